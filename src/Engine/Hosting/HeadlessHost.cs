@@ -1,0 +1,87 @@
+namespace Engine.Hosting;
+
+/// <summary>
+/// Runs the engine with no window, no sound and scripted input, as fast as the machine allows.
+/// Time advances by a fixed frame time per frame, never with the wall clock, so two runs of the
+/// same script give the same state. A temporary data folder is deleted on dispose.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    public HeadlessHost(double frameTime = 1.0 / 30.0, EngineOptions? options = null)
+    {
+        if (frameTime <= 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(frameTime), "The frame time must be positive");
+        }
+
+        FrameTime = frameTime;
+        DataFolder = Directory.CreateTempSubdirectory("gimbols-headless-").FullName;
+        DeviceClock = new ManualDeviceClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc));
+        MonotonicClock = new ManualMonotonicClock();
+        Runtime = new EngineRuntime((options ?? new EngineOptions()) with
+        {
+            DeviceClock = DeviceClock,
+            MonotonicClock = MonotonicClock,
+        });
+    }
+
+    public EngineRuntime Runtime { get; }
+
+    /// <summary>Seconds each frame lasts.</summary>
+    public double FrameTime { get; set; }
+
+    public string DataFolder { get; }
+
+    public ManualDeviceClock DeviceClock { get; }
+
+    public ManualMonotonicClock MonotonicClock { get; }
+
+    public void RunFrame()
+    {
+        var delta = TimeSpan.FromSeconds(FrameTime);
+        DeviceClock.Advance(delta);
+        MonotonicClock.Advance(delta);
+        Runtime.Frame(FrameTime);
+    }
+
+    public void RunFrames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            RunFrame();
+        }
+    }
+
+    /// <summary>Runs frames until the condition holds; fails with the step's description and the
+    /// frame reached when it does not within <paramref name="maxFrames"/>.</summary>
+    public void RunUntil(string description, Func<bool> condition, int maxFrames = 3000)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+            {
+                return;
+            }
+
+            RunFrame();
+        }
+
+        if (!condition())
+        {
+            throw new TimeoutException($"'{description}' did not happen within {maxFrames} frames (reached frame {Runtime.Clock.FrameCount})");
+        }
+    }
+
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        try
+        {
+            Directory.Delete(DataFolder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A file still open elsewhere only leaves a temp folder behind.
+        }
+    }
+}

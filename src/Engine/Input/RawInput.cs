@@ -1,0 +1,28 @@
+using System.Numerics;
+
+namespace Engine.Input;
+
+/// <summary>What an input source reports for one frame; the engine derives phases and gestures.</summary>
+public sealed class RawInput
+{
+    /// <summary>Pointers currently known (down, or hovering for a mouse).</summary>
+    public List<RawPointer> Pointers { get; } = new();
+
+    public HashSet<Key> KeysDown { get; } = new();
+
+    /// <summary>Mouse wheel movement this frame (positive: away from the user).</summary>
+    public float WheelDelta { get; set; }
+
+    public Vector3 Acceleration { get; set; }
+
+    /// <summary>True when the window asked to close this frame.</summary>
+    public bool QuitRequested { get; set; }
+
+    public void Clear()
+    {
+        Pointers.Clear();
+        KeysDown.Clear();
+        WheelDelta = 0f;
+        QuitRequested = false;
+    }
+}

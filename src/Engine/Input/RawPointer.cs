@@ -1,0 +1,6 @@
+using System.Numerics;
+
+namespace Engine.Input;
+
+/// <summary>One pointer as a device reports it this frame: position in screen pixels (y down).</summary>
+public readonly record struct RawPointer(int Id, Vector2 Position, bool IsDown);

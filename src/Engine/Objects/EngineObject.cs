@@ -1,0 +1,50 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Engine;
+
+/// <summary>Base of everything that lives in a scene. A destroyed object stays a valid reference
+/// but reports itself gone, so holders can check liveness instead of catching errors.</summary>
+public abstract class EngineObject
+{
+    private static int s_nextInstanceId;
+
+    protected EngineObject(string name)
+    {
+        Name = name;
+        InstanceId = Interlocked.Increment(ref s_nextInstanceId);
+    }
+
+    public int InstanceId { get; }
+
+    public virtual string Name { get; set; }
+
+    /// <summary>True once a destroy has been requested; the object goes at the end of the frame.</summary>
+    public bool IsDestroyRequested { get; internal set; }
+
+    public abstract bool IsDestroyed { get; }
+
+    public static bool IsAlive([NotNullWhen(true)] EngineObject? obj) => obj is not null && !obj.IsDestroyed;
+
+    /// <summary>Lets code write <c>if (obj)</c> for "exists and is not destroyed".</summary>
+    public static implicit operator bool(EngineObject? obj) => IsAlive(obj);
+
+    /// <summary>Destroys a game object (with its children) or a component at the end of the frame,
+    /// or after <paramref name="delaySeconds"/> of game time.</summary>
+    public static void Destroy(EngineObject? obj, float delaySeconds = 0f)
+    {
+        if (!IsAlive(obj))
+        {
+            return;
+        }
+
+        var runtime = obj switch
+        {
+            GameObject go => go.Runtime,
+            Component c => c.GameObject.Runtime,
+            _ => throw new ArgumentException($"Cannot destroy {obj.GetType().Name}", nameof(obj)),
+        };
+        runtime.Lifecycle.RequestDestroy(obj, delaySeconds);
+    }
+
+    public override string ToString() => $"{Name} ({GetType().Name})";
+}

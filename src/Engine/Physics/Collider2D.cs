@@ -1,0 +1,5 @@
+namespace Engine.Physics;
+
+public abstract class Collider2D : Behaviour
+{
+}

@@ -1,0 +1,5 @@
+namespace Engine.Physics;
+
+public sealed class Collision2D
+{
+}

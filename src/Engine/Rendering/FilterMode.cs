@@ -1,0 +1,8 @@
+namespace Engine.Rendering;
+
+public enum FilterMode
+{
+    /// <summary>Crisp pixels: the look of the code-drawn art.</summary>
+    Point,
+    Bilinear,
+}
