@@ -8,15 +8,21 @@ public abstract class EngineObject
 {
     private static int s_nextInstanceId;
 
+    private string _name;
+
     protected EngineObject(string name)
     {
-        Name = name;
+        _name = name;
         InstanceId = Interlocked.Increment(ref s_nextInstanceId);
     }
 
     public int InstanceId { get; }
 
-    public virtual string Name { get; set; }
+    public virtual string Name
+    {
+        get => _name;
+        set => _name = value;
+    }
 
     /// <summary>True once a destroy has been requested; the object goes at the end of the frame.</summary>
     public bool IsDestroyRequested { get; internal set; }

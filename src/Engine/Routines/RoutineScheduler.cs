@@ -118,8 +118,8 @@ public sealed class RoutineScheduler
         return routine.Wait switch
         {
             RoutineWait.NextFrame => true,
-            RoutineWait.GameTime => clock.TimeAsDouble >= routine.Deadline,
-            RoutineWait.Realtime => clock.RealtimeAsDouble >= routine.Deadline,
+            RoutineWait.GameTime => clock.TimeAsDouble + Clock.DeadlineSlack >= routine.Deadline,
+            RoutineWait.Realtime => clock.RealtimeAsDouble + Clock.DeadlineSlack >= routine.Deadline,
             RoutineWait.Until => routine.Condition!(),
             RoutineWait.While => !routine.Condition!(),
             RoutineWait.Condition or RoutineWait.Routine => !routine.Awaited!.KeepWaiting,

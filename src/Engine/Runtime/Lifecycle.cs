@@ -151,7 +151,7 @@ public sealed class Lifecycle
         var now = _runtime.Clock.TimeAsDouble;
         for (var i = 0; i < _delayedDestroys.Count; i++)
         {
-            if (_delayedDestroys[i].Deadline <= now)
+            if (_delayedDestroys[i].Deadline <= now + Clock.DeadlineSlack)
             {
                 RequestDestroy(_delayedDestroys[i].Target, 0f);
                 _delayedDestroys.RemoveAt(i);
@@ -389,7 +389,12 @@ public sealed class Lifecycle
 
     private void RunPhase(List<Behaviour> list, PhaseMask phase)
     {
-        FlushPending();
+        // Behaviours made during Update start next frame, so they get no LateUpdate before Start.
+        if (phase != PhaseMask.LateUpdate)
+        {
+            FlushPending();
+        }
+
         var count = list.Count;
         for (var i = 0; i < count; i++)
         {

@@ -7,6 +7,12 @@ namespace Engine;
 /// </summary>
 public sealed class Clock
 {
+    /// <summary>Slack when comparing banked time against deadlines and steps, far below a frame.</summary>
+    internal const double StepTolerance = 1e-4;
+
+    /// <summary>Frame times summed in binary drift by tiny amounts; a deadline met to a microsecond is met.</summary>
+    internal const double DeadlineSlack = 1e-6;
+
     private double _time;
     private double _unscaledTime;
     private double _realtime;
@@ -97,7 +103,8 @@ public sealed class Clock
         _time += scaled;
 
         _fixedAccumulator += scaled;
-        var steps = (int)Math.Floor((_fixedAccumulator + 1e-9) / _fixedDeltaTime);
+        // The tolerance absorbs the float step length against double frame times (1/30f vs 1/30).
+        var steps = (int)Math.Floor((_fixedAccumulator / _fixedDeltaTime) + StepTolerance);
         if (steps > MaximumFixedStepsPerFrame)
         {
             steps = MaximumFixedStepsPerFrame;
