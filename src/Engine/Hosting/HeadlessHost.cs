@@ -1,3 +1,5 @@
+using Engine.Platform;
+
 namespace Engine.Hosting;
 
 /// <summary>
@@ -7,7 +9,9 @@ namespace Engine.Hosting;
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
-    public HeadlessHost(double frameTime = 1.0 / 30.0, EngineOptions? options = null)
+    /// <param name="configure">Adjusts the headless options (a scripted input source, another
+    /// content folder) before the runtime is made.</param>
+    public HeadlessHost(double frameTime = 1.0 / 30.0, Func<EngineOptions, EngineOptions>? configure = null)
     {
         if (frameTime <= 0)
         {
@@ -18,11 +22,14 @@ public sealed class HeadlessHost : IDisposable
         DataFolder = Directory.CreateTempSubdirectory("gimbols-headless-").FullName;
         DeviceClock = new ManualDeviceClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc));
         MonotonicClock = new ManualMonotonicClock();
-        Runtime = new EngineRuntime((options ?? new EngineOptions()) with
+        var options = new EngineOptions
         {
+            Folders = new DataFolders(DataFolder, Path.Combine(AppContext.BaseDirectory, "content")),
             DeviceClock = DeviceClock,
             MonotonicClock = MonotonicClock,
-        });
+            LogToConsole = false,
+        };
+        Runtime = new EngineRuntime(configure is null ? options : configure(options));
     }
 
     public EngineRuntime Runtime { get; }

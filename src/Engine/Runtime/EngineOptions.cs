@@ -1,5 +1,7 @@
 using Engine.Audio;
 using Engine.Input;
+using Engine.Logging;
+using Engine.Platform;
 using Engine.Rendering;
 
 namespace Engine;
@@ -7,6 +9,11 @@ namespace Engine;
 /// <summary>The devices and services a host hands to a runtime. Defaults are the headless ones.</summary>
 public sealed record EngineOptions
 {
+    /// <summary>Where saves, preferences and logs go, and where the shipped content is.</summary>
+    public required DataFolders Folders { get; init; }
+
+    public RuntimePlatformKind Platform { get; init; } = RuntimePlatformKind.Headless;
+
     public IRenderBackend RenderBackend { get; init; } = new NullRenderBackend();
 
     public IAudioBackend AudioBackend { get; init; } = new SilentAudioBackend();
@@ -16,6 +23,19 @@ public sealed record EngineOptions
     public IDeviceClock DeviceClock { get; init; } = new SystemDeviceClock();
 
     public IMonotonicClock MonotonicClock { get; init; } = new SystemMonotonicClock();
+
+    /// <summary>Opens external addresses; null records them instead (headless).</summary>
+    public IUrlOpener? UrlOpener { get; init; }
+
+    /// <summary>Web requests; null uses HttpClient.</summary>
+    public IWebRequestService? WebRequests { get; init; }
+
+    /// <summary>Extra log sinks beside the console and the rolling file in the data folder.</summary>
+    public IReadOnlyList<ILogSink> LogSinks { get; init; } = Array.Empty<ILogSink>();
+
+    public bool LogToConsole { get; init; } = true;
+
+    public LogLevel MinimumLogLevel { get; init; } = LogLevel.Info;
 
     /// <summary>The drawn frame's size until the host reports the window's.</summary>
     public int ScreenWidth { get; init; } = 540;

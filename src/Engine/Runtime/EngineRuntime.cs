@@ -1,7 +1,9 @@
 using Engine.Audio;
 using Engine.Input;
+using Engine.Logging;
 using Engine.Physics;
 using Engine.Platform;
+using Engine.Randomness;
 using Engine.Rendering;
 
 namespace Engine;
@@ -16,11 +18,31 @@ public sealed class EngineRuntime : IDisposable
     [ThreadStatic]
     private static EngineRuntime? t_current;
 
-    public EngineRuntime(EngineOptions? options = null)
+    private const string LogFileName = "engine.log";
+
+    private readonly RollingFileLogSink _logFile;
+    private readonly bool _ownsWebRequests;
+
+    public EngineRuntime(EngineOptions options)
     {
-        options ??= new EngineOptions();
         DeviceClock = options.DeviceClock;
         MonotonicClock = options.MonotonicClock;
+        Folders = options.Folders;
+        Folders.EnsureDataFolderExists();
+        _logFile = new RollingFileLogSink(Folders.DataFolder, LogFileName);
+        var sinks = new List<ILogSink>(options.LogSinks) { _logFile };
+        if (options.LogToConsole)
+        {
+            sinks.Add(new ConsoleLogSink());
+        }
+
+        Log = new Logger(() => DeviceClock.UtcNow, options.MinimumLogLevel, sinks);
+        Dispatcher = new MainThreadDispatcher(Log);
+        Preferences = new PreferencesStore(Path.Combine(Folders.DataFolder, PreferencesFileName), Log);
+        PlatformInfo = new PlatformInfo(options.Platform, Preferences);
+        UrlOpener = options.UrlOpener ?? new RecordingUrlOpener();
+        _ownsWebRequests = options.WebRequests is null;
+        WebRequests = options.WebRequests ?? new HttpWebRequestService();
         Screen = new ScreenInfo(options.ScreenWidth, options.ScreenHeight);
         Clock = new Clock();
         Lifecycle = new Lifecycle(this);
@@ -32,6 +54,8 @@ public sealed class EngineRuntime : IDisposable
         Audio = new AudioSystem(options.AudioBackend);
         MakeCurrent();
     }
+
+    public const string PreferencesFileName = "prefs.json";
 
     public static EngineRuntime Current => t_current ?? throw new InvalidOperationException("No engine runtime is current on this thread");
 
@@ -58,6 +82,27 @@ public sealed class EngineRuntime : IDisposable
 
     public IDeviceClock DeviceClock { get; }
 
+    public DataFolders Folders { get; }
+
+    /// <summary>The one log: console and a rolling file in the data folder.</summary>
+    public Logger Log { get; }
+
+    /// <summary>Hands results of background work to the frame; pumped at the start of each frame.</summary>
+    public MainThreadDispatcher Dispatcher { get; }
+
+    public PreferencesStore Preferences { get; }
+
+    public PlatformInfo PlatformInfo { get; }
+
+    public ApplicationLifecycle Application { get; } = new();
+
+    public IUrlOpener UrlOpener { get; }
+
+    public IWebRequestService WebRequests { get; }
+
+    /// <summary>The shared seedable generator whose draw order makes generated content reproducible.</summary>
+    public RandomGenerator Random { get; } = new(0);
+
     public IMonotonicClock MonotonicClock { get; }
 
     /// <summary>Set by <see cref="Quit"/> or by the window closing; hosts stop on it.</summary>
@@ -81,7 +126,7 @@ public sealed class EngineRuntime : IDisposable
     }
 
     /// <summary>
-    /// One frame, in order: input; the fixed steps the banked time allows (FixedUpdate, the
+    /// One frame, in order: input and work handed over from other threads; the fixed steps the banked time allows (FixedUpdate, the
     /// collision pass and its callbacks, routines waiting for the fixed step); Update and the
     /// routines; LateUpdate; sound; destroys; drawing; end-of-frame routines; scene loads.
     /// </summary>
@@ -95,6 +140,8 @@ public sealed class EngineRuntime : IDisposable
         {
             IsQuitRequested = true;
         }
+
+        Dispatcher.Pump();
 
         Lifecycle.FlushPending();
         for (var step = 0; step < fixedSteps; step++)
@@ -120,16 +167,36 @@ public sealed class EngineRuntime : IDisposable
     }
 
     /// <summary>Tells every running behaviour the application was paused or resumed.</summary>
-    public void NotifyApplicationPause(bool paused) => Lifecycle.BroadcastApplicationPause(paused);
+    public void NotifyApplicationPause(bool paused)
+    {
+        Application.NotifyPause(paused);
+        Lifecycle.BroadcastApplicationPause(paused);
+    }
 
-    public void NotifyApplicationFocus(bool focused) => Lifecycle.BroadcastApplicationFocus(focused);
+    public void NotifyApplicationFocus(bool focused)
+    {
+        Application.NotifyFocus(focused);
+        Lifecycle.BroadcastApplicationFocus(focused);
+    }
 
-    public void NotifyApplicationQuit() => Lifecycle.BroadcastApplicationQuit();
+    /// <summary>Tells the game the application is closing; preferences are saved after it has had its say.</summary>
+    public void NotifyApplicationQuit()
+    {
+        Application.NotifyQuit();
+        Lifecycle.BroadcastApplicationQuit();
+        Preferences.Save();
+    }
 
     public void Dispose()
     {
         Rendering.Backend.Dispose();
         Audio.Backend.Dispose();
+        if (_ownsWebRequests && WebRequests is IDisposable web)
+        {
+            web.Dispose();
+        }
+
+        _logFile.Dispose();
         if (t_current == this)
         {
             t_current = null;
@@ -138,12 +205,7 @@ public sealed class EngineRuntime : IDisposable
 
     internal void ReportException(Exception exception, string context)
     {
-        if (ExceptionReported is null)
-        {
-            Console.Error.WriteLine($"Engine: {context} failed: {exception}");
-            return;
-        }
-
-        ExceptionReported(exception, context);
+        Log.Error($"Engine: {context} failed", exception);
+        ExceptionReported?.Invoke(exception, context);
     }
 }

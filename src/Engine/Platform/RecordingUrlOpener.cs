@@ -1,0 +1,16 @@
+namespace Engine.Platform;
+
+/// <summary>Opens nothing and remembers every address asked for, so headless tests can check them.</summary>
+public sealed class RecordingUrlOpener : IUrlOpener
+{
+    private readonly List<string> _requested = new();
+
+    /// <summary>Every address asked for, in order, refused ones included.</summary>
+    public IReadOnlyList<string> Requested => _requested;
+
+    public bool Open(string url)
+    {
+        _requested.Add(url);
+        return ExternalUrl.TryParse(url, out _);
+    }
+}
