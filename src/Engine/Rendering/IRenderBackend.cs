@@ -6,6 +6,8 @@ namespace Engine.Rendering;
 /// What the engine's renderer needs from a graphics library. Coordinates are screen pixels of
 /// the frame being drawn (origin top-left, y down); the host maps that frame onto the window.
 /// Textures are uploaded lazily by the backend when first drawn or when their version changes.
+/// Quads and triangles come in either winding (mirrored sprites, lines turning both ways), so
+/// nothing may be culled by facing.
 /// </summary>
 public interface IRenderBackend : IDisposable
 {

@@ -30,6 +30,12 @@ public sealed class Sprite
 
     public Vector4 Border { get; }
 
+    /// <summary>Texture coordinate of the region's top-left corner (0..1, v down).</summary>
+    public Vector2 UvMin => new(Rect.X / Texture.Width, Rect.Y / Texture.Height);
+
+    /// <summary>Texture coordinate of the region's bottom-right corner.</summary>
+    public Vector2 UvMax => new(Rect.XMax / Texture.Width, Rect.YMax / Texture.Height);
+
     /// <summary>Size in world units.</summary>
     public Vector2 Size => new(Rect.Width / PixelsPerUnit, Rect.Height / PixelsPerUnit);
 

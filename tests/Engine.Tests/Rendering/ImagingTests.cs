@@ -1,0 +1,86 @@
+using System.Numerics;
+using Engine.Rendering;
+
+namespace Engine.Tests.Rendering;
+
+public class ImagingTests
+{
+    [Fact]
+    public void Atlas_packs_images_without_overlap_and_keeps_their_pixels()
+    {
+        var atlas = new TextureAtlas("test", maxWidth: 32, padding: 1);
+        var images = new Dictionary<string, TextureBuilder>
+        {
+            ["tall"] = new TextureBuilder(10, 20).Fill(Color.Red),
+            ["wide"] = new TextureBuilder(25, 5).Fill(Color.Green),
+            ["small"] = new TextureBuilder(4, 4).Fill(Color.Blue).SetPixel(3, 0, Color.White),
+        };
+        foreach (var (name, image) in images)
+        {
+            atlas.Add(name, image, pivot: new Vector2(0f, 0f), pixelsPerUnit: 16f);
+        }
+
+        var texture = atlas.Build();
+
+        Assert.True(texture.Width <= 32);
+        var rects = images.Keys.Select(name => atlas.GetSprite(name).Rect).ToList();
+        for (var i = 0; i < rects.Count; i++)
+        {
+            for (var j = i + 1; j < rects.Count; j++)
+            {
+                Assert.False(rects[i].Overlaps(rects[j]), $"{rects[i]} overlaps {rects[j]}");
+            }
+        }
+
+        foreach (var (name, image) in images)
+        {
+            var sprite = atlas.GetSprite(name);
+            Assert.Same(texture, sprite.Texture);
+            Assert.Equal(16f, sprite.PixelsPerUnit);
+            for (var y = 0; y < image.Height; y++)
+            {
+                for (var x = 0; x < image.Width; x++)
+                {
+                    Assert.Equal(image.GetPixel(x, y), texture.GetPixel((int)sprite.Rect.X + x, (int)sprite.Rect.Y + y));
+                }
+            }
+        }
+
+        Assert.Throws<InvalidOperationException>(() => atlas.Add("late", new TextureBuilder(1, 1)));
+        Assert.Throws<ArgumentException>(() => new TextureAtlas("narrow", maxWidth: 8).Add("big", new TextureBuilder(9, 1)));
+    }
+
+    [Fact]
+    public void Outline_rings_the_drawn_pixels_and_noise_repeats_for_a_seed()
+    {
+        var dot = new TextureBuilder(5, 5).SetPixel(2, 2, Color.Red).Outline(Color.Black);
+
+        var outlined = 0;
+        for (var y = 0; y < 5; y++)
+        {
+            for (var x = 0; x < 5; x++)
+            {
+                var near = Math.Abs(x - 2) <= 1 && Math.Abs(y - 2) <= 1 && (x, y) != (2, 2);
+                Assert.Equal(near ? new Rgba32(0, 0, 0) : (x, y) == (2, 2) ? new Rgba32(255, 0, 0) : default, dot.GetPixel(x, y));
+                outlined += near ? 1 : 0;
+            }
+        }
+
+        Assert.Equal(8, outlined);
+
+        TextureBuilder Grain(int seed) => new TextureBuilder(8, 8).FillRect(0, 0, 8, 4, Color.Gray).Noise(seed, 0.3f);
+        Assert.Equal(Grain(3).Pixels.ToArray(), Grain(3).Pixels.ToArray());
+        Assert.NotEqual(Grain(3).Pixels.ToArray(), Grain(4).Pixels.ToArray());
+        Assert.All(Grain(3).Pixels[32..].ToArray(), p => Assert.Equal(default, p));
+    }
+
+    [Fact]
+    public void Scaler_blends_by_alpha_so_transparent_neighbours_do_not_darken()
+    {
+        var source = new Texture(2, 1, [new Rgba32(255, 0, 0), new Rgba32(0, 0, 0, 0)]);
+
+        var pixel = TextureScaler.Scale(source, 1, 1).GetPixel(0, 0);
+
+        Assert.Equal(new Rgba32(255, 0, 0, 128), pixel);
+    }
+}
