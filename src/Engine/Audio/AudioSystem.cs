@@ -3,6 +3,8 @@ namespace Engine.Audio;
 /// <summary>The runtime's sound: sources, the mixer and the device behind them.</summary>
 public sealed class AudioSystem
 {
+    private readonly List<AudioSource> _sources = new();
+
     internal AudioSystem(IAudioBackend backend)
     {
         Backend = backend;
@@ -10,7 +12,37 @@ public sealed class AudioSystem
 
     public IAudioBackend Backend { get; }
 
+    public AudioMixer Mixer { get; } = new();
+
+    internal void Register(AudioSource source) => _sources.Add(source);
+
+    internal void Unregister(AudioSource source) => _sources.Remove(source);
+
+    internal AudioVoice StartVoice(AudioClip clip, in VoiceSettings settings, float volumeScale, float startSeconds)
+    {
+        clip.PrepareFor(this);
+        return new AudioVoice(Backend, clip, settings, volumeScale, startSeconds);
+    }
+
+    /// <summary>Stops every voice of the clip, then lets the device free its copy.</summary>
+    internal void ReleaseClip(AudioClip clip)
+    {
+        foreach (var source in _sources)
+        {
+            source.StopVoicesOf(clip);
+        }
+
+        Backend.Release(clip);
+    }
+
+    /// <summary>Once per frame after the game's updates: mixer transitions, then each voice's
+    /// settings and play head; voices that ended are let go.</summary>
     internal void Update(float unscaledDeltaTime)
     {
+        Mixer.Advance(unscaledDeltaTime);
+        foreach (var source in _sources)
+        {
+            source.UpdateVoices(unscaledDeltaTime);
+        }
     }
 }

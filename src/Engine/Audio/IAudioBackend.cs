@@ -21,6 +21,9 @@ public interface IAudioBackend : IDisposable
     /// <summary>Seconds played of the voice's clip.</summary>
     float GetPosition(int voice);
 
+    /// <summary>Moves the voice to this many seconds into its clip (0..clip length).</summary>
+    void Seek(int voice, float seconds);
+
     /// <summary>Frees the device's copy of a clip.</summary>
     void Release(AudioClip clip);
 }

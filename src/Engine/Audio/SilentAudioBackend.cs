@@ -23,6 +23,10 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     public float GetPosition(int voice) => 0f;
 
+    public void Seek(int voice, float seconds)
+    {
+    }
+
     public void Release(AudioClip clip)
     {
     }
