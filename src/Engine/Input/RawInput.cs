@@ -13,7 +13,12 @@ public sealed class RawInput
     /// <summary>Mouse wheel movement this frame (positive: away from the user).</summary>
     public float WheelDelta { get; set; }
 
+    /// <summary>Device acceleration in g; stays zero for devices that have no sensor.</summary>
     public Vector3 Acceleration { get; set; }
+
+    /// <summary>True when the device dropped its touches this frame (focus lost, system gesture):
+    /// every touch still down ends as canceled rather than released.</summary>
+    public bool PointersCanceled { get; set; }
 
     /// <summary>True when the window asked to close this frame.</summary>
     public bool QuitRequested { get; set; }
@@ -23,6 +28,8 @@ public sealed class RawInput
         Pointers.Clear();
         KeysDown.Clear();
         WheelDelta = 0f;
+        Acceleration = Vector3.Zero;
+        PointersCanceled = false;
         QuitRequested = false;
     }
 }

@@ -1,5 +1,137 @@
+using System.Numerics;
+using Engine.Rendering;
+
 namespace Engine.Physics;
 
+/// <summary>
+/// A 2D shape on its object's layer, known to the physics world while it is enabled in an
+/// active object. A trigger reports overlaps but never blocks a body. The shape follows the
+/// object's transform and is recomputed only when the transform or a shape setting changes.
+/// </summary>
 public abstract class Collider2D : Behaviour
 {
+    private Transform? _transform;
+    private Vector2 _offset;
+    private bool _shapeDirty = true;
+    private int _shapeVersion;
+    private ColliderShape _shape;
+    private Rigidbody2D? _attachedBody;
+    private int _attachmentVersion;
+    private int _attachmentEpoch = -1;
+
+    public bool IsTrigger { get; set; }
+
+    /// <summary>Centre of the shape in the object's local space.</summary>
+    public Vector2 Offset
+    {
+        get => _offset;
+        set
+        {
+            _offset = value;
+            InvalidateShape();
+        }
+    }
+
+    /// <summary>The world box around the shape (for a rotated box, the box around it).</summary>
+    public RectF Bounds => Shape.Bounds;
+
+    /// <summary>The running body on this object or its nearest ancestor that has one.</summary>
+    public Rigidbody2D? AttachedRigidbody
+    {
+        get
+        {
+            var epoch = Runtime.Physics.AttachmentEpoch;
+            var version = CachedTransform.Version;
+            if (epoch != _attachmentEpoch || version != _attachmentVersion)
+            {
+                _attachmentEpoch = epoch;
+                _attachmentVersion = version;
+                _attachedBody = FindBody();
+            }
+
+            return _attachedBody;
+        }
+    }
+
+    /// <summary>Order of registration with the world: sorts pairs and hits so a replay
+    /// sees the same order.</summary>
+    internal int Id { get; set; }
+
+    internal bool IsRegistered { get; set; }
+
+    internal GridCells GridCells { get; set; }
+
+    /// <summary>Marks the collider as already gathered by the current grid query.</summary>
+    internal int QueryStamp { get; set; }
+
+    /// <summary>The body whose collider list holds this collider, as of the last step.</summary>
+    internal Rigidbody2D? ListedBody { get; set; }
+
+    internal int LayerBit => (uint)GameObject.Layer < PhysicsLayers.Count ? 1 << GameObject.Layer : 0;
+
+    internal ColliderShape Shape
+    {
+        get
+        {
+            RefreshShape();
+            return _shape;
+        }
+    }
+
+    /// <summary>Takes part in contacts and queries: registered and not on a body that is
+    /// switched out of the simulation.</summary>
+    internal bool Participates => IsRegistered && (ListedBody is null || ListedBody.Simulated);
+
+    /// <summary>A component never changes object, so its transform is looked up once; the hot
+    /// checks below run for every collider on every step and query.</summary>
+    private Transform CachedTransform => _transform ??= Transform;
+
+    /// <summary>Recomputes the world shape when stale; true when it was.</summary>
+    internal bool RefreshShape()
+    {
+        var transform = CachedTransform;
+        if (!_shapeDirty && transform.Version == _shapeVersion)
+        {
+            return false;
+        }
+
+        _shape = ComputeShape(transform);
+        _shapeVersion = transform.Version;
+        _shapeDirty = false;
+        return true;
+    }
+
+    private protected abstract ColliderShape ComputeShape(Transform transform);
+
+    /// <summary>A negative or non-finite size would make shapes that contain nothing or everything.</summary>
+    private protected static float CheckedExtent(float value, string name) =>
+        float.IsFinite(value) && value >= 0f ? value : throw new ArgumentOutOfRangeException(name, value, "A collider's size must be finite and not negative");
+
+    /// <summary>For subclasses whose size settings changed.</summary>
+    private protected void InvalidateShape()
+    {
+        _shapeDirty = true;
+        if (IsRegistered)
+        {
+            Runtime.Physics.OnShapeChanged(this);
+        }
+    }
+
+    protected internal sealed override void OnEnable() => Runtime.Physics.Register(this);
+
+    protected internal sealed override void OnDisable() => Runtime.Physics.Unregister(this);
+
+    private Rigidbody2D? FindBody()
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            var body = t.GameObject.GetComponent<Rigidbody2D>();
+            if (body is not null)
+            {
+                return body.IsRunning ? body : null;
+            }
+        }
+
+        return null;
+    }
 }

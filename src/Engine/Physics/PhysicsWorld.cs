@@ -1,17 +1,157 @@
+using System.Numerics;
+
 namespace Engine.Physics;
 
-/// <summary>The 2D collision world of a runtime.</summary>
-public sealed class PhysicsWorld
+/// <summary>
+/// The 2D collision world of a runtime: the registered colliders and bodies, the layer matrix,
+/// the step that moves bodies and reports contacts, and the queries (in PhysicsWorld.Queries).
+/// Queries see colliders where their transforms are now for colliders on bodies and colliders
+/// enabled since the last step; other colliders that code moves are seen from the next step.
+/// </summary>
+public sealed partial class PhysicsWorld
 {
+    private readonly List<Collider2D> _colliders = new();
+    private readonly List<Rigidbody2D> _bodies = new();
+    private readonly List<Collider2D> _enabledSinceStep = new();
+    private readonly SpatialGrid _grid = new();
+    private readonly BodySolver _solver = new();
+    private readonly ContactTracker _contacts;
+    private int _lastColliderId;
+
     internal PhysicsWorld(EngineRuntime runtime)
     {
-        Runtime = runtime;
+        _contacts = new ContactTracker(runtime);
     }
 
-    internal EngineRuntime Runtime { get; }
+    /// <summary>World units per second squared.</summary>
+    public Vector2 Gravity { get; set; } = new(0f, -9.81f);
 
-    /// <summary>One fixed step: move bodies, find contacts, then deliver callbacks.</summary>
+    /// <summary>Whether queries report trigger colliders.</summary>
+    public bool QueriesHitTriggers { get; set; } = true;
+
+    public PhysicsLayers Layers { get; } = new();
+
+    /// <summary>Bumped when a body comes or goes, so colliders look up their body again.</summary>
+    internal int AttachmentEpoch { get; private set; }
+
+    /// <summary>One fixed step: move kinematic then dynamic bodies, find contacts, then deliver
+    /// callbacks.</summary>
     internal void Simulate(float deltaTime)
     {
+        SyncAll();
+        StepBodies(deltaTime, RigidbodyType2D.Kinematic);
+        StepBodies(deltaTime, RigidbodyType2D.Dynamic);
+        _contacts.Collect(_bodies, _grid, Layers);
+        _contacts.Diff();
+        _contacts.Deliver();
+    }
+
+    internal void Register(Collider2D collider)
+    {
+        if (collider.IsRegistered)
+        {
+            return;
+        }
+
+        if (collider.Id == 0)
+        {
+            collider.Id = ++_lastColliderId;
+        }
+
+        collider.IsRegistered = true;
+        collider.RefreshShape();
+        _colliders.Add(collider);
+        _enabledSinceStep.Add(collider);
+        _grid.Insert(collider);
+    }
+
+    internal void Unregister(Collider2D collider)
+    {
+        if (!collider.IsRegistered)
+        {
+            return;
+        }
+
+        collider.IsRegistered = false;
+        _colliders.Remove(collider);
+        _enabledSinceStep.Remove(collider);
+        _grid.Remove(collider);
+        collider.ListedBody?.Colliders.Remove(collider);
+        collider.ListedBody = null;
+    }
+
+    internal void Register(Rigidbody2D body)
+    {
+        _bodies.Add(body);
+        body.SettledVersion = body.Transform.Version;
+        AttachmentEpoch++;
+    }
+
+    internal void Unregister(Rigidbody2D body)
+    {
+        _bodies.Remove(body);
+        foreach (var collider in body.Colliders)
+        {
+            collider.ListedBody = null;
+        }
+
+        body.Colliders.Clear();
+        AttachmentEpoch++;
+    }
+
+    internal void OnShapeChanged(Collider2D collider)
+    {
+        collider.RefreshShape();
+        _grid.Refresh(collider);
+    }
+
+    /// <summary>Brings every collider's shape, cells and body up to date with the transforms.</summary>
+    private void SyncAll()
+    {
+        foreach (var collider in _colliders)
+        {
+            if (collider.RefreshShape())
+            {
+                _grid.Refresh(collider);
+            }
+
+            var body = collider.AttachedRigidbody;
+            if (body != collider.ListedBody)
+            {
+                collider.ListedBody?.Colliders.Remove(collider);
+                collider.ListedBody = body;
+                body?.Colliders.Add(collider);
+            }
+        }
+
+        _enabledSinceStep.Clear();
+    }
+
+    /// <summary>Before a query: the colliders that may have moved since the step.</summary>
+    private void SyncForQuery()
+    {
+        foreach (var collider in _enabledSinceStep)
+        {
+            if (collider.RefreshShape())
+            {
+                _grid.Refresh(collider);
+            }
+        }
+
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            BodySolver.SyncColliders(_bodies[i], _grid);
+        }
+    }
+
+    private void StepBodies(float deltaTime, RigidbodyType2D type)
+    {
+        foreach (var body in _bodies)
+        {
+            if (body.Simulated && body.BodyType == type)
+            {
+                _solver.Step(body, deltaTime, Gravity, _grid, Layers);
+            }
+        }
     }
 }

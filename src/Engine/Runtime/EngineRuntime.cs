@@ -49,7 +49,7 @@ public sealed class EngineRuntime : IDisposable
         Scenes = new SceneManager(this);
         Routines = new RoutineScheduler(this);
         Physics = new PhysicsWorld(this);
-        Input = new InputSystem(options.InputSource);
+        Input = new InputSystem(Screen, options.InputSource);
         Rendering = new RenderSystem(this, options.RenderBackend);
         Audio = new AudioSystem(options.AudioBackend);
         MakeCurrent();

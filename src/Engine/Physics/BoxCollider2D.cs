@@ -1,0 +1,5 @@
+namespace Engine.Physics;
+
+public sealed class BoxCollider2D : BoxShapedCollider2D
+{
+}

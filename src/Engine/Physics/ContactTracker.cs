@@ -1,0 +1,271 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// Finds the pairs touching after the bodies moved, compares them with the last step's pairs
+/// (both sorted by collider ids) and only then calls back, so callbacks cannot disturb the pass
+/// and a replay gets the same callbacks in the same order. A collider that went away (disabled,
+/// destroyed, out of the simulation) simply is not found again, which ends its contacts.
+/// </summary>
+internal sealed class ContactTracker
+{
+    /// <summary>Solid shapes this close count as touching, so a body resting on the ground (pushed
+    /// out to exactly zero each step) keeps its contact instead of flickering.</summary>
+    public const float ContactOffset = 0.01f;
+
+    private readonly EngineRuntime _runtime;
+    private readonly List<ContactEvent> _events = new();
+    private readonly List<Collider2D> _candidates = new();
+    private readonly Stack<Collision2D> _spareCollisions = new();
+    private readonly List<ContactPair> _found = new();
+    private readonly List<long> _foundKeys = new();
+    private readonly List<int> _foundOrder = new();
+    private List<ContactPair> _previous = new();
+    private List<ContactPair> _current = new();
+
+    public ContactTracker(EngineRuntime runtime)
+    {
+        _runtime = runtime;
+    }
+
+    /// <summary>Pairs that need a moving body on one side and a layer matrix that allows them;
+    /// a solid pair also needs a dynamic body.</summary>
+    public void Collect(List<Rigidbody2D> bodies, SpatialGrid grid, PhysicsLayers layers)
+    {
+        _found.Clear();
+        _foundKeys.Clear();
+        _foundOrder.Clear();
+        foreach (var body in bodies)
+        {
+            if (!body.Moves)
+            {
+                continue;
+            }
+
+            foreach (var own in body.Colliders)
+            {
+                if (own.Participates)
+                {
+                    CollectFor(own, body, grid, layers);
+                }
+            }
+        }
+
+        // Sort keys and indexes rather than the pairs themselves: numbers compare and swap cheaply.
+        CollectionsMarshal.AsSpan(_foundKeys).Sort(CollectionsMarshal.AsSpan(_foundOrder));
+    }
+
+    /// <summary>Turns the pairs into Enter/Stay/Exit events; bodies on a pair that starts or ends
+    /// wake, and pairs where every body sleeps give no Stay.</summary>
+    public void Diff()
+    {
+        _events.Clear();
+        _current.Clear();
+        int i = 0, j = 0;
+        while (i < _foundOrder.Count || j < _previous.Count)
+        {
+            var order = i >= _foundOrder.Count ? 1 : j >= _previous.Count ? -1 : _foundKeys[i].CompareTo(_previous[j].Key);
+            if (order > 0)
+            {
+                _events.Add(new ContactEvent(ContactPhase.Exit, _previous[j]));
+                Wake(_previous[j]);
+                j++;
+                continue;
+            }
+
+            var pair = _found[_foundOrder[i]];
+            i++;
+            if (order < 0)
+            {
+                if (!pair.IsTrigger)
+                {
+                    pair.ForA = RentCollision();
+                    pair.ForB = RentCollision();
+                }
+
+                Wake(pair);
+            }
+            else
+            {
+                pair.ForA = _previous[j].ForA;
+                pair.ForB = _previous[j].ForB;
+                j++;
+            }
+
+            pair.ForA?.Set(pair.A, pair.B, pair.Normal, pair.Point);
+            pair.ForB?.Set(pair.B, pair.A, -pair.Normal, pair.Point);
+            _current.Add(pair);
+            if (order < 0)
+            {
+                _events.Add(new ContactEvent(ContactPhase.Enter, pair));
+            }
+            else if (IsAwake(pair.A) || IsAwake(pair.B))
+            {
+                _events.Add(new ContactEvent(ContactPhase.Stay, pair));
+            }
+        }
+
+        (_previous, _current) = (_current, _previous);
+    }
+
+    /// <summary>Calls back both objects of each event, then recycles what ended contacts used.</summary>
+    public void Deliver()
+    {
+        var count = _events.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var contact = _events[i];
+            Send(contact.Phase, contact.Pair.A, contact.Pair.B, contact.Pair.ForA, contact.Pair.IsTrigger);
+            Send(contact.Phase, contact.Pair.B, contact.Pair.A, contact.Pair.ForB, contact.Pair.IsTrigger);
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            var contact = _events[i];
+            if (contact.Phase == ContactPhase.Exit && !contact.Pair.IsTrigger)
+            {
+                _spareCollisions.Push(contact.Pair.ForA!);
+                _spareCollisions.Push(contact.Pair.ForB!);
+            }
+        }
+
+        _events.Clear();
+    }
+
+    private static bool IsAwake(Collider2D collider) => collider.ListedBody is { IsAwakeAndMoving: true };
+
+    private static void Wake(in ContactPair pair)
+    {
+        pair.A.ListedBody?.WakeUp();
+        pair.B.ListedBody?.WakeUp();
+    }
+
+    private static string CallbackName(ContactPhase phase, bool isTrigger) => (phase, isTrigger) switch
+    {
+        (ContactPhase.Enter, true) => nameof(Behaviour.OnTriggerEnter2D),
+        (ContactPhase.Stay, true) => nameof(Behaviour.OnTriggerStay2D),
+        (ContactPhase.Exit, true) => nameof(Behaviour.OnTriggerExit2D),
+        (ContactPhase.Enter, false) => nameof(Behaviour.OnCollisionEnter2D),
+        (ContactPhase.Stay, false) => nameof(Behaviour.OnCollisionStay2D),
+        _ => nameof(Behaviour.OnCollisionExit2D),
+    };
+
+    private static void Invoke(Behaviour behaviour, ContactPhase phase, Collider2D other, Collision2D? collision)
+    {
+        if (collision is null)
+        {
+            switch (phase)
+            {
+                case ContactPhase.Enter:
+                    behaviour.OnTriggerEnter2D(other);
+                    break;
+                case ContactPhase.Stay:
+                    behaviour.OnTriggerStay2D(other);
+                    break;
+                default:
+                    behaviour.OnTriggerExit2D(other);
+                    break;
+            }
+
+            return;
+        }
+
+        switch (phase)
+        {
+            case ContactPhase.Enter:
+                behaviour.OnCollisionEnter2D(collision);
+                break;
+            case ContactPhase.Stay:
+                behaviour.OnCollisionStay2D(collision);
+                break;
+            default:
+                behaviour.OnCollisionExit2D(collision);
+                break;
+        }
+    }
+
+    private void CollectFor(Collider2D own, Rigidbody2D body, SpatialGrid grid, PhysicsLayers layers)
+    {
+        var ownShape = own.Shape;
+        var reach = new Vector2(ContactOffset);
+        _candidates.Clear();
+        grid.Gather(ownShape.Min - reach, ownShape.Max + reach, _candidates);
+        foreach (var other in _candidates)
+        {
+            if (other == own || !other.Participates || other.ListedBody == body)
+            {
+                continue;
+            }
+
+            var otherBody = other.ListedBody;
+            var otherMoves = otherBody is { Moves: true };
+            if ((otherMoves && other.Id < own.Id) || !layers.Collide(own.GameObject.Layer, other.GameObject.Layer))
+            {
+                // A pair of two moving colliders is collected from the one registered first.
+                continue;
+            }
+
+            var isTrigger = own.IsTrigger || other.IsTrigger;
+            if (!isTrigger && body.BodyType != RigidbodyType2D.Dynamic && !(otherMoves && otherBody!.BodyType == RigidbodyType2D.Dynamic))
+            {
+                continue;
+            }
+
+            var separation = ShapeGeometry.Separation(ownShape, other.Shape, out var normal, out var point);
+            if (separation >= (isTrigger ? 0f : ContactOffset))
+            {
+                continue;
+            }
+
+            var ownFirst = own.Id < other.Id;
+            var a = ownFirst ? own : other;
+            var b = ownFirst ? other : own;
+            var key = ContactPair.KeyOf(a, b, isTrigger);
+            _foundKeys.Add(key);
+            _foundOrder.Add(_found.Count);
+            _found.Add(new ContactPair
+            {
+                Key = key,
+                A = a,
+                B = b,
+                IsTrigger = isTrigger,
+                Normal = ownFirst ? normal : -normal,
+                Point = point,
+            });
+        }
+    }
+
+    private Collision2D RentCollision() => _spareCollisions.Count > 0 ? _spareCollisions.Pop() : new Collision2D();
+
+    /// <summary>Every running behaviour on the collider's object hears of the contact; one that
+    /// throws is reported and the others still hear.</summary>
+    private void Send(ContactPhase phase, Collider2D own, Collider2D other, Collision2D? collision, bool isTrigger)
+    {
+        var gameObject = own.GameObject;
+        if (gameObject.IsDestroyed)
+        {
+            return;
+        }
+
+        var components = gameObject.Components;
+        var count = components.Count;
+        for (var i = 0; i < count && i < components.Count; i++)
+        {
+            if (components[i] is not Behaviour { IsRunning: true, IsDestroyed: false } behaviour)
+            {
+                continue;
+            }
+
+            try
+            {
+                Invoke(behaviour, phase, other, isTrigger ? null : collision);
+            }
+            catch (Exception ex)
+            {
+                _runtime.ReportException(ex, $"{CallbackName(phase, isTrigger)} of {behaviour}");
+            }
+        }
+    }
+}

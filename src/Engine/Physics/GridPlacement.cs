@@ -1,0 +1,13 @@
+namespace Engine.Physics;
+
+internal enum GridPlacement
+{
+    /// <summary>Not in the grid at all.</summary>
+    None,
+
+    /// <summary>Filed in cells.</summary>
+    Cells,
+
+    /// <summary>Too large or too far out for cells (or not a finite shape): every query looks at it.</summary>
+    Overflow,
+}

@@ -1,0 +1,123 @@
+using System.Numerics;
+using Engine.Hosting;
+using Engine.Physics;
+using static Engine.Tests.Physics.PhysicsScene;
+
+namespace Engine.Tests.Physics;
+
+public class QueryTests
+{
+    private const int All = PhysicsLayers.AllLayers;
+
+    [Fact]
+    public void A_line_cast_reports_hits_nearest_first_with_ties_by_collider_and_honours_mask_and_buffer()
+    {
+        using var host = new HeadlessHost();
+        var physics = host.Runtime.Physics;
+        // Made out of order, so creation order cannot pass for distance order.
+        var far = Box(host.Runtime, "far", new Vector2(3f, 0f), new Vector2(0.5f));
+        var near = Box(host.Runtime, "near", new Vector2(1f, 0f), new Vector2(0.5f));
+        var tieFirst = Box(host.Runtime, "tieFirst", new Vector2(2f, 0f), new Vector2(0.5f));
+        var tieSecond = Box(host.Runtime, "tieSecond", new Vector2(2f, 0.1f), new Vector2(0.5f));
+        Box(host.Runtime, "otherLayer", new Vector2(1.5f, 0f), new Vector2(0.2f), layer: 3);
+        Box(host.Runtime, "beside", new Vector2(2f, 5f), new Vector2(0.5f));
+        var hits = new RaycastHit2D[8];
+
+        var count = physics.Linecast(new Vector2(-1f, 0f), new Vector2(4f, 0f), ~(1 << 3), hits);
+
+        Assert.Equal(new Collider2D[] { near, tieFirst, tieSecond, far }, hits[..count].Select(h => h.Collider!));
+        Assert.Equal(new[] { 1.75f, 2.75f, 2.75f, 3.75f }, hits[..count].Select(h => h.Distance));
+        Assert.Equal(1.75f / 5f, hits[0].Fraction, 1e-6f);
+        Assert.Equal(new Vector2(0.75f, 0f), hits[0].Point);
+        Assert.Equal(-Vector2.UnitX, hits[0].Normal);
+
+        Assert.Equal(2, physics.Linecast(new Vector2(-1f, 0f), new Vector2(4f, 0f), ~(1 << 3), hits.AsSpan(0, 2)));
+        Assert.Same(tieFirst, hits[1].Collider);
+        Assert.Equal(5, physics.Linecast(new Vector2(-1f, 0f), new Vector2(4f, 0f), All, hits));
+        Assert.Equal("otherLayer", hits[1].Collider!.Name);
+    }
+
+    [Fact]
+    public void Rays_start_inside_hit_at_zero_but_leaving_a_surface_or_grazing_an_edge_does_not()
+    {
+        using var host = new HeadlessHost();
+        var physics = host.Runtime.Physics;
+        var floor = Box(host.Runtime, "floor", Vector2.Zero, Vector2.One);
+        var circle = new GameObject(host.Runtime, "ball");
+        circle.Transform.Position = new Vector3(0f, 3f, 0f);
+        circle.AddComponent<CircleCollider2D>().Radius = 0.5f;
+
+        var inside = physics.Raycast(Vector2.Zero, Vector2.UnitX, 5f, All);
+        Assert.Same(floor, inside.Collider);
+        Assert.Equal(0f, inside.Distance);
+        Assert.Equal(-Vector2.UnitX, inside.Normal);
+
+        Assert.False(physics.Raycast(new Vector2(0f, 0.5f), Vector2.UnitY, 1f, All).Hit);
+        Assert.False(physics.Raycast(new Vector2(-2f, 0.5f), Vector2.UnitX, 4f, All).Hit);
+
+        var ball = physics.Raycast(new Vector2(0f, 0.5f), Vector2.UnitY, float.PositiveInfinity, All);
+        Assert.Equal("ball", ball.Collider!.Name);
+        Assert.Equal(2f, ball.Distance, 1e-5f);
+        Assert.Equal(-Vector2.UnitY, ball.Normal);
+        Assert.Equal(0f, ball.Fraction);
+
+        var point = new RaycastHit2D[2];
+        Assert.Equal(1, physics.Linecast(new Vector2(0.2f, 0.2f), new Vector2(0.2f, 0.2f), All, point));
+        Assert.Same(floor, point[0].Collider);
+        Assert.Throws<ArgumentOutOfRangeException>(() => physics.Raycast(Vector2.Zero, Vector2.UnitX, -1f, All));
+    }
+
+    [Fact]
+    public void Overlaps_leave_out_edge_neighbours_and_come_in_collider_order()
+    {
+        using var host = new HeadlessHost();
+        var physics = host.Runtime.Physics;
+        var tiles = new Dictionary<(int, int), BoxCollider2D>();
+        for (var y = 0; y < 3; y++)
+        {
+            for (var x = 0; x < 3; x++)
+            {
+                tiles[(x, y)] = Box(host.Runtime, $"tile{x}{y}", new Vector2(x, y), Vector2.One);
+            }
+        }
+
+        var buffer = new Collider2D[16];
+        Assert.Equal(new[] { tiles[(1, 1)] }, buffer[..physics.OverlapBox(new Vector2(1f), Vector2.One, 0f, All, buffer)]);
+        Assert.Equal(9, physics.OverlapBox(new Vector2(1f), new Vector2(1.2f), 0f, All, buffer));
+        Assert.Equal(9, physics.OverlapBox(new Vector2(1f), Vector2.One, 45f, All, buffer));
+        Assert.Equal(
+            new[] { tiles[(1, 0)], tiles[(0, 1)], tiles[(1, 1)], tiles[(2, 1)], tiles[(1, 2)] },
+            buffer[..physics.OverlapCircle(new Vector2(1f), 0.6f, All, buffer)]);
+        Assert.Equal(4, physics.OverlapPoint(new Vector2(0.5f), All, buffer));
+        Assert.Same(tiles[(0, 0)], physics.OverlapPoint(new Vector2(0.5f), All));
+        Assert.Null(physics.OverlapPoint(new Vector2(0.5f), 1 << 5));
+        Assert.Equal(2, physics.OverlapBox(new Vector2(1f), new Vector2(1.2f), 0f, All, buffer.AsSpan(0, 2)));
+        Assert.Same(tiles[(1, 0)], buffer[1]);
+    }
+
+    [Fact]
+    public void Queries_see_colliders_moved_this_frame_far_away_ones_and_skip_triggers_when_told()
+    {
+        using var host = new HeadlessHost();
+        var physics = host.Runtime.Physics;
+        host.RunFrame();
+
+        // Placed after enabling, with no step in between, as scene code builds things.
+        var placed = Box(host.Runtime, "placed", Vector2.Zero, Vector2.One);
+        placed.Transform.Position = new Vector3(5f, 5f, 0f);
+        var mover = Body(host.Runtime, "mover", Vector2.Zero, Vector2.One, new List<string>(), RigidbodyType2D.Kinematic);
+        host.RunFrame();
+        mover.Transform.Position = new Vector3(-5f, 5f, 0f);
+        var distant = Box(host.Runtime, "distant", new Vector2(1e7f, 0f), Vector2.One);
+        var outside = Box(host.Runtime, "outside", new Vector2(600f, -600f), Vector2.One, trigger: true);
+
+        Assert.Same(placed, physics.OverlapPoint(new Vector2(5f), All));
+        Assert.Null(physics.OverlapPoint(Vector2.Zero, All));
+        Assert.Same(mover.GetComponent<Collider2D>(), physics.OverlapPoint(new Vector2(-5f, 5f), All));
+        Assert.Same(distant, physics.OverlapPoint(new Vector2(1e7f, 0f), All));
+        Assert.Same(outside, physics.Raycast(new Vector2(600f, 0f), -Vector2.UnitY, 1000f, All).Collider);
+
+        physics.QueriesHitTriggers = false;
+        Assert.False(physics.Raycast(new Vector2(600f, 0f), -Vector2.UnitY, 1000f, All).Hit);
+    }
+}

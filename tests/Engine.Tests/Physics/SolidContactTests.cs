@@ -1,0 +1,194 @@
+using System.Numerics;
+using Engine.Hosting;
+using Engine.Physics;
+using static Engine.Tests.Physics.PhysicsScene;
+
+namespace Engine.Tests.Physics;
+
+public class SolidContactTests
+{
+    [Fact]
+    public void A_falling_body_lands_once_comes_to_rest_sleeps_and_falls_when_the_ground_goes()
+    {
+        using var host = new HeadlessHost();
+        var log = new List<string>();
+        var ground = Box(host.Runtime, "ground", Vector2.Zero, new Vector2(4f, 1f));
+        var groundRecorder = Record(ground, log);
+        var crate = Body(host.Runtime, "crate", new Vector2(0.3f, 3f), new Vector2(0.5f), log);
+        var crateRecorder = crate.GetComponent<ContactRecorder>()!;
+
+        host.RunFrames(40);
+
+        var landings = log.Where(line => !line.Contains(" stay ")).ToList();
+        Assert.Equal(2, landings.Count);
+        Assert.EndsWith("ground enter crate", landings[0]);
+        Assert.EndsWith("crate enter ground", landings[1]);
+        Assert.Equal(new Vector2(0.3f, 0.75f), Position2D(crate), new ApproximateVector(1e-4f));
+        Assert.Equal(Vector2.Zero, crate.Velocity);
+        Assert.Equal(Vector2.UnitY, crateRecorder.LastNormal);
+        Assert.Equal(-Vector2.UnitY, groundRecorder.LastNormal);
+        var seenByCrate = crateRecorder.LastCollision!;
+        Assert.Same(ground, seenByCrate.Collider);
+        Assert.Same(crate.GetComponent<Collider2D>(), seenByCrate.OtherCollider);
+        Assert.Same(ground.GameObject, seenByCrate.GameObject);
+        Assert.Null(seenByCrate.Rigidbody);
+        Assert.Equal(0.5f, seenByCrate.Point.Y, 1e-4f);
+
+        // Resting, it falls asleep and its contact goes quiet without ending.
+        host.RunFrames(30);
+        Assert.True(crate.IsSleeping);
+        log.Clear();
+        host.RunFrames(5);
+        Assert.Empty(log);
+
+        // The destroy lands at the end of the next frame; the frame after it reports the exit.
+        var exitFrame = host.Runtime.Clock.FrameCount + 2;
+        EngineObject.Destroy(ground.GameObject);
+        host.RunFrames(20);
+        Assert.Equal(new[] { $"{exitFrame} crate exit ground" }, log);
+        Assert.False(crate.IsSleeping);
+        Assert.True(crate.Transform.Position.Y < 0f);
+    }
+
+    [Fact]
+    public void A_body_resting_across_tiles_keeps_each_contact_without_flicker()
+    {
+        using var host = new HeadlessHost();
+        var log = new List<string>();
+        // The right tile is made first and the tiles sit in different cells, so walking the cells
+        // left to right meets the higher id first.
+        Box(host.Runtime, "right", new Vector2(0.5f, 0f), Vector2.One);
+        Box(host.Runtime, "left", new Vector2(-0.6f, 0f), Vector2.One);
+        var crate = Body(host.Runtime, "crate", new Vector2(-0.1f, 1.5f), new Vector2(0.5f), log);
+        crate.SleepMode = RigidbodySleepMode2D.NeverSleep;
+
+        host.RunFrames(60);
+
+        Assert.Equal(new[] { "crate enter left", "crate enter right" }, log.Where(l => !l.Contains(" stay ")).Select(l => l[(l.IndexOf(' ') + 1)..]).Order());
+        Assert.Equal(new[] { "60 crate stay right", "60 crate stay left" }, log.TakeLast(2));
+    }
+
+    [Fact]
+    public void A_body_walks_along_a_row_of_tiles_without_catching_on_seams_and_stops_at_a_wall()
+    {
+        using var host = new HeadlessHost();
+        var log = new List<string>();
+        for (var x = 0; x < 8; x++)
+        {
+            Box(host.Runtime, $"floor{x}", new Vector2(x, 0f), Vector2.One);
+        }
+
+        Box(host.Runtime, "wall", new Vector2(7f, 1f), Vector2.One);
+        var walker = Body(host.Runtime, "walker", new Vector2(6f, 0.75f), new Vector2(0.5f), log);
+
+        // Slow enough that each step's sideways overlap with the next tile is thinner than the
+        // step's sink into it: undoing that overlap first would stop the walker at the seam.
+        for (var frame = 0; frame < 60; frame++)
+        {
+            walker.Velocity = new Vector2(-0.3f, walker.Velocity.Y);
+            host.RunFrame();
+        }
+
+        Assert.Equal(6f - (0.3f * 60f / 30f), walker.Transform.Position.X, 1e-3f);
+        Assert.Equal(0.75f, walker.Transform.Position.Y, 1e-3f);
+
+        for (var frame = 0; frame < 600; frame++)
+        {
+            walker.Velocity = new Vector2(3f, walker.Velocity.Y);
+            host.RunFrame();
+        }
+
+        Assert.Equal(6.25f, walker.Transform.Position.X, 1e-3f);
+        Assert.Equal(0.75f, walker.Transform.Position.Y, 1e-3f);
+        Assert.Single(log, line => line.EndsWith("walker enter wall"));
+        Assert.Equal(-Vector2.UnitX, walker.GetComponent<ContactRecorder>()!.LastNormal);
+    }
+
+    [Fact]
+    public void Impulses_forces_moves_and_frozen_axes_act_at_the_next_step()
+    {
+        using var host = new HeadlessHost();
+        host.Runtime.Physics.Gravity = Vector2.Zero;
+        var body = Body(host.Runtime, "puck", Vector2.Zero, new Vector2(0.5f), new List<string>());
+        body.Mass = 2f;
+
+        body.AddForce(new Vector2(4f, 0f), ForceMode2D.Impulse);
+        Assert.Equal(Vector2.Zero, body.Velocity);
+        host.RunFrame();
+        Assert.Equal(new Vector2(2f, 0f), body.Velocity);
+        Assert.Equal(2f / 30f, body.Transform.Position.X, 1e-5f);
+
+        body.AddForce(new Vector2(60f, 0f));
+        host.RunFrame();
+        Assert.Equal(3f, body.Velocity.X, 1e-5f);
+
+        body.MovePosition(new Vector2(5f, 5f));
+        host.RunFrame();
+        Assert.Equal(new Vector2(5f, 5f), Position2D(body));
+
+        body.Constraints = RigidbodyConstraints2D.FreezePositionX;
+        body.Velocity = new Vector2(3f, 3f);
+        host.RunFrame();
+        Assert.Equal(new Vector2(5f, 5.1f), Position2D(body), new ApproximateVector(1e-5f));
+        Assert.Equal(new Vector2(0f, 3f), body.Velocity);
+        Assert.Throws<ArgumentOutOfRangeException>(() => body.Mass = 0f);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Layers_the_matrix_keeps_apart_neither_touch_nor_push(bool ignore)
+    {
+        using var host = new HeadlessHost();
+        var layers = host.Runtime.Physics.Layers;
+        layers.SetName(8, "Units");
+        layers.SetName(9, "Blocking");
+        if (ignore)
+        {
+            layers.IgnoreLayerCollision(8, 9);
+        }
+
+        var log = new List<string>();
+        Record(Box(host.Runtime, "ground", Vector2.Zero, new Vector2(4f, 1f), layer: 9), log);
+        var crate = Body(host.Runtime, "crate", new Vector2(0f, 2f), new Vector2(0.5f), log, layer: 8);
+
+        host.RunFrames(45);
+
+        if (ignore)
+        {
+            Assert.Empty(log);
+            Assert.True(crate.Transform.Position.Y < -1f);
+        }
+        else
+        {
+            Assert.Contains(log, line => line.EndsWith("crate enter ground"));
+            Assert.Equal(0.75f, crate.Transform.Position.Y, 1e-4f);
+        }
+    }
+
+    [Fact]
+    public void Layer_names_and_masks_refuse_what_would_silently_match_nothing()
+    {
+        using var host = new HeadlessHost();
+        var layers = host.Runtime.Physics.Layers;
+        layers.SetName(8, "Units");
+        layers.SetName(9, "UI");
+
+        Assert.Equal((1 << 8) | (1 << 9), layers.GetMask("Units", "UI"));
+        Assert.Equal(0, layers.NameToLayer("Default"));
+        Assert.Equal(-1, layers.NameToLayer("Nowhere"));
+        Assert.Throws<ArgumentException>(() => layers.GetMask("Units", "Uints"));
+        Assert.Throws<ArgumentException>(() => layers.SetName(10, "UI"));
+        Assert.Throws<ArgumentOutOfRangeException>(() => layers.SetName(32, "Far"));
+        Assert.True(layers.Collide(8, 9));
+        layers.SetCollision(9, 8, false);
+        Assert.False(layers.Collide(8, 9));
+    }
+
+    private sealed class ApproximateVector(float tolerance) : IEqualityComparer<Vector2>
+    {
+        public bool Equals(Vector2 x, Vector2 y) => Vector2.Distance(x, y) <= tolerance;
+
+        public int GetHashCode(Vector2 obj) => 0;
+    }
+}

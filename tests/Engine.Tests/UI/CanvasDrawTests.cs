@@ -1,0 +1,34 @@
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Tests.Rendering;
+using Engine.UI;
+
+namespace Engine.Tests.UI;
+
+public sealed class CanvasDrawTests
+{
+    [Fact]
+    public void The_tree_draws_in_child_order_with_group_alpha_text_runs_and_clipped_children_culled()
+    {
+        var backend = new RecordingRenderBackend();
+        using var ui = new UiScene(backend);
+        ui.Panel("Back", new Vector2(400f, 400f)).Color = Color.Red;
+        var front = ui.Panel("Front", new Vector2(200f, 200f));
+        front.GameObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        var label = ui.Element("Label", new Vector2(200f, 100f), front.Transform).GameObject.AddComponent<Text>();
+        label.Value = "<b>Hi</b> there";
+        var viewport = ui.Panel("Viewport", new Vector2(100f, 100f), offset: new Vector2(0f, 600f));
+        viewport.GameObject.AddComponent<RectMask2D>();
+        ui.Panel("Scrolled away", new Vector2(100f, 100f), viewport.Transform, new Vector2(0f, 500f));
+        var dial = ui.Panel("Dial", new Vector2(100f, 100f), offset: new Vector2(0f, -600f));
+        dial.Type = ImageType.Filled;
+        dial.FillAmount = 0.3f;
+
+        ui.Host.RunFrame();
+
+        Assert.Equal(["begin 540x960", "quad ", "quad ", "text Hi", "text  there", "quad ", "triangles 6", "end"], backend.Log);
+        Assert.Equal(Color.Red, backend.Quads[0].Tint);
+        Assert.Equal(0.5f, backend.Quads[1].Tint.A);
+        Assert.Equal(new Vector2(220f, 430f), backend.Quads[1].Quad.TopLeft);
+    }
+}
