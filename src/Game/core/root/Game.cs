@@ -1,0 +1,207 @@
+using System.Collections;
+using System.Globalization;
+using System.IO.Hashing;
+using System.Text;
+using CorvaneShared;
+using CorvaneShared.Analytics;
+using CorvaneShared.Utils;
+using Engine;
+using Kestrune.Level;
+
+namespace Kestrune;
+
+/// <summary>
+/// The persistent root: made with the first scene and kept across every later load. It sets up
+/// and pumps the bus, fixes the frame pacing, keeps the game state and the content version, and
+/// brings up the managers once the essential bundles are on the device. The managers' steps are
+/// partial methods, each filled in by the file that owns that part of the start-up.
+/// </summary>
+public sealed partial class Game : TavrineBehaviour
+{
+    public enum EGameState
+    {
+        FrontEnd = 0,
+        Core = 1,
+        Noof = 2,
+    }
+
+    public enum TimeScale
+    {
+        Stopped = 0,
+        SlowMotion = 1,
+        Normal = 2,
+        Fast = 3,
+    }
+
+    private const int TARGET_FRAME_RATE = 30;
+    private const int VSYNC_INTERVAL = 2;
+    private const string DEFAULT_AB_TEST_GROUP = "A";
+    private const string PLATFORM_VERSION_TAG = "P";
+
+    private int m_worldToTravelTo;
+    private string m_abTestGroup = DEFAULT_AB_TEST_GROUP;
+    private bool m_bAssetDownloadsCompleted;
+    private bool m_bAllInternalLoadingDone;
+    private string? m_assetDataVersionString;
+    private bool m_bundleDependantInitialisationDone;
+    private bool m_bundleIndependantInitialisationDone;
+    private IColourManager? m_colourManager;
+
+    /// <summary>The root of the current runtime.</summary>
+    public static Game? Get => RuntimeSlot<Game>.Current;
+
+    /// <summary>The world the universe scene should travel to.</summary>
+    public int WorldToTravelTo
+    {
+        get => m_worldToTravelTo;
+        set => m_worldToTravelTo = value;
+    }
+
+    /// <summary>Major version of the downloaded content data.</summary>
+    public int MajorVersion { get; set; }
+
+    /// <summary>Minor version of the downloaded content data.</summary>
+    public int MinorVersion { get; set; }
+
+    /// <summary>A/B group of the downloaded content; blank means the default group "A".</summary>
+    public string ABTestGroup
+    {
+        get => m_abTestGroup;
+        set => m_abTestGroup = string.IsNullOrWhiteSpace(value) ? DEFAULT_AB_TEST_GROUP : value;
+    }
+
+    /// <summary>Front end once the root is set up; the level scene sets Core while it runs.</summary>
+    public EGameState GameState { get; set; } = EGameState.Noof;
+
+    public static void SetTimeScale(TimeScale i_timeScale) => EngineRuntime.Current.Clock.TimeScale = GetTimeScale(i_timeScale);
+
+    public static float GetTimeScale(TimeScale i_timeScale) => i_timeScale switch
+    {
+        TimeScale.SlowMotion => 0.25f,
+        TimeScale.Normal => 1.0f,
+        TimeScale.Fast => 2.5f,
+        _ => 0.0f,
+    };
+
+    /// <summary>Asks the scene handler to change scene, after a delay in game time.</summary>
+    public static void TriggerNextScene(SceneHelpers.Scene i_scene, float i_delay)
+    {
+        var message = new Message();
+        message.SetupDelayed(i_delay, MessageInfo.Group.SceneHandler, MessageInfo.Type.ChangeScene, i_scene);
+        message.Send();
+    }
+
+    /// <summary>True once the data-table part of the start-up has run.</summary>
+    public bool IsInitialised() => m_bundleDependantInitialisationDone;
+
+    /// <summary>True once the whole start-up has run; a failure after the data tables leaves it false.</summary>
+    public bool AllInternalLoadingDone => m_bAllInternalLoadingDone;
+
+    /// <summary>The essential bundles are on the device: the start-up runs in the next frame.</summary>
+    public void Mark_AssetDownloadComplete() => m_bAssetDownloadsCompleted = true;
+
+    public void Init() => DoInternalLoading(false);
+
+    public void Reload() => DoInternalLoading(true);
+
+    /// <summary>Runs the whole start-up again after the save folder was replaced.</summary>
+    public void ReloadGameData() => DoInternalLoading(true);
+
+    /// <summary>
+    /// Brings up the managers; does nothing until the essential bundles are marked complete. A
+    /// failure before the data tables are done leaves the root uninitialised, so the next frame
+    /// runs the whole order again.
+    /// </summary>
+    public void DoInternalLoading(bool i_bIsReload)
+    {
+        if (!m_bAssetDownloadsCompleted)
+        {
+            return;
+        }
+
+        m_bAllInternalLoadingDone = false;
+        InitialiseBundleDependantManagers(i_bIsReload);
+        m_bundleDependantInitialisationDone = true;
+        InitialiseRemainingManagers(i_bIsReload);
+        m_bAllInternalLoadingDone = true;
+    }
+
+    /// <summary>"major.minor.CRC (P)", where CRC is the CRC-32 of the A/B group; computed once and kept.</summary>
+    public string GetAssetDataVersionString()
+    {
+        if (m_assetDataVersionString is null)
+        {
+            var crc = Crc32.HashToUInt32(Encoding.ASCII.GetBytes(m_abTestGroup));
+            m_assetDataVersionString = string.Format(
+                CultureInfo.InvariantCulture, "{0}.{1}.{2} ({3})", MajorVersion, MinorVersion, crc.ToString("X8", CultureInfo.InvariantCulture), PLATFORM_VERSION_TAG);
+        }
+
+        return m_assetDataVersionString;
+    }
+
+    /// <summary>Runs a routine on the root for code that has no object of its own to run it on.</summary>
+    public Routine StartThisRoutine(IEnumerator i_routine) => StartRoutine(i_routine);
+
+    protected override void Awake()
+    {
+        var existing = RuntimeSlot<Game>.Get(Runtime);
+        if (IsAlive(existing) && existing != this)
+        {
+            // A second root would pump the bus twice a frame and wipe its registrations.
+            Runtime.Log.ForComponent("Kestrune.Game").Warning($"A root already exists on '{existing.GameObject.Name}'; the one on '{GameObject.Name}' is removed");
+            Enabled = false;
+            Destroy(this);
+            return;
+        }
+
+        RuntimeSlot<Game>.Set(Runtime, this);
+        Messaging.For(Runtime).Init();
+        m_bundleDependantInitialisationDone = false;
+        m_bundleIndependantInitialisationDone = false;
+        GameObject.KeepAcrossScenes();
+        Runtime.Clock.TargetFrameRate = TARGET_FRAME_RATE;
+        Runtime.Clock.VSyncCount = VSYNC_INTERVAL;
+        m_colourManager = GetComponent<IColourManager>();
+        GameState = EGameState.FrontEnd;
+    }
+
+    protected override void Start()
+    {
+        MessageGroup = MessageInfo.Group.Game;
+        StartListening();
+        DoInternalLoading(false);
+    }
+
+    protected override void Update()
+    {
+        var bus = Messaging.For(Runtime);
+        bus.ProcessQueue();
+        bus.UpdateListeners();
+
+        if (!m_bundleDependantInitialisationDone)
+        {
+            DoInternalLoading(false);
+        }
+
+        if (!m_bundleIndependantInitialisationDone && AnalyticsManager.Get() is { IsInitialised: true })
+        {
+            RunBundleIndependantInitialisation();
+            m_bundleIndependantInitialisationDone = true;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        StopListening();
+        RuntimeSlot<Game>.Clear(Runtime, this);
+    }
+
+    /// <summary>The managers that read the data tables, up to the point the root counts as initialised.</summary>
+    partial void InitialiseBundleDependantManagers(bool i_bIsReload);
+
+    /// <summary>The managers after the data tables; a failure here is not retried.</summary>
+    partial void InitialiseRemainingManagers(bool i_bIsReload);
+
+    /// <summary>The step that needs only analytics to be ready, run once per process.</summary>
+    partial void RunBundleIndependantInitialisation();
+}
