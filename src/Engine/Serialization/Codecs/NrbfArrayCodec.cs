@@ -1,0 +1,99 @@
+using System.Formats.Nrbf;
+
+namespace Engine.Serialization;
+
+/// <summary>
+/// One-dimensional arrays: primitives packed, texts as string elements, anything else as references
+/// to its element records. Arrays of arrays have no form here.
+/// </summary>
+internal sealed class NrbfArrayCodec<TElement> : NrbfReferenceCodec<TElement[]>
+{
+    private readonly NrbfCodec<TElement> _element = NrbfCodec<TElement>.Instance;
+
+    public NrbfArrayCodec()
+    {
+        MemberType = _element switch
+        {
+            NrbfPrimitiveCodec<TElement> primitive => NrbfMemberType.ForPrimitiveArray(primitive.Primitive),
+            NrbfStringCodec => NrbfMemberType.StringArray,
+            { MemberType.IsClass: true } => NrbfMemberType.ForClass(typeof(TElement[])),
+            _ => throw new NotSupportedException($"Arrays of {typeof(TElement)} have no form in the binary record format"),
+        };
+    }
+
+    public override NrbfMemberType MemberType { get; }
+
+    protected override void WriteRecord(NrbfStreamWriter writer, int id, TElement[] value)
+    {
+        switch (_element)
+        {
+            case NrbfPrimitiveCodec<TElement> primitive:
+                writer.WritePrimitiveArrayHeader(id, value.Length, primitive.Primitive);
+                if (value is byte[] bytes)
+                {
+                    writer.Output.Write(bytes);
+                    return;
+                }
+
+                foreach (TElement element in value)
+                {
+                    primitive.WriteValue(writer.Output, element);
+                }
+
+                return;
+            case NrbfStringCodec:
+                writer.WriteStringArrayHeader(id, value.Length);
+                break;
+            default:
+                writer.WriteClassArrayHeader(id, value.Length, _element.MemberType);
+                break;
+        }
+
+        foreach (TElement element in value)
+        {
+            _element.WriteMember(writer, element);
+        }
+    }
+
+    protected override TElement[] ReadRecord(NrbfReadContext context, SerializationRecord record)
+    {
+        if (record is not ArrayRecord { Rank: 1 })
+        {
+            throw Mismatch(record);
+        }
+
+        // Packed primitives are bounded by the payload's size; other elements may be runs of nulls.
+        if (_element is NrbfPrimitiveCodec<TElement> || _element is NrbfStringCodec)
+        {
+            if (record is not SZArrayRecord<TElement> values)
+            {
+                throw Mismatch(record);
+            }
+
+            if (_element is NrbfStringCodec)
+            {
+                context.CountValues(values.Length);
+            }
+
+            TElement[] result = values.GetArray()!;
+            context.AddShared(record, result);
+            return result;
+        }
+
+        if (record is not SZArrayRecord<SerializationRecord> elements)
+        {
+            throw Mismatch(record);
+        }
+
+        context.CountValues(elements.Length);
+        var array = new TElement[elements.Length];
+        context.AddShared(record, array);
+        SerializationRecord?[] items = elements.GetArray();
+        for (int i = 0; i < items.Length; i++)
+        {
+            array[i] = _element.Read(context, items[i]);
+        }
+
+        return array;
+    }
+}

@@ -1,0 +1,22 @@
+using System.Formats.Nrbf;
+
+namespace Engine.Serialization;
+
+/// <summary>A type written through the converter its registry holds for it.</summary>
+internal sealed class NrbfConverterCodec<T> : NrbfReferenceCodec<T>
+    where T : class
+{
+    public override NrbfMemberType MemberType { get; } = NrbfMemberType.ForClass(typeof(T));
+
+    protected override void WriteRecord(NrbfStreamWriter writer, int id, T value) =>
+        writer.WriteClassRecord(id, typeof(T), (Converter: writer.Registry.ConverterFor<T>(), Value: value), static (members, state) =>
+            state.Converter.WriteMembers(members, state.Value));
+
+    protected override T ReadRecord(NrbfReadContext context, SerializationRecord record)
+    {
+        NrbfConverter<T> converter = context.Registry.ConverterFor<T>();
+        T value = converter.ReadMembers(new NrbfRecordReader(ExpectClass(context, record, typeof(T)), context));
+        context.AddShared(record, value);
+        return value;
+    }
+}

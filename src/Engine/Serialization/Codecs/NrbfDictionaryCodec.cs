@@ -1,0 +1,35 @@
+using System.Formats.Nrbf;
+
+namespace Engine.Serialization;
+
+/// <summary>A dictionary, as the platform's dictionary record: a version, its size and an array of pairs.</summary>
+internal sealed class NrbfDictionaryCodec<TKey, TValue> : NrbfReferenceCodec<Dictionary<TKey, TValue>>
+    where TKey : notnull
+{
+    public override NrbfMemberType MemberType { get; } = NrbfMemberType.ForClass(typeof(Dictionary<TKey, TValue>));
+
+    protected override void WriteRecord(NrbfStreamWriter writer, int id, Dictionary<TKey, TValue> value) =>
+        writer.WriteClassRecord(id, typeof(Dictionary<TKey, TValue>), value, static (members, dictionary) =>
+        {
+            members.Write("Version", 0);
+            members.Write("HashSize", dictionary.Count);
+            members.Write("KeyValuePairs", dictionary.ToArray());
+        });
+
+    protected override Dictionary<TKey, TValue> ReadRecord(NrbfReadContext context, SerializationRecord record)
+    {
+        ClassRecord classRecord = ExpectClass(context, record, typeof(Dictionary<TKey, TValue>));
+        var dictionary = new Dictionary<TKey, TValue>();
+        context.AddShared(record, dictionary);
+        var members = new NrbfRecordReader(classRecord, context);
+        foreach (KeyValuePair<TKey, TValue> pair in members.Read<KeyValuePair<TKey, TValue>[]?>("KeyValuePairs") ?? [])
+        {
+            if (pair.Key is null || !dictionary.TryAdd(pair.Key, pair.Value))
+            {
+                throw new NrbfFormatException("A dictionary holds a missing or repeated key");
+            }
+        }
+
+        return dictionary;
+    }
+}

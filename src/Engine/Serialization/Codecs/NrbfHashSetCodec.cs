@@ -1,0 +1,26 @@
+using System.Formats.Nrbf;
+
+namespace Engine.Serialization;
+
+/// <summary>A set, as the platform's set record: a version, its capacity and an array of its elements.</summary>
+internal sealed class NrbfHashSetCodec<TElement> : NrbfReferenceCodec<HashSet<TElement>>
+{
+    public override NrbfMemberType MemberType { get; } = NrbfMemberType.ForClass(typeof(HashSet<TElement>));
+
+    protected override void WriteRecord(NrbfStreamWriter writer, int id, HashSet<TElement> value) =>
+        writer.WriteClassRecord(id, typeof(HashSet<TElement>), value, static (members, set) =>
+        {
+            members.Write("Version", 0);
+            members.Write("Capacity", set.Count);
+            members.Write("Elements", set.ToArray());
+        });
+
+    protected override HashSet<TElement> ReadRecord(NrbfReadContext context, SerializationRecord record)
+    {
+        ClassRecord classRecord = ExpectClass(context, record, typeof(HashSet<TElement>));
+        var set = new HashSet<TElement>();
+        context.AddShared(record, set);
+        set.UnionWith(new NrbfRecordReader(classRecord, context).Read<TElement[]?>("Elements") ?? []);
+        return set;
+    }
+}

@@ -1,0 +1,22 @@
+using System.Formats.Nrbf;
+
+namespace Engine.Serialization;
+
+/// <summary>One dictionary entry, as the platform's pair record with "key" and "value".</summary>
+internal sealed class NrbfKeyValuePairCodec<TKey, TValue> : NrbfReferenceCodec<KeyValuePair<TKey, TValue>>
+{
+    public override NrbfMemberType MemberType { get; } = NrbfMemberType.ForClass(typeof(KeyValuePair<TKey, TValue>));
+
+    protected override void WriteRecord(NrbfStreamWriter writer, int id, KeyValuePair<TKey, TValue> value) =>
+        writer.WriteClassRecord(id, typeof(KeyValuePair<TKey, TValue>), value, static (members, pair) =>
+        {
+            members.Write("key", pair.Key);
+            members.Write("value", pair.Value);
+        });
+
+    protected override KeyValuePair<TKey, TValue> ReadRecord(NrbfReadContext context, SerializationRecord record)
+    {
+        var members = new NrbfRecordReader(ExpectClass(context, record, typeof(KeyValuePair<TKey, TValue>)), context);
+        return new KeyValuePair<TKey, TValue>(members.Read<TKey>("key"), members.Read<TValue>("value"));
+    }
+}

@@ -1,0 +1,34 @@
+using System.Formats.Nrbf;
+
+namespace Engine.Serialization;
+
+/// <summary>A list, as the platform's list record: its items array, its size and a version.</summary>
+internal sealed class NrbfListCodec<TElement> : NrbfReferenceCodec<List<TElement>>
+{
+    public override NrbfMemberType MemberType { get; } = NrbfMemberType.ForClass(typeof(List<TElement>));
+
+    protected override void WriteRecord(NrbfStreamWriter writer, int id, List<TElement> value) =>
+        writer.WriteClassRecord(id, typeof(List<TElement>), value, static (members, list) =>
+        {
+            members.Write("_items", list.ToArray());
+            members.Write("_size", list.Count);
+            members.Write("_version", 0);
+        });
+
+    protected override List<TElement> ReadRecord(NrbfReadContext context, SerializationRecord record)
+    {
+        ClassRecord classRecord = ExpectClass(context, record, typeof(List<TElement>));
+        var list = new List<TElement>();
+        context.AddShared(record, list);
+        var members = new NrbfRecordReader(classRecord, context);
+        TElement[] items = members.Read<TElement[]?>("_items") ?? [];
+        int size = members.Read("_size", items.Length);
+        if (size < 0 || size > items.Length)
+        {
+            throw new NrbfFormatException($"A list claims {size} of its {items.Length} items");
+        }
+
+        list.AddRange(items.AsSpan(0, size));
+        return list;
+    }
+}

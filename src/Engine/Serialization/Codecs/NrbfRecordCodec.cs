@@ -1,0 +1,38 @@
+using System.Formats.Nrbf;
+
+namespace Engine.Serialization;
+
+/// <summary>
+/// A record of ours, under the name of its runtime type. Reading makes the object from the allow-list:
+/// the declared type or a registered type derived from it, never a type merely named by the stream.
+/// </summary>
+internal sealed class NrbfRecordCodec<T> : NrbfReferenceCodec<T>
+    where T : class, INrbfRecord
+{
+    public override NrbfMemberType MemberType { get; } = NrbfMemberType.ForClass(typeof(T));
+
+    protected override void WriteRecord(NrbfStreamWriter writer, int id, T value)
+    {
+        Type type = value.GetType();
+        if (!writer.Registry.IsRegistered(type))
+        {
+            throw new InvalidOperationException($"{type.FullName} is not on the record allow-list, so it could not be read back");
+        }
+
+        writer.WriteClassRecord(id, type, value, static (members, value) => value.WriteMembers(members));
+    }
+
+    protected override T ReadRecord(NrbfReadContext context, SerializationRecord record)
+    {
+        if (record is not ClassRecord classRecord)
+        {
+            throw Mismatch(record);
+        }
+
+        INrbfRecord created = context.Registry.Create(classRecord, typeof(T));
+        context.AddShared(record, created);
+        context.CountValues(1 + classRecord.MemberNames.Count());
+        created.ReadMembers(new NrbfRecordReader(classRecord, context));
+        return (T)created;
+    }
+}

@@ -1,0 +1,74 @@
+using System.Formats.Nrbf;
+
+namespace Engine.Serialization;
+
+/// <summary>
+/// Types whose values are records of their own (records, enumerations, collections, arrays): a
+/// reference in member and element positions, the record itself at the top level. Reference types
+/// keep their identity, so an object held twice is written and read back once.
+/// </summary>
+internal abstract class NrbfReferenceCodec<T> : NrbfCodec<T>
+{
+    private static readonly bool s_hasIdentity = !typeof(T).IsValueType;
+
+    public override void WriteMember(NrbfStreamWriter writer, T value)
+    {
+        if (value is null)
+        {
+            writer.WriteNull();
+        }
+        else
+        {
+            writer.WriteReference(value, this, s_hasIdentity);
+        }
+    }
+
+    public override void WriteRoot(NrbfStreamWriter writer, T value) => writer.WriteHeader(writer.Enqueue(value!, this, s_hasIdentity));
+
+    public override void WriteBoxedRecord(NrbfStreamWriter writer, int id, object value) => WriteRecord(writer, id, (T)value);
+
+    public override T Read(NrbfReadContext context, object? raw)
+    {
+        if (raw is null && s_hasIdentity)
+        {
+            return default!;
+        }
+
+        if (raw is not SerializationRecord record)
+        {
+            throw Mismatch(raw);
+        }
+
+        if (s_hasIdentity && context.TryGetShared(record, out T shared))
+        {
+            return shared;
+        }
+
+        context.Enter();
+        try
+        {
+            return ReadRecord(context, record);
+        }
+        finally
+        {
+            context.Exit();
+        }
+    }
+
+    protected abstract void WriteRecord(NrbfStreamWriter writer, int id, T value);
+
+    /// <summary>Builds the value from its record; an object with identity is added to the context before its contents are read.</summary>
+    protected abstract T ReadRecord(NrbfReadContext context, SerializationRecord record);
+
+    /// <summary>The record as a class record of exactly <paramref name="type"/>, with its members counted.</summary>
+    protected ClassRecord ExpectClass(NrbfReadContext context, SerializationRecord record, Type type)
+    {
+        if (record is not ClassRecord classRecord || !record.TypeNameMatches(type))
+        {
+            throw Mismatch(record);
+        }
+
+        context.CountValues(1 + classRecord.MemberNames.Count());
+        return classRecord;
+    }
+}

@@ -1,0 +1,291 @@
+using System.Formats.Nrbf;
+
+namespace Engine.Serialization;
+
+/// <summary>
+/// Writes one MS-NRBF stream. Members that hold records, collections or arrays are written as
+/// references, and the objects themselves follow at the top level in the order they were first
+/// met, as the classic writer did; so a record is never written inside another, one record's
+/// member list is gathered at a time, and a shared object is written once.
+/// </summary>
+internal sealed class NrbfStreamWriter
+{
+    // BinaryArrayTypeEnumeration: a one-dimensional array with a zero lower bound.
+    private const byte SingleArrayType = 0;
+
+    private readonly MemoryStream _buffer = new();
+    private readonly BinaryWriter _out;
+    private readonly Dictionary<object, int> _objectIds = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<string, int> _stringIds = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> _libraryIds = new(StringComparer.Ordinal);
+    private readonly Dictionary<Type, ClassLayout> _layouts = new();
+    private readonly Queue<(int Id, object Value, NrbfCodec Codec)> _pending = new();
+    private readonly List<NrbfMember> _members = new();
+    private readonly HashSet<string> _memberNames = new(StringComparer.Ordinal);
+    private readonly NrbfRecordWriter _recordWriter;
+    private int _lastId;
+
+    public NrbfStreamWriter(NrbfTypeRegistry registry)
+    {
+        Registry = registry;
+        _out = new BinaryWriter(_buffer);
+        _recordWriter = new NrbfRecordWriter(_members);
+    }
+
+    public NrbfTypeRegistry Registry { get; }
+
+    /// <summary>Raw little-endian output, for primitive values in member and element positions.</summary>
+    public BinaryWriter Output => _out;
+
+    public int NextId() => ++_lastId;
+
+    public void WriteHeader(int rootId)
+    {
+        _out.Write((byte)SerializationRecordType.SerializedStreamHeader);
+        _out.Write(rootId);
+        _out.Write(-1);
+        _out.Write(1);
+        _out.Write(0);
+    }
+
+    /// <summary>Gives the object its id and queues its record; a shared object already met keeps its id.</summary>
+    public int Enqueue(object value, NrbfCodec codec, bool hasIdentity)
+    {
+        if (hasIdentity && _objectIds.TryGetValue(value, out int known))
+        {
+            return known;
+        }
+
+        int id = NextId();
+        if (hasIdentity)
+        {
+            _objectIds.Add(value, id);
+        }
+
+        _pending.Enqueue((id, value, codec));
+        return id;
+    }
+
+    public void WriteReference(object value, NrbfCodec codec, bool hasIdentity)
+    {
+        int id = Enqueue(value, codec, hasIdentity);
+        _out.Write((byte)SerializationRecordType.MemberReference);
+        _out.Write(id);
+    }
+
+    public void WriteNull() => _out.Write((byte)SerializationRecordType.ObjectNull);
+
+    /// <summary>A text in a member or element position: inline the first time, a reference after.</summary>
+    public void WriteString(string? value)
+    {
+        if (value is null)
+        {
+            WriteNull();
+            return;
+        }
+
+        if (_stringIds.TryGetValue(value, out int known))
+        {
+            _out.Write((byte)SerializationRecordType.MemberReference);
+            _out.Write(known);
+            return;
+        }
+
+        int id = NextId();
+        _stringIds.Add(value, id);
+        WriteStringRecord(id, value);
+    }
+
+    public void WriteStringRecord(int id, string value)
+    {
+        _out.Write((byte)SerializationRecordType.BinaryObjectString);
+        _out.Write(id);
+        _out.Write(value);
+    }
+
+    /// <summary>
+    /// Writes a class record of the given type with the members that <paramref name="writeMembers"/>
+    /// names. The first record of a type carries the member names and types; later ones of the same
+    /// layout point back to it.
+    /// </summary>
+    public void WriteClassRecord<TState>(int id, Type type, TState state, Action<NrbfRecordWriter, TState> writeMembers)
+    {
+        List<NrbfMember> members = _members;
+        members.Clear();
+        writeMembers(_recordWriter, state);
+        CheckMemberNames(type, members);
+        foreach (NrbfMember member in members)
+        {
+            if (member.Codec.MemberType.Library is { } memberLibrary)
+            {
+                EnsureLibrary(memberLibrary);
+            }
+        }
+
+        bool isSystem = NrbfTypeNames.IsSystem(type);
+        int libraryId = isSystem ? 0 : EnsureLibrary(NrbfTypeNames.LibraryOf(type));
+        if (_layouts.TryGetValue(type, out ClassLayout? layout) && layout.Matches(members))
+        {
+            _out.Write((byte)SerializationRecordType.ClassWithId);
+            _out.Write(id);
+            _out.Write(layout.RecordId);
+        }
+        else
+        {
+            _out.Write((byte)(isSystem ? SerializationRecordType.SystemClassWithMembersAndTypes : SerializationRecordType.ClassWithMembersAndTypes));
+            _out.Write(id);
+            _out.Write(NrbfTypeNames.NameOf(type));
+            _out.Write(members.Count);
+            foreach (NrbfMember member in members)
+            {
+                _out.Write(member.Name);
+            }
+
+            foreach (NrbfMember member in members)
+            {
+                _out.Write((byte)member.Codec.MemberType.Kind);
+            }
+
+            foreach (NrbfMember member in members)
+            {
+                WriteAdditionalInfo(member.Codec.MemberType);
+            }
+
+            if (!isSystem)
+            {
+                _out.Write(libraryId);
+            }
+
+            _layouts.TryAdd(type, new ClassLayout(id, members));
+        }
+
+        foreach (NrbfMember member in members)
+        {
+            member.Codec.WriteBoxedMember(this, member.Value);
+        }
+    }
+
+    public void WritePrimitiveArrayHeader(int id, int length, NrbfPrimitiveType primitive)
+    {
+        _out.Write((byte)SerializationRecordType.ArraySinglePrimitive);
+        _out.Write(id);
+        _out.Write(length);
+        _out.Write((byte)primitive);
+    }
+
+    public void WriteStringArrayHeader(int id, int length)
+    {
+        _out.Write((byte)SerializationRecordType.ArraySingleString);
+        _out.Write(id);
+        _out.Write(length);
+    }
+
+    /// <summary>A one-dimensional array whose elements are class records, written as references after this.</summary>
+    public void WriteClassArrayHeader(int id, int length, NrbfMemberType elementType)
+    {
+        if (elementType.Library is { } library)
+        {
+            EnsureLibrary(library);
+        }
+
+        _out.Write((byte)SerializationRecordType.BinaryArray);
+        _out.Write(id);
+        _out.Write(SingleArrayType);
+        _out.Write(1);
+        _out.Write(length);
+        _out.Write((byte)elementType.Kind);
+        WriteAdditionalInfo(elementType);
+    }
+
+    /// <summary>Writes the queued objects, then the end of the stream, and hands back the bytes.</summary>
+    public byte[] Finish()
+    {
+        while (_pending.TryDequeue(out var next))
+        {
+            next.Codec.WriteBoxedRecord(this, next.Id, next.Value);
+        }
+
+        _out.Write((byte)SerializationRecordType.MessageEnd);
+        _out.Flush();
+        return _buffer.ToArray();
+    }
+
+    private int EnsureLibrary(string library)
+    {
+        if (_libraryIds.TryGetValue(library, out int known))
+        {
+            return known;
+        }
+
+        int id = NextId();
+        _libraryIds.Add(library, id);
+        _out.Write((byte)SerializationRecordType.BinaryLibrary);
+        _out.Write(id);
+        _out.Write(library);
+        return id;
+    }
+
+    private void WriteAdditionalInfo(NrbfMemberType type)
+    {
+        switch (type.Kind)
+        {
+            case NrbfBinaryType.Primitive:
+            case NrbfBinaryType.PrimitiveArray:
+                _out.Write((byte)type.Primitive);
+                break;
+            case NrbfBinaryType.SystemClass:
+                _out.Write(type.ClassName!);
+                break;
+            case NrbfBinaryType.Class:
+                _out.Write(type.ClassName!);
+                _out.Write(_libraryIds[type.Library!]);
+                break;
+        }
+    }
+
+    private void CheckMemberNames(Type type, List<NrbfMember> members)
+    {
+        _memberNames.Clear();
+        foreach (NrbfMember member in members)
+        {
+            if (!_memberNames.Add(member.Name))
+            {
+                throw new InvalidOperationException($"{type.FullName} writes the member '{member.Name}' twice");
+            }
+        }
+    }
+
+    /// <summary>The member list of the first record written for a type, which later records may reuse.</summary>
+    private sealed class ClassLayout
+    {
+        private readonly string[] _names;
+        private readonly NrbfCodec[] _codecs;
+
+        public ClassLayout(int recordId, List<NrbfMember> members)
+        {
+            RecordId = recordId;
+            _names = members.Select(member => member.Name).ToArray();
+            _codecs = members.Select(member => member.Codec).ToArray();
+        }
+
+        public int RecordId { get; }
+
+        public bool Matches(List<NrbfMember> members)
+        {
+            if (members.Count != _names.Length)
+            {
+                return false;
+            }
+
+            for (int i = 0; i < _names.Length; i++)
+            {
+                if (!ReferenceEquals(members[i].Codec, _codecs[i]) || members[i].Name != _names[i])
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+    }
+}

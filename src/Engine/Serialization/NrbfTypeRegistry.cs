@@ -1,0 +1,101 @@
+using System.Formats.Nrbf;
+
+namespace Engine.Serialization;
+
+/// <summary>
+/// The allow-list of record types a stream may be read into. A record in a stream becomes an object
+/// only when its name matches a registered type that fits where it is found; nothing else is ever
+/// made, whatever the stream names. Thread-safe.
+/// </summary>
+public sealed class NrbfTypeRegistry
+{
+    private readonly object _lock = new();
+    private readonly Dictionary<Type, Func<INrbfRecord>> _factories = new();
+    private readonly Dictionary<Type, Type[]> _candidatesByDeclaredType = new();
+    private readonly Dictionary<Type, Type> _converterDefinitions = new();
+    private readonly Dictionary<Type, object> _converters = new();
+
+    public void Register<T>()
+        where T : class, INrbfRecord, new()
+    {
+        lock (_lock)
+        {
+            if (_factories.TryAdd(typeof(T), static () => new T()))
+            {
+                _candidatesByDeclaredType.Clear();
+            }
+        }
+    }
+
+    public bool IsRegistered(Type type)
+    {
+        lock (_lock)
+        {
+            return _factories.ContainsKey(type);
+        }
+    }
+
+    /// <summary>
+    /// Writes and reads every closed form of a generic type through the same closed form of a generic
+    /// converter, e.g. Wrapper&lt;&gt; through WrapperConverter&lt;&gt;, where WrapperConverter&lt;T&gt;
+    /// derives from <see cref="NrbfConverter{T}"/> of Wrapper&lt;T&gt; and has a parameterless constructor.
+    /// </summary>
+    public void RegisterConverter(Type genericTypeDefinition, Type genericConverterDefinition)
+    {
+        if (!genericTypeDefinition.IsGenericTypeDefinition || !genericConverterDefinition.IsGenericTypeDefinition
+            || genericTypeDefinition.GetGenericArguments().Length != genericConverterDefinition.GetGenericArguments().Length)
+        {
+            throw new ArgumentException("A converter pairs two open generic types with the same type parameters");
+        }
+
+        lock (_lock)
+        {
+            _converterDefinitions[genericTypeDefinition] = genericConverterDefinition;
+            _converters.Clear();
+        }
+    }
+
+    internal NrbfConverter<T> ConverterFor<T>()
+        where T : class
+    {
+        lock (_lock)
+        {
+            if (_converters.TryGetValue(typeof(T), out object? known))
+            {
+                return (NrbfConverter<T>)known;
+            }
+
+            if (!typeof(T).IsConstructedGenericType || !_converterDefinitions.TryGetValue(typeof(T).GetGenericTypeDefinition(), out Type? definition))
+            {
+                throw new NotSupportedException($"{typeof(T)} has no form in the binary record format");
+            }
+
+            var converter = (NrbfConverter<T>)Activator.CreateInstance(definition.MakeGenericType(typeof(T).GetGenericArguments()))!;
+            _converters.Add(typeof(T), converter);
+            return converter;
+        }
+    }
+
+    /// <summary>A new, empty object for the record, which must be a registered type assignable to <paramref name="declaredType"/>.</summary>
+    internal INrbfRecord Create(ClassRecord record, Type declaredType)
+    {
+        lock (_lock)
+        {
+            if (!_candidatesByDeclaredType.TryGetValue(declaredType, out Type[]? candidates))
+            {
+                candidates = _factories.Keys.Where(declaredType.IsAssignableFrom).ToArray();
+                _candidatesByDeclaredType.Add(declaredType, candidates);
+            }
+
+            foreach (Type candidate in candidates)
+            {
+                if (record.TypeNameMatches(candidate))
+                {
+                    return _factories[candidate]();
+                }
+            }
+        }
+
+        throw new NrbfFormatException($"The stream holds a {record.TypeName.FullName}, which is not an allowed {NrbfTypeNames.NameOf(declaredType)}");
+    }
+}

@@ -1,0 +1,29 @@
+namespace CorvaneShared.Serialization;
+
+/// <summary>
+/// The save files' scrambler: a repeating 8-byte XOR, byte i with byte (i mod 8) of the owner's 64-bit
+/// key in little-endian order. Applying it twice restores the bytes, so one call serves both ways.
+/// </summary>
+public sealed class EzEncDec : IBytesManipulator
+{
+    private readonly long m_key;
+
+    public EzEncDec(long i_key)
+    {
+        m_key = i_key;
+    }
+
+    /// <summary>XORs the array in place and returns it.</summary>
+    public byte[] ProcessBytes(byte[] i_inputBytes) => XorInPlace(i_inputBytes, m_key);
+
+    internal static byte[] XorInPlace(byte[] io_bytes, long i_key)
+    {
+        ArgumentNullException.ThrowIfNull(io_bytes);
+        for (var i = 0; i < io_bytes.Length; i++)
+        {
+            io_bytes[i] ^= (byte)(i_key >> (8 * (i % 8)));
+        }
+
+        return io_bytes;
+    }
+}

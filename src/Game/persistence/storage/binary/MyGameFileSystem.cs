@@ -1,0 +1,82 @@
+using Engine;
+
+namespace CorvaneShared.Serialization;
+
+/// <summary>
+/// Plain record files and texts in the save format, with no scrambler and no storage gate (the push
+/// permission record, the achievements collection). Writes replace files only once complete.
+/// </summary>
+public sealed class MyGameFileSystem
+{
+    public const string MYGAME_FILESYSTEM_ANALYTICS_LOCAL_DIR_FMT = "{0}/Analytics";
+    public const string MYGAME_FILESYSTEM_ACHIEVEMENTS_LOCAL_DIR_FMT = "{0}/Achievements";
+    public const string MYGAME_FILESYSTEM_PUSH_NOTIFICATIONS_LOCAL_DIR_FMT = "{0}/PushNotifications";
+
+    private static MyGameFileSystem? s_instance;
+
+    private MyGameFileSystem()
+    {
+    }
+
+    public static MyGameFileSystem Get() => s_instance ??= new MyGameFileSystem();
+
+    public string GetFullPath_AnalyticsLocalDir() => FormatDataPath(MYGAME_FILESYSTEM_ANALYTICS_LOCAL_DIR_FMT);
+
+    public string GetFullPath_AchievementsDir() => FormatDataPath(MYGAME_FILESYSTEM_ACHIEVEMENTS_LOCAL_DIR_FMT);
+
+    public string GetFullPath_PushNotificationsDir() => FormatDataPath(MYGAME_FILESYSTEM_PUSH_NOTIFICATIONS_LOCAL_DIR_FMT);
+
+    /// <summary>Nothing for none; failures reach the caller.</summary>
+    public void SerialiseToBinFile<T>(string i_fullPath, T? i_itemToSerialise)
+    {
+        if (i_itemToSerialise is null)
+        {
+            return;
+        }
+
+        FileUtils.WriteAllBytesReplacing(i_fullPath, SaveRecordTypes.Serializer.Serialize(i_itemToSerialise));
+    }
+
+    public T? DeserialiseFromBinFile<T>(string i_fullPath, out bool o_successFlag)
+    {
+        o_successFlag = false;
+        if (!File.Exists(i_fullPath))
+        {
+            return default;
+        }
+
+        try
+        {
+            var item = SaveRecordTypes.Serializer.Deserialize<T>(BinSerializationUtils.ReadAllBytesWithinLimit(i_fullPath));
+            o_successFlag = true;
+            return item;
+        }
+        catch (Exception ex)
+        {
+            EngineRuntime.CurrentOrNull?.Log.ForComponent("CorvaneShared.Serialization.MyGameFileSystem").Error(ex.Message);
+            return default;
+        }
+    }
+
+    /// <summary>The serialised bytes as standard base64 text; none for none. Failures reach the caller.</summary>
+    public string? SerialiseToBinString<T>(T? i_itemToSerialise) =>
+        i_itemToSerialise is null ? null : Convert.ToBase64String(SaveRecordTypes.Serializer.Serialize(i_itemToSerialise));
+
+    /// <summary>Any failure, bad base64 included, gives none with the flag false.</summary>
+    public T? DeserialiseFromBinString<T>(string? i_str, out bool o_successFlag)
+    {
+        o_successFlag = false;
+        try
+        {
+            var item = SaveRecordTypes.Serializer.Deserialize<T>(Convert.FromBase64String(i_str!));
+            o_successFlag = true;
+            return item;
+        }
+        catch (Exception)
+        {
+            return default;
+        }
+    }
+
+    private static string FormatDataPath(string i_format) => string.Format(i_format, EngineRuntime.Current.Folders.DataFolder);
+}

@@ -1,0 +1,46 @@
+using CorvaneShared.DeviceStorage;
+using Engine;
+
+namespace CorvaneShared.Serialization;
+
+/// <summary>The save scheme and the storage gate in one call each, for a record that is its own storage user.</summary>
+public static class SerialisationMethods
+{
+    /// <param name="saveAdditionalPath">A path under the persistent data folder; empty for the folder itself.</param>
+    public static bool Save<T>(T saveObject, string saveAdditionalPath, long key)
+        where T : class, IDeviceStorageUser, new()
+    {
+        if (DeviceStorageManager.AreWritesBanned())
+        {
+            return false;
+        }
+
+        var bResult = BinSerializationUtils.SaveObjectToFile(saveObject, GetFullPath(saveAdditionalPath), new EzEncDec(key));
+        DeviceStorageManager.OnDeviceStorageUsed(saveObject, EStorageOperationType.Write);
+        return bResult;
+    }
+
+    public static T Load<T>(string saveAdditionalPath, long key)
+        where T : class, IDeviceStorageUser, new()
+    {
+        if (DeviceStorageManager.AreReadsBanned())
+        {
+            return new T();
+        }
+
+        var loaded = BinSerializationUtils.LoadObjectFromFile<T>(GetFullPath(saveAdditionalPath), new EzEncDec(key), out var bSuccess);
+        if (!bSuccess || loaded is null)
+        {
+            return new T();
+        }
+
+        DeviceStorageManager.OnDeviceStorageUsed(loaded, EStorageOperationType.Read);
+        return loaded;
+    }
+
+    private static string GetFullPath(string i_saveAdditionalPath)
+    {
+        var dataFolder = EngineRuntime.Current.Folders.DataFolder;
+        return string.IsNullOrEmpty(i_saveAdditionalPath) ? dataFolder : Path.Combine(dataFolder, i_saveAdditionalPath);
+    }
+}

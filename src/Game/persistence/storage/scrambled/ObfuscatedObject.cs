@@ -1,0 +1,88 @@
+using Engine;
+using Engine.Serialization;
+
+namespace CorvaneShared.Serialization;
+
+/// <summary>
+/// A value held plain in memory and scrambled only in the saved bytes: "m_obfusVersion", then
+/// "m_objData", the value's own serialised stream XORed with the scrambled-value key. A damaged or
+/// foreign value reads as empty and costs only itself, never the record around it.
+/// </summary>
+public sealed class ObfuscatedObject<T> : ObfuscatedType
+{
+    public const int OBFUSOBJECT_OBFUSVERSION = 1;
+
+    private const string VERSION_MEMBER = "m_obfusVersion";
+    private const string DATA_MEMBER = "m_objData";
+
+    private T m_objData;
+
+    public ObfuscatedObject()
+        : this(default!)
+    {
+    }
+
+    public ObfuscatedObject(T i_objVal)
+    {
+        m_obfusVersion = OBFUSOBJECT_OBFUSVERSION;
+        m_objData = i_objVal;
+    }
+
+    public void SetObjectData(T i_objVal) => m_objData = i_objVal;
+
+    public T GetObjectData() => m_objData;
+
+    protected override void DoObfusCommand(ObfuscationCommandType i_obfusCommandType, NrbfRecordWriter? i_writer, NrbfRecordReader? i_reader)
+    {
+        switch (i_obfusCommandType)
+        {
+            case ObfuscationCommandType.OBFUSCATE:
+                Obfuscate(i_writer!);
+                break;
+            case ObfuscationCommandType.DEOBFUSCATE:
+                Deobfuscate(i_reader!);
+                break;
+        }
+    }
+
+    private void Obfuscate(NrbfRecordWriter i_writer)
+    {
+        i_writer.Write(VERSION_MEMBER, m_obfusVersion);
+        if (m_objData is null)
+        {
+            // A value that is none has no bytes to scramble. It is saved as an empty value, which
+            // reads back as none, rather than failing the whole save and every later one with it.
+            if (m_obfusVersion == OBFUSOBJECT_OBFUSVERSION)
+            {
+                EngineRuntime.CurrentOrNull?.Log.ForComponent("CorvaneShared.Serialization.ObfuscatedObject")
+                    .Warning($"A scrambled {typeof(T).Name} value is none; it is saved empty");
+            }
+
+            i_writer.Write<byte[]?>(DATA_MEMBER, null);
+            return;
+        }
+
+        i_writer.Write(DATA_MEMBER, BasicObfuscator.GetInstance().ObfuscateObj(m_obfusVersion, m_objData));
+    }
+
+    private void Deobfuscate(NrbfRecordReader i_reader)
+    {
+        m_obfusVersion = 0;
+        try
+        {
+            if (!i_reader.HasMember(VERSION_MEMBER) || !i_reader.HasMember(DATA_MEMBER))
+            {
+                throw new NrbfFormatException("A scrambled value lacks its members");
+            }
+
+            m_obfusVersion = i_reader.Read<int>(VERSION_MEMBER);
+            var bytes = i_reader.Read<byte[]?>(DATA_MEMBER);
+            m_objData = BasicObfuscator.GetInstance().DeobfuscateObj<T>(m_obfusVersion, bytes);
+        }
+        catch (Exception)
+        {
+            // Whatever is wrong with this value, the record around it goes on loading.
+            m_objData = default!;
+        }
+    }
+}

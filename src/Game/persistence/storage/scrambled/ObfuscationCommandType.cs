@@ -1,0 +1,7 @@
+namespace CorvaneShared.Serialization;
+
+public enum ObfuscationCommandType
+{
+    OBFUSCATE = 0,
+    DEOBFUSCATE = 1,
+}

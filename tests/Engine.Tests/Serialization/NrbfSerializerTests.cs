@@ -1,0 +1,209 @@
+using Engine.Serialization;
+
+namespace Engine.Tests.Serialization;
+
+public class NrbfSerializerTests
+{
+    private static NrbfSerializer NewSerializer(NrbfReadLimits? limits = null)
+    {
+        var registry = new NrbfTypeRegistry();
+        registry.Register<SampleRecord>();
+        registry.Register<DerivedSampleRecord>();
+        registry.Register<EvolvingRecord>();
+        registry.Register<ChainRecord>();
+        registry.Register<MistypedRecord>();
+        registry.Register<RepeatingRecord>();
+        return new NrbfSerializer(registry, limits);
+    }
+
+    private static SampleRecord FullRecord() => new()
+    {
+        Flag = true,
+        Small = 200,
+        Short = -12345,
+        Count = int.MinValue,
+        Unsigned = uint.MaxValue,
+        Big = long.MinValue + 3,
+        BigUnsigned = ulong.MaxValue - 1,
+        Ratio = 0.1f,
+        Precise = Math.PI,
+        When = new DateTime(2025, 3, 4, 5, 6, 7, 89, DateTimeKind.Utc),
+        Span = TimeSpan.FromTicks(-123_456_789),
+        Name = "Zoë ✓",
+        Kind = SampleKind.Large,
+        Bytes = [0, 1, 254, 255],
+        Texts = ["a", null, "", "a"],
+        Numbers = [3, -1, 4],
+        Kinds = [SampleKind.Small, (SampleKind)99],
+        Scores = new() { ["first"] = 1, ["second"] = -2 },
+        Tags = ["x", "y"],
+        Child = new DerivedSampleRecord { Name = "child", Extra = 42 },
+        Children = [null, new SampleRecord { Name = "second child" }],
+    };
+
+    [Fact]
+    public void A_record_with_every_member_kind_comes_back_equal()
+    {
+        NrbfSerializer serializer = NewSerializer();
+        SampleRecord written = FullRecord();
+
+        SampleRecord read = serializer.Deserialize<SampleRecord>(serializer.Serialize(written));
+
+        Assert.Equal(written.Flag, read.Flag);
+        Assert.Equal(written.Small, read.Small);
+        Assert.Equal(written.Short, read.Short);
+        Assert.Equal(written.Count, read.Count);
+        Assert.Equal(written.Unsigned, read.Unsigned);
+        Assert.Equal(written.Big, read.Big);
+        Assert.Equal(written.BigUnsigned, read.BigUnsigned);
+        Assert.Equal(written.Ratio, read.Ratio);
+        Assert.Equal(written.Precise, read.Precise);
+        Assert.Equal(written.When, read.When);
+        Assert.Equal(DateTimeKind.Utc, read.When.Kind);
+        Assert.Equal(written.Span, read.Span);
+        Assert.Equal(written.Name, read.Name);
+        Assert.Equal(written.Kind, read.Kind);
+        Assert.Equal(written.Bytes, read.Bytes);
+        Assert.Equal(written.Texts, read.Texts);
+        Assert.Equal(written.Numbers, read.Numbers);
+        Assert.Equal(written.Kinds, read.Kinds);
+        Assert.Equal(written.Scores, read.Scores);
+        Assert.Equal(written.Tags, read.Tags);
+        DerivedSampleRecord child = Assert.IsType<DerivedSampleRecord>(read.Child);
+        Assert.Equal(("child", 42, 11), (child.Name, child.Extra, child.Count));
+        Assert.Null(read.Children![0]);
+        Assert.Equal("second child", read.Children[1]!.Name);
+    }
+
+    [Fact]
+    public void Nones_and_empty_collections_stay_what_they_were()
+    {
+        NrbfSerializer serializer = NewSerializer();
+        var written = new SampleRecord { Name = "", Numbers = [], Scores = [], Tags = [], Bytes = [], Texts = [] };
+
+        SampleRecord read = serializer.Deserialize<SampleRecord>(serializer.Serialize(written));
+
+        Assert.Equal("", read.Name);
+        Assert.Empty(read.Numbers!);
+        Assert.Empty(read.Scores!);
+        Assert.Empty(read.Tags!);
+        Assert.Empty(read.Bytes!);
+        Assert.Empty(read.Texts!);
+        Assert.Null(read.Child);
+        Assert.Null(read.Kinds);
+        Assert.Null(read.Children);
+    }
+
+    [Fact]
+    public void A_shared_object_is_written_once_and_read_back_shared_even_in_a_cycle()
+    {
+        NrbfSerializer serializer = NewSerializer();
+        var shared = new SampleRecord { Name = "shared" };
+        var root = new SampleRecord { Child = shared, Children = [shared, shared] };
+        shared.Child = root;
+
+        SampleRecord read = serializer.Deserialize<SampleRecord>(serializer.Serialize(root));
+
+        Assert.Same(read.Child, read.Children![0]);
+        Assert.Same(read.Child, read.Children[1]);
+        Assert.Same(read, read.Child!.Child);
+    }
+
+    [Fact]
+    public void Single_values_are_complete_streams_of_their_own()
+    {
+        NrbfSerializer serializer = NewSerializer();
+
+        Assert.Equal(-7, serializer.Deserialize<int>(serializer.Serialize(-7)));
+        Assert.True(serializer.Deserialize<bool>(serializer.Serialize(true)));
+        Assert.Equal(2.5f, serializer.Deserialize<float>(serializer.Serialize(2.5f)));
+        Assert.Equal(uint.MaxValue, serializer.Deserialize<uint>(serializer.Serialize(uint.MaxValue)));
+        Assert.Equal(long.MaxValue, serializer.Deserialize<long>(serializer.Serialize(long.MaxValue)));
+        Assert.Equal(new DateTime(2000, 1, 2), serializer.Deserialize<DateTime>(serializer.Serialize(new DateTime(2000, 1, 2))));
+        Assert.Equal(TimeSpan.FromHours(3), serializer.Deserialize<TimeSpan>(serializer.Serialize(TimeSpan.FromHours(3))));
+        Assert.Equal("text", serializer.Deserialize<string>(serializer.Serialize("text")));
+        Assert.Equal(SampleKind.Small, serializer.Deserialize<SampleKind>(serializer.Serialize(SampleKind.Small)));
+        Assert.Equal([1, 2], serializer.Deserialize<List<int>>(serializer.Serialize(new List<int> { 1, 2 })));
+    }
+
+    [Fact]
+    public void A_member_missing_from_an_older_stream_keeps_its_default_and_a_dropped_member_is_skipped()
+    {
+        NrbfSerializer serializer = NewSerializer();
+        var old = new EvolvingRecord { WriteOldLayout = true, Kept = 3, Removed = "gone", Added = 99 };
+
+        EvolvingRecord read = serializer.Deserialize<EvolvingRecord>(serializer.Serialize(old));
+
+        Assert.Equal(3, read.Kept);
+        Assert.Equal(5, read.Added);
+    }
+
+    public static TheoryData<string, Func<byte[], byte[]>> DamagedPayloads => new()
+    {
+        { "empty", _ => [] },
+        { "foreign bytes", _ => "not a save file at all"u8.ToArray() },
+        { "truncated", bytes => bytes[..(bytes.Length / 2)] },
+        { "missing its end", bytes => bytes[..^1] },
+        { "trailing bytes", bytes => [.. bytes, 0] },
+        { "scrambled", bytes => bytes.Select(b => (byte)(b ^ 0x5A)).ToArray() },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedPayloads))]
+    public void A_damaged_payload_is_a_format_error(string damage, Func<byte[], byte[]> spoil)
+    {
+        NrbfSerializer serializer = NewSerializer();
+        byte[] payload = spoil(serializer.Serialize(FullRecord()));
+
+        var failure = Assert.Throws<NrbfFormatException>(() => serializer.Deserialize<SampleRecord>(payload));
+        Assert.False(string.IsNullOrEmpty(failure.Message), damage);
+    }
+
+    [Fact]
+    public void A_stream_naming_a_type_off_the_allow_list_or_of_another_type_is_refused()
+    {
+        var writerRegistry = new NrbfTypeRegistry();
+        writerRegistry.Register<ForeignRecord>();
+        writerRegistry.Register<ChainRecord>();
+        byte[] foreign = new NrbfSerializer(writerRegistry).Serialize(new ForeignRecord { Count = 1 });
+        byte[] chain = new NrbfSerializer(writerRegistry).Serialize(new ChainRecord());
+        NrbfSerializer reader = NewSerializer();
+
+        Assert.Throws<NrbfFormatException>(() => reader.Deserialize<INrbfRecord>(foreign));
+        Assert.Throws<NrbfFormatException>(() => reader.Deserialize<SampleRecord>(chain));
+        Assert.Throws<NrbfFormatException>(() => reader.Deserialize<int>(chain));
+        Assert.Throws<NrbfFormatException>(() => reader.Deserialize<SampleRecord>(reader.Serialize(5)));
+    }
+
+    [Fact]
+    public void A_member_of_another_type_is_a_format_error()
+    {
+        NrbfSerializer serializer = NewSerializer();
+
+        Assert.Throws<NrbfFormatException>(() => serializer.Deserialize<MistypedRecord>(serializer.Serialize(new MistypedRecord())));
+    }
+
+    [Fact]
+    public void Reading_stops_at_the_depth_the_size_and_the_value_count_it_allows()
+    {
+        NrbfSerializer writer = NewSerializer();
+        byte[] deep = writer.Serialize(ChainRecord.OfLength(40));
+        byte[] many = writer.Serialize(new SampleRecord { Children = Enumerable.Range(0, 50).Select(_ => (SampleRecord?)new SampleRecord()).ToList() });
+
+        Assert.Equal(40, writer.Deserialize<ChainRecord>(deep).Length());
+        Assert.Throws<NrbfFormatException>(() => NewSerializer(new NrbfReadLimits { MaxDepth = 20 }).Deserialize<ChainRecord>(deep));
+        Assert.Throws<NrbfFormatException>(() => NewSerializer(new NrbfReadLimits { MaxValues = 500 }).Deserialize<SampleRecord>(many));
+        Assert.Throws<NrbfFormatException>(() => NewSerializer(new NrbfReadLimits { MaxPayloadBytes = many.Length - 1 }).Deserialize<SampleRecord>(many));
+    }
+
+    [Fact]
+    public void Writing_refuses_what_could_not_be_read_back()
+    {
+        NrbfSerializer serializer = NewSerializer();
+
+        Assert.Throws<InvalidOperationException>(() => serializer.Serialize(new ForeignRecord()));
+        Assert.Throws<InvalidOperationException>(() => serializer.Serialize(new RepeatingRecord()));
+        Assert.Throws<NotSupportedException>(() => serializer.Serialize(new object()));
+        Assert.Throws<ArgumentNullException>(() => serializer.Serialize<SampleRecord?>(null));
+    }
+}
