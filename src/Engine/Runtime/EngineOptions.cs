@@ -24,7 +24,8 @@ public sealed record EngineOptions
 
     public IMonotonicClock MonotonicClock { get; init; } = new SystemMonotonicClock();
 
-    /// <summary>Opens external addresses; null records them instead (headless).</summary>
+    /// <summary>Opens external addresses; null opens them with the system opener on a desktop
+    /// platform and records them when headless.</summary>
     public IUrlOpener? UrlOpener { get; init; }
 
     /// <summary>Web requests; null uses HttpClient.</summary>

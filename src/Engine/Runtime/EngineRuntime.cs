@@ -40,7 +40,7 @@ public sealed class EngineRuntime : IDisposable
         Dispatcher = new MainThreadDispatcher(Log);
         Preferences = new PreferencesStore(Path.Combine(Folders.DataFolder, PreferencesFileName), Log);
         PlatformInfo = new PlatformInfo(options.Platform, Preferences);
-        UrlOpener = options.UrlOpener ?? new RecordingUrlOpener();
+        UrlOpener = options.UrlOpener ?? (options.Platform == RuntimePlatformKind.Headless ? new RecordingUrlOpener() : new SystemUrlOpener(Log));
         _ownsWebRequests = options.WebRequests is null;
         WebRequests = options.WebRequests ?? new HttpWebRequestService();
         Screen = new ScreenInfo(options.ScreenWidth, options.ScreenHeight);

@@ -1,0 +1,111 @@
+using System.Globalization;
+using Engine.Platform;
+
+namespace Desktop;
+
+/// <summary>Reads the program's command line. Anything it does not know is an error, so a typo
+/// never silently runs the game with defaults.</summary>
+public static class DesktopCommandLine
+{
+    public const int MaxWindowSide = 16384;
+
+    public const string Usage =
+        """
+        Usage: Gimbols [options]
+
+          --data-dir DIR        keep saves, preferences and screenshots in DIR
+                                (default: $XDG_DATA_HOME/Gimbols or ~/.local/share/Gimbols)
+          --content-dir DIR     read the shipped content from DIR (default: beside the program)
+          --windowed WxH        open a window of W x H pixels (default 540x960)
+          --frames N            quit after N frames
+          --screenshot FILE     save the last frame as a PNG file when quitting
+          --headless            run with no window, sound or input (300 frames unless --frames)
+          --help                show this text
+
+        In the window, F12 saves a screenshot to the data folder and Escape is the back button.
+        """;
+
+    public static bool TryParse(IReadOnlyList<string> args, out DesktopOptions options, out string? error)
+    {
+        options = new DesktopOptions();
+        error = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    options = new DesktopOptions { Help = true };
+                    return true;
+                case "--headless":
+                    options = options with { Headless = true };
+                    continue;
+            }
+
+            if (arg is not (DataFolders.DataDirOption or DataFolders.ContentDirOption or "--windowed" or "--frames" or "--screenshot"))
+            {
+                error = $"unknown option '{arg}'";
+                return false;
+            }
+
+            if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || string.IsNullOrWhiteSpace(args[i + 1]))
+            {
+                error = $"{arg} needs a value";
+                return false;
+            }
+
+            var value = args[++i];
+            switch (arg)
+            {
+                case "--windowed":
+                    if (!TryParseSize(value, out var width, out var height))
+                    {
+                        error = $"--windowed wants a size like 540x960 (1 to {MaxWindowSide} pixels a side), not '{value}'";
+                        return false;
+                    }
+
+                    options = options with { WindowWidth = width, WindowHeight = height };
+                    break;
+                case "--frames":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames <= 0)
+                    {
+                        error = $"--frames wants a positive whole number, not '{value}'";
+                        return false;
+                    }
+
+                    options = options with { Frames = frames };
+                    break;
+                case "--screenshot":
+                    if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                    {
+                        error = $"--screenshot saves PNG files; give a name ending in .png, not '{value}'";
+                        return false;
+                    }
+
+                    options = options with { ScreenshotPath = value };
+                    break;
+            }
+
+            // The data and content folders are resolved by DataFolders from the same arguments.
+        }
+
+        if (options.Headless && (options.ScreenshotPath is not null || options.WindowWidth is not null))
+        {
+            error = "--headless has no window: it cannot take --windowed or --screenshot";
+            return false;
+        }
+
+        return true;
+    }
+
+    private static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = text.Split('x');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is > 0 and <= MaxWindowSide
+            && height is > 0 and <= MaxWindowSide;
+    }
+}

@@ -1,0 +1,18 @@
+namespace Desktop;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record DesktopOptions
+{
+    public bool Help { get; init; }
+
+    public bool Headless { get; init; }
+
+    public int? WindowWidth { get; init; }
+
+    public int? WindowHeight { get; init; }
+
+    /// <summary>Frames to run before quitting; null runs until the window closes (300 headless).</summary>
+    public int? Frames { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+}

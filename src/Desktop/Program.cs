@@ -1,0 +1,86 @@
+using Desktop;
+using Engine;
+using Engine.Hosting;
+using Engine.Platform;
+using Engine.Raylib.Hosting;
+
+if (!DesktopCommandLine.TryParse(args, out var options, out var error))
+{
+    Console.Error.WriteLine($"Gimbols: {error}");
+    Console.Error.WriteLine();
+    Console.Error.WriteLine(DesktopCommandLine.Usage);
+    return 2;
+}
+
+if (options.Help)
+{
+    Console.WriteLine(DesktopCommandLine.Usage);
+    return 0;
+}
+
+DataFolders folders;
+try
+{
+    folders = DataFolders.ForCurrentProcess("Gimbols", args);
+    folders.EnsureDataFolderExists();
+}
+catch (Exception ex) when (ex is InvalidOperationException or IOException or UnauthorizedAccessException)
+{
+    Console.Error.WriteLine($"Gimbols: no usable data folder: {ex.Message}");
+    return 1;
+}
+
+return options.Headless ? RunHeadless(options, folders) : RunWindow(options, folders);
+
+// No window, sound or input: the same frames with a fixed frame time, for tools and checks.
+static int RunHeadless(DesktopOptions options, DataFolders folders)
+{
+    using var host = new HeadlessHost(configure: headless => headless with { Folders = folders });
+    OpenFirstScene(host.Runtime);
+    host.RunFrames(options.Frames ?? 300);
+    host.Runtime.NotifyApplicationQuit();
+    return 0;
+}
+
+static int RunWindow(DesktopOptions options, DataFolders folders)
+{
+    var window = new RaylibHostOptions
+    {
+        WindowWidth = options.WindowWidth ?? 540,
+        WindowHeight = options.WindowHeight ?? 960,
+        MaxFrames = options.Frames,
+        FinalScreenshotPath = options.ScreenshotPath,
+        ScreenshotFolder = folders.DataFolder,
+    };
+    var engine = new EngineOptions { Folders = folders, Platform = CurrentPlatform() };
+
+    RaylibHost host;
+    try
+    {
+        host = new RaylibHost(window, engine);
+    }
+    catch (InvalidOperationException ex)
+    {
+        Console.Error.WriteLine($"Gimbols: {ex.Message}");
+        return 1;
+    }
+
+    using (host)
+    {
+        OpenFirstScene(host.Runtime);
+        host.Run();
+        return host.ScreenshotError is null ? 0 : 1;
+    }
+}
+
+// The game's own first scene takes over from the engine check once it exists.
+static void OpenFirstScene(EngineRuntime runtime)
+{
+    runtime.Scenes.Register(EngineCheckScene.Name, EngineCheckScene.Build);
+    runtime.Scenes.LoadScene(EngineCheckScene.Name);
+}
+
+static RuntimePlatformKind CurrentPlatform() =>
+    OperatingSystem.IsWindows() ? RuntimePlatformKind.Windows
+    : OperatingSystem.IsMacOS() ? RuntimePlatformKind.MacOS
+    : RuntimePlatformKind.Linux;

@@ -1,0 +1,250 @@
+using System.Diagnostics;
+using System.Numerics;
+using Engine.Input;
+using Engine.Raylib.Audio;
+using Engine.Rendering.Fonts;
+using Engine.Raylib.Input;
+using Engine.Raylib.Rendering;
+using Engine.UI;
+using Raylib_cs;
+using Font = Engine.Rendering.Font;
+
+namespace Engine.Raylib.Hosting;
+
+/// <summary>
+/// Runs the engine in a resizable desktop window. Each frame: the portrait frame is fitted into
+/// the window, the runtime runs one frame with the measured real time, and the drawn frame is
+/// shown letterboxed with black bars. Focus and minimising reach the game as focus and pause.
+/// </summary>
+public sealed class RaylibHost : IDisposable
+{
+    public const int AspectWidth = 9;
+    public const int AspectHeight = 16;
+
+    private readonly RaylibHostOptions _options;
+    private readonly RaylibRenderBackend _renderer;
+    private readonly RaylibInputSource _input = new();
+    private readonly Stopwatch _clock = new();
+    private double _nextFrameAt;
+    private int _appliedVSync;
+    private bool _focused = true;
+    private bool _minimised;
+    private bool _quitNotified;
+    private bool _disposed;
+
+    /// <param name="engine">The runtime's options; the host puts its window's renderer, sound
+    /// device, input and frame size in.</param>
+    public RaylibHost(RaylibHostOptions options, EngineOptions engine)
+    {
+        _options = options;
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+
+        // No multisampling, and no vertical sync until the clock asks for it: the host paces frames.
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Rl.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
+        if (!Rl.IsWindowReady())
+        {
+            throw new InvalidOperationException("Could not open a window: no display was found (set DISPLAY, or run under xvfb-run)");
+        }
+
+        // Escape is the game's back button, not a way out.
+        Rl.SetExitKey(KeyboardKey.Null);
+
+        // Raylib's own frame cap stays off: the host paces frames (see WaitForNextFrame).
+        Rl.SetTargetFPS(0);
+
+        try
+        {
+            _renderer = new RaylibRenderBackend();
+            var area = CurrentArea();
+            _input.FrameArea = area;
+            Runtime = new EngineRuntime(engine with
+            {
+                RenderBackend = _renderer,
+                AudioBackend = RaylibAudio.CreateBackend(),
+                InputSource = _input,
+                ScreenWidth = area.FrameWidth,
+                ScreenHeight = area.FrameHeight,
+            });
+        }
+        catch
+        {
+            Rl.CloseAudioDevice();
+            Rl.CloseWindow();
+            throw;
+        }
+
+        if (Runtime.Clock.TargetFrameRate <= 0)
+        {
+            Runtime.Clock.TargetFrameRate = options.DefaultFrameRate;
+        }
+
+        Font = SystemFont.Load(_renderer, SystemFontLocator.ForThisMachine().Locate());
+        Text.SetDefaultFont(Runtime, Font);
+    }
+
+    public EngineRuntime Runtime { get; }
+
+    /// <summary>The system font (or the built-in fallback), loaded once for the window; texts
+    /// with no font of their own use it.</summary>
+    public Font Font { get; }
+
+    /// <summary>Frames run so far.</summary>
+    public long FramesRun { get; private set; }
+
+    /// <summary>What went wrong saving the final screenshot; null when it was saved or not asked for.</summary>
+    public string? ScreenshotError { get; private set; }
+
+    /// <summary>Runs frames until the game quits, the window closes or the frame limit is reached.</summary>
+    public void Run()
+    {
+        _clock.Restart();
+        _nextFrameAt = 0;
+        var previous = 0.0;
+        while (!Runtime.IsQuitRequested)
+        {
+            ApplyVSync();
+            ReportWindowState();
+            var area = CurrentArea();
+            Runtime.Screen.SetSize(area.FrameWidth, area.FrameHeight);
+            _input.FrameArea = area;
+
+            var now = _clock.Elapsed.TotalSeconds;
+            var delta = FramesRun == 0 ? FramePeriod : now - previous;
+            previous = now;
+            Runtime.Frame(delta);
+            FramesRun++;
+
+            if (_options.ScreenshotFolder is { } folder && Runtime.Input.GetKeyDown(Key.F12))
+            {
+                SaveScreenshot(Path.Combine(folder, $"screenshot-{Runtime.Clock.FrameCount}.png"));
+            }
+
+            var last = FramesRun >= _options.MaxFrames;
+            if (last && _options.FinalScreenshotPath is { } path)
+            {
+                ScreenshotError = SaveScreenshot(path);
+            }
+
+            Present(area);
+            if (last)
+            {
+                break;
+            }
+
+            WaitForNextFrame();
+        }
+
+        NotifyQuit();
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        NotifyQuit();
+
+        // The runtime frees the renderer's GPU copies and closes the sound device; the window goes last.
+        Runtime.Dispose();
+        Rl.CloseWindow();
+    }
+
+    private static Letterbox CurrentArea() => Letterbox.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight(), AspectWidth, AspectHeight);
+
+    private string? SaveScreenshot(string path)
+    {
+        var error = FrameCapture.SavePng(_renderer, path);
+        Console.Error.WriteLine(error is null ? $"Screenshot saved to {path}" : $"Screenshot not saved: {error}");
+        return error;
+    }
+
+    private void Present(Letterbox area)
+    {
+        Rl.BeginDrawing();
+        Rl.ClearBackground(Raylib_cs.Color.Black);
+        if (_renderer.Frame is { } frame)
+        {
+            // GL keeps the render texture bottom row first, hence the negative source height.
+            var source = new Rectangle(0, 0, frame.Width, -frame.Height);
+            var target = new Rectangle(area.X, area.Y, area.FrameWidth, area.FrameHeight);
+            Rl.DrawTexturePro(frame.Native.Texture, source, target, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        }
+
+        // Swaps and polls events; with no frame rate set in Raylib it does not wait.
+        Rl.EndDrawing();
+        _input.Sample();
+    }
+
+    /// <summary>Seconds per frame at the clock's target rate; 0 when it asks for no limit.</summary>
+    private double FramePeriod => Runtime.Clock.TargetFrameRate > 0 ? 1.0 / Runtime.Clock.TargetFrameRate : 0.0;
+
+    /// <summary>
+    /// Paces frames to the clock's target rate. Raylib's own cap sleeps through the wait and
+    /// polls events once, which drops clicks shorter than a frame, so this waits in short naps
+    /// and polls and samples input after each.
+    /// </summary>
+    private void WaitForNextFrame()
+    {
+        var period = FramePeriod;
+        var now = _clock.Elapsed.TotalSeconds;
+        _nextFrameAt = Math.Max(_nextFrameAt + period, now);
+        while (_nextFrameAt - now > 0)
+        {
+            Thread.Sleep(TimeSpan.FromMilliseconds(Math.Clamp((_nextFrameAt - now) * 1000.0, 1.0, 4.0)));
+            Rl.PollInputEvents();
+            _input.Sample();
+            now = _clock.Elapsed.TotalSeconds;
+        }
+    }
+
+    private void ApplyVSync()
+    {
+        var vsync = Runtime.Clock.VSyncCount;
+        if (vsync == _appliedVSync)
+        {
+            return;
+        }
+
+        _appliedVSync = vsync;
+        if (vsync > 0)
+        {
+            Rl.SetWindowState(ConfigFlags.VSyncHint);
+        }
+        else
+        {
+            Rl.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+    }
+
+    private void ReportWindowState()
+    {
+        bool focused = Rl.IsWindowFocused();
+        if (focused != _focused)
+        {
+            _focused = focused;
+            Runtime.NotifyApplicationFocus(focused);
+        }
+
+        bool minimised = Rl.IsWindowMinimized();
+        if (minimised != _minimised)
+        {
+            _minimised = minimised;
+            Runtime.NotifyApplicationPause(minimised);
+        }
+    }
+
+    private void NotifyQuit()
+    {
+        if (_quitNotified)
+        {
+            return;
+        }
+
+        _quitNotified = true;
+        Runtime.NotifyApplicationQuit();
+    }
+}

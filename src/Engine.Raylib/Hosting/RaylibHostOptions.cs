@@ -1,0 +1,23 @@
+namespace Engine.Raylib.Hosting;
+
+/// <summary>How the window host opens its window and when it stops.</summary>
+public sealed record RaylibHostOptions
+{
+    public int WindowWidth { get; init; } = 540;
+
+    public int WindowHeight { get; init; } = 960;
+
+    public string Title { get; init; } = "Gimbols";
+
+    /// <summary>Used while the game has not set the clock's target frame rate.</summary>
+    public int DefaultFrameRate { get; init; } = 30;
+
+    /// <summary>Stop after this many frames; null runs until the window closes.</summary>
+    public int? MaxFrames { get; init; }
+
+    /// <summary>Where the last frame is saved as PNG when the host stops; null saves nothing.</summary>
+    public string? FinalScreenshotPath { get; init; }
+
+    /// <summary>Where F12 saves screenshots; null turns F12 off.</summary>
+    public string? ScreenshotFolder { get; init; }
+}

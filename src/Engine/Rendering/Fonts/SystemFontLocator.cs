@@ -1,0 +1,114 @@
+using System.ComponentModel;
+using System.Diagnostics;
+
+namespace Engine.Rendering.Fonts;
+
+/// <summary>
+/// Finds the DejaVu Sans family: first through fontconfig's <c>fc-match</c>, then by file name in
+/// the usual font folders. fontconfig answers every query with its closest match, so an answer
+/// counts only when it is the DejaVu file asked for.
+/// </summary>
+public sealed class SystemFontLocator
+{
+    private const string RegularFile = "DejaVuSans.ttf";
+    private const string BoldFile = "DejaVuSans-Bold.ttf";
+    private const string ItalicFile = "DejaVuSans-Oblique.ttf";
+    private const string BoldItalicFile = "DejaVuSans-BoldOblique.ttf";
+
+    private readonly IReadOnlyList<string> _folders;
+    private readonly Func<string, string?> _fontMatcher;
+
+    /// <param name="folders">Folders searched (with their sub-folders) when the matcher finds nothing.</param>
+    /// <param name="fontMatcher">Maps a fontconfig pattern to a font file, or null.</param>
+    public SystemFontLocator(IReadOnlyList<string> folders, Func<string, string?> fontMatcher)
+    {
+        _folders = folders;
+        _fontMatcher = fontMatcher;
+    }
+
+    /// <summary>fc-match and the folders fonts are installed to on Linux.</summary>
+    public static SystemFontLocator ForThisMachine()
+    {
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        var folders = new List<string> { "/usr/share/fonts/truetype/dejavu" };
+        if (!string.IsNullOrEmpty(home))
+        {
+            folders.Add(Path.Combine(home, ".local", "share", "fonts"));
+        }
+
+        folders.Add("/usr/share/fonts");
+        return new SystemFontLocator(folders, RunFcMatch);
+    }
+
+    public FontFiles Locate() => new(
+        Find("DejaVu Sans:style=Book", RegularFile),
+        Find("DejaVu Sans:style=Bold", BoldFile),
+        Find("DejaVu Sans:style=Oblique", ItalicFile),
+        Find("DejaVu Sans:style=Bold Oblique", BoldItalicFile));
+
+    private string? Find(string pattern, string fileName)
+    {
+        var matched = _fontMatcher(pattern);
+        if (matched is not null && Path.GetFileName(matched) == fileName && File.Exists(matched))
+        {
+            return matched;
+        }
+
+        foreach (var folder in _folders)
+        {
+            var found = SearchFolder(folder, fileName);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private static string? SearchFolder(string folder, string fileName)
+    {
+        if (!Directory.Exists(folder))
+        {
+            return null;
+        }
+
+        var options = new EnumerationOptions { RecurseSubdirectories = true, IgnoreInaccessible = true, MatchCasing = MatchCasing.CaseSensitive };
+        return Directory.EnumerateFiles(folder, fileName, options).FirstOrDefault();
+    }
+
+    /// <summary>Asks fontconfig for the file of a pattern; null when fc-match is missing, fails or hangs.</summary>
+    private static string? RunFcMatch(string pattern)
+    {
+        var start = new ProcessStartInfo("fc-match")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add("--format=%{file}");
+        start.ArgumentList.Add(pattern);
+        try
+        {
+            using var process = Process.Start(start);
+            if (process is null)
+            {
+                return null;
+            }
+
+            var output = process.StandardOutput.ReadToEndAsync();
+            if (!process.WaitForExit(5000))
+            {
+                process.Kill();
+                return null;
+            }
+
+            var file = output.Result.Trim();
+            return process.ExitCode == 0 && file.Length > 0 ? file : null;
+        }
+        catch (Win32Exception)
+        {
+            return null;
+        }
+    }
+}

@@ -1,0 +1,39 @@
+using Engine.Rendering.Fonts;
+
+namespace Engine.Tests.Rendering;
+
+public sealed class SystemFontLocatorTests : IDisposable
+{
+    private readonly DirectoryInfo _fonts = Directory.CreateTempSubdirectory("gimbols-fonts-");
+
+    [Fact]
+    public void AMatcherAnswerCountsOnlyWhenItIsTheDejaVuFileAskedFor()
+    {
+        var regular = MakeFont("matched/DejaVuSans.ttf");
+        var substitute = MakeFont("matched/LiberationSans-Bold.ttf");
+        var folderBold = MakeFont("share/truetype/dejavu/DejaVuSans-Bold.ttf");
+        string? Matcher(string pattern) => pattern.EndsWith("Book", StringComparison.Ordinal) ? regular : substitute;
+
+        var files = new SystemFontLocator([Path.Combine(_fonts.FullName, "share")], Matcher).Locate();
+
+        Assert.Equal(new FontFiles(regular, folderBold, null, null), files);
+    }
+
+    [Fact]
+    public void NothingFoundLeavesEveryFaceEmpty()
+    {
+        var files = new SystemFontLocator([Path.Combine(_fonts.FullName, "missing")], _ => null).Locate();
+
+        Assert.Equal(new FontFiles(null, null, null, null), files);
+    }
+
+    public void Dispose() => _fonts.Delete(recursive: true);
+
+    private string MakeFont(string relativePath)
+    {
+        var path = Path.Combine(_fonts.FullName, relativePath);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, [0]);
+        return path;
+    }
+}
