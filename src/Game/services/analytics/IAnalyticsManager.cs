@@ -8,6 +8,12 @@ public interface IAnalyticsManager
     /// <summary>Sends the event with this identifier; false when nothing was sent.</summary>
     bool SendEvent(string i_eventId);
 
+    /// <summary>Sets the current value of a text parameter; events sent after it carry that value.</summary>
+    void SetStringParameter(string i_parameterId, string i_value);
+
+    /// <summary>Sets the current value of a boolean parameter; events sent after it carry that value.</summary>
+    void SetBooleanParameter(string i_parameterId, bool i_value);
+
     /// <summary>Sends the queued events at once.</summary>
     void Flush();
 }

@@ -4,11 +4,16 @@ namespace CorvaneShared.Analytics;
 public sealed class RecordingAnalyticsManager : IAnalyticsManager
 {
     private readonly List<string> m_events = new();
+    private readonly List<IReadOnlyDictionary<string, object>> m_eventParameters = new();
+    private readonly Dictionary<string, object> m_parameters = new();
 
     public bool IsInitialised { get; set; }
 
     /// <summary>Events in the order they were sent.</summary>
     public IReadOnlyList<string> Events => m_events;
+
+    /// <summary>The parameter values each of <see cref="Events"/> was sent with.</summary>
+    public IReadOnlyList<IReadOnlyDictionary<string, object>> EventParameters => m_eventParameters;
 
     public int FlushCount { get; private set; }
 
@@ -20,8 +25,13 @@ public sealed class RecordingAnalyticsManager : IAnalyticsManager
         }
 
         m_events.Add(i_eventId);
+        m_eventParameters.Add(new Dictionary<string, object>(m_parameters));
         return true;
     }
+
+    public void SetStringParameter(string i_parameterId, string i_value) => m_parameters[i_parameterId] = i_value;
+
+    public void SetBooleanParameter(string i_parameterId, bool i_value) => m_parameters[i_parameterId] = i_value;
 
     public void Flush() => FlushCount++;
 }

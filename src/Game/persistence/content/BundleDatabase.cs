@@ -1,0 +1,180 @@
+using CorvaneShared.Utils;
+using Engine;
+using Engine.Content;
+using Engine.Logging;
+
+namespace CorvaneShared.AssetServer;
+
+/// <summary>
+/// The content bundles open in this run, found by their exact, case-sensitive name (callers lower-case
+/// names taken from data). The bundles shipped with the game are the ones present on the device at
+/// start-up; a download replaces one by destroying it before adding its newer copy. Every change and
+/// lookup holds one re-entrant lock, since adding looks the name up while holding it.
+/// </summary>
+public sealed class BundleDatabase : TavrineBehaviour
+{
+    private const string m_singletonGObjectName = "Singleton BundleDatabase";
+
+    private bool m_initialised;
+    private readonly List<ContentBundle> m_bundles = new();
+    private readonly Lock m_threadLockBundleDatabaseAccess = new();
+    private readonly Dictionary<ContentBundle, string> m_nameCache = new();
+
+    /// <summary>The database of the current runtime, made on first use.</summary>
+    public static BundleDatabase Get() => RuntimeSlot<BundleDatabase>.Current is { } instance && IsAlive(instance) ? instance : CreateInstance();
+
+    /// <summary>Takes a database already in the scene, or makes one on its own kept object.</summary>
+    public static BundleDatabase CreateInstance()
+    {
+        var runtime = EngineRuntime.Current;
+        var database = GameObject.FindObjectOfType<BundleDatabase>()
+            ?? new GameObject(runtime, m_singletonGObjectName).AddComponent<BundleDatabase>();
+        RuntimeSlot<BundleDatabase>.Set(runtime, database);
+        if (!database.m_initialised)
+        {
+            database.Init();
+        }
+
+        return database;
+    }
+
+    /// <summary>Empty lists, the object kept across scenes, then the shipped bundles added.</summary>
+    public void Init()
+    {
+        m_bundles.Clear();
+        m_nameCache.Clear();
+        m_initialised = true;
+        GameObject.KeepAcrossScenes();
+        AddShippedBundles();
+    }
+
+    /// <summary>Adds the bundle unless one of the same name is open already (the first one stays).</summary>
+    public void AddBundleToDatabase(ContentBundle i_bundle)
+    {
+        lock (m_threadLockBundleDatabaseAccess)
+        {
+            if (GetBundleByName(i_bundle.Name) is null)
+            {
+                m_bundles.Add(i_bundle);
+                m_nameCache.Add(i_bundle, i_bundle.Name);
+            }
+        }
+    }
+
+    /// <summary>The open bundle of exactly this name: "gameData" does not find "gamedata".</summary>
+    public ContentBundle? GetBundleByName(string i_name)
+    {
+        lock (m_threadLockBundleDatabaseAccess)
+        {
+            foreach (var bundle in m_bundles)
+            {
+                if (string.Equals(m_nameCache[bundle], i_name, StringComparison.Ordinal))
+                {
+                    return bundle;
+                }
+            }
+
+            return null;
+        }
+    }
+
+    /// <summary>The first open bundle holding an asset of that name (asset names ignore case).</summary>
+    public ContentBundle? GetBundleForThisAsset(string i_assetName)
+    {
+        lock (m_threadLockBundleDatabaseAccess)
+        {
+            return m_bundles.Find(bundle => bundle.Contains(i_assetName));
+        }
+    }
+
+    /// <summary>The names of the open bundles, in the order they were added.</summary>
+    public List<string> GetListOfObtainedBundles()
+    {
+        lock (m_threadLockBundleDatabaseAccess)
+        {
+            return m_bundles.ConvertAll(bundle => m_nameCache[bundle]);
+        }
+    }
+
+    /// <summary>Closes the bundle with everything read from it; assets are always released, whatever
+    /// <paramref name="i_unloadAllAsset"/> says.</summary>
+    public void UnloadBundle(ContentBundle i_ab, bool i_unloadAllAsset)
+    {
+        lock (m_threadLockBundleDatabaseAccess)
+        {
+            if (!m_nameCache.Remove(i_ab))
+            {
+                return;
+            }
+
+            m_bundles.Remove(i_ab);
+        }
+
+        i_ab.Unload();
+    }
+
+    public void UnloadAllBundles()
+    {
+        while (m_bundles.Count > 0)
+        {
+            UnloadBundle(m_bundles[0], true);
+        }
+    }
+
+    /// <summary>Closes the open bundle of that name, if any; a download calls it before fetching a newer copy.</summary>
+    public void DestroyBundle(string i_abName)
+    {
+        if (string.IsNullOrEmpty(i_abName))
+        {
+            return;
+        }
+
+        Log.Info($"DestroyBundle: '{i_abName}'");
+        if (GetBundleByName(i_abName) is { } bundle)
+        {
+            UnloadBundle(bundle, true);
+        }
+    }
+
+    public void DestroyBundle(ContentBundle? i_ab)
+    {
+        if (i_ab is not null && m_nameCache.TryGetValue(i_ab, out var name))
+        {
+            DestroyBundle(name);
+        }
+    }
+
+    private ComponentLogger Log => Runtime.Log.ForComponent("CorvaneShared.AssetServer.BundleDatabase");
+
+    protected override void OnDestroy() => RuntimeSlot<BundleDatabase>.Clear(Runtime, this);
+
+    /// <summary>Each folder of the shipped content but the built-in resources is one bundle, added in
+    /// name order. A folder that does not open as a bundle is logged and left out.</summary>
+    private void AddShippedBundles()
+    {
+        var contentFolder = Runtime.Folders.ContentFolder;
+        if (!Directory.Exists(contentFolder))
+        {
+            return;
+        }
+
+        var folders = Directory.GetDirectories(contentFolder);
+        Array.Sort(folders, StringComparer.Ordinal);
+        foreach (var folder in folders)
+        {
+            if (Path.GetFileName(folder) == BuiltInResources.FOLDER_NAME)
+            {
+                continue;
+            }
+
+            try
+            {
+                AddBundleToDatabase(ContentBundleLoader.LoadFolder(folder));
+            }
+            catch (Exception ex) when (ex is InvalidDataException or IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"The shipped bundle in '{folder}' cannot be opened: {ex.Message}");
+            }
+        }
+    }
+}
