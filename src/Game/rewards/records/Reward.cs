@@ -1,0 +1,64 @@
+using System.Globalization;
+using System.Xml.Serialization;
+
+namespace CorvaneShared.RewardSystem;
+
+/// <summary>
+/// Anything the game gives or takes away: a reward-type name, an amount in the type's own unit, where
+/// it came from, and free extra parameters (a JSON object for rewards that need more than an amount).
+/// Data files list it as a "Reward" element; a copy is made by building a new one from the four fields.
+/// </summary>
+public class Reward
+{
+    [XmlAttribute("Type")]
+    public string? m_rewardType;
+
+    [XmlAttribute("Amount")]
+    public int m_amount;
+
+    [XmlAttribute("SourceID")]
+    public string? m_sourceID;
+
+    [XmlAttribute("OtherInfo")]
+    public string? m_otherInfo;
+
+    public Reward()
+    {
+    }
+
+    public Reward(string? i_rewardType, int i_amount, string? i_sourceID, string? i_otherInfo)
+    {
+        m_rewardType = i_rewardType;
+        m_amount = i_amount;
+        m_sourceID = i_sourceID;
+        m_otherInfo = i_otherInfo;
+    }
+
+    public string? GetRewardTypeAsString() => m_rewardType;
+
+    public int GetAmount() => m_amount;
+
+    public string? GetSourceID() => m_sourceID;
+
+    public string? GetOtherInfo() => m_otherInfo;
+
+    public void SetSourceID(string? i_sourceID) => m_sourceID = i_sourceID;
+
+    /// <summary>The type text as a member of <typeparamref name="T"/>: its exact name or its decimal value,
+    /// blanks around ignored. Any other text throws; there is deliberately no fallback.</summary>
+    public T GetRewardTypeAsEnum<T>()
+        where T : struct, Enum => Enum.Parse<T>(m_rewardType!, ignoreCase: false);
+
+    public bool IsOfRewardType<T>(T i_value)
+        where T : struct, Enum => string.Equals(m_rewardType, i_value.ToString(), StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>Same type and other info ignoring case, same amount; the source does not matter.</summary>
+    public bool IsEqualTo(Reward? i_other) =>
+        i_other is not null
+        && string.Equals(m_rewardType, i_other.m_rewardType, StringComparison.OrdinalIgnoreCase)
+        && m_amount == i_other.m_amount
+        && string.Equals(m_otherInfo, i_other.m_otherInfo, StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>"\"Coins\":250".</summary>
+    public string GetRewardAsPrettyString() => "\"" + m_rewardType + "\":" + m_amount.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,20 @@
+using CorvaneShared.Utils;
+
+namespace Kestrune.Universe;
+
+/// <summary>
+/// What the rest of the game asks of the universe table: the planets in travel order. The table
+/// registers itself for its runtime when it is created and leaves when it is destroyed.
+/// </summary>
+public interface IUniverseData
+{
+    /// <summary>The universe table of the current runtime, none before one exists.</summary>
+    static IUniverseData? Instance => RuntimeSlot<IUniverseData>.Current;
+
+    /// <summary>Number of planets (worlds) of the loaded universe.</summary>
+    int NumPlanets();
+
+    /// <summary>The star cost of a task on the planet at <paramref name="i_planetIndex"/>, counted from 0;
+    /// an index outside the planet list throws.</summary>
+    int GetPlanetTaskCost(int i_planetIndex);
+}
