@@ -1,0 +1,7 @@
+namespace CorvaneShared.TimeUtils;
+
+public enum ETimeSource
+{
+    Device = 0,
+    TimeServer = 1,
+}

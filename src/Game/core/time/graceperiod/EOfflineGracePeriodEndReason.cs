@@ -1,0 +1,8 @@
+namespace Kestrune.TimeUtils;
+
+public enum EOfflineGracePeriodEndReason
+{
+    Unknown = 0,
+    AppStart = 1,
+    AppSuspend = 2,
+}

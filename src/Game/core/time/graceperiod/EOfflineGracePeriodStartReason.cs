@@ -1,0 +1,7 @@
+namespace Kestrune.TimeUtils;
+
+public enum EOfflineGracePeriodStartReason
+{
+    Unknown = 0,
+    LostOnlineConnection = 1,
+}

@@ -1,0 +1,37 @@
+using System.Xml.Serialization;
+using CorvaneShared.AssetServer;
+
+namespace CorvaneShared.Utils;
+
+/// <summary>
+/// The table of outside pages that link buttons open, "ExternalLinkStructure.xml" in the game-data
+/// bundle. Opening an address goes through the engine's opener, which takes only http and https.
+/// </summary>
+[XmlRoot("ExternalLinkStructure")]
+public class ExternalLinkStructure
+{
+    public const string EXTERNALLINK_STRUCTURE_FILE_ASSET_NAME = "ExternalLinkStructure.xml";
+
+    private const string GAMEDATA_BUNDLE_NAME = "gamedata";
+
+    [XmlArray("ExternalLinkList")]
+    [XmlArrayItem("ExternalLink")]
+    public List<ExternalLinkDefinition> m_externalLinkList = new();
+
+    /// <summary>
+    /// The address of the first link with exactly this identifier, read anew from the table (so a
+    /// downloaded bundle's table counts at once); the empty text without the bundle, the table or the
+    /// identifier. Main thread only.
+    /// </summary>
+    public static string GetURL(string id)
+    {
+        var bundle = BundleDatabase.Get().GetBundleByName(GAMEDATA_BUNDLE_NAME);
+        if (bundle is null)
+        {
+            return string.Empty;
+        }
+
+        var table = ConfigFileLoader.LoadDataFromXMLFile<ExternalLinkStructure>(bundle, EXTERNALLINK_STRUCTURE_FILE_ASSET_NAME, true, string.Empty, false);
+        return table?.m_externalLinkList?.Find(link => link is not null && link.m_id == id)?.m_URL ?? string.Empty;
+    }
+}
