@@ -1,0 +1,265 @@
+using CorvaneShared.DeviceStorage;
+using CorvaneShared.Localisation;
+using CorvaneShared.Serialization;
+using Engine;
+using Engine.Logging;
+
+namespace Kestrune.GameData;
+
+/// <summary>
+/// The booster table, read from "BoosterData.bytes", and the player's booster inventory, kept in the
+/// scrambled file "Metagame/inventory.dat". Every change of the inventory marks it dirty and the next
+/// frame saves it; a save refused because writes are banned is tried again each frame until it goes
+/// through. The table must be loaded before the inventory, since a new inventory is filled from it.
+/// </summary>
+public sealed partial class BoosterData : AbsGameDataTable<BoosterData, BoosterStructure>
+{
+    public const string BOOSTER_DATA_FILE_ASSET_NAME = "BoosterData.bytes";
+    public const string INVENTORY_FOLDER_NAME = "Metagame";
+    public const string INVENTORY_FILE_NAME = "inventory.dat";
+
+    private const string ID = "BoosterData";
+    private const string SAVE_FILE_NAME = "boosterdata.xml";
+    private const string LOG_COMPONENT = "Kestrune.GameData.BoosterData";
+    private const string BOOSTER_STRING_ID_PREFIX = "BOOSTER_";
+    private const string UNKNOWN_DESCRIPTION = "(?)";
+
+    // Fixed for the application: changing it makes every saved inventory unreadable.
+    private const long INVENTORY_FILE_KEY = 0x5A17_C3E9_0B64_D28F;
+
+    private bool m_isDirty;
+    private InventoryData m_inventoryData = new();
+
+    static BoosterData()
+    {
+        SaveRecordTypes.Registry.Register<InventoryData>();
+        SaveRecordTypes.Registry.Register<InventoryItem>();
+        SaveRecordTypes.Registry.Register<ObfuscatedObject<List<InventoryItem>?>>();
+    }
+
+    /// <summary>The table's boosters in table order; empty while no table has been loaded.</summary>
+    public List<BoosterTypeData> Boosters => StructureData.Boosters;
+
+    /// <summary>The inventory record held now.</summary>
+    public InventoryData Inventory => m_inventoryData;
+
+    protected override string DataFileName => BOOSTER_DATA_FILE_ASSET_NAME;
+
+    protected override string SaveFileName => SAVE_FILE_NAME;
+
+    public override string GetID() => ID;
+
+    /// <summary>
+    /// Loads the inventory of the current runtime's instance from its file. A missing or unreadable file,
+    /// a record of another version or one without a list gives a fresh inventory with the table's starting
+    /// amounts, saved on the next frame. While reads are banned the inventory in memory stays as it is.
+    /// The reload flag changes nothing.
+    /// </summary>
+    public static void LoadInventoryData(bool i_bIsReload)
+    {
+        if (DeviceStorageManager.AreReadsBanned())
+        {
+            return;
+        }
+
+        Log()?.Info("load inventory.dat");
+        var instance = Instance;
+        if (instance is null)
+        {
+            return;
+        }
+
+        var loaded = BinSerializationUtils.LoadObjectFromFile<InventoryData>(instance.InventoryFilePath, new EzEncDec(INVENTORY_FILE_KEY), out var bSuccess);
+        var record = bSuccess && loaded is { VersionNumber: InventoryData.INVENTORY_DATA_VERSION } ? loaded : new InventoryData();
+        instance.m_inventoryData = record;
+        if (record.SafetyChecks())
+        {
+            instance.FillInitialInventory();
+            instance.SetDirty();
+        }
+
+        DeviceStorageManager.OnDeviceStorageUsed(instance, EStorageOperationType.Read);
+    }
+
+    /// <summary>Writes the instance's inventory whole; false while writes are banned, without an instance,
+    /// or when the write failed (logged by the writer).</summary>
+    public static bool SaveInventoryData()
+    {
+        var instance = Instance;
+        if (DeviceStorageManager.AreWritesBanned() || instance is null)
+        {
+            return false;
+        }
+
+        if (!BinSerializationUtils.SaveObjectToFile(instance.m_inventoryData, instance.InventoryFilePath, new EzEncDec(INVENTORY_FILE_KEY)))
+        {
+            return false;
+        }
+
+        DeviceStorageManager.OnDeviceStorageUsed(instance, EStorageOperationType.Write);
+        return true;
+    }
+
+    public void SetDirty() => m_isDirty = true;
+
+    /// <summary>The booster at list position <paramref name="i_id"/>; none, logged once, outside the table.</summary>
+    public BoosterTypeData? GetBooster(uint i_id)
+    {
+        var boosters = Boosters;
+        if (i_id >= boosters.Count)
+        {
+            ReportOutsideModel(nameof(GetBooster), $"no booster at position {i_id} among {boosters.Count}");
+            return null;
+        }
+
+        return boosters[(int)i_id];
+    }
+
+    /// <summary>The first booster of the table with exactly this name; none when no entry has it.</summary>
+    public BoosterTypeData? GetBoosterByName(string i_name)
+    {
+        foreach (var booster in Boosters)
+        {
+            if (booster is not null && booster.Name == i_name)
+            {
+                return booster;
+            }
+        }
+
+        return null;
+    }
+
+    public uint HowManyOfItemInInventory(string i_name) => FindItem(i_name)?.amount ?? 0;
+
+    /// <summary>Adds to the booster's amount; the updated item moves to the end of the list.</summary>
+    public void AddItemToInventory(string i_name, uint i_amount)
+    {
+        var items = InventoryItems();
+        var item = FindItem(i_name);
+        var total = i_amount;
+        if (item is not null)
+        {
+            items.Remove(item);
+            total += item.amount;
+        }
+
+        items.Add(new InventoryItem(i_name, total));
+        SetDirty();
+    }
+
+    /// <summary>
+    /// Takes one of the booster; false when the player holds none. The last one removes the item. An item
+    /// left at 0 by a removal stays in the list and gives nothing, rather than wrapping the amount round.
+    /// </summary>
+    public bool UseItemFromInventory(string i_name)
+    {
+        var item = FindItem(i_name);
+        if (item is null || item.amount == 0)
+        {
+            return false;
+        }
+
+        var items = InventoryItems();
+        items.Remove(item);
+        if (item.amount != 1)
+        {
+            items.Add(new InventoryItem(i_name, item.amount - 1));
+        }
+
+        SetDirty();
+        return true;
+    }
+
+    /// <summary>
+    /// Takes back boosters granted earlier (a reward revert); the item keeps its place, even at 0. Taking
+    /// more than the item holds leaves 0, logged, never an amount wrapped round to billions. It does not
+    /// mark the inventory dirty: the caller does.
+    /// </summary>
+    public void RemoveItemFromInventory(string i_name, uint i_amount)
+    {
+        var item = FindItem(i_name);
+        if (item is null)
+        {
+            return;
+        }
+
+        if (i_amount > item.amount)
+        {
+            Runtime.Log.ForComponent(LOG_COMPONENT).Warning($"Taking {i_amount} '{i_name}' from an inventory holding {item.amount}; it is left at 0");
+            item.amount = 0;
+            return;
+        }
+
+        item.amount -= i_amount;
+    }
+
+    /// <summary>Empties the inventory and gives the starting amounts again.</summary>
+    public void ResetAll()
+    {
+        InventoryItems().Clear();
+        FillInitialInventory();
+        SetDirty();
+    }
+
+    /// <summary>Adds each booster's starting amount, in table order.</summary>
+    public void FillInitialInventory()
+    {
+        foreach (var booster in Boosters)
+        {
+            if (booster is not null && booster.InitialAmount != 0)
+            {
+                AddItemToInventory(booster.Name, booster.InitialAmount);
+            }
+        }
+    }
+
+    /// <summary>The translation of "BOOSTER_" and the name upper-cased with blanks as "_":
+    /// "Free Umbrellas" is "BOOSTER_FREE_UMBRELLAS".</summary>
+    public string GetLocalisedBoosterName(string i_boosterName) =>
+        Translate(BOOSTER_STRING_ID_PREFIX + i_boosterName.ToUpperInvariant().Replace(' ', '_'));
+
+    /// <summary>The translation of the description of the booster at that list position; "(?)" when there is none.</summary>
+    public string GetLocalisedBoosterDescripton(uint i_boosterID)
+    {
+        var booster = GetBooster(i_boosterID);
+        return booster is null ? UNKNOWN_DESCRIPTION : Translate(booster.Description);
+    }
+
+    private const float SAVE_RETRY_DELAY_SECONDS = 1f;
+
+    private float m_nextSaveAttemptTime;
+
+    protected override void Update()
+    {
+        // While writes are banned the save waits for the ban to lift and goes out on the first free frame.
+        if (!m_isDirty || DeviceStorageManager.AreWritesBanned() || Runtime.Clock.UnscaledTime < m_nextSaveAttemptTime)
+        {
+            return;
+        }
+
+        if (SaveInventoryData())
+        {
+            m_isDirty = false;
+            return;
+        }
+
+        // A failed write (a full disk) is tried again a little later, not every frame.
+        m_nextSaveAttemptTime = Runtime.Clock.UnscaledTime + SAVE_RETRY_DELAY_SECONDS;
+    }
+
+    private static ComponentLogger? Log() => EngineRuntime.CurrentOrNull?.Log.ForComponent(LOG_COMPONENT);
+
+    /// <summary>The text for a string id, Arabic shaped; the id itself while there is no database.</summary>
+    private static string Translate(string i_stringID) => Wordvane.Get()?.GetTranslation(i_stringID) ?? i_stringID;
+
+    private string InventoryFilePath => Path.Combine(Runtime.Folders.DataFolder, INVENTORY_FOLDER_NAME, INVENTORY_FILE_NAME);
+
+    private InventoryItem? FindItem(string i_name) => m_inventoryData.Inventory?.Find(item => item.name == i_name);
+
+    /// <summary>The list to change; a record that has none yet is given an empty one.</summary>
+    private List<InventoryItem> InventoryItems()
+    {
+        m_inventoryData.SafetyChecks();
+        return m_inventoryData.Inventory!;
+    }
+}
