@@ -94,16 +94,48 @@ public sealed class RenderSystem
     /// size sets the aspect.</summary>
     public void RenderToTarget(RenderTarget target, Camera2D camera)
     {
-        ArgumentNullException.ThrowIfNull(target);
         ArgumentNullException.ThrowIfNull(camera);
+        RenderToTarget(target, [camera]);
+    }
+
+    /// <summary>Draws the world into a render target as several cameras see it, one over another
+    /// as on screen: the first camera's background clears the target (transparent with none).</summary>
+    public void RenderToTarget(RenderTarget target, IReadOnlyList<Camera2D> cameras)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        ArgumentNullException.ThrowIfNull(cameras);
         ObjectDisposedException.ThrowIf(target.IsDisposed, target);
-        Backend.BeginRenderTarget(target, camera.BackgroundColor);
+        Backend.BeginRenderTarget(target, cameras.Count > 0 ? cameras[0].BackgroundColor : Color.Clear);
         try
         {
             var count = CollectSorted();
-            _pass.View = camera.GetView(target.Width, target.Height);
-            DrawWorld(count, camera.CullingMask);
+            for (var i = 0; i < cameras.Count; i++)
+            {
+                _pass.View = cameras[i].GetView(target.Width, target.Height);
+                DrawWorld(count, cameras[i].CullingMask);
+            }
+
             Array.Clear(_items, 0, count);
+        }
+        finally
+        {
+            Backend.EndRenderTarget();
+        }
+    }
+
+    /// <summary>Draws one screen layer alone into a render target cleared to transparent. A layer
+    /// lays itself out for the screen, so the target should have the screen's size.</summary>
+    public void RenderToTarget(RenderTarget target, IScreenLayer layer)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        ArgumentNullException.ThrowIfNull(layer);
+        ObjectDisposedException.ThrowIf(target.IsDisposed, target);
+        Backend.BeginRenderTarget(target, Color.Clear);
+        try
+        {
+            _context.Width = target.Width;
+            _context.Height = target.Height;
+            layer.Draw(_context);
         }
         finally
         {

@@ -1,0 +1,6 @@
+namespace CorvaneShared.Utils;
+
+public interface IFadeObjectUtilListener
+{
+    void OnFadeTaskDone();
+}
