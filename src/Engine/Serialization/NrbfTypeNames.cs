@@ -14,6 +14,9 @@ internal static class NrbfTypeNames
 
     private static readonly ConcurrentDictionary<Type, string> s_names = new();
 
+    // Asking an assembly for its name builds a new name object each time; every record written asks.
+    private static readonly ConcurrentDictionary<Type, string> s_libraries = new();
+
     public static string NameOf(Type type) => s_names.GetOrAdd(type, Compose);
 
     public static bool IsSystem(Type type)
@@ -27,7 +30,9 @@ internal static class NrbfTypeNames
         return space is not null && (space == "System" || space.StartsWith("System.", StringComparison.Ordinal));
     }
 
-    public static string LibraryOf(Type type)
+    public static string LibraryOf(Type type) => s_libraries.GetOrAdd(type, ComposeLibrary);
+
+    private static string ComposeLibrary(Type type)
     {
         while (type.IsArray)
         {

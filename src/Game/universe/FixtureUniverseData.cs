@@ -10,13 +10,24 @@ namespace Kestrune.Universe;
 public sealed class FixtureUniverseData : TavrineBehaviour, IUniverseData
 {
     private int[] m_planetTaskCosts = [];
+    private int[] m_planetLevelSets = [];
+    private readonly Dictionary<int, List<PlanetStory?>> m_planetStories = new();
 
     /// <summary>One planet per cost, in travel order.</summary>
     public void SetPlanetTaskCosts(params int[] i_planetTaskCosts) => m_planetTaskCosts = (int[])i_planetTaskCosts.Clone();
 
+    /// <summary>The level set of each planet, in travel order.</summary>
+    public void SetPlanetLevelSets(params int[] i_planetLevelSets) => m_planetLevelSets = (int[])i_planetLevelSets.Clone();
+
+    public void SetPlanetStories(int i_planetIndex, params PlanetStory?[] i_stories) => m_planetStories[i_planetIndex] = i_stories.ToList();
+
     public int NumPlanets() => m_planetTaskCosts.Length;
 
     public int GetPlanetTaskCost(int i_planetIndex) => m_planetTaskCosts[i_planetIndex];
+
+    public int LevelSet(int i_planetIndex) => m_planetLevelSets[i_planetIndex];
+
+    public IReadOnlyList<PlanetStory?>? GetPlanetStories(int i_planetIndex) => m_planetStories.GetValueOrDefault(i_planetIndex);
 
     protected override void Awake() => RuntimeSlot<IUniverseData>.Set(Runtime, this);
 

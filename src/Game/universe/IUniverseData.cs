@@ -17,4 +17,10 @@ public interface IUniverseData
     /// <summary>The star cost of a task on the planet at <paramref name="i_planetIndex"/>, counted from 0;
     /// an index outside the planet list throws.</summary>
     int GetPlanetTaskCost(int i_planetIndex);
+
+    /// <summary>The level set of the planet at <paramref name="i_planetIndex"/>; an index outside the planet list throws.</summary>
+    int LevelSet(int i_planetIndex);
+
+    /// <summary>The planet's stories in id order; none for a planet the universe does not have.</summary>
+    IReadOnlyList<PlanetStory?>? GetPlanetStories(int i_planetIndex);
 }

@@ -4,7 +4,8 @@ namespace Engine.Serialization;
 
 /// <summary>
 /// One-dimensional arrays: primitives packed, texts as string elements, anything else as references
-/// to its element records. Arrays of arrays have no form here.
+/// to its element records. Arrays whose elements are arrays of primitives or texts are written the
+/// same way; arrays of other arrays have no form here.
 /// </summary>
 internal sealed class NrbfArrayCodec<TElement> : NrbfReferenceCodec<TElement[]>
 {
@@ -16,7 +17,7 @@ internal sealed class NrbfArrayCodec<TElement> : NrbfReferenceCodec<TElement[]>
         {
             NrbfPrimitiveCodec<TElement> primitive => NrbfMemberType.ForPrimitiveArray(primitive.Primitive),
             NrbfStringCodec => NrbfMemberType.StringArray,
-            { MemberType.IsClass: true } => NrbfMemberType.ForClass(typeof(TElement[])),
+            { MemberType.IsClass: true } or { MemberType.Kind: NrbfBinaryType.PrimitiveArray or NrbfBinaryType.StringArray } => NrbfMemberType.ForClass(typeof(TElement[])),
             _ => throw new NotSupportedException($"Arrays of {typeof(TElement)} have no form in the binary record format"),
         };
     }
@@ -80,15 +81,18 @@ internal sealed class NrbfArrayCodec<TElement> : NrbfReferenceCodec<TElement[]>
             return result;
         }
 
-        if (record is not SZArrayRecord<SerializationRecord> elements)
+        // An array of arrays decodes as a jagged array record, whose elements are array records.
+        SerializationRecord?[] items = record switch
         {
-            throw Mismatch(record);
-        }
+            SZArrayRecord<SerializationRecord> elements => elements.GetArray(),
+            ArrayRecord jagged when _element.MemberType.Kind is NrbfBinaryType.PrimitiveArray or NrbfBinaryType.StringArray
+                => (ArrayRecord?[])jagged.GetArray(typeof(TElement[])),
+            _ => throw Mismatch(record),
+        };
 
-        context.CountValues(elements.Length);
-        var array = new TElement[elements.Length];
+        context.CountValues(items.Length);
+        var array = new TElement[items.Length];
         context.AddShared(record, array);
-        SerializationRecord?[] items = elements.GetArray();
         for (int i = 0; i < items.Length; i++)
         {
             array[i] = _element.Read(context, items[i]);

@@ -83,14 +83,6 @@ public sealed partial class Game : TavrineBehaviour
         _ => 0.0f,
     };
 
-    /// <summary>Asks the scene handler to change scene, after a delay in game time.</summary>
-    public static void TriggerNextScene(SceneHelpers.Scene i_scene, float i_delay)
-    {
-        var message = new Message();
-        message.SetupDelayed(i_delay, MessageInfo.Group.SceneHandler, MessageInfo.Type.ChangeScene, i_scene);
-        message.Send();
-    }
-
     /// <summary>True once the data-table part of the start-up has run.</summary>
     public bool IsInitialised() => m_bundleDependantInitialisationDone;
 

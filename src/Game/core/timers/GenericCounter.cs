@@ -1,11 +1,14 @@
+using Engine.Serialization;
+
 namespace CorvaneShared.Utils;
 
 /// <summary>
 /// A 32-bit counter with an optional lower and upper bound; its five fields are its whole saved
 /// state. Increments respect only the upper bound and decrements only the lower one. On a side with
-/// no bound the value stops at the end of the 32-bit range instead of wrapping round.
+/// no bound the value stops at the end of the 32-bit range instead of wrapping round. Save records
+/// hold it with those five fields as its members.
 /// </summary>
-public sealed class GenericCounter
+public sealed class GenericCounter : INrbfRecord
 {
     private int m_counterVal;
     private int m_minVal;
@@ -105,4 +108,22 @@ public sealed class GenericCounter
     /// <summary>The item clamped between the two; the maximum when the maximum is below the minimum.</summary>
     public static int ClampMinMax(int i_item, int i_minVal, int i_maxVal) =>
         i_maxVal < i_minVal ? i_maxVal : Math.Clamp(i_item, i_minVal, i_maxVal);
+
+    public void WriteMembers(NrbfRecordWriter i_writer)
+    {
+        i_writer.Write(nameof(m_counterVal), m_counterVal);
+        i_writer.Write(nameof(m_minVal), m_minVal);
+        i_writer.Write(nameof(m_maxVal), m_maxVal);
+        i_writer.Write(nameof(m_hasMinVal), m_hasMinVal);
+        i_writer.Write(nameof(m_hasMaxVal), m_hasMaxVal);
+    }
+
+    public void ReadMembers(NrbfRecordReader i_reader)
+    {
+        m_counterVal = i_reader.Read(nameof(m_counterVal), m_counterVal);
+        m_minVal = i_reader.Read(nameof(m_minVal), m_minVal);
+        m_maxVal = i_reader.Read(nameof(m_maxVal), m_maxVal);
+        m_hasMinVal = i_reader.Read(nameof(m_hasMinVal), m_hasMinVal);
+        m_hasMaxVal = i_reader.Read(nameof(m_hasMaxVal), m_hasMaxVal);
+    }
 }

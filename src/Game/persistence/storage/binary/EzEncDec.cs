@@ -1,3 +1,6 @@
+using System.Buffers.Binary;
+using System.Runtime.InteropServices;
+
 namespace CorvaneShared.Serialization;
 
 /// <summary>
@@ -19,7 +22,16 @@ public sealed class EzEncDec : IBytesManipulator
     internal static byte[] XorInPlace(byte[] io_bytes, long i_key)
     {
         ArgumentNullException.ThrowIfNull(io_bytes);
-        for (var i = 0; i < io_bytes.Length; i++)
+
+        // Whole 8-byte groups at once: read little-endian, each group's byte j meets key byte j.
+        var pattern = BitConverter.IsLittleEndian ? (ulong)i_key : BinaryPrimitives.ReverseEndianness((ulong)i_key);
+        var groups = MemoryMarshal.Cast<byte, ulong>(io_bytes.AsSpan(0, io_bytes.Length - (io_bytes.Length % 8)));
+        for (var i = 0; i < groups.Length; i++)
+        {
+            groups[i] ^= pattern;
+        }
+
+        for (var i = groups.Length * 8; i < io_bytes.Length; i++)
         {
             io_bytes[i] ^= (byte)(i_key >> (8 * (i % 8)));
         }

@@ -1,0 +1,41 @@
+using CorvaneShared;
+using Engine.Animation;
+using Engine.UI;
+
+namespace Kestrune;
+
+/// <summary>
+/// The fade panel's behaviour: shows the panel's animator state as the panel's opacity (clear when
+/// idle, darkening through "Exit", clearing through "Enter"), blocks the pointer while the panel is
+/// not clear, and announces the end of the fade-out, which the scene handler waits for.
+/// </summary>
+public sealed class FEFadeTrigger : TavrineBehaviour
+{
+    public const string ENTER_STATE = "Enter";
+    public const string EXIT_STATE = "Exit";
+
+    private Animator? m_animator;
+    private CanvasGroup? m_canvasGroup;
+
+    /// <summary>The fade-out's animation event at its end.</summary>
+    public void OnFadeExitEnd() => SendMessage(MessageInfo.Group.SceneHandler, MessageInfo.Type.ExitFadeEnd);
+
+    protected override void Awake()
+    {
+        m_animator = GetComponent<Animator>();
+        m_canvasGroup = GetComponent<CanvasGroup>();
+    }
+
+    protected override void LateUpdate()
+    {
+        if (m_animator is null || m_canvasGroup is null)
+        {
+            return;
+        }
+
+        var state = m_animator.GetCurrentStateInfo();
+        var progress = Math.Clamp(state.NormalizedTime, 0f, 1f);
+        m_canvasGroup.Alpha = state.IsName(EXIT_STATE) ? progress : state.IsName(ENTER_STATE) ? 1f - progress : 0f;
+        m_canvasGroup.BlocksRaycasts = m_canvasGroup.Alpha > 0f;
+    }
+}

@@ -1,0 +1,309 @@
+using CorvaneShared.RetentionSpinner;
+using Kestrune.CRM;
+using Kestrune.EndOfProgression;
+using Kestrune.EnergySystem;
+using Kestrune.Instructions;
+using Kestrune.Rules;
+using Kestrune.Store;
+using Kestrune.TimeUtils;
+using Kestrune.Tribes;
+using Kestrune.XPSystem;
+
+namespace Kestrune;
+
+/// <summary>
+/// The record as the rest of the game reads and writes it, through the component. Before the first
+/// load there is no record: reads give the defaults and writes are dropped.
+/// </summary>
+public sealed partial class Metagame
+{
+    public int CurrentWorld
+    {
+        get => m_metagameData?.CurrentWorld ?? 0;
+        set => Set(d => d.CurrentWorld = value);
+    }
+
+    public int PreviousWorld => m_metagameData?.PreviousWorld ?? 0;
+
+    public List<WorldSaveData?>? WorldsOwned => m_metagameData?.WorldsOwned;
+
+    public int NumWorldsOwned => WorldsOwned?.Count ?? 0;
+
+    /// <summary>The index of the next level to play on the current world; 0 without a world.</summary>
+    public int Level => GetCurrentWorldData()?.LevelsCompleted ?? 0;
+
+    public int Lives => m_metagameData?.Lives ?? 0;
+
+    public int TotalGimbolsSaved => m_metagameData?.TotalGimbolsSaved ?? 0;
+
+    public int Gold => m_metagameData?.Gold ?? 0;
+
+    public int Stars => m_metagameData?.Stars ?? 0;
+
+    public int SiloLevel
+    {
+        get => m_metagameData?.SiloLevel ?? 0;
+        set => Set(d => d.SiloLevel = value);
+    }
+
+    public int MegaSpinCount => m_metagameData?.MegaSpinCount ?? 0;
+
+    public int Tickets
+    {
+        get => m_metagameData?.Tickets ?? 0;
+        set => Set(d => d.Tickets = value);
+    }
+
+    public bool MusicEnabled
+    {
+        get => m_metagameData?.MusicEnabled ?? true;
+        set => Set(d => d.MusicEnabled = value);
+    }
+
+    public bool SFXEnabled
+    {
+        get => m_metagameData?.SFXEnabled ?? true;
+        set => Set(d => d.SFXEnabled = value);
+    }
+
+    public bool BatterySaveMode
+    {
+        get => m_metagameData?.BatterySaveMode ?? false;
+        set => Set(d => d.BatterySaveMode = value);
+    }
+
+    public bool VibrationEnabled
+    {
+        get => m_metagameData?.VibrationEnabled ?? false;
+        set => Set(d => d.VibrationEnabled = value);
+    }
+
+    public string? AchievementData
+    {
+        get => m_metagameData?.AchievementData ?? string.Empty;
+        set => Set(d => d.AchievementData = value);
+    }
+
+    public bool DidJustCompleteLevel
+    {
+        get => m_metagameData?.DidJustCompleteLevel ?? false;
+        set => Set(d => d.DidJustCompleteLevel = value);
+    }
+
+    public bool SeenTaskNotification
+    {
+        get => m_metagameData?.SeenTaskNotification ?? false;
+        set => Set(d => d.SeenTaskNotification = value);
+    }
+
+    public bool EnergyNotification
+    {
+        get => m_metagameData?.EnergyNotification ?? false;
+        set => Set(d => d.EnergyNotification = value);
+    }
+
+    /// <summary>A forced level seed; -1 for none.</summary>
+    public int RandomSeed
+    {
+        get => m_metagameData?.RandomSeed ?? -1;
+        set => Set(d => d.RandomSeed = value);
+    }
+
+    public bool SeenWelcomePopup
+    {
+        get => m_metagameData?.SeenWelcomePopup ?? false;
+        set => Set(d => d.SeenWelcomePopup = value);
+    }
+
+    public bool SharedScreenshot
+    {
+        get => m_metagameData?.SharedScreenshot ?? false;
+        set => Set(d => d.SharedScreenshot = value);
+    }
+
+    public bool SeenNewVersionPopup
+    {
+        get => m_metagameData?.SeenNewVersionPopup ?? true;
+        set => Set(d => d.SeenNewVersionPopup = value);
+    }
+
+    public string? ProductIDLastPurchased
+    {
+        get => m_metagameData?.ProductIDLastPurchased ?? string.Empty;
+        set => Set(d => d.ProductIDLastPurchased = value);
+    }
+
+    public bool SocialLogged
+    {
+        get => m_metagameData?.SocialLogged ?? false;
+        set => Set(d => d.SocialLogged = value);
+    }
+
+    public int LastStoreVersion
+    {
+        get => m_metagameData?.LastStoreVersion ?? 0;
+        set => Set(d => d.LastStoreVersion = value);
+    }
+
+    public FTUE_Level FTUELevel => m_metagameData?.FTUELevel ?? FTUE_Level.FTUE_Stage_00;
+
+    public FTUE_Step FTUEStep
+    {
+        get => m_metagameData?.FTUEStep ?? FTUE_Step.FTUE_Playing;
+        set => Set(d => d.FTUEStep = value);
+    }
+
+    public int TotalLevelsPlayed => m_metagameData?.TotalLevelsPlayed ?? 0;
+
+    public List<byte[]?>? HalcyraKeyPair
+    {
+        get => m_metagameData?.HalcyraKeyPair;
+        set => Set(d => d.HalcyraKeyPair = value);
+    }
+
+    public string? HalcyraSessionToken
+    {
+        get => m_metagameData?.HalcyraSessionToken ?? string.Empty;
+        set => Set(d => d.HalcyraSessionToken = value);
+    }
+
+    public string? HalcyraID
+    {
+        get => m_metagameData?.HalcyraID ?? string.Empty;
+        set => Set(d => d.HalcyraID = value);
+    }
+
+    public CRMAppRatingFlowSaveState? CRMRatingFlowSaveState
+    {
+        get => m_metagameData?.CRMRatingFlowSaveState;
+        set => Set(d => d.CRMRatingFlowSaveState = value);
+    }
+
+    public SpinnerPlayerProgress? RewardWheelPlayerProgress
+    {
+        get => m_metagameData?.RewardWheelPlayerProgress;
+        set => Set(d => d.RewardWheelPlayerProgress = value);
+    }
+
+    public List<SpinnerSegmentReward?>? LatestRewardWheelSpinRewards
+    {
+        get => m_metagameData?.LatestRewardWheelSpinRewards;
+        set => Set(d => d.LatestRewardWheelSpinRewards = value);
+    }
+
+    public EnergySystemSaveData? EnergySystemSaveData
+    {
+        get => m_metagameData?.EnergySystemSaveData;
+        set => Set(d => d.EnergySystemSaveData = value);
+    }
+
+    public bool ReplayLevel
+    {
+        get => m_metagameData?.ReplayLevel ?? false;
+        set => Set(d => d.ReplayLevel = value);
+    }
+
+    public bool GoldDugLastLevel
+    {
+        get => m_metagameData?.GoldDugLastLevel ?? false;
+        set => Set(d => d.GoldDugLastLevel = value);
+    }
+
+    public bool MoreGoldAdvert
+    {
+        get => m_metagameData?.MoreGoldAdvert ?? false;
+        set => Set(d => d.MoreGoldAdvert = value);
+    }
+
+    public bool MoreGimbolsGoldSpent
+    {
+        get => m_metagameData?.MoreGimbolsGoldSpent ?? false;
+        set => Set(d => d.MoreGimbolsGoldSpent = value);
+    }
+
+    public int LastLevelSeed
+    {
+        get => m_metagameData?.LastLevelSeed ?? 0;
+        set => Set(d => d.LastLevelSeed = value);
+    }
+
+    public int ChampionWorldLevel
+    {
+        get => m_metagameData?.ChampionWorldLevel ?? -1;
+        set => Set(d => d.ChampionWorldLevel = value);
+    }
+
+    public int ChampionWorldPlanet
+    {
+        get => m_metagameData?.ChampionWorldPlanet ?? -1;
+        set => Set(d => d.ChampionWorldPlanet = value);
+    }
+
+    public List<string?>? UsedRedemptionCodes
+    {
+        get => m_metagameData?.UsedRedemptionCodes;
+        set => Set(d => d.UsedRedemptionCodes = value);
+    }
+
+    public PurchaseLog? GetPurchaseLog() => m_metagameData?.SavedPurchaseLog;
+
+    public RuleLog? GetRuleLog() => m_metagameData?.SavedRuleLog;
+
+    public StatManager? GetStatManager() => m_metagameData?.SavedStatManager;
+
+    public PopupLog? GetPopupLog() => m_metagameData?.SavedPopupLog;
+
+    public ShortTermDataSave? GetShortTermDataSave() => m_metagameData?.SavedShortTermDataSave;
+
+    public TicketSettings? GetTicketSettings() => m_metagameData?.TicketSettings;
+
+    public FavouriteGimbolSettings? GetFavouriteGimbolSettings() => m_metagameData?.FavouriteGimbolSettings;
+
+    public ConnectivityData? GetConnectivityData() => m_metagameData?.ConnectivityData;
+
+    public EndOfProgressionSaveData? GetEndOfProgressionSaveData() => m_metagameData?.EndOfProgressionSaveData;
+
+    public InstructionSetPreference? GetInstructionSetPreference() => m_metagameData?.InstructionSetPreference;
+
+    public XPSystemSaveDataSummary? GetXPSystemSaveDataSummary() => m_metagameData?.XPSystemSaveDataSummary;
+
+    public WorldSaveData? GetCurrentWorldData() => m_metagameData?.GetCurrentWorldData();
+
+    public void LogIAPPurchase(string? sProductID, int iNumPurchased) => GetPurchaseLog()?.LogIAPPurchase(sProductID, iNumPurchased);
+
+    public void LogNonIAPPurchase(string? sProductID, int iNumPurchased) => GetPurchaseLog()?.LogNonIAPPurchase(sProductID, iNumPurchased);
+
+    public void LogRuleIsTrue(string sRuleName) => GetRuleLog()?.LogRuleIsTrue(sRuleName);
+
+    /// <summary>The stored version of the tab; -1 when the tab has none.</summary>
+    public int GetLastStoreTabVersion(StoreTab i_tab) => m_metagameData?.GetLastStoreTabVersion(i_tab) ?? -1;
+
+    public void SetLastStoreTabVersion(StoreTab i_tab, int i_version) => m_metagameData?.SetLastStoreTabVersion(i_tab, i_version);
+
+    /// <summary>Whether the player's loadout holds the instruction as unlocked; false without a loadout.</summary>
+    public bool IsInstructionUnlocked(PowerCodes eInstructionPowerCode) => GetInstructionSetPreference()?.IsInstructionUnlocked(eInstructionPowerCode) ?? false;
+
+    /// <summary>Network seconds of the last silo collection; a record that never collected starts counting from now.</summary>
+    public long LastSiloCollectTime()
+    {
+        if (m_metagameData is null)
+        {
+            return 0;
+        }
+
+        if (m_metagameData.LastSiloCollectTime == 0 && NetworkSecondsNow() is { } now)
+        {
+            m_metagameData.LastSiloCollectTime = now;
+        }
+
+        return m_metagameData.LastSiloCollectTime;
+    }
+
+    private void Set(Action<MetagameData> i_change)
+    {
+        if (m_metagameData is not null)
+        {
+            i_change(m_metagameData);
+        }
+    }
+}

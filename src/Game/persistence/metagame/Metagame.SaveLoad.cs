@@ -1,0 +1,215 @@
+using CorvaneShared.DeviceStorage;
+using CorvaneShared.Serialization;
+using CorvaneShared.Utils;
+
+namespace Kestrune;
+
+public sealed partial class Metagame
+{
+    private const string SAVING_INDEX_LOG = "Saving - Save index value = ";
+    private const string LOADING_INDEX_LOG = "Loading - Save index value = ";
+    private const string SLOT_FALLBACK_WARNING = "Deserialization of file {0} failed, trying with {1}";
+    private const string BOTH_SLOTS_FAILED_WARNING = "!!! ====  Deserialization of file saves failed, creating new metagame data (it's normal if fresh start)";
+    private const string VERSION_MISMATCH_ERROR = "!!! ====  Version number not corresponding, creating new metagame data ";
+    private const string SLOT_WRITE_FAILED_ERROR = "Saving - writing {0} failed; the save index stays {1} and the record stays to be saved";
+    private const string INDEX_WRITE_FAILED_ERROR = "Saving - writing the save index failed; it stays {0} and the record stays to be saved";
+
+    /// <summary>The first version whose records count tutorial stages from 3 one higher.</summary>
+    private static readonly VersionText s_stageRenumberingVersion = Version("1.6");
+
+    /// <summary>The first version without the edited-levels tutorial stage.</summary>
+    private static readonly VersionText s_editedLevelsStageRemovedVersion = Version("2.8");
+
+    /// <summary>
+    /// Writes the record now into the slot that does not hold the newest one, then points the index
+    /// at it. The index moves only after both files are written, so a failed or interrupted write
+    /// leaves the newest good slot untouched and named by the index; the record then stays dirty and
+    /// the next timed save tries again. False, writing nothing, while writes are banned or before a load.
+    /// </summary>
+    public static bool SaveMetagame()
+    {
+        var metagame = Instance;
+        if (DeviceStorageManager.AreWritesBanned() || metagame is null || metagame.m_metagameData is null || !metagame.m_loaded || metagame.m_saveIndex is null)
+        {
+            return false;
+        }
+
+        return metagame.WriteSave(metagame.m_metagameData, metagame.m_saveIndex);
+    }
+
+    /// <summary>
+    /// Loads the newest readable slot, or makes a new record when neither slot reads or the record is
+    /// of another version; then applies the version checks, migrations and repairs. The reload flag
+    /// changes nothing. Does nothing while reads are banned.
+    /// </summary>
+    public static void LoadMetagame(bool bIsReload)
+    {
+        var metagame = Instance;
+        if (DeviceStorageManager.AreReadsBanned() || metagame is null)
+        {
+            return;
+        }
+
+        metagame.ReadSave();
+    }
+
+    /// <summary>Developer reset: a new record, repaired and saved at once.</summary>
+    public void RestartEverything()
+    {
+        m_metagameData = new MetagameData(m_maxLives);
+        RebuildAvailableWorlds();
+        m_metagameData.SafetyChecks();
+        SaveMetagame();
+    }
+
+    private string SaveFolder => Path.Combine(Runtime.Folders.DataFolder, m_ksSaveFolder);
+
+    private static string SlotName(int i_index) => i_index == 0 ? m_ksSlot0Save : m_ksSlot1Save;
+
+    private bool WriteSave(MetagameData i_data, SaveGameIndex i_index)
+    {
+        Directory.CreateDirectory(SaveFolder);
+        AddPendingPlayTime();
+        UpdateLastPlayed(i_data);
+
+        var newIndex = i_index.Index == 0 ? 1 : 0;
+        var slotName = SlotName(newIndex);
+        if (!BinSerializationUtils.SaveObjectToFile(i_data, Path.Combine(SaveFolder, slotName), new EzEncDec(m_klEzPzKey)))
+        {
+            Log.Error(string.Format(SLOT_WRITE_FAILED_ERROR, slotName, i_index.Index));
+            SetDirty();
+            return false;
+        }
+
+        var written = new SaveGameIndex { Index = newIndex };
+        if (!BinSerializationUtils.SaveObjectToFile(written, Path.Combine(SaveFolder, m_ksIndexFile)))
+        {
+            Log.Error(string.Format(INDEX_WRITE_FAILED_ERROR, i_index.Index));
+            SetDirty();
+            return false;
+        }
+
+        i_index.Index = newIndex;
+        Log.Info(SAVING_INDEX_LOG + newIndex);
+        DeviceStorageManager.OnDeviceStorageUsed(this, EStorageOperationType.Write);
+        return true;
+    }
+
+    private void ReadSave()
+    {
+        var index = BinSerializationUtils.LoadObjectFromFile<SaveGameIndex>(Path.Combine(SaveFolder, m_ksIndexFile), out var bIndexRead);
+        m_saveIndex = bIndexRead && index is not null ? index : new SaveGameIndex();
+        Log.Info(LOADING_INDEX_LOG + m_saveIndex.Index);
+
+        var slotName = ChooseSlotToRead(m_saveIndex.Index);
+        var data = ReadSlot(slotName, out var bRead);
+        if (!bRead)
+        {
+            var otherName = slotName == m_ksSlot0Save ? m_ksSlot1Save : m_ksSlot0Save;
+            Log.Warning(string.Format(SLOT_FALLBACK_WARNING, slotName, otherName));
+            slotName = otherName;
+            data = ReadSlot(slotName, out bRead);
+        }
+
+        if (!bRead)
+        {
+            Log.Warning(BOTH_SLOTS_FAILED_WARNING);
+            data = new MetagameData(m_maxLives);
+        }
+        else
+        {
+            // The slot just read holds the good record, whatever the index said: the next save must go to the other one.
+            m_saveIndex.Index = slotName == m_ksSlot0Save ? 0 : 1;
+            if (data!.VersionNumber != m_thisVersion)
+            {
+                Log.Error(VERSION_MISMATCH_ERROR);
+                data = new MetagameData(m_maxLives);
+            }
+        }
+
+        m_metagameData = data;
+        ApplyVersionTexts(data);
+        RebuildAvailableWorlds();
+        data.SafetyChecks();
+        CompleteInterruptedWorldTransition();
+        data.ResetUnusedFields();
+        UpdateLastPlayed(data);
+        DeviceStorageManager.OnDeviceStorageUsed(this, EStorageOperationType.Read);
+        m_loaded = true;
+    }
+
+    /// <summary>The slot the index names when it exists, else the other one when that exists, else slot 0.</summary>
+    private string ChooseSlotToRead(int i_index)
+    {
+        var slot0Exists = File.Exists(Path.Combine(SaveFolder, m_ksSlot0Save));
+        var slot1Exists = File.Exists(Path.Combine(SaveFolder, m_ksSlot1Save));
+        if (i_index == 0)
+        {
+            return slot0Exists || !slot1Exists ? m_ksSlot0Save : m_ksSlot1Save;
+        }
+
+        return slot1Exists ? m_ksSlot1Save : m_ksSlot0Save;
+    }
+
+    private MetagameData? ReadSlot(string i_slotName, out bool o_bRead)
+    {
+        var data = BinSerializationUtils.LoadObjectFromFile<MetagameData>(Path.Combine(SaveFolder, i_slotName), new EzEncDec(m_klEzPzKey), out o_bRead);
+        o_bRead &= data is not null;
+        return data;
+    }
+
+    /// <summary>
+    /// The new-version popup flag, the migrations and the record's version text, by comparing the
+    /// record's version text with this build's component by component. A text that is not a version
+    /// runs no migration and is replaced by this build's version, so nothing runs twice.
+    /// </summary>
+    private void ApplyVersionTexts(MetagameData i_data)
+    {
+        var bRecordReadable = VersionText.TryParse(i_data.GameVersionPlayed, out var recordVersion);
+        var bAppReadable = VersionText.TryParse(m_AppVersion, out var appVersion);
+
+        i_data.SeenNewVersionPopup = !(bRecordReadable && bAppReadable && appVersion > recordVersion);
+
+        if (bRecordReadable)
+        {
+            if (recordVersion < s_stageRenumberingVersion && i_data.FTUELevel >= FTUE_Level.FTUE_Stage_03)
+            {
+                i_data.FTUELevel++;
+            }
+
+            if (recordVersion < s_editedLevelsStageRemovedVersion && i_data.FTUELevel == FTUE_Level.FTUE_EditedLevels)
+            {
+                i_data.FTUELevel = FTUE_Level.FTUE_Complete;
+            }
+        }
+
+        if (bAppReadable && (!bRecordReadable || appVersion > recordVersion))
+        {
+            i_data.GameVersionPlayed = m_AppVersion;
+        }
+    }
+
+    /// <summary>A new UTC calendar day since the last play counts one more active day; the last play becomes now.</summary>
+    private void UpdateLastPlayed(MetagameData i_data)
+    {
+        var now = Runtime.DeviceClock.UtcNow;
+        if (i_data.GetLastPlayedDate().Date != now.Date)
+        {
+            i_data.IncreaseActiveDays();
+        }
+
+        i_data.SetLastPlayedDate(now);
+    }
+
+    private static VersionText Version(string i_text)
+    {
+        VersionText.TryParse(i_text, out var version);
+        return version;
+    }
+
+    /// <summary>Rebuilds the worlds on offer, unlocking the first world for a record that owns none.</summary>
+    partial void RebuildAvailableWorlds();
+
+    /// <summary>Finishes a world transition that was interrupted before it reached the save.</summary>
+    partial void CompleteInterruptedWorldTransition();
+}

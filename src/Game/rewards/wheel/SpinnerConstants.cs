@@ -1,0 +1,10 @@
+namespace CorvaneShared.RetentionSpinner;
+
+public static class SpinnerConstants
+{
+    /// <summary>The length of one consecutive-play interval.</summary>
+    public static readonly TimeSpan kWindowLength = TimeSpan.FromDays(1);
+
+    /// <summary>The version stamp of <see cref="SpinnerPlayerProgress"/>.</summary>
+    public const string spinnerProgressVersionID = "20180414";
+}

@@ -1,0 +1,127 @@
+using Engine.Serialization;
+
+namespace Kestrune.Rules;
+
+/// <summary>
+/// Short-lived markers that expire after a lifespan of at most five days, kept inside the player
+/// state. Expired entries go at the next purge: every 10 seconds of game time while the game runs,
+/// and at every load.
+/// </summary>
+public sealed class ShortTermDataSave : INrbfRecord
+{
+    public static readonly TimeSpan k_DefaultLifespan = TimeSpan.FromDays(1);
+    public static readonly TimeSpan k_MaxLifespan = TimeSpan.FromDays(5);
+    public const float k_fPurgeDelay = 10.0f;
+
+    private DateTime m_tLastPurgeTime;
+    private Dictionary<string, TimedDataEntry>? m_DataStore = new();
+
+    // Not saved: every run of the game starts a fresh purge timer.
+    private float m_fPurgeTimer = k_fPurgeDelay;
+
+    /// <summary>Stores the value from now for the lifespan, at most five days; an empty key or value stores nothing.</summary>
+    public void SaveData(string? i_key, string? i_value, TimeSpan i_lifespan)
+    {
+        if (string.IsNullOrEmpty(i_key) || string.IsNullOrEmpty(i_value))
+        {
+            return;
+        }
+
+        m_DataStore ??= new();
+        if (!m_DataStore.TryGetValue(i_key, out var entry) || entry is null)
+        {
+            entry = new TimedDataEntry();
+            m_DataStore[i_key] = entry;
+        }
+
+        entry.Store(i_value, i_lifespan > k_MaxLifespan ? k_MaxLifespan : i_lifespan);
+    }
+
+    /// <summary>True while the key is stored; an expired entry counts until the next purge.</summary>
+    public bool IsDataSaved(string i_key) => m_DataStore?.ContainsKey(i_key) ?? false;
+
+    /// <summary>Counts the frame's game time down and purges when the timer runs out.</summary>
+    public void DoPurgeChecks(float i_deltaTime)
+    {
+        m_fPurgeTimer -= i_deltaTime;
+        if (m_fPurgeTimer <= 0f)
+        {
+            PurgeExpiredData();
+            m_fPurgeTimer = k_fPurgeDelay;
+        }
+    }
+
+    /// <summary>Removes every entry whose expiry is now or earlier.</summary>
+    public void PurgeExpiredData()
+    {
+        var now = RuleClock.UtcNow;
+        if (m_DataStore is not null)
+        {
+            foreach (var key in m_DataStore.Where(pair => pair.Value is null || pair.Value.ExpiresUTC <= now).Select(pair => pair.Key).ToList())
+            {
+                m_DataStore.Remove(key);
+            }
+        }
+
+        m_tLastPurgeTime = now;
+    }
+
+    /// <summary>A missing store becomes empty, expired entries go, and the purge timer restarts.</summary>
+    public void SafetyChecks()
+    {
+        m_DataStore ??= new();
+        PurgeExpiredData();
+        m_fPurgeTimer = k_fPurgeDelay;
+        m_tLastPurgeTime = DateTime.MinValue;
+    }
+
+    public void WriteMembers(NrbfRecordWriter i_writer)
+    {
+        i_writer.Write(nameof(m_tLastPurgeTime), m_tLastPurgeTime);
+        i_writer.Write(nameof(m_DataStore), m_DataStore);
+    }
+
+    public void ReadMembers(NrbfRecordReader i_reader)
+    {
+        m_tLastPurgeTime = i_reader.Read(nameof(m_tLastPurgeTime), m_tLastPurgeTime);
+        m_DataStore = i_reader.Read(nameof(m_DataStore), m_DataStore);
+    }
+
+    /// <summary>One value with the UTC times it was stored and expires.</summary>
+    public sealed class TimedDataEntry : INrbfRecord
+    {
+        private DateTime m_tUTCStored;
+        private DateTime m_tUTCExpires;
+        private string? m_sValue;
+
+        /// <summary>Stored now, expiring after the default lifespan.</summary>
+        public TimedDataEntry()
+        {
+            m_tUTCStored = RuleClock.UtcNow;
+            m_tUTCExpires = m_tUTCStored + k_DefaultLifespan;
+        }
+
+        public DateTime ExpiresUTC => m_tUTCExpires;
+
+        internal void Store(string i_value, TimeSpan i_lifespan)
+        {
+            m_tUTCStored = RuleClock.UtcNow;
+            m_tUTCExpires = m_tUTCStored + i_lifespan;
+            m_sValue = i_value;
+        }
+
+        public void WriteMembers(NrbfRecordWriter i_writer)
+        {
+            i_writer.Write(nameof(m_tUTCStored), m_tUTCStored);
+            i_writer.Write(nameof(m_tUTCExpires), m_tUTCExpires);
+            i_writer.Write(nameof(m_sValue), m_sValue);
+        }
+
+        public void ReadMembers(NrbfRecordReader i_reader)
+        {
+            m_tUTCStored = i_reader.Read(nameof(m_tUTCStored), m_tUTCStored);
+            m_tUTCExpires = i_reader.Read(nameof(m_tUTCExpires), m_tUTCExpires);
+            m_sValue = i_reader.Read(nameof(m_sValue), m_sValue);
+        }
+    }
+}

@@ -1,0 +1,59 @@
+using CorvaneShared.Utils;
+
+namespace Kestrune.Tribes;
+
+/// <summary>
+/// The tribe challenge levels as level construction asks about them. The challenge data registers
+/// itself for its runtime; without it no level is a challenge level.
+/// </summary>
+public interface IBonusLevelData
+{
+    static IBonusLevelData? Instance => RuntimeSlot<IBonusLevelData>.Current;
+
+    /// <summary>True while the level being set up is a tribe challenge level.</summary>
+    bool IsChallengeLevel { get; }
+
+    /// <summary>The current challenge level's seed; -1 while the challenge data is not ready.</summary>
+    int GetLevelSeed();
+
+    // What the level settings read of the current challenge level. Each default is the answer while
+    // the challenge data is not ready.
+
+    /// <summary>The current challenge level is also a mayhem level.</summary>
+    bool IsMayhemLevel => false;
+
+    MayhemLevelType MayhemLevelType => MayhemLevelType.InvalidType;
+
+    /// <summary>Creatures a mayhem level asks to save; 0 when it sets none.</summary>
+    int MayhemGimbolsToSave => 0;
+
+    int GetDifficultyLevel() => -1;
+
+    int GetAdjustmentLevel() => -1;
+
+    int GetGimbolsLevel() => -1;
+
+    /// <summary>The level file laying out the level; empty for a generated level.</summary>
+    string GetLevelXML() => string.Empty;
+
+    bool IsDarknessActive() => false;
+
+    bool IsPredatorGunActive() => false;
+
+    bool IsHorizontalLevelFlipRequired() => false;
+
+    bool IsRandomPortals() => false;
+
+    /// <summary>True for every mayhem level, else the level's keys flag.</summary>
+    bool TurnMysteryBlocksIntoKeys() => false;
+
+    float GetLevelTrapChance() => 0f;
+
+    /// <summary>The level-trap names, a new list.</summary>
+    List<string> GetLevelTraps() => new();
+
+    bool GetLevelTrapFix() => false;
+
+    /// <summary>The trap names of the level's cave pieces, a new list with empty names kept.</summary>
+    List<string> GetTraps() => new();
+}

@@ -1,0 +1,56 @@
+using System.Xml.Serialization;
+using Engine.Serialization;
+
+namespace Kestrune.Universe;
+
+/// <summary>
+/// A story task (mission) of a planet file, also stored whole in the player's saved world progress.
+/// Ids are unique within a planet; 0 and 1 are internal hidden automated tasks. A required id of -1
+/// opens the task as soon as its story starts.
+/// </summary>
+public sealed class StoryTask : INrbfRecord
+{
+    [XmlAttribute("ID")]
+    public int m_id;
+
+    [XmlAttribute("Title")]
+    public string m_title = string.Empty;
+
+    [XmlAttribute("CostMultiplier")]
+    public float m_costMultiplier = 1f;
+
+    [XmlAttribute("TimerBand")]
+    public int m_timerBand;
+
+    [XmlArray("Requirements")]
+    [XmlArrayItem("Required")]
+    public List<int> m_required = new();
+
+    [XmlArray("TaskAction")]
+    [XmlArrayItem("Action")]
+    public List<TaskAction> m_actions = new();
+
+    public int ID => m_id;
+
+    public string Title => m_title;
+
+    public void WriteMembers(NrbfRecordWriter i_writer)
+    {
+        i_writer.Write(nameof(m_id), m_id);
+        i_writer.Write(nameof(m_title), m_title);
+        i_writer.Write(nameof(m_costMultiplier), m_costMultiplier);
+        i_writer.Write(nameof(m_timerBand), m_timerBand);
+        i_writer.Write(nameof(m_required), m_required);
+        i_writer.Write(nameof(m_actions), m_actions);
+    }
+
+    public void ReadMembers(NrbfRecordReader i_reader)
+    {
+        m_id = i_reader.Read(nameof(m_id), m_id);
+        m_title = i_reader.Read(nameof(m_title), m_title);
+        m_costMultiplier = i_reader.Read(nameof(m_costMultiplier), m_costMultiplier);
+        m_timerBand = i_reader.Read(nameof(m_timerBand), m_timerBand);
+        m_required = i_reader.Read(nameof(m_required), m_required);
+        m_actions = i_reader.Read(nameof(m_actions), m_actions);
+    }
+}
