@@ -1,0 +1,16 @@
+using System.Numerics;
+
+namespace Kestrune.Level;
+
+/// <summary>One tile a cave piece emits: a whole-number cell and the kind laid there.</summary>
+public readonly struct Tile
+{
+    public readonly Vector2 position;
+    public readonly MapTileType type;
+
+    public Tile(Vector2 i_position, MapTileType i_type)
+    {
+        position = i_position;
+        type = i_type;
+    }
+}

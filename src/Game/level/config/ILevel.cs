@@ -1,0 +1,47 @@
+using CorvaneShared.Utils;
+
+namespace Kestrune.Level;
+
+/// <summary>
+/// What the level settings, seeds and cave pieces read of the running level component: its champion
+/// pick, its generator overrides and what it counted once built. The level component registers itself
+/// for its runtime while it exists; outside a level there is none.
+/// </summary>
+public interface ILevel
+{
+    static ILevel? Current => RuntimeSlot<ILevel>.Current;
+
+    /// <summary>The level is a pick of the champion world.</summary>
+    bool IsChampionWorld { get; }
+
+    int ChampionWorldPlanet { get; }
+
+    int ChampionWorldLevelSet { get; }
+
+    int ChampionWorldLevel { get; }
+
+    /// <summary>The generator override: the level is built from the fields below instead of the tables.</summary>
+    bool GenerateLevel { get; }
+
+    int GenerateSeed { get; }
+
+    int GenerateDifficulty { get; }
+
+    int GenerateAdjust { get; }
+
+    /// <summary>The trap names of the generator override.</summary>
+    IReadOnlyList<string> GenerateTraps { get; }
+
+    /// <summary>A rebuild takes the player state's forced seed.</summary>
+    bool LoadLevelUsingRandomSeed { get; }
+
+    bool AreColoredExitsPresent { get; }
+
+    bool IsMixedEntryPresent { get; }
+
+    /// <summary>Exits built.</summary>
+    int RealNumExits { get; }
+
+    /// <summary>Release points found.</summary>
+    int RealNumEntrances { get; }
+}

@@ -1,0 +1,13 @@
+using System.Numerics;
+using CorvaneShared.Utils;
+
+namespace Kestrune.Level;
+
+/// <summary>The staircases registered by cell, as the cell predicates see them; none outside a level.</summary>
+public interface IStaircaseRegistry
+{
+    static IStaircaseRegistry? Current => RuntimeSlot<IStaircaseRegistry>.Current;
+
+    /// <summary>False when no staircase, complete or not, is registered in the cell.</summary>
+    bool TryGetStaircase(Vector2 i_cell, out bool o_bComplete, out bool o_bRunsLeft);
+}

@@ -1,0 +1,38 @@
+using Engine.Physics;
+
+namespace Kestrune.Level;
+
+/// <summary>
+/// The physics layers that level code tests on tiles and casts against, at fixed indices so that
+/// templates and queries agree without looking names up.
+/// </summary>
+public static class LevelLayers
+{
+    public const string UI = "UI";
+    public const string CONTROLS_PANEL = "ControlsPanel";
+    public const string BLOCKING_LAYER = "BlockingLayer";
+    public const string OBJECTS = "Objects";
+
+    /// <summary>Instruction icons.</summary>
+    public const int UI_LAYER = 5;
+
+    /// <summary>The one child of a tile that receives the player's taps.</summary>
+    public const int CONTROLS_PANEL_LAYER = 8;
+
+    /// <summary>Solid parts of tiles, steps, bridges and portal doors.</summary>
+    public const int BLOCKING_LAYER_INDEX = 9;
+
+    /// <summary>Loose objects found by a point query.</summary>
+    public const int OBJECTS_LAYER = 10;
+
+    /// <summary>Names the level's layers; naming them again is harmless.</summary>
+    public static void Register(PhysicsLayers i_layers)
+    {
+        i_layers.SetName(UI_LAYER, UI);
+        i_layers.SetName(CONTROLS_PANEL_LAYER, CONTROLS_PANEL);
+        i_layers.SetName(BLOCKING_LAYER_INDEX, BLOCKING_LAYER);
+        i_layers.SetName(OBJECTS_LAYER, OBJECTS);
+    }
+
+    public static int MaskOf(int i_layer) => 1 << i_layer;
+}

@@ -1,0 +1,18 @@
+using System.Numerics;
+using CorvaneShared.Utils;
+using Engine;
+
+namespace Kestrune.Controls;
+
+/// <summary>
+/// What level code asks of the instruction controls: which icon the player has placed on a cell. The
+/// controls of a level register themselves for their runtime; outside a level there are none, and
+/// <see cref="Get"/> answers with controls that have placed nothing.
+/// </summary>
+public interface IControlsManager
+{
+    static IControlsManager Get => RuntimeSlot<IControlsManager>.Current ?? NoControlsManager.Instance;
+
+    /// <summary>The icon placed on the cell (whole-number coordinates), or none.</summary>
+    GameObject? GetControlInstance(Vector2 i_cell);
+}

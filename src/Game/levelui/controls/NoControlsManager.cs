@@ -1,0 +1,16 @@
+using System.Numerics;
+using Engine;
+
+namespace Kestrune.Controls;
+
+/// <summary>The controls outside a level: no icon is placed anywhere.</summary>
+public sealed class NoControlsManager : IControlsManager
+{
+    public static readonly NoControlsManager Instance = new();
+
+    private NoControlsManager()
+    {
+    }
+
+    public GameObject? GetControlInstance(Vector2 i_cell) => null;
+}
