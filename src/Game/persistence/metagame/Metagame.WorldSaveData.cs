@@ -10,7 +10,7 @@ public sealed partial class Metagame
     /// timed tasks, and its totals. Task lists hold the story records themselves, so a task timed in
     /// <see cref="InProgressTasks"/> is the same object as the one offered.
     /// </summary>
-    public sealed class WorldSaveData : INrbfRecord
+    public sealed partial class WorldSaveData : INrbfRecord
     {
         private int m_code;
         private float m_progress;

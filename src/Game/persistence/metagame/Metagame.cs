@@ -124,8 +124,12 @@ public sealed partial class Metagame : TavrineBehaviour, IDeviceStorageUser, ICu
 
     public void StartSession() => m_sessionStartTime = DeviceUnixSeconds();
 
-    /// <summary>The application is back from the background: a new session starts now.</summary>
-    public void OnResume() => StartSession();
+    /// <summary>The application is back from the background: a new session starts now, with its counts at 0.</summary>
+    public void OnResume()
+    {
+        StartSession();
+        ResetSessionStats();
+    }
 
     /// <summary>Seconds of device time since the session started.</summary>
     public double GetSessionLength() => DeviceUnixSeconds() - m_sessionStartTime;
@@ -196,6 +200,7 @@ public sealed partial class Metagame : TavrineBehaviour, IDeviceStorageUser, ICu
             m_metagameData.GetCurrentWorldData()?.AddTimeSpent(deltaTime);
         }
 
+        m_timeSinceResume += Time.UnscaledDeltaTime;
         m_timeSinceLastTotalPlayedMark += Time.UnscaledDeltaTime;
         if (m_timeSinceLastTotalPlayedMark > PLAY_TIME_MARK_SECONDS)
         {

@@ -11,8 +11,14 @@ public interface IAnalyticsManager
     /// <summary>Sets the current value of a text parameter; events sent after it carry that value.</summary>
     void SetStringParameter(string i_parameterId, string i_value);
 
+    /// <summary>Sets the current value of a floating-point parameter; events sent after it carry that value.</summary>
+    void SetFloatParameter(string i_parameterId, float i_value);
+
     /// <summary>Sets the current value of a boolean parameter; events sent after it carry that value.</summary>
     void SetBooleanParameter(string i_parameterId, bool i_value);
+
+    /// <summary>Sends one transaction to the analytics services.</summary>
+    void SendTransactionInfo(TransactionEvent i_transaction);
 
     /// <summary>Sends the queued events at once.</summary>
     void Flush();

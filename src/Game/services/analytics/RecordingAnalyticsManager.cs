@@ -6,6 +6,7 @@ public sealed class RecordingAnalyticsManager : IAnalyticsManager
     private readonly List<string> m_events = new();
     private readonly List<IReadOnlyDictionary<string, object>> m_eventParameters = new();
     private readonly Dictionary<string, object> m_parameters = new();
+    private readonly List<TransactionEvent> m_transactions = new();
 
     public bool IsInitialised { get; set; }
 
@@ -14,6 +15,9 @@ public sealed class RecordingAnalyticsManager : IAnalyticsManager
 
     /// <summary>The parameter values each of <see cref="Events"/> was sent with.</summary>
     public IReadOnlyList<IReadOnlyDictionary<string, object>> EventParameters => m_eventParameters;
+
+    /// <summary>Transactions in the order they were sent.</summary>
+    public IReadOnlyList<TransactionEvent> Transactions => m_transactions;
 
     public int FlushCount { get; private set; }
 
@@ -29,9 +33,16 @@ public sealed class RecordingAnalyticsManager : IAnalyticsManager
         return true;
     }
 
+    /// <summary>The current value of a boolean parameter; none when it was never set.</summary>
+    public bool? LastBoolean(string i_parameterId) => m_parameters.TryGetValue(i_parameterId, out var value) && value is bool b ? b : null;
+
     public void SetStringParameter(string i_parameterId, string i_value) => m_parameters[i_parameterId] = i_value;
 
+    public void SetFloatParameter(string i_parameterId, float i_value) => m_parameters[i_parameterId] = i_value;
+
     public void SetBooleanParameter(string i_parameterId, bool i_value) => m_parameters[i_parameterId] = i_value;
+
+    public void SendTransactionInfo(TransactionEvent i_transaction) => m_transactions.Add(i_transaction);
 
     public void Flush() => FlushCount++;
 }
