@@ -132,10 +132,17 @@ public sealed partial class Metagame
         SetDirty();
     }
 
-    /// <summary>The first timed task of the current world, in the order the tasks were timed.</summary>
+    /// <summary>
+    /// The first timed task of the current world: the one timed earliest, then the lowest id. The
+    /// map's own order stops being the order of timing once an entry is removed, so the start is
+    /// taken as the end less its band's length. Only the first task is ever shortened, which moves
+    /// its start earlier and keeps it first.
+    /// </summary>
     private KeyValuePair<Universe.StoryTask, long>? FirstTimedTask()
     {
         var timed = GetCurrentWorldData()?.InProgressTasks;
-        return timed is { Count: > 0 } ? timed.First() : null;
+        return timed is { Count: > 0 }
+            ? timed.OrderBy(t => t.Value - CurrencyData.GetTaskTimer(t.Key.m_timerBand)).ThenBy(t => t.Key.ID).First()
+            : null;
     }
 }
