@@ -1,20 +1,31 @@
 using System.Formats.Nrbf;
+using System.Reflection.Metadata;
 
 namespace Engine.Serialization;
 
 /// <summary>
 /// The state of one read: the objects made so far by record id (so a shared object stays shared and
-/// a cycle closes), and the depth and value count checked against the limits.
+/// a cycle closes), the depth and value count checked against the limits, and the type name checks
+/// made so far.
 /// </summary>
 internal sealed class NrbfReadContext
 {
-    private readonly Dictionary<SerializationRecordId, object> _shared = new();
+    private readonly Dictionary<SerializationRecordId, object> _shared;
+
+    // Records of one layout share their type name object, and matching a name against a type walks
+    // the type's generic arguments each time; a large stream asks the same few questions thousands of times.
+    private readonly Dictionary<(TypeName Name, Type Type), bool> _typeMatches = new();
+
+    // The registry is shared and locked; one read asks it once per type name and declared type.
+    private readonly Dictionary<(TypeName Name, Type DeclaredType), Func<INrbfRecord>> _factories = new();
     private readonly NrbfReadLimits _limits;
     private int _depth;
     private long _values;
 
-    public NrbfReadContext(NrbfTypeRegistry registry, NrbfReadLimits limits)
+    /// <param name="recordCount">How many records the stream holds: the most objects the read can make, so the table never regrows.</param>
+    public NrbfReadContext(NrbfTypeRegistry registry, NrbfReadLimits limits, int recordCount)
     {
+        _shared = new Dictionary<SerializationRecordId, object>(recordCount);
         Registry = registry;
         _limits = limits;
     }
@@ -38,6 +49,32 @@ internal sealed class NrbfReadContext
         {
             throw new NrbfFormatException($"The stream holds more than {_limits.MaxValues} values");
         }
+    }
+
+    /// <summary>A new, empty object for the record, which must be an allowed type assignable to <paramref name="declaredType"/>.</summary>
+    public INrbfRecord Create(ClassRecord record, Type declaredType)
+    {
+        var key = (record.TypeName, declaredType);
+        if (!_factories.TryGetValue(key, out Func<INrbfRecord>? factory))
+        {
+            factory = Registry.FactoryFor(record, declaredType, this);
+            _factories.Add(key, factory);
+        }
+
+        return factory();
+    }
+
+    /// <summary>The decoder's <see cref="SerializationRecord.TypeNameMatches"/>, remembered per type name and type.</summary>
+    public bool TypeNameMatches(SerializationRecord record, Type type)
+    {
+        var key = (record.TypeName, type);
+        if (!_typeMatches.TryGetValue(key, out bool matches))
+        {
+            matches = record.TypeNameMatches(type);
+            _typeMatches.Add(key, matches);
+        }
+
+        return matches;
     }
 
     public bool TryGetShared<T>(SerializationRecord record, out T value)

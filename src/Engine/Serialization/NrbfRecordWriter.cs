@@ -4,10 +4,12 @@ namespace Engine.Serialization;
 public sealed class NrbfRecordWriter
 {
     private readonly List<NrbfMember> _members;
+    private readonly BinaryWriter _primitiveValues;
 
-    internal NrbfRecordWriter(List<NrbfMember> members)
+    internal NrbfRecordWriter(List<NrbfMember> members, BinaryWriter primitiveValues)
     {
         _members = members;
+        _primitiveValues = primitiveValues;
     }
 
     /// <summary>
@@ -17,8 +19,18 @@ public sealed class NrbfRecordWriter
     public void Write<T>(string name, T value)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
-        _members.Add(new NrbfMember(name, NrbfCodec<T>.Instance, value));
+        NrbfCodec<T> codec = NrbfCodec<T>.Instance;
+        if (codec is NrbfPrimitiveCodec<T> primitive)
+        {
+            long start = _primitiveValues.BaseStream.Position;
+            primitive.WriteValue(_primitiveValues, value);
+            _members.Add(new NrbfMember(name, codec, null, (int)(_primitiveValues.BaseStream.Position - start)));
+        }
+        else
+        {
+            _members.Add(new NrbfMember(name, codec, value, 0));
+        }
     }
 
-    internal void WriteBoxed(string name, NrbfCodec codec, object value) => _members.Add(new NrbfMember(name, codec, value));
+    internal void WriteBoxed(string name, NrbfCodec codec, object value) => _members.Add(new NrbfMember(name, codec, value, 0));
 }

@@ -27,39 +27,84 @@ public sealed class NrbfSerializer
     /// <summary>The stream with <paramref name="value"/> as its root; a type without a form throws <see cref="NotSupportedException"/>.</summary>
     public byte[] Serialize<T>(T value)
     {
-        if (value is null)
+        NrbfStreamWriter writer = Write(value);
+        try
         {
-            throw new ArgumentNullException(nameof(value), "A stream's root cannot be none");
+            return writer.Written.ToArray();
         }
+        finally
+        {
+            writer.Return();
+        }
+    }
 
-        var writer = new NrbfStreamWriter(Registry);
-        NrbfCodec<T>.Instance.WriteRoot(writer, value);
-        return writer.Finish();
+    /// <summary>Writes the stream to <paramref name="destination"/>, so a caller that keeps its buffer allocates nothing per stream.</summary>
+    public void Serialize<T>(T value, Stream destination)
+    {
+        ArgumentNullException.ThrowIfNull(destination);
+        NrbfStreamWriter writer = Write(value);
+        try
+        {
+            destination.Write(writer.Written);
+        }
+        finally
+        {
+            writer.Return();
+        }
     }
 
     public T Deserialize<T>(byte[] payload)
     {
         ArgumentNullException.ThrowIfNull(payload);
-        if (payload.Length > Limits.MaxPayloadBytes)
+        return Deserialize<T>(new ArraySegment<byte>(payload));
+    }
+
+    /// <summary>Reads the stream in <paramref name="payload"/>, e.g. a file read into a pooled buffer; the bytes are not kept.</summary>
+    public T Deserialize<T>(ArraySegment<byte> payload)
+    {
+        ArgumentNullException.ThrowIfNull(payload.Array, nameof(payload));
+        if (payload.Count > Limits.MaxPayloadBytes)
         {
-            throw new NrbfFormatException($"The payload has {payload.Length} bytes, more than the {Limits.MaxPayloadBytes} allowed");
+            throw new NrbfFormatException($"The payload has {payload.Count} bytes, more than the {Limits.MaxPayloadBytes} allowed");
         }
 
         try
         {
-            using var stream = new MemoryStream(payload, writable: false);
-            SerializationRecord root = NrbfDecoder.Decode(stream, s_payloadOptions, leaveOpen: true);
+            using var stream = new MemoryStream(payload.Array!, payload.Offset, payload.Count, writable: false);
+            SerializationRecord root = NrbfDecoder.Decode(stream, out var records, s_payloadOptions, leaveOpen: true);
             if (stream.Position != stream.Length)
             {
                 throw new NrbfFormatException("Bytes follow the end of the stream");
             }
 
             object? raw = root is PrimitiveTypeRecord primitive ? primitive.Value : root;
-            return NrbfCodec<T>.Instance.Read(new NrbfReadContext(Registry, Limits), raw);
+            return NrbfCodec<T>.Instance.Read(new NrbfReadContext(Registry, Limits, records.Count), raw);
         }
         catch (Exception failure) when (IsDecodingFailure(failure))
         {
             throw new NrbfFormatException($"The payload is not a readable {typeof(T).Name} stream: {failure.Message}", failure);
+        }
+    }
+
+    /// <summary>A rented writer holding the whole stream; the caller takes its bytes and returns it.</summary>
+    private NrbfStreamWriter Write<T>(T value)
+    {
+        if (value is null)
+        {
+            throw new ArgumentNullException(nameof(value), "A stream's root cannot be none");
+        }
+
+        NrbfStreamWriter writer = NrbfStreamWriter.Rent(Registry);
+        try
+        {
+            NrbfCodec<T>.Instance.WriteRoot(writer, value);
+            writer.Finish();
+            return writer;
+        }
+        catch
+        {
+            writer.Return();
+            throw;
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Formats.Nrbf;
+using System.Runtime.InteropServices;
 
 namespace Engine.Serialization;
 
@@ -6,12 +7,21 @@ namespace Engine.Serialization;
 /// Writes one MS-NRBF stream. Members that hold records, collections or arrays are written as
 /// references, and the objects themselves follow at the top level in the order they were first
 /// met, as the classic writer did; so a record is never written inside another, one record's
-/// member list is gathered at a time, and a shared object is written once.
+/// member list is gathered at a time, and a shared object is written once. Writers are rented per
+/// thread and reused, so a save grows its buffer and tables once rather than on every call.
 /// </summary>
 internal sealed class NrbfStreamWriter
 {
     // BinaryArrayTypeEnumeration: a one-dimensional array with a zero lower bound.
     private const byte SingleArrayType = 0;
+
+    // A scrambled value's own stream is written while its record's stream is open, so one thread may
+    // hold a few writers at once; a writer grown past the retained size goes back to the collector.
+    private const int MaxSpareWriters = 8;
+    private const int MaxRetainedBytes = 4 * 1024 * 1024;
+
+    [ThreadStatic]
+    private static Stack<NrbfStreamWriter>? t_spares;
 
     private readonly MemoryStream _buffer = new();
     private readonly BinaryWriter _out;
@@ -21,18 +31,51 @@ internal sealed class NrbfStreamWriter
     private readonly Dictionary<Type, ClassLayout> _layouts = new();
     private readonly Queue<(int Id, object Value, NrbfCodec Codec)> _pending = new();
     private readonly List<NrbfMember> _members = new();
+    private readonly MemoryStream _primitiveValues = new();
     private readonly HashSet<string> _memberNames = new(StringComparer.Ordinal);
     private readonly NrbfRecordWriter _recordWriter;
     private int _lastId;
 
-    public NrbfStreamWriter(NrbfTypeRegistry registry)
+    private NrbfStreamWriter()
     {
-        Registry = registry;
         _out = new BinaryWriter(_buffer);
-        _recordWriter = new NrbfRecordWriter(_members);
+        _recordWriter = new NrbfRecordWriter(_members, new BinaryWriter(_primitiveValues));
     }
 
-    public NrbfTypeRegistry Registry { get; }
+    public NrbfTypeRegistry Registry { get; private set; } = null!;
+
+    /// <summary>The bytes written so far; valid until the writer is returned.</summary>
+    public ReadOnlySpan<byte> Written => _buffer.GetBuffer().AsSpan(0, (int)_buffer.Length);
+
+    /// <summary>An empty writer for one stream; hand it back with <see cref="Return"/> once its bytes are taken.</summary>
+    public static NrbfStreamWriter Rent(NrbfTypeRegistry registry)
+    {
+        NrbfStreamWriter writer = t_spares is { Count: > 0 } spares ? spares.Pop() : new NrbfStreamWriter();
+        writer.Registry = registry;
+        return writer;
+    }
+
+    /// <summary>Forgets the stream (so no written object is kept alive) and keeps the writer for the thread's next stream.</summary>
+    public void Return()
+    {
+        _buffer.SetLength(0);
+        _objectIds.Clear();
+        _stringIds.Clear();
+        _libraryIds.Clear();
+        _layouts.Clear();
+        _pending.Clear();
+        _members.Clear();
+        _primitiveValues.SetLength(0);
+        _memberNames.Clear();
+        _lastId = 0;
+        Registry = null!;
+
+        t_spares ??= new Stack<NrbfStreamWriter>();
+        if (_buffer.Capacity <= MaxRetainedBytes && t_spares.Count < MaxSpareWriters)
+        {
+            t_spares.Push(this);
+        }
+    }
 
     /// <summary>Raw little-endian output, for primitive values in member and element positions.</summary>
     public BinaryWriter Output => _out;
@@ -51,18 +94,21 @@ internal sealed class NrbfStreamWriter
     /// <summary>Gives the object its id and queues its record; a shared object already met keeps its id.</summary>
     public int Enqueue(object value, NrbfCodec codec, bool hasIdentity)
     {
-        if (hasIdentity && _objectIds.TryGetValue(value, out int known))
+        if (!hasIdentity)
         {
-            return known;
+            int unshared = NextId();
+            _pending.Enqueue((unshared, value, codec));
+            return unshared;
         }
 
-        int id = NextId();
-        if (hasIdentity)
+        // One hash lookup whether the object is new or already met.
+        ref int id = ref CollectionsMarshal.GetValueRefOrAddDefault(_objectIds, value, out bool known);
+        if (!known)
         {
-            _objectIds.Add(value, id);
+            id = NextId();
+            _pending.Enqueue((id, value, codec));
         }
 
-        _pending.Enqueue((id, value, codec));
         return id;
     }
 
@@ -84,15 +130,15 @@ internal sealed class NrbfStreamWriter
             return;
         }
 
-        if (_stringIds.TryGetValue(value, out int known))
+        ref int id = ref CollectionsMarshal.GetValueRefOrAddDefault(_stringIds, value, out bool known);
+        if (known)
         {
             _out.Write((byte)SerializationRecordType.MemberReference);
-            _out.Write(known);
+            _out.Write(id);
             return;
         }
 
-        int id = NextId();
-        _stringIds.Add(value, id);
+        id = NextId();
         WriteStringRecord(id, value);
     }
 
@@ -112,26 +158,28 @@ internal sealed class NrbfStreamWriter
     {
         List<NrbfMember> members = _members;
         members.Clear();
+        _primitiveValues.SetLength(0);
         writeMembers(_recordWriter, state);
-        CheckMemberNames(type, members);
-        foreach (NrbfMember member in members)
-        {
-            if (member.Codec.MemberType.Library is { } memberLibrary)
-            {
-                EnsureLibrary(memberLibrary);
-            }
-        }
-
-        bool isSystem = NrbfTypeNames.IsSystem(type);
-        int libraryId = isSystem ? 0 : EnsureLibrary(NrbfTypeNames.LibraryOf(type));
         if (_layouts.TryGetValue(type, out ClassLayout? layout) && layout.Matches(members))
         {
+            // The same members as the type's first record, whose names were checked and whose libraries were written then.
             _out.Write((byte)SerializationRecordType.ClassWithId);
             _out.Write(id);
             _out.Write(layout.RecordId);
         }
         else
         {
+            CheckMemberNames(type, members);
+            foreach (NrbfMember member in members)
+            {
+                if (member.Codec.MemberType.Library is { } memberLibrary)
+                {
+                    EnsureLibrary(memberLibrary);
+                }
+            }
+
+            bool isSystem = NrbfTypeNames.IsSystem(type);
+            int libraryId = isSystem ? 0 : EnsureLibrary(NrbfTypeNames.LibraryOf(type));
             _out.Write((byte)(isSystem ? SerializationRecordType.SystemClassWithMembersAndTypes : SerializationRecordType.ClassWithMembersAndTypes));
             _out.Write(id);
             _out.Write(NrbfTypeNames.NameOf(type));
@@ -159,9 +207,18 @@ internal sealed class NrbfStreamWriter
             _layouts.TryAdd(type, new ClassLayout(id, members));
         }
 
+        ReadOnlySpan<byte> primitives = _primitiveValues.GetBuffer().AsSpan(0, (int)_primitiveValues.Length);
         foreach (NrbfMember member in members)
         {
-            member.Codec.WriteBoxedMember(this, member.Value);
+            if (member.PrimitiveBytes > 0)
+            {
+                _out.Write(primitives[..member.PrimitiveBytes]);
+                primitives = primitives[member.PrimitiveBytes..];
+            }
+            else
+            {
+                member.Codec.WriteBoxedMember(this, member.Value);
+            }
         }
     }
 
@@ -197,8 +254,8 @@ internal sealed class NrbfStreamWriter
         WriteAdditionalInfo(elementType);
     }
 
-    /// <summary>Writes the queued objects, then the end of the stream, and hands back the bytes.</summary>
-    public byte[] Finish()
+    /// <summary>Writes the queued objects, then the end of the stream; the bytes are then in <see cref="Written"/>.</summary>
+    public void Finish()
     {
         while (_pending.TryDequeue(out var next))
         {
@@ -207,7 +264,6 @@ internal sealed class NrbfStreamWriter
 
         _out.Write((byte)SerializationRecordType.MessageEnd);
         _out.Flush();
-        return _buffer.ToArray();
     }
 
     private int EnsureLibrary(string library)
@@ -264,8 +320,13 @@ internal sealed class NrbfStreamWriter
         public ClassLayout(int recordId, List<NrbfMember> members)
         {
             RecordId = recordId;
-            _names = members.Select(member => member.Name).ToArray();
-            _codecs = members.Select(member => member.Codec).ToArray();
+            _names = new string[members.Count];
+            _codecs = new NrbfCodec[members.Count];
+            for (int i = 0; i < members.Count; i++)
+            {
+                _names[i] = members[i].Name;
+                _codecs[i] = members[i].Codec;
+            }
         }
 
         public int RecordId { get; }

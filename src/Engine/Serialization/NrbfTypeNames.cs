@@ -17,9 +17,16 @@ internal static class NrbfTypeNames
     // Asking an assembly for its name builds a new name object each time; every record written asks.
     private static readonly ConcurrentDictionary<Type, string> s_libraries = new();
 
+    private static readonly ConcurrentDictionary<Type, bool> s_system = new();
+
     public static string NameOf(Type type) => s_names.GetOrAdd(type, Compose);
 
-    public static bool IsSystem(Type type)
+    /// <summary>Whether the type (or an array's element type) is a platform type; every record written asks.</summary>
+    public static bool IsSystem(Type type) => s_system.GetOrAdd(type, ComposeIsSystem);
+
+    public static string LibraryOf(Type type) => s_libraries.GetOrAdd(type, ComposeLibrary);
+
+    private static bool ComposeIsSystem(Type type)
     {
         while (type.IsArray)
         {
@@ -29,8 +36,6 @@ internal static class NrbfTypeNames
         string? space = type.Namespace;
         return space is not null && (space == "System" || space.StartsWith("System.", StringComparison.Ordinal));
     }
-
-    public static string LibraryOf(Type type) => s_libraries.GetOrAdd(type, ComposeLibrary);
 
     private static string ComposeLibrary(Type type)
     {

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Formats.Nrbf;
 
 namespace Engine.Serialization;
@@ -5,15 +6,16 @@ namespace Engine.Serialization;
 /// <summary>
 /// The allow-list of record types a stream may be read into. A record in a stream becomes an object
 /// only when its name matches a registered type that fits where it is found; nothing else is ever
-/// made, whatever the stream names. Thread-safe.
+/// made, whatever the stream names. Thread-safe: changes take the lock, while the questions every
+/// record asks (is this type allowed, which converter) are answered without it.
 /// </summary>
 public sealed class NrbfTypeRegistry
 {
     private readonly object _lock = new();
-    private readonly Dictionary<Type, Func<INrbfRecord>> _factories = new();
+    private readonly ConcurrentDictionary<Type, Func<INrbfRecord>> _factories = new();
     private readonly Dictionary<Type, Type[]> _candidatesByDeclaredType = new();
     private readonly Dictionary<Type, Type> _converterDefinitions = new();
-    private readonly Dictionary<Type, object> _converters = new();
+    private readonly ConcurrentDictionary<Type, object> _converters = new();
 
     public void Register<T>()
         where T : class, INrbfRecord, new()
@@ -27,13 +29,7 @@ public sealed class NrbfTypeRegistry
         }
     }
 
-    public bool IsRegistered(Type type)
-    {
-        lock (_lock)
-        {
-            return _factories.ContainsKey(type);
-        }
-    }
+    public bool IsRegistered(Type type) => _factories.ContainsKey(type);
 
     /// <summary>
     /// Writes and reads every closed form of a generic type through the same closed form of a generic
@@ -58,6 +54,11 @@ public sealed class NrbfTypeRegistry
     internal NrbfConverter<T> ConverterFor<T>()
         where T : class
     {
+        if (_converters.TryGetValue(typeof(T), out object? made))
+        {
+            return (NrbfConverter<T>)made;
+        }
+
         lock (_lock)
         {
             if (_converters.TryGetValue(typeof(T), out object? known))
@@ -71,13 +72,17 @@ public sealed class NrbfTypeRegistry
             }
 
             var converter = (NrbfConverter<T>)Activator.CreateInstance(definition.MakeGenericType(typeof(T).GetGenericArguments()))!;
-            _converters.Add(typeof(T), converter);
+            _converters[typeof(T)] = converter;
             return converter;
         }
     }
 
-    /// <summary>A new, empty object for the record, which must be a registered type assignable to <paramref name="declaredType"/>.</summary>
-    internal INrbfRecord Create(ClassRecord record, Type declaredType)
+    /// <summary>
+    /// What makes a new, empty object for the record, which must name a registered type assignable to
+    /// <paramref name="declaredType"/>. The answer holds for every record of the same type name.
+    /// </summary>
+    /// <param name="context">The read the record belongs to, which remembers the type name checks it made.</param>
+    internal Func<INrbfRecord> FactoryFor(ClassRecord record, Type declaredType, NrbfReadContext context)
     {
         lock (_lock)
         {
@@ -89,9 +94,9 @@ public sealed class NrbfTypeRegistry
 
             foreach (Type candidate in candidates)
             {
-                if (record.TypeNameMatches(candidate))
+                if (context.TypeNameMatches(record, candidate))
                 {
-                    return _factories[candidate]();
+                    return _factories[candidate];
                 }
             }
         }

@@ -26,31 +26,38 @@ internal sealed class NrbfArrayCodec<TElement> : NrbfReferenceCodec<TElement[]>
 
     protected override void WriteRecord(NrbfStreamWriter writer, int id, TElement[] value)
     {
+        if (_element is NrbfPrimitiveCodec<TElement> primitive && value is byte[] bytes)
+        {
+            writer.WritePrimitiveArrayHeader(id, bytes.Length, primitive.Primitive);
+            writer.Output.Write(bytes);
+            return;
+        }
+
+        WriteElements(writer, id, value);
+    }
+
+    /// <summary>The array record of these elements, for arrays and for the items of a list alike.</summary>
+    public void WriteElements(NrbfStreamWriter writer, int id, ReadOnlySpan<TElement> values)
+    {
         switch (_element)
         {
             case NrbfPrimitiveCodec<TElement> primitive:
-                writer.WritePrimitiveArrayHeader(id, value.Length, primitive.Primitive);
-                if (value is byte[] bytes)
-                {
-                    writer.Output.Write(bytes);
-                    return;
-                }
-
-                foreach (TElement element in value)
+                writer.WritePrimitiveArrayHeader(id, values.Length, primitive.Primitive);
+                foreach (TElement element in values)
                 {
                     primitive.WriteValue(writer.Output, element);
                 }
 
                 return;
             case NrbfStringCodec:
-                writer.WriteStringArrayHeader(id, value.Length);
+                writer.WriteStringArrayHeader(id, values.Length);
                 break;
             default:
-                writer.WriteClassArrayHeader(id, value.Length, _element.MemberType);
+                writer.WriteClassArrayHeader(id, values.Length, _element.MemberType);
                 break;
         }
 
-        foreach (TElement element in value)
+        foreach (TElement element in values)
         {
             _element.WriteMember(writer, element);
         }

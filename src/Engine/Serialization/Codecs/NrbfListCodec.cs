@@ -10,7 +10,7 @@ internal sealed class NrbfListCodec<TElement> : NrbfReferenceCodec<List<TElement
     protected override void WriteRecord(NrbfStreamWriter writer, int id, List<TElement> value) =>
         writer.WriteClassRecord(id, typeof(List<TElement>), value, static (members, list) =>
         {
-            members.Write("_items", list.ToArray());
+            members.WriteBoxed("_items", NrbfListItemsCodec<TElement>.Instance, list);
             members.Write("_size", list.Count);
             members.Write("_version", 0);
         });

@@ -29,7 +29,7 @@ internal sealed class NrbfRecordCodec<T> : NrbfReferenceCodec<T>
             throw Mismatch(record);
         }
 
-        INrbfRecord created = context.Registry.Create(classRecord, typeof(T));
+        INrbfRecord created = context.Create(classRecord, typeof(T));
         context.AddShared(record, created);
         context.CountValues(1 + classRecord.MemberNames.Count());
         created.ReadMembers(new NrbfRecordReader(classRecord, context));

@@ -63,7 +63,7 @@ internal abstract class NrbfReferenceCodec<T> : NrbfCodec<T>
     /// <summary>The record as a class record of exactly <paramref name="type"/>, with its members counted.</summary>
     protected ClassRecord ExpectClass(NrbfReadContext context, SerializationRecord record, Type type)
     {
-        if (record is not ClassRecord classRecord || !record.TypeNameMatches(type))
+        if (record is not ClassRecord classRecord || !context.TypeNameMatches(record, type))
         {
             throw Mismatch(record);
         }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Engine;
 using Engine.Serialization;
 
@@ -11,6 +12,12 @@ namespace CorvaneShared.Serialization;
 public static class BinSerializationUtils
 {
     private const string LOG_COMPONENT = "CorvaneShared.Serialization.BinSerializationUtils";
+
+    // A save is written whole into memory before it goes to the disk. Each thread keeps its buffer,
+    // so a save of a few hundred kilobytes does not place a new large array on every call (loads
+    // borrow theirs from the shared pool for the same reason).
+    [ThreadStatic]
+    private static MemoryStream? t_saveBuffer;
 
     public static bool SaveObjectToFile<T>(T i_objToSave, string i_outFileFullPath) => SaveObjectToFile(i_objToSave, i_outFileFullPath, null);
 
@@ -28,14 +35,22 @@ public static class BinSerializationUtils
                 Directory.CreateDirectory(folder);
             }
 
-            var bytes = SaveRecordTypes.Serializer.Serialize(i_objToSave);
-            if (i_bytesManipulator is not null)
+            // Taken off the thread while in use, so a save made from inside a save gets a buffer of its own.
+            var buffer = t_saveBuffer ?? new MemoryStream();
+            t_saveBuffer = null;
+            try
             {
-                bytes = i_bytesManipulator.ProcessBytes(bytes);
+                SaveRecordTypes.Serializer.Serialize(i_objToSave, buffer);
+                var bytes = buffer.GetBuffer().AsSpan(0, (int)buffer.Length);
+                i_bytesManipulator?.ProcessInPlace(bytes);
+                FileUtils.WriteAllBytesReplacing(i_outFileFullPath, bytes);
+                return true;
             }
-
-            FileUtils.WriteAllBytesReplacing(i_outFileFullPath, bytes);
-            return true;
+            finally
+            {
+                buffer.SetLength(0);
+                t_saveBuffer = buffer;
+            }
         }
         catch (Exception ex)
         {
@@ -57,13 +72,7 @@ public static class BinSerializationUtils
 
         try
         {
-            var bytes = ReadAllBytesWithinLimit(i_srcFileFullPath);
-            if (i_bytesManipulator is not null)
-            {
-                bytes = i_bytesManipulator.ProcessBytes(bytes);
-            }
-
-            var result = SaveRecordTypes.Serializer.Deserialize<T>(bytes);
+            var result = ReadFileWithinLimit<T>(i_srcFileFullPath, i_bytesManipulator);
             o_bSuccess = true;
             return result;
         }
@@ -74,8 +83,11 @@ public static class BinSerializationUtils
         }
     }
 
-    /// <summary>The file's bytes, refusing one too large to be a save before reading it.</summary>
-    internal static byte[] ReadAllBytesWithinLimit(string i_fileFullPath)
+    /// <summary>
+    /// The record in the file, refusing a file too large to be a save before reading it. The bytes are
+    /// read into a pooled buffer and unscrambled there; the record read from them keeps none of them.
+    /// </summary>
+    internal static T ReadFileWithinLimit<T>(string i_fileFullPath, IBytesManipulator? i_bytesManipulator)
     {
         var limit = SaveRecordTypes.Serializer.Limits.MaxPayloadBytes;
         using var stream = new FileStream(i_fileFullPath, FileMode.Open, FileAccess.Read, FileShare.Read);
@@ -84,9 +96,19 @@ public static class BinSerializationUtils
             throw new NrbfFormatException($"The file has {stream.Length} bytes, more than the {limit} a save may have");
         }
 
-        var bytes = new byte[stream.Length];
-        stream.ReadExactly(bytes);
-        return bytes;
+        var length = (int)stream.Length;
+        var buffer = ArrayPool<byte>.Shared.Rent(length);
+        try
+        {
+            stream.ReadExactly(buffer, 0, length);
+            var bytes = new ArraySegment<byte>(buffer, 0, length);
+            i_bytesManipulator?.ProcessInPlace(bytes);
+            return SaveRecordTypes.Serializer.Deserialize<T>(bytes);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
     }
 
     private static void LogError(string i_message) => EngineRuntime.CurrentOrNull?.Log.ForComponent(LOG_COMPONENT).Error(i_message);

@@ -19,13 +19,20 @@ public sealed class EzEncDec : IBytesManipulator
     /// <summary>XORs the array in place and returns it.</summary>
     public byte[] ProcessBytes(byte[] i_inputBytes) => XorInPlace(i_inputBytes, m_key);
 
+    public void ProcessInPlace(Span<byte> io_bytes) => XorInPlace(io_bytes, m_key);
+
     internal static byte[] XorInPlace(byte[] io_bytes, long i_key)
     {
         ArgumentNullException.ThrowIfNull(io_bytes);
+        XorInPlace(io_bytes.AsSpan(), i_key);
+        return io_bytes;
+    }
 
+    private static void XorInPlace(Span<byte> io_bytes, long i_key)
+    {
         // Whole 8-byte groups at once: read little-endian, each group's byte j meets key byte j.
         var pattern = BitConverter.IsLittleEndian ? (ulong)i_key : BinaryPrimitives.ReverseEndianness((ulong)i_key);
-        var groups = MemoryMarshal.Cast<byte, ulong>(io_bytes.AsSpan(0, io_bytes.Length - (io_bytes.Length % 8)));
+        var groups = MemoryMarshal.Cast<byte, ulong>(io_bytes[..(io_bytes.Length - (io_bytes.Length % 8))]);
         for (var i = 0; i < groups.Length; i++)
         {
             groups[i] ^= pattern;
@@ -35,7 +42,5 @@ public sealed class EzEncDec : IBytesManipulator
         {
             io_bytes[i] ^= (byte)(i_key >> (8 * (i % 8)));
         }
-
-        return io_bytes;
     }
 }

@@ -16,10 +16,10 @@ public static class FileUtils
     /// bytes go to a temporary file beside it, are flushed to the disk, and only then renamed over the
     /// old file. A failure throws, and the old file is left as it was.
     /// </summary>
-    public static void WriteAllBytesReplacing(string i_fileFullPath, byte[] i_bytes) => WriteAllBytesReplacing(i_fileFullPath, i_bytes, null);
+    public static void WriteAllBytesReplacing(string i_fileFullPath, ReadOnlySpan<byte> i_bytes) => WriteAllBytesReplacing(i_fileFullPath, i_bytes, null);
 
     /// <param name="i_beforeReplace">Runs between the flush and the rename; tests use it to interrupt a write there.</param>
-    internal static void WriteAllBytesReplacing(string i_fileFullPath, byte[] i_bytes, Action? i_beforeReplace)
+    internal static void WriteAllBytesReplacing(string i_fileFullPath, ReadOnlySpan<byte> i_bytes, Action? i_beforeReplace)
     {
         var temporaryPath = i_fileFullPath + TEMPORARY_SUFFIX;
         try

@@ -47,7 +47,7 @@ public sealed class MyGameFileSystem
 
         try
         {
-            var item = SaveRecordTypes.Serializer.Deserialize<T>(BinSerializationUtils.ReadAllBytesWithinLimit(i_fullPath));
+            var item = BinSerializationUtils.ReadFileWithinLimit<T>(i_fullPath, null);
             o_successFlag = true;
             return item;
         }
