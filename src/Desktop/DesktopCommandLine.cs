@@ -20,6 +20,7 @@ public static class DesktopCommandLine
           --frames N            quit after N frames
           --screenshot FILE     save the last frame as a PNG file when quitting
           --headless            run with no window, sound or input (300 frames unless --frames)
+          --pack-content DIR    pack the shipped content into DIR for a content server, then exit
           --help                show this text
 
         In the window, F12 saves a screenshot to the data folder and Escape is the back button.
@@ -42,7 +43,7 @@ public static class DesktopCommandLine
                     continue;
             }
 
-            if (arg is not (DataFolders.DataDirOption or DataFolders.ContentDirOption or "--windowed" or "--frames" or "--screenshot"))
+            if (arg is not (DataFolders.DataDirOption or DataFolders.ContentDirOption or "--windowed" or "--frames" or "--screenshot" or "--pack-content"))
             {
                 error = $"unknown option '{arg}'";
                 return false;
@@ -83,6 +84,9 @@ public static class DesktopCommandLine
                     }
 
                     options = options with { ScreenshotPath = value };
+                    break;
+                case "--pack-content":
+                    options = options with { PackContentFolder = value };
                     break;
             }
 

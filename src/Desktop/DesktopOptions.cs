@@ -15,4 +15,7 @@ public sealed record DesktopOptions
     public int? Frames { get; init; }
 
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>Pack the shipped content into this folder in the content server's layout, then exit.</summary>
+    public string? PackContentFolder { get; init; }
 }

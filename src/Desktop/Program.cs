@@ -30,7 +30,27 @@ catch (Exception ex) when (ex is InvalidOperationException or IOException or Una
     return 1;
 }
 
+if (options.PackContentFolder is { } packFolder)
+{
+    return PackContent(folders, packFolder);
+}
+
 return options.Headless ? RunHeadless(options, folders) : RunWindow(options, folders);
+
+static int PackContent(DataFolders folders, string outputFolder)
+{
+    try
+    {
+        var bundles = CorvaneShared.AssetServer.ContentPacker.PackShippedContent(folders.ContentFolder, outputFolder);
+        Console.WriteLine($"Gimbols: bundles packed into {bundles}");
+        return 0;
+    }
+    catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine($"Gimbols: cannot pack the content: {ex.Message}");
+        return 1;
+    }
+}
 
 // No window, sound or input: the same frames with a fixed frame time, for tools and checks.
 static int RunHeadless(DesktopOptions options, DataFolders folders)

@@ -1,0 +1,9 @@
+namespace CorvaneShared.Connectivity;
+
+public enum EConnState
+{
+    Unknown = 0,
+    NotConnected = 1,
+    Connecting = 2,
+    Connected = 3,
+}

@@ -1,0 +1,8 @@
+namespace CorvaneShared.AssetServer;
+
+public interface IMinAppVersionEnforcerListener
+{
+    string GetID();
+
+    void OnMinAppVersionEnforcerReturned(MinAppVersionEnforcerResult i_result);
+}

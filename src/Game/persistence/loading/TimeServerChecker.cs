@@ -1,0 +1,137 @@
+using CorvaneShared.NTPTimeUtils;
+using CorvaneShared.Platform.Network;
+using CorvaneShared.Utils;
+
+namespace CorvaneShared.AssetServer;
+
+/// <summary>Waits at most 3.5 seconds (unscaled) for network time; the loading goes on whatever the outcome.</summary>
+public sealed class TimeServerChecker
+{
+    private const float TIMEOUT_SEC = 3.5f;
+
+    public enum EState
+    {
+        INVALID = 0,
+        SETUP = 1,
+        RUNNING = 2,
+        ALL_DONE = 3,
+    }
+
+    public enum EOutcome
+    {
+        INVALID = 0,
+        APPLICATION_DOES_NOT_REQUIRE_TIME_SERVERS = 1,
+        ACQUIRED_CONNECTION_TO_TIME_SERVER = 2,
+        TIMEOUT = 3,
+    }
+
+    private ITimeServerCheckerListener? m_listener;
+    private GenericTimer? m_timer;
+    private ENetworkReachability m_prevFrameInternetReachability;
+    private EOutcome m_eOutcome;
+    private EState m_eState;
+    private bool m_bStateStartDetected;
+    private bool m_bInitialised;
+
+    public bool IsInitialised() => m_bInitialised;
+
+    public void Init(ITimeServerCheckerListener i_listener)
+    {
+        if (m_bInitialised)
+        {
+            return;
+        }
+
+        m_listener = i_listener;
+        m_eOutcome = EOutcome.INVALID;
+        m_bInitialised = true;
+        m_eState = EState.INVALID;
+        GoToState(EState.SETUP);
+    }
+
+    public void Process(float i_deltaTime)
+    {
+        if (!m_bInitialised)
+        {
+            return;
+        }
+
+        var bStart = m_bStateStartDetected;
+        m_bStateStartDetected = false;
+        var reachability = DeviceNetworkReachability.Current;
+        switch (m_eState)
+        {
+            case EState.SETUP:
+                m_timer = new GenericTimer();
+                GoToState(EState.RUNNING);
+                break;
+            case EState.RUNNING:
+                ProcessRunning(i_deltaTime, reachability);
+                break;
+            case EState.ALL_DONE:
+                if (bStart)
+                {
+                    var listener = m_listener;
+                    m_listener = null;
+                    m_bInitialised = false;
+                    listener?.OnTimeServerCheckerReturned(new TimeServerCheckerResult(this, m_eOutcome));
+                }
+
+                break;
+        }
+
+        m_prevFrameInternetReachability = reachability;
+    }
+
+    private void ProcessRunning(float i_deltaTime, ENetworkReachability i_reachability)
+    {
+        if (NTPTime.Instance is not { } ntpTime)
+        {
+            EndWithOutcome(EOutcome.APPLICATION_DOES_NOT_REQUIRE_TIME_SERVERS);
+            return;
+        }
+
+        var timer = m_timer!;
+        if (ntpTime.IsValid())
+        {
+            timer.SwitchTimerOff();
+            EndWithOutcome(EOutcome.ACQUIRED_CONNECTION_TO_TIME_SERVER);
+            return;
+        }
+
+        if (!timer.IsTimerOn())
+        {
+            ntpTime.ForceRefresh();
+            timer.Reset();
+            timer.StartTimer_WithTickDelay(TIMEOUT_SEC, -1f, -1);
+            return;
+        }
+
+        if (m_prevFrameInternetReachability == ENetworkReachability.NotReachable && i_reachability != ENetworkReachability.NotReachable)
+        {
+            ntpTime.ForceRefresh();
+        }
+
+        timer.Process(i_deltaTime);
+        if (timer.IsTriggered())
+        {
+            timer.SwitchTimerOff();
+            EndWithOutcome(EOutcome.TIMEOUT);
+        }
+    }
+
+    private void EndWithOutcome(EOutcome i_eOutcome)
+    {
+        m_eOutcome = i_eOutcome;
+        GoToState(EState.ALL_DONE);
+    }
+
+    private void GoToState(EState i_eState)
+    {
+        if (i_eState != m_eState)
+        {
+            m_eState = i_eState;
+            m_bStateStartDetected = true;
+        }
+    }
+}
