@@ -12,7 +12,17 @@ public static class CavernMaker
 {
     private const string LOG_COMPONENT = "Kestrune.Level.CavernMaker";
 
-    private static readonly Dictionary<string, Func<CavernFactory>> s_pieces = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Func<CavernFactory>> s_pieces = new(StringComparer.Ordinal)
+    {
+        [CavernLimits.NAME] = static () => new CavernLimits(),
+        [CavernEntrance.NAME] = static () => new CavernEntrance(),
+        [CavernExit.NAME] = static () => new CavernExit(),
+        [Cavern4x4.NAME] = static () => new Cavern4x4(),
+        [Cavern4x6.NAME] = static () => new Cavern4x6(),
+        [Cavern4x3.NAME] = static () => new Cavern4x3(),
+        [Cavern8x3.NAME] = static () => new Cavern8x3(),
+        [Cavern8x6.NAME] = static () => new Cavern8x6(),
+    };
 
     /// <summary>The tiles of the named piece at origin (x, y); an unknown name is logged and builds nothing.</summary>
     public static Cavern CreateCavernOfType(string i_cavernType, int i_x, int i_y, Vector2 i_entrance, int i_numEntrances, int i_numExits, LevelsDifficultyData i_difficulty)

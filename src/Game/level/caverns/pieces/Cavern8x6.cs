@@ -1,0 +1,13 @@
+using System.Numerics;
+using Kestrune.GameData;
+
+namespace Kestrune.Level;
+
+/// <summary>The wide middle-third piece; its tiles and draws come with the wide pieces, until then it lays nothing.</summary>
+public sealed class Cavern8x6 : CavernFactory
+{
+    public const string NAME = "Cavern8x6";
+
+    public override Cavern CreateCavern(int i_x, int i_y, Vector2 i_entrance, int i_numEntrances, int i_numExits, LevelsDifficultyData i_difficulty) =>
+        base.CreateCavern(i_x, i_y, i_entrance, i_numEntrances, i_numExits, i_difficulty);
+}
