@@ -11,6 +11,6 @@ public interface IDefaultRewardWheel
 {
     static IDefaultRewardWheel? Instance => RuntimeSlot<IDefaultRewardWheel>.Current;
 
-    /// <summary>Runs the progress's sanity check with the spinner specification of the default wheel.</summary>
+    /// <summary>Runs the progress's sanity check with the spinner settings of the default wheel.</summary>
     void PerformSanityCheckWithCurrentSpinnerSpec(SpinnerPlayerProgress i_progress);
 }
