@@ -1,0 +1,112 @@
+using System.Numerics;
+using Engine;
+using Engine.Physics;
+using Engine.Rendering;
+
+namespace Kestrune.Level;
+
+/// <summary>
+/// The level's tile templates, where tile names, tags and layers are born. Every tile is one cell
+/// wide, carries its look, a one-cell box, and the single controls child through which the tile
+/// cache and the player's taps find it.
+/// </summary>
+public sealed class TileTemplates
+{
+    public const string CONTROLS_RAYCAST = "ControlsRaycast";
+    public const string EXIT_NAME = "ExitGroup";
+    public const int OVERHANG_COUNT = 16;
+    public const int SLOPE_COUNT = 8;
+    public const int GOLD_OVERHANG_COUNT = 4;
+
+    private readonly TileLooks m_looks;
+
+    public TileTemplates(TileLooks i_looks)
+    {
+        m_looks = i_looks;
+        Empty = Make("Empty", GameObject.Untagged, 0, null, true);
+        Unbreakable = Make("Unbreakable", TileTags.UNBREAKABLE, LevelLayers.BLOCKING_LAYER_INDEX, TileLooks.UNBREAKABLE, false);
+        Invisible = Make("Invisible", TileTags.UNBREAKABLE, LevelLayers.BLOCKING_LAYER_INDEX, null, false);
+        Undiggable = Make("Undiggable", TileTags.UNBREAKABLE, LevelLayers.BLOCKING_LAYER_INDEX, TileLooks.UNBREAKABLE, false);
+        Entrance = Make("Entrance", TileTags.ENTRANCE, 0, TileLooks.ENTRANCE, true);
+        Exit = Make(EXIT_NAME, TileTags.TILE_EXIT, 0, TileLooks.EXIT, true);
+        DoorLeft = Make("DoorLeft", TileTags.DOOR_LEFT, LevelLayers.BLOCKING_LAYER_INDEX, TileLooks.DOOR, false);
+        DoorRight = Make("DoorRight", TileTags.DOOR_RIGHT, LevelLayers.BLOCKING_LAYER_INDEX, TileLooks.DOOR, false);
+        Mystery = Make(TileNames.MYSTERY_PART, TileTags.ROCK_TO_BREAK, LevelLayers.BLOCKING_LAYER_INDEX, TileLooks.MYSTERY, false);
+        FTUEPanel = Make("FTUEPanel", GameObject.Untagged, LevelLayers.UI_LAYER, null, true);
+
+        Rocks = Enumerable.Range(0, TileLooks.ROCK_LOOKS).Select(i => Rock("Rock" + (i + 1), TileLooks.ROCK + i)).ToList();
+        Slopes = Enumerable.Range(0, SLOPE_COUNT).Select(i => Rock((MapTileType.Slope1 + i).ToString(), TileLooks.ROCK + (i % TileLooks.ROCK_LOOKS))).ToList();
+        Overhanging = Enumerable.Range(0, OVERHANG_COUNT).Select(i => Rock((MapTileType.OverhangA + i).ToString(), TileLooks.ROCK + (i % TileLooks.ROCK_LOOKS))).ToList();
+        Gold = Enumerable.Range(0, TileLooks.GOLD_LOOKS).Select(i => Rock(TileNames.GOLD_PART + (i + 1), TileLooks.GOLD + i))
+            .Concat(Enumerable.Range(0, GOLD_OVERHANG_COUNT).Select(i => Rock((MapTileType.EmbeddedGoldOverhangF + i).ToString(), TileLooks.GOLD + i)))
+            .ToList();
+        Traps = Enumerable.Range(0, (int)TrapType.End).Select(i => TrapTemplate((TrapType)i)).ToList();
+    }
+
+    public Template Empty { get; }
+    public Template Unbreakable { get; }
+    public Template Invisible { get; }
+    public Template Undiggable { get; }
+    public Template Entrance { get; }
+    public Template Exit { get; }
+    public Template DoorLeft { get; }
+    public Template DoorRight { get; }
+    public Template Mystery { get; }
+    public Template FTUEPanel { get; }
+    public IReadOnlyList<Template> Rocks { get; }
+    public IReadOnlyList<Template> Slopes { get; }
+    public IReadOnlyList<Template> Overhanging { get; }
+
+    /// <summary>Entries 0..5 the embedded gold looks, then the four gold overhangs in kind order.</summary>
+    public IReadOnlyList<Template> Gold { get; }
+
+    /// <summary>One per trap kind in <see cref="TrapType"/> order; the weight has none and is null.</summary>
+    public IReadOnlyList<Template?> Traps { get; }
+
+    private Template? TrapTemplate(TrapType i_trap) => i_trap switch
+    {
+        TrapType.Weight => null,
+        TrapType.ExplosiveBlock => Make(i_trap.ToString(), TileTags.ROCK_TO_BREAK, LevelLayers.BLOCKING_LAYER_INDEX, TileLooks.EXPLOSIVE, false),
+        _ => Make(i_trap.ToString(), TileTags.TRAP, 0, TrapLook(i_trap), true),
+    };
+
+    private static string TrapLook(TrapType i_trap) => i_trap switch
+    {
+        TrapType.BasicSaw or TrapType.PlusSaw or TrapType.SideSawLeft or TrapType.SideSawRight => TileLooks.SAW,
+        TrapType.BasicBoulder or TrapType.PlusBoulder => TileLooks.BOULDER,
+        TrapType.BasicBubbles or TrapType.PlusBubbles => TileLooks.BUBBLES,
+        TrapType.BasicWater or TrapType.PlusWater => TileLooks.WATER,
+        TrapType.BasicElectric or TrapType.PlusElectric => TileLooks.ELECTRIC,
+        TrapType.BasicFire or TrapType.PlusFire or TrapType.SideFireLeft or TrapType.SideFireRight => TileLooks.FIRE,
+        TrapType.BasicSmoke or TrapType.PlusSmoke => TileLooks.SMOKE,
+        TrapType.BasicMine or TrapType.PlusMine => TileLooks.MINE,
+        TrapType.BasicBarrel => TileLooks.BARREL,
+        TrapType.RetractileSpike => TileLooks.SPIKE,
+        TrapType.BlowerTrapUp or TrapType.BlowerTrapLeft or TrapType.BlowerTrapRight => TileLooks.BLOWER,
+        _ => TileLooks.LASER,
+    };
+
+    private Template Rock(string i_name, string i_look) => Make(i_name, TileTags.ROCK_TO_BREAK, LevelLayers.BLOCKING_LAYER_INDEX, i_look, false);
+
+    /// <summary>A tile template; a null look makes a tile that draws nothing, a trigger one that does not block.</summary>
+    private Template Make(string i_name, string i_tag, int i_layer, string? i_look, bool i_bTrigger)
+    {
+        var sprite = i_look is null ? null : m_looks.Get(i_look);
+        return new Template(i_name, i_root => Build(i_root, i_tag, i_layer, sprite, i_bTrigger));
+    }
+
+    private static void Build(GameObject i_root, string i_tag, int i_layer, Sprite? i_sprite, bool i_bTrigger)
+    {
+        i_root.Tag = i_tag;
+        i_root.Layer = i_layer;
+        var box = i_root.AddComponent<BoxCollider2D>();
+        box.Size = Vector2.One;
+        box.IsTrigger = i_bTrigger;
+        if (i_sprite is not null)
+        {
+            i_root.AddComponent<SpriteRenderer>().Sprite = i_sprite;
+        }
+
+        _ = new GameObject(i_root.Runtime, CONTROLS_RAYCAST, i_root.Transform) { Layer = LevelLayers.CONTROLS_PANEL_LAYER };
+    }
+}
