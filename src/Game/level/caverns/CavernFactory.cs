@@ -36,6 +36,9 @@ public abstract class CavernFactory
 
     public void AddTileToCavernAtPosition(Cavern i_cavern, Vector2 i_position, MapTileType i_type) => i_cavern.Add(new Tile(i_position, i_type));
 
+    /// <summary>The same, by whole-number cell: the form the pieces' layout rules are written in.</summary>
+    protected void Add(Cavern i_cavern, int i_x, int i_y, MapTileType i_type) => AddTileToCavernAtPosition(i_cavern, new Vector2(i_x, i_y), i_type);
+
     /// <summary>Adds a tile of the piece's current trap kind.</summary>
     public void AddTileToCavernAtPosition(Cavern i_cavern, Vector2 i_position) => AddTileToCavernAtPosition(i_cavern, i_position, m_trapType);
 

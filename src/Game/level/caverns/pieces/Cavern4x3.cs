@@ -313,6 +313,4 @@ public sealed class Cavern4x3 : CavernFactory
             Add(i_cavern, column, i_row, i_trap is { } trap && i_b + n is 2 or 4 ? trap : MapTileType.Rock);
         }
     }
-
-    private void Add(Cavern i_cavern, int i_x, int i_y, MapTileType i_type) => AddTileToCavernAtPosition(i_cavern, new Vector2(i_x, i_y), i_type);
 }

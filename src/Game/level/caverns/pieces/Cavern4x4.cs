@@ -244,6 +244,4 @@ public sealed class Cavern4x4 : CavernFactory
             Add(i_cavern, i_x, i_y, MapTileType.Rock);
         }
     }
-
-    private void Add(Cavern i_cavern, int i_x, int i_y, MapTileType i_type) => AddTileToCavernAtPosition(i_cavern, new Vector2(i_x, i_y), i_type);
 }

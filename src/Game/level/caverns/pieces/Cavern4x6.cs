@@ -305,6 +305,4 @@ public sealed class Cavern4x6 : CavernFactory
             m_leftDoorY = i_row;
         }
     }
-
-    private void Add(Cavern i_cavern, int i_x, int i_y, MapTileType i_type) => AddTileToCavernAtPosition(i_cavern, new Vector2(i_x, i_y), i_type);
 }
