@@ -11,6 +11,7 @@ public sealed class FixtureUniverseData : TavrineBehaviour, IUniverseData
 {
     private int[] m_planetTaskCosts = [];
     private int[] m_planetLevelSets = [];
+    private int[] m_planetTypes = [];
     private readonly Dictionary<int, List<PlanetStory?>> m_planetStories = new();
 
     /// <summary>One planet per cost, in travel order.</summary>
@@ -19,6 +20,9 @@ public sealed class FixtureUniverseData : TavrineBehaviour, IUniverseData
     /// <summary>The level set of each planet, in travel order.</summary>
     public void SetPlanetLevelSets(params int[] i_planetLevelSets) => m_planetLevelSets = (int[])i_planetLevelSets.Clone();
 
+    /// <summary>The planet type of each world, in travel order.</summary>
+    public void SetPlanetTypes(params int[] i_planetTypes) => m_planetTypes = (int[])i_planetTypes.Clone();
+
     public void SetPlanetStories(int i_planetIndex, params PlanetStory?[] i_stories) => m_planetStories[i_planetIndex] = i_stories.ToList();
 
     public int NumPlanets() => m_planetTaskCosts.Length;
@@ -26,6 +30,8 @@ public sealed class FixtureUniverseData : TavrineBehaviour, IUniverseData
     public int GetPlanetTaskCost(int i_planetIndex) => m_planetTaskCosts[i_planetIndex];
 
     public int LevelSet(int i_planetIndex) => m_planetLevelSets[i_planetIndex];
+
+    public int GetPlanetType(int i_world) => i_world >= 0 && i_world < m_planetTypes.Length ? m_planetTypes[i_world] : -1;
 
     public IReadOnlyList<PlanetStory?>? GetPlanetStories(int i_planetIndex) => m_planetStories.GetValueOrDefault(i_planetIndex);
 

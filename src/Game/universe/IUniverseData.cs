@@ -21,6 +21,9 @@ public interface IUniverseData
     /// <summary>The level set of the planet at <paramref name="i_planetIndex"/>; an index outside the planet list throws.</summary>
     int LevelSet(int i_planetIndex);
 
+    /// <summary>The planet type of the world: it picks the level's colours and background; negative for none.</summary>
+    int GetPlanetType(int i_world);
+
     /// <summary>The planet's stories in id order; none for a planet the universe does not have.</summary>
     IReadOnlyList<PlanetStory?>? GetPlanetStories(int i_planetIndex);
 }

@@ -23,6 +23,9 @@ public interface IAutomatedUniverseItemConfigManager
     /// <summary>The current end-of-progression state's value of a switch, when there is such a state; else the default.</summary>
     bool EOPLevel_OverrideBoolPropertyIfNeeded(EAutomatedEOPStateProperty i_property, bool i_bDefaultValue) => i_bDefaultValue;
 
+    /// <summary>The current end-of-progression state's value of a number, when there is such a state; else the default.</summary>
+    int EOPLevel_OverrideIntPropertyIfNeeded(EAutomatedEOPStateProperty i_property, int i_defaultValue) => i_defaultValue;
+
     /// <summary>The lowest level-set id of end-of-progression levels, never below 20.</summary>
     int EOPSettings_GetMinLevelSetID() => 20;
 

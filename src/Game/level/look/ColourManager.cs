@@ -1,0 +1,81 @@
+using CorvaneShared.DeviceStorage;
+using Engine;
+using Engine.Content;
+using Kestrune.AutomatedUniverseItemConfiguration;
+using Kestrune.Tribes;
+using Kestrune.Universe;
+
+namespace Kestrune.Level;
+
+/// <summary>
+/// The level colour themes, kept on the root's object for the whole process: it reads the colour
+/// configuration at start-up and picks each level's background gradient from it, by planet, for
+/// challenge and mayhem levels, and for the resurrection look.
+/// </summary>
+public sealed class ColourManager : Behaviour, IColourManager
+{
+    public const string bundleFileName = "ColourManagerStructure.xml";
+
+    private const string LOG_COMPONENT = "ColourManager";
+
+    private ColourManagerStructure m_structure = new();
+
+    public ColourManagerStructure Structure => m_structure;
+
+    public void Init(ContentBundle? i_bundle)
+    {
+        if (DeviceStorageManager.AreReadsBanned())
+        {
+            return;
+        }
+
+        m_structure = ConfigFileLoader.LoadDataFromXMLFile<ColourManagerStructure>(i_bundle, bundleFileName, false, string.Empty, false) ?? new ColourManagerStructure();
+    }
+
+    /// <summary>
+    /// Requests the background gradient: with a negative index the one the current level calls for,
+    /// else the planet gradient at that index; a missing entry requests the empty text, which keeps
+    /// the background as it is.
+    /// </summary>
+    public void UpdateMeshBG(int i_index, bool i_bHeaven) =>
+        GradientMeshController.SetBGGradientFromCSS(i_index >= 0 ? PlanetGradient(i_index) : LevelGradient(i_bHeaven));
+
+    private string LevelGradient(bool i_bHeaven)
+    {
+        var configuration = LevelConfigurationManager.Get;
+        if (i_bHeaven)
+        {
+            return m_structure.HeavenGradient;
+        }
+
+        if (configuration.IsMayhemLevel())
+        {
+            var type = configuration.GetMayhemType();
+            if (type >= 0 && type < m_structure.MayhemGradients.Count)
+            {
+                return m_structure.MayhemGradients[type];
+            }
+
+            Runtime.Log.ForComponent(LOG_COMPONENT).Warning("No CSS string found for MayhemLevelType: " + (MayhemLevelType)type);
+            return string.Empty;
+        }
+
+        if (configuration.IsChallengeLevel())
+        {
+            return m_structure.ChallengeGradient;
+        }
+
+        var planetType = PlanetType(configuration.GetCurrentWorld());
+        return planetType >= 0 ? PlanetGradient(planetType) : string.Empty;
+    }
+
+    /// <summary>The world's planet type, or the end-of-progression colouring when one is set.</summary>
+    private static int PlanetType(int i_world)
+    {
+        var planetType = IUniverseData.Instance?.GetPlanetType(i_world) ?? -1;
+        return IAutomatedUniverseItemConfigManager.Instance?.EOPLevel_OverrideIntPropertyIfNeeded(EAutomatedEOPStateProperty.LEVEL_COLOURISATION_ID, planetType) ?? planetType;
+    }
+
+    private string PlanetGradient(int i_planetType) =>
+        i_planetType < m_structure.CssGradients.Count ? m_structure.CssGradients[i_planetType] : string.Empty;
+}
