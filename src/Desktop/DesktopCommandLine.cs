@@ -21,6 +21,9 @@ public static class DesktopCommandLine
           --screenshot FILE     save the last frame as a PNG file when quitting
           --headless            run with no window, sound or input (300 frames unless --frames)
           --pack-content DIR    pack the shipped content into DIR for a content server, then exit
+          --level W-L           after start-up open level L of world W (both from 1); for
+                                development: the player's progress moves there
+          --seed N              build that level from seed N instead of its own
           --help                show this text
 
         In the window, F12 saves a screenshot to the data folder and Escape is the back button.
@@ -43,7 +46,7 @@ public static class DesktopCommandLine
                     continue;
             }
 
-            if (arg is not (DataFolders.DataDirOption or DataFolders.ContentDirOption or "--windowed" or "--frames" or "--screenshot" or "--pack-content"))
+            if (arg is not (DataFolders.DataDirOption or DataFolders.ContentDirOption or "--windowed" or "--frames" or "--screenshot" or "--pack-content" or "--level" or "--seed"))
             {
                 error = $"unknown option '{arg}'";
                 return false;
@@ -88,9 +91,33 @@ public static class DesktopCommandLine
                 case "--pack-content":
                     options = options with { PackContentFolder = value };
                     break;
+                case "--level":
+                    if (!TryParseLevel(value, out var world, out var level))
+                    {
+                        error = $"--level wants a world and level like 1-1 (both from 1), not '{value}'";
+                        return false;
+                    }
+
+                    options = options with { World = world, Level = level };
+                    break;
+                case "--seed":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var seed))
+                    {
+                        error = $"--seed wants a whole number from 0 to {int.MaxValue}, not '{value}'";
+                        return false;
+                    }
+
+                    options = options with { Seed = seed };
+                    break;
             }
 
             // The data and content folders are resolved by DataFolders from the same arguments.
+        }
+
+        if (options.Seed is not null && options.Level is null)
+        {
+            error = "--seed builds the level given by --level; give both";
+            return false;
         }
 
         if (options.Headless && (options.ScreenshotPath is not null || options.WindowWidth is not null))
@@ -100,6 +127,17 @@ public static class DesktopCommandLine
         }
 
         return true;
+    }
+
+    private static bool TryParseLevel(string text, out int world, out int level)
+    {
+        world = level = 0;
+        var parts = text.Split('-');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out world)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out level)
+            && world > 0
+            && level > 0;
     }
 
     private static bool TryParseSize(string text, out int width, out int height)

@@ -16,6 +16,15 @@ public sealed record DesktopOptions
 
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>World (from 1) of the level to open after start-up.</summary>
+    public int? World { get; init; }
+
+    /// <summary>Level (from 1) to open after start-up.</summary>
+    public int? Level { get; init; }
+
+    /// <summary>Forced seed for that level.</summary>
+    public int? Seed { get; init; }
+
     /// <summary>Pack the shipped content into this folder in the content server's layout, then exit.</summary>
     public string? PackContentFolder { get; init; }
 }

@@ -56,7 +56,7 @@ static int PackContent(DataFolders folders, string outputFolder)
 static int RunHeadless(DesktopOptions options, DataFolders folders)
 {
     using var host = new HeadlessHost(configure: headless => headless with { Folders = folders });
-    OpenFirstScene(host.Runtime);
+    OpenFirstScene(host.Runtime, options);
     host.RunFrames(options.Frames ?? 300);
     host.Runtime.NotifyApplicationQuit();
     return 0;
@@ -87,17 +87,19 @@ static int RunWindow(DesktopOptions options, DataFolders folders)
 
     using (host)
     {
-        OpenFirstScene(host.Runtime);
+        OpenFirstScene(host.Runtime, options);
         host.Run();
         return host.ScreenshotError is null ? 0 : 1;
     }
 }
 
-// The game's own first scene takes over from the engine check once it exists.
-static void OpenFirstScene(EngineRuntime runtime)
+static void OpenFirstScene(EngineRuntime runtime, DesktopOptions options)
 {
-    runtime.Scenes.Register(EngineCheckScene.Name, EngineCheckScene.Build);
-    runtime.Scenes.LoadScene(EngineCheckScene.Name);
+    Kestrune.GameScenes.Start(runtime);
+    if (options is { World: { } world, Level: { } level })
+    {
+        Kestrune.DevTools.LevelShortcut.Create(runtime, world, level, options.Seed);
+    }
 }
 
 static RuntimePlatformKind CurrentPlatform() =>

@@ -13,4 +13,10 @@ public interface IReleaseManager
 
     /// <summary>The double-creatures booster is active in this level: saved creatures count twice.</summary>
     bool Is2XGimbolsActivated { get; }
+
+    /// <summary>Shows the pause screen's music, effects and vibration toggles as the player's options are
+    /// now; a director without a pause screen has nothing to refresh.</summary>
+    void SetAudioToggles()
+    {
+    }
 }

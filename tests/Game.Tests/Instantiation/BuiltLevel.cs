@@ -21,7 +21,8 @@ public sealed class BuiltLevel
         Builder.CreateEmpty();
         Builder.GenerateCave();
         Builder.AccomodatePortalsCollisions();
-        instantiator.InstantiateLevel(Builder.m_gridPositions);
+        instantiator.InstantiateLevel(false, Builder.m_gridPositions, Builder.m_levelTrapPositions);
+        Blocks.SetupBlockManagerCache();
     }
 
     public Kestrune.Level.LevelBuilder Builder { get; }

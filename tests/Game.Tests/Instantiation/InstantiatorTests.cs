@@ -48,7 +48,8 @@ public sealed class InstantiatorTests : IDisposable
             (4, 2, MapTileType.TrapMine),
             (5, 2, MapTileType.Tunnel));
 
-        m_instantiator.InstantiateLevel(layout);
+        m_instantiator.InstantiateLevel(false, layout, null);
+        m_grid.Blocks.SetupBlockManagerCache();
 
         var expected = new (int x, int y, string name, string tag, int layer)[]
         {
@@ -86,7 +87,7 @@ public sealed class InstantiatorTests : IDisposable
     public void Every_tile_is_one_cell_with_one_controls_child_and_drawn_from_one_atlas()
     {
         var kinds = Enum.GetValues<MapTileType>().Distinct().ToArray();
-        m_instantiator.InstantiateLevel(Layout(kinds.Select((k, i) => (i * 2, 0, k)).ToArray()));
+        m_instantiator.InstantiateLevel(false, Layout(kinds.Select((k, i) => (i * 2, 0, k)).ToArray()), null);
 
         var textures = new HashSet<Texture>();
         foreach (var child in m_grid.Holder.Transform.Children)
@@ -108,11 +109,14 @@ public sealed class InstantiatorTests : IDisposable
     [Fact]
     public void A_rebuild_in_the_same_frame_caches_only_the_new_tiles()
     {
-        m_instantiator.InstantiateLevel(Layout((0, 0, MapTileType.Unbreakable), (1, 0, MapTileType.Rock)));
+        m_instantiator.InstantiateLevel(false, Layout((0, 0, MapTileType.Unbreakable), (1, 0, MapTileType.Rock)), null);
+        m_grid.Blocks.SetupBlockManagerCache();
         var old = m_grid.Blocks.GetTileObject(new Vector2(0, 0));
 
         m_instantiator.ResetTiles();
-        m_instantiator.InstantiateLevel(Layout((0, 0, MapTileType.DoorRight)));
+        m_instantiator.InstantiateLevel(false, Layout((0, 0, MapTileType.DoorRight)), null);
+        m_grid.Blocks.Reset();
+        m_grid.Blocks.SetupBlockManagerCache();
         m_grid.Host.RunFrame();
 
         Assert.False(EngineObject.IsAlive(old));

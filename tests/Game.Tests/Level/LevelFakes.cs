@@ -36,6 +36,8 @@ public sealed class FakeLevel : ILevel
 
     public bool IsMixedEntryPresent { get; set; }
 
+    public bool LevelFileFailedToLoad { get; set; }
+
     public int RealNumExits { get; set; }
 
     public int RealNumEntrances { get; set; }

@@ -21,8 +21,9 @@ public sealed class LevelHost : IDisposable
 {
     private int m_bundles;
 
-    public LevelHost(int i_world = 0, int i_level = 0, int i_planets = 40)
+    public LevelHost(int i_world = 0, int i_level = 0, int i_planets = 40, Engine.Input.IInputSource? i_input = null)
     {
+        Player = new MetagameHost(i_input);
         Player.Load();
         Player.Data.WorldsOwned!.Add(new Kestrune.Metagame.WorldSaveData(i_world) { LevelsCompleted = i_level });
         Player.Data.CurrentWorld = i_world;
@@ -34,7 +35,7 @@ public sealed class LevelHost : IDisposable
         Mixes = new GameObject(Runtime, "LevelGimbolsData").AddComponent<LevelGimbolsData>();
     }
 
-    public MetagameHost Player { get; } = new();
+    public MetagameHost Player { get; }
 
     public EngineRuntime Runtime => Player.Runtime;
 

@@ -16,9 +16,9 @@ namespace Game.Tests.PlayerState;
 /// </summary>
 public sealed class MetagameHost : IDisposable
 {
-    public MetagameHost()
+    public MetagameHost(Engine.Input.IInputSource? i_input = null)
     {
-        Host = new HeadlessHost(configure: o => o with { LogSinks = [Log] });
+        Host = new HeadlessHost(configure: o => o with { LogSinks = [Log], InputSource = i_input });
         Gate = new GameObject(Runtime, "DeviceStorage").AddComponent<DeviceStorageManager>();
         Gate.Init(new CountingReloader());
         Gate.RegisterListener(Storage);

@@ -95,6 +95,10 @@ public sealed class SceneHost : IDisposable, IAdManager, IDownloadRequiredPopup
 
     public void ShowDownloadRequiredPopup(SceneHelpers.Scene i_scene) => DownloadPopups.Add(i_scene);
 
+    public void HideDownloadPopupAndGotoNextSceneIfSet()
+    {
+    }
+
     public void Dispose() => Host.Dispose();
 
     private void Register(SceneHelpers.Scene i_scene, bool i_withFade)

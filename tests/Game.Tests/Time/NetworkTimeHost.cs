@@ -64,7 +64,10 @@ public sealed class NetworkTimeHost : IDisposable
             }
 
             Host.RunFrame();
-            Thread.Sleep(1);
+
+            // The answer comes from a real socket: leave it time even on a busy machine, where a
+            // bounded wait of a few frames must still see it.
+            Thread.Sleep(10);
         }
 
         Assert.True(i_done(), $"'{i_what}' did not happen within {i_maxFrames} frames; log:\n" + string.Join("\n", Log.Entries.Select(e => e.Format())));

@@ -13,8 +13,7 @@ namespace Kestrune;
 /// <summary>
 /// The persistent root: made with the first scene and kept across every later load. It sets up
 /// and pumps the bus, fixes the frame pacing, keeps the game state and the content version, and
-/// brings up the managers once the essential bundles are on the device. The managers' steps are
-/// partial methods, each filled in by the file that owns that part of the start-up.
+/// brings up the managers once the essential bundles are on the device (see Game.Startup.cs).
 /// </summary>
 public sealed partial class Game : TavrineBehaviour
 {
@@ -83,41 +82,6 @@ public sealed partial class Game : TavrineBehaviour
         _ => 0.0f,
     };
 
-    /// <summary>True once the data-table part of the start-up has run.</summary>
-    public bool IsInitialised() => m_bundleDependantInitialisationDone;
-
-    /// <summary>True once the whole start-up has run; a failure after the data tables leaves it false.</summary>
-    public bool AllInternalLoadingDone => m_bAllInternalLoadingDone;
-
-    /// <summary>The essential bundles are on the device: the start-up runs in the next frame.</summary>
-    public void Mark_AssetDownloadComplete() => m_bAssetDownloadsCompleted = true;
-
-    public void Init() => DoInternalLoading(false);
-
-    public void Reload() => DoInternalLoading(true);
-
-    /// <summary>Runs the whole start-up again after the save folder was replaced.</summary>
-    public void ReloadGameData() => DoInternalLoading(true);
-
-    /// <summary>
-    /// Brings up the managers; does nothing until the essential bundles are marked complete. A
-    /// failure before the data tables are done leaves the root uninitialised, so the next frame
-    /// runs the whole order again.
-    /// </summary>
-    public void DoInternalLoading(bool i_bIsReload)
-    {
-        if (!m_bAssetDownloadsCompleted)
-        {
-            return;
-        }
-
-        m_bAllInternalLoadingDone = false;
-        InitialiseBundleDependantManagers(i_bIsReload);
-        m_bundleDependantInitialisationDone = true;
-        InitialiseRemainingManagers(i_bIsReload);
-        m_bAllInternalLoadingDone = true;
-    }
-
     /// <summary>"major.minor.CRC (P)", where CRC is the CRC-32 of the A/B group; computed once and kept.</summary>
     public string GetAssetDataVersionString()
     {
@@ -177,8 +141,8 @@ public sealed partial class Game : TavrineBehaviour
 
         if (!m_bundleIndependantInitialisationDone && AnalyticsManager.Get() is { IsInitialised: true })
         {
-            RunBundleIndependantInitialisation();
             m_bundleIndependantInitialisationDone = true;
+            RunBundleIndependantInitialisation();
         }
     }
 
@@ -187,13 +151,4 @@ public sealed partial class Game : TavrineBehaviour
         StopListening();
         RuntimeSlot<Game>.Clear(Runtime, this);
     }
-
-    /// <summary>The managers that read the data tables, up to the point the root counts as initialised.</summary>
-    partial void InitialiseBundleDependantManagers(bool i_bIsReload);
-
-    /// <summary>The managers after the data tables; a failure here is not retried.</summary>
-    partial void InitialiseRemainingManagers(bool i_bIsReload);
-
-    /// <summary>The step that needs only analytics to be ready, run once per process.</summary>
-    partial void RunBundleIndependantInitialisation();
 }

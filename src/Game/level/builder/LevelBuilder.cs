@@ -22,6 +22,13 @@ public sealed class LevelBuilder
     /// <summary>Cell to tile; its slot order drives the passes that draw once per cell.</summary>
     public readonly SlotOrderedMap<Vector2, Tile> m_gridPositions = new();
 
+    /// <summary>Cell to the level trap its rock carries, under the same order rules.</summary>
+    public readonly SlotOrderedMap<Vector2, LevelTrapType> m_levelTrapPositions = new();
+
+    /// <summary>Entrance and exit cells in their order before a horizontal flip, so a mirrored level keeps that order.</summary>
+    public readonly List<Vector2> m_orderedEntranceLocations = new();
+    public readonly List<Vector2> m_orderedExitLocations = new();
+
     public bool m_EntranceIsTopThird;
     public bool m_EntranceIsRight;
     public bool m_ExitIsTopThird;

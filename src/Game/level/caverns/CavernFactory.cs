@@ -154,6 +154,34 @@ public abstract class CavernFactory
     /// </summary>
     protected MapTileType? DrawTrapType(int i_x, int i_y) => DrawTrapType(GetTrapsList(), i_x, i_y);
 
+    /// <summary>
+    /// The trap column of the wide pieces: a = R(0, 100) of 50 or less gives none; otherwise a column in
+    /// the half away from the entrance, the nearer or farther one by a second draw and the entrance's column.
+    /// </summary>
+    protected static bool ChooseWideTrapColumn(int i_x, Vector2 i_entrance, bool i_bEntranceRight, out int o_trapX)
+    {
+        var a = Random.Range(0, 100);
+        if (a >= 76)
+        {
+            var b = Random.Range(0, 100);
+            var near = b < 50 || i_entrance.X == i_x + 2 || i_entrance.X == i_x + 6;
+            o_trapX = i_bEntranceRight ? (near ? i_x + 1 : i_x + 2) : (near ? i_x + 5 : i_x + 6);
+            return true;
+        }
+
+        if (a >= 51)
+        {
+            var b = Random.Range(0, 100);
+            o_trapX = i_bEntranceRight
+                ? (b > 49 && i_entrance.X == i_x + 2 ? i_x + 1 : i_x + 2)
+                : (b > 49 && i_entrance.X == i_x + 6 ? i_x + 5 : i_x + 6);
+            return true;
+        }
+
+        o_trapX = 0;
+        return false;
+    }
+
     /// <summary>The shared generator every piece draws from.</summary>
     protected static Engine.Randomness.RandomGenerator Random => EngineRuntime.Current.Random;
 

@@ -39,6 +39,10 @@ public interface ILevel
 
     bool IsMixedEntryPresent { get; }
 
+    /// <summary>The level file the level names could not be loaded, so the level was generated from its seed
+    /// and its creatures come from the tables, not from any file record.</summary>
+    bool LevelFileFailedToLoad { get; }
+
     /// <summary>Exits built.</summary>
     int RealNumExits { get; }
 

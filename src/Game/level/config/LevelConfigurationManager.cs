@@ -342,7 +342,7 @@ public sealed class LevelConfigurationManager
 
     private LevelsGimbolsData GimbolsRow() => LevelGimbolsData.Instance?.GetData(GetGimbolsLevel()) ?? new LevelsGimbolsData();
 
-    private bool IsLaidOutByFile() => IsEditedLevel() || IsPlayTestMode();
+    private bool IsLaidOutByFile() => (IsEditedLevel() && ILevel.Current is not { LevelFileFailedToLoad: true }) || IsPlayTestMode();
 
     /// <summary>These answers only mean something once the level has been built and counted.</summary>
     private void ExpectValid(string i_query)

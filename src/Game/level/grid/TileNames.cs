@@ -12,13 +12,25 @@ public static class TileNames
     public const string MYSTERY_PART = "Mystery";
 
     /// <summary>A mine that an explosion sets off.</summary>
-    public const string BASIC_MINE = "BasicMine";
+    public const string BASIC_MINE = nameof(TrapType.BasicMine);
 
-    public static readonly IReadOnlyList<string> ELECTRIC_TRAPS = ["BasicElectric", "PlusElectric"];
+    public static readonly IReadOnlyList<string> ELECTRIC_TRAPS = [nameof(TrapType.BasicElectric), nameof(TrapType.PlusElectric)];
 
-    public static readonly IReadOnlyList<string> WATER_TRAPS = ["BasicWater", "PlusWater"];
+    public static readonly IReadOnlyList<string> WATER_TRAPS = [nameof(TrapType.BasicWater), nameof(TrapType.PlusWater)];
 
-    public static readonly IReadOnlyList<string> TRAP_TILES = ["BoulderTrap", "BubbleTrap", "ElectricalTrap", "FireTrap", "Saw", "WaterHazard"];
+    /// <summary>The boulder, bubble, electricity, fire, saw and water trap tiles, basic and plus.</summary>
+    public static readonly IReadOnlyList<string> TRAP_TILES =
+    [
+        nameof(TrapType.BasicBoulder), nameof(TrapType.PlusBoulder),
+        nameof(TrapType.BasicBubbles), nameof(TrapType.PlusBubbles),
+        nameof(TrapType.BasicElectric), nameof(TrapType.PlusElectric),
+        nameof(TrapType.BasicFire), nameof(TrapType.PlusFire),
+        nameof(TrapType.BasicSaw), nameof(TrapType.PlusSaw),
+        nameof(TrapType.BasicWater), nameof(TrapType.PlusWater),
+    ];
+
+    /// <summary>A trap tile is named after its trap kind, so the names code tests and the names templates carry are one list.</summary>
+    public static string TrapName(TrapType i_trap) => i_trap.ToString();
 
     public static bool IsOneOf(string i_name, IReadOnlyList<string> i_names)
     {

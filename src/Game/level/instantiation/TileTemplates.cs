@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Physics;
 using Engine.Rendering;
+using Kestrune.Simulation;
 
 namespace Kestrune.Level;
 
@@ -27,8 +28,12 @@ public sealed class TileTemplates
         Unbreakable = Make("Unbreakable", TileTags.UNBREAKABLE, LevelLayers.BLOCKING_LAYER_INDEX, TileLooks.UNBREAKABLE, false);
         Invisible = Make("Invisible", TileTags.UNBREAKABLE, LevelLayers.BLOCKING_LAYER_INDEX, null, false);
         Undiggable = Make("Undiggable", TileTags.UNBREAKABLE, LevelLayers.BLOCKING_LAYER_INDEX, TileLooks.UNBREAKABLE, false);
-        Entrance = Make("Entrance", TileTags.ENTRANCE, 0, TileLooks.ENTRANCE, true);
-        Exit = Make(EXIT_NAME, TileTags.TILE_EXIT, 0, TileLooks.EXIT, true);
+        Entrance = Make("Entrance", TileTags.ENTRANCE, 0, TileLooks.ENTRANCE, true, static i_root => i_root.AddComponent<Entrance>());
+        Exit = Make(EXIT_NAME, TileTags.TILE_EXIT, 0, TileLooks.EXIT, true, static i_root =>
+        {
+            i_root.AddComponent<Exit>();
+            i_root.AddComponent<ExitController>();
+        });
         DoorLeft = Make("DoorLeft", TileTags.DOOR_LEFT, LevelLayers.BLOCKING_LAYER_INDEX, TileLooks.DOOR, false);
         DoorRight = Make("DoorRight", TileTags.DOOR_RIGHT, LevelLayers.BLOCKING_LAYER_INDEX, TileLooks.DOOR, false);
         Mystery = Make(TileNames.MYSTERY_PART, TileTags.ROCK_TO_BREAK, LevelLayers.BLOCKING_LAYER_INDEX, TileLooks.MYSTERY, false);
@@ -41,6 +46,7 @@ public sealed class TileTemplates
             .Concat(Enumerable.Range(0, GOLD_OVERHANG_COUNT).Select(i => Rock((MapTileType.EmbeddedGoldOverhangF + i).ToString(), TileLooks.GOLD + i)))
             .ToList();
         Traps = Enumerable.Range(0, (int)TrapType.End).Select(i => TrapTemplate((TrapType)i)).ToList();
+        LevelTraps = [LevelTrap(nameof(LevelTrapType.RetractileSpike), TileLooks.SPIKE)];
     }
 
     public Template Empty { get; }
@@ -63,11 +69,14 @@ public sealed class TileTemplates
     /// <summary>One per trap kind in <see cref="TrapType"/> order; the weight has none and is null.</summary>
     public IReadOnlyList<Template?> Traps { get; }
 
+    /// <summary>One per <see cref="LevelTrapType"/>, hung under the tile that carries it.</summary>
+    public IReadOnlyList<Template> LevelTraps { get; }
+
     private Template? TrapTemplate(TrapType i_trap) => i_trap switch
     {
         TrapType.Weight => null,
-        TrapType.ExplosiveBlock => Make(i_trap.ToString(), TileTags.ROCK_TO_BREAK, LevelLayers.BLOCKING_LAYER_INDEX, TileLooks.EXPLOSIVE, false),
-        _ => Make(i_trap.ToString(), TileTags.TRAP, 0, TrapLook(i_trap), true),
+        TrapType.ExplosiveBlock => Make(TileNames.TrapName(i_trap), TileTags.ROCK_TO_BREAK, LevelLayers.BLOCKING_LAYER_INDEX, TileLooks.EXPLOSIVE, false),
+        _ => Make(TileNames.TrapName(i_trap), TileTags.TRAP, 0, TrapLook(i_trap), true),
     };
 
     private static string TrapLook(TrapType i_trap) => i_trap switch
@@ -88,11 +97,30 @@ public sealed class TileTemplates
 
     private Template Rock(string i_name, string i_look) => Make(i_name, TileTags.ROCK_TO_BREAK, LevelLayers.BLOCKING_LAYER_INDEX, i_look, false);
 
-    /// <summary>A tile template; a null look makes a tile that draws nothing, a trigger one that does not block.</summary>
-    private Template Make(string i_name, string i_tag, int i_layer, string? i_look, bool i_bTrigger)
+    /// <summary>A tile template; a null look makes a tile that draws nothing, a trigger one that does not block.
+    /// The tile's own components, when it has any, are added after its box and controls child.</summary>
+    private Template Make(string i_name, string i_tag, int i_layer, string? i_look, bool i_bTrigger, Action<GameObject>? i_components = null)
     {
         var sprite = i_look is null ? null : m_looks.Get(i_look);
-        return new Template(i_name, i_root => Build(i_root, i_tag, i_layer, sprite, i_bTrigger));
+        return new Template(i_name, i_root =>
+        {
+            Build(i_root, i_tag, i_layer, sprite, i_bTrigger);
+            i_components?.Invoke(i_root);
+        });
+    }
+
+    /// <summary>A trap that rides on a tile: a trigger with its look, and no controls child, so the tile stays one cell of the cache.</summary>
+    private Template LevelTrap(string i_name, string i_look)
+    {
+        var sprite = m_looks.Get(i_look);
+        return new Template(i_name, i_root =>
+        {
+            i_root.Tag = TileTags.TRAP;
+            var box = i_root.AddComponent<BoxCollider2D>();
+            box.Size = Vector2.One;
+            box.IsTrigger = true;
+            i_root.AddComponent<SpriteRenderer>().Sprite = sprite;
+        });
     }
 
     private static void Build(GameObject i_root, string i_tag, int i_layer, Sprite? i_sprite, bool i_bTrigger)

@@ -32,6 +32,10 @@ public sealed class ColourManager : Behaviour, IColourManager
         m_structure = ConfigFileLoader.LoadDataFromXMLFile<ColourManagerStructure>(i_bundle, bundleFileName, false, string.Empty, false) ?? new ColourManagerStructure();
     }
 
+    /// <summary>Gives the level its look: the resurrection look when <paramref name="i_bHeaven"/>, else the level's own.
+    /// The tile art is drawn in its final colours, so only the background changes.</summary>
+    public void Colourise(bool i_bHeaven) => UpdateMeshBG(-1, i_bHeaven);
+
     /// <summary>
     /// Requests the background gradient: with a negative index the one the current level calls for,
     /// else the planet gradient at that index; a missing entry requests the empty text, which keeps

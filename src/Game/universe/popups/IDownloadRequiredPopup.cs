@@ -12,4 +12,7 @@ public interface IDownloadRequiredPopup
 
     /// <summary>Remembers the scene to go to and shows the downloading or the offline state.</summary>
     void ShowDownloadRequiredPopup(SceneHelpers.Scene i_scene);
+
+    /// <summary>Hides the popup and requests the remembered scene, when there is one, then forgets it.</summary>
+    void HideDownloadPopupAndGotoNextSceneIfSet();
 }

@@ -127,13 +127,13 @@ internal static class UiThemeArt
     }
 
     /// <summary>How much of a pixel lies inside an edge at this signed distance.</summary>
-    private static float Coverage(float i_distance) => Math.Clamp(0.5f - i_distance, 0f, 1f);
+    internal static float Coverage(float i_distance) => Math.Clamp(0.5f - i_distance, 0f, 1f);
 
     /// <summary>1 on a band of the given width just inside an edge, fading out on both sides.</summary>
     private static float Band(float i_distance, float i_width) => Coverage(i_distance) * Coverage(-(i_distance + i_width));
 
     /// <summary>Colours every pixel from its centre's coordinates (y down from the top).</summary>
-    private static void Paint(TextureBuilder i_image, Func<float, float, Color> i_colourAt)
+    internal static void Paint(TextureBuilder i_image, Func<float, float, Color> i_colourAt)
     {
         for (var y = 0; y < i_image.Height; y++)
         {

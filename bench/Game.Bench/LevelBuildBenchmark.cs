@@ -1,0 +1,72 @@
+using BenchmarkDotNet.Attributes;
+using Engine;
+using Engine.Hosting;
+using Kestrune.GameData;
+using Kestrune.Level;
+
+namespace Game.Bench;
+
+/// <summary>
+/// Level construction: one generated level built, instantiated and set up in a headless level scene
+/// (the previous level's tiles torn down first, as a replay does; aim under 3 ms), and the layout alone
+/// for 10,000 seeds, the rate at which seeds can be checked without a scene.
+/// </summary>
+[MemoryDiagnoser]
+public class LevelBuildBenchmark
+{
+    private const int SEEDS = 10_000;
+
+    private HeadlessHost? m_host;
+    private Level? m_level;
+    private Instantiator? m_instantiator;
+    private LevelBuilder m_builder = new();
+    private int m_seed;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        m_host = new HeadlessHost();
+        var runtime = m_host.Runtime;
+        _ = new GameObject(runtime, "BlockManager").AddComponent<BlockManager>();
+        var holder = new GameObject(runtime, "LevelHolder") { Tag = TileTags.LEVEL_HOLDER };
+        m_instantiator = new GameObject(runtime, "Instantiator").AddComponent<Instantiator>();
+        m_instantiator.Configure(new TileTemplates(new TileLooks()), holder.Transform);
+        m_level = new GameObject(runtime, "Level").AddComponent<Level>();
+        m_level.Configure(m_instantiator, holder.Transform);
+        m_builder = new LevelBuilder();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => m_host?.Dispose();
+
+    [Benchmark]
+    public int Build_and_instantiate_one_level()
+    {
+        m_instantiator!.ResetTiles();
+        m_level!.Builder.m_gridPositions.Clear();
+        m_level.SeedLevel(m_seed++);
+        m_level.CreateLevel(false);
+        m_host!.RunFrame();
+        return m_level.Builder.m_gridPositions.Count;
+    }
+
+    [Benchmark(OperationsPerInvoke = SEEDS)]
+    public int Build_layouts_of_10000_seeds()
+    {
+        var tiles = 0;
+        var difficulty = new LevelsDifficultyData { m_id = 30, m_numExits = 1 };
+        var adjustment = new LevelsAdjustmentData();
+        for (var seed = 0; seed < SEEDS; seed++)
+        {
+            m_builder.m_gridPositions.Clear();
+            m_host!.Runtime.Random.Seed(seed);
+            m_builder.BeginBuild(difficulty, adjustment);
+            m_builder.CreateEmpty();
+            m_builder.GenerateCave();
+            m_builder.AccomodatePortalsCollisions();
+            tiles += m_builder.m_gridPositions.Count;
+        }
+
+        return tiles;
+    }
+}

@@ -1,0 +1,10 @@
+namespace CorvaneShared.CloudSave;
+
+/// <summary>The game's cloud-save manager as the start-up brings it up and the loading scene syncs through it.</summary>
+public interface IGubCloudSaveManager
+{
+    /// <summary>Sets the manager up; skipped when it is set up already and this is no reload.</summary>
+    void Init(bool i_bIsReload);
+
+    IGubCloudSaveDownloader GetDownloaderUtil();
+}

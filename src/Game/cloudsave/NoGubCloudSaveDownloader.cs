@@ -1,0 +1,18 @@
+namespace CorvaneShared.CloudSave;
+
+/// <summary>
+/// The downloader of a game without cloud save: never busy, and every request is answered at once
+/// as not started, so whoever waits on it goes on with the save on this device.
+/// </summary>
+public sealed class NoGubCloudSaveDownloader : IGubCloudSaveDownloader
+{
+    public static readonly NoGubCloudSaveDownloader Instance = new();
+
+    private NoGubCloudSaveDownloader()
+    {
+    }
+
+    public bool IsBusy() => false;
+
+    public void LoadFromCloudIfLocalIsStale(IGubCloudSaveDownloaderListener i_listener) => i_listener.OnGubCloudSaveDownloaderReturned(false, false);
+}

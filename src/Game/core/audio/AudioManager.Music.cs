@@ -1,0 +1,271 @@
+using Engine.Audio;
+
+namespace Kestrune;
+
+public sealed partial class AudioManager
+{
+    private const float TRACK_START_VOLUME = 0.6f;
+    private const float DECK_FADE_PER_SECOND = 1f;
+
+    /// <summary>The deck playing the current track.</summary>
+    public AudioSource? GetCurrentDeck() => m_isFirstDeckActive ? m_musicPlayerDeckA : m_musicPlayerDeckB;
+
+    /// <summary>
+    /// Starts a track on the other deck while the current one fades out. The track already playing is not
+    /// restarted. With music off the clip waits on its deck until music is turned on.
+    /// </summary>
+    public void PlayTrack(Track i_track)
+    {
+        if (m_tracks is null || !m_tracks.TryGetValue(i_track, out var track))
+        {
+            return;
+        }
+
+        if (i_track == m_currentTrack && (m_musicPlayerDeckA?.IsPlaying == true || m_musicPlayerDeckB?.IsPlaying == true))
+        {
+            return;
+        }
+
+        SwapDecks();
+        if (track.m_clips is not { Count: > 0 } clips || GetCurrentDeck() is not { } deck)
+        {
+            return;
+        }
+
+        // Not the shared generator: level building seeds that one, and music must not move it.
+        AssignTrackToDeck(clips[Random.Shared.Next(clips.Count)], deck);
+        m_currentTrack = i_track;
+        if (m_musicActive)
+        {
+            deck.Play();
+        }
+    }
+
+    /// <summary>The current deck starts fading and the other deck becomes current.</summary>
+    public void SwapDecks()
+    {
+        if (m_isFirstDeckActive)
+        {
+            m_isFadingTrackA = true;
+        }
+        else
+        {
+            m_isFadingTrackB = true;
+        }
+
+        m_isFirstDeckActive = !m_isFirstDeckActive;
+    }
+
+    public void AssignTrackToDeck(AudioClip? i_clip, AudioSource i_deck)
+    {
+        i_deck.Clip = i_clip;
+        i_deck.Volume = TRACK_START_VOLUME;
+        i_deck.Loop = true;
+    }
+
+    public void PauseMusic(bool i_paused) => SetPaused(GetCurrentDeck(), i_paused);
+
+    /// <summary>The level's pause button: the music and the musicians' loop.</summary>
+    public void PauseLevelAudio(bool i_paused)
+    {
+        PauseMusic(i_paused);
+        SetPaused(m_musicianSource, i_paused);
+    }
+
+    /// <summary>While music is on the current deck pauses or resumes; effects wait while the advert shows.</summary>
+    public void SetAdMusicPausedState(bool i_paused)
+    {
+        if (m_musicActive)
+        {
+            PauseMusic(i_paused);
+        }
+
+        m_advertShowing = i_paused;
+    }
+
+    public void SetVolume(float i_volume)
+    {
+        if (m_musicActive && GetCurrentDeck() is { } deck && float.IsFinite(i_volume))
+        {
+            deck.Volume = i_volume;
+        }
+    }
+
+    /// <summary>Fades the current deck to silence at <paramref name="i_speed"/> volume per second of game time.</summary>
+    public void DoMusicFadeOut(float i_speed)
+    {
+        m_tempFadeOutSpeed = i_speed;
+        m_isTempFadingOutMusic = true;
+        m_isTempFadingInMusic = false;
+    }
+
+    /// <summary>Brings the current deck up to full volume at <paramref name="i_speed"/> volume per second.</summary>
+    public void DoMusicFadeIn(float i_speed)
+    {
+        m_tempFadeInSpeed = i_speed;
+        m_isTempFadingInMusic = true;
+        m_isTempFadingOutMusic = false;
+    }
+
+    /// <summary>Swaps the clips of a track type, or adds the type; festive events change the music this way.</summary>
+    public void OverrideTracks(List<AudioClip?> i_clips, Track i_track)
+    {
+        m_tracks ??= new OrderedDictionary<Track, TrackData>();
+        m_tracks[i_track] = new TrackData { m_type = i_track, m_clips = i_clips };
+    }
+
+    /// <summary>The first clip of that exact name, over the track types in the order they were added.</summary>
+    public AudioClip? GetTrackByName(string i_name)
+    {
+        if (!m_initialized || m_tracks is null)
+        {
+            return null;
+        }
+
+        foreach (var track in m_tracks.Values)
+        {
+            foreach (var clip in track.m_clips ?? [])
+            {
+                if (clip is not null && string.Equals(clip.Name, i_name, StringComparison.Ordinal))
+                {
+                    return clip;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Copies the first clip of the loaded level, title and result tracks into another database.</summary>
+    public void AddLoadedTrackToDefault(AudioDatabase i_defaultDB)
+    {
+        if (m_tracks is null)
+        {
+            return;
+        }
+
+        if (FirstClip(Track.LevelTrack) is { } levelClip)
+        {
+            for (var i = 0; i < i_defaultDB.m_allTracks.Count; i++)
+            {
+                if (i_defaultDB.m_allTracks[i] is { m_type: Track.LevelTrack } record)
+                {
+                    (record.m_clips ??= new List<AudioClip?>()).Add(levelClip);
+                    i_defaultDB.m_allTracks[i] = record;
+                }
+            }
+        }
+
+        foreach (var type in (ReadOnlySpan<Track>)[Track.TitleTrack, Track.ResultTrack])
+        {
+            if (FirstClip(type) is { } clip)
+            {
+                AddFirstClip(i_defaultDB, type, clip);
+            }
+        }
+    }
+
+    private AudioClip? FirstClip(Track i_track) =>
+        m_tracks!.TryGetValue(i_track, out var track) && track.m_clips is { Count: > 0 } clips ? clips[0] : null;
+
+    private static void AddFirstClip(AudioDatabase i_database, Track i_type, AudioClip i_clip)
+    {
+        var found = false;
+        for (var i = 0; i < i_database.m_allTracks.Count; i++)
+        {
+            var record = i_database.m_allTracks[i];
+            if (record.m_type != i_type)
+            {
+                continue;
+            }
+
+            found = true;
+            if (record.m_clips is null)
+            {
+                record.m_clips = [i_clip];
+            }
+            else if (record.m_clips.Count > 0 && record.m_clips[0] is null)
+            {
+                record.m_clips[0] = i_clip;
+            }
+            else
+            {
+                record.m_clips.Add(i_clip);
+            }
+
+            i_database.m_allTracks[i] = record;
+        }
+
+        if (!found)
+        {
+            i_database.m_allTracks.Add(new TrackData { m_type = i_type, m_clips = [i_clip] });
+        }
+    }
+
+    private static void SetPaused(AudioSource? i_source, bool i_paused)
+    {
+        if (i_paused)
+        {
+            i_source?.Pause();
+        }
+        else
+        {
+            i_source?.UnPause();
+        }
+    }
+
+    /// <summary>Only the deck that is not current fades, one full volume per second of game time; once
+    /// silent it stops and releases its clip unless the current deck plays the same one.</summary>
+    private void FadeOutgoingDeck(float i_step)
+    {
+        var deck = m_isFirstDeckActive ? m_musicPlayerDeckB : m_musicPlayerDeckA;
+        var fading = m_isFirstDeckActive ? m_isFadingTrackB : m_isFadingTrackA;
+        if (!fading || deck is null)
+        {
+            return;
+        }
+
+        if (deck.Volume > 0f)
+        {
+            deck.Volume -= DECK_FADE_PER_SECOND * i_step;
+            return;
+        }
+
+        deck.Stop();
+        if (deck.Clip is { } clip && clip != GetCurrentDeck()?.Clip)
+        {
+            clip.UnloadData();
+        }
+
+        if (m_isFirstDeckActive)
+        {
+            m_isFadingTrackB = false;
+        }
+        else
+        {
+            m_isFadingTrackA = false;
+        }
+    }
+
+    private void StepTempMusicFades(float i_step)
+    {
+        if (GetCurrentDeck() is not { } deck)
+        {
+            return;
+        }
+
+        if (m_isTempFadingOutMusic && deck.Volume > 0f)
+        {
+            var volume = deck.Volume - (m_tempFadeOutSpeed * i_step);
+            deck.Volume = volume;
+            m_isTempFadingOutMusic = volume > 0f;
+        }
+
+        if (m_isTempFadingInMusic && deck.Volume < 1f)
+        {
+            var volume = deck.Volume + (m_tempFadeInSpeed * i_step);
+            deck.Volume = volume;
+            m_isTempFadingInMusic = volume < 1f;
+        }
+    }
+}

@@ -1,0 +1,115 @@
+using CorvaneShared.ABTesting;
+using CorvaneShared.Ads;
+using CorvaneShared.Analytics;
+using CorvaneShared.Attribution;
+using CorvaneShared.CloudSave;
+using CorvaneShared.Support;
+using Kestrune.AutomatedUniverseItemConfiguration;
+using Kestrune.Backend;
+using Kestrune.Deeplinks;
+using Kestrune.EndOfProgression;
+using Kestrune.EnergySystem;
+using Kestrune.FestiveEvents;
+using Kestrune.FTUE;
+using Kestrune.GDPR;
+using Kestrune.Instructions;
+using Kestrune.Notifications;
+using Kestrune.PiggyBank;
+using Kestrune.RewardRocket;
+using Kestrune.RewardSystem;
+using Kestrune.Rules;
+using Kestrune.Seasons;
+using Kestrune.Social;
+using Kestrune.Store;
+using Kestrune.Tribes;
+using Kestrune.Universe;
+using Kestrune.Vibration;
+using Kestrune.XPSystem;
+
+namespace Kestrune;
+
+/// <summary>
+/// The managers the start-up reaches that are not written yet. Each defaults to its do-nothing
+/// stand-in; an optional manager defaults to absent, so its step is skipped. As a subsystem lands,
+/// its property starts answering with the real manager or goes, and the start-up calls that directly.
+/// </summary>
+public sealed class StartupManagers
+{
+    public IUniverseDataStartup UniverseData { get; set; } = LevelSetUniverse.Instance;
+
+    public IInstructionData InstructionData { get; set; } = NoInstructionData.Instance;
+
+    public ITooltipData TooltipData { get; set; } = NoTooltipData.Instance;
+
+    public IAutomatedUniverseItemConfigManagerStartup AutomatedUniverseItemConfig { get; set; } = NoAutomatedUniverseItemConfigManagerStartup.Instance;
+
+    public IPurchasing Purchasing { get; set; } = NoPurchasing.Instance;
+
+    public IGDPRManager GDPR { get; set; } = NoGDPRManager.Instance;
+
+    public IGimbolsFirebaseDynamicLinksManager DynamicLinks { get; set; } = NoGimbolsFirebaseDynamicLinksManager.Instance;
+
+    public ICollectionsManager Collections { get; set; } = NoCollectionsManager.Instance;
+
+    public ITribesFeatureManager TribesFeature { get; set; } = NoTribesFeatureManager.Instance;
+
+    public ISeasonManager Seasons { get; set; } = NoSeasonManager.Instance;
+
+    public IBonusLevelDataStartup BonusLevels { get; set; } = NoBonusLevelDataStartup.Instance;
+
+    public IBonusRewardData BonusRewards { get; set; } = NoBonusRewardData.Instance;
+
+    public IFestiveEventsManager FestiveEvents { get; set; } = NoFestiveEventsManager.Instance;
+
+    public IGimbolsHalcyraManager Backend { get; set; } = NoGimbolsHalcyraManager.Instance;
+
+    public IABTestManager ABTests { get; set; } = NoABTestManager.Instance;
+
+    public IEnergySystemManagerStartup EnergySystem { get; set; } = NoEnergySystemManagerStartup.Instance;
+
+    public IPlayerProfileManager PlayerProfile { get; set; } = NoPlayerProfileManager.Instance;
+
+    public ITournamentModeManager Tournaments { get; set; } = NoTournamentModeManager.Instance;
+
+    public IRewardManager Rewards { get; set; } = NoRewardManager.Instance;
+
+    public IGubAppAttributionManager AppAttribution { get; set; } = NoGubAppAttributionManager.Instance;
+
+    public IAnalyticsEventData AnalyticsEvents { get; set; } = NoAnalyticsEventData.Instance;
+
+    public IAnalyticsParameterData AnalyticsParameters { get; set; } = NoAnalyticsParameterData.Instance;
+
+    public IRuleManager Rules { get; set; } = NoRuleManager.Instance;
+
+    public IGubAdManager Ads { get; set; } = NoGubAdManager.Instance;
+
+    public IGubCloudSaveManager CloudSave { get; set; } = NoGubCloudSaveManager.Instance;
+
+    public IPiggyBankFeatureManager PiggyBank { get; set; } = NoPiggyBankFeatureManager.Instance;
+
+    public IEndOfProgressionManager EndOfProgression { get; set; } = NoEndOfProgressionManager.Instance;
+
+    public IGubLocalNotificationManager LocalNotifications { get; set; } = NoGubLocalNotificationManager.Instance;
+
+    public IGimbolsPushNotificationManager PushNotifications { get; set; } = NoGimbolsPushNotificationManager.Instance;
+
+    public IMissionProgressWidgetDataSourceCollection MissionWidgets { get; set; } = NoMissionProgressWidgetDataSourceCollection.Instance;
+
+    public ISocialManager Social { get; set; } = NoSocialManager.Instance;
+
+    public IVibrationManager Vibration { get; set; } = NoVibrationManager.Instance;
+
+    public IXPSystemManager? XPSystem { get; set; }
+
+    public IFTUEManager? FTUE { get; set; }
+
+    public IRewardRocketManager? RewardRocket { get; set; }
+
+    public IGubNativeSharingManager? NativeSharing { get; set; }
+
+    public IReferralManager? Referrals { get; set; }
+
+    public IHelpshiftManager? Helpshift { get; set; }
+
+    public ISkadNetworkManager? SkadNetwork { get; set; }
+}

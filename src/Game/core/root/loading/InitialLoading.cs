@@ -1,0 +1,477 @@
+using System.Globalization;
+using CorvaneShared;
+using CorvaneShared.Analytics;
+using CorvaneShared.AssetServer;
+using CorvaneShared.AssetServer.Steps.AssetBundleDownloaderStep;
+using CorvaneShared.Backend.Veldspar.RemoteConfig;
+using CorvaneShared.CloudSave;
+using CorvaneShared.Platform.Network;
+using Engine;
+using Engine.UI;
+
+namespace Kestrune.Loading;
+
+/// <summary>
+/// The loading scene's own steps on top of the shared ones: once the essential bundles are there it
+/// hands over to the root, starts the background download of the rest, waits for the root's whole
+/// start-up (showing its failure while there is one), the A/B tests, the cloud save of a signed-in
+/// player and, briefly, the remote configuration, and then opens the first real scene. One step runs per frame. Every wait on an
+/// outside service is bounded, so a service that never answers costs seconds, not the start.
+/// </summary>
+public sealed partial class InitialLoading : BaseLoading, IGubCloudSaveDownloaderListener, IRemoteConfigSubscriber
+{
+    public const string SPLASH_SCENE_NAME = "SplashScene";
+    public const string BUNDLE_TYPE_ESSENTIAL = "Essential";
+    public const string REMOTE_CONFIG_TAG = "BaseLoading";
+    public const int REMOTE_CONFIG_VERSION = 1;
+
+    public const float RETRY_INTERVAL_SEC = 1.5f;
+    public const float REMOTE_CONFIG_TIMEOUT_SEC = 2.5f;
+    public const float AB_TEST_SYNC_TIMEOUT_SEC = 5f;
+    public const float CLOUD_SAVE_SYNC_TIMEOUT_SEC = 5f;
+
+    private const int ESSENTIAL_BUNDLE_REPORTING_INTERVALS = 4;
+    private const float PERCENT_PER_REPORT = 100f / ESSENTIAL_BUNDLE_REPORTING_INTERVALS;
+    private const string LOG_COMPONENT = "InitialLoading";
+
+    private int m_essentialDownloadBundleReportStage;
+    private EInitialLoadingState m_eState = EInitialLoadingState.Invalid;
+    private bool m_bStateStartDetected;
+    private bool m_bWaitingForConnection;
+    private float m_retryTimeout;
+    private bool m_bInitiatedCloudSaveDownloader;
+    private bool m_bCloudSaveDownloaderReturned;
+    private float m_serviceWaitTimer;
+    private bool m_bHasRemoteConfig;
+    private float m_remoteConfigRequestTimeoutTimer;
+    private bool m_bRemoteConfigRequestTimedOut;
+    private AssetBundleDownloader.EFailReason? m_eShownStartUpFailure;
+    private Image? m_loadingBar;
+    private Text? m_loadingLabel;
+    private StatusPopup? m_noConnectionPopup;
+    private InitErrorPopup? m_initErrorPopup;
+
+    public EInitialLoadingState State => m_eState;
+
+    private RemoteConfigSubscription Subscription => new(this, REMOTE_CONFIG_TAG, REMOTE_CONFIG_VERSION);
+
+    public override string GetID() => "InitialLoading";
+
+    /// <summary>Takes the scene's loading bar (a horizontally filled image), the percentage label and the two popups.</summary>
+    public void OnLoadingSceneBegin(Image? i_loadingBar, Text? i_loadingLabel, StatusPopup? i_noConnectionPopup, InitErrorPopup? i_initErrorPopup)
+    {
+        m_loadingBar = i_loadingBar;
+        m_loadingLabel = i_loadingLabel;
+        m_noConnectionPopup = i_noConnectionPopup;
+        m_initErrorPopup = i_initErrorPopup;
+        ShowProgress(0f, "0%");
+    }
+
+    /// <summary>A player who never saved has no player-state folder.</summary>
+    public bool IsPlayerAFirstTimer() => !Directory.Exists(Path.Combine(Runtime.Folders.DataFolder, Metagame.m_ksSaveFolder));
+
+    public void OnGubCloudSaveDownloaderReturned(bool i_bRequestStarted, bool i_bCompleted) => m_bCloudSaveDownloaderReturned = true;
+
+    public void RemoteConfigSubscriber_Init()
+    {
+        if (FirebaseRemoteConfigProvider.Instance is not { } provider)
+        {
+            return;
+        }
+
+        try
+        {
+            provider.RemoteConfigSubscribe(Subscription, new Dictionary<string, object>());
+        }
+        catch (InvalidOperationException ex)
+        {
+            // An earlier loading scene of this run subscribed already; its status is read directly below.
+            DebugLog("remote configuration subscription refused: " + ex.Message);
+        }
+    }
+
+    public void OnRemoteConfigUpdated(RemoteConfigStatus i_status)
+    {
+        if (i_status == RemoteConfigStatus.Success)
+        {
+            m_bHasRemoteConfig = true;
+        }
+    }
+
+    /// <summary>Shows the popup and plays the sound once per failure; the base reports the failure every frame until a retry.</summary>
+    protected override void OnNoConnectionError()
+    {
+        if (m_bWaitingForConnection)
+        {
+            return;
+        }
+
+        if (m_noConnectionPopup is not null)
+        {
+            m_noConnectionPopup.Show(true, string.Empty);
+            var message = new Message();
+            message.Setup(MessageInfo.Group.Audio, MessageInfo.Type.PlaySound, Sound.OhNoSound);
+            message.Send();
+        }
+
+        m_bWaitingForConnection = true;
+    }
+
+    protected override void DisplayInitErrorNotification(AssetBundleDownloader.EFailReason i_eType)
+    {
+        if (i_eType == AssetBundleDownloader.EFailReason.AssetBundleRetry_Analytics && AnalyticsManager.Get() is { } analytics)
+        {
+            analytics.SetStringParameter("MeasureId_CLIENT_VERSION", Metagame.ApplicationVersion);
+            analytics.SetStringParameter("MeasureId_CLIENT_BUILD_NUMBER", Metagame.Instance?.GameVersion ?? string.Empty);
+            analytics.SetStringParameter("MeasureId_SERVER_DATA_VERSION_NUMBER", string.Format(CultureInfo.InvariantCulture, "{0}.{1}", MajorVersion, MinorVersion));
+            analytics.SendEvent("EventId_BundleDownloadFailure");
+            analytics.Flush();
+        }
+
+        if (m_initErrorPopup is null)
+        {
+            Runtime.Log.ForComponent(LOG_COMPONENT).Error("InitialLoading : m_initErrorPopup reference not set");
+            return;
+        }
+
+        m_initErrorPopup.DisplayPopupType(i_eType, GetAssetBundleFailureString());
+    }
+
+    protected override void Start()
+    {
+        m_retryTimeout = 0f;
+        m_bWaitingForConnection = false;
+        m_bInitiatedCloudSaveDownloader = false;
+        m_bCloudSaveDownloaderReturned = false;
+        m_bHasRemoteConfig = false;
+        m_bRemoteConfigRequestTimedOut = false;
+        m_eShownStartUpFailure = null;
+        m_eState = EInitialLoadingState.Invalid;
+        if (Game.Get is null)
+        {
+            Runtime.Scenes.LoadScene(SPLASH_SCENE_NAME);
+            return;
+        }
+
+        base.Start();
+        GoToState(EInitialLoadingState.DataAssetsDownload);
+    }
+
+    protected override void DoUpdate()
+    {
+        base.DoUpdate();
+        var bStart = m_bStateStartDetected;
+        m_bStateStartDetected = false;
+        switch (m_eState)
+        {
+            case EInitialLoadingState.DataAssetsDownload:
+                UpdateDataAssetsDownload(bStart);
+                break;
+            case EInitialLoadingState.InitBackgroundDownloadOfNonEssentialBundles:
+                StartNonEssentialDownload();
+                break;
+            case EInitialLoadingState.GameManagersInit:
+                UpdateGameManagersInit();
+                break;
+            case EInitialLoadingState.ServicesConnectivityCheck:
+                // This build has no services connection check; the level it would find is not used anyway.
+                GoToState(EInitialLoadingState.ABTestingSync);
+                break;
+            case EInitialLoadingState.ABTestingSync:
+                UpdateABTestingSync(bStart);
+                break;
+            case EInitialLoadingState.CloudSavingSync:
+                UpdateCloudSavingSync(bStart);
+                break;
+            case EInitialLoadingState.WaitForRemoteConfigInfo:
+                UpdateWaitForRemoteConfig(bStart);
+                break;
+            case EInitialLoadingState.FinalSceneChange:
+                UpdateFinalSceneChange();
+                break;
+        }
+    }
+
+    private void UpdateDataAssetsDownload(bool i_bStart)
+    {
+        if (i_bStart)
+        {
+            Game.Get?.SendBundleDownloadStartedAnalytic(BUNDLE_TYPE_ESSENTIAL);
+            m_essentialDownloadBundleReportStage = 1;
+        }
+        else
+        {
+            m_retryTimeout -= Time.DeltaTime;
+            if (m_retryTimeout < 0f && m_bWaitingForConnection && DeviceNetworkReachability.Current != ENetworkReachability.NotReachable)
+            {
+                m_noConnectionPopup?.Hide();
+                Retry();
+                m_bWaitingForConnection = false;
+                m_retryTimeout = RETRY_INTERVAL_SEC;
+            }
+        }
+
+        var percentage = GetPercentageEssentialBundlesDownloadComplete();
+        ShowProgress(percentage / 100f, ProgressText);
+        if (m_essentialDownloadBundleReportStage < ESSENTIAL_BUNDLE_REPORTING_INTERVALS && percentage > m_essentialDownloadBundleReportStage * PERCENT_PER_REPORT)
+        {
+            SendEssentialBundleProgressAnalytic(m_essentialDownloadBundleReportStage * PERCENT_PER_REPORT);
+            m_essentialDownloadBundleReportStage++;
+        }
+
+        if (IsComplete() && Game.Get is { } root)
+        {
+            root.Mark_AssetDownloadComplete();
+            root.MajorVersion = MajorVersion;
+            root.MinorVersion = MinorVersion;
+            root.ABTestGroup = ABTestGroup;
+            root.SendBundleDownloadFinishedAnalytic(BUNDLE_TYPE_ESSENTIAL);
+            GoToState(EInitialLoadingState.InitBackgroundDownloadOfNonEssentialBundles);
+        }
+    }
+
+    private void StartNonEssentialDownload()
+    {
+        var onDevice = BundleDatabase.Get().GetListOfObtainedBundles();
+        var settings = new AssetBundleDownloaderSettings(
+            GetAssetServerPointer()!, m_bUseHardCodedVersion, m_bProjectHasABTesting, AreExtendedDebugLogsEnabled(),
+            null, onDevice.Count > 0 ? new List<string>(onDevice) : null);
+        Game.Get?.InitBackgroundDownloadOfNonEssentialBundles(settings);
+        GoToState(EInitialLoadingState.GameManagersInit);
+    }
+
+    /// <summary>
+    /// Waits for the root's whole start-up order. While its last run failed the start-up error stays
+    /// up: with the retry text while the root runs the order again each frame (a failure before the
+    /// data tables), with the failure text once it does not (a failure after them, or in a reload
+    /// run), so a broken start-up never goes on into the game half set up. The popup goes once a
+    /// run succeeds.
+    /// </summary>
+    private void UpdateGameManagersInit()
+    {
+        if (Game.Get is not { } root)
+        {
+            return;
+        }
+
+        if (root.StartUpFailed)
+        {
+            ShowStartUpFailure(root);
+            return;
+        }
+
+        if (!root.AllInternalLoadingDone)
+        {
+            return;
+        }
+
+        if (m_eShownStartUpFailure is not null)
+        {
+            m_eShownStartUpFailure = null;
+            m_initErrorPopup?.Hide();
+        }
+
+        root.SendStartGameAnalytics();
+
+        // Create hands back the existing one, so a second loading scene makes no second audio object.
+        AudioManager.Create(Runtime);
+        GoToState(EInitialLoadingState.ServicesConnectivityCheck);
+    }
+
+    /// <summary>Shows the failure once per kind, not every frame the root keeps reporting it.</summary>
+    private void ShowStartUpFailure(Game i_root)
+    {
+        var bRetried = !i_root.IsInitialised();
+        var reason = bRetried ? AssetBundleDownloader.EFailReason.AssetBundleRetry : AssetBundleDownloader.EFailReason.AssetBundleFailure;
+        if (reason == m_eShownStartUpFailure)
+        {
+            return;
+        }
+
+        m_eShownStartUpFailure = reason;
+        Runtime.Log.ForComponent(LOG_COMPONENT).Error(bRetried
+            ? $"InitialLoading: {i_root.StartUpErrorText}; showing the start-up error while the root retries"
+            : $"InitialLoading: {i_root.StartUpErrorText}; the start-up cannot go on");
+        m_initErrorPopup?.DisplayPopupType(reason, i_root.GetAssetDataVersionString());
+    }
+
+    /// <summary>A game without A/B tests answers at once; a service that never answers is given up on after a few seconds.</summary>
+    private void UpdateABTestingSync(bool i_bStart)
+    {
+        if (i_bStart)
+        {
+            m_serviceWaitTimer = AB_TEST_SYNC_TIMEOUT_SEC;
+        }
+
+        var abTests = Game.Get?.Managers.ABTests;
+        if (abTests is null || (abTests.IsInitialised && abTests.HasCompletedInitialAutoRequests()))
+        {
+            GoToState(EInitialLoadingState.CloudSavingSync);
+            return;
+        }
+
+        if (CountDownServiceWait())
+        {
+            DebugLog($"the A/B tests did not answer within {AB_TEST_SYNC_TIMEOUT_SEC} s; going on with the default groups");
+            GoToState(EInitialLoadingState.CloudSavingSync);
+        }
+    }
+
+    private void UpdateCloudSavingSync(bool i_bStart)
+    {
+        if (i_bStart)
+        {
+            m_serviceWaitTimer = CLOUD_SAVE_SYNC_TIMEOUT_SEC;
+            if (Metagame.Instance?.SocialLogged != true || Game.Get?.Managers.CloudSave is not { } manager)
+            {
+                GoToState(EInitialLoadingState.WaitForRemoteConfigInfo);
+                return;
+            }
+
+            m_bInitiatedCloudSaveDownloader = false;
+            m_bCloudSaveDownloaderReturned = false;
+            manager.Init(false);
+            return;
+        }
+
+        var downloader = Game.Get?.Managers.CloudSave.GetDownloaderUtil();
+        if (downloader is null || m_bCloudSaveDownloaderReturned)
+        {
+            GoToState(EInitialLoadingState.WaitForRemoteConfigInfo);
+            return;
+        }
+
+        if (!m_bInitiatedCloudSaveDownloader && !downloader.IsBusy())
+        {
+            m_bInitiatedCloudSaveDownloader = true;
+            downloader.LoadFromCloudIfLocalIsStale(this);
+            return;
+        }
+
+        // The downloader does not call back after a recent download, and a busy one may stay busy.
+        if (CountDownServiceWait())
+        {
+            DebugLog($"the cloud save did not answer within {CLOUD_SAVE_SYNC_TIMEOUT_SEC} s; going on with the save on this device");
+            GoToState(EInitialLoadingState.WaitForRemoteConfigInfo);
+        }
+    }
+
+    /// <summary>Counts the shared service wait down in real time, so a stopped game clock cannot hold the start; true once it has run out.</summary>
+    private bool CountDownServiceWait()
+    {
+        m_serviceWaitTimer -= Time.UnscaledDeltaTime;
+        return m_serviceWaitTimer <= 0f;
+    }
+
+    private void UpdateWaitForRemoteConfig(bool i_bStart)
+    {
+        var provider = FirebaseRemoteConfigProvider.Instance;
+        if (i_bStart)
+        {
+            m_bHasRemoteConfig = false;
+            m_remoteConfigRequestTimeoutTimer = REMOTE_CONFIG_TIMEOUT_SEC;
+            m_bRemoteConfigRequestTimedOut = false;
+            RemoteConfigSubscriber_Init();
+            if (provider?.m_status == RemoteConfigStatus.Success)
+            {
+                m_bHasRemoteConfig = true;
+                GoToState(EInitialLoadingState.FinalSceneChange);
+            }
+
+            return;
+        }
+
+        m_remoteConfigRequestTimeoutTimer -= Time.UnscaledDeltaTime;
+        if (m_remoteConfigRequestTimeoutTimer <= 0f)
+        {
+            m_bRemoteConfigRequestTimedOut = true;
+        }
+
+        if (provider?.m_status == RemoteConfigStatus.Success)
+        {
+            m_bHasRemoteConfig = true;
+        }
+
+        if (m_bHasRemoteConfig || m_bRemoteConfigRequestTimedOut)
+        {
+            if (!m_bHasRemoteConfig)
+            {
+                DebugLog($"no remote configuration within {REMOTE_CONFIG_TIMEOUT_SEC} s; going on with the defaults");
+            }
+
+            GoToState(EInitialLoadingState.FinalSceneChange);
+        }
+    }
+
+    private void UpdateFinalSceneChange()
+    {
+        if (!string.Equals(Runtime.Scenes.ActiveScene.Name, SceneHelpers.SceneToString(SceneHelpers.Scene.Init), StringComparison.Ordinal))
+        {
+            return;
+        }
+
+        var scene = ChooseFirstScene();
+        DebugLog("opening " + scene);
+        Game.TriggerNextScene(scene, 0f);
+        GoToState(EInitialLoadingState.AllDone);
+        Destroy(GameObject);
+    }
+
+    /// <summary>The privacy notice when it needs accepting, then the narrative when due, then a first level for a new player, else the universe.</summary>
+    public SceneHelpers.Scene ChooseFirstScene()
+    {
+        var managers = Game.Get?.Managers;
+        if (managers?.GDPR.DoWeRequireGDPRAcceptance() == true)
+        {
+            return SceneHelpers.Scene.GDPR;
+        }
+
+        var ftue = managers?.FTUE;
+        if (ftue?.DoWeNeedToShowFTUENarrative() == true)
+        {
+            return SceneHelpers.Scene.NarrativeScene;
+        }
+
+        var player = Metagame.Instance;
+        var ftueLevel = player?.FTUELevel ?? FTUE_Level.FTUE_Stage_00;
+        var brandNew = ftueLevel == FTUE_Level.FTUE_Stage_00 && (player?.Level ?? 0) == 0;
+        var directToLevel = ftue?.GetDirectToLevelFTUE() == true && ftueLevel != FTUE_Level.FTUE_Complete && (player?.CurrentWorld ?? 0) == 0;
+        return brandNew || directToLevel ? SceneHelpers.Scene.Level : SceneHelpers.Scene.Universe;
+    }
+
+    private void SendEssentialBundleProgressAnalytic(float i_percentage)
+    {
+        if (AnalyticsManager.Get() is not { } analytics)
+        {
+            return;
+        }
+
+        analytics.SetFloatParameter("MeasureId_BUNDLE_PERCENTAGE", i_percentage);
+        analytics.SetStringParameter("MeasureId_BUNDLE_TYPE", BUNDLE_TYPE_ESSENTIAL);
+        analytics.SendEvent("EventId_BundleDownloadProgress");
+    }
+
+    private void ShowProgress(float i_fraction, string i_text)
+    {
+        if (m_loadingBar is not null)
+        {
+            m_loadingBar.FillAmount = i_fraction;
+        }
+
+        if (m_loadingLabel is not null)
+        {
+            m_loadingLabel.Value = i_text;
+        }
+    }
+
+    private void DebugLog(string i_text) => Runtime.Log.ForComponent(LOG_COMPONENT).Info(string.Format(CultureInfo.InvariantCulture, "InitialLoading: {0}", i_text));
+
+    private void GoToState(EInitialLoadingState i_eState)
+    {
+        if (i_eState != m_eState)
+        {
+            m_eState = i_eState;
+            m_bStateStartDetected = true;
+        }
+    }
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+using CorvaneShared;
+using CorvaneShared.Localisation;
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+using Kestrune.UI;
+
+namespace Kestrune.Loading;
+
+/// <summary>
+/// A popup without buttons for the loading scene: a title, a message, a small detail line and,
+/// while the game is trying again by itself, a turning spinner. Built hidden.
+/// </summary>
+public class StatusPopup : TavrineBehaviour
+{
+    private const float SPINNER_SIZE = 120f;
+    private const float SPINNER_TURNS_PER_SEC = 0.8f;
+
+    public LocaliseText? Title { get; private set; }
+
+    public LocaliseText? Message { get; private set; }
+
+    public Text? Detail { get; private set; }
+
+    public Image? Spinner { get; private set; }
+
+    public bool IsShown => GameObject.ActiveSelf;
+
+    /// <summary>Builds the popup on <paramref name="i_root"/>, which must sit under a canvas, with its texts by string id.</summary>
+    public static TPopup Build<TPopup>(GameObject i_root, string i_titleStringID, string i_messageStringID)
+        where TPopup : StatusPopup, new()
+    {
+        var popup = i_root.AddComponent<TPopup>();
+        var theme = UiTheme.Get(i_root.Runtime);
+        var frame = PopupFrame.Build(i_root, false, i_window =>
+        {
+            popup.Message = UiTheme.Label(i_window.Transform, "Message", UiTheme.BODY_FONT_SIZE, UiTheme.TextPrimary).GameObject.AddComponent<LocaliseText>();
+            popup.Message.Term = i_messageStringID;
+
+            var spinner = new GameObject(i_root.Runtime, "Spinner", i_window.Transform).AddComponent<Image>();
+            spinner.Sprite = theme.SelectionRing;
+            spinner.Type = ImageType.Filled;
+            spinner.FillMethod = FillMethod.Radial360;
+            spinner.PreserveAspect = true;
+            spinner.GameObject.AddComponent<LayoutElement>().PreferredHeight = SPINNER_SIZE;
+            popup.Spinner = spinner;
+
+            popup.Detail = UiTheme.Label(i_window.Transform, "Detail", UiTheme.SMALL_FONT_SIZE, UiTheme.TextMuted);
+        });
+        popup.Title = frame.Title.GameObject.AddComponent<LocaliseText>();
+        popup.Title.Term = i_titleStringID;
+        i_root.SetActive(false);
+        return popup;
+    }
+
+    public void Show(bool i_bSpinning, string i_detail)
+    {
+        if (Spinner is not null)
+        {
+            Spinner.GameObject.SetActive(i_bSpinning);
+        }
+
+        if (Detail is not null)
+        {
+            Detail.Value = i_detail;
+            Detail.GameObject.SetActive(i_detail.Length > 0);
+        }
+
+        if (IsShown)
+        {
+            return;
+        }
+
+        if (GetComponent<PopupTransition>() is { } transition)
+        {
+            transition.Show();
+        }
+        else
+        {
+            GameObject.SetActive(true);
+        }
+    }
+
+    public void Hide()
+    {
+        if (GetComponent<PopupTransition>() is { } transition)
+        {
+            transition.Hide();
+        }
+        else
+        {
+            GameObject.SetActive(false);
+        }
+    }
+
+    /// <summary>The spinner's arc grows round and then shrinks away, in real time, so it turns while the game is paused too.</summary>
+    protected override void Update()
+    {
+        if (Spinner is not { } spinner || !spinner.GameObject.ActiveSelf)
+        {
+            return;
+        }
+
+        var phase = (Time.UnscaledTime * SPINNER_TURNS_PER_SEC) % 2f;
+        spinner.FillClockwise = phase < 1f;
+        spinner.FillAmount = phase < 1f ? phase : 2f - phase;
+        spinner.FillOrigin = (int)(Time.UnscaledTime * SPINNER_TURNS_PER_SEC * 4f) % 4;
+    }
+}

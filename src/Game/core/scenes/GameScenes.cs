@@ -1,0 +1,34 @@
+using Engine;
+using Kestrune.Loading;
+
+namespace Kestrune;
+
+/// <summary>The scenes of the game by name, for a host to register before it opens the splash scene.</summary>
+public static class GameScenes
+{
+    /// <summary>The scenes the loading can open first, shown as placeholders until each is built.</summary>
+    private static readonly SceneHelpers.Scene[] s_placeholderScenes =
+    [
+        SceneHelpers.Scene.GDPR,
+        SceneHelpers.Scene.NarrativeScene,
+        SceneHelpers.Scene.Universe,
+    ];
+
+    public static void RegisterAll(EngineRuntime i_runtime)
+    {
+        i_runtime.Scenes.Register(SplashScene.NAME, _ => SplashScene.Build(i_runtime));
+        i_runtime.Scenes.Register(SceneHelpers.SceneToString(SceneHelpers.Scene.Init), _ => InitScene.Build(i_runtime));
+        LevelScene.Register(i_runtime);
+        foreach (var scene in s_placeholderScenes)
+        {
+            PlaceholderScene.Register(i_runtime, scene);
+        }
+    }
+
+    /// <summary>Registers every scene and opens the splash.</summary>
+    public static void Start(EngineRuntime i_runtime)
+    {
+        RegisterAll(i_runtime);
+        i_runtime.Scenes.LoadScene(SplashScene.NAME);
+    }
+}

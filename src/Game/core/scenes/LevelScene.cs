@@ -1,0 +1,56 @@
+using CorvaneShared.Utils;
+using Engine;
+using Engine.UI;
+using Kestrune.Level;
+using Kestrune.Loading;
+using Kestrune.Simulation;
+
+namespace Kestrune;
+
+/// <summary>
+/// The level scene: camera and background, the grid, the level that builds itself from its seed, the
+/// director with its spawner, and the overlay canvas for the entrance countdowns. The level comes
+/// first so that it is built before the director and the panels read it; the tile and creature
+/// templates, with their drawn looks, are made once per run and kept.
+/// </summary>
+public static class LevelScene
+{
+    public const string NAME = "Level";
+
+    public static void Register(EngineRuntime i_runtime) =>
+        i_runtime.Scenes.Register(NAME, _ => Build(i_runtime));
+
+    public static void Build(EngineRuntime i_runtime)
+    {
+        // Opened without the root (from a tool), the scene goes back to the splash, which makes it.
+        new GameObject(i_runtime, "SceneInit").AddComponent<SceneInit>();
+
+        var camera = new GameObject(i_runtime, "LevelCamera").AddComponent<LevelCamera>();
+        camera.Camera.BackgroundColor = Engine.Rendering.Color.Black;
+        new GameObject(i_runtime, "Background").AddComponent<GradientMeshController>();
+
+        new GameObject(i_runtime, "BlockManager").AddComponent<BlockManager>();
+        var holder = new GameObject(i_runtime, "LevelHolder") { Tag = TileTags.LEVEL_HOLDER };
+        var instantiator = new GameObject(i_runtime, "Instantiator").AddComponent<Instantiator>();
+        instantiator.Configure(Templates(i_runtime).Tiles, holder.Transform);
+        new GameObject(i_runtime, "Level").AddComponent<Kestrune.Level.Level>().Configure(instantiator, holder.Transform);
+
+        var overlay = new GameObject(i_runtime, "LevelOverlay").AddComponent<Canvas>();
+        overlay.GameObject.AddComponent<EntranceInfoPanels>().Overlay = overlay;
+
+        var director = new GameObject(i_runtime, "ReleaseManager");
+        director.AddComponent<GimbolSpawner>().GimbolPrefab = Templates(i_runtime).Gimbols.Template;
+        director.AddComponent<ReleaseManager>();
+    }
+
+    private static LevelTemplates Templates(EngineRuntime i_runtime) =>
+        RuntimeSlot<LevelTemplates>.GetOrCreate(i_runtime, static runtime => new LevelTemplates(runtime));
+
+    /// <summary>What every level of a run is made from.</summary>
+    private sealed class LevelTemplates(EngineRuntime i_runtime)
+    {
+        public TileTemplates Tiles { get; } = new(new TileLooks());
+
+        public GimbolTemplate Gimbols { get; } = new(i_runtime);
+    }
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+
+namespace Kestrune.UI;
+
+/// <summary>
+/// Keeps an interface element over a point of the world (a label over a hatch), following the main
+/// camera; its canvas must stretch over the whole screen with its anchors at the bottom left.
+/// </summary>
+public sealed class WorldAnchor : Behaviour
+{
+    private RectTransform? m_rect;
+
+    public Transform? Target { get; set; }
+
+    /// <summary>World units from the target's position.</summary>
+    public Vector2 Offset { get; set; }
+
+    protected override void Awake()
+    {
+        m_rect = GetComponent<RectTransform>();
+        if (m_rect is not null)
+        {
+            m_rect.AnchorMin = m_rect.AnchorMax = Vector2.Zero;
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        if (m_rect?.Canvas is not { } canvas || Camera2D.Main is not { } camera || !IsAlive(Target))
+        {
+            return;
+        }
+
+        var world = Target!.Position;
+        var screen = camera.WorldToScreen(new Vector2(world.X, world.Y) + Offset);
+        var scale = Math.Max(canvas.ScaleFactor, 1e-4f);
+        m_rect.AnchoredPosition = new Vector2(screen.X, Runtime.Screen.Height - screen.Y) / scale;
+    }
+}

@@ -1,0 +1,145 @@
+using CorvaneShared;
+using CorvaneShared.Utils;
+using Engine;
+using Kestrune.GameData;
+
+namespace Kestrune.Level;
+
+/// <summary>
+/// Creation settles the tutorial stage, the champion world and whether a file lays the level; starting
+/// takes the seed, builds the level once, gives it its background and starts the level music.
+/// </summary>
+public sealed partial class Level
+{
+    private const int NO_SEED = -1;
+
+    /// <summary>The first planet of the champion-world pool.</summary>
+    public int m_ChampionWorldMinimumPlanet = ChampionWorldPicker.DEFAULT_MINIMUM_PLANET;
+
+    /// <summary>The tutorial names of the table that move a finished player back to a later tutorial stage.</summary>
+    private static readonly Dictionary<string, FTUE_Level> s_extraTutorials = new(StringComparer.Ordinal)
+    {
+        ["ExtraFTUE"] = FTUE_Level.FTUE_Stage_03,
+        ["MysteryBlocks"] = FTUE_Level.FTUE_MysteryBlock,
+        ["MultipleEntrances"] = FTUE_Level.FTUE_MultipleEntrances,
+        ["MultipleExits"] = FTUE_Level.FTUE_MulipleExits,
+        ["EditedLevels"] = FTUE_Level.FTUE_EditedLevels,
+    };
+
+    protected override void Awake()
+    {
+        RuntimeSlot<Level>.Set(Runtime, this);
+        RuntimeSlot<ILevel>.Set(Runtime, this);
+        m_loadLevelFromXML = false;
+        AreColoredExitsPresent = false;
+        IsMixedEntryPresent = false;
+        IsTakingScreenshots = false;
+
+        var metagame = Metagame.Instance;
+        if (metagame is not null)
+        {
+            if (metagame.FTUELevel == FTUE_Level.FTUE_Complete)
+            {
+                CheckForExtraFTUELevel(metagame);
+            }
+
+            if (LevelConfigurationManager.Get.IsChallengeLevel() && metagame.FTUELevel != FTUE_Level.FTUE_Complete)
+            {
+                metagame.JumpToFTUELevel(FTUE_Level.FTUE_Complete);
+            }
+        }
+
+        GenerateLevel = false;
+        DecideChampionWorld();
+        m_loadLevelFromXML = LevelConfigurationManager.Get.IsEditedLevel();
+    }
+
+    protected override void Start()
+    {
+        var metagame = Metagame.Instance;
+        var replaceGold = LevelConfigurationManager.Get.IsChallengeLevel() || metagame is { ReplayLevel: true } || metagame is { GoldDugLastLevel: true };
+
+        var seed = Kestrune.Game.GetSeedForLevel();
+        if (IsChampionWorld)
+        {
+            seed = Kestrune.Game.GetSeedForChampionLevel(ChampionWorldLevelSet, ChampionWorldLevel, ChampionWorldPlanet);
+        }
+
+        if (metagame is not null)
+        {
+            metagame.RandomSeed = NO_SEED;
+        }
+
+        if (m_levelHolder is null && GameObject.FindWithTag(TileTags.LEVEL_HOLDER) is { } holder)
+        {
+            m_levelHolder = holder.Transform;
+        }
+
+        SeedLevel(seed);
+        CreateLevel(replaceGold);
+        if (metagame is not null)
+        {
+            metagame.LevelSeed = seed;
+        }
+
+        (Kestrune.Game.Get?.GetComponent<ColourManager>())?.Colourise(false);
+        Message.SendMessage(MessageInfo.Group.Audio, MessageInfo.Type.PlayTrack, Track.LevelTrack, null, null);
+        if (!IsChampionWorld && !IsInEditorMode)
+        {
+            WarnAboutSkippedPieces();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        RuntimeSlot<Level>.Clear(Runtime, this);
+        RuntimeSlot<ILevel>.Clear(Runtime, this);
+    }
+
+    /// <summary>A finished player meeting a level that teaches something later is sent back to that tutorial stage.</summary>
+    private static bool CheckForExtraFTUELevel(Metagame i_metagame)
+    {
+        var tutorial = LevelData.Instance?.GetLevelFTUETutorial(Kestrune.Game.LevelSetOf(i_metagame.CurrentWorld), i_metagame.Level) ?? string.Empty;
+        if (!s_extraTutorials.TryGetValue(tutorial, out var stage))
+        {
+            return false;
+        }
+
+        i_metagame.JumpToFTUELevel(stage);
+        return true;
+    }
+
+    private void DecideChampionWorld()
+    {
+        IsChampionWorld = false;
+        if (ChampionWorldPicker.ForNewLevel(m_ChampionWorldMinimumPlanet) is not { } pick)
+        {
+            return;
+        }
+
+        IsChampionWorld = true;
+        ChampionWorldPlanet = pick.Planet;
+        ChampionWorldLevelSet = pick.LevelSet;
+        ChampionWorldLevel = pick.Level;
+        m_ChampionWorldMinimumPlanet = pick.MinimumPlanet;
+    }
+
+    private void WarnAboutSkippedPieces()
+    {
+        var row = LevelDifficultyData.Instance?.GetData(LevelConfigurationManager.Get.GetDifficultyLevel());
+        if (row is null)
+        {
+            return;
+        }
+
+        if (ReleasePoints.Count != row.m_numEntrances)
+        {
+            Log.Warning(string.Format(System.Globalization.CultureInfo.InvariantCulture, "!!!==== Level generation skipped some entrances: expected = {0} vs actual = {1}", row.m_numEntrances, ReleasePoints.Count));
+        }
+
+        if (m_builder.NumExits != row.m_numExits)
+        {
+            Log.Warning(string.Format(System.Globalization.CultureInfo.InvariantCulture, "!!!==== Level generation skipped some exits: expected = {0} vs actual = {1}", row.m_numExits, m_builder.NumExits));
+        }
+    }
+}

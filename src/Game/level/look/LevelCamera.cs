@@ -1,0 +1,58 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+
+namespace Kestrune.Level;
+
+/// <summary>
+/// Keeps the whole cave in view: the ten columns and eighteen rows of the level grid, with bands
+/// above and below for the level interface, fitted to the window's shape whenever it changes.
+/// </summary>
+public sealed class LevelCamera : Behaviour
+{
+    public const float FIRST_COLUMN = 0f;
+    public const float LAST_COLUMN = 9f;
+    public const float FIRST_ROW = -1f;
+    public const float LAST_ROW = 16f;
+
+    /// <summary>Room above the cave for the level's counters, in tiles.</summary>
+    public const float TOP_BAND = 1.25f;
+
+    /// <summary>Room below the cave for the instruction controls, in tiles.</summary>
+    public const float BOTTOM_BAND = 2.5f;
+
+    private const float CAMERA_DEPTH = -10f;
+
+    private Camera2D? m_camera;
+    private int m_fittedWidth;
+    private int m_fittedHeight;
+
+    /// <summary>The world rectangle that must stay visible: the cave and its two bands.</summary>
+    public static RectF FittedArea { get; } = new(
+        FIRST_COLUMN - 0.5f,
+        FIRST_ROW - 0.5f - BOTTOM_BAND,
+        LAST_COLUMN - FIRST_COLUMN + 1f,
+        LAST_ROW - FIRST_ROW + 1f + BOTTOM_BAND + TOP_BAND);
+
+    public Camera2D Camera => m_camera ??= GetComponent<Camera2D>() ?? GameObject.AddComponent<Camera2D>();
+
+    protected override void Awake() => Fit();
+
+    protected override void LateUpdate()
+    {
+        if (Runtime.Screen.Width != m_fittedWidth || Runtime.Screen.Height != m_fittedHeight)
+        {
+            Fit();
+        }
+    }
+
+    private void Fit()
+    {
+        m_fittedWidth = Runtime.Screen.Width;
+        m_fittedHeight = Runtime.Screen.Height;
+        var area = FittedArea;
+        var aspect = Camera.Aspect;
+        Camera.OrthographicSize = Math.Max(area.Height, area.Width / aspect) / 2f;
+        Transform.Position = new Vector3(area.X + (area.Width / 2f), area.Y + (area.Height / 2f), CAMERA_DEPTH);
+    }
+}

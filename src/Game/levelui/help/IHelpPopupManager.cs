@@ -1,0 +1,7 @@
+namespace Kestrune.Help;
+
+/// <summary>The in-level help popup as the level director sees it: while it is open, release timing stops.</summary>
+public interface IHelpPopupManager
+{
+    bool IsActive { get; }
+}

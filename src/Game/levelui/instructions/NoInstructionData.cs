@@ -1,0 +1,17 @@
+using Engine.Content;
+
+namespace Kestrune.Instructions;
+
+/// <summary>No instruction table: nothing is loaded.</summary>
+public sealed class NoInstructionData : IInstructionData
+{
+    public static readonly NoInstructionData Instance = new();
+
+    private NoInstructionData()
+    {
+    }
+
+    public void Load(ContentBundle? i_bundle, bool i_bIsReload)
+    {
+    }
+}

@@ -1,0 +1,21 @@
+using Engine.Content;
+
+namespace Kestrune.Seasons;
+
+/// <summary>No season calendar: there is nothing to load or check.</summary>
+public sealed class NoSeasonManager : ISeasonManager
+{
+    public static readonly NoSeasonManager Instance = new();
+
+    private NoSeasonManager()
+    {
+    }
+
+    public void Init(ContentBundle? i_bundle, bool i_bIsReload)
+    {
+    }
+
+    public void ValidateLatestSeasons()
+    {
+    }
+}

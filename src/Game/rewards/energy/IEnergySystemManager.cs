@@ -1,0 +1,16 @@
+using CorvaneShared.Utils;
+
+namespace Kestrune.EnergySystem;
+
+/// <summary>
+/// The energy system as the level sees it. The manager registers itself for its runtime; until it
+/// exists, <see cref="Get"/> answers with one that has no bar and no listeners.
+/// </summary>
+public interface IEnergySystemManager
+{
+    static IEnergySystemManager Get => RuntimeSlot<IEnergySystemManager>.Current ?? NoEnergySystemManager.Instance;
+
+    void RegisterEnergyBarListener(IEnergyBarListener i_listener);
+
+    void UnregisterEnergyBarListener(IEnergyBarListener i_listener);
+}

@@ -1,0 +1,19 @@
+namespace Kestrune.EnergySystem;
+
+/// <summary>No energy system: listeners are never told anything, so registering them is a no-op.</summary>
+public sealed class NoEnergySystemManager : IEnergySystemManager
+{
+    public static readonly NoEnergySystemManager Instance = new();
+
+    private NoEnergySystemManager()
+    {
+    }
+
+    public void RegisterEnergyBarListener(IEnergyBarListener i_listener)
+    {
+    }
+
+    public void UnregisterEnergyBarListener(IEnergyBarListener i_listener)
+    {
+    }
+}

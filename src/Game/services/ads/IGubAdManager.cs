@@ -1,0 +1,14 @@
+using Engine.Content;
+using Kestrune.Rules;
+
+namespace CorvaneShared.Ads;
+
+/// <summary>The game's ad manager as the start-up brings it up.</summary>
+public interface IGubAdManager
+{
+    /// <summary>Subscribes to player segments and overrides and loads its structures and save.</summary>
+    void Init(ContentBundle? i_bundle, IRuleManager i_rules, bool i_bIsReload);
+
+    /// <summary>Passes the consent flag to every enabled ad service.</summary>
+    void GiveGDPRConsent(bool i_bConsent);
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Engine;
+using Engine.Animation;
+using Engine.Physics;
+using Engine.Rendering;
+
+namespace Kestrune.Simulation;
+
+/// <summary>
+/// The creature's object template: a body with a box collider sized from the creature's constants,
+/// the rig with its animator, colour icons and props, and the light blob. Its looks are drawn once
+/// when the template is made and shared by every creature.
+/// </summary>
+public sealed class GimbolTemplate
+{
+    public const string GLIDER_NAME = "glider";
+    public const string BALLOON_NAME = "balloon";
+    private const float ICON_HEIGHT = 0.2f;
+    private const float GLIDER_HEIGHT = 0.55f;
+    private const float BALLOON_HEIGHT = 0.45f;
+
+    private readonly GimbolLooks m_looks = new();
+    private readonly AnimatorController m_controller;
+
+    public GimbolTemplate(EngineRuntime i_runtime)
+    {
+        GimbolLayers.Register(i_runtime.Physics.Layers);
+        m_controller = GimbolAnimations.BuildController(m_looks);
+        Template = new Template(Gimbol.TAG, Build);
+    }
+
+    public Template Template { get; }
+
+    /// <summary>A creature object at the position, not yet initialised: the spawner binds it and calls Init.</summary>
+    public Gimbol Create(EngineRuntime i_runtime, Vector3 i_position, Transform? i_parent = null)
+    {
+        var root = i_runtime.Instantiate(Template, i_parent);
+        root.Transform.Position = i_position;
+        return root.GetComponent<Gimbol>()!;
+    }
+
+    private void Build(GameObject i_root)
+    {
+        i_root.Tag = Gimbol.TAG;
+        i_root.Layer = GimbolLayers.UNITS_LAYER;
+        var body = i_root.AddComponent<Rigidbody2D>();
+        body.BodyType = RigidbodyType2D.Dynamic;
+        body.GravityScale = 1f;
+        var collider = i_root.AddComponent<BoxCollider2D>();
+        collider.Size = new Vector2(2f * Gimbol.m_kGubWidthOffset, Gimbol.m_kGubHeightOffset);
+        collider.Offset = new Vector2(0f, 0.5f * Gimbol.m_kGubHeightOffset);
+
+        var rig = new GameObject(i_root.Runtime, Gimbol.RIG_NAME, i_root.Transform) { Layer = GimbolLayers.UNITS_LAYER };
+        rig.AddComponent<SpriteRenderer>().Sprite = m_looks.Get(GimbolLooks.FALL + 0);
+        rig.AddComponent<Animator>().Controller = m_controller;
+        rig.AddComponent<Animate>();
+        Decoration(rig, Gimbol.CIRCLE_ICON_NAME, GimbolLooks.CIRCLE_ICON, ICON_HEIGHT);
+        Decoration(rig, Gimbol.DIAMOND_ICON_NAME, GimbolLooks.DIAMOND_ICON, ICON_HEIGHT);
+        Decoration(rig, Gimbol.TRIANGLE_ICON_NAME, GimbolLooks.TRIANGLE_ICON, ICON_HEIGHT);
+        _ = new GameObject(i_root.Runtime, Gimbol.RARITY_STAR_NAME, rig.Transform);
+
+        var glider = Decoration(rig, GLIDER_NAME, GimbolLooks.GLIDER_PROP, GLIDER_HEIGHT);
+        glider.SetActive(false);
+        var balloon = Decoration(rig, BALLOON_NAME, GimbolLooks.BALLOON_PROP, BALLOON_HEIGHT);
+        balloon.SetActive(false);
+
+        var blob = new GameObject(i_root.Runtime, Gimbol.m_ksLightBlobName, i_root.Transform);
+        new GameObject(i_root.Runtime, "light", blob.Transform).SetActive(false);
+
+        var gimbol = i_root.AddComponent<Gimbol>();
+        gimbol.Body = body;
+        gimbol.Collider = collider;
+        gimbol.Glider = glider.AddComponent<Glider>();
+        gimbol.Balloon = balloon.AddComponent<Balloon>();
+    }
+
+    private GameObject Decoration(GameObject i_rig, string i_name, string i_look, float i_height)
+    {
+        var child = new GameObject(i_rig.Runtime, i_name, i_rig.Transform) { Layer = i_rig.Layer };
+        child.Transform.LocalPosition = new Vector3(0f, i_height, -0.01f);
+        child.AddComponent<SpriteRenderer>().Sprite = m_looks.Get(i_look);
+        return child;
+    }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using CorvaneShared.Utils;
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+using Kestrune.UI;
+
+namespace Kestrune.Simulation;
+
+/// <summary>
+/// Gives every entrance of the built level its countdown panel: a small sign above the hatch in the
+/// world, and the countdown text on the level's overlay canvas kept over it. Runs after the level has
+/// been built and before the director counts down.
+/// </summary>
+public sealed class EntranceInfoPanels : Behaviour
+{
+    public const string PANEL_NAME = "InfoPanel";
+
+    private const int PANEL_PIXELS_WIDE = 36;
+    private const int PANEL_PIXELS_HIGH = 24;
+    private const float PANEL_HEIGHT_ABOVE_HATCH = 0.95f;
+    private const int COUNTDOWN_FONT_SIZE = 64;
+
+    /// <summary>The screen-space canvas the countdown texts live on.</summary>
+    public Canvas? Overlay { get; set; }
+
+    protected override void Start()
+    {
+        if (Kestrune.Level.Level.Get is not { } level || Overlay is null)
+        {
+            return;
+        }
+
+        var looks = RuntimeSlot<PanelLooks>.GetOrCreate(Runtime, static _ => new PanelLooks());
+        foreach (var entrance in level.Entrances)
+        {
+            var panel = new GameObject(Runtime, PANEL_NAME, entrance.Transform);
+            panel.Transform.LocalPosition = new Vector3(0f, PANEL_HEIGHT_ABOVE_HATCH, -0.2f);
+            var sign = panel.AddComponent<SpriteRenderer>();
+            sign.Sprite = looks.Normal;
+            sign.SortingOrder = 10;
+            entrance.InfoPanelRenderer = sign;
+            entrance.NormalTexture = looks.Normal;
+            entrance.InvertedTexture = looks.Inverted;
+
+            var label = UiTheme.Label(Overlay.Transform, "EntranceCountdown", COUNTDOWN_FONT_SIZE, Color.White, i_style: FontStyle.Bold);
+            label.RectTransform.SizeDelta = new Vector2(200f, 100f);
+            label.RaycastTarget = false;
+            label.Value = string.Empty;
+            var anchor = label.GameObject.AddComponent<WorldAnchor>();
+            anchor.Target = panel.Transform;
+            entrance.TextTmp = label;
+        }
+    }
+
+    /// <summary>The sign in its two flash states, drawn once per runtime.</summary>
+    private sealed class PanelLooks
+    {
+        public PanelLooks()
+        {
+            var atlas = new TextureAtlas("EntrancePanels", 128);
+            atlas.Add("Normal", Sign(new Color(0.12f, 0.09f, 0.16f, 0.92f), UiTheme.PanelRim), pixelsPerUnit: 48f);
+            atlas.Add("Inverted", Sign(new Color(0.96f, 0.94f, 0.98f, 1f), UiTheme.Accent), pixelsPerUnit: 48f);
+            atlas.Build();
+            Normal = atlas.GetSprite("Normal");
+            Inverted = atlas.GetSprite("Inverted");
+        }
+
+        public Sprite Normal { get; }
+
+        public Sprite Inverted { get; }
+
+        private static TextureBuilder Sign(Color i_face, Color i_rim) =>
+            new TextureBuilder(PANEL_PIXELS_WIDE, PANEL_PIXELS_HIGH).Fill(i_rim).FillRect(2, 2, PANEL_PIXELS_WIDE - 4, PANEL_PIXELS_HIGH - 4, i_face);
+    }
+}

@@ -1,0 +1,52 @@
+using Kestrune.EnergySystem;
+
+namespace Kestrune.Simulation;
+
+// Boosters, pause and the level stopwatch: what the player does around the release.
+public sealed partial class ReleaseManager
+{
+    /// <summary>The booster popup's play button: the opening goes on to the trap-disable sequence or the countdown.</summary>
+    public void StartLevel()
+    {
+        BoosterPopup?.SetActive(false);
+        m_kBoosterPopupActive = false;
+        m_release = m_TrapDisableActivated ? Release.DisableTrapSeq : Release.WaitingIntro;
+        NewLevelStarted?.Invoke();
+    }
+
+    public void PauseScreenToggle()
+    {
+    }
+
+    public void UnpauseGame()
+    {
+    }
+
+    public void EnergyBarValueChanged(int i_oldValue, int i_newValue, string? i_sourceId)
+    {
+    }
+
+    public void EnergyBarAutoIncrementOccurred()
+    {
+    }
+
+    public void EnergyBarBecameFull()
+    {
+    }
+
+    public void UnlimitedEnergyRewardStarted()
+    {
+    }
+
+    public void UnlimitedEnergyRewardFinished()
+    {
+    }
+
+    private void StartLevelTimeTracker()
+    {
+    }
+
+    private void AdvanceLevelTimeTracker(float i_unscaledDeltaTime)
+    {
+    }
+}

@@ -1,0 +1,245 @@
+using CorvaneShared;
+using CorvaneShared.Utils;
+using Engine;
+using Engine.Logging;
+using Engine.Rendering;
+using Engine.UI;
+using Kestrune.EnergySystem;
+using Kestrune.Help;
+using Kestrune.Level;
+using Kestrune.Rules;
+using Kestrune.Tribes;
+
+namespace Kestrune.Simulation;
+
+/// <summary>
+/// The in-level director. It plays the level's opening (intro scroll, booster choice, trap-disable
+/// sequence, entrance countdown), releases the creatures one by one through the spawner on its own
+/// object, keeps the live creatures and steps each of them at the end of every fixed step. It sets
+/// itself up when the scene starts, after the level has been built.
+/// </summary>
+public sealed partial class ReleaseManager : TavrineBehaviour, IReleaseManager, ILevelCreatureRegistry, IGimbolDirector, IEnergyBarListener
+{
+    public const float m_kfUIIntroTimer = 5.5f;
+
+    /// <summary>The intro scroll waits a second longer when no booster popup follows it.</summary>
+    private const float INTRO_TIMER_SKIPPING_BOOSTERS = 6.5f;
+
+    private const int FTUE_GIMBOLS_TO_RELEASE = 10;
+    private const int FTUE_LEVELS_PER_WORLD = 4;
+    private const int FIRST_WORLD_WITH_BOOSTERS = 2;
+    private const string LOG_COMPONENT = "Kestrune.Simulation.ReleaseManager";
+
+    private IHelpPopupManager? m_helpManager;
+    private GimbolSpawner? m_gubSpawner;
+    private Kestrune.Level.Level? m_level;
+    private TrapDisablePicker? m_trapDisablePicker;
+    private Release m_release;
+    private float m_releaseTime;
+    private float m_introDelay;
+    private float m_leaveLevelCount;
+    private float m_deltaTime;
+    private float m_levelStartTime;
+    private float m_releaseDelayTime;
+    private int m_ftue_numberToRelease;
+    private int m_numberToRelease;
+    private int m_numReleased;
+    private int m_numRetries;
+    private bool m_levelEnded;
+    private bool m_entranceTypeMapSet;
+    private bool m_bMixedEntry;
+    private bool m_bSkipBoosters;
+    private bool m_resurrectMode;
+    private bool m_bResurrectingIsInProgress;
+    private bool m_boosterValuableActivated;
+    private bool m_2XGimbolsActivated;
+    private bool m_TrapDisableActivated;
+    private int[] m_gimbolsMissingByType = [];
+    private List<Gimbol> m_gimbols = new();
+    private List<Gimbol> m_toRemove = new();
+
+    public delegate void RMEvent();
+
+    /// <summary>Raised after resurrected creatures have been re-released.</summary>
+    public static event RMEvent? GimbolsRevived;
+
+    /// <summary>Raised when the player leaves the booster popup.</summary>
+    public static event RMEvent? NewLevelStarted;
+
+    /// <summary>True while the pre-level booster popup is open; the in-level tutorial waits meanwhile.</summary>
+    public static bool m_kBoosterPopupActive { get; private set; }
+
+    /// <summary>The director of the current level scene; none outside one.</summary>
+    public static ReleaseManager? Get => RuntimeSlot<ReleaseManager>.Current;
+
+    /// <summary>The in-level help popup; its help manager is looked up when the scene starts.</summary>
+    public GameObject? HelpPopup { get; set; }
+
+    /// <summary>The intro scroll overlay.</summary>
+    public GameObject? UIIntroSequence { get; set; }
+
+    /// <summary>The pre-level booster popup.</summary>
+    public GameObject? BoosterPopup { get; set; }
+
+    /// <summary>The trap-disable booster's intro animation; its effect starts where it stands.</summary>
+    public GameObject? TrapDisableIntroAnim { get; set; }
+
+    /// <summary>The trap-disable effect; its object carries an <see cref="IDisableTrapLocator"/>.</summary>
+    public Template? TrapDisableFX { get; set; }
+
+    /// <summary>Panel colour of each creature colour: circle, diamond, triangle.</summary>
+    public Color[] EntranceColors { get; set; } = [new(1f, 0.92156863f, 0.015686275f), new(0f, 1f, 1f), new(1f, 0f, 1f)];
+
+    /// <summary>Seconds of game time the three-step entrance countdown lasts.</summary>
+    public float EntranceCountdownRealTime { get; set; } = 2.0f;
+
+    /// <summary>The in-level pause button; its interactable flag is also whether pausing is allowed.</summary>
+    public Button? PauseButton { get; set; }
+
+    public Release ReleaseState => m_release;
+
+    /// <summary>The live creatures in release order (shared, not a copy).</summary>
+    public List<Gimbol> GimbolList => m_gimbols;
+
+    /// <summary>Creatures released in this attempt.</summary>
+    public int NumReleased => m_numReleased;
+
+    /// <summary>Seconds left on the intro scroll.</summary>
+    public float IntroDelay => m_introDelay;
+
+    public bool Is2XGimbolsActivated => m_2XGimbolsActivated;
+
+    public bool m_paused { get; set; }
+
+    /// <summary>Whether the trap-disable booster was chosen for this attempt.</summary>
+    public bool TrapDisableActivated
+    {
+        get => m_TrapDisableActivated;
+        set => m_TrapDisableActivated = value;
+    }
+
+    IReadOnlyList<ILevelCreature> ILevelCreatureRegistry.Creatures => m_gimbols;
+
+    private ComponentLogger Log => Runtime.Log.ForComponent(LOG_COMPONENT);
+
+    public string GetID() => "ReleaseManager";
+
+    public bool IsPastCountdown() => m_release is Release.Releasing or Release.Finished;
+
+    public bool LevelStarted() => IsPastCountdown();
+
+    public bool IsInResults() => m_release == Release.Results;
+
+    public bool IsGameOver() => m_levelEnded;
+
+    public bool Resurecting() => m_resurrectMode;
+
+    public bool IsHeaven() => m_bResurrectingIsInProgress;
+
+    public int GetNumRetriesForCurrentLevelInstance() => m_numRetries;
+
+    public int MilliSecsSinceLevelStart() => (int)((Runtime.Clock.RealtimeSinceStartup - m_levelStartTime) * 1000f);
+
+    public bool IsGameplayTimerAllowedToAdvance() => !m_paused && !m_levelEnded && IsPastCountdown();
+
+    public System.Numerics.Vector2 GetRandomReleasePoint(GimbolType i_type) => m_gubSpawner!.GetRandomReleasePoint(i_type);
+
+    protected override void Awake()
+    {
+        RuntimeSlot<ReleaseManager>.Set(Runtime, this);
+        RuntimeSlot<IReleaseManager>.Set(Runtime, this);
+        RuntimeSlot<ILevelCreatureRegistry>.Set(Runtime, this);
+    }
+
+    protected override void Start()
+    {
+        m_level = Kestrune.Level.Level.Get;
+        if (m_level is null || m_level.ReleasePoints.Count == 0)
+        {
+            RefuseLevel(m_level is null ? "there is no level" : "the level has no entrance");
+            return;
+        }
+
+        MessageGroup = MessageInfo.Group.Level | MessageInfo.Group.Controls | MessageInfo.Group.Gimbol;
+        StartListening();
+
+        m_boosterValuableActivated = m_2XGimbolsActivated = m_TrapDisableActivated = false;
+        var configuration = LevelConfigurationManager.Get;
+        m_trapDisablePicker = new TrapDisablePicker(configuration.GetSeed());
+
+        m_helpManager = HelpPopup?.GetComponent<IHelpPopupManager>();
+        m_gubSpawner = GetComponent<GimbolSpawner>();
+
+        m_bResurrectingIsInProgress = m_resurrectMode = false;
+        m_releaseTime = 0f;
+        m_release = Release.NewIntro;
+        m_ftue_numberToRelease = FTUE_GIMBOLS_TO_RELEASE;
+
+        var player = Metagame.Instance;
+        var world = player?.CurrentWorld ?? 0;
+        m_bSkipBoosters = world < FIRST_WORLD_WITH_BOOSTERS || IBonusLevelData.Instance is { IsChallengeLevel: true };
+        if ((player?.Level ?? 0) < FTUE_LEVELS_PER_WORLD)
+        {
+            m_release = Release.FTUE;
+        }
+
+        m_numReleased = 0;
+        player?.ClearGoldSpentThisLevel();
+        player?.ClearEnergySpentThisLevel();
+
+        m_levelEnded = false;
+
+        var colours = configuration.NumColorsOfGimbolsInCurrentLevel();
+        m_numberToRelease = configuration.CurrentLevelInitialGimbols();
+        m_releaseDelayTime = configuration.CurrentLevelGimbolDelay();
+
+        m_gimbolsMissingByType = new int[colours];
+        m_bMixedEntry = configuration.HasCurrentLevelMixedEntry();
+        m_entranceTypeMapSet = false;
+        HandleEntranceColouring();
+
+        m_gimbols = new List<Gimbol>();
+        m_toRemove = new List<Gimbol>();
+
+        m_paused = false;
+        m_deltaTime = Runtime.Clock.FixedDeltaTime;
+        m_levelStartTime = Runtime.Clock.RealtimeSinceStartup;
+        SetInitialAnalytics();
+
+        SetPauseButtonInteractable(true);
+        m_numRetries = 0;
+        UIIntroSequence?.SetActive(false);
+
+        IStatManager.Get.ResetLastLevelStats();
+        IEnergySystemManager.Get.RegisterEnergyBarListener(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        RuntimeSlot<ReleaseManager>.Clear(Runtime, this);
+        RuntimeSlot<IReleaseManager>.Clear(Runtime, this);
+        RuntimeSlot<ILevelCreatureRegistry>.Clear(Runtime, this);
+        StopListening();
+        IEnergySystemManager.Get.UnregisterEnergyBarListener(this);
+    }
+
+    /// <summary>
+    /// A level the director cannot play (nothing to release creatures from) is left at once, back to
+    /// the scene the player came from, instead of failing on its first release.
+    /// </summary>
+    private void RefuseLevel(string i_reason)
+    {
+        Log.Error($"The level cannot be played: {i_reason}; leaving it");
+        Enabled = false;
+        var previous = SceneHandler.Instance?.GetPreviousSceneNameAsEnum() ?? SceneHelpers.Scene.Noof;
+        Kestrune.Game.TriggerNextScene(previous is SceneHelpers.Scene.Noof or SceneHelpers.Scene.Level ? SceneHelpers.Scene.Universe : previous, 0f);
+    }
+
+    private void SetPauseButtonInteractable(bool i_interactable)
+    {
+        if (PauseButton is not null)
+        {
+            PauseButton.Interactable = i_interactable;
+        }
+    }
+}

@@ -1,0 +1,17 @@
+using Engine.Content;
+
+namespace Kestrune.Social;
+
+/// <summary>No tournaments: nothing is loaded.</summary>
+public sealed class NoTournamentModeManager : ITournamentModeManager
+{
+    public static readonly NoTournamentModeManager Instance = new();
+
+    private NoTournamentModeManager()
+    {
+    }
+
+    public void Load(ContentBundle? i_bundle, bool i_bIsReload)
+    {
+    }
+}
