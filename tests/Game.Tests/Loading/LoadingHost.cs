@@ -5,6 +5,7 @@ using CorvaneShared.Platform.Network;
 using Engine;
 using Engine.Content;
 using Engine.Hosting;
+using Engine.Input;
 using Game.Tests.Core;
 using Kestrune;
 using Kestrune.FTUE;
@@ -27,13 +28,16 @@ public sealed class LoadingHost : IDisposable, IABTestManager, IGubCloudSaveMana
 
     public LoadingHost()
     {
-        Host = new HeadlessHost(FRAME_SEC, o => o with { LogSinks = [Log], WebRequests = Web });
+        Host = new HeadlessHost(FRAME_SEC, o => o with { LogSinks = [Log], WebRequests = Web, InputSource = Input });
         DeviceNetworkReachability.SetOverride(Runtime, ENetworkReachability.NotReachable);
         AnalyticsManager.Install(Runtime, Analytics);
         GameScenes.RegisterAll(Runtime);
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>Taps and drags the test plays into the game.</summary>
+    public ScriptedInputSource Input { get; } = new();
 
     public EngineRuntime Runtime => Host.Runtime;
 

@@ -8,12 +8,13 @@ public sealed class WindowSmokeTest : IDisposable
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("gimbols-smoke-");
 
     [WindowFact]
-    public void TheProgramRunsInAWindowAndSavesItsLastFrame()
+    public void TheProgramOpensTheFirstLevelInAWindowAndSavesItsLastFrame()
     {
+        // Long enough for the loading, the level's opening and the first creatures to come out.
         var screenshot = Path.Combine(_folder.FullName, "last-frame.png");
         var (exitCode, output) = GimbolsProcess.Run(
             needsWindow: true,
-            "--frames", "90", "--screenshot", screenshot, "--data-dir", Path.Combine(_folder.FullName, "data"));
+            "--level", "1-1", "--frames", "540", "--screenshot", screenshot, "--data-dir", Path.Combine(_folder.FullName, "data"));
 
         Assert.True(exitCode == 0, $"Exit code {exitCode}. Output:\n{output}");
         Assert.True(File.Exists(screenshot), $"No screenshot was written. Output:\n{output}");
@@ -29,6 +30,11 @@ public sealed class WindowSmokeTest : IDisposable
         }
 
         Assert.True(colours.Count > 16, $"The last frame looks blank: {colours.Count} colours");
+        Assert.DoesNotContain("[Error]", output, StringComparison.Ordinal);
+
+        var kept = Path.Combine(AppContext.BaseDirectory, "captures", "first-level-window.png");
+        Directory.CreateDirectory(Path.GetDirectoryName(kept)!);
+        File.Copy(screenshot, kept, overwrite: true);
     }
 
     public void Dispose() => _folder.Delete(recursive: true);

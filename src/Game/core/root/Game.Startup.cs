@@ -1,3 +1,4 @@
+using System.Globalization;
 using CorvaneShared.AssetServer;
 using CorvaneShared.Connectivity;
 using CorvaneShared.DeviceStorage;
@@ -248,7 +249,9 @@ public sealed partial class Game : IGameDataReloader
         m_startupStep = i_number;
         m_startupStepName = i_name;
         StartupLog.Debug($"Start-up step {i_number}: {i_name}");
+        var started = Runtime.MonotonicClock.Elapsed;
         i_run();
+        StartupLog.Debug(string.Format(CultureInfo.InvariantCulture, "{0} took {1:0.0} ms", i_name, (Runtime.MonotonicClock.Elapsed - started).TotalMilliseconds));
     }
 
     /// <summary>The manager on the root's object when the scene did not make one.</summary>

@@ -11,7 +11,7 @@ public sealed class SplashManager : TavrineBehaviour
 {
     public List<GameObject> m_AdditionalSplashScreens { get; } = new();
 
-    public float m_fSecondsPerScreen { get; set; } = 1.5f;
+    public float m_fSecondsPerScreen { get; set; } = 0.75f;
 
     private int m_CurrentScreenIndex;
 
