@@ -75,6 +75,36 @@ public class ImagingTests
     }
 
     [Fact]
+    public void Shapes_cover_their_inside_fully_and_blend_their_edges()
+    {
+        var image = new TextureBuilder(20, 20)
+            .FillEllipse(5f, 5f, 4f, 4f, Color.Red)
+            .FillPolygon([new(10f, 10f), new(20f, 10f), new(10f, 20f)], Color.Blue)
+            .DrawLine(0f, 15f, 6f, 15f, 2f, Color.Green);
+
+        Assert.Equal(255, image.GetPixel(5, 5).A);
+        Assert.InRange(image.GetPixel(1, 4).A, 1, 254);
+        Assert.Equal(0, image.GetPixel(0, 0).A);
+        Assert.Equal(new Rgba32(0, 0, 255), image.GetPixel(11, 11));
+        Assert.Equal(0, image.GetPixel(18, 18).A);
+        Assert.Equal(255, image.GetPixel(3, 14).A);
+        Assert.Equal(0, image.GetPixel(3, 12).A);
+    }
+
+    [Fact]
+    public void Bevel_lights_the_top_left_and_shading_keeps_transparency()
+    {
+        var image = new TextureBuilder(10, 10).FillRect(2, 2, 6, 6, Color.Gray)
+            .ShadeVertical(Color.Black.WithAlpha(0.5f), Color.Black.WithAlpha(0.5f))
+            .Bevel(1, Color.White, Color.Black);
+
+        Assert.True(image.GetPixel(2, 2).R > image.GetPixel(4, 4).R);
+        Assert.True(image.GetPixel(7, 7).R < image.GetPixel(4, 4).R);
+        Assert.InRange(image.GetPixel(4, 4).R, 60, 68);
+        Assert.Equal(0, image.GetPixel(0, 0).A);
+    }
+
+    [Fact]
     public void Scaler_blends_by_alpha_so_transparent_neighbours_do_not_darken()
     {
         var source = new Texture(2, 1, [new Rgba32(255, 0, 0), new Rgba32(0, 0, 0, 0)]);

@@ -1,15 +1,21 @@
+using System.Numerics;
 using Engine.Randomness;
 
 namespace Engine.Rendering;
 
 /// <summary>
-/// Pixels drawn by code for the game's art: fills, rectangles, circles, an outline around what
-/// is drawn, seeded noise and copies between images. Coordinates are pixels from the top-left,
-/// y down; anything outside the image is clipped. Drawing blends over what is there (source
-/// over), except <see cref="Fill"/> and <see cref="CopyRegion"/>, which replace.
+/// Pixels drawn by code for the game's art: fills, rectangles, circles, anti-aliased shapes
+/// (ellipses, rounded rectangles, thick lines, polygons), gradients, a bevel, an outline around
+/// what is drawn, seeded noise and copies between images. Coordinates are pixels from the
+/// top-left, y down; anything outside the image is clipped. Drawing blends over what is there
+/// (source over), except <see cref="Fill"/> and <see cref="CopyRegion"/>, which replace.
 /// </summary>
 public sealed class TextureBuilder
 {
+    // Outline and bevel follow the shapes' edges; fainter pixels (soft glows, the outer half of an
+    // anti-aliased edge) do not count as drawn.
+    private const byte HalfCovered = 128;
+
     private readonly Rgba32[] _pixels;
 
     public TextureBuilder(int width, int height)
@@ -98,15 +104,154 @@ public sealed class TextureBuilder
         return this;
     }
 
-    /// <summary>Paints transparent pixels within <paramref name="thickness"/> pixels (in any
-    /// direction, diagonals included) of a drawn pixel.</summary>
+    /// <summary>An ellipse with anti-aliased edges.</summary>
+    public TextureBuilder FillEllipse(float centerX, float centerY, float radiusX, float radiusY, Color color)
+    {
+        var scale = MathF.Min(radiusX, radiusY);
+        return FillShape(centerX - radiusX, centerY - radiusY, centerX + radiusX, centerY + radiusY, color, (x, y) =>
+        {
+            // Distance to an ellipse, close to exact near its edge, which is where coverage needs it.
+            var nx = (x - centerX) / radiusX;
+            var ny = (y - centerY) / radiusY;
+            return (MathF.Sqrt((nx * nx) + (ny * ny)) - 1f) * scale;
+        });
+    }
+
+    /// <summary>A rectangle with round corners and anti-aliased edges.</summary>
+    public TextureBuilder FillRoundedRect(float x, float y, float width, float height, float radius, Color color)
+    {
+        var r = Math.Clamp(radius, 0f, MathF.Min(width, height) / 2f);
+        var cx = x + (width / 2f);
+        var cy = y + (height / 2f);
+        return FillShape(x, y, x + width, y + height, color, (px, py) =>
+        {
+            var qx = MathF.Abs(px - cx) - ((width / 2f) - r);
+            var qy = MathF.Abs(py - cy) - ((height / 2f) - r);
+            return new Vector2(MathF.Max(qx, 0f), MathF.Max(qy, 0f)).Length() + MathF.Min(MathF.Max(qx, qy), 0f) - r;
+        });
+    }
+
+    /// <summary>A circle's rim, <paramref name="thickness"/> pixels wide, anti-aliased; the inside is left alone.</summary>
+    public TextureBuilder DrawRing(float centerX, float centerY, float radius, float thickness, Color color)
+    {
+        var reach = radius + thickness;
+        return FillShape(centerX - reach, centerY - reach, centerX + reach, centerY + reach, color, (x, y) =>
+            MathF.Abs(new Vector2(x - centerX, y - centerY).Length() - radius) - (thickness / 2f));
+    }
+
+    /// <summary>A line with round ends, <paramref name="thickness"/> pixels wide, anti-aliased.</summary>
+    public TextureBuilder DrawLine(float fromX, float fromY, float toX, float toY, float thickness, Color color)
+    {
+        var half = thickness / 2f;
+        var from = new Vector2(fromX, fromY);
+        var along = new Vector2(toX, toY) - from;
+        var lengthSquared = MathF.Max(along.LengthSquared(), 1e-6f);
+        return FillShape(MathF.Min(fromX, toX) - half, MathF.Min(fromY, toY) - half, MathF.Max(fromX, toX) + half, MathF.Max(fromY, toY) + half, color, (x, y) =>
+        {
+            var point = new Vector2(x, y);
+            var t = Math.Clamp(Vector2.Dot(point - from, along) / lengthSquared, 0f, 1f);
+            return Vector2.Distance(point, from + (along * t)) - half;
+        });
+    }
+
+    /// <summary>A closed polygon (even-odd rule) with anti-aliased edges.</summary>
+    public TextureBuilder FillPolygon(ReadOnlySpan<Vector2> points, Color color)
+    {
+        if (points.Length < 3)
+        {
+            throw new ArgumentException($"A polygon needs at least 3 points, got {points.Length}", nameof(points));
+        }
+
+        var corners = points.ToArray();
+        var min = corners[0];
+        var max = corners[0];
+        foreach (var corner in corners)
+        {
+            min = Vector2.Min(min, corner);
+            max = Vector2.Max(max, corner);
+        }
+
+        return FillShape(min.X, min.Y, max.X, max.Y, color, (x, y) => PolygonDistance(corners, new Vector2(x, y)));
+    }
+
+    /// <summary>Blends a top-to-bottom gradient over what is drawn (the image's first row gets
+    /// <paramref name="top"/>, its last <paramref name="bottom"/>), keeping every pixel's alpha,
+    /// so transparent pixels stay transparent.</summary>
+    public TextureBuilder ShadeVertical(Color top, Color bottom)
+    {
+        for (var y = 0; y < Height; y++)
+        {
+            var shade = Color.Lerp(top, bottom, Height == 1 ? 0f : y / (float)(Height - 1));
+            for (var x = 0; x < Width; x++)
+            {
+                var alpha = _pixels[(y * Width) + x].A;
+                if (alpha == 0)
+                {
+                    continue;
+                }
+
+                BlendPixel(x, y, shade);
+                _pixels[(y * Width) + x] = _pixels[(y * Width) + x] with { A = alpha };
+            }
+        }
+
+        return this;
+    }
+
+    /// <summary>Lights the drawn pixels as if from the top-left: those within <paramref name="depth"/>
+    /// pixels of an edge facing up-left blend towards <paramref name="light"/>, those near an edge
+    /// facing down-right towards <paramref name="shadow"/>, strongest at the edge. Outside the image
+    /// counts as empty, so a shape filling the whole image is bevelled at the image's edges.</summary>
+    public TextureBuilder Bevel(int depth, Color light, Color shadow)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(depth);
+        var solid = new bool[_pixels.Length];
+        for (var i = 0; i < _pixels.Length; i++)
+        {
+            solid[i] = _pixels[i].A >= HalfCovered;
+        }
+
+        bool Empty(int x, int y) => !Inside(x, y) || !solid[(y * Width) + x];
+        for (var y = 0; y < Height; y++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                if (!solid[(y * Width) + x])
+                {
+                    continue;
+                }
+
+                for (var k = 1; k <= depth; k++)
+                {
+                    var strength = 1f - ((k - 1f) / depth);
+                    if (Empty(x - k, y - k) || Empty(x, y - k) || Empty(x - k, y))
+                    {
+                        BlendPixel(x, y, light with { A = light.A * strength });
+                        break;
+                    }
+
+                    if (Empty(x + k, y + k) || Empty(x, y + k) || Empty(x + k, y))
+                    {
+                        BlendPixel(x, y, shadow with { A = shadow.A * strength });
+                        break;
+                    }
+                }
+            }
+        }
+
+        return this;
+    }
+
+    /// <summary>Puts the colour beneath every pixel within <paramref name="thickness"/> pixels (in
+    /// any direction, diagonals included) of a drawn (at least half opaque) pixel: transparent
+    /// ones take it, and anti-aliased edges blend onto it instead of onto nothing.</summary>
     public TextureBuilder Outline(Color color, int thickness = 1)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(thickness);
         var drawn = new bool[_pixels.Length];
         for (var i = 0; i < _pixels.Length; i++)
         {
-            drawn[i] = _pixels[i].A > 0;
+            drawn[i] = _pixels[i].A >= HalfCovered;
         }
 
         var outline = color.ToRgba32();
@@ -114,9 +259,12 @@ public sealed class TextureBuilder
         {
             for (var x = 0; x < Width; x++)
             {
-                if (!drawn[(y * Width) + x] && HasDrawnNeighbour(drawn, x, y, thickness))
+                ref var pixel = ref _pixels[(y * Width) + x];
+                if (pixel.A < 255 && HasDrawnNeighbour(drawn, x, y, thickness))
                 {
-                    _pixels[(y * Width) + x] = outline;
+                    var over = Color.FromRgba32(pixel);
+                    pixel = outline;
+                    BlendPixel(x, y, over);
                 }
             }
         }
@@ -182,6 +330,49 @@ public sealed class TextureBuilder
         }
 
         return false;
+    }
+
+    /// <summary>Blends the colour over every pixel in the bounds by how much of it lies inside the
+    /// shape, given the signed distance (negative inside) from the pixel's centre to its edge.</summary>
+    private TextureBuilder FillShape(float minX, float minY, float maxX, float maxY, Color color, Func<float, float, float> distance)
+    {
+        var x0 = Math.Max(0, (int)MathF.Floor(minX) - 1);
+        var y0 = Math.Max(0, (int)MathF.Floor(minY) - 1);
+        var x1 = Math.Min(Width - 1, (int)MathF.Ceiling(maxX) + 1);
+        var y1 = Math.Min(Height - 1, (int)MathF.Ceiling(maxY) + 1);
+        for (var y = y0; y <= y1; y++)
+        {
+            for (var x = x0; x <= x1; x++)
+            {
+                var coverage = Math.Clamp(0.5f - distance(x + 0.5f, y + 0.5f), 0f, 1f);
+                if (coverage > 0f)
+                {
+                    BlendPixel(x, y, color with { A = color.A * coverage });
+                }
+            }
+        }
+
+        return this;
+    }
+
+    private static float PolygonDistance(Vector2[] corners, Vector2 point)
+    {
+        var nearest = float.MaxValue;
+        var inside = false;
+        for (int i = 0, j = corners.Length - 1; i < corners.Length; j = i++)
+        {
+            var a = corners[j];
+            var b = corners[i];
+            var edge = b - a;
+            var t = Math.Clamp(Vector2.Dot(point - a, edge) / MathF.Max(edge.LengthSquared(), 1e-6f), 0f, 1f);
+            nearest = MathF.Min(nearest, Vector2.Distance(point, a + (edge * t)));
+            if ((a.Y > point.Y) != (b.Y > point.Y) && point.X < a.X + ((point.Y - a.Y) / (b.Y - a.Y) * edge.X))
+            {
+                inside = !inside;
+            }
+        }
+
+        return inside ? -nearest : nearest;
     }
 
     private void BlendPixel(int x, int y, Color color)

@@ -24,7 +24,7 @@ public static class GimbolAnimations
 
     public static readonly IReadOnlyList<ClipEntry> CLIPS =
     [
-        new(WALK, GimbolLooks.WALK, GimbolLooks.WALK_FRAMES, 0.5f, true),
+        new(WALK, GimbolLooks.WALK, GimbolLooks.WALK_FRAMES, 0.6f, true),
         new(FALL, GimbolLooks.FALL, GimbolLooks.FALL_FRAMES, 0.2f, true),
         new(DIE_FALL, GimbolLooks.SPLAT, 1, 0.6f, false),
         new(FLOAT, GimbolLooks.PARACHUTE, GimbolLooks.PARACHUTE_FRAMES, 0.8f, true),

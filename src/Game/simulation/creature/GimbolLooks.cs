@@ -4,17 +4,20 @@ using Engine.Rendering;
 namespace Kestrune.Simulation;
 
 /// <summary>
-/// The creature's frames, named look + frame index, drawn once into one atlas at start-up. The body is drawn pale so that the
-/// renderer's colour tints it to the creature's colour; props and colour icons have their own sprites.
+/// The creature's frames, named look + frame index, drawn once into one atlas at start-up: a round
+/// body with big eyes, stubby arms and feet, lit from the top-left. The body is drawn in greys so
+/// that the renderer's colour tints it to the creature's colour (the tints are kept light, so
+/// eyes stay pale); props and colour icons have their own sprites and keep their colours. The
+/// figure is drawn a little larger than its collider so that it reads at the level's scale.
 /// </summary>
 public sealed class GimbolLooks
 {
-    public const int FRAME_WIDTH = 20;
-    public const int FRAME_HEIGHT = 32;
-    public const float PIXELS_PER_UNIT = 48f;
+    public const int FRAME_WIDTH = 48;
+    public const int FRAME_HEIGHT = 64;
+    public const float PIXELS_PER_UNIT = 64f;
 
     public const string WALK = "Walk";
-    public const int WALK_FRAMES = 4;
+    public const int WALK_FRAMES = 6;
     public const string FALL = "Fall";
     public const int FALL_FRAMES = 2;
     public const string SPLAT = "Splat";
@@ -31,55 +34,104 @@ public sealed class GimbolLooks
     public const string DIAMOND_ICON = "DiamondIcon";
     public const string TRIANGLE_ICON = "TriangleIcon";
 
-    private static readonly Vector2 s_feet = new(0.5f, 0f);
-    private static readonly Color s_body = new(0.92f, 0.92f, 0.90f);
-    private static readonly Color s_shade = new(0.70f, 0.70f, 0.68f);
-    private static readonly Color s_outline = new(0.06f, 0.05f, 0.08f);
-    private static readonly Color s_eye = Color.White;
-    private static readonly Color s_canopy = new(0.85f, 0.85f, 0.95f);
-    private static readonly Color s_wing = new(0.75f, 0.55f, 0.30f);
-    private static readonly Color s_balloon = new(0.95f, 0.30f, 0.35f);
-    private static readonly Color s_icon = new(1f, 1f, 1f);
+    private const float CENTRE_X = FRAME_WIDTH / 2f;
+    private const float BODY_HEIGHT = 18f;
+    private const float BODY_RADIUS = 14.5f;
+    private const float EYE_HEIGHT = 25f;
+    private const int ICON_PIXELS = 12;
 
-    private readonly TextureAtlas m_atlas = new("Gimbols", 256);
+    private static readonly Vector2 s_feet = new(0.5f, 0f);
+    private static readonly Color s_light = new(1f, 1f, 1f);
+    private static readonly Color s_body = new(0.86f, 0.86f, 0.86f);
+    private static readonly Color s_shade = new(0.62f, 0.62f, 0.64f);
+    private static readonly Color s_limb = new(0.72f, 0.72f, 0.74f);
+    private static readonly Color s_outline = new(0.08f, 0.05f, 0.11f);
+    private static readonly Color s_pupil = new(0.10f, 0.07f, 0.14f);
+    private static readonly Color s_canopyStripe = new(0.70f, 0.70f, 0.74f);
+    private static readonly Color s_wing = new(0.95f, 0.65f, 0.25f);
+    private static readonly Color s_wingStripe = new(0.36f, 0.31f, 0.47f);
+    private static readonly Color s_balloon = new(0.86f, 0.26f, 0.32f);
+    private static readonly Color s_icon = new(1f, 0.98f, 0.94f);
+
+    private readonly TextureAtlas m_atlas = new("Gimbols", 512);
 
     public GimbolLooks()
     {
-        // A stride of feet and arms: left foot forward, together, right foot forward, together.
-        int[] stride = [-3, 0, 3, 0];
+        // One stride over the frames: each foot swings forward, lifts and plants; the body bobs and the arms swing against the feet.
         for (var i = 0; i < WALK_FRAMES; i++)
         {
-            AddFrame(WALK + i, Body(stride[i], i % 2 == 0 ? 1 : 0, false));
+            var phase = i * MathF.Tau / WALK_FRAMES;
+            var swing = MathF.Cos(phase) * 4f;
+            var pose = Pose.Standing with
+            {
+                LeftFoot = new Vector2(-swing, MathF.Max(0f, MathF.Sin(phase)) * 2.5f),
+                RightFoot = new Vector2(swing, MathF.Max(0f, -MathF.Sin(phase)) * 2.5f),
+                Bob = MathF.Abs(MathF.Sin(phase)) * 1.5f,
+                LeftHand = new Vector2(-12f + (swing * 0.6f), 13f),
+                RightHand = new Vector2(12f - (swing * 0.6f), 13f),
+            };
+            AddFrame(WALK + i, Figure(pose));
         }
 
         for (var i = 0; i < FALL_FRAMES; i++)
         {
-            AddFrame(FALL + i, Body(i == 0 ? -2 : 2, 0, true));
+            var flap = i == 0 ? 2.5f : -2.5f;
+            AddFrame(FALL + i, Figure(Pose.Standing with
+            {
+                LeftFoot = new Vector2(-2f, 1f + flap),
+                RightFoot = new Vector2(2f, 1f - flap),
+                LeftHand = new Vector2(-15f, 30f + flap),
+                RightHand = new Vector2(15f, 30f - flap),
+                Look = new Vector2(-0.5f, 1.5f),
+                Stretch = 0.06f,
+            }));
         }
 
         AddFrame(SPLAT + 0, Splat());
         for (var i = 0; i < PARACHUTE_FRAMES; i++)
         {
-            AddFrame(PARACHUTE + i, Canopy(Body(0, 0, true), i));
+            AddFrame(PARACHUTE + i, Parachute(i == 0 ? -1.5f : 1.5f));
         }
 
-        AddFrame(GLIDE + 0, Body(2, 0, true));
+        AddFrame(GLIDE + 0, Figure(Pose.Standing with
+        {
+            LeftFoot = new Vector2(1f, 2f),
+            RightFoot = new Vector2(5f, 1f),
+            LeftHand = new Vector2(-8f, 35f),
+            RightHand = new Vector2(8f, 35f),
+        }));
         for (var i = 0; i < CLIMB_FRAMES; i++)
         {
-            AddFrame(CLIMB + i, Body(0, i == 0 ? 3 : -3, true));
+            var reach = i == 0 ? 1f : -1f;
+            AddFrame(CLIMB + i, Figure(Pose.Standing with
+            {
+                LeftFoot = new Vector2(-5f, 2f + (2f * reach)),
+                RightFoot = new Vector2(1f, 2f - (2f * reach)),
+                LeftHand = new Vector2(-15f, 26f + (5f * reach)),
+                RightHand = new Vector2(-9f, 26f - (5f * reach)),
+                Look = new Vector2(-1.5f, 1.2f),
+            }));
         }
 
         for (var i = 0; i < BALLOON_FRAMES; i++)
         {
-            AddFrame(BALLOON + i, Body(i == 0 ? -1 : 1, 0, true));
+            var sway = i == 0 ? -1.5f : 1.5f;
+            AddFrame(BALLOON + i, Figure(Pose.Standing with
+            {
+                LeftFoot = new Vector2(-4f + sway, 1f),
+                RightFoot = new Vector2(4f + sway, 1f),
+                LeftHand = new Vector2(-3f, 35f),
+                RightHand = new Vector2(3f, 35f),
+                Look = new Vector2(-0.5f, 1.5f),
+            }));
         }
 
-        m_atlas.Add(GLIDER_PROP, new TextureBuilder(28, 8).FillRect(1, 3, 26, 3, s_wing).FillRect(12, 0, 4, 3, s_wing).Outline(s_outline), new Vector2(0.5f, 0.5f), PIXELS_PER_UNIT);
-        m_atlas.Add(BALLOON_PROP, new TextureBuilder(14, 22).FillCircle(7f, 7f, 6.5f, s_balloon).FillRect(6, 14, 2, 8, s_outline).Outline(s_outline), s_feet, PIXELS_PER_UNIT);
-        m_atlas.Add(CIRCLE_ICON, new TextureBuilder(8, 8).FillCircle(4f, 4f, 3.5f, s_icon).Outline(s_outline), null, PIXELS_PER_UNIT);
-        m_atlas.Add(DIAMOND_ICON, Diamond(), null, PIXELS_PER_UNIT);
-        m_atlas.Add(TRIANGLE_ICON, Triangle(), null, PIXELS_PER_UNIT);
-        m_atlas.Build();
+        m_atlas.Add(GLIDER_PROP, Glider(), new Vector2(0.5f, 0.5f), PIXELS_PER_UNIT);
+        m_atlas.Add(BALLOON_PROP, BalloonProp(), s_feet, PIXELS_PER_UNIT);
+        m_atlas.Add(CIRCLE_ICON, Icon([]), null, PIXELS_PER_UNIT);
+        m_atlas.Add(DIAMOND_ICON, Icon([new(6f, 0.5f), new(11.5f, 6f), new(6f, 11.5f), new(0.5f, 6f)]), null, PIXELS_PER_UNIT);
+        m_atlas.Add(TRIANGLE_ICON, Icon([new(6f, 0.5f), new(11.8f, 11f), new(0.2f, 11f)]), null, PIXELS_PER_UNIT);
+        m_atlas.Build(FilterMode.Bilinear);
     }
 
     public Sprite Get(string i_look) => m_atlas.GetSprite(i_look);
@@ -87,85 +139,160 @@ public sealed class GimbolLooks
     /// <summary>The creature's tint for each colour; an uncoloured creature keeps a sandy neutral.</summary>
     public static Color TintOf(GimbolType i_type) => i_type switch
     {
-        GimbolType.CircleGimbol => new Color(1f, 0.62f, 0.25f),
-        GimbolType.DiamondGimbol => new Color(0.40f, 0.70f, 1f),
-        GimbolType.TriangleGimbol => new Color(0.50f, 0.90f, 0.40f),
-        _ => new Color(0.95f, 0.85f, 0.65f),
+        GimbolType.CircleGimbol => new Color(1f, 0.66f, 0.36f),
+        GimbolType.DiamondGimbol => new Color(0.50f, 0.76f, 1f),
+        GimbolType.TriangleGimbol => new Color(0.56f, 0.92f, 0.48f),
+        _ => new Color(0.98f, 0.90f, 0.74f),
     };
 
-    /// <summary>A round body with eyes looking left (the creature's unturned facing), feet and arms.</summary>
-    private static TextureBuilder Body(int i_stride, int i_armLift, bool i_armsUp)
+    /// <summary>Where the limbs are and how the body sits, in pixels: x from the middle, y up from the ground.</summary>
+    private readonly record struct Pose(Vector2 LeftFoot, Vector2 RightFoot, Vector2 LeftHand, Vector2 RightHand, float Bob, float Stretch, Vector2 Look)
     {
-        var image = new TextureBuilder(FRAME_WIDTH, FRAME_HEIGHT);
-        Rect(image, 7 + i_stride, 0, 3, 3, s_shade);
-        Rect(image, 11 - i_stride, 0, 3, 3, s_shade);
-        Circle(image, 10f, 9f, 6.5f, s_body);
-        Circle(image, 10f, 12f, 5f, s_body);
-        if (i_armsUp)
-        {
-            Rect(image, 2, 12 + i_armLift, 2, 6, s_shade);
-            Rect(image, 16, 12 - i_armLift, 2, 6, s_shade);
-        }
-        else
-        {
-            Rect(image, 2, 7 + i_armLift, 3, 2, s_shade);
-            Rect(image, 15, 8 - i_armLift, 3, 2, s_shade);
-        }
-
-        Circle(image, 7f, 12f, 2f, s_eye);
-        Circle(image, 12f, 12f, 2f, s_eye);
-        Rect(image, 6, 12, 1, 1, s_outline);
-        Rect(image, 11, 12, 1, 1, s_outline);
-        return image.Outline(s_outline);
+        public static readonly Pose Standing = new(Vector2.Zero, Vector2.Zero, new Vector2(-12f, 13f), new Vector2(12f, 13f), 0f, 0f, new Vector2(-1.5f, 0f));
     }
 
+    /// <summary>The figure, facing left (the creature's unturned facing).</summary>
+    private static TextureBuilder Figure(Pose i_pose) => Figure(new TextureBuilder(FRAME_WIDTH, FRAME_HEIGHT), i_pose);
+
+    private static TextureBuilder Figure(TextureBuilder i_image, Pose i_pose)
+    {
+        var body = BODY_HEIGHT + i_pose.Bob;
+        var radiusX = BODY_RADIUS * (1f - i_pose.Stretch);
+        var radiusY = BODY_RADIUS * (1f + i_pose.Stretch);
+        Limb(i_image, new Vector2(-9f, body - 4f), i_pose.LeftHand);
+        Limb(i_image, new Vector2(9f, body - 4f), i_pose.RightHand);
+        Foot(i_image, new Vector2(-6f, 0f) + i_pose.LeftFoot);
+        Foot(i_image, new Vector2(6f, 0f) + i_pose.RightFoot);
+        Ellipse(i_image, 0f, body, radiusX, radiusY, s_shade);
+        Ellipse(i_image, -1.5f, body + 1.5f, radiusX - 2f, radiusY - 2f, s_body);
+        Ellipse(i_image, -6f, body + 7.5f, 4f, 2.6f, s_light with { A = 0.8f });
+
+        var eyes = EYE_HEIGHT + i_pose.Bob + (i_pose.Stretch * 8f);
+        foreach (var x in (ReadOnlySpan<float>)[-8.5f, 2.5f])
+        {
+            Ellipse(i_image, x, eyes, 5.6f, 6.3f, s_outline);
+            Ellipse(i_image, x, eyes, 4.4f, 5.1f, s_light);
+            Ellipse(i_image, x + (i_pose.Look.X * 1.3f), eyes + (i_pose.Look.Y * 1.3f) - 0.5f, 2.5f, 3f, s_pupil);
+            Ellipse(i_image, x + (i_pose.Look.X * 1.3f) - 1f, eyes + (i_pose.Look.Y * 1.3f) + 0.6f, 0.9f, 0.9f, s_light);
+        }
+
+        Line(i_image, new Vector2(-6f, eyes - 8.5f), new Vector2(-3.5f, eyes - 9.5f), 1.3f, s_outline);
+        Line(i_image, new Vector2(-3.5f, eyes - 9.5f), new Vector2(-1f, eyes - 8.5f), 1.3f, s_outline);
+        return i_image.Outline(s_outline, 2);
+    }
+
+    private static void Limb(TextureBuilder i_image, Vector2 i_shoulder, Vector2 i_hand)
+    {
+        Line(i_image, i_shoulder, i_hand, 3.2f, s_limb);
+        Ellipse(i_image, i_hand.X, i_hand.Y, 2.4f, 2.4f, s_limb);
+    }
+
+    private static void Foot(TextureBuilder i_image, Vector2 i_at) =>
+        Ellipse(i_image, i_at.X - 0.8f, i_at.Y + 2.8f, 4.6f, 2.8f, s_shade);
+
+    /// <summary>Flattened on the ground, eyes crossed out.</summary>
     private static TextureBuilder Splat()
     {
         var image = new TextureBuilder(FRAME_WIDTH, FRAME_HEIGHT);
-        Circle(image, 10f, 2f, 8f, s_body);
-        Circle(image, 4f, 3f, 3f, s_shade);
-        Circle(image, 16f, 2f, 3f, s_shade);
-        return image.Outline(s_outline);
-    }
-
-    private static TextureBuilder Canopy(TextureBuilder i_body, int i_sway)
-    {
-        var x = 10f + (i_sway == 0 ? -1f : 1f);
-        Rect(i_body, 3, 17, 1, 8, s_outline);
-        Rect(i_body, 16, 17, 1, 8, s_outline);
-        Circle(i_body, x, 26f, 8f, s_canopy);
-        return i_body.Outline(s_outline);
-    }
-
-    private static TextureBuilder Diamond()
-    {
-        var image = new TextureBuilder(8, 8);
-        for (var row = 0; row < 4; row++)
+        Ellipse(image, -13f, 2.5f, 5f, 2.5f, s_shade);
+        Ellipse(image, 13f, 2.5f, 5f, 2.5f, s_shade);
+        Ellipse(image, 0f, 5f, 19f, 5f, s_shade);
+        Ellipse(image, -1f, 6f, 17f, 3.6f, s_body);
+        foreach (var x in (ReadOnlySpan<float>)[-7f, 4f])
         {
-            image.FillRect(3 - row, row, 2 + (2 * row), 1, s_icon).FillRect(3 - row, 7 - row, 2 + (2 * row), 1, s_icon);
+            Line(image, new Vector2(x - 2f, 4f), new Vector2(x + 2f, 8f), 1.4f, s_outline);
+            Line(image, new Vector2(x - 2f, 8f), new Vector2(x + 2f, 4f), 1.4f, s_outline);
         }
 
-        return image.Outline(s_outline);
+        return image.Outline(s_outline, 2);
     }
 
-    private static TextureBuilder Triangle()
+    /// <summary>Hanging under a striped canopy that sways to one side.</summary>
+    private static TextureBuilder Parachute(float i_sway)
     {
-        var image = new TextureBuilder(8, 8);
-        for (var row = 0; row < 7; row++)
+        var image = new TextureBuilder(FRAME_WIDTH, FRAME_HEIGHT);
+        var hands = new[] { new Vector2(-9f, 31f), new Vector2(9f, 31f) };
+        const int panels = 4;
+        const float top = 60f;
+        const float rim = 46f;
+        for (var i = 0; i < panels; i++)
         {
-            var half = row / 2;
-            image.FillRect(3 - half, row, (2 * half) + 2, 1, s_icon);
+            var corners = new List<Vector2> { new(i_sway, rim - 2f) };
+            for (var step = 0; step <= 6; step++)
+            {
+                var angle = MathF.PI * (1f - ((i + (step / 6f)) / panels));
+                corners.Add(new Vector2(i_sway + (MathF.Cos(angle) * 22f), rim + (MathF.Sin(angle) * (top - rim))));
+            }
+
+            image.FillPolygon(corners.Select(static c => new Vector2(CENTRE_X + c.X, FRAME_HEIGHT - c.Y)).ToArray(), i % 2 == 0 ? s_light : s_canopyStripe);
         }
 
-        return image.Outline(s_outline);
+        Figure(image, Pose.Standing with
+        {
+            LeftFoot = new Vector2(-2f, 1.5f),
+            RightFoot = new Vector2(2f, 0.5f),
+            LeftHand = hands[0],
+            RightHand = hands[1],
+            Look = new Vector2(-1f, 1f),
+        });
+
+        // The cords go on after the outline, which would make them thick.
+        foreach (var x in (ReadOnlySpan<float>)[-20f, -7f, 7f, 20f])
+        {
+            Line(image, new Vector2(x + i_sway, rim - 1f), x < 0f ? hands[0] : hands[1], 1.1f, s_outline);
+        }
+
+        return image;
     }
 
-    // Frames are drawn with y up from the feet; images count rows from the top.
-    private static void Rect(TextureBuilder i_image, int i_x, int i_y, int i_width, int i_height, Color i_colour) =>
-        i_image.FillRect(i_x, i_image.Height - i_y - i_height, i_width, i_height, i_colour);
+    /// <summary>A small amber hang-glider wing with a purple stripe.</summary>
+    private static TextureBuilder Glider()
+    {
+        var image = new TextureBuilder(60, 16);
+        image.FillPolygon([new(1f, 13f), new(30f, 2f), new(59f, 13f), new(30f, 9f)], s_wing);
+        image.FillPolygon([new(10f, 10f), new(30f, 3.5f), new(50f, 10f), new(30f, 6.5f)], s_wingStripe);
+        image.DrawLine(30f, 3f, 30f, 15f, 1.5f, s_outline);
+        return image.Outline(s_outline, 2);
+    }
 
-    private static void Circle(TextureBuilder i_image, float i_x, float i_y, float i_radius, Color i_colour) =>
-        i_image.FillCircle(i_x, i_image.Height - 1 - i_y, i_radius, i_colour);
+    /// <summary>A red balloon on a wavy string; the string's end is the sprite's pivot.</summary>
+    private static TextureBuilder BalloonProp()
+    {
+        var image = new TextureBuilder(30, 46);
+        image.FillPolygon([new(15f, 25f), new(18f, 29.5f), new(12f, 29.5f)], s_balloon);
+        image.FillEllipse(15f, 14f, 12.5f, 13.5f, s_balloon);
+        image.FillEllipse(10.5f, 8.5f, 3.2f, 4.4f, new Color(1f, 0.8f, 0.8f, 0.85f));
+        image.Outline(s_outline, 2);
+        for (var i = 0; i < 4; i++)
+        {
+            image.DrawLine(15f + (i % 2 == 0 ? 1.5f : -1.5f), 31f + (i * 3.7f), 15f + (i % 2 == 0 ? -1.5f : 1.5f), 34.7f + (i * 3.7f), 1.2f, s_outline);
+        }
+
+        return image;
+    }
+
+    /// <summary>A colour mark for the belly: a disc when given no corners, else the polygon.</summary>
+    private static TextureBuilder Icon(Vector2[] i_corners)
+    {
+        var image = new TextureBuilder(ICON_PIXELS + 2, ICON_PIXELS + 2);
+        if (i_corners.Length == 0)
+        {
+            image.FillEllipse((ICON_PIXELS / 2f) + 1f, (ICON_PIXELS / 2f) + 1f, 5.2f, 5.2f, s_icon);
+        }
+        else
+        {
+            image.FillPolygon(i_corners.Select(static c => c + Vector2.One).ToArray(), s_icon);
+        }
+
+        return image.Outline(s_outline, 1);
+    }
+
+    // Figures are drawn with x from the middle and y up from the feet; images count rows from the top.
+    private static void Ellipse(TextureBuilder i_image, float i_x, float i_y, float i_radiusX, float i_radiusY, Color i_colour) =>
+        i_image.FillEllipse(CENTRE_X + i_x, i_image.Height - i_y, i_radiusX, i_radiusY, i_colour);
+
+    private static void Line(TextureBuilder i_image, Vector2 i_from, Vector2 i_to, float i_thickness, Color i_colour) =>
+        i_image.DrawLine(CENTRE_X + i_from.X, i_image.Height - i_from.Y, CENTRE_X + i_to.X, i_image.Height - i_to.Y, i_thickness, i_colour);
 
     private void AddFrame(string i_name, TextureBuilder i_image) => m_atlas.Add(i_name, i_image, s_feet, PIXELS_PER_UNIT);
 }

@@ -18,7 +18,10 @@ public sealed class EntranceInfoPanels : Behaviour
 
     private const int PANEL_PIXELS_WIDE = 36;
     private const int PANEL_PIXELS_HIGH = 24;
-    private const float PANEL_HEIGHT_ABOVE_HATCH = 0.95f;
+    private const float PANEL_HEIGHT_ABOVE_HATCH = 1.0f;
+
+    // About one and a half tiles wide: the countdown digit must read over it at a glance.
+    private const float SIGN_PIXELS_PER_UNIT = 26f;
     private const int COUNTDOWN_FONT_SIZE = 64;
 
     /// <summary>The screen-space canvas the countdown texts live on.</summary>
@@ -59,9 +62,9 @@ public sealed class EntranceInfoPanels : Behaviour
         public PanelLooks()
         {
             var atlas = new TextureAtlas("EntrancePanels", 128);
-            atlas.Add("Normal", Sign(new Color(0.12f, 0.09f, 0.16f, 0.92f), UiTheme.PanelRim), pixelsPerUnit: 48f);
-            atlas.Add("Inverted", Sign(new Color(0.96f, 0.94f, 0.98f, 1f), UiTheme.Accent), pixelsPerUnit: 48f);
-            atlas.Build();
+            atlas.Add("Normal", Sign(new Color(0.12f, 0.09f, 0.16f, 0.92f), UiTheme.PanelRim), pixelsPerUnit: SIGN_PIXELS_PER_UNIT);
+            atlas.Add("Inverted", Sign(new Color(0.96f, 0.94f, 0.98f, 1f), UiTheme.Accent), pixelsPerUnit: SIGN_PIXELS_PER_UNIT);
+            atlas.Build(FilterMode.Bilinear);
             Normal = atlas.GetSprite("Normal");
             Inverted = atlas.GetSprite("Inverted");
         }
@@ -70,7 +73,20 @@ public sealed class EntranceInfoPanels : Behaviour
 
         public Sprite Inverted { get; }
 
-        private static TextureBuilder Sign(Color i_face, Color i_rim) =>
-            new TextureBuilder(PANEL_PIXELS_WIDE, PANEL_PIXELS_HIGH).Fill(i_rim).FillRect(2, 2, PANEL_PIXELS_WIDE - 4, PANEL_PIXELS_HIGH - 4, i_face);
+        /// <summary>A rounded plate with a light rim, a soft sheen along its top and two bolts.</summary>
+        private static TextureBuilder Sign(Color i_face, Color i_rim)
+        {
+            var sign = new TextureBuilder(PANEL_PIXELS_WIDE, PANEL_PIXELS_HIGH)
+                .FillRoundedRect(0f, 0f, PANEL_PIXELS_WIDE, PANEL_PIXELS_HIGH, 6f, UiTheme.PanelBottom with { A = 1f })
+                .FillRoundedRect(1f, 1f, PANEL_PIXELS_WIDE - 2f, PANEL_PIXELS_HIGH - 2f, 5f, i_rim)
+                .FillRoundedRect(3f, 3f, PANEL_PIXELS_WIDE - 6f, PANEL_PIXELS_HIGH - 6f, 3.5f, i_face)
+                .FillRoundedRect(4f, 3.5f, PANEL_PIXELS_WIDE - 8f, 5f, 2.5f, Color.White with { A = 0.12f });
+            foreach (var x in (ReadOnlySpan<float>)[5.5f, PANEL_PIXELS_WIDE - 5.5f])
+            {
+                sign.FillEllipse(x, PANEL_PIXELS_HIGH / 2f, 1.4f, 1.4f, i_rim);
+            }
+
+            return sign;
+        }
     }
 }
