@@ -7,7 +7,8 @@ namespace Kestrune.Level;
 
 /// <summary>
 /// Lays a generated cave into the layout map: the frame, the entrance and exit corners, the two corners
-/// left over and the middle third. Every choice is a draw of the shared generator in a fixed order, and
+/// left over and the middle third, then the finishing passes (overhangs, mystery blocks, gold, level
+/// traps, mirroring). Every choice is a draw of the shared generator in a fixed order, and
 /// a draw whose value turns out not to matter is still made, so one seed always gives one level.
 /// </summary>
 public sealed class LevelBuilder
@@ -342,25 +343,29 @@ public sealed class LevelBuilder
         RemoveBesideDoors(MapTileType.DoorRight, 1);
     }
 
-    // Finishing passes: the overhang, mystery-block, gold, level-trap and flip passes run here in this order.
-    public void DoOverHangTestAndReplace()
-    {
-    }
+    public void DoOverHangTestAndReplace() => OverhangPass.DoOverHangTestAndReplace(m_gridPositions);
 
+    /// <summary>Mystery blocks as the difficulty row asks; the count asked for and the count placed are kept for the exits.</summary>
     public void DoMysteryCreation()
     {
+        m_numMystery = m_difficulty.MysteryBoxes;
+        m_numMysteriesThisLevel = MysteryAndGoldPass.DoMysteryCreation(m_gridPositions, m_numMystery, m_EntranceIsTopThird);
     }
 
-    public void DoCurrencyCreation()
-    {
-    }
+    public void DoCurrencyCreation() => MysteryAndGoldPass.DoCurrencyCreation(m_gridPositions, CurrencyData.InCoreCurrencyChance, m_EntranceIsTopThird);
 
     public void DoLevelTrapCreation()
     {
+        var configuration = LevelConfigurationManager.Get;
+        LevelTrapPass.DoLevelTrapCreation(m_gridPositions, m_levelTrapPositions, configuration.GetLevelTrapChance(), configuration.GetLevelTraps().Count, configuration.GetLevelTrapFix());
     }
 
     public void DoLevelHorizontalFlipIfNeeded()
     {
+        if (LevelConfigurationManager.Get.IsHorizontalLevelFlipRequired())
+        {
+            HorizontalFlipPass.DoLevelHorizontalFlip(this);
+        }
     }
 
     private static RandomGenerator Random => EngineRuntime.Current.Random;

@@ -45,7 +45,7 @@ public sealed class Cavern8x3 : CavernFactory
         return cavern;
     }
 
-    /// <summary>An exit on an undiggable cell in the bottom line; with coloured exits it keeps off the two outer columns.</summary>
+    /// <summary>An exit over an undiggable cell of the bottom line, never in the first column and, with coloured exits, one column further in on each side.</summary>
     public void CreateSecondaryExit(Cavern i_cavern, int i_x, int i_y)
     {
         var b = m_difficulty.ColourFiltered != 0 ? Random.Range(2, 7) : Random.Range(1, 8);

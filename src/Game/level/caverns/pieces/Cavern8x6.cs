@@ -18,8 +18,6 @@ public sealed class Cavern8x6 : CavernFactory
     private bool m_TrapExists;
     private int m_leftDoorY;
     private int m_rightDoorY;
-    private bool m_makeLeftDoor;
-    private bool m_makeRightDoor;
     private bool m_blockageExists;
     private int m_trapX;
     private int m_trapY;
@@ -42,7 +40,6 @@ public sealed class Cavern8x6 : CavernFactory
         m_TrapExists = false;
 
         CreateFramedCavern(cavern, i_x, i_y);
-        InitDoors();
         CreateBlockages(cavern, i_x, i_y);
         InitTrap(i_x, i_y);
         CreateDoors(cavern);
@@ -54,7 +51,7 @@ public sealed class Cavern8x6 : CavernFactory
         return cavern;
     }
 
-    /// <summary>Floor and roof, column by column.</summary>
+    /// <summary>Floor and roof, column by column; both portal doors go one row above the floor.</summary>
     public void CreateFramedCavern(Cavern i_cavern, int i_x, int i_y)
     {
         for (var i = 0; i <= 7; i++)
@@ -65,12 +62,6 @@ public sealed class Cavern8x6 : CavernFactory
 
         m_leftDoorY = i_y + 1;
         m_rightDoorY = i_y + 1;
-    }
-
-    public void InitDoors()
-    {
-        m_makeLeftDoor = true;
-        m_makeRightDoor = true;
     }
 
     /// <summary>Pillars rising from the floor, never in mega mode; a draw of 90 or more decides on none but still counts as decided.</summary>
@@ -108,15 +99,8 @@ public sealed class Cavern8x6 : CavernFactory
 
     public void CreateDoors(Cavern i_cavern)
     {
-        if (m_makeRightDoor)
-        {
-            Add(i_cavern, RIGHT_DOOR_X, m_rightDoorY, MapTileType.DoorRight);
-        }
-
-        if (m_makeLeftDoor)
-        {
-            Add(i_cavern, LEFT_DOOR_X, m_leftDoorY, MapTileType.DoorLeft);
-        }
+        Add(i_cavern, RIGHT_DOOR_X, m_rightDoorY, MapTileType.DoorRight);
+        Add(i_cavern, LEFT_DOOR_X, m_leftDoorY, MapTileType.DoorLeft);
     }
 
     public void CreateTraps(Cavern i_cavern, int i_x, int i_y)
@@ -363,8 +347,8 @@ public sealed class Cavern8x6 : CavernFactory
     }
 
     /// <summary>
-    /// Three rows of flags for a column of fire, and the roof's rim: rows 1 and 3, rows 2 and 4, or no row
-    /// (so only the chance draws of the column place fires).
+    /// A column of fire of the given kind and the roof's undiggable rim: fires on rows 1 and 3, on rows 2
+    /// and 4, or on no fixed row, by one draw (the column's own chance draws may still place fires).
     /// </summary>
     private void CreateColumnOfFire(Cavern i_cavern, int i_x, int i_y, MapTileType i_kind)
     {
