@@ -215,7 +215,14 @@ public sealed class GameObject : EngineObject
     public static T[] FindObjectsOfType<T>(bool includeInactive = false)
         where T : class => EngineRuntime.Current.Lifecycle.FindComponents<T>(includeInactive);
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    /// <summary>Bumped when a component comes or goes, for caches of what the object holds.</summary>
+    internal int ComponentsVersion { get; private set; }
+
+    internal void RemoveComponent(Component component)
+    {
+        _components.Remove(component);
+        ComponentsVersion++;
+    }
 
     /// <summary>Recomputes the hierarchy-active flag here and below, sending enable/disable on change.</summary>
     internal void RefreshActiveInHierarchy()
@@ -244,6 +251,7 @@ public sealed class GameObject : EngineObject
 
         component.GameObject = this;
         _components.Add(component);
+        ComponentsVersion++;
         Runtime.Lifecycle.OnComponentAdded(component);
     }
 }

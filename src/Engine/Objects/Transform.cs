@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Physics;
 
 namespace Engine;
 
@@ -16,6 +17,10 @@ public sealed class Transform : Component
     private Matrix3x2 _localToWorld = Matrix3x2.Identity;
     private float _worldZ;
     private float _worldRotation;
+
+    /// <summary>Colliders on bodies, told of every change so the physics world re-files only
+    /// the ones that moved before a query instead of checking every body.</summary>
+    private List<Collider2D>? _moveListeners;
 
     public Transform? Parent { get; private set; }
 
@@ -255,25 +260,30 @@ public sealed class Transform : Component
 
     internal void DetachChild(Transform child) => _children.Remove(child);
 
+    internal void AddMoveListener(Collider2D collider) => (_moveListeners ??= new List<Collider2D>()).Add(collider);
+
+    internal void RemoveMoveListener(Collider2D collider) => _moveListeners?.Remove(collider);
+
     private void MarkDirty()
     {
+        BumpVersion();
         if (_worldDirty)
         {
-            Version++;
             return;
         }
 
         _worldDirty = true;
-        Version++;
         foreach (var child in _children)
         {
             child.MarkDirtyFromParent();
         }
     }
 
+    /// <summary>A child of a transform already dirty is dirty too (a clean child means clean
+    /// ancestors), so the walk stops there.</summary>
     private void MarkDirtyFromParent()
     {
-        Version++;
+        BumpVersion();
         if (_worldDirty)
         {
             return;
@@ -283,6 +293,20 @@ public sealed class Transform : Component
         foreach (var child in _children)
         {
             child.MarkDirtyFromParent();
+        }
+    }
+
+    private void BumpVersion()
+    {
+        Version++;
+        if (_moveListeners is null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < _moveListeners.Count; i++)
+        {
+            _moveListeners[i].OnTransformMoved();
         }
     }
 

@@ -129,8 +129,10 @@ internal sealed class BodySolver
             }
 
             var ownShape = own.Shape;
+            // Dynamic bodies never push each other, so the grid leaves theirs out; any in its
+            // overflow still come and are skipped below.
             _candidates.Clear();
-            grid.Gather(ownShape.Min, ownShape.Max, _candidates);
+            grid.Gather(ownShape.Min, ownShape.Max, _candidates, includeDynamic: false);
             foreach (var other in _candidates)
             {
                 if (other.IsTrigger || !other.Participates || other.ListedBody is { Moves: true, BodyType: RigidbodyType2D.Dynamic }

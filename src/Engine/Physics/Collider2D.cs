@@ -65,7 +65,13 @@ public abstract class Collider2D : Behaviour
     internal int QueryStamp { get; set; }
 
     /// <summary>The body whose collider list holds this collider, as of the last step.</summary>
-    internal Rigidbody2D? ListedBody { get; set; }
+    internal Rigidbody2D? ListedBody { get; private set; }
+
+    /// <summary>Waiting in the world's list of colliders to re-file before the next query.</summary>
+    internal bool AwaitsRefile { get; set; }
+
+    /// <summary>Who on this collider's object hears Stay contacts.</summary>
+    internal StayListeners StayListeners { get; } = new();
 
     internal int LayerBit => (uint)GameObject.Layer < PhysicsLayers.Count ? 1 << GameObject.Layer : 0;
 
@@ -100,6 +106,32 @@ public abstract class Collider2D : Behaviour
         _shapeDirty = false;
         return true;
     }
+
+    /// <summary>Moves the collider to another body's list (or none) and has it re-filed; a listed
+    /// collider hears of its transform's moves so queries re-file it again.</summary>
+    internal void ListUnder(Rigidbody2D? body)
+    {
+        if (body == ListedBody)
+        {
+            return;
+        }
+
+        ListedBody?.Colliders.Remove(this);
+        if (ListedBody is null)
+        {
+            CachedTransform.AddMoveListener(this);
+        }
+        else if (body is null)
+        {
+            CachedTransform.RemoveMoveListener(this);
+        }
+
+        ListedBody = body;
+        body?.Colliders.Add(this);
+        OnTransformMoved();
+    }
+
+    internal void OnTransformMoved() => Runtime.Physics.QueueRefile(this);
 
     private protected abstract ColliderShape ComputeShape(Transform transform);
 

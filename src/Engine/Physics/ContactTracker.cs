@@ -239,8 +239,8 @@ internal sealed class ContactTracker
 
     private Collision2D RentCollision() => _spareCollisions.Count > 0 ? _spareCollisions.Pop() : new Collision2D();
 
-    /// <summary>Every running behaviour on the collider's object hears of the contact; one that
-    /// throws is reported and the others still hear.</summary>
+    /// <summary>Every running behaviour on the collider's object hears of the contact (of a Stay,
+    /// only those that listen for it); one that throws is reported and the others still hear.</summary>
     private void Send(ContactPhase phase, Collider2D own, Collider2D other, Collision2D? collision, bool isTrigger)
     {
         var gameObject = own.GameObject;
@@ -249,23 +249,42 @@ internal sealed class ContactTracker
             return;
         }
 
+        if (phase == ContactPhase.Stay)
+        {
+            var listeners = own.StayListeners.Of(gameObject, isTrigger);
+            for (var i = 0; i < listeners.Length; i++)
+            {
+                Call(listeners[i], phase, other, collision, isTrigger);
+            }
+
+            return;
+        }
+
         var components = gameObject.Components;
         var count = components.Count;
         for (var i = 0; i < count && i < components.Count; i++)
         {
-            if (components[i] is not Behaviour { IsRunning: true, IsDestroyed: false } behaviour)
+            if (components[i] is Behaviour behaviour)
             {
-                continue;
+                Call(behaviour, phase, other, collision, isTrigger);
             }
+        }
+    }
 
-            try
-            {
-                Invoke(behaviour, phase, other, isTrigger ? null : collision);
-            }
-            catch (Exception ex)
-            {
-                _runtime.ReportException(ex, $"{CallbackName(phase, isTrigger)} of {behaviour}");
-            }
+    private void Call(Behaviour behaviour, ContactPhase phase, Collider2D other, Collision2D? collision, bool isTrigger)
+    {
+        if (!behaviour.IsRunning || behaviour.IsDestroyed)
+        {
+            return;
+        }
+
+        try
+        {
+            Invoke(behaviour, phase, other, isTrigger ? null : collision);
+        }
+        catch (Exception ex)
+        {
+            _runtime.ReportException(ex, $"{CallbackName(phase, isTrigger)} of {behaviour}");
         }
     }
 }

@@ -13,6 +13,7 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider2D> _colliders = new();
     private readonly List<Rigidbody2D> _bodies = new();
     private readonly List<Collider2D> _enabledSinceStep = new();
+    private readonly List<Collider2D> _toRefile = new();
     private readonly SpatialGrid _grid = new();
     private readonly BodySolver _solver = new();
     private readonly ContactTracker _contacts;
@@ -76,8 +77,7 @@ public sealed partial class PhysicsWorld
         _colliders.Remove(collider);
         _enabledSinceStep.Remove(collider);
         _grid.Remove(collider);
-        collider.ListedBody?.Colliders.Remove(collider);
-        collider.ListedBody = null;
+        collider.ListUnder(null);
     }
 
     internal void Register(Rigidbody2D body)
@@ -90,13 +90,32 @@ public sealed partial class PhysicsWorld
     internal void Unregister(Rigidbody2D body)
     {
         _bodies.Remove(body);
-        foreach (var collider in body.Colliders)
+        while (body.Colliders.Count > 0)
         {
-            collider.ListedBody = null;
+            body.Colliders[^1].ListUnder(null);
         }
 
-        body.Colliders.Clear();
         AttachmentEpoch++;
+    }
+
+    /// <summary>A body collider moved, or its body changed: it is re-filed before the next query
+    /// or step.</summary>
+    internal void QueueRefile(Collider2D collider)
+    {
+        if (!collider.AwaitsRefile)
+        {
+            collider.AwaitsRefile = true;
+            _toRefile.Add(collider);
+        }
+    }
+
+    /// <summary>A body's type or simulation switch changed, and with it where its colliders are filed.</summary>
+    internal void OnBodyChanged(Rigidbody2D body)
+    {
+        foreach (var collider in body.Colliders)
+        {
+            QueueRefile(collider);
+        }
     }
 
     internal void OnShapeChanged(Collider2D collider)
@@ -115,16 +134,11 @@ public sealed partial class PhysicsWorld
                 _grid.Refresh(collider);
             }
 
-            var body = collider.AttachedRigidbody;
-            if (body != collider.ListedBody)
-            {
-                collider.ListedBody?.Colliders.Remove(collider);
-                collider.ListedBody = body;
-                body?.Colliders.Add(collider);
-            }
+            collider.ListUnder(collider.AttachedRigidbody);
         }
 
         _enabledSinceStep.Clear();
+        RefileQueued();
     }
 
     /// <summary>Before a query: the colliders that may have moved since the step.</summary>
@@ -138,10 +152,25 @@ public sealed partial class PhysicsWorld
             }
         }
 
-        for (var i = 0; i < _bodies.Count; i++)
+        RefileQueued();
+    }
+
+    /// <summary>Re-files every queued collider, even one whose shape a read of its bounds already
+    /// brought up to date.</summary>
+    private void RefileQueued()
+    {
+        for (var i = 0; i < _toRefile.Count; i++)
         {
-            BodySolver.SyncColliders(_bodies[i], _grid);
+            var collider = _toRefile[i];
+            collider.AwaitsRefile = false;
+            if (collider.IsRegistered)
+            {
+                collider.RefreshShape();
+                _grid.Refresh(collider);
+            }
         }
+
+        _toRefile.Clear();
     }
 
     private void StepBodies(float deltaTime, RigidbodyType2D type)

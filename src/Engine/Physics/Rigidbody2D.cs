@@ -24,6 +24,7 @@ public sealed class Rigidbody2D : Behaviour
         set
         {
             _bodyType = value;
+            Runtime.Physics.OnBodyChanged(this);
             WakeUp();
         }
     }
@@ -71,6 +72,7 @@ public sealed class Rigidbody2D : Behaviour
         set
         {
             _simulated = value;
+            Runtime.Physics.OnBodyChanged(this);
             WakeUp();
         }
     }

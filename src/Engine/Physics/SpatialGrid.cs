@@ -7,6 +7,8 @@ namespace Engine.Physics;
 /// colliders filed in it. Each collider remembers its cells, so a move re-files it only when it
 /// crosses a cell edge. Colliders too large or too far out for the grid's cap sit in an overflow
 /// list that every query also looks at, so a stray object cannot make the grid huge.
+/// Colliders on running dynamic bodies have cells of their own, so a gather that only wants
+/// what bodies are pushed out of skips a crowd of creatures standing in the same cell.
 /// </summary>
 internal sealed class SpatialGrid
 {
@@ -19,13 +21,14 @@ internal sealed class SpatialGrid
     private readonly List<Collider2D> _overflow = new();
     private readonly List<Collider2D> _regrowBatch = new();
     private List<Collider2D>?[] _cells = [];
+    private List<Collider2D>?[] _dynamicCells = [];
     private int _originX;
     private int _originY;
     private int _width;
     private int _height;
     private int _stamp;
 
-    public void Insert(Collider2D collider) => Place(collider, CellsFor(collider.Shape));
+    public void Insert(Collider2D collider) => Place(collider, CellsFor(collider));
 
     public void Remove(Collider2D collider)
     {
@@ -35,12 +38,13 @@ internal sealed class SpatialGrid
             case GridPlacement.Overflow:
                 _overflow.Remove(collider);
                 break;
-            case GridPlacement.Cells:
+            case GridPlacement.Cells or GridPlacement.DynamicCells:
+                var filed = CellsOf(cells.Placement);
                 for (var y = cells.MinY; y <= cells.MaxY; y++)
                 {
                     for (var x = cells.MinX; x <= cells.MaxX; x++)
                     {
-                        RemoveFrom(_cells[Index(x, y)]!, collider);
+                        RemoveFrom(filed[Index(x, y)]!, collider);
                     }
                 }
 
@@ -50,10 +54,10 @@ internal sealed class SpatialGrid
         collider.GridCells = GridCells.None;
     }
 
-    /// <summary>Re-files a collider whose shape may have changed.</summary>
+    /// <summary>Re-files a collider whose shape or body may have changed.</summary>
     public void Refresh(Collider2D collider)
     {
-        var target = CellsFor(collider.Shape);
+        var target = CellsFor(collider);
         if (target == collider.GridCells)
         {
             return;
@@ -64,8 +68,9 @@ internal sealed class SpatialGrid
     }
 
     /// <summary>Appends each collider filed in a cell touching the box (and every overflow
-    /// collider) once.</summary>
-    public void Gather(Vector2 min, Vector2 max, List<Collider2D> output)
+    /// collider) once; without <paramref name="includeDynamic"/> it leaves out colliders on
+    /// running dynamic bodies filed in cells.</summary>
+    public void Gather(Vector2 min, Vector2 max, List<Collider2D> output, bool includeDynamic = true)
     {
         if (_width > 0 && IsFinite(min) && IsFinite(max))
         {
@@ -74,6 +79,7 @@ internal sealed class SpatialGrid
                 Math.Max(CellOf(min.Y), _originY),
                 Math.Min(CellOf(max.X), _originX + _width - 1),
                 Math.Min(CellOf(max.Y), _originY + _height - 1),
+                includeDynamic,
                 output);
         }
 
@@ -98,6 +104,13 @@ internal sealed class SpatialGrid
     private static int CellOf(float coordinate) =>
         (int)MathF.Floor(Math.Clamp(coordinate, -MaxCoordinate, MaxCoordinate) / CellSize);
 
+    private static GridCells CellsFor(Collider2D collider)
+    {
+        var cells = CellsFor(collider.Shape);
+        var onDynamicBody = collider.ListedBody is { Simulated: true, BodyType: RigidbodyType2D.Dynamic };
+        return cells.Placement == GridPlacement.Cells && onDynamicBody ? cells with { Placement = GridPlacement.DynamicCells } : cells;
+    }
+
     private static GridCells CellsFor(in ColliderShape shape)
     {
         if (!IsFinite(shape.Min) || !IsFinite(shape.Max)
@@ -114,7 +127,7 @@ internal sealed class SpatialGrid
 
     private void Place(Collider2D collider, GridCells cells)
     {
-        if (cells.Placement == GridPlacement.Cells && !Covers(cells) && !TryGrow(cells))
+        if (cells.Placement != GridPlacement.Overflow && !Covers(cells) && !TryGrow(cells))
         {
             cells = GridCells.Overflow;
         }
@@ -156,7 +169,7 @@ internal sealed class SpatialGrid
 
         // Everything filed so far, each once, before the cells are replaced.
         _regrowBatch.Clear();
-        GatherCells(_originX, _originY, _originX + _width - 1, _originY + _height - 1, _regrowBatch);
+        GatherCells(_originX, _originY, _originX + _width - 1, _originY + _height - 1, true, _regrowBatch);
 
         var spareX = Math.Min(GrowthMargin, (MaxCellsPerAxis - (maxX - minX + 1)) / 2);
         var spareY = Math.Min(GrowthMargin, (MaxCellsPerAxis - (maxY - minY + 1)) / 2);
@@ -165,6 +178,7 @@ internal sealed class SpatialGrid
         _width = maxX - minX + 1 + (2 * spareX);
         _height = maxY - minY + 1 + (2 * spareY);
         _cells = new List<Collider2D>?[_width * _height];
+        _dynamicCells = new List<Collider2D>?[_width * _height];
         foreach (var filed in _regrowBatch)
         {
             AddToCells(filed, filed.GridCells);
@@ -175,13 +189,16 @@ internal sealed class SpatialGrid
         return true;
     }
 
+    private List<Collider2D>?[] CellsOf(GridPlacement placement) => placement == GridPlacement.DynamicCells ? _dynamicCells : _cells;
+
     private void AddToCells(Collider2D collider, GridCells cells)
     {
+        var filed = CellsOf(cells.Placement);
         for (var y = cells.MinY; y <= cells.MaxY; y++)
         {
             for (var x = cells.MinX; x <= cells.MaxX; x++)
             {
-                (_cells[Index(x, y)] ??= new List<Collider2D>()).Add(collider);
+                (filed[Index(x, y)] ??= new List<Collider2D>()).Add(collider);
             }
         }
     }
@@ -201,23 +218,27 @@ internal sealed class SpatialGrid
         }
     }
 
-    private void GatherCells(int minX, int minY, int maxX, int maxY, List<Collider2D> output)
+    private void GatherCells(int minX, int minY, int maxX, int maxY, bool includeDynamic, List<Collider2D> output)
     {
         var stamp = ++_stamp;
         for (var y = minY; y <= maxY; y++)
         {
             for (var x = minX; x <= maxX; x++)
             {
-                AddCell(x, y, stamp, output);
+                AddCell(_cells, x, y, stamp, output);
+                if (includeDynamic)
+                {
+                    AddCell(_dynamicCells, x, y, stamp, output);
+                }
             }
         }
     }
 
     private int Index(int x, int y) => ((y - _originY) * _width) + (x - _originX);
 
-    private void AddCell(int x, int y, int stamp, List<Collider2D> output)
+    private void AddCell(List<Collider2D>?[] cells, int x, int y, int stamp, List<Collider2D> output)
     {
-        var cell = _cells[Index(x, y)];
+        var cell = cells[Index(x, y)];
         if (cell is null)
         {
             return;
@@ -280,7 +301,8 @@ internal sealed class SpatialGrid
         var spanY = stepY == 0 ? 0f : CellSize / MathF.Abs(delta.Y);
         while (true)
         {
-            AddCell(x, y, stamp, output);
+            AddCell(_cells, x, y, stamp, output);
+            AddCell(_dynamicCells, x, y, stamp, output);
             if (x == endX && y == endY)
             {
                 return;

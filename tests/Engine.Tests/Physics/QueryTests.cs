@@ -120,4 +120,20 @@ public class QueryTests
         physics.QueriesHitTriggers = false;
         Assert.False(physics.Raycast(new Vector2(600f, 0f), -Vector2.UnitY, 1000f, All).Hit);
     }
+
+    [Fact]
+    public void A_body_moved_by_code_is_found_where_it_went_even_after_its_bounds_were_read()
+    {
+        using var host = new HeadlessHost();
+        var physics = host.Runtime.Physics;
+        var mover = Body(host.Runtime, "mover", Vector2.Zero, Vector2.One, new List<string>(), RigidbodyType2D.Kinematic);
+        var collider = mover.GetComponent<Collider2D>()!;
+        host.RunFrame();
+
+        mover.Transform.Position = new Vector3(5f, 0f, 0f);
+        Assert.Equal(4.5f, collider.Bounds.X, 1e-5f);
+
+        Assert.Same(collider, physics.OverlapPoint(new Vector2(5f, 0f), All));
+        Assert.Null(physics.OverlapPoint(Vector2.Zero, All));
+    }
 }

@@ -191,4 +191,39 @@ public class SolidContactTests
 
         public int GetHashCode(Vector2 obj) => 0;
     }
+
+    [Fact]
+    public void A_dynamic_body_made_kinematic_starts_pushing_the_dynamic_body_inside_it()
+    {
+        using var host = new HeadlessHost();
+        host.Runtime.Physics.Gravity = Vector2.Zero;
+        var log = new List<string>();
+        var wall = Body(host.Runtime, "wall", Vector2.Zero, Vector2.One, log);
+        var crate = Body(host.Runtime, "crate", new Vector2(0.8f, 0f), Vector2.One, log);
+        host.RunFrames(3);
+        Assert.Equal(new Vector2(0.8f, 0f), Position2D(crate), new ApproximateVector(1e-5f));
+
+        wall.BodyType = RigidbodyType2D.Kinematic;
+        host.RunFrame();
+
+        Assert.Equal(new Vector2(1f, 0f), Position2D(crate), new ApproximateVector(1e-4f));
+        Assert.Equal(Vector2.Zero, Position2D(wall));
+    }
+
+    [Fact]
+    public void A_behaviour_added_during_a_contact_hears_its_stays_from_the_next_step()
+    {
+        using var host = new HeadlessHost();
+        var log = new List<string>();
+        var ground = Box(host.Runtime, "ground", Vector2.Zero, new Vector2(4f, 1f));
+        var crate = Body(host.Runtime, "crate", new Vector2(0f, 0.74f), new Vector2(0.5f), log);
+        crate.SleepMode = RigidbodySleepMode2D.NeverSleep;
+        host.RunFrames(3);
+        Assert.DoesNotContain(log, line => line.Contains("ground stay"));
+
+        Record(ground, log);
+        host.RunFrame();
+
+        Assert.Contains($"{host.Runtime.Clock.FrameCount} ground stay crate", log);
+    }
 }
