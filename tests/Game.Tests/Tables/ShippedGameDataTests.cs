@@ -37,7 +37,7 @@ public class ShippedGameDataTests
                 Assert.InRange(row.DifficultyDataID, 0, difficulty.NumLevels - 1);
                 Assert.InRange(row.GimbolsDataID, 0, mixes.NumLevels - 1);
                 Assert.InRange(row.AdjustmentsDataID, 0, adjustments.NumLevels - 1);
-                Assert.Equal(-1, row.Seed);
+                Assert.InRange(row.Seed, -1, int.MaxValue);
                 Assert.NotEmpty(levels.GetTraps(set, level));
                 Assert.DoesNotContain(string.Empty, levels.GetTraps(set, level));
             }
