@@ -25,6 +25,7 @@ public sealed class RaylibHost : IDisposable
     private readonly RaylibRenderBackend _renderer;
     private readonly RaylibInputSource _input = new();
     private readonly Stopwatch _clock = new();
+    private readonly FrameTimeReport _frameTimes;
     private double _nextFrameAt;
     private int _appliedVSync;
     private bool _focused = true;
@@ -81,6 +82,7 @@ public sealed class RaylibHost : IDisposable
 
         Font = SystemFont.Load(_renderer, SystemFontLocator.ForThisMachine().Locate());
         Text.SetDefaultFont(Runtime, Font);
+        _frameTimes = new FrameTimeReport(Runtime.Log.ForComponent("RaylibHost"));
     }
 
     public EngineRuntime Runtime { get; }
@@ -127,6 +129,7 @@ public sealed class RaylibHost : IDisposable
             }
 
             Present(area);
+            _frameTimes.Add(_clock.Elapsed.TotalSeconds - now);
             if (last)
             {
                 break;
