@@ -39,6 +39,21 @@ public abstract class CavernFactory
     /// <summary>The same, by whole-number cell: the form the pieces' layout rules are written in.</summary>
     protected void Add(Cavern i_cavern, int i_x, int i_y, MapTileType i_type) => AddTileToCavernAtPosition(i_cavern, new Vector2(i_x, i_y), i_type);
 
+    /// <summary>A trap on the floor with rock on either side, so that it cannot be walked round.</summary>
+    protected void AddTrapBetweenRocks(Cavern i_cavern, int i_x, int i_y, MapTileType i_trap)
+    {
+        Add(i_cavern, i_x, i_y, i_trap);
+        Add(i_cavern, i_x - 1, i_y, MapTileType.Rock);
+        Add(i_cavern, i_x + 1, i_y, MapTileType.Rock);
+    }
+
+    /// <summary>The double fire trap: a left-facing and a right-facing fire side by side.</summary>
+    protected void AddDoubleFire(Cavern i_cavern, int i_x, int i_y)
+    {
+        Add(i_cavern, i_x, i_y, MapTileType.TrapFireLeft);
+        Add(i_cavern, i_x + 1, i_y, MapTileType.TrapFireRight);
+    }
+
     /// <summary>Adds a tile of the piece's current trap kind.</summary>
     public void AddTileToCavernAtPosition(Cavern i_cavern, Vector2 i_position) => AddTileToCavernAtPosition(i_cavern, i_position, m_trapType);
 

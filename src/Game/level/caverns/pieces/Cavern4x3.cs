@@ -224,13 +224,10 @@ public sealed class Cavern4x3 : CavernFactory
                 Add(i_cavern, x, i_y + 2, trap);
                 break;
             case MapTileType.TrapWater or MapTileType.TrapWaterPlus:
-                Add(i_cavern, x, y, trap);
-                Add(i_cavern, x - 1, y, MapTileType.Rock);
-                Add(i_cavern, x + 1, y, MapTileType.Rock);
+                AddTrapBetweenRocks(i_cavern, x, y, trap);
                 break;
             case MapTileType.TrapFireDouble:
-                Add(i_cavern, x, y, MapTileType.TrapFireLeft);
-                Add(i_cavern, x + 1, y, MapTileType.TrapFireRight);
+                AddDoubleFire(i_cavern, x, y);
                 break;
             case MapTileType.TrapBoulder or MapTileType.TrapBoulderPlus:
                 Add(i_cavern, x, y + 2, trap);

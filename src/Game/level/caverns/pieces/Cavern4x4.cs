@@ -218,13 +218,10 @@ public sealed class Cavern4x4 : CavernFactory
                 Add(i_cavern, x, i_y + 1, trap);
                 break;
             case MapTileType.TrapWater or MapTileType.TrapWaterPlus or MapTileType.TrapElectricity or MapTileType.TrapElectricityPlus:
-                Add(i_cavern, x, y, trap);
-                Add(i_cavern, x - 1, y, MapTileType.Rock);
-                Add(i_cavern, x + 1, y, MapTileType.Rock);
+                AddTrapBetweenRocks(i_cavern, x, y, trap);
                 break;
             case MapTileType.TrapFireDouble:
-                Add(i_cavern, x, y, MapTileType.TrapFireLeft);
-                Add(i_cavern, x + 1, y, MapTileType.TrapFireRight);
+                AddDoubleFire(i_cavern, x, y);
                 break;
             case MapTileType.TrapBoulder or MapTileType.TrapBoulderPlus:
                 Add(i_cavern, x, y + 3, trap);

@@ -156,8 +156,7 @@ public sealed class Cavern8x3 : CavernFactory
             case MapTileType.TrapFireDouble:
                 // The pair needs two columns; these level columns keep it clear of the frame.
                 m_trapX = m_trapX == 2 ? 3 : m_trapX >= 6 ? 5 : m_trapX;
-                Add(i_cavern, m_trapX, i_y + 1, MapTileType.TrapFireLeft);
-                Add(i_cavern, m_trapX + 1, i_y + 1, MapTileType.TrapFireRight);
+                AddDoubleFire(i_cavern, m_trapX, i_y + 1);
                 break;
             case MapTileType.TrapFireLeft or MapTileType.TrapFireRight:
                 var leftFire = trap == MapTileType.TrapFireLeft;

@@ -246,8 +246,7 @@ public sealed class Cavern8x6 : CavernFactory
                 Add(i_cavern, m_trapX, i_y, trap);
                 break;
             case MapTileType.TrapFireDouble:
-                Add(i_cavern, m_trapX, m_trapY, MapTileType.TrapFireLeft);
-                Add(i_cavern, m_trapX + 1, m_trapY, MapTileType.TrapFireRight);
+                AddDoubleFire(i_cavern, m_trapX, m_trapY);
                 break;
             case MapTileType.TrapFire or MapTileType.TrapFirePlus or MapTileType.TrapSmoker or MapTileType.TrapSmokerPlus:
                 CreateRaisedTrap(i_cavern, i_bMega);
