@@ -27,10 +27,18 @@ public abstract class CavernFactory
     /// <summary>The trap kind the piece is working with.</summary>
     protected MapTileType m_trapType;
 
-    /// <summary>Every piece calls this first, so that the row is set before any of its rules run.</summary>
+    /// <summary>The level's entrance cell as the piece was given it, and which side and third it is in.</summary>
+    protected Vector2 m_entrancePosition;
+    protected bool m_entranceIsRight;
+    protected bool m_entranceIsBottom;
+
+    /// <summary>Every piece calls this first, so that the row and the entrance are set before any of its rules run.</summary>
     public virtual Cavern CreateCavern(int i_x, int i_y, Vector2 i_entrance, int i_numEntrances, int i_numExits, LevelsDifficultyData i_difficulty)
     {
         m_difficulty = i_difficulty;
+        m_entrancePosition = i_entrance;
+        m_entranceIsRight = i_entrance.X > 3;
+        m_entranceIsBottom = i_entrance.Y < 5;
         return new Cavern();
     }
 

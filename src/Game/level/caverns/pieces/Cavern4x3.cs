@@ -16,18 +16,12 @@ public sealed class Cavern4x3 : CavernFactory
     private int m_trapY;
     private bool m_bottomRowEmpty;
     private bool m_blockage;
-    private Vector2 m_entrancePosition;
-    private bool m_entranceIsRight;
-    private bool m_entranceIsBottom;
     private bool m_cavernIsBottom;
     private bool m_cavernIsRight;
 
     public override Cavern CreateCavern(int i_x, int i_y, Vector2 i_entrance, int i_numEntrances, int i_numExits, LevelsDifficultyData i_difficulty)
     {
         var cavern = base.CreateCavern(i_x, i_y, i_entrance, i_numEntrances, i_numExits, i_difficulty);
-        m_entrancePosition = i_entrance;
-        m_entranceIsRight = i_entrance.X > 3;
-        m_entranceIsBottom = i_entrance.Y < 5;
         m_cavernIsBottom = i_y < 6;
         m_cavernIsRight = i_x > 3;
         m_blockage = false;

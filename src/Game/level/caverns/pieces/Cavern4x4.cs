@@ -17,16 +17,12 @@ public sealed class Cavern4x4 : CavernFactory
     private int m_doorX;
     private int m_trapX;
     private int m_trapY;
-    private Vector2 m_entrancePosition;
-    private bool m_entranceIsRight;
     private bool m_entranceIsTop;
     private bool m_thisIsTop;
 
     public override Cavern CreateCavern(int i_x, int i_y, Vector2 i_entrance, int i_numEntrances, int i_numExits, LevelsDifficultyData i_difficulty)
     {
         var cavern = base.CreateCavern(i_x, i_y, i_entrance, i_numEntrances, i_numExits, i_difficulty);
-        m_entrancePosition = i_entrance;
-        m_entranceIsRight = i_entrance.X > 3;
         m_entranceIsTop = i_entrance.Y > 5;
         m_thisIsTop = i_y > 5;
 

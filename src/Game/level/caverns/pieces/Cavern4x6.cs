@@ -19,18 +19,12 @@ public sealed class Cavern4x6 : CavernFactory
     private int m_doorX;
     private bool m_makeLeftDoor;
     private bool m_makeRightDoor;
-    private Vector2 m_entrancePosition;
-    private bool m_entranceIsRight;
     private bool m_cavernIsRight;
-    private bool m_entranceIsBottom;
 
     public override Cavern CreateCavern(int i_x, int i_y, Vector2 i_entrance, int i_numEntrances, int i_numExits, LevelsDifficultyData i_difficulty)
     {
         var cavern = base.CreateCavern(i_x, i_y, i_entrance, i_numEntrances, i_numExits, i_difficulty);
-        m_entrancePosition = i_entrance;
-        m_entranceIsRight = i_entrance.X > 3;
         m_cavernIsRight = i_x > 3;
-        m_entranceIsBottom = i_entrance.Y < 5;
 
         InitDoors(i_x, i_y);
         var a = Random.Range(0, 100);

@@ -22,8 +22,6 @@ public sealed class Cavern8x6 : CavernFactory
     private int m_trapX;
     private int m_trapY;
     private int m_blockX;
-    private Vector2 m_entrancePosition;
-    private bool m_entranceIsRight;
     private float m_ftPercent;
     private bool m_isSmokerAvailable;
 
@@ -33,8 +31,6 @@ public sealed class Cavern8x6 : CavernFactory
     {
         var cavern = base.CreateCavern(i_x, i_y, i_entrance, i_numEntrances, i_numExits, i_difficulty);
         m_isSmokerAvailable = false;
-        m_entranceIsRight = i_entrance.X > 3;
-        m_entrancePosition = i_entrance;
         m_ftPercent = Random.Range(0f, 0.99f);
         m_blockageExists = false;
         m_TrapExists = false;
