@@ -27,6 +27,7 @@ public sealed class GradientMeshController : Behaviour
     private readonly Color[] m_atGradColours = new Color[MAX_GRADIENTS];
     private SpriteRenderer? m_gradMesh;
     private Texture? m_texture;
+    private RectF m_coveredView;
 
     /// <summary>A gradient applied when the component begins; empty for the default.</summary>
     public string CSSGradString { get; set; } = string.Empty;
@@ -179,6 +180,12 @@ public sealed class GradientMeshController : Behaviour
         }
 
         var view = camera.VisibleWorldRect;
+        if (view == m_coveredView)
+        {
+            return;
+        }
+
+        m_coveredView = view;
         Transform.Position = new Vector3(view.X + (view.Width / 2f), view.Y + (view.Height / 2f), Transform.Position.Z);
         Transform.LocalScale = new Vector2(view.Width, view.Height / TEXTURE_HEIGHT);
     }
