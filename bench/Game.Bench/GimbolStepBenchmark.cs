@@ -4,7 +4,7 @@ using Engine;
 using Engine.Hosting;
 using Kestrune;
 using Kestrune.GameData;
-using Kestrune.Level;
+using Kestrune.Levels;
 using Kestrune.Simulation;
 
 namespace Game.Bench;

@@ -2,7 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Engine;
 using Engine.Hosting;
 using Kestrune.GameData;
-using Kestrune.Level;
+using Kestrune.Levels;
 
 namespace Game.Bench;
 

@@ -1,4 +1,4 @@
-namespace Kestrune.Level;
+namespace Kestrune.Levels;
 
 /// <summary>A banned-seed table with no sets: no seed is banned.</summary>
 public sealed class EmptyRestrictedData : IRestrictedData

@@ -1,6 +1,6 @@
 using Engine.Content;
 
-namespace Kestrune.Level;
+namespace Kestrune.Levels;
 
 /// <summary>The colour themes of levels, when the root's object carries them.</summary>
 public interface IColourManager

@@ -1,6 +1,6 @@
 using CorvaneShared.Utils;
 
-namespace Kestrune.Level;
+namespace Kestrune.Levels;
 
 /// <summary>
 /// The banned-seed table: seeds that a level set must never use. The table registers itself for its

@@ -1,7 +1,7 @@
 using Engine;
 using Kestrune.AutomatedUniverseItemConfiguration;
 using Kestrune.GameData;
-using Kestrune.Level;
+using Kestrune.Levels;
 using Kestrune.Tribes;
 using Kestrune.Universe;
 

@@ -8,7 +8,7 @@ using Engine;
 using Engine.Content;
 using Engine.Logging;
 using Kestrune.GameData;
-using Kestrune.Level;
+using Kestrune.Levels;
 using Kestrune.Localisation;
 using Kestrune.TimeUtils;
 

@@ -6,7 +6,7 @@ using CorvaneShared;
 using CorvaneShared.Analytics;
 using CorvaneShared.Utils;
 using Engine;
-using Kestrune.Level;
+using Kestrune.Levels;
 
 namespace Kestrune;
 

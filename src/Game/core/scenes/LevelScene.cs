@@ -1,7 +1,7 @@
 using CorvaneShared.Utils;
 using Engine;
 using Engine.UI;
-using Kestrune.Level;
+using Kestrune.Levels;
 using Kestrune.Loading;
 using Kestrune.Simulation;
 
@@ -33,7 +33,7 @@ public static class LevelScene
         var holder = new GameObject(i_runtime, "LevelHolder") { Tag = TileTags.LEVEL_HOLDER };
         var instantiator = new GameObject(i_runtime, "Instantiator").AddComponent<Instantiator>();
         instantiator.Configure(Templates(i_runtime).Tiles, holder.Transform);
-        new GameObject(i_runtime, "Level").AddComponent<Kestrune.Level.Level>().Configure(instantiator, holder.Transform);
+        new GameObject(i_runtime, "Level").AddComponent<Level>().Configure(instantiator, holder.Transform);
 
         var overlay = new GameObject(i_runtime, "LevelOverlay").AddComponent<Canvas>();
         overlay.GameObject.AddComponent<EntranceInfoPanels>().Overlay = overlay;

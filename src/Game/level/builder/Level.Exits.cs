@@ -4,7 +4,7 @@ using Kestrune.AutomatedUniverseItemConfiguration;
 using Kestrune.GameData;
 using Kestrune.Simulation;
 
-namespace Kestrune.Level;
+namespace Kestrune.Levels;
 
 /// <summary>
 /// The level-wide view of the exits and entrances built: the entrance hatches with their release points,

@@ -3,7 +3,7 @@ using CorvaneShared.Utils;
 using Engine;
 using Kestrune.GameData;
 
-namespace Kestrune.Level;
+namespace Kestrune.Levels;
 
 /// <summary>
 /// Creation settles the tutorial stage, the champion world and whether a file lays the level; starting

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Kestrune.Tribes;
 
-namespace Kestrune.Level;
+namespace Kestrune.Levels;
 
 /// <summary>
 /// The connectors drawn down the frame between the portal doors of each side: one piece per height

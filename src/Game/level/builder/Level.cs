@@ -7,7 +7,7 @@ using Kestrune.GameData;
 using Kestrune.Simulation;
 using Kestrune.Tribes;
 
-namespace Kestrune.Level;
+namespace Kestrune.Levels;
 
 /// <summary>
 /// The level scene's component that builds the level to be played: a tutorial layout, a level file, the
@@ -18,7 +18,7 @@ namespace Kestrune.Level;
 public sealed partial class Level : Behaviour, ILevel
 {
     public const string LEVEL_DATA_BUNDLE_NAME = "leveldata";
-    private const string LOG_COMPONENT = "Kestrune.Level.Level";
+    private const string LOG_COMPONENT = "Kestrune.Levels.Level";
     private static readonly Vector2 s_ftuePanelCell = new(5, 10);
 
     private readonly LevelBuilder m_builder = new();

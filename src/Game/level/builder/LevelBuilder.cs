@@ -3,7 +3,7 @@ using Engine;
 using Engine.Randomness;
 using Kestrune.GameData;
 
-namespace Kestrune.Level;
+namespace Kestrune.Levels;
 
 /// <summary>
 /// Lays a generated cave into the layout map: the frame, the entrance and exit corners, the two corners

@@ -1,4 +1,4 @@
-namespace Kestrune.Level;
+namespace Kestrune.Levels;
 
 /// <summary>
 /// A map whose iteration order is fixed by its own rule, because passes over the layout draw from the

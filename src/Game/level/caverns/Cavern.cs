@@ -1,4 +1,4 @@
-namespace Kestrune.Level;
+namespace Kestrune.Levels;
 
 /// <summary>The tiles of one cave piece in the order it emitted them; the builder lays them in that order.</summary>
 public sealed class Cavern

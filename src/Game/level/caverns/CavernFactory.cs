@@ -4,7 +4,7 @@ using Engine.Logging;
 using Kestrune.GameData;
 using Kestrune.Tribes;
 
-namespace Kestrune.Level;
+namespace Kestrune.Levels;
 
 /// <summary>
 /// Base of every cave piece: a small generator that fills one rectangle of the level grid with tiles,
@@ -17,7 +17,7 @@ public abstract class CavernFactory
     public const string LASER_PIERCING_RANDOM = "LaserTrapPiercingRandom";
     public const string LASER_NON_PIERCING_RANDOM = "LaserTrapNonPiercingRandom";
 
-    private const string LOG_COMPONENT = "Kestrune.Level.CavernFactory";
+    private const string LOG_COMPONENT = "Kestrune.Levels.CavernFactory";
 
     private static readonly Dictionary<string, MapTileType> s_tileTypesByName = BuildTileTypesByName();
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Kestrune.GameData;
 
-namespace Kestrune.Level;
+namespace Kestrune.Levels;
 
 /// <summary>
 /// Makes cave pieces by name. Names are compared exactly; each piece class adds its name here. A new
@@ -10,7 +10,7 @@ namespace Kestrune.Level;
 /// </summary>
 public static class CavernMaker
 {
-    private const string LOG_COMPONENT = "Kestrune.Level.CavernMaker";
+    private const string LOG_COMPONENT = "Kestrune.Levels.CavernMaker";
 
     private static readonly Dictionary<string, Func<CavernFactory>> s_pieces = new(StringComparer.Ordinal)
     {

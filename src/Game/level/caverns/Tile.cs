@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Kestrune.Level;
+namespace Kestrune.Levels;
 
 /// <summary>One tile a cave piece emits: a whole-number cell and the kind laid there.</summary>
 public readonly struct Tile

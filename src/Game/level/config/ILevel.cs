@@ -1,6 +1,6 @@
 using CorvaneShared.Utils;
 
-namespace Kestrune.Level;
+namespace Kestrune.Levels;
 
 /// <summary>
 /// What the level settings, seeds and cave pieces read of the running level component: its champion

@@ -1,6 +1,6 @@
 using CorvaneShared.Utils;
 
-namespace Kestrune.Level;
+namespace Kestrune.Levels;
 
 /// <summary>
 /// The creature settings of the level file in memory, which a level laid out by a file or a play-test

@@ -8,7 +8,7 @@ using Kestrune.Editor;
 using Kestrune.GameData;
 using Kestrune.Tribes;
 
-namespace Kestrune.Level;
+namespace Kestrune.Levels;
 
 /// <summary>
 /// The one place the game asks about the level being played. It keeps no level data: every answer is
@@ -18,7 +18,7 @@ namespace Kestrune.Level;
 /// </summary>
 public sealed class LevelConfigurationManager
 {
-    private const string LOG_COMPONENT = "Kestrune.Level.LevelConfigurationManager";
+    private const string LOG_COMPONENT = "Kestrune.Levels.LevelConfigurationManager";
     private const int TIME_FRENZY_THREE_COLOUR_GIMBOLS = 45;
     private const int TIME_FRENZY_GIMBOLS = 50;
     private const float EXIT_CAPACITY_ROUNDING = 0.6f;

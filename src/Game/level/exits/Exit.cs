@@ -1,6 +1,6 @@
 using CorvaneShared;
 
-namespace Kestrune.Level;
+namespace Kestrune.Levels;
 
 /// <summary>
 /// The logic of one exit door: its id, whether creatures may walk in, and its closing timer. The

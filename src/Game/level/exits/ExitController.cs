@@ -1,6 +1,6 @@
 using CorvaneShared;
 
-namespace Kestrune.Level;
+namespace Kestrune.Levels;
 
 /// <summary>The looks of one exit: its kind, gate style and colour. The gate, lock and panels it shows
 /// come with the exit's own looks.</summary>

@@ -2,7 +2,7 @@ using CorvaneShared;
 using CorvaneShared.Utils;
 using Engine.Content;
 
-namespace Kestrune.Level;
+namespace Kestrune.Levels;
 
 /// <summary>
 /// The level file in use: loads it, turns it into a cave piece for the builder and answers the per-cell

@@ -4,7 +4,7 @@ using CorvaneShared.Utils;
 using Engine;
 using Engine.Logging;
 
-namespace Kestrune.Level;
+namespace Kestrune.Levels;
 
 /// <summary>
 /// The level's cell-to-tile cache, so that the many per-step questions of creatures, traps and controls
@@ -14,7 +14,7 @@ namespace Kestrune.Level;
 /// </summary>
 public sealed class BlockManager : TavrineBehaviour
 {
-    private const string LOG_COMPONENT = "Kestrune.Level.BlockManager";
+    private const string LOG_COMPONENT = "Kestrune.Levels.BlockManager";
 
     private readonly Dictionary<GridCell, GameObject> m_blockCache = new();
 

@@ -3,7 +3,7 @@ using Engine;
 using Engine.Physics;
 using Kestrune.Controls;
 
-namespace Kestrune.Level;
+namespace Kestrune.Levels;
 
 /// <summary>
 /// What a cell holds, asked by every level, creature, trap and control rule. Tile questions answer from

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Kestrune.Level;
+namespace Kestrune.Levels;
 
 /// <summary>
 /// One cell of the level grid. A tile of cell (x, y) stands at exactly (x, y), x to the right and y

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Kestrune.Level;
+namespace Kestrune.Levels;
 
 /// <summary>What the cell predicates read of one creature of the level.</summary>
 public interface ILevelCreature

@@ -1,7 +1,7 @@
 using System.Numerics;
 using CorvaneShared.Utils;
 
-namespace Kestrune.Level;
+namespace Kestrune.Levels;
 
 /// <summary>
 /// The creatures of the running level as the cell predicates see them. The level director registers

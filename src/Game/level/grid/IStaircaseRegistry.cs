@@ -1,7 +1,7 @@
 using System.Numerics;
 using CorvaneShared.Utils;
 
-namespace Kestrune.Level;
+namespace Kestrune.Levels;
 
 /// <summary>The staircases registered by cell, as the cell predicates see them; none outside a level.</summary>
 public interface IStaircaseRegistry

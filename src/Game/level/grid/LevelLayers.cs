@@ -1,6 +1,6 @@
 using Engine.Physics;
 
-namespace Kestrune.Level;
+namespace Kestrune.Levels;
 
 /// <summary>
 /// The physics layers that level code tests on tiles and casts against, at fixed indices so that

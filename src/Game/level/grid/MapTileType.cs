@@ -1,4 +1,4 @@
-namespace Kestrune.Level;
+namespace Kestrune.Levels;
 
 /// <summary>
 /// The kind of a tile in a generated or loaded level. The numbers are stored in level files and in

@@ -1,4 +1,4 @@
-namespace Kestrune.Level;
+namespace Kestrune.Levels;
 
 /// <summary>
 /// The template names, or parts of them, by which code recognises a tile; a tile keeps its template's

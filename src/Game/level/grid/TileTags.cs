@@ -1,4 +1,4 @@
-namespace Kestrune.Level;
+namespace Kestrune.Levels;
 
 /// <summary>The tags that tile templates carry and level code tests.</summary>
 public static class TileTags

@@ -1,4 +1,4 @@
-namespace Kestrune.Level;
+namespace Kestrune.Levels;
 
 /// <summary>The timing record a timed trap carries on its tile object; instantiation hands it the firing times.</summary>
 public interface ITrapSettings

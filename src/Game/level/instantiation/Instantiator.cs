@@ -2,7 +2,7 @@ using System.Numerics;
 using CorvaneShared;
 using Engine;
 
-namespace Kestrune.Level;
+namespace Kestrune.Levels;
 
 /// <summary>
 /// Turns a finished layout map into the level's tile objects under the level holder, one per entry in

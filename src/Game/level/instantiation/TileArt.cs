@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine.Randomness;
 using Engine.Rendering;
-using static Kestrune.Level.TilePalette;
+using static Kestrune.Levels.TilePalette;
 
-namespace Kestrune.Level;
+namespace Kestrune.Levels;
 
 /// <summary>
 /// Draws the level's blocks and fixtures, one cell each. Every solid part goes the same way: flat

@@ -1,6 +1,6 @@
 using Engine.Rendering;
 
-namespace Kestrune.Level;
+namespace Kestrune.Levels;
 
 /// <summary>
 /// The tile sprites, drawn once into one atlas (see <see cref="TileArt"/> and <see cref="TrapArt"/>),

@@ -1,6 +1,6 @@
 using Engine.Rendering;
 
-namespace Kestrune.Level;
+namespace Kestrune.Levels;
 
 /// <summary>
 /// The level's few colours: warm dusty rock, cold slate for what cannot be broken, the interface's

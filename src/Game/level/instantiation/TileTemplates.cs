@@ -4,7 +4,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Kestrune.Simulation;
 
-namespace Kestrune.Level;
+namespace Kestrune.Levels;
 
 /// <summary>
 /// The level's tile templates, where tile names, tags and layers are born. Every tile is one cell

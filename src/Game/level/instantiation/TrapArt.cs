@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine.Rendering;
-using static Kestrune.Level.TilePalette;
+using static Kestrune.Levels.TilePalette;
 
-namespace Kestrune.Level;
+namespace Kestrune.Levels;
 
 /// <summary>
 /// Draws each trap kind as one recognisable shape on a clear cell, finished like the blocks (see

@@ -1,4 +1,4 @@
-namespace Kestrune.Level;
+namespace Kestrune.Levels;
 
 /// <summary>The trap kinds of the level editor and the developer level browser; <see cref="End"/> closes the list.</summary>
 public enum TrapType

@@ -5,7 +5,7 @@ using Kestrune.AutomatedUniverseItemConfiguration;
 using Kestrune.Tribes;
 using Kestrune.Universe;
 
-namespace Kestrune.Level;
+namespace Kestrune.Levels;
 
 /// <summary>
 /// The level colour themes, kept on the root's object for the whole process: it reads the colour

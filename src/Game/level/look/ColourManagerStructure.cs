@@ -1,6 +1,6 @@
 using System.Xml.Serialization;
 
-namespace Kestrune.Level;
+namespace Kestrune.Levels;
 
 /// <summary>The level colour configuration, "ColourManagerStructure.xml": background gradients as CSS linear-gradient texts.</summary>
 [XmlRoot("ColourManagerStructure")]

@@ -4,7 +4,7 @@ using CorvaneShared.Utils;
 using Engine;
 using Engine.Rendering;
 
-namespace Kestrune.Level;
+namespace Kestrune.Levels;
 
 /// <summary>
 /// The level's background: a vertical colour gradient behind the cave, set from CSS linear-gradient

@@ -1,4 +1,4 @@
-namespace Kestrune.Level;
+namespace Kestrune.Levels;
 
 /// <summary>The fixed caves of the first tutorial levels, one per tutorial stage, laid without a draw.
 /// The caves themselves come with the tutorial levels; until then no stage has one, and the level

@@ -1,4 +1,4 @@
-namespace Kestrune.Level;
+namespace Kestrune.Levels;
 
 /// <summary>
 /// The level a champion-world level plays: a level of an earlier planet. <see cref="MinimumPlanet"/> is

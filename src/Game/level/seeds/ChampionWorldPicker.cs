@@ -5,7 +5,7 @@ using Kestrune.AutomatedUniverseItemConfiguration;
 using Kestrune.GameData;
 using Kestrune.Tribes;
 
-namespace Kestrune.Level;
+namespace Kestrune.Levels;
 
 /// <summary>
 /// Chooses what a champion-world level plays. Once the player has played through the last available
@@ -21,7 +21,7 @@ public static class ChampionWorldPicker
     /// <summary>Draws before the pick settles for the first acceptable level in pool order.</summary>
     public const int MAX_PICK_ATTEMPTS = 600;
 
-    private const string LOG_COMPONENT = "Kestrune.Level.ChampionWorldPicker";
+    private const string LOG_COMPONENT = "Kestrune.Levels.ChampionWorldPicker";
     private const int NO_PICK = -1;
     private const int END_OF_PROGRESSION_MIN_PLANET = 20;
 

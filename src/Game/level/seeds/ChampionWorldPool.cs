@@ -1,6 +1,6 @@
 using Kestrune.GameData;
 
-namespace Kestrune.Level;
+namespace Kestrune.Levels;
 
 /// <summary>
 /// The levels of planets <see cref="First"/> to <see cref="Last"/> counted as one run, each planet's

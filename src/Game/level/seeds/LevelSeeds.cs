@@ -1,4 +1,4 @@
-namespace Kestrune.Level;
+namespace Kestrune.Levels;
 
 /// <summary>
 /// The seed a level is built from. The first build of a level consumes a forced seed; a rebuild (a

@@ -1,7 +1,7 @@
 using CorvaneShared.Utils;
 using Kestrune.GameData;
 
-namespace Kestrune.Level;
+namespace Kestrune.Levels;
 
 /// <summary>
 /// The banned-seed table of the game data, loaded at start-up and on every data reload. It answers the

@@ -1,6 +1,6 @@
 using System.Xml.Serialization;
 
-namespace Kestrune.Level;
+namespace Kestrune.Levels;
 
 /// <summary>The banned seeds of one level set.</summary>
 public class RestrictedSetData

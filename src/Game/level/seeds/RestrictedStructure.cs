@@ -1,6 +1,6 @@
 using System.Xml.Serialization;
 
-namespace Kestrune.Level;
+namespace Kestrune.Levels;
 
 /// <summary>
 /// The banned-seed table, "RestrictedStructure.bytes" of the game data: per level set, the seeds the

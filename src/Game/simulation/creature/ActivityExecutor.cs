@@ -1,5 +1,5 @@
 using System.Numerics;
-using Kestrune.Level;
+using Kestrune.Levels;
 
 namespace Kestrune.Simulation;
 

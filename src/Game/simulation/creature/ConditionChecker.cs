@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine.Physics;
-using Kestrune.Level;
+using Kestrune.Levels;
 
 namespace Kestrune.Simulation;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Animation;
 using Engine.Physics;
-using Kestrune.Level;
+using Kestrune.Levels;
 
 namespace Kestrune.Simulation;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using CorvaneShared;
 using Engine;
 using Engine.Physics;
-using Kestrune.Level;
+using Kestrune.Levels;
 
 namespace Kestrune.Simulation;
 

@@ -1,5 +1,5 @@
 using Engine.Physics;
-using Kestrune.Level;
+using Kestrune.Levels;
 
 namespace Kestrune.Simulation;
 

@@ -3,6 +3,7 @@ using CorvaneShared.Utils;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using Kestrune.Levels;
 using Kestrune.UI;
 
 namespace Kestrune.Simulation;
@@ -29,7 +30,7 @@ public sealed class EntranceInfoPanels : Behaviour
 
     protected override void Start()
     {
-        if (Kestrune.Level.Level.Get is not { } level || Overlay is null)
+        if (Level.Get is not { } level || Overlay is null)
         {
             return;
         }

@@ -3,7 +3,7 @@ using System.Numerics;
 using Engine;
 using Engine.Logging;
 using Engine.Randomness;
-using Kestrune.Level;
+using Kestrune.Levels;
 
 namespace Kestrune.Simulation;
 
@@ -160,7 +160,7 @@ public sealed class GimbolSpawner : Behaviour
 
     protected override void Start()
     {
-        var level = Kestrune.Level.Level.Get;
+        var level = Level.Get;
         if (level is not null)
         {
             m_entrances.AddRange(level.Entrances);

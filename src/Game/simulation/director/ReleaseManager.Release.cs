@@ -5,7 +5,7 @@ using CorvaneShared.TimeUtils;
 using Engine;
 using Engine.Animation;
 using Engine.Input;
-using Kestrune.Level;
+using Kestrune.Levels;
 using Kestrune.Social;
 
 namespace Kestrune.Simulation;

@@ -6,7 +6,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Kestrune.EnergySystem;
 using Kestrune.Help;
-using Kestrune.Level;
+using Kestrune.Levels;
 using Kestrune.Rules;
 using Kestrune.Tribes;
 
@@ -32,7 +32,7 @@ public sealed partial class ReleaseManager : TavrineBehaviour, IReleaseManager, 
 
     private IHelpPopupManager? m_helpManager;
     private GimbolSpawner? m_gubSpawner;
-    private Kestrune.Level.Level? m_level;
+    private Level? m_level;
     private TrapDisablePicker? m_trapDisablePicker;
     private Release m_release;
     private float m_releaseTime;
@@ -153,7 +153,7 @@ public sealed partial class ReleaseManager : TavrineBehaviour, IReleaseManager, 
 
     protected override void Start()
     {
-        m_level = Kestrune.Level.Level.Get;
+        m_level = Level.Get;
         if (m_level is null || m_level.ReleasePoints.Count == 0)
         {
             RefuseLevel(m_level is null ? "there is no level" : "the level has no entrance");

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Kestrune.Level;
+namespace Kestrune.Levels;
 
 /// <summary>
 /// Mirrors a laid level left to right (column x to 9 − x): every tile with its facing turned, the level

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Kestrune.Level;
+namespace Kestrune.Levels;
 
 /// <summary>Cell look-ups on the layout map for the finishing passes.</summary>
 public static class LayoutMap

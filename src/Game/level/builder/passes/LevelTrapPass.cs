@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Kestrune.Level;
+namespace Kestrune.Levels;
 
 /// <summary>
 /// Marks rocks and overhangs that will carry a level trap: one chance draw per such cell in map order, and

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Logging;
 
-namespace Kestrune.Level;
+namespace Kestrune.Levels;
 
 /// <summary>
 /// Places the mystery blocks the difficulty row asks for and, by chance, one gold block, each on a cell
@@ -12,7 +12,7 @@ namespace Kestrune.Level;
 /// </summary>
 public static class MysteryAndGoldPass
 {
-    private const string LOG_COMPONENT = "Kestrune.Level.MysteryAndGoldPass";
+    private const string LOG_COMPONENT = "Kestrune.Levels.MysteryAndGoldPass";
 
     private const int MYSTERY_MIN_X = 2;
     private const int MYSTERY_END_X = 8;

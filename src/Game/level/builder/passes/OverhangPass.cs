@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Kestrune.Level;
+namespace Kestrune.Levels;
 
 /// <summary>
 /// Gives rocks that hang over open space the shapes of overhanging rock, run by run along each row from

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Kestrune.Level;
+namespace Kestrune.Levels;
 
 /// <summary>
 /// What the entrance and exit corners share: a 4 x 4 cave with an optional bottom row and a divide

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kestrune.GameData;
 
-namespace Kestrune.Level;
+namespace Kestrune.Levels;
 
 /// <summary>
 /// The 4 x 4 corner beside the entrance or exit corner: a bottom row, on harder levels a divide, a portal

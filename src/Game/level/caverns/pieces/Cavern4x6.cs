@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kestrune.GameData;
 
-namespace Kestrune.Level;
+namespace Kestrune.Levels;
 
 /// <summary>
 /// One half of the middle third, four columns by six rows, with a portal door on the frame side: a

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kestrune.GameData;
 
-namespace Kestrune.Level;
+namespace Kestrune.Levels;
 
 /// <summary>
 /// The upper or lower half of the middle third, eight columns by three rows: a secondary exit, or a

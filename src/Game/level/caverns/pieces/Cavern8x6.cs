@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kestrune.GameData;
 
-namespace Kestrune.Level;
+namespace Kestrune.Levels;
 
 /// <summary>
 /// The whole middle third, eight columns by six rows: a floor and roof with a portal door on each side,

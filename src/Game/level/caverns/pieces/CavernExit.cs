@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kestrune.GameData;
 
-namespace Kestrune.Level;
+namespace Kestrune.Levels;
 
 /// <summary>The 4 x 4 corner that holds the exit.</summary>
 public sealed class CavernExit : AbsHatchCavern

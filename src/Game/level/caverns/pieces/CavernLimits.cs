@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kestrune.GameData;
 
-namespace Kestrune.Level;
+namespace Kestrune.Levels;
 
 /// <summary>The frame of a generated level: unbreakable floor and ceiling two rows deep and invisible side walls.</summary>
 public sealed class CavernLimits : CavernFactory

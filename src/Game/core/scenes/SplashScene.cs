@@ -1,0 +1,49 @@
+using CorvaneShared.Backend.Veldspar.RemoteConfig;
+using CorvaneShared.Localisation;
+using CorvaneShared.Utils;
+using Engine;
+using Kestrune.Levels;
+using Kestrune.Localisation;
+
+namespace Kestrune.Loading;
+
+/// <summary>
+/// The first scene: makes the persistent root object with the components that live for the whole run,
+/// and shows the logo until the splash manager asks for the loading scene.
+/// </summary>
+public static class SplashScene
+{
+    public const string NAME = InitialLoading.SPLASH_SCENE_NAME;
+    public const string ROOT_OBJECT_NAME = "Game";
+
+    /// <summary>The logo's centre, as a share of the screen's height from the bottom.</summary>
+    private const float LOGO_HEIGHT = 0.52f;
+
+    public static void Build(EngineRuntime i_runtime)
+    {
+        if (Game.Get is null)
+        {
+            BuildRoot(i_runtime);
+        }
+
+        var canvas = LoadingScreen.Canvas(i_runtime, LOGO_HEIGHT);
+        LoadingScreen.Logo(canvas, LOGO_HEIGHT);
+        new GameObject(i_runtime, "SplashManager").AddComponent<SplashManager>();
+    }
+
+    /// <summary>The root and its kept companions on one object, so the whole tree survives every scene load.</summary>
+    private static void BuildRoot(EngineRuntime i_runtime)
+    {
+        var root = new GameObject(i_runtime, ROOT_OBJECT_NAME);
+
+        // Before the root, which looks for the colour themes on its own object as it wakes.
+        root.AddComponent<ColourManager>();
+        root.AddComponent<Game>();
+        root.AddComponent<SceneHandler>();
+        root.AddComponent<BackButtonManager>();
+        root.AddComponent<Metagame>();
+        root.AddComponent<FontManager>();
+        root.AddComponent<WordvaneKQ>();
+        root.AddComponent<FirebaseRemoteConfigProvider>();
+    }
+}

@@ -1,0 +1,40 @@
+using Engine.Rendering;
+using TestSupport;
+
+namespace Engine.Raylib.Tests;
+
+[Collection(WindowCollection.Name)]
+public sealed class WindowSmokeTest : IDisposable
+{
+    private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("gimbols-smoke-");
+
+    [WindowFact]
+    public void TheProgramOpensTheFirstLevelInAWindowAndSavesItsLastFrame()
+    {
+        // Long enough for the loading, the level's opening and the first creatures to come out.
+        var screenshot = Path.Combine(_folder.FullName, "last-frame.png");
+        var (exitCode, output) = GimbolsProcess.Run(
+            needsWindow: true,
+            "--level", "1-1", "--frames", "540", "--screenshot", screenshot, "--data-dir", Path.Combine(_folder.FullName, "data"));
+
+        Assert.True(exitCode == 0, $"Exit code {exitCode}. Output:\n{output}");
+        Assert.True(File.Exists(screenshot), $"No screenshot was written. Output:\n{output}");
+
+        var frame = PngDecoder.Decode(File.ReadAllBytes(screenshot));
+        Assert.Equal((540, 960), (frame.Width, frame.Height));
+
+        // A frame of a handful of colours means nothing but the clear colour (and maybe a bar) was drawn.
+        var colours = new HashSet<Rgba32>();
+        foreach (var pixel in frame.Pixels)
+        {
+            colours.Add(pixel);
+        }
+
+        Assert.True(colours.Count > 16, $"The last frame looks blank: {colours.Count} colours");
+        Assert.DoesNotContain("[Error]", output, StringComparison.Ordinal);
+
+        ScreenArtifacts.Keep(screenshot, "first-level-window");
+    }
+
+    public void Dispose() => _folder.Delete(recursive: true);
+}

@@ -1,0 +1,78 @@
+using Engine.Hosting;
+
+namespace Engine.Tests.Scenes;
+
+public class SceneTests
+{
+    [Fact]
+    public void Loading_a_scene_replaces_objects_but_keeps_kept_ones()
+    {
+        using var host = new HeadlessHost();
+        var scenes = host.Runtime.Scenes;
+        scenes.Register("Menu", _ => new GameObject(host.Runtime, "MenuRoot"));
+        scenes.Register("Level", _ => new GameObject(host.Runtime, "LevelRoot"));
+        var events = new List<string>();
+        scenes.SceneLoaded += (scene, _) => events.Add($"loaded {scene.Name}");
+        scenes.ActiveSceneChanged += (from, to) => events.Add($"active {from.Name}->{to.Name}");
+
+        scenes.LoadScene("Menu");
+        host.RunFrame();
+        var root = new GameObject(host.Runtime, "Root");
+        root.KeepAcrossScenes();
+        var menu = GameObject.Find("MenuRoot");
+        Assert.NotNull(menu);
+
+        scenes.LoadScene("Level");
+        Assert.NotNull(GameObject.Find("MenuRoot")); // the switch waits for the end of the frame
+        host.RunFrame();
+
+        Assert.False(EngineObject.IsAlive(menu));
+        Assert.True(EngineObject.IsAlive(root));
+        Assert.NotNull(GameObject.Find("LevelRoot"));
+        Assert.Equal("Level", scenes.ActiveScene.Name);
+        Assert.Equal(new[] { "loaded Menu", "active Untitled->Menu", "loaded Level", "active Menu->Level" }, events);
+    }
+
+    [Fact]
+    public void A_held_load_waits_until_activation_is_allowed()
+    {
+        using var host = new HeadlessHost();
+        host.Runtime.Scenes.Register("Universe", _ => new GameObject(host.Runtime, "UniverseRoot"));
+
+        var load = host.Runtime.Scenes.LoadScene("Universe");
+        load.AllowSceneActivation = false;
+        host.RunFrames(3);
+        Assert.False(load.IsDone);
+        Assert.Equal(0.9f, load.Progress);
+        Assert.Null(GameObject.Find("UniverseRoot"));
+
+        load.AllowSceneActivation = true;
+        host.RunFrame();
+        Assert.True(load.IsDone);
+        Assert.NotNull(GameObject.Find("UniverseRoot"));
+    }
+
+    [Fact]
+    public void Additive_scene_loads_beside_the_active_one()
+    {
+        using var host = new HeadlessHost();
+        host.Runtime.Scenes.Register("Base", _ => new GameObject(host.Runtime, "BaseRoot"));
+        host.Runtime.Scenes.Register("Overlay", _ => new GameObject(host.Runtime, "OverlayRoot"));
+        host.Runtime.Scenes.LoadScene("Base");
+        host.RunFrame();
+
+        host.Runtime.Scenes.LoadScene("Overlay", LoadSceneMode.Additive);
+        host.RunFrame();
+
+        Assert.NotNull(GameObject.Find("BaseRoot"));
+        Assert.Equal("OverlayRoot", GameObject.Find("OverlayRoot")!.Scene.Name == "Overlay" ? "OverlayRoot" : null);
+        Assert.Equal("Base", host.Runtime.Scenes.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void Unknown_scene_names_are_refused_at_once()
+    {
+        using var host = new HeadlessHost();
+        Assert.Throws<ArgumentException>(() => host.Runtime.Scenes.LoadScene("Nowhere"));
+    }
+}

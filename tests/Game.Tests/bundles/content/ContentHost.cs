@@ -1,0 +1,48 @@
+using System.Text;
+using Engine;
+using Engine.Content;
+using Engine.Hosting;
+using Engine.Logging;
+using Game.Tests.Core.Root;
+
+namespace Game.Tests.Bundles.Content;
+
+/// <summary>A headless runtime whose content folder is an empty temporary one the test fills, with a recording log.</summary>
+public sealed class ContentHost : IDisposable
+{
+    public ContentHost()
+    {
+        Host = new HeadlessHost(configure: o => o with
+        {
+            Folders = o.Folders with { ContentFolder = Path.Combine(o.Folders.DataFolder, "content") },
+            LogSinks = [Log],
+        });
+        Directory.CreateDirectory(ContentFolder);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public EngineRuntime Runtime => Host.Runtime;
+
+    public RecordingLogSink Log { get; } = new();
+
+    public string ContentFolder => Runtime.Folders.ContentFolder;
+
+    /// <summary>Writes a file at a path under the content folder, e.g. "gamedata/Table.bytes".</summary>
+    public void AddFile(string i_path, string i_text) => AddFile(i_path, Encoding.UTF8.GetBytes(i_text));
+
+    public void AddFile(string i_path, byte[] i_bytes)
+    {
+        var path = Path.Combine(ContentFolder, i_path);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, i_bytes);
+    }
+
+    /// <summary>Opens a folder of the content folder as a bundle, as the shipped ones are opened.</summary>
+    public ContentBundle OpenBundle(string i_folder) => ContentBundleLoader.LoadFolder(Path.Combine(ContentFolder, i_folder));
+
+    public string[] Messages(string i_component, LogLevel i_level) =>
+        Log.From(i_component).Where(e => e.Level == i_level).Select(e => e.Message).ToArray();
+
+    public void Dispose() => Host.Dispose();
+}

@@ -1,0 +1,226 @@
+using CorvaneShared.DeviceStorage;
+using Kestrune;
+using Kestrune.Loading;
+using Kestrune.RewardSystem;
+using Kestrune.Universe;
+
+namespace Game.Tests.Bundles.Loading;
+
+public sealed class InitialLoadingTests
+{
+    private const int SERVICE_TIMEOUT_FRAMES = (int)(InitialLoading.AB_TEST_SYNC_TIMEOUT_SEC / LoadingHost.FRAME_SEC);
+
+    [Fact]
+    public void AFreshBootWithoutNetworkGoesFromTheSplashThroughTheLoadingToAFirstLevel()
+    {
+        using var host = new LoadingHost();
+        host.InstallGDPR();
+
+        host.Boot();
+        Assert.Equal(SplashScene.NAME, host.ActiveScene);
+        Assert.NotNull(Kestrune.Game.Get);
+
+        // The splash's interval, the loading's few steps and at most the remote configuration's wait.
+        var scene = host.RunUntilFirstScene(i_maxFrames: 200);
+
+        Assert.Equal(SceneHelpers.SceneToString(SceneHelpers.Scene.Level), scene);
+        Assert.True(Kestrune.Game.Get!.AllInternalLoadingDone);
+    }
+
+    [Fact]
+    public void WithTheRootsDefaultManagersASignedInPlayerWaitsForNoServiceAndIsShownThePrivacyNotice()
+    {
+        using var host = new LoadingHost();
+        host.Boot();
+        host.RunUntilState(EInitialLoadingState.ServicesConnectivityCheck);
+        host.Player().SocialLogged = true;
+
+        Assert.InRange(host.RunUntilState(EInitialLoadingState.WaitForRemoteConfigInfo), 0, 5);
+
+        // No consent record: nothing was ever accepted, so the notice comes first.
+        Assert.Equal(SceneHelpers.SceneToString(SceneHelpers.Scene.GDPR), host.RunUntilFirstScene());
+        Assert.DoesNotContain(host.LoadingLog, m => m.Contains("did not answer", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TheLoadingReportsTheEssentialDownloadAndTheGameStartOnceEach()
+    {
+        using var host = new LoadingHost();
+        host.Boot();
+
+        host.RunUntilFirstScene();
+
+        var events = host.Analytics.Events
+            .Select((e, i) => (Event: e, Type: host.Analytics.EventParameters[i].GetValueOrDefault("MeasureId_BUNDLE_TYPE")))
+            .Where(e => e.Event == "EventId_GameStarted" || (e.Event is "EventId_BundleDownloadStarted" or "EventId_BundleDownloadFinished" && InitialLoading.BUNDLE_TYPE_ESSENTIAL.Equals(e.Type)))
+            .Select(e => e.Event);
+        Assert.Equal(["EventId_BundleDownloadStarted", "EventId_BundleDownloadFinished", "EventId_GameStarted"], events);
+    }
+
+    [Theory]
+    [InlineData(true, InitErrorPopup.RETRY_STRING_ID)]
+    [InlineData(false, InitErrorPopup.FAILURE_STRING_ID)]
+    public void AFailedStartUpHoldsTheLoadingWithTheStartUpErrorUntilARunSucceeds(bool i_bBeforeTheDataTables, string i_expectedMessage)
+    {
+        using var host = new LoadingHost();
+        host.InstallGDPR();
+        if (i_bBeforeTheDataTables)
+        {
+            // The root runs the order again each frame; the tooltips load on the tenth run.
+            host.InstallOnRoot(m => m.TooltipData = FailingManager.Create<ITooltipData>(9));
+        }
+        else
+        {
+            // Not retried: only a reload run, as after a cloud save was applied, gets past it.
+            host.InstallOnRoot(m => m.Rewards = FailingManager.Create<IRewardManager>(1));
+        }
+
+        host.Boot();
+        host.RunUntilState(EInitialLoadingState.GameManagersInit);
+        host.Host.RunFrames(3);
+
+        var popup = host.InitErrorPopup!;
+        Assert.True(popup.IsShown);
+        Assert.Equal(i_expectedMessage, popup.Message!.Term);
+        Assert.Equal(i_bBeforeTheDataTables, popup.Spinner!.GameObject.ActiveSelf);
+        Assert.Equal(EInitialLoadingState.GameManagersInit, host.Loading!.State);
+        Assert.Single(host.LoadingLog, m => m.Contains("Start-up step", StringComparison.Ordinal));
+
+        if (!i_bBeforeTheDataTables)
+        {
+            host.Host.RunFrames(60);
+            Assert.Equal(EInitialLoadingState.GameManagersInit, host.Loading!.State);
+            DeviceStorageManager.Get()!.ReloadGameData();
+        }
+
+        host.RunUntilState(EInitialLoadingState.WaitForRemoteConfigInfo);
+        host.Host.RunFrames(30);
+        Assert.False(popup.IsShown);
+        Assert.Equal(SceneHelpers.SceneToString(SceneHelpers.Scene.Level), host.RunUntilFirstScene());
+    }
+
+    [Theory]
+    [InlineData(false, false, false, false, SceneHelpers.Scene.Level)]
+    [InlineData(false, false, false, true, SceneHelpers.Scene.Universe)]
+    [InlineData(true, false, false, false, SceneHelpers.Scene.GDPR)]
+    [InlineData(true, false, false, true, SceneHelpers.Scene.GDPR)]
+    [InlineData(false, true, false, false, SceneHelpers.Scene.NarrativeScene)]
+    [InlineData(false, false, true, false, SceneHelpers.Scene.Level)]
+    public void TheFirstSceneIsChosenByConsentNarrativeAndProgress(bool i_bGDPRRequired, bool i_bNarrativeDue, bool i_bDirectToLevel, bool i_bReturning, SceneHelpers.Scene i_expected)
+    {
+        using var host = new LoadingHost();
+        host.InstallGDPR();
+        host.InstallFTUE();
+        host.GDPRRequired = i_bGDPRRequired;
+        host.NarrativeDue = i_bNarrativeDue;
+        host.DirectToLevel = i_bDirectToLevel;
+        host.Boot();
+        host.RunUntilState(EInitialLoadingState.ServicesConnectivityCheck);
+        if (i_bReturning)
+        {
+            var player = host.Player();
+            player.SkipFTUE();
+            Assert.Equal(FTUE_Level.FTUE_Complete, player.FTUELevel);
+        }
+
+        Assert.Equal(SceneHelpers.SceneToString(i_expected), host.RunUntilFirstScene());
+    }
+
+    [Fact]
+    public void AnABTestServiceThatNeverAnswersIsGivenUpOnAfterAFewSecondsEvenWithTheGameClockStopped()
+    {
+        using var host = new LoadingHost();
+        host.InstallABTests();
+        host.InstallGDPR();
+        host.Boot();
+        host.RunUntilState(EInitialLoadingState.ABTestingSync);
+        Kestrune.Game.SetTimeScale(Kestrune.Game.TimeScale.Stopped);
+
+        var frames = host.RunUntilState(EInitialLoadingState.CloudSavingSync, i_maxFrames: SERVICE_TIMEOUT_FRAMES * 2);
+
+        Assert.InRange(frames, SERVICE_TIMEOUT_FRAMES - 1, SERVICE_TIMEOUT_FRAMES + 2);
+        Assert.Contains(host.LoadingLog, m => m.Contains("A/B tests did not answer", StringComparison.Ordinal));
+        Assert.Equal(SceneHelpers.SceneToString(SceneHelpers.Scene.Level), host.RunUntilFirstScene());
+    }
+
+    [Fact]
+    public void AnABTestServiceThatAnswersLetsTheLoadingGoOnAtOnce()
+    {
+        using var host = new LoadingHost();
+        host.InstallABTests();
+        host.Boot();
+        host.RunUntilState(EInitialLoadingState.ABTestingSync);
+        host.Host.RunFrames(10);
+        Assert.Equal(EInitialLoadingState.ABTestingSync, host.Loading!.State);
+
+        host.ABTestsAnswered = true;
+
+        Assert.InRange(host.RunUntilState(EInitialLoadingState.CloudSavingSync), 0, 1);
+        Assert.DoesNotContain(host.LoadingLog, m => m.Contains("did not answer", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(true, 0, 3)]
+    [InlineData(false, SERVICE_TIMEOUT_FRAMES - 1, SERVICE_TIMEOUT_FRAMES + 3)]
+    public void ASignedInPlayersCloudSaveCheckEndsWithItsAnswerOrAfterAFewSeconds(bool i_bAnswers, int i_minFrames, int i_maxFrames)
+    {
+        using var host = new LoadingHost();
+        host.InstallCloudSave();
+        host.CloudSaveAnswers = i_bAnswers;
+        host.Boot();
+        host.RunUntilState(EInitialLoadingState.ServicesConnectivityCheck);
+        host.CloudSaveCalls.Clear();
+        host.Player().SocialLogged = true;
+        host.RunUntilState(EInitialLoadingState.CloudSavingSync);
+
+        var frames = host.RunUntilState(EInitialLoadingState.WaitForRemoteConfigInfo, i_maxFrames: SERVICE_TIMEOUT_FRAMES * 2);
+
+        Assert.InRange(frames, i_minFrames, i_maxFrames);
+        Assert.Equal(["Init:False", "LoadFromCloudIfLocalIsStale"], host.CloudSaveCalls);
+        Assert.Equal(!i_bAnswers, host.LoadingLog.Any(m => m.Contains("cloud save did not answer", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void APlayerWhoIsNotSignedInSkipsTheCloudSave()
+    {
+        using var host = new LoadingHost();
+        host.InstallCloudSave();
+        host.Boot();
+
+        host.RunUntilFirstScene();
+
+        // Only the start-up's own call: the loading leaves the cloud save alone.
+        Assert.Equal(["Init:False"], host.CloudSaveCalls);
+    }
+
+    [Theory]
+    [InlineData("Init")]
+    [InlineData("Universe")]
+    public void ASceneOpenedWithoutTheRootGoesBackToTheSplash(string i_scene)
+    {
+        using var host = new LoadingHost();
+
+        host.Runtime.Scenes.LoadScene(i_scene);
+        host.Host.RunFrames(3);
+
+        Assert.Equal(SplashScene.NAME, host.ActiveScene);
+        Assert.NotNull(Kestrune.Game.Get);
+    }
+
+    [Theory]
+    [InlineData(new[] { "gamedata", "gameseason3", "gameseason12", "gameseasonx", "gameseason" }, new[] { "gamedata", "gameseason12", "gameseason11" })]
+    [InlineData(new[] { "gamedata", "gameseason1" }, new[] { "gamedata", "gameseason1", "gameseason0" })]
+    [InlineData(new[] { "gamedata", "gameseasonbeta" }, new[] { "gamedata" })]
+    public void AFirstTimerAlsoWaitsForTheNewestTwoSeasons(string[] i_onServer, string[] i_expected)
+    {
+        using var host = new LoadingHost();
+        host.Boot();
+        host.RunUntilState(EInitialLoadingState.DataAssetsDownload);
+        Assert.True(host.Loading!.IsPlayerAFirstTimer());
+        var strict = new HashSet<string> { "gamedata" };
+
+        host.Loading.OnAssetBundleDownloaderFoundTheseBundlesOnTheServer(i_onServer, strict, null);
+
+        Assert.Equal(i_expected.Order(), strict.Order());
+    }
+}

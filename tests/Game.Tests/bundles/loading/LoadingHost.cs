@@ -1,0 +1,154 @@
+using CorvaneShared.ABTesting;
+using CorvaneShared.Analytics;
+using CorvaneShared.CloudSave;
+using CorvaneShared.Platform.Network;
+using Engine;
+using Engine.Content;
+using Engine.Hosting;
+using Engine.Input;
+using Game.Tests.Core.Root;
+using Kestrune;
+using Kestrune.FTUE;
+using Kestrune.GDPR;
+using Kestrune.Loading;
+
+namespace Game.Tests.Bundles.Loading;
+
+/// <summary>
+/// The game's scenes in a headless runtime with a fresh data folder, no network (requests fail at
+/// once, reachability says none), a recording log and recording analytics. The root's managers are
+/// its do-nothing defaults; the stand-ins a test asks for go on the root's managers as soon as the
+/// splash has made the root, before the start-up runs.
+/// </summary>
+public sealed class LoadingHost : IDisposable, IABTestManager, IGubCloudSaveManager, IGubCloudSaveDownloader, IGDPRManager, IFTUEManager
+{
+    public const double FRAME_SEC = 1.0 / 30.0;
+
+    private readonly List<Action<StartupManagers>> m_installs = new();
+
+    public LoadingHost()
+    {
+        Host = new HeadlessHost(FRAME_SEC, o => o with { LogSinks = [Log], WebRequests = Web, InputSource = Input });
+        DeviceNetworkReachability.SetOverride(Runtime, ENetworkReachability.NotReachable);
+        AnalyticsManager.Install(Runtime, Analytics);
+        GameScenes.RegisterAll(Runtime);
+    }
+
+    public HeadlessHost Host { get; }
+
+    /// <summary>Taps and drags the test plays into the game.</summary>
+    public ScriptedInputSource Input { get; } = new();
+
+    public EngineRuntime Runtime => Host.Runtime;
+
+    public RecordingLogSink Log { get; } = new();
+
+    public RecordingAnalyticsManager Analytics { get; } = new() { IsInitialised = true };
+
+    internal OfflineWebRequests Web { get; } = new();
+
+    public string ActiveScene => Runtime.Scenes.ActiveScene.Name;
+
+    public InitialLoading? Loading => GameObject.FindObjectOfType<InitialLoading>();
+
+    public InitErrorPopup? InitErrorPopup => GameObject.FindObjectOfType<InitErrorPopup>(includeInactive: true);
+
+    public bool ABTestsAnswered { get; set; }
+
+    public bool CloudSaveAnswers { get; set; }
+
+    public List<string> CloudSaveCalls { get; } = new();
+
+    public bool GDPRRequired { get; set; }
+
+    public bool NarrativeDue { get; set; }
+
+    public bool DirectToLevel { get; set; }
+
+    bool IABTestManager.IsInitialised => true;
+
+    public IEnumerable<string> LoadingLog => Log.From("InitialLoading").Select(e => e.Message);
+
+    public void InstallABTests() => InstallOnRoot(m => m.ABTests = this);
+
+    public void InstallCloudSave() => InstallOnRoot(m => m.CloudSave = this);
+
+    public void InstallGDPR() => InstallOnRoot(m => m.GDPR = this);
+
+    public void InstallFTUE() => InstallOnRoot(m => m.FTUE = this);
+
+    /// <summary>Puts a stand-in on the root's managers when <see cref="Boot"/> has made the root.</summary>
+    public void InstallOnRoot(Action<StartupManagers> i_install) => m_installs.Add(i_install);
+
+    /// <summary>The player state, loaded from the data folder (a fresh one gives a new player).</summary>
+    public Metagame Player()
+    {
+        Metagame.LoadMetagame(false);
+        return Metagame.Instance!;
+    }
+
+    /// <summary>Opens the splash scene, as the program does, and installs the stand-ins asked for on the root it made.</summary>
+    public void Boot()
+    {
+        Runtime.Scenes.LoadScene(SplashScene.NAME);
+        Host.RunFrame();
+        var managers = Kestrune.Game.Get!.Managers;
+        foreach (var install in m_installs)
+        {
+            install(managers);
+        }
+    }
+
+    /// <summary>Runs frames until the loading reaches a state; the frames it took.</summary>
+    public int RunUntilState(EInitialLoadingState i_state, int i_maxFrames = 600)
+    {
+        var start = Runtime.Clock.FrameCount;
+        Host.RunUntil($"the loading reaches {i_state}", () => Loading?.State >= i_state, i_maxFrames);
+        return (int)(Runtime.Clock.FrameCount - start);
+    }
+
+    /// <summary>Runs frames until the loading has gone and opened the first real scene; its name.</summary>
+    public string RunUntilFirstScene(int i_maxFrames = 600)
+    {
+        var loadingScene = SceneHelpers.SceneToString(SceneHelpers.Scene.Init);
+        Host.RunUntil("a first scene opens", () => Loading is null && ActiveScene != SplashScene.NAME && ActiveScene != loadingScene, i_maxFrames);
+        return ActiveScene;
+    }
+
+    void IABTestManager.Load(bool i_bIsReload)
+    {
+    }
+
+    bool IABTestManager.HasCompletedInitialAutoRequests() => ABTestsAnswered;
+
+    void IGubCloudSaveManager.Init(bool i_bIsReload) => CloudSaveCalls.Add($"Init:{i_bIsReload}");
+
+    IGubCloudSaveDownloader IGubCloudSaveManager.GetDownloaderUtil() => this;
+
+    bool IGubCloudSaveDownloader.IsBusy() => false;
+
+    void IGubCloudSaveDownloader.LoadFromCloudIfLocalIsStale(IGubCloudSaveDownloaderListener i_listener)
+    {
+        CloudSaveCalls.Add("LoadFromCloudIfLocalIsStale");
+        if (CloudSaveAnswers)
+        {
+            i_listener.OnGubCloudSaveDownloaderReturned(true, true);
+        }
+    }
+
+    void IGDPRManager.LoadGDPRData(bool i_bIsReload)
+    {
+    }
+
+    bool IGDPRManager.DoWeRequireGDPRAcceptance() => GDPRRequired;
+
+    void IFTUEManager.Init(ContentBundle? i_bundle, bool i_bIsReload)
+    {
+    }
+
+    bool IFTUEManager.DoWeNeedToShowFTUENarrative() => NarrativeDue;
+
+    bool IFTUEManager.GetDirectToLevelFTUE() => DirectToLevel;
+
+    public void Dispose() => Host.Dispose();
+}

@@ -1,0 +1,136 @@
+using System.Text.Json;
+using CorvaneShared.AssetServer;
+using Engine;
+using Game.Tests.Bundles.Download;
+using Game.Tests.Core.Time.Network;
+
+namespace Game.Tests.Bundles.Loading;
+
+public sealed class LoadingStepsTests
+{
+    [Fact]
+    public void SequenceDownloadsTheEssentialBundlesAndCompletes()
+    {
+        using var fixture = new DownloadFixture();
+        var loading = AddLoading(fixture, fixture.Server.BaseUrl);
+
+        RunUntil(fixture, loading, () => loading.IsComplete());
+
+        Assert.Equal(100f, loading.GetPercentageEssentialBundlesDownloadComplete());
+        Assert.Equal("100.0%", loading.ProgressText.Replace(',', '.'));
+        Assert.Equal(7, loading.MinorVersion);
+        Assert.NotNull(fixture.Database.GetBundleByName("beta"));
+        Assert.Equal(0, loading.NoConnectionErrors);
+    }
+
+    [Fact]
+    public void MinimumVersionAboveTheApplicationTakesTheUpdatePath()
+    {
+        using var fixture = new DownloadFixture("2.8.0");
+        var forced = false;
+        fixture.Host.Runtime.Scenes.Register(BaseLoading.FORCE_UPDATE_SCENE, _ => forced = true);
+        var loading = AddLoading(fixture, fixture.Server.BaseUrl);
+
+        RunUntil(fixture, loading, () => forced);
+
+        Assert.Equal(BaseLoading.EInitStep.USER_NEEDS_TO_FORCE_UPDATE, loading.Step);
+        Assert.Equal(0, fixture.Server.CountOf("major_0/version"));
+    }
+
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData("not an address", true)]
+    [InlineData("server", false)]
+    public void WithoutServerOrNetworkTheShippedBundlesStand(string? i_server, bool i_bOnline)
+    {
+        using var fixture = new DownloadFixture();
+        fixture.SetOnline(i_bOnline);
+        var loading = AddLoading(fixture, i_server == "server" ? fixture.Server.BaseUrl : i_server);
+
+        RunUntil(fixture, loading, () => loading.IsComplete());
+
+        Assert.Empty(fixture.Server.Requests);
+        Assert.Equal(0, loading.NoConnectionErrors);
+    }
+
+    [Fact]
+    public void FailedStepWaitsForRetryAndNamesTheServerShortly()
+    {
+        using var fixture = new DownloadFixture();
+        fixture.Server.Override = i_path => i_path.EndsWith("/beta", StringComparison.Ordinal) ? 500 : null;
+        var loading = AddLoading(fixture, fixture.Server.BaseUrl);
+        loading.UseDevServer = false;
+
+        RunUntil(fixture, loading, () => loading.NoConnectionErrors > 1);
+
+        Assert.Equal(BaseLoading.EInitStep.DOWNLOAD_ASSET_BUNDLES, loading.Step);
+        Assert.StartsWith("P/major_0/minor_7/Android/beta - ", loading.GetAssetBundleFailureString());
+        Assert.EndsWith("\n[F:10]", loading.GetAssetBundleFailureString());
+
+        fixture.Server.Override = _ => null;
+        loading.Retry();
+        RunUntil(fixture, loading, () => loading.IsComplete());
+        Assert.NotNull(fixture.Database.GetBundleByName("beta"));
+    }
+
+    [Fact]
+    public void NetworkTimeWaitEndsAfterThreeAndAHalfSeconds()
+    {
+        using var host = new NetworkTimeHost(NetworkTimeHost.SntpAt(NetworkTimeHost.ClosedPort()), 0.1);
+        host.AddNetworkTime();
+        var checker = new TimeServerChecker();
+        var listener = new TimeListener();
+        checker.Init(listener);
+
+        var frames = 0;
+        while (listener.Result is null && frames < 100)
+        {
+            checker.Process(0.1f);
+            frames++;
+        }
+
+        Assert.Equal(TimeServerChecker.EOutcome.TIMEOUT, listener.Result!.GetOutcome());
+        Assert.InRange(frames, 36, 40);
+    }
+
+    private static TestLoading AddLoading(DownloadFixture i_fixture, string? i_server)
+    {
+        if (i_server is not null)
+        {
+            File.WriteAllText(
+                Path.Combine(i_fixture.Host.DataFolder, ContentServerSettings.FILE_NAME),
+                JsonSerializer.Serialize(new { Address = i_server }));
+        }
+
+        return new GameObject(i_fixture.Host.Runtime, "Loading").AddComponent<TestLoading>();
+    }
+
+    private static void RunUntil(DownloadFixture i_fixture, TestLoading i_loading, Func<bool> i_done)
+    {
+        for (var frame = 0; frame < 20000 && !i_done(); frame++)
+        {
+            i_fixture.Host.RunFrame();
+            Thread.Sleep(1);
+        }
+
+        Assert.True(i_done(), $"stuck in {i_loading.Step}");
+    }
+
+    private sealed class TestLoading : BaseLoading
+    {
+        public int NoConnectionErrors { get; private set; }
+
+        protected override string GetApplicationVersion() => DownloadFixture.APP_VERSION;
+
+        protected override void OnNoConnectionError() => NoConnectionErrors++;
+    }
+
+    private sealed class TimeListener : ITimeServerCheckerListener
+    {
+        public TimeServerCheckerResult? Result { get; private set; }
+
+        public string GetID() => "time";
+
+        public void OnTimeServerCheckerReturned(TimeServerCheckerResult i_result) => Result = i_result;
+    }
+}

@@ -1,0 +1,49 @@
+using CorvaneShared;
+using Engine;
+using Engine.Hosting;
+using Engine.Input;
+using Game.Tests.Core.Bus;
+using GameRoot = Kestrune.Game;
+
+namespace Game.Tests.Core.Root;
+
+/// <summary>A headless runtime with a recording log and scripted input, optionally with the root already made.</summary>
+public sealed class RootHost : IDisposable
+{
+    public RootHost(bool i_withRoot = true)
+    {
+        Host = new HeadlessHost(configure: o => o with { LogSinks = [Log], InputSource = Input });
+        if (i_withRoot)
+        {
+            Root = new GameObject(Host.Runtime, "Game").AddComponent<GameRoot>();
+        }
+    }
+
+    public HeadlessHost Host { get; }
+
+    public EngineRuntime Runtime => Host.Runtime;
+
+    public RecordingLogSink Log { get; } = new();
+
+    public ScriptedInputSource Input { get; } = new();
+
+    public GameRoot? Root { get; }
+
+    public Messaging Bus => Messaging.Instance;
+
+    /// <summary>A listener on its own object, registered with the given mask.</summary>
+    public RecordingListener Listener(string i_name, MessageInfo.Group i_mask, List<string> i_calls)
+    {
+        var listener = new GameObject(Runtime, i_name).AddComponent<RecordingListener>();
+        listener.Calls = i_calls;
+        listener.MessageGroup = i_mask;
+        Assert.True(listener.StartListening());
+        return listener;
+    }
+
+    public void RunFrame() => Host.RunFrame();
+
+    public void RunFrames(int i_count) => Host.RunFrames(i_count);
+
+    public void Dispose() => Host.Dispose();
+}

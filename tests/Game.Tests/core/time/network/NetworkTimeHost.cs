@@ -1,0 +1,77 @@
+using System.Text.Json;
+using CorvaneShared.NTPTimeUtils;
+using CorvaneShared.Platform.Network;
+using CorvaneShared.Utils;
+using Engine;
+using Engine.Hosting;
+using Engine.Logging;
+using Game.Tests.Core.Root;
+
+namespace Game.Tests.Core.Time.Network;
+
+/// <summary>
+/// A headless runtime whose network time settings point at a local test server, with the device's
+/// network reachability set by the test. Network answers come in real time while frames are
+/// stepped, so <see cref="StepUntil"/> gives each frame a moment.
+/// </summary>
+public sealed class NetworkTimeHost : IDisposable
+{
+    /// <param name="i_settings">Written to the data folder as the network time settings; none leaves the defaults.</param>
+    public NetworkTimeHost(object? i_settings, double i_frameTime = 1.0 / 30.0, ENetworkReachability i_reachability = ENetworkReachability.ReachableViaLocalAreaNetwork)
+    {
+        Host = new HeadlessHost(i_frameTime, o => o with { LogSinks = [Log], MinimumLogLevel = LogLevel.Debug });
+        if (i_settings is not null)
+        {
+            File.WriteAllText(Path.Combine(Host.DataFolder, NTPTimeSettings.FILE_NAME), JsonSerializer.Serialize(i_settings));
+        }
+
+        DeviceNetworkReachability.SetOverride(Runtime, i_reachability);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public EngineRuntime Runtime => Host.Runtime;
+
+    public RecordingLogSink Log { get; } = new();
+
+    /// <summary>Settings that send SNTP requests to a port on 127.0.0.1.</summary>
+    public static object SntpAt(int i_port) => new { Service = "BasicNTP", NtpServer = "127.0.0.1", NtpPort = i_port };
+
+    /// <summary>A UDP port on 127.0.0.1 that nothing listens on.</summary>
+    public static int ClosedPort()
+    {
+        using var probe = new System.Net.Sockets.UdpClient(new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, 0));
+        return ((System.Net.IPEndPoint)probe.Client.LocalEndPoint!).Port;
+    }
+
+    /// <summary>The connectivity cache and the network clock, on one object.</summary>
+    public NTPTime AddNetworkTime()
+    {
+        var clock = new GameObject(Runtime, "Time");
+        clock.AddComponent<ConnectivityUtils>();
+        return clock.AddComponent<NTPTime>();
+    }
+
+    public void RunFrames(int i_count) => Host.RunFrames(i_count);
+
+    public void StepUntil(string i_what, Func<bool> i_done, int i_maxFrames = 3000)
+    {
+        for (var frame = 0; frame < i_maxFrames; frame++)
+        {
+            if (i_done())
+            {
+                return;
+            }
+
+            Host.RunFrame();
+
+            // The answer comes from a real socket: leave it time even on a busy machine, where a
+            // bounded wait of a few frames must still see it.
+            Thread.Sleep(10);
+        }
+
+        Assert.True(i_done(), $"'{i_what}' did not happen within {i_maxFrames} frames; log:\n" + string.Join("\n", Log.Entries.Select(e => e.Format())));
+    }
+
+    public void Dispose() => Host.Dispose();
+}

@@ -1,0 +1,54 @@
+using System.Xml.Linq;
+using CorvaneShared.Utils;
+using Engine.Hosting;
+using Engine.Platform;
+
+namespace Game.Tests.Core.Util;
+
+public class ExternalLinkStructureTests
+{
+    private static readonly string ms_shippedTable = Path.Combine(AppContext.BaseDirectory, "content", "gamedata", ExternalLinkStructure.EXTERNALLINK_STRUCTURE_FILE_ASSET_NAME);
+
+    [Fact]
+    public void Every_shipped_link_is_found_by_its_identifier_and_is_a_page_the_opener_accepts()
+    {
+        using var host = new HeadlessHost();
+        var links = XDocument.Load(ms_shippedTable).Descendants("ExternalLink").ToList();
+        Assert.NotEmpty(links);
+
+        foreach (var link in links)
+        {
+            var url = ExternalLinkStructure.GetURL((string)link.Attribute("ID")!);
+
+            Assert.Equal((string)link.Attribute("URL")!, url);
+            Assert.True(ExternalUrl.TryParse(url, out var uri), url);
+            Assert.Equal(Uri.UriSchemeHttps, uri.Scheme);
+            Assert.EndsWith("example.org", uri.Host, StringComparison.Ordinal);
+        }
+    }
+
+    [Fact]
+    public void An_identifier_the_table_does_not_list_or_spells_otherwise_has_no_address()
+    {
+        using var host = new HeadlessHost();
+
+        Assert.Equal(string.Empty, ExternalLinkStructure.GetURL("NO_SUCH_LINK"));
+        Assert.Equal(string.Empty, ExternalLinkStructure.GetURL("policy"));
+    }
+
+    [Fact]
+    public void Without_the_game_data_bundle_there_is_no_address()
+    {
+        var emptyContent = Directory.CreateTempSubdirectory("gimbols-nocontent-").FullName;
+        try
+        {
+            using var host = new HeadlessHost(configure: o => o with { Folders = o.Folders with { ContentFolder = emptyContent } });
+
+            Assert.Equal(string.Empty, ExternalLinkStructure.GetURL("POLICY"));
+        }
+        finally
+        {
+            Directory.Delete(emptyContent, true);
+        }
+    }
+}

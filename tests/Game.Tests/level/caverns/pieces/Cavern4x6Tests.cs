@@ -1,0 +1,82 @@
+using System.Numerics;
+using Engine;
+using Engine.Hosting;
+using Kestrune.GameData;
+using Kestrune.Levels;
+
+namespace Game.Tests.Levels.Caverns.Pieces;
+
+public class Cavern4x6Tests
+{
+    private static Cavern Make(HeadlessHost i_host, int i_seed, string? i_trap, int i_x, Vector2 i_entrance, int i_exits = 1)
+    {
+        var level = Level.Get ?? new GameObject(i_host.Runtime, "Level").AddComponent<Level>();
+        level.GenerateLevel = true;
+        level.GenerateTraps.Clear();
+        if (i_trap is not null)
+        {
+            level.GenerateTraps.Add(i_trap);
+        }
+
+        i_host.Runtime.Random.Seed(i_seed);
+        var row = new LevelsDifficultyData { m_id = 30, m_trapChances = i_trap is null ? 0f : 1f, m_numExits = i_exits };
+        return CavernMaker.CreateCavernOfType("Cavern4x6", i_x, 5, i_entrance, 1, 0, row);
+    }
+
+    /// <summary>The kind a cell ends with once the piece is laid: a later tile wins.</summary>
+    private static Dictionary<Vector2, MapTileType> Laid(Cavern i_piece)
+    {
+        var cells = new Dictionary<Vector2, MapTileType>();
+        foreach (var tile in i_piece.m_tiles)
+        {
+            cells[tile.position] = tile.type;
+        }
+
+        return cells;
+    }
+
+    [Fact]
+    public void Water_over_a_floor_without_a_gap_ends_as_rock_because_the_floor_comes_after()
+    {
+        using var host = new HeadlessHost();
+        for (var seed = 0; seed < 20; seed++)
+        {
+            var piece = Make(host, seed, "TrapWater", 1, new Vector2(7, 13));
+
+            var water = Assert.Single(piece.m_tiles, t => t.type == MapTileType.TrapWater);
+            Assert.Equal(MapTileType.Rock, Laid(piece)[water.position]);
+        }
+    }
+
+    [Theory]
+    [InlineData(1, MapTileType.DoorLeft, 1)]
+    [InlineData(5, MapTileType.DoorRight, 8)]
+    public void Without_a_trap_one_door_stands_on_the_frame_side_inside_the_half(int i_x, MapTileType i_door, int i_doorX)
+    {
+        using var host = new HeadlessHost();
+        for (var seed = 0; seed < 40; seed++)
+        {
+            var piece = Make(host, seed, null, i_x, new Vector2(2, 2));
+
+            var door = Assert.Single(piece.m_tiles, t => t.type is MapTileType.DoorLeft or MapTileType.DoorRight);
+            Assert.Equal(i_door, door.type);
+            Assert.Equal(i_doorX, door.position.X);
+            Assert.InRange(door.position.Y, 5, 10);
+            Assert.All(piece.m_tiles, t => Assert.True(t.position.X >= i_x && t.position.X <= i_x + 3 && t.position.Y >= 5 && t.position.Y <= 10));
+        }
+    }
+
+    [Fact]
+    public void A_secondary_exit_stands_on_a_floor_cell_of_the_piece()
+    {
+        using var host = new HeadlessHost();
+        for (var seed = 0; seed < 40; seed++)
+        {
+            var piece = Make(host, seed, null, 5, new Vector2(2, 2), i_exits: 2);
+
+            var exit = Assert.Single(piece.m_tiles, t => t.type == MapTileType.Exit);
+            Assert.InRange(exit.position.Y, 6, 8);
+            Assert.Contains(Laid(piece)[exit.position - Vector2.UnitY], new[] { MapTileType.Undiggable, MapTileType.Rock });
+        }
+    }
+}

@@ -1,0 +1,152 @@
+using System.Numerics;
+using Engine;
+using Engine.Physics;
+using Engine.Rendering;
+using Game.Tests.Levels.Grid;
+using Kestrune.Levels;
+
+namespace Game.Tests.Levels.Instantiation;
+
+public sealed class InstantiatorTests : IDisposable
+{
+    private readonly GridHost m_grid = new();
+    private readonly Instantiator m_instantiator;
+
+    public InstantiatorTests()
+    {
+        m_instantiator = new GameObject(m_grid.Runtime, "Instantiator").AddComponent<Instantiator>();
+        m_instantiator.Configure(new TileTemplates(new TileLooks()), m_grid.Holder.Transform);
+    }
+
+    public void Dispose() => m_grid.Dispose();
+
+    private static SlotOrderedMap<Vector2, Tile> Layout(params (int x, int y, MapTileType kind)[] i_entries)
+    {
+        var map = new SlotOrderedMap<Vector2, Tile>();
+        foreach (var (x, y, kind) in i_entries)
+        {
+            map.Add(new Vector2(x, y), new Tile(new Vector2(x, y), kind));
+        }
+
+        return map;
+    }
+
+    [Fact]
+    public void A_small_layout_becomes_named_tagged_tiles_in_the_cache()
+    {
+        var layout = Layout(
+            (0, 0, MapTileType.Unbreakable),
+            (1, 0, MapTileType.Rock),
+            (2, 0, MapTileType.Mystery),
+            (3, 0, MapTileType.TrapSaw),
+            (4, 0, MapTileType.TrapWeight),
+            (5, 0, MapTileType.TrapSawLeft),
+            (0, 2, MapTileType.Exit),
+            (1, 2, MapTileType.Entrance),
+            (2, 2, MapTileType.DoorLeft),
+            (3, 2, MapTileType.EmbeddedGold),
+            (4, 2, MapTileType.TrapMine),
+            (5, 2, MapTileType.Tunnel));
+
+        m_instantiator.InstantiateLevel(false, layout, null);
+        m_grid.Blocks.SetupBlockManagerCache();
+
+        var expected = new (int x, int y, string name, string tag, int layer)[]
+        {
+            (0, 0, "Unbreakable", TileTags.UNBREAKABLE, LevelLayers.BLOCKING_LAYER_INDEX),
+            (1, 0, "Rock", TileTags.ROCK_TO_BREAK, LevelLayers.BLOCKING_LAYER_INDEX),
+            (2, 0, "Mystery", TileTags.ROCK_TO_BREAK, LevelLayers.BLOCKING_LAYER_INDEX),
+            (3, 0, "BasicSaw", TileTags.TRAP, 0),
+            (4, 0, "Empty", GameObject.Untagged, 0),
+            (5, 0, "SideSawLeft", TileTags.TRAP, 0),
+            (0, 2, "ExitGroup", TileTags.TILE_EXIT, 0),
+            (1, 2, "Entrance", TileTags.ENTRANCE, 0),
+            (2, 2, "DoorLeft", TileTags.DOOR_LEFT, LevelLayers.BLOCKING_LAYER_INDEX),
+            (3, 2, "Gold", TileTags.ROCK_TO_BREAK, LevelLayers.BLOCKING_LAYER_INDEX),
+            (4, 2, TileNames.BASIC_MINE, TileTags.TRAP, 0),
+            (5, 2, "Empty", GameObject.Untagged, 0),
+        };
+        Assert.Equal(layout.Count, m_grid.Holder.Transform.Children.Count);
+        for (var i = 0; i < expected.Length; i++)
+        {
+            var (x, y, name, tag, layer) = expected[i];
+            var tile = m_grid.Holder.Transform.GetChild(i).GameObject;
+            Assert.StartsWith(name, tile.Name, StringComparison.Ordinal);
+            Assert.Equal(tag, tile.Tag);
+            Assert.Equal(layer, tile.Layer);
+            Assert.Equal(new Vector3(x, y, -y / 100f), tile.Transform.Position);
+            Assert.Same(tile, m_grid.Blocks.GetTileObject(new Vector2(x, y)));
+        }
+
+        // An exit also holds the cell below its own.
+        Assert.Equal("ExitGroup", m_grid.Blocks.GetTileObject(new Vector2(0, 1))?.Name);
+        Assert.Empty(m_grid.Errors());
+    }
+
+    [Fact]
+    public void Every_tile_is_one_cell_with_one_controls_child_and_drawn_from_one_atlas()
+    {
+        var kinds = Enum.GetValues<MapTileType>().Distinct().ToArray();
+        m_instantiator.InstantiateLevel(false, Layout(kinds.Select((k, i) => (i * 2, 0, k)).ToArray()), null);
+
+        var textures = new HashSet<Texture>();
+        foreach (var child in m_grid.Holder.Transform.Children)
+        {
+            var tile = child.GameObject;
+            Assert.Equal(Vector2.One, tile.GetComponent<BoxCollider2D>()!.Size);
+            Assert.Single(tile.Transform.Children, c => c.GameObject.Layer == LevelLayers.CONTROLS_PANEL_LAYER);
+            var sprite = tile.GetComponent<SpriteRenderer>()?.Sprite;
+            if (sprite is not null)
+            {
+                textures.Add(sprite.Texture);
+            }
+        }
+
+        Assert.Equal(kinds.Length, m_grid.Holder.Transform.Children.Count);
+        Assert.Single(textures);
+    }
+
+    [Fact]
+    public void A_rebuild_in_the_same_frame_caches_only_the_new_tiles()
+    {
+        m_instantiator.InstantiateLevel(false, Layout((0, 0, MapTileType.Unbreakable), (1, 0, MapTileType.Rock)), null);
+        m_grid.Blocks.SetupBlockManagerCache();
+        var old = m_grid.Blocks.GetTileObject(new Vector2(0, 0));
+
+        m_instantiator.ResetTiles();
+        m_instantiator.InstantiateLevel(false, Layout((0, 0, MapTileType.DoorRight)), null);
+        m_grid.Blocks.Reset();
+        m_grid.Blocks.SetupBlockManagerCache();
+        m_grid.Host.RunFrame();
+
+        Assert.False(EngineObject.IsAlive(old));
+        Assert.Single(m_grid.Holder.Transform.Children);
+        Assert.Equal("DoorRight", m_grid.Blocks.GetTileObject(new Vector2(0, 0))?.Name);
+        Assert.Null(m_grid.Blocks.GetTileObject(new Vector2(1, 0)));
+    }
+
+    [Fact]
+    public void A_floor_saw_brings_its_rock_two_cells_below()
+    {
+        m_instantiator.CreateTrap(MapTileType.TrapSaw, 3, 5);
+        m_instantiator.CreateTrap(MapTileType.TrapFire, 4, 5);
+
+        var tiles = m_grid.Holder.Transform.Children.Select(c => (c.GameObject.Name, c.Position.X, c.Position.Y)).ToList();
+        Assert.Equal(3, tiles.Count);
+        Assert.Equal(("BasicSaw", 3f, 5f), tiles[0]);
+        Assert.StartsWith("Rock", tiles[1].Name, StringComparison.Ordinal);
+        Assert.Equal((3f, 3f), (tiles[1].X, tiles[1].Y));
+        Assert.Equal(("BasicFire", 4f, 5f), tiles[2]);
+    }
+
+    [Theory]
+    [InlineData(TrapType.Weight, MapTileType.TrapWeight)]
+    [InlineData(TrapType.SideSawLeft, MapTileType.TrapSawLeft)]
+    [InlineData(TrapType.SideSawRight, MapTileType.TrapSawRight)]
+    [InlineData(TrapType.BasicSmoke, MapTileType.TrapSmoker)]
+    [InlineData(TrapType.ExplosiveBlock, MapTileType.ExplosiveBlock)]
+    [InlineData(TrapType.End, MapTileType.Empty)]
+    [InlineData((TrapType)(-1), MapTileType.Empty)]
+    public void Trap_kinds_map_by_name(TrapType i_trap, MapTileType i_expected) =>
+        Assert.Equal(i_expected, Instantiator.TrapTypeToMapTileType(i_trap));
+}

@@ -1,0 +1,44 @@
+using CorvaneShared.Utils;
+using Engine;
+using Engine.Platform;
+using Engine.Raylib.Hosting;
+using Engine.Rendering;
+using TestSupport;
+
+namespace Game.Tests.Levels.Instantiation;
+
+/// <summary>Draws a generated level in a real window and keeps the picture beside the test binaries.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class LevelWindowCaptureTest : IDisposable
+{
+    private static readonly Color s_cave = new(0.03f, 0.03f, 0.05f);
+
+    private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("gimbols-level-");
+
+    [WindowFact]
+    public void A_generated_level_is_drawn_with_tiles_over_the_cave_background()
+    {
+        using var display = XvfbDisplay.Open();
+        var data = m_folder.FullName;
+        using var host = new RaylibHost(
+            new RaylibHostOptions { WindowWidth = 270, WindowHeight = 480, MaxFrames = 5 },
+            new EngineOptions { Folders = new DataFolders(data, data), LogToConsole = false });
+        var level = new BuiltLevel(host.Runtime, 3);
+        var (centre, size) = level.Extent();
+        var camera = new GameObject(host.Runtime, "camera").AddComponent<Camera2D>();
+        camera.BackgroundColor = s_cave;
+        camera.Transform.Position = new System.Numerics.Vector3(centre, -10f);
+        camera.OrthographicSize = Math.Max(size.Y, size.X * 480f / 270f) / 2f;
+        host.Run();
+
+        var screen = CanvasRenderCaptureUtil.RenderEntireScreenToTexture2D(270, 480);
+        CanvasRenderCaptureUtil.SaveTexture2DToFile(screen, ScreenArtifacts.PathFor("generated-level"));
+
+        var background = s_cave.ToRgba32();
+        var drawn = screen.Pixels.ToArray().Count(p => Math.Abs(p.R - background.R) + Math.Abs(p.G - background.G) + Math.Abs(p.B - background.B) > 24);
+        // Most cells of a generated level are open cave; the frame, doors, hatch and exit still show.
+        Assert.True(drawn > screen.Pixels.Length / 10, $"Only {drawn} of {screen.Pixels.Length} pixels show tiles");
+    }
+
+    public void Dispose() => m_folder.Delete(recursive: true);
+}

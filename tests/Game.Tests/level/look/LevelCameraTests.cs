@@ -1,0 +1,32 @@
+using Engine;
+using Engine.Hosting;
+using Kestrune.Levels;
+
+namespace Game.Tests.Levels.Look;
+
+public sealed class LevelCameraTests
+{
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    [InlineData(1280, 720)]
+    [InlineData(400, 1000)]
+    public void The_whole_cave_and_its_bands_stay_in_view_as_the_window_changes_shape(int i_width, int i_height)
+    {
+        using var host = new HeadlessHost();
+        var camera = new GameObject(host.Runtime, "LevelCamera").AddComponent<LevelCamera>();
+        host.RunFrame();
+
+        host.Runtime.Screen.SetSize(i_width, i_height);
+        host.RunFrame();
+
+        var visible = camera.Camera.VisibleWorldRect;
+        var area = LevelCamera.FittedArea;
+        const float slack = 1e-3f;
+        Assert.True(visible.X <= area.X + slack && visible.XMax >= area.XMax - slack, $"{visible} does not hold {area} across");
+        Assert.True(visible.Y <= area.Y + slack && visible.YMax >= area.YMax - slack, $"{visible} does not hold {area} top to bottom");
+
+        // Fitted, not merely inside: one side of the area touches the screen's edges.
+        Assert.True(Math.Abs(visible.Width - area.Width) < 0.01f || Math.Abs(visible.Height - area.Height) < 0.01f);
+    }
+}

@@ -1,0 +1,127 @@
+using CorvaneShared.Serialization;
+using Engine.Logging;
+using Game.Tests.Core.Root;
+
+namespace Game.Tests.Persistence.Storage.Binary;
+
+public class BinarySaveFileTests
+{
+    private const long KEY = 0x0123_4567_89AB_CDEF;
+    private const string LOG = "CorvaneShared.Serialization.BinSerializationUtils";
+
+    public BinarySaveFileTests() => SampleSaveData.Register();
+
+    private static SampleSaveData Sample() => new() { m_version = 3, m_name = "saved", m_levels = [1, 2, 3] };
+
+    [Fact]
+    public void A_record_written_with_a_key_reads_back_equal_with_that_key_only()
+    {
+        using var host = new RootHost(i_withRoot: false);
+        var path = Path.Combine(host.Host.DataFolder, "Metagame", "sample.dat");
+
+        Assert.True(BinSerializationUtils.SaveObjectToFile(Sample(), path, new EzEncDec(KEY)));
+        var read = BinSerializationUtils.LoadObjectFromFile<SampleSaveData>(path, new EzEncDec(KEY), out var bSuccess);
+        var wrongKey = BinSerializationUtils.LoadObjectFromFile<SampleSaveData>(path, new EzEncDec(KEY + 1), out var bWrongKey);
+        var noKey = BinSerializationUtils.LoadObjectFromFile<SampleSaveData>(path, out var bNoKey);
+
+        Assert.True(bSuccess);
+        Assert.Equal((3, "saved"), (read!.m_version, read.m_name));
+        Assert.Equal([1, 2, 3], read.m_levels);
+        Assert.Equal((false, false, null, null), (bWrongKey, bNoKey, wrongKey, noKey));
+        var errors = host.Log.From(LOG).ToList();
+        Assert.Equal(2, errors.Count);
+        Assert.All(errors, e => Assert.Equal(LogLevel.Error, e.Level));
+        Assert.All(errors, e => Assert.StartsWith("Error during de-serialization \n ", e.Message));
+    }
+
+    [Fact]
+    public void A_missing_file_is_an_unsuccessful_read_without_a_log()
+    {
+        using var host = new RootHost(i_withRoot: false);
+
+        var read = BinSerializationUtils.LoadObjectFromFile<SampleSaveData>(Path.Combine(host.Host.DataFolder, "none.dat"), new EzEncDec(KEY), out var bSuccess);
+
+        Assert.Null(read);
+        Assert.False(bSuccess);
+        Assert.Empty(host.Log.From(LOG));
+    }
+
+    public static TheoryData<string, Func<byte[], byte[]>> DamagedFiles => new()
+    {
+        { "empty", _ => [] },
+        { "foreign bytes", _ => "<xml>a cloud download of something else</xml>"u8.ToArray() },
+        { "truncated", bytes => bytes[..(bytes.Length - 7)] },
+        { "another record type", _ => SaveRecordTypes.Serializer.Serialize(new SaveGameIndex { Index = 1 }) },
+        { "a bare value", _ => SaveRecordTypes.Serializer.Serialize(42) },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void A_damaged_or_foreign_file_is_a_logged_failure_never_an_exception(string i_damage, Func<byte[], byte[]> i_spoil)
+    {
+        using var host = new RootHost(i_withRoot: false);
+        var path = Path.Combine(host.Host.DataFolder, "sample.dat");
+        var plain = SaveRecordTypes.Serializer.Serialize(Sample());
+        File.WriteAllBytes(path, new EzEncDec(KEY).ProcessBytes(i_spoil(plain)));
+
+        var read = BinSerializationUtils.LoadObjectFromFile<SampleSaveData>(path, new EzEncDec(KEY), out var bSuccess);
+
+        Assert.Null(read);
+        Assert.False(bSuccess, i_damage);
+        Assert.Single(host.Log.From(LOG));
+    }
+
+    [Fact]
+    public void A_write_interrupted_before_the_rename_leaves_the_old_file_readable()
+    {
+        using var host = new RootHost(i_withRoot: false);
+        var path = Path.Combine(host.Host.DataFolder, "sample.dat");
+        Assert.True(BinSerializationUtils.SaveObjectToFile(Sample(), path, new EzEncDec(KEY)));
+        var newer = new EzEncDec(KEY).ProcessBytes(SaveRecordTypes.Serializer.Serialize(new SampleSaveData { m_name = "newer" }));
+
+        Assert.Throws<IOException>(() => FileUtils.WriteAllBytesReplacing(path, newer, () => throw new IOException("No space left on device")));
+
+        var read = BinSerializationUtils.LoadObjectFromFile<SampleSaveData>(path, new EzEncDec(KEY), out var bSuccess);
+        Assert.True(bSuccess);
+        Assert.Equal("saved", read!.m_name);
+        Assert.Equal(["sample.dat"], Directory.GetFiles(host.Host.DataFolder, "sample*").Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void A_record_that_cannot_be_written_fails_with_a_log_and_keeps_the_old_file()
+    {
+        using var host = new RootHost(i_withRoot: false);
+        var path = Path.Combine(host.Host.DataFolder, "sample.dat");
+        Assert.True(BinSerializationUtils.SaveObjectToFile(Sample(), path));
+
+        Assert.False(BinSerializationUtils.SaveObjectToFile(new NotAllowedSaveData(), path));
+        Assert.False(BinSerializationUtils.SaveObjectToFile<SampleSaveData?>(null, path));
+
+        Assert.Equal("saved", BinSerializationUtils.LoadObjectFromFile<SampleSaveData>(path, out _)!.m_name);
+        Assert.All(host.Log.From(LOG), e => Assert.StartsWith("Error during serialization \n ", e.Message));
+        Assert.Equal(2, host.Log.From(LOG).Count());
+    }
+
+    [Fact]
+    public void The_scrambler_repeats_the_key_bytes_lowest_first_and_undoes_itself()
+    {
+        var key = 0x0807_0605_0403_0201L;
+        var bytes = new byte[9];
+
+        new EzEncDec(key).ProcessBytes(bytes);
+
+        Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8, 1], bytes);
+        Assert.Equal(new byte[9], new EzEncDec(key).ProcessBytes(bytes));
+        Assert.Empty(new EzEncDec(key).ProcessBytes([]));
+    }
+
+    /// <summary>A record nobody put on the save allow-list.</summary>
+    private sealed class NotAllowedSaveData : Engine.Serialization.INrbfRecord
+    {
+        public void WriteMembers(Engine.Serialization.NrbfRecordWriter i_writer) => i_writer.Write("m_value", 1);
+
+        public void ReadMembers(Engine.Serialization.NrbfRecordReader i_reader)
+        {
+        }
+    }
+}

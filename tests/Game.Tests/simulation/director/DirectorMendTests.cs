@@ -1,0 +1,82 @@
+using System.Numerics;
+using CorvaneShared;
+using Engine;
+using Engine.Logging;
+using Kestrune;
+using Kestrune.Help;
+using Kestrune.Simulation;
+
+namespace Game.Tests.Simulation.Director;
+
+public class DirectorMendTests
+{
+    private const string LOG = "Kestrune.Simulation.ReleaseManager";
+
+    [Fact]
+    public void A_level_with_no_entrance_is_refused_and_left_for_the_previous_scene()
+    {
+        using var scene = new DirectorScene(1, i_entrances: []);
+        var sceneRequests = new GameObject(scene.Runtime, "SceneRequests").AddComponent<SceneRequestRecorder>();
+        scene.RunFrames(200);
+
+        Assert.Single(scene.Host.Logged(LOG, LogLevel.Error));
+        Assert.False(scene.Director.Enabled);
+        Assert.Empty(scene.Director.GimbolList);
+        Assert.Equal([SceneHelpers.Scene.Universe], sceneRequests.Scenes);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Only_an_open_help_popup_stops_the_release_timer(bool i_helpOpen, bool i_releases)
+    {
+        using var scene = new DirectorScene(1, i_dropDelay: 0.1f);
+        var help = new GameObject(scene.Runtime, "HelpPopup");
+        if (i_helpOpen)
+        {
+            help.AddComponent<OpenHelpPopup>();
+        }
+
+        scene.Director.HelpPopup = help;
+        scene.TimeWhen(Release.Init);
+        scene.RunFrames(100);
+
+        Assert.Equal(i_releases, scene.Director.NumReleased > 0);
+        Assert.Equal(i_releases ? Release.Releasing : Release.Init, scene.Director.ReleaseState);
+    }
+
+    [Fact]
+    public void A_colour_no_creature_has_is_logged_and_its_entrance_left_uncoloured()
+    {
+        Vector2[] cells = [new(1, 14), new(3, 14), new(5, 14), new(7, 14)];
+        using var scene = new DirectorScene(1, i_difficulty: "ColourFiltered=\"1\"", i_entrances: cells);
+        scene.RunFrames(2);
+
+        Assert.Contains(scene.Host.Logged(LOG, LogLevel.Error), e => e.Message == "invalid value in  m_gimbolTypeToEntranceMap 3");
+        Assert.Equal(Release.WaitingScroll, scene.Director.ReleaseState);
+    }
+
+    private sealed class OpenHelpPopup : Behaviour, IHelpPopupManager
+    {
+        public bool IsActive => true;
+    }
+
+    private sealed class SceneRequestRecorder : TavrineBehaviour
+    {
+        public List<SceneHelpers.Scene> Scenes { get; } = new();
+
+        public override void HandleMessage(Message i_msg)
+        {
+            if (i_msg.MsgType == MessageInfo.Type.ChangeScene && i_msg.Data is SceneHelpers.Scene scene)
+            {
+                Scenes.Add(scene);
+            }
+        }
+
+        protected override void Awake()
+        {
+            MessageGroup = MessageInfo.Group.SceneHandler;
+            StartListening();
+        }
+    }
+}

@@ -1,0 +1,107 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace TestSupport;
+
+/// <summary>Runs the built program (copied beside the tests) as a child process, under
+/// xvfb-run when a window is wanted and there is no display.</summary>
+public static class GimbolsProcess
+{
+    public static readonly TimeSpan TimeLimit = TimeSpan.FromSeconds(60);
+
+    public static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "Gimbols.dll");
+
+    public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    public static string? XvfbRun => FindOnPath("xvfb-run");
+
+    /// <summary>Why a window cannot be opened here, or null when it can.</summary>
+    public static string? WindowUnavailableReason =>
+        HasDisplay || XvfbRun is not null ? null : "no DISPLAY and no xvfb-run (apt-get install -y xvfb xauth)";
+
+    public static (int ExitCode, string Output) Run(bool needsWindow, params string[] args)
+    {
+        Assert.True(File.Exists(ProgramPath), $"The program was not built beside the tests: {ProgramPath}");
+        var start = new ProcessStartInfo
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+
+        if (needsWindow && !HasDisplay)
+        {
+            start.FileName = XvfbRun ?? throw new InvalidOperationException(WindowUnavailableReason);
+            start.ArgumentList.Add("-a");
+            start.ArgumentList.Add("-s");
+            start.ArgumentList.Add("-screen 0 1280x1024x24");
+            start.ArgumentList.Add(DotnetPath);
+        }
+        else
+        {
+            start.FileName = DotnetPath;
+        }
+
+        start.ArgumentList.Add(ProgramPath);
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        var output = new StringBuilder();
+        using var process = new Process { StartInfo = start };
+        process.OutputDataReceived += (_, e) => Append(output, e.Data);
+        process.ErrorDataReceived += (_, e) => Append(output, e.Data);
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        if (!process.WaitForExit(TimeLimit))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            Assert.Fail($"Gimbols {string.Join(' ', args)} did not finish within {TimeLimit.TotalSeconds} s. Output:\n{Snapshot(output)}");
+        }
+
+        process.WaitForExit();
+        return (process.ExitCode, Snapshot(output));
+    }
+
+    /// <summary>The dotnet host that runs these tests, so the program runs on the same runtime.</summary>
+    private static string DotnetPath =>
+        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : FindOnPath("dotnet") ?? "dotnet";
+
+    private static void Append(StringBuilder output, string? line)
+    {
+        if (line is null)
+        {
+            return;
+        }
+
+        lock (output)
+        {
+            output.AppendLine(line);
+        }
+    }
+
+    private static string Snapshot(StringBuilder output)
+    {
+        lock (output)
+        {
+            return output.ToString();
+        }
+    }
+
+    private static string? FindOnPath(string name)
+    {
+        foreach (var folder in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
+        {
+            var candidate = Path.Combine(folder, name);
+            if (File.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+
+        return null;
+    }
+}
