@@ -45,10 +45,6 @@ public sealed class GameObject : EngineObject
 
     public bool ActiveInHierarchy { get; private set; } = true;
 
-    public override bool IsDestroyed => Stage == LifeStage.Destroyed;
-
-    internal LifeStage Stage { get; set; } = LifeStage.Created;
-
     /// <summary>The scene this object's root belongs to.</summary>
     public Scene Scene => Transform.Root.GameObject._scene!;
 

@@ -8,8 +8,7 @@ namespace Engine;
 /// </summary>
 public sealed class Lifecycle
 {
-    private static readonly Predicate<Behaviour> s_isDestroyed = b => b.Stage == LifeStage.Destroyed;
-    private static readonly Predicate<GameObject> s_isGone = go => go.Stage == LifeStage.Destroyed;
+    private static readonly Predicate<EngineObject> s_isDestroyed = o => o.IsDestroyed;
 
     private readonly EngineRuntime _runtime;
     private readonly List<GameObject> _objects = new();
@@ -131,7 +130,6 @@ public sealed class Lifecycle
             return;
         }
 
-        target.IsDestroyRequested = true;
         _pendingDestroy.Add(target);
     }
 
@@ -189,7 +187,7 @@ public sealed class Lifecycle
         if (_compactionNeeded)
         {
             _compactionNeeded = false;
-            _objects.RemoveAll(s_isGone);
+            _objects.RemoveAll(s_isDestroyed);
             _fixedUpdaters.RemoveAll(s_isDestroyed);
             _updaters.RemoveAll(s_isDestroyed);
             _lateUpdaters.RemoveAll(s_isDestroyed);
@@ -206,7 +204,7 @@ public sealed class Lifecycle
     {
         foreach (var go in _objects)
         {
-            if (go.Stage != LifeStage.Destroyed && go.ActiveInHierarchy && go.Name == name)
+            if (!go.IsDestroyed && go.ActiveInHierarchy && go.Name == name)
             {
                 return go;
             }
@@ -219,7 +217,7 @@ public sealed class Lifecycle
     {
         foreach (var go in _objects)
         {
-            if (go.Stage != LifeStage.Destroyed && go.ActiveInHierarchy && go.CompareTag(tag))
+            if (!go.IsDestroyed && go.ActiveInHierarchy && go.CompareTag(tag))
             {
                 return go;
             }
@@ -233,7 +231,7 @@ public sealed class Lifecycle
         var results = new List<GameObject>();
         foreach (var go in _objects)
         {
-            if (go.Stage != LifeStage.Destroyed && go.ActiveInHierarchy && go.CompareTag(tag))
+            if (!go.IsDestroyed && go.ActiveInHierarchy && go.CompareTag(tag))
             {
                 results.Add(go);
             }
@@ -247,7 +245,7 @@ public sealed class Lifecycle
     {
         foreach (var go in _objects)
         {
-            if (go.Stage == LifeStage.Destroyed || (!includeInactive && !go.ActiveInHierarchy))
+            if (go.IsDestroyed || (!includeInactive && !go.ActiveInHierarchy))
             {
                 continue;
             }
@@ -269,7 +267,7 @@ public sealed class Lifecycle
         var scratch = new List<T>();
         foreach (var go in _objects)
         {
-            if (go.Stage == LifeStage.Destroyed || (!includeInactive && !go.ActiveInHierarchy))
+            if (go.IsDestroyed || (!includeInactive && !go.ActiveInHierarchy))
             {
                 continue;
             }
@@ -297,7 +295,6 @@ public sealed class Lifecycle
 
         if (!behaviour.HasAwoken)
         {
-            behaviour.HasAwoken = true;
             behaviour.Stage = LifeStage.Awake;
             if (behaviour.Phases != PhaseMask.None)
             {
@@ -316,7 +313,6 @@ public sealed class Lifecycle
             return;
         }
 
-        behaviour.IsRunning = true;
         behaviour.Stage = behaviour.HasStarted ? LifeStage.Started : LifeStage.Enabled;
         Invoke(behaviour, static b => b.OnEnable(), "OnEnable");
         if (!behaviour.HasStarted)
@@ -337,8 +333,8 @@ public sealed class Lifecycle
             return;
         }
 
-        behaviour.IsRunning = false;
-        behaviour.Stage = LifeStage.Disabled;
+        // A behaviour disabled before its Start goes back to Awake, so enabling it again still starts it.
+        behaviour.Stage = behaviour.HasStarted ? LifeStage.Disabled : LifeStage.Awake;
         Invoke(behaviour, static b => b.OnDisable(), "OnDisable");
     }
 
@@ -351,12 +347,11 @@ public sealed class Lifecycle
             _pendingStart.DrainInto(_behaviourBatch);
             foreach (var behaviour in _behaviourBatch)
             {
-                if (behaviour.HasStarted || !behaviour.IsRunning || behaviour.IsDestroyed)
+                if (behaviour.Stage != LifeStage.Enabled || behaviour.IsDestroyed)
                 {
                     continue;
                 }
 
-                behaviour.HasStarted = true;
                 behaviour.Stage = LifeStage.Started;
                 Invoke(behaviour, static b => b.Start(), "Start");
             }
@@ -399,7 +394,7 @@ public sealed class Lifecycle
         for (var i = 0; i < count; i++)
         {
             var behaviour = list[i];
-            if (!behaviour.IsRunning || !behaviour.HasStarted || behaviour.IsDestroyed)
+            if (behaviour.Stage != LifeStage.Started || behaviour.IsDestroyed)
             {
                 continue;
             }
@@ -428,7 +423,7 @@ public sealed class Lifecycle
 
     private void DestroyObject(GameObject go)
     {
-        if (go.Stage == LifeStage.Destroyed)
+        if (go.IsDestroyed)
         {
             return;
         }
@@ -467,7 +462,7 @@ public sealed class Lifecycle
 
     private void DestroyComponent(Component component)
     {
-        if (component.Stage == LifeStage.Destroyed || component.IsDestroyed)
+        if (component.IsDestroyed)
         {
             return;
         }
@@ -502,7 +497,7 @@ public sealed class Lifecycle
     {
         foreach (var go in _objects.ToArray())
         {
-            if (go.Stage == LifeStage.Destroyed || !go.ActiveInHierarchy)
+            if (go.IsDestroyed || !go.ActiveInHierarchy)
             {
                 continue;
             }
