@@ -35,6 +35,8 @@ public sealed class Lifecycle
     /// <summary>Live objects in creation order.</summary>
     public int ObjectCount => _objects.Count;
 
+    internal IReadOnlyList<GameObject> Objects => _objects;
+
     /// <summary>Defers Awake/OnEnable of components added inside the batch until the whole
     /// object tree exists, so each component sees its siblings.</summary>
     public BatchScope BeginBatch()
@@ -199,92 +201,6 @@ public sealed class Lifecycle
     internal void BroadcastApplicationFocus(bool focused) => Broadcast(b => b.OnApplicationFocus(focused), "OnApplicationFocus");
 
     internal void BroadcastApplicationQuit() => Broadcast(b => b.OnApplicationQuit(), "OnApplicationQuit");
-
-    internal GameObject? FindByName(string name)
-    {
-        foreach (var go in _objects)
-        {
-            if (!go.IsDestroyed && go.ActiveInHierarchy && go.Name == name)
-            {
-                return go;
-            }
-        }
-
-        return null;
-    }
-
-    internal GameObject? FindByTag(string tag)
-    {
-        foreach (var go in _objects)
-        {
-            if (!go.IsDestroyed && go.ActiveInHierarchy && go.CompareTag(tag))
-            {
-                return go;
-            }
-        }
-
-        return null;
-    }
-
-    internal GameObject[] FindAllByTag(string tag)
-    {
-        var results = new List<GameObject>();
-        foreach (var go in _objects)
-        {
-            if (!go.IsDestroyed && go.ActiveInHierarchy && go.CompareTag(tag))
-            {
-                results.Add(go);
-            }
-        }
-
-        return results.ToArray();
-    }
-
-    internal T? FindComponent<T>(bool includeInactive)
-        where T : class
-    {
-        foreach (var go in _objects)
-        {
-            if (go.IsDestroyed || (!includeInactive && !go.ActiveInHierarchy))
-            {
-                continue;
-            }
-
-            var found = go.GetComponent<T>();
-            if (found is not null && (includeInactive || found is not Behaviour { Enabled: false }))
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
-
-    internal T[] FindComponents<T>(bool includeInactive)
-        where T : class
-    {
-        var results = new List<T>();
-        var scratch = new List<T>();
-        foreach (var go in _objects)
-        {
-            if (go.IsDestroyed || (!includeInactive && !go.ActiveInHierarchy))
-            {
-                continue;
-            }
-
-            scratch.Clear();
-            go.GetComponents(scratch);
-            foreach (var found in scratch)
-            {
-                if (includeInactive || found is not Behaviour { Enabled: false })
-                {
-                    results.Add(found);
-                }
-            }
-        }
-
-        return results.ToArray();
-    }
 
     private void Activate(Behaviour behaviour)
     {
