@@ -19,7 +19,7 @@ public sealed class HeadlessHost : IDisposable
         }
 
         FrameTime = frameTime;
-        DataFolder = Directory.CreateTempSubdirectory("gimbols-headless-").FullName;
+        DataFolder = Directory.CreateTempSubdirectory("engine-headless-").FullName;
         DeviceClock = new ManualDeviceClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc));
         MonotonicClock = new ManualMonotonicClock();
         var options = new EngineOptions

@@ -34,11 +34,12 @@ public abstract class Behaviour : Component
     public bool IsActiveAndEnabled => _enabled && !IsDestroyed && GameObject.ActiveInHierarchy && IsRunning;
 
     /// <summary>Between OnEnable and OnDisable.</summary>
-    internal bool IsRunning { get; set; }
+    internal bool IsRunning => Stage is LifeStage.Enabled or LifeStage.Started;
 
-    internal bool HasStarted { get; set; }
+    internal bool HasStarted => Stage is LifeStage.Started or LifeStage.Disabled;
 
-    internal bool HasAwoken { get; set; }
+    /// <summary>Awake has run; only meaningful before the behaviour is destroyed.</summary>
+    internal bool HasAwoken => Stage != LifeStage.Created;
 
     internal PhaseMask Phases { get; set; }
 

@@ -32,9 +32,7 @@ public abstract class Component : EngineObject
         set => GameObject.Tag = value;
     }
 
-    public override bool IsDestroyed => Stage == LifeStage.Destroyed || _gameObject is null || _gameObject.IsDestroyed;
-
-    internal LifeStage Stage { get; set; } = LifeStage.Created;
+    public override bool IsDestroyed => base.IsDestroyed || _gameObject is null || _gameObject.IsDestroyed;
 
     public bool CompareTag(string tag) => GameObject.CompareTag(tag);
 

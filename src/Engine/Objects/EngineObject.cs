@@ -24,10 +24,10 @@ public abstract class EngineObject
         set => _name = value;
     }
 
-    /// <summary>True once a destroy has been requested; the object goes at the end of the frame.</summary>
-    public bool IsDestroyRequested { get; internal set; }
+    public virtual bool IsDestroyed => Stage == LifeStage.Destroyed;
 
-    public abstract bool IsDestroyed { get; }
+    /// <summary>Moved on only by the lifecycle.</summary>
+    internal LifeStage Stage { get; set; } = LifeStage.Created;
 
     public static bool IsAlive([NotNullWhen(true)] EngineObject? obj) => obj is not null && !obj.IsDestroyed;
 

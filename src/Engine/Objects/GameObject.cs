@@ -45,10 +45,6 @@ public sealed class GameObject : EngineObject
 
     public bool ActiveInHierarchy { get; private set; } = true;
 
-    public override bool IsDestroyed => Stage == LifeStage.Destroyed;
-
-    internal LifeStage Stage { get; set; } = LifeStage.Created;
-
     /// <summary>The scene this object's root belongs to.</summary>
     public Scene Scene => Transform.Root.GameObject._scene!;
 
@@ -203,17 +199,17 @@ public sealed class GameObject : EngineObject
     }
 
     /// <summary>The first active object with this name in the current runtime, in creation order.</summary>
-    public static GameObject? Find(string name) => EngineRuntime.Current.Lifecycle.FindByName(name);
+    public static GameObject? Find(string name) => EngineRuntime.Current.Queries.FindByName(name);
 
-    public static GameObject? FindWithTag(string tag) => EngineRuntime.Current.Lifecycle.FindByTag(tag);
+    public static GameObject? FindWithTag(string tag) => EngineRuntime.Current.Queries.FindByTag(tag);
 
-    public static GameObject[] FindGameObjectsWithTag(string tag) => EngineRuntime.Current.Lifecycle.FindAllByTag(tag);
+    public static GameObject[] FindGameObjectsWithTag(string tag) => EngineRuntime.Current.Queries.FindAllByTag(tag);
 
     public static T? FindObjectOfType<T>(bool includeInactive = false)
-        where T : class => EngineRuntime.Current.Lifecycle.FindComponent<T>(includeInactive);
+        where T : class => EngineRuntime.Current.Queries.FindComponent<T>(includeInactive);
 
     public static T[] FindObjectsOfType<T>(bool includeInactive = false)
-        where T : class => EngineRuntime.Current.Lifecycle.FindComponents<T>(includeInactive);
+        where T : class => EngineRuntime.Current.Queries.FindComponents<T>(includeInactive);
 
     /// <summary>Bumped when a component comes or goes, for caches of what the object holds.</summary>
     internal int ComponentsVersion { get; private set; }

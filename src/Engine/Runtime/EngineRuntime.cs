@@ -46,6 +46,7 @@ public sealed class EngineRuntime : IDisposable
         Screen = new ScreenInfo(options.ScreenWidth, options.ScreenHeight);
         Clock = new Clock();
         Lifecycle = new Lifecycle(this);
+        Queries = new ObjectQueries(Lifecycle.Objects);
         Scenes = new SceneManager(this);
         Routines = new RoutineScheduler(this);
         Physics = new PhysicsWorld(this);
@@ -67,6 +68,8 @@ public sealed class EngineRuntime : IDisposable
     public ScreenInfo Screen { get; }
 
     public Lifecycle Lifecycle { get; }
+
+    internal ObjectQueries Queries { get; }
 
     public SceneManager Scenes { get; }
 

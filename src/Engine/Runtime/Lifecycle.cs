@@ -8,8 +8,7 @@ namespace Engine;
 /// </summary>
 public sealed class Lifecycle
 {
-    private static readonly Predicate<Behaviour> s_isDestroyed = b => b.Stage == LifeStage.Destroyed;
-    private static readonly Predicate<GameObject> s_isGone = go => go.Stage == LifeStage.Destroyed;
+    private static readonly Predicate<EngineObject> s_isDestroyed = o => o.IsDestroyed;
 
     private readonly EngineRuntime _runtime;
     private readonly List<GameObject> _objects = new();
@@ -35,6 +34,8 @@ public sealed class Lifecycle
 
     /// <summary>Live objects in creation order.</summary>
     public int ObjectCount => _objects.Count;
+
+    internal IReadOnlyList<GameObject> Objects => _objects;
 
     /// <summary>Defers Awake/OnEnable of components added inside the batch until the whole
     /// object tree exists, so each component sees its siblings.</summary>
@@ -131,7 +132,6 @@ public sealed class Lifecycle
             return;
         }
 
-        target.IsDestroyRequested = true;
         _pendingDestroy.Add(target);
     }
 
@@ -189,7 +189,7 @@ public sealed class Lifecycle
         if (_compactionNeeded)
         {
             _compactionNeeded = false;
-            _objects.RemoveAll(s_isGone);
+            _objects.RemoveAll(s_isDestroyed);
             _fixedUpdaters.RemoveAll(s_isDestroyed);
             _updaters.RemoveAll(s_isDestroyed);
             _lateUpdaters.RemoveAll(s_isDestroyed);
@@ -202,92 +202,6 @@ public sealed class Lifecycle
 
     internal void BroadcastApplicationQuit() => Broadcast(b => b.OnApplicationQuit(), "OnApplicationQuit");
 
-    internal GameObject? FindByName(string name)
-    {
-        foreach (var go in _objects)
-        {
-            if (go.Stage != LifeStage.Destroyed && go.ActiveInHierarchy && go.Name == name)
-            {
-                return go;
-            }
-        }
-
-        return null;
-    }
-
-    internal GameObject? FindByTag(string tag)
-    {
-        foreach (var go in _objects)
-        {
-            if (go.Stage != LifeStage.Destroyed && go.ActiveInHierarchy && go.CompareTag(tag))
-            {
-                return go;
-            }
-        }
-
-        return null;
-    }
-
-    internal GameObject[] FindAllByTag(string tag)
-    {
-        var results = new List<GameObject>();
-        foreach (var go in _objects)
-        {
-            if (go.Stage != LifeStage.Destroyed && go.ActiveInHierarchy && go.CompareTag(tag))
-            {
-                results.Add(go);
-            }
-        }
-
-        return results.ToArray();
-    }
-
-    internal T? FindComponent<T>(bool includeInactive)
-        where T : class
-    {
-        foreach (var go in _objects)
-        {
-            if (go.Stage == LifeStage.Destroyed || (!includeInactive && !go.ActiveInHierarchy))
-            {
-                continue;
-            }
-
-            var found = go.GetComponent<T>();
-            if (found is not null && (includeInactive || found is not Behaviour { Enabled: false }))
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
-
-    internal T[] FindComponents<T>(bool includeInactive)
-        where T : class
-    {
-        var results = new List<T>();
-        var scratch = new List<T>();
-        foreach (var go in _objects)
-        {
-            if (go.Stage == LifeStage.Destroyed || (!includeInactive && !go.ActiveInHierarchy))
-            {
-                continue;
-            }
-
-            scratch.Clear();
-            go.GetComponents(scratch);
-            foreach (var found in scratch)
-            {
-                if (includeInactive || found is not Behaviour { Enabled: false })
-                {
-                    results.Add(found);
-                }
-            }
-        }
-
-        return results.ToArray();
-    }
-
     private void Activate(Behaviour behaviour)
     {
         if (behaviour.IsDestroyed || !behaviour.GameObject.ActiveInHierarchy)
@@ -297,7 +211,6 @@ public sealed class Lifecycle
 
         if (!behaviour.HasAwoken)
         {
-            behaviour.HasAwoken = true;
             behaviour.Stage = LifeStage.Awake;
             if (behaviour.Phases != PhaseMask.None)
             {
@@ -316,7 +229,6 @@ public sealed class Lifecycle
             return;
         }
 
-        behaviour.IsRunning = true;
         behaviour.Stage = behaviour.HasStarted ? LifeStage.Started : LifeStage.Enabled;
         Invoke(behaviour, static b => b.OnEnable(), "OnEnable");
         if (!behaviour.HasStarted)
@@ -337,8 +249,8 @@ public sealed class Lifecycle
             return;
         }
 
-        behaviour.IsRunning = false;
-        behaviour.Stage = LifeStage.Disabled;
+        // A behaviour disabled before its Start goes back to Awake, so enabling it again still starts it.
+        behaviour.Stage = behaviour.HasStarted ? LifeStage.Disabled : LifeStage.Awake;
         Invoke(behaviour, static b => b.OnDisable(), "OnDisable");
     }
 
@@ -351,12 +263,11 @@ public sealed class Lifecycle
             _pendingStart.DrainInto(_behaviourBatch);
             foreach (var behaviour in _behaviourBatch)
             {
-                if (behaviour.HasStarted || !behaviour.IsRunning || behaviour.IsDestroyed)
+                if (behaviour.Stage != LifeStage.Enabled || behaviour.IsDestroyed)
                 {
                     continue;
                 }
 
-                behaviour.HasStarted = true;
                 behaviour.Stage = LifeStage.Started;
                 Invoke(behaviour, static b => b.Start(), "Start");
             }
@@ -399,7 +310,7 @@ public sealed class Lifecycle
         for (var i = 0; i < count; i++)
         {
             var behaviour = list[i];
-            if (!behaviour.IsRunning || !behaviour.HasStarted || behaviour.IsDestroyed)
+            if (behaviour.Stage != LifeStage.Started || behaviour.IsDestroyed)
             {
                 continue;
             }
@@ -428,7 +339,7 @@ public sealed class Lifecycle
 
     private void DestroyObject(GameObject go)
     {
-        if (go.Stage == LifeStage.Destroyed)
+        if (go.IsDestroyed)
         {
             return;
         }
@@ -467,7 +378,7 @@ public sealed class Lifecycle
 
     private void DestroyComponent(Component component)
     {
-        if (component.Stage == LifeStage.Destroyed || component.IsDestroyed)
+        if (component.IsDestroyed)
         {
             return;
         }
@@ -502,7 +413,7 @@ public sealed class Lifecycle
     {
         foreach (var go in _objects.ToArray())
         {
-            if (go.Stage == LifeStage.Destroyed || !go.ActiveInHierarchy)
+            if (go.IsDestroyed || !go.ActiveInHierarchy)
             {
                 continue;
             }

@@ -48,7 +48,7 @@ public sealed class EventSystem : Behaviour
         host.KeepAcrossScenes();
         var system = host.AddComponent<EventSystem>();
         s_systems.AddOrUpdate(runtime, system);
-        foreach (var canvas in runtime.Lifecycle.FindComponents<Canvas>(includeInactive: false))
+        foreach (var canvas in runtime.Queries.FindComponents<Canvas>(includeInactive: false))
         {
             if (canvas.IsActiveAndEnabled)
             {
