@@ -9,9 +9,10 @@ public sealed partial class ReleaseManager
     public void StartLevel()
     {
         BoosterPopup?.SetActive(false);
-        m_kBoosterPopupActive = false;
+        var statics = StaticsOf(Runtime);
+        statics.BoosterPopupActive = false;
         m_release = m_TrapDisableActivated ? Release.DisableTrapSeq : Release.WaitingIntro;
-        NewLevelStarted?.Invoke();
+        statics.NewLevelStarted?.Invoke();
     }
 
     public void PauseScreenToggle()

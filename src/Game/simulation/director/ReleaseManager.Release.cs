@@ -214,7 +214,7 @@ public sealed partial class ReleaseManager
                 if (BoosterPopup is { ActiveSelf: false })
                 {
                     BoosterPopup.SetActive(true);
-                    m_kBoosterPopupActive = true;
+                    StaticsOf(Runtime).BoosterPopupActive = true;
                 }
 
                 SendIntroMessage(MessageInfo.Type.ExitStopArrow, 0, BOOSTER_POPUP_ARROW_DELAY);

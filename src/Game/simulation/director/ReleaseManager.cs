@@ -60,14 +60,22 @@ public sealed partial class ReleaseManager : TavrineBehaviour, IReleaseManager, 
 
     public delegate void RMEvent();
 
-    /// <summary>Raised after resurrected creatures have been re-released.</summary>
-    public static event RMEvent? GimbolsRevived;
+    /// <summary>Raised after resurrected creatures have been re-released; subscribers join the current runtime's list.</summary>
+    public static event RMEvent? GimbolsRevived
+    {
+        add => StaticsOf(EngineRuntime.Current).GimbolsRevived += value;
+        remove => StaticsOf(EngineRuntime.Current).GimbolsRevived -= value;
+    }
 
-    /// <summary>Raised when the player leaves the booster popup.</summary>
-    public static event RMEvent? NewLevelStarted;
+    /// <summary>Raised when the player leaves the booster popup; subscribers join the current runtime's list.</summary>
+    public static event RMEvent? NewLevelStarted
+    {
+        add => StaticsOf(EngineRuntime.Current).NewLevelStarted += value;
+        remove => StaticsOf(EngineRuntime.Current).NewLevelStarted -= value;
+    }
 
     /// <summary>True while the pre-level booster popup is open; the in-level tutorial waits meanwhile.</summary>
-    public static bool m_kBoosterPopupActive { get; private set; }
+    public static bool m_kBoosterPopupActive => RuntimeSlot<RuntimeStatics>.Current?.BoosterPopupActive ?? false;
 
     /// <summary>The director of the current level scene; none outside one.</summary>
     public static ReleaseManager? Get => RuntimeSlot<ReleaseManager>.Current;
@@ -241,5 +249,16 @@ public sealed partial class ReleaseManager : TavrineBehaviour, IReleaseManager, 
         {
             PauseButton.Interactable = i_interactable;
         }
+    }
+
+    private static RuntimeStatics StaticsOf(EngineRuntime i_runtime) =>
+        RuntimeSlot<RuntimeStatics>.GetOrCreate(i_runtime, static _ => new RuntimeStatics());
+
+    /// <summary>The director's static events and flag, once per runtime: they outlive any one level's director.</summary>
+    private sealed class RuntimeStatics
+    {
+        public RMEvent? GimbolsRevived;
+        public RMEvent? NewLevelStarted;
+        public bool BoosterPopupActive;
     }
 }
