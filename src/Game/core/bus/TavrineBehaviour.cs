@@ -1,3 +1,4 @@
+using CorvaneShared.Utils;
 using Engine;
 
 namespace CorvaneShared;
@@ -16,8 +17,12 @@ public abstract class TavrineBehaviour : Behaviour
 
     public delegate void TavrineLogCallback(string i_log);
 
-    /// <summary>Shared by every component; adding and removing is safe from any thread.</summary>
-    public static event TavrineLogCallback? LogCallbacks;
+    /// <summary>Shared by every component of the runtime current on the calling thread; adding and removing is safe from any thread.</summary>
+    public static event TavrineLogCallback? LogCallbacks
+    {
+        add => LogCallbacksOf(EngineRuntime.Current).Callbacks += value;
+        remove => LogCallbacksOf(EngineRuntime.Current).Callbacks -= value;
+    }
 
     public MessageInfo.Group MessageGroup
     {
@@ -111,8 +116,19 @@ public abstract class TavrineBehaviour : Behaviour
 
         var text = log?.ToString() ?? string.Empty;
         Runtime.Log.ForComponent(GetType().FullName!).Info(text);
-        LogCallbacks?.Invoke(text);
+        RuntimeSlot<RuntimeLogCallbacks>.Get(Runtime)?.Invoke(text);
     }
 
     internal bool ListensTo(int i_group) => m_bActive && (m_msgGroup & i_group) != 0;
+
+    private static RuntimeLogCallbacks LogCallbacksOf(EngineRuntime i_runtime) =>
+        RuntimeSlot<RuntimeLogCallbacks>.GetOrCreate(i_runtime, static _ => new RuntimeLogCallbacks());
+
+    /// <summary>One runtime's log callbacks. A field-like event swaps its list atomically, so adding and removing need no lock.</summary>
+    private sealed class RuntimeLogCallbacks
+    {
+        public event TavrineLogCallback? Callbacks;
+
+        public void Invoke(string i_log) => Callbacks?.Invoke(i_log);
+    }
 }

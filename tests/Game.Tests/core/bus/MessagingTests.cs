@@ -278,33 +278,14 @@ public class MessagingTests
     {
         using var host = new RootHost();
         var listener = host.Listener("chatty", Group.None, new List<string>());
-        var text = $"log line {Guid.NewGuid()}";
         var heard = new List<string>();
-        TavrineBehaviour.TavrineLogCallback callback = t =>
-        {
-            if (t.StartsWith("log line", StringComparison.Ordinal))
-            {
-                lock (heard)
-                {
-                    heard.Add(t);
-                }
-            }
-        };
+        TavrineBehaviour.LogCallbacks += heard.Add;
 
-        TavrineBehaviour.LogCallbacks += callback;
-        try
-        {
-            listener.TavrineLog(text);
-            listener.EnableLog = false;
-            listener.TavrineLog(text + " muted");
-        }
-        finally
-        {
-            TavrineBehaviour.LogCallbacks -= callback;
-        }
+        listener.TavrineLog("log line");
+        listener.EnableLog = false;
+        listener.TavrineLog("log line muted");
 
-        Assert.Contains(text, heard);
-        Assert.DoesNotContain(text + " muted", heard);
-        Assert.Single(host.Log.From(typeof(RecordingListener).FullName!), e => e.Message == text);
+        Assert.Equal(["log line"], heard);
+        Assert.Single(host.Log.From(typeof(RecordingListener).FullName!), e => e.Message == "log line");
     }
 }
