@@ -1,5 +1,6 @@
 using CorvaneShared.Backend.Veldspar;
 using CorvaneShared.RewardSystem;
+using CorvaneShared.Utils;
 using Engine;
 using Engine.Content;
 using Kestrune.RewardSystem;
@@ -29,8 +30,6 @@ public sealed class CurrencyData : AbsGameDataTable<CurrencyData, CurrencyStruct
     private const string RARE = "Rare";
     private const string EPIC = "Epic";
     private const string LEGENDARY = "Legendary";
-
-    private static int s_bReportedNoInstance;
 
     private bool m_bWaitingForXmlOverride;
     private ContentBundle? m_assetBundle;
@@ -335,18 +334,21 @@ public sealed class CurrencyData : AbsGameDataTable<CurrencyData, CurrencyStruct
         return new CurrencyStructure();
     }
 
-    /// <summary>Logs once per query on the instance, or once for the whole run when there is none.</summary>
+    /// <summary>Logs once per query on the instance, or once for the runtime's whole run when there is none.</summary>
     private static void Report(string i_query, string i_problem)
     {
         if (Instance is { } table)
         {
             table.ReportOutsideModel(i_query, i_problem);
         }
-        else if (Interlocked.Exchange(ref s_bReportedNoInstance, 1) == 0)
+        else if (EngineRuntime.CurrentOrNull is { } runtime && NoInstanceReportOf(runtime).TryClaim())
         {
-            Log()?.Warning($"{i_query}: {i_problem}; answering the defaults (reported once)");
+            runtime.Log.ForComponent(LOG_COMPONENT).Warning($"{i_query}: {i_problem}; answering the defaults (reported once)");
         }
     }
+
+    private static NoInstanceReport NoInstanceReportOf(EngineRuntime i_runtime) =>
+        RuntimeSlot<NoInstanceReport>.GetOrCreate(i_runtime, static _ => new NoInstanceReport());
 
     private static Engine.Logging.ComponentLogger? Log() => EngineRuntime.CurrentOrNull?.Log.ForComponent(LOG_COMPONENT);
 
@@ -403,5 +405,14 @@ public sealed class CurrencyData : AbsGameDataTable<CurrencyData, CurrencyStruct
         }
 
         return StructureData;
+    }
+
+    /// <summary>Whether a runtime has said it has no currency table; queries may come from any thread.</summary>
+    private sealed class NoInstanceReport
+    {
+        private int m_bReported;
+
+        /// <summary>True for the first caller only.</summary>
+        public bool TryClaim() => Interlocked.Exchange(ref m_bReported, 1) == 0;
     }
 }
