@@ -1,5 +1,6 @@
 using System.Numerics;
 using CorvaneShared;
+using CorvaneShared.Utils;
 using Engine;
 using Engine.Physics;
 using Kestrune.Levels;
@@ -40,7 +41,6 @@ public sealed partial class Gimbol : TavrineBehaviour, IKillable, ILevelCreature
     private const float STEP_LENGTH = 1f / 30f;
 
     private static readonly Vector2 m_climbFinishSpeed = new(0.25f, 0.27f);
-    private static readonly List<Vector2> m_umbrellaLocations = [];
 
     private Glider? m_glider;
     private Balloon? m_balloon;
@@ -130,8 +130,11 @@ public sealed partial class Gimbol : TavrineBehaviour, IKillable, ILevelCreature
     public static float KfStuckDistanceSqrThreshold => m_kfStuckDistanceSqrThreshold;
     public static Vector2 ClimbFinishSpeed => m_climbFinishSpeed;
 
-    /// <summary>Where umbrellas have been opened in this process; only ever added to.</summary>
+    /// <summary>Where umbrellas have been opened in the current runtime; only ever added to.</summary>
     public static List<Vector2> UmbrellaLocations => m_umbrellaLocations;
+
+    private static List<Vector2> m_umbrellaLocations =>
+        RuntimeSlot<UmbrellaLocationList>.GetOrCreate(EngineRuntime.Current, static _ => new UmbrellaLocationList()).Points;
 
     public Glider? Glider { get => m_glider; set => m_glider = value; }
     public Balloon? Balloon { get => m_balloon; set => m_balloon = value; }
@@ -226,4 +229,10 @@ public sealed partial class Gimbol : TavrineBehaviour, IKillable, ILevelCreature
     Vector2 ILevelCreature.InstructionTarget => m_instructionMoveToPos;
     bool ILevelCreature.IsBuilding => m_stateChecker.IsBuilding();
     Vector2 ILevelCreature.BuildingCell => m_buildingStepBlockPos;
+
+    /// <summary>One runtime's umbrella locations, made on first use.</summary>
+    private sealed class UmbrellaLocationList
+    {
+        public readonly List<Vector2> Points = [];
+    }
 }
