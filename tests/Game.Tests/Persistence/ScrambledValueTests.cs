@@ -2,6 +2,7 @@ using System.Formats.Nrbf;
 using System.Reflection;
 using CorvaneShared.Serialization;
 using CorvaneShared.Utils;
+using Engine.Serialization;
 using Game.Tests.Core;
 
 namespace Game.Tests.Persistence;
@@ -91,6 +92,23 @@ public class ScrambledValueTests
         Assert.Equal(1, read.m_coins.GetObfusVersion());
         Assert.Equal("Secret Player Name", read.m_playerName.GetObjectData());
         Assert.Equal(77, read.m_plain);
+    }
+
+    [Fact]
+    public void The_streams_inside_scrambled_values_count_against_the_value_limit_of_the_file()
+    {
+        using var host = new RootHost(i_withRoot: false);
+        SaveRecordTypes.Registry.Register<ObfuscatedObject<List<string?>?>>();
+        var serializer = SaveRecordTypes.Serializer;
+        var overHalfTheLimit = (int)(serializer.Limits.MaxValues * 6 / 10);
+        ObfuscatedObject<List<string?>?> Texts() => new([.. new string?[overHalfTheLimit]]);
+
+        // Each inner stream alone is within the limit; two of them in one file are not.
+        var one = serializer.Deserialize<List<ObfuscatedObject<List<string?>?>>>(serializer.Serialize(new List<ObfuscatedObject<List<string?>?>> { Texts() }));
+        var two = serializer.Serialize(new List<ObfuscatedObject<List<string?>?>> { Texts(), Texts() });
+
+        Assert.Equal(overHalfTheLimit, one[0].GetObjectData()!.Count);
+        Assert.Throws<NrbfFormatException>(() => serializer.Deserialize<List<ObfuscatedObject<List<string?>?>>>(two));
     }
 
     [Fact]
