@@ -85,9 +85,10 @@ public class ScrambledValueTests
         var path = Path.Combine(host.Host.DataFolder, "scrambled.dat");
         File.WriteAllBytes(path, new EzEncDec(KEY).ProcessBytes(stream));
 
-        var read = BinSerializationUtils.LoadObjectFromFile<ScrambledSaveData>(path, new EzEncDec(KEY), out var bSuccess);
+        var read = BinSerializationUtils.LoadObjectFromFile<ScrambledSaveData>(path, new EzEncDec(KEY), out var bSuccess, out var damagedValues);
 
         Assert.True(bSuccess);
+        Assert.Equal(1, damagedValues);
         Assert.Equal(0, read!.m_coins.GetObjectData());
         Assert.Equal(1, read.m_coins.GetObfusVersion());
         Assert.Equal("Secret Player Name", read.m_playerName.GetObjectData());
@@ -118,9 +119,10 @@ public class ScrambledValueTests
         var written = Sample();
         typeof(ObfuscatedType).GetField("m_obfusVersion", BindingFlags.Instance | BindingFlags.NonPublic)!.SetValue(written.m_coins, 2);
 
-        var read = RoundTrip(written);
+        var read = SaveRecordTypes.Serializer.Deserialize<ScrambledSaveData>(SaveRecordTypes.Serializer.Serialize(written), out var damagedValues);
         var again = RoundTrip(read);
 
+        Assert.Equal(0, damagedValues);
         Assert.Equal((0, 2), (read.m_coins.GetObjectData(), read.m_coins.GetObfusVersion()));
         Assert.Equal((0, 2), (again.m_coins.GetObjectData(), again.m_coins.GetObfusVersion()));
         Assert.True(again.m_flag.GetObjectData());
@@ -136,9 +138,10 @@ public class ScrambledValueTests
         var path = Path.Combine(host.Host.DataFolder, "scrambled.dat");
 
         Assert.True(BinSerializationUtils.SaveObjectToFile(written, path, new EzEncDec(KEY)));
-        var read = BinSerializationUtils.LoadObjectFromFile<ScrambledSaveData>(path, new EzEncDec(KEY), out var bSuccess);
+        var read = BinSerializationUtils.LoadObjectFromFile<ScrambledSaveData>(path, new EzEncDec(KEY), out var bSuccess, out var damagedValues);
 
         Assert.True(bSuccess);
+        Assert.Equal(0, damagedValues);
         Assert.Null(read!.m_playerName.GetObjectData());
         Assert.Null(read.m_levels.GetObjectData());
         Assert.Equal(0x3A5C_7E91, read.m_coins.GetObjectData());
