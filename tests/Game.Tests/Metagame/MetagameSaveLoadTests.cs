@@ -1,8 +1,10 @@
 using System.Reflection;
 using CorvaneShared.DeviceStorage;
 using CorvaneShared.Serialization;
+using Engine;
 using Engine.Logging;
 using Kestrune;
+using Kestrune.Universe;
 
 namespace Game.Tests.PlayerState;
 
@@ -190,6 +192,33 @@ public class MetagameSaveLoadTests
         Assert.Equal((0, 7), (loaded.Gold, loaded.Tickets));
         Assert.Equal(damaged, new[] { File.ReadAllBytes(next.SlotPath(SLOT0 + ".damaged")), File.ReadAllBytes(next.SlotPath(SLOT1 + ".damaged")) });
         Assert.Equal(7, ReadSlotFile(next.SlotPath(SLOT1)).Tickets);
+    }
+
+    private static MetagameHost WithUniverse(MetagameHost i_host)
+    {
+        var universe = new GameObject(i_host.Runtime, "Universe").AddComponent<FixtureUniverseData>();
+        universe.SetPlanetTaskCosts(10, 10);
+        universe.SetPlanetStories(0, new PlanetStory { m_id = 0, m_tasks = [new StoryTask { m_id = 2, m_required = [-1] }] });
+        return i_host;
+    }
+
+    [Fact]
+    public void A_world_list_lost_from_the_save_gives_the_first_world_back_and_a_won_level_is_kept()
+    {
+        using var host = WithUniverse(new MetagameHost());
+        var data = host.Load();
+        Assert.Equal(1, host.Metagame.NumWorldsOwned);
+        Assert.True(host.Save());
+        DamageScrambledValue(host.SlotPath(SLOT1), data.WorldsOwned);
+
+        using var next = WithUniverse(host.Restart());
+        next.Load();
+        Assert.Equal(1, next.Metagame.NumWorldsOwned);
+        next.Metagame.CompleteLevel2(10, 10, 5, GimbolType.CircleGimbol, false);
+
+        using var last = WithUniverse(next.Restart());
+        last.Load();
+        Assert.Equal((1, 1), (last.Metagame.NumWorldsOwned, last.Metagame.Level));
     }
 
     [Fact]

@@ -130,8 +130,11 @@ public sealed partial class Metagame
 
         m_metagameData = data;
         ApplyVersionTexts(data);
-        RebuildAvailableWorlds();
+
+        // Repaired before the worlds are rebuilt: a record that lost its world list gets an empty one
+        // first, which the rebuild then gives the first world, as it does for a new player.
         data.SafetyChecks();
+        RebuildAvailableWorlds();
         CompleteInterruptedWorldTransition();
         data.ResetUnusedFields();
         UpdateLastPlayed(data);
