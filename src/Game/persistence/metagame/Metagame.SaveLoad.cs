@@ -138,8 +138,10 @@ public sealed partial class Metagame
         CompleteInterruptedWorldTransition();
         data.ResetUnusedFields();
         UpdateLastPlayed(data);
-        DeviceStorageManager.OnDeviceStorageUsed(this, EStorageOperationType.Read);
+
+        // Loaded before the report: whatever a listener does with it, the record is in place and saves may go.
         m_loaded = true;
+        DeviceStorageManager.OnDeviceStorageUsed(this, EStorageOperationType.Read);
     }
 
     /// <summary>

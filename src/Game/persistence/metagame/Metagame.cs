@@ -186,12 +186,12 @@ public sealed partial class Metagame : TavrineBehaviour, IDeviceStorageUser, ICu
         // A level in play is never held up by a timed save; its changes are written once it ends.
         if (m_saveTimer <= 0f && m_isDirty && !IsLevelBeingPlayed())
         {
+            // The next try waits its time whatever this one meets, so no failure makes the save run every frame.
+            m_saveTimer = SAVE_TIME;
             if (SaveMetagame())
             {
                 m_isDirty = false;
             }
-
-            m_saveTimer = SAVE_TIME;
         }
 
         if (m_metagameData is not null)
