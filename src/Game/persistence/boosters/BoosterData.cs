@@ -8,9 +8,10 @@ namespace Kestrune.GameData;
 
 /// <summary>
 /// The booster table, read from "BoosterData.bytes", and the player's booster inventory, kept in the
-/// scrambled file "Metagame/inventory.dat" with its last good copy "inventory.dat.bak". Every change of the inventory marks it dirty and the next
-/// frame saves it; a save refused because writes are banned is tried again each frame until it goes
-/// through. The table must be loaded before the inventory, since a new inventory is filled from it.
+/// scrambled file "Metagame/inventory.dat" with its last good copy "inventory.dat.bak" beside it.
+/// Every change of the inventory marks it dirty and the next frame saves it; a save refused because
+/// writes are banned is tried again each frame until it goes through. The table must be loaded before
+/// the inventory, since a new inventory is filled from it.
 /// </summary>
 public sealed partial class BoosterData : AbsGameDataTable<BoosterData, BoosterStructure>
 {
