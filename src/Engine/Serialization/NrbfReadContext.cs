@@ -5,8 +5,10 @@ namespace Engine.Serialization;
 
 /// <summary>
 /// The state of one read: the objects made so far by record id (so a shared object stays shared and
-/// a cycle closes), the depth and value count checked against the limits, and the type name checks
-/// made so far.
+/// a cycle closes), the depth and value count checked against the limits, the values the records
+/// reported damaged, and the type name checks made so far. A read nested in another (the stream
+/// inside a scrambled value) keeps its own objects but spends the depth and the values of the
+/// outermost read and reports its damage there, so a file is bounded as a whole, whatever it nests.
 /// </summary>
 internal sealed class NrbfReadContext
 {
@@ -19,37 +21,56 @@ internal sealed class NrbfReadContext
     // The registry is shared and locked; one read asks it once per type name and declared type.
     private readonly Dictionary<(TypeName Name, Type DeclaredType), Func<INrbfRecord>> _factories = new();
     private readonly NrbfReadLimits _limits;
+
+    // The read whose depth and values this one spends: itself unless it is nested in another.
+    private readonly NrbfReadContext _outermost;
     private int _depth;
     private long _values;
+    private int _damagedValues;
+    private string? _brokenLimit;
 
     /// <param name="recordCount">How many records the stream holds: the most objects the read can make, so the table never regrows.</param>
-    public NrbfReadContext(NrbfTypeRegistry registry, NrbfReadLimits limits, int recordCount)
+    /// <param name="enclosing">The read this one runs inside, or none for a read of its own.</param>
+    public NrbfReadContext(NrbfTypeRegistry registry, NrbfReadLimits limits, int recordCount, NrbfReadContext? enclosing = null)
     {
         _shared = new Dictionary<SerializationRecordId, object>(recordCount);
         Registry = registry;
-        _limits = limits;
+        _outermost = enclosing?._outermost ?? this;
+        _limits = _outermost == this ? limits : _outermost._limits;
     }
 
     public NrbfTypeRegistry Registry { get; }
 
+    /// <summary>How many values the records reported damaged so far, in this read and those nested in it.</summary>
+    public int DamagedValues => _outermost._damagedValues;
+
+    /// <summary>
+    /// The limit that some read broke, even one whose failure a record caught and survived: the
+    /// outermost read is refused for it all the same.
+    /// </summary>
+    public string? BrokenLimit => _outermost._brokenLimit;
+
     public void Enter()
     {
-        if (++_depth > _limits.MaxDepth)
+        if (++_outermost._depth > _limits.MaxDepth)
         {
-            throw new NrbfFormatException($"Records nest deeper than {_limits.MaxDepth} levels");
+            throw BreakLimit($"Records nest deeper than {_limits.MaxDepth} levels");
         }
     }
 
-    public void Exit() => _depth--;
+    public void Exit() => _outermost._depth--;
 
     public void CountValues(long count)
     {
-        _values += count;
-        if (_values > _limits.MaxValues)
+        _outermost._values += count;
+        if (_outermost._values > _limits.MaxValues)
         {
-            throw new NrbfFormatException($"The stream holds more than {_limits.MaxValues} values");
+            throw BreakLimit($"The stream holds more than {_limits.MaxValues} values");
         }
     }
+
+    /// <summary>A record replaced a value it could not read with an empty one and went on.</summary>
+    public void NoteDamagedValue() => _outermost._damagedValues++;
 
     /// <summary>A new, empty object for the record, which must be an allowed type assignable to <paramref name="declaredType"/>.</summary>
     public INrbfRecord Create(ClassRecord record, Type declaredType)
@@ -96,4 +117,10 @@ internal sealed class NrbfReadContext
 
     /// <summary>Remember the object before its members are read, so references back to it find it.</summary>
     public void AddShared(SerializationRecord record, object value) => _shared[record.Id] = value;
+
+    private NrbfFormatException BreakLimit(string message)
+    {
+        _outermost._brokenLimit ??= message;
+        return new NrbfFormatException(message);
+    }
 }

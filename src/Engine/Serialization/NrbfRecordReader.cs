@@ -17,6 +17,12 @@ public sealed class NrbfRecordReader
     public bool HasMember(string name) => _record.HasMember(name);
 
     /// <summary>
+    /// Tells the read that this record replaced a value it could not read (say, a damaged nested
+    /// stream) with an empty one and went on: the read succeeds, but counts as damaged.
+    /// </summary>
+    public void NoteDamagedValue() => _context.NoteDamagedValue();
+
+    /// <summary>
     /// The member's value, or <paramref name="missing"/> when the stream has no such member (a record
     /// written before the member existed). A member of another type is a format error.
     /// </summary>

@@ -8,11 +8,15 @@ namespace Engine.Serialization;
 /// Writes a value as a complete MS-NRBF stream with our own writer, and reads one back through the
 /// platform's safe decoder, mapping records only onto the types of the allow-list. Reading checks
 /// the payload's size, nesting and value count first and reports every malformed or foreign
-/// payload as an <see cref="NrbfFormatException"/>.
+/// payload as an <see cref="NrbfFormatException"/>. A stream read while another is being read on
+/// the same thread (a record reading a stream it carries) counts against the outer read's limits.
 /// </summary>
 public sealed class NrbfSerializer
 {
     private static readonly PayloadOptions s_payloadOptions = new();
+
+    [ThreadStatic]
+    private static NrbfReadContext? t_reading;
 
     public NrbfSerializer(NrbfTypeRegistry registry, NrbfReadLimits? limits = null)
     {
@@ -60,7 +64,13 @@ public sealed class NrbfSerializer
     }
 
     /// <summary>Reads the stream in <paramref name="payload"/>, e.g. a file read into a pooled buffer; the bytes are not kept.</summary>
-    public T Deserialize<T>(ArraySegment<byte> payload)
+    public T Deserialize<T>(ArraySegment<byte> payload) => Deserialize<T>(payload, out _);
+
+    /// <summary>
+    /// Reads the stream as <see cref="Deserialize{T}(ArraySegment{byte})"/> does and tells how many
+    /// values its records reported damaged and replaced with empty ones (see <see cref="NrbfRecordReader.NoteDamagedValue"/>).
+    /// </summary>
+    public T Deserialize<T>(ArraySegment<byte> payload, out int damagedValues)
     {
         ArgumentNullException.ThrowIfNull(payload.Array, nameof(payload));
         if (payload.Count > Limits.MaxPayloadBytes)
@@ -78,7 +88,25 @@ public sealed class NrbfSerializer
             }
 
             object? raw = root is PrimitiveTypeRecord primitive ? primitive.Value : root;
-            return NrbfCodec<T>.Instance.Read(new NrbfReadContext(Registry, Limits, records.Count), raw);
+            NrbfReadContext? enclosing = t_reading;
+            var context = new NrbfReadContext(Registry, Limits, records.Count, enclosing);
+            int damagedBefore = context.DamagedValues;
+            t_reading = context;
+            try
+            {
+                T value = NrbfCodec<T>.Instance.Read(context, raw);
+                if (enclosing is null && context.BrokenLimit is { } broken)
+                {
+                    throw new NrbfFormatException(broken);
+                }
+
+                damagedValues = context.DamagedValues - damagedBefore;
+                return value;
+            }
+            finally
+            {
+                t_reading = enclosing;
+            }
         }
         catch (Exception failure) when (IsDecodingFailure(failure))
         {

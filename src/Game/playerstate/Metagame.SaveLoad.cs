@@ -9,6 +9,12 @@ public sealed partial class Metagame
     private const string SAVING_INDEX_LOG = "Saving - Save index value = ";
     private const string LOADING_INDEX_LOG = "Loading - Save index value = ";
     private const string SLOT_FALLBACK_WARNING = "Deserialization of file {0} failed, trying with {1}";
+    private const string SLOT_DAMAGED_WARNING = "File {0} was read with {1} damaged values, trying with {2}";
+    private const string OTHER_SLOT_USED_LOG = "Loading - using {0}";
+    private const string DAMAGED_SLOT_USED_WARNING = "Both save slots are damaged: using {0}, the newest readable one, with its repairs";
+    private const string SLOT_KEPT_ASIDE_LOG = "Loading - the damaged {0} is kept aside as {1}";
+    private const string SLOT_KEEP_ASIDE_FAILED_ERROR = "Loading - the damaged {0} could not be kept aside: {1}";
+    private const string DAMAGED_SUFFIX = ".damaged";
     private const string BOTH_SLOTS_FAILED_WARNING = "!!! ====  Deserialization of file saves failed, creating new metagame data (it's normal if fresh start)";
     private const string VERSION_MISMATCH_ERROR = "!!! ====  Version number not corresponding, creating new metagame data ";
     private const string SLOT_WRITE_FAILED_ERROR = "Saving - writing {0} failed; the save index stays {1} and the record stays to be saved";
@@ -38,9 +44,10 @@ public sealed partial class Metagame
     }
 
     /// <summary>
-    /// Loads the newest readable slot, or makes a new record when neither slot reads or the record is
-    /// of another version; then applies the version checks, migrations and repairs. The reload flag
-    /// changes nothing. Does nothing while reads are banned.
+    /// Loads the newest slot that reads whole (a slot that lost a value is damaged, and the other one
+    /// is preferred to it), or makes a new record when neither slot reads or the record is of another
+    /// version; then applies the version checks, migrations and repairs. The reload flag changes
+    /// nothing. Does nothing while reads are banned.
     /// </summary>
     public static void LoadMetagame(bool bIsReload)
     {
@@ -101,26 +108,20 @@ public sealed partial class Metagame
         m_saveIndex = bIndexRead && index is not null ? index : new SaveGameIndex();
         Log.Info(LOADING_INDEX_LOG + m_saveIndex.Index);
 
-        var slotName = ChooseSlotToRead(m_saveIndex.Index);
-        var data = ReadSlot(slotName, out var bRead);
-        if (!bRead)
-        {
-            var otherName = slotName == m_ksSlot0Save ? m_ksSlot1Save : m_ksSlot0Save;
-            Log.Warning(string.Format(SLOT_FALLBACK_WARNING, slotName, otherName));
-            slotName = otherName;
-            data = ReadSlot(slotName, out bRead);
-        }
-
-        if (!bRead)
+        var chosen = ReadNewestWholeSlot(ChooseSlotToRead(m_saveIndex.Index));
+        MetagameData data;
+        if (chosen.Data is null)
         {
             Log.Warning(BOTH_SLOTS_FAILED_WARNING);
             data = new MetagameData(m_maxLives);
         }
         else
         {
+            data = chosen.Data;
+
             // The slot just read holds the good record, whatever the index said: the next save must go to the other one.
-            m_saveIndex.Index = slotName == m_ksSlot0Save ? 0 : 1;
-            if (data!.VersionNumber != m_thisVersion)
+            m_saveIndex.Index = chosen.Name == m_ksSlot0Save ? 0 : 1;
+            if (data.VersionNumber != m_thisVersion)
             {
                 Log.Error(VERSION_MISMATCH_ERROR);
                 data = new MetagameData(m_maxLives);
@@ -129,13 +130,75 @@ public sealed partial class Metagame
 
         m_metagameData = data;
         ApplyVersionTexts(data);
-        RebuildAvailableWorlds();
+
+        // Repaired before the worlds are rebuilt: a record that lost its world list gets an empty one
+        // first, which the rebuild then gives the first world, as it does for a new player.
         data.SafetyChecks();
+        RebuildAvailableWorlds();
         CompleteInterruptedWorldTransition();
         data.ResetUnusedFields();
         UpdateLastPlayed(data);
-        DeviceStorageManager.OnDeviceStorageUsed(this, EStorageOperationType.Read);
+
+        // Loaded before the report: whatever a listener does with it, the record is in place and saves may go.
         m_loaded = true;
+        DeviceStorageManager.OnDeviceStorageUsed(this, EStorageOperationType.Read);
+    }
+
+    /// <summary>
+    /// The named slot when it reads whole, else the other one when that does. A slot that lost any of
+    /// its values reads, but is damaged: the record of the other slot has them. When neither reads
+    /// whole, the newest one that reads at all is used with its repairs. Every slot that did not read
+    /// whole is kept aside before the saves that follow write over it.
+    /// </summary>
+    private SlotRead ReadNewestWholeSlot(string i_slotName)
+    {
+        var newest = ReadSlot(i_slotName);
+        if (newest.IsWhole)
+        {
+            return newest;
+        }
+
+        var otherName = i_slotName == m_ksSlot0Save ? m_ksSlot1Save : m_ksSlot0Save;
+        Log.Warning(newest.Data is null
+            ? string.Format(SLOT_FALLBACK_WARNING, i_slotName, otherName)
+            : string.Format(SLOT_DAMAGED_WARNING, i_slotName, newest.DamagedValues, otherName));
+        var other = ReadSlot(otherName);
+        KeepAsideWhenDamaged(newest);
+        KeepAsideWhenDamaged(other);
+        if (other.IsWhole)
+        {
+            Log.Info(string.Format(OTHER_SLOT_USED_LOG, otherName));
+            return other;
+        }
+
+        var chosen = newest.Data is not null ? newest : other;
+        if (chosen.Data is not null)
+        {
+            Log.Warning(string.Format(DAMAGED_SLOT_USED_WARNING, chosen.Name));
+        }
+
+        return chosen;
+    }
+
+    /// <summary>A slot file that is there but did not read whole is copied to "name.damaged" beside it.</summary>
+    private void KeepAsideWhenDamaged(SlotRead i_slot)
+    {
+        var path = Path.Combine(SaveFolder, i_slot.Name);
+        if (i_slot.IsWhole || !File.Exists(path))
+        {
+            return;
+        }
+
+        var asideName = i_slot.Name + DAMAGED_SUFFIX;
+        try
+        {
+            File.Copy(path, Path.Combine(SaveFolder, asideName), overwrite: true);
+            Log.Info(string.Format(SLOT_KEPT_ASIDE_LOG, i_slot.Name, asideName));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error(string.Format(SLOT_KEEP_ASIDE_FAILED_ERROR, i_slot.Name, ex.Message));
+        }
     }
 
     /// <summary>The slot the index names when it exists, else the other one when that exists, else slot 0.</summary>
@@ -151,11 +214,10 @@ public sealed partial class Metagame
         return slot1Exists ? m_ksSlot1Save : m_ksSlot0Save;
     }
 
-    private MetagameData? ReadSlot(string i_slotName, out bool o_bRead)
+    private SlotRead ReadSlot(string i_slotName)
     {
-        var data = BinSerializationUtils.LoadObjectFromFile<MetagameData>(Path.Combine(SaveFolder, i_slotName), new EzEncDec(m_klEzPzKey), out o_bRead);
-        o_bRead &= data is not null;
-        return data;
+        var data = BinSerializationUtils.LoadObjectFromFile<MetagameData>(Path.Combine(SaveFolder, i_slotName), new EzEncDec(m_klEzPzKey), out var bRead, out var damagedValues);
+        return new SlotRead(i_slotName, bRead ? data : null, damagedValues);
     }
 
     /// <summary>
@@ -205,6 +267,12 @@ public sealed partial class Metagame
     {
         VersionText.TryParse(i_text, out var version);
         return version;
+    }
+
+    /// <summary>What one slot gave: its record, none when it did not read, and how many of the record's values were lost.</summary>
+    private readonly record struct SlotRead(string Name, MetagameData? Data, int DamagedValues)
+    {
+        public bool IsWhole => Data is not null && DamagedValues == 0;
     }
 
     /// <summary>Rebuilds the worlds on offer, unlocking the first world for a record that owns none.</summary>

@@ -13,7 +13,7 @@ namespace Kestrune;
 /// <summary>
 /// The central player state: owns the one <see cref="MetagameData"/> record for the whole run, saves
 /// it into two slots in turn (a timed save in game time plus the immediate saves), loads the newest
-/// readable slot with its version check, migrations and repairs, and keeps the play dates, play time
+/// slot that reads whole with its version check, migrations and repairs, and keeps the play dates, play time
 /// and version texts. It lives on the persistent root's object.
 /// </summary>
 public sealed partial class Metagame : TavrineBehaviour, IDeviceStorageUser, ICurrencyPlayerState
@@ -186,12 +186,12 @@ public sealed partial class Metagame : TavrineBehaviour, IDeviceStorageUser, ICu
         // A level in play is never held up by a timed save; its changes are written once it ends.
         if (m_saveTimer <= 0f && m_isDirty && !IsLevelBeingPlayed())
         {
+            // The next try waits its time whatever this one meets, so no failure makes the save run every frame.
+            m_saveTimer = SAVE_TIME;
             if (SaveMetagame())
             {
                 m_isDirty = false;
             }
-
-            m_saveTimer = SAVE_TIME;
         }
 
         if (m_metagameData is not null)

@@ -1,7 +1,5 @@
 using TestSupport;
 
-
-
 namespace Engine.Raylib.Tests.Desktop;
 
 /// <summary>The built program started as a process, without a window.</summary>

@@ -1,3 +1,4 @@
+using System.Formats.Nrbf;
 using Engine.Serialization;
 
 namespace Engine.Tests.Serialization;
@@ -194,6 +195,80 @@ public class NrbfSerializerTests
         Assert.Throws<NrbfFormatException>(() => NewSerializer(new NrbfReadLimits { MaxDepth = 20 }).Deserialize<ChainRecord>(deep));
         Assert.Throws<NrbfFormatException>(() => NewSerializer(new NrbfReadLimits { MaxValues = 500 }).Deserialize<SampleRecord>(many));
         Assert.Throws<NrbfFormatException>(() => NewSerializer(new NrbfReadLimits { MaxPayloadBytes = many.Length - 1 }).Deserialize<SampleRecord>(many));
+    }
+
+    /// <summary>
+    /// A stream whose root array declares <paramref name="length"/> elements and holds them as one run of
+    /// nulls (packed primitives hold nothing at all): under a hundred bytes that would ask for gigabytes
+    /// if the length were trusted.
+    /// </summary>
+    private static byte[] NullRunArray(SerializationRecordType arrayRecord, int length)
+    {
+        const int rootId = 1;
+        const int libraryId = 2;
+        using var bytes = new MemoryStream();
+        using var output = new BinaryWriter(bytes);
+        output.Write((byte)SerializationRecordType.SerializedStreamHeader);
+        output.Write(rootId);
+        output.Write(-1);
+        output.Write(1);
+        output.Write(0);
+        if (arrayRecord == SerializationRecordType.BinaryArray)
+        {
+            // An array of records, its element class named through a library record.
+            output.Write((byte)SerializationRecordType.BinaryLibrary);
+            output.Write(libraryId);
+            output.Write(typeof(SampleRecord).Assembly.GetName().Name!);
+        }
+
+        output.Write((byte)arrayRecord);
+        output.Write(rootId);
+        switch (arrayRecord)
+        {
+            case SerializationRecordType.BinaryArray:
+                output.Write((byte)0); // one-dimensional
+                output.Write(1);
+                output.Write(length);
+                output.Write((byte)NrbfBinaryType.Class);
+                output.Write(typeof(SampleRecord).FullName!);
+                output.Write(libraryId);
+                break;
+            case SerializationRecordType.ArraySinglePrimitive:
+                output.Write(length);
+                output.Write((byte)NrbfPrimitiveType.Int32);
+                output.Write((byte)SerializationRecordType.MessageEnd);
+                return bytes.ToArray();
+            default:
+                output.Write(length);
+                break;
+        }
+
+        output.Write((byte)SerializationRecordType.ObjectNullMultiple);
+        output.Write(length);
+        output.Write((byte)SerializationRecordType.MessageEnd);
+        return bytes.ToArray();
+    }
+
+    public static TheoryData<string, byte[], Func<NrbfSerializer, byte[], object?>> HugeDeclaredArrays => new()
+    {
+        { "records", NullRunArray(SerializationRecordType.BinaryArray, Array.MaxLength), (s, p) => s.Deserialize<SampleRecord?[]>(p) },
+        { "records just past the limit", NullRunArray(SerializationRecordType.BinaryArray, 1_000_001), (s, p) => s.Deserialize<SampleRecord?[]>(p) },
+        { "texts", NullRunArray(SerializationRecordType.ArraySingleString, Array.MaxLength), (s, p) => s.Deserialize<string?[]>(p) },
+        { "packed integers", NullRunArray(SerializationRecordType.ArraySinglePrimitive, Array.MaxLength), (s, p) => s.Deserialize<int[]>(p) },
+    };
+
+    [Theory]
+    [MemberData(nameof(HugeDeclaredArrays))]
+    public void An_array_longer_than_the_value_limit_is_refused_before_it_is_made(string kind, byte[] payload, Func<NrbfSerializer, byte[], object?> read)
+    {
+        NrbfSerializer serializer = NewSerializer();
+        Assert.Equal(3, serializer.Deserialize<SampleRecord?[]>(NullRunArray(SerializationRecordType.BinaryArray, 3)).Length);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Throws<NrbfFormatException>(() => read(serializer, payload));
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(allocated < 4 * 1024 * 1024, $"{kind}: {payload.Length} bytes made the reader allocate {allocated} bytes");
     }
 
     [Fact]

@@ -1,7 +1,10 @@
 using System.Reflection;
 using CorvaneShared.DeviceStorage;
+using CorvaneShared.Serialization;
+using Engine;
 using Engine.Logging;
 using Kestrune;
+using Kestrune.Universe;
 
 namespace Game.Tests.PlayerState;
 
@@ -120,6 +123,102 @@ public class MetagameSaveLoadTests
         Assert.True(next.Save());
         Assert.Equal(good, File.ReadAllBytes(next.SlotPath(SLOT1)));
         Assert.Equal(0, next.IndexOnDisk());
+    }
+
+    /// <summary>Flips the first byte of a scrambled value inside a slot, so that value alone no longer reads.</summary>
+    private static void DamageScrambledValue<T>(string i_slotPath, T i_value)
+    {
+        var key = new EzEncDec(Metagame.m_klEzPzKey);
+        var stream = key.ProcessBytes(File.ReadAllBytes(i_slotPath));
+        var at = stream.AsSpan().IndexOf(BasicObfuscator.GetInstance().ObfuscateObj(1, i_value));
+        Assert.True(at > 0);
+        stream[at] ^= 0x5A;
+        File.WriteAllBytes(i_slotPath, key.ProcessBytes(stream));
+    }
+
+    private static Metagame.MetagameData ReadSlotFile(string i_path)
+    {
+        var data = BinSerializationUtils.LoadObjectFromFile<Metagame.MetagameData>(i_path, new EzEncDec(Metagame.m_klEzPzKey), out var bRead, out var damagedValues);
+        Assert.True(bRead && damagedValues == 0, $"{i_path} does not read whole");
+        return data!;
+    }
+
+    [Fact]
+    public void A_value_damaged_in_the_newest_slot_sends_the_load_to_the_older_slot_and_nothing_is_written_over_it()
+    {
+        using var host = new MetagameHost();
+        host.Load();
+        host.Data.GoldCounter!.SetValue(10_000);
+        Assert.True(host.Save());
+        host.Data.Tickets = 6;
+        Assert.True(host.Save());
+        DamageScrambledValue(host.SlotPath(SLOT0), host.Data.GoldCounter!);
+
+        using var next = host.Restart();
+        var loaded = next.Load();
+
+        Assert.Equal((10_000, 0), (loaded.Gold, loaded.Tickets));
+        Assert.Contains(next.Logged(LogLevel.Warning), e => e.Message.Contains(SLOT0, StringComparison.Ordinal) && e.Message.Contains(SLOT1, StringComparison.Ordinal));
+        Assert.True(File.Exists(next.SlotPath(SLOT0 + ".damaged")));
+
+        Assert.True(next.Save());
+        Assert.True(next.Save());
+        Assert.Equal(10_000, ReadSlotFile(next.SlotPath(SLOT0)).Gold);
+        Assert.Equal(10_000, ReadSlotFile(next.SlotPath(SLOT1)).Gold);
+        using var last = next.Restart();
+        Assert.Equal(10_000, last.Load().Gold);
+        Assert.Empty(last.Logged(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void With_both_slots_damaged_the_newest_is_used_repaired_and_both_are_kept_aside()
+    {
+        using var host = new MetagameHost();
+        host.Load();
+        host.Data.GoldCounter!.SetValue(500);
+        host.Data.Tickets = 4;
+        Assert.True(host.Save());
+        host.Data.Tickets = 7;
+        Assert.True(host.Save());
+        DamageScrambledValue(host.SlotPath(SLOT0), host.Data.GoldCounter!);
+        DamageScrambledValue(host.SlotPath(SLOT1), host.Data.GoldCounter!);
+        var damaged = new[] { File.ReadAllBytes(host.SlotPath(SLOT0)), File.ReadAllBytes(host.SlotPath(SLOT1)) };
+
+        using var next = host.Restart();
+        var loaded = next.Load();
+        Assert.True(next.Save());
+        Assert.True(next.Save());
+
+        Assert.Equal((0, 7), (loaded.Gold, loaded.Tickets));
+        Assert.Equal(damaged, new[] { File.ReadAllBytes(next.SlotPath(SLOT0 + ".damaged")), File.ReadAllBytes(next.SlotPath(SLOT1 + ".damaged")) });
+        Assert.Equal(7, ReadSlotFile(next.SlotPath(SLOT1)).Tickets);
+    }
+
+    private static MetagameHost WithUniverse(MetagameHost i_host)
+    {
+        var universe = new GameObject(i_host.Runtime, "Universe").AddComponent<FixtureUniverseData>();
+        universe.SetPlanetTaskCosts(10, 10);
+        universe.SetPlanetStories(0, new PlanetStory { m_id = 0, m_tasks = [new StoryTask { m_id = 2, m_required = [-1] }] });
+        return i_host;
+    }
+
+    [Fact]
+    public void A_world_list_lost_from_the_save_gives_the_first_world_back_and_a_won_level_is_kept()
+    {
+        using var host = WithUniverse(new MetagameHost());
+        var data = host.Load();
+        Assert.Equal(1, host.Metagame.NumWorldsOwned);
+        Assert.True(host.Save());
+        DamageScrambledValue(host.SlotPath(SLOT1), data.WorldsOwned);
+
+        using var next = WithUniverse(host.Restart());
+        next.Load();
+        Assert.Equal(1, next.Metagame.NumWorldsOwned);
+        next.Metagame.CompleteLevel2(10, 10, 5, GimbolType.CircleGimbol, false);
+
+        using var last = WithUniverse(next.Restart());
+        last.Load();
+        Assert.Equal((1, 1), (last.Metagame.NumWorldsOwned, last.Metagame.Level));
     }
 
     [Fact]

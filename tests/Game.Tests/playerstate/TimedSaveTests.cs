@@ -1,4 +1,5 @@
 using Engine;
+using Game.Tests.Persistence.Storage.Gate;
 using GameRoot = Kestrune.Game;
 
 namespace Game.Tests.PlayerState;
@@ -57,6 +58,22 @@ public class TimedSaveTests
         root.GameState = GameRoot.EGameState.FrontEnd;
         host.Host.RunFrame();
         Assert.Equal(1, host.MetagameWrites);
+    }
+
+    [Fact]
+    public void A_storage_listener_that_throws_neither_leaves_the_record_unloaded_nor_repeats_the_timed_save()
+    {
+        using var host = new MetagameHost();
+        host.Gate.RegisterListener(new ThrowingStorageListener());
+
+        host.Load();
+        Assert.True(host.Metagame.IsLoaded());
+        host.Metagame.SetDirty();
+        host.Host.RunFrames(30);
+
+        Assert.Equal(1, host.MetagameWrites);
+        Assert.False(host.Metagame.IsDirty);
+        Assert.True(host.Save());
     }
 
     [Fact]

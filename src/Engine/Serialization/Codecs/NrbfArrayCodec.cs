@@ -65,12 +65,19 @@ internal sealed class NrbfArrayCodec<TElement> : NrbfReferenceCodec<TElement[]>
 
     protected override TElement[] ReadRecord(NrbfReadContext context, SerializationRecord record)
     {
-        if (record is not ArrayRecord { Rank: 1 })
+        if (record is not ArrayRecord { Rank: 1 } array)
         {
             throw Mismatch(record);
         }
 
-        // Packed primitives are bounded by the payload's size; other elements may be runs of nulls.
+        // Packed primitives are bounded by the payload's size. Any other element may be one of a run of
+        // nulls that costs five bytes however long it is, so the declared length is counted before the
+        // decoder is asked for the array it would make.
+        if (_element is not NrbfPrimitiveCodec<TElement>)
+        {
+            context.CountValues(array.Lengths[0]);
+        }
+
         if (_element is NrbfPrimitiveCodec<TElement> || _element is NrbfStringCodec)
         {
             if (record is not SZArrayRecord<TElement> values)
@@ -78,14 +85,9 @@ internal sealed class NrbfArrayCodec<TElement> : NrbfReferenceCodec<TElement[]>
                 throw Mismatch(record);
             }
 
-            if (_element is NrbfStringCodec)
-            {
-                context.CountValues(values.Length);
-            }
-
-            TElement[] result = values.GetArray()!;
-            context.AddShared(record, result);
-            return result;
+            TElement[] packed = values.GetArray()!;
+            context.AddShared(record, packed);
+            return packed;
         }
 
         // An array of arrays decodes as a jagged array record, whose elements are array records.
@@ -97,14 +99,13 @@ internal sealed class NrbfArrayCodec<TElement> : NrbfReferenceCodec<TElement[]>
             _ => throw Mismatch(record),
         };
 
-        context.CountValues(items.Length);
-        var array = new TElement[items.Length];
-        context.AddShared(record, array);
+        var result = new TElement[items.Length];
+        context.AddShared(record, result);
         for (int i = 0; i < items.Length; i++)
         {
-            array[i] = _element.Read(context, items[i]);
+            result[i] = _element.Read(context, items[i]);
         }
 
-        return array;
+        return result;
     }
 }

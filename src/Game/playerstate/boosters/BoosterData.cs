@@ -8,9 +8,10 @@ namespace Kestrune.GameData;
 
 /// <summary>
 /// The booster table, read from "BoosterData.bytes", and the player's booster inventory, kept in the
-/// scrambled file "Metagame/inventory.dat". Every change of the inventory marks it dirty and the next
-/// frame saves it; a save refused because writes are banned is tried again each frame until it goes
-/// through. The table must be loaded before the inventory, since a new inventory is filled from it.
+/// scrambled file "Metagame/inventory.dat" with its last good copy "inventory.dat.bak" beside it.
+/// Every change of the inventory marks it dirty and the next frame saves it; a save refused because
+/// writes are banned is tried again each frame until it goes through. The table must be loaded before
+/// the inventory, since a new inventory is filled from it.
 /// </summary>
 public sealed partial class BoosterData : AbsGameDataTable<BoosterData, BoosterStructure>
 {
@@ -23,6 +24,10 @@ public sealed partial class BoosterData : AbsGameDataTable<BoosterData, BoosterS
     private const string LOG_COMPONENT = "Kestrune.GameData.BoosterData";
     private const string BOOSTER_STRING_ID_PREFIX = "BOOSTER_";
     private const string UNKNOWN_DESCRIPTION = "(?)";
+    private const string LAST_GOOD_COPY_SUFFIX = ".bak";
+    private const string DAMAGED_SUFFIX = ".damaged";
+    private const string DAMAGED_RESTORED_WARNING = "inventory.dat is damaged: it is kept aside as inventory.dat.damaged and the last good copy is restored";
+    private const string DAMAGED_WITHOUT_COPY_WARNING = "inventory.dat is damaged and has no good copy: it is kept aside as inventory.dat.damaged and the inventory starts again";
 
     // Fixed for the application: changing it makes every saved inventory unreadable.
     private const long INVENTORY_FILE_KEY = 0x5A17_C3E9_0B64_D28F;
@@ -50,10 +55,11 @@ public sealed partial class BoosterData : AbsGameDataTable<BoosterData, BoosterS
     public override string GetID() => ID;
 
     /// <summary>
-    /// Loads the inventory of the current runtime's instance from its file. A missing or unreadable file,
-    /// a record of another version or one without a list gives a fresh inventory with the table's starting
-    /// amounts, saved on the next frame. While reads are banned the inventory in memory stays as it is.
-    /// The reload flag changes nothing.
+    /// Loads the inventory of the current runtime's instance from its file. A damaged file (one that
+    /// does not read whole as a record of this version) is kept aside and the last good copy beside it
+    /// is restored; with no good copy either, as for a missing file, a fresh inventory with the table's
+    /// starting amounts. Either is saved on the next frame. While reads are banned the inventory in
+    /// memory stays as it is. The reload flag changes nothing.
     /// </summary>
     public static void LoadInventoryData(bool i_bIsReload)
     {
@@ -69,8 +75,17 @@ public sealed partial class BoosterData : AbsGameDataTable<BoosterData, BoosterS
             return;
         }
 
-        var loaded = BinSerializationUtils.LoadObjectFromFile<InventoryData>(instance.InventoryFilePath, new EzEncDec(INVENTORY_FILE_KEY), out var bSuccess);
-        var record = bSuccess && loaded is { VersionNumber: InventoryData.INVENTORY_DATA_VERSION } ? loaded : new InventoryData();
+        var path = instance.InventoryFilePath;
+        var record = ReadWholeInventory(path);
+        if (record is null && File.Exists(path))
+        {
+            KeepAside(path);
+            record = ReadWholeInventory(path + LAST_GOOD_COPY_SUFFIX);
+            Log()?.Warning(record is null ? DAMAGED_WITHOUT_COPY_WARNING : DAMAGED_RESTORED_WARNING);
+            instance.SetDirty();
+        }
+
+        record ??= new InventoryData();
         instance.m_inventoryData = record;
         if (record.SafetyChecks())
         {
@@ -81,8 +96,11 @@ public sealed partial class BoosterData : AbsGameDataTable<BoosterData, BoosterS
         DeviceStorageManager.OnDeviceStorageUsed(instance, EStorageOperationType.Read);
     }
 
-    /// <summary>Writes the instance's inventory whole; false while writes are banned, without an instance,
-    /// or when the write failed (logged by the writer).</summary>
+    /// <summary>
+    /// Writes the instance's inventory whole, first as the last good copy beside the file and then as
+    /// the file itself, so a file damaged later always has a copy to come back from; false while writes
+    /// are banned, without an instance, or when a write failed (logged by the writer).
+    /// </summary>
     public static bool SaveInventoryData()
     {
         var instance = Instance;
@@ -91,7 +109,9 @@ public sealed partial class BoosterData : AbsGameDataTable<BoosterData, BoosterS
             return false;
         }
 
-        if (!BinSerializationUtils.SaveObjectToFile(instance.m_inventoryData, instance.InventoryFilePath, new EzEncDec(INVENTORY_FILE_KEY)))
+        var path = instance.InventoryFilePath;
+        if (!BinSerializationUtils.SaveObjectToFile(instance.m_inventoryData, path + LAST_GOOD_COPY_SUFFIX, new EzEncDec(INVENTORY_FILE_KEY))
+            || !BinSerializationUtils.SaveObjectToFile(instance.m_inventoryData, path, new EzEncDec(INVENTORY_FILE_KEY)))
         {
             return false;
         }
@@ -248,6 +268,26 @@ public sealed partial class BoosterData : AbsGameDataTable<BoosterData, BoosterS
     }
 
     private static ComponentLogger? Log() => EngineRuntime.CurrentOrNull?.Log.ForComponent(LOG_COMPONENT);
+
+    /// <summary>The record in the file when it reads whole, every value of it, as a record of this version; else none.</summary>
+    private static InventoryData? ReadWholeInventory(string i_path)
+    {
+        var loaded = BinSerializationUtils.LoadObjectFromFile<InventoryData>(i_path, new EzEncDec(INVENTORY_FILE_KEY), out var bSuccess, out var damagedValues);
+        return bSuccess && damagedValues == 0 && loaded is { VersionNumber: InventoryData.INVENTORY_DATA_VERSION } ? loaded : null;
+    }
+
+    /// <summary>The damaged file is copied to "inventory.dat.damaged" before the next save replaces it.</summary>
+    private static void KeepAside(string i_path)
+    {
+        try
+        {
+            File.Copy(i_path, i_path + DAMAGED_SUFFIX, overwrite: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log()?.Error($"The damaged inventory.dat could not be kept aside: {ex.Message}");
+        }
+    }
 
     /// <summary>The text for a string id, Arabic shaped; the id itself while there is no database.</summary>
     private static string Translate(string i_stringID) => Wordvane.Get()?.GetTranslation(i_stringID) ?? i_stringID;

@@ -1,4 +1,5 @@
 using CorvaneShared.DeviceStorage;
+using CorvaneShared.Serialization;
 using Engine.Logging;
 using Game.Tests.Persistence.Tables;
 using Kestrune.GameData;
@@ -140,6 +141,52 @@ public class BoosterInventoryTests
         BoosterData.LoadInventoryData(true);
         Assert.Equal([("Free Digging", 3u), ("Free Stairs", 1u)], Items(boosters));
         Assert.Contains(host.Log.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    public static TheoryData<string, Func<BoosterData, byte[], byte[]>> Damages => new()
+    {
+        { "bytes that are no inventory", (_, _) => [1, 2, 3, 4, 5] },
+        { "half the file", (_, file) => file[..(file.Length / 2)] },
+        { "one byte of the scrambled list flipped", FlipInScrambledList },
+    };
+
+    /// <summary>The file with one byte flipped at the start of its scrambled list, which then no longer reads.</summary>
+    private static byte[] FlipInScrambledList(BoosterData i_boosters, byte[] i_file)
+    {
+        // The file is its stream XORed byte by byte, so a position in the stream is the same position in the file.
+        var stream = SaveRecordTypes.Serializer.Serialize(i_boosters.Inventory);
+        var at = stream.AsSpan().IndexOf(BasicObfuscator.GetInstance().ObfuscateObj(1, i_boosters.Inventory.Inventory));
+        Assert.True(at > 0);
+        var damaged = (byte[])i_file.Clone();
+        damaged[at] ^= 0x5A;
+        return damaged;
+    }
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void A_damaged_inventory_is_kept_aside_and_the_last_good_copy_is_restored(string i_damage, Func<BoosterData, byte[], byte[]> i_spoil)
+    {
+        using var host = new TableHost();
+        var boosters = LoadedBoosters(host);
+        boosters.AddItemToInventory("Free Umbrellas", 7);
+        host.Host.RunFrame();
+        var saved = Items(boosters);
+        var damaged = i_spoil(boosters, File.ReadAllBytes(InventoryFile(host)));
+        File.WriteAllBytes(InventoryFile(host), damaged);
+
+        boosters.ResetAll();
+        BoosterData.LoadInventoryData(true);
+
+        Assert.Equal(saved, Items(boosters));
+        Assert.True(File.Exists(InventoryFile(host) + ".damaged"), i_damage);
+        Assert.Equal(damaged, File.ReadAllBytes(InventoryFile(host) + ".damaged"));
+        Assert.Contains(host.Problems("Kestrune.GameData.BoosterData"), e => e.Message.Contains("inventory.dat", StringComparison.Ordinal));
+
+        // The restored inventory is written whole again on the next frame.
+        host.Host.RunFrame();
+        boosters.ResetAll();
+        BoosterData.LoadInventoryData(true);
+        Assert.Equal(saved, Items(boosters));
     }
 
     [Fact]

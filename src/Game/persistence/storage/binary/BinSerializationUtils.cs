@@ -62,9 +62,18 @@ public static class BinSerializationUtils
     public static T? LoadObjectFromFile<T>(string i_srcFileFullPath, out bool o_bSuccess) => LoadObjectFromFile<T>(i_srcFileFullPath, null, out o_bSuccess);
 
     /// <summary>The record in the file, or T's empty value with <paramref name="o_bSuccess"/> false. A missing file is not logged.</summary>
-    public static T? LoadObjectFromFile<T>(string i_srcFileFullPath, IBytesManipulator? i_bytesManipulator, out bool o_bSuccess)
+    public static T? LoadObjectFromFile<T>(string i_srcFileFullPath, IBytesManipulator? i_bytesManipulator, out bool o_bSuccess) =>
+        LoadObjectFromFile<T>(i_srcFileFullPath, i_bytesManipulator, out o_bSuccess, out _);
+
+    /// <summary>
+    /// As the other loads, and tells how many values of the record could not be read and were left
+    /// empty (a damaged scrambled value costs only itself): a record read with any is damaged, though
+    /// <paramref name="o_bSuccess"/> is true.
+    /// </summary>
+    public static T? LoadObjectFromFile<T>(string i_srcFileFullPath, IBytesManipulator? i_bytesManipulator, out bool o_bSuccess, out int o_damagedValues)
     {
         o_bSuccess = false;
+        o_damagedValues = 0;
         if (!File.Exists(i_srcFileFullPath))
         {
             return default;
@@ -72,7 +81,7 @@ public static class BinSerializationUtils
 
         try
         {
-            var result = ReadFileWithinLimit<T>(i_srcFileFullPath, i_bytesManipulator);
+            var result = ReadFileWithinLimit<T>(i_srcFileFullPath, i_bytesManipulator, out o_damagedValues);
             o_bSuccess = true;
             return result;
         }
@@ -87,7 +96,7 @@ public static class BinSerializationUtils
     /// The record in the file, refusing a file too large to be a save before reading it. The bytes are
     /// read into a pooled buffer and unscrambled there; the record read from them keeps none of them.
     /// </summary>
-    internal static T ReadFileWithinLimit<T>(string i_fileFullPath, IBytesManipulator? i_bytesManipulator)
+    internal static T ReadFileWithinLimit<T>(string i_fileFullPath, IBytesManipulator? i_bytesManipulator, out int o_damagedValues)
     {
         var limit = SaveRecordTypes.Serializer.Limits.MaxPayloadBytes;
         using var stream = new FileStream(i_fileFullPath, FileMode.Open, FileAccess.Read, FileShare.Read);
@@ -103,7 +112,7 @@ public static class BinSerializationUtils
             stream.ReadExactly(buffer, 0, length);
             var bytes = new ArraySegment<byte>(buffer, 0, length);
             i_bytesManipulator?.ProcessInPlace(bytes);
-            return SaveRecordTypes.Serializer.Deserialize<T>(bytes);
+            return SaveRecordTypes.Serializer.Deserialize<T>(bytes, out o_damagedValues);
         }
         finally
         {

@@ -47,7 +47,7 @@ public sealed class MyGameFileSystem
 
         try
         {
-            var item = BinSerializationUtils.ReadFileWithinLimit<T>(i_fullPath, null);
+            var item = BinSerializationUtils.ReadFileWithinLimit<T>(i_fullPath, null, out _);
             o_successFlag = true;
             return item;
         }

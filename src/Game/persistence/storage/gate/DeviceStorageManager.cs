@@ -14,6 +14,8 @@ public class DeviceStorageManager : TavrineBehaviour
 {
     private const string ID = "DeviceStorageManager";
     private const string BANNED_OPS_DESCRIPTION_PREFIX = "DeviceStorageManager: BannedOpsDescription: ";
+    private const string LOG_COMPONENT = "CorvaneShared.DeviceStorage.DeviceStorageManager";
+    private const string LISTENER_FAILED_ERROR = "Storage listener {0} failed on the {1} of {2}: {3}";
 
     private ListenerCollection<IDeviceStorageManagerListener>? m_listenerStore;
     private Dictionary<EStorageOperationType, HashSet<string>>? m_bannedOpInfoByOpType;
@@ -115,7 +117,10 @@ public class DeviceStorageManager : TavrineBehaviour
         }
     }
 
-    /// <summary>Passes a report to every listener once. A listener's failure ends the pass and reaches the reporting user.</summary>
+    /// <summary>
+    /// Passes a report to every listener once. A listener that fails is logged and the others are told
+    /// all the same: a save or load that reports is finished, and no listener may undo that.
+    /// </summary>
     public virtual void On_DeviceStorageUsed(IDeviceStorageUser i_user, EStorageOperationType i_opType, string? i_reason, string? i_fileName)
     {
         var listeners = m_listenerStore?.GetAllListeners();
@@ -127,7 +132,14 @@ public class DeviceStorageManager : TavrineBehaviour
         // A listener may register or leave while it is told; the pass goes over the listeners of its start.
         foreach (var listener in listeners.Values.ToArray())
         {
-            listener.OnDeviceStorageUsed(i_user, i_opType, i_reason, i_fileName);
+            try
+            {
+                listener.OnDeviceStorageUsed(i_user, i_opType, i_reason, i_fileName);
+            }
+            catch (Exception ex)
+            {
+                Runtime.Log.ForComponent(LOG_COMPONENT).Error(string.Format(LISTENER_FAILED_ERROR, listener.GetID(), i_opType, i_user.GetID(), ex));
+            }
         }
     }
 

@@ -77,12 +77,26 @@ public sealed class ObfuscatedObject<T> : ObfuscatedType
 
             m_obfusVersion = i_reader.Read<int>(VERSION_MEMBER);
             var bytes = i_reader.Read<byte[]?>(DATA_MEMBER);
+            if (bytes is null && (default(T) is null || m_obfusVersion != OBFUSOBJECT_OBFUSVERSION))
+            {
+                // Saved empty: a value that was none, or one of a version without a method, written back as it was read.
+                m_objData = default!;
+                return;
+            }
+
+            if (m_obfusVersion != OBFUSOBJECT_OBFUSVERSION)
+            {
+                throw new NrbfFormatException($"A scrambled value of version {m_obfusVersion} carries bytes no method can restore");
+            }
+
             m_objData = BasicObfuscator.GetInstance().DeobfuscateObj<T>(m_obfusVersion, bytes);
         }
         catch (Exception)
         {
-            // Whatever is wrong with this value, the record around it goes on loading.
+            // Whatever is wrong with this value, the record around it goes on loading; the read learns
+            // that it lost a value, so the owner can prefer a copy of the record that has it.
             m_objData = default!;
+            i_reader.NoteDamagedValue();
         }
     }
 }

@@ -3,6 +3,9 @@ using CorvaneShared.DeviceStorage;
 using CorvaneShared.Utils;
 using Engine;
 using Engine.Hosting;
+using Engine.Logging;
+using Game.Tests.Core.Root;
+using Game.Tests.Persistence.Tables;
 
 namespace Game.Tests.Persistence.Storage.Gate;
 
@@ -140,6 +143,27 @@ public class DeviceStorageManagerTests
         gate.UnregisterListener(uploader);
         DeviceStorageManager.OnDeviceStorageUsed(new User("Metagame"), EStorageOperationType.Write);
         Assert.Equal(2, uploader.Reports.Count);
+    }
+
+    [Fact]
+    public void A_listener_that_throws_is_logged_and_the_others_still_hear_the_report()
+    {
+        var log = new RecordingLogSink();
+        using var host = new HeadlessHost(configure: o => o with { LogSinks = [log] });
+        var gate = NewGate(host);
+        var before = new RecordingCloudSaveAutoUploader();
+        var after = new TableHost.StorageRecorder();
+        gate.RegisterListener(before);
+        gate.RegisterListener(new ThrowingStorageListener());
+        gate.RegisterListener(after);
+
+        DeviceStorageManager.OnDeviceStorageUsed(new User("Metagame"), EStorageOperationType.Write);
+
+        Assert.Single(before.Reports);
+        Assert.Equal([("Metagame", EStorageOperationType.Write)], after.Uses);
+        var error = Assert.Single(log.From("CorvaneShared.DeviceStorage.DeviceStorageManager"));
+        Assert.Equal(LogLevel.Error, error.Level);
+        Assert.Contains(ThrowingStorageListener.ID, error.Message, StringComparison.Ordinal);
     }
 
     [Fact]

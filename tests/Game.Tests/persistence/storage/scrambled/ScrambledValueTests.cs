@@ -2,6 +2,7 @@ using System.Formats.Nrbf;
 using System.Reflection;
 using CorvaneShared.Serialization;
 using CorvaneShared.Utils;
+using Engine.Serialization;
 using Game.Tests.Core.Root;
 using Game.Tests.Persistence.Storage.Binary;
 
@@ -85,13 +86,31 @@ public class ScrambledValueTests
         var path = Path.Combine(host.Host.DataFolder, "scrambled.dat");
         File.WriteAllBytes(path, new EzEncDec(KEY).ProcessBytes(stream));
 
-        var read = BinSerializationUtils.LoadObjectFromFile<ScrambledSaveData>(path, new EzEncDec(KEY), out var bSuccess);
+        var read = BinSerializationUtils.LoadObjectFromFile<ScrambledSaveData>(path, new EzEncDec(KEY), out var bSuccess, out var damagedValues);
 
         Assert.True(bSuccess);
+        Assert.Equal(1, damagedValues);
         Assert.Equal(0, read!.m_coins.GetObjectData());
         Assert.Equal(1, read.m_coins.GetObfusVersion());
         Assert.Equal("Secret Player Name", read.m_playerName.GetObjectData());
         Assert.Equal(77, read.m_plain);
+    }
+
+    [Fact]
+    public void The_streams_inside_scrambled_values_count_against_the_value_limit_of_the_file()
+    {
+        using var host = new RootHost(i_withRoot: false);
+        SaveRecordTypes.Registry.Register<ObfuscatedObject<List<string?>?>>();
+        var serializer = SaveRecordTypes.Serializer;
+        var overHalfTheLimit = (int)(serializer.Limits.MaxValues * 6 / 10);
+        ObfuscatedObject<List<string?>?> Texts() => new([.. new string?[overHalfTheLimit]]);
+
+        // Each inner stream alone is within the limit; two of them in one file are not.
+        var one = serializer.Deserialize<List<ObfuscatedObject<List<string?>?>>>(serializer.Serialize(new List<ObfuscatedObject<List<string?>?>> { Texts() }));
+        var two = serializer.Serialize(new List<ObfuscatedObject<List<string?>?>> { Texts(), Texts() });
+
+        Assert.Equal(overHalfTheLimit, one[0].GetObjectData()!.Count);
+        Assert.Throws<NrbfFormatException>(() => serializer.Deserialize<List<ObfuscatedObject<List<string?>?>>>(two));
     }
 
     [Fact]
@@ -101,9 +120,10 @@ public class ScrambledValueTests
         var written = Sample();
         typeof(ObfuscatedType).GetField("m_obfusVersion", BindingFlags.Instance | BindingFlags.NonPublic)!.SetValue(written.m_coins, 2);
 
-        var read = RoundTrip(written);
+        var read = SaveRecordTypes.Serializer.Deserialize<ScrambledSaveData>(SaveRecordTypes.Serializer.Serialize(written), out var damagedValues);
         var again = RoundTrip(read);
 
+        Assert.Equal(0, damagedValues);
         Assert.Equal((0, 2), (read.m_coins.GetObjectData(), read.m_coins.GetObfusVersion()));
         Assert.Equal((0, 2), (again.m_coins.GetObjectData(), again.m_coins.GetObfusVersion()));
         Assert.True(again.m_flag.GetObjectData());
@@ -119,9 +139,10 @@ public class ScrambledValueTests
         var path = Path.Combine(host.Host.DataFolder, "scrambled.dat");
 
         Assert.True(BinSerializationUtils.SaveObjectToFile(written, path, new EzEncDec(KEY)));
-        var read = BinSerializationUtils.LoadObjectFromFile<ScrambledSaveData>(path, new EzEncDec(KEY), out var bSuccess);
+        var read = BinSerializationUtils.LoadObjectFromFile<ScrambledSaveData>(path, new EzEncDec(KEY), out var bSuccess, out var damagedValues);
 
         Assert.True(bSuccess);
+        Assert.Equal(0, damagedValues);
         Assert.Null(read!.m_playerName.GetObjectData());
         Assert.Null(read.m_levels.GetObjectData());
         Assert.Equal(0x3A5C_7E91, read.m_coins.GetObjectData());
