@@ -8,10 +8,10 @@ namespace Game.Tests.Persistence.Storage.Binary;
 
 /// <summary>
 /// Makes a save record with every field filled, through reflection, so a record type needs nothing of
-/// its own to be checked. Each field gets a value no other field has and that differs from what a new
-/// record holds, so a field the reader skips shows as a difference: nested records are filled in turn,
-/// collections get two filled entries, scrambled values wrap a filled value. Fields marked
-/// <see cref="NonSerializedAttribute"/> are not saved and stay as they are.
+/// its own to be checked. Every field gets a value other than the one a new record holds (numbers,
+/// texts and dates each their own), so a field the reader skips shows as a difference: nested records
+/// are filled in turn, collections get two filled entries, scrambled values wrap a filled value.
+/// Fields marked <see cref="NonSerializedAttribute"/> are not saved and stay as they are.
 /// </summary>
 public sealed class SaveRecordFiller
 {
