@@ -31,6 +31,9 @@ public sealed class NrbfTypeRegistry
 
     public bool IsRegistered(Type type) => _factories.ContainsKey(type);
 
+    /// <summary>Every record type on the list now.</summary>
+    public IReadOnlyCollection<Type> RegisteredTypes => [.. _factories.Keys];
+
     /// <summary>
     /// Writes and reads every closed form of a generic type through the same closed form of a generic
     /// converter, e.g. Wrapper&lt;&gt; through WrapperConverter&lt;&gt;, where WrapperConverter&lt;T&gt;

@@ -17,6 +17,7 @@ public abstract class PlayerPrefsContainer : INrbfRecord
 
     private const string LOG_COMPONENT = "CorvaneShared.Utils.PlayerPrefsContainer";
 
+    [NonSerialized]
     private readonly EngineRuntime? m_runtime;
     private ParamCollection m_params = new();
 

@@ -16,7 +16,8 @@ public sealed class ShortTermDataSave : INrbfRecord
     private DateTime m_tLastPurgeTime;
     private Dictionary<string, TimedDataEntry>? m_DataStore = new();
 
-    // Not saved: every run of the game starts a fresh purge timer.
+    // Every run of the game starts a fresh purge timer.
+    [NonSerialized]
     private float m_fPurgeTimer = k_fPurgeDelay;
 
     /// <summary>Stores the value from now for the lifespan, at most five days; an empty key or value stores nothing.</summary>
