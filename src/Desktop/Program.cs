@@ -30,12 +30,35 @@ catch (Exception ex) when (ex is InvalidOperationException or IOException or Una
     return 1;
 }
 
+if (options is { World: { } world, Level: { } level } && CheckLevel(folders, world, level) is { } levelExitCode)
+{
+    return levelExitCode;
+}
+
 if (options.PackContentFolder is { } packFolder)
 {
     return PackContent(folders, packFolder);
 }
 
 return options.Headless ? RunHeadless(options, folders) : RunWindow(options, folders);
+
+// A level the shipped table does not have is refused here, before anything is saved.
+static int? CheckLevel(DataFolders folders, int world, int level)
+{
+    if (Kestrune.DevTools.LevelShortcut.ReadShippedLevelsPerWorld(folders.ContentFolder, out var problem) is not { } levelsPerWorld)
+    {
+        Console.Error.WriteLine($"Gimbols: --level cannot be checked: {problem}");
+        return 1;
+    }
+
+    if (Kestrune.DevTools.LevelShortcut.CheckRange(levelsPerWorld, world, level) is { } range)
+    {
+        Console.Error.WriteLine($"Gimbols: --level {world}-{level} names no level: {range}");
+        return 2;
+    }
+
+    return null;
+}
 
 static int PackContent(DataFolders folders, string outputFolder)
 {

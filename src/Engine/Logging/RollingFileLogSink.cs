@@ -5,8 +5,10 @@ namespace Engine.Logging;
 /// <summary>
 /// Appends entries to a file in a folder ("game.log"). When the file would pass the size limit it is
 /// rolled: "game.log" becomes "game.1.log", the older ones move up one, and only
-/// <see cref="KeptFiles"/> rolled files are kept. Thread-safe. Logging must never take the game down,
-/// so file errors are reported once on standard error and the sink tries again on the next entry.
+/// <see cref="KeptFiles"/> rolled files are kept. Thread-safe. Logging must never take the game down:
+/// a line that cannot be written (a full disk, say) is counted in <see cref="FailedWrites"/> and left
+/// to the other sinks, the trouble is reported once on standard error, and the next line opens the
+/// file again, so the file picks up by itself once there is room.
 /// </summary>
 public sealed class RollingFileLogSink : ILogSink, IDisposable
 {
@@ -19,11 +21,13 @@ public sealed class RollingFileLogSink : ILogSink, IDisposable
     private readonly string _folder;
     private readonly string _baseName;
     private readonly string _extension;
-    private FileStream? _stream;
+    private readonly Func<string, Stream> _openStream;
+    private Stream? _stream;
     private bool _failing;
     private bool _disposed;
 
-    public RollingFileLogSink(string folder, string fileName, long maxBytes = DefaultMaxBytes, int keptFiles = DefaultKeptFiles)
+    /// <param name="openStream">Opens the file for appending, given its path; the default opens it on disk.</param>
+    public RollingFileLogSink(string folder, string fileName, long maxBytes = DefaultMaxBytes, int keptFiles = DefaultKeptFiles, Func<string, Stream>? openStream = null)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(folder);
         ArgumentException.ThrowIfNullOrWhiteSpace(fileName);
@@ -35,7 +39,11 @@ public sealed class RollingFileLogSink : ILogSink, IDisposable
         FilePath = Path.Combine(folder, fileName);
         MaxBytes = maxBytes;
         KeptFiles = keptFiles;
+        _openStream = openStream ?? OpenFile;
     }
+
+    /// <summary>Lines that could not be written to the file.</summary>
+    public long FailedWrites { get; private set; }
 
     public string FilePath { get; }
 
@@ -58,28 +66,36 @@ public sealed class RollingFileLogSink : ILogSink, IDisposable
 
             try
             {
-                FileStream stream = _stream ??= Open();
+                Stream stream = _stream ??= Open();
                 if (stream.Length > 0 && stream.Length + line.Length > MaxBytes)
                 {
-                    stream.Dispose();
-                    _stream = null;
+                    Drop();
                     Roll();
                     stream = _stream = Open();
                 }
 
                 stream.Write(line);
                 stream.Flush();
-                _failing = false;
             }
-            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            catch (Exception exception)
             {
-                _stream?.Dispose();
-                _stream = null;
+                // A full disk, a removed folder, a stream broken by an earlier failure: the line is lost
+                // to the file, never to the caller, and the next line opens the file anew.
+                Drop();
+                FailedWrites++;
                 if (!_failing)
                 {
                     _failing = true;
-                    Console.Error.WriteLine($"Log file {FilePath} cannot be written: {exception.Message}");
+                    Console.Error.WriteLine($"Log file {FilePath} cannot be written, lines go to the console only: {exception.Message}");
                 }
+
+                return;
+            }
+
+            if (_failing)
+            {
+                _failing = false;
+                Console.Error.WriteLine($"Log file {FilePath} is written again; {FailedWrites} lines so far could not be written to it");
             }
         }
     }
@@ -89,15 +105,30 @@ public sealed class RollingFileLogSink : ILogSink, IDisposable
         lock (_lock)
         {
             _disposed = true;
-            _stream?.Dispose();
-            _stream = null;
+            Drop();
         }
     }
 
-    private FileStream Open()
+    private Stream Open() => _openStream(FilePath);
+
+    /// <summary>Lets go of the stream. A stream whose write failed may fail again while closing; it is gone either way.</summary>
+    private void Drop()
+    {
+        Stream? stream = _stream;
+        _stream = null;
+        try
+        {
+            stream?.Dispose();
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+        }
+    }
+
+    private Stream OpenFile(string path)
     {
         Directory.CreateDirectory(_folder);
-        return new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
+        return new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
     }
 
     private void Roll()

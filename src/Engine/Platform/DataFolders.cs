@@ -33,6 +33,24 @@ public sealed record DataFolders(string DataFolder, string ContentFolder)
     /// <summary>Creates the data folder when it is missing.</summary>
     public void EnsureDataFolderExists() => Directory.CreateDirectory(DataFolder);
 
+    /// <summary>Whether a file can be made in the data folder: false for a read-only folder or disk.</summary>
+    public bool CanWriteDataFolder()
+    {
+        string probe = Path.Combine(DataFolder, $".write-check-{Guid.NewGuid():N}");
+        try
+        {
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 1, FileOptions.DeleteOnClose))
+            {
+            }
+
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     private static string DefaultDataFolder(string applicationName, Func<string, string?> environment)
     {
         string? xdgDataHome = environment("XDG_DATA_HOME");

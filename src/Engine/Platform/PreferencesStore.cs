@@ -82,7 +82,8 @@ public sealed class PreferencesStore
 
     /// <summary>
     /// Writes the store to a temporary file, flushed to disk, and renames it over the old one, so a crash
-    /// mid-write leaves the last good file. Returns false (and logs) when the file cannot be written.
+    /// mid-write leaves the last good file. Returns false (and logs) when the file cannot be written; the
+    /// temporary file is removed then.
     /// </summary>
     public bool Save()
     {
@@ -121,7 +122,21 @@ public sealed class PreferencesStore
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             _log.Error($"Could not save {FilePath}", exception);
+            DeleteTemporaryFile(temporaryPath);
             return false;
+        }
+    }
+
+    /// <summary>A half-written temporary file only takes space that a full disk does not have.</summary>
+    private void DeleteTemporaryFile(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            _log.Warning($"Could not remove {path}", exception);
         }
     }
 

@@ -37,6 +37,12 @@ public sealed class EngineRuntime : IDisposable
         }
 
         Log = new Logger(() => DeviceClock.UtcNow, options.MinimumLogLevel, sinks);
+        if (!Folders.CanWriteDataFolder())
+        {
+            Log.ForComponent("Engine.DataFolders").Warning(
+                $"The data folder {Folders.DataFolder} cannot be written: settings and progress will not be kept. Choose another folder with {DataFolders.DataDirOption} DIR.");
+        }
+
         Dispatcher = new MainThreadDispatcher(Log);
         Preferences = new PreferencesStore(Path.Combine(Folders.DataFolder, PreferencesFileName), Log);
         PlatformInfo = new PlatformInfo(options.Platform, Preferences);

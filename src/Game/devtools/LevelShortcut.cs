@@ -1,5 +1,8 @@
 using Engine;
+using Engine.Content;
+using Kestrune.GameData;
 using Kestrune.Loading;
+using Kestrune.Universe;
 
 namespace Kestrune.DevTools;
 
@@ -11,6 +14,8 @@ namespace Kestrune.DevTools;
 /// </summary>
 public sealed class LevelShortcut : Behaviour
 {
+    private const string LOG_COMPONENT = "Kestrune.DevTools.LevelShortcut";
+
     private bool m_bPlayerMoved;
 
     public int World { get; set; } = 1;
@@ -30,15 +35,89 @@ public sealed class LevelShortcut : Behaviour
         return shortcut;
     }
 
-    /// <summary>Makes the level the one the player plays next; world and level count from 1.</summary>
+    /// <summary>
+    /// Makes the level the one the player plays next; world and level count from 1. A world the
+    /// player does not own yet is unlocked first, so the level is set on that world's own record.
+    /// </summary>
     public static void MovePlayerTo(Metagame i_player, int i_world, int i_level, int? i_seed)
     {
-        i_player.TravelToWorld(i_world - 1);
+        var world = i_world - 1;
+        if (i_player.WorldsOwned?.Exists(w => w?.Code == world) == true)
+        {
+            i_player.TravelToWorld(world);
+        }
+        else
+        {
+            i_player.UnlockWorld(world);
+        }
+
         i_player.SetCurrentLevel(i_level - 1);
         if (i_seed is { } seed)
         {
             i_player.RandomSeed = seed;
         }
+
+        i_player.SetDirty();
+    }
+
+    /// <summary>
+    /// Levels per world of the level table shipped in the content folder; none, with the reason, when
+    /// it cannot be read. Until the universe table is read, each level set of the table is one world.
+    /// </summary>
+    public static int[]? ReadShippedLevelsPerWorld(string i_contentFolder, out string o_problem)
+    {
+        var folder = Path.Combine(i_contentFolder, Kestrune.Game.GAME_DATA_BUNDLE_NAME);
+        o_problem = string.Empty;
+        LevelStructure? table = null;
+        try
+        {
+            table = ConfigFileLoader.LoadDataFromXMLFile<LevelStructure>(ContentBundleLoader.LoadFolder(folder), LevelData.DATA_FILE_NAME, false, string.Empty, false);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            o_problem = ex.Message;
+        }
+
+        if (table is null)
+        {
+            o_problem = $"the level table {Path.Combine(folder, LevelData.DATA_FILE_NAME)} cannot be read" + (o_problem.Length > 0 ? ": " + o_problem : string.Empty);
+            return null;
+        }
+
+        return table.Sets.Select(set => set.GetNumLevelsInSet()).ToArray();
+    }
+
+    /// <summary>Levels per world of the tables loaded now, in world order.</summary>
+    public static int[] LoadedLevelsPerWorld()
+    {
+        if (IUniverseData.Instance is not { } universe || LevelData.Instance is not { } levels)
+        {
+            return [];
+        }
+
+        return Enumerable.Range(0, universe.NumPlanets()).Select(planet => levels.GetNumberOfLevelsInWorld(universe.LevelSet(planet))).ToArray();
+    }
+
+    /// <summary>None when world and level (from 1) name a level; otherwise the range there is, as a phrase.</summary>
+    public static string? CheckRange(IReadOnlyList<int> i_levelsPerWorld, int i_world, int i_level)
+    {
+        if (i_levelsPerWorld.Count == 0)
+        {
+            return "there are no worlds";
+        }
+
+        if (i_world < 1 || i_world > i_levelsPerWorld.Count)
+        {
+            return $"the worlds are 1 to {i_levelsPerWorld.Count}";
+        }
+
+        var levels = i_levelsPerWorld[i_world - 1];
+        if (levels == 0)
+        {
+            return $"world {i_world} has no levels";
+        }
+
+        return i_level < 1 || i_level > levels ? $"world {i_world} has levels 1 to {levels}" : null;
     }
 
     protected override void Update()
@@ -50,6 +129,14 @@ public sealed class LevelShortcut : Behaviour
 
         if (!m_bPlayerMoved)
         {
+            // The tables the game loaded can differ from the shipped ones the command line checked.
+            if (CheckRange(LoadedLevelsPerWorld(), World, Level) is { } range)
+            {
+                Runtime.Log.ForComponent(LOG_COMPONENT).Error($"There is no level {World}-{Level} to open: {range}");
+                Destroy(GameObject);
+                return;
+            }
+
             MovePlayerTo(player, World, Level, Seed);
             m_bPlayerMoved = true;
         }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using CorvaneShared.TimeUtils;
 
 namespace Kestrune;
@@ -8,6 +9,8 @@ namespace Kestrune;
 /// </summary>
 public sealed partial class Metagame
 {
+    private const string PLAYER_LEVEL_LOG = "Player Level: ";
+
     private bool m_FFUsedThisLevel;
     private int m_umbrellasUsed;
     private int m_stairsUsed;
@@ -105,6 +108,8 @@ public sealed partial class Metagame
         {
             Game.GetSeedForLevel();
         }
+
+        Log.Info(PLAYER_LEVEL_LOG + Level.ToString(CultureInfo.InvariantCulture));
     }
 
     private void ResetSessionStats()

@@ -20,9 +20,10 @@ public sealed partial class Metagame
     {
         /// <summary>
         /// Repairs a loaded or new record before the game uses it: every part it names is created
-        /// when missing, counters are brought into their ranges, duplicate completed tasks go, story
-        /// titles follow the current universe and the play dates are made consistent. A counter
-        /// whose range is wrong keeps its value, clamped into the right range.
+        /// when missing, counters are brought into their ranges, duplicate completed tasks go, the
+        /// reward-wheel progress is checked against the default wheel, story titles follow the current
+        /// universe and the play dates are made consistent. A counter whose range is wrong keeps its
+        /// value, clamped into the right range.
         /// </summary>
         public void SafetyChecks()
         {
@@ -38,9 +39,9 @@ public sealed partial class Metagame
                 m_ftueLevel = FTUE_Level.FTUE_Complete;
             }
 
-            if (m_rewardWheelPlayerProgress is not null)
+            if (m_rewardWheelPlayerProgress is not null && RewardWheelStructure.LoadDefaultSpec() is { } wheel)
             {
-                IDefaultRewardWheel.Instance?.PerformSanityCheckWithCurrentSpinnerSpec(m_rewardWheelPlayerProgress);
+                m_rewardWheelPlayerProgress.PerformSanityCheckWithCurrentSpinnerSpec(wheel);
             }
 
             RefreshStoryTitles();

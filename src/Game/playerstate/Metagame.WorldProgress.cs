@@ -241,7 +241,11 @@ public sealed partial class Metagame
         return Level >= (LevelData.Instance?.GetNumberOfLevelsInWorld(universe.LevelSet(world)) ?? 0);
     }
 
-    /// <summary>The share of the current story's real tasks done, 1 once all stories are complete.</summary>
+    /// <summary>
+    /// The share of the current story's real tasks done, 1 once all stories are complete. A planet
+    /// that has no stories at all (the universe table is not read yet) counts the share of its
+    /// levels won instead, so such a world is never done before a level is won on it.
+    /// </summary>
     public float GetCurrentWorldProgress()
     {
         var world = GetOwnedWorldData(CurrentWorld);
@@ -252,7 +256,7 @@ public sealed partial class Metagame
 
         if (world.PlanetStory is not { } story)
         {
-            return 1f;
+            return HasStories(world.PlanetID) ? 1f : LevelsWonShare(world);
         }
 
         var tasks = story.Tasks ?? [];
@@ -360,6 +364,18 @@ public sealed partial class Metagame
     }
 
     private static bool IsInternalHiddenAutomatedTask(StoryTask i_task) => i_task.ID < HIDDEN_TASK_ID_LIMIT;
+
+    private static bool HasStories(int i_planet) => IUniverseData.Instance?.GetPlanetStories(i_planet) is { Count: > 0 };
+
+    /// <summary>Levels won over the levels of the world's level set, at most 1; 0 for a set without levels.</summary>
+    private static float LevelsWonShare(WorldSaveData i_world)
+    {
+        var universe = IUniverseData.Instance;
+        var levels = universe is not null && i_world.PlanetID >= 0 && i_world.PlanetID < universe.NumPlanets()
+            ? LevelData.Instance?.GetNumberOfLevelsInWorld(universe.LevelSet(i_world.PlanetID)) ?? 0
+            : 0;
+        return levels <= 0 ? 0f : Math.Min(1f, (float)i_world.LevelsWon / levels);
+    }
 
     private static void SetWorldToTravelTo(int i_world)
     {

@@ -19,6 +19,18 @@ public sealed class DesktopProgramTests : IDisposable
     }
 
     [Fact]
+    public void ALevelTheTableDoesNotHaveIsRefusedInOneLineBeforeAnythingIsSaved()
+    {
+        var data = Path.Combine(_folder.FullName, "data");
+
+        var (exitCode, output) = GimbolsProcess.Run(needsWindow: false, "--headless", "--level", "99-99", "--data-dir", data);
+
+        Assert.True(exitCode == 2, $"Exit code {exitCode}. Output:\n{output}");
+        Assert.Equal("Gimbols: --level 99-99 names no level: the worlds are 1 to 4", output.TrimEnd());
+        Assert.False(Directory.Exists(Path.Combine(data, Kestrune.Metagame.m_ksSaveFolder)), "A save was written");
+    }
+
+    [Fact]
     public void HeadlessRunsTheGivenFramesWithNoWindow()
     {
         var data = Path.Combine(_folder.FullName, "data");

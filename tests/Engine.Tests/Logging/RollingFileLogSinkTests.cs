@@ -52,4 +52,24 @@ public class RollingFileLogSinkTests
         sink.Write(Entry("lost"));
         sink.Write(Entry("lost again"));
     }
+
+    [Fact]
+    public void A_full_disk_costs_file_lines_but_not_the_game_and_the_file_picks_up_when_space_returns()
+    {
+        var disk = new FillingDisk();
+        var console = new RecordingLogSink();
+        using var file = new RollingFileLogSink("/no/such/folder", "game.log", openStream: disk.Open);
+        var logger = new Logger(() => new DateTime(2024, 1, 1), LogLevel.Debug, file, console);
+
+        logger.Info("before");
+        disk.Full = true;
+        logger.Info("lost 1");
+        logger.Info("lost 2");
+        disk.Full = false;
+        logger.Info("after");
+
+        Assert.Equal(2, file.FailedWrites);
+        Assert.Equal(["before", "lost 1", "lost 2", "after"], console.Entries.Select(e => e.Message));
+        Assert.Equal(["before", "after"], disk.Lines.Select(l => l[(l.LastIndexOf(' ') + 1)..]));
+    }
 }

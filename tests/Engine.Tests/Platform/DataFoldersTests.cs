@@ -1,4 +1,6 @@
+using Engine.Logging;
 using Engine.Platform;
+using Engine.Tests.Logging;
 
 namespace Engine.Tests.Platform;
 
@@ -42,5 +44,33 @@ public class DataFoldersTests
     {
         var error = Assert.Throws<InvalidOperationException>(() => DataFolders.Resolve("MyGame", [], _ => null, "/opt/mygame"));
         Assert.Contains("--data-dir", error.Message);
+    }
+
+    [Fact]
+    public void A_writable_data_folder_starts_without_a_warning()
+    {
+        using var folder = new TemporaryFolder();
+        var sink = new RecordingLogSink();
+
+        using (new EngineRuntime(new EngineOptions { Folders = new DataFolders(folder.Path, folder.Path), LogSinks = [sink], LogToConsole = false }))
+        {
+            Assert.DoesNotContain(sink.Entries, e => e.Level >= LogLevel.Warning);
+        }
+
+        Assert.Empty(Directory.GetFiles(folder.Path, ".*"));
+    }
+
+    [LinuxFact]
+    public void A_data_folder_that_cannot_be_written_is_named_in_one_warning_at_start()
+    {
+        // Not even root may make a file in /proc, so the folder is read-only whoever runs the test.
+        var sink = new RecordingLogSink();
+
+        using (new EngineRuntime(new EngineOptions { Folders = new DataFolders("/proc", "/proc"), LogSinks = [sink], LogToConsole = false }))
+        {
+            LogEntry warning = Assert.Single(sink.Entries, e => e.Level >= LogLevel.Warning);
+            Assert.Contains("/proc", warning.Message);
+            Assert.Contains("not be kept", warning.Message);
+        }
     }
 }

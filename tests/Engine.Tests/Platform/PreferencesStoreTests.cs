@@ -59,4 +59,21 @@ public class PreferencesStoreTests
         Assert.True(store.Save());
         Assert.Equal(1, new PreferencesStore(path, logger).GetInt("coins"));
     }
+
+    [Fact]
+    public void A_save_that_cannot_finish_is_logged_and_leaves_no_temporary_file()
+    {
+        using var folder = new TemporaryFolder();
+        string path = folder.File(PreferencesStore.DefaultFileName);
+        Logger logger = RecordingLogSink.NewLogger(out RecordingLogSink sink);
+        var store = new PreferencesStore(path, logger);
+        store.SetInt("coins", 3);
+
+        // A folder in the file's place makes the last step fail, as a full disk fails the write before it.
+        Directory.CreateDirectory(path);
+
+        Assert.False(store.Save());
+        Assert.False(File.Exists(path + ".tmp"));
+        Assert.Equal(LogLevel.Error, Assert.Single(sink.Entries).Level);
+    }
 }

@@ -10,6 +10,8 @@ namespace Game.Tests.Levels;
 /// <summary>A level component as the settings see it, every field set by the test.</summary>
 public sealed class FakeLevel : ILevel
 {
+    public int Seed { get; set; }
+
     public bool IsChampionWorld { get; set; }
 
     public int ChampionWorldPlanet { get; set; }

@@ -1,3 +1,5 @@
+using CorvaneShared.AssetServer;
+using CorvaneShared.RetentionSpinner;
 using CorvaneShared.Utils;
 using Kestrune;
 using Kestrune.Store;
@@ -133,6 +135,20 @@ public class MetagameRepairTests
         Assert.Equal("NEW_S1", world.PlanetStory!.m_title);
         Assert.Equal(["NEW_T1", "OLD_T7"], world.StoryTasks.Take(2).Select(t => t!.Title));
         Assert.Equal("KEPT", unknownPlanet.PlanetStory!.m_title);
+    }
+
+    [Fact]
+    public void The_reward_wheel_progress_is_checked_against_the_shipped_wheel_on_load()
+    {
+        using var host = new MetagameHost();
+        var saved = new Metagame.MetagameData(4) { RewardWheelPlayerProgress = new SpinnerPlayerProgress([9, 1]) };
+        host.WriteSlot(Metagame.m_ksSlot0Save, saved);
+        BundleDatabase.Get();
+
+        var progress = host.Load().RewardWheelPlayerProgress!;
+
+        // The shipped wheel has eight segments; the first has four tiers.
+        Assert.Equal([3, 1, 0, 0, 0, 0, 0, 0], progress.GetRawSegTierStatuses());
     }
 
     private static GenericCounter Counter(Metagame.MetagameData i_data, string i_name) => i_name switch

@@ -23,6 +23,9 @@ public sealed class BundleDatabase : TavrineBehaviour
     /// <summary>The database of the current runtime, made on first use.</summary>
     public static BundleDatabase Get() => RuntimeSlot<BundleDatabase>.Current is { } instance && IsAlive(instance) ? instance : CreateInstance();
 
+    /// <summary>The database of the current runtime when one has been made; none before.</summary>
+    public static BundleDatabase? Existing => RuntimeSlot<BundleDatabase>.Current is { } instance && IsAlive(instance) ? instance : null;
+
     /// <summary>Takes a database already in the scene, or makes one on its own kept object.</summary>
     public static BundleDatabase CreateInstance()
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using CorvaneShared.Platform.Network;
+using CorvaneShared.Serialization;
 using CorvaneShared.Utils;
 using Engine;
 using Engine.Content;
@@ -531,9 +532,7 @@ public sealed class AssetBundleDownloader
     {
         try
         {
-            var temporary = m_manifestCachePath + ".tmp";
-            File.WriteAllBytes(temporary, i_bytes);
-            File.Move(temporary, m_manifestCachePath, overwrite: true);
+            FileUtils.WriteAllBytesReplacing(m_manifestCachePath, i_bytes);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

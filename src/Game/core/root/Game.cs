@@ -69,7 +69,7 @@ public sealed partial class Game : TavrineBehaviour
         set => m_abTestGroup = string.IsNullOrWhiteSpace(value) ? DEFAULT_AB_TEST_GROUP : value;
     }
 
-    /// <summary>Front end once the root is set up; the level scene sets Core while it runs.</summary>
+    /// <summary>Front end once the root is set up; the level scene sets Core and the front-end scenes set FrontEnd again.</summary>
     public EGameState GameState { get; set; } = EGameState.Noof;
 
     public static void SetTimeScale(TimeScale i_timeScale) => EngineRuntime.Current.Clock.TimeScale = GetTimeScale(i_timeScale);

@@ -25,6 +25,12 @@ public static class LevelScene
         // Opened without the root (from a tool), the scene goes back to the splash, which makes it.
         new GameObject(i_runtime, "SceneInit").AddComponent<SceneInit>();
 
+        // While a level is played the front end's timed saves wait.
+        if (Kestrune.Game.Get is { } root)
+        {
+            root.GameState = Kestrune.Game.EGameState.Core;
+        }
+
         var camera = new GameObject(i_runtime, "LevelCamera").AddComponent<LevelCamera>();
         camera.Camera.BackgroundColor = Engine.Rendering.Color.Black;
         new GameObject(i_runtime, "Background").AddComponent<GradientMeshController>();

@@ -30,6 +30,12 @@ public static class PlaceholderScene
         // Opened without the root (from a tool), the scene goes back to the splash, which makes it.
         new GameObject(i_runtime, "SceneInit").AddComponent<SceneInit>();
 
+        // Every scene that stands in so far is part of the front end.
+        if (Game.Get is { } root)
+        {
+            root.GameState = Game.EGameState.FrontEnd;
+        }
+
         var canvas = new GameObject(i_runtime, "Canvas").AddComponent<Canvas>();
         var background = new GameObject(i_runtime, "Background", canvas.Transform).AddComponent<Image>();
         UiTheme.Stretch(background.RectTransform);

@@ -7,12 +7,10 @@ namespace Kestrune.Levels;
 
 /// <summary>
 /// Creation settles the tutorial stage, the champion world and whether a file lays the level; starting
-/// takes the seed, builds the level once, gives it its background and starts the level music.
+/// takes the seed once, builds the level once, gives it its background and starts the level music.
 /// </summary>
 public sealed partial class Level
 {
-    private const int NO_SEED = -1;
-
     /// <summary>The first planet of the champion-world pool.</summary>
     public int m_ChampionWorldMinimumPlanet = ChampionWorldPicker.DEFAULT_MINIMUM_PLANET;
 
@@ -59,15 +57,12 @@ public sealed partial class Level
         var metagame = Metagame.Instance;
         var replaceGold = LevelConfigurationManager.Get.IsChallengeLevel() || metagame is { ReplayLevel: true } || metagame is { GoldDugLastLevel: true };
 
-        var seed = Kestrune.Game.GetSeedForLevel();
-        if (IsChampionWorld)
-        {
-            seed = Kestrune.Game.GetSeedForChampionLevel(ChampionWorldLevelSet, ChampionWorldLevel, ChampionWorldPlanet);
-        }
-
+        // Searched once: a forced seed is used up here, and every later ask reads this answer.
+        var seed = LevelSeeds.TakeSeedForNewLevel();
+        Seed = seed;
         if (metagame is not null)
         {
-            metagame.RandomSeed = NO_SEED;
+            metagame.LevelSeed = seed;
         }
 
         if (m_levelHolder is null && GameObject.FindWithTag(TileTags.LEVEL_HOLDER) is { } holder)
@@ -77,10 +72,6 @@ public sealed partial class Level
 
         SeedLevel(seed);
         CreateLevel(replaceGold);
-        if (metagame is not null)
-        {
-            metagame.LevelSeed = seed;
-        }
 
         (Kestrune.Game.Get?.GetComponent<ColourManager>())?.Colourise(false);
         Message.SendMessage(MessageInfo.Group.Audio, MessageInfo.Type.PlayTrack, Track.LevelTrack, null, null);

@@ -47,6 +47,8 @@ public sealed partial class Level : Behaviour, ILevel
 
     public bool LevelFileFailedToLoad { get; private set; }
 
+    public int Seed { get; private set; }
+
     public bool IsChampionWorld { get; set; }
 
     public int ChampionWorldPlanet { get; set; }

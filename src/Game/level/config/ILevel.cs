@@ -11,6 +11,10 @@ public interface ILevel
 {
     static ILevel? Current => RuntimeSlot<ILevel>.Current;
 
+    /// <summary>The seed the level was built from, taken once when it started; every random stream of the
+    /// level (spawner, trap-disable picker, lasers) follows it.</summary>
+    int Seed { get; }
+
     /// <summary>The level is a pick of the champion world.</summary>
     bool IsChampionWorld { get; }
 

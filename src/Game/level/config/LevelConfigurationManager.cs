@@ -269,14 +269,8 @@ public sealed class LevelConfigurationManager
 
     public bool IsFTUE() => (Metagame.Instance?.FTUELevel ?? FTUE_Level.FTUE_Stage_00) != FTUE_Level.FTUE_Complete;
 
-    /// <summary>The seed of the level in play, by the root's seed rule.</summary>
-    public int GetSeed()
-    {
-        ExpectValid(nameof(GetSeed));
-        return ChampionLevel() is not null
-            ? Kestrune.Game.GetSeedForChampionLevel(GetCurrentLevelSet(), GetCurrentLevel(), GetCurrentWorld())
-            : Kestrune.Game.GetSeedForLevel();
-    }
+    /// <summary>The seed the level in play was built from. Outside a level, the root's seed rule answers.</summary>
+    public int GetSeed() => ILevel.Current?.Seed ?? Kestrune.Game.GetSeedForLevel();
 
     /// <summary>The chance of each level trap, between 0 and 1.</summary>
     public float GetLevelTrapChance()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CorvaneShared.Utils;
 
 namespace Kestrune.Levels;
 
@@ -31,8 +32,11 @@ public readonly record struct GridCell(int X, int Y)
     public static GridCell OfCreature(Vector2 i_position) => new((int)(i_position.X + 0.5f), (int)(i_position.Y + 0.5f));
 
     /// <summary>The staircase, bridge and explosion rule: nearest whole number, a half to the even neighbour.</summary>
-    public static GridCell RoundedHalfToEven(Vector2 i_position) =>
-        new((int)MathF.Round(i_position.X, MidpointRounding.ToEven), (int)MathF.Round(i_position.Y, MidpointRounding.ToEven));
+    public static GridCell RoundedHalfToEven(Vector2 i_position)
+    {
+        var rounded = i_position.Rounded();
+        return new((int)rounded.X, (int)rounded.Y);
+    }
 
     /// <summary>The level file's rule: the whole part, truncated toward zero (-0.7 gives 0).</summary>
     public static GridCell Truncated(Vector2 i_position) => new((int)i_position.X, (int)i_position.Y);

@@ -190,18 +190,15 @@ public class LevelConfigurationManagerTests
     }
 
     [Fact]
-    public void The_seed_of_a_champion_level_is_searched_in_its_pick()
+    public void The_seed_is_the_one_the_level_was_built_from_and_the_seed_rule_answers_only_without_a_level()
     {
         using var level = new LevelHost(i_world: 2, i_level: 7);
         level.LoadLevelSets(string.Empty, string.Empty, string.Empty, "<Level /><Level />");
-        var built = level.UseLevel();
-        LevelConfigurationManager.Validate();
         Assert.Equal(2_000_700, level.Settings.GetSeed());
 
-        built.IsChampionWorld = true;
-        built.ChampionWorldPlanet = 25;
-        built.ChampionWorldLevelSet = 3;
-        built.ChampionWorldLevel = 1;
-        Assert.Equal(25_000_100, level.Settings.GetSeed());
+        level.UseLevel(new FakeLevel { Seed = 4242, IsChampionWorld = true, ChampionWorldPlanet = 25, ChampionWorldLevelSet = 3, ChampionWorldLevel = 1 });
+        level.Metagame.LastLevelSeed = 1;
+        Assert.Equal(4242, level.Settings.GetSeed());
+        Assert.Equal(1, level.Metagame.LastLevelSeed);
     }
 }

@@ -18,7 +18,7 @@ public class LevelExitsTests
     [InlineData(3, 0, new[] { 0, 1, 2 })]
     public void Exit_ids_start_at_one_only_with_two_creature_colours(int i_exits, int i_colourFiltered, int[] i_ids)
     {
-        using var scene = new LevelScene("<Level />", $"ColourFiltered=\"{i_colourFiltered}\"");
+        using var scene = new LevelFixture("<Level />", $"ColourFiltered=\"{i_colourFiltered}\"");
 
         scene.Lay(s_threeExits[..i_exits]);
 
@@ -32,7 +32,7 @@ public class LevelExitsTests
     [Fact]
     public void Exits_stay_closed_while_mystery_blocks_remain_and_all_open_when_the_last_is_dug()
     {
-        using var scene = new LevelScene();
+        using var scene = new LevelFixture();
         scene.Lay((2, 5, MapTileType.Exit), (6, 5, MapTileType.Exit), (3, 3, MapTileType.Mystery), (4, 3, MapTileType.Mystery));
         Assert.Equal(2, scene.Level.NumberOfMysteriesInThisLevel);
         Assert.False(scene.Level.IsExitOpen());
@@ -54,7 +54,7 @@ public class LevelExitsTests
     [Fact]
     public void A_random_exit_probes_on_from_the_drawn_one_and_the_last_mystery_opens_the_rest()
     {
-        using var scene = new LevelScene();
+        using var scene = new LevelFixture();
         scene.Lay([.. s_threeExits, (3, 3, MapTileType.Mystery), (4, 3, MapTileType.Mystery)]);
         var exits = scene.Exits();
 
@@ -76,7 +76,7 @@ public class LevelExitsTests
     [Fact]
     public void The_last_exit_is_the_only_open_one_with_none_locked()
     {
-        using var scene = new LevelScene();
+        using var scene = new LevelFixture();
         scene.Lay((2, 5, MapTileType.Exit), (6, 5, MapTileType.Exit));
         var exits = scene.Exits();
         Assert.False(scene.Level.IsLastExit());
@@ -92,7 +92,7 @@ public class LevelExitsTests
     [Fact]
     public void A_level_without_exits_has_no_open_exit_and_nothing_to_open()
     {
-        using var scene = new LevelScene();
+        using var scene = new LevelFixture();
         scene.Lay((3, 3, MapTileType.Rock));
 
         Assert.False(scene.Level.IsExitOpen());
@@ -105,7 +105,7 @@ public class LevelExitsTests
     [Fact]
     public void Timed_exits_close_later_by_the_extra_for_each_id()
     {
-        using var scene = new LevelScene("<Level />", "TimedExit=\"30\" TimedExitExtra=\"5\" ColourFiltered=\"1\"");
+        using var scene = new LevelFixture("<Level />", "TimedExit=\"30\" TimedExitExtra=\"5\" ColourFiltered=\"1\"");
 
         scene.Lay((2, 5, MapTileType.Exit), (6, 5, MapTileType.Exit));
 
@@ -116,7 +116,7 @@ public class LevelExitsTests
     [Fact]
     public void Entrances_are_counted_in_layout_order_with_their_release_points()
     {
-        using var scene = new LevelScene();
+        using var scene = new LevelFixture();
 
         scene.Lay((6, 12, MapTileType.Entrance), (2, 3, MapTileType.Entrance), (2, 2, MapTileType.Exit));
 

@@ -6,7 +6,7 @@ namespace Game.Tests.Levels.Exits;
 
 public class LevelPortalsTests
 {
-    private static GameObject[] Pieces(LevelScene i_scene, GameObject?[] i_slots, string i_side)
+    private static GameObject[] Pieces(LevelFixture i_scene, GameObject?[] i_slots, string i_side)
     {
         for (var i = 1; i <= Level.CONNECTOR_PIECES; i++)
         {
@@ -19,7 +19,7 @@ public class LevelPortalsTests
     [Fact]
     public void Each_side_shows_the_piece_of_its_door_height_difference_and_far_doors_the_longest()
     {
-        using var scene = new LevelScene();
+        using var scene = new LevelFixture();
         var level = scene.Level;
         level.m_rightPortalConnector = new GameObject(scene.Runtime, "RightConnector");
         level.m_leftPortalConnector = new GameObject(scene.Runtime, "LeftConnector");

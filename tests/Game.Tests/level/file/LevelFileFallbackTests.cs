@@ -13,7 +13,7 @@ public class LevelFileFallbackTests
     [Fact]
     public void A_level_file_that_does_not_load_is_reported_and_the_level_is_generated_from_its_seed()
     {
-        using var scene = new LevelScene("<Level LoadLevel=\"Cave_12\" />", "NumExits=\"1\"");
+        using var scene = new LevelFixture("<Level LoadLevel=\"Cave_12\" />", "NumExits=\"1\"");
         _ = new GameObject(scene.Runtime, "LevelEditorData").AddComponent<LevelEditorData>();
         // What an earlier file left behind must not decide this level's creatures.
         scene.Tables.UseLevelFile(new FakeLevelFile { GimbolsIn = 99, GimbolTarget = 99 });

@@ -117,5 +117,5 @@ public sealed class TrapSetupTests : IDisposable
         Assert.Equal(new[] { true, true, false }, new[] { 1, 2, 3 }.Select(x => BlockManagerHelpers.IsBlockTrap(new Vector2(x, 1))));
     }
 
-    private static SlotOrderedMap<Vector2, Tile> Layout(params (int x, int y, MapTileType kind)[] i_entries) => Game.Tests.Levels.LevelScene.Layout(i_entries);
+    private static SlotOrderedMap<Vector2, Tile> Layout(params (int x, int y, MapTileType kind)[] i_entries) => Game.Tests.Levels.LevelFixture.Layout(i_entries);
 }

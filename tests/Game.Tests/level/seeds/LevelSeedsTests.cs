@@ -1,4 +1,8 @@
+using Game.Tests.Bundles.Loading;
+using Kestrune;
+using Kestrune.DevTools;
 using Kestrune.Levels;
+using Kestrune.Simulation;
 
 namespace Game.Tests.Levels.Seeds;
 
@@ -35,4 +39,20 @@ public class LevelSeedsTests
         built.GenerateSeed = 99;
         Assert.Equal(99, LevelSeeds.SeedForRebuild());
     }
+
+    [Fact]
+    public void A_level_started_with_a_forced_seed_answers_that_seed_to_every_later_ask()
+    {
+        using var host = new LoadingHost();
+        LevelShortcut.Create(host.Runtime, 2, 3, 4242);
+        host.Boot();
+        host.Host.RunUntil("the director runs", () => ReleaseManager.Get is { NumReleased: > 0 }, 900);
+
+        var player = Metagame.Instance!;
+        Assert.Equal(4242, player.LevelSeed);
+        Assert.Equal(-1, player.RandomSeed);
+        Assert.Equal([4242, 4242], new[] { LevelConfigurationManager.Get.GetSeed(), LevelConfigurationManager.Get.GetSeed() });
+        Assert.Equal(0, player.LastLevelSeed);
+    }
 }
+

@@ -10,10 +10,12 @@ public sealed class LevelData : AbsGameDataTable<LevelData, LevelStructure>
 {
     public const string ID = "LevelData";
 
+    public const string DATA_FILE_NAME = "LevelStructure.bytes";
+
     /// <summary>What the wrapping queries answer for a set that cannot be asked.</summary>
     private static readonly LevelsData s_fallbackLevel = new();
 
-    protected override string DataFileName => "LevelStructure.bytes";
+    protected override string DataFileName => DATA_FILE_NAME;
 
     protected override string SaveFileName => "levelstructure.xml";
 

@@ -10,7 +10,7 @@ public class HorizontalFlipPassTests
 
     private static Built Build(int i_seed, bool i_bFlip)
     {
-        using var scene = new LevelScene($"<Level HorizontalFlip=\"{(i_bFlip ? "true" : "false")}\" LevelTraps=\"RetractileSpike\" LevelTrapChance=\"0.3\" />");
+        using var scene = new LevelFixture($"<Level HorizontalFlip=\"{(i_bFlip ? "true" : "false")}\" LevelTraps=\"RetractileSpike\" LevelTrapChance=\"0.3\" />");
         var builder = scene.Level.Builder;
         scene.Runtime.Random.Seed(i_seed);
         builder.BeginBuild(new LevelsDifficultyData { m_id = 30, m_trapChances = 0.7f }, new LevelsAdjustmentData());

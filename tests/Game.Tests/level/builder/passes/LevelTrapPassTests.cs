@@ -16,7 +16,7 @@ public class LevelTrapPassTests
     {
         using var host = new HeadlessHost();
         host.Runtime.Random.Seed(4);
-        var map = LevelScene.Layout(
+        var map = LevelFixture.Layout(
             (1, 1, MapTileType.Rock), (2, 1, MapTileType.Undiggable), (3, 1, MapTileType.OverhangF),
             (4, 1, MapTileType.EmbeddedGold), (5, 1, MapTileType.Rock));
         var traps = new SlotOrderedMap<Vector2, LevelTrapType>();

@@ -6,9 +6,9 @@ namespace Game.Tests.Levels;
 
 /// <summary>A level component with its instantiator and holder on a loaded player with level tables; a
 /// hand-made layout is laid and counted the way a build does after instantiation.</summary>
-public sealed class LevelScene : IDisposable
+public sealed class LevelFixture : IDisposable
 {
-    public LevelScene(string i_level = "<Level />", params string[] i_difficultyRows)
+    public LevelFixture(string i_level = "<Level />", params string[] i_difficultyRows)
     {
         Tables.LoadLevelSets(i_level);
         Tables.LoadDifficulties(i_difficultyRows.Length > 0 ? i_difficultyRows : [string.Empty]);

@@ -1,0 +1,58 @@
+using Game.Tests.Bundles.Loading;
+using Kestrune;
+using Kestrune.DevTools;
+
+namespace Game.Tests.Devtools;
+
+public class LevelShortcutTests
+{
+    [Theory]
+    [InlineData(1, 1, null)]
+    [InlineData(4, 20, null)]
+    [InlineData(1, 13, "world 1 has levels 1 to 12")]
+    [InlineData(5, 1, "the worlds are 1 to 4")]
+    [InlineData(99, 99, "the worlds are 1 to 4")]
+    [InlineData(int.MaxValue, int.MaxValue, "the worlds are 1 to 4")]
+    [InlineData(0, 1, "the worlds are 1 to 4")]
+    [InlineData(3, 0, "world 3 has levels 1 to 18")]
+    public void A_level_outside_the_shipped_table_is_refused_with_the_range_there_is(int i_world, int i_level, string? i_expected)
+    {
+        var levelsPerWorld = LevelShortcut.ReadShippedLevelsPerWorld(Path.Combine(AppContext.BaseDirectory, "content"), out var problem);
+        Assert.True(levelsPerWorld is not null, problem);
+
+        Assert.Equal(i_expected, LevelShortcut.CheckRange(levelsPerWorld, i_world, i_level));
+    }
+
+    [Fact]
+    public void A_new_player_sent_to_a_later_world_owns_it_and_starts_on_the_level_asked_for()
+    {
+        using var host = new LoadingHost();
+        LevelShortcut.Create(host.Runtime, 3, 2, null);
+        host.Boot();
+        host.Host.RunUntil("the level scene opens", () => host.ActiveScene == LevelScene.NAME, 900);
+
+        var player = Metagame.Instance!;
+        Assert.Equal(2, player.CurrentWorld);
+        Assert.Equal(1, player.Level);
+        Assert.Equal(1, player.GetOwnedWorldData(2)!.LevelsCompleted);
+        Assert.Equal(0, player.GetOwnedWorldData(0)!.LevelsCompleted);
+    }
+
+    [Fact]
+    public void A_shortcut_to_a_level_the_loaded_tables_lack_is_logged_and_moves_nothing()
+    {
+        using var host = new LoadingHost();
+        LevelShortcut.Create(host.Runtime, 9, 1, 5);
+        host.Boot();
+        host.RunUntilFirstScene();
+        host.Host.RunFrames(5);
+
+        var player = Metagame.Instance!;
+        Assert.Equal((0, 0, -1), (player.CurrentWorld, player.Level, player.RandomSeed));
+        Assert.Equal([0], player.WorldsOwned!.Select(w => w!.Code));
+        Assert.NotEqual(LevelScene.NAME, host.ActiveScene);
+        var error = Assert.Single(host.Log.From("Kestrune.DevTools.LevelShortcut"));
+        Assert.Contains("the worlds are 1 to 4", error.Message);
+    }
+}
+
