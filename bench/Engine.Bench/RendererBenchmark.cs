@@ -20,8 +20,9 @@ namespace Engine.Bench;
 /// One drawn and presented 540 x 960 frame of 500 to 8,000 sprites and 200 UI elements
 /// (100 panels, 100 labels), once through the engine (RenderSystem, Canvas, RaylibRenderBackend)
 /// and once written straight against Raylib into the window's back buffer, in the same window.
-/// Needs a display: run it under <c>xvfb-run -a</c> on a machine without one. The aims: the
-/// engine within 1.10 times the plain Raylib frame at every size, and nothing allocated per frame.
+/// Needs a display: run it under <c>xvfb-run -a</c> on a machine without one; with Mesa's software
+/// GL on a busy machine, <c>LP_NUM_THREADS=2</c> keeps the figures steady. The aims: the engine
+/// within 1.10 times the plain Raylib frame at every size, and nothing allocated per frame.
 /// </summary>
 [MemoryDiagnoser]
 public class RendererBenchmark
@@ -133,15 +134,7 @@ public class RendererBenchmark
     public void Engine()
     {
         _runtime.Frame(1.0 / 60.0);
-        Present(_backend.Frame!.Native.Texture);
-    }
-
-    private static void Present(Texture2D frame)
-    {
-        Raylib_cs.Raylib.BeginDrawing();
-        Raylib_cs.Raylib.ClearBackground(RaylibColor.Black);
-        Raylib_cs.Raylib.DrawTexturePro(frame, new Rectangle(0, 0, frame.Width, -frame.Height), new Rectangle(0, 0, Width, Height), Vector2.Zero, 0f, RaylibColor.White);
-        Raylib_cs.Raylib.EndDrawing();
+        _backend.PresentFrame();
     }
 
     /// <summary>Four 32-pixel sprite frames and a panel square side by side.</summary>
