@@ -17,38 +17,40 @@ using Texture = Engine.Rendering.Texture;
 namespace Engine.Bench;
 
 /// <summary>
-/// One drawn and presented 540 x 960 frame of 2,000 sprites and 200 UI elements (100 panels,
-/// 100 labels), once through the engine (RenderSystem, Canvas, RaylibRenderBackend) and once
-/// written straight against Raylib, in the same window. Needs a display: run it under
-/// <c>xvfb-run -a</c> on a machine without one. The aims: the engine within 1.15 times the
-/// direct frame, and nothing allocated per frame.
+/// One drawn and presented 540 x 960 frame of 500 to 8,000 sprites and 200 UI elements
+/// (100 panels, 100 labels), once through the engine (RenderSystem, Canvas, RaylibRenderBackend)
+/// and once written straight against Raylib into the window's back buffer, in the same window.
+/// Needs a display: run it under <c>xvfb-run -a</c> on a machine without one; with Mesa's software
+/// GL on a busy machine, <c>LP_NUM_THREADS=2</c> keeps the figures steady. The aims: the engine
+/// within 1.10 times the plain Raylib frame at every size, and nothing allocated per frame.
 /// </summary>
 [MemoryDiagnoser]
 public class RendererBenchmark
 {
     private const int Width = 540;
     private const int Height = 960;
-    private const int SpriteCount = 2000;
     private const int PanelCount = 100;
     private const int LabelCount = 100;
     private const int SpriteSize = 32;
     private const int LabelSize = 20;
 
-    private readonly Vector2[] _spritePositions = new Vector2[SpriteCount];
-    private readonly float[] _spriteRotations = new float[SpriteCount];
-    private readonly int[] _spriteFrames = new int[SpriteCount];
     private readonly RectF[] _panels = new RectF[PanelCount];
     private readonly Vector2[] _labelPositions = new Vector2[LabelCount];
     private readonly string[] _labels = new string[LabelCount];
     private readonly List<(int Codepoint, Vector2 Position)> _directGlyphs = new();
 
+    private Vector2[] _spritePositions = null!;
+    private float[] _spriteRotations = null!;
+    private int[] _spriteFrames = null!;
     private EngineRuntime _runtime = null!;
     private RaylibRenderBackend _backend = null!;
     private string _dataFolder = null!;
     private Texture _atlas = null!;
     private Texture2D _directAtlas;
-    private RenderTexture2D _directFrame;
     private RaylibFont _directFont;
+
+    [Params(500, 2000, 8000)]
+    public int SpriteCount { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -88,7 +90,6 @@ public class RendererBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        Raylib_cs.Raylib.UnloadRenderTexture(_directFrame);
         Raylib_cs.Raylib.UnloadTexture(_directAtlas);
         if (_directFont.Texture.Id != Raylib_cs.Raylib.GetFontDefault().Texture.Id)
         {
@@ -100,10 +101,10 @@ public class RendererBenchmark
         Directory.Delete(_dataFolder, recursive: true);
     }
 
-    [Benchmark(Baseline = true, Description = "Straight Raylib")]
+    [Benchmark(Baseline = true, Description = "Plain Raylib")]
     public void Direct()
     {
-        Raylib_cs.Raylib.BeginTextureMode(_directFrame);
+        Raylib_cs.Raylib.BeginDrawing();
         Raylib_cs.Raylib.ClearBackground(new RaylibColor(18, 15, 24, 255));
         for (var i = 0; i < SpriteCount; i++)
         {
@@ -126,23 +127,14 @@ public class RendererBenchmark
             Raylib_cs.Raylib.DrawTextCodepoint(_directFont, codepoint, position, LabelSize, RaylibColor.White);
         }
 
-        Raylib_cs.Raylib.EndTextureMode();
-        Present(_directFrame.Texture);
+        Raylib_cs.Raylib.EndDrawing();
     }
 
     [Benchmark(Description = "RenderSystem + RaylibRenderBackend")]
     public void Engine()
     {
         _runtime.Frame(1.0 / 60.0);
-        Present(_backend.Frame!.Native.Texture);
-    }
-
-    private static void Present(Texture2D frame)
-    {
-        Raylib_cs.Raylib.BeginDrawing();
-        Raylib_cs.Raylib.ClearBackground(RaylibColor.Black);
-        Raylib_cs.Raylib.DrawTexturePro(frame, new Rectangle(0, 0, frame.Width, -frame.Height), new Rectangle(0, 0, Width, Height), Vector2.Zero, 0f, RaylibColor.White);
-        Raylib_cs.Raylib.EndDrawing();
+        _backend.PresentFrame();
     }
 
     /// <summary>Four 32-pixel sprite frames and a panel square side by side.</summary>
@@ -169,6 +161,9 @@ public class RendererBenchmark
     private void PlaceEverything()
     {
         var random = new Random(5);
+        _spritePositions = new Vector2[SpriteCount];
+        _spriteRotations = new float[SpriteCount];
+        _spriteFrames = new int[SpriteCount];
         for (var i = 0; i < SpriteCount; i++)
         {
             _spritePositions[i] = new Vector2(random.Next(Width), random.Next(Height));
@@ -241,7 +236,6 @@ public class RendererBenchmark
         Raylib_cs.Raylib.UnloadImage(blank);
         Raylib_cs.Raylib.UpdateTexture(_directAtlas, _atlas.Pixels.ToArray());
 
-        _directFrame = Raylib_cs.Raylib.LoadRenderTexture(Width, Height);
         var codepoints = FontCodepoints.All.ToArray();
         _directFont = fontPath is null
             ? Raylib_cs.Raylib.GetFontDefault()

@@ -14,12 +14,6 @@ public static class FrameCapture
             return "no frame has been drawn yet";
         }
 
-        // The window shows the frame opaque; blending leaves partial alpha in the render texture.
-        for (var i = 0; i < pixels.Length; i++)
-        {
-            pixels[i] = pixels[i] with { A = 255 };
-        }
-
         try
         {
             var fullPath = Path.GetFullPath(path);

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Numerics;
 using Engine.Input;
 using Engine.Raylib.Audio;
 using Engine.Rendering.Fonts;
@@ -13,8 +12,9 @@ namespace Engine.Raylib.Hosting;
 
 /// <summary>
 /// Runs the engine in a resizable desktop window. Each frame: the portrait frame is fitted into
-/// the window, the runtime runs one frame with the measured real time, and the drawn frame is
-/// shown letterboxed with black bars. Focus and minimising reach the game as focus and pause.
+/// the window, the runtime runs one frame with the measured real time, drawing it straight into
+/// the window inside black bars, and the frame is shown. Focus and minimising reach the game as
+/// focus and pause.
 /// </summary>
 public sealed class RaylibHost : IDisposable
 {
@@ -59,6 +59,7 @@ public sealed class RaylibHost : IDisposable
             _renderer = new RaylibRenderBackend();
             var area = CurrentArea();
             _input.FrameArea = area;
+            _renderer.FrameOrigin = (area.X, area.Y);
             Runtime = new EngineRuntime(engine with
             {
                 RenderBackend = _renderer,
@@ -110,6 +111,7 @@ public sealed class RaylibHost : IDisposable
             var area = CurrentArea();
             Runtime.Screen.SetSize(area.FrameWidth, area.FrameHeight);
             _input.FrameArea = area;
+            _renderer.FrameOrigin = (area.X, area.Y);
 
             var now = _clock.Elapsed.TotalSeconds;
             var delta = FramesRun == 0 ? FramePeriod : now - previous;
@@ -128,7 +130,7 @@ public sealed class RaylibHost : IDisposable
                 ScreenshotError = SaveScreenshot(path);
             }
 
-            Present(area);
+            Present();
             _frameTimes.Add(_clock.Elapsed.TotalSeconds - now);
             if (last)
             {
@@ -165,20 +167,10 @@ public sealed class RaylibHost : IDisposable
         return error;
     }
 
-    private void Present(Letterbox area)
+    private void Present()
     {
-        Rl.BeginDrawing();
-        Rl.ClearBackground(Raylib_cs.Color.Black);
-        if (_renderer.Frame is { } frame)
-        {
-            // GL keeps the render texture bottom row first, hence the negative source height.
-            var source = new Rectangle(0, 0, frame.Width, -frame.Height);
-            var target = new Rectangle(area.X, area.Y, area.FrameWidth, area.FrameHeight);
-            Rl.DrawTexturePro(frame.Native.Texture, source, target, Vector2.Zero, 0f, Raylib_cs.Color.White);
-        }
-
         // Swaps and polls events; with no frame rate set in Raylib it does not wait.
-        Rl.EndDrawing();
+        _renderer.PresentFrame();
         _input.Sample();
     }
 

@@ -8,23 +8,27 @@ using Texture = Engine.Rendering.Texture;
 namespace Engine.Raylib.Rendering;
 
 /// <summary>
-/// Draws the engine's frame into one render texture of the frame's size through Rlgl's batch:
-/// every quad, triangle and glyph is a textured quad with per-vertex colour, so consecutive draws
-/// with one texture share a draw call. The host shows <see cref="Frame"/> in the window.
-/// Needs an open window; everything it uploads is freed on <see cref="Dispose"/>.
+/// Draws the engine's frame straight into the window's back buffer through Rlgl's batch: every
+/// quad, triangle and glyph is a textured quad with per-vertex colour, so consecutive draws with
+/// one texture share a draw call. The frame sits at <see cref="FrameOrigin"/>, shown one to one
+/// through a viewport of its size; the window around it is cleared black. Render targets are
+/// render textures. Needs an open window; everything it uploads is freed on <see cref="Dispose"/>.
 /// </summary>
 public sealed unsafe class RaylibRenderBackend : IRenderBackend
 {
     private readonly List<Texture> _textures = new();
     private readonly List<RenderTarget> _targets = new();
     private readonly List<FontAtlas> _fonts = new();
-    private readonly List<RenderSurface> _drawing = new();
+    // What is being drawn into, innermost last; null stands for the window's frame.
+    private readonly List<RenderSurface?> _drawing = new();
     private readonly ClipStack _clips = new();
     private readonly Action<Texture> _onTextureDisposed;
     private readonly Action<RenderTarget> _onTargetDisposed;
     private readonly uint _whiteTextureId;
     private readonly FontAtlas _defaultAtlas;
-    private RenderSurface? _frame;
+    private int _frameWidth;
+    private int _frameHeight;
+    private FrameState _frameState;
     private bool _inFrame;
     private bool _disposed;
 
@@ -48,8 +52,9 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
 
     public FontFace DefaultFontFace { get; }
 
-    /// <summary>The last frame drawn (row 0 at the bottom, as GL keeps it); null before the first.</summary>
-    public RenderSurface? Frame => _frame;
+    /// <summary>Window pixels from the window's top-left corner to the frame's; the host sets it
+    /// from its letterbox before each frame.</summary>
+    public (int X, int Y) FrameOrigin { get; set; }
 
     public void BeginFrame(int width, int height, Color clear)
     {
@@ -58,18 +63,36 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
             throw new InvalidOperationException("BeginFrame called again before EndFrame");
         }
 
-        width = Math.Max(1, width);
-        height = Math.Max(1, height);
-        if (_frame is null || _frame.Width != width || _frame.Height != height)
-        {
-            _frame?.Dispose();
-            _frame = new RenderSurface(width, height);
-        }
-
+        _frameWidth = Math.Max(1, width);
+        _frameHeight = Math.Max(1, height);
         _clips.Clear();
         _drawing.Clear();
         _inFrame = true;
-        Enter(_frame, clear);
+        _frameState = FrameState.InBackBuffer;
+
+        Rl.BeginDrawing();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+        Bind(null);
+
+        // glClear honours the scissor, not the viewport: the bars are cleared with the scissor
+        // off, the frame through a scissor of its own rectangle.
+        var (x, y) = FrameOrigin;
+        var windowWidth = Rl.GetRenderWidth();
+        var windowHeight = Rl.GetRenderHeight();
+        var hasBars = x > 0 || y > 0 || x + _frameWidth < windowWidth || y + _frameHeight < windowHeight;
+        if (hasBars)
+        {
+            Rl.ClearBackground(Raylib_cs.Color.Black);
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(x, windowHeight - y - _frameHeight, _frameWidth, _frameHeight);
+        }
+
+        Rl.ClearBackground(ToNative(clear));
+        Rlgl.DisableScissorTest();
+        Rlgl.DisableBackfaceCulling();
+        _drawing.Add(null);
+        _clips.BeginLevel();
     }
 
     public void EndFrame()
@@ -86,11 +109,30 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
-        Rl.EndTextureMode();
         Rlgl.EnableBackfaceCulling();
         _clips.Clear();
         _drawing.Clear();
         _inFrame = false;
+    }
+
+    /// <summary>Shows the frame drawn last in the window and polls the window's events. From then
+    /// on its pixels can no longer be read. With no new frame drawn, the window keeps showing the
+    /// last one.</summary>
+    public void PresentFrame()
+    {
+        if (_inFrame)
+        {
+            throw new InvalidOperationException("PresentFrame called before EndFrame");
+        }
+
+        if (_frameState != FrameState.InBackBuffer)
+        {
+            Rl.PollInputEvents();
+            return;
+        }
+
+        Rl.EndDrawing();
+        _frameState = FrameState.Shown;
     }
 
     public void DrawQuad(Texture? texture, in Quad quad, Color tint)
@@ -230,7 +272,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
         _drawing.RemoveAt(_drawing.Count - 1);
         if (_drawing.Count > 0)
         {
-            Rl.BeginTextureMode(_drawing[^1].Native);
+            Bind(_drawing[^1]);
             ApplyClip();
         }
         else
@@ -240,14 +282,21 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
         }
     }
 
+    /// <summary>The frame's pixels come from the window's back buffer, so they can be read from
+    /// the start of the frame until <see cref="PresentFrame"/> shows it; the alpha is opaque, as
+    /// the window shows it.</summary>
     public Rgba32[] ReadPixels(RenderTarget? target, out int width, out int height)
     {
-        var surface = target is null ? _frame : target.BackendHandle as RenderSurface;
-        if (surface is null)
+        if (target is null)
+        {
+            return ReadFrame(out width, out height);
+        }
+
+        if (target.BackendHandle is not RenderSurface surface)
         {
             // Nothing was ever drawn there: a blank image of the size asked for.
-            width = target?.Width ?? 0;
-            height = target?.Height ?? 0;
+            width = target.Width;
+            height = target.Height;
             return new Rgba32[width * height];
         }
 
@@ -359,14 +408,17 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
             {
                 font.Dispose();
             }
-
-            _frame?.Dispose();
         }
 
         _textures.Clear();
         _targets.Clear();
         _fonts.Clear();
-        _frame = null;
+    }
+
+    private static Raylib_cs.Color ToNative(Color color)
+    {
+        var c = color.ToRgba32();
+        return new Raylib_cs.Color(c.R, c.G, c.B, c.A);
     }
 
     private static void Emit(in Vertex vertex)
@@ -386,8 +438,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
         // glClear honours the scissor, so the whole surface is cleared only with it off.
         Rlgl.DisableScissorTest();
         Rl.BeginTextureMode(surface.Native);
-        var c = clear.ToRgba32();
-        Rl.ClearBackground(new Raylib_cs.Color(c.R, c.G, c.B, c.A));
+        Rl.ClearBackground(ToNative(clear));
         Rlgl.DisableBackfaceCulling();
         _drawing.Add(surface);
         _clips.BeginLevel();
@@ -403,15 +454,101 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
         }
 
         var surface = _drawing[^1];
+        var (width, height) = surface is null ? (_frameWidth, _frameHeight) : (surface.Width, surface.Height);
         var rect = _clips.Current;
-        var x0 = Math.Clamp((int)MathF.Floor(rect.X), 0, surface.Width);
-        var y0 = Math.Clamp((int)MathF.Floor(rect.Y), 0, surface.Height);
-        var x1 = Math.Clamp((int)MathF.Ceiling(rect.XMax), x0, surface.Width);
-        var y1 = Math.Clamp((int)MathF.Ceiling(rect.YMax), y0, surface.Height);
+        var x0 = Math.Clamp((int)MathF.Floor(rect.X), 0, width);
+        var y0 = Math.Clamp((int)MathF.Floor(rect.Y), 0, height);
+        var x1 = Math.Clamp((int)MathF.Ceiling(rect.XMax), x0, width);
+        var y1 = Math.Clamp((int)MathF.Ceiling(rect.YMax), y0, height);
         Rlgl.EnableScissorTest();
 
-        // GL counts scissor rows up from the bottom of the render texture; the engine draws y-down.
-        Rlgl.Scissor(x0, surface.Height - y1, x1 - x0, y1 - y0);
+        // GL counts scissor rows up from the bottom of the framebuffer; the engine draws y-down.
+        // The scissor is in framebuffer pixels, so the window's frame adds its place in the window.
+        var (left, top) = surface is null ? FrameOrigin : (0, 0);
+        var bufferHeight = surface is null ? Rl.GetRenderHeight() : surface.Height;
+        Rlgl.Scissor(left + x0, bufferHeight - (top + y1), x1 - x0, y1 - y0);
+    }
+
+    /// <summary>Makes a render texture, or the window's frame for null, the one drawn into.</summary>
+    private void Bind(RenderSurface? surface)
+    {
+        if (surface is not null)
+        {
+            Rl.BeginTextureMode(surface.Native);
+            return;
+        }
+
+        // Raylib binds the window with a viewport over all of it; the frame's is set again.
+        Rl.EndTextureMode();
+        UseFrameViewport();
+    }
+
+    /// <summary>Points the window's viewport and projection at the frame: frame pixels, y down,
+    /// one to one; what falls outside is cut at the frame's edge, never drawn on the bars.</summary>
+    private void UseFrameViewport()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(FrameOrigin.X, Rl.GetRenderHeight() - FrameOrigin.Y - _frameHeight, _frameWidth, _frameHeight);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, _frameWidth, _frameHeight, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
+
+    private Rgba32[] ReadFrame(out int width, out int height)
+    {
+        if (_frameState == FrameState.NoneDrawn)
+        {
+            width = height = 0;
+            return [];
+        }
+
+        if (_frameState == FrameState.Shown)
+        {
+            throw new InvalidOperationException("The last frame is already on screen; read it before it is shown, for example from a routine waiting for the end of the frame");
+        }
+
+        width = _frameWidth;
+        height = _frameHeight;
+        var pixels = new Rgba32[width * height];
+        Rlgl.DrawRenderBatchActive();
+
+        // Only the window's framebuffer holds the frame, whatever is being drawn into now.
+        var drawing = _drawing.Count > 0 ? _drawing[^1] : null;
+        if (drawing is not null)
+        {
+            Rlgl.DisableFramebuffer();
+        }
+
+        var windowWidth = Rl.GetRenderWidth();
+        var windowHeight = Rl.GetRenderHeight();
+        if (windowWidth > 0 && windowHeight > 0)
+        {
+            // Raylib reads the whole window, top row first, with the alpha made opaque.
+            var window = (Rgba32*)Rlgl.ReadScreenPixels(windowWidth, windowHeight);
+            try
+            {
+                var (left, top) = FrameOrigin;
+                var x0 = Math.Max(0, -left);
+                var x1 = Math.Min(width, windowWidth - left);
+                for (var y = Math.Max(0, -top); y < height && top + y < windowHeight && x1 > x0; y++)
+                {
+                    new ReadOnlySpan<Rgba32>(window + ((top + y) * windowWidth) + left + x0, x1 - x0).CopyTo(pixels.AsSpan((y * width) + x0));
+                }
+            }
+            finally
+            {
+                Rl.MemFree(window);
+            }
+        }
+
+        if (drawing is not null)
+        {
+            Rlgl.EnableFramebuffer(drawing.Native.Id);
+        }
+
+        return pixels;
     }
 
     private uint TextureIdFor(Texture? texture)
@@ -462,11 +599,18 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
         surface.Dispose();
         if (_drawing.Count > 0)
         {
-            Rl.BeginTextureMode(_drawing[^1].Native);
+            Bind(_drawing[^1]);
         }
 
         target.BackendHandle = null;
         target.Disposed -= _onTargetDisposed;
         _targets.Remove(target);
+    }
+
+    private enum FrameState
+    {
+        NoneDrawn,
+        InBackBuffer,
+        Shown,
     }
 }

@@ -2,7 +2,7 @@ using Raylib_cs;
 
 namespace Engine.Raylib.Rendering;
 
-/// <summary>A Raylib render texture: the frame, or an engine render target.</summary>
+/// <summary>A Raylib render texture behind an engine render target.</summary>
 public sealed class RenderSurface : IDisposable
 {
     private RenderTexture2D _native;

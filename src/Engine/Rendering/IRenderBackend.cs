@@ -38,7 +38,8 @@ public interface IRenderBackend : IDisposable
     void EndRenderTarget();
 
     /// <summary>Reads back pixels (row 0 at the top) of a render target, or of the frame drawn
-    /// so far when <paramref name="target"/> is null.</summary>
+    /// so far when <paramref name="target"/> is null. A window's frame can be read until the
+    /// host shows it.</summary>
     Rgba32[] ReadPixels(RenderTarget? target, out int width, out int height);
 
     /// <summary>Loads a font face from a font file, with glyphs for the given code points.

@@ -53,7 +53,8 @@ public sealed class RenderSystem
 
     public void UnregisterScreenLayer(IScreenLayer layer) => _screenLayers.Remove(layer);
 
-    /// <summary>The pixels of the frame drawn last.</summary>
+    /// <summary>The pixels of the frame drawn last. In a window the frame can be read until it is
+    /// shown: take it from a routine waiting for the end of the frame.</summary>
     public Texture CaptureScreen()
     {
         var pixels = Backend.ReadPixels(null, out var width, out var height);
@@ -65,8 +66,8 @@ public sealed class RenderSystem
         return new Texture(width, height, pixels, FilterMode.Point, "screen capture");
     }
 
-    /// <summary>The pixels of part of the frame drawn last; the area (screen pixels, y down) is
-    /// cut to the frame.</summary>
+    /// <summary>The pixels of part of the frame drawn last, read as <see cref="CaptureScreen"/>
+    /// reads them; the area (screen pixels, y down) is cut to the frame.</summary>
     public Texture CaptureArea(RectF area)
     {
         var pixels = Backend.ReadPixels(null, out var width, out var height);
