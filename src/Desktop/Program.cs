@@ -64,6 +64,12 @@ static int RunHeadless(DesktopOptions options, DataFolders folders)
 
 static int RunWindow(DesktopOptions options, DataFolders folders)
 {
+    if (!DisplayProbe.HasDisplay())
+    {
+        Console.Error.WriteLine("Gimbols: no display: run under xvfb-run, or use --headless");
+        return 1;
+    }
+
     var window = new RaylibHostOptions
     {
         WindowWidth = options.WindowWidth ?? 540,

@@ -27,5 +27,16 @@ public sealed class DesktopProgramTests : IDisposable
         Assert.True(Directory.Exists(data), "The data folder was not made");
     }
 
+    [DisplayServerFact]
+    public void WithNoDisplayTheWindowSaysSoInOneLineAndExitsWithOne()
+    {
+        var data = Path.Combine(_folder.FullName, "data");
+
+        var (exitCode, output) = GimbolsProcess.RunWithNoDisplay("--frames", "5", "--data-dir", data);
+
+        Assert.True(exitCode == 1, $"Exit code {exitCode}. Output:\n{output}");
+        Assert.Equal("Gimbols: no display: run under xvfb-run, or use --headless", output.TrimEnd());
+    }
+
     public void Dispose() => _folder.Delete(recursive: true);
 }
