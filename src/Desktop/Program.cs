@@ -22,6 +22,12 @@ DataFolders folders;
 try
 {
     folders = DataFolders.ForCurrentProcess("Gimbols", args);
+    if (!Directory.Exists(folders.ContentFolder))
+    {
+        Console.Error.WriteLine($"Gimbols: no content folder at '{folders.ContentFolder}'; give one with {DataFolders.ContentDirOption} DIR");
+        return 2;
+    }
+
     folders.EnsureDataFolderExists();
 }
 catch (Exception ex) when (ex is InvalidOperationException or IOException or UnauthorizedAccessException)
