@@ -51,7 +51,7 @@ static int PackContent(DataFolders folders, string outputFolder)
         Console.WriteLine($"Gimbols: bundles packed into {bundles}");
         return 0;
     }
-    catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+    catch (Exception ex) when (ex is IOException or InvalidDataException or UnauthorizedAccessException)
     {
         Console.Error.WriteLine($"Gimbols: cannot pack the content: {ex.Message}");
         return 1;
