@@ -1,5 +1,6 @@
 using System.Xml.Serialization;
 using CorvaneShared.AssetServer;
+using Engine;
 
 namespace CorvaneShared.Utils;
 
@@ -29,7 +30,7 @@ public class ExternalLinkStructure
         var bundle = BundleDatabase.Get().GetBundleByName(GAMEDATA_BUNDLE_NAME);
         if (bundle is null)
         {
-            Engine.EngineRuntime.Current.Log.ForComponent(LOG_COMPONENT).Warning($"No '{GAMEDATA_BUNDLE_NAME}' bundle to read '{EXTERNALLINK_STRUCTURE_FILE_ASSET_NAME}' from; the link '{id}' has no address");
+            EngineRuntime.Current.Log.ForComponent(LOG_COMPONENT).Warning($"No '{GAMEDATA_BUNDLE_NAME}' bundle to read '{EXTERNALLINK_STRUCTURE_FILE_ASSET_NAME}' from; the link '{id}' has no address");
             return string.Empty;
         }
 
