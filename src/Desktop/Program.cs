@@ -22,6 +22,12 @@ DataFolders folders;
 try
 {
     folders = DataFolders.ForCurrentProcess("Gimbols", args);
+    if (!Directory.Exists(folders.ContentFolder))
+    {
+        Console.Error.WriteLine($"Gimbols: no content folder at '{folders.ContentFolder}'; give one with {DataFolders.ContentDirOption} DIR");
+        return 2;
+    }
+
     folders.EnsureDataFolderExists();
 }
 catch (Exception ex) when (ex is InvalidOperationException or IOException or UnauthorizedAccessException)
@@ -68,7 +74,7 @@ static int PackContent(DataFolders folders, string outputFolder)
         Console.WriteLine($"Gimbols: bundles packed into {bundles}");
         return 0;
     }
-    catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+    catch (Exception ex) when (ex is IOException or InvalidDataException or UnauthorizedAccessException)
     {
         Console.Error.WriteLine($"Gimbols: cannot pack the content: {ex.Message}");
         return 1;
@@ -87,6 +93,12 @@ static int RunHeadless(DesktopOptions options, DataFolders folders)
 
 static int RunWindow(DesktopOptions options, DataFolders folders)
 {
+    if (!DisplayProbe.HasDisplay())
+    {
+        Console.Error.WriteLine("Gimbols: no display: run under xvfb-run, or use --headless");
+        return 1;
+    }
+
     var window = new RaylibHostOptions
     {
         WindowWidth = options.WindowWidth ?? 540,

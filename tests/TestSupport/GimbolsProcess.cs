@@ -19,7 +19,18 @@ public static class GimbolsProcess
     public static string? WindowUnavailableReason =>
         HasDisplay || XvfbRun is not null ? null : "no DISPLAY and no xvfb-run (apt-get install -y xvfb xauth)";
 
-    public static (int ExitCode, string Output) Run(bool needsWindow, params string[] args)
+    public static (int ExitCode, string Output) Run(bool needsWindow, params string[] args) =>
+        Run(needsWindow, args, _ => { });
+
+    /// <summary>Runs the program as on a machine with no display at all.</summary>
+    public static (int ExitCode, string Output) RunWithNoDisplay(params string[] args) =>
+        Run(needsWindow: false, args, start =>
+        {
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        });
+
+    private static (int ExitCode, string Output) Run(bool needsWindow, string[] args, Action<ProcessStartInfo> prepare)
     {
         Assert.True(File.Exists(ProgramPath), $"The program was not built beside the tests: {ProgramPath}");
         var start = new ProcessStartInfo
@@ -28,6 +39,7 @@ public static class GimbolsProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        prepare(start);
 
         if (needsWindow && !HasDisplay)
         {

@@ -38,6 +38,11 @@ public sealed class RaylibHost : IDisposable
     public RaylibHost(RaylibHostOptions options, EngineOptions engine)
     {
         _options = options;
+        if (!DisplayProbe.HasDisplay())
+        {
+            throw new InvalidOperationException("Could not open a window: no display was found (set DISPLAY, or run under xvfb-run)");
+        }
+
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
 
         // No multisampling, and no vertical sync until the clock asks for it: the host paces frames.

@@ -1,6 +1,8 @@
 using System.IO.Compression;
 using System.IO.Hashing;
+using System.Text;
 using System.Text.Json;
+using Engine.Logging;
 
 namespace Engine.Content;
 
@@ -107,7 +109,7 @@ public static class ContentBundleLoader
         }
         catch (JsonException exception)
         {
-            throw new InvalidDataException($"Bundle \"{bundle}\" has an unreadable {ManifestFileName}: {exception.Message}", exception);
+            throw new InvalidDataException($"Bundle \"{bundle}\" has an unreadable {ManifestFileName}: {LogQuote.Describe(exception, Encoding.UTF8.GetString(json))}", exception);
         }
     }
 

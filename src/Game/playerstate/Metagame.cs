@@ -172,9 +172,9 @@ public sealed partial class Metagame : TavrineBehaviour, IDeviceStorageUser, ICu
         Instance = this;
         m_AppVersion = s_applicationVersion;
         var resources = BuiltInResources.For(Runtime);
-        m_sCL_Number = resources.Load<TextAsset>(CL_NUMBER_RESOURCE)?.Text.Trim() ?? string.Empty;
-        m_siOS_BuildNumber = resources.Load<TextAsset>(IOS_BUILD_NUMBER_RESOURCE)?.Text.Trim() ?? string.Empty;
-        m_sAndroid_BuildNumber = resources.Load<TextAsset>(ANDROID_BUILD_NUMBER_RESOURCE)?.Text.Trim() ?? string.Empty;
+        m_sCL_Number = ReadBuildNumber(resources, CL_NUMBER_RESOURCE, true);
+        m_siOS_BuildNumber = ReadBuildNumber(resources, IOS_BUILD_NUMBER_RESOURCE, false);
+        m_sAndroid_BuildNumber = ReadBuildNumber(resources, ANDROID_BUILD_NUMBER_RESOURCE, true);
         StartSession();
     }
 
@@ -222,6 +222,19 @@ public sealed partial class Metagame : TavrineBehaviour, IDeviceStorageUser, ICu
     {
         RuntimeSlot<Metagame>.Clear(Runtime, this);
         RuntimeSlot<ICurrencyPlayerState>.Clear(Runtime, this);
+    }
+
+    /// <summary>A build number from the built-in resources. The game version shows the change-list and
+    /// Android numbers, so a missing or blank one of those is logged.</summary>
+    private string ReadBuildNumber(BuiltInResources i_resources, string i_name, bool i_bShownInVersion)
+    {
+        var number = i_resources.Load<TextAsset>(i_name)?.Text.Trim() ?? string.Empty;
+        if (number.Length == 0 && i_bShownInVersion)
+        {
+            Log.Warning($"No build number in '{BuiltInResources.FOLDER_NAME}/{i_name}'; the game version shows none");
+        }
+
+        return number;
     }
 
     private static bool IsLevelBeingPlayed() => Game.Get?.GameState == Game.EGameState.Core;

@@ -41,5 +41,28 @@ public sealed class DesktopProgramTests : IDisposable
         Assert.True(Directory.Exists(data), "The data folder was not made");
     }
 
+    [Fact]
+    public void AContentFolderThatDoesNotExistIsACommandLineError()
+    {
+        var data = Path.Combine(_folder.FullName, "data");
+        var content = Path.Combine(_folder.FullName, "no-such-content");
+
+        var (exitCode, output) = GimbolsProcess.Run(needsWindow: false, "--headless", "--frames", "5", "--data-dir", data, "--content-dir", content);
+
+        Assert.True(exitCode == 2, $"Exit code {exitCode}. Output:\n{output}");
+        Assert.Equal($"Gimbols: no content folder at '{content}'; give one with --content-dir DIR", output.TrimEnd());
+    }
+
+    [DisplayServerFact]
+    public void WithNoDisplayTheWindowSaysSoInOneLineAndExitsWithOne()
+    {
+        var data = Path.Combine(_folder.FullName, "data");
+
+        var (exitCode, output) = GimbolsProcess.RunWithNoDisplay("--frames", "5", "--data-dir", data);
+
+        Assert.True(exitCode == 1, $"Exit code {exitCode}. Output:\n{output}");
+        Assert.Equal("Gimbols: no display: run under xvfb-run, or use --headless", output.TrimEnd());
+    }
+
     public void Dispose() => _folder.Delete(recursive: true);
 }

@@ -65,6 +65,51 @@ public sealed class LayoutGroupTests
             },
             [new(0, 0, 300, 40), new(145, 245, 10, 10), new(0, 40, 300, 60)]),
 
+        // A child that needs more room than the group has overflows it instead of shrinking.
+        ["horizontal: a row too narrow for its children's minimum widths overflows to the right"] = (
+            (ui, group) =>
+            {
+                group.GameObject.AddComponent<HorizontalLayoutGroup>();
+                Child(ui, group, "One").MinWidth = 200f;
+                Child(ui, group, "Two").MinWidth = 200f;
+            },
+            [new(0, 0, 200, 500), new(200, 0, 200, 500)]),
+
+        ["horizontal: a minimum height above the group's overflows, centred"] = (
+            (ui, group) =>
+            {
+                group.GameObject.AddComponent<HorizontalLayoutGroup>().ChildAlignment = TextAnchor.MiddleCenter;
+                Child(ui, group, "Tall").MinHeight = 600f;
+            },
+            [new(0, -50, 300, 600)]),
+
+        ["horizontal: an own height above the group's overflows downwards"] = (
+            (ui, group) =>
+            {
+                var layout = group.GameObject.AddComponent<HorizontalLayoutGroup>();
+                layout.ChildControlWidth = layout.ChildControlHeight = false;
+                ui.Element("Tall", new Vector2(200f, 700f), group.Transform);
+            },
+            [new(0, 0, 200, 700)]),
+
+        ["vertical: a minimum width above the group's overflows to the right"] = (
+            (ui, group) =>
+            {
+                group.GameObject.AddComponent<VerticalLayoutGroup>();
+                Child(ui, group, "Wide").MinWidth = 400f;
+            },
+            [new(0, 0, 400, 500)]),
+
+        ["vertical: an own width above the group's overflows, right-aligned"] = (
+            (ui, group) =>
+            {
+                var layout = group.GameObject.AddComponent<VerticalLayoutGroup>();
+                layout.ChildControlWidth = layout.ChildControlHeight = false;
+                layout.ChildAlignment = TextAnchor.UpperRight;
+                ui.Element("Wide", new Vector2(450f, 100f), group.Transform);
+            },
+            [new(-150, 0, 450, 100)]),
+
         ["grid: two fixed columns from the top-left"] = (
             (ui, group) =>
             {

@@ -4,7 +4,8 @@ namespace Engine.UI;
 /// Lines children up along one axis with spacing between them. Along the line, each child gets
 /// its minimum size, grows towards its preferred size as space allows, then shares what is left
 /// by its flexible size; across it, each child fills the group (or keeps its size, aligned).
-/// Without "control child size" a child keeps its own size and is only positioned.
+/// Without "control child size" a child keeps its own size and is only positioned. A child that
+/// needs more room than the group has overflows it.
 /// </summary>
 public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 {
@@ -59,7 +60,8 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
             for (var i = 0; i < children.Count; i++)
             {
                 var (min, preferred, flexible) = ChildSizes(children[i], axis);
-                var space = Math.Clamp(inner, min, flexible > 0f ? size : preferred);
+                // The minimum wins over the room there is: a child too big overflows the group.
+                var space = MathF.Max(min, MathF.Min(inner, flexible > 0f ? size : preferred));
                 Place(children[i], axis, StartOffset(axis, space), space);
             }
 

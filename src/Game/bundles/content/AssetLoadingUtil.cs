@@ -1,6 +1,7 @@
 using CorvaneShared.Serialization;
 using Engine;
 using Engine.Content;
+using Engine.Logging;
 
 namespace CorvaneShared.Utils;
 
@@ -134,7 +135,7 @@ public static class AssetLoadingUtil
         if (EngineRuntime.CurrentOrNull?.Log.ForComponent(LOG_COMPONENT) is { } log)
         {
             log.Warning($"Failed to load: '{i_resourceName}'");
-            log.Warning($"Err: {i_ex.Message}");
+            log.Warning($"Err: {LogQuote.Shorten(i_ex.Message)}");
         }
     }
 }

@@ -13,6 +13,8 @@ internal sealed class BuiltInResources
 {
     public const string FOLDER_NAME = "resources";
 
+    private const string LOG_COMPONENT = "Shared.BuiltInResources";
+
     private readonly ContentBundle? m_files;
 
     private BuiltInResources(ContentBundle? i_files) => m_files = i_files;
@@ -35,6 +37,12 @@ internal sealed class BuiltInResources
     private static BuiltInResources Open(EngineRuntime i_runtime)
     {
         var folder = Path.Combine(i_runtime.Folders.ContentFolder, FOLDER_NAME);
-        return new BuiltInResources(Directory.Exists(folder) ? ContentBundleLoader.LoadFolder(folder) : null);
+        if (!Directory.Exists(folder))
+        {
+            i_runtime.Log.ForComponent(LOG_COMPONENT).Warning($"No built-in resources folder at '{folder}': every resource looked up there is missing");
+            return new BuiltInResources(null);
+        }
+
+        return new BuiltInResources(ContentBundleLoader.LoadFolder(folder));
     }
 }

@@ -152,12 +152,14 @@ public sealed class BundleDatabase : TavrineBehaviour
     protected override void OnDestroy() => RuntimeSlot<BundleDatabase>.Clear(Runtime, this);
 
     /// <summary>Each folder of the shipped content but the built-in resources is one bundle, added in
-    /// name order. A folder that does not open as a bundle is logged and left out.</summary>
+    /// name order. A folder that does not open as a bundle is logged and left out; one whose manifest
+    /// gives it another name than its folder's is logged and opens under the manifest's name.</summary>
     private void AddShippedBundles()
     {
         var contentFolder = Runtime.Folders.ContentFolder;
         if (!Directory.Exists(contentFolder))
         {
+            Log.Warning($"No content folder at '{contentFolder}': the game runs with no shipped bundle");
             return;
         }
 
@@ -172,12 +174,29 @@ public sealed class BundleDatabase : TavrineBehaviour
 
             try
             {
-                AddBundleToDatabase(ContentBundleLoader.LoadFolder(folder));
+                AddShippedBundle(folder, ContentBundleLoader.LoadFolder(folder));
             }
             catch (Exception ex) when (ex is InvalidDataException or IOException or UnauthorizedAccessException)
             {
                 Log.Error($"The shipped bundle in '{folder}' cannot be opened: {ex.Message}");
             }
         }
+    }
+
+    private void AddShippedBundle(string i_folder, ContentBundle i_bundle)
+    {
+        var manifest = Path.Combine(i_folder, ContentBundleLoader.ManifestFileName);
+        if (i_bundle.Name != Path.GetFileName(i_folder))
+        {
+            Log.Warning($"'{manifest}' names the bundle '{i_bundle.Name}', not its folder's name; it opens as '{i_bundle.Name}'");
+        }
+
+        if (GetBundleByName(i_bundle.Name) is not null)
+        {
+            Log.Warning($"The shipped bundle in '{i_folder}' is left out: a bundle named '{i_bundle.Name}' is open already");
+            return;
+        }
+
+        AddBundleToDatabase(i_bundle);
     }
 }

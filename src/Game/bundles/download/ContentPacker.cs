@@ -17,6 +17,8 @@ public static class ContentPacker
 
     /// <summary>Packs the shipped content at the data version it ships with ("resources/VersionData.json";
     /// 0.0 without it), with this build's version as the minimum the server allows.</summary>
+    /// <exception cref="InvalidDataException">The version file is there but unreadable: packing it as
+    /// 0.0 would publish the content under the wrong version.</exception>
     public static string PackShippedContent(string i_contentFolder, string i_outputFolder)
     {
         var versionFile = Path.Combine(i_contentFolder, CorvaneShared.Utils.BuiltInResources.FOLDER_NAME, VersionData.RESOURCE_NAME + ".json");

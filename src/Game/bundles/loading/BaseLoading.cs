@@ -179,7 +179,7 @@ public class BaseLoading : TavrineBehaviour, IMinAppVersionEnforcerListener, IAs
 
     protected override void Start()
     {
-        if (VersionData.DeSerialize() is { } versionData)
+        if (VersionData.DeSerialize(m_log) is { } versionData)
         {
             Log("Version data JSON loaded: " + versionData.Serialize());
             m_majorVersion = versionData.majorVersion;

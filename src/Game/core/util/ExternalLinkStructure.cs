@@ -1,5 +1,6 @@
 using System.Xml.Serialization;
 using CorvaneShared.AssetServer;
+using Engine;
 
 namespace CorvaneShared.Utils;
 
@@ -13,6 +14,7 @@ public class ExternalLinkStructure
     public const string EXTERNALLINK_STRUCTURE_FILE_ASSET_NAME = "ExternalLinkStructure.xml";
 
     private const string GAMEDATA_BUNDLE_NAME = "gamedata";
+    private const string LOG_COMPONENT = "CorvaneShared.ExternalLinkStructure";
 
     [XmlArray("ExternalLinkList")]
     [XmlArrayItem("ExternalLink")]
@@ -28,6 +30,7 @@ public class ExternalLinkStructure
         var bundle = BundleDatabase.Get().GetBundleByName(GAMEDATA_BUNDLE_NAME);
         if (bundle is null)
         {
+            EngineRuntime.Current.Log.ForComponent(LOG_COMPONENT).Warning($"No '{GAMEDATA_BUNDLE_NAME}' bundle to read '{EXTERNALLINK_STRUCTURE_FILE_ASSET_NAME}' from; the link '{id}' has no address");
             return string.Empty;
         }
 

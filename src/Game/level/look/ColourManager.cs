@@ -42,7 +42,7 @@ public sealed class ColourManager : Behaviour, IColourManager
     /// the background as it is.
     /// </summary>
     public void UpdateMeshBG(int i_index, bool i_bHeaven) =>
-        GradientMeshController.SetBGGradientFromCSS(i_index >= 0 ? PlanetGradient(i_index) : LevelGradient(i_bHeaven));
+        GradientMeshController.SetBGGradientFromCSS(i_index >= 0 ? PlanetGradient(i_index) : LevelGradient(i_bHeaven), bundleFileName);
 
     private string LevelGradient(bool i_bHeaven)
     {

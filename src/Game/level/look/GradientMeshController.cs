@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using CorvaneShared.Utils;
 using Engine;
+using Engine.Logging;
 using Engine.Rendering;
 
 namespace Kestrune.Levels;
@@ -36,21 +37,26 @@ public sealed class GradientMeshController : Behaviour
 
     public IReadOnlyList<Color> GradColours => m_atGradColours;
 
-    /// <summary>Asks for a background gradient; applied on the next frame, an empty text changes nothing.</summary>
-    public static void SetBGGradientFromCSS(string? i_text)
+    /// <summary>Asks for a background gradient; applied on the next frame, an empty text changes nothing.
+    /// <paramref name="i_source"/> names the file the text comes from, for the warnings about it.</summary>
+    public static void SetBGGradientFromCSS(string? i_text, string? i_source = null)
     {
         var request = PendingRequest(EngineRuntime.Current);
         request.Text = i_text ?? string.Empty;
+        request.Source = i_source;
         request.IsPending = true;
     }
 
     /// <summary>
     /// Reads the colour stops of a CSS linear gradient, "angle, rgb(r,g,b) p%, …", into at most ten
-    /// stops; anything it cannot use falls back to the default black-to-white gradient.
+    /// stops; anything it cannot use is logged, quoted with the file it came from, and falls back to
+    /// the default black-to-white gradient.
     /// </summary>
-    public void ParseCSSGrad(string i_text)
+    public void ParseCSSGrad(string i_text, string? i_source = null)
     {
         var log = Runtime.Log.ForComponent(LOG_COMPONENT);
+        void Warn(string i_message) => log.Warning(i_source is null ? i_message : $"{i_message} (in {i_source})");
+
         var next = 0;
         var lastPosition = 0f;
         var lastColour = Color.Black;
@@ -67,7 +73,7 @@ public sealed class GradientMeshController : Behaviour
                 var parts = piece[4..].Split(')');
                 if (parts.Length < 2)
                 {
-                    log.Warning($"[GradientMeshController] Found what looks like a malformed RGB block: '{piece}' - did you have a space after an RGB comma?");
+                    Warn($"[GradientMeshController] Found what looks like a malformed RGB block: {LogQuote.Of(piece)} - did you have a space after an RGB comma?");
                     continue;
                 }
 
@@ -75,6 +81,7 @@ public sealed class GradientMeshController : Behaviour
                 var percent = parts[1].Length > 0 ? parts[1][1..].Trim('%') : string.Empty;
                 if (!TryInt(rgb[0], out var red) || !TryInt(rgb[1], out var green) || !TryInt(rgb[2], out var blue) || !TryInt(percent, out var percentage))
                 {
+                    Warn($"[GradientMeshController] Left out a colour stop that is not whole numbers: {LogQuote.Of(piece)}");
                     continue;
                 }
 
@@ -95,7 +102,7 @@ public sealed class GradientMeshController : Behaviour
                     // The last slot is kept for the closing stop at 1.
                     if (next >= MAX_GRADIENTS - 1)
                     {
-                        log.Warning("[GradientMeshController] Gradient has too many segments. We only support up to 8 markers.");
+                        Warn("[GradientMeshController] Gradient has too many segments. We only support up to 8 markers.");
                         SetDefaultGradient();
                         return;
                     }
@@ -109,13 +116,14 @@ public sealed class GradientMeshController : Behaviour
         }
         catch (IndexOutOfRangeException)
         {
-            log.Warning("[GradientMeshController] WARNING: Failed to parse gradient badly enough to throw an exception.");
+            Warn($"[GradientMeshController] WARNING: Failed to parse gradient badly enough to throw an exception. {LogQuote.Of(i_text)}");
             SetDefaultGradient();
             return;
         }
 
         if (next == 0)
         {
+            Warn($"[GradientMeshController] No colour stop in {LogQuote.Of(i_text)}; using the default gradient");
             SetDefaultGradient();
             return;
         }
@@ -164,7 +172,7 @@ public sealed class GradientMeshController : Behaviour
 
         if (request.Text.Length > 0)
         {
-            ParseCSSGrad(request.Text);
+            ParseCSSGrad(request.Text, request.Source);
             UpdateMesh();
         }
 
@@ -247,6 +255,7 @@ public sealed class GradientMeshController : Behaviour
     private sealed class GradientRequest
     {
         public string Text = string.Empty;
+        public string? Source;
         public bool IsPending;
     }
 }

@@ -16,7 +16,7 @@ internal static class StringDatabaseReader
     private static readonly string[] s_entryPath = ["script", "body", "section", "subsection", "onscreen_text"];
 
     /// <summary>False when the document was cut short by a fault, which is logged with its position.</summary>
-    public static bool Read(string i_text, Action<XElement> i_onEntry, ComponentLogger i_log)
+    public static bool Read(string i_name, string i_text, Action<XElement> i_onEntry, ComponentLogger i_log)
     {
         // onPath[d]: the open element at depth d and all its ancestors lie on the entry path.
         var onPath = new bool[s_entryPath.Length];
@@ -43,7 +43,7 @@ internal static class StringDatabaseReader
         }
         catch (XmlException ex)
         {
-            i_log.Error($"Loc: the string database is not well-formed at line {ex.LineNumber}, position {ex.LinePosition}; the strings read before it are kept. {ex.Message}");
+            i_log.Error($"Loc: the string database '{i_name}' is not well-formed at line {ex.LineNumber}, position {ex.LinePosition}; the strings read before it are kept. {ex.Message}");
             return false;
         }
     }

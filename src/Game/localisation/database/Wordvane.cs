@@ -64,12 +64,18 @@ public class Wordvane : TavrineBehaviour, IDeviceStorageUser
     /// Reads the structure, chooses the language (forced, saved, the device's, English) and loads
     /// its strings. With <paramref name="i_bForceReInit"/> the current language is loaded again and
     /// the change announced again; without it a language already loaded stays as it is. Nothing
-    /// happens without a bundle or while reads are banned.
+    /// happens while reads are banned, nor (logged) without a bundle.
     /// </summary>
     public void Init(ContentBundle? i_bundle, bool i_bForceReInit)
     {
-        if (DeviceStorageManager.AreReadsBanned() || i_bundle is null)
+        if (DeviceStorageManager.AreReadsBanned())
         {
+            return;
+        }
+
+        if (i_bundle is null)
+        {
+            Log.Warning($"Loc: no localisation bundle to read '{STRUCTURE_ASSET_NAME}' and '{STRING_DATABASE_ASSET_NAME}' from; texts show their string ids");
             return;
         }
 
@@ -79,6 +85,9 @@ public class Wordvane : TavrineBehaviour, IDeviceStorageUser
         m_config = m_structure?.GetWordvaneConfig(WordvaneConstants.CONFIG_ID_RELEASE);
         if (m_structure is null || m_config is null)
         {
+            Log.Warning(m_structure is null
+                ? $"Loc: no readable '{STRUCTURE_ASSET_NAME}'; offering English alone"
+                : $"Loc: '{STRUCTURE_ASSET_NAME}' has no '{WordvaneConstants.CONFIG_ID_RELEASE}' configuration; offering English alone");
             CreateAndUseDefaultSettings();
         }
 
@@ -276,8 +285,9 @@ public class Wordvane : TavrineBehaviour, IDeviceStorageUser
 
     /// <summary>
     /// Replaces the string table with the language's strings. A string missing its id is left out and
-    /// one missing its translations shows as untranslated, both logged with their position; a
-    /// document that breaks off keeps the strings before the break.
+    /// one missing its translations shows as untranslated, both logged with their position; strings
+    /// with no text in the language are counted in one warning; a document that breaks off keeps the
+    /// strings before the break.
     /// </summary>
     protected virtual void LoadLanguageStrings(string i_langID)
     {
@@ -287,10 +297,12 @@ public class Wordvane : TavrineBehaviour, IDeviceStorageUser
         var database = AssetLoadingUtil.LoadAsset<TextAsset>(m_assetBundle, STRING_DATABASE_ASSET_NAME, true);
         if (database is null)
         {
+            Log.Warning($"Loc: no string database '{STRING_DATABASE_ASSET_NAME}' in the bundle or the built-in resources; texts show their string ids");
             return;
         }
 
-        StringDatabaseReader.Read(database.Text, entry => AddString(table, entry, i_langID, selectorStringID), Log);
+        StringDatabaseReader.Read(STRING_DATABASE_ASSET_NAME, database.Text, entry => AddString(table, entry, i_langID, selectorStringID), Log);
+        ReportUntranslated(table, i_langID);
     }
 
     /// <summary>Gathers, from the language-selector string, every offered language's name in its own tongue.</summary>
@@ -350,6 +362,15 @@ public class Wordvane : TavrineBehaviour, IDeviceStorageUser
         if (stringID == i_selectorStringID)
         {
             ExtractLangSelectorLocStringsFromNode(i_node);
+        }
+    }
+
+    private void ReportUntranslated(Dictionary<string, string> i_table, string i_langID)
+    {
+        var untranslated = i_table.Where(pair => pair.Value == NOT_YET_TRANSLATED).Select(pair => pair.Key).ToList();
+        if (untranslated.Count > 0)
+        {
+            Log.Warning($"Loc: {untranslated.Count} of {i_table.Count} strings of '{STRING_DATABASE_ASSET_NAME}' have no {i_langID} text, first '{untranslated[0]}'; they show \"{NOT_YET_TRANSLATED}\"");
         }
     }
 

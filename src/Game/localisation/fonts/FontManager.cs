@@ -44,9 +44,16 @@ public sealed class FontManager : TavrineBehaviour
     /// the device's font files. Run on every start-up pass before the database's language is chosen.</summary>
     public void InitialiseStructures()
     {
-        fontEntries = AssetLoadingUtil.LoadAssetFromAssetBundle<TextAsset>(BundleDatabase.Get().GetBundleByName(FONT_DATA_BUNDLE_NAME), FONT_DATA_ASSET_NAME, out _) is { } asset
-            ? ConfigFileLoader.DeserialiseTextFile<FontDataList>(asset)
-            : null;
+        if (AssetLoadingUtil.LoadAssetFromAssetBundle<TextAsset>(BundleDatabase.Get().GetBundleByName(FONT_DATA_BUNDLE_NAME), FONT_DATA_ASSET_NAME, out _) is { } asset)
+        {
+            fontEntries = ConfigFileLoader.DeserialiseTextFile<FontDataList>(asset);
+        }
+        else
+        {
+            Log.Warning($"FontManager: no '{FONT_DATA_ASSET_NAME}' in the '{FONT_DATA_BUNDLE_NAME}' bundle; texts keep their default font");
+            fontEntries = null;
+        }
+
         MessageGroup = MessageInfo.Group.All;
         StartListening();
 

@@ -87,12 +87,13 @@ public abstract class AbsGameDataTable<TSelf, TStructure> : TavrineBehaviour, ID
     {
     }
 
-    /// <summary>Logs the first time a query is asked something the table cannot answer.</summary>
+    /// <summary>Logs the first time a query is asked something the table cannot answer, naming the
+    /// table's file, where the answer is missing.</summary>
     protected void ReportOutsideModel(string i_query, string i_problem)
     {
         if (m_reportedQueries.Add(i_query))
         {
-            Runtime.Log.ForComponent(GetType().FullName!).Warning($"{i_query}: {i_problem}; answering the fallback (reported once)");
+            Runtime.Log.ForComponent(GetType().FullName!).Warning($"{DataFileName}: {i_query}: {i_problem}; answering the fallback (reported once)");
         }
     }
 

@@ -65,12 +65,13 @@ public sealed class ServerLayoutTests
         var json = new VersionData { majorVersion = 3, minorVersion = 7, abTestGroup = "B" }.Serialize();
         Assert.Contains("\"major_data_version\": 3", json);
         Assert.Contains("\"ab_testgroup\": \"B\"", json);
-        var read = VersionData.FromJson(json)!;
+        var read = VersionData.FromJson(json);
         Assert.Equal((3, 7, "B"), (read.majorVersion, read.minorVersion, read.abTestGroup));
 
-        var defaults = VersionData.FromJson("{}")!;
+        var defaults = VersionData.FromJson("{}");
         Assert.Equal((0, 0, ""), (defaults.majorVersion, defaults.minorVersion, defaults.abTestGroup));
-        Assert.Null(VersionData.FromJson("not json"));
+        Assert.Throws<InvalidDataException>(() => VersionData.FromJson("not json"));
+        Assert.Throws<InvalidDataException>(() => VersionData.FromJson("null"));
     }
 }
 
@@ -81,7 +82,7 @@ public sealed class ShippedVersionDataTests
     {
         using var host = new Engine.Hosting.HeadlessHost();
 
-        var version = CorvaneShared.AssetServer.VersionData.DeSerialize();
+        var version = CorvaneShared.AssetServer.VersionData.DeSerialize(host.Runtime.Log.ForComponent("test"));
 
         Assert.NotNull(version);
         Assert.Equal(0, version.majorVersion);

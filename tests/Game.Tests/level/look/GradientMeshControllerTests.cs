@@ -1,14 +1,19 @@
 using Engine;
 using Engine.Content;
 using Engine.Hosting;
+using Engine.Logging;
 using Engine.Rendering;
+using Game.Tests.Core.Root;
 using Kestrune.Levels;
 
 namespace Game.Tests.Levels.Look;
 
 public sealed class GradientMeshControllerTests : IDisposable
 {
-    private readonly HeadlessHost m_host = new();
+    private readonly RecordingLogSink m_log = new();
+    private readonly HeadlessHost m_host;
+
+    public GradientMeshControllerTests() => m_host = new HeadlessHost(configure: o => o with { LogSinks = [m_log] });
 
     private GradientMeshController NewController() => new GameObject(m_host.Runtime, "Background").AddComponent<GradientMeshController>();
 
@@ -40,17 +45,19 @@ public sealed class GradientMeshControllerTests : IDisposable
     }
 
     [Theory]
-    [InlineData("linear-gradient(0deg, rgb(255, 0, 0) 0%)")]
-    [InlineData("linear-gradient(0deg, rgb(255,0) 0%)")]
-    [InlineData("no gradient here")]
-    public void Unusable_texts_give_the_default_gradient(string i_text)
+    [InlineData("linear-gradient(0deg, rgb(255, 0, 0) 0%)", "'rgb(255'")]
+    [InlineData("linear-gradient(0deg, rgb(255,0) 0%)", "'linear-gradient(0deg, rgb(255,0) 0%)'")]
+    [InlineData("linear-gradient(0deg, rgb(255,0,red) 0%)", "'rgb(255,0,red) 0%)'")]
+    [InlineData("no gradient here", "'no gradient here'")]
+    public void Unusable_texts_give_the_default_gradient_and_are_quoted_in_a_warning(string i_text, string i_quoted)
     {
         var controller = NewController();
         controller.ParseCSSGrad("linear-gradient(0deg, rgb(10,10,10) 0%, rgb(20,20,20) 100%)");
-        controller.ParseCSSGrad(i_text);
+        controller.ParseCSSGrad(i_text, "Colours.xml");
 
         Assert.Equal(Color.White, controller.GradColours[1]);
         Assert.Equal(1f, controller.GradSplits[1]);
+        Assert.Contains(m_log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains(i_quoted, StringComparison.Ordinal) && e.Message.EndsWith("(in Colours.xml)", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -231,7 +231,9 @@ public class CurrencyDataTests
         host.Add<FixtureUniverseData>().SetPlanetTaskCosts(10);
         Assert.Equal(0, CurrencyData.GetTaskCostForWorld(1, 1f));
 
-        var problems = host.Problems(LOG_COMPONENT).Select(e => e.Message.Split(':')[0]).ToList();
+        var messages = host.Problems(LOG_COMPONENT).Select(e => e.Message).ToList();
+        Assert.All(messages, message => Assert.StartsWith("CurrencyStructure.bytes: ", message));
+        var problems = messages.Select(message => message.Split(": ")[1]).ToList();
         Assert.Equal(
             ["queries", nameof(CurrencyData.GetTaskTimer), nameof(CurrencyData.GetTaskCostForWorld), nameof(CurrencyData.GetTaskCostMultiplier),
              nameof(CurrencyData.GetSiloFullTime), nameof(CurrencyData.GetExtraGimbolsBought)],

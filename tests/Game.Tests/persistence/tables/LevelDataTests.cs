@@ -125,7 +125,9 @@ public class LevelDataTests
         Assert.Equal(0, table.GetGimbolsLevel(1, -3));
         Assert.Equal(5, table.GetLevelSeed(1, 0));
 
-        var problems = host.Problems(LOG_COMPONENT).Select(e => e.Message.Split(':')[0]).ToList();
+        var messages = host.Problems(LOG_COMPONENT).Select(e => e.Message).ToList();
+        Assert.All(messages, message => Assert.StartsWith("LevelStructure.bytes: ", message));
+        var problems = messages.Select(message => message.Split(": ")[1]).ToList();
         Assert.Equal(
             [nameof(LevelData.GetLevelSeed), nameof(LevelData.GetDifficultyLevel), nameof(LevelData.GetLevelTrapFix), nameof(LevelData.GetTraps),
              nameof(LevelData.GetAdjustmentLevel), nameof(LevelData.GetLevelsData), nameof(LevelData.GetLevelSet), nameof(LevelData.GetNumberOfLevelsInWorld),

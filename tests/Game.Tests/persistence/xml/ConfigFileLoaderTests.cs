@@ -56,4 +56,27 @@ public sealed class ConfigFileLoaderTests
         var error = Assert.Single(host.Messages(LOG, LogLevel.Error));
         Assert.StartsWith("'SampleTable' cannot be read as SampleTable: ", error);
     }
+
+    [Theory]
+    [InlineData("<SampleTable version=\"99999999999\" />", "At version='99999999999'.")]
+    [InlineData("<SampleTable><Items><Item id=\"a\" value=\"lots\" /></Items></SampleTable>", "At value='lots'.")]
+    [InlineData("<SampleTable>\n  <Items><Item><Cost amount=\"-\" /></Item></Items>\n</SampleTable>", "At amount='-'.")]
+    public void A_value_that_does_not_convert_is_quoted_where_it_sits(string i_text, string i_where)
+    {
+        using var host = new ContentHost();
+        host.AddFile("gamedata/SampleTable.bytes", i_text);
+
+        Assert.Null(ConfigFileLoader.LoadDataFromXMLFile<SampleTable>(host.OpenBundle("gamedata"), "SampleTable.bytes", true, string.Empty, false));
+        Assert.Contains(i_where, Assert.Single(host.Messages(LOG, LogLevel.Error)));
+    }
+
+    [Fact]
+    public void A_number_too_big_in_an_element_quotes_its_line()
+    {
+        using var host = new ContentHost();
+        host.AddFile("gamedata/CurrencyStructure.bytes", "<CurrencyStructure>\n  <InitialGoldSupply>99999999999999</InitialGoldSupply>\n</CurrencyStructure>");
+
+        Assert.Null(ConfigFileLoader.LoadDataFromXMLFile<Kestrune.GameData.CurrencyStructure>(host.OpenBundle("gamedata"), "CurrencyStructure.bytes", true, string.Empty, false));
+        Assert.Contains("At '<InitialGoldSupply>99999999999999</InitialGoldSupply>'.", Assert.Single(host.Messages(LOG, LogLevel.Error)));
+    }
 }

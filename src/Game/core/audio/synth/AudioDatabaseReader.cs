@@ -30,7 +30,7 @@ public static class AudioDatabaseReader
         }
         catch (JsonException ex)
         {
-            i_log.Error($"Sound database '{i_name}' is unreadable: {ex.Message}");
+            i_log.Error($"Sound database '{i_name}' is unreadable: {LogQuote.Describe(ex, i_json)}");
             return null;
         }
 

@@ -1,0 +1,125 @@
+using System.Text.RegularExpressions;
+using Engine.Hosting;
+using Engine.Logging;
+using Engine.Platform;
+using Game.Tests.Core.Root;
+using Kestrune;
+using Kestrune.Loading;
+
+namespace Game.Tests.Bundles.Content;
+
+/// <summary>
+/// The whole game started on a copy of the shipped content with one file or folder damaged: it still
+/// reaches its first scene, and whatever falls back says so in a warning or error naming the file.
+/// </summary>
+public sealed class DamagedContentTests : IDisposable
+{
+    private const string LongValue = "9999999999999999999999999999999999999999999999999999999999999999999999999999999999999999999999999999999999999999999999999";
+
+    private static readonly Dictionary<string, (Action<string> Damage, string Named)> s_cases = new()
+    {
+        ["string table deleted"] = (Delete("localisation/Localisation/LocDB_Global.xml"), "Localisation/LocDB_Global"),
+        ["string table not XML"] = (Write("localisation/Localisation/LocDB_Global.xml", "not a table"), "Localisation/LocDB_Global"),
+        ["string table without English"] = (Replace("localisation/Localisation/LocDB_Global.xml", "lang=\"English\"", "lang=\"Klingon\""), "Localisation/LocDB_Global"),
+        ["language structure deleted"] = (Delete("localisation/Localisation/wordvanestructure.xml"), "Localisation/wordvanestructure"),
+        ["language structure without its release list"] = (Replace("localisation/Localisation/wordvanestructure.xml", "ID=\"RELEASE\"", "ID=\"OTHER\""), "Localisation/wordvanestructure"),
+        ["localisation bundle deleted"] = (DeleteFolder("localisation"), "Localisation/LocDB_Global"),
+        ["font list deleted"] = (Delete("gamedata/FontData.xml"), "FontData"),
+        ["data version deleted"] = (Delete("resources/VersionData.json"), "VersionData.json"),
+        ["data version not a number"] = (Replace("resources/VersionData.json", "\"major_data_version\": 0", "\"major_data_version\": \"zero\""), "VersionData.json"),
+        ["build number deleted"] = (Delete("resources/CL_Number.txt"), "CL_Number"),
+        ["built-in resources deleted"] = (DeleteFolder("resources"), "resources"),
+        ["bundle manifest naming another bundle"] = (Write("gamedata/manifest.json", "{ \"name\": \"other\" }"), "manifest.json"),
+        ["currency table deleted"] = (Delete("gamedata/CurrencyStructure.bytes"), "CurrencyStructure.bytes"),
+        ["sound database not JSON"] = (Write("audiocomplete/DefaultAudio.json", "not JSON"), "DefaultAudio"),
+        ["sound database with a word for a number"] = (Replace("audiocomplete/DefaultAudio.json", "\"sampleRate\": 22050", "\"sampleRate\": \"fast\""), "\"fast\""),
+    };
+
+    private readonly string m_work = Directory.CreateTempSubdirectory("gimbols-damaged-").FullName;
+
+    public static TheoryData<string> Cases => new(s_cases.Keys);
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Damaged_content_falls_back_with_a_line_naming_the_file(string i_case)
+    {
+        var content = CopyShippedContent();
+        var (damage, named) = s_cases[i_case];
+        damage(content);
+
+        var log = StartGame(content);
+
+        var complaints = log.Entries.Where(e => e.Level >= LogLevel.Warning).Select(e => $"{e.Component}: {e.Message}").ToArray();
+        Assert.True(complaints.Any(c => c.Contains(named, StringComparison.Ordinal)), $"No warning names '{named}'. Warnings and errors:\n{string.Join('\n', complaints)}");
+
+        // A bad value is quoted, cut short: no line carries the whole of a long one.
+        Assert.DoesNotContain(complaints, c => c.Contains(LongValue[..81], StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_missing_content_folder_is_logged()
+    {
+        var log = StartGame(Path.Combine(m_work, "nowhere"));
+
+        Assert.Contains(log.Entries, e => e.Level >= LogLevel.Warning && e.Message.Contains(Path.Combine(m_work, "nowhere"), StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_long_bad_value_is_quoted_cut_to_eighty_characters()
+    {
+        var content = CopyShippedContent();
+        Replace("gamedata/LevelStructure.bytes", "Seed=\"155\"", $"Seed=\"{LongValue}\"")(content);
+
+        var log = StartGame(content);
+
+        var line = Assert.Single(log.Entries, e => e.Level >= LogLevel.Warning && e.Message.Contains("LevelStructure", StringComparison.Ordinal) && e.Message.Contains("'9999", StringComparison.Ordinal));
+        var quoted = Regex.Match(line.Message, "'(9+…)'").Groups[1].Value;
+        Assert.Equal(80, quoted.Length);
+    }
+
+    public void Dispose() => Directory.Delete(m_work, recursive: true);
+
+    private static Action<string> Delete(string i_path) => content => File.Delete(Path.Combine(content, i_path));
+
+    private static Action<string> DeleteFolder(string i_path) => content => Directory.Delete(Path.Combine(content, i_path), recursive: true);
+
+    private static Action<string> Write(string i_path, string i_text) => content => File.WriteAllText(Path.Combine(content, i_path), i_text);
+
+    private static Action<string> Replace(string i_path, string i_old, string i_new) => content =>
+    {
+        var path = Path.Combine(content, i_path);
+        var text = File.ReadAllText(path);
+        Assert.Contains(i_old, text);
+        File.WriteAllText(path, text.Replace(i_old, i_new, StringComparison.Ordinal));
+    };
+
+    private string CopyShippedContent()
+    {
+        var shipped = Path.Combine(AppContext.BaseDirectory, "content");
+        var copy = Path.Combine(m_work, "content");
+        foreach (var file in Directory.EnumerateFiles(shipped, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(copy, Path.GetRelativePath(shipped, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+
+        return copy;
+    }
+
+    /// <summary>Starts the game as the program does and runs it to its first scene.</summary>
+    private RecordingLogSink StartGame(string i_content)
+    {
+        var log = new RecordingLogSink();
+        using var host = new HeadlessHost(configure: o => o with
+        {
+            Folders = new DataFolders(Path.Combine(m_work, "data"), i_content),
+            LogSinks = [log],
+        });
+        GameScenes.Start(host.Runtime);
+        var init = SceneHelpers.SceneToString(SceneHelpers.Scene.Init);
+        host.RunUntil("the first scene", () => Kestrune.Game.Get is { AllInternalLoadingDone: true }
+            && host.Runtime.Scenes.ActiveScene.Name is var scene && scene != SplashScene.NAME && scene != init, maxFrames: 600);
+        return log;
+    }
+}
