@@ -7,6 +7,7 @@ using Engine.Logging;
 using Game.Tests.Core.Root;
 using Game.Tests.Persistence.Storage.Gate;
 using Game.Tests.Persistence.Tables;
+using Game.Tests.Universe;
 using Kestrune;
 
 namespace Game.Tests.Core.Audio;
@@ -45,6 +46,7 @@ internal sealed class AudioHost : IDisposable
         var gate = new GameObject(Runtime, "DeviceStorage").AddComponent<DeviceStorageManager>();
         gate.Init(new CountingReloader());
         gate.RegisterListener(new TableHost.StorageRecorder());
+        TestUniverse.Add(Runtime);
         Player = new GameObject(Runtime, "Game").AddComponent<Metagame>();
         Metagame.LoadMetagame(false);
         new GameObject(Runtime, "BusPump").AddComponent<BusPump>();

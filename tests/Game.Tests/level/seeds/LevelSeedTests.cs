@@ -3,6 +3,7 @@ using Engine;
 using Engine.Content;
 using Engine.Logging;
 using Game.Tests.PlayerState;
+using Game.Tests.Universe;
 using Kestrune;
 using Kestrune.AutomatedUniverseItemConfiguration;
 using Kestrune.AutomatedUniverseItemConfiguration.SaveData;
@@ -116,15 +117,12 @@ public class LevelSeedTests
     {
         public SeedHost(int i_world, int i_level, int[]? i_tableSeeds = null)
         {
+            Player.Universe.SetPlanets(Math.Max(i_world + 1, 41));
             Player.Load();
             var data = Player.Data;
-            data.WorldsOwned!.Add(new Metagame.WorldSaveData(i_world) { LevelsCompleted = i_level });
+            data.WorldsOwned!.Clear();
+            data.WorldsOwned.Add(new Metagame.WorldSaveData(i_world) { LevelsCompleted = i_level });
             data.CurrentWorld = i_world;
-
-            var universe = new GameObject(Player.Runtime, "Universe").AddComponent<FixtureUniverseData>();
-            var planets = Math.Max(i_world + 1, 41);
-            universe.SetPlanetTaskCosts(new int[planets]);
-            universe.SetPlanetLevelSets(Enumerable.Range(0, planets).ToArray());
 
             var levels = new GameObject(Player.Runtime, "Levels").AddComponent<LevelData>();
             levels.Load(LevelBundle(i_world, i_tableSeeds ?? []), false);
