@@ -24,8 +24,8 @@ public sealed class StartupHost : IDisposable, IDownloadRequiredPopup
         Runtime.Scenes.Register("Level", _ => { });
         Runtime.Scenes.Register("Universe", _ => { });
 
-        // The recorded universe step builds nothing: this is the universe it stands for.
-        TestUniverse.Add(Runtime);
+        // The recorded universe step builds nothing: this is the universe it stands for, on the root as in the game.
+        Root.GameObject.AddComponent<FixtureUniverseData>().SetPlanets(1);
     }
 
     public RootHost Host { get; } = new();

@@ -22,7 +22,7 @@ public sealed class SceneHost : IDisposable, IAdManager, IDownloadRequiredPopup
     {
         Root = Host.Root!;
         Handler = Root.GameObject.AddComponent<SceneHandler>();
-        TestUniverse.Add(Runtime);
+        Root.GameObject.AddComponent<FixtureUniverseData>().SetPlanets(1);
         Root.GameObject.AddComponent<Metagame>();
         Metagame.LoadMetagame(false);
         RuntimeSlot<IAdManager>.Set(Runtime, this);
