@@ -200,6 +200,7 @@ public sealed class AudioManagerTests
     public void FastForwardSentTwice_StopsTheLoopAndResetsTheTrapPitch()
     {
         using var host = new AudioHost();
+        host.AddFile("audioessential/EssentialAudio.json", AudioHost.SMALL_DATABASE);
         var audio = host.Start();
         var fastForward = host.Source("m_fastForwardSource");
         var traps = host.Source("m_trapsSFXSource");
