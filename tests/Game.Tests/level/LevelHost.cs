@@ -83,6 +83,8 @@ public sealed class LevelHost : IDisposable
 
     public List<LogEntry> Logged(string i_component, LogLevel i_level) => Player.Log.From(i_component).Where(e => e.Level == i_level).ToList();
 
+    public void ExpectError(string i_component, string i_text) => Player.Host.ExpectError(i_component, i_text);
+
     public void Dispose() => Player.Dispose();
 
     private TFake Register<TSlot, TFake>(TFake i_fake)

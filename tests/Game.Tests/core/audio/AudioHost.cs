@@ -18,6 +18,8 @@ namespace Game.Tests.Core.Audio;
 /// </summary>
 internal sealed class AudioHost : IDisposable
 {
+    public const string LOG = "Kestrune.AudioManager";
+
     /// <summary>A database of two effects on the generic source with a fixed volume, and two one-clip tracks.</summary>
     public const string SMALL_DATABASE = """
         { "sampleRate": 8000,
@@ -98,7 +100,7 @@ internal sealed class AudioHost : IDisposable
         return started;
     }
 
-    public string[] Errors() => Log.From("Kestrune.AudioManager").Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToArray();
+    public string[] Errors() => Log.From(LOG).Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToArray();
 
     public void Dispose() => Host.Dispose();
 

@@ -85,6 +85,7 @@ public class LevelSeedTests
     {
         using var seeds = new SeedHost(i_world: 3, i_level: 7, i_tableSeeds: [3_000_799]);
         seeds.BanEverythingBut = 3_000_799;
+        seeds.Player.Host.ExpectError("Kestrune.Game", "No free seed for world 3, level 7");
 
         Assert.Equal(3_000_799, GameRoot.GetSeedForLevel());
         Assert.Equal(GameRoot.MAX_SEED_SEARCH_BLOCKS, seeds.Player.Log.Entries.Count(e => e.Message == BLOCK_EXHAUSTED));
@@ -96,6 +97,7 @@ public class LevelSeedTests
     {
         using var seeds = new SeedHost(i_world: 2147, i_level: 4);
         seeds.Banned.UnionWith(Enumerable.Range(0, 100).Select(i => (2_147_000_400 + i, 2147)));
+        seeds.Player.Host.ExpectError("Kestrune.Game", "No free seed for world 2147, level 4");
 
         Assert.Equal(2_147_000_400, GameRoot.GetSeedForLevel());
         Assert.Single(seeds.Player.Log.Entries, e => e.Level == LogLevel.Error && e.Component == "Kestrune.Game");

@@ -1,5 +1,4 @@
 using CorvaneShared.DeviceStorage;
-using Engine.Logging;
 using Game.Tests.Persistence.Tables;
 using Kestrune.GameData;
 
@@ -112,6 +111,7 @@ public class BoosterInventoryTests
         boosters.AddItemToInventory("Free Umbrellas", 2);
 
         const string writer = "CorvaneShared.Serialization.BinSerializationUtils";
+        host.Host.ExpectError(writer, "Error during serialization");
         host.Host.RunFrame();
         var failuresAfterFirstTry = host.Problems(writer).Count;
         Assert.True(failuresAfterFirstTry > 0);
@@ -137,9 +137,9 @@ public class BoosterInventoryTests
         Assert.Equal(7u, boosters.HowManyOfItemInInventory("Free Umbrellas"));
 
         host.Gate.UnBanOps("CLOUDSAVE", [EStorageOperationType.Read]);
+        host.Host.ExpectError("CorvaneShared.Serialization.BinSerializationUtils", "Error during de-serialization");
         BoosterData.LoadInventoryData(true);
         Assert.Equal([("Free Digging", 3u), ("Free Stairs", 1u)], Items(boosters));
-        Assert.Contains(host.Log.Entries, e => e.Level == LogLevel.Error);
     }
 
     [Fact]
@@ -165,6 +165,7 @@ public class BoosterInventoryTests
     {
         using var host = new TableHost();
         var boosters = host.Add<BoosterData>();
+        host.Host.ExpectError("ConfigFileLoader", "File cannot be found BoosterData.bytes");
         boosters.Load(host.Bundle(), false);
         BoosterData.LoadInventoryData(false);
 
