@@ -14,18 +14,6 @@ public sealed class ErrorLogCheck : ILogSink
     private readonly List<LogEntry> _errors = [];
     private readonly List<Expectation> _expected = [];
 
-    /// <summary>Every Error entry so far, expected or not.</summary>
-    public IReadOnlyList<LogEntry> Errors
-    {
-        get
-        {
-            lock (_lock)
-            {
-                return _errors.ToArray();
-            }
-        }
-    }
-
     /// <summary>Declares that Error entries whose message (or the message of the exception they
     /// carry) contains <paramref name="text"/> are expected. It covers every such entry, and at
     /// least one must come.</summary>

@@ -61,7 +61,6 @@ public class ErrorLogCheckTests
 
         var problem = Assert.Throws<InvalidOperationException>(check.ThrowIfUnexpected);
 
-        Assert.Equal(4, check.Errors.Count);
         Assert.Contains("2 error(s) logged that nothing expected", problem.Message);
         Assert.Contains("[Error] Audio: No sound database", problem.Message);
         Assert.Contains("System.InvalidOperationException: boom", problem.Message);
