@@ -3,6 +3,7 @@ using Engine;
 using Engine.Hosting;
 using Kestrune.GameData;
 using Kestrune.Levels;
+using Kestrune.Universe;
 
 namespace Game.Bench;
 
@@ -27,6 +28,9 @@ public class LevelBuildBenchmark
     {
         m_host = new HeadlessHost();
         var runtime = m_host.Runtime;
+        var universe = new GameObject(runtime, "Universe").AddComponent<FixtureUniverseData>();
+        universe.SetPlanetTaskCosts(0);
+        universe.SetPlanetLevelSets(0);
         _ = new GameObject(runtime, "BlockManager").AddComponent<BlockManager>();
         var holder = new GameObject(runtime, "LevelHolder") { Tag = TileTags.LEVEL_HOLDER };
         m_instantiator = new GameObject(runtime, "Instantiator").AddComponent<Instantiator>();

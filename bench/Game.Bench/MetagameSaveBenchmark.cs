@@ -31,6 +31,9 @@ public class MetagameSaveBenchmark
     public void Setup()
     {
         m_host = new HeadlessHost(configure: o => o with { LogToConsole = false });
+        var universe = new GameObject(m_host.Runtime, "Universe").AddComponent<FixtureUniverseData>();
+        universe.SetPlanetTaskCosts(new int[WORLDS]);
+        universe.SetPlanetLevelSets(Enumerable.Range(0, WORLDS).ToArray());
         new GameObject(m_host.Runtime, "Game").AddComponent<Metagame>();
         Metagame.LoadMetagame(false);
         Fill(Metagame.Instance!);
@@ -58,6 +61,9 @@ public class MetagameSaveBenchmark
     private static void Fill(Metagame i_metagame)
     {
         var data = i_metagame.Data!;
+
+        // A new player owns the first world; the late-game player owns them all, once each.
+        data.WorldsOwned!.Clear();
         for (var code = 0; code < WORLDS; code++)
         {
             data.WorldsOwned!.Add(World(code));

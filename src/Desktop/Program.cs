@@ -85,6 +85,9 @@ static int PackContent(DataFolders folders, string outputFolder)
 static int RunHeadless(DesktopOptions options, DataFolders folders)
 {
     using var host = new HeadlessHost(configure: headless => headless with { Folders = folders });
+
+    // Errors are on the console and in the log file; the run itself goes on like a player's.
+    host.ChecksErrorsOnDispose = false;
     OpenFirstScene(host.Runtime, options);
     host.RunFrames(options.Frames ?? 300);
     host.Runtime.NotifyApplicationQuit();

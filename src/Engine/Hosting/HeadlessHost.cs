@@ -1,3 +1,4 @@
+using Engine.Logging;
 using Engine.Platform;
 
 namespace Engine.Hosting;
@@ -6,9 +7,14 @@ namespace Engine.Hosting;
 /// Runs the engine with no window, no sound and scripted input, as fast as the machine allows.
 /// Time advances by a fixed frame time per frame, never with the wall clock, so two runs of the
 /// same script give the same state. A temporary data folder is deleted on dispose.
+/// <para>A run is checked: an Error logged (a callback that threw included) that was not declared
+/// with <see cref="ExpectError(string)"/>, or a declared one that never came, makes
+/// <see cref="Dispose"/> throw with the list, so a scripted run cannot pass over a swallowed fault.</para>
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
+    private readonly ErrorLogCheck _errors = new();
+
     /// <param name="configure">Adjusts the headless options (a scripted input source, another
     /// content folder) before the runtime is made.</param>
     public HeadlessHost(double frameTime = 1.0 / 30.0, Func<EngineOptions, EngineOptions>? configure = null)
@@ -29,7 +35,8 @@ public sealed class HeadlessHost : IDisposable
             MonotonicClock = MonotonicClock,
             LogToConsole = false,
         };
-        Runtime = new EngineRuntime(configure is null ? options : configure(options));
+        options = configure is null ? options : configure(options);
+        Runtime = new EngineRuntime(options with { LogSinks = [.. options.LogSinks, _errors] });
     }
 
     public EngineRuntime Runtime { get; }
@@ -42,6 +49,21 @@ public sealed class HeadlessHost : IDisposable
     public ManualDeviceClock DeviceClock { get; }
 
     public ManualMonotonicClock MonotonicClock { get; }
+
+    /// <summary>Whether <see cref="Dispose"/> checks the logged errors; a run for a tool rather
+    /// than a check turns it off.</summary>
+    public bool ChecksErrorsOnDispose { get; set; } = true;
+
+    /// <summary>Declares an Error whose message, or its exception's, contains the text: it may
+    /// be logged any number of times and must be logged at least once.</summary>
+    public void ExpectError(string text) => _errors.Expect(text);
+
+    /// <summary>As <see cref="ExpectError(string)"/>, from the given log component only.</summary>
+    public void ExpectError(string component, string text) => _errors.Expect(component, text);
+
+    /// <summary>Throws when an Error came that was not expected or an expected one has not come
+    /// yet; dispose does the same.</summary>
+    public void CheckErrors() => _errors.ThrowIfUnexpected();
 
     public void RunFrame()
     {
@@ -89,6 +111,11 @@ public sealed class HeadlessHost : IDisposable
         catch (IOException)
         {
             // A file still open elsewhere only leaves a temp folder behind.
+        }
+
+        if (ChecksErrorsOnDispose)
+        {
+            CheckErrors();
         }
     }
 }

@@ -39,6 +39,7 @@ public sealed class DesktopProgramTests : IDisposable
 
         Assert.True(exitCode == 0, $"Exit code {exitCode}. Output:\n{output}");
         Assert.True(Directory.Exists(data), "The data folder was not made");
+        Assert.DoesNotContain("[Error]", output, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -151,6 +151,7 @@ public class AnimatorTests
             .Build();
         var reported = new List<Exception>();
         host.Runtime.ExceptionReported += (ex, _) => reported.Add(ex);
+        host.ExpectError("has a method 'Nobody' for an event of clip 'calls'");
         var (_, log) = Rig(host, new AnimatorController("calls", [new("calls", clip)]));
 
         host.RunFrames(8);

@@ -23,6 +23,11 @@ public class HeadlessHostTests
         }
     }
 
+    private sealed class Breaks : Behaviour
+    {
+        protected internal override void Update() => throw new InvalidOperationException("the wheel came off");
+    }
+
     private static float Run()
     {
         using var host = new HeadlessHost();
@@ -57,5 +62,38 @@ public class HeadlessHostTests
         }
 
         Assert.False(Directory.Exists(folder));
+    }
+
+    [Fact]
+    public void A_callback_that_throws_fails_the_run_at_dispose_unless_it_was_expected()
+    {
+        var host = new HeadlessHost();
+        new GameObject(host.Runtime, "cart").AddComponent<Breaks>();
+        host.RunFrames(2);
+
+        var failure = Assert.Throws<InvalidOperationException>(host.Dispose);
+        Assert.Contains("2 error(s) logged that nothing expected", failure.Message);
+        Assert.Contains("Engine: Update of cart (Breaks) failed", failure.Message);
+        Assert.Contains("the wheel came off", failure.Message);
+        Assert.False(Directory.Exists(host.DataFolder));
+
+        using var expecting = new HeadlessHost();
+        expecting.ExpectError("the wheel came off");
+        new GameObject(expecting.Runtime, "cart").AddComponent<Breaks>();
+        expecting.RunFrames(2);
+    }
+
+    [Fact]
+    public void An_expected_error_that_never_comes_fails_the_check()
+    {
+        using var host = new HeadlessHost();
+        host.ExpectError("Engine.Preferences", "cannot be read");
+        host.RunFrame();
+
+        var failure = Assert.Throws<InvalidOperationException>(host.CheckErrors);
+        Assert.Equal("An expected error was never logged: Engine.Preferences: 'cannot be read'", failure.Message);
+
+        host.Runtime.Log.ForComponent("Engine.Preferences").Error("prefs.json cannot be read");
+        host.CheckErrors();
     }
 }

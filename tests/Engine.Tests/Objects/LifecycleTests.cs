@@ -147,6 +147,7 @@ public class LifecycleTests
         new GameObject(host.Runtime, "bad").AddComponent<LoggingBehaviour>().OnUpdate = _ => throw new InvalidOperationException("boom");
         var good = new GameObject(host.Runtime, "good").AddComponent<LoggingBehaviour>();
         good.Label = "good";
+        host.ExpectError("boom");
 
         host.RunFrame();
 

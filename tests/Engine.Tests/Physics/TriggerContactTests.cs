@@ -96,6 +96,7 @@ public class TriggerContactTests
         host.Runtime.ExceptionReported += (ex, where) => reported.Add($"{ex.Message} in {where}");
         zone.GameObject.AddComponent<Thrower>();
         Record(zone, log);
+        host.ExpectError("boom");
 
         mover.MovePosition(Vector2.Zero);
         host.RunFrame();

@@ -50,6 +50,7 @@ public class RenderSystemTests
         rendering.RegisterScreenLayer(new LoggingLayer("broken", 12) { Throws = true });
         var reported = new List<Exception>();
         scene.Runtime.ExceptionReported += (ex, _) => reported.Add(ex);
+        scene.Host.ExpectError("layer failed");
         rendering.Shapes.DrawLine(Vector2.Zero, Vector2.One, Color.Red);
         rendering.Shapes.DrawRectangle(new RectF(0, 0, 10, 10), Color.Red, filled: true, space: ShapeSpace.Screen);
 

@@ -54,6 +54,7 @@ public sealed class ButtonTests
             }
         });
 
+        ui.Host.ExpectError("boom");
         ui.Input.Tap(button.GameObject).Tap(button.GameObject);
         ui.Play();
 

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Content;
 using Engine.Logging;
 using Game.Tests.PlayerState;
+using Game.Tests.Universe;
 using Kestrune.AutomatedUniverseItemConfiguration;
 using Kestrune.Editor;
 using Kestrune.GameData;
@@ -24,12 +25,13 @@ public sealed class LevelHost : IDisposable
     public LevelHost(int i_world = 0, int i_level = 0, int i_planets = 40, Engine.Input.IInputSource? i_input = null)
     {
         Player = new MetagameHost(i_input);
+        Player.Universe.SetPlanets(i_planets);
+
+        // A new player is given the first world; the test's world replaces it.
         Player.Load();
-        Player.Data.WorldsOwned!.Add(new Kestrune.Metagame.WorldSaveData(i_world) { LevelsCompleted = i_level });
+        Player.Data.WorldsOwned!.Clear();
+        Player.Data.WorldsOwned.Add(new Kestrune.Metagame.WorldSaveData(i_world) { LevelsCompleted = i_level });
         Player.Data.CurrentWorld = i_world;
-        var universe = new GameObject(Runtime, "Universe").AddComponent<FixtureUniverseData>();
-        universe.SetPlanetTaskCosts(new int[i_planets]);
-        universe.SetPlanetLevelSets(Enumerable.Range(0, i_planets).ToArray());
         Levels = new GameObject(Runtime, "LevelData").AddComponent<LevelData>();
         Difficulty = new GameObject(Runtime, "LevelDifficultyData").AddComponent<LevelDifficultyData>();
         Mixes = new GameObject(Runtime, "LevelGimbolsData").AddComponent<LevelGimbolsData>();
@@ -80,6 +82,8 @@ public sealed class LevelHost : IDisposable
     }
 
     public List<LogEntry> Logged(string i_component, LogLevel i_level) => Player.Log.From(i_component).Where(e => e.Level == i_level).ToList();
+
+    public void ExpectError(string i_component, string i_text) => Player.Host.ExpectError(i_component, i_text);
 
     public void Dispose() => Player.Dispose();
 

@@ -6,13 +6,15 @@ using Engine.Logging;
 using Game.Tests.Core.Root;
 using Game.Tests.Persistence.Storage.Gate;
 using Game.Tests.Persistence.Tables;
+using Game.Tests.Universe;
 using Kestrune;
+using Kestrune.Universe;
 
 namespace Game.Tests.PlayerState;
 
 /// <summary>
-/// A headless runtime with a storage gate that records what it is told and the player state on its
-/// own object, not loaded yet.
+/// A headless runtime with a storage gate that records what it is told, a universe of one planet
+/// and the player state on its own object, not loaded yet.
 /// </summary>
 public sealed class MetagameHost : IDisposable
 {
@@ -22,6 +24,7 @@ public sealed class MetagameHost : IDisposable
         Gate = new GameObject(Runtime, "DeviceStorage").AddComponent<DeviceStorageManager>();
         Gate.Init(new CountingReloader());
         Gate.RegisterListener(Storage);
+        Universe = TestUniverse.Add(Runtime);
         Metagame = new GameObject(Runtime, "Game").AddComponent<Metagame>();
     }
 
@@ -34,6 +37,8 @@ public sealed class MetagameHost : IDisposable
     public DeviceStorageManager Gate { get; }
 
     public TableHost.StorageRecorder Storage { get; } = new();
+
+    public FixtureUniverseData Universe { get; }
 
     public Metagame Metagame { get; }
 

@@ -118,7 +118,7 @@ public class MetagameRepairTests
     public void Story_and_task_titles_follow_the_current_universe()
     {
         using var host = new MetagameHost();
-        var universe = new Engine.GameObject(host.Runtime, "Universe").AddComponent<FixtureUniverseData>();
+        var universe = host.Universe;
         var currentTasks = new List<StoryTask> { new() { m_id = 0, m_title = "NEW_T0" }, new() { m_id = 1, m_title = "NEW_T1" } };
         universe.SetPlanetStories(
             2,

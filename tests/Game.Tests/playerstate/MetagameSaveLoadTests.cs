@@ -12,6 +12,7 @@ public class MetagameSaveLoadTests
 {
     private const string SLOT0 = Metagame.m_ksSlot0Save;
     private const string SLOT1 = Metagame.m_ksSlot1Save;
+    private const string SERIALIZATION_LOG = "CorvaneShared.Serialization.BinSerializationUtils";
     private const string BOTH_FAILED = "!!! ====  Deserialization of file saves failed, creating new metagame data (it's normal if fresh start)";
 
     [Fact]
@@ -51,7 +52,7 @@ public class MetagameSaveLoadTests
         data.HalcyraID = "player-17";
         data.HalcyraKeyPair = [[1, 2, 3], [4]];
         data.LastLevelSeed = 3000702;
-        data.WorldsOwned!.Add(new Metagame.WorldSaveData(0) { LevelsCompleted = 6 });
+        Assert.Single(data.WorldsOwned!)!.LevelsCompleted = 6;
         host.Metagame.LogIAPPurchase("com.quillmarsh.gold1", 2);
         Assert.True(host.Save());
 
@@ -82,11 +83,12 @@ public class MetagameSaveLoadTests
         // The write of the next slot dies before its bytes are in place.
         data.Tickets = 3;
         Directory.CreateDirectory(host.SlotPath(SLOT1) + ".tmp");
+        host.Host.ExpectError(SERIALIZATION_LOG, "Error during serialization");
+        host.Host.ExpectError("Kestrune.Metagame", "Saving - writing " + SLOT1 + " failed");
         Assert.False(host.Save());
 
         Assert.Equal(0, host.IndexOnDisk());
         Assert.True(host.Metagame.IsDirty);
-        Assert.Contains(host.Logged(LogLevel.Error), e => e.Message.Contains(SLOT1, StringComparison.Ordinal));
         using (var next = host.Restart())
         {
             Assert.Equal(2, next.Load().Tickets);
@@ -114,6 +116,7 @@ public class MetagameSaveLoadTests
         File.WriteAllBytes(host.SlotPath(SLOT0), bytes[..(bytes.Length / 2)]);
 
         using var next = host.Restart();
+        next.Host.ExpectError(SERIALIZATION_LOG, "Error during de-serialization");
 
         Assert.Equal(5, next.Load().Tickets);
         Assert.Equal(["Deserialization of file metagame.dat failed, trying with metagame1.dat"], next.Logged(LogLevel.Warning).Select(e => e.Message));
@@ -232,6 +235,7 @@ public class MetagameSaveLoadTests
         File.WriteAllBytes(host.SlotPath(SLOT1), []);
 
         using var next = host.Restart();
+        next.Host.ExpectError(SERIALIZATION_LOG, "Error during de-serialization");
 
         Assert.Equal(0, next.Load().Tickets);
         Assert.Equal(4, next.Data.Lives);
@@ -259,10 +263,10 @@ public class MetagameSaveLoadTests
         // Only an old or foreign file holds another version; the field has no setter.
         typeof(Metagame.MetagameData).GetField("m_MetagameVersion", BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(record, 3);
         host.WriteSlot(SLOT0, record);
+        host.Host.ExpectError("Kestrune.Metagame", "!!! ====  Version number not corresponding");
 
         Assert.Equal(0, host.Load().Tickets);
         Assert.Equal(Metagame.m_thisVersion, host.Data.VersionNumber);
-        Assert.Contains(host.Logged(LogLevel.Error), e => e.Message.StartsWith("!!! ====  Version number not corresponding", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -75,6 +75,8 @@ public sealed class InitialLoadingTests
             host.InstallOnRoot(m => m.Rewards = FailingManager.Create<IRewardManager>(1));
         }
 
+        host.Host.ExpectError("Kestrune.Game", "failed on purpose");
+        host.Host.ExpectError("InitialLoading", "failed on purpose");
         host.Boot();
         host.RunUntilState(EInitialLoadingState.GameManagersInit);
         host.Host.RunFrames(3);

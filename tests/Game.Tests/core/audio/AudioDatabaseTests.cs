@@ -45,16 +45,18 @@ public sealed class AudioDatabaseTests
     }
 
     [Theory]
-    [InlineData(null)]
-    [InlineData("{ \"sounds\": [ { \"sound\": ")]
-    [InlineData("{ \"sampleRate\": -5 }")]
-    public void AMissingOrUnreadableDatabase_IsSilentAndLogged(string? i_text)
+    [InlineData(null, "No sound database 'EssentialAudio' in bundle 'audioessential' or the built-in resources")]
+    [InlineData("{ \"sounds\": [ { \"sound\": ", "Sound database 'EssentialAudio' is unreadable")]
+    [InlineData("{ \"sampleRate\": -5 }", "Sound database 'EssentialAudio' is empty or has a sample rate outside")]
+    public void AMissingOrUnreadableDatabase_IsSilentAndLogged(string? i_text, string i_error)
     {
         using var host = new AudioHost();
         if (i_text is not null)
         {
             host.AddFile("audioessential/EssentialAudio.json", i_text);
         }
+
+        host.Host.ExpectError(AudioHost.LOG, i_error);
 
         var audio = host.Start();
         audio.PlaySound(Sound.SplatSound);
@@ -64,7 +66,6 @@ public sealed class AudioDatabaseTests
         Assert.True(audio.IsInitialized());
         Assert.Null(audio.GetCurrentDeck()!.Clip);
         Assert.Empty(host.TakeStarted());
-        Assert.NotEmpty(host.Errors());
     }
 
     [Fact]
@@ -80,6 +81,10 @@ public sealed class AudioDatabaseTests
                 { "sound": "ChinkSound", "clips": [[{ "wave": "sine", "from": 2600, "length": 0.1 }]] }
             ] }
             """);
+        host.Host.ExpectError(AudioHost.LOG, "Sound database 'EssentialAudio': sound 'NoSuchSound' left out");
+        host.Host.ExpectError(AudioHost.LOG, "Sound database 'EssentialAudio': sound 'BangSound' left out");
+        host.Host.ExpectError(AudioHost.LOG, "Sound database 'EssentialAudio': sound 'ThudSound' left out");
+        host.Host.ExpectError(AudioHost.LOG, "Sound database 'EssentialAudio': sound 'SplatSound' left out");
         var audio = host.Start();
         host.TakeStarted();
 

@@ -7,6 +7,7 @@ using Engine.Logging;
 using Game.Tests.Core.Root;
 using Game.Tests.Persistence.Storage.Gate;
 using Game.Tests.Persistence.Tables;
+using Game.Tests.Universe;
 using Kestrune;
 
 namespace Game.Tests.Core.Audio;
@@ -17,6 +18,8 @@ namespace Game.Tests.Core.Audio;
 /// </summary>
 internal sealed class AudioHost : IDisposable
 {
+    public const string LOG = "Kestrune.AudioManager";
+
     /// <summary>A database of two effects on the generic source with a fixed volume, and two one-clip tracks.</summary>
     public const string SMALL_DATABASE = """
         { "sampleRate": 8000,
@@ -45,6 +48,7 @@ internal sealed class AudioHost : IDisposable
         var gate = new GameObject(Runtime, "DeviceStorage").AddComponent<DeviceStorageManager>();
         gate.Init(new CountingReloader());
         gate.RegisterListener(new TableHost.StorageRecorder());
+        TestUniverse.Add(Runtime);
         Player = new GameObject(Runtime, "Game").AddComponent<Metagame>();
         Metagame.LoadMetagame(false);
         new GameObject(Runtime, "BusPump").AddComponent<BusPump>();
@@ -96,7 +100,7 @@ internal sealed class AudioHost : IDisposable
         return started;
     }
 
-    public string[] Errors() => Log.From("Kestrune.AudioManager").Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToArray();
+    public string[] Errors() => Log.From(LOG).Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToArray();
 
     public void Dispose() => Host.Dispose();
 

@@ -37,6 +37,8 @@ public sealed class AudioManagerTests
         host.Start();
         host.TakeStarted();
 
+        host.Host.ExpectError(AudioHost.LOG, "PlaySound needs a Sound payload, got " + (int)Sound.SplatSound);
+        host.Host.ExpectError(AudioHost.LOG, "SetVolume needs a Single payload, got NaN");
         host.Send(MessageInfo.Type.PlaySound, (int)Sound.SplatSound);
         host.Send(MessageInfo.Type.SetVolume, float.NaN);
         host.Host.RunFrames(1);
@@ -200,6 +202,7 @@ public sealed class AudioManagerTests
     public void FastForwardSentTwice_StopsTheLoopAndResetsTheTrapPitch()
     {
         using var host = new AudioHost();
+        host.AddFile("audioessential/EssentialAudio.json", AudioHost.SMALL_DATABASE);
         var audio = host.Start();
         var fastForward = host.Source("m_fastForwardSource");
         var traps = host.Source("m_trapsSFXSource");

@@ -198,6 +198,7 @@ public class MessagingTests
         var leaving = host.Listener("leaving", Group.Game, calls);
         faulty.OnMessage = _ => throw new InvalidOperationException("broken handler");
         leaving.OnMessage = _ => leaving.StopListeningImmediate();
+        host.Host.ExpectError("CorvaneShared.Messaging", "broken handler");
 
         Message.SendMessage(Group.Game, MsgType.Tap, null, null, null);
         Message.SendMessage(Group.Game, MsgType.Held, null, null, null);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CorvaneShared.Utils;
 using Engine;
+using Engine.Logging;
 using Engine.Platform;
 using Engine.Raylib.Hosting;
 using Engine.Rendering;
@@ -24,9 +25,10 @@ public sealed class WindowCaptureTest : IDisposable
     {
         using var display = XvfbDisplay.Open();
         var data = m_folder.FullName;
+        var errors = new ErrorLogCheck();
         using var host = new RaylibHost(
             new RaylibHostOptions { WindowWidth = 270, WindowHeight = 480, MaxFrames = 5 },
-            new EngineOptions { Folders = new DataFolders(data, data), LogToConsole = false });
+            new EngineOptions { Folders = new DataFolders(data, data), LogToConsole = false, LogSinks = [errors] });
         var runtime = host.Runtime;
 
         // A 48-pixel block in the middle of a 270 x 480 frame (10 world units tall), and a badge
@@ -63,6 +65,7 @@ public sealed class WindowCaptureTest : IDisposable
         CanvasRenderCaptureUtil.SaveTexture2DToFile(element, path);
         var saved = PngDecoder.Decode(File.ReadAllBytes(path));
         Assert.Equal((100, 50), (saved.Width, saved.Height));
+        errors.ThrowIfUnexpected();
     }
 
     public void Dispose() => m_folder.Delete(recursive: true);

@@ -41,6 +41,8 @@ public sealed class RootHost : IDisposable
         return listener;
     }
 
+    public void ExpectError(string i_component, string i_text) => Host.ExpectError(i_component, i_text);
+
     public void RunFrame() => Host.RunFrame();
 
     public void RunFrames(int i_count) => Host.RunFrames(i_count);

@@ -2,6 +2,7 @@ using CorvaneShared.Analytics;
 using CorvaneShared.Utils;
 using Engine;
 using Engine.Logging;
+using Game.Tests.Universe;
 using Kestrune.Universe;
 using GameRoot = Kestrune.Game;
 
@@ -22,6 +23,9 @@ public sealed class StartupHost : IDisposable, IDownloadRequiredPopup
         RuntimeSlot<IDownloadRequiredPopup>.Set(Runtime, this);
         Runtime.Scenes.Register("Level", _ => { });
         Runtime.Scenes.Register("Universe", _ => { });
+
+        // The recorded universe step builds nothing: this is the universe it stands for, on the root as in the game.
+        Root.GameObject.AddComponent<FixtureUniverseData>().SetPlanets(1);
     }
 
     public RootHost Host { get; } = new();

@@ -114,6 +114,7 @@ public class StartupOrderTests
     {
         using var host = new StartupHost();
         host.Recorder.FailOnce.Add("InstructionData.Load");
+        host.Host.ExpectError("Kestrune.Game", "Start-up step 14 (InstructionData.Load) failed: InstructionData.Load failed on purpose; the whole order runs again next frame");
         host.StartUp();
 
         Assert.Equal(Enumerable.Range(1, 14), host.Recorder.Steps);
@@ -134,6 +135,7 @@ public class StartupOrderTests
     {
         using var host = new StartupHost();
         host.Recorder.FailOnce.Add("Rewards.Init");
+        host.Host.ExpectError("Kestrune.Game", "Start-up step 37 (RewardManager.Init) failed: Rewards.Init failed on purpose; the start-up is not retried");
         host.StartUp();
         host.Host.RunFrames(3);
 

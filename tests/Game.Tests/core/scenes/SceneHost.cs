@@ -3,6 +3,7 @@ using CorvaneShared.Ads;
 using CorvaneShared.Utils;
 using Engine;
 using Game.Tests.Core.Root;
+using Game.Tests.Universe;
 using Kestrune;
 using Kestrune.Universe;
 using GameRoot = Kestrune.Game;
@@ -21,6 +22,7 @@ public sealed class SceneHost : IDisposable, IAdManager, IDownloadRequiredPopup
     {
         Root = Host.Root!;
         Handler = Root.GameObject.AddComponent<SceneHandler>();
+        Root.GameObject.AddComponent<FixtureUniverseData>().SetPlanets(1);
         Root.GameObject.AddComponent<Metagame>();
         Metagame.LoadMetagame(false);
         RuntimeSlot<IAdManager>.Set(Runtime, this);

@@ -107,6 +107,7 @@ public class CoreServicesTests
         var steps = 0;
 
         Assert.Null(RoutineStarter.StartRoutine(child, Count(() => steps++)));
+        host.ExpectError("CorvaneShared.Utils.RoutineStarter", "its owner is missing");
         Assert.Null(RoutineStarter.StartRoutine(null, Count(() => steps++)));
         parent.SetActive(true);
         Assert.NotNull(RoutineStarter.StartRoutine(child, Count(() => steps++)));
@@ -123,6 +124,7 @@ public class CoreServicesTests
     public void A_singleton_is_found_once_and_says_when_there_is_none()
     {
         using var host = new RootHost();
+        host.ExpectError("CorvaneShared.Utils.Singleton", "An instance of MusicPlayer is needed in the scene, but there is none.");
         Assert.Null(MusicPlayer.Instance);
         Assert.Null(MusicPlayer.Instance);
         Assert.Equal(2, host.Log.From("CorvaneShared.Utils.Singleton").Count(e => e.Message == "An instance of MusicPlayer is needed in the scene, but there is none."));

@@ -32,6 +32,7 @@ public class GDPRDataTests
         Assert.Single(host.Problems("Kestrune.GameData.GDPRData"));
 
         var gdpr = host.Add<GDPRData>();
+        host.Host.ExpectError("ConfigFileLoader", "File cannot be found GDPRData.bytes");
         gdpr.Load(host.Bundle(), false);
         Assert.Equal(1u, GDPRData.GetGDPRVersion);
         Assert.Equal(1u, GDPRData.GetGDPRVersion);

@@ -154,6 +154,7 @@ public class CavernFactoryTests
     public void An_unknown_piece_name_builds_nothing_and_says_so()
     {
         using var level = new LevelHost();
+        level.ExpectError("Kestrune.Levels.CavernMaker", "No cave piece is named 'cavern4x4'; nothing is built");
 
         var cavern = CavernMaker.CreateCavernOfType("cavern4x4", 1, 1, Vector2.Zero, 1, 0, new LevelsDifficultyData());
 

@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Logging;
 using Kestrune.GameData;
 using Kestrune.Levels;
 
@@ -18,6 +17,7 @@ public class LevelFileFallbackTests
         // What an earlier file left behind must not decide this level's creatures.
         scene.Tables.UseLevelFile(new FakeLevelFile { GimbolsIn = 99, GimbolTarget = 99 });
         scene.Tables.LoadMixes("InitialGimbols=\"12\" Target=\"8\"");
+        scene.Tables.ExpectError("Kestrune.Levels.Level", "Level file \"Cave_12\" could not be loaded");
         var level = scene.Level;
         Assert.True(level.LoadLevelFromXML);
 
@@ -35,6 +35,5 @@ public class LevelFileFallbackTests
         Assert.True(level.LevelFileFailedToLoad);
         Assert.Equal(1, level.RealNumExits);
         Assert.Equal(12, LevelConfigurationManager.Get.CurrentLevelInitialGimbols());
-        Assert.Contains(scene.Tables.Logged("Kestrune.Levels.Level", LogLevel.Error), e => e.Message.Contains("Cave_12", StringComparison.Ordinal));
     }
 }

@@ -6,6 +6,8 @@ namespace Game.Tests.Levels.Grid;
 
 public class BlockManagerTests
 {
+    private const string LOG = "Kestrune.Levels.BlockManager";
+
     [Fact]
     public void An_exit_is_cached_on_its_own_cell_and_the_cell_below()
     {
@@ -56,6 +58,7 @@ public class BlockManagerTests
         using var grid = new GridHost();
         var rock = grid.Tile("Rock1", 4, 5);
         grid.Tile("ExitGroup", 4, 6, TileTags.TILE_EXIT);
+        grid.Host.ExpectError(LOG, "AddToBlockCache: An Object already exist in Cache at this location.");
         grid.Blocks.SetupBlockManagerCache();
 
         Assert.Same(rock, grid.Blocks.GetTileObject(new Vector2(4, 5)));
@@ -68,6 +71,7 @@ public class BlockManagerTests
         using var grid = new GridHost();
         var first = grid.Tile("Rock1", 2, 3);
         grid.Tile("Rock2", 2, 3);
+        grid.Host.ExpectError(LOG, "Two Tiles are on top of each other");
         grid.Blocks.SetupBlockManagerCache();
 
         Assert.Same(first, grid.Blocks.GetTileObject(new Vector2(2, 3)));
@@ -83,12 +87,15 @@ public class BlockManagerTests
         using var grid = new GridHost();
         grid.Tile("Decoration", 1, 1, i_raycastChildren: 0);
         var doubled = grid.Tile("Rock1", 2, 1, i_raycastChildren: 2);
+
+        // The tile is placed once per such child, so it also meets itself on its cell.
+        grid.Host.ExpectError(LOG, "Tile template holds more than one controls raycast object: Rock1");
+        grid.Host.ExpectError(LOG, "Two Tiles are on top of each other");
         grid.Blocks.SetupBlockManagerCache();
 
         Assert.Null(grid.Blocks.GetTileObject(new Vector2(1, 1)));
         Assert.True(BlockManagerHelpers.IsBlockEmpty(new Vector2(1, 1)));
         Assert.Same(doubled, grid.Blocks.GetTileObject(new Vector2(2, 1)));
-        Assert.Contains(grid.Errors(), e => e.Contains("more than one controls raycast object", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -102,6 +109,9 @@ public class BlockManagerTests
         Assert.Same(rock, BlockManagerHelpers.GetBlockObject(new Vector2(3.0f, 4.0f)));
         Assert.Null(BlockManagerHelpers.GetBlockObject(new Vector2(3.2f, 4.0f)));
 
+        grid.Host.ExpectError(LOG, "is not a whole-number cell");
+        grid.Host.ExpectError(LOG, "RemoveFromBlockCache: An Object does not exist in cache at this location.");
+        grid.Host.ExpectError(LOG, "ReplaceBlockInCache: Cache does not contain object.");
         grid.Blocks.AddToBlockCache(new Vector2(3.5f, 4f), other);
         grid.Blocks.RemoveFromBlockCache(new Vector2(5, 5));
         grid.Blocks.ReplaceBlockInCache(new Vector2(5, 5), other);

@@ -1,5 +1,6 @@
 using CorvaneShared.Utils;
 using Engine;
+using Engine.Logging;
 using Engine.Platform;
 using Engine.Raylib.Hosting;
 using Engine.Rendering;
@@ -20,9 +21,10 @@ public sealed class LevelWindowCaptureTest : IDisposable
     {
         using var display = XvfbDisplay.Open();
         var data = m_folder.FullName;
+        var errors = new ErrorLogCheck();
         using var host = new RaylibHost(
             new RaylibHostOptions { WindowWidth = 270, WindowHeight = 480, MaxFrames = 5 },
-            new EngineOptions { Folders = new DataFolders(data, data), LogToConsole = false });
+            new EngineOptions { Folders = new DataFolders(data, data), LogToConsole = false, LogSinks = [errors] });
         var level = new BuiltLevel(host.Runtime, 3);
         var (centre, size) = level.Extent();
         var camera = new GameObject(host.Runtime, "camera").AddComponent<Camera2D>();
@@ -38,6 +40,7 @@ public sealed class LevelWindowCaptureTest : IDisposable
         var drawn = screen.Pixels.ToArray().Count(p => Math.Abs(p.R - background.R) + Math.Abs(p.G - background.G) + Math.Abs(p.B - background.B) > 24);
         // Most cells of a generated level are open cave; the frame, doors, hatch and exit still show.
         Assert.True(drawn > screen.Pixels.Length / 10, $"Only {drawn} of {screen.Pixels.Length} pixels show tiles");
+        errors.ThrowIfUnexpected();
     }
 
     public void Dispose() => m_folder.Delete(recursive: true);

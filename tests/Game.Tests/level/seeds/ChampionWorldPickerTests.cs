@@ -77,6 +77,7 @@ public class ChampionWorldPickerTests
     {
         using var level = ChampionHost(i_currentWorld: 25, i_tutorialsBut: (-1, -1));
         level.UseEndOfProgression();
+        level.ExpectError(LOG, "No champion level can be picked from planets 20 to 24");
 
         var pick = ChampionWorldPicker.SetChampionWorldParameters(ChampionWorldPicker.DEFAULT_MINIMUM_PLANET);
 
@@ -98,6 +99,7 @@ public class ChampionWorldPickerTests
 
         level.Metagame.ChampionWorldPlanet = 5;
         level.Metagame.ChampionWorldLevel = 2;
+        level.ExpectError(LOG, "Picked Planet too low: 5 vs minimum 11");
         Assert.Equal(new ChampionWorldPick(5, 5, 2, 11), ChampionWorldPicker.ForNewLevel(ChampionWorldPicker.DEFAULT_MINIMUM_PLANET));
         Assert.Equal("Picked Planet too low: 5 vs minimum 11", Assert.Single(level.Logged(LOG, LogLevel.Error)).Message);
 

@@ -102,6 +102,7 @@ public class ChampionWorldRepetitionPreventerTests
         Directory.Delete(folder, true);
         File.WriteAllText(folder, "a file where the folder should be");
         var writes = host.Storage.Uses.Count(u => u.Op == EStorageOperationType.Write);
+        host.Host.ExpectError("CorvaneShared.Serialization.BinSerializationUtils", "Error during serialization");
         Assert.False(history.Save());
         Assert.Equal(writes, host.Storage.Uses.Count(u => u.Op == EStorageOperationType.Write));
     }

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Content;
 using Engine.Logging;
 using Game.Tests.PlayerState;
+using Game.Tests.Universe;
 using Kestrune;
 using Kestrune.AutomatedUniverseItemConfiguration;
 using Kestrune.AutomatedUniverseItemConfiguration.SaveData;
@@ -84,6 +85,7 @@ public class LevelSeedTests
     {
         using var seeds = new SeedHost(i_world: 3, i_level: 7, i_tableSeeds: [3_000_799]);
         seeds.BanEverythingBut = 3_000_799;
+        seeds.Player.Host.ExpectError("Kestrune.Game", "No free seed for world 3, level 7");
 
         Assert.Equal(3_000_799, GameRoot.GetSeedForLevel());
         Assert.Equal(GameRoot.MAX_SEED_SEARCH_BLOCKS, seeds.Player.Log.Entries.Count(e => e.Message == BLOCK_EXHAUSTED));
@@ -95,6 +97,7 @@ public class LevelSeedTests
     {
         using var seeds = new SeedHost(i_world: 2147, i_level: 4);
         seeds.Banned.UnionWith(Enumerable.Range(0, 100).Select(i => (2_147_000_400 + i, 2147)));
+        seeds.Player.Host.ExpectError("Kestrune.Game", "No free seed for world 2147, level 4");
 
         Assert.Equal(2_147_000_400, GameRoot.GetSeedForLevel());
         Assert.Single(seeds.Player.Log.Entries, e => e.Level == LogLevel.Error && e.Component == "Kestrune.Game");
@@ -116,15 +119,12 @@ public class LevelSeedTests
     {
         public SeedHost(int i_world, int i_level, int[]? i_tableSeeds = null)
         {
+            Player.Universe.SetPlanets(Math.Max(i_world + 1, 41));
             Player.Load();
             var data = Player.Data;
-            data.WorldsOwned!.Add(new Metagame.WorldSaveData(i_world) { LevelsCompleted = i_level });
+            data.WorldsOwned!.Clear();
+            data.WorldsOwned.Add(new Metagame.WorldSaveData(i_world) { LevelsCompleted = i_level });
             data.CurrentWorld = i_world;
-
-            var universe = new GameObject(Player.Runtime, "Universe").AddComponent<FixtureUniverseData>();
-            var planets = Math.Max(i_world + 1, 41);
-            universe.SetPlanetTaskCosts(new int[planets]);
-            universe.SetPlanetLevelSets(Enumerable.Range(0, planets).ToArray());
 
             var levels = new GameObject(Player.Runtime, "Levels").AddComponent<LevelData>();
             levels.Load(LevelBundle(i_world, i_tableSeeds ?? []), false);

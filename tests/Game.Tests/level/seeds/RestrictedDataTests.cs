@@ -48,6 +48,8 @@ public class RestrictedDataTests
     {
         using var level = new LevelHost();
         var banned = new GameObject(level.Runtime, "RestrictedData").AddComponent<RestrictedData>();
+        level.ExpectError("ConfigFileLoader", "File cannot be found RestrictedStructure.bytes");
+        level.ExpectError("ConfigFileLoader", "'RestrictedStructure' cannot be read as RestrictedStructure");
         banned.Load(level.Bundle("Other.bytes", "<x/>"), false);
         Assert.False(banned.IsSeedRestricted(3_000_700, 3, 0));
 

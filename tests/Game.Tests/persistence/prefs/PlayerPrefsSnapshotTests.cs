@@ -68,6 +68,7 @@ public class PlayerPrefsSnapshotTests
 
         Assert.False(container.LoadAndApplyToCorvanePrefs());
         File.WriteAllBytes(SnapshotFile(host), [0, 1, 2, 3]);
+        host.ExpectError("CorvaneShared.Serialization.BinSerializationUtils", "Error during de-serialization");
         Assert.False(container.LoadAndApplyToCorvanePrefs());
         Assert.Equal(0, prefs.GetInt(STOP_TRACKING));
     }

@@ -246,6 +246,8 @@ public class CurrencyDataTests
     {
         using var host = new TableHost();
         var table = Loaded(host, "<DailyAdReward>250</DailyAdReward>");
+        host.Host.ExpectError("ConfigFileLoader", "File cannot be found CurrencyStructure.bytes");
+        host.Host.ExpectError("ConfigFileLoader", "'CurrencyStructure' cannot be read as CurrencyStructure");
 
         table.Load(host.Bundle(("Other.bytes", "<Other />")), false);
         table.Load(host.Bundle((CurrencyData.CURRENCY_STRUCTURE_FILE_ASSET_NAME, "<CurrencyStructure><DailyAdReward>x</DailyAdReward></CurrencyStructure>")), false);

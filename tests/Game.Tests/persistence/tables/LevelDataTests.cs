@@ -140,6 +140,8 @@ public class LevelDataTests
     {
         using var host = new TableHost();
         var table = Loaded(host, s_tenLevels);
+        host.Host.ExpectError("ConfigFileLoader", "File cannot be found LevelStructure.bytes");
+        host.Host.ExpectError("ConfigFileLoader", "'LevelStructure' cannot be read as LevelStructure");
 
         table.Load(host.Bundle(("Other.bytes", "<Other />")), false);
         Assert.Equal(104, table.GetLevelSeed(0, 4));

@@ -72,6 +72,7 @@ public class LevelEntryTablesTests
         Assert.False(table.IsLoaded());
 
         host.Gate.UnBanOps("CLOUDSAVE_LOAD_FROM_CLOUD", [EStorageOperationType.All]);
+        host.Host.ExpectError("ConfigFileLoader", "File cannot be found LevelGimbolsStructure.bytes");
         table.Load(host.Bundle(), false);
         Assert.True(table.IsLoaded());
         table.IncludeThisLevelGimbolsDataEntry(new LevelsGimbolsData());

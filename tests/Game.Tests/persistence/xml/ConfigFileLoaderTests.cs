@@ -37,6 +37,7 @@ public sealed class ConfigFileLoaderTests
     public void A_missing_file_is_one_error_and_no_table()
     {
         using var host = new ContentHost();
+        host.Host.ExpectError(LOG, "File cannot be found SampleTable.bytes");
 
         Assert.Null(ConfigFileLoader.LoadDataFromXMLFile<SampleTable>(null, "SampleTable.bytes", true, string.Empty, false));
         Assert.Equal(["File cannot be found SampleTable.bytes"], host.Messages(LOG, LogLevel.Error));
@@ -51,10 +52,10 @@ public sealed class ConfigFileLoaderTests
     {
         using var host = new ContentHost();
         host.AddFile("gamedata/SampleTable.bytes", i_text);
+        host.Host.ExpectError(LOG, "'SampleTable' cannot be read as SampleTable: ");
 
         Assert.Null(ConfigFileLoader.LoadDataFromXMLFile<SampleTable>(host.OpenBundle("gamedata"), "SampleTable.bytes", true, string.Empty, false));
-        var error = Assert.Single(host.Messages(LOG, LogLevel.Error));
-        Assert.StartsWith("'SampleTable' cannot be read as SampleTable: ", error);
+        Assert.StartsWith("'SampleTable' cannot be read as SampleTable: ", Assert.Single(host.Messages(LOG, LogLevel.Error)));
     }
 
     [Theory]

@@ -113,6 +113,7 @@ public class BoosterInventoryTests
         boosters.AddItemToInventory("Free Umbrellas", 2);
 
         const string writer = "CorvaneShared.Serialization.BinSerializationUtils";
+        host.Host.ExpectError(writer, "Error during serialization");
         host.Host.RunFrame();
         var failuresAfterFirstTry = host.Problems(writer).Count;
         Assert.True(failuresAfterFirstTry > 0);
@@ -138,9 +139,9 @@ public class BoosterInventoryTests
         Assert.Equal(7u, boosters.HowManyOfItemInInventory("Free Umbrellas"));
 
         host.Gate.UnBanOps("CLOUDSAVE", [EStorageOperationType.Read]);
+        host.Host.ExpectError("CorvaneShared.Serialization.BinSerializationUtils", "Error during de-serialization");
         BoosterData.LoadInventoryData(true);
         Assert.Equal([("Free Digging", 3u), ("Free Stairs", 1u)], Items(boosters));
-        Assert.Contains(host.Log.Entries, e => e.Level == LogLevel.Error);
     }
 
     public static TheoryData<string, Func<BoosterData, byte[], byte[]>> Damages => new()
@@ -212,6 +213,7 @@ public class BoosterInventoryTests
     {
         using var host = new TableHost();
         var boosters = host.Add<BoosterData>();
+        host.Host.ExpectError("ConfigFileLoader", "File cannot be found BoosterData.bytes");
         boosters.Load(host.Bundle(), false);
         BoosterData.LoadInventoryData(false);
 

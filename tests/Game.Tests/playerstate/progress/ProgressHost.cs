@@ -11,7 +11,7 @@ public sealed class ProgressHost : IDisposable
     public ProgressHost(int i_numPlanets = 4)
     {
         Inner = new MetagameHost();
-        Universe = new GameObject(Inner.Runtime, "Universe").AddComponent<FixtureUniverseData>();
+        Universe = Inner.Universe;
         Universe.SetPlanetTaskCosts(Enumerable.Repeat(10, i_numPlanets).ToArray());
         Universe.SetPlanetLevelSets(Enumerable.Range(0, i_numPlanets).ToArray());
         for (var planet = 0; planet < i_numPlanets; planet++)

@@ -25,12 +25,13 @@ public class WorldProgressTests
     [Fact]
     public void An_empty_universe_leaves_the_player_without_a_world_and_says_so()
     {
-        using var host = new ProgressHost(0).Loaded();
+        using var host = new ProgressHost(0);
+        host.Inner.Host.ExpectError("Kestrune.Metagame", "The universe has no planets");
+        host.Loaded();
 
         Assert.Empty(host.Metagame.WorldsOwned!);
         Assert.Null(host.Metagame.GetCurrentWorldData());
         Assert.Equal(0f, host.Metagame.GetCurrentWorldProgress());
-        Assert.Contains(host.Inner.Logged(Engine.Logging.LogLevel.Error), e => e.Message.Contains("no planets", StringComparison.Ordinal));
 
         host.Metagame.HardSetUniverseProgress(2, 1, true, false);
         Assert.Empty(host.Metagame.WorldsOwned!);

@@ -22,6 +22,7 @@ public sealed class FirebaseRemoteConfigProviderTests
         host.Service.ScriptFetch(i_fetch, i_reason, new DateTime(2026, 1, 1, 16, 0, 0, DateTimeKind.Utc));
         var first = new RecordingRemoteConfigSubscriber { Throws = true };
         var second = new RecordingRemoteConfigSubscriber();
+        host.Content.Host.ExpectError(LOG, "Remote Config caught exception in First.OnRemoteConfigUpdated: subscriber broke");
         host.Provider.RemoteConfigSubscribe(new RemoteConfigSubscription(first, "First", 1), null);
         host.Provider.RemoteConfigSubscribe(new RemoteConfigSubscription(second, "Second", 1), null);
 

@@ -26,7 +26,6 @@ public sealed class CreatureStage : IDisposable
         Host = new HeadlessHost(1.0 / 30.0, o => o with { LogSinks = [Log], LogToConsole = false });
         Host.Runtime.Clock.FixedDeltaTime = 1f / 30f;
         Level = new BuiltLevel(Host.Runtime, SEED);
-        Level.Blocks.SetupBlockManagerCache();
         Templates = new GimbolTemplate(Host.Runtime);
         Stepper = new GameObject(Host.Runtime, "Stepper").AddComponent<CreatureStepper>();
         Host.RunFrame();

@@ -150,11 +150,14 @@ public class GimbolTests
         using var stage = new CreatureStage();
         var gimbol = Walker(stage, stage.FindFloor(2, 1));
         gimbol.CurrentAction = i_current;
+        if (i_logged)
+        {
+            stage.Host.ExpectError(Gimbol.TAG, "Error: why are you changing action.");
+        }
 
         gimbol.SetActionTo(i_request);
 
         Assert.Equal(i_after, gimbol.CurrentAction);
-        Assert.Equal(i_logged, stage.Log.From(Gimbol.TAG).Any(e => e.Message == "Error: why are you changing action."));
         if (i_current == Actions.Destructing)
         {
             Assert.Equal(i_request, gimbol.PreviousAction);

@@ -17,6 +17,7 @@ public class DirectorMendTests
     {
         using var scene = new DirectorScene(1, i_entrances: []);
         var sceneRequests = new GameObject(scene.Runtime, "SceneRequests").AddComponent<SceneRequestRecorder>();
+        scene.Host.ExpectError(LOG, "The level cannot be played: the level has no entrance");
         scene.RunFrames(200);
 
         Assert.Single(scene.Host.Logged(LOG, LogLevel.Error));
@@ -50,9 +51,9 @@ public class DirectorMendTests
     {
         Vector2[] cells = [new(1, 14), new(3, 14), new(5, 14), new(7, 14)];
         using var scene = new DirectorScene(1, i_difficulty: "ColourFiltered=\"1\"", i_entrances: cells);
+        scene.Host.ExpectError(LOG, "invalid value in  m_gimbolTypeToEntranceMap 3");
         scene.RunFrames(2);
 
-        Assert.Contains(scene.Host.Logged(LOG, LogLevel.Error), e => e.Message == "invalid value in  m_gimbolTypeToEntranceMap 3");
         Assert.Equal(Release.WaitingScroll, scene.Director.ReleaseState);
     }
 

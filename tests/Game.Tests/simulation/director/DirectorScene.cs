@@ -31,6 +31,9 @@ public sealed class DirectorScene : IDisposable
 
         new GameObject(Runtime, "Bus").AddComponent<BusPump>();
         Level = new GameObject(Runtime, "Level").AddComponent<Level>();
+
+        // The level is laid by hand below, so the level's own build at start stays off.
+        Level.Enabled = false;
         var holder = new GameObject(Runtime, "LevelHolder") { Tag = TileTags.LEVEL_HOLDER };
         var entrances = i_entrances ?? [new Vector2(2, 14)];
         foreach (var cell in entrances)

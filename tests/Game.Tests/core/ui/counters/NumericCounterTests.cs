@@ -11,6 +11,8 @@ namespace Game.Tests.Core.Ui.Counters;
 
 public class NumericCounterTests
 {
+    private const string LOG = "CorvaneShared.UI.NumericCounter";
+
     [Fact]
     public void A_count_reaches_its_final_number_in_about_its_time_of_real_time_even_while_paused()
     {
@@ -116,12 +118,12 @@ public class NumericCounterTests
     {
         using var host = new RootHost();
         var (counter, label) = MakeCounter(host, "lots");
+        host.ExpectError(LOG, "NumericCounter::ConvertStringToNumber attached to counter failed on value lots with format PlainNumber");
+        host.ExpectError(LOG, "DisplayTextTMP is null bare");
 
         counter.Setup(Dir.Add, 2, 0.2f, -1);
         host.RunFrames(10);
         Assert.Equal("1", label.Value);
-        Assert.Contains(host.Log.Entries, e => e.Level == LogLevel.Error
-            && e.Message == "NumericCounter::ConvertStringToNumber attached to counter failed on value lots with format PlainNumber");
 
         counter.Setup(Dir.Add, 0, 0.2f, 7);
         host.RunFrames(10);
@@ -131,7 +133,6 @@ public class NumericCounterTests
         var unlabelled = new GameObject(host.Runtime, "bare").AddComponent<NumericCounter>();
         unlabelled.StartCounter(1f);
         host.RunFrames(2);
-        Assert.Contains(host.Log.Entries, e => e.Level == LogLevel.Error && e.Message == "DisplayTextTMP is null bare");
     }
 
     private static (NumericCounter Counter, Text Label) MakeCounter(RootHost i_host, string i_shown)

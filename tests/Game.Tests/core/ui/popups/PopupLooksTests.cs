@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Logging;
 using Engine.Platform;
 using Engine.Raylib.Hosting;
 using Engine.Rendering;
@@ -77,7 +78,8 @@ public sealed class PopupLooksTests : IDisposable
         var path = Path.Combine(m_folder.FullName, i_fileName);
         var options = new RaylibHostOptions { MaxFrames = 20, FinalScreenshotPath = path };
         var folders = new DataFolders(Path.Combine(m_folder.FullName, "data"), Path.Combine(AppContext.BaseDirectory, "content"));
-        using (var host = new RaylibHost(options, new EngineOptions { Folders = folders, LogToConsole = false }))
+        var errors = new ErrorLogCheck();
+        using (var host = new RaylibHost(options, new EngineOptions { Folders = folders, LogToConsole = false, LogSinks = [errors] }))
         {
             host.Runtime.MakeCurrent();
             new GameObject(host.Runtime, "Localisation").AddComponent<WordvaneKQ>();
@@ -85,6 +87,8 @@ public sealed class PopupLooksTests : IDisposable
             host.Run();
             Assert.Null(host.ScreenshotError);
         }
+
+        errors.ThrowIfUnexpected();
 
         ScreenArtifacts.Keep(path, Path.GetFileNameWithoutExtension(i_fileName));
         return PngDecoder.Decode(File.ReadAllBytes(path));

@@ -1,5 +1,4 @@
 using CorvaneShared.Serialization;
-using Engine.Logging;
 using Game.Tests.Core.Root;
 
 namespace Game.Tests.Persistence.Storage.Binary;
@@ -17,6 +16,7 @@ public class BinarySaveFileTests
     public void A_record_written_with_a_key_reads_back_equal_with_that_key_only()
     {
         using var host = new RootHost(i_withRoot: false);
+        host.Host.ExpectError(LOG, "Error during de-serialization \n ");
         var path = Path.Combine(host.Host.DataFolder, "Metagame", "sample.dat");
 
         Assert.True(BinSerializationUtils.SaveObjectToFile(Sample(), path, new EzEncDec(KEY)));
@@ -28,10 +28,7 @@ public class BinarySaveFileTests
         Assert.Equal((3, "saved"), (read!.m_version, read.m_name));
         Assert.Equal([1, 2, 3], read.m_levels);
         Assert.Equal((false, false, null, null), (bWrongKey, bNoKey, wrongKey, noKey));
-        var errors = host.Log.From(LOG).ToList();
-        Assert.Equal(2, errors.Count);
-        Assert.All(errors, e => Assert.Equal(LogLevel.Error, e.Level));
-        Assert.All(errors, e => Assert.StartsWith("Error during de-serialization \n ", e.Message));
+        Assert.Equal(2, host.Log.From(LOG).Count());
     }
 
     [Fact]
@@ -60,6 +57,7 @@ public class BinarySaveFileTests
     public void A_damaged_or_foreign_file_is_a_logged_failure_never_an_exception(string i_damage, Func<byte[], byte[]> i_spoil)
     {
         using var host = new RootHost(i_withRoot: false);
+        host.Host.ExpectError(LOG, "Error during de-serialization");
         var path = Path.Combine(host.Host.DataFolder, "sample.dat");
         var plain = SaveRecordTypes.Serializer.Serialize(Sample());
         File.WriteAllBytes(path, new EzEncDec(KEY).ProcessBytes(i_spoil(plain)));
@@ -91,6 +89,7 @@ public class BinarySaveFileTests
     public void A_record_that_cannot_be_written_fails_with_a_log_and_keeps_the_old_file()
     {
         using var host = new RootHost(i_withRoot: false);
+        host.Host.ExpectError(LOG, "Error during serialization \n ");
         var path = Path.Combine(host.Host.DataFolder, "sample.dat");
         Assert.True(BinSerializationUtils.SaveObjectToFile(Sample(), path));
 
@@ -98,7 +97,6 @@ public class BinarySaveFileTests
         Assert.False(BinSerializationUtils.SaveObjectToFile<SampleSaveData?>(null, path));
 
         Assert.Equal("saved", BinSerializationUtils.LoadObjectFromFile<SampleSaveData>(path, out _)!.m_name);
-        Assert.All(host.Log.From(LOG), e => Assert.StartsWith("Error during serialization \n ", e.Message));
         Assert.Equal(2, host.Log.From(LOG).Count());
     }
 

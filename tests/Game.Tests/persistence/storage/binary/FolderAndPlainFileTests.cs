@@ -81,6 +81,7 @@ public class FolderAndPlainFileTests
 
         Assert.True(SerialisationMethods.Save(new SampleSaveData { m_name = "kept" }, path, 99));
         Assert.Equal("kept", SerialisationMethods.Load<SampleSaveData>(path, 99).m_name);
+        host.Host.ExpectError("CorvaneShared.Serialization.BinSerializationUtils", "Error during de-serialization");
         Assert.Null(SerialisationMethods.Load<SampleSaveData>(path, 98).m_name);
 
         Assert.Equal([EStorageOperationType.Write, EStorageOperationType.Read], uploader.Reports.Select(r => r.OpType));
@@ -107,6 +108,7 @@ public class FolderAndPlainFileTests
         Assert.Null(files.SerialiseToBinString<SampleSaveData>(null));
         Assert.Null(files.DeserialiseFromBinString<SampleSaveData>("not base64!", out var bBadText));
         File.WriteAllBytes(path, [0, 1, 2]);
+        host.Host.ExpectError("CorvaneShared.Serialization.MyGameFileSystem", "is not a readable SampleSaveData stream");
         Assert.Null(files.DeserialiseFromBinFile<SampleSaveData>(path, out var bBadFile));
         Assert.False(bBadText || bBadFile);
         Assert.Single(host.Log.From("CorvaneShared.Serialization.MyGameFileSystem"));

@@ -88,6 +88,7 @@ public class SlotStorageUtilTests
         using var host = new RootHost(i_withRoot: false);
         var slots = new Slots(host.Host.DataFolder);
         File.WriteAllBytes(slots.Index, [1, 2, 3]);
+        host.Host.ExpectError("CorvaneShared.Serialization.BinSerializationUtils", "Error during de-serialization");
         var fallback = new SlotStorageIndex { Index = 1 };
 
         Assert.Same(fallback, slots.Util.TryToLoadIndexFile(out var filled, fallback));

@@ -52,6 +52,7 @@ public sealed class XMLOverrideProviderTests : IDisposable
     {
         m_host.Service.RemoteValues[SET + "0003"] = "<OverrideSet><Override target=\"SampleTable\"><Delete key=\"id\" id=\"a\" />";
         m_host.Service.RemoteValues[SET + "0002"] = "<OverrideSet><Override target=\"OtherTable\"><Delete key=\"Row\" /></Override></OverrideSet>";
+        m_host.Content.Host.ExpectError(LOG, "The override set '" + SET + "0003' is not well-formed XML and is skipped: ");
 
         Run();
 

@@ -1,0 +1,25 @@
+using Engine;
+using Kestrune.Universe;
+
+namespace Game.Tests.Universe;
+
+/// <summary>
+/// A universe on its own object whose planet n plays level set n and costs nothing, as the level
+/// table's stand-in builds it. The game reads the universe before the player state, so a fixture
+/// that loads a player puts one in first.
+/// </summary>
+public static class TestUniverse
+{
+    public static FixtureUniverseData Add(EngineRuntime i_runtime, int i_planets = 1)
+    {
+        var universe = new GameObject(i_runtime, "Universe").AddComponent<FixtureUniverseData>();
+        universe.SetPlanets(i_planets);
+        return universe;
+    }
+
+    public static void SetPlanets(this FixtureUniverseData i_universe, int i_planets)
+    {
+        i_universe.SetPlanetTaskCosts(new int[i_planets]);
+        i_universe.SetPlanetLevelSets(Enumerable.Range(0, i_planets).ToArray());
+    }
+}
