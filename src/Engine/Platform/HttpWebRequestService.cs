@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Sockets;
 
 namespace Engine.Platform;
 
@@ -65,9 +66,10 @@ public sealed class HttpWebRequestService : IWebRequestService, IDisposable
                 body,
                 failed ? $"HTTP {status} {response.ReasonPhrase}" : null);
         }
-        catch (Exception exception) when (exception is OperationCanceledException or HttpRequestException or IOException)
+        catch (Exception exception) when (exception is OperationCanceledException or HttpRequestException or IOException or SocketException)
         {
-            // Cancellation can surface as any of these, depending on where the transfer was.
+            // Cancellation can surface as any of these, depending on where the transfer was; a
+            // connection reset the moment it opens comes out of the client as a bare socket error.
             if (cancellationToken.IsCancellationRequested)
             {
                 return WebResponse.Failed(WebResultKind.Cancelled, "The request was cancelled");

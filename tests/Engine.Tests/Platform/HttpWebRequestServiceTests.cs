@@ -1,6 +1,8 @@
 using System.Net;
+using System.Net.Sockets;
 using System.Text;
 using Engine.Platform;
+using Tests.Shared;
 using WebRequest = Engine.Platform.WebRequest;
 using WebResponse = Engine.Platform.WebResponse;
 
@@ -89,12 +91,50 @@ public sealed class HttpWebRequestServiceTests : IDisposable
     }
 
     [Fact]
-    public async Task A_refused_connection_is_a_connection_error()
+    public async Task A_server_that_hangs_up_without_answering_is_a_connection_error()
     {
-        WebResponse response = await _service.Send(WebRequest.Get($"http://127.0.0.1:{LoopbackHttpServer.FreePort()}/"), CancellationToken.None);
+        var hangUp = new TcpListener(IPAddress.Loopback, 0);
+        hangUp.Start();
+        Task serving = Task.Run(async () =>
+        {
+            // Every connection, since the client may try a fresh one after the first is reset.
+            while (true)
+            {
+                TcpClient client;
+                try
+                {
+                    client = await hangUp.AcceptTcpClientAsync();
+                }
+                catch (Exception exception) when (exception is SocketException or ObjectDisposedException)
+                {
+                    return;
+                }
+
+                // A reset rather than a polite close: the request cannot even be read.
+                client.Client.LingerState = new LingerOption(true, 0);
+                client.Dispose();
+            }
+        });
+
+        WebResponse response = await _service.Send(WebRequest.Get($"http://127.0.0.1:{((IPEndPoint)hangUp.LocalEndpoint).Port}/"), CancellationToken.None);
+        hangUp.Stop();
+        await serving;
 
         Assert.Equal(WebResultKind.ConnectionError, response.Result);
         Assert.False(string.IsNullOrEmpty(response.Error));
+    }
+
+    [Fact]
+    public void A_test_server_whose_port_is_taken_goes_on_to_the_next()
+    {
+        using var holder = new TcpListener(IPAddress.Loopback, 0);
+        holder.Start();
+        int taken = ((IPEndPoint)holder.LocalEndpoint).Port;
+
+        using HttpListener listener = LoopbackHttpListener.Start([taken, taken, .. Enumerable.Range(20000, 12000)], out string baseUrl);
+
+        Assert.True(listener.IsListening);
+        Assert.DoesNotContain($":{taken}/", baseUrl, StringComparison.Ordinal);
     }
 
     private static async Task Handle(HttpListenerContext context)

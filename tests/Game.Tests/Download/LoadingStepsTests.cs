@@ -75,7 +75,7 @@ public sealed class LoadingStepsTests
     [Fact]
     public void NetworkTimeWaitEndsAfterThreeAndAHalfSeconds()
     {
-        using var host = new NetworkTimeHost(NetworkTimeHost.SntpAt(NetworkTimeHost.ClosedPort()), 0.1);
+        using var host = NetworkTimeHost.Refused(0.1);
         host.AddNetworkTime();
         var checker = new TimeServerChecker();
         var listener = new TimeListener();

@@ -16,6 +16,8 @@ namespace Game.Tests.Time;
 /// </summary>
 public sealed class NetworkTimeHost : IDisposable
 {
+    private RefusingUdpPort? m_refusingPort;
+
     /// <param name="i_settings">Written to the data folder as the network time settings; none leaves the defaults.</param>
     public NetworkTimeHost(object? i_settings, double i_frameTime = 1.0 / 30.0, ENetworkReachability i_reachability = ENetworkReachability.ReachableViaLocalAreaNetwork)
     {
@@ -37,11 +39,11 @@ public sealed class NetworkTimeHost : IDisposable
     /// <summary>Settings that send SNTP requests to a port on 127.0.0.1.</summary>
     public static object SntpAt(int i_port) => new { Service = "BasicNTP", NtpServer = "127.0.0.1", NtpPort = i_port };
 
-    /// <summary>A UDP port on 127.0.0.1 that nothing listens on.</summary>
-    public static int ClosedPort()
+    /// <summary>A host whose network time asks a port of its own that refuses every request.</summary>
+    public static NetworkTimeHost Refused(double i_frameTime = 1.0 / 30.0)
     {
-        using var probe = new System.Net.Sockets.UdpClient(new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, 0));
-        return ((System.Net.IPEndPoint)probe.Client.LocalEndPoint!).Port;
+        var port = new RefusingUdpPort();
+        return new NetworkTimeHost(SntpAt(port.Port), i_frameTime) { m_refusingPort = port };
     }
 
     /// <summary>The connectivity cache and the network clock, on one object.</summary>
@@ -73,5 +75,9 @@ public sealed class NetworkTimeHost : IDisposable
         Assert.True(i_done(), $"'{i_what}' did not happen within {i_maxFrames} frames; log:\n" + string.Join("\n", Log.Entries.Select(e => e.Format())));
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        Host.Dispose();
+        m_refusingPort?.Dispose();
+    }
 }
