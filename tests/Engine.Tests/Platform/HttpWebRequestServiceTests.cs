@@ -79,6 +79,28 @@ public sealed class HttpWebRequestServiceTests : IDisposable
     }
 
     [Theory]
+    [InlineData("large", 300_000)]
+    [InlineData("large", 299_999)]
+    [InlineData("gzipped", 300_000)]
+    [InlineData("gzipped", 299_999)]
+    public async Task An_answer_longer_than_the_request_allows_is_refused_counting_the_bytes_after_decompression(string path, int maxBytes)
+    {
+        WebResponse response = await _service.Send(WebRequest.Get(_server.BaseUrl + path) with { MaxResponseBytes = maxBytes }, CancellationToken.None);
+
+        if (maxBytes >= LargeBody.Length)
+        {
+            Assert.Equal(WebResultKind.Success, response.Result);
+            Assert.Equal(LargeBody, response.Body);
+        }
+        else
+        {
+            Assert.Equal(WebResultKind.TooLarge, response.Result);
+            Assert.Empty(response.Body);
+            Assert.Contains(maxBytes.ToString(System.Globalization.CultureInfo.InvariantCulture), response.Error);
+        }
+    }
+
+    [Theory]
     [InlineData("file:///etc/passwd")]
     [InlineData("ftp://127.0.0.1/x")]
     [InlineData("not a url")]
@@ -149,6 +171,21 @@ public sealed class HttpWebRequestServiceTests : IDisposable
                 if (request.HttpMethod != "HEAD")
                 {
                     await response.OutputStream.WriteAsync(LargeBody);
+                }
+
+                break;
+            case "/gzipped":
+                // A small transfer that expands to the large body: the limit is on what it expands to.
+                using (var packed = new MemoryStream())
+                {
+                    using (var gzip = new System.IO.Compression.GZipStream(packed, System.IO.Compression.CompressionLevel.Optimal, leaveOpen: true))
+                    {
+                        gzip.Write(LargeBody);
+                    }
+
+                    response.Headers["Content-Encoding"] = "gzip";
+                    response.ContentLength64 = packed.Length;
+                    await response.OutputStream.WriteAsync(packed.ToArray());
                 }
 
                 break;
