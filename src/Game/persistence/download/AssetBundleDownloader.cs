@@ -377,6 +377,8 @@ public sealed class AssetBundleDownloader
         GoToState(EState.DOWNLOAD_PACKAGES);
     }
 
+    /// <summary>Any fault while reading the answer makes it unreadable, which the caller counts:
+    /// nothing a server sends may break the run or be asked for again at once.</summary>
     private bool TryOpenManifest(byte[] i_bytes)
     {
         UnloadManifestBundle();
@@ -386,7 +388,7 @@ public sealed class AssetBundleDownloader
             m_manifest = AssetBundleManifest.FromBundle(m_manifestBundle);
             return true;
         }
-        catch (InvalidDataException ex)
+        catch (Exception ex)
         {
             m_log.Warning("The manifest does not open: " + ex.Message);
             UnloadManifestBundle();

@@ -112,8 +112,9 @@ public sealed class BundleRequest : IDisposable
             o_error = null;
             return true;
         }
-        catch (InvalidDataException ex)
+        catch (Exception ex)
         {
+            // Whatever goes wrong reading it, the answer is unreadable and the download counts it.
             o_error = ex.Message;
             return false;
         }
