@@ -10,18 +10,27 @@ namespace Kestrune;
 /// The background download of the non-essential bundles: started once per process by the loading
 /// scene, run as a routine on the root, and handled once the start-up has finished and the player is
 /// outside the level scene. A failed download also counts as finished, so scene requests stop waiting
-/// for it; only the download-required popup stays up.
+/// for it; only the download-required popup stays up. Without a content server the shipped bundles
+/// are the whole content: nothing is fetched, and they are handled as if they had just arrived.
 /// </summary>
 public sealed partial class Game : IAssetBundleDownloaderThreadedWorkerListener
 {
     public const string BUNDLE_TYPE_NON_ESSENTIAL = "NonEssential";
 
     private AssetBundleDownloaderThreadedWorker? m_nonEssentialWorker;
+    private bool m_bNonEssentialPassStarted;
 
     public void InitBackgroundDownloadOfNonEssentialBundles(AssetBundleDownloaderSettings i_settings)
     {
-        if (m_nonEssentialWorker is not null)
+        if (m_bNonEssentialPassStarted)
         {
+            return;
+        }
+
+        m_bNonEssentialPassStarted = true;
+        if (string.IsNullOrEmpty(i_settings.Pointer.GetServerBaseURL()))
+        {
+            StartRoutine(HandleNonEssentialBundles(true, false));
             return;
         }
 
@@ -37,9 +46,10 @@ public sealed partial class Game : IAssetBundleDownloaderThreadedWorkerListener
 
     public void StartAssetBundleDownloaderRoutine(IEnumerator i_routine) => StartRoutine(i_routine);
 
-    public void OnAssetBundleDownloaderThreadWorkerFinished(bool i_bSuccess) => StartRoutine(HandleNonEssentialBundlesDownloaded(i_bSuccess));
+    public void OnAssetBundleDownloaderThreadWorkerFinished(bool i_bSuccess) => StartRoutine(HandleNonEssentialBundles(i_bSuccess, true));
 
-    private IEnumerator HandleNonEssentialBundlesDownloaded(bool i_bSuccess)
+    /// <param name="i_bDownloaded">A download ran, so its end is reported; without a server none did.</param>
+    private IEnumerator HandleNonEssentialBundles(bool i_bSuccess, bool i_bDownloaded)
     {
         var levelScene = SceneHelpers.SceneToString(SceneHelpers.Scene.Level);
         do
@@ -54,7 +64,11 @@ public sealed partial class Game : IAssetBundleDownloaderThreadedWorkerListener
         managers.Seasons.ValidateLatestSeasons();
         managers.FestiveEvents.OnNonEssentialBundlesDownloaded();
         IUniverseManager.Instance?.OnNonEssentialBundlesDownloaded();
-        SendBundleDownloadFinishedAnalytic(BUNDLE_TYPE_NON_ESSENTIAL);
+        if (i_bDownloaded)
+        {
+            SendBundleDownloadFinishedAnalytic(BUNDLE_TYPE_NON_ESSENTIAL);
+        }
+
         NonEssentialDownloadInProgress = false;
         if (i_bSuccess)
         {
