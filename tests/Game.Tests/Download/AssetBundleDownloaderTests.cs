@@ -131,6 +131,22 @@ public sealed class AssetBundleDownloaderTests : IDisposable
     }
 
     [Fact]
+    public void OfflineABundleNeitherCachedNorOpenIsLeftForLaterAndTheRunStillSucceeds()
+    {
+        Assert.Equal(EOutcome.Success, m_fixture.Run().GetOutcome());
+        m_fixture.Database.DestroyBundle("alpha");
+        Directory.Delete(Path.Combine(m_fixture.Cache.Folder, "alpha"), recursive: true);
+
+        m_fixture.SetOnline(false);
+        var result = m_fixture.Run();
+
+        Assert.Equal(EOutcome.Success, result.GetOutcome());
+        Assert.Equal(0, m_fixture.Downloader.GetAssetBundleFailCount());
+        Assert.Null(m_fixture.Database.GetBundleByName("alpha"));
+        Assert.NotNull(m_fixture.Database.GetBundleByName("beta"));
+    }
+
+    [Fact]
     public void OfflineWithoutACachedManifestFailsAsMissingBundles()
     {
         m_fixture.SetOnline(false);

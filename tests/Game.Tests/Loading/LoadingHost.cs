@@ -18,18 +18,28 @@ namespace Game.Tests.Loading;
 /// The game's scenes in a headless runtime with a fresh data folder, no network (requests fail at
 /// once, reachability says none), a recording log and recording analytics. The root's managers are
 /// its do-nothing defaults; the stand-ins a test asks for go on the root's managers as soon as the
-/// splash has made the root, before the start-up runs.
+/// splash has made the root, before the start-up runs. A test may give it a data folder of its own,
+/// to start the game again on what an earlier run left, and a real network to servers on 127.0.0.1
+/// (reachability then says a network is up), which every frame waits for.
 /// </summary>
 public sealed class LoadingHost : IDisposable, IABTestManager, IGubCloudSaveManager, IGubCloudSaveDownloader, IGDPRManager, IFTUEManager
 {
     public const double FRAME_SEC = 1.0 / 30.0;
 
     private readonly List<Action<StartupManagers>> m_installs = new();
+    private readonly SettlingWebRequests? m_network;
 
-    public LoadingHost()
+    internal LoadingHost(string? i_dataFolder = null, SettlingWebRequests? i_network = null)
     {
-        Host = new HeadlessHost(FRAME_SEC, o => o with { LogSinks = [Log], WebRequests = Web, InputSource = Input });
-        DeviceNetworkReachability.SetOverride(Runtime, ENetworkReachability.NotReachable);
+        m_network = i_network;
+        Host = new HeadlessHost(FRAME_SEC, o => o with
+        {
+            LogSinks = [Log],
+            WebRequests = i_network is null ? Web : i_network,
+            InputSource = Input,
+            Folders = i_dataFolder is null ? o.Folders : o.Folders with { DataFolder = i_dataFolder },
+        });
+        DeviceNetworkReachability.SetOverride(Runtime, i_network is null ? ENetworkReachability.NotReachable : ENetworkReachability.ReachableViaLocalAreaNetwork);
         AnalyticsManager.Install(Runtime, Analytics);
         GameScenes.RegisterAll(Runtime);
     }
@@ -91,7 +101,7 @@ public sealed class LoadingHost : IDisposable, IABTestManager, IGubCloudSaveMana
     public void Boot()
     {
         Runtime.Scenes.LoadScene(SplashScene.NAME);
-        Host.RunFrame();
+        RunFrame();
         var managers = Kestrune.Game.Get!.Managers;
         foreach (var install in m_installs)
         {
@@ -103,7 +113,7 @@ public sealed class LoadingHost : IDisposable, IABTestManager, IGubCloudSaveMana
     public int RunUntilState(EInitialLoadingState i_state, int i_maxFrames = 600)
     {
         var start = Runtime.Clock.FrameCount;
-        Host.RunUntil($"the loading reaches {i_state}", () => Loading?.State >= i_state, i_maxFrames);
+        RunUntil($"the loading reaches {i_state}", () => Loading?.State >= i_state, i_maxFrames);
         return (int)(Runtime.Clock.FrameCount - start);
     }
 
@@ -111,8 +121,33 @@ public sealed class LoadingHost : IDisposable, IABTestManager, IGubCloudSaveMana
     public string RunUntilFirstScene(int i_maxFrames = 600)
     {
         var loadingScene = SceneHelpers.SceneToString(SceneHelpers.Scene.Init);
-        Host.RunUntil("a first scene opens", () => Loading is null && ActiveScene != SplashScene.NAME && ActiveScene != loadingScene, i_maxFrames);
+        RunUntil("a first scene opens", () => Loading is null && ActiveScene != SplashScene.NAME && ActiveScene != loadingScene, i_maxFrames);
         return ActiveScene;
+    }
+
+    /// <summary>One frame, then, on a real network, the answers to what it asked.</summary>
+    public void RunFrame()
+    {
+        Host.RunFrame();
+        m_network?.Settle();
+    }
+
+    public void RunFrames(int i_count)
+    {
+        for (var i = 0; i < i_count; i++)
+        {
+            RunFrame();
+        }
+    }
+
+    public void RunUntil(string i_what, Func<bool> i_done, int i_maxFrames)
+    {
+        for (var frame = 0; frame < i_maxFrames && !i_done(); frame++)
+        {
+            RunFrame();
+        }
+
+        Assert.True(i_done(), $"'{i_what}' did not happen within {i_maxFrames} frames; the loading is at {Loading?.State} ({Loading?.Step})");
     }
 
     void IABTestManager.Load(bool i_bIsReload)

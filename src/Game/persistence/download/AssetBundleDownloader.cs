@@ -14,11 +14,16 @@ namespace CorvaneShared.AssetServer.Steps.AssetBundleDownloaderStep;
 /// by the last complete online run) and requests every allowed bundle in parallel, adding each
 /// verified bundle to the bundle database. Failed requests are tried again after a doubling,
 /// capped delay, always with the manifest's hash and CRC; the tenth failure of a run ends it.
+/// Offline only the bundle cache can answer: a bundle it does not hold counts as present when a
+/// copy is already open (the shipped one), and is otherwise left for a later online run.
 /// </summary>
 public sealed class AssetBundleDownloader
 {
     public const string MANIFEST_CACHE_FILE_NAME = "assetbundlemanifest.dat";
     public const string BUNDLE_CACHE_FOLDER_NAME = "bundlecache";
+
+    /// <summary>The folder of a run that works from what is on the device.</summary>
+    private const string DEVICE_PATH = "/";
 
     private const int MAX_FAILURES = 10;
     private const int FAILURE_NOTIFICATION_FROM = 100;
@@ -211,6 +216,8 @@ public sealed class AssetBundleDownloader
 
     private AssetServerPointer Pointer => m_assetServerPointer!;
 
+    private bool IsDeviceRun => m_path == DEVICE_PATH;
+
     private void ProcessMinAppVersion(float i_deltaTime)
     {
         if (!IsOnline())
@@ -321,7 +328,7 @@ public sealed class AssetBundleDownloader
 
     private void ProcessManifest(float i_deltaTime)
     {
-        if (!IsOnline() || m_path == "/")
+        if (!IsOnline() || IsDeviceRun)
         {
             ProcessCachedManifest();
             return;
@@ -416,6 +423,16 @@ public sealed class AssetBundleDownloader
                 m_bundleDatabase.AddBundleToDatabase(bundle);
                 finished.Add(i);
             }
+            else if (request.IsFailed && IsDeviceRun)
+            {
+                // Trying again cannot change what the device holds.
+                if (m_bundleDatabase.GetBundleByName(request.Name) is null)
+                {
+                    m_log.Warning($"'{request.Name}' is not on this device; the game goes on without it until it can be downloaded");
+                }
+
+                finished.Add(i);
+            }
             else if (request.IsFailed)
             {
                 m_assetBundleFailureString = request.Url + " - " + request.Error;
@@ -470,7 +487,7 @@ public sealed class AssetBundleDownloader
                 continue;
             }
 
-            m_packagesToDownload.Add(new BundleRequest(m_webRequests, m_bundleCache, m_path + name, name, entry.Hash, entry.Crc, 0f));
+            m_packagesToDownload.Add(new BundleRequest(m_webRequests, m_bundleCache, m_path + name, name, entry.Hash, entry.Crc, 0f, IsDeviceRun));
         }
 
         m_initialPackageCount = m_packagesToDownload.Count;
@@ -546,7 +563,7 @@ public sealed class AssetBundleDownloader
     private void GoOffline()
     {
         DropCurrentRequest();
-        m_path = "/";
+        m_path = DEVICE_PATH;
         GoToState(EState.DOWNLOAD_MANIFEST);
     }
 

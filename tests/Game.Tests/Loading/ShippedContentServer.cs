@@ -1,0 +1,35 @@
+using System.Text.Json;
+using CorvaneShared.AssetServer;
+using Game.Tests.Download;
+
+namespace Game.Tests.Loading;
+
+/// <summary>
+/// The game's shipped content packed by the packing tool, as a release would put it on the content
+/// server, and served on 127.0.0.1.
+/// </summary>
+public sealed class ShippedContentServer : IDisposable
+{
+    private readonly string m_folder = Directory.CreateTempSubdirectory("gimbols-content-server-").FullName;
+
+    public ShippedContentServer()
+    {
+        BundleFolder = ContentPacker.PackShippedContent(Path.Combine(AppContext.BaseDirectory, "content"), m_folder);
+        Server = new StaticFolderServer(m_folder);
+    }
+
+    public StaticFolderServer Server { get; }
+
+    /// <summary>Where the bundles and their manifest lie, for a test to damage.</summary>
+    public string BundleFolder { get; }
+
+    /// <summary>Points the game with this data folder at the server.</summary>
+    public void Configure(string i_dataFolder) =>
+        File.WriteAllText(Path.Combine(i_dataFolder, ContentServerSettings.FILE_NAME), JsonSerializer.Serialize(new { Address = Server.BaseUrl }));
+
+    public void Dispose()
+    {
+        Server.Dispose();
+        Directory.Delete(m_folder, recursive: true);
+    }
+}
