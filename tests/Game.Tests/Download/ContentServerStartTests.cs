@@ -1,3 +1,5 @@
+using System.Text.Json;
+using CorvaneShared.AssetServer;
 using CorvaneShared.AssetServer.Steps.AssetBundleDownloaderStep;
 using Engine.Content;
 using Engine.Logging;
@@ -48,5 +50,28 @@ public sealed class ContentServerStartTests : IDisposable
         Assert.True(AudioManager.Instance!.IsAudioDownloadCompleted());
         Assert.DoesNotContain(offline.Log.Entries, e => e.Level >= LogLevel.Warning && e.Component == "AssetBundleDownloader");
         Assert.DoesNotContain(offline.Log.Entries, e => e.Level >= LogLevel.Error);
+    }
+
+    [Fact]
+    public void AServerThatDoesNotAnswerCostsTheBoundedRetriesThenTheGameGoesOnAndTriesItAgainInTheBackground()
+    {
+        using var down = new HangUpServer();
+        using var network = new SettlingWebRequests();
+        using var host = new LoadingHost(m_dataFolder, network);
+        File.WriteAllText(Path.Combine(m_dataFolder, ContentServerSettings.FILE_NAME), JsonSerializer.Serialize(new { Address = down.BaseUrl }));
+        host.Boot();
+
+        // Ten tries of the version check with their doubling delays (about 24 s), then the loading's own steps.
+        host.RunUntilFirstScene(i_maxFrames: 1500);
+
+        var askedDuringTheLoading = down.Connections;
+        Assert.True(askedDuringTheLoading >= 10, $"only {askedDuringTheLoading} requests");
+        host.RunUntil("the server is tried again", () => down.Connections > askedDuringTheLoading, i_maxFrames: 1500);
+        host.RunUntil("the server is tried once more", () => down.Connections > askedDuringTheLoading + 1, i_maxFrames: 3000);
+
+        Assert.Single(host.Log.Entries, e => e.Message.Contains("does not answer", StringComparison.Ordinal));
+        Assert.True(AudioManager.Instance!.IsAudioDownloadCompleted());
+        Assert.False(Kestrune.Game.Get!.NonEssentialDownloadInProgress);
+        Assert.DoesNotContain(host.Log.Entries, e => e.Level >= LogLevel.Error);
     }
 }

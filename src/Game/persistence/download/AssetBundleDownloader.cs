@@ -171,7 +171,15 @@ public sealed class AssetBundleDownloader
         {
             case EState.INIT:
                 // The shipped bundles are already in the database; there is no separate local manifest to probe.
-                GoToState(EState.DOWNLOAD_MIN_APP_VERSION);
+                if (m_downloadSettings!.FromDeviceOnly)
+                {
+                    GoOffline();
+                }
+                else
+                {
+                    GoToState(EState.DOWNLOAD_MIN_APP_VERSION);
+                }
+
                 break;
             case EState.DOWNLOAD_MIN_APP_VERSION:
                 ProcessMinAppVersion(i_deltaTime);
