@@ -2,16 +2,23 @@ using CorvaneShared;
 using Engine;
 using Engine.Hosting;
 using Engine.Input;
+using Game.Tests.Time;
 using GameRoot = Kestrune.Game;
 
 namespace Game.Tests.Core;
 
-/// <summary>A headless runtime with a recording log and scripted input, optionally with the root already made.</summary>
+/// <summary>
+/// A headless runtime with a recording log and scripted input, optionally with the root already made.
+/// The root's network time asks a port of the host's own that refuses it, never a server outside.
+/// </summary>
 public sealed class RootHost : IDisposable
 {
+    private readonly RefusingUdpPort m_timeServer = new();
+
     public RootHost(bool i_withRoot = true)
     {
         Host = new HeadlessHost(configure: o => o with { LogSinks = [Log], InputSource = Input });
+        NetworkTimeHost.WriteSettings(Host.DataFolder, NetworkTimeHost.SntpAt(m_timeServer.Port));
         if (i_withRoot)
         {
             Root = new GameObject(Host.Runtime, "Game").AddComponent<GameRoot>();
@@ -44,5 +51,9 @@ public sealed class RootHost : IDisposable
 
     public void RunFrames(int i_count) => Host.RunFrames(i_count);
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        Host.Dispose();
+        m_timeServer.Dispose();
+    }
 }

@@ -7,6 +7,7 @@ using Engine.Content;
 using Engine.Hosting;
 using Engine.Input;
 using Game.Tests.Core;
+using Game.Tests.Time;
 using Kestrune;
 using Kestrune.FTUE;
 using Kestrune.GDPR;
@@ -20,7 +21,8 @@ namespace Game.Tests.Loading;
 /// its do-nothing defaults; the stand-ins a test asks for go on the root's managers as soon as the
 /// splash has made the root, before the start-up runs. A test may give it a data folder of its own,
 /// to start the game again on what an earlier run left, and a real network to servers on 127.0.0.1
-/// (reachability then says a network is up), which every frame waits for.
+/// (reachability then says a network is up), which every frame waits for. The network time asks a
+/// port of the host's own that refuses it, unless the test writes other settings before it boots.
 /// </summary>
 public sealed class LoadingHost : IDisposable, IABTestManager, IGubCloudSaveManager, IGubCloudSaveDownloader, IGDPRManager, IFTUEManager
 {
@@ -28,6 +30,7 @@ public sealed class LoadingHost : IDisposable, IABTestManager, IGubCloudSaveMana
 
     private readonly List<Action<StartupManagers>> m_installs = new();
     private readonly SettlingWebRequests? m_network;
+    private readonly RefusingUdpPort m_timeServer = new();
 
     internal LoadingHost(string? i_dataFolder = null, SettlingWebRequests? i_network = null)
     {
@@ -40,6 +43,7 @@ public sealed class LoadingHost : IDisposable, IABTestManager, IGubCloudSaveMana
             Folders = i_dataFolder is null ? o.Folders : o.Folders with { DataFolder = i_dataFolder },
         });
         DeviceNetworkReachability.SetOverride(Runtime, i_network is null ? ENetworkReachability.NotReachable : ENetworkReachability.ReachableViaLocalAreaNetwork);
+        NetworkTimeHost.WriteSettings(Runtime.Folders.DataFolder, NetworkTimeHost.SntpAt(m_timeServer.Port));
         AnalyticsManager.Install(Runtime, Analytics);
         GameScenes.RegisterAll(Runtime);
     }
@@ -185,5 +189,9 @@ public sealed class LoadingHost : IDisposable, IABTestManager, IGubCloudSaveMana
 
     bool IFTUEManager.GetDirectToLevelFTUE() => DirectToLevel;
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        Host.Dispose();
+        m_timeServer.Dispose();
+    }
 }

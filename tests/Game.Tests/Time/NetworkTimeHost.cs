@@ -24,7 +24,7 @@ public sealed class NetworkTimeHost : IDisposable
         Host = new HeadlessHost(i_frameTime, o => o with { LogSinks = [Log], MinimumLogLevel = LogLevel.Debug });
         if (i_settings is not null)
         {
-            File.WriteAllText(Path.Combine(Host.DataFolder, NTPTimeSettings.FILE_NAME), JsonSerializer.Serialize(i_settings));
+            WriteSettings(Host.DataFolder, i_settings);
         }
 
         DeviceNetworkReachability.SetOverride(Runtime, i_reachability);
@@ -35,6 +35,10 @@ public sealed class NetworkTimeHost : IDisposable
     public EngineRuntime Runtime => Host.Runtime;
 
     public RecordingLogSink Log { get; } = new();
+
+    /// <summary>Writes network time settings where the game with that data folder reads them.</summary>
+    public static void WriteSettings(string i_dataFolder, object i_settings) =>
+        File.WriteAllText(Path.Combine(i_dataFolder, NTPTimeSettings.FILE_NAME), JsonSerializer.Serialize(i_settings));
 
     /// <summary>Settings that send SNTP requests to a port on 127.0.0.1.</summary>
     public static object SntpAt(int i_port) => new { Service = "BasicNTP", NtpServer = "127.0.0.1", NtpPort = i_port };

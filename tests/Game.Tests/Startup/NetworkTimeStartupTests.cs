@@ -1,0 +1,76 @@
+using CorvaneShared.NTPTimeUtils;
+using CorvaneShared.Platform.Network;
+using CorvaneShared.TimeUtils;
+using CorvaneShared.Utils;
+using Engine.Logging;
+using Game.Tests.Loading;
+using Game.Tests.Time;
+using Kestrune.TimeUtils;
+
+namespace Game.Tests.Startup;
+
+/// <summary>The game booted for real, with its network time asking a time server of the test's own.</summary>
+public sealed class NetworkTimeStartupTests
+{
+    private static readonly DateTime ms_serverTime = new(2026, 3, 4, 5, 6, 7, DateTimeKind.Utc);
+
+    [Fact]
+    public void ABootWithAReachableTimeServerEndsWithAValidNetworkTimeThatTheReliableTimesFollow()
+    {
+        using var responder = new SntpResponder(request => SntpResponder.Reply(request, ms_serverTime));
+        using var host = BootWithTimeServer(responder.Port);
+
+        host.RunUntilFirstScene();
+        StepUntil(host, "the network time is valid", () => NTPTime.Instance?.IsValid() == true);
+        host.RunFrames(120);
+
+        Assert.NotNull(ConnectivityUtils.Instance);
+        var now = TimeManager.GetUTCNow(ETimeSource.TimeServer, out var bFromNetwork);
+        Assert.True(bFromNetwork);
+        Assert.InRange(now, ms_serverTime, ms_serverTime.AddMinutes(5));
+        Assert.True(GubGracePeriodTimeProvider.Get()!.IsValid());
+        Assert.InRange(GubGracePeriodTimeProvider.Get()!.GetUTCNow(), ms_serverTime, ms_serverTime.AddMinutes(5));
+        Assert.DoesNotContain(host.Log.Entries, e => e.Level >= LogLevel.Error);
+    }
+
+    [Fact]
+    public void ABootWithNoTimeServerRunsOnTheDeviceClock()
+    {
+        using var refusing = new RefusingUdpPort();
+        using var host = BootWithTimeServer(refusing.Port);
+
+        host.RunUntilFirstScene();
+        host.RunFrames(120);
+
+        Assert.NotNull(NTPTime.Instance);
+        Assert.False(NTPTime.Instance!.IsValid());
+        TimeManager.GetUTCNow(ETimeSource.TimeServer, out var bFromNetwork);
+        Assert.False(bFromNetwork);
+        var now = TimeManager.GetUTCNow(ETimeSource.TimeServer, out var bAnyTime, true);
+        Assert.True(bAnyTime);
+        Assert.Equal(host.Host.DeviceClock.UtcNow, now);
+        Assert.DoesNotContain(host.Log.Entries, e => e.Level >= LogLevel.Error);
+    }
+
+    private static LoadingHost BootWithTimeServer(int i_port)
+    {
+        var host = new LoadingHost();
+        DeviceNetworkReachability.SetOverride(host.Runtime, ENetworkReachability.ReachableViaLocalAreaNetwork);
+        NetworkTimeHost.WriteSettings(host.Runtime.Folders.DataFolder, NetworkTimeHost.SntpAt(i_port));
+        host.InstallGDPR();
+        host.Boot();
+        return host;
+    }
+
+    /// <summary>The answer comes over a real socket, so each frame leaves it a moment to arrive.</summary>
+    private static void StepUntil(LoadingHost i_host, string i_what, Func<bool> i_done)
+    {
+        for (var frame = 0; frame < 3000 && !i_done(); frame++)
+        {
+            i_host.RunFrame();
+            Thread.Sleep(1);
+        }
+
+        Assert.True(i_done(), $"'{i_what}' did not happen within 3000 frames");
+    }
+}
