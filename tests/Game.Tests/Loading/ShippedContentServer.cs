@@ -23,6 +23,10 @@ public sealed class ShippedContentServer : IDisposable
     /// <summary>Where the bundles and their manifest lie, for a test to damage.</summary>
     public string BundleFolder { get; }
 
+    /// <summary>The oldest build the server now allows, as a release of a newer one would set it.</summary>
+    public void SetMinimumAppVersion(string i_version) =>
+        File.WriteAllText(new AssetServerPointer(m_folder + Path.DirectorySeparatorChar, 0, 0, null).GetPath_MinAppVersionIndicatorFile(), i_version);
+
     /// <summary>Points the game with this data folder at the server.</summary>
     public void Configure(string i_dataFolder) =>
         File.WriteAllText(Path.Combine(i_dataFolder, ContentServerSettings.FILE_NAME), JsonSerializer.Serialize(new { Address = Server.BaseUrl }));

@@ -275,6 +275,7 @@ public class BaseLoading : TavrineBehaviour, IMinAppVersionEnforcerListener, IAs
                 GoToStep(EInitStep.DOWNLOAD_ASSET_BUNDLES);
                 break;
             case MinAppVersionEnforcer.EOutcome.FORCE_UPDATE_NEEDED:
+                Log($"this build ({m_resultForMinAppVersionEnforcer.GetHasVersion()}) is older than the content server allows ({m_resultForMinAppVersionEnforcer.GetBarMinimumVersionRequired()}); the update screen opens");
                 GoToStep(EInitStep.USER_NEEDS_TO_FORCE_UPDATE);
                 break;
             case MinAppVersionEnforcer.EOutcome.TOO_MANY_FAILURES when BundleDatabase.Get().HasAllShippedBundles():
