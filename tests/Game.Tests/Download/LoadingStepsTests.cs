@@ -156,8 +156,7 @@ public sealed class LoadingStepsTests
     {
         for (var frame = 0; frame < 20000 && !i_done(); frame++)
         {
-            i_fixture.Host.RunFrame();
-            Thread.Sleep(1);
+            i_fixture.RunFrame();
         }
 
         Assert.True(i_done(), $"stuck in {i_loading.Step}");

@@ -21,7 +21,7 @@ public sealed class NetworkTimeStartupTests
         using var host = BootWithTimeServer(responder.Port);
 
         host.RunUntilFirstScene();
-        StepUntil(host, "the network time is valid", () => NTPTime.Instance?.IsValid() == true);
+        RunUntilTheAnswerIsTaken(host, responder);
         host.RunFrames(120);
 
         Assert.NotNull(ConnectivityUtils.Instance);
@@ -62,15 +62,25 @@ public sealed class NetworkTimeStartupTests
         return host;
     }
 
-    /// <summary>The answer comes over a real socket, so each frame leaves it a moment to arrive.</summary>
-    private static void StepUntil(LoadingHost i_host, string i_what, Func<bool> i_done)
+    /// <summary>
+    /// The answer comes over a real socket: while the server holds a request whose answer the game has
+    /// not taken yet, each frame first waits for the socket's work to be handed to the main thread.
+    /// </summary>
+    private static void RunUntilTheAnswerIsTaken(LoadingHost i_host, SntpResponder i_responder)
     {
-        for (var frame = 0; frame < 3000 && !i_done(); frame++)
+        static bool Valid() => NTPTime.Instance?.IsValid() == true;
+        int AnswersTaken() => i_host.Log.From("NTPTime").Count(e => e.Message.StartsWith("Network time is", StringComparison.Ordinal));
+
+        for (var frame = 0; frame < 600 && !Valid(); frame++)
         {
+            if (i_responder.Requests.Count > AnswersTaken())
+            {
+                i_host.Runtime.Dispatcher.WaitForPending(TimeSpan.FromSeconds(10));
+            }
+
             i_host.RunFrame();
-            Thread.Sleep(1);
         }
 
-        Assert.True(i_done(), $"'{i_what}' did not happen within 3000 frames");
+        Assert.True(Valid(), $"no valid network time within 600 frames; {i_responder.Requests.Count} requests answered, {AnswersTaken()} taken");
     }
 }
