@@ -1,7 +1,6 @@
 using System.Text.Json;
 using CorvaneShared.AssetServer;
 using CorvaneShared.AssetServer.Steps.AssetBundleDownloaderStep;
-using Engine.Content;
 using Engine.Logging;
 using Game.Tests.Loading;
 using Kestrune;
@@ -36,10 +35,8 @@ public sealed class ContentServerStartTests : IDisposable
 
         // The first start fetched only what a new player waits for: the shipped full sound bank was
         // never downloaded, yet the cached manifest names it.
-        var cache = new BundleCache(Path.Combine(m_dataFolder, AssetBundleDownloader.BUNDLE_CACHE_FOLDER_NAME));
         Assert.True(File.Exists(Path.Combine(m_dataFolder, AssetBundleDownloader.MANIFEST_CACHE_FILE_NAME)));
-        Assert.False(Directory.Exists(Path.Combine(cache.Folder, "audiocomplete")));
-
+        Assert.False(Directory.Exists(Path.Combine(m_dataFolder, AssetBundleDownloader.BUNDLE_CACHE_FOLDER_NAME, "audiocomplete")));
         Assert.True(Directory.Exists(Path.Combine(m_dataFolder, Metagame.m_ksSaveFolder)));
 
         using var offline = new LoadingHost(m_dataFolder);
@@ -66,12 +63,19 @@ public sealed class ContentServerStartTests : IDisposable
 
         var askedDuringTheLoading = down.Connections;
         Assert.True(askedDuringTheLoading >= 10, $"only {askedDuringTheLoading} requests");
-        host.RunUntil("the server is tried again", () => down.Connections > askedDuringTheLoading, i_maxFrames: 1500);
-        host.RunUntil("the server is tried once more", () => down.Connections > askedDuringTheLoading + 1, i_maxFrames: 3000);
+        Assert.Equal(1, BackgroundPasses(host));
+
+        // Again after 15 s, then after 30 s more.
+        host.RunUntil("the background download tries the server twice more", () => BackgroundPasses(host) == 3, i_maxFrames: 2000);
+        host.RunFrames(30);
+        Assert.True(down.Connections > askedDuringTheLoading + 1);
 
         Assert.Single(host.Log.Entries, e => e.Message.Contains("does not answer", StringComparison.Ordinal));
         Assert.True(AudioManager.Instance!.IsAudioDownloadCompleted());
         Assert.False(Kestrune.Game.Get!.NonEssentialDownloadInProgress);
         Assert.DoesNotContain(host.Log.Entries, e => e.Level >= LogLevel.Error);
     }
+
+    private static int BackgroundPasses(LoadingHost i_host) =>
+        i_host.Log.Entries.Count(e => e.Message == "AssetBundleDownloaderThreadedWorker STARTED");
 }
