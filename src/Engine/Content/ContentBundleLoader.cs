@@ -68,6 +68,7 @@ public static class ContentBundleLoader
         var assets = new Dictionary<string, byte[]>(StringComparer.OrdinalIgnoreCase);
         using (var archive = new ZipArchive(new MemoryStream(zipBytes, writable: false), ZipArchiveMode.Read))
         {
+            CheckClaimedSizes(name, archive);
             foreach (ZipArchiveEntry entry in archive.Entries)
             {
                 if (entry.FullName.EndsWith('/') || entry.FullName.EndsWith('\\'))
@@ -76,6 +77,8 @@ public static class ContentBundleLoader
                 }
 
                 string path = CheckedEntryPath(name, entry.FullName);
+
+                // Reading stops at the length the entry claims, so the check above bounds what is read.
                 using Stream stream = entry.Open();
                 using var bytes = new MemoryStream();
                 stream.CopyTo(bytes);
@@ -118,6 +121,24 @@ public static class ContentBundleLoader
         if (expected is { } wanted && wanted != actual)
         {
             throw new InvalidDataException($"Bundle \"{name}\" is damaged or not the expected version: its CRC is {actual:X8}, expected {wanted:X8}");
+        }
+    }
+
+    /// <summary>
+    /// A zip is outside input: a few kilobytes can claim gigabytes. Every entry's claimed length, and
+    /// all of them together, must lie within the archive limits before anything is unpacked.
+    /// </summary>
+    private static void CheckClaimedSizes(string bundle, ZipArchive archive)
+    {
+        long total = 0;
+        foreach (ZipArchiveEntry entry in archive.Entries)
+        {
+            total += entry.Length;
+            if (entry.Length is < 0 or > ArchiveLimits.MaxEntryBytes || total > ArchiveLimits.MaxContentBytes)
+            {
+                throw new InvalidDataException(
+                    $"Bundle \"{bundle}\" claims {entry.Length} bytes for \"{entry.FullName}\" ({total} bytes so far): more than a bundle may hold");
+            }
         }
     }
 

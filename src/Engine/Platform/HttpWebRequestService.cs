@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Sockets;
 
 namespace Engine.Platform;
 
@@ -53,10 +54,16 @@ public sealed class HttpWebRequestService : IWebRequestService, IDisposable
             using HttpResponseMessage response = await _client
                 .SendAsync(message, HttpCompletionOption.ResponseHeadersRead, timeout.Token)
                 .ConfigureAwait(false);
-            byte[] body = request.Method == WebRequestMethod.Head
-                ? []
-                : await ReadBody(response.Content, request.Progress, timeout.Token).ConfigureAwait(false);
             int status = (int)response.StatusCode;
+            byte[]? body = request.Method == WebRequestMethod.Head
+                ? []
+                : await ReadBody(response.Content, request.MaxResponseBytes, request.Progress, timeout.Token).ConfigureAwait(false);
+            if (body is null)
+            {
+                return new WebResponse(
+                    WebResultKind.TooLarge, status, CollectHeaders(response), [], $"The answer is longer than the {request.MaxResponseBytes} bytes allowed");
+            }
+
             bool failed = status >= 400;
             return new WebResponse(
                 failed ? WebResultKind.ProtocolError : WebResultKind.Success,
@@ -65,9 +72,10 @@ public sealed class HttpWebRequestService : IWebRequestService, IDisposable
                 body,
                 failed ? $"HTTP {status} {response.ReasonPhrase}" : null);
         }
-        catch (Exception exception) when (exception is OperationCanceledException or HttpRequestException or IOException)
+        catch (Exception exception) when (exception is OperationCanceledException or HttpRequestException or IOException or SocketException)
         {
-            // Cancellation can surface as any of these, depending on where the transfer was.
+            // Cancellation can surface as any of these, depending on where the transfer was; a
+            // connection reset the moment it opens comes out of the client as a bare socket error.
             if (cancellationToken.IsCancellationRequested)
             {
                 return WebResponse.Failed(WebResultKind.Cancelled, "The request was cancelled");
@@ -113,15 +121,31 @@ public sealed class HttpWebRequestService : IWebRequestService, IDisposable
         _ => throw new ArgumentOutOfRangeException(nameof(method), method, null),
     };
 
-    private static async Task<byte[]> ReadBody(HttpContent content, IProgress<float>? progress, CancellationToken cancellationToken)
+    /// <summary>
+    /// The whole body, or none once it runs past <paramref name="maxBytes"/>. The stream is the
+    /// decompressed one (automatic decompression is on), so the bytes are counted as they expand: a
+    /// small compressed transfer cannot become an unbounded body. A declared length is the decompressed
+    /// length too, since the decompressing content drops the transfer's own.
+    /// </summary>
+    private static async Task<byte[]?> ReadBody(HttpContent content, long maxBytes, IProgress<float>? progress, CancellationToken cancellationToken)
     {
         long? length = content.Headers.ContentLength;
+        if (length > maxBytes)
+        {
+            return null;
+        }
+
         using var body = new MemoryStream(length is > 0 ? (int)Math.Min(length.Value, MaxInitialBufferBytes) : 0);
         using Stream stream = await content.ReadAsStreamAsync(cancellationToken).ConfigureAwait(false);
         byte[] chunk = new byte[ChunkSize];
         int read;
         while ((read = await stream.ReadAsync(chunk, cancellationToken).ConfigureAwait(false)) > 0)
         {
+            if (body.Length + read > maxBytes)
+            {
+                return null;
+            }
+
             body.Write(chunk, 0, read);
             if (length is > 0)
             {

@@ -5,6 +5,9 @@ public sealed record WebRequest(WebRequestMethod Method, string Url)
 {
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(30);
 
+    /// <summary>Larger than anything the game fetches; only a broken or hostile server sends more.</summary>
+    public const long DefaultMaxResponseBytes = 256L * 1024 * 1024;
+
     public IReadOnlyDictionary<string, string> Headers { get; init; } = new Dictionary<string, string>();
 
     /// <summary>The body of a POST; ignored for GET and HEAD.</summary>
@@ -24,6 +27,19 @@ public sealed record WebRequest(WebRequestMethod Method, string Url)
             }
 
             _timeout = value;
+        }
+    }
+
+    private readonly long _maxResponseBytes = DefaultMaxResponseBytes;
+
+    /// <summary>The most bytes of body the answer may have once decompressed; a longer answer is refused as <see cref="WebResultKind.TooLarge"/>.</summary>
+    public long MaxResponseBytes
+    {
+        get => _maxResponseBytes;
+        init
+        {
+            ArgumentOutOfRangeException.ThrowIfNegative(value);
+            _maxResponseBytes = value;
         }
     }
 

@@ -14,4 +14,7 @@ public enum WebResultKind
     Timeout,
 
     Cancelled,
+
+    /// <summary>The answer's body was longer than the request allows (<see cref="WebRequest.MaxResponseBytes"/>); none of it is kept.</summary>
+    TooLarge,
 }

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.IO.Compression;
 using System.IO.Hashing;
 using System.Text;
@@ -122,10 +123,42 @@ public class ContentBundleLoaderTests
         Assert.Contains("unsafe path", error.Message);
     }
 
+    [Theory]
+    [InlineData(1, ArchiveLimits.MaxEntryBytes + 1L)]
+    [InlineData(5, ArchiveLimits.MaxEntryBytes - 1L)]
+    public void A_zip_claiming_more_than_the_archive_limits_is_refused_before_it_is_read(int entries, long claimedBytesEach)
+    {
+        byte[] zip = Zip(Enumerable.Range(0, entries).Select(i => ($"part{i}.bin", "small")).ToArray());
+        ClaimUncompressedSize(zip, (uint)claimedBytesEach);
+
+        var error = Assert.Throws<InvalidDataException>(() => ContentBundleLoader.LoadZipBytes("bomb", zip));
+        Assert.Contains("bytes", error.Message);
+    }
+
     [Fact]
     public void Damaged_zip_bytes_and_names_differing_only_in_case_are_data_errors()
     {
         Assert.Throws<InvalidDataException>(() => ContentBundleLoader.LoadZipBytes("junk", [1, 2, 3, 4]));
         Assert.Throws<InvalidDataException>(() => ContentBundleLoader.LoadZipBytes("twins", Zip(("a.xml", "1"), ("A.XML", "2"))));
+    }
+
+    /// <summary>Makes every entry of a zip claim the given uncompressed size, as a zip bomb's headers
+    /// would, without the bytes to match.</summary>
+    private static void ClaimUncompressedSize(byte[] zip, uint size)
+    {
+        const uint localHeader = 0x04034b50;
+        const uint centralHeader = 0x02014b50;
+        for (int i = 0; i + 28 <= zip.Length; i++)
+        {
+            uint signature = BinaryPrimitives.ReadUInt32LittleEndian(zip.AsSpan(i));
+            if (signature == localHeader)
+            {
+                BinaryPrimitives.WriteUInt32LittleEndian(zip.AsSpan(i + 22), size);
+            }
+            else if (signature == centralHeader)
+            {
+                BinaryPrimitives.WriteUInt32LittleEndian(zip.AsSpan(i + 24), size);
+            }
+        }
     }
 }

@@ -1,6 +1,8 @@
 using System.Net;
+using System.Net.Sockets;
 using System.Text;
 using Engine.Platform;
+using TestSupport;
 using WebRequest = Engine.Platform.WebRequest;
 using WebResponse = Engine.Platform.WebResponse;
 
@@ -77,6 +79,28 @@ public sealed class HttpWebRequestServiceTests : IDisposable
     }
 
     [Theory]
+    [InlineData("large", 300_000)]
+    [InlineData("large", 299_999)]
+    [InlineData("gzipped", 300_000)]
+    [InlineData("gzipped", 299_999)]
+    public async Task An_answer_longer_than_the_request_allows_is_refused_counting_the_bytes_after_decompression(string path, int maxBytes)
+    {
+        WebResponse response = await _service.Send(WebRequest.Get(_server.BaseUrl + path) with { MaxResponseBytes = maxBytes }, CancellationToken.None);
+
+        if (maxBytes >= LargeBody.Length)
+        {
+            Assert.Equal(WebResultKind.Success, response.Result);
+            Assert.Equal(LargeBody, response.Body);
+        }
+        else
+        {
+            Assert.Equal(WebResultKind.TooLarge, response.Result);
+            Assert.Empty(response.Body);
+            Assert.Contains(maxBytes.ToString(System.Globalization.CultureInfo.InvariantCulture), response.Error);
+        }
+    }
+
+    [Theory]
     [InlineData("file:///etc/passwd")]
     [InlineData("ftp://127.0.0.1/x")]
     [InlineData("not a url")]
@@ -89,12 +113,50 @@ public sealed class HttpWebRequestServiceTests : IDisposable
     }
 
     [Fact]
-    public async Task A_refused_connection_is_a_connection_error()
+    public async Task A_server_that_hangs_up_without_answering_is_a_connection_error()
     {
-        WebResponse response = await _service.Send(WebRequest.Get($"http://127.0.0.1:{LoopbackHttpServer.FreePort()}/"), CancellationToken.None);
+        var hangUp = new TcpListener(IPAddress.Loopback, 0);
+        hangUp.Start();
+        Task serving = Task.Run(async () =>
+        {
+            // Every connection, since the client may try a fresh one after the first is reset.
+            while (true)
+            {
+                TcpClient client;
+                try
+                {
+                    client = await hangUp.AcceptTcpClientAsync();
+                }
+                catch (Exception exception) when (exception is SocketException or ObjectDisposedException)
+                {
+                    return;
+                }
+
+                // A reset rather than a polite close: the request cannot even be read.
+                client.Client.LingerState = new LingerOption(true, 0);
+                client.Dispose();
+            }
+        });
+
+        WebResponse response = await _service.Send(WebRequest.Get($"http://127.0.0.1:{((IPEndPoint)hangUp.LocalEndpoint).Port}/"), CancellationToken.None);
+        hangUp.Stop();
+        await serving;
 
         Assert.Equal(WebResultKind.ConnectionError, response.Result);
         Assert.False(string.IsNullOrEmpty(response.Error));
+    }
+
+    [Fact]
+    public void A_test_server_whose_port_is_taken_goes_on_to_the_next()
+    {
+        using var holder = new TcpListener(IPAddress.Loopback, 0);
+        holder.Start();
+        int taken = ((IPEndPoint)holder.LocalEndpoint).Port;
+
+        using HttpListener listener = LoopbackHttpListener.Start([taken, taken, .. Enumerable.Range(20000, 12000)], out string baseUrl);
+
+        Assert.True(listener.IsListening);
+        Assert.DoesNotContain($":{taken}/", baseUrl, StringComparison.Ordinal);
     }
 
     private static async Task Handle(HttpListenerContext context)
@@ -109,6 +171,21 @@ public sealed class HttpWebRequestServiceTests : IDisposable
                 if (request.HttpMethod != "HEAD")
                 {
                     await response.OutputStream.WriteAsync(LargeBody);
+                }
+
+                break;
+            case "/gzipped":
+                // A small transfer that expands to the large body: the limit is on what it expands to.
+                using (var packed = new MemoryStream())
+                {
+                    using (var gzip = new System.IO.Compression.GZipStream(packed, System.IO.Compression.CompressionLevel.Optimal, leaveOpen: true))
+                    {
+                        gzip.Write(LargeBody);
+                    }
+
+                    response.Headers["Content-Encoding"] = "gzip";
+                    response.ContentLength64 = packed.Length;
+                    await response.OutputStream.WriteAsync(packed.ToArray());
                 }
 
                 break;

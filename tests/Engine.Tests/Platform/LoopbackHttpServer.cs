@@ -1,35 +1,23 @@
 using System.Net;
-using System.Net.Sockets;
+using TestSupport;
 
 namespace Engine.Tests.Platform;
 
-/// <summary>A real HTTP server on 127.0.0.1 and a free port, answering with the handler given.</summary>
+/// <summary>A real HTTP server on 127.0.0.1 and a port of its own, answering with the handler given.</summary>
 public sealed class LoopbackHttpServer : IDisposable
 {
-    private readonly HttpListener _listener = new();
+    private readonly HttpListener _listener;
     private readonly Func<HttpListenerContext, Task> _handler;
 
     public LoopbackHttpServer(Func<HttpListenerContext, Task> handler)
     {
         _handler = handler;
-        int port = FreePort();
-        BaseUrl = $"http://127.0.0.1:{port}/";
-        _listener.Prefixes.Add(BaseUrl);
-        _listener.Start();
+        _listener = LoopbackHttpListener.Start(out string baseUrl);
+        BaseUrl = baseUrl;
         _ = Task.Run(AcceptLoop);
     }
 
     public string BaseUrl { get; }
-
-    /// <summary>A port nothing listens on (free a moment ago).</summary>
-    public static int FreePort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
-    }
 
     public void Dispose() => _listener.Close();
 

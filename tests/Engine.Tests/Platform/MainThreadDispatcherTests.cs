@@ -27,6 +27,20 @@ public class MainThreadDispatcherTests
     }
 
     [Fact]
+    public void Waiting_for_pending_work_wakes_on_a_post_from_another_thread_and_gives_up_without_one()
+    {
+        var dispatcher = new MainThreadDispatcher(RecordingLogSink.NewLogger(out _));
+        Assert.False(dispatcher.WaitForPending(TimeSpan.FromMilliseconds(20)));
+
+        using var posted = Task.Run(() => dispatcher.Post(() => { }));
+
+        Assert.True(dispatcher.WaitForPending(TimeSpan.FromSeconds(30)));
+        Assert.True(dispatcher.WaitForPending(TimeSpan.Zero));
+        dispatcher.Pump();
+        Assert.False(dispatcher.WaitForPending(TimeSpan.Zero));
+    }
+
+    [Fact]
     public void A_throwing_action_is_logged_and_the_others_still_run()
     {
         Logger logger = RecordingLogSink.NewLogger(out RecordingLogSink sink);

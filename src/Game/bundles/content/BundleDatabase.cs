@@ -19,6 +19,8 @@ public sealed class BundleDatabase : TavrineBehaviour
     private readonly List<ContentBundle> m_bundles = new();
     private readonly Lock m_threadLockBundleDatabaseAccess = new();
     private readonly Dictionary<ContentBundle, string> m_nameCache = new();
+    private readonly List<string> m_shippedBundleNames = new();
+    private bool m_bShippedBundleMissing;
 
     /// <summary>The database of the current runtime, made on first use.</summary>
     public static BundleDatabase Get() => RuntimeSlot<BundleDatabase>.Current is { } instance && IsAlive(instance) ? instance : CreateInstance();
@@ -46,6 +48,8 @@ public sealed class BundleDatabase : TavrineBehaviour
     {
         m_bundles.Clear();
         m_nameCache.Clear();
+        m_shippedBundleNames.Clear();
+        m_bShippedBundleMissing = false;
         m_initialised = true;
         GameObject.KeepAcrossScenes();
         AddShippedBundles();
@@ -78,6 +82,16 @@ public sealed class BundleDatabase : TavrineBehaviour
             }
 
             return null;
+        }
+    }
+
+    /// <summary>Every bundle the game ships with opened and is open now (or a downloaded copy in its
+    /// place): the game can run on what it has, without a content server.</summary>
+    public bool HasAllShippedBundles()
+    {
+        lock (m_threadLockBundleDatabaseAccess)
+        {
+            return !m_bShippedBundleMissing && m_shippedBundleNames.TrueForAll(name => GetBundleByName(name) is not null);
         }
     }
 
@@ -178,6 +192,7 @@ public sealed class BundleDatabase : TavrineBehaviour
             }
             catch (Exception ex) when (ex is InvalidDataException or IOException or UnauthorizedAccessException)
             {
+                m_bShippedBundleMissing = true;
                 Log.Error($"The shipped bundle in '{folder}' cannot be opened: {ex.Message}");
             }
         }
@@ -198,5 +213,6 @@ public sealed class BundleDatabase : TavrineBehaviour
         }
 
         AddBundleToDatabase(i_bundle);
+        m_shippedBundleNames.Add(i_bundle.Name);
     }
 }

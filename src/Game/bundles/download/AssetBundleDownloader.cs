@@ -15,11 +15,16 @@ namespace CorvaneShared.AssetServer.Steps.AssetBundleDownloaderStep;
 /// by the last complete online run) and requests every allowed bundle in parallel, adding each
 /// verified bundle to the bundle database. Failed requests are tried again after a doubling,
 /// capped delay, always with the manifest's hash and CRC; the tenth failure of a run ends it.
+/// Offline only the bundle cache can answer: a bundle it does not hold counts as present when a
+/// copy is already open (the shipped one), and is otherwise left for a later online run.
 /// </summary>
 public sealed class AssetBundleDownloader
 {
     public const string MANIFEST_CACHE_FILE_NAME = "assetbundlemanifest.dat";
     public const string BUNDLE_CACHE_FOLDER_NAME = "bundlecache";
+
+    /// <summary>The folder of a run that works from what is on the device.</summary>
+    private const string DEVICE_PATH = "/";
 
     private const int MAX_FAILURES = 10;
     private const int FAILURE_NOTIFICATION_FROM = 100;
@@ -167,7 +172,15 @@ public sealed class AssetBundleDownloader
         {
             case EState.INIT:
                 // The shipped bundles are already in the database; there is no separate local manifest to probe.
-                GoToState(EState.DOWNLOAD_MIN_APP_VERSION);
+                if (m_downloadSettings!.FromDeviceOnly)
+                {
+                    GoOffline();
+                }
+                else
+                {
+                    GoToState(EState.DOWNLOAD_MIN_APP_VERSION);
+                }
+
                 break;
             case EState.DOWNLOAD_MIN_APP_VERSION:
                 ProcessMinAppVersion(i_deltaTime);
@@ -211,6 +224,8 @@ public sealed class AssetBundleDownloader
     private static bool IsOnline() => DeviceNetworkReachability.Current != ENetworkReachability.NotReachable;
 
     private AssetServerPointer Pointer => m_assetServerPointer!;
+
+    private bool IsDeviceRun => m_path == DEVICE_PATH;
 
     private void ProcessMinAppVersion(float i_deltaTime)
     {
@@ -322,7 +337,7 @@ public sealed class AssetBundleDownloader
 
     private void ProcessManifest(float i_deltaTime)
     {
-        if (!IsOnline() || m_path == "/")
+        if (!IsOnline() || IsDeviceRun)
         {
             ProcessCachedManifest();
             return;
@@ -378,6 +393,8 @@ public sealed class AssetBundleDownloader
         GoToState(EState.DOWNLOAD_PACKAGES);
     }
 
+    /// <summary>Any fault while reading the answer makes it unreadable, which the caller counts:
+    /// nothing a server sends may break the run or be asked for again at once.</summary>
     private bool TryOpenManifest(byte[] i_bytes)
     {
         UnloadManifestBundle();
@@ -387,7 +404,7 @@ public sealed class AssetBundleDownloader
             m_manifest = AssetBundleManifest.FromBundle(m_manifestBundle);
             return true;
         }
-        catch (InvalidDataException ex)
+        catch (Exception ex)
         {
             m_log.Warning("The manifest does not open: " + ex.Message);
             UnloadManifestBundle();
@@ -413,6 +430,16 @@ public sealed class AssetBundleDownloader
                 // Replaced only once the new copy is verified, so a failed run keeps the bundle it had.
                 m_bundleDatabase.DestroyBundle(request.Name);
                 m_bundleDatabase.AddBundleToDatabase(bundle);
+                finished.Add(i);
+            }
+            else if (request.IsFailed && IsDeviceRun)
+            {
+                // Trying again cannot change what the device holds.
+                if (m_bundleDatabase.GetBundleByName(request.Name) is null)
+                {
+                    m_log.Warning($"'{request.Name}' is not on this device; the game goes on without it until it can be downloaded");
+                }
+
                 finished.Add(i);
             }
             else if (request.IsFailed)
@@ -469,7 +496,7 @@ public sealed class AssetBundleDownloader
                 continue;
             }
 
-            m_packagesToDownload.Add(new BundleRequest(m_webRequests, m_bundleCache, m_path + name, name, entry.Hash, entry.Crc, 0f));
+            m_packagesToDownload.Add(new BundleRequest(m_webRequests, m_bundleCache, m_path + name, name, entry.Hash, entry.Crc, 0f, IsDeviceRun));
         }
 
         m_initialPackageCount = m_packagesToDownload.Count;
@@ -543,7 +570,7 @@ public sealed class AssetBundleDownloader
     private void GoOffline()
     {
         DropCurrentRequest();
-        m_path = "/";
+        m_path = DEVICE_PATH;
         GoToState(EState.DOWNLOAD_MANIFEST);
     }
 

@@ -1,6 +1,9 @@
 namespace CorvaneShared.AssetServer.Steps.AssetBundleDownloaderStep;
 
-/// <summary>One download run's settings. The pointer is shared: the run writes the minor version and A/B group it settles into it.</summary>
+/// <summary>
+/// One download run's settings. The pointer is shared: the run writes the minor version and A/B group
+/// it settles into it. A run from the device alone asks no server, as if the device were offline.
+/// </summary>
 public sealed class AssetBundleDownloaderSettings
 {
     private readonly AssetServerPointer m_serverResPointer;
@@ -9,6 +12,7 @@ public sealed class AssetBundleDownloaderSettings
     private readonly bool m_bExtendedDebugLogsEnabled;
     private readonly HashSet<string>? m_strictPackageList;
     private readonly HashSet<string>? m_packagesToIgnore;
+    private readonly bool m_bFromDeviceOnly;
 
     public AssetBundleDownloaderSettings(
         AssetServerPointer i_serverResPointer,
@@ -16,8 +20,10 @@ public sealed class AssetBundleDownloaderSettings
         bool i_bProjectHasABTesting,
         bool i_bExtendedDebugLogsEnabled,
         IEnumerable<string>? i_onlyDownloadThesePackages,
-        IEnumerable<string>? i_dontDownloadThesePackages)
+        IEnumerable<string>? i_dontDownloadThesePackages,
+        bool i_bFromDeviceOnly = false)
     {
+        m_bFromDeviceOnly = i_bFromDeviceOnly;
         m_serverResPointer = i_serverResPointer;
         m_bUseHardCodedVersion = i_bUseHardCodedVersion;
         m_bProjectHasABTesting = i_bProjectHasABTesting;
@@ -33,6 +39,8 @@ public sealed class AssetBundleDownloaderSettings
     public bool ProjectHasABTesting => m_bProjectHasABTesting;
 
     public bool ExtendedDebugLogsEnabled => m_bExtendedDebugLogsEnabled;
+
+    public bool FromDeviceOnly => m_bFromDeviceOnly;
 
     public HashSet<string>? StrictPackageList => m_strictPackageList;
 

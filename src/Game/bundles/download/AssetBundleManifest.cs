@@ -29,9 +29,9 @@ public sealed class AssetBundleManifest
         try
         {
             var manifest = JsonSerializer.Deserialize<AssetBundleManifest>(i_manifestBundle.GetText(ASSET_NAME), s_json);
-            if (manifest?.Bundles is null || manifest.Bundles.Any(e => !BundleCache.IsValidName(e.Name) || !BundleCache.IsValidName(e.Hash)))
+            if (manifest?.Bundles is null || !manifest.Bundles.TrueForAll(IsWellFormed))
             {
-                throw new InvalidDataException("The manifest names a bundle or hash that is not a plain word");
+                throw new InvalidDataException("The manifest has an empty entry, or names a bundle, hash or dependency that is not a plain word");
             }
 
             return manifest;
@@ -41,6 +41,14 @@ public sealed class AssetBundleManifest
             throw new InvalidDataException("The manifest is unreadable: " + ex.Message, ex);
         }
     }
+
+    /// <summary>The text is outside input: a null entry or dependency is as unreadable as a bad name.</summary>
+    private static bool IsWellFormed(Entry? i_entry) =>
+        i_entry is not null
+        && BundleCache.IsValidName(i_entry.Name)
+        && BundleCache.IsValidName(i_entry.Hash)
+        && i_entry.Dependencies is not null
+        && i_entry.Dependencies.TrueForAll(BundleCache.IsValidName);
 
     public string ToJson() => JsonSerializer.Serialize(this, s_json);
 

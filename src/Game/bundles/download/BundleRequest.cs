@@ -8,7 +8,8 @@ namespace CorvaneShared.AssetServer.Steps.AssetBundleDownloaderStep;
 /// One content bundle fetched by address with the hash and CRC the manifest gives for it. The
 /// platform cache answers when it holds that name and hash; otherwise the bundle is downloaded.
 /// Bytes whose hash or CRC differ from the manifest's are refused and never cached, whether they
-/// came from the server or from the cache.
+/// came from the server or from the cache. A request limited to the cache fails, unsent, when the
+/// cache cannot answer.
 /// </summary>
 public sealed class BundleRequest : IDisposable
 {
@@ -17,12 +18,14 @@ public sealed class BundleRequest : IDisposable
     private readonly uint m_crc;
     private readonly BundleCache m_cache;
     private readonly TimedWebRequest m_download;
+    private readonly bool m_bCacheOnly;
     private bool m_bCacheChecked;
     private ContentBundle? m_bundle;
     private string? m_error;
 
-    public BundleRequest(IWebRequestService i_service, BundleCache i_cache, string i_url, string i_name, string i_hash, uint i_crc, float i_delaySec)
+    public BundleRequest(IWebRequestService i_service, BundleCache i_cache, string i_url, string i_name, string i_hash, uint i_crc, float i_delaySec, bool i_bCacheOnly = false)
     {
+        m_bCacheOnly = i_bCacheOnly;
         m_name = i_name;
         m_hash = i_hash;
         m_crc = i_crc;
@@ -60,6 +63,12 @@ public sealed class BundleRequest : IDisposable
             m_bCacheChecked = true;
             if (m_cache.TryGet(m_name, m_hash, out var cached) && TryOpen(cached, out m_bundle, out _))
             {
+                return;
+            }
+
+            if (m_bCacheOnly)
+            {
+                m_error = $"bundle \"{m_name}\" is not in the cache";
                 return;
             }
         }
@@ -112,8 +121,9 @@ public sealed class BundleRequest : IDisposable
             o_error = null;
             return true;
         }
-        catch (InvalidDataException ex)
+        catch (Exception ex)
         {
+            // Whatever goes wrong reading it, the answer is unreadable and the download counts it.
             o_error = ex.Message;
             return false;
         }

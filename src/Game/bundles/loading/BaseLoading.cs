@@ -9,8 +9,10 @@ namespace CorvaneShared.AssetServer;
 /// The loading scene's steps, run frame by frame before the game may start: the minimum application
 /// version, the essential bundle download and a short wait for network time. Without a content
 /// server, or offline without a cached manifest, the shipped bundles stand as the essential ones. A
-/// step that failed waits, calling <see cref="OnNoConnectionError"/> every frame, until
-/// <see cref="Retry"/> runs the whole sequence again.
+/// server that does not answer the version check through its bounded retries is treated the same
+/// way when the shipped bundles are complete: the game goes on with what the device holds and the
+/// server is left to the background download. Otherwise a step that failed waits, calling
+/// <see cref="OnNoConnectionError"/> every frame, until <see cref="Retry"/> runs the whole sequence again.
 /// </summary>
 public class BaseLoading : TavrineBehaviour, IMinAppVersionEnforcerListener, IAssetBundleDownloaderListener, ITimeServerCheckerListener
 {
@@ -47,6 +49,7 @@ public class BaseLoading : TavrineBehaviour, IMinAppVersionEnforcerListener, IAs
     private EInitStep m_eStep;
     private bool m_bStepStartDetected;
     private bool m_bExtendedDebugLogsEnabled;
+    private bool m_bServerUnanswered;
     private ComponentLogger m_log;
 
     public int MajorVersion => m_majorVersion;
@@ -56,6 +59,9 @@ public class BaseLoading : TavrineBehaviour, IMinAppVersionEnforcerListener, IAs
     public string ABTestGroup => m_abTestGroup;
 
     public EInitStep Step => m_eStep;
+
+    /// <summary>The content server never answered, so this loading went on with the bundles on the device.</summary>
+    public bool WentOnWithoutServer => m_bServerUnanswered;
 
     /// <summary>The progress text: the percentage with one decimal, such as "42.5%".</summary>
     public string ProgressText => string.Format(CultureInfo.CurrentCulture, "{0:N1}%", m_percentageEssentialBundleDownloadComplete);
@@ -195,6 +201,7 @@ public class BaseLoading : TavrineBehaviour, IMinAppVersionEnforcerListener, IAs
         m_resultForAssetBundleDownloader = null;
         m_resultForTimeServerChecker = null;
         m_bExtendedDebugLogsEnabled = false;
+        m_bServerUnanswered = false;
         m_percentageEssentialBundleDownloadComplete = 0f;
         GoToStep(EInitStep.SEQUENCE_START);
     }
@@ -268,12 +275,29 @@ public class BaseLoading : TavrineBehaviour, IMinAppVersionEnforcerListener, IAs
                 GoToStep(EInitStep.DOWNLOAD_ASSET_BUNDLES);
                 break;
             case MinAppVersionEnforcer.EOutcome.FORCE_UPDATE_NEEDED:
+                Log($"this build ({m_resultForMinAppVersionEnforcer.GetHasVersion()}) is older than the content server allows ({m_resultForMinAppVersionEnforcer.GetBarMinimumVersionRequired()}); the update screen opens");
                 GoToStep(EInitStep.USER_NEEDS_TO_FORCE_UPDATE);
+                break;
+            case MinAppVersionEnforcer.EOutcome.TOO_MANY_FAILURES when BundleDatabase.Get().HasAllShippedBundles():
+                GoOnWithoutServer();
                 break;
             case MinAppVersionEnforcer.EOutcome.TOO_MANY_FAILURES:
                 OnTooManyFailures();
                 break;
         }
+    }
+
+    /// <summary>A server that is down must not keep the player out: the bundles on the device are
+    /// complete, so the download step works from them alone.</summary>
+    private void GoOnWithoutServer()
+    {
+        if (!m_bServerUnanswered)
+        {
+            m_bServerUnanswered = true;
+            m_log.Warning($"BaseLoading: the content server {m_server} does not answer; going on with the bundles on this device and trying it again in the background");
+        }
+
+        GoToStep(EInitStep.DOWNLOAD_ASSET_BUNDLES);
     }
 
     private void UpdateDownload(bool i_bStart, float i_deltaTime)
@@ -283,7 +307,7 @@ public class BaseLoading : TavrineBehaviour, IMinAppVersionEnforcerListener, IAs
             m_resultForAssetBundleDownloader = null;
             var settings = new AssetBundleDownloaderSettings(
                 m_assetServerPointer!, m_bUseHardCodedVersion, m_bProjectHasABTesting, m_bExtendedDebugLogsEnabled,
-                ConstructListOfEssentialPackagesToDownloadAtLoadingScene(), null);
+                ConstructListOfEssentialPackagesToDownloadAtLoadingScene(), null, m_bServerUnanswered);
             m_assetBundleDownloader!.Init(settings, this);
             return;
         }

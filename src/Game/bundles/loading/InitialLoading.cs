@@ -236,7 +236,7 @@ public sealed partial class InitialLoading : BaseLoading, IGubCloudSaveDownloade
         var settings = new AssetBundleDownloaderSettings(
             GetAssetServerPointer()!, m_bUseHardCodedVersion, m_bProjectHasABTesting, AreExtendedDebugLogsEnabled(),
             null, onDevice.Count > 0 ? new List<string>(onDevice) : null);
-        Game.Get?.InitBackgroundDownloadOfNonEssentialBundles(settings);
+        Game.Get?.InitBackgroundDownloadOfNonEssentialBundles(settings, WentOnWithoutServer);
         GoToState(EInitialLoadingState.GameManagersInit);
     }
 

@@ -10,18 +10,39 @@ namespace Kestrune;
 /// The background download of the non-essential bundles: started once per process by the loading
 /// scene, run as a routine on the root, and handled once the start-up has finished and the player is
 /// outside the level scene. A failed download also counts as finished, so scene requests stop waiting
-/// for it; only the download-required popup stays up.
+/// for it; only the download-required popup stays up. Without a content server the shipped bundles
+/// are the whole content: nothing is fetched, and they are handled as if they had just arrived.
+/// When the loading went on because the server did not answer, a failed pass is tried again later,
+/// at growing intervals, until the server answers; only a pass that succeeds is handled again.
 /// </summary>
 public sealed partial class Game : IAssetBundleDownloaderThreadedWorkerListener
 {
     public const string BUNDLE_TYPE_NON_ESSENTIAL = "NonEssential";
 
-    private AssetBundleDownloaderThreadedWorker? m_nonEssentialWorker;
+    /// <summary>Real seconds before the first new try of a server that did not answer; each later wait doubles, up to the cap.</summary>
+    public const float SERVER_RETRY_FIRST_DELAY_SEC = 15f;
+    public const float SERVER_RETRY_MAX_DELAY_SEC = 300f;
 
-    public void InitBackgroundDownloadOfNonEssentialBundles(AssetBundleDownloaderSettings i_settings)
+    private AssetBundleDownloaderThreadedWorker? m_nonEssentialWorker;
+    private AssetBundleDownloaderSettings? m_nonEssentialSettings;
+    private bool m_bNonEssentialPassStarted;
+    private bool m_bTryUntilTheServerAnswers;
+    private int m_nonEssentialPassesFinished;
+
+    /// <param name="i_bTryUntilTheServerAnswers">The loading went on without its server: keep trying it in the background.</param>
+    public void InitBackgroundDownloadOfNonEssentialBundles(AssetBundleDownloaderSettings i_settings, bool i_bTryUntilTheServerAnswers = false)
     {
-        if (m_nonEssentialWorker is not null)
+        if (m_bNonEssentialPassStarted)
         {
+            return;
+        }
+
+        m_bNonEssentialPassStarted = true;
+        m_nonEssentialSettings = i_settings;
+        m_bTryUntilTheServerAnswers = i_bTryUntilTheServerAnswers;
+        if (string.IsNullOrEmpty(i_settings.Pointer.GetServerBaseURL()))
+        {
+            StartRoutine(HandleNonEssentialBundles(true, false));
             return;
         }
 
@@ -37,9 +58,33 @@ public sealed partial class Game : IAssetBundleDownloaderThreadedWorkerListener
 
     public void StartAssetBundleDownloaderRoutine(IEnumerator i_routine) => StartRoutine(i_routine);
 
-    public void OnAssetBundleDownloaderThreadWorkerFinished(bool i_bSuccess) => StartRoutine(HandleNonEssentialBundlesDownloaded(i_bSuccess));
+    public void OnAssetBundleDownloaderThreadWorkerFinished(bool i_bSuccess)
+    {
+        var bFirstPass = m_nonEssentialPassesFinished++ == 0;
+        if (bFirstPass || i_bSuccess)
+        {
+            StartRoutine(HandleNonEssentialBundles(i_bSuccess, bFirstPass));
+        }
 
-    private IEnumerator HandleNonEssentialBundlesDownloaded(bool i_bSuccess)
+        if (!i_bSuccess && m_bTryUntilTheServerAnswers)
+        {
+            StartRoutine(TryTheServerAgainLater());
+        }
+    }
+
+    private IEnumerator TryTheServerAgainLater()
+    {
+        var delay = Math.Min(SERVER_RETRY_MAX_DELAY_SEC, SERVER_RETRY_FIRST_DELAY_SEC * MathF.Pow(2f, Math.Min(m_nonEssentialPassesFinished - 1, 16)));
+        Runtime.Log.ForComponent(STARTUP_LOG_COMPONENT).Debug($"The content server did not answer the background download; trying it again in {delay:0} s");
+        yield return new WaitForSecondsRealtime(delay);
+        if (!m_nonEssentialWorker!.StartThread(m_nonEssentialSettings, this))
+        {
+            OnAssetBundleDownloaderThreadWorkerFinished(false);
+        }
+    }
+
+    /// <param name="i_bDownloaded">The first pass ran, so its end is reported; without a server none did, and later tries are not reported.</param>
+    private IEnumerator HandleNonEssentialBundles(bool i_bSuccess, bool i_bDownloaded)
     {
         var levelScene = SceneHelpers.SceneToString(SceneHelpers.Scene.Level);
         do
@@ -54,7 +99,11 @@ public sealed partial class Game : IAssetBundleDownloaderThreadedWorkerListener
         managers.Seasons.ValidateLatestSeasons();
         managers.FestiveEvents.OnNonEssentialBundlesDownloaded();
         IUniverseManager.Instance?.OnNonEssentialBundlesDownloaded();
-        SendBundleDownloadFinishedAnalytic(BUNDLE_TYPE_NON_ESSENTIAL);
+        if (i_bDownloaded)
+        {
+            SendBundleDownloadFinishedAnalytic(BUNDLE_TYPE_NON_ESSENTIAL);
+        }
+
         NonEssentialDownloadInProgress = false;
         if (i_bSuccess)
         {

@@ -3,7 +3,9 @@ using CorvaneShared.AssetServer;
 using CorvaneShared.Connectivity;
 using CorvaneShared.DeviceStorage;
 using CorvaneShared.Localisation;
+using CorvaneShared.NTPTimeUtils;
 using CorvaneShared.TimeUtils;
+using CorvaneShared.Utils;
 using Engine;
 using Engine.Content;
 using Engine.Logging;
@@ -233,6 +235,24 @@ public sealed partial class Game : IGameDataReloader
         // Consent is the player's answer to the privacy notice, never assumed: not given until accepted.
         Step(58, "GubAdManager.GiveGDPRConsent", () => managers.Ads.GiveGDPRConsent(!managers.GDPR.DoWeRequireGDPRAcceptance()));
         Step(59, "GubGracePeriodTimeProvider.OnGameLoaded", () => Ensure(GubGracePeriodTimeProvider.Get()).OnGameLoaded());
+    }
+
+    /// <summary>
+    /// The network clock and the reachability it reads, on the root so they live for the whole run.
+    /// They come up with the root rather than in the order: the loading's wait for network time runs
+    /// before the order, and the time and connectivity managers of steps 2 and 3 read them.
+    /// </summary>
+    private void BringUpNetworkTime()
+    {
+        if (ConnectivityUtils.Instance is null)
+        {
+            GameObject.AddComponent<ConnectivityUtils>();
+        }
+
+        if (NTPTime.Instance is null)
+        {
+            GameObject.AddComponent<NTPTime>();
+        }
     }
 
     /// <summary>The step that needs only analytics to be ready, run once per process.</summary>

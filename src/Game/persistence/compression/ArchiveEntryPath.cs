@@ -1,3 +1,5 @@
+using Engine.Content;
+
 namespace CorvaneShared.Compression;
 
 /// <summary>
@@ -13,7 +15,7 @@ internal static class ArchiveEntryPath
     /// <see cref="InvalidDataException"/> for a path that is not a plain relative path below it.</summary>
     public static string Resolve(string i_rootDirPath, string i_relativePath)
     {
-        if (i_relativePath.Length == 0 || i_relativePath.Length > ArchiveLimits.MAX_PATH_CHARS)
+        if (i_relativePath.Length == 0 || i_relativePath.Length > ArchiveLimits.MaxPathChars)
         {
             throw Refused(i_relativePath, "its length is out of range");
         }

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
+using Engine.Content;
 
 namespace CorvaneShared.Compression;
 
@@ -68,10 +69,10 @@ public class GZipCompression : ICompressor
     public static void CompressFile(string i_sDir, string i_sRelativePath, Stream i_zipStream)
     {
         var bytes = File.ReadAllBytes(Path.Combine(i_sDir, i_sRelativePath));
-        if (bytes.Length > ArchiveLimits.MAX_ENTRY_BYTES)
+        if (bytes.Length > ArchiveLimits.MaxEntryBytes)
         {
             // Written, it would be an archive that extraction refuses.
-            throw new IOException($"'{i_sRelativePath}' is {bytes.Length} bytes, more than an archive entry may hold ({ArchiveLimits.MAX_ENTRY_BYTES})");
+            throw new IOException($"'{i_sRelativePath}' is {bytes.Length} bytes, more than an archive entry may hold ({ArchiveLimits.MaxEntryBytes})");
         }
 
         Span<byte> length = stackalloc byte[4];
@@ -120,7 +121,7 @@ public class GZipCompression : ICompressor
         }
 
         var pathLength = BinaryPrimitives.ReadInt32LittleEndian(length);
-        if (pathLength <= 0 || pathLength > ArchiveLimits.MAX_PATH_CHARS)
+        if (pathLength <= 0 || pathLength > ArchiveLimits.MaxPathChars)
         {
             throw new InvalidDataException($"The archive gives an entry path length of {pathLength} characters");
         }
@@ -131,7 +132,7 @@ public class GZipCompression : ICompressor
 
         ReadExactly(i_reader, length, $"the length of '{relativePath}'");
         var dataLength = BinaryPrimitives.ReadInt32LittleEndian(length);
-        if (dataLength < 0 || dataLength > ArchiveLimits.MAX_ENTRY_BYTES || io_contentBytes + dataLength > ArchiveLimits.MAX_CONTENT_BYTES)
+        if (dataLength < 0 || dataLength > ArchiveLimits.MaxEntryBytes || io_contentBytes + dataLength > ArchiveLimits.MaxContentBytes)
         {
             throw new InvalidDataException($"The archive gives '{relativePath}' a length of {dataLength} bytes");
         }

@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using Engine.Content;
 
 namespace CorvaneShared.Compression;
 
@@ -57,7 +58,7 @@ public class ZipCompression : ICompressor
             foreach (var entry in archive.Entries)
             {
                 contentBytes += entry.Length;
-                if (entry.Length < 0 || entry.Length > ArchiveLimits.MAX_ENTRY_BYTES || contentBytes > ArchiveLimits.MAX_CONTENT_BYTES)
+                if (entry.Length < 0 || entry.Length > ArchiveLimits.MaxEntryBytes || contentBytes > ArchiveLimits.MaxContentBytes)
                 {
                     throw new InvalidDataException($"The archive gives '{entry.FullName}' a length of {entry.Length} bytes");
                 }

@@ -99,6 +99,22 @@ public sealed class AssetBundleDownloaderTests : IDisposable
         Assert.True(m_fixture.Progress.Count * DownloadFixture.FRAME_SEC >= expectedWait);
     }
 
+    [Theory]
+    [InlineData("{ \"bundles\": [ null ] }")]
+    [InlineData("{ \"bundles\": [ { \"name\": \"alpha\", \"hash\": \"00\", \"dependencies\": [ null ] } ] }")]
+    public void AManifestWithAHoleIsAnUnreadableAnswerCountedAndBackedOff(string i_manifestJson)
+    {
+        File.WriteAllBytes(Path.Combine(m_fixture.ServerFolder, MANIFEST_PATH), ManifestBundle(i_manifestJson));
+
+        var result = m_fixture.Run();
+
+        Assert.Equal((EOutcome.Fail, EFailReason.TooManyFailures), (result.GetOutcome(), result.GetFailReason()));
+        Assert.Equal(10, m_fixture.Server.CountOf(MANIFEST_PATH));
+        var expectedWait = Enumerable.Range(1, 9).Sum(RetryBackoff.DelayAfter);
+        Assert.True(m_fixture.Progress.Count * DownloadFixture.FRAME_SEC >= expectedWait);
+        Assert.False(File.Exists(m_fixture.ManifestCachePath));
+    }
+
     [Fact]
     public void OfflineRunUsesTheCachedManifestAndCachedBundles()
     {
@@ -112,6 +128,22 @@ public sealed class AssetBundleDownloaderTests : IDisposable
         Assert.Equal(EOutcome.Success, result.GetOutcome());
         Assert.Equal(requests, m_fixture.Server.Requests.Count);
         Assert.Equal("first", m_fixture.Database.GetBundleByName("alpha")!.GetText("a.txt"));
+    }
+
+    [Fact]
+    public void OfflineABundleNeitherCachedNorOpenIsLeftForLaterAndTheRunStillSucceeds()
+    {
+        Assert.Equal(EOutcome.Success, m_fixture.Run().GetOutcome());
+        m_fixture.Database.DestroyBundle("alpha");
+        Directory.Delete(Path.Combine(m_fixture.Cache.Folder, "alpha"), recursive: true);
+
+        m_fixture.SetOnline(false);
+        var result = m_fixture.Run();
+
+        Assert.Equal(EOutcome.Success, result.GetOutcome());
+        Assert.Equal(0, m_fixture.Downloader.GetAssetBundleFailCount());
+        Assert.Null(m_fixture.Database.GetBundleByName("alpha"));
+        Assert.NotNull(m_fixture.Database.GetBundleByName("beta"));
     }
 
     [Fact]
@@ -134,6 +166,19 @@ public sealed class AssetBundleDownloaderTests : IDisposable
         Assert.Equal(0, m_fixture.Server.CountOf(BETA_PATH));
         Assert.Null(m_fixture.Database.GetBundleByName("beta"));
         Assert.NotNull(m_fixture.Database.GetBundleByName("alpha"));
+    }
+
+    /// <summary>A manifest bundle as the packing tool makes it, holding the given manifest text.</summary>
+    private static byte[] ManifestBundle(string i_json)
+    {
+        using var bytes = new MemoryStream();
+        using (var archive = new System.IO.Compression.ZipArchive(bytes, System.IO.Compression.ZipArchiveMode.Create, leaveOpen: true))
+        {
+            using var writer = new StreamWriter(archive.CreateEntry(CorvaneShared.AssetServer.AssetBundleManifest.ASSET_NAME).Open());
+            writer.Write(i_json);
+        }
+
+        return bytes.ToArray();
     }
 
     [Theory]

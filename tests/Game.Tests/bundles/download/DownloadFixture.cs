@@ -3,12 +3,14 @@ using CorvaneShared.AssetServer.Steps.AssetBundleDownloaderStep;
 using CorvaneShared.Platform.Network;
 using Engine.Content;
 using Engine.Hosting;
+using Game.Tests.Bundles.Loading;
 
 namespace Game.Tests.Bundles.Download;
 
 /// <summary>
 /// A headless runtime, a small content folder packed by the packing tool and served on 127.0.0.1,
-/// and a downloader pointed at it, stepped with a fixed frame time while the server answers.
+/// and a downloader pointed at it, stepped with a fixed frame time; after each step the fixture
+/// waits for the answers to what the step asked.
 /// </summary>
 public sealed class DownloadFixture : IDisposable, IAssetBundleDownloaderListener
 {
@@ -16,10 +18,11 @@ public sealed class DownloadFixture : IDisposable, IAssetBundleDownloaderListene
     public const float FRAME_SEC = 0.1f;
 
     private readonly string m_work = Path.Combine(Path.GetTempPath(), "gimbols-download-" + Guid.NewGuid().ToString("N"));
+    private readonly Loading.SettlingWebRequests m_network = new();
 
     public DownloadFixture(string i_minAppVersion = "2.8")
     {
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(configure: o => o with { WebRequests = m_network });
         DeviceNetworkReachability.SetOverride(Host.Runtime, ENetworkReachability.ReachableViaLocalAreaNetwork);
         var content = Path.Combine(m_work, "content");
         WriteBundle(content, "alpha", ("manifest.json", "{ \"name\": \"alpha\" }"), ("a.txt", "first"));
@@ -66,11 +69,28 @@ public sealed class DownloadFixture : IDisposable, IAssetBundleDownloaderListene
         {
             Downloader.Process(FRAME_SEC);
             Progress.Add(Downloader.GetPercantageComplete());
-            Thread.Sleep(1);
+            m_network.Settle();
         }
 
         Assert.False(Downloader.IsInitialised(), "the download did not end");
         return Results[^1];
+    }
+
+    /// <summary>One frame of the runtime, then the answers to what it asked.</summary>
+    public void RunFrame()
+    {
+        Host.RunFrame();
+        m_network.Settle();
+    }
+
+    public void RunUntil(string i_what, Func<bool> i_done, int i_maxFrames = 20000)
+    {
+        for (var frame = 0; frame < i_maxFrames && !i_done(); frame++)
+        {
+            RunFrame();
+        }
+
+        Assert.True(i_done(), $"'{i_what}' did not happen within {i_maxFrames} frames");
     }
 
     public string GetID() => "fixture";
@@ -89,6 +109,7 @@ public sealed class DownloadFixture : IDisposable, IAssetBundleDownloaderListene
     {
         Server.Dispose();
         Host.Dispose();
+        m_network.Dispose();
         Directory.Delete(m_work, recursive: true);
     }
 

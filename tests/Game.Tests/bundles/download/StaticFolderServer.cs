@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 using System.Net;
-using System.Net.Sockets;
+using TestSupport;
 
 namespace Game.Tests.Bundles.Download;
 
@@ -10,19 +10,14 @@ namespace Game.Tests.Bundles.Download;
 /// </summary>
 public sealed class StaticFolderServer : IDisposable
 {
-    private readonly HttpListener m_listener = new();
+    private readonly HttpListener m_listener;
     private readonly string m_root;
 
     public StaticFolderServer(string i_root)
     {
         m_root = Path.GetFullPath(i_root);
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        BaseUrl = $"http://127.0.0.1:{port}/";
-        m_listener.Prefixes.Add(BaseUrl);
-        m_listener.Start();
+        m_listener = LoopbackHttpListener.Start(out var baseUrl);
+        BaseUrl = baseUrl;
         _ = Task.Run(AcceptLoop);
     }
 

@@ -25,11 +25,7 @@ public sealed class ThreadedWorkerTests : IDisposable
         Assert.True(worker.StartThread(settings, owner));
         Assert.False(worker.StartThread(settings, owner));
 
-        m_fixture.Host.RunUntil("the pass finishes", () =>
-        {
-            Thread.Sleep(1);
-            return owner.Finished.Count > 0;
-        });
+        m_fixture.RunUntil("the pass finishes", () => owner.Finished.Count > 0);
         m_fixture.Host.RunFrames(3);
 
         Assert.Equal([true], owner.Finished);

@@ -1,4 +1,6 @@
 using CorvaneShared.DeviceStorage;
+using CorvaneShared.Platform.Network;
+using Engine.Logging;
 using Kestrune;
 using Kestrune.Loading;
 using Kestrune.RewardSystem;
@@ -25,6 +27,22 @@ public sealed class InitialLoadingTests
 
         Assert.Equal(SceneHelpers.SceneToString(SceneHelpers.Scene.Level), scene);
         Assert.True(Kestrune.Game.Get!.AllInternalLoadingDone);
+    }
+
+    [Fact]
+    public void WithNoContentServerTheGameAsksNothingOfTheNetworkWarnsOfNothingAndHasItsWholeShippedContent()
+    {
+        using var host = new LoadingHost();
+        DeviceNetworkReachability.SetOverride(host.Runtime, ENetworkReachability.ReachableViaLocalAreaNetwork);
+        host.Boot();
+
+        host.RunUntilFirstScene();
+        host.Host.RunFrames(10);
+
+        Assert.Equal(0, host.Web.Requests);
+        Assert.DoesNotContain(host.Log.Entries, e => e.Level >= LogLevel.Warning && e.Component is "AssetBundleDownloader" or "AssetBundleDownloaderThreadedWorker" or "BaseLoading" or "InitialLoading");
+        Assert.True(AudioManager.Instance!.IsAudioDownloadCompleted());
+        Assert.False(Kestrune.Game.Get!.NonEssentialDownloadInProgress);
     }
 
     [Fact]

@@ -7,6 +7,7 @@ using Engine.Content;
 using Engine.Hosting;
 using Engine.Input;
 using Game.Tests.Core.Root;
+using Game.Tests.Core.Time.Network;
 using Kestrune;
 using Kestrune.FTUE;
 using Kestrune.GDPR;
@@ -18,18 +19,31 @@ namespace Game.Tests.Bundles.Loading;
 /// The game's scenes in a headless runtime with a fresh data folder, no network (requests fail at
 /// once, reachability says none), a recording log and recording analytics. The root's managers are
 /// its do-nothing defaults; the stand-ins a test asks for go on the root's managers as soon as the
-/// splash has made the root, before the start-up runs.
+/// splash has made the root, before the start-up runs. A test may give it a data folder of its own,
+/// to start the game again on what an earlier run left, and a real network to servers on 127.0.0.1
+/// (reachability then says a network is up), which every frame waits for. The network time asks a
+/// port of the host's own that refuses it, unless the test writes other settings before it boots.
 /// </summary>
 public sealed class LoadingHost : IDisposable, IABTestManager, IGubCloudSaveManager, IGubCloudSaveDownloader, IGDPRManager, IFTUEManager
 {
     public const double FRAME_SEC = 1.0 / 30.0;
 
     private readonly List<Action<StartupManagers>> m_installs = new();
+    private readonly SettlingWebRequests? m_network;
+    private readonly RefusingUdpPort m_timeServer = new();
 
-    public LoadingHost()
+    internal LoadingHost(string? i_dataFolder = null, SettlingWebRequests? i_network = null)
     {
-        Host = new HeadlessHost(FRAME_SEC, o => o with { LogSinks = [Log], WebRequests = Web, InputSource = Input });
-        DeviceNetworkReachability.SetOverride(Runtime, ENetworkReachability.NotReachable);
+        m_network = i_network;
+        Host = new HeadlessHost(FRAME_SEC, o => o with
+        {
+            LogSinks = [Log],
+            WebRequests = i_network is null ? Web : i_network,
+            InputSource = Input,
+            Folders = i_dataFolder is null ? o.Folders : o.Folders with { DataFolder = i_dataFolder },
+        });
+        DeviceNetworkReachability.SetOverride(Runtime, i_network is null ? ENetworkReachability.NotReachable : ENetworkReachability.ReachableViaLocalAreaNetwork);
+        NetworkTimeHost.WriteSettings(Runtime.Folders.DataFolder, NetworkTimeHost.SntpAt(m_timeServer.Port));
         AnalyticsManager.Install(Runtime, Analytics);
         GameScenes.RegisterAll(Runtime);
     }
@@ -91,7 +105,7 @@ public sealed class LoadingHost : IDisposable, IABTestManager, IGubCloudSaveMana
     public void Boot()
     {
         Runtime.Scenes.LoadScene(SplashScene.NAME);
-        Host.RunFrame();
+        RunFrame();
         var managers = Kestrune.Game.Get!.Managers;
         foreach (var install in m_installs)
         {
@@ -103,7 +117,7 @@ public sealed class LoadingHost : IDisposable, IABTestManager, IGubCloudSaveMana
     public int RunUntilState(EInitialLoadingState i_state, int i_maxFrames = 600)
     {
         var start = Runtime.Clock.FrameCount;
-        Host.RunUntil($"the loading reaches {i_state}", () => Loading?.State >= i_state, i_maxFrames);
+        RunUntil($"the loading reaches {i_state}", () => Loading?.State >= i_state, i_maxFrames);
         return (int)(Runtime.Clock.FrameCount - start);
     }
 
@@ -111,8 +125,33 @@ public sealed class LoadingHost : IDisposable, IABTestManager, IGubCloudSaveMana
     public string RunUntilFirstScene(int i_maxFrames = 600)
     {
         var loadingScene = SceneHelpers.SceneToString(SceneHelpers.Scene.Init);
-        Host.RunUntil("a first scene opens", () => Loading is null && ActiveScene != SplashScene.NAME && ActiveScene != loadingScene, i_maxFrames);
+        RunUntil("a first scene opens", () => Loading is null && ActiveScene != SplashScene.NAME && ActiveScene != loadingScene, i_maxFrames);
         return ActiveScene;
+    }
+
+    /// <summary>One frame, then, on a real network, the answers to what it asked.</summary>
+    public void RunFrame()
+    {
+        Host.RunFrame();
+        m_network?.Settle();
+    }
+
+    public void RunFrames(int i_count)
+    {
+        for (var i = 0; i < i_count; i++)
+        {
+            RunFrame();
+        }
+    }
+
+    public void RunUntil(string i_what, Func<bool> i_done, int i_maxFrames)
+    {
+        for (var frame = 0; frame < i_maxFrames && !i_done(); frame++)
+        {
+            RunFrame();
+        }
+
+        Assert.True(i_done(), $"'{i_what}' did not happen within {i_maxFrames} frames; the loading is at {Loading?.State} ({Loading?.Step})");
     }
 
     void IABTestManager.Load(bool i_bIsReload)
@@ -150,5 +189,9 @@ public sealed class LoadingHost : IDisposable, IABTestManager, IGubCloudSaveMana
 
     bool IFTUEManager.GetDirectToLevelFTUE() => DirectToLevel;
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        Host.Dispose();
+        m_timeServer.Dispose();
+    }
 }

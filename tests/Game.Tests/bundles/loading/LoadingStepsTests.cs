@@ -1,5 +1,6 @@
 using System.Text.Json;
 using CorvaneShared.AssetServer;
+using CorvaneShared.Platform.Network;
 using Engine;
 using Game.Tests.Bundles.Download;
 using Game.Tests.Core.Time.Network;
@@ -73,10 +74,50 @@ public sealed class LoadingStepsTests
         Assert.NotNull(fixture.Database.GetBundleByName("beta"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AServerThatNeverAnswersLetsTheLoadingGoOnOnlyWhenTheShippedBundlesAreComplete(bool i_bShippedComplete)
+    {
+        var content = Directory.CreateTempSubdirectory("gimbols-shipped-").FullName;
+        try
+        {
+            WriteFile(content, "gamedata/a.txt", "data");
+            if (!i_bShippedComplete)
+            {
+                // Two assets whose names differ only in case: the bundle does not open.
+                WriteFile(content, "leveldata/l.txt", "1");
+                WriteFile(content, "leveldata/L.TXT", "2");
+            }
+
+            using var down = new HangUpServer();
+            using var network = new Loading.SettlingWebRequests();
+            using var host = new Engine.Hosting.HeadlessHost(0.1, o => o with { WebRequests = network, Folders = o.Folders with { ContentFolder = content } });
+            DeviceNetworkReachability.SetOverride(host.Runtime, ENetworkReachability.ReachableViaLocalAreaNetwork);
+            File.WriteAllText(Path.Combine(host.DataFolder, ContentServerSettings.FILE_NAME), JsonSerializer.Serialize(new { Address = down.BaseUrl }));
+            var loading = new GameObject(host.Runtime, "Loading").AddComponent<TestLoading>();
+
+            for (var frame = 0; frame < 2000 && !loading.IsComplete() && loading.NoConnectionErrors == 0; frame++)
+            {
+                host.RunFrame();
+                network.Settle();
+            }
+
+            Assert.Equal(i_bShippedComplete, loading.IsComplete());
+            Assert.Equal(i_bShippedComplete, loading.WentOnWithoutServer);
+            Assert.Equal(i_bShippedComplete ? 0 : 1, Math.Min(loading.NoConnectionErrors, 1));
+            Assert.InRange(down.Connections, 10, 20);
+        }
+        finally
+        {
+            Directory.Delete(content, recursive: true);
+        }
+    }
+
     [Fact]
     public void NetworkTimeWaitEndsAfterThreeAndAHalfSeconds()
     {
-        using var host = new NetworkTimeHost(NetworkTimeHost.SntpAt(NetworkTimeHost.ClosedPort()), 0.1);
+        using var host = NetworkTimeHost.Refused(0.1);
         host.AddNetworkTime();
         var checker = new TimeServerChecker();
         var listener = new TimeListener();
@@ -91,6 +132,13 @@ public sealed class LoadingStepsTests
 
         Assert.Equal(TimeServerChecker.EOutcome.TIMEOUT, listener.Result!.GetOutcome());
         Assert.InRange(frames, 36, 40);
+    }
+
+    private static void WriteFile(string i_folder, string i_path, string i_text)
+    {
+        var file = Path.Combine(i_folder, i_path);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, i_text);
     }
 
     private static TestLoading AddLoading(DownloadFixture i_fixture, string? i_server)
@@ -109,8 +157,7 @@ public sealed class LoadingStepsTests
     {
         for (var frame = 0; frame < 20000 && !i_done(); frame++)
         {
-            i_fixture.Host.RunFrame();
-            Thread.Sleep(1);
+            i_fixture.RunFrame();
         }
 
         Assert.True(i_done(), $"stuck in {i_loading.Step}");

@@ -15,7 +15,7 @@ public sealed class ConnectivityManagerTests : IDisposable
     public ConnectivityManagerTests()
     {
         // Network time from a port nothing answers on: valid only when a test hands it a time.
-        m_host = new NetworkTimeHost(NetworkTimeHost.SntpAt(NetworkTimeHost.ClosedPort()), 0.1);
+        m_host = NetworkTimeHost.Refused(0.1);
         m_ntpTime = m_host.AddNetworkTime();
         m_manager = new GameObject(m_host.Runtime, "Connectivity").AddComponent<RecordingConnectivityManager>();
         m_manager.RegisterListener((IGenericConnectivityManagerListener<EConnResource>)m_manager);

@@ -3,16 +3,23 @@ using Engine;
 using Engine.Hosting;
 using Engine.Input;
 using Game.Tests.Core.Bus;
+using Game.Tests.Core.Time.Network;
 using GameRoot = Kestrune.Game;
 
 namespace Game.Tests.Core.Root;
 
-/// <summary>A headless runtime with a recording log and scripted input, optionally with the root already made.</summary>
+/// <summary>
+/// A headless runtime with a recording log and scripted input, optionally with the root already made.
+/// The root's network time asks a port of the host's own that refuses it, never a server outside.
+/// </summary>
 public sealed class RootHost : IDisposable
 {
+    private readonly RefusingUdpPort m_timeServer = new();
+
     public RootHost(bool i_withRoot = true)
     {
         Host = new HeadlessHost(configure: o => o with { LogSinks = [Log], InputSource = Input });
+        NetworkTimeHost.WriteSettings(Host.DataFolder, NetworkTimeHost.SntpAt(m_timeServer.Port));
         if (i_withRoot)
         {
             Root = new GameObject(Host.Runtime, "Game").AddComponent<GameRoot>();
@@ -47,5 +54,9 @@ public sealed class RootHost : IDisposable
 
     public void RunFrames(int i_count) => Host.RunFrames(i_count);
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        Host.Dispose();
+        m_timeServer.Dispose();
+    }
 }

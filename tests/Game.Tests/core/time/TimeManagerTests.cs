@@ -118,7 +118,7 @@ public class TimeManagerTests
     /// has heard <see cref="ms_networkTime"/> when asked; its own requests go nowhere.</summary>
     private static NetworkTimeHost CreateHost(bool i_bNetworkValid)
     {
-        var host = new NetworkTimeHost(NetworkTimeHost.SntpAt(NetworkTimeHost.ClosedPort()));
+        var host = NetworkTimeHost.Refused();
         host.Host.DeviceClock.UtcNow = ms_deviceTime;
         var ntpTime = host.AddNetworkTime();
         if (i_bNetworkValid)

@@ -1,5 +1,6 @@
 using CorvaneShared.NTPTimeUtils.NTPTimeServiceImplementations;
 using Engine;
+using Game.Tests.Bundles.Download;
 
 namespace Game.Tests.Core.Time.Network;
 
@@ -41,23 +42,15 @@ public class DateHeaderServiceTests
     }
 
     [Fact]
-    public void No_server_fails()
+    public void A_server_that_gives_no_answer_fails()
     {
+        using var down = new HangUpServer();
         using var host = new NetworkTimeHost(null);
-        var (_, listener) = Start(host, $"http://127.0.0.1:{ClosedTcpPort()}/");
+        var (_, listener) = Start(host, down.BaseUrl);
 
         host.StepUntil("the outcome", () => listener.Outcomes.Count > 0);
 
         Assert.Null(Assert.Single(listener.Outcomes).Time);
-    }
-
-    private static int ClosedTcpPort()
-    {
-        var probe = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((System.Net.IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
     }
 
     private static (HTTPServerDateHeaderService Service, RecordingTimeServiceListener Listener) Start(NetworkTimeHost i_host, string i_url)

@@ -11,7 +11,7 @@ public class NTPTimeTests
     [Fact]
     public void Without_an_answer_the_time_is_not_valid_and_before_1970()
     {
-        using var host = new NetworkTimeHost(NetworkTimeHost.SntpAt(NetworkTimeHost.ClosedPort()));
+        using var host = NetworkTimeHost.Refused();
         var ntpTime = host.AddNetworkTime();
         host.RunFrames(5);
 

@@ -16,13 +16,15 @@ namespace Game.Tests.Core.Time.Network;
 /// </summary>
 public sealed class NetworkTimeHost : IDisposable
 {
+    private RefusingUdpPort? m_refusingPort;
+
     /// <param name="i_settings">Written to the data folder as the network time settings; none leaves the defaults.</param>
     public NetworkTimeHost(object? i_settings, double i_frameTime = 1.0 / 30.0, ENetworkReachability i_reachability = ENetworkReachability.ReachableViaLocalAreaNetwork)
     {
         Host = new HeadlessHost(i_frameTime, o => o with { LogSinks = [Log], MinimumLogLevel = LogLevel.Debug });
         if (i_settings is not null)
         {
-            File.WriteAllText(Path.Combine(Host.DataFolder, NTPTimeSettings.FILE_NAME), JsonSerializer.Serialize(i_settings));
+            WriteSettings(Host.DataFolder, i_settings);
         }
 
         DeviceNetworkReachability.SetOverride(Runtime, i_reachability);
@@ -34,14 +36,18 @@ public sealed class NetworkTimeHost : IDisposable
 
     public RecordingLogSink Log { get; } = new();
 
+    /// <summary>Writes network time settings where the game with that data folder reads them.</summary>
+    public static void WriteSettings(string i_dataFolder, object i_settings) =>
+        File.WriteAllText(Path.Combine(i_dataFolder, NTPTimeSettings.FILE_NAME), JsonSerializer.Serialize(i_settings));
+
     /// <summary>Settings that send SNTP requests to a port on 127.0.0.1.</summary>
     public static object SntpAt(int i_port) => new { Service = "BasicNTP", NtpServer = "127.0.0.1", NtpPort = i_port };
 
-    /// <summary>A UDP port on 127.0.0.1 that nothing listens on.</summary>
-    public static int ClosedPort()
+    /// <summary>A host whose network time asks a port of its own that refuses every request.</summary>
+    public static NetworkTimeHost Refused(double i_frameTime = 1.0 / 30.0)
     {
-        using var probe = new System.Net.Sockets.UdpClient(new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, 0));
-        return ((System.Net.IPEndPoint)probe.Client.LocalEndPoint!).Port;
+        var port = new RefusingUdpPort();
+        return new NetworkTimeHost(SntpAt(port.Port), i_frameTime) { m_refusingPort = port };
     }
 
     /// <summary>The connectivity cache and the network clock, on one object.</summary>
@@ -73,5 +79,9 @@ public sealed class NetworkTimeHost : IDisposable
         Assert.True(i_done(), $"'{i_what}' did not happen within {i_maxFrames} frames; log:\n" + string.Join("\n", Log.Entries.Select(e => e.Format())));
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        Host.Dispose();
+        m_refusingPort?.Dispose();
+    }
 }

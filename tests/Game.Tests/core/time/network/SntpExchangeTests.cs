@@ -124,8 +124,9 @@ public class SntpExchangeTests
     [Fact]
     public void A_refused_port_fails_and_the_next_request_starts_clean()
     {
+        using var refusing = new RefusingUdpPort();
         using var host = new NetworkTimeHost(null);
-        var (service, listener) = Start(host, NetworkTimeHost.ClosedPort());
+        var (service, listener) = Start(host, refusing.Port);
 
         host.StepUntil("the refusal", () => listener.Outcomes.Count == 1);
         service.RefreshConnection();

@@ -1,0 +1,81 @@
+using System.Text.Json;
+using CorvaneShared.AssetServer;
+using CorvaneShared.AssetServer.Steps.AssetBundleDownloaderStep;
+using Engine.Logging;
+using Game.Tests.Bundles.Loading;
+using Kestrune;
+
+namespace Game.Tests.Bundles.Download;
+
+/// <summary>The real loading, started against the shipped content on a real server on 127.0.0.1.</summary>
+public sealed class ContentServerStartTests : IDisposable
+{
+    private readonly ShippedContentServer m_server = new();
+    private readonly string m_dataFolder = Directory.CreateTempSubdirectory("gimbols-player-").FullName;
+
+    public void Dispose()
+    {
+        m_server.Dispose();
+        Directory.Delete(m_dataFolder, recursive: true);
+    }
+
+    [Fact]
+    public void AReturningPlayerWithNoNetworkGetsInOnTheShippedAndCachedBundles()
+    {
+        using (var network = new SettlingWebRequests())
+        using (var firstStart = new LoadingHost(m_dataFolder, network))
+        {
+            m_server.Configure(m_dataFolder);
+            firstStart.Boot();
+            firstStart.RunUntilFirstScene();
+            firstStart.Player();
+            Metagame.SaveMetagame();
+            Assert.DoesNotContain(firstStart.Log.Entries, e => e.Level >= LogLevel.Error);
+        }
+
+        // The first start fetched only what a new player waits for: the shipped full sound bank was
+        // never downloaded, yet the cached manifest names it.
+        Assert.True(File.Exists(Path.Combine(m_dataFolder, AssetBundleDownloader.MANIFEST_CACHE_FILE_NAME)));
+        Assert.False(Directory.Exists(Path.Combine(m_dataFolder, AssetBundleDownloader.BUNDLE_CACHE_FOLDER_NAME, "audiocomplete")));
+        Assert.True(Directory.Exists(Path.Combine(m_dataFolder, Metagame.m_ksSaveFolder)));
+
+        using var offline = new LoadingHost(m_dataFolder);
+        offline.Boot();
+        offline.RunUntilFirstScene();
+
+        Assert.Equal(0, offline.Web.Requests);
+        Assert.True(AudioManager.Instance!.IsAudioDownloadCompleted());
+        Assert.DoesNotContain(offline.Log.Entries, e => e.Level >= LogLevel.Warning && e.Component == "AssetBundleDownloader");
+        Assert.DoesNotContain(offline.Log.Entries, e => e.Level >= LogLevel.Error);
+    }
+
+    [Fact]
+    public void AServerThatDoesNotAnswerCostsTheBoundedRetriesThenTheGameGoesOnAndTriesItAgainInTheBackground()
+    {
+        using var down = new HangUpServer();
+        using var network = new SettlingWebRequests();
+        using var host = new LoadingHost(m_dataFolder, network);
+        File.WriteAllText(Path.Combine(m_dataFolder, ContentServerSettings.FILE_NAME), JsonSerializer.Serialize(new { Address = down.BaseUrl }));
+        host.Boot();
+
+        // Ten tries of the version check with their doubling delays (about 24 s), then the loading's own steps.
+        host.RunUntilFirstScene(i_maxFrames: 1500);
+
+        var askedDuringTheLoading = down.Connections;
+        Assert.True(askedDuringTheLoading >= 10, $"only {askedDuringTheLoading} requests");
+        Assert.Equal(1, BackgroundPasses(host));
+
+        // Again after 15 s, then after 30 s more.
+        host.RunUntil("the background download tries the server twice more", () => BackgroundPasses(host) == 3, i_maxFrames: 2000);
+        host.RunFrames(30);
+        Assert.True(down.Connections > askedDuringTheLoading + 1);
+
+        Assert.Single(host.Log.Entries, e => e.Message.Contains("does not answer", StringComparison.Ordinal));
+        Assert.True(AudioManager.Instance!.IsAudioDownloadCompleted());
+        Assert.False(Kestrune.Game.Get!.NonEssentialDownloadInProgress);
+        Assert.DoesNotContain(host.Log.Entries, e => e.Level >= LogLevel.Error);
+    }
+
+    private static int BackgroundPasses(LoadingHost i_host) =>
+        i_host.Log.Entries.Count(e => e.Message == "AssetBundleDownloaderThreadedWorker STARTED");
+}

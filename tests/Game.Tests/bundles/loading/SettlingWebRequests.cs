@@ -1,0 +1,46 @@
+using Engine.Platform;
+
+namespace Game.Tests.Bundles.Loading;
+
+/// <summary>
+/// Real requests to servers on 127.0.0.1, with a way for a test to wait, between frames, until every
+/// request sent so far has its answer. Each frame then sees the answers to what the frames before it
+/// asked, on any machine, without the test sleeping.
+/// </summary>
+internal sealed class SettlingWebRequests : IWebRequestService, IDisposable
+{
+    private static readonly TimeSpan ms_answerLimit = TimeSpan.FromSeconds(30);
+
+    private readonly HttpWebRequestService m_inner = new();
+    private readonly List<Task> m_inFlight = new();
+    private int m_requests;
+
+    public int Requests => Volatile.Read(ref m_requests);
+
+    public Task<WebResponse> Send(WebRequest request, CancellationToken cancellationToken)
+    {
+        var answer = m_inner.Send(request, cancellationToken);
+        lock (m_inFlight)
+        {
+            m_inFlight.Add(answer);
+            m_requests++;
+        }
+
+        return answer;
+    }
+
+    /// <summary>Blocks until every request sent so far has been answered.</summary>
+    public void Settle()
+    {
+        Task[] waiting;
+        lock (m_inFlight)
+        {
+            waiting = m_inFlight.ToArray();
+            m_inFlight.Clear();
+        }
+
+        Assert.True(Task.WaitAll(waiting, ms_answerLimit), $"a loopback request had no answer within {ms_answerLimit.TotalSeconds} s");
+    }
+
+    public void Dispose() => m_inner.Dispose();
+}
