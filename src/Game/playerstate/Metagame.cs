@@ -6,6 +6,7 @@ using CorvaneShared.NTPTimeUtils;
 using CorvaneShared.Serialization;
 using CorvaneShared.Utils;
 using Engine.Logging;
+using Kestrune.Ads;
 using Kestrune.GameData;
 
 namespace Kestrune;
@@ -224,6 +225,17 @@ public sealed partial class Metagame : TavrineBehaviour, IDeviceStorageUser, ICu
         RuntimeSlot<ICurrencyPlayerState>.Clear(Runtime, this);
     }
 
+    /// <summary>
+    /// Makes the record the current one and builds the feature rules over it. Nothing else keeps a
+    /// record across loads, so the rules always work on the record in place.
+    /// </summary>
+    private void UseRecord(MetagameData i_data)
+    {
+        m_metagameData = i_data;
+        var log = Log;
+        m_adPacing = new AdPacingRules(i_data, log, SetDirty);
+    }
+
     private static bool IsLevelBeingPlayed() => Game.Get?.GameState == Game.EGameState.Core;
 
     private double DeviceUnixSeconds() => (Runtime.DeviceClock.UtcNow - DateTime.UnixEpoch).TotalSeconds;
@@ -238,6 +250,6 @@ public sealed partial class Metagame : TavrineBehaviour, IDeviceStorageUser, ICu
         return suffix < 0 ? version : version[..suffix];
     }
 
-    /// <summary>Network seconds now; none while the network time is not valid.</summary>
-    private static long? NetworkSecondsNow() => NTPTime.Instance is { } time && time.IsValid() ? time.NetworkTimeSinceEpochUTC : null;
+    /// <summary>Network seconds now, the clock of the record's timed values; none while the network time is not valid.</summary>
+    internal static long? NetworkSecondsNow() => NTPTime.Instance is { } time && time.IsValid() ? time.NetworkTimeSinceEpochUTC : null;
 }
