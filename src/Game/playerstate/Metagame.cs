@@ -7,6 +7,7 @@ using CorvaneShared.Serialization;
 using CorvaneShared.Utils;
 using Engine.Logging;
 using Kestrune.Ads;
+using Kestrune.Currencies;
 using Kestrune.GameData;
 
 namespace Kestrune;
@@ -234,6 +235,7 @@ public sealed partial class Metagame : TavrineBehaviour, IDeviceStorageUser, ICu
         m_metagameData = i_data;
         var log = Log;
         m_adPacing = new AdPacingRules(i_data, log, SetDirty);
+        m_currencies = new CurrencyRules(i_data, log, RaiseStarsChanged);
     }
 
     private static bool IsLevelBeingPlayed() => Game.Get?.GameState == Game.EGameState.Core;
