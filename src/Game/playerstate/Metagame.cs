@@ -9,6 +9,7 @@ using Engine.Logging;
 using Kestrune.Ads;
 using Kestrune.Currencies;
 using Kestrune.GameData;
+using Kestrune.Progress;
 
 namespace Kestrune;
 
@@ -236,6 +237,7 @@ public sealed partial class Metagame : TavrineBehaviour, IDeviceStorageUser, ICu
         var log = Log;
         m_adPacing = new AdPacingRules(i_data, log, SetDirty);
         m_currencies = new CurrencyRules(i_data, log, RaiseStarsChanged);
+        m_worldProgress = new WorldProgressRules(i_data, log, SetDirty);
     }
 
     private static bool IsLevelBeingPlayed() => Game.Get?.GameState == Game.EGameState.Core;
