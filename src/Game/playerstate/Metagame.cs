@@ -8,6 +8,7 @@ using CorvaneShared.Utils;
 using Engine.Logging;
 using Kestrune.Ads;
 using Kestrune.Currencies;
+using Kestrune.FTUE;
 using Kestrune.GameData;
 using Kestrune.Progress;
 
@@ -238,6 +239,7 @@ public sealed partial class Metagame : TavrineBehaviour, IDeviceStorageUser, ICu
         m_adPacing = new AdPacingRules(i_data, log, SetDirty);
         m_currencies = new CurrencyRules(i_data, log, RaiseStarsChanged);
         m_worldProgress = new WorldProgressRules(i_data, log, SetDirty);
+        m_tutorial = new TutorialProgressRules(i_data);
     }
 
     private static bool IsLevelBeingPlayed() => Game.Get?.GameState == Game.EGameState.Core;
