@@ -4,11 +4,12 @@ using CorvaneShared.Utils;
 using Engine;
 using Engine.Content;
 using Engine.Logging;
+using Game.Tests.PlayerState.Progress;
 using Kestrune;
 using Kestrune.GameData;
 using Kestrune.Universe;
 
-namespace Game.Tests.PlayerState.Progress;
+namespace Game.Tests.Services.Ads;
 
 public class AdPacingTests
 {
