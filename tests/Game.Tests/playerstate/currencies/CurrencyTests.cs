@@ -1,5 +1,4 @@
 using Game.Tests.PlayerState.Progress;
-using Kestrune;
 
 namespace Game.Tests.PlayerState.Currencies;
 
