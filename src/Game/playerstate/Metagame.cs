@@ -18,7 +18,10 @@ namespace Kestrune;
 /// The central player state: owns the one <see cref="MetagameData"/> record for the whole run, saves
 /// it into two slots in turn (a timed save in game time plus the immediate saves), loads the newest
 /// slot that reads whole with its version check, migrations and repairs, and keeps the play dates, play time
-/// and version texts. It lives on the persistent root's object.
+/// and version texts. It lives on the persistent root's object. The rules of each feature kept in the
+/// record live with that feature (<see cref="AdPacingRules"/>, <see cref="CurrencyRules"/>,
+/// <see cref="WorldProgressRules"/>, <see cref="TutorialProgressRules"/>) and work on the record in
+/// place; the members here are the game's one way in and forward to them.
 /// </summary>
 public sealed partial class Metagame : TavrineBehaviour, IDeviceStorageUser, ICurrencyPlayerState
 {
