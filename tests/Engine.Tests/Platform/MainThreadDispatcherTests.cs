@@ -41,6 +41,37 @@ public class MainThreadDispatcherTests
     }
 
     [Fact]
+    public void Waiting_for_tracked_work_ends_once_it_has_posted_and_a_fault_it_left_is_logged()
+    {
+        Logger logger = RecordingLogSink.NewLogger(out RecordingLogSink sink);
+        var dispatcher = new MainThreadDispatcher(logger);
+        Assert.True(dispatcher.WaitForTrackedWork(TimeSpan.Zero));
+
+        var gate = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var ran = new List<string>();
+        dispatcher.Track(Task.Run(async () =>
+        {
+            await gate.Task;
+            dispatcher.Post(() => ran.Add("answer"));
+        }));
+        dispatcher.Track(Task.Run(async () =>
+        {
+            await gate.Task;
+            throw new InvalidOperationException("broken");
+        }));
+        Assert.False(dispatcher.WaitForTrackedWork(TimeSpan.Zero));
+
+        gate.SetResult();
+        Assert.True(dispatcher.WaitForTrackedWork(TimeSpan.FromSeconds(30)), "the tracked work did not end within 30 s");
+        dispatcher.Pump();
+
+        Assert.Equal(["answer"], ran);
+        LogEntry error = Assert.Single(sink.Entries);
+        Assert.Equal(LogLevel.Error, error.Level);
+        Assert.Equal("broken", error.Exception?.Message);
+    }
+
+    [Fact]
     public void A_throwing_action_is_logged_and_the_others_still_run()
     {
         Logger logger = RecordingLogSink.NewLogger(out RecordingLogSink sink);
