@@ -44,7 +44,7 @@ public sealed class BasicNTPTimeService : INTPTimeServiceImpl
     private readonly StepMachine<EConnectionState> m_stateMachine = new(EConnectionState.Unknown);
     private int m_requestId;
 
-    /// <param name="i_dispatcher">Where socket completions are handed to the main thread.</param>
+    /// <param name="i_dispatcher">Tracks the socket work and hands its completions to the main thread.</param>
     public BasicNTPTimeService(string i_hostAddress, int i_port, MainThreadDispatcher i_dispatcher)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(i_hostAddress);
@@ -116,7 +116,7 @@ public sealed class BasicNTPTimeService : INTPTimeServiceImpl
         m_IPv4Socket = null;
         m_IPv6Socket = null;
         m_stateMachine.GoToState(EConnectionState.WaitingConnection);
-        _ = ResolveAsync(m_requestId);
+        m_dispatcher.Track(ResolveAsync(m_requestId));
     }
 
     private async Task ResolveAsync(int i_requestId)
@@ -177,7 +177,7 @@ public sealed class BasicNTPTimeService : INTPTimeServiceImpl
         }
 
         m_stateMachine.GoToState(EConnectionState.WaitingConnection);
-        _ = ExchangeAsync(m_requestId, socket, new IPEndPoint(address, m_port), m_data!, i_family);
+        m_dispatcher.Track(ExchangeAsync(m_requestId, socket, new IPEndPoint(address, m_port), m_data!, i_family));
     }
 
     /// <summary>Runs off the main thread: it touches only its arguments and posts what happened.</summary>

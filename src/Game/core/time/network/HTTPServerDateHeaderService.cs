@@ -75,7 +75,7 @@ public sealed class HTTPServerDateHeaderService : INTPTimeServiceImpl
         m_eState = EConnectionState.WaitingConnection;
         var requestId = m_requestId;
         var sentAt = m_stopwatch.Elapsed;
-        m_webRequests.Send(WebRequest.Head(m_url) with { Timeout = ms_requestTimeout }, CancellationToken.None)
+        var answered = m_webRequests.Send(WebRequest.Head(m_url) with { Timeout = ms_requestTimeout }, CancellationToken.None)
             .ContinueWith(
                 i_task =>
                 {
@@ -86,6 +86,7 @@ public sealed class HTTPServerDateHeaderService : INTPTimeServiceImpl
                 CancellationToken.None,
                 TaskContinuationOptions.None,
                 TaskScheduler.Default);
+        m_dispatcher.Track(answered);
     }
 
     /// <summary>An answer still on its way is dropped.</summary>
