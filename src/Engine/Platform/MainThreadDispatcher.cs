@@ -30,26 +30,6 @@ public sealed class MainThreadDispatcher
         lock (_lock)
         {
             _pending.Add(action);
-            Monitor.PulseAll(_lock);
-        }
-    }
-
-    /// <summary>
-    /// Blocks until something is posted and waiting for the next pump, or the timeout runs out; true
-    /// when something is waiting. A host with nothing to do but wait for background work sleeps here
-    /// instead of spinning frames.
-    /// </summary>
-    public bool WaitForPending(TimeSpan timeout)
-    {
-        lock (_lock)
-        {
-            // Only a post pulses the lock, so one wait is enough.
-            if (_pending.Count == 0)
-            {
-                Monitor.Wait(_lock, timeout);
-            }
-
-            return _pending.Count > 0;
         }
     }
 

@@ -27,20 +27,6 @@ public class MainThreadDispatcherTests
     }
 
     [Fact]
-    public void Waiting_for_pending_work_wakes_on_a_post_from_another_thread_and_gives_up_without_one()
-    {
-        var dispatcher = new MainThreadDispatcher(RecordingLogSink.NewLogger(out _));
-        Assert.False(dispatcher.WaitForPending(TimeSpan.FromMilliseconds(20)));
-
-        using var posted = Task.Run(() => dispatcher.Post(() => { }));
-
-        Assert.True(dispatcher.WaitForPending(TimeSpan.FromSeconds(30)));
-        Assert.True(dispatcher.WaitForPending(TimeSpan.Zero));
-        dispatcher.Pump();
-        Assert.False(dispatcher.WaitForPending(TimeSpan.Zero));
-    }
-
-    [Fact]
     public void Waiting_for_tracked_work_ends_once_it_has_posted_and_a_fault_it_left_is_logged()
     {
         Logger logger = RecordingLogSink.NewLogger(out RecordingLogSink sink);

@@ -22,7 +22,8 @@ namespace Game.Tests.Bundles.Loading;
 /// splash has made the root, before the start-up runs. A test may give it a data folder of its own,
 /// to start the game again on what an earlier run left, and a real network to servers on 127.0.0.1
 /// (reachability then says a network is up), which every frame waits for. The network time asks a
-/// port of the host's own that refuses it, unless the test writes other settings before it boots.
+/// port of the host's own that refuses it, unless the test writes other settings before it boots;
+/// every frame waits for its socket work too.
 /// </summary>
 public sealed class LoadingHost : IDisposable, IABTestManager, IGubCloudSaveManager, IGubCloudSaveDownloader, IGDPRManager, IFTUEManager
 {
@@ -129,10 +130,11 @@ public sealed class LoadingHost : IDisposable, IABTestManager, IGubCloudSaveMana
         return ActiveScene;
     }
 
-    /// <summary>One frame, then, on a real network, the answers to what it asked.</summary>
+    /// <summary>One frame, then the network time's answer to what it asked and, on a real network, the web's.</summary>
     public void RunFrame()
     {
         Host.RunFrame();
+        NetworkTimeHost.SettleNetwork(Runtime);
         m_network?.Settle();
     }
 

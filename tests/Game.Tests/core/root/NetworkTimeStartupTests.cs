@@ -21,7 +21,7 @@ public sealed class NetworkTimeStartupTests
         using var host = BootWithTimeServer(responder.Port);
 
         host.RunUntilFirstScene();
-        RunUntilTheAnswerIsTaken(host, responder);
+        host.RunUntil("a valid network time", () => NTPTime.Instance?.IsValid() == true, 600);
         host.RunFrames(120);
 
         Assert.NotNull(ConnectivityUtils.Instance);
@@ -60,27 +60,5 @@ public sealed class NetworkTimeStartupTests
         host.InstallGDPR();
         host.Boot();
         return host;
-    }
-
-    /// <summary>
-    /// The answer comes over a real socket: while the server holds a request whose answer the game has
-    /// not taken yet, each frame first waits for the socket's work to be handed to the main thread.
-    /// </summary>
-    private static void RunUntilTheAnswerIsTaken(LoadingHost i_host, SntpResponder i_responder)
-    {
-        static bool Valid() => NTPTime.Instance?.IsValid() == true;
-        int AnswersTaken() => i_host.Log.From("NTPTime").Count(e => e.Message.StartsWith("Network time is", StringComparison.Ordinal));
-
-        for (var frame = 0; frame < 600 && !Valid(); frame++)
-        {
-            if (i_responder.Requests.Count > AnswersTaken())
-            {
-                i_host.Runtime.Dispatcher.WaitForPending(TimeSpan.FromSeconds(10));
-            }
-
-            i_host.RunFrame();
-        }
-
-        Assert.True(Valid(), $"no valid network time within 600 frames; {i_responder.Requests.Count} requests answered, {AnswersTaken()} taken");
     }
 }

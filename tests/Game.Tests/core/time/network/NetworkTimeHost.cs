@@ -11,11 +11,15 @@ namespace Game.Tests.Core.Time.Network;
 
 /// <summary>
 /// A headless runtime whose network time settings point at a local test server, with the device's
-/// network reachability set by the test. Network answers come in real time while frames are
-/// stepped, so <see cref="StepUntil"/> gives each frame a moment.
+/// network reachability set by the test. Frames run in lock-step with the network: after each one
+/// the host waits until the socket work it started has handed its result to the main thread, so the
+/// next frame takes it on any machine and the frames a test counts are the game's own.
 /// </summary>
 public sealed class NetworkTimeHost : IDisposable
 {
+    /// <summary>No answer takes longer on a healthy machine; only a hung request runs into it.</summary>
+    private static readonly TimeSpan ms_answerLimit = TimeSpan.FromSeconds(30);
+
     private RefusingUdpPort? m_refusingPort;
 
     /// <param name="i_settings">Written to the data folder as the network time settings; none leaves the defaults.</param>
@@ -58,26 +62,34 @@ public sealed class NetworkTimeHost : IDisposable
         return clock.AddComponent<NTPTime>();
     }
 
-    public void RunFrames(int i_count) => Host.RunFrames(i_count);
+    /// <summary>One frame, then the wait for what it asked over the network.</summary>
+    public void RunFrame()
+    {
+        Host.RunFrame();
+        SettleNetwork(Runtime);
+    }
+
+    public void RunFrames(int i_count)
+    {
+        for (var frame = 0; frame < i_count; frame++)
+        {
+            RunFrame();
+        }
+    }
 
     public void StepUntil(string i_what, Func<bool> i_done, int i_maxFrames = 3000)
     {
-        for (var frame = 0; frame < i_maxFrames; frame++)
+        for (var frame = 0; frame < i_maxFrames && !i_done(); frame++)
         {
-            if (i_done())
-            {
-                return;
-            }
-
-            Host.RunFrame();
-
-            // The answer comes from a real socket: leave it time even on a busy machine, where a
-            // bounded wait of a few frames must still see it.
-            Thread.Sleep(10);
+            RunFrame();
         }
 
         Assert.True(i_done(), $"'{i_what}' did not happen within {i_maxFrames} frames; log:\n" + string.Join("\n", Log.Entries.Select(e => e.Format())));
     }
+
+    /// <summary>Blocks until the socket work under way in that runtime has handed its result to the main thread.</summary>
+    public static void SettleNetwork(EngineRuntime i_runtime) =>
+        Assert.True(i_runtime.Dispatcher.WaitForTrackedWork(ms_answerLimit), $"network work was still under way after {ms_answerLimit.TotalSeconds} s");
 
     public void Dispose()
     {
