@@ -103,7 +103,7 @@ public class SntpExchangeTests
         var (service, listener) = Start(host, responder.Port);
 
         host.StepUntil("the time-out", () => listener.Outcomes.Count == 1);
-        var (held, heldFrom) = responder.Requests[0];
+        var (held, heldFrom) = responder.WaitForRequests(1)[0];
         responder.Send(SntpResponder.Reply(held, lateTime), heldFrom);
         host.RunFrames(30);
         Assert.Single(listener.Outcomes);

@@ -39,6 +39,24 @@ public sealed class SntpResponder : IDisposable
         }
     }
 
+    /// <summary>
+    /// Blocks until this many requests have come in, for a request that gets no reply: nothing the
+    /// client sees then says the server has read it.
+    /// </summary>
+    public IReadOnlyList<(byte[] Request, IPEndPoint From)> WaitForRequests(int i_count)
+    {
+        lock (m_requests)
+        {
+            // Only a new request pulses, so each wait either sees one more or gives up.
+            while (m_requests.Count < i_count)
+            {
+                Assert.True(Monitor.Wait(m_requests, TimeSpan.FromSeconds(30)), $"{m_requests.Count} of {i_count} requests came, then none for 30 s");
+            }
+
+            return m_requests.ToArray();
+        }
+    }
+
     /// <summary>A server's reply (mode 4, stratum 2) answering <paramref name="i_request"/> with <paramref name="i_time"/>.</summary>
     public static byte[] Reply(byte[] i_request, DateTime i_time, byte i_mode = 4, byte i_stratum = 2)
     {
@@ -93,6 +111,7 @@ public sealed class SntpResponder : IDisposable
             lock (m_requests)
             {
                 m_requests.Add((received.Buffer, received.RemoteEndPoint));
+                Monitor.PulseAll(m_requests);
             }
 
             if (Answer(received.Buffer) is { } reply)
