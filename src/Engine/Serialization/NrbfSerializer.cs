@@ -31,7 +31,7 @@ public sealed class NrbfSerializer
     /// <summary>The stream with <paramref name="value"/> as its root; a type without a form throws <see cref="NotSupportedException"/>.</summary>
     public byte[] Serialize<T>(T value)
     {
-        NrbfStreamWriter writer = Write(value);
+        NrbfStreamWriter writer = NrbfStreamWriter.WriteWhole(Registry, value);
         try
         {
             return writer.Written.ToArray();
@@ -46,7 +46,7 @@ public sealed class NrbfSerializer
     public void Serialize<T>(T value, Stream destination)
     {
         ArgumentNullException.ThrowIfNull(destination);
-        NrbfStreamWriter writer = Write(value);
+        NrbfStreamWriter writer = NrbfStreamWriter.WriteWhole(Registry, value);
         try
         {
             destination.Write(writer.Written);
@@ -111,28 +111,6 @@ public sealed class NrbfSerializer
         catch (Exception failure) when (IsDecodingFailure(failure))
         {
             throw new NrbfFormatException($"The payload is not a readable {typeof(T).Name} stream: {failure.Message}", failure);
-        }
-    }
-
-    /// <summary>A rented writer holding the whole stream; the caller takes its bytes and returns it.</summary>
-    private NrbfStreamWriter Write<T>(T value)
-    {
-        if (value is null)
-        {
-            throw new ArgumentNullException(nameof(value), "A stream's root cannot be none");
-        }
-
-        NrbfStreamWriter writer = NrbfStreamWriter.Rent(Registry);
-        try
-        {
-            NrbfCodec<T>.Instance.WriteRoot(writer, value);
-            writer.Finish();
-            return writer;
-        }
-        catch
-        {
-            writer.Return();
-            throw;
         }
     }
 

@@ -34,18 +34,24 @@ internal sealed class NrbfStreamWriter
     private readonly MemoryStream _primitiveValues = new();
     private readonly HashSet<string> _memberNames = new(StringComparer.Ordinal);
     private readonly NrbfRecordWriter _recordWriter;
+
+    // The bytes of the streams that members carry (see NrbfRecordWriter.WriteStream), kept until their
+    // array records are written; the handles are reused from stream to stream.
+    private readonly MemoryStream _keptBytes = new();
+    private readonly List<NrbfKeptBytes> _keptRuns = new();
+    private int _keptRunsUsed;
     private int _lastId;
 
     private NrbfStreamWriter()
     {
         _out = new BinaryWriter(_buffer);
-        _recordWriter = new NrbfRecordWriter(_members, new BinaryWriter(_primitiveValues));
+        _recordWriter = new NrbfRecordWriter(this, _members, new BinaryWriter(_primitiveValues));
     }
 
     public NrbfTypeRegistry Registry { get; private set; } = null!;
 
-    /// <summary>The bytes written so far; valid until the writer is returned.</summary>
-    public ReadOnlySpan<byte> Written => _buffer.GetBuffer().AsSpan(0, (int)_buffer.Length);
+    /// <summary>The bytes written so far, which the caller may change in place (say, scramble); valid until the writer is returned.</summary>
+    public Span<byte> Written => _buffer.GetBuffer().AsSpan(0, (int)_buffer.Length);
 
     /// <summary>An empty writer for one stream; hand it back with <see cref="Return"/> once its bytes are taken.</summary>
     public static NrbfStreamWriter Rent(NrbfTypeRegistry registry)
@@ -53,6 +59,28 @@ internal sealed class NrbfStreamWriter
         NrbfStreamWriter writer = t_spares is { Count: > 0 } spares ? spares.Pop() : new NrbfStreamWriter();
         writer.Registry = registry;
         return writer;
+    }
+
+    /// <summary>A rented writer holding the whole stream with <paramref name="value"/> as its root; the caller takes its bytes and returns it.</summary>
+    public static NrbfStreamWriter WriteWhole<T>(NrbfTypeRegistry registry, T value)
+    {
+        if (value is null)
+        {
+            throw new ArgumentNullException(nameof(value), "A stream's root cannot be none");
+        }
+
+        NrbfStreamWriter writer = Rent(registry);
+        try
+        {
+            NrbfCodec<T>.Instance.WriteRoot(writer, value);
+            writer.Finish();
+            return writer;
+        }
+        catch
+        {
+            writer.Return();
+            throw;
+        }
     }
 
     /// <summary>Forgets the stream (so no written object is kept alive) and keeps the writer for the thread's next stream.</summary>
@@ -67,11 +95,13 @@ internal sealed class NrbfStreamWriter
         _members.Clear();
         _primitiveValues.SetLength(0);
         _memberNames.Clear();
+        _keptBytes.SetLength(0);
+        _keptRunsUsed = 0;
         _lastId = 0;
         Registry = null!;
 
         t_spares ??= new Stack<NrbfStreamWriter>();
-        if (_buffer.Capacity <= MaxRetainedBytes && t_spares.Count < MaxSpareWriters)
+        if (_buffer.Capacity <= MaxRetainedBytes && _keptBytes.Capacity <= MaxRetainedBytes && t_spares.Count < MaxSpareWriters)
         {
             t_spares.Push(this);
         }
@@ -237,6 +267,31 @@ internal sealed class NrbfStreamWriter
         _out.Write(length);
     }
 
+    /// <summary>
+    /// Keeps a copy of the bytes until the stream is finished, for a byte-array member whose array
+    /// record is written later; the handle stands for the array in the member and the queue.
+    /// </summary>
+    public NrbfKeptBytes KeepBytes(ReadOnlySpan<byte> bytes)
+    {
+        if (_keptRunsUsed == _keptRuns.Count)
+        {
+            _keptRuns.Add(new NrbfKeptBytes());
+        }
+
+        NrbfKeptBytes run = _keptRuns[_keptRunsUsed++];
+        run.Offset = (int)_keptBytes.Length;
+        run.Length = bytes.Length;
+        _keptBytes.Write(bytes);
+        return run;
+    }
+
+    /// <summary>The array record of kept bytes, the same as that of a byte array holding them.</summary>
+    public void WriteKeptBytes(int id, NrbfKeptBytes run)
+    {
+        WritePrimitiveArrayHeader(id, run.Length, NrbfPrimitiveType.Byte);
+        _out.Write(_keptBytes.GetBuffer().AsSpan(run.Offset, run.Length));
+    }
+
     /// <summary>A one-dimensional array whose elements are class records, written as references after this.</summary>
     public void WriteClassArrayHeader(int id, int length, NrbfMemberType elementType)
     {
@@ -338,9 +393,11 @@ internal sealed class NrbfStreamWriter
                 return false;
             }
 
+            // Compared by how they are announced: two codecs may write the same member form (a byte
+            // array and kept bytes), and the stream's layout is all that has to match.
             for (int i = 0; i < _names.Length; i++)
             {
-                if (!ReferenceEquals(members[i].Codec, _codecs[i]) || members[i].Name != _names[i])
+                if (members[i].Name != _names[i] || (!ReferenceEquals(members[i].Codec, _codecs[i]) && members[i].Codec.MemberType != _codecs[i].MemberType))
                 {
                     return false;
                 }
