@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Formats.Nrbf;
 using System.Runtime.Serialization;
 using System.Text;
@@ -44,6 +45,21 @@ public sealed class NrbfSerializer
 
     /// <summary>Writes the stream to <paramref name="destination"/>, so a caller that keeps its buffer allocates nothing per stream.</summary>
     public void Serialize<T>(T value, Stream destination)
+    {
+        ArgumentNullException.ThrowIfNull(destination);
+        NrbfStreamWriter writer = NrbfStreamWriter.WriteWhole(Registry, value);
+        try
+        {
+            destination.Write(writer.Written);
+        }
+        finally
+        {
+            writer.Return();
+        }
+    }
+
+    /// <summary>Appends the stream to <paramref name="destination"/>, e.g. a buffer a save keeps from one write to the next.</summary>
+    public void Serialize<T>(T value, IBufferWriter<byte> destination)
     {
         ArgumentNullException.ThrowIfNull(destination);
         NrbfStreamWriter writer = NrbfStreamWriter.WriteWhole(Registry, value);
