@@ -60,6 +60,9 @@ public sealed class TwoSlotWriter<TIndex>
     /// <summary>Runs on the writing thread at each step of each write.</summary>
     internal Action<EWriteStep>? StepReached { get; set; }
 
+    /// <summary>Runs when a caller is about to wait for a write under way, so a test can let a held worker go only then.</summary>
+    internal Action? WaitBegun { get; set; }
+
     /// <summary>
     /// The slot the index file names after the writes finished so far. Set it after a load, to the
     /// slot that was read, so the next write goes to the other one.
@@ -167,6 +170,11 @@ public sealed class TwoSlotWriter<TIndex>
     {
         lock (m_lock)
         {
+            if (m_bWriting)
+            {
+                WaitBegun?.Invoke();
+            }
+
             while (m_bWriting)
             {
                 Monitor.Wait(m_lock);
