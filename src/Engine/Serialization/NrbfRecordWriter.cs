@@ -7,9 +7,9 @@ public sealed class NrbfRecordWriter
 {
     private readonly NrbfStreamWriter _stream;
     private readonly List<NrbfMember> _members;
-    private readonly BinaryWriter _primitiveValues;
+    private readonly NrbfOutput _primitiveValues;
 
-    internal NrbfRecordWriter(NrbfStreamWriter stream, List<NrbfMember> members, BinaryWriter primitiveValues)
+    internal NrbfRecordWriter(NrbfStreamWriter stream, List<NrbfMember> members, NrbfOutput primitiveValues)
     {
         _stream = stream;
         _members = members;
@@ -26,9 +26,9 @@ public sealed class NrbfRecordWriter
         NrbfCodec<T> codec = NrbfCodec<T>.Instance;
         if (codec is NrbfPrimitiveCodec<T> primitive)
         {
-            long start = _primitiveValues.BaseStream.Position;
+            int start = _primitiveValues.Length;
             primitive.WriteValue(_primitiveValues, value);
-            _members.Add(new NrbfMember(name, codec, null, (int)(_primitiveValues.BaseStream.Position - start)));
+            _members.Add(new NrbfMember(name, codec, null, _primitiveValues.Length - start));
         }
         else
         {

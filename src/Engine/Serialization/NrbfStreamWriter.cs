@@ -23,35 +23,33 @@ internal sealed class NrbfStreamWriter
     [ThreadStatic]
     private static Stack<NrbfStreamWriter>? t_spares;
 
-    private readonly MemoryStream _buffer = new();
-    private readonly BinaryWriter _out;
+    private readonly NrbfOutput _out = new();
     private readonly Dictionary<object, int> _objectIds = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<string, int> _stringIds = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> _libraryIds = new(StringComparer.Ordinal);
     private readonly Dictionary<Type, ClassLayout> _layouts = new();
     private readonly Queue<(int Id, object Value, NrbfCodec Codec)> _pending = new();
     private readonly List<NrbfMember> _members = new();
-    private readonly MemoryStream _primitiveValues = new();
+    private readonly NrbfOutput _primitiveValues = new();
     private readonly HashSet<string> _memberNames = new(StringComparer.Ordinal);
     private readonly NrbfRecordWriter _recordWriter;
 
     // The bytes of the streams that members carry (see NrbfRecordWriter.WriteStream), kept until their
     // array records are written; the handles are reused from stream to stream.
-    private readonly MemoryStream _keptBytes = new();
+    private readonly NrbfOutput _keptBytes = new();
     private readonly List<NrbfKeptBytes> _keptRuns = new();
     private int _keptRunsUsed;
     private int _lastId;
 
     private NrbfStreamWriter()
     {
-        _out = new BinaryWriter(_buffer);
-        _recordWriter = new NrbfRecordWriter(this, _members, new BinaryWriter(_primitiveValues));
+        _recordWriter = new NrbfRecordWriter(this, _members, _primitiveValues);
     }
 
     public NrbfTypeRegistry Registry { get; private set; } = null!;
 
     /// <summary>The bytes written so far, which the caller may change in place (say, scramble); valid until the writer is returned.</summary>
-    public Span<byte> Written => _buffer.GetBuffer().AsSpan(0, (int)_buffer.Length);
+    public Span<byte> Written => _out.Written;
 
     /// <summary>An empty writer for one stream; hand it back with <see cref="Return"/> once its bytes are taken.</summary>
     public static NrbfStreamWriter Rent(NrbfTypeRegistry registry)
@@ -86,29 +84,29 @@ internal sealed class NrbfStreamWriter
     /// <summary>Forgets the stream (so no written object is kept alive) and keeps the writer for the thread's next stream.</summary>
     public void Return()
     {
-        _buffer.SetLength(0);
+        _out.Clear();
         _objectIds.Clear();
         _stringIds.Clear();
         _libraryIds.Clear();
         _layouts.Clear();
         _pending.Clear();
         _members.Clear();
-        _primitiveValues.SetLength(0);
+        _primitiveValues.Clear();
         _memberNames.Clear();
-        _keptBytes.SetLength(0);
+        _keptBytes.Clear();
         _keptRunsUsed = 0;
         _lastId = 0;
         Registry = null!;
 
         t_spares ??= new Stack<NrbfStreamWriter>();
-        if (_buffer.Capacity <= MaxRetainedBytes && _keptBytes.Capacity <= MaxRetainedBytes && t_spares.Count < MaxSpareWriters)
+        if (_out.Capacity <= MaxRetainedBytes && _keptBytes.Capacity <= MaxRetainedBytes && t_spares.Count < MaxSpareWriters)
         {
             t_spares.Push(this);
         }
     }
 
     /// <summary>Raw little-endian output, for primitive values in member and element positions.</summary>
-    public BinaryWriter Output => _out;
+    public NrbfOutput Output => _out;
 
     public int NextId() => ++_lastId;
 
@@ -188,7 +186,7 @@ internal sealed class NrbfStreamWriter
     {
         List<NrbfMember> members = _members;
         members.Clear();
-        _primitiveValues.SetLength(0);
+        _primitiveValues.Clear();
         writeMembers(_recordWriter, state);
         if (_layouts.TryGetValue(type, out ClassLayout? layout) && layout.Matches(members))
         {
@@ -237,7 +235,7 @@ internal sealed class NrbfStreamWriter
             _layouts.TryAdd(type, new ClassLayout(id, members));
         }
 
-        ReadOnlySpan<byte> primitives = _primitiveValues.GetBuffer().AsSpan(0, (int)_primitiveValues.Length);
+        ReadOnlySpan<byte> primitives = _primitiveValues.Written;
         foreach (NrbfMember member in members)
         {
             if (member.PrimitiveBytes > 0)
@@ -279,7 +277,7 @@ internal sealed class NrbfStreamWriter
         }
 
         NrbfKeptBytes run = _keptRuns[_keptRunsUsed++];
-        run.Offset = (int)_keptBytes.Length;
+        run.Offset = _keptBytes.Length;
         run.Length = bytes.Length;
         _keptBytes.Write(bytes);
         return run;
@@ -289,7 +287,7 @@ internal sealed class NrbfStreamWriter
     public void WriteKeptBytes(int id, NrbfKeptBytes run)
     {
         WritePrimitiveArrayHeader(id, run.Length, NrbfPrimitiveType.Byte);
-        _out.Write(_keptBytes.GetBuffer().AsSpan(run.Offset, run.Length));
+        _out.Write(_keptBytes.Written.Slice(run.Offset, run.Length));
     }
 
     /// <summary>A one-dimensional array whose elements are class records, written as references after this.</summary>
@@ -318,7 +316,6 @@ internal sealed class NrbfStreamWriter
         }
 
         _out.Write((byte)SerializationRecordType.MessageEnd);
-        _out.Flush();
     }
 
     private int EnsureLibrary(string library)
