@@ -9,9 +9,12 @@ namespace Game.Bench;
 
 /// <summary>
 /// The player state's save of a late-game player (see <see cref="LateGamePlayer"/>) as the timed save
-/// and the immediate saves run it, and the load of the same files. Each iteration is one call, so the
-/// percentiles are those of single saves and loads; the collector is never forced between them.
-/// The full collections the saves cause are counted by <see cref="MetagameSaveCollectionsBenchmark"/>.
+/// and the immediate saves run it, and the load of the same files. The frame's part of a save takes
+/// the record's bytes; the worker's write of the save before is finished (unmeasured) first, as the
+/// seconds between two saves in the game would. The whole save, until both files are on the disk, is
+/// measured beside it. Each iteration is one call, so the percentiles are those of single saves and
+/// loads; the collector is never forced between them. The full collections the saves cause are
+/// counted by <see cref="MetagameSaveCollectionsBenchmark"/>.
 /// </summary>
 [MemoryDiagnoser]
 [Config(typeof(SingleCallConfig))]
@@ -22,12 +25,27 @@ public class MetagameSaveBenchmark
     [GlobalSetup]
     public void Setup() => m_host = LateGamePlayer.Start();
 
+    [IterationSetup(Target = nameof(SaveMetagame))]
+    public void FinishPreviousSave()
+    {
+        m_host.Runtime.MakeCurrent();
+        Metagame.Instance!.FinishSaveWrites();
+    }
+
     /// <summary>What the frame that saves spends on it.</summary>
     [Benchmark]
     public bool SaveMetagame()
     {
         m_host.Runtime.MakeCurrent();
         return Metagame.SaveMetagame();
+    }
+
+    /// <summary>A save until it is on the disk: the frame's part and the worker's write.</summary>
+    [Benchmark]
+    public bool SaveMetagameToDisk()
+    {
+        m_host.Runtime.MakeCurrent();
+        return Metagame.SaveMetagame() && Metagame.Instance!.FinishSaveWrites();
     }
 
     [Benchmark]

@@ -7,7 +7,8 @@ using Kestrune;
 namespace Game.Bench;
 
 /// <summary>
-/// 200 saves of a late-game player (see <see cref="LateGamePlayer"/>) in one operation, so the
+/// 200 saves of a late-game player (see <see cref="LateGamePlayer"/>), each until it is on the disk,
+/// in one operation, so the
 /// collector's counts of the measured operation are those of 200 saves: a save that leaves large
 /// arrays behind shows here as full collections.
 /// </summary>
@@ -29,7 +30,7 @@ public class MetagameSaveCollectionsBenchmark
         var saved = 0;
         for (var i = 0; i < SAVES; i++)
         {
-            saved += Metagame.SaveMetagame() ? 1 : 0;
+            saved += Metagame.SaveMetagame() && Metagame.Instance!.FinishSaveWrites() ? 1 : 0;
         }
 
         return saved;

@@ -87,9 +87,10 @@ public sealed partial class Metagame
 
     /// <summary>
     /// Waits for the saves asked for so far to be on the disk, and hands back now what the next frame
-    /// would have: their reports, or their failures. True unless one of them failed.
+    /// would have: their reports, or their failures. True unless one of them failed. For whatever must
+    /// see the saves as files (packing the folder, say), and for the quit.
     /// </summary>
-    internal bool FinishSaveWrites()
+    public bool FinishSaveWrites()
     {
         m_bSaveWriteFailed = false;
         m_slotWriter?.Finish();
