@@ -60,6 +60,18 @@ internal sealed class NrbfOutput
     /// <summary>A text as its UTF-8 byte count in 7-bit groups, then the bytes (unpaired surrogates become U+FFFD).</summary>
     public void Write(string value)
     {
+        // A text short enough that its bytes cannot reach 128 has a one-byte length, set once the bytes are written.
+        const int MaxBytesPerChar = 3;
+        if (value.Length <= 0x7F / MaxBytesPerChar)
+        {
+            int most = value.Length * MaxBytesPerChar;
+            Span<byte> taken = Take(1 + most);
+            int written = Encoding.UTF8.GetBytes(value, taken[1..]);
+            taken[0] = (byte)written;
+            _length -= most - written;
+            return;
+        }
+
         int count = Encoding.UTF8.GetByteCount(value);
         uint rest = (uint)count;
         while (rest > 0x7F)

@@ -235,18 +235,30 @@ internal sealed class NrbfStreamWriter
             _layouts.TryAdd(type, new ClassLayout(id, members));
         }
 
+        // The primitives were gathered in member order: each run of them between other members is copied at once.
         ReadOnlySpan<byte> primitives = _primitiveValues.Written;
-        foreach (NrbfMember member in members)
+        int run = 0;
+        foreach (ref readonly NrbfMember member in CollectionsMarshal.AsSpan(members))
         {
             if (member.PrimitiveBytes > 0)
             {
-                _out.Write(primitives[..member.PrimitiveBytes]);
-                primitives = primitives[member.PrimitiveBytes..];
+                run += member.PrimitiveBytes;
+                continue;
             }
-            else
+
+            if (run > 0)
             {
-                member.Codec.WriteBoxedMember(this, member.Value);
+                _out.Write(primitives[..run]);
+                primitives = primitives[run..];
+                run = 0;
             }
+
+            member.Codec.WriteBoxedMember(this, member.Value);
+        }
+
+        if (run > 0)
+        {
+            _out.Write(primitives[..run]);
         }
     }
 
@@ -392,9 +404,16 @@ internal sealed class NrbfStreamWriter
 
             // Compared by how they are announced: two codecs may write the same member form (a byte
             // array and kept bytes), and the stream's layout is all that has to match.
+            ReadOnlySpan<NrbfMember> written = CollectionsMarshal.AsSpan(members);
             for (int i = 0; i < _names.Length; i++)
             {
-                if (members[i].Name != _names[i] || (!ReferenceEquals(members[i].Codec, _codecs[i]) && members[i].Codec.MemberType != _codecs[i].MemberType))
+                ref readonly NrbfMember member = ref written[i];
+                if (!ReferenceEquals(member.Name, _names[i]) && member.Name != _names[i])
+                {
+                    return false;
+                }
+
+                if (!ReferenceEquals(member.Codec, _codecs[i]) && member.Codec.MemberType != _codecs[i].MemberType)
                 {
                     return false;
                 }
