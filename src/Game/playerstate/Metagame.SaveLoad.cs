@@ -27,6 +27,8 @@ public sealed partial class Metagame
     private static readonly VersionText s_editedLevelsStageRemovedVersion = Version("2.8");
 
     private TwoSlotWriter<SaveGameIndex>? m_slotWriter;
+    private DeviceStorageManager? m_gateToldOfWrites;
+    private Action? m_finishWritesOnBan;
     private Action<TwoSlotWriteResult>? m_onSaveWritten;
     private bool m_bSaveWriteFailed;
 
@@ -111,6 +113,7 @@ public sealed partial class Metagame
             return OnSaveWritten(SlotWriter.WriteNow(i_data, scrambler));
         }
 
+        TellGateOfWrites();
         if (!SlotWriter.Queue(i_data, scrambler, m_onSaveWritten ??= i_result => OnSaveWritten(i_result), out var error))
         {
             Log.Error(string.Format(SLOT_WRITE_FAILED_ERROR, SlotName(i_index.Index == 0 ? 1 : 0), i_index.Index) + ": " + error);
@@ -143,6 +146,21 @@ public sealed partial class Metagame
         Log.Info(SAVING_INDEX_LOG + i_result.Index);
         DeviceStorageManager.OnDeviceStorageUsed(this, EStorageOperationType.Write);
         return true;
+    }
+
+    /// <summary>A ban on writes (a cloud operation packing or replacing the folder, say) first waits for the saves under way.</summary>
+    private void TellGateOfWrites()
+    {
+        var gate = DeviceStorageManager.Get();
+        if (gate == m_gateToldOfWrites)
+        {
+            return;
+        }
+
+        m_finishWritesOnBan ??= () => FinishSaveWrites();
+        m_gateToldOfWrites?.RemoveWritesToFinishOnBan(m_finishWritesOnBan);
+        gate?.AddWritesToFinishOnBan(m_finishWritesOnBan);
+        m_gateToldOfWrites = gate;
     }
 
     private void ReadSave()

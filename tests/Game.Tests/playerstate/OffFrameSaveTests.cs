@@ -130,6 +130,26 @@ public class OffFrameSaveTests
         Assert.DoesNotContain(host.Logged(LogLevel.Error), e => e.Message.StartsWith("Saving", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_ban_on_writes_returns_once_the_save_under_way_is_on_the_disk()
+    {
+        using var host = new MetagameHost();
+        host.Load().Tickets = 1;
+        using (var stop = new WorkerStop(host, WriteStep.Started))
+        {
+            Assert.True(Metagame.SaveMetagame());
+            stop.WaitUntilStopped();
+            host.Metagame.SaveWriter.WaitBegun = stop.Release;
+            host.Gate.BanOps("CLOUD", [EStorageOperationType.Write]);
+
+            using var banned = host.CopyOfSaveFolder();
+            Assert.Equal(1, banned.Load().Tickets);
+            Assert.Single(host.Storage.Uses, u => u.Op == EStorageOperationType.Write);
+        }
+
+        Assert.False(Metagame.SaveMetagame());
+    }
+
     private static Metagame.MetagameData ReadSlotFile(string i_path)
     {
         var data = BinSerializationUtils.LoadObjectFromFile<Metagame.MetagameData>(i_path, new EzEncDec(Metagame.m_klEzPzKey), out var bRead, out var damagedValues);
