@@ -26,6 +26,8 @@ public sealed partial class Metagame
     /// <summary>The first version without the edited-levels tutorial stage.</summary>
     private static readonly VersionText s_editedLevelsStageRemovedVersion = Version("2.8");
 
+    private static readonly EzEncDec s_scrambler = new(m_klEzPzKey);
+
     private TwoSlotWriter<SaveGameIndex>? m_slotWriter;
     private DeviceStorageManager? m_gateToldOfWrites;
     private Action? m_finishWritesOnBan;
@@ -81,11 +83,9 @@ public sealed partial class Metagame
 
     private string SaveFolder => Path.Combine(Runtime.Folders.DataFolder, m_ksSaveFolder);
 
-    private TwoSlotWriter<SaveGameIndex> SlotWriter =>
+    /// <summary>The writer of the slots (internal for tests that stop a write part way, as a dying process would).</summary>
+    internal TwoSlotWriter<SaveGameIndex> SaveWriter =>
         m_slotWriter ??= new TwoSlotWriter<SaveGameIndex>(SaveFolder, m_ksSlot0Save, m_ksSlot1Save, m_ksIndexFile, Runtime.Dispatcher);
-
-    /// <summary>The writer of the slots, for tests that stop a write part way as a dying process would.</summary>
-    internal TwoSlotWriter<SaveGameIndex> SaveWriter => SlotWriter;
 
     /// <summary>
     /// Waits for the saves asked for so far to be on the disk, and hands back now what the next frame
@@ -106,15 +106,14 @@ public sealed partial class Metagame
         AddPendingPlayTime();
         UpdateLastPlayed(i_data);
 
-        var scrambler = new EzEncDec(m_klEzPzKey);
         var application = Runtime.Application;
         if (application.IsQuitting || application.IsPaused)
         {
-            return OnSaveWritten(SlotWriter.WriteNow(i_data, scrambler));
+            return OnSaveWritten(SaveWriter.WriteNow(i_data, s_scrambler));
         }
 
         TellGateOfWrites();
-        if (!SlotWriter.Queue(i_data, scrambler, m_onSaveWritten ??= i_result => OnSaveWritten(i_result), out var error))
+        if (!SaveWriter.Queue(i_data, s_scrambler, m_onSaveWritten ??= i_result => OnSaveWritten(i_result), out var error))
         {
             Log.Error(string.Format(SLOT_WRITE_FAILED_ERROR, SlotName(i_index.Index == 0 ? 1 : 0), i_index.Index) + ": " + error);
             SetDirty();
@@ -193,7 +192,7 @@ public sealed partial class Metagame
         }
 
         m_metagameData = data;
-        SlotWriter.Index = m_saveIndex.Index;
+        SaveWriter.Index = m_saveIndex.Index;
         ApplyVersionTexts(data);
 
         // Repaired before the worlds are rebuilt: a record that lost its world list gets an empty one
