@@ -28,6 +28,15 @@ internal sealed class NrbfStreamWriter
     private readonly Dictionary<string, int> _stringIds = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> _libraryIds = new(StringComparer.Ordinal);
     private readonly Dictionary<Type, ClassLayout> _layouts = new();
+
+    // Records come in runs of a type or two (a list's items, then each item's own lists), so the last
+    // two layouts met answer most lookups without hashing.
+    private ClassLayout? _recentLayout;
+    private ClassLayout? _olderLayout;
+
+    // Almost every class in a stream is of one library, whose name is one shared string: asked by reference first.
+    private string? _lastLibrary;
+    private int _lastLibraryId;
     private readonly Queue<(int Id, object Value, NrbfCodec Codec)> _pending = new();
     private readonly List<NrbfMember> _members = new();
     private readonly NrbfOutput _primitiveValues = new();
@@ -89,6 +98,9 @@ internal sealed class NrbfStreamWriter
         _stringIds.Clear();
         _libraryIds.Clear();
         _layouts.Clear();
+        _recentLayout = null;
+        _olderLayout = null;
+        _lastLibrary = null;
         _pending.Clear();
         _members.Clear();
         _primitiveValues.Clear();
@@ -188,7 +200,7 @@ internal sealed class NrbfStreamWriter
         members.Clear();
         _primitiveValues.Clear();
         writeMembers(_recordWriter, state);
-        if (_layouts.TryGetValue(type, out ClassLayout? layout) && layout.Matches(members))
+        if (FindLayout(type) is { } layout && layout.Matches(members))
         {
             // The same members as the type's first record, whose names were checked and whose libraries were written then.
             _out.Write((byte)SerializationRecordType.ClassWithId);
@@ -232,7 +244,7 @@ internal sealed class NrbfStreamWriter
                 _out.Write(libraryId);
             }
 
-            _layouts.TryAdd(type, new ClassLayout(id, members));
+            _layouts.TryAdd(type, new ClassLayout(id, type, members));
         }
 
         // The primitives were gathered in member order: each run of them between other members is copied at once.
@@ -330,9 +342,32 @@ internal sealed class NrbfStreamWriter
         _out.Write((byte)SerializationRecordType.MessageEnd);
     }
 
+    private ClassLayout? FindLayout(Type type)
+    {
+        if (_recentLayout?.Type == type)
+        {
+            return _recentLayout;
+        }
+
+        if (_olderLayout?.Type == type)
+        {
+            (_recentLayout, _olderLayout) = (_olderLayout, _recentLayout);
+            return _recentLayout;
+        }
+
+        if (!_layouts.TryGetValue(type, out ClassLayout? found))
+        {
+            return null;
+        }
+
+        _olderLayout = _recentLayout;
+        _recentLayout = found;
+        return found;
+    }
+
     private int EnsureLibrary(string library)
     {
-        if (_libraryIds.TryGetValue(library, out int known))
+        if (TryGetLibraryId(library, out int known))
         {
             return known;
         }
@@ -343,6 +378,24 @@ internal sealed class NrbfStreamWriter
         _out.Write(id);
         _out.Write(library);
         return id;
+    }
+
+    private bool TryGetLibraryId(string library, out int id)
+    {
+        if (ReferenceEquals(library, _lastLibrary))
+        {
+            id = _lastLibraryId;
+            return true;
+        }
+
+        if (!_libraryIds.TryGetValue(library, out id))
+        {
+            return false;
+        }
+
+        _lastLibrary = library;
+        _lastLibraryId = id;
+        return true;
     }
 
     private void WriteAdditionalInfo(NrbfMemberType type)
@@ -358,7 +411,12 @@ internal sealed class NrbfStreamWriter
                 break;
             case NrbfBinaryType.Class:
                 _out.Write(type.ClassName!);
-                _out.Write(_libraryIds[type.Library!]);
+                if (!TryGetLibraryId(type.Library!, out int libraryId))
+                {
+                    throw new InvalidOperationException($"The library of {type.ClassName} was not written before it");
+                }
+
+                _out.Write(libraryId);
                 break;
         }
     }
@@ -381,9 +439,10 @@ internal sealed class NrbfStreamWriter
         private readonly string[] _names;
         private readonly NrbfCodec[] _codecs;
 
-        public ClassLayout(int recordId, List<NrbfMember> members)
+        public ClassLayout(int recordId, Type type, List<NrbfMember> members)
         {
             RecordId = recordId;
+            Type = type;
             _names = new string[members.Count];
             _codecs = new NrbfCodec[members.Count];
             for (int i = 0; i < members.Count; i++)
@@ -394,6 +453,8 @@ internal sealed class NrbfStreamWriter
         }
 
         public int RecordId { get; }
+
+        public Type Type { get; }
 
         public bool Matches(List<NrbfMember> members)
         {
