@@ -72,7 +72,8 @@ public class MetagameSaveBenchmark
                 .WithIterationCount(CALLS)
                 .WithLaunchCount(1)
                 .WithGcForce(false));
-            AddColumn(StatisticColumn.P50, StatisticColumn.P95, new PercentileColumn(99));
+            // The best call beside the median: on a shared machine it shows what the work itself costs.
+            AddColumn(StatisticColumn.Min, StatisticColumn.P50, StatisticColumn.P95, new PercentileColumn(99));
         }
     }
 }
