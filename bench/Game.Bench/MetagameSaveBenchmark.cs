@@ -1,50 +1,51 @@
 using BenchmarkDotNet.Attributes;
-using Engine;
+using BenchmarkDotNet.Columns;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Jobs;
 using Engine.Hosting;
 using Kestrune;
-using Kestrune.Universe;
 
 namespace Game.Bench;
 
 /// <summary>
-/// The player state's full save of a late-game player, as the timed save and the immediate saves
-/// run it: all 40 worlds owned with their stories and tasks, long purchase, popup and rule logs,
-/// short-term markers and redemption codes; the record written through the scrambled values and
-/// the file scrambler into the next slot, flushed and renamed, then the index. The load of the same
-/// files is measured beside it.
+/// The player state's save of a late-game player (see <see cref="LateGamePlayer"/>) as the timed save
+/// and the immediate saves run it, and the load of the same files. The frame's part of a save takes
+/// the record's bytes; the worker's write of the save before is finished (unmeasured) first, as the
+/// seconds between two saves in the game would. The whole save, until both files are on the disk, is
+/// measured beside it. Each iteration is one call, so the percentiles are those of single saves and
+/// loads; the collector is never forced between them. The full collections the saves cause are
+/// counted by <see cref="MetagameSaveCollectionsBenchmark"/>.
 /// </summary>
 [MemoryDiagnoser]
+[Config(typeof(SingleCallConfig))]
 public class MetagameSaveBenchmark
 {
-    private const int WORLDS = 40;
-    private const int STORIES_PER_WORLD = 4;
-    private const int TASKS_PER_STORY = 12;
-    private const int PRODUCTS = 150;
-    private const int POPUPS = 80;
-    private const int RULES = 120;
-    private const int MARKERS = 40;
-    private const int REDEMPTION_CODES = 25;
-
     private HeadlessHost m_host = null!;
 
     [GlobalSetup]
-    public void Setup()
+    public void Setup() => m_host = LateGamePlayer.Start();
+
+    [IterationSetup(Target = nameof(SaveMetagame))]
+    public void FinishPreviousSave()
     {
-        m_host = new HeadlessHost(configure: o => o with { LogToConsole = false });
-        var universe = new GameObject(m_host.Runtime, "Universe").AddComponent<FixtureUniverseData>();
-        universe.SetPlanetTaskCosts(new int[WORLDS]);
-        universe.SetPlanetLevelSets(Enumerable.Range(0, WORLDS).ToArray());
-        new GameObject(m_host.Runtime, "Game").AddComponent<Metagame>();
-        Metagame.LoadMetagame(false);
-        Fill(Metagame.Instance!);
-        Metagame.SaveMetagame();
+        m_host.Runtime.MakeCurrent();
+        Metagame.Instance!.FinishSaveWrites();
     }
 
+    /// <summary>What the frame that saves spends on it.</summary>
     [Benchmark]
     public bool SaveMetagame()
     {
         m_host.Runtime.MakeCurrent();
         return Metagame.SaveMetagame();
+    }
+
+    /// <summary>A save until it is on the disk: the frame's part and the worker's write.</summary>
+    [Benchmark]
+    public bool SaveMetagameToDisk()
+    {
+        m_host.Runtime.MakeCurrent();
+        return Metagame.SaveMetagame() && Metagame.Instance!.FinishSaveWrites();
     }
 
     [Benchmark]
@@ -58,69 +59,21 @@ public class MetagameSaveBenchmark
     [GlobalCleanup]
     public void Cleanup() => m_host.Dispose();
 
-    private static void Fill(Metagame i_metagame)
+    private sealed class SingleCallConfig : ManualConfig
     {
-        var data = i_metagame.Data!;
+        private const int CALLS = 200;
 
-        // A new player owns the first world; the late-game player owns them all, once each.
-        data.WorldsOwned!.Clear();
-        for (var code = 0; code < WORLDS; code++)
+        public SingleCallConfig()
         {
-            data.WorldsOwned!.Add(World(code));
+            AddJob(Job.Default
+                .WithInvocationCount(1)
+                .WithUnrollFactor(1)
+                .WithWarmupCount(20)
+                .WithIterationCount(CALLS)
+                .WithLaunchCount(1)
+                .WithGcForce(false));
+            // The best call beside the median: on a shared machine it shows what the work itself costs.
+            AddColumn(StatisticColumn.Min, StatisticColumn.P50, StatisticColumn.P95, new PercentileColumn(99));
         }
-
-        data.CurrentWorld = WORLDS - 1;
-        for (var i = 0; i < PRODUCTS; i++)
-        {
-            i_metagame.LogIAPPurchase($"com.quillmarsh.gimbols.product{i}", 1 + (i % 3));
-            i_metagame.LogNonIAPPurchase($"store.element.{i}", 1);
-        }
-
-        for (var i = 0; i < POPUPS; i++)
-        {
-            i_metagame.GetPopupLog()!.LogPopupShown($"OFFER_POPUP_{i}");
-        }
-
-        for (var i = 0; i < RULES; i++)
-        {
-            i_metagame.LogRuleIsTrue($"Rule_{i}_TimeLimited");
-        }
-
-        for (var i = 0; i < MARKERS; i++)
-        {
-            i_metagame.GetShortTermDataSave()!.SaveData($"marker_{i}", $"value {i}", TimeSpan.FromHours(i + 1));
-        }
-
-        for (var i = 0; i < REDEMPTION_CODES; i++)
-        {
-            data.AddUsedRedemptionCode($"PROMO{i:D4}");
-        }
-
-        data.HalcyraKeyPair = [new byte[294], new byte[1218]];
-        data.HalcyraSessionToken = new string('t', 256);
-        data.LastTenResults = Enumerable.Range(0, 10).Select(i => i % 3 != 0).ToList();
-    }
-
-    private static Metagame.WorldSaveData World(int i_code)
-    {
-        var stories = Enumerable.Range(0, STORIES_PER_WORLD).Select(s => new PlanetStory
-        {
-            m_id = s,
-            m_title = $"PLANET_{i_code}_STORY_{s}",
-            m_tasks = Enumerable.Range(0, TASKS_PER_STORY).Select(t => new StoryTask
-            {
-                m_id = t,
-                m_title = $"Task {t} of story {s}",
-                m_timerBand = t % 9,
-                m_required = [t - 1],
-                m_actions = [new TaskAction { m_name = $"Piece{t}", m_action = "Show", m_extra = "fade", m_delay = 0.5f }],
-            }).ToList(),
-        }).ToList();
-
-        var world = new Metagame.WorldSaveData(i_code) { PlanetID = i_code, LevelsCompleted = 20, PlanetStory = stories[^1] };
-        world.CompletedTasks.AddRange(stories.SelectMany(s => s.m_tasks));
-        world.StoryTasks.AddRange(stories[^1].m_tasks.Take(3));
-        world.InProgressTasks[stories[^1].m_tasks[0]] = 1_767_225_600L;
-        return world;
     }
 }

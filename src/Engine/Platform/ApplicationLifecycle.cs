@@ -20,6 +20,9 @@ public sealed class ApplicationLifecycle
 
     public bool IsFocused { get; private set; } = true;
 
+    /// <summary>The quit notice was given: the process may end as soon as the notified code returns.</summary>
+    public bool IsQuitting => _quitting;
+
     public void NotifyPause(bool paused)
     {
         IsPaused = paused;

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Formats.Nrbf;
 using System.Runtime.Serialization;
 using System.Text;
@@ -31,7 +32,7 @@ public sealed class NrbfSerializer
     /// <summary>The stream with <paramref name="value"/> as its root; a type without a form throws <see cref="NotSupportedException"/>.</summary>
     public byte[] Serialize<T>(T value)
     {
-        NrbfStreamWriter writer = Write(value);
+        NrbfStreamWriter writer = NrbfStreamWriter.WriteWhole(Registry, value);
         try
         {
             return writer.Written.ToArray();
@@ -46,7 +47,22 @@ public sealed class NrbfSerializer
     public void Serialize<T>(T value, Stream destination)
     {
         ArgumentNullException.ThrowIfNull(destination);
-        NrbfStreamWriter writer = Write(value);
+        NrbfStreamWriter writer = NrbfStreamWriter.WriteWhole(Registry, value);
+        try
+        {
+            destination.Write(writer.Written);
+        }
+        finally
+        {
+            writer.Return();
+        }
+    }
+
+    /// <summary>Appends the stream to <paramref name="destination"/>, e.g. a buffer a save keeps from one write to the next.</summary>
+    public void Serialize<T>(T value, IBufferWriter<byte> destination)
+    {
+        ArgumentNullException.ThrowIfNull(destination);
+        NrbfStreamWriter writer = NrbfStreamWriter.WriteWhole(Registry, value);
         try
         {
             destination.Write(writer.Written);
@@ -111,28 +127,6 @@ public sealed class NrbfSerializer
         catch (Exception failure) when (IsDecodingFailure(failure))
         {
             throw new NrbfFormatException($"The payload is not a readable {typeof(T).Name} stream: {failure.Message}", failure);
-        }
-    }
-
-    /// <summary>A rented writer holding the whole stream; the caller takes its bytes and returns it.</summary>
-    private NrbfStreamWriter Write<T>(T value)
-    {
-        if (value is null)
-        {
-            throw new ArgumentNullException(nameof(value), "A stream's root cannot be none");
-        }
-
-        NrbfStreamWriter writer = NrbfStreamWriter.Rent(Registry);
-        try
-        {
-            NrbfCodec<T>.Instance.WriteRoot(writer, value);
-            writer.Finish();
-            return writer;
-        }
-        catch
-        {
-            writer.Return();
-            throw;
         }
     }
 

@@ -23,29 +23,42 @@ internal sealed class NrbfStreamWriter
     [ThreadStatic]
     private static Stack<NrbfStreamWriter>? t_spares;
 
-    private readonly MemoryStream _buffer = new();
-    private readonly BinaryWriter _out;
+    private readonly NrbfOutput _out = new();
     private readonly Dictionary<object, int> _objectIds = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<string, int> _stringIds = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> _libraryIds = new(StringComparer.Ordinal);
     private readonly Dictionary<Type, ClassLayout> _layouts = new();
+
+    // Records come in runs of a type or two (a list's items, then each item's own lists), so the last
+    // two layouts met answer most lookups without hashing.
+    private ClassLayout? _recentLayout;
+    private ClassLayout? _olderLayout;
+
+    // Almost every class in a stream is of one library, whose name is one shared string: asked by reference first.
+    private string? _lastLibrary;
+    private int _lastLibraryId;
     private readonly Queue<(int Id, object Value, NrbfCodec Codec)> _pending = new();
     private readonly List<NrbfMember> _members = new();
-    private readonly MemoryStream _primitiveValues = new();
+    private readonly NrbfOutput _primitiveValues = new();
     private readonly HashSet<string> _memberNames = new(StringComparer.Ordinal);
     private readonly NrbfRecordWriter _recordWriter;
+
+    // The bytes of the streams that members carry (see NrbfRecordWriter.WriteStream), kept until their
+    // array records are written; the handles are reused from stream to stream.
+    private readonly NrbfOutput _keptBytes = new();
+    private readonly List<NrbfKeptBytes> _keptRuns = new();
+    private int _keptRunsUsed;
     private int _lastId;
 
     private NrbfStreamWriter()
     {
-        _out = new BinaryWriter(_buffer);
-        _recordWriter = new NrbfRecordWriter(_members, new BinaryWriter(_primitiveValues));
+        _recordWriter = new NrbfRecordWriter(this, _members, _primitiveValues);
     }
 
     public NrbfTypeRegistry Registry { get; private set; } = null!;
 
-    /// <summary>The bytes written so far; valid until the writer is returned.</summary>
-    public ReadOnlySpan<byte> Written => _buffer.GetBuffer().AsSpan(0, (int)_buffer.Length);
+    /// <summary>The bytes written so far, which the caller may change in place (say, scramble); valid until the writer is returned.</summary>
+    public Span<byte> Written => _out.Written;
 
     /// <summary>An empty writer for one stream; hand it back with <see cref="Return"/> once its bytes are taken.</summary>
     public static NrbfStreamWriter Rent(NrbfTypeRegistry registry)
@@ -55,30 +68,57 @@ internal sealed class NrbfStreamWriter
         return writer;
     }
 
+    /// <summary>A rented writer holding the whole stream with <paramref name="value"/> as its root; the caller takes its bytes and returns it.</summary>
+    public static NrbfStreamWriter WriteWhole<T>(NrbfTypeRegistry registry, T value)
+    {
+        if (value is null)
+        {
+            throw new ArgumentNullException(nameof(value), "A stream's root cannot be none");
+        }
+
+        NrbfStreamWriter writer = Rent(registry);
+        try
+        {
+            NrbfCodec<T>.Instance.WriteRoot(writer, value);
+            writer.Finish();
+            return writer;
+        }
+        catch
+        {
+            writer.Return();
+            throw;
+        }
+    }
+
     /// <summary>Forgets the stream (so no written object is kept alive) and keeps the writer for the thread's next stream.</summary>
     public void Return()
     {
-        _buffer.SetLength(0);
+        _out.Clear();
         _objectIds.Clear();
         _stringIds.Clear();
         _libraryIds.Clear();
         _layouts.Clear();
+        _recentLayout = null;
+        _olderLayout = null;
+        _lastLibrary = null;
         _pending.Clear();
         _members.Clear();
-        _primitiveValues.SetLength(0);
+        _primitiveValues.Clear();
         _memberNames.Clear();
+        _keptBytes.Clear();
+        _keptRunsUsed = 0;
         _lastId = 0;
         Registry = null!;
 
         t_spares ??= new Stack<NrbfStreamWriter>();
-        if (_buffer.Capacity <= MaxRetainedBytes && t_spares.Count < MaxSpareWriters)
+        if (_out.Capacity <= MaxRetainedBytes && _keptBytes.Capacity <= MaxRetainedBytes && t_spares.Count < MaxSpareWriters)
         {
             t_spares.Push(this);
         }
     }
 
     /// <summary>Raw little-endian output, for primitive values in member and element positions.</summary>
-    public BinaryWriter Output => _out;
+    public NrbfOutput Output => _out;
 
     public int NextId() => ++_lastId;
 
@@ -158,9 +198,9 @@ internal sealed class NrbfStreamWriter
     {
         List<NrbfMember> members = _members;
         members.Clear();
-        _primitiveValues.SetLength(0);
+        _primitiveValues.Clear();
         writeMembers(_recordWriter, state);
-        if (_layouts.TryGetValue(type, out ClassLayout? layout) && layout.Matches(members))
+        if (FindLayout(type) is { } layout && layout.Matches(members))
         {
             // The same members as the type's first record, whose names were checked and whose libraries were written then.
             _out.Write((byte)SerializationRecordType.ClassWithId);
@@ -204,21 +244,33 @@ internal sealed class NrbfStreamWriter
                 _out.Write(libraryId);
             }
 
-            _layouts.TryAdd(type, new ClassLayout(id, members));
+            _layouts.TryAdd(type, new ClassLayout(id, type, members));
         }
 
-        ReadOnlySpan<byte> primitives = _primitiveValues.GetBuffer().AsSpan(0, (int)_primitiveValues.Length);
-        foreach (NrbfMember member in members)
+        // The primitives were gathered in member order: each run of them between other members is copied at once.
+        ReadOnlySpan<byte> primitives = _primitiveValues.Written;
+        int run = 0;
+        foreach (ref readonly NrbfMember member in CollectionsMarshal.AsSpan(members))
         {
             if (member.PrimitiveBytes > 0)
             {
-                _out.Write(primitives[..member.PrimitiveBytes]);
-                primitives = primitives[member.PrimitiveBytes..];
+                run += member.PrimitiveBytes;
+                continue;
             }
-            else
+
+            if (run > 0)
             {
-                member.Codec.WriteBoxedMember(this, member.Value);
+                _out.Write(primitives[..run]);
+                primitives = primitives[run..];
+                run = 0;
             }
+
+            member.Codec.WriteBoxedMember(this, member.Value);
+        }
+
+        if (run > 0)
+        {
+            _out.Write(primitives[..run]);
         }
     }
 
@@ -235,6 +287,31 @@ internal sealed class NrbfStreamWriter
         _out.Write((byte)SerializationRecordType.ArraySingleString);
         _out.Write(id);
         _out.Write(length);
+    }
+
+    /// <summary>
+    /// Keeps a copy of the bytes until the stream is finished, for a byte-array member whose array
+    /// record is written later; the handle stands for the array in the member and the queue.
+    /// </summary>
+    public NrbfKeptBytes KeepBytes(ReadOnlySpan<byte> bytes)
+    {
+        if (_keptRunsUsed == _keptRuns.Count)
+        {
+            _keptRuns.Add(new NrbfKeptBytes());
+        }
+
+        NrbfKeptBytes run = _keptRuns[_keptRunsUsed++];
+        run.Offset = _keptBytes.Length;
+        run.Length = bytes.Length;
+        _keptBytes.Write(bytes);
+        return run;
+    }
+
+    /// <summary>The array record of kept bytes, the same as that of a byte array holding them.</summary>
+    public void WriteKeptBytes(int id, NrbfKeptBytes run)
+    {
+        WritePrimitiveArrayHeader(id, run.Length, NrbfPrimitiveType.Byte);
+        _out.Write(_keptBytes.Written.Slice(run.Offset, run.Length));
     }
 
     /// <summary>A one-dimensional array whose elements are class records, written as references after this.</summary>
@@ -263,12 +340,34 @@ internal sealed class NrbfStreamWriter
         }
 
         _out.Write((byte)SerializationRecordType.MessageEnd);
-        _out.Flush();
+    }
+
+    private ClassLayout? FindLayout(Type type)
+    {
+        if (_recentLayout?.Type == type)
+        {
+            return _recentLayout;
+        }
+
+        if (_olderLayout?.Type == type)
+        {
+            (_recentLayout, _olderLayout) = (_olderLayout, _recentLayout);
+            return _recentLayout;
+        }
+
+        if (!_layouts.TryGetValue(type, out ClassLayout? found))
+        {
+            return null;
+        }
+
+        _olderLayout = _recentLayout;
+        _recentLayout = found;
+        return found;
     }
 
     private int EnsureLibrary(string library)
     {
-        if (_libraryIds.TryGetValue(library, out int known))
+        if (TryGetLibraryId(library, out int known))
         {
             return known;
         }
@@ -279,6 +378,24 @@ internal sealed class NrbfStreamWriter
         _out.Write(id);
         _out.Write(library);
         return id;
+    }
+
+    private bool TryGetLibraryId(string library, out int id)
+    {
+        if (ReferenceEquals(library, _lastLibrary))
+        {
+            id = _lastLibraryId;
+            return true;
+        }
+
+        if (!_libraryIds.TryGetValue(library, out id))
+        {
+            return false;
+        }
+
+        _lastLibrary = library;
+        _lastLibraryId = id;
+        return true;
     }
 
     private void WriteAdditionalInfo(NrbfMemberType type)
@@ -294,7 +411,12 @@ internal sealed class NrbfStreamWriter
                 break;
             case NrbfBinaryType.Class:
                 _out.Write(type.ClassName!);
-                _out.Write(_libraryIds[type.Library!]);
+                if (!TryGetLibraryId(type.Library!, out int libraryId))
+                {
+                    throw new InvalidOperationException($"The library of {type.ClassName} was not written before it");
+                }
+
+                _out.Write(libraryId);
                 break;
         }
     }
@@ -317,9 +439,10 @@ internal sealed class NrbfStreamWriter
         private readonly string[] _names;
         private readonly NrbfCodec[] _codecs;
 
-        public ClassLayout(int recordId, List<NrbfMember> members)
+        public ClassLayout(int recordId, Type type, List<NrbfMember> members)
         {
             RecordId = recordId;
+            Type = type;
             _names = new string[members.Count];
             _codecs = new NrbfCodec[members.Count];
             for (int i = 0; i < members.Count; i++)
@@ -331,6 +454,8 @@ internal sealed class NrbfStreamWriter
 
         public int RecordId { get; }
 
+        public Type Type { get; }
+
         public bool Matches(List<NrbfMember> members)
         {
             if (members.Count != _names.Length)
@@ -338,9 +463,18 @@ internal sealed class NrbfStreamWriter
                 return false;
             }
 
+            // Compared by how they are announced: two codecs may write the same member form (a byte
+            // array and kept bytes), and the stream's layout is all that has to match.
+            ReadOnlySpan<NrbfMember> written = CollectionsMarshal.AsSpan(members);
             for (int i = 0; i < _names.Length; i++)
             {
-                if (!ReferenceEquals(members[i].Codec, _codecs[i]) || members[i].Name != _names[i])
+                ref readonly NrbfMember member = ref written[i];
+                if (!ReferenceEquals(member.Name, _names[i]) && member.Name != _names[i])
+                {
+                    return false;
+                }
+
+                if (!ReferenceEquals(member.Codec, _codecs[i]) && member.Codec.MemberType != _codecs[i].MemberType)
                 {
                     return false;
                 }

@@ -26,11 +26,23 @@ public sealed partial class Metagame
     /// <summary>The first version without the edited-levels tutorial stage.</summary>
     private static readonly VersionText s_editedLevelsStageRemovedVersion = Version("2.8");
 
+    private static readonly EzEncDec s_scrambler = new(m_klEzPzKey);
+
+    private TwoSlotWriter<SaveGameIndex>? m_slotWriter;
+    private DeviceStorageManager? m_gateToldOfWrites;
+    private Action? m_finishWritesOnBan;
+    private Action<TwoSlotWriteResult>? m_onSaveWritten;
+    private bool m_bSaveWriteFailed;
+
     /// <summary>
-    /// Writes the record now into the slot that does not hold the newest one, then points the index
-    /// at it. The index moves only after both files are written, so a failed or interrupted write
-    /// leaves the newest good slot untouched and named by the index; the record then stays dirty and
-    /// the next timed save tries again. False, writing nothing, while writes are banned or before a load.
+    /// Saves the record into the slot that does not hold the newest one, then points the index at it.
+    /// The frame only takes the record's bytes; they are written off the frame, and the index moves
+    /// only after both files are written, so a failed or interrupted write leaves the newest good slot
+    /// untouched and named by the index. A write is reported to the storage gate once it is on the
+    /// disk; a failed one is logged and the record stays dirty, so the next timed save tries again.
+    /// While the application quits or is in the background the write is done before this returns, as
+    /// the process may end right after. False, writing nothing, while writes are banned, before a
+    /// load, or when the record cannot be turned into bytes (or, written at once, when the write failed).
     /// </summary>
     public static bool SaveMetagame()
     {
@@ -72,39 +84,90 @@ public sealed partial class Metagame
 
     private string SaveFolder => Path.Combine(Runtime.Folders.DataFolder, m_ksSaveFolder);
 
+    /// <summary>The writer of the slots (internal for tests that stop a write part way, as a dying process would).</summary>
+    internal TwoSlotWriter<SaveGameIndex> SaveWriter =>
+        m_slotWriter ??= new TwoSlotWriter<SaveGameIndex>(SaveFolder, m_ksSlot0Save, m_ksSlot1Save, m_ksIndexFile, Runtime.Dispatcher);
+
+    /// <summary>
+    /// Waits for the saves asked for so far to be on the disk, and hands back now what the next frame
+    /// would have: their reports, or their failures. True unless one of them failed. For whatever must
+    /// see the saves as files (packing the folder, say), and for the quit.
+    /// </summary>
+    public bool FinishSaveWrites()
+    {
+        m_bSaveWriteFailed = false;
+        m_slotWriter?.Finish();
+        return !m_bSaveWriteFailed;
+    }
+
     private static string SlotName(int i_index) => i_index == 0 ? m_ksSlot0Save : m_ksSlot1Save;
 
     private bool WriteSave(MetagameData i_data, SaveGameIndex i_index)
     {
-        Directory.CreateDirectory(SaveFolder);
         AddPendingPlayTime();
         UpdateLastPlayed(i_data);
 
-        var newIndex = i_index.Index == 0 ? 1 : 0;
-        var slotName = SlotName(newIndex);
-        if (!BinSerializationUtils.SaveObjectToFile(i_data, Path.Combine(SaveFolder, slotName), new EzEncDec(m_klEzPzKey)))
+        var application = Runtime.Application;
+        if (application.IsQuitting || application.IsPaused)
         {
-            Log.Error(string.Format(SLOT_WRITE_FAILED_ERROR, slotName, i_index.Index));
+            return OnSaveWritten(SaveWriter.WriteNow(i_data, s_scrambler));
+        }
+
+        TellGateOfWrites();
+        if (!SaveWriter.Queue(i_data, s_scrambler, m_onSaveWritten ??= i_result => OnSaveWritten(i_result), out var error))
+        {
+            Log.Error(string.Format(SLOT_WRITE_FAILED_ERROR, SlotName(i_index.Index == 0 ? 1 : 0), i_index.Index) + ": " + error);
             SetDirty();
             return false;
         }
 
-        var written = new SaveGameIndex { Index = newIndex };
-        if (!BinSerializationUtils.SaveObjectToFile(written, Path.Combine(SaveFolder, m_ksIndexFile)))
+        return true;
+    }
+
+    /// <summary>On the frame thread, once a save is on the disk or failed: the index moves and the gate is told, or the failure is logged and the record stays dirty.</summary>
+    private bool OnSaveWritten(TwoSlotWriteResult i_result)
+    {
+        if (!i_result.Succeeded)
         {
-            Log.Error(string.Format(INDEX_WRITE_FAILED_ERROR, i_index.Index));
+            var message = i_result.bSlotWritten
+                ? string.Format(INDEX_WRITE_FAILED_ERROR, i_result.PreviousIndex)
+                : string.Format(SLOT_WRITE_FAILED_ERROR, i_result.SlotName, i_result.PreviousIndex);
+            Log.Error(message + ": " + i_result.Error);
+            m_bSaveWriteFailed = true;
             SetDirty();
             return false;
         }
 
-        i_index.Index = newIndex;
-        Log.Info(SAVING_INDEX_LOG + newIndex);
+        if (m_saveIndex is not null)
+        {
+            m_saveIndex.Index = i_result.Index;
+        }
+
+        Log.Info(SAVING_INDEX_LOG + i_result.Index);
         DeviceStorageManager.OnDeviceStorageUsed(this, EStorageOperationType.Write);
         return true;
     }
 
+    /// <summary>A ban on writes (a cloud operation packing or replacing the folder, say) first waits for the saves under way.</summary>
+    private void TellGateOfWrites()
+    {
+        var gate = DeviceStorageManager.Get();
+        if (gate == m_gateToldOfWrites)
+        {
+            return;
+        }
+
+        m_finishWritesOnBan ??= () => FinishSaveWrites();
+        m_gateToldOfWrites?.RemoveWritesToFinishOnBan(m_finishWritesOnBan);
+        gate?.AddWritesToFinishOnBan(m_finishWritesOnBan);
+        m_gateToldOfWrites = gate;
+    }
+
     private void ReadSave()
     {
+        // A save still being written is part of what there is to read.
+        m_slotWriter?.Finish();
+
         var index = BinSerializationUtils.LoadObjectFromFile<SaveGameIndex>(Path.Combine(SaveFolder, m_ksIndexFile), out var bIndexRead);
         m_saveIndex = bIndexRead && index is not null ? index : new SaveGameIndex();
         Log.Info(LOADING_INDEX_LOG + m_saveIndex.Index);
@@ -130,6 +193,7 @@ public sealed partial class Metagame
         }
 
         UseRecord(data);
+        SaveWriter.Index = m_saveIndex.Index;
         ApplyVersionTexts(data);
 
         // Repaired before the worlds are rebuilt: a record that lost its world list gets an empty one

@@ -21,6 +21,7 @@ public class WriterReuseTests
         registry.Register<SmallRecord>();
         registry.Register<SampleRecord>();
         registry.Register<WrappingRecord>();
+        registry.Register<CarryingRecord>();
         return new NrbfSerializer(registry);
     }
 
@@ -53,6 +54,70 @@ public class WriterReuseTests
         var buffer = new MemoryStream();
         serializer.Serialize(wrapping, buffer);
         Assert.Equal(outer, buffer.ToArray());
+    }
+
+    [Fact]
+    public void A_stream_carried_as_a_member_is_written_as_the_byte_array_of_that_stream()
+    {
+        NrbfSerializer serializer = NewSerializer();
+        List<CarryingRecord> Records(bool i_asStream) =>
+        [
+            new() { Inner = s_small, AsStream = i_asStream },
+            new() { Inner = null, AsStream = i_asStream },
+            new() { Inner = new SmallRecord { Count = 9, Name = "beta" }, AsStream = i_asStream },
+        ];
+
+        byte[] carried = serializer.Serialize(Records(true));
+
+        Assert.Equal(serializer.Serialize(Records(false)), carried);
+        var read = serializer.Deserialize<List<CarryingRecord>>(carried);
+        Assert.Equal(GoldenBytes(), CarryingRecord.Scramble(read[0].InnerBytes!));
+        Assert.Null(read[1].InnerBytes);
+        Assert.Equal("beta", serializer.Deserialize<SmallRecord>(CarryingRecord.Scramble(read[2].InnerBytes!)).Name);
+    }
+
+    /// <summary>Carries a value's stream, scrambled, either through the writer or as an array made first.</summary>
+    public sealed class CarryingRecord : INrbfRecord
+    {
+        private const byte KEY = 0x5A;
+
+        public SmallRecord? Inner;
+        public bool AsStream;
+        public byte[]? InnerBytes;
+
+        public static byte[] Scramble(byte[] i_bytes)
+        {
+            Scramble(i_bytes, KEY);
+            return i_bytes;
+        }
+
+        public void WriteMembers(NrbfRecordWriter writer)
+        {
+            if (Inner is null)
+            {
+                writer.Write<byte[]?>(nameof(InnerBytes), null);
+            }
+            else if (AsStream)
+            {
+                writer.WriteStream(nameof(InnerBytes), Inner, KEY, Scramble);
+            }
+            else
+            {
+                var registry = new NrbfTypeRegistry();
+                registry.Register<SmallRecord>();
+                writer.Write(nameof(InnerBytes), Scramble(new NrbfSerializer(registry).Serialize(Inner)));
+            }
+        }
+
+        public void ReadMembers(NrbfRecordReader reader) => InnerBytes = reader.Read<byte[]?>(nameof(InnerBytes));
+
+        private static void Scramble(Span<byte> io_bytes, byte i_key)
+        {
+            foreach (ref byte b in io_bytes)
+            {
+                b ^= i_key;
+            }
+        }
     }
 
     /// <summary>Writes a value's own stream as one of its members, as scrambled values do.</summary>

@@ -48,10 +48,32 @@ public sealed class MetagameHost : IDisposable
 
     public string SaveFolder => Path.Combine(DataFolder, Metagame.m_ksSaveFolder);
 
-    public int MetagameWrites => Storage.Uses.Count(u => u.User == Metagame.GetID() && u.Op == EStorageOperationType.Write);
+    /// <summary>The writes reported to the gate, once the saves asked for so far are on the disk.</summary>
+    public int MetagameWrites
+    {
+        get
+        {
+            FinishSaves();
+            return Storage.Uses.Count(u => u.User == Metagame.GetID() && u.Op == EStorageOperationType.Write);
+        }
+    }
 
-    /// <summary>The next start of the game: a new host holding the save files this one left, as they are now.</summary>
+    /// <summary>Waits for the saves asked for so far and takes their reports now; false when one failed.</summary>
+    public bool FinishSaves()
+    {
+        Runtime.MakeCurrent();
+        return Metagame.FinishSaveWrites();
+    }
+
+    /// <summary>The next start of the game: a new host holding the save files this one left, once the saves asked for are written.</summary>
     public MetagameHost Restart()
+    {
+        FinishSaves();
+        return CopyOfSaveFolder();
+    }
+
+    /// <summary>A new host holding the save files as they are on the disk at this moment, whatever is being written.</summary>
+    public MetagameHost CopyOfSaveFolder()
     {
         var next = new MetagameHost();
         Directory.CreateDirectory(next.SaveFolder);
@@ -73,10 +95,11 @@ public sealed class MetagameHost : IDisposable
         return Data;
     }
 
+    /// <summary>A save, as the game asks for one, waited for until it is on the disk; false when it did not get there.</summary>
     public bool Save()
     {
         Runtime.MakeCurrent();
-        return Metagame.SaveMetagame();
+        return Metagame.SaveMetagame() && Metagame.FinishSaveWrites();
     }
 
     public string SlotPath(string i_slotName) => Path.Combine(SaveFolder, i_slotName);
@@ -84,6 +107,7 @@ public sealed class MetagameHost : IDisposable
     /// <summary>The index on disk; -1 without a readable index file.</summary>
     public int IndexOnDisk()
     {
+        FinishSaves();
         var index = BinSerializationUtils.LoadObjectFromFile<SaveGameIndex>(SlotPath(Metagame.m_ksIndexFile), out var bRead);
         return bRead && index is not null ? index.Index : -1;
     }
@@ -100,5 +124,9 @@ public sealed class MetagameHost : IDisposable
 
     public List<LogEntry> Logged(LogLevel i_level) => Log.From("Kestrune.Metagame").Where(e => e.Level == i_level).ToList();
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        FinishSaves();
+        Host.Dispose();
+    }
 }

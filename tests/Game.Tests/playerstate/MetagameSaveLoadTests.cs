@@ -83,7 +83,6 @@ public class MetagameSaveLoadTests
         // The write of the next slot dies before its bytes are in place.
         data.Tickets = 3;
         Directory.CreateDirectory(host.SlotPath(SLOT1) + ".tmp");
-        host.Host.ExpectError(SERIALIZATION_LOG, "Error during serialization");
         host.Host.ExpectError("Kestrune.Metagame", "Saving - writing " + SLOT1 + " failed");
         Assert.False(host.Save());
 

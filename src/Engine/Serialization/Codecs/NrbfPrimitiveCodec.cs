@@ -8,9 +8,9 @@ namespace Engine.Serialization;
 /// </summary>
 internal sealed class NrbfPrimitiveCodec<T> : NrbfCodec<T>
 {
-    private readonly Action<BinaryWriter, T> _write;
+    private readonly Action<NrbfOutput, T> _write;
 
-    public NrbfPrimitiveCodec(NrbfPrimitiveType primitive, Action<BinaryWriter, T> write)
+    public NrbfPrimitiveCodec(NrbfPrimitiveType primitive, Action<NrbfOutput, T> write)
     {
         Primitive = primitive;
         _write = write;
@@ -21,7 +21,7 @@ internal sealed class NrbfPrimitiveCodec<T> : NrbfCodec<T>
 
     public override NrbfMemberType MemberType { get; }
 
-    public void WriteValue(BinaryWriter output, T value) => _write(output, value);
+    public void WriteValue(NrbfOutput output, T value) => _write(output, value);
 
     public override void WriteMember(NrbfStreamWriter writer, T value) => _write(writer.Output, value);
 

@@ -11,12 +11,24 @@ internal sealed class NrbfRecordCodec<T> : NrbfReferenceCodec<T>
 {
     public override NrbfMemberType MemberType { get; } = NrbfMemberType.ForClass(typeof(T));
 
+    // The last registry that allowed T itself: a type stays allowed once it is, so it is asked once, not per record.
+    private NrbfTypeRegistry? _allowedIn;
+
     protected override void WriteRecord(NrbfStreamWriter writer, int id, T value)
     {
         Type type = value.GetType();
-        if (!writer.Registry.IsRegistered(type))
+        bool isDeclaredType = type == typeof(T);
+        if (!(isDeclaredType && ReferenceEquals(_allowedIn, writer.Registry)))
         {
-            throw new InvalidOperationException($"{type.FullName} is not on the record allow-list, so it could not be read back");
+            if (!writer.Registry.IsRegistered(type))
+            {
+                throw new InvalidOperationException($"{type.FullName} is not on the record allow-list, so it could not be read back");
+            }
+
+            if (isDeclaredType)
+            {
+                _allowedIn = writer.Registry;
+            }
         }
 
         writer.WriteClassRecord(id, type, value, static (members, value) => value.WriteMembers(members));

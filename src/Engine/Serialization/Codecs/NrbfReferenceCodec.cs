@@ -23,6 +23,19 @@ internal abstract class NrbfReferenceCodec<T> : NrbfCodec<T>
         }
     }
 
+    // A gathered member is already the object (or its box) to refer to: no cast to T and back.
+    public override void WriteBoxedMember(NrbfStreamWriter writer, object? value)
+    {
+        if (value is null)
+        {
+            writer.WriteNull();
+        }
+        else
+        {
+            writer.WriteReference(value, this, s_hasIdentity);
+        }
+    }
+
     public override void WriteRoot(NrbfStreamWriter writer, T value) => writer.WriteHeader(writer.Enqueue(value!, this, s_hasIdentity));
 
     public override void WriteBoxedRecord(NrbfStreamWriter writer, int id, object value) => WriteRecord(writer, id, (T)value);

@@ -191,8 +191,18 @@ public sealed class LoadingHost : IDisposable, IABTestManager, IGubCloudSaveMana
 
     bool IFTUEManager.GetDirectToLevelFTUE() => DirectToLevel;
 
+    /// <summary>The player's save folder, once the saves asked for so far are on the disk.</summary>
+    public string WrittenSaveFolder()
+    {
+        Runtime.MakeCurrent();
+        Metagame.Instance?.FinishSaveWrites();
+        return Path.Combine(Runtime.Folders.DataFolder, Metagame.m_ksSaveFolder);
+    }
+
     public void Dispose()
     {
+        Runtime.MakeCurrent();
+        Metagame.Instance?.FinishSaveWrites();
         Host.Dispose();
         m_timeServer.Dispose();
     }

@@ -36,7 +36,7 @@ public sealed class FirstLevelTests
 
         var saved = player.Data!;
         using var restart = new MetagameHost();
-        CopySaves(Path.Combine(host.Runtime.Folders.DataFolder, Metagame.m_ksSaveFolder), restart.SaveFolder);
+        CopySaves(host.WrittenSaveFolder(), restart.SaveFolder);
         var loaded = restart.Load();
         Assert.Equal(saved.CurrentWorld, loaded.CurrentWorld);
         Assert.Equal(saved.FTUELevel, loaded.FTUELevel);

@@ -62,6 +62,7 @@ public class CurrencyTests
         var metagame = host.Metagame;
 
         metagame.SpendLife(9);
+        Assert.Equal(1, host.Inner.MetagameWrites);
         metagame.SpendLife(1);
         Assert.Equal(0, metagame.Lives);
         Assert.Equal(2, host.Inner.MetagameWrites);

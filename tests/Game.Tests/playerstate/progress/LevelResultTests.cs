@@ -11,8 +11,10 @@ public class LevelResultTests
         var metagame = host.Metagame;
 
         metagame.FailLevel();
+        Assert.Equal(1, host.Inner.MetagameWrites);
         metagame.ReassessPlayerSkillLevel(false, false);
         metagame.FailLevel();
+        Assert.Equal(2, host.Inner.MetagameWrites);
         metagame.ReassessPlayerSkillLevel(false, false);
         Assert.Equal((0, 2, 2), (metagame.Level, metagame.Replays, metagame.GameStarted));
         Assert.Equal((0, 2, 2), (host.Data.WinStreak, host.Data.LooseStreak, host.Data.LooseTotal));

@@ -83,7 +83,7 @@ public class StorylessWorldTests
 
     private static void CopySaves(LoadingHost i_from, LoadingHost i_to)
     {
-        var from = Path.Combine(i_from.Runtime.Folders.DataFolder, Metagame.m_ksSaveFolder);
+        var from = i_from.WrittenSaveFolder();
         var to = Path.Combine(i_to.Runtime.Folders.DataFolder, Metagame.m_ksSaveFolder);
         Directory.CreateDirectory(to);
         foreach (var file in Directory.GetFiles(from))

@@ -28,7 +28,7 @@ public sealed class EzEncDec : IBytesManipulator
         return io_bytes;
     }
 
-    private static void XorInPlace(Span<byte> io_bytes, long i_key)
+    internal static void XorInPlace(Span<byte> io_bytes, long i_key)
     {
         // Whole 8-byte groups at once: read little-endian, each group's byte j meets key byte j.
         var pattern = BitConverter.IsLittleEndian ? (ulong)i_key : BinaryPrimitives.ReverseEndianness((ulong)i_key);

@@ -17,6 +17,7 @@ public class DeviceStorageManager : TavrineBehaviour
     private const string LOG_COMPONENT = "CorvaneShared.DeviceStorage.DeviceStorageManager";
     private const string LISTENER_FAILED_ERROR = "Storage listener {0} failed on the {1} of {2}: {3}";
 
+    private readonly List<Action> m_writesToFinishOnBan = new();
     private ListenerCollection<IDeviceStorageManagerListener>? m_listenerStore;
     private Dictionary<EStorageOperationType, HashSet<string>>? m_bannedOpInfoByOpType;
     private IGameDataReloader? m_gameDataReloader;
@@ -80,6 +81,21 @@ public class DeviceStorageManager : TavrineBehaviour
 
     public bool IsInternalOpAllowed(EStorageOperationType i_opType) => !IsInternalOpBanned(i_opType);
 
+    /// <summary>
+    /// A storage user whose writes finish off the frame names how to wait for them. A ban on writes
+    /// waits for them before it returns, so nothing asked for before the ban lands in what it protects.
+    /// </summary>
+    public void AddWritesToFinishOnBan(Action i_finishWrites)
+    {
+        if (!m_writesToFinishOnBan.Contains(i_finishWrites))
+        {
+            m_writesToFinishOnBan.Add(i_finishWrites);
+        }
+    }
+
+    public void RemoveWritesToFinishOnBan(Action i_finishWrites) => m_writesToFinishOnBan.Remove(i_finishWrites);
+
+    /// <summary>Bans the operation types under the reason; a ban on writes returns once the writes under way are finished.</summary>
     public void BanOps(string i_reasonKey, EStorageOperationType[]? i_opTypeArr)
     {
         if (i_opTypeArr is null)
@@ -97,6 +113,14 @@ public class DeviceStorageManager : TavrineBehaviour
             }
 
             reasons.Add(i_reasonKey);
+        }
+
+        if (Array.Exists(i_opTypeArr, static op => op is EStorageOperationType.Write or EStorageOperationType.All))
+        {
+            foreach (var finishWrites in m_writesToFinishOnBan.ToArray())
+            {
+                finishWrites();
+            }
         }
     }
 

@@ -62,7 +62,7 @@ public sealed class ObfuscatedObject<T> : ObfuscatedType
             return;
         }
 
-        i_writer.Write(DATA_MEMBER, BasicObfuscator.GetInstance().ObfuscateObj(m_obfusVersion, m_objData));
+        BasicObfuscator.GetInstance().WriteObfuscatedObj(i_writer, DATA_MEMBER, m_obfusVersion, m_objData);
     }
 
     private void Deobfuscate(NrbfRecordReader i_reader)

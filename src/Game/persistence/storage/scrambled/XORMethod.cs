@@ -1,3 +1,5 @@
+using Engine.Serialization;
+
 namespace CorvaneShared.Serialization;
 
 /// <summary>The value's own serialised stream, XORed with a 64-bit key exactly as the save files are.</summary>
@@ -11,6 +13,9 @@ public sealed class XORMethod : AbsObjectBinaryObfuscationMethod
     }
 
     public override byte[] ObjToBytes<T>(T i_obj) => ProcessBytes(BinaryConverterHelper.GetInstance().ToByteArray(i_obj));
+
+    public override void WriteObj<T>(NrbfRecordWriter i_writer, string i_memberName, T i_obj) =>
+        i_writer.WriteStream(i_memberName, i_obj, m_xorKey, static (io_bytes, i_key) => EzEncDec.XorInPlace(io_bytes, i_key));
 
     public override T BytesToObj<T>(byte[] i_byteArr) => BinaryConverterHelper.GetInstance().FromByteArray<T>(ProcessBytes(i_byteArr));
 

@@ -1,0 +1,320 @@
+using System.Buffers;
+using System.Runtime.InteropServices;
+using Engine.Platform;
+
+namespace CorvaneShared.Serialization;
+
+/// <summary>
+/// Writes a record kept in two slot files and an index file naming the newer slot, off the frame.
+/// The frame only turns the record into bytes (into a buffer kept from one save to the next); a worker
+/// then writes them into the slot the index does not name, flushed and renamed into place, and only
+/// then rewrites the index. One write runs at a time: a save asked for while another is written waits
+/// for it, and a newer save replaces one still waiting, so the newest record wins and none is written
+/// twice. What became of each write is handed back on the frame thread, through the dispatcher or
+/// <see cref="Finish"/>, so the owner reports a write only once its files are on the disk.
+/// </summary>
+public sealed class TwoSlotWriter<TIndex>
+    where TIndex : AbsSlotIndex, new()
+{
+    // A buffer being filled, one waiting and one being written: more are never in use at once.
+    private const int MAX_SPARE_BUFFERS = 3;
+
+    private readonly string m_folder;
+    private readonly string[] m_slotNames;
+    private readonly string m_indexName;
+    private readonly MainThreadDispatcher m_dispatcher;
+    private readonly object m_lock = new();
+    private readonly Stack<ArrayBufferWriter<byte>> m_spareBuffers = new();
+    private readonly Queue<(TwoSlotWriteResult Result, Action<TwoSlotWriteResult> OnWritten)> m_finished = new();
+    private readonly Action m_deliverFinished;
+    private readonly byte[][] m_indexBytes = new byte[2][];
+    private Job? m_waiting;
+    private bool m_bWriting;
+    private int m_index;
+
+    public TwoSlotWriter(string i_folder, string i_slot0Name, string i_slot1Name, string i_indexName, MainThreadDispatcher i_dispatcher)
+    {
+        m_folder = i_folder;
+        m_slotNames = [i_slot0Name, i_slot1Name];
+        m_indexName = i_indexName;
+        m_dispatcher = i_dispatcher;
+        m_deliverFinished = DeliverFinished;
+    }
+
+    /// <summary>Steps of a write, in order, for tests that stop the worker there as if the process had died.</summary>
+    internal enum EWriteStep
+    {
+        /// <summary>The bytes are taken; nothing is written yet.</summary>
+        Started,
+
+        /// <summary>The slot's temporary file is complete on the disk; the slot itself is untouched.</summary>
+        SlotFlushed,
+
+        /// <summary>The slot holds the new record; the index still names the other one.</summary>
+        SlotReplaced,
+
+        /// <summary>The index names the new slot.</summary>
+        IndexReplaced,
+    }
+
+    /// <summary>Runs on the writing thread at each step of each write.</summary>
+    internal Action<EWriteStep>? StepReached { get; set; }
+
+    /// <summary>Runs when a caller is about to wait for a write under way, so a test can let a held worker go only then.</summary>
+    internal Action? WaitBegun { get; set; }
+
+    /// <summary>
+    /// The slot the index file names after the writes finished so far. Set it after a load, to the
+    /// slot that was read, so the next write goes to the other one.
+    /// </summary>
+    public int Index
+    {
+        get
+        {
+            lock (m_lock)
+            {
+                return m_index;
+            }
+        }
+
+        set
+        {
+            WaitUntilIdle();
+            lock (m_lock)
+            {
+                m_index = value == 0 ? 0 : 1;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Turns the record into its bytes now and hands them to the worker; <paramref name="i_onWritten"/>
+    /// runs on the frame thread once they are on the disk or the write failed. False, with the cause,
+    /// when the record could not be turned into bytes: nothing is written then.
+    /// </summary>
+    public bool Queue<T>(T i_record, IBytesManipulator? i_scrambler, Action<TwoSlotWriteResult> i_onWritten, out string? o_error)
+    {
+        if (!TryTakeBytes(i_record, i_scrambler, out var bytes, out o_error))
+        {
+            return false;
+        }
+
+        var job = new Job(bytes, i_onWritten);
+        bool bStartWorker;
+        lock (m_lock)
+        {
+            // A save still waiting has nothing the new one lacks.
+            if (m_waiting is { } replaced)
+            {
+                ReturnBuffer(replaced.Bytes);
+            }
+
+            m_waiting = job;
+            bStartWorker = !m_bWriting;
+            m_bWriting = true;
+        }
+
+        if (bStartWorker)
+        {
+            ThreadPool.UnsafeQueueUserWorkItem(static writer => writer.WriteWaiting(), this, preferLocal: false);
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// Writes the record before returning, for a process that may end right after: the write under way
+    /// finishes first, a save still waiting is dropped for this newer one, and what became of the earlier
+    /// writes is handed back before this one's result.
+    /// </summary>
+    public TwoSlotWriteResult WriteNow<T>(T i_record, IBytesManipulator? i_scrambler)
+    {
+        lock (m_lock)
+        {
+            if (m_waiting is { } dropped)
+            {
+                m_waiting = null;
+                ReturnBuffer(dropped.Bytes);
+            }
+        }
+
+        Finish();
+        var index = Index;
+        if (!TryTakeBytes(i_record, i_scrambler, out var bytes, out var error))
+        {
+            return TwoSlotWriteResult.Failed(index, OtherSlot(index), m_slotNames[OtherSlot(index)], error);
+        }
+
+        try
+        {
+            return Write(bytes);
+        }
+        finally
+        {
+            lock (m_lock)
+            {
+                ReturnBuffer(bytes);
+            }
+        }
+    }
+
+    /// <summary>Waits for the writes asked for so far, then hands back on this thread what became of them, in order.</summary>
+    public void Finish()
+    {
+        WaitUntilIdle();
+        DeliverFinished();
+    }
+
+    /// <summary>Waits until no write runs or waits; what became of them is handed back by the dispatcher.</summary>
+    internal void WaitUntilIdle()
+    {
+        lock (m_lock)
+        {
+            if (m_bWriting)
+            {
+                WaitBegun?.Invoke();
+            }
+
+            while (m_bWriting)
+            {
+                Monitor.Wait(m_lock);
+            }
+        }
+    }
+
+    private static int OtherSlot(int i_index) => i_index == 0 ? 1 : 0;
+
+    private bool TryTakeBytes<T>(T i_record, IBytesManipulator? i_scrambler, out ArrayBufferWriter<byte> o_bytes, out string? o_error)
+    {
+        lock (m_lock)
+        {
+            o_bytes = m_spareBuffers.TryPop(out var spare) ? spare : new ArrayBufferWriter<byte>();
+            m_indexBytes[0] ??= SaveRecordTypes.Serializer.Serialize(new TIndex { Index = 0 });
+            m_indexBytes[1] ??= SaveRecordTypes.Serializer.Serialize(new TIndex { Index = 1 });
+        }
+
+        try
+        {
+            SaveRecordTypes.Serializer.Serialize(i_record, o_bytes);
+            i_scrambler?.ProcessInPlace(MemoryMarshal.AsMemory(o_bytes.WrittenMemory).Span);
+            o_error = null;
+            return true;
+        }
+        catch (Exception ex)
+        {
+            lock (m_lock)
+            {
+                ReturnBuffer(o_bytes);
+            }
+
+            o_error = ex.Message;
+            return false;
+        }
+    }
+
+    /// <summary>The worker: writes what waits until nothing does.</summary>
+    private void WriteWaiting()
+    {
+        while (true)
+        {
+            Job? job;
+            lock (m_lock)
+            {
+                job = m_waiting;
+                m_waiting = null;
+                if (job is null)
+                {
+                    m_bWriting = false;
+                    Monitor.PulseAll(m_lock);
+                    return;
+                }
+            }
+
+            TwoSlotWriteResult result;
+            try
+            {
+                result = Write(job.Bytes);
+            }
+            finally
+            {
+                lock (m_lock)
+                {
+                    ReturnBuffer(job.Bytes);
+                }
+            }
+
+            lock (m_lock)
+            {
+                m_finished.Enqueue((result, job.OnWritten));
+            }
+
+            m_dispatcher.Post(m_deliverFinished);
+        }
+    }
+
+    /// <summary>One write, on whichever thread writes: the slot the index does not name, then the index. Never throws.</summary>
+    private TwoSlotWriteResult Write(ArrayBufferWriter<byte> i_bytes)
+    {
+        var previous = Index;
+        var target = OtherSlot(previous);
+        var slotName = m_slotNames[target];
+        try
+        {
+            StepReached?.Invoke(EWriteStep.Started);
+            Directory.CreateDirectory(m_folder);
+            FileUtils.WriteAllBytesReplacing(Path.Combine(m_folder, slotName), i_bytes.WrittenSpan, StepReached is { } step ? () => step(EWriteStep.SlotFlushed) : null);
+        }
+        catch (Exception ex)
+        {
+            // Whatever failed, the worker lives on and the owner learns of it.
+            return TwoSlotWriteResult.Failed(previous, target, slotName, ex.Message);
+        }
+
+        try
+        {
+            StepReached?.Invoke(EWriteStep.SlotReplaced);
+            FileUtils.WriteAllBytesReplacing(Path.Combine(m_folder, m_indexName), m_indexBytes[target]);
+        }
+        catch (Exception ex)
+        {
+            return new TwoSlotWriteResult(previous, target, slotName, true, false, ex.Message);
+        }
+
+        lock (m_lock)
+        {
+            m_index = target;
+        }
+
+        StepReached?.Invoke(EWriteStep.IndexReplaced);
+        return new TwoSlotWriteResult(previous, target, slotName, true, true, null);
+    }
+
+    private void DeliverFinished()
+    {
+        while (true)
+        {
+            (TwoSlotWriteResult Result, Action<TwoSlotWriteResult> OnWritten) finished;
+            lock (m_lock)
+            {
+                if (!m_finished.TryDequeue(out finished))
+                {
+                    return;
+                }
+            }
+
+            finished.OnWritten(finished.Result);
+        }
+    }
+
+    /// <summary>Keeps the buffer for a later save; the caller holds the lock.</summary>
+    private void ReturnBuffer(ArrayBufferWriter<byte> i_bytes)
+    {
+        i_bytes.ResetWrittenCount();
+        if (m_spareBuffers.Count < MAX_SPARE_BUFFERS)
+        {
+            m_spareBuffers.Push(i_bytes);
+        }
+    }
+
+    private sealed record Job(ArrayBufferWriter<byte> Bytes, Action<TwoSlotWriteResult> OnWritten);
+}
