@@ -132,7 +132,7 @@ internal sealed class BodySolver
             // Dynamic bodies never push each other, so the grid leaves theirs out; any in its
             // overflow still come and are skipped below.
             _candidates.Clear();
-            grid.Gather(ownShape.Min, ownShape.Max, _candidates, includeDynamic: false);
+            grid.Gather(ownShape.Min, ownShape.Max, _candidates, layers.CollisionMask(own.GameObject.Layer), includeDynamic: false);
             foreach (var other in _candidates)
             {
                 if (other.IsTrigger || !other.Participates || other.ListedBody is { Moves: true, BodyType: RigidbodyType2D.Dynamic }

@@ -191,7 +191,7 @@ internal sealed class ContactTracker
         var ownShape = own.Shape;
         var reach = new Vector2(ContactOffset);
         _candidates.Clear();
-        grid.Gather(ownShape.Min - reach, ownShape.Max + reach, _candidates);
+        grid.Gather(ownShape.Min - reach, ownShape.Max + reach, _candidates, layers.CollisionMask(own.GameObject.Layer));
         foreach (var other in _candidates)
         {
             if (other == own || !other.Participates || other.ListedBody == body)

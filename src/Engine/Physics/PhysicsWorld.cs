@@ -118,6 +118,19 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>The object's colliders are filed under its old layer: their cells learn the new one.</summary>
+    internal void OnLayerChanged(GameObject gameObject)
+    {
+        var components = gameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider2D { IsRegistered: true } collider)
+            {
+                _grid.NoteLayerChange(collider);
+            }
+        }
+    }
+
     internal void OnShapeChanged(Collider2D collider)
     {
         collider.RefreshShape();

@@ -8,7 +8,9 @@ namespace Engine.Physics;
 /// crosses a cell edge. Colliders too large or too far out for the grid's cap sit in an overflow
 /// list that every query also looks at, so a stray object cannot make the grid huge.
 /// Colliders on running dynamic bodies have cells of their own, so a gather that only wants
-/// what bodies are pushed out of skips a crowd of creatures standing in the same cell.
+/// what bodies are pushed out of skips a crowd of creatures standing in the same cell. Each cell
+/// also knows the layers filed in it, so a gather for some layers skips cells that hold none of
+/// them (a crowd on a layer that collides with nothing of its own).
 /// </summary>
 internal sealed class SpatialGrid
 {
@@ -22,6 +24,8 @@ internal sealed class SpatialGrid
     private readonly List<Collider2D> _regrowBatch = new();
     private List<Collider2D>?[] _cells = [];
     private List<Collider2D>?[] _dynamicCells = [];
+    private int[] _cellLayers = [];
+    private int[] _dynamicCellLayers = [];
     private int _originX;
     private int _originY;
     private int _width;
@@ -40,11 +44,13 @@ internal sealed class SpatialGrid
                 break;
             case GridPlacement.Cells or GridPlacement.DynamicCells:
                 var filed = CellsOf(cells.Placement);
+                var layers = LayersOf(cells.Placement);
                 for (var y = cells.MinY; y <= cells.MaxY; y++)
                 {
                     for (var x = cells.MinX; x <= cells.MaxX; x++)
                     {
-                        RemoveFrom(filed[Index(x, y)]!, collider);
+                        var index = Index(x, y);
+                        layers[index] = RemoveFrom(filed[index]!, collider);
                     }
                 }
 
@@ -67,10 +73,30 @@ internal sealed class SpatialGrid
         Place(collider, target);
     }
 
-    /// <summary>Appends each collider filed in a cell touching the box (and every overflow
-    /// collider) once; without <paramref name="includeDynamic"/> it leaves out colliders on
-    /// running dynamic bodies filed in cells.</summary>
-    public void Gather(Vector2 min, Vector2 max, List<Collider2D> output, bool includeDynamic = true)
+    /// <summary>A collider's object moved to another layer: its cells now hold that layer too.</summary>
+    public void NoteLayerChange(Collider2D collider)
+    {
+        var cells = collider.GridCells;
+        if (cells.Placement is not (GridPlacement.Cells or GridPlacement.DynamicCells))
+        {
+            return;
+        }
+
+        var layers = LayersOf(cells.Placement);
+        for (var y = cells.MinY; y <= cells.MaxY; y++)
+        {
+            for (var x = cells.MinX; x <= cells.MaxX; x++)
+            {
+                layers[Index(x, y)] |= collider.LayerBit;
+            }
+        }
+    }
+
+    /// <summary>Appends each collider filed in a cell touching the box that holds one of the
+    /// layers of <paramref name="layerMask"/> (and every overflow collider) once; without
+    /// <paramref name="includeDynamic"/> it leaves out colliders on running dynamic bodies filed
+    /// in cells. Colliders of other layers in a cell that qualifies still come.</summary>
+    public void Gather(Vector2 min, Vector2 max, List<Collider2D> output, int layerMask, bool includeDynamic = true)
     {
         if (_width > 0 && IsFinite(min) && IsFinite(max))
         {
@@ -79,6 +105,7 @@ internal sealed class SpatialGrid
                 Math.Max(CellOf(min.Y), _originY),
                 Math.Min(CellOf(max.X), _originX + _width - 1),
                 Math.Min(CellOf(max.Y), _originY + _height - 1),
+                layerMask,
                 includeDynamic,
                 output);
         }
@@ -86,14 +113,14 @@ internal sealed class SpatialGrid
         output.AddRange(_overflow);
     }
 
-    /// <summary>Appends the colliders of the cells the segment crosses, walking them from start to
-    /// end, then every overflow collider.</summary>
-    public void GatherSegment(Vector2 start, Vector2 end, List<Collider2D> output)
+    /// <summary>Appends the colliders of the cells the segment crosses that hold one of the layers
+    /// of <paramref name="layerMask"/>, walking them from start to end, then every overflow collider.</summary>
+    public void GatherSegment(Vector2 start, Vector2 end, List<Collider2D> output, int layerMask)
     {
         var stamp = ++_stamp;
         if (_width > 0 && IsFinite(start) && IsFinite(end) && ClipToGrid(start, end, out var near, out var far))
         {
-            WalkCells(start, end - start, near, far, stamp, output);
+            WalkCells(start, end - start, near, far, layerMask, stamp, output);
         }
 
         output.AddRange(_overflow);
@@ -169,7 +196,7 @@ internal sealed class SpatialGrid
 
         // Everything filed so far, each once, before the cells are replaced.
         _regrowBatch.Clear();
-        GatherCells(_originX, _originY, _originX + _width - 1, _originY + _height - 1, true, _regrowBatch);
+        GatherCells(_originX, _originY, _originX + _width - 1, _originY + _height - 1, PhysicsLayers.AllLayers, true, _regrowBatch);
 
         var spareX = Math.Min(GrowthMargin, (MaxCellsPerAxis - (maxX - minX + 1)) / 2);
         var spareY = Math.Min(GrowthMargin, (MaxCellsPerAxis - (maxY - minY + 1)) / 2);
@@ -179,6 +206,8 @@ internal sealed class SpatialGrid
         _height = maxY - minY + 1 + (2 * spareY);
         _cells = new List<Collider2D>?[_width * _height];
         _dynamicCells = new List<Collider2D>?[_width * _height];
+        _cellLayers = new int[_width * _height];
+        _dynamicCellLayers = new int[_width * _height];
         foreach (var filed in _regrowBatch)
         {
             AddToCells(filed, filed.GridCells);
@@ -191,44 +220,60 @@ internal sealed class SpatialGrid
 
     private List<Collider2D>?[] CellsOf(GridPlacement placement) => placement == GridPlacement.DynamicCells ? _dynamicCells : _cells;
 
+    private int[] LayersOf(GridPlacement placement) => placement == GridPlacement.DynamicCells ? _dynamicCellLayers : _cellLayers;
+
     private void AddToCells(Collider2D collider, GridCells cells)
     {
         var filed = CellsOf(cells.Placement);
+        var layers = LayersOf(cells.Placement);
         for (var y = cells.MinY; y <= cells.MaxY; y++)
         {
             for (var x = cells.MinX; x <= cells.MaxX; x++)
             {
-                (filed[Index(x, y)] ??= new List<Collider2D>()).Add(collider);
+                var index = Index(x, y);
+                (filed[index] ??= new List<Collider2D>()).Add(collider);
+                layers[index] |= collider.LayerBit;
             }
         }
     }
 
-    /// <summary>Order inside a cell means nothing (every result is sorted later), so the last
-    /// entry fills the gap.</summary>
-    private static void RemoveFrom(List<Collider2D> cell, Collider2D collider)
+    /// <summary>Takes the collider out of the cell and answers the layers left in it. Order inside
+    /// a cell means nothing (every result is sorted later), so the last entry fills the gap.</summary>
+    private static int RemoveFrom(List<Collider2D> cell, Collider2D collider)
     {
+        var layers = 0;
+        var removed = false;
         for (var i = 0; i < cell.Count; i++)
         {
-            if (ReferenceEquals(cell[i], collider))
+            if (!removed && ReferenceEquals(cell[i], collider))
             {
                 cell[i] = cell[^1];
                 cell.RemoveAt(cell.Count - 1);
-                return;
+                removed = true;
+                if (i == cell.Count)
+                {
+                    break;
+                }
             }
+
+            layers |= cell[i].LayerBit;
         }
+
+        return layers;
     }
 
-    private void GatherCells(int minX, int minY, int maxX, int maxY, bool includeDynamic, List<Collider2D> output)
+    private void GatherCells(int minX, int minY, int maxX, int maxY, int layerMask, bool includeDynamic, List<Collider2D> output)
     {
         var stamp = ++_stamp;
         for (var y = minY; y <= maxY; y++)
         {
             for (var x = minX; x <= maxX; x++)
             {
-                AddCell(_cells, x, y, stamp, output);
+                var index = Index(x, y);
+                AddCell(_cells, _cellLayers, index, layerMask, stamp, output);
                 if (includeDynamic)
                 {
-                    AddCell(_dynamicCells, x, y, stamp, output);
+                    AddCell(_dynamicCells, _dynamicCellLayers, index, layerMask, stamp, output);
                 }
             }
         }
@@ -236,10 +281,10 @@ internal sealed class SpatialGrid
 
     private int Index(int x, int y) => ((y - _originY) * _width) + (x - _originX);
 
-    private void AddCell(List<Collider2D>?[] cells, int x, int y, int stamp, List<Collider2D> output)
+    private static void AddCell(List<Collider2D>?[] cells, int[] layers, int index, int layerMask, int stamp, List<Collider2D> output)
     {
-        var cell = cells[Index(x, y)];
-        if (cell is null)
+        var cell = cells[index];
+        if (cell is null || (layers[index] & layerMask) == 0)
         {
             return;
         }
@@ -283,7 +328,7 @@ internal sealed class SpatialGrid
 
     /// <summary>Visits the cells from the one at <paramref name="near"/> to the one at
     /// <paramref name="far"/> in the order the segment crosses them.</summary>
-    private void WalkCells(Vector2 start, Vector2 delta, float near, float far, int stamp, List<Collider2D> output)
+    private void WalkCells(Vector2 start, Vector2 delta, float near, float far, int layerMask, int stamp, List<Collider2D> output)
     {
         var first = start + (delta * near);
         var last = start + (delta * far);
@@ -301,8 +346,9 @@ internal sealed class SpatialGrid
         var spanY = stepY == 0 ? 0f : CellSize / MathF.Abs(delta.Y);
         while (true)
         {
-            AddCell(_cells, x, y, stamp, output);
-            AddCell(_dynamicCells, x, y, stamp, output);
+            var index = Index(x, y);
+            AddCell(_cells, _cellLayers, index, layerMask, stamp, output);
+            AddCell(_dynamicCells, _dynamicCellLayers, index, layerMask, stamp, output);
             if (x == endX && y == endY)
             {
                 return;

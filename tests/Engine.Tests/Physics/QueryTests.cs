@@ -38,6 +38,25 @@ public class QueryTests
     }
 
     [Fact]
+    public void A_cell_answers_for_a_collider_moved_to_another_layer_and_for_those_left_after_one_goes()
+    {
+        using var host = new HeadlessHost();
+        var physics = host.Runtime.Physics;
+        var moved = Box(host.Runtime, "moved", Vector2.Zero, new Vector2(0.5f), layer: 1);
+        var stays = Box(host.Runtime, "stays", Vector2.Zero, new Vector2(0.5f), layer: 2);
+        host.RunFrame();
+
+        moved.GameObject.Layer = 3;
+        Assert.Same(moved, physics.OverlapPoint(Vector2.Zero, 1 << 3));
+        Assert.Null(physics.OverlapPoint(Vector2.Zero, 1 << 1));
+        Assert.Same(moved, physics.Raycast(new Vector2(-2f, 0f), Vector2.UnitX, 4f, 1 << 3).Collider);
+
+        moved.Enabled = false;
+        Assert.Null(physics.OverlapPoint(Vector2.Zero, 1 << 3));
+        Assert.Same(stays, physics.OverlapPoint(Vector2.Zero, 1 << 2));
+    }
+
+    [Fact]
     public void Rays_start_inside_hit_at_zero_but_leaving_a_surface_or_grazing_an_edge_does_not()
     {
         using var host = new HeadlessHost();
