@@ -19,6 +19,8 @@ internal sealed class BodySolver
 
     private readonly List<Collider2D> _candidates = new();
 
+    public void ReserveCandidates(int colliders) => _candidates.EnsureCapacity(colliders);
+
     public static void SyncColliders(Rigidbody2D body, SpatialGrid grid)
     {
         var colliders = body.Colliders;

@@ -32,6 +32,35 @@ public sealed partial class PhysicsWorld
 
     public PhysicsLayers Layers { get; } = new();
 
+    /// <summary>Makes room for this many more bodies with a collider each, crowding as they may, so
+    /// a level that knows its crowd does not grow the world's lists and scratch space as the crowd
+    /// arrives and gathers.</summary>
+    public void ReserveBodies(int count)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
+        _bodies.EnsureCapacity(_bodies.Count + count);
+        _colliders.EnsureCapacity(_colliders.Count + count);
+        _enabledSinceStep.EnsureCapacity(_enabledSinceStep.Count + count);
+        _toRefile.EnsureCapacity(_toRefile.Count + count);
+        _grid.ReserveForMoving(count);
+
+        // A query, a push-out or a contact search next to the crowd may gather all of it.
+        _queryCandidates.EnsureCapacity(count);
+        _overlaps.EnsureCapacity(count);
+        _hits.EnsureCapacity(count);
+        _solver.ReserveCandidates(count);
+        _contacts.ReserveCandidates(count);
+    }
+
+    /// <summary>Sizes the contact lists and the pool of contact reports for this many touching
+    /// pairs at once, so a level that knows its crowd does not grow them while it plays. Lists
+    /// still grow past it when needed; they never shrink.</summary>
+    public void ReserveContacts(int pairs)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(pairs);
+        _contacts.Reserve(pairs);
+    }
+
     /// <summary>Bumped when a body comes or goes, so colliders look up their body again.</summary>
     internal int AttachmentEpoch { get; private set; }
 

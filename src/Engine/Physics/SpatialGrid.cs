@@ -10,7 +10,8 @@ namespace Engine.Physics;
 /// Colliders on running dynamic bodies have cells of their own, so a gather that only wants
 /// what bodies are pushed out of skips a crowd of creatures standing in the same cell. Each cell
 /// also knows the layers filed in it, so a gather for some layers skips cells that hold none of
-/// them (a crowd on a layer that collides with nothing of its own).
+/// them (a crowd on a layer that collides with nothing of its own). The cells of moving colliders
+/// take their lists from a pool sized to what they hold.
 /// </summary>
 internal sealed class SpatialGrid
 {
@@ -22,8 +23,9 @@ internal sealed class SpatialGrid
 
     private readonly List<Collider2D> _overflow = new();
     private readonly List<Collider2D> _regrowBatch = new();
-    private List<Collider2D>?[] _cells = [];
-    private List<Collider2D>?[] _dynamicCells = [];
+    private readonly CellListPool _dynamicCellLists = new();
+    private CellList?[] _cells = [];
+    private CellList?[] _dynamicCells = [];
     private int[] _cellLayers = [];
     private int[] _dynamicCellLayers = [];
     private int _originX;
@@ -50,7 +52,12 @@ internal sealed class SpatialGrid
                     for (var x = cells.MinX; x <= cells.MaxX; x++)
                     {
                         var index = Index(x, y);
-                        layers[index] = RemoveFrom(filed[index]!, collider);
+                        var cell = filed[index]!;
+                        layers[index] = RemoveFrom(cell, collider);
+                        if (cells.Placement == GridPlacement.DynamicCells)
+                        {
+                            filed[index] = _dynamicCellLists.Refit(cell);
+                        }
                     }
                 }
 
@@ -59,6 +66,9 @@ internal sealed class SpatialGrid
 
         collider.GridCells = GridCells.None;
     }
+
+    /// <summary>Readies cell lists for a crowd of this many moving colliders.</summary>
+    public void ReserveForMoving(int colliders) => _dynamicCellLists.Reserve(colliders);
 
     /// <summary>Re-files a collider whose shape or body may have changed.</summary>
     public void Refresh(Collider2D collider)
@@ -204,8 +214,16 @@ internal sealed class SpatialGrid
         _originY = minY - spareY;
         _width = maxX - minX + 1 + (2 * spareX);
         _height = maxY - minY + 1 + (2 * spareY);
-        _cells = new List<Collider2D>?[_width * _height];
-        _dynamicCells = new List<Collider2D>?[_width * _height];
+        foreach (var cell in _dynamicCells)
+        {
+            if (cell is not null)
+            {
+                _dynamicCellLists.Return(cell);
+            }
+        }
+
+        _cells = new CellList?[_width * _height];
+        _dynamicCells = new CellList?[_width * _height];
         _cellLayers = new int[_width * _height];
         _dynamicCellLayers = new int[_width * _height];
         foreach (var filed in _regrowBatch)
@@ -218,7 +236,7 @@ internal sealed class SpatialGrid
         return true;
     }
 
-    private List<Collider2D>?[] CellsOf(GridPlacement placement) => placement == GridPlacement.DynamicCells ? _dynamicCells : _cells;
+    private CellList?[] CellsOf(GridPlacement placement) => placement == GridPlacement.DynamicCells ? _dynamicCells : _cells;
 
     private int[] LayersOf(GridPlacement placement) => placement == GridPlacement.DynamicCells ? _dynamicCellLayers : _cellLayers;
 
@@ -231,7 +249,17 @@ internal sealed class SpatialGrid
             for (var x = cells.MinX; x <= cells.MaxX; x++)
             {
                 var index = Index(x, y);
-                (filed[index] ??= new List<Collider2D>()).Add(collider);
+                var cell = filed[index];
+                if (cells.Placement == GridPlacement.DynamicCells)
+                {
+                    cell = filed[index] = cell is null ? _dynamicCellLists.Take() : cell.Count < cell.Capacity ? cell : _dynamicCellLists.Roomier(cell);
+                }
+                else
+                {
+                    cell = filed[index] ??= new CellList();
+                }
+
+                cell.Add(collider);
                 layers[index] |= collider.LayerBit;
             }
         }
@@ -239,7 +267,7 @@ internal sealed class SpatialGrid
 
     /// <summary>Takes the collider out of the cell and answers the layers left in it. Order inside
     /// a cell means nothing (every result is sorted later), so the last entry fills the gap.</summary>
-    private static int RemoveFrom(List<Collider2D> cell, Collider2D collider)
+    private static int RemoveFrom(CellList cell, Collider2D collider)
     {
         var layers = 0;
         var removed = false;
@@ -281,7 +309,7 @@ internal sealed class SpatialGrid
 
     private int Index(int x, int y) => ((y - _originY) * _width) + (x - _originX);
 
-    private static void AddCell(List<Collider2D>?[] cells, int[] layers, int index, int layerMask, int stamp, List<Collider2D> output)
+    private static void AddCell(CellList?[] cells, int[] layers, int index, int layerMask, int stamp, List<Collider2D> output)
     {
         var cell = cells[index];
         if (cell is null || (layers[index] & layerMask) == 0)

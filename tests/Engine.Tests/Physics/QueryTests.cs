@@ -56,6 +56,38 @@ public class QueryTests
         Assert.Same(stays, physics.OverlapPoint(Vector2.Zero, 1 << 2));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(40)]
+    public void A_crowd_that_piles_into_a_cell_and_spreads_out_again_is_found_whole_at_every_stage(int reserved)
+    {
+        const int Crowd = 40;
+        using var host = new HeadlessHost();
+        var physics = host.Runtime.Physics;
+        physics.Gravity = Vector2.Zero;
+        physics.ReserveBodies(reserved);
+        var log = new List<string>();
+        var bodies = Enumerable.Range(0, Crowd).Select(i => Body(host.Runtime, $"b{i}", new Vector2(i + 0.5f, 0.5f), new Vector2(0.2f), log)).ToList();
+        host.RunFrame();
+        var buffer = new Collider2D[Crowd + 1];
+        int CountAt(float x) => physics.OverlapBox(new Vector2(x, 0.5f), new Vector2(0.5f), 0f, All, buffer);
+
+        foreach (var pile in new[] { 0.5f, 20.5f, 7.5f })
+        {
+            bodies.ForEach(b => b.Transform.Position = new Vector3(pile, 0.5f, 0f));
+            host.RunFrame();
+            Assert.Equal(Crowd, CountAt(pile));
+
+            for (var i = 0; i < Crowd; i++)
+            {
+                bodies[i].Transform.Position = new Vector3(i + 0.5f, 0.5f, 0f);
+            }
+
+            host.RunFrame();
+            Assert.All(Enumerable.Range(0, Crowd), i => Assert.Equal(1, CountAt(i + 0.5f)));
+        }
+    }
+
     [Fact]
     public void Rays_start_inside_hit_at_zero_but_leaving_a_surface_or_grazing_an_edge_does_not()
     {
