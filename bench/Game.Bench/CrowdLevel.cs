@@ -11,7 +11,8 @@ namespace Game.Bench;
 /// <summary>
 /// A headless level for the crowd benches: one generated cave laid out side by side in a square of
 /// copies (1, 4 or 16 of them), with creatures spread evenly over the floors of every copy and stepped
-/// as the director steps them, one fixed step per frame.
+/// as the director steps them, one fixed step per frame. The screen has no size, as a minimised
+/// window, so a frame draws nothing: these benches measure the simulation, drawing has its own.
 /// </summary>
 internal sealed class CrowdLevel : IDisposable
 {
@@ -32,6 +33,7 @@ internal sealed class CrowdLevel : IDisposable
         m_host = new HeadlessHost(1.0 / 30.0, o => o with { LogToConsole = false });
         var runtime = m_host.Runtime;
         runtime.Clock.FixedDeltaTime = 1f / 30f;
+        runtime.Screen.SetSize(0, 0);
         Blocks = new GameObject(runtime, "BlockManager").AddComponent<BlockManager>();
         var holder = new GameObject(runtime, "LevelHolder") { Tag = TileTags.LEVEL_HOLDER };
         m_instantiator = new GameObject(runtime, "Instantiator").AddComponent<Instantiator>();
@@ -126,6 +128,7 @@ internal sealed class CrowdLevel : IDisposable
 
     private void AddCreatures(int i_count)
     {
+        ReleaseManager.ReservePhysicsFor(Runtime, i_count);
         var templates = new GimbolTemplate(Runtime);
         var floors = Floors();
         for (var i = 0; i < i_count; i++)
