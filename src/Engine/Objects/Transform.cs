@@ -255,6 +255,7 @@ public sealed class Transform : Component
         }
 
         MarkDirty();
+        GameObject.Runtime.Physics.OnParentChanged();
         GameObject.RefreshActiveInHierarchy();
     }
 
@@ -317,9 +318,14 @@ public sealed class Transform : Component
             return;
         }
 
-        var local = Matrix3x2.CreateScale(_localScale)
-            * Matrix3x2.CreateRotation(_localRotation * (MathF.PI / 180f))
-            * Matrix3x2.CreateTranslation(_localPosition.X, _localPosition.Y);
+        // Most transforms never turn: skip the sine and cosine, which give the same matrix at zero.
+        var local = Matrix3x2.CreateScale(_localScale);
+        if (_localRotation != 0f)
+        {
+            local *= Matrix3x2.CreateRotation(_localRotation * (MathF.PI / 180f));
+        }
+
+        local.Translation = new Vector2(_localPosition.X, _localPosition.Y);
         if (Parent is null)
         {
             _localToWorld = local;

@@ -5,19 +5,27 @@ namespace Engine.Physics;
 /// <summary>
 /// The 2D collision world of a runtime: the registered colliders and bodies, the layer matrix,
 /// the step that moves bodies and reports contacts, and the queries (in PhysicsWorld.Queries).
-/// Queries see colliders where their transforms are now for colliders on bodies and colliders
-/// enabled since the last step; other colliders that code moves are seen from the next step.
+/// Queries see colliders where their transforms are now: every registered collider hears of its
+/// transform's moves and is re-filed before the next query or step. Which body a collider
+/// belongs to is settled at each step.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
     private readonly List<Collider2D> _colliders = new();
     private readonly List<Rigidbody2D> _bodies = new();
+    /// <summary>Colliders registered since the last step, to be listed under their bodies.</summary>
     private readonly List<Collider2D> _enabledSinceStep = new();
     private readonly List<Collider2D> _toRefile = new();
     private readonly SpatialGrid _grid = new();
     private readonly BodySolver _solver = new();
     private readonly ContactTracker _contacts;
     private int _lastColliderId;
+
+    /// <summary>Kinematic bodies in the world: with none, the step does not walk the bodies for them.</summary>
+    private int _kinematicBodies;
+
+    /// <summary>The attachment epoch every collider was last listed under its body at.</summary>
+    private int _listedEpoch = -1;
 
     internal PhysicsWorld(EngineRuntime runtime)
     {
@@ -61,15 +69,22 @@ public sealed partial class PhysicsWorld
         _contacts.Reserve(pairs);
     }
 
-    /// <summary>Bumped when a body comes or goes, so colliders look up their body again.</summary>
+    /// <summary>Bumped when a body comes or goes or an object changes parent, so colliders look up
+    /// their body again; moving does not change which body a collider belongs to.</summary>
     internal int AttachmentEpoch { get; private set; }
+
+    internal void OnParentChanged() => AttachmentEpoch++;
 
     /// <summary>One fixed step: move kinematic then dynamic bodies, find contacts, then deliver
     /// callbacks.</summary>
     internal void Simulate(float deltaTime)
     {
         SyncAll();
-        StepBodies(deltaTime, RigidbodyType2D.Kinematic);
+        if (_kinematicBodies > 0)
+        {
+            StepBodies(deltaTime, RigidbodyType2D.Kinematic);
+        }
+
         StepBodies(deltaTime, RigidbodyType2D.Dynamic);
         _contacts.Collect(_bodies, _grid, Layers);
         _contacts.Diff();
@@ -89,9 +104,12 @@ public sealed partial class PhysicsWorld
         }
 
         collider.IsRegistered = true;
+        collider.ReadLayer();
         collider.RefreshShape();
+        collider.WorldIndex = _colliders.Count;
         _colliders.Add(collider);
         _enabledSinceStep.Add(collider);
+        collider.ListenForMoves(true);
         _grid.Insert(collider);
     }
 
@@ -103,22 +121,27 @@ public sealed partial class PhysicsWorld
         }
 
         collider.IsRegistered = false;
-        _colliders.Remove(collider);
+        RemoveAt(_colliders, collider.WorldIndex, static (c, i) => c.WorldIndex = i);
         _enabledSinceStep.Remove(collider);
         _grid.Remove(collider);
+        collider.ListenForMoves(false);
         collider.ListUnder(null);
     }
 
     internal void Register(Rigidbody2D body)
     {
+        body.WorldIndex = _bodies.Count;
         _bodies.Add(body);
+        CountKinematic(body.BodyType, 1);
         body.SettledVersion = body.Transform.Version;
         AttachmentEpoch++;
     }
 
     internal void Unregister(Rigidbody2D body)
     {
-        _bodies.Remove(body);
+        RemoveAt(_bodies, body.WorldIndex, static (b, i) => b.WorldIndex = i);
+        body.WorldIndex = -1;
+        CountKinematic(body.BodyType, -1);
         while (body.Colliders.Count > 0)
         {
             body.Colliders[^1].ListUnder(null);
@@ -139,6 +162,17 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>A body's type or simulation switch changed, and with it where its colliders are filed.</summary>
+    internal void OnBodyTypeChanged(Rigidbody2D body, RigidbodyType2D previous)
+    {
+        if (body.WorldIndex >= 0)
+        {
+            CountKinematic(previous, -1);
+            CountKinematic(body.BodyType, 1);
+        }
+
+        OnBodyChanged(body);
+    }
+
     internal void OnBodyChanged(Rigidbody2D body)
     {
         foreach (var collider in body.Colliders)
@@ -153,9 +187,13 @@ public sealed partial class PhysicsWorld
         var components = gameObject.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is Collider2D { IsRegistered: true } collider)
+            if (components[i] is Collider2D collider)
             {
-                _grid.NoteLayerChange(collider);
+                collider.ReadLayer();
+                if (collider.IsRegistered)
+                {
+                    _grid.NoteLayerChange(collider);
+                }
             }
         }
     }
@@ -166,36 +204,36 @@ public sealed partial class PhysicsWorld
         _grid.Refresh(collider);
     }
 
-    /// <summary>Brings every collider's shape, cells and body up to date with the transforms.</summary>
+    /// <summary>Order in the world's lists means nothing (steps and contacts do not depend on it),
+    /// so the last item fills the gap and tells its new place.</summary>
+    private static void RemoveAt<T>(List<T> items, int index, Action<T, int> moved)
+    {
+        var last = items[^1];
+        items[index] = last;
+        moved(last, index);
+        items.RemoveAt(items.Count - 1);
+    }
+
+    /// <summary>Lists colliders under their bodies (all of them when bodies came, went or objects
+    /// changed parent, else those new since the last step), then re-files what moved.</summary>
     private void SyncAll()
     {
-        foreach (var collider in _colliders)
+        var relistAll = _listedEpoch != AttachmentEpoch;
+        _listedEpoch = AttachmentEpoch;
+        foreach (var collider in relistAll ? _colliders : _enabledSinceStep)
         {
-            if (collider.RefreshShape())
+            if (collider.IsRegistered)
             {
-                _grid.Refresh(collider);
+                collider.ListUnder(collider.AttachedRigidbody);
             }
-
-            collider.ListUnder(collider.AttachedRigidbody);
         }
 
         _enabledSinceStep.Clear();
         RefileQueued();
     }
 
-    /// <summary>Before a query: the colliders that may have moved since the step.</summary>
-    private void SyncForQuery()
-    {
-        foreach (var collider in _enabledSinceStep)
-        {
-            if (collider.RefreshShape())
-            {
-                _grid.Refresh(collider);
-            }
-        }
-
-        RefileQueued();
-    }
+    /// <summary>Before a query: the colliders that moved since the step.</summary>
+    private void SyncForQuery() => RefileQueued();
 
     /// <summary>Re-files every queued collider, even one whose shape a read of its bounds already
     /// brought up to date.</summary>
@@ -213,6 +251,14 @@ public sealed partial class PhysicsWorld
         }
 
         _toRefile.Clear();
+    }
+
+    private void CountKinematic(RigidbodyType2D type, int change)
+    {
+        if (type == RigidbodyType2D.Kinematic)
+        {
+            _kinematicBodies += change;
+        }
     }
 
     private void StepBodies(float deltaTime, RigidbodyType2D type)

@@ -88,6 +88,29 @@ public class QueryTests
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_collider_without_a_body_moved_by_code_is_found_where_it_went_at_once_and_after_steps(bool moveParent)
+    {
+        using var host = new HeadlessHost();
+        var physics = host.Runtime.Physics;
+        var holder = new GameObject(host.Runtime, "holder");
+        var box = Box(host.Runtime, "box", Vector2.Zero, new Vector2(0.5f));
+        box.Transform.SetParent(holder.Transform);
+        host.RunFrame();
+        var moved = moveParent ? holder.Transform : box.Transform;
+
+        for (var x = 3f; x <= 9f; x += 3f)
+        {
+            moved.Position = new Vector3(x, 0f, 0f);
+            Assert.Same(box, physics.OverlapPoint(new Vector2(x, 0f), All));
+            Assert.Null(physics.OverlapPoint(new Vector2(x - 3f, 0f), All));
+            host.RunFrame();
+            Assert.Same(box, physics.OverlapPoint(new Vector2(x, 0f), All));
+        }
+    }
+
     [Fact]
     public void Rays_start_inside_hit_at_zero_but_leaving_a_surface_or_grazing_an_edge_does_not()
     {
