@@ -128,8 +128,6 @@ internal sealed class ContactTracker
                 j++;
             }
 
-            pair.ForA?.Set(pair.A, pair.B, pair.Normal, pair.Point);
-            pair.ForB?.Set(pair.B, pair.A, -pair.Normal, pair.Point);
             if (order < 0)
             {
                 _events.Add(new ContactEvent(ContactPhase.Enter, _pairs.Count));
@@ -154,8 +152,8 @@ internal sealed class ContactTracker
         {
             var contact = _events[i];
             ref readonly var pair = ref contact.Phase == ContactPhase.Exit ? ref last[contact.Pair] : ref pairs[contact.Pair];
-            Send(contact.Phase, pair.A, pair.B, pair.ForA, pair.IsTrigger);
-            Send(contact.Phase, pair.B, pair.A, pair.ForB, pair.IsTrigger);
+            Send(contact.Phase, pair, toA: true);
+            Send(contact.Phase, pair, toA: false);
         }
 
         for (var i = 0; i < count; i++)
@@ -228,7 +226,7 @@ internal sealed class ContactTracker
         var ownShape = own.Shape;
         var reach = new Vector2(ContactOffset);
         _candidates.Clear();
-        grid.Gather(ownShape.Min - reach, ownShape.Max + reach, _candidates, layers.CollisionMask(own.GameObject.Layer));
+        grid.Gather(ownShape.Min - reach, ownShape.Max + reach, _candidates, layers.CollisionMask(own.Layer));
         foreach (var other in _candidates)
         {
             if (other == own || !other.Participates || other.ListedBody == body)
@@ -238,7 +236,7 @@ internal sealed class ContactTracker
 
             var otherBody = other.ListedBody;
             var otherMoves = otherBody is { Moves: true };
-            if ((otherMoves && other.Id < own.Id) || !layers.Collide(own.GameObject.Layer, other.GameObject.Layer))
+            if ((otherMoves && other.Id < own.Id) || !layers.Collide(own.Layer, other.Layer))
             {
                 // A pair of two moving colliders is collected from the one registered first.
                 continue;
@@ -282,19 +280,26 @@ internal sealed class ContactTracker
         return new Collision2D();
     }
 
-    /// <summary>Every running behaviour on the collider's object hears of the contact (of a Stay,
-    /// only those that listen for it); one that throws is reported and the others still hear.</summary>
-    private void Send(ContactPhase phase, Collider2D own, Collider2D other, Collision2D? collision, bool isTrigger)
+    /// <summary>Every running behaviour on one side's object hears of the contact (of a Stay, only
+    /// those that listen for it); one that throws is reported and the others still hear. A solid
+    /// contact's report is filled in only when someone is about to read it: most Stays have no
+    /// listener, and writing two reports per touching pair each step would cost more than the
+    /// rest of the pass.</summary>
+    private void Send(ContactPhase phase, in ContactPair pair, bool toA)
     {
-        var gameObject = own.GameObject;
-        if (gameObject.IsDestroyed)
-        {
-            return;
-        }
-
+        var own = toA ? pair.A : pair.B;
+        var other = toA ? pair.B : pair.A;
+        var isTrigger = pair.IsTrigger;
+        var collision = toA ? pair.ForA : pair.ForB;
         if (phase == ContactPhase.Stay)
         {
-            var listeners = own.StayListeners.Of(gameObject, isTrigger);
+            var listeners = own.StayListeners.Of(own, isTrigger, _runtime.Lifecycle.ComponentsEpoch);
+            if (listeners.Length == 0 || own.GameObject.IsDestroyed)
+            {
+                return;
+            }
+
+            collision?.Set(own, other, toA ? pair.Normal : -pair.Normal, pair.Point);
             for (var i = 0; i < listeners.Length; i++)
             {
                 Call(listeners[i], phase, other, collision, isTrigger);
@@ -303,6 +308,13 @@ internal sealed class ContactTracker
             return;
         }
 
+        var gameObject = own.GameObject;
+        if (gameObject.IsDestroyed)
+        {
+            return;
+        }
+
+        collision?.Set(own, other, toA ? pair.Normal : -pair.Normal, pair.Point);
         var components = gameObject.Components;
         var count = components.Count;
         for (var i = 0; i < count && i < components.Count; i++)

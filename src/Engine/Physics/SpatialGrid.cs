@@ -9,8 +9,10 @@ namespace Engine.Physics;
 /// list that every query also looks at, so a stray object cannot make the grid huge.
 /// Colliders on running dynamic bodies have cells of their own, so a gather that only wants
 /// what bodies are pushed out of skips a crowd of creatures standing in the same cell. Each cell
-/// also knows the layers filed in it, so a gather for some layers skips cells that hold none of
-/// them (a crowd on a layer that collides with nothing of its own). The cells of moving colliders
+/// also knows the layers filed in it since it was last empty, so a gather for some layers skips
+/// cells that hold none of them (a crowd on a layer that collides with nothing of its own). Those
+/// layers are not recounted when a collider leaves: that would visit every collider left in the
+/// cell, and a crowd's cells are the busiest. The cells of moving colliders
 /// take their lists from a pool sized to what they hold.
 /// </summary>
 internal sealed class SpatialGrid
@@ -53,7 +55,12 @@ internal sealed class SpatialGrid
                     {
                         var index = Index(x, y);
                         var cell = filed[index]!;
-                        layers[index] = RemoveFrom(cell, collider);
+                        RemoveFrom(cell, collider);
+                        if (cell.Count == 0)
+                        {
+                            layers[index] = 0;
+                        }
+
                         if (cells.Placement == GridPlacement.DynamicCells)
                         {
                             filed[index] = _dynamicCellLists.Refit(cell);
@@ -135,6 +142,11 @@ internal sealed class SpatialGrid
 
         output.AddRange(_overflow);
     }
+
+    /// <summary>The cells a box touches, unclamped: two boxes with the same answer gather the same
+    /// colliders.</summary>
+    public static GridCells CellsCovering(Vector2 min, Vector2 max) =>
+        new(CellOf(min.X), CellOf(min.Y), CellOf(max.X), CellOf(max.Y), GridPlacement.Cells);
 
     private static bool IsFinite(Vector2 v) => float.IsFinite(v.X) && float.IsFinite(v.Y);
 
@@ -265,29 +277,19 @@ internal sealed class SpatialGrid
         }
     }
 
-    /// <summary>Takes the collider out of the cell and answers the layers left in it. Order inside
-    /// a cell means nothing (every result is sorted later), so the last entry fills the gap.</summary>
-    private static int RemoveFrom(CellList cell, Collider2D collider)
+    /// <summary>Order inside a cell means nothing (every result is sorted later), so the last
+    /// entry fills the gap.</summary>
+    private static void RemoveFrom(CellList cell, Collider2D collider)
     {
-        var layers = 0;
-        var removed = false;
         for (var i = 0; i < cell.Count; i++)
         {
-            if (!removed && ReferenceEquals(cell[i], collider))
+            if (ReferenceEquals(cell[i], collider))
             {
                 cell[i] = cell[^1];
                 cell.RemoveAt(cell.Count - 1);
-                removed = true;
-                if (i == cell.Count)
-                {
-                    break;
-                }
+                return;
             }
-
-            layers |= cell[i].LayerBit;
         }
-
-        return layers;
     }
 
     private void GatherCells(int minX, int minY, int maxX, int maxY, int layerMask, bool includeDynamic, List<Collider2D> output)
