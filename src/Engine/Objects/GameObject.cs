@@ -72,6 +72,9 @@ public sealed class GameObject : EngineObject
         set => _scene = value;
     }
 
+    /// <summary>Its place among its scene's roots while it is one; -1 otherwise.</summary>
+    internal int RootIndex { get; set; } = -1;
+
     internal IReadOnlyList<Component> Components => _components;
 
     public bool CompareTag(string tag) => string.Equals(Tag, tag, StringComparison.Ordinal);

@@ -231,7 +231,7 @@ public sealed class Transform : Component
         }
         else
         {
-            Parent._children.Remove(this);
+            Parent.DetachChild(this);
         }
 
         Parent = parent;
@@ -259,7 +259,16 @@ public sealed class Transform : Component
         GameObject.RefreshActiveInHierarchy();
     }
 
-    internal void DetachChild(Transform child) => _children.Remove(child);
+    /// <summary>Children mostly leave from the end (a teardown walks them backwards), so the search
+    /// starts there and a whole holder empties in time linear in its children.</summary>
+    internal void DetachChild(Transform child)
+    {
+        var index = _children.LastIndexOf(child);
+        if (index >= 0)
+        {
+            _children.RemoveAt(index);
+        }
+    }
 
     internal void AddMoveListener(Collider2D collider) => (_moveListeners ??= new List<Collider2D>()).Add(collider);
 
