@@ -283,8 +283,8 @@ internal sealed class ContactTracker
     /// <summary>Every running behaviour on one side's object hears of the contact (of a Stay, only
     /// those that listen for it); one that throws is reported and the others still hear. A solid
     /// contact's report is filled in only when someone is about to read it: most Stays have no
-    /// listener, and writing two reports per touching pair each step would cost more than the
-    /// rest of the pass.</summary>
+    /// listener, and in a crowd writing two reports for every touching pair each step is a large
+    /// share of the pass.</summary>
     private void Send(ContactPhase phase, in ContactPair pair, bool toA)
     {
         var own = toA ? pair.A : pair.B;

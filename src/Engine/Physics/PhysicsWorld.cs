@@ -13,6 +13,7 @@ public sealed partial class PhysicsWorld
 {
     private readonly List<Collider2D> _colliders = new();
     private readonly List<Rigidbody2D> _bodies = new();
+
     /// <summary>Colliders registered since the last step, to be listed under their bodies.</summary>
     private readonly List<Collider2D> _enabledSinceStep = new();
     private readonly List<Collider2D> _toRefile = new();
@@ -139,6 +140,11 @@ public sealed partial class PhysicsWorld
 
     internal void Unregister(Rigidbody2D body)
     {
+        if (body.WorldIndex < 0)
+        {
+            return;
+        }
+
         RemoveAt(_bodies, body.WorldIndex, static (b, i) => b.WorldIndex = i);
         body.WorldIndex = -1;
         CountKinematic(body.BodyType, -1);
@@ -161,7 +167,7 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>A body's type or simulation switch changed, and with it where its colliders are filed.</summary>
+    /// <summary>A body's type changed: the count of kinematic bodies follows it.</summary>
     internal void OnBodyTypeChanged(Rigidbody2D body, RigidbodyType2D previous)
     {
         if (body.WorldIndex >= 0)
@@ -173,6 +179,7 @@ public sealed partial class PhysicsWorld
         OnBodyChanged(body);
     }
 
+    /// <summary>A body's type or simulation switch changed, and with it where its colliders are filed.</summary>
     internal void OnBodyChanged(Rigidbody2D body)
     {
         foreach (var collider in body.Colliders)

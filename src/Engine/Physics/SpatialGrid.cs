@@ -12,8 +12,8 @@ namespace Engine.Physics;
 /// also knows the layers filed in it since it was last empty, so a gather for some layers skips
 /// cells that hold none of them (a crowd on a layer that collides with nothing of its own). Those
 /// layers are not recounted when a collider leaves: that would visit every collider left in the
-/// cell, and a crowd's cells are the busiest. The cells of moving colliders
-/// take their lists from a pool sized to what they hold.
+/// cell, and a crowd's cells are the busiest. The cells of moving colliders take their lists from
+/// a pool sized to what they hold.
 /// </summary>
 internal sealed class SpatialGrid
 {
