@@ -7,14 +7,15 @@ namespace Game.Bench;
 /// <summary>
 /// The steady state of a crowd: one headless frame holding one fixed step, measured step by step
 /// after the first 300 steps, so the percentiles are those of single steps and the allocations are
-/// what a step costs once the level has settled (the aim is none). The cases grow the crowd on one
-/// cave (density), the level with the crowd (constant density) and the level alone.
+/// what a step costs once the level has settled (the aim is none). A thousand warm-up steps more
+/// let the JIT finish optimising the step before anything is measured. The cases grow the crowd on
+/// one cave (density), the level with the crowd (constant density) and the level alone.
 /// </summary>
 [MemoryDiagnoser]
 [Config(typeof(StepTimesConfig))]
 [Outliers(OutlierMode.DontRemove)]
 [GcForce(false)]
-[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 100, iterationCount: 1000)]
+[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1000, iterationCount: 1000)]
 public class GimbolStepBenchmark
 {
     private const int SETTLING_STEPS = 300;
