@@ -6,11 +6,12 @@ namespace Game.Bench;
 /// <summary>
 /// Tearing a level down, as a replay or a level change does: every tile leaves the level holder and
 /// is destroyed with its colliders at the end of the frame. The level is one cave tiled 1, 4 and 16
-/// times, so the cost per tile should stay flat.
+/// times, so the cost per tile should stay flat. Thirty warm-up teardowns let the JIT finish with
+/// the teardown code first.
 /// </summary>
 [MemoryDiagnoser]
 [Config(typeof(StepTimesConfig))]
-[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 3, iterationCount: 30)]
+[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 30, iterationCount: 50)]
 public class LevelTeardownBenchmark
 {
     private CrowdLevel? m_level;
