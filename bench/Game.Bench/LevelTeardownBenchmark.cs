@@ -5,7 +5,7 @@ namespace Game.Bench;
 
 /// <summary>
 /// Tearing a level down, as a replay or a level change does: every tile leaves the level holder and
-/// is destroyed with its colliders at the end of the frame. The level is one cave tiled 1, 4 and 16
+/// is destroyed with its colliders at the end of the frame. The level is one cave tiled 1, 4, 16 and 64
 /// times, so the cost per tile should stay flat. Thirty warm-up teardowns let the JIT finish with
 /// the teardown code first.
 /// </summary>
@@ -16,7 +16,7 @@ public class LevelTeardownBenchmark
 {
     private CrowdLevel? m_level;
 
-    [Params(1, 4, 16)]
+    [Params(1, 4, 16, 64)]
     public int Copies { get; set; }
 
     [IterationSetup]
