@@ -1,4 +1,3 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Engine;
 using Engine.Hosting;
@@ -6,89 +5,49 @@ using Kestrune;
 using Kestrune.GameData;
 using Kestrune.Levels;
 using Kestrune.Simulation;
+using BenchmarkDotNet.Engines;
+using Perfolizer.Mathematics.OutlierDetection;
 
 namespace Game.Bench;
 
 /// <summary>
-/// One headless frame holding one fixed step of 200 creatures walking and falling in a generated
-/// level, stepped as the director steps them. Once warm the step should allocate nothing.
+/// The steady state of a crowd: one headless frame holding one fixed step, measured step by step
+/// after the first 300 steps, so the percentiles are those of single steps and the allocations are
+/// what a step costs once the level has settled (the aim is none). A thousand warm-up steps more
+/// let the JIT finish optimising the step before anything is measured. The cases grow the crowd on
+/// one cave (density), the level with the crowd (constant density) and the level alone.
 /// </summary>
 [MemoryDiagnoser]
+[Config(typeof(StepTimesConfig))]
+[Outliers(OutlierMode.DontRemove)]
+[GcForce(false)]
+[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1000, iterationCount: 1000)]
 public class GimbolStepBenchmark
 {
-    private const int CREATURES = 200;
-    private const int SEED = 4242;
+    private const int SETTLING_STEPS = 300;
 
-    private HeadlessHost m_host = null!;
+    private CrowdLevel m_level = null!;
+
+    public static IEnumerable<Crowd> Crowds =>
+    [
+        new(200, 1), new(800, 1), new(3200, 1),
+        new(800, 4), new(3200, 16),
+        new(200, 4), new(200, 16),
+    ];
+
+    [ParamsSource(nameof(Crowds))]
+    public Crowd Crowd { get; set; } = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        m_host = new HeadlessHost(1.0 / 30.0, o => o with { LogToConsole = false });
-        var runtime = m_host.Runtime;
-        runtime.Clock.FixedDeltaTime = 1f / 30f;
-        var blocks = new GameObject(runtime, "BlockManager").AddComponent<BlockManager>();
-        var holder = new GameObject(runtime, "LevelHolder") { Tag = TileTags.LEVEL_HOLDER };
-        var instantiator = new GameObject(runtime, "Instantiator").AddComponent<Instantiator>();
-        instantiator.Configure(new TileTemplates(new TileLooks()), holder.Transform);
-        runtime.Random.Seed(SEED);
-        var builder = new LevelBuilder();
-        builder.BeginBuild(new LevelsDifficultyData { m_id = 30, m_numExits = 1 }, new LevelsAdjustmentData());
-        builder.CreateEmpty();
-        builder.GenerateCave();
-        builder.AccomodatePortalsCollisions();
-        instantiator.InstantiateLevel(builder.m_gridPositions);
-        blocks.SetupBlockManagerCache();
-
-        var templates = new GimbolTemplate(runtime);
-        var stepper = new GameObject(runtime, "Stepper").AddComponent<Stepper>();
-        var floors = Floors();
-        for (var i = 0; i < CREATURES; i++)
-        {
-            var floor = floors[i % floors.Count];
-            var gimbol = templates.Create(runtime, new Vector3(floor.X + (((i / floors.Count) % 5) * 0.1f) - 0.2f, floor.Y + 0.5f, 0f));
-            gimbol.SetGimbolObject(gimbol.GameObject);
-            gimbol.Init(i, (GimbolType)(i % 3), false, i % 2 == 0 ? EntranceDirection.Left : EntranceDirection.Right);
-            stepper.Creatures.Add(gimbol);
-        }
-
-        m_host.RunFrames(120);
+        m_level = CrowdLevel.WithCreatures(Crowd.Copies, Crowd.Creatures);
+        m_level.Steps(SETTLING_STEPS);
     }
 
     [GlobalCleanup]
-    public void Cleanup() => m_host.Dispose();
+    public void Cleanup() => m_level.Dispose();
 
     [Benchmark]
-    public void FixedStepOf200Creatures() => m_host.RunFrame();
-
-    private static List<Vector2> Floors()
-    {
-        var floors = new List<Vector2>();
-        for (var y = 0; y < 16; y++)
-        {
-            for (var x = 1; x <= 8; x++)
-            {
-                if (!BlockManagerHelpers.IsBlockEmpty(new Vector2(x, y)) && BlockManagerHelpers.IsBlockEmpty(new Vector2(x, y + 1)))
-                {
-                    floors.Add(new Vector2(x, y));
-                }
-            }
-        }
-
-        return floors;
-    }
-
-    /// <summary>Steps every creature once per fixed step, as the director does.</summary>
-    public sealed class Stepper : Behaviour
-    {
-        public List<Gimbol> Creatures { get; } = [];
-
-        protected override void FixedUpdate()
-        {
-            for (var i = 0; i < Creatures.Count; i++)
-            {
-                Creatures[i].DoUpdate();
-            }
-        }
-    }
+    public void FixedStep() => m_level.Step();
 }

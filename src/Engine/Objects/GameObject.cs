@@ -7,6 +7,7 @@ public sealed class GameObject : EngineObject
 
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
+    private int _layer;
     private Scene? _scene;
 
     public GameObject(string name = "GameObject", Transform? parent = null)
@@ -39,7 +40,20 @@ public sealed class GameObject : EngineObject
     public string Tag { get; set; } = Untagged;
 
     /// <summary>Layer index 0..31, used by physics masks and camera culling.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if (_layer == value)
+            {
+                return;
+            }
+
+            _layer = value;
+            Runtime.Physics.OnLayerChanged(this);
+        }
+    }
 
     public bool ActiveSelf => _activeSelf;
 
@@ -53,6 +67,9 @@ public sealed class GameObject : EngineObject
         get => _scene;
         set => _scene = value;
     }
+
+    /// <summary>Its place among its scene's roots while it is one; -1 otherwise.</summary>
+    internal int RootIndex { get; set; } = -1;
 
     internal IReadOnlyList<Component> Components => _components;
 

@@ -231,7 +231,7 @@ public sealed class Transform : Component
         }
         else
         {
-            Parent._children.Remove(this);
+            Parent.DetachChild(this);
         }
 
         Parent = parent;
@@ -255,10 +255,20 @@ public sealed class Transform : Component
         }
 
         MarkDirty();
+        GameObject.Runtime.Physics.OnParentChanged();
         GameObject.RefreshActiveInHierarchy();
     }
 
-    internal void DetachChild(Transform child) => _children.Remove(child);
+    /// <summary>Children mostly leave from the end (a teardown walks them backwards), so the search
+    /// starts there and a whole holder empties in time linear in its children.</summary>
+    internal void DetachChild(Transform child)
+    {
+        var index = _children.LastIndexOf(child);
+        if (index >= 0)
+        {
+            _children.RemoveAt(index);
+        }
+    }
 
     internal void AddMoveListener(Collider2D collider) => (_moveListeners ??= new List<Collider2D>()).Add(collider);
 
@@ -317,9 +327,14 @@ public sealed class Transform : Component
             return;
         }
 
-        var local = Matrix3x2.CreateScale(_localScale)
-            * Matrix3x2.CreateRotation(_localRotation * (MathF.PI / 180f))
-            * Matrix3x2.CreateTranslation(_localPosition.X, _localPosition.Y);
+        // Most transforms never turn: skip the sine and cosine, which give the same matrix at zero.
+        var local = Matrix3x2.CreateScale(_localScale);
+        if (_localRotation != 0f)
+        {
+            local *= Matrix3x2.CreateRotation(_localRotation * (MathF.PI / 180f));
+        }
+
+        local.Translation = new Vector2(_localPosition.X, _localPosition.Y);
         if (Parent is null)
         {
             _localToWorld = local;

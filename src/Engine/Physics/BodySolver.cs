@@ -6,7 +6,8 @@ namespace Engine.Physics;
 /// Moves one body for one step and, for a dynamic body, pushes it out of the solid static and
 /// kinematic colliders it overlaps: along the axis of least penetration, deepest overlap first,
 /// cancelling the velocity into the surface. No rotation, no friction, no bounce: simple,
-/// stable and the same on every run.
+/// stable and the same on every run. The push-out works on the shapes moved to where the body
+/// is going, and the transform moves once, to where the body ends up.
 /// </summary>
 internal sealed class BodySolver
 {
@@ -18,6 +19,13 @@ internal sealed class BodySolver
     private const float PenetrationSlop = 1e-5f;
 
     private readonly List<Collider2D> _candidates = new();
+
+    /// <summary>The collider and cells <see cref="_candidates"/> were gathered for; a push that
+    /// leaves a lone collider in the same cells finds the same candidates.</summary>
+    private Collider2D? _gatheredFor;
+    private GridCells _gatheredCells;
+
+    public void ReserveCandidates(int colliders) => _candidates.EnsureCapacity(colliders);
 
     public static void SyncColliders(Rigidbody2D body, SpatialGrid grid)
     {
@@ -62,16 +70,17 @@ internal sealed class BodySolver
         velocity *= Vector2.One - frozen;
         var target = moveTarget ?? (position + (velocity * deltaTime));
         target = (target * (Vector2.One - frozen)) + (position * frozen);
+        if (isDynamic)
+        {
+            PushOut(body, position, ref target, frozen, ref velocity, grid, layers);
+        }
+
         if (target != position)
         {
             transform.Position = new Vector3(target, placement.Z);
         }
 
         SyncColliders(body, grid);
-        if (isDynamic)
-        {
-            PushOut(body, frozen, ref velocity, grid, layers);
-        }
 
         body.SetStepVelocity(velocity);
         if (body.SleepMode != RigidbodySleepMode2D.NeverSleep && moveTarget is null && velocity.LengthSquared() < SleepSpeed * SleepSpeed)
@@ -94,17 +103,19 @@ internal sealed class BodySolver
         (constraints & RigidbodyConstraints2D.FreezePositionX) != 0 ? 1f : 0f,
         (constraints & RigidbodyConstraints2D.FreezePositionY) != 0 ? 1f : 0f);
 
-    private void PushOut(Rigidbody2D body, Vector2 frozen, ref Vector2 velocity, SpatialGrid grid, PhysicsLayers layers)
+    /// <summary>Moves <paramref name="target"/> out of what the body's colliders would overlap there;
+    /// the colliders' shapes are still those at <paramref name="position"/>.</summary>
+    private void PushOut(Rigidbody2D body, Vector2 position, ref Vector2 target, Vector2 frozen, ref Vector2 velocity, SpatialGrid grid, PhysicsLayers layers)
     {
+        _gatheredFor = null;
         for (var pass = 0; pass < MaxPushes; pass++)
         {
-            if (!TryFindDeepest(body, frozen, grid, layers, out var push, out var normal))
+            if (!TryFindDeepest(body, target - position, frozen, grid, layers, out var push, out var normal))
             {
                 return;
             }
 
-            body.Transform.Position += new Vector3(push, 0f);
-            SyncColliders(body, grid);
+            target += push;
             var into = Vector2.Dot(velocity, normal);
             if (into < 0f)
             {
@@ -115,7 +126,7 @@ internal sealed class BodySolver
 
     /// <summary>The overlap with the largest shared area, so a body on a row of tiles is lifted by
     /// the tile under it rather than caught on the seam with the next one.</summary>
-    private bool TryFindDeepest(Rigidbody2D body, Vector2 frozen, SpatialGrid grid, PhysicsLayers layers, out Vector2 push, out Vector2 normal)
+    private bool TryFindDeepest(Rigidbody2D body, Vector2 moved, Vector2 frozen, SpatialGrid grid, PhysicsLayers layers, out Vector2 push, out Vector2 normal)
     {
         push = default;
         normal = default;
@@ -128,15 +139,12 @@ internal sealed class BodySolver
                 continue;
             }
 
-            var ownShape = own.Shape;
-            // Dynamic bodies never push each other, so the grid leaves theirs out; any in its
-            // overflow still come and are skipped below.
-            _candidates.Clear();
-            grid.Gather(ownShape.Min, ownShape.Max, _candidates, includeDynamic: false);
+            var ownShape = own.Shape.Moved(moved);
+            GatherFor(own, ownShape, body.Colliders.Count == 1, grid, layers);
             foreach (var other in _candidates)
             {
                 if (other.IsTrigger || !other.Participates || other.ListedBody is { Moves: true, BodyType: RigidbodyType2D.Dynamic }
-                    || other.ListedBody == body || !layers.Collide(own.GameObject.Layer, other.GameObject.Layer))
+                    || other.ListedBody == body || !layers.Collide(own.Layer, other.Layer))
                 {
                     continue;
                 }
@@ -161,5 +169,21 @@ internal sealed class BodySolver
         }
 
         return bestArea >= 0f;
+    }
+
+    /// <summary>Dynamic bodies never push each other, so the grid leaves theirs out; any in its
+    /// overflow still come and are skipped by the caller.</summary>
+    private void GatherFor(Collider2D own, in ColliderShape shape, bool reusable, SpatialGrid grid, PhysicsLayers layers)
+    {
+        var cells = SpatialGrid.CellsCovering(shape.Min, shape.Max);
+        if (reusable && _gatheredFor == own && cells == _gatheredCells)
+        {
+            return;
+        }
+
+        _gatheredFor = reusable ? own : null;
+        _gatheredCells = cells;
+        _candidates.Clear();
+        grid.Gather(shape.Min, shape.Max, _candidates, layers.CollisionMask(own.Layer), includeDynamic: false);
     }
 }

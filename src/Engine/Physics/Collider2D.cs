@@ -16,7 +16,7 @@ public abstract class Collider2D : Behaviour
     private int _shapeVersion;
     private ColliderShape _shape;
     private Rigidbody2D? _attachedBody;
-    private int _attachmentVersion;
+    private PhysicsWorld? _world;
     private int _attachmentEpoch = -1;
 
     public bool IsTrigger { get; set; }
@@ -40,12 +40,10 @@ public abstract class Collider2D : Behaviour
     {
         get
         {
-            var epoch = Runtime.Physics.AttachmentEpoch;
-            var version = CachedTransform.Version;
-            if (epoch != _attachmentEpoch || version != _attachmentVersion)
+            var epoch = World.AttachmentEpoch;
+            if (epoch != _attachmentEpoch)
             {
                 _attachmentEpoch = epoch;
-                _attachmentVersion = version;
                 _attachedBody = FindBody();
             }
 
@@ -59,6 +57,9 @@ public abstract class Collider2D : Behaviour
 
     internal bool IsRegistered { get; set; }
 
+    /// <summary>Where the world keeps it in its list of registered colliders, so leaving costs no search.</summary>
+    internal int WorldIndex { get; set; }
+
     internal GridCells GridCells { get; set; }
 
     /// <summary>Marks the collider as already gathered by the current grid query.</summary>
@@ -71,9 +72,13 @@ public abstract class Collider2D : Behaviour
     internal bool AwaitsRefile { get; set; }
 
     /// <summary>Who on this collider's object hears Stay contacts.</summary>
-    internal StayListeners StayListeners { get; } = new();
+    internal StayListeners StayListeners;
 
-    internal int LayerBit => (uint)GameObject.Layer < PhysicsLayers.Count ? 1 << GameObject.Layer : 0;
+    /// <summary>Its object's layer, kept here so the hot loops of contacts and queries need not
+    /// visit the object; the world refreshes it when the collider registers or the layer changes.</summary>
+    internal int Layer { get; private set; }
+
+    internal int LayerBit { get; private set; }
 
     internal ColliderShape Shape
     {
@@ -92,6 +97,8 @@ public abstract class Collider2D : Behaviour
     /// checks below run for every collider on every step and query.</summary>
     private Transform CachedTransform => _transform ??= Transform;
 
+    private PhysicsWorld World => _world ??= Runtime.Physics;
+
     /// <summary>Recomputes the world shape when stale; true when it was.</summary>
     internal bool RefreshShape()
     {
@@ -107,8 +114,7 @@ public abstract class Collider2D : Behaviour
         return true;
     }
 
-    /// <summary>Moves the collider to another body's list (or none) and has it re-filed; a listed
-    /// collider hears of its transform's moves so queries re-file it again.</summary>
+    /// <summary>Moves the collider to another body's list (or none) and has it re-filed.</summary>
     internal void ListUnder(Rigidbody2D? body)
     {
         if (body == ListedBody)
@@ -117,21 +123,32 @@ public abstract class Collider2D : Behaviour
         }
 
         ListedBody?.Colliders.Remove(this);
-        if (ListedBody is null)
-        {
-            CachedTransform.AddMoveListener(this);
-        }
-        else if (body is null)
-        {
-            CachedTransform.RemoveMoveListener(this);
-        }
-
         ListedBody = body;
         body?.Colliders.Add(this);
         OnTransformMoved();
     }
 
-    internal void OnTransformMoved() => Runtime.Physics.QueueRefile(this);
+    internal void OnTransformMoved() => World.QueueRefile(this);
+
+    /// <summary>While registered, a collider hears of every move of its transform, so the world
+    /// re-files exactly the colliders that moved.</summary>
+    internal void ListenForMoves(bool listen)
+    {
+        if (listen)
+        {
+            CachedTransform.AddMoveListener(this);
+        }
+        else
+        {
+            CachedTransform.RemoveMoveListener(this);
+        }
+    }
+
+    internal void ReadLayer()
+    {
+        Layer = GameObject.Layer;
+        LayerBit = (uint)Layer < PhysicsLayers.Count ? 1 << Layer : 0;
+    }
 
     private protected abstract ColliderShape ComputeShape(Transform transform);
 

@@ -29,6 +29,10 @@ internal readonly struct ColliderShape
 
     public RectF Bounds => RectF.FromMinMax(Min, Max);
 
+    /// <summary>The same shape moved by <paramref name="offset"/>.</summary>
+    public ColliderShape Moved(Vector2 offset) =>
+        offset == Vector2.Zero ? this : new(IsCircle, Min + offset, Max + offset, Center + offset, Radius);
+
     public static ColliderShape Box(Vector2 center, Vector2 halfExtents) =>
         new(false, center - halfExtents, center + halfExtents, center, 0f);
 

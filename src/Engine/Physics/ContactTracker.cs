@@ -8,6 +8,8 @@ namespace Engine.Physics;
 /// (both sorted by collider ids) and only then calls back, so callbacks cannot disturb the pass
 /// and a replay gets the same callbacks in the same order. A collider that went away (disabled,
 /// destroyed, out of the simulation) simply is not found again, which ends its contacts.
+/// Pairs are 64-byte structs: the pass reads and updates them in place through spans, and an
+/// event names its pair by index instead of carrying a copy.
 /// </summary>
 internal sealed class ContactTracker
 {
@@ -22,12 +24,38 @@ internal sealed class ContactTracker
     private readonly List<ContactPair> _found = new();
     private readonly List<long> _foundKeys = new();
     private readonly List<int> _foundOrder = new();
-    private List<ContactPair> _previous = new();
-    private List<ContactPair> _current = new();
+
+    /// <summary>This step's pairs after <see cref="Diff"/>, sorted by key; Enter and Stay events index them.</summary>
+    private List<ContactPair> _pairs = new();
+
+    /// <summary>The step before's pairs; Exit events index them.</summary>
+    private List<ContactPair> _lastPairs = new();
+
+    /// <summary>Contact reports made so far, live or spare.</summary>
+    private int _collisionsMade;
 
     public ContactTracker(EngineRuntime runtime)
     {
         _runtime = runtime;
+    }
+
+    public void ReserveCandidates(int colliders) => _candidates.EnsureCapacity(colliders);
+
+    /// <summary>Sizes the lists for this many touching pairs and makes the reports they need, so
+    /// a crowd that reaches that many contacts allocates nothing on the way.</summary>
+    public void Reserve(int pairs)
+    {
+        _found.EnsureCapacity(pairs);
+        _foundKeys.EnsureCapacity(pairs);
+        _foundOrder.EnsureCapacity(pairs);
+        _pairs.EnsureCapacity(pairs);
+        _lastPairs.EnsureCapacity(pairs);
+        _events.EnsureCapacity(2 * pairs);
+        _spareCollisions.EnsureCapacity(2 * pairs);
+        while (_collisionsMade < 2 * pairs)
+        {
+            _spareCollisions.Push(MakeCollision());
+        }
     }
 
     /// <summary>Pairs that need a moving body on one side and a layer matrix that allows them;
@@ -61,21 +89,26 @@ internal sealed class ContactTracker
     /// wake, and pairs where every body sleeps give no Stay.</summary>
     public void Diff()
     {
+        (_lastPairs, _pairs) = (_pairs, _lastPairs);
+        _pairs.Clear();
         _events.Clear();
-        _current.Clear();
+        var found = CollectionsMarshal.AsSpan(_found);
+        var foundKeys = CollectionsMarshal.AsSpan(_foundKeys);
+        var foundOrder = CollectionsMarshal.AsSpan(_foundOrder);
+        var last = CollectionsMarshal.AsSpan(_lastPairs);
         int i = 0, j = 0;
-        while (i < _foundOrder.Count || j < _previous.Count)
+        while (i < foundOrder.Length || j < last.Length)
         {
-            var order = i >= _foundOrder.Count ? 1 : j >= _previous.Count ? -1 : _foundKeys[i].CompareTo(_previous[j].Key);
+            var order = i >= foundOrder.Length ? 1 : j >= last.Length ? -1 : foundKeys[i].CompareTo(last[j].Key);
             if (order > 0)
             {
-                _events.Add(new ContactEvent(ContactPhase.Exit, _previous[j]));
-                Wake(_previous[j]);
+                Wake(last[j]);
+                _events.Add(new ContactEvent(ContactPhase.Exit, j));
                 j++;
                 continue;
             }
 
-            var pair = _found[_foundOrder[i]];
+            ref var pair = ref found[foundOrder[i]];
             i++;
             if (order < 0)
             {
@@ -89,45 +122,47 @@ internal sealed class ContactTracker
             }
             else
             {
-                pair.ForA = _previous[j].ForA;
-                pair.ForB = _previous[j].ForB;
+                ref readonly var kept = ref last[j];
+                pair.ForA = kept.ForA;
+                pair.ForB = kept.ForB;
                 j++;
             }
 
-            pair.ForA?.Set(pair.A, pair.B, pair.Normal, pair.Point);
-            pair.ForB?.Set(pair.B, pair.A, -pair.Normal, pair.Point);
-            _current.Add(pair);
             if (order < 0)
             {
-                _events.Add(new ContactEvent(ContactPhase.Enter, pair));
+                _events.Add(new ContactEvent(ContactPhase.Enter, _pairs.Count));
             }
             else if (IsAwake(pair.A) || IsAwake(pair.B))
             {
-                _events.Add(new ContactEvent(ContactPhase.Stay, pair));
+                _events.Add(new ContactEvent(ContactPhase.Stay, _pairs.Count));
             }
-        }
 
-        (_previous, _current) = (_current, _previous);
+            _pairs.Add(pair);
+        }
     }
 
-    /// <summary>Calls back both objects of each event, then recycles what ended contacts used.</summary>
+    /// <summary>Calls back both objects of each event, then recycles what ended contacts used.
+    /// Callbacks cannot reach the pair lists, so their spans stay valid throughout.</summary>
     public void Deliver()
     {
+        var pairs = CollectionsMarshal.AsSpan(_pairs);
+        var last = CollectionsMarshal.AsSpan(_lastPairs);
         var count = _events.Count;
         for (var i = 0; i < count; i++)
         {
             var contact = _events[i];
-            Send(contact.Phase, contact.Pair.A, contact.Pair.B, contact.Pair.ForA, contact.Pair.IsTrigger);
-            Send(contact.Phase, contact.Pair.B, contact.Pair.A, contact.Pair.ForB, contact.Pair.IsTrigger);
+            ref readonly var pair = ref contact.Phase == ContactPhase.Exit ? ref last[contact.Pair] : ref pairs[contact.Pair];
+            Send(contact.Phase, pair, toA: true);
+            Send(contact.Phase, pair, toA: false);
         }
 
         for (var i = 0; i < count; i++)
         {
             var contact = _events[i];
-            if (contact.Phase == ContactPhase.Exit && !contact.Pair.IsTrigger)
+            if (contact.Phase == ContactPhase.Exit && !last[contact.Pair].IsTrigger)
             {
-                _spareCollisions.Push(contact.Pair.ForA!);
-                _spareCollisions.Push(contact.Pair.ForB!);
+                _spareCollisions.Push(last[contact.Pair].ForA!);
+                _spareCollisions.Push(last[contact.Pair].ForB!);
             }
         }
 
@@ -191,7 +226,7 @@ internal sealed class ContactTracker
         var ownShape = own.Shape;
         var reach = new Vector2(ContactOffset);
         _candidates.Clear();
-        grid.Gather(ownShape.Min - reach, ownShape.Max + reach, _candidates);
+        grid.Gather(ownShape.Min - reach, ownShape.Max + reach, _candidates, layers.CollisionMask(own.Layer));
         foreach (var other in _candidates)
         {
             if (other == own || !other.Participates || other.ListedBody == body)
@@ -201,7 +236,7 @@ internal sealed class ContactTracker
 
             var otherBody = other.ListedBody;
             var otherMoves = otherBody is { Moves: true };
-            if ((otherMoves && other.Id < own.Id) || !layers.Collide(own.GameObject.Layer, other.GameObject.Layer))
+            if ((otherMoves && other.Id < own.Id) || !layers.Collide(own.Layer, other.Layer))
             {
                 // A pair of two moving colliders is collected from the one registered first.
                 continue;
@@ -237,21 +272,34 @@ internal sealed class ContactTracker
         }
     }
 
-    private Collision2D RentCollision() => _spareCollisions.Count > 0 ? _spareCollisions.Pop() : new Collision2D();
+    private Collision2D RentCollision() => _spareCollisions.Count > 0 ? _spareCollisions.Pop() : MakeCollision();
 
-    /// <summary>Every running behaviour on the collider's object hears of the contact (of a Stay,
-    /// only those that listen for it); one that throws is reported and the others still hear.</summary>
-    private void Send(ContactPhase phase, Collider2D own, Collider2D other, Collision2D? collision, bool isTrigger)
+    private Collision2D MakeCollision()
     {
-        var gameObject = own.GameObject;
-        if (gameObject.IsDestroyed)
-        {
-            return;
-        }
+        _collisionsMade++;
+        return new Collision2D();
+    }
 
+    /// <summary>Every running behaviour on one side's object hears of the contact (of a Stay, only
+    /// those that listen for it); one that throws is reported and the others still hear. A solid
+    /// contact's report is filled in only when someone is about to read it: most Stays have no
+    /// listener, and in a crowd writing two reports for every touching pair each step is a large
+    /// share of the pass.</summary>
+    private void Send(ContactPhase phase, in ContactPair pair, bool toA)
+    {
+        var own = toA ? pair.A : pair.B;
+        var other = toA ? pair.B : pair.A;
+        var isTrigger = pair.IsTrigger;
+        var collision = toA ? pair.ForA : pair.ForB;
         if (phase == ContactPhase.Stay)
         {
-            var listeners = own.StayListeners.Of(gameObject, isTrigger);
+            var listeners = own.StayListeners.Of(own, isTrigger, _runtime.Lifecycle.ComponentsEpoch);
+            if (listeners.Length == 0 || own.GameObject.IsDestroyed)
+            {
+                return;
+            }
+
+            collision?.Set(own, other, toA ? pair.Normal : -pair.Normal, pair.Point);
             for (var i = 0; i < listeners.Length; i++)
             {
                 Call(listeners[i], phase, other, collision, isTrigger);
@@ -260,6 +308,13 @@ internal sealed class ContactTracker
             return;
         }
 
+        var gameObject = own.GameObject;
+        if (gameObject.IsDestroyed)
+        {
+            return;
+        }
+
+        collision?.Set(own, other, toA ? pair.Normal : -pair.Normal, pair.Point);
         var components = gameObject.Components;
         var count = components.Count;
         for (var i = 0; i < count && i < components.Count; i++)

@@ -97,5 +97,8 @@ public sealed class PhysicsLayers
     public bool Collide(int layerA, int layerB) =>
         (uint)layerA < Count && (uint)layerB < Count && (_collidesWith[layerA] & (1u << layerB)) != 0;
 
+    /// <summary>The mask of layers this one collides with; none for an index outside 0..31.</summary>
+    internal int CollisionMask(int layer) => (uint)layer < Count ? (int)_collidesWith[layer] : 0;
+
     private static void CheckLayer(int layer) => ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual((uint)layer, (uint)Count, nameof(layer));
 }

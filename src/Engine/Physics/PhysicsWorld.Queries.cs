@@ -136,7 +136,7 @@ public sealed partial class PhysicsWorld
 
         if (delta == Vector2.Zero)
         {
-            _grid.Gather(start, start, _queryCandidates);
+            _grid.Gather(start, start, _queryCandidates, layerMask);
             foreach (var collider in _queryCandidates)
             {
                 if (Accepts(collider, layerMask) && ShapeGeometry.Contains(collider.Shape, start))
@@ -149,7 +149,7 @@ public sealed partial class PhysicsWorld
         }
 
         var length = delta.Length();
-        _grid.GatherSegment(start, end, _queryCandidates);
+        _grid.GatherSegment(start, end, _queryCandidates, layerMask);
         foreach (var collider in _queryCandidates)
         {
             if (Accepts(collider, layerMask) && ShapeGeometry.TryCast(collider.Shape, start, delta, out var fraction, out var normal))
@@ -177,7 +177,7 @@ public sealed partial class PhysicsWorld
         SyncForQuery();
         _overlaps.Clear();
         _queryCandidates.Clear();
-        _grid.Gather(query.Min, query.Max, _queryCandidates);
+        _grid.Gather(query.Min, query.Max, _queryCandidates, layerMask);
         foreach (var collider in _queryCandidates)
         {
             if (Accepts(collider, layerMask) && query.Matches(collider.Shape))

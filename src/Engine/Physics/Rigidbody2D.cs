@@ -23,8 +23,9 @@ public sealed class Rigidbody2D : Behaviour
         get => _bodyType;
         set
         {
+            var previous = _bodyType;
             _bodyType = value;
-            Runtime.Physics.OnBodyChanged(this);
+            Runtime.Physics.OnBodyTypeChanged(this, previous);
             WakeUp();
         }
     }
@@ -113,6 +114,10 @@ public sealed class Rigidbody2D : Behaviour
 
     /// <summary>Colliders attached to this body, kept by the world.</summary>
     internal List<Collider2D> Colliders { get; } = new();
+
+    /// <summary>Where the world keeps it in its list of bodies, so leaving costs no search; -1 while
+    /// it is not in the world.</summary>
+    internal int WorldIndex { get; set; } = -1;
 
     /// <summary>Dynamic or kinematic, and in the simulation.</summary>
     internal bool Moves => _simulated && _bodyType != RigidbodyType2D.Static;

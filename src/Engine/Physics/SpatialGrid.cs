@@ -8,7 +8,12 @@ namespace Engine.Physics;
 /// crosses a cell edge. Colliders too large or too far out for the grid's cap sit in an overflow
 /// list that every query also looks at, so a stray object cannot make the grid huge.
 /// Colliders on running dynamic bodies have cells of their own, so a gather that only wants
-/// what bodies are pushed out of skips a crowd of creatures standing in the same cell.
+/// what bodies are pushed out of skips a crowd of creatures standing in the same cell. Each cell
+/// also knows the layers filed in it since it was last empty, so a gather for some layers skips
+/// cells that hold none of them (a crowd on a layer that collides with nothing of its own). Those
+/// layers are not recounted when a collider leaves: that would visit every collider left in the
+/// cell, and a crowd's cells are the busiest. The cells of moving colliders take their lists from
+/// a pool sized to what they hold.
 /// </summary>
 internal sealed class SpatialGrid
 {
@@ -20,8 +25,11 @@ internal sealed class SpatialGrid
 
     private readonly List<Collider2D> _overflow = new();
     private readonly List<Collider2D> _regrowBatch = new();
-    private List<Collider2D>?[] _cells = [];
-    private List<Collider2D>?[] _dynamicCells = [];
+    private readonly CellListPool _dynamicCellLists = new();
+    private CellList?[] _cells = [];
+    private CellList?[] _dynamicCells = [];
+    private int[] _cellLayers = [];
+    private int[] _dynamicCellLayers = [];
     private int _originX;
     private int _originY;
     private int _width;
@@ -40,11 +48,23 @@ internal sealed class SpatialGrid
                 break;
             case GridPlacement.Cells or GridPlacement.DynamicCells:
                 var filed = CellsOf(cells.Placement);
+                var layers = LayersOf(cells.Placement);
                 for (var y = cells.MinY; y <= cells.MaxY; y++)
                 {
                     for (var x = cells.MinX; x <= cells.MaxX; x++)
                     {
-                        RemoveFrom(filed[Index(x, y)]!, collider);
+                        var index = Index(x, y);
+                        var cell = filed[index]!;
+                        RemoveFrom(cell, collider);
+                        if (cell.Count == 0)
+                        {
+                            layers[index] = 0;
+                        }
+
+                        if (cells.Placement == GridPlacement.DynamicCells)
+                        {
+                            filed[index] = _dynamicCellLists.Refit(cell);
+                        }
                     }
                 }
 
@@ -53,6 +73,9 @@ internal sealed class SpatialGrid
 
         collider.GridCells = GridCells.None;
     }
+
+    /// <summary>Readies cell lists for a crowd of this many moving colliders.</summary>
+    public void ReserveForMoving(int colliders) => _dynamicCellLists.Reserve(colliders);
 
     /// <summary>Re-files a collider whose shape or body may have changed.</summary>
     public void Refresh(Collider2D collider)
@@ -67,10 +90,30 @@ internal sealed class SpatialGrid
         Place(collider, target);
     }
 
-    /// <summary>Appends each collider filed in a cell touching the box (and every overflow
-    /// collider) once; without <paramref name="includeDynamic"/> it leaves out colliders on
-    /// running dynamic bodies filed in cells.</summary>
-    public void Gather(Vector2 min, Vector2 max, List<Collider2D> output, bool includeDynamic = true)
+    /// <summary>A collider's object moved to another layer: its cells now hold that layer too.</summary>
+    public void NoteLayerChange(Collider2D collider)
+    {
+        var cells = collider.GridCells;
+        if (cells.Placement is not (GridPlacement.Cells or GridPlacement.DynamicCells))
+        {
+            return;
+        }
+
+        var layers = LayersOf(cells.Placement);
+        for (var y = cells.MinY; y <= cells.MaxY; y++)
+        {
+            for (var x = cells.MinX; x <= cells.MaxX; x++)
+            {
+                layers[Index(x, y)] |= collider.LayerBit;
+            }
+        }
+    }
+
+    /// <summary>Appends each collider filed in a cell touching the box that holds one of the
+    /// layers of <paramref name="layerMask"/> (and every overflow collider) once; without
+    /// <paramref name="includeDynamic"/> it leaves out colliders on running dynamic bodies filed
+    /// in cells. Colliders of other layers in a cell that qualifies still come.</summary>
+    public void Gather(Vector2 min, Vector2 max, List<Collider2D> output, int layerMask, bool includeDynamic = true)
     {
         if (_width > 0 && IsFinite(min) && IsFinite(max))
         {
@@ -79,6 +122,7 @@ internal sealed class SpatialGrid
                 Math.Max(CellOf(min.Y), _originY),
                 Math.Min(CellOf(max.X), _originX + _width - 1),
                 Math.Min(CellOf(max.Y), _originY + _height - 1),
+                layerMask,
                 includeDynamic,
                 output);
         }
@@ -86,18 +130,23 @@ internal sealed class SpatialGrid
         output.AddRange(_overflow);
     }
 
-    /// <summary>Appends the colliders of the cells the segment crosses, walking them from start to
-    /// end, then every overflow collider.</summary>
-    public void GatherSegment(Vector2 start, Vector2 end, List<Collider2D> output)
+    /// <summary>Appends the colliders of the cells the segment crosses that hold one of the layers
+    /// of <paramref name="layerMask"/>, walking them from start to end, then every overflow collider.</summary>
+    public void GatherSegment(Vector2 start, Vector2 end, List<Collider2D> output, int layerMask)
     {
         var stamp = ++_stamp;
         if (_width > 0 && IsFinite(start) && IsFinite(end) && ClipToGrid(start, end, out var near, out var far))
         {
-            WalkCells(start, end - start, near, far, stamp, output);
+            WalkCells(start, end - start, near, far, layerMask, stamp, output);
         }
 
         output.AddRange(_overflow);
     }
+
+    /// <summary>The cells a box touches, unclamped: two boxes with the same answer gather the same
+    /// colliders.</summary>
+    public static GridCells CellsCovering(Vector2 min, Vector2 max) =>
+        new(CellOf(min.X), CellOf(min.Y), CellOf(max.X), CellOf(max.Y), GridPlacement.Cells);
 
     private static bool IsFinite(Vector2 v) => float.IsFinite(v.X) && float.IsFinite(v.Y);
 
@@ -169,7 +218,7 @@ internal sealed class SpatialGrid
 
         // Everything filed so far, each once, before the cells are replaced.
         _regrowBatch.Clear();
-        GatherCells(_originX, _originY, _originX + _width - 1, _originY + _height - 1, true, _regrowBatch);
+        GatherCells(_originX, _originY, _originX + _width - 1, _originY + _height - 1, PhysicsLayers.AllLayers, true, _regrowBatch);
 
         var spareX = Math.Min(GrowthMargin, (MaxCellsPerAxis - (maxX - minX + 1)) / 2);
         var spareY = Math.Min(GrowthMargin, (MaxCellsPerAxis - (maxY - minY + 1)) / 2);
@@ -177,8 +226,18 @@ internal sealed class SpatialGrid
         _originY = minY - spareY;
         _width = maxX - minX + 1 + (2 * spareX);
         _height = maxY - minY + 1 + (2 * spareY);
-        _cells = new List<Collider2D>?[_width * _height];
-        _dynamicCells = new List<Collider2D>?[_width * _height];
+        foreach (var cell in _dynamicCells)
+        {
+            if (cell is not null)
+            {
+                _dynamicCellLists.Return(cell);
+            }
+        }
+
+        _cells = new CellList?[_width * _height];
+        _dynamicCells = new CellList?[_width * _height];
+        _cellLayers = new int[_width * _height];
+        _dynamicCellLayers = new int[_width * _height];
         foreach (var filed in _regrowBatch)
         {
             AddToCells(filed, filed.GridCells);
@@ -189,23 +248,38 @@ internal sealed class SpatialGrid
         return true;
     }
 
-    private List<Collider2D>?[] CellsOf(GridPlacement placement) => placement == GridPlacement.DynamicCells ? _dynamicCells : _cells;
+    private CellList?[] CellsOf(GridPlacement placement) => placement == GridPlacement.DynamicCells ? _dynamicCells : _cells;
+
+    private int[] LayersOf(GridPlacement placement) => placement == GridPlacement.DynamicCells ? _dynamicCellLayers : _cellLayers;
 
     private void AddToCells(Collider2D collider, GridCells cells)
     {
         var filed = CellsOf(cells.Placement);
+        var layers = LayersOf(cells.Placement);
         for (var y = cells.MinY; y <= cells.MaxY; y++)
         {
             for (var x = cells.MinX; x <= cells.MaxX; x++)
             {
-                (filed[Index(x, y)] ??= new List<Collider2D>()).Add(collider);
+                var index = Index(x, y);
+                var cell = filed[index];
+                if (cells.Placement == GridPlacement.DynamicCells)
+                {
+                    cell = filed[index] = cell is null ? _dynamicCellLists.Take() : cell.Count < cell.Capacity ? cell : _dynamicCellLists.Roomier(cell);
+                }
+                else
+                {
+                    cell = filed[index] ??= new CellList();
+                }
+
+                cell.Add(collider);
+                layers[index] |= collider.LayerBit;
             }
         }
     }
 
     /// <summary>Order inside a cell means nothing (every result is sorted later), so the last
     /// entry fills the gap.</summary>
-    private static void RemoveFrom(List<Collider2D> cell, Collider2D collider)
+    private static void RemoveFrom(CellList cell, Collider2D collider)
     {
         for (var i = 0; i < cell.Count; i++)
         {
@@ -218,17 +292,18 @@ internal sealed class SpatialGrid
         }
     }
 
-    private void GatherCells(int minX, int minY, int maxX, int maxY, bool includeDynamic, List<Collider2D> output)
+    private void GatherCells(int minX, int minY, int maxX, int maxY, int layerMask, bool includeDynamic, List<Collider2D> output)
     {
         var stamp = ++_stamp;
         for (var y = minY; y <= maxY; y++)
         {
             for (var x = minX; x <= maxX; x++)
             {
-                AddCell(_cells, x, y, stamp, output);
+                var index = Index(x, y);
+                AddCell(_cells, _cellLayers, index, layerMask, stamp, output);
                 if (includeDynamic)
                 {
-                    AddCell(_dynamicCells, x, y, stamp, output);
+                    AddCell(_dynamicCells, _dynamicCellLayers, index, layerMask, stamp, output);
                 }
             }
         }
@@ -236,10 +311,10 @@ internal sealed class SpatialGrid
 
     private int Index(int x, int y) => ((y - _originY) * _width) + (x - _originX);
 
-    private void AddCell(List<Collider2D>?[] cells, int x, int y, int stamp, List<Collider2D> output)
+    private static void AddCell(CellList?[] cells, int[] layers, int index, int layerMask, int stamp, List<Collider2D> output)
     {
-        var cell = cells[Index(x, y)];
-        if (cell is null)
+        var cell = cells[index];
+        if (cell is null || (layers[index] & layerMask) == 0)
         {
             return;
         }
@@ -283,7 +358,7 @@ internal sealed class SpatialGrid
 
     /// <summary>Visits the cells from the one at <paramref name="near"/> to the one at
     /// <paramref name="far"/> in the order the segment crosses them.</summary>
-    private void WalkCells(Vector2 start, Vector2 delta, float near, float far, int stamp, List<Collider2D> output)
+    private void WalkCells(Vector2 start, Vector2 delta, float near, float far, int layerMask, int stamp, List<Collider2D> output)
     {
         var first = start + (delta * near);
         var last = start + (delta * far);
@@ -301,8 +376,9 @@ internal sealed class SpatialGrid
         var spanY = stepY == 0 ? 0f : CellSize / MathF.Abs(delta.Y);
         while (true)
         {
-            AddCell(_cells, x, y, stamp, output);
-            AddCell(_dynamicCells, x, y, stamp, output);
+            var index = Index(x, y);
+            AddCell(_cells, _cellLayers, index, layerMask, stamp, output);
+            AddCell(_dynamicCells, _dynamicCellLayers, index, layerMask, stamp, output);
             if (x == endX && y == endY)
             {
                 return;

@@ -6,27 +6,35 @@ namespace Engine.Physics;
 /// <summary>
 /// The behaviours on one collider's object that override a Stay callback, in component order.
 /// A crowded scene has thousands of Stay contacts a step and most objects do nothing with them,
-/// so those are skipped without looking at their components. Rebuilt when the components change;
-/// an object with no listeners costs no memory beyond this.
+/// so those are skipped without looking at their components, or at the object at all while no
+/// object anywhere has gained or lost a component. Rebuilt when the components change. Kept
+/// inside its collider, so asking costs no visit to another object.
 /// </summary>
-internal sealed class StayListeners
+internal struct StayListeners
 {
     private static readonly ConcurrentDictionary<Type, (bool Collision, bool Trigger)> s_overrides = new();
 
-    private Behaviour[] _collision = [];
-    private Behaviour[] _trigger = [];
-    private int _componentsVersion = -1;
+    private Behaviour[]? _collision;
+    private Behaviour[]? _trigger;
+    private int _componentsVersion;
+    private int _componentsEpoch;
 
-    public Behaviour[] Of(GameObject gameObject, bool isTrigger)
+    /// <param name="componentsEpoch">The runtime's count of component changes on any object.</param>
+    public Behaviour[] Of(Collider2D collider, bool isTrigger, int componentsEpoch)
     {
-        if (gameObject.ComponentsVersion != _componentsVersion)
+        if (_collision is null || componentsEpoch != _componentsEpoch)
         {
-            _componentsVersion = gameObject.ComponentsVersion;
-            _collision = Collect(gameObject, isTrigger: false);
-            _trigger = Collect(gameObject, isTrigger: true);
+            _componentsEpoch = componentsEpoch;
+            var gameObject = collider.GameObject;
+            if (_collision is null || gameObject.ComponentsVersion != _componentsVersion)
+            {
+                _componentsVersion = gameObject.ComponentsVersion;
+                _collision = Collect(gameObject, isTrigger: false);
+                _trigger = Collect(gameObject, isTrigger: true);
+            }
         }
 
-        return isTrigger ? _trigger : _collision;
+        return isTrigger ? _trigger! : _collision;
     }
 
     private static (bool Collision, bool Trigger) Compute(Type type) => (

@@ -32,6 +32,10 @@ public sealed class Lifecycle
         _runtime = runtime;
     }
 
+    /// <summary>Counts components added to or removed from any object, so caches of what objects
+    /// hold can tell in one comparison that nothing anywhere changed.</summary>
+    internal int ComponentsEpoch { get; private set; }
+
     /// <summary>Live objects in creation order.</summary>
     public int ObjectCount => _objects.Count;
 
@@ -69,6 +73,7 @@ public sealed class Lifecycle
 
     internal void OnComponentAdded(Component component)
     {
+        ComponentsEpoch++;
         if (component is not Behaviour behaviour)
         {
             return;
@@ -395,6 +400,7 @@ public sealed class Lifecycle
 
         component.Stage = LifeStage.Destroyed;
         component.GameObject.RemoveComponent(component);
+        ComponentsEpoch++;
         _compactionNeeded = true;
     }
 

@@ -38,6 +38,80 @@ public class QueryTests
     }
 
     [Fact]
+    public void A_cell_answers_for_a_collider_moved_to_another_layer_and_for_those_left_after_one_goes()
+    {
+        using var host = new HeadlessHost();
+        var physics = host.Runtime.Physics;
+        var moved = Box(host.Runtime, "moved", Vector2.Zero, new Vector2(0.5f), layer: 1);
+        var stays = Box(host.Runtime, "stays", Vector2.Zero, new Vector2(0.5f), layer: 2);
+        host.RunFrame();
+
+        moved.GameObject.Layer = 3;
+        Assert.Same(moved, physics.OverlapPoint(Vector2.Zero, 1 << 3));
+        Assert.Null(physics.OverlapPoint(Vector2.Zero, 1 << 1));
+        Assert.Same(moved, physics.Raycast(new Vector2(-2f, 0f), Vector2.UnitX, 4f, 1 << 3).Collider);
+
+        moved.Enabled = false;
+        Assert.Null(physics.OverlapPoint(Vector2.Zero, 1 << 3));
+        Assert.Same(stays, physics.OverlapPoint(Vector2.Zero, 1 << 2));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(40)]
+    public void A_crowd_that_piles_into_a_cell_and_spreads_out_again_is_found_whole_at_every_stage(int reserved)
+    {
+        const int Crowd = 40;
+        using var host = new HeadlessHost();
+        var physics = host.Runtime.Physics;
+        physics.Gravity = Vector2.Zero;
+        physics.ReserveBodies(reserved);
+        var log = new List<string>();
+        var bodies = Enumerable.Range(0, Crowd).Select(i => Body(host.Runtime, $"b{i}", new Vector2(i + 0.5f, 0.5f), new Vector2(0.2f), log)).ToList();
+        host.RunFrame();
+        var buffer = new Collider2D[Crowd + 1];
+        int CountAt(float x) => physics.OverlapBox(new Vector2(x, 0.5f), new Vector2(0.5f), 0f, All, buffer);
+
+        foreach (var pile in new[] { 0.5f, 20.5f, 7.5f })
+        {
+            bodies.ForEach(b => b.Transform.Position = new Vector3(pile, 0.5f, 0f));
+            host.RunFrame();
+            Assert.Equal(Crowd, CountAt(pile));
+
+            for (var i = 0; i < Crowd; i++)
+            {
+                bodies[i].Transform.Position = new Vector3(i + 0.5f, 0.5f, 0f);
+            }
+
+            host.RunFrame();
+            Assert.All(Enumerable.Range(0, Crowd), i => Assert.Equal(1, CountAt(i + 0.5f)));
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_collider_without_a_body_moved_by_code_is_found_where_it_went_at_once_and_after_steps(bool moveParent)
+    {
+        using var host = new HeadlessHost();
+        var physics = host.Runtime.Physics;
+        var holder = new GameObject(host.Runtime, "holder");
+        var box = Box(host.Runtime, "box", Vector2.Zero, new Vector2(0.5f));
+        box.Transform.SetParent(holder.Transform);
+        host.RunFrame();
+        var moved = moveParent ? holder.Transform : box.Transform;
+
+        for (var x = 3f; x <= 9f; x += 3f)
+        {
+            moved.Position = new Vector3(x, 0f, 0f);
+            Assert.Same(box, physics.OverlapPoint(new Vector2(x, 0f), All));
+            Assert.Null(physics.OverlapPoint(new Vector2(x - 3f, 0f), All));
+            host.RunFrame();
+            Assert.Same(box, physics.OverlapPoint(new Vector2(x, 0f), All));
+        }
+    }
+
+    [Fact]
     public void Rays_start_inside_hit_at_zero_but_leaving_a_surface_or_grazing_an_edge_does_not()
     {
         using var host = new HeadlessHost();

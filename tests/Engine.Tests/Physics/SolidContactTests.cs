@@ -185,6 +185,30 @@ public class SolidContactTests
         Assert.False(layers.Collide(8, 9));
     }
 
+    [Fact]
+    public void A_crowd_on_a_layer_that_ignores_itself_meets_only_what_its_layer_collides_with_including_a_late_layer_change()
+    {
+        using var host = new HeadlessHost();
+        host.Runtime.Physics.Gravity = Vector2.Zero;
+        var layers = host.Runtime.Physics.Layers;
+        layers.IgnoreLayerCollision(8, 8);
+        layers.IgnoreLayerCollision(8, 9);
+        var log = new List<string>();
+        Body(host.Runtime, "first", Vector2.Zero, Vector2.One, log, layer: 8);
+        Body(host.Runtime, "second", new Vector2(0.05f, 0f), Vector2.One, log, layer: 8);
+        // In cells of their own, so what a cell holds decides whether it is looked at.
+        Box(host.Runtime, "pad", new Vector2(-0.4f), new Vector2(0.1f), layer: 10, trigger: true);
+        var hidden = Box(host.Runtime, "hidden", new Vector2(0.4f), new Vector2(0.1f), layer: 9, trigger: true);
+
+        host.RunFrame();
+        Assert.Equal(new[] { "1 first trigger-enter pad", "1 second trigger-enter pad" }, log.Where(l => l.Contains("enter")).Order());
+
+        log.Clear();
+        hidden.GameObject.Layer = 10;
+        host.RunFrame();
+        Assert.Equal(new[] { "2 first trigger-enter hidden", "2 second trigger-enter hidden" }, log.Where(l => l.Contains("enter")).Order());
+    }
+
     private sealed class ApproximateVector(float tolerance) : IEqualityComparer<Vector2>
     {
         public bool Equals(Vector2 x, Vector2 y) => Vector2.Distance(x, y) <= tolerance;

@@ -70,6 +70,39 @@ public class SceneTests
     }
 
     [Fact]
+    public void Roots_and_children_keep_their_order_as_some_leave_from_the_middle_the_ends_or_all_at_once()
+    {
+        using var host = new HeadlessHost();
+        var scene = host.Runtime.Scenes.ActiveScene;
+        var before = scene.RootCount;
+        var roots = Enumerable.Range(0, 6).Select(i => new GameObject(host.Runtime, $"r{i}")).ToArray();
+        var holder = roots[5].Transform;
+        var children = Enumerable.Range(0, 6).Select(i => new GameObject(host.Runtime, $"c{i}", holder)).ToArray();
+        string Names() => string.Join(" ", scene.GetRootGameObjects().Skip(before).Select(r => r.Name));
+
+        roots[2].Transform.SetParent(holder);
+        EngineObject.Destroy(roots[0]);
+        EngineObject.Destroy(children[1]);
+        host.RunFrame();
+        Assert.Equal("r1 r3 r4 r5", Names());
+        Assert.Equal(before + 4, scene.RootCount);
+        Assert.Equal(before + 2, roots[4].Transform.GetSiblingIndex());
+        Assert.Equal("c0 c2 c3 c4 c5 r2", string.Join(" ", holder.Children.Select(c => c.Name)));
+
+        for (var i = holder.ChildCount - 1; i >= 0; i--)
+        {
+            var child = holder.GetChild(i);
+            child.SetParent(null);
+            EngineObject.Destroy(child.GameObject);
+        }
+
+        Assert.Equal(0, holder.ChildCount);
+        host.RunFrame();
+        Assert.Equal("r1 r3 r4 r5", Names());
+        Assert.All(children, c => Assert.False(EngineObject.IsAlive(c)));
+    }
+
+    [Fact]
     public void Unknown_scene_names_are_refused_at_once()
     {
         using var host = new HeadlessHost();

@@ -24,7 +24,7 @@ public sealed class ActivityExecutor
     private const float BALLOON_DRIFT_MIN = 0.3f;
     private const float BALLOON_DRIFT_MAX = 0.9f;
     private const float COMPLETELY_BLOCKED_RETRY = 0.4f;
-    private const int MAX_RECENT_POSITIONS = 10;
+    internal const int MAX_RECENT_POSITIONS = 10;
     private const float FALL_SPLAT_DELAY = 0.2f;
 
     private readonly Gimbol m_gimbol;

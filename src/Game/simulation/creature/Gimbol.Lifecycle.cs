@@ -43,7 +43,8 @@ public sealed partial class Gimbol
         m_animate?.Play(GimbolAnimations.FALL);
         m_fallingStartY = Position.Y;
         m_dropCount = 0f;
-        lastPositions = new Queue<System.Numerics.Vector3>();
+        // Room for the one past the limit it holds before the oldest goes, so it never regrows in play.
+        lastPositions = new Queue<System.Numerics.Vector3>(ActivityExecutor.MAX_RECENT_POSITIONS + 1);
         m_iNoTurningFrameCount = 0;
 
         if (i_type != GimbolType.DefaultGimbol && m_trLightBlob is not null && m_trLightBlob.ChildCount > 0)

@@ -6,6 +6,8 @@ namespace Kestrune.Simulation;
 /// <summary>
 /// The physics layers of creatures and what they touch, at fixed indices beside the level's own.
 /// A climbing creature hugs the face of its block, so its layer does not collide with the terrain.
+/// Creatures never touch one another: they meet through the director's registries and through
+/// overlap queries on "Units", so a crowd in one cell costs no contact pairs.
 /// </summary>
 public static class GimbolLayers
 {
@@ -32,6 +34,9 @@ public static class GimbolLayers
         i_layers.SetName(KILLING_OBJECT_LAYER, KILLING_OBJECT);
         i_layers.SetName(NON_INTERACTIVE_LAYER, NON_INTERACTIVE);
         i_layers.SetCollision(CLIMBING_GIMBOL_LAYER, LevelLayers.BLOCKING_LAYER_INDEX, false);
+        i_layers.SetCollision(UNITS_LAYER, UNITS_LAYER, false);
+        i_layers.SetCollision(UNITS_LAYER, CLIMBING_GIMBOL_LAYER, false);
+        i_layers.SetCollision(CLIMBING_GIMBOL_LAYER, CLIMBING_GIMBOL_LAYER, false);
         for (var layer = 0; layer < PhysicsLayers.Count; layer++)
         {
             i_layers.SetCollision(NON_INTERACTIVE_LAYER, layer, false);

@@ -25,6 +25,10 @@ public sealed partial class ReleaseManager : TavrineBehaviour, IReleaseManager, 
     /// <summary>The intro scroll waits a second longer when no booster popup follows it.</summary>
     private const float INTRO_TIMER_SKIPPING_BOOSTERS = 6.5f;
 
+    /// <summary>A walking creature touches a tile or two below it and one ahead, now and then an icon
+    /// or an exit: the level sizes its contact lists for this many each.</summary>
+    private const int CONTACTS_PER_GIMBOL = 4;
+
     private const int FTUE_GIMBOLS_TO_RELEASE = 10;
     private const int FTUE_LEVELS_PER_WORLD = 4;
     private const int FIRST_WORLD_WITH_BOOSTERS = 2;
@@ -199,6 +203,7 @@ public sealed partial class ReleaseManager : TavrineBehaviour, IReleaseManager, 
 
         var colours = configuration.NumColorsOfGimbolsInCurrentLevel();
         m_numberToRelease = configuration.CurrentLevelInitialGimbols();
+        ReservePhysicsFor(Runtime, Math.Max(m_numberToRelease, m_ftue_numberToRelease));
         m_releaseDelayTime = configuration.CurrentLevelGimbolDelay();
 
         m_gimbolsMissingByType = new int[colours];
@@ -229,6 +234,14 @@ public sealed partial class ReleaseManager : TavrineBehaviour, IReleaseManager, 
         RuntimeSlot<ILevelCreatureRegistry>.Clear(Runtime, this);
         StopListening();
         IEnergySystemManager.Get.UnregisterEnergyBarListener(this);
+    }
+
+    /// <summary>Sizes the physics for the crowd the level will release, so it allocates nothing as the
+    /// creatures arrive, walk and pile up.</summary>
+    public static void ReservePhysicsFor(EngineRuntime i_runtime, int i_creatures)
+    {
+        i_runtime.Physics.ReserveBodies(i_creatures);
+        i_runtime.Physics.ReserveContacts(i_creatures * CONTACTS_PER_GIMBOL);
     }
 
     /// <summary>

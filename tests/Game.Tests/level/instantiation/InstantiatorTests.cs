@@ -126,6 +126,25 @@ public sealed class InstantiatorTests : IDisposable
     }
 
     [Fact]
+    public void Resetting_the_tiles_empties_the_holder_at_once_and_leaves_no_tile_object_or_collider_after_the_frame()
+    {
+        var entries = Enumerable.Range(0, 40).Select(i => (i % 8, i / 8, i % 3 == 0 ? MapTileType.Unbreakable : MapTileType.Rock)).ToArray();
+        m_instantiator.InstantiateLevel(false, Layout(entries), null);
+        m_grid.Host.RunFrame();
+        var tiles = m_grid.Holder.Transform.Children.Select(c => c.GameObject).ToList();
+        var physics = m_grid.Runtime.Physics;
+        Assert.NotNull(physics.OverlapPoint(new Vector2(3f, 2f), PhysicsLayers.AllLayers));
+
+        m_instantiator.ResetTiles();
+        Assert.Equal(0, m_grid.Holder.Transform.ChildCount);
+        m_grid.Host.RunFrame();
+
+        Assert.All(tiles, t => Assert.False(EngineObject.IsAlive(t)));
+        Assert.DoesNotContain(m_grid.Runtime.Scenes.ActiveScene.GetRootGameObjects(), tiles.Contains);
+        Assert.All(entries, e => Assert.Null(physics.OverlapPoint(new Vector2(e.Item1, e.Item2), PhysicsLayers.AllLayers)));
+    }
+
+    [Fact]
     public void A_floor_saw_brings_its_rock_two_cells_below()
     {
         m_instantiator.CreateTrap(MapTileType.TrapSaw, 3, 5);

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Engine;
 using Engine.Logging;
+using Engine.Physics;
 using Kestrune;
+using Kestrune.Levels;
 using Kestrune.Simulation;
 
 namespace Game.Tests.Simulation.Creature;
@@ -200,6 +203,27 @@ public class GimbolTests
         Assert.Equal(i_walksLeft, gimbol.WalkingLeft);
     }
 
+    [Theory]
+    [InlineData(GimbolLayers.UNITS_LAYER)]
+    [InlineData(GimbolLayers.CLIMBING_GIMBOL_LAYER)]
+    public void Creatures_pass_through_one_another_and_still_touch_the_terrain(int i_otherLayer)
+    {
+        using var stage = new CreatureStage();
+        var floor = stage.FindFloor(2, 1);
+        var start = new Vector3(floor.X, floor.Y + 0.5f, 0f);
+        var walker = stage.Release(start);
+        var touched = walker.GameObject.AddComponent<ContactRecorder>().Touched;
+        var other = stage.Release(start, EntranceDirection.Right);
+        other.GameObject.Layer = i_otherLayer;
+
+        stage.Host.RunFrames(SETTLE_FRAMES + 10);
+
+        Assert.Equal(Actions.Walking, walker.CurrentAction);
+        Assert.True(walker.WalkingLeft);
+        Assert.Contains(touched, o => o.Layer == Kestrune.Levels.LevelLayers.BLOCKING_LAYER_INDEX);
+        Assert.DoesNotContain(touched, o => o.CompareTag(Gimbol.TAG));
+    }
+
     /// <summary>A walking creature on the floor cell's top, offset from its middle, facing left.</summary>
     private static Gimbol Walker(CreatureStage i_stage, Vector2 i_floor, float i_offset = 0f)
     {
@@ -207,5 +231,15 @@ public class GimbolTests
         i_stage.Host.RunFrames(SETTLE_FRAMES);
         Assert.Equal(Actions.Walking, gimbol.CurrentAction);
         return gimbol;
+    }
+
+    /// <summary>Every object whose contact with this one began.</summary>
+    private sealed class ContactRecorder : Behaviour
+    {
+        public List<GameObject> Touched { get; } = [];
+
+        protected override void OnCollisionEnter2D(Collision2D i_collision) => Touched.Add(i_collision.GameObject);
+
+        protected override void OnTriggerEnter2D(Collider2D i_other) => Touched.Add(i_other.GameObject);
     }
 }

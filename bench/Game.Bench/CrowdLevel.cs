@@ -1,0 +1,184 @@
+using System.Numerics;
+using Engine;
+using Engine.Hosting;
+using Kestrune;
+using Kestrune.GameData;
+using Kestrune.Levels;
+using Kestrune.Simulation;
+
+namespace Game.Bench;
+
+/// <summary>
+/// A headless level for the crowd benches: one generated cave laid out side by side in a square of
+/// copies (1, 4 or 16 of them), with creatures spread evenly over the floors of every copy and stepped
+/// as the director steps them, one fixed step per frame. The screen has no size, as a minimised
+/// window, so a frame draws nothing: these benches measure the simulation, drawing has its own.
+/// </summary>
+internal sealed class CrowdLevel : IDisposable
+{
+    private const int SEED = 4242;
+
+    private readonly HeadlessHost m_host;
+    private readonly Instantiator m_instantiator;
+    private readonly Stepper m_stepper;
+
+    private CrowdLevel(int i_copies)
+    {
+        var side = (int)MathF.Round(MathF.Sqrt(i_copies));
+        if (side * side != i_copies)
+        {
+            throw new ArgumentOutOfRangeException(nameof(i_copies), i_copies, "The level is tiled in a square of copies");
+        }
+
+        m_host = new HeadlessHost(1.0 / 30.0, o => o with { LogToConsole = false });
+        var runtime = m_host.Runtime;
+        runtime.Clock.FixedDeltaTime = 1f / 30f;
+        runtime.Screen.SetSize(0, 0);
+        Blocks = new GameObject(runtime, "BlockManager").AddComponent<BlockManager>();
+        var holder = new GameObject(runtime, "LevelHolder") { Tag = TileTags.LEVEL_HOLDER };
+        m_instantiator = new GameObject(runtime, "Instantiator").AddComponent<Instantiator>();
+        m_instantiator.Configure(new TileTemplates(new TileLooks()), holder.Transform);
+        m_stepper = new GameObject(runtime, "Stepper").AddComponent<Stepper>();
+
+        runtime.Random.Seed(SEED);
+        var builder = new LevelBuilder();
+        builder.BeginBuild(new LevelsDifficultyData { m_id = 30, m_numExits = 1 }, new LevelsAdjustmentData());
+        builder.CreateEmpty();
+        builder.GenerateCave();
+        builder.AccomodatePortalsCollisions();
+        Layout = builder.m_gridPositions.Entries();
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var entry in Layout)
+        {
+            min = Vector2.Min(min, entry.Key);
+            max = Vector2.Max(max, entry.Key);
+        }
+
+        LayoutMin = min;
+        LayoutMax = max;
+        Side = side;
+    }
+
+    public EngineRuntime Runtime => m_host.Runtime;
+
+    public BlockManager Blocks { get; }
+
+    public int TileCount { get; private set; }
+
+    private List<KeyValuePair<Vector2, Tile>> Layout { get; }
+
+    private Vector2 LayoutMin { get; }
+
+    private Vector2 LayoutMax { get; }
+
+    private int Side { get; }
+
+    private Vector2 CopySize => LayoutMax - LayoutMin + Vector2.One;
+
+    /// <summary>The tiled level with its tile cache ready and no creatures, one frame run.</summary>
+    public static CrowdLevel Tiles(int i_copies)
+    {
+        var level = new CrowdLevel(i_copies);
+        level.LayTiles();
+        level.m_host.RunFrame();
+        return level;
+    }
+
+    /// <summary>The tiled level with the creatures dropped on its floors, no step run yet.</summary>
+    public static CrowdLevel WithCreatures(int i_copies, int i_creatures)
+    {
+        var level = new CrowdLevel(i_copies);
+        level.LayTiles();
+        level.AddCreatures(i_creatures);
+        return level;
+    }
+
+    public void Step() => m_host.RunFrame();
+
+    public void Steps(int i_count) => m_host.RunFrames(i_count);
+
+    /// <summary>Every tile leaves the holder and is destroyed at the end of the frame, as a replay does.</summary>
+    public void TearDown()
+    {
+        m_instantiator.ResetTiles();
+        m_host.RunFrame();
+    }
+
+    public void Dispose() => m_host.Dispose();
+
+    private void LayTiles()
+    {
+        m_instantiator.ResetTrapCounts();
+        for (var copyY = 0; copyY < Side; copyY++)
+        {
+            for (var copyX = 0; copyX < Side; copyX++)
+            {
+                var offset = new Vector2(copyX, copyY) * CopySize;
+                foreach (var entry in Layout)
+                {
+                    m_instantiator.CreateBlockOfTypeAt(false, entry.Value.type, entry.Key.X + offset.X, entry.Key.Y + offset.Y);
+                    TileCount++;
+                }
+            }
+        }
+
+        Blocks.SetupBlockManagerCache();
+    }
+
+    private void AddCreatures(int i_count)
+    {
+        ReleaseManager.ReservePhysicsFor(Runtime, i_count);
+        var templates = new GimbolTemplate(Runtime);
+        var floors = Floors();
+        for (var i = 0; i < i_count; i++)
+        {
+            var floor = floors[i % floors.Count];
+            var spread = (((i / floors.Count) % 5) * 0.1f) - 0.2f;
+            var gimbol = templates.Create(Runtime, new Vector3(floor.X + spread, floor.Y + 0.5f, 0f));
+            gimbol.SetGimbolObject(gimbol.GameObject);
+            gimbol.Init(i, (GimbolType)(i % 3), false, i % 2 == 0 ? EntranceDirection.Left : EntranceDirection.Right);
+            m_stepper.Creatures.Add(gimbol);
+        }
+    }
+
+    /// <summary>Every solid cell inside the border walls with an empty cell above it, copy by copy.</summary>
+    private List<Vector2> Floors()
+    {
+        var floors = new List<Vector2>();
+        for (var copyY = 0; copyY < Side; copyY++)
+        {
+            for (var copyX = 0; copyX < Side; copyX++)
+            {
+                var offset = new Vector2(copyX, copyY) * CopySize;
+                for (var y = LayoutMin.Y; y < LayoutMax.Y; y++)
+                {
+                    for (var x = LayoutMin.X + 1; x < LayoutMax.X; x++)
+                    {
+                        var cell = offset + new Vector2(x, y);
+                        if (!BlockManagerHelpers.IsBlockEmpty(cell) && BlockManagerHelpers.IsBlockEmpty(cell + Vector2.UnitY))
+                        {
+                            floors.Add(cell);
+                        }
+                    }
+                }
+            }
+        }
+
+        return floors;
+    }
+
+    /// <summary>Steps every creature once per fixed step, as the director does.</summary>
+    private sealed class Stepper : Behaviour
+    {
+        public List<Gimbol> Creatures { get; } = [];
+
+        protected override void FixedUpdate()
+        {
+            for (var i = 0; i < Creatures.Count; i++)
+            {
+                Creatures[i].DoUpdate();
+            }
+        }
+    }
+}
