@@ -27,14 +27,16 @@ public class MainThreadDispatcherTests
     }
 
     [Fact]
-    public void Waiting_for_pending_work_wakes_on_a_post_from_another_thread_and_gives_up_without_one()
+    public async Task Waiting_for_pending_work_wakes_on_a_post_from_another_thread_and_gives_up_without_one()
     {
         var dispatcher = new MainThreadDispatcher(RecordingLogSink.NewLogger(out _));
         Assert.False(dispatcher.WaitForPending(TimeSpan.FromMilliseconds(20)));
 
-        using var posted = Task.Run(() => dispatcher.Post(() => { }));
+        Task posted = Task.Run(() => dispatcher.Post(() => { }));
 
         Assert.True(dispatcher.WaitForPending(TimeSpan.FromSeconds(30)));
+        // The wait may wake before the posting task has finished returning.
+        await posted;
         Assert.True(dispatcher.WaitForPending(TimeSpan.Zero));
         dispatcher.Pump();
         Assert.False(dispatcher.WaitForPending(TimeSpan.Zero));
