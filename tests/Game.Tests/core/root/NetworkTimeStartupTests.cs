@@ -21,7 +21,7 @@ public sealed class NetworkTimeStartupTests
         using var host = BootWithTimeServer(responder.Port);
 
         host.RunUntilFirstScene();
-        RunUntilTheAnswerIsTaken(host, responder);
+        RunUntilTheNetworkTimeIsValid(host);
         host.RunFrames(120);
 
         Assert.NotNull(ConnectivityUtils.Instance);
@@ -63,24 +63,23 @@ public sealed class NetworkTimeStartupTests
     }
 
     /// <summary>
-    /// The answer comes over a real socket: while the server holds a request whose answer the game has
-    /// not taken yet, each frame first waits for the socket's work to be handed to the main thread.
+    /// The answer comes over a real socket: after each frame in which a request is out, the next
+    /// frame waits until the request's next step is handed to the main thread. Frames never run on
+    /// meanwhile, so the loading's wait for the time server sees the same frames on a busy machine.
     /// </summary>
-    private static void RunUntilTheAnswerIsTaken(LoadingHost i_host, SntpResponder i_responder)
+    private static void RunUntilTheNetworkTimeIsValid(LoadingHost i_host)
     {
         static bool Valid() => NTPTime.Instance?.IsValid() == true;
-        int AnswersTaken() => i_host.Log.From("NTPTime").Count(e => e.Message.StartsWith("Network time is", StringComparison.Ordinal));
 
         for (var frame = 0; frame < 600 && !Valid(); frame++)
         {
-            if (i_responder.Requests.Count > AnswersTaken())
-            {
-                i_host.Runtime.Dispatcher.WaitForPending(TimeSpan.FromSeconds(10));
-            }
-
             i_host.RunFrame();
+            if (NTPTime.Instance?.IsAsking == true)
+            {
+                Assert.True(i_host.Runtime.Dispatcher.WaitForPending(TimeSpan.FromSeconds(30)), "A network time request had no outcome within 30 s");
+            }
         }
 
-        Assert.True(Valid(), $"no valid network time within 600 frames; {i_responder.Requests.Count} requests answered, {AnswersTaken()} taken");
+        Assert.True(Valid(), "No valid network time within 600 frames; log:\n" + string.Join("\n", i_host.Log.Entries.Select(e => e.Format())));
     }
 }

@@ -54,6 +54,9 @@ public sealed class NTPTime : TavrineBehaviour, INTPTimeServiceImplListener
     /// <summary>The time is stale and must not be used.</summary>
     public bool Dirty { get; set; }
 
+    /// <summary>A request is out: its outcome comes from the network on another thread, handed to the main thread.</summary>
+    internal bool IsAsking => m_impl?.IsBusy() == true;
+
     public bool IsValid() =>
         NetworkTimeSinceEpochUTC >= 0 && ConnectivityUtils.NetworkReachability != ENetworkReachability.NotReachable && !Dirty;
 

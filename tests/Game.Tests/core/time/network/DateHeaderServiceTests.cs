@@ -1,5 +1,4 @@
 using CorvaneShared.NTPTimeUtils.NTPTimeServiceImplementations;
-using Engine;
 using Game.Tests.Bundles.Download;
 
 namespace Game.Tests.Core.Time.Network;
@@ -59,8 +58,7 @@ public class DateHeaderServiceTests
         var service = new HTTPServerDateHeaderService(i_url, runtime.WebRequests, runtime.Dispatcher, runtime.MonotonicClock);
         var listener = new RecordingTimeServiceListener();
         service.Init(listener);
-        new GameObject(runtime, "Driver").AddComponent<TimeServiceDriver>().Service = service;
-        service.RefreshConnection();
+        i_host.Drive(service);
         return (service, listener);
     }
 }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using CorvaneShared.NTPTimeUtils;
+using CorvaneShared.NTPTimeUtils.NTPTimeServiceImplementations;
 using CorvaneShared.Platform.Network;
 using CorvaneShared.Utils;
 using Engine;
@@ -12,11 +13,16 @@ namespace Game.Tests.Core.Time.Network;
 /// <summary>
 /// A headless runtime whose network time settings point at a local test server, with the device's
 /// network reachability set by the test. Network answers come in real time while frames are
-/// stepped, so <see cref="StepUntil"/> gives each frame a moment.
+/// stepped, so <see cref="StepUntil"/> waits after each frame for the outcome of a request that is
+/// out: a number of frames then means the same however busy the machine is.
 /// </summary>
 public sealed class NetworkTimeHost : IDisposable
 {
+    /// <summary>Far longer than any request takes: the socket gives up after 3 seconds.</summary>
+    private static readonly TimeSpan ms_outcomeWait = TimeSpan.FromSeconds(30);
+
     private RefusingUdpPort? m_refusingPort;
+    private Func<bool> m_requestIsOut = () => false;
 
     /// <param name="i_settings">Written to the data folder as the network time settings; none leaves the defaults.</param>
     public NetworkTimeHost(object? i_settings, double i_frameTime = 1.0 / 30.0, ENetworkReachability i_reachability = ENetworkReachability.ReachableViaLocalAreaNetwork)
@@ -55,7 +61,17 @@ public sealed class NetworkTimeHost : IDisposable
     {
         var clock = new GameObject(Runtime, "Time");
         clock.AddComponent<ConnectivityUtils>();
-        return clock.AddComponent<NTPTime>();
+        var ntpTime = clock.AddComponent<NTPTime>();
+        m_requestIsOut = () => ntpTime.IsAsking;
+        return ntpTime;
+    }
+
+    /// <summary>Steps the service every frame, as its owner does, and starts its first request.</summary>
+    public void Drive(INTPTimeServiceImpl i_service)
+    {
+        new GameObject(Runtime, "Driver").AddComponent<TimeServiceDriver>().Service = i_service;
+        m_requestIsOut = i_service.IsBusy;
+        i_service.RefreshConnection();
     }
 
     public void RunFrames(int i_count) => Host.RunFrames(i_count);
@@ -70,13 +86,20 @@ public sealed class NetworkTimeHost : IDisposable
             }
 
             Host.RunFrame();
-
-            // The answer comes from a real socket: leave it time even on a busy machine, where a
-            // bounded wait of a few frames must still see it.
-            Thread.Sleep(10);
+            WaitForTheOutcome();
         }
 
         Assert.True(i_done(), $"'{i_what}' did not happen within {i_maxFrames} frames; log:\n" + string.Join("\n", Log.Entries.Select(e => e.Format())));
+    }
+
+    /// <summary>After a frame a request that is out waits only for the network: wait until its next
+    /// step is handed to the main thread, for the next frame to take.</summary>
+    private void WaitForTheOutcome()
+    {
+        if (m_requestIsOut() && !Runtime.Dispatcher.WaitForPending(ms_outcomeWait))
+        {
+            Assert.Fail($"A network time request had no outcome within {ms_outcomeWait.TotalSeconds} s; log:\n" + string.Join("\n", Log.Entries.Select(e => e.Format())));
+        }
     }
 
     public void Dispose()

@@ -1,7 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
 using CorvaneShared.NTPTimeUtils.NTPTimeServiceImplementations;
-using Engine;
 
 namespace Game.Tests.Core.Time.Network;
 
@@ -165,8 +164,7 @@ public class SntpExchangeTests
         var service = new BasicNTPTimeService("127.0.0.1", i_port, i_host.Runtime.Dispatcher);
         var listener = new RecordingTimeServiceListener();
         service.Init(listener);
-        new GameObject(i_host.Runtime, "Driver").AddComponent<TimeServiceDriver>().Service = service;
-        service.RefreshConnection();
+        i_host.Drive(service);
         return (service, listener);
     }
 }
