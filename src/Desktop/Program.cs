@@ -96,12 +96,35 @@ static int RunHeadless(DesktopOptions options, DataFolders folders)
 
 static int RunWindow(DesktopOptions options, DataFolders folders)
 {
-    if (!DisplayProbe.HasDisplay())
+    RaylibHost? host;
+    using (var display = DisplayProbe.Open())
     {
-        Console.Error.WriteLine("Gimbols: no display: run under xvfb-run, or use --headless");
+        if (display is null)
+        {
+            Console.Error.WriteLine("Gimbols: no display: run under xvfb-run, or use --headless");
+            return 1;
+        }
+
+        // Held until the window has its own connection to the display.
+        host = OpenWindow(options, folders);
+    }
+
+    if (host is null)
+    {
         return 1;
     }
 
+    using (host)
+    {
+        OpenFirstScene(host.Runtime, options);
+        host.Run();
+        return host.ScreenshotError is null ? 0 : 1;
+    }
+}
+
+/// <summary>The game's window, or null when it could not be opened (said on the console).</summary>
+static RaylibHost? OpenWindow(DesktopOptions options, DataFolders folders)
+{
     var window = new RaylibHostOptions
     {
         WindowWidth = options.WindowWidth ?? 540,
@@ -112,22 +135,14 @@ static int RunWindow(DesktopOptions options, DataFolders folders)
     };
     var engine = new EngineOptions { Folders = folders, Platform = CurrentPlatform() };
 
-    RaylibHost host;
     try
     {
-        host = new RaylibHost(window, engine);
+        return new RaylibHost(window, engine);
     }
     catch (InvalidOperationException ex)
     {
         Console.Error.WriteLine($"Gimbols: {ex.Message}");
-        return 1;
-    }
-
-    using (host)
-    {
-        OpenFirstScene(host.Runtime, options);
-        host.Run();
-        return host.ScreenshotError is null ? 0 : 1;
+        return null;
     }
 }
 

@@ -1,8 +1,24 @@
+using Engine.Raylib.Hosting;
+
 namespace TestSupport;
 
-/// <summary>Tests that start the program in a window or a process of its own, one at a time.</summary>
+/// <summary>
+/// Tests that start the program in a window or a process of its own, one at a time. The collection
+/// holds a connection to the display while they run: a virtual display resets itself whenever its
+/// last client leaves, and a window opened during that reset fails (or crashes the window library),
+/// so without it each window test could break the next one.
+/// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class WindowCollection
+public sealed class WindowCollection : ICollectionFixture<WindowCollection.HeldDisplay>
 {
     public const string Name = "Window";
+
+    /// <summary>The session's display held open for the collection; nothing where there is none
+    /// (each test then starts a private display of its own).</summary>
+    public sealed class HeldDisplay : IDisposable
+    {
+        private readonly DisplayProbe? m_display = DisplayProbe.Open();
+
+        public void Dispose() => m_display?.Dispose();
+    }
 }

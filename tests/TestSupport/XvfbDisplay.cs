@@ -32,8 +32,9 @@ public sealed class XvfbDisplay : IDisposable
             UseShellExecute = false,
         };
 
-        // -displayfd picks a free display and writes its number to our end of stdout.
-        foreach (var argument in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" })
+        // -displayfd picks a free display and writes its number to our end of stdout; -noreset keeps
+        // the server from resetting, and dropping new connections, each time its last client leaves.
+        foreach (var argument in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", "-noreset" })
         {
             start.ArgumentList.Add(argument);
         }

@@ -21,6 +21,8 @@ public sealed class RaylibHost : IDisposable
     public const int AspectWidth = 9;
     public const int AspectHeight = 16;
 
+    private const string NoDisplay = "Could not open a window: no display was found (set DISPLAY, or run under xvfb-run)";
+
     private readonly RaylibHostOptions _options;
     private readonly RaylibRenderBackend _renderer;
     private readonly RaylibInputSource _input = new();
@@ -38,19 +40,20 @@ public sealed class RaylibHost : IDisposable
     public RaylibHost(RaylibHostOptions options, EngineOptions engine)
     {
         _options = options;
-        if (!DisplayProbe.HasDisplay())
+
+        // The display stays held until the window has its own connection to it.
+        using (DisplayProbe.Open() ?? throw new InvalidOperationException(NoDisplay))
         {
-            throw new InvalidOperationException("Could not open a window: no display was found (set DISPLAY, or run under xvfb-run)");
+            Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+
+            // No multisampling, and no vertical sync until the clock asks for it: the host paces frames.
+            Rl.SetConfigFlags(ConfigFlags.ResizableWindow);
+            Rl.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
         }
 
-        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-
-        // No multisampling, and no vertical sync until the clock asks for it: the host paces frames.
-        Rl.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Rl.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
         if (!Rl.IsWindowReady())
         {
-            throw new InvalidOperationException("Could not open a window: no display was found (set DISPLAY, or run under xvfb-run)");
+            throw new InvalidOperationException(NoDisplay);
         }
 
         // Escape is the game's back button, not a way out.

@@ -196,8 +196,16 @@ public sealed class EngineRuntime : IDisposable
         Preferences.Save();
     }
 
+    /// <summary>
+    /// Raised first when the runtime is disposed, before its devices go: for work of the game's that
+    /// must end with the runtime (a file write under way on a worker) rather than outlive it.
+    /// </summary>
+    public event Action? Disposing;
+
     public void Dispose()
     {
+        Disposing?.Invoke();
+        Disposing = null;
         Rendering.Backend.Dispose();
         Audio.Backend.Dispose();
         if (_ownsWebRequests && WebRequests is IDisposable web)

@@ -182,8 +182,12 @@ public sealed partial class Metagame : TavrineBehaviour, IDeviceStorageUser, ICu
         m_sCL_Number = ReadBuildNumber(resources, CL_NUMBER_RESOURCE, true);
         m_siOS_BuildNumber = ReadBuildNumber(resources, IOS_BUILD_NUMBER_RESOURCE, false);
         m_sAndroid_BuildNumber = ReadBuildNumber(resources, ANDROID_BUILD_NUMBER_RESOURCE, true);
+        Runtime.Disposing += WaitForSaveWrites;
         StartSession();
     }
+
+    /// <summary>A write still under way would outlive its owner and race whatever comes next in the folder.</summary>
+    private void WaitForSaveWrites() => m_slotWriter?.WaitUntilIdle();
 
     protected override void Update()
     {
@@ -227,6 +231,8 @@ public sealed partial class Metagame : TavrineBehaviour, IDeviceStorageUser, ICu
 
     protected override void OnDestroy()
     {
+        Runtime.Disposing -= WaitForSaveWrites;
+        WaitForSaveWrites();
         RuntimeSlot<Metagame>.Clear(Runtime, this);
         RuntimeSlot<ICurrencyPlayerState>.Clear(Runtime, this);
     }

@@ -10,25 +10,26 @@ public sealed class GestureRecognizerTests
 {
     private static readonly Vector2 s_start = new(270f, 480f);
 
-    public static TheoryData<string, Action<ScriptedInputSource>, GestureType[], GestureType[]> SinglePointerCases => new()
+    private static readonly Dictionary<string, (Action<ScriptedInputSource> Script, GestureType[] Expected, GestureType[] Unexpected)> s_singlePointerCases = new()
     {
-        { "tap", s => s.Tap(s_start), [GestureType.Tap], [GestureType.Hold, GestureType.DragBegan, GestureType.Swipe] },
-        { "hold", s => s.Hold(s_start, 20), [GestureType.Hold], [GestureType.Tap, GestureType.DragBegan] },
-        { "jitter below the slop", s => s.Drag(s_start, s_start + new Vector2(8f, 0f), 2), [GestureType.Tap], [GestureType.DragBegan] },
-        {
-            "slow drag", s => s.Drag(s_start, s_start + new Vector2(0f, 200f), 40),
-            [GestureType.DragBegan, GestureType.Drag, GestureType.DragEnded], [GestureType.Swipe, GestureType.Tap, GestureType.Hold]
-        },
-        {
-            "fast drag", s => s.Drag(s_start, s_start + new Vector2(300f, 0f), 3),
-            [GestureType.DragBegan, GestureType.DragEnded, GestureType.Swipe], [GestureType.Tap]
-        },
+        ["tap"] = (s => s.Tap(s_start), [GestureType.Tap], [GestureType.Hold, GestureType.DragBegan, GestureType.Swipe]),
+        ["hold"] = (s => s.Hold(s_start, 20), [GestureType.Hold], [GestureType.Tap, GestureType.DragBegan]),
+        ["jitter below the slop"] = (s => s.Drag(s_start, s_start + new Vector2(8f, 0f), 2), [GestureType.Tap], [GestureType.DragBegan]),
+        ["slow drag"] = (
+            s => s.Drag(s_start, s_start + new Vector2(0f, 200f), 40),
+            [GestureType.DragBegan, GestureType.Drag, GestureType.DragEnded], [GestureType.Swipe, GestureType.Tap, GestureType.Hold]),
+        ["fast drag"] = (
+            s => s.Drag(s_start, s_start + new Vector2(300f, 0f), 3),
+            [GestureType.DragBegan, GestureType.DragEnded, GestureType.Swipe], [GestureType.Tap]),
     };
+
+    public static TheoryData<string> SinglePointerCases => new(s_singlePointerCases.Keys);
 
     [Theory]
     [MemberData(nameof(SinglePointerCases))]
-    public void Single_pointer_gestures(string name, Action<ScriptedInputSource> script, GestureType[] expected, GestureType[] unexpected)
+    public void Single_pointer_gestures(string name)
     {
+        var (script, expected, unexpected) = s_singlePointerCases[name];
         var seen = Record(script);
 
         foreach (var type in expected)

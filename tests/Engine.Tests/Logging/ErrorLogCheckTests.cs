@@ -9,33 +9,36 @@ public class ErrorLogCheckTests
     private static LogEntry Error(string? component, string message, Exception? exception = null) =>
         new(Noon, LogLevel.Error, component, message, exception);
 
-    public static TheoryData<string?, string, LogEntry, bool> Expectations => new()
+    private static readonly Dictionary<string, (string? Component, string Text, LogEntry Entry, bool Covered)> s_expectations = new()
     {
-        { null, "cannot be found", Error("Tables", "File cannot be found a.bytes"), true },
-        { "Tables", "cannot be found", Error("Tables", "File cannot be found a.bytes"), true },
-        { "Audio", "cannot be found", Error("Tables", "File cannot be found a.bytes"), false },
-        { null, "boom", Error(null, "Engine: Update of bad failed", new InvalidOperationException("boom")), true },
-        { null, "deep", Error(null, "Engine: Start of bad failed", new InvalidOperationException("outer", new IOException("deep down"))), true },
-        { null, "Cannot Be Found", Error("Tables", "File cannot be found a.bytes"), false },
+        ["text in the message"] = (null, "cannot be found", Error("Tables", "File cannot be found a.bytes"), true),
+        ["text in the message, from the component"] = ("Tables", "cannot be found", Error("Tables", "File cannot be found a.bytes"), true),
+        ["text in the message, from another component"] = ("Audio", "cannot be found", Error("Tables", "File cannot be found a.bytes"), false),
+        ["text in the exception"] = (null, "boom", Error(null, "Engine: Update of bad failed", new InvalidOperationException("boom")), true),
+        ["text in an inner exception"] = (null, "deep", Error(null, "Engine: Start of bad failed", new InvalidOperationException("outer", new IOException("deep down"))), true),
+        ["text in another case"] = (null, "Cannot Be Found", Error("Tables", "File cannot be found a.bytes"), false),
     };
+
+    public static TheoryData<string> Expectations => new(s_expectations.Keys);
 
     [Theory]
     [MemberData(nameof(Expectations))]
-    public void An_expectation_covers_errors_whose_message_or_exception_holds_its_text(string? i_component, string i_text, LogEntry i_entry, bool i_covered)
+    public void An_expectation_covers_errors_whose_message_or_exception_holds_its_text(string i_case)
     {
+        var (component, text, entry, covered) = s_expectations[i_case];
         var check = new ErrorLogCheck();
-        if (i_component is null)
+        if (component is null)
         {
-            check.Expect(i_text);
+            check.Expect(text);
         }
         else
         {
-            check.Expect(i_component, i_text);
+            check.Expect(component, text);
         }
 
-        check.Write(i_entry);
+        check.Write(entry);
 
-        if (i_covered)
+        if (covered)
         {
             check.ThrowIfUnexpected();
         }

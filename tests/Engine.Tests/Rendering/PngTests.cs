@@ -26,19 +26,22 @@ public class PngTests
         Assert.Equal(pixels, decoded.Pixels.ToArray());
     }
 
-    public static TheoryData<string, byte, byte[], byte[]?, byte[]?, Rgba32[]> ColourTypes => new()
+    private static readonly Dictionary<string, (byte ColourType, byte[] Row, byte[]? Palette, byte[]? Transparency, Rgba32[] Expected)> s_colourTypes = new()
     {
-        { "grey", 0, [10, 200], null, null, [new(10, 10, 10), new(200, 200, 200)] },
-        { "grey with a transparent key", 0, [10, 200], null, [0, 200], [new(10, 10, 10), new(200, 200, 200, 0)] },
-        { "grey and alpha", 4, [10, 20, 200, 255], null, null, [new(10, 10, 10, 20), new(200, 200, 200)] },
-        { "rgb", 2, [1, 2, 3, 4, 5, 6], null, null, [new(1, 2, 3), new(4, 5, 6)] },
-        { "palette with transparency", 3, [1, 0], [9, 9, 9, 50, 60, 70], [128], [new(50, 60, 70), new(9, 9, 9, 128)] },
+        ["grey"] = (0, [10, 200], null, null, [new(10, 10, 10), new(200, 200, 200)]),
+        ["grey with a transparent key"] = (0, [10, 200], null, [0, 200], [new(10, 10, 10), new(200, 200, 200, 0)]),
+        ["grey and alpha"] = (4, [10, 20, 200, 255], null, null, [new(10, 10, 10, 20), new(200, 200, 200)]),
+        ["rgb"] = (2, [1, 2, 3, 4, 5, 6], null, null, [new(1, 2, 3), new(4, 5, 6)]),
+        ["palette with transparency"] = (3, [1, 0], [9, 9, 9, 50, 60, 70], [128], [new(50, 60, 70), new(9, 9, 9, 128)]),
     };
+
+    public static TheoryData<string> ColourTypes => new(s_colourTypes.Keys);
 
     [Theory]
     [MemberData(nameof(ColourTypes))]
-    public void Decoder_reads_each_eight_bit_colour_type(string name, byte colourType, byte[] row, byte[]? palette, byte[]? transparency, Rgba32[] expected)
+    public void Decoder_reads_each_eight_bit_colour_type(string name)
     {
+        var (colourType, row, palette, transparency, expected) = s_colourTypes[name];
         var png = Png(2, 1, colourType, [0, .. row], palette, transparency);
 
         var decoded = PngDecoder.Decode(png, name: name);

@@ -5,42 +5,41 @@ namespace Engine.Tests.Rendering;
 
 public class SpriteRendererTests
 {
-    public static TheoryData<string, Vector2, Action<SpriteRenderer>, Vector2[], Vector2, Vector2> QuadCases => new()
+    // pivot, setup, corners TL TR BR BL in screen pixels, uvMin, uvMax
+    private static readonly Dictionary<string, (Vector2 Pivot, Action<SpriteRenderer> Setup, Vector2[] Corners, Vector2 UvMin, Vector2 UvMax)> s_quadCases = new()
     {
-        // name, pivot, setup, corners TL TR BR BL in screen pixels, uvMin, uvMax
-        { "centred", new(0.5f, 0.5f), _ => { }, [new(40, 45), new(60, 45), new(60, 55), new(40, 55)], new(0, 0), new(1, 1) },
-        {
-            "rotated 90 degrees anticlockwise", new(0.5f, 0.5f), r => r.Transform.LocalRotation = 90f,
-            [new(45, 60), new(45, 40), new(55, 40), new(55, 60)], new(0, 0), new(1, 1)
-        },
-        {
-            "flipped in x about a bottom-left pivot", new(0f, 0f), r => r.FlipX = true,
-            [new(30, 40), new(50, 40), new(50, 50), new(30, 50)], new(1, 0), new(0, 1)
-        },
-        { "flipped in y", new(0.5f, 0.5f), r => r.FlipY = true, [new(40, 45), new(60, 45), new(60, 55), new(40, 55)], new(0, 1), new(1, 0) },
-        {
-            "moved and stretched", new(0f, 0f), r =>
+        ["centred"] = (new(0.5f, 0.5f), _ => { }, [new(40, 45), new(60, 45), new(60, 55), new(40, 55)], new(0, 0), new(1, 1)),
+        ["rotated 90 degrees anticlockwise"] = (
+            new(0.5f, 0.5f), r => r.Transform.LocalRotation = 90f,
+            [new(45, 60), new(45, 40), new(55, 40), new(55, 60)], new(0, 0), new(1, 1)),
+        ["flipped in x about a bottom-left pivot"] = (
+            new(0f, 0f), r => r.FlipX = true,
+            [new(30, 40), new(50, 40), new(50, 50), new(30, 50)], new(1, 0), new(0, 1)),
+        ["flipped in y"] = (new(0.5f, 0.5f), r => r.FlipY = true, [new(40, 45), new(60, 45), new(60, 55), new(40, 55)], new(0, 1), new(1, 0)),
+        ["moved and stretched"] = (
+            new(0f, 0f), r =>
             {
                 r.Transform.LocalPosition = new Vector3(1, 1, 0);
                 r.Transform.LocalScale = new Vector2(2, 1);
             },
-            [new(60, 30), new(100, 30), new(100, 40), new(60, 40)], new(0, 0), new(1, 1)
-        },
-        {
-            "under a rotated parent", new(0.5f, 0.5f), r =>
+            [new(60, 30), new(100, 30), new(100, 40), new(60, 40)], new(0, 0), new(1, 1)),
+        ["under a rotated parent"] = (
+            new(0.5f, 0.5f), r =>
             {
                 var parent = new GameObject(r.Runtime, "parent");
                 parent.Transform.LocalRotation = 180f;
                 r.Transform.SetParent(parent.Transform, worldPositionStays: false);
             },
-            [new(60, 55), new(40, 55), new(40, 45), new(60, 45)], new(0, 0), new(1, 1)
-        },
+            [new(60, 55), new(40, 55), new(40, 45), new(60, 45)], new(0, 0), new(1, 1)),
     };
+
+    public static TheoryData<string> QuadCases => new(s_quadCases.Keys);
 
     [Theory]
     [MemberData(nameof(QuadCases))]
-    public void Sprite_becomes_a_screen_quad(string name, Vector2 pivot, Action<SpriteRenderer> setup, Vector2[] corners, Vector2 uvMin, Vector2 uvMax)
+    public void Sprite_becomes_a_screen_quad(string name)
     {
+        var (pivot, setup, corners, uvMin, uvMax) = s_quadCases[name];
         using var scene = new RenderScene();
         var renderer = scene.AddSprite(name, RenderScene.WideSprite(pivot));
         setup(renderer);

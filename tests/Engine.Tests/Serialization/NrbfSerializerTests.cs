@@ -139,22 +139,24 @@ public class NrbfSerializerTests
         Assert.Equal(5, read.Added);
     }
 
-    public static TheoryData<string, Func<byte[], byte[]>> DamagedPayloads => new()
+    private static readonly Dictionary<string, Func<byte[], byte[]>> s_damages = new()
     {
-        { "empty", _ => [] },
-        { "foreign bytes", _ => "not a save file at all"u8.ToArray() },
-        { "truncated", bytes => bytes[..(bytes.Length / 2)] },
-        { "missing its end", bytes => bytes[..^1] },
-        { "trailing bytes", bytes => [.. bytes, 0] },
-        { "scrambled", bytes => bytes.Select(b => (byte)(b ^ 0x5A)).ToArray() },
+        ["empty"] = _ => [],
+        ["foreign bytes"] = _ => "not a save file at all"u8.ToArray(),
+        ["truncated"] = bytes => bytes[..(bytes.Length / 2)],
+        ["missing its end"] = bytes => bytes[..^1],
+        ["trailing bytes"] = bytes => [.. bytes, 0],
+        ["scrambled"] = bytes => bytes.Select(b => (byte)(b ^ 0x5A)).ToArray(),
     };
+
+    public static TheoryData<string> DamagedPayloads => new(s_damages.Keys);
 
     [Theory]
     [MemberData(nameof(DamagedPayloads))]
-    public void A_damaged_payload_is_a_format_error(string damage, Func<byte[], byte[]> spoil)
+    public void A_damaged_payload_is_a_format_error(string damage)
     {
         NrbfSerializer serializer = NewSerializer();
-        byte[] payload = spoil(serializer.Serialize(FullRecord()));
+        byte[] payload = s_damages[damage](serializer.Serialize(FullRecord()));
 
         var failure = Assert.Throws<NrbfFormatException>(() => serializer.Deserialize<SampleRecord>(payload));
         Assert.False(string.IsNullOrEmpty(failure.Message), damage);
@@ -249,18 +251,21 @@ public class NrbfSerializerTests
         return bytes.ToArray();
     }
 
-    public static TheoryData<string, byte[], Func<NrbfSerializer, byte[], object?>> HugeDeclaredArrays => new()
+    private static readonly Dictionary<string, (byte[] Payload, Func<NrbfSerializer, byte[], object?> Read)> s_hugeDeclaredArrays = new()
     {
-        { "records", NullRunArray(SerializationRecordType.BinaryArray, Array.MaxLength), (s, p) => s.Deserialize<SampleRecord?[]>(p) },
-        { "records just past the limit", NullRunArray(SerializationRecordType.BinaryArray, 1_000_001), (s, p) => s.Deserialize<SampleRecord?[]>(p) },
-        { "texts", NullRunArray(SerializationRecordType.ArraySingleString, Array.MaxLength), (s, p) => s.Deserialize<string?[]>(p) },
-        { "packed integers", NullRunArray(SerializationRecordType.ArraySinglePrimitive, Array.MaxLength), (s, p) => s.Deserialize<int[]>(p) },
+        ["records"] = (NullRunArray(SerializationRecordType.BinaryArray, Array.MaxLength), (s, p) => s.Deserialize<SampleRecord?[]>(p)),
+        ["records just past the limit"] = (NullRunArray(SerializationRecordType.BinaryArray, 1_000_001), (s, p) => s.Deserialize<SampleRecord?[]>(p)),
+        ["texts"] = (NullRunArray(SerializationRecordType.ArraySingleString, Array.MaxLength), (s, p) => s.Deserialize<string?[]>(p)),
+        ["packed integers"] = (NullRunArray(SerializationRecordType.ArraySinglePrimitive, Array.MaxLength), (s, p) => s.Deserialize<int[]>(p)),
     };
+
+    public static TheoryData<string> HugeDeclaredArrays => new(s_hugeDeclaredArrays.Keys);
 
     [Theory]
     [MemberData(nameof(HugeDeclaredArrays))]
-    public void An_array_longer_than_the_value_limit_is_refused_before_it_is_made(string kind, byte[] payload, Func<NrbfSerializer, byte[], object?> read)
+    public void An_array_longer_than_the_value_limit_is_refused_before_it_is_made(string kind)
     {
+        var (payload, read) = s_hugeDeclaredArrays[kind];
         NrbfSerializer serializer = NewSerializer();
         Assert.Equal(3, serializer.Deserialize<SampleRecord?[]>(NullRunArray(SerializationRecordType.BinaryArray, 3)).Length);
 

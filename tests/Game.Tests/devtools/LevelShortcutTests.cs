@@ -42,6 +42,7 @@ public class LevelShortcutTests
     public void A_shortcut_to_a_level_the_loaded_tables_lack_is_logged_and_moves_nothing()
     {
         using var host = new LoadingHost();
+        host.Host.ExpectError("Kestrune.DevTools.LevelShortcut", "There is no level 9-1 to open: the worlds are 1 to 4");
         LevelShortcut.Create(host.Runtime, 9, 1, 5);
         host.Boot();
         host.RunUntilFirstScene();
@@ -51,8 +52,6 @@ public class LevelShortcutTests
         Assert.Equal((0, 0, -1), (player.CurrentWorld, player.Level, player.RandomSeed));
         Assert.Equal([0], player.WorldsOwned!.Select(w => w!.Code));
         Assert.NotEqual(LevelScene.NAME, host.ActiveScene);
-        var error = Assert.Single(host.Log.From("Kestrune.DevTools.LevelShortcut"));
-        Assert.Contains("the worlds are 1 to 4", error.Message);
     }
 }
 

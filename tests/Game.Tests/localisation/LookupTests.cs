@@ -82,7 +82,7 @@ public class LookupTests
         var complete = Database(("FIRST", [("English", "One")]), ("SECOND", [("English", "Two")]), ("THIRD", [("English", "Three")]));
         var broken = complete[..complete.IndexOf("THIRD", StringComparison.Ordinal)];
         using var loc = new LocalisationHost(s_structure, broken);
-        loc.Host.ExpectError("CorvaneShared.Wordvane", "Loc: the string database is not well-formed at line ");
+        loc.Host.ExpectError("CorvaneShared.Wordvane", "Loc: the string database 'Localisation/LocDB_Global' is not well-formed at line ");
         var database = loc.StartDatabase();
 
         Assert.Equal("One", database.GetTranslation("FIRST"));

@@ -150,6 +150,28 @@ public class OffFrameSaveTests
         Assert.False(Metagame.SaveMetagame());
     }
 
+    [Fact]
+    public void A_runtime_disposed_while_a_save_is_written_waits_for_the_write()
+    {
+        using var host = new MetagameHost();
+        host.Load().Tickets = 1;
+        Assert.True(host.Save());
+        using (var stop = new WorkerStop(host, WriteStep.SlotFlushed))
+        {
+            host.Data.Tickets = 2;
+            host.Metagame.SetDirty();
+            host.Host.RunFrame();
+            stop.WaitUntilStopped();
+
+            // The held write goes on only once someone waits for it: the disposal must be that someone.
+            host.Metagame.SaveWriter.WaitBegun = stop.Release;
+            host.Host.Runtime.Dispose();
+
+            using var next = host.CopyOfSaveFolder();
+            Assert.Equal(2, next.Load().Tickets);
+        }
+    }
+
     private static Metagame.MetagameData ReadSlotFile(string i_path)
     {
         var data = BinSerializationUtils.LoadObjectFromFile<Metagame.MetagameData>(i_path, new EzEncDec(Metagame.m_klEzPzKey), out var bRead, out var damagedValues);

@@ -1,3 +1,4 @@
+using CorvaneShared.DeviceStorage;
 using Engine;
 using Game.Tests.Persistence.Storage.Gate;
 using GameRoot = Kestrune.Game;
@@ -65,6 +66,8 @@ public class TimedSaveTests
     {
         using var host = new MetagameHost();
         host.Gate.RegisterListener(new ThrowingStorageListener());
+        host.Host.ExpectError(ThrowingStorageListener.GATE_LOG, ThrowingStorageListener.Failure(EStorageOperationType.Read, "Metagame"));
+        host.Host.ExpectError(ThrowingStorageListener.GATE_LOG, ThrowingStorageListener.Failure(EStorageOperationType.Write, "Metagame"));
 
         host.Load();
         Assert.True(host.Metagame.IsLoaded());

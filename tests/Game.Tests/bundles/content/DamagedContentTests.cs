@@ -16,23 +16,36 @@ public sealed class DamagedContentTests : IDisposable
 {
     private const string LongValue = "9999999999999999999999999999999999999999999999999999999999999999999999999999999999999999999999999999999999999999999999999";
 
-    private static readonly Dictionary<string, (Action<string> Damage, string Named)> s_cases = new()
+    /// <summary>What a game without its game data bundle logs as an error: every table missing, and so no world.</summary>
+    private static readonly (string Component, string Text)[] s_withoutGameData =
+    [
+        ("ConfigFileLoader", "File cannot be found "),
+        ("Kestrune.Metagame", "The universe has no planets"),
+    ];
+
+    /// <summary>Each damage, the name a warning or error must give, and the errors it may log: a
+    /// fall-back the player can live with is a warning, content the game goes on without is an error.</summary>
+    private static readonly Dictionary<string, (Action<string> Damage, string Named, (string Component, string Text)[] Errors)> s_cases = new()
     {
-        ["string table deleted"] = (Delete("localisation/Localisation/LocDB_Global.xml"), "Localisation/LocDB_Global"),
-        ["string table not XML"] = (Write("localisation/Localisation/LocDB_Global.xml", "not a table"), "Localisation/LocDB_Global"),
-        ["string table without English"] = (Replace("localisation/Localisation/LocDB_Global.xml", "lang=\"English\"", "lang=\"Klingon\""), "Localisation/LocDB_Global"),
-        ["language structure deleted"] = (Delete("localisation/Localisation/wordvanestructure.xml"), "Localisation/wordvanestructure"),
-        ["language structure without its release list"] = (Replace("localisation/Localisation/wordvanestructure.xml", "ID=\"RELEASE\"", "ID=\"OTHER\""), "Localisation/wordvanestructure"),
-        ["localisation bundle deleted"] = (DeleteFolder("localisation"), "Localisation/LocDB_Global"),
-        ["font list deleted"] = (Delete("gamedata/FontData.xml"), "FontData"),
-        ["data version deleted"] = (Delete("resources/VersionData.json"), "VersionData.json"),
-        ["data version not a number"] = (Replace("resources/VersionData.json", "\"major_data_version\": 0", "\"major_data_version\": \"zero\""), "VersionData.json"),
-        ["build number deleted"] = (Delete("resources/CL_Number.txt"), "CL_Number"),
-        ["built-in resources deleted"] = (DeleteFolder("resources"), "resources"),
-        ["bundle manifest naming another bundle"] = (Write("gamedata/manifest.json", "{ \"name\": \"other\" }"), "manifest.json"),
-        ["currency table deleted"] = (Delete("gamedata/CurrencyStructure.bytes"), "CurrencyStructure.bytes"),
-        ["sound database not JSON"] = (Write("audiocomplete/DefaultAudio.json", "not JSON"), "DefaultAudio"),
-        ["sound database with a word for a number"] = (Replace("audiocomplete/DefaultAudio.json", "\"sampleRate\": 22050", "\"sampleRate\": \"fast\""), "\"fast\""),
+        ["string table deleted"] = (Delete("localisation/Localisation/LocDB_Global.xml"), "Localisation/LocDB_Global", []),
+        ["string table not XML"] = (Write("localisation/Localisation/LocDB_Global.xml", "not a table"), "Localisation/LocDB_Global",
+            [("CorvaneShared.Wordvane", "Loc: the string database 'Localisation/LocDB_Global' is not well-formed at line 1, position 1")]),
+        ["string table without English"] = (Replace("localisation/Localisation/LocDB_Global.xml", "lang=\"English\"", "lang=\"Klingon\""), "Localisation/LocDB_Global", []),
+        ["language structure deleted"] = (Delete("localisation/Localisation/wordvanestructure.xml"), "Localisation/wordvanestructure", []),
+        ["language structure without its release list"] = (Replace("localisation/Localisation/wordvanestructure.xml", "ID=\"RELEASE\"", "ID=\"OTHER\""), "Localisation/wordvanestructure", []),
+        ["localisation bundle deleted"] = (DeleteFolder("localisation"), "Localisation/LocDB_Global", []),
+        ["font list deleted"] = (Delete("gamedata/FontData.xml"), "FontData", []),
+        ["data version deleted"] = (Delete("resources/VersionData.json"), "VersionData.json", []),
+        ["data version not a number"] = (Replace("resources/VersionData.json", "\"major_data_version\": 0", "\"major_data_version\": \"zero\""), "VersionData.json", []),
+        ["build number deleted"] = (Delete("resources/CL_Number.txt"), "CL_Number", []),
+        ["built-in resources deleted"] = (DeleteFolder("resources"), "resources", []),
+        ["bundle manifest naming another bundle"] = (Write("gamedata/manifest.json", "{ \"name\": \"other\" }"), "manifest.json", s_withoutGameData),
+        ["currency table deleted"] = (Delete("gamedata/CurrencyStructure.bytes"), "CurrencyStructure.bytes",
+            [("ConfigFileLoader", "File cannot be found CurrencyStructure.bytes")]),
+        ["sound database not JSON"] = (Write("audiocomplete/DefaultAudio.json", "not JSON"), "DefaultAudio",
+            [("Kestrune.AudioManager", "Sound database 'DefaultAudio' is unreadable: 'not JSON' is an invalid JSON literal")]),
+        ["sound database with a word for a number"] = (Replace("audiocomplete/DefaultAudio.json", "\"sampleRate\": 22050", "\"sampleRate\": \"fast\""), "\"fast\"",
+            [("Kestrune.AudioManager", "Sound database 'DefaultAudio' is unreadable: The JSON value could not be converted to System.Int32. Path: $.sampleRate")]),
     };
 
     private readonly string m_work = Directory.CreateTempSubdirectory("gimbols-damaged-").FullName;
@@ -44,10 +57,10 @@ public sealed class DamagedContentTests : IDisposable
     public void Damaged_content_falls_back_with_a_line_naming_the_file(string i_case)
     {
         var content = CopyShippedContent();
-        var (damage, named) = s_cases[i_case];
+        var (damage, named, errors) = s_cases[i_case];
         damage(content);
 
-        var log = StartGame(content);
+        var log = StartGame(content, errors);
 
         var complaints = log.Entries.Where(e => e.Level >= LogLevel.Warning).Select(e => $"{e.Component}: {e.Message}").ToArray();
         Assert.True(complaints.Any(c => c.Contains(named, StringComparison.Ordinal)), $"No warning names '{named}'. Warnings and errors:\n{string.Join('\n', complaints)}");
@@ -59,7 +72,8 @@ public sealed class DamagedContentTests : IDisposable
     [Fact]
     public void A_missing_content_folder_is_logged()
     {
-        var log = StartGame(Path.Combine(m_work, "nowhere"));
+        var log = StartGame(Path.Combine(m_work, "nowhere"),
+            [.. s_withoutGameData, ("Kestrune.AudioManager", "No sound database 'EssentialAudio' in bundle 'audioessential' or the built-in resources")]);
 
         Assert.Contains(log.Entries, e => e.Level >= LogLevel.Warning && e.Message.Contains(Path.Combine(m_work, "nowhere"), StringComparison.Ordinal));
     }
@@ -70,7 +84,8 @@ public sealed class DamagedContentTests : IDisposable
         var content = CopyShippedContent();
         Replace("gamedata/LevelStructure.bytes", "Seed=\"155\"", $"Seed=\"{LongValue}\"")(content);
 
-        var log = StartGame(content);
+        var log = StartGame(content,
+            [("ConfigFileLoader", "'LevelStructure' cannot be read as LevelStructure"), ("Kestrune.Metagame", "The universe has no planets")]);
 
         var line = Assert.Single(log.Entries, e => e.Level >= LogLevel.Warning && e.Message.Contains("LevelStructure", StringComparison.Ordinal) && e.Message.Contains("'9999", StringComparison.Ordinal));
         var quoted = Regex.Match(line.Message, "'(9+…)'").Groups[1].Value;
@@ -107,8 +122,8 @@ public sealed class DamagedContentTests : IDisposable
         return copy;
     }
 
-    /// <summary>Starts the game as the program does and runs it to its first scene.</summary>
-    private RecordingLogSink StartGame(string i_content)
+    /// <summary>Starts the game as the program does, expecting the given errors, and runs it to its first scene.</summary>
+    private RecordingLogSink StartGame(string i_content, (string Component, string Text)[] i_errors)
     {
         var log = new RecordingLogSink();
         using var host = new HeadlessHost(configure: o => o with
@@ -116,6 +131,11 @@ public sealed class DamagedContentTests : IDisposable
             Folders = new DataFolders(Path.Combine(m_work, "data"), i_content),
             LogSinks = [log],
         });
+        foreach (var (component, text) in i_errors)
+        {
+            host.ExpectError(component, text);
+        }
+
         GameScenes.Start(host.Runtime);
         var init = SceneHelpers.SceneToString(SceneHelpers.Scene.Init);
         host.RunUntil("the first scene", () => Kestrune.Game.Get is { AllInternalLoadingDone: true }

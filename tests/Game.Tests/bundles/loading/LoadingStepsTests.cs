@@ -93,6 +93,11 @@ public sealed class LoadingStepsTests
             using var down = new HangUpServer();
             using var network = new Loading.SettlingWebRequests();
             using var host = new Engine.Hosting.HeadlessHost(0.1, o => o with { WebRequests = network, Folders = o.Folders with { ContentFolder = content } });
+            if (!i_bShippedComplete)
+            {
+                host.ExpectError("CorvaneShared.AssetServer.BundleDatabase", "cannot be opened: Bundle \"leveldata\" has two assets named \"l.txt\"");
+            }
+
             DeviceNetworkReachability.SetOverride(host.Runtime, ENetworkReachability.ReachableViaLocalAreaNetwork);
             File.WriteAllText(Path.Combine(host.DataFolder, ContentServerSettings.FILE_NAME), JsonSerializer.Serialize(new { Address = down.BaseUrl }));
             var loading = new GameObject(host.Runtime, "Loading").AddComponent<TestLoading>();

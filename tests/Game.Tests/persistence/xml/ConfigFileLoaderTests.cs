@@ -66,6 +66,7 @@ public sealed class ConfigFileLoaderTests
     {
         using var host = new ContentHost();
         host.AddFile("gamedata/SampleTable.bytes", i_text);
+        host.Host.ExpectError(LOG, "'SampleTable' cannot be read as SampleTable: ");
 
         Assert.Null(ConfigFileLoader.LoadDataFromXMLFile<SampleTable>(host.OpenBundle("gamedata"), "SampleTable.bytes", true, string.Empty, false));
         Assert.Contains(i_where, Assert.Single(host.Messages(LOG, LogLevel.Error)));
@@ -76,6 +77,7 @@ public sealed class ConfigFileLoaderTests
     {
         using var host = new ContentHost();
         host.AddFile("gamedata/CurrencyStructure.bytes", "<CurrencyStructure>\n  <InitialGoldSupply>99999999999999</InitialGoldSupply>\n</CurrencyStructure>");
+        host.Host.ExpectError(LOG, "'CurrencyStructure' cannot be read as CurrencyStructure: ");
 
         Assert.Null(ConfigFileLoader.LoadDataFromXMLFile<Kestrune.GameData.CurrencyStructure>(host.OpenBundle("gamedata"), "CurrencyStructure.bytes", true, string.Empty, false));
         Assert.Contains("At '<InitialGoldSupply>99999999999999</InitialGoldSupply>'.", Assert.Single(host.Messages(LOG, LogLevel.Error)));

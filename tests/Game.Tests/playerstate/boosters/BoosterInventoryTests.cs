@@ -144,12 +144,16 @@ public class BoosterInventoryTests
         Assert.Equal([("Free Digging", 3u), ("Free Stairs", 1u)], Items(boosters));
     }
 
-    public static TheoryData<string, Func<BoosterData, byte[], byte[]>> Damages => new()
+    /// <summary>Ways to spoil the saved file, and whether the spoilt file still reads as a stream
+    /// (a flipped scrambled value only costs that value) or fails to read at all, which is logged.</summary>
+    private static readonly Dictionary<string, (Func<BoosterData, byte[], byte[]> Spoil, bool bUnreadable)> s_damages = new()
     {
-        { "bytes that are no inventory", (_, _) => [1, 2, 3, 4, 5] },
-        { "half the file", (_, file) => file[..(file.Length / 2)] },
-        { "one byte of the scrambled list flipped", FlipInScrambledList },
+        ["bytes that are no inventory"] = ((_, _) => [1, 2, 3, 4, 5], true),
+        ["half the file"] = ((_, file) => file[..(file.Length / 2)], true),
+        ["one byte of the scrambled list flipped"] = (FlipInScrambledList, false),
     };
+
+    public static TheoryData<string> Damages => new(s_damages.Keys);
 
     /// <summary>The file with one byte flipped at the start of its scrambled list, which then no longer reads.</summary>
     private static byte[] FlipInScrambledList(BoosterData i_boosters, byte[] i_file)
@@ -165,21 +169,26 @@ public class BoosterInventoryTests
 
     [Theory]
     [MemberData(nameof(Damages))]
-    public void A_damaged_inventory_is_kept_aside_and_the_last_good_copy_is_restored(string i_damage, Func<BoosterData, byte[], byte[]> i_spoil)
+    public void A_damaged_inventory_is_kept_aside_and_the_last_good_copy_is_restored(string i_damage)
     {
+        var (spoil, bUnreadable) = s_damages[i_damage];
         using var host = new TableHost();
         var boosters = LoadedBoosters(host);
         boosters.AddItemToInventory("Free Umbrellas", 7);
         host.Host.RunFrame();
         var saved = Items(boosters);
-        var damaged = i_spoil(boosters, File.ReadAllBytes(InventoryFile(host)));
+        var damaged = spoil(boosters, File.ReadAllBytes(InventoryFile(host)));
         File.WriteAllBytes(InventoryFile(host), damaged);
+        if (bUnreadable)
+        {
+            host.Host.ExpectError("CorvaneShared.Serialization.BinSerializationUtils", "Error during de-serialization");
+        }
 
         boosters.ResetAll();
         BoosterData.LoadInventoryData(true);
 
         Assert.Equal(saved, Items(boosters));
-        Assert.True(File.Exists(InventoryFile(host) + ".damaged"), i_damage);
+        Assert.True(File.Exists(InventoryFile(host) + ".damaged"));
         Assert.Equal(damaged, File.ReadAllBytes(InventoryFile(host) + ".damaged"));
         Assert.Contains(host.Problems("Kestrune.GameData.BoosterData"), e => e.Message.Contains("inventory.dat", StringComparison.Ordinal));
 

@@ -6,21 +6,25 @@ namespace Game.Tests.Core.Time.Network;
 
 /// <summary>
 /// A tiny SNTP server on 127.0.0.1 and a free port. <see cref="Answer"/> turns each request into
-/// the reply to send back (none sends nothing); every request is kept with where it came from.
+/// the reply to send back (none sends nothing); every request is kept with where it came from. It
+/// serves on a thread of its own, so it answers at once even while the thread pool is busy with
+/// other tests: a late answer would be a time-out to the client.
 /// </summary>
 public sealed class SntpResponder : IDisposable
 {
     private static readonly DateTime ms_ntpEpoch = new(1900, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
     private readonly UdpClient m_udp = new(new IPEndPoint(IPAddress.Loopback, 0));
-    private readonly CancellationTokenSource m_stop = new();
     private readonly List<(byte[] Request, IPEndPoint From)> m_requests = new();
-    private readonly Task m_loop;
+    private readonly Thread m_loop;
+    private volatile bool m_bStopping;
+    private Exception? m_failure;
 
     public SntpResponder(Func<byte[], byte[]?> i_answer)
     {
         Answer = i_answer;
-        m_loop = Task.Run(ServeAsync);
+        m_loop = new Thread(Serve) { IsBackground = true, Name = "SntpResponder" };
+        m_loop.Start();
     }
 
     public int Port => ((IPEndPoint)m_udp.Client.LocalEndPoint!).Port;
@@ -74,49 +78,61 @@ public sealed class SntpResponder : IDisposable
 
     public void Send(byte[] i_reply, IPEndPoint i_to) => m_udp.Send(i_reply, i_reply.Length, i_to);
 
+    /// <summary>Stops serving; an answer that threw fails the test here.</summary>
     public void Dispose()
     {
-        m_stop.Cancel();
+        // Closing the socket ends the loop's wait for the next request.
+        m_bStopping = true;
         m_udp.Dispose();
-        try
+        m_loop.Join();
+        if (m_failure is not null)
         {
-            m_loop.Wait(TimeSpan.FromSeconds(5));
+            throw new InvalidOperationException("The SNTP responder failed while answering", m_failure);
         }
-        catch (AggregateException)
-        {
-            // The loop ends by its socket closing.
-        }
-
-        m_stop.Dispose();
     }
 
-    private async Task ServeAsync()
+    /// <summary>A client's request: 48 bytes in client mode with nothing but its transmit time set.
+    /// Anything else is dropped, as a server would: a stray reply from another test's server, sent
+    /// to a client port that was closed and then taken by this server, is no request.</summary>
+    private static bool IsClientRequest(byte[] i_datagram) =>
+        i_datagram.Length == 48 && (i_datagram[0] & 0x07) == 3 && !i_datagram.AsSpan(1, 39).ContainsAnyExcept((byte)0);
+
+    private void Serve()
     {
-        while (!m_stop.IsCancellationRequested)
+        while (true)
         {
-            UdpReceiveResult received;
+            var from = new IPEndPoint(IPAddress.Any, 0);
             try
             {
-                received = await m_udp.ReceiveAsync(m_stop.Token);
+                var request = m_udp.Receive(ref from);
+                if (!IsClientRequest(request))
+                {
+                    continue;
+                }
+
+                lock (m_requests)
+                {
+                    m_requests.Add((request, from));
+                    Monitor.PulseAll(m_requests);
+                }
+
+                if (Answer(request) is { } reply)
+                {
+                    Send(reply, from);
+                }
             }
-            catch (Exception ex) when (ex is OperationCanceledException or ObjectDisposedException)
+            catch (Exception ex) when (m_bStopping && ex is SocketException or ObjectDisposedException)
             {
                 return;
             }
-            catch (SocketException)
+            catch (SocketException ex) when (ex.SocketErrorCode == SocketError.ConnectionReset)
             {
-                continue;
+                // Some systems report here that an earlier reply found its client gone.
             }
-
-            lock (m_requests)
+            catch (Exception ex)
             {
-                m_requests.Add((received.Buffer, received.RemoteEndPoint));
-                Monitor.PulseAll(m_requests);
-            }
-
-            if (Answer(received.Buffer) is { } reply)
-            {
-                await m_udp.SendAsync(reply, received.RemoteEndPoint, m_stop.Token);
+                m_failure = ex;
+                return;
             }
         }
     }

@@ -43,24 +43,26 @@ public class BinarySaveFileTests
         Assert.Empty(host.Log.From(LOG));
     }
 
-    public static TheoryData<string, Func<byte[], byte[]>> DamagedFiles => new()
+    private static readonly Dictionary<string, Func<byte[], byte[]>> s_damages = new()
     {
-        { "empty", _ => [] },
-        { "foreign bytes", _ => "<xml>a cloud download of something else</xml>"u8.ToArray() },
-        { "truncated", bytes => bytes[..(bytes.Length - 7)] },
-        { "another record type", _ => SaveRecordTypes.Serializer.Serialize(new SaveGameIndex { Index = 1 }) },
-        { "a bare value", _ => SaveRecordTypes.Serializer.Serialize(42) },
+        ["empty"] = _ => [],
+        ["foreign bytes"] = _ => "<xml>a cloud download of something else</xml>"u8.ToArray(),
+        ["truncated"] = bytes => bytes[..(bytes.Length - 7)],
+        ["another record type"] = _ => SaveRecordTypes.Serializer.Serialize(new SaveGameIndex { Index = 1 }),
+        ["a bare value"] = _ => SaveRecordTypes.Serializer.Serialize(42),
     };
+
+    public static TheoryData<string> DamagedFiles => new(s_damages.Keys);
 
     [Theory]
     [MemberData(nameof(DamagedFiles))]
-    public void A_damaged_or_foreign_file_is_a_logged_failure_never_an_exception(string i_damage, Func<byte[], byte[]> i_spoil)
+    public void A_damaged_or_foreign_file_is_a_logged_failure_never_an_exception(string i_damage)
     {
         using var host = new RootHost(i_withRoot: false);
         host.Host.ExpectError(LOG, "Error during de-serialization");
         var path = Path.Combine(host.Host.DataFolder, "sample.dat");
         var plain = SaveRecordTypes.Serializer.Serialize(Sample());
-        File.WriteAllBytes(path, new EzEncDec(KEY).ProcessBytes(i_spoil(plain)));
+        File.WriteAllBytes(path, new EzEncDec(KEY).ProcessBytes(s_damages[i_damage](plain)));
 
         var read = BinSerializationUtils.LoadObjectFromFile<SampleSaveData>(path, new EzEncDec(KEY), out var bSuccess);
 

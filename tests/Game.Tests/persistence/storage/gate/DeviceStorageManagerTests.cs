@@ -3,8 +3,6 @@ using CorvaneShared.DeviceStorage;
 using CorvaneShared.Utils;
 using Engine;
 using Engine.Hosting;
-using Engine.Logging;
-using Game.Tests.Core.Root;
 using Game.Tests.Persistence.Tables;
 
 namespace Game.Tests.Persistence.Storage.Gate;
@@ -148,8 +146,8 @@ public class DeviceStorageManagerTests
     [Fact]
     public void A_listener_that_throws_is_logged_and_the_others_still_hear_the_report()
     {
-        var log = new RecordingLogSink();
-        using var host = new HeadlessHost(configure: o => o with { LogSinks = [log] });
+        using var host = new HeadlessHost();
+        host.ExpectError(ThrowingStorageListener.GATE_LOG, ThrowingStorageListener.Failure(EStorageOperationType.Write, "Metagame"));
         var gate = NewGate(host);
         var before = new RecordingCloudSaveAutoUploader();
         var after = new TableHost.StorageRecorder();
@@ -161,9 +159,6 @@ public class DeviceStorageManagerTests
 
         Assert.Single(before.Reports);
         Assert.Equal([("Metagame", EStorageOperationType.Write)], after.Uses);
-        var error = Assert.Single(log.From("CorvaneShared.DeviceStorage.DeviceStorageManager"));
-        Assert.Equal(LogLevel.Error, error.Level);
-        Assert.Contains(ThrowingStorageListener.ID, error.Message, StringComparison.Ordinal);
     }
 
     [Fact]
