@@ -9,7 +9,7 @@ public sealed class WindowSmokeTest : IDisposable
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("gimbols-smoke-");
 
     [WindowFact]
-    public void TheProgramOpensTheFirstLevelInAWindowAndSavesItsLastFrame()
+    public void The_program_opens_the_first_level_in_a_window_and_saves_its_last_frame()
     {
         // Long enough for the loading, the level's opening and the first creatures to come out.
         var screenshot = Path.Combine(_folder.FullName, "last-frame.png");

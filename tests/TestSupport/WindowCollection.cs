@@ -17,8 +17,8 @@ public sealed class WindowCollection : ICollectionFixture<WindowCollection.HeldD
     /// (each test then starts a private display of its own).</summary>
     public sealed class HeldDisplay : IDisposable
     {
-        private readonly DisplayProbe? m_display = DisplayProbe.Open();
+        private readonly DisplayProbe? _display = DisplayProbe.Open();
 
-        public void Dispose() => m_display?.Dispose();
+        public void Dispose() => _display?.Dispose();
     }
 }

@@ -11,11 +11,11 @@ namespace TestSupport;
 /// </summary>
 public sealed class XvfbDisplay : IDisposable
 {
-    private readonly Process? m_server;
+    private readonly Process? _server;
 
     private XvfbDisplay(Process? i_server)
     {
-        m_server = i_server;
+        _server = i_server;
     }
 
     public static XvfbDisplay Open()
@@ -59,13 +59,13 @@ public sealed class XvfbDisplay : IDisposable
 
     public void Dispose()
     {
-        if (m_server is null)
+        if (_server is null)
         {
             return;
         }
 
         UnsetNativeVariable("DISPLAY");
-        Stop(m_server);
+        Stop(_server);
     }
 
     private static void Stop(Process i_server)

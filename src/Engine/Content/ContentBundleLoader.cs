@@ -17,7 +17,7 @@ public static class ContentBundleLoader
 {
     public const string ManifestFileName = "manifest.json";
 
-    private static readonly JsonSerializerOptions ManifestJsonOptions = new() { PropertyNameCaseInsensitive = true };
+    private static readonly JsonSerializerOptions s_manifestJsonOptions = new() { PropertyNameCaseInsensitive = true };
 
     public static ContentBundle LoadFolder(string folder, uint? expectedCrc = null)
     {
@@ -107,7 +107,7 @@ public static class ContentBundleLoader
 
         try
         {
-            return JsonSerializer.Deserialize<ManifestFile>(json, ManifestJsonOptions)
+            return JsonSerializer.Deserialize<ManifestFile>(json, s_manifestJsonOptions)
                 ?? throw new InvalidDataException($"Bundle \"{bundle}\" has an empty {ManifestFileName}");
         }
         catch (JsonException exception)

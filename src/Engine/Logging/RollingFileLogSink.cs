@@ -15,7 +15,7 @@ public sealed class RollingFileLogSink : ILogSink, IDisposable
     public const long DefaultMaxBytes = 1024 * 1024;
     public const int DefaultKeptFiles = 3;
 
-    private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
+    private static readonly UTF8Encoding s_utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
 
     private readonly object _lock = new();
     private readonly string _folder;
@@ -56,7 +56,7 @@ public sealed class RollingFileLogSink : ILogSink, IDisposable
 
     public void Write(in LogEntry entry)
     {
-        byte[] line = Utf8NoBom.GetBytes(entry.Format() + "\n");
+        byte[] line = s_utf8NoBom.GetBytes(entry.Format() + "\n");
         lock (_lock)
         {
             if (_disposed)

@@ -13,7 +13,7 @@ public sealed class PreferencesStore
 {
     public const string DefaultFileName = "prefs.json";
 
-    private static readonly JsonSerializerOptions JsonOptions = new()
+    private static readonly JsonSerializerOptions s_jsonOptions = new()
     {
         WriteIndented = true,
         // NaN and infinities are legal floats for the game; plain JSON numbers cannot hold them.
@@ -98,7 +98,7 @@ public sealed class PreferencesStore
         byte[] json;
         lock (_lock)
         {
-            json = JsonSerializer.SerializeToUtf8Bytes(ToFile(), JsonOptions);
+            json = JsonSerializer.SerializeToUtf8Bytes(ToFile(), s_jsonOptions);
         }
 
         string temporaryPath = FilePath + ".tmp";
@@ -179,7 +179,7 @@ public sealed class PreferencesStore
         PreferencesFile? file;
         try
         {
-            file = JsonSerializer.Deserialize<PreferencesFile>(json, JsonOptions);
+            file = JsonSerializer.Deserialize<PreferencesFile>(json, s_jsonOptions);
         }
         catch (JsonException exception)
         {

@@ -16,7 +16,7 @@ namespace Engine;
 public sealed class EngineRuntime : IDisposable
 {
     [ThreadStatic]
-    private static EngineRuntime? t_current;
+    private static EngineRuntime? s_current;
 
     private const string LogFileName = "engine.log";
 
@@ -64,9 +64,9 @@ public sealed class EngineRuntime : IDisposable
 
     public const string PreferencesFileName = "prefs.json";
 
-    public static EngineRuntime Current => t_current ?? throw new InvalidOperationException("No engine runtime is current on this thread");
+    public static EngineRuntime Current => s_current ?? throw new InvalidOperationException("No engine runtime is current on this thread");
 
-    public static EngineRuntime? CurrentOrNull => t_current;
+    public static EngineRuntime? CurrentOrNull => s_current;
 
     public Clock Clock { get; }
 
@@ -120,7 +120,7 @@ public sealed class EngineRuntime : IDisposable
     /// <summary>Exceptions caught from game callbacks, with where they happened.</summary>
     public event Action<Exception, string>? ExceptionReported;
 
-    public void MakeCurrent() => t_current = this;
+    public void MakeCurrent() => s_current = this;
 
     public void Quit() => IsQuitRequested = true;
 
@@ -214,9 +214,9 @@ public sealed class EngineRuntime : IDisposable
         }
 
         _logFile.Dispose();
-        if (t_current == this)
+        if (s_current == this)
         {
-            t_current = null;
+            s_current = null;
         }
     }
 

@@ -17,7 +17,7 @@ public sealed class NrbfSerializer
     private static readonly PayloadOptions s_payloadOptions = new();
 
     [ThreadStatic]
-    private static NrbfReadContext? t_reading;
+    private static NrbfReadContext? s_reading;
 
     public NrbfSerializer(NrbfTypeRegistry registry, NrbfReadLimits? limits = null)
     {
@@ -104,10 +104,10 @@ public sealed class NrbfSerializer
             }
 
             object? raw = root is PrimitiveTypeRecord primitive ? primitive.Value : root;
-            NrbfReadContext? enclosing = t_reading;
+            NrbfReadContext? enclosing = s_reading;
             var context = new NrbfReadContext(Registry, Limits, records.Count, enclosing);
             int damagedBefore = context.DamagedValues;
-            t_reading = context;
+            s_reading = context;
             try
             {
                 T value = NrbfCodec<T>.Instance.Read(context, raw);
@@ -121,7 +121,7 @@ public sealed class NrbfSerializer
             }
             finally
             {
-                t_reading = enclosing;
+                s_reading = enclosing;
             }
         }
         catch (Exception failure) when (IsDecodingFailure(failure))

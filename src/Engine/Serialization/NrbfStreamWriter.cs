@@ -21,7 +21,7 @@ internal sealed class NrbfStreamWriter
     private const int MaxRetainedBytes = 4 * 1024 * 1024;
 
     [ThreadStatic]
-    private static Stack<NrbfStreamWriter>? t_spares;
+    private static Stack<NrbfStreamWriter>? s_spares;
 
     private readonly NrbfOutput _out = new();
     private readonly Dictionary<object, int> _objectIds = new(ReferenceEqualityComparer.Instance);
@@ -63,7 +63,7 @@ internal sealed class NrbfStreamWriter
     /// <summary>An empty writer for one stream; hand it back with <see cref="Return"/> once its bytes are taken.</summary>
     public static NrbfStreamWriter Rent(NrbfTypeRegistry registry)
     {
-        NrbfStreamWriter writer = t_spares is { Count: > 0 } spares ? spares.Pop() : new NrbfStreamWriter();
+        NrbfStreamWriter writer = s_spares is { Count: > 0 } spares ? spares.Pop() : new NrbfStreamWriter();
         writer.Registry = registry;
         return writer;
     }
@@ -110,10 +110,10 @@ internal sealed class NrbfStreamWriter
         _lastId = 0;
         Registry = null!;
 
-        t_spares ??= new Stack<NrbfStreamWriter>();
-        if (_out.Capacity <= MaxRetainedBytes && _keptBytes.Capacity <= MaxRetainedBytes && t_spares.Count < MaxSpareWriters)
+        s_spares ??= new Stack<NrbfStreamWriter>();
+        if (_out.Capacity <= MaxRetainedBytes && _keptBytes.Capacity <= MaxRetainedBytes && s_spares.Count < MaxSpareWriters)
         {
-            t_spares.Push(this);
+            s_spares.Push(this);
         }
     }
 

@@ -17,14 +17,14 @@ public sealed class DesktopCommandLineTests
     [InlineData("needs a value", "--screenshot", "--frames", "3")]
     [InlineData("cannot take", "--headless", "--screenshot", "shot.png")]
     [InlineData("cannot take", "--windowed", "540x960", "--headless")]
-    public void BadArgumentsAreRefusedWithAReason(string reason, params string[] args)
+    public void Bad_arguments_are_refused_with_a_reason(string reason, params string[] args)
     {
         Assert.False(DesktopCommandLine.TryParse(args, out _, out var error));
         Assert.Contains(reason, error);
     }
 
     [Fact]
-    public void EveryOptionIsRead()
+    public void Every_option_is_read()
     {
         string[] args = ["--data-dir", "/tmp/d", "--windowed", "720x1280", "--frames", "90", "--screenshot", "out/last.PNG"];
 
@@ -35,14 +35,14 @@ public sealed class DesktopCommandLineTests
     }
 
     [Fact]
-    public void HelpWinsOverEverythingElse()
+    public void Help_wins_over_everything_else()
     {
         Assert.True(DesktopCommandLine.TryParse(["--frames", "3", "--help", "--bogus"], out var options, out _));
         Assert.True(options.Help);
     }
 
     [Fact]
-    public void CommandLineTakesThePackFolder()
+    public void Command_line_takes_the_pack_folder()
     {
         Assert.True(DesktopCommandLine.TryParse(["--pack-content", "out"], out var options, out _));
         Assert.Equal("out", options.PackContentFolder);

@@ -9,7 +9,7 @@ public sealed class DesktopProgramTests : IDisposable
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("gimbols-cli-");
 
     [Fact]
-    public void ABadArgumentPrintsTheUsageAndExitsWithTwo()
+    public void A_bad_argument_prints_the_usage_and_exits_with_two()
     {
         var (exitCode, output) = GimbolsProcess.Run(needsWindow: false, "--frames", "many");
 
@@ -19,7 +19,7 @@ public sealed class DesktopProgramTests : IDisposable
     }
 
     [Fact]
-    public void ALevelTheTableDoesNotHaveIsRefusedInOneLineBeforeAnythingIsSaved()
+    public void A_level_the_table_does_not_have_is_refused_in_one_line_before_anything_is_saved()
     {
         var data = Path.Combine(_folder.FullName, "data");
 
@@ -31,7 +31,7 @@ public sealed class DesktopProgramTests : IDisposable
     }
 
     [Fact]
-    public void HeadlessRunsTheGivenFramesWithNoWindow()
+    public void Headless_runs_the_given_frames_with_no_window()
     {
         var data = Path.Combine(_folder.FullName, "data");
 
@@ -43,7 +43,7 @@ public sealed class DesktopProgramTests : IDisposable
     }
 
     [Fact]
-    public void AContentFolderThatDoesNotExistIsACommandLineError()
+    public void A_content_folder_that_does_not_exist_is_a_command_line_error()
     {
         var data = Path.Combine(_folder.FullName, "data");
         var content = Path.Combine(_folder.FullName, "no-such-content");
@@ -55,7 +55,7 @@ public sealed class DesktopProgramTests : IDisposable
     }
 
     [DisplayServerFact]
-    public void WithNoDisplayTheWindowSaysSoInOneLineAndExitsWithOne()
+    public void With_no_display_the_window_says_so_in_one_line_and_exits_with_one()
     {
         var data = Path.Combine(_folder.FullName, "data");
 

@@ -11,7 +11,7 @@ public sealed class LetterboxTests
     [InlineData(540, 1200, 0, 120, 540, 960)] // tall window: bars above and below
     [InlineData(541, 960, 0, 0, 540, 960)] // rounding never overflows the window
     [InlineData(0, 0, 0, 0, 1, 1)] // minimised: still a drawable frame
-    public void TheFrameIsTheLargestPortraitAreaThatFits(int windowWidth, int windowHeight, int x, int y, int width, int height)
+    public void The_frame_is_the_largest_portrait_area_that_fits(int windowWidth, int windowHeight, int x, int y, int width, int height)
     {
         var box = Letterbox.Fit(windowWidth, windowHeight, 9, 16);
 
@@ -19,7 +19,7 @@ public sealed class LetterboxTests
     }
 
     [Fact]
-    public void WindowPointsMapIntoFramePixels()
+    public void Window_points_map_into_frame_pixels()
     {
         var box = Letterbox.Fit(1280, 1024, 9, 16);
 

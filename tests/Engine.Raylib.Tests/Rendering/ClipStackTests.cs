@@ -6,7 +6,7 @@ namespace Engine.Raylib.Tests.Rendering;
 public sealed class ClipStackTests
 {
     [Fact]
-    public void NestedClipsIntersectAndPopBackToTheOuterOne()
+    public void Nested_clips_intersect_and_pop_back_to_the_outer_one()
     {
         var clips = new ClipStack();
         clips.Push(new RectF(0, 0, 100, 100));
@@ -19,7 +19,7 @@ public sealed class ClipStackTests
     }
 
     [Fact]
-    public void ARenderTargetLevelStartsUnclippedAndDropsWhatItLeftOpen()
+    public void A_render_target_level_starts_unclipped_and_drops_what_it_left_open()
     {
         var clips = new ClipStack();
         clips.Push(new RectF(0, 0, 10, 10));
@@ -34,7 +34,7 @@ public sealed class ClipStackTests
     }
 
     [Fact]
-    public void PoppingWithNothingPushedIsRefused()
+    public void Popping_with_nothing_pushed_is_refused()
     {
         var clips = new ClipStack();
         clips.Push(new RectF(0, 0, 10, 10));

@@ -18,7 +18,7 @@ public sealed class WindowFrameTests
     private static readonly Color s_marker = new(1f, 0.9f, 0.1f);
 
     [WindowFact]
-    public void TheWindowsFrameMatchesTheSameDrawingOffScreenInsideBlackBars()
+    public void The_windows_frame_matches_the_same_drawing_off_screen_inside_black_bars()
     {
         using var display = XvfbDisplay.Open();
 

@@ -7,7 +7,7 @@ namespace Engine.Tests.Animation;
 
 public class AnimatorTests
 {
-    private static readonly AnimationClip Idle = new AnimationClipBuilder("idle", 1f).Loop().Build();
+    private static readonly AnimationClip s_idle = new AnimationClipBuilder("idle", 1f).Loop().Build();
 
     private static (Animator Animator, EventLog Log) Rig(HeadlessHost host, AnimatorController controller)
     {
@@ -24,7 +24,7 @@ public class AnimatorTests
         using var host = new HeadlessHost();
         var controller = new AnimatorController(
             "idle",
-            [new("idle", Idle), new("jump", new AnimationClipBuilder("jump", 2f).Build())],
+            [new("idle", s_idle), new("jump", new AnimationClipBuilder("jump", 2f).Build())],
             [new("idle", "jump", [new("Jump", AnimatorConditionMode.If)]), new("jump", "jump", [new("Jump", AnimatorConditionMode.If)])],
             [new("Jump", AnimatorParameterType.Trigger)]);
         var (animator, _) = Rig(host, controller);
@@ -76,7 +76,7 @@ public class AnimatorTests
         using var host = new HeadlessHost();
         var controller = new AnimatorController(
             "a",
-            [new("a", Idle), new("b", Idle)],
+            [new("a", s_idle), new("b", s_idle)],
             [new("a", "b", [new("p", mode, threshold)])],
             [new("p", type, DefaultValue: type == AnimatorParameterType.Bool ? 1f : 0f)]);
         var (animator, _) = Rig(host, controller);
@@ -197,7 +197,7 @@ public class AnimatorTests
     public void Unscaled_mode_plays_while_time_is_stopped()
     {
         using var host = new HeadlessHost();
-        var controller = new AnimatorController("idle", [new("idle", Idle)]);
+        var controller = new AnimatorController("idle", [new("idle", s_idle)]);
         var (scaled, _) = Rig(host, controller);
         var (unscaled, _) = Rig(host, controller);
         unscaled.UpdateMode = AnimatorUpdateMode.UnscaledTime;
@@ -212,7 +212,7 @@ public class AnimatorTests
     [Fact]
     public void Controller_rejects_declarations_that_could_not_work()
     {
-        AnimatorState[] states = [new("a", Idle), new("b", Idle)];
+        AnimatorState[] states = [new("a", s_idle), new("b", s_idle)];
 
         Assert.Throws<ArgumentException>(() => new AnimatorController("missing", states));
         Assert.Throws<ArgumentException>(() => new AnimatorController("a", states, [new("a", "nowhere", HasExitTime: true)]));

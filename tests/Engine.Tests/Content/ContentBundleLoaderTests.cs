@@ -9,7 +9,7 @@ namespace Engine.Tests.Content;
 
 public class ContentBundleLoaderTests
 {
-    private static readonly (string Path, string Text)[] GameData =
+    private static readonly (string Path, string Text)[] s_gameData =
     [
         ("CurrencyStructure.bytes", "currency"),
         ("Levels/Level1.xml", "\uFEFF<level n=\"1\"/>"),
@@ -55,7 +55,7 @@ public class ContentBundleLoaderTests
     public void Assets_are_found_ignoring_case_and_without_an_unambiguous_extension(string source)
     {
         using var folder = new TemporaryFolder();
-        ContentBundle bundle = Load(source, folder, GameData);
+        ContentBundle bundle = Load(source, folder, s_gameData);
 
         Assert.Equal("gamedata", bundle.Name);
         Assert.Equal(["CurrencyStructure.bytes", "Levels/Level1.xml", "Rules.txt", "Rules.xml"], bundle.AssetNames);
@@ -97,18 +97,18 @@ public class ContentBundleLoaderTests
     public void A_wrong_expected_crc_fails_with_a_clear_error(string source)
     {
         using var folder = new TemporaryFolder();
-        ContentBundle bundle = Load(source, folder, GameData);
+        ContentBundle bundle = Load(source, folder, s_gameData);
         uint wrong = bundle.Manifest.Crc ^ 1;
 
         var error = Assert.Throws<InvalidDataException>(() => source == "folder"
             ? ContentBundleLoader.LoadFolder(Path.Combine(folder.Path, "gamedata"), wrong)
-            : ContentBundleLoader.LoadZipBytes("gamedata", Zip(GameData), wrong));
+            : ContentBundleLoader.LoadZipBytes("gamedata", Zip(s_gameData), wrong));
 
         Assert.Contains("gamedata", error.Message);
         Assert.Contains($"{wrong:X8}", error.Message);
         Assert.NotNull(source == "folder"
             ? ContentBundleLoader.LoadFolder(Path.Combine(folder.Path, "gamedata"), bundle.Manifest.Crc)
-            : ContentBundleLoader.LoadZipBytes("gamedata", Zip(GameData), bundle.Manifest.Crc));
+            : ContentBundleLoader.LoadZipBytes("gamedata", Zip(s_gameData), bundle.Manifest.Crc));
     }
 
     [Theory]

@@ -4,10 +4,10 @@ namespace Engine.Tests.Logging;
 
 public class ErrorLogCheckTests
 {
-    private static readonly DateTime Noon = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc);
+    private static readonly DateTime s_noon = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc);
 
     private static LogEntry Error(string? component, string message, Exception? exception = null) =>
-        new(Noon, LogLevel.Error, component, message, exception);
+        new(s_noon, LogLevel.Error, component, message, exception);
 
     private static readonly Dictionary<string, (string? Component, string Text, LogEntry Entry, bool Covered)> s_expectations = new()
     {
@@ -56,7 +56,7 @@ public class ErrorLogCheckTests
         var check = new ErrorLogCheck();
         check.Expect("Tables", "cannot be found");
         check.Expect("never logged");
-        check.Write(new LogEntry(Noon, LogLevel.Warning, "Tables", "only a warning", null));
+        check.Write(new LogEntry(s_noon, LogLevel.Warning, "Tables", "only a warning", null));
         check.Write(Error("Tables", "File cannot be found a.bytes"));
         check.Write(Error("Tables", "File cannot be found b.bytes"));
         check.Write(Error("Audio", "No sound database"));

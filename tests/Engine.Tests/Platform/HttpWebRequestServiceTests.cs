@@ -10,7 +10,7 @@ namespace Engine.Tests.Platform;
 
 public sealed class HttpWebRequestServiceTests : IDisposable
 {
-    private static readonly byte[] LargeBody = Enumerable.Range(0, 300_000).Select(i => (byte)i).ToArray();
+    private static readonly byte[] s_largeBody = Enumerable.Range(0, 300_000).Select(i => (byte)i).ToArray();
 
     private readonly HttpWebRequestService _service = new();
     private readonly LoopbackHttpServer _server = new(Handle);
@@ -31,7 +31,7 @@ public sealed class HttpWebRequestServiceTests : IDisposable
         Assert.Equal(WebResultKind.Success, response.Result);
         Assert.Equal(200, response.StatusCode);
         Assert.Equal("yes", response.Headers["x-test"]);
-        Assert.Equal(LargeBody, response.Body);
+        Assert.Equal(s_largeBody, response.Body);
         Assert.True(progress.Values.Count > 1);
         Assert.Equal(1f, progress.Values[^1]);
         Assert.Equal(progress.Values.Order(), progress.Values);
@@ -87,10 +87,10 @@ public sealed class HttpWebRequestServiceTests : IDisposable
     {
         WebResponse response = await _service.Send(WebRequest.Get(_server.BaseUrl + path) with { MaxResponseBytes = maxBytes }, CancellationToken.None);
 
-        if (maxBytes >= LargeBody.Length)
+        if (maxBytes >= s_largeBody.Length)
         {
             Assert.Equal(WebResultKind.Success, response.Result);
-            Assert.Equal(LargeBody, response.Body);
+            Assert.Equal(s_largeBody, response.Body);
         }
         else
         {
@@ -167,10 +167,10 @@ public sealed class HttpWebRequestServiceTests : IDisposable
         {
             case "/large":
                 response.Headers["X-Test"] = "yes";
-                response.ContentLength64 = LargeBody.Length;
+                response.ContentLength64 = s_largeBody.Length;
                 if (request.HttpMethod != "HEAD")
                 {
-                    await response.OutputStream.WriteAsync(LargeBody);
+                    await response.OutputStream.WriteAsync(s_largeBody);
                 }
 
                 break;
@@ -180,7 +180,7 @@ public sealed class HttpWebRequestServiceTests : IDisposable
                 {
                     using (var gzip = new System.IO.Compression.GZipStream(packed, System.IO.Compression.CompressionLevel.Optimal, leaveOpen: true))
                     {
-                        gzip.Write(LargeBody);
+                        gzip.Write(s_largeBody);
                     }
 
                     response.Headers["Content-Encoding"] = "gzip";

@@ -7,7 +7,7 @@ public sealed class SystemFontLocatorTests : IDisposable
     private readonly DirectoryInfo _fonts = Directory.CreateTempSubdirectory("gimbols-fonts-");
 
     [Fact]
-    public void AMatcherAnswerCountsOnlyWhenItIsTheDejaVuFileAskedFor()
+    public void A_matcher_answer_counts_only_when_it_is_the_deja_vu_file_asked_for()
     {
         var regular = MakeFont("matched/DejaVuSans.ttf");
         var substitute = MakeFont("matched/LiberationSans-Bold.ttf");
@@ -20,7 +20,7 @@ public sealed class SystemFontLocatorTests : IDisposable
     }
 
     [Fact]
-    public void NothingFoundLeavesEveryFaceEmpty()
+    public void Nothing_found_leaves_every_face_empty()
     {
         var files = new SystemFontLocator([Path.Combine(_fonts.FullName, "missing")], _ => null).Locate();
 

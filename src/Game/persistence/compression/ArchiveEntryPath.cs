@@ -9,7 +9,7 @@ namespace CorvaneShared.Compression;
 /// </summary>
 internal static class ArchiveEntryPath
 {
-    private static readonly char[] ms_separators = ['/', '\\'];
+    private static readonly char[] s_separators = ['/', '\\'];
 
     /// <summary>The full path of the entry inside <paramref name="i_rootDirPath"/>; throws
     /// <see cref="InvalidDataException"/> for a path that is not a plain relative path below it.</summary>
@@ -26,7 +26,7 @@ internal static class ArchiveEntryPath
         }
 
         // Both separators count here, so a path written on another system cannot climb out either.
-        foreach (var component in i_relativePath.TrimEnd(ms_separators).Split(ms_separators))
+        foreach (var component in i_relativePath.TrimEnd(s_separators).Split(s_separators))
         {
             if (component is "" or "." or "..")
             {

@@ -19,7 +19,7 @@ public class GZipCompression : ICompressor
     /// <summary>A gzip member with no content: header, an empty final block, a zero checksum and length.
     /// The platform's gzip stream writes nothing at all for no content, and a file of no bytes is
     /// what a cut-off download looks like, so an empty folder is packed as this instead.</summary>
-    private static readonly byte[] ms_emptyGzipMember =
+    private static readonly byte[] s_emptyGzipMember =
     [
         0x1F, 0x8B, 0x08, 0x00, 0x00, 0x00, 0x00, 0x00, 0x00, 0x03,
         0x03, 0x00,
@@ -54,7 +54,7 @@ public class GZipCompression : ICompressor
         {
             if (files.Length == 0)
             {
-                i_file.Write(ms_emptyGzipMember);
+                i_file.Write(s_emptyGzipMember);
                 return;
             }
 

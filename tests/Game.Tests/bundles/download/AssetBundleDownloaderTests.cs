@@ -13,7 +13,7 @@ public sealed class AssetBundleDownloaderTests : IDisposable
     public void Dispose() => m_fixture.Dispose();
 
     [Fact]
-    public void FullDownloadAddsEveryBundleWithProgressAndCachesTheManifest()
+    public void Full_download_adds_every_bundle_with_progress_and_caches_the_manifest()
     {
         var result = m_fixture.Run();
 
@@ -33,7 +33,7 @@ public sealed class AssetBundleDownloaderTests : IDisposable
     }
 
     [Fact]
-    public void ServerFailingTwiceIsRetriedWithBackoffAndNotifications()
+    public void Server_failing_twice_is_retried_with_backoff_and_notifications()
     {
         var failures = 0;
         m_fixture.Server.Override = i_path => i_path == "major_0/version" && Interlocked.Increment(ref failures) <= 2 ? 503 : null;
@@ -50,7 +50,7 @@ public sealed class AssetBundleDownloaderTests : IDisposable
     }
 
     [Fact]
-    public void FailingBundleIsRetriedWithItsHashUntilItArrives()
+    public void Failing_bundle_is_retried_with_its_hash_until_it_arrives()
     {
         var failures = 0;
         m_fixture.Server.Override = i_path => i_path == BETA_PATH && Interlocked.Increment(ref failures) <= 2 ? 500 : null;
@@ -66,7 +66,7 @@ public sealed class AssetBundleDownloaderTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void CorruptOrEmptyBundleIsRefusedNeverCachedAndEndsTheRun(bool i_bEmpty)
+    public void Corrupt_or_empty_bundle_is_refused_never_cached_and_ends_the_run(bool i_bEmpty)
     {
         // An empty answer finishes without an error yet yields no bundle: it counts as a failure too.
         var path = Path.Combine(m_fixture.BundleFolder, "beta");
@@ -85,7 +85,7 @@ public sealed class AssetBundleDownloaderTests : IDisposable
     }
 
     [Fact]
-    public void ServerDownForGoodEndsWithTooManyFailuresAfterBackingOff()
+    public void Server_down_for_good_ends_with_too_many_failures_after_backing_off()
     {
         m_fixture.Server.Override = _ => 500;
 
@@ -102,7 +102,7 @@ public sealed class AssetBundleDownloaderTests : IDisposable
     [Theory]
     [InlineData("{ \"bundles\": [ null ] }")]
     [InlineData("{ \"bundles\": [ { \"name\": \"alpha\", \"hash\": \"00\", \"dependencies\": [ null ] } ] }")]
-    public void AManifestWithAHoleIsAnUnreadableAnswerCountedAndBackedOff(string i_manifestJson)
+    public void A_manifest_with_a_hole_is_an_unreadable_answer_counted_and_backed_off(string i_manifestJson)
     {
         File.WriteAllBytes(Path.Combine(m_fixture.ServerFolder, MANIFEST_PATH), ManifestBundle(i_manifestJson));
 
@@ -116,7 +116,7 @@ public sealed class AssetBundleDownloaderTests : IDisposable
     }
 
     [Fact]
-    public void OfflineRunUsesTheCachedManifestAndCachedBundles()
+    public void Offline_run_uses_the_cached_manifest_and_cached_bundles()
     {
         Assert.Equal(EOutcome.Success, m_fixture.Run().GetOutcome());
         m_fixture.Database.DestroyBundle("alpha");
@@ -131,7 +131,7 @@ public sealed class AssetBundleDownloaderTests : IDisposable
     }
 
     [Fact]
-    public void OfflineABundleNeitherCachedNorOpenIsLeftForLaterAndTheRunStillSucceeds()
+    public void Offline_a_bundle_neither_cached_nor_open_is_left_for_later_and_the_run_still_succeeds()
     {
         Assert.Equal(EOutcome.Success, m_fixture.Run().GetOutcome());
         m_fixture.Database.DestroyBundle("alpha");
@@ -147,7 +147,7 @@ public sealed class AssetBundleDownloaderTests : IDisposable
     }
 
     [Fact]
-    public void OfflineWithoutACachedManifestFailsAsMissingBundles()
+    public void Offline_without_a_cached_manifest_fails_as_missing_bundles()
     {
         m_fixture.SetOnline(false);
 
@@ -158,7 +158,7 @@ public sealed class AssetBundleDownloaderTests : IDisposable
     }
 
     [Fact]
-    public void StrictListLimitsTheBundlesRequested()
+    public void Strict_list_limits_the_bundles_requested()
     {
         var settings = new AssetBundleDownloaderSettings(m_fixture.NewPointer(), false, false, false, ["alpha", " "], null);
 
@@ -186,7 +186,7 @@ public sealed class AssetBundleDownloaderTests : IDisposable
     [InlineData(2, 0.5f)]
     [InlineData(5, 4f)]
     [InlineData(50, 4f)]
-    public void BackoffDoublesUpToItsCap(int i_failures, float i_delay) => Assert.Equal(i_delay, RetryBackoff.DelayAfter(i_failures));
+    public void Backoff_doubles_up_to_its_cap(int i_failures, float i_delay) => Assert.Equal(i_delay, RetryBackoff.DelayAfter(i_failures));
 }
 
 public sealed class MinimumVersionDownloadTests
@@ -195,7 +195,7 @@ public sealed class MinimumVersionDownloadTests
     [InlineData("2.8.0", EFailReason.AppForceUpdateRequired)]
     [InlineData("2.8", EFailReason.None)]
     [InlineData("2.7.9", EFailReason.None)]
-    public void ServerMinimumAboveTheApplicationForcesAnUpdate(string i_minimum, EFailReason i_reason)
+    public void Server_minimum_above_the_application_forces_an_update(string i_minimum, EFailReason i_reason)
     {
         using var fixture = new DownloadFixture(i_minimum);
         Assert.Equal(i_reason, fixture.Run().GetFailReason());

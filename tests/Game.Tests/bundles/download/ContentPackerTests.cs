@@ -17,7 +17,7 @@ public sealed class ContentPackerTests : IDisposable
     }
 
     [Fact]
-    public void ShippedContentPacksIntoVerifiableRepeatableBundles()
+    public void Shipped_content_packs_into_verifiable_repeatable_bundles()
     {
         var content = Path.Combine(AppContext.BaseDirectory, "content");
         var folder = ContentPacker.PackShippedContent(content, Path.Combine(m_output, "first"));

@@ -20,7 +20,7 @@ public sealed class ContentServerStartTests : IDisposable
     }
 
     [Fact]
-    public void AReturningPlayerWithNoNetworkGetsInOnTheShippedAndCachedBundles()
+    public void A_returning_player_with_no_network_gets_in_on_the_shipped_and_cached_bundles()
     {
         using (var network = new SettlingWebRequests())
         using (var firstStart = new LoadingHost(m_dataFolder, network))
@@ -50,7 +50,7 @@ public sealed class ContentServerStartTests : IDisposable
     }
 
     [Fact]
-    public void AServerThatDoesNotAnswerCostsTheBoundedRetriesThenTheGameGoesOnAndTriesItAgainInTheBackground()
+    public void A_server_that_does_not_answer_costs_the_bounded_retries_then_the_game_goes_on_and_tries_it_again_in_the_background()
     {
         using var down = new HangUpServer();
         using var network = new SettlingWebRequests();

@@ -9,7 +9,7 @@ public sealed class ServerLayoutTests
     [InlineData(null, "S/major_3/minor_7/Android/")]
     [InlineData("", "S/major_3/minor_7/Android/")]
     [InlineData(" B ", "S/major_3/minor_7/ABGroup_B/Android/")]
-    public void AssetFolderFollowsVersionsGroupAndPlatform(string? i_group, string i_folder)
+    public void Asset_folder_follows_versions_group_and_platform(string? i_group, string i_folder)
     {
         var pointer = new AssetServerPointer(" S/ ", 3, 7, i_group);
         Assert.Equal(i_folder, pointer.GetPath_AssetFolder());
@@ -20,7 +20,7 @@ public sealed class ServerLayoutTests
     }
 
     [Fact]
-    public void TextsAreTrimmedAndNullStaysNull()
+    public void Texts_are_trimmed_and_null_stays_null()
     {
         var pointer = new AssetServerPointer("S/", 1, 2, null);
         pointer.SetABTestGroup("  B\t");
@@ -42,7 +42,7 @@ public sealed class ServerLayoutTests
     [InlineData(" 2 . 8 ", "2.8", 0)]
     [InlineData("3.0", "2.99.99.99", 1)]
     [InlineData("1.2.3.4", "1.2.3.5", -1)]
-    public void VersionsCompareComponentByComponent(string i_left, string i_right, int i_sign)
+    public void Versions_compare_component_by_component(string i_left, string i_right, int i_sign)
     {
         Assert.True(VersionText.TryParse(i_left, out var left));
         Assert.True(VersionText.TryParse(i_right, out var right));
@@ -57,10 +57,10 @@ public sealed class ServerLayoutTests
     [InlineData("2.-1")]
     [InlineData("2..8")]
     [InlineData(null)]
-    public void MalformedVersionsDoNotParse(string? i_text) => Assert.False(VersionText.TryParse(i_text, out _));
+    public void Malformed_versions_do_not_parse(string? i_text) => Assert.False(VersionText.TryParse(i_text, out _));
 
     [Fact]
-    public void VersionDataRoundTripsItsJsonNames()
+    public void Version_data_round_trips_its_json_names()
     {
         var json = new VersionData { majorVersion = 3, minorVersion = 7, abTestGroup = "B" }.Serialize();
         Assert.Contains("\"major_data_version\": 3", json);

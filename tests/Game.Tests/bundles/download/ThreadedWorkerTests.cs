@@ -14,7 +14,7 @@ public sealed class ThreadedWorkerTests : IDisposable
     public void Dispose() => m_fixture.Dispose();
 
     [Fact]
-    public void NonEssentialPassSkipsIgnoredBundlesReportsSuccessOnceAndRefusesASecondStart()
+    public void Non_essential_pass_skips_ignored_bundles_reports_success_once_and_refuses_a_second_start()
     {
         var owner = new GameObject(m_fixture.Host.Runtime, "Game").AddComponent<WorkerOwner>();
         var worker = new AssetBundleDownloaderThreadedWorker(m_fixture.Host.Runtime, m_fixture.Database, DownloadFixture.APP_VERSION);

@@ -12,7 +12,7 @@ namespace Game.Tests.Bundles.Loading;
 public sealed class ForceUpdateTests
 {
     [Fact]
-    public void ABuildOlderThanTheServerAllowsGetsTheUpdateScreenWithTheStoreLinkAndNeverPlays()
+    public void A_build_older_than_the_server_allows_gets_the_update_screen_with_the_store_link_and_never_plays()
     {
         using var server = new ShippedContentServer();
         server.SetMinimumAppVersion("999.0");

@@ -10,7 +10,7 @@ public sealed class ForceUpdateWindowTest : IDisposable
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("gimbols-force-update-");
 
     [WindowFact]
-    public void TheProgramTooOldForItsServerShowsTheUpdateScreenInAWindow()
+    public void The_program_too_old_for_its_server_shows_the_update_screen_in_a_window()
     {
         using var server = new ShippedContentServer();
         server.SetMinimumAppVersion("999.0");

@@ -13,7 +13,7 @@ public sealed class InitialLoadingTests
     private const int SERVICE_TIMEOUT_FRAMES = (int)(InitialLoading.AB_TEST_SYNC_TIMEOUT_SEC / LoadingHost.FRAME_SEC);
 
     [Fact]
-    public void AFreshBootWithoutNetworkGoesFromTheSplashThroughTheLoadingToAFirstLevel()
+    public void A_fresh_boot_without_network_goes_from_the_splash_through_the_loading_to_a_first_level()
     {
         using var host = new LoadingHost();
         host.InstallGDPR();
@@ -30,7 +30,7 @@ public sealed class InitialLoadingTests
     }
 
     [Fact]
-    public void WithNoContentServerTheGameAsksNothingOfTheNetworkWarnsOfNothingAndHasItsWholeShippedContent()
+    public void With_no_content_server_the_game_asks_nothing_of_the_network_warns_of_nothing_and_has_its_whole_shipped_content()
     {
         using var host = new LoadingHost();
         DeviceNetworkReachability.SetOverride(host.Runtime, ENetworkReachability.ReachableViaLocalAreaNetwork);
@@ -46,7 +46,7 @@ public sealed class InitialLoadingTests
     }
 
     [Fact]
-    public void WithTheRootsDefaultManagersASignedInPlayerWaitsForNoServiceAndIsShownThePrivacyNotice()
+    public void With_the_roots_default_managers_a_signed_in_player_waits_for_no_service_and_is_shown_the_privacy_notice()
     {
         using var host = new LoadingHost();
         host.Boot();
@@ -61,7 +61,7 @@ public sealed class InitialLoadingTests
     }
 
     [Fact]
-    public void TheLoadingReportsTheEssentialDownloadAndTheGameStartOnceEach()
+    public void The_loading_reports_the_essential_download_and_the_game_start_once_each()
     {
         using var host = new LoadingHost();
         host.Boot();
@@ -78,7 +78,7 @@ public sealed class InitialLoadingTests
     [Theory]
     [InlineData(true, InitErrorPopup.RETRY_STRING_ID)]
     [InlineData(false, InitErrorPopup.FAILURE_STRING_ID)]
-    public void AFailedStartUpHoldsTheLoadingWithTheStartUpErrorUntilARunSucceeds(bool i_bBeforeTheDataTables, string i_expectedMessage)
+    public void A_failed_start_up_holds_the_loading_with_the_start_up_error_until_a_run_succeeds(bool i_bBeforeTheDataTables, string i_expectedMessage)
     {
         using var host = new LoadingHost();
         host.InstallGDPR();
@@ -126,7 +126,7 @@ public sealed class InitialLoadingTests
     [InlineData(true, false, false, true, SceneHelpers.Scene.GDPR)]
     [InlineData(false, true, false, false, SceneHelpers.Scene.NarrativeScene)]
     [InlineData(false, false, true, false, SceneHelpers.Scene.Level)]
-    public void TheFirstSceneIsChosenByConsentNarrativeAndProgress(bool i_bGDPRRequired, bool i_bNarrativeDue, bool i_bDirectToLevel, bool i_bReturning, SceneHelpers.Scene i_expected)
+    public void The_first_scene_is_chosen_by_consent_narrative_and_progress(bool i_bGDPRRequired, bool i_bNarrativeDue, bool i_bDirectToLevel, bool i_bReturning, SceneHelpers.Scene i_expected)
     {
         using var host = new LoadingHost();
         host.InstallGDPR();
@@ -147,7 +147,7 @@ public sealed class InitialLoadingTests
     }
 
     [Fact]
-    public void AnABTestServiceThatNeverAnswersIsGivenUpOnAfterAFewSecondsEvenWithTheGameClockStopped()
+    public void An_AB_test_service_that_never_answers_is_given_up_on_after_a_few_seconds_even_with_the_game_clock_stopped()
     {
         using var host = new LoadingHost();
         host.InstallABTests();
@@ -164,7 +164,7 @@ public sealed class InitialLoadingTests
     }
 
     [Fact]
-    public void AnABTestServiceThatAnswersLetsTheLoadingGoOnAtOnce()
+    public void An_AB_test_service_that_answers_lets_the_loading_go_on_at_once()
     {
         using var host = new LoadingHost();
         host.InstallABTests();
@@ -182,7 +182,7 @@ public sealed class InitialLoadingTests
     [Theory]
     [InlineData(true, 0, 3)]
     [InlineData(false, SERVICE_TIMEOUT_FRAMES - 1, SERVICE_TIMEOUT_FRAMES + 3)]
-    public void ASignedInPlayersCloudSaveCheckEndsWithItsAnswerOrAfterAFewSeconds(bool i_bAnswers, int i_minFrames, int i_maxFrames)
+    public void A_signed_in_players_cloud_save_check_ends_with_its_answer_or_after_a_few_seconds(bool i_bAnswers, int i_minFrames, int i_maxFrames)
     {
         using var host = new LoadingHost();
         host.InstallCloudSave();
@@ -201,7 +201,7 @@ public sealed class InitialLoadingTests
     }
 
     [Fact]
-    public void APlayerWhoIsNotSignedInSkipsTheCloudSave()
+    public void A_player_who_is_not_signed_in_skips_the_cloud_save()
     {
         using var host = new LoadingHost();
         host.InstallCloudSave();
@@ -216,7 +216,7 @@ public sealed class InitialLoadingTests
     [Theory]
     [InlineData("Init")]
     [InlineData("Universe")]
-    public void ASceneOpenedWithoutTheRootGoesBackToTheSplash(string i_scene)
+    public void A_scene_opened_without_the_root_goes_back_to_the_splash(string i_scene)
     {
         using var host = new LoadingHost();
 
@@ -231,7 +231,7 @@ public sealed class InitialLoadingTests
     [InlineData(new[] { "gamedata", "gameseason3", "gameseason12", "gameseasonx", "gameseason" }, new[] { "gamedata", "gameseason12", "gameseason11" })]
     [InlineData(new[] { "gamedata", "gameseason1" }, new[] { "gamedata", "gameseason1", "gameseason0" })]
     [InlineData(new[] { "gamedata", "gameseasonbeta" }, new[] { "gamedata" })]
-    public void AFirstTimerAlsoWaitsForTheNewestTwoSeasons(string[] i_onServer, string[] i_expected)
+    public void A_first_timer_also_waits_for_the_newest_two_seasons(string[] i_onServer, string[] i_expected)
     {
         using var host = new LoadingHost();
         host.Boot();

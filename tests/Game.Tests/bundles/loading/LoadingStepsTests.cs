@@ -10,7 +10,7 @@ namespace Game.Tests.Bundles.Loading;
 public sealed class LoadingStepsTests
 {
     [Fact]
-    public void SequenceDownloadsTheEssentialBundlesAndCompletes()
+    public void Sequence_downloads_the_essential_bundles_and_completes()
     {
         using var fixture = new DownloadFixture();
         var loading = AddLoading(fixture, fixture.Server.BaseUrl);
@@ -25,7 +25,7 @@ public sealed class LoadingStepsTests
     }
 
     [Fact]
-    public void MinimumVersionAboveTheApplicationTakesTheUpdatePath()
+    public void Minimum_version_above_the_application_takes_the_update_path()
     {
         using var fixture = new DownloadFixture("2.8.0");
         var forced = false;
@@ -42,7 +42,7 @@ public sealed class LoadingStepsTests
     [InlineData(null, true)]
     [InlineData("not an address", true)]
     [InlineData("server", false)]
-    public void WithoutServerOrNetworkTheShippedBundlesStand(string? i_server, bool i_bOnline)
+    public void Without_server_or_network_the_shipped_bundles_stand(string? i_server, bool i_bOnline)
     {
         using var fixture = new DownloadFixture();
         fixture.SetOnline(i_bOnline);
@@ -55,7 +55,7 @@ public sealed class LoadingStepsTests
     }
 
     [Fact]
-    public void FailedStepWaitsForRetryAndNamesTheServerShortly()
+    public void Failed_step_waits_for_retry_and_names_the_server_shortly()
     {
         using var fixture = new DownloadFixture();
         fixture.Server.Override = i_path => i_path.EndsWith("/beta", StringComparison.Ordinal) ? 500 : null;
@@ -77,7 +77,7 @@ public sealed class LoadingStepsTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void AServerThatNeverAnswersLetsTheLoadingGoOnOnlyWhenTheShippedBundlesAreComplete(bool i_bShippedComplete)
+    public void A_server_that_never_answers_lets_the_loading_go_on_only_when_the_shipped_bundles_are_complete(bool i_bShippedComplete)
     {
         var content = Directory.CreateTempSubdirectory("gimbols-shipped-").FullName;
         try
@@ -120,7 +120,7 @@ public sealed class LoadingStepsTests
     }
 
     [Fact]
-    public void NetworkTimeWaitEndsAfterThreeAndAHalfSeconds()
+    public void Network_time_wait_ends_after_three_and_a_half_seconds()
     {
         using var host = NetworkTimeHost.Refused(0.1);
         host.AddNetworkTime();

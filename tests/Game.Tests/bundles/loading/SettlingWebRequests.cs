@@ -9,7 +9,7 @@ namespace Game.Tests.Bundles.Loading;
 /// </summary>
 internal sealed class SettlingWebRequests : IWebRequestService, IDisposable
 {
-    private static readonly TimeSpan ms_answerLimit = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan s_answerLimit = TimeSpan.FromSeconds(30);
 
     private readonly HttpWebRequestService m_inner = new();
     private readonly List<Task> m_inFlight = new();
@@ -39,7 +39,7 @@ internal sealed class SettlingWebRequests : IWebRequestService, IDisposable
             m_inFlight.Clear();
         }
 
-        Assert.True(Task.WaitAll(waiting, ms_answerLimit), $"a loopback request had no answer within {ms_answerLimit.TotalSeconds} s");
+        Assert.True(Task.WaitAll(waiting, s_answerLimit), $"a loopback request had no answer within {s_answerLimit.TotalSeconds} s");
     }
 
     public void Dispose() => m_inner.Dispose();

@@ -24,7 +24,7 @@ public sealed class ConnectivityManagerTests : IDisposable
     public void Dispose() => m_host.Dispose();
 
     [Fact]
-    public void InternetStateFollowsNetworkAndNetworkTime()
+    public void Internet_state_follows_network_and_network_time()
     {
         Assert.Equal(EConnState.Unknown, ConnectivityManager.GetInternetConnState());
         Assert.False(ConnectivityManager.CanAccessInternet());
@@ -46,7 +46,7 @@ public sealed class ConnectivityManagerTests : IDisposable
     }
 
     [Fact]
-    public void ListQueriesNeedEveryIdKnownAndAccessible()
+    public void List_queries_need_every_id_known_and_accessible()
     {
         m_manager.Init(false);
         Assert.False(ConnectivityManager.CanAccess(Array.Empty<string>()));
@@ -60,7 +60,7 @@ public sealed class ConnectivityManagerTests : IDisposable
     }
 
     [Fact]
-    public void FlappingReachabilityGivesOneNoticeAfterTheLastFlip()
+    public void Flapping_reachability_gives_one_notice_after_the_last_flip()
     {
         m_manager.Init(false);
         m_host.RunFrames(14);
@@ -79,7 +79,7 @@ public sealed class ConnectivityManagerTests : IDisposable
     }
 
     [Fact]
-    public void DisconnectedResourceIsUnknownWhileItsNoticeSaysNotConnected()
+    public void Disconnected_resource_is_unknown_while_its_notice_says_not_connected()
     {
         m_manager.Init(false);
         m_host.RunFrames(20);
@@ -92,7 +92,7 @@ public sealed class ConnectivityManagerTests : IDisposable
     }
 
     [Fact]
-    public void RefreshesReportThroughTypedListeners()
+    public void Refreshes_report_through_typed_listeners()
     {
         m_manager.Init(false);
         ConnectivityManager.RefreshResourceConn(InternetConnResource.RESOURCE_ID);
@@ -109,7 +109,7 @@ public sealed class ConnectivityManagerTests : IDisposable
     }
 
     [Fact]
-    public void NetworkTimeRefreshGivesUpAfterTenSeconds()
+    public void Network_time_refresh_gives_up_after_ten_seconds()
     {
         m_manager.Init(false);
         GenericConnectivityManager<EConnResource>.RefreshResourceConn(EConnResource.TimeServer);
@@ -120,7 +120,7 @@ public sealed class ConnectivityManagerTests : IDisposable
     }
 
     [Fact]
-    public void ResourcesAreStoredByIdAndMappedOnlyOnceInitialised()
+    public void Resources_are_stored_by_id_and_mapped_only_once_initialised()
     {
         var early = new InternetConnResource(m_manager);
         m_manager.RegisterResource(EConnResource.Internet, early);
@@ -146,7 +146,7 @@ public sealed class ConnectivityManagerTests : IDisposable
     }
 
     [Fact]
-    public void UntypedListenersAreNotToldByTheTypedManager()
+    public void Untyped_listeners_are_not_told_by_the_typed_manager()
     {
         var untyped = new UntypedListener();
         ((ConnectivityManager)m_manager).RegisterListener(untyped);

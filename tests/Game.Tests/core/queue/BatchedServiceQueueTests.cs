@@ -17,7 +17,7 @@ public sealed class BatchedServiceQueueTests
     }
 
     [Fact]
-    public void ASmallQueueIsHandedOverWholeInTheNextStep()
+    public void A_small_queue_is_handed_over_whole_in_the_next_step()
     {
         Enqueue(3);
 
@@ -28,7 +28,7 @@ public sealed class BatchedServiceQueueTests
     }
 
     [Fact]
-    public void ABacklogGoesOneBatchPerPauseAndTheRemainderStraightAfterTheLastBatch()
+    public void A_backlog_goes_one_batch_per_pause_and_the_remainder_straight_after_the_last_batch()
     {
         Enqueue(25);
 
@@ -49,7 +49,7 @@ public sealed class BatchedServiceQueueTests
     }
 
     [Fact]
-    public void AForcedFlushHandsOverEverythingOnceAndNothingWhenEmpty()
+    public void A_forced_flush_hands_over_everything_once_and_nothing_when_empty()
     {
         m_queue.ForceFlush();
         Assert.Empty(m_calls);
@@ -61,7 +61,7 @@ public sealed class BatchedServiceQueueTests
     }
 
     [Fact]
-    public void ACallbackThatTakesNothingGetsAnotherBatchCallEveryPause()
+    public void A_callback_that_takes_nothing_gets_another_batch_call_every_pause()
     {
         m_bDequeue = false;
         Enqueue(12);
@@ -76,7 +76,7 @@ public sealed class BatchedServiceQueueTests
     }
 
     [Fact]
-    public void NoItemIsIgnoredAndAnEmptyQueueGivesNone()
+    public void No_item_is_ignored_and_an_empty_queue_gives_none()
     {
         m_queue.EnqueueItem(null);
 

@@ -12,12 +12,12 @@ namespace Game.Tests.Core.Root;
 /// <summary>The game booted for real, with its network time asking a time server of the test's own.</summary>
 public sealed class NetworkTimeStartupTests
 {
-    private static readonly DateTime ms_serverTime = new(2026, 3, 4, 5, 6, 7, DateTimeKind.Utc);
+    private static readonly DateTime s_serverTime = new(2026, 3, 4, 5, 6, 7, DateTimeKind.Utc);
 
     [Fact]
-    public void ABootWithAReachableTimeServerEndsWithAValidNetworkTimeThatTheReliableTimesFollow()
+    public void A_boot_with_a_reachable_time_server_ends_with_a_valid_network_time_that_the_reliable_times_follow()
     {
-        using var responder = new SntpResponder(request => SntpResponder.Reply(request, ms_serverTime));
+        using var responder = new SntpResponder(request => SntpResponder.Reply(request, s_serverTime));
         using var host = BootWithTimeServer(responder.Port);
 
         host.RunUntilFirstScene();
@@ -27,14 +27,14 @@ public sealed class NetworkTimeStartupTests
         Assert.NotNull(ConnectivityUtils.Instance);
         var now = TimeManager.GetUTCNow(ETimeSource.TimeServer, out var bFromNetwork);
         Assert.True(bFromNetwork);
-        Assert.InRange(now, ms_serverTime, ms_serverTime.AddMinutes(5));
+        Assert.InRange(now, s_serverTime, s_serverTime.AddMinutes(5));
         Assert.True(GubGracePeriodTimeProvider.Get()!.IsValid());
-        Assert.InRange(GubGracePeriodTimeProvider.Get()!.GetUTCNow(), ms_serverTime, ms_serverTime.AddMinutes(5));
+        Assert.InRange(GubGracePeriodTimeProvider.Get()!.GetUTCNow(), s_serverTime, s_serverTime.AddMinutes(5));
         Assert.DoesNotContain(host.Log.Entries, e => e.Level >= LogLevel.Error);
     }
 
     [Fact]
-    public void ABootWithNoTimeServerRunsOnTheDeviceClock()
+    public void A_boot_with_no_time_server_runs_on_the_device_clock()
     {
         using var refusing = new RefusingUdpPort();
         using var host = BootWithTimeServer(refusing.Port);

@@ -17,8 +17,8 @@ public class TimeManagerTests
         Network,
     }
 
-    private static readonly DateTime ms_deviceTime = new(2031, 3, 4, 5, 6, 7, DateTimeKind.Utc);
-    private static readonly DateTime ms_networkTime = new(2030, 1, 2, 3, 4, 5, DateTimeKind.Utc);
+    private static readonly DateTime s_deviceTime = new(2031, 3, 4, 5, 6, 7, DateTimeKind.Utc);
+    private static readonly DateTime s_networkTime = new(2030, 1, 2, 3, 4, 5, DateTimeKind.Utc);
 
     [Theory]
     [InlineData(false, ETimeSource.TimeServer, true, true, EExpected.Earliest, false)]
@@ -43,7 +43,7 @@ public class TimeManagerTests
         var now = TimeManager.GetUTCNow(i_eSource, out var success, i_bFallback);
 
         Assert.Equal(i_bExpectedSuccess, success);
-        Assert.Equal(i_eExpected switch { EExpected.Device => ms_deviceTime, EExpected.Network => ms_networkTime, _ => DateTime.MinValue }, now);
+        Assert.Equal(i_eExpected switch { EExpected.Device => s_deviceTime, EExpected.Network => s_networkTime, _ => DateTime.MinValue }, now);
     }
 
     [Fact]
@@ -61,11 +61,11 @@ public class TimeManagerTests
         using var host = CreateHost(false);
         var provider = new NTPBasedTimeProvider();
         Assert.False(provider.IsValid());
-        Assert.Equal(ms_deviceTime, provider.GetUTCNow());
+        Assert.Equal(s_deviceTime, provider.GetUTCNow());
 
-        NTPTime.Instance!.OnNTPTimeServiceImpl_ObtainedServerTimeUTC(ms_networkTime);
+        NTPTime.Instance!.OnNTPTimeServiceImpl_ObtainedServerTimeUTC(s_networkTime);
         Assert.True(provider.IsValid());
-        Assert.Equal(ms_networkTime, provider.GetUTCNow());
+        Assert.Equal(s_networkTime, provider.GetUTCNow());
     }
 
     [Fact]
@@ -77,7 +77,7 @@ public class TimeManagerTests
         NTPBasedTimeProvider.SetCheatOverideDays(3);
         NTPBasedTimeProvider.StoreOverrideDays();
         Assert.Equal(3, new Engine.Platform.PreferencesStore(host.Runtime.Preferences.FilePath, host.Runtime.Log).GetInt("seasonOverrideDays"));
-        Assert.Equal(ms_networkTime, provider.GetUTCNow());
+        Assert.Equal(s_networkTime, provider.GetUTCNow());
 
         host.Runtime.Preferences.SetInt("seasonOverrideDays", 5);
         NTPBasedTimeProvider.LoadOverrideDaysFromFile();
@@ -114,16 +114,16 @@ public class TimeManagerTests
         Assert.Throws<ArgumentOutOfRangeException>(() => global::HelperUtils.UnixTimeStampToDateTime(1e300));
     }
 
-    /// <summary>A runtime with the device clock at <see cref="ms_deviceTime"/> and a network clock that
-    /// has heard <see cref="ms_networkTime"/> when asked; its own requests go nowhere.</summary>
+    /// <summary>A runtime with the device clock at <see cref="s_deviceTime"/> and a network clock that
+    /// has heard <see cref="s_networkTime"/> when asked; its own requests go nowhere.</summary>
     private static NetworkTimeHost CreateHost(bool i_bNetworkValid)
     {
         var host = NetworkTimeHost.Refused();
-        host.Host.DeviceClock.UtcNow = ms_deviceTime;
+        host.Host.DeviceClock.UtcNow = s_deviceTime;
         var ntpTime = host.AddNetworkTime();
         if (i_bNetworkValid)
         {
-            ntpTime.OnNTPTimeServiceImpl_ObtainedServerTimeUTC(ms_networkTime);
+            ntpTime.OnNTPTimeServiceImpl_ObtainedServerTimeUTC(s_networkTime);
         }
 
         return host;

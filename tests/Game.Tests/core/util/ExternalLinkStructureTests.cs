@@ -7,13 +7,13 @@ namespace Game.Tests.Core.Util;
 
 public class ExternalLinkStructureTests
 {
-    private static readonly string ms_shippedTable = Path.Combine(AppContext.BaseDirectory, "content", "gamedata", ExternalLinkStructure.EXTERNALLINK_STRUCTURE_FILE_ASSET_NAME);
+    private static readonly string s_shippedTable = Path.Combine(AppContext.BaseDirectory, "content", "gamedata", ExternalLinkStructure.EXTERNALLINK_STRUCTURE_FILE_ASSET_NAME);
 
     [Fact]
     public void Every_shipped_link_is_found_by_its_identifier_and_is_a_page_the_opener_accepts()
     {
         using var host = new HeadlessHost();
-        var links = XDocument.Load(ms_shippedTable).Descendants("ExternalLink").ToList();
+        var links = XDocument.Load(s_shippedTable).Descendants("ExternalLink").ToList();
         Assert.NotEmpty(links);
 
         foreach (var link in links)

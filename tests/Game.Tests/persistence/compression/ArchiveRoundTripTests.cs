@@ -11,7 +11,7 @@ public sealed class ArchiveRoundTripTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Compressors))]
-    public void AFolderWithNestedFoldersAndOddNamesComesBackTheSame(string i_compressor)
+    public void A_folder_with_nested_folders_and_odd_names_comes_back_the_same(string i_compressor)
     {
         var compressor = Create(i_compressor);
         var source = Path.Combine(m_work.Root, "save");
@@ -36,7 +36,7 @@ public sealed class ArchiveRoundTripTests : IDisposable
     }
 
     [Fact]
-    public void TheGameArchiveRecreatesNoEmptyFoldersAndAnEmptyFolderGivesAnArchiveWithNoEntries()
+    public void The_game_archive_recreates_no_empty_folders_and_an_empty_folder_gives_an_archive_with_no_entries()
     {
         var compressor = new GZipCompression();
         Directory.CreateDirectory(m_work.PathOf("empty/inner"));
@@ -54,7 +54,7 @@ public sealed class ArchiveRoundTripTests : IDisposable
     }
 
     [Fact]
-    public void ExtractingOverAFolderReplacesTheArchivedFilesAndLeavesTheOthers()
+    public void Extracting_over_a_folder_replaces_the_archived_files_and_leaves_the_others()
     {
         var compressor = new GZipCompression();
         m_work.Write("source/a.txt", "new a");
@@ -74,7 +74,7 @@ public sealed class ArchiveRoundTripTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Compressors))]
-    public void PackingOneFileOverALongerOldArchiveLeavesExactlyTheNewArchive(string i_compressor)
+    public void Packing_one_file_over_a_longer_old_archive_leaves_exactly_the_new_archive(string i_compressor)
     {
         var compressor = Create(i_compressor);
         m_work.Write("one.txt", "single");
@@ -90,7 +90,7 @@ public sealed class ArchiveRoundTripTests : IDisposable
     }
 
     [Fact]
-    public void AZipPackOntoAnExistingArchiveWithoutOverwriteFailsAndTouchesNothing()
+    public void A_zip_pack_onto_an_existing_archive_without_overwrite_fails_and_touches_nothing()
     {
         m_work.Write("one.txt", "source");
         m_work.Write("old.zip", "old archive");
@@ -104,7 +104,7 @@ public sealed class ArchiveRoundTripTests : IDisposable
     }
 
     [Fact]
-    public void AZipExtractWithoutOverwritesKeepsExistingFilesAndAddsTheRest()
+    public void A_zip_extract_without_overwrites_keeps_existing_files_and_adds_the_rest()
     {
         var compressor = new ZipCompression();
         m_work.Write("source/a.txt", "new a");
@@ -119,7 +119,7 @@ public sealed class ArchiveRoundTripTests : IDisposable
     }
 
     [Fact]
-    public void APackedSingleFileWithTheBaseFolderSitsUnderItsOwnEntryFolderAndStaysWhereItWas()
+    public void A_packed_single_file_with_the_base_folder_sits_under_its_own_entry_folder_and_stays_where_it_was()
     {
         m_work.Write("one.txt", "source");
 

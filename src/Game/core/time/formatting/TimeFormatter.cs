@@ -20,13 +20,13 @@ public static class TimeFormatter
     private const string TWO_PART = "{0:D2} : {1:D2}";
     private const string INVALID_FORMAT = "Invalid Time Format";
 
-    private static readonly TimeFormatterFmtStringLookup ms_defaultLookup = new();
+    private static readonly TimeFormatterFmtStringLookup s_defaultLookup = new();
 
     /// <summary>The templates of the running game, which its language sets; outside a game, the defaults.</summary>
     public static TimeFormatterFmtStringLookup FmtStringLookup =>
         EngineRuntime.CurrentOrNull is { } runtime
             ? RuntimeSlot<TimeFormatterFmtStringLookup>.GetOrCreate(runtime, _ => new TimeFormatterFmtStringLookup())
-            : ms_defaultLookup;
+            : s_defaultLookup;
 
     public static string CreateTimeFormatString(TimeSpan i_tSpan, ETimeFormat i_fmt) => i_fmt switch
     {

@@ -25,7 +25,7 @@ public sealed class HTTPServerDateHeaderService : INTPTimeServiceImpl
     private const string DATE_FORMAT = "ddd, dd MMM yyyy HH:mm:ss 'GMT'";
     private const int HTTP_OK = 200;
 
-    private static readonly TimeSpan ms_requestTimeout = TimeSpan.FromMilliseconds(6000);
+    private static readonly TimeSpan s_requestTimeout = TimeSpan.FromMilliseconds(6000);
 
     private readonly string m_url;
     private readonly IWebRequestService m_webRequests;
@@ -75,7 +75,7 @@ public sealed class HTTPServerDateHeaderService : INTPTimeServiceImpl
         m_eState = EConnectionState.WaitingConnection;
         var requestId = m_requestId;
         var sentAt = m_stopwatch.Elapsed;
-        var answered = m_webRequests.Send(WebRequest.Head(m_url) with { Timeout = ms_requestTimeout }, CancellationToken.None)
+        var answered = m_webRequests.Send(WebRequest.Head(m_url) with { Timeout = s_requestTimeout }, CancellationToken.None)
             .ContinueWith(
                 i_task =>
                 {

@@ -18,7 +18,7 @@ public sealed record NTPTimeSettings
     public const string DEFAULT_NTP_SERVER = "pool.ntp.org";
     public const string DEFAULT_DATE_HEADER_URL = "https://example.org/";
 
-    private static readonly JsonSerializerOptions ms_jsonOptions = new()
+    private static readonly JsonSerializerOptions s_jsonOptions = new()
     {
         PropertyNameCaseInsensitive = true,
         Converters = { new JsonStringEnumConverter<ENTPTimeServiceImplType>() },
@@ -44,7 +44,7 @@ public sealed record NTPTimeSettings
                 return new NTPTimeSettings();
             }
 
-            read = JsonSerializer.Deserialize<NTPTimeSettings>(File.ReadAllBytes(path), ms_jsonOptions);
+            read = JsonSerializer.Deserialize<NTPTimeSettings>(File.ReadAllBytes(path), s_jsonOptions);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException)
         {

@@ -17,7 +17,7 @@ internal static class SntpPacket
     private const int TRANSMIT_OFFSET = 40;
     private const int TIMESTAMP_SIZE = 8;
 
-    private static readonly DateTime ms_ntpEpoch = new(1900, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+    private static readonly DateTime s_ntpEpoch = new(1900, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
     /// <summary>
     /// A request whose transmit timestamp is random: the server echoes it back as the originate
@@ -54,7 +54,7 @@ internal static class SntpPacket
             return false;
         }
 
-        o_time = ms_ntpEpoch.AddMilliseconds(milliseconds);
+        o_time = s_ntpEpoch.AddMilliseconds(milliseconds);
         return true;
     }
 

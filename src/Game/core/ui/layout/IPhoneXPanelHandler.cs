@@ -24,7 +24,7 @@ public sealed class IPhoneXPanelHandler : TavrineBehaviour, IScreenLayer
     private const string SCENE_CHEATS = "Cheats";
     private const string SCENE_TOURNAMENT = "TournamentScene";
 
-    private static readonly string[] ms_tournamentWindows =
+    private static readonly string[] s_tournamentWindows =
     [
         "TournamentMainWindow", "TournamentInfoPopup", "TournamentUserProfilePopup", "TournamentSelectNamePopup",
         "TournamentSelectAvatarPopup", "TournamentFinishedPopup", "EggRewardPopup",
@@ -146,7 +146,7 @@ public sealed class IPhoneXPanelHandler : TavrineBehaviour, IScreenLayer
         }
         else if (IsActiveScene(SCENE_TOURNAMENT))
         {
-            foreach (var name in ms_tournamentWindows)
+            foreach (var name in s_tournamentWindows)
             {
                 RescaleObjectOfInterest_Absolute(name, new Vector2(0.9f, 0.9f));
             }

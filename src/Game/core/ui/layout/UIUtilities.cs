@@ -10,7 +10,7 @@ public static class UIUtilities
 
     /// <summary>Layout → composite format and the fraction's scale (0 for none). The seconds-and-fraction
     /// layouts print a colon between their two fields, as the game always has.</summary>
-    private static readonly Dictionary<string, (string Format, bool WithMinutes, int FractionScale)> ms_timeFormats = new(StringComparer.Ordinal)
+    private static readonly Dictionary<string, (string Format, bool WithMinutes, int FractionScale)> s_timeFormats = new(StringComparer.Ordinal)
     {
         ["#00:00.00"] = ("{0:#00}:{1:00}.{2:00}", true, 100),
         ["00:00.00"] = ("{0:00}:{1:00}.{2:00}", true, 100),
@@ -63,7 +63,7 @@ public static class UIUtilities
     /// <summary>Minutes, seconds and a fraction in one of the stopwatch layouts; "error" for any other layout.</summary>
     public static string FormatTime(float i_seconds, string i_format)
     {
-        if (!ms_timeFormats.TryGetValue(i_format, out var layout))
+        if (!s_timeFormats.TryGetValue(i_format, out var layout))
         {
             return FORMAT_ERROR;
         }

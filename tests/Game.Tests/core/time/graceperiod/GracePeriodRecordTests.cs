@@ -5,7 +5,7 @@ namespace Game.Tests.Core.Time.GracePeriod;
 
 public class GracePeriodRecordTests
 {
-    private static readonly DateTime ms_start = new(2024, 2, 3, 4, 5, 6, DateTimeKind.Utc);
+    private static readonly DateTime s_start = new(2024, 2, 3, 4, 5, 6, DateTimeKind.Utc);
 
     [Fact]
     public void A_new_record_has_no_period_and_allows_the_first_once_invalidated()
@@ -27,7 +27,7 @@ public class GracePeriodRecordTests
     public void An_ended_period_allows_no_new_one_until_marked_allowed()
     {
         var record = new OfflineGracePeriodData();
-        record.Activate(ms_start);
+        record.Activate(s_start);
         Assert.True(record.HasValidCurrentGracePeriodStart());
         record.FlagInvalidateOnNextGameStart();
         Assert.True(record.ShouldInvalidateGracePeriodOnGameStart());
@@ -36,8 +36,8 @@ public class GracePeriodRecordTests
 
         Assert.False(record.HasValidCurrentGracePeriodStart());
         Assert.True(record.HasValidLatestGracePeriodStart());
-        Assert.Equal(ms_start, record.GetUTCOfLatestGracePeriodStart());
-        Assert.Equal(ms_start, record.GetUTCOfCurrentGracePeriodStart());
+        Assert.Equal(s_start, record.GetUTCOfLatestGracePeriodStart());
+        Assert.Equal(s_start, record.GetUTCOfCurrentGracePeriodStart());
         Assert.False(record.IsAllowedNextGracePeriod());
         Assert.False(record.ShouldInvalidateGracePeriodOnGameStart());
 
@@ -55,14 +55,14 @@ public class GracePeriodRecordTests
         registry.Register<OfflineGracePeriodData>();
         var serializer = new NrbfSerializer(registry);
         var saved = new ConnectivityData();
-        saved.GetOfflineGracePeriodData().Activate(ms_start);
+        saved.GetOfflineGracePeriodData().Activate(s_start);
         saved.GetOfflineGracePeriodData().FlagInvalidateOnNextGameStart();
 
         var loaded = serializer.Deserialize<ConnectivityData>(serializer.Serialize(saved)).GetOfflineGracePeriodData();
 
         Assert.True(loaded.HasValidCurrentGracePeriodStart());
         Assert.True(loaded.ShouldInvalidateGracePeriodOnGameStart());
-        Assert.Equal(ms_start, loaded.GetUTCOfCurrentGracePeriodStart());
+        Assert.Equal(s_start, loaded.GetUTCOfCurrentGracePeriodStart());
         Assert.Equal(DateTimeKind.Utc, loaded.GetUTCOfCurrentGracePeriodStart().Kind);
     }
 }

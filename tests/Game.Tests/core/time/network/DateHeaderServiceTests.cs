@@ -6,7 +6,7 @@ namespace Game.Tests.Core.Time.Network;
 
 public class DateHeaderServiceTests
 {
-    private static readonly DateTime ms_serverTime = new(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+    private static readonly DateTime s_serverTime = new(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
     [Fact]
     public void The_date_header_plus_the_time_the_answer_took_is_the_time()
@@ -19,7 +19,7 @@ public class DateHeaderServiceTests
 
         var time = Assert.Single(listener.Outcomes).Time;
         Assert.NotNull(time);
-        Assert.InRange(time.Value, ms_serverTime, ms_serverTime.AddSeconds(30));
+        Assert.InRange(time.Value, s_serverTime, s_serverTime.AddSeconds(30));
         Assert.False(service.IsBusy());
     }
 

@@ -6,7 +6,7 @@ namespace Game.Tests.Core.Time.Network;
 
 public class NTPTimeTests
 {
-    private static readonly DateTime ms_serverTime = new(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+    private static readonly DateTime s_serverTime = new(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
     [Fact]
     public void Without_an_answer_the_time_is_not_valid_and_before_1970()
@@ -25,14 +25,14 @@ public class NTPTimeTests
     {
         var served = 0;
         using var responder = new SntpResponder(request =>
-            Interlocked.Increment(ref served) == 2 ? SntpResponder.Reply(request, ms_serverTime, i_mode: 3) : SntpResponder.Reply(request, ms_serverTime));
+            Interlocked.Increment(ref served) == 2 ? SntpResponder.Reply(request, s_serverTime, i_mode: 3) : SntpResponder.Reply(request, s_serverTime));
         using var host = new NetworkTimeHost(NetworkTimeHost.SntpAt(responder.Port), i_frameTime: 0.25);
         var ntpTime = host.AddNetworkTime();
 
         host.StepUntil("the first answer", ntpTime.IsValid);
         host.RunFrames(50);
-        Assert.Equal(ms_serverTime.AddSeconds(12.5), ntpTime.NetworkDateTimeUTC);
-        Assert.Equal(((ms_serverTime - DateTime.UnixEpoch).Ticks / TimeSpan.TicksPerSecond) + 12, ntpTime.NetworkTimeSinceEpochUTC);
+        Assert.Equal(s_serverTime.AddSeconds(12.5), ntpTime.NetworkDateTimeUTC);
+        Assert.Equal(((s_serverTime - DateTime.UnixEpoch).Ticks / TimeSpan.TicksPerSecond) + 12, ntpTime.NetworkTimeSinceEpochUTC);
 
         host.RunFrames(186);
         Assert.Single(responder.Requests);
@@ -52,7 +52,7 @@ public class NTPTimeTests
     [Fact]
     public void After_a_resume_the_time_is_stale_until_the_next_answer()
     {
-        using var responder = new SntpResponder(request => SntpResponder.Reply(request, ms_serverTime));
+        using var responder = new SntpResponder(request => SntpResponder.Reply(request, s_serverTime));
         using var host = new NetworkTimeHost(NetworkTimeHost.SntpAt(responder.Port));
         var ntpTime = host.AddNetworkTime();
         host.StepUntil("the first answer", ntpTime.IsValid);
@@ -71,7 +71,7 @@ public class NTPTimeTests
     [Fact]
     public void Losing_the_network_invalidates_the_time_and_marks_it_stale_two_seconds_later()
     {
-        using var responder = new SntpResponder(request => SntpResponder.Reply(request, ms_serverTime));
+        using var responder = new SntpResponder(request => SntpResponder.Reply(request, s_serverTime));
         using var host = new NetworkTimeHost(NetworkTimeHost.SntpAt(responder.Port), i_frameTime: 0.25);
         var ntpTime = host.AddNetworkTime();
         host.StepUntil("the first answer", ntpTime.IsValid);
@@ -97,7 +97,7 @@ public class NTPTimeTests
 
         host.StepUntil("the answer", ntpTime.IsValid);
 
-        Assert.InRange(ntpTime.NetworkDateTimeUTC, ms_serverTime, ms_serverTime.AddSeconds(30));
+        Assert.InRange(ntpTime.NetworkDateTimeUTC, s_serverTime, s_serverTime.AddSeconds(30));
         Assert.Equal(1, server.RequestCount);
     }
 }

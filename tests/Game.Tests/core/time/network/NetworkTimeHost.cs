@@ -18,7 +18,7 @@ namespace Game.Tests.Core.Time.Network;
 public sealed class NetworkTimeHost : IDisposable
 {
     /// <summary>No answer takes longer on a healthy machine; only a hung request runs into it.</summary>
-    private static readonly TimeSpan ms_answerLimit = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan s_answerLimit = TimeSpan.FromSeconds(30);
 
     private RefusingUdpPort? m_refusingPort;
 
@@ -89,7 +89,7 @@ public sealed class NetworkTimeHost : IDisposable
 
     /// <summary>Blocks until the socket work under way in that runtime has handed its result to the main thread.</summary>
     public static void SettleNetwork(EngineRuntime i_runtime) =>
-        Assert.True(i_runtime.Dispatcher.WaitForTrackedWork(ms_answerLimit), $"network work was still under way after {ms_answerLimit.TotalSeconds} s");
+        Assert.True(i_runtime.Dispatcher.WaitForTrackedWork(s_answerLimit), $"network work was still under way after {s_answerLimit.TotalSeconds} s");
 
     public void Dispose()
     {

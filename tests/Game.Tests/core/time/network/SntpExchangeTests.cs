@@ -17,18 +17,18 @@ public class SntpExchangeTests
         Short,
     }
 
-    private static readonly DateTime ms_serverTime = new(2024, 5, 6, 7, 8, 9, 250, DateTimeKind.Utc);
+    private static readonly DateTime s_serverTime = new(2024, 5, 6, 7, 8, 9, 250, DateTimeKind.Utc);
 
     [Fact]
     public void A_good_reply_gives_the_servers_transmit_time()
     {
-        using var responder = new SntpResponder(request => SntpResponder.Reply(request, ms_serverTime));
+        using var responder = new SntpResponder(request => SntpResponder.Reply(request, s_serverTime));
         using var host = new NetworkTimeHost(null);
         var (service, listener) = Start(host, responder.Port);
 
         host.StepUntil("an answer", () => listener.Outcomes.Count > 0);
 
-        Assert.Equal(ms_serverTime, Assert.Single(listener.Outcomes).Time);
+        Assert.Equal(s_serverTime, Assert.Single(listener.Outcomes).Time);
         Assert.False(service.IsBusy());
         var request = Assert.Single(responder.Requests).Request;
         Assert.Equal(48, request.Length);
@@ -46,12 +46,12 @@ public class SntpExchangeTests
     {
         using var responder = new SntpResponder(request => i_reply switch
         {
-            EReply.WrongMode => SntpResponder.Reply(request, ms_serverTime, i_mode: 3),
+            EReply.WrongMode => SntpResponder.Reply(request, s_serverTime, i_mode: 3),
             EReply.ZeroTransmitTime => SntpResponder.Reply(request, new DateTime(1900, 1, 1, 0, 0, 0, DateTimeKind.Utc)),
-            EReply.StratumZero => SntpResponder.Reply(request, ms_serverTime, i_stratum: 0),
-            EReply.StratumSixteen => SntpResponder.Reply(request, ms_serverTime, i_stratum: 16),
-            EReply.OtherRequestsOriginate => SntpResponder.Reply(new byte[48], ms_serverTime),
-            _ => SntpResponder.Reply(request, ms_serverTime)[..40],
+            EReply.StratumZero => SntpResponder.Reply(request, s_serverTime, i_stratum: 0),
+            EReply.StratumSixteen => SntpResponder.Reply(request, s_serverTime, i_stratum: 16),
+            EReply.OtherRequestsOriginate => SntpResponder.Reply(new byte[48], s_serverTime),
+            _ => SntpResponder.Reply(request, s_serverTime)[..40],
         });
         using var host = new NetworkTimeHost(null);
         var (service, listener) = Start(host, responder.Port);
@@ -96,7 +96,7 @@ public class SntpExchangeTests
                     // The first request's late answer lands on the next request's socket.
                     return SntpResponder.Reply(firstRequest!, lateTime);
                 default:
-                    return SntpResponder.Reply(request, ms_serverTime);
+                    return SntpResponder.Reply(request, s_serverTime);
             }
         });
         using var host = new NetworkTimeHost(null);
@@ -118,7 +118,7 @@ public class SntpExchangeTests
             listener.Outcomes,
             first => Assert.IsType<TimeoutException>(first.Error),
             second => Assert.Equal("NTPTime: the reply does not answer this request", Assert.IsType<InvalidDataException>(second.Error).Message),
-            third => Assert.Equal(ms_serverTime, third.Time));
+            third => Assert.Equal(s_serverTime, third.Time));
     }
 
     [Fact]

@@ -12,7 +12,7 @@ namespace Game.Tests.Core.Time.Network;
 /// </summary>
 public sealed class SntpResponder : IDisposable
 {
-    private static readonly DateTime ms_ntpEpoch = new(1900, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+    private static readonly DateTime s_ntpEpoch = new(1900, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
     private readonly UdpClient m_udp = new(new IPEndPoint(IPAddress.Loopback, 0));
     private readonly List<(byte[] Request, IPEndPoint From)> m_requests = new();
@@ -68,7 +68,7 @@ public sealed class SntpResponder : IDisposable
         reply[0] = (byte)(0x20 | i_mode);
         reply[1] = i_stratum;
         i_request.AsSpan(40, 8).CopyTo(reply.AsSpan(24, 8));
-        var sinceEpoch = i_time - ms_ntpEpoch;
+        var sinceEpoch = i_time - s_ntpEpoch;
         var seconds = (uint)(sinceEpoch.Ticks / TimeSpan.TicksPerSecond);
         var fraction = (uint)(((ulong)(sinceEpoch.Ticks % TimeSpan.TicksPerSecond) << 32) / TimeSpan.TicksPerSecond);
         BinaryPrimitives.WriteUInt32BigEndian(reply.AsSpan(40), seconds);

@@ -14,7 +14,7 @@ public sealed class FadesAndCurvesTests : IDisposable, IFadeObjectUtilListener
     private int m_fadesDone;
 
     [Fact]
-    public void AFadeInReachesFullAlphaAfterItsTimeAndTellsTheListenerOnce()
+    public void A_fade_in_reaches_full_alpha_after_its_time_and_tells_the_listener_once()
     {
         var image = m_ui.OnCanvas("Image").AddComponent<Image>();
         image.Color = Color.Red.WithAlpha(0f);
@@ -39,7 +39,7 @@ public sealed class FadesAndCurvesTests : IDisposable, IFadeObjectUtilListener
     }
 
     [Fact]
-    public void RegisteringFirstInitialisesWithoutAListenerSoOnlySetListenerAttachesOne()
+    public void Registering_first_initialises_without_a_listener_so_only_set_listener_attaches_one()
     {
         var image = m_ui.OnCanvas("Image").AddComponent<Image>();
         var fade = m_ui.OnCanvas("Fader").AddComponent<FadeObjectUtil>();
@@ -59,7 +59,7 @@ public sealed class FadesAndCurvesTests : IDisposable, IFadeObjectUtilListener
     }
 
     [Fact]
-    public void APointHalfWayAlongTheCurveLiesWhereTheCurveSaysSo()
+    public void A_point_half_way_along_the_curve_lies_where_the_curve_says_so()
     {
         Vector2[] points = [new(0f, 0f), new(0f, 1f), new(1f, 1f), new(1f, 0f)];
 
@@ -69,7 +69,7 @@ public sealed class FadesAndCurvesTests : IDisposable, IFadeObjectUtilListener
     }
 
     [Fact]
-    public void CopiesFlyOneAfterAnotherInRealTimeEvenWithTheGamePaused()
+    public void Copies_fly_one_after_another_in_real_time_even_with_the_game_paused()
     {
         m_ui.Runtime.Clock.TimeScale = 0f;
         var (animation, item) = Curve(3);
@@ -97,7 +97,7 @@ public sealed class FadesAndCurvesTests : IDisposable, IFadeObjectUtilListener
     }
 
     [Fact]
-    public void ACopyEndsOnTheLastPointAndAnAbortStopsItWhereItIs()
+    public void A_copy_ends_on_the_last_point_and_an_abort_stops_it_where_it_is()
     {
         var (animation, _) = Curve(1);
         animation.DestructionDelay = 5f;
@@ -121,7 +121,7 @@ public sealed class FadesAndCurvesTests : IDisposable, IFadeObjectUtilListener
     }
 
     [Fact]
-    public void ThreePointsAreRefusedWithAWarningAndNoCopy()
+    public void Three_points_are_refused_with_a_warning_and_no_copy()
     {
         var (animation, _) = Curve(2);
         animation.BezierPointsArray = [Point(0f), Point(1f), Point(2f)];
@@ -140,11 +140,11 @@ public sealed class FadesAndCurvesTests : IDisposable, IFadeObjectUtilListener
     [InlineData("#F008", 1f, 0f, 0f, 136f / 255f)]
     [InlineData("zz", 1f, 1f, 1f, 1f)]
     [InlineData(null, 1f, 1f, 1f, 1f)]
-    public void HexTextsBecomeColoursAndAnythingElseWhite(string? i_hex, float i_r, float i_g, float i_b, float i_a) =>
+    public void Hex_texts_become_colours_and_anything_else_white(string? i_hex, float i_r, float i_g, float i_b, float i_a) =>
         Assert.Equal(new Color(i_r, i_g, i_b, i_a), ColourUtils.CreateColourFromHex(i_hex));
 
     [Fact]
-    public void AClipIsFoundByPartOfItsNameAndAMissingOneIsReportedTwice()
+    public void A_clip_is_found_by_part_of_its_name_and_a_missing_one_is_reported_twice()
     {
         var animator = m_ui.OnCanvas("Animated").AddComponent<Animator>();
         animator.Controller = new AnimatorController("Idle", [

@@ -12,7 +12,7 @@ namespace Game.Tests.Core.Ui.Layout;
 public sealed class ScreenLayoutTests
 {
     /// <summary>A notched phone screen: the safe area keeps 104 px clear at the top and 102 at the bottom.</summary>
-    private static readonly Rectangle ms_notchedSafeArea = new(0, 104, 1125, 2230);
+    private static readonly Rectangle s_notchedSafeArea = new(0, 104, 1125, 2230);
 
     [Theory]
     [InlineData(125.37f, "0:00.00", "2:05.37")]
@@ -26,14 +26,14 @@ public sealed class ScreenLayoutTests
     [InlineData(125.37f, "#0.0", "5:3")]
     [InlineData(125.37f, "00", "05")]
     [InlineData(5f, "x", "error")]
-    public void StopwatchTextsFollowTheirLayout(float i_seconds, string i_format, string i_expected) =>
+    public void Stopwatch_texts_follow_their_layout(float i_seconds, string i_format, string i_expected) =>
         Assert.Equal(i_expected, UIUtilities.FormatTime(i_seconds, i_format));
 
     [Theory]
     [InlineData(-5, "00:00:00")]
     [InlineData(3725, "01:02:05")]
     [InlineData(90000, "01:00:00")]
-    public void ClockTextsWrapAtADay(int i_seconds, string i_expected) => Assert.Equal(i_expected, UIUtilities.FormatTime(i_seconds));
+    public void Clock_texts_wrap_at_a_day(int i_seconds, string i_expected) => Assert.Equal(i_expected, UIUtilities.FormatTime(i_seconds));
 
     [Theory]
     [InlineData(1, 2, 3, 4, 0, "1 : 02 : 03 : 04")]
@@ -41,11 +41,11 @@ public sealed class ScreenLayoutTests
     [InlineData(0, 0, 7, 3, 0, "07 : 03")]
     [InlineData(0, 0, 0, 59, 0, "59")]
     [InlineData(0, 0, 0, 0, 500, "-")]
-    public void DisplayTimesShowTheLargestUnitsThatAreNotZero(int i_days, int i_hours, int i_minutes, int i_seconds, int i_ms, string i_expected) =>
+    public void Display_times_show_the_largest_units_that_are_not_zero(int i_days, int i_hours, int i_minutes, int i_seconds, int i_ms, string i_expected) =>
         Assert.Equal(i_expected, UIUtilities.FormatDisplayTime(new TimeSpan(i_days, i_hours, i_minutes, i_seconds, i_ms)));
 
     [Fact]
-    public void OnADesktopWindowTheHandlerOnlyReadsTheSafeArea()
+    public void On_a_desktop_window_the_handler_only_reads_the_safe_area()
     {
         using var ui = new UiHost();
         LoadScene(ui, "Level");
@@ -63,7 +63,7 @@ public sealed class ScreenLayoutTests
     }
 
     [Fact]
-    public void InTheLevelSceneOfANotchedScreenTheSafeAreaReachesHalfWayIntoTheTopBand()
+    public void In_the_level_scene_of_a_notched_screen_the_safe_area_reaches_half_way_into_the_top_band()
     {
         using var ui = Notched();
         LoadScene(ui, "Level");
@@ -74,7 +74,7 @@ public sealed class ScreenLayoutTests
     }
 
     [Fact]
-    public void APopupWithAnAnimatorIsWrappedOnceAndTheWrapperShrinks()
+    public void A_popup_with_an_animator_is_wrapped_once_and_the_wrapper_shrinks()
     {
         using var ui = Notched();
         var popup = ui.OnCanvas("TournamentInfoPopup");
@@ -97,7 +97,7 @@ public sealed class ScreenLayoutTests
     }
 
     [Fact]
-    public void APanelStretchedOverItsParentIsFittedToExactlyTheSafeArea()
+    public void A_panel_stretched_over_its_parent_is_fitted_to_exactly_the_safe_area()
     {
         using var ui = Notched();
         var panel = UiTheme.Stretch(ui.OnCanvas("Panel").AddComponent<RectTransform>());
@@ -110,7 +110,7 @@ public sealed class ScreenLayoutTests
     }
 
     [Fact]
-    public void FocusingBringsAnItemToTheMasksCentreAndLeavesACentredOneAlone()
+    public void Focusing_brings_an_item_to_the_masks_centre_and_leaves_a_centred_one_alone()
     {
         using var ui = new UiHost();
         var (scroll, items) = List(ui);
@@ -129,7 +129,7 @@ public sealed class ScreenLayoutTests
     }
 
     [Fact]
-    public void DeletingChildrenSparesHiddenOnes()
+    public void Deleting_children_spares_hidden_ones()
     {
         using var ui = new UiHost();
         var container = ui.OnCanvas("Container");
@@ -145,7 +145,7 @@ public sealed class ScreenLayoutTests
     private static UiHost Notched()
     {
         var ui = new UiHost(o => o with { ScreenWidth = 1125, ScreenHeight = 2436 });
-        ui.Runtime.Screen.SetSafeArea(ms_notchedSafeArea);
+        ui.Runtime.Screen.SetSafeArea(s_notchedSafeArea);
         return ui;
     }
 

@@ -27,7 +27,7 @@ public sealed class MessageBoxTests : IDisposable, IMessageBoxListener
     };
 
     [Fact]
-    public void TappingAButtonTellsTheListenerWhileTheBoxIsStillShownThenHidesIt()
+    public void Tapping_a_button_tells_the_listener_while_the_box_is_still_shown_then_hides_it()
     {
         m_box = Build(EMessageBoxType.RetryCancel);
         m_box.Init("CloudSaveSyncFailedPopup", EMessageBoxType.RetryCancel, this);
@@ -41,7 +41,7 @@ public sealed class MessageBoxTests : IDisposable, IMessageBoxListener
     }
 
     [Fact]
-    public void WithoutAListenerAButtonOnlyHidesTheBox()
+    public void Without_a_listener_a_button_only_hides_the_box()
     {
         var box = Build(EMessageBoxType.OK);
         box.Init("OfflinePopup", EMessageBoxType.OK, null);
@@ -56,7 +56,7 @@ public sealed class MessageBoxTests : IDisposable, IMessageBoxListener
     }
 
     [Fact]
-    public void ABoxShownUnderAHiddenLayerIsReadyOnceTheLayerShows()
+    public void A_box_shown_under_a_hidden_layer_is_ready_once_the_layer_shows()
     {
         var layer = m_ui.OnCanvas("Popups");
         UiTheme.Stretch(layer.AddComponent<RectTransform>());
@@ -73,7 +73,7 @@ public sealed class MessageBoxTests : IDisposable, IMessageBoxListener
 
     [Theory]
     [MemberData(nameof(Layouts))]
-    public void EachLayoutHasItsButtonsInOrderEachTellingItsOwnChoice(EMessageBoxType i_layout, EMessageBoxButtonType[] i_expected)
+    public void Each_layout_has_its_buttons_in_order_each_telling_its_own_choice(EMessageBoxType i_layout, EMessageBoxButtonType[] i_expected)
     {
         m_box = Build(i_layout);
         var row = m_box.GameObject.Transform.Find("Window/Buttons")!;
@@ -91,7 +91,7 @@ public sealed class MessageBoxTests : IDisposable, IMessageBoxListener
     }
 
     [Fact]
-    public void ButtonLabelsComeFromTheLocalisationDatabase()
+    public void Button_labels_come_from_the_localisation_database()
     {
         new GameObject(m_ui.Runtime, "Localisation").AddComponent<WordvaneKQ>();
         var box = Build(EMessageBoxType.YesNoCancel);
@@ -103,7 +103,7 @@ public sealed class MessageBoxTests : IDisposable, IMessageBoxListener
     }
 
     [Fact]
-    public void TextsGoToThePlainLabelWhenThereIsOneElseToTheRichOne()
+    public void Texts_go_to_the_plain_label_when_there_is_one_else_to_the_rich_one()
     {
         var box = Build(EMessageBoxType.OK);
         var plainTitle = new GameObject(m_ui.Runtime, "PlainTitle").AddComponent<Text>();
@@ -118,7 +118,7 @@ public sealed class MessageBoxTests : IDisposable, IMessageBoxListener
     }
 
     [Fact]
-    public void TheBackButtonPressesTheCloseButtonOfTheBoxOnTop()
+    public void The_back_button_presses_the_close_button_of_the_box_on_top()
     {
         new GameObject(m_ui.Runtime, "BackButton").AddComponent<BackButtonManager>();
         m_box = Build(EMessageBoxType.OKCancel, i_bWithCloseButton: true);

@@ -20,7 +20,7 @@ public sealed class PopupLooksTests : IDisposable
     private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("gimbols-popup-looks-");
 
     [DisplayFact]
-    public void AMessageBoxDrawsItsThemedWindowTitleAndButtons()
+    public void A_message_box_draws_its_themed_window_title_and_buttons()
     {
         var frame = Render("message-box.png", i_runtime =>
         {
@@ -36,7 +36,7 @@ public sealed class PopupLooksTests : IDisposable
     }
 
     [DisplayFact]
-    public void ASelectionPaneDrawsItsGridRingAndBubble()
+    public void A_selection_pane_draws_its_grid_ring_and_bubble()
     {
         var frame = Render("selection-pane.png", i_runtime =>
         {

@@ -8,7 +8,7 @@ namespace Game.Tests.Core.Ui.Selection;
 
 public sealed class SelectionPaneTests : IDisposable, ISelectionPaneListener
 {
-    private static readonly Vector2 ms_cell = new(200f, 200f);
+    private static readonly Vector2 s_cell = new(200f, 200f);
 
     private readonly UiHost m_ui = new();
     private readonly List<string> m_selected = new();
@@ -17,13 +17,13 @@ public sealed class SelectionPaneTests : IDisposable, ISelectionPaneListener
     public SelectionPaneTests()
     {
         var root = m_ui.OnCanvas("Pane");
-        m_pane = SelectionPaneBuilder.Build<SamplePane>(root, SelectionPaneBuilder.StandardSlot("Slot", ms_cell), ms_cell, 3);
+        m_pane = SelectionPaneBuilder.Build<SamplePane>(root, SelectionPaneBuilder.StandardSlot("Slot", s_cell), s_cell, 3);
         root.GetComponent<RectTransform>()!.AnchorMin = new Vector2(0.1f, 0.3f);
         root.GetComponent<RectTransform>()!.AnchorMax = new Vector2(0.9f, 0.7f);
     }
 
     [Fact]
-    public void SevenItemsThreeToARowAreBuiltAsRowsOfThreeThreeAndOne()
+    public void Seven_items_three_to_a_row_are_built_as_rows_of_three_three_and_one()
     {
         Init(7);
 
@@ -34,7 +34,7 @@ public sealed class SelectionPaneTests : IDisposable, ISelectionPaneListener
     }
 
     [Fact]
-    public void TappingAnUnlockedSlotMovesTheRingOntoItAndTellsTheListener()
+    public void Tapping_an_unlocked_slot_moves_the_ring_onto_it_and_tells_the_listener()
     {
         Init(6, i_locked: [2]);
 
@@ -50,7 +50,7 @@ public sealed class SelectionPaneTests : IDisposable, ISelectionPaneListener
     }
 
     [Fact]
-    public void ARingFixedToTheTopRightSitsOnTheSlotsCorner()
+    public void A_ring_fixed_to_the_top_right_sits_on_the_slots_corner()
     {
         m_pane.AfixSelectionBorderToTopRight = true;
         Init(3);
@@ -63,7 +63,7 @@ public sealed class SelectionPaneTests : IDisposable, ISelectionPaneListener
     }
 
     [Fact]
-    public void ALockedSlotShowsItsTextInTheBubbleAtTheSlotAndAnEmptyTextHidesIt()
+    public void A_locked_slot_shows_its_text_in_the_bubble_at_the_slot_and_an_empty_text_hides_it()
     {
         Init(6, i_locked: [4, 5]);
         m_pane.BubbleTexts["item4"] = "Reach world 3";
@@ -82,7 +82,7 @@ public sealed class SelectionPaneTests : IDisposable, ISelectionPaneListener
     }
 
     [Fact]
-    public void ScrollJitterLeavesTheBubbleUpAndScrollingPastTheThresholdHidesIt()
+    public void Scroll_jitter_leaves_the_bubble_up_and_scrolling_past_the_threshold_hides_it()
     {
         Init(30, i_locked: [0]);
         m_pane.BubbleTexts["item0"] = "Locked";
@@ -101,7 +101,7 @@ public sealed class SelectionPaneTests : IDisposable, ISelectionPaneListener
     }
 
     [Fact]
-    public void RandomSelectionBetweenTwoUnlockedSlotsAlternatesAndKeepsThePreviousOneLast()
+    public void Random_selection_between_two_unlocked_slots_alternates_and_keeps_the_previous_one_last()
     {
         Init(3, i_locked: [1]);
         m_pane.SelectSlot("item0");
@@ -116,7 +116,7 @@ public sealed class SelectionPaneTests : IDisposable, ISelectionPaneListener
     }
 
     [Fact]
-    public void RebuildingReplacesTheSlotsAndKeepsTheRing()
+    public void Rebuilding_replaces_the_slots_and_keeps_the_ring()
     {
         Init(4);
         m_pane.SelectSlot("item3");
@@ -134,7 +134,7 @@ public sealed class SelectionPaneTests : IDisposable, ISelectionPaneListener
     }
 
     [Fact]
-    public void ItemsWithNoSlotsPerRowAreRefused() =>
+    public void Items_with_no_slots_per_row_are_refused() =>
         Assert.Throws<ArgumentOutOfRangeException>(() => m_pane.Init(0, 3, this));
 
     void ISelectionPaneListener.OnSlotSelected(string i_ID, GameObject i_slotObject) => m_selected.Add(i_ID);
