@@ -219,6 +219,11 @@ public sealed partial class ReleaseManager
 
                 SendIntroMessage(MessageInfo.Type.ExitStopArrow, 0, BOOSTER_POPUP_ARROW_DELAY);
                 m_release = Release.BoosterWait;
+                if (BoosterPopup is null)
+                {
+                    PlayWithoutBoosterPopup();
+                }
+
                 break;
             case Release.BoosterWait:
                 UIIntroSequence?.SetActive(false);

@@ -273,5 +273,6 @@ public sealed partial class ReleaseManager : TavrineBehaviour, IReleaseManager, 
         public RMEvent? GimbolsRevived;
         public RMEvent? NewLevelStarted;
         public bool BoosterPopupActive;
+        public bool MissingBoosterPopupLogged;
     }
 }
