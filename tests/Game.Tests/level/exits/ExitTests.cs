@@ -143,6 +143,30 @@ public class ExitTests
     }
 
     [Fact]
+    public void A_dug_open_exit_keeps_its_lock_until_the_opening_has_played_then_shows_its_sign()
+    {
+        using var scene = Scene(string.Empty);
+        scene.Lay((2, 5, MapTileType.Exit), (3, 3, MapTileType.Mystery));
+        scene.Tables.Player.Host.RunFrames(2);
+        var controller = scene.Exits()[0].m_controller!;
+        Assert.True(controller.m_gateLock!.ActiveSelf);
+        Assert.Same(controller.m_LockedInfoPanel, controller.m_currentActivePanel);
+
+        scene.Level.DigMystery();
+        scene.Level.OpenRandomExit();
+        scene.Tables.Player.Host.RunFrames(2);
+        Assert.True(scene.Exits()[0].IsOpen());
+        Assert.True(controller.m_gateLock.ActiveSelf);
+        Assert.Equal(ExitController.m_ksDoorOpenTrigger, Moment(scene.Exits()[0]));
+
+        scene.Tables.Player.Host.RunFrames(2);
+        Assert.False(controller.m_gateLock.ActiveSelf);
+        Assert.Same(controller.m_BasicInfoPanel, controller.m_currentActivePanel);
+        Assert.True(controller.m_BasicInfoPanel!.ActiveSelf);
+        Assert.False(controller.m_LockedInfoPanel!.ActiveSelf);
+    }
+
+    [Fact]
     public void A_colour_out_of_range_is_logged_and_kept_and_the_looks_stay()
     {
         using var scene = Scene(string.Empty);
