@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Randomness;
 using Engine.Rendering;
 using Kestrune.Simulation;
 using static Kestrune.Levels.TilePalette;
@@ -257,7 +258,7 @@ internal static class ExitArt
     {
         var image = Overlay();
         image.FillEllipse(MIDDLE, OVERLAY_HEIGHT - 12f, 26f, 10f, Haze with { A = 0.35f });
-        var random = new Engine.Randomness.RandomGenerator(61);
+        var random = new RandomGenerator(61);
         for (var i = 0; i < 12; i++)
         {
             var x = random.Range(8f, OVERLAY_WIDTH - 8f);
