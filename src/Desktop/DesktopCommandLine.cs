@@ -24,6 +24,8 @@ public static class DesktopCommandLine
           --level W-L           after start-up open level L of world W (both from 1); for
                                 development: the player's progress moves there
           --seed N              build that level from seed N instead of its own
+          --ftue-complete       the player has finished the tutorial, so --level opens a normal
+                                level with its opening; for development
           --help                show this text
 
         In the window, F12 saves a screenshot to the data folder and Escape is the back button.
@@ -43,6 +45,9 @@ public static class DesktopCommandLine
                     return true;
                 case "--headless":
                     options = options with { Headless = true };
+                    continue;
+                case "--ftue-complete":
+                    options = options with { FtueComplete = true };
                     continue;
             }
 

@@ -25,6 +25,9 @@ public sealed record DesktopOptions
     /// <summary>Forced seed for that level.</summary>
     public int? Seed { get; init; }
 
+    /// <summary>The player starts with the tutorial finished.</summary>
+    public bool FtueComplete { get; init; }
+
     /// <summary>Pack the shipped content into this folder in the content server's layout, then exit.</summary>
     public string? PackContentFolder { get; init; }
 }

@@ -149,6 +149,11 @@ static RaylibHost? OpenWindow(DesktopOptions options, DataFolders folders)
 static void OpenFirstScene(EngineRuntime runtime, DesktopOptions options)
 {
     Kestrune.GameScenes.Start(runtime);
+    if (options.FtueComplete)
+    {
+        Kestrune.DevTools.TutorialShortcut.Create(runtime);
+    }
+
     if (options is { World: { } world, Level: { } level })
     {
         Kestrune.DevTools.LevelShortcut.Create(runtime, world, level, options.Seed);

@@ -26,11 +26,11 @@ public sealed class DesktopCommandLineTests
     [Fact]
     public void Every_option_is_read()
     {
-        string[] args = ["--data-dir", "/tmp/d", "--windowed", "720x1280", "--frames", "90", "--screenshot", "out/last.PNG"];
+        string[] args = ["--data-dir", "/tmp/d", "--windowed", "720x1280", "--frames", "90", "--ftue-complete", "--screenshot", "out/last.PNG"];
 
         Assert.True(DesktopCommandLine.TryParse(args, out var options, out var error), error);
         Assert.Equal(
-            new DesktopOptions { WindowWidth = 720, WindowHeight = 1280, Frames = 90, ScreenshotPath = "out/last.PNG" },
+            new DesktopOptions { WindowWidth = 720, WindowHeight = 1280, Frames = 90, ScreenshotPath = "out/last.PNG", FtueComplete = true },
             options);
     }
 

@@ -12,6 +12,8 @@ internal sealed class RecordingRenderBackend : IRenderBackend
 
     public List<(Texture? Texture, Vertex[] Vertices)> Triangles { get; } = new();
 
+    public List<(string Text, Vector2 TopLeft, float Size, Color Color)> Texts { get; } = new();
+
     public Color LastClear { get; private set; }
 
     /// <summary>What ReadPixels(null) returns.</summary>
@@ -26,6 +28,7 @@ internal sealed class RecordingRenderBackend : IRenderBackend
         Log.Clear();
         Quads.Clear();
         Triangles.Clear();
+        Texts.Clear();
     }
 
     public void BeginFrame(int width, int height, Color clear)
@@ -48,7 +51,11 @@ internal sealed class RecordingRenderBackend : IRenderBackend
         Log.Add($"triangles {vertices.Length}");
     }
 
-    public void DrawText(FontFace face, ReadOnlySpan<char> text, Vector2 topLeft, float size, Color color) => Log.Add($"text {text}");
+    public void DrawText(FontFace face, ReadOnlySpan<char> text, Vector2 topLeft, float size, Color color)
+    {
+        Texts.Add((text.ToString(), topLeft, size, color));
+        Log.Add($"text {text}");
+    }
 
     public void PushClip(RectF screenRect)
     {

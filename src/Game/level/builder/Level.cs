@@ -134,7 +134,7 @@ public sealed partial class Level : Behaviour, ILevel
     private static ComponentLogger Log => EngineRuntime.Current.Log.ForComponent(LOG_COMPONENT);
 
     /// <summary>A level file or a play-test decides the exits' looks and the entrances' settings.</summary>
-    private bool IsLaidOutByFile() => m_loadLevelFromXML || CheckForPlayTestMode();
+    public bool IsLaidOutByFile() => m_loadLevelFromXML || CheckForPlayTestMode();
 
     /// <summary>After the frame: the play-test's level, the level file, or a generated cave with its finishing passes.</summary>
     private void LayGeneralPath(FTUE_Level i_stage)

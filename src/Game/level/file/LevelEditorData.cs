@@ -20,7 +20,13 @@ public sealed class LevelEditorData : TavrineBehaviour
     /// <summary>One tile per item of the current record.</summary>
     public Cavern GetCavernFromData() => new();
 
+    public int GetExitType(float i_x, float i_y) => 0;
+
     public int GetExitStyle(float i_x, float i_y) => 0;
+
+    public int GetExitColour(float i_x, float i_y) => 0;
+
+    public int GetExitAmount(float i_x, float i_y) => 0;
 
     public int GetEntranceColourType(float i_x, float i_y) => 0;
 

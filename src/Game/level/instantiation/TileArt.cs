@@ -146,27 +146,6 @@ internal static class TileArt
         return Finish(image, 2);
     }
 
-    /// <summary>The exit: a stone arch whose doorway glows warm, light spilling out around it.</summary>
-    public static TextureBuilder Exit()
-    {
-        var image = Blank();
-        Glow(image, 24f, 32f, 24f, 26f, TilePalette.Gold, 0.45f);
-        image.FillRoundedRect(6f, 4f, 36f, 52f, 18f, Rgb(0x8A7466));
-        image.FillPolygon([new(20f, 3f), new(28f, 3f), new(27f, 10f), new(21f, 10f)], Rgb(0xA48C7A));
-        foreach (var (x0, y0, x1, y1) in (ReadOnlySpan<(float, float, float, float)>)[(8f, 24f, 12f, 24f), (36f, 24f, 40f, 24f), (11f, 11f, 14f, 14f), (37f, 11f, 34f, 14f), (8f, 38f, 12f, 38f), (36f, 38f, 40f, 38f)])
-        {
-            image.DrawLine(x0, y0, x1, y1, 1.2f, RockSpeckDark);
-        }
-
-        Finish(image, 3);
-        image.FillRoundedRect(12f, 10f, 24f, 44f, 12f, Rgb(0xB8682A));
-        image.FillRoundedRect(14f, 13f, 20f, 40f, 10f, TilePalette.Gold);
-        image.FillRoundedRect(17f, 18f, 14f, 36f, 7f, GoldLight);
-        image.FillRoundedRect(20f, 25f, 8f, 30f, 4f, Rgb(0xFFF6E0));
-        image.FillEllipse(24f, SIZE - 1.5f, 17f, 2.5f, GoldLight with { A = 0.55f });
-        return image;
-    }
-
     /// <summary>A block's face, inset by the outline's rim.</summary>
     private static TextureBuilder Face(Color i_colour) =>
         Blank().FillRoundedRect(RIM, RIM, SIZE - (2 * RIM), SIZE - (2 * RIM), 6f, i_colour);

@@ -19,7 +19,6 @@ public sealed class TileLooks
     public const string MYSTERY = "Mystery";
     public const string DOOR = "Door";
     public const string ENTRANCE = "Entrance";
-    public const string EXIT = "Exit";
     public const string SAW = "Saw";
     public const string FIRE = "Fire";
     public const string WATER = "Water";
@@ -52,7 +51,6 @@ public sealed class TileLooks
         Add(MYSTERY, TileArt.Mystery());
         Add(DOOR, TileArt.Door());
         Add(ENTRANCE, TileArt.Entrance());
-        Add(EXIT, TileArt.Exit());
         Add(EXPLOSIVE, TileArt.Explosive());
         Add(SAW, TrapArt.Saw());
         Add(FIRE, TrapArt.Fire());

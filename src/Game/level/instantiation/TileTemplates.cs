@@ -29,11 +29,7 @@ public sealed class TileTemplates
         Invisible = Make("Invisible", TileTags.UNBREAKABLE, LevelLayers.BLOCKING_LAYER_INDEX, null, false);
         Undiggable = Make("Undiggable", TileTags.UNBREAKABLE, LevelLayers.BLOCKING_LAYER_INDEX, TileLooks.UNBREAKABLE, false);
         Entrance = Make("Entrance", TileTags.ENTRANCE, 0, TileLooks.ENTRANCE, true, static i_root => i_root.AddComponent<Entrance>());
-        Exit = Make(EXIT_NAME, TileTags.TILE_EXIT, 0, TileLooks.EXIT, true, static i_root =>
-        {
-            i_root.AddComponent<Exit>();
-            i_root.AddComponent<ExitController>();
-        });
+        Exit = Make(EXIT_NAME, TileTags.TILE_EXIT, 0, null, true, new ExitTemplate(new ExitLooks()).Build);
         DoorLeft = Make("DoorLeft", TileTags.DOOR_LEFT, LevelLayers.BLOCKING_LAYER_INDEX, TileLooks.DOOR, false);
         DoorRight = Make("DoorRight", TileTags.DOOR_RIGHT, LevelLayers.BLOCKING_LAYER_INDEX, TileLooks.DOOR, false);
         Mystery = Make(TileNames.MYSTERY_PART, TileTags.ROCK_TO_BREAK, LevelLayers.BLOCKING_LAYER_INDEX, TileLooks.MYSTERY, false);

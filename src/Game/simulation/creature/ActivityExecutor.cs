@@ -26,6 +26,8 @@ public sealed class ActivityExecutor
     private const float COMPLETELY_BLOCKED_RETRY = 0.4f;
     internal const int MAX_RECENT_POSITIONS = 10;
     private const float FALL_SPLAT_DELAY = 0.2f;
+    private const float EXIT_RISE = 0.01f;
+    private const float EXIT_CELL_EDGE = 0.1f;
 
     private readonly Gimbol m_gimbol;
 
@@ -72,6 +74,9 @@ public sealed class ActivityExecutor
                 break;
             case Actions.Captured:
                 DoCaptured();
+                break;
+            case Actions.Exiting:
+                DoExiting();
                 break;
             case Actions.Gliding:
                 DoGliding();
@@ -341,6 +346,33 @@ public sealed class ActivityExecutor
         }
 
         g.GimbolTransform!.Position = next;
+    }
+
+    /// <summary>
+    /// The exit has put the creature in its doorway and started its exit animation; while it plays the
+    /// creature drifts up a little, held on the door's column. The walk ends when the animation has
+    /// played through. One that drifts up onto a whole unit (the animation never ended) is removed
+    /// without being saved; one that came in just above a whole unit, falling in or off steps, is not:
+    /// only the drift onto the edge counts.
+    /// </summary>
+    public void DoExiting()
+    {
+        var g = m_gimbol;
+        if (g.HasFinishedExitAnimation())
+        {
+            g.Exit();
+            return;
+        }
+
+        var p = g.Position;
+        var y = p.Y + (EXIT_RISE * g.DeltaTime);
+        if (y - MathF.Floor(y) < EXIT_CELL_EDGE && p.Y - MathF.Floor(p.Y) >= EXIT_CELL_EDGE)
+        {
+            g.ObjectDestroyer(g.GimbolObject!);
+            return;
+        }
+
+        g.GimbolTransform!.Position = new Vector3((int)(p.X + 0.5f), y, p.Z);
     }
 
     public void DoBallooning()

@@ -74,6 +74,11 @@ public sealed partial class Gimbol
         {
             m_isActuallyOnGround = false;
         }
+
+        if (i_other.CompareTag(TileTags.TILE_EXIT))
+        {
+            CheckExit(Position, i_other.GameObject);
+        }
     }
 
     protected override void OnTriggerStay2D(Collider2D i_other)

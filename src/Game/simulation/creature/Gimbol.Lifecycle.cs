@@ -80,6 +80,7 @@ public sealed partial class Gimbol
         }
 
         m_causeOfDeath = i_cause;
+        m_releaseManager?.OnDeath(string.IsNullOrEmpty(i_customCauseOfDeathMessage) ? i_cause.ToString() : i_customCauseOfDeathMessage, m_gimbolType, this);
         SetActionTo(Actions.Dying);
     }
 

@@ -14,6 +14,7 @@ public static class GimbolAnimations
     public const string DIE_FALL = "DieFall";
     public const string FLOAT = "Float";
     public const string GLIDE = "Glide";
+    public const string EXIT = "Exit";
     public const string CLIMB_START = "ClimbStart";
     public const string CLIMB = "Climb";
     public const string CLIMB_TO_WALK = "ClimbToWalk";
@@ -29,6 +30,7 @@ public static class GimbolAnimations
         new(DIE_FALL, GimbolLooks.SPLAT, 1, 0.6f, false),
         new(FLOAT, GimbolLooks.PARACHUTE, GimbolLooks.PARACHUTE_FRAMES, 0.8f, true),
         new(GLIDE, GimbolLooks.GLIDE, 1, 0.5f, true),
+        new(EXIT, GimbolLooks.EXIT, GimbolLooks.EXIT_FRAMES, 0.9f, false),
         new(CLIMB_START, GimbolLooks.CLIMB, 1, 0.2f, false, CLIMB),
         new(CLIMB, GimbolLooks.CLIMB, GimbolLooks.CLIMB_FRAMES, 0.5f, true),
         new(CLIMB_TO_WALK, GimbolLooks.WALK, 1, 0.3f, false),

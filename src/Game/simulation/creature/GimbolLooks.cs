@@ -24,6 +24,8 @@ public sealed class GimbolLooks
     public const string PARACHUTE = "Parachute";
     public const int PARACHUTE_FRAMES = 2;
     public const string GLIDE = "Glide";
+    public const string EXIT = "Exit";
+    public const int EXIT_FRAMES = 4;
     public const string CLIMB = "Climb";
     public const int CLIMB_FRAMES = 2;
     public const string BALLOON = "Balloon";
@@ -100,6 +102,12 @@ public sealed class GimbolLooks
             LeftHand = new Vector2(-8f, 35f),
             RightHand = new Vector2(8f, 35f),
         }));
+        // Seen from behind, arms up, then smaller and fainter as it goes into the light.
+        for (var i = 0; i < EXIT_FRAMES; i++)
+        {
+            AddFrame(EXIT + i, Leaving(1f - (i * 0.2f), i * 2.5f, 1f - (i * 0.17f), i < 2));
+        }
+
         for (var i = 0; i < CLIMB_FRAMES; i++)
         {
             var reach = i == 0 ? 1f : -1f;
@@ -189,6 +197,29 @@ public sealed class GimbolLooks
 
     private static void Foot(TextureBuilder i_image, Vector2 i_at) =>
         Ellipse(i_image, i_at.X - 0.8f, i_at.Y + 2.8f, 4.6f, 2.8f, s_shade);
+
+    /// <summary>The figure from behind, scaled about its feet and lifted as if further away.</summary>
+    private static TextureBuilder Leaving(float i_scale, float i_lift, float i_alpha, bool i_bCheering)
+    {
+        var image = new TextureBuilder(FRAME_WIDTH, FRAME_HEIGHT);
+        Vector2 At(float i_x, float i_y) => new(i_x * i_scale, i_lift + (i_y * i_scale));
+        var hand = i_bCheering ? 36f : 14f;
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            var shoulder = At(side * 9f, BODY_HEIGHT);
+            var reach = At(side * (i_bCheering ? 14f : 12f), hand);
+            Line(image, shoulder, reach, 3.2f * i_scale, s_limb with { A = i_alpha });
+            Ellipse(image, reach.X, reach.Y, 2.4f * i_scale, 2.4f * i_scale, s_limb with { A = i_alpha });
+            var foot = At(side * 6f, 0f);
+            Ellipse(image, foot.X, foot.Y + (2.8f * i_scale), 4.6f * i_scale, 2.8f * i_scale, s_shade with { A = i_alpha });
+        }
+
+        var body = At(0f, BODY_HEIGHT);
+        Ellipse(image, body.X, body.Y, BODY_RADIUS * i_scale, BODY_RADIUS * i_scale, s_shade with { A = i_alpha });
+        Ellipse(image, body.X - (1.5f * i_scale), body.Y + (1.5f * i_scale), (BODY_RADIUS - 2f) * i_scale, (BODY_RADIUS - 2f) * i_scale, s_body with { A = i_alpha });
+        Ellipse(image, body.X - (5f * i_scale), body.Y + (8f * i_scale), 4f * i_scale, 2.6f * i_scale, s_light with { A = 0.8f * i_alpha });
+        return image.Outline(s_outline with { A = i_alpha }, 2);
+    }
 
     /// <summary>Flattened on the ground, eyes crossed out.</summary>
     private static TextureBuilder Splat()

@@ -3,11 +3,17 @@ using System.Numerics;
 namespace Kestrune.Simulation;
 
 /// <summary>
-/// What a walking creature asks of the level director each step: blockers and musicians ahead, and
-/// crowding. The director implements it and hands itself to each creature it releases.
+/// What a creature asks of and tells the level director: blockers and musicians ahead, crowding, its
+/// death and its way out. The director implements it and hands itself to each creature it releases.
 /// </summary>
 public interface IGimbolDirector
 {
+    /// <summary>The creature has walked out through an exit and leaves the level.</summary>
+    void GimbolPassedExit(int i_id);
+
+    /// <summary>The creature has been killed; the text names the cause.</summary>
+    void OnDeath(string i_cause, GimbolType i_type, Gimbol i_gimbol);
+
     bool IsPositionBlocked(Vector2 i_position);
 
     /// <summary>The blocker standing at the position and its direction (-1 lets left-walkers pass, 0 blocks both ways, 1 lets right-walkers pass).</summary>

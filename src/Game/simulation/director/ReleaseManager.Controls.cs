@@ -15,6 +15,22 @@ public sealed partial class ReleaseManager
         statics.NewLevelStarted?.Invoke();
     }
 
+    /// <summary>
+    /// A level scene without a booster popup has nobody to press play, so the opening goes on at
+    /// once as if play had been pressed with no booster chosen; said once per run.
+    /// </summary>
+    private void PlayWithoutBoosterPopup()
+    {
+        var statics = StaticsOf(Runtime);
+        if (!statics.MissingBoosterPopupLogged)
+        {
+            statics.MissingBoosterPopupLogged = true;
+            Log.Warning("The level has no booster popup; the level starts without boosters, as if play was pressed");
+        }
+
+        StartLevel();
+    }
+
     public void PauseScreenToggle()
     {
     }

@@ -11,6 +11,10 @@ public sealed partial class ReleaseManager
     {
     }
 
+    /// <summary>A creature's death as it happens: one that was walking into an exit frees its place there.
+    /// Counting the dead comes with the level's results.</summary>
+    public void OnDeath(string i_cause, GimbolType i_type, Gimbol i_gimbol) => i_gimbol.UnstageGimbol();
+
     public void ReactToExplosion(object? i_deathParameter)
     {
     }

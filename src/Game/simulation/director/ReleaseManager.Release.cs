@@ -219,6 +219,11 @@ public sealed partial class ReleaseManager
 
                 SendIntroMessage(MessageInfo.Type.ExitStopArrow, 0, BOOSTER_POPUP_ARROW_DELAY);
                 m_release = Release.BoosterWait;
+                if (BoosterPopup is null)
+                {
+                    PlayWithoutBoosterPopup();
+                }
+
                 break;
             case Release.BoosterWait:
                 UIIntroSequence?.SetActive(false);
@@ -289,6 +294,7 @@ public sealed partial class ReleaseManager
     private void UpdateGimbols()
     {
         m_toRemove.Clear();
+        m_bSteppingGimbols = true;
         for (var i = 0; i < m_gimbols.Count; i++)
         {
             var gimbol = m_gimbols[i];
@@ -298,9 +304,23 @@ public sealed partial class ReleaseManager
             }
         }
 
+        m_bSteppingGimbols = false;
         for (var i = 0; i < m_toRemove.Count; i++)
         {
             m_gimbols.Remove(m_toRemove[i]);
+        }
+    }
+
+    /// <summary>Out of the live list now, or after the walk when a creature's own step ended its stay.</summary>
+    private void RemoveGimbol(Gimbol i_gimbol)
+    {
+        if (m_bSteppingGimbols)
+        {
+            m_toRemove.Add(i_gimbol);
+        }
+        else
+        {
+            m_gimbols.Remove(i_gimbol);
         }
     }
 

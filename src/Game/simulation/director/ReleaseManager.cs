@@ -58,6 +58,7 @@ public sealed partial class ReleaseManager : TavrineBehaviour, IReleaseManager, 
     private bool m_boosterValuableActivated;
     private bool m_2XGimbolsActivated;
     private bool m_TrapDisableActivated;
+    private bool m_bSteppingGimbols;
     private int[] m_gimbolsMissingByType = [];
     private List<Gimbol> m_gimbols = new();
     private List<Gimbol> m_toRemove = new();
@@ -273,5 +274,6 @@ public sealed partial class ReleaseManager : TavrineBehaviour, IReleaseManager, 
         public RMEvent? GimbolsRevived;
         public RMEvent? NewLevelStarted;
         public bool BoosterPopupActive;
+        public bool MissingBoosterPopupLogged;
     }
 }

@@ -93,7 +93,18 @@ public sealed class InstantiatorTests : IDisposable
         foreach (var child in m_grid.Holder.Transform.Children)
         {
             var tile = child.GameObject;
-            Assert.Equal(Vector2.One, tile.GetComponent<BoxCollider2D>()!.Size);
+            var box = tile.GetComponent<BoxCollider2D>()!;
+            if (tile.Name == TileTemplates.EXIT_NAME)
+            {
+                // The exit's box is its doorway, inside its cell: creatures are taken in near its middle.
+                Assert.True(box.IsTrigger);
+                Assert.InRange(box.Size.X, 0.1f, 0.5f);
+            }
+            else
+            {
+                Assert.Equal(Vector2.One, box.Size);
+            }
+
             Assert.Single(tile.Transform.Children, c => c.GameObject.Layer == LevelLayers.CONTROLS_PANEL_LAYER);
             var sprite = tile.GetComponent<SpriteRenderer>()?.Sprite;
             if (sprite is not null)

@@ -57,6 +57,20 @@ public class DirectorMendTests
         Assert.Equal(Release.WaitingScroll, scene.Director.ReleaseState);
     }
 
+    [Fact]
+    public void Without_a_booster_popup_the_opening_goes_on_as_if_play_was_pressed_and_says_so_once()
+    {
+        using var scene = new DirectorScene(3);
+        var started = 0;
+        ReleaseManager.NewLevelStarted += () => started++;
+        scene.RunUntil("releasing", () => scene.Director.ReleaseState == Release.Releasing);
+
+        Assert.Equal(1, started);
+        Assert.False(ReleaseManager.m_kBoosterPopupActive);
+        var warning = Assert.Single(scene.Host.Logged(LOG, LogLevel.Warning));
+        Assert.Contains("no booster popup", warning.Message);
+    }
+
     private sealed class OpenHelpPopup : Behaviour, IHelpPopupManager
     {
         public bool IsActive => true;

@@ -1,0 +1,111 @@
+using System.Numerics;
+using CorvaneShared.Utils;
+using Engine;
+using Engine.Logging;
+using Engine.Platform;
+using Engine.Raylib.Hosting;
+using Engine.Rendering;
+using Kestrune.Levels;
+using TestSupport;
+
+namespace Game.Tests.Levels.Exits;
+
+/// <summary>Draws every kind and moment of exit, each on its own ledge, in a real window and keeps the picture.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class ExitWindowCaptureTest : IDisposable
+{
+    private const int WIDTH = 540;
+    private const int HEIGHT = 960;
+    private static readonly Color s_cave = new(0.16f, 0.11f, 0.10f);
+
+    private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("gimbols-exits-");
+
+    [WindowFact]
+    public void Exits_are_drawn_open_closed_coloured_limited_timed_full_and_collapsed()
+    {
+        using var display = XvfbDisplay.Open();
+        var data = m_folder.FullName;
+        var errors = new ErrorLogCheck();
+        using var host = new RaylibHost(
+            new RaylibHostOptions { WindowWidth = WIDTH, WindowHeight = HEIGHT, MaxFrames = 45 },
+            new EngineOptions { Folders = new DataFolders(data, data), LogToConsole = false, LogSinks = [errors] });
+        var runtime = host.Runtime;
+        var templates = new TileTemplates(new TileLooks());
+        var ledges = new (int x, int y, Action<Exit> set)[]
+        {
+            (1, 11, static _ => { }),
+            (3, 11, static e => e.CloseExitImmediate()),
+            (5, 11, static e => e.StartExitTimer(65f, 0f)),
+            (7, 11, static e => e.StartExitTimer(10.5f, 0f)),
+            (1, 7, static e => Colour(e, ExitController.eColorType.Circle)),
+            (3, 7, static e => Colour(e, ExitController.eColorType.Diamond)),
+            (5, 7, static e => Colour(e, ExitController.eColorType.Triangle)),
+            (7, 7, static e => Limited(e).m_controller!.UpdateCapacityValue(3)),
+            (2, 3, static e => Limited(e).GimbolExited(true, 1)),
+            (6, 3, static e => Limited(e).GimbolExited(false, 1)),
+        };
+
+        var exits = new List<(Exit exit, Action<Exit> set)>();
+        foreach (var (x, y, set) in ledges)
+        {
+            for (var dx = -1; dx <= 1; dx++)
+            {
+                runtime.Instantiate(templates.Unbreakable).Transform.Position = new Vector3(x + dx, y - 1, -(y - 1) / 100f);
+            }
+
+            var tile = runtime.Instantiate(templates.Exit);
+            tile.Transform.Position = new Vector3(x, y, -y / 100f);
+            exits.Add((tile.GetComponent<Exit>()!, set));
+        }
+
+        var camera = new GameObject(runtime, "camera").AddComponent<Camera2D>();
+        camera.BackgroundColor = s_cave;
+        camera.Transform.Position = new Vector3(4f, 7.6f, -10f);
+        camera.OrthographicSize = 4.6f / (WIDTH / (float)HEIGHT);
+
+        // The exits begin in the first frame; their moments are set right after and play out over the rest.
+        new GameObject(runtime, "moments").AddComponent<OnFirstUpdate>().Run = () =>
+        {
+            foreach (var (exit, set) in exits)
+            {
+                set(exit);
+            }
+        };
+        host.Run();
+
+        var screen = CanvasRenderCaptureUtil.RenderEntireScreenToTexture2D(WIDTH, HEIGHT);
+        CanvasRenderCaptureUtil.SaveTexture2DToFile(screen, ScreenArtifacts.PathFor("exits"));
+
+        Assert.True(exits[1].exit.IsLocked());
+        Assert.Equal(new Color(1f, 0f, 0f), exits[3].exit.m_clockFace!.Color);
+        Assert.True(exits[9].exit.IsCollapsed());
+        Assert.True(exits[8].exit.IsOpen());
+        errors.ThrowIfUnexpected();
+    }
+
+    public void Dispose() => m_folder.Delete(recursive: true);
+
+    private sealed class OnFirstUpdate : Behaviour
+    {
+        public Action? Run { get; set; }
+
+        protected override void Update()
+        {
+            Run?.Invoke();
+            Run = null;
+        }
+    }
+
+    private static void Colour(Exit i_exit, ExitController.eColorType i_colour)
+    {
+        i_exit.m_controller!.SetType(ExitController.eExitType.Coloured);
+        i_exit.m_controller.SetColor(i_colour, false);
+    }
+
+    private static Exit Limited(Exit i_exit)
+    {
+        i_exit.m_controller!.SetType(ExitController.eExitType.LimitedCapacity);
+        i_exit.m_CloseAfter = 1;
+        return i_exit;
+    }
+}
