@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
-using Kestrune;
 using Game.Tests.Levels;
+using Kestrune;
 using Kestrune.Levels;
 using Kestrune.Simulation;
 
