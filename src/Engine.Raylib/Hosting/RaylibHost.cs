@@ -26,6 +26,7 @@ public sealed class RaylibHost : IDisposable
     private readonly RaylibInputSource _input = new();
     private readonly Stopwatch _clock = new();
     private readonly FrameTimeReport _frameTimes;
+    private readonly SceneOpeningReport _openings;
     private double _nextFrameAt;
     private int _appliedVSync;
     private bool _focused = true;
@@ -89,6 +90,7 @@ public sealed class RaylibHost : IDisposable
         Font = SystemFont.Load(_renderer, SystemFontLocator.ForThisMachine().Locate());
         Text.SetDefaultFont(Runtime, Font);
         _frameTimes = new FrameTimeReport(Runtime.Log.ForComponent("RaylibHost"));
+        _openings = new SceneOpeningReport(Runtime.Log.ForComponent("RaylibHost"), Runtime.Scenes);
     }
 
     public EngineRuntime Runtime { get; }
@@ -136,7 +138,9 @@ public sealed class RaylibHost : IDisposable
             }
 
             Present();
-            _frameTimes.Add(_clock.Elapsed.TotalSeconds - now);
+            var work = _clock.Elapsed.TotalSeconds - now;
+            _frameTimes.Add(work);
+            _openings.FramePresented(work);
             if (last)
             {
                 break;
