@@ -15,7 +15,8 @@ namespace Kestrune.Loading;
 /// The loading scene's own steps on top of the shared ones: once the essential bundles are there it
 /// hands over to the root, starts the background download of the rest, waits for the root's whole
 /// start-up (showing its failure while there is one), the A/B tests, the cloud save of a signed-in
-/// player and, briefly, the remote configuration, and then opens the first real scene. One step runs per frame. Every wait on an
+/// player and, briefly, the remote configuration, and then opens the first real scene, not before the
+/// splash, which covers all this, has had its time. One step runs per frame. Every wait on an
 /// outside service is bounded, so a service that never answers costs seconds, not the start.
 /// </summary>
 public sealed partial class InitialLoading : BaseLoading, IGubCloudSaveDownloaderListener, IRemoteConfigSubscriber
@@ -403,9 +404,11 @@ public sealed partial class InitialLoading : BaseLoading, IGubCloudSaveDownloade
         }
     }
 
+    /// <summary>Opens the first scene once the splash's time is up: the start never takes less.</summary>
     private void UpdateFinalSceneChange()
     {
-        if (!string.Equals(Runtime.Scenes.ActiveScene.Name, SceneHelpers.SceneToString(SceneHelpers.Scene.Init), StringComparison.Ordinal))
+        if (!string.Equals(Runtime.Scenes.ActiveScene.Name, SceneHelpers.SceneToString(SceneHelpers.Scene.Init), StringComparison.Ordinal)
+            || SplashManager.IsShowing(Runtime))
         {
             return;
         }
