@@ -283,22 +283,6 @@ public sealed partial class Metagame
     /// <summary>Whether the player's loadout holds the instruction as unlocked; false without a loadout.</summary>
     public bool IsInstructionUnlocked(PowerCodes eInstructionPowerCode) => GetInstructionSetPreference()?.IsInstructionUnlocked(eInstructionPowerCode) ?? false;
 
-    /// <summary>Network seconds of the last silo collection; a record that never collected starts counting from now.</summary>
-    public long LastSiloCollectTime()
-    {
-        if (m_metagameData is null)
-        {
-            return 0;
-        }
-
-        if (m_metagameData.LastSiloCollectTime == 0 && NetworkSecondsNow() is { } now)
-        {
-            m_metagameData.LastSiloCollectTime = now;
-        }
-
-        return m_metagameData.LastSiloCollectTime;
-    }
-
     private void Set(Action<MetagameData> i_change)
     {
         if (m_metagameData is not null)

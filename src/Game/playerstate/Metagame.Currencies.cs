@@ -1,23 +1,15 @@
-using System.Diagnostics;
-using CorvaneShared.Analytics;
 using CorvaneShared.RetentionSpinner;
-using Kestrune.GameData;
+using Kestrune.Currencies;
 
 namespace Kestrune;
 
 /// <summary>
-/// Gold, stars, lives, saved creatures, resurrections, mega spins, the silo and the per-level spends.
-/// Only spending a life saves; every other change is left for the caller to mark dirty.
+/// The currencies and counters kept in the record; the rules are <see cref="CurrencyRules"/>. Only
+/// spending a life saves; every other change is left for the caller to mark dirty.
 /// </summary>
 public sealed partial class Metagame
 {
-    private const uint RESET_GOLD_TAKEN = 150;
-    private const string GOLD_TYPE = "GOLD";
-    private const string CREDIT = "CREDIT";
-    private const string DEBIT = "DEBIT";
-    private const string NEGATIVE_STARS_WARNING = "WARNING! Negative metagimbols!";
-    private const string STACK_TRACE_WARNING = "WARNING! Stack trace: ";
-    private const string SILO_TIME_NOT_AVAILABLE = "The silo-full time is not available before the network time is valid";
+    private CurrencyRules? m_currencies;
 
     /// <summary>The stars count before and after a change, raised even when the clamp left it unchanged.</summary>
     public event Action<int, int>? OnMissionGubCountChanged;
@@ -30,176 +22,72 @@ public sealed partial class Metagame
 
     public int Resurects() => m_metagameData?.Resurects ?? 0;
 
-    /// <summary>
-    /// Seconds until the silo is full, by network time; none while the network time is not valid,
-    /// as the silo must not follow the device clock.
-    /// </summary>
-    public long? TimeToSiloFull
-    {
-        get
-        {
-            if (NetworkSecondsNow() is not { } now)
-            {
-                Log.Warning(SILO_TIME_NOT_AVAILABLE);
-                return null;
-            }
+    /// <inheritdoc cref="CurrencyRules.TimeToSiloFull"/>
+    public long? TimeToSiloFull => CurrencyRules.TimeToSiloFull(SiloLevel, Log);
 
-            return CurrencyData.GetSiloFullTime(SiloLevel) - now;
-        }
-    }
+    public void AddGold(uint i_amount) => m_currencies?.AddGold(i_amount);
 
-    public void AddGold(uint i_amount) => m_metagameData?.GoldCounter?.Increment(i_amount);
-
-    /// <summary>Gold may go below 0 when a caller spends more than there is.</summary>
+    /// <summary>Gold may go below 0; a named spend is reported to analytics.</summary>
     public void SpendGold(uint i_amount, string? i_analyticName)
     {
-        m_metagameData?.GoldCounter?.Decrement(i_amount);
-        if (!string.IsNullOrEmpty(i_analyticName))
-        {
-            InGameCurrencySpendAnalyticEvent(i_analyticName, GOLD_TYPE, i_amount);
-        }
+        m_currencies?.SpendGold(i_amount);
+        CurrencyRules.ReportGoldSpent(i_analyticName, i_amount);
     }
 
-    /// <summary>Gold back to the table's initial supply, less the 150 a fresh start has already spent.</summary>
-    public void ResetGold()
-    {
-        var initial = (int)Math.Min(CurrencyData.GetInitialGoldSupply, int.MaxValue);
-        m_metagameData?.ReplaceGoldCounter(initial).Decrement(RESET_GOLD_TAKEN);
-    }
+    /// <inheritdoc cref="CurrencyRules.ResetGold"/>
+    public void ResetGold() => m_currencies?.ResetGold();
 
-    public void ClearGoldSpentThisLevel() => Set(d => d.GoldSpentThisLevel = 0);
+    public void ClearGoldSpentThisLevel() => m_currencies?.ClearGoldSpentThisLevel();
 
-    public void SpendGoldThisLevel(int i_value) => Set(d => d.GoldSpentThisLevel += i_value);
+    public void SpendGoldThisLevel(int i_value) => m_currencies?.SpendGoldThisLevel(i_value);
 
-    public void SpendGoldThisLevel(uint i_value) => Set(d => d.GoldSpentThisLevel += (int)i_value);
+    public void SpendGoldThisLevel(uint i_value) => m_currencies?.SpendGoldThisLevel((int)i_value);
 
-    public void ClearEnergySpentThisLevel() => Set(d => d.EnergySpentThisLevel = 0);
+    public void ClearEnergySpentThisLevel() => m_currencies?.ClearEnergySpentThisLevel();
 
-    /// <summary>Refunds come in as negative amounts.</summary>
-    public void SpendEnergyThisLevel(int i_value) => Set(d => d.EnergySpentThisLevel += i_value);
+    /// <inheritdoc cref="CurrencyRules.SpendEnergyThisLevel"/>
+    public void SpendEnergyThisLevel(int i_value) => m_currencies?.SpendEnergyThisLevel(i_value);
 
-    public void AddStars(uint i_amount) => ChangeStars(c => c.Increment(i_amount));
+    public void AddStars(uint i_amount) => m_currencies?.AddStars(i_amount);
 
-    public void SpendStars(uint i_amount)
-    {
-        ChangeStars(c => c.Decrement(i_amount));
-        if (Stars < 0)
-        {
-            Log.Warning(NEGATIVE_STARS_WARNING);
-            Log.Warning(STACK_TRACE_WARNING + new StackTrace());
-        }
-    }
+    public void SpendStars(uint i_amount) => m_currencies?.SpendStars(i_amount);
 
-    public void SpendAllStars() => SpendStars((uint)Math.Max(0, Stars));
+    public void SpendAllStars() => m_currencies?.SpendAllStars();
 
     /// <summary>Lives are spent at every level start, and the spend is saved at once so quitting cannot undo it.</summary>
     public void SpendLife(uint i_lives)
     {
-        m_metagameData?.LivesCounter?.Decrement(i_lives);
+        m_currencies?.SpendLife(i_lives);
         SaveMetagame();
     }
 
-    public void AddGimbolsSaved(uint i_amount) => m_metagameData?.XPCounter?.Increment(i_amount);
+    public void AddGimbolsSaved(uint i_amount) => m_currencies?.AddGimbolsSaved(i_amount);
 
-    /// <summary>Never below 0: a larger amount than the count leaves 0.</summary>
-    public void SubtractGimbolsSaved(uint i_amount)
-    {
-        var counter = m_metagameData?.XPCounter;
-        if (counter is null)
-        {
-            return;
-        }
+    /// <inheritdoc cref="CurrencyRules.SubtractGimbolsSaved"/>
+    public void SubtractGimbolsSaved(uint i_amount) => m_currencies?.SubtractGimbolsSaved(i_amount);
 
-        var current = Math.Max(0, counter.GetCurrentValue());
-        if (i_amount > current)
-        {
-            counter.SetValue(0);
-        }
-        else
-        {
-            counter.Decrement(i_amount);
-        }
-    }
+    public void AddResurects(uint r) => m_currencies?.AddResurects(r);
 
-    public void AddResurects(uint r) => m_metagameData?.ResurectsCounter?.Increment(r);
+    public void DeductResurrects(uint r) => m_currencies?.DeductResurrects(r);
 
-    public void DeductResurrects(uint r) => m_metagameData?.ResurectsCounter?.Decrement(r);
+    public void SpendResurect() => m_currencies?.SpendResurect();
 
-    public void SpendResurect() => m_metagameData?.ResurectsCounter?.Decrement();
+    public bool SpendMegaSpin() => m_currencies?.SpendMegaSpin() ?? false;
 
-    public bool SpendMegaSpin()
-    {
-        if (m_metagameData is null || m_metagameData.MegaSpinCount < 1)
-        {
-            return false;
-        }
+    /// <inheritdoc cref="CurrencyRules.AwardMegaSpin"/>
+    public int AwardMegaSpin(int iHowMany) => m_currencies?.AwardMegaSpin(iHowMany) ?? 0;
 
-        m_metagameData.MegaSpinCount--;
-        return true;
-    }
+    /// <inheritdoc cref="CurrencyRules.SetLatestRewardWheelSpinRewards"/>
+    public void SetLatestRewardWheelSpinRewards(IEnumerable<SpinnerSegmentReward?>? i_rewardList) => m_currencies?.SetLatestRewardWheelSpinRewards(i_rewardList);
 
-    /// <summary>The new mega-spin count.</summary>
-    public int AwardMegaSpin(int iHowMany)
-    {
-        if (m_metagameData is null)
-        {
-            return 0;
-        }
-
-        m_metagameData.MegaSpinCount += iHowMany;
-        return m_metagameData.MegaSpinCount;
-    }
-
-    /// <summary>Copies the entries; the caller's list is not kept.</summary>
-    public void SetLatestRewardWheelSpinRewards(IEnumerable<SpinnerSegmentReward?>? i_rewardList)
-    {
-        if (m_metagameData is null)
-        {
-            return;
-        }
-
-        var rewards = m_metagameData.LatestRewardWheelSpinRewards ??= new List<SpinnerSegmentReward?>();
-        rewards.Clear();
-        if (i_rewardList is not null)
-        {
-            rewards.AddRange(i_rewardList);
-        }
-    }
+    /// <inheritdoc cref="CurrencyRules.LastSiloCollectTime"/>
+    public long LastSiloCollectTime() => m_currencies?.LastSiloCollectTime() ?? 0;
 
     public void InGameCurrencyReceivedAnalyticEvent(string i_name, string i_type, uint i_amount) =>
-        SendCurrencyTransaction(i_name, i_type, i_amount, CREDIT);
+        CurrencyRules.InGameCurrencyReceivedAnalyticEvent(i_name, i_type, i_amount);
 
     public void InGameCurrencySpendAnalyticEvent(string i_name, string i_type, uint i_amount) =>
-        SendCurrencyTransaction(i_name, i_type, i_amount, DEBIT);
+        CurrencyRules.InGameCurrencySpendAnalyticEvent(i_name, i_type, i_amount);
 
-    private static void SendCurrencyTransaction(string i_name, string i_type, uint i_amount, string i_transactionType)
-    {
-        var productId = i_type.ToUpperInvariant();
-        var transaction = new TransactionEvent(i_name, i_name, i_name, productId, TransactionServerType.APP, string.Empty, i_transactionType, string.Empty);
-        var currencyType = productId == GOLD_TYPE ? VirtualCurrencyType.HARD : VirtualCurrencyType.SOFT;
-        var product = new Product_VirtualCurrency(productId, currencyType, (int)Math.Min(i_amount, int.MaxValue));
-        if (i_transactionType == CREDIT)
-        {
-            transaction.AddProductReceived(product);
-        }
-        else
-        {
-            transaction.AddProductSpent(product);
-        }
-
-        AnalyticsManager.Get()?.SendTransactionInfo(transaction);
-    }
-
-    private void ChangeStars(Action<CorvaneShared.Utils.GenericCounter> i_change)
-    {
-        var counter = m_metagameData?.StarsCounter;
-        if (counter is null)
-        {
-            return;
-        }
-
-        var before = counter.GetCurrentValue();
-        i_change(counter);
-        OnMissionGubCountChanged?.Invoke(before, counter.GetCurrentValue());
-    }
+    private void RaiseStarsChanged(int i_before, int i_after) => OnMissionGubCountChanged?.Invoke(i_before, i_after);
 }

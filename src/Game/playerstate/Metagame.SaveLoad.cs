@@ -63,9 +63,10 @@ public sealed partial class Metagame
     /// <summary>Developer reset: a new record, repaired and saved at once.</summary>
     public void RestartEverything()
     {
-        m_metagameData = new MetagameData(m_maxLives);
+        var data = new MetagameData(m_maxLives);
+        UseRecord(data);
         RebuildAvailableWorlds();
-        m_metagameData.SafetyChecks();
+        data.SafetyChecks();
         SaveMetagame();
     }
 
@@ -128,7 +129,7 @@ public sealed partial class Metagame
             }
         }
 
-        m_metagameData = data;
+        UseRecord(data);
         ApplyVersionTexts(data);
 
         // Repaired before the worlds are rebuilt: a record that lost its world list gets an empty one

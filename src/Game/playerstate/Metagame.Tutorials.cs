@@ -1,59 +1,26 @@
+using Kestrune.FTUE;
+
 namespace Kestrune;
 
-/// <summary>The tutorial stage and front-end step, and the gate that keeps local notifications off until the tutorial is far enough.</summary>
+/// <summary>The tutorial stage and front-end step kept in the record; the rules are <see cref="TutorialProgressRules"/>.</summary>
 public sealed partial class Metagame
 {
-    /// <summary>The level builder and the editors enter an extra tutorial level's stage this way.</summary>
-    public void JumpToFTUELevel(FTUE_Level i_ftueLevel) => Set(d => d.FTUELevel = i_ftueLevel);
+    private TutorialProgressRules? m_tutorial;
 
-    public void SkipFTUE() => Set(d => d.FTUELevel = FTUE_Level.FTUE_Complete);
+    /// <inheritdoc cref="TutorialProgressRules.JumpToFTUELevel"/>
+    public void JumpToFTUELevel(FTUE_Level i_ftueLevel) => m_tutorial?.JumpToFTUELevel(i_ftueLevel);
 
-    /// <summary>Ends the tutorial. No attribution service exists yet to report the end to, so the flag has nothing to send.</summary>
-    public void CompleteFTUE(bool i_bSendAnalyticsEvents) => Set(d =>
-    {
-        d.FTUELevel = FTUE_Level.FTUE_Complete;
-        d.FTUEStep = FTUE_Step.FTUE_Finished;
-    });
+    public void SkipFTUE() => m_tutorial?.SkipFTUE();
 
-    /// <summary>An extra one-feature tutorial level ends the tutorial once it is completed.</summary>
-    public void MarkExtraFTUELevelAsCompleteIfNeeded() => Set(d =>
-    {
-        if (d.FTUELevel > FTUE_Level.FTUE_Stage_02)
-        {
-            d.FTUELevel = FTUE_Level.FTUE_Complete;
-        }
-    });
+    /// <inheritdoc cref="TutorialProgressRules.CompleteFTUE"/>
+    public void CompleteFTUE(bool i_bSendAnalyticsEvents) => m_tutorial?.CompleteFTUE(i_bSendAnalyticsEvents);
 
-    /// <summary>Moves the stage on after a level's results, by the stage that level was played in.</summary>
-    public void ChangeFTUELevel()
-    {
-        if (m_metagameData is null)
-        {
-            return;
-        }
+    /// <inheritdoc cref="TutorialProgressRules.MarkExtraFTUELevelAsCompleteIfNeeded"/>
+    public void MarkExtraFTUELevelAsCompleteIfNeeded() => m_tutorial?.MarkExtraFTUELevelAsCompleteIfNeeded();
 
-        var playedIn = GetCurrentWorldData()?.LastLevel?.FTUECompleted ?? FTUE_Level.FTUE_Complete;
-        switch (playedIn)
-        {
-            case FTUE_Level.FTUE_Stage_00:
-                m_metagameData.FTUELevel = FTUE_Level.FTUE_Stage_01;
-                break;
-            case FTUE_Level.FTUE_Stage_01:
-                m_metagameData.FTUELevel = FTUE_Level.FTUE_Stage_02;
-                break;
-            case FTUE_Level.FTUE_Stage_02:
-                m_metagameData.FTUELevel = FTUE_Level.FTUE_Complete;
-                break;
-            case FTUE_Level.FTUE_Stage_03:
-                break;
-            default:
-                m_metagameData.TotalLevelsPlayed++;
-                break;
-        }
-    }
+    /// <inheritdoc cref="TutorialProgressRules.ChangeFTUELevel"/>
+    public void ChangeFTUELevel() => m_tutorial?.ChangeFTUELevel();
 
-    /// <summary>Local notifications start only once the tutorial is complete and the front end has reached one of the steps that ask for them.</summary>
-    public bool IsOkToInitialiseLocalNotificationManager() =>
-        FTUELevel == FTUE_Level.FTUE_Complete
-        && FTUEStep is FTUE_Step.FTUE_Finished or FTUE_Step.FTUE_ShowEnableSiloNotificationsPopup or FTUE_Step.FTUE_ShowMessageContinueToCollectGoldForSilo;
+    /// <inheritdoc cref="TutorialProgressRules.IsOkToInitialiseLocalNotificationManager"/>
+    public bool IsOkToInitialiseLocalNotificationManager() => m_tutorial?.IsOkToInitialiseLocalNotificationManager() ?? false;
 }

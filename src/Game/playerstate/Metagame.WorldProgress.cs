@@ -1,6 +1,5 @@
 using CorvaneShared.Analytics;
 using CorvaneShared.TimeUtils;
-using Kestrune.GameData;
 using Kestrune.Progress;
 using Kestrune.Simulation;
 using Kestrune.Universe;
@@ -8,24 +7,23 @@ using Kestrune.Universe;
 namespace Kestrune;
 
 /// <summary>
-/// The worlds the player owns and those on offer, travel between them, what a won or lost level
-/// changes, the current tasks and stories, the end of the game and the developer tool that sets the
-/// progress to any world and level.
+/// The worlds the player owns and those on offer, and what a won or lost level changes. The world
+/// rules are <see cref="WorldProgressRules"/>; the list of available worlds is the component's own,
+/// rebuilt at every load and never saved. A level's result runs through several features in turn
+/// (the saved-creature counter, ad pacing, the world, the session statistics) and is saved at once.
 /// </summary>
 public sealed partial class Metagame
 {
-    private const int HIDDEN_TASK_ID_LIMIT = 2;
-    private const int OFFERED_AT_STORY_START = -1;
     private const string REBUILDING_AVAILABLE_WORLDS = "[AvailableWorlds] Rebuilding available worlds!";
-    private const string NO_PLANETS = "The universe has no planets: no world is available to unlock";
     private const string LEVEL_COMPLETED_MEASURE = "MeasureId_LEVEL_COMPLETED";
     private const string PERFECT_MEASURE = "MeasureId_PERFECT";
 
     private List<WorldSaveData?> m_worldsAvailable = new();
+    private WorldProgressRules? m_worldProgress;
 
     public List<WorldSaveData?> WorldsAvailable => m_worldsAvailable;
 
-    public int NumWorldsAvailable => IUniverseData.Instance?.NumPlanets() ?? 0;
+    public int NumWorldsAvailable => WorldProgressRules.NumPlanets;
 
     public int LevelSucceed => GetCurrentWorldData()?.LevelsWon ?? 0;
 
@@ -58,47 +56,20 @@ public sealed partial class Metagame
             MakeWorldAvailable(planet);
         }
 
-        if (WorldsOwned is not { Count: 0 })
-        {
-            return;
-        }
-
-        if (m_worldsAvailable.FirstOrDefault() is not { } first)
-        {
-            Log.Error(NO_PLANETS);
-            return;
-        }
-
-        UnlockWorld(first.Code);
-        TravelToWorld(first.Code);
+        m_worldProgress?.UnlockFirstWorldWhenNoneOwned(m_worldsAvailable);
     }
 
     /// <summary>The new world's planet is the next position in the available list, so code and planet agree when built in order.</summary>
     public bool MakeWorldAvailable(int i_world)
     {
-        m_worldsAvailable.Add(NewWorldRecord(i_world, m_worldsAvailable.Count));
+        m_worldsAvailable.Add(WorldProgressRules.NewWorldRecord(i_world, m_worldsAvailable.Count));
         return true;
     }
 
-    /// <summary>A new record for the planet, owned from now on, and the player travels there.</summary>
-    public bool UnlockWorld(int i_world)
-    {
-        var world = NewWorldRecord(i_world, i_world);
-        var owned = WorldsOwned;
-        if (owned is not null && !owned.Contains(world))
-        {
-            owned.Add(world);
-        }
+    /// <inheritdoc cref="WorldProgressRules.UnlockWorld"/>
+    public bool UnlockWorld(int i_world) => m_worldProgress?.UnlockWorld(i_world) ?? true;
 
-        TravelToWorld(i_world);
-        return true;
-    }
-
-    public void TravelToWorld(int i_newWorld) => Set(d =>
-    {
-        d.PreviousWorld = d.CurrentWorld;
-        d.CurrentWorld = i_newWorld;
-    });
+    public void TravelToWorld(int i_newWorld) => m_worldProgress?.TravelToWorld(i_newWorld);
 
     public void SetCurrentLevel(int i_level) => GetCurrentWorldData()?.SetCurrentLevel(i_level);
 
@@ -164,51 +135,8 @@ public sealed partial class Metagame
         SaveMetagame();
     }
 
-    /// <summary>
-    /// The current world's tasks. With <paramref name="i_bReturnRealTasksOnly"/> the hidden automated
-    /// tasks are left out, and while only those run the story's next real task is offered instead.
-    /// </summary>
-    public List<StoryTask?>? GetCurrentTasks(bool i_bReturnRealTasksOnly)
-    {
-        var world = GetCurrentWorldData();
-        if (world is null)
-        {
-            return i_bReturnRealTasksOnly ? new List<StoryTask?>() : null;
-        }
-
-        var current = world.StoryTasks;
-        if (!i_bReturnRealTasksOnly)
-        {
-            return current;
-        }
-
-        var real = new List<StoryTask?>();
-        var lastHiddenId = -1;
-        foreach (var task in current)
-        {
-            if (task is null)
-            {
-                continue;
-            }
-
-            if (IsInternalHiddenAutomatedTask(task))
-            {
-                lastHiddenId = task.ID;
-            }
-            else
-            {
-                real.Add(task);
-            }
-        }
-
-        if (real.Count > 0 || world.PlanetStory is not { } story)
-        {
-            return real;
-        }
-
-        var next = story.Tasks?.FirstOrDefault(t => t is not null && !IsInternalHiddenAutomatedTask(t) && t.ID > lastHiddenId);
-        return next is null ? real : [next];
-    }
+    /// <inheritdoc cref="WorldProgressRules.GetCurrentTasks"/>
+    public List<StoryTask?>? GetCurrentTasks(bool i_bReturnRealTasksOnly) => WorldProgressRules.GetCurrentTasks(GetCurrentWorldData(), i_bReturnRealTasksOnly);
 
     public StoryTask? GetFirstCurrentTask(bool i_bReturnRealTasksOnly) => GetCurrentTasks(i_bReturnRealTasksOnly)?.FirstOrDefault();
 
@@ -222,126 +150,22 @@ public sealed partial class Metagame
     }
 
     /// <summary>On the last world with every story complete.</summary>
-    public bool ReachedGameEnd() => CurrentWorld >= NumWorldsAvailable - 1 && GetCurrentWorldData()?.PlanetStory is null;
+    public bool ReachedGameEnd() => WorldProgressRules.ReachedGameEnd(CurrentWorld, GetCurrentWorldData());
 
-    /// <summary>The game has ended, or the last world's levels are all played.</summary>
-    public bool ReachedChampionsWorld()
-    {
-        if (ReachedGameEnd())
-        {
-            return true;
-        }
+    /// <inheritdoc cref="WorldProgressRules.ReachedChampionsWorld"/>
+    public bool ReachedChampionsWorld() => WorldProgressRules.ReachedChampionsWorld(CurrentWorld, GetCurrentWorldData());
 
-        var world = CurrentWorld;
-        if (world < NumWorldsAvailable - 1 || IUniverseData.Instance is not { } universe || world >= universe.NumPlanets())
-        {
-            return false;
-        }
-
-        return Level >= (LevelData.Instance?.GetNumberOfLevelsInWorld(universe.LevelSet(world)) ?? 0);
-    }
-
-    /// <summary>
-    /// The share of the current story's real tasks done, 1 once all stories are complete. A planet
-    /// that has no stories at all (the universe table is not read yet) counts the share of its
-    /// levels won instead, so such a world is never done before a level is won on it.
-    /// </summary>
-    public float GetCurrentWorldProgress()
-    {
-        var world = GetOwnedWorldData(CurrentWorld);
-        if (world is null)
-        {
-            return 0f;
-        }
-
-        if (world.PlanetStory is not { } story)
-        {
-            return HasStories(world.PlanetID) ? 1f : LevelsWonShare(world);
-        }
-
-        var tasks = story.Tasks ?? [];
-        var n = tasks.Count;
-        if (n == 0)
-        {
-            return 0f;
-        }
-
-        var p = world.StoryProgress;
-        for (var hiddenId = 0; hiddenId < HIDDEN_TASK_ID_LIMIT; hiddenId++)
-        {
-            if (tasks.Any(t => t?.ID == hiddenId))
-            {
-                p--;
-                n--;
-            }
-        }
-
-        return p / Math.Max(n, 1);
-    }
+    /// <summary>The progress of the current world, owned or else available; 0 without one.</summary>
+    public float GetCurrentWorldProgress() => WorldProgressRules.GetWorldProgress(GetOwnedWorldData(CurrentWorld));
 
     /// <summary>
     /// Developer tool: owns every world up to the given one with all earlier stories complete and
-    /// puts the player on the given level. Moving backwards only when allowed.
+    /// puts the player on the given level, then reloads the universe scene when asked and shown.
     /// </summary>
     public void HardSetUniverseProgress(int i_worldIndex, int i_levelIndex, bool i_bAllowMovingBackwards, bool i_bShouldReloadUniverseSceneImmediately)
     {
-        if (i_worldIndex < 0 || i_levelIndex < 0 || m_metagameData is null)
-        {
-            return;
-        }
-
-        var numPlanets = NumWorldsAvailable;
-        if (numPlanets == 0)
-        {
-            Log.Error(NO_PLANETS);
-            return;
-        }
-
-        var w = Math.Min(i_worldIndex, numPlanets - 1);
-        var w0 = Math.Max(w, 0);
-        var current = CurrentWorld;
-        var bSamePlace = w0 == current && i_levelIndex == Level;
-        var bBackwards = w0 < current || (w0 == current && i_levelIndex < Level);
-        if (bSamePlace || (bBackwards && !i_bAllowMovingBackwards))
-        {
-            return;
-        }
-
-        if (w >= 1 && FTUELevel != FTUE_Level.FTUE_Complete)
-        {
-            m_metagameData.FTUELevel = FTUE_Level.FTUE_Complete;
-            m_metagameData.FTUEStep = FTUE_Step.FTUE_Finished;
-        }
-
-        WorldsOwned?.Clear();
-        for (var i = 0; i < w0 && i < numPlanets - 1; i++)
-        {
-            CurrentWorld = i;
-            UnlockWorld(i);
-            SetWorldToTravelTo(i);
-            if (GetCurrentWorldData() is { } world)
-            {
-                while (world.PlanetStory is { } story)
-                {
-                    foreach (var task in story.Tasks ?? [])
-                    {
-                        world.CompleteTask(task);
-                    }
-
-                    world.CompleteStory();
-                }
-            }
-
-            SetDirty();
-        }
-
-        CurrentWorld = w0;
-        UnlockWorld(w0);
-        SetWorldToTravelTo(w0);
-        SetCurrentLevel(i_levelIndex);
-        SetDirty();
-
-        if (i_bShouldReloadUniverseSceneImmediately && SceneHandler.Instance is { } scenes && scenes.IsCurrentScene(SceneHelpers.Scene.Universe))
+        var bMoved = m_worldProgress?.HardSetUniverseProgress(i_worldIndex, i_levelIndex, i_bAllowMovingBackwards) ?? false;
+        if (bMoved && i_bShouldReloadUniverseSceneImmediately && SceneHandler.Instance is { } scenes && scenes.IsCurrentScene(SceneHelpers.Scene.Universe))
         {
             Game.TriggerNextScene(SceneHelpers.Scene.Universe, 0f);
         }
@@ -358,54 +182,8 @@ public sealed partial class Metagame
         }
 
         UnlockWorld(world.PlanetID + 1);
-        SetWorldToTravelTo(CurrentWorld);
+        WorldProgressRules.SetWorldToTravelTo(CurrentWorld);
         SpendAllStars();
         SetDirty();
-    }
-
-    private static bool IsInternalHiddenAutomatedTask(StoryTask i_task) => i_task.ID < HIDDEN_TASK_ID_LIMIT;
-
-    private static bool HasStories(int i_planet) => IUniverseData.Instance?.GetPlanetStories(i_planet) is { Count: > 0 };
-
-    /// <summary>Levels won over the levels of the world's level set, at most 1; 0 for a set without levels.</summary>
-    private static float LevelsWonShare(WorldSaveData i_world)
-    {
-        var universe = IUniverseData.Instance;
-        var levels = universe is not null && i_world.PlanetID >= 0 && i_world.PlanetID < universe.NumPlanets()
-            ? LevelData.Instance?.GetNumberOfLevelsInWorld(universe.LevelSet(i_world.PlanetID)) ?? 0
-            : 0;
-        return levels <= 0 ? 0f : Math.Min(1f, (float)i_world.LevelsWon / levels);
-    }
-
-    private static void SetWorldToTravelTo(int i_world)
-    {
-        if (Game.Get is { } game)
-        {
-            game.WorldToTravelTo = i_world;
-        }
-    }
-
-    /// <summary>A world record at the planet's first story, offering the tasks open from the story's start.</summary>
-    private static WorldSaveData NewWorldRecord(int i_code, int i_planetIndex)
-    {
-        var world = new WorldSaveData(i_code)
-        {
-            PlanetStory = PlanetStories.GetPlanetStory(i_planetIndex),
-            StoryProgress = 0f,
-            PlanetID = i_planetIndex,
-        };
-        world.ClearTasks();
-        foreach (var task in world.PlanetStory?.Tasks ?? [])
-        {
-            foreach (var required in task.m_required ?? [])
-            {
-                if (required == OFFERED_AT_STORY_START)
-                {
-                    world.AddNewTask(task);
-                }
-            }
-        }
-
-        return world;
     }
 }

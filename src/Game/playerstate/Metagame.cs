@@ -6,7 +6,11 @@ using CorvaneShared.NTPTimeUtils;
 using CorvaneShared.Serialization;
 using CorvaneShared.Utils;
 using Engine.Logging;
+using Kestrune.Ads;
+using Kestrune.Currencies;
+using Kestrune.FTUE;
 using Kestrune.GameData;
+using Kestrune.Progress;
 
 namespace Kestrune;
 
@@ -14,7 +18,10 @@ namespace Kestrune;
 /// The central player state: owns the one <see cref="MetagameData"/> record for the whole run, saves
 /// it into two slots in turn (a timed save in game time plus the immediate saves), loads the newest
 /// slot that reads whole with its version check, migrations and repairs, and keeps the play dates, play time
-/// and version texts. It lives on the persistent root's object.
+/// and version texts. It lives on the persistent root's object. The rules of each feature kept in the
+/// record live with that feature (<see cref="AdPacingRules"/>, <see cref="CurrencyRules"/>,
+/// <see cref="WorldProgressRules"/>, <see cref="TutorialProgressRules"/>) and work on the record in
+/// place; the members here are the game's one way in and forward to them.
 /// </summary>
 public sealed partial class Metagame : TavrineBehaviour, IDeviceStorageUser, ICurrencyPlayerState
 {
@@ -237,6 +244,20 @@ public sealed partial class Metagame : TavrineBehaviour, IDeviceStorageUser, ICu
         return number;
     }
 
+    /// <summary>
+    /// Makes the record the current one and builds the feature rules over it. Nothing else keeps a
+    /// record across loads, so the rules always work on the record in place.
+    /// </summary>
+    private void UseRecord(MetagameData i_data)
+    {
+        m_metagameData = i_data;
+        var log = Log;
+        m_adPacing = new AdPacingRules(i_data, log, SetDirty);
+        m_currencies = new CurrencyRules(i_data, log, RaiseStarsChanged);
+        m_worldProgress = new WorldProgressRules(i_data, log, SetDirty);
+        m_tutorial = new TutorialProgressRules(i_data);
+    }
+
     private static bool IsLevelBeingPlayed() => Game.Get?.GameState == Game.EGameState.Core;
 
     private double DeviceUnixSeconds() => (Runtime.DeviceClock.UtcNow - DateTime.UnixEpoch).TotalSeconds;
@@ -251,6 +272,6 @@ public sealed partial class Metagame : TavrineBehaviour, IDeviceStorageUser, ICu
         return suffix < 0 ? version : version[..suffix];
     }
 
-    /// <summary>Network seconds now; none while the network time is not valid.</summary>
-    private static long? NetworkSecondsNow() => NTPTime.Instance is { } time && time.IsValid() ? time.NetworkTimeSinceEpochUTC : null;
+    /// <summary>Network seconds now, the clock of the record's timed values; none while the network time is not valid.</summary>
+    internal static long? NetworkSecondsNow() => NTPTime.Instance is { } time && time.IsValid() ? time.NetworkTimeSinceEpochUTC : null;
 }

@@ -82,8 +82,7 @@ public sealed class AssetBundleDownloader
     private EFailReason m_eFailReason;
     private int m_failCount;
     private EFailReason m_eNotificationFailReason;
-    private EState m_eState;
-    private bool m_bStateStartDetected;
+    private readonly StepMachine<EState> m_stateMachine = new(EState.INVALID);
     private bool m_bInitialised;
     private int m_initialPackageCount;
     private string? m_assetBundleFailureString;
@@ -129,7 +128,7 @@ public sealed class AssetBundleDownloader
         m_initialPackageCount = 0;
         m_assetBundleFailureString = null;
         m_bInitialised = true;
-        m_eState = EState.INVALID;
+        m_stateMachine.Reset(EState.INVALID);
         GoToState(EState.INIT);
     }
 
@@ -137,7 +136,7 @@ public sealed class AssetBundleDownloader
     {
         if (m_packagesToDownload is null || m_initialPackageCount == 0)
         {
-            return m_eState >= EState.FINAL_CLEANUP ? 100f : 0f;
+            return m_stateMachine.State >= EState.FINAL_CLEANUP ? 100f : 0f;
         }
 
         var done = m_initialPackageCount - m_packagesToDownload.Count + m_packagesToDownload.Sum(r => r.Progress);
@@ -166,9 +165,8 @@ public sealed class AssetBundleDownloader
             return;
         }
 
-        var bStart = m_bStateStartDetected;
-        m_bStateStartDetected = false;
-        switch (m_eState)
+        var bStart = m_stateMachine.TakeStateStart();
+        switch (m_stateMachine.State)
         {
             case EState.INIT:
                 // The shipped bundles are already in the database; there is no separate local manifest to probe.
@@ -448,7 +446,7 @@ public sealed class AssetBundleDownloader
                 m_log.Warning($"The following error occurred while downloading: '{request.Url}'.  '{request.Error}'");
                 request.Dispose();
                 IncrementFailCount();
-                if (m_eState != EState.DOWNLOAD_PACKAGES)
+                if (m_stateMachine.State != EState.DOWNLOAD_PACKAGES)
                 {
                     return;
                 }
@@ -529,7 +527,7 @@ public sealed class AssetBundleDownloader
         m_log.Warning(i_logPrefix + m_assetBundleFailureString);
         DropCurrentRequest();
         IncrementFailCount();
-        if (m_eState is EState.FINAL_CLEANUP)
+        if (m_stateMachine.State is EState.FINAL_CLEANUP)
         {
             return;
         }
@@ -574,14 +572,7 @@ public sealed class AssetBundleDownloader
         GoToState(EState.DOWNLOAD_MANIFEST);
     }
 
-    private void GoToState(EState i_eState)
-    {
-        if (i_eState != m_eState)
-        {
-            m_eState = i_eState;
-            m_bStateStartDetected = true;
-        }
-    }
+    private void GoToState(EState i_eState) => m_stateMachine.GoToState(i_eState);
 
     private void DropCurrentRequest()
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using CorvaneShared.AssetServer.Steps.AssetBundleDownloaderStep;
+using CorvaneShared.Utils;
 using Engine.Logging;
 using Kestrune;
 
@@ -46,8 +47,7 @@ public class BaseLoading : TavrineBehaviour, IMinAppVersionEnforcerListener, IAs
     private AssetBundleDownloaderResult? m_resultForAssetBundleDownloader;
     private TimeServerChecker? m_timeServerChecker;
     private TimeServerCheckerResult? m_resultForTimeServerChecker;
-    private EInitStep m_eStep;
-    private bool m_bStepStartDetected;
+    private readonly StepMachine<EInitStep> m_stepMachine = new(EInitStep.INVALID);
     private bool m_bExtendedDebugLogsEnabled;
     private bool m_bServerUnanswered;
     private ComponentLogger m_log;
@@ -58,7 +58,7 @@ public class BaseLoading : TavrineBehaviour, IMinAppVersionEnforcerListener, IAs
 
     public string ABTestGroup => m_abTestGroup;
 
-    public EInitStep Step => m_eStep;
+    public EInitStep Step => m_stepMachine.State;
 
     /// <summary>The content server never answered, so this loading went on with the bundles on the device.</summary>
     public bool WentOnWithoutServer => m_bServerUnanswered;
@@ -68,7 +68,7 @@ public class BaseLoading : TavrineBehaviour, IMinAppVersionEnforcerListener, IAs
 
     public virtual string GetID() => "BaseLoading";
 
-    public bool IsComplete() => m_eStep == EInitStep.COMPLETE;
+    public bool IsComplete() => m_stepMachine.State == EInitStep.COMPLETE;
 
     public void Retry()
     {
@@ -115,7 +115,7 @@ public class BaseLoading : TavrineBehaviour, IMinAppVersionEnforcerListener, IAs
 
     public void OnMinAppVersionEnforcerReturned(MinAppVersionEnforcerResult i_result)
     {
-        if (m_eStep == EInitStep.CHECK_MIN_APP_VERSION)
+        if (m_stepMachine.State == EInitStep.CHECK_MIN_APP_VERSION)
         {
             m_resultForMinAppVersionEnforcer = i_result;
         }
@@ -131,7 +131,7 @@ public class BaseLoading : TavrineBehaviour, IMinAppVersionEnforcerListener, IAs
 
     public void OnAssetBundleDownloaderReturned(AssetBundleDownloaderResult i_result)
     {
-        if (m_eStep != EInitStep.DOWNLOAD_ASSET_BUNDLES)
+        if (m_stepMachine.State != EInitStep.DOWNLOAD_ASSET_BUNDLES)
         {
             return;
         }
@@ -148,7 +148,7 @@ public class BaseLoading : TavrineBehaviour, IMinAppVersionEnforcerListener, IAs
 
     public void OnTimeServerCheckerReturned(TimeServerCheckerResult i_result)
     {
-        if (m_eStep == EInitStep.CHECK_FOR_TIME_SERVER)
+        if (m_stepMachine.State == EInitStep.CHECK_FOR_TIME_SERVER)
         {
             m_resultForTimeServerChecker = i_result;
         }
@@ -212,9 +212,8 @@ public class BaseLoading : TavrineBehaviour, IMinAppVersionEnforcerListener, IAs
     protected virtual void DoUpdate()
     {
         var deltaTime = Time.UnscaledDeltaTime;
-        var bStart = m_bStepStartDetected;
-        m_bStepStartDetected = false;
-        switch (m_eStep)
+        var bStart = m_stepMachine.TakeStateStart();
+        switch (m_stepMachine.State)
         {
             case EInitStep.SEQUENCE_START:
                 GoToStep(EInitStep.CHECK_MIN_APP_VERSION);
@@ -364,12 +363,5 @@ public class BaseLoading : TavrineBehaviour, IMinAppVersionEnforcerListener, IAs
         }
     }
 
-    private void GoToStep(EInitStep i_eStep)
-    {
-        if (i_eStep != m_eStep)
-        {
-            m_eStep = i_eStep;
-            m_bStepStartDetected = true;
-        }
-    }
+    private void GoToStep(EInitStep i_eStep) => m_stepMachine.GoToState(i_eStep);
 }

@@ -6,6 +6,7 @@ using CorvaneShared.AssetServer.Steps.AssetBundleDownloaderStep;
 using CorvaneShared.Backend.Veldspar.RemoteConfig;
 using CorvaneShared.CloudSave;
 using CorvaneShared.Platform.Network;
+using CorvaneShared.Utils;
 using Engine;
 using Engine.UI;
 
@@ -36,8 +37,7 @@ public sealed partial class InitialLoading : BaseLoading, IGubCloudSaveDownloade
     private const string LOG_COMPONENT = "InitialLoading";
 
     private int m_essentialDownloadBundleReportStage;
-    private EInitialLoadingState m_eState = EInitialLoadingState.Invalid;
-    private bool m_bStateStartDetected;
+    private readonly StepMachine<EInitialLoadingState> m_stateMachine = new(EInitialLoadingState.Invalid);
     private bool m_bWaitingForConnection;
     private float m_retryTimeout;
     private bool m_bInitiatedCloudSaveDownloader;
@@ -52,7 +52,7 @@ public sealed partial class InitialLoading : BaseLoading, IGubCloudSaveDownloade
     private StatusPopup? m_noConnectionPopup;
     private InitErrorPopup? m_initErrorPopup;
 
-    public EInitialLoadingState State => m_eState;
+    public EInitialLoadingState State => m_stateMachine.State;
 
     private RemoteConfigSubscription Subscription => new(this, REMOTE_CONFIG_TAG, REMOTE_CONFIG_VERSION);
 
@@ -147,7 +147,7 @@ public sealed partial class InitialLoading : BaseLoading, IGubCloudSaveDownloade
         m_bHasRemoteConfig = false;
         m_bRemoteConfigRequestTimedOut = false;
         m_eShownStartUpFailure = null;
-        m_eState = EInitialLoadingState.Invalid;
+        m_stateMachine.Reset(EInitialLoadingState.Invalid);
         if (Game.Get is null)
         {
             Runtime.Scenes.LoadScene(SPLASH_SCENE_NAME);
@@ -161,9 +161,8 @@ public sealed partial class InitialLoading : BaseLoading, IGubCloudSaveDownloade
     protected override void DoUpdate()
     {
         base.DoUpdate();
-        var bStart = m_bStateStartDetected;
-        m_bStateStartDetected = false;
-        switch (m_eState)
+        var bStart = m_stateMachine.TakeStateStart();
+        switch (m_stateMachine.State)
         {
             case EInitialLoadingState.DataAssetsDownload:
                 UpdateDataAssetsDownload(bStart);
@@ -469,12 +468,5 @@ public sealed partial class InitialLoading : BaseLoading, IGubCloudSaveDownloade
 
     private void DebugLog(string i_text) => Runtime.Log.ForComponent(LOG_COMPONENT).Info(string.Format(CultureInfo.InvariantCulture, "InitialLoading: {0}", i_text));
 
-    private void GoToState(EInitialLoadingState i_eState)
-    {
-        if (i_eState != m_eState)
-        {
-            m_eState = i_eState;
-            m_bStateStartDetected = true;
-        }
-    }
+    private void GoToState(EInitialLoadingState i_eState) => m_stateMachine.GoToState(i_eState);
 }

@@ -42,8 +42,7 @@ public sealed class MinAppVersionEnforcer
     private TimedWebRequest? m_currentDownload;
     private int m_failCount;
     private EOutcome m_eOutcome;
-    private EState m_eState;
-    private bool m_bStateStartDetected;
+    private readonly StepMachine<EState> m_stateMachine = new(EState.INVALID);
     private bool m_bInitialised;
 
     public MinAppVersionEnforcer(IWebRequestService i_webRequests, string i_applicationVersion, ComponentLogger i_log)
@@ -67,7 +66,7 @@ public sealed class MinAppVersionEnforcer
         m_eOutcome = EOutcome.INVALID;
         m_failCount = 0;
         m_bInitialised = true;
-        m_eState = EState.INVALID;
+        m_stateMachine.Reset(EState.INVALID);
         GoToState(EState.SETUP);
     }
 
@@ -78,9 +77,8 @@ public sealed class MinAppVersionEnforcer
             return;
         }
 
-        var bStart = m_bStateStartDetected;
-        m_bStateStartDetected = false;
-        switch (m_eState)
+        var bStart = m_stateMachine.TakeStateStart();
+        switch (m_stateMachine.State)
         {
             case EState.SETUP:
                 GoToState(EState.RUNNING);
@@ -153,14 +151,7 @@ public sealed class MinAppVersionEnforcer
         GoToState(EState.ALL_DONE);
     }
 
-    private void GoToState(EState i_eState)
-    {
-        if (i_eState != m_eState)
-        {
-            m_eState = i_eState;
-            m_bStateStartDetected = true;
-        }
-    }
+    private void GoToState(EState i_eState) => m_stateMachine.GoToState(i_eState);
 
     private void DropRequest()
     {

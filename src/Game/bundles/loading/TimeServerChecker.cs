@@ -29,8 +29,7 @@ public sealed class TimeServerChecker
     private GenericTimer? m_timer;
     private ENetworkReachability m_prevFrameInternetReachability;
     private EOutcome m_eOutcome;
-    private EState m_eState;
-    private bool m_bStateStartDetected;
+    private readonly StepMachine<EState> m_stateMachine = new(EState.INVALID);
     private bool m_bInitialised;
 
     public bool IsInitialised() => m_bInitialised;
@@ -45,7 +44,7 @@ public sealed class TimeServerChecker
         m_listener = i_listener;
         m_eOutcome = EOutcome.INVALID;
         m_bInitialised = true;
-        m_eState = EState.INVALID;
+        m_stateMachine.Reset(EState.INVALID);
         GoToState(EState.SETUP);
     }
 
@@ -56,10 +55,9 @@ public sealed class TimeServerChecker
             return;
         }
 
-        var bStart = m_bStateStartDetected;
-        m_bStateStartDetected = false;
+        var bStart = m_stateMachine.TakeStateStart();
         var reachability = DeviceNetworkReachability.Current;
-        switch (m_eState)
+        switch (m_stateMachine.State)
         {
             case EState.SETUP:
                 m_timer = new GenericTimer();
@@ -126,12 +124,5 @@ public sealed class TimeServerChecker
         GoToState(EState.ALL_DONE);
     }
 
-    private void GoToState(EState i_eState)
-    {
-        if (i_eState != m_eState)
-        {
-            m_eState = i_eState;
-            m_bStateStartDetected = true;
-        }
-    }
+    private void GoToState(EState i_eState) => m_stateMachine.GoToState(i_eState);
 }

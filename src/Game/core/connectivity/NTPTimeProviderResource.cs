@@ -1,5 +1,6 @@
 using CorvaneShared.NTPTimeUtils;
 using CorvaneShared.TimeUtils;
+using CorvaneShared.Utils;
 using Engine;
 
 namespace CorvaneShared.Connectivity;
@@ -22,8 +23,7 @@ public sealed class NTPTimeProviderResource : ConnectableResource
     private bool m_bPrevFrameConnectedState;
     private float m_changeCountdownInSec;
     private bool m_bNotifyTimerStarted;
-    private EState m_eState = EState.Idle;
-    private bool m_bStateStartDetected;
+    private readonly StepMachine<EState> m_stateMachine = new(EState.Idle);
     private float m_timerSec;
 
     public NTPTimeProviderResource(IConnectableResourceListener i_mainListener)
@@ -31,7 +31,7 @@ public sealed class NTPTimeProviderResource : ConnectableResource
     {
     }
 
-    public EState State => m_eState;
+    public EState State => m_stateMachine.State;
 
     public override string GetID() => RESOURCE_ID;
 
@@ -48,15 +48,15 @@ public sealed class NTPTimeProviderResource : ConnectableResource
 
     public override void RefreshConnection()
     {
-        if (m_eState == EState.Idle)
+        if (m_stateMachine.State == EState.Idle)
         {
-            GoToState(EState.RefreshingConnection);
+            m_stateMachine.GoToState(EState.RefreshingConnection);
         }
     }
 
     public override void Process(float i_deltaTime)
     {
-        switch (m_eState)
+        switch (m_stateMachine.State)
         {
             case EState.Idle:
                 var connected = IsConnected();
@@ -77,9 +77,8 @@ public sealed class NTPTimeProviderResource : ConnectableResource
 
     private void ProcessRefresh(float i_deltaTime)
     {
-        if (m_bStateStartDetected)
+        if (m_stateMachine.TakeStateStart())
         {
-            m_bStateStartDetected = false;
             m_timerSec = 0f;
             NTPTime.Instance?.ForceRefresh();
             return;
@@ -89,16 +88,7 @@ public sealed class NTPTimeProviderResource : ConnectableResource
         if (NTPTime.Instance is { } ntpTime && ntpTime.IsValid() || m_timerSec >= REFRESH_TIMEOUT_IN_SEC)
         {
             m_mainListener.ConnectableResource_OnRefreshReturned(RESOURCE_ID, IsConnected());
-            GoToState(EState.Idle);
-        }
-    }
-
-    private void GoToState(EState i_eState)
-    {
-        if (i_eState != m_eState)
-        {
-            m_eState = i_eState;
-            m_bStateStartDetected = true;
+            m_stateMachine.GoToState(EState.Idle);
         }
     }
 }

@@ -1,6 +1,11 @@
 using CorvaneShared.Analytics;
+using CorvaneShared.NTPTimeUtils;
+using CorvaneShared.Platform.Network;
+using CorvaneShared.Utils;
 using Engine;
+using Engine.Content;
 using Kestrune;
+using Kestrune.GameData;
 using Kestrune.Universe;
 
 namespace Game.Tests.PlayerState.Progress;
@@ -8,6 +13,8 @@ namespace Game.Tests.PlayerState.Progress;
 /// <summary>A loaded player state over a small fixture universe, with analytics recorded.</summary>
 public sealed class ProgressHost : IDisposable
 {
+    private NTPTime? m_networkClock;
+
     public ProgressHost(int i_numPlanets = 4)
     {
         Inner = new MetagameHost();
@@ -45,6 +52,25 @@ public sealed class ProgressHost : IDisposable
         Inner.Load();
         return this;
     }
+
+    /// <summary>Reads a currency table of these elements, as the shipped table is read.</summary>
+    public void LoadCurrencyTable(string i_elements)
+    {
+        var folder = Path.Combine(Inner.DataFolder, "currency");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, CurrencyData.CURRENCY_STRUCTURE_FILE_ASSET_NAME), $"<CurrencyStructure>{i_elements}</CurrencyStructure>");
+        new GameObject(Inner.Runtime, "Currency").AddComponent<CurrencyData>().Load(ContentBundleLoader.LoadFolder(folder), false);
+    }
+
+    /// <summary>A network clock on a reachable network that has no answer yet, so its time is not valid.</summary>
+    public void StartNetworkClock()
+    {
+        ConnectivityUtils.NetworkReachability = ENetworkReachability.ReachableViaLocalAreaNetwork;
+        m_networkClock = new GameObject(Inner.Runtime, "Time").AddComponent<NTPTime>();
+    }
+
+    /// <summary>A network answer of that many seconds since 1970; no frame runs, so the clock reads exactly that.</summary>
+    public void SetNetworkNow(long i_seconds) => m_networkClock!.OnNTPTimeServiceImpl_ObtainedServerTimeUTC(DateTime.UnixEpoch.AddSeconds(i_seconds));
 
     public void Dispose() => Inner.Dispose();
 }

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using CorvaneShared.Utils;
 using Engine.Platform;
 
 namespace CorvaneShared.NTPTimeUtils.NTPTimeServiceImplementations;
@@ -40,8 +41,7 @@ public sealed class BasicNTPTimeService : INTPTimeServiceImpl
     private byte[]? m_data;
     private byte[]? m_reply;
     private IPAddress[]? m_IPs;
-    private EConnectionState m_eState = EConnectionState.Unknown;
-    private bool m_bStateStartDetected;
+    private readonly StepMachine<EConnectionState> m_stateMachine = new(EConnectionState.Unknown);
     private int m_requestId;
 
     /// <param name="i_dispatcher">Where socket completions are handed to the main thread.</param>
@@ -62,26 +62,23 @@ public sealed class BasicNTPTimeService : INTPTimeServiceImpl
     public void Init(INTPTimeServiceImplListener i_listener)
     {
         m_listener = i_listener;
-        if (m_eState != EConnectionState.Idle)
-        {
-            SetState(EConnectionState.Idle);
-        }
+        m_stateMachine.GoToState(EConnectionState.Idle);
     }
 
     public void RefreshConnection()
     {
-        if (m_eState == EConnectionState.Idle)
+        if (m_stateMachine.State == EConnectionState.Idle)
         {
             m_timeoutTimer = 0f;
-            SetState(EConnectionState.StartReconnect);
+            m_stateMachine.GoToState(EConnectionState.StartReconnect);
         }
     }
 
-    public bool IsBusy() => m_eState != EConnectionState.Idle;
+    public bool IsBusy() => m_stateMachine.State != EConnectionState.Idle;
 
     public void Process(float i_deltaTime)
     {
-        switch (m_eState)
+        switch (m_stateMachine.State)
         {
             case EConnectionState.StartReconnect:
                 BeginRequest();
@@ -118,7 +115,7 @@ public sealed class BasicNTPTimeService : INTPTimeServiceImpl
         m_IPs = null;
         m_IPv4Socket = null;
         m_IPv6Socket = null;
-        SetState(EConnectionState.WaitingConnection);
+        m_stateMachine.GoToState(EConnectionState.WaitingConnection);
         _ = ResolveAsync(m_requestId);
     }
 
@@ -138,10 +135,7 @@ public sealed class BasicNTPTimeService : INTPTimeServiceImpl
     private void OnResolved(IPAddress[] i_addresses)
     {
         m_IPs = i_addresses;
-        if (m_eState != EConnectionState.TestConnectIPv4)
-        {
-            SetState(EConnectionState.TestConnectIPv4);
-        }
+        m_stateMachine.GoToState(EConnectionState.TestConnectIPv4);
     }
 
     /// <summary>The address an attempt over this family uses: the first of its own family, as a name may list the other family first.</summary>
@@ -182,7 +176,7 @@ public sealed class BasicNTPTimeService : INTPTimeServiceImpl
             m_IPv6Socket = socket;
         }
 
-        SetState(EConnectionState.WaitingConnection);
+        m_stateMachine.GoToState(EConnectionState.WaitingConnection);
         _ = ExchangeAsync(m_requestId, socket, new IPEndPoint(address, m_port), m_data!, i_family);
     }
 
@@ -223,7 +217,7 @@ public sealed class BasicNTPTimeService : INTPTimeServiceImpl
         if (i_family == AddressFamily.InterNetwork)
         {
             Close(ref m_IPv4Socket);
-            SetState(EConnectionState.TestConnectIPv6);
+            m_stateMachine.GoToState(EConnectionState.TestConnectIPv6);
             return;
         }
 
@@ -233,14 +227,13 @@ public sealed class BasicNTPTimeService : INTPTimeServiceImpl
     private void OnReceived(byte[] i_reply)
     {
         m_reply = i_reply;
-        SetState(EConnectionState.Connected);
+        m_stateMachine.GoToState(EConnectionState.Connected);
     }
 
     private void CountDown(float i_deltaTime)
     {
-        if (m_bStateStartDetected)
+        if (m_stateMachine.TakeStateStart())
         {
-            m_bStateStartDetected = false;
             m_timeoutTimer = WAITING_TIMEOUT_SEC;
             return;
         }
@@ -279,7 +272,7 @@ public sealed class BasicNTPTimeService : INTPTimeServiceImpl
         m_reply = null;
         m_IPs = null;
         m_requestId++;
-        SetState(EConnectionState.Idle);
+        m_stateMachine.GoToState(EConnectionState.Idle);
     }
 
     private void Post(int i_requestId, Action i_onMainThread) => m_dispatcher.Post(() =>
@@ -289,12 +282,6 @@ public sealed class BasicNTPTimeService : INTPTimeServiceImpl
             i_onMainThread();
         }
     });
-
-    private void SetState(EConnectionState i_eState)
-    {
-        m_eState = i_eState;
-        m_bStateStartDetected = true;
-    }
 
     private static void Close(ref Socket? i_socket)
     {

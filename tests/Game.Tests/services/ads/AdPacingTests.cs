@@ -1,14 +1,9 @@
-using CorvaneShared.NTPTimeUtils;
-using CorvaneShared.Platform.Network;
-using CorvaneShared.Utils;
-using Engine;
-using Engine.Content;
 using Engine.Logging;
+using Game.Tests.PlayerState.Progress;
 using Kestrune;
-using Kestrune.GameData;
 using Kestrune.Universe;
 
-namespace Game.Tests.PlayerState.Progress;
+namespace Game.Tests.Services.Ads;
 
 public class AdPacingTests
 {
@@ -172,31 +167,21 @@ public class AdPacingTests
     /// </summary>
     private sealed class Fixture : IDisposable
     {
-        private readonly NTPTime m_time;
-
         public Fixture(bool i_bNetworkTime = true, uint i_interstitialsAvailable = 1)
         {
             Host = new ProgressHost().Loaded();
-            var runtime = Host.Inner.Runtime;
-            var folder = Path.Combine(Host.Inner.DataFolder, "currency");
-            Directory.CreateDirectory(folder);
-            File.WriteAllText(Path.Combine(folder, CurrencyData.CURRENCY_STRUCTURE_FILE_ASSET_NAME), $"""
-                <CurrencyStructure>
-                  <TaskTimerBands>
-                    <TaskTimerBand ID="0" Amount="7200" />
-                    <TaskTimerBand ID="1" Amount="600" />
-                  </TaskTimerBands>
-                  <TaskTimeRemovedAdReward>30</TaskTimeRemovedAdReward>
-                  <TaskTimeRemovalMinimum>60</TaskTimeRemovalMinimum>
-                  <TaskTimeRemovalMaxPerHour>3</TaskTimeRemovalMaxPerHour>
-                  <InterstitialAdDelayGames>6</InterstitialAdDelayGames>
-                  <InterstitialAdsAvailable>{i_interstitialsAvailable}</InterstitialAdsAvailable>
-                </CurrencyStructure>
+            Host.LoadCurrencyTable($"""
+                <TaskTimerBands>
+                  <TaskTimerBand ID="0" Amount="7200" />
+                  <TaskTimerBand ID="1" Amount="600" />
+                </TaskTimerBands>
+                <TaskTimeRemovedAdReward>30</TaskTimeRemovedAdReward>
+                <TaskTimeRemovalMinimum>60</TaskTimeRemovalMinimum>
+                <TaskTimeRemovalMaxPerHour>3</TaskTimeRemovalMaxPerHour>
+                <InterstitialAdDelayGames>6</InterstitialAdDelayGames>
+                <InterstitialAdsAvailable>{i_interstitialsAvailable}</InterstitialAdsAvailable>
                 """);
-            new GameObject(runtime, "Currency").AddComponent<CurrencyData>().Load(ContentBundleLoader.LoadFolder(folder), false);
-
-            ConnectivityUtils.NetworkReachability = ENetworkReachability.ReachableViaLocalAreaNetwork;
-            m_time = new GameObject(runtime, "Time").AddComponent<NTPTime>();
+            Host.StartNetworkClock();
             if (i_bNetworkTime)
             {
                 SetNow(T0);
@@ -211,8 +196,7 @@ public class AdPacingTests
 
         public Metagame.WorldSaveData World => Metagame.GetCurrentWorldData()!;
 
-        /// <summary>A network answer of that many seconds since 1970; no frame runs, so it reads exactly that.</summary>
-        public void SetNow(long i_seconds) => m_time.OnNTPTimeServiceImpl_ObtainedServerTimeUTC(DateTime.UnixEpoch.AddSeconds(i_seconds));
+        public void SetNow(long i_seconds) => Host.SetNetworkNow(i_seconds);
 
         public void Dispose() => Host.Dispose();
     }

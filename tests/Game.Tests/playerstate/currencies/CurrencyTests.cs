@@ -1,6 +1,6 @@
-using Kestrune;
+using Game.Tests.PlayerState.Progress;
 
-namespace Game.Tests.PlayerState.Progress;
+namespace Game.Tests.PlayerState.Currencies;
 
 public class CurrencyTests
 {

@@ -1,6 +1,7 @@
+using Game.Tests.PlayerState.Progress;
 using Kestrune;
 
-namespace Game.Tests.PlayerState.Progress;
+namespace Game.Tests.Universe.Ftue;
 
 public class TutorialGateTests
 {

@@ -1,0 +1,66 @@
+using CorvaneShared.Utils;
+
+namespace Game.Tests.Core.Util;
+
+public class StepMachineTests
+{
+    private enum EStep
+    {
+        Invalid,
+        First,
+        Second,
+    }
+
+    [Fact]
+    public void A_new_state_starts_once_on_the_next_step()
+    {
+        var steps = new StepMachine<EStep>(EStep.Invalid);
+        Assert.False(steps.TakeStateStart());
+
+        steps.GoToState(EStep.First);
+
+        Assert.Equal(EStep.First, steps.State);
+        Assert.True(steps.TakeStateStart());
+        Assert.False(steps.TakeStateStart());
+    }
+
+    [Fact]
+    public void Going_on_from_inside_a_state_marks_the_start_of_the_next()
+    {
+        var steps = new StepMachine<EStep>(EStep.Invalid);
+        steps.GoToState(EStep.First);
+
+        // The first step of a state may already leave it: its start is taken, the next one's is due.
+        Assert.True(steps.TakeStateStart());
+        steps.GoToState(EStep.Second);
+
+        Assert.Equal(EStep.Second, steps.State);
+        Assert.True(steps.TakeStateStart());
+    }
+
+    [Fact]
+    public void The_current_state_is_not_entered_again()
+    {
+        var steps = new StepMachine<EStep>(EStep.Invalid);
+        steps.GoToState(EStep.First);
+        steps.TakeStateStart();
+
+        steps.GoToState(EStep.First);
+
+        Assert.False(steps.TakeStateStart());
+    }
+
+    [Fact]
+    public void A_reset_drops_a_pending_start_and_lets_the_same_first_state_start_again()
+    {
+        var steps = new StepMachine<EStep>(EStep.Invalid);
+        steps.GoToState(EStep.First);
+
+        steps.Reset(EStep.Invalid);
+        Assert.Equal(EStep.Invalid, steps.State);
+        Assert.False(steps.TakeStateStart());
+
+        steps.GoToState(EStep.First);
+        Assert.True(steps.TakeStateStart());
+    }
+}
