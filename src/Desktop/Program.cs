@@ -102,6 +102,8 @@ static int RunWindow(DesktopOptions options, DataFolders folders)
         return 1;
     }
 
+    // The start screens' pictures are painted while the window opens.
+    Kestrune.GameScenes.PaintStartScreensAhead();
     var window = new RaylibHostOptions
     {
         WindowWidth = options.WindowWidth ?? 540,

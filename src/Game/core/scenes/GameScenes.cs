@@ -26,6 +26,16 @@ public static class GameScenes
         }
     }
 
+    /// <summary>
+    /// Starts painting the splash's and the loading screen's images on the thread pool, for a host to
+    /// call before it opens its window: the first frames then find them done.
+    /// </summary>
+    public static void PaintStartScreensAhead()
+    {
+        SplashScene.PaintAhead();
+        InitScene.PaintAhead();
+    }
+
     /// <summary>Registers every scene and opens the splash.</summary>
     public static void Start(EngineRuntime i_runtime)
     {

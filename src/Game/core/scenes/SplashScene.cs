@@ -31,9 +31,13 @@ public static class SplashScene
 
         var canvas = LoadingScreen.Canvas(i_runtime, LOGO_HEIGHT, i_bBlocksTaps: true);
         canvas.SortOrder = SCREEN_SORT_ORDER;
+
         LoadingScreen.Logo(canvas, LOGO_HEIGHT);
         new GameObject(i_runtime, "SplashManager").AddComponent<SplashManager>().Screen = canvas.GameObject;
     }
+
+    /// <summary>Starts painting the splash's images off the main thread.</summary>
+    public static void PaintAhead() => LoadingScreen.PaintAhead(LOGO_HEIGHT);
 
     /// <summary>The root and its kept companions on one object, so the whole tree survives every scene load.</summary>
     private static void BuildRoot(EngineRuntime i_runtime)
