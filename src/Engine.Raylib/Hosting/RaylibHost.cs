@@ -46,6 +46,9 @@ public sealed class RaylibHost : IDisposable
 
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
 
+        // The system font is found and its glyphs drawn while the window opens; only the upload waits.
+        var fontFaces = RasterisedFontFaces.Start(() => SystemFontLocator.ForThisMachine().Locate(), SystemFont.BaseSize, FontCodepoints.All);
+
         // No multisampling, and no vertical sync until the clock asks for it: the host paces frames.
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow);
         Rl.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
@@ -87,7 +90,9 @@ public sealed class RaylibHost : IDisposable
             Runtime.Clock.TargetFrameRate = options.DefaultFrameRate;
         }
 
-        Font = SystemFont.Load(_renderer, SystemFontLocator.ForThisMachine().Locate());
+        var faces = fontFaces.GetAwaiter().GetResult();
+        _renderer.UseRasterisedFaces(faces);
+        Font = SystemFont.Load(_renderer, faces.Files);
         Text.SetDefaultFont(Runtime, Font);
         _frameTimes = new FrameTimeReport(Runtime.Log.ForComponent("RaylibHost"));
         _openings = new SceneOpeningReport(Runtime.Log.ForComponent("RaylibHost"), Runtime.Scenes);
