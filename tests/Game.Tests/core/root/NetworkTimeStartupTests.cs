@@ -24,6 +24,9 @@ public sealed class NetworkTimeStartupTests
         RunUntilTheAnswerIsTaken(host, responder);
         host.RunFrames(120);
 
+        // A time-server check that started before the first answer came asks again meanwhile.
+        RunUntilTheAnswerIsTaken(host, responder);
+
         Assert.NotNull(ConnectivityUtils.Instance);
         var now = TimeManager.GetUTCNow(ETimeSource.TimeServer, out var bFromNetwork);
         Assert.True(bFromNetwork);
