@@ -279,6 +279,9 @@ public sealed partial class InitialLoading : BaseLoading, IGubCloudSaveDownloade
 
         root.SendStartGameAnalytics();
 
+        // The first scene may well be a level: its pictures and code are made ready while the loading finishes.
+        LevelScene.PrepareAhead(Runtime);
+
         // Create hands back the existing one, so a second loading scene makes no second audio object.
         AudioManager.Create(Runtime);
         GoToState(EInitialLoadingState.ServicesConnectivityCheck);
