@@ -102,8 +102,8 @@ static int RunWindow(DesktopOptions options, DataFolders folders)
         return 1;
     }
 
-    // The start screens' pictures are painted while the window opens.
-    Kestrune.GameScenes.PaintStartScreensAhead();
+    // The start screens' pictures are painted, and the first frames' code compiled, while the window opens.
+    Kestrune.GameScenes.PrepareStartAhead();
     var window = new RaylibHostOptions
     {
         WindowWidth = options.WindowWidth ?? 540,
