@@ -18,6 +18,11 @@ public sealed record NTPTimeSettings
     public const string DEFAULT_NTP_SERVER = "pool.ntp.org";
     public const string DEFAULT_DATE_HEADER_URL = "https://example.org/";
 
+    private static readonly JsonSerializerOptions ms_jsonOptions = new()
+    {
+        PropertyNameCaseInsensitive = true,
+        Converters = { new JsonStringEnumConverter<ENTPTimeServiceImplType>() },
+    };
 
     public ENTPTimeServiceImplType Service { get; init; } = ENTPTimeServiceImplType.BasicNTP;
 
@@ -39,7 +44,7 @@ public sealed record NTPTimeSettings
                 return new NTPTimeSettings();
             }
 
-            read = JsonSerializer.Deserialize(File.ReadAllBytes(path), NTPTimeSettingsJson.Default.NTPTimeSettings);
+            read = JsonSerializer.Deserialize<NTPTimeSettings>(File.ReadAllBytes(path), ms_jsonOptions);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException)
         {
@@ -85,9 +90,3 @@ public sealed record NTPTimeSettings
         Uri.TryCreate(i_url, UriKind.Absolute, out var uri)
         && (uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback));
 }
-
-/// <summary>The settings' reader made at build time: read in the splash's first frame, where working
-/// out the type's shape at run time would cost more than the rest of the frame.</summary>
-[JsonSourceGenerationOptions(PropertyNameCaseInsensitive = true, Converters = [typeof(JsonStringEnumConverter<ENTPTimeServiceImplType>)])]
-[JsonSerializable(typeof(NTPTimeSettings))]
-internal sealed partial class NTPTimeSettingsJson : JsonSerializerContext;
