@@ -46,8 +46,11 @@ public sealed class RaylibHost : IDisposable
 
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
 
-        // The system font is found and its glyphs drawn while the window opens; only the upload waits.
-        var fontFaces = RasterisedFontFaces.Start(() => SystemFontLocator.ForThisMachine().Locate(), SystemFont.BaseSize, FontCodepoints.All);
+        // The system font's glyphs are drawn while the window opens; only the upload waits. The font is
+        // found first: fontconfig queries are processes, and starting one while the window library sets
+        // up GL has crashed it.
+        var fontFiles = SystemFontLocator.ForThisMachine().Locate();
+        var fontFaces = RasterisedFontFaces.Start(fontFiles, SystemFont.BaseSize, FontCodepoints.All);
 
         // No multisampling, and no vertical sync until the clock asks for it: the host paces frames.
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow);

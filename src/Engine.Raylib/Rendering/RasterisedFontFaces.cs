@@ -5,8 +5,8 @@ using RaylibFont = Raylib_cs.Font;
 namespace Engine.Raylib.Rendering;
 
 /// <summary>
-/// The system font found and its faces' glyphs drawn into atlas images on a worker, which needs no
-/// window, so the host can start it before opening one; only the atlas upload, which needs the GL
+/// The system font's faces' glyphs drawn into atlas images on a worker, which needs no window, so the
+/// host can start it before opening one; only the atlas upload, which needs the GL
 /// context, is left to the main thread (<see cref="TakeFont"/>). Glyphs are drawn as Raylib draws them
 /// when it loads a font file, so a face comes out the same either way.
 /// </summary>
@@ -24,10 +24,10 @@ internal sealed unsafe class RasterisedFontFaces
 
     public FontFiles Files { get; }
 
-    /// <summary>Locates the font and draws every face's glyphs at this size, on the thread pool.</summary>
-    public static Task<RasterisedFontFaces> Start(Func<FontFiles> locate, int baseSize, IReadOnlyCollection<int> codepoints) => Task.Run(() =>
+    /// <summary>Draws every face's glyphs at this size, on the thread pool.</summary>
+    public static Task<RasterisedFontFaces> Start(FontFiles files, int baseSize, IReadOnlyCollection<int> codepoints) => Task.Run(() =>
     {
-        var faces = new RasterisedFontFaces(locate());
+        var faces = new RasterisedFontFaces(files);
         var list = codepoints.ToArray();
         foreach (var path in new[] { faces.Files.Regular, faces.Files.Bold, faces.Files.Italic, faces.Files.BoldItalic })
         {
