@@ -105,6 +105,9 @@ static int RunWindow(DesktopOptions options, DataFolders folders)
             return 1;
         }
 
+        // The start screens' pictures are painted, and the first frames' code compiled, while the window opens.
+        Kestrune.GameScenes.PrepareStartAhead();
+
         // Held until the window has its own connection to the display.
         host = OpenWindow(options, folders);
     }

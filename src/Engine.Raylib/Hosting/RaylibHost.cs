@@ -28,6 +28,7 @@ public sealed class RaylibHost : IDisposable
     private readonly RaylibInputSource _input = new();
     private readonly Stopwatch _clock = new();
     private readonly FrameTimeReport _frameTimes;
+    private readonly SceneOpeningReport _openings;
     private double _nextFrameAt;
     private int _appliedVSync;
     private bool _focused = true;
@@ -40,6 +41,12 @@ public sealed class RaylibHost : IDisposable
     public RaylibHost(RaylibHostOptions options, EngineOptions engine)
     {
         _options = options;
+
+        // The system font's glyphs are drawn while the window opens; only the upload waits. The font is
+        // found first: fontconfig queries are processes, and starting one while the window library sets
+        // up GL has crashed it.
+        var fontFiles = SystemFontLocator.ForThisMachine().Locate();
+        var fontFaces = RasterisedFontFaces.Start(fontFiles, SystemFont.BaseSize, FontCodepoints.All);
 
         // The display stays held until the window has its own connection to it.
         using (DisplayProbe.Open() ?? throw new InvalidOperationException(NoDisplay))
@@ -89,9 +96,12 @@ public sealed class RaylibHost : IDisposable
             Runtime.Clock.TargetFrameRate = options.DefaultFrameRate;
         }
 
-        Font = SystemFont.Load(_renderer, SystemFontLocator.ForThisMachine().Locate());
+        var faces = fontFaces.GetAwaiter().GetResult();
+        _renderer.UseRasterisedFaces(faces);
+        Font = SystemFont.Load(_renderer, faces.Files);
         Text.SetDefaultFont(Runtime, Font);
         _frameTimes = new FrameTimeReport(Runtime.Log.ForComponent("RaylibHost"));
+        _openings = new SceneOpeningReport(Runtime.Log.ForComponent("RaylibHost"), Runtime.Scenes);
     }
 
     public EngineRuntime Runtime { get; }
@@ -139,7 +149,9 @@ public sealed class RaylibHost : IDisposable
             }
 
             Present();
-            _frameTimes.Add(_clock.Elapsed.TotalSeconds - now);
+            var work = _clock.Elapsed.TotalSeconds - now;
+            _frameTimes.Add(work);
+            _openings.FramePresented(work);
             if (last)
             {
                 break;

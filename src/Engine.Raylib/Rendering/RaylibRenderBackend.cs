@@ -3,6 +3,7 @@ using System.Text;
 using Engine.Rendering;
 using Raylib_cs;
 using Color = Engine.Rendering.Color;
+using RaylibFont = Raylib_cs.Font;
 using Texture = Engine.Rendering.Texture;
 
 namespace Engine.Raylib.Rendering;
@@ -19,6 +20,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
     private readonly List<Texture> _textures = new();
     private readonly List<RenderTarget> _targets = new();
     private readonly List<FontAtlas> _fonts = new();
+    private RasterisedFontFaces? _rasterised;
     // What is being drawn into, innermost last; null stands for the window's frame.
     private readonly List<RenderSurface?> _drawing = new();
     private readonly ClipStack _clips = new();
@@ -337,8 +339,16 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
             return null;
         }
 
-        var list = codepoints.ToArray();
-        var font = Rl.LoadFontEx(path, baseSize, list, list.Length);
+        RaylibFont font;
+        if (_rasterised?.TakeFont(path, baseSize) is { } drawnAhead)
+        {
+            font = drawnAhead;
+        }
+        else
+        {
+            var list = codepoints.ToArray();
+            font = Rl.LoadFontEx(path, baseSize, list, list.Length);
+        }
 
         // A file Raylib cannot read comes back empty or as the built-in font.
         if (font.Texture.Id == 0 || font.GlyphCount == 0 || font.Texture.Id == Rl.GetFontDefault().Texture.Id)
@@ -413,7 +423,11 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
         _textures.Clear();
         _targets.Clear();
         _fonts.Clear();
+        _rasterised?.Release();
     }
+
+    /// <summary>Faces drawn ahead on a worker, which <see cref="LoadFontFace"/> uploads instead of reading their files again.</summary>
+    internal void UseRasterisedFaces(RasterisedFontFaces faces) => _rasterised = faces;
 
     private static Raylib_cs.Color ToNative(Color color)
     {

@@ -15,6 +15,15 @@ public sealed class SystemFontLocator
     private const string ItalicFile = "DejaVuSans-Oblique.ttf";
     private const string BoldItalicFile = "DejaVuSans-BoldOblique.ttf";
 
+    // Regular, bold, italic, bold italic: the order of FontFiles.
+    private static readonly (string Pattern, string File)[] s_faces =
+    [
+        ("DejaVu Sans:style=Book", RegularFile),
+        ("DejaVu Sans:style=Bold", BoldFile),
+        ("DejaVu Sans:style=Oblique", ItalicFile),
+        ("DejaVu Sans:style=Bold Oblique", BoldItalicFile),
+    ];
+
     private readonly IReadOnlyList<string> _folders;
     private readonly Func<string, string?> _fontMatcher;
 
@@ -40,11 +49,13 @@ public sealed class SystemFontLocator
         return new SystemFontLocator(folders, RunFcMatch);
     }
 
-    public FontFiles Locate() => new(
-        Find("DejaVu Sans:style=Book", RegularFile),
-        Find("DejaVu Sans:style=Bold", BoldFile),
-        Find("DejaVu Sans:style=Oblique", ItalicFile),
-        Find("DejaVu Sans:style=Bold Oblique", BoldItalicFile));
+    /// <summary>The four faces; they are looked for side by side, as each fontconfig query is a process of its own.</summary>
+    public FontFiles Locate()
+    {
+        var found = new string?[s_faces.Length];
+        Parallel.For(0, s_faces.Length, i => found[i] = Find(s_faces[i].Pattern, s_faces[i].File));
+        return new FontFiles(found[0], found[1], found[2], found[3]);
+    }
 
     private string? Find(string pattern, string fileName)
     {

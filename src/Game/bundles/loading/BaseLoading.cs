@@ -7,7 +7,8 @@ using Kestrune;
 namespace CorvaneShared.AssetServer;
 
 /// <summary>
-/// The loading scene's steps, run frame by frame before the game may start: the minimum application
+/// The loading scene's steps, run over frames before the game may start (steps that wait for nothing
+/// pass within one frame): the minimum application
 /// version, the essential bundle download and a short wait for network time. Without a content
 /// server, or offline without a cached manifest, the shipped bundles stand as the essential ones. A
 /// server that does not answer the version check through its bounded retries is treated the same
@@ -48,6 +49,7 @@ public class BaseLoading : TavrineBehaviour, IMinAppVersionEnforcerListener, IAs
     private TimeServerChecker? m_timeServerChecker;
     private TimeServerCheckerResult? m_resultForTimeServerChecker;
     private readonly StepMachine<EInitStep> m_stepMachine = new(EInitStep.INVALID);
+    private Action<bool>? m_step;
     private bool m_bExtendedDebugLogsEnabled;
     private bool m_bServerUnanswered;
     private ComponentLogger m_log;
@@ -208,24 +210,25 @@ public class BaseLoading : TavrineBehaviour, IMinAppVersionEnforcerListener, IAs
 
     protected override void Update() => DoUpdate();
 
-    /// <summary>The per-frame step; a derived scene calls it first in its own.</summary>
-    protected virtual void DoUpdate()
+    /// <summary>The frame's steps, through every step that waits for nothing; a derived scene runs them first in its own.</summary>
+    protected virtual void DoUpdate() => m_stepMachine.RunFrame(m_step ??= RunStep);
+
+    private void RunStep(bool i_bStart)
     {
         var deltaTime = Time.UnscaledDeltaTime;
-        var bStart = m_stepMachine.TakeStateStart();
         switch (m_stepMachine.State)
         {
             case EInitStep.SEQUENCE_START:
                 GoToStep(EInitStep.CHECK_MIN_APP_VERSION);
                 break;
             case EInitStep.CHECK_MIN_APP_VERSION:
-                UpdateMinAppVersion(bStart, deltaTime);
+                UpdateMinAppVersion(i_bStart, deltaTime);
                 break;
             case EInitStep.DOWNLOAD_ASSET_BUNDLES:
-                UpdateDownload(bStart, deltaTime);
+                UpdateDownload(i_bStart, deltaTime);
                 break;
             case EInitStep.CHECK_FOR_TIME_SERVER:
-                if (bStart)
+                if (i_bStart)
                 {
                     m_resultForTimeServerChecker = null;
                     m_timeServerChecker!.Init(this);
@@ -240,7 +243,7 @@ public class BaseLoading : TavrineBehaviour, IMinAppVersionEnforcerListener, IAs
 
                 break;
             case EInitStep.USER_NEEDS_TO_FORCE_UPDATE:
-                if (bStart)
+                if (i_bStart)
                 {
                     LoadForceUpdateScene();
                 }

@@ -16,7 +16,9 @@ namespace Kestrune.Loading;
 /// The loading scene's own steps on top of the shared ones: once the essential bundles are there it
 /// hands over to the root, starts the background download of the rest, waits for the root's whole
 /// start-up (showing its failure while there is one), the A/B tests, the cloud save of a signed-in
-/// player and, briefly, the remote configuration, and then opens the first real scene. One step runs per frame. Every wait on an
+/// player and, briefly, the remote configuration, and then opens the first real scene, not before the
+/// splash, which covers all this, has had its time. States that wait for nothing pass within one frame;
+/// the frame's steps stop at a state that waits (for the root, a service or a timer). Every wait on an
 /// outside service is bounded, so a service that never answers costs seconds, not the start.
 /// </summary>
 public sealed partial class InitialLoading : BaseLoading, IGubCloudSaveDownloaderListener, IRemoteConfigSubscriber
@@ -37,6 +39,7 @@ public sealed partial class InitialLoading : BaseLoading, IGubCloudSaveDownloade
 
     private int m_essentialDownloadBundleReportStage;
     private readonly StepMachine<EInitialLoadingState> m_stateMachine = new(EInitialLoadingState.Invalid);
+    private Action<bool>? m_step;
     private bool m_bWaitingForConnection;
     private float m_retryTimeout;
     private bool m_bInitiatedCloudSaveDownloader;
@@ -160,11 +163,15 @@ public sealed partial class InitialLoading : BaseLoading, IGubCloudSaveDownloade
     protected override void DoUpdate()
     {
         base.DoUpdate();
-        var bStart = m_stateMachine.TakeStateStart();
+        m_stateMachine.RunFrame(m_step ??= RunState);
+    }
+
+    private void RunState(bool i_bStart)
+    {
         switch (m_stateMachine.State)
         {
             case EInitialLoadingState.DataAssetsDownload:
-                UpdateDataAssetsDownload(bStart);
+                UpdateDataAssetsDownload(i_bStart);
                 break;
             case EInitialLoadingState.InitBackgroundDownloadOfNonEssentialBundles:
                 StartNonEssentialDownload();
@@ -177,13 +184,13 @@ public sealed partial class InitialLoading : BaseLoading, IGubCloudSaveDownloade
                 GoToState(EInitialLoadingState.ABTestingSync);
                 break;
             case EInitialLoadingState.ABTestingSync:
-                UpdateABTestingSync(bStart);
+                UpdateABTestingSync(i_bStart);
                 break;
             case EInitialLoadingState.CloudSavingSync:
-                UpdateCloudSavingSync(bStart);
+                UpdateCloudSavingSync(i_bStart);
                 break;
             case EInitialLoadingState.WaitForRemoteConfigInfo:
-                UpdateWaitForRemoteConfig(bStart);
+                UpdateWaitForRemoteConfig(i_bStart);
                 break;
             case EInitialLoadingState.FinalSceneChange:
                 UpdateFinalSceneChange();
@@ -271,6 +278,9 @@ public sealed partial class InitialLoading : BaseLoading, IGubCloudSaveDownloade
         }
 
         root.SendStartGameAnalytics();
+
+        // The first scene may well be a level: its pictures and code are made ready while the loading finishes.
+        LevelScene.PrepareAhead(Runtime);
 
         // Create hands back the existing one, so a second loading scene makes no second audio object.
         AudioManager.Create(Runtime);
@@ -402,9 +412,11 @@ public sealed partial class InitialLoading : BaseLoading, IGubCloudSaveDownloade
         }
     }
 
+    /// <summary>Opens the first scene once the splash's time is up: the start never takes less.</summary>
     private void UpdateFinalSceneChange()
     {
-        if (!string.Equals(Runtime.Scenes.ActiveScene.Name, SceneHelpers.SceneToString(SceneHelpers.Scene.Init), StringComparison.Ordinal))
+        if (!string.Equals(Runtime.Scenes.ActiveScene.Name, SceneHelpers.SceneToString(SceneHelpers.Scene.Init), StringComparison.Ordinal)
+            || SplashManager.IsShowing(Runtime))
         {
             return;
         }

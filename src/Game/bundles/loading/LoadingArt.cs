@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Engine.Rendering;
 using Kestrune.UI;
@@ -7,10 +8,14 @@ namespace Kestrune.Loading;
 /// <summary>
 /// The splash and loading screens' images, drawn from signed distances in the theme's palette: a
 /// cave backdrop with a warm glow behind the logo, the round Gimbol of the logo, and the loading
-/// bar's fill. Each is drawn once per screen build.
+/// bar's fill. Painting one takes longer than a frame and the start shows them first, so each is
+/// painted once per process, on a worker while the window opens when the program asks for that
+/// (<see cref="PaintAhead"/>), and every screen gets a texture of its own from the pixels.
 /// </summary>
 internal static class LoadingArt
 {
+    private static readonly ConcurrentDictionary<(string Art, float A, float B), Lazy<TextureBuilder>> s_painted = new();
+
     private static readonly Color s_caveTop = new(0.10f, 0.07f, 0.16f);
     private static readonly Color s_caveBottom = new(0.03f, 0.02f, 0.05f);
     private static readonly Color s_bodyLight = new(1.00f, 0.74f, 0.36f);
@@ -20,7 +25,33 @@ internal static class LoadingArt
     private static readonly Color s_pupil = new(0.12f, 0.08f, 0.16f);
 
     /// <summary>The whole screen's backdrop at a quarter of the canvas's size; <paramref name="i_glowY"/> is the glow's height from the top, 0..1.</summary>
-    public static Texture Backdrop(float i_glowY)
+    public static Texture Backdrop(float i_glowY) => Painted("loading-backdrop", i_glowY, 0f, () => PaintBackdrop(i_glowY));
+
+    /// <summary>The logo's Gimbol: a round warm body with a dark outline, a shine and two big eyes looking up.</summary>
+    public static Texture Gimbol(int i_size) => Painted("loading-gimbol", i_size, 0f, () => PaintGimbol(i_size));
+
+    /// <summary>The loading bar's fill at its drawn size: a capsule in the accent colour, lighter on top.</summary>
+    public static Texture BarFill(int i_width, int i_height) => Painted("loading-bar", i_width, i_height, () => PaintBarFill(i_width, i_height));
+
+    /// <summary>Starts painting, on the thread pool, the images of a screen with its logo at this height
+    /// (and, when given, a loading bar's fill), so that building the screen finds them done.</summary>
+    public static void PaintAhead(float i_logoHeight, int i_gimbolSize, (int Width, int Height)? i_barFill = null) => Task.Run(() =>
+    {
+        _ = Backdrop(1f - i_logoHeight);
+        _ = Gimbol(i_gimbolSize);
+        if (i_barFill is { } bar)
+        {
+            _ = BarFill(bar.Width, bar.Height);
+        }
+    });
+
+    private static Texture Painted(string i_art, float i_a, float i_b, Func<TextureBuilder> i_paint)
+    {
+        var image = s_painted.GetOrAdd((i_art, i_a, i_b), _ => new Lazy<TextureBuilder>(i_paint)).Value;
+        return new Texture(image.Width, image.Height, image.Pixels, FilterMode.Bilinear, i_art);
+    }
+
+    private static TextureBuilder PaintBackdrop(float i_glowY)
     {
         const int width = 270;
         const int height = 480;
@@ -33,11 +64,10 @@ internal static class LoadingArt
             return Color.Lerp(cave, UiTheme.PanelTop, glow * 0.85f);
         });
         image.Noise(seed: 7, amount: 0.025f);
-        return image.ToTexture(FilterMode.Bilinear, "loading-backdrop");
+        return image;
     }
 
-    /// <summary>The logo's Gimbol: a round warm body with a dark outline, a shine and two big eyes looking up.</summary>
-    public static Texture Gimbol(int i_size)
+    private static TextureBuilder PaintGimbol(int i_size)
     {
         var image = new TextureBuilder(i_size, i_size);
         var centre = new Vector2(i_size / 2f, i_size * 0.53f);
@@ -68,11 +98,10 @@ internal static class LoadingArt
             colour = Color.Lerp(s_outline, colour, UiThemeArt.Coverage(body + outline));
             return colour.WithAlpha(UiThemeArt.Coverage(body));
         });
-        return image.ToTexture(FilterMode.Bilinear, "loading-gimbol");
+        return image;
     }
 
-    /// <summary>The loading bar's fill at its drawn size: a capsule in the accent colour, lighter on top.</summary>
-    public static Texture BarFill(int i_width, int i_height)
+    private static TextureBuilder PaintBarFill(int i_width, int i_height)
     {
         var image = new TextureBuilder(i_width, i_height);
         var radius = i_height / 2f;
@@ -84,6 +113,6 @@ internal static class LoadingArt
             colour = Color.Lerp(colour, s_bodyDark, Math.Clamp((i_y - (i_height * 0.6f)) / (i_height * 0.4f), 0f, 1f) * 0.6f);
             return colour.WithAlpha(UiThemeArt.Coverage(distance));
         });
-        return image.ToTexture(FilterMode.Bilinear, "loading-bar");
+        return image;
     }
 }

@@ -15,13 +15,19 @@ internal static class LoadingScreen
     private const int TITLE_FONT_SIZE = 168;
     private static readonly Vector2 s_titleShadowOffset = new(0f, -10f);
 
-    /// <summary>A canvas with the backdrop; the glow sits behind where the logo will be (0..1 from the bottom).</summary>
-    public static Canvas Canvas(EngineRuntime i_runtime, float i_logoHeight)
+    /// <summary>Starts painting the images of a screen with its logo at this height (and a loading bar's
+    /// fill of this size), off the main thread.</summary>
+    public static void PaintAhead(float i_logoHeight, Vector2? i_barFill = null) =>
+        LoadingArt.PaintAhead(i_logoHeight, (int)GIMBOL_SIZE, i_barFill is { } bar ? ((int)bar.X, (int)bar.Y) : null);
+
+    /// <summary>A canvas with the backdrop; the glow sits behind where the logo will be (0..1 from the bottom).
+    /// A backdrop that blocks taps keeps them from whatever lies under the canvas.</summary>
+    public static Canvas Canvas(EngineRuntime i_runtime, float i_logoHeight, bool i_bBlocksTaps = false)
     {
         var canvas = new GameObject(i_runtime, "Canvas").AddComponent<Canvas>();
         var backdrop = new GameObject(i_runtime, "Backdrop", canvas.Transform).AddComponent<Image>();
         backdrop.Sprite = Sprite.FromTexture(LoadingArt.Backdrop(1f - i_logoHeight));
-        backdrop.RaycastTarget = false;
+        backdrop.RaycastTarget = i_bBlocksTaps;
         UiTheme.Stretch(backdrop.RectTransform);
         return canvas;
     }

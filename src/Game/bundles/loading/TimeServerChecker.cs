@@ -31,6 +31,9 @@ public sealed class TimeServerChecker
     private EOutcome m_eOutcome;
     private readonly StepMachine<EState> m_stateMachine = new(EState.INVALID);
     private bool m_bInitialised;
+    private float m_deltaTime;
+    private ENetworkReachability m_reachability;
+    private Action<bool>? m_step;
 
     public bool IsInitialised() => m_bInitialised;
 
@@ -48,6 +51,7 @@ public sealed class TimeServerChecker
         GoToState(EState.SETUP);
     }
 
+    /// <summary>The frame's steps: a network time already there ends the check in this very call.</summary>
     public void Process(float i_deltaTime)
     {
         if (!m_bInitialised)
@@ -55,8 +59,14 @@ public sealed class TimeServerChecker
             return;
         }
 
-        var bStart = m_stateMachine.TakeStateStart();
-        var reachability = DeviceNetworkReachability.Current;
+        m_deltaTime = i_deltaTime;
+        m_reachability = DeviceNetworkReachability.Current;
+        m_stateMachine.RunFrame(m_step ??= Step);
+        m_prevFrameInternetReachability = m_reachability;
+    }
+
+    private void Step(bool i_bStart)
+    {
         switch (m_stateMachine.State)
         {
             case EState.SETUP:
@@ -64,10 +74,10 @@ public sealed class TimeServerChecker
                 GoToState(EState.RUNNING);
                 break;
             case EState.RUNNING:
-                ProcessRunning(i_deltaTime, reachability);
+                ProcessRunning(m_deltaTime, m_reachability);
                 break;
             case EState.ALL_DONE:
-                if (bStart)
+                if (i_bStart)
                 {
                     var listener = m_listener;
                     m_listener = null;
@@ -77,8 +87,6 @@ public sealed class TimeServerChecker
 
                 break;
         }
-
-        m_prevFrameInternetReachability = reachability;
     }
 
     private void ProcessRunning(float i_deltaTime, ENetworkReachability i_reachability)

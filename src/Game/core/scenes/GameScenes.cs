@@ -1,3 +1,4 @@
+using CorvaneShared.Utils;
 using Engine;
 using Kestrune.Loading;
 
@@ -24,6 +25,19 @@ public static class GameScenes
         {
             PlaceholderScene.Register(i_runtime, scene);
         }
+    }
+
+    /// <summary>
+    /// Starts, on the thread pool, painting the splash's and the loading screen's images and compiling
+    /// the code of the first frames (the root, the splash, the loading, the interface), for a host to
+    /// call before it opens its window: the first frames then find both done.
+    /// </summary>
+    public static void PrepareStartAhead()
+    {
+        SplashScene.PaintAhead();
+        InitScene.PaintAhead();
+        CodeWarmUp.Start(typeof(Game).Assembly, "Kestrune", "Kestrune.Loading", "Kestrune.UI", "Kestrune.Localisation", "CorvaneShared", "CorvaneShared.Utils", "CorvaneShared.Localisation", "CorvaneShared.UI", "CorvaneShared.NTPTimeUtils", "CorvaneShared.Connectivity");
+        CodeWarmUp.Start(typeof(EngineRuntime).Assembly, "Engine", "Engine.UI", "Engine.Rendering");
     }
 
     /// <summary>Registers every scene and opens the splash.</summary>

@@ -19,8 +19,12 @@ public static class InitScene
     private const float BAR_HEIGHT_ON_SCREEN = 0.3f;
     private static readonly Vector2 s_barSize = new(840f, 64f);
     private const float BAR_INSET = 7f;
+    private static readonly Vector2 s_barFillSize = s_barSize - new Vector2(2f * BAR_INSET);
     private const int LEGAL_FONT_SIZE = 30;
     private const float LEGAL_MARGIN = 90f;
+
+    /// <summary>Starts painting the loading screen's images off the main thread.</summary>
+    public static void PaintAhead() => LoadingScreen.PaintAhead(LOGO_HEIGHT, s_barFillSize);
 
     public static void Build(EngineRuntime i_runtime)
     {
@@ -55,9 +59,8 @@ public static class InitScene
         track.RectTransform.AnchorMin = track.RectTransform.AnchorMax = new Vector2(0.5f, BAR_HEIGHT_ON_SCREEN);
         track.RectTransform.SizeDelta = s_barSize;
 
-        var fillSize = s_barSize - new Vector2(2f * BAR_INSET);
         var fill = new GameObject(runtime, "Fill", track.Transform).AddComponent<Image>();
-        fill.Sprite = Engine.Rendering.Sprite.FromTexture(LoadingArt.BarFill((int)fillSize.X, (int)fillSize.Y));
+        fill.Sprite = Engine.Rendering.Sprite.FromTexture(LoadingArt.BarFill((int)s_barFillSize.X, (int)s_barFillSize.Y));
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillOrigin = 0;

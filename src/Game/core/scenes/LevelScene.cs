@@ -11,7 +11,8 @@ namespace Kestrune;
 /// The level scene: camera and background, the grid, the level that builds itself from its seed, the
 /// director with its spawner, and the overlay canvas for the entrance countdowns. The level comes
 /// first so that it is built before the director and the panels read it; the tile and creature
-/// templates, with their drawn looks, are made once per run and kept.
+/// templates, with their drawn looks, are made once per run and kept (the looks painted ahead on
+/// workers when the loading starts that, see <see cref="PrepareAhead"/>).
 /// </summary>
 public static class LevelScene
 {
@@ -49,14 +50,39 @@ public static class LevelScene
         director.AddComponent<ReleaseManager>();
     }
 
-    private static LevelTemplates Templates(EngineRuntime i_runtime) =>
-        RuntimeSlot<LevelTemplates>.GetOrCreate(i_runtime, static runtime => new LevelTemplates(runtime));
-
-    /// <summary>What every level of a run is made from.</summary>
-    private sealed class LevelTemplates(EngineRuntime i_runtime)
+    /// <summary>
+    /// Starts painting the tiles and the creatures, and compiling the level's code, on the thread
+    /// pool, for the loading to call while it works: the first level of the run then opens without
+    /// painting its pictures or waiting for the JIT in the frames that open it.
+    /// </summary>
+    public static void PrepareAhead(EngineRuntime i_runtime)
     {
-        public TileTemplates Tiles { get; } = new(new TileLooks());
+        if (RuntimeSlot<LooksPaintedAhead>.Get(i_runtime) is not null)
+        {
+            return;
+        }
 
-        public GimbolTemplate Gimbols { get; } = new(i_runtime);
+        RuntimeSlot<LooksPaintedAhead>.Set(i_runtime, new LooksPaintedAhead());
+        CodeWarmUp.Start(typeof(Level).Assembly, typeof(Level).Namespace!, typeof(Gimbol).Namespace!);
+        CodeWarmUp.Start(typeof(EngineRuntime).Assembly, typeof(Engine.Physics.PhysicsWorld).Namespace!, typeof(Engine.Animation.Animator).Namespace!);
+    }
+
+    private static LevelTemplates Templates(EngineRuntime i_runtime) =>
+        RuntimeSlot<LevelTemplates>.GetOrCreate(i_runtime, static runtime => new LevelTemplates(runtime, RuntimeSlot<LooksPaintedAhead>.Get(runtime)));
+
+    /// <summary>What every level of a run is made from; its pictures painted ahead when the loading asked for that.</summary>
+    private sealed class LevelTemplates(EngineRuntime i_runtime, LooksPaintedAhead? i_ahead)
+    {
+        public TileTemplates Tiles { get; } = new(i_ahead?.Tiles.GetAwaiter().GetResult() ?? new TileLooks());
+
+        public GimbolTemplate Gimbols { get; } = new(i_runtime, i_ahead?.Gimbols.GetAwaiter().GetResult());
+    }
+
+    /// <summary>The pictures of the level, painted by workers. The objects made from them are made on the main thread.</summary>
+    private sealed class LooksPaintedAhead
+    {
+        public Task<TileLooks> Tiles { get; } = Task.Run(() => new TileLooks());
+
+        public Task<GimbolLooks> Gimbols { get; } = Task.Run(() => new GimbolLooks());
     }
 }

@@ -9,7 +9,7 @@ namespace Kestrune.Loading;
 
 /// <summary>
 /// The first scene: makes the persistent root object with the components that live for the whole run,
-/// and shows the logo until the splash manager asks for the loading scene.
+/// and shows the logo, which the splash manager keeps over the loading scene for the splash's time.
 /// </summary>
 public static class SplashScene
 {
@@ -19,6 +19,9 @@ public static class SplashScene
     /// <summary>The logo's centre, as a share of the screen's height from the bottom.</summary>
     private const float LOGO_HEIGHT = 0.52f;
 
+    /// <summary>Above the loading screen, which works underneath while the splash shows.</summary>
+    private const int SCREEN_SORT_ORDER = 100;
+
     public static void Build(EngineRuntime i_runtime)
     {
         if (Game.Get is null)
@@ -26,10 +29,15 @@ public static class SplashScene
             BuildRoot(i_runtime);
         }
 
-        var canvas = LoadingScreen.Canvas(i_runtime, LOGO_HEIGHT);
+        var canvas = LoadingScreen.Canvas(i_runtime, LOGO_HEIGHT, i_bBlocksTaps: true);
+        canvas.SortOrder = SCREEN_SORT_ORDER;
+
         LoadingScreen.Logo(canvas, LOGO_HEIGHT);
-        new GameObject(i_runtime, "SplashManager").AddComponent<SplashManager>();
+        new GameObject(i_runtime, "SplashManager").AddComponent<SplashManager>().Screen = canvas.GameObject;
     }
+
+    /// <summary>Starts painting the splash's images off the main thread.</summary>
+    public static void PaintAhead() => LoadingScreen.PaintAhead(LOGO_HEIGHT);
 
     /// <summary>The root and its kept companions on one object, so the whole tree survives every scene load.</summary>
     private static void BuildRoot(EngineRuntime i_runtime)

@@ -9,6 +9,10 @@ namespace CorvaneShared.Utils;
 public sealed class StepMachine<TState>
     where TState : struct, Enum
 {
+    /// <summary>The most steps one frame runs: more than any chain of states that finish at once, and a
+    /// bound for a machine that never settles.</summary>
+    public const int MAX_STEPS_PER_FRAME = 16;
+
     private TState m_eState;
     private bool m_bStateStartDetected;
 
@@ -32,6 +36,21 @@ public sealed class StepMachine<TState>
         var bStart = m_bStateStartDetected;
         m_bStateStartDetected = false;
         return bStart;
+    }
+
+    /// <summary>
+    /// One frame of the machine: a step, given whether its state has just started, and another step
+    /// after each one that entered a new state, so states that wait for nothing all pass in one frame.
+    /// The frame's steps end at the first that stays in its state: it waits for something.
+    /// </summary>
+    public void RunFrame(Action<bool> i_step)
+    {
+        var steps = 0;
+        do
+        {
+            i_step(TakeStateStart());
+        }
+        while (m_bStateStartDetected && ++steps < MAX_STEPS_PER_FRAME);
     }
 
     /// <summary>Puts the machine back in a state with no start due, so that going to any other state enters it.</summary>

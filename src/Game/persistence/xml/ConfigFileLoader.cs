@@ -59,8 +59,8 @@ public static class ConfigFileLoader
     internal static void LogUnreadable<T>(string i_resourceName, Exception i_ex) =>
         Log()?.Error($"'{i_resourceName}' cannot be read as {typeof(T).Name}: {Describe(i_ex)}");
 
-    /// <summary>The serialiser wraps the parser's error; its message says where the document is wrong
-    /// and quotes the value it could not read, cut short.</summary>
+    /// <summary>The reader's message says where the document is wrong and quotes the value it could not
+    /// read; the converter's own reason follows, all cut short.</summary>
     internal static string Describe(Exception i_ex) =>
         LogQuote.Shorten(i_ex.InnerException is null ? i_ex.Message : i_ex.Message + " " + i_ex.InnerException.Message);
 

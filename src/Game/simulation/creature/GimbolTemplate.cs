@@ -19,11 +19,13 @@ public sealed class GimbolTemplate
     private const float GLIDER_HEIGHT = 0.55f;
     private const float BALLOON_HEIGHT = 0.45f;
 
-    private readonly GimbolLooks m_looks = new();
+    private readonly GimbolLooks m_looks;
     private readonly AnimatorController m_controller;
 
-    public GimbolTemplate(EngineRuntime i_runtime)
+    /// <param name="i_looks">The creature's pictures when they were painted already; else they are painted here.</param>
+    public GimbolTemplate(EngineRuntime i_runtime, GimbolLooks? i_looks = null)
     {
+        m_looks = i_looks ?? new GimbolLooks();
         GimbolLayers.Register(i_runtime.Physics.Layers);
         m_controller = GimbolAnimations.BuildController(m_looks);
         Template = new Template(Gimbol.TAG, Build);

@@ -73,7 +73,11 @@ public sealed class DamagedContentTests : IDisposable
     public void A_missing_content_folder_is_logged()
     {
         var log = StartGame(Path.Combine(m_work, "nowhere"),
-            [.. s_withoutGameData, ("Kestrune.AudioManager", "No sound database 'EssentialAudio' in bundle 'audioessential' or the built-in resources")]);
+            [
+                .. s_withoutGameData,
+                ("Kestrune.AudioManager", "No sound database 'EssentialAudio' in bundle 'audioessential' or the built-in resources"),
+                ("Kestrune.AudioManager", "No sound database 'DefaultAudio' in bundle 'audiocomplete' or the built-in resources"),
+            ]);
 
         Assert.Contains(log.Entries, e => e.Level >= LogLevel.Warning && e.Message.Contains(Path.Combine(m_work, "nowhere"), StringComparison.Ordinal));
     }

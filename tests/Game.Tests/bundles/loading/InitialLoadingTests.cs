@@ -48,16 +48,32 @@ public sealed class InitialLoadingTests
     [Fact]
     public void With_the_roots_default_managers_a_signed_in_player_waits_for_no_service_and_is_shown_the_privacy_notice()
     {
-        using var host = new LoadingHost();
-        host.Boot();
-        host.RunUntilState(EInitialLoadingState.ServicesConnectivityCheck);
-        host.Player().SocialLogged = true;
+        var folder = Directory.CreateTempSubdirectory("gimbols-player-").FullName;
+        try
+        {
+            using (var firstStart = new LoadingHost(folder))
+            {
+                firstStart.Boot();
+                firstStart.RunUntilFirstScene();
+                firstStart.Player().SocialLogged = true;
+                Metagame.SaveMetagame();
+            }
 
-        Assert.InRange(host.RunUntilState(EInitialLoadingState.WaitForRemoteConfigInfo), 0, 5);
+            using var host = new LoadingHost(folder);
+            host.Boot();
+            host.RunUntilState(EInitialLoadingState.GameManagersInit);
+            Assert.True(host.Player().SocialLogged);
 
-        // No consent record: nothing was ever accepted, so the notice comes first.
-        Assert.Equal(SceneHelpers.SceneToString(SceneHelpers.Scene.GDPR), host.RunUntilFirstScene());
-        Assert.DoesNotContain(host.LoadingLog, m => m.Contains("did not answer", StringComparison.Ordinal));
+            Assert.InRange(host.RunUntilState(EInitialLoadingState.WaitForRemoteConfigInfo), 0, 5);
+
+            // No consent record: nothing was ever accepted, so the notice comes first.
+            Assert.Equal(SceneHelpers.SceneToString(SceneHelpers.Scene.GDPR), host.RunUntilFirstScene());
+            Assert.DoesNotContain(host.LoadingLog, m => m.Contains("did not answer", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]
@@ -93,6 +109,8 @@ public sealed class InitialLoadingTests
             host.InstallOnRoot(m => m.Rewards = FailingManager.Create<IRewardManager>(1));
         }
 
+        // The A/B tests hold the loading once the start-up has run, while the popup goes.
+        host.InstallABTests();
         host.Host.ExpectError("Kestrune.Game", "failed on purpose");
         host.Host.ExpectError("InitialLoading", "failed on purpose");
         host.Boot();
@@ -113,9 +131,10 @@ public sealed class InitialLoadingTests
             DeviceStorageManager.Get()!.ReloadGameData();
         }
 
-        host.RunUntilState(EInitialLoadingState.WaitForRemoteConfigInfo);
+        host.RunUntilState(EInitialLoadingState.ABTestingSync);
         host.Host.RunFrames(30);
         Assert.False(popup.IsShown);
+        host.ABTestsAnswered = true;
         Assert.Equal(SceneHelpers.SceneToString(SceneHelpers.Scene.Level), host.RunUntilFirstScene());
     }
 
@@ -134,14 +153,19 @@ public sealed class InitialLoadingTests
         host.GDPRRequired = i_bGDPRRequired;
         host.NarrativeDue = i_bNarrativeDue;
         host.DirectToLevel = i_bDirectToLevel;
+
+        // The A/B tests hold the loading after the start-up, while the test makes a returning player.
+        host.InstallABTests();
         host.Boot();
-        host.RunUntilState(EInitialLoadingState.ServicesConnectivityCheck);
+        host.RunUntilState(EInitialLoadingState.ABTestingSync);
         if (i_bReturning)
         {
             var player = host.Player();
             player.SkipFTUE();
             Assert.Equal(FTUE_Level.FTUE_Complete, player.FTUELevel);
         }
+
+        host.ABTestsAnswered = true;
 
         Assert.Equal(SceneHelpers.SceneToString(i_expected), host.RunUntilFirstScene());
     }
@@ -161,6 +185,21 @@ public sealed class InitialLoadingTests
         Assert.InRange(frames, SERVICE_TIMEOUT_FRAMES - 1, SERVICE_TIMEOUT_FRAMES + 2);
         Assert.Contains(host.LoadingLog, m => m.Contains("A/B tests did not answer", StringComparison.Ordinal));
         Assert.Equal(SceneHelpers.SceneToString(SceneHelpers.Scene.Level), host.RunUntilFirstScene());
+    }
+
+    [Fact]
+    public void States_that_wait_for_nothing_pass_within_one_frame()
+    {
+        using var host = new LoadingHost();
+        host.InstallABTests();
+        host.Boot();
+        host.RunUntilState(EInitialLoadingState.ABTestingSync);
+
+        host.ABTestsAnswered = true;
+
+        // The answer, no cloud save for a player who is not signed in, the remote configuration
+        // already there: the loading asks for the first scene in the frame the answer came.
+        Assert.Equal(1, host.RunUntilState(EInitialLoadingState.FinalSceneChange));
     }
 
     [Fact]
@@ -187,10 +226,14 @@ public sealed class InitialLoadingTests
         using var host = new LoadingHost();
         host.InstallCloudSave();
         host.CloudSaveAnswers = i_bAnswers;
+
+        // The A/B tests hold the loading after the start-up, while the test signs the player in.
+        host.InstallABTests();
         host.Boot();
-        host.RunUntilState(EInitialLoadingState.ServicesConnectivityCheck);
+        host.RunUntilState(EInitialLoadingState.ABTestingSync);
         host.CloudSaveCalls.Clear();
         host.Player().SocialLogged = true;
+        host.ABTestsAnswered = true;
         host.RunUntilState(EInitialLoadingState.CloudSavingSync);
 
         var frames = host.RunUntilState(EInitialLoadingState.WaitForRemoteConfigInfo, i_maxFrames: SERVICE_TIMEOUT_FRAMES * 2);

@@ -114,11 +114,22 @@ public sealed class LoadingHost : IDisposable, IABTestManager, IGubCloudSaveMana
         }
     }
 
-    /// <summary>Runs frames until the loading reaches a state; the frames it took.</summary>
+    /// <summary>Runs frames until the loading reaches a state, or has passed it (states that wait for
+    /// nothing pass within a frame, and a finished loading is gone); the frames it took.</summary>
     public int RunUntilState(EInitialLoadingState i_state, int i_maxFrames = 600)
     {
         var start = Runtime.Clock.FrameCount;
-        RunUntil($"the loading reaches {i_state}", () => Loading?.State >= i_state, i_maxFrames);
+        var bLoadingSeen = false;
+        RunUntil($"the loading reaches {i_state}", () =>
+        {
+            if (Loading is not { } loading)
+            {
+                return bLoadingSeen;
+            }
+
+            bLoadingSeen = true;
+            return loading.State >= i_state;
+        }, i_maxFrames);
         return (int)(Runtime.Clock.FrameCount - start);
     }
 

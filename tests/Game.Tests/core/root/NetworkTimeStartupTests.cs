@@ -24,6 +24,9 @@ public sealed class NetworkTimeStartupTests
         host.RunUntil("a valid network time", () => NTPTime.Instance?.IsValid() == true, 600);
         host.RunFrames(120);
 
+        // A time-server check that started before the first answer came asks again meanwhile.
+        host.RunUntil("a valid network time after the check asked again", () => NTPTime.Instance?.IsValid() == true, 600);
+
         Assert.NotNull(ConnectivityUtils.Instance);
         var now = TimeManager.GetUTCNow(ETimeSource.TimeServer, out var bFromNetwork);
         Assert.True(bFromNetwork);

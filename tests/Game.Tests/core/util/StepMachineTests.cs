@@ -63,4 +63,40 @@ public class StepMachineTests
         steps.GoToState(EStep.First);
         Assert.True(steps.TakeStateStart());
     }
+
+    [Fact]
+    public void A_frame_runs_on_through_states_that_finish_at_once_and_stops_at_one_that_waits()
+    {
+        var steps = new StepMachine<EStep>(EStep.Invalid);
+        steps.GoToState(EStep.First);
+        var seen = new List<(EStep, bool)>();
+
+        steps.RunFrame(i_bStart =>
+        {
+            seen.Add((steps.State, i_bStart));
+            if (steps.State == EStep.First)
+            {
+                steps.GoToState(EStep.Second);
+            }
+        });
+
+        Assert.Equal([(EStep.First, true), (EStep.Second, true)], seen);
+    }
+
+    [Fact]
+    public void A_machine_that_never_settles_runs_a_bounded_number_of_steps_a_frame()
+    {
+        var steps = new StepMachine<EStep>(EStep.Invalid);
+        steps.GoToState(EStep.First);
+        var count = 0;
+
+        steps.RunFrame(_ =>
+        {
+            count++;
+            steps.GoToState(steps.State == EStep.First ? EStep.Second : EStep.First);
+        });
+
+        Assert.Equal(StepMachine<EStep>.MAX_STEPS_PER_FRAME, count);
+        Assert.True(steps.TakeStateStart());
+    }
 }

@@ -7,14 +7,15 @@ using Kestrune.Loading;
 namespace Game.Bench;
 
 /// <summary>
-/// Start-up: a fresh data folder, the splash, the loading and the whole start-up order, until the
-/// first scene the loading chooses is up and takes input (aim under 1.5 s). Each run is a new
-/// runtime with an empty data folder, as on a first start; the first run of the process also pays
-/// for loading and compiling the code.
+/// The start-up's own work, with no window, fonts or sound and a fixed frame time (so the splash's
+/// wait costs frames, not seconds): a fresh data folder, the splash, the loading and the whole
+/// start-up order, until the first scene the loading chooses is up. Each run is a new runtime with
+/// an empty data folder, as on a first start; the first run of the process also pays for loading
+/// and compiling the code. The start a player sees is <see cref="LaunchBenchmark"/>.
 /// </summary>
 [SimpleJob(RunStrategy.ColdStart, launchCount: 3, iterationCount: 3)]
 [MemoryDiagnoser]
-public class ColdStartBenchmark
+public class HeadlessBootBenchmark
 {
     private const int MAX_FRAMES = 600;
 

@@ -1,0 +1,74 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Game.Bench.Launch;
+
+/// <summary>What the window host logs when a scene is first on screen.</summary>
+public sealed record SceneShown(string Scene, double SecondsAfterLaunch, double SlowestFrameMs);
+
+/// <summary>
+/// Runs the game program in a window on a given display, reads its log from standard output until
+/// the scene wanted is first on screen, and stops it there.
+/// </summary>
+public static partial class GameLaunch
+{
+    private static readonly TimeSpan s_limit = TimeSpan.FromSeconds(60);
+
+    public static SceneShown RunUntilShown(string i_program, string i_display, string i_dataFolder, Func<string, bool> i_isWanted, params string[] i_arguments)
+    {
+        var start = new ProcessStartInfo(i_program)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.Environment["DISPLAY"] = i_display;
+        start.ArgumentList.Add("--data-dir");
+        start.ArgumentList.Add(i_dataFolder);
+        foreach (var argument in i_arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        var shown = new TaskCompletionSource<SceneShown>(TaskCreationOptions.RunContinuationsAsynchronously);
+        using var process = new Process { StartInfo = start };
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data is { } line && ShownLine().Match(line) is { Success: true } match && i_isWanted(match.Groups[1].Value))
+            {
+                shown.TrySetResult(new SceneShown(
+                    match.Groups[1].Value,
+                    double.Parse(match.Groups[2].Value, CultureInfo.InvariantCulture),
+                    double.Parse(match.Groups[3].Value, CultureInfo.InvariantCulture)));
+            }
+        };
+        process.ErrorDataReceived += (_, _) => { };
+        process.Exited += (_, _) => shown.TrySetException(new InvalidOperationException($"{i_program} exited with {process.ExitCode} before the scene was shown"));
+        process.EnableRaisingEvents = true;
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        try
+        {
+            if (!shown.Task.Wait(s_limit))
+            {
+                throw new TimeoutException($"{i_program} showed no wanted scene within {s_limit.TotalSeconds} s");
+            }
+
+            return shown.Task.Result;
+        }
+        finally
+        {
+            if (!process.HasExited)
+            {
+                process.Kill();
+            }
+
+            process.WaitForExit();
+        }
+    }
+
+    [GeneratedRegex(@"Scene shown: '([^']*)' ([0-9.]+) s after launch; slowest frame of its opening ([0-9.]+) ms")]
+    private static partial Regex ShownLine();
+}

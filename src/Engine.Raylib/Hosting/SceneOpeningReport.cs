@@ -1,0 +1,54 @@
+using System.Diagnostics;
+using System.Globalization;
+using Engine.Logging;
+
+namespace Engine.Raylib.Hosting;
+
+/// <summary>
+/// Logs each scene when it is first on screen, counted from the launch of the process, with the
+/// slowest frame of its opening: the frame that built it (a scene is built after that frame's
+/// drawing) and the first frame that drew it. A slow start or a hitch on entering a scene shows in
+/// the log as one line, which tools can read.
+/// </summary>
+internal sealed class SceneOpeningReport
+{
+    /// <summary>What each line starts with, before the scene's name in quotes.</summary>
+    public const string LinePrefix = "Scene shown:";
+
+    private readonly ComponentLogger _log;
+    private readonly DateTime _launchedAtUtc = Process.GetCurrentProcess().StartTime.ToUniversalTime();
+    private string? _opening;
+    private bool _builtFramePresented;
+    private double _slowest;
+
+    public SceneOpeningReport(ComponentLogger log, SceneManager scenes)
+    {
+        _log = log;
+        scenes.ActiveSceneChanged += (_, next) =>
+        {
+            _opening = next.Name;
+            _builtFramePresented = false;
+            _slowest = 0;
+        };
+    }
+
+    /// <summary>After each frame is on screen, with the time it spent working.</summary>
+    public void FramePresented(double workSeconds)
+    {
+        if (_opening is null)
+        {
+            return;
+        }
+
+        _slowest = Math.Max(_slowest, workSeconds);
+        if (!_builtFramePresented)
+        {
+            _builtFramePresented = true;
+            return;
+        }
+
+        var sinceLaunch = (DateTime.UtcNow - _launchedAtUtc).TotalSeconds;
+        _log.Info(string.Format(CultureInfo.InvariantCulture, "{0} '{1}' {2:0.000} s after launch; slowest frame of its opening {3:0.0} ms", LinePrefix, _opening, sinceLaunch, _slowest * 1000.0));
+        _opening = null;
+    }
+}

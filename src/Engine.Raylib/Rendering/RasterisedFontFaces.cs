@@ -1,0 +1,117 @@
+using Engine.Rendering.Fonts;
+using Raylib_cs;
+using RaylibFont = Raylib_cs.Font;
+
+namespace Engine.Raylib.Rendering;
+
+/// <summary>
+/// The system font's faces' glyphs drawn into atlas images on a worker, which needs no window, so the
+/// host can start it before opening one; only the atlas upload, which needs the GL
+/// context, is left to the main thread (<see cref="TakeFont"/>). Glyphs are drawn as Raylib draws them
+/// when it loads a font file, so a face comes out the same either way.
+/// </summary>
+internal sealed unsafe class RasterisedFontFaces
+{
+    // Raylib's padding around each glyph of a font read from a file.
+    private const int GlyphPadding = 4;
+
+    private readonly Dictionary<(string Path, int Size), Rasterised> _faces = new();
+
+    private RasterisedFontFaces(FontFiles files)
+    {
+        Files = files;
+    }
+
+    public FontFiles Files { get; }
+
+    /// <summary>Draws every face's glyphs at this size, on the thread pool.</summary>
+    public static Task<RasterisedFontFaces> Start(FontFiles files, int baseSize, IReadOnlyCollection<int> codepoints) => Task.Run(() =>
+    {
+        var faces = new RasterisedFontFaces(files);
+        var list = codepoints.ToArray();
+        foreach (var path in new[] { faces.Files.Regular, faces.Files.Bold, faces.Files.Italic, faces.Files.BoldItalic })
+        {
+            if (path is not null && Rasterise(path, baseSize, list) is { } face)
+            {
+                faces._faces[(path, baseSize)] = face;
+            }
+        }
+
+        return faces;
+    });
+
+    /// <summary>The face drawn for this file at this size, uploaded into a Raylib font the caller then
+    /// owns; none when it was not drawn here. Each face is handed out once.</summary>
+    public RaylibFont? TakeFont(string path, int baseSize)
+    {
+        if (!_faces.Remove((path, baseSize), out var face))
+        {
+            return null;
+        }
+
+        var font = face.Font;
+        font.Texture = Rl.LoadTextureFromImage(face.Atlas);
+        Rl.UnloadImage(face.Atlas);
+        return font;
+    }
+
+    /// <summary>Frees the faces no one took.</summary>
+    public void Release()
+    {
+        foreach (var face in _faces.Values)
+        {
+            Rl.UnloadImage(face.Atlas);
+            Rl.UnloadFontData(face.Font.Glyphs, face.Font.GlyphCount);
+            Rl.MemFree(face.Font.Recs);
+        }
+
+        _faces.Clear();
+    }
+
+    private static Rasterised? Rasterise(string path, int baseSize, int[] codepoints)
+    {
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(path);
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+
+        GlyphInfo* glyphs;
+        fixed (byte* fileData = data)
+        fixed (int* wanted = codepoints)
+        {
+            glyphs = Rl.LoadFontData(fileData, data.Length, baseSize, wanted, codepoints.Length, FontType.Default);
+        }
+
+        if (glyphs is null)
+        {
+            return null;
+        }
+
+        Rectangle* recs;
+        var atlas = Rl.GenImageFontAtlas(glyphs, &recs, codepoints.Length, baseSize, GlyphPadding, 0);
+
+        // As Raylib does for a font file: each glyph's own image becomes its part of the atlas.
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            Rl.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = Rl.ImageFromImage(atlas, recs[i]);
+        }
+
+        var font = new RaylibFont
+        {
+            BaseSize = baseSize,
+            GlyphCount = codepoints.Length,
+            GlyphPadding = GlyphPadding,
+            Recs = recs,
+            Glyphs = glyphs,
+        };
+        return new Rasterised(font, atlas);
+    }
+
+    private sealed record Rasterised(RaylibFont Font, Image Atlas);
+}
