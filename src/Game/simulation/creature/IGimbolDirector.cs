@@ -1,17 +1,25 @@
 using System.Numerics;
+using Engine;
 
 namespace Kestrune.Simulation;
 
 /// <summary>
-/// What a walking creature asks of the level director each step: blockers and musicians ahead, and
-/// crowding. The director implements it and hands itself to each creature it releases.
+/// What a creature asks and tells the level director: blockers and musicians ahead, crowding, the
+/// registries it joins and leaves as it takes up and gives up a skill, and the deaths the director
+/// dresses. The director implements it and hands itself to each creature it releases.
 /// </summary>
 public interface IGimbolDirector
 {
+    /// <summary>While the player buys something mid-level, self-destruct countdowns stand still.</summary>
+    bool m_bPurchaseIsInProgress { get; }
+
     bool IsPositionBlocked(Vector2 i_position);
 
     /// <summary>The blocker standing at the position and its direction (-1 lets left-walkers pass, 0 blocks both ways, 1 lets right-walkers pass).</summary>
     Vector3 GetPositionBlocked(Vector2 i_position, out int o_blockerDirection);
+
+    /// <summary>Some live creature in the position's cell is blocking.</summary>
+    bool IsBlockBlocked(Vector2 i_position);
 
     bool IsBlockOccupiedByMusician(Vector2 i_position);
 
@@ -20,4 +28,18 @@ public interface IGimbolDirector
 
     /// <summary>Whether the creature walks too close behind one released before it.</summary>
     bool CheckForGimbolClose(Gimbol i_gimbol);
+
+    void AddMeAsABlocker(Gimbol i_gimbol);
+
+    void RemoveMeAsABlocker(Gimbol i_gimbol);
+
+    /// <summary>A blocker has taken up its post in the cell: walkers there heading for its middle turn back.</summary>
+    void MakeGimbolsReactToBlockPickedUp(Vector2 i_position);
+
+    void AddMeAsAMusician(ReleaseManager.MusicianData i_musician);
+
+    void RemoveMeAsAMusician(Gimbol i_gimbol);
+
+    /// <summary>An electrocuted or burnt creature turns to its burnt look.</summary>
+    void BurnTheGimbol(GameObject i_gimbol);
 }
