@@ -50,14 +50,11 @@ public class ConditionCheckerTests
         Assert.Equal(Actions.Walking, gimbol.CurrentAction);
         Assert.False(gimbol.IsActuallyOnGround);
 
-        // The director lets every creature look as soon as an icon is placed.
         stage.Place(Icon.Block, gimbol.GetBlockPos());
-        gimbol.CheckForInstructionsNow();
         Assert.Equal(Actions.Walking, gimbol.CurrentAction);
 
         stage.Host.RunUntil("the creature lands below", () => gimbol.CurrentAction == Actions.Walking && gimbol.IsActuallyOnGround && gimbol.Position.Y < 1f, 90);
         stage.Place(Icon.Block, gimbol.GetBlockPos());
-        gimbol.CheckForInstructionsNow();
         Assert.Equal(Actions.Blocking, gimbol.CurrentAction);
         Assert.Equal(0, gimbol.BlockerDirection);
     }

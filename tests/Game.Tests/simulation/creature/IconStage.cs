@@ -14,7 +14,8 @@ namespace Game.Tests.Simulation.Creature;
 /// <summary>
 /// An empty cave in a headless host, 30 fixed steps a second and one a frame, where a test lays the
 /// rock it needs by hand, places instructions through the level's controls and steps its creatures
-/// as the director does; the bus is delivered every frame.
+/// as the director does; the bus is delivered every frame. Walkers look for icons when their
+/// contacts change (a tile's seam, a wall, a landing) and when an icon is placed.
 /// </summary>
 public sealed class IconStage : IDisposable
 {
@@ -86,8 +87,17 @@ public sealed class IconStage : IDisposable
         return gimbol;
     }
 
-    public GameObject Place(Icon i_icon, Vector2 i_cell) =>
-        Controls.CreateIcon(i_icon, i_cell) ?? throw new InvalidOperationException($"no {i_icon} icon was placed");
+    /// <summary>Places an icon through the controls; every creature then looks for it at once, as the director has them do.</summary>
+    public GameObject Place(Icon i_icon, Vector2 i_cell)
+    {
+        var icon = Controls.CreateIcon(i_icon, i_cell) ?? throw new InvalidOperationException($"no {i_icon} icon was placed");
+        foreach (var gimbol in Stepper.Creatures)
+        {
+            gimbol.CheckForInstructionsNow();
+        }
+
+        return icon;
+    }
 
     /// <summary>Steps until the creature leaves the action or the frames run out; answers the action then.</summary>
     public Actions RunWhile(Gimbol i_gimbol, Actions i_action, int i_maxFrames)
