@@ -186,15 +186,24 @@ public sealed class InstructionIconLooks
     private static TextureBuilder Bridge()
     {
         var image = Plate();
-        image.FillRect(8, 20, 32, 6, Wood);
+        image.FillRect(8, 18, 32, 6, Wood);
         for (var x = 10; x < 40; x += 6)
         {
-            image.DrawLine(x, 20f, x, 26f, 1f, WoodDark);
+            image.DrawLine(x, 18f, x, 24f, 1f, WoodDark);
         }
 
-        image.DrawRing(16f, 35f, 7f, 2.5f, Wood);
-        image.DrawRing(32f, 35f, 7f, 2.5f, Wood);
-        image.FillRect(6, 35, 36, 8, s_plate);
+        foreach (var centre in (ReadOnlySpan<float>)[16f, 32f])
+        {
+            var previous = new Vector2(centre - 7f, 38f);
+            for (var step = 1; step <= 8; step++)
+            {
+                var angle = MathF.PI * (1f - (step / 8f));
+                var next = new Vector2(centre + (MathF.Cos(angle) * 7f), 38f - (MathF.Sin(angle) * 12f));
+                image.DrawLine(previous.X, previous.Y, next.X, next.Y, 2.5f, Wood);
+                previous = next;
+            }
+        }
+
         return image;
     }
 

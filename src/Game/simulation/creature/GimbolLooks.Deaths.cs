@@ -106,18 +106,28 @@ public sealed partial class GimbolLooks
         return image.Outline(s_outline, 2);
     }
 
-    /// <summary>Cut in two: the halves lean apart, eyes crossed out.</summary>
+    /// <summary>Cut in two: the body's halves lie tipped apart, eyes crossed out.</summary>
     private static TextureBuilder Halves()
     {
         var image = new TextureBuilder(FRAME_WIDTH, FRAME_HEIGHT);
+        Span<Vector2> half = stackalloc Vector2[10];
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            var x = side * 8f;
-            Polygon(image, [new(x, 1f), new(x + (side * 12f), 3f), new(x + (side * 13f), 18f), new(x + (side * 5f), 26f), new(x - (side * 1f), 20f)], s_shade);
-            Polygon(image, [new(x + side, 3f), new(x + (side * 10f), 5f), new(x + (side * 11f), 16f), new(x + (side * 5f), 22f)], s_body);
+            // A half disc standing on end, its cut towards the middle, tipped away from the other half.
+            var lean = -side * 0.3f;
+            foreach (var (radius, colour) in (ReadOnlySpan<(float, Color)>)[(12f, s_shade), (10f, s_body)])
+            {
+                for (var i = 0; i < half.Length; i++)
+                {
+                    var angle = (MathF.PI / 2f) - (side * MathF.PI * i / (half.Length - 1)) + lean;
+                    half[i] = new Vector2((side * 4f) + (MathF.Cos(angle) * radius), 13f + (MathF.Sin(angle) * radius));
+                }
+
+                Polygon(image, half, colour);
+            }
         }
 
-        CrossedEyes(image, 14f);
+        CrossedEyes(image, 18f);
         return image.Outline(s_outline, 2);
     }
 
