@@ -4,14 +4,11 @@ using CorvaneShared.Utils;
 
 namespace Kestrune.Levels;
 
-/// <summary>The level's bridges by cell. Bridges come with the constructions; until then none is built and no cell holds one.</summary>
+/// <summary>The level's bridges by cell. Building them comes with the constructions; until then no cell holds one.</summary>
 public sealed class BridgeManager : TavrineBehaviour
 {
     /// <summary>The bridges of the current level scene; none outside one.</summary>
     public static BridgeManager? Get => RuntimeSlot<BridgeManager>.Current;
-
-    /// <summary>Creates and registers a bridge in the position's cell facing the builder's way; none when the cell cannot take one.</summary>
-    public Bridge? BuildBridge(Vector2 i_position, bool i_bWalkingLeft, bool i_bComplete) => null;
 
     /// <summary>A bridge stands in the cell.</summary>
     public bool BlockContainsBridge(Vector2 i_position) => false;

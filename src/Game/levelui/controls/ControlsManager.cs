@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using CorvaneShared;
 using CorvaneShared.Utils;
@@ -25,9 +26,6 @@ public sealed class ControlsManager : TavrineBehaviour, IControlsManager
     private readonly Dictionary<Vector2, GameObject> m_controlInstances = new();
     private Transform? m_levelHolder;
 
-    /// <summary>The controls of the current level scene; none outside one.</summary>
-    public static ControlsManager? Get => RuntimeSlot<ControlsManager>.Current;
-
     /// <summary>The icon templates, drawn once per run.</summary>
     public InstructionIcons? Icons { get; set; }
 
@@ -39,15 +37,21 @@ public sealed class ControlsManager : TavrineBehaviour, IControlsManager
 
     public GameObject? CreateIcon(Icon i_icon, Vector2 i_cell)
     {
-        if (Icons is null || !Icons.TryGet(i_icon, out var template, out var code))
+        if (Icons is null)
         {
-            Log.Warning(string.Format(System.Globalization.CultureInfo.InvariantCulture, "ControlsManager.CreateIcon unhandled case, value = {0}", i_icon));
+            Log.Error("ControlsManager.CreateIcon: the controls were given no icon templates");
+            return null;
+        }
+
+        if (!Icons.TryGet(i_icon, out var template, out var code))
+        {
+            Log.Warning(string.Format(CultureInfo.InvariantCulture, "ControlsManager.CreateIcon unhandled case, value = {0}", i_icon));
             return null;
         }
 
         if (m_controlInstances.ContainsKey(i_cell))
         {
-            Log.Warning(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"ControlsManager.CreateIcon: the tile {i_cell} already holds an instruction"));
+            Log.Warning(string.Create(CultureInfo.InvariantCulture, $"ControlsManager.CreateIcon: the tile {i_cell} already holds an instruction"));
             return null;
         }
 
@@ -74,9 +78,6 @@ public sealed class ControlsManager : TavrineBehaviour, IControlsManager
         return icon;
     }
 
-    /// <summary>Forgets every placed icon, as a replay begins.</summary>
-    public void ReplayLevelReset() => m_controlInstances.Clear();
-
     public override void HandleMessage(Message i_msg)
     {
         switch (i_msg.MsgType)
@@ -92,7 +93,6 @@ public sealed class ControlsManager : TavrineBehaviour, IControlsManager
 
     protected override void Awake()
     {
-        RuntimeSlot<ControlsManager>.Set(Runtime, this);
         RuntimeSlot<IControlsManager>.Set(Runtime, this);
     }
 
@@ -104,7 +104,6 @@ public sealed class ControlsManager : TavrineBehaviour, IControlsManager
 
     protected override void OnDestroy()
     {
-        RuntimeSlot<ControlsManager>.Clear(Runtime, this);
         RuntimeSlot<IControlsManager>.Clear(Runtime, this);
         StopListening();
     }
