@@ -13,7 +13,7 @@ namespace Kestrune.Controls;
 /// The placed instructions' templates, where their tags and layer are born: every icon is on "UI"
 /// with its look, a refund record and an animator that dims it once used by a creature or fades it
 /// once used up. Creatures find most icons by casting, so the icon itself carries the tag and a
-/// trigger box a little taller than its cell; the glide icons are found by touch, through a trigger
+/// trigger box a little larger than its cell; the glide icons are found by touch, through a trigger
 /// child of the tagged icon. A steps icon marks where its builder stands with a "BuildPos" child at
 /// the bottom corner the staircase starts from.
 /// </summary>
@@ -27,8 +27,9 @@ public sealed class InstructionIcons
     public const string CONSUMABLE_TRIGGER = "CommandIcon_Consumable";
     public const string TRIGGER_CHILD = "Trigger";
 
-    /// <summary>Tall enough to reach a creature's feet just off its cell's floor, short enough that the
-    /// cells above and below stay apart from the casts at body height.</summary>
+    /// <summary>Wider than a cell, so a walker finds an icon on the wall ahead before the wall turns it;
+    /// tall enough to reach the feet of a creature just off its cell's floor, short enough that the
+    /// icons of the cells above and below stay out of the casts at body height.</summary>
     public static readonly Vector2 BoxSize = new(1.2f, 1.1f);
 
     private static readonly Color s_used = new(0.78f, 0.78f, 0.80f, 0.62f);
