@@ -17,11 +17,12 @@ public class ActivityExecutorTests
     private const uint ONE_WAY_COST = 5;
 
     [Theory]
-    [InlineData(true, 0, 0.24f, Actions.Blocking, 0u)]
-    [InlineData(true, 0, 0.25f, Actions.Walking, 0u)]
-    [InlineData(false, 0, 0.25f, Actions.Walking, BLOCK_COST)]
-    [InlineData(false, 1, 0.25f, Actions.Walking, ONE_WAY_COST)]
-    public void A_blocker_off_the_ground_past_its_limit_walks_on_refunded_only_if_it_had_not_taken_its_place(bool i_setUp, int i_direction, float i_dropCount, Actions i_after, uint i_refund)
+    [InlineData(true, 0, 0.24f, false, Actions.Blocking, 0u)]
+    [InlineData(true, 0, 0.25f, false, Actions.Walking, 0u)]
+    [InlineData(false, 0, 0.25f, false, Actions.Walking, BLOCK_COST)]
+    [InlineData(false, 1, 0.25f, false, Actions.Walking, ONE_WAY_COST)]
+    [InlineData(false, 0, 0.25f, true, Actions.Destructing, 0u)]
+    public void A_blocker_off_the_ground_past_its_limit_walks_on_refunded_only_if_it_had_not_taken_its_place(bool i_setUp, int i_direction, float i_dropCount, bool i_countingDown, Actions i_after, uint i_refund)
     {
         using var stage = new IconStage();
         var bar = new RecordingEnergyBar();
@@ -33,6 +34,11 @@ public class ActivityExecutorTests
         gimbol.BlockerDirection = i_direction;
         gimbol.DoingAction = i_setUp;
         gimbol.InstructionMoveToPos = new Vector2(gimbol.Position.X, gimbol.Position.Y);
+        if (i_countingDown)
+        {
+            // A counting-down blocker blows up all the same: its instruction is not given back.
+            gimbol.SelfDestructSequence(5f, true);
+        }
 
         // Pushed, the creature counts as off the ground without moving.
         gimbol.IsBeingAffectedByExternalForce = true;
@@ -85,6 +91,28 @@ public class ActivityExecutorTests
 
         Assert.Equal(post.X, gimbol.Position.X, 3);
         Assert.Equal(CauseOfDeath.Destructing, gimbol.CauseOfDeath);
+    }
+
+    [Fact]
+    public void A_bridge_builder_that_loses_its_footing_falls_from_where_it_stood()
+    {
+        using var stage = new IconStage();
+        stage.Rocks(0, 1, 8);
+        var ledge = stage.Rock(new Vector2(4, 2));
+        var gimbol = stage.Walker(4f, 2, true);
+        gimbol.InstructionMoveToPos = new Vector2(3.5f, 2.5f);
+        gimbol.CurrentAction = Actions.BuildingBridge;
+        stage.Host.RunFrame();
+        Assert.True(gimbol.DoingAction);
+
+        // A fall measured from where the creature was released long ago would kill it.
+        gimbol.FallingStartY = 20f;
+        stage.Blocks.RemoveFromBlockCache(new Vector2(4, 2));
+        EngineObject.Destroy(ledge);
+        Assert.Equal(Actions.Falling, stage.RunWhile(gimbol, Actions.BuildingBridge, 30));
+        Assert.Equal(2.5f, gimbol.FallingStartY, 1);
+
+        Assert.Equal(Actions.Walking, stage.RunWhile(gimbol, Actions.Falling, 60));
     }
 
     [Fact]
