@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Hosting;
 using Kestrune;
+using Kestrune.Controls;
 using Kestrune.GameData;
 using Kestrune.Levels;
 using Kestrune.Simulation;
@@ -66,6 +67,8 @@ internal sealed class CrowdLevel : IDisposable
 
     public int TileCount { get; private set; }
 
+    public IReadOnlyList<Gimbol> Creatures => m_stepper.Creatures;
+
     private List<KeyValuePair<Vector2, Tile>> Layout { get; }
 
     private Vector2 LayoutMin { get; }
@@ -106,6 +109,20 @@ internal sealed class CrowdLevel : IDisposable
     }
 
     public void Dispose() => m_host.Dispose();
+
+    /// <summary>Places so many icons of the kinds in turn on the open cells over the floors, spread evenly
+    /// over them, through the level's controls; a frame runs so the controls are listening.</summary>
+    public void PlaceIcons(int i_count, IReadOnlyList<Icon> i_kinds)
+    {
+        var controls = new GameObject(Runtime, "ControlsManager").AddComponent<ControlsManager>();
+        controls.Icons = new InstructionIcons();
+        m_host.RunFrame();
+        var cells = Floors().Select(floor => floor + Vector2.UnitY).Where(BlockManagerHelpers.IsBlockEmpty).Distinct().ToList();
+        for (var i = 0; i < i_count; i++)
+        {
+            controls.CreateIcon(i_kinds[i % i_kinds.Count], cells[i * cells.Count / i_count]);
+        }
+    }
 
     private void LayTiles()
     {

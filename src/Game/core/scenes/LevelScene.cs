@@ -1,6 +1,7 @@
 using CorvaneShared.Utils;
 using Engine;
 using Engine.UI;
+using Kestrune.Controls;
 using Kestrune.Levels;
 using Kestrune.Loading;
 using Kestrune.Simulation;
@@ -8,11 +9,12 @@ using Kestrune.Simulation;
 namespace Kestrune;
 
 /// <summary>
-/// The level scene: camera and background, the grid, the level that builds itself from its seed, the
-/// director with its spawner, and the overlay canvas for the entrance countdowns. The level comes
-/// first so that it is built before the director and the panels read it; the tile and creature
-/// templates, with their drawn looks, are made once per run and kept (the looks painted ahead on
-/// workers when the loading starts that, see <see cref="PrepareAhead"/>).
+/// The level scene: camera and background, the grid and the terrain's registries, the level that
+/// builds itself from its seed, the instruction controls, the director with its spawner, and the
+/// overlay canvas for the entrance countdowns. The level comes first so that it is built before the
+/// director and the panels read it; the tile, icon and creature templates, with their drawn looks,
+/// are made once per run and kept (the looks painted ahead on workers when the loading starts that,
+/// see <see cref="PrepareAhead"/>).
 /// </summary>
 public static class LevelScene
 {
@@ -37,10 +39,15 @@ public static class LevelScene
         new GameObject(i_runtime, "Background").AddComponent<GradientMeshController>();
 
         new GameObject(i_runtime, "BlockManager").AddComponent<BlockManager>();
+        new GameObject(i_runtime, "DigManager").AddComponent<DigManager>();
+        new GameObject(i_runtime, "StaircaseManager").AddComponent<StaircaseManager>();
+        new GameObject(i_runtime, "BridgeManager").AddComponent<BridgeManager>();
         var holder = new GameObject(i_runtime, "LevelHolder") { Tag = TileTags.LEVEL_HOLDER };
         var instantiator = new GameObject(i_runtime, "Instantiator").AddComponent<Instantiator>();
         instantiator.Configure(Templates(i_runtime).Tiles, holder.Transform);
         new GameObject(i_runtime, "Level").AddComponent<Level>().Configure(instantiator, holder.Transform);
+
+        new GameObject(i_runtime, "ControlsManager").AddComponent<ControlsManager>().Icons = Templates(i_runtime).Icons;
 
         var overlay = new GameObject(i_runtime, "LevelOverlay").AddComponent<Canvas>();
         overlay.GameObject.AddComponent<EntranceInfoPanels>().Overlay = overlay;
@@ -74,6 +81,8 @@ public static class LevelScene
     private sealed class LevelTemplates(EngineRuntime i_runtime, LooksPaintedAhead? i_ahead)
     {
         public TileTemplates Tiles { get; } = new(i_ahead?.Tiles.GetAwaiter().GetResult() ?? new TileLooks());
+
+        public InstructionIcons Icons { get; } = new();
 
         public GimbolTemplate Gimbols { get; } = new(i_runtime, i_ahead?.Gimbols.GetAwaiter().GetResult());
     }

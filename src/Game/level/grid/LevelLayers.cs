@@ -12,6 +12,8 @@ public static class LevelLayers
     public const string CONTROLS_PANEL = "ControlsPanel";
     public const string BLOCKING_LAYER = "BlockingLayer";
     public const string OBJECTS = "Objects";
+    public const string WATER = "WaterLayer";
+    public const string WALKABLE = "Walkable";
 
     /// <summary>Instruction icons.</summary>
     public const int UI_LAYER = 5;
@@ -25,6 +27,12 @@ public static class LevelLayers
     /// <summary>Loose objects found by a point query.</summary>
     public const int OBJECTS_LAYER = 10;
 
+    /// <summary>Water that a digger will not dig into.</summary>
+    public const int WATER_LAYER = 15;
+
+    /// <summary>What a creature may stand on that is not terrain, such as a trap's pressure plate.</summary>
+    public const int WALKABLE_LAYER = 16;
+
     /// <summary>Names the level's layers; naming them again is harmless.</summary>
     public static void Register(PhysicsLayers i_layers)
     {
@@ -32,6 +40,8 @@ public static class LevelLayers
         i_layers.SetName(CONTROLS_PANEL_LAYER, CONTROLS_PANEL);
         i_layers.SetName(BLOCKING_LAYER_INDEX, BLOCKING_LAYER);
         i_layers.SetName(OBJECTS_LAYER, OBJECTS);
+        i_layers.SetName(WATER_LAYER, WATER);
+        i_layers.SetName(WALKABLE_LAYER, WALKABLE);
     }
 
     public static int MaskOf(int i_layer) => 1 << i_layer;

@@ -5,9 +5,9 @@ using Engine;
 namespace Kestrune.Controls;
 
 /// <summary>
-/// What level code asks of the instruction controls: which icon the player has placed on a cell. The
-/// controls of a level register themselves for their runtime; outside a level there are none, and
-/// <see cref="Get"/> answers with controls that have placed nothing.
+/// What level code asks of the instruction controls: which icon the player has placed on a cell, and
+/// placing one. The controls of a level register themselves for their runtime; outside a level there
+/// are none, and <see cref="Get"/> answers with controls that have placed nothing and place nothing.
 /// </summary>
 public interface IControlsManager
 {
@@ -15,4 +15,7 @@ public interface IControlsManager
 
     /// <summary>The icon placed on the cell (whole-number coordinates), or none.</summary>
     GameObject? GetControlInstance(Vector2 i_cell);
+
+    /// <summary>Places an icon of the kind on the cell and lets the creatures look for it; none when the kind has no icon.</summary>
+    GameObject? CreateIcon(Icon i_icon, Vector2 i_cell);
 }

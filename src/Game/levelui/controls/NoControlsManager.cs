@@ -3,7 +3,7 @@ using Engine;
 
 namespace Kestrune.Controls;
 
-/// <summary>The controls outside a level: no icon is placed anywhere.</summary>
+/// <summary>The controls outside a level: no icon is placed anywhere, and none can be.</summary>
 public sealed class NoControlsManager : IControlsManager
 {
     public static readonly NoControlsManager Instance = new();
@@ -13,4 +13,6 @@ public sealed class NoControlsManager : IControlsManager
     }
 
     public GameObject? GetControlInstance(Vector2 i_cell) => null;
+
+    public GameObject? CreateIcon(Icon i_icon, Vector2 i_cell) => null;
 }

@@ -2,7 +2,7 @@ using Engine.Content;
 
 namespace Kestrune.Instructions;
 
-/// <summary>No instruction table: nothing is loaded.</summary>
+/// <summary>No instruction table: nothing is loaded and every instruction is free.</summary>
 public sealed class NoInstructionData : IInstructionData
 {
     public static readonly NoInstructionData Instance = new();
@@ -14,4 +14,6 @@ public sealed class NoInstructionData : IInstructionData
     public void Load(ContentBundle? i_bundle, bool i_bIsReload)
     {
     }
+
+    public uint GetCostByPowerCode(PowerCodes i_code) => 0;
 }

@@ -10,6 +10,9 @@ public interface IEnergySystemManager
 {
     static IEnergySystemManager Get => RuntimeSlot<IEnergySystemManager>.Current ?? NoEnergySystemManager.Instance;
 
+    /// <summary>The player's energy bar; none until the energy system has built it.</summary>
+    IEnergyBar? EnergyBar { get; }
+
     void RegisterEnergyBarListener(IEnergyBarListener i_listener);
 
     void UnregisterEnergyBarListener(IEnergyBarListener i_listener);

@@ -9,6 +9,8 @@ public sealed class NoEnergySystemManager : IEnergySystemManager
     {
     }
 
+    public IEnergyBar? EnergyBar => null;
+
     public void RegisterEnergyBarListener(IEnergyBarListener i_listener)
     {
     }

@@ -5,10 +5,11 @@ namespace Kestrune.Simulation;
 
 /// <summary>
 /// Carries out one fixed step of a creature's current action. It keeps no state: everything it reads
-/// and changes lives in the creature. Walking uses the creature's own 1/30 s step; drop counts,
-/// gliding, climbing and ballooning use the engine's step.
+/// and changes lives in the creature. Walking and the death clocks use the creature's own 1/30 s
+/// step; drop counts, gliding, climbing and ballooning use the engine's step. The work actions
+/// and the deaths have their own files.
 /// </summary>
-public sealed class ActivityExecutor
+public sealed partial class ActivityExecutor
 {
     private const float DROP_BEFORE_FALLING = 0.4f;
     private const float SAME_POSITION_SQUARED = 1e-10f;
@@ -66,8 +67,27 @@ public sealed class ActivityExecutor
             case Actions.Falling:
                 DoFalling();
                 break;
+            case Actions.Dying:
+                DoDying();
+                break;
+            case Actions.Destructing:
+                DoDestructing();
+                break;
+            case Actions.ReadyToDigDown:
+            case Actions.ReadyToDigForward:
+                DoReadyToDig();
+                break;
+            case Actions.Digging:
+                DoDigging();
+                break;
+            case Actions.ReadyToBuild:
+                DoReadyToBuild();
+                break;
             case Actions.Parachuting:
                 DoParachuting();
+                break;
+            case Actions.Blocking:
+                DoBlocking();
                 break;
             case Actions.CompletelyBlocked:
                 DoCompletelyBlocked();
@@ -78,6 +98,15 @@ public sealed class ActivityExecutor
             case Actions.Exiting:
                 DoExiting();
                 break;
+            case Actions.LaunchingRocket:
+                DoLaunching();
+                break;
+            case Actions.PlayingMusic:
+                DoPlayingMusic();
+                break;
+            case Actions.ListeningToMusician:
+                DoListeningToMusician();
+                break;
             case Actions.Gliding:
                 DoGliding();
                 break;
@@ -87,8 +116,17 @@ public sealed class ActivityExecutor
             case Actions.Ballooning:
                 DoBallooning();
                 break;
+            case Actions.DyingNoAnim:
+                DoDyingWithoutAnimation();
+                break;
+            case Actions.BuildingBridge:
+                DoBuildingBridge();
+                break;
+            case Actions.Dynamite:
+                DoDynamite();
+                break;
 
-            // Work and death actions advance through their own steps and the rig's animation events.
+            // Building, drowning and standing still advance through the rig's animation events.
         }
 
         UpdateAntiStuckVariables();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Animation;
 using Engine.Physics;
+using Kestrune.Controls;
 using Kestrune.Levels;
 
 namespace Kestrune.Simulation;
@@ -23,7 +24,9 @@ public sealed partial class Gimbol
 
     protected override void OnCollisionEnter2D(Collision2D i_collision)
     {
-        if (!IsOnGround())
+        // A landing is reported after the step has already stopped the creature, so one without ground
+        // contact looks again however still it stands.
+        if (!IsOnGround() || !m_isActuallyOnGround)
         {
             UpdateIsOnGround();
         }
@@ -43,7 +46,9 @@ public sealed partial class Gimbol
             WayForwardIsClear();
         }
 
-        if (IsOnGround())
+        // Walking off an edge is reported once the creature has already begun to fall, so a creature
+        // that had ground contact looks again however fast it moves.
+        if (IsOnGround() || m_isActuallyOnGround)
         {
             UpdateIsOnGround();
         }
@@ -151,6 +156,11 @@ public sealed partial class Gimbol
         m_isCurrentGliderLeft = glideLeft;
         DestroyInstructionIcon(i_icon, ICON_PERSISTENT);
         m_instructionBlockPos = new Vector2(iconPosition.X, iconPosition.Y);
+        if (i_icon.GetComponent<GliderInstructionScript>() is { } glider)
+        {
+            m_glideSpeed = glider.GlideSpeed;
+        }
+
         m_glideDebounce = 0f;
         m_doingAction = true;
         m_framesGliding = 0;
@@ -286,6 +296,11 @@ public sealed partial class Gimbol
             case ICON_PERSISTENT:
                 animator?.SetBool(ICON_USED_BOOL, true);
                 animator?.SetTrigger(ICON_PERSISTENT_TRIGGER);
+                if (i_icon.GetComponent<CommandRefundData>() is { } refund)
+                {
+                    refund.IsRefundable = false;
+                }
+
                 break;
             case ICON_CONSUMABLE:
                 animator?.SetTrigger(ICON_CONSUMABLE_TRIGGER);

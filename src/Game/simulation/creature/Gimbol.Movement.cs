@@ -93,7 +93,7 @@ public sealed partial class Gimbol
         if (m_countdownText is not null)
         {
             // Mirrored twice, the countdown still reads the right way round.
-            m_countdownText.LocalScale = FlippedX(m_countdownText.LocalScale);
+            m_countdownText.Transform.LocalScale = FlippedX(m_countdownText.Transform.LocalScale);
         }
     }
 

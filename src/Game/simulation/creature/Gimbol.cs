@@ -42,11 +42,14 @@ public sealed partial class Gimbol : TavrineBehaviour, IKillable, ILevelCreature
 
     private static readonly Vector2 m_climbFinishSpeed = new(0.25f, 0.27f);
 
+    /// <summary>How far above the feet a blown-up creature's body parts start.</summary>
+    public static readonly Vector3 GibsRaise = new(0f, 0.13f, 0f);
+
     private Glider? m_glider;
     private Balloon? m_balloon;
     private Rigidbody2D? m_body;
     private BoxCollider2D? m_collider;
-    private Transform? m_countdownText;
+    private CountdownText? m_countdownText;
     private int m_id;
     private bool m_isActuallyOnGround;
     private bool m_isValuable;
@@ -80,6 +83,7 @@ public sealed partial class Gimbol : TavrineBehaviour, IKillable, ILevelCreature
     private Animate? m_animate;
     private bool m_bDead;
     private GimbolType m_gimbolType;
+    private Staircase? m_currentStaircase;
     private GameObject? m_gimbol;
     private GameObject? m_gimbolRig;
     private Transform? m_gimbolTransform;
@@ -98,6 +102,10 @@ public sealed partial class Gimbol : TavrineBehaviour, IKillable, ILevelCreature
     private Vector2 m_instructionBlockPos;
     private bool m_continueClimb;
     private Vector2 m_balloonGimbolBlockPos;
+    private RocketBoxScript? m_currentRocketBox;
+    private Dynamite? m_currentDynamite;
+    private Bridge? m_currentBridge = null;
+    private GameObject? m_diggingFX;
     private float m_glideSpeed = 0.3f;
     private float m_glideDebounce;
     private bool m_isCurrentGliderLeft;
@@ -140,7 +148,7 @@ public sealed partial class Gimbol : TavrineBehaviour, IKillable, ILevelCreature
     public Balloon? Balloon { get => m_balloon; set => m_balloon = value; }
     public Rigidbody2D? Body { get => m_body; set => m_body = value; }
     public BoxCollider2D? Collider { get => m_collider; set => m_collider = value; }
-    public Transform? CountdownText { get => m_countdownText; set => m_countdownText = value; }
+    public CountdownText? CountdownText { get => m_countdownText; set => m_countdownText = value; }
     public int ID => m_id;
     public bool DoingAction { get => m_doingAction; set => m_doingAction = value; }
     public bool BuildingRight { get => m_buildingRight; set => m_buildingRight = value; }
@@ -189,6 +197,12 @@ public sealed partial class Gimbol : TavrineBehaviour, IKillable, ILevelCreature
     public Vector2 InstructionBlockPos { get => m_instructionBlockPos; set => m_instructionBlockPos = value; }
     public bool ContinueClimb { get => m_continueClimb; set => m_continueClimb = value; }
     public Vector2 BalloonGimbolBlockPos { get => m_balloonGimbolBlockPos; set => m_balloonGimbolBlockPos = value; }
+    public Staircase? CurrentStaircase { get => m_currentStaircase; set => m_currentStaircase = value; }
+    public RocketBoxScript? CurrentRocketBox { get => m_currentRocketBox; set => m_currentRocketBox = value; }
+    public Dynamite? CurrentDynamite { get => m_currentDynamite; set => m_currentDynamite = value; }
+    public Bridge? CurrentBridge => m_currentBridge;
+    public GameObject? DiggingFX { get => m_diggingFX; set => m_diggingFX = value; }
+    public Collider2D[] CollidersBelow => m_collidersBelow;
     public float GlideSpeed { get => m_glideSpeed; set => m_glideSpeed = value; }
     public float GlideDebounce { get => m_glideDebounce; set => m_glideDebounce = value; }
     public bool IsCurrentGliderLeft { get => m_isCurrentGliderLeft; set => m_isCurrentGliderLeft = value; }

@@ -5,13 +5,13 @@ namespace Kestrune.Simulation;
 
 /// <summary>
 /// The rig's animation states that code plays by name, and the clip table they are built from:
-/// which frames each state shows, how long it lasts, whether it loops and what follows it.
+/// which frames each state shows, how long it lasts, whether it loops, what follows it and the
+/// event its last frame sends to the rig's <see cref="AnimationEventManager"/>.
 /// </summary>
 public static class GimbolAnimations
 {
     public const string WALK = "Walk";
     public const string FALL = "Fall";
-    public const string DIE_FALL = "DieFall";
     public const string FLOAT = "Float";
     public const string GLIDE = "Glide";
     public const string EXIT = "Exit";
@@ -20,21 +20,70 @@ public static class GimbolAnimations
     public const string CLIMB_TO_WALK = "ClimbToWalk";
     public const string BALLOON = "Balloon";
 
-    /// <summary>One state: its frames (a look and how many of it), its length in seconds, and the state it leads to when it does not loop.</summary>
-    public readonly record struct ClipEntry(string State, string Look, int Frames, float Length, bool Loop, string? Next = null);
+    public const string DIG_FORWARDS = "DigForwards";
+    public const string DIG_DOWN = "DigDown";
+    public const string STEPS = "Steps";
+    public const string STEPS_END = "StepsEnd";
+    public const string BUILDING_BRIDGE = "BuildingBridge";
+    public const string BLOCK = "Block";
+    public const string BLOCK_PASS_LEFT = "BlockPassLeft";
+    public const string BLOCK_PASS_RIGHT = "BlockPassRight";
+    public const string MUSIC_PLAYER = "MusicPlayer";
+    public const string MUSIC_TRANCE = "MusicTrance";
+    public const string PLACING_ROCKET_BOX = "PlacingRocketBox";
+    public const string FIRING_ROCKETS_IDLE = "FiringRocketsIdle";
+    public const string DYNAMITE = "Dynamite";
+
+    public const string EXPLODE = "Explode";
+    public const string DIE_FALL = "DieFall";
+    public const string DIE_CRUSH = "DieCrush";
+    public const string DIE_TESLA = "DieTesla";
+    public const string DIE_SAW = "DieSaw";
+    public const string DIE_BURN = "DieBurn";
+    public const string DIE_FALL_SPIKE = "DieFallSpike";
+    public const string DIE_DROWN = "DieDrown";
+
+    /// <summary>The self-destruct clip, whose length times the bang.</summary>
+    public const string EXPLODE_CLIP = "gimbol_die_explode_start";
+
+    /// <summary>One state: its frames (a look and how many of it), its length in seconds, whether it
+    /// loops, the state it leads to when it does not, and the event sent as it ends.</summary>
+    public readonly record struct ClipEntry(string State, string Look, int Frames, float Length, bool Loop, string? Next = null, string? EndEvent = null, string? Clip = null);
 
     public static readonly IReadOnlyList<ClipEntry> CLIPS =
     [
         new(WALK, GimbolLooks.WALK, GimbolLooks.WALK_FRAMES, 0.6f, true),
         new(FALL, GimbolLooks.FALL, GimbolLooks.FALL_FRAMES, 0.2f, true),
-        new(DIE_FALL, GimbolLooks.SPLAT, 1, 0.6f, false),
         new(FLOAT, GimbolLooks.PARACHUTE, GimbolLooks.PARACHUTE_FRAMES, 0.8f, true),
         new(GLIDE, GimbolLooks.GLIDE, 1, 0.5f, true),
-        new(EXIT, GimbolLooks.EXIT, GimbolLooks.EXIT_FRAMES, 0.9f, false),
+        new(EXIT, GimbolLooks.EXIT, GimbolLooks.EXIT_FRAMES, 0.9f, false, EndEvent: nameof(AnimationEventManager.exitEndPoint)),
         new(CLIMB_START, GimbolLooks.CLIMB, 1, 0.2f, false, CLIMB),
         new(CLIMB, GimbolLooks.CLIMB, GimbolLooks.CLIMB_FRAMES, 0.5f, true),
         new(CLIMB_TO_WALK, GimbolLooks.WALK, 1, 0.3f, false),
         new(BALLOON, GimbolLooks.BALLOON, GimbolLooks.BALLOON_FRAMES, 0.8f, true),
+
+        new(DIG_FORWARDS, GimbolLooks.DIG_FORWARDS, GimbolLooks.SWING_FRAMES, 0.6f, true),
+        new(DIG_DOWN, GimbolLooks.DIG_DOWN, GimbolLooks.SWING_FRAMES, 0.6f, true),
+        new(STEPS, GimbolLooks.STEPS, GimbolLooks.STEPS_FRAMES, 0.8f, true),
+        new(STEPS_END, GimbolLooks.WALK, 1, 0.3f, false),
+        new(BUILDING_BRIDGE, GimbolLooks.BRIDGE, GimbolLooks.BRIDGE_FRAMES, 1.2f, false, EndEvent: nameof(AnimationEventManager.FinishBridgeAnimation)),
+        new(BLOCK, GimbolLooks.BLOCK, GimbolLooks.BLOCK_FRAMES, 1f, true),
+        new(BLOCK_PASS_LEFT, GimbolLooks.BLOCK_PASS_BACK, GimbolLooks.BLOCK_FRAMES, 1f, true),
+        new(BLOCK_PASS_RIGHT, GimbolLooks.BLOCK_PASS_FORE, GimbolLooks.BLOCK_FRAMES, 1f, true),
+        new(MUSIC_PLAYER, GimbolLooks.MUSIC_PLAYER, GimbolLooks.MUSIC_FRAMES, 0.8f, true),
+        new(MUSIC_TRANCE, GimbolLooks.MUSIC_TRANCE, GimbolLooks.TRANCE_FRAMES, 1.2f, true),
+        new(PLACING_ROCKET_BOX, GimbolLooks.CROUCH_BOX, GimbolLooks.CROUCH_FRAMES, 0.9f, false),
+        new(FIRING_ROCKETS_IDLE, GimbolLooks.CHEER, GimbolLooks.CHEER_FRAMES, 0.6f, true),
+        new(DYNAMITE, GimbolLooks.CROUCH_STICK, GimbolLooks.CROUCH_FRAMES, 0.9f, false),
+
+        new(EXPLODE, GimbolLooks.SWELL, GimbolLooks.SWELL_FRAMES, 1f, false, EndEvent: nameof(AnimationEventManager.selfDestructEndPoint), Clip: EXPLODE_CLIP),
+        new(DIE_FALL, GimbolLooks.SPLAT, 1, 0.6f, false, EndEvent: nameof(AnimationEventManager.dieEndPoint)),
+        new(DIE_CRUSH, GimbolLooks.SPLAT, 1, 0.6f, false, EndEvent: nameof(AnimationEventManager.dieEndPoint)),
+        new(DIE_TESLA, GimbolLooks.ZAPPED, GimbolLooks.ZAPPED_FRAMES, 0.8f, false, EndEvent: nameof(AnimationEventManager.dieEndPoint)),
+        new(DIE_SAW, GimbolLooks.HALVES, 1, 0.6f, false, EndEvent: nameof(AnimationEventManager.dieEndPoint)),
+        new(DIE_BURN, GimbolLooks.CHARRED, GimbolLooks.CHARRED_FRAMES, 0.8f, false, EndEvent: nameof(AnimationEventManager.dieEndPoint)),
+        new(DIE_FALL_SPIKE, GimbolLooks.SPIKED, 1, 0.6f, false, EndEvent: nameof(AnimationEventManager.dieEndPoint)),
+        new(DIE_DROWN, GimbolLooks.SINKING, GimbolLooks.SINKING_FRAMES, 1f, false, EndEvent: nameof(AnimationEventManager.dieEndPoint)),
     ];
 
     /// <summary>One controller for every creature; its clips share the atlas sprites.</summary>
@@ -50,7 +99,13 @@ public static class GimbolAnimations
                 frames[i] = i_looks.Get(entry.Look + i);
             }
 
-            states.Add(new AnimatorState(entry.State, new AnimationClipBuilder(entry.State, entry.Length).Loop(entry.Loop).SpriteFrames(entry.Frames / entry.Length, frames).Build()));
+            var clip = new AnimationClipBuilder(entry.Clip ?? entry.State, entry.Length).Loop(entry.Loop).SpriteFrames(entry.Frames / entry.Length, frames);
+            if (entry.EndEvent is not null)
+            {
+                clip.Event(entry.Length, entry.EndEvent);
+            }
+
+            states.Add(new AnimatorState(entry.State, clip.Build()));
             if (entry.Next is not null)
             {
                 transitions.Add(new AnimatorTransition(entry.State, entry.Next, HasExitTime: true));

@@ -24,6 +24,8 @@ public static class GimbolLayers
     public const int BLOCKING_MASK = 1 << LevelLayers.BLOCKING_LAYER_INDEX;
     public const int BLOCKING_OR_KILLING_MASK = BLOCKING_MASK | (1 << KILLING_OBJECT_LAYER);
     public const int UI_MASK = 1 << LevelLayers.UI_LAYER;
+    public const int WATER_MASK = 1 << LevelLayers.WATER_LAYER;
+    public const int WALKABLE_MASK = 1 << LevelLayers.WALKABLE_LAYER;
 
     /// <summary>Names the layers and sets their collisions; doing it again is harmless.</summary>
     public static void Register(PhysicsLayers i_layers)

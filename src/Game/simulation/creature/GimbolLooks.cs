@@ -7,10 +7,11 @@ namespace Kestrune.Simulation;
 /// The creature's frames, named look + frame index, drawn once into one atlas at start-up: a round
 /// body with big eyes, stubby arms and feet, lit from the top-left. The body is drawn in greys so
 /// that the renderer's colour tints it to the creature's colour (the tints are kept light, so
-/// eyes stay pale); props and colour icons have their own sprites and keep their colours. The
-/// figure is drawn a little larger than its collider so that it reads at the level's scale.
+/// eyes stay pale); props and colour icons have their own sprites and keep their colours, while the
+/// tools of the work frames are drawn in and tinted with the body. The figure is drawn a little
+/// larger than its collider so that it reads at the level's scale.
 /// </summary>
-public sealed class GimbolLooks
+public sealed partial class GimbolLooks
 {
     public const int FRAME_WIDTH = 48;
     public const int FRAME_HEIGHT = 64;
@@ -89,7 +90,6 @@ public sealed class GimbolLooks
             }));
         }
 
-        AddFrame(SPLAT + 0, Splat());
         for (var i = 0; i < PARACHUTE_FRAMES; i++)
         {
             AddFrame(PARACHUTE + i, Parachute(i == 0 ? -1.5f : 1.5f));
@@ -134,6 +134,9 @@ public sealed class GimbolLooks
             }));
         }
 
+        AddSkillFrames();
+        AddDeathFrames();
+        AddDigits();
         m_atlas.Add(GLIDER_PROP, Glider(), new Vector2(0.5f, 0.5f), PIXELS_PER_UNIT);
         m_atlas.Add(BALLOON_PROP, BalloonProp(), s_feet, PIXELS_PER_UNIT);
         m_atlas.Add(CIRCLE_ICON, Icon([]), null, PIXELS_PER_UNIT);
@@ -154,7 +157,8 @@ public sealed class GimbolLooks
     };
 
     /// <summary>Where the limbs are and how the body sits, in pixels: x from the middle, y up from the ground.</summary>
-    private readonly record struct Pose(Vector2 LeftFoot, Vector2 RightFoot, Vector2 LeftHand, Vector2 RightHand, float Bob, float Stretch, Vector2 Look)
+    /// <remarks>Puff swells the body both ways; shut eyes are drawn as lids.</remarks>
+    private readonly record struct Pose(Vector2 LeftFoot, Vector2 RightFoot, Vector2 LeftHand, Vector2 RightHand, float Bob, float Stretch, Vector2 Look, float Puff = 0f, bool EyesShut = false)
     {
         public static readonly Pose Standing = new(Vector2.Zero, Vector2.Zero, new Vector2(-12f, 13f), new Vector2(12f, 13f), 0f, 0f, new Vector2(-1.5f, 0f));
     }
@@ -162,11 +166,14 @@ public sealed class GimbolLooks
     /// <summary>The figure, facing left (the creature's unturned facing).</summary>
     private static TextureBuilder Figure(Pose i_pose) => Figure(new TextureBuilder(FRAME_WIDTH, FRAME_HEIGHT), i_pose);
 
-    private static TextureBuilder Figure(TextureBuilder i_image, Pose i_pose)
+    private static TextureBuilder Figure(TextureBuilder i_image, Pose i_pose) => Body(i_image, i_pose).Outline(s_outline, 2);
+
+    /// <summary>The figure without its outline, so that what it holds can be drawn with it before the outline goes round both.</summary>
+    private static TextureBuilder Body(TextureBuilder i_image, Pose i_pose)
     {
         var body = BODY_HEIGHT + i_pose.Bob;
-        var radiusX = BODY_RADIUS * (1f - i_pose.Stretch);
-        var radiusY = BODY_RADIUS * (1f + i_pose.Stretch);
+        var radiusX = BODY_RADIUS * (1f - i_pose.Stretch + i_pose.Puff);
+        var radiusY = BODY_RADIUS * (1f + i_pose.Stretch + i_pose.Puff);
         Limb(i_image, new Vector2(-9f, body - 4f), i_pose.LeftHand);
         Limb(i_image, new Vector2(9f, body - 4f), i_pose.RightHand);
         Foot(i_image, new Vector2(-6f, 0f) + i_pose.LeftFoot);
@@ -175,10 +182,17 @@ public sealed class GimbolLooks
         Ellipse(i_image, -1.5f, body + 1.5f, radiusX - 2f, radiusY - 2f, s_body);
         Ellipse(i_image, -6f, body + 7.5f, 4f, 2.6f, s_light with { A = 0.8f });
 
-        var eyes = EYE_HEIGHT + i_pose.Bob + (i_pose.Stretch * 8f);
+        var eyes = EYE_HEIGHT + i_pose.Bob + ((i_pose.Stretch + i_pose.Puff) * 8f);
         foreach (var x in (ReadOnlySpan<float>)[-8.5f, 2.5f])
         {
             Ellipse(i_image, x, eyes, 5.6f, 6.3f, s_outline);
+            if (i_pose.EyesShut)
+            {
+                Ellipse(i_image, x, eyes, 4.4f, 5.1f, s_shade);
+                Line(i_image, new Vector2(x - 3.5f, eyes - 0.5f), new Vector2(x + 3.5f, eyes - 0.5f), 1.4f, s_outline);
+                continue;
+            }
+
             Ellipse(i_image, x, eyes, 4.4f, 5.1f, s_light);
             Ellipse(i_image, x + (i_pose.Look.X * 1.3f), eyes + (i_pose.Look.Y * 1.3f) - 0.5f, 2.5f, 3f, s_pupil);
             Ellipse(i_image, x + (i_pose.Look.X * 1.3f) - 1f, eyes + (i_pose.Look.Y * 1.3f) + 0.6f, 0.9f, 0.9f, s_light);
@@ -186,7 +200,7 @@ public sealed class GimbolLooks
 
         Line(i_image, new Vector2(-6f, eyes - 8.5f), new Vector2(-3.5f, eyes - 9.5f), 1.3f, s_outline);
         Line(i_image, new Vector2(-3.5f, eyes - 9.5f), new Vector2(-1f, eyes - 8.5f), 1.3f, s_outline);
-        return i_image.Outline(s_outline, 2);
+        return i_image;
     }
 
     private static void Limb(TextureBuilder i_image, Vector2 i_shoulder, Vector2 i_hand)
@@ -219,23 +233,6 @@ public sealed class GimbolLooks
         Ellipse(image, body.X - (1.5f * i_scale), body.Y + (1.5f * i_scale), (BODY_RADIUS - 2f) * i_scale, (BODY_RADIUS - 2f) * i_scale, s_body with { A = i_alpha });
         Ellipse(image, body.X - (5f * i_scale), body.Y + (8f * i_scale), 4f * i_scale, 2.6f * i_scale, s_light with { A = 0.8f * i_alpha });
         return image.Outline(s_outline with { A = i_alpha }, 2);
-    }
-
-    /// <summary>Flattened on the ground, eyes crossed out.</summary>
-    private static TextureBuilder Splat()
-    {
-        var image = new TextureBuilder(FRAME_WIDTH, FRAME_HEIGHT);
-        Ellipse(image, -13f, 2.5f, 5f, 2.5f, s_shade);
-        Ellipse(image, 13f, 2.5f, 5f, 2.5f, s_shade);
-        Ellipse(image, 0f, 5f, 19f, 5f, s_shade);
-        Ellipse(image, -1f, 6f, 17f, 3.6f, s_body);
-        foreach (var x in (ReadOnlySpan<float>)[-7f, 4f])
-        {
-            Line(image, new Vector2(x - 2f, 4f), new Vector2(x + 2f, 8f), 1.4f, s_outline);
-            Line(image, new Vector2(x - 2f, 8f), new Vector2(x + 2f, 4f), 1.4f, s_outline);
-        }
-
-        return image.Outline(s_outline, 2);
     }
 
     /// <summary>Hanging under a striped canopy that sways to one side.</summary>

@@ -15,12 +15,16 @@ public sealed class GimbolTemplate
 {
     public const string GLIDER_NAME = "glider";
     public const string BALLOON_NAME = "balloon";
+    public const string COUNTDOWN_NAME = "countdown";
     private const float ICON_HEIGHT = 0.2f;
     private const float GLIDER_HEIGHT = 0.55f;
     private const float BALLOON_HEIGHT = 0.45f;
+    private const float COUNTDOWN_HEIGHT = 0.62f;
+    private const int COUNTDOWN_ORDER = 5;
 
     private readonly GimbolLooks m_looks;
     private readonly AnimatorController m_controller;
+    private readonly Sprite[] m_digits;
 
     /// <param name="i_looks">The creature's pictures when they were painted already; else they are painted here.</param>
     public GimbolTemplate(EngineRuntime i_runtime, GimbolLooks? i_looks = null)
@@ -28,6 +32,7 @@ public sealed class GimbolTemplate
         m_looks = i_looks ?? new GimbolLooks();
         GimbolLayers.Register(i_runtime.Physics.Layers);
         m_controller = GimbolAnimations.BuildController(m_looks);
+        m_digits = Enumerable.Range(0, 10).Select(i => m_looks.Get(GimbolLooks.DIGIT + i)).ToArray();
         Template = new Template(Gimbol.TAG, Build);
     }
 
@@ -56,6 +61,8 @@ public sealed class GimbolTemplate
         rig.AddComponent<SpriteRenderer>().Sprite = m_looks.Get(GimbolLooks.FALL + 0);
         rig.AddComponent<Animator>().Controller = m_controller;
         rig.AddComponent<Animate>();
+        rig.AddComponent<AnimationEventManager>();
+        rig.AddComponent<GimbolGibs>();
         Decoration(rig, Gimbol.CIRCLE_ICON_NAME, GimbolLooks.CIRCLE_ICON, ICON_HEIGHT);
         Decoration(rig, Gimbol.DIAMOND_ICON_NAME, GimbolLooks.DIAMOND_ICON, ICON_HEIGHT);
         Decoration(rig, Gimbol.TRIANGLE_ICON_NAME, GimbolLooks.TRIANGLE_ICON, ICON_HEIGHT);
@@ -72,8 +79,28 @@ public sealed class GimbolTemplate
         var gimbol = i_root.AddComponent<Gimbol>();
         gimbol.Body = body;
         gimbol.Collider = collider;
+        gimbol.CountdownText = Countdown(i_root);
         gimbol.Glider = glider.AddComponent<Glider>();
         gimbol.Balloon = balloon.AddComponent<Balloon>();
+    }
+
+    /// <summary>The countdown over the head, hidden until a countdown shows it; on the root, not the rig, so it turns with the creature and stays readable.</summary>
+    private CountdownText Countdown(GameObject i_root)
+    {
+        var holder = new GameObject(i_root.Runtime, COUNTDOWN_NAME, i_root.Transform);
+        holder.Transform.LocalPosition = new Vector3(0f, COUNTDOWN_HEIGHT, -0.05f);
+        var tens = Digit(holder);
+        var units = Digit(holder);
+        var text = holder.AddComponent<CountdownText>();
+        text.Bind(m_digits, tens, units);
+        return text;
+    }
+
+    private static SpriteRenderer Digit(GameObject i_holder)
+    {
+        var place = new GameObject(i_holder.Runtime, "digit", i_holder.Transform).AddComponent<SpriteRenderer>();
+        place.SortingOrder = COUNTDOWN_ORDER;
+        return place;
     }
 
     private GameObject Decoration(GameObject i_rig, string i_name, string i_look, float i_height)

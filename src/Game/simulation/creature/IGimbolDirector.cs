@@ -1,13 +1,18 @@
 using System.Numerics;
+using Engine;
 
 namespace Kestrune.Simulation;
 
 /// <summary>
-/// What a creature asks of and tells the level director: blockers and musicians ahead, crowding, its
-/// death and its way out. The director implements it and hands itself to each creature it releases.
+/// What a creature asks and tells the level director: blockers and musicians ahead, crowding, the
+/// registries it joins and leaves as it takes up and gives up a skill, and the deaths the director
+/// dresses. The director implements it and hands itself to each creature it releases.
 /// </summary>
 public interface IGimbolDirector
 {
+    /// <summary>While the player buys something mid-level, self-destruct countdowns stand still.</summary>
+    bool m_bPurchaseIsInProgress { get; }
+
     /// <summary>The creature has walked out through an exit and leaves the level.</summary>
     void GimbolPassedExit(int i_id);
 
@@ -19,6 +24,9 @@ public interface IGimbolDirector
     /// <summary>The blocker standing at the position and its direction (-1 lets left-walkers pass, 0 blocks both ways, 1 lets right-walkers pass).</summary>
     Vector3 GetPositionBlocked(Vector2 i_position, out int o_blockerDirection);
 
+    /// <summary>Some live creature in the position's cell is blocking.</summary>
+    bool IsBlockBlocked(Vector2 i_position);
+
     bool IsBlockOccupiedByMusician(Vector2 i_position);
 
     /// <summary>Adds the listener to the musician playing in the position's cell.</summary>
@@ -26,4 +34,18 @@ public interface IGimbolDirector
 
     /// <summary>Whether the creature walks too close behind one released before it.</summary>
     bool CheckForGimbolClose(Gimbol i_gimbol);
+
+    void AddMeAsABlocker(Gimbol i_gimbol);
+
+    void RemoveMeAsABlocker(Gimbol i_gimbol);
+
+    /// <summary>A blocker has taken up its post in the cell: walkers there heading for its middle turn back.</summary>
+    void MakeGimbolsReactToBlockPickedUp(Vector2 i_position);
+
+    void AddMeAsAMusician(ReleaseManager.MusicianData i_musician);
+
+    void RemoveMeAsAMusician(Gimbol i_gimbol);
+
+    /// <summary>An electrocuted or burnt creature turns to its burnt look.</summary>
+    void BurnTheGimbol(GameObject i_gimbol);
 }

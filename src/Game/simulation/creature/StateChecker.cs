@@ -20,6 +20,10 @@ public sealed class StateChecker
     private const float ARRIVED_DISTANCE = 0.1f;
     private const string ICON_USED_BOOL = "bUsed";
 
+    /// <summary>The creature's feet rest exactly on the ground here, where the rules of reach expect
+    /// them a hair above it: a creature at rest reaches an icon in its own cell.</summary>
+    private const float RESTING_GAP = 0.01f;
+
     private readonly Gimbol m_gimbol;
     private readonly RaycastHit2D[] m_hitsSurface = new RaycastHit2D[3];
 
@@ -161,7 +165,7 @@ public sealed class StateChecker
         var belowEmpty = BlockManagerHelpers.IsBlockEmpty(new Vector2(i_iconPos.X, i_iconPos.Y - 1f));
         if (BlockManagerHelpers.IsBlockConstructed(i_iconPos))
         {
-            return (!belowEmpty && i_iconPos.Y < p.Y + 0.5f)
+            return (!belowEmpty && i_iconPos.Y < p.Y + 0.5f + RESTING_GAP)
                 || (i_iconPos.Y <= p.Y + 0.3f && MathF.Abs(p.X - i_iconPos.X) <= 0.3f)
                 || i_belowEmptyException;
         }
@@ -171,7 +175,7 @@ public sealed class StateChecker
             return IsStandingOnSteps(false) ? i_iconPos.Y < p.Y + 0.3f || i_belowEmptyException : i_belowEmptyException;
         }
 
-        return i_iconPos.Y < p.Y + 0.5f;
+        return i_iconPos.Y < p.Y + 0.5f + RESTING_GAP;
     }
 
     public bool CanPlaceBlockerHere(Vector3 i_position)

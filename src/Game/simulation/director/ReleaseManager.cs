@@ -124,6 +124,9 @@ public sealed partial class ReleaseManager : TavrineBehaviour, IReleaseManager, 
 
     public bool m_paused { get; set; }
 
+    /// <summary>A purchase made during the level is under way; self-destruct countdowns wait for it.</summary>
+    public bool m_bPurchaseIsInProgress { get; set; }
+
     /// <summary>Whether the trap-disable booster was chosen for this attempt.</summary>
     public bool TrapDisableActivated
     {

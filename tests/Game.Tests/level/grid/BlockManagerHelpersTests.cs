@@ -161,5 +161,7 @@ public class BlockManagerHelpersTests
     private sealed class OneIcon(Vector2 i_cell, GameObject i_icon) : IControlsManager
     {
         public GameObject? GetControlInstance(Vector2 i_at) => i_at == i_cell ? i_icon : null;
+
+        public GameObject? CreateIcon(Icon i_icon, Vector2 i_at) => null;
     }
 }

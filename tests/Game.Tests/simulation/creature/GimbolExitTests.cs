@@ -138,6 +138,8 @@ public class GimbolExitTests
     {
         public List<int> Passed { get; } = [];
 
+        public bool m_bPurchaseIsInProgress => false;
+
         public void GimbolPassedExit(int i_id) => Passed.Add(i_id);
 
         public void OnDeath(string i_cause, GimbolType i_type, Gimbol i_gimbol)
@@ -159,5 +161,31 @@ public class GimbolExitTests
         }
 
         public bool CheckForGimbolClose(Gimbol i_gimbol) => false;
+
+        public bool IsBlockBlocked(Vector2 i_position) => false;
+
+        public void AddMeAsABlocker(Gimbol i_gimbol)
+        {
+        }
+
+        public void RemoveMeAsABlocker(Gimbol i_gimbol)
+        {
+        }
+
+        public void MakeGimbolsReactToBlockPickedUp(Vector2 i_position)
+        {
+        }
+
+        public void AddMeAsAMusician(ReleaseManager.MusicianData i_musician)
+        {
+        }
+
+        public void RemoveMeAsAMusician(Gimbol i_gimbol)
+        {
+        }
+
+        public void BurnTheGimbol(GameObject i_gimbol)
+        {
+        }
     }
 }

@@ -224,6 +224,19 @@ public class GimbolTests
         Assert.DoesNotContain(touched, o => o.CompareTag(Gimbol.TAG));
     }
 
+    [Fact]
+    public void A_creature_has_ground_contact_from_its_landing_until_it_walks_off_an_edge()
+    {
+        using var stage = new IconStage();
+        stage.Rocks(2, 1, 3);
+        var gimbol = stage.Release(new Vector3(2f, 3.2f, 0f), EntranceDirection.Right);
+
+        stage.Host.RunUntil("the landing", () => gimbol.Position.Y <= 2.5f + 1e-4f, 20);
+        Assert.True(gimbol.IsActuallyOnGround);
+        stage.Host.RunUntil("the step off the edge", () => gimbol.Position.Y < 2.45f, 120);
+        Assert.False(gimbol.IsActuallyOnGround);
+    }
+
     /// <summary>A walking creature on the floor cell's top, offset from its middle, facing left.</summary>
     private static Gimbol Walker(CreatureStage i_stage, Vector2 i_floor, float i_offset = 0f)
     {

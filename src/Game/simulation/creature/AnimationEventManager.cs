@@ -1,0 +1,79 @@
+using CorvaneShared;
+using Engine;
+
+namespace Kestrune.Simulation;
+
+/// <summary>
+/// On the creature's rig: turns the events of the rig's clips into calls on the creature and bus
+/// messages. The methods carry the events' names, as the clips call them.
+/// </summary>
+public sealed class AnimationEventManager : TavrineBehaviour
+{
+    private const string LOG_COMPONENT = "Kestrune.Simulation.AnimationEventManager";
+
+    private Gimbol? m_gimbol;
+
+    protected override void Start() => m_gimbol = Transform.Parent?.GameObject.GetComponent<Gimbol>();
+
+    /// <summary>The end of a death clip: the creature is dead and the director may take it away.</summary>
+    public void dieEndPoint()
+    {
+        if (Transform.Parent is null || m_gimbol is null)
+        {
+            Log.Warning("gimbol parent is null ");
+            return;
+        }
+
+        ReportDead(m_gimbol);
+    }
+
+    /// <summary>The end of the self-destruct clip: the body blows apart, or without body parts the creature is simply dead.</summary>
+    public void selfDestructEndPoint()
+    {
+        if (m_gimbol is null)
+        {
+            return;
+        }
+
+        if (m_gimbol.UsingGibs && GetComponent<GimbolGibs>() is { } gibs)
+        {
+            gibs.ActivateGibsExplosion(Transform.Position + Gimbol.GibsRaise, false);
+            return;
+        }
+
+        ReportDead(m_gimbol);
+    }
+
+    /// <summary>The end of the walk into an exit: the creature has left the level.</summary>
+    public void exitEndPoint()
+    {
+        if (Transform.Parent is null || m_gimbol is null)
+        {
+            Log.Warning("gimbol parent null ");
+            Log.Warning(Environment.StackTrace);
+            return;
+        }
+
+        if (!m_gimbol.IsNotAlive())
+        {
+            m_gimbol.Exit();
+        }
+    }
+
+    /// <summary>The end of laying a bridge: the builder walks on.</summary>
+    public void FinishBridgeAnimation()
+    {
+        if (m_gimbol is null)
+        {
+            return;
+        }
+
+        m_gimbol.DoingAction = false;
+        m_gimbol.SetGimbolToWalk();
+    }
+
+    private Engine.Logging.ComponentLogger Log => Runtime.Log.ForComponent(LOG_COMPONENT);
+
+    private void ReportDead(Gimbol i_gimbol) =>
+        SendMessage(MessageInfo.Group.Gimbol, MessageInfo.Type.Dead, new GimbolDeathParameter(i_gimbol.ID, GimbolDeathParameter.OTHER));
+}

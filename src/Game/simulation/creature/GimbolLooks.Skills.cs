@@ -1,0 +1,252 @@
+using System.Numerics;
+using Engine.Rendering;
+
+namespace Kestrune.Simulation;
+
+// The work frames: digging, building, blocking, music, the rocket box and dynamite, and the way out.
+// What the creature holds is drawn with it, inside one outline, and takes the creature's tint.
+public sealed partial class GimbolLooks
+{
+    public const string DIG_FORWARDS = "DigForwards";
+    public const string DIG_DOWN = "DigDown";
+    public const int SWING_FRAMES = 4;
+    public const string STEPS = "Steps";
+    public const int STEPS_FRAMES = 4;
+    public const string BRIDGE = "Bridge";
+    public const int BRIDGE_FRAMES = 4;
+    public const string BLOCK = "Block";
+    public const string BLOCK_PASS_BACK = "BlockPassBack";
+    public const string BLOCK_PASS_FORE = "BlockPassFore";
+    public const int BLOCK_FRAMES = 2;
+    public const string MUSIC_PLAYER = "MusicPlayer";
+    public const int MUSIC_FRAMES = 4;
+    public const string MUSIC_TRANCE = "MusicTrance";
+    public const int TRANCE_FRAMES = 2;
+    public const string CROUCH_BOX = "CrouchBox";
+    public const string CROUCH_STICK = "CrouchStick";
+    public const int CROUCH_FRAMES = 3;
+    public const string CHEER = "Cheer";
+    public const int CHEER_FRAMES = 2;
+
+    private const float PICK_HANDLE = 17f;
+
+    private static readonly Color s_wood = new(0.62f, 0.42f, 0.24f);
+    private static readonly Color s_steel = new(0.80f, 0.82f, 0.86f);
+    private static readonly Color s_brick = new(0.80f, 0.42f, 0.30f);
+    private static readonly Color s_brass = new(0.98f, 0.82f, 0.36f);
+    private static readonly Color s_crate = new(0.86f, 0.34f, 0.28f);
+    private static readonly Color s_crateBand = new(0.98f, 0.84f, 0.40f);
+    private static readonly Color s_fuse = new(1f, 0.90f, 0.55f);
+
+    private void AddSkillFrames()
+    {
+        // The pick swings from over the head down into the block ahead (forwards) or under the feet (down).
+        ReadOnlySpan<float> forwardSwing = [75f, 125f, 165f, 195f];
+        ReadOnlySpan<float> downSwing = [95f, 150f, 215f, 250f];
+        for (var i = 0; i < SWING_FRAMES; i++)
+        {
+            var strike = i >= 2;
+            AddFrame(DIG_FORWARDS + i, Digger(forwardSwing[i], new Vector2(-9f, 17f), strike ? -1f : 0f));
+            AddFrame(DIG_DOWN + i, Digger(downSwing[i], new Vector2(-6f, 14f), strike ? -2.5f : 0f));
+        }
+
+        // A brick is carried, set down ahead at the foot, then the hands come back for the next.
+        ReadOnlySpan<Vector2> brickHands = [new(-8f, 18f), new(-15f, 10f), new(-17f, 4f), new(-11f, 12f)];
+        for (var i = 0; i < STEPS_FRAMES; i++)
+        {
+            var image = Body(new TextureBuilder(FRAME_WIDTH, FRAME_HEIGHT), Pose.Standing with
+            {
+                LeftHand = brickHands[i],
+                RightHand = brickHands[i] + new Vector2(5f, 1f),
+                Bob = i == 2 ? -2f : 0f,
+                Look = new Vector2(-1.5f, -1f),
+            });
+            if (i < 2)
+            {
+                Brick(image, brickHands[i] + new Vector2(2f, 2f));
+            }
+            else
+            {
+                Brick(image, new Vector2(-18f, 2f));
+            }
+
+            AddFrame(STEPS + i, image.Outline(s_outline, 2));
+        }
+
+        // A plank is unrolled along the ground ahead, the roll getting smaller as it goes.
+        for (var i = 0; i < BRIDGE_FRAMES; i++)
+        {
+            var image = new TextureBuilder(FRAME_WIDTH, FRAME_HEIGHT);
+            var end = -7f - (i * 5.5f);
+            Line(image, new Vector2(-4f, 1.5f), new Vector2(end, 1.5f), 3f, s_wood);
+            Ellipse(image, end, 3.5f, 3.5f - (i * 0.5f), 3.5f - (i * 0.5f), s_wood);
+            Body(image, Pose.Standing with
+            {
+                LeftHand = new Vector2(end + 3f, 8f),
+                RightHand = new Vector2(end + 8f, 9f),
+                Bob = -2f + (i % 2),
+                Look = new Vector2(-1.5f, -1.2f),
+            });
+            AddFrame(BRIDGE + i, image.Outline(s_outline, 2));
+        }
+
+        for (var i = 0; i < BLOCK_FRAMES; i++)
+        {
+            var wave = i == 0 ? 1.5f : -1.5f;
+            AddFrame(BLOCK + i, Figure(Pose.Standing with
+            {
+                LeftFoot = new Vector2(-3f, 0f),
+                RightFoot = new Vector2(3f, 0f),
+                LeftHand = new Vector2(-21f, 27f + wave),
+                RightHand = new Vector2(21f, 27f - wave),
+                Look = new Vector2(0f, 0.5f),
+            }));
+
+            // One arm still bars the way, the other waves the creatures through behind or ahead.
+            AddFrame(BLOCK_PASS_BACK + i, Figure(Pose.Standing with
+            {
+                LeftHand = new Vector2(-19f, 28f),
+                RightHand = new Vector2(22f, 12f + wave),
+                Look = new Vector2(1.5f, 0f),
+            }));
+            AddFrame(BLOCK_PASS_FORE + i, Figure(Pose.Standing with
+            {
+                LeftHand = new Vector2(-22f, 12f + wave),
+                RightHand = new Vector2(19f, 28f),
+                Look = new Vector2(-1.5f, 0f),
+            }));
+        }
+
+        for (var i = 0; i < MUSIC_FRAMES; i++)
+        {
+            var lift = MathF.Sin(i * MathF.Tau / MUSIC_FRAMES) * 1.5f;
+            var image = Body(new TextureBuilder(FRAME_WIDTH, FRAME_HEIGHT), Pose.Standing with
+            {
+                LeftFoot = new Vector2(0f, i % 2 == 0 ? 1.5f : 0f),
+                LeftHand = new Vector2(-12f, 21f + lift),
+                RightHand = new Vector2(-7f, 18f + lift),
+                EyesShut = true,
+                Bob = MathF.Abs(lift) * 0.5f,
+            });
+            Horn(image, new Vector2(-8f, 20f + lift));
+            image.Outline(s_outline, 2);
+            Note(image, new Vector2(-16f + (i * 2f), 40f + (i * 3f)));
+            Note(image, new Vector2(-6f - (i * 1.5f), 52f - ((i % 2) * 3f)));
+            AddFrame(MUSIC_PLAYER + i, image);
+        }
+
+        for (var i = 0; i < TRANCE_FRAMES; i++)
+        {
+            var sway = i == 0 ? -2f : 2f;
+            AddFrame(MUSIC_TRANCE + i, Figure(Pose.Standing with
+            {
+                LeftFoot = new Vector2(sway * 0.5f, 0f),
+                RightFoot = new Vector2(sway * 0.5f, 0f),
+                LeftHand = new Vector2(-14f + sway, 30f),
+                RightHand = new Vector2(14f + sway, 30f),
+                Bob = 1f,
+                EyesShut = true,
+            }));
+        }
+
+        // Crouching to set something down ahead: held at the chest, lowered, left on the ground.
+        ReadOnlySpan<Vector2> setDown = [new(-10f, 16f), new(-15f, 8f), new(-17f, 3f)];
+        for (var i = 0; i < CROUCH_FRAMES; i++)
+        {
+            var pose = Pose.Standing with
+            {
+                LeftHand = setDown[i] + new Vector2(-2f, 0f),
+                RightHand = setDown[i] + new Vector2(4f, 1f),
+                Bob = -i * 1.5f,
+                Stretch = -0.04f * i,
+                Look = new Vector2(-1.5f, -1.5f),
+            };
+            var box = Body(new TextureBuilder(FRAME_WIDTH, FRAME_HEIGHT), pose);
+            Crate(box, setDown[i]);
+            AddFrame(CROUCH_BOX + i, box.Outline(s_outline, 2));
+
+            var stick = Body(new TextureBuilder(FRAME_WIDTH, FRAME_HEIGHT), pose);
+            Stick(stick, setDown[i]);
+            AddFrame(CROUCH_STICK + i, stick.Outline(s_outline, 2));
+        }
+
+        for (var i = 0; i < CHEER_FRAMES; i++)
+        {
+            var up = i == 0 ? 0f : 2f;
+            AddFrame(CHEER + i, Figure(Pose.Standing with
+            {
+                LeftHand = new Vector2(-13f, 36f + up),
+                RightHand = new Vector2(13f, 36f - up),
+                Bob = up,
+                Look = new Vector2(-0.5f, 1.8f),
+            }));
+        }
+    }
+
+    /// <summary>Gripping a pick whose handle points along the angle (degrees, anticlockwise from the right) from the grip.</summary>
+    private static TextureBuilder Digger(float i_angle, Vector2 i_grip, float i_bob)
+    {
+        var image = Body(new TextureBuilder(FRAME_WIDTH, FRAME_HEIGHT), Pose.Standing with
+        {
+            LeftFoot = new Vector2(-3f, 0f),
+            RightFoot = new Vector2(4f, 0f),
+            LeftHand = i_grip,
+            RightHand = i_grip + new Vector2(4f, -1.5f),
+            Bob = i_bob,
+            Look = new Vector2(-1.5f, -0.8f),
+        });
+        var along = new Vector2(MathF.Cos(i_angle * MathF.PI / 180f), MathF.Sin(i_angle * MathF.PI / 180f));
+        var head = i_grip + (along * PICK_HANDLE);
+        var across = new Vector2(-along.Y, along.X);
+        Line(image, i_grip - (along * 3f), head, 2.4f, s_wood);
+        Line(image, head - (across * 6f) - (along * 1.5f), head + (across * 6f) - (along * 1.5f), 2.6f, s_steel);
+        return image.Outline(s_outline, 2);
+    }
+
+    private static void Brick(TextureBuilder i_image, Vector2 i_centre)
+    {
+        Polygon(i_image, [i_centre + new Vector2(-4.5f, -2.5f), i_centre + new Vector2(4.5f, -2.5f), i_centre + new Vector2(4.5f, 2.5f), i_centre + new Vector2(-4.5f, 2.5f)], s_brick);
+        Line(i_image, i_centre + new Vector2(-4f, 0f), i_centre + new Vector2(4f, 0f), 0.8f, s_shade);
+    }
+
+    /// <summary>A little horn held to the mouth, its bell ahead.</summary>
+    private static void Horn(TextureBuilder i_image, Vector2 i_mouth)
+    {
+        Line(i_image, i_mouth, i_mouth + new Vector2(-9f, 2f), 2.2f, s_brass);
+        Polygon(i_image, [i_mouth + new Vector2(-8f, 1.5f), i_mouth + new Vector2(-14f, 6.5f), i_mouth + new Vector2(-14f, -3.5f)], s_brass);
+    }
+
+    private static void Note(TextureBuilder i_image, Vector2 i_at)
+    {
+        Ellipse(i_image, i_at.X, i_at.Y, 2.2f, 1.7f, s_outline);
+        Line(i_image, i_at + new Vector2(1.8f, 0f), i_at + new Vector2(1.8f, 7f), 1.1f, s_outline);
+        Line(i_image, i_at + new Vector2(1.8f, 7f), i_at + new Vector2(4.5f, 5f), 1.1f, s_outline);
+    }
+
+    /// <summary>The rocket box: a red crate with a yellow band and a rocket's nose peeping out.</summary>
+    private static void Crate(TextureBuilder i_image, Vector2 i_bottom)
+    {
+        Polygon(i_image, [i_bottom + new Vector2(-6f, 0f), i_bottom + new Vector2(6f, 0f), i_bottom + new Vector2(6f, 9f), i_bottom + new Vector2(-6f, 9f)], s_crate);
+        Line(i_image, i_bottom + new Vector2(-6f, 4.5f), i_bottom + new Vector2(6f, 4.5f), 2f, s_crateBand);
+        Polygon(i_image, [i_bottom + new Vector2(-2f, 9f), i_bottom + new Vector2(2f, 9f), i_bottom + new Vector2(0f, 13f)], s_steel);
+    }
+
+    /// <summary>A stick of dynamite standing up, its fuse lit.</summary>
+    private static void Stick(TextureBuilder i_image, Vector2 i_bottom)
+    {
+        Polygon(i_image, [i_bottom + new Vector2(-2.5f, 0f), i_bottom + new Vector2(2.5f, 0f), i_bottom + new Vector2(2.5f, 11f), i_bottom + new Vector2(-2.5f, 11f)], s_crate);
+        Line(i_image, i_bottom + new Vector2(0f, 11f), i_bottom + new Vector2(2f, 14f), 1f, s_outline);
+        Ellipse(i_image, i_bottom.X + 2.5f, i_bottom.Y + 15f, 1.6f, 1.6f, s_fuse);
+    }
+
+    private static void Polygon(TextureBuilder i_image, ReadOnlySpan<Vector2> i_points, Color i_colour)
+    {
+        Span<Vector2> pixels = stackalloc Vector2[i_points.Length];
+        for (var i = 0; i < i_points.Length; i++)
+        {
+            pixels[i] = new Vector2(CENTRE_X + i_points[i].X, i_image.Height - i_points[i].Y);
+        }
+
+        i_image.FillPolygon(pixels, i_colour);
+    }
+}
