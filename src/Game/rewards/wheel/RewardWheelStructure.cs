@@ -3,7 +3,7 @@ using CorvaneShared.AssetServer;
 
 namespace CorvaneShared.RetentionSpinner;
 
-/// <summary>A reward-wheel file of the game data: one wheel's specification.</summary>
+/// <summary>A reward-wheel file of the game data: one wheel's segments, tiers and rewards.</summary>
 [XmlRoot("RewardWheelStructure")]
 public sealed class RewardWheelStructure
 {
@@ -16,7 +16,7 @@ public sealed class RewardWheelStructure
     public SpinnerSpec? GetSpinnerSpec() => m_spec;
 
     /// <summary>
-    /// The default wheel's specification from the open game-data bundle (the built-in copy when the
+    /// The default wheel from the open game-data bundle (the built-in copy when the
     /// bundle lacks the file); none, logged, when neither reads. Before any bundle is open (tools,
     /// a bare player state) there is none and nothing is logged.
     /// </summary>

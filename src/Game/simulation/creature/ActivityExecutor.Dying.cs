@@ -107,45 +107,11 @@ public sealed partial class ActivityExecutor
     /// <summary>During a countdown or a death without its clip, the action before it keeps running; the others stand still.</summary>
     private void RunPreviousAction()
     {
-        switch (m_gimbol.PreviousAction)
+        if (m_gimbol.PreviousAction is Actions.Walking or Actions.Falling or Actions.Dying or Actions.ReadyToDigDown
+            or Actions.ReadyToDigForward or Actions.Digging or Actions.ReadyToBuild or Actions.Parachuting or Actions.Blocking
+            or Actions.CompletelyBlocked or Actions.Captured or Actions.LaunchingRocket or Actions.Dynamite)
         {
-            case Actions.Walking:
-                DoWalking();
-                break;
-            case Actions.Falling:
-                DoFalling();
-                break;
-            case Actions.Dying:
-                DoDying();
-                break;
-            case Actions.ReadyToDigDown:
-            case Actions.ReadyToDigForward:
-                DoReadyToDig();
-                break;
-            case Actions.Digging:
-                DoDigging();
-                break;
-            case Actions.ReadyToBuild:
-                DoReadyToBuild();
-                break;
-            case Actions.Parachuting:
-                DoParachuting();
-                break;
-            case Actions.Blocking:
-                DoBlocking();
-                break;
-            case Actions.CompletelyBlocked:
-                DoCompletelyBlocked();
-                break;
-            case Actions.Captured:
-                DoCaptured();
-                break;
-            case Actions.LaunchingRocket:
-                DoLaunching();
-                break;
-            case Actions.Dynamite:
-                DoDynamite();
-                break;
+            Run(m_gimbol.PreviousAction);
         }
     }
 }

@@ -59,7 +59,16 @@ public sealed partial class ActivityExecutor
             m_gimbol.ConditionChecker.BridgeFallController();
         }
 
-        switch (m_gimbol.CurrentAction)
+        Run(m_gimbol.CurrentAction);
+
+        UpdateAntiStuckVariables();
+        return true;
+    }
+
+    /// <summary>One step of the action's handler.</summary>
+    private void Run(Actions i_action)
+    {
+        switch (i_action)
         {
             case Actions.Walking:
                 DoWalking();
@@ -128,9 +137,6 @@ public sealed partial class ActivityExecutor
 
             // Building, drowning and standing still advance through the rig's animation events.
         }
-
-        UpdateAntiStuckVariables();
-        return true;
     }
 
     public void DoWalking()
