@@ -23,7 +23,22 @@ internal sealed class NrbfOutput
     /// <summary>The bytes written so far, which the caller may change in place.</summary>
     public Span<byte> Written => _bytes.AsSpan(0, _length);
 
+    /// <summary>A text as <see cref="Write(string)"/> gives it, for a text written again and again (a type's name).</summary>
+    public static byte[] Encode(string value)
+    {
+        var output = new NrbfOutput();
+        output.Write(value);
+        return output.Written.ToArray();
+    }
+
     public void Clear() => _length = 0;
+
+    /// <summary>Forgets the bytes written after the first <paramref name="length"/>.</summary>
+    public void Truncate(int length)
+    {
+        ArgumentOutOfRangeException.ThrowIfGreaterThan((uint)length, (uint)_length, nameof(length));
+        _length = length;
+    }
 
     public void Write(byte value)
     {

@@ -7,7 +7,9 @@ namespace Engine.Serialization;
 /// Writes one MS-NRBF stream. Members that hold records, collections or arrays are written as
 /// references, and the objects themselves follow at the top level in the order they were first
 /// met, as the classic writer did; so a record is never written inside another, one record's
-/// member list is gathered at a time, and a shared object is written once. Writers are rented per
+/// member list is gathered at a time, and a shared object is written once. A record of a type met
+/// before is written straight into the stream while its members follow the type's first record; one
+/// that strays is taken back and written again with a layout of its own. Writers are rented per
 /// thread and reused, so a save grows its buffer and tables once rather than on every call.
 /// </summary>
 internal sealed class NrbfStreamWriter
@@ -24,20 +26,28 @@ internal sealed class NrbfStreamWriter
     private static Stack<NrbfStreamWriter>? t_spares;
 
     private readonly NrbfOutput _out = new();
-    private readonly Dictionary<object, int> _objectIds = new(ReferenceEqualityComparer.Instance);
+    private readonly NrbfObjectIds _objectIds = new();
     private readonly Dictionary<string, int> _stringIds = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> _libraryIds = new(StringComparer.Ordinal);
-    private readonly Dictionary<Type, ClassLayout> _layouts = new();
+    private readonly Dictionary<Type, NrbfClassLayout> _layouts = new();
 
     // Records come in runs of a type or two (a list's items, then each item's own lists), so the last
     // two layouts met answer most lookups without hashing.
-    private ClassLayout? _recentLayout;
-    private ClassLayout? _olderLayout;
+    private NrbfClassLayout? _recentLayout;
+    private NrbfClassLayout? _olderLayout;
 
     // Almost every class in a stream is of one library, whose name is one shared string: asked by reference first.
     private string? _lastLibrary;
     private int _lastLibraryId;
-    private readonly Queue<(int Id, object Value, NrbfCodec Codec)> _pending = new();
+
+    // The objects met but not yet written, in the order they were met; those before _nextPending are written.
+    private readonly List<PendingRecord> _pending = new();
+    private int _nextPending;
+
+    // What a record written straight into the stream added to the tables, to be taken back if it strays from its layout.
+    private readonly List<string> _textsAdded = new();
+    private readonly List<object> _objectsAdded = new();
+    private bool _recordingAdds;
     private readonly List<NrbfMember> _members = new();
     private readonly NrbfOutput _primitiveValues = new();
     private readonly HashSet<string> _memberNames = new(StringComparer.Ordinal);
@@ -102,6 +112,10 @@ internal sealed class NrbfStreamWriter
         _olderLayout = null;
         _lastLibrary = null;
         _pending.Clear();
+        _nextPending = 0;
+        _textsAdded.Clear();
+        _objectsAdded.Clear();
+        _recordingAdds = false;
         _members.Clear();
         _primitiveValues.Clear();
         _memberNames.Clear();
@@ -137,16 +151,20 @@ internal sealed class NrbfStreamWriter
         if (!hasIdentity)
         {
             int unshared = NextId();
-            _pending.Enqueue((unshared, value, codec));
+            _pending.Add(new PendingRecord(unshared, value, codec));
             return unshared;
         }
 
         // One hash lookup whether the object is new or already met.
-        ref int id = ref CollectionsMarshal.GetValueRefOrAddDefault(_objectIds, value, out bool known);
+        ref int id = ref _objectIds.GetOrAdd(value, out bool known);
         if (!known)
         {
             id = NextId();
-            _pending.Enqueue((id, value, codec));
+            _pending.Add(new PendingRecord(id, value, codec));
+            if (_recordingAdds)
+            {
+                _objectsAdded.Add(value);
+            }
         }
 
         return id;
@@ -179,6 +197,11 @@ internal sealed class NrbfStreamWriter
         }
 
         id = NextId();
+        if (_recordingAdds)
+        {
+            _textsAdded.Add(value);
+        }
+
         WriteStringRecord(id, value);
     }
 
@@ -196,11 +219,17 @@ internal sealed class NrbfStreamWriter
     /// </summary>
     public void WriteClassRecord<TState>(int id, Type type, TState state, Action<NrbfRecordWriter, TState> writeMembers)
     {
+        NrbfClassLayout? known = FindLayout(type);
+        if (known is not null && TryWriteFollowing(id, known, state, writeMembers))
+        {
+            return;
+        }
+
         List<NrbfMember> members = _members;
         members.Clear();
         _primitiveValues.Clear();
         writeMembers(_recordWriter, state);
-        if (FindLayout(type) is { } layout && layout.Matches(members))
+        if (known is { } layout && layout.Matches(members))
         {
             // The same members as the type's first record, whose names were checked and whose libraries were written then.
             _out.Write((byte)SerializationRecordType.ClassWithId);
@@ -244,7 +273,7 @@ internal sealed class NrbfStreamWriter
                 _out.Write(libraryId);
             }
 
-            _layouts.TryAdd(type, new ClassLayout(id, type, members));
+            _layouts.TryAdd(type, new NrbfClassLayout(id, type, members));
         }
 
         // The primitives were gathered in member order: each run of them between other members is copied at once.
@@ -272,6 +301,25 @@ internal sealed class NrbfStreamWriter
         {
             _out.Write(primitives[..run]);
         }
+    }
+
+    /// <summary>
+    /// For codecs whose records of a type always have the same members: when the stream already holds
+    /// the type's first record, writes this one's reference to it and answers true, and the caller
+    /// writes the member values in that record's order; false, and the caller writes the record whole
+    /// with <see cref="WriteClassRecord{TState}"/>.
+    /// </summary>
+    public bool TryContinueLayout(int id, Type type)
+    {
+        if (FindLayout(type) is not { } layout)
+        {
+            return false;
+        }
+
+        _out.Write((byte)SerializationRecordType.ClassWithId);
+        _out.Write(id);
+        _out.Write(layout.RecordId);
+        return true;
     }
 
     public void WritePrimitiveArrayHeader(int id, int length, NrbfPrimitiveType primitive)
@@ -314,35 +362,99 @@ internal sealed class NrbfStreamWriter
         _out.Write(_keptBytes.Written.Slice(run.Offset, run.Length));
     }
 
-    /// <summary>A one-dimensional array whose elements are class records, written as references after this.</summary>
-    public void WriteClassArrayHeader(int id, int length, NrbfMemberType elementType)
+    /// <summary>
+    /// A one-dimensional array whose elements are records, written as references after this.
+    /// <paramref name="encodedClassName"/> is the element type's class name as <see cref="NrbfOutput.Encode"/> gives it.
+    /// </summary>
+    public void WriteClassArrayHeader(int id, int length, NrbfMemberType elementType, ReadOnlySpan<byte> encodedClassName)
     {
-        if (elementType.Library is { } library)
-        {
-            EnsureLibrary(library);
-        }
-
+        int libraryId = elementType.Library is { } library ? EnsureLibrary(library) : 0;
         _out.Write((byte)SerializationRecordType.BinaryArray);
         _out.Write(id);
         _out.Write(SingleArrayType);
         _out.Write(1);
         _out.Write(length);
         _out.Write((byte)elementType.Kind);
-        WriteAdditionalInfo(elementType);
+        switch (elementType.Kind)
+        {
+            case NrbfBinaryType.Class:
+                _out.Write(encodedClassName);
+                _out.Write(libraryId);
+                break;
+            case NrbfBinaryType.SystemClass:
+                _out.Write(encodedClassName);
+                break;
+            default:
+                WriteAdditionalInfo(elementType);
+                break;
+        }
     }
 
     /// <summary>Writes the queued objects, then the end of the stream; the bytes are then in <see cref="Written"/>.</summary>
     public void Finish()
     {
-        while (_pending.TryDequeue(out var next))
+        while (_nextPending < _pending.Count)
         {
+            PendingRecord next = _pending[_nextPending++];
             next.Codec.WriteBoxedRecord(this, next.Id, next.Value);
         }
 
         _out.Write((byte)SerializationRecordType.MessageEnd);
     }
 
-    private ClassLayout? FindLayout(Type type)
+    /// <summary>
+    /// Writes the record as one of <paramref name="layout"/>, its members straight into the stream. A
+    /// record whose members turn out otherwise is taken back whole (its bytes, the ids it gave and the
+    /// objects it queued), so it can be written again as if never begun; false then.
+    /// </summary>
+    private bool TryWriteFollowing<TState>(int id, NrbfClassLayout layout, TState state, Action<NrbfRecordWriter, TState> writeMembers)
+    {
+        int outputMark = _out.Length;
+        int lastIdMark = _lastId;
+        int pendingMark = _pending.Count;
+        int keptBytesMark = _keptBytes.Length;
+        int keptRunsMark = _keptRunsUsed;
+
+        _out.Write((byte)SerializationRecordType.ClassWithId);
+        _out.Write(id);
+        _out.Write(layout.RecordId);
+        _recordingAdds = true;
+        _recordWriter.Follow(layout);
+        bool followed;
+        try
+        {
+            writeMembers(_recordWriter, state);
+        }
+        finally
+        {
+            followed = _recordWriter.EndFollowing();
+            _recordingAdds = false;
+        }
+
+        if (!followed)
+        {
+            _out.Truncate(outputMark);
+            _lastId = lastIdMark;
+            _pending.RemoveRange(pendingMark, _pending.Count - pendingMark);
+            _keptBytes.Truncate(keptBytesMark);
+            _keptRunsUsed = keptRunsMark;
+            foreach (string text in _textsAdded)
+            {
+                _stringIds.Remove(text);
+            }
+
+            foreach (object added in _objectsAdded)
+            {
+                _objectIds.Remove(added);
+            }
+        }
+
+        _textsAdded.Clear();
+        _objectsAdded.Clear();
+        return followed;
+    }
+
+    private NrbfClassLayout? FindLayout(Type type)
     {
         if (_recentLayout?.Type == type)
         {
@@ -355,7 +467,7 @@ internal sealed class NrbfStreamWriter
             return _recentLayout;
         }
 
-        if (!_layouts.TryGetValue(type, out ClassLayout? found))
+        if (!_layouts.TryGetValue(type, out NrbfClassLayout? found))
         {
             return null;
         }
@@ -433,54 +545,5 @@ internal sealed class NrbfStreamWriter
         }
     }
 
-    /// <summary>The member list of the first record written for a type, which later records may reuse.</summary>
-    private sealed class ClassLayout
-    {
-        private readonly string[] _names;
-        private readonly NrbfCodec[] _codecs;
-
-        public ClassLayout(int recordId, Type type, List<NrbfMember> members)
-        {
-            RecordId = recordId;
-            Type = type;
-            _names = new string[members.Count];
-            _codecs = new NrbfCodec[members.Count];
-            for (int i = 0; i < members.Count; i++)
-            {
-                _names[i] = members[i].Name;
-                _codecs[i] = members[i].Codec;
-            }
-        }
-
-        public int RecordId { get; }
-
-        public Type Type { get; }
-
-        public bool Matches(List<NrbfMember> members)
-        {
-            if (members.Count != _names.Length)
-            {
-                return false;
-            }
-
-            // Compared by how they are announced: two codecs may write the same member form (a byte
-            // array and kept bytes), and the stream's layout is all that has to match.
-            ReadOnlySpan<NrbfMember> written = CollectionsMarshal.AsSpan(members);
-            for (int i = 0; i < _names.Length; i++)
-            {
-                ref readonly NrbfMember member = ref written[i];
-                if (!ReferenceEquals(member.Name, _names[i]) && member.Name != _names[i])
-                {
-                    return false;
-                }
-
-                if (!ReferenceEquals(member.Codec, _codecs[i]) && member.Codec.MemberType != _codecs[i].MemberType)
-                {
-                    return false;
-                }
-            }
-
-            return true;
-        }
-    }
+    private readonly record struct PendingRecord(int Id, object Value, NrbfCodec Codec);
 }

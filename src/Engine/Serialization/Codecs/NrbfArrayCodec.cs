@@ -11,6 +11,9 @@ internal sealed class NrbfArrayCodec<TElement> : NrbfReferenceCodec<TElement[]>
 {
     private readonly NrbfCodec<TElement> _element = NrbfCodec<TElement>.Instance;
 
+    // The element type's name as an array header carries it, encoded once rather than for every array.
+    private readonly byte[] _elementClassName;
+
     public NrbfArrayCodec()
     {
         MemberType = _element switch
@@ -20,6 +23,7 @@ internal sealed class NrbfArrayCodec<TElement> : NrbfReferenceCodec<TElement[]>
             { MemberType.IsClass: true } or { MemberType.Kind: NrbfBinaryType.PrimitiveArray or NrbfBinaryType.StringArray } => NrbfMemberType.ForClass(typeof(TElement[])),
             _ => throw new NotSupportedException($"Arrays of {typeof(TElement)} have no form in the binary record format"),
         };
+        _elementClassName = _element.MemberType.ClassName is { } name ? NrbfOutput.Encode(name) : [];
     }
 
     public override NrbfMemberType MemberType { get; }
@@ -53,7 +57,7 @@ internal sealed class NrbfArrayCodec<TElement> : NrbfReferenceCodec<TElement[]>
                 writer.WriteStringArrayHeader(id, values.Length);
                 break;
             default:
-                writer.WriteClassArrayHeader(id, values.Length, _element.MemberType);
+                writer.WriteClassArrayHeader(id, values.Length, _element.MemberType, _elementClassName);
                 break;
         }
 

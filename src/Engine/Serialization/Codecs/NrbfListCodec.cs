@@ -5,15 +5,28 @@ namespace Engine.Serialization;
 /// <summary>A list, as the platform's list record: its items array, its size and a version.</summary>
 internal sealed class NrbfListCodec<TElement> : NrbfReferenceCodec<List<TElement>>
 {
+    private readonly NrbfListItemsCodec<TElement> _items = NrbfListItemsCodec<TElement>.Instance;
+
     public override NrbfMemberType MemberType { get; } = NrbfMemberType.ForClass(typeof(List<TElement>));
 
-    protected override void WriteRecord(NrbfStreamWriter writer, int id, List<TElement> value) =>
+    protected override void WriteRecord(NrbfStreamWriter writer, int id, List<TElement> value)
+    {
+        // Every list record has these three members: after the first, the values go straight out.
+        if (writer.TryContinueLayout(id, typeof(List<TElement>)))
+        {
+            _items.WriteBoxedMember(writer, value);
+            writer.Output.Write(value.Count);
+            writer.Output.Write(0);
+            return;
+        }
+
         writer.WriteClassRecord(id, typeof(List<TElement>), value, static (members, list) =>
         {
             members.WriteBoxed("_items", NrbfListItemsCodec<TElement>.Instance, list);
             members.Write("_size", list.Count);
             members.Write("_version", 0);
         });
+    }
 
     protected override List<TElement> ReadRecord(NrbfReadContext context, SerializationRecord record)
     {
