@@ -33,6 +33,16 @@ internal sealed class NrbfOutput
 
     public void Clear() => _length = 0;
 
+    /// <summary>Gives up the array with the bytes written so far and goes on, empty, in <paramref name="replacement"/>.</summary>
+    public byte[] Exchange(byte[] replacement)
+    {
+        ArgumentNullException.ThrowIfNull(replacement);
+        byte[] written = _bytes;
+        _bytes = replacement;
+        _length = 0;
+        return written;
+    }
+
     /// <summary>Forgets the bytes written after the first <paramref name="length"/>.</summary>
     public void Truncate(int length)
     {
@@ -112,5 +122,5 @@ internal sealed class NrbfOutput
         return taken;
     }
 
-    private void Grow(int count) => Array.Resize(ref _bytes, Math.Max(_bytes.Length * 2, _length + count));
+    private void Grow(int count) => Array.Resize(ref _bytes, Math.Max(Math.Max(_bytes.Length * 2, InitialCapacity), _length + count));
 }

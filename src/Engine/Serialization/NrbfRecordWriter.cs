@@ -56,8 +56,8 @@ public sealed class NrbfRecordWriter
     /// Adds a byte-array member holding <paramref name="value"/> as a complete stream of its own (read
     /// back with <see cref="NrbfSerializer.Deserialize{T}(byte[])"/>), first passed through
     /// <paramref name="transform"/> in place. The member is the same as a byte array of those bytes,
-    /// but the bytes never become an array of their own: they go from the inner stream's reused buffer
-    /// to this stream's. The value cannot be none.
+    /// but the bytes never become an array of their own: the inner stream is written straight into the
+    /// bytes this stream keeps for it. The value cannot be none.
     /// </summary>
     public void WriteStream<T, TState>(string name, T value, TState state, SpanAction<byte, TState> transform)
     {
@@ -69,24 +69,14 @@ public sealed class NrbfRecordWriter
             return;
         }
 
-        NrbfStreamWriter inner = NrbfStreamWriter.WriteWhole(_stream.Registry, value);
-        try
+        NrbfKeptBytes kept = _stream.KeepStream(value, state, transform);
+        if (_layout is not null)
         {
-            Span<byte> bytes = inner.Written;
-            transform(bytes, state);
-            NrbfKeptBytes kept = _stream.KeepBytes(bytes);
-            if (_layout is not null)
-            {
-                NrbfKeptBytesCodec.Instance.WriteBoxedMember(_stream, kept);
-            }
-            else
-            {
-                _members.Add(new NrbfMember(name, NrbfKeptBytesCodec.Instance, kept, 0));
-            }
+            NrbfKeptBytesCodec.Instance.WriteBoxedMember(_stream, kept);
         }
-        finally
+        else
         {
-            inner.Return();
+            _members.Add(new NrbfMember(name, NrbfKeptBytesCodec.Instance, kept, 0));
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Formats.Nrbf;
 using System.Runtime.InteropServices;
 
@@ -25,7 +26,10 @@ internal sealed class NrbfStreamWriter
     [ThreadStatic]
     private static Stack<NrbfStreamWriter>? t_spares;
 
-    private readonly NrbfOutput _out = new();
+    // The writer's own buffer, and the one this stream goes to: its own, or the kept bytes of the stream that carries it.
+    private readonly NrbfOutput _ownOutput = new();
+    private NrbfOutput _out;
+    private int _start;
     private readonly NrbfObjectIds _objectIds = new();
     private readonly Dictionary<string, int> _stringIds = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> _libraryIds = new(StringComparer.Ordinal);
@@ -53,8 +57,8 @@ internal sealed class NrbfStreamWriter
     private readonly HashSet<string> _memberNames = new(StringComparer.Ordinal);
     private readonly NrbfRecordWriter _recordWriter;
 
-    // The bytes of the streams that members carry (see NrbfRecordWriter.WriteStream), kept until their
-    // array records are written; the handles are reused from stream to stream.
+    // The bytes of the streams that members carry (see NrbfRecordWriter.WriteStream), written here by
+    // their own writers and kept until their array records are written; the handles are reused from stream to stream.
     private readonly NrbfOutput _keptBytes = new();
     private readonly List<NrbfKeptBytes> _keptRuns = new();
     private int _keptRunsUsed;
@@ -62,13 +66,14 @@ internal sealed class NrbfStreamWriter
 
     private NrbfStreamWriter()
     {
+        _out = _ownOutput;
         _recordWriter = new NrbfRecordWriter(this, _members, _primitiveValues);
     }
 
     public NrbfTypeRegistry Registry { get; private set; } = null!;
 
     /// <summary>The bytes written so far, which the caller may change in place (say, scramble); valid until the writer is returned.</summary>
-    public Span<byte> Written => _out.Written;
+    public Span<byte> Written => _out.Written[_start..];
 
     /// <summary>An empty writer for one stream; hand it back with <see cref="Return"/> once its bytes are taken.</summary>
     public static NrbfStreamWriter Rent(NrbfTypeRegistry registry)
@@ -79,7 +84,13 @@ internal sealed class NrbfStreamWriter
     }
 
     /// <summary>A rented writer holding the whole stream with <paramref name="value"/> as its root; the caller takes its bytes and returns it.</summary>
-    public static NrbfStreamWriter WriteWhole<T>(NrbfTypeRegistry registry, T value)
+    public static NrbfStreamWriter WriteWhole<T>(NrbfTypeRegistry registry, T value) => WriteWhole(registry, value, null);
+
+    /// <summary>
+    /// A rented writer that wrote the whole stream after the bytes already in <paramref name="destination"/>
+    /// (its own buffer when none), where <see cref="Written"/> then finds them.
+    /// </summary>
+    private static NrbfStreamWriter WriteWhole<T>(NrbfTypeRegistry registry, T value, NrbfOutput? destination)
     {
         if (value is null)
         {
@@ -87,6 +98,12 @@ internal sealed class NrbfStreamWriter
         }
 
         NrbfStreamWriter writer = Rent(registry);
+        if (destination is not null)
+        {
+            writer._out = destination;
+            writer._start = destination.Length;
+        }
+
         try
         {
             NrbfCodec<T>.Instance.WriteRoot(writer, value);
@@ -103,7 +120,9 @@ internal sealed class NrbfStreamWriter
     /// <summary>Forgets the stream (so no written object is kept alive) and keeps the writer for the thread's next stream.</summary>
     public void Return()
     {
-        _out.Clear();
+        _ownOutput.Clear();
+        _out = _ownOutput;
+        _start = 0;
         _objectIds.Clear();
         _stringIds.Clear();
         _libraryIds.Clear();
@@ -125,10 +144,26 @@ internal sealed class NrbfStreamWriter
         Registry = null!;
 
         t_spares ??= new Stack<NrbfStreamWriter>();
-        if (_out.Capacity <= MaxRetainedBytes && _keptBytes.Capacity <= MaxRetainedBytes && t_spares.Count < MaxSpareWriters)
+        if (_ownOutput.Capacity <= MaxRetainedBytes && _keptBytes.Capacity <= MaxRetainedBytes && t_spares.Count < MaxSpareWriters)
         {
             t_spares.Push(this);
         }
+    }
+
+    /// <summary>
+    /// Hands the stream's bytes over in the writer's own array, taking <paramref name="buffer"/> in its
+    /// place for the writer's next stream; returns how many bytes the stream has.
+    /// </summary>
+    public int HandOver(ref byte[] buffer)
+    {
+        if (_out != _ownOutput)
+        {
+            throw new InvalidOperationException("Only a stream written into the writer's own buffer can be handed over");
+        }
+
+        int length = _ownOutput.Length;
+        buffer = _ownOutput.Exchange(buffer);
+        return length;
     }
 
     /// <summary>Raw little-endian output, for primitive values in member and element positions.</summary>
@@ -338,20 +373,40 @@ internal sealed class NrbfStreamWriter
     }
 
     /// <summary>
-    /// Keeps a copy of the bytes until the stream is finished, for a byte-array member whose array
-    /// record is written later; the handle stands for the array in the member and the queue.
+    /// Writes <paramref name="value"/> as a complete stream of its own straight into the bytes this
+    /// stream keeps, passes them through <paramref name="transform"/> in place, and keeps them until the
+    /// byte-array record that carries them is written; the handle stands for that array in the member
+    /// and the queue. A stream that fails leaves nothing behind.
     /// </summary>
-    public NrbfKeptBytes KeepBytes(ReadOnlySpan<byte> bytes)
+    public NrbfKeptBytes KeepStream<T, TState>(T value, TState state, SpanAction<byte, TState> transform)
     {
+        int start = _keptBytes.Length;
+        try
+        {
+            NrbfStreamWriter inner = WriteWhole(Registry, value, _keptBytes);
+            try
+            {
+                transform(inner.Written, state);
+            }
+            finally
+            {
+                inner.Return();
+            }
+        }
+        catch
+        {
+            _keptBytes.Truncate(start);
+            throw;
+        }
+
         if (_keptRunsUsed == _keptRuns.Count)
         {
             _keptRuns.Add(new NrbfKeptBytes());
         }
 
         NrbfKeptBytes run = _keptRuns[_keptRunsUsed++];
-        run.Offset = _keptBytes.Length;
-        run.Length = bytes.Length;
-        _keptBytes.Write(bytes);
+        run.Offset = start;
+        run.Length = _keptBytes.Length - start;
         return run;
     }
 
