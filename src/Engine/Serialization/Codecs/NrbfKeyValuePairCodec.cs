@@ -16,7 +16,7 @@ internal sealed class NrbfKeyValuePairCodec<TKey, TValue> : NrbfReferenceCodec<K
 
     protected override KeyValuePair<TKey, TValue> ReadRecord(NrbfReadContext context, SerializationRecord record)
     {
-        var members = new NrbfRecordReader(ExpectClass(context, record, typeof(KeyValuePair<TKey, TValue>)), context);
-        return new KeyValuePair<TKey, TValue>(members.Read<TKey>("key"), members.Read<TValue>("value"));
+        return context.ReadMembers(ExpectClass(context, record, typeof(KeyValuePair<TKey, TValue>)), 0, static (members, _) =>
+            new KeyValuePair<TKey, TValue>(members.Read<TKey>("key"), members.Read<TValue>("value")));
     }
 }

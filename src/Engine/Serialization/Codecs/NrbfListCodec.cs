@@ -33,9 +33,11 @@ internal sealed class NrbfListCodec<TElement> : NrbfReferenceCodec<List<TElement
         ClassRecord classRecord = ExpectClass(context, record, typeof(List<TElement>));
         var list = new List<TElement>();
         context.AddShared(record, list);
-        var members = new NrbfRecordReader(classRecord, context);
-        TElement[] items = members.Read<TElement[]?>("_items") ?? [];
-        int size = members.Read("_size", items.Length);
+        (TElement[] items, int size) = context.ReadMembers(classRecord, 0, static (members, _) =>
+        {
+            TElement[] items = members.Read<TElement[]?>("_items") ?? [];
+            return (items, members.Read("_size", items.Length));
+        });
         if (size < 0 || size > items.Length)
         {
             throw new NrbfFormatException($"A list claims {size} of its {items.Length} items");
