@@ -186,7 +186,7 @@ internal sealed class NrbfStreamWriter
         if (!hasIdentity)
         {
             int unshared = NextId();
-            _pending.Add(new PendingRecord(unshared, value, codec));
+            _pending.Add(new PendingRecord(unshared, 1, value, codec));
             return unshared;
         }
 
@@ -195,7 +195,7 @@ internal sealed class NrbfStreamWriter
         if (!known)
         {
             id = NextId();
-            _pending.Add(new PendingRecord(id, value, codec));
+            _pending.Add(new PendingRecord(id, 1, value, codec));
             if (_recordingAdds)
             {
                 _objectsAdded.Add(value);
@@ -203,6 +203,29 @@ internal sealed class NrbfStreamWriter
         }
 
         return id;
+    }
+
+    /// <summary>
+    /// Gives <paramref name="count"/> unshared records consecutive ids, the first returned, and queues one
+    /// entry that <paramref name="codec"/> writes them all from (values that would each need a box, say).
+    /// </summary>
+    public int EnqueueRun(int count, object values, NrbfCodec codec)
+    {
+        int first = _lastId + 1;
+        if (count > 0)
+        {
+            _lastId += count;
+            _pending.Add(new PendingRecord(first, count, values, codec));
+        }
+
+        return first;
+    }
+
+    /// <summary>A reference to a record given its id already, by <see cref="EnqueueRun"/>.</summary>
+    public void WriteReferenceTo(int id)
+    {
+        _out.Write((byte)SerializationRecordType.MemberReference);
+        _out.Write(id);
     }
 
     public void WriteReference(object value, NrbfCodec codec, bool hasIdentity)
@@ -451,7 +474,7 @@ internal sealed class NrbfStreamWriter
         while (_nextPending < _pending.Count)
         {
             PendingRecord next = _pending[_nextPending++];
-            next.Codec.WriteBoxedRecord(this, next.Id, next.Value);
+            next.Codec.WriteQueued(this, next.Id, next.Count, next.Value);
         }
 
         _out.Write((byte)SerializationRecordType.MessageEnd);
@@ -600,5 +623,6 @@ internal sealed class NrbfStreamWriter
         }
     }
 
-    private readonly record struct PendingRecord(int Id, object Value, NrbfCodec Codec);
+    /// <summary>A record to write, or a run of <see cref="Count"/> of them with consecutive ids from <see cref="Id"/>.</summary>
+    private readonly record struct PendingRecord(int Id, int Count, object Value, NrbfCodec Codec);
 }

@@ -13,7 +13,7 @@ internal sealed class NrbfDictionaryCodec<TKey, TValue> : NrbfReferenceCodec<Dic
         {
             members.Write("Version", 0);
             members.Write("HashSize", dictionary.Count);
-            members.Write("KeyValuePairs", dictionary.ToArray());
+            members.WriteBoxed("KeyValuePairs", NrbfDictionaryPairsCodec<TKey, TValue>.Instance, dictionary);
         });
 
     protected override Dictionary<TKey, TValue> ReadRecord(NrbfReadContext context, SerializationRecord record)

@@ -12,7 +12,7 @@ internal sealed class NrbfHashSetCodec<TElement> : NrbfReferenceCodec<HashSet<TE
         {
             members.Write("Version", 0);
             members.Write("Capacity", set.Count);
-            members.Write("Elements", set.ToArray());
+            members.WriteBoxed("Elements", NrbfSetElementsCodec<TElement>.Instance, set);
         });
 
     protected override HashSet<TElement> ReadRecord(NrbfReadContext context, SerializationRecord record)
