@@ -2,15 +2,17 @@ using System.Runtime.InteropServices;
 
 namespace Engine.Serialization;
 
-/// <summary>The member list of the first record written for a type, which later records of the type point back to.</summary>
+/// <summary>
+/// The member list of the first record written for a type, which later records of the type point
+/// back to by <see cref="RecordId"/>: that record's id in the stream being written.
+/// </summary>
 internal sealed class NrbfClassLayout
 {
     private readonly string[] _names;
     private readonly NrbfCodec[] _codecs;
 
-    public NrbfClassLayout(int recordId, Type type, List<NrbfMember> members)
+    public NrbfClassLayout(Type type, List<NrbfMember> members)
     {
-        RecordId = recordId;
         Type = type;
         _names = new string[members.Count];
         _codecs = new NrbfCodec[members.Count];
@@ -21,7 +23,7 @@ internal sealed class NrbfClassLayout
         }
     }
 
-    public int RecordId { get; }
+    public int RecordId { get; set; }
 
     public Type Type { get; }
 

@@ -35,6 +35,10 @@ internal sealed class NrbfStreamWriter
     private readonly Dictionary<string, int> _libraryIds = new(StringComparer.Ordinal);
     private readonly Dictionary<Type, NrbfClassLayout> _layouts = new();
 
+    // The last layout written per type, kept from stream to stream: a stream carried inside another is
+    // often a single record, and its layout is the same every time.
+    private readonly Dictionary<Type, NrbfClassLayout> _earlierLayouts = new();
+
     // Records come in runs of a type or two (a list's items, then each item's own lists), so the last
     // two layouts met answer most lookups without hashing.
     private NrbfClassLayout? _recentLayout;
@@ -331,7 +335,10 @@ internal sealed class NrbfStreamWriter
                 _out.Write(libraryId);
             }
 
-            _layouts.TryAdd(type, new NrbfClassLayout(id, type, members));
+            if (!_layouts.ContainsKey(type))
+            {
+                _layouts.Add(type, ReuseOrMakeLayout(id, type, members));
+            }
         }
 
         // The primitives were gathered in member order: each run of them between other members is copied at once.
@@ -530,6 +537,18 @@ internal sealed class NrbfStreamWriter
         _textsAdded.Clear();
         _objectsAdded.Clear();
         return followed;
+    }
+
+    private NrbfClassLayout ReuseOrMakeLayout(int id, Type type, List<NrbfMember> members)
+    {
+        ref NrbfClassLayout? earlier = ref CollectionsMarshal.GetValueRefOrAddDefault(_earlierLayouts, type, out _);
+        if (earlier is null || !earlier.Matches(members))
+        {
+            earlier = new NrbfClassLayout(type, members);
+        }
+
+        earlier.RecordId = id;
+        return earlier;
     }
 
     private NrbfClassLayout? FindLayout(Type type)
