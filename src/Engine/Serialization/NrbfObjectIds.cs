@@ -48,6 +48,14 @@ internal sealed class NrbfObjectIds
         return ref _ids[slot];
     }
 
+    public bool TryGet(object key, out int id)
+    {
+        int slot = FindSlot(key);
+        bool known = _keys[slot] is not null;
+        id = known ? _ids[slot] : 0;
+        return known;
+    }
+
     /// <summary>Forgets one object, moving back the entries its slot kept apart from their own.</summary>
     public void Remove(object key)
     {

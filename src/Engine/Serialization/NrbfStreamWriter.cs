@@ -52,9 +52,9 @@ internal sealed class NrbfStreamWriter
     private readonly List<PendingRecord> _pending = new();
     private int _nextPending;
 
-    // What a record written straight into the stream added to the tables, to be taken back if it strays from its layout.
+    // The texts a record written straight into the stream added, to be taken back if it strays from its
+    // layout (the objects it added are the queued ones, which say so themselves).
     private readonly List<string> _textsAdded = new();
-    private readonly List<object> _objectsAdded = new();
     private bool _recordingAdds;
     private readonly List<NrbfMember> _members = new();
     private readonly NrbfOutput _primitiveValues = new();
@@ -137,7 +137,6 @@ internal sealed class NrbfStreamWriter
         _pending.Clear();
         _nextPending = 0;
         _textsAdded.Clear();
-        _objectsAdded.Clear();
         _recordingAdds = false;
         _members.Clear();
         _primitiveValues.Clear();
@@ -200,10 +199,6 @@ internal sealed class NrbfStreamWriter
         {
             id = NextId();
             _pending.Add(new PendingRecord(id, 1, value, codec));
-            if (_recordingAdds)
-            {
-                _objectsAdded.Add(value);
-            }
         }
 
         return id;
@@ -518,24 +513,29 @@ internal sealed class NrbfStreamWriter
 
         if (!followed)
         {
-            _out.Truncate(outputMark);
-            _lastId = lastIdMark;
-            _pending.RemoveRange(pendingMark, _pending.Count - pendingMark);
-            _keptBytes.Truncate(keptBytesMark);
-            _keptRunsUsed = keptRunsMark;
+            // An object the record met first is queued with the id it was given; one queued without
+            // identity (a list's items, say) may be an object met before, which keeps its id.
+            foreach (PendingRecord queued in CollectionsMarshal.AsSpan(_pending)[pendingMark..])
+            {
+                if (_objectIds.TryGet(queued.Value, out int known) && known == queued.Id)
+                {
+                    _objectIds.Remove(queued.Value);
+                }
+            }
+
             foreach (string text in _textsAdded)
             {
                 _stringIds.Remove(text);
             }
 
-            foreach (object added in _objectsAdded)
-            {
-                _objectIds.Remove(added);
-            }
+            _out.Truncate(outputMark);
+            _lastId = lastIdMark;
+            _pending.RemoveRange(pendingMark, _pending.Count - pendingMark);
+            _keptBytes.Truncate(keptBytesMark);
+            _keptRunsUsed = keptRunsMark;
         }
 
         _textsAdded.Clear();
-        _objectsAdded.Clear();
         return followed;
     }
 
