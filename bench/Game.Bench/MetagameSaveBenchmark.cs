@@ -63,12 +63,17 @@ public class MetagameSaveBenchmark
     {
         private const int CALLS = 200;
 
+        // Saves in the game come seconds apart, by which time the tiered JIT has long optimised the
+        // writer; saves run one after another get there only after some two hundred calls here, so as
+        // many are run first. The first saves of a process run unoptimised code, which this leaves out.
+        private const int WARMUP_CALLS = 200;
+
         public SingleCallConfig()
         {
             AddJob(Job.Default
                 .WithInvocationCount(1)
                 .WithUnrollFactor(1)
-                .WithWarmupCount(20)
+                .WithWarmupCount(WARMUP_CALLS)
                 .WithIterationCount(CALLS)
                 .WithLaunchCount(1)
                 .WithGcForce(false));

@@ -23,7 +23,32 @@ internal sealed class NrbfOutput
     /// <summary>The bytes written so far, which the caller may change in place.</summary>
     public Span<byte> Written => _bytes.AsSpan(0, _length);
 
+    /// <summary>A text as <see cref="Write(string)"/> gives it, for a text written again and again (a type's name).</summary>
+    public static byte[] Encode(string value)
+    {
+        var output = new NrbfOutput();
+        output.Write(value);
+        return output.Written.ToArray();
+    }
+
     public void Clear() => _length = 0;
+
+    /// <summary>Gives up the array with the bytes written so far and goes on, empty, in <paramref name="replacement"/>.</summary>
+    public byte[] Exchange(byte[] replacement)
+    {
+        ArgumentNullException.ThrowIfNull(replacement);
+        byte[] written = _bytes;
+        _bytes = replacement;
+        _length = 0;
+        return written;
+    }
+
+    /// <summary>Forgets the bytes written after the first <paramref name="length"/>.</summary>
+    public void Truncate(int length)
+    {
+        ArgumentOutOfRangeException.ThrowIfGreaterThan((uint)length, (uint)_length, nameof(length));
+        _length = length;
+    }
 
     public void Write(byte value)
     {
@@ -97,5 +122,5 @@ internal sealed class NrbfOutput
         return taken;
     }
 
-    private void Grow(int count) => Array.Resize(ref _bytes, Math.Max(_bytes.Length * 2, _length + count));
+    private void Grow(int count) => Array.Resize(ref _bytes, Math.Max(Math.Max(_bytes.Length * 2, InitialCapacity), _length + count));
 }

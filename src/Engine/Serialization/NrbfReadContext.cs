@@ -22,6 +22,15 @@ internal sealed class NrbfReadContext
     private readonly Dictionary<(TypeName Name, Type DeclaredType), Func<INrbfRecord>> _factories = new();
     private readonly NrbfReadLimits _limits;
 
+    // Readers are handed from record to record: one is in use per level of nesting at most.
+    private readonly Stack<NrbfRecordReader> _spareReaders = new();
+
+    // The members present per layout, found by the layout's member name collection, which its records
+    // share; records come in runs of a layout, so the last one answers most lookups.
+    private readonly Dictionary<object, NrbfMemberPresence> _presence = new(ReferenceEqualityComparer.Instance);
+    private object? _lastLayout;
+    private NrbfMemberPresence? _lastPresence;
+
     // The read whose depth and values this one spends: itself unless it is nested in another.
     private readonly NrbfReadContext _outermost;
     private int _depth;
@@ -72,6 +81,22 @@ internal sealed class NrbfReadContext
     /// <summary>A record replaced a value it could not read with an empty one and went on.</summary>
     public void NoteDamagedValue() => _outermost._damagedValues++;
 
+    /// <summary>Reads the record's members through a reader lent for the call.</summary>
+    public TResult ReadMembers<TState, TResult>(ClassRecord record, TState state, Func<NrbfRecordReader, TState, TResult> read)
+    {
+        NrbfRecordReader reader = _spareReaders.TryPop(out NrbfRecordReader? spare) ? spare : new NrbfRecordReader(this);
+        reader.Start(record, PresenceOf(record));
+        try
+        {
+            return read(reader, state);
+        }
+        finally
+        {
+            reader.Finish();
+            _spareReaders.Push(reader);
+        }
+    }
+
     /// <summary>A new, empty object for the record, which must be an allowed type assignable to <paramref name="declaredType"/>.</summary>
     public INrbfRecord Create(ClassRecord record, Type declaredType)
     {
@@ -117,6 +142,25 @@ internal sealed class NrbfReadContext
 
     /// <summary>Remember the object before its members are read, so references back to it find it.</summary>
     public void AddShared(SerializationRecord record, object value) => _shared[record.Id] = value;
+
+    private NrbfMemberPresence PresenceOf(ClassRecord record)
+    {
+        IEnumerable<string> layout = record.MemberNames;
+        if (ReferenceEquals(layout, _lastLayout))
+        {
+            return _lastPresence!;
+        }
+
+        if (!_presence.TryGetValue(layout, out NrbfMemberPresence? presence))
+        {
+            presence = new NrbfMemberPresence();
+            _presence.Add(layout, presence);
+        }
+
+        _lastLayout = layout;
+        _lastPresence = presence;
+        return presence;
+    }
 
     private NrbfFormatException BreakLimit(string message)
     {

@@ -2,15 +2,19 @@ using System.Formats.Nrbf;
 
 namespace Engine.Serialization;
 
-/// <summary>The members of one record as the stream holds them, read by name.</summary>
+/// <summary>
+/// The members of one record as the stream holds them, read by name. A reader serves one record at a
+/// time and is reused for later records: it is valid only while the record's members are being read.
+/// </summary>
 public sealed class NrbfRecordReader
 {
-    private readonly ClassRecord _record;
     private readonly NrbfReadContext _context;
+    private ClassRecord _record = null!;
+    private NrbfMemberPresence _presence = null!;
+    private int _asked;
 
-    internal NrbfRecordReader(ClassRecord record, NrbfReadContext context)
+    internal NrbfRecordReader(NrbfReadContext context)
     {
-        _record = record;
         _context = context;
     }
 
@@ -27,5 +31,18 @@ public sealed class NrbfRecordReader
     /// written before the member existed). A member of another type is a format error.
     /// </summary>
     public T Read<T>(string name, T missing = default!) =>
-        _record.HasMember(name) ? NrbfCodec<T>.Instance.Read(_context, _record.GetRawValue(name)) : missing;
+        _presence.Has(_record, _asked++, name) ? NrbfCodec<T>.Instance.Read(_context, _record.GetRawValue(name)) : missing;
+
+    internal void Start(ClassRecord record, NrbfMemberPresence presence)
+    {
+        _record = record;
+        _presence = presence;
+        _asked = 0;
+    }
+
+    internal void Finish()
+    {
+        _record = null!;
+        _presence = null!;
+    }
 }

@@ -2,12 +2,21 @@ using System.Buffers;
 
 namespace Engine.Serialization;
 
-/// <summary>Takes the members of one record, in the order they are to be written.</summary>
+/// <summary>
+/// Takes the members of one record, in the order they are to be written. A record of a type whose
+/// layout the stream already holds has its members written straight into the stream while they
+/// match that layout; any other record has them gathered until its member list is known.
+/// </summary>
 public sealed class NrbfRecordWriter
 {
     private readonly NrbfStreamWriter _stream;
     private readonly List<NrbfMember> _members;
     private readonly NrbfOutput _primitiveValues;
+
+    // The layout being followed, how many of its members came so far, and whether one did not fit it.
+    private NrbfClassLayout? _layout;
+    private int _matched;
+    private bool _strayed;
 
     internal NrbfRecordWriter(NrbfStreamWriter stream, List<NrbfMember> members, NrbfOutput primitiveValues)
     {
@@ -24,7 +33,14 @@ public sealed class NrbfRecordWriter
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         NrbfCodec<T> codec = NrbfCodec<T>.Instance;
-        if (codec is NrbfPrimitiveCodec<T> primitive)
+        if (_layout is not null)
+        {
+            if (Follows(name, codec))
+            {
+                codec.WriteMember(_stream, value);
+            }
+        }
+        else if (codec is NrbfPrimitiveCodec<T> primitive)
         {
             int start = _primitiveValues.Length;
             primitive.WriteValue(_primitiveValues, value);
@@ -40,25 +56,67 @@ public sealed class NrbfRecordWriter
     /// Adds a byte-array member holding <paramref name="value"/> as a complete stream of its own (read
     /// back with <see cref="NrbfSerializer.Deserialize{T}(byte[])"/>), first passed through
     /// <paramref name="transform"/> in place. The member is the same as a byte array of those bytes,
-    /// but the bytes never become an array of their own: they go from the inner stream's reused buffer
-    /// to this stream's. The value cannot be none.
+    /// but the bytes never become an array of their own: the inner stream is written straight into the
+    /// bytes this stream keeps for it. The value cannot be none.
     /// </summary>
     public void WriteStream<T, TState>(string name, T value, TState state, SpanAction<byte, TState> transform)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         ArgumentNullException.ThrowIfNull(transform);
-        NrbfStreamWriter inner = NrbfStreamWriter.WriteWhole(_stream.Registry, value);
-        try
+        if (_layout is not null && !Follows(name, NrbfKeptBytesCodec.Instance))
         {
-            Span<byte> bytes = inner.Written;
-            transform(bytes, state);
-            _members.Add(new NrbfMember(name, NrbfKeptBytesCodec.Instance, _stream.KeepBytes(bytes), 0));
+            // The record is written again with its members gathered, and the stream with it.
+            return;
         }
-        finally
+
+        NrbfKeptBytes kept = _stream.KeepStream(value, state, transform);
+        if (_layout is not null)
         {
-            inner.Return();
+            NrbfKeptBytesCodec.Instance.WriteBoxedMember(_stream, kept);
+        }
+        else
+        {
+            _members.Add(new NrbfMember(name, NrbfKeptBytesCodec.Instance, kept, 0));
         }
     }
 
-    internal void WriteBoxed(string name, NrbfCodec codec, object value) => _members.Add(new NrbfMember(name, codec, value, 0));
+    internal void WriteBoxed(string name, NrbfCodec codec, object value)
+    {
+        if (_layout is null)
+        {
+            _members.Add(new NrbfMember(name, codec, value, 0));
+        }
+        else if (Follows(name, codec))
+        {
+            codec.WriteBoxedMember(_stream, value);
+        }
+    }
+
+    /// <summary>From now on members go straight to the stream, after the record's reference to <paramref name="layout"/>.</summary>
+    internal void Follow(NrbfClassLayout layout)
+    {
+        _layout = layout;
+        _matched = 0;
+        _strayed = false;
+    }
+
+    /// <summary>Back to gathering; true when the members just written were exactly those of the layout followed.</summary>
+    internal bool EndFollowing()
+    {
+        bool followed = !_strayed && _matched == _layout!.Count;
+        _layout = null;
+        return followed;
+    }
+
+    private bool Follows(string name, NrbfCodec codec)
+    {
+        if (_strayed || !_layout!.Accepts(_matched, name, codec))
+        {
+            _strayed = true;
+            return false;
+        }
+
+        _matched++;
+        return true;
+    }
 }

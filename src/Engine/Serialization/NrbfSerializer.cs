@@ -73,6 +73,25 @@ public sealed class NrbfSerializer
         }
     }
 
+    /// <summary>
+    /// Writes the stream into <paramref name="buffer"/> and returns its length. The writer hands over the
+    /// array it wrote into and keeps the caller's for its next stream, so a caller that keeps its buffer
+    /// from one stream to the next neither copies the bytes nor allocates for them.
+    /// </summary>
+    public int Serialize<T>(T value, ref byte[] buffer)
+    {
+        ArgumentNullException.ThrowIfNull(buffer);
+        NrbfStreamWriter writer = NrbfStreamWriter.WriteWhole(Registry, value);
+        try
+        {
+            return writer.HandOver(ref buffer);
+        }
+        finally
+        {
+            writer.Return();
+        }
+    }
+
     public T Deserialize<T>(byte[] payload)
     {
         ArgumentNullException.ThrowIfNull(payload);

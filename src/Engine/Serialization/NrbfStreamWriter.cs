@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Formats.Nrbf;
 using System.Runtime.InteropServices;
 
@@ -7,7 +8,9 @@ namespace Engine.Serialization;
 /// Writes one MS-NRBF stream. Members that hold records, collections or arrays are written as
 /// references, and the objects themselves follow at the top level in the order they were first
 /// met, as the classic writer did; so a record is never written inside another, one record's
-/// member list is gathered at a time, and a shared object is written once. Writers are rented per
+/// member list is gathered at a time, and a shared object is written once. A record of a type met
+/// before is written straight into the stream while its members follow the type's first record; one
+/// that strays is taken back and written again with a layout of its own. Writers are rented per
 /// thread and reused, so a save grows its buffer and tables once rather than on every call.
 /// </summary>
 internal sealed class NrbfStreamWriter
@@ -23,28 +26,43 @@ internal sealed class NrbfStreamWriter
     [ThreadStatic]
     private static Stack<NrbfStreamWriter>? s_spares;
 
-    private readonly NrbfOutput _out = new();
-    private readonly Dictionary<object, int> _objectIds = new(ReferenceEqualityComparer.Instance);
+    // The writer's own buffer, and the one this stream goes to: its own, or the kept bytes of the stream that carries it.
+    private readonly NrbfOutput _ownOutput = new();
+    private NrbfOutput _out;
+    private int _start;
+    private readonly NrbfObjectIds _objectIds = new();
     private readonly Dictionary<string, int> _stringIds = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> _libraryIds = new(StringComparer.Ordinal);
-    private readonly Dictionary<Type, ClassLayout> _layouts = new();
+    private readonly Dictionary<Type, NrbfClassLayout> _layouts = new();
+
+    // The last layout written per type, kept from stream to stream: a stream carried inside another is
+    // often a single record, and its layout is the same every time.
+    private readonly Dictionary<Type, NrbfClassLayout> _earlierLayouts = new();
 
     // Records come in runs of a type or two (a list's items, then each item's own lists), so the last
     // two layouts met answer most lookups without hashing.
-    private ClassLayout? _recentLayout;
-    private ClassLayout? _olderLayout;
+    private NrbfClassLayout? _recentLayout;
+    private NrbfClassLayout? _olderLayout;
 
     // Almost every class in a stream is of one library, whose name is one shared string: asked by reference first.
     private string? _lastLibrary;
     private int _lastLibraryId;
-    private readonly Queue<(int Id, object Value, NrbfCodec Codec)> _pending = new();
+
+    // The objects met but not yet written, in the order they were met; those before _nextPending are written.
+    private readonly List<PendingRecord> _pending = new();
+    private int _nextPending;
+
+    // The texts a record written straight into the stream added, to be taken back if it strays from its
+    // layout (the objects it added are the queued ones, which say so themselves).
+    private readonly List<string> _textsAdded = new();
+    private bool _recordingAdds;
     private readonly List<NrbfMember> _members = new();
     private readonly NrbfOutput _primitiveValues = new();
     private readonly HashSet<string> _memberNames = new(StringComparer.Ordinal);
     private readonly NrbfRecordWriter _recordWriter;
 
-    // The bytes of the streams that members carry (see NrbfRecordWriter.WriteStream), kept until their
-    // array records are written; the handles are reused from stream to stream.
+    // The bytes of the streams that members carry (see NrbfRecordWriter.WriteStream), written here by
+    // their own writers and kept until their array records are written; the handles are reused from stream to stream.
     private readonly NrbfOutput _keptBytes = new();
     private readonly List<NrbfKeptBytes> _keptRuns = new();
     private int _keptRunsUsed;
@@ -52,13 +70,14 @@ internal sealed class NrbfStreamWriter
 
     private NrbfStreamWriter()
     {
+        _out = _ownOutput;
         _recordWriter = new NrbfRecordWriter(this, _members, _primitiveValues);
     }
 
     public NrbfTypeRegistry Registry { get; private set; } = null!;
 
     /// <summary>The bytes written so far, which the caller may change in place (say, scramble); valid until the writer is returned.</summary>
-    public Span<byte> Written => _out.Written;
+    public Span<byte> Written => _out.Written[_start..];
 
     /// <summary>An empty writer for one stream; hand it back with <see cref="Return"/> once its bytes are taken.</summary>
     public static NrbfStreamWriter Rent(NrbfTypeRegistry registry)
@@ -69,7 +88,13 @@ internal sealed class NrbfStreamWriter
     }
 
     /// <summary>A rented writer holding the whole stream with <paramref name="value"/> as its root; the caller takes its bytes and returns it.</summary>
-    public static NrbfStreamWriter WriteWhole<T>(NrbfTypeRegistry registry, T value)
+    public static NrbfStreamWriter WriteWhole<T>(NrbfTypeRegistry registry, T value) => WriteWhole(registry, value, null);
+
+    /// <summary>
+    /// A rented writer that wrote the whole stream after the bytes already in <paramref name="destination"/>
+    /// (its own buffer when none), where <see cref="Written"/> then finds them.
+    /// </summary>
+    private static NrbfStreamWriter WriteWhole<T>(NrbfTypeRegistry registry, T value, NrbfOutput? destination)
     {
         if (value is null)
         {
@@ -77,6 +102,12 @@ internal sealed class NrbfStreamWriter
         }
 
         NrbfStreamWriter writer = Rent(registry);
+        if (destination is not null)
+        {
+            writer._out = destination;
+            writer._start = destination.Length;
+        }
+
         try
         {
             NrbfCodec<T>.Instance.WriteRoot(writer, value);
@@ -93,7 +124,9 @@ internal sealed class NrbfStreamWriter
     /// <summary>Forgets the stream (so no written object is kept alive) and keeps the writer for the thread's next stream.</summary>
     public void Return()
     {
-        _out.Clear();
+        _ownOutput.Clear();
+        _out = _ownOutput;
+        _start = 0;
         _objectIds.Clear();
         _stringIds.Clear();
         _libraryIds.Clear();
@@ -102,6 +135,9 @@ internal sealed class NrbfStreamWriter
         _olderLayout = null;
         _lastLibrary = null;
         _pending.Clear();
+        _nextPending = 0;
+        _textsAdded.Clear();
+        _recordingAdds = false;
         _members.Clear();
         _primitiveValues.Clear();
         _memberNames.Clear();
@@ -111,10 +147,26 @@ internal sealed class NrbfStreamWriter
         Registry = null!;
 
         s_spares ??= new Stack<NrbfStreamWriter>();
-        if (_out.Capacity <= MaxRetainedBytes && _keptBytes.Capacity <= MaxRetainedBytes && s_spares.Count < MaxSpareWriters)
+        if (_ownOutput.Capacity <= MaxRetainedBytes && _keptBytes.Capacity <= MaxRetainedBytes && s_spares.Count < MaxSpareWriters)
         {
             s_spares.Push(this);
         }
+    }
+
+    /// <summary>
+    /// Hands the stream's bytes over in the writer's own array, taking <paramref name="buffer"/> in its
+    /// place for the writer's next stream; returns how many bytes the stream has.
+    /// </summary>
+    public int HandOver(ref byte[] buffer)
+    {
+        if (_out != _ownOutput)
+        {
+            throw new InvalidOperationException("Only a stream written into the writer's own buffer can be handed over");
+        }
+
+        int length = _ownOutput.Length;
+        buffer = _ownOutput.Exchange(buffer);
+        return length;
     }
 
     /// <summary>Raw little-endian output, for primitive values in member and element positions.</summary>
@@ -137,19 +189,42 @@ internal sealed class NrbfStreamWriter
         if (!hasIdentity)
         {
             int unshared = NextId();
-            _pending.Enqueue((unshared, value, codec));
+            _pending.Add(new PendingRecord(unshared, 1, value, codec));
             return unshared;
         }
 
         // One hash lookup whether the object is new or already met.
-        ref int id = ref CollectionsMarshal.GetValueRefOrAddDefault(_objectIds, value, out bool known);
+        ref int id = ref _objectIds.GetOrAdd(value, out bool known);
         if (!known)
         {
             id = NextId();
-            _pending.Enqueue((id, value, codec));
+            _pending.Add(new PendingRecord(id, 1, value, codec));
         }
 
         return id;
+    }
+
+    /// <summary>
+    /// Gives <paramref name="count"/> unshared records consecutive ids, the first returned, and queues one
+    /// entry that <paramref name="codec"/> writes them all from (values that would each need a box, say).
+    /// </summary>
+    public int EnqueueRun(int count, object values, NrbfCodec codec)
+    {
+        int first = _lastId + 1;
+        if (count > 0)
+        {
+            _lastId += count;
+            _pending.Add(new PendingRecord(first, count, values, codec));
+        }
+
+        return first;
+    }
+
+    /// <summary>A reference to a record given its id already, by <see cref="EnqueueRun"/>.</summary>
+    public void WriteReferenceTo(int id)
+    {
+        _out.Write((byte)SerializationRecordType.MemberReference);
+        _out.Write(id);
     }
 
     public void WriteReference(object value, NrbfCodec codec, bool hasIdentity)
@@ -179,6 +254,11 @@ internal sealed class NrbfStreamWriter
         }
 
         id = NextId();
+        if (_recordingAdds)
+        {
+            _textsAdded.Add(value);
+        }
+
         WriteStringRecord(id, value);
     }
 
@@ -196,11 +276,17 @@ internal sealed class NrbfStreamWriter
     /// </summary>
     public void WriteClassRecord<TState>(int id, Type type, TState state, Action<NrbfRecordWriter, TState> writeMembers)
     {
+        NrbfClassLayout? known = FindLayout(type);
+        if (known is not null && TryWriteFollowing(id, known, state, writeMembers))
+        {
+            return;
+        }
+
         List<NrbfMember> members = _members;
         members.Clear();
         _primitiveValues.Clear();
         writeMembers(_recordWriter, state);
-        if (FindLayout(type) is { } layout && layout.Matches(members))
+        if (known is { } layout && layout.Matches(members))
         {
             // The same members as the type's first record, whose names were checked and whose libraries were written then.
             _out.Write((byte)SerializationRecordType.ClassWithId);
@@ -244,7 +330,10 @@ internal sealed class NrbfStreamWriter
                 _out.Write(libraryId);
             }
 
-            _layouts.TryAdd(type, new ClassLayout(id, type, members));
+            if (!_layouts.ContainsKey(type))
+            {
+                _layouts.Add(type, ReuseOrMakeLayout(id, type, members));
+            }
         }
 
         // The primitives were gathered in member order: each run of them between other members is copied at once.
@@ -274,6 +363,25 @@ internal sealed class NrbfStreamWriter
         }
     }
 
+    /// <summary>
+    /// For codecs whose records of a type always have the same members: when the stream already holds
+    /// the type's first record, writes this one's reference to it and answers true, and the caller
+    /// writes the member values in that record's order; false, and the caller writes the record whole
+    /// with <see cref="WriteClassRecord{TState}"/>.
+    /// </summary>
+    public bool TryContinueLayout(int id, Type type)
+    {
+        if (FindLayout(type) is not { } layout)
+        {
+            return false;
+        }
+
+        _out.Write((byte)SerializationRecordType.ClassWithId);
+        _out.Write(id);
+        _out.Write(layout.RecordId);
+        return true;
+    }
+
     public void WritePrimitiveArrayHeader(int id, int length, NrbfPrimitiveType primitive)
     {
         _out.Write((byte)SerializationRecordType.ArraySinglePrimitive);
@@ -290,20 +398,40 @@ internal sealed class NrbfStreamWriter
     }
 
     /// <summary>
-    /// Keeps a copy of the bytes until the stream is finished, for a byte-array member whose array
-    /// record is written later; the handle stands for the array in the member and the queue.
+    /// Writes <paramref name="value"/> as a complete stream of its own straight into the bytes this
+    /// stream keeps, passes them through <paramref name="transform"/> in place, and keeps them until the
+    /// byte-array record that carries them is written; the handle stands for that array in the member
+    /// and the queue. A stream that fails leaves nothing behind.
     /// </summary>
-    public NrbfKeptBytes KeepBytes(ReadOnlySpan<byte> bytes)
+    public NrbfKeptBytes KeepStream<T, TState>(T value, TState state, SpanAction<byte, TState> transform)
     {
+        int start = _keptBytes.Length;
+        try
+        {
+            NrbfStreamWriter inner = WriteWhole(Registry, value, _keptBytes);
+            try
+            {
+                transform(inner.Written, state);
+            }
+            finally
+            {
+                inner.Return();
+            }
+        }
+        catch
+        {
+            _keptBytes.Truncate(start);
+            throw;
+        }
+
         if (_keptRunsUsed == _keptRuns.Count)
         {
             _keptRuns.Add(new NrbfKeptBytes());
         }
 
         NrbfKeptBytes run = _keptRuns[_keptRunsUsed++];
-        run.Offset = _keptBytes.Length;
-        run.Length = bytes.Length;
-        _keptBytes.Write(bytes);
+        run.Offset = start;
+        run.Length = _keptBytes.Length - start;
         return run;
     }
 
@@ -314,35 +442,116 @@ internal sealed class NrbfStreamWriter
         _out.Write(_keptBytes.Written.Slice(run.Offset, run.Length));
     }
 
-    /// <summary>A one-dimensional array whose elements are class records, written as references after this.</summary>
-    public void WriteClassArrayHeader(int id, int length, NrbfMemberType elementType)
+    /// <summary>
+    /// A one-dimensional array whose elements are records, written as references after this.
+    /// <paramref name="encodedClassName"/> is the element type's class name as <see cref="NrbfOutput.Encode"/> gives it.
+    /// </summary>
+    public void WriteClassArrayHeader(int id, int length, NrbfMemberType elementType, ReadOnlySpan<byte> encodedClassName)
     {
-        if (elementType.Library is { } library)
-        {
-            EnsureLibrary(library);
-        }
-
+        int libraryId = elementType.Library is { } library ? EnsureLibrary(library) : 0;
         _out.Write((byte)SerializationRecordType.BinaryArray);
         _out.Write(id);
         _out.Write(SingleArrayType);
         _out.Write(1);
         _out.Write(length);
         _out.Write((byte)elementType.Kind);
-        WriteAdditionalInfo(elementType);
+        switch (elementType.Kind)
+        {
+            case NrbfBinaryType.Class:
+                _out.Write(encodedClassName);
+                _out.Write(libraryId);
+                break;
+            case NrbfBinaryType.SystemClass:
+                _out.Write(encodedClassName);
+                break;
+            default:
+                WriteAdditionalInfo(elementType);
+                break;
+        }
     }
 
     /// <summary>Writes the queued objects, then the end of the stream; the bytes are then in <see cref="Written"/>.</summary>
     public void Finish()
     {
-        while (_pending.TryDequeue(out var next))
+        while (_nextPending < _pending.Count)
         {
-            next.Codec.WriteBoxedRecord(this, next.Id, next.Value);
+            PendingRecord next = _pending[_nextPending++];
+            next.Codec.WriteQueued(this, next.Id, next.Count, next.Value);
         }
 
         _out.Write((byte)SerializationRecordType.MessageEnd);
     }
 
-    private ClassLayout? FindLayout(Type type)
+    /// <summary>
+    /// Writes the record as one of <paramref name="layout"/>, its members straight into the stream. A
+    /// record whose members turn out otherwise is taken back whole (its bytes, the ids it gave and the
+    /// objects it queued), so it can be written again as if never begun; false then.
+    /// </summary>
+    private bool TryWriteFollowing<TState>(int id, NrbfClassLayout layout, TState state, Action<NrbfRecordWriter, TState> writeMembers)
+    {
+        int outputMark = _out.Length;
+        int lastIdMark = _lastId;
+        int pendingMark = _pending.Count;
+        int keptBytesMark = _keptBytes.Length;
+        int keptRunsMark = _keptRunsUsed;
+
+        _out.Write((byte)SerializationRecordType.ClassWithId);
+        _out.Write(id);
+        _out.Write(layout.RecordId);
+        _recordingAdds = true;
+        _recordWriter.Follow(layout);
+        bool followed;
+        try
+        {
+            writeMembers(_recordWriter, state);
+        }
+        finally
+        {
+            followed = _recordWriter.EndFollowing();
+            _recordingAdds = false;
+        }
+
+        if (!followed)
+        {
+            // An object the record met first is queued with the id it was given; one queued without
+            // identity (a list's items, say) may be an object met before, which keeps its id.
+            foreach (PendingRecord queued in CollectionsMarshal.AsSpan(_pending)[pendingMark..])
+            {
+                if (_objectIds.TryGet(queued.Value, out int known) && known == queued.Id)
+                {
+                    _objectIds.Remove(queued.Value);
+                }
+            }
+
+            foreach (string text in _textsAdded)
+            {
+                _stringIds.Remove(text);
+            }
+
+            _out.Truncate(outputMark);
+            _lastId = lastIdMark;
+            _pending.RemoveRange(pendingMark, _pending.Count - pendingMark);
+            _keptBytes.Truncate(keptBytesMark);
+            _keptRunsUsed = keptRunsMark;
+        }
+
+        _textsAdded.Clear();
+        return followed;
+    }
+
+    private NrbfClassLayout ReuseOrMakeLayout(int id, Type type, List<NrbfMember> members)
+    {
+        ref NrbfClassLayout? earlier = ref CollectionsMarshal.GetValueRefOrAddDefault(_earlierLayouts, type, out _);
+        if (earlier is null || !earlier.Matches(members))
+        {
+            earlier = new NrbfClassLayout(type, members);
+        }
+
+        earlier.RecordId = id;
+        return earlier;
+    }
+
+    private NrbfClassLayout? FindLayout(Type type)
     {
         if (_recentLayout?.Type == type)
         {
@@ -355,7 +564,7 @@ internal sealed class NrbfStreamWriter
             return _recentLayout;
         }
 
-        if (!_layouts.TryGetValue(type, out ClassLayout? found))
+        if (!_layouts.TryGetValue(type, out NrbfClassLayout? found))
         {
             return null;
         }
@@ -433,54 +642,6 @@ internal sealed class NrbfStreamWriter
         }
     }
 
-    /// <summary>The member list of the first record written for a type, which later records may reuse.</summary>
-    private sealed class ClassLayout
-    {
-        private readonly string[] _names;
-        private readonly NrbfCodec[] _codecs;
-
-        public ClassLayout(int recordId, Type type, List<NrbfMember> members)
-        {
-            RecordId = recordId;
-            Type = type;
-            _names = new string[members.Count];
-            _codecs = new NrbfCodec[members.Count];
-            for (int i = 0; i < members.Count; i++)
-            {
-                _names[i] = members[i].Name;
-                _codecs[i] = members[i].Codec;
-            }
-        }
-
-        public int RecordId { get; }
-
-        public Type Type { get; }
-
-        public bool Matches(List<NrbfMember> members)
-        {
-            if (members.Count != _names.Length)
-            {
-                return false;
-            }
-
-            // Compared by how they are announced: two codecs may write the same member form (a byte
-            // array and kept bytes), and the stream's layout is all that has to match.
-            ReadOnlySpan<NrbfMember> written = CollectionsMarshal.AsSpan(members);
-            for (int i = 0; i < _names.Length; i++)
-            {
-                ref readonly NrbfMember member = ref written[i];
-                if (!ReferenceEquals(member.Name, _names[i]) && member.Name != _names[i])
-                {
-                    return false;
-                }
-
-                if (!ReferenceEquals(member.Codec, _codecs[i]) && member.Codec.MemberType != _codecs[i].MemberType)
-                {
-                    return false;
-                }
-            }
-
-            return true;
-        }
-    }
+    /// <summary>A record to write, or a run of <see cref="Count"/> of them with consecutive ids from <see cref="Id"/>.</summary>
+    private readonly record struct PendingRecord(int Id, int Count, object Value, NrbfCodec Codec);
 }

@@ -50,6 +50,28 @@ public class GoldenFileTests
     }
 
     [Fact]
+    public void Sets_and_dictionaries_give_the_golden_bytes_the_empty_ones_sharing_one_empty_array()
+    {
+        var registry = new NrbfTypeRegistry();
+        registry.Register<SampleRecord>();
+        var serializer = new NrbfSerializer(registry);
+        List<SampleRecord> records =
+        [
+            new() { Scores = new(), Tags = new() },
+            new() { Scores = new() { ["one"] = 1, ["two"] = 2 }, Tags = ["x", "y"] },
+            new() { Scores = new(), Tags = new() },
+        ];
+
+        byte[] written = serializer.Serialize(records);
+
+        Assert.Equal(File.ReadAllBytes(Path.Combine(Path.GetDirectoryName(GoldenPath())!, "empty-collections.nrbf")), written);
+        List<SampleRecord> read = serializer.Deserialize<List<SampleRecord>>(written);
+        Assert.Equal([0, 2, 0], read.Select(r => r.Scores!.Count));
+        Assert.Equal(2, read[1].Scores!["two"]);
+        Assert.Equal(["x", "y"], read[1].Tags!.Order());
+    }
+
+    [Fact]
     public void Our_reader_reads_the_golden_bytes_back()
     {
         SmallRecord read = NewSerializer().Deserialize<SmallRecord>(File.ReadAllBytes(GoldenPath()));

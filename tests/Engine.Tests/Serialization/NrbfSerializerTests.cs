@@ -1,4 +1,5 @@
 using System.Formats.Nrbf;
+using System.Runtime.CompilerServices;
 using Engine.Serialization;
 
 namespace Engine.Tests.Serialization;
@@ -14,8 +15,11 @@ public class NrbfSerializerTests
         registry.Register<ChainRecord>();
         registry.Register<MistypedRecord>();
         registry.Register<RepeatingRecord>();
+        registry.Register<VaryingRecord>();
         return new NrbfSerializer(registry, limits);
     }
+
+    private static string SourceFile(string name, [CallerFilePath] string testFile = "") => Path.Combine(Path.GetDirectoryName(testFile)!, name);
 
     private static SampleRecord FullRecord() => new()
     {
@@ -137,6 +141,37 @@ public class NrbfSerializerTests
 
         Assert.Equal(3, read.Kept);
         Assert.Equal(5, read.Added);
+    }
+
+    [Fact]
+    public void Records_of_one_type_with_other_members_than_the_first_keep_theirs_and_what_they_share()
+    {
+        NrbfSerializer serializer = NewSerializer();
+        var shared = new VaryingRecord { Name = "shared" };
+
+        // The second and third records stray from the first one's members only after a text and a child
+        // of their own are written; the last record refers to both again.
+        var records = new List<VaryingRecord>
+        {
+            new() { Name = "first", Child = shared },
+            new() { Name = "second", Child = new VaryingRecord { Name = "own child" }, Extra = 42 },
+            new() { Name = "third", CutShort = true },
+            new() { Name = "second", Child = shared },
+        };
+        records[3].Child = records[1].Child;
+
+        // The bytes are pinned as the writer gave them when each record's members were gathered first.
+        byte[] written = serializer.Serialize(records);
+        Assert.Equal(File.ReadAllBytes(SourceFile("varying-records.nrbf")), written);
+
+        List<VaryingRecord> read = serializer.Deserialize<List<VaryingRecord>>(written);
+
+        Assert.Equal(["first", "second", "third", "second"], read.Select(r => r.Name));
+        Assert.Equal([null, 42, null, null], read.Select(r => r.Extra));
+        Assert.Equal([false, false, true, false], read.Select(r => r.CutShort));
+        Assert.Equal("shared", read[0].Child!.Name);
+        Assert.Equal("own child", read[1].Child!.Name);
+        Assert.Same(read[1].Child, read[3].Child);
     }
 
     private static readonly Dictionary<string, Func<byte[], byte[]>> s_damages = new()

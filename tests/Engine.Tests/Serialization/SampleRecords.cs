@@ -167,6 +167,41 @@ public sealed class ForeignRecord : INrbfRecord
     public void ReadMembers(NrbfRecordReader reader) => Count = reader.Read<int>(nameof(Count));
 }
 
+/// <summary>
+/// A record whose member list depends on its values: a text and a child always, a number after them
+/// only when it has one, and nothing after the text when it is cut short.
+/// </summary>
+public sealed class VaryingRecord : INrbfRecord
+{
+    public string? Name;
+    public VaryingRecord? Child;
+    public int? Extra;
+    public bool CutShort;
+
+    public void WriteMembers(NrbfRecordWriter writer)
+    {
+        writer.Write(nameof(Name), Name);
+        if (CutShort)
+        {
+            return;
+        }
+
+        writer.Write(nameof(Child), Child);
+        if (Extra is { } extra)
+        {
+            writer.Write(nameof(Extra), extra);
+        }
+    }
+
+    public void ReadMembers(NrbfRecordReader reader)
+    {
+        Name = reader.Read(nameof(Name), Name);
+        Child = reader.Read(nameof(Child), Child);
+        Extra = reader.HasMember(nameof(Extra)) ? reader.Read<int>(nameof(Extra)) : null;
+        CutShort = !reader.HasMember(nameof(Child));
+    }
+}
+
 /// <summary>A record with a bug: it names one member twice.</summary>
 public sealed class RepeatingRecord : INrbfRecord
 {

@@ -39,6 +39,21 @@ public class WriterReuseTests
     }
 
     [Fact]
+    public void A_stream_handed_over_in_the_callers_buffer_stays_whole_while_the_writer_goes_on()
+    {
+        NrbfSerializer serializer = NewSerializer();
+        byte[] first = [];
+        int firstLength = serializer.Serialize(s_small, ref first);
+
+        // The writer now writes into the array the caller gave up, never into the one it handed over.
+        byte[] second = new byte[4];
+        int secondLength = serializer.Serialize(new SmallRecord { Count = 9, Name = "a much longer name than alpha" }, ref second);
+
+        Assert.Equal(GoldenBytes(), first.AsSpan(0, firstLength).ToArray());
+        Assert.Equal("a much longer name than alpha", serializer.Deserialize<SmallRecord>(second[..secondLength]).Name);
+    }
+
+    [Fact]
     public void A_stream_written_inside_another_is_the_same_as_one_written_alone()
     {
         NrbfSerializer serializer = NewSerializer();

@@ -11,6 +11,9 @@ internal sealed class NrbfArrayCodec<TElement> : NrbfReferenceCodec<TElement[]>
 {
     private readonly NrbfCodec<TElement> _element = NrbfCodec<TElement>.Instance;
 
+    // The element type's name as an array header carries it, encoded once rather than for every array.
+    private readonly byte[] _elementClassName;
+
     public NrbfArrayCodec()
     {
         MemberType = _element switch
@@ -20,6 +23,7 @@ internal sealed class NrbfArrayCodec<TElement> : NrbfReferenceCodec<TElement[]>
             { MemberType.IsClass: true } or { MemberType.Kind: NrbfBinaryType.PrimitiveArray or NrbfBinaryType.StringArray } => NrbfMemberType.ForClass(typeof(TElement[])),
             _ => throw new NotSupportedException($"Arrays of {typeof(TElement)} have no form in the binary record format"),
         };
+        _elementClassName = _element.MemberType.ClassName is { } name ? NrbfOutput.Encode(name) : [];
     }
 
     public override NrbfMemberType MemberType { get; }
@@ -36,30 +40,40 @@ internal sealed class NrbfArrayCodec<TElement> : NrbfReferenceCodec<TElement[]>
         WriteElements(writer, id, value);
     }
 
-    /// <summary>The array record of these elements, for arrays and for the items of a list alike.</summary>
+    /// <summary>The array record of these elements, for arrays, the items of a list and the elements of a set alike.</summary>
     public void WriteElements(NrbfStreamWriter writer, int id, ReadOnlySpan<TElement> values)
     {
-        switch (_element)
+        WriteHeader(writer, id, values.Length);
+        if (_element is NrbfPrimitiveCodec<TElement> primitive)
         {
-            case NrbfPrimitiveCodec<TElement> primitive:
-                writer.WritePrimitiveArrayHeader(id, values.Length, primitive.Primitive);
-                foreach (TElement element in values)
-                {
-                    primitive.WriteValue(writer.Output, element);
-                }
+            foreach (TElement element in values)
+            {
+                primitive.WriteValue(writer.Output, element);
+            }
 
-                return;
-            case NrbfStringCodec:
-                writer.WriteStringArrayHeader(id, values.Length);
-                break;
-            default:
-                writer.WriteClassArrayHeader(id, values.Length, _element.MemberType);
-                break;
+            return;
         }
 
         foreach (TElement element in values)
         {
             _element.WriteMember(writer, element);
+        }
+    }
+
+    /// <summary>The start of the array record of <paramref name="length"/> elements, which follow it.</summary>
+    public void WriteHeader(NrbfStreamWriter writer, int id, int length)
+    {
+        switch (_element)
+        {
+            case NrbfPrimitiveCodec<TElement> primitive:
+                writer.WritePrimitiveArrayHeader(id, length, primitive.Primitive);
+                break;
+            case NrbfStringCodec:
+                writer.WriteStringArrayHeader(id, length);
+                break;
+            default:
+                writer.WriteClassArrayHeader(id, length, _element.MemberType, _elementClassName);
+                break;
         }
     }
 

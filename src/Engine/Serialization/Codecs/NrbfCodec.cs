@@ -11,4 +11,11 @@ internal abstract class NrbfCodec
     /// <summary>Writes the object's own top-level record; only types written by reference have one.</summary>
     public virtual void WriteBoxedRecord(NrbfStreamWriter writer, int id, object value) =>
         throw new InvalidOperationException($"{GetType().Name} values are written in place");
+
+    /// <summary>
+    /// Writes what one queue entry stands for: the record of <paramref name="value"/>, or, for a codec
+    /// that queues runs (see <see cref="NrbfStreamWriter.EnqueueRun"/>), the <paramref name="count"/>
+    /// records of the run with consecutive ids from <paramref name="id"/>.
+    /// </summary>
+    public virtual void WriteQueued(NrbfStreamWriter writer, int id, int count, object value) => WriteBoxedRecord(writer, id, value);
 }

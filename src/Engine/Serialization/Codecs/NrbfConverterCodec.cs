@@ -15,7 +15,7 @@ internal sealed class NrbfConverterCodec<T> : NrbfReferenceCodec<T>
     protected override T ReadRecord(NrbfReadContext context, SerializationRecord record)
     {
         NrbfConverter<T> converter = context.Registry.ConverterFor<T>();
-        T value = converter.ReadMembers(new NrbfRecordReader(ExpectClass(context, record, typeof(T)), context));
+        T value = context.ReadMembers(ExpectClass(context, record, typeof(T)), converter, static (members, converter) => converter.ReadMembers(members));
         context.AddShared(record, value);
         return value;
     }

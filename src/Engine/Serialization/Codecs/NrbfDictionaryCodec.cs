@@ -13,7 +13,7 @@ internal sealed class NrbfDictionaryCodec<TKey, TValue> : NrbfReferenceCodec<Dic
         {
             members.Write("Version", 0);
             members.Write("HashSize", dictionary.Count);
-            members.Write("KeyValuePairs", dictionary.ToArray());
+            members.WriteBoxed("KeyValuePairs", NrbfDictionaryPairsCodec<TKey, TValue>.Instance, dictionary);
         });
 
     protected override Dictionary<TKey, TValue> ReadRecord(NrbfReadContext context, SerializationRecord record)
@@ -21,8 +21,9 @@ internal sealed class NrbfDictionaryCodec<TKey, TValue> : NrbfReferenceCodec<Dic
         ClassRecord classRecord = ExpectClass(context, record, typeof(Dictionary<TKey, TValue>));
         var dictionary = new Dictionary<TKey, TValue>();
         context.AddShared(record, dictionary);
-        var members = new NrbfRecordReader(classRecord, context);
-        foreach (KeyValuePair<TKey, TValue> pair in members.Read<KeyValuePair<TKey, TValue>[]?>("KeyValuePairs") ?? [])
+        KeyValuePair<TKey, TValue>[] pairs = context.ReadMembers(classRecord, 0, static (members, _) =>
+            members.Read<KeyValuePair<TKey, TValue>[]?>("KeyValuePairs") ?? []);
+        foreach (KeyValuePair<TKey, TValue> pair in pairs)
         {
             if (pair.Key is null || !dictionary.TryAdd(pair.Key, pair.Value))
             {

@@ -12,7 +12,7 @@ internal sealed class NrbfHashSetCodec<TElement> : NrbfReferenceCodec<HashSet<TE
         {
             members.Write("Version", 0);
             members.Write("Capacity", set.Count);
-            members.Write("Elements", set.ToArray());
+            members.WriteBoxed("Elements", NrbfSetElementsCodec<TElement>.Instance, set);
         });
 
     protected override HashSet<TElement> ReadRecord(NrbfReadContext context, SerializationRecord record)
@@ -20,7 +20,7 @@ internal sealed class NrbfHashSetCodec<TElement> : NrbfReferenceCodec<HashSet<TE
         ClassRecord classRecord = ExpectClass(context, record, typeof(HashSet<TElement>));
         var set = new HashSet<TElement>();
         context.AddShared(record, set);
-        set.UnionWith(new NrbfRecordReader(classRecord, context).Read<TElement[]?>("Elements") ?? []);
+        set.UnionWith(context.ReadMembers(classRecord, 0, static (members, _) => members.Read<TElement[]?>("Elements") ?? []));
         return set;
     }
 }

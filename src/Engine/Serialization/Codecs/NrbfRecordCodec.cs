@@ -44,7 +44,11 @@ internal sealed class NrbfRecordCodec<T> : NrbfReferenceCodec<T>
         INrbfRecord created = context.Create(classRecord, typeof(T));
         context.AddShared(record, created);
         context.CountValues(1 + classRecord.MemberNames.Count());
-        created.ReadMembers(new NrbfRecordReader(classRecord, context));
+        context.ReadMembers(classRecord, created, static (members, created) =>
+        {
+            created.ReadMembers(members);
+            return created;
+        });
         return (T)created;
     }
 }

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Numerics;
 using System.Runtime.InteropServices;
 
 namespace CorvaneShared.Serialization;
@@ -30,10 +31,18 @@ public sealed class EzEncDec : IBytesManipulator
 
     internal static void XorInPlace(Span<byte> io_bytes, long i_key)
     {
-        // Whole 8-byte groups at once: read little-endian, each group's byte j meets key byte j.
+        // Whole 8-byte groups at once: read little-endian, each group's byte j meets key byte j. A vector
+        // holds a whole number of groups, so the vectors take the groups from the start and the rest follow.
         var pattern = BitConverter.IsLittleEndian ? (ulong)i_key : BinaryPrimitives.ReverseEndianness((ulong)i_key);
         var groups = MemoryMarshal.Cast<byte, ulong>(io_bytes[..(io_bytes.Length - (io_bytes.Length % 8))]);
-        for (var i = 0; i < groups.Length; i++)
+        var vectors = MemoryMarshal.Cast<ulong, Vector<ulong>>(groups);
+        var vectorPattern = new Vector<ulong>(pattern);
+        for (var i = 0; i < vectors.Length; i++)
+        {
+            vectors[i] ^= vectorPattern;
+        }
+
+        for (var i = vectors.Length * Vector<ulong>.Count; i < groups.Length; i++)
         {
             groups[i] ^= pattern;
         }

@@ -1,5 +1,3 @@
-using System.Buffers;
-using System.Runtime.InteropServices;
 using Engine.Platform;
 
 namespace CorvaneShared.Serialization;
@@ -24,7 +22,7 @@ public sealed class TwoSlotWriter<TIndex>
     private readonly string m_indexName;
     private readonly MainThreadDispatcher m_dispatcher;
     private readonly object m_lock = new();
-    private readonly Stack<ArrayBufferWriter<byte>> m_spareBuffers = new();
+    private readonly Stack<SaveBuffer> m_spareBuffers = new();
     private readonly Queue<(TwoSlotWriteResult Result, Action<TwoSlotWriteResult> OnWritten)> m_finished = new();
     private readonly Action m_deliverFinished;
     private readonly byte[][] m_indexBytes = new byte[2][];
@@ -184,19 +182,20 @@ public sealed class TwoSlotWriter<TIndex>
 
     private static int OtherSlot(int i_index) => i_index == 0 ? 1 : 0;
 
-    private bool TryTakeBytes<T>(T i_record, IBytesManipulator? i_scrambler, out ArrayBufferWriter<byte> o_bytes, out string? o_error)
+    private bool TryTakeBytes<T>(T i_record, IBytesManipulator? i_scrambler, out SaveBuffer o_bytes, out string? o_error)
     {
         lock (m_lock)
         {
-            o_bytes = m_spareBuffers.TryPop(out var spare) ? spare : new ArrayBufferWriter<byte>();
+            o_bytes = m_spareBuffers.TryPop(out var spare) ? spare : new SaveBuffer();
             m_indexBytes[0] ??= SaveRecordTypes.Serializer.Serialize(new TIndex { Index = 0 });
             m_indexBytes[1] ??= SaveRecordTypes.Serializer.Serialize(new TIndex { Index = 1 });
         }
 
         try
         {
-            SaveRecordTypes.Serializer.Serialize(i_record, o_bytes);
-            i_scrambler?.ProcessInPlace(MemoryMarshal.AsMemory(o_bytes.WrittenMemory).Span);
+            // The serialiser hands over the array it wrote into and keeps the buffer's old one.
+            o_bytes.m_length = SaveRecordTypes.Serializer.Serialize(i_record, ref o_bytes.m_bytes);
+            i_scrambler?.ProcessInPlace(o_bytes.Written);
             o_error = null;
             return true;
         }
@@ -253,7 +252,7 @@ public sealed class TwoSlotWriter<TIndex>
     }
 
     /// <summary>One write, on whichever thread writes: the slot the index does not name, then the index. Never throws.</summary>
-    private TwoSlotWriteResult Write(ArrayBufferWriter<byte> i_bytes)
+    private TwoSlotWriteResult Write(SaveBuffer i_bytes)
     {
         var previous = Index;
         var target = OtherSlot(previous);
@@ -262,7 +261,7 @@ public sealed class TwoSlotWriter<TIndex>
         {
             StepReached?.Invoke(EWriteStep.Started);
             Directory.CreateDirectory(m_folder);
-            FileUtils.WriteAllBytesReplacing(Path.Combine(m_folder, slotName), i_bytes.WrittenSpan, StepReached is { } step ? () => step(EWriteStep.SlotFlushed) : null);
+            FileUtils.WriteAllBytesReplacing(Path.Combine(m_folder, slotName), i_bytes.Written, StepReached is { } step ? () => step(EWriteStep.SlotFlushed) : null);
         }
         catch (Exception ex)
         {
@@ -307,14 +306,23 @@ public sealed class TwoSlotWriter<TIndex>
     }
 
     /// <summary>Keeps the buffer for a later save; the caller holds the lock.</summary>
-    private void ReturnBuffer(ArrayBufferWriter<byte> i_bytes)
+    private void ReturnBuffer(SaveBuffer i_bytes)
     {
-        i_bytes.ResetWrittenCount();
+        i_bytes.m_length = 0;
         if (m_spareBuffers.Count < MAX_SPARE_BUFFERS)
         {
             m_spareBuffers.Push(i_bytes);
         }
     }
 
-    private sealed record Job(ArrayBufferWriter<byte> Bytes, Action<TwoSlotWriteResult> OnWritten);
+    private sealed record Job(SaveBuffer Bytes, Action<TwoSlotWriteResult> OnWritten);
+
+    /// <summary>A save's bytes: the first <see cref="m_length"/> of an array that goes from save to save.</summary>
+    private sealed class SaveBuffer
+    {
+        public byte[] m_bytes = [];
+        public int m_length;
+
+        public Span<byte> Written => m_bytes.AsSpan(0, m_length);
+    }
 }

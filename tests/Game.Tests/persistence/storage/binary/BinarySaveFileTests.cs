@@ -102,16 +102,19 @@ public class BinarySaveFileTests
         Assert.Equal(2, host.Log.From(LOG).Count());
     }
 
-    [Fact]
-    public void The_scrambler_repeats_the_key_bytes_lowest_first_and_undoes_itself()
+    // Long enough for whole vectors, whole 8-byte groups after them and a few bytes after those.
+    [Theory]
+    [InlineData(9)]
+    [InlineData(203)]
+    public void The_scrambler_repeats_the_key_bytes_lowest_first_and_undoes_itself(int i_length)
     {
         var key = 0x0807_0605_0403_0201L;
-        var bytes = new byte[9];
+        var bytes = new byte[i_length];
 
         new EzEncDec(key).ProcessBytes(bytes);
 
-        Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8, 1], bytes);
-        Assert.Equal(new byte[9], new EzEncDec(key).ProcessBytes(bytes));
+        Assert.Equal(Enumerable.Range(0, i_length).Select(i => (byte)(1 + (i % 8))), bytes);
+        Assert.Equal(new byte[i_length], new EzEncDec(key).ProcessBytes(bytes));
         Assert.Empty(new EzEncDec(key).ProcessBytes([]));
     }
 
