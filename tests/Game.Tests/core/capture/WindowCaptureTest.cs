@@ -1,9 +1,6 @@
 using System.Numerics;
 using CorvaneShared.Utils;
 using Engine;
-using Engine.Logging;
-using Engine.Platform;
-using Engine.Raylib.Hosting;
 using Engine.Rendering;
 using Engine.UI;
 using TestSupport;
@@ -12,23 +9,18 @@ namespace Game.Tests.Core.Capture;
 
 /// <summary>Captures a small scene drawn in a real window, one window at a time with the smoke tests.</summary>
 [Collection(WindowCollection.Name)]
-public sealed class WindowCaptureTest : IDisposable
+public sealed class WindowCaptureTest
 {
     private static readonly Color s_sky = new(0.1f, 0.2f, 0.5f);
     private static readonly Color s_block = new(0.9f, 0.1f, 0.1f);
     private static readonly Color s_badge = new(1f, 0.85f, 0.1f);
 
-    private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("gimbols-capture-");
-
     [WindowFact]
     public void A_small_scene_is_captured_at_the_asked_sizes_with_what_was_drawn()
     {
-        using var display = XvfbDisplay.Open();
-        var data = m_folder.FullName;
-        var errors = new ErrorLogCheck();
-        using var host = new RaylibHost(
-            new RaylibHostOptions { WindowWidth = 270, WindowHeight = 480, MaxFrames = 5 },
-            new EngineOptions { Folders = new DataFolders(data, data), LogToConsole = false, LogSinks = [errors] });
+        using var window = new TestWindow(270, 480, 5);
+        var host = window.Host;
+        var data = window.DataFolder;
         var runtime = host.Runtime;
 
         // A 48-pixel block in the middle of a 270 x 480 frame (10 world units tall), and a badge
@@ -65,10 +57,7 @@ public sealed class WindowCaptureTest : IDisposable
         CanvasRenderCaptureUtil.SaveTexture2DToFile(element, path);
         var saved = PngDecoder.Decode(File.ReadAllBytes(path));
         Assert.Equal((100, 50), (saved.Width, saved.Height));
-        errors.ThrowIfUnexpected();
     }
-
-    public void Dispose() => m_folder.Delete(recursive: true);
 
     private static void AssertNear(Color i_expected, Rgba32 i_actual)
     {

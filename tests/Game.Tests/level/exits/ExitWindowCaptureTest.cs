@@ -1,10 +1,8 @@
 using System.Numerics;
 using CorvaneShared.Utils;
 using Engine;
-using Engine.Logging;
-using Engine.Platform;
-using Engine.Raylib.Hosting;
 using Engine.Rendering;
+using Game.Tests.Core.Capture;
 using Kestrune.Levels;
 using TestSupport;
 
@@ -12,23 +10,17 @@ namespace Game.Tests.Levels.Exits;
 
 /// <summary>Draws every kind and moment of exit, each on its own ledge, in a real window and keeps the picture.</summary>
 [Collection(WindowCollection.Name)]
-public sealed class ExitWindowCaptureTest : IDisposable
+public sealed class ExitWindowCaptureTest
 {
     private const int WIDTH = 540;
     private const int HEIGHT = 960;
     private static readonly Color s_cave = new(0.16f, 0.11f, 0.10f);
 
-    private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("gimbols-exits-");
-
     [WindowFact]
     public void Exits_are_drawn_open_closed_coloured_limited_timed_full_and_collapsed()
     {
-        using var display = XvfbDisplay.Open();
-        var data = m_folder.FullName;
-        var errors = new ErrorLogCheck();
-        using var host = new RaylibHost(
-            new RaylibHostOptions { WindowWidth = WIDTH, WindowHeight = HEIGHT, MaxFrames = 45 },
-            new EngineOptions { Folders = new DataFolders(data, data), LogToConsole = false, LogSinks = [errors] });
+        using var window = new TestWindow(WIDTH, HEIGHT, 45);
+        var host = window.Host;
         var runtime = host.Runtime;
         var templates = new TileTemplates(new TileLooks());
         var ledges = new (int x, int y, Action<Exit> set)[]
@@ -80,10 +72,7 @@ public sealed class ExitWindowCaptureTest : IDisposable
         Assert.Equal(new Color(1f, 0f, 0f), exits[3].exit.m_clockFace!.Color);
         Assert.True(exits[9].exit.IsCollapsed());
         Assert.True(exits[8].exit.IsOpen());
-        errors.ThrowIfUnexpected();
     }
-
-    public void Dispose() => m_folder.Delete(recursive: true);
 
     private sealed class OnFirstUpdate : Behaviour
     {

@@ -1,30 +1,22 @@
 using CorvaneShared.Utils;
 using Engine;
-using Engine.Logging;
-using Engine.Platform;
-using Engine.Raylib.Hosting;
 using Engine.Rendering;
+using Game.Tests.Core.Capture;
 using TestSupport;
 
 namespace Game.Tests.Levels.Instantiation;
 
 /// <summary>Draws a generated level in a real window and keeps the picture beside the test binaries.</summary>
 [Collection(WindowCollection.Name)]
-public sealed class LevelWindowCaptureTest : IDisposable
+public sealed class LevelWindowCaptureTest
 {
     private static readonly Color s_cave = new(0.03f, 0.03f, 0.05f);
-
-    private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("gimbols-level-");
 
     [WindowFact]
     public void A_generated_level_is_drawn_with_tiles_over_the_cave_background()
     {
-        using var display = XvfbDisplay.Open();
-        var data = m_folder.FullName;
-        var errors = new ErrorLogCheck();
-        using var host = new RaylibHost(
-            new RaylibHostOptions { WindowWidth = 270, WindowHeight = 480, MaxFrames = 5 },
-            new EngineOptions { Folders = new DataFolders(data, data), LogToConsole = false, LogSinks = [errors] });
+        using var window = new TestWindow(270, 480, 5);
+        var host = window.Host;
         var level = new BuiltLevel(host.Runtime, 3);
         var (centre, size) = level.Extent();
         var camera = new GameObject(host.Runtime, "camera").AddComponent<Camera2D>();
@@ -40,8 +32,5 @@ public sealed class LevelWindowCaptureTest : IDisposable
         var drawn = screen.Pixels.ToArray().Count(p => Math.Abs(p.R - background.R) + Math.Abs(p.G - background.G) + Math.Abs(p.B - background.B) > 24);
         // Most cells of a generated level are open cave; the frame, doors, hatch and exit still show.
         Assert.True(drawn > screen.Pixels.Length / 10, $"Only {drawn} of {screen.Pixels.Length} pixels show tiles");
-        errors.ThrowIfUnexpected();
     }
-
-    public void Dispose() => m_folder.Delete(recursive: true);
 }

@@ -1,10 +1,8 @@
 using System.Numerics;
 using CorvaneShared.Utils;
 using Engine;
-using Engine.Logging;
-using Engine.Platform;
-using Engine.Raylib.Hosting;
 using Engine.Rendering;
+using Game.Tests.Core.Capture;
 using Game.Tests.Levels.Instantiation;
 using Kestrune;
 using Kestrune.Controls;
@@ -17,7 +15,7 @@ namespace Game.Tests.Levelui.Controls;
 /// <summary>Draws a generated level with every kind of instruction placed on it, and creatures at their
 /// work, in a real window, and keeps the picture.</summary>
 [Collection(WindowCollection.Name)]
-public sealed class InstructionIconsWindowCaptureTest : IDisposable
+public sealed class InstructionIconsWindowCaptureTest
 {
     private const int WIDTH = 270;
     private const int HEIGHT = 480;
@@ -31,17 +29,11 @@ public sealed class InstructionIconsWindowCaptureTest : IDisposable
         GimbolAnimations.EXPLODE, GimbolAnimations.BUILDING_BRIDGE, GimbolAnimations.DYNAMITE, GimbolAnimations.MUSIC_TRANCE,
     ];
 
-    private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("gimbols-icons-");
-
     [WindowFact]
     public void Every_kind_of_instruction_is_drawn_on_its_cell()
     {
-        using var display = XvfbDisplay.Open();
-        var data = m_folder.FullName;
-        var errors = new ErrorLogCheck();
-        using var host = new RaylibHost(
-            new RaylibHostOptions { WindowWidth = WIDTH, WindowHeight = HEIGHT, MaxFrames = 5 },
-            new EngineOptions { Folders = new DataFolders(data, data), LogToConsole = false, LogSinks = [errors] });
+        using var window = new TestWindow(WIDTH, HEIGHT, 5);
+        var host = window.Host;
         var runtime = host.Runtime;
         var level = new BuiltLevel(runtime, 3);
         var controls = new GameObject(runtime, "ControlsManager").AddComponent<ControlsManager>();
@@ -79,10 +71,7 @@ public sealed class InstructionIconsWindowCaptureTest : IDisposable
         // Only the icons' arrows are this green.
         var green = screen.Pixels.ToArray().Count(p => Math.Abs(p.R - s_arrowGreen.R) + Math.Abs(p.G - s_arrowGreen.G) + Math.Abs(p.B - s_arrowGreen.B) < 60);
         Assert.True(green > 40, $"Only {green} pixels show the icons' arrows");
-        errors.ThrowIfUnexpected();
     }
-
-    public void Dispose() => m_folder.Delete(recursive: true);
 
     /// <summary>The playing area's empty cells, and the floors among the cells under them, bottom row first.</summary>
     private static (List<Vector2> Open, List<Vector2> Floors) Cells()
