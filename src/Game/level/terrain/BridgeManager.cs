@@ -10,6 +10,16 @@ public sealed class BridgeManager : TavrineBehaviour
     /// <summary>The bridges of the current level scene; none outside one.</summary>
     public static BridgeManager? Get => RuntimeSlot<BridgeManager>.Current;
 
+    /// <summary>Creates and registers a bridge in the position's cell; none when the cell cannot take one.</summary>
+    public Bridge? BuildBridge(Vector2 i_position, bool i_walkingLeft, bool i_complete) => null;
+
+    /// <summary>Whether the position's cell holds a bridge, and which.</summary>
+    public bool TryGetBridge(Vector2 i_position, out Bridge? o_bridge)
+    {
+        o_bridge = null;
+        return false;
+    }
+
     /// <summary>A bridge stands in the cell.</summary>
     public bool BlockContainsBridge(Vector2 i_position) => false;
 

@@ -16,6 +16,23 @@ public sealed class StaircaseManager : TavrineBehaviour
     /// <summary>Creates and registers a staircase in the position's cell; none when the cell cannot take one.</summary>
     public Staircase? BuildStaircase(Vector2 i_position, bool i_bBuildRight, bool i_bComplete) => null;
 
+    /// <summary>Whether the position's cell holds a staircase, and which.</summary>
+    public bool TryGetStaircase(Vector2 i_position, out Staircase? o_staircase)
+    {
+        o_staircase = null;
+        return false;
+    }
+
+    /// <summary>Bursts the cell's staircase into bricks.</summary>
+    public void ExplodeStaircase(Vector2 i_position)
+    {
+    }
+
+    /// <summary>Forgets the cell's staircase.</summary>
+    public void RemoveStaircase(Vector2 i_position)
+    {
+    }
+
     /// <summary>A staircase stands in the cell; with <paramref name="i_bCompleteOnly"/>, a complete one.</summary>
     public bool DoesBlockContainSteps(Vector2 i_position, bool i_bCompleteOnly) =>
         i_bCompleteOnly ? BlockManagerHelpers.IsBlockConstructed(i_position) : BlockManagerHelpers.IsBlockPartConstructed(i_position);

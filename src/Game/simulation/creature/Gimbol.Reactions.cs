@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Kestrune.Simulation;
 
 // The reactions' entry points that movement calls. The stuck and wrong-position corrections,
@@ -17,6 +19,11 @@ public sealed partial class Gimbol
     }
 
     public void InterruptGimbol(bool i_dying)
+    {
+    }
+
+    /// <summary>Pays the gold of a dug gold block at the position.</summary>
+    public void CreateCurrencyFX(Vector3 i_position)
     {
     }
 

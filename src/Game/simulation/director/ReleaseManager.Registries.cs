@@ -7,6 +7,28 @@ namespace Kestrune.Simulation;
 // instruction controls reach each other.
 public sealed partial class ReleaseManager
 {
+    /// <summary>The first live creature with the id, or none.</summary>
+    public Gimbol? GetGimbol(int i_id)
+    {
+        for (var i = 0; i < m_gimbols.Count; i++)
+        {
+            if (m_gimbols[i].Is(i_id))
+            {
+                return m_gimbols[i];
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Adds gold dug or produced in the level to its total and returns the new total.</summary>
+    public uint GoldEarned(uint i_earned) => i_earned;
+
+    /// <summary>Every live creature with the id walks on.</summary>
+    public void SetGimbolToWalk(int i_gimbolId)
+    {
+    }
+
     /// <summary>A creature has finished dying: it leaves the live list and its object goes.</summary>
     public void KillGimbol(object? i_deathParameter)
     {

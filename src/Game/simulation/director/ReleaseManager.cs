@@ -65,6 +65,8 @@ public sealed partial class ReleaseManager : TavrineBehaviour, IReleaseManager, 
 
     public delegate void RMEvent();
 
+    public delegate void GimbolDiedEvent(GimbolType i_type);
+
     /// <summary>Raised after resurrected creatures have been re-released; subscribers join the current runtime's list.</summary>
     public static event RMEvent? GimbolsRevived
     {
@@ -77,6 +79,20 @@ public sealed partial class ReleaseManager : TavrineBehaviour, IReleaseManager, 
     {
         add => StaticsOf(EngineRuntime.Current).NewLevelStarted += value;
         remove => StaticsOf(EngineRuntime.Current).NewLevelStarted -= value;
+    }
+
+    /// <summary>Raised when the level is replayed from the start; subscribers join the current runtime's list.</summary>
+    public static event RMEvent? OnLevelRetry
+    {
+        add => StaticsOf(EngineRuntime.Current).OnLevelRetry += value;
+        remove => StaticsOf(EngineRuntime.Current).OnLevelRetry -= value;
+    }
+
+    /// <summary>Raised for each creature death outside time-frenzy mode; subscribers join the current runtime's list.</summary>
+    public static event GimbolDiedEvent? GimbolDied
+    {
+        add => StaticsOf(EngineRuntime.Current).GimbolDied += value;
+        remove => StaticsOf(EngineRuntime.Current).GimbolDied -= value;
     }
 
     /// <summary>True while the pre-level booster popup is open; the in-level tutorial waits meanwhile.</summary>
@@ -276,6 +292,8 @@ public sealed partial class ReleaseManager : TavrineBehaviour, IReleaseManager, 
     {
         public RMEvent? GimbolsRevived;
         public RMEvent? NewLevelStarted;
+        public RMEvent? OnLevelRetry;
+        public GimbolDiedEvent? GimbolDied;
         public bool BoosterPopupActive;
         public bool MissingBoosterPopupLogged;
     }
