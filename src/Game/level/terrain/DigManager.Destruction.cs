@@ -50,7 +50,7 @@ public sealed partial class DigManager
         _ => 0f,
     };
 
-    /// <summary>The five coins a mystery payout of the value is paid in; the last carries what does not divide, so the coins add up to the value.</summary>
+    /// <summary>The five coins a mystery payout of the value is paid in, in the order they reach the counter; the last carries what does not divide, so the coins add up to the value.</summary>
     internal static uint[] MysteryCoins(uint i_value)
     {
         var coins = new uint[MYSTERY_COINS];
@@ -189,14 +189,16 @@ public sealed partial class DigManager
         ReleaseManager.Get?.GoldEarned(value);
         PlaySound(Sound.SFX_GoldRLoop);
         var coins = MysteryCoins(value);
-        for (var k = 0; k < coins.Length; k++)
+        for (var k = 0; k < MYSTERY_COINS; k++)
         {
+            // Coin k waits the shorter the larger k is: the coins land from k = 4 down to k = 0.
+            var coin = coins[MYSTERY_COINS - 1 - k];
             var delay = COIN_STAGGER * MathF.Pow(COIN_STAGGER_GROWTH, k) * (MYSTERY_COINS - k);
             SendDelayedMessage(MessageInfo.Group.Level, MessageInfo.Type.DugCurrency, i_position, delay);
-            SendDelayedMessage(MessageInfo.Group.Currency, MessageInfo.Type.AddGold, (int)coins[k], delay + COIN_COUNTER_DELAY);
+            SendDelayedMessage(MessageInfo.Group.Currency, MessageInfo.Type.AddGold, (int)coin, delay + COIN_COUNTER_DELAY);
             if (metagame is not null)
             {
-                metagame.AddGold(coins[k]);
+                metagame.AddGold(coin);
                 metagame.SetDirty();
             }
         }

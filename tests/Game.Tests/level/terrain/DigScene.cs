@@ -18,6 +18,8 @@ public sealed class DigScene : IDisposable
 
     public DigScene()
     {
+        // The level builds nothing of its own: each test lays its tiles.
+        Level.Level.Enabled = false;
         var currency = $"<CurrencyStructure><DigCurrencyValue>{DIG_GOLD}</DigCurrencyValue><MysteryCurrencyValue>{MYSTERY_GOLD}</MysteryCurrencyValue></CurrencyStructure>";
         new GameObject(Runtime, "Currency").AddComponent<CurrencyData>().Load(Level.Tables.Bundle(CurrencyData.CURRENCY_STRUCTURE_FILE_ASSET_NAME, currency), false);
         Blocks = new GameObject(Runtime, "BlockManager").AddComponent<BlockManager>();
