@@ -58,6 +58,13 @@ public abstract class TrapBase : TavrineBehaviour
     public IEnumerator ExplosionRoutine(float i_delay, Vector3 i_position, string i_customMessage, float i_fatalRadius, float i_shockRadius)
     {
         yield return new WaitForSeconds(i_delay);
+
+        // A wait of nothing is over on the next frame even while paused; the blast waits for play.
+        while (Time.TimeScale == 0f)
+        {
+            yield return null;
+        }
+
         RuntimeSlot<RuntimeStatics>.Get(Runtime)?.RaiseExplosion(i_position, i_customMessage, i_fatalRadius, i_shockRadius);
     }
 
