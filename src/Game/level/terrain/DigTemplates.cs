@@ -19,8 +19,9 @@ public sealed class DigTemplates
     private static readonly ColorGradient s_fadeOut = new(new ColorGradientKey(0f, Color.White), new ColorGradientKey(0.6f, Color.White), new ColorGradientKey(1f, Color.Clear));
     private static readonly ColorGradient s_fireToSmoke = new(
         new ColorGradientKey(0f, TilePalette.FlameCore),
-        new ColorGradientKey(0.25f, TilePalette.Flame),
-        new ColorGradientKey(0.6f, TilePalette.Haze with { A = 0.7f }),
+        new ColorGradientKey(0.3f, TilePalette.Flame),
+        new ColorGradientKey(0.5f, TilePalette.Danger with { A = 0.85f }),
+        new ColorGradientKey(0.75f, TilePalette.Rgb(0x4A3F48, 0.6f)),
         new ColorGradientKey(1f, Color.Clear));
 
     private static readonly AnimationCurve s_swell = AnimationCurve.Linear(0f, 0.6f, 1f, 1.4f);
@@ -69,7 +70,7 @@ public sealed class DigTemplates
         flash.AddComponent<SpriteRenderer>().Sprite = m_looks.Get(DigEffectLooks.FLASH);
         flash.GetComponent<SpriteRenderer>()!.Color = TilePalette.FlameCore with { A = 0.9f };
         var fade = flash.AddComponent<EffectFade>();
-        fade.Lifetime = 0.45f;
+        fade.Lifetime = 0.6f;
         fade.EndScale = 1.5f;
 
         var fire = Burst(i_root, "Fire", DigEffectLooks.PUFF, 26, new FloatRange(0.4f, 0.9f), new FloatRange(1.2f, 3.2f), new FloatRange(0.35f, 0.8f), Color.White);
