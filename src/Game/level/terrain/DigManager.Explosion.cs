@@ -139,7 +139,7 @@ public sealed partial class DigManager
     private void BlastCell(Vector3 i_cell)
     {
         var cell = new Vector2(i_cell.X, i_cell.Y);
-        if (!BlockManagerHelpers.IsBlockEmpty(cell) && BlockManagerHelpers.IsBlockBreakable(cell) && BlockManagerHelpers.GetBlockObject(cell) is { } tile)
+        if (BlockManagerHelpers.IsBlockBreakable(cell) && BlockManagerHelpers.GetBlockObject(cell) is { } tile)
         {
             DigBlock(tile, true, EXPLOSION_DAMAGE);
             if (m_templates is not null)

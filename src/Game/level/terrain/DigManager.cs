@@ -44,8 +44,8 @@ public sealed partial class DigManager : TavrineBehaviour
         remove => StaticsOf(EngineRuntime.Current).BlockDestoryed -= value;
     }
 
-    /// <summary>The level's gold counter icon that flying gold aims at; none sends the coins nowhere.</summary>
-    public Transform? m_goldWidget { get; set; }
+    /// <summary>The level's gold counter icon that flying gold aims at; without one the coins fly nowhere.</summary>
+    public Transform? m_goldWidget;
 
     /// <summary>The crack frames and effects, drawn once per run.</summary>
     public void Configure(DigTemplates i_templates) => m_templates = i_templates;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Kestrune;
+using Kestrune.Controls;
 using Kestrune.Levels;
 
 namespace Game.Tests.Levels.Terrain;
@@ -62,6 +63,26 @@ public class DigManagerTests
         Assert.Null(scene.At(3, 3));
         Assert.Equal(0, scene.Count("RockCrack"));
         Assert.Contains(Sound.TrapDestroyBlock, scene.Sounds);
+    }
+
+    [Fact]
+    public void A_tile_dug_away_takes_the_dig_icon_on_it_and_leaves_other_instructions()
+    {
+        using var scene = new DigScene();
+        scene.Lay((3, 3, MapTileType.Rock), (5, 3, MapTileType.Rock));
+        var controls = new GameObject(scene.Runtime, "ControlsManager").AddComponent<ControlsManager>();
+        controls.Icons = new InstructionIcons();
+        scene.Frames(1);
+        var dig = controls.CreateIcon(Icon.Dig, new Vector2(3f, 3f))!;
+        var block = controls.CreateIcon(Icon.Block, new Vector2(5f, 3f))!;
+
+        scene.Hit(3, 3, 4);
+        scene.Hit(5, 3, 4);
+        scene.Frames(2);
+
+        Assert.True(dig.IsDestroyed);
+        Assert.False(block.IsDestroyed);
+        Assert.Same(block, controls.GetControlInstance(new Vector2(5f, 3f)));
     }
 
     [Fact]
