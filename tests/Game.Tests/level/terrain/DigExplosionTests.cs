@@ -111,6 +111,24 @@ public class DigExplosionTests
         Assert.False(scene.Dig.IsBlockInList(new Vector3(5f, 3f, -0.03f)));
     }
 
+    [Fact]
+    public void A_new_level_start_forgets_the_hits_while_the_terrain_is_enabled()
+    {
+        using var scene = new Game.Tests.Simulation.Director.DirectorScene();
+        var dig = new GameObject(scene.Runtime, "DigManager").AddComponent<DigManager>();
+        var rock = new GameObject(scene.Runtime, "Rock1");
+        rock.Transform.Position = new Vector3(3f, 3f, 0f);
+
+        dig.DigBlock(rock, false, 1);
+        scene.Director.StartLevel();
+        Assert.False(dig.IsBlockInList(rock.Transform.Position));
+
+        dig.DigBlock(rock, false, 1);
+        dig.Enabled = false;
+        scene.Director.StartLevel();
+        Assert.True(dig.IsBlockInList(rock.Transform.Position));
+    }
+
     private static FakeMine Mine(DigScene i_scene, string i_name, float i_x, float i_y, int i_layer)
     {
         var mine = new GameObject(i_scene.Runtime, i_name) { Tag = TileTags.TRAP, Layer = i_layer };
