@@ -67,7 +67,7 @@ public sealed partial class DigManager : TavrineBehaviour
         if (state < DESTROYED_STATE)
         {
             var trap = state <= 0 ? LastTrapChild(i_block) : null;
-            StartRoutine(SwapRoutine(i_block, FrameOf(record.BlockType, state), trap, record));
+            StartRoutine(SwapRoutine(FrameOf(record.BlockType, state), trap, record));
             return;
         }
 
@@ -150,16 +150,20 @@ public sealed partial class DigManager : TavrineBehaviour
 
     protected override void OnDestroy() => RuntimeSlot<DigManager>.Clear(Runtime, this);
 
-    /// <summary>The tile is replaced a frame later, unless a later hit destroyed it meanwhile.</summary>
-    private IEnumerator SwapRoutine(GameObject i_tile, Template? i_frame, GameObject? i_trap, DiggableBlock i_record)
+    /// <summary>
+    /// The tile is replaced a frame later, unless a later hit destroyed it meanwhile. What is replaced
+    /// is whatever stands in the cell then, so two hits in one frame leave one frame, not two.
+    /// </summary>
+    private IEnumerator SwapRoutine(Template? i_frame, GameObject? i_trap, DiggableBlock i_record)
     {
         yield return null;
-        if (i_record.CurrentDiggingState >= DESTROYED_STATE || i_frame is null || !EngineObject.IsAlive(i_tile))
+        var old = i_record.CurrentObject;
+        if (i_record.CurrentDiggingState >= DESTROYED_STATE || i_frame is null || !EngineObject.IsAlive(old))
         {
             yield break;
         }
 
-        var position = i_tile.Transform.Position;
+        var position = old.Transform.Position;
         var frame = Runtime.Instantiate(i_frame, LevelHolder());
         frame.Transform.Position = position;
         BlockManager.Get?.ReplaceBlockInCache(new Vector2(position.X, position.Y), frame);
@@ -169,7 +173,7 @@ public sealed partial class DigManager : TavrineBehaviour
             i_trap.Transform.SetParent(frame.Transform, true);
         }
 
-        EngineObject.Destroy(i_tile);
+        EngineObject.Destroy(old);
     }
 
     private Template? FrameOf(string i_family, int i_state)

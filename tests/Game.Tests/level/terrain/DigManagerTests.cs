@@ -66,6 +66,21 @@ public class DigManagerTests
     }
 
     [Fact]
+    public void Two_hits_in_one_frame_leave_one_crack_frame_in_the_cell()
+    {
+        using var scene = new DigScene();
+        scene.Lay((3, 3, MapTileType.Rock));
+        var rock = scene.At(3, 3)!;
+
+        scene.Hit(3, 3);
+        scene.Dig.DigBlock(rock, true, 1);
+        scene.Frames(2);
+
+        Assert.Equal(TileTags.CRACKING, scene.At(3, 3)!.Tag);
+        Assert.Equal((0, 1), (scene.Count("RockCrack"), scene.Count("RockCracking")));
+    }
+
+    [Fact]
     public void A_tile_dug_away_takes_the_dig_icon_on_it_and_leaves_other_instructions()
     {
         using var scene = new DigScene();
