@@ -39,7 +39,7 @@ public static class LevelScene
         new GameObject(i_runtime, "Background").AddComponent<GradientMeshController>();
 
         new GameObject(i_runtime, "BlockManager").AddComponent<BlockManager>();
-        new GameObject(i_runtime, "DigManager").AddComponent<DigManager>();
+        new GameObject(i_runtime, "DigManager").AddComponent<DigManager>().Configure(Templates(i_runtime).Dig);
         new GameObject(i_runtime, "StaircaseManager").AddComponent<StaircaseManager>();
         new GameObject(i_runtime, "BridgeManager").AddComponent<BridgeManager>();
         var holder = new GameObject(i_runtime, "LevelHolder") { Tag = TileTags.LEVEL_HOLDER };
@@ -83,6 +83,8 @@ public static class LevelScene
         public TileTemplates Tiles { get; } = new(i_ahead?.Tiles.GetAwaiter().GetResult() ?? new TileLooks());
 
         public InstructionIcons Icons { get; } = new();
+
+        public DigTemplates Dig => field ??= new DigTemplates(Tiles, new DigEffectLooks());
 
         public GimbolTemplate Gimbols { get; } = new(i_runtime, i_ahead?.Gimbols.GetAwaiter().GetResult());
     }

@@ -32,6 +32,12 @@ public sealed class TileLooks
     public const string LASER = "Laser";
     public const string BARREL = "Barrel";
     public const string EXPLOSIVE = "Explosive";
+    public const string CRACK = "Crack";
+
+    /// <summary>The dig families, each with its three crack frames.</summary>
+    public static readonly IReadOnlyList<string> DIG_FAMILIES = [DiggableBlock.DEFAULT, DiggableBlock.GOLD, DiggableBlock.EXPLOSIVE, DiggableBlock.MYSTERY];
+
+    public const int CRACK_FRAMES = 3;
 
     private readonly TextureAtlas m_atlas = new("Tiles", 512);
 
@@ -52,6 +58,14 @@ public sealed class TileLooks
         Add(DOOR, TileArt.Door());
         Add(ENTRANCE, TileArt.Entrance());
         Add(EXPLOSIVE, TileArt.Explosive());
+        foreach (var family in DIG_FAMILIES)
+        {
+            for (var frame = 0; frame < CRACK_FRAMES; frame++)
+            {
+                Add(CrackLook(family, frame), DigArt.Cracked(Uncracked(family), frame));
+            }
+        }
+
         Add(SAW, TrapArt.Saw());
         Add(FIRE, TrapArt.Fire());
         Add(WATER, TrapArt.Water());
@@ -68,6 +82,17 @@ public sealed class TileLooks
     }
 
     public Sprite Get(string i_look) => m_atlas.GetSprite(i_look);
+
+    public static string CrackLook(string i_family, int i_frame) => CRACK + i_family + i_frame;
+
+    /// <summary>The family's face before it is hit: each family cracks over a look of its own.</summary>
+    private static TextureBuilder Uncracked(string i_family) => i_family switch
+    {
+        DiggableBlock.GOLD => TileArt.Gold(0),
+        DiggableBlock.EXPLOSIVE => TileArt.Explosive(),
+        DiggableBlock.MYSTERY => TileArt.Mystery(),
+        _ => TileArt.Rock(10),
+    };
 
     private void Add(string i_look, TextureBuilder i_image) => m_atlas.Add(i_look, i_image, pixelsPerUnit: TILE_PIXELS);
 }

@@ -43,6 +43,7 @@ public sealed class TileTemplates
             .ToList();
         Traps = Enumerable.Range(0, (int)TrapType.End).Select(i => TrapTemplate((TrapType)i)).ToList();
         LevelTraps = [LevelTrap(nameof(LevelTrapType.RetractileSpike), TileLooks.SPIKE)];
+        DigFrames = TileLooks.DIG_FAMILIES.ToDictionary(static family => family, family => (IReadOnlyList<Template>)CrackFrames(family));
     }
 
     public Template Empty { get; }
@@ -68,6 +69,9 @@ public sealed class TileTemplates
     /// <summary>One per <see cref="LevelTrapType"/>, hung under the tile that carries it.</summary>
     public IReadOnlyList<Template> LevelTraps { get; }
 
+    /// <summary>Each dig family's crack frames, by dig state 0, 1, 2.</summary>
+    public IReadOnlyDictionary<string, IReadOnlyList<Template>> DigFrames { get; }
+
     private Template? TrapTemplate(TrapType i_trap) => i_trap switch
     {
         TrapType.Weight => null,
@@ -90,6 +94,14 @@ public sealed class TileTemplates
         TrapType.BlowerTrapUp or TrapType.BlowerTrapLeft or TrapType.BlowerTrapRight => TileLooks.BLOWER,
         _ => TileLooks.LASER,
     };
+
+    /// <summary>A family's frames keep its name part, so a cracked gold or explosive block is still known by its name; plain rock cracks as "Rock".</summary>
+    private List<Template> CrackFrames(string i_family)
+    {
+        var name = i_family == DiggableBlock.DEFAULT ? "Rock" : i_family;
+        string[] tags = [TileTags.CRACK, TileTags.CRACKING, TileTags.CRACKED];
+        return tags.Select((tag, frame) => Make(name + tag, tag, LevelLayers.BLOCKING_LAYER_INDEX, TileLooks.CrackLook(i_family, frame), false)).ToList();
+    }
 
     private Template Rock(string i_name, string i_look) => Make(i_name, TileTags.ROCK_TO_BREAK, LevelLayers.BLOCKING_LAYER_INDEX, i_look, false);
 

@@ -45,11 +45,11 @@ public abstract class TrapBase : TavrineBehaviour
 
     /// <summary>Raises the explosion event at once, with no trap object needed.</summary>
     public static void TriggerExplosionRemotely(Vector3 i_position, string i_customMessage, float i_fatalRadius, float i_shockRadius) =>
-        RuntimeSlot<RuntimeStatics>.Current?.ExplosionTriggered?.Invoke(i_position, i_customMessage, i_fatalRadius, i_shockRadius);
+        RuntimeSlot<RuntimeStatics>.Current?.RaiseExplosion(i_position, i_customMessage, i_fatalRadius, i_shockRadius);
 
     /// <summary>Reports that the object touched this trap; the handlers are those subscribed when the report starts.</summary>
     public void TrapTriggered(object i_collidingObject, string i_customCauseOfDeathMessage) =>
-        RuntimeSlot<RuntimeStatics>.Get(Runtime)?.TrapTriggered?.Invoke(DeathCause, i_collidingObject, i_customCauseOfDeathMessage);
+        RuntimeSlot<RuntimeStatics>.Get(Runtime)?.RaiseTrap(DeathCause, i_collidingObject, i_customCauseOfDeathMessage);
 
     /// <summary>The explosion goes off after the delay in game time, always on a later frame; it dies with the trap's object.</summary>
     public void Explosion(float i_delayTime, Vector3 i_explosionPosition, string i_customMessage, float i_fatalRadius, float i_shockRadius) =>
@@ -58,15 +58,34 @@ public abstract class TrapBase : TavrineBehaviour
     public IEnumerator ExplosionRoutine(float i_delay, Vector3 i_position, string i_customMessage, float i_fatalRadius, float i_shockRadius)
     {
         yield return new WaitForSeconds(i_delay);
-        RuntimeSlot<RuntimeStatics>.Get(Runtime)?.ExplosionTriggered?.Invoke(i_position, i_customMessage, i_fatalRadius, i_shockRadius);
+
+        // A wait of nothing is over on the next frame even while paused; the blast waits for play.
+        while (Time.TimeScale == 0f)
+        {
+            yield return null;
+        }
+
+        RuntimeSlot<RuntimeStatics>.Get(Runtime)?.RaiseExplosion(i_position, i_customMessage, i_fatalRadius, i_shockRadius);
     }
 
     private static RuntimeStatics StaticsOf(EngineRuntime i_runtime) =>
         RuntimeSlot<RuntimeStatics>.GetOrCreate(i_runtime, static _ => new RuntimeStatics());
 
+    /// <summary>
+    /// One runtime's two events. A field-like event swaps its handler list atomically (compare and
+    /// swap), so subscribing is safe from any thread; a raise calls the list it read, so a handler
+    /// added or removed during a broadcast counts from the next one.
+    /// </summary>
     private sealed class RuntimeStatics
     {
-        public TrapTriggeredEvent? TrapTriggered;
-        public ExplosionTriggeredEvent? ExplosionTriggered;
+        public event TrapTriggeredEvent? TrapTriggered;
+
+        public event ExplosionTriggeredEvent? ExplosionTriggered;
+
+        public void RaiseTrap(CauseOfDeath i_cause, object i_collidingObject, string i_customCauseOfDeathMessage) =>
+            TrapTriggered?.Invoke(i_cause, i_collidingObject, i_customCauseOfDeathMessage);
+
+        public void RaiseExplosion(Vector3 i_position, string i_customMessage, float i_fatalRadius, float i_shockRadius) =>
+            ExplosionTriggered?.Invoke(i_position, i_customMessage, i_fatalRadius, i_shockRadius);
     }
 }

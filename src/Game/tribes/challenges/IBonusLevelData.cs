@@ -38,6 +38,9 @@ public interface IBonusLevelData
 
     bool IsDarknessActive() => false;
 
+    /// <summary>The current challenge level has been tried before, so its mystery gold is not paid again.</summary>
+    bool IsReplaying => false;
+
     bool IsPredatorGunActive() => false;
 
     bool IsHorizontalLevelFlipRequired() => false;
