@@ -22,14 +22,17 @@ public sealed class ConstructionLooks
     /// <summary>A little shorter than the builder's bridge animation, so the plank is out before the builder steps on.</summary>
     public const float ROLL_SECONDS = 1f;
 
-    // The bridge is drawn from its top-left corner, so that it rolls out from its near end along its walking surface.
-    private static readonly Vector2 s_bridgeEnd = new(0f, 1f);
+    // The bridge is drawn from the left end of its deck, so that it rolls out from its near end along its walking surface.
+    private static readonly Vector2 s_bridgeEnd = new(0f, 1f - (ConstructionArt.BRIDGE_DECK / (float)ConstructionArt.BRIDGE_HEIGHT));
+
+    // A step stands on the upper of its two bricks.
+    private static readonly Vector2 s_stepTop = new(0.5f, 0.75f);
 
     private readonly TextureAtlas m_atlas = new("Constructions", 128);
 
     public ConstructionLooks()
     {
-        Add(STEP, ConstructionArt.Step());
+        Add(STEP, ConstructionArt.Step(), s_stepTop);
         Add(BRIDGE, ConstructionArt.Bridge(), s_bridgeEnd);
         Add(STEP_LIGHT, ConstructionArt.StepLight());
         Add(PUFF, ConstructionArt.Puff());

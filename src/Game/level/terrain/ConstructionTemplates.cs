@@ -77,8 +77,8 @@ public sealed class ConstructionTemplates
             var step = new GameObject(i_root.Runtime, STEP_NAME + i, i_root.Transform) { Tag = TileTags.STEP, Layer = LevelLayers.BLOCKING_LAYER_INDEX };
             var place = StepPlace(i, i_bRunsLeft);
 
-            // Later steps a touch nearer, so each brick laid covers the edge of the one below.
-            step.Transform.LocalPosition = new Vector3(place, -0.001f * i);
+            // Earlier steps a touch nearer, so every step's top shows whole over the underside of the next.
+            step.Transform.LocalPosition = new Vector3(place, 0.001f * i);
             step.AddComponent<BoxCollider2D>().Size = s_stepSize;
             step.AddComponent<SpriteRenderer>().Sprite = sprite;
             steps[i] = step.AddComponent<StepScript>();
