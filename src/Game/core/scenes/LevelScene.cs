@@ -9,9 +9,9 @@ using Kestrune.Simulation;
 namespace Kestrune;
 
 /// <summary>
-/// The level scene: camera and background, the grid and the terrain's registries, the darkness, the level that
-/// builds itself from its seed, the instruction controls, the director with its spawner, and the
-/// overlay canvas for the entrance countdowns. The level comes first so that it is built before the
+/// The level scene: camera and background, the grid and the terrain's registries, the darkness, the
+/// level that builds itself from its seed, the instruction controls, the director with its spawner,
+/// and the overlay canvas for the entrance countdowns. The level comes first so that it is built before the
 /// director and the panels read it; the tile, icon and creature templates, with their drawn looks,
 /// are made once per run and kept (the looks painted ahead on workers when the loading starts that,
 /// see <see cref="PrepareAhead"/>).
@@ -62,9 +62,9 @@ public static class LevelScene
     }
 
     /// <summary>
-    /// Starts painting the tiles, the constructions and the creatures, and compiling the level's code, on the thread
-    /// pool, for the loading to call while it works: the first level of the run then opens without
-    /// painting its pictures or waiting for the JIT in the frames that open it.
+    /// Starts painting the tiles, the constructions and the creatures, and compiling the level's code,
+    /// on the thread pool, for the loading to call while it works: the first level of the run then
+    /// opens without painting its pictures or waiting for the JIT in the frames that open it.
     /// </summary>
     public static void PrepareAhead(EngineRuntime i_runtime)
     {
