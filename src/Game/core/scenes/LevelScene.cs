@@ -11,10 +11,10 @@ namespace Kestrune;
 /// <summary>
 /// The level scene: camera and background, the grid and the terrain's registries, the darkness, the
 /// level that builds itself from its seed, the instruction controls, the director with its spawner,
-/// and the overlay canvas for the entrance countdowns. The level comes first so that it is built before the
-/// director and the panels read it; the tile, icon and creature templates, with their drawn looks,
-/// are made once per run and kept (the looks painted ahead on workers when the loading starts that,
-/// see <see cref="PrepareAhead"/>).
+/// and the overlay canvas for the entrance countdowns. The level comes first so that it is built
+/// before the director and the panels read it; the tile, icon and creature templates, with their
+/// drawn looks, are made once per run and kept (the looks painted ahead on workers when the loading
+/// starts that, see <see cref="PrepareAhead"/>).
 /// </summary>
 public static class LevelScene
 {
