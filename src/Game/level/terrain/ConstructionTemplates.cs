@@ -60,7 +60,7 @@ public sealed class ConstructionTemplates
     public Template StepBricks { get; }
 
     /// <summary>Where step <paramref name="i_index"/> (0 the first laid) sits in its cell: its centre, as a box of two spacings by one.</summary>
-    public static Vector2 StepPlace(int i_index, bool i_bRunsLeft)
+    private static Vector2 StepPlace(int i_index, bool i_bRunsLeft)
     {
         var x = -HALF_CELL + ((i_index + 1) * Staircase.STEP_SPACING);
         var y = -HALF_CELL + ((i_index + 0.5f) * Staircase.STEP_SPACING);
