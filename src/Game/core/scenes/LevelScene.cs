@@ -9,12 +9,12 @@ using Kestrune.Simulation;
 namespace Kestrune;
 
 /// <summary>
-/// The level scene: camera and background, the grid and the terrain's registries, the level that
-/// builds itself from its seed, the instruction controls, the director with its spawner, and the
-/// overlay canvas for the entrance countdowns. The level comes first so that it is built before the
-/// director and the panels read it; the tile, icon and creature templates, with their drawn looks,
-/// are made once per run and kept (the looks painted ahead on workers when the loading starts that,
-/// see <see cref="PrepareAhead"/>).
+/// The level scene: camera and background, the grid and the terrain's registries, the darkness, the
+/// level that builds itself from its seed, the instruction controls, the director with its spawner,
+/// and the overlay canvas for the entrance countdowns. The level comes first so that it is built
+/// before the director and the panels read it; the tile, icon and creature templates, with their
+/// drawn looks, are made once per run and kept (the looks painted ahead on workers when the loading
+/// starts that, see <see cref="PrepareAhead"/>).
 /// </summary>
 public static class LevelScene
 {
@@ -40,12 +40,16 @@ public static class LevelScene
 
         new GameObject(i_runtime, "BlockManager").AddComponent<BlockManager>();
         new GameObject(i_runtime, "DigManager").AddComponent<DigManager>().Configure(Templates(i_runtime).Dig);
-        new GameObject(i_runtime, "StaircaseManager").AddComponent<StaircaseManager>();
-        new GameObject(i_runtime, "BridgeManager").AddComponent<BridgeManager>();
+        var constructions = Templates(i_runtime).Constructions;
+        new GameObject(i_runtime, "StaircaseManager").AddComponent<StaircaseManager>().Configure(constructions.StaircaseRight, constructions.StaircaseLeft);
+        new GameObject(i_runtime, "BridgeManager").AddComponent<BridgeManager>().Configure(constructions.BridgeRight, constructions.BridgeLeft);
+        var darkness = new GameObject(i_runtime, "DarknessManager").AddComponent<DarknessManager>();
         var holder = new GameObject(i_runtime, "LevelHolder") { Tag = TileTags.LEVEL_HOLDER };
         var instantiator = new GameObject(i_runtime, "Instantiator").AddComponent<Instantiator>();
         instantiator.Configure(Templates(i_runtime).Tiles, holder.Transform);
-        new GameObject(i_runtime, "Level").AddComponent<Level>().Configure(instantiator, holder.Transform);
+        var level = new GameObject(i_runtime, "Level").AddComponent<Level>();
+        level.Configure(instantiator, holder.Transform);
+        level.DarknessManager = darkness;
 
         new GameObject(i_runtime, "ControlsManager").AddComponent<ControlsManager>().Icons = Templates(i_runtime).Icons;
 
@@ -58,9 +62,9 @@ public static class LevelScene
     }
 
     /// <summary>
-    /// Starts painting the tiles and the creatures, and compiling the level's code, on the thread
-    /// pool, for the loading to call while it works: the first level of the run then opens without
-    /// painting its pictures or waiting for the JIT in the frames that open it.
+    /// Starts painting the tiles, the constructions and the creatures, and compiling the level's code,
+    /// on the thread pool, for the loading to call while it works: the first level of the run then
+    /// opens without painting its pictures or waiting for the JIT in the frames that open it.
     /// </summary>
     public static void PrepareAhead(EngineRuntime i_runtime)
     {
@@ -82,6 +86,8 @@ public static class LevelScene
     {
         public TileTemplates Tiles { get; } = new(i_ahead?.Tiles.GetAwaiter().GetResult() ?? new TileLooks());
 
+        public ConstructionTemplates Constructions { get; } = new(i_ahead?.Constructions.GetAwaiter().GetResult() ?? new ConstructionLooks());
+
         public InstructionIcons Icons { get; } = new();
 
         public DigTemplates Dig => field ??= new DigTemplates(Tiles, new DigEffectLooks());
@@ -95,5 +101,7 @@ public static class LevelScene
         public Task<TileLooks> Tiles { get; } = Task.Run(() => new TileLooks());
 
         public Task<GimbolLooks> Gimbols { get; } = Task.Run(() => new GimbolLooks());
+
+        public Task<ConstructionLooks> Constructions { get; } = Task.Run(() => new ConstructionLooks());
     }
 }

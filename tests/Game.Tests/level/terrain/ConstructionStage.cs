@@ -1,0 +1,95 @@
+using System.Numerics;
+using CorvaneShared;
+using Engine;
+using Engine.Logging;
+using Kestrune;
+using Kestrune.Levels;
+using Kestrune.Simulation;
+
+namespace Game.Tests.Levels.Terrain;
+
+/// <summary>
+/// A level scene with both construction registries on the real templates, the level's darkness and a
+/// recorder of sounds asked for. The level's own build stays off; the registries start listening on
+/// the first frame, which the stage runs. <see cref="Send"/> delivers a level message at once.
+/// </summary>
+public sealed class ConstructionStage : IDisposable
+{
+    public const string STAIRCASE_LOG = "Kestrune.Levels.StaircaseManager";
+    public const string BRIDGE_LOG = "Kestrune.Levels.BridgeManager";
+
+    private static readonly ConstructionTemplates s_templates = new(new ConstructionLooks());
+
+    public ConstructionStage()
+    {
+        Scene.Level.Enabled = false;
+        Darkness = new GameObject(Runtime, "DarknessManager").AddComponent<DarknessManager>();
+        Scene.Level.DarknessManager = Darkness;
+        Staircases = new GameObject(Runtime, "StaircaseManager").AddComponent<StaircaseManager>();
+        Staircases.Configure(s_templates.StaircaseRight, s_templates.StaircaseLeft);
+        Bridges = new GameObject(Runtime, "BridgeManager").AddComponent<BridgeManager>();
+        Bridges.Configure(s_templates.BridgeRight, s_templates.BridgeLeft);
+        Sounds = new GameObject(Runtime, "Audio").AddComponent<SoundRecorder>();
+        RunFrame();
+    }
+
+    public LevelFixture Scene { get; } = new();
+
+    public EngineRuntime Runtime => Scene.Runtime;
+
+    public DarknessManager Darkness { get; }
+
+    public StaircaseManager Staircases { get; }
+
+    public BridgeManager Bridges { get; }
+
+    public SoundRecorder Sounds { get; }
+
+    public void RunFrame() => Scene.Tables.Player.Host.RunFrame();
+
+    public void Send(MessageInfo.Type i_type)
+    {
+        Message.SendMessage(MessageInfo.Group.Level, i_type, null, null, null);
+        Messaging.Instance.ProcessQueue();
+    }
+
+    /// <summary>A staircase at the cell with its first <paramref name="i_steps"/> steps laid by a builder facing up it.</summary>
+    public Staircase Staircase(Vector2 i_cell, bool i_bBuildRight, int i_steps)
+    {
+        var staircase = Staircases.BuildStaircase(i_cell, i_bBuildRight, false)!;
+        for (var i = 0; i < i_steps; i++)
+        {
+            staircase.BuildStep(!i_bBuildRight);
+        }
+
+        return staircase;
+    }
+
+    /// <summary>The live root objects of that name, in creation order.</summary>
+    public List<GameObject> Named(string i_name) =>
+        GameObject.FindObjectsOfType<Transform>(true).Select(t => t.GameObject).Where(o => o.Name == i_name && o.Transform.Parent is null).ToList();
+
+    public List<string> Logged(string i_component, LogLevel i_level) => Scene.Tables.Logged(i_component, i_level).Select(e => e.Message).ToList();
+
+    public void Dispose() => Scene.Dispose();
+
+    /// <summary>Takes the audio group's messages and keeps the sounds they ask for.</summary>
+    public sealed class SoundRecorder : TavrineBehaviour
+    {
+        public List<Sound> Played { get; } = new();
+
+        public override void HandleMessage(Message i_msg)
+        {
+            if (i_msg.MsgType == MessageInfo.Type.PlaySound && i_msg.Data is Sound sound)
+            {
+                Played.Add(sound);
+            }
+        }
+
+        protected override void Start()
+        {
+            MessageGroup = MessageInfo.Group.Audio;
+            StartListening();
+        }
+    }
+}
