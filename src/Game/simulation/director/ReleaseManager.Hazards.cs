@@ -13,7 +13,7 @@ public sealed partial class ReleaseManager
     /// <summary>Children named so are textured parts of the creature, which burn.</summary>
     public const string TEXTURED_PART_PREFIX = "l:geo_";
 
-    /// <summary>The umbrella's mark in a textured part's name: it and all it carries keep their look.</summary>
+    /// <summary>The umbrella's mark in a child's name: it and all it carries keep their look.</summary>
     private const string UMBRELLA_MARK = "c_umb";
     private const int UMBRELLA_MARK_AT = 6;
     private const int UMBRELLA_NAME_MIN_LENGTH = 13;
