@@ -88,14 +88,25 @@ internal sealed class CrowdLevel : IDisposable
         return level;
     }
 
-    /// <summary>The tiled level with the creatures dropped on its floors, no step run yet.</summary>
-    public static CrowdLevel WithCreatures(int i_copies, int i_creatures)
+    /// <summary>The tiled level with the creatures dropped on its floors, no step run yet. With a
+    /// director, the creatures ask it about blockers, musicians and crowding as they walk; it is kept
+    /// switched off, so it releases nothing and the level's own stepper steps them.</summary>
+    public static CrowdLevel WithCreatures(int i_copies, int i_creatures, bool i_withDirector = false)
     {
         var level = new CrowdLevel(i_copies);
         level.LayTiles();
+        if (i_withDirector)
+        {
+            level.Director = new GameObject(level.Runtime, "ReleaseManager").AddComponent<ReleaseManager>();
+            level.Director.Enabled = false;
+        }
+
         level.AddCreatures(i_creatures);
         return level;
     }
+
+    /// <summary>The creatures' director, when the level was made with one.</summary>
+    public ReleaseManager? Director { get; private set; }
 
     public void Step() => m_host.RunFrame();
 
@@ -154,7 +165,9 @@ internal sealed class CrowdLevel : IDisposable
             var spread = (((i / floors.Count) % 5) * 0.1f) - 0.2f;
             var gimbol = templates.Create(Runtime, new Vector3(floor.X + spread, floor.Y + 0.5f, 0f));
             gimbol.SetGimbolObject(gimbol.GameObject);
+            gimbol.ReleaseManager = Director;
             gimbol.Init(i, (GimbolType)(i % 3), false, i % 2 == 0 ? EntranceDirection.Left : EntranceDirection.Right);
+            Director?.GimbolList.Add(gimbol);
             m_stepper.Creatures.Add(gimbol);
         }
     }

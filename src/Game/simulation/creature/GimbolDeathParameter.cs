@@ -1,6 +1,8 @@
+using System.Numerics;
+
 namespace Kestrune.Simulation;
 
-/// <summary>What travels with a death report: which creature, and why.</summary>
+/// <summary>What travels with a death report: which creature, why, and where the blast was when there was one.</summary>
 public sealed class GimbolDeathParameter
 {
     /// <summary>The cause reported by a death animation or by scattered body parts.</summary>
@@ -8,14 +10,18 @@ public sealed class GimbolDeathParameter
 
     private readonly int m_id;
     private readonly string m_causeOfDeath;
+    private readonly Vector3 m_position;
 
-    public GimbolDeathParameter(int i_id, string i_causeOfDeath)
+    public GimbolDeathParameter(int i_id, string i_causeOfDeath, Vector3 i_position = default)
     {
         m_id = i_id;
         m_causeOfDeath = i_causeOfDeath;
+        m_position = i_position;
     }
 
     public int ID => m_id;
 
     public string CauseOfDeath => m_causeOfDeath;
+
+    public Vector3 Position => m_position;
 }

@@ -75,8 +75,9 @@ public sealed partial class ReleaseManager
         }
     }
 
-    /// <summary>Releases one creature; when the spawner releases none, the timer keeps running and the next step tries again.</summary>
-    public void ReleaseAGimbol()
+    /// <summary>Releases one creature, dressed as a collectible creature when asked; when the spawner
+    /// releases none, the timer keeps running and the next step tries again.</summary>
+    public void ReleaseAGimbol(bool i_isVIP)
     {
         var tutorial = LevelConfigurationManager.Get.IsFTUE();
         if (tutorial && m_numReleased == m_ftue_numberToRelease)
@@ -91,6 +92,11 @@ public sealed partial class ReleaseManager
         if (released is null || gimbol is null)
         {
             return;
+        }
+
+        if (i_isVIP && GetRandomVIPFromCollection() is { } vip)
+        {
+            m_gameGimbolIDToVIPDataMap[gimbol.ID] = vip;
         }
 
         if (!tutorial && m_numReleased == m_numberToRelease)
@@ -275,7 +281,7 @@ public sealed partial class ReleaseManager
         {
             if (m_releaseTime > FTUE_RELEASE_DELAY)
             {
-                ReleaseAGimbol();
+                ReleaseAGimbol(false);
             }
 
             if (m_numReleased >= FTUE_GIMBOLS_TO_RELEASE && m_gimbols.Count == 0 && m_leaveLevelCount <= 0f)
@@ -286,7 +292,7 @@ public sealed partial class ReleaseManager
         }
         else if (m_releaseTime > m_releaseDelayTime && m_numReleased < m_numberToRelease)
         {
-            ReleaseAGimbol();
+            ReleaseAGimbol(IsOKToReleaseAVIP(m_numberToRelease - m_numReleased));
         }
     }
 

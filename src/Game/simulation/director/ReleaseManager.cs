@@ -62,6 +62,15 @@ public sealed partial class ReleaseManager : TavrineBehaviour, IReleaseManager, 
     private int[] m_gimbolsMissingByType = [];
     private List<Gimbol> m_gimbols = new();
     private List<Gimbol> m_toRemove = new();
+    private readonly List<Gimbol> m_blockers = new();
+    private readonly List<MusicianData> m_musicians = new();
+    private readonly List<VIPGimbolData> m_vipGimbols = new();
+    private readonly Dictionary<int, VIPGimbolData> m_gameGimbolIDToVIPDataMap = new();
+    private readonly List<int> m_gameGimbolsRescueOrder = new();
+    private readonly List<int> m_numDead = new();
+    private bool m_killingAllGimbols;
+    private bool m_timeFrenzyMode;
+    private uint m_goldEarned;
 
     public delegate void RMEvent();
 
@@ -222,6 +231,10 @@ public sealed partial class ReleaseManager : TavrineBehaviour, IReleaseManager, 
         m_levelEnded = false;
 
         var colours = configuration.NumColorsOfGimbolsInCurrentLevel();
+        m_numDead.Clear();
+        m_numDead.AddRange(Enumerable.Repeat(0, configuration.HasCurrentLevelColouredCommonTarget() ? 1 : colours));
+        m_killingAllGimbols = false;
+        m_timeFrenzyMode = configuration.IsMayhemTimeFrenzy();
         m_numberToRelease = configuration.CurrentLevelInitialGimbols();
         ReservePhysicsFor(Runtime, Math.Max(m_numberToRelease, m_ftue_numberToRelease));
         m_releaseDelayTime = configuration.CurrentLevelGimbolDelay();
@@ -233,6 +246,7 @@ public sealed partial class ReleaseManager : TavrineBehaviour, IReleaseManager, 
 
         m_gimbols = new List<Gimbol>();
         m_toRemove = new List<Gimbol>();
+        ResetRegistries();
 
         m_paused = false;
         m_deltaTime = Runtime.Clock.FixedDeltaTime;
@@ -254,6 +268,7 @@ public sealed partial class ReleaseManager : TavrineBehaviour, IReleaseManager, 
         RuntimeSlot<ILevelCreatureRegistry>.Clear(Runtime, this);
         StopListening();
         IEnergySystemManager.Get.UnregisterEnergyBarListener(this);
+        m_burntLook?.Dispose();
     }
 
     /// <summary>Sizes the physics for the crowd the level will release, so it allocates nothing as the

@@ -1,10 +1,31 @@
+using CorvaneShared.Utils;
 using Engine.Content;
 
 namespace Kestrune.Tribes;
 
-/// <summary>The tribe collections as the start-up loads them.</summary>
+/// <summary>The tribe collections: loaded by the start-up, asked by a level which collected creatures it may dress its crowd as.</summary>
 public interface ICollectionsManager
 {
+    /// <summary>The collections of the running game; none collected without one.</summary>
+    static ICollectionsManager Get => RuntimeSlot<ICollectionsManager>.Current ?? NoCollectionsManager.Instance;
+
     /// <summary>Loads the tribes table and the player's collections save unless reads are banned.</summary>
     void Load(ContentBundle? i_bundle, bool i_bIsReload);
+
+    bool HasFavouriteGimbols();
+
+    /// <summary>The stored favourites, in the player's order; callers copy what they use and never change it.</summary>
+    IReadOnlyList<int> GetFavouriteGimbols();
+
+    /// <summary>A new list: collected, not mythic and not favourite creatures of the current game season.</summary>
+    List<int> GetNonFavouriteGimbolsFromCurrentGameSeason();
+
+    /// <summary>A new list: the collected creatures of the current game season, in collection order.</summary>
+    List<int> GetCollectedGimbolIDsForCurrentGameSeason();
+
+    /// <summary>A new list: the collected mythic creatures, favourites among them only when asked for.</summary>
+    List<int> GetCollectedMythicGimbolIDs(bool i_includeFavourites);
+
+    /// <summary>The creature with the id among tribe members, else among mythic creatures; none without one.</summary>
+    VIPGimbolData? GetVIP(int i_id);
 }

@@ -2,7 +2,7 @@ using Engine.Content;
 
 namespace Kestrune.Tribes;
 
-/// <summary>No collections: nothing is loaded.</summary>
+/// <summary>No collections: nothing is loaded and nothing is collected.</summary>
 public sealed class NoCollectionsManager : ICollectionsManager
 {
     public static readonly NoCollectionsManager Instance = new();
@@ -14,4 +14,16 @@ public sealed class NoCollectionsManager : ICollectionsManager
     public void Load(ContentBundle? i_bundle, bool i_bIsReload)
     {
     }
+
+    public bool HasFavouriteGimbols() => false;
+
+    public IReadOnlyList<int> GetFavouriteGimbols() => [];
+
+    public List<int> GetNonFavouriteGimbolsFromCurrentGameSeason() => [];
+
+    public List<int> GetCollectedGimbolIDsForCurrentGameSeason() => [];
+
+    public List<int> GetCollectedMythicGimbolIDs(bool i_includeFavourites) => [];
+
+    public VIPGimbolData? GetVIP(int i_id) => null;
 }

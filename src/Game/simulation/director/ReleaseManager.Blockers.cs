@@ -1,0 +1,97 @@
+using System.Numerics;
+
+namespace Kestrune.Simulation;
+
+// The blockers other creatures bounce off. An entry may go stale (its creature gone, or walking on
+// without unregistering): every query passes over it, and GetPositionBlocked drops one at a time.
+public sealed partial class ReleaseManager
+{
+    /// <summary>A blocker stands at a point within this distance along its row.</summary>
+    private const float BLOCKER_HALF_WIDTH = 0.25f;
+
+    public void AddMeAsABlocker(Gimbol i_gimbol) => m_blockers.Add(i_gimbol);
+
+    public void RemoveMeAsABlocker(Gimbol i_gimbol) => m_blockers.Remove(i_gimbol);
+
+    /// <summary>Some registered blocker stands at the point.</summary>
+    public bool IsPositionBlocked(Vector2 i_position)
+    {
+        for (var i = 0; i < m_blockers.Count; i++)
+        {
+            if (StandsAt(m_blockers[i], i_position))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The first registered blocker standing at the point, and its direction; the origin and 0
+    /// when none does. The last stale entry met on the way is dropped.</summary>
+    public Vector3 GetPositionBlocked(Vector2 i_position, out int o_blockerDirection)
+    {
+        o_blockerDirection = 0;
+        Gimbol? stale = null;
+        var found = Vector3.Zero;
+        for (var i = 0; i < m_blockers.Count; i++)
+        {
+            var blocker = m_blockers[i];
+            if (IsStale(blocker))
+            {
+                stale = blocker;
+                continue;
+            }
+
+            if (StandsAt(blocker, i_position))
+            {
+                o_blockerDirection = blocker.BlockerDirection;
+                found = blocker.Position;
+                break;
+            }
+        }
+
+        if (stale is not null)
+        {
+            m_blockers.Remove(stale);
+        }
+
+        return found;
+    }
+
+    /// <summary>Some live creature blocking stands within the point's cell, edges included.</summary>
+    public bool IsBlockBlocked(Vector2 i_position)
+    {
+        for (var i = 0; i < m_gimbols.Count; i++)
+        {
+            var gimbol = m_gimbols[i];
+            if (gimbol.IsBlocking() && IsWithinCell(gimbol.Position, i_position))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool IsStale(Gimbol i_blocker) => i_blocker.GimbolObject is not { IsDestroyed: false } || !i_blocker.IsBlocking();
+
+    private static bool StandsAt(Gimbol i_blocker, Vector2 i_position)
+    {
+        if (IsStale(i_blocker))
+        {
+            return false;
+        }
+
+        var at = i_blocker.Position;
+        return MathF.Abs((int)(at.Y + 0.5f) - i_position.Y) < 0.5f && MathF.Abs(at.X - i_position.X) < BLOCKER_HALF_WIDTH;
+    }
+
+    /// <summary>Inside the cell of the point, rounded to its cell below, edges included on both axes.</summary>
+    private static bool IsWithinCell(Vector3 i_at, Vector2 i_position)
+    {
+        var cellX = (int)(i_position.X + 0.5f);
+        var cellY = (int)(i_position.Y + 0.5f);
+        return i_at.X >= cellX - 0.5f && i_at.X <= cellX + 0.5f && i_at.Y >= cellY - 0.5f && i_at.Y <= cellY + 0.5f;
+    }
+}
