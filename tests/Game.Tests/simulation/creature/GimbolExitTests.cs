@@ -184,6 +184,10 @@ public class GimbolExitTests
         {
         }
 
+        public void SetGimbolToWalk(int i_gimbolId)
+        {
+        }
+
         public void BurnTheGimbol(GameObject i_gimbol)
         {
         }
