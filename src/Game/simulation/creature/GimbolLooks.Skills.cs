@@ -37,8 +37,8 @@ public sealed partial class GimbolLooks
     private static readonly Color s_steel = new(0.80f, 0.82f, 0.86f);
     private static readonly Color s_brick = new(0.80f, 0.42f, 0.30f);
 
-    // Between the hands of the carrying frames.
-    private static readonly Vector2 s_carriedBrick = new(-9f, 16f);
+    // Held out in front, clear of the colour icon on the belly.
+    private static readonly Vector2 s_carriedBrick = new(-16f, 11f);
     private static readonly Color s_brass = new(0.98f, 0.82f, 0.36f);
     private static readonly Color s_crate = new(0.86f, 0.34f, 0.28f);
     private static readonly Color s_crateBand = new(0.98f, 0.84f, 0.40f);
