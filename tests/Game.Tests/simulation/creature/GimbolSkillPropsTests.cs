@@ -183,6 +183,20 @@ public class GimbolSkillPropsTests
         stage.Host.RunUntil("the digger walks through", () => gimbol.Position.X < 2.5f, 90);
     }
 
+    [Fact]
+    public void A_builder_placed_by_the_controls_where_no_staircase_can_stand_walks_on_after_its_first_brick()
+    {
+        using var stage = new IconStage(i_routeSkills: true);
+        stage.Rocks(FLOOR_Y, 1, 8);
+        var gimbol = stage.Walker(4.2f, FLOOR_Y, true);
+        stage.Place(Icon.StepsLeft, new Vector2(3, FLOOR_Y + 1));
+        stage.Host.RunUntil("the builder builds", () => gimbol.CurrentAction == Actions.Building, 90);
+        Assert.Null(gimbol.CurrentStaircase);
+
+        Assert.Equal(Actions.Walking, stage.RunWhile(gimbol, Actions.Building, 30));
+        Assert.Equal(GimbolAnimations.WALK, StateOf(gimbol));
+    }
+
     [Fact(Skip = NEEDS_MERGE)]
     public void A_digger_placed_by_the_controls_digs_through_a_rock_and_walks_on()
     {
