@@ -94,26 +94,37 @@ public class GimbolSkillPropsTests
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_builder_that_gives_up_its_staircase_off_the_ground_or_at_a_move_it_cannot_make_gets_its_cost_back_and_walks_on(bool i_offGround)
+    [InlineData("off the ground")]
+    [InlineData("told to move too far")]
+    [InlineData("unable to climb onto its step")]
+    public void A_builder_that_gives_up_its_staircase_gets_its_cost_back_once_and_walks_on(string i_why)
     {
         using var stage = new IconStage();
         var bar = RecordingEnergyBar.Install(stage.Runtime, (PowerCodes.Build, STEPS_COST));
         stage.Rocks(FLOOR_Y, 1, 8);
         var gimbol = stage.Walker(6f, FLOOR_Y, true);
-        Builder(stage, gimbol, 2);
         var p = gimbol.Position;
+        switch (i_why)
+        {
+            case "off the ground":
+                Builder(stage, gimbol, 2);
 
-        if (i_offGround)
-        {
-            // Pushed, the builder counts as off the ground as the brick goes down.
-            gimbol.IsBeingAffectedByExternalForce = true;
-            gimbol.PlaceBrickNow();
-        }
-        else
-        {
-            gimbol.MoveGimbolPosition(p with { X = p.X - 1f }, false);
+                // Pushed, the builder counts as off the ground as the brick goes down.
+                gimbol.IsBeingAffectedByExternalForce = true;
+                gimbol.PlaceBrickNow();
+                break;
+            case "told to move too far":
+                Builder(stage, gimbol, 2);
+                gimbol.MoveGimbolPosition(p with { X = p.X - 1f }, false);
+                break;
+            default:
+                // On a ledge whose top lies where the climb onto the next step would reach height 0, a height no move may go to.
+                p = p with { Y = -0.065f };
+                Solid(stage.Runtime, TileTags.UNBREAKABLE, new Vector2(p.X, p.Y - 0.05f), new Vector2(1f, 0.1f));
+                gimbol.GimbolTransform!.Position = p;
+                Builder(stage, gimbol, 1);
+                gimbol.MoveBuilderToNextStep();
+                break;
         }
 
         Assert.Null(gimbol.CurrentStaircase);
