@@ -4,6 +4,7 @@ using CorvaneShared;
 using CorvaneShared.Utils;
 using Engine;
 using Engine.Logging;
+using Kestrune.EnergySystem;
 using Kestrune.Instructions;
 using Kestrune.Levels;
 using Kestrune.Simulation;
@@ -14,8 +15,8 @@ namespace Kestrune.Controls;
 /// The level's placed instructions: the icon standing on each cell, one at most. It places icons and
 /// lets the creatures look for them at once, destroys the icon of a cell on a Controls-group Clear
 /// (payload the cell), and forgets an icon a creature has taken on a Controls-group ClearTool
-/// (payload the icon), leaving the icon itself to the creature. Choosing, paying for and refunding
-/// instructions come with the level's controls panel.
+/// (payload the icon), leaving the icon itself to the creature. It gives back the cost of what a
+/// creature gave up; choosing, paying for and taking off instructions come with the level's controls panel.
 /// </summary>
 public sealed class ControlsManager : TavrineBehaviour, IControlsManager
 {
@@ -76,6 +77,15 @@ public sealed class ControlsManager : TavrineBehaviour, IControlsManager
         }
 
         return icon;
+    }
+
+    /// <summary>The energy goes back to the level's bar; showing the amount comes with the controls panel.</summary>
+    public void GetRefund(Icon i_icon, Vector3 i_position)
+    {
+        if (Icons is not null && Icons.TryGet(i_icon, out _, out var code))
+        {
+            IEnergySystemManager.Get.EnergyBar?.AddEnergy(IInstructionData.Get.GetCostByPowerCode(code), null);
+        }
     }
 
     public override void HandleMessage(Message i_msg)

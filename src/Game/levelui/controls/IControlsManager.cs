@@ -18,4 +18,9 @@ public interface IControlsManager
 
     /// <summary>Places an icon of the kind on the cell and lets the creatures look for it; none when the kind has no icon.</summary>
     GameObject? CreateIcon(Icon i_icon, Vector2 i_cell);
+
+    /// <summary>Gives the energy an instruction of the kind cost back, as when a creature gives up what it built at the position; controls without an energy bar give nothing.</summary>
+    void GetRefund(Icon i_icon, Vector3 i_position)
+    {
+    }
 }

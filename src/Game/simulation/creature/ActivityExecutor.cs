@@ -443,8 +443,9 @@ public sealed partial class ActivityExecutor
             g.BalloonGimbolBlockPos = cell;
             if (g.Collider is not null)
             {
-                // The balloon rises through built staircases.
-                g.Collider.IsTrigger = BlockManagerHelpers.IsBlockPartConstructed(cell);
+                // The balloon rises through staircases and up past bridges.
+                g.Collider.IsTrigger = (StaircaseManager.Get?.DoesBlockContainSteps(cell, false) ?? false)
+                    || (BridgeManager.Get?.BlockContainsBridge(cell with { Y = cell.Y + 1f }) ?? false);
             }
         }
 

@@ -60,6 +60,61 @@ public sealed class AnimationEventManager : TavrineBehaviour
         }
     }
 
+    /// <summary>The pick has struck: the director has the creature dig (a later frame, through the bus).</summary>
+    public void digEndPoint()
+    {
+        if (m_gimbol is null)
+        {
+            return;
+        }
+
+        SendMessage(MessageInfo.Group.Gimbol, MessageInfo.Type.SwingPickaxe, m_gimbol.ID);
+        PlaySound(Sound.ScrapeSound);
+    }
+
+    /// <summary>The builder picks up a brick.</summary>
+    public void attachBrickPoint() => m_gimbol?.SetDummyStepVisibility(true);
+
+    /// <summary>The brick in hand goes down as the next step.</summary>
+    public void placeBrickPoint()
+    {
+        if (m_gimbol is null)
+        {
+            return;
+        }
+
+        m_gimbol.PlaceBrickNow();
+        PlaySound(Sound.ChinkSound);
+        m_gimbol.SetDummyStepVisibility(false);
+    }
+
+    /// <summary>A brick is laid: the director has the builder climb onto it (a later frame, through the bus).</summary>
+    public void stepLoopPoint()
+    {
+        if (m_gimbol is not null)
+        {
+            SendMessage(MessageInfo.Group.Gimbol, MessageInfo.Type.Build, m_gimbol.ID);
+        }
+    }
+
+    /// <summary>The end of standing after a staircase or a forward dig: the director walks the creature on.</summary>
+    public void stepEndPoint()
+    {
+        if (m_gimbol is not null)
+        {
+            m_gimbol.ReleaseManager?.SetGimbolToWalk(m_gimbol.ID);
+        }
+    }
+
+    /// <summary>A footfall of the walk: the walker may step up onto what lies just ahead.</summary>
+    public void walkLoopEndPoint() => m_gimbol?.CheckSteps();
+
+    /// <summary>The builder lays the bridge down.</summary>
+    public void PlaceBridge() => m_gimbol?.PlaceBridge();
+
+    /// <summary>The laid bridge rolls out.</summary>
+    public void RollBridge() => m_gimbol?.RollBridge();
+
     /// <summary>The end of laying a bridge: the builder walks on.</summary>
     public void FinishBridgeAnimation()
     {
@@ -73,6 +128,8 @@ public sealed class AnimationEventManager : TavrineBehaviour
     }
 
     private Engine.Logging.ComponentLogger Log => Runtime.Log.ForComponent(LOG_COMPONENT);
+
+    private void PlaySound(Sound i_sound) => SendMessage(MessageInfo.Group.Audio, MessageInfo.Type.PlaySound, i_sound);
 
     private void ReportDead(Gimbol i_gimbol) =>
         SendMessage(MessageInfo.Group.Gimbol, MessageInfo.Type.Dead, new GimbolDeathParameter(i_gimbol.ID, GimbolDeathParameter.OTHER));

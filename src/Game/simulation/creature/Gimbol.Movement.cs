@@ -57,6 +57,11 @@ public sealed partial class Gimbol
         {
             m_gimbolTransform.Position = i_to;
         }
+        else if (m_currentStaircase is not null)
+        {
+            // A builder that cannot reach its next step gives the staircase up, and its cost back.
+            CancelBuildingStairs(true);
+        }
     }
 
     /// <summary>The value, raised by the adjustment once the creature has not moved for a moment.</summary>
@@ -80,8 +85,15 @@ public sealed partial class Gimbol
         return i_value;
     }
 
+    /// <summary>Turns round; a builder may turn only while its staircase has no step yet.</summary>
     public void AboutTurn()
     {
+        if (m_action == Actions.Building && m_currentStaircase is not { StepsBuilt: 0 })
+        {
+            Log.Error("Error: building and turning. Why");
+            return;
+        }
+
         m_iNoTurningFrameCount = 0;
         if (m_gimbolTransform is not null)
         {

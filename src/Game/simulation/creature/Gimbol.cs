@@ -3,6 +3,7 @@ using CorvaneShared;
 using CorvaneShared.Utils;
 using Engine;
 using Engine.Physics;
+using Engine.Rendering;
 using Kestrune.Levels;
 
 namespace Kestrune.Simulation;
@@ -47,6 +48,7 @@ public sealed partial class Gimbol : TavrineBehaviour, IKillable, ILevelCreature
 
     private Glider? m_glider;
     private Balloon? m_balloon;
+    private SpriteRenderer? m_dummyStepSpriteRenderer;
     private Rigidbody2D? m_body;
     private BoxCollider2D? m_collider;
     private CountdownText? m_countdownText;
@@ -104,7 +106,7 @@ public sealed partial class Gimbol : TavrineBehaviour, IKillable, ILevelCreature
     private Vector2 m_balloonGimbolBlockPos;
     private RocketBoxScript? m_currentRocketBox;
     private Dynamite? m_currentDynamite;
-    private Bridge? m_currentBridge = null;
+    private Bridge? m_currentBridge;
     private GameObject? m_diggingFX;
     private float m_glideSpeed = 0.3f;
     private float m_glideDebounce;
@@ -146,6 +148,10 @@ public sealed partial class Gimbol : TavrineBehaviour, IKillable, ILevelCreature
 
     public Glider? Glider { get => m_glider; set => m_glider = value; }
     public Balloon? Balloon { get => m_balloon; set => m_balloon = value; }
+
+    /// <summary>The brick carried in the hand while building, hidden between bricks.</summary>
+    public SpriteRenderer? DummyStepSpriteRenderer { get => m_dummyStepSpriteRenderer; set => m_dummyStepSpriteRenderer = value; }
+
     public Rigidbody2D? Body { get => m_body; set => m_body = value; }
     public BoxCollider2D? Collider { get => m_collider; set => m_collider = value; }
     public CountdownText? CountdownText { get => m_countdownText; set => m_countdownText = value; }

@@ -47,12 +47,31 @@ public static class GimbolAnimations
     public const string EXPLODE_CLIP = "gimbol_die_explode_start";
 
     /// <summary>One state: its frames (a look and how many of it), its length in seconds, whether it
-    /// loops, the state it leads to when it does not, and the event sent as it ends.</summary>
-    public readonly record struct ClipEntry(string State, string Look, int Frames, float Length, bool Loop, string? Next = null, string? EndEvent = null, string? Clip = null);
+    /// loops, the state it leads to when it does not, the event sent as it ends and the events sent
+    /// on the way.</summary>
+    public readonly record struct ClipEntry(string State, string Look, int Frames, float Length, bool Loop, string? Next = null, string? EndEvent = null, string? Clip = null, ClipEvent[]? Events = null);
+
+    /// <summary>An event sent part of the way through a clip: 0 at its start, 1 at its end.</summary>
+    public readonly record struct ClipEvent(float At, string Name);
+
+    // A footfall at each half of the stride checks for steps ahead.
+    private static readonly ClipEvent[] s_walkEvents = [new(0.5f, nameof(AnimationEventManager.walkLoopEndPoint)), new(1f, nameof(AnimationEventManager.walkLoopEndPoint))];
+
+    // The brick is picked up as the hands come back, set down as they reach the foot, and the
+    // builder climbs when the hands are back.
+    private static readonly ClipEvent[] s_stepsEvents =
+    [
+        new(0.05f, nameof(AnimationEventManager.attachBrickPoint)),
+        new(0.5f, nameof(AnimationEventManager.placeBrickPoint)),
+        new(1f, nameof(AnimationEventManager.stepLoopPoint)),
+    ];
+
+    // The bridge is laid as the builder bends, then rolled out ahead of it.
+    private static readonly ClipEvent[] s_bridgeEvents = [new(0.1f, nameof(AnimationEventManager.PlaceBridge)), new(0.25f, nameof(AnimationEventManager.RollBridge))];
 
     public static readonly IReadOnlyList<ClipEntry> CLIPS =
     [
-        new(WALK, GimbolLooks.WALK, GimbolLooks.WALK_FRAMES, 0.6f, true),
+        new(WALK, GimbolLooks.WALK, GimbolLooks.WALK_FRAMES, 0.6f, true, Events: s_walkEvents),
         new(FALL, GimbolLooks.FALL, GimbolLooks.FALL_FRAMES, 0.2f, true),
         new(FLOAT, GimbolLooks.PARACHUTE, GimbolLooks.PARACHUTE_FRAMES, 0.8f, true),
         new(GLIDE, GimbolLooks.GLIDE, 1, 0.5f, true),
@@ -62,11 +81,12 @@ public static class GimbolAnimations
         new(CLIMB_TO_WALK, GimbolLooks.WALK, 1, 0.3f, false),
         new(BALLOON, GimbolLooks.BALLOON, GimbolLooks.BALLOON_FRAMES, 0.8f, true),
 
-        new(DIG_FORWARDS, GimbolLooks.DIG_FORWARDS, GimbolLooks.SWING_FRAMES, 0.6f, true),
-        new(DIG_DOWN, GimbolLooks.DIG_DOWN, GimbolLooks.SWING_FRAMES, 0.6f, true),
-        new(STEPS, GimbolLooks.STEPS, GimbolLooks.STEPS_FRAMES, 0.8f, true),
-        new(STEPS_END, GimbolLooks.WALK, 1, 0.3f, false),
-        new(BUILDING_BRIDGE, GimbolLooks.BRIDGE, GimbolLooks.BRIDGE_FRAMES, 1.2f, false, EndEvent: nameof(AnimationEventManager.FinishBridgeAnimation)),
+        // Each swing ends with the pick in the block: that is the stroke.
+        new(DIG_FORWARDS, GimbolLooks.DIG_FORWARDS, GimbolLooks.SWING_FRAMES, 0.6f, true, EndEvent: nameof(AnimationEventManager.digEndPoint)),
+        new(DIG_DOWN, GimbolLooks.DIG_DOWN, GimbolLooks.SWING_FRAMES, 0.6f, true, EndEvent: nameof(AnimationEventManager.digEndPoint)),
+        new(STEPS, GimbolLooks.STEPS, GimbolLooks.STEPS_FRAMES, 0.8f, true, Events: s_stepsEvents),
+        new(STEPS_END, GimbolLooks.WALK, 1, 0.3f, false, EndEvent: nameof(AnimationEventManager.stepEndPoint)),
+        new(BUILDING_BRIDGE, GimbolLooks.BRIDGE, GimbolLooks.BRIDGE_FRAMES, 1.2f, false, EndEvent: nameof(AnimationEventManager.FinishBridgeAnimation), Events: s_bridgeEvents),
         new(BLOCK, GimbolLooks.BLOCK, GimbolLooks.BLOCK_FRAMES, 1f, true),
         new(BLOCK_PASS_LEFT, GimbolLooks.BLOCK_PASS_BACK, GimbolLooks.BLOCK_FRAMES, 1f, true),
         new(BLOCK_PASS_RIGHT, GimbolLooks.BLOCK_PASS_FORE, GimbolLooks.BLOCK_FRAMES, 1f, true),
@@ -100,6 +120,11 @@ public static class GimbolAnimations
             }
 
             var clip = new AnimationClipBuilder(entry.Clip ?? entry.State, entry.Length).Loop(entry.Loop).SpriteFrames(entry.Frames / entry.Length, frames);
+            foreach (var clipEvent in entry.Events ?? [])
+            {
+                clip.Event(clipEvent.At * entry.Length, clipEvent.Name);
+            }
+
             if (entry.EndEvent is not null)
             {
                 clip.Event(entry.Length, entry.EndEvent);

@@ -12,6 +12,9 @@ public sealed partial class GimbolLooks
     public const int SWING_FRAMES = 4;
     public const string STEPS = "Steps";
     public const int STEPS_FRAMES = 4;
+
+    /// <summary>The brick in the builder's hands, a frame of its own drawn over the body.</summary>
+    public const string CARRIED_BRICK = "CarriedBrick";
     public const string BRIDGE = "Bridge";
     public const int BRIDGE_FRAMES = 4;
     public const string BLOCK = "Block";
@@ -33,6 +36,9 @@ public sealed partial class GimbolLooks
     private static readonly Color s_wood = new(0.62f, 0.42f, 0.24f);
     private static readonly Color s_steel = new(0.80f, 0.82f, 0.86f);
     private static readonly Color s_brick = new(0.80f, 0.42f, 0.30f);
+
+    // Held out in front, clear of the colour icon on the belly.
+    private static readonly Vector2 s_carriedBrick = new(-16f, 11f);
     private static readonly Color s_brass = new(0.98f, 0.82f, 0.36f);
     private static readonly Color s_crate = new(0.86f, 0.34f, 0.28f);
     private static readonly Color s_crateBand = new(0.98f, 0.84f, 0.40f);
@@ -50,7 +56,8 @@ public sealed partial class GimbolLooks
             AddFrame(DIG_DOWN + i, Digger(downSwing[i], new Vector2(-6f, 14f), strike ? -2.5f : 0f));
         }
 
-        // A brick is carried, set down ahead at the foot, then the hands come back for the next.
+        // The hands carry a brick, set it down ahead at the foot, then come back for the next. The
+        // brick itself is the carried-brick sprite, shown while it is in the hands, and then the step.
         ReadOnlySpan<Vector2> brickHands = [new(-8f, 18f), new(-15f, 10f), new(-17f, 4f), new(-11f, 12f)];
         for (var i = 0; i < STEPS_FRAMES; i++)
         {
@@ -61,17 +68,12 @@ public sealed partial class GimbolLooks
                 Bob = i == 2 ? -2f : 0f,
                 Look = new Vector2(-1.5f, -1f),
             });
-            if (i < 2)
-            {
-                Brick(image, brickHands[i] + new Vector2(2f, 2f));
-            }
-            else
-            {
-                Brick(image, new Vector2(-18f, 2f));
-            }
-
             AddFrame(STEPS + i, image.Outline(s_outline, 2));
         }
+
+        var carried = new TextureBuilder(FRAME_WIDTH, FRAME_HEIGHT);
+        Brick(carried, s_carriedBrick);
+        AddFrame(CARRIED_BRICK, carried.Outline(s_outline, 2));
 
         // A plank is unrolled along the ground ahead, the roll getting smaller as it goes.
         for (var i = 0; i < BRIDGE_FRAMES; i++)

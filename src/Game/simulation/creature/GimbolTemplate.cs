@@ -16,6 +16,7 @@ public sealed class GimbolTemplate
     public const string GLIDER_NAME = "glider";
     public const string BALLOON_NAME = "balloon";
     public const string COUNTDOWN_NAME = "countdown";
+    public const string CARRIED_BRICK_NAME = "carried_brick";
     private const float ICON_HEIGHT = 0.2f;
     private const float GLIDER_HEIGHT = 0.55f;
     private const float BALLOON_HEIGHT = 0.45f;
@@ -73,6 +74,10 @@ public sealed class GimbolTemplate
         var balloon = Decoration(rig, BALLOON_NAME, GimbolLooks.BALLOON_PROP, BALLOON_HEIGHT);
         balloon.SetActive(false);
 
+        // The carried brick is drawn over the body at the hands; it shows only between picking up and laying.
+        var brick = Decoration(rig, CARRIED_BRICK_NAME, GimbolLooks.CARRIED_BRICK, 0f).GetComponent<SpriteRenderer>()!;
+        brick.Enabled = false;
+
         var blob = new GameObject(i_root.Runtime, Gimbol.m_ksLightBlobName, i_root.Transform);
         new GameObject(i_root.Runtime, "light", blob.Transform).SetActive(false);
 
@@ -82,6 +87,7 @@ public sealed class GimbolTemplate
         gimbol.CountdownText = Countdown(i_root);
         gimbol.Glider = glider.AddComponent<Glider>();
         gimbol.Balloon = balloon.AddComponent<Balloon>();
+        gimbol.DummyStepSpriteRenderer = brick;
     }
 
     /// <summary>The countdown over the head, hidden until a countdown shows it; on the root, not the rig, so it turns with the creature and stays readable.</summary>

@@ -46,6 +46,9 @@ public interface IGimbolDirector
 
     void RemoveMeAsAMusician(Gimbol i_gimbol);
 
+    /// <summary>Every live creature with the id walks on, as at the end of a finished staircase or forward dig.</summary>
+    void SetGimbolToWalk(int i_gimbolId);
+
     /// <summary>An electrocuted or burnt creature turns to its burnt look.</summary>
     void BurnTheGimbol(GameObject i_gimbol);
 }

@@ -165,7 +165,8 @@ public sealed class StateChecker
         var belowEmpty = BlockManagerHelpers.IsBlockEmpty(new Vector2(i_iconPos.X, i_iconPos.Y - 1f));
         if (BlockManagerHelpers.IsBlockConstructed(i_iconPos))
         {
-            return (!belowEmpty && i_iconPos.Y < p.Y + 0.5f + RESTING_GAP)
+            return (BridgeManager.Get?.BlockContainsBridge(i_iconPos) ?? false)
+                || (!belowEmpty && i_iconPos.Y < p.Y + 0.5f + RESTING_GAP)
                 || (i_iconPos.Y <= p.Y + 0.3f && MathF.Abs(p.X - i_iconPos.X) <= 0.3f)
                 || i_belowEmptyException;
         }

@@ -1,11 +1,8 @@
 using System.Numerics;
-using CorvaneShared.Utils;
 using Engine;
-using Engine.Content;
 using Engine.Rendering;
 using Game.Tests.Simulation.Director;
 using Kestrune.Controls;
-using Kestrune.EnergySystem;
 using Kestrune.Instructions;
 using Kestrune.Simulation;
 
@@ -25,9 +22,7 @@ public class ActivityExecutorTests
     public void A_blocker_off_the_ground_past_its_limit_walks_on_refunded_only_if_it_had_not_taken_its_place(bool i_setUp, int i_direction, float i_dropCount, bool i_countingDown, Actions i_after, uint i_refund)
     {
         using var stage = new IconStage();
-        var bar = new RecordingEnergyBar();
-        RuntimeSlot<IEnergySystemManager>.Set(stage.Runtime, new EnergyWith(bar));
-        RuntimeSlot<IInstructionData>.Set(stage.Runtime, new Prices());
+        var bar = RecordingEnergyBar.Install(stage.Runtime, (PowerCodes.Block, BLOCK_COST), (PowerCodes.OneWayBlocker, ONE_WAY_COST));
         stage.Rocks(2, 1, 8);
         var gimbol = stage.Walker(4f, 2, true);
         gimbol.CurrentAction = Actions.Blocking;
@@ -131,39 +126,5 @@ public class ActivityExecutorTests
 
         Assert.True(gimbol.BDead);
         Assert.False(EngineObject.IsAlive(body));
-    }
-
-    private sealed class RecordingEnergyBar : IEnergyBar
-    {
-        public uint Added { get; private set; }
-
-        public void AddEnergy(uint i_amount, string? i_sourceId) => Added += i_amount;
-    }
-
-    private sealed class EnergyWith(IEnergyBar i_bar) : IEnergySystemManager
-    {
-        public IEnergyBar? EnergyBar => i_bar;
-
-        public void RegisterEnergyBarListener(IEnergyBarListener i_listener)
-        {
-        }
-
-        public void UnregisterEnergyBarListener(IEnergyBarListener i_listener)
-        {
-        }
-    }
-
-    private sealed class Prices : IInstructionData
-    {
-        public void Load(ContentBundle? i_bundle, bool i_bIsReload)
-        {
-        }
-
-        public uint GetCostByPowerCode(PowerCodes i_code) => i_code switch
-        {
-            PowerCodes.Block => BLOCK_COST,
-            PowerCodes.OneWayBlocker => ONE_WAY_COST,
-            _ => 1,
-        };
     }
 }

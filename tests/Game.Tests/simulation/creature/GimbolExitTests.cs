@@ -134,58 +134,10 @@ public class GimbolExitTests
     }
 
     /// <summary>The director as the creature sees it, writing down who it lets go.</summary>
-    private sealed class RecordingDirector : IGimbolDirector
+    private sealed class RecordingDirector : StandInDirector
     {
         public List<int> Passed { get; } = [];
 
-        public bool m_bPurchaseIsInProgress => false;
-
-        public void GimbolPassedExit(int i_id) => Passed.Add(i_id);
-
-        public void OnDeath(string i_cause, GimbolType i_type, Gimbol i_gimbol)
-        {
-        }
-
-        public bool IsPositionBlocked(Vector2 i_position) => false;
-
-        public Vector3 GetPositionBlocked(Vector2 i_position, out int o_blockerDirection)
-        {
-            o_blockerDirection = 0;
-            return Vector3.Zero;
-        }
-
-        public bool IsBlockOccupiedByMusician(Vector2 i_position) => false;
-
-        public void AddListenerToMusicianInBlock(Vector2 i_position, Gimbol i_listener)
-        {
-        }
-
-        public bool CheckForGimbolClose(Gimbol i_gimbol) => false;
-
-        public bool IsBlockBlocked(Vector2 i_position) => false;
-
-        public void AddMeAsABlocker(Gimbol i_gimbol)
-        {
-        }
-
-        public void RemoveMeAsABlocker(Gimbol i_gimbol)
-        {
-        }
-
-        public void MakeGimbolsReactToBlockPickedUp(Vector2 i_position)
-        {
-        }
-
-        public void AddMeAsAMusician(ReleaseManager.MusicianData i_musician)
-        {
-        }
-
-        public void RemoveMeAsAMusician(Gimbol i_gimbol)
-        {
-        }
-
-        public void BurnTheGimbol(GameObject i_gimbol)
-        {
-        }
+        public override void GimbolPassedExit(int i_id) => Passed.Add(i_id);
     }
 }

@@ -15,14 +15,17 @@ namespace Game.Tests.Simulation.Creature;
 /// An empty cave in a headless host, 30 fixed steps a second and one a frame, where a test lays the
 /// rock it needs by hand, places instructions through the level's controls and steps its creatures
 /// as the director does; the bus is delivered every frame. Walkers look for icons when their
-/// contacts change (a tile's seam, a wall, a landing) and when an icon is placed.
+/// contacts change (a tile's seam, a wall, a landing) and when an icon is placed. With skills
+/// routed, the messages of the creatures' clips come back to them as the director sends them.
 /// </summary>
 public sealed class IconStage : IDisposable
 {
     private const float DROP_IN = 0.2f;
     private const int SETTLING_FRAMES = 20;
 
-    public IconStage()
+    private readonly IGimbolDirector? m_director;
+
+    public IconStage(bool i_routeSkills = false)
     {
         Host = new HeadlessHost(1.0 / 30.0, o => o with { LogSinks = [Log], LogToConsole = false });
         Runtime.Clock.FixedDeltaTime = 1f / 30f;
@@ -33,6 +36,13 @@ public sealed class IconStage : IDisposable
         Controls.Icons = new InstructionIcons();
         new GameObject(Runtime, "Bus").AddComponent<BusPump>();
         Stepper = new GameObject(Runtime, "Stepper").AddComponent<CreatureStepper>();
+        if (i_routeSkills)
+        {
+            var router = new GameObject(Runtime, "SkillRouter").AddComponent<SkillRouter>();
+            router.Route(Stepper.Creatures);
+            m_director = router.Director;
+        }
+
         Host.RunFrame();
     }
 
@@ -82,6 +92,7 @@ public sealed class IconStage : IDisposable
     {
         var gimbol = Templates.Create(Runtime, i_position);
         gimbol.SetGimbolObject(gimbol.GameObject);
+        gimbol.ReleaseManager = m_director;
         gimbol.Init(Stepper.Creatures.Count, GimbolType.CircleGimbol, false, i_direction);
         Stepper.Creatures.Add(gimbol);
         return gimbol;
