@@ -2,19 +2,9 @@ using System.Numerics;
 
 namespace Kestrune.Simulation;
 
-// The creature's side of the director's commands, written with the creature's skills and reactions.
+// The creature's side of the director's hazard commands, written with the creature's reactions.
 public sealed partial class Gimbol
 {
-    /// <summary>A builder lays its next step.</summary>
-    public void MoveBuilderToNextStep()
-    {
-    }
-
-    /// <summary>A digger swings its pickaxe once.</summary>
-    public void SetGimbolToDig()
-    {
-    }
-
     /// <summary>An explosion went off: near enough, the creature dies; a little further, it is pushed.</summary>
     public void ReactToExplosion(GimbolDeathParameter i_explosion)
     {

@@ -14,7 +14,6 @@ public class GimbolSkillPropsTests
     private const int FLOOR_Y = 2;
     private const uint STEPS_COST = 4;
     private const float FORWARD_DIG_REACH = -(Gimbol.m_kGubWidthOffset + 0.12f + (Gimbol.m_kWalkingMaxSpeed / 30f));
-    private const string NEEDS_MERGE = "needs the terrain and constructions of this change";
 
     [Theory]
     [InlineData(true, 0, true, Actions.Digging, GimbolAnimations.DIG_FORWARDS)]
@@ -208,35 +207,37 @@ public class GimbolSkillPropsTests
         Assert.Equal(GimbolAnimations.WALK, StateOf(gimbol));
     }
 
-    [Fact(Skip = NEEDS_MERGE)]
+    [Fact]
     public void A_digger_placed_by_the_controls_digs_through_a_rock_and_walks_on()
     {
         using var stage = new IconStage(i_routeSkills: true);
-        new GameObject(stage.Runtime, "DigManager").AddComponent<DigManager>();
+        Terrain(stage, new TileTemplates(new TileLooks()));
         stage.Rocks(FLOOR_Y, 1, 8);
-        var block = stage.Rock(new Vector2(3, FLOOR_Y + 1));
+        var cell = new Vector2(3, FLOOR_Y + 1);
+        stage.Rock(cell);
         var gimbol = stage.Walker(5f, FLOOR_Y, true);
-        stage.Place(Icon.Dig, new Vector2(3, FLOOR_Y + 1));
+        stage.Place(Icon.Dig, cell);
 
-        stage.Host.RunUntil("the rock is dug away", () => !EngineObject.IsAlive(block), 300);
+        stage.Host.RunUntil("the rock is dug away", () => BlockManagerHelpers.IsBlockEmpty(cell), 300);
         stage.Host.RunUntil("the digger walks through", () => gimbol.CurrentAction == Actions.Walking && gimbol.Position.X < 2.5f, 120);
     }
 
-    [Fact(Skip = NEEDS_MERGE)]
+    [Fact(Skip = "UNSKIP-AFTER-REACTIONS")]
     public void Dug_gold_is_paid_once_per_gold_block_before_its_last_stroke()
     {
         using var stage = new IconStage(i_routeSkills: true);
-        new GameObject(stage.Runtime, "DigManager").AddComponent<DigManager>();
+        var looks = new TileTemplates(new TileLooks());
+        Terrain(stage, looks);
         var payments = new List<string>();
         DigManager.BlockDestoryed += payments.Add;
-        var looks = new TileTemplates(new TileLooks());
         stage.Rocks(FLOOR_Y, 1, 8);
-        var gold = Tile(stage, looks.Gold[0], new Vector2(3, FLOOR_Y + 1));
+        var cell = new Vector2(3, FLOOR_Y + 1);
+        Tile(stage, looks.Gold[0], cell);
         var gimbol = stage.Walker(5f, FLOOR_Y, true);
         var paid = new GameObject(stage.Runtime, "GoldCounter").AddComponent<PaymentCounter>();
-        stage.Place(Icon.Dig, new Vector2(3, FLOOR_Y + 1));
+        stage.Place(Icon.Dig, cell);
 
-        stage.Host.RunUntil("the gold is dug away", () => !EngineObject.IsAlive(gold), 300);
+        stage.Host.RunUntil("the gold is dug away", () => BlockManagerHelpers.IsBlockEmpty(cell), 300);
         stage.Host.RunUntil("the digger walks on", () => gimbol.CurrentAction == Actions.Walking, 120);
         stage.Host.RunFrames(60);
 
@@ -246,11 +247,12 @@ public class GimbolSkillPropsTests
         DigManager.BlockDestoryed -= payments.Add;
     }
 
-    [Fact(Skip = NEEDS_MERGE)]
+    [Fact]
     public void A_builder_placed_by_the_controls_lays_all_its_steps_and_walks_up_them()
     {
         using var stage = new IconStage(i_routeSkills: true);
-        new GameObject(stage.Runtime, "StaircaseManager").AddComponent<StaircaseManager>();
+        var constructions = new ConstructionTemplates(new ConstructionLooks());
+        new GameObject(stage.Runtime, "StaircaseManager").AddComponent<StaircaseManager>().Configure(constructions.StaircaseRight, constructions.StaircaseLeft);
         stage.Rocks(FLOOR_Y, 1, 8);
         stage.Rocks(FLOOR_Y + 1, 1, 2);
         var gimbol = stage.Walker(5f, FLOOR_Y, true);
@@ -263,6 +265,9 @@ public class GimbolSkillPropsTests
         stage.Host.RunUntil("the builder walks on", () => gimbol.CurrentAction == Actions.Walking, 60);
         stage.Host.RunUntil("it walks up onto the ledge", () => gimbol.Position.Y > start.Y + 0.9f && gimbol.Position.X < 2.5f, 300);
     }
+
+    private static void Terrain(IconStage i_stage, TileTemplates i_tiles) =>
+        new GameObject(i_stage.Runtime, "DigManager").AddComponent<DigManager>().Configure(new DigTemplates(i_tiles, new DigEffectLooks()));
 
     /// <summary>A builder at work on a staircase with the steps laid; the next step is where it stands.</summary>
     private static void Builder(IconStage i_stage, Gimbol i_gimbol, int i_steps)
