@@ -76,7 +76,7 @@ public sealed class TileTemplates
     {
         TrapType.Weight => null,
         TrapType.ExplosiveBlock => Make(TileNames.TrapName(i_trap), TileTags.ROCK_TO_BREAK, LevelLayers.BLOCKING_LAYER_INDEX, TileLooks.EXPLOSIVE, false),
-        _ => Make(TileNames.TrapName(i_trap), TileTags.TRAP, 0, TrapLook(i_trap), true),
+        _ => Make(TileNames.TrapName(i_trap), TileTags.TRAP, 0, TrapLook(i_trap), true, i_root => TrapComponents.AddTo(i_trap, i_root)),
     };
 
     private static string TrapLook(TrapType i_trap) => i_trap switch
