@@ -376,6 +376,10 @@ public sealed class ExitController : TavrineBehaviour
         }
     }
 
+    protected override void OnEnable() => DigManager.BlockDestoryed += BlockListener;
+
+    protected override void OnDisable() => DigManager.BlockDestoryed -= BlockListener;
+
     protected override void OnDestroy() => StopListening();
 
     private static GameObject? Show(GameObject? i_object)

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Engine;
 using Engine.Rendering;
 using Kestrune.Levels;
 
@@ -184,7 +186,7 @@ public class ExitTests
     }
 
     [Fact]
-    public void A_closed_exit_of_a_level_whose_mystery_blocks_are_keys_counts_them_and_refreshes_a_frame_after_a_dig()
+    public void A_closed_exit_of_a_level_whose_mystery_blocks_are_keys_counts_them_and_refreshes_a_frame_after_one_is_dug()
     {
         using var scene = Scene(string.Empty);
         scene.Tables.LoadLevelSets("<Level Keys=\"true\" />");
@@ -194,9 +196,12 @@ public class ExitTests
         Assert.True(controller.m_LockedMayhemPanel!.ActiveSelf);
         Assert.Equal("2", controller.m_MayhemMysteryCountText!.Text);
 
+        var blocks = new GameObject(scene.Runtime, "BlockManager").AddComponent<BlockManager>();
+        blocks.SetupBlockManagerCache();
+        var dig = new GameObject(scene.Runtime, "DigManager").AddComponent<DigManager>();
+        dig.Configure(new DigTemplates(new TileTemplates(new TileLooks()), new DigEffectLooks()));
         scene.Tables.Player.Host.RunFrame();
-        controller.BlockListener(TileNames.MYSTERY_PART);
-        scene.Level.DigMystery();
+        dig.DigBlock(blocks.GetTileObject(new Vector2(3, 3))!, false, 4);
         Assert.Equal("2", controller.m_MayhemMysteryCountText.Text);
 
         scene.Tables.Player.Host.RunFrame();
