@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Physics;
 using Kestrune.Levels;
 
 namespace Kestrune.Simulation;
@@ -107,7 +108,7 @@ public sealed partial class Gimbol
     {
         var p = Position;
         var away = new Vector2(p.X - i_position.X, p.Y - i_position.Y);
-        m_body?.AddForce(away * (BLAST_REACH_SQUARED - away.LengthSquared()) * BLAST_DEATH_PUSH, Engine.Physics.ForceMode2D.Impulse);
+        m_body?.AddForce(away * (BLAST_REACH_SQUARED - away.LengthSquared()) * BLAST_DEATH_PUSH, ForceMode2D.Impulse);
         m_causeOfDeath = CauseOfDeath.Exposion;
         m_action = Actions.Dying;
         BIgnoreCloseTogether = true;

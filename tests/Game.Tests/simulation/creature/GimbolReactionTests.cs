@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Kestrune;
+using Kestrune.Levels;
 using Kestrune.Simulation;
 
 namespace Game.Tests.Simulation.Creature;
@@ -180,6 +181,36 @@ public class GimbolReactionTests
         Assert.Empty(director.Deaths);
         Assert.Empty(director.Explosions);
         Assert.Empty(director.Shots);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_death_or_an_angel_stops_everything_the_creature_has_under_way(bool i_angel)
+    {
+        using var stage = new CreatureStage();
+        var gimbol = Hovering(stage, new RecordingDirector(), s_inTheAir, Actions.Walking);
+        var work = new GameObject(stage.Runtime, "Work");
+        gimbol.CurrentStaircase = work.AddComponent<Staircase>();
+        gimbol.CurrentDynamite = new GameObject(stage.Runtime, "Dynamite").AddComponent<Dynamite>();
+        gimbol.CurrentRocketBox = new GameObject(stage.Runtime, "RocketBox").AddComponent<RocketBoxScript>();
+        gimbol.DiggingFX = new GameObject(stage.Runtime, "DiggingFX");
+        GameObject[] props = [gimbol.CurrentDynamite.GameObject, gimbol.CurrentRocketBox.GameObject, gimbol.DiggingFX];
+
+        if (i_angel)
+        {
+            gimbol.AngelThisGimbol();
+        }
+        else
+        {
+            Trap.Place(stage.Runtime, CauseOfDeath.Electrocution).TrapTriggered(gimbol.GameObject, string.Empty);
+        }
+
+        stage.Host.RunFrame();
+
+        Assert.Equal((true, i_angel), (gimbol.BuildInterrupedByDeath, gimbol.BDead));
+        Assert.Equal(((Staircase?)null, (Dynamite?)null, (RocketBoxScript?)null, (GameObject?)null), (gimbol.CurrentStaircase, gimbol.CurrentDynamite, gimbol.CurrentRocketBox, gimbol.DiggingFX));
+        Assert.All(props, prop => Assert.False(EngineObject.IsAlive(prop)));
     }
 
     /// <summary>A released creature held still in the air, not stepped, safe to kill and doing the action.</summary>
