@@ -30,8 +30,8 @@ public sealed class TileTemplates
         Undiggable = Make("Undiggable", TileTags.UNBREAKABLE, LevelLayers.BLOCKING_LAYER_INDEX, TileLooks.UNBREAKABLE, false);
         Entrance = Make("Entrance", TileTags.ENTRANCE, 0, TileLooks.ENTRANCE, true, static i_root => i_root.AddComponent<Entrance>());
         Exit = Make(EXIT_NAME, TileTags.TILE_EXIT, 0, null, true, new ExitTemplate(new ExitLooks()).Build);
-        DoorLeft = Make("DoorLeft", TileTags.DOOR_LEFT, LevelLayers.BLOCKING_LAYER_INDEX, TileLooks.DOOR, false);
-        DoorRight = Make("DoorRight", TileTags.DOOR_RIGHT, LevelLayers.BLOCKING_LAYER_INDEX, TileLooks.DOOR, false);
+        DoorLeft = Make("DoorLeft", TileTags.DOOR_LEFT, LevelLayers.BLOCKING_LAYER_INDEX, TileLooks.DOOR, false, static i_root => i_root.AddComponent<PortalController>().m_isLeft = true);
+        DoorRight = Make("DoorRight", TileTags.DOOR_RIGHT, LevelLayers.BLOCKING_LAYER_INDEX, TileLooks.DOOR, false, static i_root => i_root.AddComponent<PortalController>());
         Mystery = Make(TileNames.MYSTERY_PART, TileTags.ROCK_TO_BREAK, LevelLayers.BLOCKING_LAYER_INDEX, TileLooks.MYSTERY, false);
         FTUEPanel = Make("FTUEPanel", GameObject.Untagged, LevelLayers.UI_LAYER, null, true);
 

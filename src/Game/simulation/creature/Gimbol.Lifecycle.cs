@@ -71,19 +71,6 @@ public sealed partial class Gimbol
     /// <summary>From now on the creature may be killed.</summary>
     public void CompleteInitialising() => m_initialised = true;
 
-    /// <summary>Kills the creature; ignored until it is safe to kill.</summary>
-    public void Kill(CauseOfDeath i_cause, GameObject? i_object, string? i_customCauseOfDeathMessage)
-    {
-        if (!m_initialised)
-        {
-            return;
-        }
-
-        m_causeOfDeath = i_cause;
-        m_releaseManager?.OnDeath(string.IsNullOrEmpty(i_customCauseOfDeathMessage) ? i_cause.ToString() : i_customCauseOfDeathMessage, m_gimbolType, this);
-        SetActionTo(Actions.Dying);
-    }
-
     private IEnumerator CompleteInitialisingAfter(float i_seconds)
     {
         yield return new WaitForSeconds(i_seconds);

@@ -211,8 +211,14 @@ public sealed partial class Gimbol
                 continue;
             }
 
-            // Portal doors, steps and exit doors are walked through or onto, not turned at.
-            if (collider.CompareTag(TileTags.DOOR_LEFT) || collider.CompareTag(TileTags.DOOR_RIGHT) || collider.CompareTag(GimbolTags.DOOR))
+            if (collider.CompareTag(TileTags.DOOR_LEFT) || collider.CompareTag(TileTags.DOOR_RIGHT))
+            {
+                EnterPortal(collider.GameObject);
+                return;
+            }
+
+            // Exit doors and steps are walked into or onto, not turned at.
+            if (collider.CompareTag(GimbolTags.DOOR))
             {
                 return;
             }

@@ -5,8 +5,7 @@ using Kestrune.Levels;
 
 namespace Kestrune.Simulation;
 
-// Leaving a skill by a continue instruction, the self-destruct countdown and its bang, and what the
-// instruction search reports.
+// Leaving a skill by a continue instruction, and the self-destruct countdown and its bang.
 public sealed partial class Gimbol
 {
     private const float SELF_DESTRUCT_SPLAT_OFFSET = 0.18f;
@@ -109,12 +108,6 @@ public sealed partial class Gimbol
             EngineObject.Destroy(m_diggingFX);
             m_diggingFX = null;
         }
-    }
-
-    /// <summary>Reports a taken instruction by its id ("Umbrella", "Block", "Explode", "Bridge", "Dig",
-    /// "StairsLeft", "StairsRight"); the level's analytics of instructions are not sent yet.</summary>
-    public void SendInstructionExecutedAnalytic(string i_instructionID)
-    {
     }
 
     private void ReleaseByContinueIcon(Transform i_icon, bool i_walkLeft, Actions i_from)

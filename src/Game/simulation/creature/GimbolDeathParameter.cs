@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Kestrune.Simulation;
 
-/// <summary>What travels with a death report: which creature, why, and where the blast was when there was one.</summary>
+/// <summary>What travels with a death or explosion report: which creature, why, and for an explosion where it went off.</summary>
 public sealed class GimbolDeathParameter
 {
     /// <summary>The cause reported by a death animation or by scattered body parts.</summary>
@@ -12,7 +12,12 @@ public sealed class GimbolDeathParameter
     private readonly string m_causeOfDeath;
     private readonly Vector3 m_position;
 
-    public GimbolDeathParameter(int i_id, string i_causeOfDeath, Vector3 i_position = default)
+    public GimbolDeathParameter(int i_id, string i_causeOfDeath)
+        : this(Vector3.Zero, i_id, i_causeOfDeath)
+    {
+    }
+
+    public GimbolDeathParameter(Vector3 i_position, int i_id, string i_causeOfDeath)
     {
         m_id = i_id;
         m_causeOfDeath = i_causeOfDeath;
@@ -23,5 +28,6 @@ public sealed class GimbolDeathParameter
 
     public string CauseOfDeath => m_causeOfDeath;
 
+    /// <summary>Where the explosion went off; the origin for a death report.</summary>
     public Vector3 Position => m_position;
 }

@@ -26,6 +26,8 @@ public sealed class GimbolTemplate
     private readonly GimbolLooks m_looks;
     private readonly AnimatorController m_controller;
     private readonly Sprite[] m_digits;
+    private readonly IReadOnlyList<GimbolGibs.GibPart> m_gibParts;
+    private readonly Template m_goldAward;
 
     /// <param name="i_looks">The creature's pictures when they were painted already; else they are painted here.</param>
     public GimbolTemplate(EngineRuntime i_runtime, GimbolLooks? i_looks = null)
@@ -34,6 +36,8 @@ public sealed class GimbolTemplate
         GimbolLayers.Register(i_runtime.Physics.Layers);
         m_controller = GimbolAnimations.BuildController(m_looks);
         m_digits = Enumerable.Range(0, 10).Select(i => m_looks.Get(GimbolLooks.DIGIT + i)).ToArray();
+        m_gibParts = m_looks.GibParts();
+        m_goldAward = GoldAwardTemplate.Build(m_looks);
         Template = new Template(Gimbol.TAG, Build);
     }
 
@@ -63,7 +67,7 @@ public sealed class GimbolTemplate
         rig.AddComponent<Animator>().Controller = m_controller;
         rig.AddComponent<Animate>();
         rig.AddComponent<AnimationEventManager>();
-        rig.AddComponent<GimbolGibs>();
+        rig.AddComponent<GimbolGibs>().Parts = m_gibParts;
         Decoration(rig, Gimbol.CIRCLE_ICON_NAME, GimbolLooks.CIRCLE_ICON, ICON_HEIGHT);
         Decoration(rig, Gimbol.DIAMOND_ICON_NAME, GimbolLooks.DIAMOND_ICON, ICON_HEIGHT);
         Decoration(rig, Gimbol.TRIANGLE_ICON_NAME, GimbolLooks.TRIANGLE_ICON, ICON_HEIGHT);
@@ -88,6 +92,7 @@ public sealed class GimbolTemplate
         gimbol.Glider = glider.AddComponent<Glider>();
         gimbol.Balloon = balloon.AddComponent<Balloon>();
         gimbol.DummyStepSpriteRenderer = brick;
+        gimbol.GoldAward = m_goldAward;
     }
 
     /// <summary>The countdown over the head, hidden until a countdown shows it; on the root, not the rig, so it turns with the creature and stays readable.</summary>

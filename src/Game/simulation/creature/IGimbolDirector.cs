@@ -19,6 +19,24 @@ public interface IGimbolDirector
     /// <summary>The creature has been killed; the text names the cause.</summary>
     void OnDeath(string i_cause, GimbolType i_type, Gimbol i_gimbol);
 
+    /// <summary>The creature has been saved, so nothing may kill it any more.</summary>
+    bool IsInRescureOrder(int i_id);
+
+    /// <summary>Blows up the creature the report names, unless the level shows its results or it is no longer alive.</summary>
+    void ExplodeGimbol(GimbolDeathParameter i_param);
+
+    /// <summary>Shoots the creature after the delay, when it is still there and alive and the level still plays.</summary>
+    void ShotGimbol(GameObject i_gimbol, float i_delay);
+
+    /// <summary>Adds gold dug in the level to its total and returns the new total.</summary>
+    uint GoldEarned(uint i_earned);
+
+    /// <summary>Real time since the level started, in milliseconds.</summary>
+    int MilliSecsSinceLevelStart();
+
+    /// <summary>A release point of the colour's entrances, where a lost creature is put back.</summary>
+    Vector2 GetRandomReleasePoint(GimbolType i_type);
+
     bool IsPositionBlocked(Vector2 i_position);
 
     /// <summary>The blocker standing at the position and its direction (-1 lets left-walkers pass, 0 blocks both ways, 1 lets right-walkers pass).</summary>

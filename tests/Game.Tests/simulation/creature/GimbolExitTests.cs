@@ -132,12 +132,4 @@ public class GimbolExitTests
         i_exit.StageGimbol(10);
         i_exit.StageGimbol(11);
     }
-
-    /// <summary>The director as the creature sees it, writing down who it lets go.</summary>
-    private sealed class RecordingDirector : StandInDirector
-    {
-        public List<int> Passed { get; } = [];
-
-        public override void GimbolPassedExit(int i_id) => Passed.Add(i_id);
-    }
 }

@@ -222,7 +222,7 @@ public class GimbolSkillPropsTests
         stage.Host.RunUntil("the digger walks through", () => gimbol.CurrentAction == Actions.Walking && gimbol.Position.X < 2.5f, 120);
     }
 
-    [Fact(Skip = "UNSKIP-AFTER-REACTIONS")]
+    [Fact]
     public void Dug_gold_is_paid_once_per_gold_block_before_its_last_stroke()
     {
         using var stage = new IconStage(i_routeSkills: true);

@@ -14,9 +14,25 @@ public class StandInDirector : IGimbolDirector
     {
     }
 
-    public void OnDeath(string i_cause, GimbolType i_type, Gimbol i_gimbol)
+    public virtual void OnDeath(string i_cause, GimbolType i_type, Gimbol i_gimbol)
     {
     }
+
+    public virtual bool IsInRescureOrder(int i_id) => false;
+
+    public virtual void ExplodeGimbol(GimbolDeathParameter i_param)
+    {
+    }
+
+    public virtual void ShotGimbol(GameObject i_gimbol, float i_delay)
+    {
+    }
+
+    public virtual uint GoldEarned(uint i_earned) => i_earned;
+
+    public virtual int MilliSecsSinceLevelStart() => 0;
+
+    public virtual Vector2 GetRandomReleasePoint(GimbolType i_type) => Vector2.Zero;
 
     public bool IsPositionBlocked(Vector2 i_position) => false;
 

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Engine;
+using Engine.Randomness;
+using Kestrune.Levels;
+using Kestrune.Tribes;
+
+namespace Kestrune.Simulation;
+
+/// <summary>
+/// A side portal door: a creature walking into it comes out of another portal. Normally that is the
+/// other portal of the same wall; on levels with random portals it is any other portal. Each portal
+/// settles its exits once, when it starts.
+/// </summary>
+public sealed class PortalController : Behaviour
+{
+    private readonly List<PortalController> m_exitPortals = [];
+    private Vector2 m_ownPosition;
+    private RandomGenerator? m_random;
+
+    /// <summary>The portal is in the left wall (set on the template).</summary>
+    public bool m_isLeft;
+
+    public bool IsLeft => m_isLeft;
+
+    /// <summary>The portal's position when it started.</summary>
+    public Vector2 Position => m_ownPosition;
+
+    /// <summary>
+    /// The exit the creature comes out of, chosen at random among the portal's exits; it must turn when
+    /// the exit is in the wall it walks toward, so that it walks back into the level. A portal without a
+    /// partner sends the creature back the way it came, as a wall would.
+    /// </summary>
+    public Vector2 GetCorrespondingExit(out bool o_needToTurn, bool i_walkingLeft)
+    {
+        if (m_exitPortals.Count == 0 || m_random is null)
+        {
+            o_needToTurn = true;
+            return m_ownPosition;
+        }
+
+        var exit = m_exitPortals[m_random.Range(0, m_exitPortals.Count)];
+        o_needToTurn = exit.IsLeft == i_walkingLeft;
+        return exit.Position;
+    }
+
+    /// <summary>With random portals every other portal is an exit; otherwise the first other one in the same wall.</summary>
+    public void SetPossibleExits(bool i_useRandomPortals)
+    {
+        m_exitPortals.Clear();
+        foreach (var portal in GameObject.FindObjectsOfType<PortalController>())
+        {
+            if (portal == this || (!i_useRandomPortals && portal.IsLeft != m_isLeft))
+            {
+                continue;
+            }
+
+            m_exitPortals.Add(portal);
+            if (!i_useRandomPortals)
+            {
+                return;
+            }
+        }
+    }
+
+    protected override void Start()
+    {
+        var p = Transform.Position;
+        m_ownPosition = new Vector2(p.X, p.Y);
+        m_random = new RandomGenerator((int)Time.RealtimeSinceStartup + (int)p.X + (int)p.Y);
+        var configuration = LevelConfigurationManager.Get;
+        SetPossibleExits(configuration.GetMayhemType() == (int)MayhemLevelType.PortalMadness || configuration.IsRandomPortal());
+    }
+}
