@@ -92,7 +92,7 @@ public static class LevelScene
 
         public DigTemplates Dig => field ??= new DigTemplates(Tiles, new DigEffectLooks());
 
-        public GimbolTemplate Gimbols { get; } = new(i_runtime, i_ahead?.Gimbols.GetAwaiter().GetResult());
+        public GimbolTemplate Gimbols => field ??= new(i_runtime, i_ahead?.Gimbols.GetAwaiter().GetResult()) { GoldAward = Dig.DigGoldFX };
     }
 
     /// <summary>The pictures of the level, painted by workers. The objects made from them are made on the main thread.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using CorvaneShared;
 using Engine;
 using Kestrune.GameData;
+using Kestrune.Levels;
 
 namespace Kestrune.Simulation;
 
@@ -62,6 +63,7 @@ public sealed partial class Gimbol
         if (m_goldAward is not null)
         {
             var award = Runtime.Instantiate(m_goldAward);
+            award.GetComponent<GoldAwardValue>()?.SetGoldValue(amount);
             award.Transform.Position = new Vector3(i_position.X, i_position.Y, 0f);
             EngineObject.Destroy(award, GOLD_AWARD_LIFE);
         }

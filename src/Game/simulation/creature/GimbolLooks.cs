@@ -137,7 +137,6 @@ public sealed partial class GimbolLooks
         AddSkillFrames();
         AddDeathFrames();
         AddGibFrames();
-        AddGoldAwardFrame();
         AddDigits();
         m_atlas.Add(GLIDER_PROP, Glider(), new Vector2(0.5f, 0.5f), PIXELS_PER_UNIT);
         m_atlas.Add(BALLOON_PROP, BalloonProp(), s_feet, PIXELS_PER_UNIT);

@@ -27,7 +27,6 @@ public sealed class GimbolTemplate
     private readonly AnimatorController m_controller;
     private readonly Sprite[] m_digits;
     private readonly IReadOnlyList<GimbolGibs.GibPart> m_gibParts;
-    private readonly Template m_goldAward;
 
     /// <param name="i_looks">The creature's pictures when they were painted already; else they are painted here.</param>
     public GimbolTemplate(EngineRuntime i_runtime, GimbolLooks? i_looks = null)
@@ -37,11 +36,13 @@ public sealed class GimbolTemplate
         m_controller = GimbolAnimations.BuildController(m_looks);
         m_digits = Enumerable.Range(0, 10).Select(i => m_looks.Get(GimbolLooks.DIGIT + i)).ToArray();
         m_gibParts = m_looks.GibParts();
-        m_goldAward = GoldAwardTemplate.Build(m_looks);
         Template = new Template(Gimbol.TAG, Build);
     }
 
     public Template Template { get; }
+
+    /// <summary>The floating gold amount a saved valuable creature leaves over the exit; the level's terrain makes it.</summary>
+    public Template? GoldAward { get; set; }
 
     /// <summary>A creature object at the position, not yet initialised: the spawner binds it and calls Init.</summary>
     public Gimbol Create(EngineRuntime i_runtime, Vector3 i_position, Transform? i_parent = null)
@@ -92,7 +93,7 @@ public sealed class GimbolTemplate
         gimbol.Glider = glider.AddComponent<Glider>();
         gimbol.Balloon = balloon.AddComponent<Balloon>();
         gimbol.DummyStepSpriteRenderer = brick;
-        gimbol.GoldAward = m_goldAward;
+        gimbol.GoldAward = GoldAward;
     }
 
     /// <summary>The countdown over the head, hidden until a countdown shows it; on the root, not the rig, so it turns with the creature and stays readable.</summary>

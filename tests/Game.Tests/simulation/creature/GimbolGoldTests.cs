@@ -5,6 +5,7 @@ using Engine;
 using Game.Tests.Levels;
 using Kestrune;
 using Kestrune.GameData;
+using Kestrune.Levels;
 using Kestrune.Simulation;
 
 namespace Game.Tests.Simulation.Creature;
@@ -42,8 +43,9 @@ public class GimbolGoldTests
         var goldBefore = stage.Host.Metagame.Gold;
 
         stage.Gimbol.ValueableGimbolExitFX(new Vector3(5f, 6f, -5f));
-        var award = GameObject.Find(GoldAwardTemplate.NAME);
+        var award = GameObject.Find("DigGoldFX");
         var shownAt = award?.Transform.Position;
+        var amount = award?.GetComponent<GoldAwardValue>()?.m_textGold?.Text;
         stage.Host.Player.Host.RunFrames(80);
 
         Assert.Equal(i_valuable ? [40] : [], stage.Bus.Coins);
@@ -52,6 +54,7 @@ public class GimbolGoldTests
         if (award is not null)
         {
             Assert.Equal(new Vector3(5f, 6f, 0f), shownAt);
+            Assert.Equal("40", amount);
             Assert.False(EngineObject.IsAlive(award));
         }
     }
@@ -68,7 +71,8 @@ public class GimbolGoldTests
                 .Load(Host.Bundle(CurrencyData.CURRENCY_STRUCTURE_FILE_ASSET_NAME, $"<CurrencyStructure>{i_currencyTable}</CurrencyStructure>"), false);
             AnalyticsManager.Install(Host.Runtime, Analytics);
             Bus = new GameObject(Host.Runtime, "Bus").AddComponent<CurrencyBus>();
-            Gimbol = new GimbolTemplate(Host.Runtime).Create(Host.Runtime, s_block);
+            var award = new DigTemplates(new TileTemplates(new TileLooks()), new DigEffectLooks()).DigGoldFX;
+            Gimbol = new GimbolTemplate(Host.Runtime) { GoldAward = award }.Create(Host.Runtime, s_block);
             Gimbol.SetGimbolObject(Gimbol.GameObject);
             Gimbol.Init(1, GimbolType.DefaultGimbol, i_valuable, EntranceDirection.Left);
             Gimbol.ReleaseManager = Director;
