@@ -29,7 +29,8 @@ public sealed class GimbolGibsWindowCaptureTest
         var host = window.Host;
         var runtime = host.Runtime;
         var level = new BuiltLevel(runtime, 3);
-        var templates = new GimbolTemplate(runtime);
+        var award = new DigTemplates(new TileTemplates(new TileLooks()), new DigEffectLooks()).DigGoldFX;
+        var templates = new GimbolTemplate(runtime) { GoldAward = award };
         var floors = Floors();
         var blown = new List<GimbolGibs>();
         for (var i = 0; i < CREATURES; i++)
@@ -40,7 +41,9 @@ public sealed class GimbolGibsWindowCaptureTest
             gimbol.Init(i, (GimbolType)(i % 4), false, i % 2 == 0 ? EntranceDirection.Left : EntranceDirection.Right);
             if (i % 3 == 0)
             {
-                runtime.Instantiate(gimbol.GoldAward!).Transform.Position = feet + new Vector3(0f, 0.8f, 0f);
+                var shown = runtime.Instantiate(award);
+                shown.GetComponent<GoldAwardValue>()!.SetGoldValue(40);
+                shown.Transform.Position = feet + new Vector3(0f, 0.8f, 0f);
                 continue;
             }
 
