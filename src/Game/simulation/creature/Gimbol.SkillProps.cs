@@ -308,5 +308,5 @@ public sealed partial class Gimbol
     }
 
     /// <summary>A step rises the way its builder walked, which is the way its staircase runs up.</summary>
-    private static bool StepRisesToThe(Collider2D i_step, bool i_left) => i_step.GetComponentInParent<Staircase>() is { } staircase && staircase.StairsFacingLeft == i_left;
+    private static bool StepRisesToThe(Collider2D i_step, bool i_left) => i_step.GetComponent<StepScript>() is { } step && step.StepDirectionLeft == i_left;
 }
