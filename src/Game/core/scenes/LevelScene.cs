@@ -2,6 +2,7 @@ using CorvaneShared.Utils;
 using Engine;
 using Engine.UI;
 using Kestrune.Controls;
+using Kestrune.LevelUI;
 using Kestrune.Levels;
 using Kestrune.Loading;
 using Kestrune.Simulation;
@@ -54,7 +55,13 @@ public static class LevelScene
 
         var director = new GameObject(i_runtime, "ReleaseManager");
         director.AddComponent<GimbolSpawner>().GimbolPrefab = Templates(i_runtime).Gimbols.Template;
-        director.AddComponent<ReleaseManager>();
+        var releaseManager = director.AddComponent<ReleaseManager>();
+        releaseManager.LevelCompleteFX = Templates(i_runtime).LevelComplete.Template;
+        LevelPopups.Build(i_runtime, releaseManager);
+        new GameObject(i_runtime, "LevelManager").AddComponent<LevelManager>();
+
+        // Where umbrellas opened is reported per level; a new level starts with none.
+        Gimbol.UmbrellaLocations.Clear();
     }
 
     /// <summary>
@@ -85,6 +92,8 @@ public static class LevelScene
         public InstructionIcons Icons { get; } = new();
 
         public GimbolTemplate Gimbols { get; } = new(i_runtime, i_ahead?.Gimbols.GetAwaiter().GetResult());
+
+        public LevelCompleteFXTemplate LevelComplete { get; } = new();
     }
 
     /// <summary>The pictures of the level, painted by workers. The objects made from them are made on the main thread.</summary>

@@ -18,4 +18,23 @@ public interface IControlsManager
 
     /// <summary>Places an icon of the kind on the cell and lets the creatures look for it; none when the kind has no icon.</summary>
     GameObject? CreateIcon(Icon i_icon, Vector2 i_cell);
+
+    /// <summary>A replay rebuilds the level: every placed icon is forgotten, so each cell takes one again.</summary>
+    void ReplayLevelReset()
+    {
+    }
+
+    // Placing an icon charges no energy yet, so a level's end has nothing to give back.
+
+    /// <summary>Energy given back for icons left on the level this level.</summary>
+    uint TotalRefund => 0;
+
+    /// <summary>Gives back the energy of every placed icon that may still be refunded.</summary>
+    void RefundRemainingIcons(bool i_bShowFX)
+    {
+    }
+
+    void ResetTotalRefund()
+    {
+    }
 }

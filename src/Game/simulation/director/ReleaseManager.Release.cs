@@ -99,6 +99,7 @@ public sealed partial class ReleaseManager
         }
 
         m_releaseTime = 0f;
+        JoinKillAll(gimbol);
     }
 
     /// <summary>Sends a Level-group message to every listener, after the delay when there is one.</summary>
@@ -137,7 +138,7 @@ public sealed partial class ReleaseManager
 
     protected override void Update()
     {
-        if (!m_bResurrectingIsInProgress && !m_levelEnded)
+        if (!m_bResurrectingIsInProgress)
         {
             CheckLevelEnd();
         }
@@ -244,6 +245,7 @@ public sealed partial class ReleaseManager
                 StartRoutine(EntranceCountdown());
                 break;
             case Release.Init:
+                m_energySpentPreviouslyOnThisLevel = m_energySpentBeforeIntro;
                 if (m_releaseTime > 0f)
                 {
                     SetPauseButtonInteractable(true);
@@ -251,6 +253,7 @@ public sealed partial class ReleaseManager
                     m_releaseTime = 0f;
                     m_release = Release.Releasing;
                     ResetLevelRecord(player);
+                    SendLevelStartedAnalyticEvent();
                 }
 
                 break;
@@ -271,6 +274,11 @@ public sealed partial class ReleaseManager
 
     private void RunReleasing(FTUE_Level i_ftueStage)
     {
+        if (m_bHaltReleasing)
+        {
+            return;
+        }
+
         if (i_ftueStage != FTUE_Level.FTUE_Complete)
         {
             if (m_releaseTime > FTUE_RELEASE_DELAY)

@@ -227,6 +227,7 @@ public sealed partial class ReleaseManager : TavrineBehaviour, IReleaseManager, 
         m_releaseDelayTime = configuration.CurrentLevelGimbolDelay();
 
         m_gimbolsMissingByType = new int[colours];
+        SetUpLevelEnd(configuration, colours);
         m_bMixedEntry = configuration.HasCurrentLevelMixedEntry();
         m_entranceTypeMapSet = false;
         HandleEntranceColouring();
