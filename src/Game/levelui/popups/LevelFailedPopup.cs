@@ -19,11 +19,12 @@ public sealed class LevelFailedPopup : Behaviour
 
     public Text? InsuranceLabel { get; set; }
 
-    /// <summary>The energy spent this level, and the low-energy warning when the bar is nearly empty.</summary>
+    /// <summary>The energy spent this level, and the low-energy warning when the bar is nearly empty; the line shows once told.</summary>
     public void Setup(int i_energySpent, bool i_bWarn)
     {
         if (EnergyLabel is not null)
         {
+            EnergyLabel.GameObject.SetActive(true);
             LocaliseText.TranslateFormattedText(EnergyLabel, i_bWarn ? LOW_ENERGY_ID : ENERGY_SPENT_ID, i_energySpent);
         }
     }

@@ -40,8 +40,8 @@ public static class LevelPopups
         i_director.RetryLevelPopup = Confirmation(layer, ReleaseManager.RETRY_LEVEL_POPUP_ID, RETRY_TITLE_ID, RETRY_MESSAGE_ID, RETRY_ID);
         i_director.ResultsPopupWithRewardWheel = Results(layer, "ResultsPopupWithRewardWheel", COMPLETE_TITLE_ID);
         i_director.FTUEResultsPopup = Results(layer, "FTUEResultsPopup", TUTORIAL_COMPLETE_TITLE_ID);
-        i_director.LevelFailedPopup = Failure(layer, "LevelFailedPopup", FAILED_TITLE_ID, i_director, i_bWithReplay: true);
-        i_director.ChallengeLevelFailedPopup = Failure(layer, "ChallengeLevelFailedPopup", CHALLENGE_FAILED_TITLE_ID, i_director, i_bWithReplay: false);
+        i_director.LevelFailedPopup = Failure(layer, "LevelFailedPopup", FAILED_TITLE_ID, i_director.OnPressReplay);
+        i_director.ChallengeLevelFailedPopup = Failure(layer, "ChallengeLevelFailedPopup", CHALLENGE_FAILED_TITLE_ID, null);
     }
 
     /// <summary>A confirmation with a message, cancel and the confirming choice; the director opens it and hears the answer.</summary>
@@ -63,21 +63,22 @@ public static class LevelPopups
         return root;
     }
 
-    /// <summary>A lost level's panel: the saved count against the target, the energy spent, and the way out (and a replay).</summary>
-    public static GameObject Failure(Transform i_layer, string i_name, string i_titleID, ReleaseManager i_director, bool i_bWithReplay)
+    /// <summary>A lost level's panel: the saved count against the target, the energy spent, the way out and, given one, a replay.</summary>
+    public static GameObject Failure(Transform i_layer, string i_name, string i_titleID, Action? i_onReplay)
     {
         var root = new GameObject(i_layer.GameObject.Runtime, i_name, i_layer);
         var popup = root.AddComponent<LevelFailedPopup>();
         Panel(root, i_titleID, FAILED_SAVED_ID, i_row =>
         {
-            MessageBoxBuilder.AddButton(i_row, "BtnQuit", QUIT_ID, i_bMain: !i_bWithReplay, popup.QuitLevel);
-            if (i_bWithReplay)
+            MessageBoxBuilder.AddButton(i_row, "BtnQuit", QUIT_ID, i_bMain: i_onReplay is null, popup.QuitLevel);
+            if (i_onReplay is not null)
             {
-                MessageBoxBuilder.AddButton(i_row, "BtnReplay", REPLAY_ID, i_bMain: true, i_director.OnPressReplay);
+                MessageBoxBuilder.AddButton(i_row, "BtnReplay", REPLAY_ID, i_bMain: true, i_onReplay);
             }
         }, i_window =>
         {
             popup.EnergyLabel = UiTheme.Label(i_window, "Energy", UiTheme.SMALL_FONT_SIZE, UiTheme.TextMuted);
+            popup.EnergyLabel.GameObject.SetActive(false);
             popup.InsuranceLabel = UiTheme.Label(i_window, "Insurance", UiTheme.SMALL_FONT_SIZE, UiTheme.TextMuted);
             popup.InsuranceLabel.GameObject.SetActive(false);
         });
