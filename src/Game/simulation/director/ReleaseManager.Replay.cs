@@ -43,6 +43,7 @@ public sealed partial class ReleaseManager : IMessageBoxListener
     public void OnPausePressRetryLevel()
     {
         OpenConfirmation(RetryLevelPopup, RETRY_LEVEL_POPUP_ID);
+        SetPauseScreenActive(false);
         m_confirmQuitPopupName = PAUSE_OPENER;
     }
 
@@ -50,12 +51,18 @@ public sealed partial class ReleaseManager : IMessageBoxListener
     public void PressQuitLevel(string? i_openerName)
     {
         OpenConfirmation(QuitLevelPopup, QUIT_LEVEL_POPUP_ID);
+        SetPauseScreenActive(false);
         m_confirmQuitPopupName = i_openerName;
     }
 
-    /// <summary>Neither retry nor quit after all: both confirmations close.</summary>
+    /// <summary>Neither retry nor quit after all: both confirmations close, and the pause menu comes back when it opened them.</summary>
     public void CancelQuitLevel()
     {
+        if (m_confirmQuitPopupName == PAUSE_OPENER)
+        {
+            SetPauseScreenActive(true);
+        }
+
         HidePopup(QuitLevelPopup);
         HidePopup(RetryLevelPopup);
     }
@@ -127,6 +134,7 @@ public sealed partial class ReleaseManager : IMessageBoxListener
     {
         var configuration = LevelConfigurationManager.Get;
         var player = Metagame.Instance;
+        SetPauseScreenActive(false);
         m_bPurchaseIsInProgress = false;
         m_releaseTime = 0f;
         m_destructClock = DESTRUCTION_TIME;

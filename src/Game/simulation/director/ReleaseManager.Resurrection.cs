@@ -4,8 +4,9 @@ using Kestrune.EnergySystem;
 
 namespace Kestrune.Simulation;
 
-// What the end of a level shares with the resurrection offer, the boosters and the darkness: the
-// countdown read-outs, the insurance refund, and the calls those features answer once they exist.
+// What the end of a level shares with the resurrection offer, the boosters, the pause menu and the
+// darkness: the countdown read-outs, the insurance refund, and the calls those features answer once
+// they exist.
 public sealed partial class ReleaseManager
 {
     /// <summary>The insurance booster of this attempt; the booster choice sets it, a replay from scratch clears it.</summary>
@@ -37,6 +38,11 @@ public sealed partial class ReleaseManager
         {
             IEnergySystemManager.Get.EnergyBar?.AddEnergy((uint)i_refund, null);
         }
+    }
+
+    /// <summary>Shows or hides the pause menu; the level has none yet.</summary>
+    private void SetPauseScreenActive(bool i_active)
+    {
     }
 
     /// <summary>Sets the level's darkness at once from the level's settings; no level is dark yet.</summary>

@@ -163,6 +163,26 @@ public class LevelEndTests
     }
 
     [Fact]
+    public void Releasing_begins_with_the_level_started_report_of_the_boosters_owned_each_under_its_inventory_name()
+    {
+        using var scene = new DirectorScene(2, i_dropDelay: 0.1f);
+        var analytics = Record(scene);
+        var boosters = new GameObject(scene.Runtime, "Boosters").AddComponent<Kestrune.GameData.BoosterData>();
+        boosters.AddItemToInventory(Kestrune.GameData.BoosterNames.BOOSTER_VALUABLE_GIMBOLS, 2);
+        boosters.AddItemToInventory(Kestrune.GameData.BoosterNames.BOOSTER_FREE_DIGGING, 3);
+
+        scene.RunUntil("releasing", () => scene.Director.ReleaseState == Release.Releasing);
+
+        Assert.Equal(["EventId_LevelStarted"], analytics.Events);
+        var sent = analytics.EventParameters[0];
+        Assert.Equal(2, sent["MeasureId_BOOSTER_VALUABLE_GIMBOLS_OWNED"]);
+        Assert.Equal(3, sent["MeasureId_BOOSTER_FREE_DIG_OWNED"]);
+        Assert.Equal(0, sent["MeasureId_BOOSTER_LIGHTS_ON_OWNED"]);
+        Assert.Equal("2-5", sent["MeasureId_ORIGINAL_LEVEL_NUMBER"]);
+        Assert.Equal(20, sent["MeasureId_GIMBOLS_RELEASED"]);
+    }
+
+    [Fact]
     public void The_level_id_is_the_seed_the_level_was_built_from_and_reading_it_searches_nothing()
     {
         using var scene = new DirectorScene(2);
