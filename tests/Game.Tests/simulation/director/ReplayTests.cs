@@ -73,16 +73,24 @@ public sealed class ReplayTests
     }
 
     [Fact]
-    public void A_quit_confirmed_on_its_popup_leaves_the_level_for_the_scene_it_was_opened_from_and_counts_nothing_won()
+    public void A_quit_cancelled_plays_on_and_a_quit_confirmed_leaves_the_level_for_the_scene_it_was_opened_from_with_nothing_won()
     {
         using var host = new LoadingHost();
         var director = OpenLevel(host, "the intro scroll", d => d.ReleaseState == Release.WaitingScroll);
         var player = Metagame.Instance!;
         var completed = player.Level;
 
+        // Cancelled first: the popup closes and the level plays on.
         director.PressQuitLevel("Pause");
         host.Host.RunFrames(10);
-        Assert.True(director.QuitLevelPopup!.ActiveSelf);
+        host.Input.Tap(director.QuitLevelPopup!.Transform.Find("Window/Buttons/BtnCancel")!.GameObject);
+        host.Host.RunFrames(10);
+        Assert.False(director.QuitLevelPopup.ActiveSelf);
+        Assert.False(director.IsQuitting());
+
+        director.PressQuitLevel("Pause");
+        host.Host.RunFrames(10);
+        Assert.True(director.QuitLevelPopup.ActiveSelf);
         host.Input.Tap(director.QuitLevelPopup.Transform.Find("Window/Buttons/BtnOk")!.GameObject);
 
         host.Host.RunUntil("the level is left", () => host.ActiveScene != LevelScene.NAME, 900);
