@@ -2,6 +2,7 @@ using CorvaneShared.Utils;
 using Engine;
 using Engine.UI;
 using Kestrune.Controls;
+using Kestrune.LevelUI;
 using Kestrune.Levels;
 using Kestrune.Loading;
 using Kestrune.Simulation;
@@ -58,7 +59,13 @@ public static class LevelScene
 
         var director = new GameObject(i_runtime, "ReleaseManager");
         director.AddComponent<GimbolSpawner>().GimbolPrefab = Templates(i_runtime).Gimbols.Template;
-        director.AddComponent<ReleaseManager>();
+        var releaseManager = director.AddComponent<ReleaseManager>();
+        releaseManager.LevelCompleteFX = Templates(i_runtime).LevelComplete.Template;
+        LevelPopups.Build(i_runtime, releaseManager);
+        new GameObject(i_runtime, "LevelManager").AddComponent<LevelManager>();
+
+        // Where umbrellas opened is reported per level; a new level starts with none.
+        Gimbol.UmbrellaLocations.Clear();
     }
 
     /// <summary>
@@ -93,6 +100,8 @@ public static class LevelScene
         public DigTemplates Dig => field ??= new DigTemplates(Tiles, new DigEffectLooks());
 
         public GimbolTemplate Gimbols => field ??= new(i_runtime, i_ahead?.Gimbols.GetAwaiter().GetResult()) { GoldAward = Dig.DigGoldFX };
+
+        public LevelCompleteFXTemplate LevelComplete { get; } = new();
     }
 
     /// <summary>The pictures of the level, painted by workers. The objects made from them are made on the main thread.</summary>

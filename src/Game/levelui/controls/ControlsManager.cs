@@ -88,6 +88,9 @@ public sealed class ControlsManager : TavrineBehaviour, IControlsManager
         }
     }
 
+    /// <summary>The icons go with the tiles they stood on, so the cells forget them.</summary>
+    public void ReplayLevelReset() => m_controlInstances.Clear();
+
     public override void HandleMessage(Message i_msg)
     {
         switch (i_msg.MsgType)

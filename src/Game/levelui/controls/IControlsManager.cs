@@ -23,4 +23,21 @@ public interface IControlsManager
     void GetRefund(Icon i_icon, Vector3 i_position)
     {
     }
+
+    /// <summary>A replay rebuilds the level: every placed icon is forgotten, so each cell takes one again.</summary>
+    void ReplayLevelReset()
+    {
+    }
+
+    /// <summary>Energy given back for icons left on the level this level.</summary>
+    uint TotalRefund => 0;
+
+    /// <summary>Gives back the energy of every placed icon that may still be refunded.</summary>
+    void RefundRemainingIcons(bool i_bShowFX)
+    {
+    }
+
+    void ResetTotalRefund()
+    {
+    }
 }

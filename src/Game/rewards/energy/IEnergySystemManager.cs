@@ -16,4 +16,10 @@ public interface IEnergySystemManager
     void RegisterEnergyBarListener(IEnergyBarListener i_listener);
 
     void UnregisterEnergyBarListener(IEnergyBarListener i_listener);
+
+    /// <summary>The energy the bar holds now; none without a bar.</summary>
+    int GetEnergyBarCurrentValue() => 0;
+
+    /// <summary>At or below this much energy the bar warns that it is low.</summary>
+    int GetEnergyBarLowValueThreshold() => 0;
 }

@@ -3,13 +3,21 @@ using CorvaneShared.Utils;
 namespace CorvaneShared.Ads;
 
 /// <summary>
-/// The advertising manager as scene changes see it. No transition advert is ever shown: a change
-/// that would have one only lets the manager refresh its unlock states and drops a scheduled advert.
-/// The manager registers itself for its runtime; without it scene changes skip these calls.
+/// The advertising manager as scene changes and levels see it. No transition advert is ever shown: a
+/// change that would have one only lets the manager refresh its unlock states and drops a scheduled
+/// advert. The manager registers itself for its runtime; without it scene changes and levels skip
+/// these calls. Until the advert services exist, no advert is ever ready, so none is shown.
 /// </summary>
 public interface IAdManager
 {
     static IAdManager? Instance => RuntimeSlot<IAdManager>.Current;
+
+    /// <summary>The advert to show at the next scene change; <see cref="EAdID.Invalid"/> for none.</summary>
+    EAdID m_eScheduledSceneTransitionAdID
+    {
+        get => EAdID.Invalid;
+        set { }
+    }
 
     void HideBannerAd(EAdService i_service);
 
@@ -20,4 +28,10 @@ public interface IAdManager
 
     /// <summary>Re-evaluates which adverts are unlocked.</summary>
     void UpdateAllUnlockStates();
+
+    /// <summary>Whether the advert may be shown now.</summary>
+    bool IsOkToShowAD(EAdID i_ad) => false;
+
+    /// <summary>Shows the advert and calls back when it has closed; false when none is shown (and no call comes).</summary>
+    bool ShowAd(EAdID i_ad, Action? i_onClosed) => false;
 }

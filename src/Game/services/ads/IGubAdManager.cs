@@ -3,8 +3,8 @@ using Kestrune.Rules;
 
 namespace CorvaneShared.Ads;
 
-/// <summary>The game's ad manager as the start-up brings it up.</summary>
-public interface IGubAdManager
+/// <summary>The game's ad manager as the start-up brings it up; in play it is the runtime's <see cref="IAdManager"/>.</summary>
+public interface IGubAdManager : IAdManager
 {
     /// <summary>Subscribes to player segments and overrides and loads its structures and save.</summary>
     void Init(ContentBundle? i_bundle, IRuleManager i_rules, bool i_bIsReload);

@@ -3,7 +3,7 @@ using Kestrune.Rules;
 
 namespace CorvaneShared.Ads;
 
-/// <summary>No ads: nothing is loaded and no ad service is told anything.</summary>
+/// <summary>No ads: nothing is loaded, no ad service is told anything, no advert is ever ready and none is kept for a scene change.</summary>
 public sealed class NoGubAdManager : IGubAdManager
 {
     public static readonly NoGubAdManager Instance = new();
@@ -17,6 +17,20 @@ public sealed class NoGubAdManager : IGubAdManager
     }
 
     public void GiveGDPRConsent(bool i_bConsent)
+    {
+    }
+
+    public void HideBannerAd(EAdService i_service)
+    {
+    }
+
+    public bool HasScheduledSceneTransitionAd() => false;
+
+    public void ClearScheduledSceneTransitionAdID()
+    {
+    }
+
+    public void UpdateAllUnlockStates()
     {
     }
 }

@@ -11,6 +11,9 @@ public interface IAnalyticsManager
     /// <summary>Sets the current value of a text parameter; events sent after it carry that value.</summary>
     void SetStringParameter(string i_parameterId, string i_value);
 
+    /// <summary>Sets the current value of an integer parameter; events sent after it carry that value.</summary>
+    void SetIntegerParameter(string i_parameterId, int i_value);
+
     /// <summary>Sets the current value of a floating-point parameter; events sent after it carry that value.</summary>
     void SetFloatParameter(string i_parameterId, float i_value);
 

@@ -38,6 +38,8 @@ public sealed class RecordingAnalyticsManager : IAnalyticsManager
 
     public void SetStringParameter(string i_parameterId, string i_value) => m_parameters[i_parameterId] = i_value;
 
+    public void SetIntegerParameter(string i_parameterId, int i_value) => m_parameters[i_parameterId] = i_value;
+
     public void SetFloatParameter(string i_parameterId, float i_value) => m_parameters[i_parameterId] = i_value;
 
     public void SetBooleanParameter(string i_parameterId, bool i_value) => m_parameters[i_parameterId] = i_value;

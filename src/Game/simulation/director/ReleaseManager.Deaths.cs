@@ -56,9 +56,7 @@ public sealed partial class ReleaseManager
             return;
         }
 
-        var colour = GimbolData.GetColoredGimbolIndex(i_type);
-        m_numDead[m_numDead.Count == 1 ? 0 : colour]++;
-        m_gimbolsMissingByType[colour]++;
+        CountDeath(i_type);
 
         if (!m_killingAllGimbols && AnalyticsManager.Get() is { } analytics)
         {

@@ -1,60 +1,491 @@
+using System.Collections;
+using CorvaneShared;
+using CorvaneShared.Ads;
+using CorvaneShared.Utils;
+using Engine;
+using Kestrune.AutomatedUniverseItemConfiguration;
+using Kestrune.Controls;
+using Kestrune.EnergySystem;
+using Kestrune.Levels;
+using Kestrune.RewardSystem;
+using Kestrune.Rules;
+using Kestrune.Social;
+using Kestrune.Tribes;
+
 namespace Kestrune.Simulation;
 
-// The end of a level: where the release states hand over to the results, retry and quit.
+// The end of a level: the lost-level and time-frenzy checks, kill-all and its countdown, and the
+// winning and losing branches that hand the result to the popups and the player state.
 public sealed partial class ReleaseManager
 {
-    /// <summary>A creature has walked out through an exit: it leaves the live list and the level. Counting
-    /// it as saved and paying for it come with the level's results.</summary>
-    public void GimbolPassedExit(int i_id)
+    public const float DESTRUCTION_TIME = 5.0f;
+
+    private const float KILL_ALL_COUNTDOWN_MIN = 4.7f;
+    private const float KILL_ALL_COUNTDOWN_MAX = 5.3f;
+    private const float FAILED_POPUP_DELAY = 2f;
+    private const float RESULTS_DELAY = 1.5f;
+    private const float FTUE_RESULTS_DELAY = 0.5f;
+    private const float CHEST_PROGRESS_DELAY = 1.5f;
+    private const int LAST_COUNTDOWN_SECOND = 5;
+    private const string LAST_LEVEL_RESULT_STAT = "LastLevelResult";
+
+    private float m_destructClock = DESTRUCTION_TIME;
+    private bool m_destructActive;
+    private bool m_bCountdownOver;
+    private bool m_bHaltReleasing;
+    private bool m_skippingFTUE;
+    private int m_energySpentPreviouslyOnThisLevel;
+    private int m_energySpentBeforeIntro;
+
+    /// <summary>Results of a won level, with the reward wheel.</summary>
+    public GameObject? ResultsPopupWithRewardWheel { get; set; }
+
+    /// <summary>Results of the early levels, without the wheel.</summary>
+    public GameObject? FTUEResultsPopup { get; set; }
+
+    /// <summary>Carries the <see cref="LevelUI.LevelFailedPopup"/> of a lost normal level.</summary>
+    public GameObject? LevelFailedPopup { get; set; }
+
+    /// <summary>The failure popup of challenge and mayhem levels.</summary>
+    public GameObject? ChallengeLevelFailedPopup { get; set; }
+
+    /// <summary>The instruction controls, hidden when the level ends.</summary>
+    public GameObject? ControlPanel { get; set; }
+
+    /// <summary>The level's gold counter, hidden when results show.</summary>
+    public GameObject? GoldWidget { get; set; }
+
+    /// <summary>The energy bar of the level.</summary>
+    public GameObject? EnergyWidget { get; set; }
+
+    public bool IsKillingAllGimbols => m_killingAllGimbols;
+
+    public bool IsDestructActive => m_destructActive;
+
+    /// <summary>Seconds left on the level-wide destruct countdown.</summary>
+    public float DestructClock => m_destructClock;
+
+    public bool IsSkippingFTUE() => m_skippingFTUE;
+
+    public bool IsChallengeRetryActive() => ChallengeLevelFailedPopup is { ActiveInHierarchy: true };
+
+    /// <summary>
+    /// The level has been decided. A loss, a retry or a quit refunds, reports and opens the failure
+    /// popup, replays the level or leaves it; a win (or a skipped tutorial level) shows the results
+    /// and hands them to the player state.
+    /// </summary>
+    public void LevelComplete(bool i_skipped)
     {
-        Gimbol? gimbol = null;
-        for (var i = 0; i < m_gimbols.Count && gimbol is null; i++)
+        var player = Metagame.Instance;
+        player?.SetDirty();
+        IAdManager.Instance?.HideBannerAd(EAdService.AnyService);
+        RuntimeSlot<IControlsManager>.Get(Runtime)?.RefundRemainingIcons(true);
+
+        var failed = DidPlayerFailLevel();
+        IStatManager.Get.SetIntStat(LAST_LEVEL_RESULT_STAT, failed && !i_skipped ? 0 : 1);
+        if ((failed && !i_skipped) || m_bQuitting || m_bRetrying)
         {
-            gimbol = m_gimbols[i].Is(i_id) ? m_gimbols[i] : null;
+            EndLostLevel(player);
+        }
+        else
+        {
+            EndWonLevel(player, i_skipped);
+        }
+    }
+
+    /// <summary>The level manager has left a lost or quit level: the scene change brings the failed-level advert.</summary>
+    public void LevelFailed()
+    {
+        ScheduleSceneTransitionAd(EAdID.MayhemLevelFailed, EAdID.ChallengeLevelFailed, EAdID.LevelFailed);
+        Metagame.Instance?.FailLevel();
+    }
+
+    /// <summary>The tutorial level is skipped: it ends as a win.</summary>
+    public void OnSkipLevel()
+    {
+        m_skippingFTUE = true;
+        LevelComplete(true);
+    }
+
+    /// <summary>
+    /// The kill-all button. Pressed again while it runs, outside the first world, it disarms every
+    /// creature instead; otherwise every creature starts its countdown (or, when the mayhem timer ran
+    /// out, blows up at once) and the level-wide countdown starts.
+    /// </summary>
+    public void KillAllGimbols()
+    {
+        if (m_killingAllGimbols && (Metagame.Instance?.CurrentWorld ?? 0) != 0)
+        {
+            m_killingAllGimbols = false;
+            m_destructActive = false;
+            if (m_release <= Release.Releasing && m_numReleased < m_numberToRelease)
+            {
+                m_release = Release.Releasing;
+            }
+
+            foreach (var gimbol in m_gimbols)
+            {
+                gimbol.DisarmSelfDestructSequence();
+            }
+
+            Analytics?.SetIntegerParameter(MEASURE_GIMBOLS_KILLED, m_gimbols.Count);
+            return;
         }
 
-        if (gimbol?.GimbolObject is not { IsDestroyed: false } creature)
+        m_killingAllGimbols = true;
+        m_destructClock = DESTRUCTION_TIME;
+        m_destructActive = true;
+        var timedOut = DidLevelTimeout();
+        foreach (var gimbol in m_gimbols)
+        {
+            if (timedOut)
+            {
+                gimbol.SelfDestructSequence(0f, true);
+            }
+            else
+            {
+                gimbol.SelfDestructSequence(Runtime.Random.Range(KILL_ALL_COUNTDOWN_MIN, KILL_ALL_COUNTDOWN_MAX), false);
+            }
+        }
+
+        if (m_gimbols.Count == 0)
+        {
+            m_destructActive = false;
+            m_release = Release.Finished;
+        }
+
+        var analytics = Analytics;
+        analytics?.SetBooleanParameter(MEASURE_KILL_ALL_GIMBOLS, m_killingAllGimbols);
+        analytics?.SetIntegerParameter(MEASURE_GIMBOLS_KILLED, m_gimbols.Count);
+    }
+
+    /// <summary>The destruct countdown has run out: the offer closes and the creatures go off.</summary>
+    public void CountDownEnd()
+    {
+        if (m_release <= Release.Finished)
+        {
+            m_release = Release.Finished;
+        }
+
+        if (LevelConfigurationManager.Get.IsChallengeLevel())
+        {
+            SendAnalyticsEvent_popupLevelFailChallengeMayhem(RESPONSE_TIMEOUT, null);
+        }
+
+        StopDestructFXs();
+        HideResurectPopup();
+        SendMessage(MessageInfo.Group.UI, MessageInfo.Type.PressedSkipResurrect);
+        m_bCountdownOver = true;
+    }
+
+    /// <summary>Back to normal time; the pause button comes back unless the player is leaving the level.</summary>
+    public void StopDestructFXs()
+    {
+        Runtime.Clock.TimeScale = Kestrune.Game.GetTimeScale(Kestrune.Game.TimeScale.Normal);
+        if (!m_bQuitting && !m_bRetrying)
+        {
+            SetPauseButtonInteractable(true);
+        }
+    }
+
+    /// <summary>A time-attack or time-frenzy timer has run out: the level is lost, unless the creatures still leaving reach the target.</summary>
+    public void ForceLevelEnd() => StartRoutine(CheckAndWaitForLastGimbols());
+
+    public IEnumerator CheckAndWaitForLastGimbols()
+    {
+        while (!m_externallyGuidedLevelEnd)
+        {
+            if (AreAllGimbolExiting())
+            {
+                yield return new WaitForEndOfFrame();
+                yield return new WaitForEndOfFrame();
+                Log.Debug("Waiting For last gimbol");
+                continue;
+            }
+
+            if (DidPlayerWinLevel())
+            {
+                Log.Debug("Player won the level now, breaking");
+            }
+            else
+            {
+                Log.Debug("Setting flag for level fail");
+                m_externallyGuidedLevelEnd = true;
+            }
+
+            yield break;
+        }
+    }
+
+    /// <summary>Two seconds of real time (the level runs in slow motion), then the challenge failure popup.</summary>
+    public IEnumerator DelayedFailedPopup()
+    {
+        yield return new WaitForSecondsRealtime(FAILED_POPUP_DELAY);
+        ShowPopup(ChallengeLevelFailedPopup);
+    }
+
+    /// <summary>A creature released while kill-all runs counts down with the others, to explode with the first.</summary>
+    private void JoinKillAll(Gimbol i_gimbol)
+    {
+        if (!m_killingAllGimbols)
         {
             return;
         }
 
-        RemoveGimbol(gimbol);
-        gimbol.SetGimbolObject(null);
-        Destroy(creature);
+        i_gimbol.SelfDestructSequence(DESTRUCTION_TIME, false);
+        if (m_gimbols.Count > 1)
+        {
+            i_gimbol.DestructionClock = m_gimbols[0].DestructionClock;
+        }
     }
 
-    /// <summary>The level has been decided won (or a tutorial level finished).</summary>
-    public void LevelComplete(bool i_bFailed)
-    {
-    }
-
-    public void KillAllGimbols()
-    {
-    }
-
-    public void CancelQuitLevel()
-    {
-    }
-
-    public void LevelQuit()
-    {
-    }
-
-    public void PressQuitLevel(string? i_openerName)
-    {
-    }
-
-    public void LevelFailed()
-    {
-    }
-
-    /// <summary>The analytics parameters a level starts with.</summary>
-    private void SetInitialAnalytics()
-    {
-    }
-
-    /// <summary>The per-frame checks for a lost or timed-out level.</summary>
+    /// <summary>The per-frame checks: the destruct countdown while it runs, else the time-frenzy or lost-level check.</summary>
     private void CheckLevelEnd()
     {
+        if (m_destructActive)
+        {
+            AdvanceDestructCountdown();
+        }
+        else if (!m_levelEnded)
+        {
+            if (m_timeFrenzyMode)
+            {
+                CheckTimeFrenzyEnd();
+            }
+            else
+            {
+                CheckLostLevel();
+            }
+        }
+    }
+
+    private void CheckLostLevel()
+    {
+        if (Metagame.Instance?.FTUELevel != FTUE_Level.FTUE_Complete || m_numReleased == 0 || m_release is Release.Waiting or Release.Results || m_skippingFTUE)
+        {
+            return;
+        }
+
+        if (!DidAvailableGimbolsFinish() && !m_externallyGuidedLevelEnd)
+        {
+            return;
+        }
+
+        m_levelEnded = true;
+        StartLosingInSlowMotion();
+        if (LevelConfigurationManager.Get.IsChallengeLevel())
+        {
+            StartRoutine(DelayedFailedPopup());
+        }
+        else
+        {
+            ShowResurrectPopup();
+            m_resurrectMode = true;
+            m_gameGimbolsRescueOrder.Clear();
+        }
+    }
+
+    private void CheckTimeFrenzyEnd()
+    {
+        if (m_bReachedTarget)
+        {
+            m_levelEnded = true;
+            m_bHaltReleasing = true;
+            m_release = Release.Results;
+            LevelComplete(false);
+        }
+        else if (m_externallyGuidedLevelEnd)
+        {
+            m_levelEnded = true;
+            StartLosingInSlowMotion();
+            StartRoutine(DelayedFailedPopup());
+        }
+    }
+
+    /// <summary>No more releases, no pausing, slow motion, and every creature counts down.</summary>
+    private void StartLosingInSlowMotion()
+    {
+        m_bHaltReleasing = true;
+        SetPauseButtonInteractable(false);
+        Runtime.Clock.TimeScale = Kestrune.Game.GetTimeScale(Kestrune.Game.TimeScale.SlowMotion);
+        KillAllGimbols();
+    }
+
+    /// <summary>The countdown runs in real seconds: the frame's game time over the slow-motion scale.</summary>
+    private void AdvanceDestructCountdown()
+    {
+        if (!m_bPurchaseIsInProgress)
+        {
+            m_destructClock -= Runtime.Clock.DeltaTime / Kestrune.Game.GetTimeScale(Kestrune.Game.TimeScale.SlowMotion);
+        }
+
+        var seconds = Math.Clamp((int)(m_destructClock + 0.5f), 0, LAST_COUNTDOWN_SECOND);
+        var fill = Math.Clamp(m_destructClock / DESTRUCTION_TIME, 0f, 1f);
+        ShowResurrectionCountdown(seconds, fill);
+        if (fill <= 0f && !m_bCountdownOver)
+        {
+            CountDownEnd();
+        }
+    }
+
+    private void EndLostLevel(Metagame? i_player)
+    {
+        var refund = (i_player?.EnergySpentThisLevel ?? 0) - m_energySpentPreviouslyOnThisLevel;
+        if (refund < 0)
+        {
+            Log.Warning("Warning! - Energy refund calculated is negative!");
+            refund = 0;
+        }
+
+        SendLevelFinsihedAnalyticEvent();
+        SendMessage(MessageInfo.Group.Audio, MessageInfo.Type.PlaySound, Sound.SFX_LevelFail);
+        m_destructActive = false;
+        m_destructClock = DESTRUCTION_TIME;
+        m_killingAllGimbols = false;
+        ControlPanel?.SetActive(false);
+
+        var challenge = LevelConfigurationManager.Get.IsChallengeLevel();
+        if (m_bRetrying)
+        {
+            HandleEnergyInsurance(refund);
+            m_numRetries++;
+            GameObject.Find(FADE_PANEL_NAME)?.GetComponent<Engine.Animation.Animator>()?.SetTrigger(FADE_EXIT_TRIGGER);
+            StartRoutine(WaitForFadeAndReset());
+        }
+        else if (m_bQuitting)
+        {
+            HandleEnergyInsurance(refund);
+            SendMessage(MessageInfo.Group.MetaGame, MessageInfo.Type.QuitLevel);
+        }
+        else if (challenge)
+        {
+            ShowPopup(ChallengeLevelFailedPopup);
+        }
+        else
+        {
+            if (LevelFailedPopup?.GetComponent<LevelUI.LevelFailedPopup>() is { } popup)
+            {
+                var energy = IEnergySystemManager.Get;
+                popup.Setup(i_player?.EnergySpentThisLevel ?? 0, energy.GetEnergyBarLowValueThreshold() >= energy.GetEnergyBarCurrentValue());
+                popup.SetupInsurance(refund, m_InsurancePolicyActivated);
+            }
+
+            ShowPopup(LevelFailedPopup);
+        }
+
+        if (!challenge && i_player is not null)
+        {
+            i_player.ReplayLevel = true;
+            i_player.SetDirty();
+        }
+    }
+
+    private void EndWonLevel(Metagame? i_player, bool i_skipped)
+    {
+        ScheduleSceneTransitionAd(EAdID.MayhemLevelCompleted, EAdID.ChallengeLevelCompleted, EAdID.LevelCompleted);
+        SendMessage(MessageInfo.Group.Level, MessageInfo.Type.LevelComplete);
+        ControlPanel?.SetActive(false);
+        SendMessage(MessageInfo.Group.Audio, MessageInfo.Type.DoTrapsSFXsFadeOut);
+
+        var perfect = m_numReachedExitTotal == m_numReleased || m_bResurrectingIsInProgress || m_timeFrenzyMode;
+        Analytics?.SetBooleanParameter(MEASURE_PERFECT, perfect);
+        SendLevelFinsihedAnalyticEvent();
+
+        var configuration = LevelConfigurationManager.Get;
+        var challenge = configuration.IsChallengeLevel();
+        if (!i_skipped)
+        {
+            GoldWidget?.SetActive(false);
+            if (RewardWheelUtils.ShouldShowSpinnerInCore() || challenge)
+            {
+                ShowPopup(ResultsPopupWithRewardWheel);
+                var results = perfect && (i_player?.CurrentWorld ?? 0) != 0 ? MessageInfo.Type.ShowPerfectResults : MessageInfo.Type.ShowResults;
+                SendDelayedMessage(MessageInfo.Group.UI, results, m_numReachedExitTotal, RESULTS_DELAY);
+            }
+            else
+            {
+                ShowPopup(FTUEResultsPopup);
+                SendDelayedMessage(MessageInfo.Group.UI, MessageInfo.Type.ShowResults, m_numReachedExitTotal, FTUE_RESULTS_DELAY);
+            }
+        }
+
+        i_player?.MarkExtraFTUELevelAsCompleteIfNeeded();
+        if (challenge)
+        {
+            IBonusLevelData.Instance?.MarkAsComplete();
+            if (!configuration.IsMayhemLevel())
+            {
+                SendDelayedMessage(MessageInfo.Group.UI, MessageInfo.Type.ShowChestProgress, null, CHEST_PROGRESS_DELAY);
+            }
+        }
+
+        var success = DidPlayerWinLevel();
+        Kestrune.Game.Get?.Managers.RewardRocket?.OnLevelEnded(success);
+        IAutomatedUniverseItemConfigManager.Instance?.OnLevelEnded(success);
+        HideDeveloperButtons();
+        EnergyWidget?.SetActive(false);
+
+        if (i_player is not null)
+        {
+            i_player.ReassessPlayerSkillLevel(true, m_numReleased == m_numReachedExitTotal);
+            i_player.CompleteLevel2(m_numReleased, challenge ? 0 : m_numReachedExitTotal, challenge ? 0 : m_numTarget, GimbolType.DefaultGimbol, i_skipped);
+            if (!challenge)
+            {
+                i_player.ReplayLevel = false;
+                i_player.GoldDugLastLevel = false;
+            }
+
+            i_player.MoreGimbolsGoldSpent = false;
+            i_player.MoreGoldAdvert = false;
+            i_player.SetDirty();
+        }
+
+        var sharing = INativeSharingManager.Get;
+        if (sharing.HasOneOrMoreEnabledLevelRelatedNativeSharePlacements())
+        {
+            sharing.RecordLevelEndScreenshot();
+        }
+    }
+
+    /// <summary>The advert of the next scene change: the mayhem one, the challenge one, else the normal one.</summary>
+    private static void ScheduleSceneTransitionAd(EAdID i_mayhem, EAdID i_challenge, EAdID i_normal)
+    {
+        if (IAdManager.Instance is not { } ads)
+        {
+            return;
+        }
+
+        var configuration = LevelConfigurationManager.Get;
+        ads.m_eScheduledSceneTransitionAdID = configuration.IsMayhemLevel() ? i_mayhem : configuration.IsChallengeLevel() ? i_challenge : i_normal;
+    }
+
+    /// <summary>A popup opens with its own transition when it has one.</summary>
+    private static void ShowPopup(GameObject? i_popup)
+    {
+        if (i_popup?.GetComponent<UI.PopupTransition>() is { } transition)
+        {
+            transition.Show();
+        }
+        else
+        {
+            i_popup?.SetActive(true);
+        }
+    }
+
+    private static void HidePopup(GameObject? i_popup)
+    {
+        if (i_popup is not { ActiveSelf: true })
+        {
+            return;
+        }
+
+        if (i_popup.GetComponent<UI.PopupTransition>() is { } transition)
+        {
+            transition.Hide();
+        }
+        else
+        {
+            i_popup.SetActive(false);
+        }
     }
 }

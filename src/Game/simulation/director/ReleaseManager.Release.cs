@@ -105,6 +105,7 @@ public sealed partial class ReleaseManager
         }
 
         m_releaseTime = 0f;
+        JoinKillAll(gimbol);
     }
 
     /// <summary>Sends a Level-group message to every listener, after the delay when there is one.</summary>
@@ -143,7 +144,7 @@ public sealed partial class ReleaseManager
 
     protected override void Update()
     {
-        if (!m_bResurrectingIsInProgress && !m_levelEnded)
+        if (!m_bResurrectingIsInProgress)
         {
             CheckLevelEnd();
         }
@@ -250,6 +251,7 @@ public sealed partial class ReleaseManager
                 StartRoutine(EntranceCountdown());
                 break;
             case Release.Init:
+                m_energySpentPreviouslyOnThisLevel = m_energySpentBeforeIntro;
                 if (m_releaseTime > 0f)
                 {
                     SetPauseButtonInteractable(true);
@@ -257,6 +259,7 @@ public sealed partial class ReleaseManager
                     m_releaseTime = 0f;
                     m_release = Release.Releasing;
                     ResetLevelRecord(player);
+                    SendLevelStartedAnalyticEvent();
                 }
 
                 break;
@@ -277,6 +280,11 @@ public sealed partial class ReleaseManager
 
     private void RunReleasing(FTUE_Level i_ftueStage)
     {
+        if (m_bHaltReleasing)
+        {
+            return;
+        }
+
         if (i_ftueStage != FTUE_Level.FTUE_Complete)
         {
             if (m_releaseTime > FTUE_RELEASE_DELAY)

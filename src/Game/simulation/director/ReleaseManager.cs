@@ -231,15 +231,13 @@ public sealed partial class ReleaseManager : TavrineBehaviour, IReleaseManager, 
         m_levelEnded = false;
 
         var colours = configuration.NumColorsOfGimbolsInCurrentLevel();
-        m_numDead.Clear();
-        m_numDead.AddRange(Enumerable.Repeat(0, configuration.HasCurrentLevelColouredCommonTarget() ? 1 : colours));
-        m_killingAllGimbols = false;
         m_timeFrenzyMode = configuration.IsMayhemTimeFrenzy();
         m_numberToRelease = configuration.CurrentLevelInitialGimbols();
         ReservePhysicsFor(Runtime, Math.Max(m_numberToRelease, m_ftue_numberToRelease));
         m_releaseDelayTime = configuration.CurrentLevelGimbolDelay();
 
         m_gimbolsMissingByType = new int[colours];
+        SetUpLevelEnd(configuration, colours);
         m_bMixedEntry = configuration.HasCurrentLevelMixedEntry();
         m_entranceTypeMapSet = false;
         HandleEntranceColouring();

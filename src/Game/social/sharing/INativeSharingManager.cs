@@ -15,4 +15,9 @@ public interface INativeSharingManager
 
     /// <summary>Captures the level camera as the level-start share image.</summary>
     void RecordLevelStartScreenshot();
+
+    /// <summary>Captures the level camera for the level-end share picture.</summary>
+    void RecordLevelEndScreenshot()
+    {
+    }
 }

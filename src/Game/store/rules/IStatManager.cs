@@ -12,4 +12,9 @@ public interface IStatManager
 
     /// <summary>Sets "LastLevelResult" and "LastLevelNumResurrectsUsed" to 0.</summary>
     void ResetLastLevelStats();
+
+    /// <summary>Sets a whole-number statistic; kept only by the rule engine.</summary>
+    void SetIntStat(string i_name, int i_value)
+    {
+    }
 }

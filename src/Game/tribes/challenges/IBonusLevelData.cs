@@ -59,4 +59,9 @@ public interface IBonusLevelData
 
     /// <summary>The trap names of the level's cave pieces, a new list with empty names kept.</summary>
     List<string> GetTraps() => new();
+
+    /// <summary>Records the current challenge or mayhem level as completed.</summary>
+    void MarkAsComplete()
+    {
+    }
 }

@@ -36,4 +36,9 @@ public interface IAutomatedUniverseItemConfigManager
     void OnGameSelectedEOPLevelParams(int i_eopLevelSetID, int i_eopLevelID)
     {
     }
+
+    /// <summary>Told at the end of a level.</summary>
+    void OnLevelEnded(bool i_bSuccess)
+    {
+    }
 }

@@ -19,13 +19,13 @@ public sealed class DirectorScene : IDisposable
 {
     public const float STEP = 0.02f;
 
-    public DirectorScene(int i_world = 2, int i_level = 5, int i_gimbols = 20, float i_dropDelay = 1f, string i_difficulty = "", Vector2[]? i_entrances = null)
+    public DirectorScene(int i_world = 2, int i_level = 5, int i_gimbols = 20, float i_dropDelay = 1f, string i_difficulty = "", Vector2[]? i_entrances = null, int i_target = 1)
     {
         Host = new LevelHost(i_world, i_level, i_input: Input);
         Host.Metagame.SkipFTUE();
         Host.LoadLevelSets("<Level />");
         Host.LoadDifficulties(i_difficulty);
-        Host.LoadMixes($"InitialGimbols=\"{i_gimbols}\" Target=\"1\" DropDelay=\"{i_dropDelay.ToString(System.Globalization.CultureInfo.InvariantCulture)}\"");
+        Host.LoadMixes($"InitialGimbols=\"{i_gimbols}\" Target=\"{i_target}\" DropDelay=\"{i_dropDelay.ToString(System.Globalization.CultureInfo.InvariantCulture)}\"");
         Runtime.Clock.FixedDeltaTime = STEP;
         Host.Player.Host.FrameTime = STEP;
 

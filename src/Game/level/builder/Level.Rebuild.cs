@@ -1,0 +1,25 @@
+using CorvaneShared.Utils;
+using Kestrune.Controls;
+
+namespace Kestrune.Levels;
+
+// A replay, or the editor, builds the shown level again in the same scene.
+public sealed partial class Level
+{
+    /// <summary>
+    /// Destroys every tile and the icons placed on them, forgets the last layout and builds the level
+    /// again from the rebuild seed, which names the same cave as the first build unless that one was
+    /// forced. Gold always comes back as rock, except for editor screenshots, which show the file as laid.
+    /// </summary>
+    public void ResetTiles()
+    {
+        m_instantiator?.ResetTiles();
+        RuntimeSlot<IControlsManager>.Get(Runtime)?.ReplayLevelReset();
+        m_builder.m_gridPositions.Clear();
+        m_builder.m_levelTrapPositions.Clear();
+
+        SeedLevel(LevelSeeds.SeedForRebuild());
+        (Kestrune.Game.Get?.GetComponent<ColourManager>())?.Colourise(false);
+        CreateLevel(!(IsInEditorMode && IsTakingScreenshots));
+    }
+}

@@ -1,0 +1,270 @@
+using System.Collections;
+using CorvaneShared;
+using CorvaneShared.Utils;
+using Engine;
+using Kestrune.Controls;
+using Kestrune.Levels;
+using Kestrune.UI;
+
+namespace Kestrune.Simulation;
+
+// Retrying, quitting and replaying a level without leaving its scene.
+public sealed partial class ReleaseManager : IMessageBoxListener
+{
+    public const string QUIT_LEVEL_POPUP_ID = "QuitLevelPopup";
+    public const string RETRY_LEVEL_POPUP_ID = "RetryLevelPopup";
+    public const string PAUSE_OPENER = "Pause";
+
+    /// <summary>Frames the fade out of a retry takes before the level comes back.</summary>
+    private const int RETRY_FADE_FRAMES = 28;
+    private const float QUIT_COUNTDOWN_MIN = 0.4f;
+    private const float QUIT_COUNTDOWN_MAX = 0.6f;
+    private const int FTUE_LEVELS_BEFORE_INTRO = 4;
+    private const string FADE_PANEL_NAME = "FadePanel";
+    private const string FADE_EXIT_TRIGGER = "Exit_noEvent";
+
+    private const MessageInfo.Group REPLAY_GROUPS = MessageInfo.Group.UI | MessageInfo.Group.Level | MessageInfo.Group.MetaGame;
+
+    private bool m_bQuitting;
+    private bool m_bRetrying;
+    private string? m_confirmQuitPopupName;
+
+    /// <summary>The quit confirmation; carries a <see cref="MessageBox"/>.</summary>
+    public GameObject? QuitLevelPopup { get; set; }
+
+    /// <summary>The retry confirmation; carries a <see cref="MessageBox"/>.</summary>
+    public GameObject? RetryLevelPopup { get; set; }
+
+    public bool IsQuitting() => m_bQuitting;
+
+    public bool IsRetrying() => m_bRetrying;
+
+    /// <summary>The pause menu's retry: asks first.</summary>
+    public void OnPausePressRetryLevel()
+    {
+        OpenConfirmation(RetryLevelPopup, RETRY_LEVEL_POPUP_ID);
+        SetPauseScreenActive(false);
+        m_confirmQuitPopupName = PAUSE_OPENER;
+    }
+
+    /// <summary>Someone (the pause menu, an energy popup) wants to leave the level: ask first.</summary>
+    public void PressQuitLevel(string? i_openerName)
+    {
+        OpenConfirmation(QuitLevelPopup, QUIT_LEVEL_POPUP_ID);
+        SetPauseScreenActive(false);
+        m_confirmQuitPopupName = i_openerName;
+    }
+
+    /// <summary>Neither retry nor quit after all: both confirmations close, and the pause menu comes back when it opened them.</summary>
+    public void CancelQuitLevel()
+    {
+        if (m_confirmQuitPopupName == PAUSE_OPENER)
+        {
+            SetPauseScreenActive(true);
+        }
+
+        HidePopup(QuitLevelPopup);
+        HidePopup(RetryLevelPopup);
+    }
+
+    /// <summary>Retry confirmed: every creature blows up at once and the level ends by the retry branch.</summary>
+    public void OnPressRetryLevel()
+    {
+        HidePopup(RetryLevelPopup);
+        LeaveByExploding(i_bRetry: true);
+    }
+
+    /// <summary>Quit confirmed (also the energy popups' quit): every creature blows up at once and the level ends by the quit branch.</summary>
+    public void OnPressQuitLevel()
+    {
+        HidePopup(QuitLevelPopup);
+        LeaveByExploding(i_bRetry: false);
+        if (LevelConfigurationManager.Get.IsChallengeLevel())
+        {
+            m_levelEnded = true;
+            StartLosingInSlowMotion();
+            StartRoutine(DelayedFailedPopup());
+        }
+    }
+
+    /// <summary>Leaves the level at once: reported, the level manager told, and the next level a replay.</summary>
+    public void LevelQuit()
+    {
+        SendLevelFinsihedAnalyticEvent();
+        SendMessage(MessageInfo.Group.MetaGame, MessageInfo.Type.QuitLevel);
+        if (!LevelConfigurationManager.Get.IsChallengeLevel() && Metagame.Instance is { } player)
+        {
+            player.ReplayLevel = true;
+            player.SetDirty();
+        }
+    }
+
+    /// <summary>A failure popup's replay: the level starts again from scratch.</summary>
+    public void OnPressReplay()
+    {
+        HidePopup(LevelFailedPopup);
+        HidePopup(ChallengeLevelFailedPopup);
+        m_numRetries++;
+        Replay(false);
+    }
+
+    public void OnMessageBoxButtonClicked(string i_messageBoxID, EMessageBoxButtonType i_btnType)
+    {
+        var confirmed = i_btnType == EMessageBoxButtonType.OK;
+        switch (i_messageBoxID)
+        {
+            case QUIT_LEVEL_POPUP_ID when confirmed:
+                OnPressQuitLevel();
+                break;
+            case RETRY_LEVEL_POPUP_ID when confirmed:
+                OnPressRetryLevel();
+                break;
+            case QUIT_LEVEL_POPUP_ID or RETRY_LEVEL_POPUP_ID:
+                CancelQuitLevel();
+                break;
+        }
+    }
+
+    /// <summary>
+    /// Plays the level again in the same scene: from scratch (the cave rebuilt from its seed, every
+    /// count back to zero, only the retries and the energy spent kept), or after a resurrection, where
+    /// the saved stay saved and only the missing creatures are released again.
+    /// </summary>
+    public void Replay(bool i_resurrect)
+    {
+        var configuration = LevelConfigurationManager.Get;
+        var player = Metagame.Instance;
+        SetPauseScreenActive(false);
+        m_bPurchaseIsInProgress = false;
+        m_releaseTime = 0f;
+        m_destructClock = DESTRUCTION_TIME;
+        m_release = (player?.Level ?? 0) < FTUE_LEVELS_BEFORE_INTRO ? Release.FTUE : Release.NewIntro;
+        m_ftue_numberToRelease = FTUE_GIMBOLS_TO_RELEASE;
+
+        m_numReleased = 0;
+        if (!i_resurrect)
+        {
+            m_bReachedTarget = false;
+            m_numReachedExitTotal = 0;
+            Zero(m_numReachedExit);
+            m_energySpentBeforeIntro = player?.EnergySpentThisLevel ?? 0;
+        }
+
+        Zero(m_numDead);
+        if (m_bRetrying)
+        {
+            AudioManager.Instance?.PauseMusic(false);
+        }
+
+        m_killingAllGimbols = m_resurrectMode = m_bQuitting = m_bRetrying = m_levelEnded = m_bCountdownOver = false;
+        SetPauseButtonInteractable(true);
+
+        if (i_resurrect)
+        {
+            m_numberToRelease = configuration.CurrentLevelInitialGimbols() - m_numReachedExit.Sum();
+            for (var i = 0; i < m_gimbolsMissingByType.Length && i < m_numReachedExit.Count; i++)
+            {
+                m_gimbolsMissingByType[i] = m_closeAfterNumber - m_numReachedExit[i];
+            }
+        }
+        else
+        {
+            m_numberToRelease = configuration.CurrentLevelInitialGimbols();
+            Array.Clear(m_gimbolsMissingByType);
+            m_gubSpawner?.Reset();
+            InstantlySetDarkness();
+        }
+
+        m_gimbols.Clear();
+        m_toRemove.Clear();
+        m_closeAfterNumber = configuration.GetExitCapacityValue();
+        m_paused = false;
+
+        var colours = (Kestrune.Game.Get?.GetComponent<ColourManager>());
+        if (i_resurrect)
+        {
+            m_levelStartTime = Runtime.Clock.RealtimeSinceStartup;
+            colours?.Colourise(true);
+            m_release = Release.Init;
+        }
+        else
+        {
+            m_level?.ResetTiles();
+            BlockManager.Get?.Reset();
+            colours?.Colourise(false);
+            HandleEntranceColouring();
+            m_levelStartTime = Runtime.Clock.RealtimeSinceStartup;
+        }
+
+        ResetRegistries();
+        m_destructActive = false;
+        ControlPanel?.SetActive(true);
+
+        if (!i_resurrect)
+        {
+            m_InsurancePolicyActivated = false;
+            RuntimeSlot<IControlsManager>.Get(Runtime)?.ResetTotalRefund();
+            SendMessage(REPLAY_GROUPS, MessageInfo.Type.Replay);
+            StaticsOf(Runtime).OnLevelRetry?.Invoke();
+        }
+
+        m_bHaltReleasing = false;
+        m_externallyGuidedLevelEnd = false;
+    }
+
+    /// <summary>The fade out of a retry runs first; then the level comes back.</summary>
+    public IEnumerator WaitForFadeAndReset()
+    {
+        for (var i = 0; i < RETRY_FADE_FRAMES; i++)
+        {
+            yield return new WaitForEndOfFrame();
+        }
+
+        Replay(false);
+    }
+
+    private void OpenConfirmation(GameObject? i_popup, string i_id)
+    {
+        if (i_popup?.GetComponent<MessageBox>() is { } box)
+        {
+            box.Init(i_id, EMessageBoxType.OKCancel, this);
+        }
+        else
+        {
+            ShowPopup(i_popup);
+        }
+    }
+
+    /// <summary>The player is leaving: no pausing, no resurrection, and every creature blows up within a split second.</summary>
+    private void LeaveByExploding(bool i_bRetry)
+    {
+        UnpauseGame();
+        if (i_bRetry)
+        {
+            m_bRetrying = true;
+        }
+        else
+        {
+            m_bQuitting = true;
+        }
+
+        SetPauseButtonInteractable(false);
+        m_bResurrectingIsInProgress = false;
+        m_destructActive = true;
+        m_destructClock = 0f;
+        foreach (var gimbol in m_gimbols)
+        {
+            gimbol.SelfDestructSequence(Runtime.Random.Range(QUIT_COUNTDOWN_MIN, QUIT_COUNTDOWN_MAX), true);
+        }
+
+        SendMessage(MessageInfo.Group.UI, MessageInfo.Type.QuitLevel, 0);
+    }
+
+    private static void Zero(List<int> i_counts)
+    {
+        for (var i = 0; i < i_counts.Count; i++)
+        {
+            i_counts[i] = 0;
+        }
+    }
+}

@@ -1,0 +1,150 @@
+using System.Numerics;
+using Engine;
+using Engine.Logging;
+using Engine.Platform;
+using Engine.Raylib.Hosting;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Tests.Levels.Instantiation;
+using Kestrune.LevelUI;
+using Kestrune.Localisation;
+using Kestrune.Simulation;
+using Kestrune.UI;
+using TestSupport;
+
+namespace Game.Tests.LevelUI.Popups;
+
+/// <summary>The popups of a level's end, each drawn open over a level by the real renderer, and the effect at the deciding exit.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class LevelPopupsWindowTest : IDisposable
+{
+    private const int WIDTH = 540;
+    private const int HEIGHT = 960;
+    private static readonly Color s_cave = new(0.03f, 0.03f, 0.05f);
+
+    private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("gimbols-level-popups-");
+
+    public static TheoryData<string> Popups => new() { "quit-level-popup", "retry-level-popup", "results-with-wheel", "tutorial-results", "level-failed", "challenge-failed" };
+
+    [DisplayTheory]
+    [MemberData(nameof(Popups))]
+    public void An_end_of_level_popup_opens_over_the_level_with_its_words_and_buttons(string i_screen)
+    {
+        Text? message = null;
+        var frame = Render(i_screen, i_runtime =>
+        {
+            var layer = new GameObject(i_runtime, "LevelPopups").AddComponent<Canvas>().Transform;
+            var popup = i_screen switch
+            {
+                "quit-level-popup" => LevelPopups.Confirmation(layer, ReleaseManager.QUIT_LEVEL_POPUP_ID, LevelPopups.QUIT_TITLE_ID, LevelPopups.QUIT_MESSAGE_ID, LevelPopups.QUIT_ID),
+                "retry-level-popup" => LevelPopups.Confirmation(layer, ReleaseManager.RETRY_LEVEL_POPUP_ID, LevelPopups.RETRY_TITLE_ID, LevelPopups.RETRY_MESSAGE_ID, LevelPopups.RETRY_ID),
+                "results-with-wheel" => LevelPopups.Results(layer, "ResultsPopupWithRewardWheel", LevelPopups.COMPLETE_TITLE_ID),
+                "tutorial-results" => LevelPopups.Results(layer, "FTUEResultsPopup", LevelPopups.TUTORIAL_COMPLETE_TITLE_ID),
+                "level-failed" => LevelPopups.Failure(layer, "LevelFailedPopup", LevelPopups.FAILED_TITLE_ID, static () => { }),
+                _ => LevelPopups.Failure(layer, "ChallengeLevelFailedPopup", LevelPopups.CHALLENGE_FAILED_TITLE_ID, null),
+            };
+
+            // The texts are filled once the language has loaded, in the first frame, as in a level.
+            OnFirstFrame(i_runtime, () =>
+            {
+                if (popup.GetComponent<MessageBox>() is { } box)
+                {
+                    box.Init(popup.Name, EMessageBoxType.OKCancel, null);
+                    message = box.LblMessageTmp;
+                    return;
+                }
+
+                popup.GetComponent<PopupTransition>()!.Show();
+                var panel = popup.GetComponent<LevelEndPanel>()!;
+                panel.ShowCounts(9, 15);
+                message = panel.SavedLabel;
+                if (popup.GetComponent<LevelFailedPopup>() is { } failed && i_screen == "level-failed")
+                {
+                    failed.Setup(24, false);
+                    failed.SetupInsurance(12, true);
+                }
+            });
+        });
+
+        Assert.True(CountNear(frame, UiTheme.Accent) > 500, "No accent-coloured button was drawn");
+        Assert.True(CountNear(frame, UiTheme.PanelBottom) > 20000, "No popup window was drawn");
+        Assert.DoesNotContain("_", message!.Value);
+        Assert.NotEmpty(message.Value);
+    }
+
+    [DisplayFact]
+    public void The_deciding_exit_shows_great_or_perfect_over_a_golden_burst()
+    {
+        var frame = Render("level-complete-effect", i_runtime =>
+        {
+            var template = new LevelCompleteFXTemplate().Template;
+            OnFirstFrame(i_runtime, () =>
+            {
+                foreach (var (y, hide) in new[] { (11f, "Perfect"), (6f, "Great") })
+                {
+                    var effect = i_runtime.Instantiate(template);
+                    effect.Transform.Position = new Vector3(4.5f, y, 0f);
+                    effect.Transform.Find("Container")!.Find(hide)!.GameObject.SetActive(false);
+                }
+            });
+        });
+
+        Assert.True(CountNear(frame, new Color(1f, 0.86f, 0.42f)) > 200, "No golden word was drawn");
+    }
+
+    public void Dispose() => m_folder.Delete(recursive: true);
+
+    private static void OnFirstFrame(EngineRuntime i_runtime, Action i_run) => new GameObject(i_runtime, "FirstFrame").AddComponent<FirstFrame>().Run = i_run;
+
+    private sealed class FirstFrame : Behaviour
+    {
+        public Action? Run { get; set; }
+
+        protected override void Update()
+        {
+            Run?.Invoke();
+            Run = null;
+        }
+    }
+
+    private Texture Render(string i_screen, Action<EngineRuntime> i_build)
+    {
+        var path = Path.Combine(m_folder.FullName, i_screen + ".png");
+        var options = new RaylibHostOptions { WindowWidth = WIDTH, WindowHeight = HEIGHT, MaxFrames = 20, FinalScreenshotPath = path };
+        var folders = new DataFolders(Path.Combine(m_folder.FullName, "data"), Path.Combine(AppContext.BaseDirectory, "content"));
+        var errors = new ErrorLogCheck();
+        using (var host = new RaylibHost(options, new EngineOptions { Folders = folders, LogToConsole = false, LogSinks = [errors] }))
+        {
+            host.Runtime.MakeCurrent();
+            new GameObject(host.Runtime, "Localisation").AddComponent<WordvaneKQ>();
+            var level = new BuiltLevel(host.Runtime, 3);
+            var (centre, size) = level.Extent();
+            var camera = new GameObject(host.Runtime, "camera").AddComponent<Camera2D>();
+            camera.BackgroundColor = s_cave;
+            camera.Transform.Position = new Vector3(centre, -10f);
+            camera.OrthographicSize = Math.Max(size.Y, size.X * HEIGHT / WIDTH) / 2f;
+            i_build(host.Runtime);
+            host.Run();
+            Assert.Null(host.ScreenshotError);
+        }
+
+        errors.ThrowIfUnexpected();
+        ScreenArtifacts.Keep(path, i_screen);
+        return PngDecoder.Decode(File.ReadAllBytes(path));
+    }
+
+    private static int CountNear(Texture i_frame, Color i_colour)
+    {
+        var target = i_colour.ToRgba32();
+        var count = 0;
+        foreach (var pixel in i_frame.Pixels)
+        {
+            if (Math.Abs(pixel.R - target.R) + Math.Abs(pixel.G - target.G) + Math.Abs(pixel.B - target.B) < 30)
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+}
