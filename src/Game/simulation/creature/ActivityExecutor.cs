@@ -195,7 +195,16 @@ public sealed partial class ActivityExecutor
             g.DropCount += StepLength;
             if (g.DropCount > DROP_BEFORE_FALLING && !g.IsBeingAffectedByExternalForce)
             {
-                g.CurrentAction = Actions.Falling;
+                // A creature counting down falls on under its countdown, which must still run out.
+                if (g.CurrentAction == Actions.Destructing)
+                {
+                    g.PreviousAction = Actions.Falling;
+                }
+                else
+                {
+                    g.CurrentAction = Actions.Falling;
+                }
+
                 g.Animate?.Play(GimbolAnimations.FALL);
             }
 

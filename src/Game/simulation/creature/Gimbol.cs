@@ -182,7 +182,7 @@ public sealed partial class Gimbol : TavrineBehaviour, IKillable, ILevelCreature
     /// <summary>A direct write that bypasses the guard of <see cref="SetActionTo"/>.</summary>
     public Actions CurrentAction { get => m_action; set => m_action = value; }
 
-    public Actions PreviousAction => m_previousAction;
+    public Actions PreviousAction { get => m_previousAction; set => m_previousAction = value; }
     public Animate? Animate => m_animate;
     public bool BDead { get => m_bDead; set => m_bDead = value; }
     public GimbolType GimbolType => m_gimbolType;

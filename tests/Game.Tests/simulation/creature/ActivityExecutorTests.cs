@@ -45,6 +45,19 @@ public class ActivityExecutorTests
     }
 
     [Fact]
+    public void A_creature_counting_down_that_walks_off_an_edge_falls_under_its_countdown_and_still_blows_up()
+    {
+        using var stage = new IconStage();
+        stage.Rocks(2, 1, 3);
+        var gimbol = stage.Walker(2.6f, 2, false);
+        gimbol.SelfDestructSequence(3f, true);
+
+        stage.Host.RunUntil("the fall", () => gimbol.PreviousAction == Actions.Falling, 120);
+        Assert.Equal(Actions.Destructing, gimbol.CurrentAction);
+        stage.Host.RunUntil("the bang", () => gimbol.CauseOfDeath == CauseOfDeath.Destructing, 200);
+    }
+
+    [Fact]
     public void The_countdown_reads_five_at_the_start_one_from_a_second_and_a_half_to_half_a_second_before_the_end_then_nought()
     {
         using var stage = new IconStage();
