@@ -59,6 +59,7 @@ public static class LevelScene
         var director = new GameObject(i_runtime, "ReleaseManager");
         director.AddComponent<GimbolSpawner>().GimbolPrefab = Templates(i_runtime).Gimbols.Template;
         director.AddComponent<ReleaseManager>();
+        new GameObject(i_runtime, "TrapsAmbientSoundManager").AddComponent<TrapsAmbientSoundManager>();
     }
 
     /// <summary>
