@@ -10,7 +10,7 @@ namespace Kestrune.Simulation;
 /// </summary>
 public static class TrapComponents
 {
-    public const string AREA_OF_EFFECT = "AreaOfEffect";
+    private const string AREA_OF_EFFECT = "AreaOfEffect";
 
     /// <summary>Above the tile and the trap's own parts.</summary>
     private const int OVERLAY_ORDER = 20;
@@ -32,7 +32,7 @@ public static class TrapComponents
     /// blowers, lasers and file-placed spikes, whose parts wait for a record's timing and start of play.
     /// Mines, plain water and plain electricity keep their own time.
     /// </summary>
-    public static bool IsTimedByRecord(TrapType i_trap) => i_trap switch
+    private static bool IsTimedByRecord(TrapType i_trap) => i_trap switch
     {
         TrapType.BasicSaw or TrapType.PlusSaw or TrapType.SideSawLeft or TrapType.SideSawRight => true,
         TrapType.BasicBoulder or TrapType.PlusBoulder or TrapType.BasicBarrel => true,

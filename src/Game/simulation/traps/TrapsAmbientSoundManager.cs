@@ -17,12 +17,6 @@ public sealed class TrapsAmbientSoundManager : TavrineBehaviour, IGamePauseListe
     private Sound m_currentSFX;
     private bool m_bPlaying;
 
-    /// <summary>The sound chosen for this level; meaningful only while <see cref="IsPlaying"/>.</summary>
-    public Sound CurrentSound => m_currentSFX;
-
-    /// <summary>A sound was chosen and is meant to sound.</summary>
-    public bool IsPlaying => m_bPlaying;
-
     public void PlaySound() => Send(MessageInfo.Type.PlaySound);
 
     public void StopSound() => Send(MessageInfo.Type.StopSound);

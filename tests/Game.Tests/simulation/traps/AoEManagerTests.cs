@@ -35,8 +35,11 @@ public class AoEManagerTests
         tile.GetComponent<TrapSettings>()!.OverrideTiming(2f, 10f);
         var overlay = tile.GetComponent<AoEManager>()!;
         var trace = new List<float>();
+        host.RunFrame();
+        trace.Add(overlay.Brightness);
+        Assert.Null(overlay.Overlay!.Sprite);
 
-        for (var frame = 0; frame < 200; frame++)
+        for (var frame = 1; frame < 200; frame++)
         {
             host.RunFrame();
             trace.Add(overlay.Brightness);

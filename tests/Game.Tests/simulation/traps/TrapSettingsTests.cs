@@ -69,6 +69,17 @@ public class TrapSettingsTests
         Assert.Empty(trap.Firings);
     }
 
+    [Fact]
+    public void A_self_timed_traps_timer_waits_one_refire_period_more_before_its_first_firing()
+    {
+        using var host = new HeadlessHost();
+        var timer = new GameObject(host.Runtime, "Smoker").AddComponent<TrapTimer>();
+
+        timer.OverrideTiming(2f, 5f);
+
+        Assert.Equal((7f, 5f), (timer.InitialDelay, timer.RefireDelay));
+    }
+
     /// <summary>Follows the timing record's protocol as every timed trap does: wait for timings, load the
     /// initial delay when asked to re-arm, count only while active, fire and reload the refire delay.</summary>
     private sealed class CountingTrap : Behaviour
