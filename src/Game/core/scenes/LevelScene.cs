@@ -63,6 +63,7 @@ public static class LevelScene
         releaseManager.LevelCompleteFX = Templates(i_runtime).LevelComplete.Template;
         LevelPopups.Build(i_runtime, releaseManager);
         new GameObject(i_runtime, "LevelManager").AddComponent<LevelManager>();
+        new GameObject(i_runtime, "TrapsAmbientSoundManager").AddComponent<TrapsAmbientSoundManager>();
 
         // Where umbrellas opened is reported per level; a new level starts with none.
         Gimbol.UmbrellaLocations.Clear();

@@ -357,8 +357,15 @@ public sealed class LevelBuilder
     public void DoLevelTrapCreation()
     {
         var configuration = LevelConfigurationManager.Get;
-        LevelTrapPass.DoLevelTrapCreation(m_gridPositions, m_levelTrapPositions, configuration.GetLevelTrapChance(), configuration.GetLevelTraps().Count, configuration.GetLevelTrapFix());
+        LevelTrapPass.DoLevelTrapCreation(m_gridPositions, m_levelTrapPositions, configuration.GetLevelTrapChance(), GetLevelTrapList().Count, configuration.GetLevelTrapFix());
     }
+
+    /// <summary>The level-trap names of the level being built: the challenge level's, else the table's for the
+    /// level's coordinates (the champion pick's in a champion world).</summary>
+    public static List<string> GetLevelTrapList() => LevelConfigurationManager.Get.GetLevelTraps();
+
+    /// <summary>Opens row 5 on the entrance's side when entrance and exit are both in the bottom third; not run by the build.</summary>
+    public void DoImpossibleLevelTest() => ImpossibleLevelPass.DoImpossibleLevelTest(m_gridPositions, m_EntranceIsTopThird, m_ExitIsTopThird, m_EntranceIsRight);
 
     public void DoLevelHorizontalFlipIfNeeded()
     {

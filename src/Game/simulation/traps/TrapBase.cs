@@ -51,9 +51,17 @@ public abstract class TrapBase : TavrineBehaviour
     public void TrapTriggered(object i_collidingObject, string i_customCauseOfDeathMessage) =>
         RuntimeSlot<RuntimeStatics>.Get(Runtime)?.RaiseTrap(DeathCause, i_collidingObject, i_customCauseOfDeathMessage);
 
-    /// <summary>The explosion goes off after the delay in game time, always on a later frame; it dies with the trap's object.</summary>
-    public void Explosion(float i_delayTime, Vector3 i_explosionPosition, string i_customMessage, float i_fatalRadius, float i_shockRadius) =>
+    /// <summary>The explosion goes off after the delay in game time, always on a later frame; it dies with the trap's object,
+    /// so one asked of an object already gone or switched off is dropped too.</summary>
+    public void Explosion(float i_delayTime, Vector3 i_explosionPosition, string i_customMessage, float i_fatalRadius, float i_shockRadius)
+    {
+        if (IsDestroyed || !GameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
         StartRoutine(ExplosionRoutine(i_delayTime, i_explosionPosition, i_customMessage, i_fatalRadius, i_shockRadius));
+    }
 
     public IEnumerator ExplosionRoutine(float i_delay, Vector3 i_position, string i_customMessage, float i_fatalRadius, float i_shockRadius)
     {

@@ -1,0 +1,51 @@
+using System.Numerics;
+using CorvaneShared.Utils;
+using Engine;
+using Engine.Rendering;
+using Game.Tests.Core.Capture;
+using Kestrune.Levels;
+using Kestrune.Simulation;
+using TestSupport;
+
+namespace Game.Tests.Simulation.Traps;
+
+/// <summary>Timed trap tiles of a level being edited, their warning overlays pulsing at different moments.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class TrapOverlayWindowCaptureTest
+{
+    private const int WIDTH = 540;
+    private const int HEIGHT = 960;
+    private static readonly Color s_cave = new(0.16f, 0.11f, 0.10f);
+
+    [WindowFact]
+    public void The_overlays_of_an_edited_level_are_drawn_over_their_traps()
+    {
+        using var window = new TestWindow(WIDTH, HEIGHT, 20);
+        var host = window.Host;
+        var runtime = host.Runtime;
+        var level = new GameObject(runtime, "Level").AddComponent<Level>();
+        level.Enabled = false;
+        level.IsInEditorMode = true;
+        var tiles = new TileTemplates(new TileLooks());
+        TrapType[] traps = [TrapType.BasicSaw, TrapType.BasicFire, TrapType.BasicBoulder, TrapType.BasicSmoke, TrapType.PlusBubbles, TrapType.LaserTrap];
+        var overlays = new List<AoEManager>();
+        for (var i = 0; i < traps.Length; i++)
+        {
+            var tile = runtime.Instantiate(tiles.Traps[(int)traps[i]]!);
+            tile.Transform.Position = new Vector3(1 + (i % 3 * 3), 9 - (i / 3 * 3), 0f);
+            tile.GetComponent<TrapSettings>()!.OverrideTiming(i * 0.15f, 10f);
+            overlays.Add(tile.GetComponent<AoEManager>()!);
+        }
+
+        var camera = new GameObject(runtime, "camera").AddComponent<Camera2D>();
+        camera.BackgroundColor = s_cave;
+        camera.Transform.Position = new Vector3(4f, 7.8f, -10f);
+        camera.OrthographicSize = 4.4f / (WIDTH / (float)HEIGHT);
+        host.Run();
+
+        var screen = CanvasRenderCaptureUtil.RenderEntireScreenToTexture2D(WIDTH, HEIGHT);
+        CanvasRenderCaptureUtil.SaveTexture2DToFile(screen, ScreenArtifacts.PathFor("trap-overlays"));
+        Assert.All(overlays, o => Assert.NotNull(o.Overlay!.Sprite));
+        Assert.Contains(overlays, o => o.Brightness > 0f);
+    }
+}

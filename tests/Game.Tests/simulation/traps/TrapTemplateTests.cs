@@ -1,0 +1,52 @@
+using CorvaneShared;
+using Game.Tests.Levels;
+using Kestrune.GameData;
+using Kestrune.Levels;
+using Kestrune.Simulation;
+
+namespace Game.Tests.Simulation.Traps;
+
+public class TrapTemplateTests
+{
+    [Fact]
+    public void A_generated_levels_saws_get_their_staggered_timings_and_are_switched_on_when_play_starts()
+    {
+        using var scene = new LevelFixture("<Level Traps=\"TrapSaw\" />");
+        var builder = scene.Level.Builder;
+        scene.Runtime.Random.Seed(2);
+        builder.BeginBuild(new LevelsDifficultyData { m_id = 30, m_trapChances = 0.9f }, new LevelsAdjustmentData());
+        builder.CreateEmpty();
+        builder.GenerateCave();
+
+        scene.Instantiator.InstantiateLevel(false, builder.m_gridPositions, builder.m_levelTrapPositions);
+        var saws = scene.Holder.Transform.Children.Where(t => t.GameObject.Name == TileNames.TrapName(TrapType.BasicSaw))
+            .Select(t => t.GameObject.GetComponent<TrapSettings>()!).ToList();
+
+        Assert.Equal([(0.5f, 21.5f), (1.0f, 21.5f), (1.5f, 21.5f)], saws.Select(s => (s.InitialDelay, s.RefireDelay)));
+        Assert.All(saws, s => Assert.True(s.Initialised && !s.Ready && !s.IsTrapActive));
+        saws[0].SendMessage(MessageInfo.Group.Level, MessageInfo.Type.StartPlayingLevel, 0);
+        Messaging.Instance.ProcessQueue();
+        Assert.All(saws, s => Assert.True(s.IsTrapActive));
+    }
+
+    /// <summary>Every kind the instantiation staggers by its count carries the record those timings go to.</summary>
+    [Theory]
+    [InlineData(MapTileType.TrapSawLeft, 0.5f)]
+    [InlineData(MapTileType.TrapBoulderPlus, 1.6f)]
+    [InlineData(MapTileType.TrapBubbles, 3f)]
+    [InlineData(MapTileType.TrapWaterPlus, 3f)]
+    [InlineData(MapTileType.TrapFireRight, 0.6f)]
+    [InlineData(MapTileType.TrapSmokerPlus, 7f)]
+    [InlineData(MapTileType.TrapElectricityPlus, 13f)]
+    [InlineData(MapTileType.TrapBarrel, 1f)]
+    public void Each_staggered_trap_kind_has_a_timing_record_on_its_tile(MapTileType i_kind, float i_initialDelay)
+    {
+        using var scene = new LevelFixture();
+
+        scene.Instantiator.InstantiateLevel(false, LevelFixture.Layout((3, 3, i_kind)), null);
+
+        var settings = scene.Holder.Transform.GetChild(0).GameObject.GetComponent<TrapSettings>();
+        Assert.NotNull(settings);
+        Assert.Equal(i_initialDelay, settings.InitialDelay);
+    }
+}
