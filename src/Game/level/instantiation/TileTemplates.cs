@@ -32,7 +32,7 @@ public sealed class TileTemplates
         Exit = Make(EXIT_NAME, TileTags.TILE_EXIT, 0, null, true, new ExitTemplate(new ExitLooks()).Build);
         DoorLeft = Make("DoorLeft", TileTags.DOOR_LEFT, LevelLayers.BLOCKING_LAYER_INDEX, TileLooks.DOOR, false);
         DoorRight = Make("DoorRight", TileTags.DOOR_RIGHT, LevelLayers.BLOCKING_LAYER_INDEX, TileLooks.DOOR, false);
-        Mystery = Make(TileNames.MYSTERY_PART, TileTags.ROCK_TO_BREAK, LevelLayers.BLOCKING_LAYER_INDEX, TileLooks.MYSTERY, false);
+        Mystery = Make(TileNames.MYSTERY_PART, TileTags.ROCK_TO_BREAK, LevelLayers.BLOCKING_LAYER_INDEX, TileLooks.MYSTERY, false, MysteryBlock.AddTo);
         FTUEPanel = Make("FTUEPanel", GameObject.Untagged, LevelLayers.UI_LAYER, null, true);
 
         Rocks = Enumerable.Range(0, TileLooks.ROCK_LOOKS).Select(i => Rock("Rock" + (i + 1), TileLooks.ROCK + i)).ToList();
