@@ -33,6 +33,10 @@ internal sealed class FallingTrapLooks
         new ColorGradientKey(0.8f, TilePalette.Rgb(0x4A3F48, 0.6f)),
         new ColorGradientKey(1f, Color.Clear));
 
+    // A dropper shows its shattering 0.7 under the boulder's centre as it lands; the pieces are drawn
+    // above that point so they lie on the surface the boulder hit.
+    private static readonly Vector2 s_shatterPivot = new(0.5f, -0.22f);
+
     private static readonly AnimationCurve s_swell = AnimationCurve.Linear(0f, 0.6f, 1f, 1.5f);
     private static readonly Color s_dust = TilePalette.Rgb(0xB59A84, 0.8f);
 
@@ -43,7 +47,7 @@ internal sealed class FallingTrapLooks
     {
         for (var i = 0; i < FallingTrapArt.SHATTER_FRAMES; i++)
         {
-            Add(SHATTER + i, FallingTrapArt.Shatter(i));
+            Add(SHATTER + i, FallingTrapArt.Shatter(i), s_shatterPivot);
         }
 
         Add(BLOWN_MINE, FallingTrapArt.BlownMine());
@@ -113,5 +117,5 @@ internal sealed class FallingTrapLooks
         return new AnimatorController(SHATTER_STATE, [new AnimatorState(SHATTER_STATE, clip)]);
     }
 
-    private void Add(string i_look, TextureBuilder i_image) => m_atlas.Add(i_look, i_image, pixelsPerUnit: TileLooks.TILE_PIXELS);
+    private void Add(string i_look, TextureBuilder i_image, Vector2? i_pivot = null) => m_atlas.Add(i_look, i_image, i_pivot, TileLooks.TILE_PIXELS);
 }
