@@ -36,3 +36,26 @@ public class BarrelTests
         Assert.Equal([Sound.BangSound], stage.Scene.Sounds);
     }
 }
+
+public class DrumTests
+{
+    [Fact]
+    public void A_drum_crushes_the_live_creatures_it_meets_and_not_the_dead_and_blows_up_after_fifteen_seconds()
+    {
+        using var stage = new FallingTrapStage();
+        stage.Scene.Lay((3, 3, MapTileType.Unbreakable));
+        var drum = stage.Runtime.Instantiate(FallingTrapParts.DrumTemplate);
+        drum.Transform.Position = new System.Numerics.Vector3(3f, 3.9f, 0f);
+        var made = stage.Now;
+        var dead = stage.Creature(3f, 3.5f);
+        dead.CurrentAction = Actions.Dying;
+        var live = stage.Creature(3f, 3.5f);
+
+        stage.RunFor(16f);
+
+        Assert.Equal([(CauseOfDeath.Crushing, (object)live.GameObject)], stage.Reports.Select(r => (r.Cause, r.Victim)));
+        var blast = Assert.Single(stage.Blasts);
+        Assert.Equal(made + Drum.LIFE_TIME + ExplodingCask.BLAST_DELAY, blast.Time, 0.07f);
+        Assert.False(EngineObject.IsAlive(drum));
+    }
+}

@@ -44,6 +44,25 @@ public class BoulderTests
         Assert.Equal([Sound.BoulderAnticipation, Sound.RockSound, Sound.BoulderImpact], stage.Scene.Sounds);
     }
 
+    [Theory]
+    [InlineData(Actions.Walking, false, true)]
+    [InlineData(Actions.Dying, false, false)]
+    [InlineData(Actions.Blocking, false, true)]
+    [InlineData(Actions.Blocking, true, false)]
+    public void A_boulder_passes_a_dead_creature_and_one_blocking_as_it_steps_up_unharmed(Actions i_action, bool i_bSteppingUp, bool i_bCrushed)
+    {
+        using var stage = new FallingTrapStage();
+        stage.LayTrap(3, 9, MapTileType.TrapBoulder, DROP_AT, 20f, (3, 1, MapTileType.Unbreakable));
+        var creature = stage.Creature(3f, 4.5f);
+        creature.CurrentAction = i_action;
+        creature.IsClimbingStairs = i_bSteppingUp;
+
+        stage.RunFor(DROP_AT + 2f);
+
+        Assert.Equal(i_bCrushed, stage.Reports.Count == 1);
+        Assert.Equal(i_bCrushed, stage.Sent(MessageInfo.Type.SpawnSplat).Any());
+    }
+
     [Fact]
     public void A_boulder_shatters_where_it_lands_and_its_shattering_hides_itself_at_the_end_of_its_clip()
     {
@@ -146,5 +165,34 @@ public class BoulderTests
         var blast = Assert.Single(stage.Blasts);
         Assert.Equal((new Vector2(3f, 4f), Mine.EXPLOSION_MESSAGE, 0.7f, 1.5f), (blast.At, blast.Message, blast.Fatal, blast.Shock));
         Assert.Equal(3.9f - 0.7f, boulder.m_boulderBreak!.Transform.Position.Y, 0.1f);
+    }
+}
+
+public class BoulderTrapTests
+{
+    [Fact]
+    public void A_plus_legacy_boulder_waits_for_play_then_drops_after_twenty_and_a_half_seconds_and_its_draw()
+    {
+        using var stage = new FallingTrapStage();
+        var holder = new GameObject(stage.Runtime, "BoulderTrap");
+        holder.Transform.Position = new Vector3(3f, 9f, 0f);
+        holder.AddComponent<Engine.Physics.Rigidbody2D>().GravityScale = 0f;
+        var boulder = holder.AddComponent<BoulderTrap>();
+        boulder.m_initialDelay = 1f;
+        boulder.m_refireDelay = 5f;
+        boulder.SetSpecial();
+        stage.RunFor(3f);
+        Assert.Empty(stage.Scene.Sounds);
+
+        var expected = new Engine.Randomness.RandomGenerator(1) { State = stage.Runtime.Random.State };
+        var extra = expected.Range(BoulderTrap.SPECIAL_EXTRA_MIN, BoulderTrap.SPECIAL_EXTRA_MAX);
+        Message.SendMessage(MessageInfo.Group.Level, MessageInfo.Type.StartPlayingLevel, null, null, null);
+        var start = stage.Now;
+        stage.RunUntil(() => stage.Scene.Sounds.Contains(Sound.RockSound), 25f);
+
+        Assert.Equal(stage.Runtime.Random.State, expected.State);
+        Assert.Equal(BoulderTrap.SPECIAL_REFIRE_DELAY + extra, boulder.InitialDelay);
+        Assert.Equal(BoulderTrap.SPECIAL_REFIRE_DELAY, boulder.RefireDelay);
+        Assert.Equal(start + BoulderTrap.SPECIAL_REFIRE_DELAY + extra, stage.Now, 0.1f);
     }
 }
