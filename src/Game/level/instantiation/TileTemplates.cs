@@ -63,7 +63,7 @@ public sealed class TileTemplates
     /// <summary>Entries 0..5 the embedded gold looks, then the four gold overhangs in kind order.</summary>
     public IReadOnlyList<Template> Gold { get; }
 
-    /// <summary>One per trap kind in <see cref="TrapType"/> order; the weight has none and is null.</summary>
+    /// <summary>One per trap kind in <see cref="TrapType"/> order.</summary>
     public IReadOnlyList<Template?> Traps { get; }
 
     /// <summary>One per <see cref="LevelTrapType"/>, hung under the tile that carries it.</summary>
@@ -74,7 +74,6 @@ public sealed class TileTemplates
 
     private Template? TrapTemplate(TrapType i_trap) => i_trap switch
     {
-        TrapType.Weight => null,
         TrapType.ExplosiveBlock => Make(TileNames.TrapName(i_trap), TileTags.ROCK_TO_BREAK, LevelLayers.BLOCKING_LAYER_INDEX, TileLooks.EXPLOSIVE, false),
         _ => Make(TileNames.TrapName(i_trap), TileTags.TRAP, 0, TrapLook(i_trap), true, i_root => TrapComponents.AddTo(i_trap, i_root)),
     };

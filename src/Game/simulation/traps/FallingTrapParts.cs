@@ -38,23 +38,23 @@ internal static class FallingTrapParts
         switch (i_trap)
         {
             case TrapType.BasicBoulder:
-                Boulder<BasicBoulder>(i_root);
+                AddBoulder<BasicBoulder>(i_root);
                 break;
             case TrapType.PlusBoulder:
-                var plus = Boulder<PlusBoulder>(i_root);
+                var plus = AddBoulder<PlusBoulder>(i_root);
                 plus.m_specialPS = Looks.Dust(plus.m_boulder!, LANDING_SMOKE_NAME, 16);
                 break;
             case TrapType.BasicMine:
-                Mine<BasicMine>(i_root);
+                AddMine<BasicMine>(i_root);
                 break;
             case TrapType.PlusMine:
-                Mine<PlusMine>(i_root);
+                AddMine<PlusMine>(i_root);
                 break;
             case TrapType.BasicBarrel:
-                BarrelDropper(i_root);
+                AddBarrelDropper(i_root);
                 break;
             case TrapType.Weight:
-                Weight(i_root);
+                AddWeight(i_root);
                 break;
         }
     }
@@ -75,7 +75,7 @@ internal static class FallingTrapParts
         return part;
     }
 
-    private static T Boulder<T>(GameObject i_root)
+    private static T AddBoulder<T>(GameObject i_root)
         where T : BoulderDropper, new()
     {
         var boulder = TakeLook(i_root, BOULDER_NAME);
@@ -103,7 +103,7 @@ internal static class FallingTrapParts
     }
 
     /// <summary>The mine on the tile's root, where a terrain blast looks for it by name; its own circle is what sets it off.</summary>
-    private static void Mine<T>(GameObject i_root)
+    private static void AddMine<T>(GameObject i_root)
         where T : Mine, new()
     {
         if (i_root.GetComponent<BoxCollider2D>() is { } box)
@@ -116,11 +116,11 @@ internal static class FallingTrapParts
         circle.Radius = MINE_RADIUS;
         circle.Offset = new Vector2(0f, -MINE_DROP);
 
-        var intact = TakeLook(i_root, Kestrune.Simulation.Mine.BASE_NAME);
-        var blown = new GameObject(i_root.Runtime, Kestrune.Simulation.Mine.BLOWN_NAME, i_root.Transform);
+        var intact = TakeLook(i_root, Mine.BASE_NAME);
+        var blown = new GameObject(i_root.Runtime, Mine.BLOWN_NAME, i_root.Transform);
         blown.AddComponent<SpriteRenderer>().Sprite = Looks.Get(FallingTrapLooks.BLOWN_MINE);
-        var dust = Looks.Dust(i_root, Kestrune.Simulation.Mine.DUST_NAME, 12);
-        var fireball = Looks.Fireball(i_root, Kestrune.Simulation.Mine.FIREBALL_NAME);
+        var dust = Looks.Dust(i_root, Mine.DUST_NAME, 12);
+        var fireball = Looks.Fireball(i_root, Mine.FIREBALL_NAME);
         fireball.Transform.LocalPosition = new Vector3(0f, 0f, -0.05f);
 
         var mine = i_root.AddComponent<T>();
@@ -132,7 +132,7 @@ internal static class FallingTrapParts
         mine.m_ps = fireball;
     }
 
-    private static void BarrelDropper(GameObject i_root)
+    private static void AddBarrelDropper(GameObject i_root)
     {
         var sprite = i_root.GetComponent<SpriteRenderer>()?.Sprite;
         var release = new GameObject(i_root.Runtime, RELEASE_POINT_NAME, i_root.Transform);
@@ -173,7 +173,7 @@ internal static class FallingTrapParts
     }
 
     /// <summary>A weight hanging in its cell, ready to drop.</summary>
-    private static void Weight(GameObject i_root)
+    private static void AddWeight(GameObject i_root)
     {
         if (i_root.GetComponent<SpriteRenderer>() is { } tileLook)
         {

@@ -53,9 +53,7 @@ public sealed class FallingTrapsWindowCaptureTest
         bursting.Transform.Position = new Vector3(8f, 3.9f, -0.1f);
         bursting.GetComponent<Drum>()!.m_lifeTimer = 0f;
 
-        var weight = new GameObject(runtime, "WeightTile");
-        weight.Transform.Position = new Vector3(7f, 9f, -0.09f);
-        FallingTrapParts.AddTo(TrapType.Weight, weight);
+        Place(runtime, tiles.Traps[(int)TrapType.Weight]!, 7, 9);
 
         // A mystery block as a level that turns them into keys shows it.
         var key = new GameObject(runtime, "MysteryKey");

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Engine;
 using Kestrune.Levels;
 using Kestrune.Simulation;
 
@@ -11,11 +9,8 @@ public class WeightsTests
     public void A_weight_crushes_while_falling_or_resting_below_and_spares_what_it_meets_rising_or_resting_up()
     {
         using var stage = new FallingTrapStage();
-        stage.Scene.Lay((3, 1, MapTileType.Unbreakable), (3, 6, MapTileType.Unbreakable));
-        var root = new GameObject(stage.Runtime, "WeightTile");
-        root.Transform.Position = new Vector3(3f, 5f, 0f);
-        FallingTrapParts.AddTo(TrapType.Weight, root);
-        var weight = root.GetComponentInChildren<Weights>()!;
+        stage.Scene.Lay((3, 5, MapTileType.TrapWeight), (3, 1, MapTileType.Unbreakable), (3, 6, MapTileType.Unbreakable));
+        var weight = stage.Scene.At(3, 5)!.GetComponentInChildren<Weights>()!;
         var underneath = stage.Creature(3f, 3f);
 
         var met = new List<(Weights.MODE Mode, bool Crushed)>();
@@ -39,11 +34,8 @@ public class WeightsTests
     public void A_weight_switched_off_while_falling_finishes_its_cycle_and_stays_up()
     {
         using var stage = new FallingTrapStage();
-        stage.Scene.Lay((3, 1, MapTileType.Unbreakable), (3, 4, MapTileType.Unbreakable));
-        var root = new GameObject(stage.Runtime, "WeightTile");
-        root.Transform.Position = new Vector3(3f, 3f, 0f);
-        FallingTrapParts.AddTo(TrapType.Weight, root);
-        var weight = root.GetComponentInChildren<Weights>()!;
+        stage.Scene.Lay((3, 3, MapTileType.TrapWeight), (3, 1, MapTileType.Unbreakable), (3, 4, MapTileType.Unbreakable));
+        var weight = stage.Scene.At(3, 3)!.GetComponentInChildren<Weights>()!;
         stage.RunFor(0.1f);
 
         weight.SetInactive();
