@@ -32,7 +32,7 @@ public sealed class TileTemplates
         Exit = Make(EXIT_NAME, TileTags.TILE_EXIT, 0, null, true, new ExitTemplate(new ExitLooks()).Build);
         DoorLeft = Make("DoorLeft", TileTags.DOOR_LEFT, LevelLayers.BLOCKING_LAYER_INDEX, TileLooks.DOOR, false, static i_root => i_root.AddComponent<PortalController>().m_isLeft = true);
         DoorRight = Make("DoorRight", TileTags.DOOR_RIGHT, LevelLayers.BLOCKING_LAYER_INDEX, TileLooks.DOOR, false, static i_root => i_root.AddComponent<PortalController>());
-        Mystery = Make(TileNames.MYSTERY_PART, TileTags.ROCK_TO_BREAK, LevelLayers.BLOCKING_LAYER_INDEX, TileLooks.MYSTERY, false);
+        Mystery = Make(TileNames.MYSTERY_PART, TileTags.ROCK_TO_BREAK, LevelLayers.BLOCKING_LAYER_INDEX, TileLooks.MYSTERY, false, MysteryBlock.AddTo);
         FTUEPanel = Make("FTUEPanel", GameObject.Untagged, LevelLayers.UI_LAYER, null, true);
 
         Rocks = Enumerable.Range(0, TileLooks.ROCK_LOOKS).Select(i => Rock("Rock" + (i + 1), TileLooks.ROCK + i)).ToList();
@@ -63,7 +63,7 @@ public sealed class TileTemplates
     /// <summary>Entries 0..5 the embedded gold looks, then the four gold overhangs in kind order.</summary>
     public IReadOnlyList<Template> Gold { get; }
 
-    /// <summary>One per trap kind in <see cref="TrapType"/> order; the weight has none and is null.</summary>
+    /// <summary>One per trap kind in <see cref="TrapType"/> order.</summary>
     public IReadOnlyList<Template?> Traps { get; }
 
     /// <summary>One per <see cref="LevelTrapType"/>, hung under the tile that carries it.</summary>
@@ -74,7 +74,6 @@ public sealed class TileTemplates
 
     private Template? TrapTemplate(TrapType i_trap) => i_trap switch
     {
-        TrapType.Weight => null,
         TrapType.ExplosiveBlock => Make(TileNames.TrapName(i_trap), TileTags.ROCK_TO_BREAK, LevelLayers.BLOCKING_LAYER_INDEX, TileLooks.EXPLOSIVE, false),
         _ => Make(TileNames.TrapName(i_trap), TileTags.TRAP, 0, TrapLook(i_trap), true, i_root => TrapComponents.AddTo(i_trap, i_root)),
     };

@@ -57,7 +57,7 @@ public sealed class InstantiatorTests : IDisposable
             (1, 0, "Rock", TileTags.ROCK_TO_BREAK, LevelLayers.BLOCKING_LAYER_INDEX),
             (2, 0, "Mystery", TileTags.ROCK_TO_BREAK, LevelLayers.BLOCKING_LAYER_INDEX),
             (3, 0, "BasicSaw", TileTags.TRAP, 0),
-            (4, 0, "Empty", GameObject.Untagged, 0),
+            (4, 0, "Weight", TileTags.TRAP, 0),
             (5, 0, "SideSawLeft", TileTags.TRAP, 0),
             (0, 2, "ExitGroup", TileTags.TILE_EXIT, 0),
             (1, 2, "Entrance", TileTags.ENTRANCE, 0),

@@ -1,0 +1,119 @@
+using System.Numerics;
+using CorvaneShared.Utils;
+using Engine;
+using Engine.Physics;
+using Engine.Rendering;
+using Game.Tests.Core.Capture;
+using Kestrune.Levels;
+using Kestrune.Simulation;
+using TestSupport;
+
+namespace Game.Tests.Simulation.Traps.Falling;
+
+/// <summary>
+/// Draws the falling and exploding traps at work in a cave: a boulder falling and one shattering,
+/// a mine armed beside one blown, a barrel dropping, a barrel and a drum blowing up beside a whole
+/// drum, a weight coming down, and a mystery block with its key look.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class FallingTrapsWindowCaptureTest
+{
+    private const int WIDTH = 540;
+    private const int HEIGHT = 960;
+    private static readonly Color s_cave = new(0.16f, 0.11f, 0.10f);
+
+    [WindowFact]
+    public void Boulders_mines_barrels_drums_and_weights_are_drawn_at_work()
+    {
+        using var window = new TestWindow(WIDTH, HEIGHT, 6);
+        var host = window.Host;
+        var runtime = host.Runtime;
+        var tiles = new TileTemplates(new TileLooks());
+        for (var x = 1; x <= 8; x++)
+        {
+            Place(runtime, tiles.Rocks[x % tiles.Rocks.Count], x, 3);
+            Place(runtime, tiles.Rocks[(x + 1) % tiles.Rocks.Count], x, 12);
+        }
+
+        var falling = Armed(Place(runtime, tiles.Traps[(int)TrapType.BasicBoulder]!, 2, 11)).GetComponentInChildren<BasicBoulder>()!;
+        Drop(falling.m_boulder!, 6.8f, -5f);
+        var landed = Armed(Place(runtime, tiles.Traps[(int)TrapType.PlusBoulder]!, 3, 11)).GetComponentInChildren<PlusBoulder>()!;
+
+        Place(runtime, tiles.Traps[(int)TrapType.BasicMine]!, 4, 4);
+        var blown = Place(runtime, tiles.Traps[(int)TrapType.BasicMine]!, 5, 4).GetComponent<BasicMine>()!;
+
+        var dropper = Armed(Place(runtime, tiles.Traps[(int)TrapType.BasicBarrel]!, 6, 11));
+        var dropped = runtime.Instantiate(dropper.GetComponent<BasicBarrel>()!.m_barrel!, dropper.Transform);
+        Drop(dropped, 8.5f, -3f);
+        var blowing = runtime.Instantiate(dropper.GetComponent<BasicBarrel>()!.m_barrel!);
+        blowing.Transform.Position = new Vector3(6f, 3.92f, -0.1f);
+        blowing.GetComponent<Barrel>()!.m_lifeTimer = 0f;
+        runtime.Instantiate(FallingTrapParts.DrumTemplate).Transform.Position = new Vector3(7f, 3.9f, -0.1f);
+        var bursting = runtime.Instantiate(FallingTrapParts.DrumTemplate);
+        bursting.Transform.Position = new Vector3(8f, 3.9f, -0.1f);
+        bursting.GetComponent<Drum>()!.m_lifeTimer = 0f;
+
+        Place(runtime, tiles.Traps[(int)TrapType.Weight]!, 7, 9);
+
+        // A mystery block as a level that turns them into keys shows it.
+        var key = new GameObject(runtime, "MysteryKey");
+        key.Transform.Position = new Vector3(1f, 4f, -0.04f);
+        key.AddComponent<SpriteRenderer>().Sprite = FallingTrapLooks.Shared.Get(FallingTrapLooks.KEY);
+
+        var camera = new GameObject(runtime, "camera").AddComponent<Camera2D>();
+        camera.BackgroundColor = s_cave;
+        camera.Transform.Position = new Vector3(4.5f, 7.5f, -10f);
+        camera.OrthographicSize = 4.6f / (WIDTH / (float)HEIGHT);
+        new GameObject(runtime, "Starter").AddComponent<OnFirstFrame>().Act = () =>
+        {
+            blown.ExplodeMine();
+            landed.m_boulderBreak!.Transform.LocalPosition = new Vector3(0f, 3.9f - 11.05f - 0.7f, -5f);
+            landed.m_boulderBreak.SetActive(true);
+            landed.m_specialPS!.Transform.LocalPosition = new Vector3(0f, 3.9f - 11.05f - 0.2f, -5.5f);
+            landed.m_specialPS.Play();
+        };
+        host.Run();
+
+        var screen = CanvasRenderCaptureUtil.RenderEntireScreenToTexture2D(WIDTH, HEIGHT);
+        CanvasRenderCaptureUtil.SaveTexture2DToFile(screen, ScreenArtifacts.PathFor("falling-traps"));
+        Assert.True(blown.Exploded);
+        Assert.True(blown.m_ps!.ParticleCount > 0);
+        Assert.True(landed.m_boulderBreak!.ActiveSelf);
+    }
+
+    private static GameObject Place(EngineRuntime i_runtime, Template i_template, int i_x, int i_y)
+    {
+        var tile = i_runtime.Instantiate(i_template);
+        tile.Transform.Position = new Vector3(i_x, i_y, -i_y / 100f);
+        return tile;
+    }
+
+    /// <summary>Timed far off and switched on, so what the picture shows is what the test started.</summary>
+    private static GameObject Armed(GameObject i_tile)
+    {
+        var record = i_tile.GetComponent<TrapSettings>()!;
+        record.OverrideTiming(100f, 100f);
+        record.Activate();
+        return i_tile;
+    }
+
+    private static void Drop(GameObject i_part, float i_y, float i_speed)
+    {
+        i_part.Transform.Position = i_part.Transform.Position with { Y = i_y };
+        var body = i_part.GetComponent<Rigidbody2D>()!;
+        body.GravityScale = 1f;
+        body.Velocity = new Vector2(0f, i_speed);
+    }
+
+    /// <summary>Runs its act on the first frame, once every part has started.</summary>
+    private sealed class OnFirstFrame : Behaviour
+    {
+        public Action? Act { get; set; }
+
+        protected override void Update()
+        {
+            Act?.Invoke();
+            Act = null;
+        }
+    }
+}
