@@ -45,12 +45,12 @@ public sealed class TimedTrapStage : IDisposable
 
     public List<(Sound Sound, float At)> Sounds { get; } = new();
 
-    /// <summary>A trap tile as the level lays it, with its timing record given the delays when there are any.</summary>
+    /// <summary>A trap tile as the level lays it, with a timing record (the tile's own when it has one) given the delays when there are any.</summary>
     public GameObject Trap(TrapType i_trap, float i_x, float i_y, (float Initial, float Refire)? i_timing = null)
     {
         var tile = Runtime.Instantiate(m_templates.Traps[(int)i_trap]!, m_holder);
         tile.Transform.Position = new Vector3(i_x, i_y, -i_y / 100f);
-        var settings = tile.AddComponent<TrapSettings>();
+        var settings = tile.GetComponent<TrapSettings>() ?? tile.AddComponent<TrapSettings>();
         if (i_timing is { } timing)
         {
             settings.OverrideTiming(timing.Initial, timing.Refire);

@@ -76,7 +76,7 @@ public sealed class TimedTrapsWindowCaptureTest
     private static GameObject Timed(EngineRuntime i_runtime, Transform i_holder, TileTemplates i_tiles, TrapType i_trap, int i_x, int i_y)
     {
         var tile = Place(i_runtime, i_holder, i_tiles.Traps[(int)i_trap]!, i_x, i_y);
-        var settings = tile.AddComponent<TrapSettings>();
+        var settings = tile.GetComponent<TrapSettings>() ?? tile.AddComponent<TrapSettings>();
         settings.OverrideTiming(0.1f, 21f);
         settings.Activate();
         return tile;
