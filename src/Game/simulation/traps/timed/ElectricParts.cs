@@ -1,8 +1,6 @@
 using System.Numerics;
 using Engine;
-using Engine.Physics;
 using Engine.Rendering;
-using Kestrune.Levels;
 using static Kestrune.Simulation.TrapPartBuilder;
 
 namespace Kestrune.Simulation;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Animation;
 using static Kestrune.Simulation.TrapPartBuilder;
 
 namespace Kestrune.Simulation;
@@ -51,7 +52,7 @@ internal static class FireParts
     }
 
     /// <summary>A burner and its flame with its reach and, unless left out, the embers that herald it.</summary>
-    private static GameObject Flame(GameObject i_root, string i_name, float i_turn, Engine.Animation.AnimatorController i_controller, bool i_bBurner = true)
+    private static GameObject Flame(GameObject i_root, string i_name, float i_turn, AnimatorController i_controller, bool i_bBurner = true)
     {
         HideTileLook(i_root);
         var looks = TimedTrapLooks.Of(i_root.Runtime);

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Engine.Animation;
 using Engine.Rendering;
-using Kestrune.Levels;
 using static Kestrune.Simulation.TrapPartBuilder;
 
 namespace Kestrune.Simulation;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
-using Kestrune.Levels;
 using static Kestrune.Simulation.TrapPartBuilder;
 
 namespace Kestrune.Simulation;
