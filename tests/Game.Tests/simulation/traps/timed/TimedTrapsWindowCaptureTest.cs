@@ -1,0 +1,100 @@
+using System.Numerics;
+using CorvaneShared.Utils;
+using Engine;
+using Engine.Rendering;
+using Game.Tests.Core.Capture;
+using Kestrune;
+using Kestrune.Levels;
+using Kestrune.Simulation;
+using TestSupport;
+
+namespace Game.Tests.Simulation.Traps.Timed;
+
+/// <summary>Draws every fire, smoke, electric and water trap in a cave, timed to be firing when the picture is taken.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class TimedTrapsWindowCaptureTest
+{
+    private const int WIDTH = 540;
+    private const int HEIGHT = 960;
+    private const int FRAMES = 20;
+    private static readonly Color s_cave = new(0.16f, 0.11f, 0.10f);
+
+    [WindowFact]
+    public void Fire_smoke_electric_and_water_traps_are_drawn_mid_firing()
+    {
+        using var window = new TestWindow(WIDTH, HEIGHT, FRAMES);
+        var runtime = window.Host.Runtime;
+        GimbolLayers.Register(runtime.Physics.Layers);
+        var director = new GameObject(runtime, "ReleaseManager").AddComponent<ReleaseManager>();
+        director.Enabled = false;
+        var tiles = new TileTemplates(new TileLooks());
+        var holder = new GameObject(runtime, "LevelHolder") { Tag = TileTags.LEVEL_HOLDER }.Transform;
+
+        foreach (var y in (ReadOnlySpan<int>)[10, 6, 2])
+        {
+            for (var x = 1; x <= 8; x++)
+            {
+                Place(runtime, holder, tiles.Rocks[(x + y) % tiles.Rocks.Count], x, y);
+            }
+        }
+
+        Place(runtime, holder, tiles.Rocks[0], 8, 11);
+        Place(runtime, holder, tiles.Rocks[1], 5, 11);
+        foreach (var x in (ReadOnlySpan<int>)[1, 2, 3, 4])
+        {
+            Place(runtime, holder, tiles.Rocks[x % tiles.Rocks.Count], x, 4);
+        }
+
+        Timed(runtime, holder, tiles, TrapType.BasicFire, 2, 11);
+        Timed(runtime, holder, tiles, TrapType.PlusFire, 3, 11);
+        Timed(runtime, holder, tiles, TrapType.SideFireRight, 6, 11);
+        Timed(runtime, holder, tiles, TrapType.SideFireLeft, 7, 11);
+        Timed(runtime, holder, tiles, TrapType.BasicSmoke, 2, 7);
+        Timed(runtime, holder, tiles, TrapType.PlusSmoke, 6, 7).GetComponent<PlusSmoke>()!.m_AnticipationTime = 0.2f;
+        Timed(runtime, holder, tiles, TrapType.PlusElectric, 2, 3);
+        Place(runtime, holder, tiles.Traps[(int)TrapType.BasicElectric]!, 4, 3);
+        Place(runtime, holder, tiles.Traps[(int)TrapType.BasicWater]!, 6, 3);
+        Timed(runtime, holder, tiles, TrapType.PlusWater, 7, 3);
+
+        var creatures = new GimbolTemplate(runtime);
+        Standing(creatures, runtime, new Vector3(1.6f, 10.5f, -0.2f));
+        Standing(creatures, runtime, new Vector3(4.6f, 6.5f, -0.2f));
+        Standing(creatures, runtime, new Vector3(5.3f, 2.5f, -0.2f));
+
+        var camera = new GameObject(runtime, "camera").AddComponent<Camera2D>();
+        camera.BackgroundColor = s_cave;
+        camera.Transform.Position = new Vector3(4.5f, 7f, -10f);
+        camera.OrthographicSize = 4.6f / (WIDTH / (float)HEIGHT);
+        window.Host.Run();
+
+        var screen = CanvasRenderCaptureUtil.RenderEntireScreenToTexture2D(WIDTH, HEIGHT);
+        CanvasRenderCaptureUtil.SaveTexture2DToFile(screen, ScreenArtifacts.PathFor("timed-traps"));
+        Assert.Single(GameObject.FindObjectsOfType<PlusSmoke>(), s => s.CurrentState == PlusSmoke.EMonsterTrapStates.Active);
+    }
+
+    /// <summary>A record-timed trap made to fire at once, with play already running.</summary>
+    private static GameObject Timed(EngineRuntime i_runtime, Transform i_holder, TileTemplates i_tiles, TrapType i_trap, int i_x, int i_y)
+    {
+        var tile = Place(i_runtime, i_holder, i_tiles.Traps[(int)i_trap]!, i_x, i_y);
+        var settings = tile.GetComponent<TrapSettings>() ?? tile.AddComponent<TrapSettings>();
+        settings.OverrideTiming(0.1f, 21f);
+        settings.Activate();
+        return tile;
+    }
+
+    private static GameObject Place(EngineRuntime i_runtime, Transform i_holder, Template i_template, int i_x, int i_y)
+    {
+        var tile = i_runtime.Instantiate(i_template, i_holder);
+        tile.Transform.Position = new Vector3(i_x, i_y, -i_y / 100f);
+        return tile;
+    }
+
+    private static void Standing(GimbolTemplate i_templates, EngineRuntime i_runtime, Vector3 i_at)
+    {
+        var gimbol = i_templates.Create(i_runtime, i_at);
+        gimbol.SetGimbolObject(gimbol.GameObject);
+        gimbol.Init(0, GimbolType.DefaultGimbol, false, EntranceDirection.Right);
+        gimbol.Body!.BodyType = Engine.Physics.RigidbodyType2D.Kinematic;
+        gimbol.Animate!.Play(GimbolAnimations.WALK);
+    }
+}
