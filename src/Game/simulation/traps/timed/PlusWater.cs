@@ -5,11 +5,13 @@ namespace Kestrune.Simulation;
 
 /// <summary>The plus water trap, timed by its tile's record: it lets bubbles go while the level plays, and its
 /// countdown and draws run on before play too.</summary>
-public sealed class PlusWater : TavrineBehaviour
+public sealed class PlusWater : TavrineBehaviour, IAmbientTrapSound
 {
     public Template? m_bubble;
     private TrapSettings? m_trapSettings;
     private float m_waitTime;
+
+    public Sound AmbientSound => Sound.SFX_AmbientWaterTrapPlus;
 
     protected override void Start() => m_trapSettings = Transform.Parent?.GameObject.GetComponent<TrapSettings>();
 
