@@ -94,8 +94,10 @@ public sealed class Slicer : SawArm, IPlusVariantTrap
         Activate();
     }
 
+    /// <summary>Before play the saw runs on its template's delays.</summary>
     protected override void Awake()
     {
+        m_waitTime = m_initialDelay;
         m_glintFX = Transform.Find(GLINT_NAME)?.GameObject;
         m_sparks = Transform.Parent?.Find(SPARK_BURST_NAME)?.Find(SPARKS_NAME)?.GameObject;
         m_ps = m_sparks?.GetComponent<ParticleSystem>();
