@@ -226,13 +226,14 @@ public sealed class SawTemplate
         sparks.MaxParticles = 24;
         sparks.BurstCount = 24;
         sparks.EmissionRate = 0f;
-        sparks.Duration = 0.6f;
-        sparks.StartLifetime = new FloatRange(0.25f, 0.6f);
+        // The burst is instant; a short cycle lets the next burst start even right after this one.
+        sparks.Duration = 0.05f;
+        sparks.StartLifetime = new FloatRange(0.4f, 0.8f);
         sparks.StartSpeed = new FloatRange(1.5f, 3.5f);
-        sparks.StartSize = new FloatRange(0.06f, 0.14f);
+        sparks.StartSize = new FloatRange(0.12f, 0.22f);
         sparks.StartColor = s_sparkColour;
         sparks.ColorOverLifetime = s_sparkFade;
-        sparks.GravityModifier = 0.6f;
+        sparks.GravityModifier = 0.3f;
         sparks.Sprite = m_looks.Get(SawLooks.SPARK);
         return sparks;
     }
