@@ -1,4 +1,5 @@
 using System.Numerics;
+using CorvaneShared;
 using Engine.Animation;
 using Kestrune.Levels;
 using Kestrune.Simulation;
@@ -28,5 +29,41 @@ public class SawArmTests
         Assert.True(saw.Cutting);
         Assert.Equal(0.5f, saw.WaitTime);
         Assert.Equal(SawArm.CUT_TRIGGER, swing.GetCurrentStateInfo().Name);
+    }
+
+    [Fact]
+    public void A_plus_self_timed_saw_stays_still_until_play_then_cuts_on_the_delays_it_drew()
+    {
+        using var stage = new SawStage();
+        var slicer = stage.Saw(TrapType.SideSawLeft, new Vector2(3, 9), 0f, 0f).GetComponentInChildren<Slicer>()!;
+        var swing = slicer.GetComponent<Animator>()!;
+        slicer.SetSpecial();
+        var plusArt = slicer.Transform.Find(SawTemplate.PLUS_ART_NAME)!.GameObject;
+        var blades = plusArt.GetComponentsInChildren<CircularSaw>();
+        var whirl = plusArt.Transform.Find(SawTemplate.ARMS_NAME)!.GetComponent<Animator>()!;
+        Assert.True(plusArt.ActiveSelf);
+        Assert.False(slicer.Transform.Find(SawTemplate.BLADE_NAME)!.GameObject.ActiveSelf);
+        Assert.All(blades, blade => Assert.True(blade.Special && !blade.IsActive));
+
+        stage.Frames(1);
+        var glint = slicer.GlintFXTime;
+        Assert.InRange(glint, 2.25f, 3.45f);
+        stage.RunFor(25f);
+        Assert.Equal(glint, slicer.GlintFXTime);
+        Assert.Equal(SawLooks.IDLE_STATE, swing.GetCurrentStateInfo().Name);
+
+        Message.SendMessage(MessageInfo.Group.Level, MessageInfo.Type.StartPlayingLevel, 0, null, null);
+        Messaging.Instance.ProcessQueue();
+        Assert.True(slicer.IsActive);
+        Assert.All(blades, blade => Assert.True(blade.IsActive));
+        Assert.InRange(slicer.RefireDelay, 20f, 25f);
+        Assert.InRange(slicer.InitialDelay - slicer.RefireDelay, 0.1f, 0.5f);
+
+        stage.RunFor(slicer.InitialDelay - 0.2f);
+        Assert.False(slicer.Cutting);
+        stage.RunFor(0.3f);
+        Assert.True(slicer.Cutting);
+        Assert.Equal(SawArm.CUT_TRIGGER, swing.GetCurrentStateInfo().Name);
+        Assert.Equal(SawArm.MULTI_CUT_TRIGGER, whirl.GetCurrentStateInfo().Name);
     }
 }
