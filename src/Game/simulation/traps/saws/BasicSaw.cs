@@ -19,7 +19,7 @@ public sealed class BasicSaw : SawArm
 
     protected override void Awake()
     {
-        m_trapSettings = Transform.Parent?.Parent?.GameObject.GetComponent<TrapSettings>();
+        m_trapSettings = FindTrapSettings();
         m_anim = GetComponent<Animator>();
     }
 
@@ -32,15 +32,9 @@ public sealed class BasicSaw : SawArm
     protected override void Update()
     {
         var settings = m_trapSettings;
-        if (settings is null || !settings.Initialised)
+        if (!IsArmed(settings))
         {
             return;
-        }
-
-        if (!settings.Ready)
-        {
-            m_waitTime = settings.InitialDelay;
-            settings.Ready = true;
         }
 
         if (!settings.IsTrapActive || !CountDown(m_animBlobSparks, m_animBlobGlint))

@@ -35,7 +35,7 @@ public sealed class PlusSaw : SawArm
 
     protected override void Awake()
     {
-        m_trapSettings = Transform.Parent?.Parent?.GameObject.GetComponent<TrapSettings>();
+        m_trapSettings = FindTrapSettings();
         m_anim = GetComponent<Animator>();
     }
 
@@ -48,15 +48,9 @@ public sealed class PlusSaw : SawArm
     protected override void Update()
     {
         var settings = m_trapSettings;
-        if (settings is null || !settings.Initialised)
+        if (!IsArmed(settings))
         {
             return;
-        }
-
-        if (!settings.Ready)
-        {
-            m_waitTime = settings.InitialDelay;
-            settings.Ready = true;
         }
 
         if (!m_active)

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using CorvaneShared;
 using Engine.Animation;
 using Engine.Rendering;
@@ -46,6 +47,26 @@ public abstract class SawArm : TavrineBehaviour
 
     /// <summary>Called by the cut animation when the blade has swung back.</summary>
     public void EndSlice() => m_cutting = false;
+
+    /// <summary>The timing record on the tile's root, two levels up; none leaves the arm idle.</summary>
+    protected TrapSettings? FindTrapSettings() => Transform.Parent?.Parent?.GameObject.GetComponent<TrapSettings>();
+
+    /// <summary>False until the level has timed the record; after each new timing the countdown starts from its first delay.</summary>
+    protected bool IsArmed([NotNullWhen(true)] TrapSettings? i_settings)
+    {
+        if (i_settings is null || !i_settings.Initialised)
+        {
+            return false;
+        }
+
+        if (!i_settings.Ready)
+        {
+            m_waitTime = i_settings.InitialDelay;
+            i_settings.Ready = true;
+        }
+
+        return true;
+    }
 
     protected void PlaySound(Sound i_sound) => SendMessage(MessageInfo.Group.Audio, MessageInfo.Type.PlaySound, i_sound);
 
