@@ -32,6 +32,26 @@ public class SawArmTests
     }
 
     [Fact]
+    public void The_sparks_fly_on_the_first_counting_frame_with_each_cut_and_two_and_three_quarter_seconds_before_the_next()
+    {
+        using var stage = new SawStage();
+        var saw = stage.Saw(TrapType.BasicSaw, new Vector2(3, 6), 1f, 10f).GetComponentInChildren<BasicSaw>()!;
+        var sparks = saw.m_ps!;
+        stage.Frames(2);
+        Assert.True(sparks.ParticleCount > 0);
+
+        stage.RunFor(1f);
+        Assert.True(saw.Cutting);
+        Assert.InRange(saw.PreFXTime, 10f - SawArm.TrapPreTime - 0.2f, 10f - SawArm.TrapPreTime);
+
+        stage.RunFor(6.9f);
+        Assert.Equal(0, sparks.ParticleCount);
+        stage.RunFor(0.5f);
+        Assert.True(sparks.ParticleCount > 0);
+        Assert.InRange(saw.WaitTime, SawArm.TrapPreTime - 0.5f, SawArm.TrapPreTime);
+    }
+
+    [Fact]
     public void A_plus_self_timed_saw_stays_still_until_play_then_cuts_on_the_delays_it_drew()
     {
         using var stage = new SawStage();
