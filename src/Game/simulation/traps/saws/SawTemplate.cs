@@ -114,6 +114,7 @@ public sealed class SawTemplate
         Glint(arm.Transform, SIDE_ARM);
 
         var plusArt = new GameObject(i_root.Runtime, PLUS_ART_NAME, arm.Transform);
+        Rod(plusArt.Transform, SIDE_ARM);
         var cross = Cross(plusArt.Transform, SIDE_ARM);
         var blades = PlusBlades(cross);
         foreach (var blade in blades)
@@ -161,11 +162,13 @@ public sealed class SawTemplate
         o_sparkBlob = Light(burst.Transform, "BlobSpark", Vector3.Zero);
 
         var arm = new GameObject(i_root.Runtime, ARM_NAME, holder.Transform);
-        var rod = Sprite(arm.Transform, ROD_NAME, null, new Vector3(0f, -i_length / 2f, 0f));
-        rod.GetComponent<SpriteRenderer>()!.Sprite = m_looks.Rod(i_length);
+        Rod(arm.Transform, i_length);
         Sprite(arm.Transform, PIN_NAME, SawLooks.PIN, new Vector3(0f, 0f, -0.002f));
         return arm;
     }
+
+    private void Rod(Transform i_arm, float i_length) =>
+        Sprite(i_arm, ROD_NAME, null, new Vector3(0f, -i_length / 2f, 0f)).GetComponent<SpriteRenderer>()!.Sprite = m_looks.Rod(i_length);
 
     private GameObject Blade(Transform i_parent, string i_name, Vector3 i_place, float i_scale)
     {

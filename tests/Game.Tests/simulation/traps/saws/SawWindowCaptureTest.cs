@@ -58,8 +58,11 @@ public sealed class SawWindowCaptureTest
         Saw(runtime, i_root => saws.BuildSide(i_root, true), 2, 9, 0f);
         Saw(runtime, i_root => saws.BuildSide(i_root, false), 7, 9, 0f);
 
+        // The self-timed saw's plus look, still until play starts.
+        Saw(runtime, i_root => saws.BuildSide(i_root, false), 5, 9, 0f).GetComponentInChildren<Slicer>()!.SetSpecial();
+
         var creatures = new GimbolTemplate(runtime);
-        foreach (var feet in (ReadOnlySpan<Vector2>)[new(4.2f, 2.5f), new(5.3f, 2.5f), new(4.6f, 8.5f)])
+        foreach (var feet in (ReadOnlySpan<Vector2>)[new(4.2f, 2.5f), new(5.3f, 2.5f), new(3.6f, 8.5f)])
         {
             creatures.Create(runtime, new Vector3(feet, -0.1f)).GetComponent<Engine.Physics.Rigidbody2D>()!.BodyType = Engine.Physics.RigidbodyType2D.Static;
         }
