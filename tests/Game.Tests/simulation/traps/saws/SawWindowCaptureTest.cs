@@ -1,0 +1,120 @@
+using System.Numerics;
+using CorvaneShared.Utils;
+using Engine;
+using Engine.Animation;
+using Engine.Rendering;
+using Game.Tests.Core.Capture;
+using Kestrune.Levels;
+using Kestrune.Simulation;
+using TestSupport;
+
+namespace Game.Tests.Simulation.Traps.Saws;
+
+/// <summary>Draws every kind of saw caught mid-cut in a real window, with its sparks flying, and keeps the picture.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class SawWindowCaptureTest
+{
+    private const int WIDTH = 540;
+    private const int HEIGHT = 720;
+    private static readonly Color s_cave = new(0.16f, 0.11f, 0.10f);
+
+    [WindowFact]
+    public void Saws_are_drawn_swinging_through_their_passages()
+    {
+        using var window = new TestWindow(WIDTH, HEIGHT, 150);
+        var runtime = window.Host.Runtime;
+        var tiles = new TileTemplates(new TileLooks());
+        var saws = new SawTemplate(new SawLooks());
+        void Lay(Template i_tile, int i_x, int i_y) => runtime.Instantiate(i_tile).Transform.Position = new Vector3(i_x, i_y, -i_y / 100f);
+
+        // Two passages: floor saws hanging from the roof of the lower one over a rock floor, side
+        // saws on the walls of the upper one.
+        for (var y = 0; y <= 12; y++)
+        {
+            Lay(tiles.Unbreakable, 0, y);
+            Lay(tiles.Unbreakable, 9, y);
+        }
+
+        for (var x = 1; x <= 8; x++)
+        {
+            Lay(tiles.Rocks[x % tiles.Rocks.Count], x, 1);
+            Lay(tiles.Rocks[(x + 1) % tiles.Rocks.Count], x, 2);
+            Lay(tiles.Unbreakable, x, 6);
+            Lay(tiles.Unbreakable, x, 12);
+            if (x is not (2 or 7))
+            {
+                Lay(tiles.Rocks[(x + 2) % tiles.Rocks.Count], x, 4);
+            }
+
+            Lay(tiles.Rocks[(x + 3) % tiles.Rocks.Count], x, 8);
+
+            Lay(tiles.Rocks[x % tiles.Rocks.Count], x, 5);
+            Lay(tiles.Rocks[(x + 4) % tiles.Rocks.Count], x, 10);
+            Lay(tiles.Rocks[(x + 5) % tiles.Rocks.Count], x, 11);
+        }
+
+        var basic = Saw(runtime, saws.BuildBasic, 2, 4, 0.55f);
+        Saw(runtime, saws.BuildPlus, 7, 4, 0.5f);
+        Saw(runtime, i_root => saws.BuildSide(i_root, true), 2, 9, 0f);
+        Saw(runtime, i_root => saws.BuildSide(i_root, false), 7, 9, 0f);
+
+        // The self-timed saw's plus look, still until play starts.
+        Saw(runtime, i_root => saws.BuildSide(i_root, false), 5, 9, 0f).GetComponentInChildren<Slicer>()!.SetSpecial();
+
+        var creatures = new GimbolTemplate(runtime);
+        foreach (var feet in (ReadOnlySpan<Vector2>)[new(4.2f, 2.5f), new(5.3f, 2.5f), new(3.6f, 8.5f)])
+        {
+            creatures.Create(runtime, new Vector3(feet, -0.1f)).GetComponent<Engine.Physics.Rigidbody2D>()!.BodyType = Engine.Physics.RigidbodyType2D.Static;
+        }
+
+        // Game time stops once the first floor blade is well into its swing, so the picture never depends on the wall clock.
+        new GameObject(runtime, "Freeze").AddComponent<FreezeMidCut>().Swing = basic.GetComponentInChildren<BasicSaw>()!.GetComponent<Animator>();
+
+        var camera = new GameObject(runtime, "camera").AddComponent<Camera2D>();
+        camera.BackgroundColor = s_cave;
+        camera.Transform.Position = new Vector3(4.5f, 6f, -10f);
+        camera.OrthographicSize = 5f * HEIGHT / WIDTH;
+        window.Host.Run();
+
+        var screen = CanvasRenderCaptureUtil.RenderEntireScreenToTexture2D(WIDTH, HEIGHT);
+        CanvasRenderCaptureUtil.SaveTexture2DToFile(screen, ScreenArtifacts.PathFor("saw-traps"));
+
+        Assert.True(runtime.Clock.TimeScale == 0f, "The floor saw never got into its cut");
+        var pixels = screen.Pixels.ToArray();
+        Assert.True(pixels.Count(p => Near(p, TilePalette.Metal)) > 400, "The saws' steel hardly shows");
+    }
+
+    private static GameObject Saw(EngineRuntime i_runtime, Action<GameObject> i_build, int i_x, int i_y, float i_initialDelay)
+    {
+        var tile = i_runtime.Instantiate(new Template("Saw", i_root =>
+        {
+            i_root.AddComponent<TrapSettings>();
+            i_build(i_root);
+        }));
+        tile.Transform.Position = new Vector3(i_x, i_y, -i_y / 100f);
+        var settings = tile.GetComponent<TrapSettings>()!;
+        settings.OverrideTiming(i_initialDelay, 21.5f);
+        settings.Activate();
+        return tile;
+    }
+
+    private static bool Near(Rgba32 i_pixel, Color i_colour)
+    {
+        var colour = i_colour.ToRgba32();
+        return Math.Abs(i_pixel.R - colour.R) + Math.Abs(i_pixel.G - colour.G) + Math.Abs(i_pixel.B - colour.B) < 40;
+    }
+
+    private sealed class FreezeMidCut : Behaviour
+    {
+        public Animator? Swing { get; set; }
+
+        protected override void Update()
+        {
+            var state = Swing!.GetCurrentStateInfo();
+            if (state.Name == SawArm.CUT_TRIGGER && state.NormalizedTime >= 0.3f)
+            {
+                Runtime.Clock.TimeScale = 0f;
+            }
+        }
+    }
+}
