@@ -42,6 +42,9 @@ public sealed class DigScene : IDisposable
 
     public List<Sound> Sounds { get; } = new();
 
+    /// <summary>The splats thrown, as delivered.</summary>
+    public List<SplatMessageInfo> Splats { get; } = new();
+
     /// <summary>The amounts of the on-screen gold counters' AddGold messages, as delivered.</summary>
     public List<int> CounterGold { get; } = new();
 
@@ -85,12 +88,15 @@ public sealed class DigScene : IDisposable
                 case MessageInfo.Type.AddGold when i_msg.Data is int amount:
                     Scene!.CounterGold.Add(amount);
                     break;
+                case MessageInfo.Type.SpawnSplat when i_msg.Data is SplatMessageInfo splat:
+                    Scene!.Splats.Add(splat);
+                    break;
             }
         }
 
         protected override void Start()
         {
-            MessageGroup = MessageInfo.Group.Audio | MessageInfo.Group.Currency;
+            MessageGroup = MessageInfo.Group.Audio | MessageInfo.Group.Currency | MessageInfo.Group.Level;
             StartListening();
         }
 

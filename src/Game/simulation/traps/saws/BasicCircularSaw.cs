@@ -9,7 +9,7 @@ public sealed class BasicCircularSaw : SawBlade
     {
         if (!i_gimbol.IsStandingOnSteps(false))
         {
-            TrapTriggered(i_gimbol.GameObject, string.Empty);
+            SliceWithSplat(i_gimbol);
         }
     }
 }

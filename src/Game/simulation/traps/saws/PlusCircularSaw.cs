@@ -20,6 +20,6 @@ public sealed class PlusCircularSaw : GrindingSawBlade
             Log.Debug("Touched by " + i_collider.Tag);
         }
 
-        TrapTriggered(i_gimbol.GameObject, string.Empty);
+        SliceWithSplat(i_gimbol);
     }
 }

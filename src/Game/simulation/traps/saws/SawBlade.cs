@@ -1,4 +1,7 @@
+using System.Numerics;
+using CorvaneShared;
 using Engine.Physics;
+using Kestrune.Levels;
 
 namespace Kestrune.Simulation;
 
@@ -17,4 +20,12 @@ public abstract class SawBlade : TrapBase
     }
 
     protected abstract void OnGimbolContact(Gimbol i_gimbol, Collider2D i_collider);
+
+    /// <summary>Reports the creature sliced and throws its splat up from the blade.</summary>
+    protected void SliceWithSplat(Gimbol i_gimbol)
+    {
+        TrapTriggered(i_gimbol.GameObject, string.Empty);
+        var blade = Transform.Position;
+        SendMessage(MessageInfo.Group.Level, MessageInfo.Type.SpawnSplat, new SplatMessageInfo(new Vector3(blade.X, blade.Y + 1f, blade.Z), -Vector3.UnitY));
+    }
 }

@@ -34,6 +34,10 @@ public class SawBladeTests
         Assert.True(stage.Reported(onFloor));
         Assert.Equal(i_bSliced, stage.Reported(onSteps));
         Assert.All(stage.Reports, r => Assert.Equal(CauseOfDeath.Slicing, r.Cause));
+
+        // Each slice throws its splat up from the blade.
+        Assert.Equal(stage.Reports.Count, stage.Scene.Splats.Count);
+        Assert.All(stage.Scene.Splats, s => Assert.Equal(-Vector3.UnitY, s.Normal));
     }
 
     [Theory]
