@@ -1,4 +1,5 @@
 using System.Numerics;
+using CorvaneShared;
 using Kestrune.Levels;
 
 namespace Kestrune.Simulation;
@@ -16,6 +17,7 @@ public sealed partial class ActivityExecutor
     private const float CROWDED_SPEED = 0.2f;
     private const float CROWDING_SLOWDOWN = 0.2f;
     private const float LOWEST_Y = -10f;
+    private const float LANDING_SPLAT_DELAY = 0.5f;
     private const int GROUNDED_GLIDE_STEPS = 4;
     private const float GLIDE_DEBOUNCE = 0.1f;
     private const float CLIMB_HOLD_OFFSET = 0.6f;
@@ -267,6 +269,8 @@ public sealed partial class ActivityExecutor
 
         g.PlaySound(Sound.SplatSound);
         DieFromFalling();
+        var p = g.Position;
+        g.DelayedMessenger(MessageInfo.Group.Level, MessageInfo.Type.SpawnSplat, new SplatMessageInfo(new Vector3(p.X, p.Y - 1f, p.Z), Vector3.UnitY), LANDING_SPLAT_DELAY);
         return false;
     }
 

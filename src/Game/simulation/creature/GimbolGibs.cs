@@ -159,6 +159,12 @@ public sealed partial class GimbolGibs : TavrineBehaviour
                 if (io_data.NumBounces >= m_numBounces)
                 {
                     i_part.SetActive(false);
+                    if (m_bUseSplats)
+                    {
+                        var at = new Vector2(position.X, position.Y) + displacement;
+                        SendMessage(MessageInfo.Group.Level, MessageInfo.Type.SpawnSplat, new SplatMessageInfo(new Vector3(at, position.Z), new Vector3(-normal, 0f)));
+                    }
+
                     return;
                 }
             }

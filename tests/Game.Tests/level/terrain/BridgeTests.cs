@@ -59,7 +59,7 @@ public class BridgeTests
         stage.Scene.Tables.Player.Host.RunFrames(60);
         Messaging.Instance.ProcessQueue();
 
-        Assert.Equal([Sound.BridgeRoll], stage.Sounds.Played);
+        Assert.Equal([Sound.BridgeRoll], stage.Sounds.Sounds);
         Assert.Equal((Bridge.BUILD_TRIGGER, 1f), (State(rolling), Roll(rolling).LocalScale.X));
         Assert.Equal((Bridge.COMPLETE_TRIGGER, 1f), (State(complete), Roll(complete).LocalScale.X));
     }

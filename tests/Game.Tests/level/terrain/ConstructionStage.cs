@@ -1,3 +1,4 @@
+using Game.Tests.Core.Bus;
 using System.Numerics;
 using CorvaneShared;
 using Engine;
@@ -29,7 +30,7 @@ public sealed class ConstructionStage : IDisposable
         Staircases.Configure(s_templates.StaircaseRight, s_templates.StaircaseLeft);
         Bridges = new GameObject(Runtime, "BridgeManager").AddComponent<BridgeManager>();
         Bridges.Configure(s_templates.BridgeRight, s_templates.BridgeLeft);
-        Sounds = new GameObject(Runtime, "Audio").AddComponent<SoundRecorder>();
+        Sounds = BusRecorder.On(Runtime, MessageInfo.Group.Audio);
         RunFrame();
     }
 
@@ -43,7 +44,7 @@ public sealed class ConstructionStage : IDisposable
 
     public BridgeManager Bridges { get; }
 
-    public SoundRecorder Sounds { get; }
+    public BusRecorder Sounds { get; }
 
     public void RunFrame() => Scene.Tables.Player.Host.RunFrame();
 
@@ -72,24 +73,4 @@ public sealed class ConstructionStage : IDisposable
     public List<string> Logged(string i_component, LogLevel i_level) => Scene.Tables.Logged(i_component, i_level).Select(e => e.Message).ToList();
 
     public void Dispose() => Scene.Dispose();
-
-    /// <summary>Takes the audio group's messages and keeps the sounds they ask for.</summary>
-    public sealed class SoundRecorder : TavrineBehaviour
-    {
-        public List<Sound> Played { get; } = new();
-
-        public override void HandleMessage(Message i_msg)
-        {
-            if (i_msg.MsgType == MessageInfo.Type.PlaySound && i_msg.Data is Sound sound)
-            {
-                Played.Add(sound);
-            }
-        }
-
-        protected override void Start()
-        {
-            MessageGroup = MessageInfo.Group.Audio;
-            StartListening();
-        }
-    }
 }

@@ -1,7 +1,9 @@
 using System.Numerics;
+using CorvaneShared;
 using Engine;
 using Engine.Logging;
 using Engine.Physics;
+using Game.Tests.Core.Bus;
 using Kestrune;
 using Kestrune.Levels;
 using Kestrune.Simulation;
@@ -18,6 +20,7 @@ public class GimbolTests
     public void A_fall_of_the_fatal_height_or_more_kills(float i_drop, Actions i_expected)
     {
         using var stage = new CreatureStage();
+        var bus = BusRecorder.On(stage.Host.Runtime, MessageInfo.Group.Level, i_delivers: true);
         var floor = stage.FindFloor(4);
         var top = floor.Y + 0.5f;
         var gimbol = stage.Release(new Vector3(floor.X, top + i_drop, 0f));
@@ -27,6 +30,12 @@ public class GimbolTests
 
         Assert.Equal(i_expected, gimbol.CurrentAction);
         Assert.Equal(CauseOfDeath.Falling, gimbol.CauseOfDeath);
+
+        // A fatal landing splats the floor beneath half a second later.
+        var landedAt = gimbol.Position;
+        stage.Host.RunFrames(20);
+        var splats = bus.Sent(MessageInfo.Type.SpawnSplat).Cast<SplatMessageInfo>().ToList();
+        Assert.Equal(i_expected == Actions.Dying ? [new SplatMessageInfo(landedAt with { Y = landedAt.Y - 1f }, Vector3.UnitY)] : [], splats);
     }
 
     [Fact]

@@ -69,7 +69,7 @@ public class BlockerAndMusicianTests
         crowd.Scene.RunFrames(1);
 
         string[] loops = ["MusicianLoop1", "MusicianLoop2", "MusicianLoop3", "MusicianLoop4", "MusicianLoop4", "MusicianLoop4", "MusicianLoop3", "MusicianLoop2", "MusicianLoop1"];
-        Assert.Equal([.. loops.Select(l => "PlaySound " + l), "StopSound MusicianLoop1"], crowd.Audio.Requests);
+        Assert.Equal([.. loops.Select(l => "PlaySound " + l), "StopSound MusicianLoop1"], crowd.Audio.AudioRequests);
     }
 
     [Fact]

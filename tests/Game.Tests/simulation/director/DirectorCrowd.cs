@@ -1,3 +1,4 @@
+using Game.Tests.Core.Bus;
 using System.Numerics;
 using CorvaneShared;
 using Engine;
@@ -23,7 +24,7 @@ public sealed class DirectorCrowd : IDisposable
     {
         Scene = i_scene ?? new DirectorScene();
         m_templates = new GimbolTemplate(Scene.Runtime);
-        Audio = new GameObject(Scene.Runtime, "Audio").AddComponent<AudioRecorder>();
+        Audio = BusRecorder.On(Scene.Runtime, MessageInfo.Group.Audio);
         i_beforeStart?.Invoke(Scene);
         Scene.RunFrames(1);
     }
@@ -32,7 +33,7 @@ public sealed class DirectorCrowd : IDisposable
 
     public ReleaseManager Director => Scene.Director;
 
-    public AudioRecorder Audio { get; }
+    public BusRecorder Audio { get; }
 
     /// <summary>A creature at (x, y) in the action; in the director's live list unless told otherwise.</summary>
     public Gimbol Place(float i_x, float i_y, Actions i_action, bool i_walkingLeft = true, bool i_listed = true, int? i_id = null)
@@ -52,18 +53,4 @@ public sealed class DirectorCrowd : IDisposable
     }
 
     public void Dispose() => Scene.Dispose();
-
-    /// <summary>The sounds asked of the audio group, in order, as "PlaySound MusicianLoop2" and the like.</summary>
-    public sealed class AudioRecorder : TavrineBehaviour
-    {
-        public List<string> Requests { get; } = new();
-
-        public override void HandleMessage(Message i_msg) => Requests.Add($"{i_msg.MsgType} {i_msg.Data}");
-
-        protected override void Awake()
-        {
-            MessageGroup = MessageInfo.Group.Audio;
-            StartListening();
-        }
-    }
 }

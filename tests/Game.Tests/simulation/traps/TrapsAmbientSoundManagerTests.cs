@@ -1,6 +1,7 @@
 using CorvaneShared;
 using Engine;
 using Engine.Hosting;
+using Game.Tests.Core.Bus;
 using Kestrune;
 using Kestrune.Pause;
 using Kestrune.Simulation;
@@ -26,7 +27,7 @@ public class TrapsAmbientSoundManagerTests
                 new GameObject(Host.Runtime, "Trap").AddComponent<AmbientTrap>().AmbientSound = sound;
             }
 
-            Audio = new GameObject(Host.Runtime, "Audio").AddComponent<AudioRecorder>();
+            Audio = BusRecorder.On(Host.Runtime, MessageInfo.Group.Audio);
             var director = new GameObject(Host.Runtime, "ReleaseManager").AddComponent<ReleaseManager>();
             director.Enabled = false;
             director.PauseManager = Pause;
@@ -37,7 +38,7 @@ public class TrapsAmbientSoundManagerTests
 
         public PauseRecorder Pause { get; } = new();
 
-        public AudioRecorder Audio { get; }
+        public BusRecorder Audio { get; }
 
         public TrapsAmbientSoundManager Manager { get; }
 
@@ -58,7 +59,7 @@ public class TrapsAmbientSoundManagerTests
 
         scene.Frame();
 
-        Assert.Equal(i_expected is { } sound ? [$"PlaySound {sound}"] : [], scene.Audio.Calls);
+        Assert.Equal(i_expected is { } sound ? [$"PlaySound {sound}"] : [], scene.Audio.AudioRequests);
         Assert.Equal(i_expected is null ? [] : [scene.Manager], scene.Pause.Listeners);
     }
 
@@ -76,7 +77,7 @@ public class TrapsAmbientSoundManagerTests
         scene.Frame();
         scene.Frame();
 
-        Assert.Equal(["PlaySound SFX_AmbientBubbleTrap", "StopSound SFX_AmbientBubbleTrap", "PlaySound SFX_AmbientBubbleTrap", "StopSound SFX_AmbientBubbleTrap"], scene.Audio.Calls);
+        Assert.Equal(["PlaySound SFX_AmbientBubbleTrap", "StopSound SFX_AmbientBubbleTrap", "PlaySound SFX_AmbientBubbleTrap", "StopSound SFX_AmbientBubbleTrap"], scene.Audio.AudioRequests);
         Assert.Empty(scene.Pause.Listeners);
     }
 
@@ -92,25 +93,12 @@ public class TrapsAmbientSoundManagerTests
         scene.Frame();
         scene.Frame();
 
-        Assert.Empty(scene.Audio.Calls);
+        Assert.Empty(scene.Audio.AudioRequests);
     }
 
     private sealed class AmbientTrap : Behaviour, IAmbientTrapSound
     {
         public Sound AmbientSound { get; set; }
-    }
-
-    private sealed class AudioRecorder : TavrineBehaviour
-    {
-        public List<string> Calls { get; } = new();
-
-        public override void HandleMessage(Message i_msg) => Calls.Add($"{i_msg.MsgType} {i_msg.Data}");
-
-        protected override void Awake()
-        {
-            MessageGroup = MessageInfo.Group.Audio;
-            StartListening();
-        }
     }
 
     private sealed class PauseRecorder : IPauseManager

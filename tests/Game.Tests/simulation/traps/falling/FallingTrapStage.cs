@@ -2,6 +2,7 @@ using System.Numerics;
 using CorvaneShared;
 using Engine;
 using Engine.Physics;
+using Game.Tests.Core.Bus;
 using Game.Tests.Levels.Terrain;
 using Kestrune;
 using Kestrune.Levels;
@@ -17,11 +18,12 @@ namespace Game.Tests.Simulation.Traps.Falling;
 public sealed class FallingTrapStage : IDisposable
 {
     private readonly GimbolTemplate m_creatures;
+    private readonly BusRecorder m_bus;
 
     public FallingTrapStage()
     {
         m_creatures = new GimbolTemplate(Runtime);
-        new GameObject(Runtime, "Recorder").AddComponent<BusRecorder>().Stage = this;
+        m_bus = BusRecorder.On(Runtime, MessageInfo.Group.Level | MessageInfo.Group.Gimbol | MessageInfo.Group.Game | MessageInfo.Group.FX);
         TrapBase.OnTrapTriggered += OnTrap;
         TrapBase.OnExplosionTriggered += OnBlast;
     }
@@ -35,8 +37,6 @@ public sealed class FallingTrapStage : IDisposable
     public List<(CauseOfDeath Cause, object Victim, float Time)> Reports { get; } = new();
 
     public List<(Vector2 At, string Message, float Fatal, float Shock, float Time)> Blasts { get; } = new();
-
-    public List<(MessageInfo.Type Type, object? Data, float Time)> Messages { get; } = new();
 
     /// <summary>Lays the tiles; the timing record of the trap tile at (x, y) is armed and switched on.</summary>
     public GameObject LayTrap(int i_x, int i_y, MapTileType i_trap, float i_initialDelay, float i_refireDelay, params (int x, int y, MapTileType kind)[] i_tiles)
@@ -73,7 +73,7 @@ public sealed class FallingTrapStage : IDisposable
     }
 
     public IEnumerable<(object? Data, float Time)> Sent(MessageInfo.Type i_type) =>
-        Messages.Where(m => m.Type == i_type).Select(m => (m.Data, m.Time));
+        m_bus.Messages.Where(m => m.Type == i_type).Select(m => (m.Data, m.Time));
 
     public void Dispose()
     {
@@ -87,20 +87,4 @@ public sealed class FallingTrapStage : IDisposable
     private void OnTrap(CauseOfDeath i_cause, object i_victim, string i_message) => Reports.Add((i_cause, i_victim, Now));
 
     private void OnBlast(Vector3 i_at, string i_message, float i_fatal, float i_shock) => Blasts.Add((new Vector2(i_at.X, i_at.Y), i_message, i_fatal, i_shock, Now));
-
-    /// <summary>Keeps what reaches the level, creature, game and effects groups.</summary>
-    private sealed class BusRecorder : TavrineBehaviour
-    {
-        public FallingTrapStage? Stage { get; set; }
-
-        public override void HandleMessage(Message i_msg) => Stage!.Messages.Add((i_msg.MsgType, i_msg.Data, Stage.Now));
-
-        protected override void Start()
-        {
-            MessageGroup = MessageInfo.Group.Level | MessageInfo.Group.Gimbol | MessageInfo.Group.Game | MessageInfo.Group.FX;
-            StartListening();
-        }
-
-        protected override void OnDestroy() => StopListening();
-    }
 }

@@ -1,3 +1,4 @@
+using Game.Tests.Core.Bus;
 using System.Numerics;
 using CorvaneShared;
 using Engine;
@@ -22,6 +23,7 @@ public sealed class TimedTrapStage : IDisposable
 
     private readonly TileTemplates m_templates = new(new TileLooks());
     private readonly Transform m_holder;
+    private readonly BusRecorder m_audio;
 
     public TimedTrapStage()
     {
@@ -29,7 +31,7 @@ public sealed class TimedTrapStage : IDisposable
         GimbolLayers.Register(Runtime.Physics.Layers);
         m_holder = new GameObject(Runtime, "LevelHolder") { Tag = TileTags.LEVEL_HOLDER }.Transform;
         new GameObject(Runtime, "Bus").AddComponent<BusPump>();
-        new GameObject(Runtime, "Audio").AddComponent<SoundRecorder>().Sounds = Sounds;
+        m_audio = BusRecorder.On(Runtime, MessageInfo.Group.Audio);
         TrapBase.OnTrapTriggered += Record;
     }
 
@@ -43,7 +45,7 @@ public sealed class TimedTrapStage : IDisposable
 
     public List<(CauseOfDeath Cause, object Touched, float At)> Reports { get; } = new();
 
-    public List<(Sound Sound, float At)> Sounds { get; } = new();
+    public IEnumerable<(Sound Sound, float At)> Sounds => m_audio.Messages.Where(static m => m.Type == MessageInfo.Type.PlaySound && m.Data is Sound).Select(static m => ((Sound)m.Data!, m.Time));
 
     /// <summary>A trap tile as the level lays it, with a timing record (the tile's own when it has one) given the delays when there are any.</summary>
     public GameObject Trap(TrapType i_trap, float i_x, float i_y, (float Initial, float Refire)? i_timing = null)
@@ -139,26 +141,5 @@ public sealed class TimedTrapStage : IDisposable
             Messaging.Instance.ProcessQueue();
             Messaging.Instance.UpdateListeners();
         }
-    }
-
-    private sealed class SoundRecorder : TavrineBehaviour
-    {
-        public List<(Sound, float)> Sounds { get; set; } = new();
-
-        public override void HandleMessage(Message i_msg)
-        {
-            if (i_msg.MsgType == MessageInfo.Type.PlaySound && i_msg.Data is Sound sound)
-            {
-                Sounds.Add((sound, Time.Time));
-            }
-        }
-
-        protected override void Awake()
-        {
-            MessageGroup = MessageInfo.Group.Audio;
-            StartListening();
-        }
-
-        protected override void OnDestroy() => StopListening();
     }
 }
