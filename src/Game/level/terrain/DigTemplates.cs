@@ -148,23 +148,8 @@ public sealed class DigTemplates
         return text;
     }
 
-    /// <summary>Particles thrown out all at once, in every direction.</summary>
-    private ParticleSystem Burst(GameObject i_root, string i_name, string i_look, int i_count, FloatRange i_lifetime, FloatRange i_speed, FloatRange i_size, ColorRange i_colour)
-    {
-        var part = new GameObject(i_root.Runtime, i_name, i_root.Transform);
-        var particles = part.AddComponent<ParticleSystem>();
-        particles.MaxParticles = i_count;
-        particles.BurstCount = i_count;
-        particles.EmissionRate = 0f;
-        particles.Looping = false;
-        particles.Duration = i_lifetime.Max;
-        particles.StartLifetime = i_lifetime;
-        particles.StartSpeed = i_speed;
-        particles.StartSize = i_size;
-        particles.StartColor = i_colour;
-        particles.Sprite = m_looks.Get(i_look);
-        return particles;
-    }
+    private ParticleSystem Burst(GameObject i_root, string i_name, string i_look, int i_count, FloatRange i_lifetime, FloatRange i_speed, FloatRange i_size, ColorRange i_colour) =>
+        ParticleBurst.Add(i_root, i_name, m_looks.Get(i_look), i_count, i_lifetime, i_speed, i_size, i_colour);
 
     /// <summary>Particles sprayed upwards for as long as the effect lives.</summary>
     private ParticleSystem Stream(GameObject i_root, string i_name, string i_look, float i_rate, FloatRange i_size)

@@ -88,23 +88,8 @@ internal sealed class FallingTrapLooks
         return fire;
     }
 
-    private ParticleSystem Burst(GameObject i_parent, string i_name, string i_look, int i_count, FloatRange i_lifetime, FloatRange i_speed, FloatRange i_size, ColorRange i_colour)
-    {
-        var part = new GameObject(i_parent.Runtime, i_name, i_parent.Transform);
-        var particles = part.AddComponent<ParticleSystem>();
-        particles.PlayOnAwake = false;
-        particles.MaxParticles = i_count;
-        particles.BurstCount = i_count;
-        particles.EmissionRate = 0f;
-        particles.Looping = false;
-        particles.Duration = i_lifetime.Max;
-        particles.StartLifetime = i_lifetime;
-        particles.StartSpeed = i_speed;
-        particles.StartSize = i_size;
-        particles.StartColor = i_colour;
-        particles.Sprite = m_effects.Get(i_look);
-        return particles;
-    }
+    private ParticleSystem Burst(GameObject i_parent, string i_name, string i_look, int i_count, FloatRange i_lifetime, FloatRange i_speed, FloatRange i_size, ColorRange i_colour) =>
+        ParticleBurst.Add(i_parent, i_name, m_effects.Get(i_look), i_count, i_lifetime, i_speed, i_size, i_colour, i_playOnAwake: false);
 
     private AnimatorController BuildShatterController()
     {
