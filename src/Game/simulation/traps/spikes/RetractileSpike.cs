@@ -212,16 +212,17 @@ public sealed class RetractileSpike : TavrineBehaviour, IGamePauseListener
 
     protected override void OnTriggerEnter2D(Collider2D i_other)
     {
+        // A body at rest would stop being reported while it lies on the spikes: a creature, or a stick
+        // of dynamite that must still go off when they rise.
+        if (i_other.AttachedRigidbody is { } body)
+        {
+            body.SleepMode = RigidbodySleepMode2D.NeverSleep;
+        }
+
         var creature = i_other.GameObject;
         if (!creature.CompareTag(Gimbol.TAG))
         {
             return;
-        }
-
-        // A body at rest would stop being reported while it stands on the spikes.
-        if (i_other.AttachedRigidbody is { } body)
-        {
-            body.SleepMode = RigidbodySleepMode2D.NeverSleep;
         }
 
         if (m_currentState == SpikeState.Hidden)
