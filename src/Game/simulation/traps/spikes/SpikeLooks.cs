@@ -127,8 +127,8 @@ public sealed class SpikeLooks
     private static AnimatorController BuildShake()
     {
         var judder = new AnimationCurve(
-            new Keyframe(0f, 0f), new Keyframe(0.05f, 0.045f), new Keyframe(0.12f, -0.045f), new Keyframe(0.2f, 0.035f),
-            new Keyframe(0.28f, -0.03f), new Keyframe(0.36f, 0.015f), new Keyframe(SHAKE_LENGTH, 0f));
+            new Keyframe(0f, 0f), new Keyframe(0.05f, 0.07f), new Keyframe(0.12f, -0.07f), new Keyframe(0.2f, 0.05f),
+            new Keyframe(0.28f, -0.04f), new Keyframe(0.36f, 0.02f), new Keyframe(SHAKE_LENGTH, 0f));
         AnimatorState[] states =
         [
             new(IDLE_STATE, new AnimationClipBuilder(IDLE_STATE, 1f).Loop().Build()),
