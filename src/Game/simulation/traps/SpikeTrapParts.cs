@@ -17,9 +17,12 @@ internal static class SpikeTrapParts
 {
     public const string STRIP_NAME = "Spikes";
 
-    // The trigger reaches above the block's top, where creatures walk, and down into it, where diggers sink.
+    // A level trap's trigger reaches above its block's top, where creatures walk, and down into it, where
+    // diggers sink; a file-placed one's covers the foot of its cell.
     private static readonly Vector2 s_levelTrapReach = new(0.8f, 0.9f);
     private static readonly Vector2 s_levelTrapReachCentre = new(0f, 0.25f);
+    private static readonly Vector2 s_plateReach = new(0.8f, 0.8f);
+    private static readonly Vector2 s_plateReachCentre = new(0f, -0.1f);
     private static readonly Vector2 s_stripBox = new(0.9f, 0.4f);
 
     // In front of the block the row rises out of and of the cell above it.
@@ -52,8 +55,6 @@ internal static class SpikeTrapParts
         i_root.AddComponent<Spikes>();
     });
 
-    public static SpikeLooks Looks => s_looks.Value;
-
     public static void AddTo(TrapType i_trap, GameObject i_root)
     {
         if (i_trap != TrapType.RetractileSpike)
@@ -61,16 +62,25 @@ internal static class SpikeTrapParts
             return;
         }
 
-        // The tile's own box is the trigger; its look becomes the row, standing on a plate that shakes.
+        // The row and its plate are the tile's look now; the plate is what shakes.
+        if (i_root.GetComponent<SpriteRenderer>() is { } tileLook)
+        {
+            tileLook.Enabled = false;
+        }
+
         var plate = new GameObject(i_root.Runtime, RetractileSpike.BLOCK_MESH_TAG, i_root.Transform) { Tag = RetractileSpike.BLOCK_MESH_TAG };
         plate.Transform.LocalPosition = new Vector3(0f, -PLATE_DROP, -0.005f);
         plate.AddComponent<SpriteRenderer>().Sprite = s_looks.Value.Get(SpikeLooks.PLATE);
-        if (i_root.GetComponent<SpriteRenderer>() is null)
-        {
-            i_root.AddComponent<SpriteRenderer>();
-        }
 
-        AddSpike(i_root, false);
+        // The spike stands on the plate, under its tile as a level trap is under its block, and reads the tile's record.
+        var spike = new GameObject(i_root.Runtime, nameof(TrapType.RetractileSpike), i_root.Transform);
+        spike.Transform.LocalPosition = new Vector3(0f, 0f, ROW_DEPTH);
+        var box = spike.AddComponent<BoxCollider2D>();
+        box.Size = s_plateReach;
+        box.Offset = s_plateReachCentre;
+        box.IsTrigger = true;
+        spike.AddComponent<SpriteRenderer>();
+        AddSpike(spike, false);
     }
 
     private static void AddSpike(GameObject i_root, bool i_bLevelTrap)

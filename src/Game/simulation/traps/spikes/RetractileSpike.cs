@@ -14,8 +14,9 @@ namespace Kestrune.Simulation;
 /// A hidden row of spikes in a floor. A creature walking onto it sets it off: a fast ticking, then
 /// the block shakes and the spikes shoot up, bursting whoever stands on them; on the way down they
 /// turn back creatures walking in, then rest, ticking slowly, before they can be set off again.
-/// Hung under a block by the level builder it runs from the start; placed as its own tile from a
-/// level file it waits until its record is timed and play switches it on.
+/// It sits directly under its tile: hung under a block by the level builder it runs from the start;
+/// placed as a tile of its own from a level file it waits until the tile's record is timed and play
+/// switches it on.
 /// </summary>
 public sealed class RetractileSpike : TavrineBehaviour, IGamePauseListener
 {
@@ -47,8 +48,6 @@ public sealed class RetractileSpike : TavrineBehaviour, IGamePauseListener
     private Transform? m_parentTransform;
     private AudioSource? m_audioSource;
 
-    // The spike's parent when its tile was last found: a new parent means a new tile.
-    private Transform? m_foundUnder;
     private IPauseManager? m_pauseManager;
     private bool m_soundPaused;
 
@@ -137,7 +136,6 @@ public sealed class RetractileSpike : TavrineBehaviour, IGamePauseListener
     /// <summary>Finds the spike's tile and gives its block mesh the shake.</summary>
     public void SpawnAnimatorAndUpdateParent()
     {
-        m_foundUnder = Transform.Parent;
         m_parentTransform = FindTile();
         m_parentAnimator = null;
         if (m_parentTransform is not { } tile || m_blockAnimationController is null)
@@ -159,7 +157,7 @@ public sealed class RetractileSpike : TavrineBehaviour, IGamePauseListener
 
     protected override void Awake()
     {
-        m_trapSettings = GetComponent<TrapSettings>();
+        m_trapSettings = Transform.Parent?.GameObject.GetComponent<TrapSettings>();
         m_animator = GetComponent<Animator>();
         m_audioSource = GetComponent<AudioSource>();
     }
@@ -204,7 +202,7 @@ public sealed class RetractileSpike : TavrineBehaviour, IGamePauseListener
             }
         }
 
-        if (Transform.Parent != m_foundUnder)
+        if (Transform.Parent != m_parentTransform)
         {
             SpawnAnimatorAndUpdateParent();
         }
@@ -301,7 +299,7 @@ public sealed class RetractileSpike : TavrineBehaviour, IGamePauseListener
         m_soundPaused = false;
     }
 
-    /// <summary>The spike itself, or its nearest ancestor, whose parent is the level holder.</summary>
+    /// <summary>The spike's nearest ancestor whose parent is the level holder.</summary>
     private Transform? FindTile()
     {
         var holder = Level.Get?.Holder;
@@ -310,7 +308,7 @@ public sealed class RetractileSpike : TavrineBehaviour, IGamePauseListener
             return null;
         }
 
-        for (var at = Transform; at is not null; at = at.Parent)
+        for (var at = Transform.Parent; at is not null; at = at.Parent)
         {
             if (at.Parent == holder)
             {
@@ -327,7 +325,7 @@ public sealed class RetractileSpike : TavrineBehaviour, IGamePauseListener
     /// </summary>
     private void TakeLookOntoBlockMesh(Transform i_tile)
     {
-        if (i_tile == Transform || i_tile.GameObject.GetComponent<SpriteRenderer>() is not { Enabled: true, Sprite: not null } look)
+        if (i_tile.GameObject.GetComponent<SpriteRenderer>() is not { Enabled: true, Sprite: not null } look)
         {
             return;
         }

@@ -169,7 +169,7 @@ public class RetractileSpikeTests
     {
         using var stage = new SpikeStage();
         var spike = stage.FileSpike(4, 4);
-        var record = spike.GetComponent<TrapSettings>()!;
+        var record = spike.Transform.Parent!.GameObject.GetComponent<TrapSettings>()!;
         if (i_bTimed)
         {
             record.OverrideTiming(1f, 10f);

@@ -64,7 +64,7 @@ public sealed class SpikeStage : IDisposable
         var tile = Runtime.Instantiate(s_tiles.Traps[(int)TrapType.RetractileSpike]!, Scene.Level.Holder.Transform);
         tile.Transform.Position = new Vector3(i_x, i_y, -i_y / 100f);
         Scene.Frames(1);
-        return tile.GetComponent<RetractileSpike>()!;
+        return tile.GetComponentInChildren<RetractileSpike>()!;
     }
 
     /// <summary>A released creature held still with its feet at the point.</summary>

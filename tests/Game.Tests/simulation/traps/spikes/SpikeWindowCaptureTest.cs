@@ -55,7 +55,7 @@ public sealed class SpikeWindowCaptureTest
         var up = LevelSpike(2);
         LevelSpike(4);
         var shaking = LevelSpike(6);
-        var fileUp = Lay(tiles.Traps[(int)TrapType.RetractileSpike]!, 3, 7).GetComponent<RetractileSpike>()!;
+        var fileUp = Lay(tiles.Traps[(int)TrapType.RetractileSpike]!, 3, 7).GetComponentInChildren<RetractileSpike>()!;
         Lay(tiles.Traps[(int)TrapType.RetractileSpike]!, 5, 7);
         runtime.Instantiate(SpikeTrapParts.SpikeStrip).Transform.Position = new Vector3(7f, 6.7f, -0.1f);
 
