@@ -21,7 +21,7 @@ public sealed partial class AudioManager : TavrineBehaviour
     public const string m_kAudioDefaultSettingsName = "DefaultAudio";
 
     private const string OBJECT_NAME = "AudioManager";
-    private const string SFX_GROUP_NAME = "SFX";
+    public const string SFX_GROUP_NAME = "SFX";
     private const string SNAPSHOT_ON_NAME = "SFXOn";
     private const string SNAPSHOT_OFF_NAME = "SFXOff";
     private const string LOG_COMPONENT = "Kestrune.AudioManager";

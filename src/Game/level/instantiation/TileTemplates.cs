@@ -42,7 +42,7 @@ public sealed class TileTemplates
             .Concat(Enumerable.Range(0, GOLD_OVERHANG_COUNT).Select(i => Rock((MapTileType.EmbeddedGoldOverhangF + i).ToString(), TileLooks.GOLD + i)))
             .ToList();
         Traps = Enumerable.Range(0, (int)TrapType.End).Select(i => TrapTemplate((TrapType)i)).ToList();
-        LevelTraps = [LevelTrap(nameof(LevelTrapType.RetractileSpike), TileLooks.SPIKE)];
+        LevelTraps = [SpikeTrapParts.LevelSpike];
         DigFrames = TileLooks.DIG_FAMILIES.ToDictionary(static family => family, family => (IReadOnlyList<Template>)CrackFrames(family));
     }
 
@@ -113,20 +113,6 @@ public sealed class TileTemplates
         {
             Build(i_root, i_tag, i_layer, sprite, i_bTrigger);
             i_components?.Invoke(i_root);
-        });
-    }
-
-    /// <summary>A trap that rides on a tile: a trigger with its look, and no controls child, so the tile stays one cell of the cache.</summary>
-    private Template LevelTrap(string i_name, string i_look)
-    {
-        var sprite = m_looks.Get(i_look);
-        return new Template(i_name, i_root =>
-        {
-            i_root.Tag = TileTags.TRAP;
-            var box = i_root.AddComponent<BoxCollider2D>();
-            box.Size = Vector2.One;
-            box.IsTrigger = true;
-            i_root.AddComponent<SpriteRenderer>().Sprite = sprite;
         });
     }
 
