@@ -14,8 +14,9 @@ namespace Kestrune.Simulation;
 internal static class LaserTrapParts
 {
     public const string NOZZLE_NAME = "Nozzle{0}";
+    public const string SPARKS_NAME = "Sparks{0}";
 
-    private const float NOZZLE_DEPTH = -0.05f;
+    private const float NOZZLE_DEPTH = 0.005f;
     private const int SPARK_SEED = 26;
 
     public static void AddTo(TrapType i_trap, GameObject i_root)
@@ -49,6 +50,11 @@ internal static class LaserTrapParts
     private static void Add(GameObject i_root, LaserTrap.Type i_type, bool i_bRed)
     {
         var looks = LaserLooks.Of(i_root.Runtime);
+        if (i_root.GetComponent<SpriteRenderer>() is { } look)
+        {
+            look.Sprite = looks.Get(i_bRed ? LaserLooks.RED_EMITTER : LaserLooks.BLUE_EMITTER);
+        }
+
         i_root.AddComponent<Animator>().Controller = i_bRed ? looks.RedWarning : looks.BlueWarning;
         var trap = i_root.AddComponent<LaserTrap>();
         trap.m_Type = i_type;
@@ -61,20 +67,26 @@ internal static class LaserTrapParts
         {
             if (trap.IsDirectionAllowed(direction))
             {
-                nozzles.Add(Nozzle(i_root, direction, colour, looks.Get(LaserLooks.SPARK)));
+                nozzles.Add(Nozzle(i_root, direction, colour, looks));
             }
         }
 
         trap.m_emitterPS = nozzles.ToArray();
     }
 
-    /// <summary>Sparks spat out of one face while the beam is on; off until the warning lights them.</summary>
-    private static ParticleSystem Nozzle(GameObject i_root, LaserTrap.Direction i_direction, Color i_colour, Sprite i_spark)
+    /// <summary>The barrel to one face, and the sparks spat out of it while the beam is on; off until the warning lights them.</summary>
+    private static ParticleSystem Nozzle(GameObject i_root, LaserTrap.Direction i_direction, Color i_colour, LaserLooks i_looks)
     {
         var facing = LaserTrap.DIR[(int)i_direction];
-        var nozzle = new GameObject(i_root.Runtime, string.Format(NOZZLE_NAME, i_direction), i_root.Transform);
+        var turn = MathF.Atan2(-facing.X, facing.Y) * (180f / MathF.PI);
+        var barrel = new GameObject(i_root.Runtime, string.Format(NOZZLE_NAME, i_direction), i_root.Transform);
+        barrel.Transform.LocalPosition = new Vector3(0f, 0f, NOZZLE_DEPTH);
+        barrel.Transform.LocalRotation = turn;
+        barrel.AddComponent<SpriteRenderer>().Sprite = i_looks.Get(LaserLooks.NOZZLE);
+
+        var nozzle = new GameObject(i_root.Runtime, string.Format(SPARKS_NAME, i_direction), i_root.Transform);
         nozzle.Transform.LocalPosition = new Vector3(facing * LaserBeam.HALF_BLOCKSIZE, NOZZLE_DEPTH);
-        nozzle.Transform.LocalRotation = MathF.Atan2(-facing.X, facing.Y) * (180f / MathF.PI);
+        nozzle.Transform.LocalRotation = turn;
         var sparks = nozzle.AddComponent<ParticleSystem>();
         sparks.Seed = SPARK_SEED + (int)i_direction;
         sparks.PlayOnAwake = false;
@@ -87,7 +99,7 @@ internal static class LaserTrapParts
         sparks.StartColor = Color.Lerp(i_colour, Color.White, 0.4f);
         sparks.ColorOverLifetime = ColorGradient.Between(Color.White, Color.Clear);
         sparks.SimulationSpace = ParticleSimulationSpace.World;
-        sparks.Sprite = i_spark;
+        sparks.Sprite = i_looks.Get(LaserLooks.SPARK);
         sparks.SortingOrder = LaserBeam.BEAM_SORTING_ORDER + 1;
         return sparks;
     }
