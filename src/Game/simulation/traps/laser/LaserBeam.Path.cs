@@ -51,7 +51,7 @@ public sealed partial class LaserBeam
             if ((cell.X < FIRST_PLAYING_COLUMN || cell.X > LAST_PLAYING_COLUMN) && BlockManagerHelpers.IsBlockPortal(cell))
             {
                 // A portal without a partner ends the beam at its door.
-                if (!TryGetPortalExit(cell, i_direction, out var exit) || i_points.Contains(exit))
+                if (GetPortalExitPosition(cell, i_direction) is not { } exit || i_points.Contains(exit))
                 {
                     return;
                 }
@@ -86,14 +86,8 @@ public sealed partial class LaserBeam
         };
     }
 
-    /// <summary>The other door on the portal's side; (0, 0), logged, when the side has no other door.</summary>
-    public Vector2 GetPortalExitPosition(Vector2 i_portalCell, Vector2 i_direction)
-    {
-        TryGetPortalExit(i_portalCell, i_direction, out var exit);
-        return exit;
-    }
-
-    private bool TryGetPortalExit(Vector2 i_portalCell, Vector2 i_direction, out Vector2 o_exit)
+    /// <summary>The other door on the portal's side; none, logged, when the side has no other door.</summary>
+    public Vector2? GetPortalExitPosition(Vector2 i_portalCell, Vector2 i_direction)
     {
         // Our door tiles carry their tag themselves, so a door's row is its own.
         foreach (var door in GameObject.FindGameObjectsWithTag(i_direction.X > 0f ? TileTags.DOOR_RIGHT : TileTags.DOOR_LEFT))
@@ -101,14 +95,12 @@ public sealed partial class LaserBeam
             var y = door.Transform.Position.Y;
             if (y != MathF.Abs(i_portalCell.Y))
             {
-                o_exit = new Vector2(i_portalCell.X, y);
-                return true;
+                return new Vector2(i_portalCell.X, y);
             }
         }
 
         Runtime.Log.ForComponent(nameof(LaserBeam)).Error(NO_PORTAL_EXIT_ERROR);
-        o_exit = Vector2.Zero;
-        return false;
+        return null;
     }
 
     /// <summary>Up when the fraction is above a half, else down.</summary>

@@ -52,8 +52,6 @@ public sealed partial class LaserBeam : TrapBase
     /// <summary>The path of the last firing, from the trap's face to the end of the beam.</summary>
     public IReadOnlyList<Vector2> Points => m_points;
 
-    public LaserTrap? Trap => m_trap;
-
     public void SetupLaser(Vector2 i_direction, float i_size, bool i_canDestroyBlock, ColorGradient? i_lineMaterial, Color i_darknessMaterial, float i_thickness, Color i_burningColour)
     {
         var darkness = DarknessProjectionManager.Of(Runtime);
@@ -155,8 +153,6 @@ public sealed partial class LaserBeam : TrapBase
             m_laserSegments[i].SetColliderActiveState(false);
         }
     }
-
-    public static bool IsGoingToBreak(GameObject? i_object) => i_object is not null && i_object.CompareTag(TileTags.CRACKED);
 
     public bool IsBreakableByLaser(GameObject? i_object) =>
         i_object is { IsDestroyed: false }
