@@ -7,7 +7,7 @@ using Kestrune.Levels;
 namespace Kestrune.Simulation;
 
 /// <summary>
-/// The laser traps' parts: the emitter with its warning clip on the tile, a spark nozzle on each face it
+/// The laser traps' parts: the emitter's housing with its warning clip, a barrel and sparks on each face it
 /// fires from, and its type and colour by kind. The piercing (red) lasers burn the blocks they end on; the
 /// plain laser tile is a red one firing all ways. Every other setting keeps the emitter's defaults.
 /// </summary>
@@ -15,6 +15,7 @@ internal static class LaserTrapParts
 {
     public const string NOZZLE_NAME = "Nozzle{0}";
     public const string SPARKS_NAME = "Sparks{0}";
+    public const string HOUSING_NAME = "Emitter";
 
     private const float NOZZLE_DEPTH = 0.005f;
     private const int SPARK_SEED = 26;
@@ -49,14 +50,13 @@ internal static class LaserTrapParts
 
     private static void Add(GameObject i_root, LaserTrap.Type i_type, bool i_bRed)
     {
+        // The tile's own look gives way to the housing, which the warning clip flashes.
+        TrapPartBuilder.HideTileLook(i_root);
         var looks = LaserLooks.Of(i_root.Runtime);
-        if (i_root.GetComponent<SpriteRenderer>() is { } look)
-        {
-            look.Sprite = looks.Get(i_bRed ? LaserLooks.RED_EMITTER : LaserLooks.BLUE_EMITTER);
-        }
-
-        i_root.AddComponent<Animator>().Controller = i_bRed ? looks.RedWarning : looks.BlueWarning;
         var trap = i_root.AddComponent<LaserTrap>();
+        var housing = TrapPartBuilder.Sprite(i_root, HOUSING_NAME, looks.Get(i_bRed ? LaserLooks.RED_EMITTER : LaserLooks.BLUE_EMITTER), Vector3.Zero);
+        housing.AddComponent<Animator>().Controller = i_bRed ? looks.RedWarning : looks.BlueWarning;
+        housing.AddComponent<LaserWarningEvents>().Configure(trap);
         trap.m_Type = i_type;
         trap.m_canBreakBlocks = i_bRed;
         trap.m_lineMaterial = i_bRed ? looks.RedLine : looks.BlueLine;

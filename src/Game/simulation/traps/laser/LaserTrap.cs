@@ -143,7 +143,7 @@ public sealed class LaserTrap : TavrineBehaviour
         }
 
         DeActivateLasers();
-        m_animator = GetComponent<Animator>();
+        m_animator = GetComponentInChildren<Animator>();
         if (m_animator?.Controller is { } controller)
         {
             foreach (var state in controller.States)

@@ -158,7 +158,7 @@ public sealed class LaserTrapTests : IDisposable
     public void The_warning_starts_at_seven_point_nine_seconds_of_each_ten_second_wait_and_asks_for_its_sound()
     {
         m_stage.Lay([.. LaserStage.Corridor(5), (2, 5, MapTileType.LaserTrapPiercingLeftRight)]);
-        var animator = m_stage.Laser(2, 5).GetComponent<Animator>()!;
+        var animator = m_stage.Laser(2, 5).GetComponentInChildren<Animator>()!;
         var warnings = new List<float>();
         var was = false;
 
