@@ -26,6 +26,7 @@ public static class TrapComponents
         SawTrapParts.AddTo(i_trap, i_root);
         FallingTrapParts.AddTo(i_trap, i_root);
         SpikeTrapParts.AddTo(i_trap, i_root);
+        LaserTrapParts.AddTo(i_trap, i_root);
     }
 
     /// <summary>

@@ -1,0 +1,249 @@
+using System.Numerics;
+using Engine;
+using Engine.Physics;
+using Engine.Rendering;
+using Kestrune.Levels;
+
+namespace Kestrune.Simulation;
+
+/// <summary>
+/// One beam of a laser trap: it traces its path from the trap's cell through bounces and side portals to
+/// the block it ends on, draws it with its line drawers, kills through its segments, and a red beam burns
+/// the block it claimed, damaging it once each time it switches off. Every drawer, segment and collider is
+/// made once when the beam is set up; firing only moves and enables them.
+/// </summary>
+public sealed partial class LaserBeam : TrapBase
+{
+    public const float HALF_BLOCKSIZE = 0.5f;
+    public const float QUATER_BLOCKSIZE = 0.25f;
+    public const int MAX_SEGMENTS = 15;
+    public const int MAX_POINTS = MAX_SEGMENTS + 1;
+    public const string BEAM_LINE_NAME = "Beam Linerenderer {0}";
+    public const string DARKNESS_LINE_NAME = "Darkness Linerenderer {0}";
+    public const string SEGMENT_NAME = "Line Segement {0}";
+    public const string NO_RENDERER_ERROR = "Expected a mesh renderer on the HitObject.";
+
+    /// <summary>Above the tiles, the traps and their overlays.</summary>
+    public const int BEAM_SORTING_ORDER = 30;
+
+    private const float FIRST_SEGMENT_SHORTENING = 0.25f;
+    private const float TRACE_START = 0.6f;
+    private const float DARKNESS_PULL_BACK = 0.5f;
+
+    /// <summary>The darkness lines are drawn aside, where the darkness mask's view looks.</summary>
+    private static readonly Vector3 s_darknessOffset = new(30f, -0.7f, 0f);
+
+    public float m_darknessThickness = 1.5f;
+    public float m_size = 0.3f;
+    public Vector2 m_startDirection;
+    public GameObject? m_hitObject;
+    public bool m_canDestroyBlock = true;
+    public readonly LineRenderer[] m_beamLineRenderer = new LineRenderer[MAX_SEGMENTS];
+    public readonly LineRenderer[] m_darknessLineRenderer = new LineRenderer[MAX_SEGMENTS];
+    public readonly LaserBeamSegment[] m_laserSegments = new LaserBeamSegment[MAX_SEGMENTS];
+    public Color m_burningRockColor;
+
+    private readonly List<Vector2> m_points = new(MAX_POINTS + 1);
+    private LaserTrap? m_trap;
+    private ColorGradient m_plainDarkness = ColorGradient.Constant(Color.White);
+    private Color m_darknessColour = Color.White;
+    private GameObject? m_unlitBlock;
+
+    /// <summary>The path of the last firing, from the trap's face to the end of the beam.</summary>
+    public IReadOnlyList<Vector2> Points => m_points;
+
+    public void SetupLaser(Vector2 i_direction, float i_size, bool i_canDestroyBlock, ColorGradient? i_lineMaterial, Color i_darknessMaterial, float i_thickness, Color i_burningColour)
+    {
+        var darkness = DarknessProjectionManager.Of(Runtime);
+        m_darknessColour = i_darknessMaterial;
+        m_plainDarkness = ColorGradient.Constant(i_darknessMaterial);
+        for (var i = 0; i < MAX_SEGMENTS; i++)
+        {
+            var beam = new GameObject(Runtime, string.Format(BEAM_LINE_NAME, i), Transform).AddComponent<LineRenderer>();
+            beam.UseWorldSpace = false;
+            beam.StartWidth = i_thickness;
+            beam.EndWidth = i_thickness;
+            beam.ColorGradient = i_lineMaterial ?? ColorGradient.Constant(Color.White);
+            beam.SortingOrder = BEAM_SORTING_ORDER;
+            beam.Enabled = false;
+            m_beamLineRenderer[i] = beam;
+
+            var shade = new GameObject(Runtime, string.Format(DARKNESS_LINE_NAME, i), Transform).AddComponent<LineRenderer>();
+            shade.Transform.LocalPosition = s_darknessOffset;
+            shade.UseWorldSpace = false;
+            shade.StartWidth = m_darknessThickness;
+            shade.EndWidth = m_darknessThickness;
+            shade.ColorGradient = m_plainDarkness;
+            shade.Enabled = false;
+            m_darknessLineRenderer[i] = shade;
+            darkness.Register(shade);
+        }
+
+        m_burningRockColor = i_burningColour with { A = 0f };
+        for (var i = 0; i < MAX_SEGMENTS; i++)
+        {
+            var segment = new GameObject(Runtime, string.Format(SEGMENT_NAME, i), Transform).AddComponent<LaserBeamSegment>();
+            segment.Setup(this);
+            m_laserSegments[i] = segment;
+        }
+
+        m_size = i_size;
+        m_startDirection = i_direction;
+        m_canDestroyBlock = i_canDestroyBlock;
+    }
+
+    public void FireLaser()
+    {
+        m_trap ??= Transform.Parent?.GameObject.GetComponent<LaserTrap>();
+        var origin = Transform.Parent is { } parent ? new Vector2(parent.Position.X, parent.Position.Y) : Vector2.Zero;
+        m_hitObject = null;
+        m_points.Clear();
+        m_points.Add(origin + (HALF_BLOCKSIZE * m_startDirection));
+        GenerateLaserHitPoints(origin + (TRACE_START * m_startDirection), m_startDirection, m_points);
+
+        var segments = Math.Min(m_points.Count - 1, MAX_SEGMENTS);
+        var darkness = DarknessFade(segments);
+        for (var i = 0; i < MAX_SEGMENTS; i++)
+        {
+            var drawn = i < segments;
+            if (drawn)
+            {
+                PlaceLines(i, segments, darkness);
+            }
+
+            m_beamLineRenderer[i].Enabled = drawn;
+            m_darknessLineRenderer[i].Enabled = drawn;
+        }
+
+        if (m_canDestroyBlock && IsBreakableByLaser(m_hitObject))
+        {
+            Burn(m_hitObject!, 0f);
+        }
+
+        for (var i = 0; i < MAX_SEGMENTS; i++)
+        {
+            if (i < segments)
+            {
+                PlaceSegment(i);
+            }
+            else
+            {
+                m_laserSegments[i].SetColliderActiveState(false);
+            }
+        }
+    }
+
+    public void DeActivateBeam()
+    {
+        if (m_hitObject is { IsDestroyed: false } block && m_canDestroyBlock)
+        {
+            var cell = new Vector2(block.Transform.Position.X, block.Transform.Position.Y);
+            if (block.GetComponent<HitByLaser>() is { } claim && claim.m_laserBeam == GameObject && BlockManagerHelpers.IsBlockBreakable(cell))
+            {
+                Burn(block, 0f);
+                DigManager.Get?.DigBlock(block, true, 1);
+            }
+        }
+
+        m_hitObject = null;
+        for (var i = 0; i < MAX_SEGMENTS; i++)
+        {
+            m_beamLineRenderer[i].Enabled = false;
+            m_darknessLineRenderer[i].Enabled = false;
+            m_laserSegments[i].SetColliderActiveState(false);
+        }
+    }
+
+    public bool IsBreakableByLaser(GameObject? i_object) =>
+        i_object is { IsDestroyed: false }
+        && i_object.GetComponent<HitByLaser>() is { } claim && claim.m_laserBeam == GameObject
+        && (i_object.CompareTag(TileTags.ROCK_TO_BREAK) || i_object.CompareTag(TileTags.CRACK) || i_object.CompareTag(TileTags.CRACKING) || i_object.CompareTag(TileTags.CRACKED));
+
+    protected override void Start() => DeathCause = CauseOfDeath.Electrocution;
+
+    /// <summary>The end block glows hotter the longer the beam is on.</summary>
+    protected override void Update()
+    {
+        if (m_trap is not null && m_canDestroyBlock && IsBreakableByLaser(m_hitObject))
+        {
+            Burn(m_hitObject!, m_trap.GetBeamIntensity());
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        var darkness = DarknessProjectionManager.Of(Runtime);
+        foreach (var shade in m_darknessLineRenderer)
+        {
+            if (shade is not null)
+            {
+                darkness.Unregister(shade);
+            }
+        }
+    }
+
+    private void PlaceLines(int i_segment, int i_segments, ColorGradient i_darkness)
+    {
+        var from = m_points[i_segment];
+        var to = m_points[i_segment + 1];
+        var beam = m_beamLineRenderer[i_segment];
+        beam.PositionCount = 2;
+        beam.SetPosition(0, from);
+        beam.SetPosition(1, to);
+
+        // Every shade but the last stops short of the corner, so the bend is not darkened twice.
+        var shadeEnd = to;
+        if (i_segment < i_segments - 1)
+        {
+            shadeEnd -= DARKNESS_PULL_BACK * Axis(from, to);
+        }
+
+        var shade = m_darknessLineRenderer[i_segment];
+        shade.PositionCount = 2;
+        shade.SetPosition(0, from);
+        shade.SetPosition(1, shadeEnd);
+        shade.ColorGradient = i_darkness;
+    }
+
+    private void PlaceSegment(int i_segment)
+    {
+        var from = m_points[i_segment];
+        var to = m_points[i_segment + 1];
+        var segment = m_laserSegments[i_segment];
+        segment.LaserStartPoint = new Vector3(from, 0f);
+        var delta = to - from;
+        var length = delta.Length();
+        segment.Direction = length < 1e-5f ? Vector2.Zero : delta / length;
+        segment.PreviousDirection = i_segment == 0 ? Vector2.Zero : m_laserSegments[i_segment - 1].Direction;
+        var reach = i_segment == 0 ? MathF.Max(length - FIRST_SEGMENT_SHORTENING, 0f) : length;
+        var box = segment.SegmentCollider!;
+        segment.Transform.Position = new Vector3((from + to) / 2f, 0f);
+        box.Size = MathF.Abs(delta.X) >= MathF.Abs(delta.Y) ? new Vector2(reach, m_size) : new Vector2(m_size, reach);
+        segment.SetColliderActiveState(true);
+    }
+
+    /// <summary>The block's look tinted toward the burning colour by the intensity.</summary>
+    private void Burn(GameObject i_block, float i_intensity)
+    {
+        if (i_block.GetComponent<SpriteRenderer>() is not { } look)
+        {
+            if (m_unlitBlock != i_block)
+            {
+                m_unlitBlock = i_block;
+                Runtime.Log.ForComponent(nameof(LaserBeam)).Error(NO_RENDERER_ERROR + i_block.Name);
+            }
+
+            return;
+        }
+
+        look.MaterialColor = Color.Lerp(Color.White, m_burningRockColor with { A = 1f }, i_intensity);
+    }
+
+    /// <summary>The unit axis a segment runs along.</summary>
+    private static Vector2 Axis(Vector2 i_from, Vector2 i_to)
+    {
+        var delta = i_to - i_from;
+        var length = delta.Length();
+        return length < 1e-5f ? Vector2.Zero : delta / length;
+    }
+}

@@ -1,0 +1,118 @@
+using System.Numerics;
+using CorvaneShared.Utils;
+using Engine;
+using Engine.Physics;
+using Engine.Rendering;
+using Game.Tests.Core.Capture;
+using Kestrune.Levels;
+using Kestrune.Simulation;
+using TestSupport;
+
+namespace Game.Tests.Simulation.Traps.Laser;
+
+/// <summary>Draws red and blue lasers firing in a real window, one beam bent up by a staircase, and keeps the picture.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class LaserWindowCaptureTest
+{
+    private const int WIDTH = 540;
+    private const int HEIGHT = 720;
+    private static readonly Color s_cave = new(0.16f, 0.11f, 0.10f);
+
+    [WindowFact]
+    public void Lasers_are_drawn_firing_with_a_beam_bent_by_a_step()
+    {
+        using var window = new TestWindow(WIDTH, HEIGHT, 150);
+        var runtime = window.Host.Runtime;
+        var tiles = new TileTemplates(new TileLooks());
+        GameObject Lay(Template i_tile, int i_x, int i_y)
+        {
+            var tile = runtime.Instantiate(i_tile);
+            tile.Transform.Position = new Vector3(i_x, i_y, -i_y / 100f);
+            return tile;
+        }
+
+        for (var y = 0; y <= 12; y++)
+        {
+            Lay(tiles.Unbreakable, 0, y);
+            Lay(tiles.Unbreakable, 9, y);
+        }
+
+        for (var x = 1; x <= 8; x++)
+        {
+            Lay(tiles.Rocks[x % tiles.Rocks.Count], x, 1);
+            Lay(tiles.Unbreakable, x, 12);
+        }
+
+        // A red laser firing both ways along the floor, its right beam turned up by a staircase into a rock.
+        Lay(tiles.Rocks[0], 6, 6);
+        var staircase = runtime.Instantiate(new ConstructionTemplates(new ConstructionLooks()).StaircaseRight);
+        staircase.Transform.Position = new Vector3(6f, 2f, 0f);
+        staircase.GetComponent<Staircase>()!.InstantComplete();
+        var lasers = new List<GameObject> { Lay(tiles.Traps[(int)TrapType.LaserTrapPiercingLeftRight]!, 3, 2) };
+
+        // A blue laser firing all ways in a cross of rock.
+        for (var x = 1; x <= 8; x++)
+        {
+            if (x is not (2 or 3 or 4 or 5 or 6))
+            {
+                Lay(tiles.Rocks[(x + 1) % tiles.Rocks.Count], x, 9);
+            }
+        }
+
+        Lay(tiles.Rocks[^1], 4, 7);
+        lasers.Add(Lay(tiles.Traps[(int)TrapType.LaserTrapNonPiercingAll]!, 4, 9));
+
+        var creatures = new GimbolTemplate(runtime);
+        foreach (var feet in (ReadOnlySpan<Vector2>)[new(1.8f, 1.5f), new(4.9f, 8.5f), new(2.5f, 8.5f)])
+        {
+            creatures.Create(runtime, new Vector3(feet, -0.1f)).GetComponent<Rigidbody2D>()!.BodyType = RigidbodyType2D.Static;
+        }
+
+        foreach (var laser in lasers)
+        {
+            var settings = laser.GetComponent<TrapSettings>()!;
+            settings.OverrideTiming(0f, 0f);
+            settings.Activate();
+
+            // Most of the wait is over, so the picture comes a moment after the beams light.
+            laser.GetComponent<LaserTrap>()!.m_rechargeTimer = 9.6f;
+        }
+
+        new GameObject(runtime, "Freeze").AddComponent<FreezeWhileFiring>().Trap = lasers[0].GetComponent<LaserTrap>();
+
+        var camera = new GameObject(runtime, "camera").AddComponent<Camera2D>();
+        camera.BackgroundColor = s_cave;
+        camera.Transform.Position = new Vector3(4.5f, 6f, -10f);
+        camera.OrthographicSize = 5f * HEIGHT / WIDTH;
+        window.Host.Run();
+
+        var screen = CanvasRenderCaptureUtil.RenderEntireScreenToTexture2D(WIDTH, HEIGHT);
+        CanvasRenderCaptureUtil.SaveTexture2DToFile(screen, ScreenArtifacts.PathFor("laser-traps"));
+
+        Assert.True(runtime.Clock.TimeScale == 0f, "The lasers never fired");
+        var bent = lasers[0].GetComponent<LaserTrap>()!.m_laserBeams[LaserTrap.Direction.Right].GetComponent<LaserBeam>()!.Points;
+        Assert.Equal(3, bent.Count);
+        var pixels = screen.Pixels.ToArray();
+        Assert.True(pixels.Count(p => Near(p, LaserLooks.RedBeam)) > 300, "The red beams hardly show");
+        Assert.True(pixels.Count(p => Near(p, LaserLooks.BlueBeam)) > 300, "The blue beams hardly show");
+    }
+
+    private static bool Near(Rgba32 i_pixel, Color i_colour)
+    {
+        var colour = i_colour.ToRgba32();
+        return Math.Abs(i_pixel.R - colour.R) + Math.Abs(i_pixel.G - colour.G) + Math.Abs(i_pixel.B - colour.B) < 90;
+    }
+
+    private sealed class FreezeWhileFiring : Behaviour
+    {
+        public LaserTrap? Trap { get; set; }
+
+        protected override void Update()
+        {
+            if (Trap is { m_bFiring: true, m_beamTimer: > 0.6f })
+            {
+                Runtime.Clock.TimeScale = 0f;
+            }
+        }
+    }
+}
