@@ -7,7 +7,7 @@ namespace Kestrune.Simulation;
 // button and the help button.
 public sealed partial class ReleaseManager : IBackButtonListener
 {
-    /// <summary>Wires what the director answers for the player: the fast-forward it pauses, no pause screen, an empty energy read-out.</summary>
+    /// <summary>As the scene starts: no booster chosen yet, the fast-forward control that pausing goes through, the pause screen hidden, the read-outs at zero.</summary>
     private void SetUpControls()
     {
         m_InsurancePolicyActivated = m_boosterLightsOnActivated = false;
