@@ -4,4 +4,9 @@ namespace Kestrune.Help;
 public interface IHelpPopupManager
 {
     bool IsActive { get; }
+
+    /// <summary>The back key while the popup is open: it acts as the popup's OK.</summary>
+    void OnBackButton()
+    {
+    }
 }

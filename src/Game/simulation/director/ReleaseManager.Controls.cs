@@ -1,10 +1,21 @@
-using Kestrune.EnergySystem;
+using CorvaneShared.Utils;
+using Kestrune.FastForward;
 
 namespace Kestrune.Simulation;
 
-// Boosters, pause and the level stopwatch: what the player does around the release.
-public sealed partial class ReleaseManager
+// What the player does around the release: leaving the booster popup, which touches count, the back
+// button and the help button.
+public sealed partial class ReleaseManager : IBackButtonListener
 {
+    /// <summary>As the scene starts: no booster chosen yet, the fast-forward control that pausing goes through, the pause screen hidden, the read-outs at zero.</summary>
+    private void SetUpControls()
+    {
+        m_InsurancePolicyActivated = m_boosterLightsOnActivated = false;
+        m_FastForward = GetComponent<IFastForwardManager>();
+        SetPauseScreenActive(false);
+        SetUpDeveloperLabels();
+    }
+
     /// <summary>The booster popup's play button: the opening goes on to the trap-disable sequence or the countdown.</summary>
     public void StartLevel()
     {
@@ -14,6 +25,50 @@ public sealed partial class ReleaseManager
         m_release = m_TrapDisableActivated ? Release.DisableTrapSeq : Release.WaitingIntro;
         statics.NewLevelStarted?.Invoke();
     }
+
+    /// <summary>Taps on the level are ignored through the opening, up to the start of the countdown.</summary>
+    public bool BlockTaps() =>
+        m_release is Release.NewIntro or Release.WaitingScroll or Release.AfterScroll or Release.BoosterPopup or Release.BoosterWait or Release.WaitingIntro;
+
+    /// <summary>Presses, drags and releases on the level count once the booster popup and the trap-disable sequence are behind.</summary>
+    public bool IsInputAllowed() => m_release > Release.BoosterWait && m_release != Release.DisableTrapSeq;
+
+    /// <summary>
+    /// The back button goes to the open help popup first; in the tutorial's early check it restarts
+    /// the opening; otherwise it declines the resurrection offer, cancels a retry or quit
+    /// confirmation, or toggles the pause.
+    /// </summary>
+    public void HandleBackButton()
+    {
+        if (m_helpManager is { IsActive: true })
+        {
+            m_helpManager.OnBackButton();
+        }
+        else if (m_release == Release.FTUE)
+        {
+            m_releaseTime = 0f;
+            m_release = Release.NewIntro;
+        }
+        else if (ResurectionPopup is { ActiveInHierarchy: true })
+        {
+            OnPressSkipResurect();
+        }
+        else if (QuitLevelPopup is { ActiveInHierarchy: true } || RetryLevelPopup is { ActiveInHierarchy: true })
+        {
+            CancelQuitLevel();
+        }
+        else
+        {
+            PauseScreenToggle();
+        }
+    }
+
+    /// <summary>The help button: the help popup opens.</summary>
+    public void OnHelpPressed() => HelpPopup?.SetActive(true);
+
+    protected override void OnEnable() => BackButtonManager.Get?.RegisterListener(this);
+
+    protected override void OnDisable() => BackButtonManager.Get?.UnregisterListener(this);
 
     /// <summary>
     /// A level scene without a booster popup has nobody to press play, so the opening goes on at
@@ -29,41 +84,5 @@ public sealed partial class ReleaseManager
         }
 
         StartLevel();
-    }
-
-    public void PauseScreenToggle()
-    {
-    }
-
-    public void UnpauseGame()
-    {
-    }
-
-    public void EnergyBarValueChanged(int i_oldValue, int i_newValue, string? i_sourceId)
-    {
-    }
-
-    public void EnergyBarAutoIncrementOccurred()
-    {
-    }
-
-    public void EnergyBarBecameFull()
-    {
-    }
-
-    public void UnlimitedEnergyRewardStarted()
-    {
-    }
-
-    public void UnlimitedEnergyRewardFinished()
-    {
-    }
-
-    private void StartLevelTimeTracker()
-    {
-    }
-
-    private void AdvanceLevelTimeTracker(float i_unscaledDeltaTime)
-    {
     }
 }

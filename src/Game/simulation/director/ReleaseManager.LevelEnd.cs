@@ -76,6 +76,7 @@ public sealed partial class ReleaseManager
     /// </summary>
     public void LevelComplete(bool i_skipped)
     {
+        SetLevelTimeTrackerActive(false);
         var player = Metagame.Instance;
         player?.SetDirty();
         IAdManager.Instance?.HideBannerAd(EAdService.AnyService);

@@ -1,17 +1,12 @@
 using System.Globalization;
 using Engine.UI;
-using Kestrune.EnergySystem;
 
 namespace Kestrune.Simulation;
 
-// What the end of a level shares with the resurrection offer, the boosters, the pause menu and the
-// darkness: the countdown read-outs, the insurance refund, and the calls those features answer once
-// they exist.
+// What the end of a level shares with the resurrection offer and the darkness: the countdown
+// read-outs, and the calls those features answer once they exist.
 public sealed partial class ReleaseManager
 {
-    /// <summary>The insurance booster of this attempt; the booster choice sets it, a replay from scratch clears it.</summary>
-    private bool m_InsurancePolicyActivated;
-
     /// <summary>Whole seconds left on the offer, on its two layouts; each optional.</summary>
     public Text? ResurrectionCountdownText { get; set; }
 
@@ -28,20 +23,6 @@ public sealed partial class ReleaseManager
     }
 
     public void HideResurectPopup()
-    {
-    }
-
-    /// <summary>With insurance on, the energy spent in the attempt goes back on the bar.</summary>
-    public void HandleEnergyInsurance(int i_refund)
-    {
-        if (m_InsurancePolicyActivated && i_refund > 0)
-        {
-            IEnergySystemManager.Get.EnergyBar?.AddEnergy((uint)i_refund, null);
-        }
-    }
-
-    /// <summary>Shows or hides the pause menu; the level has none yet.</summary>
-    private void SetPauseScreenActive(bool i_active)
     {
     }
 

@@ -210,6 +210,7 @@ public sealed partial class ReleaseManager : TavrineBehaviour, IReleaseManager, 
 
         m_helpManager = HelpPopup?.GetComponent<IHelpPopupManager>();
         m_gubSpawner = GetComponent<GimbolSpawner>();
+        SetUpControls();
 
         m_bResurrectingIsInProgress = m_resurrectMode = false;
         m_releaseTime = 0f;
