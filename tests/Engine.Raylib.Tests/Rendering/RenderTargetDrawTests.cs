@@ -53,6 +53,18 @@ public sealed class RenderTargetDrawTests
             // Half-transparent black over white: grey, and the target never drawn into adds nothing.
             Assert.InRange(At(20, 30).R, 100, 160);
             Assert.Equal(At(20, 30).R, At(20, 30).B);
+
+            using var veil = new RenderTarget(2, 2);
+            backend.BeginRenderTarget(veil, Color.Clear);
+            backend.DrawQuad(null, Quad.FromRect(new RectF(0, 0, 2, 2)), new Color(0f, 0f, 0f, 0.97f));
+            backend.EndRenderTarget();
+            backend.BeginRenderTarget(picture, Color.White);
+            backend.DrawRenderTarget(veil, Quad.FromRect(new RectF(0, 0, 40, 40)), Color.White);
+            backend.EndRenderTarget();
+
+            // Blended onto a clear target, alpha meets itself: 0.97 drawn keeps 0.94, and lets 0.06 of the white through.
+            Assert.Equal(239, backend.ReadPixels(veil, out _, out _)[0].A);
+            Assert.InRange(backend.ReadPixels(picture, out _, out _)[(20 * width) + 20].R, 14, 18);
         }
         finally
         {
