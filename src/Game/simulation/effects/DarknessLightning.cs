@@ -26,9 +26,6 @@ public sealed class DarknessLightning : Behaviour
     /// <summary>How much the lightning lifts the darkness now, from 0 to 1.</summary>
     public float Flash => m_flash?.Color.A ?? 0f;
 
-    /// <summary>Seconds until the next lightning.</summary>
-    public float CooldownTime => m_fCooldownTime;
-
     /// <summary>The flash and its controller: dark at rest, the trigger plays the flash once and goes back.</summary>
     public static void AddTo(GameObject i_object)
     {

@@ -38,8 +38,6 @@ public sealed class ParticleFXManager : TavrineBehaviour
 
     public Template? LaserBlockNonBreak { get; set; }
 
-    public static ParticleFXManager? Get => GameObject.Find(OBJECT_NAME)?.GetComponent<ParticleFXManager>();
-
     public override void HandleMessage(Message i_msg)
     {
         switch (i_msg.MsgType)
