@@ -60,17 +60,26 @@ public sealed class ParticleFXTemplates
 
     private void BuildExplosion(GameObject i_root)
     {
+        var flash = new GameObject(i_root.Runtime, "Flash", i_root.Transform);
+        flash.Transform.LocalScale = new System.Numerics.Vector2(1.6f);
+        var glow = flash.AddComponent<SpriteRenderer>();
+        glow.Sprite = m_looks.Get(DigEffectLooks.FLASH);
+        glow.Color = s_fireCore with { A = 0.9f };
+        var fade = flash.AddComponent<EffectFade>();
+        fade.Lifetime = 0.4f;
+        fade.EndScale = 1.6f;
+
         var fire = Burst(i_root, "Fire", DigEffectLooks.PUFF, 18, new FloatRange(0.35f, 0.8f), new FloatRange(0.8f, 2.4f), new FloatRange(0.25f, 0.55f), Color.White);
         fire.ColorOverLifetime = s_fireToSmoke;
         fire.GravityModifier = -0.05f;
-        var gore = Burst(i_root, "Gore", DigEffectLooks.CHUNK, 12, new FloatRange(0.6f, 1.2f), new FloatRange(2f, 4f), new FloatRange(0.07f, 0.15f), new ColorRange(s_blood, s_bloodDark));
+        var gore = Burst(i_root, "Gore", DigEffectLooks.CHUNK, 12, new FloatRange(0.6f, 1.2f), new FloatRange(2f, 4f), new FloatRange(0.09f, 0.18f), new ColorRange(s_blood, s_bloodDark));
         gore.GravityModifier = 0.8f;
         gore.ColorOverLifetime = s_fadeOut;
     }
 
     private void BuildSplat(GameObject i_root)
     {
-        var drops = Burst(i_root, "Drops", DigEffectLooks.CHUNK, 16, new FloatRange(0.5f, 1f), new FloatRange(1.2f, 3f), new FloatRange(0.06f, 0.13f), new ColorRange(s_blood, s_bloodDark));
+        var drops = Burst(i_root, "Drops", DigEffectLooks.CHUNK, 16, new FloatRange(0.5f, 1f), new FloatRange(1.2f, 3f), new FloatRange(0.08f, 0.17f), new ColorRange(s_blood, s_bloodDark));
         drops.SpreadAngle = 150f;
         drops.GravityModifier = 0.9f;
         drops.ColorOverLifetime = s_fadeOut;
@@ -80,7 +89,7 @@ public sealed class ParticleFXTemplates
 
     private void BuildSlice(GameObject i_root)
     {
-        var drops = Burst(i_root, "Drops", DigEffectLooks.CHUNK, 10, new FloatRange(0.4f, 0.9f), new FloatRange(1.5f, 3.5f), new FloatRange(0.05f, 0.11f), new ColorRange(s_blood, s_bloodDark));
+        var drops = Burst(i_root, "Drops", DigEffectLooks.CHUNK, 10, new FloatRange(0.4f, 0.9f), new FloatRange(1.5f, 3.5f), new FloatRange(0.07f, 0.15f), new ColorRange(s_blood, s_bloodDark));
         drops.SpreadAngle = 90f;
         drops.GravityModifier = 0.8f;
         drops.ColorOverLifetime = s_fadeOut;
