@@ -184,6 +184,29 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
         Rlgl.End();
     }
 
+    public void DrawRenderTarget(RenderTarget target, in Quad quad, Color tint)
+    {
+        if (target.IsDisposed || target.BackendHandle is not RenderSurface surface || _drawing.Count == 0 || _drawing.Contains(surface))
+        {
+            return;
+        }
+
+        // GL keeps a render texture's bottom row first, so v runs upwards.
+        var c = tint.ToRgba32();
+        Rlgl.SetTexture(surface.Native.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(quad.UvMin.X, 1f - quad.UvMin.Y);
+        Rlgl.Vertex2f(quad.TopLeft.X, quad.TopLeft.Y);
+        Rlgl.TexCoord2f(quad.UvMin.X, 1f - quad.UvMax.Y);
+        Rlgl.Vertex2f(quad.BottomLeft.X, quad.BottomLeft.Y);
+        Rlgl.TexCoord2f(quad.UvMax.X, 1f - quad.UvMax.Y);
+        Rlgl.Vertex2f(quad.BottomRight.X, quad.BottomRight.Y);
+        Rlgl.TexCoord2f(quad.UvMax.X, 1f - quad.UvMin.Y);
+        Rlgl.Vertex2f(quad.TopRight.X, quad.TopRight.Y);
+        Rlgl.End();
+    }
+
     public void DrawText(FontFace face, ReadOnlySpan<char> text, Vector2 topLeft, float size, Color color)
     {
         if (_drawing.Count == 0 || text.IsEmpty || size <= 0f)

@@ -15,6 +15,10 @@ public sealed class RenderSurface : IDisposable
             throw new InvalidOperationException($"Could not create a {width}x{height} render texture");
         }
 
+        // Drawn stretched over a larger area (a soft overlay), it blends between its pixels, and
+        // its edges do not blend with the opposite ones.
+        Rl.SetTextureFilter(_native.Texture, TextureFilter.Bilinear);
+        Rl.SetTextureWrap(_native.Texture, TextureWrap.Clamp);
         Width = width;
         Height = height;
     }

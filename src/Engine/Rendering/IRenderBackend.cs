@@ -37,6 +37,10 @@ public interface IRenderBackend : IDisposable
 
     void EndRenderTarget();
 
+    /// <summary>Draws what a render target holds as a textured quad, filtered bilinearly so a small
+    /// target stretches smoothly; nothing when it was never drawn into or is being drawn into.</summary>
+    void DrawRenderTarget(RenderTarget target, in Quad quad, Color tint);
+
     /// <summary>Reads back pixels (row 0 at the top) of a render target, or of the frame drawn
     /// so far when <paramref name="target"/> is null. A window's frame can be read until the
     /// host shows it.</summary>

@@ -30,6 +30,10 @@ public sealed class NullRenderBackend : IRenderBackend
     {
     }
 
+    public void DrawRenderTarget(RenderTarget target, in Quad quad, Color tint)
+    {
+    }
+
     public void DrawText(FontFace face, ReadOnlySpan<char> text, Vector2 topLeft, float size, Color color)
     {
     }

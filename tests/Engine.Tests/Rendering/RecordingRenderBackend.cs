@@ -69,6 +69,8 @@ internal sealed class RecordingRenderBackend : IRenderBackend
 
     public void EndRenderTarget() => Log.Add("target end");
 
+    public void DrawRenderTarget(RenderTarget target, in Quad quad, Color tint) => Log.Add($"draw target {target.Width}x{target.Height}");
+
     public Rgba32[] ReadPixels(RenderTarget? target, out int width, out int height)
     {
         (var pixels, width, height) = Frame;

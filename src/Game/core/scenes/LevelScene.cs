@@ -45,6 +45,7 @@ public static class LevelScene
         new GameObject(i_runtime, "StaircaseManager").AddComponent<StaircaseManager>().Configure(constructions.StaircaseRight, constructions.StaircaseLeft);
         new GameObject(i_runtime, "BridgeManager").AddComponent<BridgeManager>().Configure(constructions.BridgeRight, constructions.BridgeLeft);
         var darkness = new GameObject(i_runtime, "DarknessManager").AddComponent<DarknessManager>();
+        LevelEffects.Build(i_runtime, darkness);
         var holder = new GameObject(i_runtime, "LevelHolder") { Tag = TileTags.LEVEL_HOLDER };
         var instantiator = new GameObject(i_runtime, "Instantiator").AddComponent<Instantiator>();
         instantiator.Configure(Templates(i_runtime).Tiles, holder.Transform);

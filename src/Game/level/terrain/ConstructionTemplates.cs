@@ -117,6 +117,7 @@ public sealed class ConstructionTemplates
         var sprite = glow.AddComponent<SpriteRenderer>();
         sprite.Sprite = m_looks.Get(ConstructionLooks.STEP_LIGHT);
         sprite.SortingOrder = EFFECT_ORDER;
+        glow.AddComponent<Kestrune.Simulation.DarknessLightSource>();
     }
 
     private void BuildStepDust(GameObject i_root)

@@ -267,7 +267,7 @@ public sealed partial class ReleaseManager
                 RunReleasing(ftueStage);
                 break;
             case Release.Finished:
-                if (m_gimbols.Count == 0 && m_leaveLevelCount <= 0f)
+                if (m_gimbols.Count == 0 && EffectsAllowLeaving() && m_leaveLevelCount <= 0f)
                 {
                     m_levelEnded = true;
                     m_release = Release.Results;
@@ -292,7 +292,7 @@ public sealed partial class ReleaseManager
                 ReleaseAGimbol(false);
             }
 
-            if (m_numReleased >= FTUE_GIMBOLS_TO_RELEASE && m_gimbols.Count == 0 && m_leaveLevelCount <= 0f)
+            if (m_numReleased >= FTUE_GIMBOLS_TO_RELEASE && m_gimbols.Count == 0 && EffectsAllowLeaving() && m_leaveLevelCount <= 0f)
             {
                 m_release = Release.Waiting;
                 LevelComplete(false);

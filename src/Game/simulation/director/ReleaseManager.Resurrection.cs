@@ -26,9 +26,10 @@ public sealed partial class ReleaseManager
     {
     }
 
-    /// <summary>Sets the level's darkness at once from the level's settings; no level is dark yet.</summary>
+    /// <summary>Sets the level's darkness at once from the level's settings.</summary>
     private void InstantlySetDarkness()
     {
+        SetDarknessFromLevel();
     }
 
     private void ShowResurrectionCountdown(int i_seconds, float i_fill)

@@ -246,6 +246,7 @@ public sealed partial class ReleaseManager : TavrineBehaviour, IReleaseManager, 
         m_gimbols = new List<Gimbol>();
         m_toRemove = new List<Gimbol>();
         ResetRegistries();
+        SetUpEffects();
 
         m_paused = false;
         m_deltaTime = Runtime.Clock.FixedDeltaTime;

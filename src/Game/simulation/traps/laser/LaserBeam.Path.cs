@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Engine;
 using Engine.Rendering;
 using Kestrune.Levels;
@@ -110,48 +109,26 @@ public sealed partial class LaserBeam
         return i_value - floor > HALF_BLOCKSIZE ? floor + 1f : floor;
     }
 
-    /// <summary>
-    /// The darkness shade's alpha along the whole beam: it fades out through the frame inside a side
-    /// portal and comes back where the beam re-enters the field, with the pass-through effect at both
-    /// doors. A beam that meets no portal keeps the plain shade, made once.
-    /// </summary>
-    private ColorGradient DarknessFade(int i_segments)
+    /// <summary>A beam passing through a side portal shows the pass-through effect at both doors of the frame it crosses.</summary>
+    private void ShowPortalPassages(int i_segments)
     {
-        var total = 0f;
         for (var i = 0; i < i_segments; i++)
         {
-            total += Vector2.Distance(m_points[i], m_points[i + 1]);
-        }
-
-        List<ColorGradientKey>? keys = null;
-        var distance = 0f;
-        var wasInPortal = false;
-        for (var i = 0; i < i_segments; i++)
-        {
-            var from = m_points[i];
-            var to = m_points[i + 1];
-            var end = distance + Vector2.Distance(from, to);
-            var right = from.X > PORTAL_RIGHT_EDGE && to.X > PORTAL_RIGHT_EDGE;
-            if (right || (from.X < PORTAL_LEFT_EDGE && to.X < PORTAL_LEFT_EDGE))
+            if (IsInsidePortal(i))
             {
-                keys ??= [new(0f, m_darknessColour), new(1f, m_darknessColour)];
-                keys.Add(new((distance - 0.2f) / total, m_darknessColour));
-                keys.Add(new((end + 0.1f) / total, m_darknessColour with { A = 0f }));
-                var inset = right ? -PASS_THROUGH_INSET : PASS_THROUGH_INSET;
-                PassThrough(from + new Vector2(inset, 0f));
-                PassThrough(to + new Vector2(inset, 0f));
-                wasInPortal = true;
+                var inset = m_points[i].X > PORTAL_RIGHT_EDGE ? -PASS_THROUGH_INSET : PASS_THROUGH_INSET;
+                PassThrough(m_points[i] + new Vector2(inset, 0f));
+                PassThrough(m_points[i + 1] + new Vector2(inset, 0f));
             }
-            else if (wasInPortal)
-            {
-                keys!.Add(new(end / total, m_darknessColour));
-                wasInPortal = false;
-            }
-
-            distance = end;
         }
+    }
 
-        return keys is null ? m_plainDarkness : new ColorGradient(CollectionsMarshal.AsSpan(keys));
+    /// <summary>The segment runs inside a side portal's frame, beyond the field's edge, where it lights nothing.</summary>
+    private bool IsInsidePortal(int i_segment)
+    {
+        var from = m_points[i_segment];
+        var to = m_points[i_segment + 1];
+        return (from.X > PORTAL_RIGHT_EDGE && to.X > PORTAL_RIGHT_EDGE) || (from.X < PORTAL_LEFT_EDGE && to.X < PORTAL_LEFT_EDGE);
     }
 
     private void PassThrough(Vector2 i_place)

@@ -19,7 +19,6 @@ public sealed partial class LaserBeam : TrapBase
     public const int MAX_SEGMENTS = 15;
     public const int MAX_POINTS = MAX_SEGMENTS + 1;
     public const string BEAM_LINE_NAME = "Beam Linerenderer {0}";
-    public const string DARKNESS_LINE_NAME = "Darkness Linerenderer {0}";
     public const string SEGMENT_NAME = "Line Segement {0}";
     public const string NO_RENDERER_ERROR = "Expected a mesh renderer on the HitObject.";
 
@@ -30,23 +29,20 @@ public sealed partial class LaserBeam : TrapBase
     private const float TRACE_START = 0.6f;
     private const float DARKNESS_PULL_BACK = 0.5f;
 
-    /// <summary>The darkness lines are drawn aside, where the darkness mask's view looks.</summary>
-    private static readonly Vector3 s_darknessOffset = new(30f, -0.7f, 0f);
-
     public float m_darknessThickness = 1.5f;
     public float m_size = 0.3f;
     public Vector2 m_startDirection;
     public GameObject? m_hitObject;
     public bool m_canDestroyBlock = true;
     public readonly LineRenderer[] m_beamLineRenderer = new LineRenderer[MAX_SEGMENTS];
-    public readonly LineRenderer[] m_darknessLineRenderer = new LineRenderer[MAX_SEGMENTS];
+    /// <summary>The light each drawn segment cuts out of a dark level's darkness.</summary>
+    public readonly DarknessLight[] m_darknessLights = new DarknessLight[MAX_SEGMENTS];
     public readonly LaserBeamSegment[] m_laserSegments = new LaserBeamSegment[MAX_SEGMENTS];
     public Color m_burningRockColor;
 
     private readonly List<Vector2> m_points = new(MAX_POINTS + 1);
     private LaserTrap? m_trap;
-    private ColorGradient m_plainDarkness = ColorGradient.Constant(Color.White);
-    private Color m_darknessColour = Color.White;
+    private float m_darknessStrength = 1f;
     private GameObject? m_unlitBlock;
 
     /// <summary>The path of the last firing, from the trap's face to the end of the beam.</summary>
@@ -54,9 +50,7 @@ public sealed partial class LaserBeam : TrapBase
 
     public void SetupLaser(Vector2 i_direction, float i_size, bool i_canDestroyBlock, ColorGradient? i_lineMaterial, Color i_darknessMaterial, float i_thickness, Color i_burningColour)
     {
-        var darkness = DarknessProjectionManager.Of(Runtime);
-        m_darknessColour = i_darknessMaterial;
-        m_plainDarkness = ColorGradient.Constant(i_darknessMaterial);
+        m_darknessStrength = i_darknessMaterial.A;
         for (var i = 0; i < MAX_SEGMENTS; i++)
         {
             var beam = new GameObject(Runtime, string.Format(BEAM_LINE_NAME, i), Transform).AddComponent<LineRenderer>();
@@ -68,15 +62,10 @@ public sealed partial class LaserBeam : TrapBase
             beam.Enabled = false;
             m_beamLineRenderer[i] = beam;
 
-            var shade = new GameObject(Runtime, string.Format(DARKNESS_LINE_NAME, i), Transform).AddComponent<LineRenderer>();
-            shade.Transform.LocalPosition = s_darknessOffset;
-            shade.UseWorldSpace = false;
-            shade.StartWidth = m_darknessThickness;
-            shade.EndWidth = m_darknessThickness;
-            shade.ColorGradient = m_plainDarkness;
-            shade.Enabled = false;
-            m_darknessLineRenderer[i] = shade;
-            darkness.Register(shade);
+            var light = DarknessLight.Line(Vector2.Zero, Vector2.Zero, m_darknessThickness / 2f);
+            light.Strength = 0f;
+            m_darknessLights[i] = light;
+            DarknessProjectionManager.RegisterLight(light);
         }
 
         m_burningRockColor = i_burningColour with { A = 0f };
@@ -102,17 +91,17 @@ public sealed partial class LaserBeam : TrapBase
         GenerateLaserHitPoints(origin + (TRACE_START * m_startDirection), m_startDirection, m_points);
 
         var segments = Math.Min(m_points.Count - 1, MAX_SEGMENTS);
-        var darkness = DarknessFade(segments);
+        ShowPortalPassages(segments);
         for (var i = 0; i < MAX_SEGMENTS; i++)
         {
             var drawn = i < segments;
             if (drawn)
             {
-                PlaceLines(i, segments, darkness);
+                PlaceLines(i, segments);
             }
 
             m_beamLineRenderer[i].Enabled = drawn;
-            m_darknessLineRenderer[i].Enabled = drawn;
+            m_darknessLights[i].Strength = drawn && !IsInsidePortal(i) ? m_darknessStrength : 0f;
         }
 
         if (m_canDestroyBlock && IsBreakableByLaser(m_hitObject))
@@ -149,7 +138,7 @@ public sealed partial class LaserBeam : TrapBase
         for (var i = 0; i < MAX_SEGMENTS; i++)
         {
             m_beamLineRenderer[i].Enabled = false;
-            m_darknessLineRenderer[i].Enabled = false;
+            m_darknessLights[i].Strength = 0f;
             m_laserSegments[i].SetColliderActiveState(false);
         }
     }
@@ -172,17 +161,16 @@ public sealed partial class LaserBeam : TrapBase
 
     protected override void OnDestroy()
     {
-        var darkness = DarknessProjectionManager.Of(Runtime);
-        foreach (var shade in m_darknessLineRenderer)
+        foreach (var light in m_darknessLights)
         {
-            if (shade is not null)
+            if (light is not null)
             {
-                darkness.Unregister(shade);
+                DarknessProjectionManager.UnregisterLight(light);
             }
         }
     }
 
-    private void PlaceLines(int i_segment, int i_segments, ColorGradient i_darkness)
+    private void PlaceLines(int i_segment, int i_segments)
     {
         var from = m_points[i_segment];
         var to = m_points[i_segment + 1];
@@ -198,11 +186,9 @@ public sealed partial class LaserBeam : TrapBase
             shadeEnd -= DARKNESS_PULL_BACK * Axis(from, to);
         }
 
-        var shade = m_darknessLineRenderer[i_segment];
-        shade.PositionCount = 2;
-        shade.SetPosition(0, from);
-        shade.SetPosition(1, shadeEnd);
-        shade.ColorGradient = i_darkness;
+        var light = m_darknessLights[i_segment];
+        light.From = from;
+        light.To = shadeEnd;
     }
 
     private void PlaceSegment(int i_segment)

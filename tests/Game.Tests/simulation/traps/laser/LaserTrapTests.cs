@@ -30,15 +30,14 @@ public sealed class LaserTrapTests : IDisposable
         Assert.Equal(new Vector2(2.5f, 5f), m_stage.Beam(trap, LaserTrap.Direction.Left).Points[^1]);
         Assert.Equal(new Vector2(6.5f, 5f), m_stage.Beam(trap, LaserTrap.Direction.Right).Points[^1]);
         Assert.Equal(new Vector2(4f, 3.5f), m_stage.Beam(trap, LaserTrap.Direction.Down).Points[^1]);
-        Assert.All(trap.m_laserBeams.Values, b => Assert.True(b.GetComponentsInChildren<LineRenderer>().Count(l => l.Enabled) == 2));
+        Assert.All(trap.m_laserBeams.Values, b => Assert.True(b.GetComponentsInChildren<LineRenderer>().Count(l => l.Enabled) == 1));
 
-        // Each beam's darkness line is made once, with the others, and drawn aside for the darkness mask.
-        var shades = DarknessProjectionManager.Of(m_stage.Runtime).Lines;
-        Assert.Equal(3 * LaserBeam.MAX_SEGMENTS, shades.Count);
-        var drawn = shades.Where(l => l.Enabled).ToArray();
-        Assert.Equal(3, drawn.Length);
-        Assert.All(drawn, l => Assert.Equal(new Vector3(30f, -0.7f, 0f), l.Transform.LocalPosition));
-        Assert.Contains(drawn, l => l.GetPosition(0) == new Vector2(4f, 4.5f) && l.GetPosition(1) == new Vector2(4f, 3.5f));
+        // Each beam's light in the darkness is made once, with the others, and lit along the drawn segments.
+        var lights = DarknessProjectionManager.LightsIn(m_stage.Runtime);
+        Assert.Equal(3 * LaserBeam.MAX_SEGMENTS, lights.Count);
+        var lit = lights.Where(l => l.Strength > 0f).ToArray();
+        Assert.Equal(3, lit.Length);
+        Assert.Contains(lit, l => l.From == new Vector2(4f, 4.5f) && l.To == new Vector2(4f, 3.5f));
 
         // Off again once the beam time is over.
         m_stage.RunUntil(13.2f);
