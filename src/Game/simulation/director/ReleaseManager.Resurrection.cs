@@ -22,15 +22,6 @@ public sealed partial class ReleaseManager
 
     public Image? ResurectTimerIAPImage { get; set; }
 
-    /// <summary>Opens the resurrection offer on a lost level; there is no offer yet, so the countdown runs out and the level is lost.</summary>
-    public void ShowResurrectPopup()
-    {
-    }
-
-    public void HideResurectPopup()
-    {
-    }
-
     /// <summary>With insurance on, the energy spent in the attempt goes back on the bar.</summary>
     public void HandleEnergyInsurance(int i_refund)
     {
