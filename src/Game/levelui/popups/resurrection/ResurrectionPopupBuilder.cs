@@ -82,8 +82,11 @@ public static class ResurrectionPopupBuilder
             i_director.ResurrectVIPButton = MessageBoxBuilder.AddButton(vip, "BtnDailyFree", DAILY_FREE_ID, i_bMain: true, i_director.OnPressedVIPRessurect);
             i_director.ResurectionVIP = vip.GameObject;
 
+            // The use button's row takes its height from the button, so it folds away where the button is hidden.
             var use = Row(i_window.Transform, "ResurectionUse");
+            EngineObject.Destroy(use.GameObject.GetComponent<LayoutElement>()!);
             i_director.ResurrectUseButton = MessageBoxBuilder.AddButton(use, "BtnUse", USE_ID, i_bMain: true, i_director.OnPressedUseResurect);
+            i_director.ResurrectUseButton.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
             i_director.ResurectionUse = use.GameObject;
 
             var free = Column(i_window.Transform, "ResurectionFree");
