@@ -210,18 +210,22 @@ public sealed partial class ReleaseManager
         }
     }
 
-    /// <summary>Uses an owned resurrection; the first two worlds give it without spending one.</summary>
+    /// <summary>
+    /// Uses an owned resurrection (the first two worlds give it without spending one), or takes the
+    /// rule-granted free one, which spends nothing: the free button answers here too.
+    /// </summary>
     public void OnPressedUseResurect()
     {
         SendAnalyticsEvent_popupLevelFailResurrect(RESPONSE_ACCEPT);
         SetInteractable(SkipButton, false);
+        var free = m_bFreeResurrectPopupShowing;
         m_bFreeResurrectPopupShowing = false;
         if (m_bResurrectingIsInProgress)
         {
             return;
         }
 
-        if ((Metagame.Instance?.CurrentWorld ?? 0) > 1)
+        if (!free && (Metagame.Instance?.CurrentWorld ?? 0) > 1)
         {
             Metagame.Instance!.SpendResurect();
         }

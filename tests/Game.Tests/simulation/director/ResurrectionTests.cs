@@ -101,6 +101,19 @@ public class ResurrectionTests
     }
 
     [Fact]
+    public void The_rule_granted_free_resurrection_spends_none_of_those_owned()
+    {
+        using var offer = new ResurrectionOffer(i_owned: 2, i_rulesHolding: ReleaseManager.EXTENDED_FREE_RESURRECT_RULE);
+        offer.Lose();
+        Assert.True(offer.Director.ResurrectFreeButton!.GameObject.ActiveInHierarchy);
+        Assert.False(offer.Director.ResurrectUseButton!.GameObject.ActiveInHierarchy);
+        offer.Director.OnPressedUseResurect();
+        Assert.Equal(2, offer.Player.Resurects());
+        Assert.False(offer.Director.IsFreeResurrectOnOffer);
+        Assert.Equal(Release.Resurecting, offer.Director.ReleaseState);
+    }
+
+    [Fact]
     public void A_bought_bundle_with_a_resurrection_spends_it_at_once_keeps_the_gold_and_the_creatures_come_back_as_angels()
     {
         using var offer = new ResurrectionOffer();
