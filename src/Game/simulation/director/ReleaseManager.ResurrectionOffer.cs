@@ -34,7 +34,6 @@ public sealed partial class ReleaseManager
     private const float REVIVE_MIN_DELAY = 0.1f;
     private const float REVIVE_MAX_DELAY = 0.5f;
     private const float REVIVE_BROADCAST_DELAY = 1.5f;
-    private const float RESURRECT_WITH_DELAY = 2.125f;
     private const float ANGEL_LIFE = 3.5f;
     private const float RESURRECTED_BODY_LIFE = 0.25f;
     private const int m_resurrectSingleLineItemLimit = 4;
@@ -367,12 +366,6 @@ public sealed partial class ReleaseManager
         ResurectionPopup?.SetActive(false);
         Replay(true);
         StaticsOf(Runtime).GimbolsRevived?.Invoke();
-    }
-
-    public IEnumerator ResurectAllGimbolsWithDelay()
-    {
-        yield return new WaitForSeconds(RESURRECT_WITH_DELAY);
-        ResurrectAllGimbols();
     }
 
     /// <summary>The creature leaves with an angel in its place.</summary>
