@@ -46,6 +46,7 @@ public sealed partial class ReleaseManager
     private bool m_resurrectOver;
     private bool m_bResurrectPopupVisible;
     private bool m_bHasShownResurrectionPopup;
+    private string? m_requestedProductID;
 
     /// <summary>The offer; its animation relay opens and closes it.</summary>
     public GameObject? ResurectionPopup { get; set; }
@@ -265,16 +266,26 @@ public sealed partial class ReleaseManager
         m_bPurchaseIsInProgress = true;
         ResurectPurchaseButton?.SetActive(false);
         ResurectPurchaseInactiveButton?.SetActive(true);
-        var requested = product.ProductID;
-        PurchaseFrontEnd.PurchaseItem(requested, i_id => OnPurchaseSucceeded(requested, i_id), PurchaseFailCB);
+        m_requestedProductID = product.ProductID;
+        PurchaseFrontEnd.PurchaseItem(product.ProductID, PurchaseSuccessCB, PurchaseFailCB);
     }
 
     /// <summary>
     /// The bundle was bought: it is granted whole; when it holds a resurrection, that one is spent at
-    /// once and the creatures come back, otherwise the offer ends as if declined.
+    /// once and the creatures come back, otherwise the offer ends as if declined. A success reported
+    /// for any product but the one asked for is no purchase of this offer: it counts as a failure.
     /// </summary>
     public void PurchaseSuccessCB(string i_ID)
     {
+        var requested = m_requestedProductID;
+        m_requestedProductID = null;
+        if (requested is null || !string.Equals(requested, i_ID, StringComparison.Ordinal))
+        {
+            Log.Error($"The store reported a purchase of {i_ID} while {requested ?? "nothing"} was bought; handled as a failed purchase");
+            PurchaseFailCB();
+            return;
+        }
+
         ResurectPurchaseButton?.SetActive(false);
         ResurectPurchaseInactiveButton?.SetActive(false);
         PurchaseSuccessfulResurectPopup?.SetActive(true);
@@ -309,6 +320,7 @@ public sealed partial class ReleaseManager
     /// <summary>The purchase did not go through: its popup shows for half a second, then the offer and its countdown go on.</summary>
     public void PurchaseFailCB()
     {
+        m_requestedProductID = null;
         SetInteractable(SkipButton, true);
         ResurectPurchaseButton?.SetActive(false);
         ResurectPurchaseInactiveButton?.SetActive(false);
@@ -429,19 +441,6 @@ public sealed partial class ReleaseManager
     public void OnResurrectPopupAppeared() => m_bResurrectPopupVisible = true;
 
     public void OnResurrectPopupDisappeared() => m_bResurrectPopupVisible = false;
-
-    /// <summary>The store answered for the product asked for; an answer about any other product is no purchase of this offer.</summary>
-    private void OnPurchaseSucceeded(string i_requestedID, string i_ID)
-    {
-        if (!string.Equals(i_requestedID, i_ID, StringComparison.Ordinal))
-        {
-            Log.Error($"The store reported a purchase of {i_ID} while {i_requestedID} was bought; handled as a failed purchase");
-            PurchaseFailCB();
-            return;
-        }
-
-        PurchaseSuccessCB(i_ID);
-    }
 
     /// <summary>The price and the purchase button, online; the offline notice and the greyed button otherwise.</summary>
     private void ShowPurchaseAvailability()
