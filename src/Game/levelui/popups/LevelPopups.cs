@@ -42,6 +42,7 @@ public static class LevelPopups
         i_director.FTUEResultsPopup = Results(layer, "FTUEResultsPopup", TUTORIAL_COMPLETE_TITLE_ID);
         i_director.LevelFailedPopup = Failure(layer, "LevelFailedPopup", FAILED_TITLE_ID, i_director.OnPressReplay);
         i_director.ChallengeLevelFailedPopup = Failure(layer, "ChallengeLevelFailedPopup", CHALLENGE_FAILED_TITLE_ID, null);
+        ResurrectionPopupBuilder.Build(layer, i_director);
     }
 
     /// <summary>A confirmation with a message, cancel and the confirming choice; the director opens it and hears the answer.</summary>

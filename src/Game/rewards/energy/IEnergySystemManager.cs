@@ -22,4 +22,7 @@ public interface IEnergySystemManager
 
     /// <summary>At or below this much energy the bar warns that it is low.</summary>
     int GetEnergyBarLowValueThreshold() => 0;
+
+    /// <summary>The reward bundle the resurrection offer sells; until the energy structure is read, the shipped core bundle.</summary>
+    string? CoreResurrectBundleID => "CoreResurrectBundle";
 }

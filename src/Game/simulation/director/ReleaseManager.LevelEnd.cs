@@ -168,11 +168,7 @@ public sealed partial class ReleaseManager
             m_release = Release.Finished;
         }
 
-        if (LevelConfigurationManager.Get.IsChallengeLevel())
-        {
-            SendAnalyticsEvent_popupLevelFailChallengeMayhem(RESPONSE_TIMEOUT, null);
-        }
-
+        SendCountdownTimeoutAnalytics();
         StopDestructFXs();
         HideResurectPopup();
         SendMessage(MessageInfo.Group.UI, MessageInfo.Type.PressedSkipResurrect);
@@ -315,7 +311,7 @@ public sealed partial class ReleaseManager
     /// <summary>The countdown runs in real seconds: the frame's game time over the slow-motion scale.</summary>
     private void AdvanceDestructCountdown()
     {
-        if (!m_bPurchaseIsInProgress)
+        if (!m_bPurchaseIsInProgress && !m_bFreeResurrectPopupShowing)
         {
             m_destructClock -= Runtime.Clock.DeltaTime / Kestrune.Game.GetTimeScale(Kestrune.Game.TimeScale.SlowMotion);
         }
@@ -340,6 +336,7 @@ public sealed partial class ReleaseManager
 
         SendLevelFinsihedAnalyticEvent();
         SendMessage(MessageInfo.Group.Audio, MessageInfo.Type.PlaySound, Sound.SFX_LevelFail);
+        ResurectionPopup?.SetActive(false);
         m_destructActive = false;
         m_destructClock = DESTRUCTION_TIME;
         m_killingAllGimbols = false;

@@ -134,6 +134,7 @@ public sealed partial class ReleaseManager : IMessageBoxListener
     {
         var configuration = LevelConfigurationManager.Get;
         var player = Metagame.Instance;
+        ResetResurrectButtons();
         SetPauseScreenActive(false);
         m_bPurchaseIsInProgress = false;
         m_releaseTime = 0f;
@@ -192,6 +193,7 @@ public sealed partial class ReleaseManager : IMessageBoxListener
             m_level?.ResetTiles();
             BlockManager.Get?.Reset();
             colours?.Colourise(false);
+            ResurectionGoldAwardPopup?.SetActive(false);
             HandleEntranceColouring();
             m_levelStartTime = Runtime.Clock.RealtimeSinceStartup;
         }

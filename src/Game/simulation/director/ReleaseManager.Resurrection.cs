@@ -4,7 +4,7 @@ using Engine.UI;
 namespace Kestrune.Simulation;
 
 // What the end of a level shares with the resurrection offer and the darkness: the countdown
-// read-outs, and the calls those features answer once they exist.
+// read-outs and setting the level's darkness.
 public sealed partial class ReleaseManager
 {
     /// <summary>Whole seconds left on the offer, on its two layouts; each optional.</summary>
@@ -16,15 +16,6 @@ public sealed partial class ReleaseManager
     public Image? ResurectTimerImage { get; set; }
 
     public Image? ResurectTimerIAPImage { get; set; }
-
-    /// <summary>Opens the resurrection offer on a lost level; there is no offer yet, so the countdown runs out and the level is lost.</summary>
-    public void ShowResurrectPopup()
-    {
-    }
-
-    public void HideResurectPopup()
-    {
-    }
 
     /// <summary>Sets the level's darkness at once from the level's settings.</summary>
     private void InstantlySetDarkness()

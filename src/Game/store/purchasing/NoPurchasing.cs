@@ -1,8 +1,12 @@
 using Engine;
+using Kestrune.Platform.Store;
 
 namespace Kestrune.Store;
 
-/// <summary>No purchasing: nothing is added and no service starts.</summary>
+/// <summary>
+/// Purchasing without a platform store: the start-up adds the local store (and its purchase panel)
+/// to the root, and every purchase goes to it. With no local store nothing is on sale.
+/// </summary>
 public sealed class NoPurchasing : IPurchasing
 {
     public static readonly NoPurchasing Instance = new();
@@ -13,9 +17,30 @@ public sealed class NoPurchasing : IPurchasing
 
     public void LoadCorrectPurchasingInstanceForPlatform(GameObject i_root)
     {
+        if (LocalStore.Get is null)
+        {
+            TestStorePanel.Build(i_root.Runtime, i_root.AddComponent<LocalStore>());
+        }
     }
 
     public void Initialise()
     {
+    }
+
+    public bool IsProductAvailable(string i_productId) => LocalStore.Get?.IsProductAvailable(i_productId) ?? false;
+
+    public string? LocalizedPriceStringForProductID(string i_productId) => LocalStore.Get?.LocalizedPriceString(i_productId);
+
+    /// <summary>Without a store the purchase fails at once: the buyer still hears exactly once.</summary>
+    public void PurchaseItem(string i_productId, Action<string> i_onSuccess, Action i_onFailure)
+    {
+        if (LocalStore.Get is { } store)
+        {
+            store.Purchase(i_productId, i_onSuccess, i_onFailure);
+        }
+        else
+        {
+            i_onFailure();
+        }
     }
 }

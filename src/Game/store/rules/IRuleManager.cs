@@ -7,4 +7,10 @@ public interface IRuleManager
 {
     /// <summary>Loads the rules file unless reads are banned or it is initialised and this is no reload.</summary>
     void Init(ContentBundle? i_bundle, bool i_bIsReload);
+
+    /// <summary>Whether the loaded rules define a rule of this name.</summary>
+    bool DoesRuleExist(string i_name) => false;
+
+    /// <summary>Whether the rule holds now; false for a rule that does not exist.</summary>
+    bool CheckRule(string i_name, int i_depth = 0) => false;
 }

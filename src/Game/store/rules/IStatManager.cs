@@ -17,4 +17,9 @@ public interface IStatManager
     void SetIntStat(string i_name, int i_value)
     {
     }
+
+    /// <summary>Adds to a whole-number statistic; kept only by the rule engine.</summary>
+    void AdjustIntStat(string i_name, int i_delta)
+    {
+    }
 }

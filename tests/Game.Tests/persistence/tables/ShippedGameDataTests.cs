@@ -121,7 +121,8 @@ public class ShippedGameDataTests
         var products = CurrencyData.GetIAPList;
         Assert.NotEmpty(products);
         Assert.Equal(products.Count, products.Select(iap => iap.ProductID).Distinct().Count());
-        Assert.All(products, iap => Assert.True(iap.Amount > 0));
+        // Bundles give their rewards from the reward bundles; only gold products give an amount of their own.
+        Assert.All(products.Where(iap => iap.Name.EndsWith(" Gold", StringComparison.Ordinal)), iap => Assert.True(iap.Amount > 0));
         Assert.NotNull(CurrencyData.GetIAPUsingFriendlyName(CurrencyData.GetNotEnoughGoldCorePopupProductID));
         Assert.Contains(CurrencyData.GetSubscriptionList, s => s.IsWeekly);
         Assert.NotEmpty(CurrencyData.GetNonConsumableIAPList);

@@ -16,7 +16,7 @@ public class LevelEndTests
     private const float SLOW_MOTION = 0.25f;
 
     [Fact]
-    public void A_lost_level_blows_up_its_creatures_in_slow_motion_counts_down_five_real_seconds_and_opens_the_failure_popup()
+    public void A_lost_level_blows_up_its_creatures_in_slow_motion_counts_down_seven_real_seconds_and_opens_the_failure_popup()
     {
         using var scene = new DirectorScene(2, i_dropDelay: 0.1f, i_target: 15);
         var analytics = Record(scene);
@@ -40,10 +40,10 @@ public class LevelEndTests
         Assert.All(scene.Director.GimbolList, g => Assert.True(g.IsSelfDestruct()));
         Assert.All(scene.Director.GimbolList, g => Assert.InRange(g.DestructionClock, 4.6f, 5.3f));
 
-        // Frames are 0.02 s of real time: five real seconds is 250 of them, whatever the game time.
+        // Frames are 0.02 s of real time: the offer's five seconds, held for two first, are 350 of them, whatever the game time.
         var frames = 0;
-        scene.RunUntil("the countdown ends", () => ++frames > 0 && scene.Runtime.Clock.TimeScale == 1f, 400);
-        Assert.InRange(frames, 248, 252);
+        scene.RunUntil("the countdown ends", () => ++frames > 0 && scene.Runtime.Clock.TimeScale == 1f, 500);
+        Assert.InRange(frames, 348, 352);
         Assert.Equal(Release.Finished, scene.Director.ReleaseState);
 
         foreach (var gimbol in scene.Director.GimbolList)

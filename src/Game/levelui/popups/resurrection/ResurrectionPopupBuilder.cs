@@ -1,0 +1,226 @@
+using System.Numerics;
+using CorvaneShared.Localisation;
+using CorvaneShared.Utils;
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+using Kestrune.Simulation;
+using Kestrune.Store;
+using Kestrune.UI;
+
+namespace Kestrune.LevelUI;
+
+/// <summary>
+/// Builds the resurrection offer, hidden, and hands its parts to the director: a countdown ring with
+/// the seconds left, the owned count, the daily free, use, free and purchase buttons (the purchase
+/// one with its price, a greyed twin and the offline notice), the bundle's cells, the skip button and
+/// the purchase result notes. The director chooses which panels a lost level shows.
+/// </summary>
+public static class ResurrectionPopupBuilder
+{
+    public const string TITLE_ID = "RESURRECT_TITLE";
+    public const string MESSAGE_ID = "RESURRECT_MESSAGE";
+    public const string OWNED_ID = "RESURRECT_OWNED";
+    public const string DAILY_FREE_ID = "RESURRECT_DAILY_FREE";
+    public const string DAILY_TOMORROW_ID = "RESURRECT_DAILY_TOMORROW";
+    public const string USE_ID = "RESURRECT_USE";
+    public const string FREE_ID = "RESURRECT_FREE";
+    public const string FREE_MESSAGE_ID = "RESURRECT_FREE_MESSAGE";
+    public const string BUNDLE_ID = "RESURRECT_BUNDLE";
+    public const string OFFLINE_ID = "RESURRECT_OFFLINE";
+    public const string SKIP_ID = "RESURRECT_SKIP";
+    public const string PURCHASE_SUCCESS_ID = "RESURRECT_PURCHASE_SUCCESS";
+    public const string PURCHASE_FAILED_ID = "RESURRECT_PURCHASE_FAILED";
+
+    private const float TIMER_SIZE = 230f;
+    private const float CELL_SIZE = 220f;
+    private const int RING_PIXELS = 128;
+    private static readonly Color s_timerBack = new(0.16f, 0.12f, 0.22f);
+    private static readonly Color s_timerFill = new(0.62f, 0.86f, 1f);
+    private static readonly Color s_note = new(0.12f, 0.09f, 0.17f, 0.94f);
+
+    public static GameObject Build(Transform i_layer, ReleaseManager i_director)
+    {
+        var runtime = i_layer.GameObject.Runtime;
+        var root = new GameObject(runtime, "ResurectionPopup", i_layer);
+        var relay = root.AddComponent<ResurrectGimbolsPopupAnimationEvents>();
+        i_director.ResurectionPopup = root;
+        i_director.ResurrectPoupupAnimationEvents = relay;
+        i_director.AngelGimbol = RuntimeSlot<AngelGimbolTemplate>.GetOrCreate(runtime, static _ => new AngelGimbolTemplate()).Template;
+
+        var frame = PopupFrame.Build(root, false, i_window =>
+        {
+            i_director.ResurrectionPopupInteractableArea = i_window.GameObject.AddComponent<CanvasGroup>();
+            Localised(UiTheme.Label(i_window.Transform, "Message", UiTheme.BODY_FONT_SIZE, UiTheme.TextPrimary), MESSAGE_ID);
+
+            var available = Column(i_window.Transform, "ResurectionAvailable");
+            (i_director.ResurectTimerImage, i_director.ResurrectionCountdownText) = Timer(available);
+            i_director.ResurrectionTotalText = Owned(available);
+            i_director.ResurectionAvailable = available.GameObject;
+
+            var iap = Column(i_window.Transform, "ResurectionIAP");
+            (i_director.ResurectTimerIAPImage, i_director.ResurrectionIAPCountdownText) = Timer(iap);
+            Localised(UiTheme.Label(iap, "Bundle", UiTheme.SMALL_FONT_SIZE, UiTheme.TextMuted), BUNDLE_ID);
+            i_director.ResurrectBundleGrid = Grid(iap);
+            i_director.ResurrectBundleItemPrefab = BundleCell();
+            i_director.ResurrectSingleLinePadding = new Padding(CELL_SIZE / 2f, CELL_SIZE / 2f, 0f, 0f);
+            i_director.ResurrectMultiLinePadding = Padding.All(0f);
+            i_director.ResurrectionIAPTotalText = Owned(iap);
+            var purchaseRow = Row(iap, "Purchase");
+            var buy = MessageBoxBuilder.AddButton(purchaseRow, "BtnPurchase", string.Empty, i_bMain: true, i_director.OnPressIAPResurect);
+            i_director.ResurectPurchaseButton = buy.GameObject;
+            i_director.ResurrectionIAPCostText = buy.Transform.Find("Label")!.GameObject.GetComponent<Text>();
+            var greyed = MessageBoxBuilder.AddButton(purchaseRow, "BtnPurchaseInactive", string.Empty, i_bMain: false, static () => { });
+            greyed.Interactable = false;
+            i_director.ResurectPurchaseInactiveButton = greyed.GameObject;
+            i_director.ResurrectionIAPCostInactiveText = greyed.Transform.Find("Label")!.GameObject.GetComponent<Text>();
+            var offline = Localised(UiTheme.Label(iap, "ResurectionOffline", UiTheme.SMALL_FONT_SIZE, UiTheme.TextMuted), OFFLINE_ID);
+            i_director.ResurectionOffline = offline.GameObject;
+            i_director.ResurectionIAP = iap.GameObject;
+
+            var vip = Row(i_window.Transform, "ResurectionVIP");
+            i_director.ResurrectVIPButton = MessageBoxBuilder.AddButton(vip, "BtnDailyFree", DAILY_FREE_ID, i_bMain: true, i_director.OnPressedVIPRessurect);
+            i_director.ResurectionVIP = vip.GameObject;
+
+            // The use button's row takes its height from the button, so it folds away where the button is hidden.
+            var use = Row(i_window.Transform, "ResurectionUse");
+            EngineObject.Destroy(use.GameObject.GetComponent<LayoutElement>()!);
+            i_director.ResurrectUseButton = MessageBoxBuilder.AddButton(use, "BtnUse", USE_ID, i_bMain: true, i_director.OnPressedUseResurect);
+            i_director.ResurrectUseButton.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
+            i_director.ResurectionUse = use.GameObject;
+
+            var free = Column(i_window.Transform, "ResurectionFree");
+            Localised(UiTheme.Label(free, "FreeMessage", UiTheme.SMALL_FONT_SIZE, UiTheme.TextMuted), FREE_MESSAGE_ID);
+            i_director.ResurrectFreeButton = MessageBoxBuilder.AddButton(Row(free, "Free"), "BtnFree", FREE_ID, i_bMain: true, i_director.OnPressedUseResurect);
+            i_director.ResurectionFree = free.GameObject;
+
+            var tomorrow = Localised(UiTheme.Label(i_window.Transform, "ResurectionOffForFree", UiTheme.SMALL_FONT_SIZE, UiTheme.TextMuted), DAILY_TOMORROW_ID);
+            i_director.ResurectionOffForFree = tomorrow.GameObject;
+
+            i_director.SkipButton = MessageBoxBuilder.AddButton(Row(i_window.Transform, "Skip"), "BtnSkip", SKIP_ID, i_bMain: false, i_director.OnPressSkipResurect);
+            i_director.PurchaseSuccessfulResurectPopup = Note(i_window, "PurchaseSuccessfulResurectPopup", PURCHASE_SUCCESS_ID);
+            i_director.PurchaseFailResurectPopup = Note(i_window, "PurchaseFailResurectPopup", PURCHASE_FAILED_ID);
+        });
+        Localised(frame.Title, TITLE_ID);
+        relay.Transition = frame.Transition;
+        root.SetActive(false);
+        return root;
+    }
+
+    /// <summary>The countdown: a ring that empties with the seconds, the seconds in its middle.</summary>
+    private static (Image Ring, Text Seconds) Timer(Transform i_parent)
+    {
+        var runtime = i_parent.GameObject.Runtime;
+        var disc = RuntimeSlot<TimerDisc>.GetOrCreate(runtime, static _ => new TimerDisc()).Sprite;
+        var holder = new GameObject(runtime, "Timer", i_parent).AddComponent<LayoutElement>();
+        holder.PreferredHeight = TIMER_SIZE;
+        var back = new GameObject(runtime, "Back", holder.Transform).AddComponent<Image>();
+        back.Sprite = disc;
+        back.Color = s_timerBack;
+        back.RectTransform.SizeDelta = new Vector2(TIMER_SIZE, TIMER_SIZE);
+        var ring = new GameObject(runtime, "ResurectTimer", holder.Transform).AddComponent<Image>();
+        ring.Sprite = disc;
+        ring.Color = s_timerFill;
+        ring.Type = ImageType.Filled;
+        ring.FillMethod = FillMethod.Radial360;
+        ring.FillAmount = 1f;
+        ring.RectTransform.SizeDelta = new Vector2(TIMER_SIZE * 0.86f, TIMER_SIZE * 0.86f);
+        var middle = new GameObject(runtime, "Middle", holder.Transform).AddComponent<Image>();
+        middle.Sprite = disc;
+        middle.Color = s_timerBack;
+        middle.RectTransform.SizeDelta = new Vector2(TIMER_SIZE * 0.62f, TIMER_SIZE * 0.62f);
+        var seconds = UiTheme.Label(holder.Transform, "Seconds", UiTheme.TITLE_FONT_SIZE + 20, UiTheme.TitleText, i_style: FontStyle.Bold);
+        seconds.RectTransform.SizeDelta = new Vector2(TIMER_SIZE, TIMER_SIZE);
+        seconds.Value = "5";
+        return (ring, seconds);
+    }
+
+    /// <summary>"Resurrections owned" with the count beside it.</summary>
+    private static Text Owned(Transform i_parent)
+    {
+        var row = Row(i_parent, "Owned");
+        row.GameObject.GetComponent<LayoutElement>()!.PreferredHeight = UiTheme.BODY_FONT_SIZE * 1.4f;
+        Localised(UiTheme.Label(row.Transform, "OwnedLabel", UiTheme.SMALL_FONT_SIZE, UiTheme.TextMuted, TextAnchor.MiddleRight), OWNED_ID);
+        return UiTheme.Label(row.Transform, "OwnedCount", UiTheme.BODY_FONT_SIZE, UiTheme.TitleText, TextAnchor.MiddleLeft, FontStyle.Bold);
+    }
+
+    private static GridLayoutGroup Grid(Transform i_parent)
+    {
+        var grid = new GameObject(i_parent.GameObject.Runtime, "BundleGrid", i_parent).AddComponent<GridLayoutGroup>();
+        grid.CellSize = new Vector2(CELL_SIZE, CELL_SIZE);
+        grid.Spacing = new Vector2(UiTheme.SPACING, UiTheme.SPACING);
+        grid.ChildAlignment = TextAnchor.UpperCenter;
+        grid.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        return grid;
+    }
+
+    /// <summary>A bundle cell: a tile with the reward's colour, its amount large and its name beneath.</summary>
+    private static Template BundleCell() => new("ResurrectBundleItem", static i_root =>
+    {
+        var theme = UiTheme.Get(i_root.Runtime);
+        i_root.AddComponent<RectTransform>();
+        var tile = i_root.AddComponent<Image>();
+        tile.Sprite = theme.Tile;
+        tile.Type = ImageType.Sliced;
+        tile.Color = UiTheme.Slot;
+        var cell = i_root.AddComponent<StoreBundleItemController>();
+        var icon = new GameObject(i_root.Runtime, "ItemImage", i_root.Transform).AddComponent<Image>();
+        icon.Sprite = theme.Tile;
+        icon.Type = ImageType.Sliced;
+        UiTheme.Stretch(icon.RectTransform, 14f);
+        icon.RaycastTarget = false;
+        cell.ItemImage = icon;
+        cell.ItemText = UiTheme.Label(i_root.Transform, "ItemText", UiTheme.TITLE_FONT_SIZE, UiTheme.AccentText, i_style: FontStyle.Bold);
+        UiTheme.Stretch(cell.ItemText.RectTransform);
+        cell.ItemText.RectTransform.OffsetMin = new Vector2(0f, CELL_SIZE * 0.3f);
+        cell.ItemName = UiTheme.Label(i_root.Transform, "ItemName", UiTheme.SMALL_FONT_SIZE - 6, UiTheme.AccentText);
+        UiTheme.Stretch(cell.ItemName.RectTransform);
+        cell.ItemName.RectTransform.OffsetMax = new Vector2(0f, -CELL_SIZE * 0.62f);
+    });
+
+    /// <summary>A purchase result note laid over the window's middle.</summary>
+    private static GameObject Note(RectTransform i_window, string i_name, string i_stringID)
+    {
+        var note = new GameObject(i_window.GameObject.Runtime, i_name, i_window.Transform).AddComponent<Image>();
+        note.Sprite = UiTheme.Get(i_window.GameObject.Runtime).Panel;
+        note.Type = ImageType.Sliced;
+        note.Color = s_note;
+        note.GameObject.AddComponent<LayoutElement>().IgnoreLayout = true;
+        note.RectTransform.SizeDelta = new Vector2(UiTheme.POPUP_WIDTH * 0.8f, UiTheme.BUTTON_HEIGHT * 1.6f);
+        Localised(UiTheme.Label(note.Transform, "Text", UiTheme.BODY_FONT_SIZE, UiTheme.TitleText, i_style: FontStyle.Bold), i_stringID);
+        note.GameObject.SetActive(false);
+        return note.GameObject;
+    }
+
+    private static Transform Column(Transform i_parent, string i_name)
+    {
+        var column = new GameObject(i_parent.GameObject.Runtime, i_name, i_parent).AddComponent<VerticalLayoutGroup>();
+        column.Spacing = UiTheme.SPACING * 0.6f;
+        column.ChildForceExpandHeight = false;
+        column.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        return column.Transform;
+    }
+
+    private static HorizontalLayoutGroup Row(Transform i_parent, string i_name)
+    {
+        var row = new GameObject(i_parent.GameObject.Runtime, i_name, i_parent).AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = UiTheme.SPACING;
+        row.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
+        return row;
+    }
+
+    private static Text Localised(Text i_label, string i_stringID)
+    {
+        i_label.GameObject.AddComponent<LocaliseText>().Term = i_stringID;
+        return i_label;
+    }
+
+    /// <summary>The countdown's disc, painted once per run.</summary>
+    private sealed class TimerDisc
+    {
+        public Sprite Sprite { get; } = Sprite.FromTexture(
+            new TextureBuilder(RING_PIXELS, RING_PIXELS).FillCircle(RING_PIXELS / 2f, RING_PIXELS / 2f, (RING_PIXELS / 2f) - 1f, Color.White).ToTexture(FilterMode.Bilinear),
+            100f,
+            "ResurrectTimerDisc");
+    }
+}

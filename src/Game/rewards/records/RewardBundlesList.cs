@@ -1,0 +1,14 @@
+using System.Xml.Serialization;
+
+namespace Kestrune.RewardSystem;
+
+/// <summary>The root of "RewardBundles.bytes": every reward bundle of the game data.</summary>
+[XmlRoot("RewardBundles")]
+public sealed class RewardBundlesList
+{
+    public const string FILE_NAME = "RewardBundles.bytes";
+
+    [XmlArray("RewardBundlesList")]
+    [XmlArrayItem("RewardBundle")]
+    public List<RewardBundle> m_RewardBundleList = new();
+}

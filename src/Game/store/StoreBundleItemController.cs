@@ -1,0 +1,44 @@
+using System.Globalization;
+using CorvaneShared;
+using CorvaneShared.Localisation;
+using CorvaneShared.RewardSystem;
+using Engine.Rendering;
+using Engine.UI;
+using Kestrune.RewardSystem;
+using Kestrune.UI;
+
+namespace Kestrune.Store;
+
+/// <summary>One cell of a bundle's contents: the reward's icon, its amount and its name.</summary>
+public sealed class StoreBundleItemController : TavrineBehaviour
+{
+    public const string REWARD_NAME_PREFIX = "REWARD_NAME_";
+
+    private static readonly Color s_gold = new(1f, 0.8f, 0.25f);
+    private static readonly Color s_resurrect = new(0.72f, 0.9f, 1f);
+
+    public Image? ItemImage { get; set; }
+
+    public Text? ItemText { get; set; }
+
+    public Text? ItemName { get; set; }
+
+    /// <summary>Fills the cell from the reward: its kind's colour and glyph, "x" and the amount, and the kind's name.</summary>
+    public void SetupItem(Reward i_reward)
+    {
+        if (ItemImage is not null)
+        {
+            ItemImage.Color = i_reward.IsOfRewardType(ERewardType.Coins) ? s_gold : i_reward.IsOfRewardType(ERewardType.GimbolResurrect) ? s_resurrect : UiTheme.Slot;
+        }
+
+        if (ItemText is not null)
+        {
+            ItemText.Value = "x" + i_reward.GetAmount().ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (ItemName is not null)
+        {
+            LocaliseText.TranslateText(ItemName, REWARD_NAME_PREFIX + i_reward.GetRewardTypeAsString()?.ToUpperInvariant());
+        }
+    }
+}

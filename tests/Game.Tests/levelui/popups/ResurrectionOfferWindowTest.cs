@@ -1,0 +1,152 @@
+using CorvaneShared.Platform.Network;
+using CorvaneShared.Utils;
+using Engine;
+using Engine.Logging;
+using Engine.Platform;
+using Engine.Raylib.Hosting;
+using Engine.Rendering;
+using Game.Tests.Core.Time.Network;
+using Kestrune;
+using Kestrune.DevTools;
+using Kestrune.Loading;
+using Kestrune.Platform.Store;
+using Kestrune.Simulation;
+using Kestrune.UI;
+using TestSupport;
+
+namespace Game.Tests.LevelUI.Popups;
+
+/// <summary>
+/// A normal level of the shipped game, played in a window until creatures are out, then ended as a
+/// mayhem timer ends it: the offer opens over the creatures counting down (the daily free one first),
+/// then with the bundle for sale, and the test store's sheet over it once the bundle is bought.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class ResurrectionOfferWindowTest : IDisposable
+{
+    private const int WIDTH = 540;
+    private const int HEIGHT = 960;
+
+    private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("gimbols-resurrection-");
+
+    [WindowFact]
+    public void A_lost_level_offers_resurrection_and_sells_the_bundle_through_the_test_store()
+    {
+        using var display = XvfbDisplay.Open();
+        // The network time answers, so the store counts as online.
+        using var timeServer = new SntpResponder(i_request => SntpResponder.Reply(i_request, new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc)));
+        var data = Path.Combine(m_folder.FullName, "data");
+        Directory.CreateDirectory(data);
+        NetworkTimeHost.WriteSettings(data, NetworkTimeHost.SntpAt(timeServer.Port));
+        var errors = new ErrorLogCheck();
+        var pictures = new Dictionary<string, Texture>();
+        using (var host = new RaylibHost(
+            new RaylibHostOptions { WindowWidth = WIDTH, WindowHeight = HEIGHT, MaxFrames = 4000 },
+            new EngineOptions { Folders = new DataFolders(data, Path.Combine(AppContext.BaseDirectory, "content")), LogToConsole = false, LogSinks = [errors] }))
+        {
+            var runtime = host.Runtime;
+            runtime.MakeCurrent();
+            DeviceNetworkReachability.SetOverride(runtime, ENetworkReachability.ReachableViaLocalAreaNetwork);
+            GameScenes.RegisterAll(runtime);
+            TutorialShortcut.Create(runtime);
+            LevelShortcut.Create(runtime, 3, 2, null);
+            var driver = new GameObject(runtime, "OfferDriver");
+            driver.KeepAcrossScenes();
+            driver.AddComponent<OfferDriver>().Pictures = pictures;
+            runtime.Scenes.LoadScene(SplashScene.NAME);
+            host.Run();
+        }
+
+        errors.ThrowIfUnexpected();
+        Assert.Equal(["resurrection-offer", "resurrection-offer-bundle", "test-store-panel"], pictures.Keys);
+        foreach (var (name, picture) in pictures)
+        {
+            CanvasRenderCaptureUtil.SaveTexture2DToFile(picture, ScreenArtifacts.PathFor(name));
+            Assert.True(CountNear(picture, UiTheme.Accent) > 500, $"{name}: no accent-coloured button was drawn");
+            Assert.True(CountNear(picture, UiTheme.PanelBottom) > 20000, $"{name}: no popup window was drawn");
+        }
+    }
+
+    public void Dispose() => m_folder.Delete(recursive: true);
+
+    private static int CountNear(Texture i_frame, Color i_colour)
+    {
+        var target = i_colour.ToRgba32();
+        var count = 0;
+        foreach (var pixel in i_frame.Pixels)
+        {
+            if (Math.Abs(pixel.R - target.R) + Math.Abs(pixel.G - target.G) + Math.Abs(pixel.B - target.B) < 30)
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+
+    /// <summary>Plays the level through its stages and takes a picture at each, then quits.</summary>
+    private sealed class OfferDriver : Behaviour
+    {
+        private const int SETTLE_FRAMES = 20;
+
+        private int m_stage;
+        private int m_wait;
+
+        public Dictionary<string, Texture> Pictures { get; set; } = new();
+
+        protected override void Update()
+        {
+            if (ReleaseManager.Get is not { } director || --m_wait > 0)
+            {
+                return;
+            }
+
+            // Each picture is taken at the end of its frame; the next step waits for the frame after.
+            switch (m_stage)
+            {
+                case 0 when director.GimbolList.Count(static g => g.SafeToKill) >= 3:
+                    director.ForceLevelEnd();
+                    break;
+                case 1 when director.IsResurrectPopupVisible:
+                    m_wait = SETTLE_FRAMES;
+                    break;
+                case 2:
+                    Take("resurrection-offer");
+                    break;
+                case 3:
+                    Metagame.Instance!.GetShortTermDataSave()!.SaveData(ReleaseManager.DAILY_FREE_RESURRECT_KEY, "1", TimeSpan.FromHours(1));
+                    director.ShowResurrectPopup();
+                    m_wait = SETTLE_FRAMES;
+                    break;
+                case 4:
+                    Take("resurrection-offer-bundle");
+                    break;
+                case 5:
+                    director.OnPressIAPResurect();
+                    m_wait = SETTLE_FRAMES;
+                    break;
+                case 6:
+                    Assert.True(LocalStore.Get!.IsPurchasing);
+                    Take("test-store-panel");
+                    break;
+                case 7:
+                    Runtime.Quit();
+                    break;
+                default:
+                    return;
+            }
+
+            m_stage++;
+            m_wait = Math.Max(m_wait, 2);
+        }
+
+        /// <summary>The frame as the window shows it, interface included, read once it is drawn.</summary>
+        private void Take(string i_name) => StartRoutine(TakeWhenDrawn(i_name));
+
+        private System.Collections.IEnumerator TakeWhenDrawn(string i_name)
+        {
+            yield return new WaitForEndOfFrame();
+            Pictures[i_name] = Runtime.Rendering.CaptureScreen();
+        }
+    }
+}
