@@ -79,6 +79,7 @@ public sealed class Dynamite : TrapBase
     {
         SendMessage(MessageInfo.Group.Audio, MessageInfo.Type.PlaySound, Sound.DynamiteFuse);
         m_animator?.SetTrigger(FUSE_LIT_TRIGGER);
+        m_darknessBlob?.GameObject.SetActive(true);
         if (!ms_activeFuses.Contains(this))
         {
             ms_activeFuses.Add(this);

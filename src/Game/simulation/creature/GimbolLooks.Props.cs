@@ -11,7 +11,6 @@ public sealed partial class GimbolLooks
     public const string STICK_LIT = "StickLit";
     public const string FUSE_GLOW = "FuseGlow";
     public const string ROCKET_BOX = "RocketBox";
-    public const string ROCKET_BOX_OPEN = "RocketBoxOpen";
     public const string ROCKET = "Rocket";
 
     private const int PROP_WIDTH = 24;
@@ -27,8 +26,7 @@ public sealed partial class GimbolLooks
         m_atlas.Add(STICK, StickProp(false), stickPivot, PIXELS_PER_UNIT);
         m_atlas.Add(STICK_LIT, StickProp(true), stickPivot, PIXELS_PER_UNIT);
         m_atlas.Add(FUSE_GLOW, Glow(), null, PIXELS_PER_UNIT);
-        m_atlas.Add(ROCKET_BOX, RocketBoxProp(false), s_feet, PIXELS_PER_UNIT);
-        m_atlas.Add(ROCKET_BOX_OPEN, RocketBoxProp(true), s_feet, PIXELS_PER_UNIT);
+        m_atlas.Add(ROCKET_BOX, RocketBoxProp(), s_feet, PIXELS_PER_UNIT);
         m_atlas.Add(ROCKET, RocketProp(), new Vector2(0.5f, 0.5f), PIXELS_PER_UNIT);
     }
 
@@ -62,22 +60,17 @@ public sealed partial class GimbolLooks
         return image;
     }
 
-    /// <summary>The crate of rockets; open, its lid is up and a rocket's nose shows.</summary>
-    private static TextureBuilder RocketBoxProp(bool i_open)
+    /// <summary>The crate of rockets, banded, a row of rocket noses in its open top.</summary>
+    private static TextureBuilder RocketBoxProp()
     {
         var image = new TextureBuilder(32, 32);
-        image.FillPolygon([new(3f, 31f), new(29f, 31f), new(29f, 13f), new(3f, 13f)], s_crate);
-        image.FillPolygon([new(3f, 20f), new(29f, 20f), new(29f, 23f), new(3f, 23f)], s_crateBand);
-        if (i_open)
+        foreach (var x in (ReadOnlySpan<float>)[9f, 16f, 23f])
         {
-            image.FillPolygon([new(3f, 13f), new(1f, 3f), new(4f, 3f), new(6f, 13f)], s_crate);
-            image.FillPolygon([new(13f, 13f), new(19f, 13f), new(16f, 5f)], s_steel);
-        }
-        else
-        {
-            image.FillPolygon([new(2f, 13f), new(30f, 13f), new(30f, 10f), new(2f, 10f)], s_crateBand);
+            image.FillPolygon([new(x - 2.5f, 13f), new(x + 2.5f, 13f), new(x, 7f)], s_steel);
         }
 
+        image.FillPolygon([new(3f, 31f), new(29f, 31f), new(29f, 13f), new(3f, 13f)], s_crate);
+        image.FillPolygon([new(3f, 20f), new(29f, 20f), new(29f, 23f), new(3f, 23f)], s_crateBand);
         return image.Outline(s_outline, 1);
     }
 

@@ -117,6 +117,7 @@ public sealed class RocketBoxScript : TavrineBehaviour
         {
             m_triggered = true;
             m_animator?.SetTrigger(FIRE_TRIGGER);
+            m_darknessBlob?.GameObject.SetActive(true);
         }
     }
 }

@@ -110,7 +110,7 @@ public sealed class SkillPropTemplates
         i_root.AddComponent<Rocket>();
     }
 
-    /// <summary>The prop's light in dark levels: a soft glow, lit while the prop burns.</summary>
+    /// <summary>The prop's light, shown in the dark: a soft glow, put out until the prop burns.</summary>
     private Transform Blob(GameObject i_root, Vector3 i_at)
     {
         var blob = new GameObject(i_root.Runtime, BLOB_NAME, i_root.Transform);
@@ -144,18 +144,17 @@ public sealed class SkillPropTemplates
     // The box sits closed while its fuse burns, then jolts with each rocket it fires (the clip's events fire them).
     private AnimatorController BoxController()
     {
-        var closed = m_looks.Get(GimbolLooks.ROCKET_BOX);
-        var open = m_looks.Get(GimbolLooks.ROCKET_BOX_OPEN);
-        var idle = new AnimationClipBuilder(BOX_IDLE_STATE, 1f).Loop().SpriteFrame(0f, closed).Build();
+        var box = m_looks.Get(GimbolLooks.ROCKET_BOX);
+        var idle = new AnimationClipBuilder(BOX_IDLE_STATE, 1f).Loop().SpriteFrame(0f, box).Build();
         var firing = new AnimationClipBuilder(BOX_FIRING_STATE, FIRING_LENGTH).Loop()
-            .SpriteFrame(0f, open)
-            .Scale(null, new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.1f, 0.85f), new Keyframe(0.25f, 1f), new Keyframe(0.5f, 1f), new Keyframe(0.6f, 0.85f), new Keyframe(0.75f, 1f), new Keyframe(FIRING_LENGTH, 1f)));
+            .SpriteFrame(0f, box)
+            .Scale(AnimationCurve.Constant(1f), new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.1f, 0.85f), new Keyframe(0.25f, 1f), new Keyframe(0.5f, 1f), new Keyframe(0.6f, 0.85f), new Keyframe(0.75f, 1f), new Keyframe(FIRING_LENGTH, 1f)));
         for (var i = 0; i < 4; i++)
         {
             firing.Event(0.1f + (i * FIRING_LENGTH / 4f), nameof(RocketBoxScript.FireRocket));
         }
 
-        var spent = new AnimationClipBuilder(BOX_END_STATE, 1f).SpriteFrame(0f, open)
+        var spent = new AnimationClipBuilder(BOX_END_STATE, 1f).SpriteFrame(0f, box)
             .Color(new ColorGradient(new ColorGradientKey(0f, Color.White), new ColorGradientKey(1f, Color.White with { A = 0f }))).Build();
         return new AnimatorController(
             BOX_IDLE_STATE,
