@@ -39,9 +39,6 @@ public sealed class Dynamite : TrapBase
     /// <summary>The stick has gone off or been put out.</summary>
     public bool IsTriggered => m_triggered;
 
-    /// <summary>Fuse time left, in seconds.</summary>
-    public float IgnitionDelay => m_ignitionDelay;
-
     public CountdownText? CountdownText => m_countdownText;
 
     /// <summary>Sticks whose fuse sound is playing, in this runtime.</summary>
@@ -57,7 +54,7 @@ public sealed class Dynamite : TrapBase
         m_showCountdown = i_showCountdown;
     }
 
-    /// <summary>Turns the stick the creature's way; the countdown's digits stay readable.</summary>
+    /// <summary>Turns the stick the creature's way; the countdown, a child of the stick, is turned back so its digits stay readable.</summary>
     public void SetDirection(bool i_isFacingLeft)
     {
         var flip = i_isFacingLeft ? 1f : -1f;
@@ -65,7 +62,7 @@ public sealed class Dynamite : TrapBase
         if (m_countdownText is not null)
         {
             var text = m_countdownText.Transform;
-            text.LocalScale = text.LocalScale with { X = text.LocalScale.X * -flip };
+            text.LocalScale = text.LocalScale with { X = text.LocalScale.X * flip };
         }
 
         if (m_darknessBlob is not null)

@@ -54,6 +54,20 @@ public class DynamiteTests
         Assert.False(EngineObject.IsAlive(stick));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_stick_turns_the_placer_s_way_and_its_countdown_stays_readable(bool i_facingLeft)
+    {
+        using var stage = new IconStage();
+        var stick = Stick(stage, new Vector2(2f, 5f));
+
+        stick.SetDirection(i_facingLeft);
+
+        Assert.Equal(i_facingLeft ? 1f : -1f, stick.Transform.LocalScale.X);
+        Assert.Equal(1f, stick.Transform.LocalScale.X * stick.CountdownText!.Transform.LocalScale.X);
+    }
+
     [Fact]
     public void With_two_fuses_burning_the_fuse_sound_stops_once_when_the_second_goes_off()
     {
