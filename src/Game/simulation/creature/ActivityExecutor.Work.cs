@@ -34,12 +34,12 @@ public sealed partial class ActivityExecutor
         Vector3 cell;
         if (down)
         {
-            g.Animate?.Play(GimbolAnimations.DIG_DOWN);
+            g.Animate?.SetAnimation(AnimState.DigDown);
             cell = new Vector3((int)(p.X + 0.5f), (int)p.Y, 0f);
         }
         else
         {
-            g.Animate?.Play(GimbolAnimations.DIG_FORWARDS);
+            g.Animate?.SetAnimation(AnimState.DigForwards);
             cell = new Vector3(g.WalkingLeft ? (int)p.X : (int)(p.X + 1f), (int)(p.Y + 1f), 0f);
         }
 
@@ -87,7 +87,7 @@ public sealed partial class ActivityExecutor
 
         g.CurrentStaircase = StaircaseManager.Get?.BuildStaircase(g.BuildingStepBlockPos, g.BuildingRight, false);
         g.SetActionTo(Actions.Building);
-        g.Animate?.Play(GimbolAnimations.STEPS);
+        g.Animate?.SetAnimation(AnimState.Steps);
     }
 
     public void DoBuildingBridge()
@@ -96,7 +96,7 @@ public sealed partial class ActivityExecutor
         if (!g.DoingAction)
         {
             g.DoingAction = true;
-            g.Animate?.Play(GimbolAnimations.BUILDING_BRIDGE);
+            g.Animate?.SetAnimation(AnimState.BuildingBridge);
             if (!g.IsStandingOnSteps(false))
             {
                 // Three quarters of a unit before the bridge cell's centre.
@@ -125,7 +125,7 @@ public sealed partial class ActivityExecutor
             }
 
             g.SetActionTo(Actions.Falling);
-            g.Animate?.Play(GimbolAnimations.FALL);
+            g.Animate?.SetAnimation(AnimState.Fall);
         }
     }
 
@@ -183,7 +183,7 @@ public sealed partial class ActivityExecutor
                     return;
                 }
 
-                g.Animate?.Play(GimbolAnimations.MUSIC_PLAYER);
+                g.Animate?.SetAnimation(AnimState.MusicPlayer);
                 g.DoingAction = true;
                 g.ReleaseManager?.AddMeAsAMusician(new ReleaseManager.MusicianData(g));
             }
@@ -212,7 +212,7 @@ public sealed partial class ActivityExecutor
 
             // Entranced until the musician stops and the director sends its listeners on.
             g.WalkingSpeed = 0f;
-            g.Animate?.Play(GimbolAnimations.MUSIC_TRANCE);
+            g.Animate?.SetAnimation(AnimState.MusicTrance);
             g.DoingAction = true;
             return;
         }
@@ -244,7 +244,7 @@ public sealed partial class ActivityExecutor
         }
 
         FaceInstructionCell();
-        g.Animate?.Play(GimbolAnimations.PLACING_ROCKET_BOX);
+        g.Animate?.SetAnimation(AnimState.PlacingRocketBox);
         g.DoingAction = true;
     }
 
@@ -279,7 +279,7 @@ public sealed partial class ActivityExecutor
             g.GimbolTransform!.Position = new Vector3(x, target.Y, g.Position.Z);
         }
 
-        g.Animate?.Play(GimbolAnimations.DYNAMITE);
+        g.Animate?.SetAnimation(AnimState.Dynamite);
         g.DoingAction = true;
     }
 

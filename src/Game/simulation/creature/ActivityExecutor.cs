@@ -207,7 +207,7 @@ public sealed partial class ActivityExecutor
                     g.CurrentAction = Actions.Falling;
                 }
 
-                g.Animate?.Play(GimbolAnimations.FALL);
+                g.Animate?.SetAnimation(AnimState.Fall);
             }
 
             g.ConditionChecker.CheckForParaInstruction();
@@ -279,7 +279,7 @@ public sealed partial class ActivityExecutor
         var g = m_gimbol;
         g.CauseOfDeath = CauseOfDeath.Falling;
         g.CurrentAction = Actions.Dying;
-        g.Animate?.Play(GimbolAnimations.DIE_FALL);
+        g.Animate?.SetAnimation(AnimState.DieFall);
         g.Die(FALL_SPLAT_DELAY, 0f);
     }
 
@@ -374,7 +374,7 @@ public sealed partial class ActivityExecutor
                 return;
             }
 
-            g.Animate?.Play(GimbolAnimations.CLIMB_TO_WALK);
+            g.Animate?.SetAnimation(AnimState.ClimbToWalk);
             climbToWalk = true;
         }
 
@@ -439,7 +439,7 @@ public sealed partial class ActivityExecutor
         if (!g.DoingAction)
         {
             g.DoingAction = true;
-            g.Animate?.Play(GimbolAnimations.BALLOON);
+            g.Animate?.SetAnimation(AnimState.Balloon);
             g.PlayBalloonStartAnimation();
             if (body is not null)
             {

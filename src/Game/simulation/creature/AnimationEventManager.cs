@@ -106,6 +106,34 @@ public sealed class AnimationEventManager : TavrineBehaviour
         }
     }
 
+    /// <summary>A one-way blocker has waved a creature through. Nothing acts on the message; it marks the moment for listeners to come.</summary>
+    public void passEndPoint()
+    {
+        if (m_gimbol is not null)
+        {
+            SendMessage(MessageInfo.Group.Gimbol, MessageInfo.Type.Regate, m_gimbol.ID);
+        }
+    }
+
+    public void glugSound() => PlaySound(Sound.GlugSound);
+
+    public void scrapeSound() => PlaySound(Sound.ScrapeSound);
+
+    /// <summary>The rocket box leaves the hands and stands on the ground.</summary>
+    public void PlaceRocketBox() => m_gimbol?.PlacedRocketBox();
+
+    /// <summary>The box is down: the creature stands by while it fires.</summary>
+    public void FinishedPlacingRocketBox() => m_gimbol?.FinishedPlacingRocketBox();
+
+    /// <summary>The stick leaves the hands and stands on the ground, not yet lit.</summary>
+    public void PlacedDynamite() => m_gimbol?.PlacedDynamite();
+
+    /// <summary>The stick's fuse is lit.</summary>
+    public void DeployedDynamite() => m_gimbol?.DynamiteDeployed();
+
+    /// <summary>The creature straightens up; the fuse starts counting.</summary>
+    public void FinishedPlacingDynamite() => m_gimbol?.FinishedPlacingDynamite();
+
     /// <summary>A footfall of the walk: the walker may step up onto what lies just ahead.</summary>
     public void walkLoopEndPoint() => m_gimbol?.CheckSteps();
 

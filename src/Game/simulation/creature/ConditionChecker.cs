@@ -580,7 +580,7 @@ public sealed class ConditionChecker
         g.PlaySound(Sound.WeeSound);
         g.SendInstructionExecutedAnalytic("Umbrella");
         g.SetActionTo(Actions.Parachuting);
-        g.Animate?.Play(GimbolAnimations.FLOAT);
+        g.Animate?.SetAnimation(AnimState.Float);
         if (g.Body is { } body)
         {
             body.Velocity = body.Velocity with { Y = body.Velocity.Y * PARA_VERTICAL_DAMPING };

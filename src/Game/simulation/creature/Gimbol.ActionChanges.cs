@@ -56,7 +56,7 @@ public sealed partial class Gimbol
     /// <summary>Walks on; <paramref name="i_expected"/> is the action the caller believes the creature is in.</summary>
     public void SetActionToWalk(Actions i_expected)
     {
-        m_animate?.Play(GimbolAnimations.WALK);
+        m_animate?.SetAnimation(AnimState.Walk);
         if (m_action is Actions.DyingNoAnim or Actions.Destructing)
         {
             m_previousAction = Actions.Walking;

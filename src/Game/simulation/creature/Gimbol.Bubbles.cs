@@ -44,7 +44,7 @@ public sealed partial class Gimbol
             m_collider.IsTrigger = true;
         }
 
-        m_animate?.Play(GimbolAnimations.WALK);
+        m_animate?.SetAnimation(AnimState.Walk);
         SetActionTo(Actions.Captured);
     }
 
@@ -74,7 +74,7 @@ public sealed partial class Gimbol
         if (m_action is not (Actions.Dying or Actions.Destructing))
         {
             SetActionTo(Actions.Falling);
-            m_animate?.Play(GimbolAnimations.FALL);
+            m_animate?.SetAnimation(AnimState.Fall);
         }
 
         if (m_gimbolTransform is not null && Vector3.Distance(p, m_bubbledPosition) < BACK_TO_BUBBLED_POSITION)

@@ -135,7 +135,7 @@ public sealed partial class Gimbol
         else
         {
             SetActionTo(Actions.Gliding);
-            m_animate?.Play(GimbolAnimations.GLIDE);
+            m_animate?.SetAnimation(AnimState.Glide);
             PlayGliderStartAnimation();
             if (m_body is not null)
             {
@@ -197,7 +197,7 @@ public sealed partial class Gimbol
             GameObject.Layer = GimbolLayers.CLIMBING_GIMBOL_LAYER;
             SetActionTo(Actions.Climbing);
             MoveGimbolPosition(p with { Y = iconPosition.Y - CLIMB_START_BELOW_ICON }, false);
-            m_animate?.Play(GimbolAnimations.CLIMB_START);
+            m_animate?.SetAnimation(AnimState.ClimbStart);
         }
 
         DestroyInstructionIcon(i_icon, ICON_PERSISTENT);
@@ -279,13 +279,13 @@ public sealed partial class Gimbol
         }
     }
 
-    public void PlayGliderStartAnimation() => m_glider?.PlayStartAnimation();
+    public void PlayGliderStartAnimation() => m_glider?.PlayGliderStartAnimation();
 
-    public void PlayGliderEndAnimation(bool i_fast) => m_glider?.PlayEndAnimation(i_fast);
+    public void PlayGliderEndAnimation(bool i_fast) => m_glider?.PlayGliderEndAnimation(i_fast);
 
-    public void PlayBalloonStartAnimation() => m_balloon?.PlayStartAnimation();
+    public void PlayBalloonStartAnimation() => m_balloon?.PlayBalloonStartAnimation();
 
-    public void PlayBalloonPopAnimation(bool i_fast) => m_balloon?.PlayPopAnimation(i_fast);
+    public void PlayBalloonPopAnimation(bool i_fast) => m_balloon?.PlayBalloonPopAnimation(i_fast);
 
     /// <summary>Marks an icon used: a persistent one stays for later creatures, the others stop working and go.</summary>
     public void DestroyInstructionIcon(GameObject i_icon, string i_type)

@@ -26,14 +26,14 @@ public sealed partial class Gimbol
     };
 
     /// <summary>The death clip a cause of death plays.</summary>
-    public static string DeathAnimStateResolver(CauseOfDeath i_cause) => i_cause switch
+    public static AnimState DeathAnimStateResolver(CauseOfDeath i_cause) => i_cause switch
     {
-        CauseOfDeath.Drowning => GimbolAnimations.DIE_DROWN,
-        CauseOfDeath.Electrocution => GimbolAnimations.DIE_TESLA,
-        CauseOfDeath.Slicing => GimbolAnimations.DIE_SAW,
-        CauseOfDeath.Burning => GimbolAnimations.DIE_BURN,
-        CauseOfDeath.Spiked => GimbolAnimations.DIE_FALL_SPIKE,
-        _ => GimbolAnimations.DIE_CRUSH,
+        CauseOfDeath.Drowning => AnimState.DieDrown,
+        CauseOfDeath.Electrocution => AnimState.DieTesla,
+        CauseOfDeath.Slicing => AnimState.DieSaw,
+        CauseOfDeath.Burning => AnimState.DieBurn,
+        CauseOfDeath.Spiked => AnimState.DieFallSpike,
+        _ => AnimState.DieCrush,
     };
 
     /// <summary>The cry a cause of death makes.</summary>
@@ -89,7 +89,7 @@ public sealed partial class Gimbol
             SetActionTo(DeathActionResolver(i_cause));
         }
 
-        m_animate?.Play(DeathAnimStateResolver(i_cause));
+        m_animate?.SetAnimation(DeathAnimStateResolver(i_cause));
         PlaySound(DeathSoundResolver(i_cause));
         InterruptGimbol(true);
         if (i_cause == CauseOfDeath.Crushing)
@@ -118,7 +118,7 @@ public sealed partial class Gimbol
         }
         else
         {
-            m_animate?.Play(GimbolAnimations.DIE_SAW);
+            m_animate?.SetAnimation(AnimState.DieSaw);
         }
 
         InterruptGimbol(true);
@@ -130,7 +130,7 @@ public sealed partial class Gimbol
     {
         m_causeOfDeath = CauseOfDeath.PredatorGun;
         m_action = Actions.Dying;
-        m_animate?.Play(GimbolAnimations.DIE_SAW);
+        m_animate?.SetAnimation(AnimState.DieSaw);
         InterruptGimbol(true);
         Die(BLAST_DEATH_CLOCK, 0f);
     }

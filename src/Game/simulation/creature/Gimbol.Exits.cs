@@ -56,7 +56,7 @@ public sealed partial class Gimbol
             m_gimbolTransform.Position = i_position with { X = tile.X };
         }
 
-        m_animate?.Play(GimbolAnimations.EXIT);
+        m_animate?.SetAnimation(AnimState.Exit);
         m_action = Actions.Exiting;
         if (m_body is not null)
         {

@@ -40,7 +40,7 @@ public sealed partial class Gimbol
             AboutTurn();
         }
 
-        m_animate?.Play(GimbolAnimations.FALL);
+        m_animate?.SetAnimation(AnimState.Fall);
         m_fallingStartY = Position.Y;
         m_dropCount = 0f;
         // Room for the one past the limit it holds before the oldest goes, so it never regrows in play.

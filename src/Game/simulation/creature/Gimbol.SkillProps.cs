@@ -75,7 +75,7 @@ public sealed partial class Gimbol
     }
 
     /// <summary>Swings again, forwards or down.</summary>
-    public void ChooseDigDirection() => m_animate?.Play(m_diggingAhead ? GimbolAnimations.DIG_FORWARDS : GimbolAnimations.DIG_DOWN);
+    public void ChooseDigDirection() => m_animate?.SetAnimation(m_diggingAhead ? AnimState.DigForwards : AnimState.DigDown);
 
     /// <summary>After a step is laid: the builder climbs onto it, or, with the staircase complete, stands to finish.</summary>
     public void MoveBuilderToNextStep()
@@ -113,7 +113,7 @@ public sealed partial class Gimbol
 
         if (!staircase.Complete)
         {
-            m_animate?.Play(GimbolAnimations.STEPS);
+            m_animate?.SetAnimation(AnimState.Steps);
             return;
         }
 
@@ -121,12 +121,12 @@ public sealed partial class Gimbol
         if (m_action is Actions.Destructing or Actions.DyingNoAnim)
         {
             m_previousAction = Actions.Still;
-            m_animate?.Play(GimbolAnimations.STEPS_END);
+            m_animate?.SetAnimation(AnimState.StepsEnd);
         }
         else if (m_action == Actions.Building)
         {
             SetActionTo(Actions.Still);
-            m_animate?.Play(GimbolAnimations.STEPS_END);
+            m_animate?.SetAnimation(AnimState.StepsEnd);
         }
 
         m_currentStaircase = null;
@@ -226,7 +226,7 @@ public sealed partial class Gimbol
         {
             // Standing, until the end of the clip walks the digger on.
             SetActionTo(Actions.Still);
-            m_animate?.Play(GimbolAnimations.STEPS_END);
+            m_animate?.SetAnimation(AnimState.StepsEnd);
             return;
         }
 

@@ -85,7 +85,7 @@ public sealed partial class Gimbol
         {
             m_action = Actions.Dying;
             delay = m_animate?.GetAnimExplodeLength() ?? 0f;
-            m_animate?.Play(GimbolAnimations.EXPLODE);
+            m_animate?.SetAnimation(AnimState.Explode);
         }
         else
         {

@@ -4,9 +4,10 @@ using Engine.Rendering;
 namespace Kestrune.Simulation;
 
 /// <summary>
-/// The rig's animation states that code plays by name, and the clip table they are built from:
-/// which frames each state shows, how long it lasts, whether it loops, what follows it and the
-/// event its last frame sends to the rig's <see cref="AnimationEventManager"/>.
+/// The rig's animation states and the clip table they are built from: which frames each state
+/// shows, how long it lasts, whether it loops, what follows it and the events it sends to the
+/// rig's <see cref="AnimationEventManager"/>. Each <see cref="AnimState"/> has a state of its name,
+/// entered from anywhere by its trigger; the blocker's pass poses are entered from the block pose.
 /// </summary>
 public static class GimbolAnimations
 {
@@ -35,6 +36,8 @@ public static class GimbolAnimations
     public const string DYNAMITE = "Dynamite";
 
     public const string EXPLODE = "Explode";
+    public const string FALL_SPIKE = "FallSpike";
+    public const string DIE_BEAR_TRAP = "DieBearTrap";
     public const string DIE_FALL = "DieFall";
     public const string DIE_CRUSH = "DieCrush";
     public const string DIE_TESLA = "DieTesla";
@@ -66,6 +69,30 @@ public static class GimbolAnimations
         new(1f, nameof(AnimationEventManager.stepLoopPoint)),
     ];
 
+    // One arm waves a creature through; each wave lets one pass.
+    private static readonly ClipEvent[] s_passEvents = [new(1f, nameof(AnimationEventManager.passEndPoint))];
+
+    // The box goes down as the last crouching frame ends and the hands come away empty.
+    private static readonly ClipEvent[] s_rocketBoxEvents =
+    [
+        new(0.75f, nameof(AnimationEventManager.PlaceRocketBox)),
+        new(1f, nameof(AnimationEventManager.FinishedPlacingRocketBox)),
+    ];
+
+    // The stick is stood on the ground as the hands let go, its fuse lit a moment later, and the creature straightens up.
+    private static readonly ClipEvent[] s_dynamiteEvents =
+    [
+        new(0.75f, nameof(AnimationEventManager.PlacedDynamite)),
+        new(0.85f, nameof(AnimationEventManager.DeployedDynamite)),
+        new(1f, nameof(AnimationEventManager.FinishedPlacingDynamite)),
+    ];
+
+    // Bubbles rise twice as the drowning creature sinks.
+    private static readonly ClipEvent[] s_drownEvents = [new(0.2f, nameof(AnimationEventManager.glugSound)), new(0.6f, nameof(AnimationEventManager.glugSound))];
+
+    // The hands and feet scrape as they take hold of the wall.
+    private static readonly ClipEvent[] s_climbStartEvents = [new(0.1f, nameof(AnimationEventManager.scrapeSound))];
+
     // The bridge is laid as the builder bends, then rolled out ahead of it.
     private static readonly ClipEvent[] s_bridgeEvents = [new(0.1f, nameof(AnimationEventManager.PlaceBridge)), new(0.25f, nameof(AnimationEventManager.RollBridge))];
 
@@ -76,7 +103,7 @@ public static class GimbolAnimations
         new(FLOAT, GimbolLooks.PARACHUTE, GimbolLooks.PARACHUTE_FRAMES, 0.8f, true),
         new(GLIDE, GimbolLooks.GLIDE, 1, 0.5f, true),
         new(EXIT, GimbolLooks.EXIT, GimbolLooks.EXIT_FRAMES, 0.9f, false, EndEvent: nameof(AnimationEventManager.exitEndPoint)),
-        new(CLIMB_START, GimbolLooks.CLIMB, 1, 0.2f, false, CLIMB),
+        new(CLIMB_START, GimbolLooks.CLIMB, 1, 0.2f, false, CLIMB, Events: s_climbStartEvents),
         new(CLIMB, GimbolLooks.CLIMB, GimbolLooks.CLIMB_FRAMES, 0.5f, true),
         new(CLIMB_TO_WALK, GimbolLooks.WALK, 1, 0.3f, false),
         new(BALLOON, GimbolLooks.BALLOON, GimbolLooks.BALLOON_FRAMES, 0.8f, true),
@@ -88,13 +115,13 @@ public static class GimbolAnimations
         new(STEPS_END, GimbolLooks.WALK, 1, 0.3f, false, EndEvent: nameof(AnimationEventManager.stepEndPoint)),
         new(BUILDING_BRIDGE, GimbolLooks.BRIDGE, GimbolLooks.BRIDGE_FRAMES, 1.2f, false, EndEvent: nameof(AnimationEventManager.FinishBridgeAnimation), Events: s_bridgeEvents),
         new(BLOCK, GimbolLooks.BLOCK, GimbolLooks.BLOCK_FRAMES, 1f, true),
-        new(BLOCK_PASS_LEFT, GimbolLooks.BLOCK_PASS_BACK, GimbolLooks.BLOCK_FRAMES, 1f, true),
-        new(BLOCK_PASS_RIGHT, GimbolLooks.BLOCK_PASS_FORE, GimbolLooks.BLOCK_FRAMES, 1f, true),
+        new(BLOCK_PASS_LEFT, GimbolLooks.BLOCK_PASS_BACK, GimbolLooks.BLOCK_FRAMES, 1f, true, Events: s_passEvents),
+        new(BLOCK_PASS_RIGHT, GimbolLooks.BLOCK_PASS_FORE, GimbolLooks.BLOCK_FRAMES, 1f, true, Events: s_passEvents),
         new(MUSIC_PLAYER, GimbolLooks.MUSIC_PLAYER, GimbolLooks.MUSIC_FRAMES, 0.8f, true),
         new(MUSIC_TRANCE, GimbolLooks.MUSIC_TRANCE, GimbolLooks.TRANCE_FRAMES, 1.2f, true),
-        new(PLACING_ROCKET_BOX, GimbolLooks.CROUCH_BOX, GimbolLooks.CROUCH_FRAMES, 0.9f, false),
+        new(PLACING_ROCKET_BOX, GimbolLooks.CROUCH_BOX, GimbolLooks.CROUCH_FRAMES, 0.9f, false, Events: s_rocketBoxEvents),
         new(FIRING_ROCKETS_IDLE, GimbolLooks.CHEER, GimbolLooks.CHEER_FRAMES, 0.6f, true),
-        new(DYNAMITE, GimbolLooks.CROUCH_STICK, GimbolLooks.CROUCH_FRAMES, 0.9f, false),
+        new(DYNAMITE, GimbolLooks.CROUCH_STICK, GimbolLooks.CROUCH_FRAMES, 1f, false, Events: s_dynamiteEvents),
 
         new(EXPLODE, GimbolLooks.SWELL, GimbolLooks.SWELL_FRAMES, 1f, false, EndEvent: nameof(AnimationEventManager.selfDestructEndPoint), Clip: EXPLODE_CLIP),
         new(DIE_FALL, GimbolLooks.SPLAT, 1, 0.6f, false, EndEvent: nameof(AnimationEventManager.dieEndPoint)),
@@ -103,7 +130,9 @@ public static class GimbolAnimations
         new(DIE_SAW, GimbolLooks.HALVES, 1, 0.6f, false, EndEvent: nameof(AnimationEventManager.dieEndPoint)),
         new(DIE_BURN, GimbolLooks.CHARRED, GimbolLooks.CHARRED_FRAMES, 0.8f, false, EndEvent: nameof(AnimationEventManager.dieEndPoint)),
         new(DIE_FALL_SPIKE, GimbolLooks.SPIKED, 1, 0.6f, false, EndEvent: nameof(AnimationEventManager.dieEndPoint)),
-        new(DIE_DROWN, GimbolLooks.SINKING, GimbolLooks.SINKING_FRAMES, 1f, false, EndEvent: nameof(AnimationEventManager.dieEndPoint)),
+        new(FALL_SPIKE, GimbolLooks.SPIKED, 1, 0.6f, false, EndEvent: nameof(AnimationEventManager.dieEndPoint)),
+        new(DIE_BEAR_TRAP, GimbolLooks.SPLAT, 1, 0.6f, false, EndEvent: nameof(AnimationEventManager.dieEndPoint)),
+        new(DIE_DROWN, GimbolLooks.SINKING, GimbolLooks.SINKING_FRAMES, 1f, false, EndEvent: nameof(AnimationEventManager.dieEndPoint), Events: s_drownEvents),
     ];
 
     /// <summary>One controller for every creature; its clips share the atlas sprites.</summary>
@@ -137,6 +166,28 @@ public static class GimbolAnimations
             }
         }
 
-        return new AnimatorController(FALL, states, transitions);
+        var triggers = new List<string>(Animate.STATES.Count + 3);
+        foreach (AnimState state in Enum.GetValues<AnimState>())
+        {
+            triggers.Add(Animate.TriggerOf(state));
+        }
+
+        triggers.AddRange([Animate.BLOCK_TRIGGER, Animate.BLOCK_PASS_LEFT_TRIGGER, Animate.BLOCK_PASS_RIGHT_TRIGGER]);
+        foreach (var from in states)
+        {
+            foreach (AnimState to in Enum.GetValues<AnimState>())
+            {
+                transitions.Add(On(Animate.TriggerOf(to), from.Name, to.ToString()));
+            }
+
+            transitions.Add(On(Animate.BLOCK_TRIGGER, from.Name, BLOCK));
+        }
+
+        transitions.Add(On(Animate.BLOCK_PASS_LEFT_TRIGGER, BLOCK, BLOCK_PASS_LEFT));
+        transitions.Add(On(Animate.BLOCK_PASS_RIGHT_TRIGGER, BLOCK, BLOCK_PASS_RIGHT));
+        return new AnimatorController(FALL, states, transitions, triggers.Select(static t => new AnimatorParameter(t, AnimatorParameterType.Trigger)));
     }
+
+    private static AnimatorTransition On(string i_trigger, string i_from, string i_to) =>
+        new(i_from, i_to, [new AnimatorCondition(i_trigger, AnimatorConditionMode.If)]);
 }

@@ -27,7 +27,7 @@ public sealed partial class GimbolLooks
     public const int TRANCE_FRAMES = 2;
     public const string CROUCH_BOX = "CrouchBox";
     public const string CROUCH_STICK = "CrouchStick";
-    public const int CROUCH_FRAMES = 3;
+    public const int CROUCH_FRAMES = 4;
     public const string CHEER = "Cheer";
     public const int CHEER_FRAMES = 2;
 
@@ -151,24 +151,29 @@ public sealed partial class GimbolLooks
             }));
         }
 
-        // Crouching to set something down ahead: held at the chest, lowered, left on the ground.
-        ReadOnlySpan<Vector2> setDown = [new(-10f, 16f), new(-15f, 8f), new(-17f, 3f)];
+        // Crouching to set something down ahead: held at the chest, lowered, let go; what was set
+        // down is an object of its own from the last frame, where the hands come back empty.
+        ReadOnlySpan<Vector2> setDown = [new(-10f, 16f), new(-15f, 8f), new(-17f, 3f), new(-13f, 7f)];
         for (var i = 0; i < CROUCH_FRAMES; i++)
         {
+            var empty = i == CROUCH_FRAMES - 1;
             var pose = Pose.Standing with
             {
                 LeftHand = setDown[i] + new Vector2(-2f, 0f),
                 RightHand = setDown[i] + new Vector2(4f, 1f),
-                Bob = -i * 1.5f,
-                Stretch = -0.04f * i,
+                Bob = empty ? -1.5f : -i * 1.5f,
+                Stretch = empty ? -0.04f : -0.04f * i,
                 Look = new Vector2(-1.5f, -1.5f),
             };
             var box = Body(new TextureBuilder(FRAME_WIDTH, FRAME_HEIGHT), pose);
-            Crate(box, setDown[i]);
-            AddFrame(CROUCH_BOX + i, box.Outline(s_outline, 2));
-
             var stick = Body(new TextureBuilder(FRAME_WIDTH, FRAME_HEIGHT), pose);
-            Stick(stick, setDown[i]);
+            if (!empty)
+            {
+                Crate(box, setDown[i]);
+                Stick(stick, setDown[i]);
+            }
+
+            AddFrame(CROUCH_BOX + i, box.Outline(s_outline, 2));
             AddFrame(CROUCH_STICK + i, stick.Outline(s_outline, 2));
         }
 

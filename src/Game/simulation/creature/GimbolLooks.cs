@@ -138,6 +138,7 @@ public sealed partial class GimbolLooks
         AddDeathFrames();
         AddGibFrames();
         AddDigits();
+        AddPropFrames();
         m_atlas.Add(GLIDER_PROP, Glider(), new Vector2(0.5f, 0.5f), PIXELS_PER_UNIT);
         m_atlas.Add(BALLOON_PROP, BalloonProp(), s_feet, PIXELS_PER_UNIT);
         m_atlas.Add(CIRCLE_ICON, Icon([]), null, PIXELS_PER_UNIT);

@@ -36,10 +36,14 @@ public sealed class GimbolTemplate
         m_controller = GimbolAnimations.BuildController(m_looks);
         m_digits = Enumerable.Range(0, 10).Select(i => m_looks.Get(GimbolLooks.DIGIT + i)).ToArray();
         m_gibParts = m_looks.GibParts();
+        Props = new SkillPropTemplates(m_looks, m_digits);
         Template = new Template(Gimbol.TAG, Build);
     }
 
     public Template Template { get; }
+
+    /// <summary>The stick and the box the creature's skills put down.</summary>
+    public SkillPropTemplates Props { get; }
 
     /// <summary>The floating gold amount a saved valuable creature leaves over the exit; the level's terrain makes it.</summary>
     public Template? GoldAward { get; set; }
@@ -74,9 +78,12 @@ public sealed class GimbolTemplate
         Decoration(rig, Gimbol.TRIANGLE_ICON_NAME, GimbolLooks.TRIANGLE_ICON, ICON_HEIGHT);
         _ = new GameObject(i_root.Runtime, Gimbol.RARITY_STAR_NAME, rig.Transform);
 
+        // The props are put away until used, so that their animators cost nothing meanwhile.
         var glider = Decoration(rig, GLIDER_NAME, GimbolLooks.GLIDER_PROP, GLIDER_HEIGHT);
+        glider.AddComponent<Animator>().Controller = Props.GliderController;
         glider.SetActive(false);
         var balloon = Decoration(rig, BALLOON_NAME, GimbolLooks.BALLOON_PROP, BALLOON_HEIGHT);
+        balloon.AddComponent<Animator>().Controller = Props.BalloonController;
         balloon.SetActive(false);
 
         // The carried brick is drawn over the body at the hands; it shows only between picking up and laying.
@@ -94,6 +101,8 @@ public sealed class GimbolTemplate
         gimbol.Balloon = balloon.AddComponent<Balloon>();
         gimbol.DummyStepSpriteRenderer = brick;
         gimbol.GoldAward = GoldAward;
+        gimbol.RocketBox = Props.RocketBox;
+        gimbol.DynamiteStick = Props.Dynamite;
     }
 
     /// <summary>The countdown over the head, hidden until a countdown shows it; on the root, not the rig, so it turns with the creature and stays readable.</summary>

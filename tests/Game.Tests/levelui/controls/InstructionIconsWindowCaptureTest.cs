@@ -55,7 +55,7 @@ public sealed class InstructionIconsWindowCaptureTest
             var gimbol = templates.Create(runtime, new Vector3(floors[i * floors.Count / s_work.Length] + new Vector2(0f, 0.5f), 0f));
             gimbol.SetGimbolObject(gimbol.GameObject);
             gimbol.Init(i, (GimbolType)(i % 3), false, i % 2 == 0 ? EntranceDirection.Left : EntranceDirection.Right);
-            gimbol.Animate!.Play(s_work[i]);
+            gimbol.Animate!.Animator!.Play(s_work[i]);
         }
 
         var (centre, size) = level.Extent();

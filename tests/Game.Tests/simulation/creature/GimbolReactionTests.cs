@@ -25,7 +25,7 @@ public class GimbolReactionTests
 
         Assert.Equal(Actions.Walking, bystander.CurrentAction);
         Assert.Equal(Actions.Dying, victim.CurrentAction);
-        Assert.Equal(GimbolAnimations.DIE_SAW, victim.Animate!.Animator!.GetCurrentStateInfo().Name);
+        Assert.Equal(Animate.TriggerOf(AnimState.DieSaw), victim.Animate!.CurrentTrigger);
         Assert.Equal(["Saw"], director.Deaths);
     }
 
@@ -93,7 +93,7 @@ public class GimbolReactionTests
         Trap.Place(stage.Runtime, CauseOfDeath.Crushing).TrapTriggered(gimbol.GameObject, string.Empty);
 
         Assert.Equal(i_bursts, rig.GetComponent<GimbolGibs>()!.IsActive);
-        Assert.Equal(GimbolAnimations.DIE_CRUSH, gimbol.Animate!.Animator!.GetCurrentStateInfo().Name);
+        Assert.Equal(Animate.TriggerOf(AnimState.DieCrush), gimbol.Animate!.CurrentTrigger);
         Assert.Equal(0.1f, gimbol.SplatClock, 4);
     }
 

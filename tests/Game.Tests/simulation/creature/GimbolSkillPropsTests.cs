@@ -16,12 +16,12 @@ public class GimbolSkillPropsTests
     private const float FORWARD_DIG_REACH = -(Gimbol.m_kGubWidthOffset + 0.12f + (Gimbol.m_kWalkingMaxSpeed / 30f));
 
     [Theory]
-    [InlineData(true, 0, true, Actions.Digging, GimbolAnimations.DIG_FORWARDS)]
-    [InlineData(true, 1, true, Actions.Still, GimbolAnimations.STEPS_END)]
-    [InlineData(true, 0, false, Actions.Still, GimbolAnimations.STEPS_END)]
-    [InlineData(false, 0, true, Actions.Digging, GimbolAnimations.DIG_DOWN)]
-    [InlineData(false, -1, true, Actions.Walking, GimbolAnimations.WALK)]
-    public void A_stroke_digs_on_into_a_block_of_the_dig_row_and_ends_the_dig_at_another_row_or_at_nothing(bool i_ahead, int i_targetRowOffset, bool i_blockAhead, Actions i_after, string i_animation)
+    [InlineData(true, 0, true, Actions.Digging, AnimState.DigForwards)]
+    [InlineData(true, 1, true, Actions.Still, AnimState.StepsEnd)]
+    [InlineData(true, 0, false, Actions.Still, AnimState.StepsEnd)]
+    [InlineData(false, 0, true, Actions.Digging, AnimState.DigDown)]
+    [InlineData(false, -1, true, Actions.Walking, AnimState.Walk)]
+    public void A_stroke_digs_on_into_a_block_of_the_dig_row_and_ends_the_dig_at_another_row_or_at_nothing(bool i_ahead, int i_targetRowOffset, bool i_blockAhead, Actions i_after, AnimState i_animation)
     {
         using var stage = new IconStage();
         stage.Rocks(FLOOR_Y, 1, 8);
@@ -44,7 +44,7 @@ public class GimbolSkillPropsTests
         gimbol.SetGimbolToDig();
 
         Assert.Equal(i_after, gimbol.CurrentAction);
-        Assert.Equal(i_animation, StateOf(gimbol));
+        Assert.Equal(Animate.TriggerOf(i_animation), StateOf(gimbol));
     }
 
     [Theory]
@@ -89,7 +89,7 @@ public class GimbolSkillPropsTests
         var expected = i_climbs ? new Vector3(p.X + 0.065f, p.Y + 0.065f, p.Z) : p;
         Assert.True(Vector3.Distance(expected, gimbol.Position) < 1e-4f, $"at {gimbol.Position}, expected {expected}");
         Assert.Equal(Actions.Building, gimbol.CurrentAction);
-        Assert.Equal(GimbolAnimations.STEPS, StateOf(gimbol));
+        Assert.Equal(Animate.TriggerOf(AnimState.Steps), StateOf(gimbol));
     }
 
     [Theory]
@@ -204,7 +204,7 @@ public class GimbolSkillPropsTests
         Assert.Null(gimbol.CurrentStaircase);
 
         Assert.Equal(Actions.Walking, stage.RunWhile(gimbol, Actions.Building, 30));
-        Assert.Equal(GimbolAnimations.WALK, StateOf(gimbol));
+        Assert.Equal(Animate.TriggerOf(AnimState.Walk), StateOf(gimbol));
     }
 
     [Fact]
@@ -279,7 +279,7 @@ public class GimbolSkillPropsTests
         i_gimbol.InstructionMoveToPos = new Vector2(i_gimbol.WalkingLeft ? p.X + s : p.X - s, p.Y - s);
         i_gimbol.CurrentStaircase = staircase;
         i_gimbol.CurrentAction = Actions.Building;
-        i_gimbol.Animate!.Play(GimbolAnimations.STEPS);
+        i_gimbol.Animate!.SetAnimation(AnimState.Steps);
     }
 
     private static GameObject Solid(EngineRuntime i_runtime, string i_tag, Vector2 i_at, Vector2 i_size)
@@ -298,7 +298,8 @@ public class GimbolSkillPropsTests
         return tile;
     }
 
-    private static string StateOf(Gimbol i_gimbol) => i_gimbol.Animate!.Animator!.GetCurrentStateInfo().Name;
+    /// <summary>The animation last asked for, which the rig's controller takes on its next update.</summary>
+    private static string? StateOf(Gimbol i_gimbol) => i_gimbol.Animate!.CurrentTrigger;
 
     /// <summary>Counts the coins of dug gold on their way to the level's gold counter.</summary>
     private sealed class PaymentCounter : TavrineBehaviour

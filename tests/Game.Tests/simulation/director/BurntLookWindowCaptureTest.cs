@@ -52,7 +52,7 @@ public sealed class BurntLookWindowCaptureTest
         gimbol.SetGimbolObject(gimbol.GameObject);
         gimbol.Init(0, GimbolType.DefaultGimbol, false, EntranceDirection.Left);
         gimbol.Body!.BodyType = Engine.Physics.RigidbodyType2D.Kinematic;
-        gimbol.Animate!.Play(GimbolAnimations.WALK);
+        gimbol.Animate!.SetAnimation(AnimState.Walk);
         return gimbol;
     }
 

@@ -100,7 +100,7 @@ public sealed class DarknessWindowCaptureTest
         gimbol.SetGimbolObject(gimbol.GameObject);
         gimbol.Init(0, GimbolType.DefaultGimbol, false, EntranceDirection.Left);
         gimbol.Body!.BodyType = Engine.Physics.RigidbodyType2D.Kinematic;
-        gimbol.Animate!.Play(GimbolAnimations.WALK);
+        gimbol.Animate!.Animator!.Play(GimbolAnimations.WALK);
         return gimbol;
     }
 

@@ -95,6 +95,6 @@ public sealed class TimedTrapsWindowCaptureTest
         gimbol.SetGimbolObject(gimbol.GameObject);
         gimbol.Init(0, GimbolType.DefaultGimbol, false, EntranceDirection.Right);
         gimbol.Body!.BodyType = Engine.Physics.RigidbodyType2D.Kinematic;
-        gimbol.Animate!.Play(GimbolAnimations.WALK);
+        gimbol.Animate!.SetAnimation(AnimState.Walk);
     }
 }
