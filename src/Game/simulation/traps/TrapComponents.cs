@@ -25,6 +25,7 @@ public static class TrapComponents
         TimedTrapParts.AddTo(i_trap, i_root);
         SawTrapParts.AddTo(i_trap, i_root);
         FallingTrapParts.AddTo(i_trap, i_root);
+        MoverTrapParts.AddTo(i_trap, i_root);
     }
 
     /// <summary>
