@@ -145,7 +145,7 @@ internal static class MoverTrapParts
         return gun;
     }
 
-    private static Template BubbleTemplate(EngineRuntime i_runtime)
+    public static Template BubbleTemplate(EngineRuntime i_runtime)
     {
         var looks = MoverLooks.Of(i_runtime);
         var bubble = looks.Get(MoverLooks.BUBBLE);
