@@ -23,8 +23,6 @@ public sealed class BubbleTrap : TrapBase, IPlusVariantTrap
 
     public float RefireDelay { get => m_refireDelay; set => m_refireDelay = value; }
 
-    public bool IsSpecial => m_special;
-
     public void SetSpecial() => m_special = true;
 
     public void OverrideTiming(float i_t, float i_initT)
