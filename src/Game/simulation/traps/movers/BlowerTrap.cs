@@ -35,8 +35,6 @@ public sealed class BlowerTrap : TavrineBehaviour
     private float m_activateTimer;
     private bool m_active;
 
-    public Vector2 Direction => m_direction;
-
     public bool IsBlowing => m_active;
 
     /// <summary>Points the blower and lays its field over the cells it blows into.</summary>

@@ -35,12 +35,7 @@ public sealed class Bubble : TavrineBehaviour
     private GameObject? m_capturedGimbol;
     private bool m_active;
 
-    /// <summary>Units per second.</summary>
-    public Vector2 FloatDirection => m_floatDir;
-
     public GameObject? CapturedGimbol => m_capturedGimbol;
-
-    public bool IsActive => m_active;
 
     /// <summary>The bubble bursts and goes; a creature it carried falls.</summary>
     public void PopBubble()

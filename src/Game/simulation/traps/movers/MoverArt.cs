@@ -18,7 +18,6 @@ internal static class MoverArt
     public static readonly Color MadnessPink = Rgb(0xF04FC8);
     public static readonly Color MadnessDeep = Rgb(0x6A1F8C);
     public static readonly Color TeleportViolet = Rgb(0xA678FF);
-    public static readonly Color BlowerGreen = Rgb(0x56D364);
 
     /// <summary>A swirling ring over the door, in the door's colours.</summary>
     public static TextureBuilder Swirl(Color i_light, Color i_deep)

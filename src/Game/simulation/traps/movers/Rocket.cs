@@ -26,8 +26,7 @@ public sealed class Rocket : TavrineBehaviour
     private Vector2 m_startPoint;
     private bool m_hasCollided;
 
-    public Vector3 Direction => m_dir;
-
+    /// <summary>Where the rocket was launched.</summary>
     public Vector2 StartPoint => m_startPoint;
 
     /// <summary>Sends the rocket off along the direction, its nose turned that way and its glow kept upright.</summary>
