@@ -52,6 +52,7 @@ public static class LevelScene
         var level = new GameObject(i_runtime, "Level").AddComponent<Level>();
         level.Configure(instantiator, holder.Transform);
         level.DarknessManager = darkness;
+        PortalConnectors.Build(level);
 
         new GameObject(i_runtime, "ControlsManager").AddComponent<ControlsManager>().Icons = Templates(i_runtime).Icons;
 
@@ -61,6 +62,7 @@ public static class LevelScene
         var director = new GameObject(i_runtime, "ReleaseManager");
         director.AddComponent<GimbolSpawner>().GimbolPrefab = Templates(i_runtime).Gimbols.Template;
         var releaseManager = director.AddComponent<ReleaseManager>();
+        releaseManager.Gun = MoverTrapParts.BuildGun(i_runtime);
         releaseManager.LevelCompleteFX = Templates(i_runtime).LevelComplete.Template;
         LevelPopups.Build(i_runtime, releaseManager);
         new GameObject(i_runtime, "LevelManager").AddComponent<LevelManager>();

@@ -235,6 +235,7 @@ public sealed class Instantiator : TavrineBehaviour
             MapTileType.Exit => templates.Exit,
             MapTileType.DoorLeft => templates.DoorLeft,
             MapTileType.DoorRight => templates.DoorRight,
+            MapTileType.TrapTeleport => templates.Teleport,
             >= MapTileType.OverhangA and <= MapTileType.OverhangMC => templates.Overhanging[i_kind - MapTileType.OverhangA],
             MapTileType.FTUEPanel => templates.FTUEPanel,
             MapTileType.Mystery => templates.Mystery,

@@ -30,8 +30,9 @@ public sealed class TileTemplates
         Undiggable = Make("Undiggable", TileTags.UNBREAKABLE, LevelLayers.BLOCKING_LAYER_INDEX, TileLooks.UNBREAKABLE, false);
         Entrance = Make("Entrance", TileTags.ENTRANCE, 0, TileLooks.ENTRANCE, true, static i_root => i_root.AddComponent<Entrance>());
         Exit = Make(EXIT_NAME, TileTags.TILE_EXIT, 0, null, true, new ExitTemplate(new ExitLooks()).Build);
-        DoorLeft = Make("DoorLeft", TileTags.DOOR_LEFT, LevelLayers.BLOCKING_LAYER_INDEX, TileLooks.DOOR, false, static i_root => i_root.AddComponent<PortalController>().m_isLeft = true);
-        DoorRight = Make("DoorRight", TileTags.DOOR_RIGHT, LevelLayers.BLOCKING_LAYER_INDEX, TileLooks.DOOR, false, static i_root => i_root.AddComponent<PortalController>());
+        DoorLeft = Make("DoorLeft", TileTags.DOOR_LEFT, LevelLayers.BLOCKING_LAYER_INDEX, TileLooks.DOOR, false, static i_root => MoverTrapParts.AddPortal(i_root, true));
+        DoorRight = Make("DoorRight", TileTags.DOOR_RIGHT, LevelLayers.BLOCKING_LAYER_INDEX, TileLooks.DOOR, false, static i_root => MoverTrapParts.AddPortal(i_root, false));
+        Teleport = Make(nameof(MapTileType.TrapTeleport), TileTags.TRAP, 0, null, true, MoverTrapParts.AddTeleport);
         Mystery = Make(TileNames.MYSTERY_PART, TileTags.ROCK_TO_BREAK, LevelLayers.BLOCKING_LAYER_INDEX, TileLooks.MYSTERY, false, MysteryBlock.AddTo);
         FTUEPanel = Make("FTUEPanel", GameObject.Untagged, LevelLayers.UI_LAYER, null, true);
 
@@ -54,6 +55,7 @@ public sealed class TileTemplates
     public Template Exit { get; }
     public Template DoorLeft { get; }
     public Template DoorRight { get; }
+    public Template Teleport { get; }
     public Template Mystery { get; }
     public Template FTUEPanel { get; }
     public IReadOnlyList<Template> Rocks { get; }

@@ -11,7 +11,6 @@ public sealed partial class GimbolLooks
     public const string STICK_LIT = "StickLit";
     public const string FUSE_GLOW = "FuseGlow";
     public const string ROCKET_BOX = "RocketBox";
-    public const string ROCKET = "Rocket";
 
     private const int PROP_WIDTH = 24;
     private const int PROP_HEIGHT = 28;
@@ -27,7 +26,6 @@ public sealed partial class GimbolLooks
         m_atlas.Add(STICK_LIT, StickProp(true), stickPivot, PIXELS_PER_UNIT);
         m_atlas.Add(FUSE_GLOW, Glow(), null, PIXELS_PER_UNIT);
         m_atlas.Add(ROCKET_BOX, RocketBoxProp(), s_feet, PIXELS_PER_UNIT);
-        m_atlas.Add(ROCKET, RocketProp(), new Vector2(0.5f, 0.5f), PIXELS_PER_UNIT);
     }
 
     private static TextureBuilder StickProp(bool i_lit)
@@ -72,18 +70,5 @@ public sealed partial class GimbolLooks
         image.FillPolygon([new(3f, 31f), new(29f, 31f), new(29f, 13f), new(3f, 13f)], s_crate);
         image.FillPolygon([new(3f, 20f), new(29f, 20f), new(29f, 23f), new(3f, 23f)], s_crateBand);
         return image.Outline(s_outline, 1);
-    }
-
-    /// <summary>A small rocket nose up, with its flame.</summary>
-    private static TextureBuilder RocketProp()
-    {
-        var image = new TextureBuilder(12, 28);
-        image.FillPolygon([new(6f, 1f), new(10f, 7f), new(2f, 7f)], s_steel);
-        image.FillPolygon([new(2f, 7f), new(10f, 7f), new(10f, 19f), new(2f, 19f)], s_crate);
-        image.FillPolygon([new(2f, 15f), new(0f, 21f), new(2f, 19f)], s_steel);
-        image.FillPolygon([new(10f, 15f), new(12f, 21f), new(10f, 19f)], s_steel);
-        image.Outline(s_outline, 1);
-        image.FillPolygon([new(3.5f, 19f), new(8.5f, 19f), new(6f, 27f)], s_flame);
-        return image;
     }
 }

@@ -36,7 +36,7 @@ public sealed class GimbolTemplate
         m_controller = GimbolAnimations.BuildController(m_looks);
         m_digits = Enumerable.Range(0, 10).Select(i => m_looks.Get(GimbolLooks.DIGIT + i)).ToArray();
         m_gibParts = m_looks.GibParts();
-        Props = new SkillPropTemplates(m_looks, m_digits);
+        Props = new SkillPropTemplates(i_runtime, m_looks, m_digits);
         Template = new Template(Gimbol.TAG, Build);
     }
 

@@ -37,18 +37,19 @@ public sealed class SkillPropTemplates
 
     private readonly GimbolLooks m_looks;
     private readonly Sprite[] m_digits;
+    private readonly EngineRuntime m_runtime;
     private readonly AnimatorController m_stickController;
     private readonly AnimatorController m_boxController;
 
-    public SkillPropTemplates(GimbolLooks i_looks, Sprite[] i_digits)
+    public SkillPropTemplates(EngineRuntime i_runtime, GimbolLooks i_looks, Sprite[] i_digits)
     {
+        m_runtime = i_runtime;
         m_looks = i_looks;
         m_digits = i_digits;
         m_stickController = StickController();
         m_boxController = BoxController();
         BalloonController = BuildBalloonController();
         GliderController = BuildGliderController();
-        Rocket = new Template("rocket", BuildRocket);
         Dynamite = new Template(Simulation.Dynamite.TAG, BuildDynamite);
         RocketBox = new Template("rocket_box", BuildRocketBox);
     }
@@ -57,8 +58,8 @@ public sealed class SkillPropTemplates
 
     public Template RocketBox { get; }
 
-    /// <summary>What the box fires; a rocket of the level's own may be put in its place.</summary>
-    public Template Rocket { get; set; }
+    /// <summary>What the box fires, made when the first box is.</summary>
+    public Template Rocket => field ??= MoverTrapParts.RocketTemplate(m_runtime);
 
     public AnimatorController BalloonController { get; }
 
@@ -100,14 +101,6 @@ public sealed class SkillPropTemplates
         var blob = Blob(i_root, new Vector3(0f, 0.3f, -0.01f));
         blob.GameObject.SetActive(false);
         i_root.AddComponent<RocketBoxScript>().Bind(Rocket, blob);
-    }
-
-    private void BuildRocket(GameObject i_root)
-    {
-        var renderer = i_root.AddComponent<SpriteRenderer>();
-        renderer.Sprite = m_looks.Get(GimbolLooks.ROCKET);
-        renderer.SortingOrder = PROP_ORDER;
-        i_root.AddComponent<Rocket>();
     }
 
     /// <summary>The prop's light, shown in the dark: a soft glow, put out until the prop burns.</summary>

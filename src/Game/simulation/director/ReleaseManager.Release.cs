@@ -265,7 +265,11 @@ public sealed partial class ReleaseManager
 
                 break;
             case Release.Releasing:
+                StartGunIfNeeded();
                 RunReleasing(ftueStage);
+                break;
+            case Release.Results:
+                HoldGunFire();
                 break;
             case Release.Finished:
                 if (m_gimbols.Count == 0 && EffectsAllowLeaving() && m_leaveLevelCount <= 0f)

@@ -254,6 +254,7 @@ public sealed partial class ReleaseManager : TavrineBehaviour, IReleaseManager, 
         SetInitialAnalytics();
 
         SetPauseButtonInteractable(true);
+        SetUpGun(configuration);
         m_numRetries = 0;
         UIIntroSequence?.SetActive(false);
 

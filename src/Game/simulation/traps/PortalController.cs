@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Randomness;
+using Engine.Rendering;
 using Kestrune.Levels;
 using Kestrune.Tribes;
 
@@ -13,12 +14,25 @@ namespace Kestrune.Simulation;
 /// </summary>
 public sealed class PortalController : Behaviour
 {
+    private const int PASS_FLASH_PARTICLES = 14;
+
     private readonly List<PortalController> m_exitPortals = [];
     private Vector2 m_ownPosition;
     private RandomGenerator? m_random;
+    private bool m_bLoggedNoExit;
 
     /// <summary>The portal is in the left wall (set on the template).</summary>
     public bool m_isLeft;
+
+    /// <summary>The looks of a paired portal and of one that may send a creature anywhere.</summary>
+    public GameObject? m_defaultVisuals;
+    public GameObject? m_portalMadnessVisuals;
+
+    /// <summary>The flash of a creature passing through, one for each look.</summary>
+    public ParticleSystem? m_passFX;
+    public ParticleSystem? m_madnessPassFX;
+
+    private bool m_bRandomMode;
 
     public bool IsLeft => m_isLeft;
 
@@ -28,20 +42,30 @@ public sealed class PortalController : Behaviour
     /// <summary>
     /// The exit the creature comes out of, chosen at random among the portal's exits; it must turn when
     /// the exit is in the wall it walks toward, so that it walks back into the level. A portal without a
-    /// partner sends the creature back the way it came, as a wall would.
+    /// partner (a level file may place one) sends the creature back the way it came, as a wall would.
     /// </summary>
     public Vector2 GetCorrespondingExit(out bool o_needToTurn, bool i_walkingLeft)
     {
         if (m_exitPortals.Count == 0 || m_random is null)
         {
+            if (!m_bLoggedNoExit)
+            {
+                m_bLoggedNoExit = true;
+                Log.Warning($"The portal at ({m_ownPosition.X}, {m_ownPosition.Y}) has no exit; creatures turn back at it");
+            }
+
             o_needToTurn = true;
             return m_ownPosition;
         }
 
         var exit = m_exitPortals[m_random.Range(0, m_exitPortals.Count)];
         o_needToTurn = exit.IsLeft == i_walkingLeft;
+        Flash();
+        exit.Flash();
         return exit.Position;
     }
+
+    public bool IsRandomMode => m_bRandomMode;
 
     /// <summary>With random portals every other portal is an exit; otherwise the first other one in the same wall.</summary>
     public void SetPossibleExits(bool i_useRandomPortals)
@@ -68,6 +92,13 @@ public sealed class PortalController : Behaviour
         m_ownPosition = new Vector2(p.X, p.Y);
         m_random = new RandomGenerator((int)Time.RealtimeSinceStartup + (int)p.X + (int)p.Y);
         var configuration = LevelConfigurationManager.Get;
-        SetPossibleExits(configuration.GetMayhemType() == (int)MayhemLevelType.PortalMadness || configuration.IsRandomPortal());
+        m_bRandomMode = configuration.GetMayhemType() == (int)MayhemLevelType.PortalMadness || configuration.IsRandomPortal();
+        m_defaultVisuals?.SetActive(!m_bRandomMode);
+        m_portalMadnessVisuals?.SetActive(m_bRandomMode);
+        SetPossibleExits(m_bRandomMode);
     }
+
+    private void Flash() => (m_bRandomMode ? m_madnessPassFX : m_passFX)?.Emit(PASS_FLASH_PARTICLES);
+
+    private Engine.Logging.ComponentLogger Log => Runtime.Log.ForComponent(nameof(PortalController));
 }

@@ -27,6 +27,7 @@ public static class TrapComponents
         FallingTrapParts.AddTo(i_trap, i_root);
         SpikeTrapParts.AddTo(i_trap, i_root);
         LaserTrapParts.AddTo(i_trap, i_root);
+        MoverTrapParts.AddTo(i_trap, i_root);
     }
 
     /// <summary>

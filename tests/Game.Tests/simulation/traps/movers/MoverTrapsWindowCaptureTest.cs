@@ -1,0 +1,157 @@
+using System.Numerics;
+using CorvaneShared.Utils;
+using Engine;
+using Engine.Physics;
+using Engine.Rendering;
+using Game.Tests.Core.Capture;
+using Kestrune.Levels;
+using Kestrune.Simulation;
+using TestSupport;
+
+namespace Game.Tests.Simulation.Traps.Movers;
+
+/// <summary>Draws the movers and shooters in a real window: paired portals joined by their connector and a
+/// pair in their anywhere look, bubbles with a creature aboard, a plus bubble swelling, a blower blowing, the
+/// teleport pad, a rocket in flight and the gun aiming at a creature.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class MoverTrapsWindowCaptureTest
+{
+    private const int WIDTH = 540;
+    private const int HEIGHT = 720;
+    private static readonly Color s_cave = new(0.16f, 0.11f, 0.10f);
+
+    [WindowFact]
+    public void Movers_and_shooters_are_drawn_at_work()
+    {
+        using var window = new TestWindow(WIDTH, HEIGHT, 120);
+        var runtime = window.Host.Runtime;
+        GimbolLayers.Register(runtime.Physics.Layers);
+        var tiles = new TileTemplates(new TileLooks());
+        GameObject Lay(Template i_tile, float i_x, float i_y)
+        {
+            var tile = runtime.Instantiate(i_tile);
+            tile.Transform.Position = new Vector3(i_x, i_y, -i_y / 100f);
+            return tile;
+        }
+
+        for (var y = 0; y <= 14; y++)
+        {
+            Lay(tiles.Unbreakable, 0, y);
+            Lay(tiles.Unbreakable, 9, y);
+        }
+
+        for (var x = 1; x <= 8; x++)
+        {
+            Lay(tiles.Rocks[x % tiles.Rocks.Count], x, 0);
+            Lay(tiles.Rocks[(x + 2) % tiles.Rocks.Count], x, 5);
+            Lay(tiles.Unbreakable, x, 14);
+        }
+
+        var doors = new[] { Lay(tiles.DoorRight, 8, 1), Lay(tiles.DoorRight, 8, 7), Lay(tiles.DoorLeft, 1, 1), Lay(tiles.DoorLeft, 1, 7) };
+        var level = new GameObject(runtime, "Level").AddComponent<Level>();
+        level.Enabled = false;
+        PortalConnectors.Build(level);
+
+        var plus = Lay(tiles.Traps[(int)TrapType.PlusBubbles]!, 3, 6);
+        Lay(tiles.Traps[(int)TrapType.BasicBubbles]!, 6, 6);
+        var blower = Lay(tiles.Traps[(int)TrapType.BlowerTrapRight]!, 2, 1);
+        var settings = blower.GetComponent<TrapSettings>()!;
+        settings.OverrideTiming(0f, 10f);
+        settings.Activate();
+        Lay(tiles.Teleport, 5, 1);
+
+        var creatures = new GimbolTemplate(runtime);
+        Gimbol Creature(float i_x, float i_y)
+        {
+            var gimbol = creatures.Create(runtime, new Vector3(i_x, i_y, -0.1f));
+            gimbol.GetComponent<Rigidbody2D>()!.BodyType = RigidbodyType2D.Static;
+            return gimbol;
+        }
+
+        var bubble = MoverTrapParts.BubbleTemplate(runtime);
+        foreach (var at in (ReadOnlySpan<Vector2>)[new(4.6f, 8.2f), new(6.2f, 9.4f), new(2.4f, 10.5f)])
+        {
+            runtime.Instantiate(bubble).Transform.Position = new Vector3(at, -4.25f);
+        }
+
+        // A bubble with a creature aboard, held still for the picture.
+        var aboard = runtime.Instantiate(bubble);
+        aboard.Transform.Position = new Vector3(5.5f, 11.2f, -4.25f);
+        aboard.GetComponent<Bubble>()!.Enabled = false;
+        aboard.GetComponent<CircleCollider2D>()!.Enabled = false;
+        Creature(5.5f, 11.2f - Bubble.CARRY_DROP);
+        Creature(3.3f, 1.5f);
+        var target = Creature(6.6f, 5.5f);
+
+        var rocket = runtime.Instantiate(MoverTrapParts.RocketTemplate(runtime));
+        rocket.Transform.Position = new Vector3(7f, 9f, -0.5f);
+        rocket.GetComponent<Rocket>()!.Init(new Vector3(0.3f, 1f, 0f));
+
+        var gun = MoverTrapParts.BuildGun(runtime);
+        gun.Transform.Position = new Vector3(4.5f, 13.05f, -1f);
+
+        // Once every part has started: the doors connected, the left pair in the look of portals that may send a
+        // creature anywhere (which show no connector), the plus bubble swelling and the gun aiming.
+        var stager = new GameObject(runtime, "Stager").AddComponent<Stager>();
+        stager.Blower = blower.GetComponent<BlowerTrap>();
+        stager.Prepare = () =>
+        {
+            level.ConnectPortals();
+            level.m_leftPortalConnector!.SetActive(false);
+            foreach (var door in doors[2..])
+            {
+                var portal = door.GetComponent<PortalController>()!;
+                portal.m_defaultVisuals!.SetActive(false);
+                portal.m_portalMadnessVisuals!.SetActive(true);
+            }
+
+            var bubbler = plus.GetComponent<PlusBubble>()!;
+            bubbler.m_bubblePlus!.SetActive(true);
+            bubbler.anim!.SetTrigger(PlusBubble.BUBBLE_PLUS_TRIGGER);
+            var crosshair = gun.m_rCrosshairTransform!;
+            crosshair.GameObject.SetActive(true);
+            var aim = target.Transform.Position;
+            crosshair.Position = new Vector3(MathF.Round(aim.X), MathF.Round(aim.Y), crosshair.Position.Z);
+        };
+
+        var camera = new GameObject(runtime, "camera").AddComponent<Camera2D>();
+        camera.BackgroundColor = s_cave;
+        camera.Transform.Position = new Vector3(4.5f, 6.9f, -10f);
+        // The whole cave across, frame columns and the connector in them included.
+        camera.OrthographicSize = 9.2f;
+        window.Host.Run();
+
+        var screen = CanvasRenderCaptureUtil.RenderEntireScreenToTexture2D(WIDTH, HEIGHT);
+        CanvasRenderCaptureUtil.SaveTexture2DToFile(screen, ScreenArtifacts.PathFor("mover-traps"));
+
+        Assert.True(runtime.Clock.TimeScale == 0f, "The blower never blew");
+        var pixels = screen.Pixels.ToArray();
+        Assert.True(pixels.Count(p => Near(p, MoverArt.PortalBlue, 90)) > 80, "The paired portals and their connector hardly show");
+        Assert.True(pixels.Count(p => Near(p, MoverArt.MadnessPink, 90)) > 30, "The anywhere portals hardly show");
+        Assert.True(pixels.Count(p => Near(p, TilePalette.Danger)) > 30, "The crosshair hardly shows");
+    }
+
+    private static bool Near(Rgba32 i_pixel, Color i_colour, int i_tolerance = 40)
+    {
+        var colour = i_colour.ToRgba32();
+        return Math.Abs(i_pixel.R - colour.R) + Math.Abs(i_pixel.G - colour.G) + Math.Abs(i_pixel.B - colour.B) < i_tolerance;
+    }
+
+    /// <summary>Sets the scene up on its first frame, and stops game time once the blower blows.</summary>
+    private sealed class Stager : Behaviour
+    {
+        public BlowerTrap? Blower { get; set; }
+
+        public Action? Prepare { get; set; }
+
+        protected override void Update()
+        {
+            Prepare?.Invoke();
+            Prepare = null;
+            if (Blower!.IsBlowing)
+            {
+                Runtime.Clock.TimeScale = 0f;
+            }
+        }
+    }
+}
