@@ -103,7 +103,7 @@ public sealed class SkillPropTemplates
         i_root.AddComponent<RocketBoxScript>().Bind(Rocket, blob);
     }
 
-    /// <summary>The prop's light, shown in the dark: a soft glow, put out until the prop burns.</summary>
+    /// <summary>The prop's light, a soft glow that also lights a dark level, put out until the prop burns.</summary>
     private Transform Blob(GameObject i_root, Vector3 i_at)
     {
         var blob = new GameObject(i_root.Runtime, BLOB_NAME, i_root.Transform);
@@ -111,6 +111,7 @@ public sealed class SkillPropTemplates
         var glow = blob.AddComponent<SpriteRenderer>();
         glow.Sprite = m_looks.Get(GimbolLooks.FUSE_GLOW);
         glow.SortingOrder = PROP_ORDER + 1;
+        blob.AddComponent<DarknessLightSource>();
         return blob.Transform;
     }
 

@@ -22,6 +22,11 @@ public sealed partial class ReleaseManager : IBackButtonListener
         BoosterPopup?.SetActive(false);
         var statics = StaticsOf(Runtime);
         statics.BoosterPopupActive = false;
+        if (m_boosterLightsOnActivated && m_darknessManager is { IsActive: true } darkness)
+        {
+            darkness.LightsOnBoosterActivated();
+        }
+
         m_release = m_TrapDisableActivated ? Release.DisableTrapSeq : Release.WaitingIntro;
         statics.NewLevelStarted?.Invoke();
     }

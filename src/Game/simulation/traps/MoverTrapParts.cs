@@ -116,6 +116,7 @@ internal static class MoverTrapParts
             }
 
             var blob = Sprite(i_rocket, "DarknessBlob", looks.Get(MoverLooks.BLOB), new Vector3(0f, -0.3f, 0.01f));
+            blob.AddComponent<DarknessLightSource>();
             var glow = blob.GetComponent<SpriteRenderer>()!;
             glow.Color = s_glow;
             glow.SortingOrder = OVER_TILES - 1;

@@ -23,7 +23,7 @@ public class DarknessManagerTests
     }
 
     [Fact]
-    public void A_dark_level_opens_dark_with_light_around_its_creatures_and_a_replay_darkens_it_again_but_a_resurrection_does_not()
+    public void A_dark_level_opens_dark_with_light_around_its_creatures_the_lights_on_booster_lights_it_and_a_replay_darkens_it_again_but_a_resurrection_does_not()
     {
         using var host = new LoadingHost();
         TutorialShortcut.Create(host.Runtime);
@@ -43,8 +43,11 @@ public class DarknessManagerTests
         Assert.InRange(veil.ShadeAt(new Vector2(creature.X, creature.Y + 0.3f)), 0f, 0.05f);
         Assert.InRange(veil.ShadeAt(view.Min), 0.9f, 1f);
 
-        // As the lights-on booster leaves it: lit for the rest of the attempt, dark again on a fresh one.
-        darkness.InstantlySetDarkness(false);
+        // Leaving the booster popup with the lights-on booster: lit for the rest of the attempt, dark again on a fresh one.
+        director.SetLightsOnBoosterActive(true);
+        director.StartLevel();
+        host.Host.RunFrames(30);
+        Assert.False(darkness.IsActive);
         Assert.False(veil.IsVisible);
         director.Replay(true);
         Assert.False(darkness.IsActive);
