@@ -34,6 +34,7 @@ public sealed class BasicNTPTimeService : INTPTimeServiceImpl
     private readonly string m_ntpServerHostAddress;
     private readonly int m_port;
     private readonly MainThreadDispatcher m_dispatcher;
+    private readonly int m_socketTimeoutMs;
     private float m_timeoutTimer;
     private INTPTimeServiceImplListener? m_listener;
     private Socket? m_IPv4Socket;
@@ -45,7 +46,8 @@ public sealed class BasicNTPTimeService : INTPTimeServiceImpl
     private int m_requestId;
 
     /// <param name="i_dispatcher">Tracks the socket work and hands its completions to the main thread.</param>
-    public BasicNTPTimeService(string i_hostAddress, int i_port, MainThreadDispatcher i_dispatcher)
+    /// <param name="i_socketTimeoutMs">How long a send or a reply may take before the request fails.</param>
+    public BasicNTPTimeService(string i_hostAddress, int i_port, MainThreadDispatcher i_dispatcher, int i_socketTimeoutMs = SOCKET_TIMEOUT_MS)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(i_hostAddress);
         ArgumentOutOfRangeException.ThrowIfLessThan(i_port, IPEndPoint.MinPort + 1);
@@ -53,6 +55,7 @@ public sealed class BasicNTPTimeService : INTPTimeServiceImpl
         m_ntpServerHostAddress = i_hostAddress;
         m_port = i_port;
         m_dispatcher = i_dispatcher;
+        m_socketTimeoutMs = i_socketTimeoutMs;
     }
 
     public string GetID() => ID;
@@ -156,8 +159,8 @@ public sealed class BasicNTPTimeService : INTPTimeServiceImpl
         {
             socket = new Socket(i_family, SocketType.Dgram, ProtocolType.Udp)
             {
-                SendTimeout = SOCKET_TIMEOUT_MS,
-                ReceiveTimeout = SOCKET_TIMEOUT_MS,
+                SendTimeout = m_socketTimeoutMs,
+                ReceiveTimeout = m_socketTimeoutMs,
             };
         }
         catch (SocketException ex)
@@ -186,7 +189,7 @@ public sealed class BasicNTPTimeService : INTPTimeServiceImpl
         try
         {
             await i_socket.ConnectAsync(i_endPoint).ConfigureAwait(false);
-            using var sendTimeout = new CancellationTokenSource(SOCKET_TIMEOUT_MS);
+            using var sendTimeout = new CancellationTokenSource(m_socketTimeoutMs);
             await i_socket.SendAsync(i_request, SocketFlags.None, sendTimeout.Token).ConfigureAwait(false);
         }
         catch (Exception ex) when (IsSocketFailure(ex))
@@ -198,13 +201,13 @@ public sealed class BasicNTPTimeService : INTPTimeServiceImpl
         try
         {
             var reply = new byte[SntpPacket.SIZE];
-            using var receiveTimeout = new CancellationTokenSource(SOCKET_TIMEOUT_MS);
+            using var receiveTimeout = new CancellationTokenSource(m_socketTimeoutMs);
             var count = await i_socket.ReceiveAsync(reply, SocketFlags.None, receiveTimeout.Token).ConfigureAwait(false);
             Post(i_requestId, () => OnReceived(reply.AsSpan(0, count).ToArray()));
         }
         catch (OperationCanceledException)
         {
-            Post(i_requestId, () => Fail(new TimeoutException($"NTPTime: no reply within {SOCKET_TIMEOUT_MS} ms")));
+            Post(i_requestId, () => Fail(new TimeoutException($"NTPTime: no reply within {m_socketTimeoutMs} ms")));
         }
         catch (Exception ex) when (IsSocketFailure(ex))
         {

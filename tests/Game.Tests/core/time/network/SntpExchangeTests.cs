@@ -17,6 +17,8 @@ public class SntpExchangeTests
         Short,
     }
 
+    private const int ANSWERED_TIMEOUT_MS = 30_000;
+
     private static readonly DateTime s_serverTime = new(2024, 5, 6, 7, 8, 9, 250, DateTimeKind.Utc);
 
     [Fact]
@@ -24,7 +26,7 @@ public class SntpExchangeTests
     {
         using var responder = new SntpResponder(request => SntpResponder.Reply(request, s_serverTime));
         using var host = new NetworkTimeHost(null);
-        var (service, listener) = Start(host, responder.Port);
+        var (service, listener) = Start(host, responder.Port, ANSWERED_TIMEOUT_MS);
 
         host.StepUntil("an answer", () => listener.Outcomes.Count > 0);
 
@@ -54,7 +56,7 @@ public class SntpExchangeTests
             _ => SntpResponder.Reply(request, s_serverTime)[..40],
         });
         using var host = new NetworkTimeHost(null);
-        var (service, listener) = Start(host, responder.Port);
+        var (service, listener) = Start(host, responder.Port, ANSWERED_TIMEOUT_MS);
 
         host.StepUntil("an outcome", () => listener.Outcomes.Count > 0);
         host.RunFrames(10);
@@ -160,9 +162,13 @@ public class SntpExchangeTests
         Assert.Equal(new DateTime(2020, 1, 1, 0, 0, 0, 500, DateTimeKind.Utc), time);
     }
 
-    private static (BasicNTPTimeService Service, RecordingTimeServiceListener Listener) Start(NetworkTimeHost i_host, int i_port)
+    /// <param name="i_socketTimeoutMs">The service's own 3 s unless the test waits for a reply that comes: on a
+    /// machine busy enough to hold the local responder's thread back, a reply must not turn into a time-out.</param>
+    private static (BasicNTPTimeService Service, RecordingTimeServiceListener Listener) Start(NetworkTimeHost i_host, int i_port, int? i_socketTimeoutMs = null)
     {
-        var service = new BasicNTPTimeService("127.0.0.1", i_port, i_host.Runtime.Dispatcher);
+        var service = i_socketTimeoutMs is { } timeout
+            ? new BasicNTPTimeService("127.0.0.1", i_port, i_host.Runtime.Dispatcher, timeout)
+            : new BasicNTPTimeService("127.0.0.1", i_port, i_host.Runtime.Dispatcher);
         var listener = new RecordingTimeServiceListener();
         service.Init(listener);
         new GameObject(i_host.Runtime, "Driver").AddComponent<TimeServiceDriver>().Service = service;
