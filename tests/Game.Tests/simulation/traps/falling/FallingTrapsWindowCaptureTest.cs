@@ -1,5 +1,4 @@
 using System.Numerics;
-using CorvaneShared.Utils;
 using Engine;
 using Engine.Physics;
 using Engine.Rendering;
@@ -60,10 +59,6 @@ public sealed class FallingTrapsWindowCaptureTest
         key.Transform.Position = new Vector3(1f, 4f, -0.04f);
         key.AddComponent<SpriteRenderer>().Sprite = FallingTrapLooks.Shared.Get(FallingTrapLooks.KEY);
 
-        var camera = new GameObject(runtime, "camera").AddComponent<Camera2D>();
-        camera.BackgroundColor = s_cave;
-        camera.Transform.Position = new Vector3(4.5f, 7.5f, -10f);
-        camera.OrthographicSize = 4.6f / (WIDTH / (float)HEIGHT);
         new GameObject(runtime, "Starter").AddComponent<OnFirstFrame>().Act = () =>
         {
             blown.ExplodeMine();
@@ -72,10 +67,7 @@ public sealed class FallingTrapsWindowCaptureTest
             landed.m_specialPS!.Transform.LocalPosition = new Vector3(0f, 3.9f - 11.05f - 0.2f, -5.5f);
             landed.m_specialPS.Play();
         };
-        host.Run();
-
-        var screen = CanvasRenderCaptureUtil.RenderEntireScreenToTexture2D(WIDTH, HEIGHT);
-        CanvasRenderCaptureUtil.SaveTexture2DToFile(screen, ScreenArtifacts.PathFor("falling-traps"));
+        window.Capture("falling-traps", new Vector2(4.5f, 7.5f), 4.6f / (WIDTH / (float)HEIGHT), s_cave);
         Assert.True(blown.Exploded);
         Assert.True(blown.m_ps!.ParticleCount > 0);
         Assert.True(landed.m_boulderBreak!.ActiveSelf);

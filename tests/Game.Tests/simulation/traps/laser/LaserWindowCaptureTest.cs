@@ -1,5 +1,4 @@
 using System.Numerics;
-using CorvaneShared.Utils;
 using Engine;
 using Engine.Physics;
 using Engine.Rendering;
@@ -80,14 +79,7 @@ public sealed class LaserWindowCaptureTest
 
         new GameObject(runtime, "Freeze").AddComponent<FreezeWhileFiring>().Trap = lasers[0].GetComponent<LaserTrap>();
 
-        var camera = new GameObject(runtime, "camera").AddComponent<Camera2D>();
-        camera.BackgroundColor = s_cave;
-        camera.Transform.Position = new Vector3(4.5f, 6f, -10f);
-        camera.OrthographicSize = 5f * HEIGHT / WIDTH;
-        window.Host.Run();
-
-        var screen = CanvasRenderCaptureUtil.RenderEntireScreenToTexture2D(WIDTH, HEIGHT);
-        CanvasRenderCaptureUtil.SaveTexture2DToFile(screen, ScreenArtifacts.PathFor("laser-traps"));
+        var screen = window.Capture("laser-traps", new Vector2(4.5f, 6f), 5f * HEIGHT / WIDTH, s_cave);
 
         Assert.True(runtime.Clock.TimeScale == 0f, "The lasers never fired");
         var bent = lasers[0].GetComponent<LaserTrap>()!.m_laserBeams[LaserTrap.Direction.Right].GetComponent<LaserBeam>()!.Points;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using CorvaneShared.Utils;
 using Engine;
 using Engine.Physics;
 using Engine.Rendering;
@@ -114,15 +113,8 @@ public sealed class MoverTrapsWindowCaptureTest
             crosshair.Position = new Vector3(MathF.Round(aim.X), MathF.Round(aim.Y), crosshair.Position.Z);
         };
 
-        var camera = new GameObject(runtime, "camera").AddComponent<Camera2D>();
-        camera.BackgroundColor = s_cave;
-        camera.Transform.Position = new Vector3(4.5f, 6.9f, -10f);
         // The whole cave across, frame columns and the connector in them included.
-        camera.OrthographicSize = 9.2f;
-        window.Host.Run();
-
-        var screen = CanvasRenderCaptureUtil.RenderEntireScreenToTexture2D(WIDTH, HEIGHT);
-        CanvasRenderCaptureUtil.SaveTexture2DToFile(screen, ScreenArtifacts.PathFor("mover-traps"));
+        var screen = window.Capture("mover-traps", new Vector2(4.5f, 6.9f), 9.2f, s_cave);
 
         Assert.True(runtime.Clock.TimeScale == 0f, "The blower never blew");
         var pixels = screen.Pixels.ToArray();

@@ -1,5 +1,4 @@
 using System.Numerics;
-using CorvaneShared.Utils;
 using Engine;
 using Engine.Animation;
 using Engine.Rendering;
@@ -70,14 +69,7 @@ public sealed class SawWindowCaptureTest
         // Game time stops once the first floor blade is well into its swing, so the picture never depends on the wall clock.
         new GameObject(runtime, "Freeze").AddComponent<FreezeMidCut>().Swing = basic.GetComponentInChildren<BasicSaw>()!.GetComponent<Animator>();
 
-        var camera = new GameObject(runtime, "camera").AddComponent<Camera2D>();
-        camera.BackgroundColor = s_cave;
-        camera.Transform.Position = new Vector3(4.5f, 6f, -10f);
-        camera.OrthographicSize = 5f * HEIGHT / WIDTH;
-        window.Host.Run();
-
-        var screen = CanvasRenderCaptureUtil.RenderEntireScreenToTexture2D(WIDTH, HEIGHT);
-        CanvasRenderCaptureUtil.SaveTexture2DToFile(screen, ScreenArtifacts.PathFor("saw-traps"));
+        var screen = window.Capture("saw-traps", new Vector2(4.5f, 6f), 5f * HEIGHT / WIDTH, s_cave);
 
         Assert.True(runtime.Clock.TimeScale == 0f, "The floor saw never got into its cut");
         var pixels = screen.Pixels.ToArray();

@@ -1,5 +1,4 @@
 using System.Numerics;
-using CorvaneShared.Utils;
 using Engine;
 using Engine.Animation;
 using Engine.Physics;
@@ -71,14 +70,7 @@ public sealed class SpikeWindowCaptureTest
             runtime.Clock.TimeScale = 0f;
         };
 
-        var camera = new GameObject(runtime, "camera").AddComponent<Camera2D>();
-        camera.BackgroundColor = s_cave;
-        camera.Transform.Position = new Vector3(4.5f, 5.5f, -10f);
-        camera.OrthographicSize = 4.6f * HEIGHT / WIDTH;
-        window.Host.Run();
-
-        var screen = CanvasRenderCaptureUtil.RenderEntireScreenToTexture2D(WIDTH, HEIGHT);
-        CanvasRenderCaptureUtil.SaveTexture2DToFile(screen, ScreenArtifacts.PathFor("spike-traps"));
+        window.Capture("spike-traps", new Vector2(4.5f, 5.5f), 4.6f * HEIGHT / WIDTH, s_cave);
 
         Assert.Equal(RetractileSpike.SHAKE_TRIGGER, shaking.Tile!.Find(RetractileSpike.BLOCK_MESH_TAG)!.GameObject.GetComponent<Animator>()!.GetCurrentStateInfo().Name);
         Assert.NotEqual(0f, shaking.Tile.Find(RetractileSpike.BLOCK_MESH_TAG)!.LocalPosition.X);

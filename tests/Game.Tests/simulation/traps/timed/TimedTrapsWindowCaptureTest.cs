@@ -1,5 +1,4 @@
 using System.Numerics;
-using CorvaneShared.Utils;
 using Engine;
 using Engine.Rendering;
 using Game.Tests.Core.Capture;
@@ -61,14 +60,7 @@ public sealed class TimedTrapsWindowCaptureTest
         Standing(creatures, runtime, new Vector3(4.6f, 6.5f, -0.2f));
         Standing(creatures, runtime, new Vector3(5.3f, 2.5f, -0.2f));
 
-        var camera = new GameObject(runtime, "camera").AddComponent<Camera2D>();
-        camera.BackgroundColor = s_cave;
-        camera.Transform.Position = new Vector3(4.5f, 7f, -10f);
-        camera.OrthographicSize = 4.6f / (WIDTH / (float)HEIGHT);
-        window.Host.Run();
-
-        var screen = CanvasRenderCaptureUtil.RenderEntireScreenToTexture2D(WIDTH, HEIGHT);
-        CanvasRenderCaptureUtil.SaveTexture2DToFile(screen, ScreenArtifacts.PathFor("timed-traps"));
+        window.Capture("timed-traps", new Vector2(4.5f, 7f), 4.6f / (WIDTH / (float)HEIGHT), s_cave);
         Assert.Single(GameObject.FindObjectsOfType<PlusSmoke>(), s => s.CurrentState == PlusSmoke.EMonsterTrapStates.Active);
     }
 
