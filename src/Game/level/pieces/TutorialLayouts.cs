@@ -70,5 +70,25 @@ public static class TutorialLayouts
     {
         var row = LevelDifficultyData.Instance?.GetData(LevelConfigurationManager.Get.GetDifficultyLevel()) ?? new LevelsDifficultyData();
         i_builder.DisplayLevel(CavernMaker.CreateCavernOfType(i_pieceName, 0, 0, Vector2.Zero, 0, i_builder.m_numExits, row));
+        RecordOrderedLocations(i_builder);
+    }
+
+    /// <summary>A tutorial cave is never mirrored, so its entrances and exits keep the order they were laid in,
+    /// even on a level whose row asks for a flip; left stale, that order would not match the cave.</summary>
+    private static void RecordOrderedLocations(LevelBuilder i_builder)
+    {
+        i_builder.m_orderedEntranceLocations.Clear();
+        i_builder.m_orderedExitLocations.Clear();
+        foreach (var (cell, tile) in i_builder.m_gridPositions.Entries())
+        {
+            if (tile.type == MapTileType.Entrance)
+            {
+                i_builder.m_orderedEntranceLocations.Add(cell);
+            }
+            else if (tile.type == MapTileType.Exit)
+            {
+                i_builder.m_orderedExitLocations.Add(cell);
+            }
+        }
     }
 }

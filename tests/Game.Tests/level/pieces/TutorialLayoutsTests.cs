@@ -131,14 +131,16 @@ public class TutorialLayoutsTests
     }
 
     [Fact]
-    public void The_level_counts_the_two_exits_and_the_last_entrance_of_the_tutorial_caves()
+    public void The_level_counts_the_two_exits_and_the_last_entrance_and_keeps_their_laid_order()
     {
         using var host = new HeadlessHost();
         var exits = Build(host, FTUE_Level.FTUE_MulipleExits);
         Assert.Equal((2, new Vector2(8, 4), new Vector2(1, 5)), (exits.NumExits, exits.ExitPosition, exits.EntrancePosition));
+        Assert.Equal(new[] { new Vector2(5, 3), new Vector2(8, 4) }, exits.m_orderedExitLocations);
 
         var entrances = Build(host, FTUE_Level.FTUE_MultipleEntrances);
         Assert.Equal((1, new Vector2(1, 6)), (entrances.NumExits, entrances.EntrancePosition));
+        Assert.Equal(new[] { new Vector2(1, 3), new Vector2(1, 6) }, entrances.m_orderedEntranceLocations);
     }
 
     [Fact]
