@@ -22,6 +22,13 @@ public static class CavernMaker
         [Cavern4x3.NAME] = static () => new Cavern4x3(),
         [Cavern8x3.NAME] = static () => new Cavern8x3(),
         [Cavern8x6.NAME] = static () => new Cavern8x6(),
+        [CavernFTUE01.NAME] = static () => new CavernFTUE01(),
+        [CavernFTUE02.NAME] = static () => new CavernFTUE02(),
+        [CavernFTUE03.NAME] = static () => new CavernFTUE03(),
+        [CavernFTUE04.NAME] = static () => new CavernFTUE04(),
+        [CavernFTUEMystery.NAME] = static () => new CavernFTUEMystery(),
+        [CavernFTUEEntrances.NAME] = static () => new CavernFTUEEntrances(),
+        [CavernFTUEExits.NAME] = static () => new CavernFTUEExits(),
     };
 
     /// <summary>The tiles of the named piece at origin (x, y); an unknown name is logged and builds nothing.</summary>
