@@ -11,7 +11,7 @@ namespace Kestrune.Levels;
 /// The level file in use: loads and saves it, turns it into a cave piece for the builder, answers the
 /// per-cell questions about exits, entrances and traps and lets the editor fill and change it.
 /// </summary>
-public sealed class LevelEditorData : TavrineBehaviour, ILevelEditorData
+public sealed partial class LevelEditorData : TavrineBehaviour, ILevelEditorData
 {
     public const string LEVEL_FOLDER = "LevelData";
     public const string FILE_EXTENSION = ".bytes";
@@ -197,7 +197,7 @@ public sealed class LevelEditorData : TavrineBehaviour, ILevelEditorData
 
     int ILevelEditorData.GimbolTarget => (int)m_levelEditorStructureData.m_gimbolTarget;
 
-    float ILevelEditorData.GimbolDelay => m_levelEditorStructureData.m_gimbolDelay;
+    float ILevelEditorData.GimbolDelay => GimbolDelay;
 
     protected override void Awake()
     {
