@@ -49,6 +49,7 @@ public static class LevelScene
         var holder = new GameObject(i_runtime, "LevelHolder") { Tag = TileTags.LEVEL_HOLDER };
         var instantiator = new GameObject(i_runtime, "Instantiator").AddComponent<Instantiator>();
         instantiator.Configure(Templates(i_runtime).Tiles, holder.Transform);
+        new GameObject(i_runtime, "LevelEditorData").AddComponent<LevelEditorData>();
         var level = new GameObject(i_runtime, "Level").AddComponent<Level>();
         level.Configure(instantiator, holder.Transform);
         level.DarknessManager = darkness;

@@ -1,0 +1,45 @@
+using Engine;
+using Engine.Content;
+using Kestrune.GameData;
+using Kestrune.Levels;
+
+namespace Game.Tests.Levels.Files;
+
+public class ShippedLevelFileTests
+{
+    private static readonly ContentBundle s_shipped = ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "leveldata"));
+
+    public static TheoryData<string> ShippedFiles() => new(s_shipped.AssetNames.Where(n => n.EndsWith(LevelEditorData.FILE_EXTENSION, StringComparison.Ordinal)));
+
+    [Theory]
+    [MemberData(nameof(ShippedFiles))]
+    public void Every_shipped_level_file_loads_cleanly_and_builds_a_level_with_a_way_in_and_out(string i_asset)
+    {
+        using var scene = new LevelFixture();
+        var file = new GameObject(scene.Runtime, "LevelEditorData").AddComponent<LevelEditorData>();
+        string name = Path.GetFileNameWithoutExtension(i_asset);
+
+        Assert.True(file.Load(name, s_shipped, false));
+        Assert.Empty(scene.Tables.Logged("Kestrune.Levels.LevelEditorData", Engine.Logging.LogLevel.Warning));
+        Assert.InRange(file.Data.GimbolTarget, 1u, file.Data.GimbolsIn);
+
+        var builder = new LevelBuilder();
+        builder.BeginBuild(LevelDifficultyData.Instance!.GetData(0), new LevelsAdjustmentData());
+        builder.CreateEmpty();
+        builder.DisplayLevel(file.GetCavernFromData());
+        scene.Instantiator.InstantiateLevel(false, builder.m_gridPositions, null);
+
+        Assert.Single(GameObject.FindGameObjectsWithTag(TileTags.ENTRANCE));
+        Assert.NotEmpty(scene.Exits());
+    }
+
+    [Fact]
+    public void Level_rows_that_name_a_file_name_a_shipped_one()
+    {
+        var table = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "gamedata", "LevelStructure.bytes"));
+        var named = System.Xml.Linq.XElement.Parse(table).Descendants("Level").Select(l => (string?)l.Attribute("LoadLevel")).OfType<string>().ToList();
+
+        Assert.NotEmpty(named);
+        Assert.All(named, name => Assert.True(s_shipped.Contains(name), name));
+    }
+}
