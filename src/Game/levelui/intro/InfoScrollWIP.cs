@@ -59,6 +59,9 @@ public sealed class InfoScrollWIP : TavrineBehaviour
     private Text[]? m_currentTextsTmp;
     private bool m_usingTmp;
 
+    /// <summary>The goal told; read from the level's configuration when the scroll begins, unless given before.</summary>
+    public LevelGoal? Goal { get; set; }
+
     /// <summary>The panel shown, once the scroll has begun.</summary>
     public GameObject? CurrentPanel => m_CurrentPanel;
 
@@ -73,13 +76,8 @@ public sealed class InfoScrollWIP : TavrineBehaviour
         m_currentTextsTmp = null;
         m_anim ??= GetComponent<PopupTransition>();
 
-        var configuration = LevelConfigurationManager.Get;
-        var colours = configuration.NumColorsOfGimbolsInCurrentLevel();
-        var commonTarget = configuration.HasCurrentLevelColouredCommonTarget();
-        var target = configuration.CurrentLevelTargetGimbols();
-        var perfect = configuration.RequiresPerfect();
-        var mayhem = configuration.IsMayhemLevel();
-        var challenge = configuration.IsChallengeLevel() && !mayhem;
+        var goal = Goal ??= LevelGoal.FromConfiguration();
+        var (colours, commonTarget, target, perfect, mayhem, challenge) = (goal.Colours, goal.CommonTarget, goal.Target, goal.Perfect, goal.Mayhem, goal.Challenge);
 
         m_iTarget = commonTarget || colours <= 0 ? target : target / colours;
         (m_CurrentPanel, m_currentMsg) = challenge ? (m_ChallengePanel, Row(m_ChallengeSymbols, colours - 2))
@@ -143,14 +141,15 @@ public sealed class InfoScrollWIP : TavrineBehaviour
 
     public void SetPerfectMessage()
     {
-        if (LevelConfigurationManager.Get.IsChallengeLevel())
+        var goal = Goal ??= LevelGoal.FromConfiguration();
+        if (goal.Challenge)
         {
             if ((ChallengeLabel ?? ChallengeLabelTmp) is { } label)
             {
                 SetFormatted(label, label == ChallengeLabelTmp, SAVE_ALL_ID, m_ksGoldAll[0], m_ksGoldAll[1]);
             }
         }
-        else if (LevelConfigurationManager.Get.RequiresPerfect() && (PerfectLabel ?? PerfectLabelTmp) is { } label)
+        else if (goal.Perfect && (PerfectLabel ?? PerfectLabelTmp) is { } label)
         {
             SetFormatted(label, label == PerfectLabelTmp, SAVE_ALL_ID, m_ksYellowAll[0], m_ksYellowAll[1]);
         }
