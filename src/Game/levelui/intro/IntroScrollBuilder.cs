@@ -17,6 +17,7 @@ public static class IntroScrollBuilder
 
     private const float SYMBOL_SIZE = 84f;
     private const float ICON_SIZE = 200f;
+    private const float TARGET_LABEL_WIDTH = 400f;
     private const int SYMBOL_PIXELS = 64;
     private const int ICON_PIXELS = 128;
 
@@ -88,8 +89,9 @@ public static class IntroScrollBuilder
                 Picture(line.Transform, "Symbol", i_looks.SymbolsFor(i_colours)[colour], SYMBOL_SIZE);
             }
 
-            var label = UiTheme.Label(line.Transform, "Label", UiTheme.BODY_FONT_SIZE, UiTheme.TextPrimary);
-            label.GameObject.AddComponent<LayoutElement>().PreferredWidth = UiTheme.POPUP_WIDTH - UiTheme.PADDING * 2f - SYMBOL_SIZE * 2f;
+            // Beside a symbol the words start at it; alone they stand in the middle.
+            var label = UiTheme.Label(line.Transform, "Label", UiTheme.BODY_FONT_SIZE, UiTheme.TextPrimary, i_colours > 1 ? TextAnchor.MiddleLeft : TextAnchor.MiddleCenter);
+            label.GameObject.AddComponent<LayoutElement>().PreferredWidth = i_colours > 1 ? TARGET_LABEL_WIDTH : UiTheme.POPUP_WIDTH - UiTheme.PADDING * 2f;
         }
 
         rows.SetActive(false);
