@@ -3,7 +3,6 @@ using CorvaneShared.Localisation;
 using Engine;
 using Engine.Logging;
 using Engine.UI;
-using Kestrune.Levels;
 using Kestrune.Tribes;
 using Kestrune.UI;
 
