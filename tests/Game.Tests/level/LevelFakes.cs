@@ -56,6 +56,10 @@ public sealed class FakeBonusLevel : IBonusLevelData
 
     public int MayhemGimbolsToSave { get; set; }
 
+    public int MayhemEnergyLimit { get; set; }
+
+    public uint MayhemTimeLimit { get; set; }
+
     public int Seed { get; set; } = -1;
 
     public int DifficultyRow { get; set; }

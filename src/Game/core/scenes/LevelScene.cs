@@ -66,6 +66,9 @@ public static class LevelScene
         releaseManager.Gun = MoverTrapParts.BuildGun(i_runtime);
         releaseManager.LevelCompleteFX = Templates(i_runtime).LevelComplete.Template;
         LevelPopups.Build(i_runtime, releaseManager);
+        releaseManager.UIIntroSequence = IntroScrollBuilder.Build(i_runtime);
+        releaseManager.TrapDisableIntroAnim = Templates(i_runtime).Locators.BuildTrapDisableIntro(i_runtime);
+        releaseManager.TrapDisableFX = Templates(i_runtime).Locators.TrapDisableFX;
         new GameObject(i_runtime, "LevelManager").AddComponent<LevelManager>();
         new GameObject(i_runtime, "TrapsAmbientSoundManager").AddComponent<TrapsAmbientSoundManager>();
 
@@ -107,6 +110,8 @@ public static class LevelScene
         public GimbolTemplate Gimbols => field ??= new(i_runtime, i_ahead?.Gimbols.GetAwaiter().GetResult()) { GoldAward = Dig.DigGoldFX };
 
         public LevelCompleteFXTemplate LevelComplete { get; } = new();
+
+        public LocatorTemplates Locators { get; } = new();
     }
 
     /// <summary>The pictures of the level, painted by workers. The objects made from them are made on the main thread.</summary>

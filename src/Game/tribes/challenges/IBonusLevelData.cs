@@ -27,6 +27,11 @@ public interface IBonusLevelData
     /// <summary>Creatures a mayhem level asks to save; 0 when it sets none.</summary>
     int MayhemGimbolsToSave => 0;
 
+    /// <summary>The energy and the seconds a mayhem level allows; 0 when it sets none.</summary>
+    int MayhemEnergyLimit => 0;
+
+    uint MayhemTimeLimit => 0;
+
     int GetDifficultyLevel() => -1;
 
     int GetAdjustmentLevel() => -1;
