@@ -67,6 +67,7 @@ public static class LevelScene
         LevelPopups.Build(i_runtime, releaseManager);
         new GameObject(i_runtime, "LevelManager").AddComponent<LevelManager>();
         new GameObject(i_runtime, "TrapsAmbientSoundManager").AddComponent<TrapsAmbientSoundManager>();
+        new GameObject(i_runtime, "SplatManager").AddComponent<SplatManager>();
 
         // Where umbrellas opened is reported per level; a new level starts with none.
         Gimbol.UmbrellaLocations.Clear();
