@@ -47,6 +47,7 @@ public static class LevelScene
         var darkness = new GameObject(i_runtime, "DarknessManager").AddComponent<DarknessManager>();
         LevelEffects.Build(i_runtime, darkness);
         var holder = new GameObject(i_runtime, "LevelHolder") { Tag = TileTags.LEVEL_HOLDER };
+        holder.AddComponent<LevelTiles>();
         var instantiator = new GameObject(i_runtime, "Instantiator").AddComponent<Instantiator>();
         instantiator.Configure(Templates(i_runtime).Tiles, holder.Transform);
         var level = new GameObject(i_runtime, "Level").AddComponent<Level>();
