@@ -47,6 +47,7 @@ public static class LevelScene
         var darkness = new GameObject(i_runtime, "DarknessManager").AddComponent<DarknessManager>();
         LevelEffects.Build(i_runtime, darkness);
         var holder = new GameObject(i_runtime, "LevelHolder") { Tag = TileTags.LEVEL_HOLDER };
+        holder.AddComponent<LevelTiles>();
         var instantiator = new GameObject(i_runtime, "Instantiator").AddComponent<Instantiator>();
         instantiator.Configure(Templates(i_runtime).Tiles, holder.Transform);
         new GameObject(i_runtime, "LevelEditorData").AddComponent<LevelEditorData>();
@@ -71,6 +72,7 @@ public static class LevelScene
         releaseManager.TrapDisableFX = Templates(i_runtime).Locators.TrapDisableFX;
         new GameObject(i_runtime, "LevelManager").AddComponent<LevelManager>();
         new GameObject(i_runtime, "TrapsAmbientSoundManager").AddComponent<TrapsAmbientSoundManager>();
+        new GameObject(i_runtime, "SplatManager").AddComponent<SplatManager>();
 
         // Where umbrellas opened is reported per level; a new level starts with none.
         Gimbol.UmbrellaLocations.Clear();

@@ -18,7 +18,11 @@ public sealed class ColourManager : Behaviour, IColourManager
 
     private const string LOG_COMPONENT = "ColourManager";
 
+    /// <summary>The resurrection look's ramps, numbered apart from any planet.</summary>
+    public const int k_iHeavenGradientIndex = 777;
+
     private ColourManagerStructure m_structure = new();
+    private string m_fileExtension = string.Empty;
 
     public ColourManagerStructure Structure => m_structure;
 
@@ -34,7 +38,37 @@ public sealed class ColourManager : Behaviour, IColourManager
 
     /// <summary>Gives the level its look: the resurrection look when <paramref name="i_bHeaven"/>, else the level's own.
     /// The tile art is drawn in its final colours, so only the background changes.</summary>
-    public void Colourise(bool i_bHeaven) => UpdateMeshBG(-1, i_bHeaven);
+    public void Colourise(bool i_bHeaven)
+    {
+        SetupFileExtension(i_bHeaven);
+        UpdateMeshBG(-1, i_bHeaven);
+    }
+
+    /// <summary>The ramp file for this colouring: the name followed by the suffix of the last <see cref="SetupFileExtension"/>.</summary>
+    public string PathForGradName(string i_name) => i_name + m_fileExtension;
+
+    /// <summary>The planet material of the world, by its planet type: PlanetMat03 for type 3.</summary>
+    public static string GetMaterialForPlanet(int i_world) => "PlanetMat" + TwoDigits(PlanetType(i_world));
+
+    /// <summary>Picks the ramps' suffix: the resurrection look's, a challenge's or mayhem type's, else the world's planet type.</summary>
+    public string SetupFileExtension(bool i_bHeaven)
+    {
+        var configuration = LevelConfigurationManager.Get;
+        if (i_bHeaven)
+        {
+            m_fileExtension = TwoDigits(k_iHeavenGradientIndex);
+        }
+        else if (configuration.IsChallengeLevel())
+        {
+            m_fileExtension = configuration.IsMayhemLevel() ? "_Mayhem_" + (MayhemLevelType)configuration.GetMayhemType() : "_Challenge";
+        }
+        else
+        {
+            m_fileExtension = TwoDigits(PlanetType(configuration.GetCurrentWorld()));
+        }
+
+        return m_fileExtension;
+    }
 
     /// <summary>
     /// Requests the background gradient: with a negative index the one the current level calls for,
@@ -79,6 +113,8 @@ public sealed class ColourManager : Behaviour, IColourManager
         var planetType = IUniverseData.Instance?.GetPlanetType(i_world) ?? -1;
         return IAutomatedUniverseItemConfigManager.Instance?.EOPLevel_OverrideIntPropertyIfNeeded(EAutomatedEOPStateProperty.LEVEL_COLOURISATION_ID, planetType) ?? planetType;
     }
+
+    private static string TwoDigits(int i_value) => i_value.ToString("D2", System.Globalization.CultureInfo.InvariantCulture);
 
     private string PlanetGradient(int i_planetType) =>
         i_planetType < m_structure.CssGradients.Count ? m_structure.CssGradients[i_planetType] : string.Empty;
