@@ -12,6 +12,8 @@ public sealed class FixtureUniverseData : TavrineBehaviour, IUniverseData
     private int[] m_planetTaskCosts = [];
     private int[] m_planetLevelSets = [];
     private int[] m_planetTypes = [];
+    private string[] m_planetBackgrounds = [];
+    private string[] m_planetBiomes = [];
     private readonly Dictionary<int, List<PlanetStory?>> m_planetStories = new();
 
     /// <summary>One planet per cost, in travel order.</summary>
@@ -23,6 +25,12 @@ public sealed class FixtureUniverseData : TavrineBehaviour, IUniverseData
     /// <summary>The planet type of each world, in travel order.</summary>
     public void SetPlanetTypes(params int[] i_planetTypes) => m_planetTypes = (int[])i_planetTypes.Clone();
 
+    /// <summary>The background name of each world, in travel order.</summary>
+    public void SetPlanetBackgrounds(params string[] i_backgrounds) => m_planetBackgrounds = (string[])i_backgrounds.Clone();
+
+    /// <summary>The biome of each world, in travel order.</summary>
+    public void SetPlanetBiomes(params string[] i_biomes) => m_planetBiomes = (string[])i_biomes.Clone();
+
     public void SetPlanetStories(int i_planetIndex, params PlanetStory?[] i_stories) => m_planetStories[i_planetIndex] = i_stories.ToList();
 
     public int NumPlanets() => m_planetTaskCosts.Length;
@@ -32,6 +40,10 @@ public sealed class FixtureUniverseData : TavrineBehaviour, IUniverseData
     public int LevelSet(int i_planetIndex) => m_planetLevelSets[i_planetIndex];
 
     public int GetPlanetType(int i_world) => i_world >= 0 && i_world < m_planetTypes.Length ? m_planetTypes[i_world] : -1;
+
+    public string GetPlanetBG(int i_world) => i_world >= 0 && i_world < m_planetBackgrounds.Length ? m_planetBackgrounds[i_world] : string.Empty;
+
+    public string GetBiomeType(int i_world) => i_world >= 0 && i_world < m_planetBiomes.Length ? m_planetBiomes[i_world] : string.Empty;
 
     public IReadOnlyList<PlanetStory?>? GetPlanetStories(int i_planetIndex) => m_planetStories.GetValueOrDefault(i_planetIndex);
 

@@ -24,6 +24,12 @@ public interface IUniverseData
     /// <summary>The planet type of the world: it picks the level's colours and background; negative for none.</summary>
     int GetPlanetType(int i_world);
 
+    /// <summary>The background name of the world's planet; empty for a world the universe does not have.</summary>
+    string GetPlanetBG(int i_world);
+
+    /// <summary>The biome of the world, which picks the terrain's decorations; empty for none.</summary>
+    string GetBiomeType(int i_world);
+
     /// <summary>The planet's stories in id order; none for a planet the universe does not have.</summary>
     IReadOnlyList<PlanetStory?>? GetPlanetStories(int i_planetIndex);
 }

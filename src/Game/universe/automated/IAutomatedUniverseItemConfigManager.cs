@@ -26,6 +26,9 @@ public interface IAutomatedUniverseItemConfigManager
     /// <summary>The current end-of-progression state's value of a number, when there is such a state; else the default.</summary>
     int EOPLevel_OverrideIntPropertyIfNeeded(EAutomatedEOPStateProperty i_property, int i_defaultValue) => i_defaultValue;
 
+    /// <summary>The current end-of-progression state's value of a text (a background or biome name), when there is such a state; else the default.</summary>
+    string EOPLevel_OverrideStringPropertyIfNeeded(EAutomatedEOPStateProperty i_property, string i_defaultValue) => i_defaultValue;
+
     /// <summary>The lowest level-set id of end-of-progression levels, never below 20.</summary>
     int EOPSettings_GetMinLevelSetID() => 20;
 
