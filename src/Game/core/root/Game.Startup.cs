@@ -10,6 +10,7 @@ using Engine;
 using Engine.Content;
 using Engine.Logging;
 using Kestrune.GameData;
+using Kestrune.Instructions;
 using Kestrune.Levels;
 using Kestrune.Localisation;
 using Kestrune.TimeUtils;
@@ -132,7 +133,7 @@ public sealed partial class Game : IGameDataReloader
         Step(11, "LevelDifficultyData.Load", () => Ensure(LevelDifficultyData.Instance).Load(i_gameData, i_bIsReload));
         Step(12, "LevelAdjustmentsData.Load", () => Ensure(LevelAdjustmentsData.Instance).Load(i_gameData, i_bIsReload));
         Step(13, "UniverseData.Init", () => managers.UniverseData.Init(i_gameData, i_bIsReload));
-        Step(14, "InstructionData.Load", () => managers.InstructionData.Load(i_gameData, i_bIsReload));
+        Step(14, "InstructionData.Load", () => Ensure(InstructionData.Instance).Load(i_gameData, i_bIsReload));
         Step(15, "TooltipData.Init", () => managers.TooltipData.Init());
         Step(16, "AutomatedUniverseItemConfigManager.Init", () =>
         {

@@ -12,7 +12,6 @@ using Kestrune.EnergySystem;
 using Kestrune.FestiveEvents;
 using Kestrune.FTUE;
 using Kestrune.GDPR;
-using Kestrune.Instructions;
 using Kestrune.Notifications;
 using Kestrune.PiggyBank;
 using Kestrune.RewardRocket;
@@ -36,8 +35,6 @@ namespace Kestrune;
 public sealed class StartupManagers
 {
     public IUniverseDataStartup UniverseData { get; set; } = LevelSetUniverse.Instance;
-
-    public IInstructionData InstructionData { get; set; } = NoInstructionData.Instance;
 
     public ITooltipData TooltipData { get; set; } = NoTooltipData.Instance;
 

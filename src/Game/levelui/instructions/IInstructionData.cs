@@ -4,8 +4,8 @@ using Engine.Content;
 namespace Kestrune.Instructions;
 
 /// <summary>
-/// The instruction table: loaded at start-up, asked for prices in a level. The loaded table registers
-/// itself for its runtime; until one does, <see cref="Get"/> answers with a table that prices nothing.
+/// The instruction table: loaded at start-up, asked for prices in a level. The table registers itself
+/// for its runtime when it is created; until one is, <see cref="Get"/> answers with a table that prices nothing.
 /// </summary>
 public interface IInstructionData
 {

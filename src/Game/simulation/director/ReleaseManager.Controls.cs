@@ -28,6 +28,7 @@ public sealed partial class ReleaseManager : IBackButtonListener
         }
 
         m_release = m_TrapDisableActivated ? Release.DisableTrapSeq : Release.WaitingIntro;
+        Metagame.Instance?.GetInstructionSetPreference()?.ClearTemporaryVIPLockedInstructions();
         statics.NewLevelStarted?.Invoke();
     }
 

@@ -11,7 +11,6 @@ public class StartupOrderTests
     private static readonly (int Step, string Call)[] s_firstRunCalls =
     [
         (13, "UniverseData.Init(gamedata, False)"),
-        (14, "InstructionData.Load(gamedata, False)"),
         (15, "TooltipData.Init()"),
         (16, "AutomatedUniverseItemConfig.Init(gamedata, False)"),
         (16, "AutomatedUniverseItemConfig.OnUniverseConfigLoaded()"),
@@ -84,6 +83,7 @@ public class StartupOrderTests
         Assert.True(CorvaneShared.DeviceStorage.DeviceStorageManager.Get()!.IsInitialised());
         Assert.True(CorvaneShared.TimeUtils.TimeManager.Get()!.IsInitialised());
         Assert.True(Metagame.Instance!.IsLoaded());
+        Assert.True(Kestrune.Instructions.InstructionData.Instance!.IsInitialized);
         Assert.Same(root, ChampionWorldRepetitionPreventer.Instance!.GameObject);
         Assert.True(ChampionWorldRepetitionPreventer.Instance.IsInitialised);
         Assert.Equal(1.0f, host.Runtime.Clock.TimeScale);
@@ -113,18 +113,18 @@ public class StartupOrderTests
     public void A_failure_before_the_data_tables_are_done_runs_the_whole_order_again_next_frame()
     {
         using var host = new StartupHost();
-        host.Recorder.FailOnce.Add("InstructionData.Load");
-        host.Host.ExpectError("Kestrune.Game", "Start-up step 14 (InstructionData.Load) failed: InstructionData.Load failed on purpose; the whole order runs again next frame");
+        host.Recorder.FailOnce.Add("UniverseData.Init");
+        host.Host.ExpectError("Kestrune.Game", "Start-up step 13 (UniverseData.Init) failed: UniverseData.Init failed on purpose; the whole order runs again next frame");
         host.StartUp();
 
-        Assert.Equal(Enumerable.Range(1, 14), host.Recorder.Steps);
+        Assert.Equal(Enumerable.Range(1, 13), host.Recorder.Steps);
         Assert.False(host.Root.IsInitialised());
         Assert.True(host.Root.StartUpFailed);
-        Assert.Contains("step 14", host.Root.StartUpErrorText, StringComparison.Ordinal);
+        Assert.Contains("step 13", host.Root.StartUpErrorText, StringComparison.Ordinal);
 
         host.Host.RunFrame();
 
-        Assert.Equal(Enumerable.Range(1, 14).Concat(Enumerable.Range(1, 60)), host.Recorder.Steps);
+        Assert.Equal(Enumerable.Range(1, 13).Concat(Enumerable.Range(1, 60)), host.Recorder.Steps);
         Assert.True(host.Root.AllInternalLoadingDone);
         Assert.False(host.Root.StartUpFailed);
         Assert.Null(host.Root.StartUpErrorText);
