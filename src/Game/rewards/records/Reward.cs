@@ -49,6 +49,11 @@ public class Reward
     public T GetRewardTypeAsEnum<T>()
         where T : struct, Enum => Enum.Parse<T>(m_rewardType!, ignoreCase: false);
 
+    /// <summary>The type text as an <see cref="Kestrune.RewardSystem.ERewardType"/>, or <c>Unknown</c> when it names
+    /// no member: for every path reading types from data, which logs and skips such a reward.</summary>
+    public Kestrune.RewardSystem.ERewardType GetRewardTypeOrUnknown() =>
+        Enum.TryParse<Kestrune.RewardSystem.ERewardType>(m_rewardType, ignoreCase: false, out var type) && Enum.IsDefined(type) ? type : Kestrune.RewardSystem.ERewardType.Unknown;
+
     public bool IsOfRewardType<T>(T i_value)
         where T : struct, Enum => string.Equals(m_rewardType, i_value.ToString(), StringComparison.OrdinalIgnoreCase);
 
