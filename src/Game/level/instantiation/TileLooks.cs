@@ -43,9 +43,6 @@ public sealed class TileLooks
     public const string ROCK_MATERIAL = "RockTileMat";
     public const string METAL_MATERIAL = "MetalTileMat";
 
-    /// <summary>The seed of the rock under each gold look, which the gold look draws its nuggets onto.</summary>
-    private const int GOLD_ROCK_SEED = 100;
-
     private readonly TextureAtlas m_atlas = new("Tiles", 512);
 
     /// <summary>The gold nuggets of each gold look, which keep their colour under any ramp.</summary>
@@ -61,7 +58,7 @@ public sealed class TileLooks
 
         for (var i = 0; i < GOLD_LOOKS; i++)
         {
-            AddGold(GOLD + i, TileArt.Gold(i), TileArt.Rock(GOLD_ROCK_SEED + i));
+            AddGold(GOLD + i, i);
         }
 
         Add(MYSTERY, TileArt.Mystery());
@@ -72,14 +69,11 @@ public sealed class TileLooks
         {
             for (var frame = 0; frame < CRACK_FRAMES; frame++)
             {
-                var look = DigArt.Cracked(Uncracked(family), frame);
+                Add(CrackLook(family, frame), DigArt.Cracked(Uncracked(family), frame));
                 if (family == DiggableBlock.GOLD)
                 {
-                    AddGold(CrackLook(family, frame), look, DigArt.Cracked(TileArt.Rock(GOLD_ROCK_SEED), frame));
-                }
-                else
-                {
-                    Add(CrackLook(family, frame), look);
+                    // A crack keeps the nuggets where they are: over them it reads as drawn.
+                    m_nuggets[CrackLook(family, frame)] = m_nuggets[GOLD + 0];
                 }
             }
         }
@@ -136,10 +130,13 @@ public sealed class TileLooks
         m_nuggets.Clear();
     }
 
-    private void AddGold(string i_look, TextureBuilder i_image, TextureBuilder i_plainRock)
+    /// <summary>A gold look, with the mask of its nuggets: where it differs from the rock they were set into.</summary>
+    private void AddGold(string i_look, int i_index)
     {
-        m_nuggets[i_look] = TintedAtlas.KeepWhereDifferent(i_image, i_plainRock);
-        Add(i_look, i_image);
+        var rock = TileArt.GoldRock(i_index);
+        var gold = TileArt.Nuggets(TileArt.Blank().CopyRegion(rock, 0, 0, rock.Width, rock.Height, 0, 0), i_index);
+        m_nuggets[i_look] = TintedAtlas.KeepWhereDifferent(gold, rock);
+        Add(i_look, gold);
     }
 
     private void Add(string i_look, TextureBuilder i_image) => m_atlas.Add(i_look, i_image, pixelsPerUnit: TILE_PIXELS);
