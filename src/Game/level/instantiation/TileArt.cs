@@ -45,9 +45,15 @@ internal static class TileArt
     }
 
     /// <summary>Rock with amber nuggets set into it; each look places them differently.</summary>
-    public static TextureBuilder Gold(int i_look)
+    public static TextureBuilder Gold(int i_look) => Nuggets(GoldRock(i_look), i_look);
+
+    /// <summary>The rock a gold look sets its nuggets into.</summary>
+    public static TextureBuilder GoldRock(int i_look) => Rock(100 + i_look);
+
+    /// <summary>Sets the nuggets of a gold look into its rock.</summary>
+    public static TextureBuilder Nuggets(TextureBuilder i_rock, int i_look)
     {
-        var image = Rock(100 + i_look);
+        var image = i_rock;
         var random = new RandomGenerator(200 + i_look);
         var count = 2 + (i_look % 3);
         for (var i = 0; i < count; i++)

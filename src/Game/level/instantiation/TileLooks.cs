@@ -5,7 +5,8 @@ namespace Kestrune.Levels;
 /// <summary>
 /// The tile sprites, drawn once into one atlas (see <see cref="TileArt"/> and <see cref="TrapArt"/>),
 /// at one pixels-per-unit scale so that a sprite covers exactly one cell. Filtered smoothly: the
-/// level is shown at about one texel per screen pixel, rarely exactly.
+/// level is shown at about one texel per screen pixel, rarely exactly. The rock and metal looks are
+/// drawn once more through their tinted materials (<see cref="Tinted"/>), which take each planet's colours.
 /// </summary>
 public sealed class TileLooks
 {
@@ -39,7 +40,13 @@ public sealed class TileLooks
 
     public const int CRACK_FRAMES = 3;
 
+    public const string ROCK_MATERIAL = "RockTileMat";
+    public const string METAL_MATERIAL = "MetalTileMat";
+
     private readonly TextureAtlas m_atlas = new("Tiles", 512);
+
+    /// <summary>The gold nuggets of each gold look, which keep their colour under any ramp.</summary>
+    private readonly Dictionary<string, byte[]> m_nuggets = new();
 
     public TileLooks()
     {
@@ -51,7 +58,7 @@ public sealed class TileLooks
 
         for (var i = 0; i < GOLD_LOOKS; i++)
         {
-            Add(GOLD + i, TileArt.Gold(i));
+            AddGold(GOLD + i, i);
         }
 
         Add(MYSTERY, TileArt.Mystery());
@@ -63,6 +70,11 @@ public sealed class TileLooks
             for (var frame = 0; frame < CRACK_FRAMES; frame++)
             {
                 Add(CrackLook(family, frame), DigArt.Cracked(Uncracked(family), frame));
+                if (family == DiggableBlock.GOLD)
+                {
+                    // A crack keeps the nuggets where they are: over them it reads as drawn.
+                    m_nuggets[CrackLook(family, frame)] = m_nuggets[GOLD + 0];
+                }
             }
         }
 
@@ -79,7 +91,12 @@ public sealed class TileLooks
         Add(LASER, TrapArt.Laser());
         Add(BARREL, TrapArt.Barrel());
         m_atlas.Build(FilterMode.Bilinear);
+        Tinted = new TintedAtlas(m_atlas.Texture);
+        TintLooks();
     }
+
+    /// <summary>The atlas as its tinted materials colour it; every tile draws through it.</summary>
+    public TintedAtlas Tinted { get; }
 
     public Sprite Get(string i_look) => m_atlas.GetSprite(i_look);
 
@@ -93,6 +110,34 @@ public sealed class TileLooks
         DiggableBlock.MYSTERY => TileArt.Mystery(),
         _ => TileArt.Rock(10),
     };
+
+    /// <summary>Rock and gold, cracked or not, take the rock ramp; the unbreakable plate the metal one.
+    /// Doors, entrances, traps and the special blocks keep the colours they are drawn in.</summary>
+    private void TintLooks()
+    {
+        var rock = Tinted.AddMaterial(ROCK_MATERIAL);
+        var metal = Tinted.AddMaterial(METAL_MATERIAL);
+        Tinted.Tint(metal, Get(UNBREAKABLE));
+        foreach (var (look, sprite) in m_atlas.Sprites)
+        {
+            var cracked = look.StartsWith(CRACK + DiggableBlock.DEFAULT, StringComparison.Ordinal) || look.StartsWith(CRACK + DiggableBlock.GOLD, StringComparison.Ordinal);
+            if (cracked || look.StartsWith(ROCK, StringComparison.Ordinal) || look.StartsWith(GOLD, StringComparison.Ordinal))
+            {
+                Tinted.Tint(rock, sprite, m_nuggets.GetValueOrDefault(look));
+            }
+        }
+
+        m_nuggets.Clear();
+    }
+
+    /// <summary>A gold look, with the mask of its nuggets: where it differs from the rock they were set into.</summary>
+    private void AddGold(string i_look, int i_index)
+    {
+        var rock = TileArt.GoldRock(i_index);
+        var gold = TileArt.Nuggets(TileArt.Blank().CopyRegion(rock, 0, 0, rock.Width, rock.Height, 0, 0), i_index);
+        m_nuggets[i_look] = TintedAtlas.KeepWhereDifferent(gold, rock);
+        Add(i_look, gold);
+    }
 
     private void Add(string i_look, TextureBuilder i_image) => m_atlas.Add(i_look, i_image, pixelsPerUnit: TILE_PIXELS);
 }

@@ -111,14 +111,16 @@ public sealed class TileTemplates
     private Template Make(string i_name, string i_tag, int i_layer, string? i_look, bool i_bTrigger, Action<GameObject>? i_components = null)
     {
         var sprite = i_look is null ? null : m_looks.Get(i_look);
+        var tinted = m_looks.Tinted;
         return new Template(i_name, i_root =>
         {
-            Build(i_root, i_tag, i_layer, sprite, i_bTrigger);
+            Build(i_root, i_tag, i_layer, sprite, tinted, i_bTrigger);
             i_components?.Invoke(i_root);
         });
     }
 
-    private static void Build(GameObject i_root, string i_tag, int i_layer, Sprite? i_sprite, bool i_bTrigger)
+    /// <summary>Every tile face draws through the tinted atlas, which is the atlas itself wherever no ramp applies.</summary>
+    private static void Build(GameObject i_root, string i_tag, int i_layer, Sprite? i_sprite, TintedAtlas i_tinted, bool i_bTrigger)
     {
         i_root.Tag = i_tag;
         i_root.Layer = i_layer;
@@ -127,7 +129,10 @@ public sealed class TileTemplates
         box.IsTrigger = i_bTrigger;
         if (i_sprite is not null)
         {
-            i_root.AddComponent<SpriteRenderer>().Sprite = i_sprite;
+            var face = i_root.AddComponent<SpriteRenderer>();
+            face.Sprite = i_sprite;
+            face.TextureOverride = i_tinted.Texture;
+            TintedMaterials.For(i_root.Runtime).Register(i_tinted);
         }
 
         _ = new GameObject(i_root.Runtime, CONTROLS_RAYCAST, i_root.Transform) { Layer = LevelLayers.CONTROLS_PANEL_LAYER };
