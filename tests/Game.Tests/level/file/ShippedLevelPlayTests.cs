@@ -18,6 +18,8 @@ public class ShippedLevelPlayTests
     [InlineData(1, 5, "EditedLevels01", "Dig 6 2")]
     [InlineData(2, 4, "Cave_01", "Parachute 6 13; Dig 4 2")]
     [InlineData(3, 3, "Cave_02", "Parachute 4 5; Dig 6 2")]
+    [InlineData(1, 9, "Cave_03", "Dig 5 5; Dig 3 3")]
+    [InlineData(2, 9, "Cave_04", "Parachute 4 13; Parachute 5 13; Dig 7 2")]
     public void A_shipped_file_level_is_laid_from_its_file_and_won_with_a_few_instructions(int i_world, int i_level, string i_file, string i_instructions)
     {
         using var host = new LoadingHost();
