@@ -20,6 +20,7 @@ public class ShippedLevelPlayTests
     [InlineData(3, 3, "Cave_02", "Parachute 4 5; Dig 6 2")]
     [InlineData(1, 9, "Cave_03", "Dig 5 5; Dig 3 3")]
     [InlineData(2, 9, "Cave_04", "Parachute 4 13; Parachute 5 13; Dig 7 2")]
+    [InlineData(3, 9, "Cave_05", "Dig 5 11; Parachute 3 10; Dig 6 2")]
     public void A_shipped_file_level_is_laid_from_its_file_and_won_with_a_few_instructions(int i_world, int i_level, string i_file, string i_instructions)
     {
         using var host = new LoadingHost();
