@@ -16,6 +16,9 @@ public sealed class LevelShortcut : Behaviour
 {
     private const string LOG_COMPONENT = "Kestrune.DevTools.LevelShortcut";
 
+    /// <summary>The first levels of the first world are the scripted tutorial, one stage each.</summary>
+    private const int SCRIPTED_TUTORIAL_LEVELS = (int)FTUE_Level.FTUE_Stage_03;
+
     private bool m_bPlayerMoved;
 
     public int World { get; set; } = 1;
@@ -38,6 +41,8 @@ public sealed class LevelShortcut : Behaviour
     /// <summary>
     /// Makes the level the one the player plays next; world and level count from 1. A world the
     /// player does not own yet is unlocked first, so the level is set on that world's own record.
+    /// A player still in the scripted tutorial gets the stage that playing up to that level gives:
+    /// left at the first stage, every level would be laid out as the first tutorial cave.
     /// </summary>
     public static void MovePlayerTo(Metagame i_player, int i_world, int i_level, int? i_seed)
     {
@@ -52,6 +57,12 @@ public sealed class LevelShortcut : Behaviour
         }
 
         i_player.SetCurrentLevel(i_level - 1);
+        if (i_player.FTUELevel != FTUE_Level.FTUE_Complete)
+        {
+            var scripted = world == 0 && i_level - 1 < SCRIPTED_TUTORIAL_LEVELS;
+            i_player.JumpToFTUELevel(scripted ? (FTUE_Level)(i_level - 1) : FTUE_Level.FTUE_Complete);
+        }
+
         if (i_seed is { } seed)
         {
             i_player.RandomSeed = seed;

@@ -1,6 +1,8 @@
 using Game.Tests.Bundles.Loading;
 using Kestrune;
+using System.Numerics;
 using Kestrune.DevTools;
+using Kestrune.Levels;
 
 namespace Game.Tests.Devtools;
 
@@ -36,6 +38,37 @@ public class LevelShortcutTests
         Assert.Equal(1, player.Level);
         Assert.Equal(1, player.GetOwnedWorldData(2)!.LevelsCompleted);
         Assert.Equal(0, player.GetOwnedWorldData(0)!.LevelsCompleted);
+    }
+
+    [Fact]
+    public void A_new_player_sent_past_the_scripted_tutorial_gets_the_level_file_of_the_row_not_the_first_tutorial_cave()
+    {
+        using var host = new LoadingHost();
+        LevelShortcut.Create(host.Runtime, 1, 5, null);
+        host.Boot();
+        host.Host.RunUntil("the level scene opens", () => host.ActiveScene == LevelScene.NAME && Level.Get is { Seed: not 0 }, 900);
+
+        var level = Level.Get!;
+        Assert.Equal(FTUE_Level.FTUE_EditedLevels, Metagame.Instance!.FTUELevel);
+        Assert.True(level.LoadLevelFromXML);
+        Assert.Equal("EditedLevels01", level.LoadLevelFromXMLFileName);
+        Assert.Equal(MapTileType.FTUEPanel, level.Builder.m_gridPositions[new Vector2(5, 10)].type);
+    }
+
+    [Theory]
+    [InlineData(1, 1, FTUE_Level.FTUE_Stage_00)]
+    [InlineData(1, 3, FTUE_Level.FTUE_Stage_02)]
+    [InlineData(1, 4, FTUE_Level.FTUE_Complete)]
+    [InlineData(2, 1, FTUE_Level.FTUE_Complete)]
+    public void A_player_in_the_scripted_tutorial_gets_the_stage_that_playing_up_to_the_level_gives(int i_world, int i_level, FTUE_Level i_expected)
+    {
+        using var host = new LoadingHost();
+        host.Boot();
+        host.RunUntilFirstScene();
+
+        LevelShortcut.MovePlayerTo(Metagame.Instance!, i_world, i_level, null);
+
+        Assert.Equal(i_expected, Metagame.Instance!.FTUELevel);
     }
 
     [Fact]

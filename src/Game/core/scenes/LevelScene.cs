@@ -70,6 +70,7 @@ public static class LevelScene
         releaseManager.UIIntroSequence = IntroScrollBuilder.Build(i_runtime);
         releaseManager.TrapDisableIntroAnim = Templates(i_runtime).Locators.BuildTrapDisableIntro(i_runtime);
         releaseManager.TrapDisableFX = Templates(i_runtime).Locators.TrapDisableFX;
+        Templates(i_runtime).Locators.BuildEntranceLocator(i_runtime);
         new GameObject(i_runtime, "LevelManager").AddComponent<LevelManager>();
         new GameObject(i_runtime, "TrapsAmbientSoundManager").AddComponent<TrapsAmbientSoundManager>();
         new GameObject(i_runtime, "SplatManager").AddComponent<SplatManager>();

@@ -6,11 +6,13 @@ namespace Kestrune.Levels;
 
 /// <summary>
 /// The locator effects of a level, painted once: a bright spark with a soft halo. The trap-disable
-/// booster's spark starts from its badge over the cave and flies to the trap it removes.
+/// booster's spark starts from its badge over the cave and flies to the trap it removes; the entrance
+/// spark starts from the same place when the level begins and flies to the entrance.
 /// </summary>
 public sealed class LocatorTemplates
 {
     public const string TRAP_DISABLE_INTRO_NAME = "TrapDisableIntroAnim";
+    public const string ENTRANCE_LOCATOR_NAME = "EntranceLocator";
 
     private const int SPARK_SIZE = 96;
     private const int BADGE_SIZE = 128;
@@ -39,6 +41,17 @@ public sealed class LocatorTemplates
         badge.AddComponent<SpriteRenderer>().Sprite = m_badge;
         badge.SetActive(false);
         return badge;
+    }
+
+    /// <summary>
+    /// The spark that shows where the creatures will come from. Made after the level, so it begins once
+    /// the level is built and its entrances exist.
+    /// </summary>
+    public EntranceLocator BuildEntranceLocator(EngineRuntime i_runtime)
+    {
+        var spark = Spark(new GameObject(i_runtime, ENTRANCE_LOCATOR_NAME));
+        spark.Transform.Position = s_badgePlace;
+        return spark.AddComponent<EntranceLocator>();
     }
 
     private GameObject Spark(GameObject i_root)

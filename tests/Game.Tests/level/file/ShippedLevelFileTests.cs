@@ -29,7 +29,8 @@ public class ShippedLevelFileTests
         builder.DisplayLevel(file.GetCavernFromData());
         scene.Instantiator.InstantiateLevel(false, builder.m_gridPositions, null);
 
-        Assert.Single(GameObject.FindGameObjectsWithTag(TileTags.ENTRANCE));
+        Assert.Equal(file.Data.EntranceTileData.Count, GameObject.FindGameObjectsWithTag(TileTags.ENTRANCE).Length);
+        Assert.NotEmpty(file.Data.EntranceTileData);
         Assert.NotEmpty(scene.Exits());
     }
 

@@ -1,0 +1,50 @@
+using System.Globalization;
+using System.Numerics;
+using CorvaneShared.Utils;
+using Game.Tests.Bundles.Loading;
+using Kestrune.Controls;
+using Kestrune.DevTools;
+using Kestrune.Levels;
+using Kestrune.Simulation;
+
+namespace Game.Tests.Levels.Files;
+
+/// <summary>Each level row that names a shipped file, opened as a player would and played with a few instructions to a win.</summary>
+public class ShippedLevelPlayTests
+{
+    private const int MAX_PLAY_FRAMES = 3000;
+
+    [Theory]
+    [InlineData(1, 5, "EditedLevels01", "Dig 6 2")]
+    [InlineData(2, 4, "Cave_01", "Parachute 6 13; Dig 4 2")]
+    [InlineData(3, 3, "Cave_02", "Parachute 4 5; Dig 6 2")]
+    [InlineData(1, 9, "Cave_03", "Dig 5 5; Dig 3 3")]
+    [InlineData(2, 9, "Cave_04", "Parachute 4 13; Parachute 5 13; Dig 7 2")]
+    [InlineData(3, 9, "Cave_05", "Dig 5 11; Parachute 3 10; Dig 6 2")]
+    public void A_shipped_file_level_is_laid_from_its_file_and_won_with_a_few_instructions(int i_world, int i_level, string i_file, string i_instructions)
+    {
+        using var host = new LoadingHost();
+        TutorialShortcut.Create(host.Runtime);
+        LevelShortcut.Create(host.Runtime, i_world, i_level, null);
+        host.Boot();
+        host.Host.RunUntil("the creatures are released", () => ReleaseManager.Get?.ReleaseState == Release.Releasing, 1500);
+
+        var level = Level.Get!;
+        Assert.Equal(i_file, level.LoadLevelFromXMLFileName);
+        Assert.Equal(LevelEditorData.Instance!.Data.EntranceTileData.Count, level.ReleasePoints.Count);
+        Assert.Equal(LevelEditorData.Instance.Data.ExitTileData.Count, level.RealNumExits);
+
+        var controls = RuntimeSlot<IControlsManager>.Get(host.Runtime)!;
+        foreach (var (icon, cell) in Parse(i_instructions))
+        {
+            Assert.NotNull(controls.CreateIcon(icon, cell));
+        }
+
+        var director = ReleaseManager.Get!;
+        host.Host.RunUntil("the target is saved", () => director.NumTarget > 0 && director.GetNumGimbolsSaved() >= director.NumTarget, MAX_PLAY_FRAMES);
+    }
+
+    private static IEnumerable<(Icon Icon, Vector2 Cell)> Parse(string i_instructions) =>
+        i_instructions.Split(';', StringSplitOptions.TrimEntries).Select(part => part.Split(' ')).Select(words =>
+            (Enum.Parse<Icon>(words[0]), new Vector2(int.Parse(words[1], CultureInfo.InvariantCulture), int.Parse(words[2], CultureInfo.InvariantCulture))));
+}
