@@ -7,7 +7,7 @@ namespace Kestrune.Levels;
 /// <summary>
 /// The level scene's background objects: the background manager with the tilt and battery-save
 /// components, and "BGImage", the picture drawn behind the cave and over the gradient, centred on the
-/// cave and hidden until the level sets it up.
+/// cave and empty until the level sets it up (kept active, so the tilt finds it).
 /// </summary>
 public static class LevelBackground
 {
@@ -31,7 +31,6 @@ public static class LevelBackground
         renderer.SortingLayerName = GradientMeshController.SORTING_LAYER;
         renderer.SortingOrder = PICTURE_SORTING_ORDER;
         picture.AddComponent<BGImageFit>().Margin = new Vector2(tilt.m_maxXoffset, tilt.m_maxYoffset);
-        picture.SetActive(false);
         return renderer;
     }
 }

@@ -37,7 +37,6 @@ public sealed class BackgroundWindowCaptureTest
             var manager = GameObject.FindObjectOfType<BGImageManager>()!;
             manager.DrawnPictures = new BackgroundLooks(XmlRecordSerializer.Deserialise<BackgroundPalette>(s_gameData.GetText(BackgroundPalette.FILE_NAME)));
             picture.Sprite = manager.GetBGSpriteForWorld(0);
-            picture.GameObject.SetActive(true);
 
             var area = LevelCamera.FittedArea;
             var camera = new GameObject(runtime, "camera").AddComponent<Camera2D>();

@@ -1,0 +1,35 @@
+using Engine;
+using Kestrune.Levels;
+
+namespace Game.Tests.Levels.Builder;
+
+public sealed class LevelBackgroundTests
+{
+    [Fact]
+    public void The_level_shows_its_worlds_picture_the_champion_planets_in_a_champion_world_and_hides_it_for_a_world_without_one()
+    {
+        using var scene = new LevelFixture();
+        scene.Tables.Player.Universe.SetPlanetBackgrounds("Background02", string.Empty, "Background03");
+        var picture = LevelBackground.Build(scene.Runtime);
+        GameObject.FindObjectOfType<BGImageManager>(true)!.DrawnPictures = new BackgroundLooks(new BackgroundPalette
+        {
+            Backgrounds = { new BackgroundColours { Name = "Background02", Rock = "#12090A", Strata = "#5E3A2A", Light = "#F0B478" } },
+        });
+        scene.Level.m_BGSprite = picture;
+
+        scene.Level.SetupBackground();
+        Assert.True(picture.GameObject.ActiveSelf);
+        Assert.Equal("Background02", picture.Sprite!.Name);
+
+        scene.Tables.Metagame.Data!.CurrentWorld = 1;
+        scene.Level.SetupBackground();
+        Assert.False(picture.GameObject.ActiveSelf);
+        Assert.Null(picture.Sprite);
+
+        scene.Level.IsChampionWorld = true;
+        scene.Level.ChampionWorldPlanet = 0;
+        scene.Level.SetupBackground();
+        Assert.True(picture.GameObject.ActiveSelf);
+        Assert.Equal("Background02", picture.Sprite!.Name);
+    }
+}
