@@ -22,9 +22,9 @@ internal static class BackgroundArt
     public static TextureBuilder Draw(Colours i_colours, int i_seed)
     {
         var canvas = new Canvas(WIDTH, HEIGHT);
+        DrawRidge(canvas, Scale(i_colours.Strata, 1.1f), i_colours.Light, 0.55f, 0.78f, i_seed + 41);
+        DrawRidge(canvas, Color.Lerp(i_colours.Rock, i_colours.Strata, 0.4f), i_colours.Light, 0.8f, 0.5f, i_seed + 43);
         DrawStrata(canvas, i_colours.Strata, i_seed);
-        DrawRidge(canvas, Scale(i_colours.Strata, 1.1f), 0.55f, 0.78f, i_seed + 41);
-        DrawRidge(canvas, Color.Lerp(i_colours.Rock, i_colours.Strata, 0.4f), 0.8f, 0.5f, i_seed + 43);
         DrawWalls(canvas, Color.Lerp(i_colours.Rock, i_colours.Strata, 0.45f), 0.5f, 0.13f, 0.11f, 30f, i_seed + 1);
         DrawShafts(canvas, i_colours.Light, i_seed + 2);
         DrawWalls(canvas, i_colours.Rock, 0.82f, 0.05f, 0.07f, 14f, i_seed + 3);
@@ -47,21 +47,48 @@ internal static class BackgroundArt
         return (int)(hash & 0x7FFFFFFF);
     }
 
-    /// <summary>Wavy horizontal bands, each its own faintness, a little darker towards its lower edge.</summary>
+    /// <summary>Wavy horizontal bands, each its own faintness and grain, a little darker towards its lower edge.</summary>
     private static void DrawStrata(Canvas i_canvas, Color i_colour, int i_seed)
     {
+        const float WAVE = 4f;
+        const float DRIFT = 5f;
         var phase = Noise(i_seed, 0f) * 6.283f;
-        for (var y = 0; y < HEIGHT; y++)
+
+        // The wave's sine splits into a part per column and a part per row, so each is worked out once.
+        var waveSin = new float[WIDTH];
+        var waveCos = new float[WIDTH];
+        var drift = new float[WIDTH];
+        for (var x = 0; x < WIDTH; x++)
         {
+            waveSin[x] = WAVE * MathF.Sin((x * 0.045f) + phase);
+            waveCos[x] = WAVE * MathF.Cos((x * 0.045f) + phase);
+            drift[x] = DRIFT * Noise(i_seed + 7, x / 17f);
+        }
+
+        // Bands from the one the top row's highest wave reaches to the one the bottom row's lowest does.
+        var firstBand = (int)MathF.Floor(-(WAVE + DRIFT) / STRATA_HEIGHT);
+        var bands = (int)MathF.Ceiling((HEIGHT + WAVE + DRIFT) / STRATA_HEIGHT) - firstBand + 1;
+        var grain = new float[bands * WIDTH];
+        var strength = new float[bands];
+        for (var band = 0; band < bands; band++)
+        {
+            strength[band] = 0.08f + (0.2f * Lattice(i_seed + 11, band + firstBand));
             for (var x = 0; x < WIDTH; x++)
             {
-                var wobble = (4f * MathF.Sin((x * 0.045f) + phase + (y * 0.01f))) + (5f * Noise(i_seed + 7, x / 17f));
-                var band = (y + wobble) / STRATA_HEIGHT;
-                var index = (int)MathF.Floor(band);
-                var within = band - index;
-                var strength = 0.15f + (0.3f * Noise(i_seed + 11, index * 1.7f));
-                var shade = 1.08f - (0.25f * within);
-                i_canvas.Blend(x, y, Scale(i_colour, shade), strength * (0.75f + (0.25f * Noise(i_seed + 13, (x / 6f) + (index * 9f)))));
+                grain[(band * WIDTH) + x] = 0.75f + (0.25f * Noise(i_seed + 13, (x / 6f) + ((band + firstBand) * 9f)));
+            }
+        }
+
+        for (var y = 0; y < HEIGHT; y++)
+        {
+            var rowCos = MathF.Cos(y * 0.01f);
+            var rowSin = MathF.Sin(y * 0.01f);
+            for (var x = 0; x < WIDTH; x++)
+            {
+                var position = (y + (waveSin[x] * rowCos) + (waveCos[x] * rowSin) + drift[x]) / STRATA_HEIGHT;
+                var index = (int)MathF.Floor(position);
+                var band = index - firstBand;
+                i_canvas.Blend(x, y, Scale(i_colour, 1.08f - (0.25f * (position - index))), strength[band] * grain[(band * WIDTH) + x]);
             }
         }
     }
@@ -74,16 +101,21 @@ internal static class BackgroundArt
     /// </summary>
     private static void DrawWalls(Canvas i_canvas, Color i_colour, float i_alpha, float i_sideShare, float i_endShare, float i_roughness, int i_seed)
     {
-        var spikes = Spikes(i_seed, i_roughness);
+        var ceilings = Spikes(i_seed, i_roughness);
+        Span<float> floors = stackalloc float[WIDTH];
+        for (var x = 0; x < WIDTH; x++)
+        {
+            ceilings[x] += HEIGHT * i_endShare * (0.3f + Noise(i_seed + 9, x / i_roughness));
+            floors[x] = HEIGHT - 1 - (HEIGHT * i_endShare * (0.4f + (1.2f * Noise(i_seed + 17, x / (i_roughness * 1.4f)))));
+        }
+
         for (var y = 0; y < HEIGHT; y++)
         {
             var left = WIDTH * i_sideShare * (0.35f + (1.3f * Noise(i_seed, y / i_roughness)));
-            var right = WIDTH * i_sideShare * (0.35f + (1.3f * Noise(i_seed + 5, y / i_roughness)));
+            var right = WIDTH - 1 - (WIDTH * i_sideShare * (0.35f + (1.3f * Noise(i_seed + 5, y / i_roughness))));
             for (var x = 0; x < WIDTH; x++)
             {
-                var ceiling = (HEIGHT * i_endShare * (0.3f + Noise(i_seed + 9, x / i_roughness))) + spikes[x];
-                var floor = HEIGHT * i_endShare * (0.4f + (1.2f * Noise(i_seed + 17, x / (i_roughness * 1.4f))));
-                var inside = MathF.Max(MathF.Max(left - x, x - (WIDTH - 1 - right)), MathF.Max(ceiling - y, y - (HEIGHT - 1 - floor)));
+                var inside = MathF.Max(MathF.Max(left - x, x - right), MathF.Max(ceilings[x] - y, y - floors[x]));
                 var cover = Math.Clamp(inside + 0.5f, 0f, 1f);
                 if (cover > 0f)
                 {
@@ -93,24 +125,29 @@ internal static class BackgroundArt
         }
     }
 
-    /// <summary>A distant rock ridge rising to about <paramref name="i_height"/> of the picture from the bottom, its top soft.</summary>
-    private static void DrawRidge(Canvas i_canvas, Color i_colour, float i_alpha, float i_height, int i_seed)
+    /// <summary>
+    /// A distant rock ridge rising to about <paramref name="i_height"/> of the picture from the bottom: a
+    /// rough outline, its crest caught by a little of the light, thinning out downwards so the nearer
+    /// layers and the floor read in front of it.
+    /// </summary>
+    private static void DrawRidge(Canvas i_canvas, Color i_colour, Color i_light, float i_alpha, float i_height, int i_seed)
     {
+        var lit = Color.Lerp(i_colour, i_light, 0.25f);
         for (var x = 0; x < WIDTH; x++)
         {
-            var crest = HEIGHT * (1f - (i_height * (0.7f + (0.45f * Noise(i_seed, x / 22f)) + (0.08f * Noise(i_seed + 1, x / 5f)))));
+            var rise = 0.7f + (0.4f * Noise(i_seed, x / 22f)) + (0.12f * Noise(i_seed + 1, x / 8f)) + (0.05f * Noise(i_seed + 2, x / 3f));
+            var crest = HEIGHT * (1f - (i_height * rise));
             for (var y = Math.Max(0, (int)crest - 1); y < HEIGHT; y++)
             {
-                var cover = Math.Clamp(y - crest + 0.5f, 0f, 1f);
-
-                // Thins out downwards, so the nearer layers and the floor read in front of it.
-                var depth = 1f - (0.5f * (y - crest) / HEIGHT);
-                i_canvas.Blend(x, y, i_colour, i_alpha * cover * depth);
+                var below = y - crest;
+                var cover = Math.Clamp(below + 0.5f, 0f, 1f);
+                var depth = 1f - (0.5f * below / HEIGHT);
+                i_canvas.Blend(x, y, below < 2.5f ? lit : i_colour, i_alpha * cover * depth);
             }
         }
     }
 
-    /// <summary>Extra length of hanging rock per column: a few tapering points.</summary>
+    /// <summary>Extra length of hanging rock per column: a few tapering points; the walls add the ceiling to it.</summary>
     private static float[] Spikes(int i_seed, float i_roughness)
     {
         var spikes = new float[WIDTH];
@@ -145,7 +182,12 @@ internal static class BackgroundArt
 
         for (var y = 0; y < HEIGHT; y++)
         {
-            var fade = MathF.Max(0f, 1f - (y / (HEIGHT * 0.8f)));
+            var fade = 1f - (y / (HEIGHT * 0.8f));
+            if (fade <= 0f)
+            {
+                break;
+            }
+
             fade *= fade;
             for (var x = 0; x < WIDTH; x++)
             {
@@ -154,7 +196,7 @@ internal static class BackgroundArt
                 {
                     var width = widths[i] * (1f + (y / (float)HEIGHT));
                     var across = (x - (starts[i] + (y * slope))) / width;
-                    light += MathF.Exp(-across * across);
+                    light += MathF.Abs(across) < 3f ? MathF.Exp(-across * across) : 0f;
                 }
 
                 i_canvas.Blend(x, y, i_colour, MathF.Min(1f, light) * fade * 0.26f);
@@ -173,6 +215,11 @@ internal static class BackgroundArt
                 var dy = ((y + 0.5f) / HEIGHT * 2f) - 1f;
                 var distance = MathF.Sqrt((dx * dx) + (dy * dy)) / 1.4142f;
                 var t = Math.Clamp((distance - 0.45f) / 0.55f, 0f, 1f);
+                if (t <= 0f)
+                {
+                    continue;
+                }
+
                 i_canvas.Blend(x, y, i_colour, 0.45f * t * t * (3f - (2f * t)));
             }
         }
@@ -210,7 +257,7 @@ internal static class BackgroundArt
         {
             ref var pixel = ref m_pixels[(i_y * i_width) + i_x];
             var alpha = i_alpha + (pixel.A * (1f - i_alpha));
-            if (alpha <= 0f)
+            if (i_alpha <= 0f || alpha <= 0f)
             {
                 return;
             }
