@@ -1,5 +1,10 @@
 using Engine;
+using Engine.Rendering;
+using Game.Tests.Bundles.Loading;
+using Kestrune;
+using Kestrune.DevTools;
 using Kestrune.Levels;
+using Kestrune.Universe;
 
 namespace Game.Tests.Levels.Builder;
 
@@ -31,5 +36,23 @@ public sealed class LevelBackgroundTests
         scene.Level.SetupBackground();
         Assert.True(picture.GameObject.ActiveSelf);
         Assert.Equal("Background02", picture.Sprite!.Name);
+    }
+
+    [Fact]
+    public void A_level_opened_in_the_game_shows_its_worlds_drawn_picture_between_the_gradient_and_the_tiles()
+    {
+        using var host = new LoadingHost();
+        LevelShortcut.Create(host.Runtime, 2, 1, null);
+        host.Boot();
+        host.Host.RunUntil("the level scene opens", () => host.ActiveScene == LevelScene.NAME, 900);
+        host.Host.RunFrame();
+
+        var picture = GameObject.Find(LevelTiltEffect.BACKGROUND_OBJECT_NAME)!.GetComponent<SpriteRenderer>()!;
+        var gradient = GameObject.FindObjectOfType<GradientMeshController>()!.GetComponent<SpriteRenderer>()!;
+        var tile = Level.Get!.Holder!.GetComponentInChildren<SpriteRenderer>()!;
+        Assert.Equal(LevelSetUniverse.BackgroundName(IUniverseData.Instance!.GetPlanetType(1)), picture.Sprite!.Name);
+        Assert.Equal(gradient.SortingLayerName, picture.SortingLayerName);
+        Assert.True(picture.SortingOrder > gradient.SortingOrder);
+        Assert.True(host.Runtime.Rendering.SortingLayers.GetOrder(picture.SortingLayerName) < host.Runtime.Rendering.SortingLayers.GetOrder(tile.SortingLayerName));
     }
 }
