@@ -132,17 +132,32 @@ internal static class BackgroundArt
     /// </summary>
     private static void DrawRidge(Canvas i_canvas, Color i_colour, Color i_light, float i_alpha, float i_height, int i_seed)
     {
-        var lit = Color.Lerp(i_colour, i_light, 0.25f);
+        const int SAMPLES = 3;
+        float Crest(float i_x) =>
+            HEIGHT * (1f - (i_height * (0.7f + (0.4f * Noise(i_seed, i_x / 22f)) + (0.12f * Noise(i_seed + 1, i_x / 8f)) + (0.05f * Noise(i_seed + 2, i_x / 3f)))));
+
+        // The outline is steep in places: each column averages its cover over a few points across it.
+        Span<float> crests = stackalloc float[SAMPLES];
         for (var x = 0; x < WIDTH; x++)
         {
-            var rise = 0.7f + (0.4f * Noise(i_seed, x / 22f)) + (0.12f * Noise(i_seed + 1, x / 8f)) + (0.05f * Noise(i_seed + 2, x / 3f));
-            var crest = HEIGHT * (1f - (i_height * rise));
-            for (var y = Math.Max(0, (int)crest - 1); y < HEIGHT; y++)
+            var highest = float.MaxValue;
+            for (var i = 0; i < SAMPLES; i++)
             {
-                var below = y - crest;
-                var cover = Math.Clamp(below + 0.5f, 0f, 1f);
-                var depth = 1f - (0.5f * below / HEIGHT);
-                i_canvas.Blend(x, y, below < 2.5f ? lit : i_colour, i_alpha * cover * depth);
+                crests[i] = Crest(x + ((i + 0.5f) / SAMPLES) - 0.5f);
+                highest = MathF.Min(highest, crests[i]);
+            }
+
+            for (var y = Math.Max(0, (int)highest - 1); y < HEIGHT; y++)
+            {
+                var cover = 0f;
+                foreach (var crest in crests)
+                {
+                    cover += Math.Clamp(y - crest + 0.5f, 0f, 1f);
+                }
+
+                var below = y - crests[SAMPLES / 2];
+                var colour = Color.Lerp(i_colour, i_light, 0.25f * Math.Clamp(1f - (below / 3f), 0f, 1f));
+                i_canvas.Blend(x, y, colour, i_alpha * (cover / SAMPLES) * (1f - (0.5f * MathF.Max(0f, below) / HEIGHT)));
             }
         }
     }
