@@ -54,6 +54,7 @@ public static class LevelScene
         var level = new GameObject(i_runtime, "Level").AddComponent<Level>();
         level.Configure(instantiator, holder.Transform);
         level.DarknessManager = darkness;
+        level.m_BGSprite = LevelBackground.Build(i_runtime);
         PortalConnectors.Build(level);
 
         new GameObject(i_runtime, "ControlsManager").AddComponent<ControlsManager>().Icons = Templates(i_runtime).Icons;

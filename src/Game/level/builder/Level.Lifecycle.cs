@@ -74,6 +74,7 @@ public sealed partial class Level
         CreateLevel(replaceGold);
 
         (Kestrune.Game.Get?.GetComponent<ColourManager>())?.Colourise(false);
+        SetupBackground();
         Message.SendMessage(MessageInfo.Group.Audio, MessageInfo.Type.PlayTrack, Track.LevelTrack, null, null);
         if (!IsChampionWorld && !IsInEditorMode)
         {

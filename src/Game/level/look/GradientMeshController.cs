@@ -20,7 +20,7 @@ public sealed class GradientMeshController : Behaviour
 
     private const int TEXTURE_HEIGHT = 256;
     private const string LOG_COMPONENT = "GradientMeshController";
-    private const string SORTING_LAYER = "Background";
+    public const string SORTING_LAYER = "Background";
 
     private static readonly float[] s_defaultSplits = [0f, 1f, 9f, 10f, 11f, 12f, 13f, 14f, 15f, 16f];
 
