@@ -52,6 +52,17 @@ public sealed class EnergyBar : IEnergyBar
 
     public void SetDataSource(EnergyBarData? i_data) => m_data = i_data;
 
+    /// <summary>Runs over other data as a new bar would (halted, to be checked, to be recomputed), its listeners kept.</summary>
+    public void StartOver(EnergyBarData? i_data)
+    {
+        m_data = i_data;
+        m_bUnlimitedEnergyHaltedUntilPlayerReturns = true;
+        m_secondsSinceLastUnlimitedEnergySave = 0f;
+        m_bNeedFullCheckAfterSuspendOrQuit = true;
+        m_bProgressOn = true;
+        m_bEnergyUsedWhileOffline = true;
+    }
+
     public bool HasAtLeastXEnergy(uint i_amount) => m_data is not null && m_data.GetCurrentValue() >= i_amount;
 
     public bool HasActiveUnlimitedEnergyReward() => m_data is not null && m_data.UnlimitedEnergyModeData.HasUnlimitedEnergyRewards();
