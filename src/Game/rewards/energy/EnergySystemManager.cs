@@ -53,6 +53,9 @@ public sealed partial class EnergySystemManager : TavrineBehaviour, IEnergySyste
 
     IEnergyBar? IEnergySystemManager.EnergyBar => m_energyBar;
 
+    /// <summary>The level asks whether or not the bar is set up yet.</summary>
+    int IEnergySystemManager.GetEnergyBarCurrentValue() => GetEnergyBarCurrentValueSafe();
+
     /// <summary>The reward bundle of the resurrection offer, from the tuning once it is read.</summary>
     public string? CoreResurrectBundleID => m_structure?.GetCoreResurrectBundle().m_bundleID;
 

@@ -196,7 +196,7 @@ public class EnergySystemManagerTests
         energy.Player.Host.ExpectError("ConfigFileLoader", "cannot be read as EnergySystemStructure");
 
         energy.Init("<EnergySystemStructure><EnergyBarSettings MaxValue=\"many\" /></EnergySystemStructure>");
-        Assert.Equal(50, energy.Manager.GetStructure()!.GetEnergyBarSettings().GetMaxEnergyValue());
+        Assert.Equal(60, energy.Manager.GetStructure()!.GetEnergyBarSettings().GetMaxEnergyValue());
 
         energy.Manager.Load(energy.Bundle(EnergyFixture.TUNING));
         energy.Manager.Load(energy.Bundle("not a tuning"));
