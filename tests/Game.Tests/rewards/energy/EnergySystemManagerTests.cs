@@ -111,6 +111,10 @@ public class EnergySystemManagerTests
         energy.Init();
 
         Assert.Equal(4u, energy.Manager.GetEnergyCostForAction(Control.Dig));
+
+        // An instruction table that loads after the first lookup still sets the price.
+        energy.Instructions.DigCost = 6;
+        Assert.Equal(6u, energy.Manager.GetEnergyCostForAction(Control.Dig));
         Assert.Equal(1u, energy.Manager.GetEnergyCostForAction(Control.StepsLeft));
         Assert.Equal(2u, energy.Manager.GetEnergyCostForAction(Control.Climb));
         Assert.Equal(999u, energy.Manager.GetEnergyCostForAction(Control.Parachute));

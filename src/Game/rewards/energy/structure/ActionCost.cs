@@ -1,5 +1,4 @@
 using System.Xml.Serialization;
-using Kestrune.Controls;
 
 namespace Kestrune.EnergySystem;
 
@@ -13,14 +12,4 @@ public sealed class ActionCost
 
     [XmlAttribute("EnergyCost")]
     public int m_energyCost = 1;
-
-    public ActionCost()
-    {
-    }
-
-    public ActionCost(Control i_control, int i_cost)
-    {
-        m_actionID = Enum.IsDefined(i_control) ? i_control.ToString() : UNKNOWN_ACTION;
-        m_energyCost = i_cost;
-    }
 }

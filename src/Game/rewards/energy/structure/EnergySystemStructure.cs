@@ -15,25 +15,28 @@ public sealed class EnergySystemStructure
     /// <summary>What a control costs that neither the file nor the instruction table prices.</summary>
     public const uint UNPRICED_ACTION_COST = 999;
 
-    /// <summary>The controls whose cost is the instruction table's, not the file's.</summary>
-    private static readonly (Control Control, PowerCodes Code)[] s_costsFromInstructions =
-    [
-        (Control.Dig, PowerCodes.Dig),
-        (Control.StepsLeft, PowerCodes.Build),
-        (Control.StepsRight, PowerCodes.Build),
-        (Control.Block, PowerCodes.Block),
-        (Control.Explode, PowerCodes.Explode),
-        (Control.ContinueLeft, PowerCodes.Continue),
-        (Control.ContinueRight, PowerCodes.Continue),
-        (Control.Musician, PowerCodes.Musician),
-        (Control.GlideLeft, PowerCodes.Glider),
-        (Control.GlideRight, PowerCodes.Glider),
-        (Control.Balloon, PowerCodes.Balloon),
-        (Control.Bridge, PowerCodes.Bridge),
-        (Control.OneWayLeft, PowerCodes.OneWayBlocker),
-        (Control.OneWayRight, PowerCodes.OneWayBlocker),
-        (Control.Dynamite, PowerCodes.Dynamite),
-    ];
+    /// <summary>
+    /// The controls whose cost is the instruction table's, not the file's. It is asked at each lookup,
+    /// not copied into the map, so a table that loads after the first lookup still sets the price.
+    /// </summary>
+    private static readonly Dictionary<Control, PowerCodes> s_costsFromInstructions = new()
+    {
+        [Control.Dig] = PowerCodes.Dig,
+        [Control.StepsLeft] = PowerCodes.Build,
+        [Control.StepsRight] = PowerCodes.Build,
+        [Control.Block] = PowerCodes.Block,
+        [Control.Explode] = PowerCodes.Explode,
+        [Control.ContinueLeft] = PowerCodes.Continue,
+        [Control.ContinueRight] = PowerCodes.Continue,
+        [Control.Musician] = PowerCodes.Musician,
+        [Control.GlideLeft] = PowerCodes.Glider,
+        [Control.GlideRight] = PowerCodes.Glider,
+        [Control.Balloon] = PowerCodes.Balloon,
+        [Control.Bridge] = PowerCodes.Bridge,
+        [Control.OneWayLeft] = PowerCodes.OneWayBlocker,
+        [Control.OneWayRight] = PowerCodes.OneWayBlocker,
+        [Control.Dynamite] = PowerCodes.Dynamite,
+    };
 
     [XmlElement("EnergyBarSettings")]
     public EnergyBarSettings m_energyBar = new();
@@ -87,10 +90,8 @@ public sealed class EnergySystemStructure
 
     public EnergyModSettings_EnergySubscriptionIAP? GetModSettingsForEnergySubscriptionIAP() => m_energyMods?.m_energySubscriptionIAP;
 
-    /// <summary>
-    /// Builds the control price map once: the file's entries that name a control (a later one for the
-    /// same control wins), then the instruction table's prices for the controls it prices.
-    /// </summary>
+    /// <summary>Builds the control price map of the file once: the entries that name a control, a later
+    /// one for the same control winning.</summary>
     public void Prep()
     {
         if (m_bPrepped)
@@ -107,18 +108,18 @@ public sealed class EnergySystemStructure
             }
         }
 
-        var instructions = IInstructionData.Get;
-        foreach (var (control, code) in s_costsFromInstructions)
-        {
-            map[control] = new ActionCost(control, (int)instructions.GetCostByPowerCode(code));
-        }
-
         m_actionCostDataByActionType = map;
         m_bPrepped = true;
     }
 
+    /// <summary>The instruction table's price for the controls it prices, else the file's, else <see cref="UNPRICED_ACTION_COST"/>.</summary>
     public uint GetEnergyCostForAction(Control i_control)
     {
+        if (s_costsFromInstructions.TryGetValue(i_control, out var code))
+        {
+            return IInstructionData.Get.GetCostByPowerCode(code);
+        }
+
         Prep();
         return m_actionCostDataByActionType!.TryGetValue(i_control, out var cost) ? (uint)Math.Max(0, cost.m_energyCost) : UNPRICED_ACTION_COST;
     }
