@@ -152,13 +152,15 @@ public class EnergySystemManagerTests
     }
 
     [Fact]
-    public void A_reload_keeps_the_bar_and_its_listeners_over_the_reloaded_record()
+    public void A_reload_keeps_the_bar_and_both_kinds_of_listeners_over_the_reloaded_record()
     {
         using var energy = new EnergyFixture();
         energy.Init();
         var bar = energy.Bar;
         var listener = new RecordingEnergyBarListener("ReleaseManager");
         energy.Manager.RegisterEnergyBarListener(listener);
+        var widget = new RecordingModListener();
+        energy.Manager.RegisterListener(widget);
 
         var downloaded = new EnergySystemSaveData();
         downloaded.SafetyChecks(100);
@@ -171,6 +173,8 @@ public class EnergySystemManagerTests
         Assert.Same(downloaded.EnergyBar, bar.GetData());
         bar.UseEnergy(2, "After");
         Assert.Equal(["12->10 After"], listener.Heard);
+        energy.Manager.AddEnergyMod(EEnergySystemMod.EnergySubscriptionIAP);
+        Assert.Equal(["applied EnergySubscriptionIAP"], widget.Heard);
     }
 
     [Theory]
