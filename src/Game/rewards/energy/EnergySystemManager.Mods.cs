@@ -103,11 +103,15 @@ public sealed partial class EnergySystemManager
     {
         if (i_mod is EEnergySystemMod.EnergyBarExtendedIAP or EEnergySystemMod.EnergySubscriptionIAP)
         {
+            // The value is clamped to the cap that ends up in force, not to the tuning's on the way there.
+            var data = m_energyBar?.GetData();
+            var value = data?.GetCurrentValue() ?? 0;
             ResetEnergySettingsToDefaultEffects();
             var other = i_mod == EEnergySystemMod.EnergyBarExtendedIAP ? EEnergySystemMod.EnergySubscriptionIAP : EEnergySystemMod.EnergyBarExtendedIAP;
             if (m_saveData!.HasMod(other))
             {
                 ApplyModEffects(other);
+                data?.SetValue(value);
             }
         }
 

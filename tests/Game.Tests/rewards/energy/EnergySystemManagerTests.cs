@@ -83,8 +83,7 @@ public class EnergySystemManagerTests
         Assert.Equal(["EnergySubscriptionIAP"], energy.Record.GetAllModsAsEnumVals().Where(m => m == EEnergySystemMod.EnergySubscriptionIAP).Select(m => m.ToString()));
 
         energy.Manager.RemoveEnergyMod(EEnergySystemMod.EnergySubscriptionIAP);
-        Assert.Equal((i_afterRemoval, i_afterRemoval), (energy.Bar.GetData()!.GetMaxValue(), energy.Manager.GetEnergyBarConfig().GetMaxEnergyValue()));
-        Assert.InRange(energy.Value, 0, i_afterRemoval);
+        Assert.Equal((i_afterRemoval, i_afterRemoval, i_afterRemoval), (energy.Value, energy.Bar.GetData()!.GetMaxValue(), energy.Manager.GetEnergyBarConfig().GetMaxEnergyValue()));
         Assert.Equal(i_bExtended ? 6f : 10f, energy.Manager.GetEnergyBarConfig().GetIncrementTimeInSec());
         Assert.Equal(
             [.. i_bExtended ? ["applied EnergyBarExtendedIAP"] : Array.Empty<string>(), "applied EnergySubscriptionIAP", "removed EnergySubscriptionIAP"],
