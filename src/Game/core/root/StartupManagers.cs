@@ -62,7 +62,7 @@ public sealed class StartupManagers
 
     public IABTestManager ABTests { get; set; } = NoABTestManager.Instance;
 
-    public IEnergySystemManagerStartup EnergySystem { get; set; } = NoEnergySystemManagerStartup.Instance;
+    public IEnergySystemManagerStartup EnergySystem { get; set; } = EnergySystemManagerStartup.Instance;
 
     public IPlayerProfileManager PlayerProfile { get; set; } = NoPlayerProfileManager.Instance;
 

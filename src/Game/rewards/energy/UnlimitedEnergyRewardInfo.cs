@@ -1,3 +1,4 @@
+using CorvaneShared.Utils;
 using Engine;
 using Engine.Serialization;
 
@@ -20,6 +21,52 @@ public sealed class UnlimitedEnergyRewardInfo : INrbfRecord
         m_utcTimestampStartTime = now;
         m_utcTimestampLastSeen = now;
     }
+
+    /// <summary>A period of that many seconds, not started.</summary>
+    public UnlimitedEnergyRewardInfo(float i_durationInSec)
+        : this()
+    {
+        m_durationInSec = i_durationInSec;
+        m_timeRemainingInSec = i_durationInSec;
+    }
+
+    public float GetDurationInSec() => m_durationInSec;
+
+    public float GetTimeRemainingInSec() => m_timeRemainingInSec;
+
+    public DateTime GetStartUTCTimestamp() => m_utcTimestampStartTime;
+
+    public DateTime GetLastSeenUTCTimestamp() => m_utcTimestampLastSeen;
+
+    public bool IsStarted() => m_bIsStarted;
+
+    public bool HasValidTimestamps() => m_bHasValidTimestamps;
+
+    public bool IsDone() => m_timeRemainingInSec <= 0f;
+
+    /// <summary>Marks the period started; with a clock, the start and last-seen times become its now and valid.</summary>
+    public void SetStarted(ITimeProvider? i_clock)
+    {
+        if (i_clock is not null)
+        {
+            var now = i_clock.GetUTCNow();
+            m_utcTimestampStartTime = now;
+            m_utcTimestampLastSeen = now;
+            m_bHasValidTimestamps = true;
+        }
+
+        m_bIsStarted = true;
+    }
+
+    public void SetLastSeenUTCTimestamp(DateTime i_utc) => m_utcTimestampLastSeen = i_utc;
+
+    public void SetTimeRemaining(float i_seconds) => m_timeRemainingInSec = Math.Max(0f, i_seconds);
+
+    public void ResetTimeRemaining() => m_timeRemainingInSec = m_durationInSec;
+
+    public void AddSecondsToTimeRemaining(float i_seconds) => m_timeRemainingInSec += Math.Max(0f, i_seconds);
+
+    public void RemoveSecondsToTimeRemaining(float i_seconds) => m_timeRemainingInSec = Math.Max(0f, m_timeRemainingInSec - Math.Max(0f, i_seconds));
 
     public void WriteMembers(NrbfRecordWriter i_writer)
     {

@@ -1,10 +1,13 @@
 namespace CorvaneShared.Analytics;
 
-/// <summary>One transaction for the analytics services: who and what, the store and receipt, and the products received and spent.</summary>
+/// <summary>One transaction for the analytics services: who and what, the store and receipt, and the
+/// products received and spent, currencies and game items each in their own list.</summary>
 public sealed class TransactionEvent
 {
     private readonly List<Product_VirtualCurrency> m_productsReceived = new();
     private readonly List<Product_VirtualCurrency> m_productsSpent = new();
+    private readonly List<Product_GameItem> m_itemsReceived = new();
+    private readonly List<Product_GameItem> m_itemsSpent = new();
 
     public TransactionEvent(
         string i_transactionName,
@@ -47,7 +50,15 @@ public sealed class TransactionEvent
 
     public IReadOnlyList<Product_VirtualCurrency> ProductsSpent => m_productsSpent;
 
+    public IReadOnlyList<Product_GameItem> ItemsReceived => m_itemsReceived;
+
+    public IReadOnlyList<Product_GameItem> ItemsSpent => m_itemsSpent;
+
     public void AddProductReceived(Product_VirtualCurrency i_product) => m_productsReceived.Add(i_product);
 
     public void AddProductSpent(Product_VirtualCurrency i_product) => m_productsSpent.Add(i_product);
+
+    public void AddProductReceived(Product_GameItem i_product) => m_itemsReceived.Add(i_product);
+
+    public void AddProductSpent(Product_GameItem i_product) => m_itemsSpent.Add(i_product);
 }
