@@ -63,8 +63,9 @@ public sealed partial class GubUnlockRequirementUtils : UnlockRequirementUtil
             EUnlockRequirementType.UNLOCK_WORLD_AT_INDEX => HasUnlockedWorld(new UnlockWorldAtIndex_UnlockRequirement(i_req).GetWorldIndex()),
             EUnlockRequirementType.WALLET_GOLD => Metagame.Instance is { } player && EvaluateLogicOp(player.Gold, need, op),
             EUnlockRequirementType.WALLET_ENERGY => EvaluateLogicOp(IEnergySystemManager.Get.GetEnergyBarCurrentValue(), need, op),
-            EUnlockRequirementType.NUM_GIMBOLS_REMAINING_TO_COMPLETE_NEXT_TASK => AnyCurrentTask(static (cost, stars, need, op) => cost - stars >= 1 && EvaluateLogicOp(cost - stars, need, op), need, op),
-            EUnlockRequirementType.NEXT_TASK_COST_GIMBOLS => AnyCurrentTask(static (cost, _, need, op) => EvaluateLogicOp(cost, need, op), need, op),
+            EUnlockRequirementType.NUM_GIMBOLS_REMAINING_TO_COMPLETE_NEXT_TASK => Metagame.Instance is { } player
+                && CurrentTaskCosts(player).Select(cost => cost - player.Stars).Any(remaining => remaining >= 1 && EvaluateLogicOp(remaining, need, op)),
+            EUnlockRequirementType.NEXT_TASK_COST_GIMBOLS => Metagame.Instance is { } player && CurrentTaskCosts(player).Any(cost => EvaluateLogicOp(cost, need, op)),
             EUnlockRequirementType.PLAYER_IS_REGISTERED_IN_TOURNAMENT => ITournamentModeManager.Get.IsTournamentOngoing(),
             EUnlockRequirementType.PREVIOUS_REWARD_WHEEL_PRIZETYPE_NEQ => LatestSpinHadOtherPrizeType(op),
             EUnlockRequirementType.HAS_LOCKED_TRIBEMEMBERS_OF_TYPE => HasLockedTribeMemberOfRarity(op),
@@ -74,19 +75,9 @@ public sealed partial class GubUnlockRequirementUtils : UnlockRequirementUtil
         };
     }
 
-    private static bool TryGetReqType(UnlockRequirement i_req, out EUnlockRequirementType o_type)
-    {
-        try
-        {
-            o_type = i_req.GetReqTypeAsEnum<EUnlockRequirementType>();
-            return true;
-        }
-        catch (ArgumentException)
-        {
-            o_type = EUnlockRequirementType.NONE;
-            return false;
-        }
-    }
+    /// <summary>The type name in any case, or its decimal value, as the requirement reads it.</summary>
+    private static bool TryGetReqType(UnlockRequirement i_req, out EUnlockRequirementType o_type) =>
+        Enum.TryParse(i_req.GetReqTypeAsString(), ignoreCase: true, out o_type);
 
     private static UniverseProgressStats? Progress => IPlayerProfileManager.Get.GetUniverseProgressStats();
 
@@ -95,23 +86,16 @@ public sealed partial class GubUnlockRequirementUtils : UnlockRequirementUtil
 
     private static bool HasUnlockedWorld(int i_worldIndex) => i_worldIndex >= 0 && Progress is { } progress && progress.HasUnlockedWorldWithIndex(i_worldIndex);
 
-    /// <summary>Walks the current world's tasks in order; true at the first whose cost passes the test.</summary>
-    private static bool AnyCurrentTask(Func<int, int, int, string, bool> i_test, int i_need, string i_op)
+    /// <summary>The star costs of the current world's tasks in list order, worked out as the walk reaches each.</summary>
+    private static IEnumerable<int> CurrentTaskCosts(Metagame i_player)
     {
-        if (Metagame.Instance is not { } player || player.GetCurrentWorldData() is not { } world)
+        foreach (var task in i_player.GetCurrentWorldData()?.StoryTasks ?? [])
         {
-            return false;
-        }
-
-        foreach (var task in world.StoryTasks)
-        {
-            if (task is not null && i_test(CurrencyData.GetTaskCostForWorld(player.CurrentWorld, task.m_costMultiplier), player.Stars, i_need, i_op))
+            if (task is not null)
             {
-                return true;
+                yield return CurrencyData.GetTaskCostForWorld(i_player.CurrentWorld, task.m_costMultiplier);
             }
         }
-
-        return false;
     }
 
     /// <summary>
