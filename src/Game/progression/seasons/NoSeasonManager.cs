@@ -2,7 +2,7 @@ using Engine.Content;
 
 namespace Kestrune.Seasons;
 
-/// <summary>No season calendar: there is nothing to load or check.</summary>
+/// <summary>No season calendar: there is nothing to load or check, and no current season.</summary>
 public sealed class NoSeasonManager : ISeasonManager
 {
     public static readonly NoSeasonManager Instance = new();
@@ -18,4 +18,6 @@ public sealed class NoSeasonManager : ISeasonManager
     public void ValidateLatestSeasons()
     {
     }
+
+    public SeasonData? GetCurrentSeasonSpec() => null;
 }

@@ -30,4 +30,6 @@ public class RewardGroup
     public bool IsUnlocked() => m_bIsUnlocked;
 
     public void MarkAsUnlocked(bool i_bIsUnlocked) => m_bIsUnlocked = i_bIsUnlocked;
+
+    public void UpdateUnlockedStatus(UnlockRequirementUtil i_util) => m_bIsUnlocked = i_util.AreUnlockRequirementsSatisfied(m_unlockRequirementList);
 }

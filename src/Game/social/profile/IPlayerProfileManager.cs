@@ -1,10 +1,18 @@
+using CorvaneShared.Utils;
 using Engine.Content;
+using Kestrune.PlayerProfileCore;
 
 namespace Kestrune.Social;
 
-/// <summary>The player profile and wardrobe as the start-up loads them.</summary>
+/// <summary>The player profile and wardrobe as the start-up loads them and the reward conditions read them.</summary>
 public interface IPlayerProfileManager
 {
+    /// <summary>The profile of the running game; until one registers, the player state's progress stands in.</summary>
+    static IPlayerProfileManager Get => RuntimeSlot<IPlayerProfileManager>.Current ?? NoPlayerProfileManager.Instance;
+
     /// <summary>Keeps the bundle and loads the wardrobe, the saved profile and the avatar icons unless reads are banned.</summary>
     void Load(ContentBundle? i_bundle, bool i_bIsReload);
+
+    /// <summary>The local player's universe progress; none without a player state.</summary>
+    UniverseProgressStats? GetUniverseProgressStats();
 }

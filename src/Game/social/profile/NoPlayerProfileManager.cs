@@ -1,8 +1,9 @@
 using Engine.Content;
+using Kestrune.PlayerProfileCore;
 
 namespace Kestrune.Social;
 
-/// <summary>No player profile: nothing is loaded.</summary>
+/// <summary>No player profile: nothing is loaded, and the progress is the player state's current world.</summary>
 public sealed class NoPlayerProfileManager : IPlayerProfileManager
 {
     public static readonly NoPlayerProfileManager Instance = new();
@@ -14,4 +15,10 @@ public sealed class NoPlayerProfileManager : IPlayerProfileManager
     public void Load(ContentBundle? i_bundle, bool i_bIsReload)
     {
     }
+
+    /// <summary>Every world of the universe is a planet of its own, so the current world is both the item and the reached world.</summary>
+    public UniverseProgressStats? GetUniverseProgressStats() =>
+        Metagame.Instance is { Data: not null } player
+            ? new UniverseProgressStats(player.CurrentWorld, player.CurrentWorld, player.CurrentWorld, player.Level)
+            : null;
 }

@@ -1,10 +1,17 @@
+using CorvaneShared.Utils;
 using Engine.Content;
 
 namespace Kestrune.Social;
 
-/// <summary>The tournaments as the start-up loads them.</summary>
+/// <summary>The tournaments as the start-up loads them and the reward conditions ask about them.</summary>
 public interface ITournamentModeManager
 {
+    /// <summary>The tournaments of the running game; none running without them.</summary>
+    static ITournamentModeManager Get => RuntimeSlot<ITournamentModeManager>.Current ?? NoTournamentModeManager.Instance;
+
     /// <summary>Keeps the bundle and loads the structure and save unless reads are banned.</summary>
     void Load(ContentBundle? i_bundle, bool i_bIsReload);
+
+    /// <summary>A tournament has started and its time window, where the clock can tell, holds now.</summary>
+    bool IsTournamentOngoing();
 }

@@ -3,7 +3,7 @@ using Engine.Content;
 
 namespace Kestrune.Tribes;
 
-/// <summary>The tribe collections: loaded by the start-up, asked by a level which collected creatures it may dress its crowd as.</summary>
+/// <summary>The tribe collections: loaded by the start-up, asked by a level which collected creatures it may dress its crowd as and by the reward conditions what is still locked.</summary>
 public interface ICollectionsManager
 {
     /// <summary>The collections of the running game; none collected without one.</summary>
@@ -28,4 +28,16 @@ public interface ICollectionsManager
 
     /// <summary>The creature with the id among tribe members, else among mythic creatures; none without one.</summary>
     VIPGimbolData? GetVIP(int i_id);
+
+    /// <summary>Every tribe, in table order; callers never change the list.</summary>
+    IReadOnlyList<TribeData?> GetTribes();
+
+    bool IsGimbolCollected(int i_id);
+
+    /// <summary>A new list without repeats: the uncollected members of the current game season's tribe seasons,
+    /// less the ids to ignore; none without a current game season.</summary>
+    List<int>? GetUncollectedTribeMemberIDsFromCurrentGameSeason(IReadOnlySet<int>? i_idsToIgnore);
+
+    /// <summary>The creature with the id among tribe members, else among mythic creatures; none without one.</summary>
+    VIPGimbolData? GetTribeMemberByID(int i_id);
 }

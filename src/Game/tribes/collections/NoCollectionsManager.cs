@@ -2,7 +2,7 @@ using Engine.Content;
 
 namespace Kestrune.Tribes;
 
-/// <summary>No collections: nothing is loaded and nothing is collected.</summary>
+/// <summary>No collections: nothing is loaded, there are no tribes and nothing is collected.</summary>
 public sealed class NoCollectionsManager : ICollectionsManager
 {
     public static readonly NoCollectionsManager Instance = new();
@@ -26,4 +26,12 @@ public sealed class NoCollectionsManager : ICollectionsManager
     public List<int> GetCollectedMythicGimbolIDs(bool i_includeFavourites) => [];
 
     public VIPGimbolData? GetVIP(int i_id) => null;
+
+    public IReadOnlyList<TribeData?> GetTribes() => [];
+
+    public bool IsGimbolCollected(int i_id) => false;
+
+    public List<int>? GetUncollectedTribeMemberIDsFromCurrentGameSeason(IReadOnlySet<int>? i_idsToIgnore) => null;
+
+    public VIPGimbolData? GetTribeMemberByID(int i_id) => null;
 }

@@ -102,5 +102,13 @@ public class CollectibleTests
         public List<int> GetCollectedMythicGimbolIDs(bool i_includeFavourites) => [.. Mythic];
 
         public VIPGimbolData? GetVIP(int i_id) => Unknown.Contains(i_id) ? null : m_records.TryGetValue(i_id, out var vip) ? vip : m_records[i_id] = new VIPGimbolData { m_id = i_id };
+
+        public IReadOnlyList<TribeData?> GetTribes() => [];
+
+        public bool IsGimbolCollected(int i_id) => false;
+
+        public List<int>? GetUncollectedTribeMemberIDsFromCurrentGameSeason(IReadOnlySet<int>? i_idsToIgnore) => null;
+
+        public VIPGimbolData? GetTribeMemberByID(int i_id) => null;
     }
 }

@@ -1,0 +1,15 @@
+namespace CorvaneShared.RewardSystem;
+
+/// <summary>Orders groups by ascending evaluation order, absent groups last.</summary>
+public sealed class RewardGroupSorterByEvalOrderIndex : IComparer<RewardGroup?>
+{
+    public static readonly RewardGroupSorterByEvalOrderIndex Instance = new();
+
+    public int Compare(RewardGroup? i_a, RewardGroup? i_b) => (i_a, i_b) switch
+    {
+        (null, null) => 0,
+        (null, _) => 1,
+        (_, null) => -1,
+        _ => i_a.m_evalOrderIndex.CompareTo(i_b.m_evalOrderIndex),
+    };
+}
