@@ -55,6 +55,7 @@ public static class LevelScene
         level.Configure(instantiator, holder.Transform);
         level.DarknessManager = darkness;
         PortalConnectors.Build(level);
+        DecorationTemplates.BuildFrame(i_runtime);
 
         new GameObject(i_runtime, "ControlsManager").AddComponent<ControlsManager>().Icons = Templates(i_runtime).Icons;
 
