@@ -8,8 +8,11 @@ namespace Kestrune.Levels;
 
 /// <summary>
 /// The decoration objects that <see cref="TileDecorator"/> switches on: under a rock or metal tile,
-/// "decorations_tiles" with one child per biome, under each the four side objects and under those
-/// the hidden variants; in the level scene, the two frame strips with one hidden child per biome.
+/// "decorations_tiles" with a child named by the biome, under it the four side objects and under
+/// those the hidden variants; in the level scene, the two frame strips with one hidden child per
+/// biome. A tile is made with the biome of the level being built only: six biomes would make some 85
+/// objects per tile and multiply a level's build time many times over, and a level is only ever
+/// decorated with its own biome (a pass with another finds no biome object and shows nothing).
 /// Decorations draw just behind the tiles and the creatures, so they frame the cave without
 /// covering anything the player reads, and their roots tuck under the tile's edge.
 /// </summary>
@@ -25,32 +28,31 @@ public static class DecorationTemplates
     /// <summary>Terrain that carries decorations: rock and gold (whatever their shape) and metal. Traps, doors and the rest stay bare.</summary>
     private static readonly string[] s_decoratedLooks = [TileLooks.ROCK, TileLooks.GOLD, TileLooks.UNBREAKABLE];
 
-    /// <summary>Adds the decorations to a tile drawn with a rock or metal look; any other tile is left alone.</summary>
+    /// <summary>Adds the current level's decorations to a tile drawn with a rock or metal look; any other tile, or a level without a biome we draw, is left bare.</summary>
     public static void AddToTerrain(GameObject i_tile, string? i_look)
     {
-        if (i_look is not null && Array.Exists(s_decoratedLooks, look => i_look.StartsWith(look, StringComparison.Ordinal)))
+        if (i_look is not null && Array.Exists(s_decoratedLooks, look => i_look.StartsWith(look, StringComparison.Ordinal))
+            && LevelBiome() is { } biome && LevelSetUniverse.BIOMES.Contains(biome))
         {
-            AddTo(i_tile);
+            AddTo(i_tile, biome);
         }
     }
 
-    public static void AddTo(GameObject i_tile)
+    /// <summary>The biome's decorations under the tile, every variant hidden.</summary>
+    public static void AddTo(GameObject i_tile, string i_biome)
     {
         var looks = DecorationLooks.Shared;
         var runtime = i_tile.Runtime;
         var decorations = new GameObject(runtime, DECORATIONS_NAME, i_tile.Transform);
-        foreach (var biome in LevelSetUniverse.BIOMES)
+        var biomeObject = new GameObject(runtime, i_biome, decorations.Transform);
+        for (var side = DecorationType.Top; side <= DecorationType.Right; side++)
         {
-            var biomeObject = new GameObject(runtime, biome, decorations.Transform);
-            for (var side = DecorationType.Top; side <= DecorationType.Right; side++)
+            var sideObject = new GameObject(runtime, DirectionNames[(int)side], biomeObject.Transform);
+            sideObject.Transform.LocalPosition = DecorationLooks.Anchor(side);
+            var variants = looks.Variants(i_biome, side);
+            for (var i = 0; i < variants.Count; i++)
             {
-                var sideObject = new GameObject(runtime, DirectionNames[(int)side], biomeObject.Transform);
-                sideObject.Transform.LocalPosition = DecorationLooks.Anchor(side);
-                var variants = looks.Variants(biome, side);
-                for (var i = 0; i < variants.Count; i++)
-                {
-                    Hidden(runtime, "variant" + i, sideObject.Transform, variants[i], TILE_DECORATION_ORDER);
-                }
+                Hidden(runtime, "variant" + i, sideObject.Transform, variants[i], TILE_DECORATION_ORDER);
             }
         }
     }

@@ -78,6 +78,9 @@ public static class TileDecorator
         }
     }
 
+    /// <summary>The biome the level being played is decorated with: its world's, or the end-of-progression one.</summary>
+    public static string LevelBiome() => BiomeOfWorld(LevelConfigurationManager.Get.GetCurrentWorld());
+
     /// <summary>The world's biome, or the end-of-progression one when such a state sets it; empty for a world without one.</summary>
     public static string BiomeOfWorld(int i_world)
     {

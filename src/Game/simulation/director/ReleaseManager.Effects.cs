@@ -33,8 +33,7 @@ public sealed partial class ReleaseManager
         }
 
         blocks.SetupBlockManagerCache();
-        var configuration = Levels.LevelConfigurationManager.Get;
-        Levels.TileDecorator.DecorateTiles(m_level?.Holder, Levels.TileDecorator.BiomeOfWorld(configuration.GetCurrentWorld()), configuration.GetSeed());
+        Levels.TileDecorator.DecorateTiles(m_level?.Holder, Levels.TileDecorator.LevelBiome(), Levels.LevelConfigurationManager.Get.GetSeed());
     }
 
     private void SetDarknessFromLevel() => m_darknessManager?.InstantlySetDarkness(Levels.LevelConfigurationManager.Get.IsDarknessActive());

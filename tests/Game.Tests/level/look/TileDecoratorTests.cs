@@ -16,6 +16,7 @@ public sealed class TileDecoratorTests : IDisposable
     {
         // The level builds nothing of its own: each test lays its tiles.
         m_level.Level.Enabled = false;
+        m_level.Tables.Player.Universe.SetPlanetBiomes(BIOME);
         m_blocks = new GameObject(m_level.Runtime, "BlockManager").AddComponent<BlockManager>();
     }
 

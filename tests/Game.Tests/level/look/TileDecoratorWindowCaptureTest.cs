@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Game.Tests.Core.Capture;
 using Kestrune.GameData;
 using Kestrune.Levels;
+using Kestrune.Universe;
 using TestSupport;
 
 namespace Game.Tests.Levels.Look;
@@ -15,19 +16,21 @@ public sealed class TileDecoratorWindowCaptureTest
     private const int WIDTH = 540;
     private const int HEIGHT = 960;
     private const int SEED = 4242;
+    private const string BIOME = "Frost";
     private static readonly Color s_background = new(0.11f, 0.15f, 0.25f);
 
     [WindowFact]
     public void A_decorated_level_is_drawn()
     {
         using var window = new TestWindow(WIDTH, HEIGHT, 8);
+        new GameObject(window.Host.Runtime, "Universe").AddComponent<FixtureUniverseData>().SetPlanetBiomes(BIOME);
         var holder = Cave(window.Host.Runtime);
         DecorationTemplates.BuildFrame(window.Host.Runtime);
 
-        TileDecorator.DecorateTiles(holder, "Frost", SEED);
+        TileDecorator.DecorateTiles(holder, BIOME, SEED);
 
         window.Capture("level-decorated", new Vector2(4.5f, 7.5f), 9.3f, s_background);
-        Assert.Contains(holder.GameObject.GetComponentsInChildren<SpriteRenderer>(), r => r.GameObject.Transform.Parent?.Parent?.GameObject.Name == "Frost");
+        Assert.Contains(holder.GameObject.GetComponentsInChildren<SpriteRenderer>(), r => r.GameObject.Transform.Parent?.Parent?.GameObject.Name == BIOME);
     }
 
     /// <summary>A generated level's tiles under a holder, with the tile cache built.</summary>
