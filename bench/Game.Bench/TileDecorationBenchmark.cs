@@ -12,7 +12,8 @@ namespace Game.Bench;
 /// without (whose tiles carry none, the cost before decorations): the tiles instantiated as a level
 /// build does (the last level's torn down first), and one decoration pass as a level start runs it,
 /// the variants and strip it showed hidden again after each pass so every pass starts from a bare
-/// level. Both share the level start's budget with the colouring: aim well under a millisecond.
+/// level. Both share the level start's budget with the colouring: aim well under a millisecond. And
+/// the pictures painted, which the first level of a run waits for once.
 /// </summary>
 [MemoryDiagnoser]
 public class TileDecorationBenchmark
@@ -81,6 +82,10 @@ public class TileDecorationBenchmark
         m_host!.RunFrame();
         m_blocks.SetupBlockManagerCache();
     }
+
+    /// <summary>The pictures, painted once per run when the first level's tiles are made.</summary>
+    [Benchmark]
+    public DecorationLooks Paint_the_pictures() => new();
 
     [Benchmark]
     public void Decorate_one_built_level()

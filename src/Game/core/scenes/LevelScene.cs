@@ -125,5 +125,8 @@ public static class LevelScene
         public Task<GimbolLooks> Gimbols { get; } = Task.Run(() => new GimbolLooks());
 
         public Task<ConstructionLooks> Constructions { get; } = Task.Run(() => new ConstructionLooks());
+
+        /// <summary>Started here; the tiles take the pictures through <see cref="DecorationLooks.Shared"/>, waiting only if they are not done.</summary>
+        public Task<DecorationLooks> Decorations { get; } = Task.Run(() => DecorationLooks.Shared);
     }
 }
