@@ -28,6 +28,8 @@ public static class DecorationTemplates
     /// <summary>Terrain that carries decorations: rock and gold (whatever their shape) and metal. Traps, doors and the rest stay bare.</summary>
     private static readonly string[] s_decoratedLooks = [TileLooks.ROCK, TileLooks.GOLD, TileLooks.UNBREAKABLE];
 
+    private static readonly string[] s_variantNames = Enumerable.Range(0, DecorationLooks.VARIANTS.Max()).Select(i => "variant" + i).ToArray();
+
     /// <summary>Adds the current level's decorations to a tile drawn with a rock or metal look; any other tile, or a level without a biome we draw, is left bare.</summary>
     public static void AddToTerrain(GameObject i_tile, string? i_look)
     {
@@ -52,7 +54,7 @@ public static class DecorationTemplates
             var variants = looks.Variants(i_biome, side);
             for (var i = 0; i < variants.Count; i++)
             {
-                Hidden(runtime, "variant" + i, sideObject.Transform, variants[i], TILE_DECORATION_ORDER);
+                Hidden(runtime, s_variantNames[i], sideObject.Transform, variants[i], TILE_DECORATION_ORDER);
             }
         }
     }

@@ -1,6 +1,9 @@
 using System.Numerics;
+using CorvaneShared.Utils;
 using Engine;
 using Engine.Randomness;
+using Kestrune.AutomatedUniverseItemConfiguration;
+using Kestrune.AutomatedUniverseItemConfiguration.SaveData;
 using Kestrune.Levels;
 
 namespace Game.Tests.Levels.Look;
@@ -117,6 +120,17 @@ public sealed class TileDecoratorTests : IDisposable
         Assert.Empty(Shown(4, 4));
     }
 
+    [Fact]
+    public void An_end_of_progression_biome_replaces_the_worlds_for_the_tiles_and_the_pass()
+    {
+        RuntimeSlot<IAutomatedUniverseItemConfigManager>.Set(m_level.Runtime, new BiomeOverride("Lava"));
+
+        Lay((4, 4, MapTileType.Rock));
+
+        Assert.Equal("Lava", TileDecorator.LevelBiome());
+        Assert.Equal(["Lava"], m_level.Holder.Transform.GetChild(0).Find(TileDecorator.DECORATIONS_NAME)!.Children.Select(b => b.GameObject.Name));
+    }
+
     /// <summary>The first seed whose stream starts with these draws, each a bound and the value drawn below it.</summary>
     private static int SeedDrawing(params (int Bound, int Value)[] i_draws)
     {
@@ -165,5 +179,15 @@ public sealed class TileDecoratorTests : IDisposable
         }
 
         return shown.ToArray();
+    }
+
+    private sealed class BiomeOverride(string i_biome) : IAutomatedUniverseItemConfigManager
+    {
+        public bool DoesThisWorldLevelComboUseAnAutomatedConfig(int i_world, int i_level) => false;
+
+        public OrigLevelRefPointer? FindOrigLevelInfo(int i_world, int i_level) => null;
+
+        public string EOPLevel_OverrideStringPropertyIfNeeded(EAutomatedEOPStateProperty i_property, string i_defaultValue) =>
+            i_property == EAutomatedEOPStateProperty.LEVEL_BIOME_ID ? i_biome : i_defaultValue;
     }
 }
