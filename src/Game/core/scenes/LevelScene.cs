@@ -56,6 +56,7 @@ public static class LevelScene
         level.DarknessManager = darkness;
         level.m_BGSprite = LevelBackground.Build(i_runtime);
         PortalConnectors.Build(level);
+        DecorationTemplates.BuildFrame(i_runtime);
 
         new GameObject(i_runtime, "ControlsManager").AddComponent<ControlsManager>().Icons = Templates(i_runtime).Icons;
 
@@ -126,5 +127,8 @@ public static class LevelScene
         public Task<GimbolLooks> Gimbols { get; } = Task.Run(() => new GimbolLooks());
 
         public Task<ConstructionLooks> Constructions { get; } = Task.Run(() => new ConstructionLooks());
+
+        /// <summary>Started here; the tiles take the pictures through <see cref="DecorationLooks.Shared"/>, waiting only if they are not done.</summary>
+        public Task<DecorationLooks> Decorations { get; } = Task.Run(() => DecorationLooks.Shared);
     }
 }

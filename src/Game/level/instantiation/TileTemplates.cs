@@ -115,6 +115,7 @@ public sealed class TileTemplates
         return new Template(i_name, i_root =>
         {
             Build(i_root, i_tag, i_layer, sprite, tinted, i_bTrigger);
+            DecorationTemplates.AddToTerrain(i_root, i_look);
             i_components?.Invoke(i_root);
         });
     }

@@ -173,7 +173,7 @@ public sealed partial class ReleaseManager
                         SendIntroMessage(MessageInfo.Type.StartPlayingLevel, 0, 0f);
                     }
 
-                    BlockManager.Get?.SetupBlockManagerCache();
+                    SetUpTileCacheAndDecorations();
                     m_release = Release.Init;
                 }
                 else
@@ -184,7 +184,7 @@ public sealed partial class ReleaseManager
                 break;
             case Release.NewIntro:
                 SetPauseButtonInteractable(false);
-                BlockManager.Get?.SetupBlockManagerCache();
+                SetUpTileCacheAndDecorations();
                 SendIntroMessage(MessageInfo.Type.RepaintSplats, null, 0f);
                 if (ftueStage != FTUE_Level.FTUE_Complete || m_bResurrectingIsInProgress)
                 {
