@@ -55,7 +55,7 @@ public static class RewardIconNames
     public const string INSTRUCTION_GLIDER_ICON = "InstructionGliderIcon";
     public const string INSTRUCTION_CLIMB_ICON = "InstructionClimbIcon";
     public const string INSTRUCTION_BALLOON_ICON = "InstructionBalloonIcon";
-    public const string INSTRUCTION_BRIDGE_ICON = "InstrcutionBridgeIcon";
+    public const string INSTRUCTION_BRIDGE_ICON = "InstructionBridgeIcon";
     public const string INSTRUCTION_ONE_WAY_BLOCKER_ICON = "InstructionOneWayBlockerIcon";
     public const string INSTRUCTION_DYNAMITE_ICON = "InstructionDynamiteIcon";
 }
