@@ -1,5 +1,7 @@
 using CorvaneShared.RetentionSpinner;
 using CorvaneShared.RewardSystem;
+using Game.Tests.Core.Root;
+using Kestrune;
 using Kestrune.RewardSystem;
 using static Kestrune.RewardSystem.RewardIconNames;
 
@@ -230,6 +232,18 @@ public class RewardManagerTests
     {
         Assert.Equal(i_expected, RewardManager.GetRewardTypeFromBoosterNameString(i_name));
         Assert.Equal(i_expected is not ERewardType.Coins and not ERewardType.Unknown, RewardManager.IsRewardABoosterReward(i_expected));
+    }
+
+    [Fact]
+    public void The_start_up_brings_up_the_reward_manager_with_the_shipped_bundles()
+    {
+        using var host = new StartupHost();
+        host.Root.Managers = new StartupManagers();
+        host.StartUp();
+
+        Assert.IsType<RewardManager>(host.Root.Managers.Rewards);
+        Assert.Same(host.Root.Managers.Rewards, RewardManager.Get());
+        Assert.NotNull(RewardManager.Get()!.GetRewardBundle("CoreEnergyBundle"));
     }
 
     private static Reward InstructionReward(string i_kind) => new("InstructionType", 1, "Level", "{\"InstructionType\":\"" + i_kind + "\"}");
