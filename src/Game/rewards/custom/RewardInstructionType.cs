@@ -21,8 +21,13 @@ public sealed class RewardInstructionType : CustomReward
         }
     }
 
+    /// <summary>The kind is written to the other info too, so a plain copy of the record still names it.</summary>
     public RewardInstructionType(Reward i_fromReward, EInstructionRewardType i_type)
-        : this(i_fromReward) => m_type = i_type;
+        : this(i_fromReward)
+    {
+        m_type = i_type;
+        RewriteOtherInfo();
+    }
 
     public override ERewardType GetRewardTypeEnumVal() => ERewardType.InstructionType;
 

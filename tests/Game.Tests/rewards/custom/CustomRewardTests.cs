@@ -175,10 +175,15 @@ public class CustomRewardTests
     }
 
     [Fact]
-    public void A_power_code_gives_one_instruction_of_its_kind_from_a_level()
+    public void A_power_code_gives_one_instruction_of_its_kind_from_a_level_and_a_copy_keeps_the_kind()
     {
         var reward = InstructionRewardHelpers.GetRewardObjectFromPowerCode(PowerCodes.Glider);
 
         Assert.Equal(("InstructionType", 1, "Level", EInstructionRewardType.Glider), (reward.GetRewardTypeAsString(), reward.GetAmount(), reward.GetSourceID(), reward.GetInstructionType()));
+        // Rewards are copied by their four fields: the copy still names the kind.
+        var copy = new Reward(reward.GetRewardTypeAsString(), reward.GetAmount(), reward.GetSourceID(), reward.GetOtherInfo());
+        Assert.Equal(EInstructionRewardType.Glider, new RewardInstructionType(copy).GetInstructionType());
+        Assert.Equal(EInstructionRewardType.Bridge, RewardManager.GetInstructionRewardTypeEnumValFromInstructionReward(
+            new Reward("InstructionType", 1, null, RewardManager.ConvertConcreteGimbolInstructionRewardIntoGenericReward(new Reward("GimbolInstructionBridge", 1, null, null))!.GetOtherInfo())));
     }
 }
