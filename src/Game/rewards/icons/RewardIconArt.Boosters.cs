@@ -14,8 +14,16 @@ internal static partial class RewardIconArt
     {
         var image = BoosterBadge(Rgb(0x4F9BE8));
         image.DrawLine(MID, 50f, MID, 96f, 6f, WoodDark);
-        image.DrawRing(MID - 10f, 96f, 10f, 6f, WoodDark);
-        image.FillRect(44, 90, 20, 14, Rgb(0x4F9BE8));
+        // The handle's hook: the lower half of a small circle.
+        var previous = new Vector2(MID, 96f);
+        for (var step = 1; step <= 8; step++)
+        {
+            var angle = step * MathF.PI / 8f;
+            var next = new Vector2(MID - 10f + (MathF.Cos(angle) * 10f), 96f + (MathF.Sin(angle) * 10f));
+            image.DrawLine(previous.X, previous.Y, next.X, next.Y, 6f, WoodDark);
+            previous = next;
+        }
+
         image.FillPolygon(Arc(MID, 58f, 40f, 30f), s_canopy);
         return Finish(image);
     }

@@ -100,7 +100,7 @@ internal static partial class RewardIconArt
     public static TextureBuilder EnergyRefill()
     {
         var image = Blank();
-        Battery(image, 28f, 18f, 72f, 96f, true);
+        Battery(image, 28f, 18f, 72f, 96f);
         Bolt(image, MID, 68f, 0.55f);
         return Finish(image);
     }
@@ -136,8 +136,18 @@ internal static partial class RewardIconArt
         return Finish(image);
     }
 
-    /// <summary>A ticket with its perforation, and an optional badge in the corner.</summary>
-    public static TextureBuilder Ticket(char i_badge = ' ')
+    /// <summary>What a ticket's corner badge says about the tickets.</summary>
+    public enum TicketMark
+    {
+        None,
+        Refill,
+        SetCap,
+        RaiseCap,
+        LowerCap,
+    }
+
+    /// <summary>A ticket with its perforation, and a badge in the corner for what changes.</summary>
+    public static TextureBuilder Ticket(TicketMark i_mark)
     {
         var image = Blank();
         image.FillRoundedRect(10f, 32f, 108f, 64f, 10f, s_ticket);
@@ -149,22 +159,22 @@ internal static partial class RewardIconArt
         }
 
         image.FillPolygon([new(44f, 48f), new(49f, 60f), new(62f, 61f), new(52f, 69f), new(56f, 82f), new(44f, 74f), new(32f, 82f), new(36f, 69f), new(26f, 61f), new(39f, 60f)], GoldLight);
-        switch (i_badge)
+        switch (i_mark)
         {
-            case '^':
+            case TicketMark.Refill:
                 Badge(image, Rgb(0x2E7D4F));
                 Arrow(image, 100f, 100f, 14f, true, s_ink);
                 break;
-            case '=':
+            case TicketMark.SetCap:
                 Badge(image, Rgb(0x3B6CB0));
                 image.FillRect(89, 93, 22, 5, s_ink);
                 image.FillRect(89, 103, 22, 5, s_ink);
                 break;
-            case '+':
+            case TicketMark.RaiseCap:
                 Badge(image, Rgb(0x2E7D4F));
                 Plus(image, 100f, 100f, 22f, 6f, s_ink);
                 break;
-            case '-':
+            case TicketMark.LowerCap:
                 Badge(image, Rgb(0xA8332A));
                 image.FillRect(89, 97, 22, 6, s_ink);
                 break;
@@ -298,14 +308,12 @@ internal static partial class RewardIconArt
         i_image.FillPolygon(points, s_bolt);
     }
 
-    private static void Battery(TextureBuilder i_image, float i_x, float i_y, float i_width, float i_height, bool i_bFull)
+    /// <summary>A battery standing up, full.</summary>
+    private static void Battery(TextureBuilder i_image, float i_x, float i_y, float i_width, float i_height)
     {
         i_image.FillRect((int)(i_x + (i_width * 0.35f)), (int)i_y - 8, (int)(i_width * 0.3f), 10, MetalDark);
         i_image.FillRoundedRect(i_x, i_y, i_width, i_height, 10f, MetalDark);
-        if (i_bFull)
-        {
-            i_image.FillRoundedRect(i_x + 7f, i_y + 7f, i_width - 14f, i_height - 14f, 6f, s_go);
-        }
+        i_image.FillRoundedRect(i_x + 7f, i_y + 7f, i_width - 14f, i_height - 14f, 6f, s_go);
     }
 
     private static void Plus(TextureBuilder i_image, float i_x, float i_y, float i_length, float i_thickness, Color i_colour)

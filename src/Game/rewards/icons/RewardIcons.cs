@@ -43,11 +43,11 @@ public sealed class RewardIcons
         Add(UNLIMITED_ENERGY_REWARD_ICON, RewardIconArt.UnlimitedEnergy());
         Add(ENERGY_BAR_EXTENDED_IAP_ICON, RewardIconArt.EnergyBarExtended());
         Add(ENERGY_SUBSCRIPTION_IAP_ICON, RewardIconArt.EnergySubscription());
-        Add(TICKET_REWARD_ICON, RewardIconArt.Ticket());
-        Add(TICKET_WALLET_REFILL_ICON, RewardIconArt.Ticket('^'));
-        Add(TICKET_CAP_SETTER_ICON, RewardIconArt.Ticket('='));
-        Add(TICKET_CAP_INCREMENT_ICON, RewardIconArt.Ticket('+'));
-        Add(TICKET_CAP_DECREMENT_ICON, RewardIconArt.Ticket('-'));
+        Add(TICKET_REWARD_ICON, RewardIconArt.Ticket(RewardIconArt.TicketMark.None));
+        Add(TICKET_WALLET_REFILL_ICON, RewardIconArt.Ticket(RewardIconArt.TicketMark.Refill));
+        Add(TICKET_CAP_SETTER_ICON, RewardIconArt.Ticket(RewardIconArt.TicketMark.SetCap));
+        Add(TICKET_CAP_INCREMENT_ICON, RewardIconArt.Ticket(RewardIconArt.TicketMark.RaiseCap));
+        Add(TICKET_CAP_DECREMENT_ICON, RewardIconArt.Ticket(RewardIconArt.TicketMark.LowerCap));
         Add(PIGGY_BANK_COINS_ICON, RewardIconArt.PiggyBank(false));
         Add(PIGGY_BANK_TIER_ICON, RewardIconArt.PiggyBank(true));
         Add(UNIVERSE_PROGRESS_SETTER_ICON, RewardIconArt.UniverseProgress());
