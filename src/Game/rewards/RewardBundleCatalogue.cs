@@ -5,8 +5,9 @@ using Engine;
 namespace Kestrune.RewardSystem;
 
 /// <summary>
-/// The reward bundles of the game data by id, read from "RewardBundles.bytes" once per run when first
-/// asked. A second bundle with an id already read is logged and passed over.
+/// The reward bundles of the game data by id, read from "RewardBundles.bytes" once per run by the reward
+/// manager, or when first asked before it. A second bundle with an id already read is logged and passed
+/// over, and so is a reward whose type names no reward type.
 /// </summary>
 public sealed class RewardBundleCatalogue
 {
@@ -21,6 +22,13 @@ public sealed class RewardBundleCatalogue
             if (bundle.m_rewardBundleID is not { } id || !m_bundles.TryAdd(id, bundle))
             {
                 i_runtime.Log.ForComponent(LOG_COMPONENT).Warning($"Reward bundle \"{bundle.m_rewardBundleID}\" has no id or one already read; passed over");
+                continue;
+            }
+
+            var unknown = bundle.m_rewardList.RemoveAll(r => r is null || r.GetRewardTypeOrUnknown() == ERewardType.Unknown);
+            if (unknown > 0)
+            {
+                i_runtime.Log.ForComponent(LOG_COMPONENT).Warning($"Reward bundle \"{id}\" names {unknown} reward(s) of no known type; passed over");
             }
         }
     }
@@ -30,8 +38,12 @@ public sealed class RewardBundleCatalogue
         RuntimeSlot<RewardBundleCatalogue>.GetOrCreate(i_runtime, static runtime => new RewardBundleCatalogue(runtime, Load()));
 
     /// <summary>Puts these bundles in place of the game data's for the runtime.</summary>
-    public static void Use(EngineRuntime i_runtime, RewardBundlesList i_list) =>
-        RuntimeSlot<RewardBundleCatalogue>.Set(i_runtime, new RewardBundleCatalogue(i_runtime, i_list));
+    public static RewardBundleCatalogue Use(EngineRuntime i_runtime, RewardBundlesList i_list)
+    {
+        var catalogue = new RewardBundleCatalogue(i_runtime, i_list);
+        RuntimeSlot<RewardBundleCatalogue>.Set(i_runtime, catalogue);
+        return catalogue;
+    }
 
     /// <summary>The bundle with exactly this id; none for an unknown id.</summary>
     public RewardBundle? GetRewardBundle(string? i_bundleID) =>

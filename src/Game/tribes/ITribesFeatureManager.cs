@@ -1,4 +1,5 @@
 using CorvaneShared.AssetServer;
+using Engine.Rendering;
 
 namespace Kestrune.Tribes;
 
@@ -10,4 +11,13 @@ public interface ITribesFeatureManager
 
     /// <summary>Refreshes the lookups once the season bundles have arrived.</summary>
     void OnNonEssentialBundlesDownloaded();
+
+    /// <summary>The portrait of a tribe member; none while no tribe data is loaded.</summary>
+    Texture? GetTribeMemberPortrait(int i_gimbolID) => null;
+
+    /// <summary>The portrait of a tribe; none while no tribe data is loaded.</summary>
+    Texture? GetTribePortrait(int i_tribeID) => null;
+
+    /// <summary>The preview picture of a tribe season; none while no season bundle is loaded.</summary>
+    Texture? GetTribeSeasonPreviewImage(string? i_tribeSeasonID) => null;
 }

@@ -68,7 +68,7 @@ public sealed class StartupManagers
 
     public ITournamentModeManager Tournaments { get; set; } = NoTournamentModeManager.Instance;
 
-    public IRewardManager Rewards { get; set; } = NoRewardManager.Instance;
+    public IRewardManager Rewards { get; set; } = new RewardManager();
 
     public IGubAppAttributionManager AppAttribution { get; set; } = NoGubAppAttributionManager.Instance;
 

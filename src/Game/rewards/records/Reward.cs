@@ -50,9 +50,13 @@ public class Reward
         where T : struct, Enum => Enum.Parse<T>(m_rewardType!, ignoreCase: false);
 
     /// <summary>The type text as an <see cref="Kestrune.RewardSystem.ERewardType"/>, or <c>Unknown</c> when it names
-    /// no member: for every path reading types from data, which logs and skips such a reward.</summary>
+    /// no member: for every path reading types from data, which logs and skips such a reward. A list of
+    /// names is no type, though the parser would OR its members together.</summary>
     public Kestrune.RewardSystem.ERewardType GetRewardTypeOrUnknown() =>
-        Enum.TryParse<Kestrune.RewardSystem.ERewardType>(m_rewardType, ignoreCase: false, out var type) && Enum.IsDefined(type) ? type : Kestrune.RewardSystem.ERewardType.Unknown;
+        m_rewardType is { } text && !text.Contains(',', StringComparison.Ordinal)
+        && Enum.TryParse<Kestrune.RewardSystem.ERewardType>(text, ignoreCase: false, out var type) && Enum.IsDefined(type)
+            ? type
+            : Kestrune.RewardSystem.ERewardType.Unknown;
 
     public bool IsOfRewardType<T>(T i_value)
         where T : struct, Enum => string.Equals(m_rewardType, i_value.ToString(), StringComparison.OrdinalIgnoreCase);

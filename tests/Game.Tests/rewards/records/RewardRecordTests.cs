@@ -22,6 +22,17 @@ public class RewardRecordTests
     public void Any_other_reward_type_text_is_an_error_for_the_caller(string? i_type) =>
         Assert.ThrowsAny<ArgumentException>(() => new Reward(i_type, 1, null, null).GetRewardTypeAsEnum<ERewardType>());
 
+    [Theory]
+    [InlineData("Coins", ERewardType.Coins)]
+    [InlineData("20", ERewardType.Energy)]
+    [InlineData("coins", ERewardType.Unknown)]
+    [InlineData("NoSuchReward", ERewardType.Unknown)]
+    [InlineData("Coins,Gimbols", ERewardType.Unknown)]
+    [InlineData("9999", ERewardType.Unknown)]
+    [InlineData(null, ERewardType.Unknown)]
+    public void A_reward_type_read_from_data_is_Unknown_unless_it_names_one_type(string? i_type, ERewardType i_expected) =>
+        Assert.Equal(i_expected, new Reward(i_type, 1, null, null).GetRewardTypeOrUnknown());
+
     [Fact]
     public void Rewards_compare_type_and_other_info_without_case_and_ignore_the_source()
     {

@@ -1,0 +1,61 @@
+namespace Kestrune.RewardSystem;
+
+/// <summary>The names of the reward icons, one per icon the reward manager's maps use.</summary>
+public static class RewardIconNames
+{
+    public const string COINS_ICON = "CoinsIcon";
+    public const string GIMBOLS_ICON = "GimbolsIcon";
+    public const string GIMBOL_EGG_ICON = "GimbolEggIcon";
+    public const string GIMBOL_EGG_UNCOMMON_ICON = "GimbolEggUncommonIcon";
+    public const string GIMBOL_EGG_EPIC_ICON = "GimbolEggEpicIcon";
+    public const string GIMBOL_EGG_RARE_ICON = "GimbolEggRareIcon";
+    public const string GIMBOL_EGG_LEGENDARY_ICON = "GimbolEggLegendaryIcon";
+    public const string GIMBOL_EGG_NON_DUPLICATE_GUARANTEED_ICON = "GimbolEggNonDuplicateGuaranteedIcon";
+    public const string GIMBOL_EGG_VINTAGE_ICON = "GimbolEggVintageIcon";
+    public const string GIMBOL_EGG_MYTHIC_ICON = "GimbolEggMythicIcon";
+    public const string GIMBOL_EGG_FULL_ICON = "GimbolEggFullIcon";
+    public const string GIMBOL_EGG_UNCOMMON_FULL_ICON = "GimbolEggUncommonFullIcon";
+    public const string GIMBOL_EGG_EPIC_FULL_ICON = "GimbolEggEpicFullIcon";
+    public const string GIMBOL_EGG_RARE_FULL_ICON = "GimbolEggRareFullIcon";
+    public const string GIMBOL_EGG_LEGENDARY_FULL_ICON = "GimbolEggLegendaryFullIcon";
+    public const string GIMBOL_EGG_VINTAGE_FULL_ICON = "GimbolEggVintageFullIcon";
+    public const string GIMBOL_EGG_MYTHIC_FULL_ICON = "GimbolEggMythicFullIcon";
+    public const string TOURNAMENT_PROMOTION_ICON = "TournamentPromotionIcon";
+    public const string TOURNAMENT_DEMOTION_ICON = "TournamentDemotionIcon";
+    public const string GIMBOL_RESURRECT_ICON = "GimbolResurrectIcon";
+    public const string BOOSTER_FREE_UMBRELLAS_ICON = "BoosterFreeUmbrellasIcon";
+    public const string BOOSTER_FREE_DIGGING_ICON = "BoosterFreeDiggingIcon";
+    public const string BOOSTER_FREE_STAIRS_ICON = "BoosterFreeStairsIcon";
+    public const string BOOSTER_VALUABLE_GIMBOLS_ICON = "BoosterValuableGimbolsIcon";
+    public const string BOOSTER_2X_GIMBOLS_ICON = "Booster2XGimbolsIcon";
+    public const string BOOSTER_TRAP_DISABLE_ICON = "BoosterTrapDisableIcon";
+    public const string BOOSTER_FREE_BLOCKERS_ICON = "BoosterFreeBlockersIcon";
+    public const string BOOSTER_INSURANCE_POLICY_ICON = "BoosterInsurancePolicyIcon";
+    public const string BOOSTER_LIGHTS_ON_ICON = "BoosterLightsOnIcon";
+    public const string VIP_TOKEN_ICON = "VIPTokenIcon";
+    public const string ENERGY_ICON = "EnergyIcon";
+    public const string ENERGY_BAR_FULL_REFILL_ICON = "EnergyBarFullRefillIcon";
+    public const string UNLIMITED_ENERGY_REWARD_ICON = "UnlimitedEnergyRewardIcon";
+    public const string TICKET_REWARD_ICON = "TicketRewardIcon";
+    public const string ENERGY_BAR_EXTENDED_IAP_ICON = "EnergyBarExtendedIAPIcon";
+    public const string ENERGY_SUBSCRIPTION_IAP_ICON = "EnergySubscriptionIAPIcon";
+    public const string PIGGY_BANK_COINS_ICON = "PiggyBankCoinsIcon";
+    public const string PIGGY_BANK_TIER_ICON = "PiggyBankTierIcon";
+    public const string UNIVERSE_PROGRESS_SETTER_ICON = "UniverseProgressSetterIcon";
+    public const string TICKET_WALLET_REFILL_ICON = "TicketWalletRefillIcon";
+    public const string EXTRA_INSTRUCTION_SLOT_REWARD_ICON = "ExtraInstructionSlotRewardIcon";
+    public const string INSTRUCTION_TYPE_REWARD_ICON = "InstructionTypeRewardIcon";
+    public const string XP_ICON = "XPIcon";
+    public const string TICKET_CAP_SETTER_ICON = "TicketCapSetterIcon";
+    public const string TICKET_CAP_INCREMENT_ICON = "TicketCapIncrementIcon";
+    public const string TICKET_CAP_DECREMENT_ICON = "TicketCapDecrementIcon";
+    public const string FAVOURITE_GIMBOL_INCREASE_ICON = "FavouriteGimbolIncreaseIcon";
+    public const string INSTRUCTION_ROCKET_ICON = "InstructionRocketIcon";
+    public const string INSTRUCTION_MUSICIAN_ICON = "InstructionMusicianIcon";
+    public const string INSTRUCTION_GLIDER_ICON = "InstructionGliderIcon";
+    public const string INSTRUCTION_CLIMB_ICON = "InstructionClimbIcon";
+    public const string INSTRUCTION_BALLOON_ICON = "InstructionBalloonIcon";
+    public const string INSTRUCTION_BRIDGE_ICON = "InstructionBridgeIcon";
+    public const string INSTRUCTION_ONE_WAY_BLOCKER_ICON = "InstructionOneWayBlockerIcon";
+    public const string INSTRUCTION_DYNAMITE_ICON = "InstructionDynamiteIcon";
+}

@@ -1,0 +1,154 @@
+using CorvaneShared.RewardSystem;
+
+namespace Kestrune.RewardSystem;
+
+/// <summary>
+/// What kind of reward a type is: boosters and their names, eggs, instructions, energy, tickets, tribe
+/// members, durations and permanence. A reward is read by its type; one of no known type, or none, is
+/// of no kind.
+/// </summary>
+public sealed partial class RewardManager
+{
+    private static readonly Dictionary<ERewardType, string> s_boosterNames = new()
+    {
+        [ERewardType.GimbolResurrect] = "Free Resurrect",
+        [ERewardType.BoosterFreeUmbrellas] = "Free Umbrellas",
+        [ERewardType.BoosterFreeDigging] = "Free Digging",
+        [ERewardType.BoosterFreeStairs] = "Free Stairs",
+        [ERewardType.BoosterValuableGimbols] = "Valuable Gimbols",
+        [ERewardType.Booster2XGimbols] = "Double Gimbols",
+        [ERewardType.BoosterTrapDisable] = "Trap Disable",
+        [ERewardType.BoosterFreeBlockers] = "Free Blockers",
+        [ERewardType.BoosterInsurancePolicy] = "Insurance Policy",
+        [ERewardType.BoosterLightsOn] = "Lights On",
+    };
+
+    private static readonly Dictionary<ERewardType, TimeSpan> s_tokenDurations = new()
+    {
+        [ERewardType.UnlimitedEnergy15MinToken] = TimeSpan.FromMinutes(15),
+        [ERewardType.UnlimitedEnergy30MinToken] = TimeSpan.FromMinutes(30),
+        [ERewardType.UnlimitedEnergy1HourToken] = TimeSpan.FromHours(1),
+        [ERewardType.UnlimitedEnergy2HourToken] = TimeSpan.FromHours(2),
+        [ERewardType.UnlimitedEnergy4HourToken] = TimeSpan.FromHours(4),
+        [ERewardType.UnlimitedEnergy6HourToken] = TimeSpan.FromHours(6),
+        [ERewardType.UnlimitedEnergy8HourToken] = TimeSpan.FromHours(8),
+        [ERewardType.UnlimitedEnergy12HourToken] = TimeSpan.FromHours(12),
+        [ERewardType.UnlimitedEnergy24HourToken] = TimeSpan.FromHours(24),
+        [ERewardType.UnlimitedEnergy48HourToken] = TimeSpan.FromHours(48),
+        [ERewardType.UnlimitedEnergy72HourToken] = TimeSpan.FromHours(72),
+    };
+
+    public static string? GetBoosterNameStringFromRewardTypeEnum(ERewardType i_type) => s_boosterNames.GetValueOrDefault(i_type);
+
+    /// <summary>The booster with exactly this name, <c>Coins</c> for "Gold"; <c>Unknown</c> otherwise.</summary>
+    public static ERewardType GetRewardTypeFromBoosterNameString(string? i_name)
+    {
+        if (i_name == "Gold")
+        {
+            return ERewardType.Coins;
+        }
+
+        foreach (var (type, name) in s_boosterNames)
+        {
+            if (name == i_name)
+            {
+                return type;
+            }
+        }
+
+        return ERewardType.Unknown;
+    }
+
+    public static bool IsRewardABoosterReward(ERewardType i_type) => !string.IsNullOrWhiteSpace(GetBoosterNameStringFromRewardTypeEnum(i_type));
+
+    public static bool IsRewardABoosterReward(Reward? i_reward) => IsRewardABoosterReward(TypeOf(i_reward));
+
+    public static bool IsRewardAnEggReward(ERewardType i_type) =>
+        i_type is (>= ERewardType.GimbolEgg and <= ERewardType.GimbolEggNonDuplicateGuaranteed) or ERewardType.GimbolEggVintage or ERewardType.GimbolEggMythic;
+
+    public static bool IsRewardAnEggReward(Reward? i_reward) => IsRewardAnEggReward(TypeOf(i_reward));
+
+    public static bool IsRewardAGimbolInstructionReward(ERewardType i_type) =>
+        i_type is ERewardType.InstructionType or (>= ERewardType.GimbolInstructionRocket and <= ERewardType.GimbolInstructionDynamite);
+
+    public static bool IsRewardAGimbolInstructionReward(Reward? i_reward) => IsRewardAGimbolInstructionReward(TypeOf(i_reward));
+
+    public static bool IsRewardRelatedToEnergy(ERewardType i_type) =>
+        i_type is ERewardType.Energy or ERewardType.EnergyBarFullRefill || IsRewardAnUnlimitedEnergyReward(i_type);
+
+    public static bool IsRewardRelatedToEnergy(Reward? i_reward) => IsRewardRelatedToEnergy(TypeOf(i_reward));
+
+    public static bool IsRewardAnUnlimitedEnergyReward(ERewardType i_type) =>
+        i_type is ERewardType.UnlimitedEnergyReward or (>= ERewardType.UnlimitedEnergy30MinToken and <= ERewardType.UnlimitedEnergyCustomToken) or ERewardType.UnlimitedEnergy15MinToken;
+
+    public static bool IsRewardAnUnlimitedEnergyReward(Reward? i_reward) => IsRewardAnUnlimitedEnergyReward(TypeOf(i_reward));
+
+    public static bool IsRewardRelatedToTicketAmount(ERewardType i_type) => i_type is ERewardType.Tickets or ERewardType.TicketWalletRefill;
+
+    public static bool IsRewardRelatedToTicketAmount(Reward? i_reward) => IsRewardRelatedToTicketAmount(TypeOf(i_reward));
+
+    public static bool IsRewardASubTypeOfTheUnknownGimbolTribeMemberWithPropertiesReward(ERewardType i_type) =>
+        i_type is >= ERewardType.UnknownGimbolTribeMemberWithProperties and <= ERewardType.GimbolTribeMemberLegacyLegendaryNonDup;
+
+    public static bool IsRewardASubTypeOfTheUnknownGimbolTribeMemberWithPropertiesReward(Reward? i_reward) =>
+        IsRewardASubTypeOfTheUnknownGimbolTribeMemberWithPropertiesReward(TypeOf(i_reward));
+
+    public static bool IsRewardRelatedToASpecificTribeGimbol(ERewardType i_type) =>
+        i_type is ERewardType.GimbolTribeMember || IsRewardASubTypeOfTheUnknownGimbolTribeMemberWithPropertiesReward(i_type);
+
+    public static bool IsRewardRelatedToASpecificTribeGimbol(Reward? i_reward) => IsRewardRelatedToASpecificTribeGimbol(TypeOf(i_reward));
+
+    /// <summary>
+    /// How long a time-based reward lasts: a token's length times its amount, a custom token's own valid
+    /// length, a VIP token's amount in seconds; zero for any other reward. The energy system's unlimited
+    /// energy reward answers zero until that system names its length.
+    /// </summary>
+    public TimeSpan GetTimeSpanForTimeBasedReward(Reward? i_reward)
+    {
+        var type = TypeOf(i_reward);
+        if (s_tokenDurations.TryGetValue(type, out var perUnit))
+        {
+            return perUnit * i_reward!.GetAmount();
+        }
+
+        return type switch
+        {
+            ERewardType.UnlimitedEnergyCustomToken when new RewardUnlimitedEnergyCustomToken(i_reward!) is { } token && token.IsValid() => token.GetTimeSpan(),
+            ERewardType.VIPToken => TimeSpan.FromSeconds(i_reward!.GetAmount()),
+            _ => TimeSpan.Zero,
+        };
+    }
+
+    /// <summary>Permanent modifiers, instructions, slots and caps stay; every other type from 1 to 75 is used up.</summary>
+    public static ERewardPermanenceType GetRewardPermanenceType(ERewardType i_type) => i_type switch
+    {
+        < ERewardType.Coins or > ERewardType.VIPToken => ERewardPermanenceType.Unknown,
+        ERewardType.EnergyModEnergyBarExtendedIAP or ERewardType.EnergyModEnergySubscriptionIAP or ERewardType.InstructionType or ERewardType.InstructionSlot
+            or ERewardType.TicketCapIncrement or ERewardType.TicketCapDecrement or (>= ERewardType.GimbolInstructionRocket and <= ERewardType.GimbolInstructionDynamite)
+            or ERewardType.FavouriteGimbolCapIncrease or ERewardType.FavouriteGimbolCapDecrease => ERewardPermanenceType.NonConsumable,
+        _ => ERewardPermanenceType.Consumable,
+    };
+
+    public static ERewardPermanenceType GetRewardPermanenceType(Reward? i_reward) => GetRewardPermanenceType(TypeOf(i_reward));
+
+    /// <summary>
+    /// The tribe member a reward stands for: a tribe-member reward itself, or the definite reward of an
+    /// unknown member (its own properties kept, or a rarity sub-type's) when that is a member.
+    /// </summary>
+    public RewardGimbolTribeMember? DeduceGimbolTribeMemberRewardFromThisReward(Reward? i_reward, out bool o_bFound)
+    {
+        var member = TypeOf(i_reward) switch
+        {
+            ERewardType.GimbolTribeMember => new RewardGimbolTribeMember(i_reward!),
+            ERewardType.UnknownGimbolTribeMemberWithProperties => new RewardUnknownGimbolTribeMemberWithProperties(i_reward!).CreateDefiniteRewardBasedOnCurrentSettings() as RewardGimbolTribeMember,
+            var subType when IsRewardASubTypeOfTheUnknownGimbolTribeMemberWithPropertiesReward(subType) =>
+                new RewardUnknownGimbolTribeMemberWithProperties(i_reward!, subType).CreateDefiniteRewardBasedOnCurrentSettings() as RewardGimbolTribeMember,
+            _ => null,
+        };
+        o_bFound = member is not null;
+        return member;
+    }
+
+    /// <summary>A reward's type read from its text; <c>Unknown</c> for none or a text that names no type.</summary>
+    private static ERewardType TypeOf(Reward? i_reward) => i_reward?.GetRewardTypeOrUnknown() ?? ERewardType.Unknown;
+}
