@@ -1,4 +1,5 @@
 using CorvaneShared.RewardSystem;
+using Kestrune.EnergySystem;
 
 namespace Kestrune.RewardSystem;
 
@@ -99,20 +100,22 @@ public sealed partial class RewardManager
     public static bool IsRewardRelatedToASpecificTribeGimbol(Reward? i_reward) => IsRewardRelatedToASpecificTribeGimbol(TypeOf(i_reward));
 
     /// <summary>
-    /// How long a time-based reward lasts: a token's length times its amount, a custom token's own valid
-    /// length, a VIP token's amount in seconds; zero for any other reward. The energy system's unlimited
-    /// energy reward answers zero until that system names its length.
+    /// How long one unit of a time-based reward lasts: a token's length, a custom token's own valid
+    /// length, the energy system's configured length for its unlimited-energy reward (zero without that
+    /// system), a VIP token's amount in seconds; zero for any other reward. Callers multiply by the
+    /// amount where a unit is granted per count.
     /// </summary>
     public TimeSpan GetTimeSpanForTimeBasedReward(Reward? i_reward)
     {
         var type = TypeOf(i_reward);
         if (s_tokenDurations.TryGetValue(type, out var perUnit))
         {
-            return perUnit * i_reward!.GetAmount();
+            return perUnit;
         }
 
         return type switch
         {
+            ERewardType.UnlimitedEnergyReward => TimeSpan.FromSeconds(EnergySystemManager.Get()?.GetStructure()?.GetUnlimitedEnergyRewardSettings().GetEffectDurationInSeconds() ?? 0f),
             ERewardType.UnlimitedEnergyCustomToken when new RewardUnlimitedEnergyCustomToken(i_reward!) is { } token && token.IsValid() => token.GetTimeSpan(),
             ERewardType.VIPToken => TimeSpan.FromSeconds(i_reward!.GetAmount()),
             _ => TimeSpan.Zero,

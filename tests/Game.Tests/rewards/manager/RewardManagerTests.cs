@@ -192,18 +192,28 @@ public class RewardManagerTests
     }
 
     [Fact]
-    public void Time_based_rewards_last_their_tokens_length_times_the_amount()
+    public void Time_based_rewards_last_their_tokens_length_per_unit()
     {
         using var host = new RewardHost();
         var manager = new RewardManager();
 
-        Assert.Equal(TimeSpan.FromHours(3), manager.GetTimeSpanForTimeBasedReward(new Reward("UnlimitedEnergy1HourToken", 3, null, null)));
-        Assert.Equal(TimeSpan.FromMinutes(30), manager.GetTimeSpanForTimeBasedReward(new Reward("UnlimitedEnergy15MinToken", 2, null, null)));
+        Assert.Equal(TimeSpan.FromHours(1), manager.GetTimeSpanForTimeBasedReward(new Reward("UnlimitedEnergy1HourToken", 3, null, null)));
+        Assert.Equal(TimeSpan.FromMinutes(15), manager.GetTimeSpanForTimeBasedReward(new Reward("UnlimitedEnergy15MinToken", 2, null, null)));
         Assert.Equal(TimeSpan.FromSeconds(90), manager.GetTimeSpanForTimeBasedReward(new Reward("VIPToken", 90, null, null)));
         Assert.Equal(TimeSpan.FromMinutes(45), manager.GetTimeSpanForTimeBasedReward(new Reward("UnlimitedEnergyCustomToken", 1, null, "{\"TIMESPAN_MINUTES_COMPONENT\":45}")));
         Assert.Equal(TimeSpan.Zero, manager.GetTimeSpanForTimeBasedReward(new Reward("UnlimitedEnergyCustomToken", 1, null, "{\"TIMESPAN_MINUTES_COMPONENT\":-45}")));
         Assert.Equal(TimeSpan.Zero, manager.GetTimeSpanForTimeBasedReward(new Reward("Coins", 9, null, null)));
         Assert.Equal(TimeSpan.Zero, manager.GetTimeSpanForTimeBasedReward(null));
+        Assert.Equal(TimeSpan.Zero, manager.GetTimeSpanForTimeBasedReward(new Reward("UnlimitedEnergyReward", 1, null, null)));
+    }
+
+    [Fact]
+    public void The_unlimited_energy_reward_lasts_what_the_energy_system_configures()
+    {
+        using var energy = new Game.Tests.Rewards.Energy.EnergyFixture();
+        energy.Init(Game.Tests.Rewards.Energy.EnergyFixture.TUNING.Replace("</EnergySystemStructure>", "<UnlimitedEnergyRewardSettings UnlimitedEnergyDurationInMinutes=\"45\" /></EnergySystemStructure>", StringComparison.Ordinal));
+
+        Assert.Equal(TimeSpan.FromMinutes(45), new RewardManager().GetTimeSpanForTimeBasedReward(new Reward("UnlimitedEnergyReward", 2, null, null)));
     }
 
     [Fact]
