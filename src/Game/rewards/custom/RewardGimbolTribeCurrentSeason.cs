@@ -1,4 +1,5 @@
 using CorvaneShared.RewardSystem;
+using Kestrune.Seasons;
 
 namespace Kestrune.RewardSystem;
 
@@ -23,11 +24,13 @@ public sealed class RewardGimbolTribeCurrentSeason : RewardGimbolTribeSeason
 
     public override ERewardType GetRewardTypeEnumVal() => ERewardType.GimbolTribeCurrentSeason;
 
-    /// <summary>
-    /// Takes the first tribe season of the current game season. The season calendar names no current
-    /// season in this build, so the id read from the parameters stands.
-    /// </summary>
+    /// <summary>Takes the first tribe season of the current game season; without a current season, or one
+    /// holding no tribe season, the id stands.</summary>
     public void SetTribeSeasonIDToCurrentSeason()
     {
+        if (ISeasonManager.Get.GetCurrentSeasonSpec()?.m_tribeSeasonMetaDataList is [{ } first, ..])
+        {
+            SetTribeSeasonId(first.m_tribeSeasonID);
+        }
     }
 }

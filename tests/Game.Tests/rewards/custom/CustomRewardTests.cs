@@ -1,7 +1,9 @@
 using System.Globalization;
 using CorvaneShared.RewardSystem;
+using CorvaneShared.Utils;
 using Kestrune.Instructions;
 using Kestrune.RewardSystem;
+using Kestrune.Seasons;
 
 namespace Game.Tests.Rewards.Custom;
 
@@ -135,6 +137,20 @@ public class CustomRewardTests
     }
 
     [Fact]
+    public void A_current_season_view_takes_the_first_tribe_season_of_the_running_season()
+    {
+        using var host = new RewardHost();
+        var running = new SeasonData { m_tribeSeasonMetaDataList = [new TribeSeasonMetaData { m_tribeSeasonID = "S8" }, new TribeSeasonMetaData { m_tribeSeasonID = "S9" }] };
+        RuntimeSlot<ISeasonManager>.Set(host.Runtime, new RunningSeason(running));
+
+        var season = new RewardGimbolTribeCurrentSeason(new Reward("GimbolTribeCurrentSeason", 1, null, "{\"TribeSeasonID\":\"S3\"}"), true);
+
+        Assert.Equal("S8", season.GetTribeSeasonID());
+        running.m_tribeSeasonMetaDataList = [];
+        Assert.Equal("S3", new RewardGimbolTribeCurrentSeason(new Reward("GimbolTribeCurrentSeason", 1, null, "{\"TribeSeasonID\":\"S3\"}")).GetTribeSeasonID());
+    }
+
+    [Fact]
     public void Parameters_are_written_as_compact_json_in_key_order_and_read_back_under_any_culture()
     {
         var culture = CultureInfo.CurrentCulture;
@@ -185,5 +201,18 @@ public class CustomRewardTests
         Assert.Equal(EInstructionRewardType.Glider, new RewardInstructionType(copy).GetInstructionType());
         Assert.Equal(EInstructionRewardType.Bridge, RewardManager.GetInstructionRewardTypeEnumValFromInstructionReward(
             new Reward("InstructionType", 1, null, RewardManager.ConvertConcreteGimbolInstructionRewardIntoGenericReward(new Reward("GimbolInstructionBridge", 1, null, null))!.GetOtherInfo())));
+    }
+
+    private sealed class RunningSeason(SeasonData i_season) : ISeasonManager
+    {
+        public void Init(Engine.Content.ContentBundle? i_bundle, bool i_bIsReload)
+        {
+        }
+
+        public void ValidateLatestSeasons()
+        {
+        }
+
+        public SeasonData? GetCurrentSeasonSpec() => i_season;
     }
 }
