@@ -5,6 +5,7 @@ using Engine.UI;
 using Kestrune.Levels;
 using Kestrune.Simulation;
 using Kestrune.Tribes;
+using Kestrune.UI;
 
 namespace Kestrune.Pause;
 
@@ -56,12 +57,30 @@ public sealed class NewPauseManager : TavrineBehaviour, IPauseManager
 
     public IReadOnlyList<IGamePauseListener> Listeners => m_listeners ?? [];
 
+    /// <summary>Shows or hides the screen, with the standard opening and closing when it has them.</summary>
     public void SetPauseScreenActive(bool i_bEnabled)
     {
-        GameObject.SetActive(i_bEnabled);
+        var transition = GetComponent<PopupTransition>();
         if (i_bEnabled)
         {
+            if (transition is null)
+            {
+                GameObject.SetActive(true);
+            }
+            else
+            {
+                transition.Show();
+            }
+
             OnScreenShown();
+        }
+        else if (transition is null)
+        {
+            GameObject.SetActive(false);
+        }
+        else
+        {
+            transition.Hide();
         }
     }
 
