@@ -64,12 +64,12 @@ public static class PauseScreenBuilder
     private static (GameObject On, GameObject Off) Switch(HorizontalLayoutGroup i_row, string i_name, string i_sign, string i_labelID, Action i_onPress)
     {
         var runtime = i_row.Runtime;
-        var column = new GameObject(runtime, i_name, i_row.Transform).AddComponent<VerticalLayoutGroup>();
+        var column = new GameObject(runtime, i_name + "_Switch", i_row.Transform).AddComponent<VerticalLayoutGroup>();
         column.Spacing = 12f;
         column.ChildForceExpandHeight = false;
         column.ChildAlignment = TextAnchor.UpperCenter;
 
-        var faces = new GameObject(runtime, "Faces", column.Transform).AddComponent<RectTransform>();
+        var faces = new GameObject(runtime, i_name, column.Transform).AddComponent<RectTransform>();
         faces.GameObject.AddComponent<LayoutElement>().PreferredHeight = SWITCH_SIZE;
         var on = Face(faces, i_name + "_On", i_sign, UiTheme.Accent, UiTheme.AccentText, false, i_onPress);
         var off = Face(faces, i_name + "_Off", i_sign, UiTheme.SlotLocked, UiTheme.TextMuted, true, i_onPress);
