@@ -19,9 +19,9 @@ public static class HelpPopupBuilder
 {
     public const string TITLE_ID = "HELP_TITLE";
 
-    private const float PAGE_HEIGHT = 700f;
-    private const float ICON_SIZE = 132f;
-    private const float ROW_ICON_SIZE = 150f;
+    private const float PAGE_HEIGHT = 650f;
+    private const float ICON_SIZE = 140f;
+    private const float ROW_ICON_SIZE = 160f;
     private const float ARROW_SIZE = 120f;
 
     /// <summary>A page: its heading, then either a text with a strip of icons and a tip, or rows of instructions with a tip.</summary>
@@ -87,7 +87,7 @@ public static class HelpPopupBuilder
         UiTheme.Stretch(page.RectTransform);
         page.Spacing = UiTheme.SPACING;
         page.ChildForceExpandHeight = false;
-        page.ChildAlignment = TextAnchor.UpperCenter;
+        page.ChildAlignment = TextAnchor.MiddleCenter;
         var group = page.GameObject.AddComponent<CanvasGroup>();
 
         Localised(UiTheme.Label(page.Transform, "Heading", UiTheme.BODY_FONT_SIZE, UiTheme.Accent, i_style: FontStyle.Bold), i_page.TitleID);
@@ -100,7 +100,7 @@ public static class HelpPopupBuilder
         {
             var strip = new GameObject(runtime, "Instructions", page.Transform).AddComponent<HorizontalLayoutGroup>();
             strip.Spacing = 18f;
-            strip.ChildForceExpandWidth = false;
+            strip.ChildForceExpandWidth = strip.ChildForceExpandHeight = false;
             strip.ChildAlignment = TextAnchor.MiddleCenter;
             strip.GameObject.AddComponent<LayoutElement>().PreferredHeight = ICON_SIZE;
             foreach (var instruction in i_page.Instructions)
@@ -130,7 +130,7 @@ public static class HelpPopupBuilder
         var runtime = i_page.GameObject.Runtime;
         var row = new GameObject(runtime, i_instruction.Key, i_page).AddComponent<HorizontalLayoutGroup>();
         row.Spacing = UiTheme.SPACING;
-        row.ChildForceExpandWidth = false;
+        row.ChildForceExpandWidth = row.ChildForceExpandHeight = false;
         row.ChildAlignment = TextAnchor.MiddleLeft;
         row.GameObject.AddComponent<LayoutElement>().PreferredHeight = ROW_ICON_SIZE;
         IconImage(row.Transform, i_instruction.Icon, ROW_ICON_SIZE);
@@ -160,6 +160,7 @@ public static class HelpPopupBuilder
         var sign = new GameObject(runtime, "Sign", slot.Transform).AddComponent<Image>();
         sign.Sprite = RuntimeSlot<InstructionIconLooks>.GetOrCreate(runtime, static _ => new InstructionIconLooks()).Get(i_icon);
         sign.RaycastTarget = false;
+        sign.PreserveAspect = true;
         UiTheme.Stretch(sign.RectTransform, i_size * 0.1f);
     }
 
@@ -183,6 +184,10 @@ public static class HelpPopupBuilder
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
         rect.SizeDelta = new Vector2(64f, 64f);
         rect.AnchoredPosition = new Vector2(0f, 6f);
+
+        // The sign shows whether the arrow takes taps: it dims on the first or last page.
+        button.TargetGraphic = sign;
+        button.Colors = button.Colors with { Disabled = UiTheme.TextMuted.WithAlpha(0.3f) };
         return (face.GameObject, button);
     }
 
