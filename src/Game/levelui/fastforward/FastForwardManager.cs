@@ -42,7 +42,11 @@ public sealed class FastForwardManager : TavrineBehaviour, IFastForwardManager
         switch (i_msg.MsgType)
         {
             case MessageInfo.Type.Replay:
+                Deactivate();
                 SetButtonInteractable(false);
+                break;
+            case MessageInfo.Type.LevelComplete:
+                Deactivate();
                 break;
             case MessageInfo.Type.FastForward:
                 ToggleFastForward();
@@ -80,7 +84,7 @@ public sealed class FastForwardManager : TavrineBehaviour, IFastForwardManager
         }
     }
 
-    /// <summary>The level ended, was quit or replayed, or its creatures came back: normal speed.</summary>
+    /// <summary>The level was won, lost, quit or replayed: normal speed, the button's glow off.</summary>
     public void Deactivate() => SwitchOff();
 
     /// <summary>The button: on or off, reported with the time into the level.</summary>

@@ -162,7 +162,7 @@ public sealed class NewPauseManager : TavrineBehaviour, IPauseManager
     {
         SetGameButtonsInteractable(false);
         SetAudioToggles();
-        var inTutorial = LevelConfigurationManager.Get.IsFTUE();
+        var inTutorial = LevelConfigurationManager.Get.IsFTUE() || ReleaseManager.Get?.IsSkippingFTUE() == true;
         m_btnQuitLevel?.SetActive(!inTutorial);
         m_btnRetryLevel?.SetActive(!inTutorial && IBonusLevelData.Instance is not { IsChallengeLevel: true });
     }

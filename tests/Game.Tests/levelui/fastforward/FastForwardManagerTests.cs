@@ -82,6 +82,44 @@ public class FastForwardManagerTests
         Assert.Equal(i_quickPlay ? [] : [FF_SOUND_ON, FF_SOUND_OFF], FastForwardSounds(audio));
     }
 
+    [Theory]
+    [InlineData("won", 1f)]
+    [InlineData("lost", 0.25f)]
+    [InlineData("quit", 1f)]
+    [InlineData("replayed", 1f)]
+    public void Fast_forward_ends_with_the_level_and_its_glow_goes_out(string i_end, float i_timeScale)
+    {
+        using var scene = new DirectorScene(2);
+        var (fastForward, buttons) = Menus(scene);
+        scene.TimeWhen(Release.Releasing);
+        Press(scene);
+        Assert.True(fastForward.IsActivated);
+
+        switch (i_end)
+        {
+            case "won":
+                scene.RunUntil("a creature is out", () => scene.Director.GimbolList.Count > 0);
+                scene.Director.GimbolPassedExit(scene.Director.GimbolList[0].ID);
+                scene.Director.LevelComplete(false);
+                break;
+            case "lost":
+                // A mayhem timer running out with nobody saved loses the level in slow motion.
+                scene.Director.ForceLevelEnd();
+                scene.RunUntil("the level is lost", () => scene.Runtime.Clock.TimeScale < 1f);
+                break;
+            case "quit":
+                scene.Director.OnPressQuitLevel();
+                break;
+            default:
+                scene.Director.SendMessage(MessageInfo.Group.Level, MessageInfo.Type.Replay);
+                break;
+        }
+
+        scene.RunFrames(2);
+        Assert.False(fastForward.IsActivated || buttons.RunningGlow!.ActiveSelf);
+        Assert.Equal(i_timeScale, scene.Runtime.Clock.TimeScale);
+    }
+
     [Fact]
     public void A_replay_takes_the_button_away_until_play_starts_again()
     {
