@@ -164,9 +164,13 @@ public sealed class HelpPopupManager : TavrineBehaviour, IHelpPopupManager
         }
     }
 
-    /// <summary>The tutorial opens the popup on one of its pages; whichever mode the popup was last in stays.</summary>
+    /// <summary>
+    /// The tutorial opens the popup on one of its pages, in tutorial mode even when the player had
+    /// opened the help before: left in help mode, the first OK would close it and skip the tutorial's pages.
+    /// </summary>
     public void FTUEOn(int i_level)
     {
+        m_helpMode = false;
         m_currentPage = Math.Clamp(i_level, 1, Math.Max(1, m_pageCount));
         m_openingForTutorial = true;
         HelpObject.SetActive(true);

@@ -58,16 +58,23 @@ public class HelpPopupManagerTests
     }
 
     [Theory]
-    [InlineData(1, 1)]
-    [InlineData(3, 3)]
-    [InlineData(9, 3)]
-    [InlineData(-2, 1)]
-    public void The_tutorials_help_opens_on_its_page_and_each_OK_steps_on_until_the_last_page_closes_it(int i_asked, int i_shown)
+    [InlineData(1, 1, false)]
+    [InlineData(3, 3, false)]
+    [InlineData(9, 3, false)]
+    [InlineData(-2, 1, false)]
+    [InlineData(1, 1, true)]
+    public void The_tutorials_help_opens_on_its_page_and_each_OK_steps_on_until_the_last_page_closes_it(int i_asked, int i_shown, bool i_playerReadHelpBefore)
     {
         using var scene = new DirectorScene(2);
         FastForwardManagerTests.Menus(scene);
         scene.TimeWhen(Release.Releasing);
         var help = Help(scene);
+        if (i_playerReadHelpBefore)
+        {
+            scene.Director.OnHelpPressed();
+            Settle(scene, help);
+            help.OnButtonOK();
+        }
 
         help.FTUEOn(i_asked);
         Settle(scene, help);
