@@ -166,11 +166,14 @@ public sealed class HelpPopupManager : TavrineBehaviour, IHelpPopupManager
 
     /// <summary>
     /// The tutorial opens the popup on one of its pages, in tutorial mode even when the player had
-    /// opened the help before: left in help mode, the first OK would close it and skip the tutorial's pages.
+    /// opened the help before: left in help mode, the first OK would close it and skip the tutorial's
+    /// pages. OK does the paging here, so the arrows (which would only ever step forward) are hidden.
     /// </summary>
     public void FTUEOn(int i_level)
     {
         m_helpMode = false;
+        m_HelpPageLeft?.SetActive(false);
+        m_HelpPageRight?.SetActive(false);
         m_currentPage = Math.Clamp(i_level, 1, Math.Max(1, m_pageCount));
         m_openingForTutorial = true;
         HelpObject.SetActive(true);

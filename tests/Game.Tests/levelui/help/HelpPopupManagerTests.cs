@@ -79,7 +79,7 @@ public class HelpPopupManagerTests
         help.FTUEOn(i_asked);
         Settle(scene, help);
         Assert.True(help.IsActive && help.WaitForFTUE());
-        Assert.False(help.IsHelpMode);
+        Assert.False(help.IsHelpMode || help.HelpPageLeft!.ActiveSelf || help.HelpPageRight!.ActiveSelf);
         Assert.Equal(i_shown, help.CurrentPage);
 
         for (var page = i_shown + 1; page <= help.PageCount; page++)
