@@ -35,8 +35,6 @@ public sealed class FastForwardManager : TavrineBehaviour, IFastForwardManager
 
     public bool IsActivated => m_FFActivated;
 
-    public bool IsQuickPlayMode => m_MayhemQuickPlayMode;
-
     public override void HandleMessage(Message i_msg)
     {
         switch (i_msg.MsgType)

@@ -55,7 +55,7 @@ public sealed class NewPauseManager : TavrineBehaviour, IPauseManager
     /// <summary>The top band's pause button.</summary>
     public Button? BtnPause { get => m_btnPause; set => m_btnPause = value; }
 
-    public IReadOnlyList<IGamePauseListener> Listeners => m_listeners ?? [];
+    private IReadOnlyList<IGamePauseListener> Listeners => m_listeners ?? [];
 
     /// <summary>Shows or hides the screen, with the standard opening and closing when it has them.</summary>
     public void SetPauseScreenActive(bool i_bEnabled)
