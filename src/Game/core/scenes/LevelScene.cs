@@ -69,6 +69,7 @@ public static class LevelScene
         releaseManager.Gun = MoverTrapParts.BuildGun(i_runtime);
         releaseManager.LevelCompleteFX = Templates(i_runtime).LevelComplete.Template;
         LevelPopups.Build(i_runtime, releaseManager);
+        LevelMenus.Build(i_runtime, releaseManager);
         releaseManager.UIIntroSequence = IntroScrollBuilder.Build(i_runtime);
         releaseManager.TrapDisableIntroAnim = Templates(i_runtime).Locators.BuildTrapDisableIntro(i_runtime);
         releaseManager.TrapDisableFX = Templates(i_runtime).Locators.TrapDisableFX;

@@ -8,4 +8,9 @@ public interface IFastForwardManager
 
     /// <summary>Its button enabled, game time back to normal (or fast again where the level runs fast).</summary>
     void UnpauseGame();
+
+    /// <summary>Back to normal speed: the level is lost or being left.</summary>
+    void Deactivate()
+    {
+    }
 }

@@ -304,6 +304,7 @@ public sealed partial class ReleaseManager
     {
         m_bHaltReleasing = true;
         SetPauseButtonInteractable(false);
+        m_FastForward?.Deactivate();
         Runtime.Clock.TimeScale = Kestrune.Game.GetTimeScale(Kestrune.Game.TimeScale.SlowMotion);
         KillAllGimbols();
     }

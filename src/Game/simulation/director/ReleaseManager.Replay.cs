@@ -241,6 +241,7 @@ public sealed partial class ReleaseManager : IMessageBoxListener
     private void LeaveByExploding(bool i_bRetry)
     {
         UnpauseGame();
+        m_FastForward?.Deactivate();
         if (i_bRetry)
         {
             m_bRetrying = true;

@@ -1,0 +1,154 @@
+using CorvaneShared.Utils;
+using Engine;
+using Engine.Logging;
+using Engine.Platform;
+using Engine.Raylib.Hosting;
+using Engine.Rendering;
+using Kestrune;
+using Kestrune.DevTools;
+using Kestrune.Help;
+using Kestrune.Loading;
+using Kestrune.Pause;
+using Kestrune.Simulation;
+using Kestrune.UI;
+using TestSupport;
+
+namespace Game.Tests.LevelUI.Pause;
+
+/// <summary>
+/// A level of the shipped game in a window, played until creatures are out: the top band's pause
+/// opens the pause screen over the stopped level, and after continuing, the help button opens the
+/// help popup, which is pictured on each of its pages.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class LevelMenusWindowTest : IDisposable
+{
+    private const int WIDTH = 540;
+    private const int HEIGHT = 960;
+
+    private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("gimbols-level-menus-");
+
+    [WindowFact]
+    public void The_pause_screen_and_the_help_popup_open_over_a_running_level()
+    {
+        using var display = XvfbDisplay.Open();
+        var data = Path.Combine(m_folder.FullName, "data");
+        Directory.CreateDirectory(data);
+        var errors = new ErrorLogCheck();
+        var pictures = new Dictionary<string, Texture>();
+        using (var host = new RaylibHost(
+            new RaylibHostOptions { WindowWidth = WIDTH, WindowHeight = HEIGHT, MaxFrames = 4000 },
+            new EngineOptions { Folders = new DataFolders(data, Path.Combine(AppContext.BaseDirectory, "content")), LogToConsole = false, LogSinks = [errors] }))
+        {
+            var runtime = host.Runtime;
+            runtime.MakeCurrent();
+            GameScenes.RegisterAll(runtime);
+            TutorialShortcut.Create(runtime);
+            LevelShortcut.Create(runtime, 3, 2, null);
+            var driver = new GameObject(runtime, "MenusDriver");
+            driver.KeepAcrossScenes();
+            driver.AddComponent<MenusDriver>().Pictures = pictures;
+            runtime.Scenes.LoadScene(SplashScene.NAME);
+            host.Run();
+        }
+
+        errors.ThrowIfUnexpected();
+        Assert.Equal(["pause-screen", "help-popup", "help-popup-page-2", "help-popup-last-page"], pictures.Keys);
+        foreach (var (name, picture) in pictures)
+        {
+            CanvasRenderCaptureUtil.SaveTexture2DToFile(picture, ScreenArtifacts.PathFor(name));
+            Assert.True(CountNear(picture, UiTheme.Accent) > 500, $"{name}: nothing accent-coloured was drawn");
+            Assert.True(CountNear(picture, UiTheme.PanelBottom) > 20000, $"{name}: no popup window was drawn");
+        }
+    }
+
+    public void Dispose() => m_folder.Delete(recursive: true);
+
+    private static int CountNear(Texture i_frame, Color i_colour)
+    {
+        var target = i_colour.ToRgba32();
+        var count = 0;
+        foreach (var pixel in i_frame.Pixels)
+        {
+            if (Math.Abs(pixel.R - target.R) + Math.Abs(pixel.G - target.G) + Math.Abs(pixel.B - target.B) < 30)
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+
+    /// <summary>Goes through the menus as the top band's buttons do, a picture at each, then quits.</summary>
+    private sealed class MenusDriver : Behaviour
+    {
+        private const int SETTLE_FRAMES = 30;
+
+        private int m_stage;
+        private int m_wait;
+
+        public Dictionary<string, Texture> Pictures { get; set; } = new();
+
+        protected override void Update()
+        {
+            if (ReleaseManager.Get is not { } director || --m_wait > 0)
+            {
+                return;
+            }
+
+            var help = director.HelpPopup?.GetComponent<HelpPopupManager>();
+            switch (m_stage)
+            {
+                case 0 when director.GimbolList.Count(static g => g.SafeToKill) >= 3:
+                    director.PauseScreenToggle();
+                    m_wait = SETTLE_FRAMES;
+                    break;
+                case 1:
+                    Take("pause-screen");
+                    break;
+                case 2:
+                    ((NewPauseManager)director.PauseManager!).OnButtonPressed_Continue();
+                    director.OnHelpPressed();
+                    m_wait = SETTLE_FRAMES;
+                    break;
+                case 3:
+                    Take("help-popup");
+                    break;
+                case 4:
+                    help!.OnButtonRight();
+                    m_wait = SETTLE_FRAMES * 2;
+                    break;
+                case 5 when help!.IsFading:
+                    return;
+                case 5:
+                    Take("help-popup-page-2");
+                    break;
+                case 6:
+                    help!.OnButtonRight();
+                    m_wait = SETTLE_FRAMES * 2;
+                    break;
+                case 7 when help!.IsFading:
+                    return;
+                case 7:
+                    Take("help-popup-last-page");
+                    break;
+                case 8:
+                    Runtime.Quit();
+                    break;
+                default:
+                    return;
+            }
+
+            m_stage++;
+            m_wait = Math.Max(m_wait, 2);
+        }
+
+        private void Take(string i_name) => StartRoutine(TakeWhenDrawn(i_name));
+
+        private System.Collections.IEnumerator TakeWhenDrawn(string i_name)
+        {
+            yield return new WaitForEndOfFrame();
+            Pictures[i_name] = Runtime.Rendering.CaptureScreen();
+        }
+    }
+}
