@@ -1,3 +1,4 @@
+using CorvaneShared.Utils;
 using Engine;
 using Engine.Rendering;
 using Kestrune.Levels;
@@ -18,14 +19,13 @@ public sealed class SpriteMaterial : Behaviour
         set
         {
             m_material = value;
-            var materials = PlanetMaterials.For(Runtime);
             if (value is null)
             {
-                materials.Release(this);
+                Release();
             }
             else
             {
-                materials.Use(this);
+                PlanetMaterials.For(Runtime).Use(this);
             }
 
             ApplyTint();
@@ -44,7 +44,9 @@ public sealed class SpriteMaterial : Behaviour
         }
     }
 
-    protected override void OnDestroy() => PlanetMaterials.For(Runtime).Release(this);
+    protected override void OnDestroy() => Release();
+
+    private void Release() => RuntimeSlot<PlanetMaterials>.Get(Runtime)?.Release(this);
 
     private static Color Tint(Texture? i_ramp)
     {

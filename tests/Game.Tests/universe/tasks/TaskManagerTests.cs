@@ -140,7 +140,8 @@ public sealed class TaskManagerTests
         host.Press(5);
         Assert.Equal([8], host.Open);
 
-        host.Tasks.AddRequirementComplete(5, 0);
+        host.Bus.SendMessage(MessageInfo.Group.MetaGame, MessageInfo.Type.StoryComplete, 5);
+        host.Progress.Inner.Host.RunFrames(2);
         Assert.Equal([8], host.Open);
 
         host.Press(8);
@@ -170,6 +171,25 @@ public sealed class TaskManagerTests
         Assert.Equal("[TaskManager] WARNING! Planet 'World 1' must have zero task costs for the first two tasks!", warning.Message);
     }
 
+    [Theory]
+    [InlineData(0, false, 1)]
+    [InlineData(0, true, 0)]
+    [InlineData(1, false, 0)]
+    public void A_completion_refreshes_the_current_planet_s_mission_bar_unless_it_is_counting_or_the_world_is_another(int i_world, bool i_updating, int i_refreshes)
+    {
+        using var host = new TaskHost(Story(Task(2)));
+        host.Progress.Universe.SetPlanetStories(1, Story(Task(2)));
+        host.Metagame.UnlockWorld(1);
+        host.Metagame.CurrentWorld = 0;
+        var widget = new FakeMissionWidget { IsMissionProgressUpdating = i_updating };
+        CorvaneShared.Utils.RuntimeSlot<ICurrentPlanetMissionWidget>.Set(host.Runtime, widget);
+
+        host.Tasks.ProcessTask(2, i_world);
+
+        Assert.Equal([2], host.Metagame.GetOwnedWorldData(i_world)!.CompletedTasks.Select(t => t!.ID));
+        Assert.Equal(i_refreshes, widget.Refreshes);
+    }
+
     [Fact]
     public void An_unknown_task_changes_nothing()
     {
@@ -179,5 +199,14 @@ public sealed class TaskManagerTests
 
         Assert.Equal([2], host.Open);
         Assert.DoesNotContain(host.Bus.Messages, m => m.Type != MessageInfo.Type.TaskProcess);
+    }
+
+    private sealed class FakeMissionWidget : ICurrentPlanetMissionWidget
+    {
+        public bool IsMissionProgressUpdating { get; init; }
+
+        public int Refreshes { get; private set; }
+
+        public void Refresh() => Refreshes++;
     }
 }
