@@ -1,4 +1,5 @@
 using System.Xml.Serialization;
+using CorvaneShared.Localisation;
 using Engine.Serialization;
 
 namespace Kestrune.Universe;
@@ -17,6 +18,10 @@ public sealed class PlanetStory : INrbfRecord
     public List<StoryTask> m_tasks = new();
 
     public int ID => m_id;
+
+    /// <summary>The title in the player's language; the key itself while no strings are loaded.</summary>
+    [XmlIgnore]
+    public string Title => Wordvane.Get()?.GetTranslation(m_title, true, false) ?? m_title;
 
     [XmlIgnore]
     public List<StoryTask> Tasks => m_tasks;

@@ -32,7 +32,18 @@ public sealed class StoryTask : INrbfRecord
 
     public int ID => m_id;
 
+    /// <summary>Shown as it stands: task titles are not translated.</summary>
     public string Title => m_title;
+
+    public float CostMultiplier => m_costMultiplier;
+
+    public int TimerBand => m_timerBand;
+
+    [XmlIgnore]
+    public List<int> Required => m_required;
+
+    [XmlIgnore]
+    public List<TaskAction> Actions => m_actions;
 
     public void WriteMembers(NrbfRecordWriter i_writer)
     {

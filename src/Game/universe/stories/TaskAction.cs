@@ -18,6 +18,14 @@ public sealed class TaskAction : INrbfRecord
     [XmlAttribute("Delay")]
     public float m_delay;
 
+    public string Name => m_name;
+
+    public string Action => m_action;
+
+    public string Extra => m_extra;
+
+    public float Delay => m_delay;
+
     public void WriteMembers(NrbfRecordWriter i_writer)
     {
         i_writer.Write(nameof(m_name), m_name);
