@@ -155,6 +155,7 @@ public sealed partial class ControlsPanel
     public void ShowControls(Vector2 i_activeControlBlockPos)
     {
         m_activeControlTilePosition = i_activeControlBlockPos;
+        FitToCanvas();
         var count = CountAvailable(i_activeControlBlockPos, i_switchOn: true);
         if (count == 0)
         {
@@ -245,6 +246,16 @@ public sealed partial class ControlsPanel
         var scale = Math.Max(m_parentCanvas?.ScaleFactor ?? 1f, 1e-4f);
         var size = CanvasSize();
         return new Vector2((screen.X / scale) - (size.X / 2f), ((Runtime.Screen.Height - screen.Y) / scale) - (size.Y / 2f));
+    }
+
+    /// <summary>The horizontal limit follows the canvas as it is laid out now, the window's size included.</summary>
+    private void FitToCanvas()
+    {
+        if (m_parentCanvas is not null)
+        {
+            m_parentCanvas.UpdateLayout();
+            m_screenSizeLimitHorizontal = (CanvasSize().X / 2f) - SCREEN_EDGE_MARGIN;
+        }
     }
 
     private Vector2 CanvasSize()

@@ -216,10 +216,8 @@ public sealed partial class ControlsPanel : TavrineBehaviour, IEnergyBarListener
         {
             Log.Error("[ControlsPanel]: parentCanvas/parentCanvasRect initialisation failed");
         }
-        else
-        {
-            m_screenSizeLimitHorizontal = (CanvasSize().X / 2f) - SCREEN_EDGE_MARGIN;
-        }
+
+        FitToCanvas();
 
         for (var control = Control.None; control < Control.Noof; control++)
         {
