@@ -6,7 +6,7 @@ using Kestrune.Levels;
 
 namespace Kestrune.Controls;
 
-/// <summary>The refund marker: "+N" in bold with a drop shadow, in the energy's yellow, on the interface layer; its animation lifts it a little over a tile.</summary>
+/// <summary>The refund marker: an energy bolt and "+N" in bold with a drop shadow, in the energy's yellow, on the interface layer; its animation lifts it a little over a tile.</summary>
 public sealed class EnergyRefundTemplate
 {
     private const float RISE = 0.9f;
@@ -16,9 +16,14 @@ public sealed class EnergyRefundTemplate
     private static readonly Color s_shadow = new(0.16f, 0.09f, 0.02f, 0.85f);
 
     private readonly AnimatorController m_controller = BuildController();
+    private readonly Sprite m_bolt;
 
     public EnergyRefundTemplate()
     {
+        var atlas = new TextureAtlas("EnergyRefund", 64);
+        atlas.Add("Bolt", ControlsPanelLooks.BoltPicture(), pixelsPerUnit: 72f);
+        atlas.Build(FilterMode.Bilinear);
+        m_bolt = atlas.GetSprite("Bolt");
         Template = new Template("EnergyRefund", Build);
     }
 
@@ -43,8 +48,11 @@ public sealed class EnergyRefundTemplate
         animator.Controller = m_controller;
         var refund = i_root.AddComponent<EnergyRefund>();
         refund.m_animator = animator;
-        refund.m_TextShadow = Label(body, "Shadow", new Vector3(0.04f, -0.04f, 0.001f), s_shadow);
-        refund.m_Text = Label(body, "Text", Vector3.Zero, s_label);
+        var bolt = new GameObject(i_root.Runtime, "Bolt", body.Transform) { Layer = LevelLayers.UI_LAYER };
+        bolt.Transform.LocalPosition = new Vector3(-0.38f, 0f, 0f);
+        bolt.AddComponent<SpriteRenderer>().Sprite = m_bolt;
+        refund.m_TextShadow = Label(body, "Shadow", new Vector3(0.16f, -0.05f, 0.001f), s_shadow);
+        refund.m_Text = Label(body, "Text", new Vector3(0.12f, 0f, 0f), s_label);
     }
 
     private static TextMesh Label(GameObject i_body, string i_name, Vector3 i_place, Color i_colour)
@@ -52,7 +60,7 @@ public sealed class EnergyRefundTemplate
         var part = new GameObject(i_body.Runtime, i_name, i_body.Transform) { Layer = LevelLayers.UI_LAYER };
         part.Transform.LocalPosition = i_place;
         var text = part.AddComponent<TextMesh>();
-        text.CharacterSize = 0.42f;
+        text.CharacterSize = 0.6f;
         text.Color = i_colour;
         text.FontStyle = FontStyle.Bold;
         return text;

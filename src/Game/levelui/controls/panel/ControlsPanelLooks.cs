@@ -83,7 +83,7 @@ public sealed class ControlsPanelLooks
     }
 
     /// <summary>A lightning bolt, the energy's sign.</summary>
-    private static TextureBuilder BoltPicture()
+    public static TextureBuilder BoltPicture()
     {
         var image = new TextureBuilder(32, 40);
         image.FillPolygon([new(19f, 2f), new(5f, 23f), new(15f, 23f), new(11f, 38f), new(27f, 15f), new(17f, 15f), new(21f, 2f)], s_bolt);
