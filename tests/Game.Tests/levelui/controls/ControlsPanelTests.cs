@@ -143,6 +143,32 @@ public class ControlsPanelTests
         Assert.Contains(Sound.NotAllowed, Sounds(stage));
     }
 
+    [Fact]
+    public void Prices_show_what_each_button_costs_in_red_when_the_bar_holds_too_little_and_not_at_all_on_a_free_challenge_level()
+    {
+        using var stage = Floor(5, 3);
+        stage.Tile(3, 3);
+        stage.Bar.Value = 3;
+
+        stage.Panel.ShowControls(new Vector2(3, 3));
+        var dig = stage.Panel.Buttons[(int)Control.Dig];
+        Assert.Equal(("4", new Color(1f, 0.23f, 0.23f, 1f)), (dig.m_priceWidgetCostTmp!.Value, dig.m_priceWidgetCostTmp.Color));
+        stage.Panel.ShowControls(new Vector2(5, 3));
+        var block = stage.Panel.Buttons[(int)Control.Block];
+        Assert.Equal(("1", Color.White), (block.m_priceWidgetCostTmp!.Value, block.m_priceWidgetCostTmp.Color));
+        Assert.Equal(InstructionColorHelper.IconColors[PowerCodes.Block], block.m_borderImage!.Color);
+        Assert.Equal(new Vector2(-1f, 1f), stage.Panel.Buttons[(int)Control.StepsLeft].Icon!.Transform.LocalScale);
+        Assert.Equal(Vector2.One, stage.Panel.Buttons[(int)Control.StepsRight].Icon!.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void A_challenge_level_that_limits_no_energy_builds_its_buttons_without_prices()
+    {
+        using var stage = new ControlsStage(i_bChallenge: true);
+
+        Assert.All(stage.Panel.Buttons, static b => Assert.False(b.m_priceWidget!.ActiveSelf));
+    }
+
     private static void Tap(ControlsPanel i_panel, Vector2 i_at)
     {
         i_panel.HandlePress(i_at);

@@ -26,9 +26,14 @@ public sealed class ControlsStage : IDisposable
 
     private readonly CreatureRegistry m_creatures = new();
 
-    public ControlsStage(bool i_bTutorialComplete = true)
+    public ControlsStage(bool i_bTutorialComplete = true, bool i_bChallenge = false)
     {
         Player.Load();
+        if (i_bChallenge)
+        {
+            Challenge(i_bEnergyLimit: false);
+        }
+
         if (i_bTutorialComplete)
         {
             Player.Metagame.JumpToFTUELevel(FTUE_Level.FTUE_Complete);
