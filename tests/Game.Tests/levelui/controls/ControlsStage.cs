@@ -1,5 +1,6 @@
 using System.Numerics;
 using CorvaneShared;
+using CorvaneShared.Analytics;
 using CorvaneShared.Utils;
 using Engine;
 using Engine.Physics;
@@ -39,6 +40,7 @@ public sealed class ControlsStage : IDisposable
             Player.Metagame.JumpToFTUELevel(FTUE_Level.FTUE_Complete);
         }
 
+        AnalyticsManager.Install(Runtime, Analytics);
         new GameObject(Runtime, "LevelCamera").AddComponent<LevelCamera>();
         Blocks = new GameObject(Runtime, "BlockManager").AddComponent<BlockManager>();
         Holder = new GameObject(Runtime, "LevelHolder") { Tag = TileTags.LEVEL_HOLDER };
@@ -58,6 +60,8 @@ public sealed class ControlsStage : IDisposable
     public Engine.Hosting.HeadlessHost Host => Player.Host;
 
     public EngineRuntime Runtime => Player.Runtime;
+
+    public RecordingAnalyticsManager Analytics { get; } = new() { IsInitialised = true };
 
     public BlockManager Blocks { get; }
 

@@ -128,6 +128,9 @@ public class PlacementTests
         Assert.Equal(i_icon + "Icon", icon.Name);
         Assert.True(icon.CompareTag(i_tag));
         Assert.Equal(1, stage.Player.Metagame.StairsUsed);
+        Assert.Equal("EventId_InstructionPlaced", stage.Analytics.Events.Single());
+        var measures = stage.Analytics.EventParameters.Single();
+        Assert.Equal([i_control.ToString(), "5, 3", 1], new[] { measures["MeasureId_INSTRUCTION_ID"], measures["MeasureId_GRID_LOCATION"], measures["MeasureId_ENERGY_COST"] });
     }
 
     [Fact]
