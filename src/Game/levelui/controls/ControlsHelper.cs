@@ -40,18 +40,20 @@ public static class ControlsHelper
         return false;
     }
 
-    /// <summary>The control whose announcement creates the icon, or None.</summary>
-    public static Control ControlOfMessage(MessageInfo.Type i_message)
+    /// <summary>The entry of the control that the message announces; false for messages that announce no control.</summary>
+    public static bool TryGetByMessage(MessageInfo.Type i_message, out Entry o_entry)
     {
-        for (var i = 0; i < s_table.Length; i++)
+        foreach (var entry in s_table)
         {
-            if (s_table[i] is { } entry && entry.Message == i_message)
+            if (entry is { } found && found.Message == i_message)
             {
-                return (Control)i;
+                o_entry = found;
+                return true;
             }
         }
 
-        return Control.None;
+        o_entry = default;
+        return false;
     }
 
     /// <summary>Left-hand controls show their picture mirrored.</summary>

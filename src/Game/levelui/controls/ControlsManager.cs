@@ -166,8 +166,7 @@ public sealed partial class ControlsManager : TavrineBehaviour, IControlsManager
             case MessageInfo.Type.SelectedBlock when i_msg.Data is Vector2 cell:
                 CreateIcon(Icon.Selected, cell);
                 break;
-            case var type when i_msg.Data is Vector2 cell && ControlsHelper.ControlOfMessage(type) is var control && control != Control.None
-                && ControlsHelper.TryGet(control, out var entry):
+            case var type when i_msg.Data is Vector2 cell && ControlsHelper.TryGetByMessage(type, out var entry):
                 CreateIcon(entry.Icon, cell);
                 break;
         }
