@@ -169,6 +169,23 @@ public class ControlsPanelTests
         Assert.All(stage.Panel.Buttons, static b => Assert.False(b.m_priceWidget!.ActiveSelf));
     }
 
+    [Fact]
+    public void A_popup_opening_closes_the_panel_and_drops_the_held_touch()
+    {
+        using var stage = Floor(5, 3);
+        Tap(stage.Panel, new Vector2(5f, 3f));
+        stage.Panel.HandlePress(new Vector2(5f, 3f));
+
+        stage.Controls.SendMessage(CorvaneShared.MessageInfo.Group.UI, CorvaneShared.MessageInfo.Type.PopupOpened, null);
+        stage.Host.RunFrames(2);
+        Assert.False(stage.Panel.IsPanelVisible);
+        Assert.False(stage.Panel.IsGridOn);
+
+        // The finger lifted after the popup opened selects nothing under it.
+        stage.Panel.HandleRelease(new Vector2(5f, 3f));
+        Assert.False(stage.Panel.IsPanelVisible);
+    }
+
     private static void Tap(ControlsPanel i_panel, Vector2 i_at)
     {
         i_panel.HandlePress(i_at);
