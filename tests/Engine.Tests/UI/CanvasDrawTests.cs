@@ -31,4 +31,21 @@ public sealed class CanvasDrawTests
         Assert.Equal(0.5f, backend.Quads[1].Tint.A);
         Assert.Equal(new Vector2(220f, 430f), backend.Quads[1].Quad.TopLeft);
     }
+
+    [Fact]
+    public void An_image_with_a_negative_scale_of_its_own_draws_its_picture_mirrored_on_the_same_place()
+    {
+        var backend = new RecordingRenderBackend();
+        using var ui = new UiScene(backend);
+        ui.Panel("Plain", new Vector2(100f, 100f), offset: new Vector2(-200f, 0f));
+        var mirrored = ui.Panel("Mirrored", new Vector2(100f, 100f), offset: new Vector2(200f, 0f));
+        mirrored.Transform.LocalScale = new Vector2(-1f, 1f);
+
+        ui.Host.RunFrame();
+
+        var (plain, flipped) = (backend.Quads[0].Quad, backend.Quads[1].Quad);
+        Assert.Equal((Vector2.Zero, Vector2.One), (plain.UvMin, plain.UvMax));
+        Assert.Equal((new Vector2(1f, 0f), new Vector2(0f, 1f)), (flipped.UvMin, flipped.UvMax));
+        Assert.Equal(plain.TopRight.X - plain.TopLeft.X, flipped.TopRight.X - flipped.TopLeft.X);
+    }
 }

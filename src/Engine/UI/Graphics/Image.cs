@@ -75,6 +75,10 @@ public sealed class Image : Graphic, ILayoutElement
         var screen = RectTransform.CachedScreenRect;
         var texture = _sprite?.Texture;
         var (uvMin, uvMax) = SpriteUv();
+
+        // A negative scale of the image's own mirrors its picture along that axis.
+        var mirror = Transform.LocalScale;
+        (uvMin, uvMax) = (new Vector2(mirror.X < 0f ? uvMax.X : uvMin.X, mirror.Y < 0f ? uvMax.Y : uvMin.Y), new Vector2(mirror.X < 0f ? uvMin.X : uvMax.X, mirror.Y < 0f ? uvMin.Y : uvMax.Y));
         switch (Type)
         {
             case ImageType.Sliced when _sprite is not null && _sprite.Border != Vector4.Zero:

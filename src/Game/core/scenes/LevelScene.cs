@@ -58,7 +58,9 @@ public static class LevelScene
         PortalConnectors.Build(level);
         DecorationTemplates.BuildFrame(i_runtime);
 
-        new GameObject(i_runtime, "ControlsManager").AddComponent<ControlsManager>().Icons = Templates(i_runtime).Icons;
+        var controls = new GameObject(i_runtime, "ControlsManager").AddComponent<ControlsManager>();
+        controls.Icons = Templates(i_runtime).Icons;
+        controls.m_energyRefundIcon = Templates(i_runtime).EnergyRefund.Template;
 
         var overlay = new GameObject(i_runtime, "LevelOverlay").AddComponent<Canvas>();
         overlay.GameObject.AddComponent<EntranceInfoPanels>().Overlay = overlay;
@@ -77,6 +79,7 @@ public static class LevelScene
         new GameObject(i_runtime, "LevelManager").AddComponent<LevelManager>();
         new GameObject(i_runtime, "TrapsAmbientSoundManager").AddComponent<TrapsAmbientSoundManager>();
         new GameObject(i_runtime, "SplatManager").AddComponent<SplatManager>();
+        ControlsPanelBuilder.Build(i_runtime);
 
         // Where umbrellas opened is reported per level; a new level starts with none.
         Gimbol.UmbrellaLocations.Clear();
@@ -110,6 +113,8 @@ public static class LevelScene
         public ConstructionTemplates Constructions { get; } = new(i_ahead?.Constructions.GetAwaiter().GetResult() ?? new ConstructionLooks());
 
         public InstructionIcons Icons { get; } = new();
+
+        public EnergyRefundTemplate EnergyRefund { get; } = new();
 
         public DigTemplates Dig => field ??= new DigTemplates(Tiles, new DigEffectLooks());
 

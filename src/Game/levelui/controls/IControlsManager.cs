@@ -33,7 +33,7 @@ public interface IControlsManager
     uint TotalRefund => 0;
 
     /// <summary>Gives back the energy of every placed icon that may still be refunded.</summary>
-    void RefundRemainingIcons(bool i_bShowFX)
+    void RefundRemainingIcons(bool i_refundUsingGOs)
     {
     }
 

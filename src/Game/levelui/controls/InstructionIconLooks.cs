@@ -27,52 +27,74 @@ public sealed class InstructionIconLooks
 
     public InstructionIconLooks()
     {
-        Add(Icon.Dig, Dig());
-        Add(Icon.Parachute, Parachute());
-        Add(Icon.StepsRight, Steps(true));
-        Add(Icon.StepsLeft, Steps(false));
-        Add(Icon.Block, Block());
-        Add(Icon.Explode, Bomb());
-        Add(Icon.ContinueLeft, Chevron(false));
-        Add(Icon.ContinueRight, Chevron(true));
-        Add(Icon.RocketUp, Rocket());
-        Add(Icon.Musician, MusicNote());
-        Add(Icon.GlideLeft, Glide(false));
-        Add(Icon.GlideRight, Glide(true));
-        Add(Icon.Balloon, Balloon());
-        Add(Icon.Bridge, Bridge());
-        Add(Icon.OneWayLeft, OneWay(false));
-        Add(Icon.OneWayRight, OneWay(true));
-        Add(Icon.Dynamite, Dynamite());
+        foreach (var (icon, sign) in Signs())
+        {
+            Add(icon, sign);
+        }
+
         m_atlas.Build(FilterMode.Bilinear);
     }
 
     public Sprite Get(Icon i_icon) => m_atlas.GetSprite(i_icon.ToString());
 
-    private void Add(Icon i_icon, TextureBuilder i_sign) => m_atlas.Add(i_icon.ToString(), i_sign.Outline(Outline, 1), pixelsPerUnit: SIZE);
-
-    /// <summary>The plate every sign sits on.</summary>
-    private static TextureBuilder Plate()
+    /// <summary>The sign of a placeable icon alone, without its plate, drawn square at the size asked; the kinds without a sign give an empty picture.</summary>
+    public static TextureBuilder Pictogram(Icon i_icon, int i_pixels)
     {
-        var image = new TextureBuilder(SIZE, SIZE);
-        image.FillRoundedRect(3f, 3f, SIZE - 6f, SIZE - 6f, 8f, s_rim);
-        image.FillRoundedRect(5.5f, 5.5f, SIZE - 11f, SIZE - 11f, 6f, s_plate);
-        return image;
+        var image = new SignPainter(i_pixels, (float)i_pixels / SIZE);
+        if (Signs().TryGetValue(i_icon, out var sign))
+        {
+            sign(image);
+        }
+
+        return image.Builder.Outline(Outline, Math.Max(1, i_pixels / SIZE));
+    }
+
+    private static Dictionary<Icon, Action<SignPainter>> Signs() => new()
+    {
+        [Icon.Dig] = Dig,
+        [Icon.Parachute] = Parachute,
+        [Icon.StepsRight] = i_image => Steps(i_image, true),
+        [Icon.StepsLeft] = i_image => Steps(i_image, false),
+        [Icon.Block] = Block,
+        [Icon.Explode] = Bomb,
+        [Icon.ContinueLeft] = i_image => Chevron(i_image, false),
+        [Icon.ContinueRight] = i_image => Chevron(i_image, true),
+        [Icon.RocketUp] = Rocket,
+        [Icon.Musician] = MusicNote,
+        [Icon.GlideLeft] = i_image => Glide(i_image, false),
+        [Icon.GlideRight] = i_image => Glide(i_image, true),
+        [Icon.Balloon] = Balloon,
+        [Icon.Bridge] = Bridge,
+        [Icon.OneWayLeft] = i_image => OneWay(i_image, false),
+        [Icon.OneWayRight] = i_image => OneWay(i_image, true),
+        [Icon.Dynamite] = Dynamite,
+    };
+
+    private void Add(Icon i_icon, Action<SignPainter> i_sign)
+    {
+        var image = new SignPainter(SIZE, 1f);
+        Plate(image);
+        i_sign(image);
+        m_atlas.Add(i_icon.ToString(), image.Builder.Outline(Outline, 1), pixelsPerUnit: SIZE);
+    }
+
+    /// <summary>The plate every placed sign sits on.</summary>
+    private static void Plate(SignPainter i_image)
+    {
+        i_image.FillRoundedRect(3f, 3f, SIZE - 6f, SIZE - 6f, 8f, s_rim);
+        i_image.FillRoundedRect(5.5f, 5.5f, SIZE - 11f, SIZE - 11f, 6f, s_plate);
     }
 
     /// <summary>A pick striking down to the right.</summary>
-    private static TextureBuilder Dig()
+    private static void Dig(SignPainter image)
     {
-        var image = Plate();
         image.DrawLine(14f, 36f, 31f, 15f, 3.5f, Wood);
         image.FillPolygon([new(19f, 9f), new(33f, 11f), new(39f, 22f), new(34f, 17f), new(24f, 14f)], MetalLight);
-        return image;
     }
 
     /// <summary>A striped umbrella.</summary>
-    private static TextureBuilder Parachute()
+    private static void Parachute(SignPainter image)
     {
-        var image = Plate();
         for (var i = 0; i < 4; i++)
         {
             var from = MathF.PI + (i * MathF.PI / 4f);
@@ -82,26 +104,22 @@ public sealed class InstructionIconLooks
 
         image.DrawLine(MID, 24f, MID, 36f, 2f, s_ink);
         image.DrawLine(MID, 36f, MID - 4f, 36f, 2f, s_ink);
-        return image;
 
         static Vector2 Rim(float i_angle) => new(MID + (MathF.Cos(i_angle) * 15f), 24f + (MathF.Sin(i_angle) * 13f));
     }
 
     /// <summary>Three steps rising the way of the arrow over them.</summary>
-    private static TextureBuilder Steps(bool i_right)
+    private static void Steps(SignPainter image, bool i_right)
     {
-        var image = Plate();
         Vector2[] stairs = [new(10f, 38f), new(10f, 32f), new(19f, 32f), new(19f, 25f), new(28f, 25f), new(28f, 18f), new(38f, 18f), new(38f, 38f)];
         image.FillPolygon(Mirror(stairs, !i_right), Rock);
         Vector2[] arrow = [new(9f, 22f), new(23f, 11f), new(20f, 9f), new(28f, 8f), new(26f, 15f), new(24f, 13f), new(11f, 24f)];
         image.FillPolygon(Mirror(arrow, !i_right), s_go);
-        return image;
     }
 
     /// <summary>A red stop sign with a bar across.</summary>
-    private static TextureBuilder Block()
+    private static void Block(SignPainter image)
     {
-        var image = Plate();
         var corners = new Vector2[8];
         for (var i = 0; i < corners.Length; i++)
         {
@@ -111,81 +129,67 @@ public sealed class InstructionIconLooks
 
         image.FillPolygon(corners, Danger);
         image.FillRect(14, 21, 20, 6, s_ink);
-        return image;
     }
 
     /// <summary>A round bomb with a lit fuse.</summary>
-    private static TextureBuilder Bomb()
+    private static void Bomb(SignPainter image)
     {
-        var image = Plate();
         image.FillCircle(22f, 28f, 11f, SlateDeep);
         image.FillCircle(18f, 24f, 3f, SlateLight);
         image.FillRect(26, 14, 6, 5, Metal);
         image.DrawLine(30f, 14f, 35f, 9f, 1.5f, Wood);
         image.FillCircle(36f, 8.5f, 3f, Flame);
         image.FillCircle(36f, 8.5f, 1.4f, FlameCore);
-        return image;
     }
 
     /// <summary>A green arrow the way to walk on.</summary>
-    private static TextureBuilder Chevron(bool i_right)
+    private static void Chevron(SignPainter image, bool i_right)
     {
-        var image = Plate();
         Vector2[] arrow = [new(11f, 20f), new(24f, 20f), new(24f, 12f), new(37f, MID), new(24f, 36f), new(24f, 28f), new(11f, 28f)];
         image.FillPolygon(Mirror(arrow, !i_right), s_go);
-        return image;
     }
 
     /// <summary>A rocket going up on its flame.</summary>
-    private static TextureBuilder Rocket()
+    private static void Rocket(SignPainter image)
     {
-        var image = Plate();
         image.FillPolygon([new(MID, 34f), new(MID - 5f, 41f), new(MID + 5f, 41f)], Flame);
         image.FillPolygon([new(MID, 36f), new(MID - 2.5f, 40f), new(MID + 2.5f, 40f)], FlameCore);
         image.FillPolygon([new(MID - 5f, 34f), new(MID - 5f, 16f), new(MID, 7f), new(MID + 5f, 16f), new(MID + 5f, 34f)], s_ink);
         image.FillPolygon([new(MID - 5f, 26f), new(MID - 11f, 35f), new(MID - 5f, 33f)], Danger);
         image.FillPolygon([new(MID + 5f, 26f), new(MID + 11f, 35f), new(MID + 5f, 33f)], Danger);
         image.FillCircle(MID, 19f, 2.5f, Water);
-        return image;
     }
 
     /// <summary>Two quavers joined by a beam.</summary>
-    private static TextureBuilder MusicNote()
+    private static void MusicNote(SignPainter image)
     {
-        var image = Plate();
         image.FillEllipse(16f, 34f, 5f, 3.8f, s_note);
         image.FillEllipse(31f, 31f, 5f, 3.8f, s_note);
         image.DrawLine(20.5f, 34f, 20.5f, 13f, 2.5f, s_note);
         image.DrawLine(35.5f, 31f, 35.5f, 10f, 2.5f, s_note);
         image.FillPolygon([new(19.5f, 12f), new(36.5f, 8.5f), new(36.5f, 14f), new(19.5f, 17.5f)], s_note);
-        return image;
     }
 
     /// <summary>A hang-glider's wing over an arrow slanting down the way it glides.</summary>
-    private static TextureBuilder Glide(bool i_right)
+    private static void Glide(SignPainter image, bool i_right)
     {
-        var image = Plate();
         image.FillPolygon(Mirror([new(9f, 20f), new(22f, 10f), new(39f, 14f), new(24f, 15f)], !i_right), s_wing);
         image.FillPolygon(Mirror([new(13f, 21f), new(16f, 18f), new(32f, 31f), new(34f, 27f), new(37f, 38f), new(26f, 36f), new(30f, 34f)], !i_right), s_go);
-        return image;
     }
 
     /// <summary>A red balloon on a wavy string.</summary>
-    private static TextureBuilder Balloon()
+    private static void Balloon(SignPainter image)
     {
-        var image = Plate();
         image.FillEllipse(MID, 18f, 10f, 11f, Danger);
         image.FillEllipse(MID - 4f, 13f, 2.5f, 3.5f, s_ink with { A = 0.8f });
         image.FillPolygon([new(MID, 28f), new(MID - 3f, 32f), new(MID + 3f, 32f)], Danger);
         image.DrawLine(MID, 32f, MID + 2f, 36f, 1.2f, s_ink);
         image.DrawLine(MID + 2f, 36f, MID - 1f, 40f, 1.2f, s_ink);
-        return image;
     }
 
     /// <summary>A plank bridge on two arches.</summary>
-    private static TextureBuilder Bridge()
+    private static void Bridge(SignPainter image)
     {
-        var image = Plate();
         image.FillRect(8, 18, 32, 6, Wood);
         for (var x = 10; x < 40; x += 6)
         {
@@ -204,30 +208,25 @@ public sealed class InstructionIconLooks
             }
         }
 
-        return image;
     }
 
     /// <summary>A one-way sign: a white arrow on red, the way creatures may pass.</summary>
-    private static TextureBuilder OneWay(bool i_right)
+    private static void OneWay(SignPainter image, bool i_right)
     {
-        var image = Plate();
         image.FillRoundedRect(8f, 15f, 32f, 18f, 4f, Danger);
         Vector2[] arrow = [new(12f, 22f), new(27f, 22f), new(27f, 18f), new(36f, MID), new(27f, 30f), new(27f, 26f), new(12f, 26f)];
         image.FillPolygon(Mirror(arrow, !i_right), s_ink);
-        return image;
     }
 
     /// <summary>Two red sticks bound together, their fuse lit.</summary>
-    private static TextureBuilder Dynamite()
+    private static void Dynamite(SignPainter image)
     {
-        var image = Plate();
         image.FillRoundedRect(14f, 16f, 8f, 24f, 3f, Danger);
         image.FillRoundedRect(23f, 16f, 8f, 24f, 3f, Danger);
         image.FillRect(13, 26, 19, 3, WoodDark);
         image.DrawLine(22.5f, 16f, 28f, 9f, 1.5f, s_ink);
         image.FillCircle(29f, 8f, 3f, Flame);
         image.FillCircle(29f, 8f, 1.4f, FlameCore);
-        return image;
     }
 
     private static Vector2[] Mirror(Vector2[] i_points, bool i_mirror)

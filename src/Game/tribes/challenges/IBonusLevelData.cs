@@ -24,6 +24,9 @@ public interface IBonusLevelData
 
     MayhemLevelType MayhemLevelType => MayhemLevelType.InvalidType;
 
+    /// <summary>A mayhem level of the energy-saving kind: its energy is charged even during unlimited energy.</summary>
+    bool IsEnergyLimitLevel() => IsMayhemLevel && MayhemLevelType == MayhemLevelType.EnergySaving;
+
     /// <summary>Creatures a mayhem level asks to save; 0 when it sets none.</summary>
     int MayhemGimbolsToSave => 0;
 

@@ -90,6 +90,7 @@ public class DigManagerTests
         scene.Frames(1);
         var dig = controls.CreateIcon(Icon.Dig, new Vector2(3f, 3f))!;
         var block = controls.CreateIcon(Icon.Block, new Vector2(5f, 3f))!;
+        scene.Frames(6); // An icon cannot go in its first frames.
 
         scene.Hit(3, 3, 4);
         scene.Hit(5, 3, 4);

@@ -55,6 +55,7 @@ public class ControlsManagerTests
         var sender = new GameObject(stage.Runtime, "Sender").AddComponent<Sender>();
         var cleared = stage.Controls.CreateIcon(Icon.Dig, new Vector2(2, 3))!;
         var taken = stage.Controls.CreateIcon(Icon.Block, new Vector2(6, 3))!;
+        stage.Host.RunFrames(6); // An icon cannot go in its first frames.
 
         sender.SendMessage(MessageInfo.Group.Controls, MessageInfo.Type.Clear, new Vector2(2, 3));
         sender.SendMessage(MessageInfo.Group.Controls, MessageInfo.Type.ClearTool, taken);

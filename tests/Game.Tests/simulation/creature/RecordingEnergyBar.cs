@@ -6,12 +6,35 @@ using Kestrune.Instructions;
 
 namespace Game.Tests.Simulation.Creature;
 
-/// <summary>The level's energy bar as a test sees it: it adds up the energy given back.</summary>
+/// <summary>The level's energy bar as a test sees it: it holds what the test gives it and adds up the energy given back and taken.</summary>
 public sealed class RecordingEnergyBar : IEnergyBar
 {
     public uint Added { get; private set; }
 
-    public void AddEnergy(uint i_amount, string? i_sourceId) => Added += i_amount;
+    public uint Used { get; private set; }
+
+    public uint Value { get; set; }
+
+    public bool Unlimited { get; set; }
+
+    public void AddEnergy(uint i_amount, string? i_sourceId)
+    {
+        Added += i_amount;
+        Value += i_amount;
+    }
+
+    public bool HasAtLeastXEnergy(uint i_amount) => Value >= i_amount;
+
+    public void UseEnergy(uint i_amount, string? i_sourceId)
+    {
+        if (Value >= i_amount)
+        {
+            Value -= i_amount;
+            Used += i_amount;
+        }
+    }
+
+    public bool HasActiveUnlimitedEnergyReward() => Unlimited;
 
     /// <summary>A bar for the runtime's level, with the instructions priced as listed and every other one at 1.</summary>
     public static RecordingEnergyBar Install(EngineRuntime i_runtime, params (PowerCodes Code, uint Cost)[] i_prices)

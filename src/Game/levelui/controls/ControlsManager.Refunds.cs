@@ -1,0 +1,76 @@
+using System.Numerics;
+using CorvaneShared;
+using Engine;
+using Kestrune.EnergySystem;
+
+namespace Kestrune.Controls;
+
+// Energy given back: for an icon taken off, for a staircase a creature gave up, and for every icon
+// left unused when the level ends or the application quits in it. An icon's energy comes back once.
+public sealed partial class ControlsManager
+{
+    private int m_iTotalRefund;
+
+    public uint TotalRefund => (uint)Math.Max(0, m_iTotalRefund);
+
+    public int GetTotalRefund() => m_iTotalRefund;
+
+    public void ResetTotalRefund() => m_iTotalRefund = 0;
+
+    /// <summary>Gives back the icon's recorded cost when it may still be refunded and its first frames are over; after that it is no longer refundable.</summary>
+    public void GetRefund(GameObject i_icon)
+    {
+        if (i_icon.GetComponent<CommandRefundData>() is { IsRefundable: true, IsDeletable: true } refund)
+        {
+            refund.IsRefundable = false;
+            Refund(refund.Cost, i_icon.Transform.Position);
+        }
+    }
+
+    /// <summary>Gives back what an instruction of the kind costs now, as when a creature gives up what it built at the position.</summary>
+    public void GetRefund(Icon i_icon, Vector3 i_position) => Refund(GetCostOfCommandByType(i_icon), i_position);
+
+    /// <summary>The energy goes back to the bar (which ignores it while full) and off the level's spending; a marker shows any amount above 0.</summary>
+    public void Refund(uint i_cost, Vector3 i_position)
+    {
+        Metagame.Instance?.SpendEnergyThisLevel(-(int)i_cost);
+        IEnergySystemManager.Get.EnergyBar?.AddEnergy(i_cost, null);
+        m_iTotalRefund += (int)i_cost;
+        if (i_cost == 0 || m_energyRefundIcon is null)
+        {
+            return;
+        }
+
+        m_levelHolder ??= GameObject.FindWithTag(Levels.TileTags.LEVEL_HOLDER)?.Transform;
+        var marker = Runtime.Instantiate(m_energyRefundIcon, m_levelHolder);
+        marker.Transform.Position = i_position;
+        marker.GetComponent<EnergyRefund>()?.SetText(i_cost);
+    }
+
+    /// <summary>
+    /// Gives back every icon still refundable: at the level's end through the icons (their first
+    /// frames over), when the application quits at once. The icons stay, but none gives twice.
+    /// </summary>
+    public void RefundRemainingIcons(bool i_refundUsingGOs)
+    {
+        foreach (var (cell, icon) in m_controlInstances)
+        {
+            if (icon.GetComponent<CommandRefundData>() is not { IsRefundable: true } refund)
+            {
+                continue;
+            }
+
+            if (i_refundUsingGOs)
+            {
+                GetRefund(icon);
+            }
+            else
+            {
+                refund.IsRefundable = false;
+                Refund(refund.Cost, new Vector3(cell, 0f));
+            }
+        }
+
+        Log.Info("Refund completed");
+    }
+}
