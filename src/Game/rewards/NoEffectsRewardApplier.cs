@@ -7,11 +7,51 @@ namespace Kestrune.RewardSystem;
 /// Adds a list of rewards to the player state at once, with no animation. It knows the rewards the
 /// level's offers sell (gold and resurrections); any other kind is logged and not granted.
 /// </summary>
-public sealed class NoEffectsRewardApplier(string i_sourceID)
+public class NoEffectsRewardApplier(string i_sourceID) : IRewardApplier
 {
     private const string LOG_COMPONENT = "Kestrune.RewardSystem.NoEffectsRewardApplier";
 
-    public string SourceID { get; } = i_sourceID;
+    private bool m_bIsIdle;
+    private bool m_bIsDone;
+    private bool m_bIsInitialised;
+
+    public string SourceID { get; private set; } = i_sourceID;
+
+    public void Init(string i_callerSourceID, Reward i_rewardToApply, ERewardApplierAction i_eAction, GameObject? i_itemToAnimate) =>
+        Init(i_callerSourceID, i_rewardToApply, i_eAction);
+
+    /// <summary>Applies the reward once; a second call does nothing.</summary>
+    public virtual void Init(string i_callerSourceID, Reward i_rewardToApply, ERewardApplierAction i_eAction)
+    {
+        if (m_bIsInitialised)
+        {
+            return;
+        }
+
+        SourceID = i_callerSourceID;
+        if (i_eAction == ERewardApplierAction.ADD)
+        {
+            Apply([i_rewardToApply]);
+        }
+
+        m_bIsInitialised = true;
+        m_bIsIdle = false;
+        m_bIsDone = true;
+    }
+
+    public virtual void Process(float i_deltaTime)
+    {
+    }
+
+    public virtual bool IsDone() => m_bIsDone;
+
+    public virtual void ResetToIdle() => m_bIsIdle = true;
+
+    public virtual bool IsIdle() => m_bIsIdle;
+
+    public virtual string GetSourceID() => SourceID;
+
+    public virtual void SetSourceID(string sNewSourceID) => SourceID = sNewSourceID;
 
     public void Apply(IReadOnlyList<Reward> i_rewards)
     {

@@ -1,0 +1,27 @@
+using CorvaneShared.RewardSystem;
+using Engine;
+
+namespace Kestrune.RewardSystem;
+
+/// <summary>
+/// Applies one reward: presenting appliers animate first and then hand the reward to a
+/// <see cref="NoEffectsRewardApplier"/>, so a reward's effect is always the same. The caller polls
+/// <see cref="IsDone"/>.
+/// </summary>
+public interface IRewardApplier
+{
+    /// <summary>Starts applying the reward; <paramref name="i_itemToAnimate"/> is what a presenting applier flies to the top bar.</summary>
+    void Init(string i_callerSourceID, Reward i_rewardToApply, ERewardApplierAction i_eAction, GameObject? i_itemToAnimate);
+
+    void Process(float i_deltaTime);
+
+    bool IsDone();
+
+    void ResetToIdle();
+
+    bool IsIdle();
+
+    string GetSourceID();
+
+    void SetSourceID(string sNewSourceID);
+}
