@@ -22,4 +22,7 @@ public static class TestUniverse
         i_universe.SetPlanetTaskCosts(new int[i_planets]);
         i_universe.SetPlanetLevelSets(Enumerable.Range(0, i_planets).ToArray());
     }
+
+    /// <summary>The background the shipped universe gives planet type n: "Background03" for type 3.</summary>
+    public static string BackgroundName(int i_planetType) => "Background" + i_planetType.ToString("D2", System.Globalization.CultureInfo.InvariantCulture);
 }

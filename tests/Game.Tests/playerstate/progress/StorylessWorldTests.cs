@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Content;
 using Game.Tests.Bundles.Loading;
+using Game.Tests.Universe;
 using Kestrune;
 using Kestrune.GameData;
 using Kestrune.Universe;
