@@ -211,6 +211,7 @@ public sealed partial class UniverseData : TavrineBehaviour, IUniverseData, IUni
     {
         foreach (var item in i_structure.m_Schedule)
         {
+            item?.Prep();
             if (item is not null && !item.IsPrepped && m_reportedFailures.Add("date " + item.m_startTimeUTCAsString))
             {
                 Log.Error($"The release date '{item.m_startTimeUTCAsString}' of planets up to {item.LastPlanetIndex} is not a date ({PlanetReleaseScheduleItem.DATE_FORMAT}): those planets stay closed");
