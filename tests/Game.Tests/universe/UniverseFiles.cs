@@ -38,13 +38,23 @@ public static class UniverseFiles
             new XElement("PlanetStory", new XElement("Story", new XAttribute("ID", 0), new XElement("StoryTask", i_taskIds.Select(id => new XElement("Task", new XAttribute("ID", id))))))).ToString();
 
     /// <summary>Puts planet files P0.. (one story of tasks 0, 1 and 2 unless the test gives a text), as the
-    /// planet bundle, into the host's bundle database; returns the bundle the universe file is read from.</summary>
-    public static ContentBundle Install(TableHost i_host, string i_universe, int i_planetFiles, Func<int, string?>? i_planetText = null)
+    /// planet bundle, into the bundle database; returns the bundle the universe file is read from.</summary>
+    public static ContentBundle Install(TableHost i_host, string i_universe, int i_planetFiles, Func<int, string?>? i_planetText = null) =>
+        Install(i_host.Host.DataFolder, i_universe, i_planetFiles, i_planetText);
+
+    public static ContentBundle Install(string i_scratchFolder, string i_universe, int i_planetFiles, Func<int, string?>? i_planetText = null)
     {
-        var planets = Enumerable.Range(0, i_planetFiles).Select(i => ("P" + i + ".bytes", i_planetText?.Invoke(i) ?? PlanetXml(0, 1, 2)));
-        var planetBundle = i_host.Bundle([.. planets, ("manifest.json", "{ \"name\": \"planetscore\" }")]);
-        BundleDatabase.Get().AddBundleToDatabase(planetBundle);
-        return i_host.Bundle(("UniverseStructure.bytes", i_universe));
+        var planets = Directory.CreateDirectory(Path.Combine(i_scratchFolder, "universe-files", "planetscore")).FullName;
+        File.WriteAllText(Path.Combine(planets, "manifest.json"), "{ \"name\": \"planetscore\" }");
+        for (var i = 0; i < i_planetFiles; i++)
+        {
+            File.WriteAllText(Path.Combine(planets, "P" + i + ".bytes"), i_planetText?.Invoke(i) ?? PlanetXml(0, 1, 2));
+        }
+
+        BundleDatabase.Get().AddBundleToDatabase(ContentBundleLoader.LoadFolder(planets));
+        var universe = Directory.CreateDirectory(Path.Combine(i_scratchFolder, "universe-files", "universe")).FullName;
+        File.WriteAllText(Path.Combine(universe, UniverseData.UNIVERSE_STRUCTURE_FILE_ASSET_NAME), i_universe);
+        return ContentBundleLoader.LoadFolder(universe);
     }
 
     /// <summary>A network clock that answers only what the test hands it: valid from then on at that moment.</summary>
