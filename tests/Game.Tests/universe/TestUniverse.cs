@@ -4,9 +4,8 @@ using Kestrune.Universe;
 namespace Game.Tests.Universe;
 
 /// <summary>
-/// A universe on its own object whose planet n plays level set n and costs nothing, as the level
-/// table's stand-in builds it. The game reads the universe before the player state, so a fixture
-/// that loads a player puts one in first.
+/// A universe on its own object whose planet n plays level set n and costs nothing. The game reads
+/// the universe before the player state, so a fixture that loads a player puts one in first.
 /// </summary>
 public static class TestUniverse
 {
