@@ -56,6 +56,22 @@ public class UniverseDataTests
     }
 
     [Theory]
+    [InlineData(0, 5, 6)]
+    [InlineData(9, 9, 8)]
+    public void Entries_released_together_give_the_higher_and_a_device_past_the_list_keeps_it_whole(int i_device, int i_expectedLast, int i_expectedCount)
+    {
+        using var host = new TableHost();
+        var record = UniverseSaveData.Load();
+        record.DeviceLastPlanetID = i_device;
+        record.Save();
+        NetworkTimeAt(host, Utc("2023-06-01"));
+        var universe = Load(host, Install(host, UniverseXml("PPPPPPPP", (3, "2023-01-01 00:00:00"), (5, "2023-01-01 00:00:00")), 8));
+
+        Assert.Equal((i_expectedLast, i_expectedCount), (universe.GetLastPlanetIndex(), universe.NumPlanets()));
+        Assert.Equal(Math.Max(5, i_device), universe.SaveData!.DeviceLastPlanetID);
+    }
+
+    [Theory]
     [InlineData("PPPAP", 2, 3)]
     [InlineData("PPPPP", 3, 4)]
     public void An_empty_schedule_keeps_the_last_planet_closed(string i_kinds, int i_expectedLast, int i_expectedCount)
