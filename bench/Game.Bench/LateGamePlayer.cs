@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Hosting;
+using Game.Tests.Universe;
 using Kestrune;
 using Kestrune.Universe;
 

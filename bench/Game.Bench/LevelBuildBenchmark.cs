@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Engine;
 using Engine.Hosting;
+using Game.Tests.Universe;
 using Kestrune.GameData;
 using Kestrune.Levels;
 using Kestrune.Universe;

@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Engine;
 using Engine.Content;
 using Engine.Hosting;
+using Game.Tests.Universe;
 using Kestrune.Levels;
 using Kestrune.Universe;
 

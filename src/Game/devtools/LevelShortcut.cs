@@ -72,30 +72,35 @@ public sealed class LevelShortcut : Behaviour
     }
 
     /// <summary>
-    /// Levels per world of the level table shipped in the content folder; none, with the reason, when
-    /// it cannot be read. Until the universe table is read, each level set of the table is one world.
+    /// Levels per world of the universe and level table shipped in the content folder, each planet
+    /// playing its level set; none, with the reason, when either cannot be read.
     /// </summary>
     public static int[]? ReadShippedLevelsPerWorld(string i_contentFolder, out string o_problem)
     {
         var folder = Path.Combine(i_contentFolder, Kestrune.Game.GAME_DATA_BUNDLE_NAME);
         o_problem = string.Empty;
         LevelStructure? table = null;
+        UniverseStructure? universe = null;
         try
         {
-            table = ConfigFileLoader.LoadDataFromXMLFile<LevelStructure>(ContentBundleLoader.LoadFolder(folder), LevelData.DATA_FILE_NAME, false, string.Empty, false);
+            var bundle = ContentBundleLoader.LoadFolder(folder);
+            table = ConfigFileLoader.LoadDataFromXMLFile<LevelStructure>(bundle, LevelData.DATA_FILE_NAME, false, string.Empty, false);
+            universe = ConfigFileLoader.LoadDataFromXMLFile<UniverseStructure>(bundle, UniverseData.UNIVERSE_STRUCTURE_FILE_ASSET_NAME, false, string.Empty, false);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             o_problem = ex.Message;
         }
 
-        if (table is null)
+        if (table is null || universe is null)
         {
-            o_problem = $"the level table {Path.Combine(folder, LevelData.DATA_FILE_NAME)} cannot be read" + (o_problem.Length > 0 ? ": " + o_problem : string.Empty);
+            var file = table is null ? LevelData.DATA_FILE_NAME : UniverseData.UNIVERSE_STRUCTURE_FILE_ASSET_NAME;
+            o_problem = $"the table {Path.Combine(folder, file)} cannot be read" + (o_problem.Length > 0 ? ": " + o_problem : string.Empty);
             return null;
         }
 
-        return table.Sets.Select(set => set.GetNumLevelsInSet()).ToArray();
+        var levelsPerSet = table.Sets.Select(set => set.GetNumLevelsInSet()).ToArray();
+        return universe.m_Planets.Select(planet => planet.LevelSetID >= 0 && planet.LevelSetID < levelsPerSet.Length ? levelsPerSet[planet.LevelSetID] : 0).ToArray();
     }
 
     /// <summary>Levels per world of the tables loaded now, in world order.</summary>

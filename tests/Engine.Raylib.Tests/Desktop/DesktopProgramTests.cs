@@ -26,7 +26,7 @@ public sealed class DesktopProgramTests : IDisposable
         var (exitCode, output) = GimbolsProcess.Run(needsWindow: false, "--headless", "--level", "99-99", "--data-dir", data);
 
         Assert.True(exitCode == 2, $"Exit code {exitCode}. Output:\n{output}");
-        Assert.Equal("Gimbols: --level 99-99 names no level: the worlds are 1 to 4", output.TrimEnd());
+        Assert.Equal("Gimbols: --level 99-99 names no level: the worlds are 1 to 12", output.TrimEnd());
         Assert.False(Directory.Exists(Path.Combine(data, Kestrune.Metagame.m_ksSaveFolder)), "A save was written");
     }
 

@@ -1,3 +1,4 @@
+using Game.Tests.Universe;
 using System.Runtime.CompilerServices;
 using CorvaneShared.RetentionSpinner;
 using Engine.Logging;

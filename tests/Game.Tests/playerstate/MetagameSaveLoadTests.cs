@@ -1,3 +1,4 @@
+using Game.Tests.Universe;
 using System.Reflection;
 using CorvaneShared.DeviceStorage;
 using CorvaneShared.Serialization;

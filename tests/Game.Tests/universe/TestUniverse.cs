@@ -4,9 +4,8 @@ using Kestrune.Universe;
 namespace Game.Tests.Universe;
 
 /// <summary>
-/// A universe on its own object whose planet n plays level set n and costs nothing, as the level
-/// table's stand-in builds it. The game reads the universe before the player state, so a fixture
-/// that loads a player puts one in first.
+/// A universe on its own object whose planet n plays level set n and costs nothing. The game reads
+/// the universe before the player state, so a fixture that loads a player puts one in first.
 /// </summary>
 public static class TestUniverse
 {
@@ -22,4 +21,7 @@ public static class TestUniverse
         i_universe.SetPlanetTaskCosts(new int[i_planets]);
         i_universe.SetPlanetLevelSets(Enumerable.Range(0, i_planets).ToArray());
     }
+
+    /// <summary>The background the shipped universe gives planet type n: "Background03" for type 3.</summary>
+    public static string BackgroundName(int i_planetType) => "Background" + i_planetType.ToString("D2", System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -34,7 +34,7 @@ namespace Kestrune;
 /// </summary>
 public sealed class StartupManagers
 {
-    public IUniverseDataStartup UniverseData { get; set; } = LevelSetUniverse.Instance;
+    public IUniverseDataStartup UniverseData { get; set; } = UniverseDataStartup.Instance;
 
     public ITooltipData TooltipData { get; set; } = NoTooltipData.Instance;
 

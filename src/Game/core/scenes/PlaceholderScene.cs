@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using Kestrune.DevTools;
 using Kestrune.Loading;
 using Kestrune.UI;
 
@@ -10,22 +9,46 @@ namespace Kestrune;
 
 /// <summary>
 /// Stands in for a scene that is not built yet: the theme's background with the scene's name in the
-/// middle, so a run shows where it has arrived. Registering the real scene's builder under the same
-/// name later replaces it.
+/// middle and one button that goes on as the real scene would, so a run shows where it has arrived
+/// and the player keeps their place. Registering the real scene's builder under the same name later
+/// replaces it.
 /// </summary>
 public static class PlaceholderScene
 {
     public const string LABEL_OBJECT_NAME = "PlaceholderLabel";
-    public const string PLAY_BUTTON_NAME = "PlayFirstLevel";
-    private const string PLAY_STRING_ID = "PLAY_FIRST_LEVEL";
+    public const string PLAY_BUTTON_NAME = "PlaceholderNext";
+    private const string CONTINUE_STRING_ID = "CONTINUE";
+    private const string PLAY_STRING_ID = "PLAY_CURRENT_LEVEL";
 
     public static void Register(EngineRuntime i_runtime, SceneHelpers.Scene i_scene)
     {
         var name = SceneHelpers.SceneToString(i_scene);
-        i_runtime.Scenes.Register(name, _ => Build(i_runtime, name));
+        i_runtime.Scenes.Register(name, _ => Build(i_runtime, i_scene, name));
     }
 
-    private static void Build(EngineRuntime i_runtime, string i_sceneName)
+    /// <summary>
+    /// Where the privacy notice goes on to: the narrative when the onboarding wants it, the level for a
+    /// player who has not played the first tutorial level (or a direct-to-level onboarding), else the universe.
+    /// </summary>
+    public static SceneHelpers.Scene SceneAfterGDPR()
+    {
+        var ftue = Game.Get?.Managers.FTUE;
+        if (ftue?.DoWeNeedToShowFTUENarrative() == true)
+        {
+            return SceneHelpers.Scene.NarrativeScene;
+        }
+
+        if ((Metagame.Instance?.FTUELevel ?? FTUE_Level.FTUE_Stage_00) == FTUE_Level.FTUE_Stage_00 || ftue?.GetDirectToLevelFTUE() == true)
+        {
+            return SceneHelpers.Scene.Level;
+        }
+
+        return SceneHelpers.Scene.Universe;
+    }
+
+    public static void GoToNextSceneAfterGDPR() => Game.TriggerNextScene(SceneAfterGDPR(), 0f);
+
+    private static void Build(EngineRuntime i_runtime, SceneHelpers.Scene i_scene, string i_sceneName)
     {
         // Opened without the root (from a tool), the scene goes back to the splash, which makes it.
         new GameObject(i_runtime, "SceneInit").AddComponent<SceneInit>();
@@ -64,17 +87,23 @@ public static class PlaceholderScene
         rowRect.Pivot = new Vector2(0.5f, 0f);
         rowRect.SizeDelta = new Vector2(-2f * UiTheme.PADDING, 130f);
         rowRect.AnchoredPosition = new Vector2(0f, UiTheme.PADDING);
-        MessageBoxBuilder.AddButton(row, PLAY_BUTTON_NAME, PLAY_STRING_ID, true, OpenFirstLevel);
+        MessageBoxBuilder.AddButton(row, PLAY_BUTTON_NAME, i_scene == SceneHelpers.Scene.Universe ? PLAY_STRING_ID : CONTINUE_STRING_ID, true, () => GoOnFrom(i_scene));
     }
 
-    /// <summary>Until the scene stands, the way on is the first level.</summary>
-    private static void OpenFirstLevel()
+    /// <summary>The privacy notice goes on as accepted; the universe plays the player's current level; the rest return to the universe.</summary>
+    private static void GoOnFrom(SceneHelpers.Scene i_scene)
     {
-        if (Metagame.Instance is { } player)
+        switch (i_scene)
         {
-            LevelShortcut.MovePlayerTo(player, 1, 1, null);
+            case SceneHelpers.Scene.GDPR:
+                GoToNextSceneAfterGDPR();
+                break;
+            case SceneHelpers.Scene.Universe:
+                Game.TriggerNextScene(SceneHelpers.Scene.Level, 0f);
+                break;
+            default:
+                Game.TriggerNextScene(SceneHelpers.Scene.Universe, 0f);
+                break;
         }
-
-        Game.TriggerNextScene(SceneHelpers.Scene.Level, 0f);
     }
 }

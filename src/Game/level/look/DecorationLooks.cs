@@ -25,7 +25,7 @@ public sealed class DecorationLooks
 
     public DecorationLooks()
     {
-        foreach (var biome in LevelSetUniverse.BIOMES)
+        foreach (var biome in PlanetBiomes.ALL)
         {
             for (var side = DecorationType.Top; side <= DecorationType.Right; side++)
             {
@@ -44,7 +44,7 @@ public sealed class DecorationLooks
         }
 
         m_atlas.Build(FilterMode.Bilinear);
-        foreach (var biome in LevelSetUniverse.BIOMES)
+        foreach (var biome in PlanetBiomes.ALL)
         {
             for (var side = DecorationType.Top; side <= DecorationType.Right; side++)
             {

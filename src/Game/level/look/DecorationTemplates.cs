@@ -34,7 +34,7 @@ public static class DecorationTemplates
     public static void AddToTerrain(GameObject i_tile, string? i_look)
     {
         if (i_look is not null && Array.Exists(s_decoratedLooks, look => i_look.StartsWith(look, StringComparison.Ordinal))
-            && LevelBiome() is { } biome && LevelSetUniverse.BIOMES.Contains(biome))
+            && LevelBiome() is { } biome && PlanetBiomes.ALL.Contains(biome))
         {
             AddTo(i_tile, biome);
         }
@@ -67,7 +67,7 @@ public static class DecorationTemplates
         {
             var frame = new GameObject(i_runtime, name);
             frame.Transform.Position = new Vector3(LevelCamera.FIRST_COLUMN, edge, 0f);
-            foreach (var biome in LevelSetUniverse.BIOMES)
+            foreach (var biome in PlanetBiomes.ALL)
             {
                 var strip = new GameObject(i_runtime, biome, frame.Transform);
                 strip.SetActive(false);

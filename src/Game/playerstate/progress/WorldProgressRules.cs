@@ -102,11 +102,7 @@ public sealed class WorldProgressRules
         return next is null ? real : [next];
     }
 
-    /// <summary>
-    /// The share of the world's current story's real tasks done, 1 once all stories are complete. A
-    /// planet that has no stories at all (the universe table is not read yet) counts the share of its
-    /// levels won instead, so such a world is never done before a level is won on it.
-    /// </summary>
+    /// <summary>The share of the world's current story's real tasks done, 1 once all stories are complete.</summary>
     public static float GetWorldProgress(Metagame.WorldSaveData? i_world)
     {
         if (i_world is null)
@@ -116,7 +112,7 @@ public sealed class WorldProgressRules
 
         if (i_world.PlanetStory is not { } story)
         {
-            return HasStories(i_world.PlanetID) ? 1f : LevelsWonShare(i_world);
+            return 1f;
         }
 
         var tasks = story.Tasks ?? [];
@@ -273,16 +269,4 @@ public sealed class WorldProgressRules
     }
 
     private static bool IsInternalHiddenAutomatedTask(StoryTask i_task) => i_task.ID < HIDDEN_TASK_ID_LIMIT;
-
-    private static bool HasStories(int i_planet) => IUniverseData.Instance?.GetPlanetStories(i_planet) is { Count: > 0 };
-
-    /// <summary>Levels won over the levels of the world's level set, at most 1; 0 for a set without levels.</summary>
-    private static float LevelsWonShare(Metagame.WorldSaveData i_world)
-    {
-        var universe = IUniverseData.Instance;
-        var levels = universe is not null && i_world.PlanetID >= 0 && i_world.PlanetID < universe.NumPlanets()
-            ? LevelData.Instance?.GetNumberOfLevelsInWorld(universe.LevelSet(i_world.PlanetID)) ?? 0
-            : 0;
-        return levels <= 0 ? 0f : Math.Min(1f, (float)i_world.LevelsWon / levels);
-    }
 }

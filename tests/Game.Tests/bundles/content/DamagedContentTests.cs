@@ -88,8 +88,7 @@ public sealed class DamagedContentTests : IDisposable
         var content = CopyShippedContent();
         Replace("gamedata/LevelStructure.bytes", "Seed=\"155\"", $"Seed=\"{LongValue}\"")(content);
 
-        var log = StartGame(content,
-            [("ConfigFileLoader", "'LevelStructure' cannot be read as LevelStructure"), ("Kestrune.Metagame", "The universe has no planets")]);
+        var log = StartGame(content, [("ConfigFileLoader", "'LevelStructure' cannot be read as LevelStructure")]);
 
         var line = Assert.Single(log.Entries, e => e.Level >= LogLevel.Warning && e.Message.Contains("LevelStructure", StringComparison.Ordinal) && e.Message.Contains("'9999", StringComparison.Ordinal));
         var quoted = Regex.Match(line.Message, "'(9+…)'").Groups[1].Value;

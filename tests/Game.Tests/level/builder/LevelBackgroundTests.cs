@@ -62,7 +62,7 @@ public sealed class LevelBackgroundTests
         var picture = GameObject.Find(LevelTiltEffect.BACKGROUND_OBJECT_NAME)!.GetComponent<SpriteRenderer>()!;
         var gradient = GameObject.FindObjectOfType<GradientMeshController>()!.GetComponent<SpriteRenderer>()!;
         var tile = Level.Get!.Holder!.GetComponentInChildren<SpriteRenderer>()!;
-        Assert.Equal(LevelSetUniverse.BackgroundName(IUniverseData.Instance!.GetPlanetType(1)), picture.Sprite!.Name);
+        Assert.Equal(IUniverseData.Instance!.GetPlanetBG(1), picture.Sprite!.Name);
         Assert.Equal(gradient.SortingLayerName, picture.SortingLayerName);
         Assert.True(picture.SortingOrder > gradient.SortingOrder);
         Assert.True(host.Runtime.Rendering.SortingLayers.GetOrder(picture.SortingLayerName) < host.Runtime.Rendering.SortingLayers.GetOrder(tile.SortingLayerName));

@@ -2,6 +2,7 @@ using CorvaneShared.Serialization;
 using Engine.Content;
 using Engine.Logging;
 using Game.Tests.Core.Root;
+using Game.Tests.Universe;
 using Kestrune.Levels;
 using Kestrune.Universe;
 
@@ -20,7 +21,7 @@ public sealed class BackgroundLooksTests
         var looks = new BackgroundLooks(palette, new Logger(() => DateTime.UtcNow, LogLevel.Debug, log).ForComponent("BackgroundLooks"));
 
         Assert.Empty(log.Entries);
-        Assert.All(Enumerable.Range(0, gradients.CssGradients.Count), type => Assert.True(looks.Has(LevelSetUniverse.BackgroundName(type)), LevelSetUniverse.BackgroundName(type)));
+        Assert.All(Enumerable.Range(0, gradients.CssGradients.Count), type => Assert.True(looks.Has(TestUniverse.BackgroundName(type)), TestUniverse.BackgroundName(type)));
     }
 
     [Fact]

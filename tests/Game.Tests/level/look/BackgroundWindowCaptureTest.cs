@@ -1,3 +1,4 @@
+using Game.Tests.Universe;
 using System.Numerics;
 using CorvaneShared.Serialization;
 using CorvaneShared.Utils;
@@ -28,7 +29,7 @@ public sealed class BackgroundWindowCaptureTest
         {
             using var window = new TestWindow(WIDTH, HEIGHT, 6);
             var runtime = window.Host.Runtime;
-            new GameObject(runtime, "Universe").AddComponent<FixtureUniverseData>().SetPlanetBackgrounds(LevelSetUniverse.BackgroundName(planetType));
+            new GameObject(runtime, "Universe").AddComponent<FixtureUniverseData>().SetPlanetBackgrounds(TestUniverse.BackgroundName(planetType));
             var gradients = XmlRecordSerializer.Deserialise<ColourManagerStructure>(s_gameData.GetText(ColourManager.bundleFileName));
             new GameObject(runtime, "Background").AddComponent<GradientMeshController>().CSSGradString = gradients.CssGradients[planetType];
             _ = new BuiltLevel(runtime, 5);

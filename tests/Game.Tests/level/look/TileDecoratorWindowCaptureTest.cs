@@ -1,3 +1,4 @@
+using Game.Tests.Universe;
 using System.Numerics;
 using Engine;
 using Engine.Rendering;

@@ -1,6 +1,7 @@
 using CorvaneShared.DeviceStorage;
 using CorvaneShared.Serialization;
 using CorvaneShared.Utils;
+using Game.Tests.Universe;
 using Kestrune.GameData;
 using Kestrune.RewardSystem;
 using Kestrune.Universe;

@@ -4,6 +4,7 @@ using CorvaneShared.Platform.Network;
 using CorvaneShared.Utils;
 using Engine;
 using Engine.Content;
+using Game.Tests.Universe;
 using Kestrune;
 using Kestrune.GameData;
 using Kestrune.Universe;

@@ -1,11 +1,12 @@
 using CorvaneShared;
 using CorvaneShared.Utils;
+using Kestrune.Universe;
 
-namespace Kestrune.Universe;
+namespace Game.Tests.Universe;
 
 /// <summary>
-/// A universe given planet by planet in code, standing in for the universe table until that table is
-/// read from the content bundles.
+/// A universe given planet by planet in code, for tests and benchmarks that need a few planets without
+/// the universe files.
 /// </summary>
 public sealed class FixtureUniverseData : TavrineBehaviour, IUniverseData
 {
