@@ -53,11 +53,11 @@ public sealed partial class PlanetManager : TavrineBehaviour
     /// Sets the planet up from its look (radius, rotation, zoom) and shows its progress: the actions
     /// of every completed task are jumped to their end state.
     /// </summary>
-    public void InitPlanet(float i_radius, float i_rotate, float i_zoom, Metagame.WorldSaveData? i_progress, int i_worldCode, int i_planetIndex, bool i_bScaleToScreen, bool i_bCreateMessageHandler)
+    public void InitPlanet(PlanetData i_planetData, Metagame.WorldSaveData? i_progress, int i_worldCode, int i_planetIndex, bool i_bScaleToScreen, bool i_bCreateMessageHandler)
     {
-        m_radius = i_radius;
-        m_rotate = i_rotate;
-        m_cameraScaler = i_zoom;
+        m_radius = i_planetData.Radius;
+        m_rotate = i_planetData.Rotate;
+        m_cameraScaler = i_planetData.CameraZoom;
         m_worldCode = i_worldCode;
         ResetPlanetToInit(i_worldCode, 0, i_bScaleToScreen, i_bCreateMessageHandler);
 

@@ -286,7 +286,9 @@ public sealed class TaskManager : TavrineBehaviour
         || i_worldData.InProgressTasks.Keys.Any(t => t.ID == i_taskID)
         || i_worldData.CompletedTasks.Any(t => t?.ID == i_taskID);
 
-    private static string PlanetDisplayName(int i_world) => "World " + Invariant(i_world + 1);
+    /// <summary>The universe's display name of the planet, or its number where the universe names none.</summary>
+    private static string PlanetDisplayName(int i_world) =>
+        UniverseData.Instance?.GetPlanetName(i_world) is { Length: > 0 } name ? name : "World " + Invariant(i_world + 1);
 
     private static string Invariant(int i_value) => i_value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -73,7 +73,7 @@ public sealed class PlanetManagerTests
             ],
         });
 
-        tree.Manager.InitPlanet(1f, 0f, 1f, progress, 0, 0, false, false);
+        tree.Manager.InitPlanet(new PlanetData { m_radius = 1f, m_rotate = 0f, m_zoom = 1f }, progress, 0, 0, false, false);
 
         Assert.Empty(tree.Bus.Sounds);
         Assert.Equal(("grow", 1f), (tree.TreeAnimator.GetCurrentStateInfo().Name, tree.TreeAnimator.GetCurrentStateInfo().NormalizedTime));
@@ -140,7 +140,7 @@ public sealed class PlanetManagerTests
             ],
         });
 
-        tree.Manager.InitPlanet(1f, 0f, 1f, progress, 0, 0, false, false);
+        tree.Manager.InitPlanet(new PlanetData { m_radius = 1f, m_rotate = 0f, m_zoom = 1f }, progress, 0, 0, false, false);
 
         Assert.Equal((Color.White, 90f), (Sprite(tree.Land).Color, tree.Land.Transform.LocalRotation));
         Assert.Equal(2, tree.Log.Entries.Count(e => e.Component == "PlanetManager" && e.Level == LogLevel.Warning));
@@ -244,7 +244,7 @@ public sealed class PlanetManagerTests
         var progress = new Metagame.WorldSaveData(2) { PlanetStory = new PlanetStory { m_tasks = [new StoryTask { m_id = 0 }, taskOne] } };
         tree.Manager.SetCustomPlanetProgressGetter(new FixedProgress(progress));
 
-        tree.Manager.InitPlanet(2f, 15f, 1.5f, null, 2, 0, true, true);
+        tree.Manager.InitPlanet(new PlanetData { m_radius = 2f, m_rotate = 15f, m_zoom = 1.5f }, null, 2, 0, true, true);
         tree.Host.RunFrames(200);
 
         Assert.Equal((2f, 15f, 2), (tree.Manager.PlanetRadius, tree.Manager.PlanetRotation, tree.Manager.WorldCode));

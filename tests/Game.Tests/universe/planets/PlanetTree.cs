@@ -74,7 +74,7 @@ public sealed class PlanetTree : IDisposable
     /// <summary>Indexes the tree as a planet with no saved progress, starting nothing on the bus.</summary>
     public PlanetTree Indexed()
     {
-        Manager.InitPlanet(1f, 0f, 1f, null, 0, 0, false, false);
+        Manager.InitPlanet(new PlanetData { m_radius = 1f, m_rotate = 0f, m_zoom = 1f }, null, 0, 0, false, false);
         return this;
     }
 
