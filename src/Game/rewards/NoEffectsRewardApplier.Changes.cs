@@ -301,19 +301,23 @@ public partial class NoEffectsRewardApplier
             return;
         }
 
+        // The preference holds a limited number of premium slots: a slot it refused is not reported as moved.
         for (var i = 0; i < i_reward.GetAmount(); i++)
         {
+            var before = preference.PremiumSlots;
             if (i_bAdd)
             {
                 preference.AddPremiumSlot();
-                var product = RewardManager.SlotProductID(preference.PremiumSlots);
-                SendRecord(CREDIT, product, product, "INSTRUCTION_SLOT", 1);
             }
             else
             {
-                var product = RewardManager.SlotProductID(preference.PremiumSlots);
                 preference.RemoveSlot();
-                SendRecord(DEBIT, product, product, "INSTRUCTION_SLOT", 1);
+            }
+
+            if (preference.PremiumSlots != before)
+            {
+                var product = RewardManager.SlotProductID(i_bAdd ? preference.PremiumSlots : before);
+                SendRecord(i_bAdd ? CREDIT : DEBIT, product, product, "INSTRUCTION_SLOT", 1);
             }
         }
 
