@@ -1,4 +1,5 @@
 using CorvaneShared.Analytics;
+using CorvaneShared.RetentionSpinner;
 using CorvaneShared.RewardSystem;
 using CorvaneShared.Utils;
 using Engine;
@@ -115,6 +116,23 @@ public class NoEffectsRewardApplierTests
         applier.Init("Store", [new Reward("Coins", 10, null, null), new Reward("NoSuchReward", 1, null, null), new Reward("GimbolResurrect", 1, null, null)], ERewardApplierAction.ADD);
 
         Assert.Equal("gold+10 resurrects+1", ApplierFixture.Diff(before, fx.State()));
+        Assert.True(applier.IsDone());
+    }
+
+    [Fact]
+    public void A_wheel_reward_is_applied_as_its_plain_reward_and_one_of_no_type_applies_nothing()
+    {
+        using var fx = new ApplierFixture();
+        var before = fx.State();
+        var applier = new NoEffectsRewardApplier("DAILY_SPINNER");
+
+        applier.ApplyReward(new SpinnerSegmentReward { m_rewardType = "Coins", m_amount = 30 });
+        applier.DeductReward(new SpinnerSegmentReward { m_rewardType = "Coins", m_amount = 10 });
+        applier.ApplyReward(new SpinnerSegmentReward { m_rewardType = "coins", m_amount = 500 });
+        applier.ApplyReward((SpinnerSegmentReward?)null);
+        applier.Init("DAILY_SPINNER", new SpinnerSegmentReward { m_rewardType = "GimbolResurrect", m_amount = 1 }, ERewardApplierAction.ADD);
+
+        Assert.Equal("gold+20 resurrects+1", ApplierFixture.Diff(before, fx.State()));
         Assert.True(applier.IsDone());
     }
 
