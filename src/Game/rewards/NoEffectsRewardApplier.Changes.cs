@@ -224,7 +224,7 @@ public partial class NoEffectsRewardApplier
         var system = EnergySystemManager.Get();
         if (system?.GetEnergyBar() is not null)
         {
-            var seconds = (int)Math.Min(int.MaxValue, (RewardManager.Instance?.GetTimeSpanForTimeBasedReward(i_reward) ?? TimeSpan.Zero).TotalSeconds);
+            var seconds = (int)Math.Min(int.MaxValue, RewardManager.DurationOfTimeBasedReward(i_reward).TotalSeconds);
             for (var i = 0; seconds >= 1 && i < i_reward.GetAmount(); i++)
             {
                 if (i_bAdd)

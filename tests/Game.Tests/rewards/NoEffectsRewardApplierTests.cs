@@ -1,7 +1,6 @@
 using CorvaneShared.Analytics;
 using CorvaneShared.RetentionSpinner;
 using CorvaneShared.RewardSystem;
-using CorvaneShared.Utils;
 using Engine;
 using Engine.Content;
 using Engine.Logging;
@@ -151,7 +150,7 @@ public class NoEffectsRewardApplierTests
         Assert.Single(host.Warnings(LOG));
     }
 
-    /// <summary>A loaded player with an empty bar of 100, the shipped boosters, the reward manager and a recording analytics hub.</summary>
+    /// <summary>A loaded player with an empty bar of 100, the shipped boosters and a recording analytics hub.</summary>
     private sealed class ApplierFixture : IDisposable
     {
         public ApplierFixture()
@@ -159,7 +158,6 @@ public class NoEffectsRewardApplierTests
             Energy.Init();
             Energy.Bar.SetEnergy(0, "test");
             AnalyticsManager.Install(Energy.Player.Runtime, Analytics);
-            RuntimeSlot<RewardManager>.Set(Energy.Player.Runtime, new RewardManager());
             Boosters = new GameObject(Energy.Player.Runtime, "Boosters").AddComponent<BoosterData>();
             Boosters.Load(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "gamedata")), false);
         }

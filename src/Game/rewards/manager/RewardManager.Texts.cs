@@ -153,10 +153,10 @@ public sealed partial class RewardManager
         switch (type)
         {
             case var _ when IsRewardAnUnlimitedEnergyReward(type):
-                GetFormattedShorthandTimeString(TimeForTimeBasedReward(i_reward) * amount, ref text);
+                GetFormattedShorthandTimeString(DurationOfTimeBasedReward(i_reward) * amount, ref text);
                 break;
             case ERewardType.VIPToken:
-                GetFormattedShorthandTimeString(TimeForTimeBasedReward(i_reward), ref text);
+                GetFormattedShorthandTimeString(DurationOfTimeBasedReward(i_reward), ref text);
                 break;
             case ERewardType.Coins or ERewardType.Energy or ERewardType.PiggyBankCoins:
                 text = Decimal(amount);
@@ -229,8 +229,6 @@ public sealed partial class RewardManager
         var rarity = DeduceRarityFromThisReward(definite, out var found);
         return found ? rarity : null;
     }
-
-    private static TimeSpan TimeForTimeBasedReward(Reward i_reward) => (Instance ?? new RewardManager()).GetTimeSpanForTimeBasedReward(i_reward);
 
     private static string? TribeName(ICollectionsManager i_collections, int i_tribeID) =>
         i_collections.GetTribes().FirstOrDefault(t => t is not null && t.m_id == i_tribeID)?.m_name;
