@@ -145,7 +145,7 @@ public sealed partial class RewardManager
         return i_event;
     }
 
-    public static TransactionEvent? AddProductsReceivedToTransactionEvent(List<Reward?>? i_rewards, TransactionEvent? i_event)
+    public static TransactionEvent? AddProductsReceivedToTransactionEvent(IReadOnlyList<Reward?>? i_rewards, TransactionEvent? i_event)
     {
         foreach (var reward in i_rewards ?? [])
         {
@@ -165,7 +165,7 @@ public sealed partial class RewardManager
         return i_event;
     }
 
-    public static TransactionEvent? AddProductsSpentToTransactionEvent(List<Reward?>? i_rewards, TransactionEvent? i_event)
+    public static TransactionEvent? AddProductsSpentToTransactionEvent(IReadOnlyList<Reward?>? i_rewards, TransactionEvent? i_event)
     {
         foreach (var reward in i_rewards ?? [])
         {
