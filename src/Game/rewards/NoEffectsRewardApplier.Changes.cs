@@ -65,11 +65,6 @@ public partial class NoEffectsRewardApplier
                 ApplyInstructionSlots(i_reward, add);
                 break;
             case ERewardType.XP:
-                if (add)
-                {
-                    SendStandardCreditRecord(i_reward);
-                }
-
                 LogNotApplied(i_reward, "the XP system");
                 break;
             case ERewardType.XPLevelSetter:

@@ -51,7 +51,4 @@ public partial class NoEffectsRewardApplier
         record.AddProductReceived(new Product_GameItem(i_itemName, i_itemKind, i_amount));
         Send(record);
     }
-
-    private void SendStandardCreditRecord(Reward i_reward) =>
-        Send(RewardManager.AddProductsReceivedToTransactionEvent(i_reward, NewRecord(CREDIT, RewardManager.GetTransactionProductIDForReward(i_reward)))!);
 }

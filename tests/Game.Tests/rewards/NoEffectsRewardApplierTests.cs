@@ -45,6 +45,7 @@ public class NoEffectsRewardApplierTests
         ["a slot past the preference's one is not reported"] = new("InstructionSlot", 2, ERewardApplierAction.ADD, "Store", "slots+1", ["CREDIT SLOT_EXTRA_1 SLOT_EXTRA_1:1"]),
         ["no slots for amount 0"] = new("InstructionSlot", 0, ERewardApplierAction.ADD, "Store", "", []),
         ["a concrete instruction unlocks its kind"] = new("GimbolInstructionRocket", 1, ERewardApplierAction.ADD, "Store", "rocket+1", ["CREDIT INSTRUCTION_ROCKET INSTRUCTION_ROCKET:1"]),
+        ["XP without an XP system sends no record"] = new("XP", 40, ERewardApplierAction.ADD, "Store", "", [], Warns: true),
         ["a rare egg needs the collections"] = new("GimbolEggRare", 3, ERewardApplierAction.ADD, "Store", "", [], Warns: true),
         ["a VIP token changes nothing"] = new("VIPToken", 60, ERewardApplierAction.ADD, "Store", "", []),
     };
