@@ -1,43 +1,26 @@
+using CorvaneShared.RetentionSpinner;
 using CorvaneShared.RewardSystem;
 using Engine;
+using Engine.Logging;
 
 namespace Kestrune.RewardSystem;
 
 /// <summary>
-/// Adds a list of rewards to the player state at once, with no animation. It knows the rewards the
-/// level's offers sell (gold and resurrections); any other kind is logged and not granted.
+/// Applies a reward at once, with no presentation: every grant and take-back in the game ends in its
+/// <see cref="ApplyChanges"/>. One <see cref="Init"/> applies; <see cref="ApplyReward(Reward?)"/> and
+/// <see cref="DeductReward(Reward?)"/> may be called any number of times.
 /// </summary>
-public class NoEffectsRewardApplier(string i_sourceID) : IRewardApplier
+public partial class NoEffectsRewardApplier(string i_sourceID) : IRewardApplier
 {
     private const string LOG_COMPONENT = "Kestrune.RewardSystem.NoEffectsRewardApplier";
 
     private bool m_bIsIdle;
     private bool m_bIsDone;
     private bool m_bIsInitialised;
-
-    public string SourceID { get; private set; } = i_sourceID;
+    private string m_sourceID = i_sourceID;
 
     public void Init(string i_callerSourceID, Reward i_rewardToApply, ERewardApplierAction i_eAction, GameObject? i_itemToAnimate) =>
         Init(i_callerSourceID, i_rewardToApply, i_eAction);
-
-    /// <summary>Applies the reward once; a second call does nothing.</summary>
-    public virtual void Init(string i_callerSourceID, Reward i_rewardToApply, ERewardApplierAction i_eAction)
-    {
-        if (m_bIsInitialised)
-        {
-            return;
-        }
-
-        SourceID = i_callerSourceID;
-        if (i_eAction == ERewardApplierAction.ADD)
-        {
-            Apply([i_rewardToApply]);
-        }
-
-        m_bIsInitialised = true;
-        m_bIsIdle = false;
-        m_bIsDone = true;
-    }
 
     public virtual void Process(float i_deltaTime)
     {
@@ -49,30 +32,66 @@ public class NoEffectsRewardApplier(string i_sourceID) : IRewardApplier
 
     public virtual bool IsIdle() => m_bIsIdle;
 
-    public virtual string GetSourceID() => SourceID;
+    public virtual string GetSourceID() => m_sourceID;
 
-    public virtual void SetSourceID(string sNewSourceID) => SourceID = sNewSourceID;
+    public virtual void SetSourceID(string sNewSourceID) => m_sourceID = sNewSourceID;
 
-    public void Apply(IReadOnlyList<Reward> i_rewards)
+    /// <summary>
+    /// Applies the reward once; a second call does nothing. Without a player state nothing is applied and
+    /// the applier stays undone, so no caller claims a prize that was never granted.
+    /// </summary>
+    public virtual void Init(string i_callerSourceID, Reward? i_rewardToApply, ERewardApplierAction i_eAction)
     {
-        var player = Metagame.Instance;
-        foreach (var reward in i_rewards)
+        if (m_bIsInitialised)
         {
-            var amount = (uint)Math.Max(0, reward.GetAmount());
-            if (player is not null && reward.IsOfRewardType(ERewardType.Coins))
-            {
-                player.AddGold(amount);
-            }
-            else if (player is not null && reward.IsOfRewardType(ERewardType.GimbolResurrect))
-            {
-                player.AddResurects(amount);
-            }
-            else
-            {
-                EngineRuntime.Current.Log.ForComponent(LOG_COMPONENT).Warning($"A {reward.GetRewardTypeAsString()} reward from {SourceID} cannot be granted here; passed over");
-            }
+            return;
         }
 
-        player?.SetDirty();
+        if (Metagame.Instance is null)
+        {
+            Log?.Warning($"No player state to grant {i_rewardToApply?.GetRewardAsPrettyString() ?? "a missing reward"} from {i_callerSourceID}; nothing applied");
+            return;
+        }
+
+        m_sourceID = i_callerSourceID;
+        ApplyChanges(i_rewardToApply, i_eAction);
+        MarkApplied();
+    }
+
+    public virtual void Init(string i_callerSourceID, SpinnerSegmentReward? i_rewardToApply, ERewardApplierAction i_eAction) =>
+        Init(i_callerSourceID, RewardManager.ConvertSpinnerRewardClassToRewardClass(i_rewardToApply), i_eAction);
+
+    /// <summary>Applies every reward in list order, once; a missing list does nothing.</summary>
+    public virtual void Init(string i_callerSourceID, List<Reward>? i_rewardsToApply, ERewardApplierAction i_eAction)
+    {
+        if (i_rewardsToApply is null || m_bIsInitialised)
+        {
+            return;
+        }
+
+        m_sourceID = i_callerSourceID;
+        foreach (var reward in i_rewardsToApply)
+        {
+            ApplyChanges(reward, i_eAction);
+        }
+
+        MarkApplied();
+    }
+
+    public void ApplyReward(Reward? i_reward) => ApplyChanges(i_reward, ERewardApplierAction.ADD);
+
+    public void DeductReward(Reward? i_reward) => ApplyChanges(i_reward, ERewardApplierAction.REVERT);
+
+    public void ApplyReward(SpinnerSegmentReward? i_reward) => ApplyReward(RewardManager.ConvertSpinnerRewardClassToRewardClass(i_reward));
+
+    public void DeductReward(SpinnerSegmentReward? i_reward) => DeductReward(RewardManager.ConvertSpinnerRewardClassToRewardClass(i_reward));
+
+    private static ComponentLogger? Log => EngineRuntime.CurrentOrNull?.Log.ForComponent(LOG_COMPONENT);
+
+    private void MarkApplied()
+    {
+        m_bIsInitialised = true;
+        m_bIsIdle = false;
+        m_bIsDone = true;
     }
 }

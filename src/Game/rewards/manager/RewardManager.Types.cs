@@ -105,7 +105,10 @@ public sealed partial class RewardManager
     /// system), a VIP token's amount in seconds; zero for any other reward. Callers multiply by the
     /// amount where a unit is granted per count.
     /// </summary>
-    public TimeSpan GetTimeSpanForTimeBasedReward(Reward? i_reward)
+    public TimeSpan GetTimeSpanForTimeBasedReward(Reward? i_reward) => DurationOfTimeBasedReward(i_reward);
+
+    /// <inheritdoc cref="GetTimeSpanForTimeBasedReward"/>
+    public static TimeSpan DurationOfTimeBasedReward(Reward? i_reward)
     {
         var type = TypeOf(i_reward);
         if (s_tokenDurations.TryGetValue(type, out var perUnit))

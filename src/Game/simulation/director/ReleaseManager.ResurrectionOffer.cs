@@ -302,7 +302,7 @@ public sealed partial class ReleaseManager
         }
 
         var holdsResurrection = rewards.Exists(static i_reward => i_reward.IsOfRewardType(ERewardType.GimbolResurrect));
-        new NoEffectsRewardApplier(CORE_RESURRECT_BUNDLE_SOURCE).Apply(rewards);
+        new NoEffectsRewardApplier(CORE_RESURRECT_BUNDLE_SOURCE).Init(CORE_RESURRECT_BUNDLE_SOURCE, rewards, ERewardApplierAction.ADD);
         if (!holdsResurrection)
         {
             EndOfferAsDeclined(i_sendSkip: true);

@@ -1,0 +1,346 @@
+using CorvaneShared.RewardSystem;
+using Kestrune.EnergySystem;
+using Kestrune.GameData;
+
+namespace Kestrune.RewardSystem;
+
+// The per-type effect of granting (ADD) or taking back (REVERT) a reward, with its analytics record.
+public partial class NoEffectsRewardApplier
+{
+    private const string GOLD_CURRENCY = "GOLD";
+    private const string STARS_CURRENCY = "METAGIMBOLS";
+
+    /// <summary>
+    /// Changes the player state or the owning manager as the reward's type says. A type text that names no
+    /// type is logged and skipped; a manager this game does not have yet is logged and its row skipped.
+    /// </summary>
+    public void ApplyChanges(Reward? i_reward, ERewardApplierAction i_eAction)
+    {
+        if (i_reward is null || i_eAction is not (ERewardApplierAction.ADD or ERewardApplierAction.REVERT))
+        {
+            return;
+        }
+
+        var type = i_reward.GetRewardTypeOrUnknown();
+        if (type is ERewardType.Unknown && i_reward.GetRewardTypeAsString() != nameof(ERewardType.Unknown))
+        {
+            Log?.Warning($"A reward of type \"{i_reward.GetRewardTypeAsString()}\" from {GetSourceID()} names no reward type; skipped");
+            return;
+        }
+
+        var add = i_eAction == ERewardApplierAction.ADD;
+        switch (type)
+        {
+            case ERewardType.Coins:
+                ApplyCurrency(i_reward, add, GOLD_CURRENCY, static (p, a) => p.AddGold(a), static (p, a) => p.SpendGold(a, null));
+                break;
+            case ERewardType.Gimbols:
+                ApplyCurrency(i_reward, add, STARS_CURRENCY, static (p, a) => p.AddStars(a), static (p, a) => p.SpendStars(a));
+                break;
+            case ERewardType.GimbolResurrect:
+                ApplyResurrections(i_reward, add);
+                break;
+            case var _ when RewardManager.IsRewardABoosterReward(type):
+                ApplyBooster(i_reward, type, add);
+                break;
+            case ERewardType.Energy or ERewardType.EnergyBarFullRefill:
+                ApplyEnergy(i_reward, type, add);
+                break;
+            case var _ when RewardManager.IsRewardAnUnlimitedEnergyReward(type):
+                ApplyUnlimitedEnergy(i_reward, add);
+                break;
+            case ERewardType.EnergyModEnergyBarExtendedIAP:
+                ApplyEnergyMod(i_reward, EEnergySystemMod.EnergyBarExtendedIAP, add);
+                break;
+            case ERewardType.EnergyModEnergySubscriptionIAP:
+                ApplyEnergyMod(i_reward, EEnergySystemMod.EnergySubscriptionIAP, add);
+                break;
+            case ERewardType.UniverseProgressSetter:
+                ApplyUniverseProgress(i_reward, add);
+                break;
+            case ERewardType.InstructionType:
+                ApplyInstructionType(new RewardInstructionType(i_reward), add);
+                break;
+            case ERewardType.InstructionSlot:
+                ApplyInstructionSlots(i_reward, add);
+                break;
+            case ERewardType.XP:
+                LogNotApplied(i_reward, "the XP system");
+                break;
+            case ERewardType.XPLevelSetter:
+                if (add)
+                {
+                    LogNotApplied(i_reward, "the XP system");
+                }
+
+                break;
+            case >= ERewardType.GimbolInstructionRocket and <= ERewardType.GimbolInstructionDynamite:
+                ApplyChanges(RewardManager.ConvertConcreteGimbolInstructionRewardIntoGenericReward(i_reward), i_eAction);
+                break;
+            case ERewardType.UnknownGimbolTribeMemberWithProperties:
+                ApplyDefiniteMember(new RewardUnknownGimbolTribeMemberWithProperties(i_reward), i_eAction);
+                break;
+            case var _ when RewardManager.IsRewardASubTypeOfTheUnknownGimbolTribeMemberWithPropertiesReward(type):
+                ApplyDefiniteMember(new RewardUnknownGimbolTribeMemberWithProperties(i_reward, type), i_eAction);
+                break;
+            case var _ when RewardManager.IsRewardAnEggReward(type):
+            case ERewardType.GimbolTribeMember or ERewardType.GimbolTribe or ERewardType.GimbolTribeSeason or ERewardType.GimbolTribeCurrentSeason:
+            case ERewardType.FavouriteGimbolCapIncrease or ERewardType.FavouriteGimbolCapDecrease:
+                LogNotApplied(i_reward, "the tribe collections");
+                break;
+            case ERewardType.TournamentTierPromotion or ERewardType.TournamentTierDemotion:
+                LogNotApplied(i_reward, "tournaments");
+                break;
+            case ERewardType.Tickets or ERewardType.TicketWalletRefill or ERewardType.TicketCapIncrement or ERewardType.TicketCapDecrement:
+                LogNotApplied(i_reward, "the bonus-level tickets");
+                break;
+            case ERewardType.TicketCapSetter:
+                if (add)
+                {
+                    LogNotApplied(i_reward, "the bonus-level tickets");
+                }
+
+                break;
+            case ERewardType.PiggyBankCoins or ERewardType.PiggyBankTier:
+                LogNotApplied(i_reward, "the piggy bank");
+                break;
+        }
+    }
+
+    /// <summary>Gold and stars are held unsigned: a negative amount would wrap to a huge grant, so it is refused.</summary>
+    private void ApplyCurrency(Reward i_reward, bool i_bAdd, string i_currency, Action<Metagame, uint> i_add, Action<Metagame, uint> i_spend)
+    {
+        if (Metagame.Instance is not { } player || !TryUnsignedAmount(i_reward, out var amount))
+        {
+            return;
+        }
+
+        if (i_bAdd)
+        {
+            i_add(player, amount);
+            player.InGameCurrencyReceivedAnalyticEvent(GetSourceID(), i_currency, amount);
+        }
+        else
+        {
+            // The spend itself reports nothing here, so the take-back sends exactly one debit record.
+            i_spend(player, amount);
+            player.InGameCurrencySpendAnalyticEvent(GetSourceID(), i_currency, amount);
+        }
+
+        player.SetDirty();
+    }
+
+    private void ApplyResurrections(Reward i_reward, bool i_bAdd)
+    {
+        if (Metagame.Instance is not { } player || !TryUnsignedAmount(i_reward, out var amount))
+        {
+            return;
+        }
+
+        if (i_bAdd)
+        {
+            player.AddResurects(amount);
+            player.SetDirty();
+            SendRecord(CREDIT, "RESURRECT", "RESURRECT", "RESURRECT", i_reward.GetAmount());
+        }
+        else
+        {
+            player.DeductResurrects(amount);
+            player.SetDirty();
+        }
+    }
+
+    private void ApplyBooster(Reward i_reward, ERewardType i_type, bool i_bAdd)
+    {
+        if (RewardManager.GetBoosterNameStringFromRewardTypeEnum(i_type) is not { } name || !TryUnsignedAmount(i_reward, out var amount))
+        {
+            return;
+        }
+
+        if (BoosterData.Instance is not { } boosters)
+        {
+            LogNotApplied(i_reward, "the booster inventory");
+            return;
+        }
+
+        if (i_bAdd)
+        {
+            boosters.AddItemToInventory(name, amount);
+            boosters.SetDirty();
+            var product = RewardManager.BoosterProductID(name);
+            SendRecord(CREDIT, product, product, "BOOSTER", i_reward.GetAmount());
+        }
+        else
+        {
+            boosters.RemoveItemFromInventory(name, amount);
+            boosters.SetDirty();
+        }
+    }
+
+    private void ApplyEnergy(Reward i_reward, ERewardType i_type, bool i_bAdd)
+    {
+        var system = EnergySystemManager.Get();
+        if (system?.GetEnergyBar() is { } bar && bar.GetData() is { } data)
+        {
+            if (i_type is ERewardType.Energy && !TryUnsignedAmount(i_reward, out _))
+            {
+                return;
+            }
+
+            var amount = (uint)Math.Max(0, i_reward.GetAmount());
+            var before = data.GetCurrentValue();
+            switch (i_type, i_bAdd)
+            {
+                case (ERewardType.Energy, true):
+                    bar.AddEnergy(amount, GetSourceID());
+                    break;
+                case (ERewardType.Energy, false):
+                    bar.UseEnergy(amount, GetSourceID());
+                    break;
+                case (_, true):
+                    bar.PerformFullRefill(GetSourceID());
+                    break;
+                default:
+                    bar.SetEnergy(0, GetSourceID());
+                    break;
+            }
+
+            if (i_bAdd)
+            {
+                PerformEnergyAnalytics(GetSourceID(), i_reward, before, data.GetCurrentValue());
+            }
+        }
+
+        system?.SetDirty();
+    }
+
+    private void ApplyUnlimitedEnergy(Reward i_reward, bool i_bAdd)
+    {
+        var system = EnergySystemManager.Get();
+        if (system?.GetEnergyBar() is not null)
+        {
+            var seconds = (int)Math.Min(int.MaxValue, RewardManager.DurationOfTimeBasedReward(i_reward).TotalSeconds);
+            for (var i = 0; seconds >= 1 && i < i_reward.GetAmount(); i++)
+            {
+                if (i_bAdd)
+                {
+                    system.AddUnlimitedEnergyReward(m_sourceID, seconds, true);
+                }
+                else
+                {
+                    system.DiscardXUnlimitedEnergyTimeSeconds(seconds);
+                }
+            }
+        }
+
+        system?.SetDirty();
+    }
+
+    private void ApplyEnergyMod(Reward i_reward, EEnergySystemMod i_mod, bool i_bAdd)
+    {
+        if (EnergySystemManager.Get() is not { } system)
+        {
+            LogNotApplied(i_reward, "the energy system");
+            return;
+        }
+
+        if (!i_bAdd)
+        {
+            system.RemoveEnergyMod(i_mod);
+            return;
+        }
+
+        system.AddEnergyMod(i_mod);
+        var record = NewRecord(CREDIT, RewardManager.GetTransactionProductIDForReward(i_reward));
+        RewardManager.CreateTransactionProductForRewardInfo(i_reward)?.AddReceivedTo(record);
+        Send(record);
+    }
+
+    private static void ApplyUniverseProgress(Reward i_reward, bool i_bAdd)
+    {
+        var setter = new RewardUniverseProgressSetter(i_reward);
+        if (i_bAdd && setter.IsValid())
+        {
+            Metagame.Instance?.HardSetUniverseProgress(
+                setter.GetUniverseItemIndex(), setter.GetWorldLevelIndex(), setter.DoesAllowMoveBackwards(), setter.ShouldReloadUniverseSceneImmediately());
+        }
+    }
+
+    private void ApplyInstructionType(RewardInstructionType i_reward, bool i_bAdd)
+    {
+        var kind = i_reward.GetInstructionType();
+        if (Metagame.Instance is not { } player || player.GetInstructionSetPreference() is not { } preference)
+        {
+            return;
+        }
+
+        var code = InstructionRewardHelpers.GetPowerCodeFromReward(kind);
+        if (i_bAdd)
+        {
+            preference.UnlockInstruction(code);
+        }
+        else
+        {
+            preference.LockInstruction(code);
+        }
+
+        var product = RewardManager.InstructionProductID(kind);
+        SendRecord(i_bAdd ? CREDIT : DEBIT, product, product, "INSTRUCTION_TYPE", 1);
+        player.SetDirty();
+    }
+
+    private void ApplyInstructionSlots(Reward i_reward, bool i_bAdd)
+    {
+        if (Metagame.Instance is not { } player || player.GetInstructionSetPreference() is not { } preference)
+        {
+            return;
+        }
+
+        // The preference holds a limited number of premium slots: a slot it refused is not reported as moved.
+        for (var i = 0; i < i_reward.GetAmount(); i++)
+        {
+            var before = preference.PremiumSlots;
+            if (i_bAdd)
+            {
+                preference.AddPremiumSlot();
+            }
+            else
+            {
+                preference.RemoveSlot();
+            }
+
+            if (preference.PremiumSlots != before)
+            {
+                var product = RewardManager.SlotProductID(i_bAdd ? preference.PremiumSlots : before);
+                SendRecord(i_bAdd ? CREDIT : DEBIT, product, product, "INSTRUCTION_SLOT", 1);
+            }
+        }
+
+        player.SetDirty();
+    }
+
+    private void ApplyDefiniteMember(RewardUnknownGimbolTribeMemberWithProperties i_unknown, ERewardApplierAction i_eAction)
+    {
+        var definite = i_unknown.CreateDefiniteRewardBasedOnCurrentSettings();
+        if (definite.GetRewardTypeOrUnknown() is not ERewardType.UnknownGimbolTribeMemberWithProperties)
+        {
+            ApplyChanges(definite, i_eAction);
+        }
+    }
+
+    private bool TryUnsignedAmount(Reward i_reward, out uint o_amount)
+    {
+        var amount = i_reward.GetAmount();
+        o_amount = (uint)Math.Max(0, amount);
+        if (amount >= 0)
+        {
+            return true;
+        }
+
+        Log?.Warning($"A {i_reward.GetRewardTypeAsString()} reward of {amount} from {GetSourceID()} has a negative amount; refused");
+        return false;
+    }
+
+    private void LogNotApplied(Reward i_reward, string i_owner) =>
+        Log?.Warning($"A {i_reward.GetRewardTypeAsString()} reward from {GetSourceID()} needs {i_owner}, which this game does not have yet; not applied");
+}

@@ -1,0 +1,199 @@
+using CorvaneShared.Analytics;
+using CorvaneShared.RetentionSpinner;
+using CorvaneShared.RewardSystem;
+using Engine;
+using Engine.Content;
+using Engine.Logging;
+using Game.Tests.Rewards.Energy;
+using Kestrune;
+using Kestrune.GameData;
+using Kestrune.Instructions;
+using Kestrune.RewardSystem;
+
+namespace Game.Tests.Rewards;
+
+public class NoEffectsRewardApplierTests
+{
+    private const string LOG = "Kestrune.RewardSystem.NoEffectsRewardApplier";
+    private const string CUSTOM_TOKEN_HALF_SECOND = """{"TIMESPAN_DAYS_COMPONENT":0,"TIMESPAN_HOURS_COMPONENT":0,"TIMESPAN_MINUTES_COMPONENT":0,"TIMESPAN_SECONDS_COMPONENT":0.5}""";
+
+    /// <summary>
+    /// One reward applied to a player with an empty bar of 100: what changed in the player state, the
+    /// transaction records sent ("type product item:amount"), and whether a warning was logged.
+    /// </summary>
+    public sealed record Case(string Type, int Amount, ERewardApplierAction Action, string Source, string Changes, string[] Records, bool Warns = false, string? OtherInfo = null);
+
+    private static readonly Dictionary<string, Case> s_cases = new()
+    {
+        ["gold granted"] = new("Coins", 50, ERewardApplierAction.ADD, "Store", "gold+50", ["CREDIT GOLD GOLD:50"]),
+        ["gold taken back sends one debit"] = new("Coins", 50, ERewardApplierAction.REVERT, "Store", "gold-50", ["DEBIT GOLD GOLD:50"]),
+        ["negative gold refused"] = new("Coins", -5, ERewardApplierAction.ADD, "Store", "", [], Warns: true),
+        ["negative stars refused"] = new("Gimbols", -5, ERewardApplierAction.ADD, "Store", "", [], Warns: true),
+        ["stars granted"] = new("Gimbols", 3, ERewardApplierAction.ADD, "Store", "stars+3", ["CREDIT METAGIMBOLS METAGIMBOLS:3"]),
+        ["a type naming no member is skipped"] = new("NoSuchReward", 5, ERewardApplierAction.ADD, "Store", "", [], Warns: true),
+        ["an action that is neither does nothing"] = new("Coins", 5, (ERewardApplierAction)7, "Store", "", []),
+        ["resurrections granted"] = new("GimbolResurrect", 2, ERewardApplierAction.ADD, "Store", "resurrects+2", ["CREDIT RESURRECT RESURRECT:2"]),
+        ["booster granted"] = new("BoosterFreeDigging", 2, ERewardApplierAction.ADD, "Store", "digging+2", ["CREDIT BOOSTER_FREE_DIGGING BOOSTER_FREE_DIGGING:2"]),
+        ["half a bar from the daily wheel is a half refill"] = new("Energy", 50, ERewardApplierAction.ADD, "DAILY_SPINNER", "energy+50", ["CREDIT ENERGY_REFILL HALF_REFILL:1"]),
+        ["energy from another source sends no record"] = new("Energy", 50, ERewardApplierAction.ADD, "Store", "energy+50", []),
+        ["some energy from the wheel counts as itself"] = new("Energy", 7, ERewardApplierAction.ADD, "REWARD_WHEEL", "energy+7", ["CREDIT ENERGY_REFILL ENERGY_7:7"]),
+        ["negative energy refused"] = new("Energy", -7, ERewardApplierAction.ADD, "REWARD_WHEEL", "", [], Warns: true),
+        ["a full refill from the super wheel"] = new("EnergyBarFullRefill", 1, ERewardApplierAction.ADD, "SUPER_SPINNER", "energy+100", ["CREDIT ENERGY_REFILL FULL_REFILL:1"]),
+        ["two unlimited-energy tokens"] = new("UnlimitedEnergy15MinToken", 2, ERewardApplierAction.ADD, "Store", "unlimited+1",
+            ["CREDIT UNLIMITED_ENERGY UNLIMITED_ENERGY_900:1", "CREDIT UNLIMITED_ENERGY UNLIMITED_ENERGY_900:1"]),
+        ["a token under a second does nothing"] = new("UnlimitedEnergyCustomToken", 1, ERewardApplierAction.ADD, "Store", "", [], OtherInfo: CUSTOM_TOKEN_HALF_SECOND),
+        ["a slot past the preference's one is not reported"] = new("InstructionSlot", 2, ERewardApplierAction.ADD, "Store", "slots+1", ["CREDIT SLOT_EXTRA_1 SLOT_EXTRA_1:1"]),
+        ["no slots for amount 0"] = new("InstructionSlot", 0, ERewardApplierAction.ADD, "Store", "", []),
+        ["a concrete instruction unlocks its kind"] = new("GimbolInstructionRocket", 1, ERewardApplierAction.ADD, "Store", "rocket+1", ["CREDIT INSTRUCTION_ROCKET INSTRUCTION_ROCKET:1"]),
+        ["XP without an XP system sends no record"] = new("XP", 40, ERewardApplierAction.ADD, "Store", "", [], Warns: true),
+        ["a rare egg needs the collections"] = new("GimbolEggRare", 3, ERewardApplierAction.ADD, "Store", "", [], Warns: true),
+        ["a VIP token changes nothing"] = new("VIPToken", 60, ERewardApplierAction.ADD, "Store", "", []),
+    };
+
+    public static TheoryData<string> Cases => new(s_cases.Keys);
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Each_reward_type_changes_the_player_state_and_sends_its_records(string i_case)
+    {
+        var c = s_cases[i_case];
+        using var fx = new ApplierFixture();
+        var before = fx.State();
+
+        new NoEffectsRewardApplier(c.Source).ApplyChanges(new Reward(c.Type, c.Amount, "Store", c.OtherInfo), c.Action);
+
+        Assert.Equal(c.Changes, ApplierFixture.Diff(before, fx.State()));
+        Assert.Equal(c.Records, fx.Analytics.Transactions.Select(ApplierFixture.Describe));
+        Assert.All(fx.Analytics.Transactions.Where(t => t.TransactionName != "ENERGY_REFILL" && t.TransactionName != "UNLIMITED_ENERGY"),
+            t => Assert.Equal((c.Source, c.Source, c.Source), (t.TransactionName, t.TransactionId, t.TransactorId)));
+        Assert.Equal(c.Warns, fx.Energy.Player.Log.From(LOG).Any(e => e.Level == LogLevel.Warning));
+    }
+
+    [Fact]
+    public void Taking_back_a_refill_empties_the_bar_and_taking_back_a_slot_debits_the_count_it_had()
+    {
+        using var fx = new ApplierFixture();
+        var applier = new NoEffectsRewardApplier("Store");
+        applier.ApplyReward(new Reward("EnergyBarFullRefill", 1, null, null));
+        applier.ApplyReward(new Reward("InstructionSlot", 2, null, null));
+        var full = fx.State();
+
+        applier.DeductReward(new Reward("EnergyBarFullRefill", 1, null, null));
+        applier.DeductReward(new Reward("InstructionSlot", 2, null, null));
+
+        Assert.Equal("energy-100 slots-1", ApplierFixture.Diff(full, fx.State()));
+        Assert.Equal("DEBIT SLOT_EXTRA_1 SLOT_EXTRA_1:1", ApplierFixture.Describe(fx.Analytics.Transactions[^1]));
+    }
+
+    [Fact]
+    public void Init_applies_once_and_reports_done()
+    {
+        using var fx = new ApplierFixture();
+        var before = fx.State();
+        var applier = new NoEffectsRewardApplier("Constructed");
+
+        applier.Init("Wheel", new Reward("Coins", 10, null, null), ERewardApplierAction.ADD, null);
+        applier.Init("Wheel", new Reward("Coins", 10, null, null), ERewardApplierAction.ADD);
+        applier.Init("Wheel", [new Reward("Coins", 10, null, null)], ERewardApplierAction.ADD);
+
+        Assert.Equal("gold+10", ApplierFixture.Diff(before, fx.State()));
+        Assert.True(applier.IsDone());
+        Assert.False(applier.IsIdle());
+        Assert.Equal("Wheel", applier.GetSourceID());
+        applier.ResetToIdle();
+        Assert.True(applier.IsIdle());
+    }
+
+    [Fact]
+    public void The_list_overload_applies_in_order_and_a_missing_list_does_nothing()
+    {
+        using var fx = new ApplierFixture();
+        var before = fx.State();
+        var applier = new NoEffectsRewardApplier("Store");
+
+        applier.Init("Store", (List<Reward>?)null, ERewardApplierAction.ADD);
+        Assert.False(applier.IsDone());
+        applier.Init("Store", [new Reward("Coins", 10, null, null), new Reward("NoSuchReward", 1, null, null), new Reward("GimbolResurrect", 1, null, null)], ERewardApplierAction.ADD);
+
+        Assert.Equal("gold+10 resurrects+1", ApplierFixture.Diff(before, fx.State()));
+        Assert.True(applier.IsDone());
+    }
+
+    [Fact]
+    public void A_wheel_reward_is_applied_as_its_plain_reward_and_one_of_no_type_applies_nothing()
+    {
+        using var fx = new ApplierFixture();
+        var before = fx.State();
+        var applier = new NoEffectsRewardApplier("DAILY_SPINNER");
+
+        applier.ApplyReward(new SpinnerSegmentReward { m_rewardType = "Coins", m_amount = 30 });
+        applier.DeductReward(new SpinnerSegmentReward { m_rewardType = "Coins", m_amount = 10 });
+        applier.ApplyReward(new SpinnerSegmentReward { m_rewardType = "coins", m_amount = 500 });
+        applier.ApplyReward((SpinnerSegmentReward?)null);
+        applier.Init("DAILY_SPINNER", new SpinnerSegmentReward { m_rewardType = "GimbolResurrect", m_amount = 1 }, ERewardApplierAction.ADD);
+
+        Assert.Equal("gold+20 resurrects+1", ApplierFixture.Diff(before, fx.State()));
+        Assert.True(applier.IsDone());
+    }
+
+    [Fact]
+    public void Without_a_player_state_one_reward_applies_nothing_and_the_applier_stays_undone()
+    {
+        using var host = new RewardHost();
+        var analytics = new RecordingAnalyticsManager { IsInitialised = true };
+        AnalyticsManager.Install(host.Runtime, analytics);
+        var applier = new NoEffectsRewardApplier("Store");
+
+        applier.Init("Store", new Reward("Coins", 10, null, null), ERewardApplierAction.ADD);
+
+        Assert.False(applier.IsDone());
+        Assert.Empty(analytics.Transactions);
+        Assert.Single(host.Warnings(LOG));
+    }
+
+    /// <summary>A loaded player with an empty bar of 100, the shipped boosters and a recording analytics hub.</summary>
+    private sealed class ApplierFixture : IDisposable
+    {
+        public ApplierFixture()
+        {
+            Energy.Init();
+            Energy.Bar.SetEnergy(0, "test");
+            AnalyticsManager.Install(Energy.Player.Runtime, Analytics);
+            Boosters = new GameObject(Energy.Player.Runtime, "Boosters").AddComponent<BoosterData>();
+            Boosters.Load(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "gamedata")), false);
+        }
+
+        public EnergyFixture Energy { get; } = new();
+
+        public RecordingAnalyticsManager Analytics { get; } = new() { IsInitialised = true };
+
+        public BoosterData Boosters { get; }
+
+        public static string Describe(TransactionEvent i_record) =>
+            $"{i_record.TransactionType} {i_record.ProductId} " + string.Join(",",
+                i_record.ProductsReceived.Concat(i_record.ProductsSpent).Select(p => $"{p.Name}:{p.Amount}")
+                    .Concat(i_record.ItemsReceived.Concat(i_record.ItemsSpent).Select(p => $"{p.Name}:{p.Amount}")));
+
+        public static string Diff(Dictionary<string, long> i_before, Dictionary<string, long> i_after) =>
+            string.Join(" ", i_after.Where(kv => kv.Value != i_before[kv.Key]).Select(kv => $"{kv.Key}{kv.Value - i_before[kv.Key]:+0;-0}"));
+
+        public Dictionary<string, long> State()
+        {
+            var player = Energy.Player.Metagame;
+            var preference = player.GetInstructionSetPreference()!;
+            return new()
+            {
+                ["gold"] = player.Gold,
+                ["stars"] = player.Stars,
+                ["resurrects"] = player.Resurects(),
+                ["digging"] = Boosters.HowManyOfItemInInventory("Free Digging"),
+                ["energy"] = Energy.Value,
+                ["unlimited"] = Energy.Bar.GetData()!.UnlimitedEnergyModeData.GetNumQueuedUpUnlimitedEnergyRewards(),
+                ["slots"] = preference.PremiumSlots,
+                ["rocket"] = preference.IsInstructionUnlocked(PowerCodes.Rocket) ? 1 : 0,
+            };
+        }
+
+        public void Dispose() => Energy.Dispose();
+    }
+}
