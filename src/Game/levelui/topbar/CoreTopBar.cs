@@ -19,7 +19,7 @@ namespace Kestrune.LevelUI;
 /// counter with its step timer. Rewards fly to its widgets through <see cref="ITopBar"/>; while a
 /// flight counts a number, the bar leaves its numbers alone.
 /// </summary>
-public sealed partial class CoreTopBar : TavrineBehaviour, ITopBar
+public sealed partial class CoreTopBar : TavrineBehaviour, ITopBar, IRoutineStarter
 {
     public const string MEASURE_SHOP_NOT_INITIALIZED = "MeasureId_SHOP_NOT_INITIALIZED";
     public const string EVENT_SHOP_UNINITIALISED = "EventId_ShopUninitialised";
@@ -263,6 +263,8 @@ public sealed partial class CoreTopBar : TavrineBehaviour, ITopBar
                 break;
         }
     }
+
+    public void StartThisRoutine(System.Collections.IEnumerator i_routine) => StartRoutine(i_routine);
 
     public void SetWidgetAutoRefresh(bool i_bOnOff) => m_bAutoRefresh = i_bOnOff;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CorvaneShared.UI;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
@@ -63,6 +64,8 @@ public static class CoreTopBarBuilder
         bar.m_energyBarWidgetIcon = energyIcon;
         bar.m_energyCount = energyCount;
         bar.m_energyTimer = energyTimer;
+        gold.AddComponent<NumericCounter>().DisplayTextTmp = goldCount;
+        energy.AddComponent<NumericCounter>().DisplayTextTmp = energyCount;
 
         var bottom = new GameObject(i_runtime, "SavedWidgetAnchor");
         bottom.Transform.Position = new Vector3((LevelCamera.FIRST_COLUMN + LevelCamera.LAST_COLUMN) / 2f, LevelCamera.FIRST_ROW - 0.5f - (LevelCamera.BOTTOM_BAND / 2f), 0f);
