@@ -189,14 +189,20 @@ public sealed partial class CoreTopBar : TavrineBehaviour, ITopBar, IRoutineStar
         Log.Info("the gold store is still starting");
     }
 
-    public bool IsPopupActive() => IsGoldStoreShowing || IsStillInitializingShowing || IsNoConnectionShowing;
+    public bool IsPopupActive() => IsGoldStoreShowing || IsStillInitializingShowing || IsNoConnectionShowing || IsEnergyPopupActive();
 
-    /// <summary>Closes the store's places and answers whether there was one to close; the free refill stays open.</summary>
+    /// <summary>Closes the store's places and the free refill, and answers whether there was one to close.</summary>
     public bool BackButtonPressed()
     {
         if (!IsPopupActive())
         {
             return false;
+        }
+
+        // The free refill closes itself, resuming the level; left open, the level would run behind it.
+        if (IsEnergyPopupActive())
+        {
+            m_freeCoreEnergyPopup!.HandleBackButton();
         }
 
         ReleaseManager?.UnpauseGame();

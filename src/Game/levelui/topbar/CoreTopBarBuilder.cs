@@ -71,6 +71,7 @@ public static class CoreTopBarBuilder
         bottom.Transform.Position = new Vector3((LevelCamera.FIRST_COLUMN + LevelCamera.LAST_COLUMN) / 2f, LevelCamera.FIRST_ROW - 0.5f - (LevelCamera.BOTTOM_BAND / 2f), 0f);
         var saved = SavedWidgetBuilder.Build(canvas.Transform);
         saved.GameObject.AddComponent<WorldAnchor>().Target = bottom.Transform;
+        bar.m_freeCoreEnergyPopup = FreeEnergyPopupBuilder.Build(canvas.Transform, i_director);
         return bar;
     }
 
