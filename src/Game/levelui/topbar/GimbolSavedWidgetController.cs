@@ -39,7 +39,6 @@ public sealed class GimbolSavedWidgetController : TavrineBehaviour
     private int m_iNumColours = 1;
     private int m_iGoal;
     private int m_iPipsPerRow;
-    private GameObject? m_currentActiveBar;
     private IReadOnlyList<GameObject> m_CurrentBarGroup = [];
     private int[] m_aiSavedGimbols = [];
     private int[] m_aiDeadGimbols = [];
@@ -119,13 +118,6 @@ public sealed class GimbolSavedWidgetController : TavrineBehaviour
         }
     }
 
-    protected override void Awake()
-    {
-        m_currentActiveBar = m_Bars.Count > 0 ? m_Bars[0] : null;
-        m_iNumBars = 1;
-        m_bResurrecting = m_bCannotPerfectAnymore = m_bLosing = false;
-    }
-
     protected override void Start()
     {
         MessageGroup = MessageInfo.Group.UI;
@@ -184,7 +176,6 @@ public sealed class GimbolSavedWidgetController : TavrineBehaviour
             m_Bars[i].SetActive(i == m_iNumBars - 1);
         }
 
-        m_currentActiveBar = m_iNumBars - 1 < m_Bars.Count ? m_Bars[m_iNumBars - 1] : m_currentActiveBar;
         if (m_iNumBars >= 2)
         {
             SetMarkerY(m_GreatContainer);

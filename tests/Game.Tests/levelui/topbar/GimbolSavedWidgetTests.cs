@@ -128,6 +128,26 @@ public sealed class GimbolSavedWidgetTests : IDisposable
         Assert.Equal([m_ksGreatTrigger, m_ksPerfectTrigger], m_widget.Triggers);
     }
 
+    [Fact]
+    public void A_lost_level_marks_every_pip_dead_from_the_right_quicker_and_quicker_and_takes_no_more_saves()
+    {
+        m_host.RunFrame();
+        m_widget.Setup(10, 5, 1, false, false, false);
+        Save(GimbolType.DefaultGimbol, 3);
+
+        m_widget.OnQuit();
+        Assert.Equal(ePipState.Dead, m_widget.PipState(0, 9));
+        Assert.Equal(ePipState.Saved, m_widget.PipState(0, 0));
+        m_host.FrameTime = 0.05;
+        for (var i = 0; i < 30; i++)
+        {
+            m_host.RunFrame();
+        }
+
+        Save(GimbolType.DefaultGimbol, 1);
+        Assert.All(Enumerable.Range(0, 10), i => Assert.Equal(ePipState.Dead, m_widget.PipState(0, i)));
+    }
+
     public void Dispose() => m_host.Dispose();
 
     private void Save(GimbolType i_type, int i_count)
