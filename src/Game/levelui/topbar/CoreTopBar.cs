@@ -272,7 +272,16 @@ public sealed partial class CoreTopBar : TavrineBehaviour, ITopBar, IRoutineStar
 
     public void StartThisRoutine(System.Collections.IEnumerator i_routine) => StartRoutine(i_routine);
 
-    public void SetWidgetAutoRefresh(bool i_bOnOff) => m_bAutoRefresh = i_bOnOff;
+    /// <summary>Turned back on after a flight, the bar shows the player state's numbers again, whatever a count left on them.</summary>
+    public void SetWidgetAutoRefresh(bool i_bOnOff)
+    {
+        var resumed = i_bOnOff && !m_bAutoRefresh;
+        m_bAutoRefresh = i_bOnOff;
+        if (resumed)
+        {
+            RefreshDisplay();
+        }
+    }
 
     public bool AutoRefresh => m_bAutoRefresh;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using CorvaneShared.RewardSystem;
 using CorvaneShared.Utils;
 using Engine;
+using Engine.Content;
 using Engine.Logging;
 using Engine.Platform;
 using Engine.Raylib.Hosting;
@@ -12,6 +13,7 @@ using Kestrune.DevTools;
 using Kestrune.LevelUI;
 using Kestrune.Loading;
 using Kestrune.RewardSystem;
+using Kestrune.Rules;
 using Kestrune.Simulation;
 using TestSupport;
 
@@ -20,7 +22,7 @@ namespace Game.Tests.LevelUI.Topbar;
 /// <summary>
 /// A level of the shipped game in a window with its top bar: the saved-creature pips after some
 /// creatures are home and one has died, then a gold prize flying from the middle of the screen to
-/// the bar's gold, which counts up once the coins land.
+/// the bar's gold, which counts up once the coins land, and the free refill opened over the paused level.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class TopBarWindowTest : IDisposable
@@ -55,7 +57,7 @@ public sealed class TopBarWindowTest : IDisposable
         }
 
         errors.ThrowIfUnexpected();
-        Assert.Equal(["level-top-bar", "reward-flight"], driver!.Pictures.Keys);
+        Assert.Equal(["level-top-bar", "reward-flight", "free-energy-popup"], driver!.Pictures.Keys);
         foreach (var (name, picture) in driver.Pictures)
         {
             CanvasRenderCaptureUtil.SaveTexture2DToFile(picture, ScreenArtifacts.PathFor(name));
@@ -64,9 +66,19 @@ public sealed class TopBarWindowTest : IDisposable
         Assert.Equal((6, 1), (driver.SavedPips, driver.DeadPips));
         Assert.True(driver.CopiesInFlight > 0, "no coin was in the air");
         Assert.Equal(driver.GoldBefore + 12, driver.GoldAfter);
+        Assert.Equal(driver.GoldAfter.ToString(System.Globalization.CultureInfo.InvariantCulture), driver.GoldShown);
     }
 
     public void Dispose() => m_folder.Delete(recursive: true);
+
+    private sealed class FreeRefillRules : IRuleManager
+    {
+        public void Init(ContentBundle? i_bundle, bool i_bIsReload)
+        {
+        }
+
+        public bool CheckRule(string i_name, int i_depth = 0) => i_name == CoreTopBar.RULE_EXTENDED_FREE_REFILL;
+    }
 
     /// <summary>Brings creatures home and one to its death on the bar as the director would, then grants a prize through the bar.</summary>
     private sealed class TopBarDriver : Behaviour
@@ -89,15 +101,19 @@ public sealed class TopBarWindowTest : IDisposable
 
         public int GoldAfter { get; private set; }
 
+        public string GoldShown { get; private set; } = string.Empty;
+
         protected override void Update()
         {
-            if (ReleaseManager.Get is null || GameObject.FindObjectOfType<GimbolSavedWidgetController>() is not { } pips || GameObject.FindObjectOfType<CoreTopBar>() is not { } bar || --m_wait > 0)
+            if (ReleaseManager.Get is not { } director || GameObject.FindObjectOfType<GimbolSavedWidgetController>() is not { } pips || GameObject.FindObjectOfType<CoreTopBar>() is not { } bar || --m_wait > 0)
             {
                 return;
             }
 
             switch (m_stage)
             {
+                case 0 when director.GimbolList.Count == 0:
+                    return;
                 case 0:
                     for (var i = 0; i < 6; i++)
                     {
@@ -128,6 +144,15 @@ public sealed class TopBarWindowTest : IDisposable
                     return;
                 case 4:
                     GoldAfter = Metagame.Instance!.Gold;
+                    GoldShown = bar.m_goldCount!.Value;
+                    bar.Rules = new FreeRefillRules();
+                    bar.ShowNotEnoughEnergyPopup();
+                    m_wait = 20;
+                    break;
+                case 5:
+                    Take("free-energy-popup");
+                    break;
+                case 6:
                     Runtime.Quit();
                     break;
                 default:
