@@ -72,6 +72,7 @@ public static class LevelScene
         releaseManager.LevelCompleteFX = Templates(i_runtime).LevelComplete.Template;
         LevelPopups.Build(i_runtime, releaseManager);
         LevelMenus.Build(i_runtime, releaseManager);
+        CoreTopBarBuilder.Build(i_runtime, releaseManager);
         releaseManager.UIIntroSequence = IntroScrollBuilder.Build(i_runtime);
         releaseManager.TrapDisableIntroAnim = Templates(i_runtime).Locators.BuildTrapDisableIntro(i_runtime);
         releaseManager.TrapDisableFX = Templates(i_runtime).Locators.TrapDisableFX;

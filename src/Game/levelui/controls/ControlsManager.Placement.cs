@@ -202,6 +202,7 @@ public sealed partial class ControlsManager
         if (!IsEnergyLimitLevel)
         {
             Log.Info("[ControlsManager]: not enough energy for the instruction; the top bar's energy popup is asked for");
+            Engine.GameObject.FindObjectOfType<Kestrune.LevelUI.CoreTopBar>()?.ShowNotEnoughEnergyPopup();
         }
     }
 

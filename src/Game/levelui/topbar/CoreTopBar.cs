@@ -1,0 +1,320 @@
+using System.Globalization;
+using CorvaneShared;
+using CorvaneShared.Analytics;
+using CorvaneShared.NTPTimeUtils;
+using CorvaneShared.Platform.Network;
+using Kestrune.RewardSystem;
+using CorvaneShared.Utils;
+using Engine;
+using Engine.Logging;
+using Engine.UI;
+using Kestrune.EnergySystem;
+using Kestrune.Simulation;
+using Kestrune.Store;
+
+namespace Kestrune.LevelUI;
+
+/// <summary>
+/// The level's top bar: the player's gold with its store button, the stars count and the energy
+/// counter with its step timer. Rewards fly to its widgets through <see cref="ITopBar"/>; while a
+/// flight counts a number, the bar leaves its numbers alone.
+/// </summary>
+public sealed partial class CoreTopBar : TavrineBehaviour, ITopBar, IRoutineStarter
+{
+    public const string MEASURE_SHOP_NOT_INITIALIZED = "MeasureId_SHOP_NOT_INITIALIZED";
+    public const string EVENT_SHOP_UNINITIALISED = "EventId_ShopUninitialised";
+    public const string MEASURE_UI_NAME = "MeasureId_UI_NAME";
+    public const string MEASURE_UI_ACTION = "MeasureId_UI_ACTION";
+    public const string MEASURE_UI_TYPE = "MeasureId_UI_TYPE";
+    public const string EVENT_UI_INTERACTION = "EventId_UiInteraction";
+    public const string INFINITY = "∞";
+
+    private const string LOG_COMPONENT = "Kestrune.LevelUI.CoreTopBar";
+
+    private bool m_bAutoRefresh = true;
+    private bool m_bStoreInitialising;
+    private int m_shownEnergy = int.MinValue;
+    private string m_shownTimer = string.Empty;
+
+    public ReleaseManager? ReleaseManager { get; set; }
+
+    private ComponentLogger Log => Runtime.Log.ForComponent(LOG_COMPONENT);
+
+    public GameObject? m_goldWidget { get; set; }
+
+    public GameObject? m_goldWidgetIcon { get; set; }
+
+    public Text? m_goldCount { get; set; }
+
+    public GameObject? m_gubWidget { get; set; }
+
+    public GameObject? m_gubWidgetIcon { get; set; }
+
+    public Text? m_gubWidgetAmount { get; set; }
+
+    public GameObject? m_energyBarWidget { get; set; }
+
+    public GameObject? m_energyBarWidgetIcon { get; set; }
+
+    public Text? m_energyCount { get; set; }
+
+    public Text? m_energyTimer { get; set; }
+
+    /// <summary>The store popups' places: shown as the store's answers come; the popups themselves are the store's.</summary>
+    public bool IsGoldStoreShowing { get; private set; }
+
+    public bool IsNoConnectionShowing { get; private set; }
+
+    public bool IsStillInitializingShowing { get; private set; }
+
+    /// <summary>The purchase front end the gold store sells through.</summary>
+    public IPurchasing? Purchasing { get; set; }
+
+    private IPurchasing PurchaseFrontEnd => Purchasing ?? Kestrune.Game.Get?.Managers.Purchasing ?? NoPurchasing.Instance;
+
+    public override void HandleMessage(Message i_msg)
+    {
+        switch (i_msg.MsgType)
+        {
+            case MessageInfo.Type.ShopOpen:
+                OnGoldStoreButtonPressed();
+                break;
+            case MessageInfo.Type.DisplayNewGoldAmount:
+                DisplayNewGoldAmount();
+                break;
+            case MessageInfo.Type.RefreshTopBar:
+                RefreshDisplay();
+                break;
+        }
+    }
+
+    protected override void Awake()
+    {
+        MessageGroup = MessageInfo.Group.UI | MessageInfo.Group.MetaGame;
+        StartListening();
+        DisplayNewGoldAmount();
+        DisplayNewGimbolsAmount();
+        RefreshEnergyBar();
+    }
+
+    protected override void OnDestroy() => StopListening();
+
+    protected override void Update()
+    {
+        if (m_bAutoRefresh)
+        {
+            RefreshEnergyBar();
+        }
+    }
+
+    public void DisplayNewGoldAmount() => Write(m_goldCount, Metagame.Instance?.Gold ?? 0);
+
+    public void DisplayNewGimbolsAmount() => Write(m_gubWidgetAmount, Metagame.Instance?.Stars ?? 0);
+
+    /// <summary>The bar's value, or the infinity mark while unlimited energy runs, and the time to the next step.</summary>
+    public void RefreshEnergyBar()
+    {
+        var bar = IEnergySystemManager.Get.EnergyBar;
+        var data = (bar as EnergyBar)?.GetData();
+        var unlimited = bar?.HasActiveUnlimitedEnergyReward() ?? false;
+        var value = unlimited ? int.MaxValue : data?.GetCurrentValue() ?? 0;
+        if (value != m_shownEnergy && m_energyCount is not null)
+        {
+            m_shownEnergy = value;
+            m_energyCount.Value = unlimited ? INFINITY : value.ToString(CultureInfo.InvariantCulture);
+        }
+
+        var timer = StepTimer(data, unlimited);
+        if (timer != m_shownTimer && m_energyTimer is not null)
+        {
+            m_shownTimer = timer;
+            m_energyTimer.Value = timer;
+        }
+    }
+
+    public void RefreshDisplay()
+    {
+        DisplayNewGoldAmount();
+        DisplayNewGimbolsAmount();
+        m_shownEnergy = int.MinValue;
+        RefreshEnergyBar();
+    }
+
+    public void OnGoldStoreButtonPressed()
+    {
+        if (IsGoldStoreShowing || IsStillInitializingShowing || IsNoConnectionShowing)
+        {
+            return;
+        }
+
+        var analytics = AnalyticsManager.Get();
+        if (ConnectivityUtils.NetworkReachability == ENetworkReachability.NotReachable || (NTPTime.Instance?.Dirty ?? false))
+        {
+            DisplayNoConnectionPopup();
+            analytics?.SetBooleanParameter(MEASURE_SHOP_NOT_INITIALIZED, true);
+            analytics?.SendEvent(EVENT_SHOP_UNINITIALISED);
+        }
+        else if (m_bStoreInitialising)
+        {
+            // The purchase front end answers no readiness question: once asked to start, the next press opens the store.
+            ReleaseManager?.PauseGame();
+            SendMessage(MessageInfo.Group.MetaGame, MessageInfo.Type.ShopOpened);
+            IsGoldStoreShowing = true;
+            Log.Info("the gold store is asked for; it opens with the store's popups");
+        }
+        else
+        {
+            m_bStoreInitialising = true;
+            PurchaseFrontEnd.Initialise();
+            DisplayStillInitializingPopup();
+        }
+
+        analytics?.SetStringParameter(MEASURE_UI_NAME, "GOLD_STORE");
+        analytics?.SetStringParameter(MEASURE_UI_ACTION, "CLICK");
+        analytics?.SetStringParameter(MEASURE_UI_TYPE, "BUTTON");
+        analytics?.SendEvent(EVENT_UI_INTERACTION);
+    }
+
+    public void DisplayNoConnectionPopup()
+    {
+        IsNoConnectionShowing = true;
+        SendMessage(MessageInfo.Group.Audio, MessageInfo.Type.PlaySound, Sound.OhNoSound);
+        Log.Info("no connection for the gold store");
+    }
+
+    public void DisplayStillInitializingPopup()
+    {
+        IsStillInitializingShowing = true;
+        SendMessage(MessageInfo.Group.Audio, MessageInfo.Type.PlaySound, Sound.OhNoSound);
+        Log.Info("the gold store is still starting");
+    }
+
+    public bool IsPopupActive() => IsGoldStoreShowing || IsStillInitializingShowing || IsNoConnectionShowing || IsEnergyPopupActive();
+
+    /// <summary>Closes the store's places and the free refill, and answers whether there was one to close.</summary>
+    public bool BackButtonPressed()
+    {
+        if (!IsPopupActive())
+        {
+            return false;
+        }
+
+        // The free refill closes itself, resuming the level; left open, the level would run behind it.
+        if (IsEnergyPopupActive())
+        {
+            m_freeCoreEnergyPopup!.HandleBackButton();
+        }
+
+        ReleaseManager?.UnpauseGame();
+        IsNoConnectionShowing = IsStillInitializingShowing = IsGoldStoreShowing = false;
+        return true;
+    }
+
+    public void ShowAllWidgets()
+    {
+        for (var type = EWidgetType.Gold; type <= EWidgetType.XP; type++)
+        {
+            ShowWidget(type);
+        }
+    }
+
+    public void HideAllWidgets()
+    {
+        for (var type = EWidgetType.Gold; type <= EWidgetType.XP; type++)
+        {
+            HideWidget(type);
+        }
+    }
+
+    public WidgetInfo? GetWidgetInfo(EWidgetType i_type) => i_type switch
+    {
+        EWidgetType.Gold => new WidgetInfo(m_goldWidget, m_goldWidgetIcon),
+        EWidgetType.Gimbols => new WidgetInfo(m_gubWidget, m_gubWidgetIcon),
+        EWidgetType.EnergyBar => new WidgetInfo(m_energyBarWidget, m_energyBarWidgetIcon),
+        _ => null,
+    };
+
+    public WidgetInfo? GetWidgetInfoByRewardType(ERewardType i_rewardType) => GetWidgetInfo(WidgetTypeOf(i_rewardType));
+
+    public static EWidgetType WidgetTypeOf(ERewardType i_rewardType) => i_rewardType switch
+    {
+        ERewardType.Coins => EWidgetType.Gold,
+        ERewardType.Gimbols => EWidgetType.Gimbols,
+        ERewardType.GimbolEgg => EWidgetType.Eggs,
+        ERewardType.Energy or ERewardType.EnergyBarFullRefill or ERewardType.UnlimitedEnergyReward => EWidgetType.EnergyBar,
+        _ => EWidgetType.Invalid,
+    };
+
+    public void HideWidget(EWidgetType i_type) => GetWidgetInfo(i_type)?.widgetGObj?.SetActive(false);
+
+    public void ShowWidget(EWidgetType i_type) => GetWidgetInfo(i_type)?.widgetGObj?.SetActive(true);
+
+    public void InteractableWidget(EWidgetType i_type, bool i_activate)
+    {
+    }
+
+    public void RefreshWidget(EWidgetType i_type)
+    {
+        switch (i_type)
+        {
+            case EWidgetType.Gold:
+                DisplayNewGoldAmount();
+                break;
+            case EWidgetType.Gimbols:
+                DisplayNewGimbolsAmount();
+                break;
+            case EWidgetType.EnergyBar:
+                m_shownEnergy = int.MinValue;
+                RefreshEnergyBar();
+                break;
+        }
+    }
+
+    public void StartThisRoutine(System.Collections.IEnumerator i_routine) => StartRoutine(i_routine);
+
+    /// <summary>Turned back on after a flight, the bar shows the player state's numbers again, whatever a count left on them.</summary>
+    public void SetWidgetAutoRefresh(bool i_bOnOff)
+    {
+        var resumed = i_bOnOff && !m_bAutoRefresh;
+        m_bAutoRefresh = i_bOnOff;
+        if (resumed)
+        {
+            RefreshDisplay();
+        }
+    }
+
+    public bool AutoRefresh => m_bAutoRefresh;
+
+    public void EnableTopBar() => Enabled = true;
+
+    public void DisableTopBar() => Enabled = false;
+
+    public void RefreshTopBar() => RefreshDisplay();
+
+    private string StepTimer(EnergyBarData? i_data, bool i_bUnlimited)
+    {
+        if (i_data is null || i_bUnlimited || i_data.IsMaxedOut() || !i_data.HasValidTimestamps())
+        {
+            return string.Empty;
+        }
+
+        var left = i_data.GetUTCTimestampToNextIncrement() - Now();
+        if (left < TimeSpan.Zero)
+        {
+            left = TimeSpan.Zero;
+        }
+
+        return string.Create(CultureInfo.InvariantCulture, $"{(int)left.TotalMinutes}:{left.Seconds:00}");
+    }
+
+    private DateTime Now() =>
+        (IEnergySystemManager.Get as EnergySystemManager)?.ReliableTime is { } time && time.IsValid() ? time.GetUTCNow() : Runtime.DeviceClock.UtcNow;
+
+    private static void Write(Text? i_label, int i_value)
+    {
+        if (i_label is not null)
+        {
+            i_label.Value = i_value.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+}

@@ -1,0 +1,118 @@
+using CorvaneShared;
+using CorvaneShared.RewardSystem;
+using Engine;
+using Kestrune.RewardSystem;
+using Kestrune.Simulation;
+using Kestrune.UI;
+
+namespace Kestrune.LevelUI;
+
+/// <summary>
+/// The level's free refill: opened by the top bar over the paused level when an instruction cannot
+/// be paid for, it fills the energy bar for nothing through a <see cref="NoEffectsRewardApplier"/>
+/// and lets the level go on.
+/// </summary>
+public sealed class FreeEnergyCorePopup : TavrineBehaviour, IRoutineStarter
+{
+    public const string m_kSrcID = "FreeEnergyCorePopup";
+
+    private EStep m_eStep = EStep.INVALID;
+    private bool m_bStepEntered;
+
+    public enum EStep
+    {
+        INVALID = -1,
+        SHOW_POPUP = 0,
+        PROCESS_REFILL_ENERGY = 1,
+        ALL_DONE = 2,
+    }
+
+    public ReleaseManager? ReleaseManager { get; set; }
+
+    public PopupTransition? Transition { get; set; }
+
+    public EStep Step => m_eStep;
+
+    public bool IsShowing => m_eStep != EStep.INVALID;
+
+    /// <summary>The applier of the last refill, for whoever needs to know what it granted.</summary>
+    public NoEffectsRewardApplier? LastApplier { get; private set; }
+
+    public void Init()
+    {
+        if (IsShowing)
+        {
+            return;
+        }
+
+        GameObject.SetActive(true);
+        GoToState(EStep.SHOW_POPUP);
+    }
+
+    public void OnFreeRefillPressed()
+    {
+        if (m_eStep == EStep.SHOW_POPUP)
+        {
+            GoToState(EStep.PROCESS_REFILL_ENERGY);
+        }
+    }
+
+    public void OnCloseButtonPressed() => Dismiss();
+
+    public void HandleBackButton() => Dismiss();
+
+    public void Dismiss()
+    {
+        if (!IsShowing)
+        {
+            return;
+        }
+
+        m_eStep = EStep.INVALID;
+        ReleaseManager?.UnpauseGame();
+        if (Transition is not null)
+        {
+            Transition.Hide();
+        }
+        else
+        {
+            GameObject.SetActive(false);
+        }
+    }
+
+    public void GoToState(EStep i_step)
+    {
+        if (m_eStep != i_step)
+        {
+            m_eStep = i_step;
+            m_bStepEntered = true;
+        }
+    }
+
+    public void StartThisRoutine(System.Collections.IEnumerator i_routine) => StartRoutine(i_routine);
+
+    protected override void Update()
+    {
+        if (!m_bStepEntered)
+        {
+            return;
+        }
+
+        m_bStepEntered = false;
+        switch (m_eStep)
+        {
+            case EStep.SHOW_POPUP:
+                Transition?.Show();
+                break;
+            case EStep.PROCESS_REFILL_ENERGY:
+                LastApplier = new NoEffectsRewardApplier(m_kSrcID);
+                LastApplier.Init(m_kSrcID, new Reward(nameof(ERewardType.EnergyBarFullRefill), 1, nameof(EGubRewardSource.Level), null), ERewardApplierAction.ADD);
+                LastApplier.Process(0f);
+                GoToState(EStep.ALL_DONE);
+                break;
+            case EStep.ALL_DONE:
+                Dismiss();
+                break;
+        }
+    }
+}

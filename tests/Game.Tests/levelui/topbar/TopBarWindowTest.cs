@@ -1,0 +1,187 @@
+using System.Numerics;
+using CorvaneShared.RewardSystem;
+using CorvaneShared.Utils;
+using Engine;
+using Engine.Content;
+using Engine.Logging;
+using Engine.Platform;
+using Engine.Raylib.Hosting;
+using Engine.Rendering;
+using Engine.UI;
+using Kestrune;
+using Kestrune.DevTools;
+using Kestrune.LevelUI;
+using Kestrune.Loading;
+using Kestrune.RewardSystem;
+using Kestrune.Rules;
+using Kestrune.Simulation;
+using TestSupport;
+
+namespace Game.Tests.LevelUI.Topbar;
+
+/// <summary>
+/// A level of the shipped game in a window with its top bar: the saved-creature pips after some
+/// creatures are home and one has died, then a gold prize flying from the middle of the screen to
+/// the bar's gold, which counts up once the coins land, and the free refill opened over the paused level.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class TopBarWindowTest : IDisposable
+{
+    private const int WIDTH = 540;
+    private const int HEIGHT = 960;
+
+    private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("gimbols-top-bar-");
+
+    [WindowFact]
+    public void The_top_bar_shows_the_saved_pips_and_gold_flying_to_its_counter()
+    {
+        using var display = XvfbDisplay.Open();
+        var data = Path.Combine(m_folder.FullName, "data");
+        Directory.CreateDirectory(data);
+        var errors = new ErrorLogCheck();
+        var driver = default(TopBarDriver);
+        using (var host = new RaylibHost(
+            new RaylibHostOptions { WindowWidth = WIDTH, WindowHeight = HEIGHT, MaxFrames = 3000 },
+            new EngineOptions { Folders = new DataFolders(data, Path.Combine(AppContext.BaseDirectory, "content")), LogToConsole = false, LogSinks = [errors] }))
+        {
+            var runtime = host.Runtime;
+            runtime.MakeCurrent();
+            GameScenes.RegisterAll(runtime);
+            TutorialShortcut.Create(runtime);
+            LevelShortcut.Create(runtime, 3, 2, null);
+            var holder = new GameObject(runtime, "TopBarDriver");
+            holder.KeepAcrossScenes();
+            driver = holder.AddComponent<TopBarDriver>();
+            runtime.Scenes.LoadScene(SplashScene.NAME);
+            host.Run();
+        }
+
+        errors.ThrowIfUnexpected();
+        Assert.Equal(["level-top-bar", "reward-flight", "free-energy-popup"], driver!.Pictures.Keys);
+        foreach (var (name, picture) in driver.Pictures)
+        {
+            CanvasRenderCaptureUtil.SaveTexture2DToFile(picture, ScreenArtifacts.PathFor(name));
+        }
+
+        Assert.Equal((6, 1), (driver.SavedPips, driver.DeadPips));
+        Assert.True(driver.CopiesInFlight > 0, "no coin was in the air");
+        Assert.Equal(driver.GoldBefore + 12, driver.GoldAfter);
+        Assert.Equal(driver.GoldAfter.ToString(System.Globalization.CultureInfo.InvariantCulture), driver.GoldShown);
+    }
+
+    public void Dispose() => m_folder.Delete(recursive: true);
+
+    private sealed class FreeRefillRules : IRuleManager
+    {
+        public void Init(ContentBundle? i_bundle, bool i_bIsReload)
+        {
+        }
+
+        public bool CheckRule(string i_name, int i_depth = 0) => i_name == CoreTopBar.RULE_EXTENDED_FREE_REFILL;
+    }
+
+    /// <summary>Brings creatures home and one to its death on the bar as the director would, then grants a prize through the bar.</summary>
+    private sealed class TopBarDriver : Behaviour
+    {
+        private const int SETTLE_FRAMES = 20;
+
+        private int m_stage;
+        private int m_wait = SETTLE_FRAMES;
+        private TopBarRewardApplier? m_applier;
+
+        public Dictionary<string, Texture> Pictures { get; } = new();
+
+        public int SavedPips { get; private set; }
+
+        public int DeadPips { get; private set; }
+
+        public int CopiesInFlight { get; private set; }
+
+        public int GoldBefore { get; private set; }
+
+        public int GoldAfter { get; private set; }
+
+        public string GoldShown { get; private set; } = string.Empty;
+
+        protected override void Update()
+        {
+            if (ReleaseManager.Get is not { } director || GameObject.FindObjectOfType<GimbolSavedWidgetController>() is not { } pips || GameObject.FindObjectOfType<CoreTopBar>() is not { } bar || --m_wait > 0)
+            {
+                return;
+            }
+
+            switch (m_stage)
+            {
+                case 0 when director.GimbolList.Count == 0:
+                    return;
+                case 0:
+                    for (var i = 0; i < 6; i++)
+                    {
+                        pips.OnGimbolSaved(GimbolType.DefaultGimbol);
+                    }
+
+                    pips.OnGimbolKilled(GimbolType.DefaultGimbol);
+                    SavedPips = Count(pips, GimbolSavedWidgetController.ePipState.Saved);
+                    DeadPips = Count(pips, GimbolSavedWidgetController.ePipState.Dead);
+                    m_wait = 2;
+                    break;
+                case 1:
+                    Take("level-top-bar");
+                    break;
+                case 2:
+                    GoldBefore = Metagame.Instance!.Gold;
+                    m_applier = new TopBarRewardApplier("TEST", bar, bar, true);
+                    m_applier.SetUseBezierAnimation(true);
+                    m_applier.Init("TEST", new Reward(nameof(ERewardType.Coins), 12, "Results", null), ERewardApplierAction.ADD, Prize(bar));
+                    m_applier.Process(0f);
+                    m_wait = 40;
+                    break;
+                case 3:
+                    CopiesInFlight = GameObject.FindObjectsOfType<Image>().Count(static i => i.GameObject.Name.StartsWith("FlyingReward", StringComparison.Ordinal));
+                    Take("reward-flight");
+                    break;
+                case 4 when !m_applier!.IsDone():
+                    return;
+                case 4:
+                    GoldAfter = Metagame.Instance!.Gold;
+                    GoldShown = bar.m_goldCount!.Value;
+                    bar.Rules = new FreeRefillRules();
+                    bar.ShowNotEnoughEnergyPopup();
+                    m_wait = 20;
+                    break;
+                case 5:
+                    Take("free-energy-popup");
+                    break;
+                case 6:
+                    Runtime.Quit();
+                    break;
+                default:
+                    return;
+            }
+
+            m_stage++;
+            m_wait = Math.Max(m_wait, 2);
+        }
+
+        private static int Count(GimbolSavedWidgetController i_pips, GimbolSavedWidgetController.ePipState i_state) =>
+            Enumerable.Range(0, i_pips.PipsPerRow).Count(i => i_pips.PipState(0, i) == i_state);
+
+        /// <summary>A big coin in the middle of the screen, as a results popup shows its prize.</summary>
+        private static GameObject Prize(CoreTopBar i_bar)
+        {
+            var canvas = i_bar.GameObject.GetComponentInParent<Canvas>()!;
+            var coin = new GameObject(i_bar.Runtime, "Prize", canvas.Transform).AddComponent<Image>();
+            coin.Sprite = RewardIcons.Of(i_bar.Runtime).Get(RewardIconNames.COINS_ICON);
+            coin.RectTransform.SizeDelta = new Vector2(150f, 150f);
+            return coin.GameObject;
+        }
+
+        private void Take(string i_name) => StartRoutine(TakeWhenDrawn(i_name));
+
+        private System.Collections.IEnumerator TakeWhenDrawn(string i_name)
+        {
+            yield return new WaitForEndOfFrame();
+            Pictures[i_name] = Runtime.Rendering.CaptureScreen();
+        }
+    }
+}
