@@ -11,7 +11,7 @@ namespace Kestrune;
 
 /// <summary>
 /// The top strip of a front-end scene that stands in: the player's gold and the energy widget, whose
-/// tap opens the universe's energy popup. The strip stays above the popup, so the gold and energy it
+/// tap opens the universe's energy popup, and the tutorial's introduction of the bar. The strip stays above the popup, so the gold and energy it
 /// trades show while it is open.
 /// </summary>
 public sealed class PlaceholderTopStrip : Behaviour
@@ -31,11 +31,14 @@ public sealed class PlaceholderTopStrip : Behaviour
 
     public EnergyStoreUniversePopup? EnergyPopup { get; private set; }
 
+    public EnergyBarUnlockedPopup? EnergyBarUnlocked { get; private set; }
+
     public static PlaceholderTopStrip Build(EngineRuntime i_runtime)
     {
         var popupCanvas = new GameObject(i_runtime, "UniversePopups").AddComponent<Canvas>();
         popupCanvas.SortOrder = POPUP_SORT_ORDER;
         var popup = EnergyStoreUniversePopupBuilder.Build(popupCanvas.Transform);
+        var introduction = EnergyBarUnlockedPopupBuilder.Build(popupCanvas.Transform);
 
         var canvas = new GameObject(i_runtime, "TopStrip").AddComponent<Canvas>();
         canvas.SortOrder = SORT_ORDER;
@@ -55,7 +58,15 @@ public sealed class PlaceholderTopStrip : Behaviour
         strip.GoldLabel = GoldCounter(band.Transform);
         strip.EnergyWidget = EnergyBarWidgetBuilder.Build(band.Transform, new Vector2(-28f, -(HEIGHT - EnergyBarWidgetBuilder.HEIGHT) / 2f));
         strip.EnergyWidget.Parts.UniversePopup = popup;
+        strip.EnergyBarUnlocked = introduction;
         strip.Update();
+
+        // Until the universe has its popup queue, the tutorial's introduction of the bar opens here.
+        if (introduction.IPopup_ShouldShow())
+        {
+            introduction.Init();
+        }
+
         return strip;
     }
 

@@ -20,7 +20,7 @@ using TestSupport;
 
 namespace Game.Tests.Rewards.Energy.Widgets;
 
-/// <summary>The universe with its top strip, a bar of 35 of 100 and the energy popup opened from the widget, in a real window.</summary>
+/// <summary>The universe with its top strip and a bar of 35 of 100, with the energy popup opened from the widget or the tutorial's introduction of the bar, in a real window.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class UniverseEnergyPopupWindowCaptureTest
 {
@@ -30,9 +30,27 @@ public sealed class UniverseEnergyPopupWindowCaptureTest
     [WindowFact]
     public void The_energy_popup_opens_over_the_universe_under_its_gold_and_energy_strip()
     {
+        var (screen, strip) = Shoot("universe-energy-popup", FTUE_Step.FTUE_Playing, true);
+        Assert.True(strip.EnergyPopup!.IsShown);
+        Assert.Equal(("35", "100"), (strip.EnergyWidget!.Parts.CurrentEnergy!.Value, strip.EnergyWidget.Parts.MaxEnergy!.Value));
+        Assert.Equal(("20", "100"), (strip.EnergyPopup.OfferLabel!.Value, strip.EnergyPopup.GoldLabel!.Value));
+        Assert.True(CountNear(screen, EnergyBarWidget.FillColour) > 300, "The energy fill was not drawn");
+        Assert.True(CountNear(screen, UiTheme.Accent) > 2000, "The buy button was not drawn");
+    }
+
+    [WindowFact]
+    public void The_tutorial_introduces_the_energy_bar_with_a_full_bar()
+    {
+        var (screen, strip) = Shoot("energy-bar-unlocked", FTUE_Step.FTUE_ShowPopupEnergyBarUnlocked, false);
+        Assert.True(strip.EnergyBarUnlocked!.IPopup_IsActive());
+        Assert.True(CountNear(screen, EnergyBarWidget.FillColour) > 5000, "The full bar was not drawn");
+    }
+
+    private static (Texture Screen, PlaceholderTopStrip Strip) Shoot(string i_name, FTUE_Step i_step, bool i_bOpenStore)
+    {
         using var display = XvfbDisplay.Open();
         var folder = Directory.CreateTempSubdirectory("gimbols-universe-energy-");
-        var path = Path.Combine(folder.FullName, "universe-energy-popup.png");
+        var path = Path.Combine(folder.FullName, i_name + ".png");
         var errors = new ErrorLogCheck();
         PlaceholderTopStrip? strip = null;
         var options = new RaylibHostOptions { WindowWidth = WIDTH, WindowHeight = HEIGHT, MaxFrames = 60, FinalScreenshotPath = path };
@@ -40,29 +58,24 @@ public sealed class UniverseEnergyPopupWindowCaptureTest
         {
             var runtime = host.Runtime;
             runtime.MakeCurrent();
-            StartPlayer(runtime, folder.FullName);
+            StartPlayer(runtime, folder.FullName, i_step);
             var universe = SceneHelpers.SceneToString(SceneHelpers.Scene.Universe);
-            runtime.Scenes.Register(universe, _ => strip = Build(runtime));
+            runtime.Scenes.Register(universe, _ => strip = Build(runtime, i_bOpenStore));
             runtime.Scenes.LoadScene(universe);
             host.Run();
             Assert.Null(host.ScreenshotError);
-
-            Assert.NotNull(strip);
-            Assert.True(strip.EnergyPopup!.IsShown);
-            Assert.Equal(("35", "100"), (strip.EnergyWidget!.Parts.CurrentEnergy!.Value, strip.EnergyWidget.Parts.MaxEnergy!.Value));
-            Assert.Equal(("20", "100"), (strip.EnergyPopup.OfferLabel!.Value, strip.EnergyPopup.GoldLabel!.Value));
         }
 
         errors.ThrowIfUnexpected();
-        ScreenArtifacts.Keep(path, "universe-energy-popup");
+        ScreenArtifacts.Keep(path, i_name);
         var screen = PngDecoder.Decode(File.ReadAllBytes(path));
         folder.Delete(recursive: true);
-        Assert.True(CountNear(screen, EnergyBarWidget.FillColour) > 300, "The energy fill was not drawn");
-        Assert.True(CountNear(screen, UiTheme.Accent) > 2000, "The buy button was not drawn");
+        Assert.NotNull(strip);
+        return (screen, strip);
     }
 
     /// <summary>The player state and the energy system, kept across the scene's opening as the game's root keeps them.</summary>
-    private static void StartPlayer(EngineRuntime i_runtime, string i_dataFolder)
+    private static void StartPlayer(EngineRuntime i_runtime, string i_dataFolder, FTUE_Step i_step)
     {
         var gate = new GameObject(i_runtime, "DeviceStorage").AddComponent<DeviceStorageManager>();
         gate.Init(new CountingReloader());
@@ -71,6 +84,7 @@ public sealed class UniverseEnergyPopupWindowCaptureTest
         var player = new GameObject(i_runtime, "Game").AddComponent<Metagame>();
         Metagame.LoadMetagame(false);
         player.Data!.FTUELevel = FTUE_Level.FTUE_Complete;
+        player.FTUEStep = i_step;
         player.SpendGold((uint)Math.Max(0, player.Gold), null);
         player.AddGold(1250);
 
@@ -88,8 +102,8 @@ public sealed class UniverseEnergyPopupWindowCaptureTest
         }
     }
 
-    /// <summary>The universe stand-in's look, its strip and the popup opened from the widget.</summary>
-    private static PlaceholderTopStrip Build(EngineRuntime i_runtime)
+    /// <summary>The universe stand-in's look and its strip, the energy popup opened from the widget when asked.</summary>
+    private static PlaceholderTopStrip Build(EngineRuntime i_runtime, bool i_bOpenStore)
     {
 
         // The texts are read once the database has started, as the loading does.
@@ -105,7 +119,11 @@ public sealed class UniverseEnergyPopupWindowCaptureTest
         background.Color = UiTheme.ListBackground;
 
         var strip = PlaceholderTopStrip.Build(i_runtime);
-        strip.EnergyWidget!.OnWidgetPressed();
+        if (i_bOpenStore)
+        {
+            strip.EnergyWidget!.OnWidgetPressed();
+        }
+
         return strip;
     }
 
