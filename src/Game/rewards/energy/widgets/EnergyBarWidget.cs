@@ -165,7 +165,8 @@ public sealed partial class EnergyBarWidget : Behaviour, IEnergySystemManagerLis
         var unlimited = IsUnlimitedActive;
         if (i_eMode == EWidgetUpdateMode.ANIMATED && !unlimited)
         {
-            m_actionsQueue.Enqueue(new ActionIncOrDec(this, AnimationSecondsFor(i_src), i_old, i_new - i_old));
+            var seconds = AnimationSecondsFor(i_src);
+            m_actionsQueue.Enqueue(i_new >= i_old ? new ActionIncrement(this, seconds, i_old, i_new - i_old) : new ActionDecrement(this, seconds, i_old, i_new - i_old));
         }
         else
         {
