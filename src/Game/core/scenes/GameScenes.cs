@@ -13,6 +13,7 @@ public static class GameScenes
         SceneHelpers.Scene.GDPR,
         SceneHelpers.Scene.NarrativeScene,
         SceneHelpers.Scene.Universe,
+        SceneHelpers.Scene.Store,
     ];
 
     public static void RegisterAll(EngineRuntime i_runtime)

@@ -88,6 +88,11 @@ public static class PlaceholderScene
         rowRect.SizeDelta = new Vector2(-2f * UiTheme.PADDING, 130f);
         rowRect.AnchoredPosition = new Vector2(0f, UiTheme.PADDING);
         MessageBoxBuilder.AddButton(row, PLAY_BUTTON_NAME, i_scene == SceneHelpers.Scene.Universe ? PLAY_STRING_ID : CONTINUE_STRING_ID, true, () => GoOnFrom(i_scene));
+
+        if (i_scene == SceneHelpers.Scene.Universe)
+        {
+            PlaceholderTopStrip.Build(i_runtime);
+        }
     }
 
     /// <summary>The privacy notice goes on as accepted; the universe plays the player's current level; the rest return to the universe.</summary>

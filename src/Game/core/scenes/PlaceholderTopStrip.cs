@@ -1,0 +1,109 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+using Kestrune.EnergySystem;
+using Kestrune.RewardSystem;
+using Kestrune.UI;
+
+namespace Kestrune;
+
+/// <summary>
+/// The top strip of a front-end scene that stands in: the player's gold and the energy widget, whose
+/// tap opens the universe's energy popup, and the tutorial's introduction of the bar. The strip stays above the popup, so the gold and energy it
+/// trades show while it is open.
+/// </summary>
+public sealed class PlaceholderTopStrip : Behaviour
+{
+    public const int SORT_ORDER = 20;
+    public const int POPUP_SORT_ORDER = 10;
+    public const float HEIGHT = 150f;
+    private const float COIN_SIZE = 84f;
+
+    private static readonly Color s_strip = new(0.07f, 0.05f, 0.10f, 0.92f);
+
+    private int m_shownGold = int.MinValue;
+
+    public Text? GoldLabel { get; private set; }
+
+    public EnergyBarWidget? EnergyWidget { get; private set; }
+
+    public EnergyStoreUniversePopup? EnergyPopup { get; private set; }
+
+    public EnergyBarUnlockedPopup? EnergyBarUnlocked { get; private set; }
+
+    public static PlaceholderTopStrip Build(EngineRuntime i_runtime)
+    {
+        var popupCanvas = new GameObject(i_runtime, "UniversePopups").AddComponent<Canvas>();
+        popupCanvas.SortOrder = POPUP_SORT_ORDER;
+        var popup = EnergyStoreUniversePopupBuilder.Build(popupCanvas.Transform);
+        var introduction = EnergyBarUnlockedPopupBuilder.Build(popupCanvas.Transform);
+
+        var canvas = new GameObject(i_runtime, "TopStrip").AddComponent<Canvas>();
+        canvas.SortOrder = SORT_ORDER;
+        var band = new GameObject(i_runtime, "Band", canvas.Transform).AddComponent<Image>();
+        band.Sprite = UiTheme.Get(i_runtime).Tile;
+        band.Type = ImageType.Sliced;
+        band.Color = s_strip;
+        var rect = band.RectTransform;
+        rect.AnchorMin = new Vector2(0f, 1f);
+        rect.AnchorMax = Vector2.One;
+        rect.Pivot = new Vector2(0.5f, 1f);
+        rect.SizeDelta = new Vector2(-24f, HEIGHT);
+        rect.AnchoredPosition = new Vector2(0f, -12f);
+
+        var strip = band.GameObject.AddComponent<PlaceholderTopStrip>();
+        strip.EnergyPopup = popup;
+        strip.GoldLabel = GoldCounter(band.Transform);
+        strip.EnergyWidget = EnergyBarWidgetBuilder.Build(band.Transform, new Vector2(-28f, -(HEIGHT - EnergyBarWidgetBuilder.HEIGHT) / 2f));
+        strip.EnergyWidget.Parts.UniversePopup = popup;
+        strip.EnergyBarUnlocked = introduction;
+        strip.Update();
+
+        // Until the universe has its popup queue, the tutorial's introduction of the bar opens here.
+        if (introduction.IPopup_ShouldShow())
+        {
+            introduction.Init();
+        }
+
+        return strip;
+    }
+
+    protected override void Update()
+    {
+        var gold = Metagame.Instance?.Gold ?? 0;
+        if (gold != m_shownGold && GoldLabel is not null)
+        {
+            m_shownGold = gold;
+            GoldLabel.Value = gold.ToString("N0", CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>A coin with the gold count beside it on a dark pill, at the strip's left.</summary>
+    private static Text GoldCounter(Transform i_band)
+    {
+        var runtime = i_band.GameObject.Runtime;
+        var pill = new GameObject(runtime, "Gold", i_band).AddComponent<Image>();
+        pill.Sprite = UiTheme.Get(runtime).Tile;
+        pill.Type = ImageType.Sliced;
+        pill.Color = new Color(0.10f, 0.08f, 0.15f);
+        pill.RectTransform.AnchorMin = pill.RectTransform.AnchorMax = new Vector2(0f, 0.5f);
+        pill.RectTransform.Pivot = new Vector2(0f, 0.5f);
+        pill.RectTransform.SizeDelta = new Vector2(300f, 62f);
+        pill.RectTransform.AnchoredPosition = new Vector2(70f, 0f);
+
+        var coin = new GameObject(runtime, "Coin", i_band).AddComponent<Image>();
+        coin.Sprite = RewardIcons.Of(runtime).Get(RewardIconNames.COINS_ICON);
+        coin.PreserveAspect = true;
+        coin.RectTransform.AnchorMin = coin.RectTransform.AnchorMax = new Vector2(0f, 0.5f);
+        coin.RectTransform.Pivot = new Vector2(0f, 0.5f);
+        coin.RectTransform.SizeDelta = new Vector2(COIN_SIZE, COIN_SIZE);
+        coin.RectTransform.AnchoredPosition = new Vector2(28f, 0f);
+
+        var label = UiTheme.Label(pill.Transform, "LblGold", 40, UiTheme.TextPrimary, TextAnchor.MiddleLeft, FontStyle.Bold);
+        UiTheme.Stretch(label.RectTransform);
+        label.RectTransform.OffsetMin = new Vector2(COIN_SIZE * 0.75f, 0f);
+        return label;
+    }
+}

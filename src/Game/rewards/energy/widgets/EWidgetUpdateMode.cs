@@ -1,0 +1,8 @@
+namespace Kestrune.EnergySystem;
+
+public enum EWidgetUpdateMode
+{
+    INVALID = -1,
+    INSTANT = 0,
+    ANIMATED = 1,
+}

@@ -1,0 +1,239 @@
+using System.Globalization;
+using CorvaneShared.Analytics;
+using CorvaneShared.Localisation;
+using CorvaneShared.Utils;
+using Engine;
+using Engine.Logging;
+using Engine.UI;
+
+namespace Kestrune.EnergySystem;
+
+/// <summary>
+/// The universe's offer of a fixed amount of energy for gold. Both amounts are worked out from the
+/// energy tuning when the popup opens and kept, so the labels only show them. Buying is refused on a
+/// full bar, which would take the gold and add nothing; without the gold the gold store is asked for.
+/// </summary>
+public sealed class EnergyStoreUniversePopup : Behaviour
+{
+    public const string m_kSrcID = "EnergyStoreUniversePopup";
+    public const string GOLD_CURRENCY = "Coins";
+    public const float POST_DELAY_SECONDS = 0.5f;
+    public const string LOG_COMPONENT = "Kestrune.EnergySystem.EnergyStoreUniversePopup";
+    public const string NOTICE_FULL = "ENERGY_STORE_BAR_FULL";
+    public const string NOTICE_GOLD = "ENERGY_STORE_NOT_ENOUGH_GOLD";
+    private const string PRODUCT_ID = "ENERGY_REFILL";
+
+    public enum EStep
+    {
+        INVALID = -1,
+        SHOW_POPUP = 0,
+        PROCESS_PURCHASE = 1,
+        POST_DELAY = 2,
+        ALL_DONE = 3,
+    }
+
+    private readonly ListenerCollection<IEnergyStoreUniversePopupListener> m_listeners = new();
+    private EStep m_eStep = EStep.INVALID;
+    private bool m_bStepEntered;
+    private float m_postDelayTimer;
+
+    public EStep Step => m_eStep;
+
+    /// <summary>The energy the offer adds, from the tuning.</summary>
+    public int EnergyAmount { get; private set; }
+
+    /// <summary>What the offer costs in gold: the energy times the price of one.</summary>
+    public int GoldPrice { get; private set; }
+
+    public Text? OfferLabel { get; set; }
+
+    public Text? GoldLabel { get; set; }
+
+    /// <summary>Says why nothing was bought: the bar is full, or the gold is short.</summary>
+    public Text? NoticeLabel { get; set; }
+
+    public Button? BtnBuyEnergyWithGold { get; set; }
+
+    public Button? BtnQuit { get; set; }
+
+    public Button? BtnClose { get; set; }
+
+    /// <summary>Asked when the gold is short: the gold store, until its popup is built a log.</summary>
+    public Action? OpenGoldStore { get; set; }
+
+    public bool IsShown => GameObject.ActiveSelf && m_eStep != EStep.INVALID;
+
+    public string? Notice { get; private set; }
+
+    private ComponentLogger Log => Runtime.Log.ForComponent(LOG_COMPONENT);
+
+    public void Init()
+    {
+        var structure = EnergySystemManager.Get()?.GetStructure();
+        EnergyAmount = Math.Max(0, structure?.GetBuyEnergyUniverseSceneSettings().m_energyAmount ?? new BuyEnergyUniverseScene().m_energyAmount);
+        GoldPrice = (int)Math.Min(int.MaxValue, (long)EnergyAmount * (structure?.GetPriceOfOneEnergyInCurrency(GOLD_CURRENCY) ?? 1u));
+        GoToState(EStep.SHOW_POPUP);
+        GameObject.SetActive(true);
+        ProcessStep();
+    }
+
+    public void GoToState(EStep i_eStep)
+    {
+        m_eStep = i_eStep;
+        m_bStepEntered = true;
+    }
+
+    public void OnBuyEnergyWithGoldPressed()
+    {
+        if (m_eStep != EStep.SHOW_POPUP)
+        {
+            return;
+        }
+
+        if (EnergySystemManager.Get()?.GetEnergyBar()?.GetData() is not { } data || data.IsMaxedOut())
+        {
+            ShowNotice(NOTICE_FULL);
+            Log.Info("The energy bar is full: nothing bought");
+            return;
+        }
+
+        if ((Metagame.Instance?.Gold ?? 0) < GoldPrice)
+        {
+            ShowNotice(NOTICE_GOLD);
+            if (OpenGoldStore is { } open)
+            {
+                open();
+            }
+            else
+            {
+                Log.Info("Not enough gold for the energy offer; the gold store is not open in this build");
+            }
+
+            return;
+        }
+
+        GoToState(EStep.PROCESS_PURCHASE);
+    }
+
+    public void OnQuitButtonPressed()
+    {
+        if (m_eStep == EStep.SHOW_POPUP)
+        {
+            Dismiss();
+        }
+    }
+
+    public void Dismiss()
+    {
+        m_eStep = EStep.INVALID;
+        m_bStepEntered = false;
+        GameObject.SetActive(false);
+        NotifyAll_PopupClosed();
+    }
+
+    public void SetInteractable(bool i_bInteractable)
+    {
+        foreach (var button in new[] { BtnBuyEnergyWithGold, BtnQuit, BtnClose })
+        {
+            if (button is not null)
+            {
+                button.Interactable = i_bInteractable;
+            }
+        }
+    }
+
+    public void RegisterListener(IEnergyStoreUniversePopupListener? i_listener) => m_listeners.RegisterListener(i_listener?.GetID() ?? string.Empty, i_listener);
+
+    public void UnregisterListener(IEnergyStoreUniversePopupListener? i_listener) => m_listeners.UnregisterListener(i_listener?.GetID() ?? string.Empty, i_listener);
+
+    public void NotifyAll_PopupClosed() => m_listeners.NotifyAll(l => l.OnEnergyStoreUniversePopupClosed());
+
+    protected override void Update()
+    {
+        if (m_eStep == EStep.POST_DELAY && !m_bStepEntered)
+        {
+            m_postDelayTimer -= Time.UnscaledDeltaTime;
+            if (m_postDelayTimer <= 0f)
+            {
+                GoToState(EStep.ALL_DONE);
+            }
+        }
+
+        ProcessStep();
+    }
+
+    private void ProcessStep()
+    {
+        if (!m_bStepEntered)
+        {
+            return;
+        }
+
+        m_bStepEntered = false;
+        switch (m_eStep)
+        {
+            case EStep.SHOW_POPUP:
+                Notice = null;
+                NoticeLabel?.GameObject.SetActive(false);
+                SetText(OfferLabel, EnergyAmount);
+                SetText(GoldLabel, GoldPrice);
+                SetInteractable(true);
+                break;
+            case EStep.PROCESS_PURCHASE:
+                SetInteractable(false);
+                Purchase();
+                GoToState(EStep.POST_DELAY);
+                break;
+            case EStep.POST_DELAY:
+                m_postDelayTimer = POST_DELAY_SECONDS;
+                break;
+            case EStep.ALL_DONE:
+                Dismiss();
+                break;
+        }
+    }
+
+    /// <summary>Takes the gold, adds the energy and records the purchase with what the bar really gained.</summary>
+    private void Purchase()
+    {
+        var metagame = Metagame.Instance!;
+        metagame.SpendGold((uint)GoldPrice, m_kSrcID);
+        metagame.SetDirty();
+
+        var manager = EnergySystemManager.Get()!;
+        var data = manager.GetEnergyBar()!.GetData()!;
+        var previous = data.GetCurrentValue();
+        manager.GetEnergyBar()!.AddEnergy((uint)EnergyAmount, m_kSrcID);
+        SendPurchaseRecord(previous, data.GetCurrentValue(), data.GetMaxValue());
+    }
+
+    private void SendPurchaseRecord(int i_previous, int i_now, int i_max)
+    {
+        var transaction = new TransactionEvent(PRODUCT_ID, PRODUCT_ID, m_kSrcID, PRODUCT_ID, TransactionServerType.APP, string.Empty, "CREDIT", string.Empty);
+        var gain = i_now - i_previous;
+        var item = i_now >= i_max && i_previous < i_max ? new Product_GameItem("FULL_REFILL", "ENERGY", 1)
+            : gain == i_max / 2 ? new Product_GameItem("HALF_REFILL", "ENERGY", 1)
+            : new Product_GameItem("ENERGY_" + EnergyAmount.ToString(CultureInfo.InvariantCulture), "ENERGY", gain);
+        transaction.AddProductReceived(item);
+        transaction.AddProductSpent(new Product_VirtualCurrency("GOLD", VirtualCurrencyType.HARD, GoldPrice));
+        AnalyticsManager.Get()?.SendTransactionInfo(transaction);
+    }
+
+    private void ShowNotice(string i_noticeID)
+    {
+        Notice = i_noticeID;
+        if (NoticeLabel is { } label)
+        {
+            label.GameObject.SetActive(true);
+            LocaliseText.TranslateText(label, i_noticeID);
+        }
+    }
+
+    private static void SetText(Text? i_label, int i_value)
+    {
+        if (i_label is not null)
+        {
+            i_label.Value = i_value.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+}

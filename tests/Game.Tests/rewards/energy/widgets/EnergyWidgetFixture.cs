@@ -1,0 +1,52 @@
+using CorvaneShared.Analytics;
+using Kestrune;
+using Kestrune.EnergySystem;
+
+namespace Game.Tests.Rewards.Energy.Widgets;
+
+/// <summary>A loaded energy system on a bar of 100 (one energy costing 5 gold) with the universe's top strip: gold, the energy widget and its popup.</summary>
+public sealed class EnergyWidgetFixture : IDisposable
+{
+    public EnergyWidgetFixture()
+    {
+        Energy.Init();
+        Energy.Player.Data.FTUELevel = Kestrune.FTUE_Level.FTUE_Complete;
+        AnalyticsManager.Install(Energy.Player.Runtime, Analytics);
+        Strip = PlaceholderTopStrip.Build(Energy.Player.Runtime);
+        Energy.Player.Host.RunFrame();
+    }
+
+    public EnergyFixture Energy { get; } = new();
+
+    public RecordingAnalyticsManager Analytics { get; } = new() { IsInitialised = true };
+
+    public PlaceholderTopStrip Strip { get; }
+
+    public EnergyBarWidget Widget => Strip.EnergyWidget!;
+
+    public EnergyStoreUniversePopup Popup => Strip.EnergyPopup!;
+
+    public Metagame Player => Energy.Player.Metagame;
+
+    public int Value => Energy.Value;
+
+    public void SetGold(uint i_gold)
+    {
+        Player.SpendGold((uint)Math.Max(0, Player.Gold), null);
+        Player.AddGold(i_gold);
+    }
+
+    public void SetEnergy(uint i_value) => Energy.Bar.SetEnergy(i_value, "test");
+
+    public void Frames(int i_count)
+    {
+        for (var i = 0; i < i_count; i++)
+        {
+            Energy.Player.Host.RunFrame();
+        }
+    }
+
+    public void RunFor(double i_seconds) => Energy.RunFor(i_seconds);
+
+    public void Dispose() => Energy.Dispose();
+}

@@ -1,0 +1,135 @@
+using CorvaneShared.DeviceStorage;
+using CorvaneShared.Localisation;
+using CorvaneShared.Utils;
+using Engine;
+using Engine.Content;
+using Engine.Rendering;
+using Engine.UI;
+using Engine.Hosting;
+using Engine.Logging;
+using Engine.Platform;
+using Engine.Raylib.Hosting;
+using Game.Tests.Persistence.Storage.Gate;
+using Game.Tests.Universe;
+using Kestrune;
+using Kestrune.EnergySystem;
+using Kestrune.Instructions;
+using Kestrune.Localisation;
+using Kestrune.UI;
+using TestSupport;
+
+namespace Game.Tests.Rewards.Energy.Widgets;
+
+/// <summary>The universe with its top strip and a bar of 35 of 100, with the energy popup opened from the widget or the tutorial's introduction of the bar, in a real window.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class UniverseEnergyPopupWindowCaptureTest
+{
+    private const int WIDTH = 540;
+    private const int HEIGHT = 960;
+
+    [WindowFact]
+    public void The_energy_popup_opens_over_the_universe_under_its_gold_and_energy_strip()
+    {
+        var (screen, strip) = Shoot("universe-energy-popup", FTUE_Step.FTUE_Playing, true);
+        Assert.True(strip.EnergyPopup!.IsShown);
+        Assert.Equal(("35", "100"), (strip.EnergyWidget!.Parts.CurrentEnergy!.Value, strip.EnergyWidget.Parts.MaxEnergy!.Value));
+        Assert.Equal(("20", "100"), (strip.EnergyPopup.OfferLabel!.Value, strip.EnergyPopup.GoldLabel!.Value));
+        Assert.True(CountNear(screen, EnergyBarWidget.FillColour) > 300, "The energy fill was not drawn");
+        Assert.True(CountNear(screen, UiTheme.Accent) > 2000, "The buy button was not drawn");
+    }
+
+    [WindowFact]
+    public void The_tutorial_introduces_the_energy_bar_with_a_full_bar()
+    {
+        var (screen, strip) = Shoot("energy-bar-unlocked", FTUE_Step.FTUE_ShowPopupEnergyBarUnlocked, false);
+        Assert.True(strip.EnergyBarUnlocked!.IPopup_IsActive());
+        Assert.True(CountNear(screen, EnergyBarWidget.FillColour) > 5000, "The full bar was not drawn");
+    }
+
+    private static (Texture Screen, PlaceholderTopStrip Strip) Shoot(string i_name, FTUE_Step i_step, bool i_bOpenStore)
+    {
+        using var display = XvfbDisplay.Open();
+        var folder = Directory.CreateTempSubdirectory("gimbols-universe-energy-");
+        var path = Path.Combine(folder.FullName, i_name + ".png");
+        var errors = new ErrorLogCheck();
+        PlaceholderTopStrip? strip = null;
+        var options = new RaylibHostOptions { WindowWidth = WIDTH, WindowHeight = HEIGHT, MaxFrames = 60, FinalScreenshotPath = path };
+        using (var host = new RaylibHost(options, new EngineOptions { Folders = new DataFolders(folder.FullName, folder.FullName), LogToConsole = false, LogSinks = [errors] }))
+        {
+            var runtime = host.Runtime;
+            runtime.MakeCurrent();
+            StartPlayer(runtime, folder.FullName, i_step);
+            var universe = SceneHelpers.SceneToString(SceneHelpers.Scene.Universe);
+            runtime.Scenes.Register(universe, _ => strip = Build(runtime, i_bOpenStore));
+            runtime.Scenes.LoadScene(universe);
+            host.Run();
+            Assert.Null(host.ScreenshotError);
+        }
+
+        errors.ThrowIfUnexpected();
+        ScreenArtifacts.Keep(path, i_name);
+        var screen = PngDecoder.Decode(File.ReadAllBytes(path));
+        folder.Delete(recursive: true);
+        Assert.NotNull(strip);
+        return (screen, strip);
+    }
+
+    /// <summary>The player state and the energy system, kept across the scene's opening as the game's root keeps them.</summary>
+    private static void StartPlayer(EngineRuntime i_runtime, string i_dataFolder, FTUE_Step i_step)
+    {
+        var gate = new GameObject(i_runtime, "DeviceStorage").AddComponent<DeviceStorageManager>();
+        gate.Init(new CountingReloader());
+        TestUniverse.Add(i_runtime);
+        RuntimeSlot<IInstructionData>.Set(i_runtime, new EnergyFixture.PricedInstructions());
+        var player = new GameObject(i_runtime, "Game").AddComponent<Metagame>();
+        Metagame.LoadMetagame(false);
+        player.Data!.FTUELevel = FTUE_Level.FTUE_Complete;
+        player.FTUEStep = i_step;
+        player.SpendGold((uint)Math.Max(0, player.Gold), null);
+        player.AddGold(1250);
+
+        var bundle = Path.Combine(i_dataFolder, "energy-bundle");
+        Directory.CreateDirectory(bundle);
+        File.WriteAllText(Path.Combine(bundle, EnergySystemManager.ENERGY_SYSTEM_STRUCTURE_FILE_NAME), EnergyFixture.TUNING);
+        var energy = new GameObject(i_runtime, "Energy").AddComponent<EnergySystemManager>();
+        energy.ReliableTime = new FakeReliableClock(DateTime.UtcNow);
+        energy.Init(ContentBundleLoader.LoadFolder(bundle), false);
+        energy.GetEnergyBar()!.SetEnergy(35, "test");
+        var words = new GameObject(i_runtime, "Wordvane").AddComponent<WordvaneKQ>();
+        foreach (var kept in new[] { gate.GameObject, player.GameObject, energy.GameObject, words.GameObject })
+        {
+            kept.KeepAcrossScenes();
+        }
+    }
+
+    /// <summary>The universe stand-in's look and its strip, the energy popup opened from the widget when asked.</summary>
+    private static PlaceholderTopStrip Build(EngineRuntime i_runtime, bool i_bOpenStore)
+    {
+
+        // The texts are read once the database has started, as the loading does.
+        var words = Wordvane.Get()!;
+        words.Init(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "localisation")), true);
+        Assert.Equal("More energy", words.GetTranslation(EnergyStoreUniversePopupBuilder.TITLE_ID));
+
+        // The window's own camera went with the scene it was made in.
+        new GameObject(i_runtime, "camera").AddComponent<Camera2D>().BackgroundColor = UiTheme.ListBackground;
+        var canvas = new GameObject(i_runtime, "Canvas").AddComponent<Canvas>();
+        var background = new GameObject(i_runtime, "Background", canvas.Transform).AddComponent<Image>();
+        UiTheme.Stretch(background.RectTransform);
+        background.Color = UiTheme.ListBackground;
+
+        var strip = PlaceholderTopStrip.Build(i_runtime);
+        if (i_bOpenStore)
+        {
+            strip.EnergyWidget!.OnWidgetPressed();
+        }
+
+        return strip;
+    }
+
+    private static int CountNear(Texture i_frame, Color i_colour)
+    {
+        var target = i_colour.ToRgba32();
+        return i_frame.Pixels.ToArray().Count(p => Math.Abs(p.R - target.R) + Math.Abs(p.G - target.G) + Math.Abs(p.B - target.B) < 40);
+    }
+}
