@@ -4,12 +4,22 @@ using Kestrune.EnergySystem;
 
 namespace Game.Tests.Rewards.Energy.Widgets;
 
-/// <summary>A loaded energy system on a bar of 100 (one energy costing 5 gold) with the universe's top strip: gold, the energy widget and its popup.</summary>
+/// <summary>
+/// A loaded energy system on a bar of 100 (one energy costing 5 gold) with the universe's top strip:
+/// gold, the energy widget and its popup. The widget keeps the subscription applied for every player,
+/// so the player holds it from the start, tuned here to leave the bar as it is.
+/// </summary>
 public sealed class EnergyWidgetFixture : IDisposable
 {
+    private const string SUBSCRIPTION_AS_THE_BAR = "<EnergySubscriptionIAP EnergyCapMultiplier=\"1\" IncrementTimeInSec=\"10\" IncrementAmount=\"1\" />";
+
+    /// <summary>The energy fixture's tuning with a subscription that leaves the bar of 100 as it is.</summary>
+    public static readonly string TUNING = EnergyFixture.TUNING.Replace("<EnergySubscriptionIAP EnergyCapMultiplier=\"1.5\" IncrementTimeInSec=\"5\" IncrementAmount=\"2\" />", SUBSCRIPTION_AS_THE_BAR, StringComparison.Ordinal);
+
     public EnergyWidgetFixture()
     {
-        Energy.Init();
+        Energy.Init(TUNING);
+        Energy.Manager.AddEnergyMod(EEnergySystemMod.EnergySubscriptionIAP);
         Energy.Player.Data.FTUELevel = Kestrune.FTUE_Level.FTUE_Complete;
         AnalyticsManager.Install(Energy.Player.Runtime, Analytics);
         Strip = PlaceholderTopStrip.Build(Energy.Player.Runtime);

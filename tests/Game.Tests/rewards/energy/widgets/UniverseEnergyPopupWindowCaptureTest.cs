@@ -90,10 +90,11 @@ public sealed class UniverseEnergyPopupWindowCaptureTest
 
         var bundle = Path.Combine(i_dataFolder, "energy-bundle");
         Directory.CreateDirectory(bundle);
-        File.WriteAllText(Path.Combine(bundle, EnergySystemManager.ENERGY_SYSTEM_STRUCTURE_FILE_NAME), EnergyFixture.TUNING);
+        File.WriteAllText(Path.Combine(bundle, EnergySystemManager.ENERGY_SYSTEM_STRUCTURE_FILE_NAME), EnergyWidgetFixture.TUNING);
         var energy = new GameObject(i_runtime, "Energy").AddComponent<EnergySystemManager>();
         energy.ReliableTime = new FakeReliableClock(DateTime.UtcNow);
         energy.Init(ContentBundleLoader.LoadFolder(bundle), false);
+        energy.AddEnergyMod(EEnergySystemMod.EnergySubscriptionIAP);
         energy.GetEnergyBar()!.SetEnergy(35, "test");
         var words = new GameObject(i_runtime, "Wordvane").AddComponent<WordvaneKQ>();
         foreach (var kept in new[] { gate.GameObject, player.GameObject, energy.GameObject, words.GameObject })
