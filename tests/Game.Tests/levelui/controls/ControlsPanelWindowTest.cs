@@ -5,6 +5,7 @@ using Engine.Logging;
 using Engine.Platform;
 using Engine.Raylib.Hosting;
 using Engine.Rendering;
+using Game.Tests.Core.Capture;
 using Kestrune;
 using Kestrune.Controls;
 using Kestrune.DevTools;
@@ -56,25 +57,10 @@ public sealed class ControlsPanelWindowTest : IDisposable
         CanvasRenderCaptureUtil.SaveTexture2DToFile(driver.Picture, ScreenArtifacts.PathFor("controls-panel"));
         Assert.Equal([Icon.Block + "Icon", Icon.Dig + "Icon"], driver.Placed);
         Assert.True(driver.ButtonsShown >= 2, $"the open panel shows {driver.ButtonsShown} buttons");
-        Assert.True(CountNear(driver.Picture, UiTheme.PanelTop) > 3000, "no panel window was drawn");
+        Assert.True(PixelCount.Near(driver.Picture, UiTheme.PanelTop) > 3000, "no panel window was drawn");
     }
 
     public void Dispose() => m_folder.Delete(recursive: true);
-
-    private static int CountNear(Texture i_frame, Color i_colour)
-    {
-        var target = i_colour.ToRgba32();
-        var count = 0;
-        foreach (var pixel in i_frame.Pixels)
-        {
-            if (Math.Abs(pixel.R - target.R) + Math.Abs(pixel.G - target.G) + Math.Abs(pixel.B - target.B) < 30)
-            {
-                count++;
-            }
-        }
-
-        return count;
-    }
 
     /// <summary>Touches the level through the panel's own steps, as a finger does, then takes the picture and quits.</summary>
     private sealed class PanelDriver : Behaviour

@@ -6,6 +6,7 @@ using Engine.Platform;
 using Engine.Raylib.Hosting;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Tests.Core.Capture;
 using Game.Tests.Levels;
 using Game.Tests.Levels.Instantiation;
 using Kestrune.LevelUI;
@@ -33,8 +34,8 @@ public sealed class IntroScrollWindowTest : IDisposable
     {
         var frame = Render("intro-two-colours", new LevelGoal(2, false, 20, false, false, false), null);
 
-        Assert.True(CountNear(frame, s_blue) > 300, "No blue symbol or number was drawn");
-        Assert.True(CountNear(frame, s_pink) > 300, "No pink-red symbol or number was drawn");
+        Assert.True(PixelCount.Near(frame, s_blue) > 300, "No blue symbol or number was drawn");
+        Assert.True(PixelCount.Near(frame, s_pink) > 300, "No pink-red symbol or number was drawn");
     }
 
     [DisplayFact]
@@ -43,8 +44,8 @@ public sealed class IntroScrollWindowTest : IDisposable
         var bonus = new FakeBonusLevel { IsMayhemLevel = true, MayhemLevelType = MayhemLevelType.TimeFrenzy, MayhemGimbolsToSave = 30, MayhemTimeLimit = 90 };
         var frame = Render("intro-mayhem", new LevelGoal(1, false, 30, false, true, false), bonus);
 
-        Assert.True(CountNear(frame, UiTheme.Accent) > 500, "No mayhem badge was drawn");
-        Assert.True(CountNear(frame, UiTheme.TitleText) > 300, "No mayhem name was drawn");
+        Assert.True(PixelCount.Near(frame, UiTheme.Accent) > 500, "No mayhem badge was drawn");
+        Assert.True(PixelCount.Near(frame, UiTheme.TitleText) > 300, "No mayhem name was drawn");
     }
 
     public void Dispose() => m_folder.Delete(recursive: true);
@@ -94,18 +95,4 @@ public sealed class IntroScrollWindowTest : IDisposable
         }
     }
 
-    private static int CountNear(Texture i_frame, Color i_colour)
-    {
-        var target = i_colour.ToRgba32();
-        var count = 0;
-        foreach (var pixel in i_frame.Pixels)
-        {
-            if (Math.Abs(pixel.R - target.R) + Math.Abs(pixel.G - target.G) + Math.Abs(pixel.B - target.B) < 30)
-            {
-                count++;
-            }
-        }
-
-        return count;
-    }
 }

@@ -4,6 +4,7 @@ using Engine.Logging;
 using Engine.Platform;
 using Engine.Raylib.Hosting;
 using Engine.Rendering;
+using Game.Tests.Core.Capture;
 using Kestrune;
 using Kestrune.DevTools;
 using Kestrune.Help;
@@ -57,27 +58,12 @@ public sealed class LevelMenusWindowTest : IDisposable
         foreach (var (name, picture) in pictures)
         {
             CanvasRenderCaptureUtil.SaveTexture2DToFile(picture, ScreenArtifacts.PathFor(name));
-            Assert.True(CountNear(picture, UiTheme.Accent) > 500, $"{name}: nothing accent-coloured was drawn");
-            Assert.True(CountNear(picture, UiTheme.PanelBottom) > 20000, $"{name}: no popup window was drawn");
+            Assert.True(PixelCount.Near(picture, UiTheme.Accent) > 500, $"{name}: nothing accent-coloured was drawn");
+            Assert.True(PixelCount.Near(picture, UiTheme.PanelBottom) > 20000, $"{name}: no popup window was drawn");
         }
     }
 
     public void Dispose() => m_folder.Delete(recursive: true);
-
-    private static int CountNear(Texture i_frame, Color i_colour)
-    {
-        var target = i_colour.ToRgba32();
-        var count = 0;
-        foreach (var pixel in i_frame.Pixels)
-        {
-            if (Math.Abs(pixel.R - target.R) + Math.Abs(pixel.G - target.G) + Math.Abs(pixel.B - target.B) < 30)
-            {
-                count++;
-            }
-        }
-
-        return count;
-    }
 
     /// <summary>Goes through the menus as the top band's buttons do, a picture at each, then quits.</summary>
     private sealed class MenusDriver : Behaviour

@@ -5,6 +5,7 @@ using Engine.Platform;
 using Engine.Raylib.Hosting;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Tests.Core.Capture;
 using Game.Tests.Levels.Instantiation;
 using Kestrune.LevelUI;
 using Kestrune.Localisation;
@@ -66,8 +67,8 @@ public sealed class LevelPopupsWindowTest : IDisposable
             });
         });
 
-        Assert.True(CountNear(frame, UiTheme.Accent) > 500, "No accent-coloured button was drawn");
-        Assert.True(CountNear(frame, UiTheme.PanelBottom) > 20000, "No popup window was drawn");
+        Assert.True(PixelCount.Near(frame, UiTheme.Accent) > 500, "No accent-coloured button was drawn");
+        Assert.True(PixelCount.Near(frame, UiTheme.PanelBottom) > 20000, "No popup window was drawn");
         Assert.DoesNotContain("_", message!.Value);
         Assert.NotEmpty(message.Value);
     }
@@ -89,7 +90,7 @@ public sealed class LevelPopupsWindowTest : IDisposable
             });
         });
 
-        Assert.True(CountNear(frame, new Color(1f, 0.86f, 0.42f)) > 200, "No golden word was drawn");
+        Assert.True(PixelCount.Near(frame, new Color(1f, 0.86f, 0.42f)) > 200, "No golden word was drawn");
     }
 
     public void Dispose() => m_folder.Delete(recursive: true);
@@ -133,18 +134,4 @@ public sealed class LevelPopupsWindowTest : IDisposable
         return PngDecoder.Decode(File.ReadAllBytes(path));
     }
 
-    private static int CountNear(Texture i_frame, Color i_colour)
-    {
-        var target = i_colour.ToRgba32();
-        var count = 0;
-        foreach (var pixel in i_frame.Pixels)
-        {
-            if (Math.Abs(pixel.R - target.R) + Math.Abs(pixel.G - target.G) + Math.Abs(pixel.B - target.B) < 30)
-            {
-                count++;
-            }
-        }
-
-        return count;
-    }
 }

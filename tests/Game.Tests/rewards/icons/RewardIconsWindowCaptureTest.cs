@@ -6,6 +6,7 @@ using Engine.UI;
 using Engine.Logging;
 using Engine.Platform;
 using Engine.Raylib.Hosting;
+using Game.Tests.Core.Capture;
 using Kestrune.RewardSystem;
 using Kestrune.UI;
 using TestSupport;
@@ -56,8 +57,8 @@ public sealed partial class RewardIconsWindowCaptureTest
         Assert.Equal(48, smallCount);
         Assert.Equal(7, fullCount);
         // The coins' gold shows, and the shared dark outline frames the icons.
-        Assert.True(CountNear(screen, new Color(0.95f, 0.65f, 0.25f)) > 200, "No gold was drawn");
-        Assert.True(CountNear(screen, new Color(0.08f, 0.05f, 0.11f)) > 5000, "No outlined icons were drawn");
+        Assert.True(PixelCount.Near(screen, new Color(0.95f, 0.65f, 0.25f), 40) > 200, "No gold was drawn");
+        Assert.True(PixelCount.Near(screen, new Color(0.08f, 0.05f, 0.11f), 40) > 5000, "No outlined icons were drawn");
     }
 
     /// <summary>The small icons in rows of six, the large egg pictures in a row under them.</summary>
@@ -116,21 +117,6 @@ public sealed partial class RewardIconsWindowCaptureTest
         rect.Pivot = new Vector2(0.5f, 0f);
         rect.SizeDelta = new Vector2(-6f, i_size.Y - i_icon - 14f);
         rect.AnchoredPosition = new Vector2(0f, 4f);
-    }
-
-    private static int CountNear(Texture i_frame, Color i_colour)
-    {
-        var target = i_colour.ToRgba32();
-        var count = 0;
-        foreach (var pixel in i_frame.Pixels)
-        {
-            if (Math.Abs(pixel.R - target.R) + Math.Abs(pixel.G - target.G) + Math.Abs(pixel.B - target.B) < 40)
-            {
-                count++;
-            }
-        }
-
-        return count;
     }
 
     [GeneratedRegex("(?<=[a-z])([A-Z0-9])")]

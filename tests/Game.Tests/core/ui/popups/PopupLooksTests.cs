@@ -5,6 +5,7 @@ using Engine.Platform;
 using Engine.Raylib.Hosting;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Tests.Core.Capture;
 using Game.Tests.Core.Ui.Selection;
 using Kestrune.Localisation;
 using Kestrune.UI;
@@ -31,8 +32,8 @@ public sealed class PopupLooksTests : IDisposable
             box.SetSubMessage("Progress on this device will be replaced.");
         });
 
-        Assert.True(CountNear(frame, UiTheme.Accent) > 500, "No accent-coloured button was drawn");
-        Assert.True(CountNear(frame, UiTheme.PanelBottom) > 20000, "No popup window was drawn");
+        Assert.True(PixelCount.Near(frame, UiTheme.Accent) > 500, "No accent-coloured button was drawn");
+        Assert.True(PixelCount.Near(frame, UiTheme.PanelBottom) > 20000, "No popup window was drawn");
     }
 
     [DisplayFact]
@@ -57,8 +58,8 @@ public sealed class PopupLooksTests : IDisposable
             popup.GetComponent<PopupTransition>()!.Show();
         });
 
-        Assert.True(CountNear(frame, UiTheme.Accent) > 300, "No selection ring was drawn");
-        Assert.True(CountNear(frame, UiTheme.BubbleFill) > 2000, "No info bubble was drawn");
+        Assert.True(PixelCount.Near(frame, UiTheme.Accent) > 300, "No selection ring was drawn");
+        Assert.True(PixelCount.Near(frame, UiTheme.BubbleFill) > 2000, "No info bubble was drawn");
     }
 
     public void Dispose() => m_folder.Delete(recursive: true);
@@ -92,21 +93,6 @@ public sealed class PopupLooksTests : IDisposable
 
         ScreenArtifacts.Keep(path, Path.GetFileNameWithoutExtension(i_fileName));
         return PngDecoder.Decode(File.ReadAllBytes(path));
-    }
-
-    private static int CountNear(Texture i_frame, Color i_colour)
-    {
-        var target = i_colour.ToRgba32();
-        var count = 0;
-        foreach (var pixel in i_frame.Pixels)
-        {
-            if (Math.Abs(pixel.R - target.R) + Math.Abs(pixel.G - target.G) + Math.Abs(pixel.B - target.B) < 30)
-            {
-                count++;
-            }
-        }
-
-        return count;
     }
 
     private static Texture CreatureIcon()

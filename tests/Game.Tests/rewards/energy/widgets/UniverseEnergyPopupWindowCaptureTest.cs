@@ -9,6 +9,7 @@ using Engine.Hosting;
 using Engine.Logging;
 using Engine.Platform;
 using Engine.Raylib.Hosting;
+using Game.Tests.Core.Capture;
 using Game.Tests.Persistence.Storage.Gate;
 using Game.Tests.Universe;
 using Kestrune;
@@ -128,9 +129,5 @@ public sealed class UniverseEnergyPopupWindowCaptureTest
         return strip;
     }
 
-    private static int CountNear(Texture i_frame, Color i_colour)
-    {
-        var target = i_colour.ToRgba32();
-        return i_frame.Pixels.ToArray().Count(p => Math.Abs(p.R - target.R) + Math.Abs(p.G - target.G) + Math.Abs(p.B - target.B) < 40);
-    }
+    private static int CountNear(Texture i_frame, Color i_colour) => PixelCount.Near(i_frame, i_colour, 40);
 }
