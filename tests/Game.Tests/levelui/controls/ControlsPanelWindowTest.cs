@@ -25,35 +25,15 @@ namespace Game.Tests.Levelui.Controls;
 [Collection(WindowCollection.Name)]
 public sealed class ControlsPanelWindowTest : IDisposable
 {
-    private const int WIDTH = 540;
-    private const int HEIGHT = 960;
-
     private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("gimbols-controls-");
 
     [WindowFact]
     public void The_panel_opens_beside_a_touched_tile_with_priced_buttons_and_its_presses_place_icons()
     {
         using var display = XvfbDisplay.Open();
-        var errors = new ErrorLogCheck();
-        var driver = default(PanelDriver);
-        using (var host = new RaylibHost(
-            new RaylibHostOptions { WindowWidth = WIDTH, WindowHeight = HEIGHT, MaxFrames = 3000 },
-            new EngineOptions { Folders = new DataFolders(m_folder.FullName, Path.Combine(AppContext.BaseDirectory, "content")), LogToConsole = false, LogSinks = [errors] }))
-        {
-            var runtime = host.Runtime;
-            runtime.MakeCurrent();
-            GameScenes.RegisterAll(runtime);
-            TutorialShortcut.Create(runtime);
-            LevelShortcut.Create(runtime, 2, 3, null);
-            var holder = new GameObject(runtime, "PanelDriver");
-            holder.KeepAcrossScenes();
-            driver = holder.AddComponent<PanelDriver>();
-            runtime.Scenes.LoadScene(SplashScene.NAME);
-            host.Run();
-        }
+        var driver = LevelUI.ShippedLevelWindow.Play<PanelDriver>(m_folder.FullName, 2, 3, 3000);
 
-        errors.ThrowIfUnexpected();
-        Assert.NotNull(driver!.Picture);
+        Assert.NotNull(driver.Picture);
         CanvasRenderCaptureUtil.SaveTexture2DToFile(driver.Picture, ScreenArtifacts.PathFor("controls-panel"));
         Assert.Equal([Icon.Block + "Icon", Icon.Dig + "Icon"], driver.Placed);
         Assert.True(driver.ButtonsShown >= 2, $"the open panel shows {driver.ButtonsShown} buttons");

@@ -24,9 +24,6 @@ namespace Game.Tests.LevelUI.Pause;
 [Collection(WindowCollection.Name)]
 public sealed class LevelMenusWindowTest : IDisposable
 {
-    private const int WIDTH = 540;
-    private const int HEIGHT = 960;
-
     private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("gimbols-level-menus-");
 
     [WindowFact]
@@ -35,25 +32,8 @@ public sealed class LevelMenusWindowTest : IDisposable
         using var display = XvfbDisplay.Open();
         var data = Path.Combine(m_folder.FullName, "data");
         Directory.CreateDirectory(data);
-        var errors = new ErrorLogCheck();
-        var pictures = new Dictionary<string, Texture>();
-        using (var host = new RaylibHost(
-            new RaylibHostOptions { WindowWidth = WIDTH, WindowHeight = HEIGHT, MaxFrames = 4000 },
-            new EngineOptions { Folders = new DataFolders(data, Path.Combine(AppContext.BaseDirectory, "content")), LogToConsole = false, LogSinks = [errors] }))
-        {
-            var runtime = host.Runtime;
-            runtime.MakeCurrent();
-            GameScenes.RegisterAll(runtime);
-            TutorialShortcut.Create(runtime);
-            LevelShortcut.Create(runtime, 3, 2, null);
-            var driver = new GameObject(runtime, "MenusDriver");
-            driver.KeepAcrossScenes();
-            driver.AddComponent<MenusDriver>().Pictures = pictures;
-            runtime.Scenes.LoadScene(SplashScene.NAME);
-            host.Run();
-        }
+        var pictures = ShippedLevelWindow.Play<MenusDriver>(data, 3, 2, 4000).Pictures;
 
-        errors.ThrowIfUnexpected();
         Assert.Equal(["pause-screen", "help-popup", "help-popup-page-2", "help-popup-last-page"], pictures.Keys);
         foreach (var (name, picture) in pictures)
         {

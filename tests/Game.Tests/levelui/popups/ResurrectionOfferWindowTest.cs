@@ -25,9 +25,6 @@ namespace Game.Tests.LevelUI.Popups;
 [Collection(WindowCollection.Name)]
 public sealed class ResurrectionOfferWindowTest : IDisposable
 {
-    private const int WIDTH = 540;
-    private const int HEIGHT = 960;
-
     private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("gimbols-resurrection-");
 
     [WindowFact]
@@ -39,26 +36,9 @@ public sealed class ResurrectionOfferWindowTest : IDisposable
         var data = Path.Combine(m_folder.FullName, "data");
         Directory.CreateDirectory(data);
         NetworkTimeHost.WriteSettings(data, NetworkTimeHost.SntpAt(timeServer.Port));
-        var errors = new ErrorLogCheck();
-        var pictures = new Dictionary<string, Texture>();
-        using (var host = new RaylibHost(
-            new RaylibHostOptions { WindowWidth = WIDTH, WindowHeight = HEIGHT, MaxFrames = 4000 },
-            new EngineOptions { Folders = new DataFolders(data, Path.Combine(AppContext.BaseDirectory, "content")), LogToConsole = false, LogSinks = [errors] }))
-        {
-            var runtime = host.Runtime;
-            runtime.MakeCurrent();
-            DeviceNetworkReachability.SetOverride(runtime, ENetworkReachability.ReachableViaLocalAreaNetwork);
-            GameScenes.RegisterAll(runtime);
-            TutorialShortcut.Create(runtime);
-            LevelShortcut.Create(runtime, 3, 2, null);
-            var driver = new GameObject(runtime, "OfferDriver");
-            driver.KeepAcrossScenes();
-            driver.AddComponent<OfferDriver>().Pictures = pictures;
-            runtime.Scenes.LoadScene(SplashScene.NAME);
-            host.Run();
-        }
+        var pictures = ShippedLevelWindow.Play<OfferDriver>(data, 3, 2, 4000,
+            static runtime => DeviceNetworkReachability.SetOverride(runtime, ENetworkReachability.ReachableViaLocalAreaNetwork)).Pictures;
 
-        errors.ThrowIfUnexpected();
         Assert.Equal(["resurrection-offer", "resurrection-offer-bundle", "test-store-panel"], pictures.Keys);
         foreach (var (name, picture) in pictures)
         {

@@ -27,9 +27,6 @@ namespace Game.Tests.LevelUI.Topbar;
 [Collection(WindowCollection.Name)]
 public sealed class TopBarWindowTest : IDisposable
 {
-    private const int WIDTH = 540;
-    private const int HEIGHT = 960;
-
     private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("gimbols-top-bar-");
 
     [WindowFact]
@@ -38,26 +35,9 @@ public sealed class TopBarWindowTest : IDisposable
         using var display = XvfbDisplay.Open();
         var data = Path.Combine(m_folder.FullName, "data");
         Directory.CreateDirectory(data);
-        var errors = new ErrorLogCheck();
-        var driver = default(TopBarDriver);
-        using (var host = new RaylibHost(
-            new RaylibHostOptions { WindowWidth = WIDTH, WindowHeight = HEIGHT, MaxFrames = 3000 },
-            new EngineOptions { Folders = new DataFolders(data, Path.Combine(AppContext.BaseDirectory, "content")), LogToConsole = false, LogSinks = [errors] }))
-        {
-            var runtime = host.Runtime;
-            runtime.MakeCurrent();
-            GameScenes.RegisterAll(runtime);
-            TutorialShortcut.Create(runtime);
-            LevelShortcut.Create(runtime, 3, 2, null);
-            var holder = new GameObject(runtime, "TopBarDriver");
-            holder.KeepAcrossScenes();
-            driver = holder.AddComponent<TopBarDriver>();
-            runtime.Scenes.LoadScene(SplashScene.NAME);
-            host.Run();
-        }
+        var driver = ShippedLevelWindow.Play<TopBarDriver>(data, 3, 2, 3000);
 
-        errors.ThrowIfUnexpected();
-        Assert.Equal(["level-top-bar", "reward-flight", "free-energy-popup"], driver!.Pictures.Keys);
+        Assert.Equal(["level-top-bar", "reward-flight", "free-energy-popup"], driver.Pictures.Keys);
         foreach (var (name, picture) in driver.Pictures)
         {
             CanvasRenderCaptureUtil.SaveTexture2DToFile(picture, ScreenArtifacts.PathFor(name));

@@ -1,0 +1,48 @@
+using Engine;
+using Engine.Logging;
+using Engine.Platform;
+using Engine.Raylib.Hosting;
+using Kestrune;
+using Kestrune.DevTools;
+using Kestrune.Loading;
+using TestSupport;
+
+namespace Game.Tests.LevelUI;
+
+/// <summary>
+/// The shipped game in a portrait window from its splash, sent straight to one level as the level
+/// shortcut does, with a driver that lives across the scenes and ends the run; any unexpected error
+/// logged on the way fails the test.
+/// </summary>
+public static class ShippedLevelWindow
+{
+    public const int WIDTH = 540;
+    public const int HEIGHT = 960;
+
+    /// <summary>Runs until the driver quits or the frames run out, and gives back the driver.</summary>
+    public static TDriver Play<TDriver>(string i_dataFolder, int i_world, int i_level, int i_maxFrames, Action<EngineRuntime>? i_beforeScenes = null)
+        where TDriver : Behaviour, new()
+    {
+        var errors = new ErrorLogCheck();
+        TDriver driver;
+        using (var host = new RaylibHost(
+            new RaylibHostOptions { WindowWidth = WIDTH, WindowHeight = HEIGHT, MaxFrames = i_maxFrames },
+            new EngineOptions { Folders = new DataFolders(i_dataFolder, Path.Combine(AppContext.BaseDirectory, "content")), LogToConsole = false, LogSinks = [errors] }))
+        {
+            var runtime = host.Runtime;
+            runtime.MakeCurrent();
+            i_beforeScenes?.Invoke(runtime);
+            GameScenes.RegisterAll(runtime);
+            TutorialShortcut.Create(runtime);
+            LevelShortcut.Create(runtime, i_world, i_level, null);
+            var holder = new GameObject(runtime, typeof(TDriver).Name);
+            holder.KeepAcrossScenes();
+            driver = holder.AddComponent<TDriver>();
+            runtime.Scenes.LoadScene(SplashScene.NAME);
+            host.Run();
+        }
+
+        errors.ThrowIfUnexpected();
+        return driver;
+    }
+}
