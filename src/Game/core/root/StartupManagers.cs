@@ -76,7 +76,7 @@ public sealed class StartupManagers
 
     public IAnalyticsParameterData AnalyticsParameters { get; set; } = NoAnalyticsParameterData.Instance;
 
-    public IRuleManager Rules { get; set; } = NoRuleManager.Instance;
+    public IRuleManager Rules { get; set; } = new RuleListManager();
 
     public IGubAdManager Ads { get; set; } = NoGubAdManager.Instance;
 
