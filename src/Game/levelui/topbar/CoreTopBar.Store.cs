@@ -10,9 +10,10 @@ using Kestrune.UI;
 namespace Kestrune.LevelUI;
 
 /// <summary>The top bar's gold store: the store button's way in, the popups standing in its place and the purchase results.</summary>
-public sealed partial class CoreTopBar
+public sealed partial class CoreTopBar : IBackButtonListener
 {
     private bool m_bStoreInitialising;
+    private bool m_bListeningForBackButton;
 
     public GameObject? m_goldShopPopup { get; set; }
 
@@ -125,6 +126,27 @@ public sealed partial class CoreTopBar
         Show(m_purchaseSuccessPopup, false);
         Show(m_purchaseFailPopup, false);
         return true;
+    }
+
+    public void HandleBackButton() => BackButtonPressed();
+
+    /// <summary>While one of its popups is open the bar is the back button's topmost listener, above the level's pause.</summary>
+    private void ListenForBackButton(bool i_bOn)
+    {
+        if (i_bOn == m_bListeningForBackButton || BackButtonManager.Get is not { } manager)
+        {
+            return;
+        }
+
+        m_bListeningForBackButton = i_bOn;
+        if (i_bOn)
+        {
+            manager.RegisterListener(this);
+        }
+        else
+        {
+            manager.UnregisterListener(this);
+        }
     }
 
     private void ShowGoldStore(bool i_bOn)

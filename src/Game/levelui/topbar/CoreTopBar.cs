@@ -80,7 +80,11 @@ public sealed partial class CoreTopBar : TavrineBehaviour, ITopBar, IRoutineStar
         RefreshEnergyBar();
     }
 
-    protected override void OnDestroy() => StopListening();
+    protected override void OnDestroy()
+    {
+        StopListening();
+        ListenForBackButton(false);
+    }
 
     protected override void Update()
     {
@@ -88,6 +92,8 @@ public sealed partial class CoreTopBar : TavrineBehaviour, ITopBar, IRoutineStar
         {
             RefreshEnergyBar();
         }
+
+        ListenForBackButton(IsPopupActive());
     }
 
     public void DisplayNewGoldAmount() => Write(m_goldCount, Metagame.Instance?.Gold ?? 0);

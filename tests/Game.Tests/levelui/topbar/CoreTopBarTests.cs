@@ -4,6 +4,7 @@ using CorvaneShared.Platform.Network;
 using CorvaneShared.Utils;
 using Engine;
 using Engine.Content;
+using Engine.Input;
 using Engine.UI;
 using Game.Tests.Core.Bus;
 using Game.Tests.Simulation.Director;
@@ -88,6 +89,27 @@ public sealed class CoreTopBarTests : IDisposable
 
         Assert.False(m_bar.m_freeCoreEnergyPopup!.IsShowing || m_scene.Director.IsGamePaused());
         Assert.False(m_bar.BackButtonPressed());
+    }
+
+    [Fact]
+    public void Escape_over_the_free_refill_closes_it_and_resumes_the_level_before_it_reaches_the_pause()
+    {
+        m_scene.Director.PauseButton = PauseTests.PauseButton(m_scene);
+        new GameObject(m_scene.Runtime, "BackButtonManager").AddComponent<BackButtonManager>();
+        m_scene.TimeWhen(Kestrune.Simulation.Release.Releasing);
+        m_scene.Director.Enabled = false;
+        m_scene.Director.Enabled = true;
+        m_bar.Rules = new FreeRefillRules();
+        m_bar.ShowNotEnoughEnergyPopup();
+        m_scene.RunFrames(1);
+
+        m_scene.Input.Press(Key.Escape).Release(Key.Escape);
+        m_scene.RunFrames(3);
+        Assert.False(m_bar.m_freeCoreEnergyPopup!.IsShowing || m_scene.Director.IsGamePaused());
+
+        m_scene.Input.Press(Key.Escape).Release(Key.Escape);
+        m_scene.RunFrames(3);
+        Assert.True(m_scene.Director.IsGamePaused());
     }
 
     [Fact]
