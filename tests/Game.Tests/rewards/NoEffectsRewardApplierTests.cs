@@ -47,6 +47,15 @@ public class NoEffectsRewardApplierTests
         ["a concrete instruction unlocks its kind"] = new("GimbolInstructionRocket", 1, ERewardApplierAction.ADD, "Store", "rocket+1", ["CREDIT INSTRUCTION_ROCKET INSTRUCTION_ROCKET:1"]),
         ["XP without an XP system sends no record"] = new("XP", 40, ERewardApplierAction.ADD, "Store", "", [], Warns: true),
         ["a rare egg needs the collections"] = new("GimbolEggRare", 3, ERewardApplierAction.ADD, "Store", "", [], Warns: true),
+        ["an egg taken back needs the collections"] = new("GimbolEgg", 1, ERewardApplierAction.REVERT, "Store", "", [], Warns: true),
+        ["a tribe member needs the collections"] = new("GimbolTribeMember", 1, ERewardApplierAction.ADD, "Store", "", [], Warns: true),
+        ["a whole tribe needs the collections"] = new("GimbolTribe", 1, ERewardApplierAction.ADD, "Store", "", [], Warns: true),
+        ["a favourite cap needs the collections"] = new("FavouriteGimbolCapIncrease", 2, ERewardApplierAction.ADD, "Store", "", [], Warns: true),
+        ["tickets need the bonus levels"] = new("Tickets", 4, ERewardApplierAction.ADD, "Store", "", [], Warns: true),
+        ["a ticket cap rise needs the bonus levels"] = new("TicketCapIncrement", 2, ERewardApplierAction.ADD, "Store", "", [], Warns: true),
+        ["a ticket cap setter taken back does nothing"] = new("TicketCapSetter", 1, ERewardApplierAction.REVERT, "Store", "", []),
+        ["piggy-bank gold needs the piggy bank"] = new("PiggyBankCoins", 30, ERewardApplierAction.ADD, "Store", "", [], Warns: true),
+        ["a piggy-bank tier needs the piggy bank"] = new("PiggyBankTier", 1, ERewardApplierAction.REVERT, "Store", "", [], Warns: true),
         ["a VIP token changes nothing"] = new("VIPToken", 60, ERewardApplierAction.ADD, "Store", "", []),
     };
 

@@ -58,6 +58,7 @@ public sealed class PlaceholderTopStrip : Behaviour
         strip.GoldLabel = GoldCounter(band.Transform);
         strip.EnergyWidget = EnergyBarWidgetBuilder.Build(band.Transform, new Vector2(-28f, -(HEIGHT - EnergyBarWidgetBuilder.HEIGHT) / 2f));
         strip.EnergyWidget.Parts.UniversePopup = popup;
+        popup.TopBar = new StripTopBar(band.Transform, strip.EnergyWidget);
         strip.EnergyBarUnlocked = introduction;
         strip.Update();
 

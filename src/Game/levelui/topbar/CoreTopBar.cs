@@ -1,8 +1,5 @@
 using System.Globalization;
 using CorvaneShared;
-using CorvaneShared.Analytics;
-using CorvaneShared.NTPTimeUtils;
-using CorvaneShared.Platform.Network;
 using Kestrune.RewardSystem;
 using CorvaneShared.Utils;
 using Engine;
@@ -10,7 +7,6 @@ using Engine.Logging;
 using Engine.UI;
 using Kestrune.EnergySystem;
 using Kestrune.Simulation;
-using Kestrune.Store;
 
 namespace Kestrune.LevelUI;
 
@@ -32,7 +28,6 @@ public sealed partial class CoreTopBar : TavrineBehaviour, ITopBar, IRoutineStar
     private const string LOG_COMPONENT = "Kestrune.LevelUI.CoreTopBar";
 
     private bool m_bAutoRefresh = true;
-    private bool m_bStoreInitialising;
     private int m_shownEnergy = int.MinValue;
     private string m_shownTimer = string.Empty;
 
@@ -60,18 +55,6 @@ public sealed partial class CoreTopBar : TavrineBehaviour, ITopBar, IRoutineStar
 
     public Text? m_energyTimer { get; set; }
 
-    /// <summary>The store popups' places: shown as the store's answers come; the popups themselves are the store's.</summary>
-    public bool IsGoldStoreShowing { get; private set; }
-
-    public bool IsNoConnectionShowing { get; private set; }
-
-    public bool IsStillInitializingShowing { get; private set; }
-
-    /// <summary>The purchase front end the gold store sells through.</summary>
-    public IPurchasing? Purchasing { get; set; }
-
-    private IPurchasing PurchaseFrontEnd => Purchasing ?? Kestrune.Game.Get?.Managers.Purchasing ?? NoPurchasing.Instance;
-
     public override void HandleMessage(Message i_msg)
     {
         switch (i_msg.MsgType)
@@ -97,7 +80,11 @@ public sealed partial class CoreTopBar : TavrineBehaviour, ITopBar, IRoutineStar
         RefreshEnergyBar();
     }
 
-    protected override void OnDestroy() => StopListening();
+    protected override void OnDestroy()
+    {
+        StopListening();
+        ListenForBackButton(false);
+    }
 
     protected override void Update()
     {
@@ -105,6 +92,8 @@ public sealed partial class CoreTopBar : TavrineBehaviour, ITopBar, IRoutineStar
         {
             RefreshEnergyBar();
         }
+
+        ListenForBackButton(IsPopupActive());
     }
 
     public void DisplayNewGoldAmount() => Write(m_goldCount, Metagame.Instance?.Gold ?? 0);
@@ -138,76 +127,6 @@ public sealed partial class CoreTopBar : TavrineBehaviour, ITopBar, IRoutineStar
         DisplayNewGimbolsAmount();
         m_shownEnergy = int.MinValue;
         RefreshEnergyBar();
-    }
-
-    public void OnGoldStoreButtonPressed()
-    {
-        if (IsGoldStoreShowing || IsStillInitializingShowing || IsNoConnectionShowing)
-        {
-            return;
-        }
-
-        var analytics = AnalyticsManager.Get();
-        if (ConnectivityUtils.NetworkReachability == ENetworkReachability.NotReachable || (NTPTime.Instance?.Dirty ?? false))
-        {
-            DisplayNoConnectionPopup();
-            analytics?.SetBooleanParameter(MEASURE_SHOP_NOT_INITIALIZED, true);
-            analytics?.SendEvent(EVENT_SHOP_UNINITIALISED);
-        }
-        else if (m_bStoreInitialising)
-        {
-            // The purchase front end answers no readiness question: once asked to start, the next press opens the store.
-            ReleaseManager?.PauseGame();
-            SendMessage(MessageInfo.Group.MetaGame, MessageInfo.Type.ShopOpened);
-            IsGoldStoreShowing = true;
-            Log.Info("the gold store is asked for; it opens with the store's popups");
-        }
-        else
-        {
-            m_bStoreInitialising = true;
-            PurchaseFrontEnd.Initialise();
-            DisplayStillInitializingPopup();
-        }
-
-        analytics?.SetStringParameter(MEASURE_UI_NAME, "GOLD_STORE");
-        analytics?.SetStringParameter(MEASURE_UI_ACTION, "CLICK");
-        analytics?.SetStringParameter(MEASURE_UI_TYPE, "BUTTON");
-        analytics?.SendEvent(EVENT_UI_INTERACTION);
-    }
-
-    public void DisplayNoConnectionPopup()
-    {
-        IsNoConnectionShowing = true;
-        SendMessage(MessageInfo.Group.Audio, MessageInfo.Type.PlaySound, Sound.OhNoSound);
-        Log.Info("no connection for the gold store");
-    }
-
-    public void DisplayStillInitializingPopup()
-    {
-        IsStillInitializingShowing = true;
-        SendMessage(MessageInfo.Group.Audio, MessageInfo.Type.PlaySound, Sound.OhNoSound);
-        Log.Info("the gold store is still starting");
-    }
-
-    public bool IsPopupActive() => IsGoldStoreShowing || IsStillInitializingShowing || IsNoConnectionShowing || IsEnergyPopupActive();
-
-    /// <summary>Closes the store's places and the free refill, and answers whether there was one to close.</summary>
-    public bool BackButtonPressed()
-    {
-        if (!IsPopupActive())
-        {
-            return false;
-        }
-
-        // The free refill closes itself, resuming the level; left open, the level would run behind it.
-        if (IsEnergyPopupActive())
-        {
-            m_freeCoreEnergyPopup!.HandleBackButton();
-        }
-
-        ReleaseManager?.UnpauseGame();
-        IsNoConnectionShowing = IsStillInitializingShowing = IsGoldStoreShowing = false;
-        return true;
     }
 
     public void ShowAllWidgets()

@@ -72,6 +72,7 @@ public static class CoreTopBarBuilder
         var saved = SavedWidgetBuilder.Build(canvas.Transform);
         saved.GameObject.AddComponent<WorldAnchor>().Target = bottom.Transform;
         bar.m_freeCoreEnergyPopup = FreeEnergyPopupBuilder.Build(canvas.Transform, i_director);
+        TopBarStorePopupsBuilder.Build(canvas.Transform, bar);
         return bar;
     }
 

@@ -1,9 +1,18 @@
+using CorvaneShared;
 using CorvaneShared.Analytics;
+using CorvaneShared.Platform.Network;
+using CorvaneShared.Utils;
+using Engine;
 using Engine.Content;
+using Engine.Input;
+using Engine.UI;
+using Game.Tests.Core.Bus;
 using Game.Tests.Simulation.Director;
+using Kestrune;
 using Kestrune.LevelUI;
 using Kestrune.RewardSystem;
 using Kestrune.Rules;
+using Kestrune.Store;
 
 namespace Game.Tests.LevelUI.Topbar;
 
@@ -82,7 +91,135 @@ public sealed class CoreTopBarTests : IDisposable
         Assert.False(m_bar.BackButtonPressed());
     }
 
+    [Fact]
+    public void Escape_over_the_free_refill_closes_it_and_resumes_the_level_before_it_reaches_the_pause()
+    {
+        m_scene.Director.PauseButton = PauseTests.PauseButton(m_scene);
+        new GameObject(m_scene.Runtime, "BackButtonManager").AddComponent<BackButtonManager>();
+        m_scene.TimeWhen(Kestrune.Simulation.Release.Releasing);
+        m_scene.Director.Enabled = false;
+        m_scene.Director.Enabled = true;
+        m_bar.Rules = new FreeRefillRules();
+        m_bar.ShowNotEnoughEnergyPopup();
+        m_scene.RunFrames(1);
+
+        m_scene.Input.Press(Key.Escape).Release(Key.Escape);
+        m_scene.RunFrames(3);
+        Assert.False(m_bar.m_freeCoreEnergyPopup!.IsShowing || m_scene.Director.IsGamePaused());
+
+        m_scene.Input.Press(Key.Escape).Release(Key.Escape);
+        m_scene.RunFrames(3);
+        Assert.True(m_scene.Director.IsGamePaused());
+    }
+
+    [Fact]
+    public void Online_the_store_starts_first_then_opens_over_the_paused_level_and_its_purchase_results_close_as_the_store_says()
+    {
+        ConnectivityUtils.NetworkReachability = ENetworkReachability.ReachableViaLocalAreaNetwork;
+        var store = new CountingStore();
+        m_bar.Purchasing = store;
+        var bus = BusRecorder.On(m_scene.Runtime, MessageInfo.Group.MetaGame | MessageInfo.Group.Audio);
+
+        m_bar.OnGoldStoreButtonPressed();
+        m_bar.OnGoldStoreButtonPressed();
+        m_scene.RunFrames(2);
+        Assert.Equal(1, store.Starts);
+        Assert.True(m_bar.m_StillInitializingPopup!.ActiveSelf);
+        Assert.False(m_bar.IsGoldStoreShowing || m_scene.Director.IsGamePaused());
+        Assert.Equal([Sound.OhNoSound], bus.Sounds);
+
+        Assert.True(m_bar.BackButtonPressed());
+        m_bar.OnGoldStoreButtonPressed();
+        m_scene.RunFrames(20);
+        Assert.True(m_bar.IsGoldStoreShowing && m_bar.m_goldShopPopup!.ActiveSelf && m_scene.Director.IsGamePaused());
+        Assert.False(m_bar.m_StillInitializingPopup.ActiveSelf);
+        Assert.Single(bus.Sent(MessageInfo.Type.ShopOpened));
+
+        m_bar.m_purchaseFailPopup!.SetActive(true);
+        m_bar.ClosePurchaseFailed();
+        m_scene.RunFrames(20);
+        Assert.True(m_bar.IsGoldStoreShowing && m_scene.Director.IsGamePaused());
+        Assert.False(m_bar.m_purchaseFailPopup.ActiveSelf);
+
+        Metagame.Instance!.AddGold(250);
+        m_bar.m_purchaseSuccessPopup!.SetActive(true);
+        m_bar.ClosePurchaseSuccess();
+        m_scene.RunFrames(20);
+        Assert.False(m_bar.IsPopupActive() || m_scene.Director.IsGamePaused());
+        Assert.Equal(Metagame.Instance.Gold.ToString(System.Globalization.CultureInfo.InvariantCulture), m_bar.m_goldCount!.Value);
+        Assert.Single(bus.Sent(MessageInfo.Type.ShopClosed));
+    }
+
+    [Fact]
+    public void The_back_button_closes_a_purchase_result_and_the_store_under_it_and_resumes_the_level()
+    {
+        ConnectivityUtils.NetworkReachability = ENetworkReachability.ReachableViaLocalAreaNetwork;
+        m_bar.Purchasing = new CountingStore();
+        m_bar.OnGoldStoreButtonPressed();
+        m_bar.BackButtonPressed();
+        m_bar.OnGoldStoreButtonPressed();
+        m_bar.m_purchaseSuccessPopup!.SetActive(true);
+
+        Assert.True(m_bar.BackButtonPressed());
+        m_scene.RunFrames(20);
+
+        Assert.False(m_bar.IsPopupActive() || m_scene.Director.IsGamePaused());
+        Assert.False(m_bar.m_goldShopPopup!.ActiveSelf || m_bar.m_purchaseSuccessPopup.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_spend_shows_its_cost_where_it_was_spent_for_a_second_and_a_half_of_game_time()
+    {
+        m_bar.SpendOnActionAt(35, 4f, 6f);
+        m_scene.RunFrames(1);
+        var copy = Assert.Single(Copies());
+        Assert.All(copy.GetComponentsInChildren<Text>(includeInactive: true), t => Assert.Equal("35", t.Value));
+        Assert.Equal(new System.Numerics.Vector3(4f, 6f, 0f), copy.GetComponent<Kestrune.UI.WorldAnchor>()!.Target!.Position);
+
+        var shown = m_scene.Time;
+        m_scene.RunUntil("the spent number goes", () => Copies().Length == 0);
+        Assert.InRange(m_scene.Time - shown, CoreTopBar.SPEND_NOTIFICATION_SECONDS - 0.1f, CoreTopBar.SPEND_NOTIFICATION_SECONDS + 0.1f);
+
+        m_bar.m_spendNotification = null;
+        m_bar.SpendOnActionAt(35, 4f, 6f);
+        m_scene.RunFrames(1);
+        Assert.Empty(Copies());
+    }
+
+    [Fact]
+    public void Spending_gold_shows_the_new_amount_and_the_pill_bounces_back_to_its_size()
+    {
+        Metagame.Instance!.SpendGold(1, null);
+        m_bar.SpendGoldAnim();
+        Assert.Equal(Metagame.Instance.Gold.ToString(System.Globalization.CultureInfo.InvariantCulture), m_bar.m_goldCount!.Value);
+
+        m_scene.RunFrames(5);
+        Assert.True(m_bar.m_goldWidget!.Transform.LocalScale.X > 1f);
+        m_scene.RunFrames(60);
+        Assert.Equal(System.Numerics.Vector2.One, m_bar.m_goldWidget.Transform.LocalScale);
+    }
+
+    private static GameObject[] Copies() =>
+        GameObject.FindObjectsOfType<RectTransform>().Select(static r => r.GameObject).Where(static g => g.Name == TopBarStorePopupsBuilder.SPEND_NOTIFICATION_NAME).ToArray();
+
     public void Dispose() => m_scene.Dispose();
+
+    private sealed class CountingStore : IPurchasing
+    {
+        public int Starts { get; private set; }
+
+        public void LoadCorrectPurchasingInstanceForPlatform(GameObject i_root)
+        {
+        }
+
+        public void Initialise() => Starts++;
+
+        public bool IsProductAvailable(string i_productId) => false;
+
+        public string? LocalizedPriceStringForProductID(string i_productId) => null;
+
+        public void PurchaseItem(string i_productId, Action<string> i_onSuccess, Action i_onFailure) => i_onFailure();
+    }
 
     private sealed class FreeRefillRules : IRuleManager
     {

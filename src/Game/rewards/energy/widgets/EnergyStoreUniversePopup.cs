@@ -1,10 +1,14 @@
+using System.Collections;
 using System.Globalization;
 using CorvaneShared.Analytics;
 using CorvaneShared.Localisation;
+using CorvaneShared.RewardSystem;
 using CorvaneShared.Utils;
 using Engine;
 using Engine.Logging;
 using Engine.UI;
+using Kestrune.LevelUI;
+using Kestrune.RewardSystem;
 
 namespace Kestrune.EnergySystem;
 
@@ -12,8 +16,9 @@ namespace Kestrune.EnergySystem;
 /// The universe's offer of a fixed amount of energy for gold. Both amounts are worked out from the
 /// energy tuning when the popup opens and kept, so the labels only show them. Buying is refused on a
 /// full bar, which would take the gold and add nothing; without the gold the gold store is asked for.
+/// With a top bar the gold leaves through it, coins flying from its counter, and the energy follows.
 /// </summary>
-public sealed class EnergyStoreUniversePopup : Behaviour
+public sealed class EnergyStoreUniversePopup : Behaviour, IRoutineStarter
 {
     public const string m_kSrcID = "EnergyStoreUniversePopup";
     public const string GOLD_CURRENCY = "Coins";
@@ -36,6 +41,7 @@ public sealed class EnergyStoreUniversePopup : Behaviour
     private EStep m_eStep = EStep.INVALID;
     private bool m_bStepEntered;
     private float m_postDelayTimer;
+    private TopBarRewardApplier? m_goldApplier;
 
     public EStep Step => m_eStep;
 
@@ -57,6 +63,12 @@ public sealed class EnergyStoreUniversePopup : Behaviour
     public Button? BtnQuit { get; set; }
 
     public Button? BtnClose { get; set; }
+
+    /// <summary>The scene's top bar the gold is taken through; without one it is taken at once.</summary>
+    public ITopBar? TopBar { get; set; }
+
+    /// <summary>Where the coins taken from the top bar fly to, hidden between purchases.</summary>
+    public GameObject? m_goldBezierItemToAnimate { get; set; }
 
     /// <summary>Asked when the gold is short: the gold store, until its popup is built a log.</summary>
     public Action? OpenGoldStore { get; set; }
@@ -148,8 +160,20 @@ public sealed class EnergyStoreUniversePopup : Behaviour
 
     public void NotifyAll_PopupClosed() => m_listeners.NotifyAll(l => l.OnEnergyStoreUniversePopupClosed());
 
+    public void StartThisRoutine(IEnumerator i_routine) => StartRoutine(i_routine);
+
     protected override void Update()
     {
+        if (m_eStep == EStep.PROCESS_PURCHASE && !m_bStepEntered && m_goldApplier is { } applier)
+        {
+            applier.Process(Time.UnscaledDeltaTime);
+            if (applier.IsDone())
+            {
+                m_goldApplier = null;
+                AddEnergyIfPaid(applier.Applied);
+            }
+        }
+
         if (m_eStep == EStep.POST_DELAY && !m_bStepEntered)
         {
             m_postDelayTimer -= Time.UnscaledDeltaTime;
@@ -181,8 +205,18 @@ public sealed class EnergyStoreUniversePopup : Behaviour
                 break;
             case EStep.PROCESS_PURCHASE:
                 SetInteractable(false);
-                Purchase();
-                GoToState(EStep.POST_DELAY);
+                if (TopBar is null)
+                {
+                    var metagame = Metagame.Instance!;
+                    metagame.SpendGold((uint)GoldPrice, m_kSrcID);
+                    metagame.SetDirty();
+                    AddEnergyIfPaid(true);
+                }
+                else
+                {
+                    StartGoldFlight(TopBar);
+                }
+
                 break;
             case EStep.POST_DELAY:
                 m_postDelayTimer = POST_DELAY_SECONDS;
@@ -193,18 +227,33 @@ public sealed class EnergyStoreUniversePopup : Behaviour
         }
     }
 
-    /// <summary>Takes the gold, adds the energy and records the purchase with what the bar really gained.</summary>
-    private void Purchase()
+    /// <summary>The gold taken back through the top bar, its counter counting down as the coins fly to the offer.</summary>
+    private void StartGoldFlight(ITopBar i_topBar)
     {
-        var metagame = Metagame.Instance!;
-        metagame.SpendGold((uint)GoldPrice, m_kSrcID);
-        metagame.SetDirty();
+        m_goldApplier = new TopBarRewardApplier(m_kSrcID, i_topBar, this, true);
+        m_goldApplier.SetInitWithAllWidgetsHidden(false);
+        m_goldApplier.SetUseBezierAnimation(true);
+        m_goldApplier.SetUseCustomBezItemStartPosition(false);
+        m_goldApplier.Init(m_kSrcID, new Reward(nameof(ERewardType.Coins), GoldPrice, nameof(EGubRewardSource.Store), null), ERewardApplierAction.REVERT, m_goldBezierItemToAnimate);
+    }
 
-        var manager = EnergySystemManager.Get()!;
-        var data = manager.GetEnergyBar()!.GetData()!;
-        var previous = data.GetCurrentValue();
-        manager.GetEnergyBar()!.AddEnergy((uint)EnergyAmount, m_kSrcID);
-        SendPurchaseRecord(previous, data.GetCurrentValue(), data.GetMaxValue());
+    /// <summary>Adds the energy once the gold is taken, and records the purchase with what the bar really gained; gold not taken buys nothing.</summary>
+    private void AddEnergyIfPaid(bool i_bPaid)
+    {
+        if (i_bPaid)
+        {
+            var manager = EnergySystemManager.Get()!;
+            var data = manager.GetEnergyBar()!.GetData()!;
+            var previous = data.GetCurrentValue();
+            manager.GetEnergyBar()!.AddEnergy((uint)EnergyAmount, m_kSrcID);
+            SendPurchaseRecord(previous, data.GetCurrentValue(), data.GetMaxValue());
+        }
+        else
+        {
+            Log.Warning("The gold for the energy offer was not taken; no energy added");
+        }
+
+        GoToState(EStep.POST_DELAY);
     }
 
     private void SendPurchaseRecord(int i_previous, int i_now, int i_max)

@@ -82,6 +82,18 @@ public static class EnergyStoreUniversePopupBuilder
         coin.RectTransform.SizeDelta = new Vector2(COIN_SIZE, COIN_SIZE);
         coin.RectTransform.AnchoredPosition = new Vector2(-8f, 8f);
 
+        // The coins taken from the top bar land here; the applier shows it for the flight and hides it after.
+        var landing = new GameObject(runtime, "FlyingGold", image.Transform).AddComponent<Image>();
+        landing.Sprite = i_coin;
+        landing.PreserveAspect = true;
+        landing.RaycastTarget = false;
+        landing.RectTransform.AnchorMin = landing.RectTransform.AnchorMax = coin.RectTransform.AnchorMin;
+        landing.RectTransform.Pivot = coin.RectTransform.Pivot;
+        landing.RectTransform.SizeDelta = coin.RectTransform.SizeDelta;
+        landing.RectTransform.AnchoredPosition = coin.RectTransform.AnchoredPosition;
+        landing.GameObject.SetActive(false);
+        i_popup.m_goldBezierItemToAnimate = landing.GameObject;
+
         i_popup.GoldLabel = UiTheme.Label(image.Transform, "LblGold", UiTheme.BUTTON_FONT_SIZE, UiTheme.AccentText, TextAnchor.MiddleLeft, FontStyle.Bold);
         i_popup.GoldLabel.RaycastTarget = false;
         var rect = i_popup.GoldLabel.RectTransform;

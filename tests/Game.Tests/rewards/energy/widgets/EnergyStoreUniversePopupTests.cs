@@ -2,9 +2,12 @@ using Kestrune.EnergySystem;
 
 namespace Game.Tests.Rewards.Energy.Widgets;
 
-/// <summary>The universe energy popup sells 20 energy for 100 gold (5 a piece).</summary>
+/// <summary>The universe energy popup sells 20 energy for 100 gold (5 a piece), the gold leaving through the strip above it.</summary>
 public sealed class EnergyStoreUniversePopupTests
 {
+    /// <summary>Long enough for five coins to fly, the applier's waits, and the half second after.</summary>
+    private const double PURCHASE_SECONDS = 7.0;
+
     private static EnergyWidgetFixture Open(uint i_gold, uint i_energy)
     {
         var fixture = new EnergyWidgetFixture();
@@ -36,17 +39,27 @@ public sealed class EnergyStoreUniversePopupTests
     }
 
     [Fact]
-    public void With_100_gold_the_gold_goes_the_energy_comes_and_the_popup_closes_half_a_second_later()
+    public void With_100_gold_coins_fly_from_the_strip_then_the_energy_comes_and_the_popup_closes_half_a_second_later()
     {
         using var fixture = Open(100, 50);
         var popup = fixture.Popup;
 
         popup.OnBuyEnergyWithGoldPressed();
-        fixture.Frames(2);
-        Assert.Equal((0, 70), (fixture.Player.Gold, fixture.Value));
-        Assert.Equal(EnergyStoreUniversePopup.EStep.POST_DELAY, popup.Step);
-        Assert.True(popup.IsShown);
+        fixture.RunFor(0.5);
+        Assert.Equal(EnergyStoreUniversePopup.EStep.PROCESS_PURCHASE, popup.Step);
+        Assert.Equal((100, 50), (fixture.Player.Gold, fixture.Value));
+        Assert.True(popup.m_goldBezierItemToAnimate!.ActiveSelf, "nothing flies to the offer");
         Assert.False(fixture.Widget.IsStoreButtonInteractable);
+
+        for (var waited = 0.5; waited < PURCHASE_SECONDS && popup.Step == EnergyStoreUniversePopup.EStep.PROCESS_PURCHASE; waited += 0.1)
+        {
+            fixture.RunFor(0.1);
+        }
+
+        Assert.Equal(EnergyStoreUniversePopup.EStep.POST_DELAY, popup.Step);
+        Assert.Equal((0, 70), (fixture.Player.Gold, fixture.Value));
+        Assert.True(popup.IsShown);
+        Assert.False(popup.m_goldBezierItemToAnimate.ActiveSelf);
 
         fixture.RunFor(0.6);
         Assert.False(popup.IsShown);
@@ -64,7 +77,7 @@ public sealed class EnergyStoreUniversePopupTests
         using var fixture = Open(100, 90);
 
         fixture.Popup.OnBuyEnergyWithGoldPressed();
-        fixture.RunFor(1.0);
+        fixture.RunFor(PURCHASE_SECONDS);
 
         Assert.Equal(100, fixture.Value);
         Assert.Equal("FULL_REFILL", Assert.Single(Assert.Single(fixture.Analytics.Transactions, t => t.ProductId == "ENERGY_REFILL").ItemsReceived).Name);
@@ -94,7 +107,7 @@ public sealed class EnergyStoreUniversePopupTests
         popup.GoldLabel!.Value = "1";
 
         popup.OnBuyEnergyWithGoldPressed();
-        fixture.RunFor(1.0);
+        fixture.RunFor(PURCHASE_SECONDS);
 
         Assert.Equal((200, 30), (fixture.Player.Gold, fixture.Value));
     }

@@ -1,0 +1,148 @@
+using System.Numerics;
+using CorvaneShared.Utils;
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Tests.Core.Capture;
+using Kestrune.Controls;
+using Kestrune.EnergySystem;
+using Kestrune.LevelUI;
+using Kestrune.Simulation;
+using TestSupport;
+
+namespace Game.Tests.LevelUI.Topbar;
+
+/// <summary>
+/// World 2, level 3 of the shipped game played in a window by a player past the tutorial:
+/// instructions are placed through the panel until the bar cannot pay for one, which opens the free
+/// refill over the paused level; its button fills the bar and the level goes on.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class LevelTopBarPlayingWindowTest : IDisposable
+{
+    private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("gimbols-top-bar-playing-");
+
+    [WindowFact]
+    public void A_short_bar_opens_the_free_refill_over_the_paused_level_and_its_button_fills_the_bar()
+    {
+        using var display = XvfbDisplay.Open();
+        var driver = ShippedLevelWindow.Play<PlayingDriver>(m_folder.FullName, 2, 3, 3000);
+
+        foreach (var (name, picture) in driver.Pictures)
+        {
+            CanvasRenderCaptureUtil.SaveTexture2DToFile(picture, ScreenArtifacts.PathFor(name));
+        }
+
+        Assert.Equal(["free-refill"], driver.Pictures.Keys);
+        Assert.True(driver.Placements > 0, "no instruction was placed");
+        Assert.True(driver.EnergyWhenShort < driver.EnergyMax, $"the bar held {driver.EnergyWhenShort} of {driver.EnergyMax} when the refill opened");
+        Assert.True(driver.WasPausedUnderRefill, "the level ran behind the refill");
+        Assert.Equal(driver.EnergyMax, driver.EnergyAfterRefill);
+        Assert.False(driver.PausedAfterRefill, "the level stayed paused after the refill");
+    }
+
+    public void Dispose() => m_folder.Delete(recursive: true);
+
+    /// <summary>Taps tiles and panel buttons as a finger does until the bar runs short, then takes the refill.</summary>
+    private sealed class PlayingDriver : Behaviour
+    {
+        private static readonly Control[] s_controls = [Control.Block, Control.Dig, Control.StepsLeft, Control.StepsRight, Control.Parachute, Control.Bridge, Control.Climb];
+
+        private int m_stage;
+        private int m_wait;
+
+        public Dictionary<string, Texture> Pictures { get; } = new();
+
+        public int Placements { get; private set; }
+
+        public int EnergyWhenShort { get; private set; }
+
+        public int EnergyMax { get; private set; }
+
+        public int EnergyAfterRefill { get; private set; }
+
+        public bool WasPausedUnderRefill { get; private set; }
+
+        public bool PausedAfterRefill { get; private set; }
+
+        private static EnergyBarData? Bar => (IEnergySystemManager.Get.EnergyBar as EnergyBar)?.GetData();
+
+        protected override void Update()
+        {
+            if (ReleaseManager.Get is not { } director || GameObject.FindObjectOfType<CoreTopBar>() is not { } bar
+                || !director.IsPastCountdown() || --m_wait > 0)
+            {
+                return;
+            }
+
+            var refill = bar.m_freeCoreEnergyPopup!;
+            switch (m_stage)
+            {
+                case 0 when !refill.IsShowing:
+                    PlaceOne(RuntimeSlot<ControlsPanel>.Get(Runtime)!, ControlsManager.Get!);
+                    m_wait = 2;
+                    return;
+                case 0:
+                    EnergyWhenShort = Bar!.GetCurrentValue();
+                    EnergyMax = Bar.GetMaxValue();
+                    WasPausedUnderRefill = director.IsGamePaused();
+                    m_wait = 20;
+                    break;
+                case 1:
+                    Take("free-refill", null);
+                    m_wait = 3;
+                    break;
+                case 2:
+                    refill.OnFreeRefillPressed();
+                    m_wait = 20;
+                    break;
+                case 3:
+                    EnergyAfterRefill = Bar!.GetCurrentValue();
+                    PausedAfterRefill = director.IsGamePaused() || refill.IsShowing;
+                    Runtime.Quit();
+                    break;
+                default:
+                    return;
+            }
+
+            m_stage++;
+        }
+
+        /// <summary>The first free tile that takes one of the controls, tapped open and its button pressed.</summary>
+        private void PlaceOne(ControlsPanel i_panel, ControlsManager i_controls)
+        {
+            for (var y = 1; y <= 14; y++)
+            {
+                for (var x = 1; x <= 8; x++)
+                {
+                    var tile = new Vector2(x, y);
+                    if (i_controls.CheckIcon(tile) || s_controls.FirstOrDefault(c => i_controls.IsControlAvailableAtPosition(c, tile)) is not (var control and not Control.None))
+                    {
+                        continue;
+                    }
+
+                    i_panel.HandlePress(tile);
+                    i_panel.HandleMove(tile);
+                    i_panel.HandleRelease(tile);
+                    if (i_panel.IsPanelVisible)
+                    {
+                        i_panel.Buttons[(int)control].OnButtonPressed();
+                        Placements++;
+                        return;
+                    }
+                }
+            }
+
+            throw new InvalidOperationException($"no free tile left after {Placements} placements, with {Bar?.GetCurrentValue()} energy");
+        }
+
+        private void Take(string i_name, Action<Texture>? i_then) => StartRoutine(TakeWhenDrawn(i_name, i_then));
+
+        private System.Collections.IEnumerator TakeWhenDrawn(string i_name, Action<Texture>? i_then)
+        {
+            yield return new WaitForEndOfFrame();
+            Pictures[i_name] = Runtime.Rendering.CaptureScreen();
+            i_then?.Invoke(Pictures[i_name]);
+        }
+    }
+}
