@@ -131,6 +131,26 @@ public class SpinnerSpinTests
     }
 
     [Fact]
+    public void Weights_short_of_the_draw_leave_the_remainder_to_the_last_segment_the_spin_may_aim_at()
+    {
+        using var fixture = new SpinnerFixture(SpinnerFixture.WheelOf((0.25f, 0.2f), (0.25f, 0.2f), (0.25f, 0.1f), (0.25f, 0f)));
+        for (var seed = 0; seed < 40; seed++)
+        {
+            fixture.Spinner.SeedSpinnerRandomNumberGenerator(seed);
+            fixture.Spinner.SpinTheWheel(new HashSet<int> { 2 });
+
+            // Past 0.5 the walk runs off the end; between 0.4 and 0.5 it lands on the excluded segment and a fair pick replaces it.
+            var drawn = new RandomGenerator(seed).Value;
+            if (drawn is <= 0.4f or > 0.5f)
+            {
+                Assert.Equal(drawn <= 0.2f ? 0 : 1, fixture.Spinner.TargetSegment);
+            }
+
+            Assert.InRange(fixture.Spinner.TargetSegment, 0, 1);
+        }
+    }
+
+    [Fact]
     public void A_frame_without_elapsed_time_at_the_start_leaves_the_spin_running()
     {
         using var fixture = new SpinnerFixture(SpinnerFixture.EightSegments());
