@@ -17,10 +17,18 @@ public class SpinnerSpinTests
         var entered = new Dictionary<ESpinnerSpinCycleState, double>();
         var peakSpeed = 0f;
         var time = 0.0;
+        var brakingTurn = 0f;
         while (spinner.Movement != ESpinnerMovementType.NotMoving)
         {
+            var before = spinner.GetCurrentWheelZRot();
+            var braking = spinner.CycleState == ESpinnerSpinCycleState.PlainDecelerationNoTarget;
             fixture.Host.RunFrame();
             time += fixture.Host.FrameTime;
+            if (braking)
+            {
+                brakingTurn += CorvaneShared.RetentionSpinner.Spinner.FindClosestDistanceBetweenDegAngles(before, spinner.GetCurrentWheelZRot(), -1f);
+            }
+
             entered.TryAdd(spinner.CycleState, time);
             peakSpeed = Math.Max(peakSpeed, spinner.GetCurrentWheelSpeed());
             Assert.True(time < 30, "the spin never ended");
@@ -29,6 +37,10 @@ public class SpinnerSpinTests
         Assert.InRange(entered[ESpinnerSpinCycleState.ConstantSpeed], 2.85, 2.95);
         Assert.InRange(entered[ESpinnerSpinCycleState.PlainDecelerationNoTarget] - entered[ESpinnerSpinCycleState.ConstantSpeed], 0.1, 0.15);
         Assert.InRange(peakSpeed, 720f, 730f);
+
+        // The braking takes the whole turns that bring it nearest the settings' own braking distance, about 1040 degrees.
+        var naturalBraking = (peakSpeed - 5f) * peakSpeed / 500f;
+        Assert.InRange(brakingTurn, naturalBraking - 180f, naturalBraking + 180f);
         Assert.Equal(spinner.TargetAngle, spinner.GetCurrentWheelZRot(), 3);
         Assert.Equal(0f, spinner.GetCurrentWheelSpeed());
         Assert.Equal(ESpinnerSpinCycleState.NotSpinning, spinner.CycleState);
