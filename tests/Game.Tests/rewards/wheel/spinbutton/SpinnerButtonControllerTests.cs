@@ -3,7 +3,7 @@ using Engine.Hosting;
 using Kestrune.RewardSystem;
 using State = Kestrune.RewardSystem.SpinnerButtonController.ESpinnerButtonState;
 
-namespace Game.Tests.Rewards.Wheel.Button;
+namespace Game.Tests.Rewards.Wheel.SpinButton;
 
 public class SpinnerButtonControllerTests
 {
