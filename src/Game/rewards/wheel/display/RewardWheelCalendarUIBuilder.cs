@@ -48,10 +48,8 @@ public static class RewardWheelCalendarUIBuilder
 
         var selector = Element(band.Transform, "Selector", theme.SelectionRing, DAY_SIZE + 16f, DayX(0, i_days), -10f);
         selector.Type = ImageType.Sliced;
-        selector.Color = UiTheme.Accent;
         var pointer = Element(band.Transform, "FuturePointer", theme.BubblePointer, 36f, DayX(0, i_days), (BAND_HEIGHT / 2f) - 12f);
         pointer.Color = UiTheme.TitleText;
-        pointer.Transform.LocalRotation = 180f;
         pointer.GameObject.SetActive(false);
 
         calendar.m_dayGObjArray = days;
