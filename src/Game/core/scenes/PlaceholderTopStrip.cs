@@ -10,9 +10,9 @@ using Kestrune.UI;
 namespace Kestrune;
 
 /// <summary>
-/// The top strip of a front-end scene that stands in: the player's gold and the energy widget, whose
-/// tap opens the universe's energy popup, the daily wheel's button between them, and the tutorial's introduction of the bar. The strip stays above the popup, so the gold and energy it
-/// trades show while it is open.
+/// The top strip of a front-end scene that stands in: the player's gold, the daily wheel's button, the
+/// energy widget, whose tap opens the universe's energy popup, and the tutorial's introduction of the
+/// bar. The strip stays above the popup, so the gold and energy it trades show while it is open.
 /// </summary>
 public sealed class PlaceholderTopStrip : Behaviour
 {
