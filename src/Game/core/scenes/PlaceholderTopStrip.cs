@@ -10,9 +10,9 @@ using Kestrune.UI;
 namespace Kestrune;
 
 /// <summary>
-/// The top strip of a front-end scene that stands in: the player's gold and the energy widget, whose
-/// tap opens the universe's energy popup, and the tutorial's introduction of the bar. The strip stays above the popup, so the gold and energy it
-/// trades show while it is open.
+/// The top strip of a front-end scene that stands in: the player's gold, the daily wheel's button, the
+/// energy widget, whose tap opens the universe's energy popup, and the tutorial's introduction of the
+/// bar. The strip stays above the popup, so the gold and energy it trades show while it is open.
 /// </summary>
 public sealed class PlaceholderTopStrip : Behaviour
 {
@@ -20,9 +20,11 @@ public sealed class PlaceholderTopStrip : Behaviour
     public const int POPUP_SORT_ORDER = 10;
     public const float HEIGHT = 150f;
     private const float COIN_SIZE = 84f;
+    private const float SPIN_BUTTON_LEFT = 384f;
 
     private static readonly Color s_strip = new(0.07f, 0.05f, 0.10f, 0.92f);
 
+    private readonly GubRewardWheelReliableTimeProvider m_wheelTime = new();
     private int m_shownGold = int.MinValue;
 
     public Text? GoldLabel { get; private set; }
@@ -32,6 +34,8 @@ public sealed class PlaceholderTopStrip : Behaviour
     public EnergyStoreUniversePopup? EnergyPopup { get; private set; }
 
     public EnergyBarUnlockedPopup? EnergyBarUnlocked { get; private set; }
+
+    public SpinnerButtonController? SpinButton { get; private set; }
 
     public static PlaceholderTopStrip Build(EngineRuntime i_runtime)
     {
@@ -56,6 +60,7 @@ public sealed class PlaceholderTopStrip : Behaviour
         var strip = band.GameObject.AddComponent<PlaceholderTopStrip>();
         strip.EnergyPopup = popup;
         strip.GoldLabel = GoldCounter(band.Transform);
+        strip.SpinButton = SpinnerButtonBuilder.Build(band.Transform, new Vector2(SPIN_BUTTON_LEFT, 0f));
         strip.EnergyWidget = EnergyBarWidgetBuilder.Build(band.Transform, new Vector2(-28f, -(HEIGHT - EnergyBarWidgetBuilder.HEIGHT) / 2f));
         strip.EnergyWidget.Parts.UniversePopup = popup;
         popup.TopBar = new StripTopBar(band.Transform, strip.EnergyWidget);
@@ -79,6 +84,8 @@ public sealed class PlaceholderTopStrip : Behaviour
             m_shownGold = gold;
             GoldLabel.Value = gold.ToString("N0", CultureInfo.InvariantCulture);
         }
+
+        SpinButton?.DoButtonUpdate(m_wheelTime);
     }
 
     /// <summary>A coin with the gold count beside it on a dark pill, at the strip's left.</summary>

@@ -1,0 +1,102 @@
+using CorvaneShared.DeviceStorage;
+using CorvaneShared.NTPTimeUtils;
+using CorvaneShared.Platform.Network;
+using CorvaneShared.RetentionSpinner;
+using CorvaneShared.Utils;
+using Engine;
+using Engine.Logging;
+using Engine.Platform;
+using Engine.Raylib.Hosting;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Tests.Core.Capture;
+using Game.Tests.Core.Time.Network;
+using Game.Tests.Persistence.Storage.Gate;
+using Game.Tests.Simulation.Director;
+using Game.Tests.Universe;
+using Kestrune;
+using Kestrune.RewardSystem;
+using Kestrune.UI;
+using TestSupport;
+
+namespace Game.Tests.Rewards.Wheel.SpinButton;
+
+/// <summary>The universe's top strip with the daily wheel's button counting down to the next free spin, in a real window.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class UniverseSpinButtonWindowCaptureTest
+{
+    private const int WIDTH = 540;
+    private const int HEIGHT = 960;
+    private static readonly DateTime s_networkNow = new(2026, 3, 9, 18, 40, 0, DateTimeKind.Utc);
+
+    [WindowFact]
+    public void The_strip_shows_the_mega_wheel_with_the_time_left_to_the_free_spin()
+    {
+        using var display = XvfbDisplay.Open();
+        using var refusing = new RefusingUdpPort();
+        var folder = Directory.CreateTempSubdirectory("gimbols-spin-button-");
+        var path = Path.Combine(folder.FullName, "universe-spin-button.png");
+        var errors = new ErrorLogCheck();
+        PlaceholderTopStrip? strip = null;
+        var options = new RaylibHostOptions { WindowWidth = WIDTH, WindowHeight = HEIGHT, MaxFrames = 20, FinalScreenshotPath = path };
+        using (var host = new RaylibHost(options, new EngineOptions { Folders = new DataFolders(folder.FullName, folder.FullName), LogToConsole = false, LogSinks = [errors] }))
+        {
+            var runtime = host.Runtime;
+            runtime.MakeCurrent();
+            NetworkTimeHost.WriteSettings(folder.FullName, NetworkTimeHost.SntpAt(refusing.Port));
+            StartPlayer(runtime);
+            var universe = SceneHelpers.SceneToString(SceneHelpers.Scene.Universe);
+            runtime.Scenes.Register(universe, _ => strip = Build(runtime));
+            runtime.Scenes.LoadScene(universe);
+            host.Run();
+            Assert.Null(host.ScreenshotError);
+        }
+
+        errors.ThrowIfUnexpected();
+        ScreenArtifacts.Keep(path, "universe-spin-button");
+        var screen = PngDecoder.Decode(File.ReadAllBytes(path));
+        folder.Delete(recursive: true);
+
+        var button = strip!.SpinButton!;
+        Assert.Equal(SpinnerButtonController.ESpinnerButtonState.WaitingForFreeSpin, button.ButtonState);
+        Assert.Equal("5h 20m", button.m_countDownTmp!.Value);
+        Assert.True(PixelCount.Near(screen, SpinnerButtonArt.MegaRim, 30) > 150, "The mega wheel was not drawn");
+    }
+
+    /// <summary>The player state, the shipped rules and a network clock that has answered, kept across the scene's opening.</summary>
+    private static void StartPlayer(EngineRuntime i_runtime)
+    {
+        var gate = new GameObject(i_runtime, "DeviceStorage").AddComponent<DeviceStorageManager>();
+        gate.Init(new CountingReloader());
+        TestUniverse.Add(i_runtime);
+        var player = new GameObject(i_runtime, "Game").AddComponent<Metagame>();
+        Metagame.LoadMetagame(false);
+        player.AddGold(1250);
+        var windowStart = s_networkNow.AddHours(5).AddMinutes(20).AddSeconds(30);
+        player.RewardWheelPlayerProgress = new SpinnerPlayerProgress([0], windowStart.AddDays(-1), windowStart, windowStart.AddDays(1));
+
+        var root = new GameObject(i_runtime, "Root");
+        root.AddComponent<Kestrune.Game>().Managers.Rules = new ResurrectionOffer.HoldingRules(["DailySpinUnlocked"]);
+        root.SetActive(false);
+
+        DeviceNetworkReachability.SetOverride(i_runtime, ENetworkReachability.ReachableViaLocalAreaNetwork);
+        var time = new GameObject(i_runtime, "Time");
+        time.AddComponent<ConnectivityUtils>();
+        var clock = time.AddComponent<NTPTime>();
+        clock.OnNTPTimeServiceImpl_ObtainedServerTimeUTC(s_networkNow);
+        foreach (var kept in new[] { gate.GameObject, player.GameObject, root, time })
+        {
+            kept.KeepAcrossScenes();
+        }
+    }
+
+    private static PlaceholderTopStrip Build(EngineRuntime i_runtime)
+    {
+        new GameObject(i_runtime, "camera").AddComponent<Camera2D>().BackgroundColor = UiTheme.ListBackground;
+        var canvas = new GameObject(i_runtime, "Canvas").AddComponent<Canvas>();
+        var background = new GameObject(i_runtime, "Background", canvas.Transform).AddComponent<Image>();
+        UiTheme.Stretch(background.RectTransform);
+        background.Color = UiTheme.ListBackground;
+        return PlaceholderTopStrip.Build(i_runtime);
+    }
+}
