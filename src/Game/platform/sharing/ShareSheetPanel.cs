@@ -18,7 +18,6 @@ public sealed class ShareSheetPanel : TavrineBehaviour
     public const string TITLE_ID = "SHARE_SHEET_TITLE";
     public const string COPY_ID = "SHARE_SHEET_COPY";
     public const string SAVE_PICTURE_ID = "SHARE_SHEET_SAVE_PICTURE";
-    public const string DONE_ID = "SHARE_SHEET_DONE";
 
     private ShareSheet? m_sheet;
     private SharedItem? m_item;
@@ -34,7 +33,7 @@ public sealed class ShareSheetPanel : TavrineBehaviour
 
     public Button? SavePictureButton { get; private set; }
 
-    public Button? DoneButton { get; private set; }
+    public Button? CloseButton { get; private set; }
 
     /// <summary>Shows the share in the runtime's panel, built the first time it is needed.</summary>
     public static ShareSheetPanel Show(EngineRuntime i_runtime, ShareSheet i_sheet, SharedItem? i_item)
@@ -57,7 +56,7 @@ public sealed class ShareSheetPanel : TavrineBehaviour
         canvas.GameObject.KeepAcrossScenes();
         var root = new GameObject(i_runtime, "ShareSheetPanel", canvas.Transform);
         var panel = root.AddComponent<ShareSheetPanel>();
-        var frame = PopupFrame.Build(root, false, i_window =>
+        var frame = PopupFrame.Build(root, true, i_window =>
         {
             panel.Subject = UiTheme.Label(i_window.Transform, "Subject", UiTheme.BODY_FONT_SIZE, UiTheme.TextPrimary, i_style: Engine.Rendering.FontStyle.Bold);
             panel.Message = UiTheme.Label(i_window.Transform, "Message", UiTheme.SMALL_FONT_SIZE, UiTheme.TextPrimary);
@@ -66,9 +65,10 @@ public sealed class ShareSheetPanel : TavrineBehaviour
             row.Spacing = UiTheme.SPACING;
             row.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
             panel.CopyButton = MessageBoxBuilder.AddButton(row, "BtnCopy", COPY_ID, i_bMain: false, panel.CopyTextAndLink);
-            panel.SavePictureButton = MessageBoxBuilder.AddButton(row, "BtnSavePicture", SAVE_PICTURE_ID, i_bMain: false, panel.SavePicture);
-            panel.DoneButton = MessageBoxBuilder.AddButton(row, "BtnDone", DONE_ID, i_bMain: true, panel.Close);
+            panel.SavePictureButton = MessageBoxBuilder.AddButton(row, "BtnSavePicture", SAVE_PICTURE_ID, i_bMain: true, panel.SavePicture);
         });
+        panel.CloseButton = frame.CloseButton;
+        frame.CloseButton!.OnClick += panel.Close;
         frame.Title.GameObject.AddComponent<LocaliseText>().Term = TITLE_ID;
         panel.m_transition = frame.Transition;
         root.SetActive(false);
