@@ -20,7 +20,7 @@ namespace Kestrune.LevelUI;
 
 /// <summary>
 /// The level scene's own manager (the scene itself marks the game as inside a level): it writes
-/// the level code label, charges the life a level costs and serves what concerns the whole scene: the banner
+/// the level's labels, charges the life a level costs and serves what concerns the whole scene: the banner
 /// after a replay, a retry, a quit, dug gold for the gold widget, the traps switch, sharing the
 /// level file and pausing when the game goes to the background.
 /// </summary>
@@ -44,6 +44,12 @@ public sealed class LevelManager : TavrineBehaviour
 
     public Text? m_currentLevelText;
 
+    /// <summary>The world, level and seed; for developers.</summary>
+    public Text? m_difficultyText;
+
+    /// <summary>The generator rows of the level; for developers.</summary>
+    public Text? m_configText;
+
     /// <summary>Where the level code moves when a banner covers its place.</summary>
     public Transform? m_currentLevelTextAlternativePosition;
 
@@ -57,20 +63,6 @@ public sealed class LevelManager : TavrineBehaviour
 
     /// <summary>The rules that switch scene features; the game's unless set.</summary>
     public IRuleManager? Rules { get; set; }
-
-    /// <summary>"W: 2 - 5": the world and level as the player counts them, or the challenge level's id.</summary>
-    public static string LevelCodeText()
-    {
-        if (IBonusLevelData.Instance is { IsChallengeLevel: true } challenge)
-        {
-            return string.Format(CultureInfo.InvariantCulture, "C: {0}", challenge.BonusLevelID);
-        }
-
-        var world = (Metagame.Instance?.CurrentWorld ?? 0) + 1;
-        return ILevel.Current is { IsChampionWorld: true } champion
-            ? string.Format(CultureInfo.InvariantCulture, "W: {0} - {1}-{2}", world, champion.ChampionWorldPlanet + 1, champion.ChampionWorldLevel + 1)
-            : string.Format(CultureInfo.InvariantCulture, "W: {0} - {1}", world, (Metagame.Instance?.Level ?? 0) + 1);
-    }
 
     /// <summary>Back to the scene the level was opened from; the universe when there is none to go back to.</summary>
     public static void LeaveLevel()
@@ -211,10 +203,7 @@ public sealed class LevelManager : TavrineBehaviour
         MessageGroup = MessageInfo.Group.Editor | MessageInfo.Group.Currency | MessageInfo.Group.MetaGame;
         StartListening();
 
-        if (m_currentLevelText is { } label)
-        {
-            LocaliseText.SetText(label, LevelCodeText());
-        }
+        WriteLabels();
 
         Metagame.Instance?.SpendLife(1);
 
@@ -250,6 +239,25 @@ public sealed class LevelManager : TavrineBehaviour
     }
 
     protected override void OnDestroy() => StopListening();
+
+    private void WriteLabels()
+    {
+        if (m_difficultyText is { } difficulty)
+        {
+            var (world, level, seed) = LevelLabels.Difficulty();
+            LocaliseText.TranslateFormattedText(difficulty, LevelLabels.DIFFICULTY_FORMAT_ID, world, level, seed);
+        }
+
+        if (m_currentLevelText is { } code)
+        {
+            LocaliseText.SetText(code, LevelLabels.LevelCode());
+        }
+
+        if (m_configText is { } config)
+        {
+            LocaliseText.SetText(config, LevelLabels.Config());
+        }
+    }
 
     private System.Collections.IEnumerator MoveLevelLabelAfterDelay()
     {

@@ -220,12 +220,31 @@ public sealed class LevelManagerTests
         }
     }
 
+    [Theory]
+    [InlineData("", "W: 3 - 6", "2000500")]
+    [InlineData("Cave_01", "C: 7", "Cave_01")]
+    public void The_labels_name_the_level_what_it_was_made_from_and_its_generator_rows(string i_levelFile, string i_code, string i_madeFrom)
+    {
+        using var stage = new Stage(i_difficulty: "TrapChances=\"0.5\" MysteryBoxes=\"2\" ForceMegaTrap=\"1\"");
+        if (i_levelFile.Length > 0)
+        {
+            stage.Scene.Host.UseChallenge(new FakeBonusLevel { LevelFile = i_levelFile, BonusLevelID = 7 });
+        }
+
+        // A generated level's seed is world × 1,000,000 + level × 100 + its first free index, counted from 0.
+        var (world, level, madeFrom) = LevelLabels.Difficulty();
+
+        Assert.Equal(i_code, LevelLabels.LevelCode());
+        Assert.Equal((3, 6, i_madeFrom), (world, level, madeFrom));
+        Assert.Equal("C: 0-0-0\nD: 0.50-2-1\nA:", LevelLabels.Config());
+    }
+
     /// <summary>A director's level scene with a banner-counting ad manager and a scene request recorder.</summary>
     private sealed class Stage : IDisposable
     {
-        public Stage()
+        public Stage(string i_difficulty = "")
         {
-            Scene = new DirectorScene(2, 5, i_dropDelay: 0.1f);
+            Scene = new DirectorScene(2, 5, i_dropDelay: 0.1f, i_difficulty: i_difficulty);
             Ads = new BannerAds(Runtime);
             Scenes = new GameObject(Runtime, "SceneRequests").AddComponent<SceneRequestRecorder>();
         }
