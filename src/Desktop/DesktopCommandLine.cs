@@ -26,6 +26,8 @@ public static class DesktopCommandLine
           --seed N              build that level from seed N instead of its own
           --ftue-complete       the player has finished the tutorial, so --level opens a normal
                                 level with its opening; for development
+          --dev                 turn the developer tools on (in a level, E empties the
+                                energy bar)
           --help                show this text
 
         In the window, F12 saves a screenshot to the data folder and Escape is the back button.
@@ -48,6 +50,9 @@ public static class DesktopCommandLine
                     continue;
                 case "--ftue-complete":
                     options = options with { FtueComplete = true };
+                    continue;
+                case "--dev":
+                    options = options with { DeveloperTools = true };
                     continue;
             }
 

@@ -28,6 +28,9 @@ public sealed record DesktopOptions
     /// <summary>The player starts with the tutorial finished.</summary>
     public bool FtueComplete { get; init; }
 
+    /// <summary>Developer tools and cheats are on; off for players.</summary>
+    public bool DeveloperTools { get; init; }
+
     /// <summary>Pack the shipped content into this folder in the content server's layout, then exit.</summary>
     public string? PackContentFolder { get; init; }
 }

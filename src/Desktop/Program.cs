@@ -152,6 +152,11 @@ static RaylibHost? OpenWindow(DesktopOptions options, DataFolders folders)
 static void OpenFirstScene(EngineRuntime runtime, DesktopOptions options)
 {
     Kestrune.GameScenes.Start(runtime);
+    if (options.DeveloperTools)
+    {
+        Kestrune.DevTools.DeveloperTools.TurnOn(runtime);
+    }
+
     if (options.FtueComplete)
     {
         Kestrune.DevTools.TutorialShortcut.Create(runtime);

@@ -80,6 +80,7 @@ public sealed class RaylibHost : IDisposable
                 RenderBackend = _renderer,
                 AudioBackend = RaylibAudio.CreateBackend(),
                 InputSource = _input,
+                Clipboard = new Engine.Raylib.Platform.RaylibClipboard(),
                 ScreenWidth = area.FrameWidth,
                 ScreenHeight = area.FrameHeight,
             });

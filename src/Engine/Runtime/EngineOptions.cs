@@ -28,6 +28,9 @@ public sealed record EngineOptions
     /// platform and records them when headless.</summary>
     public IUrlOpener? UrlOpener { get; init; }
 
+    /// <summary>The system clipboard; null keeps copied text in a <see cref="RecordingClipboard"/>.</summary>
+    public IClipboard? Clipboard { get; init; }
+
     /// <summary>Web requests; null uses HttpClient.</summary>
     public IWebRequestService? WebRequests { get; init; }
 

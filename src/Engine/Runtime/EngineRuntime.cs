@@ -47,6 +47,7 @@ public sealed class EngineRuntime : IDisposable
         Preferences = new PreferencesStore(Path.Combine(Folders.DataFolder, PreferencesFileName), Log);
         PlatformInfo = new PlatformInfo(options.Platform, Preferences);
         UrlOpener = options.UrlOpener ?? (options.Platform == RuntimePlatformKind.Headless ? new RecordingUrlOpener() : new SystemUrlOpener(Log));
+        Clipboard = options.Clipboard ?? new RecordingClipboard();
         _ownsWebRequests = options.WebRequests is null;
         WebRequests = options.WebRequests ?? new HttpWebRequestService();
         Screen = new ScreenInfo(options.ScreenWidth, options.ScreenHeight);
@@ -106,6 +107,8 @@ public sealed class EngineRuntime : IDisposable
     public ApplicationLifecycle Application { get; } = new();
 
     public IUrlOpener UrlOpener { get; }
+
+    public IClipboard Clipboard { get; }
 
     public IWebRequestService WebRequests { get; }
 

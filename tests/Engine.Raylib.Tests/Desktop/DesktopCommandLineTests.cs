@@ -26,12 +26,20 @@ public sealed class DesktopCommandLineTests
     [Fact]
     public void Every_option_is_read()
     {
-        string[] args = ["--data-dir", "/tmp/d", "--windowed", "720x1280", "--frames", "90", "--ftue-complete", "--screenshot", "out/last.PNG"];
+        string[] args = ["--data-dir", "/tmp/d", "--windowed", "720x1280", "--frames", "90", "--ftue-complete", "--dev", "--screenshot", "out/last.PNG"];
 
         Assert.True(DesktopCommandLine.TryParse(args, out var options, out var error), error);
         Assert.Equal(
-            new DesktopOptions { WindowWidth = 720, WindowHeight = 1280, Frames = 90, ScreenshotPath = "out/last.PNG", FtueComplete = true },
+            new DesktopOptions { WindowWidth = 720, WindowHeight = 1280, Frames = 90, ScreenshotPath = "out/last.PNG", FtueComplete = true, DeveloperTools = true },
             options);
+    }
+
+    [Fact]
+    public void Developer_tools_are_off_unless_asked_for()
+    {
+        Assert.True(DesktopCommandLine.TryParse(["--level", "1-1"], out var options, out _));
+        Assert.False(options.DeveloperTools);
+        Assert.Contains("--dev", DesktopCommandLine.Usage);
     }
 
     [Fact]

@@ -62,6 +62,8 @@ public sealed class FakeBonusLevel : IBonusLevelData
 
     public int Seed { get; set; } = -1;
 
+    public int BonusLevelID { get; set; }
+
     public int DifficultyRow { get; set; }
 
     public int GimbolsRow { get; set; }
@@ -81,6 +83,8 @@ public sealed class FakeBonusLevel : IBonusLevelData
     public string GetLevelXML() => LevelFile;
 
     public List<string> GetTraps() => new(Traps);
+
+    public void ClearChallengeAndMayhemMarks() => IsChallengeLevel = IsMayhemLevel = false;
 }
 
 public sealed class FakeLevelFile : ILevelEditorData

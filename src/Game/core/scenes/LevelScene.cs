@@ -77,7 +77,7 @@ public static class LevelScene
         releaseManager.TrapDisableIntroAnim = Templates(i_runtime).Locators.BuildTrapDisableIntro(i_runtime);
         releaseManager.TrapDisableFX = Templates(i_runtime).Locators.TrapDisableFX;
         Templates(i_runtime).Locators.BuildEntranceLocator(i_runtime);
-        new GameObject(i_runtime, "LevelManager").AddComponent<LevelManager>();
+        LevelManagerBuilder.Build(i_runtime);
         new GameObject(i_runtime, "TrapsAmbientSoundManager").AddComponent<TrapsAmbientSoundManager>();
         new GameObject(i_runtime, "SplatManager").AddComponent<SplatManager>();
         ControlsPanelBuilder.Build(i_runtime);

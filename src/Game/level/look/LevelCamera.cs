@@ -21,6 +21,9 @@ public sealed class LevelCamera : Behaviour
     /// <summary>Room below the cave for the instruction controls, in tiles.</summary>
     public const float BOTTOM_BAND = 2.5f;
 
+    /// <summary>The least half-height the camera shows: on a narrow screen, or with a banner below, less would crowd the cave.</summary>
+    public const float MIN_ORTHOGRAPHIC_SIZE = 10f;
+
     private const float CAMERA_DEPTH = -10f;
 
     private Camera2D? m_camera;
@@ -52,7 +55,7 @@ public sealed class LevelCamera : Behaviour
         m_fittedHeight = Runtime.Screen.Height;
         var area = FittedArea;
         var aspect = Camera.Aspect;
-        Camera.OrthographicSize = Math.Max(area.Height, area.Width / aspect) / 2f;
+        Camera.OrthographicSize = Math.Max(MIN_ORTHOGRAPHIC_SIZE, Math.Max(area.Height, area.Width / aspect) / 2f);
         Transform.Position = new Vector3(area.X + (area.Width / 2f), area.Y + (area.Height / 2f), CAMERA_DEPTH);
     }
 }

@@ -12,6 +12,11 @@ public interface IEnergyBar
     /// <summary>Takes the amount away; nothing when the bar holds less.</summary>
     void UseEnergy(uint i_amount, string? i_sourceId);
 
+    /// <summary>Empties the bar.</summary>
+    void UseAllEnergy(string? i_sourceId)
+    {
+    }
+
     /// <summary>An unlimited-energy period is running, so instructions cost nothing.</summary>
     bool HasActiveUnlimitedEnergyReward();
 }

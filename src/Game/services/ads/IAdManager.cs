@@ -29,6 +29,11 @@ public interface IAdManager
     /// <summary>Re-evaluates which adverts are unlocked.</summary>
     void UpdateAllUnlockStates();
 
+    /// <summary>A level scene has opened.</summary>
+    void OnLevelEntered()
+    {
+    }
+
     /// <summary>Whether the advert may be shown now.</summary>
     bool IsOkToShowAD(EAdID i_ad) => false;
 

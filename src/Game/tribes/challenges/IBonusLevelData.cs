@@ -13,6 +13,14 @@ public interface IBonusLevelData
     /// <summary>True while the level being set up is a tribe challenge level.</summary>
     bool IsChallengeLevel { get; }
 
+    /// <summary>The current challenge level's id, as its code label shows it.</summary>
+    int BonusLevelID => -1;
+
+    /// <summary>The level is left: it is no longer a challenge or mayhem level.</summary>
+    void ClearChallengeAndMayhemMarks()
+    {
+    }
+
     /// <summary>The current challenge level's seed; -1 while the challenge data is not ready.</summary>
     int GetLevelSeed();
 

@@ -11,6 +11,8 @@ public sealed class LevelCameraTests
     [InlineData(1080, 1920)]
     [InlineData(1280, 720)]
     [InlineData(400, 1000)]
+    [InlineData(1080, 2160)]
+    [InlineData(1080, 2100)]
     public void The_whole_cave_and_its_bands_stay_in_view_as_the_window_changes_shape(int i_width, int i_height)
     {
         using var host = new HeadlessHost();
@@ -25,6 +27,8 @@ public sealed class LevelCameraTests
         const float slack = 1e-3f;
         Assert.True(visible.X <= area.X + slack && visible.XMax >= area.XMax - slack, $"{visible} does not hold {area} across");
         Assert.True(visible.Y <= area.Y + slack && visible.YMax >= area.YMax - slack, $"{visible} does not hold {area} top to bottom");
+
+        Assert.True(camera.Camera.OrthographicSize >= LevelCamera.MIN_ORTHOGRAPHIC_SIZE, $"{camera.Camera.OrthographicSize} is below the narrow screen's floor");
 
         // Fitted, not merely inside: one side of the area touches the screen's edges.
         Assert.True(Math.Abs(visible.Width - area.Width) < 0.01f || Math.Abs(visible.Height - area.Height) < 0.01f);

@@ -34,6 +34,12 @@ public sealed class RecordingEnergyBar : IEnergyBar
         }
     }
 
+    public void UseAllEnergy(string? i_sourceId)
+    {
+        Used += Value;
+        Value = 0;
+    }
+
     public bool HasActiveUnlimitedEnergyReward() => Unlimited;
 
     /// <summary>A bar for the runtime's level, with the instructions priced as listed and every other one at 1.</summary>

@@ -75,23 +75,4 @@ public class DirectorMendTests
     {
         public bool IsActive => true;
     }
-
-    private sealed class SceneRequestRecorder : TavrineBehaviour
-    {
-        public List<SceneHelpers.Scene> Scenes { get; } = new();
-
-        public override void HandleMessage(Message i_msg)
-        {
-            if (i_msg.MsgType == MessageInfo.Type.ChangeScene && i_msg.Data is SceneHelpers.Scene scene)
-            {
-                Scenes.Add(scene);
-            }
-        }
-
-        protected override void Awake()
-        {
-            MessageGroup = MessageInfo.Group.SceneHandler;
-            StartListening();
-        }
-    }
 }

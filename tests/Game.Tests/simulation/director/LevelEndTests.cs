@@ -157,7 +157,7 @@ public class LevelEndTests
         Message.SendMessage(MessageInfo.Group.Level, MessageInfo.Type.ConfirmQuitLevel, null, null, null);
         scene.RunUntil("the failure is told back", () => ads.Scheduled == CorvaneShared.Ads.EAdID.LevelFailed, 10);
 
-        Assert.Equal(["EventId_LevelStarted", "EventId_LevelFinished"], analytics.Events);
+        Assert.Equal(["EventId_LevelStarted", "EventId_LevelFinished", "EventId_UiInteraction"], analytics.Events);
         Assert.Equal(2, analytics.EventParameters[1]["MeasureId_GIMBOLS_KILLED"]);
         Assert.True(Kestrune.Metagame.Instance!.ReplayLevel);
     }

@@ -1,0 +1,62 @@
+using System.Globalization;
+using Kestrune.GameData;
+using Kestrune.Levels;
+using Kestrune.Tribes;
+
+namespace Kestrune.LevelUI;
+
+/// <summary>
+/// What the level scene's labels say: the level code a player sees, and for developers where the
+/// level came from (its seed or file) and the generator rows it was built from.
+/// </summary>
+public static class LevelLabels
+{
+    public const string DIFFICULTY_FORMAT_ID = "WORLD_X_LEVEL_Y_SEED_Z";
+
+    /// <summary>"W: 2 - 5": the world and level as the player counts them, or the challenge level's id.</summary>
+    public static string LevelCode()
+    {
+        if (IBonusLevelData.Instance is { IsChallengeLevel: true } challenge)
+        {
+            return string.Format(CultureInfo.InvariantCulture, "C: {0}", challenge.BonusLevelID);
+        }
+
+        var world = (Metagame.Instance?.CurrentWorld ?? 0) + 1;
+        return ILevel.Current is { IsChampionWorld: true } champion
+            ? string.Format(CultureInfo.InvariantCulture, "W: {0} - {1}-{2}", world, champion.ChampionWorldPlanet + 1, champion.ChampionWorldLevel + 1)
+            : string.Format(CultureInfo.InvariantCulture, "W: {0} - {1}", world, (Metagame.Instance?.Level ?? 0) + 1);
+    }
+
+    /// <summary>The world, the level and what the level was made from: a champion pick's seed, the level file's name, or the seed.</summary>
+    public static (int World, int Level, string Seed) Difficulty()
+    {
+        var configuration = LevelConfigurationManager.Get;
+        var seed = ILevel.Current is { IsChampionWorld: true } champion
+            ? "CW :" + Kestrune.Game.GetSeedForChampionLevel(champion.ChampionWorldLevelSet, champion.ChampionWorldLevel, champion.ChampionWorldPlanet).ToString(CultureInfo.InvariantCulture)
+            : configuration.IsEditedLevel() ? configuration.GetLevelFileName() : Kestrune.Game.GetSeedForLevel().ToString(CultureInfo.InvariantCulture);
+        return ((Metagame.Instance?.CurrentWorld ?? 0) + 1, (Metagame.Instance?.Level ?? 0) + 1, seed);
+    }
+
+    /// <summary>
+    /// Three lines of the generator's rows: "C:" the difficulty, creature and adjustment rows; "D:" the
+    /// difficulty row's trap chance, mystery boxes and forced mega trap; "A:" the adjustment row's
+    /// entrance and exit placement, central cavern and blocked exit. A row the tables lack shows no values.
+    /// </summary>
+    public static string Config()
+    {
+        var configuration = LevelConfigurationManager.Get;
+        var difficultyRow = configuration.GetDifficultyLevel();
+        var adjustmentRow = configuration.GetAdjustmentLevel();
+        var difficulty = LevelDifficultyData.Instance is { } difficulties && difficultyRow >= 0 && difficultyRow < difficulties.NumLevels ? difficulties.GetData(difficultyRow) : null;
+        var adjustment = LevelAdjustmentsData.Instance is { } adjustments && adjustmentRow >= 0 && adjustmentRow < adjustments.NumLevels ? adjustments.GetData(adjustmentRow) : null;
+        return string.Join(
+            '\n',
+            Line("C:", difficultyRow.ToString(CultureInfo.InvariantCulture), configuration.GetGimbolsLevel().ToString(CultureInfo.InvariantCulture), adjustmentRow.ToString(CultureInfo.InvariantCulture)),
+            difficulty is null ? "D:" : Line("D:", difficulty.TrapChances.ToString("N2", CultureInfo.InvariantCulture), Number(difficulty.MysteryBoxes), Number(difficulty.ForceMegaTrap)),
+            adjustment is null ? "A:" : Line("A:", Number(adjustment.EntrancePlacement), Number(adjustment.ExitPlacement), Number(adjustment.CentralCavernType), Number(adjustment.BlockExit)));
+    }
+
+    private static string Line(string i_prefix, params string[] i_values) => i_prefix + " " + string.Join('-', i_values);
+
+    private static string Number(int i_value) => i_value.ToString(CultureInfo.InvariantCulture);
+}

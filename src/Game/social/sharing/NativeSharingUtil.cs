@@ -1,0 +1,54 @@
+using Engine;
+using Kestrune.Platform;
+
+namespace Kestrune.Social;
+
+/// <summary>
+/// Shares one file straight through the platform's share sheet, for the places that share a file
+/// of their own rather than a configured placement (such as a level file).
+/// </summary>
+public sealed class NativeSharingUtil
+{
+    public const string NO_IMAGE_PROVIDED = "No image provided";
+
+    /// <summary>The data folder's sub-folder that holds the level files.</summary>
+    public const string LEVEL_DATA_FOLDER = "LevelData";
+
+    public const string LEVEL_FILE_EXTENSION = ".bytes";
+
+    private const string LOG_COMPONENT = "Kestrune.Social.NativeSharingUtil";
+
+    private NativeSharingUtil()
+    {
+    }
+
+    public static NativeSharingUtil Instance { get; } = new();
+
+    /// <summary>
+    /// The level file of that name in the data folder's level folder; none when the name is not a
+    /// plain file name (empty, or holding a folder part that would lead elsewhere).
+    /// </summary>
+    public static string? LevelFilePath(string i_dataFolder, string? i_levelName)
+    {
+        if (string.IsNullOrWhiteSpace(i_levelName) || i_levelName is "." or ".."
+            || i_levelName.IndexOfAny(['/', '\\']) >= 0 || i_levelName.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0)
+        {
+            return null;
+        }
+
+        return Path.Combine(i_dataFolder, LEVEL_DATA_FOLDER, i_levelName + LEVEL_FILE_EXTENSION);
+    }
+
+    /// <summary>Hands the file with its subject and text to the share sheet; the link is not used.</summary>
+    public void ShareFile(string? i_path, string i_subject, string i_text, string i_url)
+    {
+        var runtime = EngineRuntime.Current;
+        if (string.IsNullOrEmpty(i_path))
+        {
+            runtime.Log.ForComponent(LOG_COMPONENT).Warning(NO_IMAGE_PROVIDED);
+            return;
+        }
+
+        ShareSheet.For(runtime).Share(i_path, i_subject, i_text, string.Empty);
+    }
+}

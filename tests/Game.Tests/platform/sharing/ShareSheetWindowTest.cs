@@ -1,0 +1,105 @@
+using CorvaneShared.Utils;
+using Engine;
+using Engine.Raylib.Hosting;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Tests.LevelUI;
+using Kestrune.LevelUI;
+using Kestrune.Platform;
+using Kestrune.Simulation;
+using TestSupport;
+
+namespace Game.Tests.Platform.Sharing;
+
+/// <summary>
+/// A level of the shipped game in a window with its level code in the corner, then a picture of it
+/// shared: the share sheet's panel over the level, with its text, link and both actions.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class ShareSheetWindowTest : IDisposable
+{
+    private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("gimbols-share-sheet-");
+
+    [WindowFact]
+    public void A_shared_picture_opens_the_share_panel_over_the_level()
+    {
+        using var display = XvfbDisplay.Open();
+        var data = Path.Combine(m_folder.FullName, "data");
+        Directory.CreateDirectory(data);
+        var driver = ShippedLevelWindow.Play<ShareDriver>(data, 3, 2, 2000);
+
+        Assert.Equal(["level-code", "share-sheet"], driver.Pictures.Keys);
+        foreach (var (name, picture) in driver.Pictures)
+        {
+            CanvasRenderCaptureUtil.SaveTexture2DToFile(picture, ScreenArtifacts.PathFor(name));
+        }
+
+        Assert.Equal("W: 3 - 2", driver.LevelCode);
+        Assert.Equal((true, true), (driver.CopyShown, driver.SaveShown));
+        Assert.True(File.Exists(driver.SharedPicture), "the shared picture was not kept");
+    }
+
+    public void Dispose() => m_folder.Delete(recursive: true);
+
+    private sealed class ShareDriver : Behaviour
+    {
+        private int m_stage;
+        private int m_wait = 30;
+
+        public Dictionary<string, Texture> Pictures { get; } = new();
+
+        public string LevelCode { get; private set; } = string.Empty;
+
+        public string? SharedPicture { get; private set; }
+
+        public bool CopyShown { get; private set; }
+
+        public bool SaveShown { get; private set; }
+
+        protected override void Update()
+        {
+            if (ReleaseManager.Get is null || GameObject.FindObjectOfType<LevelManager>() is not { } manager || --m_wait > 0)
+            {
+                return;
+            }
+
+            switch (m_stage)
+            {
+                case 0:
+                    LevelCode = manager.m_currentLevelText!.Value;
+                    Take("level-code");
+                    break;
+                case 1:
+                    var picture = Path.Combine(Runtime.Folders.DataFolder, "Level.png");
+                    CanvasRenderCaptureUtil.SaveTexture2DToFile(Pictures["level-code"], picture);
+                    var sheet = ShareSheet.For(Runtime);
+                    var item = sheet.Share(picture, "Gimbols", "Look at my level!", "https://example.org/level")!;
+                    SharedPicture = item.File;
+                    var panel = ShareSheetPanel.Show(Runtime, sheet, item);
+                    CopyShown = panel.CopyButton!.GameObject.ActiveSelf;
+                    SaveShown = panel.SavePictureButton!.GameObject.ActiveSelf;
+                    m_wait = 20;
+                    break;
+                case 2:
+                    Take("share-sheet");
+                    break;
+                case 3:
+                    Runtime.Quit();
+                    break;
+                default:
+                    return;
+            }
+
+            m_stage++;
+            m_wait = Math.Max(m_wait, 2);
+        }
+
+        private void Take(string i_name) => StartRoutine(TakeWhenDrawn(i_name));
+
+        private System.Collections.IEnumerator TakeWhenDrawn(string i_name)
+        {
+            yield return new WaitForEndOfFrame();
+            Pictures[i_name] = Runtime.Rendering.CaptureScreen();
+        }
+    }
+}
