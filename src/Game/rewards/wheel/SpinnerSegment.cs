@@ -18,6 +18,24 @@ public sealed class SpinnerSegment
     [XmlArrayItem("Tier")]
     public List<SpinnerSegmentTier?>? m_tiers;
 
+    public SpinnerSegment()
+    {
+    }
+
+    /// <summary>A segment with its tiers, the list taken as it is.</summary>
+    public SpinnerSegment(int i_segmentIndex, float i_percOfWhole, float i_probability, List<SpinnerSegmentTier?>? i_tiers)
+    {
+        m_segmentIndex = i_segmentIndex;
+        m_percOfWhole = i_percOfWhole;
+        m_probability = i_probability;
+        m_tiers = i_tiers;
+    }
+
+    /// <summary>The segment's angular width.</summary>
+    public float GetPercOfWholeInDeg() => m_percOfWhole * 360f;
+
+    public bool IsThisAValidTier(int i_index) => i_index >= 0 && i_index < GetNumTiers();
+
     public int GetNumTiers() => m_tiers?.Count ?? 0;
 
     /// <summary>The tier at that index; none outside the list.</summary>

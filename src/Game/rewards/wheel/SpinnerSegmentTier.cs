@@ -13,4 +13,15 @@ public sealed class SpinnerSegmentTier
 
     [XmlElement("Reward")]
     public SpinnerSegmentReward? m_reward;
+
+    public SpinnerSegmentTier()
+    {
+    }
+
+    public SpinnerSegmentTier(int i_tierIndex, SpinnerSegmentUnlockRequirement? i_requirement, SpinnerSegmentReward? i_reward)
+    {
+        m_tierIndex = i_tierIndex;
+        m_tierUnlockRequirement = i_requirement;
+        m_reward = i_reward;
+    }
 }

@@ -21,6 +21,14 @@ public sealed class SpinnerSegmentUnlockRequirement
         m_amountNeeded = i_amountNeeded;
     }
 
+    public int GetAmountNeeded() => m_amountNeeded;
+
+    /// <summary>The kind, its stored name read exactly (letter case must match).</summary>
+    public ESpinnerSegmentUnlockRequirementType GetRequirementType() => Enum.Parse<ESpinnerSegmentUnlockRequirementType>(m_requirementType!);
+
+    public bool IsOfReqType(ESpinnerSegmentUnlockRequirementType i_type) =>
+        string.Equals(m_requirementType, i_type.ToString(), StringComparison.OrdinalIgnoreCase);
+
     /// <summary>The same kind, whatever the letter case, and the same amount.</summary>
     public bool IsEqualTo(SpinnerSegmentUnlockRequirement? i_other) =>
         i_other is not null

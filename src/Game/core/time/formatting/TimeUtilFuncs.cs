@@ -6,15 +6,17 @@ namespace CorvaneShared.Utils;
 public static class TimeUtilFuncs
 {
     /// <summary>
-    /// Local midnight of the current UTC date plus <paramref name="i_daysOffsetFromToday"/> days, with
-    /// now from the provider when it is valid, else the device clock. When the local date differs
-    /// from the UTC date this is the start of the local day before or after today.
+    /// Local midnight of today's local date plus <paramref name="i_daysOffsetFromToday"/> days, as a UTC
+    /// time, with now from the provider when it is valid, else the device clock. The local date decides
+    /// which day is today, also in the hours when it differs from the UTC date.
     /// </summary>
     public static DateTime GetDayStartInLocalTimezoneRepresentedAsUTC(IReliableTimeProvider? i_reliableTimeProvider, int i_daysOffsetFromToday)
     {
         var clock = EngineRuntime.Current.DeviceClock;
         var now = i_reliableTimeProvider is not null && i_reliableTimeProvider.IsValid() ? i_reliableTimeProvider.GetUTCNow() : clock.UtcNow;
-        return DateTime.SpecifyKind(now.Date.AddDays(i_daysOffsetFromToday) - clock.UtcOffset, DateTimeKind.Utc);
+        var offset = clock.UtcOffset;
+        var localMidnight = (now + offset).Date.AddDays(i_daysOffsetFromToday);
+        return DateTime.SpecifyKind(localMidnight - offset, DateTimeKind.Utc);
     }
 
     public static DateTime GetTodayStartInLocalTimezoneRepresentedAsUTC(IReliableTimeProvider? i_reliableTimeProvider) =>

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Logging;
 using Engine.UI;
 
 namespace CorvaneShared.RetentionSpinner;
@@ -8,9 +9,11 @@ namespace CorvaneShared.RetentionSpinner;
 /// the slow turn to a segment, and segment tiers. A concrete wheel supplies the spec, the segment visuals
 /// and what happens on its events.
 /// </summary>
-public abstract class Spinner : Behaviour
+public abstract partial class Spinner : Behaviour
 {
     public const float OBVIOUS_SPIN_SPEED = 60f;
+
+    private const string LOG_COMPONENT = "CorvaneShared.RetentionSpinner.Spinner";
 
     public GameObject? m_wheelGObj;
 
@@ -62,10 +65,25 @@ public abstract class Spinner : Behaviour
     // Set-up.
     public void Init(string? i_spinnerTypeID, SpinnerPlayerProgress i_progress, bool i_isInteractable)
     {
+        if (m_bIsInitialised)
+        {
+            return;
+        }
+
+        m_spinnerTypeID = i_spinnerTypeID;
+        m_spinnerPlayerProgress = i_progress;
+        m_tmpTimer = 0f;
+        Runtime.Clock.TimeScale = Kestrune.Game.GetTimeScale(Kestrune.Game.TimeScale.Normal);
+        InitSpinner(i_spinnerTypeID);
+        SetInteractable(i_isInteractable);
+        m_bManualBrakeEngaged = false;
+        m_bIsInitialised = true;
     }
 
     public void ReInit(string? i_spinnerTypeID, SpinnerPlayerProgress i_progress, bool i_isInteractable)
     {
+        m_bIsInitialised = false;
+        Init(i_spinnerTypeID, i_progress, i_isInteractable);
     }
 
     public bool IsInitialised() => m_bIsInitialised;
@@ -74,21 +92,83 @@ public abstract class Spinner : Behaviour
 
     public virtual void SetInteractable(bool i_interactable) => m_bIsInteractable = i_interactable;
 
-    public SpinnerSpec? GetSpinnerSpec() => m_spec;
+    public SpinnerSpec? GetSpinnerSpec() => m_spec ??= CreateSpinnerSpec(m_spinnerTypeID);
 
-    public SpinnerSpec? GetSpinnerSpec(string? i_spinnerTypeID) => m_spec;
+    public SpinnerSpec? GetSpinnerSpec(string? i_spinnerTypeID) => m_spec ??= CreateSpinnerSpec(i_spinnerTypeID);
 
     public void SetProgressData(SpinnerPlayerProgress i_progress, bool i_updateAppearance)
     {
+        if (i_updateAppearance)
+        {
+            UpdateApperanceBasedOnThisProgress(i_progress);
+            return;
+        }
+
+        m_spinnerPlayerProgress = i_progress;
+        CheckProgressAgainstSpec();
     }
 
     public virtual void UpdateApperanceBasedOnThisProgress(SpinnerPlayerProgress i_progress)
     {
+        m_spinnerPlayerProgress = i_progress;
+        CheckProgressAgainstSpec();
+        for (var i = 0; i < m_segmentGObjs.Count; i++)
+        {
+            UpdateApperanceOfSegment(i);
+        }
     }
 
     public void UpdateApperanceOfTheseSegments(List<int>? i_segmentPositions)
     {
+        foreach (var position in i_segmentPositions ?? [])
+        {
+            UpdateApperanceOfSegment(position);
+        }
     }
+
+    protected override void Update()
+    {
+        if (!m_bIsInitialised)
+        {
+            return;
+        }
+
+        var deltaTime = Time.DeltaTime;
+        switch (m_eSpinnerMovementType)
+        {
+            case ESpinnerMovementType.NormalWheelSpin:
+                StepNormalSpin(deltaTime);
+                break;
+            case ESpinnerMovementType.ObviousSpinToSegment:
+                StepObviousSpin(deltaTime);
+                break;
+        }
+    }
+
+    private void InitSpinner(string? i_spinnerTypeID)
+    {
+        m_spec = CreateSpinnerSpec(i_spinnerTypeID);
+        CheckProgressAgainstSpec();
+        m_segmentStartBoundariesInDeg = ComputeSegmentStartBoundaries(m_spec);
+        if (m_spec is not null)
+        {
+            PopulateSpinner(m_spec);
+        }
+
+        m_currentSelectedSegmentIndex = DetermineCurrentSelectedSegment();
+        OnSpinnerHasInitialised();
+        StopTheWheel();
+    }
+
+    private void CheckProgressAgainstSpec()
+    {
+        if (m_spec is not null)
+        {
+            m_spinnerPlayerProgress?.PerformSanityCheckWithCurrentSpinnerSpec(m_spec);
+        }
+    }
+
+    private ComponentLogger Log => Runtime.Log.ForComponent(LOG_COMPONENT);
 
     // Spinning.
     public void SpinTheWheel() => SpinTheWheel(GetDefaultSpinSettings());
@@ -98,20 +178,6 @@ public abstract class Spinner : Behaviour
         var settings = GetDefaultSpinSettings();
         settings.SetSegmentsNotToTarget(i_segmentsNotToTarget);
         SpinTheWheel(settings);
-    }
-
-    public virtual void SpinTheWheel(SpinnerSpinSettings i_settings)
-    {
-    }
-
-    public void InitiateManualBrake() => m_bManualBrakeEngaged = true;
-
-    public void StopTheWheel()
-    {
-    }
-
-    public void PerformWheelDirectTeleportToTarget()
-    {
     }
 
     public void SeedSpinnerRandomNumberGenerator(int i_seed) => Runtime.Random.Seed(i_seed);
@@ -125,76 +191,15 @@ public abstract class Spinner : Behaviour
 
     public void PerformObviousSpinToSegment(int i_index, ESpinDirection i_direction) => PerformObviousSpinToSegment(i_index, i_direction, OBVIOUS_SPIN_SPEED);
 
-    public void PerformObviousSpinToSegment(int i_index, ESpinDirection i_direction, float i_speed)
-    {
-    }
-
     public void PerformObviousSpinToSelectedSegment() => PerformObviousSpinToSegment(m_currentSelectedSegmentIndex);
-
-    public void PerformObviousSpinToAngle(float i_angle, ESpinDirection i_direction, float i_speed)
-    {
-    }
-
-    // Segment state.
-    public bool IsSegmentLocked(int i_segment) => false;
-
-    public bool IsSegmentUnlocked(int i_segment) => !IsSegmentLocked(i_segment);
-
-    public bool DoesSegmentHaveLockAtBaseTier(int i_segment) => false;
-
-    public int GetNextTierIndexOfSegment(int i_segment, bool i_returnHighestIfCompleted) => -1;
-
-    public void UpgradeSegmentToNextTier(int i_segment)
-    {
-    }
-
-    public void UpgradeSelectedSegmentToNextTier() => UpgradeSegmentToNextTier(m_currentSelectedSegmentIndex);
-
-    public void DowngradeSegmentToPreviousTier(int i_segment)
-    {
-    }
-
-    public void DowngradeSelectedSegmentToPreviousTier() => DowngradeSegmentToPreviousTier(m_currentSelectedSegmentIndex);
-
-    public void SetSegmentToSpecificTier(int i_segment, int i_tier)
-    {
-    }
-
-    public void MaxOutAllSegments()
-    {
-    }
-
-    public void RevertAllSegmentsToLowestState()
-    {
-    }
-
-    // Segment buttons.
-    public void EnableAllSegmentButtons()
-    {
-    }
-
-    public void DisableAllSegmentButtons()
-    {
-    }
-
-    public void EnableSegmentButton(int i_segment)
-    {
-    }
-
-    public void DisableSegmentButton(int i_segment)
-    {
-    }
-
-    public void OnSegmentClicked(int i_segment)
-    {
-    }
 
     // Queries.
     public float GetCurrentWheelSpeed() => m_currentWheelSpeed_UnitsPerSecond;
 
     public int GetCurrentSelectedSegmentIndex() => m_currentSelectedSegmentIndex;
 
-    public float GetCurrentWheelZRot() => 0f;
+    /// <summary>The wheel angle, 0 up to (not including) 360 degrees.</summary>
+    public float GetCurrentWheelZRot() => m_wheelGObj is { } wheel ? NormaliseAngle(wheel.Transform.LocalRotation) : 0f;
 
     public SpinnerSegment? GetCurrentSelectedSegmentSpec() => m_spec?.GetSegmentByIndex(m_currentSelectedSegmentIndex);
 
@@ -209,16 +214,6 @@ public abstract class Spinner : Behaviour
     public GameObject? GetSegmentGObj(int i_segment) => i_segment >= 0 && i_segment < m_segmentGObjs.Count ? m_segmentGObjs[i_segment] : null;
 
     public int DetermineCurrentSelectedSegment() => FindSegmentAtAngle(GetCurrentWheelZRot());
-
-    public int FindSegmentAtAngle(float i_angle) => -1;
-
-    public void SetWheelAtAngle(float i_angle)
-    {
-    }
-
-    public void SetWheelAngleToSegment(int i_segment)
-    {
-    }
 
     public void SetDebugStageIndicator(Image? i_image) => m_debugStageIndicator = i_image;
 }

@@ -50,9 +50,9 @@ public class TimeFormatterTests
     }
 
     [Theory]
-    [InlineData(0, "2023-12-31T14:00:00")]
-    [InlineData(1, "2024-01-01T14:00:00")]
-    public void A_day_starts_at_local_midnight_of_the_reliable_UTC_date(int i_daysFromToday, string i_expected)
+    [InlineData(0, "2024-01-01T14:00:00")]
+    [InlineData(1, "2024-01-02T14:00:00")]
+    public void A_day_starts_at_local_midnight_of_the_reliable_now_s_local_date(int i_daysFromToday, string i_expected)
     {
         using var host = new HeadlessHost();
         host.DeviceClock.UtcOffset = TimeSpan.FromHours(10);
@@ -71,7 +71,8 @@ public class TimeFormatterTests
         host.DeviceClock.UtcNow = new DateTime(2024, 3, 1, 1, 0, 0, DateTimeKind.Utc);
         host.DeviceClock.UtcOffset = TimeSpan.FromHours(-5);
 
-        Assert.Equal(new DateTime(2024, 3, 2, 5, 0, 0, DateTimeKind.Utc), TimeUtilFuncs.GetTomorrowStartInLocalTimezoneRepresentedAsUTC(null));
+        // 20:00 local on 29 February: tomorrow starts at local midnight of 1 March.
+        Assert.Equal(new DateTime(2024, 3, 1, 5, 0, 0, DateTimeKind.Utc), TimeUtilFuncs.GetTomorrowStartInLocalTimezoneRepresentedAsUTC(null));
     }
 
     private sealed class FixedTimeProvider(DateTime i_now) : IReliableTimeProvider
