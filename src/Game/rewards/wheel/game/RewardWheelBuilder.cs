@@ -28,7 +28,8 @@ public static class RewardWheelBuilder
     private const float ICON_RADIUS = 330f;
     private const float LOCKED_ICON_RADIUS = 300f;
     private const float AMOUNT_RADIUS = 175f;
-    private const float HEADER_RADIUS = 440f;
+    private const float HEADER_RADIUS = 400f;
+    private const float PADLOCK_RADIUS = 112f;
     private const int AMOUNT_FONT_SIZE = 52;
     private const int HEADER_FONT_SIZE = 40;
     private const int COIN_COUNT = 14;
@@ -132,9 +133,9 @@ public static class RewardWheelBuilder
         var label = UiTheme.Label(header.Transform, "lbl_lockedHeader", HEADER_FONT_SIZE, UiTheme.TitleText, i_style: FontStyle.Bold);
         UiTheme.Stretch(label.RectTransform);
         var requirement = Picture(header.Transform, "img_unlock_requirement", null, 56f);
-        requirement.RectTransform.AnchoredPosition = new Vector2(-90f, 0f);
-        var padlock = Picture(i_board.Transform, "Padlock", i_art.Get(RewardWheelArt.PADLOCK), 72f);
-        padlock.RectTransform.AnchoredPosition = new Vector2(0f, AMOUNT_RADIUS - 10f);
+        requirement.RectTransform.AnchoredPosition = new Vector2(-112f, 0f);
+        var padlock = Picture(i_board.Transform, "Padlock", i_art.Get(RewardWheelArt.PADLOCK), 60f);
+        padlock.RectTransform.AnchoredPosition = new Vector2(0f, PADLOCK_RADIUS);
     }
 
     /// <summary>Coins spread round the point the burst is put at.</summary>
