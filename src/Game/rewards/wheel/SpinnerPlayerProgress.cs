@@ -28,7 +28,10 @@ public sealed class SpinnerPlayerProgress : INrbfRecord
     private bool m_bHasValidTime;
 
     // Not saved: false again in every run of the game.
+    [NonSerialized]
     private bool m_bHasAlreadyShownRewardWheelOfflinePopupThisSession;
+
+    [NonSerialized]
     private bool m_bInitialised;
 
     /// <summary>No tiers; the stretch and the window start at the device's now, the window lasting one interval.</summary>

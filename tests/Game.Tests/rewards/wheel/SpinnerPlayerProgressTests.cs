@@ -1,71 +1,258 @@
+using System.Reflection;
 using CorvaneShared.RetentionSpinner;
+using CorvaneShared.Serialization;
 using Engine.Hosting;
+using Game.Tests.Core.Root;
+using Game.Tests.Rewards.Energy;
+using Game.Tests.Rewards.Wheel.Spinner;
+using Kestrune;
+using Kestrune.RewardSystem;
 
 namespace Game.Tests.Rewards.Wheel;
 
 public class SpinnerPlayerProgressTests
 {
+    private static readonly TimeSpan TWO_HOURS_AHEAD = TimeSpan.FromHours(2);
+
+    /// <summary>Monday 9 March 2026, 00:00 in a zone two hours ahead of UTC.</summary>
+    private static readonly DateTime MONDAY_LOCAL_MIDNIGHT = new(2026, 3, 8, 22, 0, 0, DateTimeKind.Utc);
+
+    /// <summary>Segments whose tiers past the lowest need 0, 1, 2 … completed days of play.</summary>
+    private static SpinnerSpec DailyWheel(int i_segments, int i_tiers) =>
+        new("daily", Enumerable.Range(0, i_segments).Select(s => (SpinnerSegment?)new SpinnerSegment(s, 1f / i_segments, 1f / i_segments,
+            Enumerable.Range(0, i_tiers).Select(t => (SpinnerSegmentTier?)new SpinnerSegmentTier(
+                t,
+                t == 0 ? new SpinnerSegmentUnlockRequirement() : new SpinnerSegmentUnlockRequirement(ESpinnerSegmentUnlockRequirementType.DaysOfConsecutivePlay, t - 1),
+                t == 0 ? new SpinnerSegmentReward(ERewardType.None, 0, "d") : new SpinnerSegmentReward(ERewardType.Coins, t * 10, "d"))).ToList())).ToList());
+
     [Fact]
-    public void The_tier_list_grows_to_the_wheel_and_never_shrinks_and_each_tier_stays_within_its_segment()
+    public void The_check_extends_the_tiers_to_the_wheel_and_clamps_them_but_never_shortens_the_list()
     {
         using var host = new HeadlessHost();
         var progress = new SpinnerPlayerProgress();
 
-        progress.PerformSanityCheckWithCurrentSpinnerSpec(Wheel(8, 3));
+        progress.PerformSanityCheckWithCurrentSpinnerSpec(SpinnerFixture.EightSegments());
         Assert.Equal(new int[8], progress.GetRawSegTierStatuses());
 
-        progress.GetRawSegTierStatuses()[0] = 9;
-        progress.GetRawSegTierStatuses()[7] = 9;
-        progress.PerformSanityCheckWithCurrentSpinnerSpec(Wheel(6, 3));
-        Assert.Equal([2, 0, 0, 0, 0, 0, 0, 9], progress.GetRawSegTierStatuses());
+        progress.GetRawSegTierStatuses().Clear();
+        progress.GetRawSegTierStatuses().AddRange([5, -3, 1, 0, 2, 9, 4, 7]);
+        progress.PerformSanityCheckWithCurrentSpinnerSpec(DailyWheel(6, 2));
+        Assert.Equal([1, 0, 1, 0, 1, 1, 4, 7], progress.GetRawSegTierStatuses());
     }
 
     [Fact]
-    public void Consecutive_days_climb_the_tiers_they_earn_in_one_check_and_later_days_wait()
+    public void Two_days_of_stretch_climb_the_tiers_needing_0_and_1_days_in_one_check()
     {
         using var host = new HeadlessHost();
-        var progress = new SpinnerPlayerProgress();
-        var start = progress.GetConsecutiveStretchStartTimestamp();
-        progress.SetWindow(start.AddDays(2), start.AddDays(3));
+        var progress = new SpinnerPlayerProgress([0, 1], MONDAY_LOCAL_MIDNIGHT, MONDAY_LOCAL_MIDNIGHT.AddDays(2), MONDAY_LOCAL_MIDNIGHT.AddDays(3));
 
-        // Tiers 1, 2 and 3 need 0, 1 and 2 completed days.
-        progress.PerformSanityCheckWithCurrentSpinnerSpec(Wheel(2, 4, 0, 1, 2));
+        progress.PerformSanityCheckWithCurrentSpinnerSpec(DailyWheel(2, 5));
 
+        Assert.Equal(2, progress.GetNumIntervalsInConsecutiveStretch());
         Assert.Equal([2, 2], progress.GetRawSegTierStatuses());
     }
 
     [Fact]
-    public void A_permanent_upgrade_holds_every_segment_at_its_top_tier()
+    public void The_permanent_upgrade_holds_every_segment_at_its_top_tier_until_removed()
     {
         using var host = new HeadlessHost();
+        var spec = DailyWheel(3, 4);
         var progress = new SpinnerPlayerProgress([0, 0, 0]);
-        progress.ApplyPermanentSpinnerFullUpgrade(Wheel(3, 2));
-        progress.GetRawSegTierStatuses()[1] = 0;
 
-        progress.PerformSanityCheckWithCurrentSpinnerSpec(Wheel(3, 4));
-
+        progress.ApplyPermanentSpinnerFullUpgrade(spec);
+        progress.RevertAllSegmentsToLowestState(spec);
+        progress.PerformSanityCheckWithCurrentSpinnerSpec(spec);
         Assert.Equal([3, 3, 3], progress.GetRawSegTierStatuses());
+
+        progress.RemovePermanentSpinnerFullUpgrade(spec, true);
+        progress.PerformSanityCheckWithCurrentSpinnerSpec(spec);
+        Assert.False(progress.HasPermanentFullUpgrade());
+        Assert.Equal([0, 0, 0], progress.GetRawSegTierStatuses());
     }
 
-    /// <summary>A wheel of equal segments, each with the given number of tiers; tier t (from 1) needs the t-th
-    /// of the given day counts, or none when there are fewer.</summary>
-    internal static SpinnerSpec Wheel(int i_segments, int i_tiers, params int[] i_daysForTier)
+    [Fact]
+    public void A_spin_on_Monday_moves_the_window_to_Tuesday_and_missing_it_resets_the_stretch_on_Wednesday()
     {
-        var spec = new SpinnerSpec { m_id = "Test" };
-        for (var s = 0; s < i_segments; s++)
-        {
-            var segment = new SpinnerSegment { m_segmentIndex = s, m_percOfWhole = 1f / i_segments, m_probability = 1f / i_segments, m_tiers = new() };
-            for (var t = 0; t < i_tiers; t++)
-            {
-                var requirement = t >= 1 && t <= i_daysForTier.Length
-                    ? new SpinnerSegmentUnlockRequirement(ESpinnerSegmentUnlockRequirementType.DaysOfConsecutivePlay, i_daysForTier[t - 1])
-                    : new SpinnerSegmentUnlockRequirement();
-                segment.m_tiers.Add(new SpinnerSegmentTier { m_tierIndex = t, m_tierUnlockRequirement = requirement, m_reward = new SpinnerSegmentReward { m_rewardType = "Coins", m_amount = 10 * (t + 1) } });
-            }
+        using var host = new HeadlessHost();
+        host.DeviceClock.UtcOffset = TWO_HOURS_AHEAD;
+        var spec = DailyWheel(2, 3);
+        var clock = new FakeReliableClock(MONDAY_LOCAL_MIDNIGHT.AddHours(10));
+        var progress = new SpinnerPlayerProgress();
 
-            spec.m_segments!.Add(segment);
-        }
+        progress.DoUpdateOnWindow(clock, spec);
+        Assert.Equal((MONDAY_LOCAL_MIDNIGHT, MONDAY_LOCAL_MIDNIGHT.AddDays(1)), (progress.GetStartOfWindow(), progress.GetEndOfWindow()));
+        Assert.True(progress.IsInitialised() && progress.HasValidTime());
 
-        return spec;
+        progress.DoUpdateOnWindow(clock, spec);
+        Assert.Equal((MONDAY_LOCAL_MIDNIGHT.AddDays(1), MONDAY_LOCAL_MIDNIGHT.AddDays(2)), (progress.GetStartOfWindow(), progress.GetEndOfWindow()));
+        Assert.Equal(MONDAY_LOCAL_MIDNIGHT, progress.GetConsecutiveStretchStartTimestamp());
+        Assert.Equal(1, progress.GetNumIntervalsInConsecutiveStretch());
+
+        // Back before the window opens: nothing is due and nothing moves.
+        progress.DoUpdateOnWindow(clock, spec);
+        Assert.Equal(MONDAY_LOCAL_MIDNIGHT.AddDays(1), progress.GetStartOfWindow());
+        Assert.Equal([1, 1], progress.GetRawSegTierStatuses());
+
+        clock.Now = MONDAY_LOCAL_MIDNIGHT.AddDays(2).AddMinutes(1);
+        Assert.True(progress.ResetConsecutiveStretchIfNecessary(clock, spec, false));
+        Assert.Equal([0, 0], progress.GetRawSegTierStatuses());
+        Assert.Equal(1, progress.GetNumTimesStretchResetted());
+        Assert.Equal((MONDAY_LOCAL_MIDNIGHT.AddDays(2), MONDAY_LOCAL_MIDNIGHT.AddDays(3)), (progress.GetStartOfWindow(), progress.GetEndOfWindow()));
+        Assert.Equal(0, progress.GetNumIntervalsInConsecutiveStretch());
+        Assert.False(progress.ResetConsecutiveStretchIfNecessary(clock, spec, false));
     }
+
+    [Theory]
+    [InlineData(-1, true, false, false)]
+    [InlineData(0, false, true, false)]
+    [InlineData(12 * 60, false, true, false)]
+    [InlineData(24 * 60, false, true, false)]
+    [InlineData((24 * 60) + 1, false, false, true)]
+    public void The_window_includes_both_edges(int i_minutesFromStart, bool i_prior, bool i_inside, bool i_beyond)
+    {
+        using var host = new HeadlessHost();
+        var progress = new SpinnerPlayerProgress([], MONDAY_LOCAL_MIDNIGHT, MONDAY_LOCAL_MIDNIGHT, MONDAY_LOCAL_MIDNIGHT.AddDays(1));
+        var clock = new FakeReliableClock(MONDAY_LOCAL_MIDNIGHT.AddMinutes(i_minutesFromStart));
+
+        Assert.Equal((i_prior, i_inside, i_beyond), (progress.AreWeCurrentlyPriorToTheWindow(clock), progress.AreWeCurrentlyInTheWindow(clock), progress.AreWeCurrentlyBeyondTheWindow(clock)));
+    }
+
+    [Theory]
+    [InlineData(-0.5, 0)]
+    [InlineData(0.0, 0)]
+    [InlineData(0.5, 0)]
+    [InlineData(1.0, 0)]
+    [InlineData(1.5, 1)]
+    [InlineData(2.0, 1)]
+    [InlineData(2.25, 2)]
+    public void Now_falls_in_an_interval_of_the_stretch_counted_from_0_the_first_including_its_end(double i_daysAfterStart, int i_expected)
+    {
+        using var host = new HeadlessHost();
+        var progress = new SpinnerPlayerProgress([], MONDAY_LOCAL_MIDNIGHT, MONDAY_LOCAL_MIDNIGHT, MONDAY_LOCAL_MIDNIGHT.AddDays(1));
+
+        Assert.Equal(i_expected, progress.GetNowAsIntervalIndexInConsecutiveStretch(new FakeReliableClock(MONDAY_LOCAL_MIDNIGHT.AddDays(i_daysAfterStart))));
+    }
+
+    [Fact]
+    public void Two_hours_ahead_of_UTC_at_01_00_local_today_starts_at_local_midnight_of_the_local_date()
+    {
+        using var host = new HeadlessHost();
+        host.DeviceClock.UtcOffset = TWO_HOURS_AHEAD;
+        var clock = new FakeReliableClock(new DateTime(2026, 3, 9, 23, 0, 0, DateTimeKind.Utc));
+        var progress = new SpinnerPlayerProgress();
+
+        Assert.True(progress.InitWindow(clock));
+
+        // 00:00 local on 10 March, not on 9 March, so the new window lies around now rather than in the past.
+        Assert.Equal(new DateTime(2026, 3, 9, 22, 0, 0, DateTimeKind.Utc), progress.GetStartOfWindow());
+        Assert.Equal(new DateTime(2026, 3, 10, 22, 0, 0, DateTimeKind.Utc), progress.GetEndOfWindow());
+        Assert.True(progress.AreWeCurrentlyInTheWindow(clock));
+        Assert.False(progress.ResetConsecutiveStretchIfNecessary(clock, DailyWheel(1, 2), false));
+    }
+
+    [Fact]
+    public void A_record_of_another_version_collapses_its_stretch_and_the_next_update_starts_again_today()
+    {
+        using var host = new HeadlessHost();
+        var spec = DailyWheel(2, 3);
+        var progress = new SpinnerPlayerProgress([2, 1], MONDAY_LOCAL_MIDNIGHT.AddDays(-5), MONDAY_LOCAL_MIDNIGHT, MONDAY_LOCAL_MIDNIGHT.AddDays(1));
+        progress.InitWindow(new FakeReliableClock(MONDAY_LOCAL_MIDNIGHT));
+        typeof(SpinnerPlayerProgress).GetField("m_spinnerVersion", BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(progress, "20170101");
+
+        progress.PerformSanityCheckWithCurrentSpinnerSpec(spec);
+
+        var now = host.DeviceClock.UtcNow;
+        Assert.Equal(SpinnerConstants.spinnerProgressVersionID, progress.GetSpinnerVersion());
+        Assert.Equal([0, 0], progress.GetRawSegTierStatuses());
+        Assert.Equal((now, now, now), (progress.GetConsecutiveStretchStartTimestamp(), progress.GetStartOfWindow(), progress.GetEndOfWindow()));
+
+        var later = new FakeReliableClock(now.AddMinutes(1));
+        progress.DoUpdateOnWindow(later, spec);
+        Assert.Equal(1, progress.GetNumTimesStretchResetted());
+        Assert.Equal(TimeUtilFuncsToday(later), progress.GetStartOfWindow());
+    }
+
+    [Fact]
+    public void Without_a_valid_time_nothing_that_depends_on_the_window_changes()
+    {
+        using var host = new HeadlessHost();
+        var progress = new SpinnerPlayerProgress([1], MONDAY_LOCAL_MIDNIGHT, MONDAY_LOCAL_MIDNIGHT, MONDAY_LOCAL_MIDNIGHT.AddDays(1));
+        var offline = new FakeReliableClock(MONDAY_LOCAL_MIDNIGHT.AddDays(9)) { Valid = false };
+
+        Assert.False(progress.InitWindow(offline));
+        Assert.False(progress.MoveWindowToNextFutureInterval(offline));
+        Assert.False(progress.ResetConsecutiveStretchIfNecessary(offline, DailyWheel(1, 2), true));
+        Assert.False(progress.ResetConsecutiveStretchIfNecessary(new FakeReliableClock(MONDAY_LOCAL_MIDNIGHT.AddDays(9)), null, true));
+        progress.DoUpdateOnWindow(offline, DailyWheel(1, 2));
+
+        Assert.Equal((MONDAY_LOCAL_MIDNIGHT, MONDAY_LOCAL_MIDNIGHT.AddDays(1)), (progress.GetStartOfWindow(), progress.GetEndOfWindow()));
+        Assert.Equal([1], progress.GetRawSegTierStatuses());
+        Assert.False(progress.IsInitialised() || progress.HasValidTime());
+    }
+
+    [Fact]
+    public void A_deep_copy_shares_nothing_and_the_per_run_flags_are_not_saved()
+    {
+        using var host = new HeadlessHost();
+        var progress = new SpinnerPlayerProgress([1, 2], MONDAY_LOCAL_MIDNIGHT, MONDAY_LOCAL_MIDNIGHT.AddDays(1), MONDAY_LOCAL_MIDNIGHT.AddDays(2));
+        progress.RecordUsageOfSpinner();
+        progress.Mark_PlayerWasIntroducedToRewardWheel();
+        progress.Mark_AlreadyShownRewardWheelOfflinePopupThisSession();
+        progress.DoUpdateOnWindow(new FakeReliableClock(MONDAY_LOCAL_MIDNIGHT.AddHours(30)), DailyWheel(2, 3));
+
+        MetagameRecordTypes.Register();
+        var copy = progress.CreateDeepCopy();
+        copy.GetRawSegTierStatuses()[0] = 0;
+        var read = SaveRecordTypes.Serializer.Deserialize<SpinnerPlayerProgress>(SaveRecordTypes.Serializer.Serialize(progress));
+
+        Assert.Equal(1, progress.GetRawSegTierStatuses()[0]);
+        Assert.Equal(
+            (1, true, true, true, true, progress.GetStartOfWindow(), progress.GetConsecutiveStretchStartTimestamp()),
+            (copy.GetNumTimesSpinnerUsed(), copy.WasPlayerIntroducedToSpinner(), copy.HasAlreadyShownRewardWheelOfflinePopupThisSession(), copy.IsInitialised(), copy.HasValidTime(), copy.GetStartOfWindow(), copy.GetConsecutiveStretchStartTimestamp()));
+        Assert.True(read.WasPlayerIntroducedToSpinner());
+        Assert.False(read.HasAlreadyShownRewardWheelOfflinePopupThisSession());
+        Assert.False(read.IsInitialised());
+    }
+
+    [Fact]
+    public void Being_introduced_asks_once_for_a_fresh_window()
+    {
+        using var host = new HeadlessHost();
+        var progress = new SpinnerPlayerProgress();
+        progress.InitWindow(new FakeReliableClock(MONDAY_LOCAL_MIDNIGHT));
+
+        progress.Mark_PlayerWasIntroducedToRewardWheel();
+        Assert.False(progress.HasValidTime());
+        progress.InitWindow(new FakeReliableClock(MONDAY_LOCAL_MIDNIGHT));
+        progress.Mark_PlayerWasIntroducedToRewardWheel();
+        Assert.True(progress.HasValidTime());
+    }
+
+    [Fact]
+    public void The_developer_cheats_add_a_day_to_the_stretch_or_miss_one_and_log_the_timestamps()
+    {
+        var log = new RecordingLogSink();
+        using var host = new HeadlessHost(configure: o => o with { LogSinks = [.. o.LogSinks, log] });
+        var spec = DailyWheel(1, 4);
+        var clock = new FakeReliableClock(MONDAY_LOCAL_MIDNIGHT.AddHours(5));
+        var progress = new SpinnerPlayerProgress([0]);
+        progress.DoUpdateOnWindow(clock, spec);
+
+        progress.ForceIncrementConsecutiveStretch(clock);
+        progress.ForceIncrementConsecutiveStretch(clock);
+        progress.PerformSanityCheckWithCurrentSpinnerSpec(spec);
+
+        Assert.Equal(2, progress.GetNumIntervalsInConsecutiveStretch());
+        Assert.Equal([2], progress.GetRawSegTierStatuses());
+        var messages = log.Entries.Select(e => e.Message).ToList();
+        Assert.Equal(2, messages.Count(m => m == "Force Increment Consecutive Stretch:"));
+        Assert.Contains(messages, m => m.StartsWith("Old m_nxtWindowStartTimestamp:", StringComparison.Ordinal));
+        Assert.Contains(messages, m => m.StartsWith("New m_consecutiveStretchStartTimestamp:", StringComparison.Ordinal));
+
+        progress.ForceMissADayOfPlay(clock, spec);
+        Assert.Equal([0], progress.GetRawSegTierStatuses());
+        Assert.Equal((clock.Now, clock.Now), (progress.GetStartOfWindow(), progress.GetEndOfWindow()));
+    }
+
+    private static DateTime TimeUtilFuncsToday(FakeReliableClock i_clock) => CorvaneShared.Utils.TimeUtilFuncs.GetTodayStartInLocalTimezoneRepresentedAsUTC(i_clock);
 }
