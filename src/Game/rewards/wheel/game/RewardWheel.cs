@@ -59,6 +59,7 @@ public sealed partial class RewardWheel : Spinner, IRWPermanentFullUpgradeIAPPop
     private GenericTimer? m_delayTimer;
     private IRewardWheelListener? m_listener;
     private IRewardWheelFacebookQuerier? m_facebookQueryier;
+    private bool m_bFacebookLoginStatus;
 
     /// <summary>The permanent upgrade is not on sale until its purchase popup is built.</summary>
     private readonly bool m_bPermanentFullUpgradeFeatureAvailable = false;
@@ -109,6 +110,7 @@ public sealed partial class RewardWheel : Spinner, IRWPermanentFullUpgradeIAPPop
 
         m_bRewardClaimOccursByExternalButton = i_bRewardClaimOccursByExternalButton;
         m_facebookQueryier = i_facebookQuerier;
+        m_bFacebookLoginStatus = i_facebookQuerier?.IsLoggedIntoFacebook() ?? false;
         DisableAllSegmentButtons();
         SetFullUpgradeButtonState(false);
         if (m_btnFullUpgrade is not null && i_progress.HasPermanentFullUpgrade())
@@ -312,6 +314,7 @@ public sealed partial class RewardWheel : Spinner, IRWPermanentFullUpgradeIAPPop
             ColourTheWheel();
         }
 
+        FollowFacebookLogin();
     }
 
     protected override void OnSegmentClicked(SpinnerSegment i_segment)
@@ -320,6 +323,18 @@ public sealed partial class RewardWheel : Spinner, IRWPermanentFullUpgradeIAPPop
         {
             m_facebookQueryier?.LoginToFacebook();
         }
+    }
+
+    /// <summary>A log-in or log-out since the last frame moves the tiers a log-in holds, and their boards are rebuilt.</summary>
+    private void FollowFacebookLogin()
+    {
+        if (m_facebookQueryier is not { } querier || querier.IsLoggedIntoFacebook() == m_bFacebookLoginStatus)
+        {
+            return;
+        }
+
+        m_bFacebookLoginStatus = querier.IsLoggedIntoFacebook();
+        UpdateApperanceOfTheseSegments(RewardWheelUtils.UpdateSpinnerProgressWithFacebookSpecifics(m_spinnerPlayerProgress, m_spec, querier));
     }
 
     private SpinnerSegmentUnlockRequirement? NextTierRequirement(int i_segment) =>

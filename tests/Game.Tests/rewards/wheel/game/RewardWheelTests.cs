@@ -7,9 +7,10 @@ namespace Game.Tests.Rewards.Wheel.Game;
 
 public class RewardWheelTests
 {
-    /// <summary>Default wheel layout: segment 0 pays coins from tier 0, segment 3 is locked until a later day.</summary>
+    /// <summary>Default wheel layout: segment 0 pays coins from tier 0, segment 3 is locked until a later day, segment 6 until a social log-in.</summary>
     private const int COIN_SEGMENT = 0;
     private const int LOCKED_SEGMENT = 3;
+    private const int LOGIN_SEGMENT = 6;
 
     [Theory]
     [InlineData("DailyRewardWheel", 0, false, "DailyRewardWheelStructure.bytes", EGubRewardSource.DailySpinner, "DAILY_SPINNER")]
@@ -115,6 +116,25 @@ public class RewardWheelTests
 
         Assert.Equal(0f, wheel.Wheel.GetCurrentWheelSpeed());
         Assert.Equal((5, State.WaitingForSpinEndDelay), (wheel.Wheel.GetCurrentSelectedSegmentIndex(), wheel.State));
+    }
+
+    [Fact]
+    public void A_login_locked_segment_asks_for_the_login_and_opens_once_the_player_logs_in()
+    {
+        var login = new WheelFixture.SwitchedLogin();
+        using var wheel = new WheelFixture(RewardWheelKind.DEFAULT, i_querier: login);
+        Assert.True(wheel.Wheel.IsSegmentLocked(LOGIN_SEGMENT));
+
+        wheel.Wheel.OnSegmentClicked(LOGIN_SEGMENT);
+        wheel.Wheel.OnSegmentClicked(COIN_SEGMENT);
+        Assert.Equal(1, login.LoginsAsked);
+
+        login.LoggedIn = true;
+        wheel.RunFor(0.01);
+
+        Assert.Equal(1, wheel.Progress.GetTierIndexOfSegment(LOGIN_SEGMENT));
+        Assert.False(wheel.Wheel.IsSegmentLocked(LOGIN_SEGMENT));
+        Assert.True(wheel.Wheel.GetSegmentGObj(LOGIN_SEGMENT)!.Transform.Find(RewardWheel.FOREGROUND_BOARD)!.GameObject.ActiveSelf, "the board was not rebuilt unlocked");
     }
 
     [Fact]

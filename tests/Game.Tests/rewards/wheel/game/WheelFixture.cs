@@ -17,7 +17,7 @@ namespace Game.Tests.Rewards.Wheel.Game;
 /// </summary>
 internal sealed class WheelFixture : IDisposable
 {
-    public WheelFixture(string i_kind, SpinnerPlayerProgress? i_progress = null)
+    public WheelFixture(string i_kind, SpinnerPlayerProgress? i_progress = null, IRewardWheelFacebookQuerier? i_querier = null)
     {
         Player = new MetagameHost();
         Metagame.LoadMetagame(false);
@@ -29,7 +29,7 @@ internal sealed class WheelFixture : IDisposable
         Wheel.m_rewardWheelBetterLuckNextTimePopupManager = Popup;
         Wheel.SetRewardApplier(Applier);
         Progress = i_progress ?? new SpinnerPlayerProgress();
-        Wheel.Init(i_kind, Progress, true, false, null);
+        Wheel.Init(i_kind, Progress, true, false, i_querier);
     }
 
     public MetagameHost Player { get; }
@@ -68,6 +68,18 @@ internal sealed class WheelFixture : IDisposable
     }
 
     public void Dispose() => Player.Dispose();
+
+    /// <summary>A social log-in the test switches, counting the log-ins asked for.</summary>
+    internal sealed class SwitchedLogin : IRewardWheelFacebookQuerier
+    {
+        public bool LoggedIn { get; set; }
+
+        public int LoginsAsked { get; private set; }
+
+        public bool IsLoggedIntoFacebook() => LoggedIn;
+
+        public void LoginToFacebook() => LoginsAsked++;
+    }
 
     /// <summary>An applier that records what it is asked to grant and is done at once.</summary>
     internal sealed class RecordingApplier : IRewardApplier
