@@ -274,13 +274,15 @@ public sealed partial class RewardWheel
 
         if (m_rewardIcon.GameObject.GetComponent<Animator>() is { } animator)
         {
+            // Removed at the frame's end: off now, so it no longer scales the icon.
+            animator.Enabled = false;
             Destroy(animator);
         }
 
         m_rewardIcon.Transform.LocalScale = m_rewardIconScale;
     }
 
-    public bool IsPulsingRewardIcon() => m_rewardIcon?.GameObject.GetComponent<Animator>() is { IsDestroyed: false };
+    public bool IsPulsingRewardIcon() => m_rewardIcon?.GameObject.GetComponent<Animator>() is { IsDestroyed: false, Enabled: true };
 
     /// <summary>An idle wheel's unlocked boards and all they hold turn grey.</summary>
     public override void SetInteractable(bool i_interactable)

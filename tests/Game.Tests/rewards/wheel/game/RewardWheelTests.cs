@@ -1,4 +1,5 @@
 using CorvaneShared.RetentionSpinner;
+using Game.Tests.PlayerState;
 using Kestrune;
 using Kestrune.RewardSystem;
 using State = Kestrune.RewardSystem.RewardWheel.ERewardWheelSpinResultHandlingState;
@@ -79,6 +80,21 @@ public class RewardWheelTests
     }
 
     [Fact]
+    public void Getting_ready_for_another_spin_clears_the_blink_the_pulse_the_finger_the_collect_button_and_the_highlight()
+    {
+        using var wheel = new WheelFixture(RewardWheelKind.DAILY);
+        wheel.SpinOnto(COIN_SEGMENT);
+        wheel.RunFor(RewardWheel.SPIN_END_DELAY + RewardWheel.REWARD_EFFECTS_DURATION + 0.2);
+        Assert.Equal(State.WaitingForUserToCollectReward, wheel.State);
+        Assert.True(wheel.Wheel.IsBlinkingSelection() && wheel.Wheel.IsPulsingRewardIcon() && wheel.Wheel.m_fingerGObj!.ActiveSelf);
+
+        wheel.Wheel.ResetVisualsInPrepForSpin();
+
+        Assert.False(wheel.Wheel.IsBlinkingSelection() || wheel.Wheel.IsPulsingRewardIcon() || wheel.Wheel.m_fingerGObj.ActiveSelf || wheel.Wheel.m_btnCollectReward!.GameObject.ActiveSelf);
+        Assert.Equal(Engine.Rendering.Color.White, wheel.Wheel.GetSegmentGObj(COIN_SEGMENT)!.GetComponent<Engine.UI.Image>()!.Color);
+    }
+
+    [Fact]
     public void Every_locked_result_shows_the_better_luck_popup_grants_nothing_and_is_done_only_when_it_closes()
     {
         using var wheel = new WheelFixture(RewardWheelKind.DAILY);
@@ -135,6 +151,32 @@ public class RewardWheelTests
         Assert.Equal(1, wheel.Progress.GetTierIndexOfSegment(LOGIN_SEGMENT));
         Assert.False(wheel.Wheel.IsSegmentLocked(LOGIN_SEGMENT));
         Assert.True(wheel.Wheel.GetSegmentGObj(LOGIN_SEGMENT)!.Transform.Find(RewardWheel.FOREGROUND_BOARD)!.GameObject.ActiveSelf, "the board was not rebuilt unlocked");
+    }
+
+    [Fact]
+    public void A_wheel_file_with_a_segment_without_tiers_is_refused_and_offers_no_spin()
+    {
+        using var player = new MetagameHost();
+        var folder = Path.Combine(player.DataFolder, "damaged", Kestrune.Game.GAME_DATA_BUNDLE_NAME);
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "GoldRewardWheelStructure.bytes"), """
+            <RewardWheelStructure><SpinnerSpec id="GoldRewardWheel"><SpinnerSegmentList>
+              <Segment segmentIndex="0" percOfWhole="0.5" probability="0.5"><TierList><Tier tierIndex="0"><Reward type="Coins" amount="5" /></Tier></TierList></Segment>
+              <Segment segmentIndex="1" percOfWhole="0.5" probability="0.5" />
+            </SpinnerSegmentList></SpinnerSpec></RewardWheelStructure>
+            """);
+        var bundles = CorvaneShared.AssetServer.BundleDatabase.Get();
+        bundles.DestroyBundle(Kestrune.Game.GAME_DATA_BUNDLE_NAME);
+        bundles.AddBundleToDatabase(Engine.Content.ContentBundleLoader.LoadFolder(folder));
+        player.Host.ExpectError(RewardWheel.LOG_COMPONENT, "Segment 1 of the wheel file GoldRewardWheelStructure.bytes has no tiers");
+        var wheel = RewardWheelBuilder.Build(new Engine.GameObject(player.Runtime, "Canvas").AddComponent<Engine.UI.Canvas>().Transform);
+
+        wheel.Init(RewardWheelKind.GOLD, new SpinnerPlayerProgress(), true, false, null);
+        wheel.SpinTheWheel();
+        player.Host.RunFrame();
+
+        Assert.Empty(wheel.GetSegmentGObjs());
+        Assert.Equal((0f, State.Invalid), (wheel.GetCurrentWheelSpeed(), wheel.GetResultState()));
     }
 
     [Fact]
