@@ -1,5 +1,5 @@
 using System.Globalization;
-using Engine;
+using Engine.Rendering;
 
 namespace CorvaneShared.RetentionSpinner;
 
@@ -121,10 +121,10 @@ public abstract partial class Spinner
             }
         }
 
-        // Rounding can leave the weights a hair short of 1: the last weighted segment takes the remainder.
+        // Weights that fall short of the draw leave the walk past the end: the last segment the spin may aim at takes the remainder.
         if (target < 0)
         {
-            target = LastWeightedSegment(segmentCount);
+            return Math.Max(0, LastEligibleSegment(i_settings, segmentCount));
         }
 
         if (i_settings.IsSegmentTargetable(target))
@@ -149,17 +149,17 @@ public abstract partial class Spinner
         return candidates[random.Range(0, candidates.Count)];
     }
 
-    private int LastWeightedSegment(int i_segmentCount)
+    private int LastEligibleSegment(SpinnerSpinSettings i_settings, int i_segmentCount)
     {
         for (var i = i_segmentCount - 1; i >= 0; i--)
         {
-            if (m_spec!.GetSegmentByIndex(i)?.m_probability > 0f)
+            if (m_spec!.GetSegmentByIndex(i)?.m_probability > 0f && i_settings.IsSegmentTargetable(i))
             {
                 return i;
             }
         }
 
-        return i_segmentCount - 1;
+        return -1;
     }
 
     /// <summary>Half the spins stop well inside the segment, a quarter just before its far edge and a quarter just past its start.</summary>
@@ -184,6 +184,15 @@ public abstract partial class Spinner
     {
         m_eSpinCycleState = i_state;
         m_bSpinCycleStateChange = true;
+        if (m_debugStageIndicator is { } indicator)
+        {
+            indicator.Color = i_state switch
+            {
+                ESpinnerSpinCycleState.InitialAcceleration => Color.Red,
+                ESpinnerSpinCycleState.ConstantSpeed => Color.Green,
+                _ => Color.Blue,
+            };
+        }
     }
 
     private void StepNormalSpin(float i_deltaTime)

@@ -1,5 +1,4 @@
 using CorvaneShared.RetentionSpinner;
-using Engine;
 using Game.Tests.Core.Root;
 using Kestrune.RewardSystem;
 

@@ -17,10 +17,18 @@ public class SpinnerSpinTests
         var entered = new Dictionary<ESpinnerSpinCycleState, double>();
         var peakSpeed = 0f;
         var time = 0.0;
+        var brakingTurn = 0f;
         while (spinner.Movement != ESpinnerMovementType.NotMoving)
         {
+            var before = spinner.GetCurrentWheelZRot();
+            var braking = spinner.CycleState == ESpinnerSpinCycleState.PlainDecelerationNoTarget;
             fixture.Host.RunFrame();
             time += fixture.Host.FrameTime;
+            if (braking)
+            {
+                brakingTurn += CorvaneShared.RetentionSpinner.Spinner.FindClosestDistanceBetweenDegAngles(before, spinner.GetCurrentWheelZRot(), -1f);
+            }
+
             entered.TryAdd(spinner.CycleState, time);
             peakSpeed = Math.Max(peakSpeed, spinner.GetCurrentWheelSpeed());
             Assert.True(time < 30, "the spin never ended");
@@ -29,6 +37,10 @@ public class SpinnerSpinTests
         Assert.InRange(entered[ESpinnerSpinCycleState.ConstantSpeed], 2.85, 2.95);
         Assert.InRange(entered[ESpinnerSpinCycleState.PlainDecelerationNoTarget] - entered[ESpinnerSpinCycleState.ConstantSpeed], 0.1, 0.15);
         Assert.InRange(peakSpeed, 720f, 730f);
+
+        // The braking takes the whole turns that bring it nearest the settings' own braking distance, about 1040 degrees.
+        var naturalBraking = (peakSpeed - 5f) * peakSpeed / 500f;
+        Assert.InRange(brakingTurn, naturalBraking - 180f, naturalBraking + 180f);
         Assert.Equal(spinner.TargetAngle, spinner.GetCurrentWheelZRot(), 3);
         Assert.Equal(0f, spinner.GetCurrentWheelSpeed());
         Assert.Equal(ESpinnerSpinCycleState.NotSpinning, spinner.CycleState);
@@ -127,6 +139,26 @@ public class SpinnerSpinTests
 
             var target = fixture.Spinner.TargetSegment;
             Assert.True(target == i_expected || (!i_excluded.Contains(target) && i_weights[target] > 0f), $"seed {seed} aimed at {target}");
+        }
+    }
+
+    [Fact]
+    public void Weights_short_of_the_draw_leave_the_remainder_to_the_last_segment_the_spin_may_aim_at()
+    {
+        using var fixture = new SpinnerFixture(SpinnerFixture.WheelOf((0.25f, 0.2f), (0.25f, 0.2f), (0.25f, 0.1f), (0.25f, 0f)));
+        for (var seed = 0; seed < 40; seed++)
+        {
+            fixture.Spinner.SeedSpinnerRandomNumberGenerator(seed);
+            fixture.Spinner.SpinTheWheel(new HashSet<int> { 2 });
+
+            // Past 0.5 the walk runs off the end; between 0.4 and 0.5 it lands on the excluded segment and a fair pick replaces it.
+            var drawn = new RandomGenerator(seed).Value;
+            if (drawn is <= 0.4f or > 0.5f)
+            {
+                Assert.Equal(drawn <= 0.2f ? 0 : 1, fixture.Spinner.TargetSegment);
+            }
+
+            Assert.InRange(fixture.Spinner.TargetSegment, 0, 1);
         }
     }
 
