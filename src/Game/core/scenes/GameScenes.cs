@@ -22,6 +22,7 @@ public static class GameScenes
         i_runtime.Scenes.Register(SceneHelpers.SceneToString(SceneHelpers.Scene.Init), _ => InitScene.Build(i_runtime));
         i_runtime.Scenes.Register(ForceUpdateScene.NAME, _ => ForceUpdateScene.Build(i_runtime));
         LevelScene.Register(i_runtime);
+        Kestrune.RewardSystem.SpinnerTestScene.Register(i_runtime);
         foreach (var scene in s_placeholderScenes)
         {
             PlaceholderScene.Register(i_runtime, scene);

@@ -7,24 +7,80 @@ namespace Game.Tests.Rewards.Wheel;
 
 public class ShippedRewardWheelTests
 {
-    [Fact]
-    public void The_default_wheel_covers_the_circle_and_the_draw_and_every_segment_has_tiers_in_order()
+    public static TheoryData<string> WheelFiles =>
+    [
+        RewardWheelStructure.DEFAULT_FILE_NAME,
+        "DailyRewardWheelStructure.bytes",
+        "SuperRewardWheelStructure.bytes",
+        "PerfectRewardWheelStructure.bytes",
+        "ChallengeRewardWheelStructure.bytes",
+        "GoldRewardWheelStructure.bytes",
+    ];
+
+    [Theory]
+    [MemberData(nameof(WheelFiles))]
+    public void A_shipped_wheel_covers_the_circle_and_the_draw_and_every_segment_has_tiers_in_order(string i_file)
     {
         using var host = new HeadlessHost();
-        BundleDatabase.Get();
+        var wheel = Load(i_file);
 
-        var wheel = RewardWheelStructure.LoadDefaultSpec();
-
-        Assert.NotNull(wheel);
         var segments = Enumerable.Range(0, wheel.GetNumSegments()).Select(wheel.GetSegmentByIndex).ToList();
+        Assert.NotEmpty(segments);
         Assert.Equal(1f, segments.Sum(s => s!.m_percOfWhole), 4);
         Assert.Equal(1f, segments.Sum(s => s!.m_probability), 4);
         Assert.All(segments, (segment, i) =>
         {
             Assert.Equal(i, segment!.m_segmentIndex);
+            Assert.NotEqual(0, segment.GetNumTiers());
             Assert.Equal(Enumerable.Range(0, segment.GetNumTiers()), segment.m_tiers!.Select(t => t!.m_tierIndex));
             Assert.All(segment.m_tiers!, t => Assert.True(Enum.TryParse<ESpinnerSegmentUnlockRequirementType>(t!.m_tierUnlockRequirement!.m_requirementType, out _)));
             Assert.All(segment.m_tiers!, t => Assert.True(Enum.TryParse<ERewardType>(t!.m_reward!.m_rewardType, ignoreCase: true, out _), t.m_reward.m_rewardType));
+
+            // Tier 0 is had without asking; only it may be a locked placeholder; higher tiers ask for more days.
+            Assert.Equal(nameof(ESpinnerSegmentUnlockRequirementType.NONE), segment.GetTier(0)!.m_tierUnlockRequirement!.m_requirementType);
+            Assert.All(segment.m_tiers!.Skip(1), t => Assert.True(t!.m_reward!.m_amount > 0 && !string.Equals(t.m_reward.m_rewardType, "NONE", StringComparison.OrdinalIgnoreCase)));
+            var days = segment.m_tiers!.Skip(1).Select(t => t!.m_tierUnlockRequirement!).Where(r => r.m_requirementType == nameof(ESpinnerSegmentUnlockRequirementType.DaysOfConsecutivePlay)).Select(r => r.m_amountNeeded).ToList();
+            Assert.Equal(days.Order().Distinct(), days);
         });
     }
+
+    /// <summary>One progress serves every wheel, and a wheel clamps it to its own tiers: they must agree tier for tier.</summary>
+    [Theory]
+    [MemberData(nameof(WheelFiles))]
+    public void Every_wheel_unlocks_its_tiers_as_the_default_wheel_does_and_locks_the_same_segments(string i_file)
+    {
+        using var host = new HeadlessHost();
+        var expected = Layout(Load(RewardWheelStructure.DEFAULT_FILE_NAME));
+
+        Assert.Equal(expected, Layout(Load(i_file)));
+    }
+
+    [Fact]
+    public void The_daily_wheel_has_segments_locked_until_a_later_day()
+    {
+        using var host = new HeadlessHost();
+        var daily = Load("DailyRewardWheelStructure.bytes");
+
+        var lockedUntil = Enumerable.Range(0, daily.GetNumSegments()).Select(daily.GetSegmentByIndex)
+            .Where(s => string.Equals(s!.GetTier(0)!.m_reward!.m_rewardType, "NONE", StringComparison.OrdinalIgnoreCase))
+            .Select(s => s!.GetTier(1)!.m_tierUnlockRequirement!)
+            .Where(r => r.m_requirementType == nameof(ESpinnerSegmentUnlockRequirementType.DaysOfConsecutivePlay))
+            .Select(r => r.m_amountNeeded);
+        Assert.Contains(lockedUntil, d => d >= 1);
+    }
+
+    private static SpinnerSpec Load(string i_file)
+    {
+        var bundle = BundleDatabase.Get().GetBundleByName(Kestrune.Game.GAME_DATA_BUNDLE_NAME);
+        Assert.NotNull(bundle);
+        var spec = ConfigFileLoader.LoadDataFromXMLFile<RewardWheelStructure>(bundle, i_file, false, string.Empty, false)?.GetSpinnerSpec();
+        Assert.NotNull(spec);
+        return spec;
+    }
+
+    private static List<string> Layout(SpinnerSpec i_spec) =>
+        Enumerable.Range(0, i_spec.GetNumSegments()).Select(i_spec.GetSegmentByIndex)
+            .Select(s => string.Join(" ", s!.m_tiers!.Select(t => $"{t!.m_tierUnlockRequirement!.m_requirementType}:{t.m_tierUnlockRequirement.m_amountNeeded}"))
+                + (string.Equals(s.GetTier(0)!.m_reward!.m_rewardType, "NONE", StringComparison.OrdinalIgnoreCase) ? " locked" : string.Empty))
+            .ToList();
 }

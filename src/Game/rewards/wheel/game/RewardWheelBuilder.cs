@@ -1,0 +1,199 @@
+using System.Numerics;
+using CorvaneShared.Localisation;
+using CorvaneShared.RetentionSpinner;
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+using Kestrune.UI;
+
+namespace Kestrune.RewardSystem;
+
+/// <summary>
+/// Builds a reward wheel on a canvas: the turning wheel with its rim and its "Segments", the fixed
+/// pointer and hub over it, the challenge and mayhem glows behind it, the spin, collect and skip
+/// buttons with the pointing finger below it, and the segment and coin-burst templates it fills.
+/// </summary>
+public static class RewardWheelBuilder
+{
+    public const string ROOT_NAME = "RewardWheel";
+    public const string WHEEL_NAME = "Wheel";
+    public const string SPIN_STRING_ID = "SPIN";
+    public const string COLLECT_STRING_ID = "COLLECT";
+    public const string SKIP_STRING_ID = "SKIP";
+
+    /// <summary>The wheel's diameter in canvas units; a board's disc is as wide.</summary>
+    public const float WHEEL_SIZE = 1000f;
+
+    private const float FOREGROUND_SIZE = 930f;
+    private const float ICON_RADIUS = 330f;
+    private const float LOCKED_ICON_RADIUS = 300f;
+    private const float AMOUNT_RADIUS = 175f;
+    private const float HEADER_RADIUS = 400f;
+    private const float PADLOCK_RADIUS = 112f;
+    private const int AMOUNT_FONT_SIZE = 52;
+    private const int HEADER_FONT_SIZE = 40;
+    private const int COIN_COUNT = 14;
+    private static readonly Color s_amountText = new(0.16f, 0.1f, 0.2f);
+    private static readonly Color s_challengeGlow = new(0.75f, 0.4f, 1f, 0.9f);
+    private static readonly Color s_mayhemGlow = new(1f, 0.3f, 0.2f, 0.9f);
+
+    /// <summary>The wheel under <paramref name="i_parent"/> (a rect on a canvas), centred, its buttons below it.</summary>
+    public static RewardWheel Build(Transform i_parent)
+    {
+        var runtime = i_parent.GameObject.Runtime;
+        var art = RewardWheelArt.Of(runtime);
+        var root = new GameObject(runtime, ROOT_NAME, i_parent).AddComponent<RectTransform>();
+        root.SizeDelta = new Vector2(WHEEL_SIZE, WHEEL_SIZE);
+        var wheel = root.GameObject.AddComponent<RewardWheel>();
+
+        wheel.ChallengeLevelGlow = Glow(root.Transform, "ChallengeLevelGlow", s_challengeGlow, art).GameObject;
+        wheel.MayhemLevelGlow = Glow(root.Transform, "MayhemLevelGlow", s_mayhemGlow, art).GameObject;
+
+        var turning = new GameObject(runtime, WHEEL_NAME, root.Transform).AddComponent<RectTransform>();
+        UiTheme.Stretch(turning);
+        var rim = Picture(turning.Transform, "Rim", art.Get(RewardWheelArt.RIM), WHEEL_SIZE * 1.1f);
+        rim.RaycastTarget = false;
+        UiTheme.Stretch(new GameObject(runtime, Spinner.SEGMENT_HOLDER_NAME, turning.Transform).AddComponent<RectTransform>());
+        wheel.m_wheelGObj = turning.GameObject;
+        UiTheme.Stretch(new GameObject(runtime, Spinner.OVERLAY_NAME, root.Transform).AddComponent<RectTransform>());
+
+        var hub = Picture(root.Transform, "BlankGem", art.Get(RewardWheelArt.HUB), 150f);
+        hub.GameObject.SetActive(false);
+        wheel.m_blankGem = hub;
+        var pointer = Picture(root.Transform, "SpinPointer", art.Get(RewardWheelArt.POINTER), 96f);
+        pointer.RectTransform.SizeDelta = new Vector2(96f, 120f);
+        pointer.RectTransform.AnchoredPosition = new Vector2(0f, (WHEEL_SIZE / 2f) + 20f);
+        wheel.m_spinPointer = pointer.GameObject;
+
+        wheel.m_btnSpin = WheelButton(root.Transform, "BtnSpin", SPIN_STRING_ID, -(WHEEL_SIZE / 2f) - 130f, true);
+        wheel.m_btnCollectReward = WheelButton(root.Transform, "BtnCollect", COLLECT_STRING_ID, -(WHEEL_SIZE / 2f) - 130f, true);
+        wheel.m_btnCollectReward.OnClick += wheel.OnPlayerClickedOnReward;
+        wheel.m_btnCollectReward.GameObject.SetActive(false);
+        wheel.m_btnSkipWheelSpin = WheelButton(root.Transform, "BtnSkip", SKIP_STRING_ID, -(WHEEL_SIZE / 2f) - 290f, false);
+        wheel.m_btnSkipWheelSpin.OnClick += wheel.OnSkipWheelSpinButtonPressed;
+        wheel.m_btnSkipWheelSpin.GameObject.SetActive(false);
+        var finger = Picture(root.Transform, "Finger", art.Get(RewardWheelArt.FINGER), 120f);
+        finger.RectTransform.AnchoredPosition = new Vector2(200f, -(WHEEL_SIZE / 2f) - 200f);
+        finger.GameObject.SetActive(false);
+        wheel.m_fingerGObj = finger.GameObject;
+
+        wheel.m_unlockedSegmentTemplateB = new Template("UnlockedSegmentB", i_board => BuildSegment(i_board, art, false));
+        wheel.m_lockedSegmentTemplate = new Template("LockedSegment", i_board => BuildSegment(i_board, art, true));
+        wheel.m_coinBurstTemplate = new Template("CoinBurst", BuildCoinBurst);
+        wheel.m_segmentBackgroundA = art.Get(RewardWheelArt.BOARD);
+        wheel.m_segmentBackgroundB = art.Get(RewardWheelArt.BOARD_ALTERNATE);
+        wheel.m_segmentBackgroundLocked = art.Get(RewardWheelArt.BOARD_LOCKED);
+        wheel.m_segmentBackgroundFBLocked = art.Get(RewardWheelArt.BOARD_LOGIN_LOCKED);
+        wheel.m_segmentBackgroundGoldA = art.Get(RewardWheelArt.BOARD_GOLD_A);
+        wheel.m_segmentBackgroundGoldB = art.Get(RewardWheelArt.BOARD_GOLD_B);
+        wheel.m_segmentBackgroundChallengeA = art.Get(RewardWheelArt.BOARD_CHALLENGE_A);
+        wheel.m_segmentBackgroundChallengeB = art.Get(RewardWheelArt.BOARD_CHALLENGE_B);
+        wheel.m_facebookIconSprite = art.Get(RewardWheelArt.SOCIAL);
+        wheel.m_rewardIconAnimController = RewardWheelArt.PulseController();
+        return wheel;
+    }
+
+    /// <summary>One segment's board: the disc behind, the tier-coloured board over it, the prize's icon and amount and, when locked, the day or log-in it waits for.</summary>
+    private static void BuildSegment(GameObject i_board, RewardWheelArt i_art, bool i_bLocked)
+    {
+        var runtime = i_board.Runtime;
+        var background = i_board.AddComponent<Image>();
+        Wedge(background, i_art.Get(i_bLocked ? RewardWheelArt.BOARD_LOCKED : RewardWheelArt.BOARD), WHEEL_SIZE);
+        background.RaycastTarget = false;
+        var board = new GameObject(runtime, RewardWheel.FOREGROUND_BOARD, i_board.Transform).AddComponent<Image>();
+        Wedge(board, i_art.Get(RewardWheelArt.BOARD), FOREGROUND_SIZE);
+        board.RaycastTarget = false;
+        board.GameObject.SetActive(!i_bLocked);
+
+        var icon = Picture(i_board.Transform, RewardWheel.REWARD_ICON, null, 200f);
+        icon.RectTransform.AnchoredPosition = new Vector2(0f, i_bLocked ? LOCKED_ICON_RADIUS : ICON_RADIUS);
+        if (i_bLocked)
+        {
+            icon.Color = new Color(0.7f, 0.7f, 0.75f, 0.8f);
+        }
+
+        var amount = UiTheme.Label(i_board.Transform, RewardWheel.REWARD_AMOUNT, AMOUNT_FONT_SIZE, i_bLocked ? UiTheme.TextMuted : s_amountText, i_style: FontStyle.Bold);
+        amount.RectTransform.SizeDelta = new Vector2(200f, 70f);
+        amount.RectTransform.AnchoredPosition = new Vector2(0f, AMOUNT_RADIUS);
+
+        var button = new GameObject(runtime, Spinner.SEGMENT_BUTTON_NAME, i_board.Transform).AddComponent<Image>();
+        button.Color = Color.Clear;
+        button.RectTransform.SizeDelta = new Vector2(200f, 300f);
+        button.RectTransform.AnchoredPosition = new Vector2(0f, ICON_RADIUS - 40f);
+        button.GameObject.AddComponent<Button>();
+
+        if (!i_bLocked)
+        {
+            return;
+        }
+
+        var header = new GameObject(runtime, "header", i_board.Transform).AddComponent<RectTransform>();
+        header.SizeDelta = new Vector2(240f, 70f);
+        header.AnchoredPosition = new Vector2(0f, HEADER_RADIUS);
+        var label = UiTheme.Label(header.Transform, "lbl_lockedHeader", HEADER_FONT_SIZE, UiTheme.TitleText, i_style: FontStyle.Bold);
+        UiTheme.Stretch(label.RectTransform);
+        var requirement = Picture(header.Transform, "img_unlock_requirement", null, 56f);
+        requirement.RectTransform.AnchoredPosition = new Vector2(-112f, 0f);
+        var padlock = Picture(i_board.Transform, "Padlock", i_art.Get(RewardWheelArt.PADLOCK), 60f);
+        padlock.RectTransform.AnchoredPosition = new Vector2(0f, PADLOCK_RADIUS);
+    }
+
+    /// <summary>Coins spread round the point the burst is put at.</summary>
+    private static void BuildCoinBurst(GameObject i_root)
+    {
+        var runtime = i_root.Runtime;
+        i_root.AddComponent<RectTransform>().SizeDelta = Vector2.Zero;
+        var burst = i_root.AddComponent<CoinBurst>();
+        var coins = RewardIcons.Of(runtime).Get(RewardIconNames.COINS_ICON);
+        for (var i = 0; i < COIN_COUNT; i++)
+        {
+            var angle = (MathF.PI * 2f * i / COIN_COUNT) + 0.2f;
+            var coin = Picture(i_root.Transform, "Coin" + i, coins, 70f + (i % 3 * 14f));
+            burst.AddCoin(coin.RectTransform, new Vector2(MathF.Cos(angle), MathF.Sin(angle)));
+        }
+    }
+
+    private static void Wedge(Image i_image, Sprite i_disc, float i_size)
+    {
+        i_image.Sprite = i_disc;
+        i_image.Type = ImageType.Filled;
+        i_image.FillMethod = FillMethod.Radial360;
+        i_image.FillOrigin = 2;
+        i_image.FillClockwise = true;
+        i_image.RectTransform.SizeDelta = new Vector2(i_size, i_size);
+    }
+
+    private static Image Glow(Transform i_parent, string i_name, Color i_colour, RewardWheelArt i_art)
+    {
+        var glow = Picture(i_parent, i_name, i_art.Get(RewardWheelArt.GLOW), WHEEL_SIZE * 1.35f);
+        glow.Color = i_colour;
+        glow.RaycastTarget = false;
+        glow.GameObject.SetActive(false);
+        return glow;
+    }
+
+    private static Image Picture(Transform i_parent, string i_name, Sprite? i_sprite, float i_size)
+    {
+        var image = new GameObject(i_parent.GameObject.Runtime, i_name, i_parent).AddComponent<Image>();
+        image.Sprite = i_sprite;
+        image.PreserveAspect = true;
+        image.RectTransform.SizeDelta = new Vector2(i_size, i_size);
+        return image;
+    }
+
+    private static Button WheelButton(Transform i_parent, string i_name, string i_stringID, float i_y, bool i_bMain)
+    {
+        var runtime = i_parent.GameObject.Runtime;
+        var theme = UiTheme.Get(runtime);
+        var face = new GameObject(runtime, i_name, i_parent).AddComponent<Image>();
+        face.Sprite = theme.Button;
+        face.Type = ImageType.Sliced;
+        face.Color = i_bMain ? UiTheme.Accent : UiTheme.Secondary;
+        face.RectTransform.SizeDelta = new Vector2(i_bMain ? 420f : 300f, UiTheme.BUTTON_HEIGHT);
+        face.RectTransform.AnchoredPosition = new Vector2(0f, i_y);
+        var label = UiTheme.Label(face.Transform, "Label", UiTheme.BUTTON_FONT_SIZE, i_bMain ? UiTheme.AccentText : UiTheme.TextPrimary, i_style: FontStyle.Bold);
+        UiTheme.Stretch(label.RectTransform);
+        label.GameObject.AddComponent<LocaliseText>().Term = i_stringID;
+        return face.GameObject.AddComponent<Button>();
+    }
+}

@@ -1,0 +1,106 @@
+using CorvaneShared.AssetServer;
+using CorvaneShared.DeviceStorage;
+using CorvaneShared.Localisation;
+using Engine;
+using Engine.Content;
+using Engine.Hosting;
+using Engine.Logging;
+using Engine.Platform;
+using Engine.Raylib.Hosting;
+using Engine.Rendering;
+using Game.Tests.Core.Capture;
+using Game.Tests.Persistence.Storage.Gate;
+using Game.Tests.Universe;
+using Kestrune;
+using Kestrune.Localisation;
+using Kestrune.RewardSystem;
+using TestSupport;
+
+namespace Game.Tests.Rewards.Wheel.Game;
+
+/// <summary>The developer wheel scene in a real window: the default wheel mid-spin, and the popup after a locked result.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class RewardWheelWindowCaptureTest
+{
+    private const int WIDTH = 540;
+    private const int HEIGHT = 960;
+    private const int LOCKED_SEGMENT = 3;
+
+    [WindowFact]
+    public void The_default_wheel_turns_with_the_segment_under_the_pointer_highlighted()
+    {
+        var (screen, wheel) = Shoot("reward-wheel", 50, i_wheel => i_wheel.SpinTheWheel());
+
+        Assert.True(wheel.GetCurrentWheelSpeed() > 0f, "the wheel was not turning");
+        var selected = wheel.GetSegmentGObj(wheel.GetCurrentSelectedSegmentIndex())!;
+        Assert.Equal(wheel.GetHighlightColour(), selected.GetComponent<Engine.UI.Image>()!.Color);
+        Assert.True(PixelCount.Near(screen, wheel.GetHighlightColour(), 30) > 800, "the highlighted segment was not drawn");
+        Assert.True(PixelCount.Near(screen, new Color(0.93f, 0.24f, 0.26f), 30) > 400, "the pointer was not drawn");
+    }
+
+    [WindowFact]
+    public void A_locked_result_explains_how_its_prize_unlocks()
+    {
+        var (screen, wheel) = Shoot("wheel-better-luck", 60, static i_wheel =>
+        {
+            i_wheel.SpinTheWheel(Enumerable.Range(0, 8).Where(i => i != LOCKED_SEGMENT).ToHashSet());
+            i_wheel.OnSkipWheelSpinButtonPressed();
+        });
+
+        var popup = wheel.m_rewardWheelBetterLuckNextTimePopupManager!;
+        Assert.True(popup.IsShowing());
+        Assert.Equal(RewardWheelBetterLuckNextTimePopupManager.EPopupType.UnlockRequirementInfoMode, popup.GetShownMode());
+        Assert.Equal("Come back on 2 more days in a row to unlock it", popup.m_lblRequirement!.Value);
+        Assert.Equal("1 Gimbol egg", popup.m_lblLockedReward!.Value);
+        Assert.True(PixelCount.Near(screen, Kestrune.UI.UiTheme.Accent, 30) > 2000, "the OK button was not drawn");
+    }
+
+    private static (Texture Screen, RewardWheel Wheel) Shoot(string i_name, int i_frames, Action<RewardWheel> i_act)
+    {
+        using var display = XvfbDisplay.Open();
+        var folder = Directory.CreateTempSubdirectory("gimbols-reward-wheel-");
+        var path = Path.Combine(folder.FullName, i_name + ".png");
+        var errors = new ErrorLogCheck();
+        RewardWheel? wheel = null;
+        var options = new RaylibHostOptions { WindowWidth = WIDTH, WindowHeight = HEIGHT, MaxFrames = i_frames, FinalScreenshotPath = path };
+        using (var host = new RaylibHost(options, new EngineOptions { Folders = new DataFolders(folder.FullName, Path.Combine(AppContext.BaseDirectory, "content")), LogToConsole = false, LogSinks = [errors] }))
+        {
+            var runtime = host.Runtime;
+            runtime.MakeCurrent();
+            StartPlayer(runtime);
+            runtime.Scenes.Register(SpinnerTestScene.NAME, _ =>
+            {
+                wheel = SpinnerTestScene.Build(runtime);
+                i_act(wheel);
+            });
+            runtime.Scenes.LoadScene(SpinnerTestScene.NAME);
+            host.Run();
+            Assert.Null(host.ScreenshotError);
+        }
+
+        errors.ThrowIfUnexpected();
+        ScreenArtifacts.Keep(path, i_name);
+        var screen = PngDecoder.Decode(File.ReadAllBytes(path));
+        folder.Delete(recursive: true);
+        Assert.NotNull(wheel);
+        return (screen, wheel);
+    }
+
+    /// <summary>The player state, the texts, the game data and the reward icons, kept across the scene's opening as the game's root keeps them.</summary>
+    private static void StartPlayer(EngineRuntime i_runtime)
+    {
+        var gate = new GameObject(i_runtime, "DeviceStorage").AddComponent<DeviceStorageManager>();
+        gate.Init(new CountingReloader());
+        TestUniverse.Add(i_runtime);
+        var player = new GameObject(i_runtime, "Game").AddComponent<Metagame>();
+        Metagame.LoadMetagame(false);
+        var words = new GameObject(i_runtime, "Wordvane").AddComponent<WordvaneKQ>();
+        words.Init(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "localisation")), true);
+        var gameData = BundleDatabase.Get().GetBundleByName(Kestrune.Game.GAME_DATA_BUNDLE_NAME);
+        new RewardManager().Init(gameData, false);
+        foreach (var kept in new[] { gate.GameObject, player.GameObject, words.GameObject })
+        {
+            kept.KeepAcrossScenes();
+        }
+    }
+}
