@@ -102,7 +102,7 @@ public static class LevelFailedPopupBuilder
         var root = i_popup.Transform;
         var flight = energy.GameObject.AddComponent<BezierAnimation>();
         flight.Description = "InsuranceRefund";
-        flight.BezierPointsArray = [energy.GameObject, Point(root, "Bend1", new Vector2(0.9f, 0.55f)), Point(root, "Bend2", new Vector2(0.85f, 0.9f)), Point(root, "EnergyPill", new Vector2(0.62f, 0.975f))];
+        flight.BezierPointsArray = [energy.GameObject, Point(root, "Bend1", new Vector2(0.9f, 0.55f)), Point(root, "Bend2", new Vector2(0.85f, 0.9f)), Point(root, "EnergyPill", new Vector2(0.53f, 0.975f))];
         flight.AnimationItem = flyer.GameObject;
         flight.AnimationItemTemplate = new Template("FlyingEnergy", i_copy =>
         {
