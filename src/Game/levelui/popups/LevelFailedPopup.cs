@@ -35,6 +35,7 @@ public sealed class LevelFailedPopup : TavrineBehaviour, IBackButtonListener
     private int m_insuranceRefundAdd;
     private BezierAnimation? m_bezierAnim;
     private bool m_active;
+    private bool m_bQuitting;
     private ReleaseManager? m_releaseManager;
 
     /// <summary>The insurance box, shown only with the booster.</summary>
@@ -122,14 +123,17 @@ public sealed class LevelFailedPopup : TavrineBehaviour, IBackButtonListener
         ShowRefund();
     }
 
-    /// <summary>Leaves the level, once: the level scene manager takes the player back.</summary>
+    /// <summary>Leaves the level, once, whichever way it is asked: the level scene manager takes the player back.</summary>
     public void QuitLevel()
     {
-        if (ContinueButton is not null)
+        if (m_bQuitting)
         {
-            ContinueButton.Interactable = false;
+            return;
         }
 
+        m_bQuitting = true;
+        SetInteractable(ContinueButton, false);
+        SetInteractable(QuitButton, false);
         Message.SendMessage(MessageInfo.Group.MetaGame, MessageInfo.Type.QuitLevel, null, null, null);
     }
 

@@ -149,7 +149,7 @@ public sealed class LevelFailedPopupTests : IDisposable
     }
 
     [Fact]
-    public void The_back_button_quits_only_while_continue_can_be_pressed_and_only_once()
+    public void The_back_button_quits_only_while_continue_can_be_pressed_and_any_way_out_quits_once()
     {
         var bus = BusRecorder.On(m_scene.Runtime, MessageInfo.Group.MetaGame);
         Open(20, false, 3);
@@ -161,10 +161,11 @@ public sealed class LevelFailedPopupTests : IDisposable
         m_scene.RunUntil("the buttons unlock", () => !Locked, 300);
         m_popup.HandleBackButton();
         m_popup.HandleBackButton();
+        m_popup.QuitLevel();
         m_scene.RunFrames(1);
 
         Assert.Single(bus.Sent(MessageInfo.Type.QuitLevel));
-        Assert.False(m_popup.ContinueButton!.Interactable);
+        Assert.False(m_popup.ContinueButton!.Interactable || m_popup.QuitButton!.Interactable);
     }
 
     public void Dispose() => m_scene.Dispose();
