@@ -1,3 +1,4 @@
+using CorvaneShared;
 using CorvaneShared.Localisation;
 using Engine;
 using Engine.UI;
@@ -21,7 +22,6 @@ public static class LevelPopups
     public const string RETRY_TITLE_ID = "RETRY_LEVEL_TITLE";
     public const string RETRY_MESSAGE_ID = "RETRY_LEVEL_MESSAGE";
     public const string RETRY_ID = "RETRY";
-    public const string REPLAY_ID = "REPLAY";
     public const string CONTINUE_ID = "CONTINUE";
     public const string COMPLETE_TITLE_ID = "LEVEL_COMPLETE_TITLE";
     public const string TUTORIAL_COMPLETE_TITLE_ID = "TUTORIAL_LEVEL_COMPLETE_TITLE";
@@ -39,9 +39,9 @@ public static class LevelPopups
         i_director.QuitLevelPopup = Confirmation(layer, ReleaseManager.QUIT_LEVEL_POPUP_ID, QUIT_TITLE_ID, QUIT_MESSAGE_ID, QUIT_ID);
         i_director.RetryLevelPopup = Confirmation(layer, ReleaseManager.RETRY_LEVEL_POPUP_ID, RETRY_TITLE_ID, RETRY_MESSAGE_ID, RETRY_ID);
         i_director.ResultsPopupWithRewardWheel = Results(layer, "ResultsPopupWithRewardWheel", COMPLETE_TITLE_ID);
-        i_director.FTUEResultsPopup = Results(layer, "FTUEResultsPopup", TUTORIAL_COMPLETE_TITLE_ID);
-        i_director.LevelFailedPopup = Failure(layer, "LevelFailedPopup", FAILED_TITLE_ID, i_director.OnPressReplay);
-        i_director.ChallengeLevelFailedPopup = Failure(layer, "ChallengeLevelFailedPopup", CHALLENGE_FAILED_TITLE_ID, null);
+        i_director.FTUEResultsPopup = FTUEResultsPopupBuilder.Build(layer).GameObject;
+        i_director.LevelFailedPopup = LevelFailedPopupBuilder.Build(layer, i_director.OnPressReplay).GameObject;
+        i_director.ChallengeLevelFailedPopup = Failure(layer, "ChallengeLevelFailedPopup", CHALLENGE_FAILED_TITLE_ID);
         ResurrectionPopupBuilder.Build(layer, i_director);
     }
 
@@ -64,36 +64,24 @@ public static class LevelPopups
         return root;
     }
 
-    /// <summary>A lost level's panel: the saved count against the target, the energy spent, the way out and, given one, a replay.</summary>
-    public static GameObject Failure(Transform i_layer, string i_name, string i_titleID, Action? i_onReplay)
+    /// <summary>A lost challenge's panel: the saved count against the target and the way out of the level.</summary>
+    public static GameObject Failure(Transform i_layer, string i_name, string i_titleID)
     {
         var root = new GameObject(i_layer.GameObject.Runtime, i_name, i_layer);
-        var popup = root.AddComponent<LevelFailedPopup>();
-        Panel(root, i_titleID, FAILED_SAVED_ID, i_row =>
-        {
-            MessageBoxBuilder.AddButton(i_row, "BtnQuit", QUIT_ID, i_bMain: i_onReplay is null, popup.QuitLevel);
-            if (i_onReplay is not null)
-            {
-                MessageBoxBuilder.AddButton(i_row, "BtnReplay", REPLAY_ID, i_bMain: true, i_onReplay);
-            }
-        }, i_window =>
-        {
-            popup.EnergyLabel = UiTheme.Label(i_window, "Energy", UiTheme.SMALL_FONT_SIZE, UiTheme.TextMuted);
-            popup.EnergyLabel.GameObject.SetActive(false);
-            popup.InsuranceLabel = UiTheme.Label(i_window, "Insurance", UiTheme.SMALL_FONT_SIZE, UiTheme.TextMuted);
-            popup.InsuranceLabel.GameObject.SetActive(false);
-        });
+        Panel(root, i_titleID, FAILED_SAVED_ID, static i_row => MessageBoxBuilder.AddButton(i_row, "BtnQuit", QUIT_ID, i_bMain: true, QuitLevel));
         return root;
     }
 
-    private static void Panel(GameObject i_root, string i_titleID, string i_savedID, Action<HorizontalLayoutGroup> i_addButtons, Action<Transform>? i_addLines = null)
+    /// <summary>The level scene manager takes the player out of the level.</summary>
+    private static void QuitLevel() => Message.SendMessage(MessageInfo.Group.MetaGame, MessageInfo.Type.QuitLevel, null, null, null);
+
+    private static void Panel(GameObject i_root, string i_titleID, string i_savedID, Action<HorizontalLayoutGroup> i_addButtons)
     {
         var panel = i_root.AddComponent<LevelEndPanel>();
         panel.SavedTextID = i_savedID;
         var frame = PopupFrame.Build(i_root, false, i_window =>
         {
             panel.SavedLabel = UiTheme.Label(i_window.Transform, "Saved", UiTheme.BODY_FONT_SIZE, UiTheme.TextPrimary);
-            i_addLines?.Invoke(i_window.Transform);
             var row = new GameObject(i_window.GameObject.Runtime, "Buttons", i_window.Transform).AddComponent<HorizontalLayoutGroup>();
             row.Spacing = UiTheme.SPACING;
             row.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;

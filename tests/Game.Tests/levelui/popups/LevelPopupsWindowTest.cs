@@ -40,9 +40,9 @@ public sealed class LevelPopupsWindowTest : IDisposable
                 "quit-level-popup" => LevelPopups.Confirmation(layer, ReleaseManager.QUIT_LEVEL_POPUP_ID, LevelPopups.QUIT_TITLE_ID, LevelPopups.QUIT_MESSAGE_ID, LevelPopups.QUIT_ID),
                 "retry-level-popup" => LevelPopups.Confirmation(layer, ReleaseManager.RETRY_LEVEL_POPUP_ID, LevelPopups.RETRY_TITLE_ID, LevelPopups.RETRY_MESSAGE_ID, LevelPopups.RETRY_ID),
                 "results-with-wheel" => LevelPopups.Results(layer, "ResultsPopupWithRewardWheel", LevelPopups.COMPLETE_TITLE_ID),
-                "tutorial-results" => LevelPopups.Results(layer, "FTUEResultsPopup", LevelPopups.TUTORIAL_COMPLETE_TITLE_ID),
-                "level-failed" => LevelPopups.Failure(layer, "LevelFailedPopup", LevelPopups.FAILED_TITLE_ID, static () => { }),
-                _ => LevelPopups.Failure(layer, "ChallengeLevelFailedPopup", LevelPopups.CHALLENGE_FAILED_TITLE_ID, null),
+                "tutorial-results" => FTUEResultsPopupBuilder.Build(layer).GameObject,
+                "level-failed" => LevelFailedPopupBuilder.Build(layer, static () => { }).GameObject,
+                _ => LevelPopups.Failure(layer, "ChallengeLevelFailedPopup", LevelPopups.CHALLENGE_FAILED_TITLE_ID),
             };
 
             // The texts are filled once the language has loaded, in the first frame, as in a level.
@@ -55,19 +55,28 @@ public sealed class LevelPopupsWindowTest : IDisposable
                     return;
                 }
 
-                popup.GetComponent<PopupTransition>()!.Show();
-                var panel = popup.GetComponent<LevelEndPanel>()!;
-                panel.ShowCounts(9, 15);
-                message = panel.SavedLabel;
-                if (popup.GetComponent<LevelFailedPopup>() is { } failed && i_screen == "level-failed")
+                if (popup.GetComponent<LevelFailedPopup>() is { } failed)
                 {
                     failed.Setup(24, false);
                     failed.SetupInsurance(12, true);
                 }
+
+                popup.GetComponent<PopupTransition>()!.Show();
+                if (popup.GetComponent<FTUEResultsPopup>() is { } tutorial)
+                {
+                    tutorial.ShowResults(7);
+                    message = tutorial.m_savedGimbolTmp;
+                    return;
+                }
+
+                var panel = popup.GetComponent<LevelEndPanel>()!;
+                panel.ShowCounts(9, 15);
+                message = panel.SavedLabel;
             });
         });
 
-        Assert.True(PixelCount.Near(frame, UiTheme.Accent) > 500, "No accent-coloured button was drawn");
+        // The failure popup's buttons wait, dimmed, for the insurance refund in its box.
+        Assert.True(PixelCount.Near(frame, i_screen == "level-failed" ? LevelFailedPopupBuilder.InsuranceBoxColour : UiTheme.Accent) > 500, "No main button or insurance box was drawn");
         Assert.True(PixelCount.Near(frame, UiTheme.PanelBottom) > 20000, "No popup window was drawn");
         Assert.DoesNotContain("_", message!.Value);
         Assert.NotEmpty(message.Value);

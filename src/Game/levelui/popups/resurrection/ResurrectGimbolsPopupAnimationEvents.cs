@@ -30,14 +30,20 @@ public sealed class ResurrectGimbolsPopupAnimationEvents : TavrineBehaviour
             case Simulation.ReleaseManager.POPUP_OFF_TRIGGER:
                 StopAllRoutines();
                 Transition?.Hide();
-                OnPopupDisappearedEvent?.Invoke();
+                OnPopupDisappeared();
                 break;
         }
     }
 
+    /// <summary>The opening has played: the director may start the offer's interaction.</summary>
+    public void OnPopupAppeared() => OnPopupAppearedEvent?.Invoke();
+
+    /// <summary>The closing has started: the offer is gone.</summary>
+    public void OnPopupDisappeared() => OnPopupDisappearedEvent?.Invoke();
+
     private IEnumerator AppearWhenOpen()
     {
         yield return new WaitForSecondsRealtime(UiTheme.OPEN_SECONDS);
-        OnPopupAppearedEvent?.Invoke();
+        OnPopupAppeared();
     }
 }
