@@ -1,6 +1,8 @@
 using System.Numerics;
 using CorvaneShared;
 using CorvaneShared.Utils;
+using Engine.Input;
+using Engine.Rendering;
 using Kestrune.Controls;
 
 namespace Kestrune.LevelUI;
@@ -10,6 +12,11 @@ namespace Kestrune.LevelUI;
 public sealed partial class NewFTUEManager
 {
     private const float TAP_RADIUS_SQUARED = 0.25f;
+
+    /// <summary>A touch that moves further than this many pixels is a drag, not a tap.</summary>
+    private const float TAP_SLOP_PIXELS = 24f;
+
+    private Vector2? m_touchStart;
 
     /// <summary>Whether the control may be offered or used now.</summary>
     public bool IsValidInput(Control i_control)
@@ -117,6 +124,34 @@ public sealed partial class NewFTUEManager
     {
         Interface.SetPointerVisible(m_activeEvent.pointer != m_ksDelayedPointer || m_bHiddenShown);
         Interface.SetSignPostVisible(true);
+    }
+
+    /// <summary>
+    /// Until the game has its own tap detector, a short touch on the cave is read here; a stage with
+    /// control freedom leaves touches to the controls panel.
+    /// </summary>
+    private void DetectTap()
+    {
+        var input = Runtime.Input;
+        if (m_currentLevelData.m_controlFreedom || input.TouchCount == 0)
+        {
+            return;
+        }
+
+        var touch = input.GetTouch(0);
+        if (touch.Phase == TouchPhase.Began)
+        {
+            m_touchStart = touch.Position;
+        }
+        else if (touch.Phase is TouchPhase.Ended && m_touchStart is { } start)
+        {
+            m_touchStart = null;
+            if (Vector2.Distance(start, touch.Position) <= TAP_SLOP_PIXELS && Camera2D.Main is { } camera
+                && RuntimeSlot<ControlsPanel>.Current is not { IsPanelVisible: true })
+            {
+                OnTap(camera.ScreenToWorld(touch.Position));
+            }
+        }
     }
 
     private static Vector2? TapPosition(object? i_data) => i_data switch

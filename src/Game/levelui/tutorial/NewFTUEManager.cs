@@ -168,6 +168,7 @@ public sealed partial class NewFTUEManager : TavrineBehaviour, IGamePauseListene
             return;
         }
 
+        DetectTap();
         Advance(Time.DeltaTime);
     }
 
