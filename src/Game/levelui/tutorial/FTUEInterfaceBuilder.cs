@@ -125,7 +125,7 @@ public static class FTUEInterfaceBuilder
         var rect = board.RectTransform;
         rect.AnchorMin = rect.AnchorMax = new Vector2(1f, 1f);
         rect.SizeDelta = new Vector2(240f, 144f);
-        rect.AnchoredPosition = new Vector2(-150f, -240f);
+        rect.AnchoredPosition = new Vector2(-150f, -590f);
         o_text = UiTheme.Label(board.Transform, "Text", UiTheme.BODY_FONT_SIZE, UiTheme.TextPrimary, TextAnchor.MiddleCenter, FontStyle.Bold);
         o_text.RaycastTarget = false;
         var textRect = UiTheme.Stretch(o_text.RectTransform);
@@ -140,7 +140,7 @@ public static class FTUEInterfaceBuilder
         var widget = new GameObject(runtime, "FTUESkipWidget", i_canvas).AddComponent<RectTransform>();
         widget.AnchorMin = widget.AnchorMax = new Vector2(1f, 0f);
         widget.SizeDelta = new Vector2(280f, 90f);
-        widget.AnchoredPosition = new Vector2(-170f, 330f);
+        widget.AnchoredPosition = new Vector2(-160f, 70f);
         return (widget.GameObject, SkipButton(widget.Transform, i_theme, FTUETexts.SKIP_LEVEL), SkipButton(widget.Transform, i_theme, FTUETexts.SKIP_TUTORIAL));
     }
 

@@ -20,13 +20,13 @@ public sealed class FTUELooks
 
     private FTUELooks()
     {
-        // A hand pointing down: the fingertip at the bottom middle, the fist above it.
+        // A hand pointing down (rows run top to bottom): the fist above, the fingertip at the bottom middle.
         m_atlas.Add(FINGER, new TextureBuilder(96, 128)
-            .FillRoundedRect(30f, 4f, 30f, 70f, 15f, s_outline)
-            .FillRoundedRect(34f, 8f, 22f, 64f, 11f, s_skin)
-            .FillRoundedRect(18f, 56f, 62f, 66f, 22f, s_outline)
-            .FillRoundedRect(22f, 60f, 54f, 58f, 18f, s_skin)
-            .DrawLine(36f, 80f, 62f, 80f, 3f, s_outline));
+            .FillRoundedRect(18f, 6f, 62f, 66f, 22f, s_outline)
+            .FillRoundedRect(22f, 10f, 54f, 58f, 18f, s_skin)
+            .FillRoundedRect(30f, 54f, 30f, 70f, 15f, s_outline)
+            .FillRoundedRect(34f, 50f, 22f, 70f, 11f, s_skin)
+            .DrawLine(36f, 48f, 62f, 48f, 3f, s_outline));
         m_atlas.Add(SIGN_POST, new TextureBuilder(160, 96)
             .FillRect(74, 0, 12, 40, s_woodDark)
             .FillRoundedRect(2f, 30f, 156f, 64f, 12f, s_woodDark)

@@ -52,6 +52,9 @@ public sealed partial class NewFTUEManager : TavrineBehaviour, IGamePauseListene
     /// <summary>The member name of the active core tutorial variant; none until the variants exist.</summary>
     public string? CoreVariant { get; set; }
 
+    /// <summary>Reads the event file of the given name; by default from the game data.</summary>
+    public Func<string, NewFTUE_EventStructure?> ScriptSource { get; set; } = ReadFromGameData;
+
     /// <summary>The script read when the event file is missing or too short.</summary>
     public string m_ftueEventXML { get; set; } = FTUEFallbackEvents.XML;
 
@@ -183,8 +186,7 @@ public sealed partial class NewFTUEManager : TavrineBehaviour, IGamePauseListene
     private void LoadScript()
     {
         var fileName = FileNameFor(CoreVariant);
-        var bundle = BundleDatabase.Existing?.GetBundleByName(Kestrune.Game.GAME_DATA_BUNDLE_NAME);
-        m_ftueEventData = ConfigFileLoader.LoadDataFromXMLFile<NewFTUE_EventStructure>(bundle, fileName, true, string.Empty, false);
+        m_ftueEventData = ScriptSource(fileName);
         if (m_ftueEventData is null)
         {
             Log.Error("Bundle did not load NewFTUEEventManager.LoadEvent() " + fileName);
@@ -199,6 +201,10 @@ public sealed partial class NewFTUEManager : TavrineBehaviour, IGamePauseListene
         m_currentFTUELevel = all.Count == 0 ? 0 : Math.Clamp(m_currentFTUELevel, 0, all.Count - 1);
         m_currentLevelData = all.Count == 0 ? new FTUELevel() : all[m_currentFTUELevel];
     }
+
+    private static NewFTUE_EventStructure? ReadFromGameData(string i_fileName) =>
+        ConfigFileLoader.LoadDataFromXMLFile<NewFTUE_EventStructure>(
+            BundleDatabase.Existing?.GetBundleByName(Kestrune.Game.GAME_DATA_BUNDLE_NAME), i_fileName, true, string.Empty, false);
 
     private void LoadAllowedInstructions()
     {
