@@ -162,6 +162,28 @@ public sealed class NewFTUEManagerTests
         Assert.Contains(SceneHelpers.Scene.Level, stage.Bus.Sent(MessageInfo.Type.ChangeScene));
     }
 
+    [Fact]
+    public void The_panel_closes_when_the_level_is_complete_and_the_results_hide_the_sign_post_and_skip()
+    {
+        using var stage = new TutorialStage(Stage("""<Event duration="30" eventText="A" icon="Dig" action="0" />""", "showSignPost=\"true\" skippableMode=\"SkipLevelNoAd\""));
+        stage.RunFor(1);
+        var ui = stage.Manager.Interface;
+        Assert.True(stage.Manager.IsPanelShown);
+        Assert.True(ui.Icons[Icon.Dig].ActiveSelf);
+        Assert.True(ui.SignPost!.ActiveSelf);
+        Assert.EndsWith("1/4", ui.SignPostText!.Value, StringComparison.Ordinal);
+
+        stage.Manager.ClosePanel();
+        stage.Send(MessageInfo.Type.ShowResults);
+
+        Assert.False(stage.Manager.IsPanelShown);
+        Assert.False(ui.Panel!.IsOn);
+        Assert.False(ui.Icons[Icon.Dig].ActiveSelf);
+        Assert.False(ui.MessageWithIcon!.ActiveSelf);
+        Assert.False(ui.SignPost.ActiveSelf);
+        Assert.False(ui.SkipWidget!.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(30, 30, "12->30 FTUE_EnergyFIX")]
     [InlineData(10, 12, null)]
