@@ -19,8 +19,8 @@ public static class ShippedLevelWindow
     public const int WIDTH = 540;
     public const int HEIGHT = 960;
 
-    /// <summary>Runs until the driver quits or the frames run out, and gives back the driver.</summary>
-    public static TDriver Play<TDriver>(string i_dataFolder, int i_world, int i_level, int i_maxFrames, Action<EngineRuntime>? i_beforeScenes = null)
+    /// <summary>Runs until the driver quits or the frames run out, and gives back the driver; a player kept in the tutorial plays its level.</summary>
+    public static TDriver Play<TDriver>(string i_dataFolder, int i_world, int i_level, int i_maxFrames, Action<EngineRuntime>? i_beforeScenes = null, bool i_bTutorialComplete = true)
         where TDriver : Behaviour, new()
     {
         var errors = new ErrorLogCheck();
@@ -33,7 +33,11 @@ public static class ShippedLevelWindow
             runtime.MakeCurrent();
             i_beforeScenes?.Invoke(runtime);
             GameScenes.RegisterAll(runtime);
-            TutorialShortcut.Create(runtime);
+            if (i_bTutorialComplete)
+            {
+                TutorialShortcut.Create(runtime);
+            }
+
             LevelShortcut.Create(runtime, i_world, i_level, null);
             var holder = new GameObject(runtime, typeof(TDriver).Name);
             holder.KeepAcrossScenes();

@@ -80,6 +80,7 @@ public static class LevelScene
         LevelManagerBuilder.Build(i_runtime);
         new GameObject(i_runtime, "TrapsAmbientSoundManager").AddComponent<TrapsAmbientSoundManager>();
         new GameObject(i_runtime, "SplatManager").AddComponent<SplatManager>();
+        FTUEInterfaceBuilder.Build(i_runtime);
         ControlsPanelBuilder.Build(i_runtime);
 
         // Where umbrellas opened is reported per level; a new level starts with none.

@@ -11,6 +11,11 @@ public sealed partial class ControlsManager
     /// <summary>The tile rules: whether the control may be placed on the tile now.</summary>
     public bool IsControlAvailableAtPosition(Control i_control, Vector2 i_pos)
     {
+        if (Kestrune.LevelUI.NewFTUEManager.Get() is { } tutorial && !tutorial.IsValidInput(i_control))
+        {
+            return false;
+        }
+
         var below = i_pos with { Y = i_pos.Y - 1f };
         var above = i_pos with { Y = i_pos.Y + 1f };
         var left = i_pos with { X = i_pos.X - 1f };

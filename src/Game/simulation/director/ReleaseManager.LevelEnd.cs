@@ -81,6 +81,7 @@ public sealed partial class ReleaseManager
         player?.SetDirty();
         IAdManager.Instance?.HideBannerAd(EAdService.AnyService);
         RuntimeSlot<IControlsManager>.Get(Runtime)?.RefundRemainingIcons(true);
+        Kestrune.LevelUI.NewFTUEManager.Get()?.ClosePanel();
 
         var failed = DidPlayerFailLevel();
         IStatManager.Get.SetIntStat(LAST_LEVEL_RESULT_STAT, failed && !i_skipped ? 0 : 1);

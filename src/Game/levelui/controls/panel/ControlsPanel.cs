@@ -9,6 +9,7 @@ using Engine.UI;
 using Kestrune.EnergySystem;
 using Kestrune.Help;
 using Kestrune.Instructions;
+using Kestrune.LevelUI;
 using Kestrune.Levels;
 using Kestrune.Simulation;
 using Kestrune.Tribes;
@@ -30,6 +31,9 @@ public sealed partial class ControlsPanel : TavrineBehaviour, IEnergyBarListener
     private const float HIGHLIGHT_STEP = 0.9f;
     private const float DRAG_DISTANCE = 0.75f;
     private const float SCREEN_EDGE_MARGIN = 30f;
+
+    /// <summary>A free tutorial level's cave ends under its text panel.</summary>
+    private const float FREE_TUTORIAL_TOP_LIMIT = 8.5f;
 
     public static readonly Color NotAllowedTint = new(1f, 0.23f, 0.23f, 1f);
     public static readonly Color DiggableTint = new(1f, 0.84f, 0.36f, 1f);
@@ -218,6 +222,10 @@ public sealed partial class ControlsPanel : TavrineBehaviour, IEnergyBarListener
         }
 
         FitToCanvas();
+        if (LevelConfigurationManager.Get.IsFTUE() && NewFTUEManager.Get()?.IsControlFreedom() == true)
+        {
+            m_gridTopRightLimit = m_gridTopRightLimit with { Y = FREE_TUTORIAL_TOP_LIMIT };
+        }
 
         for (var control = Control.None; control < Control.Noof; control++)
         {
@@ -284,8 +292,8 @@ public sealed partial class ControlsPanel : TavrineBehaviour, IEnergyBarListener
         FadeHighlight(Time.DeltaTime);
     }
 
-    /// <summary>Before the tutorial manager exists, touches count once the tutorial is complete.</summary>
-    private static bool InputCounts() => Metagame.Instance?.FTUELevel == FTUE_Level.FTUE_Complete;
+    /// <summary>Touches count once the tutorial is complete, or in a tutorial level that leaves the player free.</summary>
+    private static bool InputCounts() => Metagame.Instance?.FTUELevel == FTUE_Level.FTUE_Complete || NewFTUEManager.Get()?.IsControlFreedom() == true;
 
     private void FadeHighlight(float i_deltaTime)
     {

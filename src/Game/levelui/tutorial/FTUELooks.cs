@@ -1,0 +1,41 @@
+using CorvaneShared.Utils;
+using Engine;
+using Engine.Rendering;
+using Kestrune.UI;
+
+namespace Kestrune.LevelUI;
+
+/// <summary>The tutorial's own pictures, drawn once per runtime: the pointing finger and the sign post's board.</summary>
+public sealed class FTUELooks
+{
+    public const string FINGER = "Finger";
+    public const string SIGN_POST = "SignPost";
+
+    private static readonly Color s_skin = new(1f, 0.86f, 0.72f, 1f);
+    private static readonly Color s_outline = new(0.32f, 0.2f, 0.14f, 1f);
+    private static readonly Color s_wood = new(0.62f, 0.42f, 0.24f, 1f);
+    private static readonly Color s_woodDark = new(0.4f, 0.26f, 0.14f, 1f);
+
+    private readonly TextureAtlas m_atlas = new("level-tutorial", maxWidth: 512, padding: 2);
+
+    private FTUELooks()
+    {
+        // A hand pointing down (rows run top to bottom): the fist above, the fingertip at the bottom middle.
+        m_atlas.Add(FINGER, new TextureBuilder(96, 128)
+            .FillRoundedRect(18f, 6f, 62f, 66f, 22f, s_outline)
+            .FillRoundedRect(22f, 10f, 54f, 58f, 18f, s_skin)
+            .FillRoundedRect(30f, 54f, 30f, 70f, 15f, s_outline)
+            .FillRoundedRect(34f, 50f, 22f, 70f, 11f, s_skin)
+            .DrawLine(36f, 48f, 62f, 48f, 3f, s_outline));
+        m_atlas.Add(SIGN_POST, new TextureBuilder(160, 96)
+            .FillRect(74, 0, 12, 40, s_woodDark)
+            .FillRoundedRect(2f, 30f, 156f, 64f, 12f, s_woodDark)
+            .FillRoundedRect(6f, 34f, 148f, 56f, 10f, s_wood)
+            .Outline(UiTheme.PanelOutline));
+        m_atlas.Build(FilterMode.Bilinear);
+    }
+
+    public static FTUELooks Get(EngineRuntime i_runtime) => RuntimeSlot<FTUELooks>.GetOrCreate(i_runtime, static _ => new FTUELooks());
+
+    public Sprite this[string i_name] => m_atlas.GetSprite(i_name);
+}

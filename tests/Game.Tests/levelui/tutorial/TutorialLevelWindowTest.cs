@@ -1,0 +1,104 @@
+using CorvaneShared.Utils;
+using Engine;
+using Engine.Rendering;
+using Game.Tests.Core.Capture;
+using Kestrune.Controls;
+using Kestrune.LevelUI;
+using Kestrune.Simulation;
+using Kestrune.UI;
+using TestSupport;
+
+namespace Game.Tests.LevelUI.Tutorial;
+
+/// <summary>
+/// A new player's first level in a window: the panel rolls in with its icon and illustration, the
+/// finger points at the tile to tap and the sign post counts the level; tapping that tile and
+/// choosing the umbrella the panel asks for moves the script on, and the creatures go on with it.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class TutorialLevelWindowTest : IDisposable
+{
+    private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("gimbols-tutorial-level-");
+
+    [WindowFact]
+    public void The_first_tutorial_level_shows_its_panel_finger_and_sign_post_and_follows_the_player()
+    {
+        using var display = XvfbDisplay.Open();
+        var data = Path.Combine(m_folder.FullName, "data");
+        Directory.CreateDirectory(data);
+
+        var driver = ShippedLevelWindow.Play<TutorialDriver>(data, 1, 1, 3000, i_bTutorialComplete: false);
+
+        var picture = Assert.Single(driver.Pictures).Value;
+        CanvasRenderCaptureUtil.SaveTexture2DToFile(picture, ScreenArtifacts.PathFor("tutorial-level"));
+        Assert.True(driver.SawPointerAndSignPost, "no finger or sign post while the first tap was asked for");
+        Assert.True(PixelCount.Near(picture, UiTheme.PanelBottom) > 20000, "no tutorial panel was drawn");
+        Assert.True(driver.UmbrellaOffered, "the tapped tile did not offer the umbrella");
+        Assert.Equal([1, 2, 3], driver.EventsSeen);
+    }
+
+    public void Dispose() => m_folder.Delete(recursive: true);
+
+    /// <summary>Waits for the finger, pictures it, then taps and chooses as a player would, and quits.</summary>
+    private sealed class TutorialDriver : Behaviour
+    {
+        private const int SETTLE_FRAMES = 30;
+
+        private int m_stage;
+        private int m_wait;
+
+        public Dictionary<string, Texture> Pictures { get; } = new();
+
+        public List<int> EventsSeen { get; } = new();
+
+        public bool SawPointerAndSignPost { get; private set; }
+
+        public bool UmbrellaOffered { get; private set; }
+
+        protected override void Update()
+        {
+            if (NewFTUEManager.Get() is not { } tutorial || ReleaseManager.Get is null || RuntimeSlot<ControlsPanel>.Current is not { } panel || --m_wait > 0)
+            {
+                return;
+            }
+
+            switch (m_stage)
+            {
+                case 0 when tutorial is { CurrentEventIndex: 1, ActiveEvent.setup: true }:
+                    EventsSeen.Add(tutorial.CurrentEventIndex);
+                    SawPointerAndSignPost = tutorial.Interface is { IsPointerVisible: true, SignPost.ActiveSelf: true };
+                    m_wait = SETTLE_FRAMES;
+                    break;
+                case 1:
+                    StartRoutine(TakeWhenDrawn("tutorial-level"));
+                    break;
+                case 2:
+                    tutorial.OnTap(tutorial.ActiveEvent.pos);
+                    m_wait = 3;
+                    break;
+                case 3 when tutorial.CurrentEventIndex == 2 && tutorial.ActiveEvent.started:
+                    EventsSeen.Add(tutorial.CurrentEventIndex);
+                    var umbrella = panel.Buttons.FirstOrDefault(static b => b.ControlType == Control.Parachute);
+                    UmbrellaOffered = panel.IsPanelVisible && umbrella is { GameObject.ActiveSelf: true };
+                    umbrella?.OnButtonPressed();
+                    m_wait = 3;
+                    break;
+                case 4 when tutorial.CurrentEventIndex == 3:
+                    EventsSeen.Add(tutorial.CurrentEventIndex);
+                    Runtime.Quit();
+                    break;
+                case 0 or 3 or 4:
+                    return;
+            }
+
+            m_stage++;
+            m_wait = Math.Max(m_wait, 1);
+        }
+
+        private System.Collections.IEnumerator TakeWhenDrawn(string i_name)
+        {
+            yield return new WaitForEndOfFrame();
+            Pictures[i_name] = Runtime.Rendering.CaptureScreen();
+        }
+    }
+}
