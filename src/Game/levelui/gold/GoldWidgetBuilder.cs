@@ -57,7 +57,6 @@ public static class GoldWidgetBuilder
         var countRect = UiTheme.Stretch(count.RectTransform);
         countRect.OffsetMin = new Vector2(ICON_SIZE * 0.8f, 0f);
         countRect.OffsetMax = new Vector2(-12f, 0f);
-        count.Value = NumericCounter.ConvertNumberToString(Metagame.Instance?.Gold ?? 0, NumericCounter.ENumericCounterValueFormat.PlainNumber);
 
         var slide = pill.GameObject.AddComponent<GoldWidgetSlide>();
         slide.Target = rect;

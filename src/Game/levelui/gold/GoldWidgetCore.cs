@@ -135,20 +135,20 @@ public sealed class GoldWidgetCore : TavrineBehaviour
         m_valQueue?.Clear();
         m_timer.Reset();
         m_bTickPending = false;
-        if (m_numericCounter?.DisplayTextTmp is { } label)
-        {
-            m_numericCounter.StopCounter();
-            label.Value = NumericCounter.ConvertNumberToString(Metagame.Instance?.Gold ?? 0, NumericCounter.ENumericCounterValueFormat.PlainNumber);
-        }
+        m_numericCounter?.StopCounter();
+        WriteGold(Metagame.Instance?.Gold ?? 0);
     }
 
     protected override void Start()
     {
-        // Only this widget writes its number.
+        // Only this widget writes its number, starting from the player's gold.
         if (GetComponent<CurrencyCounter>() is { } generic)
         {
             Destroy(generic);
         }
+
+        // Changes queued before the first frame are already in the player's gold and are still to be counted.
+        WriteGold((Metagame.Instance?.Gold ?? 0) - (m_valQueue?.Sum() ?? 0));
     }
 
     protected override void Update()
@@ -233,6 +233,14 @@ public sealed class GoldWidgetCore : TavrineBehaviour
         counter.Direction = m_valToApply < 0 ? NumericCounter.Dir.Subtract : NumericCounter.Dir.Add;
         counter.DeltaAmount = m_valToApply == int.MinValue ? int.MaxValue : Math.Abs(m_valToApply);
         SendMessage(MessageInfo.Group.UI, MessageInfo.Type.StartCounter, COUNT_SECONDS, counter);
+    }
+
+    private void WriteGold(int i_gold)
+    {
+        if (m_numericCounter?.DisplayTextTmp is { } label)
+        {
+            label.Value = NumericCounter.ConvertNumberToString(i_gold, NumericCounter.ENumericCounterValueFormat.PlainNumber);
+        }
     }
 
     private void RestartTimer(float i_seconds, int i_ticks)
