@@ -5,13 +5,15 @@ using Engine.Rendering;
 using Engine.UI;
 using Kestrune.Levels;
 using Kestrune.RewardSystem;
+using Kestrune.Simulation;
 using Kestrune.UI;
 
 namespace Kestrune.LevelUI;
 
 /// <summary>
 /// Builds the level's gold widget on its own canvas: a dark pill with the coin and the count, kept
-/// out of sight beside the cave's top right corner until gold arrives, then slid in under the top band.
+/// out of sight beside the cave's top right corner until gold arrives, then slid in under the top
+/// band; and, hidden over it, the gold and advert popups.
 /// </summary>
 public static class GoldWidgetBuilder
 {
@@ -24,8 +26,17 @@ public static class GoldWidgetBuilder
     private const float MARGIN = 16f;
     private const int COUNT_FONT_SIZE = 40;
 
-    public static GoldWidgetCore Build(EngineRuntime i_runtime)
+    public const int POPUPS_SORT_ORDER = LevelPopups.SORT_ORDER + 1;
+
+    public static GoldWidgetCore Build(EngineRuntime i_runtime, ReleaseManager? i_director)
     {
+        var popups = new GameObject(i_runtime, "LevelGoldPopups").AddComponent<Canvas>();
+        popups.SortOrder = POPUPS_SORT_ORDER;
+        popups.MatchWidthOrHeight = 1f;
+        GoldPopupsBuilder.BuildNotEnoughGold(popups.Transform, i_director, GameObject.FindObjectOfType<CoreTopBar>()?.GameObject);
+        GoldPopupsBuilder.BuildNoAdvert(popups.Transform, i_director);
+        GoldPopupsBuilder.BuildAdRewardCollected(popups.Transform, i_director);
+
         var canvas = new GameObject(i_runtime, "LevelGoldWidget").AddComponent<Canvas>();
         canvas.SortOrder = SORT_ORDER;
         canvas.MatchWidthOrHeight = 1f;

@@ -18,7 +18,7 @@ public sealed class GoldWidgetCoreTests : IDisposable
     public GoldWidgetCoreTests()
     {
         m_start = Metagame.Instance!.Gold;
-        m_widget = GoldWidgetBuilder.Build(m_scene.Runtime);
+        m_widget = GoldWidgetBuilder.Build(m_scene.Runtime, m_scene.Director);
         m_scene.RunFrames(2);
     }
 
