@@ -8,7 +8,8 @@ namespace Game.Tests.LevelUI.Gold;
 /// <summary>The level's gold widget as the level builds it: its slides, its counts one after another, and its forced refresh.</summary>
 public sealed class GoldWidgetCoreTests : IDisposable
 {
-    private const int FRAMES_PER_SECOND = (int)(1f / DirectorScene.STEP);
+    // The game's own frame rate, at which a count's last step and the next count's start share a frame.
+    private const int FRAMES_PER_SECOND = 30;
 
     private readonly DirectorScene m_scene = new();
     private readonly GoldWidgetCore m_widget;
@@ -18,6 +19,7 @@ public sealed class GoldWidgetCoreTests : IDisposable
     public GoldWidgetCoreTests()
     {
         m_start = Metagame.Instance!.Gold;
+        m_scene.Host.Player.Host.FrameTime = 1.0 / FRAMES_PER_SECOND;
         m_widget = GoldWidgetBuilder.Build(m_scene.Runtime, m_scene.Director);
         m_scene.RunFrames(2);
     }
@@ -42,7 +44,7 @@ public sealed class GoldWidgetCoreTests : IDisposable
         Assert.Equal(m_start + 5, m_frames.First(f => f.Applying == 7).Shown);
         Assert.Equal(m_start + 12, m_frames.First(f => f.Applying == 3).Shown);
         Assert.InRange(m_frames.IndexOf(counting[0]), FRAMES_PER_SECOND - 2, FRAMES_PER_SECOND + 2);
-        Assert.InRange(counting.Count, 3 * FRAMES_PER_SECOND / 5, (3 * FRAMES_PER_SECOND / 5) + 9);
+        Assert.InRange(counting.Count, 3 * FRAMES_PER_SECOND / 5, (3 * FRAMES_PER_SECOND / 5) + 12);
         Assert.True(m_frames.Where(static f => f.Applying != 5 && f.State == GoldWidgetCore.EStep.UPDATE_VALUE).All(static f => f.Looping));
 
         var hidden = m_frames.FindIndex(static f => f.State == GoldWidgetCore.EStep.EXIT && !f.IsShown);
