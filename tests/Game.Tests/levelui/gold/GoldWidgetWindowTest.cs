@@ -8,7 +8,11 @@ using TestSupport;
 
 namespace Game.Tests.LevelUI.Gold;
 
-/// <summary>A level of the shipped game in a window with gold arriving: the widget slides in under the top band and counts.</summary>
+/// <summary>
+/// A level of the shipped game in a window with gold arriving: the widget slides in under the top
+/// band and counts; then the not-enough-gold popup over the paused level, with only its buy-gold offer
+/// as the shipped game has no adverts.
+/// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class GoldWidgetWindowTest : IDisposable
 {
@@ -23,6 +27,7 @@ public sealed class GoldWidgetWindowTest : IDisposable
         var driver = ShippedLevelWindow.Play<GoldDriver>(data, 3, 2, 3000);
 
         CanvasRenderCaptureUtil.SaveTexture2DToFile(driver.Picture!, ScreenArtifacts.PathFor("gold-widget"));
+        CanvasRenderCaptureUtil.SaveTexture2DToFile(driver.PopupPicture!, ScreenArtifacts.PathFor("not-enough-gold"));
         Assert.Equal(GoldWidgetCore.EStep.UPDATE_VALUE, driver.StateWhenTaken);
         Assert.InRange(driver.ShownWhenTaken, driver.GoldBefore + 1, driver.GoldBefore + 59);
         Assert.Equal(driver.GoldBefore + 60, driver.ShownAtEnd);
@@ -34,8 +39,11 @@ public sealed class GoldWidgetWindowTest : IDisposable
     private sealed class GoldDriver : Behaviour
     {
         private int m_stage;
+        private int m_wait;
 
         public Texture? Picture { get; private set; }
+
+        public Texture? PopupPicture { get; private set; }
 
         public int GoldBefore { get; private set; }
 
@@ -67,10 +75,23 @@ public sealed class GoldWidgetWindowTest : IDisposable
                     break;
                 case 3 when widget.State == GoldWidgetCore.EStep.EXIT:
                     ShownAtEnd = Shown(widget);
-                    Runtime.Quit();
+                    ReleaseManager.Get!.PauseGame();
+                    GameObject.FindObjectOfType<NotEnoughGoldAdPopup>(true)!.Transition!.Show();
+                    m_wait = 20;
                     m_stage++;
                     break;
+                case 4 when --m_wait <= 0:
+                    m_stage++;
+                    StartRoutine(TakePopup());
+                    break;
             }
+        }
+
+        private System.Collections.IEnumerator TakePopup()
+        {
+            yield return new WaitForEndOfFrame();
+            PopupPicture = Runtime.Rendering.CaptureScreen();
+            Runtime.Quit();
         }
 
         private static int Shown(GoldWidgetCore i_widget) => int.Parse(i_widget.m_numericCounter!.DisplayTextTmp!.Value, System.Globalization.CultureInfo.InvariantCulture);
