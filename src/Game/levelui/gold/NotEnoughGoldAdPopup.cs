@@ -75,6 +75,7 @@ public sealed class NotEnoughGoldAdPopup : TavrineBehaviour
             var amount = CurrencyData.GetAdditionalGoldAdReward();
             var topBar = m_topBar?.GetComponent<CoreTopBar>();
             var player = Metagame.Instance;
+            topBar?.SpendGoldAnim();
             player?.AddGold(amount);
             player?.InGameCurrencyReceivedAnalyticEvent(ANALYTIC_NAME, GOLD_CURRENCY, amount);
             i_result.Outcome = AdResult.EOutcome.Finished;

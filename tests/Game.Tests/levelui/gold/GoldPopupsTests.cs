@@ -20,11 +20,13 @@ public sealed class GoldPopupsTests : IDisposable
     private readonly DirectorScene m_scene = new();
     private readonly FakeAds m_ads = new();
     private readonly RecordingPurchasing m_store = new();
+    private readonly CoreTopBar m_topBar;
 
     public GoldPopupsTests()
     {
         RuntimeSlot<IAdManager>.Set(m_scene.Runtime, m_ads);
         ConnectivityUtils.NetworkReachability = ENetworkReachability.ReachableViaLocalAreaNetwork;
+        m_topBar = CoreTopBarBuilder.Build(m_scene.Runtime, m_scene.Director);
         GoldWidgetBuilder.Build(m_scene.Runtime, m_scene.Director);
         m_scene.RunFrames(2);
         m_scene.Director.PauseGame();
@@ -93,9 +95,12 @@ public sealed class GoldPopupsTests : IDisposable
         popup.OnPlayAdPressed();
         Assert.Equal([EAdID.NotEnoughGoldCoreAdPopup], m_ads.Shown);
         var result = new AdResult(EAdID.NotEnoughGoldCoreAdPopup, i_bWatched);
+        m_topBar.m_goldCount!.Value = "stale";
         m_ads.Callback!(result);
 
         Assert.Equal(i_outcome, result.Outcome);
+        Assert.Equal(i_bWatched, m_topBar.IsGoldBouncing);
+        Assert.Equal(i_bWatched ? Metagame.Instance.Gold.ToString(System.Globalization.CultureInfo.InvariantCulture) : "stale", m_topBar.m_goldCount.Value);
         Assert.Equal(gold + (i_bWatched ? (int)CurrencyData.GetAdditionalGoldAdReward() : 0), Metagame.Instance.Gold);
         Assert.False(m_scene.Director.IsGamePaused());
         m_scene.RunFrames(20);
