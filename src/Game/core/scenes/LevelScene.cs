@@ -73,6 +73,7 @@ public static class LevelScene
         LevelPopups.Build(i_runtime, releaseManager);
         LevelMenus.Build(i_runtime, releaseManager);
         CoreTopBarBuilder.Build(i_runtime, releaseManager);
+        GoldWidgetBuilder.Build(i_runtime, releaseManager);
         releaseManager.UIIntroSequence = IntroScrollBuilder.Build(i_runtime);
         releaseManager.TrapDisableIntroAnim = Templates(i_runtime).Locators.BuildTrapDisableIntro(i_runtime);
         releaseManager.TrapDisableFX = Templates(i_runtime).Locators.TrapDisableFX;

@@ -104,6 +104,13 @@ public sealed class NumericCounter : TavrineBehaviour
         m_timePerIncrease = i_time / m_deltaAmount;
     }
 
+    /// <summary>Ends a count where it stands, for a label about to be written outright.</summary>
+    public void StopCounter()
+    {
+        m_animationTime = 0f;
+        m_bImmediatleyGoToFinalValue = false;
+    }
+
     public void SetNumberFormatToNumberWithCommas() => m_eNumberFormat = ENumericCounterValueFormat.NumberWithCommas;
 
     /// <summary>A purchase jumps a running count to its final number on the next frame.</summary>
