@@ -106,7 +106,7 @@ public sealed class LevelManager : TavrineBehaviour
 
         var banner = s_bannerIds[index];
 
-        if (ads.ShowAd(banner, null))
+        if (ads.ShowAd(banner, (Action?)null))
         {
             StartRoutine(MoveLevelLabelAfterDelay());
         }

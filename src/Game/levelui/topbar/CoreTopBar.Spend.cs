@@ -18,10 +18,13 @@ public sealed partial class CoreTopBar
     /// <summary>The spent number's look; a copy stands over the world point where the gold went.</summary>
     public Template? m_spendNotification { get; set; }
 
+    public bool IsGoldBouncing { get; private set; }
+
+    /// <summary>Shows the new gold and swells the gold pill, on real time so it still plays over a paused level.</summary>
     public void SpendGoldAnim()
     {
         DisplayNewGoldAmount();
-        if (m_goldWidget is not null)
+        if (m_goldWidget is not null && !IsGoldBouncing)
         {
             StartRoutine(Bounce(m_goldWidget.Transform));
         }
@@ -51,6 +54,7 @@ public sealed partial class CoreTopBar
 
     private IEnumerator Bounce(Transform i_widget)
     {
+        IsGoldBouncing = true;
         for (var elapsed = 0f; elapsed < BOUNCE_SECONDS; elapsed += Time.UnscaledDeltaTime)
         {
             var scale = 1f + (BOUNCE_GROWTH * MathF.Sin(elapsed / BOUNCE_SECONDS * MathF.PI));
@@ -59,5 +63,6 @@ public sealed partial class CoreTopBar
         }
 
         i_widget.LocalScale = Vector2.One;
+        IsGoldBouncing = false;
     }
 }
