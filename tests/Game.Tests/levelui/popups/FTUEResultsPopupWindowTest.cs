@@ -12,7 +12,7 @@ namespace Game.Tests.LevelUI.Popups;
 
 /// <summary>
 /// The first tutorial level of the shipped game, played in a window with every creature let out
-/// through an exit: the level is won and the plain results open with the tutorial's ten stars.
+/// through an exit: the level is won and the plain results open with the tutorial's ten stars under the sign post's count.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class FTUEResultsPopupWindowTest : IDisposable
@@ -29,7 +29,7 @@ public sealed class FTUEResultsPopupWindowTest : IDisposable
 
         var picture = driver.Picture!;
         CanvasRenderCaptureUtil.SaveTexture2DToFile(picture, ScreenArtifacts.PathFor("tutorial-results-in-level"));
-        Assert.Equal(("10", "Well done!"), (driver.Shown, driver.Title));
+        Assert.Equal(("10", "Tutorial 1/4 completed!"), (driver.Shown, driver.Title));
         Assert.True(PixelCount.Near(picture, UiTheme.Accent) > 500, "No Continue button was drawn");
     }
 
