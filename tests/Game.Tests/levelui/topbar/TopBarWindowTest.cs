@@ -20,8 +20,8 @@ using TestSupport;
 namespace Game.Tests.LevelUI.Topbar;
 
 /// <summary>
-/// A level of the shipped game in a window with its top bar: the saved-creature pips after some
-/// creatures are home and one has died, then a gold prize flying from the middle of the screen to
+/// A level of the shipped game in a window with its top bar: the saved-creature pips after six
+/// creatures have passed the exit and one has died on spikes, then a gold prize flying from the middle of the screen to
 /// the bar's gold, which counts up once the coins land, and the free refill opened over the paused level.
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -60,7 +60,7 @@ public sealed class TopBarWindowTest : IDisposable
         public bool CheckRule(string i_name, int i_depth = 0) => i_name == CoreTopBar.RULE_EXTENDED_FREE_REFILL;
     }
 
-    /// <summary>Brings creatures home and one to its death on the bar as the director would, then grants a prize through the bar.</summary>
+    /// <summary>Brings released creatures home through the director and one to its death, then grants a prize through the bar.</summary>
     private sealed class TopBarDriver : Behaviour
     {
         private const int SETTLE_FRAMES = 20;
@@ -92,20 +92,22 @@ public sealed class TopBarWindowTest : IDisposable
 
             switch (m_stage)
             {
-                case 0 when director.GimbolList.Count == 0:
+                case 0 when director.GimbolList.Count(static g => g.SafeToKill) < 7:
                     return;
                 case 0:
-                    for (var i = 0; i < 6; i++)
+                    // Home and dead as the level reports them, so the pips hear of it the way play tells them.
+                    var released = director.GimbolList.Where(static g => g.SafeToKill).ToList();
+                    foreach (var gimbol in released.Take(6))
                     {
-                        pips.OnGimbolSaved(GimbolType.DefaultGimbol);
+                        director.GimbolPassedExit(gimbol.ID);
                     }
 
-                    pips.OnGimbolKilled(GimbolType.DefaultGimbol);
-                    SavedPips = Count(pips, GimbolSavedWidgetController.ePipState.Saved);
-                    DeadPips = Count(pips, GimbolSavedWidgetController.ePipState.Dead);
-                    m_wait = 2;
+                    released[6].Kill(CauseOfDeath.Spiked, released[6].GimbolObject, null);
+                    m_wait = 30;
                     break;
                 case 1:
+                    SavedPips = Count(pips, GimbolSavedWidgetController.ePipState.Saved);
+                    DeadPips = Count(pips, GimbolSavedWidgetController.ePipState.Dead);
                     Take("level-top-bar");
                     break;
                 case 2:
