@@ -21,6 +21,7 @@ public sealed class CameraShakeManager : TavrineBehaviour
     private readonly Dictionary<ScreenShakeSource, (float Duration, float Magnitude)> m_dictionarySettings = new();
     private readonly RandomGenerator m_random = new(0);
     private Vector3 m_originalPos;
+    private Vector3 m_shakenPos;
     private bool m_shaking;
     private float m_shakeTimer;
     private float m_shakeMagnitude;
@@ -70,6 +71,7 @@ public sealed class CameraShakeManager : TavrineBehaviour
         {
             m_shaking = true;
             m_originalPos = Transform.Position;
+            m_shakenPos = m_originalPos;
             m_shakeMagnitude = i_magnitude;
         }
 
@@ -123,6 +125,12 @@ public sealed class CameraShakeManager : TavrineBehaviour
             return;
         }
 
+        // The camera moved by someone else mid-shake (refitted to a resized window) rests where it was put.
+        if (Transform.Position != m_shakenPos)
+        {
+            m_originalPos = Transform.Position;
+        }
+
         m_shakeTimer -= delta;
         if (m_shakeTimer < 0f)
         {
@@ -134,7 +142,8 @@ public sealed class CameraShakeManager : TavrineBehaviour
         }
 
         var offset = InsideUnitCircle() * m_shakeMagnitude;
-        Transform.Position = m_originalPos + new Vector3(offset, 0f);
+        m_shakenPos = m_originalPos + new Vector3(offset, 0f);
+        Transform.Position = m_shakenPos;
     }
 
     private Vector2 InsideUnitCircle()

@@ -84,6 +84,21 @@ public sealed class CameraShakeManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_camera_moved_elsewhere_during_a_shake_comes_to_rest_where_it_was_moved()
+    {
+        var camera = Camera([Setting(ScreenShakeSource.Default, 0.5f, 0.2f)]);
+        camera.Shake(ScreenShakeSource.Default);
+        m_host.RunFrames(2);
+
+        var refitted = s_rest + new Vector3(0f, 2f, 0f);
+        camera.Transform.Position = refitted;
+        m_host.RunFrames(6);
+
+        Assert.False(camera.Shaking);
+        Assert.Equal(refitted, camera.Transform.Position);
+    }
+
+    [Fact]
     public void A_duplicate_source_is_logged_and_the_first_kept_and_a_missing_default_is_added_as_no_shake()
     {
         var camera = Camera([Setting(ScreenShakeSource.Mine, 0.5f, 0.3f), Setting(ScreenShakeSource.Mine, 2f, 1f)]);
