@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Game.Tests.Bundles.Loading;
 using Game.Tests.Core.Bus;
 using Kestrune;
+using Kestrune.CameraShake;
 using Kestrune.DevTools;
 using Kestrune.Feedback;
 using Kestrune.Pause;
@@ -12,9 +13,31 @@ using Kestrune.Simulation;
 
 namespace Game.Tests.LevelUI.Feedback;
 
-/// <summary>The level's full-screen effect in real levels of the shipped game: off while paused by the pause button, off for good at results, absent in the dark.</summary>
-public sealed class FullScreenVFXTests
+/// <summary>
+/// The feedback in real levels of the shipped game: explosions shake the camera and deaths sound their
+/// alert; the full-screen effect is off while paused by the pause button, off for good at results, absent in the dark.
+/// </summary>
+public sealed class LevelFeedbackTests
 {
+    [Fact]
+    public void In_a_level_an_explosion_shakes_the_camera_by_its_shipped_setting_and_a_death_sounds_its_alert()
+    {
+        using var host = new LoadingHost();
+        var director = OpenLevel(host, 3, 2);
+        var audio = BusRecorder.On(host.Runtime, MessageInfo.Group.Audio);
+        var camera = GameObject.Find("LevelCamera")!.GetComponent<CameraShakeManager>()!;
+        var dynamite = CameraShakeSettings.For(host.Runtime).Single(static s => s.m_source == ScreenShakeSource.Dynamite);
+
+        Message.SendMessage(MessageInfo.Group.FX, MessageInfo.Type.CameraShake, ScreenShakeSource.Dynamite, null, null);
+        director.KillGimbol(new GimbolDeathParameter(director.GimbolList.First(static g => g.SafeToKill).ID, GimbolDeathParameter.OTHER));
+        host.RunFrames(2);
+        Assert.Equal((true, dynamite.m_magnitude), (camera.Shaking, camera.ShakeMagnitude));
+
+        host.RunUntil("the first death's alert", () => audio.Sounds.Contains(Sound.SFX_AlertFirstDeath), 30);
+        host.RunUntil("the shake is over", () => !camera.Shaking, 60);
+        Assert.Equal(camera.RestingPosition, camera.Transform.Position);
+    }
+
     [Fact]
     public void The_effect_fills_the_view_goes_off_for_the_pause_button_back_on_through_continue_and_off_at_results()
     {
@@ -75,7 +98,7 @@ public sealed class FullScreenVFXTests
         TutorialShortcut.Create(i_host.Runtime);
         LevelShortcut.Create(i_host.Runtime, i_world, i_level, null);
         i_host.Boot();
-        i_host.RunUntil("creatures are out", () => ReleaseManager.Get is { } director && director.GimbolList.Count > 0, 1500);
+        i_host.RunUntil("creatures are out", () => ReleaseManager.Get is { } director && director.GimbolList.Any(static g => g.SafeToKill), 1500);
         return ReleaseManager.Get!;
     }
 }
