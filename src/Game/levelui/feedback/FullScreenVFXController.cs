@@ -8,8 +8,8 @@ namespace Kestrune.Feedback;
 
 /// <summary>
 /// Switches a full-screen effect off where it would get in the way: while the pause button's pause
-/// lasts (back on only through the pause screen's continue), for good once results show, and not at
-/// all on a dark level, each as its switch says. Outside the level scene it does nothing.
+/// lasts (back on only through the pause screen's continue), from results until the level is played
+/// again, and not at all on a dark level, each as its switch says. Outside the level scene it does nothing.
 /// </summary>
 public sealed class FullScreenVFXController : TavrineBehaviour
 {
@@ -32,6 +32,9 @@ public sealed class FullScreenVFXController : TavrineBehaviour
                 break;
             case MessageInfo.Type.Pause:
                 OnPaused();
+                break;
+            case MessageInfo.Type.Replay:
+                OnReplay();
                 break;
         }
     }
@@ -92,6 +95,9 @@ public sealed class FullScreenVFXController : TavrineBehaviour
             NewPauseManager.Unpaused -= OnUnpaused;
         }
     }
+
+    /// <summary>A retry plays the level again in this scene, so the effect comes back with it.</summary>
+    public void OnReplay() => SetRendererOn(true);
 
     private void SetRendererOn(bool i_bOn)
     {

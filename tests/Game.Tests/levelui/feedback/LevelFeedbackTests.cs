@@ -39,7 +39,7 @@ public sealed class LevelFeedbackTests
     }
 
     [Fact]
-    public void The_effect_fills_the_view_goes_off_for_the_pause_button_back_on_through_continue_and_off_at_results()
+    public void The_effect_fills_the_view_goes_off_for_the_pause_button_back_on_through_continue_and_off_at_results_until_a_retry()
     {
         using var host = new LoadingHost();
         var director = OpenLevel(host, 3, 2);
@@ -59,6 +59,11 @@ public sealed class LevelFeedbackTests
         Message.SendMessage(MessageInfo.Group.UI, MessageInfo.Type.ShowResults, 0, null, null);
         host.RunFrames(2);
         Assert.False(effect.Enabled);
+
+        // A retry plays the level again in the same scene.
+        Message.SendMessage(MessageInfo.Group.UI, MessageInfo.Type.Replay, null, null, null);
+        host.RunFrames(2);
+        Assert.True(effect.Enabled);
     }
 
     [Fact]
