@@ -7,6 +7,7 @@ using Game.Tests.Core.Bus;
 using Kestrune;
 using Kestrune.CameraShake;
 using Kestrune.DevTools;
+using Kestrune.EnergySystem;
 using Kestrune.Feedback;
 using Kestrune.Pause;
 using Kestrune.Simulation;
@@ -20,7 +21,7 @@ namespace Game.Tests.LevelUI.Feedback;
 public sealed class LevelFeedbackTests
 {
     [Fact]
-    public void In_a_level_an_explosion_shakes_the_camera_by_its_shipped_setting_and_a_death_sounds_its_alert()
+    public void In_a_level_an_explosion_shakes_the_camera_by_its_shipped_setting_and_a_death_and_low_energy_sound_their_alerts()
     {
         using var host = new LoadingHost();
         var director = OpenLevel(host, 3, 2);
@@ -36,6 +37,11 @@ public sealed class LevelFeedbackTests
         host.RunUntil("the first death's alert", () => audio.Sounds.Contains(Sound.SFX_AlertFirstDeath), 30);
         host.RunUntil("the shake is over", () => !camera.Shaking, 60);
         Assert.Equal(camera.RestingPosition, camera.Transform.Position);
+
+        var bar = IEnergySystemManager.Get.EnergyBar!;
+        bar.UseEnergy((uint)(IEnergySystemManager.Get.GetEnergyBarCurrentValue() - AlertSoundsManager.LOW_ENERGY), null);
+        host.RunFrames(1);
+        Assert.Equal(1, audio.Sounds.Count(static s => s == Sound.SFX_AlertEnergyLow));
     }
 
     [Fact]
