@@ -94,7 +94,7 @@ public sealed class StartupManagers
 
     public ISocialManager Social { get; set; } = NoSocialManager.Instance;
 
-    public IVibrationManager Vibration { get; set; } = NoVibrationManager.Instance;
+    public IVibrationManager Vibration { get; set; } = VibrationManager.Instance;
 
     public IXPSystemManager? XPSystem { get; set; }
 

@@ -37,6 +37,7 @@ public static class LevelScene
 
         var camera = new GameObject(i_runtime, "LevelCamera").AddComponent<LevelCamera>();
         camera.Camera.BackgroundColor = Engine.Rendering.Color.Black;
+        Feedback.LevelFeedback.Build(i_runtime, camera.GameObject);
         new GameObject(i_runtime, "Background").AddComponent<GradientMeshController>();
 
         new GameObject(i_runtime, "BlockManager").AddComponent<BlockManager>();
