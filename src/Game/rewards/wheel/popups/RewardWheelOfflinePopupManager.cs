@@ -33,6 +33,9 @@ public sealed class RewardWheelOfflinePopupManager : Behaviour, IPopup
         {
             wheel.Init(RewardWheelKind.DEFAULT, m_dummyPlayerProgress, false, false, i_facebookQueryier);
             wheel.TemporarilySwitchOffSegmentHighlighting();
+
+            // Taking the highlight off whitens the selected board: grey it again with the rest.
+            wheel.SetInteractable(false);
         }
 
         m_listener = i_listener;

@@ -26,9 +26,9 @@ public static class RewardWheelPopupsBuilder
 
     private const float WHEEL_SCALE = 0.62f;
 
-    // The wheel reaches from its bottom edge up to the tip of its pointer.
+    // The wheel reaches from the bottom of its rim up to the tip of its pointer.
     private const float WHEEL_TOP = (RewardWheelBuilder.WHEEL_SIZE / 2f) + 80f;
-    private const float WHEEL_BOTTOM = RewardWheelBuilder.WHEEL_SIZE / 2f;
+    private const float WHEEL_BOTTOM = RewardWheelBuilder.WHEEL_SIZE * 1.1f / 2f;
     private const float SPINNER_SIZE = 72f;
 
     public static RewardWheelOfflinePopupManager BuildOffline(Transform i_layer)
