@@ -1,4 +1,5 @@
 using CorvaneShared.RetentionSpinner;
+using CorvaneShared.Utils;
 using Engine;
 using Kestrune.UI;
 
@@ -8,7 +9,7 @@ namespace Kestrune.RewardSystem;
 /// Stands in for the daily wheel while the device is offline: the player's wheel, greyed and still,
 /// on a copy of the progress. Opening it marks, and saves, that it was shown in this run of the game.
 /// </summary>
-public sealed class RewardWheelOfflinePopupManager : Behaviour, IPopup
+public sealed class RewardWheelOfflinePopupManager : Behaviour, IPopup, IBackButtonListener
 {
     public const string POPUP_ID = "RewardWheelOfflinePopupManager";
 
@@ -40,10 +41,13 @@ public sealed class RewardWheelOfflinePopupManager : Behaviour, IPopup
 
         m_listener = i_listener;
         GameObject.SetActive(true);
+        BackButtonManager.Get?.RegisterListener(this);
         m_bIsInitialised = true;
     }
 
     public void OnPopupCloseButtonPressed() => ClosePopup();
+
+    public void HandleBackButton() => OnPopupCloseButtonPressed();
 
     /// <summary>Closes the open popup, telling the listener once.</summary>
     public void ClosePopup()
@@ -54,6 +58,7 @@ public sealed class RewardWheelOfflinePopupManager : Behaviour, IPopup
         }
 
         m_listener?.OnRewardWheelOfflinePopupClosed();
+        BackButtonManager.Get?.UnregisterListener(this);
         GameObject.SetActive(false);
         m_bIsInitialised = false;
     }

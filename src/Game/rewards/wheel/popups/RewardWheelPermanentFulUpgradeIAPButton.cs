@@ -31,8 +31,6 @@ public sealed class RewardWheelPermanentFulUpgradeIAPButton : TavrineBehaviour
     /// <summary>The purchase front-end; the start-up's when not set.</summary>
     public IPurchasing? Purchasing { get; set; }
 
-    public bool IsPurchaseRunning => m_bPurchaseRunning;
-
     private IPurchasing PurchaseFrontEnd => Purchasing ?? Kestrune.Game.Get?.Managers.Purchasing ?? NoPurchasing.Instance;
 
     public void Init(string i_productID, IBasicIAPButtonListener? i_listener)

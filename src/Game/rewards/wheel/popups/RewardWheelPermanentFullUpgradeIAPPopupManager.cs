@@ -1,4 +1,5 @@
 using CorvaneShared.RetentionSpinner;
+using CorvaneShared.Utils;
 using Engine;
 using Engine.UI;
 using Kestrune.Store;
@@ -11,12 +12,11 @@ namespace Kestrune.RewardSystem;
 /// its best tier (on a copy, so the player's own progress is never touched) above the purchase
 /// button. While a purchase runs the popup cannot be closed.
 /// </summary>
-public sealed class RewardWheelPermanentFullUpgradeIAPPopupManager : Behaviour, IBasicIAPButtonListener
+public sealed class RewardWheelPermanentFullUpgradeIAPPopupManager : Behaviour, IBasicIAPButtonListener, IBackButtonListener
 {
     public const string PRODUCT_ID = "gimbols.rewardwheel.fullupgrade";
 
     public RewardWheel? m_rewardWheelScriptRef;
-    public Button? m_btnPurchaseIAP;
     public Button? m_btnClosePopup;
     public RewardWheelPermanentFulUpgradeIAPButton? m_iapBtnScript;
     public MessageBox? m_purchaseSuccessPopup;
@@ -47,10 +47,13 @@ public sealed class RewardWheelPermanentFullUpgradeIAPPopupManager : Behaviour, 
         m_listener = i_listener;
         m_iapBtnScript?.Init(PRODUCT_ID, this);
         GameObject.SetActive(true);
+        BackButtonManager.Get?.RegisterListener(this);
         m_bIsInitialised = true;
     }
 
     public void OnPopupCloseButtonPressed() => ClosePopup();
+
+    public void HandleBackButton() => OnPopupCloseButtonPressed();
 
     /// <summary>Closes the open popup, telling the listener once; nothing while a purchase keeps the close button dead.</summary>
     public void ClosePopup()
@@ -61,6 +64,7 @@ public sealed class RewardWheelPermanentFullUpgradeIAPPopupManager : Behaviour, 
         }
 
         m_listener?.OnPermanentFullUpgradeIAPPopupClosed();
+        BackButtonManager.Get?.UnregisterListener(this);
         GameObject.SetActive(false);
         m_bIsInitialised = false;
     }

@@ -57,7 +57,6 @@ public static class RewardWheelPopupsBuilder
             Message(i_window.Transform, UPGRADE_MESSAGE_ID);
             popup.m_rewardWheelScriptRef = PreviewWheel(i_window.Transform);
             popup.m_iapBtnScript = PurchaseButton(i_window.Transform);
-            popup.m_btnPurchaseIAP = popup.m_iapBtnScript.m_purchaseButton;
         });
         frame.Title.GameObject.AddComponent<LocaliseText>().Term = UPGRADE_TITLE_ID;
         popup.m_btnClosePopup = frame.CloseButton;

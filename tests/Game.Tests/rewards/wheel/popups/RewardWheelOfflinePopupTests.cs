@@ -30,11 +30,13 @@ public class RewardWheelOfflinePopupTests
         Assert.False(popups.Offline.IPopup_ShouldShow());
         Assert.Equal("RewardWheelOfflinePopupManager", popups.Offline.GetID());
 
-        popups.Offline.OnPopupCloseButtonPressed();
-        popups.Offline.ClosePopup();
-
+        popups.PressBack();
         Assert.Equal(1, listener.Closed);
         Assert.False(popups.Offline.IPopup_IsActive());
+
+        popups.Offline.OnPopupCloseButtonPressed();
+        popups.Offline.ClosePopup();
+        Assert.Equal(1, listener.Closed);
     }
 
     private sealed class WatchingSaver(RewardWheelOfflinePopupManager i_popup) : IRewardWheelProgressSaver

@@ -54,6 +54,7 @@ public class RewardWheelPermanentFullUpgradeIAPPopupTests
         Assert.True(popups.PurchaseButton.m_purchaseButtonSpinner!.ActiveSelf);
         Assert.False(popups.PurchaseButton.m_purchaseButtonLabel!.ActiveSelf);
         popups.Upgrade.OnPopupCloseButtonPressed();
+        popups.PressBack();
         popups.Upgrade.ClosePopup();
         popups.RunFrames(5);
         Assert.True(popups.Upgrade.IsOpen() && popups.Upgrade.GameObject.ActiveSelf);
@@ -80,6 +81,7 @@ public class RewardWheelPermanentFullUpgradeIAPPopupTests
 
         popups.Upgrade.OnPopupCloseButtonPressed();
         popups.Upgrade.ClosePopup();
+        popups.PressBack();
 
         Assert.Equal(["closed"], popups.WheelListener.Heard);
         Assert.False(popups.Upgrade.GameObject.ActiveSelf);

@@ -1,8 +1,10 @@
 using CorvaneShared;
 using CorvaneShared.AssetServer;
 using CorvaneShared.RetentionSpinner;
+using CorvaneShared.Utils;
 using Engine;
 using Engine.Content;
+using Engine.Input;
 using Engine.UI;
 using Game.Tests.Core.Bus;
 using Game.Tests.PlayerState;
@@ -21,8 +23,9 @@ internal sealed class WheelPopupsFixture : IDisposable
 {
     public WheelPopupsFixture()
     {
-        Player = new MetagameHost();
+        Player = new MetagameHost(Input);
         Metagame.LoadMetagame(false);
+        new GameObject(Runtime, "BackButton").AddComponent<BackButtonManager>();
         BundleDatabase.Get();
         var words = new GameObject(Runtime, "Wordvane").AddComponent<WordvaneKQ>();
         words.Init(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "localisation")), true);
@@ -40,6 +43,8 @@ internal sealed class WheelPopupsFixture : IDisposable
     }
 
     public MetagameHost Player { get; }
+
+    public ScriptedInputSource Input { get; } = new();
 
     public EngineRuntime Runtime => Player.Runtime;
 
@@ -67,6 +72,12 @@ internal sealed class WheelPopupsFixture : IDisposable
     }
 
     public void RunFrames(int i_frames) => Player.Host.RunFrames(i_frames);
+
+    public void PressBack()
+    {
+        Input.Press(Key.Escape).Release(Key.Escape);
+        RunFrames(3);
+    }
 
     public void Dispose() => Player.Dispose();
 
