@@ -48,6 +48,7 @@ public sealed partial class RewardWheel : Spinner, IRWPermanentFullUpgradeIAPPop
     public GameObject? m_fingerGObj;
     public Image? m_blankGem;
     public GameObject? m_spinPointer;
+    public RewardWheelPermanentFullUpgradeIAPPopupManager? m_rewardWheelFullUpgradeIAPPopupManager;
     public RewardWheelBetterLuckNextTimePopupManager? m_rewardWheelBetterLuckNextTimePopupManager;
     public bool bUseSegmentImages;
     public GameObject? ChallengeLevelGlow;
@@ -61,7 +62,7 @@ public sealed partial class RewardWheel : Spinner, IRWPermanentFullUpgradeIAPPop
     private IRewardWheelFacebookQuerier? m_facebookQueryier;
     private bool m_bFacebookLoginStatus;
 
-    /// <summary>The permanent upgrade is not on sale until its purchase popup is built.</summary>
+    /// <summary>The permanent upgrade is not on sale: its button stays hidden, though its purchase popup works.</summary>
     private readonly bool m_bPermanentFullUpgradeFeatureAvailable = false;
     private bool m_bSoundOn;
     private bool m_bPlayedDrumRoll;
@@ -219,7 +220,7 @@ public sealed partial class RewardWheel : Spinner, IRWPermanentFullUpgradeIAPPop
 
     /// <summary>
     /// The permanent upgrade's purchase is not offered: the button stays hidden and the plain gem shows in
-    /// its place. The purchase popup, when it comes, turns the feature on.
+    /// its place.
     /// </summary>
     public void SetFullUpgradeButtonState(bool i_bOn)
     {
@@ -239,7 +240,11 @@ public sealed partial class RewardWheel : Spinner, IRWPermanentFullUpgradeIAPPop
 
     public void OnPurchasePermanentFullUpgradeButtonPressed()
     {
-        Log.Info("The permanent upgrade's purchase is not offered yet");
+        if (m_spinnerPlayerProgress is { } progress)
+        {
+            m_rewardWheelFullUpgradeIAPPopupManager?.Init(progress, m_facebookQueryier, this);
+        }
+
         SetFullUpgradeButtonState(false);
     }
 

@@ -87,7 +87,7 @@ public sealed class RewardWheelWindowCaptureTest
     }
 
     /// <summary>The player state, the texts, the game data and the reward icons, kept across the scene's opening as the game's root keeps them.</summary>
-    private static void StartPlayer(EngineRuntime i_runtime)
+    internal static void StartPlayer(EngineRuntime i_runtime)
     {
         var gate = new GameObject(i_runtime, "DeviceStorage").AddComponent<DeviceStorageManager>();
         gate.Init(new CountingReloader());

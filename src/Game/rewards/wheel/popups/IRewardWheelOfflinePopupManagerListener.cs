@@ -1,0 +1,6 @@
+namespace Kestrune.RewardSystem;
+
+public interface IRewardWheelOfflinePopupManagerListener
+{
+    void OnRewardWheelOfflinePopupClosed();
+}
