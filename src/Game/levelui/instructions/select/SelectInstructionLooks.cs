@@ -2,16 +2,21 @@ using CorvaneShared.Utils;
 using Engine;
 using Engine.Rendering;
 using Kestrune.Controls;
+using Kestrune.UI;
 
 namespace Kestrune.Instructions;
 
 /// <summary>
 /// The selection popup's pictures, drawn once per run into one atlas: the sign of every instruction,
-/// indexed by power code (an empty slot shows a faint plus), and the star of the bundle offer.
+/// indexed by power code (an empty slot shows a faint plus), the star of the bundle offer and the
+/// white rim each button tints with its instruction's colour.
 /// </summary>
 public sealed class SelectInstructionLooks
 {
     public const int ICON_PIXELS = 96;
+
+    private const int RIM_PIXELS = 72;
+    private const float RIM_RADIUS = 22f;
 
     private static readonly (PowerCodes Code, Icon Icon)[] s_signs =
     [
@@ -35,6 +40,7 @@ public sealed class SelectInstructionLooks
         }
 
         m_atlas.Add(nameof(Star), StarPicture());
+        m_atlas.Add(nameof(Rim), UiThemeArt.Ring(RIM_PIXELS, RIM_RADIUS, 7f, Color.White), border: new System.Numerics.Vector4(RIM_RADIUS + 8f));
         m_atlas.Build(FilterMode.Bilinear);
         Icons = Enum.GetValues<PowerCodes>().Select(code => m_atlas.Sprites.GetValueOrDefault(code.ToString())).ToArray();
     }
@@ -43,6 +49,9 @@ public sealed class SelectInstructionLooks
     public Sprite?[] Icons { get; }
 
     public Sprite Star => m_atlas.GetSprite(nameof(Star));
+
+    /// <summary>A white rounded rim, nine-sliced, tinted with each button's instruction colour.</summary>
+    public Sprite Rim => m_atlas.GetSprite(nameof(Rim));
 
     public static SelectInstructionLooks Of(EngineRuntime i_runtime) => RuntimeSlot<SelectInstructionLooks>.GetOrCreate(i_runtime, _ => new SelectInstructionLooks());
 

@@ -34,6 +34,7 @@ public static class SelectInstructionPopupBuilder
     private const float BUTTON_HEIGHT = 150f;
     private const float ICON_SIZE = 84f;
     private const float VISUALS_SIZE = 320f;
+    private const float DESCRIPTION_VISUALS_SIZE = 220f;
 
     private static readonly Color s_offerTint = new(1f, 0.84f, 0.3f, 1f);
 
@@ -75,6 +76,8 @@ public static class SelectInstructionPopupBuilder
             popup.ListHolder = list.Transform;
             popup.ListButtonTemplate = BuildListButton;
 
+            popup.Description = BuildDescription(i_window.Transform, looks);
+
             var buttons = new GameObject(runtime, "Buttons", i_window.Transform).AddComponent<HorizontalLayoutGroup>();
             buttons.Spacing = UiTheme.SPACING;
             buttons.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
@@ -82,7 +85,6 @@ public static class SelectInstructionPopupBuilder
             MessageBoxBuilder.AddButton(buttons, "BtnSave", SAVE_ID, i_bMain: true, popup.OnPressedSave);
         });
         Localised(frame.Title, TITLE_ID);
-        popup.Description = BuildDescription(root.Transform, looks);
         BuildBundle(root.Transform, popup);
         return root;
     }
@@ -146,7 +148,7 @@ public static class SelectInstructionPopupBuilder
         var button = tile.GameObject.AddComponent<Button>();
 
         var ring = new GameObject(runtime, "Rim", tile.Transform).AddComponent<Image>();
-        ring.Sprite = theme.SelectionRing;
+        ring.Sprite = SelectInstructionLooks.Of(runtime).Rim;
         ring.Type = ImageType.Sliced;
         ring.RaycastTarget = false;
         UiTheme.Stretch(ring.RectTransform, 2f);
@@ -173,56 +175,78 @@ public static class SelectInstructionPopupBuilder
         return new ButtonParts(tile.GameObject, button, ring, icon, cost, usable.GameObject, offer.GameObject);
     }
 
-    private static InstructionDescriptionController BuildDescription(Transform i_root, SelectInstructionLooks i_looks)
+    /// <summary>The panel sits in the window below the list, so the slots stay in reach while it describes the picked instruction.</summary>
+    private static InstructionDescriptionController BuildDescription(Transform i_window, SelectInstructionLooks i_looks)
     {
-        var runtime = i_root.GameObject.Runtime;
-        var panelRoot = new GameObject(runtime, "InstructionDescription", i_root);
-        var description = panelRoot.AddComponent<InstructionDescriptionController>();
+        var runtime = i_window.GameObject.Runtime;
+        var theme = UiTheme.Get(runtime);
+        var panel = new GameObject(runtime, "InstructionDescription", i_window).AddComponent<Image>();
+        panel.Sprite = theme.Tile;
+        panel.Type = ImageType.Sliced;
+        panel.Color = UiTheme.SlotLocked;
+        var column = panel.GameObject.AddComponent<VerticalLayoutGroup>();
+        column.Padding = new Padding(24f, 24f, 20f, 24f);
+        column.Spacing = 10f;
+        column.ChildForceExpandHeight = false;
+        var description = panel.GameObject.AddComponent<InstructionDescriptionController>();
         description.InstructionIcons = i_looks.Icons;
-        var frame = PopupFrame.Build(panelRoot, true, i_window =>
-        {
-            var visuals = new GameObject(runtime, "Visuals", i_window.Transform).AddComponent<Image>();
-            visuals.RaycastTarget = false;
-            visuals.PreserveAspect = true;
-            visuals.GameObject.AddComponent<LayoutElement>().PreferredHeight = VISUALS_SIZE;
-            description.Visuals = visuals.GameObject.AddComponent<InstructionVisualsPlayer>();
-            description.Visuals.Target = visuals;
 
-            var unlocked = new GameObject(runtime, "Unlocked", i_window.Transform).AddComponent<VerticalLayoutGroup>();
-            unlocked.Spacing = 12f;
-            unlocked.ChildForceExpandHeight = false;
-            unlocked.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-            description.Description1 = UiTheme.Label(unlocked.Transform, "Line1", UiTheme.SMALL_FONT_SIZE, UiTheme.TextPrimary);
-            description.Description2 = UiTheme.Label(unlocked.Transform, "Line2", UiTheme.SMALL_FONT_SIZE, UiTheme.TextMuted);
-            description.UnlockedGroup = unlocked.GameObject;
+        var header = new GameObject(runtime, "Header", panel.Transform).AddComponent<HorizontalLayoutGroup>();
+        header.Spacing = 16f;
+        header.ChildForceExpandWidth = false;
+        header.GameObject.AddComponent<LayoutElement>().PreferredHeight = 72f;
+        var icon = new GameObject(runtime, "MainIcon", header.Transform).AddComponent<Image>();
+        icon.RaycastTarget = false;
+        icon.PreserveAspect = true;
+        var iconSize = icon.GameObject.AddComponent<LayoutElement>();
+        iconSize.PreferredWidth = 72f;
+        iconSize.PreferredHeight = 72f;
+        description.MainIcon = icon;
+        description.Title = UiTheme.Label(header.Transform, "Title", UiTheme.BODY_FONT_SIZE, UiTheme.TitleText, TextAnchor.MiddleLeft, FontStyle.Bold);
+        description.Title.GameObject.AddComponent<LayoutElement>().PreferredWidth = 420f;
 
-            var locked = new GameObject(runtime, "Locked", i_window.Transform).AddComponent<HorizontalLayoutGroup>();
-            locked.Spacing = 16f;
-            locked.GameObject.AddComponent<LayoutElement>().PreferredHeight = 60f;
-            Localised(UiTheme.Label(locked.Transform, "UnlocksAt", UiTheme.SMALL_FONT_SIZE, UiTheme.TextMuted, TextAnchor.MiddleRight), UNLOCKS_AT_ID);
-            description.RequiredLevel = UiTheme.Label(locked.Transform, "Level", UiTheme.BODY_FONT_SIZE, UiTheme.TitleText, TextAnchor.MiddleLeft, FontStyle.Bold);
-            description.LockedDescription = locked.GameObject;
-        });
-        description.Title = frame.Title;
-        description.MainIcon = SideIcon(frame.Window, new Vector2(UiTheme.PADDING + 40f, -UiTheme.PADDING - 30f), i_looks);
-
-        var ribbon = new GameObject(runtime, "VIPRibbon", frame.Window.Transform).AddComponent<Image>();
-        ribbon.Sprite = UiTheme.Get(runtime).Button;
+        var ribbon = new GameObject(runtime, "VIPRibbon", header.Transform).AddComponent<Image>();
+        ribbon.Sprite = theme.Button;
         ribbon.Type = ImageType.Sliced;
         ribbon.Color = s_offerTint;
-        ribbon.GameObject.AddComponent<LayoutElement>().IgnoreLayout = true;
-        ribbon.RectTransform.AnchorMin = ribbon.RectTransform.AnchorMax = new Vector2(0f, 0f);
-        ribbon.RectTransform.SizeDelta = new Vector2(160f, 64f);
-        ribbon.RectTransform.AnchoredPosition = new Vector2(110f, 60f);
         ribbon.RaycastTarget = false;
-        Localised(UiTheme.Label(ribbon.Transform, "Label", 30, UiTheme.AccentText, i_style: FontStyle.Bold), VIP_ID);
+        var ribbonSize = ribbon.GameObject.AddComponent<LayoutElement>();
+        ribbonSize.PreferredWidth = 120f;
+        ribbonSize.PreferredHeight = 56f;
+        var ribbonLabel = Localised(UiTheme.Label(ribbon.Transform, "Label", 28, UiTheme.AccentText, i_style: FontStyle.Bold), VIP_ID);
+        UiTheme.Stretch(ribbonLabel.RectTransform);
         description.VIPRibbon = ribbon.GameObject;
-        if (frame.CloseButton is { } close)
-        {
-            close.OnClick += description.Dismiss;
-        }
 
-        panelRoot.SetActive(false);
+        var visuals = new GameObject(runtime, "Visuals", panel.Transform).AddComponent<Image>();
+        visuals.RaycastTarget = false;
+        visuals.PreserveAspect = true;
+        visuals.GameObject.AddComponent<LayoutElement>().PreferredHeight = DESCRIPTION_VISUALS_SIZE;
+        description.Visuals = visuals.GameObject.AddComponent<InstructionVisualsPlayer>();
+        description.Visuals.Target = visuals;
+
+        var unlocked = new GameObject(runtime, "Unlocked", panel.Transform).AddComponent<VerticalLayoutGroup>();
+        unlocked.Spacing = 6f;
+        unlocked.ChildForceExpandHeight = false;
+        description.Description1 = UiTheme.Label(unlocked.Transform, "Line1", UiTheme.SMALL_FONT_SIZE, UiTheme.TextPrimary);
+        description.Description2 = UiTheme.Label(unlocked.Transform, "Line2", 30, UiTheme.TextMuted);
+        description.UnlockedGroup = unlocked.GameObject;
+
+        var locked = new GameObject(runtime, "Locked", panel.Transform).AddComponent<HorizontalLayoutGroup>();
+        locked.Spacing = 16f;
+        locked.GameObject.AddComponent<LayoutElement>().PreferredHeight = 60f;
+        Localised(UiTheme.Label(locked.Transform, "UnlocksAt", UiTheme.SMALL_FONT_SIZE, UiTheme.TextMuted, TextAnchor.MiddleRight), UNLOCKS_AT_ID);
+        description.RequiredLevel = UiTheme.Label(locked.Transform, "Level", UiTheme.BODY_FONT_SIZE, UiTheme.TitleText, TextAnchor.MiddleLeft, FontStyle.Bold);
+        description.LockedDescription = locked.GameObject;
+
+        var close = new GameObject(runtime, "BtnClose", panel.Transform).AddComponent<Image>();
+        close.Sprite = theme.CloseButton;
+        close.GameObject.AddComponent<LayoutElement>().IgnoreLayout = true;
+        close.RectTransform.AnchorMin = close.RectTransform.AnchorMax = Vector2.One;
+        close.RectTransform.SizeDelta = new Vector2(72f, 72f);
+        close.RectTransform.AnchoredPosition = new Vector2(-20f, -20f);
+        close.GameObject.AddComponent<Button>().OnClick += description.Dismiss;
+
+        panel.GameObject.SetActive(false);
         return description;
     }
 
@@ -264,18 +288,6 @@ public static class SelectInstructionPopupBuilder
 
         i_popup.BundlePopup = bundleRoot;
         bundleRoot.SetActive(false);
-    }
-
-    private static Image SideIcon(RectTransform i_window, Vector2 i_position, SelectInstructionLooks i_looks)
-    {
-        var icon = new GameObject(i_window.GameObject.Runtime, "MainIcon", i_window.Transform).AddComponent<Image>();
-        icon.GameObject.AddComponent<LayoutElement>().IgnoreLayout = true;
-        icon.RectTransform.AnchorMin = icon.RectTransform.AnchorMax = new Vector2(0f, 1f);
-        icon.RectTransform.SizeDelta = new Vector2(ICON_SIZE, ICON_SIZE);
-        icon.RectTransform.AnchoredPosition = i_position;
-        icon.RaycastTarget = false;
-        icon.Sprite = i_looks.Icons[0];
-        return icon;
     }
 
     private static void Place(RectTransform i_rect, Vector2 i_offset, Vector2 i_size)
