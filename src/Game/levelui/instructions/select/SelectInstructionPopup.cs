@@ -95,7 +95,6 @@ public sealed partial class SelectInstructionPopup : TavrineBehaviour, IBackButt
             return;
         }
 
-        m_pickedInstruction = i_button;
         ChangeState(i_button.IsLocked ? InstructionSelectionStates.ShowingLockedInstruction : InstructionSelectionStates.Swapping);
         m_pickedInstruction = i_button;
         Description?.Show(i_button.Row, this);
