@@ -72,6 +72,7 @@ public sealed partial class SelectInstructionPopup
             BundlePrice.Value = PurchaseFrontEnd.LocalizedPriceStringForProductID(m_kRocketSlotBundleID) ?? string.Empty;
         }
 
+        PreloadVisuals();
         BundleSpinner?.SetActive(false);
         BundleSuccess?.SetActive(false);
         BundleFailure?.SetActive(false);
@@ -80,6 +81,7 @@ public sealed partial class SelectInstructionPopup
 
     private void HideBundle() => BundlePopup?.SetActive(false);
 
+    /// <summary>The bundle's illustration; read once, then kept by the library.</summary>
     private void PreloadVisuals()
     {
         var clip = InstructionVisualsLibrary.Of(Runtime).Get(m_kIAPVisualsName);

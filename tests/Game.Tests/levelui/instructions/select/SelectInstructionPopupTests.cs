@@ -140,6 +140,8 @@ public class SelectInstructionPopupTests
         fixture.ListButton(Rocket).OnButtonPressed();
         Assert.Equal(ShowingBundle, popup.CurrentState);
         Assert.Equal("£2.99", popup.BundlePrice!.Value);
+        Assert.Equal(SelectInstructionPopup.m_kIAPVisualsName, popup.BundleVisuals!.Clip!.Name);
+        Assert.True(popup.BundleVisuals.GameObject.ActiveInHierarchy);
         popup.OnPressedIAPPremiumSlot();
         Assert.True(popup.IsPurchaseInProgress);
         Assert.True(popup.BundleSpinner!.ActiveSelf);
