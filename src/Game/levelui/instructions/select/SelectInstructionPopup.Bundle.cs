@@ -15,7 +15,6 @@ public sealed partial class SelectInstructionPopup
     public const string m_kRewardSource = "InstructionSystem";
     public const float m_kOutcomeAnimationTime = 3.0f;
     public const float FAILURE_OUTCOME_SECONDS = 3.5f;
-    public const string m_kBundleName = InstructionVisualsLibrary.BUNDLE_NAME;
     public const string m_kIAPVisualsName = "instruction_select_visualisation_rocket";
 
     private bool m_purchaseInProgress;

@@ -14,9 +14,6 @@ namespace Kestrune.Instructions;
 /// </summary>
 public abstract class SwappableInstructionButton : TavrineBehaviour
 {
-    public const string m_kFlashAnimationFlag = "flash";
-    public const string m_kSwapTrigger = "swap";
-
     private const float FLASH_SECONDS = 0.8f;
     private const float FLASH_LOWEST_ALPHA = 0.35f;
     private const float SWAP_SECONDS = 0.3f;
