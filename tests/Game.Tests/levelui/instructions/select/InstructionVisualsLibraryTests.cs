@@ -1,0 +1,46 @@
+using Engine;
+using Engine.Content;
+using Engine.Hosting;
+using Game.Tests.Persistence.Tables;
+using Kestrune.Instructions;
+
+namespace Game.Tests.Levelui.Instructions.Select;
+
+public class InstructionVisualsLibraryTests
+{
+    [Fact]
+    public void Every_instruction_of_the_shipped_table_and_the_bundle_offer_has_a_looping_illustration()
+    {
+        using var host = new TableHost();
+        var content = Path.Combine(AppContext.BaseDirectory, "content");
+        var table = host.Add<InstructionData>();
+        table.Load(ContentBundleLoader.LoadFolder(Path.Combine(content, "gamedata")), false);
+        var library = InstructionVisualsLibrary.Of(host.Runtime);
+        library.Bundle = ContentBundleLoader.LoadFolder(Path.Combine(content, InstructionVisualsLibrary.BUNDLE_NAME));
+
+        var names = table.GetAllInstructionsAnimationNames().Append(SelectInstructionPopup.m_kIAPVisualsName).ToList();
+        Assert.Equal(15, names.Distinct().Count());
+        Assert.All(names, i_name =>
+        {
+            var clip = library.Get(i_name);
+            Assert.NotNull(clip);
+            Assert.True(clip.Frames.Count >= 4 && clip.FramesPerSecond > 0f, i_name);
+        });
+        Assert.Same(library.Get(names[0]), library.Get(names[0]));
+        Assert.Equal(InstructionVisualsLibrary.BUNDLE_NAME, library.Bundle.Name);
+    }
+
+    [Fact]
+    public void A_missing_or_unreadable_illustration_is_none_and_a_broken_table_is_reported()
+    {
+        using var host = new TableHost();
+        var library = InstructionVisualsLibrary.Of(host.Runtime);
+        library.Bundle = host.Bundle(("Broken.json", "{ \"frames\": [ oops"), ("Empty.json", "{ \"frames\": [] }"));
+
+        Assert.Null(library.Get("Missing"));
+        Assert.Null(library.Get("Broken"));
+        Assert.Null(library.Get("Empty"));
+        Assert.Null(library.Get(string.Empty));
+        Assert.Equal(2, host.Log.Entries.Count(e => e.Level == Engine.Logging.LogLevel.Warning && e.Component == "Kestrune.Instructions.InstructionVisualsLibrary"));
+    }
+}
