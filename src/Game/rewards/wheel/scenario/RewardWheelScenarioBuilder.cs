@@ -53,7 +53,7 @@ public static class RewardWheelScenarioBuilder
         var scenario = root.GameObject.AddComponent<RewardWheelScenarioManager>();
 
         var glow = new GameObject(runtime, "PlatformBackground", root.Transform).AddComponent<Image>();
-        glow.RectTransform.SizeDelta = new Vector2(WIDTH, WIDTH);
+        glow.RectTransform.SizeDelta = new Vector2(WIDTH * 1.4f, WIDTH * 1.4f);
         glow.RectTransform.AnchoredPosition = new Vector2(0f, WHEEL_Y);
         glow.RaycastTarget = false;
         var background = glow.GameObject.AddComponent<RewardWheelPlatformBackground>();
