@@ -42,6 +42,8 @@ public static class BoosterPopupBuilder
     private const float ICON_SIZE = 104f;
     private const int COLUMNS = 4;
     private const int COUNT_FONT_SIZE = 30;
+    private const float DESCRIPTION_HEIGHT = 220f;
+    private const int PRICE_FONT_SIZE = 50;
 
     /// <summary>The painted icon of each booster name; the table's icon names are given to them.</summary>
     private static readonly Dictionary<string, string> s_iconOfBooster = new()
@@ -142,7 +144,7 @@ public static class BoosterPopupBuilder
         panel.Sprite = UiTheme.Get(runtime).Tile;
         panel.Type = ImageType.Sliced;
         panel.Color = UiTheme.ListBackground.WithAlpha(0.85f);
-        panel.GameObject.AddComponent<LayoutElement>().PreferredHeight = 170f;
+        panel.GameObject.AddComponent<LayoutElement>().PreferredHeight = DESCRIPTION_HEIGHT;
 
         var hint = UiTheme.Label(panel.Transform, "NoneSelected", UiTheme.BODY_FONT_SIZE, UiTheme.TextMuted);
         UiTheme.Stretch(hint.RectTransform, UiTheme.SPACING);
@@ -152,14 +154,14 @@ public static class BoosterPopupBuilder
         var icons = Icons(last.Transform, 120f).GetComponent<RectTransform>()!;
         icons.AnchorMin = icons.AnchorMax = new Vector2(0f, 0.5f);
         icons.AnchoredPosition = new Vector2(80f, 0f);
-        var title = UiTheme.Label(last.Transform, "Title", UiTheme.BODY_FONT_SIZE + 4, UiTheme.TitleText, TextAnchor.UpperLeft, FontStyle.Bold);
+        var title = UiTheme.Label(last.Transform, "Title", UiTheme.BODY_FONT_SIZE, UiTheme.TitleText, TextAnchor.MiddleLeft, FontStyle.Bold);
         var titleRect = UiTheme.Stretch(title.RectTransform);
-        titleRect.OffsetMin = new Vector2(160f, 100f);
-        titleRect.OffsetMax = new Vector2(-UiTheme.SPACING, -UiTheme.SPACING);
-        var text = UiTheme.Label(last.Transform, "DescriptionText", UiTheme.BODY_FONT_SIZE - 4, UiTheme.TextPrimary, TextAnchor.UpperLeft);
+        titleRect.OffsetMin = new Vector2(160f, DESCRIPTION_HEIGHT - 70f);
+        titleRect.OffsetMax = new Vector2(-UiTheme.SPACING, -8f);
+        var text = UiTheme.Label(last.Transform, "DescriptionText", UiTheme.SMALL_FONT_SIZE, UiTheme.TextPrimary, TextAnchor.UpperLeft);
         var textRect = UiTheme.Stretch(text.RectTransform);
-        textRect.OffsetMin = new Vector2(160f, UiTheme.SPACING);
-        textRect.OffsetMax = new Vector2(-UiTheme.SPACING, -64f);
+        textRect.OffsetMin = new Vector2(160f, 8f);
+        textRect.OffsetMax = new Vector2(-UiTheme.SPACING, -74f);
         return (hint.GameObject, last.GameObject, icons.GameObject, title, text);
     }
 
@@ -200,12 +202,6 @@ public static class BoosterPopupBuilder
         ring.Type = ImageType.Sliced;
         ring.RaycastTarget = false;
         UiTheme.Stretch(ring.RectTransform, -6f);
-        var tick = new GameObject(runtime, "Chosen", selected.Transform).AddComponent<Image>();
-        tick.Sprite = theme.Tile;
-        tick.Type = ImageType.Sliced;
-        tick.Color = UiTheme.Accent;
-        tick.RaycastTarget = false;
-        Bottom(tick.RectTransform, 64f, 40f);
         manager.m_selectedState = selected;
 
         var purchaseable = Layer(i_root.Transform, "PurchaseableState");
@@ -245,7 +241,7 @@ public static class BoosterPopupBuilder
             icons.AnchorMin = icons.AnchorMax = new Vector2(0.5f, 0.5f);
             icons.AnchoredPosition = new Vector2(-40f, 0f);
             purchase.m_icons = icons.GameObject;
-            var amount = UiTheme.Label(top.Transform, "Amount", UiTheme.TITLE_FONT_SIZE, UiTheme.TextPrimary, TextAnchor.MiddleLeft, FontStyle.Bold);
+            var amount = UiTheme.Label(top.Transform, "Amount", UiTheme.BODY_FONT_SIZE, UiTheme.TextPrimary, TextAnchor.MiddleLeft, FontStyle.Bold);
             amount.RectTransform.AnchorMin = amount.RectTransform.AnchorMax = new Vector2(0.5f, 0.5f);
             amount.RectTransform.SizeDelta = new Vector2(140f, 80f);
             amount.RectTransform.AnchoredPosition = new Vector2(110f, -30f);
@@ -257,7 +253,7 @@ public static class BoosterPopupBuilder
             var enough = new GameObject(runtime, "EnoughGold", i_window.Transform).AddComponent<VerticalLayoutGroup>();
             enough.Spacing = UiTheme.SPACING;
             enough.ChildForceExpandHeight = false;
-            enough.GameObject.AddComponent<LayoutElement>().PreferredHeight = 60f + UiTheme.BUTTON_HEIGHT + UiTheme.SPACING;
+            enough.GameObject.AddComponent<LayoutElement>().PreferredHeight = 70f + UiTheme.BUTTON_HEIGHT + UiTheme.SPACING;
             purchase.m_cost = PriceTag(enough.Transform);
             purchase.m_button = MessageBoxBuilder.AddButton(Row(enough.Transform), BUY_BUTTON_NAME, BUY_ID, i_bMain: true, purchase.OnBuyButtonPressed);
             purchase.m_EnoughGoldRoot = enough.GameObject;
@@ -265,7 +261,7 @@ public static class BoosterPopupBuilder
             var notEnough = new GameObject(runtime, "NotEnoughGold", i_window.Transform).AddComponent<VerticalLayoutGroup>();
             notEnough.Spacing = UiTheme.SPACING;
             notEnough.ChildForceExpandHeight = false;
-            notEnough.GameObject.AddComponent<LayoutElement>().PreferredHeight = 60f + 90f + UiTheme.BUTTON_HEIGHT + (UiTheme.SPACING * 2f);
+            notEnough.GameObject.AddComponent<LayoutElement>().PreferredHeight = 70f + 90f + UiTheme.BUTTON_HEIGHT + (UiTheme.SPACING * 2f);
             purchase.m_cost2 = PriceTag(notEnough.Transform);
             purchase.m_cost2.Color = NotEnoughTint;
             Localised(Fitted(notEnough.Transform, "NotEnoughText", UiTheme.BODY_FONT_SIZE, UiTheme.TextMuted, 90f), NOT_ENOUGH_GOLD_ID);
@@ -318,16 +314,16 @@ public static class BoosterPopupBuilder
     {
         var runtime = i_parent.GameObject.Runtime;
         var tag = new GameObject(runtime, "Price", i_parent).AddComponent<RectTransform>();
-        tag.GameObject.AddComponent<LayoutElement>().PreferredHeight = 60f;
+        tag.GameObject.AddComponent<LayoutElement>().PreferredHeight = 70f;
         var coin = new GameObject(runtime, "Coin", tag.Transform).AddComponent<Image>();
         coin.Sprite = RewardIcons.Of(runtime).Get(RewardIconNames.COINS_ICON);
         coin.RaycastTarget = false;
         coin.RectTransform.AnchorMin = coin.RectTransform.AnchorMax = new Vector2(0.5f, 0.5f);
         coin.RectTransform.SizeDelta = new Vector2(56f, 56f);
         coin.RectTransform.AnchoredPosition = new Vector2(-50f, 0f);
-        var cost = UiTheme.Label(tag.Transform, "Cost", UiTheme.TITLE_FONT_SIZE, UiTheme.TitleText, TextAnchor.MiddleLeft, FontStyle.Bold);
+        var cost = UiTheme.Label(tag.Transform, "Cost", PRICE_FONT_SIZE, UiTheme.TitleText, TextAnchor.MiddleLeft, FontStyle.Bold);
         cost.RectTransform.AnchorMin = cost.RectTransform.AnchorMax = new Vector2(0.5f, 0.5f);
-        cost.RectTransform.SizeDelta = new Vector2(160f, 60f);
+        cost.RectTransform.SizeDelta = new Vector2(160f, 70f);
         cost.RectTransform.AnchoredPosition = new Vector2(60f, 0f);
         return cost;
     }
