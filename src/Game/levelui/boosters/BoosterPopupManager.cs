@@ -104,8 +104,17 @@ public sealed partial class BoosterPopupManager : TavrineBehaviour, IBackButtonL
         Director?.StartLevel();
     }
 
-    /// <summary>The back button plays the level with the boosters chosen so far.</summary>
-    public void HandleBackButton() => OnPlayLevel();
+    /// <summary>The back button closes an open buy popup, else plays the level with the boosters chosen so far.</summary>
+    public void HandleBackButton()
+    {
+        if (m_boosterBuyPopup is { ActiveSelf: true } buy && buy.GetComponent<BoosterPurchaseManager>() is { } purchase)
+        {
+            purchase.OnClosePopup();
+            return;
+        }
+
+        OnPlayLevel();
+    }
 
     public void OnSelectInstructionPressed() => m_instructionSelectPopup?.SetActive(true);
 

@@ -174,17 +174,18 @@ public sealed class BoosterPopupTests
     }
 
     [Fact]
-    public void Closing_the_buy_popup_rebuilds_the_buttons_keeps_the_choice_and_leaves_the_gold_in_view()
+    public void The_back_button_closes_the_buy_popup_which_rebuilds_the_buttons_keeps_the_choice_and_leaves_the_gold_in_view()
     {
         using var scene = new BoosterPopupScene();
         scene.Open();
         scene.Press(4);
         scene.Press(2);
 
-        scene.BuyPopup.OnClosePopup();
+        scene.Popup.HandleBackButton();
         scene.Scene.RunFrames(2);
 
         Assert.False(scene.BuyPopup.GameObject.ActiveSelf);
+        Assert.Equal(Release.BoosterWait, scene.Director.ReleaseState);
         Assert.True(scene.TopBar.m_goldWidget!.ActiveSelf);
         Assert.Equal(BoosterButtonState.Selected, scene.Button(4).State);
         Assert.Equal(7, scene.Buttons().Length);
