@@ -191,4 +191,23 @@ public sealed class BoosterPopupTests
         Assert.Equal(7, scene.Buttons().Length);
         Assert.All(scene.BuyPopup.m_icons!.Transform.Children, c => Assert.True(c.GameObject.ActiveSelf));
     }
+
+    [Fact]
+    public void The_popups_instructions_button_opens_the_instruction_selection_and_its_play_button_starts_the_level()
+    {
+        using var scene = new BoosterPopupScene();
+        scene.Open();
+        var popup = scene.Popup.GameObject;
+
+        scene.Scene.Input.Tap(Find(popup, BoosterPopupBuilder.INSTRUCTIONS_BUTTON_NAME));
+        scene.Scene.RunFrames(3);
+        Assert.True(scene.Popup.m_instructionSelectPopup!.ActiveSelf);
+
+        scene.Popup.m_instructionSelectPopup.SetActive(false);
+        scene.Scene.Input.Tap(Find(popup, BoosterPopupBuilder.PLAY_BUTTON_NAME));
+        scene.Scene.RunUntil("the level starts", () => !popup.ActiveSelf && scene.Director.ReleaseState != Release.BoosterWait, 10);
+    }
+
+    private static Engine.GameObject Find(Engine.GameObject i_root, string i_name) =>
+        i_root.GetComponentsInChildren<Engine.Transform>(true).Single(t => t.GameObject.Name == i_name).GameObject;
 }
