@@ -5,7 +5,6 @@ using Engine;
 using Engine.UI;
 using Kestrune.Controls;
 using Kestrune.GameData;
-using Kestrune.Instructions;
 using Kestrune.Levels;
 using Kestrune.RewardSystem;
 using Kestrune.Simulation;
@@ -26,8 +25,8 @@ public sealed partial class BoosterPopupManager : TavrineBehaviour, IBackButtonL
 
     private const uint LIGHTS_ON_ID = 10;
 
-    private List<GameObject> m_iconList = [];
-    private List<uint> m_selected = [];
+    private readonly List<GameObject> m_iconList = [];
+    private readonly List<uint> m_selected = [];
     private ReleaseManager? m_releaseManager;
     private ControlsPanel? m_controlsPanel;
     private bool m_bListeningForBackButton;
@@ -62,8 +61,6 @@ public sealed partial class BoosterPopupManager : TavrineBehaviour, IBackButtonL
     {
         MessageGroup = MessageInfo.Group.MetaGame;
         StartListening();
-        m_iconList = [];
-        m_selected = [];
         m_releaseManager = ReleaseManager.Get;
         m_controlsPanel = m_controlsPanelObject?.GetComponent<ControlsPanel>();
         m_boosterNoneSelectedPopup?.SetActive(true);
