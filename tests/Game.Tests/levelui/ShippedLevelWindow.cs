@@ -19,8 +19,9 @@ public static class ShippedLevelWindow
     public const int WIDTH = 540;
     public const int HEIGHT = 960;
 
-    /// <summary>Runs until the driver quits or the frames run out, and gives back the driver; a player kept in the tutorial plays its level.</summary>
-    public static TDriver Play<TDriver>(string i_dataFolder, int i_world, int i_level, int i_maxFrames, Action<EngineRuntime>? i_beforeScenes = null, bool i_bTutorialComplete = true)
+    /// <summary>Runs until the driver quits or the frames run out, and gives back the driver; a player kept in
+    /// the tutorial plays its level, and the booster popup is played through with no booster unless the test is about it.</summary>
+    public static TDriver Play<TDriver>(string i_dataFolder, int i_world, int i_level, int i_maxFrames, Action<EngineRuntime>? i_beforeScenes = null, bool i_bTutorialComplete = true, bool i_bPlayThroughBoosters = true)
         where TDriver : Behaviour, new()
     {
         var errors = new ErrorLogCheck();
@@ -42,6 +43,10 @@ public static class ShippedLevelWindow
             var holder = new GameObject(runtime, typeof(TDriver).Name);
             holder.KeepAcrossScenes();
             driver = holder.AddComponent<TDriver>();
+            if (i_bPlayThroughBoosters)
+            {
+                holder.AddComponent<Boosters.BoosterPopupPlayer>();
+            }
             runtime.Scenes.LoadScene(SplashScene.NAME);
             host.Run();
         }

@@ -3,6 +3,7 @@ using Engine;
 using Engine.UI;
 using Kestrune.Controls;
 using Kestrune.LevelUI;
+using Kestrune.LevelUI.Boosters;
 using Kestrune.Levels;
 using Kestrune.Loading;
 using Kestrune.Simulation;
@@ -73,7 +74,7 @@ public static class LevelScene
         releaseManager.LevelCompleteFX = Templates(i_runtime).LevelComplete.Template;
         LevelPopups.Build(i_runtime, releaseManager);
         LevelMenus.Build(i_runtime, releaseManager);
-        CoreTopBarBuilder.Build(i_runtime, releaseManager);
+        var topBar = CoreTopBarBuilder.Build(i_runtime, releaseManager);
         GoldWidgetBuilder.Build(i_runtime, releaseManager);
         releaseManager.UIIntroSequence = IntroScrollBuilder.Build(i_runtime);
         releaseManager.TrapDisableIntroAnim = Templates(i_runtime).Locators.BuildTrapDisableIntro(i_runtime);
@@ -83,7 +84,7 @@ public static class LevelScene
         new GameObject(i_runtime, "TrapsAmbientSoundManager").AddComponent<TrapsAmbientSoundManager>();
         new GameObject(i_runtime, "SplatManager").AddComponent<SplatManager>();
         FTUEInterfaceBuilder.Build(i_runtime);
-        ControlsPanelBuilder.Build(i_runtime);
+        BoosterPopupBuilder.Build(i_runtime, releaseManager, topBar, ControlsPanelBuilder.Build(i_runtime).GameObject);
 
         // Where umbrellas opened is reported per level; a new level starts with none.
         Gimbol.UmbrellaLocations.Clear();

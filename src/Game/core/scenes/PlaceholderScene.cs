@@ -95,7 +95,7 @@ public static class PlaceholderScene
         }
     }
 
-    /// <summary>The privacy notice goes on as accepted; the universe plays the player's current level; the rest return to the universe.</summary>
+    /// <summary>The privacy notice goes on as accepted; the universe plays the player's current level; the store goes back to a level that sent the player there; the rest return to the universe.</summary>
     private static void GoOnFrom(SceneHelpers.Scene i_scene)
     {
         switch (i_scene)
@@ -104,6 +104,9 @@ public static class PlaceholderScene
                 GoToNextSceneAfterGDPR();
                 break;
             case SceneHelpers.Scene.Universe:
+                Game.TriggerNextScene(SceneHelpers.Scene.Level, 0f);
+                break;
+            case SceneHelpers.Scene.Store when Store.TopBarWidgetController.PreviousScene == SceneHelpers.Scene.Level:
                 Game.TriggerNextScene(SceneHelpers.Scene.Level, 0f);
                 break;
             default:

@@ -102,9 +102,13 @@ public sealed class LoadingHost : IDisposable, IABTestManager, IGubCloudSaveMana
         return Metagame.Instance!;
     }
 
-    /// <summary>Opens the splash scene, as the program does, and installs the stand-ins asked for on the root it made.</summary>
+    /// <summary>Opens the splash scene, as the program does, and installs the stand-ins asked for on the root it made; a booster popup is played through.</summary>
     public void Boot()
     {
+        // Levels from the third world on wait at the booster popup: play is pressed with no booster.
+        var player = new GameObject(Runtime, nameof(LevelUI.Boosters.BoosterPopupPlayer));
+        player.KeepAcrossScenes();
+        player.AddComponent<LevelUI.Boosters.BoosterPopupPlayer>();
         Runtime.Scenes.LoadScene(SplashScene.NAME);
         RunFrame();
         var managers = Kestrune.Game.Get!.Managers;
