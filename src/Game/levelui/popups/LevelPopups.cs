@@ -38,7 +38,7 @@ public static class LevelPopups
         var layer = canvas.Transform;
         i_director.QuitLevelPopup = Confirmation(layer, ReleaseManager.QUIT_LEVEL_POPUP_ID, QUIT_TITLE_ID, QUIT_MESSAGE_ID, QUIT_ID);
         i_director.RetryLevelPopup = Confirmation(layer, ReleaseManager.RETRY_LEVEL_POPUP_ID, RETRY_TITLE_ID, RETRY_MESSAGE_ID, RETRY_ID);
-        i_director.ResultsPopupWithRewardWheel = Results(layer, "ResultsPopupWithRewardWheel", COMPLETE_TITLE_ID);
+        i_director.ResultsPopupWithRewardWheel = ResultsPopupBuilder.Build(layer, i_director).GameObject;
         i_director.FTUEResultsPopup = Results(layer, "FTUEResultsPopup", TUTORIAL_COMPLETE_TITLE_ID);
         i_director.LevelFailedPopup = Failure(layer, "LevelFailedPopup", FAILED_TITLE_ID, i_director.OnPressReplay);
         i_director.ChallengeLevelFailedPopup = Failure(layer, "ChallengeLevelFailedPopup", CHALLENGE_FAILED_TITLE_ID, null);
