@@ -147,6 +147,7 @@ public sealed class ResultsPopup : TavrineBehaviour, IBackButtonListener, IRewar
         m_leaveDelay = LEAVE_DELAY;
         DoSetUpRewardWheelAtResultsPopupStart(true);
         SendMessage(MessageInfo.Group.Game, MessageInfo.Type.HideTiles, 1.0f);
+        m_doubleGimbolWidget?.m_doubleGimbolText?.GameObject.SetActive(Director is { Is2XGimbolsActivated: true });
         SendMessage(MessageInfo.Group.UI, MessageInfo.Type.ShowResultsInitFinished, i_saved);
         StartRoutine(Opening());
     }

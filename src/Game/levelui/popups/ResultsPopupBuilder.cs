@@ -25,6 +25,9 @@ public static class ResultsPopupBuilder
     {
         var runtime = i_layer.GameObject.Runtime;
         var root = new GameObject(runtime, NAME, i_layer);
+
+        // Hidden before the popup is added: it wakes, with its layout in place, when the director opens it.
+        root.SetActive(false);
         UiTheme.Stretch(root.AddComponent<RectTransform>());
         var popup = root.AddComponent<ResultsPopup>();
         popup.m_releaseMang = i_director;
@@ -57,7 +60,6 @@ public static class ResultsPopupBuilder
         });
         frame.Title.GameObject.SetActive(false);
         popup.m_resultsPanel = panelObject;
-        root.SetActive(false);
         return popup;
     }
 

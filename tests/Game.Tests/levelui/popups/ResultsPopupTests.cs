@@ -37,6 +37,27 @@ public sealed class ResultsPopupTests
         Assert.False(stage.Popup.m_resultsPanel!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(false, null)]
+    [InlineData(true, "8")]
+    public void Opening_hides_the_level_and_counts_a_doubled_saved_count_up_to_twice_itself(bool i_bDoubled, string? i_count)
+    {
+        using var stage = new Stage();
+        stage.Scene.Director.Set2XGimbolsModeActive(i_bDoubled);
+        var levelThing = new GameObject(stage.Runtime, "LevelThing");
+        stage.Popup.ObjectsToHide.Add(levelThing);
+        var toGame = BusRecorder.On(stage.Runtime, MessageInfo.Group.Game | MessageInfo.Group.UI);
+        stage.Open(4);
+        stage.Scene.RunFrames((int)((ResultsPopup.OPENING_SECONDS + (5 * DoubleGimbolWidgetManager.COUNT_STEP_SECONDS)) / DirectorScene.STEP));
+
+        Assert.False(levelThing.ActiveSelf);
+        Assert.Equal([1.0f], toGame.Sent(MessageInfo.Type.HideTiles));
+        Assert.Equal([4], toGame.Sent(MessageInfo.Type.ShowResultsInitFinished));
+        Assert.Contains(Sound.SFX_GP_LevelComplete, stage.Audio.Sounds);
+        var count = stage.Popup.m_doubleGimbolWidget!.m_doubleGimbolText!;
+        Assert.Equal(i_count, count.GameObject.ActiveSelf ? count.Value : null);
+    }
+
     [Fact]
     public void A_wheel_that_cannot_be_used_leaves_for_the_universe_with_the_title_music_nine_and_a_half_seconds_after_Continue()
     {
