@@ -1,5 +1,14 @@
+using CorvaneShared;
 using CorvaneShared.RetentionSpinner;
+using CorvaneShared.RewardSystem;
+using CorvaneShared.Utils;
 using Engine;
+using Engine.Animation;
+using Engine.Logging;
+using Engine.UI;
+using Kestrune.FrontEnd;
+using Kestrune.Levels;
+using Kestrune.Simulation;
 
 namespace Kestrune.RewardSystem;
 
@@ -7,62 +16,325 @@ namespace Kestrune.RewardSystem;
 /// The wheel a won level offers: the platform grows, the level's creatures dance around the wheel while
 /// it spins, the prize is shown and applied, then one free respin or the end.
 /// </summary>
-public sealed class RewardWheelScenarioManager : Behaviour
+public sealed partial class RewardWheelScenarioManager : Behaviour, IRewardWheelListener, IBackButtonListener
 {
+    public const string LOG_COMPONENT = "Kestrune.RewardSystem.RewardWheelScenarioManager";
+    public const string PLATFORM_GROW_STATE = "rw_platform_grow";
+    public const string PLATFORM_IDLE_STATE = "Idle";
+    public const string FRAME_GRAD = "FrameGrad";
+    public const string GIMBOL_NAME_PREFIX = "SavedGub-";
+    public const float GIMBOL_SCALE = 1.2f;
+    public const float GIMBOLS_APPEAR_DELAY = 1.1f;
+    public const float CRUISING_SPEED_SPREAD = 100f;
+
+    /// <summary>A respin after the banked prize, free or after an advert, as the respin message's payload.</summary>
+    public const int RESPIN_FREE = 1;
+    public const int RESPIN_AFTER_AD = 0;
+
+    private static readonly float[] s_startingAngles = [0f, 90f, 180f, 270f];
+
+    // Layout.
+    public RewardWheel? m_rewardWheelRef;
+    public List<GameObject?> m_gimbolSpawnPointRows = new();
+    public GameObject? m_gimbolPlatformCentre;
+    public Transform? m_gimbolGroupHolder;
+    public Template? m_liveGimbolTemplate;
+    public RewardWheelPlatformBackground? m_platformBackground;
+    public Button? m_btnTapToQuit;
+    public GameObject? ButtonContainerClaimPrize;
+    public GameObject? ButtonContainerFreeRespin;
+    public GameObject? ButtonContainerAd;
+    public RewardWheelPrizeAnim? m_prizeAnimEffectsScript;
+    public IRewardWheelGimbolSource? m_releaseMang;
+    public Text? m_lblNumGimbolsDied;
+    public GameObject? m_offlineMarker;
+    public float m_SpinnerDecelrationRate = 2600f;
+    public float m_MinTimeBeforeSlowingDownSpinner = 0.3f;
+    public float m_MaxTimeBeforeSlowingDownSpinner = 1f;
+
+    private readonly List<float> m_cruisingSpeedOptions = [700f, 800f, 850f, 1000f];
+    private ERewardWheelScenarioStage m_eCurrentStage = ERewardWheelScenarioStage.Idle;
+    private bool m_bStateStart;
+    private bool m_respin;
+    private bool m_freeSpin;
+    private bool m_bExitOncePrizeClaimed = true;
+    private bool m_bManualBrakeStartRequired;
+    private Random? m_randG;
+    private GenericTimer? m_delayTimer;
+    private TopBarRewardApplier? m_rewardApplier;
+    private IRewardWheelProgressSaver? m_saver;
+    private IRewardWheelFacebookQuerier? m_facebookQueryier;
+    private IRewardWheelScenarioManagerListener? m_listener;
+    private SpinnerPlayerProgress? m_progress;
+    private Animator? m_rewardWheelPlatformAnimator;
+    private bool m_bIsInitialised;
+
+    public ERewardWheelScenarioStage CurrentStage => m_eCurrentStage;
+
+    /// <summary>The settings of the latest spin.</summary>
+    public SpinnerSpinSettings? LastSpinSettings { get; private set; }
+
+    private ComponentLogger Log => Runtime.Log.ForComponent(LOG_COMPONENT);
+
+    private IRewardWheelGimbolSource? GimbolSource => m_releaseMang ?? ReleaseManager.Get;
+
     /// <summary>Prepares the scenario; a later call prepares a respin.</summary>
     public void Init(bool b_freeSpin, SpinnerPlayerProgress i_progress, bool i_isWheelInteractable, bool i_isManualBrakeStartRequired, bool i_bSpawnPlatformGimbols, TopBarRewardApplier? i_rewardApplier, IRewardWheelProgressSaver? i_saver, IRewardWheelFacebookQuerier? i_facebookQuerier, IRewardWheelScenarioManagerListener? i_listener)
     {
+        if (m_bIsInitialised)
+        {
+            m_respin = true;
+            m_bManualBrakeStartRequired = i_isManualBrakeStartRequired;
+            m_prizeAnimEffectsScript?.DismissImmediately();
+            ButtonContainerClaimPrize?.SetActive(false);
+            return;
+        }
+
+        m_respin = false;
+        m_freeSpin = b_freeSpin;
+        m_randG = new Random(unchecked((int)Runtime.DeviceClock.UtcNow.Ticks));
+        m_delayTimer = new GenericTimer();
+        m_bDoGimbolCelebration = false;
+        m_bShouldSpawnPlatformGimbols = i_bSpawnPlatformGimbols;
+        m_rewardApplier = i_rewardApplier;
+        m_saver = i_saver;
+        m_facebookQueryier = i_facebookQuerier;
+        m_listener = i_listener;
+        m_progress = i_progress;
+        m_bManualBrakeStartRequired = i_isManualBrakeStartRequired;
+        m_rewardWheelPlatformAnimator = GameObject.GetComponent<Animator>();
+        Runtime.Clock.TimeScale = Game.GetTimeScale(Game.TimeScale.Normal);
+        m_numLiveGimbols = GimbolSource?.GetNumGimbolsReleasedInCurrentLevelInstance() ?? 0;
+
+        var configuration = LevelConfigurationManager.Get;
+        var wheelType = !configuration.IsChallengeLevel() ? RewardWheelKind.PERFECT
+            : configuration.IsMayhemLevel() ? RewardWheelKind.MAYHEM : RewardWheelKind.CHALLENGE;
+        if (m_rewardWheelRef is { } wheel)
+        {
+            RewardWheelUtils.UpdateSpinnerProgressWithFacebookSpecifics(i_progress, wheel.GetSpinnerSpec(wheelType), i_facebookQuerier);
+            wheel.Init(wheelType, i_progress, i_isWheelInteractable, true, i_facebookQuerier);
+            wheel.SetWheelAtAngle(DrawStartingAngle());
+            wheel.MuteWheelSounds(true);
+            wheel.GameObject.SetActive(true);
+        }
+
+        m_lblNumGimbolsDied?.GameObject.SetActive(false);
+        ColourThePlatformBackground();
+        GoToState(ERewardWheelScenarioStage.Prepping);
+        GameObject.SetActive(true);
+        m_bIsInitialised = true;
     }
 
-    public void TriggerSequence_StartAtGrowWheel()
+    // Stage control.
+    public void TriggerSequence_StartAtGrowWheel() => GoToState(ERewardWheelScenarioStage.GrowWheel);
+
+    public void TriggerSequence_StartAtSpinWheel() => GoToState(ERewardWheelScenarioStage.SpinTheWheel);
+
+    public void TriggerSpinWheel() => GoToState(ERewardWheelScenarioStage.SpinTheWheel);
+
+    public void GoToState(ERewardWheelScenarioStage i_stage)
     {
+        if (i_stage != m_eCurrentStage)
+        {
+            m_eCurrentStage = i_stage;
+            m_bStateStart = true;
+        }
     }
 
-    public void TriggerSequence_StartAtSpinWheel()
-    {
-    }
-
-    public void TriggerSpinWheel()
-    {
-    }
-
+    // Wheel control.
     public void TriggerPlatformGrow()
     {
+        if (m_rewardWheelPlatformAnimator is { } animator)
+        {
+            animator.Play(PLATFORM_GROW_STATE);
+            animator.Enabled = true;
+        }
     }
 
     public void TurnWheelHighlightsOn()
     {
+        if (m_rewardWheelRef is { } wheel)
+        {
+            wheel.EnableHighlighting();
+        }
     }
 
     public void TurnWheelHighlightsOff()
     {
+        if (m_rewardWheelRef is { } wheel)
+        {
+            wheel.DisableHighlighting();
+        }
     }
 
-    public void InitiateManualBrakeStart()
-    {
-    }
+    public void InitiateManualBrakeStart() => m_rewardWheelRef?.InitiateManualBrake();
 
-    public void MuteWheelSounds(bool i_mute)
-    {
-    }
+    public void MuteWheelSounds(bool i_mute) => m_rewardWheelRef?.MuteWheelSounds(i_mute);
 
-    public void SetInteractable(bool i_interactable)
-    {
-    }
+    public void SetInteractable(bool i_interactable) => m_rewardWheelRef?.SetInteractable(i_interactable);
 
-    public bool IsWheelInteractable() => false;
+    public bool IsWheelInteractable() => m_rewardWheelRef?.IsInteractable() ?? false;
 
     public void MarkAsOffline()
     {
+        SetInteractable(false);
+        ColourThePlatformBackground();
+        m_offlineMarker?.SetActive(true);
     }
 
     public void MarkAsOnline(bool i_interactable)
     {
+        SetInteractable(i_interactable);
+        ColourThePlatformBackground();
+        m_offlineMarker?.SetActive(false);
     }
 
-    public bool IsInitialised() => false;
+    // Queries.
+    public bool IsInitialised() => m_bIsInitialised;
 
-    public bool HasStarted() => false;
+    public bool HasStarted() => m_eCurrentStage > ERewardWheelScenarioStage.Prepping;
 
-    public bool IsAllDone() => false;
+    public bool IsAllDone() => m_eCurrentStage == ERewardWheelScenarioStage.AllDone;
+
+    // Controls.
+    public void OnClaimPrizeButtonPressed()
+    {
+        var configuration = LevelConfigurationManager.Get;
+        ClaimPrize(m_respin || configuration.IsChallengeLevel() || configuration.IsMayhemLevel());
+    }
+
+    /// <summary>Only once the prize is on display: the wheel applies it through the applier.</summary>
+    public void ClaimPrize(bool i_bExitOncePrizeClaimed)
+    {
+        if (m_eCurrentStage is not (ERewardWheelScenarioStage.WaitingForRewardToBeApplied or ERewardWheelScenarioStage.IdleAfterRewardApplied))
+        {
+            return;
+        }
+
+        m_bExitOncePrizeClaimed = i_bExitOncePrizeClaimed;
+        m_prizeAnimEffectsScript?.DismissGracefully();
+        HidePostSpinOptions();
+        m_rewardWheelRef?.OnPlayerClickedOnReward();
+    }
+
+    public void FreeRespinWheel()
+    {
+        ButtonContainerFreeRespin?.SetActive(false);
+        Message.SendMessage(MessageInfo.Group.Controls, MessageInfo.Type.RespinWheel, RESPIN_FREE, null, null);
+    }
+
+    public void RespinWheel()
+    {
+        ButtonContainerAd?.SetActive(false);
+        Message.SendMessage(MessageInfo.Group.Controls, MessageInfo.Type.RespinWheel, RESPIN_AFTER_AD, null, null);
+    }
+
+    public void OnTapToQuitButtonPressed()
+    {
+        if (m_eCurrentStage == ERewardWheelScenarioStage.TapToQuit)
+        {
+            GoToState(ERewardWheelScenarioStage.AllDone);
+        }
+    }
+
+    public void OnExitSceneContinueButtonPressed()
+    {
+        HidePostSpinOptions();
+        GoToState(ERewardWheelScenarioStage.AllDone);
+    }
+
+    /// <summary>While a respin is on offer, the back key declines it.</summary>
+    public void HandleBackButton()
+    {
+        if (ButtonContainerAd is { ActiveSelf: true } || ButtonContainerFreeRespin is { ActiveSelf: true })
+        {
+            OnExitSceneContinueButtonPressed();
+        }
+    }
+
+    // The wheel's callbacks.
+    public void OnRewardWheelSpinResultObtained(SpinnerSegment? i_segment)
+    {
+        Log.Info("RewardWheelScenarioManager: Selected segment with index " + (i_segment?.m_segmentIndex ?? -1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        GoToState(ERewardWheelScenarioStage.ShowSpinnerResult);
+        if (m_rewardWheelRef?.Prize is { } prize && !m_respin)
+        {
+            m_prizeAnimEffectsScript?.Init(RewardManager.ConvertSpinnerRewardClassToRewardClass(prize));
+        }
+
+        DisplayPostSpinOptions(false);
+    }
+
+    public void OnSuspenseSecondsStarted()
+    {
+        m_bProcessSuspenseStage = true;
+        m_suspenseStagePerc = 0f;
+        m_suspenseStageStartWheelSpeed = m_rewardWheelRef?.GetCurrentWheelSpeed() ?? 0f;
+    }
+
+    public void OnPlayerClickedOnReward(SpinnerSegment? i_segment)
+    {
+    }
+
+    public void OnPurchasePermanentFullUpgrade_Success()
+    {
+        m_rewardWheelRef?.ApplyPermanentSpinnerFullUpgrade();
+        m_rewardWheelRef?.SetFullUpgradeButtonState(false);
+        if (m_progress is not null)
+        {
+            m_saver?.OverwriteSaveFileDataWithThis(m_progress);
+        }
+    }
+
+    public void OnPurchasePermanentFullUpgrade_Failed() => m_rewardWheelRef?.SetFullUpgradeButtonState(true);
+
+    public void OnPurchasePermanentFullUpgrade_Cancelled() => m_rewardWheelRef?.SetFullUpgradeButtonState(true);
+
+    protected override void OnEnable() => BackButtonManager.Get?.RegisterListener(this);
+
+    protected override void OnDisable() => BackButtonManager.Get?.UnregisterListener(this);
+
+    protected override void Update()
+    {
+        if (m_bIsInitialised)
+        {
+            Process_PlatformGimbols(Time.DeltaTime);
+        }
+    }
+
+    private void DisplayPostSpinOptions(bool i_bIgnoreBankedPrizeOptions)
+    {
+        if (m_respin)
+        {
+            ButtonContainerClaimPrize?.SetActive(true);
+            return;
+        }
+
+        ButtonContainerClaimPrize?.SetActive(!i_bIgnoreBankedPrizeOptions);
+        ButtonContainerFreeRespin?.SetActive(i_bIgnoreBankedPrizeOptions);
+        ButtonContainerAd?.SetActive(false);
+    }
+
+    private void HidePostSpinOptions()
+    {
+        ButtonContainerClaimPrize?.SetActive(false);
+        ButtonContainerFreeRespin?.SetActive(false);
+        ButtonContainerAd?.SetActive(false);
+    }
+
+    /// <summary>A wheel that cannot be used shows the plain glow; otherwise the glow takes the level's frame ramp.</summary>
+    private void ColourThePlatformBackground()
+    {
+        if (m_platformBackground is null)
+        {
+            return;
+        }
+
+        var colours = Game.Get?.GetComponent<ColourManager>();
+        m_platformBackground.SetColorRamp(IsWheelInteractable() && colours is not null ? ColourManager.LoadPNG(colours.PathForGradName(FRAME_GRAD)) : null);
+    }
+
+    private float DrawStartingAngle() => s_startingAngles[m_randG!.Next(s_startingAngles.Length)];
+
+    private float DrawBetween(float i_min, float i_max) => i_min + ((float)m_randG!.NextDouble() * (i_max - i_min));
 }

@@ -1,0 +1,85 @@
+using System.Numerics;
+using CorvaneShared.Utils;
+using Engine;
+using Engine.Rendering;
+using Kestrune.Tribes;
+using Kestrune.UI;
+
+namespace Kestrune.FrontEnd;
+
+/// <summary>
+/// The front-end creature's picture, drawn once per runtime: a round body in greys with big eyes and
+/// stubby feet, so that the image's colour tints it to the creature's colour.
+/// </summary>
+public sealed class FEGimbolArt
+{
+    public const string BODY = "FEGimbolBody";
+    public const int WIDTH = 64;
+    public const int HEIGHT = 72;
+
+    private static readonly Color s_outline = new(0.08f, 0.05f, 0.11f);
+    private static readonly Color s_plain = new(0.98f, 0.90f, 0.74f);
+
+    private readonly TextureAtlas m_atlas = new("FEGimbols", 128);
+
+    private FEGimbolArt()
+    {
+        m_atlas.Add(BODY, Body());
+        m_atlas.Build(FilterMode.Bilinear);
+    }
+
+    public static FEGimbolArt Of(EngineRuntime i_runtime) => RuntimeSlot<FEGimbolArt>.GetOrCreate(i_runtime, static _ => new FEGimbolArt());
+
+    public Sprite Get(string i_name) => m_atlas.GetSprite(i_name);
+
+    /// <summary>A collectible creature's colour by its rarity; a plain creature keeps a sandy neutral.</summary>
+    public static Color TintOf(VIPGimbolData? i_collectible) => i_collectible?.m_rarity switch
+    {
+        null => s_plain,
+        "Uncommon" => new Color(0.56f, 0.92f, 0.48f),
+        "Rare" => new Color(0.50f, 0.76f, 1f),
+        "Epic" => new Color(0.80f, 0.56f, 1f),
+        "Legendary" => new Color(1f, 0.78f, 0.30f),
+        "Mythic" => new Color(1f, 0.45f, 0.55f),
+        _ => new Color(1f, 0.66f, 0.36f),
+    };
+
+    /// <summary>Pixels run y down from the top: the body above, the feet under it.</summary>
+    private static TextureBuilder Body()
+    {
+        var image = new TextureBuilder(WIDTH, HEIGHT);
+        const float radius = 24f;
+        var centre = new Vector2(WIDTH / 2f, HEIGHT - 34f);
+        Vector2[] eyes = [new((WIDTH / 2f) - 9f, centre.Y - 8f), new((WIDTH / 2f) + 9f, centre.Y - 8f)];
+        Vector2[] feet = [new((WIDTH / 2f) - 10f, HEIGHT - 6f), new((WIDTH / 2f) + 10f, HEIGHT - 6f)];
+        UiThemeArt.Paint(image, (i_x, i_y) =>
+        {
+            var point = new Vector2(i_x, i_y);
+            var offset = point - centre;
+            var distance = offset.Length();
+            if (distance > radius + 1f)
+            {
+                var foot = MathF.Max(Foot(point, feet[0]), Foot(point, feet[1]));
+                return Color.Lerp(s_outline, new Color(0.7f, 0.7f, 0.72f), 0.85f).WithAlpha(foot);
+            }
+
+            var light = Math.Clamp(0.92f - ((offset.X + offset.Y) / radius * 0.12f), 0.62f, 1f);
+            var colour = new Color(light, light, light);
+            foreach (var eye in eyes)
+            {
+                colour = Color.Lerp(colour, Color.White, UiThemeArt.Coverage(Vector2.Distance(point, eye) - 7f));
+                colour = Color.Lerp(colour, s_outline, UiThemeArt.Coverage(Vector2.Distance(point, eye + new Vector2(1f, 1f)) - 3.2f));
+            }
+
+            colour = Color.Lerp(s_outline, colour, UiThemeArt.Coverage(distance - radius + 2.5f));
+            return colour.WithAlpha(UiThemeArt.Coverage(distance - radius));
+        });
+        return image;
+    }
+
+    private static float Foot(Vector2 i_point, Vector2 i_centre)
+    {
+        var offset = i_point - i_centre;
+        return UiThemeArt.Coverage(((offset.X * offset.X / 64f) + (offset.Y * offset.Y / 20f) - 1f) * 3f);
+    }
+}
