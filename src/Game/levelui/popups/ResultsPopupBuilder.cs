@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using Kestrune.RewardSystem;
 using Kestrune.Simulation;
 using Kestrune.UI;
 
@@ -31,6 +32,11 @@ public static class ResultsPopupBuilder
         UiTheme.Stretch(root.AddComponent<RectTransform>());
         var popup = root.AddComponent<ResultsPopup>();
         popup.m_releaseMang = i_director;
+
+        var scenario = RewardWheelScenarioBuilder.Build(root.Transform);
+        scenario.m_releaseMang = i_director;
+        popup.m_rewardWheelScenarioManager = scenario;
+        popup.m_rewardWheel = scenario.m_rewardWheelRef;
 
         var panelObject = new GameObject(runtime, PANEL_NAME, root.Transform);
         var panel = panelObject.AddComponent<LevelEndPanel>();

@@ -9,6 +9,7 @@ using Game.Tests.Levels;
 using Game.Tests.Simulation.Director;
 using Kestrune;
 using Kestrune.LevelUI;
+using Kestrune.RewardSystem;
 
 namespace Game.Tests.LevelUI.Popups;
 
@@ -59,11 +60,43 @@ public sealed class ResultsPopupTests
     }
 
     [Fact]
-    public void A_wheel_that_cannot_be_used_leaves_for_the_universe_with_the_title_music_nine_and_a_half_seconds_after_Continue()
+    public void Continue_unlocks_the_wheel_and_the_results_leave_at_once_when_the_banked_prize_and_the_free_respin_are_claimed()
+    {
+        using var stage = new Stage();
+        stage.Open(6, i_bPerfect: true);
+        var scenario = stage.Scenario;
+        Assert.Equal(ERewardWheelScenarioStage.SpinTheWheel, scenario.CurrentStage);
+
+        // Locked until Continue: the spin cruises and never reaches a result.
+        stage.Scene.RunFrames(300);
+        Assert.Equal(ERewardWheelScenarioStage.SpinTheWheel, scenario.CurrentStage);
+
+        stage.Continue();
+        Assert.True(stage.Popup.m_rewardWheel!.m_bPerfectSpinWasPerfect);
+        stage.RunUntil(ERewardWheelScenarioStage.WaitingForRewardToBeApplied);
+        scenario.OnClaimPrizeButtonPressed();
+        stage.RunUntil(ERewardWheelScenarioStage.IdleAfterRewardApplied);
+        Assert.Empty(stage.Scenes.Scenes);
+
+        scenario.FreeRespinWheel();
+        stage.Scene.RunFrames(2);
+        Assert.Equal(ERewardWheelScenarioStage.SpinTheWheel, scenario.CurrentStage);
+        Assert.False(stage.Popup.m_levelCompleteMsg!.ActiveSelf);
+        stage.RunUntil(ERewardWheelScenarioStage.WaitingForRewardToBeApplied);
+        scenario.OnClaimPrizeButtonPressed();
+        stage.Scene.RunUntil("the scene change", () => stage.Scenes.Scenes.Count > 0, 1500);
+
+        Assert.Equal(ERewardWheelScenarioStage.AllDone, scenario.CurrentStage);
+        Assert.Equal([SceneHelpers.Scene.Universe], stage.Scenes.Scenes);
+    }
+
+    [Fact]
+    public void An_offline_wheel_leaves_for_the_universe_with_the_title_music_nine_and_a_half_seconds_after_Continue()
     {
         using var stage = new Stage();
         stage.Ads.Allowed.Add(EAdID.LevelCompletedInterstitialHyperCasualUser);
         stage.Open(3);
+        stage.Scenario.MarkAsOffline();
         Assert.Equal([Track.ResultTrack], stage.Audio.Sent(MessageInfo.Type.PlayTrack));
         stage.Scene.RunFrames(5);
         Assert.Empty(stage.Scenes.Scenes);
@@ -80,12 +113,13 @@ public sealed class ResultsPopupTests
     }
 
     [Fact]
-    public void A_challenge_level_pays_no_stars_and_without_a_usable_wheel_still_leaves_for_the_tribes_clearing_its_flags()
+    public void A_challenge_level_pays_no_stars_and_offline_still_leaves_for_the_tribes_clearing_its_flags()
     {
         using var stage = new Stage();
         var challenge = stage.Scene.Host.UseChallenge(new FakeBonusLevel { IsMayhemLevel = true });
         var before = stage.Player.Stars;
         stage.Open(9);
+        stage.Scenario.MarkAsOffline();
 
         stage.Continue();
         stage.Scene.RunFrames((int)(ResultsPopup.CHALLENGE_CLOSE_SECONDS / DirectorScene.STEP) + 2);
@@ -205,6 +239,9 @@ public sealed class ResultsPopupTests
         {
             Scene = new DirectorScene(2, i_gimbols: 1, i_target: i_target);
 
+            // The wheel reads its shipped structures.
+            CorvaneShared.AssetServer.BundleDatabase.Get();
+
             // The director reads its target as it starts, then stands still.
             Scene.RunFrames(1);
             Scene.Director.Enabled = false;
@@ -228,6 +265,10 @@ public sealed class ResultsPopupTests
         public BusRecorder Audio { get; }
 
         public ResultsPopup Popup { get; }
+
+        public RewardWheelScenarioManager Scenario => Popup.m_rewardWheelScenarioManager!;
+
+        public void RunUntil(ERewardWheelScenarioStage i_stage) => Scene.RunUntil(i_stage.ToString(), () => Scenario.CurrentStage == i_stage, 1500);
 
         /// <summary>The director activates the popup, then the results message comes.</summary>
         public void Open(int i_saved, bool i_bPerfect = false)
