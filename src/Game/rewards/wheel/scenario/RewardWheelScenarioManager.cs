@@ -48,6 +48,9 @@ public sealed partial class RewardWheelScenarioManager : Behaviour, IRewardWheel
     public IRewardWheelGimbolSource? m_releaseMang;
     public Text? m_lblNumGimbolsDied;
     public GameObject? m_offlineMarker;
+
+    /// <summary>The level's colour themes; the root's when none is set.</summary>
+    public ColourManager? m_colourManager;
     public float m_SpinnerDecelrationRate = 2600f;
     public float m_MinTimeBeforeSlowingDownSpinner = 0.3f;
     public float m_MaxTimeBeforeSlowingDownSpinner = 1f;
@@ -330,7 +333,7 @@ public sealed partial class RewardWheelScenarioManager : Behaviour, IRewardWheel
             return;
         }
 
-        var colours = Game.Get?.GetComponent<ColourManager>();
+        var colours = m_colourManager ?? Game.Get?.GetComponent<ColourManager>();
         m_platformBackground.SetColorRamp(IsWheelInteractable() && colours is not null ? ColourManager.LoadPNG(colours.PathForGradName(FRAME_GRAD)) : null);
     }
 
