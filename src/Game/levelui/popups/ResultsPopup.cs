@@ -135,6 +135,7 @@ public sealed class ResultsPopup : TavrineBehaviour, IBackButtonListener, IRewar
         m_topBar?.HideAllWidgets();
         SendMessage(MessageInfo.Group.Audio, MessageInfo.Type.PlayTrack, Track.ResultTrack);
         m_numSaved = (uint)Math.Max(0, i_saved);
+        HideLevelControls();
         foreach (var item in ObjectsToHide)
         {
             item.SetActive(false);
@@ -348,6 +349,13 @@ public sealed class ResultsPopup : TavrineBehaviour, IBackButtonListener, IRewar
     {
         StopListening();
         BackButtonManager.Get?.UnregisterListener(this);
+    }
+
+    /// <summary>The band's buttons and the saved-creature bar belong to the level being left.</summary>
+    private static void HideLevelControls()
+    {
+        GameObject.FindObjectOfType<TopBandButtons>()?.GameObject.SetActive(false);
+        GameObject.FindObjectOfType<GimbolSavedWidgetController>()?.GameObject.SetActive(false);
     }
 
     private static void SetVisibility(List<GameObject> i_buttons, bool i_bVisible)
