@@ -264,7 +264,8 @@ public sealed class ResultsPopup : TavrineBehaviour, IBackButtonListener, IRewar
         SendDelayedMessage(MessageInfo.Group.Audio, MessageInfo.Type.PlayTrack, Track.TitleTrack, i_delayInSec);
     }
 
-    public bool IsRewardWheelInteractable() => m_rewardWheelScenarioManager is { } scenario && scenario.IsWheelInteractable();
+    /// <summary>A wheel that was never set up (no progress to spin on) sends no end either, so it counts as unusable.</summary>
+    public bool IsRewardWheelInteractable() => m_rewardWheelScenarioManager is { } scenario && scenario.IsInitialised() && scenario.IsWheelInteractable();
 
     /// <summary>The results' own input group must let touches through to the wheel under them.</summary>
     public void MakeSureCanvasGroupDoesNotBlockInteraction()

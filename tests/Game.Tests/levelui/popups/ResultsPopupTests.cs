@@ -90,13 +90,23 @@ public sealed class ResultsPopupTests
         Assert.Equal([SceneHelpers.Scene.Universe], stage.Scenes.Scenes);
     }
 
-    [Fact]
-    public void An_offline_wheel_leaves_for_the_universe_with_the_title_music_nine_and_a_half_seconds_after_Continue()
+    [Theory]
+    [InlineData("offline")]
+    [InlineData("no wheel progress")]
+    public void A_wheel_that_cannot_be_used_leaves_for_the_universe_with_the_title_music_nine_and_a_half_seconds_after_Continue(string i_case)
     {
         using var stage = new Stage();
         stage.Ads.Allowed.Add(EAdID.LevelCompletedInterstitialHyperCasualUser);
+        if (i_case == "no wheel progress")
+        {
+            stage.Player.RewardWheelPlayerProgress = null;
+        }
+
         stage.Open(3);
-        stage.Scenario.MarkAsOffline();
+        if (i_case == "offline")
+        {
+            stage.Scenario.MarkAsOffline();
+        }
         Assert.Equal([Track.ResultTrack], stage.Audio.Sent(MessageInfo.Type.PlayTrack));
         stage.Scene.RunFrames(5);
         Assert.Empty(stage.Scenes.Scenes);
