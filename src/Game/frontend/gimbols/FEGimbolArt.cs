@@ -60,7 +60,7 @@ public sealed class FEGimbolArt
             if (distance > radius + 1f)
             {
                 var foot = MathF.Max(Foot(point, feet[0]), Foot(point, feet[1]));
-                return Color.Lerp(s_outline, new Color(0.7f, 0.7f, 0.72f), 0.85f).WithAlpha(foot);
+                return new Color(0.62f, 0.62f, 0.64f).WithAlpha(foot);
             }
 
             var light = Math.Clamp(0.92f - ((offset.X + offset.Y) / radius * 0.12f), 0.62f, 1f);
@@ -80,6 +80,6 @@ public sealed class FEGimbolArt
     private static float Foot(Vector2 i_point, Vector2 i_centre)
     {
         var offset = i_point - i_centre;
-        return UiThemeArt.Coverage(((offset.X * offset.X / 64f) + (offset.Y * offset.Y / 20f) - 1f) * 3f);
+        return UiThemeArt.Coverage(((offset.X * offset.X / 100f) + (offset.Y * offset.Y / 30f) - 1f) * 4f);
     }
 }

@@ -55,14 +55,14 @@ public sealed class RewardWheelPlatformArt
             if (onTop < 1f)
             {
                 var shade = Color.Lerp(s_top, s_topEdge, MathF.Min(1f, onTop * onTop));
-                return Color.Lerp(shade, s_outline, UiThemeArt.Coverage((1f - onTop) * radiusY - 2.5f));
+                return Color.Lerp(shade, s_outline, UiThemeArt.Coverage(((1f - onTop) * radiusY) - 2.5f));
             }
 
             if (inDrum || onBottom < 1f)
             {
                 var seam = MathF.Abs(MathF.Sin(dx * 9f)) < 0.08f ? 0.2f : 0f;
                 var side = Color.Lerp(s_side, s_outline, (0.25f * MathF.Abs(dx)) + seam);
-                var edge = onBottom < 1f ? UiThemeArt.Coverage((1f - onBottom) * radiusY - 2.5f) : 0f;
+                var edge = onBottom < 1f && i_y > top.Y + depth ? UiThemeArt.Coverage(((1f - onBottom) * radiusY) - 2.5f) : 0f;
                 return Color.Lerp(side, s_outline, MathF.Max(edge, UiThemeArt.Coverage(radiusX * (1f - MathF.Abs(dx)) - 2.5f))).WithAlpha(1f);
             }
 
@@ -76,13 +76,13 @@ public sealed class RewardWheelPlatformArt
     private static Rgba32[] Glow()
     {
         var image = new TextureBuilder(BACKGROUND_SIZE, BACKGROUND_SIZE);
-        var centre = new Vector2(BACKGROUND_SIZE / 2f, BACKGROUND_SIZE * 0.45f);
+        var centre = new Vector2(BACKGROUND_SIZE / 2f, BACKGROUND_SIZE / 2f);
         UiThemeArt.Paint(image, (i_x, i_y) =>
         {
-            var distance = Vector2.Distance(new Vector2(i_x, i_y), centre) / (BACKGROUND_SIZE * 0.62f);
+            var distance = Vector2.Distance(new Vector2(i_x, i_y), centre) / (BACKGROUND_SIZE * 0.48f);
             var rays = 0.05f * MathF.Cos(MathF.Atan2(i_y - centre.Y, i_x - centre.X) * 12f);
             var light = Math.Clamp(1f - distance + rays, 0.05f, 1f);
-            return new Color(light, light, light);
+            return new Color(light, light, light, Math.Clamp((1f - distance) * 4f, 0f, 1f));
         });
         return image.Pixels.ToArray();
     }

@@ -12,7 +12,8 @@ namespace Kestrune.RewardSystem;
 /// Builds the end-of-level wheel on a canvas: the ramp-coloured glow, the stone platform and the wheel
 /// standing on it, three rows of creature spots on the platform's top (row 0 nearest the wheel), the
 /// holder the creatures join, the prize display over the wheel, and the claim, free-respin, advert
-/// and tap-to-quit buttons below. The whole stage grows from small with its animator.
+/// and tap-to-quit buttons below. The whole stage grows from small with its animator. It starts
+/// hidden: its set-up shows it.
 /// </summary>
 public static class RewardWheelScenarioBuilder
 {
@@ -53,7 +54,7 @@ public static class RewardWheelScenarioBuilder
         var scenario = root.GameObject.AddComponent<RewardWheelScenarioManager>();
 
         var glow = new GameObject(runtime, "PlatformBackground", root.Transform).AddComponent<Image>();
-        glow.RectTransform.SizeDelta = new Vector2(WIDTH, WIDTH);
+        glow.RectTransform.SizeDelta = new Vector2(WIDTH * 1.4f, WIDTH * 1.4f);
         glow.RectTransform.AnchoredPosition = new Vector2(0f, WHEEL_Y);
         glow.RaycastTarget = false;
         var background = glow.GameObject.AddComponent<RewardWheelPlatformBackground>();
@@ -110,6 +111,9 @@ public static class RewardWheelScenarioBuilder
         tapToQuit.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, BUTTON_Y - UiTheme.BUTTON_HEIGHT - 30f);
         scenario.m_btnTapToQuit = tapToQuit.GetComponentInChildren<Button>();
         scenario.m_offlineMarker = OfflineMarker(root.Transform);
+
+        // Hidden, and deaf to the back key, until the results set it up.
+        root.GameObject.SetActive(false);
         return scenario;
     }
 

@@ -258,7 +258,7 @@ public sealed partial class RewardWheelScenarioManager : Behaviour, IRewardWheel
     // The wheel's callbacks.
     public void OnRewardWheelSpinResultObtained(SpinnerSegment? i_segment)
     {
-        Log.Info("RewardWheelScenarioManager: Selected segment with index " + (i_segment?.m_segmentIndex ?? -1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Log.Debug("RewardWheelScenarioManager: Selected segment with index " + (i_segment?.m_segmentIndex ?? -1).ToString(System.Globalization.CultureInfo.InvariantCulture));
         GoToState(ERewardWheelScenarioStage.ShowSpinnerResult);
         if (m_rewardWheelRef?.Prize is { } prize && !m_respin)
         {

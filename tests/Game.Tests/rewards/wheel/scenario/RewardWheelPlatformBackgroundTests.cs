@@ -24,7 +24,7 @@ public class RewardWheelPlatformBackgroundTests
         var greys = RewardWheelPlatformArt.Of(f.Runtime).Background;
         foreach (var spot in new[] { 0, greys.Length / 2 + (RewardWheelPlatformArt.BACKGROUND_SIZE / 2), greys.Length - 1 })
         {
-            Assert.Equal(ramp.GetPixel(greys[spot].R * (ramp.Width - 1) / 255, 0), background.Pixels[spot]);
+            Assert.Equal(ramp.GetPixel(greys[spot].R * (ramp.Width - 1) / 255, 0) with { A = greys[spot].A }, background.Pixels[spot]);
         }
 
         f.Scenario.MarkAsOffline();

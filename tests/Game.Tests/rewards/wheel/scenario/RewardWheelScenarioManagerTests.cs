@@ -12,8 +12,9 @@ public class RewardWheelScenarioManagerTests
     public void On_an_ordinary_level_the_first_prize_is_banked_one_free_respin_follows_and_its_prize_ends_the_sequence()
     {
         using var f = new ScenarioFixture();
+        Assert.Equal((false, false), (f.Scenario.GameObject.ActiveSelf, f.Scenario.IsInitialised()));
         f.Init();
-        Assert.Equal((Stage.Prepping, false), (f.Stage, f.Scenario.HasStarted()));
+        Assert.Equal((Stage.Prepping, false, true), (f.Stage, f.Scenario.HasStarted(), f.Scenario.GameObject.ActiveSelf));
         Assert.Equal(RewardWheelKind.PERFECT, f.Wheel.GetSpinnerTypeID());
 
         f.SpinToResult();

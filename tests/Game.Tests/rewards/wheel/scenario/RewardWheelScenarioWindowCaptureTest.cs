@@ -1,0 +1,115 @@
+using CorvaneShared.AssetServer;
+using CorvaneShared.DeviceStorage;
+using CorvaneShared.Localisation;
+using Engine;
+using Engine.Content;
+using Engine.Hosting;
+using Engine.Logging;
+using Engine.Platform;
+using Engine.Raylib.Hosting;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Tests.Core.Capture;
+using Game.Tests.Persistence.Storage.Gate;
+using Game.Tests.Universe;
+using Kestrune;
+using Kestrune.Levels;
+using Kestrune.Localisation;
+using Kestrune.RewardSystem;
+using Kestrune.Tribes;
+using Kestrune.UI;
+using TestSupport;
+
+namespace Game.Tests.Rewards.Wheel.Scenario;
+
+/// <summary>The end-of-level wheel in a real window: the platform in its glow, the wheel turning and the level's creatures dancing round it.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class RewardWheelScenarioWindowCaptureTest
+{
+    private const int WIDTH = 540;
+    private const int HEIGHT = 960;
+    private const string NAME = "reward-wheel-scenario";
+
+    [WindowFact]
+    public void The_wheel_turns_on_its_platform_with_the_creatures_dancing_round_it()
+    {
+        using var display = XvfbDisplay.Open();
+        var folder = Directory.CreateTempSubdirectory("gimbols-wheel-scenario-");
+        var path = Path.Combine(folder.FullName, NAME + ".png");
+        var errors = new ErrorLogCheck();
+        RewardWheelScenarioManager? scenario = null;
+        var options = new RaylibHostOptions { WindowWidth = WIDTH, WindowHeight = HEIGHT, MaxFrames = 150, FinalScreenshotPath = path };
+        using (var host = new RaylibHost(options, new EngineOptions { Folders = new DataFolders(folder.FullName, Path.Combine(AppContext.BaseDirectory, "content")), LogToConsole = false, LogSinks = [errors] }))
+        {
+            var runtime = host.Runtime;
+            runtime.MakeCurrent();
+            var colours = StartPlayer(runtime);
+            runtime.Scenes.Register(NAME, _ => scenario = Stage(runtime, colours));
+            runtime.Scenes.LoadScene(NAME);
+            host.Run();
+            Assert.Null(host.ScreenshotError);
+        }
+
+        errors.ThrowIfUnexpected();
+        ScreenArtifacts.Keep(path, NAME);
+        var screen = PngDecoder.Decode(File.ReadAllBytes(path));
+        folder.Delete(recursive: true);
+
+        Assert.NotNull(scenario);
+        Assert.Equal(18, scenario.Gimbols.Count);
+        Assert.True(scenario.IsCelebrating);
+        Assert.True(scenario.m_rewardWheelRef!.GetCurrentWheelSpeed() > 0f, "the wheel was not turning");
+        Assert.True(PixelCount.Near(screen, FEGimbolColour(), 25) > 1500, "the creatures were not drawn");
+        Assert.True(PixelCount.Near(screen, new Color(0.93f, 0.24f, 0.26f), 30) > 300, "the wheel's pointer was not drawn");
+    }
+
+    private static Color FEGimbolColour() => new(0.98f * 0.92f, 0.90f * 0.92f, 0.74f * 0.92f);
+
+    /// <summary>A won level of 18 creatures, two of them collectible, on a wheel held at cruising speed.</summary>
+    private static RewardWheelScenarioManager Stage(EngineRuntime i_runtime, ColourManager i_colours)
+    {
+        new GameObject(i_runtime, "Camera").AddComponent<Camera2D>().BackgroundColor = UiTheme.ListBackground;
+        var canvas = new GameObject(i_runtime, "Canvas").AddComponent<Canvas>();
+        var backdrop = new GameObject(i_runtime, "Background", canvas.Transform).AddComponent<Image>();
+        UiTheme.Stretch(backdrop.RectTransform);
+        backdrop.Color = UiTheme.ListBackground;
+
+        var scenario = RewardWheelScenarioBuilder.Build(canvas.Transform);
+        scenario.Transform.LocalScale = new System.Numerics.Vector2(0.85f, 0.85f);
+        var crowd = new ScenarioFixture.LevelCrowd(18);
+        crowd.RescueOrder.AddRange(Enumerable.Range(100, 18));
+        crowd.Collectibles[101] = new VIPGimbolData { m_id = 101, m_rarity = "Legendary" };
+        crowd.Collectibles[104] = new VIPGimbolData { m_id = 104, m_rarity = "Rare" };
+        scenario.m_releaseMang = crowd;
+        scenario.m_colourManager = i_colours;
+        scenario.Init(false, new CorvaneShared.RetentionSpinner.SpinnerPlayerProgress(Enumerable.Repeat(1, 8).ToList()), true, true, true, null, null, null, null);
+        scenario.TriggerSequence_StartAtSpinWheel();
+        return scenario;
+    }
+
+    /// <summary>The player state, the texts, the game data, the reward icons and the colours of a challenge level's look, kept across the scene's opening as the game's root keeps them.</summary>
+    private static ColourManager StartPlayer(EngineRuntime i_runtime)
+    {
+        var gate = new GameObject(i_runtime, "DeviceStorage").AddComponent<DeviceStorageManager>();
+        gate.Init(new CountingReloader());
+        TestUniverse.Add(i_runtime);
+        var player = new GameObject(i_runtime, "Game").AddComponent<Metagame>();
+        Metagame.LoadMetagame(false);
+        var words = new GameObject(i_runtime, "Wordvane").AddComponent<WordvaneKQ>();
+        words.Init(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "localisation")), true);
+        var gameData = BundleDatabase.Get().GetBundleByName(Kestrune.Game.GAME_DATA_BUNDLE_NAME);
+        new RewardManager().Init(gameData, false);
+        var colours = player.GameObject.AddComponent<ColourManager>();
+        colours.Init(gameData);
+        var challenge = new ScenarioFixture.ChallengeLevel(false);
+        CorvaneShared.Utils.RuntimeSlot<IBonusLevelData>.Set(i_runtime, challenge);
+        colours.SetupFileExtension(false);
+        CorvaneShared.Utils.RuntimeSlot<IBonusLevelData>.Clear(i_runtime, challenge);
+        foreach (var kept in new[] { gate.GameObject, player.GameObject, words.GameObject })
+        {
+            kept.KeepAcrossScenes();
+        }
+
+        return colours;
+    }
+}
