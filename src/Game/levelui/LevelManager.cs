@@ -64,14 +64,6 @@ public sealed class LevelManager : TavrineBehaviour
     /// <summary>The rules that switch scene features; the game's unless set.</summary>
     public IRuleManager? Rules { get; set; }
 
-    /// <summary>Back to the scene the level was opened from; the universe when there is none to go back to.</summary>
-    public static void LeaveLevel()
-    {
-        Kestrune.Game.SetTimeScale(Kestrune.Game.TimeScale.Normal);
-        var previous = SceneHandler.Instance?.GetPreviousSceneNameAsEnum() ?? SceneHelpers.Scene.Noof;
-        Kestrune.Game.TriggerNextScene(previous is SceneHelpers.Scene.Noof or SceneHelpers.Scene.Level ? SceneHelpers.Scene.Universe : previous, 0f);
-    }
-
     public override void HandleMessage(Message i_msg)
     {
         switch (i_msg.MsgType)
@@ -106,7 +98,7 @@ public sealed class LevelManager : TavrineBehaviour
 
         var banner = s_bannerIds[index];
 
-        if (ads.ShowAd(banner, (Action?)null))
+        if (ads.ShowAd(banner, null))
         {
             StartRoutine(MoveLevelLabelAfterDelay());
         }

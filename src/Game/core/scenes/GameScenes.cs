@@ -7,13 +7,15 @@ namespace Kestrune;
 /// <summary>The scenes of the game by name, for a host to register before it opens the splash scene.</summary>
 public static class GameScenes
 {
-    /// <summary>The scenes the loading can open first, shown as placeholders until each is built.</summary>
+    /// <summary>The scenes the loading can open first, and those a level's results lead to, shown as placeholders until each is built.</summary>
     private static readonly SceneHelpers.Scene[] s_placeholderScenes =
     [
         SceneHelpers.Scene.GDPR,
         SceneHelpers.Scene.NarrativeScene,
         SceneHelpers.Scene.Universe,
         SceneHelpers.Scene.Store,
+        SceneHelpers.Scene.Tribes,
+        SceneHelpers.Scene.LevelEditor,
     ];
 
     public static void RegisterAll(EngineRuntime i_runtime)

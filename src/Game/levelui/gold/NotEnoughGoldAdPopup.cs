@@ -63,14 +63,14 @@ public sealed class NotEnoughGoldAdPopup : TavrineBehaviour
 
     public void OnPlayAdPressed()
     {
-        IAdManager.Instance?.ShowAd(AD_ID, RewardVideoCallback);
+        IAdManager.Instance?.ShowRewardedAd(AD_ID, RewardVideoCallback);
         Hide();
     }
 
     /// <summary>Only an advert watched to the end pays; either way the level goes on.</summary>
     public void RewardVideoCallback(AdResult i_result)
     {
-        if (i_result.WatchedToTheEnd)
+        if (i_result.Outcome == EAdOutcome.Finished)
         {
             var amount = CurrencyData.GetAdditionalGoldAdReward();
             var topBar = m_topBar?.GetComponent<CoreTopBar>();
@@ -78,13 +78,12 @@ public sealed class NotEnoughGoldAdPopup : TavrineBehaviour
             topBar?.SpendGoldAnim();
             player?.AddGold(amount);
             player?.InGameCurrencyReceivedAnalyticEvent(ANALYTIC_NAME, GOLD_CURRENCY, amount);
-            i_result.Outcome = AdResult.EOutcome.Finished;
             topBar?.DisplayNewGoldAmount();
             player?.SetDirty();
         }
         else
         {
-            i_result.Outcome = AdResult.EOutcome.Failed;
+            i_result.Outcome = EAdOutcome.Failed;
         }
 
         ReleaseManager?.UnpauseGame();

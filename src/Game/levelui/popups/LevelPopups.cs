@@ -38,7 +38,7 @@ public static class LevelPopups
         var layer = canvas.Transform;
         i_director.QuitLevelPopup = Confirmation(layer, ReleaseManager.QUIT_LEVEL_POPUP_ID, QUIT_TITLE_ID, QUIT_MESSAGE_ID, QUIT_ID);
         i_director.RetryLevelPopup = Confirmation(layer, ReleaseManager.RETRY_LEVEL_POPUP_ID, RETRY_TITLE_ID, RETRY_MESSAGE_ID, RETRY_ID);
-        i_director.ResultsPopupWithRewardWheel = Results(layer, "ResultsPopupWithRewardWheel", COMPLETE_TITLE_ID);
+        i_director.ResultsPopupWithRewardWheel = ResultsPopupBuilder.Build(layer, i_director).GameObject;
         i_director.FTUEResultsPopup = FTUEResultsPopupBuilder.Build(layer).GameObject;
         i_director.LevelFailedPopup = LevelFailedPopupBuilder.Build(layer, i_director.OnPressReplay).GameObject;
         i_director.ChallengeLevelFailedPopup = Failure(layer, "ChallengeLevelFailedPopup", CHALLENGE_FAILED_TITLE_ID);
@@ -54,14 +54,6 @@ public static class LevelPopups
         box.LblSubMessageTmp!.GameObject.SetActive(false);
         box.BtnOk!.Transform.Find("Label")!.GameObject.GetComponent<LocaliseText>()!.Term = i_confirmID;
         return box.GameObject;
-    }
-
-    /// <summary>A won level's panel: the saved count and the way out of the level.</summary>
-    public static GameObject Results(Transform i_layer, string i_name, string i_titleID)
-    {
-        var root = new GameObject(i_layer.GameObject.Runtime, i_name, i_layer);
-        Panel(root, i_titleID, COMPLETE_SAVED_ID, i_row => MessageBoxBuilder.AddButton(i_row, "BtnContinue", CONTINUE_ID, i_bMain: true, LevelManager.LeaveLevel));
-        return root;
     }
 
     /// <summary>A lost challenge's panel: the saved count against the target and the way out of the level.</summary>

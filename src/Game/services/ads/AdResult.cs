@@ -1,18 +1,9 @@
 namespace CorvaneShared.Ads;
 
-/// <summary>How a rewarded advert ended: the service says whether it was watched to the end, the game records what it made of it.</summary>
-public sealed class AdResult(EAdID i_ad, bool i_bWatchedToTheEnd)
+/// <summary>How a rewarded advert ended, as the service reports it when the advert closes; the game may mark a result it did not pay for as failed.</summary>
+public sealed class AdResult(EAdID i_ad, EAdOutcome i_outcome)
 {
-    public enum EOutcome
-    {
-        None = 0,
-        Finished = 1,
-        Failed = 2,
-    }
+    public EAdID Ad { get; } = i_ad;
 
-    public EAdID AdID { get; } = i_ad;
-
-    public bool WatchedToTheEnd { get; } = i_bWatchedToTheEnd;
-
-    public EOutcome Outcome { get; set; }
+    public EAdOutcome Outcome { get; set; } = i_outcome;
 }

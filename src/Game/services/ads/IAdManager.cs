@@ -40,8 +40,8 @@ public interface IAdManager
     /// <summary>Shows the advert and calls back when it has closed; false when none is shown (and no call comes).</summary>
     bool ShowAd(EAdID i_ad, Action? i_onClosed) => false;
 
-    /// <summary>Shows a rewarded advert and hands back how it ended once it has closed; false when none is shown (and no call comes).</summary>
-    bool ShowAd(EAdID i_ad, Action<AdResult> i_onResult) => false;
+    /// <summary>Shows a rewarded advert and reports how it ended; false when none is shown (and no report comes).</summary>
+    bool ShowRewardedAd(EAdID i_ad, Action<AdResult> i_onResult) => false;
 
     /// <summary>The advert's entry in the advert configuration; null when it has none.</summary>
     AdInfo? GetAdInfo(EAdID i_ad) => null;

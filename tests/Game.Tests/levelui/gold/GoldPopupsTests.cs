@@ -83,9 +83,9 @@ public sealed class GoldPopupsTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true, AdResult.EOutcome.Finished)]
-    [InlineData(false, AdResult.EOutcome.Failed)]
-    public void Only_an_advert_watched_to_the_end_pays_its_gold_and_either_way_the_level_goes_on(bool i_bWatched, AdResult.EOutcome i_outcome)
+    [InlineData(true, EAdOutcome.Finished)]
+    [InlineData(false, EAdOutcome.Failed)]
+    public void Only_an_advert_watched_to_the_end_pays_its_gold_and_either_way_the_level_goes_on(bool i_bWatched, EAdOutcome i_outcome)
     {
         var popup = OpenNotEnoughGold(i_bAdEnabled: true);
         var analytics = new RecordingAnalyticsManager { IsInitialised = true };
@@ -94,7 +94,7 @@ public sealed class GoldPopupsTests : IDisposable
 
         popup.OnPlayAdPressed();
         Assert.Equal([EAdID.NotEnoughGoldCoreAdPopup], m_ads.Shown);
-        var result = new AdResult(EAdID.NotEnoughGoldCoreAdPopup, i_bWatched);
+        var result = new AdResult(EAdID.NotEnoughGoldCoreAdPopup, i_bWatched ? EAdOutcome.Finished : EAdOutcome.Skipped);
         m_topBar.m_goldCount!.Value = "stale";
         m_ads.Callback!(result);
 
@@ -181,7 +181,7 @@ public sealed class GoldPopupsTests : IDisposable
 
         public bool IsOkToShowAD(EAdID i_ad) => Ready;
 
-        public bool ShowAd(EAdID i_ad, Action<AdResult> i_onResult)
+        public bool ShowRewardedAd(EAdID i_ad, Action<AdResult> i_onResult)
         {
             Shown.Add(i_ad);
             Callback = i_onResult;

@@ -25,7 +25,7 @@ public sealed class LevelPopupsWindowTest : IDisposable
 
     private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("gimbols-level-popups-");
 
-    public static TheoryData<string> Popups => new() { "quit-level-popup", "retry-level-popup", "results-with-wheel", "tutorial-results", "level-failed", "challenge-failed" };
+    public static TheoryData<string> Popups => new() { "quit-level-popup", "retry-level-popup", "tutorial-results", "level-failed", "challenge-failed" };
 
     [DisplayTheory]
     [MemberData(nameof(Popups))]
@@ -39,7 +39,6 @@ public sealed class LevelPopupsWindowTest : IDisposable
             {
                 "quit-level-popup" => LevelPopups.Confirmation(layer, ReleaseManager.QUIT_LEVEL_POPUP_ID, LevelPopups.QUIT_TITLE_ID, LevelPopups.QUIT_MESSAGE_ID, LevelPopups.QUIT_ID),
                 "retry-level-popup" => LevelPopups.Confirmation(layer, ReleaseManager.RETRY_LEVEL_POPUP_ID, LevelPopups.RETRY_TITLE_ID, LevelPopups.RETRY_MESSAGE_ID, LevelPopups.RETRY_ID),
-                "results-with-wheel" => LevelPopups.Results(layer, "ResultsPopupWithRewardWheel", LevelPopups.COMPLETE_TITLE_ID),
                 "tutorial-results" => FTUEResultsPopupBuilder.Build(layer).GameObject,
                 "level-failed" => LevelFailedPopupBuilder.Build(layer, static () => { }).GameObject,
                 _ => LevelPopups.Failure(layer, "ChallengeLevelFailedPopup", LevelPopups.CHALLENGE_FAILED_TITLE_ID),

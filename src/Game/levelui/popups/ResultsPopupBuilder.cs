@@ -1,0 +1,79 @@
+using Engine;
+using Engine.UI;
+using Kestrune.RewardSystem;
+using Kestrune.Simulation;
+using Kestrune.UI;
+
+namespace Kestrune.LevelUI;
+
+/// <summary>
+/// Builds the results of a won level, hidden: the panel (level complete, perfect, the saved count and
+/// its doubled count-up, the challenge and mayhem headings, Continue) over the place where the reward
+/// wheel stands once Continue has closed the panel.
+/// </summary>
+public static class ResultsPopupBuilder
+{
+    public const string NAME = "ResultsPopupWithRewardWheel";
+    public const string PANEL_NAME = "ResultsPanel";
+    public const string CONTINUE_BUTTON_NAME = "BtnContinue";
+    public const string PERFECT_ID = "LEVEL_COMPLETE_PERFECT";
+    public const string CHALLENGE_ID = "CHALLENGE_COMPLETE_TITLE";
+    public const string MAYHEM_ID = "MAYHEM_COMPLETE_TITLE";
+
+    private const int DOUBLE_FONT_SIZE = 72;
+
+    public static ResultsPopup Build(Transform i_layer, ReleaseManager? i_director)
+    {
+        var runtime = i_layer.GameObject.Runtime;
+        var root = new GameObject(runtime, NAME, i_layer);
+
+        // Hidden before the popup is added: it wakes, with its layout in place, when the director opens it.
+        root.SetActive(false);
+        UiTheme.Stretch(root.AddComponent<RectTransform>());
+        var popup = root.AddComponent<ResultsPopup>();
+        popup.m_releaseMang = i_director;
+
+        var scenario = RewardWheelScenarioBuilder.Build(root.Transform);
+        scenario.m_releaseMang = i_director;
+        popup.m_rewardWheelScenarioManager = scenario;
+        popup.m_rewardWheel = scenario.m_rewardWheelRef;
+
+        var panelObject = new GameObject(runtime, PANEL_NAME, root.Transform);
+        var panel = panelObject.AddComponent<LevelEndPanel>();
+        panel.SavedTextID = LevelPopups.COMPLETE_SAVED_ID;
+        var frame = PopupFrame.Build(panelObject, false, i_window =>
+        {
+            popup.m_levelCompleteMsg = Heading(i_window, "LevelComplete", LevelPopups.COMPLETE_TITLE_ID, true);
+            popup.ChallengeContainer = Heading(i_window, "ChallengeContainer", CHALLENGE_ID, false);
+            popup.MayhemContainer = Heading(i_window, "MayhemContainer", MAYHEM_ID, false);
+            popup.m_perfectLevel = Heading(i_window, "PerfectLevel", PERFECT_ID, false);
+            popup.m_perfectLevel.GetComponent<Text>()!.Color = UiTheme.Accent;
+
+            var saved = new GameObject(runtime, "GimbolsSaved", i_window.Transform).AddComponent<VerticalLayoutGroup>();
+            saved.Spacing = UiTheme.SPACING / 2f;
+            saved.ChildForceExpandHeight = false;
+            popup.m_GimbolsSavedGroup = saved.GameObject;
+            panel.SavedLabel = UiTheme.Label(saved.Transform, "Saved", UiTheme.BODY_FONT_SIZE, UiTheme.TextPrimary);
+            var doubled = saved.GameObject.AddComponent<DoubleGimbolWidgetManager>();
+            doubled.m_releaseMang = i_director;
+            doubled.m_doubleGimbolText = UiTheme.Label(saved.Transform, "DoubleCount", DOUBLE_FONT_SIZE, UiTheme.TitleText, i_style: Engine.Rendering.FontStyle.Bold);
+            popup.m_doubleGimbolWidget = doubled;
+
+            var row = new GameObject(runtime, "Buttons", i_window.Transform).AddComponent<HorizontalLayoutGroup>();
+            row.Spacing = UiTheme.SPACING;
+            row.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
+            MessageBoxBuilder.AddButton(row, CONTINUE_BUTTON_NAME, LevelPopups.CONTINUE_ID, i_bMain: true, popup.OnFirstContinuePressed);
+        });
+        frame.Title.GameObject.SetActive(false);
+        popup.m_resultsPanel = panelObject;
+        return popup;
+    }
+
+    private static GameObject Heading(RectTransform i_window, string i_name, string i_textID, bool i_bShown)
+    {
+        var label = UiTheme.Label(i_window.Transform, i_name, UiTheme.TITLE_FONT_SIZE, UiTheme.TitleText, i_style: Engine.Rendering.FontStyle.Bold);
+        label.GameObject.AddComponent<CorvaneShared.Localisation.LocaliseText>().Term = i_textID;
+        label.GameObject.SetActive(i_bShown);
+        return label.GameObject;
+    }
+}

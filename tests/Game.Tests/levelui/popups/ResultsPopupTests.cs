@@ -1,0 +1,343 @@
+using CorvaneShared;
+using CorvaneShared.Ads;
+using CorvaneShared.Utils;
+using Engine;
+using Engine.Input;
+using Engine.UI;
+using Game.Tests.Core.Bus;
+using Game.Tests.Levels;
+using Game.Tests.Simulation.Director;
+using Kestrune;
+using Kestrune.LevelUI;
+using Kestrune.RewardSystem;
+
+namespace Game.Tests.LevelUI.Popups;
+
+/// <summary>The results of a won level: paying the stars, the challenge path, respins and the ways out of the level.</summary>
+public sealed class ResultsPopupTests
+{
+    [Theory]
+    [InlineData(7, false, 7)]
+    [InlineData(7, true, 14)]
+    [InlineData(0, true, 0)]
+    public void Continue_pays_the_saved_stars_once_doubled_by_the_double_creature_booster(int i_saved, bool i_bDoubled, int i_stars)
+    {
+        using var stage = new Stage();
+        stage.Scene.Director.Set2XGimbolsModeActive(i_bDoubled);
+        var before = stage.Player.Stars;
+        stage.Open(i_saved);
+
+        stage.Continue();
+
+        // The button has gone with the panel; a second call of its handler must not pay again.
+        stage.Popup.OnFirstContinuePressed();
+        stage.Scene.RunFrames(2);
+
+        Assert.Equal(before + i_stars, stage.Player.Stars);
+        Assert.True(stage.Popup.IsGimbolCollectionDone);
+        Assert.False(stage.Popup.m_resultsPanel!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false, null)]
+    [InlineData(true, "8")]
+    public void Opening_hides_the_level_and_counts_a_doubled_saved_count_up_to_twice_itself(bool i_bDoubled, string? i_count)
+    {
+        using var stage = new Stage();
+        stage.Scene.Director.Set2XGimbolsModeActive(i_bDoubled);
+        var levelThing = new GameObject(stage.Runtime, "LevelThing");
+        stage.Popup.ObjectsToHide.Add(levelThing);
+        var toGame = BusRecorder.On(stage.Runtime, MessageInfo.Group.Game | MessageInfo.Group.UI);
+        stage.Open(4);
+        stage.Scene.RunFrames((int)((ResultsPopup.OPENING_SECONDS + (5 * DoubleGimbolWidgetManager.COUNT_STEP_SECONDS)) / DirectorScene.STEP));
+
+        Assert.False(levelThing.ActiveSelf);
+        Assert.Equal([1.0f], toGame.Sent(MessageInfo.Type.HideTiles));
+        Assert.Equal([4], toGame.Sent(MessageInfo.Type.ShowResultsInitFinished));
+        Assert.Contains(Sound.SFX_GP_LevelComplete, stage.Audio.Sounds);
+        var count = stage.Popup.m_doubleGimbolWidget!.m_doubleGimbolText!;
+        Assert.Equal(i_count, count.GameObject.ActiveSelf ? count.Value : null);
+    }
+
+    [Fact]
+    public void Continue_unlocks_the_wheel_and_the_results_leave_at_once_when_the_banked_prize_and_the_free_respin_are_claimed()
+    {
+        using var stage = new Stage();
+        stage.Open(6, i_bPerfect: true);
+        var scenario = stage.Scenario;
+        Assert.Equal(ERewardWheelScenarioStage.SpinTheWheel, scenario.CurrentStage);
+
+        // Locked until Continue: the spin cruises and never reaches a result.
+        stage.Scene.RunFrames(300);
+        Assert.Equal(ERewardWheelScenarioStage.SpinTheWheel, scenario.CurrentStage);
+
+        stage.Continue();
+        Assert.True(stage.Popup.m_rewardWheel!.m_bPerfectSpinWasPerfect);
+        stage.RunUntil(ERewardWheelScenarioStage.WaitingForRewardToBeApplied);
+        scenario.OnClaimPrizeButtonPressed();
+        stage.RunUntil(ERewardWheelScenarioStage.IdleAfterRewardApplied);
+        Assert.Empty(stage.Scenes.Scenes);
+
+        scenario.FreeRespinWheel();
+        stage.Scene.RunFrames(2);
+        Assert.Equal(ERewardWheelScenarioStage.SpinTheWheel, scenario.CurrentStage);
+        Assert.False(stage.Popup.m_levelCompleteMsg!.ActiveSelf);
+        stage.RunUntil(ERewardWheelScenarioStage.WaitingForRewardToBeApplied);
+        scenario.OnClaimPrizeButtonPressed();
+        stage.Scene.RunUntil("the scene change", () => stage.Scenes.Scenes.Count > 0, 1500);
+
+        Assert.Equal(ERewardWheelScenarioStage.AllDone, scenario.CurrentStage);
+        Assert.Equal([SceneHelpers.Scene.Universe], stage.Scenes.Scenes);
+    }
+
+    [Theory]
+    [InlineData("offline")]
+    [InlineData("no wheel progress")]
+    public void A_wheel_that_cannot_be_used_leaves_for_the_universe_with_the_title_music_nine_and_a_half_seconds_after_Continue(string i_case)
+    {
+        using var stage = new Stage();
+        stage.Ads.Allowed.Add(EAdID.LevelCompletedInterstitialHyperCasualUser);
+        if (i_case == "no wheel progress")
+        {
+            stage.Player.RewardWheelPlayerProgress = null;
+        }
+
+        stage.Open(3);
+        if (i_case == "offline")
+        {
+            stage.Scenario.MarkAsOffline();
+        }
+        Assert.Equal([Track.ResultTrack], stage.Audio.Sent(MessageInfo.Type.PlayTrack));
+        stage.Scene.RunFrames(5);
+        Assert.Empty(stage.Scenes.Scenes);
+
+        var pressed = stage.Scene.Time;
+        stage.Continue();
+        stage.Scene.RunUntil("the scene change", () => stage.Scenes.Scenes.Count > 0, 1000);
+
+        Assert.InRange(stage.Scene.Time - pressed, ResultsPopup.LEAVE_DELAY - 0.05f, ResultsPopup.LEAVE_DELAY + 0.05f);
+        Assert.Equal([SceneHelpers.Scene.Universe], stage.Scenes.Scenes);
+        Assert.Equal(EAdID.LevelCompletedInterstitialHyperCasualUser, stage.Ads.m_eScheduledSceneTransitionAdID);
+        stage.Scene.RunFrames(2);
+        Assert.Equal([Track.ResultTrack, Track.TitleTrack], stage.Audio.Sent(MessageInfo.Type.PlayTrack));
+    }
+
+    [Fact]
+    public void A_challenge_level_pays_no_stars_and_offline_still_leaves_for_the_tribes_clearing_its_flags()
+    {
+        using var stage = new Stage();
+        var challenge = stage.Scene.Host.UseChallenge(new FakeBonusLevel { IsMayhemLevel = true });
+        var before = stage.Player.Stars;
+        stage.Open(9);
+        stage.Scenario.MarkAsOffline();
+
+        stage.Continue();
+        stage.Scene.RunFrames((int)(ResultsPopup.CHALLENGE_CLOSE_SECONDS / DirectorScene.STEP) + 2);
+        Assert.True(stage.Popup.IsGimbolCollectionDone);
+        Assert.Contains(Sound.SFX_GoldRLoop, stage.Audio.Sounds);
+        stage.Scene.RunUntil("the scene change", () => stage.Scenes.Scenes.Count > 0, 1000);
+
+        Assert.Equal(before, stage.Player.Stars);
+        Assert.Equal([SceneHelpers.Scene.Tribes], stage.Scenes.Scenes);
+        Assert.InRange(stage.Scene.Time, ResultsPopup.CHALLENGE_CLOSE_SECONDS + ResultsPopup.LEAVE_DELAY, 30f);
+        Assert.False(challenge.IsChallengeLevel || challenge.IsMayhemLevel);
+    }
+
+    [Theory]
+    [InlineData("play test", SceneHelpers.Scene.LevelEditor, EAdID.Invalid, false)]
+    [InlineData("challenge", SceneHelpers.Scene.Tribes, EAdID.Invalid, true)]
+    [InlineData("won level", SceneHelpers.Scene.Universe, EAdID.LevelCompleted, true)]
+    [InlineData("lost level", SceneHelpers.Scene.Universe, EAdID.LevelFailed, true)]
+    public void The_wheels_end_leaves_at_once_for_the_editor_the_tribes_or_the_universe_with_its_advert(string i_case, SceneHelpers.Scene i_scene, EAdID i_ad, bool i_bTitleMusic)
+    {
+        using var stage = new Stage(i_target: i_case == "lost level" ? 1 : 0);
+        if (i_case == "play test")
+        {
+            stage.Scene.Host.UsePlayTest();
+        }
+        else if (i_case == "challenge")
+        {
+            stage.Scene.Host.UseChallenge();
+        }
+
+        stage.Ads.Allowed.Add(EAdID.LevelCompleted);
+        stage.Ads.Allowed.Add(EAdID.LevelCompletedInterstitialHyperCasualUser);
+        stage.Open(5);
+
+        stage.Popup.OnRewardWheelScenarioSequenceComplete(null);
+        stage.Scene.RunFrames(1);
+
+        Assert.Equal([i_scene], stage.Scenes.Scenes);
+        Assert.Equal(i_ad, stage.Ads.m_eScheduledSceneTransitionAdID);
+        Assert.Equal(i_bTitleMusic, stage.Audio.Sent(MessageInfo.Type.PlayTrack).Contains(Track.TitleTrack));
+    }
+
+    [Theory]
+    [InlineData(EAdOutcome.Skipped)]
+    [InlineData(EAdOutcome.Failed)]
+    [InlineData(null)]
+    public void A_respin_advert_that_does_not_finish_leaves_at_once(EAdOutcome? i_outcome)
+    {
+        using var stage = new Stage();
+        stage.Ads.Outcome = i_outcome;
+        stage.Open(5);
+
+        Message.SendMessage(MessageInfo.Group.Controls, MessageInfo.Type.RespinWheel, 0, null, null);
+        stage.Scene.RunFrames(2);
+
+        // No creature was lost, so the advert is the perfect level's.
+        Assert.Equal(i_outcome is null ? [] : [EAdID.PerfectLevel_Respin], stage.Ads.Rewarded);
+        Assert.Equal([SceneHelpers.Scene.Universe], stage.Scenes.Scenes);
+        Assert.Equal([Track.ResultTrack, Track.ResultTrack, Track.TitleTrack], stage.Audio.Sent(MessageInfo.Type.PlayTrack));
+    }
+
+    [Fact]
+    public void A_finished_respin_advert_respins_and_hides_the_results_lines_instead_of_leaving()
+    {
+        using var stage = new Stage();
+        stage.Ads.Outcome = EAdOutcome.Finished;
+        stage.Open(5, i_bPerfect: true);
+
+        Message.SendMessage(MessageInfo.Group.Controls, MessageInfo.Type.RespinWheel, 0, null, null);
+        stage.Scene.RunFrames(2);
+
+        Assert.Empty(stage.Scenes.Scenes);
+        Assert.False(stage.Popup.m_perfectLevel!.ActiveSelf);
+        Assert.False(stage.Popup.m_levelCompleteMsg!.ActiveSelf);
+        Assert.False(stage.Popup.m_GimbolsSavedGroup!.ActiveSelf);
+        Assert.Equal(ResultsPopup.LEAVE_DELAY, stage.Popup.LeaveDelay);
+    }
+
+    [Fact]
+    public void The_back_button_does_nothing_while_the_results_are_open()
+    {
+        using var stage = new Stage();
+        new GameObject(stage.Runtime, "BackButtonManager").AddComponent<BackButtonManager>();
+        var behind = new CountingBackListener();
+        stage.Scene.RunFrames(1);
+        BackButtonManager.Get!.RegisterListener(behind);
+        stage.Open(5);
+
+        stage.Scene.Input.Press(Key.Escape).Release(Key.Escape);
+        stage.Scene.RunFrames(3);
+
+        Assert.Equal(0, behind.Presses);
+        Assert.True(stage.Popup.m_resultsPanel!.ActiveSelf);
+        Assert.Empty(stage.Scenes.Scenes);
+    }
+
+    [Theory]
+    [InlineData("Gimbols", 6, 6)]
+    [InlineData("Gimbols", -4, 0)]
+    [InlineData("Coins", 6, 0)]
+    [InlineData("NoSuchPrize", 6, 0)]
+    public void Only_a_claimed_prize_of_creatures_adds_to_the_all_time_saved_count(string i_type, int i_amount, int i_added)
+    {
+        using var stage = new Stage();
+        var before = stage.Player.TotalGimbolsSaved;
+
+        stage.Popup.OnRewardWheelScenarioSequencePrizeClaimed(new CorvaneShared.RewardSystem.Reward(i_type, i_amount, null, null));
+        stage.Popup.OnRewardWheelScenarioSequencePrizeClaimed(null);
+
+        Assert.Equal(before + i_added, stage.Player.TotalGimbolsSaved);
+    }
+
+    /// <summary>A level's director, standing still (won unless a target is set), with the results built under a canvas and the bus, scenes and adverts recorded.</summary>
+    private sealed class Stage : IDisposable
+    {
+        public Stage(int i_target = 0)
+        {
+            Scene = new DirectorScene(2, i_gimbols: 1, i_target: i_target);
+
+            // The wheel reads its shipped structures.
+            CorvaneShared.AssetServer.BundleDatabase.Get();
+
+            // The director reads its target as it starts, then stands still.
+            Scene.RunFrames(1);
+            Scene.Director.Enabled = false;
+            Scenes = new GameObject(Runtime, "SceneRequests").AddComponent<SceneRequestRecorder>();
+            Ads = new RespinAds(Runtime);
+            Audio = BusRecorder.On(Runtime, MessageInfo.Group.Audio);
+            var canvas = new GameObject(Runtime, "LevelPopups").AddComponent<Canvas>();
+            Popup = ResultsPopupBuilder.Build(canvas.Transform, Scene.Director);
+        }
+
+        public DirectorScene Scene { get; }
+
+        public EngineRuntime Runtime => Scene.Runtime;
+
+        public Kestrune.Metagame Player => Scene.Host.Metagame;
+
+        public SceneRequestRecorder Scenes { get; }
+
+        public RespinAds Ads { get; }
+
+        public BusRecorder Audio { get; }
+
+        public ResultsPopup Popup { get; }
+
+        public RewardWheelScenarioManager Scenario => Popup.m_rewardWheelScenarioManager!;
+
+        public void RunUntil(ERewardWheelScenarioStage i_stage) => Scene.RunUntil(i_stage.ToString(), () => Scenario.CurrentStage == i_stage, 1500);
+
+        /// <summary>The director activates the popup, then the results message comes.</summary>
+        public void Open(int i_saved, bool i_bPerfect = false)
+        {
+            Popup.GameObject.SetActive(true);
+            Scene.RunFrames(1);
+            Message.SendMessage(MessageInfo.Group.UI, i_bPerfect ? MessageInfo.Type.ShowPerfectResults : MessageInfo.Type.ShowResults, i_saved, null, null);
+            Scene.RunFrames(2);
+        }
+
+        public void Continue() => Popup.Transform.Find(ResultsPopupBuilder.PANEL_NAME)!.GameObject.GetComponentInChildren<Button>(true)!.OnPointerClick(null!);
+
+        public void Dispose() => Scene.Dispose();
+    }
+
+    /// <summary>Allows the listed adverts, keeps the scheduled one, and ends each rewarded advert as the test says (none shown without an outcome).</summary>
+    private sealed class RespinAds : IAdManager
+    {
+        public RespinAds(EngineRuntime i_runtime) => RuntimeSlot<IAdManager>.Set(i_runtime, this);
+
+        public HashSet<EAdID> Allowed { get; } = new();
+
+        public List<EAdID> Rewarded { get; } = new();
+
+        public EAdOutcome? Outcome { get; set; }
+
+        public EAdID m_eScheduledSceneTransitionAdID { get; set; } = EAdID.Invalid;
+
+        public bool IsOkToShowAD(EAdID i_ad) => Allowed.Contains(i_ad);
+
+        public bool ShowRewardedAd(EAdID i_ad, Action<AdResult> i_onResult)
+        {
+            if (Outcome is not { } outcome)
+            {
+                return false;
+            }
+
+            Rewarded.Add(i_ad);
+            i_onResult(new AdResult(i_ad, outcome));
+            return true;
+        }
+
+        public void HideBannerAd(EAdService i_service)
+        {
+        }
+
+        public bool HasScheduledSceneTransitionAd() => m_eScheduledSceneTransitionAdID != EAdID.Invalid;
+
+        public void ClearScheduledSceneTransitionAdID() => m_eScheduledSceneTransitionAdID = EAdID.Invalid;
+
+        public void UpdateAllUnlockStates()
+        {
+        }
+    }
+
+    private sealed class CountingBackListener : IBackButtonListener
+    {
+        public int Presses { get; private set; }
+
+        public void HandleBackButton() => Presses++;
+    }
+}

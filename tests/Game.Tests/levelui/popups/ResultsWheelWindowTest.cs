@@ -1,0 +1,104 @@
+using CorvaneShared.Utils;
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Tests.Core.Capture;
+using Kestrune;
+using Kestrune.LevelUI;
+using Kestrune.Simulation;
+using Kestrune.UI;
+using TestSupport;
+
+namespace Game.Tests.LevelUI.Popups;
+
+/// <summary>
+/// A third-world level of the shipped game won in a window: the results panel opens, and Continue
+/// pays the stars and opens the way to the reward wheel.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class ResultsWheelWindowTest : IDisposable
+{
+    private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("gimbols-results-");
+
+    [WindowFact]
+    public void A_won_third_world_level_shows_its_results_then_the_wheel_after_Continue()
+    {
+        using var display = XvfbDisplay.Open();
+        var driver = ShippedLevelWindow.Play<ResultsDriver>(m_folder.FullName, 3, 1, 4000);
+
+        Assert.True(driver.Pictures.Count == 2, $"the run stopped at step {driver.Stage}");
+        foreach (var (name, picture) in driver.Pictures)
+        {
+            CanvasRenderCaptureUtil.SaveTexture2DToFile(picture, ScreenArtifacts.PathFor(name));
+        }
+
+        Assert.True(PixelCount.Near(driver.Pictures["results-panel"], UiTheme.PanelBottom) > 20000, "no results window was drawn");
+        Assert.True(PixelCount.Near(driver.Pictures["results-panel"], UiTheme.Accent) > 500, "no Continue button was drawn");
+        Assert.True(driver.StarsPaid > 0);
+    }
+
+    public void Dispose() => m_folder.Delete(recursive: true);
+
+    /// <summary>Wins the level once creatures are out, pictures the results, presses Continue and pictures what follows.</summary>
+    private sealed class ResultsDriver : Behaviour
+    {
+        private const int SETTLE_FRAMES = 40;
+
+        private int m_stage;
+        private int m_wait;
+        private int m_starsBefore;
+
+        public Dictionary<string, Texture> Pictures { get; set; } = new();
+
+        public int StarsPaid { get; private set; }
+
+        public int Stage => m_stage;
+
+        protected override void Update()
+        {
+            if (ReleaseManager.Get is not { } director || --m_wait > 0)
+            {
+                return;
+            }
+
+            var popup = director.ResultsPopupWithRewardWheel?.GetComponent<ResultsPopup>();
+            switch (m_stage)
+            {
+                case 0 when director.NumReleased >= 3:
+                    m_starsBefore = Metagame.Instance!.Stars;
+                    director.CheatWinLevel(false);
+                    break;
+                case 1 when popup is { IsShowingRewardWheel: true }:
+                    m_wait = SETTLE_FRAMES;
+                    break;
+                case 2:
+                    Take("results-panel");
+                    break;
+                case 3:
+                    popup!.m_resultsPanel!.GetComponentInChildren<Button>()!.OnPointerClick(null!);
+                    StarsPaid = Metagame.Instance!.Stars - m_starsBefore;
+                    m_wait = SETTLE_FRAMES;
+                    break;
+                case 4:
+                    Take("results-wheel");
+                    break;
+                case 5:
+                    Runtime.Quit();
+                    break;
+                default:
+                    return;
+            }
+
+            m_stage++;
+            m_wait = Math.Max(m_wait, 2);
+        }
+
+        private void Take(string i_name) => StartRoutine(TakeWhenDrawn(i_name));
+
+        private System.Collections.IEnumerator TakeWhenDrawn(string i_name)
+        {
+            yield return new WaitForEndOfFrame();
+            Pictures[i_name] = Runtime.Rendering.CaptureScreen();
+        }
+    }
+}
