@@ -1,0 +1,77 @@
+using System.Numerics;
+using CorvaneShared.Localisation;
+using CorvaneShared.RewardSystem;
+using Engine;
+using Engine.Content;
+using Engine.Logging;
+using Engine.Platform;
+using Engine.Raylib.Hosting;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Tests.Core.Capture;
+using Kestrune.Localisation;
+using Kestrune.RewardSystem;
+using Kestrune.UI;
+using TestSupport;
+
+namespace Game.Tests.Rewards.Plaques;
+
+/// <summary>Plaques of one, two and three rewards, one above the other, in a real window.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class RewardPlaqueWindowCaptureTest
+{
+    private const int WIDTH = 540;
+    private const int HEIGHT = 960;
+    private const string NAME = "reward-plaque";
+
+    [WindowFact]
+    public void Plaques_of_one_two_and_three_rewards_show_each_icon_with_its_amount()
+    {
+        using var display = XvfbDisplay.Open();
+        var folder = Directory.CreateTempSubdirectory("gimbols-reward-plaque-");
+        var path = Path.Combine(folder.FullName, NAME + ".png");
+        var errors = new ErrorLogCheck();
+        var options = new RaylibHostOptions { WindowWidth = WIDTH, WindowHeight = HEIGHT, MaxFrames = 30, FinalScreenshotPath = path };
+        var plaques = new List<RewardPlaque>();
+        using (var host = new RaylibHost(options, new EngineOptions { Folders = new DataFolders(folder.FullName, folder.FullName), LogToConsole = false, LogSinks = [errors] }))
+        {
+            var runtime = host.Runtime;
+            runtime.MakeCurrent();
+            var words = new GameObject(runtime, "Wordvane").AddComponent<WordvaneKQ>();
+            words.Init(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "localisation")), true);
+            new RewardManager().Init(RewardHost.ShippedGameData(), false);
+            new GameObject(runtime, "camera").AddComponent<Camera2D>().BackgroundColor = UiTheme.ListBackground;
+            var canvas = new GameObject(runtime, "Canvas").AddComponent<Canvas>();
+            List<Reward?>[] lists =
+            [
+                [Reward(ERewardType.Coins, 250)],
+                [Reward(ERewardType.Energy, 1), Reward(ERewardType.Tickets, 12)],
+                [Reward(ERewardType.Coins, 500), Reward(ERewardType.BoosterFreeDigging, 3), Reward(ERewardType.GimbolEgg, 1)],
+            ];
+            for (var i = 0; i < lists.Length; i++)
+            {
+                var holder = new GameObject(runtime, "Holder" + i, canvas.Transform).AddComponent<RectTransform>();
+                holder.AnchoredPosition = new Vector2(0f, 420f - (i * 420f));
+                var plaque = RewardPlaqueBuilder.Build(holder.Transform);
+                plaque.InitRewardPlaque(lists[i]);
+                plaques.Add(plaque);
+            }
+
+            host.Run();
+            Assert.Null(host.ScreenshotError);
+        }
+
+        errors.ThrowIfUnexpected();
+        ScreenArtifacts.Keep(path, NAME);
+        var screen = PngDecoder.Decode(File.ReadAllBytes(path));
+        folder.Delete(recursive: true);
+
+        Assert.Equal([1, 2, 3], plaques.Select(i_plaque => i_plaque.RewardPlaqueSkeletonsByNumberOfItems!.Count(static i_layout => i_layout.ActiveSelf) == 1
+            ? i_plaque.RewardPlaqueSkeletonsByNumberOfItems!.FindIndex(static i_layout => i_layout.ActiveSelf) + 1
+            : 0));
+        Assert.True(PixelCount.Near(screen, UiTheme.PanelTop, 20) > 5000, "The panels were not drawn");
+        Assert.True(PixelCount.Near(screen, UiTheme.TitleText, 30) > 150, "The amounts were not drawn");
+    }
+
+    private static Reward Reward(ERewardType i_type, int i_amount) => new(i_type.ToString(), i_amount, "Test", null);
+}
