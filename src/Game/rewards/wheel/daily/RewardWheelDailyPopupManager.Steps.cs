@@ -190,6 +190,13 @@ public sealed partial class RewardWheelDailyPopupManager
         m_bDoingSuperSpin = i_bHaveSuperSpin;
         m_bTeasingSuperSpin = i_bTeaseSuperSpin;
         var bSuper = i_bHaveSuperSpin || i_bTeaseSuperSpin;
+        if (bSuper)
+        {
+            // The super wheel is spun or bought through its own buttons only.
+            SetShown(FreeSpinButtonGroup, false);
+            SetShown(AdvertSpinButtonGroup, false);
+        }
+
         if (i_bHaveSuperSpin)
         {
             SetShown(m_btnSpin, true);

@@ -126,9 +126,12 @@ public sealed partial class RewardWheelDailyPopupManager : TavrineBehaviour, IPo
     /// <summary>The popup's own copy of the player's wheel progress.</summary>
     public SpinnerPlayerProgress? PlayerProgress => m_playerProgress;
 
+    private IReliableTimeProvider WheelTime => TimeProvider ?? new GubRewardWheelReliableTimeProvider();
+
     private IPurchasing PurchaseFrontEnd => Purchasing ?? Kestrune.Game.Get?.Managers.Purchasing ?? NoPurchasing.Instance;
 
-    private static IReliableTimeProvider WheelTime => new GubRewardWheelReliableTimeProvider();
+    /// <summary>The popup's clock; unset, every query asks a fresh reliable wheel time.</summary>
+    public IReliableTimeProvider? TimeProvider { get; set; }
 
     protected override void Awake()
     {
