@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -14,7 +15,7 @@ namespace Kestrune;
 /// energy widget, whose tap opens the universe's energy popup, and the tutorial's introduction of the
 /// bar. The strip stays above the popup, so the gold and energy it trades show while it is open.
 /// </summary>
-public sealed class PlaceholderTopStrip : Behaviour
+public sealed class PlaceholderTopStrip : Behaviour, IRoutineStarter
 {
     public const int SORT_ORDER = 20;
     public const int POPUP_SORT_ORDER = 10;
@@ -36,6 +37,10 @@ public sealed class PlaceholderTopStrip : Behaviour
     public EnergyBarUnlockedPopup? EnergyBarUnlocked { get; private set; }
 
     public SpinnerButtonController? SpinButton { get; private set; }
+
+    public RewardWheelDailyPopupManager? DailyWheel { get; private set; }
+
+    private StripTopBar? m_topBar;
 
     public static PlaceholderTopStrip Build(EngineRuntime i_runtime)
     {
@@ -63,7 +68,9 @@ public sealed class PlaceholderTopStrip : Behaviour
         strip.SpinButton = SpinnerButtonBuilder.Build(band.Transform, new Vector2(SPIN_BUTTON_LEFT, 0f));
         strip.EnergyWidget = EnergyBarWidgetBuilder.Build(band.Transform, new Vector2(-28f, -(HEIGHT - EnergyBarWidgetBuilder.HEIGHT) / 2f));
         strip.EnergyWidget.Parts.UniversePopup = popup;
-        popup.TopBar = new StripTopBar(band.Transform, strip.EnergyWidget);
+        popup.TopBar = strip.m_topBar = new StripTopBar(band.Transform, strip.EnergyWidget);
+        strip.DailyWheel = RewardWheelDailyPopupBuilder.Build(popupCanvas.Transform);
+        strip.SpinButton.Pressed += strip.OpenDailyWheel;
         strip.EnergyBarUnlocked = introduction;
         strip.Update();
 
@@ -86,6 +93,23 @@ public sealed class PlaceholderTopStrip : Behaviour
         }
 
         SpinButton?.DoButtonUpdate(m_wheelTime);
+    }
+
+    public void StartThisRoutine(IEnumerator i_routine) => StartRoutine(i_routine);
+
+    /// <summary>The daily wheel opens from its button only online with a reliable time, as the universe opens it.</summary>
+    private void OpenDailyWheel(SpinnerButtonController.ESpinnerButtonState i_face)
+    {
+        if (i_face is SpinnerButtonController.ESpinnerButtonState.NotUnlocked or SpinnerButtonController.ESpinnerButtonState.Offline
+            || !m_wheelTime.IsValid()
+            || Metagame.Instance?.RewardWheelPlayerProgress is not { } progress)
+        {
+            return;
+        }
+
+        var applier = new TopBarRewardApplier(RewardWheelDailyPopupManager.DAILY_SOURCE_ID, m_topBar, this, false);
+        applier.SetHideAnimatedItemOnceDone(false);
+        DailyWheel?.Init(progress, applier, new GubRewardWheelProgressSaver(), new GubRewardWheelFacebookQuerier(), null);
     }
 
     /// <summary>A coin with the gold count beside it on a dark pill, at the strip's left.</summary>

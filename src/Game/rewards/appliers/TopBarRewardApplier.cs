@@ -192,6 +192,8 @@ public sealed class TopBarRewardApplier : IRewardApplier
 
     public void SetPostDelaySec(float i_seconds) => m_postDelaySeconds = i_seconds;
 
+    public float PostDelaySeconds => m_postDelaySeconds;
+
     public void SetUseCustomBezItemStartPosition(bool i_bUse) => m_bUseCustomBezItemStartPosition = i_bUse;
 
     public void SetShowAllWidgetsWhenDone(bool i_bShow) => m_bShowAllWidgetsWhenDone = i_bShow;

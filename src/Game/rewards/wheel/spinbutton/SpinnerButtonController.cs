@@ -123,8 +123,10 @@ public sealed class SpinnerButtonController : TavrineBehaviour
         m_eButtonState = i_state;
     }
 
-    /// <summary>Until the daily wheel's popup exists, a press only says which face was pressed.</summary>
-    public void OnButtonPressed() => TavrineLog("Daily wheel button pressed: " + m_eButtonState);
+    /// <summary>Heard by the screen that owns the button, which opens the daily wheel.</summary>
+    public event Action<ESpinnerButtonState>? Pressed;
+
+    public void OnButtonPressed() => Pressed?.Invoke(m_eButtonState);
 
     protected override void Start()
     {

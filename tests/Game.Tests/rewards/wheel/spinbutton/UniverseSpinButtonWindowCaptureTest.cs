@@ -32,35 +32,68 @@ public sealed class UniverseSpinButtonWindowCaptureTest
     [WindowFact]
     public void The_strip_shows_the_mega_wheel_with_the_time_left_to_the_free_spin()
     {
+        var (strip, screen) = Shoot("universe-spin-button", false);
+
+        var button = strip.SpinButton!;
+        Assert.Equal(SpinnerButtonController.ESpinnerButtonState.WaitingForFreeSpin, button.ButtonState);
+        Assert.Equal("5h 20m", button.m_countDownTmp!.Value);
+        Assert.True(PixelCount.Near(screen, SpinnerButtonArt.MegaRim, 30) > 150, "The mega wheel was not drawn");
+    }
+
+    [WindowFact]
+    public void Pressing_the_button_opens_the_daily_wheel_with_the_super_wheel_teaser()
+    {
+        var (strip, _) = Shoot("universe-spin-button-pressed", true);
+
+        var popup = strip.DailyWheel!;
+        Assert.True(popup.IPopup_IsActive());
+        Assert.True(popup.IsTeasingSuperSpin);
+    }
+
+    private static (PlaceholderTopStrip Strip, Texture Screen) Shoot(string i_name, bool i_bPressButton)
+    {
         using var display = XvfbDisplay.Open();
         using var refusing = new RefusingUdpPort();
         var folder = Directory.CreateTempSubdirectory("gimbols-spin-button-");
-        var path = Path.Combine(folder.FullName, "universe-spin-button.png");
+        var path = Path.Combine(folder.FullName, i_name + ".png");
         var errors = new ErrorLogCheck();
         PlaceholderTopStrip? strip = null;
+        var bIntroduced = false;
         var options = new RaylibHostOptions { WindowWidth = WIDTH, WindowHeight = HEIGHT, MaxFrames = 20, FinalScreenshotPath = path };
-        using (var host = new RaylibHost(options, new EngineOptions { Folders = new DataFolders(folder.FullName, folder.FullName), LogToConsole = false, LogSinks = [errors] }))
+        using (var host = new RaylibHost(options, new EngineOptions { Folders = new DataFolders(folder.FullName, Path.Combine(AppContext.BaseDirectory, "content")), LogToConsole = false, LogSinks = [errors] }))
         {
             var runtime = host.Runtime;
             runtime.MakeCurrent();
             NetworkTimeHost.WriteSettings(folder.FullName, NetworkTimeHost.SntpAt(refusing.Port));
             StartPlayer(runtime);
+            CorvaneShared.AssetServer.BundleDatabase.Get();
             var universe = SceneHelpers.SceneToString(SceneHelpers.Scene.Universe);
-            runtime.Scenes.Register(universe, _ => strip = Build(runtime));
+            runtime.Scenes.Register(universe, _ =>
+            {
+                strip = Build(runtime);
+                if (i_bPressButton)
+                {
+                    strip.SpinButton!.OnButtonPressed();
+                    bIntroduced = Metagame.Instance!.RewardWheelPlayerProgress!.WasPlayerIntroducedToSpinner();
+                }
+            });
             runtime.Scenes.LoadScene(universe);
             host.Run();
             Assert.Null(host.ScreenshotError);
         }
 
         errors.ThrowIfUnexpected();
-        ScreenArtifacts.Keep(path, "universe-spin-button");
+        // Only the strip's own shot is kept: this harness loads no texts or prize icons for the popup,
+        // whose looks have their own shots.
+        if (!i_bPressButton)
+        {
+            ScreenArtifacts.Keep(path, i_name);
+        }
+
         var screen = PngDecoder.Decode(File.ReadAllBytes(path));
         folder.Delete(recursive: true);
-
-        var button = strip!.SpinButton!;
-        Assert.Equal(SpinnerButtonController.ESpinnerButtonState.WaitingForFreeSpin, button.ButtonState);
-        Assert.Equal("5h 20m", button.m_countDownTmp!.Value);
-        Assert.True(PixelCount.Near(screen, SpinnerButtonArt.MegaRim, 30) > 150, "The mega wheel was not drawn");
+        Assert.Equal(i_bPressButton, bIntroduced);
+        return (strip!, screen);
     }
 
     /// <summary>The player state, the shipped rules and a network clock that has answered, kept across the scene's opening.</summary>
