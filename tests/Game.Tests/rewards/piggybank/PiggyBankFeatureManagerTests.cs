@@ -1,5 +1,6 @@
 using CorvaneShared.DeviceStorage;
 using Kestrune.PiggyBank;
+using CorvaneShared.RewardSystem;
 using Kestrune.RewardSystem;
 
 namespace Game.Tests.Rewards.PiggyBank;
@@ -203,5 +204,29 @@ public class PiggyBankFeatureManagerTests
         using var next = new PiggyBankFixture(bank.Player.Restart());
         next.Init();
         Assert.Equal(300, next.Gold);
+    }
+}
+
+public class PiggyBankRewardTests
+{
+    [Fact]
+    public void Piggy_bank_rewards_pay_into_the_bank_up_to_its_capacity_and_set_the_tier_a_revert_stepping_back_one()
+    {
+        using var bank = new PiggyBankFixture();
+        bank.Init();
+        var applier = new NoEffectsRewardApplier("EggTribeMemberDuplicatePrize");
+
+        applier.ApplyReward(new Reward("PiggyBankCoins", 1500, "EggTribeMemberDuplicatePrize", null));
+        Assert.Equal(1000, bank.Gold);
+        Assert.Equal([1000], bank.DepositAmounts());
+        applier.DeductReward(new Reward("PiggyBankCoins", 300, "EggTribeMemberDuplicatePrize", null));
+        Assert.Equal(700, bank.Gold);
+
+        applier.ApplyReward(new RewardPiggyBankTier(new Reward("PiggyBankTier", 1, "Store", null), "T3"));
+        Assert.Equal("T3", bank.TierID);
+        applier.DeductReward(new RewardPiggyBankTier(new Reward("PiggyBankTier", 1, "Store", null), "T3"));
+        Assert.Equal("T2", bank.TierID);
+        applier.DeductReward(new RewardPiggyBankTier(new Reward("PiggyBankTier", 1, "Store", null), "T1"));
+        Assert.Equal("T2", bank.TierID);
     }
 }
