@@ -1,6 +1,7 @@
 using CorvaneShared.RewardSystem;
 using Kestrune.EnergySystem;
 using Kestrune.GameData;
+using Kestrune.PiggyBank;
 
 namespace Kestrune.RewardSystem;
 
@@ -101,8 +102,14 @@ public partial class NoEffectsRewardApplier
                 }
 
                 break;
-            case ERewardType.PiggyBankCoins or ERewardType.PiggyBankTier:
+            case ERewardType.PiggyBankCoins or ERewardType.PiggyBankTier when PiggyBankFeatureManager.Get() is null:
                 LogNotApplied(i_reward, "the piggy bank");
+                break;
+            case ERewardType.PiggyBankCoins:
+                ApplyPiggyBankGold(i_reward, add);
+                break;
+            case ERewardType.PiggyBankTier:
+                ApplyPiggyBankTier(i_reward, add);
                 break;
         }
     }
@@ -128,6 +135,37 @@ public partial class NoEffectsRewardApplier
         }
 
         player.SetDirty();
+    }
+
+    /// <summary>Paid into the bank up to its capacity; the source names the deposit when it is a reward source.</summary>
+    private void ApplyPiggyBankGold(Reward i_reward, bool i_bAdd)
+    {
+        var bank = PiggyBankFeatureManager.Get()!;
+        if (!i_bAdd)
+        {
+            bank.SubtractPiggyBankGold(i_reward.GetAmount());
+            return;
+        }
+
+        var source = Enum.TryParse<EGubRewardSource>(i_reward.GetSourceID(), ignoreCase: false, out var parsed) ? parsed : (EGubRewardSource)(-1);
+        bank.AddPiggyBankGold(i_reward.GetAmount(), source);
+        SendCredit(i_reward);
+    }
+
+    /// <summary>Sets the named tier; taken back, the tier one position lower, when there is one.</summary>
+    private void ApplyPiggyBankTier(Reward i_reward, bool i_bAdd)
+    {
+        var bank = PiggyBankFeatureManager.Get()!;
+        var tierID = new RewardPiggyBankTier(i_reward).GetPiggyBankTierID();
+        if (i_bAdd)
+        {
+            bank.SetPiggyBankTierByID(tierID);
+            SendCredit(i_reward);
+        }
+        else if (bank.GetPiggyBankTierSpec(tierID) is { m_positionIndex: > 0 } tier && bank.GetPiggyBankTierSpecAtPositionIndex(tier.m_positionIndex - 1) is { } lower)
+        {
+            bank.SetPiggyBankTierByID(lower.m_ID);
+        }
     }
 
     private void ApplyResurrections(Reward i_reward, bool i_bAdd)

@@ -37,6 +37,14 @@ public partial class NoEffectsRewardApplier
         AnalyticsManager.Get()?.SendTransactionInfo(record);
     }
 
+    /// <summary>The reward's own products as received, under the reward's product id.</summary>
+    private void SendCredit(Reward i_reward)
+    {
+        var record = NewRecord(CREDIT, RewardManager.GetTransactionProductIDForReward(i_reward));
+        RewardManager.AddProductsReceivedToTransactionEvent(i_reward, record);
+        Send(record);
+    }
+
     private static void Send(TransactionEvent i_record) => AnalyticsManager.Get()?.SendTransactionInfo(i_record);
 
     private TransactionEvent NewRecord(string i_type, string i_productID)

@@ -82,7 +82,7 @@ public sealed class StartupManagers
 
     public IGubCloudSaveManager CloudSave { get; set; } = NoGubCloudSaveManager.Instance;
 
-    public IPiggyBankFeatureManager PiggyBank { get; set; } = NoPiggyBankFeatureManager.Instance;
+    public IPiggyBankFeatureManager PiggyBank { get; set; } = PiggyBankFeatureManagerStartup.Instance;
 
     public IEndOfProgressionManager EndOfProgression { get; set; } = NoEndOfProgressionManager.Instance;
 
