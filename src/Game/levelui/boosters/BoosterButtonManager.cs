@@ -152,6 +152,7 @@ public sealed class BoosterButtonManager : TavrineBehaviour
         }
 
         m_buyPopup.SetActive(true);
+        m_goldWidgetCore?.Show();
         if (m_buyPopup.GetComponent<BoosterPurchaseManager>() is { } purchase)
         {
             purchase.SetIcon(m_icon);

@@ -116,6 +116,7 @@ public sealed class BoosterPurchaseManager : TavrineBehaviour
         RestoreTopBarGold();
         BoosterIconSet.Restore(m_iconList);
         GameObject.SetActive(false);
+        m_goldWidgetCore?.Hide();
         SendMessage(MessageInfo.Group.MetaGame, MessageInfo.Type.RepopulateBoosterPopup);
     }
 

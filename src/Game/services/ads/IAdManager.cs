@@ -34,6 +34,11 @@ public interface IAdManager
     {
     }
 
+    /// <summary>The level just played has used the reward wheel's advert or its free spin.</summary>
+    void MarkLevelAsHavingUsedRewardWheelAd()
+    {
+    }
+
     /// <summary>Whether the advert may be shown now.</summary>
     bool IsOkToShowAD(EAdID i_ad) => false;
 

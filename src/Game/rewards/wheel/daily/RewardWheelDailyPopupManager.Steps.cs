@@ -48,7 +48,7 @@ public sealed partial class RewardWheelDailyPopupManager
             return;
         }
 
-        if (IsOkToShowAd(EAdID.DailyRewardWheel_Spin) && IAdManager.Instance!.ShowAd(EAdID.DailyRewardWheel_Spin, OnSpinRewardAdCompleted))
+        if (IsOkToShowAd(EAdID.DailyRewardWheel_Spin) && IAdManager.Instance!.ShowRewardedAd(EAdID.DailyRewardWheel_Spin, OnSpinRewardAdCompleted))
         {
             return;
         }
@@ -59,7 +59,7 @@ public sealed partial class RewardWheelDailyPopupManager
 
     public void OnSpinRewardAdCompleted(AdResult i_result)
     {
-        if (i_result.Outcome == AdResult.EOutcome.Finished)
+        if (i_result.Outcome == EAdOutcome.Finished)
         {
             SetShown(AdvertSpinButtonGroup, false);
             m_bExitOnceCurrentPrizeClaimed = true;
@@ -84,7 +84,7 @@ public sealed partial class RewardWheelDailyPopupManager
 
     public void OnRespinRewardAdCompleted(AdResult i_result)
     {
-        if (i_result.Outcome != AdResult.EOutcome.Finished)
+        if (i_result.Outcome != EAdOutcome.Finished)
         {
             GoToState(ESequenceStepType.AllPrizesClaimed);
             return;
@@ -414,7 +414,7 @@ public sealed partial class RewardWheelDailyPopupManager
         SetShown(m_btnAdRespinAvailable, false);
         SetShown(m_btnAdRespinNoAds, false);
         SetShown(m_btnAdRespinUnavailable, true);
-        if (!IsOkToShowAd(EAdID.DailyRewardWheel_Respin) || !IAdManager.Instance!.ShowAd(EAdID.DailyRewardWheel_Respin, OnRespinRewardAdCompleted))
+        if (!IsOkToShowAd(EAdID.DailyRewardWheel_Respin) || !IAdManager.Instance!.ShowRewardedAd(EAdID.DailyRewardWheel_Respin, OnRespinRewardAdCompleted))
         {
             GoToState(ESequenceStepType.PreSpin);
         }

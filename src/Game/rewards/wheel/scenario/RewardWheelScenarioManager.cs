@@ -1,4 +1,5 @@
 using CorvaneShared;
+using CorvaneShared.Ads;
 using CorvaneShared.RetentionSpinner;
 using CorvaneShared.RewardSystem;
 using CorvaneShared.Utils;
@@ -95,6 +96,11 @@ public sealed partial class RewardWheelScenarioManager : Behaviour, IRewardWheel
 
         m_respin = false;
         m_freeSpin = b_freeSpin;
+        if (b_freeSpin)
+        {
+            IAdManager.Instance?.MarkLevelAsHavingUsedRewardWheelAd();
+        }
+
         m_randG = new Random(unchecked((int)Runtime.DeviceClock.UtcNow.Ticks));
         m_delayTimer = new GenericTimer();
         m_bDoGimbolCelebration = false;

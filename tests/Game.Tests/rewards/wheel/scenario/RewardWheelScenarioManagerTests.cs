@@ -1,5 +1,7 @@
 using CorvaneShared;
+using CorvaneShared.Ads;
 using CorvaneShared.Utils;
+using Engine;
 using Kestrune.RewardSystem;
 using Kestrune.Tribes;
 using Stage = Kestrune.RewardSystem.ERewardWheelScenarioStage;
@@ -56,6 +58,19 @@ public class RewardWheelScenarioManagerTests
         var final = Assert.Single(f.Listener.Completed);
         Assert.True(final!.IsEqualTo(f.Listener.Claimed[1]));
         Assert.True(f.Scenario.IsAllDone());
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void Only_a_free_first_spin_marks_the_level_as_having_used_its_wheel_advert(bool i_bFreeSpin, int i_marks)
+    {
+        using var f = new ScenarioFixture();
+        var ads = new MarkingAds(f.Runtime);
+        f.Init(i_bFreeSpin: i_bFreeSpin);
+        f.Init(i_bFreeSpin: i_bFreeSpin);
+
+        Assert.Equal(i_marks, ads.Marks);
     }
 
     [Theory]
@@ -277,4 +292,27 @@ public class RewardWheelScenarioManagerTests
 
     /// <summary>Degrees the wheel turned clockwise from one angle to the other.</summary>
     private static float Turned(float i_from, float i_to) => ((i_from - i_to) % 360f + 360f) % 360f;
+
+    private sealed class MarkingAds : IAdManager
+    {
+        public MarkingAds(EngineRuntime i_runtime) => RuntimeSlot<IAdManager>.Set(i_runtime, this);
+
+        public int Marks { get; private set; }
+
+        public void MarkLevelAsHavingUsedRewardWheelAd() => Marks++;
+
+        public void HideBannerAd(EAdService i_service)
+        {
+        }
+
+        public bool HasScheduledSceneTransitionAd() => false;
+
+        public void ClearScheduledSceneTransitionAdID()
+        {
+        }
+
+        public void UpdateAllUnlockStates()
+        {
+        }
+    }
 }
