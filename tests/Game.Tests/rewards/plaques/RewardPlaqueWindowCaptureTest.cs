@@ -27,21 +27,14 @@ public sealed class RewardPlaqueWindowCaptureTest
     [WindowFact]
     public void Plaques_of_one_two_and_three_rewards_show_each_icon_with_its_amount()
     {
-        using var display = XvfbDisplay.Open();
-        var folder = Directory.CreateTempSubdirectory("gimbols-reward-plaque-");
-        var path = Path.Combine(folder.FullName, NAME + ".png");
-        var errors = new ErrorLogCheck();
-        var options = new RaylibHostOptions { WindowWidth = WIDTH, WindowHeight = HEIGHT, MaxFrames = 30, FinalScreenshotPath = path };
         var plaques = new List<RewardPlaque>();
-        using (var host = new RaylibHost(options, new EngineOptions { Folders = new DataFolders(folder.FullName, folder.FullName), LogToConsole = false, LogSinks = [errors] }))
+        var screen = SceneShot.Take(NAME, WIDTH, HEIGHT, 30, NAME, null, i_runtime =>
         {
-            var runtime = host.Runtime;
-            runtime.MakeCurrent();
-            var words = new GameObject(runtime, "Wordvane").AddComponent<WordvaneKQ>();
+            var words = new GameObject(i_runtime, "Wordvane").AddComponent<WordvaneKQ>();
             words.Init(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "localisation")), true);
             new RewardManager().Init(RewardHost.ShippedGameData(), false);
-            new GameObject(runtime, "camera").AddComponent<Camera2D>().BackgroundColor = UiTheme.ListBackground;
-            var canvas = new GameObject(runtime, "Canvas").AddComponent<Canvas>();
+            new GameObject(i_runtime, "camera").AddComponent<Camera2D>().BackgroundColor = UiTheme.ListBackground;
+            var canvas = new GameObject(i_runtime, "Canvas").AddComponent<Canvas>();
             List<Reward?>[] lists =
             [
                 [Reward(ERewardType.Coins, 250)],
@@ -50,21 +43,13 @@ public sealed class RewardPlaqueWindowCaptureTest
             ];
             for (var i = 0; i < lists.Length; i++)
             {
-                var holder = new GameObject(runtime, "Holder" + i, canvas.Transform).AddComponent<RectTransform>();
+                var holder = new GameObject(i_runtime, "Holder" + i, canvas.Transform).AddComponent<RectTransform>();
                 holder.AnchoredPosition = new Vector2(0f, 420f - (i * 420f));
                 var plaque = RewardPlaqueBuilder.Build(holder.Transform);
                 plaque.InitRewardPlaque(lists[i]);
                 plaques.Add(plaque);
             }
-
-            host.Run();
-            Assert.Null(host.ScreenshotError);
-        }
-
-        errors.ThrowIfUnexpected();
-        ScreenArtifacts.Keep(path, NAME);
-        var screen = PngDecoder.Decode(File.ReadAllBytes(path));
-        folder.Delete(recursive: true);
+        }, i_bShippedContent: false);
 
         Assert.Equal([1, 2, 3], plaques.Select(i_plaque => i_plaque.RewardPlaqueSkeletonsByNumberOfItems!.Count(static i_layout => i_layout.ActiveSelf) == 1
             ? i_plaque.RewardPlaqueSkeletonsByNumberOfItems!.FindIndex(static i_layout => i_layout.ActiveSelf) + 1

@@ -49,43 +49,23 @@ public sealed class DailyWheelPopupWindowCaptureTest
         Assert.True(PixelCount.Near(screen, UiTheme.Accent, 30) > 3000, "the mega-spin offer was not drawn");
     }
 
-    private static Texture Shoot(string i_name, DateTime i_windowStart, Action<RewardWheelDailyPopupManager> i_opened)
-    {
-        using var display = XvfbDisplay.Open();
-        var folder = Directory.CreateTempSubdirectory("gimbols-daily-wheel-");
-        var path = Path.Combine(folder.FullName, i_name + ".png");
-        var errors = new ErrorLogCheck();
-        var options = new RaylibHostOptions { WindowWidth = WIDTH, WindowHeight = HEIGHT, MaxFrames = 40, FinalScreenshotPath = path };
-        using (var host = new RaylibHost(options, new EngineOptions { Folders = new DataFolders(folder.FullName, Path.Combine(AppContext.BaseDirectory, "content")), LogToConsole = false, LogSinks = [errors] }))
+    private static Texture Shoot(string i_name, DateTime i_windowStart, Action<RewardWheelDailyPopupManager> i_opened) =>
+        SceneShot.Take(i_name, WIDTH, HEIGHT, 40, SpinnerTestScene.NAME, static i_runtime =>
         {
-            var runtime = host.Runtime;
-            runtime.MakeCurrent();
-            RewardWheelWindowCaptureTest.StartPlayer(runtime);
-            var store = new GameObject(runtime, "Store").AddComponent<LocalStore>();
-            store.GameObject.KeepAcrossScenes();
-            new GameObject(runtime, "BackButton").AddComponent<BackButtonManager>().GameObject.KeepAcrossScenes();
-            runtime.Scenes.Register(SpinnerTestScene.NAME, _ =>
-            {
-                var canvas = new GameObject(runtime, "Canvas").AddComponent<Canvas>();
-                var popup = RewardWheelDailyPopupBuilder.Build(canvas.Transform);
-                popup.Purchasing = Kestrune.Store.NoPurchasing.Instance;
-                popup.TimeProvider = new FixedTime();
-                var progress = new SpinnerPlayerProgress();
-                progress.SetWindow(i_windowStart, i_windowStart.AddDays(1));
-                popup.Init(progress, null, null, null, null);
-                i_opened(popup);
-            });
-            runtime.Scenes.LoadScene(SpinnerTestScene.NAME);
-            host.Run();
-            Assert.Null(host.ScreenshotError);
-        }
-
-        errors.ThrowIfUnexpected();
-        ScreenArtifacts.Keep(path, i_name);
-        var screen = PngDecoder.Decode(File.ReadAllBytes(path));
-        folder.Delete(recursive: true);
-        return screen;
-    }
+            RewardWheelWindowCaptureTest.StartPlayer(i_runtime);
+            new GameObject(i_runtime, "Store").AddComponent<LocalStore>().GameObject.KeepAcrossScenes();
+            new GameObject(i_runtime, "BackButton").AddComponent<BackButtonManager>().GameObject.KeepAcrossScenes();
+        }, i_runtime =>
+        {
+            var canvas = new GameObject(i_runtime, "Canvas").AddComponent<Canvas>();
+            var popup = RewardWheelDailyPopupBuilder.Build(canvas.Transform);
+            popup.Purchasing = Kestrune.Store.NoPurchasing.Instance;
+            popup.TimeProvider = new FixedTime();
+            var progress = new SpinnerPlayerProgress();
+            progress.SetWindow(i_windowStart, i_windowStart.AddDays(1));
+            popup.Init(progress, null, null, null, null);
+            i_opened(popup);
+        });
 
     private sealed class FixedTime : IReliableTimeProvider
     {

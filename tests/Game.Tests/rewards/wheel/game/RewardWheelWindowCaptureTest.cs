@@ -57,31 +57,12 @@ public sealed class RewardWheelWindowCaptureTest
 
     private static (Texture Screen, RewardWheel Wheel) Shoot(string i_name, int i_frames, Action<RewardWheel> i_act)
     {
-        using var display = XvfbDisplay.Open();
-        var folder = Directory.CreateTempSubdirectory("gimbols-reward-wheel-");
-        var path = Path.Combine(folder.FullName, i_name + ".png");
-        var errors = new ErrorLogCheck();
         RewardWheel? wheel = null;
-        var options = new RaylibHostOptions { WindowWidth = WIDTH, WindowHeight = HEIGHT, MaxFrames = i_frames, FinalScreenshotPath = path };
-        using (var host = new RaylibHost(options, new EngineOptions { Folders = new DataFolders(folder.FullName, Path.Combine(AppContext.BaseDirectory, "content")), LogToConsole = false, LogSinks = [errors] }))
+        var screen = SceneShot.Take(i_name, WIDTH, HEIGHT, i_frames, SpinnerTestScene.NAME, StartPlayer, i_runtime =>
         {
-            var runtime = host.Runtime;
-            runtime.MakeCurrent();
-            StartPlayer(runtime);
-            runtime.Scenes.Register(SpinnerTestScene.NAME, _ =>
-            {
-                wheel = SpinnerTestScene.Build(runtime);
-                i_act(wheel);
-            });
-            runtime.Scenes.LoadScene(SpinnerTestScene.NAME);
-            host.Run();
-            Assert.Null(host.ScreenshotError);
-        }
-
-        errors.ThrowIfUnexpected();
-        ScreenArtifacts.Keep(path, i_name);
-        var screen = PngDecoder.Decode(File.ReadAllBytes(path));
-        folder.Delete(recursive: true);
+            wheel = SpinnerTestScene.Build(i_runtime);
+            i_act(wheel);
+        });
         Assert.NotNull(wheel);
         return (screen, wheel);
     }

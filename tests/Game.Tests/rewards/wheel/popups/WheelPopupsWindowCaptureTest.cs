@@ -57,30 +57,10 @@ public sealed class WheelPopupsWindowCaptureTest
         Assert.True(PixelCount.Near(screen, UiTheme.TitleText, 40) > 300, "the popup's title was not drawn");
     }
 
-    private static Texture Shoot(string i_name, Action<GameObject> i_build)
-    {
-        using var display = XvfbDisplay.Open();
-        var folder = Directory.CreateTempSubdirectory("gimbols-wheel-popups-");
-        var path = Path.Combine(folder.FullName, i_name + ".png");
-        var errors = new ErrorLogCheck();
-        var options = new RaylibHostOptions { WindowWidth = WIDTH, WindowHeight = HEIGHT, MaxFrames = 40, FinalScreenshotPath = path };
-        using (var host = new RaylibHost(options, new EngineOptions { Folders = new DataFolders(folder.FullName, Path.Combine(AppContext.BaseDirectory, "content")), LogToConsole = false, LogSinks = [errors] }))
+    private static Texture Shoot(string i_name, Action<GameObject> i_build) =>
+        SceneShot.Take(i_name, WIDTH, HEIGHT, 40, SpinnerTestScene.NAME, static i_runtime =>
         {
-            var runtime = host.Runtime;
-            runtime.MakeCurrent();
-            RewardWheelWindowCaptureTest.StartPlayer(runtime);
-            var store = new GameObject(runtime, "Store").AddComponent<LocalStore>();
-            store.GameObject.KeepAcrossScenes();
-            runtime.Scenes.Register(SpinnerTestScene.NAME, _ => i_build(new GameObject(runtime, "Scene")));
-            runtime.Scenes.LoadScene(SpinnerTestScene.NAME);
-            host.Run();
-            Assert.Null(host.ScreenshotError);
-        }
-
-        errors.ThrowIfUnexpected();
-        ScreenArtifacts.Keep(path, i_name);
-        var screen = PngDecoder.Decode(File.ReadAllBytes(path));
-        folder.Delete(recursive: true);
-        return screen;
-    }
+            RewardWheelWindowCaptureTest.StartPlayer(i_runtime);
+            new GameObject(i_runtime, "Store").AddComponent<LocalStore>().GameObject.KeepAcrossScenes();
+        }, i_runtime => i_build(new GameObject(i_runtime, "Scene")));
 }

@@ -33,27 +33,9 @@ public sealed class RewardWheelScenarioWindowCaptureTest
     [WindowFact]
     public void The_wheel_turns_on_its_platform_with_the_creatures_dancing_round_it()
     {
-        using var display = XvfbDisplay.Open();
-        var folder = Directory.CreateTempSubdirectory("gimbols-wheel-scenario-");
-        var path = Path.Combine(folder.FullName, NAME + ".png");
-        var errors = new ErrorLogCheck();
         RewardWheelScenarioManager? scenario = null;
-        var options = new RaylibHostOptions { WindowWidth = WIDTH, WindowHeight = HEIGHT, MaxFrames = 150, FinalScreenshotPath = path };
-        using (var host = new RaylibHost(options, new EngineOptions { Folders = new DataFolders(folder.FullName, Path.Combine(AppContext.BaseDirectory, "content")), LogToConsole = false, LogSinks = [errors] }))
-        {
-            var runtime = host.Runtime;
-            runtime.MakeCurrent();
-            var colours = StartPlayer(runtime);
-            runtime.Scenes.Register(NAME, _ => scenario = Stage(runtime, colours));
-            runtime.Scenes.LoadScene(NAME);
-            host.Run();
-            Assert.Null(host.ScreenshotError);
-        }
-
-        errors.ThrowIfUnexpected();
-        ScreenArtifacts.Keep(path, NAME);
-        var screen = PngDecoder.Decode(File.ReadAllBytes(path));
-        folder.Delete(recursive: true);
+        ColourManager? colours = null;
+        var screen = SceneShot.Take(NAME, WIDTH, HEIGHT, 150, NAME, i_runtime => colours = StartPlayer(i_runtime), i_runtime => scenario = Stage(i_runtime, colours!));
 
         Assert.NotNull(scenario);
         Assert.Equal(18, scenario.Gimbols.Count);
