@@ -49,28 +49,8 @@ public sealed class InstructionSelectWindowCaptureTest
 
     private static (Texture Screen, SelectInstructionPopup Popup) Shoot(string i_name, Func<SelectInstructionPopup, InstructionListButtonController?> i_pick)
     {
-        using var display = XvfbDisplay.Open();
-        var folder = Directory.CreateTempSubdirectory("gimbols-instruction-select-");
-        var path = Path.Combine(folder.FullName, i_name + ".png");
-        var errors = new ErrorLogCheck();
         SelectInstructionPopup? popup = null;
-        var options = new RaylibHostOptions { WindowWidth = WIDTH, WindowHeight = HEIGHT, MaxFrames = 45, FinalScreenshotPath = path };
-        using (var host = new RaylibHost(options, new EngineOptions { Folders = new DataFolders(folder.FullName, folder.FullName), LogToConsole = false, LogSinks = [errors] }))
-        {
-            var runtime = host.Runtime;
-            runtime.MakeCurrent();
-            StartPlayer(runtime);
-            var scene = "InstructionSelect";
-            runtime.Scenes.Register(scene, _ => popup = Build(runtime, i_pick));
-            runtime.Scenes.LoadScene(scene);
-            host.Run();
-            Assert.Null(host.ScreenshotError);
-        }
-
-        errors.ThrowIfUnexpected();
-        ScreenArtifacts.Keep(path, i_name);
-        var screen = PngDecoder.Decode(File.ReadAllBytes(path));
-        folder.Delete(recursive: true);
+        var screen = SceneShot.Take(i_name, WIDTH, HEIGHT, 45, "InstructionSelect", StartPlayer, i_runtime => popup = Build(i_runtime, i_pick), i_bShippedContent: false);
         Assert.NotNull(popup);
         return (screen, popup);
     }

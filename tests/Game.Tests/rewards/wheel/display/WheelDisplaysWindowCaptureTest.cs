@@ -60,33 +60,16 @@ public sealed class WheelDisplaysWindowCaptureTest
     }
 
     /// <summary>Builds the scene on a dark canvas with the English texts, runs the window and keeps its last picture.</summary>
-    private static Texture Shoot(string i_name, Action<Transform> i_build)
-    {
-        using var display = XvfbDisplay.Open();
-        var folder = Directory.CreateTempSubdirectory("gimbols-wheel-display-");
-        var path = Path.Combine(folder.FullName, i_name + ".png");
-        var errors = new ErrorLogCheck();
-        var options = new RaylibHostOptions { WindowWidth = WIDTH, WindowHeight = HEIGHT, MaxFrames = 45, FinalScreenshotPath = path };
-        using (var host = new RaylibHost(options, new EngineOptions { Folders = new DataFolders(folder.FullName, folder.FullName), LogToConsole = false, LogSinks = [errors] }))
+    private static Texture Shoot(string i_name, Action<Transform> i_build) =>
+        SceneShot.Take(i_name, WIDTH, HEIGHT, 45, i_name, null, i_runtime =>
         {
-            var runtime = host.Runtime;
-            runtime.MakeCurrent();
-            var words = new GameObject(runtime, "Wordvane").AddComponent<WordvaneKQ>();
+            var words = new GameObject(i_runtime, "Wordvane").AddComponent<WordvaneKQ>();
             words.Init(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "localisation")), true);
-            new GameObject(runtime, "camera").AddComponent<Camera2D>().BackgroundColor = UiTheme.ListBackground;
-            var canvas = new GameObject(runtime, "Canvas").AddComponent<Canvas>();
-            var background = new GameObject(runtime, "Background", canvas.Transform).AddComponent<Image>();
+            new GameObject(i_runtime, "camera").AddComponent<Camera2D>().BackgroundColor = UiTheme.ListBackground;
+            var canvas = new GameObject(i_runtime, "Canvas").AddComponent<Canvas>();
+            var background = new GameObject(i_runtime, "Background", canvas.Transform).AddComponent<Image>();
             UiTheme.Stretch(background.RectTransform);
             background.Color = UiTheme.ListBackground;
             i_build(canvas.Transform);
-            host.Run();
-            Assert.Null(host.ScreenshotError);
-        }
-
-        errors.ThrowIfUnexpected();
-        ScreenArtifacts.Keep(path, i_name);
-        var screen = PngDecoder.Decode(File.ReadAllBytes(path));
-        folder.Delete(recursive: true);
-        return screen;
-    }
+        }, i_bShippedContent: false);
 }
