@@ -6,7 +6,7 @@ namespace CorvaneShared.RetentionSpinner;
 
 /// <summary>
 /// The prize-wheel engine: segment geometry, the spin and its state machine, the target draw, the skip,
-/// the slow turn to a segment, and segment tiers. A concrete wheel supplies its segments (a `SpinnerSpec`), the segment visuals
+/// the slow turn to a segment, and segment tiers. A concrete wheel supplies its segments (a <see cref="SpinnerSpec"/>), the segment visuals
 /// and what happens on its events.
 /// </summary>
 public abstract partial class Spinner : Behaviour
