@@ -68,14 +68,7 @@ public static class GoldPopupsBuilder
         var root = new GameObject(i_layer.GameObject.Runtime, nameof(NoAdvertPopupManager), i_layer);
         var popup = root.AddComponent<NoAdvertPopupManager>();
         popup.ReleaseManager = i_director;
-        var frame = Notice(root, NO_ADVERT_TITLE_ID, NO_ADVERT_MESSAGE_ID, i_row => MessageBoxBuilder.AddButton(i_row, "BtnOk", OK_ID, i_bMain: true, popup.OnClosePressed));
-        if (frame.CloseButton is { } close)
-        {
-            close.OnClick += popup.OnClosePressed;
-        }
-
-        popup.Transition = frame.Transition;
-        root.SetActive(false);
+        popup.Transition = Notice(root, NO_ADVERT_TITLE_ID, NO_ADVERT_MESSAGE_ID, i_row => MessageBoxBuilder.AddButton(i_row, "BtnOk", OK_ID, i_bMain: true, popup.OnClosePressed), popup.OnClosePressed);
         return popup;
     }
 
@@ -84,19 +77,12 @@ public static class GoldPopupsBuilder
         var root = new GameObject(i_layer.GameObject.Runtime, nameof(AdRewardCollectedPopup), i_layer);
         var popup = root.AddComponent<AdRewardCollectedPopup>();
         popup.m_releaseManager = i_director;
-        var frame = Notice(root, AD_REWARD_TITLE_ID, AD_REWARD_MESSAGE_ID, i_row => MessageBoxBuilder.AddButton(i_row, "BtnMoreGold", MORE_GOLD_ID, i_bMain: true, popup.OnBuyMoreGold));
-        if (frame.CloseButton is { } close)
-        {
-            close.OnClick += popup.OnVideoRewardPopupClose;
-        }
-
-        popup.Transition = frame.Transition;
-        root.SetActive(false);
+        popup.Transition = Notice(root, AD_REWARD_TITLE_ID, AD_REWARD_MESSAGE_ID, i_row => MessageBoxBuilder.AddButton(i_row, "BtnMoreGold", MORE_GOLD_ID, i_bMain: true, popup.OnBuyMoreGold), popup.OnVideoRewardPopupClose);
         return popup;
     }
 
-    /// <summary>A title, a line of text and one button, with the close button on the corner.</summary>
-    private static PopupFrame Notice(GameObject i_root, string i_titleID, string i_messageID, Action<HorizontalLayoutGroup> i_addButton)
+    /// <summary>A title, a line of text and one button, with the close button on the corner; built hidden, and gives back its transition.</summary>
+    private static PopupTransition Notice(GameObject i_root, string i_titleID, string i_messageID, Action<HorizontalLayoutGroup> i_addButton, Action i_onClose)
     {
         var frame = PopupFrame.Build(i_root, true, i_window =>
         {
@@ -104,7 +90,13 @@ public static class GoldPopupsBuilder
             i_addButton(Row(i_window, "Buttons", UiTheme.BUTTON_HEIGHT));
         });
         Localised(frame.Title, i_titleID);
-        return frame;
+        if (frame.CloseButton is { } close)
+        {
+            close.OnClick += i_onClose;
+        }
+
+        i_root.SetActive(false);
+        return frame.Transition;
     }
 
     /// <summary>A coin (with the amount it brings, when given), the offer's button and the line that says why it is locked.</summary>
