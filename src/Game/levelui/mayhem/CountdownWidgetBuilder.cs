@@ -10,7 +10,7 @@ namespace Kestrune.LevelUI.Mayhem;
 
 /// <summary>
 /// Builds the countdown of a timed level on its own canvas: a dark pill with the stopwatch and the
-/// seconds, centred on the cave's top edge under the top bar, hidden until a timed level shows it.
+/// seconds, centred over the cave's top row, clear of the top bar, hidden until a timed level shows it.
 /// </summary>
 public static class CountdownWidgetBuilder
 {
@@ -29,7 +29,7 @@ public static class CountdownWidgetBuilder
         canvas.MatchWidthOrHeight = 1f;
 
         var edge = new GameObject(i_runtime, "CountdownAnchor");
-        edge.Transform.Position = new Vector3((LevelCamera.FIRST_COLUMN + LevelCamera.LAST_COLUMN) / 2f, LevelCamera.LAST_ROW + 0.5f, 0f);
+        edge.Transform.Position = new Vector3((LevelCamera.FIRST_COLUMN + LevelCamera.LAST_COLUMN) / 2f, LevelCamera.LAST_ROW, 0f);
         var pill = new GameObject(i_runtime, NAME, canvas.Transform).AddComponent<Image>();
         pill.Sprite = TopBarLooks.Get(i_runtime)[TopBarLooks.PILL];
         pill.Color = UiTheme.ListBackground.WithAlpha(0.92f);
