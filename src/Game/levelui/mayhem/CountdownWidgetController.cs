@@ -34,14 +34,9 @@ public sealed class CountdownWidgetController : TavrineBehaviour
     private bool m_timeRunningOut;
     private bool m_bStarted;
 
-    /// <summary>The whole seconds shown.</summary>
-    public float ShownValue => m_actualTimerValue;
-
     public string ShownText => m_currentString;
 
     public bool IsStopped => m_bStopped;
-
-    public bool IsTimeRunningOut => m_timeRunningOut;
 
     private Text? Label => m_text ?? m_textTmp;
 

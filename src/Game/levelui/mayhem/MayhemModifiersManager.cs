@@ -41,8 +41,6 @@ public sealed class MayhemModifiersManager : TavrineBehaviour
     /// <summary>The tribes feature that holds the season's pictures; the start-up's when not set.</summary>
     public ITribesFeatureManager? Tribes { get; set; }
 
-    public MayhemLevelType Type => m_type;
-
     public CountDownTimer? Timer => m_timeAttackTimer;
 
     public bool HasForcedLevelEnd => m_forcedLevelEnd;
