@@ -40,4 +40,18 @@ public interface ICollectionsManager
 
     /// <summary>The creature with the id among tribe members, else among mythic creatures; none without one.</summary>
     VIPGimbolData? GetTribeMemberByID(int i_id);
+
+    /// <summary>The tribe whose members include the creature; none when no tribe has it.</summary>
+    TribeData? GetTribeForGimbol(int i_gimbolID)
+    {
+        foreach (var tribe in GetTribes())
+        {
+            if (tribe?.m_vipGimbols?.Exists(i_member => i_member?.m_id == i_gimbolID) == true)
+            {
+                return tribe;
+            }
+        }
+
+        return null;
+    }
 }
