@@ -40,4 +40,32 @@ public interface ICollectionsManager
 
     /// <summary>The creature with the id among tribe members, else among mythic creatures; none without one.</summary>
     VIPGimbolData? GetTribeMemberByID(int i_id);
+
+    TribeData? GetTribeByID(int i_id)
+    {
+        foreach (var tribe in GetTribes())
+        {
+            if (tribe?.m_id == i_id)
+            {
+                return tribe;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The ids of the tribes the player has completed; callers never change the list.</summary>
+    IReadOnlyList<int> GetIDsForAllCompletedTribe() => [];
+
+    bool IsTribePrizeCollected(int i_tribeID) => false;
+
+    /// <summary>Records the tribe's completion prize as collected.</summary>
+    void OnTribePrizeCollected(int i_tribeID)
+    {
+    }
+
+    /// <summary>The collections save must be written.</summary>
+    void SetDirty()
+    {
+    }
 }
