@@ -262,6 +262,7 @@ public sealed class DeferredRewardsPopup : Behaviour
         if (FindDescendant(i_slot, ICON_IMAGE)?.GetComponent<Image>() is { } icon)
         {
             icon.Sprite = RewardManager.Get()?.GetRewardIcon(i_reward);
+            icon.GameObject.SetActive(icon.Sprite is not null);
         }
 
         if (FindDescendant(i_slot, GLOW_GROUP) is { } glows)
