@@ -33,7 +33,7 @@ public sealed class DeferredRewardLooks
             {
                 var distance = MathF.Sqrt(((x + 0.5f - middle) * (x + 0.5f - middle)) + ((y + 0.5f - middle) * (y + 0.5f - middle))) / middle;
                 var strength = Math.Clamp(1f - distance, 0f, 1f);
-                image.SetPixel(x, y, Color.White.WithAlpha(strength * strength * 0.9f));
+                image.SetPixel(x, y, Color.White.WithAlpha(MathF.Pow(strength, 1.5f)));
             }
         }
 
