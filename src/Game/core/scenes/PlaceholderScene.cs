@@ -92,6 +92,7 @@ public static class PlaceholderScene
         if (i_scene == SceneHelpers.Scene.Universe)
         {
             PlaceholderTopStrip.Build(i_runtime);
+            Kestrune.DeferredRewards.DeferredRewardsPopupBuilder.BuildInUniverse(i_runtime);
         }
     }
 
