@@ -64,6 +64,23 @@ public class ProgressionWidgetTests
     }
 
     [Fact]
+    public void Changes_play_while_the_game_is_paused()
+    {
+        using var host = MakeHost();
+        var source = new TestIntSource(0, 100, 20);
+        var widget = TestProgressionWidget.Make(host, source);
+        widget.Init();
+        widget.SetUpdateModeToGradual();
+        host.Runtime.Clock.TimeScale = 0f;
+
+        source.SetCurrentVal(90);
+        host.RunFrames(3 + FRAMES_PER_FILL + 1);
+
+        Assert.Equal(new[] { "started 20->90", "finished 20->90" }, widget.ActionLog);
+        AssertBars(widget, 0.9f, 0.9f);
+    }
+
+    [Fact]
     public void With_offsets_an_increase_runs_ahead_of_the_normal_bar_and_a_decrease_moves_both()
     {
         using var host = MakeHost();
