@@ -72,6 +72,8 @@ public static class CoreTopBarBuilder
         var saved = SavedWidgetBuilder.Build(canvas.Transform);
         saved.GameObject.AddComponent<WorldAnchor>().Target = bottom.Transform;
         bar.m_freeCoreEnergyPopup = FreeEnergyPopupBuilder.Build(canvas.Transform, i_director);
+        bar.m_buyEnergyCorePopup = BuyEnergyCorePopupBuilder.Build(canvas.Transform, i_director, bar);
+        bar.m_buyEnergyBundleCorePopup = BuyEnergyBundleCorePopupBuilder.Build(canvas.Transform, i_director);
         TopBarStorePopupsBuilder.Build(canvas.Transform, bar);
         return bar;
     }
