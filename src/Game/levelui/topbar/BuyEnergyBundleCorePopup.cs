@@ -103,6 +103,9 @@ public sealed class BuyEnergyBundleCorePopup : TavrineBehaviour
 
     public IReadOnlyList<GameObject> Items => m_itemList;
 
+    /// <summary>Bought or being bought: the offer cannot be left until it closes itself.</summary>
+    public bool IsPurchaseUnderWay => m_eState > EStep.MAIN_POPUP;
+
     private IPurchasing PurchaseFrontEnd => Purchasing ?? Kestrune.Game.Get?.Managers.Purchasing ?? NoPurchasing.Instance;
 
     private ComponentLogger Log => Runtime.Log.ForComponent(LOG_COMPONENT);
@@ -138,7 +141,7 @@ public sealed class BuyEnergyBundleCorePopup : TavrineBehaviour
 
     public void OnCloseButtonPressed()
     {
-        if (!m_bInteractable)
+        if (!IsShowing || IsPurchaseUnderWay)
         {
             return;
         }
@@ -151,7 +154,7 @@ public sealed class BuyEnergyBundleCorePopup : TavrineBehaviour
 
     public void OnQuitLevelButtonPressed()
     {
-        if (!m_bInteractable)
+        if (!IsShowing || IsPurchaseUnderWay)
         {
             return;
         }

@@ -61,7 +61,7 @@ public sealed partial class CoreTopBar
 
     /// <summary>A purchase under way in an energy popup holds the back button until it is through, so nothing bought is lost.</summary>
     private bool IsEnergyPurchaseUnderWay() =>
-        m_buyEnergyCorePopup is { IsShowing: true, IsInteractable: false } || m_buyEnergyBundleCorePopup is { IsShowing: true } bundle && !bundle.IsInteractable();
+        m_buyEnergyCorePopup is { IsShowing: true, IsInteractable: false } || m_buyEnergyBundleCorePopup is { IsShowing: true, IsPurchaseUnderWay: true };
 
     /// <summary>The open energy popups close themselves, resuming the level.</summary>
     private void DismissEnergyPopups()
