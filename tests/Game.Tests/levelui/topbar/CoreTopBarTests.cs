@@ -47,6 +47,16 @@ public sealed class CoreTopBarTests : IDisposable
     }
 
     [Fact]
+    public void Five_figures_of_gold_shrink_onto_one_line_of_the_pill()
+    {
+        Metagame.Instance!.AddGold(12345);
+        m_bar.DisplayNewGoldAmount();
+        m_scene.RunFrames(1);
+
+        Assert.Equal(1, m_bar.m_goldCount!.LineCount);
+    }
+
+    [Fact]
     public void The_store_button_while_offline_shows_no_connection_and_leaves_the_level_running()
     {
         var analytics = new RecordingAnalyticsManager { IsInitialised = true };
