@@ -16,6 +16,7 @@ public sealed class StoreBundleItemController : TavrineBehaviour
 
     private static readonly Color s_gold = new(1f, 0.8f, 0.25f);
     private static readonly Color s_resurrect = new(0.72f, 0.9f, 1f);
+    private static readonly Color s_energy = new(0.62f, 0.92f, 0.5f);
 
     public Image? ItemImage { get; set; }
 
@@ -28,7 +29,13 @@ public sealed class StoreBundleItemController : TavrineBehaviour
     {
         if (ItemImage is not null)
         {
-            ItemImage.Color = i_reward.IsOfRewardType(ERewardType.Coins) ? s_gold : i_reward.IsOfRewardType(ERewardType.GimbolResurrect) ? s_resurrect : UiTheme.Slot;
+            ItemImage.Color = i_reward.GetRewardTypeOrUnknown() switch
+            {
+                ERewardType.Coins => s_gold,
+                ERewardType.GimbolResurrect => s_resurrect,
+                ERewardType.Energy or ERewardType.EnergyBarFullRefill or ERewardType.UnlimitedEnergyReward or ERewardType.UnlimitedEnergy30MinToken => s_energy,
+                _ => UiTheme.Slot,
+            };
         }
 
         if (ItemText is not null)

@@ -112,11 +112,13 @@ public sealed partial class CoreTopBar : IBackButtonListener
             return false;
         }
 
-        // The free refill closes itself, resuming the level; left open, the level would run behind it.
-        if (IsEnergyPopupActive())
+        if (IsEnergyPurchaseUnderWay())
         {
-            m_freeCoreEnergyPopup!.HandleBackButton();
+            return true;
         }
+
+        // The energy popups close themselves, resuming the level; left open, the level would run behind them.
+        DismissEnergyPopups();
 
         ReleaseManager?.UnpauseGame();
         IsNoConnectionShowing = IsStillInitializingShowing = false;

@@ -75,10 +75,10 @@ public sealed partial class CoreTopBar : TavrineBehaviour, ITopBar, IRoutineStar
     {
         MessageGroup = MessageInfo.Group.UI | MessageInfo.Group.MetaGame;
         StartListening();
-        DisplayNewGoldAmount();
-        DisplayNewGimbolsAmount();
-        RefreshEnergyBar();
     }
+
+    /// <summary>The numbers are first written here: the builder hands the bar its labels after it is created.</summary>
+    protected override void Start() => RefreshDisplay();
 
     protected override void OnDestroy()
     {

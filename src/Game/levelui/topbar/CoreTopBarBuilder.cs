@@ -27,7 +27,7 @@ public static class CoreTopBarBuilder
     private const float ICON_SIZE = 84f;
     private const float GAP = 12f;
     private const int COUNT_FONT_SIZE = 40;
-    private const int COUNT_MIN_FONT_SIZE = 18;
+    private const int COUNT_MIN_FONT_SIZE = 20;
     private const int TIMER_FONT_SIZE = 24;
 
     public static CoreTopBar Build(EngineRuntime i_runtime, ReleaseManager? i_director)
@@ -73,6 +73,8 @@ public static class CoreTopBarBuilder
         var saved = SavedWidgetBuilder.Build(canvas.Transform);
         saved.GameObject.AddComponent<WorldAnchor>().Target = bottom.Transform;
         bar.m_freeCoreEnergyPopup = FreeEnergyPopupBuilder.Build(canvas.Transform, i_director);
+        bar.m_buyEnergyCorePopup = BuyEnergyCorePopupBuilder.Build(canvas.Transform, i_director, bar);
+        bar.m_buyEnergyBundleCorePopup = BuyEnergyBundleCorePopupBuilder.Build(canvas.Transform, i_director);
         TopBarStorePopupsBuilder.Build(canvas.Transform, bar);
         return bar;
     }
@@ -100,7 +102,7 @@ public static class CoreTopBarBuilder
         var count = UiTheme.Label(pill.Transform, "Count", COUNT_FONT_SIZE, UiTheme.TextPrimary, TextAnchor.MiddleCenter, FontStyle.Bold);
         count.RaycastTarget = false;
 
-        // Large amounts shrink to fit rather than wrapping their last digits out of the pill.
+        // Large amounts shrink to fit rather than wrap their last digits out of the pill.
         count.HorizontalOverflow = HorizontalWrapMode.Overflow;
         count.ResizeTextForBestFit = true;
         count.ResizeTextMinSize = COUNT_MIN_FONT_SIZE;

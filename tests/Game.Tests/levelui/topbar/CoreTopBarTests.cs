@@ -53,6 +53,14 @@ public sealed class CoreTopBarTests : IDisposable
     }
 
     [Fact]
+    public void The_bar_shows_the_players_gold_and_stars_from_its_first_frames()
+    {
+        var player = Metagame.Instance!;
+
+        Assert.Equal((Text(player.Gold), Text(player.Stars)), (m_bar.m_goldCount!.Value, m_bar.m_gubWidgetAmount!.Value));
+    }
+
+    [Fact]
     public void The_store_button_while_offline_shows_no_connection_and_leaves_the_level_running()
     {
         var analytics = new RecordingAnalyticsManager { IsInitialised = true };
@@ -86,11 +94,14 @@ public sealed class CoreTopBarTests : IDisposable
     }
 
     [Fact]
-    public void Without_the_rule_nothing_opens_and_the_level_is_not_left_paused()
+    public void Without_either_rule_the_energy_bundle_opens_over_the_paused_level_and_the_back_button_closes_it()
     {
         m_bar.ShowNotEnoughEnergyPopup();
 
-        Assert.False(m_bar.m_freeCoreEnergyPopup!.IsShowing || m_scene.Director.IsGamePaused());
+        Assert.True(m_bar.m_buyEnergyBundleCorePopup!.IsShowing && m_scene.Director.IsGamePaused());
+        Assert.False(m_bar.m_freeCoreEnergyPopup!.IsShowing || m_bar.m_buyEnergyCorePopup!.IsShowing);
+        Assert.True(m_bar.BackButtonPressed());
+        Assert.False(m_bar.m_buyEnergyBundleCorePopup.IsShowing || m_scene.Director.IsGamePaused());
     }
 
     [Fact]
@@ -212,6 +223,8 @@ public sealed class CoreTopBarTests : IDisposable
         m_scene.RunFrames(60);
         Assert.Equal(System.Numerics.Vector2.One, m_bar.m_goldWidget.Transform.LocalScale);
     }
+
+    private static string Text(int i_value) => i_value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private static GameObject[] Copies() =>
         GameObject.FindObjectsOfType<RectTransform>().Select(static r => r.GameObject).Where(static g => g.Name == TopBarStorePopupsBuilder.SPEND_NOTIFICATION_NAME).ToArray();

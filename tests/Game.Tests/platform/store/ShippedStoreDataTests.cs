@@ -31,4 +31,18 @@ public class ShippedStoreDataTests
         Assert.Contains(core.GetRewardList(), r => r.IsOfRewardType(ERewardType.GimbolResurrect) && r.GetAmount() == 1);
         Assert.Contains(core.GetRewardList(), r => r.IsOfRewardType(ERewardType.Coins) && r.GetAmount() > 0);
     }
+
+    [Fact]
+    public void The_level_energy_bundle_has_its_product_on_sale_and_the_bundle_the_energy_tuning_names_holds_energy()
+    {
+        using var host = new TableHost();
+        var bundle = ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "gamedata"));
+        host.Add<CurrencyData>().Load(bundle, false);
+        var bundles = ConfigFileLoader.LoadDataFromXMLFile<RewardBundlesList>(bundle, RewardBundlesList.FILE_NAME, false, string.Empty, false)!;
+        var tuning = ConfigFileLoader.LoadDataFromXMLFile<EnergySystemStructure>(bundle, EnergySystemManager.ENERGY_SYSTEM_STRUCTURE_FILE_NAME, false, string.Empty, false)!;
+
+        Assert.NotNull(CurrencyData.GetIAPUsingFriendlyName(Kestrune.LevelUI.BuyEnergyBundleCorePopup.kIAPFriendlyName_EnergyBundleCore));
+        var energy = new RewardBundleCatalogue(host.Runtime, bundles).GetRewardBundle(tuning.GetCoreEnergyBundle().m_bundleID)!;
+        Assert.Contains(energy.GetRewardList(), r => r.IsOfRewardType(ERewardType.EnergyBarFullRefill));
+    }
 }

@@ -62,7 +62,7 @@ public static class ResurrectionPopupBuilder
             (i_director.ResurectTimerIAPImage, i_director.ResurrectionIAPCountdownText) = Timer(iap);
             Localised(UiTheme.Label(iap, "Bundle", UiTheme.SMALL_FONT_SIZE, UiTheme.TextMuted), BUNDLE_ID);
             i_director.ResurrectBundleGrid = Grid(iap);
-            i_director.ResurrectBundleItemPrefab = BundleCell();
+            i_director.ResurrectBundleItemPrefab = StoreBundleItemBuilder.Cell("ResurrectBundleItem", CELL_SIZE);
             i_director.ResurrectSingleLinePadding = new Padding(CELL_SIZE / 2f, CELL_SIZE / 2f, 0f, 0f);
             i_director.ResurrectMultiLinePadding = Padding.All(0f);
             i_director.ResurrectionIAPTotalText = Owned(iap);
@@ -153,30 +153,6 @@ public static class ResurrectionPopupBuilder
         grid.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         return grid;
     }
-
-    /// <summary>A bundle cell: a tile with the reward's colour, its amount large and its name beneath.</summary>
-    private static Template BundleCell() => new("ResurrectBundleItem", static i_root =>
-    {
-        var theme = UiTheme.Get(i_root.Runtime);
-        i_root.AddComponent<RectTransform>();
-        var tile = i_root.AddComponent<Image>();
-        tile.Sprite = theme.Tile;
-        tile.Type = ImageType.Sliced;
-        tile.Color = UiTheme.Slot;
-        var cell = i_root.AddComponent<StoreBundleItemController>();
-        var icon = new GameObject(i_root.Runtime, "ItemImage", i_root.Transform).AddComponent<Image>();
-        icon.Sprite = theme.Tile;
-        icon.Type = ImageType.Sliced;
-        UiTheme.Stretch(icon.RectTransform, 14f);
-        icon.RaycastTarget = false;
-        cell.ItemImage = icon;
-        cell.ItemText = UiTheme.Label(i_root.Transform, "ItemText", UiTheme.TITLE_FONT_SIZE, UiTheme.AccentText, i_style: FontStyle.Bold);
-        UiTheme.Stretch(cell.ItemText.RectTransform);
-        cell.ItemText.RectTransform.OffsetMin = new Vector2(0f, CELL_SIZE * 0.3f);
-        cell.ItemName = UiTheme.Label(i_root.Transform, "ItemName", UiTheme.SMALL_FONT_SIZE - 6, UiTheme.AccentText);
-        UiTheme.Stretch(cell.ItemName.RectTransform);
-        cell.ItemName.RectTransform.OffsetMax = new Vector2(0f, -CELL_SIZE * 0.62f);
-    });
 
     /// <summary>A purchase result note laid over the window's middle.</summary>
     private static GameObject Note(RectTransform i_window, string i_name, string i_stringID)

@@ -30,21 +30,7 @@ public static class EnergyStoreUniversePopupBuilder
             var line = UiTheme.Label(i_window.Transform, "Offer", UiTheme.BODY_FONT_SIZE, UiTheme.TextMuted);
             line.GameObject.AddComponent<LocaliseText>().Term = OFFER_ID;
 
-            var offer = new GameObject(runtime, "OfferRow", i_window.Transform).AddComponent<RectTransform>();
-            offer.GameObject.AddComponent<LayoutElement>().PreferredHeight = OFFER_HEIGHT;
-            var bolt = new GameObject(runtime, "Bolt", offer.Transform).AddComponent<Image>();
-            bolt.Sprite = icons.Get(RewardIconNames.ENERGY_ICON);
-            bolt.PreserveAspect = true;
-            bolt.RectTransform.AnchorMin = bolt.RectTransform.AnchorMax = new Vector2(0.5f, 0.5f);
-            bolt.RectTransform.Pivot = new Vector2(1f, 0.5f);
-            bolt.RectTransform.SizeDelta = new Vector2(OFFER_HEIGHT, OFFER_HEIGHT);
-            bolt.RectTransform.AnchoredPosition = new Vector2(-10f, 0f);
-            popup.OfferLabel = UiTheme.Label(offer.Transform, "LblEnergyAmount", UiTheme.TITLE_FONT_SIZE + 30, UiTheme.TitleText, TextAnchor.MiddleLeft, FontStyle.Bold);
-            var amount = popup.OfferLabel.RectTransform;
-            amount.AnchorMin = new Vector2(0.5f, 0f);
-            amount.AnchorMax = Vector2.One;
-            amount.OffsetMin = new Vector2(10f, 0f);
-            amount.OffsetMax = Vector2.Zero;
+            popup.OfferLabel = OfferRow(i_window.Transform, icons.Get(RewardIconNames.ENERGY_ICON));
 
             popup.NoticeLabel = UiTheme.Label(i_window.Transform, "Notice", UiTheme.SMALL_FONT_SIZE, EnergyBarWidget.LowFillColour);
             popup.NoticeLabel.GameObject.SetActive(false);
@@ -52,7 +38,7 @@ public static class EnergyStoreUniversePopupBuilder
             var row = new GameObject(runtime, "Buttons", i_window.Transform).AddComponent<HorizontalLayoutGroup>();
             row.Spacing = UiTheme.SPACING;
             row.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
-            popup.BtnBuyEnergyWithGold = BuyButton(row, icons.Get(RewardIconNames.COINS_ICON), popup);
+            (popup.BtnBuyEnergyWithGold, popup.GoldLabel, popup.m_goldBezierItemToAnimate) = GoldButton(row, "BtnBuyEnergyWithGold", icons.Get(RewardIconNames.COINS_ICON), popup.OnBuyEnergyWithGoldPressed);
         });
         frame.Title.GameObject.AddComponent<LocaliseText>().Term = TITLE_ID;
         popup.BtnClose = frame.CloseButton;
@@ -62,18 +48,59 @@ public static class EnergyStoreUniversePopupBuilder
         return popup;
     }
 
-    /// <summary>The main button, showing a coin and the price in gold.</summary>
-    private static Button BuyButton(HorizontalLayoutGroup i_row, Sprite i_coin, EnergyStoreUniversePopup i_popup)
+    /// <summary>The offer as a large bolt with the energy amount beside it; answers the amount's label.</summary>
+    public static Text OfferRow(Transform i_window, Sprite i_bolt)
+    {
+        var runtime = i_window.GameObject.Runtime;
+        var offer = new GameObject(runtime, "OfferRow", i_window).AddComponent<RectTransform>();
+        offer.GameObject.AddComponent<LayoutElement>().PreferredHeight = OFFER_HEIGHT;
+        var bolt = new GameObject(runtime, "Bolt", offer.Transform).AddComponent<Image>();
+        bolt.Sprite = i_bolt;
+        bolt.PreserveAspect = true;
+        bolt.RectTransform.AnchorMin = bolt.RectTransform.AnchorMax = new Vector2(0.5f, 0.5f);
+        bolt.RectTransform.Pivot = new Vector2(1f, 0.5f);
+        bolt.RectTransform.SizeDelta = new Vector2(OFFER_HEIGHT, OFFER_HEIGHT);
+        bolt.RectTransform.AnchoredPosition = new Vector2(-10f, 0f);
+        var label = UiTheme.Label(offer.Transform, "LblEnergyAmount", UiTheme.TITLE_FONT_SIZE + 30, UiTheme.TitleText, TextAnchor.MiddleLeft, FontStyle.Bold);
+        var amount = label.RectTransform;
+        amount.AnchorMin = new Vector2(0.5f, 0f);
+        amount.AnchorMax = Vector2.One;
+        amount.OffsetMin = new Vector2(10f, 0f);
+        amount.OffsetMax = Vector2.Zero;
+        return label;
+    }
+
+    /// <summary>
+    /// A main button showing a coin and the price in gold, with the hidden coin that the gold taken from
+    /// the top bar flies to (the applier shows it for the flight and hides it after).
+    /// </summary>
+    public static (Button Button, Text Price, GameObject FlyingGold) GoldButton(HorizontalLayoutGroup i_row, string i_name, Sprite i_coin, Action i_onPress)
     {
         var runtime = i_row.Runtime;
-        var image = new GameObject(runtime, "BtnBuyEnergyWithGold", i_row.Transform).AddComponent<Image>();
+        var image = new GameObject(runtime, i_name, i_row.Transform).AddComponent<Image>();
         image.Sprite = UiTheme.Get(runtime).Button;
         image.Type = ImageType.Sliced;
         image.Color = UiTheme.Accent;
         var button = image.GameObject.AddComponent<Button>();
-        button.OnClick += i_popup.OnBuyEnergyWithGoldPressed;
+        button.OnClick += i_onPress;
 
-        var coin = new GameObject(runtime, "Coin", image.Transform).AddComponent<Image>();
+        Coin(image.Transform, "Coin", i_coin);
+        var landing = Coin(image.Transform, "FlyingGold", i_coin);
+        landing.SetActive(false);
+
+        var price = UiTheme.Label(image.Transform, "LblGold", UiTheme.BUTTON_FONT_SIZE, UiTheme.AccentText, TextAnchor.MiddleLeft, FontStyle.Bold);
+        price.RaycastTarget = false;
+        var rect = price.RectTransform;
+        rect.AnchorMin = new Vector2(0.5f, 0f);
+        rect.AnchorMax = Vector2.One;
+        rect.OffsetMin = new Vector2(8f, 16f);
+        rect.OffsetMax = Vector2.Zero;
+        return (button, price, landing);
+    }
+
+    private static GameObject Coin(Transform i_button, string i_name, Sprite i_coin)
+    {
+        var coin = new GameObject(i_button.GameObject.Runtime, i_name, i_button).AddComponent<Image>();
         coin.Sprite = i_coin;
         coin.PreserveAspect = true;
         coin.RaycastTarget = false;
@@ -81,26 +108,6 @@ public static class EnergyStoreUniversePopupBuilder
         coin.RectTransform.Pivot = new Vector2(1f, 0.5f);
         coin.RectTransform.SizeDelta = new Vector2(COIN_SIZE, COIN_SIZE);
         coin.RectTransform.AnchoredPosition = new Vector2(-8f, 8f);
-
-        // The coins taken from the top bar land here; the applier shows it for the flight and hides it after.
-        var landing = new GameObject(runtime, "FlyingGold", image.Transform).AddComponent<Image>();
-        landing.Sprite = i_coin;
-        landing.PreserveAspect = true;
-        landing.RaycastTarget = false;
-        landing.RectTransform.AnchorMin = landing.RectTransform.AnchorMax = coin.RectTransform.AnchorMin;
-        landing.RectTransform.Pivot = coin.RectTransform.Pivot;
-        landing.RectTransform.SizeDelta = coin.RectTransform.SizeDelta;
-        landing.RectTransform.AnchoredPosition = coin.RectTransform.AnchoredPosition;
-        landing.GameObject.SetActive(false);
-        i_popup.m_goldBezierItemToAnimate = landing.GameObject;
-
-        i_popup.GoldLabel = UiTheme.Label(image.Transform, "LblGold", UiTheme.BUTTON_FONT_SIZE, UiTheme.AccentText, TextAnchor.MiddleLeft, FontStyle.Bold);
-        i_popup.GoldLabel.RaycastTarget = false;
-        var rect = i_popup.GoldLabel.RectTransform;
-        rect.AnchorMin = new Vector2(0.5f, 0f);
-        rect.AnchorMax = Vector2.One;
-        rect.OffsetMin = new Vector2(8f, 16f);
-        rect.OffsetMax = Vector2.Zero;
-        return button;
+        return coin.GameObject;
     }
 }

@@ -1,0 +1,34 @@
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+using Kestrune.UI;
+
+namespace Kestrune.Store;
+
+/// <summary>The cell a store bundle shows each of its rewards in.</summary>
+public static class StoreBundleItemBuilder
+{
+    /// <summary>A square tile with the reward's colour, its amount large and its name beneath; carries a <see cref="StoreBundleItemController"/>.</summary>
+    public static Template Cell(string i_name, float i_size) => new(i_name, i_root =>
+    {
+        var theme = UiTheme.Get(i_root.Runtime);
+        i_root.AddComponent<RectTransform>();
+        var tile = i_root.AddComponent<Image>();
+        tile.Sprite = theme.Tile;
+        tile.Type = ImageType.Sliced;
+        tile.Color = UiTheme.Slot;
+        var cell = i_root.AddComponent<StoreBundleItemController>();
+        var icon = new GameObject(i_root.Runtime, "ItemImage", i_root.Transform).AddComponent<Image>();
+        icon.Sprite = theme.Tile;
+        icon.Type = ImageType.Sliced;
+        UiTheme.Stretch(icon.RectTransform, 14f);
+        icon.RaycastTarget = false;
+        cell.ItemImage = icon;
+        cell.ItemText = UiTheme.Label(i_root.Transform, "ItemText", UiTheme.TITLE_FONT_SIZE, UiTheme.AccentText, i_style: FontStyle.Bold);
+        UiTheme.Stretch(cell.ItemText.RectTransform);
+        cell.ItemText.RectTransform.OffsetMin = new System.Numerics.Vector2(0f, i_size * 0.3f);
+        cell.ItemName = UiTheme.Label(i_root.Transform, "ItemName", UiTheme.SMALL_FONT_SIZE - 6, UiTheme.AccentText);
+        UiTheme.Stretch(cell.ItemName.RectTransform);
+        cell.ItemName.RectTransform.OffsetMax = new System.Numerics.Vector2(0f, -i_size * 0.62f);
+    });
+}

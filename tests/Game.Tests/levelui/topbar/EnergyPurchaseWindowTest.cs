@@ -1,0 +1,197 @@
+using System.Numerics;
+using CorvaneShared.Platform.Network;
+using CorvaneShared.Utils;
+using Engine;
+using Engine.Rendering;
+using Game.Tests.Core.Capture;
+using Kestrune;
+using Kestrune.Controls;
+using Kestrune.EnergySystem;
+using Kestrune.LevelUI;
+using Kestrune.Simulation;
+using TestSupport;
+
+namespace Game.Tests.LevelUI.Topbar;
+
+/// <summary>
+/// World 2, level 3 of the shipped game played in a window by a player past the tutorial, online, with
+/// the free refill off and energy for gold allowed: a short bar with gold to spare offers energy for
+/// gold, which is bought; a short bar with no gold offers the energy bundle, which is closed.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class EnergyPurchaseWindowTest : IDisposable
+{
+    private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("gimbols-energy-purchase-");
+
+    [WindowFact]
+    public void A_short_bar_offers_energy_for_gold_and_without_gold_the_energy_bundle()
+    {
+        using var display = XvfbDisplay.Open();
+        var driver = ShippedLevelWindow.Play<PurchaseDriver>(m_folder.FullName, 2, 3, 4000,
+            static i_runtime => DeviceNetworkReachability.SetOverride(i_runtime, ENetworkReachability.ReachableViaLocalAreaNetwork));
+
+        foreach (var (name, picture) in driver.Pictures)
+        {
+            CanvasRenderCaptureUtil.SaveTexture2DToFile(picture, ScreenArtifacts.PathFor(name));
+        }
+
+        Assert.Equal(["energy-gold-popup", "energy-bundle-popup"], driver.Pictures.Keys);
+        Assert.True(driver.WasPausedUnderPopups, "the level ran behind an energy popup");
+        Assert.Equal(PurchaseDriver.GOLD - driver.GoldPrice, driver.GoldAfterPurchase);
+        Assert.True(driver.EnergyAfterPurchase > driver.EnergyWhenShort, $"the bar went from {driver.EnergyWhenShort} to {driver.EnergyAfterPurchase}");
+        Assert.True(driver.BundleOnSale, "the shipped energy bundle was not on sale");
+        Assert.False(driver.PausedAtEnd, "the level stayed paused after the bundle was closed");
+    }
+
+    public void Dispose() => m_folder.Delete(recursive: true);
+
+    /// <summary>Taps tiles and panel buttons until the bar runs short, buys energy for gold, then runs short without gold and closes the bundle.</summary>
+    private sealed class PurchaseDriver : Behaviour
+    {
+        public const int GOLD = 1000;
+
+        private static readonly Control[] s_controls = [Control.Block, Control.Dig, Control.StepsLeft, Control.StepsRight, Control.Parachute, Control.Bridge, Control.Climb];
+
+        private int m_stage;
+        private int m_wait;
+
+        public Dictionary<string, Texture> Pictures { get; } = new();
+
+        public bool WasPausedUnderPopups { get; private set; } = true;
+
+        public int GoldPrice { get; private set; }
+
+        public int GoldAfterPurchase { get; private set; }
+
+        public int EnergyWhenShort { get; private set; }
+
+        public int EnergyAfterPurchase { get; private set; }
+
+        public bool BundleOnSale { get; private set; }
+
+        public bool PausedAtEnd { get; private set; }
+
+        private static EnergyBarData? Bar => (IEnergySystemManager.Get.EnergyBar as EnergyBar)?.GetData();
+
+        protected override void Update()
+        {
+            if (ReleaseManager.Get is not { } director || GameObject.FindObjectOfType<CoreTopBar>() is not { } bar
+                || !director.IsPastCountdown() || --m_wait > 0)
+            {
+                return;
+            }
+
+            var gold = bar.m_buyEnergyCorePopup!;
+            var bundle = bar.m_buyEnergyBundleCorePopup!;
+            switch (m_stage)
+            {
+                case 0:
+                    bar.Rules = new CoinsForEnergyRules();
+                    SetGold(GOLD);
+                    break;
+                case 1 when !gold.IsShowing:
+                    PlaceUntilShort();
+                    return;
+                case 1:
+                    EnergyWhenShort = Bar!.GetCurrentValue();
+                    GoldPrice = gold.GoldPrice;
+                    WasPausedUnderPopups &= director.IsGamePaused();
+                    m_wait = 30;
+                    break;
+                case 2:
+                    Take("energy-gold-popup");
+                    m_wait = 3;
+                    break;
+                case 3:
+                    gold.OnBuyEnergyWithGoldPressed();
+                    break;
+                case 4 when gold.IsShowing:
+                    return;
+                case 4:
+                    GoldAfterPurchase = Metagame.Instance!.Gold;
+                    EnergyAfterPurchase = Bar!.GetCurrentValue();
+                    SetGold(0);
+                    break;
+                case 5 when !bundle.IsShowing:
+                    PlaceUntilShort();
+                    return;
+                case 5:
+                    WasPausedUnderPopups &= director.IsGamePaused();
+                    m_wait = 30;
+                    break;
+                case 6:
+                    BundleOnSale = bundle.IsProductAvailable && bundle.IsOnline;
+                    Take("energy-bundle-popup");
+                    m_wait = 3;
+                    break;
+                case 7:
+                    bundle.OnCloseButtonPressed();
+                    m_wait = 20;
+                    break;
+                case 8:
+                    PausedAtEnd = director.IsGamePaused() || bundle.IsShowing;
+                    Runtime.Quit();
+                    break;
+                default:
+                    return;
+            }
+
+            m_stage++;
+        }
+
+        private static void SetGold(int i_gold)
+        {
+            var player = Metagame.Instance!;
+            player.SpendGold((uint)Math.Max(0, player.Gold), null);
+            player.AddGold((uint)i_gold);
+            GameObject.FindObjectOfType<CoreTopBar>()?.DisplayNewGoldAmount();
+        }
+
+        /// <summary>The first free tile that takes one of the controls, tapped open and its button pressed.</summary>
+        private void PlaceUntilShort()
+        {
+            var panel = RuntimeSlot<ControlsPanel>.Get(Runtime)!;
+            var controls = ControlsManager.Get!;
+            m_wait = 2;
+            for (var y = 1; y <= 14; y++)
+            {
+                for (var x = 1; x <= 8; x++)
+                {
+                    var tile = new Vector2(x, y);
+                    if (controls.CheckIcon(tile) || s_controls.FirstOrDefault(c => controls.IsControlAvailableAtPosition(c, tile)) is not (var control and not Control.None))
+                    {
+                        continue;
+                    }
+
+                    panel.HandlePress(tile);
+                    panel.HandleMove(tile);
+                    panel.HandleRelease(tile);
+                    if (panel.IsPanelVisible)
+                    {
+                        panel.Buttons[(int)control].OnButtonPressed();
+                        return;
+                    }
+                }
+            }
+
+            throw new InvalidOperationException($"no free tile left with {Bar?.GetCurrentValue()} energy");
+        }
+
+        private void Take(string i_name) => StartRoutine(TakeWhenDrawn(i_name));
+
+        private System.Collections.IEnumerator TakeWhenDrawn(string i_name)
+        {
+            yield return new WaitForEndOfFrame();
+            Pictures[i_name] = Runtime.Rendering.CaptureScreen();
+        }
+    }
+
+    private sealed class CoinsForEnergyRules : Kestrune.Rules.IRuleManager
+    {
+        public void Init(Engine.Content.ContentBundle? i_bundle, bool i_bIsReload)
+        {
+        }
+
+        public bool CheckRule(string i_name, int i_depth = 0) => i_name == CoreTopBar.RULE_CAN_USE_COINS_FOR_ENERGY;
+    }
+}
