@@ -20,7 +20,7 @@ public static class PiggyBankUniverseButtonBuilder
     public const float HEIGHT = 150f;
     public const string OFFLINE_ID = "PIGGYBANK_OFFLINE_TAG";
 
-    public static readonly Color GoldTag = new(0.10f, 0.08f, 0.15f, 0.95f);
+    public static readonly Color GoldTag = UiTheme.Slot;
     private static readonly Color s_offlinePig = new(0.45f, 0.42f, 0.50f, 1f);
     private static readonly Color s_offlineTag = new(0.26f, 0.24f, 0.30f, 0.92f);
 
