@@ -76,11 +76,22 @@ public sealed class UniversePiggyBankPopupTests
         Assert.False(popup.PaidOpenButton!.Interactable);
     }
 
-    [Fact]
-    public void A_bought_opening_opens_the_bank_directly_when_the_opening_sequence_cannot_start()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_bought_opening_opens_the_bank_directly_when_there_is_no_opening_sequence_or_it_is_busy(bool i_bBusy)
     {
         using var fixture = Open("T2", 420);
         var popup = fixture.Popup;
+        if (i_bBusy)
+        {
+            popup.OpenSequence!.Init("another opening", null);
+        }
+        else
+        {
+            popup.OpenSequence = null;
+        }
+
         var wallet = fixture.Wallet;
 
         popup.OnOpenPiggyBankButtonPressed();
@@ -123,10 +134,11 @@ public sealed class UniversePiggyBankPopupTests
     }
 
     [Fact]
-    public void The_free_opening_hands_over_or_opens_directly_and_a_popup_the_player_may_not_see_stays_closed()
+    public void A_tier_opened_without_an_advert_opens_at_a_press_and_a_popup_the_player_may_not_see_stays_closed()
     {
         using var fixture = Open("T1", 150);
         Assert.Equal(["OpenWithoutAdState"], ShownStates(fixture.Popup));
+        fixture.Popup.OpenSequence = null;
         var wallet = fixture.Wallet;
         fixture.Popup.OnOpenWithoutAdButtonPressed();
         Assert.Equal((wallet + 150, "T2"), (fixture.Wallet, fixture.Bank.TierID));
