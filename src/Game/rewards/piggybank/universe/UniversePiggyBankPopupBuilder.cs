@@ -17,7 +17,7 @@ namespace Kestrune.PiggyBank;
 public static class UniversePiggyBankPopupBuilder
 {
     public const string TITLE_ID = "PIGGYBANK_TITLE";
-    public const string FULL_ID = "PIGGYBANK_FULL";
+    public const string FULL_ID = "PIGGYBANK_FULL_BANNER";
     public const string THIS_TIER_ID = "PIGGYBANK_THIS_TIER";
     public const string NEXT_TIER_ID = "PIGGYBANK_NEXT_TIER";
     public const string OFFLINE_ID = "PIGGYBANK_OFFLINE";
