@@ -1,3 +1,6 @@
+using CorvaneShared.Ads;
+using CorvaneShared.Utils;
+using Engine;
 using Engine.Rendering;
 using Kestrune.PiggyBank;
 using static Game.Tests.Rewards.PiggyBank.Universe.PiggyUniverseFixture;
@@ -147,6 +150,60 @@ public sealed class UniversePiggyBankPopupTests
         stranger.Popup.Init();
         Assert.False(stranger.Popup.IsInitialised || stranger.Popup.GameObject.ActiveSelf);
         Assert.DoesNotContain(stranger.Interactions, i => Equals(i.Screen, UniversePiggyBankPopup.ID));
+    }
+
+    [Fact]
+    public void An_advert_watched_to_the_end_opens_the_bank_and_one_skipped_even_at_once_leaves_the_popup_usable()
+    {
+        using var fixture = Open("T1", 150);
+        var ads = new AnsweringAds(fixture.Runtime) { Outcome = EAdOutcome.Skipped };
+        var popup = fixture.Popup;
+        popup.OpenSequence = null;
+        popup.SetInteractable(true);
+        var wallet = fixture.Wallet;
+
+        popup.OnOpenPiggyBankButtonPressed();
+        Assert.Equal(1, ads.Shown);
+        Assert.True(popup.IsInitialised && popup.AdOpenButton!.Interactable && popup.CloseButton!.Interactable);
+        Assert.Equal(150, fixture.Manager.GetCurrentGoldAmount());
+
+        ads.Outcome = EAdOutcome.Finished;
+        popup.OnOpenPiggyBankButtonPressed();
+        Assert.False(popup.IsInitialised);
+        Assert.Equal((wallet + 150, 0, "T2"), (fixture.Wallet, fixture.Manager.GetCurrentGoldAmount(), fixture.Bank.TierID));
+    }
+
+    /// <summary>Adverts always ready, each answered before the call that shows it returns.</summary>
+    private sealed class AnsweringAds : IAdManager
+    {
+        public AnsweringAds(EngineRuntime i_runtime) => RuntimeSlot<IAdManager>.Set(i_runtime, this);
+
+        public EAdOutcome Outcome { get; set; }
+
+        public int Shown { get; private set; }
+
+        public bool IsOkToShowAD(EAdID i_ad) => i_ad == EAdID.PiggyBankOpen;
+
+        public bool ShowRewardedAd(EAdID i_ad, Action<AdResult> i_onResult)
+        {
+            Shown++;
+            i_onResult(new AdResult(i_ad, Outcome));
+            return true;
+        }
+
+        public void HideBannerAd(EAdService i_service)
+        {
+        }
+
+        public bool HasScheduledSceneTransitionAd() => false;
+
+        public void ClearScheduledSceneTransitionAdID()
+        {
+        }
+
+        public void UpdateAllUnlockStates()
+        {
+        }
     }
 
     private static bool PixelColourNear(Color i_a, Color i_b) =>
