@@ -5,6 +5,7 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI;
 using Kestrune.EnergySystem;
+using Kestrune.PiggyBank;
 using Kestrune.RewardSystem;
 using Kestrune.UI;
 
@@ -40,6 +41,10 @@ public sealed class PlaceholderTopStrip : Behaviour, IRoutineStarter
 
     public RewardWheelDailyPopupManager? DailyWheel { get; private set; }
 
+    public PiggyBankUniverseButton? PiggyBankButton { get; private set; }
+
+    public UniversePiggyBankPopup? PiggyBankPopup { get; private set; }
+
     private StripTopBar? m_topBar;
 
     public static PlaceholderTopStrip Build(EngineRuntime i_runtime)
@@ -72,6 +77,7 @@ public sealed class PlaceholderTopStrip : Behaviour, IRoutineStarter
         strip.DailyWheel = RewardWheelDailyPopupBuilder.Build(popupCanvas.Transform);
         strip.SpinButton.Pressed += strip.OpenDailyWheel;
         strip.EnergyBarUnlocked = introduction;
+        strip.AddPiggyBank(popupCanvas.Transform);
         strip.Update();
 
         // Until the universe has its popup queue, the tutorial's introduction of the bar opens here.
@@ -110,6 +116,22 @@ public sealed class PlaceholderTopStrip : Behaviour, IRoutineStarter
         var applier = new TopBarRewardApplier(RewardWheelDailyPopupManager.DAILY_SOURCE_ID, m_topBar, this, false);
         applier.SetHideAnimatedItemOnceDone(false);
         DailyWheel?.Init(progress, applier, new GubRewardWheelProgressSaver(), new GubRewardWheelFacebookQuerier(), null);
+    }
+
+    /// <summary>
+    /// The piggy-bank button hangs under the strip's left end, beneath the popups, and opens its popup;
+    /// the popup opens by itself when the bank has grown enough since the universe was last left.
+    /// </summary>
+    private void AddPiggyBank(Transform i_popupLayer)
+    {
+        PiggyBankPopup = UniversePiggyBankPopupBuilder.Build(i_popupLayer, m_topBar);
+        PiggyBankButton = PiggyBankUniverseButtonBuilder.Build(i_popupLayer, new Vector2(40f, -(HEIGHT + 24f)), PiggyBankPopup);
+        PiggyBankButton.Transform.SetAsFirstSibling();
+        PiggyBankButton.Init();
+        if (PiggyBankFeatureManager.Get()?.ShouldAutoShow_PiggyBankUniversePopup() == true)
+        {
+            PiggyBankPopup.Init();
+        }
     }
 
     /// <summary>A coin with the gold count beside it on a dark pill, at the strip's left.</summary>
