@@ -42,7 +42,8 @@ public sealed class LevelShortcut : Behaviour
     /// Makes the level the one the player plays next; world and level count from 1. A world the
     /// player does not own yet is unlocked first, so the level is set on that world's own record.
     /// A player still in the scripted tutorial gets the stage that playing up to that level gives:
-    /// left at the first stage, every level would be laid out as the first tutorial cave.
+    /// left at the first stage, every level would be laid out as the first tutorial cave. A player
+    /// moved back from the game end starts the mission tiers again from the first.
     /// </summary>
     public static void MovePlayerTo(Metagame i_player, int i_world, int i_level, int? i_seed)
     {
@@ -69,6 +70,7 @@ public sealed class LevelShortcut : Behaviour
         }
 
         i_player.SetDirty();
+        Kestrune.EndOfProgression.EndOfProgressionManager.Get()?.CheatResetEverything();
     }
 
     /// <summary>

@@ -84,7 +84,7 @@ public sealed class StartupManagers
 
     public IPiggyBankFeatureManager PiggyBank { get; set; } = PiggyBankFeatureManagerStartup.Instance;
 
-    public IEndOfProgressionManager EndOfProgression { get; set; } = NoEndOfProgressionManager.Instance;
+    public IEndOfProgressionManager EndOfProgression { get; set; } = EndOfProgressionManagerStartup.Instance;
 
     public IGubLocalNotificationManager LocalNotifications { get; set; } = NoGubLocalNotificationManager.Instance;
 

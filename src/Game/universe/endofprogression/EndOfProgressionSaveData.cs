@@ -11,6 +11,10 @@ public sealed class EndOfProgressionSaveData : INrbfRecord
 
     public string? GetCurrentEOPMissionTierID() => m_currentEOPMissionTierID;
 
+    public void SetCurrentEOPMissionTierID(string? i_tierID) => m_currentEOPMissionTierID = i_tierID;
+
+    public void ResetEOP() => m_currentEOPMissionTierID = FIRST_TIER_ID;
+
     public void WriteMembers(NrbfRecordWriter i_writer) => i_writer.Write(nameof(m_currentEOPMissionTierID), m_currentEOPMissionTierID);
 
     public void ReadMembers(NrbfRecordReader i_reader) =>

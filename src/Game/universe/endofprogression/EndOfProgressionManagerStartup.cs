@@ -1,0 +1,24 @@
+using Engine.Content;
+
+namespace Kestrune.EndOfProgression;
+
+/// <summary>The start-up's way to the end of progression: the manager on the persistent root, added there the first time.</summary>
+public sealed class EndOfProgressionManagerStartup : IEndOfProgressionManager
+{
+    public static readonly EndOfProgressionManagerStartup Instance = new();
+
+    private EndOfProgressionManagerStartup()
+    {
+    }
+
+    public void Load(ContentBundle? i_bundle, bool i_bIsReload)
+    {
+        var manager = EndOfProgressionManager.Get();
+        if (manager is null || !Engine.EngineObject.IsAlive(manager))
+        {
+            manager = Game.Get!.GameObject.AddComponent<EndOfProgressionManager>();
+        }
+
+        manager.Load(i_bundle, i_bIsReload);
+    }
+}
