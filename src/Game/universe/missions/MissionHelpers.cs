@@ -1,3 +1,4 @@
+using Kestrune.EndOfProgression;
 using Kestrune.GameData;
 
 namespace Kestrune.Universe;
@@ -18,6 +19,8 @@ public static class MissionHelpers
 
     private static bool AtGameEnd => Player?.ReachedGameEnd() ?? false;
 
+    private static EndOfProgressionManager? EndOfProgression => EndOfProgressionManager.Get();
+
     public static StoryTask? GetCurrentPlanetMission() => Player?.GetFirstCurrentTask(true);
 
     public static string GetCurrentMissionTitle() =>
@@ -27,7 +30,7 @@ public static class MissionHelpers
     {
         if (AtGameEnd)
         {
-            return DEFAULT_GIMBOLS_TARGET;
+            return EndOfProgression?.GetCurrentEOPMissionTier()?.GetGimbolCap() ?? DEFAULT_GIMBOLS_TARGET;
         }
 
         if (GetCurrentPlanetMission() is { } mission && Player is { } player)
@@ -49,7 +52,7 @@ public static class MissionHelpers
     {
         if (AtGameEnd)
         {
-            return 0;
+            return EndOfProgression?.GetNumMissionsTiersCompletedInEOP() ?? 0;
         }
 
         return Player?.GetCurrentWorldData()?.CompletedTasks.Count(task => task is not null && !IsInternalHiddenAutomatedTask(task)) ?? 0;
@@ -62,7 +65,7 @@ public static class MissionHelpers
     {
         if (AtGameEnd)
         {
-            return 1;
+            return EndOfProgression?.GetTotalNumMissionTiersInEOP() ?? 1;
         }
 
         return Player is { } player ? GetTotalNumMissionsForUniverseItem(player.CurrentWorld) : 0;

@@ -1,5 +1,6 @@
 using CorvaneShared.Utils;
 using Engine;
+using Kestrune.EndOfProgression;
 
 namespace Kestrune.Universe;
 
@@ -73,6 +74,10 @@ public sealed class MissionProgressWidgetDataSourceCollection : IMissionProgress
         if (i_placement == EMissionProgressWidgetPlacement.UniverseEndOfGameProgression && Metagame.Instance?.ReachedGameEnd() != true)
         {
             initial = 0;
+            if (EndOfProgressionManager.Get() is { } eop && eop.IsInitialised() && eop.GetFirstEOPMissionTier() is { } first)
+            {
+                max = first.GetGimbolCap();
+            }
         }
 
         IncludeSource(i_placement, new MissionProgressWidgetDataSource(0, max, initial, false));

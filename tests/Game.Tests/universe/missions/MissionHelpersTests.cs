@@ -1,3 +1,4 @@
+using Game.Tests.Universe.EndOfProgression;
 using Game.Tests.Universe.Tasks;
 using Kestrune.Universe;
 using static Game.Tests.Universe.Tasks.TaskHost;
@@ -67,6 +68,18 @@ public sealed class MissionHelpersTests
         Assert.Equal(35, MissionHelpers.CalcMinTotalGimbolsRequiredForEntirePlanet(0));
         Assert.Equal(1, MissionHelpers.CalcMinTotalGimbolsRequiredForEntirePlanet(1));
         Assert.Equal(1, MissionHelpers.CalcMinTotalGimbolsRequiredForEntirePlanet(7));
+    }
+
+    [Fact]
+    public void At_the_game_end_the_missions_are_the_tiers_and_the_target_the_current_tier_s_cap()
+    {
+        using var eop = new EndOfProgressionFixture().AtGameEnd();
+        eop.SaveTierID("B");
+        eop.Load();
+
+        Assert.Equal(string.Empty, MissionHelpers.GetCurrentMissionTitle());
+        Assert.Equal(600, MissionHelpers.GetCurrentMissionGimbolsTarget());
+        Assert.Equal((1, 3), (MissionHelpers.GetNumMissionsCompletedOutOfCurrentPlanet(), MissionHelpers.GetTotalNumMissionsForCurrentPlanet()));
     }
 
     [Theory]

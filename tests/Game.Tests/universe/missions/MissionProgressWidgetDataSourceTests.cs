@@ -1,4 +1,5 @@
 using CorvaneShared.Progress;
+using Game.Tests.Universe.EndOfProgression;
 using Game.Tests.Universe.Tasks;
 using Kestrune.Universe;
 using static Game.Tests.Universe.Tasks.TaskHost;
@@ -33,15 +34,17 @@ public sealed class MissionProgressWidgetDataSourceTests
     }
 
     [Fact]
-    public void Before_the_game_end_the_nebula_source_waits_at_zero_whatever_the_stars()
+    public void Before_the_game_end_the_nebula_source_waits_at_zero_of_the_first_tier_s_cap_whatever_the_stars()
     {
-        using var host = new TaskHost(Story(Task(2, 1.5f)));
-        host.Metagame.AddStars(9);
+        using var eop = new EndOfProgressionFixture();
+        eop.Load();
+        eop.Metagame.AddStars(9);
         var collection = MissionProgressWidgetDataSourceCollection.GetInstance();
 
         collection.Init(false);
 
-        Assert.Equal(0, collection.GetSource(EMissionProgressWidgetPlacement.UniverseEndOfGameProgression)!.GetCurrentVal());
+        var nebula = collection.GetSource(EMissionProgressWidgetPlacement.UniverseEndOfGameProgression)!;
+        Assert.Equal((300, 0), (nebula.GetMaxVal(), nebula.GetCurrentVal()));
     }
 
     [Fact]
