@@ -34,7 +34,7 @@ public static class MissionProgressionWidgetBuilder
     private const int BADGE_FONT_SIZE = 38;
 
     private static readonly Color s_track = new(0.12f, 0.09f, 0.17f, 1f);
-    private static readonly Color s_gain = new(1f, 0.9f, 0.55f, 1f);
+    private static readonly Color s_gain = new(0.36f, 0.74f, 0.42f, 1f);
 
     /// <summary>A bar of that kind under the parent, centred, not yet initialised.</summary>
     public static TWidget Build<TWidget>(Transform i_parent)
