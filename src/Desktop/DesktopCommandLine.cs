@@ -24,6 +24,8 @@ public static class DesktopCommandLine
           --level W-L           after start-up open level L of world W (both from 1); for
                                 development: the player's progress moves there
           --seed N              build that level from seed N instead of its own
+          --scene NAME          after start-up open that scene: Universe, Store, Tribes, Options …
+                                or a scene's own name (SpinnerTestScene); for development
           --ftue-complete       the player has finished the tutorial, so --level opens a normal
                                 level with its opening; for development
           --dev                 turn the developer tools on (in a level, E empties the
@@ -56,7 +58,7 @@ public static class DesktopCommandLine
                     continue;
             }
 
-            if (arg is not (DataFolders.DataDirOption or DataFolders.ContentDirOption or "--windowed" or "--frames" or "--screenshot" or "--pack-content" or "--level" or "--seed"))
+            if (arg is not (DataFolders.DataDirOption or DataFolders.ContentDirOption or "--windowed" or "--frames" or "--screenshot" or "--pack-content" or "--level" or "--seed" or "--scene"))
             {
                 error = $"unknown option '{arg}'";
                 return false;
@@ -119,6 +121,15 @@ public static class DesktopCommandLine
 
                     options = options with { Seed = seed };
                     break;
+                case "--scene":
+                    if (Kestrune.DevTools.SceneShortcut.RefusalFor(value) is { } refusal)
+                    {
+                        error = $"--scene cannot open '{value}': {refusal}";
+                        return false;
+                    }
+
+                    options = options with { Scene = value };
+                    break;
             }
 
             // The data and content folders are resolved by DataFolders from the same arguments.
@@ -127,6 +138,12 @@ public static class DesktopCommandLine
         if (options.Seed is not null && options.Level is null)
         {
             error = "--seed builds the level given by --level; give both";
+            return false;
+        }
+
+        if (options.Scene is not null && options.Level is not null)
+        {
+            error = "--scene and --level both choose the scene opened after start-up; give one";
             return false;
         }
 

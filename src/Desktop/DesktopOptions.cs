@@ -25,6 +25,9 @@ public sealed record DesktopOptions
     /// <summary>Forced seed for that level.</summary>
     public int? Seed { get; init; }
 
+    /// <summary>Scene to open after start-up: a scene member's name or a registered scene name; whether one is registered under it is known only once the scenes are.</summary>
+    public string? Scene { get; init; }
+
     /// <summary>The player starts with the tutorial finished.</summary>
     public bool FtueComplete { get; init; }
 

@@ -88,7 +88,11 @@ static int RunHeadless(DesktopOptions options, DataFolders folders)
 
     // Errors are on the console and in the log file; the run itself goes on like a player's.
     host.ChecksErrorsOnDispose = false;
-    OpenFirstScene(host.Runtime, options);
+    if (!OpenFirstScene(host.Runtime, options))
+    {
+        return 2;
+    }
+
     host.RunFrames(options.Frames ?? 300);
     host.Runtime.NotifyApplicationQuit();
     return 0;
@@ -119,7 +123,11 @@ static int RunWindow(DesktopOptions options, DataFolders folders)
 
     using (host)
     {
-        OpenFirstScene(host.Runtime, options);
+        if (!OpenFirstScene(host.Runtime, options))
+        {
+            return 2;
+        }
+
         host.Run();
         return host.ScreenshotError is null ? 0 : 1;
     }
@@ -149,9 +157,22 @@ static RaylibHost? OpenWindow(DesktopOptions options, DataFolders folders)
     }
 }
 
-static void OpenFirstScene(EngineRuntime runtime, DesktopOptions options)
+/// <summary>Starts the game with the shortcuts asked for; false, said on the console, when --scene names no registered scene.</summary>
+static bool OpenFirstScene(EngineRuntime runtime, DesktopOptions options)
 {
     Kestrune.GameScenes.Start(runtime);
+    if (options.Scene is { } sceneName)
+    {
+        if (Kestrune.DevTools.SceneShortcut.FindRegisteredScene(runtime.Scenes, sceneName) is not { } scene)
+        {
+            var openable = string.Join(", ", Kestrune.DevTools.SceneShortcut.OpenableNames(runtime.Scenes));
+            Console.Error.WriteLine($"Gimbols: --scene {sceneName} names no scene: the scenes are {openable}");
+            return false;
+        }
+
+        Kestrune.DevTools.SceneShortcut.Create(runtime, scene);
+    }
+
     if (options.DeveloperTools)
     {
         Kestrune.DevTools.DeveloperTools.TurnOn(runtime);
@@ -166,6 +187,8 @@ static void OpenFirstScene(EngineRuntime runtime, DesktopOptions options)
     {
         Kestrune.DevTools.LevelShortcut.Create(runtime, world, level, options.Seed);
     }
+
+    return true;
 }
 
 static RuntimePlatformKind CurrentPlatform() =>

@@ -39,6 +39,9 @@ public sealed class SceneManager
 
     public bool IsRegistered(string name) => _builders.ContainsKey(name);
 
+    /// <summary>The names scenes are registered under, in no particular order.</summary>
+    public IEnumerable<string> RegisteredNames => _builders.Keys;
+
     /// <summary>Loads a scene at the end of this frame.</summary>
     public SceneLoadOperation LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single)
     {

@@ -30,6 +30,37 @@ public sealed class DesktopProgramTests : IDisposable
         Assert.False(Directory.Exists(Path.Combine(data, Kestrune.Metagame.m_ksSaveFolder)), "A save was written");
     }
 
+    [Theory]
+    [InlineData(0, "Scene 'Universe' is open", "Universe")]
+    [InlineData(0, "Scene 'StoreScene' is open", "Store")]
+    [InlineData(0, "Scene 'NeoTribesScene' is open", "NeoTribesScene")]
+    [InlineData(0, "Scene 'SpinnerTestScene' is open", "SpinnerTestScene")]
+    [InlineData(0, "Scene 'ForceUpdate' is open", "ForceUpdate")]
+    [InlineData(2, "--scene cannot open 'Init': that scene is the start-up itself", "Init")]
+    [InlineData(2, "--scene cannot open 'SplashScene': that scene is the start-up itself", "SplashScene")]
+    [InlineData(2, "--scene cannot open 'Level': a level needs its world and level: use --level W-L", "Level")]
+    [InlineData(2, "--scene and --level both choose the scene opened after start-up; give one", "Universe", "--level", "1-1")]
+    [InlineData(2, "--scene Noof names no scene: the scenes are Universe, Store, Tribes,", "Noof")]
+    [InlineData(2, "--scene universe names no scene", "universe")]
+    public void A_scene_is_opened_after_start_up_by_its_member_or_registered_name_and_any_other_exits_with_two_before_anything_is_saved(
+        int exitCodeWanted, string said, params string[] sceneArgs)
+    {
+        var data = Path.Combine(_folder.FullName, "data");
+
+        var (exitCode, output) = GimbolsProcess.Run(needsWindow: false, ["--headless", "--frames", "400", "--data-dir", data, "--scene", .. sceneArgs]);
+
+        Assert.True(exitCode == exitCodeWanted, $"Exit code {exitCode}. Output:\n{output}");
+        if (exitCodeWanted == 0)
+        {
+            Assert.Contains(said, File.ReadAllText(Path.Combine(data, "engine.log")), StringComparison.Ordinal);
+        }
+        else
+        {
+            Assert.StartsWith("Gimbols: " + said, output, StringComparison.Ordinal);
+            Assert.False(Directory.Exists(Path.Combine(data, Kestrune.Metagame.m_ksSaveFolder)), "A save was written");
+        }
+    }
+
     [Fact]
     public void Headless_runs_the_given_frames_with_no_window()
     {

@@ -1,4 +1,5 @@
 using System.Xml.Serialization;
+using CorvaneShared.Utils;
 
 namespace Kestrune.EndOfProgression;
 
@@ -37,9 +38,7 @@ public sealed class EndOfProgressionStructure
             }
         }
 
-        var sorted = m_eopMissionTierList.OrderBy(i_tier => i_tier, EOPMissionTierSorterByPositionIndex.Instance).ToList();
-        m_eopMissionTierList.Clear();
-        m_eopMissionTierList.AddRange(sorted);
+        m_eopMissionTierList.StableSort(EOPMissionTierSorterByPositionIndex.Instance);
         m_bPrepped = true;
     }
 

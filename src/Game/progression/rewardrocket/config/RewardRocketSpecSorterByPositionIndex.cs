@@ -1,0 +1,15 @@
+namespace Kestrune.RewardRocket.RewardRocketConfigStructure;
+
+/// <summary>Orders rockets by position, lowest first; a missing rocket comes last.</summary>
+public sealed class RewardRocketSpecSorterByPositionIndex : IComparer<RewardRocketSpec?>
+{
+    public static readonly RewardRocketSpecSorterByPositionIndex Instance = new();
+
+    public int Compare(RewardRocketSpec? i_a, RewardRocketSpec? i_b) => (i_a, i_b) switch
+    {
+        (null, null) => 0,
+        (null, _) => 1,
+        (_, null) => -1,
+        _ => i_a.m_positionIndex.CompareTo(i_b.m_positionIndex),
+    };
+}

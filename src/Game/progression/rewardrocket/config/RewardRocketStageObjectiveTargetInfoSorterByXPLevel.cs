@@ -1,0 +1,15 @@
+namespace Kestrune.RewardRocket.RewardRocketConfigStructure;
+
+/// <summary>Orders target entries by XP level, lowest first; a missing entry comes last.</summary>
+public sealed class RewardRocketStageObjectiveTargetInfoSorterByXPLevel : IComparer<RewardRocketStageObjectiveTargetInfo?>
+{
+    public static readonly RewardRocketStageObjectiveTargetInfoSorterByXPLevel Instance = new();
+
+    public int Compare(RewardRocketStageObjectiveTargetInfo? i_a, RewardRocketStageObjectiveTargetInfo? i_b) => (i_a, i_b) switch
+    {
+        (null, null) => 0,
+        (null, _) => 1,
+        (_, null) => -1,
+        _ => i_a.m_playerXPLevel.CompareTo(i_b.m_playerXPLevel),
+    };
+}

@@ -1,0 +1,15 @@
+namespace Kestrune.RewardRocket.RewardRocketConfigStructure;
+
+/// <summary>Orders stages by position, lowest first; a missing stage comes last.</summary>
+public sealed class RewardRocketStageSpecSorterByPositionIndex : IComparer<RewardRocketStageSpec?>
+{
+    public static readonly RewardRocketStageSpecSorterByPositionIndex Instance = new();
+
+    public int Compare(RewardRocketStageSpec? i_a, RewardRocketStageSpec? i_b) => (i_a, i_b) switch
+    {
+        (null, null) => 0,
+        (null, _) => 1,
+        (_, null) => -1,
+        _ => i_a.m_positionIndex.CompareTo(i_b.m_positionIndex),
+    };
+}
