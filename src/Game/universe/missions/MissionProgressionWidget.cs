@@ -47,8 +47,6 @@ public class MissionProgressionWidget : ProgressionWidget<int>
 
     public Text? LblEarnedOffsetAmountTmp { get; set; }
 
-    public EMissionProgressWidgetPlacement Placement => m_ePlacementID;
-
     public override string GetID() => WIDGET_ID;
 
     /// <summary>A bar needs its placement: without one it stays uninitialised.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using CorvaneShared;
 using CorvaneShared.Localisation;
 using CorvaneShared.UI;
@@ -15,13 +16,14 @@ namespace Kestrune.Universe;
 /// </summary>
 public sealed class UniverseSceneEOPMissionProgressionWidget : MissionProgressionWidget
 {
+    /// <summary>Interface units to world units at the nebula.</summary>
+    private const float ATTACHED_SCALE = 0.002f;
+
     private bool m_bFreezeTotalGimbolsDisplay;
 
     public GameObject? RewardIconGroup { get; set; }
 
     public Image? RewardIconImg { get; set; }
-
-    public Image? RewardIconAnimatedImg { get; set; }
 
     public Text? LblTotalLifetimeGimbolsSaved { get; set; }
 
@@ -32,8 +34,6 @@ public sealed class UniverseSceneEOPMissionProgressionWidget : MissionProgressio
     /// <summary>Below the nebula's centre, in the nebula's units.</summary>
     public float widgetSpawnYDistanceFromNebula { get; set; } = -300f;
 
-    public bool IsTotalGimbolsDisplayFrozen => m_bFreezeTotalGimbolsDisplay;
-
     private Text? LifetimeLabel => LblTotalLifetimeGimbolsSaved ?? LblTotalLifetimeGimbolsSavedTmp;
 
     public override void Init(EMissionProgressWidgetPlacement i_placement)
@@ -43,6 +43,27 @@ public sealed class UniverseSceneEOPMissionProgressionWidget : MissionProgressio
         SetUpdateModeToGradual();
         SetShowIncrementOffsets(true);
         Refresh();
+    }
+
+    /// <summary>The universe scene's end-of-progression nebula, which the bar hangs under while attached.</summary>
+    public Transform? EOPNebula { get; set; }
+
+    /// <summary>At the game end the bar hangs under the nebula; before it the bar goes.</summary>
+    public void AttachToEOPNebula()
+    {
+        if (Metagame.Instance?.ReachedGameEnd() != true)
+        {
+            DetachFromEOPNebula();
+            return;
+        }
+
+        Init(EMissionProgressWidgetPlacement.UniverseEndOfGameProgression);
+        Refresh();
+        Transform.SetParent(null);
+        Transform.LocalScale = new Vector2(ATTACHED_SCALE, ATTACHED_SCALE);
+        Transform.SetParent(EOPNebula, false);
+        Transform.LocalPosition = new Vector3(0f, widgetSpawnYDistanceFromNebula, 0f);
+        GameObject.SetActive(true);
     }
 
     public void DetachFromEOPNebula()

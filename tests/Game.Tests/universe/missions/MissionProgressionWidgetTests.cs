@@ -86,6 +86,34 @@ public sealed class MissionProgressionWidgetTests
         Assert.Equal((0f, false, EWidgetUpdateMode.Animated), (bar.GetIncreasedFillScale(), bar.BarFullGlow.ActiveSelf, bar.GetUpdateModeType()));
     }
 
+    [Fact]
+    public void The_planet_bar_hangs_below_the_live_current_planet_once_and_goes_at_the_game_end()
+    {
+        using var host = Host(Story(Task(2)));
+        var bar = Build<UniverseSceneCurrentPlanetMissionProgressionWidget>(host);
+        bar.WorldInfoParent = new GameObject(host.Runtime, "WorldInfo").Transform;
+
+        bar.AttachToCurrentPlanet();
+        Assert.Equal(UniverseSceneCurrentPlanetMissionProgressionWidget.NOT_ATTACHED, bar.AttachedToPlanetWithIndex);
+
+        var planet = new GameObject(host.Runtime, "Planet").AddComponent<PlanetManager>();
+        planet.WorldCode = 0;
+        planet.PlanetRadius = 2f;
+        planet.Transform.Position = new System.Numerics.Vector3(3f, 5f, 0f);
+        bar.AttachToCurrentPlanet();
+
+        Assert.Same(bar.WorldInfoParent, bar.Transform.Parent);
+        Assert.Equal((3f, 2.8f), (bar.Transform.Position.X, bar.Transform.Position.Y), new ToleranceComparer());
+        Assert.Equal((0, true, true), (bar.AttachedToPlanetWithIndex, bar.IsInitialised(), bar.GameObject.ActiveSelf));
+
+        host.Progress.Metagame.TravelToWorld(1);
+        host.Progress.Metagame.GetOwnedWorldData(1)!.PlanetStory = null;
+        bar.AttachToCurrentPlanet();
+
+        Assert.Equal((UniverseSceneCurrentPlanetMissionProgressionWidget.NOT_ATTACHED, false), (bar.AttachedToPlanetWithIndex, bar.GameObject.ActiveSelf));
+        Assert.Null(bar.Transform.Parent);
+    }
+
     [Theory]
     [InlineData(12, "+12")]
     [InlineData(0, "+0")]
@@ -158,6 +186,13 @@ public sealed class MissionProgressionWidgetTests
     {
         var canvas = new GameObject(i_runtime, "Canvas").AddComponent<Canvas>();
         return MissionProgressionWidgetBuilder.Build<TWidget>(canvas.Transform);
+    }
+
+    private sealed class ToleranceComparer : IEqualityComparer<(float, float)>
+    {
+        public bool Equals((float, float) i_a, (float, float) i_b) => Math.Abs(i_a.Item1 - i_b.Item1) < 1e-4f && Math.Abs(i_a.Item2 - i_b.Item2) < 1e-4f;
+
+        public int GetHashCode((float, float) i_value) => 0;
     }
 
     private sealed class ActionListener : IMissionProgressionWidgetListener
