@@ -106,8 +106,9 @@ public sealed class MissionProgressionWidgetTests
         Assert.Equal((3f, 2.8f), (bar.Transform.Position.X, bar.Transform.Position.Y), new ToleranceComparer());
         Assert.Equal((0, true, true), (bar.AttachedToPlanetWithIndex, bar.IsInitialised(), bar.GameObject.ActiveSelf));
 
-        host.Progress.Metagame.TravelToWorld(1);
-        host.Progress.Metagame.GetOwnedWorldData(1)!.PlanetStory = null;
+        host.Metagame.UnlockWorld(1);
+        host.Metagame.GetCurrentWorldData()!.PlanetStory = null;
+        Assert.True(host.Metagame.ReachedGameEnd());
         bar.AttachToCurrentPlanet();
 
         Assert.Equal((UniverseSceneCurrentPlanetMissionProgressionWidget.NOT_ATTACHED, false), (bar.AttachedToPlanetWithIndex, bar.GameObject.ActiveSelf));
