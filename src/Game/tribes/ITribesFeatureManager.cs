@@ -20,4 +20,9 @@ public interface ITribesFeatureManager
 
     /// <summary>The preview picture of a tribe season; none while no season bundle is loaded.</summary>
     Texture? GetTribeSeasonPreviewImage(string? i_tribeSeasonID) => null;
+
+    /// <summary>Lets go of every picture loaded for the tribe season; nothing to do while none is loaded.</summary>
+    void UnloadAllAssetsForTribeSeason(string i_tribeSeasonID)
+    {
+    }
 }

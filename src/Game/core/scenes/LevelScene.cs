@@ -4,6 +4,7 @@ using Engine.UI;
 using Kestrune.Controls;
 using Kestrune.LevelUI;
 using Kestrune.LevelUI.Boosters;
+using Kestrune.LevelUI.Mayhem;
 using Kestrune.Levels;
 using Kestrune.Loading;
 using Kestrune.Simulation;
@@ -76,6 +77,10 @@ public static class LevelScene
         LevelMenus.Build(i_runtime, releaseManager);
         var topBar = CoreTopBarBuilder.Build(i_runtime, releaseManager);
         GoldWidgetBuilder.Build(i_runtime, releaseManager);
+        var mayhem = new GameObject(i_runtime, "MayhemModifiersManager").AddComponent<MayhemModifiersManager>();
+        mayhem.m_countdownWidget = CountdownWidgetBuilder.Build(i_runtime);
+        mayhem.m_energyWidget = topBar;
+        mayhem.Director = releaseManager;
         releaseManager.UIIntroSequence = IntroScrollBuilder.Build(i_runtime);
         releaseManager.TrapDisableIntroAnim = Templates(i_runtime).Locators.BuildTrapDisableIntro(i_runtime);
         releaseManager.TrapDisableFX = Templates(i_runtime).Locators.TrapDisableFX;

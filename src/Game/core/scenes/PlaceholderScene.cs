@@ -95,6 +95,7 @@ public static class PlaceholderScene
         {
             PlaceholderTopStrip.Build(i_runtime);
             AddMissionBar(canvas.Transform);
+            Kestrune.DeferredRewards.DeferredRewardsPopupBuilder.BuildInUniverse(i_runtime);
         }
     }
 

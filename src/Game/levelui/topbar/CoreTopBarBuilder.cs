@@ -27,6 +27,7 @@ public static class CoreTopBarBuilder
     private const float ICON_SIZE = 84f;
     private const float GAP = 12f;
     private const int COUNT_FONT_SIZE = 40;
+    private const int COUNT_MIN_FONT_SIZE = 18;
     private const int TIMER_FONT_SIZE = 24;
 
     public static CoreTopBar Build(EngineRuntime i_runtime, ReleaseManager? i_director)
@@ -98,6 +99,12 @@ public static class CoreTopBarBuilder
 
         var count = UiTheme.Label(pill.Transform, "Count", COUNT_FONT_SIZE, UiTheme.TextPrimary, TextAnchor.MiddleCenter, FontStyle.Bold);
         count.RaycastTarget = false;
+
+        // Large amounts shrink to fit rather than wrapping their last digits out of the pill.
+        count.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        count.ResizeTextForBestFit = true;
+        count.ResizeTextMinSize = COUNT_MIN_FONT_SIZE;
+        count.ResizeTextMaxSize = COUNT_FONT_SIZE;
         var countRect = UiTheme.Stretch(count.RectTransform);
         countRect.OffsetMin = new Vector2(ICON_SIZE * 0.8f, i_bTimer ? 18f : 0f);
         countRect.OffsetMax = new Vector2(-10f, 0f);

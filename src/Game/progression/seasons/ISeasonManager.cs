@@ -17,4 +17,22 @@ public interface ISeasonManager
 
     /// <summary>The season the device is in; none outside every season.</summary>
     SeasonData? GetCurrentSeasonSpec();
+
+    /// <summary>The id of the season the device is in ("SEASON-" and a number); none outside every season.</summary>
+    string? GetCurrentSeasonID() => null;
+
+    // The seasons the deferred-rewards popup last searched for each kind of past-season reward, kept in
+    // the season save; without one nothing is remembered.
+
+    string? DeferredRewards_GetSeenSeasonID_ForUnclaimedTribeCompletionRewards() => null;
+
+    void DeferredRewards_SetSeenSeasonID_ForUnclaimedTribeCompletionRewards(string? i_seasonID)
+    {
+    }
+
+    string? DeferredRewards_GetSeenSeasonID_ForUnclaimedSeasonChestRewards() => null;
+
+    void DeferredRewards_SetSeenSeasonID_ForUnclaimedSeasonChestRewards(string? i_seasonID)
+    {
+    }
 }

@@ -50,4 +50,12 @@ public interface IAdManager
 
     /// <summary>The advert's entry in the advert configuration; null when it has none.</summary>
     AdInfo? GetAdInfo(EAdID i_ad) => null;
+
+    /// <summary>The offerwall rewards waiting to be handed out, oldest first; none without an advertising save.</summary>
+    IReadOnlyList<OfferwallOfferRewards?>? GetAllQueuedOfferwallRewards() => null;
+
+    /// <summary>Empties the offerwall queue once its rewards are handed out.</summary>
+    void ClearQueuedOfferwallRewards()
+    {
+    }
 }

@@ -43,6 +43,9 @@ public interface IBonusLevelData
 
     uint MayhemTimeLimit => 0;
 
+    /// <summary>The stars the player owns for the season at that place in the calendar; 0 for a season not found.</summary>
+    int GetStarOwnedForSeasonPosIndex(int i_positionIndex) => 0;
+
     int GetDifficultyLevel() => -1;
 
     int GetAdjustmentLevel() => -1;

@@ -1,8 +1,24 @@
+using CorvaneShared.Utils;
+
 namespace Kestrune.Tribes;
 
-/// <summary>The season chests as the start-up loads them.</summary>
+/// <summary>The season chests as the start-up loads them and the deferred rewards read the previous season's.</summary>
 public interface IBonusRewardData
 {
+    /// <summary>The chests of the running game; no chests without them.</summary>
+    static IBonusRewardData Get => RuntimeSlot<IBonusRewardData>.Current ?? NoBonusRewardData.Instance;
+
     /// <summary>Loads the chest tiers and progress and marks the data initialised.</summary>
     void Init(bool i_bIsReload);
+
+    /// <summary>The current season's chests in order; none while they are not loaded.</summary>
+    IReadOnlyList<ChestTier?>? GetAllChestTierSpecs() => null;
+
+    /// <summary>The previous season's chest progress; none when there is none.</summary>
+    PrevSeasonBonusRewardDataProgress? GetPrevSeasonBonusRewardDataProgress() => null;
+
+    /// <summary>Drops the previous season's chest progress with its save file.</summary>
+    void DeletePrevSeasonBonusRewardDataProgress()
+    {
+    }
 }

@@ -40,4 +40,38 @@ public interface ICollectionsManager
 
     /// <summary>The creature with the id among tribe members, else among mythic creatures; none without one.</summary>
     VIPGimbolData? GetTribeMemberByID(int i_id);
+
+    /// <summary>The tribe whose members include the creature; none when no tribe has it.</summary>
+    TribeData? GetTribeForGimbol(int i_gimbolID) => FindTribe(i_tribe => i_tribe.m_vipGimbols?.Exists(i_member => i_member?.m_id == i_gimbolID) == true);
+
+    /// <summary>The tribe with the id; none when no tribe has it.</summary>
+    TribeData? GetTribeByID(int i_id) => FindTribe(i_tribe => i_tribe.m_id == i_id);
+
+    /// <summary>The ids of the tribes the player has completed; callers never change the list.</summary>
+    IReadOnlyList<int> GetIDsForAllCompletedTribe() => [];
+
+    bool IsTribePrizeCollected(int i_tribeID) => false;
+
+    /// <summary>Records the tribe's completion prize as collected.</summary>
+    void OnTribePrizeCollected(int i_tribeID)
+    {
+    }
+
+    /// <summary>The collections save must be written.</summary>
+    void SetDirty()
+    {
+    }
+
+    private TribeData? FindTribe(Predicate<TribeData> i_match)
+    {
+        foreach (var tribe in GetTribes())
+        {
+            if (tribe is not null && i_match(tribe))
+            {
+                return tribe;
+            }
+        }
+
+        return null;
+    }
 }

@@ -38,6 +38,20 @@ public sealed class CoreTopBarTests : IDisposable
     public void A_reward_names_the_widget_it_flies_to(ERewardType i_type, string? i_widget) =>
         Assert.Equal(i_widget, m_bar.GetWidgetInfoByRewardType(i_type)?.widgetGObj?.Name);
 
+    [Theory]
+    [InlineData("250", false)]
+    [InlineData("10000", true)]
+    [InlineData("1000000", true)]
+    public void A_gold_amount_stays_on_one_line_in_its_pill_shrinking_when_it_must(string i_amount, bool i_bShrinks)
+    {
+        var count = m_bar.m_goldCount!;
+        count.Value = i_amount;
+        m_scene.RunFrames(1);
+
+        Assert.Equal(1, count.LineCount);
+        Assert.Equal(i_bShrinks, count.FontSizeUsed < count.FontSize);
+    }
+
     [Fact]
     public void The_store_button_while_offline_shows_no_connection_and_leaves_the_level_running()
     {

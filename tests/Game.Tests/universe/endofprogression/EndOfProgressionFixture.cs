@@ -7,7 +7,7 @@ using Kestrune.EndOfProgression;
 
 namespace Game.Tests.Universe.EndOfProgression;
 
-/// <summary>A loaded player on the one planet of two stories, and the end-of-progression manager beside it, not loaded yet.</summary>
+/// <summary>A loaded player on the first of its planets of two stories each (one unless asked), and the end-of-progression manager beside it, not loaded yet.</summary>
 public sealed class EndOfProgressionFixture : IDisposable
 {
     /// <summary>Three tiers, given out of order.</summary>
@@ -23,9 +23,9 @@ public sealed class EndOfProgressionFixture : IDisposable
 
     private int m_bundles;
 
-    public EndOfProgressionFixture()
+    public EndOfProgressionFixture(int i_planets = 1)
     {
-        Player = new ProgressHost(1).Loaded();
+        Player = new ProgressHost(i_planets).Loaded();
         Manager = new GameObject(Player.Inner.Runtime, "EndOfProgression").AddComponent<EndOfProgressionManager>();
     }
 
@@ -40,9 +40,15 @@ public sealed class EndOfProgressionFixture : IDisposable
     public IEnumerable<LogEntry> Warnings =>
         Player.Inner.Log.From("Kestrune.EndOfProgression.EndOfProgressionManager").Where(e => e.Level == LogLevel.Warning);
 
-    /// <summary>Completes both stories of the only planet: the game end.</summary>
+    /// <summary>Travels to the last planet and completes its stories: the game end.</summary>
     public EndOfProgressionFixture AtGameEnd()
     {
+        var last = Player.Universe.NumPlanets() - 1;
+        if (last > 0)
+        {
+            Metagame.UnlockWorld(last);
+        }
+
         while (!Metagame.ReachedGameEnd())
         {
             Metagame.CompleteStory();

@@ -109,6 +109,21 @@ public class EndOfProgressionManagerTests
     }
 
     [Fact]
+    public void A_player_the_developer_tools_move_back_from_the_game_end_starts_again_at_the_first_tier()
+    {
+        using var eop = new EndOfProgressionFixture(2).AtGameEnd();
+        eop.Load();
+        eop.Manager.StartNextEOPMission();
+        eop.Manager.CheatResetEverything();
+        Assert.Equal("B", eop.SavedID);
+
+        Kestrune.DevTools.LevelShortcut.MovePlayerTo(eop.Metagame, 1, 1, null);
+
+        Assert.False(eop.Metagame.ReachedGameEnd());
+        Assert.Equal("A", eop.SavedID);
+    }
+
+    [Fact]
     public void With_reads_banned_nothing_loads_and_the_queries_answer_empty()
     {
         using var eop = new EndOfProgressionFixture().AtGameEnd();

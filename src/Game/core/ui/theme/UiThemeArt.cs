@@ -111,7 +111,7 @@ internal static class UiThemeArt
     }
 
     /// <summary>Signed distance from a pixel centre to a rounded rectangle's edge (negative inside).</summary>
-    private static float RoundedRect(float i_x, float i_y, float i_width, float i_height, float i_radius, float i_inset = 0f)
+    internal static float RoundedRect(float i_x, float i_y, float i_width, float i_height, float i_radius, float i_inset = 0f)
     {
         var qx = MathF.Abs(i_x - i_inset - (i_width / 2f)) - ((i_width / 2f) - i_radius);
         var qy = MathF.Abs(i_y - i_inset - (i_height / 2f)) - ((i_height / 2f) - i_radius);

@@ -211,6 +211,9 @@ public sealed class IntProgressDataSourceTests : ProgressDataSourceTests<int>
 
         Assert.Equal(6, source.GetCurrentVal());
         Assert.Equal(3, source.GetValForPercOfMax(0.5f, true));
+
+        // The largest int does not survive the trip through float: it must not wrap to a negative value.
+        Assert.Equal(int.MaxValue, new TestIntSource().GetValForPercOfMax(1f, true));
     }
 }
 

@@ -1,4 +1,7 @@
+using CorvaneShared.Localisation;
 using CorvaneShared.Progress;
+using Engine;
+using Engine.UI;
 
 namespace Game.Tests.Core.Ui.Progress;
 
@@ -58,6 +61,23 @@ public class ProgressionWidgetTests
         // Taken up, then a frame to draw its start, one to measure, the fill, and seen done a frame later.
         Assert.Equal(new[] { 1, 10, 10, 19, 19, 28 }, frames);
         AssertBars(widget, 0.1f, 0.1f);
+    }
+
+    [Fact]
+    public void Changes_play_while_the_game_is_paused()
+    {
+        using var host = MakeHost();
+        var source = new TestIntSource(0, 100, 20);
+        var widget = TestProgressionWidget.Make(host, source);
+        widget.Init();
+        widget.SetUpdateModeToGradual();
+        host.Runtime.Clock.TimeScale = 0f;
+
+        source.SetCurrentVal(90);
+        host.RunFrames(3 + FRAMES_PER_FILL + 1);
+
+        Assert.Equal(new[] { "started 20->90", "finished 20->90" }, widget.ActionLog);
+        AssertBars(widget, 0.9f, 0.9f);
     }
 
     [Fact]
@@ -200,12 +220,37 @@ public class ProgressionWidgetTests
         var widget = TestProgressionWidget.Make(host, source);
         widget.Init();
 
-        Engine.GameObject.Destroy(widget.GameObject);
+        GameObject.Destroy(widget.GameObject);
         host.RunFrames(1);
         source.SetCurrentVal(70);
         source.SetMaxVal(140);
 
         Assert.Equal(("20", "100"), (widget.LblCurrentValue!.Value, widget.LblMaxValue!.Value));
+    }
+
+    [Theory]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    [InlineData(true, true, true)]
+    public void The_title_goes_to_the_plain_label_else_the_rich_one_and_a_localised_label_takes_it_as_its_term(bool i_bPlain, bool i_bRich, bool i_bLocalised)
+    {
+        using var host = MakeHost();
+        var widget = TestProgressionWidget.Make(host, new TestIntSource(0, 100, 20));
+        var plain = i_bPlain ? new GameObject(host.Runtime, "Title", widget.Transform).AddComponent<Text>() : null;
+        var rich = i_bRich ? new GameObject(host.Runtime, "TitleTmp", widget.Transform).AddComponent<Text>() : null;
+        var localised = i_bLocalised ? plain!.GameObject.AddComponent<LocaliseText>() : null;
+        widget.LblTitle = plain;
+        widget.LblTitleTmp = rich;
+
+        widget.SetTitle("MISSION_TITLE");
+
+        var shown = plain ?? rich!;
+        Assert.Equal(i_bLocalised ? "MISSION_TITLE" : null, localised?.Term);
+        Assert.Equal(i_bLocalised ? string.Empty : "MISSION_TITLE", shown.Value);
+        if (plain is not null && rich is not null)
+        {
+            Assert.Equal(string.Empty, rich.Value);
+        }
     }
 
     private static UiHost MakeHost()

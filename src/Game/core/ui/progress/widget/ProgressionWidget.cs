@@ -192,9 +192,9 @@ public abstract partial class ProgressionWidget<T> : TavrineBehaviour, IProgress
 
     public void SetCurrentValueLabel(T i_val) => SetLabel(LblCurrentValue, LblCurrentValueTmp, FormatValue(i_val));
 
-    /// <summary>Float values as float text, any other as the digits of their int conversion.</summary>
+    /// <summary>Float values as float text in the player's culture, any other as the plain digits of their int conversion.</summary>
     public string FormatValue(T i_val) =>
-        i_val is float value ? value.ToString(CultureInfo.CurrentCulture) : ConvertValToInt(i_val).ToString(CultureInfo.CurrentCulture);
+        i_val is float value ? value.ToString(CultureInfo.CurrentCulture) : ConvertValToInt(i_val).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The source to follow; none leaves the widget uninitialised.</summary>
     protected abstract IProgressWidgetDataSource<T>? CreateDefaultDataSource();

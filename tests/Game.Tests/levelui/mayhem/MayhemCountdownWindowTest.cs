@@ -1,0 +1,75 @@
+using CorvaneShared.Utils;
+using Engine;
+using Engine.Rendering;
+using Game.Tests.Core.Capture;
+using Game.Tests.Levels;
+using Kestrune.LevelUI.Mayhem;
+using Kestrune.Simulation;
+using Kestrune.Tribes;
+using Kestrune.UI;
+using TestSupport;
+
+namespace Game.Tests.LevelUI.Mayhem;
+
+/// <summary>A shipped level played in a window as a one-minute time-attack level: the clock sits over the cave's top row and counts down with play.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class MayhemCountdownWindowTest : IDisposable
+{
+    private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("gimbols-mayhem-countdown-");
+
+    [WindowFact]
+    public void A_time_attack_level_shows_its_clock_counting_down_over_the_cave()
+    {
+        using var display = XvfbDisplay.Open();
+        var bonus = new FakeBonusLevel { IsMayhemLevel = true, MayhemLevelType = MayhemLevelType.TimeAttack, MayhemTimeLimit = 60, BonusLevelID = 7 };
+        var driver = ShippedLevelWindow.Play<CountdownDriver>(m_folder.FullName, 2, 3, 3000, i_beforeScenes: i_runtime => RuntimeSlot<IBonusLevelData>.Set(i_runtime, bonus));
+
+        Assert.NotNull(driver.Picture);
+        CanvasRenderCaptureUtil.SaveTexture2DToFile(driver.Picture, ScreenArtifacts.PathFor("mayhem-countdown"));
+        Assert.Equal("60", driver.ShownBeforePlay);
+        Assert.InRange(int.Parse(driver.ShownWhenTaken!, System.Globalization.CultureInfo.InvariantCulture), 50, 58);
+        Assert.True(PixelCount.Near(driver.Picture, UiTheme.BubbleFill) > 150, "no clock face was drawn");
+    }
+
+    public void Dispose() => m_folder.Delete(recursive: true);
+
+    /// <summary>Notes the clock before play, lets a few seconds of play pass and captures the level.</summary>
+    private sealed class CountdownDriver : Behaviour
+    {
+        private float m_playedFor;
+
+        public string? ShownBeforePlay { get; private set; }
+
+        public string? ShownWhenTaken { get; private set; }
+
+        public Texture? Picture { get; private set; }
+
+        protected override void Update()
+        {
+            if (ReleaseManager.Get is not { } director || GameObject.FindObjectOfType<CountdownWidgetController>() is not { } clock || Picture is not null)
+            {
+                return;
+            }
+
+            if (!director.IsGameplayTimerAllowedToAdvance())
+            {
+                ShownBeforePlay ??= clock.ShownText.Length > 0 ? clock.ShownText : null;
+                return;
+            }
+
+            m_playedFor += Time.DeltaTime;
+            if (m_playedFor >= 4f)
+            {
+                StartRoutine(TakeWhenDrawn(clock));
+            }
+        }
+
+        private System.Collections.IEnumerator TakeWhenDrawn(CountdownWidgetController i_clock)
+        {
+            yield return new WaitForEndOfFrame();
+            Picture = Runtime.Rendering.CaptureScreen();
+            ShownWhenTaken = i_clock.ShownText;
+            Runtime.Quit();
+        }
+    }
+}

@@ -1,0 +1,113 @@
+using CorvaneShared.Ads;
+using CorvaneShared.DeviceStorage;
+using CorvaneShared.Localisation;
+using CorvaneShared.RewardSystem;
+using CorvaneShared.Utils;
+using Engine;
+using Engine.Content;
+using Engine.Hosting;
+using Engine.Logging;
+using Engine.Platform;
+using Engine.Raylib.Hosting;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Tests.Core.Capture;
+using Game.Tests.Persistence.Storage.Gate;
+using Game.Tests.Universe;
+using Kestrune;
+using Kestrune.DeferredRewards;
+using Kestrune.Localisation;
+using Kestrune.RewardSystem;
+using Kestrune.Seasons;
+using Kestrune.Tribes;
+using Kestrune.UI;
+using TestSupport;
+
+namespace Game.Tests.Rewards.Deferred;
+
+/// <summary>Entering the universe stand-in with a past tribe prize, unopened season chests and offerwall rewards waiting, in a real window.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class DeferredRewardsWindowCaptureTest
+{
+    [WindowFact]
+    public void Entering_the_universe_opens_the_waiting_rewards_in_titled_sections_with_their_glows()
+    {
+        const string NAME = "deferred-rewards";
+        using var display = XvfbDisplay.Open();
+        var folder = Directory.CreateTempSubdirectory("gimbols-" + NAME + "-");
+        var path = Path.Combine(folder.FullName, NAME + ".png");
+        var errors = new ErrorLogCheck();
+        var options = new RaylibHostOptions { WindowWidth = 540, WindowHeight = 960, MaxFrames = 60, FinalScreenshotPath = path };
+        List<string> titles;
+        bool open;
+        using (var host = new RaylibHost(options, new EngineOptions { Folders = new DataFolders(folder.FullName, Path.Combine(AppContext.BaseDirectory, "content")), LogToConsole = false, LogSinks = [errors] }))
+        {
+            var runtime = host.Runtime;
+            runtime.MakeCurrent();
+            StartPlayer(runtime);
+            runtime.Scenes.Register("DeferredRewardsShot", _ => Universe(runtime));
+            runtime.Scenes.LoadScene("DeferredRewardsShot");
+            host.Run();
+            Assert.Null(host.ScreenshotError);
+            var popup = GameObject.FindObjectOfType<DeferredRewardsPopup>(true)!;
+            open = popup.IsOpen;
+            titles = popup.Sections.Where(s => s.HasRewards()).Select(s => s.GetTitleLocID()).ToList();
+        }
+
+        errors.ThrowIfUnexpected();
+        ScreenArtifacts.Keep(path, NAME);
+        var screen = PngDecoder.Decode(File.ReadAllBytes(path));
+        folder.Delete(recursive: true);
+
+        Assert.True(open);
+        Assert.Equal(["UNCLAIMED_TRIBES_REWARDS", "SEASON_REWARDS", "OFFERS_COMPLETED"], titles);
+        Assert.True(PixelCount.Near(screen, UiTheme.Accent, 30) > 2000, "the Claim button was not drawn");
+        Assert.True(PixelCount.Near(screen, UiTheme.Slot, 12) > 3000, "the reward slots were not drawn");
+    }
+
+    /// <summary>The universe stand-in's background and top strip, then the popup as the stand-in opens it on arrival.</summary>
+    private static void Universe(EngineRuntime i_runtime)
+    {
+        var canvas = new GameObject(i_runtime, "Canvas").AddComponent<Canvas>();
+        var background = new GameObject(i_runtime, "Background", canvas.Transform).AddComponent<Image>();
+        UiTheme.Stretch(background.RectTransform);
+        background.Color = UiTheme.ListBackground;
+        PlaceholderTopStrip.Build(i_runtime);
+        DeferredRewardsPopupBuilder.BuildInUniverse(i_runtime);
+    }
+
+    /// <summary>The player past the tutorial, the texts and the reward icons, kept across scenes; and every source of deferred rewards filled.</summary>
+    private static void StartPlayer(EngineRuntime i_runtime)
+    {
+        var gate = new GameObject(i_runtime, "DeviceStorage").AddComponent<DeviceStorageManager>();
+        gate.Init(new CountingReloader());
+        TestUniverse.Add(i_runtime);
+        var player = new GameObject(i_runtime, "Game").AddComponent<Metagame>();
+        Metagame.LoadMetagame(false);
+        player.Data!.FTUELevel = FTUE_Level.FTUE_Complete;
+        player.FTUEStep = FTUE_Step.FTUE_Finished;
+        var words = new GameObject(i_runtime, "Wordvane").AddComponent<WordvaneKQ>();
+        words.Init(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "localisation")), true);
+        var camera = new GameObject(i_runtime, "camera");
+        camera.AddComponent<Camera2D>().BackgroundColor = UiTheme.ListBackground;
+        foreach (var kept in new[] { gate.GameObject, player.GameObject, words.GameObject, camera })
+        {
+            kept.KeepAcrossScenes();
+        }
+
+        RuntimeSlot<RewardManager>.Set(i_runtime, new RewardManager());
+        var seasons = new DeferredRewardsFixture.FakeSeasons { CurrentID = DeferredRewardsSeasonIDs.TRIBE_PRIZES_CALENDAR_SEASON, Current = new SeasonData { m_positionIndex = 7 } };
+        RuntimeSlot<ISeasonManager>.Set(i_runtime, seasons);
+        var collections = new DeferredRewardsFixture.FakeCollections();
+        var prize = new RewardGroupCollection { m_catchAllGroup = new RewardGroup { m_rewardList = [new("Coins", 500, null, null), new("GimbolEggLegendary", 1, null, null)] } };
+        collections.Tribes.Add(new TribeData { m_id = 4, m_seasonID = DeferredRewardsSeasonIDs.TRIBE_PRIZES_GAME_SEASON, m_tribeCompletionRewards = prize });
+        collections.Completed.Add(4);
+        RuntimeSlot<ICollectionsManager>.Set(i_runtime, collections);
+        var chests = new DeferredRewardsFixture.FakeChests { Previous = new PrevSeasonBonusRewardDataProgress { m_chestProgress = new ChestProgressData() } };
+        chests.Tiers.Add(new ChestTier { rewards = [new RewardTuple { reward = ERewardType.Coins, amount = 250 }, new RewardTuple { reward = ERewardType.GimbolEggRare, amount = 2 }] });
+        RuntimeSlot<IBonusRewardData>.Set(i_runtime, chests);
+        var ads = new DeferredRewardsFixture.FakeOfferwall();
+        ads.Award(new Reward("Coins", 120, null, null), new Reward("EnergyBarFullRefill", 1, null, null), new Reward("GimbolEggUncommon", 1, null, null));
+        RuntimeSlot<IAdManager>.Set(i_runtime, ads);
+    }
+}
