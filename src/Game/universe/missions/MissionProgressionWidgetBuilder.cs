@@ -1,4 +1,5 @@
 using System.Numerics;
+using CorvaneShared.Progress;
 using CorvaneShared.UI;
 using Engine;
 using Engine.Animation;
@@ -23,18 +24,27 @@ public static class MissionProgressionWidgetBuilder
     public const string ART_NAME = "Art";
 
     private const float ICON_SIZE = 150f;
-    private const float TRACK_LEFT = 175f;
-    private const float TRACK_RIGHT = 140f;
+    private const float BAR_LEFT = 175f;
+    private const float BAR_RIGHT = 140f;
+    private const float TITLE_HEIGHT = 50f;
     private const float TRACK_HEIGHT = 64f;
-    private const float TRACK_Y = -28f;
-    private const float FILL_INSET = 7f;
     private const float BADGE_SIZE = 118f;
-    private const float GLOW_SPREAD = 16f;
-    private const int VALUE_FONT_SIZE = 40;
     private const int BADGE_FONT_SIZE = 38;
 
-    private static readonly Color s_track = new(0.12f, 0.09f, 0.17f, 1f);
-    private static readonly Color s_gain = new(0.36f, 0.74f, 0.42f, 1f);
+    /// <summary>The track's centre from the bar's, the title standing above it.</summary>
+    private const float TRACK_Y = ((TITLE_HEIGHT + TRACK_HEIGHT) / 2f) - TITLE_HEIGHT - (TRACK_HEIGHT / 2f);
+
+    private static readonly ProgressionBarStyle s_style = new()
+    {
+        Width = WIDTH - BAR_LEFT - BAR_RIGHT,
+        TrackHeight = TRACK_HEIGHT,
+        TitleHeight = TITLE_HEIGHT,
+        TitleFontSize = UiTheme.SMALL_FONT_SIZE,
+        ValueFontSize = 40,
+        NormalFill = UiTheme.Accent,
+        IncreasedFill = new Color(0.36f, 0.74f, 0.42f, 1f),
+        ShowsMinValue = false,
+    };
 
     /// <summary>A bar of that kind under the parent, centred, not yet initialised.</summary>
     public static TWidget Build<TWidget>(Transform i_parent)
@@ -54,11 +64,6 @@ public static class MissionProgressionWidgetBuilder
         var widget = root.GameObject.AddComponent<TWidget>();
         widget.MainAnimator = animator;
 
-        var glow = Tile(art.Transform, "BarFullGlow", theme.SelectionRing, UiTheme.Accent);
-        PlaceTrack(glow.RectTransform, GLOW_SPREAD);
-        glow.GameObject.SetActive(false);
-        widget.BarFullGlow = glow.GameObject;
-
         var icon = new GameObject(runtime, "GimbolIcon", art.Transform).AddComponent<Image>();
         icon.Sprite = RewardIcons.Of(runtime).Get(RewardIconNames.GIMBOLS_ICON);
         icon.RaycastTarget = false;
@@ -67,18 +72,20 @@ public static class MissionProgressionWidgetBuilder
         icon.RectTransform.AnchoredPosition = new Vector2(ICON_SIZE / 2f, 0f);
         widget.GimbolIcon = icon.GameObject;
 
-        var title = UiTheme.Label(art.Transform, "Title", UiTheme.SMALL_FONT_SIZE, UiTheme.TitleText, TextAnchor.MiddleLeft, FontStyle.Bold);
-        title.RectTransform.AnchorMin = new Vector2(0f, 0.5f);
-        title.RectTransform.AnchorMax = new Vector2(1f, 1f);
-        title.RectTransform.OffsetMin = new Vector2(TRACK_LEFT + 6f, TRACK_Y + (TRACK_HEIGHT / 2f));
-        title.RectTransform.OffsetMax = new Vector2(-TRACK_RIGHT, 0f);
-        widget.LblTitle = title;
-
-        var track = Tile(art.Transform, "Track", theme.Tile, s_track);
-        PlaceTrack(track.RectTransform, 0f);
-        widget.IncreasedFillBar = Fill(track.Transform, "IncreasedFill", theme.Tile, s_gain);
-        widget.NormalFillBar = Fill(track.Transform, "NormalFill", theme.Tile, UiTheme.Accent);
-        AddValueLabels(widget, track.Transform);
+        var bar = ProgressionWidgetBuilder.Layout(art.Transform, "Bar", s_style);
+        // Between the icon and the badge, however wide a layout makes the mission bar.
+        var barHeight = bar.Root.SizeDelta.Y;
+        bar.Root.AnchorMin = new Vector2(0f, 0.5f);
+        bar.Root.AnchorMax = new Vector2(1f, 0.5f);
+        bar.Root.OffsetMin = new Vector2(BAR_LEFT, -barHeight / 2f);
+        bar.Root.OffsetMax = new Vector2(-BAR_RIGHT, barHeight / 2f);
+        bar.Title!.Alignment = TextAnchor.MiddleLeft;
+        widget.LblTitle = bar.Title;
+        widget.LblCurrentValue = bar.CurrentValue;
+        widget.LblMaxValue = bar.MaxValue;
+        widget.NormalFillBar = bar.NormalFill;
+        widget.IncreasedFillBar = bar.IncreasedFill;
+        widget.BarFullGlow = bar.Glow.GameObject;
 
         widget.EarnedOffsetAmountWidget = EarnedBubble(widget, art.Transform, theme);
 
@@ -99,50 +106,6 @@ public static class MissionProgressionWidgetBuilder
         return widget;
     }
 
-    /// <summary>The track's place, grown by <paramref name="i_spread"/> on every side.</summary>
-    private static void PlaceTrack(RectTransform i_rect, float i_spread)
-    {
-        i_rect.AnchorMin = new Vector2(0f, 0.5f);
-        i_rect.AnchorMax = new Vector2(1f, 0.5f);
-        i_rect.OffsetMin = new Vector2(TRACK_LEFT - i_spread, TRACK_Y - (TRACK_HEIGHT / 2f) - i_spread);
-        i_rect.OffsetMax = new Vector2(-TRACK_RIGHT + i_spread, TRACK_Y + (TRACK_HEIGHT / 2f) + i_spread);
-    }
-
-    /// <summary>A fill over the whole track inside its rim, scaled from its left end.</summary>
-    private static RectTransform Fill(Transform i_track, string i_name, Sprite i_sprite, Color i_colour)
-    {
-        var fill = Tile(i_track, i_name, i_sprite, i_colour).RectTransform;
-        fill.AnchorMin = Vector2.Zero;
-        fill.AnchorMax = Vector2.One;
-        fill.Pivot = new Vector2(0f, 0.5f);
-        fill.OffsetMin = new Vector2(FILL_INSET, FILL_INSET);
-        fill.OffsetMax = new Vector2(-FILL_INSET, -FILL_INSET);
-        fill.Transform.LocalScale = new Vector2(0f, 1f);
-        return fill;
-    }
-
-    /// <summary>"n/m" in the middle of the track: the value and the target, each written by the bar.</summary>
-    private static void AddValueLabels(MissionProgressionWidget i_widget, Transform i_track)
-    {
-        var current = UiTheme.Label(i_track, "CurrentValue", VALUE_FONT_SIZE, UiTheme.TextPrimary, TextAnchor.MiddleRight, FontStyle.Bold);
-        Half(current.RectTransform, 0f, 0.5f, -12f);
-        var slash = UiTheme.Label(i_track, "Slash", VALUE_FONT_SIZE, UiTheme.TextPrimary, i_style: FontStyle.Bold);
-        UiTheme.Stretch(slash.RectTransform);
-        slash.Value = "/";
-        var max = UiTheme.Label(i_track, "MaxValue", VALUE_FONT_SIZE, UiTheme.TextPrimary, TextAnchor.MiddleLeft, FontStyle.Bold);
-        Half(max.RectTransform, 0.5f, 1f, 12f);
-        i_widget.LblCurrentValue = current;
-        i_widget.LblMaxValue = max;
-    }
-
-    private static void Half(RectTransform i_rect, float i_from, float i_to, float i_shift)
-    {
-        i_rect.AnchorMin = new Vector2(i_from, 0f);
-        i_rect.AnchorMax = new Vector2(i_to, 1f);
-        i_rect.OffsetMin = new Vector2(i_shift, 0f);
-        i_rect.OffsetMax = new Vector2(i_shift, 0f);
-    }
-
     /// <summary>The square at the bar's right end: the mission number, or the tier's reward.</summary>
     private static void Corner(RectTransform i_rect)
     {
@@ -160,7 +123,7 @@ public static class MissionProgressionWidgetBuilder
         bubble.RaycastTarget = false;
         bubble.RectTransform.AnchorMin = bubble.RectTransform.AnchorMax = new Vector2(1f, 0.5f);
         bubble.RectTransform.SizeDelta = new Vector2(150f, 72f);
-        bubble.RectTransform.AnchoredPosition = new Vector2(-TRACK_RIGHT - 70f, TRACK_Y + 82f);
+        bubble.RectTransform.AnchoredPosition = new Vector2(-BAR_RIGHT - 70f, TRACK_Y + 82f);
         var tail = new GameObject(i_art.GameObject.Runtime, "Tail", bubble.Transform).AddComponent<Image>();
         tail.Sprite = i_theme.BubblePointer;
         tail.RaycastTarget = false;
@@ -192,8 +155,8 @@ public static class MissionProgressionWidgetBuilder
         var total = UiTheme.Label(i_art, "TotalLifetimeGimbolsSaved", UiTheme.SMALL_FONT_SIZE, UiTheme.TextMuted, TextAnchor.MiddleLeft);
         total.RectTransform.AnchorMin = new Vector2(0f, 0f);
         total.RectTransform.AnchorMax = new Vector2(1f, 0.5f);
-        total.RectTransform.OffsetMin = new Vector2(TRACK_LEFT + 6f, 0f);
-        total.RectTransform.OffsetMax = new Vector2(-TRACK_RIGHT, TRACK_Y - (TRACK_HEIGHT / 2f));
+        total.RectTransform.OffsetMin = new Vector2(BAR_LEFT + 6f, 0f);
+        total.RectTransform.OffsetMax = new Vector2(-BAR_RIGHT, TRACK_Y - (TRACK_HEIGHT / 2f));
         total.Value = "0";
         var counter = total.GameObject.AddComponent<NumericCounter>();
         counter.DisplayTextTmp = total;
