@@ -90,7 +90,7 @@ public sealed class StartupManagers
 
     public IGimbolsPushNotificationManager PushNotifications { get; set; } = NoGimbolsPushNotificationManager.Instance;
 
-    public IMissionProgressWidgetDataSourceCollection MissionWidgets { get; set; } = NoMissionProgressWidgetDataSourceCollection.Instance;
+    public IMissionProgressWidgetDataSourceCollection MissionWidgets { get; set; } = MissionProgressWidgetDataSourceCollectionStartup.Instance;
 
     public ISocialManager Social { get; set; } = NoSocialManager.Instance;
 

@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Kestrune.Loading;
 using Kestrune.UI;
+using Kestrune.Universe;
 
 namespace Kestrune;
 
@@ -19,6 +20,7 @@ public static class PlaceholderScene
     public const string PLAY_BUTTON_NAME = "PlaceholderNext";
     private const string CONTINUE_STRING_ID = "CONTINUE";
     private const string PLAY_STRING_ID = "PLAY_CURRENT_LEVEL";
+    private const float PANEL_HEIGHT = 560f;
 
     public static void Register(EngineRuntime i_runtime, SceneHelpers.Scene i_scene)
     {
@@ -68,7 +70,7 @@ public static class PlaceholderScene
         panel.Sprite = UiTheme.Get(i_runtime).Panel;
         panel.Type = ImageType.Sliced;
         panel.RectTransform.AnchorMin = panel.RectTransform.AnchorMax = new Vector2(0.5f, 0.5f);
-        panel.RectTransform.SizeDelta = new Vector2(UiTheme.POPUP_WIDTH, 560f);
+        panel.RectTransform.SizeDelta = new Vector2(UiTheme.POPUP_WIDTH, PANEL_HEIGHT);
 
         var title = UiTheme.Label(panel.Transform, LABEL_OBJECT_NAME, UiTheme.TITLE_FONT_SIZE, UiTheme.TitleText, i_style: FontStyle.Bold);
         title.Value = i_sceneName;
@@ -92,8 +94,17 @@ public static class PlaceholderScene
         if (i_scene == SceneHelpers.Scene.Universe)
         {
             PlaceholderTopStrip.Build(i_runtime);
+            AddMissionBar(canvas.Transform);
             Kestrune.DeferredRewards.DeferredRewardsPopupBuilder.BuildInUniverse(i_runtime);
         }
+    }
+
+    /// <summary>The current planet's mission bar, under the panel until the universe has planets to hang it on.</summary>
+    private static void AddMissionBar(Transform i_canvas)
+    {
+        var bar = MissionProgressionWidgetBuilder.Build<UniverseSceneCurrentPlanetMissionProgressionWidget>(i_canvas);
+        bar.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, -((PANEL_HEIGHT / 2f) + UiTheme.PADDING + (MissionProgressionWidgetBuilder.HEIGHT / 2f)));
+        bar.Init();
     }
 
     /// <summary>The privacy notice goes on as accepted; the universe plays the player's current level; the store goes back to a level that sent the player there; the rest return to the universe.</summary>

@@ -13,6 +13,7 @@ using Kestrune.Levels;
 using Kestrune.RewardSystem;
 using Kestrune.Simulation;
 using Kestrune.Tribes;
+using Kestrune.Universe;
 
 namespace Kestrune.LevelUI;
 
@@ -54,6 +55,9 @@ public sealed class ResultsPopup : TavrineBehaviour, IBackButtonListener, IRewar
 
     /// <summary>The saved count that counts up to twice itself after the double-creature booster.</summary>
     public DoubleGimbolWidgetManager? m_doubleGimbolWidget { get; set; }
+
+    /// <summary>The mission bar under the saved count: it shows the creatures going into the mission as the results open.</summary>
+    public LevelResultsScreenMissionProgressionWidget? m_missionBar { get; set; }
 
     /// <summary>The level's director; the scene's own unless set.</summary>
     public ReleaseManager? m_releaseMang { get; set; }
@@ -103,6 +107,9 @@ public sealed class ResultsPopup : TavrineBehaviour, IBackButtonListener, IRewar
 
     private static bool IsBonusChallenge => IBonusLevelData.Instance is { IsChallengeLevel: true };
 
+    /// <summary>The stars Continue pays: the saved count, doubled by the double-creature booster.</summary>
+    private uint GimbolsToBank => m_numSaved << (Director is { Is2XGimbolsActivated: true } ? 1 : 0);
+
     public override void HandleMessage(Message i_msg)
     {
         switch (i_msg.MsgType)
@@ -149,6 +156,7 @@ public sealed class ResultsPopup : TavrineBehaviour, IBackButtonListener, IRewar
         DoSetUpRewardWheelAtResultsPopupStart(true);
         SendMessage(MessageInfo.Group.Game, MessageInfo.Type.HideTiles, 1.0f);
         m_doubleGimbolWidget?.m_doubleGimbolText?.GameObject.SetActive(Director is { Is2XGimbolsActivated: true });
+        m_missionBar?.Init();
         SendMessage(MessageInfo.Group.UI, MessageInfo.Type.ShowResultsInitFinished, i_saved);
         StartRoutine(Opening());
     }
@@ -450,10 +458,9 @@ public sealed class ResultsPopup : TavrineBehaviour, IBackButtonListener, IRewar
             UnlockWheel();
         }
 
-        var doubling = Director is { Is2XGimbolsActivated: true } ? 1 : 0;
         if (Metagame.Instance is { } player)
         {
-            player.AddStars(m_numSaved << doubling);
+            player.AddStars(GimbolsToBank);
             player.SetDirty();
         }
 
@@ -466,12 +473,16 @@ public sealed class ResultsPopup : TavrineBehaviour, IBackButtonListener, IRewar
         yield return new WaitForEndOfFrame();
     }
 
-    /// <summary>The opening's end: its sound, and the doubled count starts.</summary>
+    /// <summary>The opening's end: its sound, the doubled count starts and the mission bar fills with the creatures to bank.</summary>
     private IEnumerator Opening()
     {
         yield return new WaitForSeconds(OPENING_SECONDS);
         PlayStartSFX();
         m_doubleGimbolWidget?.OnAnimationEvent();
+        if (!IsBonusChallenge)
+        {
+            m_missionBar?.UpdateDataSourceWithCurrentMission((int)Math.Min(GimbolsToBank, int.MaxValue));
+        }
     }
 
     private IEnumerator ChallengeCollection()

@@ -3,6 +3,7 @@ using Engine.UI;
 using Kestrune.RewardSystem;
 using Kestrune.Simulation;
 using Kestrune.UI;
+using Kestrune.Universe;
 
 namespace Kestrune.LevelUI;
 
@@ -58,6 +59,8 @@ public static class ResultsPopupBuilder
             doubled.m_releaseMang = i_director;
             doubled.m_doubleGimbolText = UiTheme.Label(saved.Transform, "DoubleCount", DOUBLE_FONT_SIZE, UiTheme.TitleText, i_style: Engine.Rendering.FontStyle.Bold);
             popup.m_doubleGimbolWidget = doubled;
+            popup.m_missionBar = MissionProgressionWidgetBuilder.Build<LevelResultsScreenMissionProgressionWidget>(saved.Transform);
+            popup.m_missionBar.GameObject.AddComponent<LayoutElement>().PreferredHeight = MissionProgressionWidgetBuilder.HEIGHT;
 
             var row = new GameObject(runtime, "Buttons", i_window.Transform).AddComponent<HorizontalLayoutGroup>();
             row.Spacing = UiTheme.SPACING;

@@ -1,0 +1,13 @@
+namespace Kestrune.Universe;
+
+/// <summary>The start-up's way to the mission sources: the collection of the runtime being started.</summary>
+public sealed class MissionProgressWidgetDataSourceCollectionStartup : IMissionProgressWidgetDataSourceCollection
+{
+    public static readonly MissionProgressWidgetDataSourceCollectionStartup Instance = new();
+
+    private MissionProgressWidgetDataSourceCollectionStartup()
+    {
+    }
+
+    public void Init(bool i_bIsReload) => MissionProgressWidgetDataSourceCollection.GetInstance().Init(i_bIsReload);
+}
