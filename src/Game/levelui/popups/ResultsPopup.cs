@@ -10,6 +10,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Kestrune.Editor;
 using Kestrune.Levels;
+using Kestrune.PiggyBank;
 using Kestrune.RewardSystem;
 using Kestrune.Simulation;
 using Kestrune.Tribes;
@@ -54,6 +55,9 @@ public sealed class ResultsPopup : TavrineBehaviour, IBackButtonListener, IRewar
 
     /// <summary>The saved count that counts up to twice itself after the double-creature booster.</summary>
     public DoubleGimbolWidgetManager? m_doubleGimbolWidget { get; set; }
+
+    /// <summary>The bank the level's gold goes into; shown with the results while there is a bank.</summary>
+    public PiggyBankLevelCompleteSequence? m_piggyBankSequence { get; set; }
 
     /// <summary>The level's director; the scene's own unless set.</summary>
     public ReleaseManager? m_releaseMang { get; set; }
@@ -145,6 +149,7 @@ public sealed class ResultsPopup : TavrineBehaviour, IBackButtonListener, IRewar
         BackButtonManager.Get?.RegisterListener(this);
         SetupXPFeaturesOnResultsPopup();
         m_perfectLevel?.SetActive(true);
+        m_piggyBankSequence?.GameObject.SetActive(PiggyBankFeatureManager.Get()?.GetCurrentPiggyBankTierSpec() is not null);
         m_leaveDelay = LEAVE_DELAY;
         DoSetUpRewardWheelAtResultsPopupStart(true);
         SendMessage(MessageInfo.Group.Game, MessageInfo.Type.HideTiles, 1.0f);

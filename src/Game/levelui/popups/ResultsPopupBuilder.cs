@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using Kestrune.PiggyBank;
 using Kestrune.RewardSystem;
 using Kestrune.Simulation;
 using Kestrune.UI;
@@ -58,6 +59,7 @@ public static class ResultsPopupBuilder
             doubled.m_releaseMang = i_director;
             doubled.m_doubleGimbolText = UiTheme.Label(saved.Transform, "DoubleCount", DOUBLE_FONT_SIZE, UiTheme.TitleText, i_style: Engine.Rendering.FontStyle.Bold);
             popup.m_doubleGimbolWidget = doubled;
+            popup.m_piggyBankSequence = PiggyBankLevelCompleteSequenceBuilder.Build(i_window.Transform);
 
             var row = new GameObject(runtime, "Buttons", i_window.Transform).AddComponent<HorizontalLayoutGroup>();
             row.Spacing = UiTheme.SPACING;

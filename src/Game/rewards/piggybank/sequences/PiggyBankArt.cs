@@ -2,6 +2,7 @@ using System.Numerics;
 using CorvaneShared.Utils;
 using Engine;
 using Engine.Rendering;
+using Engine.UI;
 using static Kestrune.Levels.TilePalette;
 
 namespace Kestrune.PiggyBank;
@@ -45,6 +46,18 @@ public sealed class PiggyBankArt
     public static PiggyBankArt Of(EngineRuntime i_runtime) => RuntimeSlot<PiggyBankArt>.GetOrCreate(i_runtime, static _ => new PiggyBankArt());
 
     public Sprite Get(string i_name) => m_atlas.GetSprite(i_name);
+
+    /// <summary>A picture that takes no taps, at its size and place under the parent.</summary>
+    public static Image Picture(Transform i_parent, string i_name, Sprite i_sprite, Vector2 i_size, Vector2 i_at)
+    {
+        var image = new GameObject(i_parent.Runtime, i_name, i_parent).AddComponent<Image>();
+        image.Sprite = i_sprite;
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        image.RectTransform.SizeDelta = i_size;
+        image.RectTransform.AnchoredPosition = i_at;
+        return image;
+    }
 
     /// <summary>A side-on bank facing right: legs, ear, snout, eye and the coin slot on its back.</summary>
     private static TextureBuilder Bank(bool i_bFull)

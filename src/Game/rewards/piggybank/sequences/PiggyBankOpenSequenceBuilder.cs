@@ -42,9 +42,9 @@ public static class PiggyBankOpenSequenceBuilder
         UiTheme.Stretch(reward.RectTransform);
         sequence.m_rewardGObj = reward.GameObject;
 
-        var glow = Picture(reward.Transform, "Glow", art.Get(PiggyBankArt.GLOW), new Vector2(640f, 640f), new Vector2(0f, 120f));
+        var glow = PiggyBankArt.Picture(reward.Transform, "Glow", art.Get(PiggyBankArt.GLOW), new Vector2(640f, 640f), new Vector2(0f, 120f));
         glow.GameObject.AddComponent<PiggyBankRevealPulse>().Target = glow.RectTransform;
-        Picture(reward.Transform, "Bank", art.Get(PiggyBankArt.BANK_FULL), new Vector2(BANK_WIDTH, BANK_WIDTH * PiggyBankArt.BANK_HEIGHT / PiggyBankArt.BANK_WIDTH), new Vector2(0f, 120f));
+        PiggyBankArt.Picture(reward.Transform, "Bank", art.Get(PiggyBankArt.BANK_FULL), new Vector2(BANK_WIDTH, BANK_WIDTH * PiggyBankArt.BANK_HEIGHT / PiggyBankArt.BANK_WIDTH), new Vector2(0f, 120f));
 
         var title = UiTheme.Label(reward.Transform, "Title", UiTheme.TITLE_FONT_SIZE + 12, UiTheme.TitleText, i_style: FontStyle.Bold);
         title.GameObject.AddComponent<LocaliseText>().Term = TITLE_ID;
@@ -58,7 +58,7 @@ public static class PiggyBankOpenSequenceBuilder
         slot.RectTransform.SizeDelta = new Vector2(420f, 110f);
         slot.RectTransform.AnchoredPosition = new Vector2(0f, -150f);
         sequence.m_rewardSlotGObj = slot.GameObject;
-        Picture(slot.Transform, "Coin", RewardIcons.Of(runtime).Get(RewardIconNames.COINS_ICON), new Vector2(COIN_SIZE, COIN_SIZE), new Vector2(-140f, 0f));
+        PiggyBankArt.Picture(slot.Transform, "Coin", RewardIcons.Of(runtime).Get(RewardIconNames.COINS_ICON), new Vector2(COIN_SIZE, COIN_SIZE), new Vector2(-140f, 0f));
         var gold = UiTheme.Label(slot.Transform, "LblGold", UiTheme.TITLE_FONT_SIZE + 8, UiTheme.TextPrimary, TextAnchor.MiddleLeft, FontStyle.Bold);
         gold.RectTransform.SizeDelta = new Vector2(260f, 100f);
         gold.RectTransform.AnchoredPosition = new Vector2(40f, 0f);
@@ -66,20 +66,9 @@ public static class PiggyBankOpenSequenceBuilder
         slot.GameObject.AddComponent<NumericCounter>().DisplayTextTmp = gold;
         sequence.m_goldLabel = gold;
 
-        var flying = Picture(reward.Transform, "FlyingCoin", RewardIcons.Of(runtime).Get(RewardIconNames.COINS_ICON), new Vector2(COIN_SIZE, COIN_SIZE), slot.RectTransform.AnchoredPosition);
+        var flying = PiggyBankArt.Picture(reward.Transform, "FlyingCoin", RewardIcons.Of(runtime).Get(RewardIconNames.COINS_ICON), new Vector2(COIN_SIZE, COIN_SIZE), slot.RectTransform.AnchoredPosition);
         flying.GameObject.SetActive(false);
         sequence.m_flyingCoinGObj = flying.GameObject;
         return sequence;
-    }
-
-    private static Image Picture(Transform i_parent, string i_name, Sprite i_sprite, Vector2 i_size, Vector2 i_at)
-    {
-        var image = new GameObject(i_parent.Runtime, i_name, i_parent).AddComponent<Image>();
-        image.Sprite = i_sprite;
-        image.PreserveAspect = true;
-        image.RaycastTarget = false;
-        image.RectTransform.SizeDelta = i_size;
-        image.RectTransform.AnchoredPosition = i_at;
-        return image;
     }
 }
