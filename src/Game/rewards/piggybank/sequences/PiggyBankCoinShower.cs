@@ -12,7 +12,7 @@ namespace Kestrune.PiggyBank;
 public sealed class PiggyBankCoinShower : Behaviour
 {
     public const float FALL_SECONDS = 0.55f;
-    public const float FALL_HEIGHT = 170f;
+    public const float FALL_HEIGHT = 70f;
 
     private Image[] m_coins = [];
     private float m_time;

@@ -19,6 +19,7 @@ public static class PiggyBankLevelCompleteSequenceBuilder
 
     private const float BANK_WIDTH = 190f;
     private const float BANK_X = -110f;
+    private const float BANK_Y = -18f;
 
     public static PiggyBankLevelCompleteSequence Build(Transform i_parent)
     {
@@ -32,19 +33,19 @@ public static class PiggyBankLevelCompleteSequenceBuilder
         var sequence = root.AddComponent<PiggyBankLevelCompleteSequence>();
 
         var bankSize = new Vector2(BANK_WIDTH, BANK_WIDTH * PiggyBankArt.BANK_HEIGHT / PiggyBankArt.BANK_WIDTH);
-        var glow = PiggyBankArt.Picture(root.Transform, "CoinEffect", art.Get(PiggyBankArt.GLOW), new Vector2(260f, 260f), new Vector2(BANK_X, 0f));
+        var glow = PiggyBankArt.Picture(root.Transform, "CoinEffect", art.Get(PiggyBankArt.GLOW), new Vector2(260f, 260f), new Vector2(BANK_X, BANK_Y));
         glow.GameObject.AddComponent<PiggyBankRevealPulse>().Target = glow.RectTransform;
         glow.GameObject.SetActive(false);
         sequence.m_coinEffect = glow.GameObject;
 
-        PiggyBankArt.Picture(root.Transform, "Bank", art.Get(PiggyBankArt.BANK), bankSize, new Vector2(BANK_X, 0f));
-        var full = PiggyBankArt.Picture(root.Transform, "FullBank", art.Get(PiggyBankArt.BANK_FULL), bankSize, new Vector2(BANK_X, 0f));
+        PiggyBankArt.Picture(root.Transform, "Bank", art.Get(PiggyBankArt.BANK), bankSize, new Vector2(BANK_X, BANK_Y));
+        var full = PiggyBankArt.Picture(root.Transform, "FullBank", art.Get(PiggyBankArt.BANK_FULL), bankSize, new Vector2(BANK_X, BANK_Y));
         full.GameObject.SetActive(false);
         sequence.m_fullCoinEffect = full.GameObject;
 
         // The coins land on the bank's slot, on its back.
         var slot = new GameObject(runtime, "Slot", root.Transform).AddComponent<RectTransform>();
-        slot.AnchoredPosition = new Vector2(BANK_X, bankSize.Y * 0.22f);
+        slot.AnchoredPosition = new Vector2(BANK_X, BANK_Y + (bankSize.Y * 0.22f));
         sequence.m_loopingCoinEffect = PiggyBankCoinShower.Build(slot.Transform, "LoopingCoins", 6);
 
         var gold = UiTheme.Label(root.Transform, "LblPiggyGold", UiTheme.TITLE_FONT_SIZE + 10, UiTheme.TitleText, TextAnchor.MiddleLeft, FontStyle.Bold);
