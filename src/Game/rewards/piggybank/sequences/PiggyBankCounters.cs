@@ -1,0 +1,20 @@
+using CorvaneShared;
+using CorvaneShared.UI;
+
+namespace Kestrune.PiggyBank;
+
+/// <summary>How the sequences start a number counting: direction and amount now, the count itself after a delay.</summary>
+internal static class PiggyBankCounters
+{
+    public static void Start(NumericCounter? i_counter, NumericCounter.Dir i_direction, int i_delta, float i_delaySeconds, float i_countSeconds)
+    {
+        if (i_counter is null)
+        {
+            return;
+        }
+
+        i_counter.Direction = i_direction;
+        i_counter.DeltaAmount = i_delta;
+        i_counter.SendDelayedMessage(MessageInfo.Group.UI, MessageInfo.Type.StartCounter, i_countSeconds, i_delaySeconds, i_counter);
+    }
+}
