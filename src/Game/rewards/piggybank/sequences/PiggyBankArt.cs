@@ -2,7 +2,9 @@ using System.Numerics;
 using CorvaneShared.Utils;
 using Engine;
 using Engine.Rendering;
+using CorvaneShared.UI;
 using Engine.UI;
+using Kestrune.UI;
 using static Kestrune.Levels.TilePalette;
 
 namespace Kestrune.PiggyBank;
@@ -21,6 +23,8 @@ public sealed class PiggyBankArt
 
     public const int BANK_WIDTH = 256;
     public const int BANK_HEIGHT = 208;
+
+    private const float ROW_ICON_SIZE = 72f;
 
     private static readonly Color s_pig = Rgb(0xF3A6B9);
     private static readonly Color s_pigDark = Rgb(0xC4677F);
@@ -57,6 +61,22 @@ public sealed class PiggyBankArt
         image.RectTransform.SizeDelta = i_size;
         image.RectTransform.AnchoredPosition = i_at;
         return image;
+    }
+
+    /// <summary>An icon and a counted number beside it.</summary>
+    public static NumericCounter CountedRow(Transform i_parent, string i_name, Sprite i_icon)
+    {
+        var runtime = i_parent.Runtime;
+        var row = new GameObject(runtime, i_name, i_parent).AddComponent<RectTransform>();
+        row.GameObject.AddComponent<LayoutElement>().PreferredHeight = ROW_ICON_SIZE + 10f;
+        PiggyBankArt.Picture(row.Transform, "Icon", i_icon, new Vector2(ROW_ICON_SIZE, ROW_ICON_SIZE), new Vector2(-90f, 0f));
+        var label = UiTheme.Label(row.Transform, "Lbl" + i_name, UiTheme.TITLE_FONT_SIZE, UiTheme.TextPrimary, TextAnchor.MiddleLeft, FontStyle.Bold);
+        label.RectTransform.SizeDelta = new Vector2(220f, ROW_ICON_SIZE);
+        label.RectTransform.AnchoredPosition = new Vector2(70f, 0f);
+        label.Value = "0";
+        var counter = row.GameObject.AddComponent<NumericCounter>();
+        counter.DisplayTextTmp = label;
+        return counter;
     }
 
     /// <summary>A side-on bank facing right: legs, ear, snout, eye and the coin slot on its back.</summary>

@@ -241,8 +241,8 @@ public sealed class PiggyBankTribeDuplicateSequence : TavrineBehaviour
             m_duplicatesLabel.Value = Wordvane.Get()?.GetFormattedTranslation(DUPLICATES_TEXT_ID, m_numDuplicates) ?? m_numDuplicates.ToString(CultureInfo.InvariantCulture);
         }
 
-        SetNumber(m_totalGoldLabel, m_goldToGive);
-        SetNumber(m_bankGoldLabel, m_bankGoldAtStart);
+        PiggyBankCounters.Show(m_totalGoldLabel, m_goldToGive);
+        PiggyBankCounters.Show(m_bankGoldLabel, m_bankGoldAtStart);
         m_defaultBankModel?.SetActive(true);
         m_fullBankModel?.SetActive(false);
     }
@@ -324,13 +324,5 @@ public sealed class PiggyBankTribeDuplicateSequence : TavrineBehaviour
         }
 
         m_listener.OnPiggyBankTribeDuplicateSequenceComplete();
-    }
-
-    private static void SetNumber(Text? i_label, int i_value)
-    {
-        if (i_label is not null)
-        {
-            i_label.Value = i_value.ToString(CultureInfo.InvariantCulture);
-        }
     }
 }

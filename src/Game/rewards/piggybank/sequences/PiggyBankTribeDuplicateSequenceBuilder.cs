@@ -22,7 +22,6 @@ public static class PiggyBankTribeDuplicateSequenceBuilder
 
     private const float BANK_WIDTH = 300f;
     private const float BANK_AREA_HEIGHT = 300f;
-    private const float COIN_SIZE = 72f;
 
     public static PiggyBankTribeDuplicateSequence Build(Transform i_parent)
     {
@@ -38,7 +37,7 @@ public static class PiggyBankTribeDuplicateSequenceBuilder
             var line = UiTheme.Label(i_window.Transform, "Line", UiTheme.BODY_FONT_SIZE, UiTheme.TextMuted);
             line.GameObject.AddComponent<LocaliseText>().Term = LINE_ID;
 
-            var total = GoldRow(i_window.Transform, "TotalGold", RewardIcons.Of(runtime).Get(RewardIconNames.COINS_ICON));
+            var total = PiggyBankArt.CountedRow(i_window.Transform, "TotalGold", RewardIcons.Of(runtime).Get(RewardIconNames.COINS_ICON));
             sequence.m_totalGoldLabel = total.DisplayTextTmp;
             sequence.m_totalGoldCounter = total;
 
@@ -76,21 +75,5 @@ public static class PiggyBankTribeDuplicateSequenceBuilder
         sequence.m_popup = popup;
         popup.SetActive(false);
         return sequence;
-    }
-
-    /// <summary>A coin and a counted number beside it.</summary>
-    public static NumericCounter GoldRow(Transform i_parent, string i_name, Sprite i_icon)
-    {
-        var runtime = i_parent.Runtime;
-        var row = new GameObject(runtime, i_name, i_parent).AddComponent<RectTransform>();
-        row.GameObject.AddComponent<LayoutElement>().PreferredHeight = COIN_SIZE + 10f;
-        PiggyBankArt.Picture(row.Transform, "Icon", i_icon, new Vector2(COIN_SIZE, COIN_SIZE), new Vector2(-90f, 0f));
-        var label = UiTheme.Label(row.Transform, "Lbl" + i_name, UiTheme.TITLE_FONT_SIZE, UiTheme.TextPrimary, TextAnchor.MiddleLeft, FontStyle.Bold);
-        label.RectTransform.SizeDelta = new Vector2(220f, COIN_SIZE);
-        label.RectTransform.AnchoredPosition = new Vector2(70f, 0f);
-        label.Value = "0";
-        var counter = row.GameObject.AddComponent<NumericCounter>();
-        counter.DisplayTextTmp = label;
-        return counter;
     }
 }
