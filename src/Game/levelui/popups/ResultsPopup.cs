@@ -56,14 +56,14 @@ public sealed class ResultsPopup : TavrineBehaviour, IBackButtonListener, IRewar
     /// <summary>The saved count that counts up to twice itself after the double-creature booster.</summary>
     public DoubleGimbolWidgetManager? m_doubleGimbolWidget { get; set; }
 
-    /// <summary>The bank the level's gold goes into; shown with the results while there is a bank.</summary>
-    public PiggyBankLevelCompleteSequence? m_piggyBankSequence { get; set; }
-
     /// <summary>The level's director; the scene's own unless set.</summary>
     public ReleaseManager? m_releaseMang { get; set; }
 
     /// <summary>The panel with Continue; it goes when Continue closes the results, so the wheel under it can be used.</summary>
     public GameObject? m_resultsPanel { get; set; }
+
+    /// <summary>The bank the level's gold goes into; shown with the results while there is a bank.</summary>
+    public PiggyBankLevelCompleteSequence? m_piggyBankSequence { get; set; }
 
     public GameObject? m_levelCompleteMsg { get; set; }
 

@@ -59,7 +59,6 @@ public static class ResultsPopupBuilder
             doubled.m_releaseMang = i_director;
             doubled.m_doubleGimbolText = UiTheme.Label(saved.Transform, "DoubleCount", DOUBLE_FONT_SIZE, UiTheme.TitleText, i_style: Engine.Rendering.FontStyle.Bold);
             popup.m_doubleGimbolWidget = doubled;
-            popup.m_piggyBankSequence = PiggyBankLevelCompleteSequenceBuilder.Build(i_window.Transform);
 
             var row = new GameObject(runtime, "Buttons", i_window.Transform).AddComponent<HorizontalLayoutGroup>();
             row.Spacing = UiTheme.SPACING;
@@ -67,6 +66,10 @@ public static class ResultsPopupBuilder
             MessageBoxBuilder.AddButton(row, CONTINUE_BUTTON_NAME, LevelPopups.CONTINUE_ID, i_bMain: true, popup.OnFirstContinuePressed);
         });
         frame.Title.GameObject.SetActive(false);
+
+        // The bank sits between the saved count and the buttons.
+        popup.m_piggyBankSequence = PiggyBankLevelCompleteSequenceBuilder.Build(frame.Window.Transform);
+        popup.m_piggyBankSequence.Transform.SetSiblingIndex(frame.Window.Transform.Find("Buttons")!.GetSiblingIndex());
         popup.m_resultsPanel = panelObject;
         return popup;
     }
