@@ -30,6 +30,19 @@ public sealed class PiggyBankWorldCompletionSequenceTests
     }
 
     [Fact]
+    public void A_run_without_a_listener_still_ends_so_the_next_world_can_run_it_again()
+    {
+        using var fixture = new SequenceFixture();
+        fixture.Bank.Player.Metagame.AddStars(30);
+        var sequence = PiggyBankWorldCompletionSequenceBuilder.Build(fixture.Canvas.Transform, null);
+
+        Assert.True(sequence.Init(2, null));
+        fixture.RunUntil("the end", () => !sequence.IsInitialised);
+        Assert.Equal(10, fixture.Bank.Gold);
+        Assert.True(sequence.Init(2, null));
+    }
+
+    [Fact]
     public void A_locked_feature_tells_the_listener_at_once_and_takes_nothing()
     {
         using var fixture = new SequenceFixture(i_bFeaturesOn: false);
