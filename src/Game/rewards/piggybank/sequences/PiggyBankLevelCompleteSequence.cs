@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using CorvaneShared;
 using CorvaneShared.RewardSystem;
 using Engine;
@@ -69,12 +68,12 @@ public sealed class PiggyBankLevelCompleteSequence : TavrineBehaviour
         m_shownGold = m_manager?.GetCurrentGoldAmount() ?? 0;
         m_manager?.Mark_PlayerWasIntroducedToThePiggyBankFeature();
         m_levelGold = LevelGoldFor(m_currentTier);
-        ShowGold();
+        PiggyBankCounters.Show(m_goldLabel, m_shownGold);
         m_fullIndicator?.SetActive(IsFullAt(m_shownGold));
         StartRoutine(Run());
     }
 
-    /// <summary>Results closed or left before the deposit still pay the level's gold into the bank.</summary>
+    /// <summary>Results closed or left before the deposit still pay the level's gold into the bank, and a bank it fills still asks for its popup.</summary>
     protected override void OnDisable() => DepositIfCutShort();
 
     protected override void OnDestroy() => DepositIfCutShort();
@@ -84,6 +83,10 @@ public sealed class PiggyBankLevelCompleteSequence : TavrineBehaviour
         if (m_bStarted && !m_bDeposited)
         {
             Deposit();
+            if (IsFullAt(m_manager?.GetCurrentGoldAmount() ?? 0))
+            {
+                m_manager?.SchedulePiggyBankUniversePopupOpen();
+            }
         }
     }
 
@@ -124,7 +127,7 @@ public sealed class PiggyBankLevelCompleteSequence : TavrineBehaviour
             // A tier without a fill time fills at once.
             m_countingGold = fillDuration > 0 ? m_countingGold + (m_countingSpeed * Runtime.Clock.DeltaTime) : m_targetAsFloat;
             m_shownGold = (int)MathF.Min(m_targetAsFloat, m_countingGold);
-            ShowGold();
+            PiggyBankCounters.Show(m_goldLabel, m_shownGold);
             if (m_shownGold < m_targetGold)
             {
                 yield return null;
@@ -145,12 +148,4 @@ public sealed class PiggyBankLevelCompleteSequence : TavrineBehaviour
     }
 
     private bool IsFullAt(int i_gold) => m_currentTier is { } tier && tier.GetEffectiveGoldCapacity() - i_gold < 1;
-
-    private void ShowGold()
-    {
-        if (m_goldLabel is not null)
-        {
-            m_goldLabel.Value = m_shownGold.ToString(CultureInfo.InvariantCulture);
-        }
-    }
 }

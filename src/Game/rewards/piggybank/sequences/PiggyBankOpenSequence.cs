@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using CorvaneShared;
 using CorvaneShared.RewardSystem;
 using Engine;
@@ -68,7 +67,7 @@ public sealed class PiggyBankOpenSequence : TavrineBehaviour, IRoutineStarter
         m_rewardSrcID = i_rewardSrcID;
         m_listener = i_listener;
         m_goldToRelease = Math.Max(0, Bank?.GetCurrentGoldAmount() ?? 0);
-        ShowGold();
+        PiggyBankCounters.Show(m_goldLabel, m_goldToRelease);
         m_rewardGObj?.SetActive(true);
         GameObject.SetActive(true);
         Enabled = true;
@@ -155,7 +154,7 @@ public sealed class PiggyBankOpenSequence : TavrineBehaviour, IRoutineStarter
         }
 
         m_goldToRelease = Math.Max(0, bank.GetCurrentGoldAmount());
-        ShowGold();
+        PiggyBankCounters.Show(m_goldLabel, m_goldToRelease);
         bank.OpenPiggyBank(m_rewardSrcID, false, m_goldToRelease);
         Metagame.SaveMetagame();
         bank.Save();
@@ -182,13 +181,5 @@ public sealed class PiggyBankOpenSequence : TavrineBehaviour, IRoutineStarter
         Enabled = false;
         m_bInitialised = false;
         m_listener?.OnPiggyBankOpenSequenceComplete();
-    }
-
-    private void ShowGold()
-    {
-        if (m_goldLabel is not null)
-        {
-            m_goldLabel.Value = m_goldToRelease.ToString(CultureInfo.InvariantCulture);
-        }
     }
 }

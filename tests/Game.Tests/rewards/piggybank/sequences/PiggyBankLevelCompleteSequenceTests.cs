@@ -72,16 +72,18 @@ public sealed class PiggyBankLevelCompleteSequenceTests : IDisposable
     }
 
     [Fact]
-    public void Results_closed_before_the_deposit_still_pay_the_level_s_gold_once()
+    public void Results_closed_before_the_deposit_still_pay_the_level_s_gold_once_and_ask_for_the_popup_of_a_bank_it_fills()
     {
         m_bank.Init(Tuning(2));
+        m_bank.Manager.SetPiggyBankGold(970);
         Show();
         RunSeconds(0.5f);
         m_sequence!.GameObject.SetActive(false);
-        Assert.Equal(50, m_bank.Gold);
+        Assert.Equal(1000, m_bank.Gold);
+        Assert.True(m_bank.Manager.IsPiggyBankUniversePopupOpenScheduled());
         Engine.GameObject.Destroy(m_sequence.GameObject);
         m_bank.Player.Host.RunFrames(2);
-        Assert.Equal([50], m_bank.DepositAmounts());
+        Assert.Equal([30], m_bank.DepositAmounts());
     }
 
     public void Dispose() => m_bank.Dispose();
