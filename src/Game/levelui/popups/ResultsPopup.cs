@@ -10,6 +10,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Kestrune.Editor;
 using Kestrune.Levels;
+using Kestrune.PiggyBank;
 using Kestrune.RewardSystem;
 using Kestrune.Simulation;
 using Kestrune.Tribes;
@@ -64,6 +65,9 @@ public sealed class ResultsPopup : TavrineBehaviour, IBackButtonListener, IRewar
 
     /// <summary>The panel with Continue; it goes when Continue closes the results, so the wheel under it can be used.</summary>
     public GameObject? m_resultsPanel { get; set; }
+
+    /// <summary>The bank the level's gold goes into; shown with the results while there is a bank.</summary>
+    public PiggyBankLevelCompleteSequence? m_piggyBankSequence { get; set; }
 
     public GameObject? m_levelCompleteMsg { get; set; }
 
@@ -152,6 +156,7 @@ public sealed class ResultsPopup : TavrineBehaviour, IBackButtonListener, IRewar
         BackButtonManager.Get?.RegisterListener(this);
         SetupXPFeaturesOnResultsPopup();
         m_perfectLevel?.SetActive(true);
+        m_piggyBankSequence?.GameObject.SetActive(PiggyBankFeatureManager.Get()?.GetCurrentPiggyBankTierSpec() is not null);
         m_leaveDelay = LEAVE_DELAY;
         DoSetUpRewardWheelAtResultsPopupStart(true);
         SendMessage(MessageInfo.Group.Game, MessageInfo.Type.HideTiles, 1.0f);

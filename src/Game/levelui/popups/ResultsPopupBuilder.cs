@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using Kestrune.PiggyBank;
 using Kestrune.RewardSystem;
 using Kestrune.Simulation;
 using Kestrune.UI;
@@ -68,6 +69,10 @@ public static class ResultsPopupBuilder
             MessageBoxBuilder.AddButton(row, CONTINUE_BUTTON_NAME, LevelPopups.CONTINUE_ID, i_bMain: true, popup.OnFirstContinuePressed);
         });
         frame.Title.GameObject.SetActive(false);
+
+        // The bank sits between the saved count and the buttons.
+        popup.m_piggyBankSequence = PiggyBankLevelCompleteSequenceBuilder.Build(frame.Window.Transform);
+        popup.m_piggyBankSequence.Transform.SetSiblingIndex(frame.Window.Transform.Find("Buttons")!.GetSiblingIndex());
         popup.m_resultsPanel = panelObject;
         return popup;
     }

@@ -54,6 +54,7 @@ public sealed class TopBarRewardApplier : IRewardApplier
     private float m_postDelaySeconds = 2f;
     private bool m_bUseCustomBezItemStartPosition = true;
     private bool m_bHideAnimatedItemOnceDone = true;
+    private bool m_bShowOnly;
     private NoEffectsRewardApplier m_plainRewardApplier;
 
     public TopBarRewardApplier(string i_sourceID, ITopBar? i_topBarRef, IRoutineStarter? i_routineStarter, bool i_bShowAllWidgetsWhenDone)
@@ -200,6 +201,9 @@ public sealed class TopBarRewardApplier : IRewardApplier
 
     public void SetHideAnimatedItemOnceDone(bool i_bHide) => m_bHideAnimatedItemOnceDone = i_bHide;
 
+    /// <summary>For a reward the caller has granted already, so that nothing is lost when the flight is cut short: the flight and counts only show it.</summary>
+    public void SetShowOnly(bool i_bShowOnly) => m_bShowOnly = i_bShowOnly;
+
     public void HideAllWidgets()
     {
         for (var type = EWidgetType.Gold; type <= EWidgetType.XP; type++)
@@ -263,9 +267,13 @@ public sealed class TopBarRewardApplier : IRewardApplier
 
     private void ApplyNow()
     {
-        m_plainRewardApplier = new NoEffectsRewardApplier(m_sourceID);
-        m_plainRewardApplier.Init(m_sourceID, m_rewardToApply!, m_eAction);
-        m_plainRewardApplier.Process(0f);
+        if (!m_bShowOnly)
+        {
+            m_plainRewardApplier = new NoEffectsRewardApplier(m_sourceID);
+            m_plainRewardApplier.Init(m_sourceID, m_rewardToApply!, m_eAction);
+            m_plainRewardApplier.Process(0f);
+        }
+
         Applied = true;
     }
 
@@ -344,7 +352,7 @@ public sealed class TopBarRewardApplier : IRewardApplier
 
         if (m_rewardToApply!.GetRewardTypeOrUnknown() is ERewardType.Coins or ERewardType.Energy or ERewardType.EnergyBarFullRefill or ERewardType.Tickets)
         {
-            if (Metagame.Instance is null)
+            if (Metagame.Instance is null && !m_bShowOnly)
             {
                 // Done still, so the caller moves on, but nothing was granted and it says so.
                 EngineRuntime.Current.Log.ForComponent(LOG_COMPONENT).Warning($"No player state: the {m_rewardToApply.GetRewardAsPrettyString()} reward from {m_sourceID} was not applied");

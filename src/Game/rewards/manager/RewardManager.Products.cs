@@ -77,7 +77,7 @@ public sealed partial class RewardManager
         return type switch
         {
             _ when IsRewardABoosterReward(type) => BoosterProductID(GetBoosterNameStringFromRewardTypeEnum(type)!),
-            ERewardType.PiggyBankTier => "PIGGYBANK_TIER",
+            ERewardType.PiggyBankTier => PiggyBankTierNumber(i_reward!) is { } number ? "PIGGYBANK_TIER_" + Decimal(number) : "PIGGYBANK_TIER",
             ERewardType.InstructionType => InstructionProductID(new RewardInstructionType(i_reward!).GetInstructionType()),
             ERewardType.InstructionSlot => Metagame.Instance?.GetInstructionSetPreference() is { } preference
                 ? SlotProductID(preference.PremiumSlots)
@@ -220,4 +220,10 @@ public sealed partial class RewardManager
     }
 
     private static string Decimal(int i_value) => i_value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The position + 1 of the tier a tier reward names; none without the piggy bank or that tier.</summary>
+    private static int? PiggyBankTierNumber(Reward i_reward) =>
+        Kestrune.PiggyBank.PiggyBankFeatureManager.Get()?.GetPiggyBankTierSpec(new RewardPiggyBankTier(i_reward).GetPiggyBankTierID()) is { } tier
+            ? tier.m_positionIndex + 1
+            : null;
 }

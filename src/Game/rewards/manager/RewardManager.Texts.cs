@@ -114,6 +114,7 @@ public sealed partial class RewardManager
             // The season table is not part of this game yet: every season reads as the generic season.
             ERewardType.GimbolTribeSeason or ERewardType.GimbolTribeCurrentSeason => Translate("GIMBOL_TRIBE_SEASON"),
             ERewardType.InstructionType => GetLocalizedInstructionRewardName(new RewardInstructionType(i_reward!).GetInstructionType()),
+            ERewardType.PiggyBankTier => PiggyBankTierNumber(i_reward!) is { } number ? FormattedTranslation("PIGGYBANK_TIER_X", number) : string.Empty,
             >= ERewardType.GimbolInstructionRocket and <= ERewardType.GimbolInstructionDynamite =>
                 ConvertConcreteGimbolInstructionRewardIntoGenericReward(i_reward) is { } generic ? GetLocalisedRewardName(generic) : string.Empty,
             _ when IsRewardASubTypeOfTheUnknownGimbolTribeMemberWithPropertiesReward(type) =>

@@ -48,12 +48,17 @@ public static class PiggyBankAnalyticsUtil
         analytics.SendEvent(EVENT_CAP_REACHED);
     }
 
-    /// <summary>The bank's gold turned into wallet gold.</summary>
-    public static void SendOpened(PiggyBankTier i_tier, int i_goldReleased)
+    /// <summary>The bank's gold turned into wallet gold; <paramref name="i_price"/> is the money paid for a tier opened by purchase.</summary>
+    public static void SendOpened(PiggyBankTier i_tier, int i_goldReleased, (string ISOCode, double Amount)? i_price)
     {
         var transaction = new TransactionEvent(CLAIMED_TRANSACTION, CLAIMED_TRANSACTION, CLAIMED_TRANSACTOR, TierProduct(i_tier), TransactionServerType.APP, string.Empty, CREDIT, string.Empty);
         var source = nameof(EGubRewardSource.PiggyBank);
         RewardManager.AddProductsSpentToTransactionEvent(new Reward(nameof(ERewardType.PiggyBankCoins), i_goldReleased, source, null), transaction);
+        if (i_price is { } price)
+        {
+            transaction.AddProductSpent(new Product_RealCurrency(price.ISOCode, price.Amount));
+        }
+
         RewardManager.AddProductsReceivedToTransactionEvent(new Reward(nameof(ERewardType.Coins), i_goldReleased, source, null), transaction);
         AnalyticsManager.Get()?.SendTransactionInfo(transaction);
     }

@@ -91,7 +91,7 @@ public sealed partial class PiggyBankFeatureManager
         data.m_gameplayTotalTimeAtLastestPiggyBankWasEmpty = played;
         m_saveData.m_numPiggyBanksOpened++;
         SetDirty();
-        PiggyBankAnalyticsUtil.SendOpened(tier, released);
+        PiggyBankAnalyticsUtil.SendOpened(tier, released, GetPiggyBankOpenIAPProductIDForCurrentTier() is { } product ? Store.RealPriceForProductID(product) : null);
         PromotePiggyBankToNextTier();
         return true;
     }

@@ -153,6 +153,8 @@ public sealed partial class PiggyBankFeatureManager
 
     public void SchedulePiggyBankUniversePopupOpen() => m_bUniversePopupOpenScheduled = true;
 
+    public bool IsPiggyBankUniversePopupOpenScheduled() => m_bUniversePopupOpenScheduled;
+
     public void ClearScheduledPiggyBankUniversePopupOpen() => m_bUniversePopupOpenScheduled = false;
 
     public TimeSpan GetTimeSinceLastPiggyBankOpen(ETimeBase i_timeBase) =>

@@ -17,6 +17,9 @@ public interface IPurchasing
     /// <summary>The product's price for display; none when the store does not sell it.</summary>
     string? LocalizedPriceStringForProductID(string i_productId);
 
+    /// <summary>The product's price as money, for the analytics records of a purchase; none when the store does not tell it.</summary>
+    (string ISOCode, double Amount)? RealPriceForProductID(string i_productId) => null;
+
     /// <summary>Starts a purchase; later, on the main thread, exactly one of the two callbacks follows.</summary>
     void PurchaseItem(string i_productId, Action<string> i_onSuccess, Action i_onFailure);
 }

@@ -31,6 +31,9 @@ public sealed class NoPurchasing : IPurchasing
 
     public string? LocalizedPriceStringForProductID(string i_productId) => LocalStore.Get?.LocalizedPriceString(i_productId);
 
+    public (string ISOCode, double Amount)? RealPriceForProductID(string i_productId) =>
+        LocalStore.Get?.Catalogue.Find(i_productId) is { } product ? (product.m_currency, (double)product.m_price) : null;
+
     /// <summary>Without a store the purchase fails at once: the buyer still hears exactly once.</summary>
     public void PurchaseItem(string i_productId, Action<string> i_onSuccess, Action i_onFailure)
     {

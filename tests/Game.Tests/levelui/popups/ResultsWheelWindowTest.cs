@@ -12,8 +12,8 @@ using TestSupport;
 namespace Game.Tests.LevelUI.Popups;
 
 /// <summary>
-/// A third-world level of the shipped game won in a window: the results panel opens, and Continue
-/// pays the stars and opens the way to the reward wheel.
+/// A third-world level of the shipped game won in a window: the results panel opens, the bank on it
+/// takes the level's gold, and Continue pays the stars and opens the way to the reward wheel.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class ResultsWheelWindowTest : IDisposable
@@ -26,7 +26,7 @@ public sealed class ResultsWheelWindowTest : IDisposable
         using var display = XvfbDisplay.Open();
         var driver = ShippedLevelWindow.Play<ResultsDriver>(m_folder.FullName, 3, 1, 4000);
 
-        Assert.True(driver.Pictures.Count == 2, $"the run stopped at step {driver.Stage}");
+        Assert.True(driver.Pictures.Count == 3, $"the run stopped at step {driver.Stage}");
         foreach (var (name, picture) in driver.Pictures)
         {
             CanvasRenderCaptureUtil.SaveTexture2DToFile(picture, ScreenArtifacts.PathFor(name));
@@ -35,6 +35,8 @@ public sealed class ResultsWheelWindowTest : IDisposable
         Assert.True(PixelCount.Near(driver.Pictures["results-panel"], UiTheme.PanelBottom) > 20000, "no results window was drawn");
         Assert.True(PixelCount.Near(driver.Pictures["results-panel"], UiTheme.Accent) > 500, "no Continue button was drawn");
         Assert.True(driver.StarsPaid > 0);
+        Assert.True(driver.PiggyGoldShown > 0, "the bank did not count the level's gold");
+        Assert.True(PixelCount.Near(driver.Pictures["results-piggy"], Kestrune.Levels.TilePalette.Rgb(0xF3A6B9), 50) > 400, "no bank was drawn");
     }
 
     public void Dispose() => m_folder.Delete(recursive: true);
@@ -44,6 +46,9 @@ public sealed class ResultsWheelWindowTest : IDisposable
     {
         private const int SETTLE_FRAMES = 40;
 
+        // Past the bank's deposit, while its number counts up.
+        private const int PIGGY_FRAMES = 55;
+
         private int m_stage;
         private int m_wait;
         private int m_starsBefore;
@@ -51,6 +56,8 @@ public sealed class ResultsWheelWindowTest : IDisposable
         public Dictionary<string, Texture> Pictures { get; set; } = new();
 
         public int StarsPaid { get; private set; }
+
+        public int PiggyGoldShown { get; private set; }
 
         public int Stage => m_stage;
 
@@ -73,16 +80,21 @@ public sealed class ResultsWheelWindowTest : IDisposable
                     break;
                 case 2:
                     Take("results-panel");
+                    m_wait = PIGGY_FRAMES;
                     break;
                 case 3:
+                    Take("results-piggy");
+                    PiggyGoldShown = popup!.m_piggyBankSequence!.ShownGold;
+                    break;
+                case 4:
                     popup!.m_resultsPanel!.GetComponentInChildren<Button>()!.OnPointerClick(null!);
                     StarsPaid = Metagame.Instance!.Stars - m_starsBefore;
                     m_wait = SETTLE_FRAMES;
                     break;
-                case 4:
+                case 5:
                     Take("results-wheel");
                     break;
-                case 5:
+                case 6:
                     Runtime.Quit();
                     break;
                 default:

@@ -115,6 +115,25 @@ public class RewardTextsTests
         Assert.Equal("UNKNOWN", RewardManager.GetTransactionProductIDForReward(RewardManager.CreateReward(ERewardType.VIPToken, 1, EGubRewardSource.Store)));
     }
 
+    [Fact]
+    public void A_piggy_bank_tier_reward_is_named_and_recorded_by_its_tier_s_position_and_generically_without_that_tier()
+    {
+        using var loc = ShippedLocalisation();
+        var second = TierReward("PiggyBank_Tier2");
+        Assert.Equal(("PIGGYBANK_TIER", string.Empty), (RewardManager.GetTransactionProductIDForReward(second), RewardManager.GetLocalisedRewardName(second)));
+
+        new Engine.GameObject(loc.Runtime, "PiggyBank").AddComponent<Kestrune.PiggyBank.PiggyBankFeatureManager>().Init(RewardHost.ShippedGameData(), false);
+        Assert.Equal(("PIGGYBANK_TIER_2", "Piggy Bank Tier 2"), (RewardManager.GetTransactionProductIDForReward(second), RewardManager.GetLocalisedRewardName(second)));
+        Assert.Equal(("PIGGYBANK_TIER_2", "PIGGYBANK"), Item(second));
+        var unknown = TierReward("NoSuchTier");
+        Assert.Equal(("PIGGYBANK_TIER", string.Empty), (RewardManager.GetTransactionProductIDForReward(unknown), RewardManager.GetLocalisedRewardName(unknown)));
+    }
+
+    private static RewardPiggyBankTier TierReward(string i_tierID) => new(RewardManager.CreateReward(ERewardType.PiggyBankTier, 1, EGubRewardSource.Store), i_tierID);
+
+    private static (string, string)? Item(Reward i_reward) =>
+        RewardManager.CreateTransactionProductForRewardInfo(i_reward)?.Item is { } item ? (item.Name, item.ItemType) : null;
+
     private static (string, string, int)? Item(ERewardType i_type, int i_amount) =>
         RewardManager.CreateTransactionProductForRewardInfo(RewardManager.CreateReward(i_type, i_amount, EGubRewardSource.Store))?.Item is { } item
             ? (item.Name, item.ItemType, item.Amount)

@@ -45,6 +45,24 @@ public class PiggyBankFeatureManagerTests
     }
 
     [Fact]
+    public void The_opening_record_names_the_tier_and_the_money_paid_for_a_tier_the_store_sells_but_none_for_an_advert_tier()
+    {
+        using var bank = new PiggyBankFixture();
+        bank.Init();
+        var store = new Engine.GameObject(bank.Player.Runtime, "Store").AddComponent<Kestrune.Platform.Store.LocalStore>();
+        store.Catalogue = new Kestrune.Platform.Store.ProductCatalogue { m_products = [new() { m_id = "piggy.t2", m_price = 2.99m, m_currency = "GBP" }] };
+
+        bank.Manager.OpenPiggyBank("", false, 0);
+        bank.Manager.OpenPiggyBank("", false, 0);
+        bank.Manager.OpenPiggyBank("", false, 0);
+
+        var claimed = bank.Analytics.Transactions.Where(t => t.TransactionName == PiggyBankAnalyticsUtil.CLAIMED_TRANSACTION).ToList();
+        Assert.Equal(["PIGGYBANK_TIER_1", "PIGGYBANK_TIER_2", "PIGGYBANK_TIER_3"], claimed.Select(t => t.ProductId));
+        Assert.Equal([0, 1, 0], claimed.Select(t => t.MoneySpent.Count));
+        Assert.Equal(("GBP", 2.99), (claimed[1].MoneySpent[0].ISOCode, claimed[1].MoneySpent[0].Amount));
+    }
+
+    [Fact]
     public void Opening_pays_the_wallet_empties_the_bank_counts_and_promotes_but_the_last_tier_stays()
     {
         using var bank = new PiggyBankFixture();

@@ -8,6 +8,7 @@ public sealed class TransactionEvent
     private readonly List<Product_VirtualCurrency> m_productsSpent = new();
     private readonly List<Product_GameItem> m_itemsReceived = new();
     private readonly List<Product_GameItem> m_itemsSpent = new();
+    private readonly List<Product_RealCurrency> m_moneySpent = new();
 
     public TransactionEvent(
         string i_transactionName,
@@ -54,6 +55,8 @@ public sealed class TransactionEvent
 
     public IReadOnlyList<Product_GameItem> ItemsSpent => m_itemsSpent;
 
+    public IReadOnlyList<Product_RealCurrency> MoneySpent => m_moneySpent;
+
     public void AddProductReceived(Product_VirtualCurrency i_product) => m_productsReceived.Add(i_product);
 
     public void AddProductSpent(Product_VirtualCurrency i_product) => m_productsSpent.Add(i_product);
@@ -61,4 +64,6 @@ public sealed class TransactionEvent
     public void AddProductReceived(Product_GameItem i_product) => m_itemsReceived.Add(i_product);
 
     public void AddProductSpent(Product_GameItem i_product) => m_itemsSpent.Add(i_product);
+
+    public void AddProductSpent(Product_RealCurrency i_product) => m_moneySpent.Add(i_product);
 }

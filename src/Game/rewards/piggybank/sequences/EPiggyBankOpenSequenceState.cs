@@ -1,0 +1,11 @@
+namespace Kestrune.PiggyBank;
+
+public enum EPiggyBankOpenSequenceState
+{
+    Start = 0,
+    PiggyBankRewardReveal = 1,
+    ApplyPiggyBankOpenToSaveData = 2,
+    AnimatePiggyBankGoldToTopBar = 3,
+    PostAnimationDelay = 4,
+    AllDone = 5,
+}
