@@ -21,6 +21,9 @@ public interface ITribesFeatureManager
     /// <summary>The preview picture of a tribe season; none while no season bundle is loaded.</summary>
     Texture? GetTribeSeasonPreviewImage(string? i_tribeSeasonID) => null;
 
+    /// <summary>The tribe bundle of the creature's season is on the device; false while no tribe data is loaded.</summary>
+    bool HasAssetBundleForThisGimbolTribeMember(int i_gimbolID) => false;
+
     /// <summary>Lets go of every picture loaded for the tribe season; nothing to do while none is loaded.</summary>
     void UnloadAllAssetsForTribeSeason(string i_tribeSeasonID)
     {

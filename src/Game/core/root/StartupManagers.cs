@@ -100,7 +100,7 @@ public sealed class StartupManagers
 
     public IFTUEManager? FTUE { get; set; }
 
-    public IRewardRocketManager? RewardRocket { get; set; }
+    public IRewardRocketManager? RewardRocket { get; set; } = RewardRocketManagerStartup.Instance;
 
     public IGubNativeSharingManager? NativeSharing { get; set; }
 

@@ -1,10 +1,99 @@
+using CorvaneShared.Utils;
 using Engine.Content;
 
 namespace Kestrune.XPSystem;
 
-/// <summary>The XP system as the start-up loads it, when it exists.</summary>
+/// <summary>
+/// The XP system as the start-up loads it and the XP bars, sequences and popups read it. The answers
+/// written here are those of a system not yet initialised with its structure and save.
+/// </summary>
 public interface IXPSystemManager
 {
+    /// <summary>The lifetime XP at which a level that does not exist would be reached.</summary>
+    const long NO_THRESHOLD = long.MaxValue;
+
+    /// <summary>The XP system of the running game, when one is registered.</summary>
+    static IXPSystemManager? Registered => RuntimeSlot<IXPSystemManager>.Current;
+
+    /// <summary>The registered XP system, else one that is never ready.</summary>
+    static IXPSystemManager Get => Registered ?? NoXPSystemManager.Instance;
+
+    /// <summary>After the lifetime XP changed: (old, new).</summary>
+    event Action<long, long>? OnXPCountChanged;
+
+    /// <summary>When a new level was marked reached: (old, new) position index.</summary>
+    event Action<int, int>? OnXPLevelChanged;
+
     /// <summary>Loads its structure and save unless reads are banned or it is initialised and this is no reload.</summary>
     void Init(ContentBundle? i_bundle, bool i_bIsReload);
+
+    bool IsSubFeatureEnabled(EXPSystemFeature i_eFeature) => false;
+
+    int GetTotalNumberOfXPLevelsInSpec() => 0;
+
+    /// <summary>The position index of the player's level; -1 when not ready.</summary>
+    int GetPlayerCurrentXPLevelPosIndex() => -1;
+
+    XPLevel? GetPlayerCurrentXPLevelSpec() => null;
+
+    /// <summary>None past the last level.</summary>
+    XPLevel? GetPlayerNextXPLevelSpec() => null;
+
+    /// <summary>The structure's own list; a caller may sort it in place by position index.</summary>
+    List<XPLevel?>? GetAllXPLevelList() => GetXPSystemStructure()?.m_xpLevelList;
+
+    XPSystemStructure? GetXPSystemStructure() => null;
+
+    /// <summary>-1 when not ready.</summary>
+    long GetPlayerLifetimeXPPoints() => -1;
+
+    bool IsPlayerOnLastXPLevel() => false;
+
+    bool HasRevealedXPSystemToPlayer() => false;
+
+    /// <summary>Whether a reached level below the current one holds a reward on some track that is unlocked but not claimed.</summary>
+    bool HasUnclaimedRewards() => false;
+
+    long GetBaseXPForCurrentXPLevel() => NO_THRESHOLD;
+
+    long GetBaseXPForNextXPLevel() => NO_THRESHOLD;
+
+    /// <summary>The range an XP bar shows for the current level; none when not ready.</summary>
+    (long Min, long Max)? CalcMinMaxToUseForXPProgressionWidget() => null;
+
+    float GetPercCompletionBetweenXPLevelAndNext(XPLevel? i_level, bool i_bAsFraction) => 0f;
+
+    bool HasPlayerUnlockedThisXPLevel(XPLevel? i_level) => false;
+
+    bool HasClaimedRewardAt(XPLevel? i_level, XPLevelTrack? i_track) => false;
+
+    EXPRewardState DetermineRewardState(string? i_levelID, EXPTrackID i_eTrackID, bool i_bAboutToUnlock) => EXPRewardState.Invalid;
+
+    EXPRewardState DetermineRewardState(XPLevel? i_level, XPLevelTrack? i_track, bool i_bAboutToUnlock) => EXPRewardState.Invalid;
+
+    /// <summary>Grants the level's rewards of that track at once and records them as claimed.</summary>
+    void ApplyRelaventRewardsFromTrack(XPLevel? i_level, EXPTrackID i_eTrackID)
+    {
+    }
+
+    /// <summary>0 for an unknown location.</summary>
+    long GetXPForXPEarningLocation(EXPEarningLocationID i_eLocationID) => 0;
+
+    /// <summary>Grants an amount above 0 at once, its source the location's name; 0 grants nothing.</summary>
+    void GrantXPAtEarningLocation(EXPEarningLocationID i_eLocationID, long i_amount)
+    {
+    }
+
+    void OnUniverseSceneLoaded()
+    {
+    }
+
+    void OnDeeplinkHandlingFinished()
+    {
+    }
+
+    /// <summary>Reveals the XP system once the world position reaches the reveal threshold.</summary>
+    void OnPlayerCompletedNewWorld()
+    {
+    }
 }

@@ -21,6 +21,9 @@ public interface IBonusLevelData
     {
     }
 
+    /// <summary>The tribe-challenge ticket cap: the base cap when at least 6, else 5, raised to the player's own cap when larger.</summary>
+    int MaxTickets => 5;
+
     /// <summary>The current challenge level's seed; -1 while the challenge data is not ready.</summary>
     int GetLevelSeed();
 

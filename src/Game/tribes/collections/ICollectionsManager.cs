@@ -52,6 +52,17 @@ public interface ICollectionsManager
 
     bool IsTribePrizeCollected(int i_tribeID) => false;
 
+    bool IsTribeCompleted(int i_tribeID) => false;
+
+    /// <summary>A random prize creature of the unlocked tribes in the season range, preferring the rarity; none without a candidate.</summary>
+    VIPGimbolData? FindPrize(string? i_rarity, ESeasonRangeSelector i_range) => null;
+
+    /// <summary>
+    /// A uniform pick among uncollected, unlocked creatures of tribes in the range, not excluded, of the
+    /// rarity when a valid one is given; when none is found and asked to, a duplicate prize pick instead.
+    /// </summary>
+    VIPGimbolData? FindPrizeNoDuplicate(ESeasonRangeSelector i_range, IReadOnlySet<int>? i_excludedIDs, bool i_bFallBackToDuplicates, string? i_rarity) => null;
+
     /// <summary>Records the tribe's completion prize as collected.</summary>
     void OnTribePrizeCollected(int i_tribeID)
     {

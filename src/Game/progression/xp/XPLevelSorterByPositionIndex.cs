@@ -1,0 +1,13 @@
+namespace Kestrune.XPSystem;
+
+/// <summary>Levels by position index, lowest first; an absent level sorts before a present one.</summary>
+public sealed class XPLevelSorterByPositionIndex : IComparer<XPLevel?>
+{
+    public int Compare(XPLevel? i_a, XPLevel? i_b) => (i_a, i_b) switch
+    {
+        (null, null) => 0,
+        (null, _) => -1,
+        (_, null) => 1,
+        _ => i_a.m_positionIndex.CompareTo(i_b.m_positionIndex),
+    };
+}
