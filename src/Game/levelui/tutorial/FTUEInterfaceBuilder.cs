@@ -5,6 +5,7 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI;
 using Kestrune.Controls;
+using Kestrune.FTUE;
 using Kestrune.RewardSystem;
 using Kestrune.UI;
 
@@ -90,6 +91,7 @@ public static class FTUEInterfaceBuilder
 
         var manager = new GameObject(i_runtime, "NewFTUEManager").AddComponent<NewFTUEManager>();
         manager.Interface = ui;
+        manager.CoreVariant = FTUEManager.Get()?.GetFTUECoreVariantIfAvailable()?.GetFTUEVariantID().ToString();
         return manager;
     }
 

@@ -8,6 +8,20 @@ public static class SerialisationMethods
 {
     /// <param name="saveAdditionalPath">A path under the persistent data folder; empty for the folder itself.</param>
     public static bool Save<T>(T saveObject, string saveAdditionalPath, long key)
+        where T : class, IDeviceStorageUser, new() => Save(saveObject, saveAdditionalPath, new EzEncDec(key));
+
+    /// <summary>As the keyed save, with the bytes written as they are.</summary>
+    public static bool SaveUnscrambled<T>(T saveObject, string saveAdditionalPath)
+        where T : class, IDeviceStorageUser, new() => Save(saveObject, saveAdditionalPath, null);
+
+    public static T Load<T>(string saveAdditionalPath, long key)
+        where T : class, IDeviceStorageUser, new() => Load<T>(saveAdditionalPath, new EzEncDec(key));
+
+    /// <summary>As the keyed load, for a file written unscrambled.</summary>
+    public static T LoadUnscrambled<T>(string saveAdditionalPath)
+        where T : class, IDeviceStorageUser, new() => Load<T>(saveAdditionalPath, null);
+
+    private static bool Save<T>(T saveObject, string saveAdditionalPath, IBytesManipulator? scrambler)
         where T : class, IDeviceStorageUser, new()
     {
         if (DeviceStorageManager.AreWritesBanned())
@@ -15,12 +29,12 @@ public static class SerialisationMethods
             return false;
         }
 
-        var bResult = BinSerializationUtils.SaveObjectToFile(saveObject, GetFullPath(saveAdditionalPath), new EzEncDec(key));
+        var bResult = BinSerializationUtils.SaveObjectToFile(saveObject, GetFullPath(saveAdditionalPath), scrambler);
         DeviceStorageManager.OnDeviceStorageUsed(saveObject, EStorageOperationType.Write);
         return bResult;
     }
 
-    public static T Load<T>(string saveAdditionalPath, long key)
+    private static T Load<T>(string saveAdditionalPath, IBytesManipulator? scrambler)
         where T : class, IDeviceStorageUser, new()
     {
         if (DeviceStorageManager.AreReadsBanned())
@@ -28,7 +42,7 @@ public static class SerialisationMethods
             return new T();
         }
 
-        var loaded = BinSerializationUtils.LoadObjectFromFile<T>(GetFullPath(saveAdditionalPath), new EzEncDec(key), out var bSuccess);
+        var loaded = BinSerializationUtils.LoadObjectFromFile<T>(GetFullPath(saveAdditionalPath), scrambler, out var bSuccess);
         if (!bSuccess || loaded is null)
         {
             return new T();
