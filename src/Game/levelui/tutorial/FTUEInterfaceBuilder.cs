@@ -24,7 +24,7 @@ public static class FTUEInterfaceBuilder
     private const float PANEL_HEIGHT = 300f;
     private const float SHOWN_Y = -330f;
     private const float ICON_SIZE = 150f;
-    private const float AD_BADGE_SIZE = 44f;
+    private const float AD_BADGE_SIZE = 40f;
     private const float FINGER_WIDTH = 96f;
     private const float FINGER_HEIGHT = 128f;
 
@@ -143,8 +143,8 @@ public static class FTUEInterfaceBuilder
         var runtime = i_canvas.GameObject.Runtime;
         var widget = new GameObject(runtime, "FTUESkipWidget", i_canvas).AddComponent<RectTransform>();
         widget.AnchorMin = widget.AnchorMax = new Vector2(1f, 0f);
-        widget.SizeDelta = new Vector2(280f, 90f);
-        widget.AnchoredPosition = new Vector2(-160f, 70f);
+        widget.SizeDelta = new Vector2(320f, 90f);
+        widget.AnchoredPosition = new Vector2(-180f, 150f);
         var skip = widget.GameObject.AddComponent<FTUESkipButtonController>();
         (skip.m_singleSkipButton, skip.m_singleSkipNormalText, skip.m_singleSkipIconText) = SkipButton(widget.Transform, i_theme, FTUETexts.SKIP_LEVEL);
         (skip.m_tutorialSkipButton, skip.m_tutorialSkipNormalText, skip.m_tutorialSkipIconText) = SkipButton(widget.Transform, i_theme, FTUETexts.SKIP_TUTORIAL);
@@ -167,13 +167,13 @@ public static class FTUEInterfaceBuilder
         var withIcon = UiTheme.Stretch(new GameObject(runtime, "IconText", face.Transform).AddComponent<RectTransform>());
         var label = SkipCaption(withIcon.Transform, "Label", i_textId);
         var labelRect = UiTheme.Stretch(label.RectTransform);
-        labelRect.OffsetMax = new Vector2(-(AD_BADGE_SIZE + 16f), 0f);
+        labelRect.OffsetMax = new Vector2(-(AD_BADGE_SIZE + 12f), 0f);
         var badge = new GameObject(runtime, "AdBadge", withIcon.Transform).AddComponent<Image>();
         badge.Sprite = FTUELooks.Get(runtime)[FTUELooks.AD_BADGE];
         badge.RaycastTarget = false;
         badge.RectTransform.AnchorMin = badge.RectTransform.AnchorMax = new Vector2(1f, 0.5f);
         badge.RectTransform.SizeDelta = new Vector2(AD_BADGE_SIZE, AD_BADGE_SIZE * 0.75f);
-        badge.RectTransform.AnchoredPosition = new Vector2(-(AD_BADGE_SIZE / 2f) - 14f, 0f);
+        badge.RectTransform.AnchoredPosition = new Vector2(-(AD_BADGE_SIZE / 2f) - 10f, 0f);
         return (face.GameObject.AddComponent<Button>(), normal.GameObject, withIcon.GameObject);
     }
 
