@@ -61,6 +61,8 @@ public sealed partial class FTUEManager : TavrineBehaviour, IFTUEManager, IDevic
             return;
         }
 
+        // The variants are made anew below: objects of the last run kept in the list would answer
+        // from the progress read before a reload rather than the file now on the device.
         m_idsOfActiveVariants = new HashSet<EFTUEVariantID>();
         m_activeVariants.Clear();
         m_bHasProcessedRemoteConfigResponse = false;

@@ -34,6 +34,27 @@ public class FTUEManagerSaveTests
     }
 
     [Fact]
+    public void A_reload_after_the_save_file_was_replaced_answers_from_the_replaced_progress()
+    {
+        using var ftue = new FTUEFixture();
+        ftue.RemoteVariants = """["B1"]""";
+        ftue.InitAndFetch();
+        ftue.Player.Data.FTUELevel = Kestrune.FTUE_Level.FTUE_Complete;
+        ftue.Player.Data.FTUEStep = Kestrune.FTUE_Step.FTUE_Finished;
+        ftue.RunFrames(1);
+        Assert.False(ftue.Manager.IsFTUEDone());
+
+        // A cloud save brings the file of a device that has seen the narrative.
+        var downloaded = BinSerializationUtils.LoadObjectFromFile<FTUEManagerSaveData>(ftue.SavePath, out _)!;
+        downloaded.m_saveDataPerFTUEVariantByVariantID!["B1"].m_saveDataAsString = """{"m_lastCompletedStep":"Completed"}""";
+        Assert.True(BinSerializationUtils.SaveObjectToFile(downloaded, ftue.SavePath));
+        ftue.Init(i_bIsReload: true);
+
+        Assert.False(ftue.Manager.DoWeNeedToShowFTUENarrative());
+        Assert.True(ftue.Manager.IsFTUEDone());
+    }
+
+    [Fact]
     public void A_save_refused_while_writes_are_banned_is_retried_each_frame_until_it_lands()
     {
         using var ftue = new FTUEFixture();
