@@ -98,7 +98,7 @@ public sealed class StartupManagers
 
     public IXPSystemManager? XPSystem { get; set; }
 
-    public IFTUEManager? FTUE { get; set; }
+    public IFTUEManager? FTUE { get; set; } = FTUEManagerStartup.Instance;
 
     public IRewardRocketManager? RewardRocket { get; set; } = RewardRocketManagerStartup.Instance;
 

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI;
 using Kestrune.Controls;
+using Kestrune.FTUE;
 
 namespace Kestrune.LevelUI;
 
@@ -35,11 +36,10 @@ public sealed class FTUEInterface
 
     public Text? SignPostText { get; set; }
 
-    public GameObject? SkipWidget { get; set; }
+    /// <summary>The skip widget: its button groups and captions, and the advert check of its kind.</summary>
+    public FTUESkipButtonController? SkipController { get; set; }
 
-    public Button? SkipLevelButton { get; set; }
-
-    public Button? SkipTutorialButton { get; set; }
+    public GameObject? SkipWidget => SkipController?.GameObject;
 
     public RectTransform? FastForwardButton { get; set; }
 
@@ -126,44 +126,31 @@ public sealed class FTUEInterface
 
     public void SetSignPostVisible(bool i_bVisible) => SignPost?.SetActive(i_bVisible);
 
-    /// <summary>The skip button of the mode; no skip removes the widget.</summary>
+    /// <summary>The skip button of the mode, pressed to <paramref name="i_onPress"/>; no skip removes the widget.</summary>
     public void InitSkip(EFTUESkipType i_mode, Action i_onPress)
     {
-        if (i_mode == EFTUESkipType.None)
+        if (SkipController is not { } skip)
         {
-            if (SkipWidget is not null)
-            {
-                EngineObject.Destroy(SkipWidget);
-            }
-
-            SkipWidget = null;
             return;
         }
 
-        var wholeTutorial = i_mode >= EFTUESkipType.SkipTutorialNoAd;
-        SkipLevelButton?.GameObject.SetActive(!wholeTutorial);
-        SkipTutorialButton?.GameObject.SetActive(wholeTutorial);
-        foreach (var button in new[] { SkipLevelButton, SkipTutorialButton })
+        skip.Init(i_mode);
+        if (i_mode == EFTUESkipType.None)
+        {
+            SkipController = null;
+            return;
+        }
+
+        foreach (var button in new[] { skip.m_singleSkipButton, skip.m_tutorialSkipButton })
         {
             if (button is not null)
             {
                 button.OnClick += i_onPress;
             }
         }
-
-        SkipWidget?.SetActive(true);
     }
 
-    public void SetSkipInteractable(bool i_bInteractable)
-    {
-        foreach (var button in new[] { SkipLevelButton, SkipTutorialButton })
-        {
-            if (button is not null)
-            {
-                button.Interactable = i_bInteractable;
-            }
-        }
-    }
+    public void SetSkipInteractable(bool i_bInteractable) => SkipController?.ToggleButtonInteractability(i_bInteractable);
 
     public void PlacePointer(Vector3 i_worldPos, bool i_bVisible)
     {
@@ -195,7 +182,7 @@ public sealed class FTUEInterface
     /// <summary>The results cover the level: the skip buttons, the messages and the sign post go.</summary>
     public void HideForResults()
     {
-        SkipWidget?.SetActive(false);
+        SkipController?.ToggleVisibility(false);
         MessagingRoot?.SetActive(false);
         SignPost?.SetActive(false);
     }
@@ -211,7 +198,8 @@ public sealed class FTUEInterface
             }
         }
 
-        MessagingRoot = SignPost = SkipWidget = null;
+        MessagingRoot = SignPost = null;
+        SkipController = null;
         RemovePointer();
     }
 }

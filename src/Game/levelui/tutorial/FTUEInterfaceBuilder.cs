@@ -5,6 +5,7 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI;
 using Kestrune.Controls;
+using Kestrune.FTUE;
 using Kestrune.RewardSystem;
 using Kestrune.UI;
 
@@ -23,6 +24,7 @@ public static class FTUEInterfaceBuilder
     private const float PANEL_HEIGHT = 300f;
     private const float SHOWN_Y = -330f;
     private const float ICON_SIZE = 150f;
+    private const float AD_BADGE_SIZE = 40f;
     private const float FINGER_WIDTH = 96f;
     private const float FINGER_HEIGHT = 128f;
 
@@ -84,12 +86,13 @@ public static class FTUEInterfaceBuilder
         ui.SignPost = SignPost(canvas.Transform, out var signText);
         ui.SignPostText = signText;
         ui.SignPost.SetActive(false);
-        (ui.SkipWidget, ui.SkipLevelButton, ui.SkipTutorialButton) = SkipWidget(canvas.Transform, theme);
-        ui.SkipWidget.SetActive(false);
+        ui.SkipController = SkipWidget(canvas.Transform, theme);
+        ui.SkipController.GameObject.SetActive(false);
         ui.PointerTemplate = i_world => Finger(canvas.Transform, i_world);
 
         var manager = new GameObject(i_runtime, "NewFTUEManager").AddComponent<NewFTUEManager>();
         manager.Interface = ui;
+        manager.CoreVariant = FTUEManager.Get()?.GetFTUECoreVariantIfAvailable()?.GetFTUEVariantID().ToString();
         return manager;
     }
 
@@ -134,28 +137,52 @@ public static class FTUEInterfaceBuilder
         return board.GameObject;
     }
 
-    private static (GameObject Widget, Button Level, Button Tutorial) SkipWidget(Transform i_canvas, UiTheme i_theme)
+    /// <summary>The skip widget at the bottom right: a skip-level and a skip-tutorial button, each with a plain caption and one with the advert badge.</summary>
+    private static FTUESkipButtonController SkipWidget(Transform i_canvas, UiTheme i_theme)
     {
         var runtime = i_canvas.GameObject.Runtime;
         var widget = new GameObject(runtime, "FTUESkipWidget", i_canvas).AddComponent<RectTransform>();
         widget.AnchorMin = widget.AnchorMax = new Vector2(1f, 0f);
-        widget.SizeDelta = new Vector2(280f, 90f);
-        widget.AnchoredPosition = new Vector2(-160f, 70f);
-        return (widget.GameObject, SkipButton(widget.Transform, i_theme, FTUETexts.SKIP_LEVEL), SkipButton(widget.Transform, i_theme, FTUETexts.SKIP_TUTORIAL));
+        widget.SizeDelta = new Vector2(320f, 90f);
+        widget.AnchoredPosition = new Vector2(-180f, 150f);
+        var skip = widget.GameObject.AddComponent<FTUESkipButtonController>();
+        (skip.m_singleSkipButton, skip.m_singleSkipNormalText, skip.m_singleSkipIconText) = SkipButton(widget.Transform, i_theme, FTUETexts.SKIP_LEVEL);
+        (skip.m_tutorialSkipButton, skip.m_tutorialSkipNormalText, skip.m_tutorialSkipIconText) = SkipButton(widget.Transform, i_theme, FTUETexts.SKIP_TUTORIAL);
+        skip.m_singleSkipButtonParent = skip.m_singleSkipButton.GameObject;
+        skip.m_tutorialSkipButtonParent = skip.m_tutorialSkipButton.GameObject;
+        return skip;
     }
 
-    private static Button SkipButton(Transform i_widget, UiTheme i_theme, string i_textId)
+    private static (Button Button, GameObject NormalText, GameObject IconText) SkipButton(Transform i_widget, UiTheme i_theme, string i_textId)
     {
-        var face = new GameObject(i_widget.GameObject.Runtime, i_textId, i_widget).AddComponent<Image>();
+        var runtime = i_widget.GameObject.Runtime;
+        var face = new GameObject(runtime, i_textId, i_widget).AddComponent<Image>();
         face.Sprite = i_theme.Button;
         face.Type = ImageType.Sliced;
         face.Color = UiTheme.Secondary;
         UiTheme.Stretch(face.RectTransform);
-        var label = UiTheme.Label(face.Transform, "Label", UiTheme.BODY_FONT_SIZE, UiTheme.TextPrimary, TextAnchor.MiddleCenter, FontStyle.Bold);
+        var normal = SkipCaption(face.Transform, "NormalText", i_textId);
+        UiTheme.Stretch(normal.RectTransform);
+
+        var withIcon = UiTheme.Stretch(new GameObject(runtime, "IconText", face.Transform).AddComponent<RectTransform>());
+        var label = SkipCaption(withIcon.Transform, "Label", i_textId);
+        var labelRect = UiTheme.Stretch(label.RectTransform);
+        labelRect.OffsetMax = new Vector2(-(AD_BADGE_SIZE + 12f), 0f);
+        var badge = new GameObject(runtime, "AdBadge", withIcon.Transform).AddComponent<Image>();
+        badge.Sprite = FTUELooks.Get(runtime)[FTUELooks.AD_BADGE];
+        badge.RaycastTarget = false;
+        badge.RectTransform.AnchorMin = badge.RectTransform.AnchorMax = new Vector2(1f, 0.5f);
+        badge.RectTransform.SizeDelta = new Vector2(AD_BADGE_SIZE, AD_BADGE_SIZE * 0.75f);
+        badge.RectTransform.AnchoredPosition = new Vector2(-(AD_BADGE_SIZE / 2f) - 10f, 0f);
+        return (face.GameObject.AddComponent<Button>(), normal.GameObject, withIcon.GameObject);
+    }
+
+    private static Text SkipCaption(Transform i_parent, string i_name, string i_textId)
+    {
+        var label = UiTheme.Label(i_parent, i_name, UiTheme.BODY_FONT_SIZE, UiTheme.TextPrimary, TextAnchor.MiddleCenter, FontStyle.Bold);
         label.RaycastTarget = false;
         label.GameObject.AddComponent<LocaliseText>().Term = i_textId;
-        UiTheme.Stretch(label.RectTransform);
-        return face.GameObject.AddComponent<Button>();
+        return label;
     }
 
     /// <summary>A finger whose tip bobs over the world point; removing it removes the point too.</summary>

@@ -5,16 +5,18 @@ using Kestrune.UI;
 
 namespace Kestrune.LevelUI;
 
-/// <summary>The tutorial's own pictures, drawn once per runtime: the pointing finger and the sign post's board.</summary>
+/// <summary>The tutorial's own pictures, drawn once per runtime: the pointing finger, the sign post's board and the advert badge of the skip buttons.</summary>
 public sealed class FTUELooks
 {
     public const string FINGER = "Finger";
     public const string SIGN_POST = "SignPost";
+    public const string AD_BADGE = "AdBadge";
 
     private static readonly Color s_skin = new(1f, 0.86f, 0.72f, 1f);
     private static readonly Color s_outline = new(0.32f, 0.2f, 0.14f, 1f);
     private static readonly Color s_wood = new(0.62f, 0.42f, 0.24f, 1f);
     private static readonly Color s_woodDark = new(0.4f, 0.26f, 0.14f, 1f);
+    private static readonly Color s_badge = new(0.86f, 0.2f, 0.24f, 1f);
 
     private readonly TextureAtlas m_atlas = new("level-tutorial", maxWidth: 512, padding: 2);
 
@@ -32,6 +34,11 @@ public sealed class FTUELooks
             .FillRoundedRect(2f, 30f, 156f, 64f, 12f, s_woodDark)
             .FillRoundedRect(6f, 34f, 148f, 56f, 10f, s_wood)
             .Outline(UiTheme.PanelOutline));
+        // A screen with a play triangle: the caption beside it means an advert plays first.
+        m_atlas.Add(AD_BADGE, new TextureBuilder(64, 48)
+            .FillRoundedRect(0f, 0f, 64f, 48f, 10f, s_outline)
+            .FillRoundedRect(3f, 3f, 58f, 42f, 8f, s_badge)
+            .FillPolygon([new(24f, 12f), new(24f, 36f), new(44f, 24f)], Color.White));
         m_atlas.Build(FilterMode.Bilinear);
     }
 

@@ -49,7 +49,7 @@ public sealed partial class NewFTUEManager : TavrineBehaviour, IGamePauseListene
     /// <summary>The name of the event file of a core tutorial variant; no variant reads the plain file.</summary>
     public static string FileNameFor(string? i_variant) => FILE_PREFIX + (i_variant is null or "Invalid" ? string.Empty : i_variant) + ".xml";
 
-    /// <summary>The member name of the active core tutorial variant; none until the variants exist.</summary>
+    /// <summary>The member name of the active core onboarding variant; none reads the plain file.</summary>
     public string? CoreVariant { get; set; }
 
     /// <summary>Reads the event file of the given name; by default from the game data.</summary>

@@ -20,6 +20,11 @@ public interface IAnalyticsManager
     /// <summary>Sets the current value of a boolean parameter; events sent after it carry that value.</summary>
     void SetBooleanParameter(string i_parameterId, bool i_value);
 
+    /// <summary>Sets a property of the player that the analytics services keep with every later event; a hub without them keeps none.</summary>
+    void SetUserProperty(string i_propertyName, string i_value)
+    {
+    }
+
     /// <summary>Sends one transaction to the analytics services.</summary>
     void SendTransactionInfo(TransactionEvent i_transaction);
 

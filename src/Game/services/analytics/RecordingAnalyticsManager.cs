@@ -7,6 +7,7 @@ public sealed class RecordingAnalyticsManager : IAnalyticsManager
     private readonly List<IReadOnlyDictionary<string, object>> m_eventParameters = new();
     private readonly Dictionary<string, object> m_parameters = new();
     private readonly List<TransactionEvent> m_transactions = new();
+    private readonly List<(string Name, string Value)> m_userProperties = new();
 
     public bool IsInitialised { get; set; }
 
@@ -18,6 +19,9 @@ public sealed class RecordingAnalyticsManager : IAnalyticsManager
 
     /// <summary>Transactions in the order they were sent.</summary>
     public IReadOnlyList<TransactionEvent> Transactions => m_transactions;
+
+    /// <summary>User properties in the order they were set.</summary>
+    public IReadOnlyList<(string Name, string Value)> UserProperties => m_userProperties;
 
     public int FlushCount { get; private set; }
 
@@ -43,6 +47,8 @@ public sealed class RecordingAnalyticsManager : IAnalyticsManager
     public void SetFloatParameter(string i_parameterId, float i_value) => m_parameters[i_parameterId] = i_value;
 
     public void SetBooleanParameter(string i_parameterId, bool i_value) => m_parameters[i_parameterId] = i_value;
+
+    public void SetUserProperty(string i_propertyName, string i_value) => m_userProperties.Add((i_propertyName, i_value));
 
     public void SendTransactionInfo(TransactionEvent i_transaction) => m_transactions.Add(i_transaction);
 

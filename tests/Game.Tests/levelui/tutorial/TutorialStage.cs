@@ -16,7 +16,7 @@ public sealed class TutorialStage : IDisposable
 {
     public const string LOG = "Kestrune.LevelUI.NewFTUEManager";
 
-    public TutorialStage(string i_stages, FTUE_Level i_stage = FTUE_Level.FTUE_Stage_00, string? i_variant = null, int i_levelNumber = 0, string? i_expectedError = null, uint i_startEnergy = 12)
+    public TutorialStage(string i_stages, FTUE_Level i_stage = FTUE_Level.FTUE_Stage_00, string? i_variant = null, int i_levelNumber = 0, string? i_expectedError = null, uint i_startEnergy = 12, Action<EngineRuntime>? i_beforeBuild = null)
     {
         if (i_expectedError is not null)
         {
@@ -30,6 +30,7 @@ public sealed class TutorialStage : IDisposable
         Player.Data.WorldsOwned![0]!.LevelsCompleted = i_levelNumber;
         AnalyticsManager.Install(Runtime, Analytics);
         Bus = BusRecorder.On(Runtime, MessageInfo.Group.SceneHandler | MessageInfo.Group.Audio, i_delivers: true);
+        i_beforeBuild?.Invoke(Runtime);
         Manager = FTUEInterfaceBuilder.Build(Runtime);
         Manager.CoreVariant = i_variant;
         Manager.ScriptSource = name =>

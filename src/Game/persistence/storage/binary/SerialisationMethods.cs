@@ -10,13 +10,14 @@ public static class SerialisationMethods
     public static bool Save<T>(T saveObject, string saveAdditionalPath, long key)
         where T : class, IDeviceStorageUser, new() => Save(saveObject, saveAdditionalPath, new EzEncDec(key));
 
-    /// <summary>As the scrambled save, for the few files the game keeps unscrambled.</summary>
+    /// <summary>As the keyed save, with the bytes written as they are.</summary>
     public static bool SaveUnscrambled<T>(T saveObject, string saveAdditionalPath)
         where T : class, IDeviceStorageUser, new() => Save(saveObject, saveAdditionalPath, null);
 
     public static T Load<T>(string saveAdditionalPath, long key)
         where T : class, IDeviceStorageUser, new() => Load<T>(saveAdditionalPath, new EzEncDec(key));
 
+    /// <summary>As the keyed load, for a file written unscrambled.</summary>
     public static T LoadUnscrambled<T>(string saveAdditionalPath)
         where T : class, IDeviceStorageUser, new() => Load<T>(saveAdditionalPath, null);
 
