@@ -7,13 +7,18 @@ namespace Game.Tests.Devtools;
 public class CheatShortcutTests
 {
     [Fact]
-    public void Operations_run_in_order_on_the_loaded_player_before_the_first_scene()
+    public void Operations_run_in_order_on_the_loaded_player_before_the_first_scene_is_chosen()
     {
         using var host = new LoadingHost();
+        host.InstallGDPR();
+        host.InstallFTUE();
         DeveloperTools.TurnOn(host.Runtime);
         CheatShortcut.Create(host.Runtime, Parse("HardSetUniverseProgress:5,HardSetUniverseProgress:2"));
         host.Boot();
-        host.RunUntilFirstScene();
+        var firstScene = host.RunUntilFirstScene();
+
+        // A new player would be sent to the first tutorial level; moved on, they go to the universe.
+        Assert.Equal(SceneHelpers.SceneToString(SceneHelpers.Scene.Universe), firstScene);
 
         // The second moved the player back from where the first put them.
         var player = Metagame.Instance!;

@@ -1,11 +1,13 @@
+using CorvaneShared.Utils;
 using Engine;
 
 namespace Kestrune.DevTools;
 
 /// <summary>
 /// Runs the developer operations asked for on the command line, in order, once the player state
-/// is loaded and before the loading opens its first scene, logging each. The list is checked
-/// against the loaded world tables first: when any item names nothing there, none is run.
+/// is loaded and before the loading chooses its first scene (which it holds back meanwhile), so
+/// that choice sees the player the operations left. Each is logged. The list is checked against
+/// the loaded world tables first: when any item names nothing there, none is run.
 /// </summary>
 public sealed class CheatShortcut : Behaviour
 {
@@ -19,8 +21,12 @@ public sealed class CheatShortcut : Behaviour
         var shortcut = new GameObject(i_runtime, nameof(CheatShortcut)).AddComponent<CheatShortcut>();
         shortcut.GameObject.KeepAcrossScenes();
         shortcut.Requests = i_requests;
+        RuntimeSlot<CheatShortcut>.Set(i_runtime, shortcut);
         return shortcut;
     }
+
+    /// <summary>Operations are waiting to run on the runtime; the first scene waits for them.</summary>
+    public static bool IsPending(EngineRuntime i_runtime) => RuntimeSlot<CheatShortcut>.Get(i_runtime) is not null;
 
     protected override void Update()
     {
@@ -50,4 +56,6 @@ public sealed class CheatShortcut : Behaviour
 
         Destroy(GameObject);
     }
+
+    protected override void OnDestroy() => RuntimeSlot<CheatShortcut>.Clear(Runtime, this);
 }
