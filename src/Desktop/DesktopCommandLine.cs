@@ -30,6 +30,12 @@ public static class DesktopCommandLine
                                 level with its opening; for development
           --dev                 turn the developer tools on (in a level, E empties the
                                 energy bar)
+          --cheat OP[:ARG],...  with --dev: once the player is loaded, before the first
+                                scene, run these developer operations in order, each
+                                logged; the operations are:
+                                  HardSetUniverseProgress:N  put the player on world
+                                  index N (from 0), level 0, owning every world before
+                                  it with its stories done; backwards too
           --help                show this text
 
         In the window, F12 saves a screenshot to the data folder and Escape is the back button.
@@ -58,7 +64,7 @@ public static class DesktopCommandLine
                     continue;
             }
 
-            if (arg is not (DataFolders.DataDirOption or DataFolders.ContentDirOption or "--windowed" or "--frames" or "--screenshot" or "--pack-content" or "--level" or "--seed" or "--scene"))
+            if (arg is not (DataFolders.DataDirOption or DataFolders.ContentDirOption or "--windowed" or "--frames" or "--screenshot" or "--pack-content" or "--level" or "--seed" or "--scene" or "--cheat"))
             {
                 error = $"unknown option '{arg}'";
                 return false;
@@ -130,6 +136,15 @@ public static class DesktopCommandLine
 
                     options = options with { Scene = value };
                     break;
+                case "--cheat":
+                    if (!Kestrune.DevTools.DeveloperOperations.TryParseList(value, out var cheats, out var cheatError))
+                    {
+                        error = $"--cheat {value}: {cheatError}";
+                        return false;
+                    }
+
+                    options = options with { Cheats = [.. options.Cheats, .. cheats] };
+                    break;
             }
 
             // The data and content folders are resolved by DataFolders from the same arguments.
@@ -144,6 +159,12 @@ public static class DesktopCommandLine
         if (options.Scene is not null && options.Level is not null)
         {
             error = "--scene and --level both choose the scene opened after start-up; give one";
+            return false;
+        }
+
+        if (options.Cheats.Count > 0 && !options.DeveloperTools)
+        {
+            error = "--cheat runs developer operations, which are off for players: give --dev with it";
             return false;
         }
 

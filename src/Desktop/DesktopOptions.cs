@@ -34,6 +34,9 @@ public sealed record DesktopOptions
     /// <summary>Developer tools and cheats are on; off for players.</summary>
     public bool DeveloperTools { get; init; }
 
+    /// <summary>Developer operations to run, in order, once the player is loaded; only with the developer tools.</summary>
+    public IReadOnlyList<Kestrune.DevTools.DeveloperOperationRequest> Cheats { get; init; } = [];
+
     /// <summary>Pack the shipped content into this folder in the content server's layout, then exit.</summary>
     public string? PackContentFolder { get; init; }
 }

@@ -41,6 +41,11 @@ if (options is { World: { } world, Level: { } level } && CheckLevel(folders, wor
     return levelExitCode;
 }
 
+if (options.Cheats.Count > 0 && CheckCheats(folders, options.Cheats) is { } cheatExitCode)
+{
+    return cheatExitCode;
+}
+
 if (options.PackContentFolder is { } packFolder)
 {
     return PackContent(folders, packFolder);
@@ -60,6 +65,24 @@ static int? CheckLevel(DataFolders folders, int world, int level)
     if (Kestrune.DevTools.LevelShortcut.CheckRange(levelsPerWorld, world, level) is { } range)
     {
         Console.Error.WriteLine($"Gimbols: --level {world}-{level} names no level: {range}");
+        return 2;
+    }
+
+    return null;
+}
+
+// Operations naming a world the shipped tables do not have are refused here, before anything runs.
+static int? CheckCheats(DataFolders folders, IReadOnlyList<Kestrune.DevTools.DeveloperOperationRequest> cheats)
+{
+    if (Kestrune.DevTools.LevelShortcut.ReadShippedLevelsPerWorld(folders.ContentFolder, out var problem) is not { } levelsPerWorld)
+    {
+        Console.Error.WriteLine($"Gimbols: --cheat cannot be checked: {problem}");
+        return 1;
+    }
+
+    if (Kestrune.DevTools.DeveloperOperations.RefuseForWorlds(cheats, levelsPerWorld) is { } refusal)
+    {
+        Console.Error.WriteLine($"Gimbols: --cheat {refusal}");
         return 2;
     }
 
@@ -176,6 +199,12 @@ static bool OpenFirstScene(EngineRuntime runtime, DesktopOptions options)
     if (options.DeveloperTools)
     {
         Kestrune.DevTools.DeveloperTools.TurnOn(runtime);
+    }
+
+    // Before the tutorial and level shortcuts, so those see the player the operations left.
+    if (options.Cheats.Count > 0)
+    {
+        Kestrune.DevTools.CheatShortcut.Create(runtime, options.Cheats);
     }
 
     if (options.FtueComplete)

@@ -34,6 +34,41 @@ public sealed class DesktopCommandLineTests
             options);
     }
 
+    [Theory]
+    [InlineData("HardSetUniverseProgress:3", null, "HardSetUniverseProgress:3")]
+    [InlineData("HardSetUniverseProgress:0,HardSetUniverseProgress:11", null, "HardSetUniverseProgress:0", "HardSetUniverseProgress:11")]
+    [InlineData("HardSetUniverseProgress", "--cheat HardSetUniverseProgress: HardSetUniverseProgress needs N, a world index from 0: write HardSetUniverseProgress:N")]
+    [InlineData("HardSetUniverseProgress:", "HardSetUniverseProgress needs N")]
+    [InlineData("HardSetUniverseProgress:-1", "HardSetUniverseProgress:-1: N is a world index from 0, not '-1'")]
+    [InlineData("HardSetUniverseProgress:two", "N is a world index from 0, not 'two'")]
+    [InlineData("HardSetUniverseProgress:99999999999", "N is a world index from 0")]
+    [InlineData("hardsetuniverseprogress:3", "unknown operation 'hardsetuniverseprogress': the operations are HardSetUniverseProgress:N")]
+    [InlineData("HardSetUniverseProgress:3,Frobnicate", "unknown operation 'Frobnicate'")]
+    [InlineData("HardSetUniverseProgress:3,", "'' names no operation")]
+    [InlineData(":3", "':3' names no operation")]
+    public void Cheats_are_read_in_order_and_an_unknown_operation_or_bad_argument_is_refused(string list, string? reason, params string[] expected)
+    {
+        var bRead = DesktopCommandLine.TryParse(["--dev", "--cheat", list], out var options, out var error);
+
+        Assert.True(bRead == (reason is null), error);
+        if (reason is null)
+        {
+            Assert.Equal(expected, options.Cheats.Select(c => c.ToString()));
+        }
+        else
+        {
+            Assert.Contains(reason, error, StringComparison.Ordinal);
+        }
+    }
+
+    [Fact]
+    public void Cheats_need_the_developer_tools()
+    {
+        Assert.False(DesktopCommandLine.TryParse(["--cheat", "HardSetUniverseProgress:3"], out _, out var error));
+        Assert.Equal("--cheat runs developer operations, which are off for players: give --dev with it", error);
+        Assert.Contains("--cheat OP[:ARG],...", DesktopCommandLine.Usage);
+    }
+
     [Fact]
     public void Developer_tools_are_off_unless_asked_for()
     {

@@ -61,6 +61,32 @@ public sealed class DesktopProgramTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("Gimbols: --cheat runs developer operations, which are off for players: give --dev with it", "HardSetUniverseProgress:3")]
+    [InlineData("Gimbols: --cheat HardSetUniverseProgress:12 names nothing: the world indices are 0 to 11", "--dev", "HardSetUniverseProgress:3,HardSetUniverseProgress:12")]
+    public void A_cheat_without_the_developer_tools_or_naming_no_world_exits_with_two_before_anything_runs(string said, params string[] cheatArgs)
+    {
+        var data = Path.Combine(_folder.FullName, "data");
+
+        var (exitCode, output) = GimbolsProcess.Run(needsWindow: false, ["--headless", "--data-dir", data, .. cheatArgs[..^1], "--cheat", cheatArgs[^1]]);
+
+        Assert.True(exitCode == 2, $"Exit code {exitCode}. Output:\n{output}");
+        Assert.StartsWith(said, output, StringComparison.Ordinal);
+        Assert.False(Directory.Exists(Path.Combine(data, Kestrune.Metagame.m_ksSaveFolder)), "A save was written");
+    }
+
+    [Fact]
+    public void A_cheat_moves_the_player_before_the_first_scene_and_is_logged()
+    {
+        var data = Path.Combine(_folder.FullName, "data");
+
+        var (exitCode, output) = GimbolsProcess.Run(needsWindow: false, "--headless", "--dev", "--frames", "400", "--data-dir", data, "--cheat", "HardSetUniverseProgress:3");
+
+        Assert.True(exitCode == 0, $"Exit code {exitCode}. Output:\n{output}");
+        var log = File.ReadAllText(Path.Combine(data, "engine.log"));
+        Assert.Contains("Ran HardSetUniverseProgress:3: the player is on world index 3, level 0", log, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void Headless_runs_the_given_frames_with_no_window()
     {

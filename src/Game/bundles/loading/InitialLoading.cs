@@ -412,11 +412,12 @@ public sealed partial class InitialLoading : BaseLoading, IGubCloudSaveDownloade
         }
     }
 
-    /// <summary>Opens the first scene once the splash's time is up: the start never takes less.</summary>
+    /// <summary>Opens the first scene once the splash's time is up (the start never takes less) and the developer operations asked for have run.</summary>
     private void UpdateFinalSceneChange()
     {
         if (!string.Equals(Runtime.Scenes.ActiveScene.Name, SceneHelpers.SceneToString(SceneHelpers.Scene.Init), StringComparison.Ordinal)
-            || SplashManager.IsShowing(Runtime))
+            || SplashManager.IsShowing(Runtime)
+            || DevTools.CheatShortcut.IsPending(Runtime))
         {
             return;
         }
