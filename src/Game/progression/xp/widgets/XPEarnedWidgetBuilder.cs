@@ -34,6 +34,7 @@ public static class XPEarnedWidgetBuilder
         amount.HorizontalOverflow = HorizontalWrapMode.Overflow;
         Row(amount.RectTransform, 0.38f, 1f);
         var title = UiTheme.Label(plate.Transform, "LblTitleXPEarned", UiTheme.SMALL_FONT_SIZE, UiTheme.TitleText, TextAnchor.MiddleCenter, FontStyle.Bold);
+        title.Value = TITLE_ID;
         title.GameObject.AddComponent<LocaliseText>().Term = TITLE_ID;
         Row(title.RectTransform, 0f, 0.42f);
 
