@@ -3,6 +3,7 @@ using Engine.UI;
 using Kestrune.RewardSystem;
 using Kestrune.Simulation;
 using Kestrune.UI;
+using Kestrune.XPSystem;
 
 namespace Kestrune.LevelUI;
 
@@ -58,6 +59,8 @@ public static class ResultsPopupBuilder
             doubled.m_releaseMang = i_director;
             doubled.m_doubleGimbolText = UiTheme.Label(saved.Transform, "DoubleCount", DOUBLE_FONT_SIZE, UiTheme.TitleText, i_style: Engine.Rendering.FontStyle.Bold);
             popup.m_doubleGimbolWidget = doubled;
+            (popup.m_ChallengeLevelsXPEarnedWidget, popup.m_ChallengeLevelsXPBarWidget) = XPPair(i_window, "ChallengeLevels");
+            (popup.m_MayhemLevelsXPEarnedWidget, popup.m_MayhemLevelsXPBarWidget) = XPPair(i_window, "MayhemLevels");
 
             var row = new GameObject(runtime, "Buttons", i_window.Transform).AddComponent<HorizontalLayoutGroup>();
             row.Spacing = UiTheme.SPACING;
@@ -67,6 +70,15 @@ public static class ResultsPopupBuilder
         frame.Title.GameObject.SetActive(false);
         popup.m_resultsPanel = panelObject;
         return popup;
+    }
+
+    /// <summary>The XP earned over the XP bar, both hidden until a level that earns XP shows them.</summary>
+    private static (XPEarnedWidget Earned, XPBarExtendedWidget Bar) XPPair(RectTransform i_window, string i_prefix)
+    {
+        var earned = XPEarnedWidgetBuilder.Build(i_window.Transform, i_prefix + "XPEarnedWidget");
+        var bar = XPBarBuilder.BuildExtended(i_window.Transform, i_prefix + "XPBarWidget");
+        bar.Hide();
+        return (earned, bar);
     }
 
     private static GameObject Heading(RectTransform i_window, string i_name, string i_textID, bool i_bShown)

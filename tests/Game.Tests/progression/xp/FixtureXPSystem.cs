@@ -34,6 +34,8 @@ internal sealed class FixtureXPSystem : IXPSystemManager
 
     public Dictionary<EXPEarningLocationID, long> LocationXP { get; } = new();
 
+    public HashSet<EXPSystemFeature> EnabledFeatures { get; } = new();
+
     public List<(EXPEarningLocationID Location, long Amount)> Grants { get; } = new();
 
     public int Subscribers => (OnXPCountChanged?.GetInvocationList().Length ?? 0) + (OnXPLevelChanged?.GetInvocationList().Length ?? 0);
@@ -64,6 +66,8 @@ internal sealed class FixtureXPSystem : IXPSystemManager
         LifetimeXP = i_lifetimeXP;
         LevelIndex = m_structure.m_xpLevelList.FindLastIndex(i_level => i_level!.m_unlockedAtXPVal <= LifetimeXP);
     }
+
+    public bool IsSubFeatureEnabled(EXPSystemFeature i_eFeature) => EnabledFeatures.Contains(i_eFeature);
 
     public XPSystemStructure? GetXPSystemStructure() => m_structure;
 

@@ -53,6 +53,9 @@ public static class XPBarBuilder
         UiTheme.Stretch(amount.RectTransform);
         widget.EarnedOffsetAmountWidget = earned.GameObject;
         widget.LblEarnedOffsetAmount = amount;
+
+        // In a layout it keeps room for the earned amount above it and the badges that stand out of the track.
+        parts.Root.GameObject.AddComponent<LayoutElement>().PreferredHeight = EXTENDED_MARK_SIZE + EARNED_HEIGHT;
         return widget;
     }
 
