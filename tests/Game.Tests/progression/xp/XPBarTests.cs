@@ -46,6 +46,28 @@ public class XPBarTests
     }
 
     [Fact]
+    public void A_new_level_reached_snaps_the_full_bar_to_the_start_of_the_new_level_and_plays_the_reset()
+    {
+        using var host = MakeHost(out var xp, 0, 100, 250);
+        var bar = XPBarBuilder.BuildExtended(host.Canvas.Transform);
+        bar.Init();
+        xp.AddXP(150);
+        host.RunFrames(FRAMES_PER_FILL);
+        bar.ShowXPLevelCompletedEffects();
+
+        xp.Load(150);
+        bar.NewXPLevelReached();
+
+        Assert.Equal((100L, 250L, 100L), (bar.GetMinVal(), bar.GetMaxVal(), bar.GetValue()));
+        Assert.Equal((0f, 0f), Fills(bar));
+        Assert.False(bar.BarFullGlow!.ActiveSelf);
+        Assert.Equal((EWidgetUpdateMode.Animated, 0), (bar.GetUpdateModeType(), bar.QueuedActionCount));
+        host.RunFrames(1);
+        Assert.Equal(XPProgressionWidget.BAR_RESET_STATE, bar.MainAnimator!.GetCurrentStateInfo().Name);
+        Assert.False(bar.IsArtAnimatorDone());
+    }
+
+    [Fact]
     public void A_level_change_past_several_levels_takes_the_new_range_whole()
     {
         using var host = MakeHost(out var xp, 0, 100, 250, 500, 900);
