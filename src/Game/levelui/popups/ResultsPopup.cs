@@ -15,6 +15,7 @@ using Kestrune.RewardSystem;
 using Kestrune.Simulation;
 using Kestrune.Tribes;
 using Kestrune.Universe;
+using Kestrune.XPSystem;
 
 namespace Kestrune.LevelUI;
 
@@ -93,13 +94,13 @@ public sealed class ResultsPopup : TavrineBehaviour, IBackButtonListener, IRewar
     public List<GameObject> RespinUnavailableButtons { get; } = new();
 
     /// <summary>The experience widgets of the challenge and the mayhem layouts.</summary>
-    public GameObject? m_ChallengeLevelsXPEarnedWidget { get; set; }
+    public XPEarnedWidget? m_ChallengeLevelsXPEarnedWidget { get; set; }
 
-    public GameObject? m_ChallengeLevelsXPBarWidget { get; set; }
+    public XPBarExtendedWidget? m_ChallengeLevelsXPBarWidget { get; set; }
 
-    public GameObject? m_MayhemLevelsXPEarnedWidget { get; set; }
+    public XPEarnedWidget? m_MayhemLevelsXPEarnedWidget { get; set; }
 
-    public GameObject? m_MayhemLevelsXPBarWidget { get; set; }
+    public XPBarExtendedWidget? m_MayhemLevelsXPBarWidget { get; set; }
 
     public bool IsGimbolCollectionDone => m_bGimbolCollectionDone;
 
@@ -180,8 +181,9 @@ public sealed class ResultsPopup : TavrineBehaviour, IBackButtonListener, IRewar
     }
 
     /// <summary>
-    /// The experience pair of a challenge or mayhem level starts hidden. The experience system does
-    /// not yet report its earning features, so no level shows or grants experience here.
+    /// The experience pair of a challenge or mayhem level starts hidden. When the XP system is there,
+    /// earns XP for such levels and gives the level's location some, the pair shows it and the earned
+    /// widget grants it while the bar fills.
     /// </summary>
     public void SetupXPFeaturesOnResultsPopup()
     {
@@ -189,8 +191,33 @@ public sealed class ResultsPopup : TavrineBehaviour, IBackButtonListener, IRewar
         var (earned, bar) = configuration.IsMayhemLevel() ? (m_MayhemLevelsXPEarnedWidget, m_MayhemLevelsXPBarWidget)
             : configuration.IsChallengeLevel() ? (m_ChallengeLevelsXPEarnedWidget, m_ChallengeLevelsXPBarWidget)
             : (null, null);
-        earned?.SetActive(false);
-        bar?.SetActive(false);
+        earned?.Hide();
+        bar?.Hide();
+        if (IXPSystemManager.Registered is not { } xp
+            || !(xp.IsSubFeatureEnabled(EXPSystemFeature.XPEarningForCompletingChallengeLevel) || xp.IsSubFeatureEnabled(EXPSystemFeature.XPEarningForCompletingMayhemLevel)))
+        {
+            return;
+        }
+
+        var location = configuration.IsMayhemLevel()
+            ? xp.GetXPForXPEarningLocation(EXPEarningLocationID.CompleteMayhemLevel) >= 1 ? EXPEarningLocationID.CompleteMayhemLevel : EXPEarningLocationID.Invalid
+            : configuration.IsChallengeLevel() && xp.GetXPForXPEarningLocation(EXPEarningLocationID.CompleteChallengeLevel) > 0 ? EXPEarningLocationID.CompleteChallengeLevel : EXPEarningLocationID.Invalid;
+        if (location == EXPEarningLocationID.Invalid)
+        {
+            return;
+        }
+
+        earned?.Init(location, true);
+        if (bar is not null)
+        {
+            bar.Init();
+            bar.SetAutoUpdate(true);
+            bar.SetUpdateModeToGradual();
+        }
+
+        earned?.Show();
+        bar?.Show();
+        earned?.GiveRewardToPlayer();
     }
 
     public void OnFirstContinuePressed()

@@ -5,6 +5,7 @@ using Kestrune.RewardSystem;
 using Kestrune.Simulation;
 using Kestrune.UI;
 using Kestrune.Universe;
+using Kestrune.XPSystem;
 
 namespace Kestrune.LevelUI;
 
@@ -62,6 +63,8 @@ public static class ResultsPopupBuilder
             popup.m_doubleGimbolWidget = doubled;
             popup.m_missionBar = MissionProgressionWidgetBuilder.Build<LevelResultsScreenMissionProgressionWidget>(saved.Transform);
             popup.m_missionBar.GameObject.AddComponent<LayoutElement>().PreferredHeight = MissionProgressionWidgetBuilder.HEIGHT;
+            (popup.m_ChallengeLevelsXPEarnedWidget, popup.m_ChallengeLevelsXPBarWidget) = XPPair(i_window, "ChallengeLevels");
+            (popup.m_MayhemLevelsXPEarnedWidget, popup.m_MayhemLevelsXPBarWidget) = XPPair(i_window, "MayhemLevels");
 
             var row = new GameObject(runtime, "Buttons", i_window.Transform).AddComponent<HorizontalLayoutGroup>();
             row.Spacing = UiTheme.SPACING;
@@ -75,6 +78,15 @@ public static class ResultsPopupBuilder
         popup.m_piggyBankSequence.Transform.SetSiblingIndex(frame.Window.Transform.Find("Buttons")!.GetSiblingIndex());
         popup.m_resultsPanel = panelObject;
         return popup;
+    }
+
+    /// <summary>The XP earned over the XP bar, both hidden until a level that earns XP shows them.</summary>
+    private static (XPEarnedWidget Earned, XPBarExtendedWidget Bar) XPPair(RectTransform i_window, string i_prefix)
+    {
+        var earned = XPEarnedWidgetBuilder.Build(i_window.Transform, i_prefix + "XPEarnedWidget");
+        var bar = XPBarBuilder.BuildExtended(i_window.Transform, i_prefix + "XPBarWidget");
+        bar.Hide();
+        return (earned, bar);
     }
 
     private static GameObject Heading(RectTransform i_window, string i_name, string i_textID, bool i_bShown)

@@ -4,12 +4,15 @@ using CorvaneShared.Utils;
 using Engine;
 using Engine.Input;
 using Engine.UI;
+using CorvaneShared.Progress;
 using Game.Tests.Core.Bus;
 using Game.Tests.Levels;
+using Game.Tests.Progression.Xp;
 using Game.Tests.Simulation.Director;
 using Kestrune;
 using Kestrune.LevelUI;
 using Kestrune.RewardSystem;
+using Kestrune.XPSystem;
 
 namespace Game.Tests.LevelUI.Popups;
 
@@ -240,6 +243,46 @@ public sealed class ResultsPopupTests
         stage.Popup.OnRewardWheelScenarioSequencePrizeClaimed(null);
 
         Assert.Equal(before + i_added, stage.Player.TotalGimbolsSaved);
+    }
+
+    [Theory]
+    [InlineData("challenge", true, true, EXPEarningLocationID.CompleteChallengeLevel, 30L)]
+    [InlineData("mayhem", true, true, EXPEarningLocationID.CompleteMayhemLevel, 45L)]
+    [InlineData("mayhem without XP", true, true, EXPEarningLocationID.Invalid, 0L)]
+    [InlineData("features off", true, false, EXPEarningLocationID.Invalid, 0L)]
+    [InlineData("no XP system", false, true, EXPEarningLocationID.Invalid, 0L)]
+    public void A_challenge_or_mayhem_level_that_earns_XP_shows_its_pair_and_grants_once(string i_case, bool i_bXPSystem, bool i_bFeatures, EXPEarningLocationID i_eGranted, long i_amount)
+    {
+        using var stage = new Stage();
+        var mayhem = i_case.StartsWith("mayhem", StringComparison.Ordinal);
+        stage.Scene.Host.UseChallenge(new FakeBonusLevel { IsMayhemLevel = mayhem });
+        var xp = new FixtureXPSystem(0, 100, 250);
+        xp.LocationXP[EXPEarningLocationID.CompleteChallengeLevel] = 30;
+        xp.LocationXP[EXPEarningLocationID.CompleteMayhemLevel] = i_case == "mayhem" ? 45 : 0;
+        if (i_bFeatures)
+        {
+            xp.EnabledFeatures.Add(EXPSystemFeature.XPEarningForCompletingMayhemLevel);
+        }
+
+        if (i_bXPSystem)
+        {
+            RuntimeSlot<IXPSystemManager>.Set(stage.Runtime, xp);
+        }
+
+        stage.Open(5);
+
+        // Opening set the pair up; setting it up again must not grant a second time.
+        stage.Popup.SetupXPFeaturesOnResultsPopup();
+
+        var (earned, bar) = mayhem ? (stage.Popup.m_MayhemLevelsXPEarnedWidget!, stage.Popup.m_MayhemLevelsXPBarWidget!)
+            : (stage.Popup.m_ChallengeLevelsXPEarnedWidget!, stage.Popup.m_ChallengeLevelsXPBarWidget!);
+        var shown = i_eGranted != EXPEarningLocationID.Invalid;
+        Assert.Equal((shown, shown), (earned.GameObject.ActiveSelf, bar.GameObject.ActiveSelf));
+        Assert.Equal(shown ? [(i_eGranted, i_amount)] : [], xp.Grants);
+        if (shown)
+        {
+            Assert.Equal((EWidgetUpdateMode.Animated, i_amount), (bar.GetUpdateModeType(), bar.GetValue()));
+        }
     }
 
     /// <summary>A level's director, standing still (won unless a target is set), with the results built under a canvas and the bus, scenes and adverts recorded.</summary>

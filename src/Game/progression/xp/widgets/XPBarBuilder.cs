@@ -1,0 +1,145 @@
+using System.Numerics;
+using CorvaneShared.Progress;
+using Engine;
+using Engine.Animation;
+using Engine.Rendering;
+using Engine.UI;
+using Kestrune.UI;
+
+namespace Kestrune.XPSystem;
+
+/// <summary>
+/// Builds the XP bars on the shared progression bar: the progress text centred on the track in place
+/// of the bar's value labels, level badges over the track's ends, the earned amount above its right
+/// end and the track's clips. The minimal bar also gets the pending-rewards badge or the question mark
+/// beside it, and a button over the whole. Both come hidden until the XP system is revealed.
+/// </summary>
+public static class XPBarBuilder
+{
+    public const string EXTENDED_NAME = "XPBarExtendedWidget";
+    public const string MINIMAL_NAME = "XPBarMinimalWidget";
+
+    private static readonly ProgressionBarStyle s_extendedStyle = new()
+    {
+        Width = 640f,
+        TrackHeight = 60f,
+        TitleHeight = 0f,
+        ValueFontSize = 32,
+        NormalFill = XPBarLooks.Fill,
+        IncreasedFill = XPBarLooks.Gain,
+        ShowsMinValue = false,
+    };
+
+    private static readonly ProgressionBarStyle s_minimalStyle = s_extendedStyle with { Width = 340f, TrackHeight = 44f, ValueFontSize = 24 };
+
+    private const float EXTENDED_MARK_SIZE = 84f;
+    private const float MINIMAL_MARK_SIZE = 60f;
+    private const float BADGE_SIZE = 52f;
+    private const float EARNED_HEIGHT = 48f;
+
+    public static XPBarExtendedWidget BuildExtended(Transform i_parent, string i_name = EXTENDED_NAME)
+    {
+        var parts = ProgressionWidgetBuilder.Layout(i_parent, i_name, s_extendedStyle);
+        var widget = Wire<XPBarExtendedWidget>(parts, EXTENDED_MARK_SIZE, 30);
+        widget.NextXPLevelMark = Mark(parts.Track, "NextXPLevelMark", EXTENDED_MARK_SIZE, 1f);
+
+        var earned = new GameObject(parts.Root.GameObject.Runtime, "EarnedOffsetAmount", parts.Track.Transform).AddComponent<RectTransform>();
+        earned.AnchorMin = earned.AnchorMax = new Vector2(1f, 1f);
+        earned.Pivot = new Vector2(1f, 0f);
+        earned.SizeDelta = new Vector2(200f, EARNED_HEIGHT);
+        earned.AnchoredPosition = new Vector2(-EXTENDED_MARK_SIZE / 2f, 4f);
+        var amount = UiTheme.Label(earned.Transform, "LblEarnedOffsetAmount", UiTheme.SMALL_FONT_SIZE, XPBarLooks.Gain, TextAnchor.MiddleRight, FontStyle.Bold);
+        amount.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        UiTheme.Stretch(amount.RectTransform);
+        widget.EarnedOffsetAmountWidget = earned.GameObject;
+        widget.LblEarnedOffsetAmount = amount;
+
+        // In a layout it keeps room for the earned amount above it and the badges that stand out of the track.
+        parts.Root.GameObject.AddComponent<LayoutElement>().PreferredHeight = EXTENDED_MARK_SIZE + EARNED_HEIGHT;
+        return widget;
+    }
+
+    public static XPBarMinimalWidget BuildMinimal(Transform i_parent, string i_name = MINIMAL_NAME)
+    {
+        var parts = ProgressionWidgetBuilder.Layout(i_parent, i_name, s_minimalStyle);
+        var widget = Wire<XPBarMinimalWidget>(parts, MINIMAL_MARK_SIZE, 24);
+        widget.PendingRewardsCTA = Badge(parts.Track, "PendingRewardsCTA", "!", XPBarLooks.Pending);
+        widget.QuestionMarkContainer = Badge(parts.Track, "QuestionMarkContainer", "?", UiTheme.Secondary);
+
+        var button = parts.Track.GameObject.AddComponent<Button>();
+        button.TargetGraphic = parts.Track.GetComponent<Image>();
+        widget.WidgetMainButton = button;
+        return widget;
+    }
+
+    /// <summary>The widget on the bar, its progress label in place of the value labels, the current level's badge and the clips.</summary>
+    private static TWidget Wire<TWidget>(ProgressionBarParts i_parts, float i_markSize, int i_markFontSize)
+        where TWidget : XPProgressionWidget, new()
+    {
+        var widget = ProgressionWidgetBuilder.Attach<TWidget, long>(i_parts);
+        widget.LblCurrentValue = null;
+        widget.LblMaxValue = null;
+        i_parts.CurrentValue.Transform.Parent!.GameObject.SetActive(false);
+
+        var progress = UiTheme.Label(i_parts.Track.Transform, "LblXPLevelCompletionPerc", i_parts.CurrentValue.FontSize, UiTheme.TextPrimary, TextAnchor.MiddleCenter, FontStyle.Bold);
+        progress.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        UiTheme.Stretch(progress.RectTransform);
+        widget.LblXPLevelCompletionPerc = progress;
+        widget.CurrentXPLevelMark = Mark(i_parts.Track, "CurrentXPLevelMark", i_markSize, 0f, i_markFontSize);
+
+        var animator = i_parts.Track.GameObject.AddComponent<Animator>();
+        animator.UpdateMode = AnimatorUpdateMode.UnscaledTime;
+        animator.Controller = XPBarLooks.Of(i_parts.Root.GameObject.Runtime).Controller;
+        widget.MainAnimator = animator;
+        return widget;
+    }
+
+    /// <summary>A level badge centred on one end of the track: bright when reached, dim when not.</summary>
+    private static XPLevelMarkWidget Mark(RectTransform i_track, string i_name, float i_size, float i_end, int i_fontSize = 30)
+    {
+        var runtime = i_track.GameObject.Runtime;
+        var root = new GameObject(runtime, i_name, i_track.Transform).AddComponent<RectTransform>();
+        root.AnchorMin = root.AnchorMax = new Vector2(i_end, 0.5f);
+        root.Pivot = new Vector2(0.5f, 0.5f);
+        root.SizeDelta = new Vector2(i_size, i_size);
+        var mark = root.GameObject.AddComponent<XPLevelMarkWidget>();
+        mark.MarkMainObject = root.GameObject;
+        (mark.StateGObjLevelReached, mark.LblXPLevelReached) = MarkState(root, "Reached", XPBarLooks.MarkReached, UiTheme.TextPrimary, i_fontSize);
+        (mark.StateGObjLevelNotReached, mark.LblXPLevelNotReached) = MarkState(root, "NotReached", UiTheme.Slot, UiTheme.TextMuted, i_fontSize);
+        mark.StateGObjLevelNotReached.SetActive(false);
+        return mark;
+    }
+
+    private static (GameObject State, Text Label) MarkState(RectTransform i_mark, string i_name, Color i_face, Color i_text, int i_fontSize)
+    {
+        var face = new GameObject(i_mark.GameObject.Runtime, i_name, i_mark.Transform).AddComponent<Image>();
+        face.Sprite = UiTheme.Get(i_mark.GameObject.Runtime).Tile;
+        face.Type = ImageType.Sliced;
+        face.Color = i_face;
+        face.RaycastTarget = false;
+        UiTheme.Stretch(face.RectTransform);
+        var label = UiTheme.Label(face.Transform, "LblXPLevel" + i_name, i_fontSize, i_text, TextAnchor.MiddleCenter, FontStyle.Bold);
+        UiTheme.Stretch(label.RectTransform);
+        return (face.GameObject, label);
+    }
+
+    /// <summary>A round badge just past the track's right end.</summary>
+    private static GameObject Badge(RectTransform i_track, string i_name, string i_glyph, Color i_face)
+    {
+        var badge = new GameObject(i_track.GameObject.Runtime, i_name, i_track.Transform).AddComponent<Image>();
+        badge.Sprite = UiTheme.Get(i_track.GameObject.Runtime).Tile;
+        badge.Type = ImageType.Sliced;
+        badge.Color = i_face;
+        badge.RaycastTarget = false;
+        var rect = badge.RectTransform;
+        rect.AnchorMin = rect.AnchorMax = new Vector2(1f, 0.5f);
+        rect.Pivot = new Vector2(0f, 0.5f);
+        rect.SizeDelta = new Vector2(BADGE_SIZE, BADGE_SIZE);
+        rect.AnchoredPosition = new Vector2(UiTheme.SPACING / 3f, 0f);
+        var label = UiTheme.Label(badge.Transform, "Glyph", 34, UiTheme.TextPrimary, TextAnchor.MiddleCenter, FontStyle.Bold);
+        UiTheme.Stretch(label.RectTransform);
+        label.Value = i_glyph;
+        badge.GameObject.SetActive(false);
+        return badge.GameObject;
+    }
+}
