@@ -19,7 +19,7 @@ public sealed class UniverseScenePopupsTests : IDisposable
     private const float FRAME = 1f / 32f;
 
     private readonly DailyPopupFixture m_daily = new();
-    private readonly SceneHost m_scene;
+    private readonly RecordingSceneHost m_scene;
     private readonly BusRecorder m_bus;
     private readonly FakeReliableClock m_wheelTime;
     private readonly UniverseScenePopups m_popups;
@@ -29,7 +29,7 @@ public sealed class UniverseScenePopupsTests : IDisposable
     {
         var runtime = m_daily.Runtime;
         DeviceNetworkReachability.SetOverride(runtime, ENetworkReachability.ReachableViaLocalAreaNetwork);
-        m_scene = new GameObject(runtime, "Scene").AddComponent<SceneHost>();
+        m_scene = new GameObject(runtime, "Scene").AddComponent<RecordingSceneHost>();
         m_bus = BusRecorder.On(runtime, MessageInfo.Group.UI, i_delivers: true);
         m_wheelTime = new FakeReliableClock(m_daily.Now);
         var layer = new GameObject(runtime, "Popups").AddComponent<Canvas>().Transform;
@@ -141,18 +141,5 @@ public sealed class UniverseScenePopupsTests : IDisposable
     {
         m_popups.Process(i_deltaTime);
         m_daily.RunFrames(1);
-    }
-
-    private sealed class SceneHost : Behaviour, IUniverseScenePopupsHost
-    {
-        public List<bool> InteractableStates { get; } = new();
-
-        public bool MissionProgressBusy { get; set; }
-
-        public void SetUIInteractableState(bool i_bInteractable) => InteractableStates.Add(i_bInteractable);
-
-        public bool IsMissionProgressUpdatingOrWaiting() => MissionProgressBusy;
-
-        public void StartThisRoutine(System.Collections.IEnumerator i_routine) => StartRoutine(i_routine);
     }
 }
