@@ -1,0 +1,13 @@
+using Kestrune.RewardSystem;
+
+namespace Kestrune.Universe;
+
+/// <summary>What the universe scene's popups ask of the scene's manager, which also runs their reward routines.</summary>
+public interface IUniverseScenePopupsHost : IRoutineStarter
+{
+    /// <summary>Makes the scene's own buttons respond, or not, while a popup is up.</summary>
+    void SetUIInteractableState(bool i_bInteractable);
+
+    /// <summary>Whether the mission progress is updating or has an update waiting, which holds back the free-ad check.</summary>
+    bool IsMissionProgressUpdatingOrWaiting();
+}

@@ -1,0 +1,240 @@
+using CorvaneShared;
+using CorvaneShared.Platform.Network;
+using Engine.Logging;
+using Kestrune.EnergySystem;
+using Kestrune.LevelUI;
+using Kestrune.PiggyBank;
+using Kestrune.RewardSystem;
+using Kestrune.UI;
+
+namespace Kestrune.Universe;
+
+/// <summary>
+/// The universe scene's popups: it registers them in priority order on a <see cref="PopupStack"/>,
+/// runs the checks due on entering the scene, drives the stack on every frame the scene lets popups
+/// run, and does the actual opening of each popup the stack picks.
+/// </summary>
+public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRewardWheelDailyPopupManagerListener, IRewardWheelOfflinePopupManagerListener
+{
+    public const string ID = "UniverseScenePopupsManager";
+    public const string UNKNOWN_POPUP_ID = "UnknownPopup";
+    public const string LOG_COMPONENT = "Kestrune.Universe.UniverseScenePopups";
+
+    public enum EState
+    {
+        INVALID = 0,
+        INITIAL_CHECKS = 1,
+        UPDATE = 2,
+    }
+
+    private IUniverseScenePopupsHost? m_mang;
+    private UniverseSceneUIWidgets? m_universeWidgets;
+    private PopupStack? m_popupStack;
+    private bool m_bPendingFreeAdRewardPopupCheck;
+    private bool m_bPendingOfferPopupCheck;
+    private bool m_bPrevFramePopupsActive;
+    private bool m_bForceSpinnerKickback;
+    private EState m_eState = EState.INVALID;
+    private bool m_bInitialised;
+
+    public EState State => m_eState;
+
+    private ComponentLogger Log => Runtime.Log.ForComponent(LOG_COMPONENT);
+
+    public string GetID() => ID;
+
+    /// <summary>Sets the popups up once; later calls change nothing.</summary>
+    public void Init(IUniverseScenePopupsHost i_mang, UniverseSceneUIWidgets i_universeWidgets)
+    {
+        if (m_bInitialised)
+        {
+            return;
+        }
+
+        m_mang = i_mang;
+        m_universeWidgets = i_universeWidgets;
+        m_popupStack = new PopupStack(this);
+
+        // Priority order: an earlier popup that wants to show goes first, and any active one holds back all.
+        m_popupStack.RegisterPopup(i_universeWidgets.EnergyBarUnlockedPopup);
+        m_popupStack.RegisterPopup(i_universeWidgets.RewardWheelDailyPopup);
+        m_popupStack.RegisterPopup(i_universeWidgets.RewardWheelOfflinePopup);
+        m_popupStack.RegisterPopup(i_universeWidgets.PiggyBankPopup);
+
+        m_eState = EState.INITIAL_CHECKS;
+        m_bInitialised = true;
+    }
+
+    /// <summary>The scene's per-frame step on frames popups may run, with the unscaled time step.</summary>
+    public void Process(float i_deltaTime)
+    {
+        if (!m_bInitialised)
+        {
+            return;
+        }
+
+        switch (m_eState)
+        {
+            case EState.INITIAL_CHECKS:
+                RunInitialChecks();
+                break;
+            case EState.UPDATE:
+                ProcessUpdate(i_deltaTime);
+                break;
+        }
+    }
+
+    /// <summary>Whether a popup is up or about to open, which the scene waits on.</summary>
+    public bool IsPopupActive() =>
+        m_bInitialised
+        && (m_popupStack!.IsPopupActive || m_bForceSpinnerKickback || m_universeWidgets!.RewardWheelDailyPopup?.IPopup_IsActive() == true);
+
+    public void ShowRewardWheelPopup()
+    {
+        if (m_universeWidgets?.RewardWheelDailyPopup is { } popup)
+        {
+            IPopupLauncher_ShowPopup(popup);
+        }
+    }
+
+    /// <summary>Opens the daily wheel as soon as no other popup is up.</summary>
+    public void RequestSpinnerKickback() => m_bForceSpinnerKickback = true;
+
+    public void ForceUpdateNow() => m_popupStack?.ForceUpdateNow();
+
+    public bool IsPendingRuleBasedPopupCheck() => m_bPendingOfferPopupCheck;
+
+    public void IPopupLauncher_ShowPopup(IPopup i_popup)
+    {
+        if (!m_bInitialised || !TryOpen(i_popup))
+        {
+            return;
+        }
+
+        var id = i_popup.GetID();
+        m_mang!.SetUIInteractableState(id is RewardWheelDailyPopupManager.POPUP_ID or RewardWheelOfflinePopupManager.POPUP_ID);
+        SendMessage(MessageInfo.Group.UI, MessageInfo.Type.PopupOpened, id);
+    }
+
+    /// <summary>Gives the scene its buttons back and tells the bus which popup closed.</summary>
+    public void OnPopupClosed(string i_id)
+    {
+        m_mang?.SetUIInteractableState(true);
+        SendMessage(MessageInfo.Group.UI, MessageInfo.Type.PopupClosed, i_id);
+    }
+
+    public void OnRewardWheelDailyPopupClosed()
+    {
+        if (m_universeWidgets?.TopBar is { } topBar)
+        {
+            topBar.InteractableWidget(EWidgetType.Gold, true);
+            topBar.RefreshTopBar();
+        }
+
+        OnPopupClosed(RewardWheelDailyPopupManager.POPUP_ID);
+    }
+
+    public void OnRewardWheelOfflinePopupClosed() => OnPopupClosed(RewardWheelOfflinePopupManager.POPUP_ID);
+
+    /// <summary>Coming back from the background may have made deferred rewards due.</summary>
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!paused && m_bInitialised)
+        {
+            InitDeferredRewardsPopupIfDue();
+        }
+    }
+
+    /// <summary>Opens the popup; false when its opening is cancelled. Popups with no opening here open only by their own flows.</summary>
+    private bool TryOpen(IPopup i_popup)
+    {
+        switch (i_popup.GetID())
+        {
+            case RewardWheelDailyPopupManager.POPUP_ID:
+                return TryOpenDailyWheel();
+            case EnergyBarUnlockedPopup.POPUP_ID when m_universeWidgets!.EnergyBarUnlockedPopup is { } energyBarUnlocked:
+                energyBarUnlocked.Init();
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>The daily wheel opens only online, on a valid reliable time, with a player progress to spin.</summary>
+    private bool TryOpenDailyWheel()
+    {
+        var widgets = m_universeWidgets!;
+        if (widgets.RewardWheelDailyPopup is not { } popup
+            || DeviceNetworkReachability.Current == ENetworkReachability.NotReachable
+            || !widgets.RewardWheelTime.IsValid()
+            || Metagame.Instance?.RewardWheelPlayerProgress is not { } progress)
+        {
+            return false;
+        }
+
+        var applier = new TopBarRewardApplier(RewardWheelDailyPopupManager.DAILY_SOURCE_ID, widgets.TopBar, m_mang, true);
+        applier.SetHideAnimatedItemOnceDone(false);
+        popup.Init(progress, applier, new GubRewardWheelProgressSaver(), new GubRewardWheelFacebookQuerier(), this);
+        return true;
+    }
+
+    private void RunInitialChecks()
+    {
+        m_bPendingFreeAdRewardPopupCheck = true;
+        m_bPendingOfferPopupCheck = true;
+        InitDeferredRewardsPopupIfDue();
+
+        var widgets = m_universeWidgets!;
+        widgets.PiggyBankButton?.Init();
+        if (widgets.PiggyBankPopup is { } piggyBankPopup && PiggyBankFeatureManager.Get()?.ShouldAutoShow_PiggyBankUniversePopup() == true)
+        {
+            piggyBankPopup.Init();
+        }
+
+        m_eState = EState.UPDATE;
+    }
+
+    private void ProcessUpdate(float i_deltaTime)
+    {
+        var stack = m_popupStack!;
+
+        // The scene has no free-ad reward manager nor rule offers yet: each check finds nothing to show.
+        if (m_bPendingFreeAdRewardPopupCheck && !m_mang!.IsMissionProgressUpdatingOrWaiting())
+        {
+            m_bPendingFreeAdRewardPopupCheck = false;
+        }
+
+        if (m_bPendingOfferPopupCheck && !IsPopupActive())
+        {
+            m_bPendingOfferPopupCheck = false;
+        }
+
+        if (m_bForceSpinnerKickback && !stack.IsPopupActive)
+        {
+            Log.Info("Forcing spinner kickback.");
+            ShowRewardWheelPopup();
+            m_bForceSpinnerKickback = false;
+        }
+
+        stack.Process(i_deltaTime, false);
+
+        // A popup that closed without telling anyone still gives the scene back.
+        if (stack.IsPopupActive != m_bPrevFramePopupsActive && !stack.IsPopupActive)
+        {
+            OnPopupClosed(UNKNOWN_POPUP_ID);
+        }
+
+        m_bPrevFramePopupsActive = stack.IsPopupActive;
+
+        // Every popup blocks input behind itself, so the scene's own buttons can always stay live.
+        m_mang!.SetUIInteractableState(true);
+    }
+
+    private void InitDeferredRewardsPopupIfDue()
+    {
+        if (m_universeWidgets!.DeferredRewardsPopup is { } popup && popup.ShouldShow())
+        {
+            popup.Init();
+        }
+    }
+}
