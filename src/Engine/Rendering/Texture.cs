@@ -36,6 +36,9 @@ public sealed class Texture : IDisposable
 
     public FilterMode Filter { get; }
 
+    /// <summary>How coordinates outside 0..1 read; set before the first draw.</summary>
+    public TextureWrapMode WrapMode { get; init; }
+
     /// <summary>Bumped on each pixel change so backends know to upload again.</summary>
     public int Version { get; private set; }
 
