@@ -8,7 +8,7 @@ public sealed class Texture : IDisposable
 {
     private readonly Rgba32[] _pixels;
 
-    public Texture(int width, int height, FilterMode filter = FilterMode.Point, string name = "")
+    public Texture(int width, int height, FilterMode filter = FilterMode.Point, string name = "", TextureWrapMode wrapMode = TextureWrapMode.Clamp)
     {
         if (width <= 0 || height <= 0)
         {
@@ -19,6 +19,7 @@ public sealed class Texture : IDisposable
         Height = height;
         Filter = filter;
         Name = name;
+        WrapMode = wrapMode;
         _pixels = new Rgba32[width * height];
     }
 
@@ -36,8 +37,8 @@ public sealed class Texture : IDisposable
 
     public FilterMode Filter { get; }
 
-    /// <summary>How coordinates outside 0..1 read; set before the first draw.</summary>
-    public TextureWrapMode WrapMode { get; init; }
+    /// <summary>How coordinates outside 0..1 read.</summary>
+    public TextureWrapMode WrapMode { get; }
 
     /// <summary>Bumped on each pixel change so backends know to upload again.</summary>
     public int Version { get; private set; }
