@@ -23,8 +23,8 @@ public sealed class Texture : IDisposable
         _pixels = new Rgba32[width * height];
     }
 
-    public Texture(int width, int height, ReadOnlySpan<Rgba32> pixels, FilterMode filter = FilterMode.Point, string name = "")
-        : this(width, height, filter, name)
+    public Texture(int width, int height, ReadOnlySpan<Rgba32> pixels, FilterMode filter = FilterMode.Point, string name = "", TextureWrapMode wrapMode = TextureWrapMode.Clamp)
+        : this(width, height, filter, name, wrapMode)
     {
         SetPixels(pixels);
     }
