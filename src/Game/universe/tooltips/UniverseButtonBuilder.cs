@@ -16,7 +16,7 @@ namespace Kestrune.Universe;
 /// </summary>
 public static class UniverseButtonBuilder
 {
-    public const float WIDTH = 220f;
+    public const float WIDTH = 280f;
     public const float HEIGHT = 90f;
     public const float SWAP_SECONDS = 0.6f;
 
@@ -24,7 +24,7 @@ public static class UniverseButtonBuilder
     private const float TOOLTIP_HEIGHT = 120f;
     private const float LOCK_SIZE = 56f;
     private const float MARKER_SIZE = 40f;
-    private const int LABEL_FONT_SIZE = 30;
+    private const int LABEL_FONT_SIZE = 26;
     private const int TOOLTIP_FONT_SIZE = 24;
     private const string LOCKED_STATE = "Locked";
     private const string SWAP_STATE = "Swap";
@@ -42,15 +42,18 @@ public static class UniverseButtonBuilder
         var face = root.GameObject.AddComponent<Image>();
         face.Sprite = theme.Button;
         face.Type = ImageType.Sliced;
+        face.Color = UiTheme.Secondary;
         var controller = root.GameObject.AddComponent<UniverseButtonController>();
         controller.Type = i_type;
         controller.MainButton = root.GameObject.AddComponent<Button>();
         controller.MainButton.OnClick += controller.OnPressedWithCTA;
 
+        // The label keeps clear of the padlock at the left.
         var label = UiTheme.Label(root.Transform, "Label", LABEL_FONT_SIZE, UiTheme.TextPrimary, TextAnchor.MiddleCenter, FontStyle.Bold);
         label.RaycastTarget = false;
         label.GameObject.AddComponent<LocaliseText>().Term = "UNIVERSE_BUTTON_" + i_type.ToString().ToUpperInvariant();
         UiTheme.Stretch(label.RectTransform);
+        label.RectTransform.OffsetMin = new Vector2(LOCK_SIZE, 0f);
 
         controller.LockGroup = LockGroup(root, controller);
         controller.LockAnimator = controller.LockGroup.Transform.Find("Padlock")!.GameObject.AddComponent<Animator>();
@@ -75,7 +78,9 @@ public static class UniverseButtonBuilder
         var padlock = new GameObject(runtime, "Padlock", veil.Transform).AddComponent<Image>();
         padlock.Sprite = Looks.Get(runtime).Padlock;
         padlock.RaycastTarget = false;
+        padlock.RectTransform.AnchorMin = padlock.RectTransform.AnchorMax = new Vector2(0f, 0.5f);
         padlock.RectTransform.SizeDelta = new Vector2(LOCK_SIZE, LOCK_SIZE);
+        padlock.RectTransform.AnchoredPosition = new Vector2(LOCK_SIZE * 0.6f, 0f);
         return veil.GameObject;
     }
 
