@@ -8,7 +8,18 @@ namespace Kestrune.Universe;
 /// <summary>The widget that names a planet and shows its info icons, one image per icon slot.</summary>
 public sealed class WorldInfoManager : TavrineBehaviour
 {
-    public Text? WorldNameText { get; set; }
+    private Text? m_worldNameText;
+
+    /// <summary>The name widget; it starts empty until a planet is named.</summary>
+    public Text? WorldNameText
+    {
+        get => m_worldNameText;
+        set
+        {
+            m_worldNameText = value;
+            SetWorldName(string.Empty);
+        }
+    }
 
     /// <summary>One per icon slot; a slot may be left empty.</summary>
     public List<Image?> IconImages { get; } = [];
@@ -18,9 +29,9 @@ public sealed class WorldInfoManager : TavrineBehaviour
 
     public void SetWorldName(string i_newWorldName)
     {
-        if (WorldNameText is not null)
+        if (m_worldNameText is not null)
         {
-            WorldNameText.Value = i_newWorldName;
+            m_worldNameText.Value = i_newWorldName;
         }
     }
 
@@ -52,8 +63,6 @@ public sealed class WorldInfoManager : TavrineBehaviour
             Log.Warning("Couldn't find a valid map for icon name '" + i_sIcon + "'\n");
         }
     }
-
-    protected override void Awake() => SetWorldName(string.Empty);
 
     private ComponentLogger Log => Runtime.Log.ForComponent("WorldInfoManager");
 }
