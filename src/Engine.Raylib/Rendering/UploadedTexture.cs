@@ -40,7 +40,7 @@ internal sealed unsafe class UploadedTexture : IDisposable
             Rl.SetTextureFilter(native, texture.Filter == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
 
             // Atlases hold many sprites side by side; clamping keeps edge texels from wrapping around.
-            Rl.SetTextureWrap(native, TextureWrap.Clamp);
+            Rl.SetTextureWrap(native, texture.WrapMode == TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         }
 
         return new UploadedTexture(native, texture.Version);

@@ -8,7 +8,7 @@ public sealed class Texture : IDisposable
 {
     private readonly Rgba32[] _pixels;
 
-    public Texture(int width, int height, FilterMode filter = FilterMode.Point, string name = "")
+    public Texture(int width, int height, FilterMode filter = FilterMode.Point, string name = "", TextureWrapMode wrapMode = TextureWrapMode.Clamp)
     {
         if (width <= 0 || height <= 0)
         {
@@ -19,11 +19,12 @@ public sealed class Texture : IDisposable
         Height = height;
         Filter = filter;
         Name = name;
+        WrapMode = wrapMode;
         _pixels = new Rgba32[width * height];
     }
 
-    public Texture(int width, int height, ReadOnlySpan<Rgba32> pixels, FilterMode filter = FilterMode.Point, string name = "")
-        : this(width, height, filter, name)
+    public Texture(int width, int height, ReadOnlySpan<Rgba32> pixels, FilterMode filter = FilterMode.Point, string name = "", TextureWrapMode wrapMode = TextureWrapMode.Clamp)
+        : this(width, height, filter, name, wrapMode)
     {
         SetPixels(pixels);
     }
@@ -35,6 +36,9 @@ public sealed class Texture : IDisposable
     public int Height { get; }
 
     public FilterMode Filter { get; }
+
+    /// <summary>How coordinates outside 0..1 read.</summary>
+    public TextureWrapMode WrapMode { get; }
 
     /// <summary>Bumped on each pixel change so backends know to upload again.</summary>
     public int Version { get; private set; }

@@ -36,7 +36,7 @@ public sealed class StartupManagers
 {
     public IUniverseDataStartup UniverseData { get; set; } = UniverseDataStartup.Instance;
 
-    public ITooltipData TooltipData { get; set; } = NoTooltipData.Instance;
+    public ITooltipData TooltipData { get; set; } = new TooltipData();
 
     public IAutomatedUniverseItemConfigManagerStartup AutomatedUniverseItemConfig { get; set; } = NoAutomatedUniverseItemConfigManagerStartup.Instance;
 
