@@ -94,17 +94,18 @@ public static class PlaceholderScene
         if (i_scene == SceneHelpers.Scene.Universe)
         {
             PlaceholderTopStrip.Build(i_runtime);
-            AddMissionBar(canvas.Transform);
+            new GameObject(i_runtime, "Tasks").AddComponent<TaskManager>();
+            new GameObject(i_runtime, "UniverseStart").AddComponent<PlaceholderUniverseStart>().MissionBar = AddMissionBar(canvas.Transform);
             Kestrune.DeferredRewards.DeferredRewardsPopupBuilder.BuildInUniverse(i_runtime);
         }
     }
 
-    /// <summary>The current planet's mission bar, under the panel until the universe has planets to hang it on.</summary>
-    private static void AddMissionBar(Transform i_canvas)
+    /// <summary>The current planet's mission bar, under the panel until the universe has planets to hang it on; the scene's start initialises it.</summary>
+    private static UniverseSceneCurrentPlanetMissionProgressionWidget AddMissionBar(Transform i_canvas)
     {
         var bar = MissionProgressionWidgetBuilder.Build<UniverseSceneCurrentPlanetMissionProgressionWidget>(i_canvas);
         bar.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, -((PANEL_HEIGHT / 2f) + UiTheme.PADDING + (MissionProgressionWidgetBuilder.HEIGHT / 2f)));
-        bar.Init();
+        return bar;
     }
 
     /// <summary>The privacy notice goes on as accepted; the universe plays the player's current level; the store goes back to a level that sent the player there; the rest return to the universe.</summary>

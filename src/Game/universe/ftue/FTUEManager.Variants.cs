@@ -77,6 +77,18 @@ public sealed partial class FTUEManager
         return core;
     }
 
+    /// <summary>The universe scene's start during the tutorial: the active core variant completes the missions already paid for.</summary>
+    public void OnEnteredUniverseScene()
+    {
+        foreach (var id in GetIDsOfActiveFTUEVariants())
+        {
+            if (IsCoreVariant(id) && GetFTUEVariant(id) is FTUECore core)
+            {
+                core.AutoCompleteAllPendingMissionCompletesExceptForLastMissionComplete();
+            }
+        }
+    }
+
     /// <summary>Whether a new player on world 0 goes straight into a level rather than the universe.</summary>
     public bool GetDirectToLevelFTUE()
     {
