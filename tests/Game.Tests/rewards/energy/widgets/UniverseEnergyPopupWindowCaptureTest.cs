@@ -5,10 +5,6 @@ using Engine;
 using Engine.Content;
 using Engine.Rendering;
 using Engine.UI;
-using Engine.Hosting;
-using Engine.Logging;
-using Engine.Platform;
-using Engine.Raylib.Hosting;
 using Game.Tests.Core.Capture;
 using Game.Tests.Persistence.Storage.Gate;
 using Game.Tests.Universe;
@@ -49,28 +45,8 @@ public sealed class UniverseEnergyPopupWindowCaptureTest
 
     private static (Texture Screen, PlaceholderTopStrip Strip) Shoot(string i_name, FTUE_Step i_step, bool i_bOpenStore)
     {
-        using var display = XvfbDisplay.Open();
-        var folder = Directory.CreateTempSubdirectory("gimbols-universe-energy-");
-        var path = Path.Combine(folder.FullName, i_name + ".png");
-        var errors = new ErrorLogCheck();
         PlaceholderTopStrip? strip = null;
-        var options = new RaylibHostOptions { WindowWidth = WIDTH, WindowHeight = HEIGHT, MaxFrames = 60, FinalScreenshotPath = path };
-        using (var host = new RaylibHost(options, new EngineOptions { Folders = new DataFolders(folder.FullName, folder.FullName), LogToConsole = false, LogSinks = [errors] }))
-        {
-            var runtime = host.Runtime;
-            runtime.MakeCurrent();
-            StartPlayer(runtime, folder.FullName, i_step);
-            var universe = SceneHelpers.SceneToString(SceneHelpers.Scene.Universe);
-            runtime.Scenes.Register(universe, _ => strip = Build(runtime, i_bOpenStore));
-            runtime.Scenes.LoadScene(universe);
-            host.Run();
-            Assert.Null(host.ScreenshotError);
-        }
-
-        errors.ThrowIfUnexpected();
-        ScreenArtifacts.Keep(path, i_name);
-        var screen = PngDecoder.Decode(File.ReadAllBytes(path));
-        folder.Delete(recursive: true);
+        var screen = SceneShot.Take(i_name, WIDTH, HEIGHT, 60, SceneHelpers.SceneToString(SceneHelpers.Scene.Universe), i_runtime => StartPlayer(i_runtime, i_runtime.Folders.DataFolder, i_step), i_runtime => strip = Build(i_runtime, i_bOpenStore), false);
         Assert.NotNull(strip);
         return (screen, strip);
     }

@@ -4,10 +4,6 @@ using CorvaneShared.Platform.Network;
 using CorvaneShared.Utils;
 using Engine;
 using Engine.Content;
-using Engine.Hosting;
-using Engine.Logging;
-using Engine.Platform;
-using Engine.Raylib.Hosting;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Tests.Core.Capture;
@@ -53,28 +49,8 @@ public sealed class PiggyUniverseWindowCaptureTest
 
     private static (Texture Screen, PlaceholderTopStrip Strip) Shoot(string i_name, bool i_bOpenPopup)
     {
-        using var display = XvfbDisplay.Open();
-        var folder = Directory.CreateTempSubdirectory("gimbols-piggy-universe-");
-        var path = Path.Combine(folder.FullName, i_name + ".png");
-        var errors = new ErrorLogCheck();
         PlaceholderTopStrip? strip = null;
-        var options = new RaylibHostOptions { WindowWidth = WIDTH, WindowHeight = HEIGHT, MaxFrames = 60, FinalScreenshotPath = path };
-        using (var host = new RaylibHost(options, new EngineOptions { Folders = new DataFolders(folder.FullName, folder.FullName), LogToConsole = false, LogSinks = [errors] }))
-        {
-            var runtime = host.Runtime;
-            runtime.MakeCurrent();
-            StartPlayer(runtime);
-            var universe = SceneHelpers.SceneToString(SceneHelpers.Scene.Universe);
-            runtime.Scenes.Register(universe, _ => strip = Build(runtime, i_bOpenPopup));
-            runtime.Scenes.LoadScene(universe);
-            host.Run();
-            Assert.Null(host.ScreenshotError);
-        }
-
-        errors.ThrowIfUnexpected();
-        ScreenArtifacts.Keep(path, i_name);
-        var screen = PngDecoder.Decode(File.ReadAllBytes(path));
-        folder.Delete(recursive: true);
+        var screen = SceneShot.Take(i_name, WIDTH, HEIGHT, 60, SceneHelpers.SceneToString(SceneHelpers.Scene.Universe), StartPlayer, i_runtime => strip = Build(i_runtime, i_bOpenPopup), false);
         Assert.NotNull(strip);
         return (screen, strip);
     }
