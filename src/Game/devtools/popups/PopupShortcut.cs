@@ -23,6 +23,7 @@ public sealed class PopupShortcut : Behaviour
         var shortcut = new GameObject(i_runtime, nameof(PopupShortcut)).AddComponent<PopupShortcut>();
         shortcut.GameObject.KeepAcrossScenes();
         shortcut.PopupName = i_popupName;
+        i_runtime.Log.ForComponent(LOG_COMPONENT).Info($"Popup '{i_popupName}' opens once the universe scene has settled");
         return shortcut;
     }
 
