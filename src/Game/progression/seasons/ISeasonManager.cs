@@ -5,7 +5,7 @@ using Engine.Content;
 
 namespace Kestrune.Seasons;
 
-/// <summary>The season calendar as the start-up, the non-essential download and the reward conditions reach it.</summary>
+/// <summary>The season calendar as the start-up, the non-essential download, the reward conditions and the universe's season popup and banner reach it.</summary>
 public interface ISeasonManager
 {
     /// <summary>"Season {0}", shown for a season whose own name has no translation.</summary>

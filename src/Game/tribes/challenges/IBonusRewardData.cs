@@ -2,7 +2,7 @@ using CorvaneShared.Utils;
 
 namespace Kestrune.Tribes;
 
-/// <summary>The season chests as the start-up loads them and the deferred rewards read the previous season's.</summary>
+/// <summary>The season chests as the start-up loads them, the deferred rewards read the previous season's and the tribe button and festive events read the current ones.</summary>
 public interface IBonusRewardData
 {
     /// <summary>The chests of the running game; no chests without them.</summary>
