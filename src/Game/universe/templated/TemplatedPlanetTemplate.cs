@@ -143,16 +143,6 @@ public static class TemplatedPlanetTemplate
         return renderer;
     }
 
-    /// <summary>The template sheet's sprites by name, the last of a name winning as on a planet's sheet.</summary>
-    private static Dictionary<string, Sprite> TemplateLooks()
-    {
-        var looks = new Dictionary<string, Sprite>(StringComparer.Ordinal);
-        var bundle = BundleDatabase.Get().GetBundleByName(UniverseData.OTHER_PLANETS);
-        foreach (var sprite in SpriteSheetLoader.LoadAssetWithSubSprites(bundle, TEMPLATE_SHEET_NAME))
-        {
-            looks[sprite.Name] = sprite;
-        }
-
-        return looks;
-    }
+    private static Dictionary<string, Sprite> TemplateLooks() =>
+        SpriteSheetLoader.ByName(SpriteSheetLoader.LoadAssetWithSubSprites(BundleDatabase.Get().GetBundleByName(UniverseData.OTHER_PLANETS), TEMPLATE_SHEET_NAME));
 }
