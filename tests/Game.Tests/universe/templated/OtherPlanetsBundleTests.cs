@@ -20,6 +20,7 @@ public class OtherPlanetsBundleTests
         Assert.Equal(["gamedata"], database.GetListOfObtainedBundles());
         Assert.True(UniverseData.IsAdditionalPlanetBundleStillDownloading());
         Assert.True(database.HasAllShippedBundles());
+        Assert.True(database.IsShippedBundleHeldBack(UniverseData.OTHER_PLANETS));
 
         database.AddShippedBundlesHeldBackUntilAfterStartUp();
         database.AddShippedBundlesHeldBackUntilAfterStartUp();
@@ -27,6 +28,7 @@ public class OtherPlanetsBundleTests
         Assert.Equal(["gamedata", UniverseData.OTHER_PLANETS], database.GetListOfObtainedBundles());
         Assert.False(UniverseData.IsAdditionalPlanetBundleStillDownloading());
         Assert.True(database.GetBundleByName(UniverseData.OTHER_PLANETS)!.Contains("sheet_a"));
+        Assert.False(database.IsShippedBundleHeldBack(UniverseData.OTHER_PLANETS));
         Assert.True(database.HasAllShippedBundles());
     }
 
