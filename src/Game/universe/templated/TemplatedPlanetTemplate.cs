@@ -13,8 +13,8 @@ namespace Kestrune.TemplatedPlanets;
 /// child per part, each filed in the part list of its sprite name. The template's own looks come from
 /// the sheet <see cref="TEMPLATE_SHEET_NAME"/> of the other planets' bundle, which a templated planet's
 /// visual is only made after. Sizes are in template units, a planet body of radius about 57: the
-/// universe scene's 0.1 planet scale makes that a planet of radius about 6 on the map. The second
-/// stages, moon, rings, satellite and debris start hidden, for a planet's tasks to show by name.
+/// universe scene's 0.1 planet scale makes that a planet of radius about 6 on the map. Stages 2 to 4
+/// and the second moon stage, ring system, satellite and debris start hidden, for tasks to show by name.
 /// </summary>
 public static class TemplatedPlanetTemplate
 {
@@ -70,7 +70,7 @@ public static class TemplatedPlanetTemplate
     {
         var root = new GameObject(i_runtime, TEMPLATE_NAME, i_parent);
         var script = root.AddComponent<TemplatedPlanetBehaviourScript>();
-        var looks = TemplateLooks();
+        var looks = TemplateLooks(i_runtime);
 
         var glow = AddRenderer(root.Transform, new TemplatedPlanetPart(GLOW_SPRITE_NAME, "PlanetGlow", 0f, 0f, -30), looks);
         script.m_PBPlanetGlows!.Add(glow);
@@ -143,6 +143,14 @@ public static class TemplatedPlanetTemplate
         return renderer;
     }
 
-    private static Dictionary<string, Sprite> TemplateLooks() =>
-        SpriteSheetLoader.ByName(SpriteSheetLoader.LoadAssetWithSubSprites(BundleDatabase.Get().GetBundleByName(UniverseData.OTHER_PLANETS), TEMPLATE_SHEET_NAME));
+    private static Dictionary<string, Sprite> TemplateLooks(EngineRuntime i_runtime)
+    {
+        var bundle = BundleDatabase.Get().GetBundleByName(UniverseData.OTHER_PLANETS);
+        if (bundle is null)
+        {
+            i_runtime.Log.ForComponent("TemplatedPlanetTemplate").Warning($"The template is made before the bundle '{UniverseData.OTHER_PLANETS}' arrived: it shows nothing until a sheet fills it");
+        }
+
+        return SpriteSheetLoader.ByName(SpriteSheetLoader.LoadAssetWithSubSprites(bundle, TEMPLATE_SHEET_NAME));
+    }
 }
