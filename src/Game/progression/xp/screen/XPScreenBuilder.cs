@@ -168,8 +168,10 @@ public static class XPScreenBuilder
         row.XPLevelMarker = XPLevelMarkWidgetBuilder.Build(i_root.Transform, "XPLevelMarker", MARK_SIZE, 48);
         if (i_bWithRewards)
         {
-            row.FreeTrackRewardDisplayWidget = RewardWidget(i_root.Transform, "FreeTrackRewardDisplayWidget", -COLUMN_X, false);
-            row.VIPTrackRewardDisplayWidget = RewardWidget(i_root.Transform, "VIPTrackRewardDisplayWidget", COLUMN_X, true);
+            row.FreeTrackRewardDisplayWidget = BuildRewardWidget(i_root.Transform, "FreeTrackRewardDisplayWidget", false);
+            row.VIPTrackRewardDisplayWidget = BuildRewardWidget(i_root.Transform, "VIPTrackRewardDisplayWidget", true);
+            row.FreeTrackRewardDisplayWidget.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-COLUMN_X, 0f);
+            row.VIPTrackRewardDisplayWidget.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(COLUMN_X, 0f);
             return;
         }
 
@@ -205,20 +207,20 @@ public static class XPScreenBuilder
     }
 
     /// <summary>
-    /// A reward tile that reports presses: the name on top, the consumable and the permanent display
+    /// A reward tile, centred on its parent, that reports presses: the name on top, the consumable and the permanent display
     /// (each a glow behind the icon and the amount below), the claim button on the bottom edge, the
-    /// tick in the top right corner and the padlocks in the top left.
+    /// tick in the top right corner and the padlocks in the bottom left.
     /// </summary>
-    private static XPRewardDisplayWidget RewardWidget(Transform i_row, string i_name, float i_x, bool i_bVIP)
+    public static XPRewardDisplayWidget BuildRewardWidget(Transform i_parent, string i_name, bool i_bVIP)
     {
-        var runtime = i_row.GameObject.Runtime;
+        var runtime = i_parent.GameObject.Runtime;
         var theme = UiTheme.Get(runtime);
         var looks = XPScreenLooks.Of(runtime);
-        var tile = new GameObject(runtime, i_name, i_row).AddComponent<Image>();
+        var tile = new GameObject(runtime, i_name, i_parent).AddComponent<Image>();
         tile.Sprite = theme.Tile;
         tile.Type = ImageType.Sliced;
         tile.Color = i_bVIP ? XPScreenLooks.VIPTile : UiTheme.Slot;
-        Place(tile.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(i_x, 0f), new Vector2(WIDGET_WIDTH, WIDGET_HEIGHT));
+        Place(tile.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(WIDGET_WIDTH, WIDGET_HEIGHT));
         var widget = tile.GameObject.AddComponent<XPRewardDisplayWidget>();
         tile.GameObject.AddComponent<Button>().OnClick += widget.OnXPRewardDisplayWidgetPressed;
 
@@ -244,8 +246,8 @@ public static class XPScreenBuilder
         widget.m_claimButtonWidget = claim.GameObject;
 
         widget.m_tickDisplay = Badge(tile.Transform, "Tick", looks.Tick, new Vector2(1f, 1f), new Vector2(-12f, -12f));
-        widget.LockedStatusWidget = Badge(tile.Transform, "LockedStatus", looks.Padlock, new Vector2(0f, 1f), new Vector2(12f, -12f));
-        widget.UnlockedStatusWidget = Badge(tile.Transform, "UnlockedStatus", looks.OpenPadlock, new Vector2(0f, 1f), new Vector2(12f, -12f));
+        widget.LockedStatusWidget = Badge(tile.Transform, "LockedStatus", looks.Padlock, Vector2.Zero, new Vector2(12f, 12f));
+        widget.UnlockedStatusWidget = Badge(tile.Transform, "UnlockedStatus", looks.OpenPadlock, Vector2.Zero, new Vector2(12f, 12f));
         widget.ClearDisplay();
         return widget;
     }
