@@ -73,7 +73,7 @@ internal sealed class FixtureXPSystem : IXPSystemManager
     public void MarkLevelsReached()
     {
         var old = LevelIndex;
-        LevelIndex = m_structure.m_xpLevelList.FindLastIndex(i_level => i_level!.m_unlockedAtXPVal <= LifetimeXP);
+        LevelIndex = ReachedPositionIndex();
         OnXPLevelChanged?.Invoke(old, LevelIndex);
     }
 
@@ -81,7 +81,7 @@ internal sealed class FixtureXPSystem : IXPSystemManager
     public void Load(long i_lifetimeXP)
     {
         LifetimeXP = i_lifetimeXP;
-        LevelIndex = m_structure.m_xpLevelList.FindLastIndex(i_level => i_level!.m_unlockedAtXPVal <= LifetimeXP);
+        LevelIndex = ReachedPositionIndex();
     }
 
     public bool IsSubFeatureEnabled(EXPSystemFeature i_eFeature) => EnabledFeatures.Contains(i_eFeature);
@@ -92,9 +92,10 @@ internal sealed class FixtureXPSystem : IXPSystemManager
 
     public int GetPlayerCurrentXPLevelPosIndex() => LevelIndex;
 
-    public XPLevel? GetPlayerCurrentXPLevelSpec() => m_structure.m_xpLevelList[LevelIndex];
+    // By position, not by place in the list: the list is the structure's own, which callers may sort.
+    public XPLevel? GetPlayerCurrentXPLevelSpec() => LevelAt(LevelIndex);
 
-    public XPLevel? GetPlayerNextXPLevelSpec() => LevelIndex + 1 < m_structure.m_xpLevelList.Count ? m_structure.m_xpLevelList[LevelIndex + 1] : null;
+    public XPLevel? GetPlayerNextXPLevelSpec() => LevelAt(LevelIndex + 1);
 
     public long GetPlayerLifetimeXPPoints() => LifetimeXP;
 
@@ -165,4 +166,10 @@ internal sealed class FixtureXPSystem : IXPSystemManager
         var fraction = LifetimeXP >= next.m_unlockedAtXPVal ? 1f : (float)(LifetimeXP - i_level.m_unlockedAtXPVal) / (next.m_unlockedAtXPVal - i_level.m_unlockedAtXPVal);
         return i_bAsFraction ? fraction : fraction * 100f;
     }
+
+    private XPLevel? LevelAt(int i_positionIndex) => m_structure.m_xpLevelList.FirstOrDefault(i_level => i_level?.m_positionIndex == i_positionIndex);
+
+    /// <summary>The highest position whose threshold the XP reaches.</summary>
+    private int ReachedPositionIndex() =>
+        m_structure.m_xpLevelList.Where(i_level => i_level!.m_unlockedAtXPVal <= LifetimeXP).Select(i_level => i_level!.m_positionIndex).DefaultIfEmpty(-1).Max();
 }
