@@ -150,8 +150,22 @@ public sealed class AutomatedPlanetsFixture : IDisposable
             new XElement("Sets", LevelsPerSet.Select((count, set) => new XElement(
                 "Set",
                 new XAttribute("ID", set),
-                new XElement("Levels", Enumerable.Range(0, count).Select(level => XElement.Parse(
-                    $"<Level DifficultyDataID=\"0\" GimbolsDataID=\"0\" AdjustmentsDataID=\"0\" Seed=\"-1\" {LevelAttributes.GetValueOrDefault((set, level), string.Empty)} />"))))))).ToString();
+                new XElement("Levels", Enumerable.Range(0, count).Select(level => LevelElement(LevelAttributes.GetValueOrDefault((set, level), string.Empty)))))))).ToString();
+
+    /// <summary>A level on row 0 of each table with no fixed seed, unless its own attributes say otherwise.</summary>
+    private static XElement LevelElement(string i_attributes)
+    {
+        var level = XElement.Parse($"<Level {i_attributes} />");
+        foreach (var (name, value) in new[] { ("DifficultyDataID", "0"), ("GimbolsDataID", "0"), ("AdjustmentsDataID", "0"), ("Seed", "-1") })
+        {
+            if (level.Attribute(name) is null)
+            {
+                level.SetAttributeValue(name, value);
+            }
+        }
+
+        return level;
+    }
 
     private string GimbolsXml() =>
         new XElement("LevelGimbolsStructure", new XElement("GimbolsData", GimbolsRows.Select((row, id) => new XElement(
