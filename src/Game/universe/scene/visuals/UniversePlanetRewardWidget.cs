@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
@@ -7,53 +6,41 @@ using Kestrune.RewardSystem;
 
 namespace Kestrune.Universe.Visuals;
 
-/// <summary>The reward waiting between a planet and the next: its icon and amount, dimmed with a tick once collected.</summary>
+/// <summary>
+/// The reward waiting between a planet and the next: its icon (the widget's child "Icon"), dimmed
+/// once the planet is passed and the reward collected.
+/// </summary>
 public sealed class UniversePlanetRewardWidget : Behaviour
 {
-    private static readonly Color s_collected = new(0.55f, 0.55f, 0.6f, 0.8f);
+    public const string ICON_NAME = "Icon";
 
-    public Image? Icon { get; set; }
-
-    public Text? Amount { get; set; }
-
-    public GameObject? CollectedMark { get; set; }
+    private static readonly Color s_collected = new(0.45f, 0.45f, 0.5f, 0.7f);
 
     public Reward? Reward { get; private set; }
 
     public bool IsCollected { get; private set; }
 
-    /// <summary>Shows the reward; an unknown reward shows nothing.</summary>
+    private Image? Icon => Transform.Find(ICON_NAME)?.GameObject.GetComponent<Image>();
+
+    /// <summary>Shows the reward; an unknown one shows no icon.</summary>
     public void Setup(Reward? i_reward)
     {
         Reward = i_reward;
-        if (Icon is not null)
-        {
-            Icon.Sprite = RewardManager.Instance?.GetRewardIcon(i_reward);
-            Icon.Enabled = Icon.Sprite is not null;
-        }
-
-        if (Amount is not null)
-        {
-            Amount.Value = i_reward is null ? string.Empty : "x" + i_reward.GetAmount().ToString(CultureInfo.InvariantCulture);
-        }
-
-        CollectedMark?.SetActive(false);
         IsCollected = false;
+        if (Icon is { } icon)
+        {
+            icon.Sprite = RewardManager.Instance?.GetRewardIcon(i_reward);
+            icon.Enabled = icon.Sprite is not null;
+            icon.Color = Color.White;
+        }
     }
 
     public void DisplayAsCollected()
     {
         IsCollected = true;
-        if (Icon is not null)
+        foreach (var image in GameObject.GetComponentsInChildren<Image>(true))
         {
-            Icon.Color = s_collected;
+            image.Color = s_collected;
         }
-
-        if (Amount is not null)
-        {
-            Amount.Color = s_collected;
-        }
-
-        CollectedMark?.SetActive(true);
     }
 }

@@ -9,7 +9,6 @@ namespace Kestrune.SceneManagers.UniverseManagerFeatures;
 /// <summary>The info and reward widgets that come and go with the live planets.</summary>
 public sealed partial class UniverseScenePlanetVisuals
 {
-    private const float WIDGET_SCALE = 0.001f;
     private const int INFO_ICON_SLOTS = 3;
 
     private readonly Dictionary<int, GameObject> m_liveInfoWidgets = new();
@@ -39,7 +38,7 @@ public sealed partial class UniverseScenePlanetVisuals
         var position = GetPlanetPosition(i_planetIndex);
         if (i_universe.PlanetShowsInfoWidget(i_planetIndex) && manager.WorldInfoTemplate is { } infoTemplate)
         {
-            var widget = PlaceWidget(infoTemplate, parent, position with { Y = position.Y - i_universe.GetPlanetRadius(i_planetIndex) });
+            var widget = PlaceWidget(infoTemplate, parent, position with { Y = position.Y - i_universe.GetPlanetRadius(i_planetIndex) }, i_planetIndex);
             if (widget.GetComponentInChildren<WorldInfoManager>(true) is { } info)
             {
                 info.SetWorldName(i_universe.GetPlanetName(i_planetIndex));
@@ -59,25 +58,23 @@ public sealed partial class UniverseScenePlanetVisuals
 
         if (i_universe.PlanetHasReward(i_planetIndex) && manager.RewardWidgetTemplate is { } rewardTemplate)
         {
-            var widget = PlaceWidget(rewardTemplate, parent, GetPlanetRewardPosition(i_planetIndex));
-            if (widget.GetComponentInChildren<UniversePlanetRewardWidget>(true) is { } reward)
+            var widget = PlaceWidget(rewardTemplate, parent, GetPlanetRewardPosition(i_planetIndex), i_planetIndex);
+            var reward = widget.GetComponentInChildren<UniversePlanetRewardWidget>(true) ?? widget.AddComponent<UniversePlanetRewardWidget>();
+            reward.Setup(RewardManager.TryCreateReward(i_universe.GetPlanetRewardType(i_planetIndex), i_universe.GetPlanetRewardValue(i_planetIndex), EGubRewardSource.UniversePlanetReward));
+            if (i_planetIndex < i_currentWorld)
             {
-                reward.Setup(RewardManager.TryCreateReward(i_universe.GetPlanetRewardType(i_planetIndex), i_universe.GetPlanetRewardValue(i_planetIndex), EGubRewardSource.UniversePlanetReward));
-                if (i_planetIndex < i_currentWorld)
-                {
-                    reward.DisplayAsCollected();
-                }
+                reward.DisplayAsCollected();
             }
 
             m_liveRewardWidgets[i_planetIndex] = widget;
         }
     }
 
-    private GameObject PlaceWidget(Template i_template, Transform? i_parent, Vector3 i_position)
+    /// <summary>A widget of the planet at its place on the map, following the planet's root (so it goes when the planet goes).</summary>
+    private GameObject PlaceWidget(Template i_template, Transform? i_parent, Vector3 i_position, int i_planetIndex)
     {
         var widget = Runtime.Instantiate(i_template, i_parent);
-        widget.Transform.LocalScale = new Vector2(WIDGET_SCALE, WIDGET_SCALE);
-        widget.Transform.Position = i_position;
+        MapWidgetPlacement.Place(widget, i_position, m_livePlanets[i_planetIndex].Planet.Transform, true);
         widget.SetActive(true);
         return widget;
     }

@@ -59,8 +59,8 @@ public sealed class UniverseMapHost : IDisposable
         Manager = new GameObject(Runtime, "UniverseManager").AddComponent<UniverseManager>();
         Manager.MainCamera = Camera;
         Manager.WorldInfoParent = WorldInfoParent;
-        Manager.RewardWidgetTemplate = Kestrune.Universe.Visuals.UniverseMapWidgetTemplates.Reward;
-        Manager.WorldInfoTemplate = Kestrune.Universe.Visuals.UniverseMapWidgetTemplates.WorldInfo;
+        Manager.RewardWidgetTemplate = UniverseSceneTemplates.RewardWidget;
+        Manager.WorldInfoTemplate = UniverseSceneTemplates.WorldInfo;
     }
 
     public MetagameHost Inner { get; }

@@ -123,7 +123,8 @@ public sealed class UniverseScenePlanetVisualsTests
         map.RunFrames(3);
 
         Assert.Equal("1. NAME_0", map.Visuals.GetLiveInfoWidget(0)!.WorldNameText!.Value);
-        Assert.Equal(new Vector2(0f, -1f), new Vector2(map.Visuals.GetLiveInfoWidget(0)!.Transform.Position.X, map.Visuals.GetLiveInfoWidget(0)!.Transform.Position.Y));
+        var infoPoint = map.Visuals.GetLiveInfoWidget(0)!.GetComponent<Kestrune.UI.WorldAnchor>()!.Target!.Position;
+        Assert.Equal(new Vector2(0f, -1f), new Vector2(infoPoint.X, infoPoint.Y));
         Assert.True(map.Visuals.GetLiveRewardWidget(0)!.IsCollected);
         Assert.False(map.Visuals.GetLiveRewardWidget(1)!.IsCollected);
         Assert.Equal(10, map.Visuals.GetLiveRewardWidget(1)!.Reward!.GetAmount());
