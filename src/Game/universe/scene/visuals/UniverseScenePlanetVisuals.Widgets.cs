@@ -51,7 +51,7 @@ public sealed partial class UniverseScenePlanetVisuals
             m_liveInfoWidgets[i_planetIndex] = widget;
         }
 
-        if (i_planetIndex == i_currentWorld && manager.CurrentPlanetMissionProgressionWidget is { } missionBar)
+        if (i_planetIndex == i_currentWorld && manager.CurrentPlanetMissionProgressionWidget is { } missionBar && !manager.IsCurrentlyPerformingWorldCompletesSequence())
         {
             missionBar.AttachToCurrentPlanet();
         }
