@@ -36,23 +36,36 @@ public sealed class PlanetVisualLibrary
             return null;
         }
 
-        visual = Read(i_bundle, i_asset);
+        visual = Read(i_bundle.Name, i_asset, () => i_bundle.GetText(i_asset));
         m_visuals[key] = visual;
+        return visual;
+    }
+
+    /// <summary>The visual shipped in the built-in resources at that path ("Universe/Backgrounds/Background00"); none when there is none or it does not read.</summary>
+    public PlanetVisual? FindResource(string i_path)
+    {
+        var key = (BuiltInResources.FOLDER_NAME, i_path);
+        if (!m_visuals.TryGetValue(key, out var visual))
+        {
+            visual = BuiltInResources.For(m_runtime).Load<TextAsset>(i_path) is { } text ? Read(BuiltInResources.FOLDER_NAME, i_path, () => text.Text) : null;
+            m_visuals[key] = visual;
+        }
+
         return visual;
     }
 
     /// <summary>Reads and draws a visual from its text; a fault in the text is thrown.</summary>
     public static PlanetVisual Parse(string i_name, string i_text) => new(i_name, XmlRecordSerializer.Deserialise<PlanetVisualStructure>(i_text));
 
-    private PlanetVisual? Read(ContentBundle i_bundle, string i_asset)
+    private PlanetVisual? Read(string i_source, string i_asset, Func<string> i_text)
     {
         try
         {
-            return Parse(i_asset, i_bundle.GetText(i_asset));
+            return Parse(i_asset[(i_asset.LastIndexOf('/') + 1)..], i_text());
         }
         catch (Exception ex) when (ex is InvalidDataException or XmlException or ArgumentException)
         {
-            m_runtime.Log.ForComponent(LOG_COMPONENT).Error($"The planet visual '{i_asset}' in \"{i_bundle.Name}\" cannot be drawn: {ex.Message}");
+            m_runtime.Log.ForComponent(LOG_COMPONENT).Error($"The planet visual '{i_asset}' in \"{i_source}\" cannot be drawn: {ex.Message}");
             return null;
         }
     }

@@ -25,7 +25,7 @@ public sealed class UniverseMapHost : IDisposable
 
     private readonly string m_other;
 
-    public UniverseMapHost(float[] i_heights, int i_currentWorld, Func<int, IEnumerable<(string Piece, float X)>?>? i_pieces = null, Action<string, string>? i_writeVisuals = null)
+    public UniverseMapHost(float[] i_heights, int i_currentWorld, Func<int, IEnumerable<(string Piece, float X)>?>? i_pieces = null, Action<string, string>? i_writeVisuals = null, (float Start, float End, string Background, float Red)[]? i_sections = null)
     {
         Inner = new MetagameHost();
         var scratch = Inner.DataFolder;
@@ -41,7 +41,7 @@ public sealed class UniverseMapHost : IDisposable
         }
 
         i_writeVisuals?.Invoke(core, m_other);
-        File.WriteAllText(Path.Combine(universeFolder, UniverseData.UNIVERSE_STRUCTURE_FILE_ASSET_NAME), UniverseXml(i_heights));
+        File.WriteAllText(Path.Combine(universeFolder, UniverseData.UNIVERSE_STRUCTURE_FILE_ASSET_NAME), UniverseXml(i_heights, i_sections ?? []));
 
         // The runtime opened the shipped planets; this universe brings its own.
         var database = BundleDatabase.Get();
@@ -107,7 +107,8 @@ public sealed class UniverseMapHost : IDisposable
                 new XElement("PlanetScalePieces", i_pieces.Select(p => new XElement("Piece", new XAttribute("Name", p.Piece), new XAttribute("X", p.X)))))),
             new XElement("PlanetStory", new XElement("Story", new XAttribute("ID", 0), new XElement("StoryTask", new XElement("Task", new XAttribute("ID", 0)))))).ToString();
 
-    private static string UniverseXml(float[] i_heights) =>
+    /// <summary>The planets, and sections whose interface colour is the given red (their second colour half of it).</summary>
+    private static string UniverseXml(float[] i_heights, (float Start, float End, string Background, float Red)[] i_sections) =>
         new XElement(
             "UniverseStructure",
             new XElement("PlanetXMLData", i_heights.Select((_, i) => new XElement("Data", new XAttribute("Filename", "Planets/P" + i), new XAttribute("Index", i)))),
@@ -121,5 +122,12 @@ public sealed class UniverseMapHost : IDisposable
                 new XAttribute("RewardType", "Gold"),
                 new XAttribute("RewardValue", 10),
                 new XAttribute("ShowInfo", 1)))),
+            new XElement("Sections", i_sections.Select(section => new XElement(
+                "Section",
+                new XAttribute("StartY", section.Start),
+                new XAttribute("EndY", section.End),
+                new XAttribute("Background", section.Background),
+                new XAttribute("UIColourR", section.Red),
+                new XAttribute("UISecondColourR", section.Red / 2f)))),
             new XElement("PlanetReleaseSchedule", new XElement("Schedule", new XAttribute("LastPlanetIndex", i_heights.Length), new XAttribute("StartTimeUTC", "2020-01-01 00:00:00")))).ToString();
 }
