@@ -188,7 +188,9 @@ public sealed partial class UniverseScenePlanetVisuals : TavrineBehaviour
     /// </summary>
     public GameObject InstantiatePlanet(PlanetData i_look, Metagame.WorldSaveData? i_progress, int i_planetIndex, bool i_bCreateMessageHandler)
     {
+        // Standing at its place from the start, the planet's widgets can follow it before it has loaded.
         var root = new GameObject(Runtime, PLANET_ROOT_NAME);
+        root.Transform.Position = GetPlanetPosition(i_planetIndex);
         root.AddComponent<PlanetManager>().WorldCode = i_planetIndex;
         var planetScale = new GameObject(Runtime, PLANET_SCALE_NAME, root.Transform);
         planetScale.Transform.LocalRotation = i_look.Rotate;

@@ -85,6 +85,7 @@ public sealed class UniverseMapHost : IDisposable
         return $"<PlanetVisual><Clips />{body}</PlanetVisual>";
     }
 
+    /// <summary>Moves the camera; the scene's first frame puts it on the current planet, so a test moves it after that.</summary>
     public void MoveCameraTo(float i_y) => Camera.Transform.Position = new System.Numerics.Vector3(0f, i_y, 0f);
 
     public void RunFrames(int i_frames) => Inner.Host.RunFrames(i_frames);

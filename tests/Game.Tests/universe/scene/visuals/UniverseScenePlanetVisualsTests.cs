@@ -13,6 +13,7 @@ public sealed class UniverseScenePlanetVisualsTests
     {
         using var map = new UniverseMapHost([0f, 3f, 6f, 6.01f], 0);
         map.ArriveOtherPlanets();
+        map.RunFrames(1);
         map.MoveCameraTo(3f);
         map.RunFrames(3);
 
@@ -38,6 +39,7 @@ public sealed class UniverseScenePlanetVisualsTests
     {
         // Planet 1 looks like nothing but a piece from the bundle still downloading.
         using var map = new UniverseMapHost([0f, 20f], 0, static i => i == 1 ? [("Rings", 0f)] : null, static (_, other) => File.WriteAllText(Path.Combine(other, "Rings.xml"), UniverseMapHost.Visual("Ring")));
+        map.RunFrames(1);
         map.MoveCameraTo(20f);
         map.RunFrames(3);
         Assert.True(map.Visuals.IsPlanetLive(1));
@@ -105,7 +107,6 @@ public sealed class UniverseScenePlanetVisualsTests
     public void A_piece_that_loads_after_the_planet_was_placed_still_lands_at_its_own_place_on_the_planet()
     {
         using var map = new UniverseMapHost([0f, 8f], 1, static i => i == 1 ? [("001_world", 0f), ("Moon", 20f)] : null, static (_, other) => File.WriteAllText(Path.Combine(other, "Moon.xml"), UniverseMapHost.Visual("MoonRock")));
-        map.MoveCameraTo(8f);
         map.RunFrames(3);
         Assert.True(map.Visuals.GetLivePlanet(1)!.LoadingCompleted);
 
@@ -123,8 +124,8 @@ public sealed class UniverseScenePlanetVisualsTests
         map.RunFrames(3);
 
         Assert.Equal("1. NAME_0", map.Visuals.GetLiveInfoWidget(0)!.WorldNameText!.Value);
-        var infoPoint = map.Visuals.GetLiveInfoWidget(0)!.GetComponent<Kestrune.UI.WorldAnchor>()!.Target!.Position;
-        Assert.Equal(new Vector2(0f, -1f), new Vector2(infoPoint.X, infoPoint.Y));
+        var infoPoint = map.Visuals.GetLiveInfoWidget(1)!.GetComponent<Kestrune.UI.WorldAnchor>()!.Target!.Position;
+        Assert.Equal(new Vector2(0f, 0f), new Vector2(infoPoint.X, infoPoint.Y));
         Assert.True(map.Visuals.GetLiveRewardWidget(0)!.IsCollected);
         Assert.False(map.Visuals.GetLiveRewardWidget(1)!.IsCollected);
         Assert.Equal(10, map.Visuals.GetLiveRewardWidget(1)!.Reward!.GetAmount());
