@@ -27,7 +27,7 @@ public sealed class UniverseSceneSectionVisuals : TavrineBehaviour
     private const float BLEND_SPAN = 1f - BLEND_START;
 
     private readonly Dictionary<int, GameObject> m_liveSectionBG = new();
-    private readonly List<Animator> m_animators = new();
+    private readonly Dictionary<int, Animator[]> m_liveSectionAnimators = new();
     private UniverseManager? m_mang;
     private bool m_bInitialised;
 
@@ -66,9 +66,13 @@ public sealed class UniverseSceneSectionVisuals : TavrineBehaviour
             }
         }
 
-        foreach (var (section, background) in m_liveSectionBG)
+        foreach (var (section, animators) in m_liveSectionAnimators)
         {
-            Scrub(background, Progress(universe, section, y));
+            var progress = Progress(universe, section, y);
+            foreach (var animator in animators)
+            {
+                animator.Play(PlanetVisualClips.IDLE_STATE, progress);
+            }
         }
 
         if (HasAny(m_mang.UIImagesToColour, m_mang.UITextToColour, m_mang.UITextToColourTmp))
@@ -116,19 +120,21 @@ public sealed class UniverseSceneSectionVisuals : TavrineBehaviour
         background.Transform.Position = new Vector3(0f, camera.Transform.Position.Y, BACKGROUND_DEPTH);
         var scale = camera.OrthographicSize / Math.Max(camera.Zoom, 1e-4f) / BACKGROUND_HALF_HEIGHT;
         background.Transform.LocalScale = new Vector2(scale, scale);
-        m_animators.Clear();
-        background.GetComponentsInChildren(m_animators, true);
-        foreach (var animator in m_animators)
+        // Kept with the background, so scrubbing it each frame walks no tree.
+        var animators = background.GetComponentsInChildren<Animator>(true);
+        foreach (var animator in animators)
         {
             animator.Speed = 0f;
             animator.Play(PlanetVisualClips.IDLE_STATE, 0f);
         }
 
         m_liveSectionBG[i_section] = background;
+        m_liveSectionAnimators[i_section] = animators;
     }
 
     public void CullLiveSectionBG(int i_section)
     {
+        m_liveSectionAnimators.Remove(i_section);
         if (m_liveSectionBG.Remove(i_section, out var background))
         {
             Destroy(background);
@@ -182,16 +188,6 @@ public sealed class UniverseSceneSectionVisuals : TavrineBehaviour
         foreach (var label in texts ?? [])
         {
             label?.Color = text;
-        }
-    }
-
-    private void Scrub(GameObject i_background, float i_progress)
-    {
-        m_animators.Clear();
-        i_background.GetComponentsInChildren(m_animators, true);
-        foreach (var animator in m_animators)
-        {
-            animator.Play(PlanetVisualClips.IDLE_STATE, i_progress);
         }
     }
 
