@@ -21,6 +21,16 @@ public sealed class UniverseScenePlanetVisualsTests
     }
 
     [Fact]
+    public void A_universe_of_fewer_planets_than_the_core_set_keeps_them_live_while_the_others_download()
+    {
+        using var map = new UniverseMapHost([0f, 1f], 0);
+        map.Manager.HalfViewHeight = 10f;
+        map.RunFrames(3);
+
+        Assert.Equal([0, 1], map.Live());
+    }
+
+    [Fact]
     public void While_the_other_planets_download_only_the_core_planets_count_and_those_past_them_join_when_they_arrive()
     {
         using var map = new UniverseMapHost([0f, 1f, 2f, 3f, 4f, 5f], 0);
