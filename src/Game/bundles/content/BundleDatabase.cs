@@ -131,6 +131,15 @@ public sealed class BundleDatabase : TavrineBehaviour
         }
     }
 
+    /// <summary>A shipped bundle of that name waits to join after start-up.</summary>
+    public bool IsShippedBundleHeldBack(string i_name)
+    {
+        lock (m_threadLockBundleDatabaseAccess)
+        {
+            return m_shippedBundlesHeldBack.Exists(bundle => string.Equals(bundle.Name, i_name, StringComparison.Ordinal));
+        }
+    }
+
     /// <summary>The first open bundle holding an asset of that name (asset names ignore case).</summary>
     public ContentBundle? GetBundleForThisAsset(string i_assetName)
     {

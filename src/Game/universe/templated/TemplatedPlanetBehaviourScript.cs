@@ -165,11 +165,7 @@ public sealed class TemplatedPlanetBehaviourScript : TavrineBehaviour
             return;
         }
 
-        var spritesByName = new Dictionary<string, Sprite>(StringComparer.Ordinal);
-        foreach (var sprite in sheet)
-        {
-            spritesByName[sprite.Name] = sprite;
-        }
+        var spritesByName = SpriteSheetLoader.ByName(sheet);
 
         foreach (var (spriteName, list) in m_planetBitListBySpriteName)
         {

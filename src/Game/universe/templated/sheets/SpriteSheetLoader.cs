@@ -42,6 +42,18 @@ public static class SpriteSheetLoader
         }
     }
 
+    /// <summary>A sheet's sprites by name; of several with one name the last wins.</summary>
+    public static Dictionary<string, Sprite> ByName(IReadOnlyList<Sprite> i_sprites)
+    {
+        var byName = new Dictionary<string, Sprite>(StringComparer.Ordinal);
+        foreach (var sprite in i_sprites)
+        {
+            byName[sprite.Name] = sprite;
+        }
+
+        return byName;
+    }
+
     private static IReadOnlyList<Sprite> Read(ContentBundle i_bundle, string i_sheetName)
     {
         var text = AssetLoadingUtil.LoadAssetFromAssetBundle<TextAsset>(i_bundle, i_sheetName, out var bFound);

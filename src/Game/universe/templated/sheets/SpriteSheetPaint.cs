@@ -13,7 +13,7 @@ namespace Kestrune.TemplatedPlanets.Sheets;
 public sealed class SpriteSheetPaint
 {
     /// <summary>Soft glows are stacked discs: more steps look smoother and cost more to paint.</summary>
-    private const int GLOW_STEPS = 24;
+    private const int GLOW_STEPS = 64;
 
     private static readonly string[] s_shapes = ["Circle", "Ellipse", "Ring", "Rect", "Line", "Polygon", "Glow", "Shade", "Bevel", "Outline", "Noise"];
 
@@ -113,11 +113,13 @@ public sealed class SpriteSheetPaint
         }
     }
 
-    /// <summary>Discs from the rim inwards, each adding a little of the colour, so the glow is
-    /// strongest at the centre and fades to nothing at <see cref="m_radius"/>.</summary>
+    /// <summary>Discs from the rim inwards, each adding a little of the colour, so the glow fades from
+    /// the colour's own alpha at the centre to nothing at <see cref="m_radius"/>.</summary>
     private void PaintGlow(TextureBuilder i_canvas, Color i_colour)
     {
-        var step = i_colour with { A = i_colour.A / GLOW_STEPS };
+        // Each disc's alpha is picked so that all of them stacked at the centre make the colour's alpha.
+        var centreAlpha = Math.Clamp(i_colour.A, 0f, 0.99f);
+        var step = i_colour with { A = 1f - MathF.Pow(1f - centreAlpha, 1f / GLOW_STEPS) };
         for (var i = 0; i < GLOW_STEPS; i++)
         {
             var radius = m_radius * (1f - ((float)i / GLOW_STEPS));
