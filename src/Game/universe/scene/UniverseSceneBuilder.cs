@@ -175,6 +175,7 @@ public static class UniverseSceneBuilder
         xpRect.Pivot = new Vector2(1f, 1f);
         xpRect.AnchoredPosition = new Vector2(-12f, -16f);
         xpBar.GameObject.SetActive(false);
+        xpBar.WidgetMainButton!.OnClick += i_manager.OnXPBarPressed;
         i_manager.m_xpBarMinimalWidget = xpBar;
 
         var notice = UiTheme.Label(topBar.Transform, "DownloadingNonEssentialAssetsMessage", UiTheme.SMALL_FONT_SIZE, UiTheme.TextMuted);
