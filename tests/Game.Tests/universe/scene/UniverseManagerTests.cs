@@ -1,6 +1,7 @@
 using Kestrune;
 using Kestrune.SceneManagers;
 using Kestrune.UI;
+using Kestrune.Universe;
 
 namespace Game.Tests.Universe.Scene;
 
@@ -120,5 +121,18 @@ public sealed class UniverseManagerTests
 
         Assert.False(popup.IPopup_IsActive());
         Assert.Equal(FTUE_Step.FTUE_Finished, scene.Player.FTUEStep);
+    }
+
+    [Fact]
+    public void The_downloading_notice_shows_while_the_other_planets_are_coming_and_goes_when_the_root_says_they_arrived()
+    {
+        using var scene = new UniverseSceneFixture();
+        var notice = scene.Manager.DownloadingNonEssentialAssetsMessage!;
+        Assert.True(UniverseData.IsAdditionalPlanetBundleStillDownloading());
+        Assert.True(notice.ActiveSelf);
+
+        Assert.Same(scene.Manager, IUniverseManager.Instance);
+        IUniverseManager.Instance!.OnNonEssentialBundlesDownloaded();
+        Assert.False(notice.ActiveSelf);
     }
 }
