@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Animation;
 using Engine.Rendering;
+using Kestrune.TemplatedPlanets;
 
 namespace Kestrune.Universe.Visuals;
 
@@ -14,9 +15,14 @@ public sealed class PlanetVisual
     private readonly Dictionary<PlanetVisualNode, Sprite> m_sprites = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<PlanetVisualNode, AnimatorController> m_controllers = new(ReferenceEqualityComparer.Instance);
 
-    /// <summary>Draws the visual; a node that does not draw or a clip that does not build is a data error, thrown.</summary>
+    /// <summary>Draws the visual; a node that does not draw, a clip that does not build or an unknown template is a data error, thrown.</summary>
     public PlanetVisual(string i_name, PlanetVisualStructure i_structure)
     {
+        if (i_structure.m_template.Length > 0 && i_structure.m_template != TemplatedPlanetTemplate.TEMPLATE_NAME)
+        {
+            throw new InvalidDataException($"The visual '{i_name}' is made from the template '{i_structure.m_template}', which is not one drawn");
+        }
+
         Name = i_name;
         Structure = i_structure;
         foreach (var node in i_structure.AllNodes())
@@ -40,7 +46,8 @@ public sealed class PlanetVisual
     /// <summary>A new object tree of the visual, named after it, under the parent (kept at the parent's place).</summary>
     public GameObject Instantiate(EngineRuntime i_runtime, Transform? i_parent)
     {
-        var root = new GameObject(i_runtime, Name, i_parent);
+        var root = Structure.m_template.Length > 0 ? TemplatedPlanetTemplate.Create(i_runtime, i_parent) : new GameObject(i_runtime, Name, i_parent);
+        root.Name = Name;
         foreach (var node in Structure.Nodes)
         {
             Add(i_runtime, node, root.Transform);

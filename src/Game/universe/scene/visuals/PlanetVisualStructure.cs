@@ -10,6 +10,10 @@ namespace Kestrune.Universe.Visuals;
 [XmlRoot("PlanetVisual")]
 public sealed class PlanetVisualStructure
 {
+    /// <summary>A template drawn by code that the visual's root is made from ("templated_planet"), its nodes added to it; empty for a plain root.</summary>
+    [XmlAttribute("Template")]
+    public string m_template = string.Empty;
+
     [XmlArray("Clips")]
     [XmlArrayItem("Clip")]
     public List<PlanetVisualClip> m_clips = new();

@@ -1,3 +1,4 @@
+using CorvaneShared.AssetServer;
 using CorvaneShared.Serialization;
 using Engine;
 using Engine.Content;
@@ -40,7 +41,9 @@ public sealed class ShippedPlanetVisualsTests
     [Fact]
     public void Every_shipped_visual_draws_and_each_lighter_one_has_its_bare_and_built_looks()
     {
+        // The shipped bundles, the other planets' among them: the planet template takes its own looks from there.
         using var host = new HeadlessHost();
+        BundleDatabase.Get().AddShippedBundlesHeldBackUntilAfterStartUp();
         var visuals = s_core.AssetNames.Concat(s_other.AssetNames).Where(name => name.EndsWith(".xml", StringComparison.Ordinal)).ToList();
         Assert.Equal(4, visuals.Count(name => s_core.Contains(name)));
         foreach (var asset in visuals)

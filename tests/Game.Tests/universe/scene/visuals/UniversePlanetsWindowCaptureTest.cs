@@ -32,9 +32,6 @@ public sealed class UniversePlanetsWindowCaptureTest
         var screen = SceneShot.Take("universe-planets", WIDTH, HEIGHT, 45, SceneHelpers.SceneToString(SceneHelpers.Scene.Universe), StartPlayer, i_runtime =>
         {
             manager = UniverseSceneBuilder.Build(i_runtime);
-
-            // The test stands in for the game's root: the scene stays instead of going back to the splash.
-            GameObject.Find("SceneInit")!.SetActive(false);
             manager.DefaultCameraZoom = VIEW_HALF_HEIGHT;
             manager.HalfViewHeight = VIEW_HALF_HEIGHT + 6f;
             new GameObject(i_runtime, "TasksDone").AddComponent<FinishTasksOnceLive>();
