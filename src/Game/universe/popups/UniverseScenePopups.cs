@@ -5,6 +5,7 @@ using Kestrune.EnergySystem;
 using Kestrune.LevelUI;
 using Kestrune.PiggyBank;
 using Kestrune.RewardSystem;
+using Kestrune.SceneManagers.UniverseManagerFeatures;
 using Kestrune.UI;
 
 namespace Kestrune.Universe;
@@ -96,6 +97,9 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
             IPopupLauncher_ShowPopup(popup);
         }
     }
+
+    /// <summary>Opens the XP screen when the scene has one; false when it has none, as so far.</summary>
+    public bool ShowXPScreen() => false;
 
     /// <summary>Opens the daily wheel as soon as no other popup is up.</summary>
     public void RequestSpinnerKickback() => m_bForceSpinnerKickback = true;

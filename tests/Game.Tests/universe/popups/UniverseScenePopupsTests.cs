@@ -8,6 +8,7 @@ using Game.Tests.Rewards.Wheel.Daily;
 using Kestrune;
 using Kestrune.EnergySystem;
 using Kestrune.RewardSystem;
+using Kestrune.SceneManagers.UniverseManagerFeatures;
 using Kestrune.UI;
 using Kestrune.Universe;
 

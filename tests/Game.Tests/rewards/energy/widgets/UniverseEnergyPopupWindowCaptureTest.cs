@@ -12,6 +12,7 @@ using Kestrune;
 using Kestrune.EnergySystem;
 using Kestrune.Instructions;
 using Kestrune.Localisation;
+using Kestrune.SceneManagers;
 using Kestrune.UI;
 using TestSupport;
 
@@ -43,9 +44,9 @@ public sealed class UniverseEnergyPopupWindowCaptureTest
         Assert.True(CountNear(screen, EnergyBarWidget.FillColour) > 5000, "The full bar was not drawn");
     }
 
-    private static (Texture Screen, PlaceholderTopStrip Strip) Shoot(string i_name, FTUE_Step i_step, bool i_bOpenStore)
+    private static (Texture Screen, UniverseTopBar Strip) Shoot(string i_name, FTUE_Step i_step, bool i_bOpenStore)
     {
-        PlaceholderTopStrip? strip = null;
+        UniverseTopBar? strip = null;
         var screen = SceneShot.Take(i_name, WIDTH, HEIGHT, 60, SceneHelpers.SceneToString(SceneHelpers.Scene.Universe), i_runtime => StartPlayer(i_runtime, i_runtime.Folders.DataFolder, i_step), i_runtime => strip = Build(i_runtime, i_bOpenStore), false);
         Assert.NotNull(strip);
         return (screen, strip);
@@ -80,23 +81,15 @@ public sealed class UniverseEnergyPopupWindowCaptureTest
         }
     }
 
-    /// <summary>The universe stand-in's look and its strip, the energy popup opened from the widget when asked.</summary>
-    private static PlaceholderTopStrip Build(EngineRuntime i_runtime, bool i_bOpenStore)
+    /// <summary>The universe scene as the game builds it, its top bar's energy popup opened from the widget when asked.</summary>
+    private static UniverseTopBar Build(EngineRuntime i_runtime, bool i_bOpenStore)
     {
-
         // The texts are read once the database has started, as the loading does.
         var words = Wordvane.Get()!;
         words.Init(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "localisation")), true);
         Assert.Equal("More energy", words.GetTranslation(EnergyStoreUniversePopupBuilder.TITLE_ID));
 
-        // The window's own camera went with the scene it was made in.
-        new GameObject(i_runtime, "camera").AddComponent<Camera2D>().BackgroundColor = UiTheme.ListBackground;
-        var canvas = new GameObject(i_runtime, "Canvas").AddComponent<Canvas>();
-        var background = new GameObject(i_runtime, "Background", canvas.Transform).AddComponent<Image>();
-        UiTheme.Stretch(background.RectTransform);
-        background.Color = UiTheme.ListBackground;
-
-        var strip = PlaceholderTopStrip.Build(i_runtime);
+        var strip = UniverseSceneBuilder.Build(i_runtime).TopBarObject!.GetComponent<UniverseTopBar>()!;
         if (i_bOpenStore)
         {
             strip.EnergyWidget!.OnWidgetPressed();
