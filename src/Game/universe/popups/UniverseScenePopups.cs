@@ -5,6 +5,7 @@ using Kestrune.EnergySystem;
 using Kestrune.LevelUI;
 using Kestrune.PiggyBank;
 using Kestrune.RewardSystem;
+using Kestrune.SceneManagers.UniverseManagerFeatures;
 using Kestrune.UI;
 
 namespace Kestrune.Universe;

@@ -4,6 +4,7 @@ using Engine.UI;
 using Game.Tests.Rewards.PiggyBank.Universe;
 using Kestrune;
 using Kestrune.PiggyBank;
+using Kestrune.SceneManagers.UniverseManagerFeatures;
 using Kestrune.Universe;
 
 namespace Game.Tests.Universe.Popups;

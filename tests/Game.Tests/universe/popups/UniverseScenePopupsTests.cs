@@ -9,6 +9,7 @@ using Kestrune;
 using Kestrune.EnergySystem;
 using Kestrune.RewardSystem;
 using Kestrune.UI;
+using Kestrune.SceneManagers.UniverseManagerFeatures;
 using Kestrune.Universe;
 
 namespace Game.Tests.Universe.Popups;

@@ -8,6 +8,7 @@ using Game.Tests.Rewards.Wheel.Game;
 using Kestrune;
 using Kestrune.RewardSystem;
 using Kestrune.UI;
+using Kestrune.SceneManagers.UniverseManagerFeatures;
 using Kestrune.Universe;
 using TestSupport;
 
