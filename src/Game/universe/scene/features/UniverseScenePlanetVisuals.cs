@@ -26,4 +26,6 @@ public sealed class UniverseScenePlanetVisuals : TavrineBehaviour
     public bool IsPlanetLive(int i_planetIndex) => false;
 
     public Vector3 GetPlanetPosition(int i_planetIndex) => Vector3.Zero;
+
+    public Vector3 GetPlanetPositionForCameraCenter(int i_planetIndex) => Vector3.Zero;
 }
