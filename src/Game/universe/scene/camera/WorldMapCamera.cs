@@ -25,6 +25,7 @@ public sealed class WorldMapCamera : Behaviour
     private bool m_inMotion;
     private bool m_inScroll;
     private bool m_inputUp;
+    /// <summary>Off until the input surface is pressed.</summary>
     private bool m_scrollEnabled;
     private Camera2D? m_camera;
 
@@ -51,8 +52,6 @@ public sealed class WorldMapCamera : Behaviour
         m_inputUp = !i_enable;
     }
 
-    protected override void Start() => m_scrollEnabled = false;
-
     protected override void Update()
     {
         m_camera ??= GetComponent<Camera2D>() ?? Camera2D.Main;
@@ -61,7 +60,7 @@ public sealed class WorldMapCamera : Behaviour
             return;
         }
 
-        ReadFirstTouch();
+        var read = ReadFirstTouch();
         var position = Transform.Position;
         var delta = Time.DeltaTime;
         if (m_inScroll)
@@ -84,8 +83,9 @@ public sealed class WorldMapCamera : Behaviour
                 m_inScroll = true;
                 m_camVelocity += drag;
             }
-            else
+            else if (read)
             {
+                // Only a movement read this frame: the one left over at a lift was applied already.
                 position -= new Vector3(drag, 0f);
             }
         }
@@ -104,12 +104,13 @@ public sealed class WorldMapCamera : Behaviour
         }
     }
 
-    private void ReadFirstTouch()
+    /// <summary>False when no touch was read this frame.</summary>
+    private bool ReadFirstTouch()
     {
         var input = Runtime.Input;
         if (!m_scrollEnabled || input.TouchCount == 0)
         {
-            return;
+            return false;
         }
 
         var touch = input.GetTouch(0);
@@ -141,5 +142,7 @@ public sealed class WorldMapCamera : Behaviour
                 m_newMousePos = touch.Position;
                 break;
         }
+
+        return true;
     }
 }

@@ -22,6 +22,9 @@ public sealed class UniverseSceneCameraUtils : TavrineBehaviour
     /// <summary>The farthest a zoom-out gets (orthographic size).</summary>
     public const float MAX_CAMERA_ZOOM = 2.5f;
 
+    /// <summary>A zoom this close to its target lands on it.</summary>
+    private const float ZOOM_LANDING_GAP = 0.0005f;
+
     private UniverseManager? m_mang;
     private UniverseScenePlanetVisuals? m_universePlanetVisuals;
     private WorldMapCamera? m_cameraWorldMap;
@@ -83,11 +86,12 @@ public sealed class UniverseSceneCameraUtils : TavrineBehaviour
     }
 
     /// <summary>Each frame the size closes the part of the remaining gap that the frame's time step is
-    /// of a second, landing on the target once the step would reach it.</summary>
+    /// of a second, landing on the target once the step would reach it or the gap is too small to
+    /// see (closing a share of the gap alone would never quite get there).</summary>
     public static float EaseZoom(float i_size, float i_target, float i_deltaTime)
     {
         var step = Math.Abs(i_size - i_target) * i_deltaTime;
-        if (Math.Abs(i_target - i_size) <= step)
+        if (Math.Abs(i_target - i_size) <= Math.Max(step, ZOOM_LANDING_GAP))
         {
             return i_target;
         }
