@@ -48,6 +48,10 @@ internal sealed class CameraStage : IDisposable
 
     public Vector2 CameraXY => new(Camera.Transform.Position.X, Camera.Transform.Position.Y);
 
+    /// <summary>The component on an object of its own.</summary>
+    public T Add<T>()
+        where T : Component, new() => new GameObject(Runtime, typeof(T).Name).AddComponent<T>();
+
     /// <summary>Plays what is queued on the scripted input, then one more frame.</summary>
     public void Play()
     {
