@@ -14,10 +14,12 @@ public sealed class WorldMapScrollSurface : Behaviour, IPointerDownHandler, IPoi
 {
     public WorldMapCamera? WorldMapCamera { get; set; }
 
-    /// <summary>A clear, full-screen raycast target as the first (back-most) child of the canvas.</summary>
-    public static WorldMapScrollSurface Create(Canvas i_canvas, WorldMapCamera i_camera)
+    public const string OBJECT_NAME = "WorldMapScrollSurface";
+
+    /// <summary>A clear raycast target filling the parent, as its first (back-most) child.</summary>
+    public static WorldMapScrollSurface Create(Transform i_parent, WorldMapCamera i_camera)
     {
-        var surface = new GameObject(i_canvas.Runtime, "WorldMapScrollSurface", i_canvas.Transform);
+        var surface = new GameObject(i_parent.Runtime, OBJECT_NAME, i_parent);
         var rect = UiTheme.Stretch(surface.AddComponent<RectTransform>());
         rect.Transform.SetAsFirstSibling();
         surface.AddComponent<Image>().Color = Color.Clear;

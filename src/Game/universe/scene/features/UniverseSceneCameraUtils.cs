@@ -49,6 +49,7 @@ public sealed class UniverseSceneCameraUtils : TavrineBehaviour
                 m_cameraWorldMap = FindOrFit<WorldMapCamera>(camera.GameObject);
                 m_cameraFollow = FindOrFit<FollowCamera2D>(camera.GameObject);
                 m_cameraFollow.Target = i_manager.m_cameraTarget?.Transform;
+                FitScrollSurface(i_manager, m_cameraWorldMap);
             }
 
             m_bInitialised = true;
@@ -219,6 +220,16 @@ public sealed class UniverseSceneCameraUtils : TavrineBehaviour
         else if (!i_zoomIn && next > m_cameraZoom)
         {
             m_cameraZoom = Math.Min(next, Math.Max(MAX_CAMERA_ZOOM, m_cameraZoom));
+        }
+    }
+
+    /// <summary>The map scrolls under a finger pressed on the back of the scene's UI, so the UI's
+    /// input switch blocks scrolling too; a scene without that UI has no scrolling by finger.</summary>
+    private static void FitScrollSurface(UniverseManager i_manager, WorldMapCamera i_camera)
+    {
+        if (i_manager.UIContrainerGroup is { } ui)
+        {
+            WorldMapScrollSurface.Create(ui.Transform, i_camera);
         }
     }
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine;
+using Engine.UI;
+using Kestrune.UI;
 using Kestrune.SceneManagers;
 using Kestrune.SceneManagers.UniverseManagerFeatures;
 
@@ -71,6 +73,26 @@ public sealed class UniverseSceneCameraUtilsTests
         Assert.Equal(UniverseManager.DEFAULT_CAMERA_ZOOM / 1.1f * MathF.Pow(1.1f, 3f), utils.GetCameraZoom(), 0.0001f);
     }
 
+    [Fact]
+    public void In_the_scene_a_drag_on_the_back_of_the_ui_scrolls_the_map_unless_the_ui_takes_no_input()
+    {
+        using var stage = new CameraStage();
+        var manager = Scene(stage, i_ui: true);
+        var map = manager.CameraUtils!.WorldMapCamera!;
+        manager.CameraUtils.CalculateScrollLimits();
+        map.MinimumBorder = new Vector2(0f, -10f);
+        map.MaximumBorder = new Vector2(0f, 10f);
+
+        stage.Input.Drag(new Vector2(270f, 700f), new Vector2(270f, 400f), 30);
+        stage.Play();
+        Assert.Equal(-300f / CameraStage.PIXELS_PER_UNIT, stage.CameraXY.Y, 0.001f);
+
+        manager.UIContrainerGroup!.BlocksRaycasts = false;
+        stage.Input.Drag(new Vector2(270f, 700f), new Vector2(270f, 400f), 30);
+        stage.Play();
+        Assert.Equal(-300f / CameraStage.PIXELS_PER_UNIT, stage.CameraXY.Y, 0.001f);
+    }
+
     [Theory]
     [InlineData(false, 0f)]
     [InlineData(true, UniverseManager.DEFAULT_NEBULA_Y_OFFSET)]
@@ -115,7 +137,7 @@ public sealed class UniverseSceneCameraUtilsTests
 
     /// <summary>A universe manager on the stage's camera, its references set before it wakes as a
     /// scene would set them.</summary>
-    private static UniverseManager Scene(CameraStage i_stage, bool i_endMarker = false)
+    private static UniverseManager Scene(CameraStage i_stage, bool i_endMarker = false, bool i_ui = false)
     {
         var root = new GameObject(i_stage.Runtime, "UniverseManager");
         root.SetActive(false);
@@ -124,6 +146,12 @@ public sealed class UniverseSceneCameraUtilsTests
         manager.m_cameraTarget = new GameObject(i_stage.Runtime, "CameraTarget");
         manager.m_cameraTarget.Transform.Position = new Vector3(0f, 0f, 50f);
         manager.NebulaEndWidget = i_endMarker ? new GameObject(i_stage.Runtime, "NebulaEnd") : null;
+        if (i_ui)
+        {
+            manager.UIContrainerGroup = new GameObject(i_stage.Runtime, "UI", i_stage.Canvas.Transform).AddComponent<CanvasGroup>();
+            UiTheme.Stretch(manager.UIContrainerGroup.RectTransform);
+        }
+
         root.SetActive(true);
         i_stage.Host.RunFrame();
         return manager;

@@ -127,7 +127,7 @@ public sealed class WorldMapCameraTests
         var map = i_stage.Camera.GameObject.AddComponent<WorldMapCamera>();
         map.MinimumBorder = new Vector2(0f, i_minY);
         map.MaximumBorder = new Vector2(0f, i_maxY);
-        WorldMapScrollSurface.Create(i_stage.Canvas, map);
+        WorldMapScrollSurface.Create(i_stage.Canvas.Transform, map);
         return map;
     }
 
