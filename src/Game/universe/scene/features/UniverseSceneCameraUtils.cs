@@ -165,10 +165,11 @@ public sealed class UniverseSceneCameraUtils : TavrineBehaviour
     }
 
     /// <summary>
-    /// Hands the map over to the world-map camera and sets its vertical borders to span the camera
-    /// centres of the planets shown, plus the end marker's height above the last one when it is
-    /// there. The borders are worked out afresh each time, so calling again (when more planets have
-    /// arrived) never stacks the end marker's height on a border already reached.
+    /// Hands the map over to the world-map camera and sets its borders to span the camera centres of
+    /// the planets shown, plus the end marker's height above the top one when it is there. The planets
+    /// zigzag, so the borders are worked out across as well as up. They are worked out afresh each
+    /// time, so calling again (when more planets have arrived) never stacks the end marker's height
+    /// on a border already reached.
     /// </summary>
     public void CalculateScrollLimits()
     {
@@ -183,24 +184,25 @@ public sealed class UniverseSceneCameraUtils : TavrineBehaviour
         }
 
         m_cameraWorldMap.Enabled = true;
-        var min = m_universePlanetVisuals.GetPlanetPositionForCameraCenter(0).Y;
+        var first = m_universePlanetVisuals.GetPlanetPositionForCameraCenter(0);
+        var min = new Vector2(first.X, first.Y);
         var max = min;
         var count = UniverseData.GetCurrentNumberOfPlanetsLoadedFromAssetBundles();
         for (var i = 1; i < count; i++)
         {
-            var y = m_universePlanetVisuals.GetPlanetPositionForCameraCenter(i).Y;
-            min = Math.Min(min, y);
-            max = Math.Max(max, y);
+            var centre = m_universePlanetVisuals.GetPlanetPositionForCameraCenter(i);
+            min = Vector2.Min(min, new Vector2(centre.X, centre.Y));
+            max = Vector2.Max(max, new Vector2(centre.X, centre.Y));
         }
 
         if (IsAlive(m_mang.NebulaEndWidget))
         {
-            max += m_mang.NebulaYOffset;
+            max.Y += m_mang.NebulaYOffset;
         }
 
-        m_cameraWorldMap.MinimumBorder = m_cameraWorldMap.MinimumBorder with { Y = min };
-        m_cameraWorldMap.MaximumBorder = m_cameraWorldMap.MaximumBorder with { Y = max };
-        TavrineLog($"wmc Limits: {m_cameraWorldMap.MinimumBorder} {m_cameraWorldMap.MaximumBorder}");
+        m_cameraWorldMap.MinimumBorder = min;
+        m_cameraWorldMap.MaximumBorder = max;
+        TavrineLog($"wmc Limits: {min} {max}");
     }
 
     public float GetCameraZoom() => m_cameraZoom;

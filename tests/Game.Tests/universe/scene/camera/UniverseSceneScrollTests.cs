@@ -1,0 +1,49 @@
+using System.Numerics;
+using Game.Tests.Bundles.Loading;
+using Kestrune;
+using Kestrune.Loading;
+using Kestrune.SceneManagers;
+using Kestrune.SceneManagers.UniverseManagerFeatures;
+
+namespace Game.Tests.Universe.Scene.Camera;
+
+/// <summary>The game started as for a returning player, in the universe scene it opens.</summary>
+public sealed class UniverseSceneScrollTests
+{
+    [Fact]
+    public void In_the_running_universe_a_drag_scrolls_the_map_within_the_planets_and_the_wheel_zooms()
+    {
+        using var host = new LoadingHost();
+        host.InstallGDPR();
+        host.InstallFTUE();
+        host.InstallABTests();
+        host.Boot();
+        host.RunUntilState(EInitialLoadingState.ABTestingSync);
+        host.Player().SkipFTUE();
+        host.ABTestsAnswered = true;
+        Assert.Equal(SceneHelpers.SceneToString(SceneHelpers.Scene.Universe), host.RunUntilFirstScene());
+        var manager = UniverseManager.Get!;
+        var utils = manager.CameraUtils!;
+        var camera = manager.MainCamera!;
+
+        // What the view set-up does as the scene opens; then the fade-in clears.
+        utils.CalculateScrollLimits();
+        host.RunFrames(20);
+        var map = utils.WorldMapCamera!;
+        Assert.True(map.MaximumBorder.Y - map.MinimumBorder.Y > 10f, $"borders {map.MinimumBorder} to {map.MaximumBorder}");
+        Assert.True(map.MaximumBorder.X > map.MinimumBorder.X, "the planets zigzag, so the map scrolls across too");
+        var start = new Vector2(camera.Transform.Position.X, camera.Transform.Position.Y);
+
+        // The finger goes down the screen, so the map shows what lies above.
+        host.Input.Drag(new Vector2(270f, 300f), new Vector2(270f, 600f), 30);
+        host.RunUntil("the drag played", () => host.Input.IsIdle, 60);
+        host.RunFrame();
+        var pixelsPerUnit = 960f / (2f * camera.OrthographicSize);
+        Assert.Equal(start.Y + (300f / pixelsPerUnit), camera.Transform.Position.Y, 0.01f);
+
+        host.Input.Wheel(2f);
+        host.RunFrames(300);
+        Assert.Equal(UniverseManager.DEFAULT_CAMERA_ZOOM / (1.1f * 1.1f), camera.OrthographicSize, 0.001f);
+        Assert.InRange(utils.GetCameraZoom(), UniverseSceneCameraUtils.MIN_CAMERA_ZOOM, UniverseSceneCameraUtils.MAX_CAMERA_ZOOM);
+    }
+}
