@@ -50,8 +50,8 @@ public sealed class FollowCamera2D : Behaviour
         return goal;
     }
 
-    /// <summary>A critically damped spring: it settles without overshooting and keeps its speed
-    /// from frame to frame, so a target that moves again mid-glide is picked up smoothly.</summary>
+    /// <summary>Each axis on its own spring, so a glide settles without overshooting and picks up
+    /// smoothly when the target moves again mid-way.</summary>
     private Vector2 SmoothDamp(Vector2 current, Vector2 goal, float deltaTime)
     {
         if (deltaTime <= 0f)
@@ -59,21 +59,8 @@ public sealed class FollowCamera2D : Behaviour
             return current;
         }
 
-        var omega = 2f / _damping;
-        var x = omega * deltaTime;
-        var decay = 1f / (1f + x + (0.48f * x * x) + (0.235f * x * x * x));
-        var offset = current - goal;
-        var pull = (_velocity + (omega * offset)) * deltaTime;
-        _velocity = (_velocity - (omega * pull)) * decay;
-        var next = goal + ((offset + pull) * decay);
-
-        // Past the goal (seen from where we started): stop on it.
-        if (Vector2.Dot(goal - current, next - goal) > 0f)
-        {
-            _velocity = Vector2.Zero;
-            return goal;
-        }
-
-        return next;
+        var x = Engine.Animation.Damping.SmoothDamp(current.X, goal.X, ref _velocity.X, _damping, deltaTime);
+        var y = Engine.Animation.Damping.SmoothDamp(current.Y, goal.Y, ref _velocity.Y, _damping, deltaTime);
+        return new Vector2(x, y);
     }
 }
