@@ -22,7 +22,6 @@ public sealed class WorldMapCamera : Behaviour
     private Vector2 m_newMousePos;
     private Vector2 m_lastMousePos;
     private Vector2 m_camVelocity;
-    private bool m_inMotion;
     private bool m_inScroll;
     private bool m_inputUp;
     /// <summary>Off until the input surface is pressed.</summary>
@@ -36,9 +35,6 @@ public sealed class WorldMapCamera : Behaviour
     public Vector2 MinimumBorder { get; set; }
 
     public Vector2 MaximumBorder { get; set; }
-
-    /// <summary>The finger is moving on the map.</summary>
-    public bool IsInMotion => m_inMotion;
 
     /// <summary>A flick's momentum is carrying the map.</summary>
     public bool IsScrolling => m_inScroll;
@@ -98,7 +94,6 @@ public sealed class WorldMapCamera : Behaviour
 
         if (m_inputUp)
         {
-            m_inMotion = false;
             m_newMousePos = Vector2.Zero;
             m_lastMousePos = Vector2.Zero;
         }
@@ -120,14 +115,12 @@ public sealed class WorldMapCamera : Behaviour
                 // A new touch stops the map where it is: the old flick's speed is dropped too, so
                 // the next flick starts afresh rather than fighting it.
                 m_inputUp = false;
-                m_inMotion = false;
                 m_inScroll = false;
                 m_camVelocity = Vector2.Zero;
                 m_lastMousePos = touch.Position;
                 m_newMousePos = touch.Position;
                 break;
             case TouchPhase.Moved:
-                m_inMotion = true;
                 m_lastMousePos = m_newMousePos;
                 m_newMousePos = touch.Position;
                 break;
@@ -137,7 +130,6 @@ public sealed class WorldMapCamera : Behaviour
                 m_inputUp = true;
                 break;
             default:
-                m_inMotion = false;
                 m_lastMousePos = touch.Position;
                 m_newMousePos = touch.Position;
                 break;
