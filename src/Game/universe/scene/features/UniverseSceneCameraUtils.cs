@@ -32,6 +32,9 @@ public sealed class UniverseSceneCameraUtils : TavrineBehaviour
     private float m_cameraZoom;
     private bool m_bInitialised;
 
+    /// <summary>How many planets the borders were worked out for; -1 before the first time.</summary>
+    private int m_borderPlanetCount = -1;
+
     public WorldMapCamera? WorldMapCamera => m_cameraWorldMap;
 
     public FollowCamera2D? FollowCamera => m_cameraFollow;
@@ -62,14 +65,16 @@ public sealed class UniverseSceneCameraUtils : TavrineBehaviour
         }
     }
 
-    /// <summary>The manager's per-frame step: a pinch or the wheel steps the zoom while the map may
-    /// scroll, and the camera eases toward the zoom.</summary>
+    /// <summary>The manager's per-frame step: the borders follow the planets shown, a pinch or the
+    /// wheel steps the zoom while the map may scroll, and the camera eases toward the zoom.</summary>
     public void ProcessFrame()
     {
         if (!m_bInitialised || m_mang?.MainCamera is not { } camera)
         {
             return;
         }
+
+        KeepBordersOnThePlanets();
 
         if (m_cameraWorldMap is { Enabled: true })
         {
@@ -184,24 +189,49 @@ public sealed class UniverseSceneCameraUtils : TavrineBehaviour
         }
 
         m_cameraWorldMap.Enabled = true;
-        var first = m_universePlanetVisuals.GetPlanetPositionForCameraCenter(0);
+        WorkOutBorders(m_mang, m_universePlanetVisuals, m_cameraWorldMap);
+    }
+
+    /// <summary>The map is handed over on the first frame even when nothing asked for the borders yet,
+    /// and when more planets arrive the borders grow to them, leaving the map frozen if it was.</summary>
+    private void KeepBordersOnThePlanets()
+    {
+        if (m_mang is null || m_universePlanetVisuals is null || m_cameraWorldMap is null
+            || m_borderPlanetCount == UniverseData.GetCurrentNumberOfPlanetsLoadedFromAssetBundles())
+        {
+            return;
+        }
+
+        if (m_borderPlanetCount < 0)
+        {
+            CalculateScrollLimits();
+        }
+        else
+        {
+            WorkOutBorders(m_mang, m_universePlanetVisuals, m_cameraWorldMap);
+        }
+    }
+
+    private void WorkOutBorders(UniverseManager i_manager, UniverseScenePlanetVisuals i_planetVisuals, WorldMapCamera i_worldMap)
+    {
+        var first = i_planetVisuals.GetPlanetPositionForCameraCenter(0);
         var min = new Vector2(first.X, first.Y);
         var max = min;
-        var count = UniverseData.GetCurrentNumberOfPlanetsLoadedFromAssetBundles();
-        for (var i = 1; i < count; i++)
+        m_borderPlanetCount = UniverseData.GetCurrentNumberOfPlanetsLoadedFromAssetBundles();
+        for (var i = 1; i < m_borderPlanetCount; i++)
         {
-            var centre = m_universePlanetVisuals.GetPlanetPositionForCameraCenter(i);
+            var centre = i_planetVisuals.GetPlanetPositionForCameraCenter(i);
             min = Vector2.Min(min, new Vector2(centre.X, centre.Y));
             max = Vector2.Max(max, new Vector2(centre.X, centre.Y));
         }
 
-        if (IsAlive(m_mang.NebulaEndWidget))
+        if (IsAlive(i_manager.NebulaEndWidget))
         {
-            max.Y += m_mang.NebulaYOffset;
+            max.Y += i_manager.NebulaYOffset;
         }
 
-        m_cameraWorldMap.MinimumBorder = min;
-        m_cameraWorldMap.MaximumBorder = max;
+        i_worldMap.MinimumBorder = min;
+        i_worldMap.MaximumBorder = max;
         TavrineLog($"wmc Limits: {min} {max}");
     }
 

@@ -122,6 +122,9 @@ public sealed class UniverseSceneCameraUtilsTests
         var marker = new GameObject(stage.Runtime, "marker");
         marker.Transform.Position = new Vector3(-1f, 7f, 120f);
 
+        // As while a world completes: the map's borders would hold the camera otherwise.
+        utils.FreezeScrolling();
+
         utils.InitCameraFromPos(new Vector3(1f, 5f, 120f), true);
         stage.Host.RunFrame();
         Assert.Equal(new Vector3(1f, 5f - UniverseManager.DEFAULT_PLANET_OFFSET, -10f), stage.Camera.Transform.Position);

@@ -1,9 +1,12 @@
 using System.Numerics;
+using CorvaneShared.AssetServer;
+using Engine.Content;
 using Game.Tests.Bundles.Loading;
 using Kestrune;
 using Kestrune.Loading;
 using Kestrune.SceneManagers;
 using Kestrune.SceneManagers.UniverseManagerFeatures;
+using Kestrune.Universe;
 
 namespace Game.Tests.Universe.Scene.Camera;
 
@@ -26,8 +29,7 @@ public sealed class UniverseSceneScrollTests
         var utils = manager.CameraUtils!;
         var camera = manager.MainCamera!;
 
-        // What the view set-up does as the scene opens; then the fade-in clears.
-        utils.CalculateScrollLimits();
+        // The fade-in clears.
         host.RunFrames(20);
         var map = utils.WorldMapCamera!;
         Assert.True(map.MaximumBorder.Y - map.MinimumBorder.Y > 10f, $"borders {map.MinimumBorder} to {map.MaximumBorder}");
@@ -45,5 +47,15 @@ public sealed class UniverseSceneScrollTests
         host.RunFrames(300);
         Assert.Equal(UniverseManager.DEFAULT_CAMERA_ZOOM / (1.1f * 1.1f), camera.OrthographicSize, 0.001f);
         Assert.InRange(utils.GetCameraZoom(), UniverseSceneCameraUtils.MIN_CAMERA_ZOOM, UniverseSceneCameraUtils.MAX_CAMERA_ZOOM);
+
+        // The other planets arrive while the map is frozen: the borders reach them, the map stays still.
+        var top = map.MaximumBorder.Y;
+        utils.FreezeScrolling();
+        var other = Directory.CreateDirectory(Path.Combine(host.Runtime.Folders.DataFolder, "bundles-test", UniverseData.OTHER_PLANETS)).FullName;
+        File.WriteAllText(Path.Combine(other, "manifest.json"), "{ \"name\": \"" + UniverseData.OTHER_PLANETS + "\" }");
+        BundleDatabase.Get().AddBundleToDatabase(ContentBundleLoader.LoadFolder(other));
+        host.RunFrame();
+        Assert.True(map.MaximumBorder.Y > top, $"the top border stayed at {map.MaximumBorder.Y}");
+        Assert.False(map.Enabled);
     }
 }
