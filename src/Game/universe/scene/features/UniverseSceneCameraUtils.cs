@@ -12,7 +12,8 @@ namespace Kestrune.SceneManagers.UniverseManagerFeatures;
 /// The universe camera: its zoom (eased toward a target size each frame, stepped by a pinch or the
 /// wheel), its jumps to planets, and the borders the world map scrolls within. The world-map
 /// camera and the follow camera live on the scene camera; the first is off until the borders are
-/// known, the second only jumps (the map scrolls itself while it is off).
+/// known (on the scene's first frame at the latest), the second only jumps (the map scrolls
+/// itself while it is off).
 /// </summary>
 public sealed class UniverseSceneCameraUtils : TavrineBehaviour
 {
@@ -192,8 +193,9 @@ public sealed class UniverseSceneCameraUtils : TavrineBehaviour
         WorkOutBorders(m_mang, m_universePlanetVisuals, m_cameraWorldMap);
     }
 
-    /// <summary>The map is handed over on the first frame even when nothing asked for the borders yet,
-    /// and when more planets arrive the borders grow to them, leaving the map frozen if it was.</summary>
+    /// <summary>The map is handed over on the first frame even when nothing asked for the borders yet
+    /// (frozen while the scene's UI takes no input), and when more planets arrive the borders grow
+    /// to them, leaving the map frozen if it was.</summary>
     private void KeepBordersOnThePlanets()
     {
         if (m_mang is null || m_universePlanetVisuals is null || m_cameraWorldMap is null
@@ -205,6 +207,7 @@ public sealed class UniverseSceneCameraUtils : TavrineBehaviour
         if (m_borderPlanetCount < 0)
         {
             CalculateScrollLimits();
+            SetCameraWorldMapEnabled(m_mang.GetUIInteractableState());
         }
         else
         {

@@ -112,6 +112,18 @@ public sealed class UniverseSceneCameraUtilsTests
         }
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_scene_hands_the_map_over_on_its_first_frame_frozen_while_its_ui_takes_no_input(bool i_bInteractable)
+    {
+        using var stage = new CameraStage();
+        var manager = Scene(stage, i_bInteractable: i_bInteractable);
+
+        Assert.Equal(i_bInteractable, manager.CameraUtils!.WorldMapCamera!.Enabled);
+        Assert.False(manager.CameraUtils.FollowCamera!.Enabled);
+    }
+
     [Fact]
     public void Jumps_place_the_camera_and_the_target_lowered_by_the_planet_offset_when_asked()
     {
@@ -140,7 +152,7 @@ public sealed class UniverseSceneCameraUtilsTests
 
     /// <summary>A universe manager on the stage's camera, its references set before it wakes as a
     /// scene would set them.</summary>
-    private static UniverseManager Scene(CameraStage i_stage, bool i_endMarker = false, bool i_ui = false)
+    private static UniverseManager Scene(CameraStage i_stage, bool i_endMarker = false, bool i_ui = false, bool i_bInteractable = true)
     {
         var root = new GameObject(i_stage.Runtime, "UniverseManager");
         root.SetActive(false);
@@ -156,6 +168,7 @@ public sealed class UniverseSceneCameraUtilsTests
         }
 
         root.SetActive(true);
+        manager.SetUIInteractableState(i_bInteractable);
         i_stage.Host.RunFrame();
         return manager;
     }
