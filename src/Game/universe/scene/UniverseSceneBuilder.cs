@@ -41,6 +41,7 @@ public static class UniverseSceneBuilder
     private const float BOTTOM_MARGIN = 70f;
     private const float FEATURE_ROW_Y = 330f;
     private const float FEATURE_BUTTON_X = 220f;
+
     /// <summary>The backdrop's side in view heights: wide enough for a landscape window too.</summary>
     private const float BACKDROP_COVER = 1.5f;
     private const float YOU_ARE_HERE_SIZE = 0.6f;
@@ -175,6 +176,7 @@ public static class UniverseSceneBuilder
         xpRect.Pivot = new Vector2(1f, 1f);
         xpRect.AnchoredPosition = new Vector2(-12f, -16f);
         xpBar.GameObject.SetActive(false);
+        xpBar.WidgetMainButton!.OnClick += i_manager.OnXPBarPressed;
         i_manager.m_xpBarMinimalWidget = xpBar;
 
         var notice = UiTheme.Label(topBar.Transform, "DownloadingNonEssentialAssetsMessage", UiTheme.SMALL_FONT_SIZE, UiTheme.TextMuted);
