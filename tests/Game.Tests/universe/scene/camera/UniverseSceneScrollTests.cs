@@ -48,14 +48,17 @@ public sealed class UniverseSceneScrollTests
         Assert.Equal(UniverseManager.DEFAULT_CAMERA_ZOOM / (1.1f * 1.1f), camera.OrthographicSize, 0.001f);
         Assert.InRange(utils.GetCameraZoom(), UniverseSceneCameraUtils.MIN_CAMERA_ZOOM, UniverseSceneCameraUtils.MAX_CAMERA_ZOOM);
 
-        // The other planets arrive while the map is frozen: the borders reach them, the map stays still.
-        var top = map.MaximumBorder.Y;
+        // While the map is frozen the other planets go and come back: the borders follow them, the map stays still.
         utils.FreezeScrolling();
+        var bundles = BundleDatabase.Get();
+        bundles.DestroyBundle(UniverseData.OTHER_PLANETS);
+        host.RunFrame();
+        var coreTop = map.MaximumBorder.Y;
         var other = Directory.CreateDirectory(Path.Combine(host.Runtime.Folders.DataFolder, "bundles-test", UniverseData.OTHER_PLANETS)).FullName;
         File.WriteAllText(Path.Combine(other, "manifest.json"), "{ \"name\": \"" + UniverseData.OTHER_PLANETS + "\" }");
-        BundleDatabase.Get().AddBundleToDatabase(ContentBundleLoader.LoadFolder(other));
+        bundles.AddBundleToDatabase(ContentBundleLoader.LoadFolder(other));
         host.RunFrame();
-        Assert.True(map.MaximumBorder.Y > top, $"the top border stayed at {map.MaximumBorder.Y}");
+        Assert.True(map.MaximumBorder.Y > coreTop, $"the top border stayed at {coreTop}");
         Assert.False(map.Enabled);
     }
 }
