@@ -41,6 +41,7 @@ public static class UniverseSceneBuilder
     private const float BOTTOM_MARGIN = 70f;
     private const float FEATURE_ROW_Y = 330f;
     private const float FEATURE_BUTTON_X = 220f;
+
     /// <summary>The backdrop's side in view heights: wide enough for a landscape window too.</summary>
     private const float BACKDROP_COVER = 1.5f;
     private const float YOU_ARE_HERE_SIZE = 0.6f;

@@ -108,6 +108,21 @@ public sealed class UniverseManagerTests
         Assert.Equal((1f, true, true), (manager.MainUIWidgetGroup.Alpha, manager.WorldInfoParent.ActiveSelf, manager.GetPlayerLocationWidget()!.ActiveSelf));
     }
 
+    [Theory]
+    [InlineData(UniverseSceneFixture.PLANETS, false)]
+    [InlineData(1, true)]
+    public void At_the_game_end_the_end_of_progression_bar_replaces_the_planet_s_and_the_marker_goes(int i_planets, bool i_bAtGameEnd)
+    {
+        using var scene = new UniverseSceneFixture(i_planets: i_planets);
+        scene.Frames(1);
+        var manager = scene.Manager;
+        Assert.Equal(i_bAtGameEnd, scene.Player.ReachedGameEnd());
+
+        Assert.Equal(
+            (!i_bAtGameEnd, i_bAtGameEnd, !i_bAtGameEnd),
+            (manager.CurrentPlanetMissionProgressionWidget!.GameObject.ActiveSelf, manager.EOPMissionProgressionWidget!.GameObject.ActiveSelf, manager.GetPlayerLocationWidget()!.ActiveSelf));
+    }
+
     [Fact]
     public void Closing_the_energy_bar_introduction_finishes_its_tutorial_step_so_the_queue_does_not_open_it_again()
     {

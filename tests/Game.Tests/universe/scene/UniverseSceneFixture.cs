@@ -10,10 +10,10 @@ internal sealed class UniverseSceneFixture : IDisposable
     public const float FRAME = 1f / 30f;
     public const int PLANETS = 5;
 
-    public UniverseSceneFixture(FTUE_Step i_step = FTUE_Step.FTUE_Finished)
+    /// <param name="i_planets">With the default, planets beyond the current one, so the player is short of the game's end.</param>
+    public UniverseSceneFixture(FTUE_Step i_step = FTUE_Step.FTUE_Finished, int i_planets = PLANETS)
     {
-        // Planets beyond the current one, so the player is short of the game's end.
-        Host.Universe.SetPlanets(PLANETS);
+        Host.Universe.SetPlanets(i_planets);
         Host.Load();
         Host.Data.FTUELevel = FTUE_Level.FTUE_Complete;
         Player.FTUEStep = i_step;
