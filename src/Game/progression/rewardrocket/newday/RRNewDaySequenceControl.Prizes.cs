@@ -85,23 +85,6 @@ public sealed partial class RRNewDaySequenceControl
         return new RewardRocketSpecConverter().ConvertCachedPrizeListToSpecPrizeList(chosen)?.GetRewardList().ToList() ?? [];
     }
 
-    /// <summary>One entry per stage: nothing for a completed stage, else its prizes of the kind.</summary>
-    public List<List<Reward>> GetPrizeOfferByStageAndType(EPrizeListType i_type)
-    {
-        var offer = new List<List<Reward>>();
-        if (RRmng?.GetActiveRRProgress() is not { } progress)
-        {
-            return offer;
-        }
-
-        for (var stage = 0; stage < RRmng.GetNumOfStagesOfCurrentRocket(); stage++)
-        {
-            offer.Add(RRmng.IsStageCompletedAt(stage) ? [] : GetRewardListOfStage(progress, stage, i_type));
-        }
-
-        return offer;
-    }
-
     public void RewardPendingPrizes() => Grant(m_pendingBonusRewards, REWARD_SOURCE_BONUS);
 
     /// <summary>The player state is written with the grant, so a game closed now keeps it.</summary>

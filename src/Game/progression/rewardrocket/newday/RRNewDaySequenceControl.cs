@@ -34,7 +34,6 @@ public sealed partial class RRNewDaySequenceControl : TavrineBehaviour, IPopup, 
     private Mode m_mode;
     private ENextDayLoginState m_state;
     private bool m_initialized;
-    private bool m_shouldShow;
     private bool m_purchaseSuccess;
     private bool m_transitioning;
     private Mode m_popupTypeToDismissOnceSequenceIsOver;
@@ -108,14 +107,13 @@ public sealed partial class RRNewDaySequenceControl : TavrineBehaviour, IPopup, 
     public bool DecideIfItShouldShow()
     {
         var manager = RRmng ?? RewardRocketManager.Get();
-        m_shouldShow = manager is not null
+        return manager is not null
             && IsUniverseSceneBusy?.Invoke() != true
             && manager.WasPlayerIntroducedToTheRRFeature()
             && manager.IsRewardRocketInProgress()
             && FTUEManager.Get()?.IsFTUEDone() == true
             && SceneHelpers.StringToScene(Runtime.Scenes.ActiveScene.Name) == SceneHelpers.Scene.Universe
             && manager.CanStartNewRewardRocket();
-        return m_shouldShow;
     }
 
     public string GetID() => POPUP_ID;
@@ -322,13 +320,8 @@ public sealed partial class RRNewDaySequenceControl : TavrineBehaviour, IPopup, 
                 if (Receipt?.IsAReceiptPopupActive() != true)
                 {
                     m_transitioning = false;
-                    var next = m_purchaseSuccess ? ENextDayLoginState.POST_SEQUENCE : ENextDayLoginState.SHOW_IAP;
-                    if (next == ENextDayLoginState.SHOW_IAP)
-                    {
-                        m_viewSequence?.TogglePopup(true);
-                    }
-
-                    GoToState(next);
+                    Reopen();
+                    GoToState(m_purchaseSuccess ? ENextDayLoginState.POST_SEQUENCE : ENextDayLoginState.SHOW_IAP);
                 }
 
                 break;
