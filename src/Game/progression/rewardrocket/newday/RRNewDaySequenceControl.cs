@@ -118,8 +118,9 @@ public sealed partial class RRNewDaySequenceControl : TavrineBehaviour, IPopup, 
 
     public string GetID() => POPUP_ID;
 
+    /// <summary>The offer's receipt is the flow's own, so the flow holds the other popups back while it is up too.</summary>
     public bool IPopup_IsActive() =>
-        m_initialized && m_viewSequence is not null && m_state is ENextDayLoginState.SHOW_CLAIM or ENextDayLoginState.SHOW_IAP;
+        m_initialized && m_viewSequence is not null && m_state is ENextDayLoginState.SHOW_CLAIM or ENextDayLoginState.SHOW_IAP or ENextDayLoginState.SHOW_RECEIPT;
 
     public bool IPopup_ShouldShow()
     {

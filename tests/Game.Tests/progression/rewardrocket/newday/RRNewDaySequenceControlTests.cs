@@ -88,6 +88,7 @@ public sealed class RRNewDaySequenceControlTests
 
         // Granted and recorded before the receipt is even closed.
         Assert.Equal(ENextDayLoginState.SHOW_RECEIPT, day.Flow.State);
+        Assert.True(day.Flow.IPopup_IsActive(), "another popup could open over the receipt");
         Assert.Equal(gold + 1 + 55, day.Gold);
         Assert.True(day.Manager.IsStageClaimedAt(1, EPrizeListType.BASE_PRIZES) && day.Manager.IsStageClaimedAt(2, EPrizeListType.BONUS_PRIZES));
         Assert.Equal([20, 2, 30, 3], day.RowAmounts(day.View.m_receipt!.PrizeListHolder));
