@@ -167,6 +167,10 @@ public sealed class RewardRocketPopupTests : IDisposable
         m_rocket.Rocket.LoseTimeServer();
         m_rocket.RunFor(0.05);
         Assert.False(Popup.GameObject.ActiveSelf);
+
+        // Opening again brings back the glows that closing switched off.
+        Assert.True(Popup.Init(RewardRocketPopup.ERocketAnimationType.IDLE));
+        Assert.True(Popup.GlowsToDisable.ActiveSelf);
     }
 
     [Fact]
