@@ -27,7 +27,7 @@ public sealed class RewardRocketStageWidget : TavrineBehaviour
 
     public UIGroup? CurrentUIGroup => m_currentUIGroup;
 
-    /// <summary>A stage without its spec, progress, objective or first target entry hides the card.</summary>
+    /// <summary>A stage without its configuration, progress, objective or first target entry hides the card.</summary>
     public void Init(RewardRocketStageSpec? i_spec, RewardRocketStageProgress? i_progress, uint i_numLevelsCompletedForParentRewardRocket)
     {
         if (i_spec is null || i_progress is null || i_spec.GetObjective()?.GetFirstTargetInfoEntry() is not { } target)
