@@ -44,6 +44,12 @@ public sealed partial class RewardRocketManager
 
         var structure = m_structure!;
         var previous = GetActiveRRProgress();
+        if (previous is not null)
+        {
+            // Sent before the replacement, while it still describes the rocket that ran out.
+            m_rewardRocketAnalyticsModule?.SendAnalyticsEvent_RewardRocketFinished();
+        }
+
         var position = previous is null ? 0 : previous.GetRewardRocketSpecPosIndex() + 1;
         if (position < 0 || position >= structure.GetNumRewardRocketsInStructure())
         {
@@ -70,6 +76,7 @@ public sealed partial class RewardRocketManager
         m_saveData!.IncrementNumRewardRocketsSeen();
         m_saveData.SetNewRewardRocketProgress(new RewardRocketProgress(spec.GetPositionIndex(), start, NextLocalMidnight(start), true, stageProgress, copy));
         m_cachedActiveRewardRocketSpec = null;
+        m_rewardRocketAnalyticsModule?.SendAnalyticsEvent_NewRewardRocketStarted();
         SetDirty();
         new RewardRocketDefiniteRewards(this).MakeDefinite(copy);
         NotifyAll_OnNewRewardRocketStarted();
@@ -103,6 +110,7 @@ public sealed partial class RewardRocketManager
         if (IsSafeToOperate())
         {
             m_saveData!.MarkRevealedRRFeatureToPlayer(true);
+            m_rewardRocketAnalyticsModule?.SendAnalyticsEvent_PlayerWasIntroducedToTheRewardRocketFeature();
             SetDirty();
         }
     }

@@ -151,14 +151,15 @@ public sealed partial class RewardRocketManager : Behaviour, IRewardRocketManage
         }
 
         m_saveData.SafetyChecks();
+        m_rewardRocketAnalyticsModule ??= new RewardRocketAnalyticsModule();
+        m_rewardRocketCheatsModule ??= new RewardRocketCheatsModule();
         if (!m_saveData.HasRevealedRRFeatureToPlayer() && m_saveData.GetProgressForActiveRewardRocket() is { } progress && progress.IsStarted())
         {
             m_saveData.MarkRevealedRRFeatureToPlayer(true);
+            m_rewardRocketAnalyticsModule.SendAnalyticsEvent_PlayerWasIntroducedToTheRewardRocketFeature();
             SetDirty();
         }
 
-        m_rewardRocketAnalyticsModule ??= new RewardRocketAnalyticsModule();
-        m_rewardRocketCheatsModule ??= new RewardRocketCheatsModule();
         SafetyCheckStartRewardRocketIfFeatureIntroducedButNoneStarted();
     }
 
