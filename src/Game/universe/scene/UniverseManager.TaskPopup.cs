@@ -1,5 +1,4 @@
-using System.Numerics;
-using Engine;
+using Engine.UI;
 using Kestrune.Universe;
 
 namespace Kestrune.SceneManagers;
@@ -9,18 +8,21 @@ public sealed partial class UniverseManager
     /// <summary>The task popup; whether it is open is read.</summary>
     public TaskPopupManager? TaskPopup { get; set; }
 
-    /// <summary>The toggle that opens the task popup.</summary>
+    /// <summary>The task button's toggle, on the <see cref="TaskButton"/>'s object.</summary>
     public TaskButtonController? TaskButtonController { get; set; }
 
     /// <summary>
-    /// Builds the task popup over the scene's UI (under <paramref name="i_popupLayer"/>) and its button
-    /// at <paramref name="i_buttonOffset"/> from the centre of <paramref name="i_buttonParent"/>, and
-    /// keeps both; the button's control joins the scene's task button.
+    /// Builds the task popup on the canvas of the scene's task button, over everything built there so
+    /// far, and makes that button its toggle. Nothing without a task button.
     /// </summary>
-    public void BuildTaskPopup(Transform i_buttonParent, Vector2 i_buttonOffset, Transform i_popupLayer)
+    public void BindTaskPopup()
     {
-        TaskPopup = TaskPopupBuilder.Build(i_popupLayer);
-        TaskButtonController = TaskButtonBuilder.Build(i_buttonParent, TaskPopup, i_buttonOffset);
-        TaskButton = TaskButtonController.StateButton?.Button;
+        if (TaskButton?.GetComponentInParent<Canvas>() is not { } canvas)
+        {
+            return;
+        }
+
+        TaskPopup = TaskPopupBuilder.Build(canvas.Transform);
+        TaskButtonController = TaskButtonBuilder.Attach(TaskButton, TaskPopup);
     }
 }

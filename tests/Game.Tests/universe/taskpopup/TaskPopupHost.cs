@@ -39,7 +39,9 @@ public sealed class TaskPopupHost : IDisposable
         new GameObject(Runtime, "BackButton").AddComponent<BackButtonManager>();
         var canvas = new GameObject(Runtime, "Canvas").AddComponent<Canvas>();
         Popup = TaskPopupBuilder.Build(canvas.Transform);
-        Button = TaskButtonBuilder.Build(canvas.Transform, Popup, Vector2.Zero);
+        var face = new GameObject(Runtime, "TaskButton", canvas.Transform).AddComponent<Image>();
+        face.RectTransform.SizeDelta = new Vector2(190f, 190f);
+        Button = TaskButtonBuilder.Attach(face.GameObject.AddComponent<Button>(), Popup);
         Frames(1);
         Bus.Messages.Clear();
     }
