@@ -244,7 +244,7 @@ public sealed partial class TaskPopupItem : TavrineBehaviour
     private IEnumerator Added()
     {
         ActivateButton(false);
-        m_anim?.SetTrigger(TaskPopupClips.NEW_TRIGGER);
+        Play(TaskPopupClips.NEW_TRIGGER);
         yield return new WaitForSecondsRealtime(m_newAnimLength);
         if (m_buttonState == TaskButtonState.ClaimReward || CanAffordLinkedTask())
         {
@@ -257,7 +257,7 @@ public sealed partial class TaskPopupItem : TavrineBehaviour
     private IEnumerator Completed()
     {
         ActivateButton(false);
-        m_anim?.SetTrigger(TaskPopupClips.COMPLETED_TRIGGER);
+        Play(TaskPopupClips.COMPLETED_TRIGGER);
         yield return new WaitForSecondsRealtime(m_completedAnimLength);
         m_linkedTask = null;
         m_buttonState = TaskButtonState.None;
@@ -281,6 +281,15 @@ public sealed partial class TaskPopupItem : TavrineBehaviour
         }
 
         SendMessage(MessageInfo.Group.MetaGame, MessageInfo.Type.PrizeCollected, 0);
+    }
+
+    /// <summary>Sets one trigger, dropping the others that a clip in play has not taken, so none fires late.</summary>
+    private void Play(string i_trigger)
+    {
+        m_anim?.ResetTrigger(TaskPopupClips.NEW_TRIGGER);
+        m_anim?.ResetTrigger(TaskPopupClips.COMPLETED_TRIGGER);
+        m_anim?.ResetTrigger(TaskPopupClips.HIGHLIGHT_TRIGGER);
+        m_anim?.SetTrigger(i_trigger);
     }
 
     private bool CanAffordLinkedTask() =>

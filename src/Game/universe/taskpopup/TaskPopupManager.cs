@@ -238,6 +238,7 @@ public sealed class TaskPopupManager : TavrineBehaviour, IBackButtonListener
         Panel?.SetActive(true);
         TaskPopupRefresh();
         SetInteractable(false);
+        m_anim?.ResetTrigger(TaskPopupClips.OFF_TRIGGER);
         m_anim?.SetTrigger(TaskPopupClips.ON_TRIGGER);
         yield return new WaitForSecondsRealtime(m_animOnLength);
         m_bPopupActive = true;
@@ -248,6 +249,7 @@ public sealed class TaskPopupManager : TavrineBehaviour, IBackButtonListener
     private IEnumerator Closing()
     {
         SetInteractable(false);
+        m_anim?.ResetTrigger(TaskPopupClips.ON_TRIGGER);
         m_anim?.SetTrigger(TaskPopupClips.OFF_TRIGGER);
         yield return new WaitForSecondsRealtime(m_animOffLength);
         m_bPopupActive = false;

@@ -1,4 +1,6 @@
 using CorvaneShared;
+using CorvaneShared.Ads;
+using CorvaneShared.Utils;
 using Kestrune;
 using Kestrune.UI;
 using Kestrune.Universe;
@@ -110,6 +112,29 @@ public sealed class TaskPopupTests
     }
 
     [Fact]
+    public void A_claim_with_an_advert_waits_for_the_advert_to_close_and_claims_once_whatever_it_did()
+    {
+        using var host = new TaskPopupHost(1, FTUE_Step.FTUE_Finished, Story(0, Task(2)), Story(1, Task(4)));
+        var ads = new ClaimAds();
+        RuntimeSlot<IAdManager>.Set(host.Runtime, ads);
+        host.Done(2);
+        host.RunFor(3f);
+
+        host.PressItem(ButtonState.ClaimReward);
+        host.PressItem(ButtonState.ClaimReward);
+
+        Assert.Equal(1, ads.Shown);
+        Assert.Empty(host.Bus.Sent(MessageInfo.Type.MilestoneComplete));
+        Assert.True(host.Popup.IsPopupActive);
+
+        ads.Close!();
+        host.RunFor(1f);
+
+        Assert.Equal(2, Assert.IsType<StoryTask>(Assert.Single(host.Bus.Sent(MessageInfo.Type.MilestoneComplete))).ID);
+        Assert.False(host.Popup.IsPopupActive);
+    }
+
+    [Fact]
     public void Completing_a_task_plays_its_actions_and_moves_the_item_and_the_bar_on_to_the_next_task()
     {
         using var host = new TaskPopupHost(1, FTUE_Step.FTUE_Finished, Story(0, Task(2), Task(3, 1f, 0, 2)));
@@ -167,6 +192,36 @@ public sealed class TaskPopupTests
         Assert.Equal(ButtonState.None, host.Item.ButtonState);
         Assert.False(host.ButtonUp(ButtonState.ClaimReward));
         Assert.False(host.ButtonUp(ButtonState.CompleteTask));
+    }
+
+    private sealed class ClaimAds : IAdManager
+    {
+        public int Shown { get; private set; }
+
+        public Action? Close { get; private set; }
+
+        public bool IsOkToShowAD(EAdID i_ad) => i_ad == EAdID.TaskButtonPressed;
+
+        public bool ShowAd(EAdID i_ad, Action? i_onClosed)
+        {
+            Shown++;
+            Close = i_onClosed;
+            return true;
+        }
+
+        public void HideBannerAd(EAdService i_service)
+        {
+        }
+
+        public bool HasScheduledSceneTransitionAd() => false;
+
+        public void ClearScheduledSceneTransitionAdID()
+        {
+        }
+
+        public void UpdateAllUnlockStates()
+        {
+        }
     }
 
     private static string StarCost(TaskPopupHost i_host) =>
