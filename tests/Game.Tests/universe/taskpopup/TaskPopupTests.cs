@@ -111,11 +111,13 @@ public sealed class TaskPopupTests
         Assert.Equal(StateButton.EState.Default, host.State.ButtonState);
     }
 
-    [Fact]
-    public void A_claim_with_an_advert_waits_for_the_advert_to_close_and_claims_once_whatever_it_did()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_claim_with_an_advert_waits_for_it_to_close_and_one_that_does_not_show_claims_at_once(bool i_bAdShows)
     {
         using var host = new TaskPopupHost(1, FTUE_Step.FTUE_Finished, Story(0, Task(2)), Story(1, Task(4)));
-        var ads = new ClaimAds();
+        var ads = new ClaimAds(i_bAdShows);
         RuntimeSlot<IAdManager>.Set(host.Runtime, ads);
         host.Done(2);
         host.RunFor(3f);
@@ -123,11 +125,14 @@ public sealed class TaskPopupTests
         host.PressItem(ButtonState.ClaimReward);
         host.PressItem(ButtonState.ClaimReward);
 
-        Assert.Equal(1, ads.Shown);
-        Assert.Empty(host.Bus.Sent(MessageInfo.Type.MilestoneComplete));
-        Assert.True(host.Popup.IsPopupActive);
+        Assert.Equal(1, ads.Asked);
+        if (i_bAdShows)
+        {
+            Assert.Empty(host.Bus.Sent(MessageInfo.Type.MilestoneComplete));
+            Assert.True(host.Popup.IsPopupActive);
+            ads.Close!();
+        }
 
-        ads.Close!();
         host.RunFor(1f);
 
         Assert.Equal(2, Assert.IsType<StoryTask>(Assert.Single(host.Bus.Sent(MessageInfo.Type.MilestoneComplete))).ID);
@@ -194,9 +199,10 @@ public sealed class TaskPopupTests
         Assert.False(host.ButtonUp(ButtonState.CompleteTask));
     }
 
-    private sealed class ClaimAds : IAdManager
+    /// <summary>Allows the claim's advert; it either shows and closes when the test says, or fails to show.</summary>
+    private sealed class ClaimAds(bool i_bShows) : IAdManager
     {
-        public int Shown { get; private set; }
+        public int Asked { get; private set; }
 
         public Action? Close { get; private set; }
 
@@ -204,9 +210,9 @@ public sealed class TaskPopupTests
 
         public bool ShowAd(EAdID i_ad, Action? i_onClosed)
         {
-            Shown++;
+            Asked++;
             Close = i_onClosed;
-            return true;
+            return i_bShows;
         }
 
         public void HideBannerAd(EAdService i_service)
