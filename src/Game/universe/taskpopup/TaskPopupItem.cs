@@ -61,8 +61,6 @@ public sealed partial class TaskPopupItem : TavrineBehaviour
 
     public TaskButtonState ButtonState => m_buttonState;
 
-    public bool IsInteractable => m_interactable;
-
     private bool IsShown => GameObject.ActiveInHierarchy;
 
     public void SetupItemWithTask(StoryTask i_task)
@@ -109,15 +107,6 @@ public sealed partial class TaskPopupItem : TavrineBehaviour
     }
 
     public void RefreshItem() => CommonSetup();
-
-    public void ResetItem()
-    {
-        m_linkedTask = null;
-        m_buttonState = TaskButtonState.None;
-        m_bCompleted = false;
-        m_interactable = true;
-        HideAll();
-    }
 
     /// <summary>The item may be pressed, or not; the button of its state follows, with press feedback only while it may.</summary>
     public void ActivateButton(bool i_activateButton)

@@ -199,8 +199,6 @@ public sealed class TaskPopupManager : TavrineBehaviour, IBackButtonListener
         }
     }
 
-    public void DoOpenTaskPopup() => SwitchState(true);
-
     /// <summary>Closes through the bus, so the task button follows.</summary>
     public void DoCloseTaskPopop()
     {
