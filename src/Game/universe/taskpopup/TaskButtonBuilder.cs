@@ -37,6 +37,7 @@ public static class TaskButtonBuilder
 
         var controller = root.AddComponent<TaskButtonController>();
         controller.TaskPopup = i_popup;
+        i_popup.TaskButton = controller;
         controller.IconElement = Mark(root.Transform);
         return controller;
     }

@@ -99,6 +99,16 @@ public sealed class TaskButtonController : TavrineBehaviour
         }
     }
 
+    /// <summary>Presses the button for the player: the popup opens, unless the button is switched off.</summary>
+    public void OpenPopup()
+    {
+        if (m_stateButton is { ButtonState: not StateButton.EState.Disabled } button)
+        {
+            button.ActivateButton();
+            DoButtonPressed();
+        }
+    }
+
     public void DoButtonPressed()
     {
         if (m_stateButton is not { } button || TaskPopup is null)
@@ -208,8 +218,7 @@ public sealed class TaskButtonController : TavrineBehaviour
 
         if (button.ButtonState == StateButton.EState.Default && button.Interactable && SomethingToDo())
         {
-            button.ActivateButton();
-            DoButtonPressed();
+            OpenPopup();
         }
     }
 

@@ -6,6 +6,7 @@ using CorvaneShared.Utils;
 using Engine;
 using Engine.Animation;
 using Engine.UI;
+using Kestrune.UI;
 
 namespace Kestrune.Universe;
 
@@ -13,9 +14,11 @@ namespace Kestrune.Universe;
 /// The task popup of the current planet: one task item and a bar of the story's progress. It opens
 /// and closes on the bus (the task button asks), animating in and out; while it moves, nothing in it
 /// can be pressed. The component sits on an object that stays on; <see cref="Panel"/> is what shows.
+/// The scene's popup queue never opens it; a launcher may, through its button.
 /// </summary>
-public sealed class TaskPopupManager : TavrineBehaviour, IBackButtonListener
+public sealed class TaskPopupManager : TavrineBehaviour, IBackButtonListener, IPopup
 {
+    public const string POPUP_ID = "TaskPopup";
     public const float DEFAULT_PROGRESS_BAR_ANIM_DURATION = 0.6f;
 
     private Animator? m_anim;
@@ -51,6 +54,9 @@ public sealed class TaskPopupManager : TavrineBehaviour, IBackButtonListener
         }
     }
 
+    /// <summary>The button that opens it, set by the button's builder.</summary>
+    public TaskButtonController? TaskButton { get; set; }
+
     public bool IsInteractable => m_interactable;
 
     public bool IsPopupActive => m_bPopupActive;
@@ -58,6 +64,28 @@ public sealed class TaskPopupManager : TavrineBehaviour, IBackButtonListener
     private TaskPopupItem? Item => TaskItems?.GetComponentInChildren<TaskPopupItem>(true);
 
     private bool IsShown => Panel?.ActiveInHierarchy ?? false;
+
+    public string GetID() => POPUP_ID;
+
+    /// <summary>From the moment it starts opening until it has closed.</summary>
+    public bool IPopup_IsActive() => IsShown;
+
+    public bool IPopup_ShouldShow() => false;
+
+    /// <summary>Opens it as a press of its button would, so the button follows; false when it cannot open now.</summary>
+    public bool ShowByLauncher()
+    {
+        if (TaskButton is { } button)
+        {
+            button.OpenPopup();
+        }
+        else
+        {
+            SwitchState(true);
+        }
+
+        return IsShown;
+    }
 
     public override void HandleMessage(Message i_msg)
     {

@@ -73,6 +73,25 @@ public sealed class TaskPopupTests
     }
 
     [Theory]
+    [InlineData(StateButton.EState.Default, true)]
+    [InlineData(StateButton.EState.Disabled, false)]
+    public void A_launcher_opens_the_popup_at_once_through_its_button_unless_the_button_is_switched_off(StateButton.EState i_button, bool i_bOpens)
+    {
+        using var host = new TaskPopupHost(1, FTUE_Step.FTUE_Finished, Story(0, Task(2)));
+        if (i_button == StateButton.EState.Disabled)
+        {
+            host.Button.EnableButton(false);
+        }
+
+        Assert.Equal(i_bOpens, host.Popup.ShowByLauncher());
+        Assert.Equal(i_bOpens, host.Popup.IPopup_IsActive());
+        host.RunFor(1f);
+
+        Assert.Equal(i_bOpens, host.Popup.IsPopupActive);
+        Assert.Equal(i_bOpens ? StateButton.EState.Active : StateButton.EState.Disabled, host.State.ButtonState);
+    }
+
+    [Theory]
     [InlineData(1, TaskPopupItem.MILESTONE_COMPLETED_TITLE)]
     [InlineData(0, TaskPopupItem.WORLD_COMPLETED_TITLE)]
     public void With_only_the_hidden_tasks_open_the_popup_offers_the_claim_of_the_milestone_or_of_the_world(int i_storiesAfter, string i_title)
