@@ -169,6 +169,7 @@ public static class UniverseSceneBuilder
         i_widgets.PiggyBankPopup = topBar.PiggyBankPopup;
         i_widgets.RewardWheelOfflinePopup = RewardWheelPopupsBuilder.BuildOffline(topBar.PopupLayer!);
         i_widgets.DeferredRewardsPopup = DeferredRewardsPopupBuilder.BuildInUniverse(i_runtime);
+        i_manager.m_xpScreen = XPScreenBuilder.Build(topBar.PopupLayer!);
 
         var xpBar = XPBarBuilder.BuildMinimal(topBar.Transform);
         var xpRect = xpBar.GetComponent<RectTransform>()!;
