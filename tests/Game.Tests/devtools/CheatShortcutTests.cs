@@ -30,7 +30,7 @@ public class CheatShortcutTests
 
     [Theory]
     [InlineData(false, "HardSetUniverseProgress:3", "Developer operations need the developer tools on; none was run")]
-    [InlineData(true, "HardSetUniverseProgress:3,HardSetUniverseProgress:12", "No developer operation was run: HardSetUniverseProgress:12 names nothing: the world indices are 0 to 11")]
+    [InlineData(true, "HardSetUniverseProgress:3,HardSetUniverseProgress:15", "No developer operation was run: HardSetUniverseProgress:15 names nothing: the world indices are 0 to 14")]
     public void A_list_that_cannot_all_run_is_logged_and_none_of_it_runs(bool i_bDeveloperTools, string i_list, string i_error)
     {
         using var host = new LoadingHost();

@@ -13,10 +13,10 @@ public class LevelShortcutTests
     [InlineData(5, 20, null)]
     [InlineData(4, 18, null)]
     [InlineData(1, 13, "world 1 has levels 1 to 12")]
-    [InlineData(13, 1, "the worlds are 1 to 12")]
-    [InlineData(99, 99, "the worlds are 1 to 12")]
-    [InlineData(int.MaxValue, int.MaxValue, "the worlds are 1 to 12")]
-    [InlineData(0, 1, "the worlds are 1 to 12")]
+    [InlineData(16, 1, "the worlds are 1 to 15")]
+    [InlineData(99, 99, "the worlds are 1 to 15")]
+    [InlineData(int.MaxValue, int.MaxValue, "the worlds are 1 to 15")]
+    [InlineData(0, 1, "the worlds are 1 to 15")]
     [InlineData(3, 0, "world 3 has levels 1 to 18")]
     public void A_level_outside_the_shipped_table_is_refused_with_the_range_there_is(int i_world, int i_level, string? i_expected)
     {
@@ -76,8 +76,8 @@ public class LevelShortcutTests
     public void A_shortcut_to_a_level_the_loaded_tables_lack_is_logged_and_moves_nothing()
     {
         using var host = new LoadingHost();
-        host.Host.ExpectError("Kestrune.DevTools.LevelShortcut", "There is no level 13-1 to open: the worlds are 1 to 12");
-        LevelShortcut.Create(host.Runtime, 13, 1, 5);
+        host.Host.ExpectError("Kestrune.DevTools.LevelShortcut", "There is no level 16-1 to open: the worlds are 1 to 15");
+        LevelShortcut.Create(host.Runtime, 16, 1, 5);
         host.Boot();
         host.RunUntilFirstScene();
         host.Host.RunFrames(5);

@@ -11,6 +11,7 @@ using Kestrune;
 using Kestrune.DevTools;
 using Kestrune.EnergySystem;
 using Kestrune.RewardSystem;
+using Kestrune.SceneManagers.UniverseManagerFeatures;
 using Kestrune.UI;
 using Kestrune.Universe;
 

@@ -28,10 +28,12 @@ public class ShippedUniverseTests
         universe.Init(gameData, false);
 
         Assert.DoesNotContain(host.Log.Entries, e => e.Level >= LogLevel.Warning && !e.Message.StartsWith("No content folder", StringComparison.Ordinal));
-        Assert.Equal(12, universe.NumPlanets());
+        Assert.Equal(15, universe.NumPlanets());
         var real = Enumerable.Range(0, universe.NumPlanets()).Where(universe.IsRealPlanet).ToList();
-        Assert.Equal(9, real.Count);
-        Assert.Equal(real.Count, real.Select(universe.LevelSet).Distinct().Count());
+        Assert.Equal(12, real.Count);
+        var authored = real.Where(planet => !universe.DoesPlanetUse_AutomatedLevels(planet)).ToList();
+        Assert.Equal(9, authored.Count);
+        Assert.Equal(authored.Count, authored.Select(universe.LevelSet).Distinct().Count());
         Assert.Equal(Enumerable.Range(0, 12).Select(TestUniverse.BackgroundName), Enumerable.Range(0, 12).Select(universe.GetPlanetBG));
         Assert.Equal(Enumerable.Range(0, 12), Enumerable.Range(0, 12).Select(universe.GetPlanetType));
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Animation;
 using Engine.Rendering;
 
 namespace Engine.UI;
@@ -164,7 +165,7 @@ public sealed class ScrollRect : RectBehaviour, IBeginDragHandler, IDragHandler,
                 if (MovementType == MovementType.Elastic && offset[axis] != 0f)
                 {
                     var speed = _velocity[axis];
-                    position[axis] = SmoothDamp(position[axis], position[axis] + offset[axis], ref speed, Elasticity, deltaTime);
+                    position[axis] = Damping.SmoothDamp(position[axis], position[axis] + offset[axis], ref speed, Elasticity, deltaTime);
                     _velocity[axis] = MathF.Abs(speed) < StopSpeed ? 0f : speed;
                 }
                 else if (Inertia)
@@ -304,27 +305,4 @@ public sealed class ScrollRect : RectBehaviour, IBeginDragHandler, IDragHandler,
 
     private static float RubberDelta(float overStretch, float viewSize) =>
         viewSize <= 0f ? 0f : (1f - (1f / ((MathF.Abs(overStretch) * 0.55f / viewSize) + 1f))) * viewSize * MathF.Sign(overStretch);
-
-    /// <summary>A critically damped spring towards <paramref name="target"/> that settles in about
-    /// <paramref name="smoothTime"/> seconds, carrying its speed between frames.</summary>
-    private static float SmoothDamp(float current, float target, ref float speed, float smoothTime, float deltaTime)
-    {
-        smoothTime = MathF.Max(0.0001f, smoothTime);
-        var omega = 2f / smoothTime;
-        var x = omega * deltaTime;
-        var decay = 1f / (1f + x + (0.48f * x * x) + (0.235f * x * x * x));
-        var change = current - target;
-        var temp = (speed + (omega * change)) * deltaTime;
-        speed = (speed - (omega * temp)) * decay;
-        var result = target + ((change + temp) * decay);
-
-        // Never overshoot the target.
-        if ((target - current > 0f) == (result > target))
-        {
-            result = target;
-            speed = 0f;
-        }
-
-        return result;
-    }
 }

@@ -9,17 +9,23 @@ namespace CorvaneShared.AssetServer;
 /// The content bundles open in this run, found by their exact, case-sensitive name (callers lower-case
 /// names taken from data). The bundles shipped with the game are the ones present on the device at
 /// start-up; a download replaces one by destroying it before adding its newer copy. Every change and
-/// lookup holds one re-entrant lock, since adding looks the name up while holding it.
+/// lookup holds one re-entrant lock, since adding looks the name up while holding it. A shipped bundle
+/// the game does not need to start is opened with the others but joins only in the background step
+/// after start-up, as a download would bring it, so the game runs the same with or without a server.
 /// </summary>
 public sealed class BundleDatabase : TavrineBehaviour
 {
     private const string m_singletonGObjectName = "Singleton BundleDatabase";
+
+    /// <summary>Shipped bundles held back until the background step: the visuals of the planets past the core ones.</summary>
+    private static readonly string[] s_shippedBundlesArrivingAfterStartUp = ["planetsother"];
 
     private bool m_initialised;
     private readonly List<ContentBundle> m_bundles = new();
     private readonly Lock m_threadLockBundleDatabaseAccess = new();
     private readonly Dictionary<ContentBundle, string> m_nameCache = new();
     private readonly List<string> m_shippedBundleNames = new();
+    private readonly List<ContentBundle> m_shippedBundlesHeldBack = new();
     private bool m_bShippedBundleMissing;
 
     /// <summary>The database of the current runtime, made on first use.</summary>
@@ -49,6 +55,7 @@ public sealed class BundleDatabase : TavrineBehaviour
         m_bundles.Clear();
         m_nameCache.Clear();
         m_shippedBundleNames.Clear();
+        m_shippedBundlesHeldBack.Clear();
         m_bShippedBundleMissing = false;
         m_initialised = true;
         GameObject.KeepAcrossScenes();
@@ -92,6 +99,44 @@ public sealed class BundleDatabase : TavrineBehaviour
         lock (m_threadLockBundleDatabaseAccess)
         {
             return !m_bShippedBundleMissing && m_shippedBundleNames.TrueForAll(name => GetBundleByName(name) is not null);
+        }
+    }
+
+    /// <summary>
+    /// Lets the held-back shipped bundles join, once: the background step calls it when its download
+    /// pass has ended. One the download brought meanwhile stays, and the shipped copy is closed.
+    /// </summary>
+    public void AddShippedBundlesHeldBackUntilAfterStartUp()
+    {
+        List<ContentBundle> arriving;
+        lock (m_threadLockBundleDatabaseAccess)
+        {
+            arriving = new List<ContentBundle>(m_shippedBundlesHeldBack);
+            m_shippedBundlesHeldBack.Clear();
+        }
+
+        foreach (var bundle in arriving)
+        {
+            if (GetBundleByName(bundle.Name) is not null)
+            {
+                bundle.Unload();
+                continue;
+            }
+
+            AddBundleToDatabase(bundle);
+            lock (m_threadLockBundleDatabaseAccess)
+            {
+                m_shippedBundleNames.Add(bundle.Name);
+            }
+        }
+    }
+
+    /// <summary>A shipped bundle of that name waits to join after start-up.</summary>
+    public bool IsShippedBundleHeldBack(string i_name)
+    {
+        lock (m_threadLockBundleDatabaseAccess)
+        {
+            return m_shippedBundlesHeldBack.Exists(bundle => string.Equals(bundle.Name, i_name, StringComparison.Ordinal));
         }
     }
 
@@ -209,6 +254,12 @@ public sealed class BundleDatabase : TavrineBehaviour
         if (GetBundleByName(i_bundle.Name) is not null)
         {
             Log.Warning($"The shipped bundle in '{i_folder}' is left out: a bundle named '{i_bundle.Name}' is open already");
+            return;
+        }
+
+        if (Array.IndexOf(s_shippedBundlesArrivingAfterStartUp, i_bundle.Name) >= 0)
+        {
+            m_shippedBundlesHeldBack.Add(i_bundle);
             return;
         }
 

@@ -432,8 +432,8 @@ public sealed class AssetBundleDownloader
             }
             else if (request.IsFailed && IsDeviceRun)
             {
-                // Trying again cannot change what the device holds.
-                if (m_bundleDatabase.GetBundleByName(request.Name) is null)
+                // Trying again cannot change what the device holds; a shipped copy held back for after start-up will join.
+                if (m_bundleDatabase.GetBundleByName(request.Name) is null && !m_bundleDatabase.IsShippedBundleHeldBack(request.Name))
                 {
                     m_log.Warning($"'{request.Name}' is not on this device; the game goes on without it until it can be downloaded");
                 }

@@ -11,7 +11,8 @@ namespace Kestrune;
 /// scene, run as a routine on the root, and handled once the start-up has finished and the player is
 /// outside the level scene. A failed download also counts as finished, so scene requests stop waiting
 /// for it; only the download-required popup stays up. Without a content server the shipped bundles
-/// are the whole content: nothing is fetched, and they are handled as if they had just arrived.
+/// are the whole content: nothing is fetched, and they are handled as if they had just arrived (the
+/// shipped bundles held back until after start-up join the database then).
 /// When the loading went on because the server did not answer, a failed pass is tried again later,
 /// at growing intervals, until the server answers; only a pass that succeeds is handled again.
 /// </summary>
@@ -93,6 +94,7 @@ public sealed partial class Game : IAssetBundleDownloaderThreadedWorkerListener
         }
         while (!m_bAllInternalLoadingDone || string.Equals(Runtime.Scenes.ActiveScene.Name, levelScene, StringComparison.Ordinal));
 
+        BundleDatabase.Get().AddShippedBundlesHeldBackUntilAfterStartUp();
         var managers = Managers;
         managers.TribesFeature.OnNonEssentialBundlesDownloaded();
         AudioManager.Instance?.OnNonEssentialBundlesDownloaded();

@@ -38,7 +38,7 @@ public sealed class StartupManagers
 
     public ITooltipData TooltipData { get; set; } = new TooltipData();
 
-    public IAutomatedUniverseItemConfigManagerStartup AutomatedUniverseItemConfig { get; set; } = NoAutomatedUniverseItemConfigManagerStartup.Instance;
+    public IAutomatedUniverseItemConfigManagerStartup AutomatedUniverseItemConfig { get; set; } = AutomatedUniverseItemConfigManagerStartup.Instance;
 
     public IPurchasing Purchasing { get; set; } = NoPurchasing.Instance;
 

@@ -8,7 +8,7 @@ namespace Kestrune;
 /// <summary>The scenes of the game by name, for a host to register before it opens the splash scene.</summary>
 public static class GameScenes
 {
-    /// <summary>The scenes the loading can open first, and those a level's results lead to, shown as placeholders until each is built.</summary>
+    /// <summary>The scenes the loading can open first, and those a level's results and the universe lead to, shown as placeholders until each is built.</summary>
     private static readonly SceneHelpers.Scene[] s_placeholderScenes =
     [
         SceneHelpers.Scene.GDPR,

@@ -136,6 +136,9 @@ public sealed partial class UniverseManager : TavrineBehaviour, IUniverseManager
 
     public XPBarMinimalWidget? m_xpBarMinimalWidget { get; set; }
 
+    /// <summary>Opened from the minimal XP bar through the popups.</summary>
+    public XPScreen? m_xpScreen { get; set; }
+
     /// <summary>The shared top bar's energy widget.</summary>
     public EnergyBarWidget? EnergyBarWidget { get; set; }
 
@@ -305,6 +308,14 @@ public sealed partial class UniverseManager : TavrineBehaviour, IUniverseManager
 
         CurrentPlanetMissionProgressionWidget?.Init();
         EOPMissionProgressionWidget?.Init();
+
+        // At the game end the nebula's bar takes over from the current planet's, and nobody is "here".
+        if (player?.ReachedGameEnd() == true)
+        {
+            CurrentPlanetMissionProgressionWidget?.DetachFromParentPlanet();
+            EOPMissionProgressionWidget?.AttachToEOPNebula();
+            PlayerLocationWidget?.SetActive(false);
+        }
     }
 
     protected override void Update()

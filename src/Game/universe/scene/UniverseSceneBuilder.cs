@@ -41,6 +41,7 @@ public static class UniverseSceneBuilder
     private const float BOTTOM_MARGIN = 70f;
     private const float FEATURE_ROW_Y = 330f;
     private const float FEATURE_BUTTON_X = 220f;
+
     /// <summary>The backdrop's side in view heights: wide enough for a landscape window too.</summary>
     private const float BACKDROP_COVER = 1.5f;
     private const float YOU_ARE_HERE_SIZE = 0.6f;
@@ -50,16 +51,19 @@ public static class UniverseSceneBuilder
     private const float WORLD_INFO_Y = 400f;
     private const float MISSION_BAR_Y = -190f;
 
+    /// <summary>Opened without the game's root (from a tool), the scene goes back to the splash, which makes it.</summary>
     public static void Register(EngineRuntime i_runtime) =>
-        i_runtime.Scenes.Register(SceneHelpers.SceneToString(SceneHelpers.Scene.Universe), _ => Build(i_runtime));
+        i_runtime.Scenes.Register(SceneHelpers.SceneToString(SceneHelpers.Scene.Universe), _ =>
+        {
+            new GameObject(i_runtime, "SceneInit").AddComponent<SceneInit>();
+            Build(i_runtime);
+        });
 
     public static UniverseManager Build(EngineRuntime i_runtime)
     {
         // Components wake once the whole scene exists, so the manager finds every reference set.
         using var batch = i_runtime.Lifecycle.BeginBatch();
 
-        // Opened without the root (from a tool), the scene goes back to the splash, which makes it.
-        new GameObject(i_runtime, "SceneInit").AddComponent<SceneInit>();
         new GameObject(i_runtime, "Tasks").AddComponent<TaskManager>();
         var holder = new GameObject(i_runtime, MANAGER_NAME);
         holder.AddComponent<UniverseSceneMissionProgressionSequenceDesignerTweakables>();
@@ -121,6 +125,15 @@ public static class UniverseSceneBuilder
         i_manager.SetPlayerLocationWidget(marker);
     }
 
+    /// <summary>A press on the padlock brings up the button's tooltip, which says how the feature unlocks.</summary>
+    private static void ShowTooltipOnLockedPress(UniverseButtonController i_button)
+    {
+        if (i_button.LockGroup?.GetComponent<Button>() is { } veil)
+        {
+            veil.OnClick += () => i_button.ToggleToolTip(true);
+        }
+    }
+
     /// <summary>The current world's name plate and mission bar where the planet sits, and the end-of-progression bar's nebula.</summary>
     private static void BuildPlanetInfo(EngineRuntime i_runtime, UniverseManager i_manager)
     {
@@ -165,6 +178,7 @@ public static class UniverseSceneBuilder
         i_widgets.PiggyBankPopup = topBar.PiggyBankPopup;
         i_widgets.RewardWheelOfflinePopup = RewardWheelPopupsBuilder.BuildOffline(topBar.PopupLayer!);
         i_widgets.DeferredRewardsPopup = DeferredRewardsPopupBuilder.BuildInUniverse(i_runtime);
+        i_manager.m_xpScreen = XPScreenBuilder.Build(topBar.PopupLayer!);
 
         var xpBar = XPBarBuilder.BuildMinimal(topBar.Transform);
         var xpRect = xpBar.GetComponent<RectTransform>()!;
@@ -172,6 +186,7 @@ public static class UniverseSceneBuilder
         xpRect.Pivot = new Vector2(1f, 1f);
         xpRect.AnchoredPosition = new Vector2(-12f, -16f);
         xpBar.GameObject.SetActive(false);
+        xpBar.WidgetMainButton!.OnClick += i_manager.OnXPBarPressed;
         i_manager.m_xpBarMinimalWidget = xpBar;
 
         var notice = UiTheme.Label(topBar.Transform, "DownloadingNonEssentialAssetsMessage", UiTheme.SMALL_FONT_SIZE, UiTheme.TextMuted);
@@ -214,6 +229,11 @@ public static class UniverseSceneBuilder
         var tournaments = UniverseButtonBuilder.Build(main.Transform, LockButtonSetting.ButtonType.Tournaments, Vector2.Zero);
         UniverseSceneButtons.PinToBottom(tribes.GetComponent<RectTransform>()!, new Vector2(-FEATURE_BUTTON_X, FEATURE_ROW_Y));
         UniverseSceneButtons.PinToBottom(tournaments.GetComponent<RectTransform>()!, new Vector2(FEATURE_BUTTON_X, FEATURE_ROW_Y));
+        foreach (var locked in new[] { tribes, tournaments })
+        {
+            ShowTooltipOnLockedPress(locked);
+        }
+
         i_manager.TribesButton = tribes;
         i_manager.m_tribeBtnCTA = tribes.CTA;
         i_manager.TournamentModeButton = tournaments.MainButton;

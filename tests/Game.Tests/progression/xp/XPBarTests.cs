@@ -84,6 +84,17 @@ public class XPBarTests
     }
 
     [Fact]
+    public void A_range_given_the_wrong_way_round_is_taken_in_order()
+    {
+        using var host = MakeHost(out _, 0, 300, 900);
+        var source = new XPProgressionWidgetDataSource(0, 300, 0, true);
+
+        source.SetRange(300, 100);
+
+        Assert.Equal((100L, 300L), (source.GetMinVal(), source.GetMaxVal()));
+    }
+
+    [Fact]
     public void On_the_last_level_the_bars_are_full_with_the_bare_lifetime_XP()
     {
         using var host = MakeHost(out var xp, 0, 100);

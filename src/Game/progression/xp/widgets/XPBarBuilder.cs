@@ -94,33 +94,13 @@ public static class XPBarBuilder
         return widget;
     }
 
-    /// <summary>A level badge centred on one end of the track: bright when reached, dim when not.</summary>
+    /// <summary>A level badge centred on one end of the track.</summary>
     private static XPLevelMarkWidget Mark(RectTransform i_track, string i_name, float i_size, float i_end, int i_fontSize = 30)
     {
-        var runtime = i_track.GameObject.Runtime;
-        var root = new GameObject(runtime, i_name, i_track.Transform).AddComponent<RectTransform>();
-        root.AnchorMin = root.AnchorMax = new Vector2(i_end, 0.5f);
-        root.Pivot = new Vector2(0.5f, 0.5f);
-        root.SizeDelta = new Vector2(i_size, i_size);
-        var mark = root.GameObject.AddComponent<XPLevelMarkWidget>();
-        mark.MarkMainObject = root.GameObject;
-        (mark.StateGObjLevelReached, mark.LblXPLevelReached) = MarkState(root, "Reached", XPBarLooks.MarkReached, UiTheme.TextPrimary, i_fontSize);
-        (mark.StateGObjLevelNotReached, mark.LblXPLevelNotReached) = MarkState(root, "NotReached", UiTheme.Slot, UiTheme.TextMuted, i_fontSize);
-        mark.StateGObjLevelNotReached.SetActive(false);
+        var mark = XPLevelMarkWidgetBuilder.Build(i_track.Transform, i_name, i_size, i_fontSize);
+        var rect = mark.GetComponent<RectTransform>()!;
+        rect.AnchorMin = rect.AnchorMax = new Vector2(i_end, 0.5f);
         return mark;
-    }
-
-    private static (GameObject State, Text Label) MarkState(RectTransform i_mark, string i_name, Color i_face, Color i_text, int i_fontSize)
-    {
-        var face = new GameObject(i_mark.GameObject.Runtime, i_name, i_mark.Transform).AddComponent<Image>();
-        face.Sprite = UiTheme.Get(i_mark.GameObject.Runtime).Tile;
-        face.Type = ImageType.Sliced;
-        face.Color = i_face;
-        face.RaycastTarget = false;
-        UiTheme.Stretch(face.RectTransform);
-        var label = UiTheme.Label(face.Transform, "LblXPLevel" + i_name, i_fontSize, i_text, TextAnchor.MiddleCenter, FontStyle.Bold);
-        UiTheme.Stretch(label.RectTransform);
-        return (face.GameObject, label);
     }
 
     /// <summary>A round badge just past the track's right end.</summary>

@@ -48,9 +48,15 @@ public sealed class XPProgressionWidgetDataSource : LongProgressWidgetDataSource
     /// <summary>
     /// Moves both bounds. A new minimum above the present maximum is set after the maximum, so the
     /// bounds are never seen the wrong way round (which would swap them) when the bar jumps levels.
+    /// A range handed over the wrong way round (thresholds that go down) is taken in order.
     /// </summary>
     public void SetRange(long i_min, long i_max)
     {
+        if (i_min > i_max)
+        {
+            (i_min, i_max) = (i_max, i_min);
+        }
+
         if (i_min > GetMaxVal())
         {
             SetMaxVal(i_max);

@@ -1,29 +1,317 @@
+using System.Collections;
 using System.Numerics;
 using CorvaneShared;
+using CorvaneShared.AssetServer;
+using Engine;
+using Engine.Rendering;
+using Kestrune.Levels;
+using Kestrune.Universe;
+using Kestrune.Universe.Visuals;
 
 namespace Kestrune.SceneManagers.UniverseManagerFeatures;
 
-/// <summary>Creates and culls the planet visuals with their info and reward widgets.</summary>
-public sealed class UniverseScenePlanetVisuals : TavrineBehaviour
+/// <summary>
+/// Keeps only the planets near the camera in the scene: each frame it creates the visuals of planets
+/// that enter the band of the manager's half view height around the camera and destroys those that
+/// left it once they have finished loading. A planet's pieces load across frames from their bundle;
+/// planets away from the player's progress take the lighter "simple_" version. Each live planet
+/// brings its info widget and its reward widget.
+/// </summary>
+public sealed partial class UniverseScenePlanetVisuals : TavrineBehaviour
 {
-    private UniverseManager? m_manager;
+    public const string SIMPLE_PREFIX = "simple_";
+    public const string PLANET_ROOT_NAME = "planet";
+    public const string PLANET_SCALE_NAME = "planetScale";
+    public const string SIMPLE_START = "Start";
+    public const string SIMPLE_END = "End";
+    public const float PLANET_DEPTH = 120f;
+    public const float CAMERA_CENTRE_DROP = 0.2f;
+    public const float BUNDLE_RETRY_SECONDS = 0.4f;
+
+    private const string LOG_COMPONENT = "UniverseScenePlanetVisuals";
+    private const float PLANET_DISPLAY_SCALE = 0.1f;
+    private const string GREY_MATERIAL = "PlanetGrey";
+
+    private readonly Dictionary<int, LivePlanet> m_livePlanets = new();
+    private readonly WaitForSeconds m_bundleRetry = new(BUNDLE_RETRY_SECONDS);
+    private UniverseManager? m_mang;
+    private bool m_bInitialised;
 
     public void Init(UniverseManager i_manager)
     {
-        if (m_manager != null)
+        if (m_bInitialised)
         {
             return;
         }
 
-        m_manager = i_manager;
+        m_mang = i_manager;
+        m_bInitialised = true;
     }
 
     /// <summary>The manager's per-frame step: which planets are live.</summary>
-    public void ProcessFrame()
+    public void ProcessFrame() => UpdateActivePlanets();
+
+    /// <summary>
+    /// Every planet the loaded bundles can show is made live when its height lies within the half view
+    /// height of the camera's (both bounds included) and culled otherwise.
+    /// </summary>
+    public void UpdateActivePlanets()
+    {
+        if (m_mang?.MainCamera is not { } camera || UniverseData.Instance is not { } universe)
+        {
+            return;
+        }
+
+        var y = camera.Transform.Position.Y;
+        var h = m_mang.HalfViewHeight;
+        var count = Math.Min(UniverseData.GetCurrentNumberOfPlanetsLoadedFromAssetBundles(), universe.NumPlanets());
+        for (var i = 0; i < count; i++)
+        {
+            var planetY = universe.GetPlanetY(i);
+            if (planetY >= y - h && planetY <= y + h)
+            {
+                AddLivePlanet(i);
+            }
+            else
+            {
+                CullLivePlanet(i);
+            }
+        }
+    }
+
+    public Vector3 GetPlanetPosition(int i_planetIndex) =>
+        UniverseData.Instance is { } universe ? new Vector3(universe.GetPlanetX(i_planetIndex), universe.GetPlanetY(i_planetIndex), PLANET_DEPTH) : Vector3.Zero;
+
+    /// <summary>Where the camera looks to show the planet: a little below it, or above it by the end marker's height once the game's end is reached.</summary>
+    public Vector3 GetPlanetPositionForCameraCenter(int i_planetIndex)
+    {
+        var position = GetPlanetPosition(i_planetIndex);
+        var shift = Metagame.Instance?.ReachedGameEnd() == true ? m_mang?.NebulaYOffset ?? UniverseManager.DEFAULT_NEBULA_Y_OFFSET : -CAMERA_CENTRE_DROP;
+        return position with { Y = position.Y + shift };
+    }
+
+    /// <summary>Halfway between the top of the planet and the bottom of the next available one; the last available planet stands in for its own next.</summary>
+    public Vector3 GetPlanetRewardPosition(int i_planetIndex)
+    {
+        if (UniverseData.Instance is not { } universe)
+        {
+            return Vector3.Zero;
+        }
+
+        var next = i_planetIndex + 1 < (Metagame.Instance?.NumWorldsAvailable ?? 0) ? i_planetIndex + 1 : i_planetIndex;
+        var x = (universe.GetPlanetX(i_planetIndex) + universe.GetPlanetX(next)) / 2f;
+        var top = universe.GetPlanetY(i_planetIndex) + universe.GetPlanetRadius(i_planetIndex);
+        var bottom = universe.GetPlanetY(next) - universe.GetPlanetRadius(next);
+        return new Vector3(x, (top + bottom) / 2f, PLANET_DEPTH);
+    }
+
+    public bool IsPlanetLive(int i_planetIndex) => m_livePlanets.ContainsKey(i_planetIndex);
+
+    /// <summary>Live, finished loading, and showing its lighter version.</summary>
+    public bool IsLivePlanetInSimplifiedState(int i_planetIndex) =>
+        m_livePlanets.TryGetValue(i_planetIndex, out var live) && live.LoadingCompleted && live.Simplified;
+
+    /// <summary>The live planet's record, for whoever needs its root; none when it is not live.</summary>
+    public LivePlanet? GetLivePlanet(int i_planetIndex) => m_livePlanets.GetValueOrDefault(i_planetIndex);
+
+    public void EnsurePlanetIsLive(int i_planetIndex) => AddLivePlanet(i_planetIndex);
+
+    public void EnsurePlanetIsCulled(int i_planetIndex) => CullLivePlanet(i_planetIndex);
+
+    /// <summary>Culls the planet and makes it again, as its progress now shows.</summary>
+    public void ReloadPlanet(int i_planetIndex)
+    {
+        CullLivePlanet(i_planetIndex);
+        AddLivePlanet(i_planetIndex);
+    }
+
+    /// <summary>Planets sit where the map puts them; their depth does not change.</summary>
+    public void ChangePlanetDepth(bool i_bForward)
     {
     }
 
-    public bool IsPlanetLive(int i_planetIndex) => false;
+    /// <summary>Destroys every live planet with its widgets.</summary>
+    public void CleanUniverseView()
+    {
+        foreach (var live in m_livePlanets.Values)
+        {
+            Destroy(live.Planet);
+        }
 
-    public Vector3 GetPlanetPosition(int i_planetIndex) => Vector3.Zero;
+        m_livePlanets.Clear();
+        CleanWidgets();
+    }
+
+    /// <summary>Makes the planet live: its visual starts loading, and its widgets are placed.</summary>
+    public void AddLivePlanet(int i_planetIndex)
+    {
+        if (m_livePlanets.ContainsKey(i_planetIndex) || UniverseData.Instance is not { } universe)
+        {
+            return;
+        }
+
+        var metagame = Metagame.Instance;
+        var currentWorld = metagame?.CurrentWorld ?? 0;
+        var progress = metagame?.GetOwnedWorldData(i_planetIndex);
+        var planet = CreateUniversePlanet(universe, progress, i_planetIndex, i_planetIndex == currentWorld);
+        m_livePlanets[i_planetIndex] = new LivePlanet(planet, false);
+        if (i_planetIndex == currentWorld)
+        {
+            m_mang?.SetCurrentPlanetManager(planet.GetComponent<PlanetManager>());
+        }
+
+        AddWidgets(universe, i_planetIndex, currentWorld);
+    }
+
+    /// <summary>Destroys a live planet that has finished loading, with its widgets; one still loading is left for a later frame.</summary>
+    public void CullLivePlanet(int i_planetIndex)
+    {
+        if (!m_livePlanets.TryGetValue(i_planetIndex, out var live) || !live.LoadingCompleted)
+        {
+            return;
+        }
+
+        if (i_planetIndex == (Metagame.Instance?.CurrentWorld ?? 0))
+        {
+            m_mang?.SetCurrentPlanetManager(null);
+            m_mang?.CurrentPlanetMissionProgressionWidget?.DetachFromParentPlanet();
+        }
+
+        Destroy(live.Planet);
+        m_livePlanets.Remove(i_planetIndex);
+        CullWidgets(i_planetIndex);
+    }
+
+    /// <summary>
+    /// The planet's root ("planet", with its <see cref="PlanetManager"/>) and its turned "planetScale";
+    /// each piece of its look loads in its own routine, so the root comes back at once.
+    /// </summary>
+    public GameObject InstantiatePlanet(PlanetData i_look, Metagame.WorldSaveData? i_progress, int i_planetIndex, bool i_bCreateMessageHandler)
+    {
+        // Standing at its place from the start, the planet's widgets can follow it before it has loaded.
+        var root = new GameObject(Runtime, PLANET_ROOT_NAME);
+        root.Transform.Position = GetPlanetPosition(i_planetIndex);
+        root.AddComponent<PlanetManager>().WorldCode = i_planetIndex;
+        var planetScale = new GameObject(Runtime, PLANET_SCALE_NAME, root.Transform);
+        planetScale.Transform.LocalRotation = i_look.Rotate;
+        foreach (var piece in i_look.PlanetScalePieces)
+        {
+            StartRoutine(ASyncLoadPlanet(root, planetScale, piece, i_look, i_progress, i_planetIndex, i_bCreateMessageHandler));
+        }
+
+        return root;
+    }
+
+    /// <summary>
+    /// Gives the planet's grey land its own colour: every sprite below the object drawing through a
+    /// "PlanetGrey" material takes the planet's material instead (the material is cached per path).
+    /// </summary>
+    public void ColourPlanet(int i_worldCode, GameObject i_object)
+    {
+        if (PlanetManager.GetMaterial(PlanetMaterials.PATH_PREFIX + ColourManager.GetMaterialForPlanet(i_worldCode)) is not { } material)
+        {
+            return;
+        }
+
+        foreach (var slot in i_object.GetComponentsInChildren<SpriteMaterial>(true))
+        {
+            if (slot.Material is { } current && current.Name.StartsWith(GREY_MATERIAL, StringComparison.Ordinal))
+            {
+                slot.Material = material;
+            }
+        }
+    }
+
+    private GameObject CreateUniversePlanet(UniverseData i_universe, Metagame.WorldSaveData? i_progress, int i_planetIndex, bool i_bCreateMessageHandler) =>
+        InstantiatePlanet(i_universe.GetPlanetData(i_planetIndex).Data[0], i_progress, i_planetIndex, i_bCreateMessageHandler);
+
+    /// <summary>
+    /// Loads one piece: waits for its bundle (every 0.4 s, however long it takes), then places the
+    /// lighter or the full version on the planet. A piece whose asset is missing is logged and the
+    /// planet stays loading.
+    /// </summary>
+    private IEnumerator ASyncLoadPlanet(GameObject i_root, GameObject i_planetScale, Pieces i_piece, PlanetData i_look, Metagame.WorldSaveData? i_progress, int i_planetIndex, bool i_bCreateMessageHandler)
+    {
+        var currentWorld = Metagame.Instance?.CurrentWorld ?? 0;
+        var past = i_planetIndex < currentWorld;
+        var future = i_planetIndex > currentWorld;
+        var simplified = past || i_planetIndex > currentWorld + 1;
+        var bundleName = UniverseData.IsInCorePlanets(i_piece.Name) ? UniverseData.CORE_PLANETS : UniverseData.OTHER_PLANETS;
+        var bundle = BundleDatabase.Get().GetBundleByName(bundleName);
+        while (bundle is null)
+        {
+            yield return m_bundleRetry;
+            bundle = BundleDatabase.Get().GetBundleByName(UniverseData.OTHER_PLANETS);
+        }
+
+        // Reading and drawing a visual is the load; the piece appears on the next frame, as a loaded asset would.
+        var library = PlanetVisualLibrary.For(Runtime);
+        var visual = simplified ? library.Find(bundle, SIMPLE_PREFIX + i_piece.Name) : null;
+        if (visual is null)
+        {
+            simplified = false;
+            visual = library.Find(bundle, i_piece.Name);
+        }
+
+        yield return null;
+        if (!IsAlive(i_root))
+        {
+            yield break;
+        }
+
+        if (visual is null)
+        {
+            Runtime.Log.ForComponent(LOG_COMPONENT).Error($"The planet asset '{i_piece.Name}' was not found in \"{bundle.Name}\"");
+            yield break;
+        }
+
+        // Each piece sits at its own offset on the planet, whenever it arrives.
+        var instance = visual.Instantiate(Runtime, i_planetScale.Transform);
+        instance.Name = i_piece.Name;
+        instance.Transform.LocalPosition = new Vector3(i_piece.X, i_piece.Y, i_piece.Z);
+        instance.Transform.LocalScale *= i_piece.Scale;
+        instance.Transform.LocalRotation = i_piece.Zrot;
+        Kestrune.TemplatedPlanets.TemplatedPlanetManager.Get().OnNewPlanetSpawned(i_planetIndex, instance);
+        if (simplified)
+        {
+            ShowSimplifiedStage(instance, past, future);
+        }
+        else
+        {
+            var manager = i_root.GetComponent<PlanetManager>()!;
+            manager.InitPlanet(i_look, i_progress, i_planetIndex, i_planetIndex, false, i_bCreateMessageHandler);
+            manager.WorldCode = i_planetIndex;
+            ColourPlanet(i_planetIndex, i_root);
+        }
+
+        i_planetScale.Transform.LocalScale = new Vector2(PLANET_DISPLAY_SCALE, PLANET_DISPLAY_SCALE);
+        i_root.Transform.Position = GetPlanetPosition(i_planetIndex);
+        if (m_livePlanets.TryGetValue(i_planetIndex, out var live) && live.Planet == i_root)
+        {
+            live.LoadingCompleted = true;
+            live.Simplified = simplified;
+        }
+    }
+
+    /// <summary>A lighter visual with both looks shows the built one for a past planet and the bare one for a future planet; without them it shows as it is.</summary>
+    private static void ShowSimplifiedStage(GameObject i_instance, bool i_bPast, bool i_bFuture)
+    {
+        var start = i_instance.Transform.Find(SIMPLE_START);
+        var end = i_instance.Transform.Find(SIMPLE_END);
+        if (start is null || end is null)
+        {
+            return;
+        }
+
+        start.GameObject.SetActive(false);
+        end.GameObject.SetActive(false);
+        if (i_bPast)
+        {
+            end.GameObject.SetActive(true);
+        }
+        else if (i_bFuture)
+        {
+            start.GameObject.SetActive(true);
+        }
+    }
 }

@@ -171,6 +171,7 @@ public sealed class SaveRecordFiller
             _ when i_type == typeof(bool) => i_fresh is not true,
             _ when i_type == typeof(byte) => (byte)i_n,
             _ when i_type == typeof(short) => (short)i_n,
+            _ when i_type == typeof(ushort) => (ushort)i_n,
             _ when i_type == typeof(int) => i_n,
             _ when i_type == typeof(uint) => (uint)i_n,
             _ when i_type == typeof(long) => 10_000_000_000L + i_n,

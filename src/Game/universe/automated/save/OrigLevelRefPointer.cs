@@ -38,6 +38,34 @@ public sealed class OrigLevelRefPointer : INrbfRecord
         m_origLevelID = i_origLevelID;
     }
 
+    public int GetAutomatedWorldID() => m_automatedWorldID;
+
+    public int GetAutomatedLevelSetID() => m_automatedLevelSetID;
+
+    public int GetAutomatedLevelID() => m_automatedLevelID;
+
+    public int GetOrigWorldID() => m_origWorldID;
+
+    public int GetOrigLevelSetID() => m_origLevelSetID;
+
+    public int GetOrigLevelID() => m_origLevelID;
+
+    /// <summary>Takes all six values of the source; nothing for none.</summary>
+    public void CopyFrom(OrigLevelRefPointer? i_source)
+    {
+        if (i_source is null)
+        {
+            return;
+        }
+
+        m_automatedWorldID = i_source.m_automatedWorldID;
+        m_automatedLevelSetID = i_source.m_automatedLevelSetID;
+        m_automatedLevelID = i_source.m_automatedLevelID;
+        m_origWorldID = i_source.m_origWorldID;
+        m_origLevelSetID = i_source.m_origLevelSetID;
+        m_origLevelID = i_source.m_origLevelID;
+    }
+
     public void WriteMembers(NrbfRecordWriter i_writer)
     {
         i_writer.Write(nameof(m_automatedWorldID), m_automatedWorldID);

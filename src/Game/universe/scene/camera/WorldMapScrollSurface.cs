@@ -1,0 +1,34 @@
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+using Kestrune.UI;
+
+namespace Kestrune.Universe.Camera;
+
+/// <summary>
+/// The invisible back layer of the universe UI that a finger scrolls the map on: pressing it
+/// switches the world-map camera's scrolling on, lifting switches it off. Buttons drawn above it
+/// take their own presses, so tapping them leaves the map still.
+/// </summary>
+public sealed class WorldMapScrollSurface : Behaviour, IPointerDownHandler, IPointerUpHandler
+{
+    public WorldMapCamera? WorldMapCamera { get; set; }
+
+    public const string OBJECT_NAME = "WorldMapScrollSurface";
+
+    /// <summary>A clear raycast target filling the parent, as its first (back-most) child.</summary>
+    public static WorldMapScrollSurface Create(Transform i_parent, WorldMapCamera i_camera)
+    {
+        var surface = new GameObject(i_parent.Runtime, OBJECT_NAME, i_parent);
+        var rect = UiTheme.Stretch(surface.AddComponent<RectTransform>());
+        rect.Transform.SetAsFirstSibling();
+        surface.AddComponent<Image>().Color = Color.Clear;
+        var component = surface.AddComponent<WorldMapScrollSurface>();
+        component.WorldMapCamera = i_camera;
+        return component;
+    }
+
+    public void OnPointerDown(PointerEventData eventData) => WorldMapCamera?.EnableWorldCameraScroll(true);
+
+    public void OnPointerUp(PointerEventData eventData) => WorldMapCamera?.EnableWorldCameraScroll(false);
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Engine;
+using Kestrune.RewardSystem;
+using Kestrune.Universe;
+using Kestrune.Universe.Visuals;
+
+namespace Kestrune.SceneManagers.UniverseManagerFeatures;
+
+/// <summary>The info and reward widgets that come and go with the live planets.</summary>
+public sealed partial class UniverseScenePlanetVisuals
+{
+    private const int INFO_ICON_SLOTS = 3;
+
+    private readonly Dictionary<int, GameObject> m_liveInfoWidgets = new();
+    private readonly Dictionary<int, GameObject> m_liveRewardWidgets = new();
+
+    /// <summary>Shows the live planet's reward as collected; nothing when it has no live reward widget.</summary>
+    public void DisplayPlanetRewardWidgetAsCollected(int i_planetIndex)
+    {
+        if (m_liveRewardWidgets.TryGetValue(i_planetIndex, out var widget))
+        {
+            widget.GetComponentInChildren<UniversePlanetRewardWidget>(true)?.DisplayAsCollected();
+        }
+    }
+
+    /// <summary>The live planet's info widget; none when it has none.</summary>
+    public WorldInfoManager? GetLiveInfoWidget(int i_planetIndex) =>
+        m_liveInfoWidgets.TryGetValue(i_planetIndex, out var widget) ? widget.GetComponentInChildren<WorldInfoManager>(true) : null;
+
+    /// <summary>The live planet's reward widget; none when it has none.</summary>
+    public UniversePlanetRewardWidget? GetLiveRewardWidget(int i_planetIndex) =>
+        m_liveRewardWidgets.TryGetValue(i_planetIndex, out var widget) ? widget.GetComponentInChildren<UniversePlanetRewardWidget>(true) : null;
+
+    private void AddWidgets(UniverseData i_universe, int i_planetIndex, int i_currentWorld)
+    {
+        var manager = m_mang!;
+        var parent = manager.WorldInfoParent?.Transform;
+        var position = GetPlanetPosition(i_planetIndex);
+        if (i_universe.PlanetShowsInfoWidget(i_planetIndex) && manager.WorldInfoTemplate is { } infoTemplate)
+        {
+            var widget = PlaceWidget(infoTemplate, parent, position with { Y = position.Y - i_universe.GetPlanetRadius(i_planetIndex) }, i_planetIndex);
+            if (widget.GetComponentInChildren<WorldInfoManager>(true) is { } info)
+            {
+                info.SetWorldName(i_universe.GetPlanetName(i_planetIndex));
+                for (var slot = 0; slot < INFO_ICON_SLOTS; slot++)
+                {
+                    info.SetIcon(slot, InfoIcon(i_universe, i_planetIndex, slot));
+                }
+            }
+
+            m_liveInfoWidgets[i_planetIndex] = widget;
+        }
+
+        if (i_planetIndex == i_currentWorld && manager.CurrentPlanetMissionProgressionWidget is { } missionBar && !manager.IsCurrentlyPerformingWorldCompletesSequence())
+        {
+            missionBar.AttachToCurrentPlanet();
+        }
+
+        if (i_universe.PlanetHasReward(i_planetIndex) && manager.RewardWidgetTemplate is { } rewardTemplate)
+        {
+            var widget = PlaceWidget(rewardTemplate, parent, GetPlanetRewardPosition(i_planetIndex), i_planetIndex);
+            var reward = widget.GetComponentInChildren<UniversePlanetRewardWidget>(true) ?? widget.AddComponent<UniversePlanetRewardWidget>();
+            reward.Setup(RewardManager.TryCreateReward(i_universe.GetPlanetRewardType(i_planetIndex), i_universe.GetPlanetRewardValue(i_planetIndex), EGubRewardSource.UniversePlanetReward));
+            if (i_planetIndex < i_currentWorld)
+            {
+                reward.DisplayAsCollected();
+            }
+
+            m_liveRewardWidgets[i_planetIndex] = widget;
+        }
+    }
+
+    /// <summary>A widget of the planet at its place on the map, following the planet's root (so it goes when the planet goes).</summary>
+    private GameObject PlaceWidget(Template i_template, Transform? i_parent, Vector3 i_position, int i_planetIndex)
+    {
+        var widget = Runtime.Instantiate(i_template, i_parent);
+        MapWidgetPlacement.Place(widget, i_position, m_livePlanets[i_planetIndex].Planet.Transform, true);
+        widget.SetActive(true);
+        return widget;
+    }
+
+    private static string InfoIcon(UniverseData i_universe, int i_planetIndex, int i_slot) => i_slot switch
+    {
+        0 => i_universe.GetPlanetInfoIcon1(i_planetIndex),
+        1 => i_universe.GetPlanetInfoIcon2(i_planetIndex),
+        _ => i_universe.GetPlanetInfoIcon3(i_planetIndex),
+    };
+
+    private void CullWidgets(int i_planetIndex)
+    {
+        if (m_liveInfoWidgets.Remove(i_planetIndex, out var info))
+        {
+            Destroy(info);
+        }
+
+        if (m_liveRewardWidgets.Remove(i_planetIndex, out var reward))
+        {
+            Destroy(reward);
+        }
+    }
+
+    private void CleanWidgets()
+    {
+        foreach (var widget in m_liveInfoWidgets.Values)
+        {
+            Destroy(widget);
+        }
+
+        foreach (var widget in m_liveRewardWidgets.Values)
+        {
+            Destroy(widget);
+        }
+
+        m_liveInfoWidgets.Clear();
+        m_liveRewardWidgets.Clear();
+    }
+}

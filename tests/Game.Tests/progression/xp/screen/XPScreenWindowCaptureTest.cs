@@ -1,0 +1,63 @@
+using CorvaneShared.Localisation;
+using CorvaneShared.RewardSystem;
+using CorvaneShared.Utils;
+using Engine;
+using Engine.Content;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Tests.Core.Capture;
+using Kestrune.Localisation;
+using Kestrune.RewardSystem;
+using Kestrune.UI;
+using Kestrune.XPSystem;
+using TestSupport;
+
+namespace Game.Tests.Progression.Xp.Screen;
+
+/// <summary>The XP screen in a real window, opened on a player part way up twelve levels with rewards claimed, waiting and out of reach.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class XPScreenWindowCaptureTest
+{
+    [WindowFact]
+    public void The_screen_shows_the_levels_their_two_reward_tracks_claims_and_the_players_progress()
+    {
+        XPScreen? screen = null;
+        FixtureXPSystem? xp = null;
+        var shot = SceneShot.Take("xp-screen", 540, 960, 90, "xp-screen", i_runtime =>
+        {
+            xp = XPScreenFixture.TwelveLevels();
+            xp.Load(820);
+            xp.Claims.Add(("L1", EXPTrackID.Free));
+            xp.Claims.Add(("L1", EXPTrackID.VIP));
+            xp.Claims.Add(("L2", EXPTrackID.Free));
+            RuntimeSlot<IXPSystemManager>.Set(i_runtime, xp);
+            RuntimeSlot<RewardManager>.Set(i_runtime, new RewardManager());
+            var words = new GameObject(i_runtime, "Wordvane").AddComponent<WordvaneKQ>();
+            words.Init(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "localisation")), true);
+            words.GameObject.KeepAcrossScenes();
+        }, i_runtime =>
+        {
+            new GameObject(i_runtime, "camera").AddComponent<Camera2D>().BackgroundColor = UiTheme.ListBackground;
+            var canvas = new GameObject(i_runtime, "Canvas").AddComponent<Canvas>();
+            screen = XPScreenBuilder.Build(canvas.Transform);
+            canvas.GameObject.AddComponent<OpenOnStart>().Screen = screen;
+        });
+
+        var rows = XPScreenFixture.Rows(screen!);
+        Assert.Equal(0.357f, screen!.ScrollArea!.VerticalNormalizedPosition, 0.01f);
+        Assert.True(rows["L4"].XPLevelProgressLine!.ActiveSelf);
+        Assert.Equal(0.4f, rows["L4"].XPLevelProgressLine!.Transform.LocalScale.Y, 0.01f);
+        Assert.Equal("Claim", rows["L3"].FreeTrackRewardDisplayWidget!.m_claimButtonWidget!.GetComponentInChildren<Text>()!.Value);
+        Assert.True(PixelCount.Near(shot, XPScreenLooks.Claimed, 30) > 100, "the claimed ticks were not drawn");
+        Assert.True(PixelCount.Near(shot, UiTheme.Accent, 30) > 500, "the claim buttons were not drawn");
+        Assert.True(PixelCount.Near(shot, XPBarLooks.Fill, 40) > 1000, "the bar, the progress line and the reached marks were not drawn");
+    }
+
+    /// <summary>Opens the screen once the scene is awake, as a press in the running universe would.</summary>
+    private sealed class OpenOnStart : Behaviour
+    {
+        public XPScreen? Screen { get; set; }
+
+        protected override void Start() => Assert.True(Screen!.Init(null));
+    }
+}

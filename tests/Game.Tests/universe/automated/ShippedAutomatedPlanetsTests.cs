@@ -1,0 +1,51 @@
+using CorvaneShared.AssetServer;
+using Engine.Content;
+using Game.Tests.Persistence.Tables;
+using Kestrune.AutomatedUniverseItemConfiguration;
+using Kestrune.GameData;
+using Kestrune.Universe;
+
+namespace Game.Tests.Universe.Automated;
+
+/// <summary>The automated planets of the shipped universe, built from the shipped levels and configuration.</summary>
+public class ShippedAutomatedPlanetsTests
+{
+    [Fact]
+    public void Every_shipped_automated_planet_plays_a_built_set_of_permitted_levels_that_pays_for_its_tasks()
+    {
+        using var host = new TableHost();
+        var gameData = ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "gamedata"));
+        BundleDatabase.Get().AddBundleToDatabase(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", UniverseData.CORE_PLANETS)));
+        var levels = host.Add<LevelData>();
+        levels.Load(gameData, false);
+        host.Add<LevelGimbolsData>().Load(gameData, false);
+        host.Add<LevelDifficultyData>().Load(gameData, false);
+        host.Add<CurrencyData>().Load(gameData, false);
+        var universe = host.Add<UniverseData>();
+        universe.Init(gameData, false);
+        var authoredSets = levels.GetNumLevelSets();
+        var manager = host.Add<AutomatedUniverseItemConfigManager>();
+        manager.Init(gameData, false);
+        manager.OnUniverseConfigLoaded();
+
+        Assert.Empty(host.Problems(AutomatedUniverseItemConfigManager.LOG_COMPONENT));
+        var structure = manager.Structure!;
+        Assert.Equal(1, structure.GetGeneralSettings()!.GetVersion());
+        var automated = Enumerable.Range(0, universe.NumPlanets()).Where(universe.DoesPlanetUse_AutomatedLevels).ToList();
+        Assert.Equal([12, 13, 14], automated);
+        foreach (var planet in automated)
+        {
+            var config = manager.SaveData!.GetCopyOfStoredCache().GetAutomatedUniverseItemConfigForUniverseItemID(planet)!;
+            Assert.True(config.IsValid());
+            Assert.InRange(universe.LevelSet(planet), authoredSets, levels.GetNumLevelSets() - 1);
+            var pointers = config.GetOrigLevelRefPointerCollection()!.GetOrigLevelRefPointerList()!;
+            Assert.All(pointers, p => Assert.False(structure.IsThisLevelSetAndLevelComboInTheExcludedLevelsList(p.m_origLevelSetID, p.m_origLevelID)));
+            Assert.All(pointers, p => Assert.InRange(p.m_origLevelSetID, universe.GetPlanetInfo_AutomatedLevelsMinSetID(planet), universe.GetPlanetInfo_AutomatedLevelsMaxSetID(planet)));
+            var rows = config.GetBuiltLevelGimbolsDataCollection()!.GetLevelGimbolsDataList()!;
+            Assert.True(rows.Sum(r => r.m_target) >= MissionHelpers.CalcMinTotalGimbolsRequiredForEntirePlanet(planet));
+            Assert.All(rows, r => Assert.InRange(r.m_target, 1, r.m_initialGimbols));
+            var initialOverride = universe.GetPlanetInfo_AutomatedLevelsInitialGimbolsOverride(planet);
+            Assert.All(rows, r => Assert.True(initialOverride < 1 || r.m_initialGimbols == initialOverride, $"planet {planet} releases {r.m_initialGimbols}"));
+        }
+    }
+}

@@ -1,0 +1,97 @@
+using CorvaneShared.AssetServer;
+using CorvaneShared.DeviceStorage;
+using CorvaneShared.Localisation;
+using Engine;
+using Engine.Content;
+using Engine.Rendering;
+using Game.Tests.Core.Capture;
+using Game.Tests.Persistence.Storage.Gate;
+using Kestrune;
+using Kestrune.Localisation;
+using Kestrune.SceneManagers;
+using Kestrune.Universe;
+using TestSupport;
+
+namespace Game.Tests.Universe.Scene.Visuals;
+
+/// <summary>The shipped universe in the universe scene: the first planets with some of the current one's tasks done, the section backdrop and the markers, in a real window.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class UniversePlanetsWindowCaptureTest
+{
+    private const int WIDTH = 540;
+    private const int HEIGHT = 960;
+    private const int CURRENT_WORLD = 1;
+
+    // The shipped map's planets are some 11 units across and 12 apart: a view of 30 units shows two and a half.
+    private const float VIEW_HALF_HEIGHT = 15f;
+
+    [WindowFact]
+    public void The_map_shows_distinct_planets_with_finished_tasks_over_the_section_backdrop()
+    {
+        UniverseManager? manager = null;
+        var screen = SceneShot.Take("universe-planets", WIDTH, HEIGHT, 45, SceneHelpers.SceneToString(SceneHelpers.Scene.Universe), StartPlayer, i_runtime =>
+        {
+            manager = UniverseSceneBuilder.Build(i_runtime);
+            manager.DefaultCameraZoom = VIEW_HALF_HEIGHT;
+            manager.HalfViewHeight = VIEW_HALF_HEIGHT + 6f;
+            new GameObject(i_runtime, "TasksDone").AddComponent<FinishTasksOnceLive>();
+        });
+
+        Assert.NotNull(manager);
+        var visuals = manager.PlanetVisuals!;
+        Assert.True(visuals.IsPlanetLive(0) && visuals.IsPlanetLive(1) && visuals.IsPlanetLive(2));
+        Assert.False(visuals.IsLivePlanetInSimplifiedState(1));
+        Assert.True(manager.SectionVisuals!.IsSectionBGLive(0));
+        var current = visuals.GetLivePlanet(CURRENT_WORLD)!.Planet.Transform.Find("planetScale/001_world/Planet")!;
+        Assert.True(current.Find("Igloo")!.GameObject.ActiveInHierarchy, "a finished task's structure is not shown");
+        Assert.False(current.Find("Beacon")!.GameObject.ActiveInHierarchy, "an open task's structure is shown");
+        // The current planet, in the middle of the view, has its land coloured by its planet type's (green) material.
+        var land = screen.GetPixel(WIDTH / 2, (HEIGHT / 2) + 60);
+        Assert.True(land.G > land.R + 20 && land.G > land.B + 20, $"the current planet's land is {land}, not coloured as its planet");
+    }
+
+    /// <summary>The player on the second planet, the shipped universe and bundles (the other planets' arrived), kept across the scene's opening as the root keeps them.</summary>
+    private static void StartPlayer(EngineRuntime i_runtime)
+    {
+        var gate = new GameObject(i_runtime, "DeviceStorage").AddComponent<DeviceStorageManager>();
+        gate.Init(new CountingReloader());
+        var database = BundleDatabase.Get();
+        database.AddShippedBundlesHeldBackUntilAfterStartUp();
+        var universe = new GameObject(i_runtime, "UniverseData").AddComponent<UniverseData>();
+        universe.Init(database.GetBundleByName("gamedata"), false);
+        var player = new GameObject(i_runtime, "Game").AddComponent<Metagame>();
+        Metagame.LoadMetagame(false);
+        player.Data!.FTUELevel = FTUE_Level.FTUE_Complete;
+        player.CurrentWorld = CURRENT_WORLD;
+        var words = new GameObject(i_runtime, "Wordvane").AddComponent<WordvaneKQ>();
+        words.Init(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "localisation")), true);
+        foreach (var kept in new[] { gate.GameObject, universe.GameObject, player.GameObject, words.GameObject })
+        {
+            kept.KeepAcrossScenes();
+        }
+    }
+
+    /// <summary>Once the current planet is on the map, its first three real tasks show as finished, as a returning player's would.</summary>
+    private sealed class FinishTasksOnceLive : Behaviour
+    {
+        private bool m_bDone;
+
+        protected override void Update()
+        {
+            if (m_bDone || UniverseManager.Get is not { } manager || manager.PlanetVisuals!.GetLivePlanet(CURRENT_WORLD) is not { LoadingCompleted: true }
+                || manager.GetCurrentPlanetManager() is not { } planet || UniverseData.Instance is not { } universe)
+            {
+                return;
+            }
+
+            m_bDone = true;
+            foreach (var task in universe.GetPlanetStory(CURRENT_WORLD)!.Tasks.Where(static t => t.ID is >= 2 and <= 4))
+            {
+                foreach (var action in task.Actions)
+                {
+                    planet.JumpToTaskAction(action.Name, action.Action, action.Extra, action.Delay);
+                }
+            }
+        }
+    }
+}
