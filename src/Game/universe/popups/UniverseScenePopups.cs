@@ -121,6 +121,13 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
 
     public void IPopupLauncher_ShowPopup(IPopup i_popup)
     {
+        if (i_popup is TaskPopupManager task)
+        {
+            // It opens through its own button and leaves the scene's buttons on, as a tap on it would.
+            task.ShowByLauncher();
+            return;
+        }
+
         if (!m_bInitialised || !TryOpen(i_popup))
         {
             return;

@@ -91,6 +91,22 @@ public sealed class TaskPopupTests
         Assert.Equal(i_bOpens ? StateButton.EState.Active : StateButton.EState.Disabled, host.State.ButtonState);
     }
 
+    [Fact]
+    public void The_scene_s_launcher_opens_it_through_its_button_and_leaves_the_scene_s_buttons_on()
+    {
+        using var host = new TaskPopupHost(1, FTUE_Step.FTUE_Finished, Story(0, Task(2)));
+        var scene = new Engine.GameObject(host.Runtime, "Scene").AddComponent<Game.Tests.Universe.Popups.RecordingSceneHost>();
+        var popups = scene.GameObject.AddComponent<UniverseScenePopups>();
+        popups.Init(scene, new Kestrune.SceneManagers.UniverseManagerFeatures.UniverseSceneUIWidgets());
+
+        popups.IPopupLauncher_ShowPopup(host.Popup);
+        host.RunFor(1f);
+
+        Assert.True(host.Popup.IsPopupActive);
+        Assert.Equal(StateButton.EState.Active, host.State.ButtonState);
+        Assert.Empty(scene.InteractableStates);
+    }
+
     [Theory]
     [InlineData(1, TaskPopupItem.MILESTONE_COMPLETED_TITLE)]
     [InlineData(0, TaskPopupItem.WORLD_COMPLETED_TITLE)]
