@@ -36,6 +36,7 @@ public static class DesktopCommandLine
                                   HardSetUniverseProgress:N  put the player on world
                                   index N (from 0), level 0, owning every world before
                                   it with its stories done; backwards too
+                                  AddStars:N  give the player N more stars
           --popup NAME          with --dev: open that universe popup, once, logged, when
                                 the universe scene has settled (its first frame passed,
                                 no popup up); goes to the universe after start-up unless

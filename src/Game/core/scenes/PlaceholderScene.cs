@@ -4,7 +4,6 @@ using Engine.Rendering;
 using Engine.UI;
 using Kestrune.Loading;
 using Kestrune.UI;
-using Kestrune.Universe;
 
 namespace Kestrune;
 

@@ -26,7 +26,23 @@ public static class DeveloperOperations
         },
     };
 
-    public static IReadOnlyList<DeveloperOperation> All { get; } = [HardSetUniverseProgress];
+    /// <summary>Gives the player N more stars (saved creatures to spend on tasks); the counter keeps its own ceiling.</summary>
+    public static readonly DeveloperOperation AddStars = new()
+    {
+        Name = nameof(Metagame.AddStars),
+        Argument = "N",
+        ArgumentMeaning = "a number of stars above 0",
+        RefuseShape = i_argument => TryParseAmount(i_argument, out _) ? null : "N is a number of stars above 0",
+        Run = (i_player, i_argument) =>
+        {
+            TryParseAmount(i_argument, out var stars);
+            i_player.AddStars(stars);
+            i_player.SetDirty();
+            return $"the player has {i_player.Stars} stars";
+        },
+    };
+
+    public static IReadOnlyList<DeveloperOperation> All { get; } = [HardSetUniverseProgress, AddStars];
 
     /// <summary>The forms of every operation, for the usage and refusals.</summary>
     public static string Forms => string.Join(", ", All.Select(o => o.Form));
@@ -93,6 +109,9 @@ public static class DeveloperOperations
 
         return null;
     }
+
+    private static bool TryParseAmount(string i_text, out uint o_amount) =>
+        uint.TryParse(i_text, NumberStyles.None, CultureInfo.InvariantCulture, out o_amount) && o_amount > 0;
 
     private static bool TryParseIndex(string i_text, out int o_index) =>
         int.TryParse(i_text, NumberStyles.None, CultureInfo.InvariantCulture, out o_index);

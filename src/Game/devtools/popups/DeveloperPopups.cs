@@ -1,12 +1,14 @@
 using Kestrune.EnergySystem;
 using Kestrune.PiggyBank;
 using Kestrune.RewardSystem;
+using Kestrune.Universe;
 
 namespace Kestrune.DevTools;
 
 /// <summary>
 /// The universe scene's popups the command line can open, by their popup ids in the scene's
-/// priority order. Names are matched exactly, as the popups give them.
+/// priority order, then the task popup, which the queue never opens. Names are matched exactly, as
+/// the popups give them.
 /// </summary>
 public static class DeveloperPopups
 {
@@ -16,6 +18,7 @@ public static class DeveloperPopups
         RewardWheelDailyPopupManager.POPUP_ID,
         RewardWheelOfflinePopupManager.POPUP_ID,
         UniversePiggyBankPopup.ID,
+        TaskPopupManager.POPUP_ID,
     ];
 
     /// <summary>Every name, for the usage and refusals.</summary>

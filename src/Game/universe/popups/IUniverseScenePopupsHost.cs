@@ -1,4 +1,5 @@
 using Kestrune.RewardSystem;
+using Kestrune.XPSystem;
 
 namespace Kestrune.Universe;
 
@@ -10,4 +11,7 @@ public interface IUniverseScenePopupsHost : IRoutineStarter
 
     /// <summary>Whether the mission progress is updating or has an update waiting, which holds back the free-ad check.</summary>
     bool IsMissionProgressUpdatingOrWaiting();
+
+    /// <summary>The scene's XP screen, which opens only on request; none when the scene has none.</summary>
+    XPScreen? GetXPScreen() => null;
 }

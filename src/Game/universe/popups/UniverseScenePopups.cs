@@ -7,6 +7,7 @@ using Kestrune.PiggyBank;
 using Kestrune.RewardSystem;
 using Kestrune.SceneManagers.UniverseManagerFeatures;
 using Kestrune.UI;
+using Kestrune.XPSystem;
 
 namespace Kestrune.Universe;
 
@@ -15,7 +16,7 @@ namespace Kestrune.Universe;
 /// runs the checks due on entering the scene, drives the stack on every frame the scene lets popups
 /// run, and does the actual opening of each popup the stack picks.
 /// </summary>
-public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRewardWheelDailyPopupManagerListener, IRewardWheelOfflinePopupManagerListener
+public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRewardWheelDailyPopupManagerListener, IRewardWheelOfflinePopupManagerListener, IXPScreenListener
 {
     public const string ID = "UniverseScenePopupsManager";
     public const string UNKNOWN_POPUP_ID = "UnknownPopup";
@@ -58,6 +59,7 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
 
         // Priority order: an earlier popup that wants to show goes first, and any active one holds back all.
         m_popupStack.RegisterPopup(i_universeWidgets.EnergyBarUnlockedPopup);
+        m_popupStack.RegisterPopup(i_mang.GetXPScreen());
         m_popupStack.RegisterPopup(i_universeWidgets.RewardWheelDailyPopup);
         m_popupStack.RegisterPopup(i_universeWidgets.RewardWheelOfflinePopup);
         m_popupStack.RegisterPopup(i_universeWidgets.PiggyBankPopup);
@@ -98,8 +100,17 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
         }
     }
 
-    /// <summary>Opens the XP screen when the scene has one; false when it has none, as so far.</summary>
-    public bool ShowXPScreen() => false;
+    /// <summary>Opens the XP screen when the scene has one; false when it has none or it did not open.</summary>
+    public bool ShowXPScreen()
+    {
+        if (m_mang?.GetXPScreen() is not { } screen)
+        {
+            return false;
+        }
+
+        IPopupLauncher_ShowPopup(screen);
+        return screen.IPopup_IsActive();
+    }
 
     /// <summary>Opens the daily wheel as soon as no other popup is up.</summary>
     public void RequestSpinnerKickback() => m_bForceSpinnerKickback = true;
@@ -110,6 +121,13 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
 
     public void IPopupLauncher_ShowPopup(IPopup i_popup)
     {
+        if (i_popup is TaskPopupManager task)
+        {
+            // It opens through its own button and leaves the scene's buttons on, as a tap on it would.
+            task.ShowByLauncher();
+            return;
+        }
+
         if (!m_bInitialised || !TryOpen(i_popup))
         {
             return;
@@ -140,6 +158,12 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
 
     public void OnRewardWheelOfflinePopupClosed() => OnPopupClosed(RewardWheelOfflinePopupManager.POPUP_ID);
 
+    public void OnXPScreenClosed()
+    {
+        m_universeWidgets?.TopBar?.RefreshTopBar();
+        OnPopupClosed(XPScreen.POPUP_ID);
+    }
+
     /// <summary>Coming back from the background may have made deferred rewards due.</summary>
     protected override void OnApplicationPause(bool paused)
     {
@@ -159,6 +183,8 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
             case EnergyBarUnlockedPopup.POPUP_ID when m_universeWidgets!.EnergyBarUnlockedPopup is { } energyBarUnlocked:
                 energyBarUnlocked.Init();
                 return true;
+            case XPScreen.POPUP_ID when m_mang!.GetXPScreen() is { } xpScreen:
+                return xpScreen.Init(this);
             default:
                 return false;
         }

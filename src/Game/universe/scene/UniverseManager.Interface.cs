@@ -3,6 +3,7 @@ using Engine.UI;
 using Kestrune.GameData;
 using Kestrune.LevelUI;
 using Kestrune.Universe;
+using Kestrune.XPSystem;
 
 namespace Kestrune.SceneManagers;
 
@@ -16,6 +17,8 @@ public sealed partial class UniverseManager
     public GameObject? TopBarObject { get; set; }
 
     public bool GetUIInteractableState() => m_bUiIsInteractable;
+
+    public XPScreen? GetXPScreen() => m_xpScreen;
 
     /// <summary>Acts only on a change, so the popups may ask for it on every frame.</summary>
     public void SetUIInteractableState(bool i_bInteractable)
@@ -167,10 +170,11 @@ public sealed partial class UniverseManager
     /// <summary>The minimal XP bar's press.</summary>
     public void OnXPBarPressed() => TryShowXPBar();
 
-    /// <summary>Opens the XP screen through the popups, unless a world-complete sequence, a world switch or a mission update is under way.</summary>
+    /// <summary>Opens the XP screen through the popups, unless the scene has none or a world-complete sequence, a world switch or a mission update is under way.</summary>
     public bool TryShowXPBar()
     {
-        if (m_bIsPerformingWorldCompleteSequence || IsCurrentlySwitchingWorlds() || IsMissionProgressUpdatingOrWaiting())
+        if (m_xpScreen is null
+            || m_bIsPerformingWorldCompleteSequence || IsCurrentlySwitchingWorlds() || IsMissionProgressUpdatingOrWaiting())
         {
             return false;
         }

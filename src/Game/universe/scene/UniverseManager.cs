@@ -136,6 +136,9 @@ public sealed partial class UniverseManager : TavrineBehaviour, IUniverseManager
 
     public XPBarMinimalWidget? m_xpBarMinimalWidget { get; set; }
 
+    /// <summary>Opened from the minimal XP bar through the popups.</summary>
+    public XPScreen? m_xpScreen { get; set; }
+
     /// <summary>The shared top bar's energy widget.</summary>
     public EnergyBarWidget? EnergyBarWidget { get; set; }
 

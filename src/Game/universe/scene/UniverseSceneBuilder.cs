@@ -125,6 +125,15 @@ public static class UniverseSceneBuilder
         i_manager.SetPlayerLocationWidget(marker);
     }
 
+    /// <summary>A press on the padlock brings up the button's tooltip, which says how the feature unlocks.</summary>
+    private static void ShowTooltipOnLockedPress(UniverseButtonController i_button)
+    {
+        if (i_button.LockGroup?.GetComponent<Button>() is { } veil)
+        {
+            veil.OnClick += () => i_button.ToggleToolTip(true);
+        }
+    }
+
     /// <summary>The current world's name plate and mission bar where the planet sits, and the end-of-progression bar's nebula.</summary>
     private static void BuildPlanetInfo(EngineRuntime i_runtime, UniverseManager i_manager)
     {
@@ -169,6 +178,7 @@ public static class UniverseSceneBuilder
         i_widgets.PiggyBankPopup = topBar.PiggyBankPopup;
         i_widgets.RewardWheelOfflinePopup = RewardWheelPopupsBuilder.BuildOffline(topBar.PopupLayer!);
         i_widgets.DeferredRewardsPopup = DeferredRewardsPopupBuilder.BuildInUniverse(i_runtime);
+        i_manager.m_xpScreen = XPScreenBuilder.Build(topBar.PopupLayer!);
 
         var xpBar = XPBarBuilder.BuildMinimal(topBar.Transform);
         var xpRect = xpBar.GetComponent<RectTransform>()!;
@@ -219,6 +229,11 @@ public static class UniverseSceneBuilder
         var tournaments = UniverseButtonBuilder.Build(main.Transform, LockButtonSetting.ButtonType.Tournaments, Vector2.Zero);
         UniverseSceneButtons.PinToBottom(tribes.GetComponent<RectTransform>()!, new Vector2(-FEATURE_BUTTON_X, FEATURE_ROW_Y));
         UniverseSceneButtons.PinToBottom(tournaments.GetComponent<RectTransform>()!, new Vector2(FEATURE_BUTTON_X, FEATURE_ROW_Y));
+        foreach (var locked in new[] { tribes, tournaments })
+        {
+            ShowTooltipOnLockedPress(locked);
+        }
+
         i_manager.TribesButton = tribes;
         i_manager.m_tribeBtnCTA = tribes.CTA;
         i_manager.TournamentModeButton = tournaments.MainButton;

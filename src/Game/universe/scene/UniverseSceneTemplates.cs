@@ -15,6 +15,8 @@ public static class UniverseSceneTemplates
     public const int ICON_SLOTS = 3;
 
     private const float ICON_SIZE = 84f;
+    private const float ICON_STEP = ICON_SIZE + 24f;
+    private const float ICON_BOTTOM = 22f;
     private const float NAME_ONLY_HEIGHT = 112f;
     private const float REWARD_SIZE = 120f;
 
@@ -36,6 +38,16 @@ public static class UniverseSceneTemplates
         for (var slot = 0; slot < icons.Length; slot++)
         {
             i_info.SetIcon(slot, icons[slot]);
+        }
+
+        // The icons the planet names sit centred in a row, whichever slots they take.
+        var shown = Enumerable.Range(0, icons.Length).Where(slot => !string.IsNullOrEmpty(icons[slot]) && slot < i_info.IconImages.Count).ToArray();
+        for (var rank = 0; rank < shown.Length; rank++)
+        {
+            if (i_info.IconImages[shown[rank]] is { } image)
+            {
+                image.RectTransform.AnchoredPosition = new Vector2((rank - ((shown.Length - 1) / 2f)) * ICON_STEP, ICON_BOTTOM);
+            }
         }
 
         // An asteroid names no icons: the plate then holds just the name.
@@ -74,7 +86,7 @@ public static class UniverseSceneTemplates
             icon.RectTransform.AnchorMin = icon.RectTransform.AnchorMax = new Vector2(0.5f, 0f);
             icon.RectTransform.Pivot = new Vector2(0.5f, 0f);
             icon.RectTransform.SizeDelta = new Vector2(ICON_SIZE, ICON_SIZE);
-            icon.RectTransform.AnchoredPosition = new Vector2((slot - 1) * (ICON_SIZE + 24f), 22f);
+            icon.RectTransform.AnchoredPosition = new Vector2((slot - 1) * ICON_STEP, ICON_BOTTOM);
             icon.Enabled = false;
             info.IconImages.Add(icon);
         }

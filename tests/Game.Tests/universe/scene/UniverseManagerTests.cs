@@ -124,6 +124,27 @@ public sealed class UniverseManagerTests
     }
 
     [Fact]
+    public void The_XP_bar_opens_the_XP_screen_through_the_popups_but_not_during_a_world_complete_sequence()
+    {
+        using var scene = new UniverseSceneFixture();
+        scene.Frames(2);
+        var manager = scene.Manager;
+        var screen = manager.m_xpScreen!;
+
+        manager.SetIsPerformingWorldCompleteSequence(true);
+        Assert.False(manager.TryShowXPBar());
+        Assert.False(screen.IPopup_IsActive());
+
+        manager.SetIsPerformingWorldCompleteSequence(false);
+        Assert.True(manager.TryShowXPBar());
+        Assert.False(manager.GetUIInteractableState());
+
+        screen.DismissScreen();
+        Assert.False(screen.IPopup_IsActive());
+        Assert.True(manager.GetUIInteractableState());
+    }
+
+    [Fact]
     public void Closing_the_energy_bar_introduction_finishes_its_tutorial_step_so_the_queue_does_not_open_it_again()
     {
         using var scene = new UniverseSceneFixture(FTUE_Step.FTUE_ShowPopupEnergyBarUnlocked);

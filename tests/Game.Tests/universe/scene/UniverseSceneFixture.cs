@@ -1,3 +1,4 @@
+using Engine.Input;
 using Game.Tests.PlayerState;
 using Kestrune;
 using Kestrune.SceneManagers;
@@ -13,6 +14,7 @@ internal sealed class UniverseSceneFixture : IDisposable
     /// <param name="i_planets">With the default, planets beyond the current one, so the player is short of the game's end.</param>
     public UniverseSceneFixture(FTUE_Step i_step = FTUE_Step.FTUE_Finished, int i_planets = PLANETS)
     {
+        Host = new MetagameHost(Input);
         Host.Universe.SetPlanets(i_planets);
         Host.Load();
         Host.Data.FTUELevel = FTUE_Level.FTUE_Complete;
@@ -20,7 +22,10 @@ internal sealed class UniverseSceneFixture : IDisposable
         Manager = UniverseSceneBuilder.Build(Host.Runtime);
     }
 
-    public MetagameHost Host { get; } = new();
+    /// <summary>Taps for the scene's buttons.</summary>
+    public ScriptedInputSource Input { get; } = new();
+
+    public MetagameHost Host { get; }
 
     public Metagame Player => Host.Metagame;
 

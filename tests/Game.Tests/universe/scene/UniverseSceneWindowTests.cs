@@ -4,6 +4,7 @@ using Engine.Logging;
 using Engine.Platform;
 using Engine.Raylib.Hosting;
 using Engine.Rendering;
+using Engine.UI;
 using Game.Tests.Core.Capture;
 using Kestrune;
 using Kestrune.DevTools;
@@ -116,9 +117,7 @@ public sealed class UniverseSceneWindowTests : IDisposable
             var tribes = manager.TribesButton!;
             if (PressTribes)
             {
-                // The press, and the feature locker's answer to it.
-                tribes.OnPressedWhileLocked();
-                tribes.ToggleToolTip(true);
+                tribes.LockGroup!.GetComponent<Button>()!.OnPointerClick(null!);
             }
 
             World = Metagame.Instance!.CurrentWorld;

@@ -1,0 +1,12 @@
+namespace Kestrune.Universe;
+
+public sealed partial class TaskPopupItem
+{
+    /// <summary>What the item offers; the values index <see cref="Buttons"/>.</summary>
+    public enum TaskButtonState
+    {
+        CompleteTask = 0,
+        ClaimReward = 1,
+        None = 2,
+    }
+}
