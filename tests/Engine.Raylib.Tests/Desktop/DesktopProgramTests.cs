@@ -26,7 +26,7 @@ public sealed class DesktopProgramTests : IDisposable
         var (exitCode, output) = GimbolsProcess.Run(needsWindow: false, "--headless", "--level", "99-99", "--data-dir", data);
 
         Assert.True(exitCode == 2, $"Exit code {exitCode}. Output:\n{output}");
-        Assert.Equal("Gimbols: --level 99-99 names no level: the worlds are 1 to 12", output.TrimEnd());
+        Assert.Equal("Gimbols: --level 99-99 names no level: the worlds are 1 to 15", output.TrimEnd());
         Assert.False(Directory.Exists(Path.Combine(data, Kestrune.Metagame.m_ksSaveFolder)), "A save was written");
     }
 
@@ -63,7 +63,7 @@ public sealed class DesktopProgramTests : IDisposable
 
     [Theory]
     [InlineData("Gimbols: --cheat runs developer operations, which are off for players: give --dev with it", "HardSetUniverseProgress:3")]
-    [InlineData("Gimbols: --cheat HardSetUniverseProgress:12 names nothing: the world indices are 0 to 11", "--dev", "HardSetUniverseProgress:3,HardSetUniverseProgress:12")]
+    [InlineData("Gimbols: --cheat HardSetUniverseProgress:15 names nothing: the world indices are 0 to 14", "--dev", "HardSetUniverseProgress:3,HardSetUniverseProgress:15")]
     public void A_cheat_without_the_developer_tools_or_naming_no_world_exits_with_two_before_anything_runs(string said, params string[] cheatArgs)
     {
         var data = Path.Combine(_folder.FullName, "data");
