@@ -308,14 +308,6 @@ public sealed partial class UniverseManager : TavrineBehaviour, IUniverseManager
 
         CurrentPlanetMissionProgressionWidget?.Init();
         EOPMissionProgressionWidget?.Init();
-
-        // At the game end the nebula's bar takes over from the current planet's, and nobody is "here".
-        if (player?.ReachedGameEnd() == true)
-        {
-            CurrentPlanetMissionProgressionWidget?.DetachFromParentPlanet();
-            EOPMissionProgressionWidget?.AttachToEOPNebula();
-            PlayerLocationWidget?.SetActive(false);
-        }
     }
 
     protected override void Update()

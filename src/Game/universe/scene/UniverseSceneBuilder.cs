@@ -118,11 +118,6 @@ public static class UniverseSceneBuilder
             ring.SortingOrder = 2;
             i_root.Transform.LocalScale = new Vector2(YOU_ARE_HERE_SIZE, YOU_ARE_HERE_SIZE);
         });
-
-        // The marker waits on the current planet where the path ends.
-        var marker = i_runtime.Instantiate(i_manager.YouAreHereTemplate, worldPanel.Transform);
-        marker.Transform.Position = target.Transform.Position;
-        i_manager.SetPlayerLocationWidget(marker);
     }
 
     /// <summary>A press on the padlock brings up the button's tooltip, which says how the feature unlocks.</summary>
@@ -145,10 +140,6 @@ public static class UniverseSceneBuilder
         i_manager.WorldInfoParent = parent.GameObject;
         i_manager.WorldInfoTemplate = UniverseSceneTemplates.WorldInfo;
         i_manager.RewardWidgetTemplate = UniverseSceneTemplates.RewardWidget;
-
-        var info = i_runtime.Instantiate(UniverseSceneTemplates.WorldInfo, parent.Transform);
-        info.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, WORLD_INFO_Y);
-        UniverseSceneTemplates.ShowWorld(info.GetComponent<WorldInfoManager>()!, Metagame.Instance?.CurrentWorld ?? 0);
 
         var bar = MissionProgressionWidgetBuilder.Build<UniverseSceneCurrentPlanetMissionProgressionWidget>(parent.Transform);
         bar.WorldInfoParent = parent.Transform;

@@ -17,45 +17,11 @@ public static class UniverseSceneTemplates
     private const float ICON_SIZE = 84f;
     private const float ICON_STEP = ICON_SIZE + 24f;
     private const float ICON_BOTTOM = 22f;
-    private const float NAME_ONLY_HEIGHT = 112f;
     private const float REWARD_SIZE = 120f;
 
     public static readonly Template WorldInfo = new("WorldInfo", BuildWorldInfo);
 
     public static readonly Template RewardWidget = new("RewardWidget", BuildRewardWidget);
-
-    /// <summary>Names the planet on the plate and shows its icons.</summary>
-    public static void ShowWorld(WorldInfoManager i_info, int i_world)
-    {
-        if (UniverseData.Instance is not { } universe || i_world < 0 || i_world >= universe.NumPlanets())
-        {
-            i_info.GameObject.SetActive(false);
-            return;
-        }
-
-        i_info.SetWorldName(universe.GetPlanetName(i_world));
-        string[] icons = [universe.GetPlanetInfoIcon1(i_world), universe.GetPlanetInfoIcon2(i_world), universe.GetPlanetInfoIcon3(i_world)];
-        for (var slot = 0; slot < icons.Length; slot++)
-        {
-            i_info.SetIcon(slot, icons[slot]);
-        }
-
-        // The icons the planet names sit centred in a row, whichever slots they take.
-        var shown = Enumerable.Range(0, icons.Length).Where(slot => !string.IsNullOrEmpty(icons[slot]) && slot < i_info.IconImages.Count).ToArray();
-        for (var rank = 0; rank < shown.Length; rank++)
-        {
-            if (i_info.IconImages[shown[rank]] is { } image)
-            {
-                image.RectTransform.AnchoredPosition = new Vector2((rank - ((shown.Length - 1) / 2f)) * ICON_STEP, ICON_BOTTOM);
-            }
-        }
-
-        // An asteroid names no icons: the plate then holds just the name.
-        if (icons.All(string.IsNullOrEmpty) && i_info.GetComponent<RectTransform>() is { } plate)
-        {
-            plate.SizeDelta = new Vector2(WORLD_INFO_WIDTH, NAME_ONLY_HEIGHT);
-        }
-    }
 
     private static void BuildWorldInfo(GameObject i_root)
     {
