@@ -67,12 +67,6 @@ public sealed class UniverseSceneTaskActions : TavrineBehaviour
         {
             foreach (var action in i_task.Actions)
             {
-                // The planet's visual can be culled or replaced between frames; what is left is not its to play.
-                if (planet.IsDestroyed)
-                {
-                    break;
-                }
-
                 planet.DoTaskAction(action.Name, action.Action, action.Extra, action.Delay);
                 yield return WaitForEndOfFrame.Instance;
             }
