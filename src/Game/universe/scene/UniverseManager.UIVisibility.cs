@@ -2,6 +2,9 @@ namespace Kestrune.SceneManagers;
 
 public sealed partial class UniverseManager
 {
+    /// <summary>The call-to-action marker on the tribes button.</summary>
+    public Engine.GameObject? m_tribeBtnCTA { get; set; }
+
     /// <summary>Whether the scene's UI takes input at all.</summary>
     public void AllowInput(bool i_bAllow)
     {

@@ -13,21 +13,22 @@ namespace Game.Tests.Universe.Scene;
 
 /// <summary>
 /// The universe scene with its fade panel on the root's scene handler, holding a universe manager with a
-/// camera, the UI container and main widget groups, a play button and the planet info parent, on frames
-/// of 1/32 s. The ad manager answers the enter-level interstitial as told, and the bus's scene-handler,
+/// camera, the UI container and main widget groups, the play and tournament buttons, the tribes button's
+/// call-to-action marker and the planet info parent, on frames of 1/32 s. The ad manager answers the enter-level interstitial as told, and the bus's scene-handler,
 /// audio and meta-game messages are recorded.
 /// </summary>
 public sealed class UniverseManagerStage : IDisposable
 {
     public const float FRAME = 1f / 32f;
 
-    public UniverseManagerStage(bool i_withFadePanel = true)
+    public UniverseManagerStage(bool i_withFadePanel = true, Action<Metagame>? i_beforeScene = null)
     {
         Scenes.Host.Host.FrameTime = FRAME;
         RuntimeSlot<IAdManager>.Set(Runtime, Ads);
         Bus = BusRecorder.On(Runtime, MessageInfo.Group.SceneHandler | MessageInfo.Group.Audio | MessageInfo.Group.MetaGame);
         Bus.GameObject.KeepAcrossScenes();
         Runtime.Scenes.Register(SceneHelpers.SceneToString(SceneHelpers.Scene.Universe), _ => Build(i_withFadePanel));
+        i_beforeScene?.Invoke(Player);
         Scenes.StartIn(SceneHelpers.Scene.Universe);
     }
 
@@ -53,6 +54,10 @@ public sealed class UniverseManagerStage : IDisposable
 
     public GameObject WorldInfoParent { get; private set; } = null!;
 
+    public Button TournamentButton { get; private set; } = null!;
+
+    public GameObject TribeCTA { get; private set; } = null!;
+
     public float Now => Runtime.Clock.UnscaledTime;
 
     public void RunFrame() => Scenes.Host.RunFrame();
@@ -70,6 +75,8 @@ public sealed class UniverseManagerStage : IDisposable
         UIContainer = new GameObject(Runtime, "UIContainer", canvas.Transform).AddComponent<CanvasGroup>();
         MainWidgets = new GameObject(Runtime, "MainWidgets", UIContainer.Transform).AddComponent<CanvasGroup>();
         PlayButton = new GameObject(Runtime, "Play", MainWidgets.Transform).AddComponent<Button>();
+        TournamentButton = new GameObject(Runtime, "Tournaments", MainWidgets.Transform).AddComponent<Button>();
+        TribeCTA = new GameObject(Runtime, "TribesCTA", MainWidgets.Transform);
         WorldInfoParent = new GameObject(Runtime, "WorldInfo");
         Camera = new GameObject(Runtime, "Camera").AddComponent<Camera2D>();
 
@@ -78,6 +85,8 @@ public sealed class UniverseManagerStage : IDisposable
         Manager.UIContrainerGroup = UIContainer;
         Manager.MainUIWidgetGroup = MainWidgets;
         Manager.PlayButton = PlayButton;
+        Manager.TournamentModeButton = TournamentButton;
+        Manager.m_tribeBtnCTA = TribeCTA;
         Manager.WorldInfoParent = WorldInfoParent;
         Manager.FadePanel = fadePanel;
         Camera.OrthographicSize = Manager.DefaultCameraZoom;
