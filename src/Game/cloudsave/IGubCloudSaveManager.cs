@@ -7,4 +7,9 @@ public interface IGubCloudSaveManager
     void Init(bool i_bIsReload);
 
     IGubCloudSaveDownloader GetDownloaderUtil();
+
+    /// <summary>Uploads when cloud saving is allowed, the player is signed in and the local data is newer.</summary>
+    void FireAndForget_SaveToCloudIfNewer()
+    {
+    }
 }

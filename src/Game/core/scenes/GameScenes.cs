@@ -1,6 +1,7 @@
 using CorvaneShared.Utils;
 using Engine;
 using Kestrune.Loading;
+using Kestrune.SceneManagers;
 
 namespace Kestrune;
 
@@ -12,8 +13,8 @@ public static class GameScenes
     [
         SceneHelpers.Scene.GDPR,
         SceneHelpers.Scene.NarrativeScene,
-        SceneHelpers.Scene.Universe,
         SceneHelpers.Scene.Store,
+        SceneHelpers.Scene.Options,
         SceneHelpers.Scene.Tribes,
         SceneHelpers.Scene.LevelEditor,
     ];
@@ -24,6 +25,7 @@ public static class GameScenes
         i_runtime.Scenes.Register(SceneHelpers.SceneToString(SceneHelpers.Scene.Init), _ => InitScene.Build(i_runtime));
         i_runtime.Scenes.Register(ForceUpdateScene.NAME, _ => ForceUpdateScene.Build(i_runtime));
         LevelScene.Register(i_runtime);
+        UniverseSceneBuilder.Register(i_runtime);
         Kestrune.RewardSystem.SpinnerTestScene.Register(i_runtime);
         foreach (var scene in s_placeholderScenes)
         {

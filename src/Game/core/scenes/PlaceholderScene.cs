@@ -19,7 +19,6 @@ public static class PlaceholderScene
     public const string LABEL_OBJECT_NAME = "PlaceholderLabel";
     public const string PLAY_BUTTON_NAME = "PlaceholderNext";
     private const string CONTINUE_STRING_ID = "CONTINUE";
-    private const string PLAY_STRING_ID = "PLAY_CURRENT_LEVEL";
     private const float PANEL_HEIGHT = 560f;
 
     public static void Register(EngineRuntime i_runtime, SceneHelpers.Scene i_scene)
@@ -89,35 +88,16 @@ public static class PlaceholderScene
         rowRect.Pivot = new Vector2(0.5f, 0f);
         rowRect.SizeDelta = new Vector2(-2f * UiTheme.PADDING, 130f);
         rowRect.AnchoredPosition = new Vector2(0f, UiTheme.PADDING);
-        MessageBoxBuilder.AddButton(row, PLAY_BUTTON_NAME, i_scene == SceneHelpers.Scene.Universe ? PLAY_STRING_ID : CONTINUE_STRING_ID, true, () => GoOnFrom(i_scene));
-
-        if (i_scene == SceneHelpers.Scene.Universe)
-        {
-            PlaceholderTopStrip.Build(i_runtime);
-            new GameObject(i_runtime, "Tasks").AddComponent<TaskManager>();
-            new GameObject(i_runtime, "UniverseStart").AddComponent<PlaceholderUniverseStart>().MissionBar = AddMissionBar(canvas.Transform);
-            Kestrune.DeferredRewards.DeferredRewardsPopupBuilder.BuildInUniverse(i_runtime);
-        }
+        MessageBoxBuilder.AddButton(row, PLAY_BUTTON_NAME, CONTINUE_STRING_ID, true, () => GoOnFrom(i_scene));
     }
 
-    /// <summary>The current planet's mission bar, under the panel until the universe has planets to hang it on; the scene's start initialises it.</summary>
-    private static UniverseSceneCurrentPlanetMissionProgressionWidget AddMissionBar(Transform i_canvas)
-    {
-        var bar = MissionProgressionWidgetBuilder.Build<UniverseSceneCurrentPlanetMissionProgressionWidget>(i_canvas);
-        bar.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, -((PANEL_HEIGHT / 2f) + UiTheme.PADDING + (MissionProgressionWidgetBuilder.HEIGHT / 2f)));
-        return bar;
-    }
-
-    /// <summary>The privacy notice goes on as accepted; the universe plays the player's current level; the store goes back to a level that sent the player there; the rest return to the universe.</summary>
+    /// <summary>The privacy notice goes on as accepted; the store goes back to a level that sent the player there; the rest return to the universe.</summary>
     private static void GoOnFrom(SceneHelpers.Scene i_scene)
     {
         switch (i_scene)
         {
             case SceneHelpers.Scene.GDPR:
                 GoToNextSceneAfterGDPR();
-                break;
-            case SceneHelpers.Scene.Universe:
-                Game.TriggerNextScene(SceneHelpers.Scene.Level, 0f);
                 break;
             case SceneHelpers.Scene.Store when Store.TopBarWidgetController.PreviousScene == SceneHelpers.Scene.Level:
                 Game.TriggerNextScene(SceneHelpers.Scene.Level, 0f);

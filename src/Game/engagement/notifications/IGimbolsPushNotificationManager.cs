@@ -8,4 +8,10 @@ public interface IGimbolsPushNotificationManager
 
     /// <summary>Starts the push-messaging service, once only.</summary>
     void InitSpecifiedPushNotifServices();
+
+    /// <summary>Whether <see cref="InitManager"/> has run; the universe asks for permission only then.</summary>
+    bool IsInitialised() => false;
+
+    /// <summary>Whether it is a good moment to ask the player for push permission.</summary>
+    bool IsClearToAskForPermission() => false;
 }

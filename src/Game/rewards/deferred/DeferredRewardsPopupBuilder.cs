@@ -30,7 +30,7 @@ public static class DeferredRewardsPopupBuilder
     public static DeferredRewardsPopup BuildInUniverse(EngineRuntime i_runtime)
     {
         var layer = new GameObject(i_runtime, "DeferredRewardsLayer").AddComponent<Canvas>();
-        layer.SortOrder = PlaceholderTopStrip.POPUP_SORT_ORDER;
+        layer.SortOrder = Kestrune.SceneManagers.UniverseTopBar.POPUP_SORT_ORDER;
         var popup = Build(layer.Transform);
         if (popup.ShouldShow())
         {

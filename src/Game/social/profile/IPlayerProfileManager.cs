@@ -15,4 +15,9 @@ public interface IPlayerProfileManager
 
     /// <summary>The local player's universe progress; none without a player state.</summary>
     UniverseProgressStats? GetUniverseProgressStats();
+
+    /// <summary>The universe scene opened: the profile's statistics are refreshed from the save.</summary>
+    void OnUniverseSceneEnter()
+    {
+    }
 }

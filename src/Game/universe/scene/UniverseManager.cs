@@ -5,8 +5,13 @@ using CorvaneShared.Utils;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using CorvaneShared.Ads;
+using Kestrune.EnergySystem;
+using Kestrune.FTUE;
 using Kestrune.RewardSystem;
+using Kestrune.Rules;
 using Kestrune.SceneManagers.UniverseManagerFeatures;
+using Kestrune.Social;
 using Kestrune.Universe;
 using Kestrune.XPSystem;
 
@@ -31,6 +36,7 @@ public sealed partial class UniverseManager : TavrineBehaviour, IUniverseManager
     public const float DEFAULT_PLANET_OFFSET = 0.2f;
     public const float DEFAULT_HALF_VIEW_HEIGHT = 3f;
     public const float DEFAULT_NEBULA_Y_OFFSET = 0.25f;
+    public const string STAT_OFFERWALLS_AVAILABLE = "NumOfferwallsAvailable";
 
     private UniverseScenePlanetVisuals? m_universePlanetVisuals;
     private UniverseSceneSectionVisuals? m_universeSectionVisuals;
@@ -44,6 +50,9 @@ public sealed partial class UniverseManager : TavrineBehaviour, IUniverseManager
     private UniverseFeatureLocker? m_universeLockManager;
 
     private PlanetManager? m_currentPlanetManager;
+    private bool m_bIsPerformingWorldCompleteSequence;
+    private bool m_bHasPerformedWorldSequence;
+    private bool m_bIsPausedDueToFTUESequence;
     private bool m_bUiIsInteractable = true;
     private bool m_bInitialised;
 
@@ -127,6 +136,12 @@ public sealed partial class UniverseManager : TavrineBehaviour, IUniverseManager
 
     public XPBarMinimalWidget? m_xpBarMinimalWidget { get; set; }
 
+    /// <summary>The shared top bar's energy widget.</summary>
+    public EnergyBarWidget? EnergyBarWidget { get; set; }
+
+    /// <summary>The call-to-action marker on the tribes button.</summary>
+    public GameObject? m_tribeBtnCTA { get; set; }
+
     /// <summary>Passes or blocks all input of the scene's UI.</summary>
     public CanvasGroup? UIContrainerGroup { get; set; }
 
@@ -138,6 +153,12 @@ public sealed partial class UniverseManager : TavrineBehaviour, IUniverseManager
     public Button? OptionsButton { get; set; }
 
     public Button? TournamentModeButton { get; set; }
+
+    /// <summary>The lockable tribes button.</summary>
+    public UniverseButtonController? TribesButton { get; set; }
+
+    /// <summary>The reward rocket's buttons, which its popup reads.</summary>
+    public Button[] m_rewardRocketButtons { get; set; } = [];
 
     public Button? CheatMenuButton { get; set; }
 
@@ -201,19 +222,20 @@ public sealed partial class UniverseManager : TavrineBehaviour, IUniverseManager
 
     public void FocusOnCurrentPlanet() => m_universeCameraUtils?.FocusOnCurrentPlanet();
 
-    public bool IsCurrentlySwitchingWorlds() => m_universeMilestoneSequence?.IsSwitchingWorlds ?? false;
-
     public void OnTravelToWorldButtonPressed() => m_universeMilestoneSequence?.OnTravelToWorldButtonPressed();
 
     public void FadeOutUniverseSceneUI() => m_universeUIWidgets?.FadeOutUniverseSceneUI();
 
     public void FadeInUniverseSceneUI() => m_universeUIWidgets?.FadeInUniverseSceneUI();
 
-    public bool GetUIInteractableState() => m_bUiIsInteractable;
+    /// <summary>Opens the daily reward wheel; bound to the wheel button.</summary>
+    public void OnRewardWheelButtonPressed() => m_universePopups?.ShowRewardWheelPopup();
 
-    public void SetUIInteractableState(bool i_bInteractable) => m_bUiIsInteractable = i_bInteractable;
+    /// <summary>Asks the popups to open the daily reward wheel at the next free moment.</summary>
+    public void RequestSpinnerKickback() => m_universePopups?.RequestSpinnerKickback();
 
-    public bool IsMissionProgressUpdatingOrWaiting() => false;
+    /// <summary>The scene has no push-notification popup of its own.</summary>
+    public GameObject? GetAllowPushNotificationsPopup() => null;
 
     public void OnNonEssentialBundlesDownloaded()
     {
@@ -237,6 +259,52 @@ public sealed partial class UniverseManager : TavrineBehaviour, IUniverseManager
         EnableLog = false;
         CreateFeatures();
         InitFeatures();
+        if (Game.Get is { } root)
+        {
+            root.GameState = Game.EGameState.FrontEnd;
+        }
+
+        m_bHasPerformedWorldSequence = false;
+        DownloadingNonEssentialAssetsMessage?.SetActive(UniverseData.IsAdditionalPlanetBundleStillDownloading());
+    }
+
+    /// <summary>The first frame, once every object of the scene is awake.</summary>
+    protected override void Start()
+    {
+        SendMessage(MessageInfo.Group.Audio, MessageInfo.Type.PlayTrack, Track.TitleTrack);
+        AppendFrontEndControls();
+
+        var player = Metagame.Instance;
+        IPlayerProfileManager.Get.OnUniverseSceneEnter();
+        if (player is not null)
+        {
+            player.SeenTaskNotification = true;
+        }
+
+        CountOfferwallAvailability(player);
+        m_universeUIWidgets!.RefreshTribeCTA();
+        Game.Get?.Managers.CloudSave.FireAndForget_SaveToCloudIfNewer();
+        m_universeViewSetup!.SwitchToUniverseView();
+
+        if (!IsFTUEFinished())
+        {
+            FTUEManager.Get()?.OnEnteredUniverseScene();
+            m_bIsPausedDueToFTUESequence = true;
+        }
+
+        if (IXPSystemManager.Registered is { } xp)
+        {
+            xp.OnUniverseSceneLoaded();
+        }
+
+        if (m_xpBarMinimalWidget is { } xpBar)
+        {
+            xpBar.Init();
+            UpdateTopBarXPBarWidgetInteractability();
+        }
+
+        CurrentPlanetMissionProgressionWidget?.Init();
+        EOPMissionProgressionWidget?.Init();
     }
 
     protected override void Update()
@@ -256,14 +324,45 @@ public sealed partial class UniverseManager : TavrineBehaviour, IUniverseManager
         m_universeSceneTransitions.ProcessFrame();
         m_universeUIWidgets!.ProcessFrame();
         m_universeLockManager!.ProcessFrame();
-        m_universePopups!.Process(Time.UnscaledDeltaTime);
+
+        // The mission-progress checker runs here, unless paused by the tutorial, a world switch or a popup, once it exists.
+        if (IsOkToProcessPopups())
+        {
+            m_universePopups!.Process(Time.UnscaledDeltaTime);
+        }
     }
 
+    /// <summary>Leaving the universe frees what its planets and popups held.</summary>
     protected override void OnDestroy()
     {
         RuntimeSlot<UniverseManager>.Clear(Runtime, this);
         RuntimeSlot<IUniverseManager>.Clear(Runtime, this);
+        GC.Collect();
     }
+
+    /// <summary>The scene's own buttons join the controls set in the builder, so switching the UI reaches them too.</summary>
+    private void AppendFrontEndControls()
+    {
+        var controls = FEUIElements ??= [];
+        foreach (var control in new Selectable?[] { PlayButton, TournamentModeButton, DailySpinnerButton, SuperSpinnerButton, SuperSpinnerOfflineButton })
+        {
+            if (control is not null)
+            {
+                controls.Add(control);
+            }
+        }
+    }
+
+    /// <summary>Counts the visits on which the offerwall could have been offered, for the offer rules.</summary>
+    private static void CountOfferwallAvailability(Metagame? i_player)
+    {
+        var ads = IAdManager.Instance;
+        ads?.UpdateAllUnlockStates();
+        IStatManager.Get.AdjustIntStat(STAT_OFFERWALLS_AVAILABLE, ads?.IsOkToShowAD(EAdID.Offerwall) == true ? 1 : 0);
+        i_player?.SetDirty();
+    }
+
+    private static bool IsFTUEFinished() => (Metagame.Instance?.FTUEStep ?? FTUE_Step.FTUE_Finished) == FTUE_Step.FTUE_Finished;
 
     private void CreateFeatures()
     {

@@ -18,6 +18,7 @@ using Kestrune;
 using Kestrune.DeferredRewards;
 using Kestrune.Localisation;
 using Kestrune.RewardSystem;
+using Kestrune.SceneManagers;
 using Kestrune.Seasons;
 using Kestrune.Tribes;
 using Kestrune.UI;
@@ -72,7 +73,7 @@ public sealed class DeferredRewardsWindowCaptureTest
         var background = new GameObject(i_runtime, "Background", canvas.Transform).AddComponent<Image>();
         UiTheme.Stretch(background.RectTransform);
         background.Color = UiTheme.ListBackground;
-        PlaceholderTopStrip.Build(i_runtime);
+        UniverseTopBar.Build(i_runtime);
         DeferredRewardsPopupBuilder.BuildInUniverse(i_runtime);
     }
 

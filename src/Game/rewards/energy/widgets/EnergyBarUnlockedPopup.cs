@@ -20,7 +20,7 @@ public sealed class EnergyBarUnlockedPopup : Behaviour, IPopup, IBackButtonListe
 
     public Text? DummyMax { get; set; }
 
-    /// <summary>The front-end tutorial's going on once the player has read the popup; until it is built, logged.</summary>
+    /// <summary>The front-end tutorial's going on once the player has read the popup.</summary>
     public Action? OnTutorialStepDone { get; set; }
 
     private ComponentLogger Log => Runtime.Log.ForComponent(LOG_COMPONENT);
@@ -47,15 +47,17 @@ public sealed class EnergyBarUnlockedPopup : Behaviour, IPopup, IBackButtonListe
         BackButtonManager.Get?.RegisterListener(this);
     }
 
+    /// <summary>
+    /// Hands the step back to the tutorial; should the tutorial not have moved on from the energy step,
+    /// the step is finished here, or the universe's popup queue would open the popup again after every close.
+    /// </summary>
     public void OnOkButtonPressed()
     {
-        if (OnTutorialStepDone is { } done)
+        OnTutorialStepDone?.Invoke();
+        if (Metagame.Instance is { FTUEStep: FTUE_Step.FTUE_ShowPopupEnergyBarUnlocked } player)
         {
-            done();
-        }
-        else
-        {
-            Log.Info("The energy bar was introduced; the front-end tutorial that goes on from it is not built yet");
+            Log.Info("The energy bar was introduced; the tutorial's energy step is finished");
+            player.FTUEStep = FTUE_Step.FTUE_Finished;
         }
 
         Dismiss();

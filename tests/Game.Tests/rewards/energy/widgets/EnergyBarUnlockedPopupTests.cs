@@ -1,5 +1,6 @@
 using Kestrune;
 using Kestrune.EnergySystem;
+using Kestrune.SceneManagers;
 
 namespace Game.Tests.Rewards.Energy.Widgets;
 
@@ -14,7 +15,7 @@ public sealed class EnergyBarUnlockedPopupTests
 
         fixture.SetEnergy(30);
         fixture.Player.FTUEStep = FTUE_Step.FTUE_ShowPopupEnergyBarUnlocked;
-        var strip = PlaceholderTopStrip.Build(fixture.Energy.Player.Runtime);
+        var strip = UniverseTopBar.Build(fixture.Energy.Player.Runtime);
         var popup = strip.EnergyBarUnlocked!;
         Assert.True(popup.IPopup_IsActive());
         Assert.Equal(("100", "100"), (popup.DummyValue!.Value, popup.DummyMax!.Value));

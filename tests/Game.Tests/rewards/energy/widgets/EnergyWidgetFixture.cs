@@ -1,6 +1,7 @@
 using CorvaneShared.Analytics;
 using Kestrune;
 using Kestrune.EnergySystem;
+using Kestrune.SceneManagers;
 
 namespace Game.Tests.Rewards.Energy.Widgets;
 
@@ -22,7 +23,7 @@ public sealed class EnergyWidgetFixture : IDisposable
         Energy.Manager.AddEnergyMod(EEnergySystemMod.EnergySubscriptionIAP);
         Energy.Player.Data.FTUELevel = Kestrune.FTUE_Level.FTUE_Complete;
         AnalyticsManager.Install(Energy.Player.Runtime, Analytics);
-        Strip = PlaceholderTopStrip.Build(Energy.Player.Runtime);
+        Strip = UniverseTopBar.Build(Energy.Player.Runtime);
         Energy.Player.Host.RunFrame();
     }
 
@@ -30,7 +31,7 @@ public sealed class EnergyWidgetFixture : IDisposable
 
     public RecordingAnalyticsManager Analytics { get; } = new() { IsInitialised = true };
 
-    public PlaceholderTopStrip Strip { get; }
+    public UniverseTopBar Strip { get; }
 
     public EnergyBarWidget Widget => Strip.EnergyWidget!;
 

@@ -12,6 +12,7 @@ using Kestrune;
 using Kestrune.EnergySystem;
 using Kestrune.Instructions;
 using Kestrune.Localisation;
+using Kestrune.SceneManagers;
 using Kestrune.UI;
 using TestSupport;
 
@@ -43,9 +44,9 @@ public sealed class UniverseEnergyPopupWindowCaptureTest
         Assert.True(CountNear(screen, EnergyBarWidget.FillColour) > 5000, "The full bar was not drawn");
     }
 
-    private static (Texture Screen, PlaceholderTopStrip Strip) Shoot(string i_name, FTUE_Step i_step, bool i_bOpenStore)
+    private static (Texture Screen, UniverseTopBar Strip) Shoot(string i_name, FTUE_Step i_step, bool i_bOpenStore)
     {
-        PlaceholderTopStrip? strip = null;
+        UniverseTopBar? strip = null;
         var screen = SceneShot.Take(i_name, WIDTH, HEIGHT, 60, SceneHelpers.SceneToString(SceneHelpers.Scene.Universe), i_runtime => StartPlayer(i_runtime, i_runtime.Folders.DataFolder, i_step), i_runtime => strip = Build(i_runtime, i_bOpenStore), false);
         Assert.NotNull(strip);
         return (screen, strip);
@@ -81,7 +82,7 @@ public sealed class UniverseEnergyPopupWindowCaptureTest
     }
 
     /// <summary>The universe stand-in's look and its strip, the energy popup opened from the widget when asked.</summary>
-    private static PlaceholderTopStrip Build(EngineRuntime i_runtime, bool i_bOpenStore)
+    private static UniverseTopBar Build(EngineRuntime i_runtime, bool i_bOpenStore)
     {
 
         // The texts are read once the database has started, as the loading does.
@@ -96,7 +97,7 @@ public sealed class UniverseEnergyPopupWindowCaptureTest
         UiTheme.Stretch(background.RectTransform);
         background.Color = UiTheme.ListBackground;
 
-        var strip = PlaceholderTopStrip.Build(i_runtime);
+        var strip = UniverseTopBar.Build(i_runtime);
         if (i_bOpenStore)
         {
             strip.EnergyWidget!.OnWidgetPressed();

@@ -7,6 +7,7 @@ using Kestrune;
 using Kestrune.EnergySystem;
 using Kestrune.PiggyBank;
 using Kestrune.RewardSystem;
+using Kestrune.SceneManagers;
 using TestSupport;
 
 namespace Game.Tests.Rewards.PiggyBank.Sequences;
@@ -24,9 +25,9 @@ public sealed class PiggyBankWindowCaptureTest
         FlightWatch? watch = null;
         var screen = SceneShot.Take("piggy-open", 540, 960, 300, SCENE, StartBank, i_runtime =>
         {
-            var strip = PlaceholderTopStrip.Build(i_runtime);
+            var strip = UniverseTopBar.Build(i_runtime);
             var canvas = new GameObject(i_runtime, "Popups").AddComponent<Canvas>();
-            canvas.SortOrder = PlaceholderTopStrip.POPUP_SORT_ORDER;
+            canvas.SortOrder = UniverseTopBar.POPUP_SORT_ORDER;
             sequence = PiggyBankOpenSequenceBuilder.Build(canvas.Transform, new StripTopBar(strip.Transform, strip.EnergyWidget));
             Assert.True(sequence.Init("PiggyBankUniversePopup", null));
             watch = canvas.GameObject.AddComponent<FlightWatch>();

@@ -1,14 +1,15 @@
 using Kestrune;
+using Kestrune.SceneManagers;
 
 namespace Game.Tests.Rewards.PiggyBank.Universe;
 
 public sealed class PiggyBankAutoShowTests
 {
-    private static PlaceholderTopStrip EnterUniverse(PiggyUniverseFixture i_fixture)
+    private static UniverseTopBar EnterUniverse(PiggyUniverseFixture i_fixture)
     {
-        PlaceholderTopStrip? strip = null;
+        UniverseTopBar? strip = null;
         var universe = SceneHelpers.SceneToString(SceneHelpers.Scene.Universe);
-        i_fixture.Runtime.Scenes.Register(universe, _ => strip = PlaceholderTopStrip.Build(i_fixture.Runtime));
+        i_fixture.Runtime.Scenes.Register(universe, _ => strip = UniverseTopBar.Build(i_fixture.Runtime));
         i_fixture.Runtime.Scenes.LoadScene(universe);
         i_fixture.RunFrames(2);
         return strip!;

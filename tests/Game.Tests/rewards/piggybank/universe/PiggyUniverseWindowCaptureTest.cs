@@ -12,6 +12,7 @@ using Game.Tests.Universe;
 using Kestrune;
 using Kestrune.Localisation;
 using Kestrune.PiggyBank;
+using Kestrune.SceneManagers;
 using Kestrune.UI;
 using TestSupport;
 
@@ -47,9 +48,9 @@ public sealed class PiggyUniverseWindowCaptureTest
         Assert.True(PixelCount.Near(screen, UiTheme.Accent, 40) > 2000, "The buy button was not drawn");
     }
 
-    private static (Texture Screen, PlaceholderTopStrip Strip) Shoot(string i_name, bool i_bOpenPopup)
+    private static (Texture Screen, UniverseTopBar Strip) Shoot(string i_name, bool i_bOpenPopup)
     {
-        PlaceholderTopStrip? strip = null;
+        UniverseTopBar? strip = null;
         var screen = SceneShot.Take(i_name, WIDTH, HEIGHT, 60, SceneHelpers.SceneToString(SceneHelpers.Scene.Universe), StartPlayer, i_runtime => strip = Build(i_runtime, i_bOpenPopup), false);
         Assert.NotNull(strip);
         return (screen, strip);
@@ -79,7 +80,7 @@ public sealed class PiggyUniverseWindowCaptureTest
         }
     }
 
-    private static PlaceholderTopStrip Build(EngineRuntime i_runtime, bool i_bOpenPopup)
+    private static UniverseTopBar Build(EngineRuntime i_runtime, bool i_bOpenPopup)
     {
         Wordvane.Get()!.Init(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "localisation")), true);
         new GameObject(i_runtime, "camera").AddComponent<Camera2D>().BackgroundColor = UiTheme.ListBackground;
@@ -88,7 +89,7 @@ public sealed class PiggyUniverseWindowCaptureTest
         UiTheme.Stretch(background.RectTransform);
         background.Color = UiTheme.ListBackground;
 
-        var strip = PlaceholderTopStrip.Build(i_runtime);
+        var strip = UniverseTopBar.Build(i_runtime);
         strip.PiggyBankPopup!.Purchasing = new PiggyUniverseFixture.AnsweredStore();
         if (i_bOpenPopup)
         {

@@ -16,6 +16,7 @@ using Game.Tests.Simulation.Director;
 using Game.Tests.Universe;
 using Kestrune;
 using Kestrune.RewardSystem;
+using Kestrune.SceneManagers;
 using Kestrune.UI;
 using TestSupport;
 
@@ -50,14 +51,14 @@ public sealed class UniverseSpinButtonWindowCaptureTest
         Assert.True(popup.IsTeasingSuperSpin);
     }
 
-    private static (PlaceholderTopStrip Strip, Texture Screen) Shoot(string i_name, bool i_bPressButton)
+    private static (UniverseTopBar Strip, Texture Screen) Shoot(string i_name, bool i_bPressButton)
     {
         using var display = XvfbDisplay.Open();
         using var refusing = new RefusingUdpPort();
         var folder = Directory.CreateTempSubdirectory("gimbols-spin-button-");
         var path = Path.Combine(folder.FullName, i_name + ".png");
         var errors = new ErrorLogCheck();
-        PlaceholderTopStrip? strip = null;
+        UniverseTopBar? strip = null;
         var bIntroduced = false;
         var options = new RaylibHostOptions { WindowWidth = WIDTH, WindowHeight = HEIGHT, MaxFrames = 20, FinalScreenshotPath = path };
         using (var host = new RaylibHost(options, new EngineOptions { Folders = new DataFolders(folder.FullName, Path.Combine(AppContext.BaseDirectory, "content")), LogToConsole = false, LogSinks = [errors] }))
@@ -123,13 +124,13 @@ public sealed class UniverseSpinButtonWindowCaptureTest
         }
     }
 
-    private static PlaceholderTopStrip Build(EngineRuntime i_runtime)
+    private static UniverseTopBar Build(EngineRuntime i_runtime)
     {
         new GameObject(i_runtime, "camera").AddComponent<Camera2D>().BackgroundColor = UiTheme.ListBackground;
         var canvas = new GameObject(i_runtime, "Canvas").AddComponent<Canvas>();
         var background = new GameObject(i_runtime, "Background", canvas.Transform).AddComponent<Image>();
         UiTheme.Stretch(background.RectTransform);
         background.Color = UiTheme.ListBackground;
-        return PlaceholderTopStrip.Build(i_runtime);
+        return UniverseTopBar.Build(i_runtime);
     }
 }

@@ -5,18 +5,21 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI;
 using Kestrune.EnergySystem;
+using Kestrune.LevelUI;
 using Kestrune.PiggyBank;
 using Kestrune.RewardSystem;
 using Kestrune.UI;
 
-namespace Kestrune;
+namespace Kestrune.SceneManagers;
 
 /// <summary>
-/// The top strip of a front-end scene that stands in: the player's gold, the daily wheel's button, the
-/// energy widget, whose tap opens the universe's energy popup, and the tutorial's introduction of the
-/// bar. The strip stays above the popup, so the gold and energy it trades show while it is open.
+/// The universe's top bar: the player's gold, the daily wheel's button, the energy widget, whose tap
+/// opens the universe's energy popup, and the popups these lead to, with the piggy-bank button under
+/// the bar. The bar stays above the popups, so the gold and energy they trade show while one is open.
+/// The universe's popup queue decides when the self-opening ones (the energy bar's introduction, the
+/// piggy bank) open.
 /// </summary>
-public sealed class PlaceholderTopStrip : Behaviour, IRoutineStarter
+public sealed class UniverseTopBar : Behaviour, IRoutineStarter
 {
     public const int SORT_ORDER = 20;
     public const int POPUP_SORT_ORDER = 10;
@@ -47,7 +50,13 @@ public sealed class PlaceholderTopStrip : Behaviour, IRoutineStarter
 
     private StripTopBar? m_topBar;
 
-    public static PlaceholderTopStrip Build(EngineRuntime i_runtime)
+    /// <summary>The bar as rewards reach it.</summary>
+    public ITopBar? Bar => m_topBar;
+
+    /// <summary>The layer the bar's popups open on, under the bar.</summary>
+    public Transform? PopupLayer { get; private set; }
+
+    public static UniverseTopBar Build(EngineRuntime i_runtime)
     {
         var popupCanvas = new GameObject(i_runtime, "UniversePopups").AddComponent<Canvas>();
         popupCanvas.SortOrder = POPUP_SORT_ORDER;
@@ -67,7 +76,8 @@ public sealed class PlaceholderTopStrip : Behaviour, IRoutineStarter
         rect.SizeDelta = new Vector2(-24f, HEIGHT);
         rect.AnchoredPosition = new Vector2(0f, -12f);
 
-        var strip = band.GameObject.AddComponent<PlaceholderTopStrip>();
+        var strip = band.GameObject.AddComponent<UniverseTopBar>();
+        strip.PopupLayer = popupCanvas.Transform;
         strip.EnergyPopup = popup;
         strip.GoldLabel = GoldCounter(band.Transform);
         strip.SpinButton = SpinnerButtonBuilder.Build(band.Transform, new Vector2(SPIN_BUTTON_LEFT, 0f));
@@ -79,13 +89,6 @@ public sealed class PlaceholderTopStrip : Behaviour, IRoutineStarter
         strip.EnergyBarUnlocked = introduction;
         strip.AddPiggyBank(popupCanvas.Transform);
         strip.Update();
-
-        // Until the universe has its popup queue, the tutorial's introduction of the bar opens here.
-        if (introduction.IPopup_ShouldShow())
-        {
-            introduction.Init();
-        }
-
         return strip;
     }
 
@@ -103,12 +106,24 @@ public sealed class PlaceholderTopStrip : Behaviour, IRoutineStarter
 
     public void StartThisRoutine(IEnumerator i_routine) => StartRoutine(i_routine);
 
-    /// <summary>The daily wheel opens from its button only online with a reliable time, as the universe opens it.</summary>
+    /// <summary>
+    /// The daily wheel opens from its button only online with a reliable time: through the universe's
+    /// popups when the scene has them, so the scene knows a popup is up, else straight here.
+    /// </summary>
     private void OpenDailyWheel(SpinnerButtonController.ESpinnerButtonState i_face)
     {
-        if (i_face is SpinnerButtonController.ESpinnerButtonState.NotUnlocked or SpinnerButtonController.ESpinnerButtonState.Offline
-            || !m_wheelTime.IsValid()
-            || Metagame.Instance?.RewardWheelPlayerProgress is not { } progress)
+        if (i_face is SpinnerButtonController.ESpinnerButtonState.NotUnlocked or SpinnerButtonController.ESpinnerButtonState.Offline)
+        {
+            return;
+        }
+
+        if (UniverseManager.Get is { } universe)
+        {
+            universe.OnRewardWheelButtonPressed();
+            return;
+        }
+
+        if (!m_wheelTime.IsValid() || Metagame.Instance?.RewardWheelPlayerProgress is not { } progress)
         {
             return;
         }
@@ -118,20 +133,12 @@ public sealed class PlaceholderTopStrip : Behaviour, IRoutineStarter
         DailyWheel?.Init(progress, applier, new GubRewardWheelProgressSaver(), new GubRewardWheelFacebookQuerier(), null);
     }
 
-    /// <summary>
-    /// The piggy-bank button hangs under the strip's left end, beneath the popups, and opens its popup;
-    /// the popup opens by itself when the bank has grown enough since the universe was last left.
-    /// </summary>
+    /// <summary>The piggy-bank button hangs under the strip's left end, beneath the popups, and opens its popup.</summary>
     private void AddPiggyBank(Transform i_popupLayer)
     {
         PiggyBankPopup = UniversePiggyBankPopupBuilder.Build(i_popupLayer, m_topBar);
         PiggyBankButton = PiggyBankUniverseButtonBuilder.Build(i_popupLayer, new Vector2(40f, -(HEIGHT + 24f)), PiggyBankPopup);
         PiggyBankButton.Transform.SetAsFirstSibling();
-        PiggyBankButton.Init();
-        if (PiggyBankFeatureManager.Get()?.ShouldAutoShow_PiggyBankUniversePopup() == true)
-        {
-            PiggyBankPopup.Init();
-        }
     }
 
     /// <summary>A coin with the gold count beside it on a dark pill, at the strip's left.</summary>

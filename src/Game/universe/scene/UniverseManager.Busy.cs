@@ -1,0 +1,105 @@
+using Kestrune.Notifications;
+
+namespace Kestrune.SceneManagers;
+
+/// <summary>What the scene answers when others ask whether it is free: for its popups, the cause-marketing overlay and the push prompt.</summary>
+public sealed partial class UniverseManager
+{
+    public bool IsCurrentlyPerformingWorldCompletesSequence() => m_bIsPerformingWorldCompleteSequence;
+
+    /// <summary>Once a world-complete sequence has started, ordinary popups wait for the rest of the visit.</summary>
+    public void SetIsPerformingWorldCompleteSequence(bool i_bPerforming)
+    {
+        m_bIsPerformingWorldCompleteSequence = i_bPerforming;
+        if (i_bPerforming)
+        {
+            m_bHasPerformedWorldSequence = true;
+        }
+
+        UpdateTopBarXPBarWidgetInteractability();
+    }
+
+    public bool IsCurrentlySwitchingWorlds() => m_universeMilestoneSequence?.IsSwitchingWorlds ?? false;
+
+    public void SetIsPausedDueToFTUESequence(bool i_bPaused) => m_bIsPausedDueToFTUESequence = i_bPaused;
+
+    /// <summary>The scene has no mission-progress checker yet, so it is never busy nor waiting.</summary>
+    public bool IsUpdatingMissionProgress() => false;
+
+    public bool HasPendingMissionProgressUpdate() => false;
+
+    public bool IsMissionProgressUpdatingOrWaiting() => IsUpdatingMissionProgress() || HasPendingMissionProgressUpdate();
+
+    public bool IsPendingRuleBasedPopupCheck() => m_universePopups?.IsPendingRuleBasedPopupCheck() ?? false;
+
+    public bool IsBusyOrWillBeBusySoon() =>
+        m_bIsPerformingWorldCompleteSequence || IsMissionProgressUpdatingOrWaiting() || IsCurrentlySwitchingWorlds();
+
+    public bool IsPopupActive() => m_universePopups?.IsPopupActive() ?? false;
+
+    /// <summary>
+    /// Not before the first frame. After a world-complete sequence in this visit only the sequences that
+    /// belong to it may open; of those the scene has the energy bar's introduction so far.
+    /// </summary>
+    public bool IsOkToProcessPopups()
+    {
+        if (!m_bInitialised)
+        {
+            return false;
+        }
+
+        if (m_bHasPerformedWorldSequence)
+        {
+            return m_universeUIWidgets?.EnergyBarUnlockedPopup?.IPopup_ShouldShow() == true;
+        }
+
+        return !IsUpdatingMissionProgress();
+    }
+
+    /// <summary>
+    /// One bit per busy condition, the first highest; 0 means the scene is free. Conditions of components
+    /// the scene does not have are not appended, so only zero and a change carry meaning.
+    /// </summary>
+    public int IsOkToProcessKindrel(bool i_bForceRefresh)
+    {
+        if (i_bForceRefresh)
+        {
+            m_universePopups?.ForceUpdateNow();
+        }
+
+        var mask = new BusyMask(!m_bInitialised);
+        mask.Append(m_bIsPausedDueToFTUESequence);
+        mask.Append(IsCurrentlySwitchingWorlds());
+        mask.Append(m_bIsPerformingWorldCompleteSequence);
+        mask.Append(IsUpdatingMissionProgress());
+        mask.Append(HasPendingMissionProgressUpdate());
+        if (m_universePopups is { } popups)
+        {
+            mask.Append(popups.IsPopupActive());
+        }
+
+        return mask.Value;
+    }
+
+    /// <summary>Only after the whole tutorial, with no world switch nor popup, and a push manager ready to ask.</summary>
+    public bool IsOkToAskUserForPushNotificationPermission()
+    {
+        if (Metagame.Instance is not { FTUELevel: FTUE_Level.FTUE_Complete, FTUEStep: FTUE_Step.FTUE_Finished }
+            || IsCurrentlySwitchingWorlds()
+            || IsPopupActive())
+        {
+            return false;
+        }
+
+        var push = Game.Get?.Managers.PushNotifications;
+        return push is not null && push.IsInitialised() && push.IsClearToAskForPermission();
+    }
+
+    /// <summary>Bits appended one at a time: shift left, then the condition in bit 0.</summary>
+    private struct BusyMask(bool i_bFirst)
+    {
+        public int Value { get; private set; } = i_bFirst ? 1 : 0;
+
+        public void Append(bool i_bBusy) => Value = (Value << 1) | (i_bBusy ? 1 : 0);
+    }
+}

@@ -1,0 +1,186 @@
+using Engine;
+using Engine.UI;
+using Kestrune.GameData;
+using Kestrune.LevelUI;
+using Kestrune.Universe;
+
+namespace Kestrune.SceneManagers;
+
+/// <summary>Switching the scene's UI: interactability, input, hiding, and lifting widgets above the dimmed UI.</summary>
+public sealed partial class UniverseManager
+{
+    private Transform? m_tmpTopBarParent;
+    private Transform? m_tmpXPBarParent;
+
+    /// <summary>The shared top bar's object, lifted into focus by <see cref="BringTopBarInFocus"/>.</summary>
+    public GameObject? TopBarObject { get; set; }
+
+    public bool GetUIInteractableState() => m_bUiIsInteractable;
+
+    /// <summary>Acts only on a change, so the popups may ask for it on every frame.</summary>
+    public void SetUIInteractableState(bool i_bInteractable)
+    {
+        if (m_bUiIsInteractable == i_bInteractable)
+        {
+            return;
+        }
+
+        foreach (var control in FEUIElements ?? [])
+        {
+            if (control is not null)
+            {
+                control.Interactable = i_bInteractable && control.GetComponent<UniverseButtonController>() is not { IsLocked: true };
+            }
+        }
+
+        SetWidgetsInteractable(i_bInteractable);
+        if (i_bInteractable)
+        {
+            if (IsFTUEFinished() && PlayButton is { } play)
+            {
+                play.Interactable = Metagame.Instance?.Stars != CurrencyData.GetMetaGimbolLimit;
+            }
+
+            AllowUniverseScrolling();
+        }
+        else
+        {
+            FreezeUniverseScrolling();
+        }
+
+        m_bUiIsInteractable = i_bInteractable;
+    }
+
+    /// <summary>Whether the scene's UI passes input at all.</summary>
+    public void AllowInput(bool i_bAllow)
+    {
+        if (UIContrainerGroup is { } group)
+        {
+            group.Interactable = i_bAllow;
+            group.BlocksRaycasts = i_bAllow;
+        }
+    }
+
+    public void HideUI(EUITarget i_target)
+    {
+        if (i_target is EUITarget.AllUI or EUITarget.ForegroundUI && MainUIWidgetGroup is { } group)
+        {
+            group.Alpha = 0f;
+        }
+
+        if (i_target is EUITarget.AllUI or EUITarget.PlanetInfo)
+        {
+            WorldInfoParent?.SetActive(false);
+            PlayerLocationWidget?.SetActive(false);
+        }
+    }
+
+    public void ShowUI()
+    {
+        if (MainUIWidgetGroup is { } group)
+        {
+            group.Alpha = 1f;
+        }
+
+        WorldInfoParent?.SetActive(true);
+        PlayerLocationWidget?.SetActive(Metagame.Instance?.ReachedGameEnd() != true);
+    }
+
+    public void BringTopBarInFocus()
+    {
+        if (TopBarObject is { } bar && ForegroundFocusPanel is { } panel)
+        {
+            m_tmpTopBarParent = bar.Transform.Parent;
+            bar.Transform.SetParent(panel.Transform);
+        }
+    }
+
+    public void ResetTopBarFocus()
+    {
+        if (TopBarObject is { } bar && m_tmpTopBarParent is { } parent)
+        {
+            bar.Transform.SetParent(parent);
+            m_tmpTopBarParent = null;
+        }
+    }
+
+    public void BringXPBarInFocus()
+    {
+        if (m_xpBarMinimalWidget is { } bar && ForegroundFocusPanel is { } panel && m_tmpXPBarParent is null)
+        {
+            m_tmpXPBarParent = bar.Transform.Parent;
+            bar.Transform.SetParent(panel.Transform);
+        }
+    }
+
+    public void ResetXPBarFocus()
+    {
+        if (m_tmpXPBarParent is { } parent)
+        {
+            m_xpBarMinimalWidget?.Transform.SetParent(parent);
+            m_tmpXPBarParent = null;
+        }
+    }
+
+    /// <summary>Lifts the mission bar of the moment above the dimmed UI, where it stands on screen.</summary>
+    public void BringMissionProgressionWidgetInFocus()
+    {
+        if (PlanetInfoCanvas is not { } canvas)
+        {
+            return;
+        }
+
+        var atGameEnd = Metagame.Instance?.ReachedGameEnd() == true;
+        Component? widget = atGameEnd ? EOPMissionProgressionWidget : CurrentPlanetMissionProgressionWidget;
+        if (widget is null)
+        {
+            return;
+        }
+
+        var position = widget.Transform.Position;
+        if (atGameEnd)
+        {
+            EOPMissionProgressionWidget!.DetachFromEOPNebula();
+        }
+        else
+        {
+            CurrentPlanetMissionProgressionWidget!.DetachFromParentPlanet();
+        }
+
+        widget.Transform.SetParent(canvas.Transform);
+        widget.GameObject.SetActive(true);
+        widget.Transform.Position = position;
+    }
+
+    public void ResetMissionProgressionWidgetFocus()
+    {
+        if (Metagame.Instance?.ReachedGameEnd() == true)
+        {
+            EOPMissionProgressionWidget?.AttachToEOPNebula();
+        }
+        else
+        {
+            CurrentPlanetMissionProgressionWidget?.AttachToCurrentPlanet();
+        }
+    }
+
+    /// <summary>The XP bar opens the XP screen only from world 1 on.</summary>
+    public void UpdateTopBarXPBarWidgetInteractability() => m_xpBarMinimalWidget?.SetInteractable((Metagame.Instance?.CurrentWorld ?? 0) > 0);
+
+    /// <summary>The task, piggy-bank and energy widgets and the top bar follow the scene's UI; the main widget group keeps its input.</summary>
+    private void SetWidgetsInteractable(bool i_bInteractable)
+    {
+        if (TaskButton is { } task)
+        {
+            task.Interactable = i_bInteractable;
+        }
+
+        m_universeUIWidgets?.PiggyBankButton?.SetInteractable(i_bInteractable);
+        EnergyBarWidget?.SetInteractability(i_bInteractable);
+        if (m_universeUIWidgets?.TopBar is { } topBar)
+        {
+            topBar.InteractableWidget(EWidgetType.Gold, i_bInteractable);
+            topBar.InteractableWidget(EWidgetType.EnergyBar, i_bInteractable);
+        }
+    }
+}

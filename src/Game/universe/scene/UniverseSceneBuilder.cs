@@ -1,0 +1,227 @@
+using System.Numerics;
+using CorvaneShared.Localisation;
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+using Kestrune.DeferredRewards;
+using Kestrune.DevTools;
+using Kestrune.Loading;
+using Kestrune.RewardSystem;
+using Kestrune.SceneManagers.UniverseManagerFeatures;
+using Kestrune.UI;
+using Kestrune.Universe;
+using Kestrune.XPSystem;
+
+namespace Kestrune.SceneManagers;
+
+/// <summary>
+/// Builds the universe scene: the camera over deep space with the path between the planets, the
+/// planet info with the current world's name plate and mission bar, the top bar with its popups, the
+/// scene's buttons, and the manager that drives it all, handed every reference it reads.
+/// </summary>
+public static class UniverseSceneBuilder
+{
+    public const string PLAY_BUTTON_NAME = "PlayButton";
+    public const string OPTIONS_BUTTON_NAME = "OptionsButton";
+    public const string TASK_BUTTON_NAME = "TaskButton";
+    public const string ROCKET_BUTTON_NAME = "RewardRocketButton";
+    public const string MANAGER_NAME = "UniverseManager";
+    public const string DOWNLOADING_STRING_ID = "UNIVERSE_DOWNLOADING_PLANETS";
+
+    /// <summary>Under the popups and the top bar, over the planet info.</summary>
+    public const int MAIN_UI_SORT_ORDER = 5;
+    public const int PLANET_INFO_SORT_ORDER = 2;
+
+    private const string PLAY_STRING_ID = "PLAY_CURRENT_LEVEL";
+    private const string OPTIONS_STRING_ID = "UNIVERSE_BUTTON_OPTIONS";
+    private const string TASKS_STRING_ID = "UNIVERSE_BUTTON_TASKS";
+    private const float PLAY_WIDTH = 440f;
+    private const float PLAY_HEIGHT = 170f;
+    private const float SIDE_BUTTON_SIZE = 190f;
+    private const float BOTTOM_MARGIN = 70f;
+    private const float FEATURE_ROW_Y = 330f;
+    private const float FEATURE_BUTTON_X = 220f;
+    /// <summary>The backdrop's side in view heights: wide enough for a landscape window too.</summary>
+    private const float BACKDROP_COVER = 1.5f;
+    private const float YOU_ARE_HERE_SIZE = 0.6f;
+    private const int BACKDROP_SORT_ORDER = -100;
+
+    // Above and below the marker, which sits a little above the middle of the screen.
+    private const float WORLD_INFO_Y = 400f;
+    private const float MISSION_BAR_Y = -190f;
+
+    public static void Register(EngineRuntime i_runtime) =>
+        i_runtime.Scenes.Register(SceneHelpers.SceneToString(SceneHelpers.Scene.Universe), _ => Build(i_runtime));
+
+    public static UniverseManager Build(EngineRuntime i_runtime)
+    {
+        // Components wake once the whole scene exists, so the manager finds every reference set.
+        using var batch = i_runtime.Lifecycle.BeginBatch();
+
+        // Opened without the root (from a tool), the scene goes back to the splash, which makes it.
+        new GameObject(i_runtime, "SceneInit").AddComponent<SceneInit>();
+        new GameObject(i_runtime, "Tasks").AddComponent<TaskManager>();
+        var holder = new GameObject(i_runtime, MANAGER_NAME);
+        holder.AddComponent<UniverseSceneMissionProgressionSequenceDesignerTweakables>();
+        if (DeveloperTools.IsOn)
+        {
+            holder.AddComponent<UniverseSceneEditorCheats>();
+        }
+
+        var widgets = holder.AddComponent<UniverseSceneUIWidgets>();
+        var manager = holder.AddComponent<UniverseManager>();
+        BuildWorld(i_runtime, manager);
+        BuildPlanetInfo(i_runtime, manager);
+        BuildTopBar(i_runtime, manager, widgets);
+        BuildMainUI(i_runtime, manager);
+        manager.FadePanel = FadePanel.Create(i_runtime);
+        return manager;
+    }
+
+    /// <summary>The camera on the current planet over the backdrop, and the path leading there.</summary>
+    private static void BuildWorld(EngineRuntime i_runtime, UniverseManager i_manager)
+    {
+        var looks = UniverseSceneLooks.Get(i_runtime);
+        var camera = new GameObject(i_runtime, "MainCamera").AddComponent<Camera2D>();
+        camera.BackgroundColor = UniverseSceneLooks.SpaceTop;
+        camera.OrthographicSize = i_manager.DefaultCameraZoom;
+        i_manager.MainCamera = camera;
+
+        // The backdrop rides with the camera, so the sky stays put while the map scrolls.
+        var backdrop = new GameObject(i_runtime, "UniverseBackground", camera.Transform).AddComponent<SpriteRenderer>();
+        backdrop.Sprite = looks.Backdrop;
+        backdrop.SortingOrder = BACKDROP_SORT_ORDER;
+        var scale = BACKDROP_COVER * 2f * i_manager.DefaultCameraZoom / (UniverseSceneLooks.BACKDROP_PIXELS / UniverseSceneLooks.BACKDROP_PIXELS_PER_UNIT);
+        backdrop.Transform.LocalScale = new Vector2(scale, scale);
+
+        var worldPanel = new GameObject(i_runtime, "WorldPanel");
+        i_manager.WorldPanel = worldPanel;
+        var path = UniversePathBuilder.Build(i_runtime, worldPanel.Transform);
+        path.RequestPathUpdate();
+        i_manager.m_tUniversePath = path;
+
+        var target = new GameObject(i_runtime, "CameraTarget", worldPanel.Transform);
+        var current = Metagame.Instance?.CurrentWorld ?? 0;
+        var planet = path.GetPlanetPosition(current);
+        target.Transform.Position = new Vector3(planet.X, planet.Y, 0f);
+        camera.Transform.Position = new Vector3(planet.X, planet.Y - i_manager.PlanetOffset, 0f);
+        i_manager.m_cameraTarget = target;
+
+        i_manager.YouAreHereTemplate = new Template("YouAreHere", static i_root =>
+        {
+            var ring = i_root.AddComponent<SpriteRenderer>();
+            ring.Sprite = UniverseSceneLooks.Get(i_root.Runtime).YouAreHere;
+            ring.SortingOrder = 2;
+            i_root.Transform.LocalScale = new Vector2(YOU_ARE_HERE_SIZE, YOU_ARE_HERE_SIZE);
+        });
+
+        // The marker waits on the current planet where the path ends.
+        var marker = i_runtime.Instantiate(i_manager.YouAreHereTemplate, worldPanel.Transform);
+        marker.Transform.Position = target.Transform.Position;
+        i_manager.SetPlayerLocationWidget(marker);
+    }
+
+    /// <summary>The current world's name plate and mission bar where the planet sits, and the end-of-progression bar's nebula.</summary>
+    private static void BuildPlanetInfo(EngineRuntime i_runtime, UniverseManager i_manager)
+    {
+        var canvas = new GameObject(i_runtime, "PlanetInfoCanvas").AddComponent<Canvas>();
+        canvas.SortOrder = PLANET_INFO_SORT_ORDER;
+        i_manager.PlanetInfoCanvas = canvas.GameObject;
+        var parent = new GameObject(i_runtime, "WorldInfoParent", canvas.Transform).AddComponent<RectTransform>();
+        UiTheme.Stretch(parent);
+        i_manager.WorldInfoParent = parent.GameObject;
+        i_manager.WorldInfoTemplate = UniverseSceneTemplates.WorldInfo;
+        i_manager.RewardWidgetTemplate = UniverseSceneTemplates.RewardWidget;
+
+        var info = i_runtime.Instantiate(UniverseSceneTemplates.WorldInfo, parent.Transform);
+        info.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, WORLD_INFO_Y);
+        UniverseSceneTemplates.ShowWorld(info.GetComponent<WorldInfoManager>()!, Metagame.Instance?.CurrentWorld ?? 0);
+
+        var bar = MissionProgressionWidgetBuilder.Build<UniverseSceneCurrentPlanetMissionProgressionWidget>(parent.Transform);
+        bar.WorldInfoParent = parent.Transform;
+        bar.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, MISSION_BAR_Y);
+        i_manager.CurrentPlanetMissionProgressionWidget = bar;
+
+        var nebula = new GameObject(i_runtime, "NebulaEndWidget", parent.Transform).AddComponent<RectTransform>();
+        nebula.AnchoredPosition = new Vector2(0f, WORLD_INFO_Y);
+        i_manager.NebulaEndWidget = nebula.GameObject;
+        var endBar = MissionProgressionWidgetBuilder.Build<UniverseSceneEOPMissionProgressionWidget>(parent.Transform);
+        endBar.EOPNebula = nebula.Transform;
+        endBar.GameObject.SetActive(false);
+        i_manager.EOPMissionProgressionWidget = endBar;
+    }
+
+    /// <summary>The top bar with the popups it leads to, the XP bar under it, and the downloading notice.</summary>
+    private static void BuildTopBar(EngineRuntime i_runtime, UniverseManager i_manager, UniverseSceneUIWidgets i_widgets)
+    {
+        var topBar = UniverseTopBar.Build(i_runtime);
+        i_manager.TopBarObject = topBar.GameObject;
+        i_manager.EnergyBarWidget = topBar.EnergyWidget;
+        i_manager.DailySpinnerButton = topBar.SpinButton?.GetComponent<Button>();
+        i_widgets.TopBar = topBar.Bar;
+        i_widgets.EnergyBarUnlockedPopup = topBar.EnergyBarUnlocked;
+        i_widgets.RewardWheelDailyPopup = topBar.DailyWheel;
+        i_widgets.PiggyBankButton = topBar.PiggyBankButton;
+        i_widgets.PiggyBankPopup = topBar.PiggyBankPopup;
+        i_widgets.RewardWheelOfflinePopup = RewardWheelPopupsBuilder.BuildOffline(topBar.PopupLayer!);
+        i_widgets.DeferredRewardsPopup = DeferredRewardsPopupBuilder.BuildInUniverse(i_runtime);
+
+        var xpBar = XPBarBuilder.BuildMinimal(topBar.Transform);
+        var xpRect = xpBar.GetComponent<RectTransform>()!;
+        xpRect.AnchorMin = xpRect.AnchorMax = new Vector2(1f, 0f);
+        xpRect.Pivot = new Vector2(1f, 1f);
+        xpRect.AnchoredPosition = new Vector2(-12f, -16f);
+        xpBar.GameObject.SetActive(false);
+        i_manager.m_xpBarMinimalWidget = xpBar;
+
+        var notice = UiTheme.Label(topBar.Transform, "DownloadingNonEssentialAssetsMessage", UiTheme.SMALL_FONT_SIZE, UiTheme.TextMuted);
+        notice.GameObject.AddComponent<LocaliseText>().Term = DOWNLOADING_STRING_ID;
+        notice.RectTransform.AnchorMin = notice.RectTransform.AnchorMax = new Vector2(0.5f, 0f);
+        notice.RectTransform.Pivot = new Vector2(0.5f, 1f);
+        notice.RectTransform.SizeDelta = new Vector2(700f, 60f);
+        notice.RectTransform.AnchoredPosition = new Vector2(0f, -130f);
+        notice.GameObject.SetActive(false);
+        i_manager.DownloadingNonEssentialAssetsMessage = notice.GameObject;
+    }
+
+    /// <summary>Play in the middle with options and tasks beside it, the locked feature buttons above, and the reward rocket's button.</summary>
+    private static void BuildMainUI(EngineRuntime i_runtime, UniverseManager i_manager)
+    {
+        var canvas = new GameObject(i_runtime, "UniverseUI").AddComponent<Canvas>();
+        canvas.SortOrder = MAIN_UI_SORT_ORDER;
+        i_manager.UIContrainerGroup = canvas.GameObject.AddComponent<CanvasGroup>();
+        var main = new GameObject(i_runtime, "MainUIWidgets", canvas.Transform).AddComponent<RectTransform>();
+        UiTheme.Stretch(main);
+        i_manager.MainUIWidgetGroup = main.GameObject.AddComponent<CanvasGroup>();
+        var focus = new GameObject(i_runtime, "ForegroundFocusPanel", canvas.Transform).AddComponent<RectTransform>();
+        UiTheme.Stretch(focus);
+        i_manager.ForegroundFocusPanel = focus.GameObject;
+
+        var looks = UniverseSceneLooks.Get(i_runtime);
+        var play = UniverseSceneButtons.Wide(main, PLAY_BUTTON_NAME, PLAY_STRING_ID, new Vector2(PLAY_WIDTH, PLAY_HEIGHT), new Vector2(0f, BOTTOM_MARGIN));
+        play.OnClick += static () => Game.TriggerNextScene(SceneHelpers.Scene.Level, 0f);
+        i_manager.PlayButton = play;
+
+        var sideY = BOTTOM_MARGIN + ((PLAY_HEIGHT - SIDE_BUTTON_SIZE) / 2f);
+        var options = UniverseSceneButtons.Round(main, OPTIONS_BUTTON_NAME, OPTIONS_STRING_ID, looks.Gear, SIDE_BUTTON_SIZE, new Vector2(-380f, sideY));
+        options.OnClick += static () => Game.TriggerNextScene(SceneHelpers.Scene.Options, 0f);
+        i_manager.OptionsButton = options;
+
+        // The task popup binds itself to this button when it joins the scene.
+        i_manager.TaskButton = UniverseSceneButtons.Round(main, TASK_BUTTON_NAME, TASKS_STRING_ID, looks.Scroll, SIDE_BUTTON_SIZE, new Vector2(380f, sideY));
+
+        var tribes = UniverseButtonBuilder.Build(main.Transform, LockButtonSetting.ButtonType.Tribes, Vector2.Zero);
+        var tournaments = UniverseButtonBuilder.Build(main.Transform, LockButtonSetting.ButtonType.Tournaments, Vector2.Zero);
+        UniverseSceneButtons.PinToBottom(tribes.GetComponent<RectTransform>()!, new Vector2(-FEATURE_BUTTON_X, FEATURE_ROW_Y));
+        UniverseSceneButtons.PinToBottom(tournaments.GetComponent<RectTransform>()!, new Vector2(FEATURE_BUTTON_X, FEATURE_ROW_Y));
+        i_manager.TribesButton = tribes;
+        i_manager.m_tribeBtnCTA = tribes.CTA;
+        i_manager.TournamentModeButton = tournaments.MainButton;
+        i_manager.FEUIElements = [tribes.MainButton!, options];
+
+        // The reward rocket shows its button once it has introduced itself to the player.
+        var rocket = UniverseSceneButtons.Round(main, ROCKET_BUTTON_NAME, "ROCKET_NAME", looks.Rocket, SIDE_BUTTON_SIZE, new Vector2(380f, 560f));
+        rocket.GameObject.SetActive(false);
+        i_manager.m_rewardRocketButtons = [rocket];
+    }
+}

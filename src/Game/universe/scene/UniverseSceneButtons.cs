@@ -1,0 +1,77 @@
+using System.Numerics;
+using CorvaneShared.Localisation;
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+using Kestrune.UI;
+
+namespace Kestrune.SceneManagers;
+
+/// <summary>The universe scene's own buttons, pinned to the bottom of the screen: the wide play button and round icon buttons with a caption.</summary>
+public static class UniverseSceneButtons
+{
+    private const int CAPTION_FONT_SIZE = 30;
+    private const float CAPTION_HEIGHT = 44f;
+
+    /// <summary>A wide accent button with a label, its bottom edge at the offset from the screen's bottom centre.</summary>
+    public static Button Wide(RectTransform i_parent, string i_name, string i_stringID, Vector2 i_size, Vector2 i_bottomOffset)
+    {
+        var runtime = i_parent.GameObject.Runtime;
+        var face = new GameObject(runtime, i_name, i_parent.Transform).AddComponent<Image>();
+        face.Sprite = UiTheme.Get(runtime).Button;
+        face.Type = ImageType.Sliced;
+        face.Color = UiTheme.Accent;
+        face.RectTransform.SizeDelta = i_size;
+        PinToBottom(face.RectTransform, i_bottomOffset);
+
+        var label = UiTheme.Label(face.Transform, "Label", UiTheme.TITLE_FONT_SIZE, UiTheme.AccentText, i_style: FontStyle.Bold);
+        label.RaycastTarget = false;
+        label.GameObject.AddComponent<LocaliseText>().Term = i_stringID;
+        UiTheme.Stretch(label.RectTransform);
+        label.RectTransform.OffsetMin = new Vector2(0f, 16f);
+        return face.GameObject.AddComponent<Button>();
+    }
+
+    /// <summary>A round button with a drawn icon and its caption below, its bottom edge at the offset.</summary>
+    public static Button Round(RectTransform i_parent, string i_name, string i_stringID, Sprite i_icon, float i_size, Vector2 i_bottomOffset)
+    {
+        var runtime = i_parent.GameObject.Runtime;
+        var face = new GameObject(runtime, i_name, i_parent.Transform).AddComponent<Image>();
+        face.Sprite = UiTheme.Get(runtime).SelectionRing;
+        face.Color = UiTheme.PanelTop;
+        face.RectTransform.SizeDelta = new Vector2(i_size, i_size);
+        PinToBottom(face.RectTransform, i_bottomOffset + new Vector2(0f, CAPTION_HEIGHT));
+
+        var disc = new GameObject(runtime, "Disc", face.Transform).AddComponent<Image>();
+        disc.Sprite = UiTheme.Get(runtime).Tile;
+        disc.Type = ImageType.Sliced;
+        disc.Color = UiTheme.Secondary;
+        disc.RaycastTarget = false;
+        UiTheme.Stretch(disc.RectTransform, i_size * 0.08f);
+
+        var icon = new GameObject(runtime, "Icon", face.Transform).AddComponent<Image>();
+        icon.Sprite = i_icon;
+        icon.PreserveAspect = true;
+        icon.RaycastTarget = false;
+        UiTheme.Stretch(icon.RectTransform, i_size * 0.24f);
+
+        var caption = UiTheme.Label(face.Transform, "Caption", CAPTION_FONT_SIZE, UiTheme.TextPrimary, i_style: FontStyle.Bold);
+        caption.RaycastTarget = false;
+        caption.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        caption.GameObject.AddComponent<LocaliseText>().Term = i_stringID;
+        caption.RectTransform.AnchorMin = new Vector2(0f, 0f);
+        caption.RectTransform.AnchorMax = new Vector2(1f, 0f);
+        caption.RectTransform.Pivot = new Vector2(0.5f, 1f);
+        caption.RectTransform.SizeDelta = new Vector2(0f, CAPTION_HEIGHT);
+        caption.RectTransform.AnchoredPosition = new Vector2(0f, -4f);
+        return face.GameObject.AddComponent<Button>();
+    }
+
+    /// <summary>Anchors the rect to the bottom centre with its bottom edge at the offset.</summary>
+    public static void PinToBottom(RectTransform i_rect, Vector2 i_bottomOffset)
+    {
+        i_rect.AnchorMin = i_rect.AnchorMax = new Vector2(0.5f, 0f);
+        i_rect.Pivot = new Vector2(0.5f, 0f);
+        i_rect.AnchoredPosition = i_bottomOffset;
+    }
+}
