@@ -23,6 +23,9 @@ public sealed class UniverseSceneTaskActionsTests : IDisposable
         m_planet = planet.AddComponent<PlanetManager>();
         m_planet.InitPlanet(new PlanetData { m_radius = 1f, m_rotate = 0f, m_zoom = 1f }, null, 0, 0, false, false);
         m_stage.Manager.TaskActions!.TaskPopup = m_popup;
+
+        // The scene marks the task notification seen as it opens; the actions must mark it again.
+        m_stage.RunFrame();
         m_stage.Player.SeenTaskNotification = false;
     }
 
