@@ -1,5 +1,8 @@
 using CorvaneShared;
+using Engine;
+using Game.Tests.Core.Scenes;
 using Kestrune;
+using Kestrune.SceneManagers;
 using Kestrune.SceneManagers.UniverseManagerFeatures;
 using GameRoot = Kestrune.Game;
 
@@ -125,6 +128,23 @@ public sealed class UniverseSceneSceneTransitionsTests
         GameRoot.TriggerNextScene(SceneHelpers.Scene.Store, 0f);
         stage.RunFrames(2);
         Assert.Equal(!i_enabled, stage.UIContainer.Interactable);
+    }
+
+    [Fact]
+    public void Tapping_play_in_the_universe_scene_zooms_onto_the_planet_before_the_level_opens()
+    {
+        using var scenes = new SceneHost();
+        UniverseSceneBuilder.Register(scenes.Runtime);
+        scenes.StartIn(SceneHelpers.Scene.Universe);
+        scenes.Host.RunFrames(30);
+        var manager = UniverseManager.Get!;
+        var camera = manager.MainCamera!;
+
+        scenes.Host.Input.Tap(GameObject.Find(UniverseSceneBuilder.PLAY_BUTTON_NAME)!);
+        scenes.Host.Host.RunUntil("the zoom starts", () => camera.OrthographicSize < manager.DefaultCameraZoom, 30);
+        Assert.Equal(0f, manager.MainUIWidgetGroup!.Alpha);
+
+        scenes.Host.Host.RunUntil("the level opens", () => scenes.ActiveScene == SceneHelpers.SceneToString(SceneHelpers.Scene.Level), 120);
     }
 
     private static UniverseSceneSceneTransitions Transitions(UniverseManagerStage i_stage) => i_stage.Manager.SceneTransitions!;
