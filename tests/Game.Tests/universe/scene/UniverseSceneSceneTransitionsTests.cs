@@ -37,14 +37,17 @@ public sealed class UniverseSceneSceneTransitionsTests
     }
 
     [Fact]
-    public void A_shown_interstitial_holds_the_zoom_and_the_level_until_it_closes()
+    public void A_shown_interstitial_holds_the_zoom_and_the_level_until_it_closes_and_a_press_meanwhile_asks_for_no_other()
     {
-        using var stage = new UniverseManagerStage();
+        using var stage = new UniverseManagerStage(i_beforeScene: p => p.Data!.FTUELevel = FTUE_Level.FTUE_Complete);
         stage.Ads.ShowsInterstitial = true;
         stage.RunFor(1f);
 
         Transitions(stage).OnGoToLevelPressed();
-        stage.RunFor(2f);
+        stage.RunFor(1f);
+        Transitions(stage).OnGoToLevelPressed();
+        stage.RunFor(1f);
+        Assert.Equal(["Interstitial:EnterLevel"], stage.Ads.Calls);
 
         Assert.Equal(stage.Manager.DefaultCameraZoom, stage.Camera.OrthographicSize);
         Assert.Empty(stage.Bus.Sounds);
