@@ -73,7 +73,7 @@ public sealed class UniverseSceneUIWidgets : TavrineBehaviour
 
     public void FadeInUniverseSceneUI() => SendMessage(MessageInfo.Group.UI, MessageInfo.Type.FadeElement, CanvasGroupFade.FadeDir.In);
 
-    /// <summary>Lights the tribes button's call-to-action when the tribe screen or a new chest wants attention, never on a locked button.</summary>
+    /// <summary>Lights the tribes button's call-to-action when the tribe screen or the feature locker wants attention, never on a locked button.</summary>
     public void RefreshTribeCTA() => SetTribeButtonCTA(IsTribeCTAWanted(ICollectionsManager.Get.DoesTribeScreenNeedCallToAction(), m_featureLocker));
 
     public void SetTribeButtonCTA(bool i_bShow) => m_manager?.m_tribeBtnCTA?.SetActive(i_bShow);
