@@ -9,8 +9,8 @@ public static class DesktopCommandLine
 {
     public const int MaxWindowSide = 16384;
 
-    public const string Usage =
-        """
+    public static readonly string Usage =
+        $$"""
         Usage: Gimbols [options]
 
           --data-dir DIR        keep saves, preferences and screenshots in DIR
@@ -36,6 +36,12 @@ public static class DesktopCommandLine
                                   HardSetUniverseProgress:N  put the player on world
                                   index N (from 0), level 0, owning every world before
                                   it with its stories done; backwards too
+          --popup NAME          with --dev: open that universe popup, once, logged, when
+                                the universe scene has settled (its first frame passed,
+                                no popup up); goes to the universe after start-up unless
+                                --scene or --level asks for another scene, then waits
+                                for the universe; the popups are:
+                                  {{string.Join("\n" + new string(' ', 26), Kestrune.DevTools.DeveloperPopups.Names)}}
           --help                show this text
 
         In the window, F12 saves a screenshot to the data folder and Escape is the back button.
@@ -64,7 +70,7 @@ public static class DesktopCommandLine
                     continue;
             }
 
-            if (arg is not (DataFolders.DataDirOption or DataFolders.ContentDirOption or "--windowed" or "--frames" or "--screenshot" or "--pack-content" or "--level" or "--seed" or "--scene" or "--cheat"))
+            if (arg is not (DataFolders.DataDirOption or DataFolders.ContentDirOption or "--windowed" or "--frames" or "--screenshot" or "--pack-content" or "--level" or "--seed" or "--scene" or "--cheat" or "--popup"))
             {
                 error = $"unknown option '{arg}'";
                 return false;
@@ -145,6 +151,21 @@ public static class DesktopCommandLine
 
                     options = options with { Cheats = [.. options.Cheats, .. cheats] };
                     break;
+                case "--popup":
+                    if (options.Popup is not null)
+                    {
+                        error = "--popup opens one popup; give it once";
+                        return false;
+                    }
+
+                    if (!Kestrune.DevTools.DeveloperPopups.IsKnown(value))
+                    {
+                        error = $"--popup {value} names no popup: the popups are {Kestrune.DevTools.DeveloperPopups.Listed}";
+                        return false;
+                    }
+
+                    options = options with { Popup = value };
+                    break;
             }
 
             // The data and content folders are resolved by DataFolders from the same arguments.
@@ -166,6 +187,18 @@ public static class DesktopCommandLine
         {
             error = "--cheat runs developer operations, which are off for players: give --dev with it";
             return false;
+        }
+
+        if (options.Popup is not null && !options.DeveloperTools)
+        {
+            error = "--popup opens a popup for development, which is off for players: give --dev with it";
+            return false;
+        }
+
+        // The popups belong to the universe, so that is where the game goes unless told otherwise.
+        if (options.Popup is not null && options.Scene is null && options.Level is null)
+        {
+            options = options with { Scene = nameof(Kestrune.SceneHelpers.Scene.Universe) };
         }
 
         if (options.Headless && (options.ScreenshotPath is not null || options.WindowWidth is not null))

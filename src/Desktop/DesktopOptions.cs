@@ -37,6 +37,9 @@ public sealed record DesktopOptions
     /// <summary>Developer operations to run, in order, once the player is loaded; only with the developer tools.</summary>
     public IReadOnlyList<Kestrune.DevTools.DeveloperOperationRequest> Cheats { get; init; } = [];
 
+    /// <summary>Universe popup to open once the universe scene has settled; only with the developer tools.</summary>
+    public string? Popup { get; init; }
+
     /// <summary>Pack the shipped content into this folder in the content server's layout, then exit.</summary>
     public string? PackContentFolder { get; init; }
 }

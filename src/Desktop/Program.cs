@@ -217,6 +217,11 @@ static bool OpenFirstScene(EngineRuntime runtime, DesktopOptions options)
         Kestrune.DevTools.LevelShortcut.Create(runtime, world, level, options.Seed);
     }
 
+    if (options.Popup is { } popup)
+    {
+        Kestrune.DevTools.PopupShortcut.Create(runtime, popup);
+    }
+
     return true;
 }
 

@@ -2,6 +2,7 @@ using CorvaneShared.RewardSystem;
 using Kestrune.EnergySystem;
 using Kestrune.GameData;
 using Kestrune.PiggyBank;
+using Kestrune.XPSystem;
 
 namespace Kestrune.RewardSystem;
 
@@ -66,12 +67,12 @@ public partial class NoEffectsRewardApplier
                 ApplyInstructionSlots(i_reward, add);
                 break;
             case ERewardType.XP:
-                LogNotApplied(i_reward, "the XP system");
+                ApplyXP(i_reward, add);
                 break;
             case ERewardType.XPLevelSetter:
                 if (add)
                 {
-                    LogNotApplied(i_reward, "the XP system");
+                    ApplyXPLevelSetter(i_reward);
                 }
 
                 break;
@@ -135,6 +136,46 @@ public partial class NoEffectsRewardApplier
         }
 
         player.SetDirty();
+    }
+
+    /// <summary>The XP system takes the amount unsigned: a negative one would reach it as a huge change, so it is refused.</summary>
+    private void ApplyXP(Reward i_reward, bool i_bAdd)
+    {
+        if (IXPSystemManager.Registered is not { } xp)
+        {
+            LogNotApplied(i_reward, "the XP system");
+            return;
+        }
+
+        if (!TryUnsignedAmount(i_reward, out var amount))
+        {
+            return;
+        }
+
+        if (i_bAdd)
+        {
+            SendCredit(i_reward);
+            xp.AddXPPoints(amount);
+        }
+        else
+        {
+            xp.RemoveXPPoints(amount);
+        }
+    }
+
+    private void ApplyXPLevelSetter(Reward i_reward)
+    {
+        if (IXPSystemManager.Registered is not { } xp)
+        {
+            LogNotApplied(i_reward, "the XP system");
+            return;
+        }
+
+        var setter = new RewardXPLevelSetter(i_reward);
+        if (setter.IsValid())
+        {
+            xp.CheatForceSetXPLevelAtPosIndex(setter.GetXPLevelPositionIndex(), setter.DoesAllowMoveBackwards());
+        }
     }
 
     /// <summary>Paid into the bank up to its capacity; the source names the deposit when it is a reward source.</summary>

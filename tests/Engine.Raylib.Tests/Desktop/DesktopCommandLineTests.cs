@@ -69,6 +69,29 @@ public sealed class DesktopCommandLineTests
         Assert.Contains("--cheat OP[:ARG],...", DesktopCommandLine.Usage);
     }
 
+    [Theory]
+    [InlineData("RewardWheelDailyPopupManager", "Universe", null)]
+    [InlineData("UniversePiggyBankPopup", "StoreScene", null, "--scene", "StoreScene")]
+    [InlineData("EnergyBarUnlockedPopup", null, 3, "--level", "2-3")]
+    public void A_popup_goes_to_the_universe_unless_another_scene_is_asked_for(string popup, string? scene, int? level, params string[] more)
+    {
+        Assert.True(DesktopCommandLine.TryParse(["--dev", "--popup", popup, .. more], out var options, out var error), error);
+
+        Assert.Equal((popup, scene, level), (options.Popup, options.Scene, options.Level));
+    }
+
+    [Theory]
+    [InlineData("--popup needs a value", "--dev", "--popup")]
+    [InlineData("--popup needs a value", "--dev", "--popup", "--scene", "Store")]
+    [InlineData("--popup rewardwheeldailypopupmanager names no popup: the popups are EnergyBarUnlockedPopup, RewardWheelDailyPopupManager, RewardWheelOfflinePopupManager, UniversePiggyBankPopup", "--dev", "--popup", "rewardwheeldailypopupmanager")]
+    [InlineData("--popup opens a popup for development, which is off for players: give --dev with it", "--popup", "RewardWheelDailyPopupManager")]
+    [InlineData("--popup opens one popup; give it once", "--dev", "--popup", "RewardWheelDailyPopupManager", "--popup", "EnergyBarUnlockedPopup")]
+    public void A_popup_missing_unknown_repeated_or_without_the_developer_tools_is_refused(string said, params string[] args)
+    {
+        Assert.False(DesktopCommandLine.TryParse(args, out _, out var error));
+        Assert.Equal(said, error);
+    }
+
     [Fact]
     public void Developer_tools_are_off_unless_asked_for()
     {

@@ -88,6 +88,20 @@ public sealed class DesktopProgramTests : IDisposable
     }
 
     [Fact]
+    public void A_popup_asked_for_takes_the_game_to_the_universe_and_waits_there_for_it_to_settle()
+    {
+        var data = Path.Combine(_folder.FullName, "data");
+
+        var (exitCode, output) = GimbolsProcess.Run(needsWindow: false, "--headless", "--dev", "--frames", "400", "--data-dir", data, "--popup", "RewardWheelDailyPopupManager");
+
+        Assert.True(exitCode == 0, $"Exit code {exitCode}. Output:\n{output}");
+        var log = File.ReadAllText(Path.Combine(data, "engine.log"));
+        Assert.Contains("Popup 'RewardWheelDailyPopupManager' opens once the universe scene has settled", log, StringComparison.Ordinal);
+        Assert.Contains("Scene 'Universe' is open", log, StringComparison.Ordinal);
+        Assert.DoesNotContain("[Error]", output, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Headless_runs_the_given_frames_with_no_window()
     {
         var data = Path.Combine(_folder.FullName, "data");

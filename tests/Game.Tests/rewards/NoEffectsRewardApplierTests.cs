@@ -1,14 +1,17 @@
 using CorvaneShared.Analytics;
 using CorvaneShared.RetentionSpinner;
 using CorvaneShared.RewardSystem;
+using CorvaneShared.Utils;
 using Engine;
 using Engine.Content;
 using Engine.Logging;
+using Game.Tests.Progression.Xp;
 using Game.Tests.Rewards.Energy;
 using Kestrune;
 using Kestrune.GameData;
 using Kestrune.Instructions;
 using Kestrune.RewardSystem;
+using Kestrune.XPSystem;
 
 namespace Game.Tests.Rewards;
 
@@ -75,6 +78,41 @@ public class NoEffectsRewardApplierTests
         Assert.Equal(c.Records, fx.Analytics.Transactions.Select(ApplierFixture.Describe));
         Assert.All(fx.Analytics.Transactions.Where(t => t.TransactionName != "ENERGY_REFILL" && t.TransactionName != "UNLIMITED_ENERGY"),
             t => Assert.Equal((c.Source, c.Source, c.Source), (t.TransactionName, t.TransactionId, t.TransactorId)));
+        Assert.Equal(c.Warns, fx.Energy.Player.Log.From(LOG).Any(e => e.Level == LogLevel.Warning));
+    }
+
+    /// <summary>An XP or XP-level reward applied with an XP system of 100 XP registered: its lifetime XP after,
+    /// the level moves it was asked for, the records sent, and whether a warning was logged.</summary>
+    public sealed record XPCase(Reward Reward, ERewardApplierAction Action, long LifetimeXP, (int, bool)[] LevelMoves, string[] Records, bool Warns = false);
+
+    private static readonly Dictionary<string, XPCase> s_xpCases = new()
+    {
+        ["XP granted with its credit"] = new(new Reward("XP", 40, null, null), ERewardApplierAction.ADD, 140, [], ["CREDIT XP XP:40"]),
+        ["XP taken back without a record"] = new(new Reward("XP", 40, null, null), ERewardApplierAction.REVERT, 60, [], []),
+        ["negative XP refused"] = new(new Reward("XP", -40, null, null), ERewardApplierAction.ADD, 100, [], [], Warns: true),
+        ["a level setter moves the level"] = new(new RewardXPLevelSetter(new Reward("XPLevelSetter", 1, null, null), 4, true), ERewardApplierAction.ADD, 100, [(4, true)], []),
+        ["a level setter read from its text"] = new(new Reward("XPLevelSetter", 1, null, """{"XPLevelPosIndex":2,"AllowMoveBackwards":false}"""), ERewardApplierAction.ADD, 100, [(2, false)], []),
+        ["a level setter without a level does nothing"] = new(new Reward("XPLevelSetter", 1, null, null), ERewardApplierAction.ADD, 100, [], []),
+        ["a level setter taken back does nothing"] = new(new RewardXPLevelSetter(new Reward("XPLevelSetter", 1, null, null), 4, true), ERewardApplierAction.REVERT, 100, [], []),
+    };
+
+    public static TheoryData<string> XPCases => new(s_xpCases.Keys);
+
+    [Theory]
+    [MemberData(nameof(XPCases))]
+    public void XP_rewards_reach_the_registered_XP_system(string i_case)
+    {
+        var c = s_xpCases[i_case];
+        using var fx = new ApplierFixture();
+        var xp = new FixtureXPSystem(0, 50, 200, 400, 800);
+        xp.Load(100);
+        RuntimeSlot<IXPSystemManager>.Set(fx.Energy.Player.Runtime, xp);
+
+        new NoEffectsRewardApplier("Store").ApplyChanges(c.Reward, c.Action);
+
+        Assert.Equal(c.LifetimeXP, xp.LifetimeXP);
+        Assert.Equal(c.LevelMoves, xp.LevelMoves);
+        Assert.Equal(c.Records, fx.Analytics.Transactions.Select(ApplierFixture.Describe));
         Assert.Equal(c.Warns, fx.Energy.Player.Log.From(LOG).Any(e => e.Level == LogLevel.Warning));
     }
 

@@ -96,4 +96,31 @@ public interface IXPSystemManager
     void OnPlayerCompletedNewWorld()
     {
     }
+
+    // Changes of the lifetime XP, as XP rewards and their take-backs reach them; the XP never falls below 0
+    // and each change raises OnXPCountChanged.
+
+    void AddXPPoints(ulong i_xpPoints)
+    {
+    }
+
+    void RemoveXPPoints(ulong i_xpPoints)
+    {
+    }
+
+    // Developer operations, also used by the XP-level setter reward.
+
+    /// <summary>Moves the player to the level at that position: a higher one by adding the missing XP, a lower one only when going back is allowed.</summary>
+    void CheatForceSetXPLevelAtPosIndex(int i_xpLevelPosIndex, bool i_bAllowGoBackwards)
+    {
+    }
+
+    void CheatSetXPPoints(ulong i_xpPoints)
+    {
+    }
+
+    /// <summary>Starts the XP save afresh and writes it at once.</summary>
+    void CheatResetEverything()
+    {
+    }
 }

@@ -2,7 +2,7 @@ using CorvaneShared.Utils;
 
 namespace Kestrune.Tribes;
 
-/// <summary>The season chests as the start-up loads them and the deferred rewards read the previous season's.</summary>
+/// <summary>The season chests as the start-up loads them, the deferred rewards read the previous season's and the tribe button and festive events read the current ones.</summary>
 public interface IBonusRewardData
 {
     /// <summary>The chests of the running game; no chests without them.</summary>
@@ -13,6 +13,15 @@ public interface IBonusRewardData
 
     /// <summary>The current season's chests in order; none while they are not loaded.</summary>
     IReadOnlyList<ChestTier?>? GetAllChestTierSpecs() => null;
+
+    /// <summary>The chests and their progress are loaded.</summary>
+    bool m_initialized => false;
+
+    /// <summary>The current season's chests, whose reward lists festive events may replace; empty while not loaded.</summary>
+    IReadOnlyList<ChestTier?> m_chestTiers => GetAllChestTierSpecs() ?? [];
+
+    /// <summary>A chest's star target is reached and not every chest is open.</summary>
+    bool NewTierAvailable() => false;
 
     /// <summary>The previous season's chest progress; none when there is none.</summary>
     PrevSeasonBonusRewardDataProgress? GetPrevSeasonBonusRewardDataProgress() => null;

@@ -98,6 +98,9 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
         }
     }
 
+    /// <summary>Opens the XP screen when the scene has one; false when it has none, as so far.</summary>
+    public bool ShowXPScreen() => false;
+
     /// <summary>Opens the daily wheel as soon as no other popup is up.</summary>
     public void RequestSpinnerKickback() => m_bForceSpinnerKickback = true;
 

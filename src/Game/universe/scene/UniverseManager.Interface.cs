@@ -164,6 +164,20 @@ public sealed partial class UniverseManager
         }
     }
 
+    /// <summary>The minimal XP bar's press.</summary>
+    public void OnXPBarPressed() => TryShowXPBar();
+
+    /// <summary>Opens the XP screen through the popups, unless a world-complete sequence, a world switch or a mission update is under way.</summary>
+    public bool TryShowXPBar()
+    {
+        if (m_bIsPerformingWorldCompleteSequence || IsCurrentlySwitchingWorlds() || IsMissionProgressUpdatingOrWaiting())
+        {
+            return false;
+        }
+
+        return m_universePopups?.ShowXPScreen() ?? false;
+    }
+
     /// <summary>The XP bar opens the XP screen only from world 1 on.</summary>
     public void UpdateTopBarXPBarWidgetInteractability() => m_xpBarMinimalWidget?.SetInteractable((Metagame.Instance?.CurrentWorld ?? 0) > 0);
 

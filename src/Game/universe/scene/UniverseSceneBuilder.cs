@@ -51,16 +51,19 @@ public static class UniverseSceneBuilder
     private const float WORLD_INFO_Y = 400f;
     private const float MISSION_BAR_Y = -190f;
 
+    /// <summary>Opened without the game's root (from a tool), the scene goes back to the splash, which makes it.</summary>
     public static void Register(EngineRuntime i_runtime) =>
-        i_runtime.Scenes.Register(SceneHelpers.SceneToString(SceneHelpers.Scene.Universe), _ => Build(i_runtime));
+        i_runtime.Scenes.Register(SceneHelpers.SceneToString(SceneHelpers.Scene.Universe), _ =>
+        {
+            new GameObject(i_runtime, "SceneInit").AddComponent<SceneInit>();
+            Build(i_runtime);
+        });
 
     public static UniverseManager Build(EngineRuntime i_runtime)
     {
         // Components wake once the whole scene exists, so the manager finds every reference set.
         using var batch = i_runtime.Lifecycle.BeginBatch();
 
-        // Opened without the root (from a tool), the scene goes back to the splash, which makes it.
-        new GameObject(i_runtime, "SceneInit").AddComponent<SceneInit>();
         new GameObject(i_runtime, "Tasks").AddComponent<TaskManager>();
         var holder = new GameObject(i_runtime, MANAGER_NAME);
         holder.AddComponent<UniverseSceneMissionProgressionSequenceDesignerTweakables>();
@@ -173,6 +176,7 @@ public static class UniverseSceneBuilder
         xpRect.Pivot = new Vector2(1f, 1f);
         xpRect.AnchoredPosition = new Vector2(-12f, -16f);
         xpBar.GameObject.SetActive(false);
+        xpBar.WidgetMainButton!.OnClick += i_manager.OnXPBarPressed;
         i_manager.m_xpBarMinimalWidget = xpBar;
 
         var notice = UiTheme.Label(topBar.Transform, "DownloadingNonEssentialAssetsMessage", UiTheme.SMALL_FONT_SIZE, UiTheme.TextMuted);

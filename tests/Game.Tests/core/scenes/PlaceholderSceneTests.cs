@@ -1,16 +1,18 @@
 using Engine;
+using Engine.UI;
 using Game.Tests.Bundles.Loading;
 using Kestrune;
 using Kestrune.DevTools;
+using Kestrune.SceneManagers;
 
 namespace Game.Tests.Core.Scenes;
 
-/// <summary>The stand-in scenes go on as their real scenes will, and leave the player where they are.</summary>
+/// <summary>The stand-in scenes go on as their real scenes will, and leave the player where they are; the universe plays their own level.</summary>
 public class PlaceholderSceneTests
 {
-    private static void Press(LoadingHost i_host, SceneHelpers.Scene i_to)
+    private static void Press(LoadingHost i_host, SceneHelpers.Scene i_to, string i_button = PlaceholderScene.PLAY_BUTTON_NAME)
     {
-        i_host.Input.Tap(GameObject.Find(PlaceholderScene.PLAY_BUTTON_NAME)!);
+        i_host.Input.Tap(GameObject.Find(i_button)!);
         i_host.Host.RunUntil("the next scene opens", () => i_host.ActiveScene == SceneHelpers.SceneToString(i_to), 300);
     }
 
@@ -27,7 +29,9 @@ public class PlaceholderSceneTests
         Press(host, SceneHelpers.Scene.Universe);
         Assert.Equal((3, 1), (player.CurrentWorld, player.Level));
 
-        Press(host, SceneHelpers.Scene.Level);
+        // The universe takes taps once its fade-in has cleared.
+        host.Host.RunUntil("the universe fades in", static () => UniverseManager.Get is { IsInitialised: true, FadePanel: { } fade } && fade.GetComponent<CanvasGroup>()!.Alpha == 0f, 120);
+        Press(host, SceneHelpers.Scene.Level, UniverseSceneBuilder.PLAY_BUTTON_NAME);
         Assert.Equal((3, 1), (player.CurrentWorld, player.Level));
     }
 

@@ -38,6 +38,9 @@ internal sealed class FixtureXPSystem : IXPSystemManager
 
     public List<(EXPEarningLocationID Location, long Amount)> Grants { get; } = new();
 
+    /// <summary>Each move asked of the developer level setter: (position index, going back allowed).</summary>
+    public List<(int PositionIndex, bool AllowGoBackwards)> LevelMoves { get; } = new();
+
     public int Subscribers => (OnXPCountChanged?.GetInvocationList().Length ?? 0) + (OnXPLevelChanged?.GetInvocationList().Length ?? 0);
 
     public void Init(ContentBundle? i_bundle, bool i_bIsReload)
@@ -51,6 +54,13 @@ internal sealed class FixtureXPSystem : IXPSystemManager
         LifetimeXP += i_amount;
         OnXPCountChanged?.Invoke(old, LifetimeXP);
     }
+
+    public void AddXPPoints(ulong i_xpPoints) => AddXP((long)i_xpPoints);
+
+    /// <summary>Takes XP away, never below 0.</summary>
+    public void RemoveXPPoints(ulong i_xpPoints) => AddXP(-(long)Math.Min(i_xpPoints, (ulong)LifetimeXP));
+
+    public void CheatForceSetXPLevelAtPosIndex(int i_xpLevelPosIndex, bool i_bAllowGoBackwards) => LevelMoves.Add((i_xpLevelPosIndex, i_bAllowGoBackwards));
 
     /// <summary>Moves to the highest level the XP reaches and reports the level change.</summary>
     public void MarkLevelsReached()

@@ -8,8 +8,8 @@ using Game.Tests.Rewards.Wheel.Daily;
 using Kestrune;
 using Kestrune.EnergySystem;
 using Kestrune.RewardSystem;
-using Kestrune.UI;
 using Kestrune.SceneManagers.UniverseManagerFeatures;
+using Kestrune.UI;
 using Kestrune.Universe;
 
 namespace Game.Tests.Universe.Popups;

@@ -7,8 +7,8 @@ using Game.Tests.Core.Capture;
 using Game.Tests.Rewards.Wheel.Game;
 using Kestrune;
 using Kestrune.RewardSystem;
-using Kestrune.UI;
 using Kestrune.SceneManagers.UniverseManagerFeatures;
+using Kestrune.UI;
 using Kestrune.Universe;
 using TestSupport;
 

@@ -17,6 +17,8 @@ public sealed class EnergyBarUnlockedPopupTests
         fixture.Player.FTUEStep = FTUE_Step.FTUE_ShowPopupEnergyBarUnlocked;
         var strip = UniverseTopBar.Build(fixture.Energy.Player.Runtime);
         var popup = strip.EnergyBarUnlocked!;
+        Assert.True(popup.IPopup_ShouldShow());
+        popup.Init();
         Assert.True(popup.IPopup_IsActive());
         Assert.Equal(("100", "100"), (popup.DummyValue!.Value, popup.DummyMax!.Value));
 

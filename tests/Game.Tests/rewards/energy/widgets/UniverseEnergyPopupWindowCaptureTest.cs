@@ -81,23 +81,15 @@ public sealed class UniverseEnergyPopupWindowCaptureTest
         }
     }
 
-    /// <summary>The universe stand-in's look and its strip, the energy popup opened from the widget when asked.</summary>
+    /// <summary>The universe scene as the game builds it, its top bar's energy popup opened from the widget when asked.</summary>
     private static UniverseTopBar Build(EngineRuntime i_runtime, bool i_bOpenStore)
     {
-
         // The texts are read once the database has started, as the loading does.
         var words = Wordvane.Get()!;
         words.Init(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "localisation")), true);
         Assert.Equal("More energy", words.GetTranslation(EnergyStoreUniversePopupBuilder.TITLE_ID));
 
-        // The window's own camera went with the scene it was made in.
-        new GameObject(i_runtime, "camera").AddComponent<Camera2D>().BackgroundColor = UiTheme.ListBackground;
-        var canvas = new GameObject(i_runtime, "Canvas").AddComponent<Canvas>();
-        var background = new GameObject(i_runtime, "Background", canvas.Transform).AddComponent<Image>();
-        UiTheme.Stretch(background.RectTransform);
-        background.Color = UiTheme.ListBackground;
-
-        var strip = UniverseTopBar.Build(i_runtime);
+        var strip = UniverseSceneBuilder.Build(i_runtime).TopBarObject!.GetComponent<UniverseTopBar>()!;
         if (i_bOpenStore)
         {
             strip.EnergyWidget!.OnWidgetPressed();

@@ -1,18 +1,19 @@
 using Kestrune;
 using Kestrune.SceneManagers;
+using Kestrune.SceneManagers.UniverseManagerFeatures;
 
 namespace Game.Tests.Rewards.PiggyBank.Universe;
 
 public sealed class PiggyBankAutoShowTests
 {
-    private static UniverseTopBar EnterUniverse(PiggyUniverseFixture i_fixture)
+    private static UniverseSceneUIWidgets EnterUniverse(PiggyUniverseFixture i_fixture)
     {
-        UniverseTopBar? strip = null;
+        UniverseManager? manager = null;
         var universe = SceneHelpers.SceneToString(SceneHelpers.Scene.Universe);
-        i_fixture.Runtime.Scenes.Register(universe, _ => strip = UniverseTopBar.Build(i_fixture.Runtime));
+        i_fixture.Runtime.Scenes.Register(universe, _ => manager = UniverseSceneBuilder.Build(i_fixture.Runtime));
         i_fixture.Runtime.Scenes.LoadScene(universe);
         i_fixture.RunFrames(2);
-        return strip!;
+        return manager!.UIWidgets!;
     }
 
     [Fact]

@@ -18,7 +18,7 @@ using TestSupport;
 
 namespace Game.Tests.Rewards.PiggyBank.Universe;
 
-/// <summary>The universe stand-in with the shipped piggy bank at its second tier, 1,400 of 2,500 gold, in a real window.</summary>
+/// <summary>The universe with the shipped piggy bank at its second tier, 1,400 of 2,500 gold, in a real window.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class PiggyUniverseWindowCaptureTest
 {
@@ -83,13 +83,7 @@ public sealed class PiggyUniverseWindowCaptureTest
     private static UniverseTopBar Build(EngineRuntime i_runtime, bool i_bOpenPopup)
     {
         Wordvane.Get()!.Init(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "localisation")), true);
-        new GameObject(i_runtime, "camera").AddComponent<Camera2D>().BackgroundColor = UiTheme.ListBackground;
-        var canvas = new GameObject(i_runtime, "Canvas").AddComponent<Canvas>();
-        var background = new GameObject(i_runtime, "Background", canvas.Transform).AddComponent<Image>();
-        UiTheme.Stretch(background.RectTransform);
-        background.Color = UiTheme.ListBackground;
-
-        var strip = UniverseTopBar.Build(i_runtime);
+        var strip = UniverseSceneBuilder.Build(i_runtime).TopBarObject!.GetComponent<UniverseTopBar>()!;
         strip.PiggyBankPopup!.Purchasing = new PiggyUniverseFixture.AnsweredStore();
         if (i_bOpenPopup)
         {

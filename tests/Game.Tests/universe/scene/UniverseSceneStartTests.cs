@@ -2,10 +2,10 @@ using Game.Tests.Bundles.Loading;
 using Kestrune;
 using Kestrune.Universe;
 
-namespace Game.Tests.Core.Scenes;
+namespace Game.Tests.Universe.Scene;
 
-/// <summary>The stand-in universe's start on the shipped game: the onboarding catches up on missions the tutorial already paid for.</summary>
-public sealed class PlaceholderUniverseStartTests
+/// <summary>The universe scene's first frame on the shipped game: the onboarding catches up on missions the tutorial already paid for.</summary>
+public sealed class UniverseSceneStartTests
 {
     [Theory]
     [InlineData(FTUE_Step.FTUE_FirstLevelCompleted, true)]

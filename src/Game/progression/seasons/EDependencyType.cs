@@ -1,0 +1,7 @@
+namespace Kestrune.Seasons;
+
+public enum EDependencyType
+{
+    Unknown = -1,
+    AssetBundle = 0,
+}
