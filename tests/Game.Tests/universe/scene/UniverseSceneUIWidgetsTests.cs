@@ -7,6 +7,7 @@ using Kestrune;
 using Kestrune.GameData;
 using Kestrune.SceneManagers.UniverseManagerFeatures;
 using Kestrune.Social;
+using Kestrune.Tribes;
 using Kestrune.UI;
 
 namespace Game.Tests.Universe.Scene;
@@ -49,7 +50,7 @@ public sealed class UniverseSceneUIWidgetsTests
 
     public static TheoryData<bool, bool, bool, bool> TribeCTAs => new()
     {
-        // the tribe screen wants it, the locker's own call, the tribes button locked: the marker
+        // a new season chest reached, the locker's own call, the tribes button locked: the marker
         { true, false, false, true },
         { false, true, false, true },
         { false, false, false, false },
@@ -59,20 +60,19 @@ public sealed class UniverseSceneUIWidgetsTests
 
     [Theory]
     [MemberData(nameof(TribeCTAs))]
-    public void The_tribes_call_to_action_answers_any_call_for_attention_but_never_lights_a_locked_button(bool i_bScreen, bool i_bLockerCall, bool i_bLocked, bool i_bOn)
+    public void The_tribes_call_to_action_answers_any_call_for_attention_but_never_lights_a_locked_button(bool i_bNewChest, bool i_bLockerCall, bool i_bLocked, bool i_bOn)
     {
         using var stage = new UniverseManagerStage();
+        RuntimeSlot<IBonusRewardData>.Set(stage.Runtime, new Chests { NewTier = i_bNewChest });
         var locker = stage.Manager.FeatureLocker!;
         locker.ShouldShowTribesCTA = i_bLockerCall;
         locker.IsTribesLocked = i_bLocked;
 
-        Assert.Equal(i_bOn, UniverseSceneUIWidgets.IsTribeCTAWanted(i_bScreen, locker));
-        Assert.Equal(i_bScreen, UniverseSceneUIWidgets.IsTribeCTAWanted(i_bScreen, null));
-
-        // Nothing in the collections calls for it here, so the marker is the locker's to light.
         stage.TribeCTA.SetActive(!i_bOn);
         stage.Manager.UIWidgets!.RefreshTribeCTA();
-        Assert.Equal(i_bLockerCall && !i_bLocked, stage.TribeCTA.ActiveSelf);
+
+        Assert.Equal(i_bOn, stage.TribeCTA.ActiveSelf);
+        Assert.Equal(i_bNewChest, UniverseSceneUIWidgets.IsTribeCTAWanted(i_bNewChest, null));
     }
 
     [Fact]
@@ -89,6 +89,17 @@ public sealed class UniverseSceneUIWidgetsTests
         stage.Manager.FadeInUniverseSceneUI();
         stage.RunFor(2f);
         Assert.Equal(1f, stage.MainWidgets.Alpha);
+    }
+
+    private sealed class Chests : IBonusRewardData
+    {
+        public bool NewTier { get; init; }
+
+        public void Init(bool i_bIsReload)
+        {
+        }
+
+        public bool NewTierAvailable() => NewTier;
     }
 
     private sealed class Tournaments : ITournamentModeManager

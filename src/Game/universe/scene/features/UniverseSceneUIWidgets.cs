@@ -6,6 +6,7 @@ using Kestrune.GameData;
 using Kestrune.LevelUI;
 using Kestrune.PiggyBank;
 using Kestrune.RewardSystem;
+using Kestrune.Seasons;
 using Kestrune.Social;
 using Kestrune.Tribes;
 using Kestrune.UI;
@@ -51,6 +52,7 @@ public sealed class UniverseSceneUIWidgets : TavrineBehaviour
         m_popups = i_popups;
         m_featureLocker = i_featureLocker;
         UpdateTournamentModeButton();
+        ISeasonManager.Get.SwitchTickerOn();
 
         // A player at the stars cap has nowhere to put what a level saves, until the game's end lifts it.
         if (i_manager.PlayButton is { } play && Metagame.Instance is { } player
@@ -73,8 +75,12 @@ public sealed class UniverseSceneUIWidgets : TavrineBehaviour
 
     public void FadeInUniverseSceneUI() => SendMessage(MessageInfo.Group.UI, MessageInfo.Type.FadeElement, CanvasGroupFade.FadeDir.In);
 
-    /// <summary>Lights the tribes button's call-to-action when the tribe screen or the feature locker wants attention, never on a locked button.</summary>
-    public void RefreshTribeCTA() => SetTribeButtonCTA(IsTribeCTAWanted(ICollectionsManager.Get.DoesTribeScreenNeedCallToAction(), m_featureLocker));
+    /// <summary>
+    /// Lights the tribes button's call-to-action when the tribe screen, a newly reached season chest or the
+    /// feature locker wants attention, never on a locked button.
+    /// </summary>
+    public void RefreshTribeCTA() =>
+        SetTribeButtonCTA(IsTribeCTAWanted(ICollectionsManager.Get.DoesTribeScreenNeedCallToAction() || IBonusRewardData.Get.NewTierAvailable(), m_featureLocker));
 
     public void SetTribeButtonCTA(bool i_bShow) => m_manager?.m_tribeBtnCTA?.SetActive(i_bShow);
 
@@ -82,14 +88,14 @@ public sealed class UniverseSceneUIWidgets : TavrineBehaviour
     /// Without a feature locker any call for attention lights the marker; with one, its own call counts
     /// too, and a locked tribes button keeps the marker off.
     /// </summary>
-    public static bool IsTribeCTAWanted(bool i_bTribeScreenWantsIt, UniverseFeatureLocker? i_locker)
+    public static bool IsTribeCTAWanted(bool i_bTribesWantIt, UniverseFeatureLocker? i_locker)
     {
         if (i_locker is null)
         {
-            return i_bTribeScreenWantsIt;
+            return i_bTribesWantIt;
         }
 
-        return (i_bTribeScreenWantsIt || i_locker.ShouldShowTribesCTA) && !i_locker.IsTribesLocked;
+        return (i_bTribesWantIt || i_locker.ShouldShowTribesCTA) && !i_locker.IsTribesLocked;
     }
 
     private void UpdateTournamentModeButton() =>
