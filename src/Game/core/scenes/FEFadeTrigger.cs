@@ -1,4 +1,6 @@
 using CorvaneShared;
+using CorvaneShared.Utils;
+using Engine;
 using Engine.Animation;
 using Engine.UI;
 
@@ -7,7 +9,9 @@ namespace Kestrune;
 /// <summary>
 /// The fade panel's behaviour: shows the panel's animator state as the panel's opacity (clear when
 /// idle, darkening through "Exit", clearing through "Enter"), blocks the pointer while the panel is
-/// not clear, and announces the end of the fade-out, which the scene handler waits for.
+/// not clear, and announces the end of the fade-out, which the scene handler waits for. The fade's
+/// starts and ends are also raised as events of the runtime, for scene code that must hold its own
+/// input while the panel fades.
 /// </summary>
 public sealed class FEFadeTrigger : TavrineBehaviour
 {
@@ -16,6 +20,18 @@ public sealed class FEFadeTrigger : TavrineBehaviour
 
     private Animator? m_animator;
     private CanvasGroup? m_canvasGroup;
+
+    /// <summary>The fade events of the runtime's fade panels; one set per runtime, so hosts side by side never hear each other.</summary>
+    public static FadeEvents EventsOf(EngineRuntime i_runtime) => RuntimeSlot<FadeEvents>.GetOrCreate(i_runtime, _ => new FadeEvents());
+
+    /// <summary>The fade-in's animation event at its start.</summary>
+    public void OnFadeEnterStart() => EventsOf(Runtime).RaiseFadeInStart();
+
+    /// <summary>The fade-in's animation event at its end.</summary>
+    public void OnFadeEnterEnd() => EventsOf(Runtime).RaiseFadeInEnd();
+
+    /// <summary>The fade-out's animation event at its start.</summary>
+    public void OnFadeExitStart() => EventsOf(Runtime).RaiseFadeOutStart();
 
     /// <summary>The fade-out's animation event at its end.</summary>
     public void OnFadeExitEnd() => SendMessage(MessageInfo.Group.SceneHandler, MessageInfo.Type.ExitFadeEnd);
@@ -37,5 +53,21 @@ public sealed class FEFadeTrigger : TavrineBehaviour
         var progress = Math.Clamp(state.NormalizedTime, 0f, 1f);
         m_canvasGroup.Alpha = state.IsName(EXIT_STATE) ? progress : state.IsName(ENTER_STATE) ? 1f - progress : 0f;
         m_canvasGroup.BlocksRaycasts = m_canvasGroup.Alpha > 0f;
+    }
+
+    /// <summary>What the fade panel announces as it plays, without arguments.</summary>
+    public sealed class FadeEvents
+    {
+        public event Action? FadeInStart;
+
+        public event Action? FadeInEnd;
+
+        public event Action? FadeOutStart;
+
+        internal void RaiseFadeInStart() => FadeInStart?.Invoke();
+
+        internal void RaiseFadeInEnd() => FadeInEnd?.Invoke();
+
+        internal void RaiseFadeOutStart() => FadeOutStart?.Invoke();
     }
 }

@@ -22,11 +22,19 @@ public static class FadePanel
     private static readonly AnimatorController s_controller = new(
         FEFadeTrigger.ENTER_STATE,
         [
-            new AnimatorState(FEFadeTrigger.ENTER_STATE, new AnimationClipBuilder(FEFadeTrigger.ENTER_STATE, FADE_SECONDS).Build()),
+            new AnimatorState(
+                FEFadeTrigger.ENTER_STATE,
+                new AnimationClipBuilder(FEFadeTrigger.ENTER_STATE, FADE_SECONDS)
+                    .Event(0f, nameof(FEFadeTrigger.OnFadeEnterStart))
+                    .Event(FADE_SECONDS, nameof(FEFadeTrigger.OnFadeEnterEnd))
+                    .Build()),
             new AnimatorState(IDLE_STATE, new AnimationClipBuilder(IDLE_STATE, FADE_SECONDS).Loop().Build()),
             new AnimatorState(
                 FEFadeTrigger.EXIT_STATE,
-                new AnimationClipBuilder(FEFadeTrigger.EXIT_STATE, FADE_SECONDS).Event(FADE_SECONDS, nameof(FEFadeTrigger.OnFadeExitEnd)).Build()),
+                new AnimationClipBuilder(FEFadeTrigger.EXIT_STATE, FADE_SECONDS)
+                    .Event(0f, nameof(FEFadeTrigger.OnFadeExitStart))
+                    .Event(FADE_SECONDS, nameof(FEFadeTrigger.OnFadeExitEnd))
+                    .Build()),
         ],
         [
             new AnimatorTransition(FEFadeTrigger.ENTER_STATE, IDLE_STATE, HasExitTime: true),

@@ -45,6 +45,12 @@ public interface IAdManager
     /// <summary>Shows the advert and calls back when it has closed; false when none is shown (and no call comes).</summary>
     bool ShowAd(EAdID i_ad, Action? i_onClosed) => false;
 
+    /// <summary>
+    /// Plays the interstitial now and reports how it ended once it has closed; false when none is shown,
+    /// and then no report comes, so the caller goes on by itself.
+    /// </summary>
+    bool PlayInterstitialAdNow(EAdID i_ad, Action<AdResult> i_onClosed) => false;
+
     /// <summary>Shows a rewarded advert and reports how it ended; false when none is shown (and no report comes).</summary>
     bool ShowRewardedAd(EAdID i_ad, Action<AdResult> i_onResult) => false;
 

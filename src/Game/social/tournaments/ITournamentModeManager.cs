@@ -14,4 +14,7 @@ public interface ITournamentModeManager
 
     /// <summary>A tournament has started and its time window, where the clock can tell, holds now.</summary>
     bool IsTournamentOngoing();
+
+    /// <summary>The tournament feature is enabled, so the universe shows its button; off without tournaments.</summary>
+    bool ShouldShowTournamentModeButton() => false;
 }

@@ -52,6 +52,9 @@ public interface ICollectionsManager
 
     bool IsTribePrizeCollected(int i_tribeID) => false;
 
+    /// <summary>A collected creature still carries its call-to-action mark, so the tribes button asks for attention.</summary>
+    bool DoesTribeScreenNeedCallToAction() => false;
+
     bool IsTribeCompleted(int i_tribeID) => false;
 
     /// <summary>A random prize creature of the unlocked tribes in the season range, preferring the rarity; none without a candidate.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CorvaneShared;
 using CorvaneShared.Localisation;
 using Engine;
 using Engine.Rendering;
@@ -205,7 +206,7 @@ public static class UniverseSceneBuilder
 
         var looks = UniverseSceneLooks.Get(i_runtime);
         var play = UniverseSceneButtons.Wide(main, PLAY_BUTTON_NAME, PLAY_STRING_ID, new Vector2(PLAY_WIDTH, PLAY_HEIGHT), new Vector2(0f, BOTTOM_MARGIN));
-        play.OnClick += static () => Game.TriggerNextScene(SceneHelpers.Scene.Level, 0f);
+        play.OnClick += static () => Message.SendMessage(MessageInfo.Group.MetaGame, MessageInfo.Type.PressedGoToLevel, 0, null, null);
         i_manager.PlayButton = play;
 
         var sideY = BOTTOM_MARGIN + ((PLAY_HEIGHT - SIDE_BUTTON_SIZE) / 2f);

@@ -2,9 +2,14 @@ using CorvaneShared;
 using CorvaneShared.Utils;
 using Kestrune.DeferredRewards;
 using Kestrune.EnergySystem;
+using Kestrune.GameData;
 using Kestrune.LevelUI;
 using Kestrune.PiggyBank;
 using Kestrune.RewardSystem;
+using Kestrune.Seasons;
+using Kestrune.Social;
+using Kestrune.Tribes;
+using Kestrune.UI;
 using Kestrune.Universe;
 
 namespace Kestrune.SceneManagers.UniverseManagerFeatures;
@@ -46,23 +51,53 @@ public sealed class UniverseSceneUIWidgets : TavrineBehaviour
         m_manager = i_manager;
         m_popups = i_popups;
         m_featureLocker = i_featureLocker;
+        UpdateTournamentModeButton();
+        ISeasonManager.Get.SwitchTickerOn();
+
+        // A player at the stars cap has nowhere to put what a level saves, until the game's end lifts it.
+        if (i_manager.PlayButton is { } play && Metagame.Instance is { } player
+            && player.Stars == CurrencyData.GetMetaGimbolLimit && !player.ReachedGameEnd())
+        {
+            play.Interactable = false;
+        }
     }
 
-    /// <summary>The manager's per-frame step.</summary>
+    /// <summary>The manager's per-frame step: the tournament button follows whether tournaments are on.</summary>
     public void ProcessFrame()
     {
+        if (m_manager != null)
+        {
+            UpdateTournamentModeButton();
+        }
     }
 
-    public void FadeOutUniverseSceneUI()
+    public void FadeOutUniverseSceneUI() => SendMessage(MessageInfo.Group.UI, MessageInfo.Type.FadeElement, CanvasGroupFade.FadeDir.Out);
+
+    public void FadeInUniverseSceneUI() => SendMessage(MessageInfo.Group.UI, MessageInfo.Type.FadeElement, CanvasGroupFade.FadeDir.In);
+
+    /// <summary>
+    /// Lights the tribes button's call-to-action when the tribe screen, a newly reached season chest or the
+    /// feature locker wants attention, never on a locked button.
+    /// </summary>
+    public void RefreshTribeCTA() =>
+        SetTribeButtonCTA(IsTribeCTAWanted(ICollectionsManager.Get.DoesTribeScreenNeedCallToAction() || IBonusRewardData.Get.NewTierAvailable(), m_featureLocker));
+
+    public void SetTribeButtonCTA(bool i_bShow) => m_manager?.m_tribeBtnCTA?.SetActive(i_bShow);
+
+    /// <summary>
+    /// Without a feature locker any call for attention lights the marker; with one, its own call counts
+    /// too, and a locked tribes button keeps the marker off.
+    /// </summary>
+    public static bool IsTribeCTAWanted(bool i_bTribesWantIt, UniverseFeatureLocker? i_locker)
     {
+        if (i_locker is null)
+        {
+            return i_bTribesWantIt;
+        }
+
+        return (i_bTribesWantIt || i_locker.ShouldShowTribesCTA) && !i_locker.IsTribesLocked;
     }
 
-    public void FadeInUniverseSceneUI()
-    {
-    }
-
-    /// <summary>Shows or hides the call to action on the tribes button.</summary>
-    public void RefreshTribeCTA()
-    {
-    }
+    private void UpdateTournamentModeButton() =>
+        m_manager!.TournamentModeButton?.GameObject.SetActive(ITournamentModeManager.Get.ShouldShowTournamentModeButton());
 }
