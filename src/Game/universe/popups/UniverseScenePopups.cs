@@ -4,6 +4,7 @@ using Engine.Logging;
 using Kestrune.EnergySystem;
 using Kestrune.LevelUI;
 using Kestrune.PiggyBank;
+using Kestrune.RewardRocket;
 using Kestrune.RewardSystem;
 using Kestrune.SceneManagers.UniverseManagerFeatures;
 using Kestrune.UI;
@@ -63,6 +64,8 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
         m_popupStack.RegisterPopup(i_universeWidgets.RewardWheelDailyPopup);
         m_popupStack.RegisterPopup(i_universeWidgets.RewardWheelOfflinePopup);
         m_popupStack.RegisterPopup(i_universeWidgets.PiggyBankPopup);
+        m_popupStack.RegisterPopup(i_universeWidgets.RewardRocketPopup);
+        m_popupStack.RegisterPopup(i_universeWidgets.RewardRocketNewDaySequence);
 
         m_eState = EState.INITIAL_CHECKS;
         m_bInitialised = true;
@@ -185,6 +188,9 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
                 return true;
             case XPScreen.POPUP_ID when m_mang!.GetXPScreen() is { } xpScreen:
                 return xpScreen.Init(this);
+            case RRNewDaySequenceControl.POPUP_ID when m_universeWidgets!.RewardRocketNewDaySequence is { } newDay:
+                // The stack sees the flow end when it stops being active, so it needs no listener.
+                return newDay.Init(RewardRocketManager.Get()?.GetActiveRRProgress(), null);
             default:
                 return false;
         }

@@ -188,10 +188,8 @@ public sealed partial class UniverseManager
     /// <summary>The task, piggy-bank and energy widgets and the top bar follow the scene's UI; the main widget group keeps its input.</summary>
     private void SetWidgetsInteractable(bool i_bInteractable)
     {
-        if (TaskButton is { } task)
-        {
-            task.Interactable = i_bInteractable;
-        }
+        // Through the toggle: it turns the button back on itself once the popup has finished moving.
+        TaskButtonController?.EnableButton(i_bInteractable);
 
         m_universeUIWidgets?.PiggyBankButton?.SetInteractable(i_bInteractable);
         EnergyBarWidget?.SetInteractability(i_bInteractable);

@@ -24,5 +24,9 @@ public sealed partial class UniverseManager
 
         TaskPopup = TaskPopupBuilder.Build(canvas.Transform);
         TaskButtonController = TaskButtonBuilder.Attach(TaskButton, TaskPopup);
+        if (TaskActions is { } taskActions)
+        {
+            taskActions.TaskPopup = TaskPopup;
+        }
     }
 }

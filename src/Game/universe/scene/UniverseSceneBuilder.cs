@@ -7,8 +7,10 @@ using Engine.UI;
 using Kestrune.DeferredRewards;
 using Kestrune.DevTools;
 using Kestrune.Loading;
+using Kestrune.RewardRocket;
 using Kestrune.RewardSystem;
 using Kestrune.SceneManagers.UniverseManagerFeatures;
+using Kestrune.Tribes;
 using Kestrune.UI;
 using Kestrune.Universe;
 using Kestrune.XPSystem;
@@ -171,6 +173,8 @@ public static class UniverseSceneBuilder
         i_widgets.RewardWheelOfflinePopup = RewardWheelPopupsBuilder.BuildOffline(topBar.PopupLayer!);
         i_widgets.DeferredRewardsPopup = DeferredRewardsPopupBuilder.BuildInUniverse(i_runtime);
         i_manager.m_xpScreen = XPScreenBuilder.Build(topBar.PopupLayer!);
+        i_widgets.RewardRocketPopup = RewardRocketPopupBuilder.Build(topBar.PopupLayer!);
+        BuildRewardRocketNewDay(i_runtime, i_manager, i_widgets, topBar.PopupLayer!);
 
         var xpBar = XPBarBuilder.BuildMinimal(topBar.Transform);
         var xpRect = xpBar.GetComponent<RectTransform>()!;
@@ -189,6 +193,16 @@ public static class UniverseSceneBuilder
         notice.RectTransform.AnchoredPosition = new Vector2(0f, -130f);
         notice.GameObject.SetActive(false);
         i_manager.DownloadingNonEssentialAssetsMessage = notice.GameObject;
+    }
+
+    /// <summary>The rocket's next-day flow, waiting while the scene is busy and handing its eggs to the backlog handler.</summary>
+    private static void BuildRewardRocketNewDay(EngineRuntime i_runtime, UniverseManager i_manager, UniverseSceneUIWidgets i_widgets, Transform i_popupLayer)
+    {
+        var newDay = RewardRocketNewDaySequenceBuilder.Build(i_popupLayer);
+        newDay.TopBar = i_widgets.TopBar;
+        newDay.m_backlogEggOpeningHandler = new GameObject(i_runtime, "BacklogEggOpeningHandler").AddComponent<BacklogEggOpeningHandler>();
+        newDay.IsUniverseSceneBusy = i_manager.IsBusyOrWillBeBusySoon;
+        i_widgets.RewardRocketNewDaySequence = newDay;
     }
 
     /// <summary>Play in the middle with options and tasks beside it, the locked feature buttons above, and the reward rocket's button.</summary>
@@ -214,7 +228,7 @@ public static class UniverseSceneBuilder
         options.OnClick += static () => Game.TriggerNextScene(SceneHelpers.Scene.Options, 0f);
         i_manager.OptionsButton = options;
 
-        // The task popup binds itself to this button when it joins the scene.
+        // The task popup makes this button its toggle once the rest of the canvas is built.
         i_manager.TaskButton = UniverseSceneButtons.Round(main, TASK_BUTTON_NAME, TASKS_STRING_ID, looks.Scroll, SIDE_BUTTON_SIZE, new Vector2(380f, sideY));
 
         var tribes = UniverseButtonBuilder.Build(main.Transform, LockButtonSetting.ButtonType.Tribes, Vector2.Zero);
@@ -235,5 +249,8 @@ public static class UniverseSceneBuilder
         var rocket = UniverseSceneButtons.Round(main, ROCKET_BUTTON_NAME, "ROCKET_NAME", looks.Rocket, SIDE_BUTTON_SIZE, new Vector2(380f, 560f));
         rocket.GameObject.SetActive(false);
         i_manager.m_rewardRocketButtons = [rocket];
+
+        // Last, so the task popup draws over every widget of the canvas.
+        i_manager.BindTaskPopup();
     }
 }

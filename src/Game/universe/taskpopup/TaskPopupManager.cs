@@ -1,3 +1,4 @@
+using Kestrune.SceneManagers.UniverseManagerFeatures;
 using System.Collections;
 using System.Numerics;
 using CorvaneShared;
@@ -16,7 +17,7 @@ namespace Kestrune.Universe;
 /// can be pressed. The component sits on an object that stays on; <see cref="Panel"/> is what shows.
 /// The scene's popup queue never opens it; a launcher may, through its button.
 /// </summary>
-public sealed class TaskPopupManager : TavrineBehaviour, IBackButtonListener, IPopup
+public sealed class TaskPopupManager : TavrineBehaviour, IBackButtonListener, IPopup, ITaskPopupOpenState
 {
     public const string POPUP_ID = "TaskPopup";
     public const float DEFAULT_PROGRESS_BAR_ANIM_DURATION = 0.6f;

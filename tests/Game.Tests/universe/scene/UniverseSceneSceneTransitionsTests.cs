@@ -29,7 +29,7 @@ public sealed class UniverseSceneSceneTransitionsTests
         RunUntilTriggered(stage);
         Assert.InRange(stage.Now - pressedAt, 0.5f - FRAME, 0.5f + FRAME);
         Assert.Equal(["Interstitial:EnterLevel", "HideBanner:AnyService"], stage.Ads.Calls);
-        Assert.Equal([Sound.SFX_Map_PlayBtn], stage.Bus.Sounds);
+        Assert.Equal([Sound.SFX_Map_PlayBtn], PlayButtonSounds(stage));
         Assert.Equal([0], stage.Bus.Sent(MessageInfo.Type.PlayButtonPressed));
         Assert.Contains(stage.Scenes.Host.Log.From(UniverseSceneSceneTransitions.LOG_COMPONENT), e => e.Message == UniverseSceneSceneTransitions.TRIGGER_LOG);
 
@@ -50,7 +50,7 @@ public sealed class UniverseSceneSceneTransitionsTests
         Assert.Equal(["Interstitial:EnterLevel"], stage.Ads.Calls);
 
         Assert.Equal(stage.Manager.DefaultCameraZoom, stage.Camera.OrthographicSize);
-        Assert.Empty(stage.Bus.Sounds);
+        Assert.Empty(PlayButtonSounds(stage));
         Assert.False(Transitions(stage).HasTriggeredLevelSceneChange);
 
         stage.Ads.CloseInterstitial();
@@ -83,7 +83,7 @@ public sealed class UniverseSceneSceneTransitionsTests
         Transitions(stage).OnGoToLevelPressed();
         RunUntilLevelLoaded(stage);
         Assert.Equal(i_presses, stage.Ads.Calls.Count(c => c == "Interstitial:EnterLevel"));
-        Assert.Equal(i_presses, stage.Bus.Sounds.Count());
+        Assert.Equal(i_presses, PlayButtonSounds(stage).Count());
     }
 
     [Theory]
@@ -161,4 +161,7 @@ public sealed class UniverseSceneSceneTransitionsTests
 
     private static void RunUntilTriggered(UniverseManagerStage i_stage) =>
         i_stage.Scenes.Host.Host.RunUntil("the level scene is asked for", () => Transitions(i_stage).HasTriggeredLevelSceneChange, 120);
+
+    /// <summary>The sounds of the press alone: the map plays its own as the scene opens.</summary>
+    private static IEnumerable<Sound> PlayButtonSounds(UniverseManagerStage i_stage) => i_stage.Bus.Sounds.Where(static s => s == Sound.SFX_Map_PlayBtn);
 }

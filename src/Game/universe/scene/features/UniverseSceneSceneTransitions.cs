@@ -160,6 +160,9 @@ public sealed class UniverseSceneSceneTransitions : TavrineBehaviour
     private void ApplyZoom()
     {
         var zoom = Math.Clamp((m_goToLevelTimer + m_fadeAnimLength) / (m_fadeAnimLength + GO_TO_LEVEL_SECONDS), 0f, 1f) + m_manager!.DefaultCameraZoom - 1f;
+        // The camera utilities ease toward their target before this step runs, so the zoom is written
+        // both as their target and straight onto the camera for this frame.
+        m_cameraUtils?.SetCameraZoom(zoom);
         if (m_manager.MainCamera is { } camera)
         {
             camera.OrthographicSize = zoom;

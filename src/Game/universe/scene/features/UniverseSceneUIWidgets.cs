@@ -5,6 +5,7 @@ using Kestrune.EnergySystem;
 using Kestrune.GameData;
 using Kestrune.LevelUI;
 using Kestrune.PiggyBank;
+using Kestrune.RewardRocket;
 using Kestrune.RewardSystem;
 using Kestrune.Seasons;
 using Kestrune.Social;
@@ -40,6 +41,10 @@ public sealed class UniverseSceneUIWidgets : TavrineBehaviour
     public UniversePiggyBankPopup? PiggyBankPopup { get; set; }
 
     public DeferredRewardsPopup? DeferredRewardsPopup { get; set; }
+
+    public RewardRocketPopup? RewardRocketPopup { get; set; }
+
+    public RRNewDaySequenceControl? RewardRocketNewDaySequence { get; set; }
 
     public void Init(UniverseManager i_manager, UniverseScenePopups i_popups, UniverseFeatureLocker i_featureLocker)
     {
