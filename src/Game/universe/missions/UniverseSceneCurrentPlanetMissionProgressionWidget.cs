@@ -1,6 +1,7 @@
 using System.Numerics;
 using CorvaneShared.Utils;
 using Engine;
+using Kestrune.Universe.Visuals;
 
 namespace Kestrune.Universe;
 
@@ -14,7 +15,6 @@ public sealed class UniverseSceneCurrentPlanetMissionProgressionWidget : Mission
     public const int NOT_ATTACHED = -999;
 
     /// <summary>Interface units to world units under a planet.</summary>
-    private const float ATTACHED_SCALE = 0.002f;
 
     private int m_attachedToPlanetWithIndex = NOT_ATTACHED;
 
@@ -63,12 +63,9 @@ public sealed class UniverseSceneCurrentPlanetMissionProgressionWidget : Mission
         Init(EMissionProgressWidgetPlacement.UniverseCurrentPlanet);
         var offset = IUniverseData.Instance is UniverseData universe && universe.IsAsteroid(world) ? SpawnYDistanceOffsetAsteroid : SpawnYDistanceOffsetPlanet;
         Refresh();
-        Transform.SetParent(null);
-        Transform.Position = new Vector3(0f, 0f, 1f);
-        Transform.LocalScale = new Vector2(ATTACHED_SCALE, ATTACHED_SCALE);
-        var centre = planet.Transform.Position;
-        Transform.Position = new Vector3(centre.X, centre.Y - (planet.PlanetRadius + offset), centre.Z);
         Transform.SetParent(WorldInfoParent);
+        var centre = planet.Transform.Position;
+        MapWidgetPlacement.Place(GameObject, new Vector3(centre.X, centre.Y - (planet.PlanetRadius + offset), centre.Z), planet.Transform, true);
         GameObject.SetActive(true);
         m_attachedToPlanetWithIndex = world;
     }

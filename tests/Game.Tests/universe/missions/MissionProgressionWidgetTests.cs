@@ -5,6 +5,7 @@ using Engine.UI;
 using Game.Tests.Core.Bus;
 using Game.Tests.Universe.EndOfProgression;
 using Game.Tests.Universe.Tasks;
+using Kestrune.UI;
 using Kestrune.Universe;
 using static Game.Tests.Universe.Tasks.TaskHost;
 
@@ -103,7 +104,9 @@ public sealed class MissionProgressionWidgetTests
         bar.AttachToCurrentPlanet();
 
         Assert.Same(bar.WorldInfoParent, bar.Transform.Parent);
-        Assert.Equal((3f, 2.8f), (bar.Transform.Position.X, bar.Transform.Position.Y), new ToleranceComparer());
+        var point = bar.GetComponent<WorldAnchor>()!.Target!;
+        Assert.Same(planet.Transform, point.Parent);
+        Assert.Equal((3f, 2.8f), (point.Position.X, point.Position.Y), new ToleranceComparer());
         Assert.Equal((0, true, true), (bar.AttachedToPlanetWithIndex, bar.IsInitialised(), bar.GameObject.ActiveSelf));
 
         host.Metagame.UnlockWorld(1);
