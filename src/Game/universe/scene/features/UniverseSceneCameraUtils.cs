@@ -36,6 +36,9 @@ public sealed class UniverseSceneCameraUtils : TavrineBehaviour
     /// <summary>How many planets the borders were worked out for; -1 before the first time.</summary>
     private int m_borderPlanetCount = -1;
 
+    /// <summary>The first frame's hand-over of the map to the world-map camera is done.</summary>
+    private bool m_bHandedOver;
+
     public WorldMapCamera? WorldMapCamera => m_cameraWorldMap;
 
     public FollowCamera2D? FollowCamera => m_cameraFollow;
@@ -59,11 +62,7 @@ public sealed class UniverseSceneCameraUtils : TavrineBehaviour
             m_bInitialised = true;
         }
 
-        m_cameraZoom = i_manager.DefaultCameraZoom;
-        if (i_manager.MainCamera is { } main)
-        {
-            main.OrthographicSize = m_cameraZoom;
-        }
+        SetCameraZoom(i_manager.DefaultCameraZoom, true);
     }
 
     /// <summary>The manager's per-frame step: the borders follow the planets shown, a pinch or the
@@ -193,23 +192,28 @@ public sealed class UniverseSceneCameraUtils : TavrineBehaviour
         WorkOutBorders(m_mang, m_universePlanetVisuals, m_cameraWorldMap);
     }
 
-    /// <summary>The map is handed over on the first frame even when nothing asked for the borders yet
-    /// (frozen while the scene's UI takes no input), and when more planets arrive the borders grow
-    /// to them, leaving the map frozen if it was.</summary>
+    /// <summary>The map is handed over on the first frame (frozen while the scene's UI takes no input),
+    /// its borders worked out then only when the view set-up has not done it already; when more
+    /// planets arrive the borders grow to them, leaving the map frozen if it was.</summary>
     private void KeepBordersOnThePlanets()
     {
-        if (m_mang is null || m_universePlanetVisuals is null || m_cameraWorldMap is null
-            || m_borderPlanetCount == UniverseData.GetCurrentNumberOfPlanetsLoadedFromAssetBundles())
+        if (m_mang is null || m_universePlanetVisuals is null || m_cameraWorldMap is null)
         {
             return;
         }
 
-        if (m_borderPlanetCount < 0)
+        if (!m_bHandedOver)
         {
-            CalculateScrollLimits();
+            if (m_borderPlanetCount < 0)
+            {
+                CalculateScrollLimits();
+            }
+
             SetCameraWorldMapEnabled(m_mang.GetUIInteractableState());
+            m_bHandedOver = true;
         }
-        else
+
+        if (m_borderPlanetCount != UniverseData.GetCurrentNumberOfPlanetsLoadedFromAssetBundles())
         {
             WorkOutBorders(m_mang, m_universePlanetVisuals, m_cameraWorldMap);
         }
@@ -241,6 +245,16 @@ public sealed class UniverseSceneCameraUtils : TavrineBehaviour
     public float GetCameraZoom() => m_cameraZoom;
 
     public void SetCameraZoom(float i_zoom) => m_cameraZoom = i_zoom;
+
+    /// <summary>Sets the zoom and, when asked, puts the camera at that size at once instead of easing there.</summary>
+    public void SetCameraZoom(float i_zoom, bool i_bAtOnce)
+    {
+        m_cameraZoom = i_zoom;
+        if (i_bAtOnce && m_mang?.MainCamera is { } camera)
+        {
+            camera.OrthographicSize = i_zoom;
+        }
+    }
 
     /// <summary>Steps the zoom by the factor in the asked direction, no closer than
     /// <see cref="MIN_CAMERA_ZOOM"/> and no farther than <see cref="MAX_CAMERA_ZOOM"/>; a factor that
