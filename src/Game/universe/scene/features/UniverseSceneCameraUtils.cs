@@ -17,10 +17,11 @@ namespace Kestrune.SceneManagers.UniverseManagerFeatures;
 /// </summary>
 public sealed class UniverseSceneCameraUtils : TavrineBehaviour
 {
-    /// <summary>The closest a zoom-in gets (orthographic size).</summary>
+    /// <summary>The closest a zoom-in gets (orthographic size) at the default zoom; a scene with another
+    /// default zoom keeps the same proportion.</summary>
     public const float MIN_CAMERA_ZOOM = 0.7f;
 
-    /// <summary>The farthest a zoom-out gets (orthographic size).</summary>
+    /// <summary>The farthest a zoom-out gets (orthographic size) at the default zoom, kept in proportion like the closest.</summary>
     public const float MAX_CAMERA_ZOOM = 2.5f;
 
     /// <summary>A zoom this close to its target lands on it.</summary>
@@ -257,18 +258,19 @@ public sealed class UniverseSceneCameraUtils : TavrineBehaviour
     }
 
     /// <summary>Steps the zoom by the factor in the asked direction, no closer than
-    /// <see cref="MIN_CAMERA_ZOOM"/> and no farther than <see cref="MAX_CAMERA_ZOOM"/>; a factor that
-    /// points the other way changes nothing.</summary>
+    /// <see cref="MIN_CAMERA_ZOOM"/> and no farther than <see cref="MAX_CAMERA_ZOOM"/> (in proportion to
+    /// the scene's default zoom); a factor that points the other way changes nothing.</summary>
     public void Zoom(bool i_zoomIn, float i_factor)
     {
+        var scale = (m_mang?.DefaultCameraZoom ?? UniverseManager.DEFAULT_CAMERA_ZOOM) / UniverseManager.DEFAULT_CAMERA_ZOOM;
         var next = m_cameraZoom * i_factor;
         if (i_zoomIn && next < m_cameraZoom)
         {
-            m_cameraZoom = Math.Max(next, Math.Min(MIN_CAMERA_ZOOM, m_cameraZoom));
+            m_cameraZoom = Math.Max(next, Math.Min(MIN_CAMERA_ZOOM * scale, m_cameraZoom));
         }
         else if (!i_zoomIn && next > m_cameraZoom)
         {
-            m_cameraZoom = Math.Min(next, Math.Max(MAX_CAMERA_ZOOM, m_cameraZoom));
+            m_cameraZoom = Math.Min(next, Math.Max(MAX_CAMERA_ZOOM * scale, m_cameraZoom));
         }
     }
 
