@@ -77,6 +77,13 @@ public static class UniverseSceneBuilder
 
         var widgets = holder.AddComponent<UniverseSceneUIWidgets>();
         var manager = holder.AddComponent<UniverseManager>();
+
+        // The shipped planets are 5 to 7 units across the radius and 12 apart: the view spans the
+        // current planet with its neighbours' edges, and planets come to life a planet's height off screen.
+        manager.DefaultCameraZoom = 17f;
+        manager.HalfViewHeight = 30f;
+        manager.PlanetOffset = 2f;
+        manager.NebulaYOffset = 12f;
         BuildWorld(i_runtime, manager);
         BuildPlanetInfo(i_runtime, manager);
         BuildTopBar(i_runtime, manager, widgets);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Input;
 using Engine.Rendering;
+using Kestrune.SceneManagers;
 
 namespace Kestrune.Universe.Camera;
 
@@ -13,10 +14,11 @@ namespace Kestrune.Universe.Camera;
 /// </summary>
 public sealed class WorldMapCamera : Behaviour
 {
-    /// <summary>Below this squared drag (world units) a lift is a plain release, not a flick.</summary>
+    /// <summary>Below this squared drag (world units, with the view at the scene's default size) a lift
+    /// is a plain release, not a flick.</summary>
     private const float FLING_START_SQR_DRAG = 0.1f;
 
-    /// <summary>Momentum stops once its squared velocity falls under this.</summary>
+    /// <summary>Momentum stops once its squared velocity falls under this (scaled like the flick's start).</summary>
     private const float FLING_STOP_SQR_VELOCITY = 0.01f;
 
     private Vector2 m_newMousePos;
@@ -59,11 +61,15 @@ public sealed class WorldMapCamera : Behaviour
         var read = ReadFirstTouch();
         var position = Transform.Position;
         var delta = Time.DeltaTime;
+
+        // A flick is a finger speed on the screen, so its thresholds follow the world units the view spans.
+        var viewScale = m_camera.OrthographicSize / m_camera.Zoom / UniverseManager.DEFAULT_CAMERA_ZOOM;
+        var sqrViewScale = viewScale * viewScale;
         if (m_inScroll)
         {
             position -= new Vector3(m_camVelocity * delta * Speed, 0f);
             m_camVelocity -= m_camVelocity * delta;
-            if (m_camVelocity.LengthSquared() < FLING_STOP_SQR_VELOCITY)
+            if (m_camVelocity.LengthSquared() < FLING_STOP_SQR_VELOCITY * sqrViewScale)
             {
                 m_inScroll = false;
                 m_camVelocity = Vector2.Zero;
@@ -74,7 +80,7 @@ public sealed class WorldMapCamera : Behaviour
         else
         {
             var drag = m_camera.ScreenToWorld(m_newMousePos) - m_camera.ScreenToWorld(m_lastMousePos);
-            if (drag.LengthSquared() > FLING_START_SQR_DRAG && m_inputUp)
+            if (drag.LengthSquared() > FLING_START_SQR_DRAG * sqrViewScale && m_inputUp)
             {
                 m_inScroll = true;
                 m_camVelocity += drag;

@@ -17,10 +17,11 @@ namespace Kestrune.SceneManagers.UniverseManagerFeatures;
 /// </summary>
 public sealed class UniverseSceneCameraUtils : TavrineBehaviour
 {
-    /// <summary>The closest a zoom-in gets (orthographic size).</summary>
+    /// <summary>The closest a zoom-in gets (orthographic size) at the default zoom; a scene with another
+    /// default zoom keeps the same proportion.</summary>
     public const float MIN_CAMERA_ZOOM = 0.7f;
 
-    /// <summary>The farthest a zoom-out gets (orthographic size).</summary>
+    /// <summary>The farthest a zoom-out gets (orthographic size) at the default zoom, kept in proportion like the closest.</summary>
     public const float MAX_CAMERA_ZOOM = 2.5f;
 
     /// <summary>A zoom this close to its target lands on it.</summary>
@@ -35,6 +36,9 @@ public sealed class UniverseSceneCameraUtils : TavrineBehaviour
 
     /// <summary>How many planets the borders were worked out for; -1 before the first time.</summary>
     private int m_borderPlanetCount = -1;
+
+    /// <summary>The first frame's hand-over of the map to the world-map camera is done.</summary>
+    private bool m_bHandedOver;
 
     public WorldMapCamera? WorldMapCamera => m_cameraWorldMap;
 
@@ -59,11 +63,7 @@ public sealed class UniverseSceneCameraUtils : TavrineBehaviour
             m_bInitialised = true;
         }
 
-        m_cameraZoom = i_manager.DefaultCameraZoom;
-        if (i_manager.MainCamera is { } main)
-        {
-            main.OrthographicSize = m_cameraZoom;
-        }
+        SetCameraZoom(i_manager.DefaultCameraZoom, true);
     }
 
     /// <summary>The manager's per-frame step: the borders follow the planets shown, a pinch or the
@@ -193,23 +193,28 @@ public sealed class UniverseSceneCameraUtils : TavrineBehaviour
         WorkOutBorders(m_mang, m_universePlanetVisuals, m_cameraWorldMap);
     }
 
-    /// <summary>The map is handed over on the first frame even when nothing asked for the borders yet
-    /// (frozen while the scene's UI takes no input), and when more planets arrive the borders grow
-    /// to them, leaving the map frozen if it was.</summary>
+    /// <summary>The map is handed over on the first frame (frozen while the scene's UI takes no input),
+    /// its borders worked out then only when the view set-up has not done it already; when more
+    /// planets arrive the borders grow to them, leaving the map frozen if it was.</summary>
     private void KeepBordersOnThePlanets()
     {
-        if (m_mang is null || m_universePlanetVisuals is null || m_cameraWorldMap is null
-            || m_borderPlanetCount == UniverseData.GetCurrentNumberOfPlanetsLoadedFromAssetBundles())
+        if (m_mang is null || m_universePlanetVisuals is null || m_cameraWorldMap is null)
         {
             return;
         }
 
-        if (m_borderPlanetCount < 0)
+        if (!m_bHandedOver)
         {
-            CalculateScrollLimits();
+            if (m_borderPlanetCount < 0)
+            {
+                CalculateScrollLimits();
+            }
+
             SetCameraWorldMapEnabled(m_mang.GetUIInteractableState());
+            m_bHandedOver = true;
         }
-        else
+
+        if (m_borderPlanetCount != UniverseData.GetCurrentNumberOfPlanetsLoadedFromAssetBundles())
         {
             WorkOutBorders(m_mang, m_universePlanetVisuals, m_cameraWorldMap);
         }
@@ -242,19 +247,30 @@ public sealed class UniverseSceneCameraUtils : TavrineBehaviour
 
     public void SetCameraZoom(float i_zoom) => m_cameraZoom = i_zoom;
 
+    /// <summary>Sets the zoom and, when asked, puts the camera at that size at once instead of easing there.</summary>
+    public void SetCameraZoom(float i_zoom, bool i_bAtOnce)
+    {
+        m_cameraZoom = i_zoom;
+        if (i_bAtOnce && m_mang?.MainCamera is { } camera)
+        {
+            camera.OrthographicSize = i_zoom;
+        }
+    }
+
     /// <summary>Steps the zoom by the factor in the asked direction, no closer than
-    /// <see cref="MIN_CAMERA_ZOOM"/> and no farther than <see cref="MAX_CAMERA_ZOOM"/>; a factor that
-    /// points the other way changes nothing.</summary>
+    /// <see cref="MIN_CAMERA_ZOOM"/> and no farther than <see cref="MAX_CAMERA_ZOOM"/> (in proportion to
+    /// the scene's default zoom); a factor that points the other way changes nothing.</summary>
     public void Zoom(bool i_zoomIn, float i_factor)
     {
+        var scale = (m_mang?.DefaultCameraZoom ?? UniverseManager.DEFAULT_CAMERA_ZOOM) / UniverseManager.DEFAULT_CAMERA_ZOOM;
         var next = m_cameraZoom * i_factor;
         if (i_zoomIn && next < m_cameraZoom)
         {
-            m_cameraZoom = Math.Max(next, Math.Min(MIN_CAMERA_ZOOM, m_cameraZoom));
+            m_cameraZoom = Math.Max(next, Math.Min(MIN_CAMERA_ZOOM * scale, m_cameraZoom));
         }
         else if (!i_zoomIn && next > m_cameraZoom)
         {
-            m_cameraZoom = Math.Min(next, Math.Max(MAX_CAMERA_ZOOM, m_cameraZoom));
+            m_cameraZoom = Math.Min(next, Math.Max(MAX_CAMERA_ZOOM * scale, m_cameraZoom));
         }
     }
 

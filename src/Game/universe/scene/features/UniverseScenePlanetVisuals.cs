@@ -82,9 +82,16 @@ public sealed partial class UniverseScenePlanetVisuals : TavrineBehaviour
     public Vector3 GetPlanetPosition(int i_planetIndex) =>
         UniverseData.Instance is { } universe ? new Vector3(universe.GetPlanetX(i_planetIndex), universe.GetPlanetY(i_planetIndex), PLANET_DEPTH) : Vector3.Zero;
 
-    /// <summary>Where the camera looks to show the planet: a little below it, or above it by the end marker's height once the game's end is reached.</summary>
+    /// <summary>Where the camera looks to show the planet: a little below it, or above it by the end
+    /// marker's height once the game's end is reached; nowhere in particular (the origin) for a planet
+    /// the universe does not hold.</summary>
     public Vector3 GetPlanetPositionForCameraCenter(int i_planetIndex)
     {
+        if (UniverseData.Instance is not { } universe || i_planetIndex < 0 || i_planetIndex >= universe.NumPlanets())
+        {
+            return Vector3.Zero;
+        }
+
         var position = GetPlanetPosition(i_planetIndex);
         var shift = Metagame.Instance?.ReachedGameEnd() == true ? m_mang?.NebulaYOffset ?? UniverseManager.DEFAULT_NEBULA_Y_OFFSET : -CAMERA_CENTRE_DROP;
         return position with { Y = position.Y + shift };

@@ -49,7 +49,7 @@ public sealed class UniverseSceneUniverseViewSetup : TavrineBehaviour
 
     public void InitUniverseView()
     {
-        if (m_mang is not { } manager || m_universePlanetVisuals is not { } visuals)
+        if (m_mang is not { } manager || m_universePlanetVisuals is not { } visuals || m_universeCameraUtils is not { } cameraUtils)
         {
             return;
         }
@@ -61,18 +61,17 @@ public sealed class UniverseSceneUniverseViewSetup : TavrineBehaviour
         var currentWorld = player?.CurrentWorld ?? 0;
         var atGameEnd = player?.ReachedGameEnd() == true;
         var centre = visuals.GetPlanetPositionForCameraCenter(currentWorld);
+
+        // Up or down to the planet first, so the planets made live are those around it.
         if (manager.MainCamera is { } camera)
         {
-            var position = camera.Transform.Position;
-            camera.Transform.Position = position with { Y = centre.Y };
-            SetupUniversePlanetaryView();
-            camera.Transform.Position = new Vector3(centre.X, centre.Y, position.Z);
-            camera.OrthographicSize = manager.DefaultCameraZoom;
+            cameraUtils.InitCameraFromPos(camera.Transform.Position with { Y = centre.Y }, false);
         }
-        else
-        {
-            SetupUniversePlanetaryView();
-        }
+
+        SetupUniversePlanetaryView();
+        cameraUtils.InitCameraFromPos(centre, false);
+        cameraUtils.SetCameraFollowDamping(0f);
+        cameraUtils.SetCameraZoom(manager.DefaultCameraZoom, true);
 
         PlaceYouAreHere(manager, visuals, currentWorld, atGameEnd);
         var available = player?.NumWorldsAvailable ?? 0;
@@ -97,8 +96,13 @@ public sealed class UniverseSceneUniverseViewSetup : TavrineBehaviour
         SendMessage(MessageInfo.Group.Audio, MessageInfo.Type.PlaySound, Sound.SFX_Map_GotoUniverse);
     }
 
-    /// <summary>The planets the loaded bundles can show around the camera become live; it runs again when the other planets arrive.</summary>
-    public void SetupUniversePlanetaryView() => m_universePlanetVisuals?.UpdateActivePlanets();
+    /// <summary>The map's borders span the planets the loaded bundles hold and those around the camera
+    /// become live; it runs again when the other planets arrive.</summary>
+    public void SetupUniversePlanetaryView()
+    {
+        m_universeCameraUtils?.CalculateScrollLimits();
+        m_universePlanetVisuals?.UpdateActivePlanets();
+    }
 
     public void OnNonEssentialBundlesDownloaded() => SetupUniversePlanetaryView();
 

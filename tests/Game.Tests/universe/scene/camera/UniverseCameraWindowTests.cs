@@ -47,7 +47,7 @@ public sealed class UniverseCameraWindowTests : IDisposable
         errors.ThrowIfUnexpected();
         var picture = shot.Picture ?? throw new InvalidOperationException("the universe never settled");
         CanvasRenderCaptureUtil.SaveTexture2DToFile(picture, ScreenArtifacts.PathFor("universe-camera-zoomed"));
-        Assert.Equal(0.85f, shot.Size, 0.001f);
+        Assert.Equal(shot.DefaultZoom * 0.5f, shot.Size, 0.001f);
         Assert.True(shot.Camera.X < -2f, $"the camera was held at x {shot.Camera.X}");
         Assert.InRange(shot.Camera.Y, shot.Lowest, shot.Highest);
     }
@@ -64,6 +64,8 @@ public sealed class UniverseCameraWindowTests : IDisposable
         public Texture? Picture { get; private set; }
 
         public float Size { get; private set; }
+
+        public float DefaultZoom { get; private set; }
 
         public Vector2 Camera { get; private set; }
 
@@ -95,6 +97,7 @@ public sealed class UniverseCameraWindowTests : IDisposable
             yield return new WaitForEndOfFrame();
             var camera = i_manager.MainCamera!;
             Size = camera.OrthographicSize;
+            DefaultZoom = i_manager.DefaultCameraZoom;
             Camera = new Vector2(camera.Transform.Position.X, camera.Transform.Position.Y);
             Lowest = i_manager.CameraUtils!.WorldMapCamera!.MinimumBorder.Y;
             Highest = i_manager.CameraUtils.WorldMapCamera.MaximumBorder.Y;

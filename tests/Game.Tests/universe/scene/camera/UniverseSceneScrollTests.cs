@@ -45,8 +45,9 @@ public sealed class UniverseSceneScrollTests
 
         host.Input.Wheel(2f);
         host.RunFrames(300);
-        Assert.Equal(UniverseManager.DEFAULT_CAMERA_ZOOM / (1.1f * 1.1f), camera.OrthographicSize, 0.001f);
-        Assert.InRange(utils.GetCameraZoom(), UniverseSceneCameraUtils.MIN_CAMERA_ZOOM, UniverseSceneCameraUtils.MAX_CAMERA_ZOOM);
+        Assert.Equal(manager.DefaultCameraZoom / (1.1f * 1.1f), camera.OrthographicSize, 0.001f);
+        var scale = manager.DefaultCameraZoom / UniverseManager.DEFAULT_CAMERA_ZOOM;
+        Assert.InRange(utils.GetCameraZoom(), UniverseSceneCameraUtils.MIN_CAMERA_ZOOM * scale, UniverseSceneCameraUtils.MAX_CAMERA_ZOOM * scale);
 
         // While the map is frozen the other planets go and come back: the borders follow them, the map stays still.
         utils.FreezeScrolling();

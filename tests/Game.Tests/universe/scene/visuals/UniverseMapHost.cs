@@ -54,6 +54,8 @@ public sealed class UniverseMapHost : IDisposable
         Inner.Load();
         Inner.Metagame.CurrentWorld = i_currentWorld;
 
+        // As in the scene, the manager wakes once its references are set.
+        using var batch = Runtime.Lifecycle.BeginBatch();
         Camera = new GameObject(Runtime, "Camera").AddComponent<Camera2D>();
         WorldInfoParent = new GameObject(Runtime, "WorldInfoParent");
         Manager = new GameObject(Runtime, "UniverseManager").AddComponent<UniverseManager>();
@@ -85,8 +87,13 @@ public sealed class UniverseMapHost : IDisposable
         return $"<PlanetVisual><Clips />{body}</PlanetVisual>";
     }
 
-    /// <summary>Moves the camera; the scene's first frame puts it on the current planet, so a test moves it after that.</summary>
-    public void MoveCameraTo(float i_y) => Camera.Transform.Position = new System.Numerics.Vector3(0f, i_y, 0f);
+    /// <summary>Moves the camera anywhere, the map's borders aside (its scrolling frozen, as during the
+    /// game's own jumps); the scene's first frame puts it on the current planet, so a test moves it after that.</summary>
+    public void MoveCameraTo(float i_y)
+    {
+        Manager.FreezeUniverseScrolling();
+        Camera.Transform.Position = new System.Numerics.Vector3(0f, i_y, 0f);
+    }
 
     public void RunFrames(int i_frames) => Inner.Host.RunFrames(i_frames);
 

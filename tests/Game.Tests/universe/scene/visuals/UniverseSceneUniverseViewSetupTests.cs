@@ -35,13 +35,16 @@ public sealed class UniverseSceneUniverseViewSetupTests
     [Fact]
     public void When_the_other_planets_arrive_those_in_view_become_live()
     {
-        // The camera looks at planet 4, which the core planets do not include.
-        using var map = new UniverseMapHost([0f, 1f, 2f, 3f, 4f], 4);
+        // The scene opens on planet 4, which the core planets do not include: until it arrives the
+        // map holds the camera at the top core planet's camera centre (5.8).
+        using var map = new UniverseMapHost([0f, 2f, 4f, 6f, 8f], 4);
         map.RunFrames(2);
-        Assert.Equal([1, 2, 3], map.Live());
+        Assert.Equal(6f - UniverseManager.DEFAULT_PLANET_OFFSET, map.Camera.Transform.Position.Y, 0.0001f);
+        Assert.Equal([2, 3], map.Live());
 
         map.ArriveOtherPlanets();
         map.Manager.OnNonEssentialBundlesDownloaded();
-        Assert.Equal([1, 2, 3, 4], map.Live());
+        Assert.Equal([2, 3, 4], map.Live());
+        Assert.Equal(8f - UniverseManager.DEFAULT_PLANET_OFFSET, map.Manager.CameraUtils!.WorldMapCamera!.MaximumBorder.Y, 0.0001f);
     }
 }
