@@ -121,7 +121,8 @@ public sealed class SntpResponder : IDisposable
                     Send(reply, from);
                 }
             }
-            catch (Exception ex) when (m_bStopping && ex is SocketException or ObjectDisposedException)
+            // A client disposed while its receive starts has already dropped its socket, which shows as a null reference.
+            catch (Exception ex) when (m_bStopping && ex is SocketException or ObjectDisposedException or NullReferenceException)
             {
                 return;
             }
