@@ -65,7 +65,8 @@ public sealed class UniverseSceneWindowTests : IDisposable
         CanvasRenderCaptureUtil.SaveTexture2DToFile(driver.Picture!, ScreenArtifacts.PathFor("planet-task-after"));
         Assert.True(driver.TaskId > 0, "world 3 offered no task that completes at once");
         Assert.True(driver.TaskCompleted, $"task {driver.TaskId} was not recorded as completed");
-        Assert.True(PixelsChanged(driver.Before!, driver.Picture!) > 2000, "the planet looks the same after its task's actions");
+        Assert.NotEqual(driver.PlanetLooksBefore, driver.PlanetLooksAfter);
+        Assert.True(PixelsChanged(driver.Before!, driver.Picture!) > 2000, "the screen looks the same after the task's actions");
     }
 
     public void Dispose() => m_folder.Delete(recursive: true);
@@ -191,10 +192,17 @@ public sealed class UniverseSceneWindowTests : IDisposable
 
         public bool TaskCompleted { get; private set; }
 
+        /// <summary>The names of the planet's pieces drawn before and after, to tell its actions changed it.</summary>
+        public List<string> PlanetLooksBefore { get; private set; } = [];
+
+        public List<string> PlanetLooksAfter { get; private set; } = [];
+
         protected override System.Collections.IEnumerator Shoot(UniverseManager i_manager)
         {
             yield return new WaitForEndOfFrame();
             Before = Runtime.Rendering.CaptureScreen();
+            var planet = i_manager.GetCurrentPlanetManager()!.GameObject;
+            PlanetLooksBefore = planet.GetComponentsInChildren<Renderer>().Select(static i_look => i_look.GameObject.Name).Order().ToList();
 
             var player = Metagame.Instance!;
             var world = player.CurrentWorld;
@@ -223,6 +231,7 @@ public sealed class UniverseSceneWindowTests : IDisposable
                 yield return new WaitForSeconds(UniverseSceneTaskActions.SEEN_NOTIFICATION_DELAY + 0.5f);
             }
 
+            PlanetLooksAfter = planet.GetComponentsInChildren<Renderer>().Select(static i_look => i_look.GameObject.Name).Order().ToList();
             yield return new WaitForEndOfFrame();
             Picture = Runtime.Rendering.CaptureScreen();
             Runtime.Quit();
