@@ -19,7 +19,7 @@ namespace Kestrune.SceneManagers;
 
 /// <summary>
 /// Builds the universe scene: the camera over deep space with the path between the planets, the
-/// planet info with the current world's name plate and mission bar, the top bar with its popups, the
+/// canvas the planets' name plates and the mission bar hang on, the top bar with its popups, the
 /// scene's buttons, and the manager that drives it all, handed every reference it reads.
 /// </summary>
 public static class UniverseSceneBuilder
@@ -47,12 +47,9 @@ public static class UniverseSceneBuilder
 
     /// <summary>The backdrop's side in view heights: wide enough for a landscape window too.</summary>
     private const float BACKDROP_COVER = 1.5f;
-    private const float YOU_ARE_HERE_SIZE = 0.6f;
+    /// <summary>The marker's width in world units: about a planet's radius, so it reads at the scene's zoom.</summary>
+    private const float YOU_ARE_HERE_SIZE = 4f;
     private const int BACKDROP_SORT_ORDER = -100;
-
-    // Above and below the marker, which sits a little above the middle of the screen.
-    private const float WORLD_INFO_Y = 400f;
-    private const float MISSION_BAR_Y = -190f;
 
     /// <summary>Opened without the game's root (from a tool), the scene goes back to the splash, which makes it.</summary>
     public static void Register(EngineRuntime i_runtime) =>
@@ -139,7 +136,11 @@ public static class UniverseSceneBuilder
         }
     }
 
-    /// <summary>The current world's name plate and mission bar where the planet sits, and the end-of-progression bar's nebula.</summary>
+    /// <summary>
+    /// The canvas the planet visuals hang each live planet's name plate on, the current planet's
+    /// mission bar and the end-of-progression nebula with its bar; the visuals and the view set-up
+    /// place them on the map.
+    /// </summary>
     private static void BuildPlanetInfo(EngineRuntime i_runtime, UniverseManager i_manager)
     {
         var canvas = new GameObject(i_runtime, "PlanetInfoCanvas").AddComponent<Canvas>();
@@ -153,11 +154,9 @@ public static class UniverseSceneBuilder
 
         var bar = MissionProgressionWidgetBuilder.Build<UniverseSceneCurrentPlanetMissionProgressionWidget>(parent.Transform);
         bar.WorldInfoParent = parent.Transform;
-        bar.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, MISSION_BAR_Y);
         i_manager.CurrentPlanetMissionProgressionWidget = bar;
 
         var nebula = new GameObject(i_runtime, "NebulaEndWidget", parent.Transform).AddComponent<RectTransform>();
-        nebula.AnchoredPosition = new Vector2(0f, WORLD_INFO_Y);
         i_manager.NebulaEndWidget = nebula.GameObject;
         var endBar = MissionProgressionWidgetBuilder.Build<UniverseSceneEOPMissionProgressionWidget>(parent.Transform);
         endBar.EOPNebula = nebula.Transform;

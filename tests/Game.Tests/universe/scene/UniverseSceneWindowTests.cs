@@ -1,3 +1,4 @@
+using CorvaneShared;
 using CorvaneShared.Utils;
 using Engine;
 using Engine.Logging;
@@ -8,8 +9,10 @@ using Engine.UI;
 using Game.Tests.Core.Capture;
 using Kestrune;
 using Kestrune.DevTools;
+using Kestrune.GameData;
 using Kestrune.Loading;
 using Kestrune.SceneManagers;
+using Kestrune.SceneManagers.UniverseManagerFeatures;
 using Kestrune.UI;
 using Kestrune.Universe;
 using TestSupport;
@@ -31,7 +34,7 @@ public sealed class UniverseSceneWindowTests : IDisposable
     [WindowFact]
     public void The_universe_shows_the_path_to_the_current_planet_its_mission_bar_and_the_locked_feature_buttons()
     {
-        var driver = Run(false);
+        var driver = Run<UniverseShot>();
 
         var picture = driver.Picture!;
         CanvasRenderCaptureUtil.SaveTexture2DToFile(picture, ScreenArtifacts.PathFor("universe"));
@@ -44,7 +47,7 @@ public sealed class UniverseSceneWindowTests : IDisposable
     [WindowFact]
     public void Pressing_the_locked_tribes_button_shows_its_tooltip()
     {
-        var driver = Run(true);
+        var driver = Run<UniverseShot>(static i_shot => i_shot.PressTribes = true);
 
         var picture = driver.Picture!;
         CanvasRenderCaptureUtil.SaveTexture2DToFile(picture, ScreenArtifacts.PathFor("universe-tooltip"));
@@ -53,13 +56,43 @@ public sealed class UniverseSceneWindowTests : IDisposable
         Assert.True(PixelCount.Near(picture, UiTheme.BubbleFill, 20) > 3000, "the tooltip bubble was not drawn");
     }
 
+    [WindowFact]
+    public void Completing_an_affordable_task_plays_its_actions_on_the_current_planet()
+    {
+        var driver = Run<PlanetTaskShot>(i_extraCheats: ",AddStars:" + PlanetTaskShot.STARS);
+
+        CanvasRenderCaptureUtil.SaveTexture2DToFile(driver.Before!, ScreenArtifacts.PathFor("planet-task-before"));
+        CanvasRenderCaptureUtil.SaveTexture2DToFile(driver.Picture!, ScreenArtifacts.PathFor("planet-task-after"));
+        Assert.True(driver.TaskId > 0, "world 3 offered no task that completes at once");
+        Assert.True(driver.TaskCompleted, $"task {driver.TaskId} was not recorded as completed");
+        Assert.NotEqual(driver.PlanetLooksBefore, driver.PlanetLooksAfter);
+        Assert.True(PixelsChanged(driver.Before!, driver.Picture!) > 2000, "the screen looks the same after the task's actions");
+    }
+
     public void Dispose() => m_folder.Delete(recursive: true);
 
-    private UniverseShot Run(bool i_bPressTribes)
+    private static int PixelsChanged(Texture i_before, Texture i_after)
+    {
+        var before = i_before.Pixels;
+        var after = i_after.Pixels;
+        var count = 0;
+        for (var i = 0; i < before.Length; i++)
+        {
+            if (Math.Abs(before[i].R - after[i].R) + Math.Abs(before[i].G - after[i].G) + Math.Abs(before[i].B - after[i].B) > 30)
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+
+    private T Run<T>(Action<T>? i_configure = null, string i_extraCheats = "")
+        where T : SettledShot, new()
     {
         using var display = XvfbDisplay.Open();
         var errors = new ErrorLogCheck();
-        UniverseShot driver;
+        T driver;
         using (var host = new RaylibHost(
             new RaylibHostOptions { WindowWidth = WIDTH, WindowHeight = HEIGHT, MaxFrames = 3000 },
             new EngineOptions { Folders = new DataFolders(m_folder.FullName, Path.Combine(AppContext.BaseDirectory, "content")), LogToConsole = false, LogSinks = [errors] }))
@@ -69,13 +102,13 @@ public sealed class UniverseSceneWindowTests : IDisposable
             GameScenes.RegisterAll(runtime);
             DeveloperTools.TurnOn(runtime);
             TutorialShortcut.Create(runtime);
-            Assert.True(DeveloperOperations.TryParseList("HardSetUniverseProgress:3", out var cheats, out var problem), problem);
+            Assert.True(DeveloperOperations.TryParseList("HardSetUniverseProgress:3" + i_extraCheats, out var cheats, out var problem), problem);
             CheatShortcut.Create(runtime, cheats);
             SceneShortcut.Create(runtime, SceneHelpers.SceneToString(SceneHelpers.Scene.Universe));
-            var holder = new GameObject(runtime, nameof(UniverseShot));
+            var holder = new GameObject(runtime, typeof(T).Name);
             holder.KeepAcrossScenes();
-            driver = holder.AddComponent<UniverseShot>();
-            driver.PressTribes = i_bPressTribes;
+            driver = holder.AddComponent<T>();
+            i_configure?.Invoke(driver);
             runtime.Scenes.LoadScene(SplashScene.NAME);
             host.Run();
         }
@@ -85,17 +118,35 @@ public sealed class UniverseSceneWindowTests : IDisposable
         return driver;
     }
 
-    /// <summary>Waits for the universe to settle, presses the tribes button when asked, and pictures the screen.</summary>
-    private sealed class UniverseShot : Behaviour
+    /// <summary>Waits for the universe to settle, then plays its part and pictures the screen.</summary>
+    private abstract class SettledShot : Behaviour
     {
         private const int SETTLE_FRAMES = 40;
 
         private int m_settled;
         private bool m_bTaking;
 
-        public bool PressTribes { get; set; }
+        public Texture? Picture { get; protected set; }
 
-        public Texture? Picture { get; private set; }
+        protected override void Update()
+        {
+            if (m_bTaking || UniverseManager.Get is not { IsInitialised: true } manager || ++m_settled < SETTLE_FRAMES)
+            {
+                return;
+            }
+
+            m_bTaking = true;
+            StartRoutine(Shoot(manager));
+        }
+
+        /// <summary>Sets <see cref="Picture"/> and quits.</summary>
+        protected abstract System.Collections.IEnumerator Shoot(UniverseManager i_manager);
+    }
+
+    /// <summary>Presses the tribes button when asked.</summary>
+    private sealed class UniverseShot : SettledShot
+    {
+        public bool PressTribes { get; set; }
 
         public int World { get; private set; }
 
@@ -107,14 +158,9 @@ public sealed class UniverseSceneWindowTests : IDisposable
 
         public string TooltipText { get; private set; } = string.Empty;
 
-        protected override void Update()
+        protected override System.Collections.IEnumerator Shoot(UniverseManager i_manager)
         {
-            if (m_bTaking || UniverseManager.Get is not { IsInitialised: true } manager || ++m_settled < SETTLE_FRAMES)
-            {
-                return;
-            }
-
-            var tribes = manager.TribesButton!;
+            var tribes = i_manager.TribesButton!;
             if (PressTribes)
             {
                 tribes.LockGroup!.GetComponent<Button>()!.OnPointerClick(null!);
@@ -122,17 +168,71 @@ public sealed class UniverseSceneWindowTests : IDisposable
 
             World = Metagame.Instance!.CurrentWorld;
             TribesLocked = tribes.IsLocked;
-            TournamentsLocked = manager.TournamentModeButton!.GetComponent<UniverseButtonController>()!.IsLocked;
-            m_bTaking = true;
-            StartRoutine(TakeThenQuit(tribes));
-        }
-
-        private System.Collections.IEnumerator TakeThenQuit(UniverseButtonController i_tribes)
-        {
+            TournamentsLocked = i_manager.TournamentModeButton!.GetComponent<UniverseButtonController>()!.IsLocked;
             yield return null;
             yield return new WaitForEndOfFrame();
-            TribesState = i_tribes.State;
-            TooltipText = i_tribes.ToolTipText?.Value ?? string.Empty;
+            TribesState = tribes.State;
+            TooltipText = tribes.ToolTipText?.Value ?? string.Empty;
+            Picture = Runtime.Rendering.CaptureScreen();
+            Runtime.Quit();
+        }
+    }
+
+    /// <summary>
+    /// Pictures the current planet, completes its first task that needs no timer the way the task
+    /// button does, has the scene play the task's actions, and pictures it again once they have played.
+    /// </summary>
+    private sealed class PlanetTaskShot : SettledShot
+    {
+        public const int STARS = 500;
+
+        public Texture? Before { get; private set; }
+
+        public int TaskId { get; private set; }
+
+        public bool TaskCompleted { get; private set; }
+
+        /// <summary>The names of the planet's pieces drawn before and after, to tell its actions changed it.</summary>
+        public List<string> PlanetLooksBefore { get; private set; } = [];
+
+        public List<string> PlanetLooksAfter { get; private set; } = [];
+
+        protected override System.Collections.IEnumerator Shoot(UniverseManager i_manager)
+        {
+            yield return new WaitForEndOfFrame();
+            Before = Runtime.Rendering.CaptureScreen();
+            var planet = i_manager.GetCurrentPlanetManager()!.GameObject;
+            PlanetLooksBefore = planet.GetComponentsInChildren<Renderer>().Select(static i_look => i_look.GameObject.Name).Order().ToList();
+
+            var player = Metagame.Instance!;
+            var world = player.CurrentWorld;
+            var worldData = player.GetOwnedWorldData(world)!;
+            if (worldData.StoryTasks.FirstOrDefault(static i_task => i_task is not null && CurrencyData.GetTaskTimer(i_task.TimerBand) < 1) is { } task)
+            {
+                TaskId = task.ID;
+                Message.SendMessage(MessageInfo.Group.MetaGame, MessageInfo.Type.TaskProcess, task.ID, null, null);
+                yield return null;
+                TaskCompleted = !worldData.StoryTasks.Contains(task) && worldData.CompletedTasks.Contains(task);
+
+                // The scene offers the next task in its popup; the actions play once the player closes it.
+                Message.SendMessage(MessageInfo.Group.MetaGame, MessageInfo.Type.TaskActions, task, null, null);
+                yield return new WaitForSeconds(1f);
+                var popup = i_manager.TaskPopup!;
+                if (popup.IPopup_IsActive())
+                {
+                    popup.DoCloseTaskPopop();
+                }
+
+                while (popup.IPopup_IsActive())
+                {
+                    yield return null;
+                }
+
+                yield return new WaitForSeconds(UniverseSceneTaskActions.SEEN_NOTIFICATION_DELAY + 0.5f);
+            }
+
+            PlanetLooksAfter = planet.GetComponentsInChildren<Renderer>().Select(static i_look => i_look.GameObject.Name).Order().ToList();
+            yield return new WaitForEndOfFrame();
             Picture = Runtime.Rendering.CaptureScreen();
             Runtime.Quit();
         }
