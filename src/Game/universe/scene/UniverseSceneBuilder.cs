@@ -49,6 +49,9 @@ public static class UniverseSceneBuilder
     private const float BACKDROP_COVER = 1.5f;
     /// <summary>The marker's width in world units: about a planet's radius, so it reads at the scene's zoom.</summary>
     private const float YOU_ARE_HERE_SIZE = 4f;
+    /// <summary>World units between a planet's rim and the mission bar hanging below it.</summary>
+    private const float MISSION_BAR_BELOW_PLANET = 5f;
+    private const float MISSION_BAR_BELOW_ASTEROID = 1.5f;
     private const int BACKDROP_SORT_ORDER = -100;
 
     /// <summary>Opened without the game's root (from a tool), the scene goes back to the splash, which makes it.</summary>
@@ -154,6 +157,9 @@ public static class UniverseSceneBuilder
 
         var bar = MissionProgressionWidgetBuilder.Build<UniverseSceneCurrentPlanetMissionProgressionWidget>(parent.Transform);
         bar.WorldInfoParent = parent.Transform;
+        // Below a planet's name plate; an asteroid has none.
+        bar.SpawnYDistanceOffsetPlanet = MISSION_BAR_BELOW_PLANET;
+        bar.SpawnYDistanceOffsetAsteroid = MISSION_BAR_BELOW_ASTEROID;
         i_manager.CurrentPlanetMissionProgressionWidget = bar;
 
         var nebula = new GameObject(i_runtime, "NebulaEndWidget", parent.Transform).AddComponent<RectTransform>();

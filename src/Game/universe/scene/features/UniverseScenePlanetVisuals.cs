@@ -198,7 +198,10 @@ public sealed partial class UniverseScenePlanetVisuals : TavrineBehaviour
         // Standing at its place from the start, the planet's widgets can follow it before it has loaded.
         var root = new GameObject(Runtime, PLANET_ROOT_NAME);
         root.Transform.Position = GetPlanetPosition(i_planetIndex);
-        root.AddComponent<PlanetManager>().WorldCode = i_planetIndex;
+        var manager = root.AddComponent<PlanetManager>();
+        manager.WorldCode = i_planetIndex;
+        // What hangs below the planet (the mission bar) goes by its size.
+        manager.PlanetRadius = UniverseData.Instance?.GetPlanetRadius(i_planetIndex) ?? 0f;
         var planetScale = new GameObject(Runtime, PLANET_SCALE_NAME, root.Transform);
         planetScale.Transform.LocalRotation = i_look.Rotate;
         foreach (var piece in i_look.PlanetScalePieces)
