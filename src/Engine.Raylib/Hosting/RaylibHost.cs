@@ -133,7 +133,7 @@ public sealed class RaylibHost : IDisposable
             _renderer.FrameOrigin = (area.X, area.Y);
 
             var now = _clock.Elapsed.TotalSeconds;
-            var delta = FramesRun == 0 ? FramePeriod : now - previous;
+            var delta = FramesRun == 0 ? FramePeriod : _options.FixedFrameStep ? SteppedFramePeriod : now - previous;
             previous = now;
             Runtime.Frame(delta);
             FramesRun++;
@@ -158,7 +158,10 @@ public sealed class RaylibHost : IDisposable
                 break;
             }
 
-            WaitForNextFrame();
+            if (!_options.FixedFrameStep)
+            {
+                WaitForNextFrame();
+            }
         }
 
         NotifyQuit();
@@ -197,6 +200,10 @@ public sealed class RaylibHost : IDisposable
 
     /// <summary>Seconds per frame at the clock's target rate; 0 when it asks for no limit.</summary>
     private double FramePeriod => Runtime.Clock.TargetFrameRate > 0 ? 1.0 / Runtime.Clock.TargetFrameRate : 0.0;
+
+    /// <summary>Every frame's step when stepping: a frame at the target rate, or at the default rate when
+    /// the game asks for no limit.</summary>
+    private double SteppedFramePeriod => FramePeriod > 0 ? FramePeriod : 1.0 / _options.DefaultFrameRate;
 
     /// <summary>
     /// Paces frames to the clock's target rate. Raylib's own cap sleeps through the wait and

@@ -12,6 +12,12 @@ public sealed record RaylibHostOptions
     /// <summary>Used while the game has not set the clock's target frame rate.</summary>
     public int DefaultFrameRate { get; init; } = 30;
 
+    /// <summary>
+    /// Each frame advances the clock by exactly one frame period and the host never waits, so a
+    /// run does the same whether the machine draws fast or slow (window tests, recordings).
+    /// </summary>
+    public bool FixedFrameStep { get; init; }
+
     /// <summary>Stop after this many frames; null runs until the window closes.</summary>
     public int? MaxFrames { get; init; }
 

@@ -27,7 +27,7 @@ public static class ShippedLevelWindow
         var errors = new ErrorLogCheck();
         TDriver driver;
         using (var host = new RaylibHost(
-            new RaylibHostOptions { WindowWidth = WIDTH, WindowHeight = HEIGHT, MaxFrames = i_maxFrames },
+            new RaylibHostOptions { FixedFrameStep = true, WindowWidth = WIDTH, WindowHeight = HEIGHT, MaxFrames = i_maxFrames },
             new EngineOptions { Folders = new DataFolders(i_dataFolder, Path.Combine(AppContext.BaseDirectory, "content")), LogToConsole = false, LogSinks = [errors] }))
         {
             var runtime = host.Runtime;

@@ -23,7 +23,7 @@ public static class SceneShot
         var path = Path.Combine(folder.FullName, i_name + ".png");
         var errors = new ErrorLogCheck();
         var content = i_bShippedContent ? Path.Combine(AppContext.BaseDirectory, "content") : folder.FullName;
-        var options = new RaylibHostOptions { WindowWidth = i_width, WindowHeight = i_height, MaxFrames = i_frames, FinalScreenshotPath = path };
+        var options = new RaylibHostOptions { FixedFrameStep = true, WindowWidth = i_width, WindowHeight = i_height, MaxFrames = i_frames, FinalScreenshotPath = path };
         using (var host = new RaylibHost(options, new EngineOptions { Folders = new DataFolders(folder.FullName, content), LogToConsole = false, LogSinks = [errors] }))
         {
             var runtime = host.Runtime;

@@ -30,7 +30,7 @@ public sealed class TestWindow : IDisposable
         m_folder = Directory.CreateTempSubdirectory("gimbols-window-");
         var data = m_folder.FullName;
         Host = new RaylibHost(
-            new RaylibHostOptions { WindowWidth = i_width, WindowHeight = i_height, MaxFrames = i_frames },
+            new RaylibHostOptions { FixedFrameStep = true, WindowWidth = i_width, WindowHeight = i_height, MaxFrames = i_frames },
             new EngineOptions { Folders = new DataFolders(data, data), LogToConsole = false, LogSinks = [m_errors] });
     }
 

@@ -119,7 +119,7 @@ public sealed class LevelPopupsWindowTest : IDisposable
     private Texture Render(string i_screen, Action<EngineRuntime> i_build)
     {
         var path = Path.Combine(m_folder.FullName, i_screen + ".png");
-        var options = new RaylibHostOptions { WindowWidth = WIDTH, WindowHeight = HEIGHT, MaxFrames = 20, FinalScreenshotPath = path };
+        var options = new RaylibHostOptions { FixedFrameStep = true, WindowWidth = WIDTH, WindowHeight = HEIGHT, MaxFrames = 20, FinalScreenshotPath = path };
         var folders = new DataFolders(Path.Combine(m_folder.FullName, "data"), Path.Combine(AppContext.BaseDirectory, "content"));
         var errors = new ErrorLogCheck();
         using (var host = new RaylibHost(options, new EngineOptions { Folders = folders, LogToConsole = false, LogSinks = [errors] }))

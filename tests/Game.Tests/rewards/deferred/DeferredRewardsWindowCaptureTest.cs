@@ -38,7 +38,7 @@ public sealed class DeferredRewardsWindowCaptureTest
         var folder = Directory.CreateTempSubdirectory("gimbols-" + NAME + "-");
         var path = Path.Combine(folder.FullName, NAME + ".png");
         var errors = new ErrorLogCheck();
-        var options = new RaylibHostOptions { WindowWidth = 540, WindowHeight = 960, MaxFrames = 60, FinalScreenshotPath = path };
+        var options = new RaylibHostOptions { FixedFrameStep = true, WindowWidth = 540, WindowHeight = 960, MaxFrames = 60, FinalScreenshotPath = path };
         List<string> titles;
         bool open;
         using (var host = new RaylibHost(options, new EngineOptions { Folders = new DataFolders(folder.FullName, Path.Combine(AppContext.BaseDirectory, "content")), LogToConsole = false, LogSinks = [errors] }))

@@ -37,7 +37,7 @@ public sealed partial class RewardIconsWindowCaptureTest
         var errors = new ErrorLogCheck();
         int smallCount;
         int fullCount;
-        var options = new RaylibHostOptions { WindowWidth = WIDTH, WindowHeight = HEIGHT, MaxFrames = 4, FinalScreenshotPath = path };
+        var options = new RaylibHostOptions { FixedFrameStep = true, WindowWidth = WIDTH, WindowHeight = HEIGHT, MaxFrames = 4, FinalScreenshotPath = path };
         using (var host = new RaylibHost(options, new EngineOptions { Folders = new DataFolders(folder.FullName, folder.FullName), LogToConsole = false, LogSinks = [errors] }))
         {
             var runtime = host.Runtime;

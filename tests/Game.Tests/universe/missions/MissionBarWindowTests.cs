@@ -45,7 +45,7 @@ public sealed class MissionBarWindowTests : IDisposable
         var errors = new ErrorLogCheck();
         UniverseDriver driver;
         using (var host = new RaylibHost(
-            new RaylibHostOptions { WindowWidth = ShippedLevelWindow.WIDTH, WindowHeight = ShippedLevelWindow.HEIGHT, MaxFrames = 3000 },
+            new RaylibHostOptions { FixedFrameStep = true, WindowWidth = ShippedLevelWindow.WIDTH, WindowHeight = ShippedLevelWindow.HEIGHT, MaxFrames = 3000 },
             new EngineOptions { Folders = new DataFolders(m_folder.FullName, Path.Combine(AppContext.BaseDirectory, "content")), LogToConsole = false, LogSinks = [errors] }))
         {
             var runtime = host.Runtime;

@@ -77,7 +77,7 @@ public sealed class PopupLooksTests : IDisposable
     private Texture Render(string i_fileName, Action<EngineRuntime> i_build)
     {
         var path = Path.Combine(m_folder.FullName, i_fileName);
-        var options = new RaylibHostOptions { MaxFrames = 20, FinalScreenshotPath = path };
+        var options = new RaylibHostOptions { FixedFrameStep = true, MaxFrames = 20, FinalScreenshotPath = path };
         var folders = new DataFolders(Path.Combine(m_folder.FullName, "data"), Path.Combine(AppContext.BaseDirectory, "content"));
         var errors = new ErrorLogCheck();
         using (var host = new RaylibHost(options, new EngineOptions { Folders = folders, LogToConsole = false, LogSinks = [errors] }))

@@ -60,7 +60,7 @@ public sealed class UniverseSpinButtonWindowCaptureTest
         var errors = new ErrorLogCheck();
         UniverseTopBar? strip = null;
         var bIntroduced = false;
-        var options = new RaylibHostOptions { WindowWidth = WIDTH, WindowHeight = HEIGHT, MaxFrames = 20, FinalScreenshotPath = path };
+        var options = new RaylibHostOptions { FixedFrameStep = true, WindowWidth = WIDTH, WindowHeight = HEIGHT, MaxFrames = 20, FinalScreenshotPath = path };
         using (var host = new RaylibHost(options, new EngineOptions { Folders = new DataFolders(folder.FullName, Path.Combine(AppContext.BaseDirectory, "content")), LogToConsole = false, LogSinks = [errors] }))
         {
             var runtime = host.Runtime;

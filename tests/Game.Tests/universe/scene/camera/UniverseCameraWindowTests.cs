@@ -26,7 +26,7 @@ public sealed class UniverseCameraWindowTests : IDisposable
         var errors = new ErrorLogCheck();
         CameraShot shot;
         using (var host = new RaylibHost(
-            new RaylibHostOptions { WindowWidth = 540, WindowHeight = 960, MaxFrames = 3000 },
+            new RaylibHostOptions { FixedFrameStep = true, WindowWidth = 540, WindowHeight = 960, MaxFrames = 3000 },
             new EngineOptions { Folders = new DataFolders(m_folder.FullName, Path.Combine(AppContext.BaseDirectory, "content")), LogToConsole = false, LogSinks = [errors] }))
         {
             var runtime = host.Runtime;
