@@ -40,7 +40,17 @@ public sealed class SpriteCue : SequenceCue
     /// <summary>Multiplies the renderer's own alpha, 0..1.</summary>
     public AnimationCurve? Alpha { get; init; }
 
-    protected internal override void Enter(bool byPlay) => _target.Enabled = true;
+    /// <summary>Mirrors the renderer while live; null leaves it as it is.</summary>
+    public bool? FlipX { get; init; }
+
+    protected internal override void Enter(bool byPlay)
+    {
+        _target.Enabled = true;
+        if (FlipX is { } flip)
+        {
+            _target.FlipX = flip;
+        }
+    }
 
     protected internal override void Evaluate(double localTime)
     {
