@@ -49,7 +49,7 @@ public static class NarrativeScene
     };
 
     public static void Register(EngineRuntime i_runtime) =>
-        i_runtime.Scenes.Register(SceneHelpers.SceneToString(SceneHelpers.Scene.NarrativeScene), _ => Build(i_runtime, Load(i_runtime)));
+        i_runtime.Scenes.Register(SceneHelpers.SceneToString(SceneHelpers.Scene.NarrativeScene), _ => Open(i_runtime));
 
     /// <summary>The storyboard from the game data; none (logged) when it is missing or unreadable.</summary>
     public static NarrativeStructure? Load(EngineRuntime i_runtime)
@@ -79,15 +79,9 @@ public static class NarrativeScene
         }
     }
 
+    /// <summary>The scene's objects for a storyboard (none gives a scene with no option, which leaves at once).</summary>
     public static NarrativeSceneManager Build(EngineRuntime i_runtime, NarrativeStructure? i_structure)
     {
-        // Opened without the root (from a tool), the scene goes back to the splash, which makes it.
-        new GameObject(i_runtime, "SceneInit").AddComponent<SceneInit>();
-        if (Game.Get is { } root)
-        {
-            root.GameState = Game.EGameState.FrontEnd;
-        }
-
         var camera = new GameObject(i_runtime, "Camera").AddComponent<Camera2D>();
         camera.OrthographicSize = CAMERA_SIZE;
         camera.BackgroundColor = Color.Black;
@@ -123,6 +117,18 @@ public static class NarrativeScene
         }
 
         return manager;
+    }
+
+    private static void Open(EngineRuntime i_runtime)
+    {
+        // Opened without the root (from a tool), the scene goes back to the splash, which makes it.
+        new GameObject(i_runtime, "SceneInit").AddComponent<SceneInit>();
+        if (Game.Get is { } root)
+        {
+            root.GameState = Game.EGameState.FrontEnd;
+        }
+
+        Build(i_runtime, Load(i_runtime));
     }
 
     private static NarrativeOption Option(EngineRuntime i_runtime, int i_index, NarrativeStructure i_structure, NarrativeSequenceBuilder i_builder, Transform i_canvas, Text i_hint, ComponentLogger i_log)
