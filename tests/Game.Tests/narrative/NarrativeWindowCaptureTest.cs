@@ -19,7 +19,7 @@ public sealed class NarrativeWindowCaptureTest
     private const int FRAMES = 20;
 
     [WindowFact]
-    public void The_intro_shows_the_creatures_wandering_the_cave_under_its_caption()
+    public void The_intro_shows_the_creatures_heading_for_the_glowing_door_under_its_caption()
     {
         Text? caption = null;
         Engine.Rendering.SpriteRenderer[]? walkers = null;
@@ -28,10 +28,10 @@ public sealed class NarrativeWindowCaptureTest
             var manager = Build(i_runtime);
             caption = GameObject.Find(NarrativeScene.CAPTION_NAME)!.GetComponent<Text>();
             walkers = manager.m_narrativeOptions[0].GameObject.GetComponentsInChildren<Engine.Rendering.SpriteRenderer>(includeInactive: true).Where(r => r.GameObject.Name.StartsWith("Walker", StringComparison.Ordinal)).ToArray();
-            Pose.At(manager, 13.4);
+            Pose.At(manager, 19.9);
         });
 
-        Assert.Equal("...but they walk wherever their feet take them, never looking ahead!", caption!.Value);
+        Assert.Equal("Look! A glowing door leads the way home.", caption!.Value);
         Assert.True(caption.Enabled);
         Assert.Equal(5, walkers!.Count(w => w.Enabled));
         Assert.True(PixelCount.Near(screen, UiTheme.TextPrimary, 40) > 500, "the caption was not drawn");
