@@ -12,7 +12,6 @@ public static class GameScenes
     private static readonly SceneHelpers.Scene[] s_placeholderScenes =
     [
         SceneHelpers.Scene.GDPR,
-        SceneHelpers.Scene.NarrativeScene,
         SceneHelpers.Scene.Store,
         SceneHelpers.Scene.Options,
         SceneHelpers.Scene.Tribes,
@@ -26,6 +25,7 @@ public static class GameScenes
         i_runtime.Scenes.Register(ForceUpdateScene.NAME, _ => ForceUpdateScene.Build(i_runtime));
         LevelScene.Register(i_runtime);
         UniverseSceneBuilder.Register(i_runtime);
+        Narrative.NarrativeScene.Register(i_runtime);
         Kestrune.RewardSystem.SpinnerTestScene.Register(i_runtime);
         foreach (var scene in s_placeholderScenes)
         {

@@ -1,5 +1,5 @@
 using Engine;
-using Engine.Animation;
+using Engine.Animation.Sequences;
 using Engine.UI;
 
 namespace Kestrune.UI;
@@ -8,13 +8,13 @@ namespace Kestrune.UI;
 /// sequence and the radial bar that fills while the player holds to skip.</summary>
 public sealed class NarrativeOption : Behaviour
 {
-    public Animator? playableDirector { get; set; }
+    public SequencePlayer? playableDirector { get; set; }
 
     public GameObject? radialProgressBar { get; set; }
 
     public Image? radialProgressSprite { get; set; }
 
-    public Animator? Timeline => playableDirector;
+    public SequencePlayer? Timeline => playableDirector;
 
     public GameObject? RadialProgressBar => radialProgressBar;
 

@@ -1,0 +1,8 @@
+namespace Engine.Animation.Sequences;
+
+public enum SequencePlayState
+{
+    Stopped,
+    Playing,
+    Paused,
+}

@@ -1,0 +1,220 @@
+using System.Numerics;
+using System.Text.Json;
+using Engine;
+using Engine.Animation.Sequences;
+using Engine.Audio;
+using Engine.Logging;
+using Engine.Rendering;
+using Engine.UI;
+using CorvaneShared.AssetServer;
+using Kestrune.AudioSynth;
+using Kestrune.Loading;
+using Kestrune.UI;
+
+namespace Kestrune.Narrative;
+
+/// <summary>
+/// Builds the narrative scene from the storyboard in the game data: the cave behind a letterbox,
+/// one option per narrative variant (each with its own sequence player, and the radial skip bar
+/// when holding may skip it), the caption and hint lines, the sound source, and the scene object
+/// carrying the manager, the director and the hold-to-skip widget. An option whose sequence has a
+/// fault keeps its place without a player, so choosing it leaves the scene at once.
+/// </summary>
+public static class NarrativeScene
+{
+    public const string MANAGER_OBJECT_NAME = "NarrativeScene";
+    public const string CAPTION_NAME = "NarrativeLine";
+    public const string HINT_NAME = "NarrativeSkipHint";
+    public const string SKIP_BAR_NAME = "NarrativeSkipBar";
+    public const string SKIP_FILL_NAME = "NarrativeSkipFill";
+    public const string HOLD_TO_SKIP_STRING_ID = "NARRATIVE_HOLD_TO_SKIP";
+    public const string GAME_DATA_BUNDLE = "gamedata";
+
+    private const string LOG_COMPONENT = "Kestrune.Narrative";
+    private const float CAMERA_SIZE = 5f;
+    private const float TOP_BAR_HEIGHT = 230f;
+    private const float BOTTOM_BAR_HEIGHT = 430f;
+    private const float CAPTION_INSET = 70f;
+    private const int CAPTION_FONT_SIZE = 52;
+    private const float SKIP_RING_SIZE = 150f;
+    private const float SKIP_RING_MARGIN = 40f;
+    private const float HINT_START_SECONDS = 1f;
+    private const float HINT_END_SECONDS = 9f;
+
+    private static readonly JsonSerializerOptions s_options = new()
+    {
+        PropertyNameCaseInsensitive = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    public static void Register(EngineRuntime i_runtime) =>
+        i_runtime.Scenes.Register(SceneHelpers.SceneToString(SceneHelpers.Scene.NarrativeScene), _ => Open(i_runtime));
+
+    /// <summary>The storyboard from the game data; none (logged) when it is missing or unreadable.</summary>
+    public static NarrativeStructure? Load(EngineRuntime i_runtime)
+    {
+        var log = i_runtime.Log.ForComponent(LOG_COMPONENT);
+        var bundle = BundleDatabase.Get().GetBundleByName(GAME_DATA_BUNDLE);
+        if (bundle is null || !bundle.Contains(NarrativeStructure.FILE_NAME))
+        {
+            log.Error($"The game data holds no '{NarrativeStructure.FILE_NAME}': the narrative is left out");
+            return null;
+        }
+
+        return Parse(bundle.GetText(NarrativeStructure.FILE_NAME), log);
+    }
+
+    /// <summary>The storyboard in a text; none (logged) when it does not read.</summary>
+    public static NarrativeStructure? Parse(string i_json, ComponentLogger i_log)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<NarrativeStructure>(i_json, s_options);
+        }
+        catch (JsonException ex)
+        {
+            i_log.Error($"'{NarrativeStructure.FILE_NAME}' is unreadable: {LogQuote.Describe(ex, i_json)}");
+            return null;
+        }
+    }
+
+    /// <summary>The scene's objects for a storyboard (none gives a scene with no option, which leaves at once).</summary>
+    public static NarrativeSceneManager Build(EngineRuntime i_runtime, NarrativeStructure? i_structure)
+    {
+        var camera = new GameObject(i_runtime, "Camera").AddComponent<Camera2D>();
+        camera.OrthographicSize = CAMERA_SIZE;
+        camera.BackgroundColor = Color.Black;
+
+        var canvas = new GameObject(i_runtime, "Canvas").AddComponent<Canvas>();
+        Bar(canvas.Transform, "TopBar", 1f, TOP_BAR_HEIGHT);
+        var bottom = Bar(canvas.Transform, "BottomBar", 0f, BOTTOM_BAR_HEIGHT);
+        var caption = UiTheme.Label(bottom.Transform, CAPTION_NAME, CAPTION_FONT_SIZE, UiTheme.TextPrimary);
+        UiTheme.Stretch(caption.RectTransform, CAPTION_INSET);
+        caption.Enabled = false;
+        var hint = UiTheme.Label(canvas.Transform, HINT_NAME, UiTheme.SMALL_FONT_SIZE, UiTheme.TextMuted);
+        Anchor(hint.RectTransform, new Vector2(0.5f, 1f), new Vector2(900f, TOP_BAR_HEIGHT), new Vector2(0f, -TOP_BAR_HEIGHT / 2f));
+        hint.Enabled = false;
+
+        var source = new GameObject(i_runtime, "NarrativeSound").AddComponent<AudioSource>();
+        source.OutputGroup = i_runtime.Audio.Mixer.FindGroup(AudioManager.SFX_GROUP_NAME);
+
+        var sceneObject = new GameObject(i_runtime, MANAGER_OBJECT_NAME);
+        var manager = sceneObject.AddComponent<NarrativeSceneManager>();
+        sceneObject.AddComponent<NarrativeDirector>();
+        var widget = sceneObject.AddComponent<HoldToSkipWidget>();
+        widget.Enabled = false;
+        if (i_structure is null)
+        {
+            return manager;
+        }
+
+        var log = i_runtime.Log.ForComponent(LOG_COMPONENT);
+        var builder = new NarrativeSequenceBuilder(NarrativeArt.Of(i_runtime), Sounds(i_structure, log), caption, source);
+        for (var i = 0; i < i_structure.Options.Count; i++)
+        {
+            manager.m_narrativeOptions.Add(Option(i_runtime, i, i_structure, builder, canvas.Transform, hint, log));
+        }
+
+        return manager;
+    }
+
+    private static void Open(EngineRuntime i_runtime)
+    {
+        // Opened without the root (from a tool), the scene goes back to the splash, which makes it.
+        new GameObject(i_runtime, "SceneInit").AddComponent<SceneInit>();
+        if (Game.Get is { } root)
+        {
+            root.GameState = Game.EGameState.FrontEnd;
+        }
+
+        Build(i_runtime, Load(i_runtime));
+    }
+
+    private static NarrativeOption Option(EngineRuntime i_runtime, int i_index, NarrativeStructure i_structure, NarrativeSequenceBuilder i_builder, Transform i_canvas, Text i_hint, ComponentLogger i_log)
+    {
+        var entry = i_structure.Options[i_index];
+        var optionObject = new GameObject(i_runtime, "NarrativeOption" + i_index);
+        var option = optionObject.AddComponent<NarrativeOption>();
+        try
+        {
+            var sequenceEntry = i_structure.Sequences.Find(s => s.Name == entry.Sequence) ?? throw new FormatException($"no sequence is called '{entry.Sequence}'");
+            var sequence = i_builder.Build(sequenceEntry, optionObject.Transform);
+            if (entry.HoldToSkip)
+            {
+                sequence.Add(NarrativeSequenceBuilder.Line(i_hint, HOLD_TO_SKIP_STRING_ID, HINT_START_SECONDS, HINT_END_SECONDS));
+                (option.radialProgressBar, option.radialProgressSprite) = SkipRing(i_canvas, i_index);
+            }
+
+            var player = optionObject.AddComponent<SequencePlayer>();
+            player.Sequence = sequence;
+            option.playableDirector = player;
+        }
+        catch (FormatException ex)
+        {
+            i_log.Error($"Narrative option {i_index} has no sequence to play: {ex.Message}");
+        }
+
+        return option;
+    }
+
+    private static Dictionary<string, AudioClip> Sounds(NarrativeStructure i_structure, ComponentLogger i_log)
+    {
+        var sounds = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
+        foreach (var entry in i_structure.Sounds)
+        {
+            try
+            {
+                sounds[entry.Sound] = SynthClip.Compile(entry.Layers, i_structure.SampleRate).ToClip("Narrative" + entry.Sound);
+            }
+            catch (FormatException ex)
+            {
+                i_log.Error($"Narrative sound '{entry.Sound}' left out: {ex.Message}");
+            }
+        }
+
+        return sounds;
+    }
+
+    /// <summary>The ring in the top right corner that fills while the player holds.</summary>
+    private static (GameObject Bar, Image Fill) SkipRing(Transform i_canvas, int i_index)
+    {
+        var art = NarrativeArt.Of(i_canvas.GameObject.Runtime);
+        var ring = new GameObject(i_canvas.GameObject.Runtime, SKIP_BAR_NAME + i_index, i_canvas).AddComponent<Image>();
+        ring.Sprite = art.Get(NarrativeArt.SKIP_RING)[0];
+        ring.Color = UiTheme.Secondary.WithAlpha(0.85f);
+        var corner = -(SKIP_RING_MARGIN + (SKIP_RING_SIZE / 2f));
+        Anchor(ring.RectTransform, Vector2.One, new Vector2(SKIP_RING_SIZE, SKIP_RING_SIZE), new Vector2(corner, corner));
+
+        var fill = new GameObject(i_canvas.GameObject.Runtime, SKIP_FILL_NAME + i_index, ring.Transform).AddComponent<Image>();
+        fill.Sprite = ring.Sprite;
+        fill.Color = UiTheme.Accent;
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Radial360;
+        fill.FillOrigin = 2;
+        UiTheme.Stretch(fill.RectTransform);
+        ring.GameObject.SetActive(false);
+        return (ring.GameObject, fill);
+    }
+
+    private static Image Bar(Transform i_canvas, string i_name, float i_edge, float i_height)
+    {
+        var bar = new GameObject(i_canvas.GameObject.Runtime, i_name, i_canvas).AddComponent<Image>();
+        bar.Color = Color.Black;
+        var rect = bar.RectTransform;
+        rect.AnchorMin = new Vector2(0f, i_edge);
+        rect.AnchorMax = new Vector2(1f, i_edge);
+        rect.Pivot = new Vector2(0.5f, i_edge);
+        rect.SizeDelta = new Vector2(0f, i_height);
+        rect.AnchoredPosition = Vector2.Zero;
+        return bar;
+    }
+
+    private static void Anchor(RectTransform i_rect, Vector2 i_anchor, Vector2 i_size, Vector2 i_position)
+    {
+        i_rect.AnchorMin = i_rect.AnchorMax = i_anchor;
+        i_rect.Pivot = new Vector2(0.5f, 0.5f);
+        i_rect.SizeDelta = i_size;
+        i_rect.AnchoredPosition = i_position;
+    }
+}

@@ -1,0 +1,68 @@
+using Engine;
+using Engine.Animation.Sequences;
+using Engine.Content;
+using Engine.Hosting;
+using Kestrune.Localisation;
+using Kestrune.Narrative;
+
+namespace Game.Tests.Narrative;
+
+public class NarrativeStoryboardTests
+{
+    private const string LOG = "Kestrune.Narrative";
+
+    [Fact]
+    public void The_shipped_intro_gives_every_narrative_variant_a_played_and_voiced_sequence_of_twenty_to_forty_seconds_in_which_every_creature_gets_home()
+    {
+        using var host = new HeadlessHost();
+        var words = new GameObject(host.Runtime, "Wordvane").AddComponent<WordvaneKQ>();
+        words.Init(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "localisation")), true);
+        var shipped = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", NarrativeScene.GAME_DATA_BUNDLE, NarrativeStructure.FILE_NAME));
+
+        var manager = NarrativeScene.Build(host.Runtime, NarrativeScene.Parse(shipped, host.Runtime.Log.ForComponent(LOG)));
+
+        Assert.Equal([true, false, true, false], manager.m_narrativeOptions.Select(o => o.RadialProgressBar is not null && o.RadialProgressSprite is not null));
+        foreach (var option in manager.m_narrativeOptions)
+        {
+            var player = option.Timeline!;
+            var cues = player.Sequence!.Cues;
+            Assert.InRange(player.Duration, 20.0, 40.0);
+            Assert.All(cues.OfType<TextCue>(), line => Assert.DoesNotContain("NARRATIVE_", line.Line, StringComparison.Ordinal));
+            Assert.Contains(cues, cue => cue is SoundCue { Duration: >= 20.0 });
+            var walkers = cues.OfType<SpriteCue>().Where(c => c.Target.GameObject.Name.StartsWith("Walker", StringComparison.Ordinal)).ToList();
+            Assert.Equal(5, walkers.Select(c => c.Target).Distinct().Count());
+            Assert.True(walkers.Max(c => c.End) <= player.Duration - NarrativeSceneManager.END_SECONDS_BEFORE_SEQUENCE_END, "a creature is still out when the narrative ends");
+
+            // The creature's pictures face left: mirrored, they face right.
+            Assert.All(walkers, walk =>
+            {
+                var (from, to) = (walk.X!.Evaluate(0f), walk.X.Evaluate((float)walk.Duration));
+                Assert.True(from == to || walk.FlipX == to > from, $"a creature walks backwards at {walk.Start} s");
+            });
+        }
+    }
+
+    [Fact]
+    public void An_option_whose_sequence_has_a_fault_keeps_its_place_without_a_player_and_the_rest_still_play()
+    {
+        using var host = new HeadlessHost();
+        host.ExpectError(LOG, "Narrative option 1 has no sequence to play: no picture is called 'Dragon'");
+        host.ExpectError(LOG, "Narrative option 2 has no sequence to play: no sequence is called 'Missing'");
+        host.ExpectError(LOG, "Narrative sound 'Hum' left out");
+        var storyboard = """
+            {
+              "options": [ { "sequence": "Good", "holdToSkip": true }, { "sequence": "Bad" }, { "sequence": "Missing" } ],
+              "sequences": [
+                { "name": "Good", "duration": 3, "actors": [ { "art": "Walk", "start": 0, "end": 2 } ] },
+                { "name": "Bad", "duration": 3, "actors": [ { "art": "Dragon", "start": 0, "end": 2 } ] }
+              ],
+              "sounds": [ { "sound": "Hum", "layers": [ { "wave": "kazoo", "notes": "C4" } ] } ]
+            }
+            """;
+
+        var manager = NarrativeScene.Build(host.Runtime, NarrativeScene.Parse(storyboard, host.Runtime.Log.ForComponent(LOG)));
+
+        Assert.Equal([true, false, false], manager.m_narrativeOptions.Select(o => o.Timeline is not null));
+        Assert.Equal(3.0, manager.m_narrativeOptions[0].Timeline!.Duration);
+    }
+}
