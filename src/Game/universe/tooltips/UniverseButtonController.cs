@@ -20,6 +20,7 @@ public sealed class UniverseButtonController : TavrineBehaviour
 
     private UniverseButtonState m_state;
     private float m_toolTipTimer;
+    private string? m_lockRestState;
 
     public LockButtonSetting.ButtonType Type { get; set; }
 
@@ -65,6 +66,7 @@ public sealed class UniverseButtonController : TavrineBehaviour
     public void UnlockAnimate()
     {
         m_state = UniverseButtonState.ANIMATING;
+        m_lockRestState = LockAnimator?.GetCurrentStateInfo().Name;
         LockAnimator?.SetTrigger(m_kAnimTrigger);
     }
 
@@ -141,7 +143,7 @@ public sealed class UniverseButtonController : TavrineBehaviour
 
                 break;
             case UniverseButtonState.ANIMATING:
-                if (LockAnimator is null || (LockAnimator.GetCurrentStateInfo().NormalizedTime > 1f && !LockAnimator.IsInTransition))
+                if (LockAnimator is null || IsUnlockAnimationOver(LockAnimator))
                 {
                     Unlock(true);
                     SendMessage(MessageInfo.Group.UI, MessageInfo.Type.UnlockButtonAnimationOver, this);
@@ -149,6 +151,16 @@ public sealed class UniverseButtonController : TavrineBehaviour
 
                 break;
         }
+    }
+
+    /// <summary>
+    /// The animator takes the trigger on its own update, which may come after this one; until then it still
+    /// plays the state the lock rested in, whose looping time says nothing about the unlock.
+    /// </summary>
+    private bool IsUnlockAnimationOver(Animator i_animator)
+    {
+        var current = i_animator.GetCurrentStateInfo();
+        return current.Name != m_lockRestState && current.NormalizedTime > 1f && !i_animator.IsInTransition;
     }
 
     private void SetInteractable(bool i_bInteractable)

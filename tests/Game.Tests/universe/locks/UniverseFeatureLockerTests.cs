@@ -178,6 +178,21 @@ public sealed class UniverseFeatureLockerTests : IDisposable
         Assert.True(scene.Tournaments.IsLocked);
     }
 
+    [Fact]
+    public void A_button_that_sat_locked_for_a_while_still_plays_its_whole_unlock()
+    {
+        var scene = m_fixture.Enter();
+        m_fixture.Frames(90);
+
+        m_fixture.HeldRules.Add(UniverseLockSettings.TRIBES_RULE);
+        m_fixture.Send(MessageInfo.Type.LevelUp, null);
+        m_fixture.Frames(6); // a third of the padlock's swap
+
+        Assert.Equal(UniverseButtonState.ANIMATING, scene.Tribes.State);
+        Assert.Empty(m_fixture.Bus.Sent(MessageInfo.Type.UnlockButtonAnimationOver));
+        m_fixture.RunUntil("the tribes button has unlocked", () => scene.Tribes.State == UniverseButtonState.UNLOCKED);
+    }
+
     [Theory]
     [InlineData(FTUE_Step.FTUE_Finished, true)]
     [InlineData(FTUE_Step.FTUE_ForthLevelCompleted, false)]
