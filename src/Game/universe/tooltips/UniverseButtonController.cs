@@ -20,7 +20,6 @@ public sealed class UniverseButtonController : TavrineBehaviour
 
     private UniverseButtonState m_state;
     private float m_toolTipTimer;
-    private string? m_lockRestState;
 
     public LockButtonSetting.ButtonType Type { get; set; }
 
@@ -66,7 +65,6 @@ public sealed class UniverseButtonController : TavrineBehaviour
     public void UnlockAnimate()
     {
         m_state = UniverseButtonState.ANIMATING;
-        m_lockRestState = LockAnimator?.GetCurrentStateInfo().Name;
         LockAnimator?.SetTrigger(m_kAnimTrigger);
     }
 
@@ -155,12 +153,12 @@ public sealed class UniverseButtonController : TavrineBehaviour
 
     /// <summary>
     /// The animator takes the trigger on its own update, which may come after this one; until then it still
-    /// plays the state the lock rested in, whose looping time says nothing about the unlock.
+    /// plays the state the lock rests in, whose looping time says nothing about the unlock.
     /// </summary>
-    private bool IsUnlockAnimationOver(Animator i_animator)
+    private static bool IsUnlockAnimationOver(Animator i_animator)
     {
         var current = i_animator.GetCurrentStateInfo();
-        return current.Name != m_lockRestState && current.NormalizedTime > 1f && !i_animator.IsInTransition;
+        return current.Name != i_animator.Controller?.DefaultState && current.NormalizedTime > 1f && !i_animator.IsInTransition;
     }
 
     private void SetInteractable(bool i_bInteractable)

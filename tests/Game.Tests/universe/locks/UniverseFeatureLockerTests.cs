@@ -179,18 +179,21 @@ public sealed class UniverseFeatureLockerTests : IDisposable
     }
 
     [Fact]
-    public void A_button_that_sat_locked_for_a_while_still_plays_its_whole_unlock()
+    public void A_button_that_sat_locked_for_a_while_still_plays_its_whole_unlock_through_another_level_up()
     {
         var scene = m_fixture.Enter();
         m_fixture.Frames(90);
 
         m_fixture.HeldRules.Add(UniverseLockSettings.TRIBES_RULE);
         m_fixture.Send(MessageInfo.Type.LevelUp, null);
-        m_fixture.Frames(6); // a third of the padlock's swap
-
+        m_fixture.Frames(6); // a fifth of the padlock's swap
         Assert.Equal(UniverseButtonState.ANIMATING, scene.Tribes.State);
         Assert.Empty(m_fixture.Bus.Sent(MessageInfo.Type.UnlockButtonAnimationOver));
+
+        m_fixture.Send(MessageInfo.Type.LevelUp, null);
         m_fixture.RunUntil("the tribes button has unlocked", () => scene.Tribes.State == UniverseButtonState.UNLOCKED);
+        m_fixture.Frames(1);
+        Assert.Equal((2, 0), m_fixture.SavedStages);
     }
 
     [Theory]
