@@ -17,7 +17,7 @@ namespace Game.Tests.Universe.Locks;
 /// recorded and delivered; each <see cref="Enter"/> is one visit of a stand-in universe scene holding
 /// the two lockable buttons as the game builds them and a feature locker.
 /// </summary>
-internal sealed class FeatureLocksFixture : IDisposable
+public sealed class FeatureLocksFixture : IDisposable
 {
     public FeatureLocksFixture()
     {
@@ -90,8 +90,16 @@ internal sealed class FeatureLocksFixture : IDisposable
 
     public void Dispose() => Host.Dispose();
 
+    public enum Busy
+    {
+        Popup,
+        WorldCompleteSequence,
+        WorldSwitch,
+        MissionUpdate,
+    }
+
     /// <summary>The universe scene as the locker sees it: its lockable buttons and what keeps it busy; it steps the locker each frame as the manager does.</summary>
-    internal sealed class LockScene : Behaviour, IUniverseFeatureLockerHost
+    public sealed class LockScene : Behaviour, IUniverseFeatureLockerHost
     {
         public UniverseButtonController Tribes { get; set; } = null!;
 
@@ -101,21 +109,16 @@ internal sealed class FeatureLocksFixture : IDisposable
 
         public LockButtonSetting[] m_lockSettings { get; set; } = [];
 
-        public bool PopupActive { get; set; }
+        /// <summary>What keeps the scene busy; none while it is calm.</summary>
+        public Busy? BusyWith { get; set; }
 
-        public bool WorldCompleteSequence { get; set; }
+        public bool IsPopupActive() => BusyWith == Busy.Popup;
 
-        public bool SwitchingWorlds { get; set; }
+        public bool IsCurrentlyPerformingWorldCompletesSequence() => BusyWith == Busy.WorldCompleteSequence;
 
-        public bool MissionUpdate { get; set; }
+        public bool IsCurrentlySwitchingWorlds() => BusyWith == Busy.WorldSwitch;
 
-        public bool IsPopupActive() => PopupActive;
-
-        public bool IsCurrentlyPerformingWorldCompletesSequence() => WorldCompleteSequence;
-
-        public bool IsCurrentlySwitchingWorlds() => SwitchingWorlds;
-
-        public bool IsMissionProgressUpdatingOrWaiting() => MissionUpdate;
+        public bool IsMissionProgressUpdatingOrWaiting() => BusyWith == Busy.MissionUpdate;
 
         protected override void Update() => Locker.ProcessFrame();
     }

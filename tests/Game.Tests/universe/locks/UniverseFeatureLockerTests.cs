@@ -16,29 +16,29 @@ public sealed class UniverseFeatureLockerTests : IDisposable
 
     public void Dispose() => m_fixture.Dispose();
 
-    public static TheoryData<string, bool> BusyScenes => new()
+    public static TheoryData<FeatureLocksFixture.Busy, bool> BusyScenes => new()
     {
         // what keeps the scene busy, and whether it already did when the scene was entered
-        { nameof(FeatureLocksFixture.LockScene.PopupActive), true },
-        { nameof(FeatureLocksFixture.LockScene.WorldCompleteSequence), true },
-        { nameof(FeatureLocksFixture.LockScene.SwitchingWorlds), true },
-        { nameof(FeatureLocksFixture.LockScene.MissionUpdate), true },
-        { nameof(FeatureLocksFixture.LockScene.PopupActive), false },
-        { nameof(FeatureLocksFixture.LockScene.MissionUpdate), false },
+        { FeatureLocksFixture.Busy.Popup, true },
+        { FeatureLocksFixture.Busy.WorldCompleteSequence, true },
+        { FeatureLocksFixture.Busy.WorldSwitch, true },
+        { FeatureLocksFixture.Busy.MissionUpdate, true },
+        { FeatureLocksFixture.Busy.Popup, false },
+        { FeatureLocksFixture.Busy.MissionUpdate, false },
     };
 
     [Theory]
     [MemberData(nameof(BusyScenes))]
-    public void A_rule_that_holds_while_the_scene_is_busy_unlocks_only_once_the_scene_is_calm(string i_busy, bool i_bAtEntry)
+    public void A_rule_that_holds_while_the_scene_is_busy_unlocks_only_once_the_scene_is_calm(FeatureLocksFixture.Busy i_busy, bool i_bAtEntry)
     {
         m_fixture.HeldRules.Add(UniverseLockSettings.TRIBES_RULE);
-        var scene = m_fixture.Enter(i_scene => SetBusy(i_scene, i_busy, i_bAtEntry));
-        SetBusy(scene, i_busy, true);
+        var scene = m_fixture.Enter(i_scene => i_scene.BusyWith = i_bAtEntry ? i_busy : null);
+        scene.BusyWith = i_busy;
 
         m_fixture.Frames(20);
         Assert.Equal((UniverseButtonState.LOCKED, UniverseButtonState.LOCKED), (scene.Tribes.State, scene.Tournaments.State));
 
-        SetBusy(scene, i_busy, false);
+        scene.BusyWith = null;
         m_fixture.Frames(2);
         Assert.Equal((UniverseButtonState.ANIMATING, UniverseButtonState.LOCKED), (scene.Tribes.State, scene.Tournaments.State));
         Assert.Equal((1, 0), m_fixture.SavedStages);
@@ -83,12 +83,12 @@ public sealed class UniverseFeatureLockerTests : IDisposable
         Assert.Equal((0, 1), m_fixture.SavedStages);
 
         m_fixture.HeldRules.Clear();
-        scene = m_fixture.Enter(static i_scene => i_scene.PopupActive = true);
+        scene = m_fixture.Enter(static i_scene => i_scene.BusyWith = FeatureLocksFixture.Busy.Popup);
         Assert.True(scene.Tournaments.IsLocked);
         m_fixture.Frames(3);
         Assert.True(scene.Tournaments.IsLocked);
 
-        scene.PopupActive = false;
+        scene.BusyWith = null;
         m_fixture.Frames(2);
         Assert.Equal(UniverseButtonState.ANIMATING, scene.Tournaments.State);
         m_fixture.RunUntil("the tournaments button has unlocked", () => scene.Tournaments.State == UniverseButtonState.UNLOCKED);
@@ -229,9 +229,6 @@ public sealed class UniverseFeatureLockerTests : IDisposable
         m_fixture.Frames(1);
         Assert.Equal(i_introductions, tournaments.Introductions);
     }
-
-    private static void SetBusy(FeatureLocksFixture.LockScene i_scene, string i_what, bool i_bBusy) =>
-        typeof(FeatureLocksFixture.LockScene).GetProperty(i_what)!.SetValue(i_scene, i_bBusy);
 
     private sealed class RecordingTournaments : ITournamentModeManager
     {
