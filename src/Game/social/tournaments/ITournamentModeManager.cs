@@ -17,4 +17,12 @@ public interface ITournamentModeManager
 
     /// <summary>The tournament feature is enabled, so the universe shows its button; off without tournaments.</summary>
     bool ShouldShowTournamentModeButton() => false;
+
+    /// <summary>The player has been introduced to tournaments; never without them.</summary>
+    bool IsTournamentModeUnlocked() => false;
+
+    /// <summary>Sets the mode unlocked, its unlocked popup seen and its call-to-action needed; nothing without tournaments.</summary>
+    void MarkTournamentModeAsIntroduced()
+    {
+    }
 }

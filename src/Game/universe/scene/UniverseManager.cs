@@ -391,7 +391,7 @@ public sealed partial class UniverseManager : TavrineBehaviour, IUniverseManager
         m_universeMilestoneSequence!.Init(this, m_universePlanetVisuals, m_universeCameraUtils);
         m_universePopups!.Init(this, m_universeUIWidgets!);
         m_universeSceneTransitions!.Init(this, m_universeCameraUtils);
-        m_universeLockManager!.Init();
+        m_universeLockManager!.Init(this);
         m_universeUIWidgets!.Init(this, m_universePopups, m_universeLockManager);
     }
 }

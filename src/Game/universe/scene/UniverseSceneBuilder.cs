@@ -130,15 +130,6 @@ public static class UniverseSceneBuilder
         });
     }
 
-    /// <summary>A press on the padlock brings up the button's tooltip, which says how the feature unlocks.</summary>
-    private static void ShowTooltipOnLockedPress(UniverseButtonController i_button)
-    {
-        if (i_button.LockGroup?.GetComponent<Button>() is { } veil)
-        {
-            veil.OnClick += () => i_button.ToggleToolTip(true);
-        }
-    }
-
     /// <summary>
     /// The canvas the planet visuals hang each live planet's name plate on, the current planet's
     /// mission bar and the end-of-progression nebula with its bar; the visuals and the view set-up
@@ -247,11 +238,7 @@ public static class UniverseSceneBuilder
         var tournaments = UniverseButtonBuilder.Build(main.Transform, LockButtonSetting.ButtonType.Tournaments, Vector2.Zero);
         UniverseSceneButtons.PinToBottom(tribes.GetComponent<RectTransform>()!, new Vector2(-FEATURE_BUTTON_X, FEATURE_ROW_Y));
         UniverseSceneButtons.PinToBottom(tournaments.GetComponent<RectTransform>()!, new Vector2(FEATURE_BUTTON_X, FEATURE_ROW_Y));
-        foreach (var locked in new[] { tribes, tournaments })
-        {
-            ShowTooltipOnLockedPress(locked);
-        }
-
+        i_manager.m_lockSettings = UniverseLockSettings.Create(tribes, tournaments);
         i_manager.TribesButton = tribes;
         i_manager.m_tribeBtnCTA = tribes.CTA;
         i_manager.TournamentModeButton = tournaments.MainButton;

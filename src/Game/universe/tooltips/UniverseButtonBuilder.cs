@@ -18,7 +18,7 @@ public static class UniverseButtonBuilder
 {
     public const float WIDTH = 280f;
     public const float HEIGHT = 90f;
-    public const float SWAP_SECONDS = 0.6f;
+    public const float SWAP_SECONDS = 0.9f;
 
     private const float TOOLTIP_WIDTH = 360f;
     private const float TOOLTIP_HEIGHT = 120f;
@@ -131,17 +131,29 @@ public static class UniverseButtonBuilder
         return (bubble.GameObject, text);
     }
 
-    /// <summary>The padlock rests; "swap" swells it and shrinks it away.</summary>
+    /// <summary>The padlock rests; "swap" rattles it, swells it and spins it away.</summary>
     private static AnimatorController SwapController() => new(
         LOCKED_STATE,
         [
             new AnimatorState(LOCKED_STATE, new AnimationClipBuilder(LOCKED_STATE, 1f).Loop().Build()),
-            new AnimatorState(SWAP_STATE, new AnimationClipBuilder(SWAP_STATE, SWAP_SECONDS).Scale(Pop(), Pop()).Build()),
+            new AnimatorState(SWAP_STATE, new AnimationClipBuilder(SWAP_STATE, SWAP_SECONDS).Scale(Pop(), Pop()).Rotation(Rattle()).Build()),
         ],
         [new AnimatorTransition(LOCKED_STATE, SWAP_STATE, [new AnimatorCondition(UniverseButtonController.m_kAnimTrigger, AnimatorConditionMode.If)])],
         [new AnimatorParameter(UniverseButtonController.m_kAnimTrigger, AnimatorParameterType.Trigger)]);
 
-    private static AnimationCurve Pop() => new(new Keyframe(0f, 1f), new Keyframe(SWAP_SECONDS * 0.4f, 1.3f), new Keyframe(SWAP_SECONDS, 0f));
+    /// <summary>The padlock swells while it rattles, then shrinks away.</summary>
+    private static AnimationCurve Pop() =>
+        new(new Keyframe(0f, 1f), new Keyframe(SWAP_SECONDS * 0.55f, 1.6f), new Keyframe(SWAP_SECONDS * 0.7f, 1.6f), new Keyframe(SWAP_SECONDS, 0f));
+
+    /// <summary>Degrees: a shake that grows as the lock gives, then a half turn as it goes.</summary>
+    private static AnimationCurve Rattle() => new(
+        new Keyframe(0f, 0f),
+        new Keyframe(SWAP_SECONDS * 0.12f, -10f),
+        new Keyframe(SWAP_SECONDS * 0.26f, 14f),
+        new Keyframe(SWAP_SECONDS * 0.4f, -18f),
+        new Keyframe(SWAP_SECONDS * 0.55f, 22f),
+        new Keyframe(SWAP_SECONDS * 0.7f, 0f),
+        new Keyframe(SWAP_SECONDS, 180f));
 
     /// <summary>The padlock, drawn once per runtime.</summary>
     private sealed class Looks

@@ -141,7 +141,7 @@ public sealed class UniverseButtonController : TavrineBehaviour
 
                 break;
             case UniverseButtonState.ANIMATING:
-                if (LockAnimator is null || (LockAnimator.GetCurrentStateInfo().NormalizedTime > 1f && !LockAnimator.IsInTransition))
+                if (LockAnimator is null || IsUnlockAnimationOver(LockAnimator))
                 {
                     Unlock(true);
                     SendMessage(MessageInfo.Group.UI, MessageInfo.Type.UnlockButtonAnimationOver, this);
@@ -149,6 +149,16 @@ public sealed class UniverseButtonController : TavrineBehaviour
 
                 break;
         }
+    }
+
+    /// <summary>
+    /// The animator takes the trigger on its own update, which may come after this one; until then it still
+    /// plays the state the lock rests in, whose looping time says nothing about the unlock.
+    /// </summary>
+    private static bool IsUnlockAnimationOver(Animator i_animator)
+    {
+        var current = i_animator.GetCurrentStateInfo();
+        return current.Name != i_animator.Controller?.DefaultState && current.NormalizedTime > 1f && !i_animator.IsInTransition;
     }
 
     private void SetInteractable(bool i_bInteractable)

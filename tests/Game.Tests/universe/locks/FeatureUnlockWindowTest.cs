@@ -1,0 +1,124 @@
+using CorvaneShared.AssetServer;
+using CorvaneShared.DeviceStorage;
+using CorvaneShared.Localisation;
+using CorvaneShared.Utils;
+using Engine;
+using Engine.Content;
+using Game.Tests.Core.Capture;
+using Game.Tests.Persistence.Storage.Gate;
+using Kestrune;
+using Kestrune.Localisation;
+using Kestrune.Rules;
+using Kestrune.SceneManagers;
+using Kestrune.Social;
+using Kestrune.Universe;
+using TestSupport;
+
+namespace Game.Tests.Universe.Locks;
+
+/// <summary>The shipped universe in a real window as both feature buttons unlock, pictured halfway through their unlock.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class FeatureUnlockWindowTest
+{
+    private const int WIDTH = 540;
+    private const int HEIGHT = 960;
+    private const int WORLD = 3;
+
+    [WindowFact]
+    public void Both_feature_buttons_play_their_unlock_once_their_rules_hold()
+    {
+        UniverseManager? manager = null;
+        SettleThenUnlock? driver = null;
+        SceneShot.Take("feature-unlock", WIDTH, HEIGHT, 150, SceneHelpers.SceneToString(SceneHelpers.Scene.Universe), StartPlayer, i_runtime =>
+        {
+            manager = UniverseSceneBuilder.Build(i_runtime);
+            driver = new GameObject(i_runtime, "Unlock").AddComponent<SettleThenUnlock>();
+        });
+
+        Assert.NotNull(manager);
+        Assert.True(driver!.FrozenAt is > 0.4f and < 0.9f, $"the picture was not taken halfway through the unlock (at {driver.FrozenAt})");
+        var tournaments = manager.TournamentModeButton!.GetComponent<UniverseButtonController>()!;
+        Assert.Equal((UniverseButtonState.ANIMATING, UniverseButtonState.ANIMATING), (manager.TribesButton!.State, tournaments.State));
+        Assert.True(tournaments.GameObject.ActiveInHierarchy, "the tournaments button is not on screen");
+    }
+
+    /// <summary>A player on the fourth planet who has finished the tutorial, the shipped universe and texts, and tournaments turned on.</summary>
+    private static void StartPlayer(EngineRuntime i_runtime)
+    {
+        var gate = new GameObject(i_runtime, "DeviceStorage").AddComponent<DeviceStorageManager>();
+        gate.Init(new CountingReloader());
+        var database = BundleDatabase.Get();
+        database.AddShippedBundlesHeldBackUntilAfterStartUp();
+        var universe = new GameObject(i_runtime, "UniverseData").AddComponent<UniverseData>();
+        universe.Init(database.GetBundleByName("gamedata"), false);
+        var player = new GameObject(i_runtime, "Game").AddComponent<Metagame>();
+        Metagame.LoadMetagame(false);
+        player.Data!.FTUELevel = FTUE_Level.FTUE_Complete;
+        player.FTUEStep = FTUE_Step.FTUE_Finished;
+        player.HardSetUniverseProgress(WORLD, 0, true, false);
+        var words = new GameObject(i_runtime, "Wordvane").AddComponent<WordvaneKQ>();
+        words.Init(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "localisation")), true);
+        RuntimeSlot<ITournamentModeManager>.Set(i_runtime, new TournamentsOn());
+        foreach (var kept in new[] { gate.GameObject, universe.GameObject, player.GameObject, words.GameObject })
+        {
+            kept.KeepAcrossScenes();
+        }
+    }
+
+    /// <summary>
+    /// Once the scene has faded in, both unlock rules hold and the locks are checked again, as after a
+    /// level-up; halfway through the padlocks' swap, time stops so the last frame pictures it.
+    /// </summary>
+    private sealed class SettleThenUnlock : Behaviour
+    {
+        private const int SETTLE_FRAMES = 60;
+        private const float PICTURE_AT = 0.5f;
+
+        private int m_frames;
+
+        public float FrozenAt { get; private set; }
+
+        protected override void Update()
+        {
+            if (FrozenAt > 0f || UniverseManager.Get is not { IsInitialised: true } manager || ++m_frames < SETTLE_FRAMES)
+            {
+                return;
+            }
+
+            var locker = manager.FeatureLocker!;
+            if (m_frames == SETTLE_FRAMES)
+            {
+                locker.Rules = new BothRulesHold();
+                locker.HandleAllLocks();
+                return;
+            }
+
+            var swap = manager.TribesButton!.LockAnimator!.GetCurrentStateInfo();
+            if (manager.TribesButton.State == UniverseButtonState.ANIMATING && swap.NormalizedTime >= PICTURE_AT)
+            {
+                FrozenAt = swap.NormalizedTime;
+                Time.TimeScale = 0f;
+            }
+        }
+    }
+
+    private sealed class BothRulesHold : IRuleManager
+    {
+        public void Init(ContentBundle? i_bundle, bool i_bIsReload)
+        {
+        }
+
+        public bool CheckRule(string i_name, int i_depth = 0) => i_name is UniverseLockSettings.TRIBES_RULE or UniverseLockSettings.TOURNAMENTS_RULE;
+    }
+
+    private sealed class TournamentsOn : ITournamentModeManager
+    {
+        public void Load(ContentBundle? i_bundle, bool i_bIsReload)
+        {
+        }
+
+        public bool IsTournamentOngoing() => false;
+
+        public bool ShouldShowTournamentModeButton() => true;
+    }
+}
