@@ -1,6 +1,8 @@
 using CorvaneShared;
 using CorvaneShared.RewardSystem;
 using CorvaneShared.Utils;
+using Kestrune.RewardSystem;
+using Kestrune.UI;
 
 namespace Kestrune.SceneManagers.MissionUpdate;
 
@@ -29,8 +31,11 @@ public sealed class RewardFanfareObject : TavrineBehaviour
 
     public EState State => m_machine.State;
 
-    /// <summary>Fills the fanfare's look with the rewards as it starts.</summary>
-    public Action<IReadOnlyList<Reward>>? ShowRewards { get; set; }
+    /// <summary>Shows the rewards.</summary>
+    public RewardPlaque? Plaque { get; set; }
+
+    /// <summary>Opens the fanfare's window.</summary>
+    public PopupTransition? Transition { get; set; }
 
     public bool IsInitialised() => m_bInitialised;
 
@@ -92,7 +97,8 @@ public sealed class RewardFanfareObject : TavrineBehaviour
     {
         if (i_bEntry)
         {
-            ShowRewards?.Invoke(m_rewardList);
+            Plaque?.InitRewardPlaque(m_rewardList);
+            Transition?.Show();
             m_timer ??= new GenericTimer();
             m_timer.Reset();
             m_timer.StartTimer_WithTickDelay(SHOW_SECONDS, -1f, -1);
