@@ -1,8 +1,6 @@
 using CorvaneShared;
 using CorvaneShared.Analytics;
-using CorvaneShared.Progress;
 using CorvaneShared.RewardSystem;
-using CorvaneShared.Utils;
 using Kestrune.EndOfProgression;
 using Kestrune.RewardSystem;
 using Kestrune.Universe;
@@ -17,22 +15,20 @@ namespace Kestrune.SceneManagers.MissionUpdate;
 /// The spend, the grant and the move to the next tier happen together, before the fanfare, so closing the
 /// game during the fanfare can neither repeat a tier nor lose its rewards.
 /// </summary>
-public sealed class UniverseSceneEOPMissionProgressUpdateSequence : IMissionProgressionWidgetListener, IRewardFanfareObjectListener
+public sealed class UniverseSceneEOPMissionProgressUpdateSequence :
+    MissionBarUpdateSequence<UniverseSceneEOPMissionProgressUpdateSequence.EState, UniverseSceneEOPMissionProgressionWidget>, IRewardFanfareObjectListener
 {
     public const string SEQUENCE_ID = "UniverseSceneEOPMissionProgressUpdateSequence";
     public const string REWARD_SOURCE_ID = "UniverseSceneEOPMissionProgressUpdateSequence";
     public const string CLAIM_TRANSACTION_ID = "universeEndOfContentReward";
 
-    private UniverseManager? m_universeSceneMang;
-    private UniverseSceneEOPMissionProgressionWidget? m_missionWidget;
     private EOPMissionTier? m_currentEOPMission;
-    private int m_numRemainingSequenceGubsToInc;
-    private int m_gubAmountToIncrementForCurrentMission;
-    private bool m_bHasJustLoadedUniverseScene;
-    private bool m_bLatestGubStintWasAMissionCompleteAction;
-    private bool m_bBarIncrementDone;
     private IUniverseSceneEOPMissionProgressUpdateSequenceListener? m_listener;
-    private readonly StepMachine<EState> m_machine = new(EState.INVALID);
+
+    public UniverseSceneEOPMissionProgressUpdateSequence()
+        : base(EState.INVALID, EState.ALL_DONE, EState.APPLY_PARTIAL_EOP_MISSION_PROGRESS, EState.COMPLETE_CURRENT_EOP_MISSION)
+    {
+    }
 
     public enum EState
     {
@@ -47,17 +43,7 @@ public sealed class UniverseSceneEOPMissionProgressUpdateSequence : IMissionProg
         ALL_DONE = 8,
     }
 
-    public EState State => m_machine.State;
-
-    public string GetID() => SEQUENCE_ID;
-
-    public bool IsBusy() => State is not (EState.INVALID or EState.ALL_DONE);
-
-    public bool IsInitialised() => IsBusy();
-
-    public bool IsDone() => State == EState.ALL_DONE;
-
-    public bool ShouldTriggerSequence() => !IsBusy() && InternalShouldTriggerSequence();
+    public override string GetID() => SEQUENCE_ID;
 
     public void Init(IUniverseSceneEOPMissionProgressUpdateSequenceListener? i_listener)
     {
@@ -73,17 +59,8 @@ public sealed class UniverseSceneEOPMissionProgressUpdateSequence : IMissionProg
     }
 
     /// <summary>At the game end, whether the nebula's bar has creatures to count in or a full tier to complete.</summary>
-    public bool InternalShouldTriggerSequence()
-    {
-        if (Metagame.Instance?.ReachedGameEnd() != true || UniverseManager.Get?.EOPMissionProgressionWidget is not { } bar || !bar.IsInitialised())
-        {
-            return false;
-        }
-
-        var shown = bar.GetValue();
-        var stars = MissionHelpers.GetCurrentMissionGimbolsSaved();
-        return stars > shown || (stars == shown && bar.IsFull());
-    }
+    public override bool InternalShouldTriggerSequence() =>
+        Metagame.Instance?.ReachedGameEnd() == true && UniverseManager.Get?.EOPMissionProgressionWidget is { } bar && bar.IsInitialised() && HasCreaturesToCount(bar);
 
     public bool ShouldStartSceneWithHiddenUI() =>
         ShouldTriggerSequence() && EndOfProgressionManager.Get()?.GetCurrentEOPMissionTier() is { } tier
@@ -143,29 +120,6 @@ public sealed class UniverseSceneEOPMissionProgressUpdateSequence : IMissionProg
         }
     }
 
-    public void OnActionStarted(IProgressionWidgetAction i_action)
-    {
-    }
-
-    /// <summary>The stint's fill has played: its creatures are counted in, and into the all-time total unless the scene had just opened.</summary>
-    public void OnActionFinished(IProgressionWidgetAction i_action)
-    {
-        if (State is not (EState.APPLY_PARTIAL_EOP_MISSION_PROGRESS or EState.COMPLETE_CURRENT_EOP_MISSION)
-            || i_action is not ActionIncOrDec<int> change || change.GetValOffset() != m_gubAmountToIncrementForCurrentMission)
-        {
-            return;
-        }
-
-        if (!m_bHasJustLoadedUniverseScene && Metagame.Instance is { } player)
-        {
-            player.AddGimbolsSaved((uint)m_gubAmountToIncrementForCurrentMission);
-            player.SetDirty();
-        }
-
-        m_numRemainingSequenceGubsToInc -= m_gubAmountToIncrementForCurrentMission;
-        m_missionWidget?.UnregisterListener(this);
-        m_bBarIncrementDone = true;
-    }
 
     public void OnRewardFanfareObjectDismissed()
     {
@@ -187,6 +141,16 @@ public sealed class UniverseSceneEOPMissionProgressUpdateSequence : IMissionProg
         AnalyticsManager.Get()?.SendTransactionInfo(transaction);
     }
 
+    /// <summary>Counted in after the scene had opened, the creatures also join the all-time total.</summary>
+    protected override void OnStintCounted()
+    {
+        if (!m_bHasJustLoadedUniverseScene && Metagame.Instance is { } player)
+        {
+            player.AddGimbolsSaved((uint)m_gubAmountToIncrementForCurrentMission);
+            player.SetDirty();
+        }
+    }
+
     private void Begin()
     {
         if (!InternalShouldTriggerSequence() || m_universeSceneMang is not { } mang || m_missionWidget is not { } bar)
@@ -195,16 +159,7 @@ public sealed class UniverseSceneEOPMissionProgressUpdateSequence : IMissionProg
             return;
         }
 
-        m_bHasJustLoadedUniverseScene = mang.HasJustLoadedUniverseScene();
-        mang.SetUIInteractableState(false);
-        mang.FocusOnCurrentPlanet();
-        mang.FreezeUniverseScrolling();
-        bar.AttachToEOPNebula();
-        mang.BringMissionProgressionWidgetInFocus();
-        bar.SetShowIncrementOffsets(false);
-        bar.Refresh();
-        bar.SetShowIncrementOffsets(true);
-        m_numRemainingSequenceGubsToInc = MissionHelpers.GetCurrentMissionGimbolsSaved() - bar.GetValue();
+        BeginCounting(mang, bar, bar.AttachToEOPNebula);
         m_machine.GoToState(EState.DETERMINE_CURRENT_EOP_MISSION_GUB_INCREMENT);
     }
 
@@ -246,43 +201,18 @@ public sealed class UniverseSceneEOPMissionProgressUpdateSequence : IMissionProg
 
     private void BeginStint(UniverseSceneEOPMissionProgressionWidget i_bar, bool i_bCompletesTier)
     {
-        m_bLatestGubStintWasAMissionCompleteAction = i_bCompletesTier;
         if (i_bCompletesTier)
         {
-            var mang = m_universeSceneMang!;
-            if (m_bHasJustLoadedUniverseScene)
-            {
-                mang.BringMissionProgressionWidgetInFocus();
-                mang.HideUI(UniverseManager.EUITarget.AllUI);
-            }
-            else
-            {
-                mang.FadeOutUniverseSceneUI();
-            }
-
-            mang.SetUIInteractableState(false);
+            PutInterfaceAwayForCompletion(m_universeSceneMang!);
         }
 
-        m_bBarIncrementDone = false;
-        i_bar.RegisterListener(this);
-        i_bar.SetShowIncrementOffsets(true);
-        i_bar.SetUpdateModeToGradual();
+        ReadyBarForStint(i_bar, i_bCompletesTier);
         if (i_bCompletesTier)
         {
             i_bar.ShowMissionCompletedEffects();
         }
 
-        if (m_gubAmountToIncrementForCurrentMission > 0 && i_bCompletesTier)
-        {
-            i_bar.TriggerArtAnimation_IncrementToFull();
-        }
-        else if (m_gubAmountToIncrementForCurrentMission > 0)
-        {
-            i_bar.TriggerArtAnimation_IncrementFill();
-        }
-
-        i_bar.Increment(m_gubAmountToIncrementForCurrentMission);
-        m_universeSceneMang?.SendMessage(MessageInfo.Group.Audio, MessageInfo.Type.PlaySound, Sound.SFX_MAP_SpendStars);
+        PlayStintFill(i_bar, i_bCompletesTier);
         if (m_gubAmountToIncrementForCurrentMission < 1)
         {
             m_bBarIncrementDone = true;

@@ -57,21 +57,9 @@ public sealed partial class UniverseScenePlanetMissionProgressUpdateSequence
         }
     }
 
-    /// <summary>Just after the scene opened the interface is not there to fade: it is hidden at once, the bar lifted over it.</summary>
     private void BeginMissionComplete()
     {
-        var mang = m_universeSceneMang!;
-        if (m_bHasJustLoadedUniverseScene)
-        {
-            mang.BringMissionProgressionWidgetInFocus();
-            mang.HideUI(UniverseManager.EUITarget.AllUI);
-        }
-        else
-        {
-            mang.FadeOutUniverseSceneUI();
-        }
-
-        mang.SetUIInteractableState(false);
+        PutInterfaceAwayForCompletion(m_universeSceneMang!);
         BeginStint(true);
         m_missionWidget!.ShowMissionCompletedEffects();
         if (m_gubAmountToIncrementForCurrentMission <= 0)

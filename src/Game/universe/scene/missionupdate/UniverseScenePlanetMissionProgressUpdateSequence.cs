@@ -1,5 +1,4 @@
 using CorvaneShared;
-using CorvaneShared.Progress;
 using CorvaneShared.Utils;
 using Kestrune.Universe;
 using Kestrune.XPSystem;
@@ -14,26 +13,19 @@ namespace Kestrune.SceneManagers.MissionUpdate;
 /// on unscaled time.
 /// </summary>
 public sealed partial class UniverseScenePlanetMissionProgressUpdateSequence :
-    IMissionProgressionWidgetListener, ITaskCompleteSequenceListener, IWorldMissionCompletedXPEarnedSequenceListener
+    MissionBarUpdateSequence<UniverseScenePlanetMissionProgressUpdateSequence.EState, UniverseSceneCurrentPlanetMissionProgressionWidget>,
+    ITaskCompleteSequenceListener, IWorldMissionCompletedXPEarnedSequenceListener
 {
     public const string SEQUENCE_ID = "UniverseScenePlanetMissionProgressUpdateSequence";
 
-    private UniverseManager? m_universeSceneMang;
-    private UniverseSceneCurrentPlanetMissionProgressionWidget? m_missionWidget;
-    private int m_numRemainingSequenceGubsToInc;
-    private int m_gubAmountToIncrementForCurrentMission;
-    private bool m_bBarIncrementDone;
-    private bool m_bHasJustLoadedUniverseScene;
     private TaskCompleteSequence? m_taskCompleteSequence;
     private bool m_bTaskXPEarnedSequenceDone;
     private bool m_bTriggeredTaskCompleteSequence;
     private bool m_bTaskCompleteSequenceDone;
     private bool m_bTaskCompleteSequenceSucceeded;
     private bool m_bSequenceSucceeded;
-    private bool m_bLatestGubStintWasAMissionCompleteAction;
     private bool m_bWorldWasCompleted;
     private IUniverseScenePlanetMissionProgressUpdateSequenceListener? m_listener;
-    private readonly StepMachine<EState> m_machine = new(EState.INVALID);
     private UniverseSceneMissionProgressionSequenceDesignerTweakables? m_designerTweakables;
     private GenericTimer m_delayTimer = new();
     private bool m_bPerformingSubStepMissionWidgetEarnedOffsetLabel;
@@ -43,6 +35,11 @@ public sealed partial class UniverseScenePlanetMissionProgressUpdateSequence :
     private bool m_bPerformingSubStepPreDelayHideBarsBeforeTaskCompleteSequence;
     private bool m_bPerformingSubStepPostDelayHideBarsBeforeTaskCompleteSequence;
     private bool m_bPerformingSubStepPostRevealDelayNewMission;
+
+    public UniverseScenePlanetMissionProgressUpdateSequence()
+        : base(EState.INVALID, EState.ALL_DONE, EState.APPLY_PARTIAL_MISSION_PROGRESS, EState.COMPLETE_CURRENT_MISSION)
+    {
+    }
 
     public enum EState
     {
@@ -56,26 +53,10 @@ public sealed partial class UniverseScenePlanetMissionProgressUpdateSequence :
         ALL_DONE = 7,
     }
 
-    public EState State => m_machine.State;
-
-    /// <summary>Creatures still to count in.</summary>
-    public int RemainingToCount => m_numRemainingSequenceGubsToInc;
-
-    /// <summary>Creatures counted into the current mission in this stint.</summary>
-    public int StintAmount => m_gubAmountToIncrementForCurrentMission;
-
     /// <summary>The last stint's task-complete sequence, while it is live.</summary>
     public TaskCompleteSequence? TaskCompleteSequence => m_taskCompleteSequence;
 
-    public string GetID() => SEQUENCE_ID;
-
-    public bool IsBusy() => State is not (EState.INVALID or EState.ALL_DONE);
-
-    public bool IsInitialised() => IsBusy();
-
-    public bool IsDone() => State == EState.ALL_DONE;
-
-    public bool ShouldTriggerSequence() => !IsBusy() && InternalShouldTriggerSequence();
+    public override string GetID() => SEQUENCE_ID;
 
     public void Init(IUniverseScenePlanetMissionProgressUpdateSequenceListener? i_listener)
     {
@@ -99,16 +80,15 @@ public sealed partial class UniverseScenePlanetMissionProgressUpdateSequence :
     /// Whether the bar has creatures to count in: the stars above its value, or a full bar whose mission
     /// is still to complete. Stars below the bar were spent elsewhere: the bar drops to them at once.
     /// </summary>
-    public bool InternalShouldTriggerSequence()
+    public override bool InternalShouldTriggerSequence()
     {
         if (Metagame.Instance?.ReachedGameEnd() == true || UniverseManager.Get?.CurrentPlanetMissionProgressionWidget is not { } bar || !bar.IsInitialised())
         {
             return false;
         }
 
-        var shown = bar.GetValue();
         var stars = MissionHelpers.GetCurrentMissionGimbolsSaved();
-        if (stars < shown)
+        if (stars < bar.GetValue())
         {
             bar.SetValue(stars);
             var mode = bar.GetUpdateModeType();
@@ -118,7 +98,7 @@ public sealed partial class UniverseScenePlanetMissionProgressUpdateSequence :
             return false;
         }
 
-        return stars > shown || bar.IsFull();
+        return HasCreaturesToCount(bar);
     }
 
     /// <summary>True when the sequence about to run will complete a mission, so the scene should open without its interface.</summary>
@@ -165,24 +145,6 @@ public sealed partial class UniverseScenePlanetMissionProgressUpdateSequence :
         }
     }
 
-    public void OnActionStarted(IProgressionWidgetAction i_action)
-    {
-    }
-
-    /// <summary>The stint's fill has played: its creatures are counted in.</summary>
-    public void OnActionFinished(IProgressionWidgetAction i_action)
-    {
-        if (State is not (EState.APPLY_PARTIAL_MISSION_PROGRESS or EState.COMPLETE_CURRENT_MISSION)
-            || i_action is not ActionIncOrDec<int> change || change.GetValOffset() != m_gubAmountToIncrementForCurrentMission)
-        {
-            return;
-        }
-
-        m_numRemainingSequenceGubsToInc -= m_gubAmountToIncrementForCurrentMission;
-        m_missionWidget?.UnregisterListener(this);
-        m_bBarIncrementDone = true;
-    }
-
     public void OnSequenceReturned(string i_sequenceID, bool i_bSuccess)
     {
         if (State == EState.COMPLETE_CURRENT_MISSION && m_taskCompleteSequence is not null && i_sequenceID == TaskCompleteSequence.SEQUENCE_ID)
@@ -208,17 +170,8 @@ public sealed partial class UniverseScenePlanetMissionProgressUpdateSequence :
             return;
         }
 
-        m_bHasJustLoadedUniverseScene = mang.HasJustLoadedUniverseScene();
-        mang.SetUIInteractableState(false);
-        mang.FocusOnCurrentPlanet();
-        mang.FreezeUniverseScrolling();
-        bar.AttachToCurrentPlanet();
-        mang.BringMissionProgressionWidgetInFocus();
-        bar.SetShowIncrementOffsets(false);
-        bar.Refresh();
-        bar.SetShowIncrementOffsets(true);
+        BeginCounting(mang, bar, bar.AttachToCurrentPlanet);
         bar.ShowWidget();
-        m_numRemainingSequenceGubsToInc = MissionHelpers.GetCurrentMissionGimbolsSaved() - bar.GetValue();
 
         // Creatures that only count in leave the player free to play on while they do; the map stays put.
         if ((Metagame.Instance?.CurrentWorld ?? 0) > 0 && !WillRemainingSequenceGubsBeEnoughToCompleteCurrentMission())
@@ -258,11 +211,7 @@ public sealed partial class UniverseScenePlanetMissionProgressUpdateSequence :
     private void BeginStint(bool i_bCompletesMission)
     {
         var bar = m_missionWidget!;
-        m_bLatestGubStintWasAMissionCompleteAction = i_bCompletesMission;
-        m_bBarIncrementDone = false;
-        bar.RegisterListener(this);
-        bar.SetShowIncrementOffsets(true);
-        bar.SetUpdateModeToGradual();
+        ReadyBarForStint(bar, i_bCompletesMission);
         bar.ShowWidget();
         ClearSubSteps();
         m_bPerformingSubStepMissionWidgetEarnedOffsetLabel = true;
@@ -325,17 +274,7 @@ public sealed partial class UniverseScenePlanetMissionProgressUpdateSequence :
 
         if (WaitDelay(m_designerTweakables?.FillDelayInSecGimbolsBar ?? 0f))
         {
-            if (m_gubAmountToIncrementForCurrentMission > 0 && i_bToFull)
-            {
-                bar.TriggerArtAnimation_IncrementToFull();
-            }
-            else if (m_gubAmountToIncrementForCurrentMission > 0)
-            {
-                bar.TriggerArtAnimation_IncrementFill();
-            }
-
-            bar.Increment(m_gubAmountToIncrementForCurrentMission);
-            m_universeSceneMang?.SendMessage(MessageInfo.Group.Audio, MessageInfo.Type.PlaySound, Sound.SFX_MAP_SpendStars);
+            PlayStintFill(bar, i_bToFull);
             m_bPerformingSubStepTriggeringMissionWidgetIncrement = false;
             m_bPerformingSubStepPostMissionWidgetIncrementDelay = true;
         }
