@@ -24,11 +24,15 @@ public static class UniverseSceneMissionUpdateBuilder
     }
 
     /// <summary>A popup window titled for the completed mission, holding the rewards' plaque; hidden until started.</summary>
-    private static RewardFanfareObject BuildFanfare(Transform i_popupLayer)
+    public static RewardFanfareObject BuildFanfare(Transform i_popupLayer)
     {
         var root = new GameObject(i_popupLayer.GameObject.Runtime, FANFARE_NAME, i_popupLayer);
         RewardPlaque? plaque = null;
-        var frame = PopupFrame.Build(root, false, i_window => plaque = RewardPlaqueBuilder.Build(i_window.Transform));
+        var frame = PopupFrame.Build(root, false, i_window =>
+        {
+            plaque = RewardPlaqueBuilder.Build(i_window.Transform);
+            plaque.GameObject.AddComponent<LayoutElement>().PreferredHeight = RewardPlaqueBuilder.HEIGHT;
+        });
         frame.Title.GameObject.AddComponent<LocaliseText>().Term = FANFARE_TITLE_STRING_ID;
         var fanfare = root.AddComponent<RewardFanfareObject>();
         fanfare.Plaque = plaque;
