@@ -23,10 +23,11 @@ public sealed partial class UniverseManager
 
     public void SetIsPausedDueToFTUESequence(bool i_bPaused) => m_bIsPausedDueToFTUESequence = i_bPaused;
 
-    /// <summary>The scene has no mission-progress checker yet, so it is never busy nor waiting.</summary>
-    public bool IsUpdatingMissionProgress() => false;
+    /// <summary>A mission bar is counting saved creatures in; none before the scene's first frame.</summary>
+    public bool IsUpdatingMissionProgress() => m_missionProgressUpdateChecker?.IsBusy() ?? false;
 
-    public bool HasPendingMissionProgressUpdate() => false;
+    /// <summary>A mission bar is counting, or has saved creatures waiting to count.</summary>
+    public bool HasPendingMissionProgressUpdate() => m_missionProgressUpdateChecker?.HasPendingMissionProgressUpdate() ?? false;
 
     public bool IsMissionProgressUpdatingOrWaiting() => IsUpdatingMissionProgress() || HasPendingMissionProgressUpdate();
 
@@ -68,6 +69,11 @@ public sealed partial class UniverseManager
         }
 
         var mask = new BusyMask(!m_bInitialised);
+        if (m_missionProgressUpdateChecker is { } checker)
+        {
+            mask.Append(checker.IsBusy());
+        }
+
         mask.Append(m_bIsPausedDueToFTUESequence);
         mask.Append(IsCurrentlySwitchingWorlds());
         mask.Append(m_bIsPerformingWorldCompleteSequence);

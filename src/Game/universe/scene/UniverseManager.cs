@@ -308,6 +308,7 @@ public sealed partial class UniverseManager : TavrineBehaviour, IUniverseManager
 
         CurrentPlanetMissionProgressionWidget?.Init();
         EOPMissionProgressionWidget?.Init();
+        StartMissionProgressUpdates();
     }
 
     protected override void Update()
@@ -328,7 +329,7 @@ public sealed partial class UniverseManager : TavrineBehaviour, IUniverseManager
         m_universeUIWidgets!.ProcessFrame();
         m_universeLockManager!.ProcessFrame();
 
-        // The mission-progress checker runs here, unless paused by the tutorial, a world switch or a popup, once it exists.
+        ProcessMissionProgressUpdates();
         if (IsOkToProcessPopups())
         {
             m_universePopups!.Process(Time.UnscaledDeltaTime);

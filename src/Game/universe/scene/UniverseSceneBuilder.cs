@@ -9,6 +9,7 @@ using Kestrune.DevTools;
 using Kestrune.Loading;
 using Kestrune.RewardRocket;
 using Kestrune.RewardSystem;
+using Kestrune.SceneManagers.MissionUpdate;
 using Kestrune.SceneManagers.UniverseManagerFeatures;
 using Kestrune.Tribes;
 using Kestrune.UI;
@@ -178,6 +179,7 @@ public static class UniverseSceneBuilder
         i_manager.m_xpScreen = XPScreenBuilder.Build(topBar.PopupLayer!);
         i_widgets.RewardRocketPopup = RewardRocketPopupBuilder.Build(topBar.PopupLayer!);
         BuildRewardRocketNewDay(i_runtime, i_manager, i_widgets, topBar.PopupLayer!);
+        UniverseSceneMissionUpdateBuilder.Build(i_manager, topBar.PopupLayer!);
 
         var xpBar = XPBarBuilder.BuildMinimal(topBar.Transform);
         var xpRect = xpBar.GetComponent<RectTransform>()!;
