@@ -46,11 +46,11 @@ public static class NewVersionPopupBuilder
         CelebrationParts.Caption(card.Transform, "LblMessage", MESSAGE_ID, UiTheme.SMALL_FONT_SIZE + 4, UiTheme.TextPrimary, new Vector2(0f, -100f), 860f);
 
         var plaque = RewardPlaqueBuilder.Build(card.Transform);
-        CelebrationParts.Place(plaque.GetComponent<RectTransform>()!, new Vector2(RewardPlaqueBuilder.WIDTH, RewardPlaqueBuilder.HEIGHT), new Vector2(0f, -330f));
+        CelebrationParts.Place(plaque.GetComponent<Image>()!.RectTransform, new Vector2(RewardPlaqueBuilder.WIDTH, RewardPlaqueBuilder.HEIGHT), new Vector2(0f, -330f));
         popup.RewardPlaqueObject = plaque.GameObject;
 
-        var row = new GameObject(runtime, "Buttons", card.Transform).AddComponent<HorizontalLayoutGroup>();
-        CelebrationParts.Place(row.GetComponent<RectTransform>()!, new Vector2(520f, UiTheme.BUTTON_HEIGHT), new Vector2(0f, -580f));
+        var rowRect = CelebrationParts.Place(new GameObject(runtime, "Buttons", card.Transform).AddComponent<RectTransform>(), new Vector2(520f, UiTheme.BUTTON_HEIGHT), new Vector2(0f, -580f));
+        var row = rowRect.GameObject.AddComponent<HorizontalLayoutGroup>();
         popup.CollectButton = MessageBoxBuilder.AddButton(row, "BtnCollect", COLLECT_ID, true, popup.OnCollect);
 
         popup.NewFeatureOnboardingPopup = NewFeatureOnboardingPopupBuilder.Build(i_layer);
