@@ -19,7 +19,7 @@ public static class CelebrationParts
 {
     public const string TAP_TO_CONTINUE_ID = "CELEBRATION_TAP_TO_CONTINUE";
 
-    private static readonly Color s_backdrop = new(0.03f, 0.02f, 0.07f, 0.8f);
+    private static readonly Color s_backdrop = new(0.03f, 0.02f, 0.07f, 0.88f);
     private static readonly Color s_shadow = new(0.10f, 0.04f, 0.06f, 0.75f);
     private static readonly Color s_pill = new(0.10f, 0.08f, 0.15f, 0.92f);
 

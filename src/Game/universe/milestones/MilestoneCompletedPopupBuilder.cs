@@ -64,7 +64,7 @@ public static class MilestoneCompletedPopupBuilder
         CelebrationParts.Picture(card.Transform, "Emblem", i_emblem, new Vector2(400f, 400f), new Vector2(0f, EMBLEM_Y), Color.White);
         CelebrationParts.Banner(card.Transform, i_titleID, 880f, new Vector2(0f, -40f));
         CelebrationParts.Caption(card.Transform, "LblMessage", i_messageID, UiTheme.BODY_FONT_SIZE, UiTheme.TextPrimary, new Vector2(0f, -170f), 860f);
-        var gold = CelebrationParts.Amount(card.Transform, "Gold", CelebrationParts.Coin(runtime), new Vector2(0f, -320f), 440f);
+        var gold = CelebrationParts.Amount(card.Transform, "Gold", CelebrationParts.Coin(runtime), new Vector2(0f, -350f), 440f);
         gold.Direction = NumericCounter.Dir.Subtract;
 
         var info = variant.AddComponent<MilestoneInfo>();
@@ -72,7 +72,7 @@ public static class MilestoneCompletedPopupBuilder
         info.Reward = gold.DisplayTextTmp;
         info.Counter = gold;
         info.AnimationTime = GOLD_COUNT_SECONDS;
-        info.TapToContinue = CelebrationParts.TapHint(card.Transform, new Vector2(0f, -480f));
+        info.TapToContinue = CelebrationParts.TapHint(card.Transform, new Vector2(0f, -510f));
         variant.SetActive(false);
         return info;
     }
