@@ -4,14 +4,9 @@ using CorvaneShared;
 using CorvaneShared.UI;
 using CorvaneShared.Utils;
 using Engine;
-using Engine.Logging;
-using Engine.Platform;
-using Engine.Raylib.Hosting;
 using Engine.Rendering;
 using Game.Tests.Core.Capture;
 using Kestrune;
-using Kestrune.DevTools;
-using Kestrune.Loading;
 using Kestrune.RewardSystem;
 using Kestrune.SceneManagers;
 using Kestrune.Universe;
@@ -24,9 +19,6 @@ namespace Game.Tests.Universe.Milestones;
 [Collection(WindowCollection.Name)]
 public sealed class MilestonePopupsWindowTests : IDisposable
 {
-    private const int WIDTH = 540;
-    private const int HEIGHT = 960;
-
     private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("gimbols-milestones-");
 
     [WindowFact]
@@ -65,29 +57,7 @@ public sealed class MilestonePopupsWindowTests : IDisposable
     private T Run<T>(string i_screen)
         where T : UniverseShot, new()
     {
-        using var display = XvfbDisplay.Open();
-        var errors = new ErrorLogCheck();
-        T shot;
-        using (var host = new RaylibHost(
-            new RaylibHostOptions { WindowWidth = WIDTH, WindowHeight = HEIGHT, MaxFrames = 3000 },
-            new EngineOptions { Folders = new DataFolders(m_folder.FullName, Path.Combine(AppContext.BaseDirectory, "content")), LogToConsole = false, LogSinks = [errors] }))
-        {
-            var runtime = host.Runtime;
-            runtime.MakeCurrent();
-            GameScenes.RegisterAll(runtime);
-            DeveloperTools.TurnOn(runtime);
-            TutorialShortcut.Create(runtime);
-            Assert.True(DeveloperOperations.TryParseList("HardSetUniverseProgress:3", out var cheats, out var problem), problem);
-            CheatShortcut.Create(runtime, cheats);
-            SceneShortcut.Create(runtime, SceneHelpers.SceneToString(SceneHelpers.Scene.Universe));
-            var holder = new GameObject(runtime, typeof(T).Name);
-            holder.KeepAcrossScenes();
-            shot = holder.AddComponent<T>();
-            runtime.Scenes.LoadScene(SplashScene.NAME);
-            host.Run();
-        }
-
-        errors.ThrowIfUnexpected();
+        var shot = ShippedUniverseWindow.Run<T>(m_folder.FullName, "HardSetUniverseProgress:3");
         Assert.True(shot.Picture is not null, "the universe never settled");
         CanvasRenderCaptureUtil.SaveTexture2DToFile(shot.Picture, ScreenArtifacts.PathFor(i_screen));
         return shot;
