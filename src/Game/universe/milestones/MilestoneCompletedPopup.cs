@@ -39,6 +39,7 @@ public sealed class MilestoneCompletedPopup : TavrineBehaviour, IPopup
     private EContinueMethod m_eContinueMethod;
     private bool m_ignoreTap = true;
     private bool m_bGoldWidgetWasActive;
+    private bool m_bGoldCounting;
 
     public GameObject? StoryPopup { get; set; }
 
@@ -145,6 +146,7 @@ public sealed class MilestoneCompletedPopup : TavrineBehaviour, IPopup
         m_onAnimLength = AnimationUtils.AnimationLength(m_anim, ON_CLIP);
         m_offAnimLength = AnimationUtils.AnimationLength(m_anim, OFF_CLIP);
         StopAllRoutines();
+        m_bGoldCounting = false;
         StartRoutine(InAnimation());
     }
 
@@ -199,30 +201,39 @@ public sealed class MilestoneCompletedPopup : TavrineBehaviour, IPopup
 
         m_ignoreTap = true;
         info.TapToContinue?.SetActive(false);
-        var goldCounter = GoldWidget?.GetComponentInChildren<NumericCounter>(true);
-        StartRoutine(OutAnimationRoutine(goldCounter));
         if (GoldWidget is not null)
         {
             m_bGoldWidgetWasActive = GoldWidget.ActiveSelf;
             GoldWidget.SetActive(true);
         }
 
-        if (goldCounter?.DisplayTextTmp is { } goldLabel)
+        if (GoldWidget?.GetComponentInChildren<NumericCounter>(true) is { DisplayTextTmp: { } goldLabel } goldCounter)
         {
             const NumericCounter.ENumericCounterValueFormat format = NumericCounter.ENumericCounterValueFormat.NumberWithCommas;
             goldLabel.Value = NumericCounter.ConvertNumberToString(Metagame.Instance?.Gold ?? 0, format);
             goldCounter.Direction = NumericCounter.Dir.Add;
             goldCounter.DeltaAmount = info.RewardLabel is { } shown ? Math.Max(0, goldCounter.ConvertStringToNumber(shown.Value, format)) : 0;
-            SendDelayedMessage(MessageInfo.Group.UI, MessageInfo.Type.StartCounter, info.AnimationTime / 2f, info.AnimationTime, goldCounter);
+            m_bGoldCounting = true;
+            StartRoutine(GoldCountRoutine(goldCounter, info.AnimationTime));
         }
 
+        StartRoutine(OutAnimationRoutine());
         if (info.Counter is { } counter)
         {
             SendMessage(MessageInfo.Group.UI, MessageInfo.Type.StartCounter, info.AnimationTime, counter);
         }
     }
 
-    private IEnumerator OutAnimationRoutine(NumericCounter? i_goldCounter)
+    /// <summary>The top bar's count starts as the popup's own has drained, and takes half as long.</summary>
+    private IEnumerator GoldCountRoutine(NumericCounter i_goldCounter, float i_animationTime)
+    {
+        yield return new WaitForSecondsRealtime(i_animationTime);
+        i_goldCounter.StartCounter(i_animationTime / 2f);
+        yield return new WaitWhile(() => i_goldCounter.IsCounting);
+        m_bGoldCounting = false;
+    }
+
+    private IEnumerator OutAnimationRoutine()
     {
         yield return new WaitForSecondsRealtime(PopupDelayOut);
         m_anim?.SetTrigger(CelebrationLooks.OFF_TRIGGER);
@@ -232,11 +243,8 @@ public sealed class MilestoneCompletedPopup : TavrineBehaviour, IPopup
         }
 
         // The milestone's sequence pays the gold next and the top bar then shows the real sum: a count still
-        // running would add its rest on top of it.
-        if (i_goldCounter is not null)
-        {
-            yield return new WaitWhile(() => i_goldCounter.IsCounting);
-        }
+        // to start or running would add its rest on top of it.
+        yield return new WaitWhile(() => m_bGoldCounting);
 
         var type = m_currentInfo!.MilestoneType;
         m_currentPopup!.SetActive(false);

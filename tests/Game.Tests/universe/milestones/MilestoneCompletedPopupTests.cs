@@ -62,6 +62,27 @@ public sealed class MilestoneCompletedPopupTests
         Assert.Empty(stage.Closings);
     }
 
+    [Fact]
+    public void A_count_slower_than_the_popup_s_way_out_ends_before_the_popup_reports_so_the_paid_gold_is_not_counted_twice()
+    {
+        using var stage = new MilestoneStage();
+        stage.Popup.StoryPopupInfo!.AnimationTime = 4f;
+        var goldBefore = stage.Host.Metagame.Gold;
+        stage.Open(MessageInfo.Type.StoryComplete, 4);
+
+        stage.Tap();
+        var seconds = 0.0;
+        while (!stage.Closings.Any() && seconds < 20.0)
+        {
+            stage.Host.Host.RunFrames(1);
+            seconds += stage.Host.Host.FrameTime;
+        }
+
+        Assert.Equal([MilestoneInfo.Type.Story], stage.Closings);
+        Assert.True(seconds >= 4.0 * 1.5, $"the popup reported after {seconds} s, before the top bar's count ended");
+        Assert.Equal(NumericCounter.ConvertNumberToString(goldBefore + 300, COMMAS), stage.GoldLabel.Value);
+    }
+
     [Theory]
     [InlineData(true, MilestoneCompletedPopup.EContinueMethod.CONTINUE_BUTTONS)]
     [InlineData(false, MilestoneCompletedPopup.EContinueMethod.TAP)]
