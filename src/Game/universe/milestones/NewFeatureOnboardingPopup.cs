@@ -15,7 +15,6 @@ namespace Kestrune.Universe.Milestones;
 public sealed class NewFeatureOnboardingPopup : Behaviour, IPopup
 {
     public const string POPUP_ID = "NewFeatureOnboardingPopup";
-    public const string NEXT_PAGE_TRIGGER = "ExcitingNewsPopup_NextPage";
     public const float TAP_LOCK_SECONDS = 3f;
 
     public enum EState
@@ -45,8 +44,6 @@ public sealed class NewFeatureOnboardingPopup : Behaviour, IPopup
 
     public bool IsInitialised() => m_bInitialised;
 
-    public bool IsDone() => m_eState == EState.ALL_DONE;
-
     public string GetID() => POPUP_ID;
 
     public bool IPopup_IsActive() => GameObject.ActiveSelf;
@@ -65,12 +62,6 @@ public sealed class NewFeatureOnboardingPopup : Behaviour, IPopup
         GoToState(EState.START);
         GameObject.SetActive(true);
         m_bInitialised = true;
-    }
-
-    public void ShowPageTwo()
-    {
-        MainAnimator?.SetTrigger(NEXT_PAGE_TRIGGER);
-        SetPageLabel("2/2");
     }
 
     protected override void Update()

@@ -50,18 +50,13 @@ public sealed class PlanetRewardPopupController : TavrineBehaviour
 
     public GameObject? GenericRewardRoot { get; set; }
 
-    /// <summary>The object that comes and goes; this component's own when unset.</summary>
-    public GameObject? PopupObject { get; set; }
-
     /// <summary>Unscaled seconds <see cref="Show"/> leaves the reward up before it goes by itself.</summary>
     public float ShowSeconds { get; set; } = 2.5f;
 
     /// <summary>The reward shown, none before the first <see cref="Setup"/>.</summary>
     public Reward? RewardShown => m_rewardData;
 
-    public bool IsShowing => Popup.ActiveSelf;
-
-    private GameObject Popup => PopupObject ?? GameObject;
+    public bool IsShowing => GameObject.ActiveSelf;
 
     /// <summary>Fills the popup with the reward; the caller shows the popup.</summary>
     public void Setup(Reward? i_reward)
@@ -127,8 +122,8 @@ public sealed class PlanetRewardPopupController : TavrineBehaviour
     {
         Setup(i_reward);
         StopAllRoutines();
-        Popup.SetActive(true);
-        if (Popup.GetComponentInChildren<Animator>() is { } animator)
+        GameObject.SetActive(true);
+        if (GameObject.GetComponentInChildren<Animator>() is { } animator)
         {
             animator.Play(CelebrationLooks.HIDDEN_STATE);
             animator.SetTrigger(CelebrationLooks.SHOW_TRIGGER);
@@ -140,7 +135,7 @@ public sealed class PlanetRewardPopupController : TavrineBehaviour
     public void Hide()
     {
         StopAllRoutines();
-        Popup.SetActive(false);
+        GameObject.SetActive(false);
     }
 
     private IEnumerator HideLater()
