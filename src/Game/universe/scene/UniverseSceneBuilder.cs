@@ -14,6 +14,7 @@ using Kestrune.SceneManagers.UniverseManagerFeatures;
 using Kestrune.Tribes;
 using Kestrune.UI;
 using Kestrune.Universe;
+using Kestrune.Universe.Milestones;
 using Kestrune.XPSystem;
 
 namespace Kestrune.SceneManagers;
@@ -180,6 +181,7 @@ public static class UniverseSceneBuilder
         i_widgets.RewardRocketPopup = RewardRocketPopupBuilder.Build(topBar.PopupLayer!);
         BuildRewardRocketNewDay(i_runtime, i_manager, i_widgets, topBar.PopupLayer!);
         UniverseSceneMissionUpdateBuilder.Build(i_manager, topBar.PopupLayer!);
+        MilestonePopupsBuilder.Build(i_manager, topBar);
 
         var xpBar = XPBarBuilder.BuildMinimal(topBar.Transform);
         var xpRect = xpBar.GetComponent<RectTransform>()!;
