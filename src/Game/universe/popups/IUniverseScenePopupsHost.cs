@@ -14,4 +14,9 @@ public interface IUniverseScenePopupsHost : IRoutineStarter
 
     /// <summary>The scene's XP screen, which opens only on request; none when the scene has none.</summary>
     XPScreen? GetXPScreen() => null;
+
+    /// <summary>The rocket's introduction has ended, so its button may show.</summary>
+    void OnRewardRocketFeatureIntroSequenceFinished()
+    {
+    }
 }
