@@ -8,7 +8,7 @@ namespace Kestrune.RewardRocket;
 
 /// <summary>
 /// The rocket's colours and clips, made once per runtime: the popup's rocket sways while stages remain,
-/// jolts upward when a stage is claimed and hovers high once every stage is done; the popup's header
+/// jolts upward when a stage is claimed or a new day returns and hovers high once every stage is done; the popup's header
 /// swells as the popup shows; the universe button's face bounces for levels newly completed.
 /// </summary>
 public sealed class RewardRocketPopupLooks
@@ -53,11 +53,12 @@ public sealed class RewardRocketPopupLooks
             new(ROCKET_IDLE_STATE, Sway(ROCKET_IDLE_STATE, 1.6f, 4f, 1f)),
             new(ROCKET_COMPLETE_STATE, Sway(ROCKET_COMPLETE_STATE, 1.1f, 2f, 1.12f)),
             new(RewardRocketPopup.kAnimTriggerIDAllStagesClaimed, Jolt(RewardRocketPopup.kAnimTriggerIDAllStagesClaimed, 0.6f, 1.3f)),
+            new(RewardRocketPopup.kAnimTriggerIDForNewDayLoginReturn, Jolt(RewardRocketPopup.kAnimTriggerIDForNewDayLoginReturn, 0.6f, 1.2f)),
         };
         states.AddRange(stageTriggers.Select(static t => new AnimatorState(t, Jolt(t, 0.45f, 1.18f))));
 
         var toIdle = new[] { RewardRocketPopup.kAnimTriggerIDForRocketReset, RewardRocketPopup.kAnimTriggerIDForIdleLoop };
-        var triggers = toIdle.Concat([RewardRocketPopup.kAnimTriggerIDForCompleteLoop, RewardRocketPopup.kAnimTriggerIDAllStagesClaimed]).Concat(stageTriggers).ToArray();
+        var triggers = toIdle.Concat([RewardRocketPopup.kAnimTriggerIDForCompleteLoop, RewardRocketPopup.kAnimTriggerIDAllStagesClaimed, RewardRocketPopup.kAnimTriggerIDForNewDayLoginReturn]).Concat(stageTriggers).ToArray();
         var transitions = new List<AnimatorTransition>();
         foreach (var from in states)
         {
@@ -68,9 +69,9 @@ public sealed class RewardRocketPopupLooks
             }
         }
 
-        foreach (var stage in stageTriggers)
+        foreach (var jolt in stageTriggers.Append(RewardRocketPopup.kAnimTriggerIDForNewDayLoginReturn))
         {
-            transitions.Add(new AnimatorTransition(stage, ROCKET_IDLE_STATE, HasExitTime: true));
+            transitions.Add(new AnimatorTransition(jolt, ROCKET_IDLE_STATE, HasExitTime: true));
         }
 
         transitions.Add(new AnimatorTransition(RewardRocketPopup.kAnimTriggerIDAllStagesClaimed, ROCKET_COMPLETE_STATE, HasExitTime: true));
