@@ -1,5 +1,6 @@
 using CorvaneShared.Analytics;
 using CorvaneShared.Platform.Network;
+using CorvaneShared.Utils;
 using Engine;
 using Game.Tests.PlayerState;
 using Game.Tests.Universe;
