@@ -37,6 +37,11 @@ public static class DesktopCommandLine
                                   index N (from 0), level 0, owning every world before
                                   it with its stories done; backwards too
                                   AddStars:N  give the player N more stars
+                                  EndCurrentRewardRocket  the running reward
+                                  rocket's day ends now
+                                  CompleteEnoughLevelsForCurrentRewardRocketStage
+                                  the running reward rocket reaches its current
+                                  stage's level target
           --popup NAME          with --dev: open that universe popup, once, logged, when
                                 the universe scene has settled (its first frame passed,
                                 no popup up); goes to the universe after start-up unless

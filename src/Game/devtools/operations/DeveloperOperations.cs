@@ -42,7 +42,13 @@ public static class DeveloperOperations
         },
     };
 
-    public static IReadOnlyList<DeveloperOperation> All { get; } = [HardSetUniverseProgress, AddStars];
+    public static IReadOnlyList<DeveloperOperation> All { get; } =
+    [
+        HardSetUniverseProgress,
+        AddStars,
+        RewardRocket.RewardRocketDeveloperOperations.EndCurrentRewardRocket,
+        RewardRocket.RewardRocketDeveloperOperations.CompleteEnoughLevelsForCurrentRewardRocketStage,
+    ];
 
     /// <summary>The forms of every operation, for the usage and refusals.</summary>
     public static string Forms => string.Join(", ", All.Select(o => o.Form));

@@ -21,4 +21,9 @@ public interface IUniverseScenePopupsHost : IRoutineStarter
 
     /// <summary>The scene's milestone popup, which opens itself; none when the scene has none.</summary>
     MilestoneCompletedPopup? GetMilestonePopup() => null;
+
+    /// <summary>The rocket's introduction has ended, so its button may show.</summary>
+    void OnRewardRocketFeatureIntroSequenceFinished()
+    {
+    }
 }

@@ -18,7 +18,7 @@ namespace Kestrune.Universe;
 /// runs the checks due on entering the scene, drives the stack on every frame the scene lets popups
 /// run, and does the actual opening of each popup the stack picks.
 /// </summary>
-public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRewardWheelDailyPopupManagerListener, IRewardWheelOfflinePopupManagerListener, IXPScreenListener, INewVersionPopupListener
+public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRewardWheelDailyPopupManagerListener, IRewardWheelOfflinePopupManagerListener, IXPScreenListener, INewVersionPopupListener, IRewardRocketFeatureIntroSequenceListener
 {
     public const string ID = "UniverseScenePopupsManager";
     public const string UNKNOWN_POPUP_ID = "UnknownPopup";
@@ -70,6 +70,7 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
         m_popupStack.RegisterPopup(i_universeWidgets.RewardWheelOfflinePopup);
         m_popupStack.RegisterPopup(i_universeWidgets.PiggyBankPopup);
         m_popupStack.RegisterPopup(i_universeWidgets.RewardRocketPopup);
+        m_popupStack.RegisterPopup(i_universeWidgets.RewardRocketFeatureIntro);
         m_popupStack.RegisterPopup(i_universeWidgets.RewardRocketNewDaySequence);
 
         m_eState = EState.INITIAL_CHECKS;
@@ -175,6 +176,12 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
         OnPopupClosed(XPScreen.POPUP_ID);
     }
 
+    public void OnRewardRocketFeatureIntroSequenceFinished(bool i_bOutcomeSuccess)
+    {
+        OnPopupClosed(RewardRocketFeatureIntroSequence.POPUP_ID);
+        m_mang?.OnRewardRocketFeatureIntroSequenceFinished();
+    }
+
     /// <summary>Coming back from the background may have made deferred rewards due.</summary>
     protected override void OnApplicationPause(bool paused)
     {
@@ -198,6 +205,8 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
                 return true;
             case XPScreen.POPUP_ID when m_mang!.GetXPScreen() is { } xpScreen:
                 return xpScreen.Init(this);
+            case RewardRocketFeatureIntroSequence.POPUP_ID when m_universeWidgets!.RewardRocketFeatureIntro is { } intro:
+                return intro.Init(this);
             case RRNewDaySequenceControl.POPUP_ID when m_universeWidgets!.RewardRocketNewDaySequence is { } newDay:
                 // The stack sees the flow end when it stops being active, so it needs no listener.
                 return newDay.Init(RewardRocketManager.Get()?.GetActiveRRProgress(), null);

@@ -40,7 +40,7 @@ public sealed partial class UniverseManager
 
     /// <summary>
     /// Not before the first frame. After a world-complete sequence in this visit only the sequences that
-    /// belong to it may open; of those the scene has the energy bar's introduction so far.
+    /// belong to it may open; of those the scene has the energy bar's and the reward rocket's introductions so far.
     /// </summary>
     public bool IsOkToProcessPopups()
     {
@@ -51,7 +51,8 @@ public sealed partial class UniverseManager
 
         if (m_bHasPerformedWorldSequence)
         {
-            return m_universeUIWidgets?.EnergyBarUnlockedPopup?.IPopup_ShouldShow() == true;
+            return m_universeUIWidgets?.EnergyBarUnlockedPopup?.IPopup_ShouldShow() == true
+                || m_universeUIWidgets?.RewardRocketFeatureIntro?.IPopup_ShouldShow() == true;
         }
 
         return !IsUpdatingMissionProgress();

@@ -192,6 +192,7 @@ public sealed partial class UniverseManager
         TaskButtonController?.EnableButton(i_bInteractable);
 
         m_universeUIWidgets?.PiggyBankButton?.SetInteractable(i_bInteractable);
+        m_universeUIWidgets?.RewardRocketButton?.SetInteractable(i_bInteractable);
         EnergyBarWidget?.SetInteractability(i_bInteractable);
         if (m_universeUIWidgets?.TopBar is { } topBar)
         {

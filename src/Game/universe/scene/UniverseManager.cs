@@ -306,6 +306,7 @@ public sealed partial class UniverseManager : TavrineBehaviour, IUniverseManager
             UpdateTopBarXPBarWidgetInteractability();
         }
 
+        TellRewardRocketTheSceneLoaded();
         CurrentPlanetMissionProgressionWidget?.Init();
         EOPMissionProgressionWidget?.Init();
         StartMissionProgressUpdates();

@@ -11,7 +11,6 @@ using Kestrune.RewardRocket;
 using Kestrune.RewardSystem;
 using Kestrune.SceneManagers.MissionUpdate;
 using Kestrune.SceneManagers.UniverseManagerFeatures;
-using Kestrune.Tribes;
 using Kestrune.UI;
 using Kestrune.Universe;
 using Kestrune.Universe.Milestones;
@@ -29,7 +28,6 @@ public static class UniverseSceneBuilder
     public const string PLAY_BUTTON_NAME = "PlayButton";
     public const string OPTIONS_BUTTON_NAME = "OptionsButton";
     public const string TASK_BUTTON_NAME = "TaskButton";
-    public const string ROCKET_BUTTON_NAME = "RewardRocketButton";
     public const string MANAGER_NAME = "UniverseManager";
     public const string DOWNLOADING_STRING_ID = "UNIVERSE_DOWNLOADING_PLANETS";
 
@@ -89,7 +87,7 @@ public static class UniverseSceneBuilder
         BuildWorld(i_runtime, manager);
         BuildPlanetInfo(i_runtime, manager);
         BuildTopBar(i_runtime, manager, widgets);
-        BuildMainUI(i_runtime, manager);
+        BuildMainUI(i_runtime, manager, widgets);
         manager.FadePanel = FadePanel.Create(i_runtime);
         return manager;
     }
@@ -178,8 +176,7 @@ public static class UniverseSceneBuilder
         i_widgets.RewardWheelOfflinePopup = RewardWheelPopupsBuilder.BuildOffline(topBar.PopupLayer!);
         i_widgets.DeferredRewardsPopup = DeferredRewardsPopupBuilder.BuildInUniverse(i_runtime);
         i_manager.m_xpScreen = XPScreenBuilder.Build(topBar.PopupLayer!);
-        i_widgets.RewardRocketPopup = RewardRocketPopupBuilder.Build(topBar.PopupLayer!);
-        BuildRewardRocketNewDay(i_runtime, i_manager, i_widgets, topBar.PopupLayer!);
+        RewardRocketUniverseSceneBuilder.BuildPopups(i_manager, i_widgets, topBar.PopupLayer!);
         UniverseSceneMissionUpdateBuilder.Build(i_manager, topBar.PopupLayer!);
         MilestonePopupsBuilder.Build(i_manager, topBar);
 
@@ -202,18 +199,8 @@ public static class UniverseSceneBuilder
         i_manager.DownloadingNonEssentialAssetsMessage = notice.GameObject;
     }
 
-    /// <summary>The rocket's next-day flow, waiting while the scene is busy and handing its eggs to the backlog handler.</summary>
-    private static void BuildRewardRocketNewDay(EngineRuntime i_runtime, UniverseManager i_manager, UniverseSceneUIWidgets i_widgets, Transform i_popupLayer)
-    {
-        var newDay = RewardRocketNewDaySequenceBuilder.Build(i_popupLayer);
-        newDay.TopBar = i_widgets.TopBar;
-        newDay.m_backlogEggOpeningHandler = new GameObject(i_runtime, "BacklogEggOpeningHandler").AddComponent<BacklogEggOpeningHandler>();
-        newDay.IsUniverseSceneBusy = i_manager.IsBusyOrWillBeBusySoon;
-        i_widgets.RewardRocketNewDaySequence = newDay;
-    }
-
     /// <summary>Play in the middle with options and tasks beside it, the locked feature buttons above, and the reward rocket's button.</summary>
-    private static void BuildMainUI(EngineRuntime i_runtime, UniverseManager i_manager)
+    private static void BuildMainUI(EngineRuntime i_runtime, UniverseManager i_manager, UniverseSceneUIWidgets i_widgets)
     {
         var canvas = new GameObject(i_runtime, "UniverseUI").AddComponent<Canvas>();
         canvas.SortOrder = MAIN_UI_SORT_ORDER;
@@ -248,10 +235,9 @@ public static class UniverseSceneBuilder
         i_manager.TournamentModeButton = tournaments.MainButton;
         i_manager.FEUIElements = [tribes.MainButton!, options];
 
-        // The reward rocket shows its button once it has introduced itself to the player.
-        var rocket = UniverseSceneButtons.Round(main, ROCKET_BUTTON_NAME, "ROCKET_NAME", looks.Rocket, SIDE_BUTTON_SIZE, new Vector2(380f, 560f));
-        rocket.GameObject.SetActive(false);
-        i_manager.m_rewardRocketButtons = [rocket];
+        // Over the tasks button; the reward rocket shows its button once a rocket runs.
+        var rocket = RewardRocketUniverseSceneBuilder.BuildButton(i_widgets, main, new Vector2(380f, sideY + SIDE_BUTTON_SIZE + 60f));
+        i_manager.m_rewardRocketButtons = [rocket.BtnMainButton!];
 
         // Last, so the task popup draws over every widget of the canvas.
         i_manager.BindTaskPopup();

@@ -85,6 +85,23 @@ public sealed partial class RRNewDaySequenceControl
         return new RewardRocketSpecConverter().ConvertCachedPrizeListToSpecPrizeList(chosen)?.GetRewardList().ToList() ?? [];
     }
 
+    /// <summary>Per stage of the running rocket, the prizes of that kind the offer held: none for a completed stage.</summary>
+    public List<List<Reward>> GetPrizeOfferByStageAndType(EPrizeListType i_type)
+    {
+        var offer = new List<List<Reward>>();
+        if (RRmng?.GetActiveRRProgress() is not { } progress)
+        {
+            return offer;
+        }
+
+        for (var stage = 0; stage < RRmng.GetNumOfStagesOfCurrentRocket(); stage++)
+        {
+            offer.Add(RRmng.IsStageCompletedAt(stage) ? [] : GetRewardListOfStage(progress, stage, i_type));
+        }
+
+        return offer;
+    }
+
     public void RewardPendingPrizes() => Grant(m_pendingBonusRewards, REWARD_SOURCE_BONUS);
 
     /// <summary>The player state is written with the grant, so a game closed now keeps it.</summary>
@@ -116,6 +133,10 @@ public sealed partial class RRNewDaySequenceControl
 
         manager.Save(true);
     }
+
+    private void SendOfferResponse(bool i_bAccepted, bool i_bValidated) =>
+        RRmng?.GetAnalyticsModule()?.SendAnalyticsEvent_PlayerRespondedToRewardRocketNewDayLoginIAPOffer(
+            GetPrizeOfferByStageAndType(EPrizeListType.BASE_PRIZES), GetPrizeOfferByStageAndType(EPrizeListType.BONUS_PRIZES), i_bAccepted, i_bValidated);
 
     private bool IsCompleted(int i_stage) => m_mode == Mode.SUCCESS || RRmng!.IsStageCompletedAt(i_stage);
 }

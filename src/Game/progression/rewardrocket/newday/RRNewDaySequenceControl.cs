@@ -172,6 +172,7 @@ public sealed partial class RRNewDaySequenceControl : TavrineBehaviour, IPopup, 
             Receipt?.ShowCustomRewardReceipt(m_lostRewards, REWARD_SOURCE_OFFER);
             Grant(m_lostRewards, REWARD_SOURCE_OFFER);
             MarkSettled(i_bCompletedStages: false);
+            SendOfferResponse(i_bAccepted: true, i_bValidated: true);
             m_purchaseSuccess = true;
             Log.Info("Purchase success");
         }
@@ -186,6 +187,7 @@ public sealed partial class RRNewDaySequenceControl : TavrineBehaviour, IPopup, 
             return;
         }
 
+        SendOfferResponse(i_bAccepted: true, i_bValidated: false);
         m_viewSequence?.ToggleLoadingWidget(false);
         Receipt?.ShowPurchaseFailedPopup();
         m_purchaseSuccess = false;
@@ -201,6 +203,7 @@ public sealed partial class RRNewDaySequenceControl : TavrineBehaviour, IPopup, 
             return;
         }
 
+        SendOfferResponse(i_bAccepted: false, i_bValidated: false);
         m_transitioning = true;
         m_viewSequence?.EnableButtons(false);
         GoToState(ENextDayLoginState.POST_SEQUENCE);
@@ -361,6 +364,7 @@ public sealed partial class RRNewDaySequenceControl : TavrineBehaviour, IPopup, 
         }
 
         // The popup stack sees the flow end when it stops being active; the listener is not called.
+        RRmng?.GetAnalyticsModule()?.SendAnalyticsEvent_RewardRocketNewDayLoginFlowCompleted();
         if (RRmng?.StartNewRewardRocket() == true)
         {
             RRmng.Save(true);

@@ -128,7 +128,7 @@ public sealed class RewardRocketPopup : TavrineBehaviour, IPopup, IGubConnectivi
 
         if (!m_bInitialised)
         {
-            RegisterWithConnectivity(true);
+            RewardRocketConnectivityListening.Listen(this, true);
             BackButtonManager.Get?.RegisterListener(this);
         }
 
@@ -158,7 +158,7 @@ public sealed class RewardRocketPopup : TavrineBehaviour, IPopup, IGubConnectivi
     {
         if (m_bInitialised)
         {
-            RegisterWithConnectivity(false);
+            RewardRocketConnectivityListening.Listen(this, false);
             BackButtonManager.Get?.UnregisterListener(this);
             TimeRemainingDisplay?.UnregisterListener(this);
             m_bInitialised = false;
@@ -171,8 +171,14 @@ public sealed class RewardRocketPopup : TavrineBehaviour, IPopup, IGubConnectivi
 
     public void OnClaimButtonPressed(int i_id) => GrantReward(i_id);
 
+    /// <summary>Ignored while the next day's panels stand over the popup: they finish with it themselves.</summary>
     public void OnBtnClosePressed()
     {
+        if (RRNewDaySequenceControl.Get?.IsShowing() == true)
+        {
+            return;
+        }
+
         if (BtnClosePopup is not null)
         {
             BtnClosePopup.Interactable = false;
@@ -265,7 +271,7 @@ public sealed class RewardRocketPopup : TavrineBehaviour, IPopup, IGubConnectivi
 
     protected override void OnDestroy()
     {
-        RegisterWithConnectivity(false);
+        RewardRocketConnectivityListening.Listen(this, false);
         BackButtonManager.Get?.UnregisterListener(this);
         TimeRemainingDisplay?.UnregisterListener(this);
     }
@@ -357,25 +363,6 @@ public sealed class RewardRocketPopup : TavrineBehaviour, IPopup, IGubConnectivi
         }
 
         return bAllGranted;
-    }
-
-    private void RegisterWithConnectivity(bool i_bRegister)
-    {
-        if (GenericConnectivityManager<EConnResource>.Get() is not GubConnectivityManager connectivity)
-        {
-            return;
-        }
-
-        if (i_bRegister)
-        {
-            connectivity.RegisterListener((IGubConnectivityManagerListener)this);
-            connectivity.RegisterListener((IGenericConnectivityManagerListener<EConnResource>)this);
-        }
-        else
-        {
-            connectivity.UnregisterListener((IGubConnectivityManagerListener)this);
-            connectivity.UnregisterListener((IGenericConnectivityManagerListener<EConnResource>)this);
-        }
     }
 
     private static void SetText(Text? i_label, string i_text)

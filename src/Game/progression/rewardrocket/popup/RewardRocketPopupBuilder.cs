@@ -76,19 +76,13 @@ public static class RewardRocketPopupBuilder
         Span(subtitle.RectTransform, 0f, 0.6f);
         i_popup.LblSubTitleStageX = subtitle;
 
-        var timerObject = new GameObject(i_window.GameObject.Runtime, "TimeRemainingDisplay", row.Transform);
-        var timerRect = timerObject.AddComponent<RectTransform>();
+        var timerRect = new GameObject(i_window.GameObject.Runtime, "TimeRemainingDisplay", row.Transform).AddComponent<RectTransform>();
         Span(timerRect, 0.6f, 1f);
-        var timer = timerObject.AddComponent<RewardRocketTimerWidget>();
-        var time = UiTheme.Label(timerObject.Transform, "LblTimeRemaining", UiTheme.BODY_FONT_SIZE, Color.White, TextAnchor.MiddleRight, FontStyle.Bold);
-        UiTheme.Stretch(time.RectTransform);
-        timer.LblTimeRemainingList.Add(time);
-        i_popup.TimeRemainingDisplay = timer;
+        i_popup.TimeRemainingDisplay = RewardRocketWidgetBuilder.Countdown(timerRect, UiTheme.BODY_FONT_SIZE, TextAnchor.MiddleRight);
     }
 
     private static void LevelsAndBar(RectTransform i_window, RewardRocketPopup i_popup)
     {
-        var runtime = i_window.GameObject.Runtime;
         var levels = Row(i_window, "LevelsCompleted", UiTheme.SMALL_FONT_SIZE * 1.4f);
         var caption = UiTheme.Label(levels.Transform, "Caption", UiTheme.SMALL_FONT_SIZE, UiTheme.TextMuted, TextAnchor.MiddleLeft);
         Span(caption.RectTransform, 0f, 0.8f);
@@ -97,24 +91,7 @@ public static class RewardRocketPopupBuilder
         Span(value.RectTransform, 0.8f, 1f);
         i_popup.LblLevelsCompletedInRRValue = value;
 
-        var barRow = Row(i_window, "TargetProgressDisplay", BAR_HEIGHT);
-        var bar = barRow.GameObject.AddComponent<RewardRocketStageProgressWidget>();
-        var track = new GameObject(runtime, "Track", barRow.Transform).AddComponent<Image>();
-        track.Sprite = UiTheme.Get(runtime).Button;
-        track.Type = ImageType.Sliced;
-        track.Color = RewardRocketPopupLooks.BarTrack;
-        UiTheme.Stretch(track.RectTransform);
-        var fill = new GameObject(runtime, "ImgFillBarPercCompletion", barRow.Transform).AddComponent<Image>();
-        fill.Sprite = UiTheme.Get(runtime).Button;
-        fill.Type = ImageType.Sliced;
-        fill.Color = RewardRocketPopupLooks.BarFill;
-        UiTheme.Stretch(fill.RectTransform);
-        fill.RectTransform.Pivot = new Vector2(0f, 0.5f);
-        bar.ImgFillBarPercCompletion = fill;
-        var combined = UiTheme.Label(barRow.Transform, "LblCombinedCurrentAndTarget", UiTheme.SMALL_FONT_SIZE - 6, UiTheme.TextPrimary, i_style: FontStyle.Bold);
-        UiTheme.Stretch(combined.RectTransform);
-        bar.LblCombinedCurrentAndTarget = combined;
-        i_popup.TargetProgressDisplay = bar;
+        i_popup.TargetProgressDisplay = RewardRocketWidgetBuilder.LevelBar(Row(i_window, "TargetProgressDisplay", BAR_HEIGHT), UiTheme.SMALL_FONT_SIZE - 6);
     }
 
     /// <summary>Three cards side by side, each with its claim button beneath.</summary>

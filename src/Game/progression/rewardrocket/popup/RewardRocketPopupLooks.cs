@@ -7,16 +7,16 @@ using Engine.Rendering;
 namespace Kestrune.RewardRocket;
 
 /// <summary>
-/// The rocket popup's colours and clips, made once per runtime: the rocket sways while stages remain,
-/// jolts upward when a stage is claimed and hovers high once every stage is done; the header swells
-/// as the popup shows.
+/// The rocket's colours and clips, made once per runtime: the popup's rocket sways while stages remain,
+/// jolts upward when a stage is claimed or a new day returns and hovers high once every stage is done; the popup's header
+/// swells as the popup shows; the universe button's face bounces for levels newly completed.
 /// </summary>
 public sealed class RewardRocketPopupLooks
 {
     public const string ROCKET_IDLE_STATE = "RocketIdle";
     public const string ROCKET_COMPLETE_STATE = "RocketComplete";
     public const string HEADER_IDLE_STATE = "HeaderIdle";
-    public const string HEADER_SHOW_STATE = "HeaderShow";
+    public const string BUTTON_IDLE_STATE = "ButtonIdle";
 
     public static readonly Color CardBackground = new(0.29f, 0.25f, 0.39f, 1f);
     public static readonly Color CardClaimable = new(0.42f, 0.33f, 0.16f, 1f);
@@ -29,11 +29,15 @@ public sealed class RewardRocketPopupLooks
     {
         RocketController = BuildRocketController();
         HeaderController = BuildHeaderController();
+        ButtonProgressController = BuildPulseController(BUTTON_IDLE_STATE, RewardRocketUniverseButton.m_kAnimTriggerShowLevelProgressFX, 0.7f, 1.22f);
     }
 
     public AnimatorController RocketController { get; }
 
     public AnimatorController HeaderController { get; }
+
+    /// <summary>The universe button's face: still, and one bounce on the progress effect's trigger.</summary>
+    public AnimatorController ButtonProgressController { get; }
 
     public static RewardRocketPopupLooks Of(EngineRuntime i_runtime) => RuntimeSlot<RewardRocketPopupLooks>.GetOrCreate(i_runtime, static _ => new RewardRocketPopupLooks());
 
@@ -49,11 +53,12 @@ public sealed class RewardRocketPopupLooks
             new(ROCKET_IDLE_STATE, Sway(ROCKET_IDLE_STATE, 1.6f, 4f, 1f)),
             new(ROCKET_COMPLETE_STATE, Sway(ROCKET_COMPLETE_STATE, 1.1f, 2f, 1.12f)),
             new(RewardRocketPopup.kAnimTriggerIDAllStagesClaimed, Jolt(RewardRocketPopup.kAnimTriggerIDAllStagesClaimed, 0.6f, 1.3f)),
+            new(RewardRocketPopup.kAnimTriggerIDForNewDayLoginReturn, Jolt(RewardRocketPopup.kAnimTriggerIDForNewDayLoginReturn, 0.6f, 1.2f)),
         };
         states.AddRange(stageTriggers.Select(static t => new AnimatorState(t, Jolt(t, 0.45f, 1.18f))));
 
         var toIdle = new[] { RewardRocketPopup.kAnimTriggerIDForRocketReset, RewardRocketPopup.kAnimTriggerIDForIdleLoop };
-        var triggers = toIdle.Concat([RewardRocketPopup.kAnimTriggerIDForCompleteLoop, RewardRocketPopup.kAnimTriggerIDAllStagesClaimed]).Concat(stageTriggers).ToArray();
+        var triggers = toIdle.Concat([RewardRocketPopup.kAnimTriggerIDForCompleteLoop, RewardRocketPopup.kAnimTriggerIDAllStagesClaimed, RewardRocketPopup.kAnimTriggerIDForNewDayLoginReturn]).Concat(stageTriggers).ToArray();
         var transitions = new List<AnimatorTransition>();
         foreach (var from in states)
         {
@@ -64,29 +69,32 @@ public sealed class RewardRocketPopupLooks
             }
         }
 
-        foreach (var stage in stageTriggers)
+        foreach (var jolt in stageTriggers.Append(RewardRocketPopup.kAnimTriggerIDForNewDayLoginReturn))
         {
-            transitions.Add(new AnimatorTransition(stage, ROCKET_IDLE_STATE, HasExitTime: true));
+            transitions.Add(new AnimatorTransition(jolt, ROCKET_IDLE_STATE, HasExitTime: true));
         }
 
         transitions.Add(new AnimatorTransition(RewardRocketPopup.kAnimTriggerIDAllStagesClaimed, ROCKET_COMPLETE_STATE, HasExitTime: true));
         return new AnimatorController(ROCKET_IDLE_STATE, states, transitions, triggers.Select(static t => new AnimatorParameter(t, AnimatorParameterType.Trigger)));
     }
 
-    private static AnimatorController BuildHeaderController()
+    private static AnimatorController BuildHeaderController() => BuildPulseController(HEADER_IDLE_STATE, RewardRocketPopup.kAnimTriggerIDForPopupShow, 0.35f, 1.08f);
+
+    /// <summary>Still at its size until the trigger, which plays one jolt (in the state named after it) and settles back.</summary>
+    private static AnimatorController BuildPulseController(string i_idle, string i_trigger, float i_length, float i_peak)
     {
         var still = new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.1f, 1f));
         AnimatorState[] states =
         [
-            new(HEADER_IDLE_STATE, new AnimationClipBuilder(HEADER_IDLE_STATE, 0.1f).Loop().Scale(still, still).Build()),
-            new(HEADER_SHOW_STATE, Jolt(HEADER_SHOW_STATE, 0.35f, 1.08f)),
+            new(i_idle, new AnimationClipBuilder(i_idle, 0.1f).Loop().Scale(still, still).Build()),
+            new(i_trigger, Jolt(i_trigger, i_length, i_peak)),
         ];
         AnimatorTransition[] transitions =
         [
-            new(HEADER_IDLE_STATE, HEADER_SHOW_STATE, [new AnimatorCondition(RewardRocketPopup.kAnimTriggerIDForPopupShow, AnimatorConditionMode.If)]),
-            new(HEADER_SHOW_STATE, HEADER_IDLE_STATE, HasExitTime: true),
+            new(i_idle, i_trigger, [new AnimatorCondition(i_trigger, AnimatorConditionMode.If)]),
+            new(i_trigger, i_idle, HasExitTime: true),
         ];
-        return new AnimatorController(HEADER_IDLE_STATE, states, transitions, [new AnimatorParameter(RewardRocketPopup.kAnimTriggerIDForPopupShow, AnimatorParameterType.Trigger)]);
+        return new AnimatorController(i_idle, states, transitions, [new AnimatorParameter(i_trigger, AnimatorParameterType.Trigger)]);
     }
 
     /// <summary>A slow rock from side to side at a resting size.</summary>

@@ -46,6 +46,10 @@ public sealed class UniverseSceneUIWidgets : TavrineBehaviour
 
     public RRNewDaySequenceControl? RewardRocketNewDaySequence { get; set; }
 
+    public RewardRocketFeatureIntroSequence? RewardRocketFeatureIntro { get; set; }
+
+    public RewardRocketUniverseButton? RewardRocketButton { get; set; }
+
     public void Init(UniverseManager i_manager, UniverseScenePopups i_popups, UniverseFeatureLocker i_featureLocker)
     {
         if (m_manager != null)
@@ -58,6 +62,7 @@ public sealed class UniverseSceneUIWidgets : TavrineBehaviour
         m_featureLocker = i_featureLocker;
         UpdateTournamentModeButton();
         ISeasonManager.Get.SwitchTickerOn();
+        RewardRocketButton?.Init(RewardRocketPopup);
 
         // A player at the stars cap has nowhere to put what a level saves, until the game's end lifts it.
         if (i_manager.PlayButton is { } play && Metagame.Instance is { } player

@@ -93,6 +93,7 @@ public sealed class UniverseSceneMissionProgressUpdateChecker :
     {
         m_bBusy = false;
         m_mang.EOPMissionProgressionWidget?.Refresh();
+        m_mang.TellRewardRocketTheMissionUpdateFinished();
         Message.SendMessage(MessageInfo.Group.MetaGame, MessageInfo.Type.UniverseSceneMissionProgressionUpdateComplete, null, null, null);
     }
 

@@ -241,4 +241,21 @@ public sealed class RRNewDaySequenceControlTests
         var reward = new Reward("Coins", i_amount, "RewardRocket", string.Empty);
         Assert.Equal(i_text, RewardRocketListItemController.QuantityOf(reward).Text);
     }
+
+    [Fact]
+    public void The_rocket_popup_does_not_close_under_the_next_day_s_panels()
+    {
+        using var day = new NewDayFixture();
+        var popup = RewardRocketPopupBuilder.Build(day.Canvas.Transform);
+        Assert.True(popup.Init(RewardRocketPopup.ERocketAnimationType.IDLE));
+        day.Open();
+
+        popup.OnBtnClosePressed();
+        Assert.True(popup.IPopup_IsActive());
+
+        day.Flow.OnIAPReject();
+        day.RunFrame();
+        popup.OnBtnClosePressed();
+        Assert.False(popup.IPopup_IsActive());
+    }
 }

@@ -1,24 +1,13 @@
-using CorvaneShared.Connectivity;
-using CorvaneShared.DeviceStorage;
-using CorvaneShared.Localisation;
-using CorvaneShared.NTPTimeUtils;
-using CorvaneShared.Platform.Network;
-using CorvaneShared.TimeUtils;
-using CorvaneShared.Utils;
 using Engine;
 using Engine.Content;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Tests.Core.Capture;
 using Game.Tests.Core.Time.Network;
-using Game.Tests.Persistence.Storage.Gate;
-using Game.Tests.Universe;
 using Kestrune;
-using Kestrune.Localisation;
 using Kestrune.RewardRocket;
 using Kestrune.RewardRocket.RewardRocketConfigStructure;
 using Kestrune.RewardSystem;
-using Kestrune.Tribes;
 using Kestrune.UI;
 using TestSupport;
 
@@ -54,48 +43,18 @@ public sealed class RewardRocketPopupWindowCaptureTest
         Assert.True(PixelCount.Near(screen, RewardRocketPopupLooks.BarFill, 30) > 300, "The level bar was not drawn");
     }
 
-    /// <summary>The player, online with the network clock at the fixed time, and the shipped rocket with two stages met and the first claimed.</summary>
+    /// <summary>The player online at the fixed time, with the shipped rocket's first two stages met and the first claimed.</summary>
     private static void StartPlayer(EngineRuntime i_runtime, RefusingUdpPort i_port)
     {
-        var gate = new GameObject(i_runtime, "DeviceStorage").AddComponent<DeviceStorageManager>();
-        gate.Init(new CountingReloader());
-        TestUniverse.Add(i_runtime);
-        DeviceNetworkReachability.SetOverride(i_runtime, ENetworkReachability.ReachableViaLocalAreaNetwork);
-        var player = new GameObject(i_runtime, "Game").AddComponent<Metagame>();
-        Metagame.LoadMetagame(false);
-        player.Data!.FTUELevel = FTUE_Level.FTUE_Complete;
-
-        NetworkTimeHost.WriteSettings(i_runtime.Folders.DataFolder, NetworkTimeHost.SntpAt(i_port.Port));
-        var clock = new GameObject(i_runtime, "Time");
-        clock.AddComponent<ConnectivityUtils>();
-        var networkTime = clock.AddComponent<NTPTime>();
-        networkTime.OnNTPTimeServiceImpl_ObtainedServerTimeUTC(ServerNow);
-        var connectivity = new GameObject(i_runtime, "Connectivity").AddComponent<GubConnectivityManager>();
-        connectivity.Init(false);
-        var time = new GameObject(i_runtime, "TimeManager").AddComponent<TimeManager>();
-        time.Init(false);
-        RuntimeSlot<ICollectionsManager>.Set(i_runtime, new RewardRocketFixture.FixtureCollections());
-
-        var rocket = new GameObject(i_runtime, "RewardRocket").AddComponent<RewardRocketManager>();
-        rocket.XPSystem = new RewardRocketFixture.FixtureXP();
-        rocket.TribesFeature = new RewardRocketFixture.FixtureTribes();
-        rocket.Init(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "gamedata")), false);
-        Assert.True(rocket.StartNewRewardRocket(), "no rocket started");
+        var rocket = RewardRocketWindowPlayer.Start(i_runtime, i_port, ServerNow);
         rocket.Cheat_CompleteEnoughLevelsForCurrentRewardRocketStage();
         rocket.MarkRewardRocketStageRewardsAsClaimed(0, EPrizeListType.BASE_PRIZES);
         rocket.Cheat_CompleteEnoughLevelsForCurrentRewardRocketStage();
-
-        var back = new GameObject(i_runtime, "BackButton").AddComponent<BackButtonManager>();
-        var words = new GameObject(i_runtime, "Wordvane").AddComponent<WordvaneKQ>();
-        foreach (var kept in new[] { gate.GameObject, player.GameObject, clock, connectivity.GameObject, time.GameObject, rocket.GameObject, back.GameObject, words.GameObject })
-        {
-            kept.KeepAcrossScenes();
-        }
     }
 
     private static RewardRocketPopup Build(EngineRuntime i_runtime)
     {
-        Wordvane.Get()!.Init(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "localisation")), true);
+        RewardRocketWindowPlayer.LoadTexts();
         new RewardManager().Init(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "gamedata")), false);
         new GameObject(i_runtime, "camera").AddComponent<Camera2D>().BackgroundColor = UiTheme.ListBackground;
         var canvas = new GameObject(i_runtime, "Canvas").AddComponent<Canvas>();

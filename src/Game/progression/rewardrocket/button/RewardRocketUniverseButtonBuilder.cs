@@ -1,0 +1,137 @@
+using System.Numerics;
+using CorvaneShared.Localisation;
+using Engine;
+using Engine.Animation;
+using Engine.Rendering;
+using Engine.UI;
+using Kestrune.UI;
+
+namespace Kestrune.RewardRocket;
+
+/// <summary>
+/// Builds the universe's rocket button, hidden: a round face with the rocket (plain, glowing in the
+/// accent when highlighted, greyed with an offline tag), a "!" mark at its corner, and under it the
+/// current stage's level bar and the time left. The whole button takes the press.
+/// </summary>
+public static class RewardRocketUniverseButtonBuilder
+{
+    public const float WIDTH = 200f;
+    public const float HEIGHT = 262f;
+    public const string OFFLINE_ID = "RR_BUTTON_OFFLINE";
+
+    public static readonly Color HighlightGlow = new(UiTheme.Accent.R, UiTheme.Accent.G, UiTheme.Accent.B, 0.6f);
+    public static readonly Color HighlightDisc = new(0.55f, 0.33f, 0.14f, 1f);
+    private static readonly Color s_offlineDisc = new(0.22f, 0.20f, 0.27f, 1f);
+    private static readonly Color s_offlineRocket = new(0.45f, 0.42f, 0.50f, 1f);
+    private static readonly Color s_offlineTag = new(0.26f, 0.24f, 0.30f, 0.92f);
+
+    private const float FACE_SIZE = 160f;
+    private const float BAR_WIDTH = 176f;
+    private const float BAR_HEIGHT = 40f;
+    private const float TIME_HEIGHT = 44f;
+    private const float MARKER_SIZE = 46f;
+    private const int SMALL_FONT_SIZE = 28;
+
+    /// <summary>The button with its bottom edge at the offset from its parent's bottom centre.</summary>
+    public static RewardRocketUniverseButton Build(RectTransform i_parent, Vector2 i_bottomOffset, Sprite i_rocket)
+    {
+        var runtime = i_parent.GameObject.Runtime;
+        var root = new GameObject(runtime, RewardRocketUniverseButton.ID, i_parent.Transform).AddComponent<RectTransform>();
+        root.AnchorMin = root.AnchorMax = root.Pivot = new Vector2(0.5f, 0f);
+        root.SizeDelta = new Vector2(WIDTH, HEIGHT);
+        root.AnchoredPosition = i_bottomOffset;
+        var button = root.GameObject.AddComponent<RewardRocketUniverseButton>();
+
+        var face = Piece(root, "Face", new Vector2(FACE_SIZE, FACE_SIZE), 1f, 0f);
+        var animator = face.GameObject.AddComponent<Animator>();
+        animator.Controller = RewardRocketPopupLooks.Of(runtime).ButtonProgressController;
+        button.LevelProgressAnimator = animator;
+        button.StateDefaultGObj = Look(face, "StateDefault", UiTheme.PanelTop, UiTheme.Secondary, i_rocket, Color.White);
+        var highlighted = Look(face, "StateHighlighted", UiTheme.Accent, HighlightDisc, i_rocket, Color.White);
+        var glow = Picture(highlighted.Transform, "Glow", UiTheme.Get(runtime).SelectionRing, HighlightGlow);
+        UiTheme.Stretch(glow.RectTransform, -16f);
+        glow.Transform.SetAsFirstSibling();
+        button.StateHighlightedGObj = highlighted;
+        var offline = Look(face, "StateOffline", UiTheme.Slot, s_offlineDisc, i_rocket, s_offlineRocket);
+        OfflineTag(offline);
+        button.StateOfflineGObj = offline;
+        button.CTAWidget = Marker(face);
+
+        var bar = Piece(root, "TargetProgressDisplay", new Vector2(BAR_WIDTH, BAR_HEIGHT), 0f, TIME_HEIGHT + 6f);
+        button.TargetProgressDisplay = RewardRocketWidgetBuilder.LevelBar(bar, SMALL_FONT_SIZE);
+        var time = Piece(root, "TimeRemainingDisplay", new Vector2(WIDTH, TIME_HEIGHT), 0f, 0f);
+        button.TimeRemainingDisplay = RewardRocketWidgetBuilder.Countdown(time, SMALL_FONT_SIZE + 2, TextAnchor.MiddleCenter);
+
+        // A clear image behind the pieces takes the press over the whole button.
+        root.GameObject.AddComponent<Image>().Color = Color.Clear;
+        button.BtnMainButton = root.GameObject.AddComponent<Button>();
+        button.BtnMainButton.OnClick += button.OnButtonPressed;
+        button.HideAllWidgetPieces();
+        root.GameObject.SetActive(false);
+        return button;
+    }
+
+    /// <summary>A child of the given size, centred across, pinned to the top (1) or the bottom (0) with a margin.</summary>
+    private static RectTransform Piece(RectTransform i_root, string i_name, Vector2 i_size, float i_anchorY, float i_margin)
+    {
+        var piece = new GameObject(i_root.GameObject.Runtime, i_name, i_root.Transform).AddComponent<RectTransform>();
+        piece.AnchorMin = piece.AnchorMax = piece.Pivot = new Vector2(0.5f, i_anchorY);
+        piece.SizeDelta = i_size;
+        piece.AnchoredPosition = new Vector2(0f, i_anchorY > 0.5f ? -i_margin : i_margin);
+        return piece;
+    }
+
+    /// <summary>One look of the face: a ring, a disc inside it and the rocket over both.</summary>
+    private static GameObject Look(RectTransform i_face, string i_name, Color i_ring, Color i_disc, Sprite i_rocket, Color i_rocketTint)
+    {
+        var theme = UiTheme.Get(i_face.GameObject.Runtime);
+        var ring = Picture(i_face.Transform, i_name, theme.SelectionRing, i_ring);
+        UiTheme.Stretch(ring.RectTransform);
+        var disc = Picture(ring.Transform, "Disc", theme.Tile, i_disc);
+        disc.Type = ImageType.Sliced;
+        UiTheme.Stretch(disc.RectTransform, FACE_SIZE * 0.08f);
+        var rocket = Picture(ring.Transform, "Rocket", i_rocket, i_rocketTint);
+        rocket.PreserveAspect = true;
+        UiTheme.Stretch(rocket.RectTransform, FACE_SIZE * 0.2f);
+        return ring.GameObject;
+    }
+
+    /// <summary>A rounded tag across the foot of the offline face.</summary>
+    private static void OfflineTag(GameObject i_offline)
+    {
+        var runtime = i_offline.Runtime;
+        var tag = Picture(i_offline.Transform, "OfflineTag", UiTheme.Get(runtime).Tile, s_offlineTag);
+        tag.Type = ImageType.Sliced;
+        tag.RectTransform.AnchorMin = tag.RectTransform.AnchorMax = tag.RectTransform.Pivot = new Vector2(0.5f, 0f);
+        tag.RectTransform.SizeDelta = new Vector2(FACE_SIZE, BAR_HEIGHT);
+        var label = UiTheme.Label(tag.Transform, "LblOffline", SMALL_FONT_SIZE, UiTheme.TextMuted, TextAnchor.MiddleCenter, FontStyle.Bold);
+        label.RaycastTarget = false;
+        label.GameObject.AddComponent<LocaliseText>().Term = OFFLINE_ID;
+        UiTheme.Stretch(label.RectTransform);
+    }
+
+    /// <summary>An accent disc with "!" at the face's top-right corner.</summary>
+    private static GameObject Marker(RectTransform i_face)
+    {
+        var runtime = i_face.GameObject.Runtime;
+        var disc = Picture(i_face.Transform, "CTAWidget", UiTheme.Get(runtime).Tile, UiTheme.Accent);
+        disc.Type = ImageType.Sliced;
+        disc.RectTransform.AnchorMin = disc.RectTransform.AnchorMax = disc.RectTransform.Pivot = Vector2.One;
+        disc.RectTransform.SizeDelta = new Vector2(MARKER_SIZE, MARKER_SIZE);
+        var mark = UiTheme.Label(disc.Transform, "Mark", SMALL_FONT_SIZE + 6, UiTheme.AccentText, i_style: FontStyle.Bold);
+        mark.Value = "!";
+        mark.RaycastTarget = false;
+        UiTheme.Stretch(mark.RectTransform);
+        disc.GameObject.SetActive(false);
+        return disc.GameObject;
+    }
+
+    private static Image Picture(Transform i_parent, string i_name, Sprite i_sprite, Color i_colour)
+    {
+        var image = new GameObject(i_parent.GameObject.Runtime, i_name, i_parent).AddComponent<Image>();
+        image.Sprite = i_sprite;
+        image.Color = i_colour;
+        image.RaycastTarget = false;
+        return image;
+    }
+}
