@@ -24,13 +24,15 @@ public static class MetagameFTUEBuilder
     public const string PLAY_TIP_ID = "FTUE_TAP_PLAY";
 
     private const float POPUP_WIDTH = 1000f;
-    private const float POPUP_HEIGHT = 400f;
-    private const float POPUP_BOTTOM = 600f;
-    private const float GIMBOL_WIDTH = 230f;
-    private const float GIMBOL_HEIGHT = 260f;
+    private const float POPUP_HEIGHT = 380f;
+
+    /// <summary>Under the top bar, over the next planet, so the current planet and its mission bar stay in view.</summary>
+    private const float POPUP_TOP = UniverseTopBar.HEIGHT + 70f;
+    private const float GIMBOL_WIDTH = 260f;
+    private const float GIMBOL_HEIGHT = 290f;
     private const float PANEL_LEFT = GIMBOL_WIDTH + 20f;
-    private const float TIP_WIDTH = 250f;
-    private const float TIP_HEIGHT = 130f;
+    private const float TIP_WIDTH = 260f;
+    private const float TIP_HEIGHT = 90f;
     private const float FINGER_WIDTH = 120f;
     private const float FINGER_HEIGHT = 160f;
 
@@ -80,9 +82,9 @@ public static class MetagameFTUEBuilder
         var runtime = i_canvas.GameObject.Runtime;
         var theme = UiTheme.Get(runtime);
         var popup = new GameObject(runtime, "MetagameFTUEPopup", i_canvas).AddComponent<RectTransform>();
-        popup.AnchorMin = popup.AnchorMax = popup.Pivot = new Vector2(0.5f, 0f);
+        popup.AnchorMin = popup.AnchorMax = popup.Pivot = new Vector2(0.5f, 1f);
         popup.SizeDelta = new Vector2(POPUP_WIDTH, POPUP_HEIGHT);
-        popup.AnchoredPosition = new Vector2(0f, POPUP_BOTTOM);
+        popup.AnchoredPosition = new Vector2(0f, -POPUP_TOP);
         popup.GameObject.AddComponent<Animator>().Controller = MetagameFTUEClips.Popup;
         i_manager.m_metagameFTUEPopup = popup.GameObject;
 
