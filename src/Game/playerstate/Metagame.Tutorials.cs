@@ -12,8 +12,15 @@ public sealed partial class Metagame
 
     public void SkipFTUE() => m_tutorial?.SkipFTUE();
 
-    /// <inheritdoc cref="TutorialProgressRules.CompleteFTUE"/>
-    public void CompleteFTUE(bool i_bSendAnalyticsEvents) => m_tutorial?.CompleteFTUE(i_bSendAnalyticsEvents);
+    /// <summary>Ends the tutorial; with the flag the end is also reported to the install attribution.</summary>
+    public void CompleteFTUE(bool i_bSendAnalyticsEvents)
+    {
+        m_tutorial?.CompleteFTUE();
+        if (i_bSendAnalyticsEvents)
+        {
+            Game.Get?.Managers.AppAttribution.SendEvent_FTUEFinished();
+        }
+    }
 
     /// <inheritdoc cref="TutorialProgressRules.MarkExtraFTUELevelAsCompleteIfNeeded"/>
     public void MarkExtraFTUELevelAsCompleteIfNeeded() => m_tutorial?.MarkExtraFTUELevelAsCompleteIfNeeded();

@@ -1,23 +1,31 @@
+using Engine;
 using Engine.Content;
+using Engine.Logging;
 
 namespace Kestrune.Notifications;
 
-/// <summary>No local notifications: nothing is ever scheduled, so there is nothing to cancel.</summary>
+/// <summary>
+/// No notification service: asking for permission is granted at once and logged, and nothing is
+/// ever scheduled, so there is nothing to cancel.
+/// </summary>
 public sealed class NoGubLocalNotificationManager : IGubLocalNotificationManager
 {
+    public const string LOG_COMPONENT = "Kestrune.Notifications.Local";
+    public const string PERMISSION_GRANTED_LOG = "No notification service: local notifications are allowed";
+
     public static readonly NoGubLocalNotificationManager Instance = new();
 
     private NoGubLocalNotificationManager()
     {
     }
 
+    private static ComponentLogger? Log => EngineRuntime.CurrentOrNull?.Log.ForComponent(LOG_COMPONENT);
+
     public void InitManager(ContentBundle? i_bundle, bool i_bIsReload)
     {
     }
 
-    public void RegisterUserForLocalNotifications()
-    {
-    }
+    public void RegisterUserForLocalNotifications() => Log?.Info(PERMISSION_GRANTED_LOG);
 
     public void SetupLocalNotifications()
     {

@@ -19,8 +19,8 @@ public sealed class TutorialProgressRules
 
     public void SkipFTUE() => m_data.FTUELevel = FTUE_Level.FTUE_Complete;
 
-    /// <summary>Ends the tutorial. No attribution service exists yet to report the end to, so the flag has nothing to send.</summary>
-    public void CompleteFTUE(bool i_bSendAnalyticsEvents)
+    /// <summary>Ends the tutorial: the stage is complete and the front-end step finished.</summary>
+    public void CompleteFTUE()
     {
         m_data.FTUELevel = FTUE_Level.FTUE_Complete;
         m_data.FTUEStep = FTUE_Step.FTUE_Finished;

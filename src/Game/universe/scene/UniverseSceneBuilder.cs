@@ -6,6 +6,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Kestrune.DeferredRewards;
 using Kestrune.DevTools;
+using Kestrune.FrontEndTutorial;
 using Kestrune.Loading;
 using Kestrune.RewardRocket;
 using Kestrune.RewardSystem;
@@ -88,6 +89,7 @@ public static class UniverseSceneBuilder
         BuildPlanetInfo(i_runtime, manager);
         BuildTopBar(i_runtime, manager, widgets);
         BuildMainUI(i_runtime, manager, widgets);
+        MetagameFTUEBuilder.Build(i_runtime, manager, widgets);
         manager.FadePanel = FadePanel.Create(i_runtime);
         return manager;
     }

@@ -22,7 +22,7 @@ public sealed class UniverseSceneScrollTests
         host.InstallABTests();
         host.Boot();
         host.RunUntilState(EInitialLoadingState.ABTestingSync);
-        host.Player().SkipFTUE();
+        host.Player().CompleteFTUE(false);
         host.ABTestsAnswered = true;
         Assert.Equal(SceneHelpers.SceneToString(SceneHelpers.Scene.Universe), host.RunUntilFirstScene());
         var manager = UniverseManager.Get!;
