@@ -4,7 +4,9 @@ namespace Kestrune.AutomatedUniverseItemConfiguration.SaveData;
 
 /// <summary>
 /// A cached list kept in the file as one array per field: a planet's rows then cost the read a handful of
-/// packed arrays rather than a record each, which was most of a start-up from the cache.
+/// packed arrays rather than a record each, which was most of a start-up from the cache. Texts are kept
+/// once each in a table (<see cref="CachedTextTable"/>) and their columns hold positions in it, since an
+/// array of texts costs the read a record per element, however often a text repeats.
 /// </summary>
 internal static class CachedColumns
 {
@@ -19,21 +21,28 @@ internal static class CachedColumns
         return column;
     }
 
-    /// <summary>The texts of a column, an empty one written as none: a run of empty texts then costs a byte each.</summary>
-    public static string?[] TextsOf<TRow>(List<TRow> i_rows, Func<TRow, string> i_field)
-    {
-        var column = new string?[i_rows.Count];
-        for (var i = 0; i < column.Length; i++)
-        {
-            var text = i_field(i_rows[i]);
-            column[i] = text.Length == 0 ? null : text;
-        }
-
-        return column;
-    }
-
     /// <summary>The column; empty when the record has none (a file of the layout before columns).</summary>
     public static T[] Read<T>(NrbfRecordReader i_reader, string i_name) => i_reader.Read<T[]?>(i_name) ?? [];
+
+    /// <summary>
+    /// The texts at the positions of a text column. A position outside the table (a damaged file) gives an
+    /// empty column, which then holds fewer values than the rows.
+    /// </summary>
+    public static string[] TextsAt(string?[] i_table, int[] i_positions)
+    {
+        var texts = new string[i_positions.Length];
+        for (var i = 0; i < texts.Length; i++)
+        {
+            if ((uint)i_positions[i] >= (uint)i_table.Length)
+            {
+                return [];
+            }
+
+            texts[i] = i_table[i_positions[i]] ?? string.Empty;
+        }
+
+        return texts;
+    }
 
     /// <summary>
     /// Whether every column holds one value per row. When they disagree the rows are damaged: the read is
