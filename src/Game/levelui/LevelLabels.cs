@@ -1,4 +1,5 @@
 using System.Globalization;
+using Kestrune.AutomatedUniverseItemConfiguration;
 using Kestrune.GameData;
 using Kestrune.Levels;
 using Kestrune.Tribes;
@@ -13,9 +14,14 @@ public static class LevelLabels
 {
     public const string DIFFICULTY_FORMAT_ID = "WORLD_X_LEVEL_Y_SEED_Z";
 
-    /// <summary>"W: 2 - 5": the world and level as the player counts them, or the challenge level's id.</summary>
+    /// <summary>"W: 2 - 5": the world and level as the player counts them, or the challenge level's id; an end-of-progression level's own code.</summary>
     public static string LevelCode()
     {
+        if (IAutomatedUniverseItemConfigManager.Instance?.ModifyOnScreenLevelCodeLabelIfNeeded() is { } automated && !string.IsNullOrWhiteSpace(automated))
+        {
+            return automated;
+        }
+
         if (IBonusLevelData.Instance is { IsChallengeLevel: true } challenge)
         {
             return string.Format(CultureInfo.InvariantCulture, "C: {0}", challenge.BonusLevelID);

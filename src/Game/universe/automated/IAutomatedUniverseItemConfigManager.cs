@@ -44,4 +44,7 @@ public interface IAutomatedUniverseItemConfigManager
     void OnLevelEnded(bool i_bSuccess)
     {
     }
+
+    /// <summary>The level screen's level code in place of its own; none to keep its own.</summary>
+    string? ModifyOnScreenLevelCodeLabelIfNeeded() => null;
 }

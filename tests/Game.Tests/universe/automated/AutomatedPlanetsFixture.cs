@@ -68,6 +68,11 @@ public sealed class AutomatedPlanetsFixture : IDisposable
 
     public int MinorVersion { get; set; }
 
+    /// <summary>With a world, a loaded player standing on it (past the last planet's stories when it is the last); without, no player.</summary>
+    public int? PlayerWorld { get; set; }
+
+    public Metagame? Player { get; private set; }
+
     public LevelData Levels { get; private set; } = null!;
 
     public LevelGimbolsData Gimbols { get; private set; } = null!;
@@ -99,6 +104,15 @@ public sealed class AutomatedPlanetsFixture : IDisposable
         Host.Add<LevelDifficultyData>().Load(data, false);
         Universe = Host.Add<UniverseData>();
         Universe.Init(UniverseFiles.Install(Host, UniverseXml(), Planets.Count, i => UniverseFiles.PlanetXml(0, 1, 2)), false);
+        if (PlayerWorld is { } world)
+        {
+            Player = Host.Add<Metagame>();
+            Metagame.LoadMetagame(false);
+            Player.Data!.WorldsOwned!.Clear();
+            Player.Data.WorldsOwned.Add(new Metagame.WorldSaveData(world));
+            Player.Data.CurrentWorld = world;
+        }
+
         Manager = Host.Add<AutomatedUniverseItemConfigManager>();
         Manager.Init(data, false);
         Manager.OnUniverseConfigLoaded();
@@ -117,6 +131,7 @@ public sealed class AutomatedPlanetsFixture : IDisposable
             Config = Config,
             Planets = Planets,
             MinorVersion = MinorVersion,
+            PlayerWorld = PlayerWorld,
         };
         foreach (var (key, value) in LevelAttributes)
         {

@@ -48,15 +48,7 @@ public sealed partial class AutomatedUniverseItemConfigManager
             return null;
         }
 
-        var flags = new StringBuilder();
-        if (LevelData.Instance is { } levels)
-        {
-            var (set, level) = (pointer.m_automatedLevelSetID, pointer.m_automatedLevelID);
-            flags.Append(levels.IsHorizontalLevelFlipRequired(set, level) ? "F" : string.Empty)
-                .Append(levels.TurnMysteryBlocksToKeys(set, level) ? "K" : string.Empty)
-                .Append(levels.IsRandomPortals(set, level) ? "R" : string.Empty);
-        }
-
+        var flags = BuiltLevelFlags(pointer);
         var suffix = flags.Length > 0 ? CODE_LABEL_FLAGS_SEPARATOR + flags : string.Empty;
         return string.Format(CultureInfo.InvariantCulture, CODE_LABEL_FORMAT, pointer.m_origLevelSetID, pointer.m_origLevelID, suffix);
     }
@@ -78,6 +70,21 @@ public sealed partial class AutomatedUniverseItemConfigManager
         {
             Log.Error(ex.Message);
         }
+    }
+
+    /// <summary>The built level's flags: F flipped, K mystery blocks as keys, R random portals, in that order.</summary>
+    private static string BuiltLevelFlags(OrigLevelRefPointer i_pointer)
+    {
+        if (LevelData.Instance is not { } levels)
+        {
+            return string.Empty;
+        }
+
+        var (set, level) = (i_pointer.m_automatedLevelSetID, i_pointer.m_automatedLevelID);
+        return string.Concat(
+            levels.IsHorizontalLevelFlipRequired(set, level) ? "F" : string.Empty,
+            levels.TurnMysteryBlocksToKeys(set, level) ? "K" : string.Empty,
+            levels.IsRandomPortals(set, level) ? "R" : string.Empty);
     }
 
     /// <summary>The universe, when it holds the planet; else none, logged.</summary>

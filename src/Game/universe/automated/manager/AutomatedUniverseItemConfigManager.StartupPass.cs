@@ -39,7 +39,8 @@ public sealed partial class AutomatedUniverseItemConfigManager
         var numSets = levels.GetNumLevelSets();
         var numRows = gimbols.GetNumLevelGimbolsDataEntries();
 
-        var regenerate = saveData.GetLastSeenAssetDataMajorVersion() != major
+        var regenerate = !saveData.IsOfTheCurrentLayout()
+            || saveData.GetLastSeenAssetDataMajorVersion() != major
             || saveData.GetLastSeenAssetDataMinorVersion() != minor
             || saveData.GetTotalNumLastSeenPredefinedUniverseItems() != numPlanets
             || saveData.GetTotalNumLastSeenPredefinedLevelSets() != numSets
@@ -91,11 +92,12 @@ public sealed partial class AutomatedUniverseItemConfigManager
 
     /// <summary>
     /// A valid configuration of this planet whose set, rows and pointers carry the ids registration gives now:
-    /// the next set id, the next row ids in level order, each level naming its row.
+    /// the next set id, the next row ids in level order, each level naming its row. Generation never builds
+    /// an empty set, so a cached one is a damaged file's.
     /// </summary>
     private static bool MatchesRegistration(AutomatedUniverseItemConfig i_config, int i_planet, LevelData i_levels, LevelGimbolsData i_gimbols)
     {
-        if (!i_config.IsValid() || i_config.m_universeItemID != i_planet)
+        if (!i_config.IsValid() || i_config.m_universeItemID != i_planet || i_config.m_builtLevelSet!.GetNumLevelsInSet() == 0)
         {
             return false;
         }

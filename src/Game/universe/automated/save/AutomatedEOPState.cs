@@ -16,7 +16,45 @@ public sealed class AutomatedEOPState : INrbfRecord
     public bool m_bCurrentLevelRandomPortalsToggle;
     public bool m_bIsValid;
 
+    public int GetCurrentSelectedLevelSetID() => m_currentSelectedLevelSetID;
+
+    public int GetCurrentSelectedLevelID() => m_currentSelectedLevelID;
+
+    public int GetCurrentColourisationID() => m_currentColourisationID;
+
+    public string GetCurrentBackgroundID() => m_currentBackgroundID;
+
+    public int GetCurrentExitTypeID() => m_currentExitTypeID;
+
+    public string GetCurrentBiomeID() => m_currentBiomeID;
+
+    public bool GetCurrentLevelHorizontalFlipToggle() => m_bCurrentLevelHorizontalFlipToggle;
+
+    public bool GetCurrentLevelForceKeysToggle() => m_bCurrentLevelForceKeysToggle;
+
+    public bool GetCurrentLevelRandomPortalToggle() => m_bCurrentLevelRandomPortalsToggle;
+
     public bool IsValid() => m_bIsValid;
+
+    public void SetLevelSelectionValues(int i_levelSetID, int i_levelID)
+    {
+        m_currentSelectedLevelSetID = i_levelSetID;
+        m_currentSelectedLevelID = i_levelID;
+    }
+
+    public void SetValues(int i_levelSetID, int i_levelID, int i_colourisationID, string i_backgroundID, int i_exitTypeID, string i_biomeID, bool i_bHorizontalFlip, bool i_bForceKeys, bool i_bRandomPortals)
+    {
+        SetLevelSelectionValues(i_levelSetID, i_levelID);
+        m_currentColourisationID = i_colourisationID;
+        m_currentBackgroundID = i_backgroundID;
+        m_currentExitTypeID = i_exitTypeID;
+        m_currentBiomeID = i_biomeID;
+        m_bCurrentLevelHorizontalFlipToggle = i_bHorizontalFlip;
+        m_bCurrentLevelForceKeysToggle = i_bForceKeys;
+        m_bCurrentLevelRandomPortalsToggle = i_bRandomPortals;
+    }
+
+    public void SetAsValid() => m_bIsValid = true;
 
     public void Invalidate() => m_bIsValid = false;
 

@@ -8,11 +8,15 @@ namespace Kestrune.AutomatedUniverseItemConfiguration.SaveData;
 /// The automated planets' cache, "GubCache/AutomatedUniverseItemConfigSaveData.dat", kept unscrambled: the
 /// game data it was generated from (versions and authored counts), every planet's generated configuration
 /// and the end-of-progression state. Record and field names are the file's layout: renaming one loses
-/// every device's cache.
+/// every device's cache. A file of another layout is read for its state, and its configurations are
+/// generated again.
 /// </summary>
 public sealed class AutomatedUniverseItemConfigSaveData : INrbfRecord, IDeviceStorageUser
 {
     public const string SAVE_FILE_SUBPATH = "GubCache/AutomatedUniverseItemConfigSaveData.dat";
+
+    /// <summary>1: each built set's levels, rows and pointers kept as columns. Files without the member are of the layout before.</summary>
+    public const int CACHE_LAYOUT_VERSION = 1;
 
     private const string ID = "AutomatedUniverseItemConfigSaveData";
 
@@ -23,6 +27,7 @@ public sealed class AutomatedUniverseItemConfigSaveData : INrbfRecord, IDeviceSt
     public int m_totalNumLastSeenPredefinedLevelGimbolsDataEntries;
     public CachedUniverseItemConfigStore? m_cachedUniverseItemConfigStore = new();
     public AutomatedEOPState? m_automatedEOPState;
+    public int m_cacheLayoutVersion;
 
     static AutomatedUniverseItemConfigSaveData()
     {
@@ -31,11 +36,8 @@ public sealed class AutomatedUniverseItemConfigSaveData : INrbfRecord, IDeviceSt
         registry.Register<CachedUniverseItemConfigStore>();
         registry.Register<CachedAutomatedUniverseItemConfig>();
         registry.Register<CachedLevelSetData>();
-        registry.Register<CachedLevelData>();
         registry.Register<CachedLevelGimbolsDataCollection>();
-        registry.Register<CachedLevelGimbolsData>();
         registry.Register<CachedOrigLevelRefPointerCollection>();
-        registry.Register<OrigLevelRefPointer>();
         registry.Register<AutomatedEOPState>();
     }
 
@@ -57,8 +59,15 @@ public sealed class AutomatedUniverseItemConfigSaveData : INrbfRecord, IDeviceSt
 
     public int GetTotalNumLastSeenPredefinedLevelGimbolsDataEntries() => m_totalNumLastSeenPredefinedLevelGimbolsDataEntries;
 
+    public int GetCacheLayoutVersion() => m_cacheLayoutVersion;
+
+    /// <summary>Whether the cached configurations were written in this build's layout and need not be generated again for it.</summary>
+    public bool IsOfTheCurrentLayout() => m_cacheLayoutVersion == CACHE_LAYOUT_VERSION;
+
+    /// <summary>The game data the cache is now up to date with, in this build's layout.</summary>
     public void SetVersionData(string i_majorVersion, string i_minorVersion, int i_numUniverseItems, int i_numLevelSets, int i_numLevelGimbolsDataEntries)
     {
+        m_cacheLayoutVersion = CACHE_LAYOUT_VERSION;
         m_lastSeenAssetDataMajorVersion = i_majorVersion;
         m_lastSeenAssetDataMinorVersion = i_minorVersion;
         m_totalNumLastSeenPredefinedUniverseItems = i_numUniverseItems;
@@ -108,6 +117,7 @@ public sealed class AutomatedUniverseItemConfigSaveData : INrbfRecord, IDeviceSt
         i_writer.Write(nameof(m_totalNumLastSeenPredefinedLevelGimbolsDataEntries), m_totalNumLastSeenPredefinedLevelGimbolsDataEntries);
         i_writer.Write(nameof(m_cachedUniverseItemConfigStore), m_cachedUniverseItemConfigStore);
         i_writer.Write(nameof(m_automatedEOPState), m_automatedEOPState);
+        i_writer.Write(nameof(m_cacheLayoutVersion), m_cacheLayoutVersion);
     }
 
     public void ReadMembers(NrbfRecordReader i_reader)
@@ -119,5 +129,6 @@ public sealed class AutomatedUniverseItemConfigSaveData : INrbfRecord, IDeviceSt
         m_totalNumLastSeenPredefinedLevelGimbolsDataEntries = i_reader.Read(nameof(m_totalNumLastSeenPredefinedLevelGimbolsDataEntries), m_totalNumLastSeenPredefinedLevelGimbolsDataEntries);
         m_cachedUniverseItemConfigStore = i_reader.Read(nameof(m_cachedUniverseItemConfigStore), m_cachedUniverseItemConfigStore);
         m_automatedEOPState = i_reader.Read(nameof(m_automatedEOPState), m_automatedEOPState);
+        m_cacheLayoutVersion = i_reader.Read(nameof(m_cacheLayoutVersion), 0);
     }
 }

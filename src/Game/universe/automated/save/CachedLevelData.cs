@@ -1,10 +1,9 @@
-using Engine.Serialization;
 using Kestrune.GameData;
 
 namespace Kestrune.AutomatedUniverseItemConfiguration.SaveData;
 
-/// <summary>A built level-catalogue row as the cache file keeps it, field for field.</summary>
-public sealed class CachedLevelData : INrbfRecord
+/// <summary>A built level-catalogue row as the cache keeps it, field for field; the file holds its set's rows as columns.</summary>
+public sealed class CachedLevelData
 {
     public ushort m_difficultyDataID;
     public ushort m_gimbolsDataID;
@@ -62,44 +61,4 @@ public sealed class CachedLevelData : INrbfRecord
         m_bHorizontalFlip = m_bHorizontalFlip,
         m_bRandomPortals = m_bRandomPortals,
     };
-
-    public void WriteMembers(NrbfRecordWriter i_writer)
-    {
-        i_writer.Write(nameof(m_difficultyDataID), m_difficultyDataID);
-        i_writer.Write(nameof(m_gimbolsDataID), m_gimbolsDataID);
-        i_writer.Write(nameof(m_adjustmentsDataID), m_adjustmentsDataID);
-        i_writer.Write(nameof(m_traps), m_traps);
-        i_writer.Write(nameof(m_seed), m_seed);
-        i_writer.Write(nameof(m_ftueTutorial), m_ftueTutorial);
-        i_writer.Write(nameof(m_darknessActive), m_darknessActive);
-        i_writer.Write(nameof(m_predatorGunActive), m_predatorGunActive);
-        i_writer.Write(nameof(m_keys), m_keys);
-        i_writer.Write(nameof(m_ftueEventIndex), m_ftueEventIndex);
-        i_writer.Write(nameof(m_levelTraps), m_levelTraps);
-        i_writer.Write(nameof(m_levelTrapChance), m_levelTrapChance);
-        i_writer.Write(nameof(m_levelTrapFix), m_levelTrapFix);
-        i_writer.Write(nameof(m_loadLevel), m_loadLevel);
-        i_writer.Write(nameof(m_bHorizontalFlip), m_bHorizontalFlip);
-        i_writer.Write(nameof(m_bRandomPortals), m_bRandomPortals);
-    }
-
-    public void ReadMembers(NrbfRecordReader i_reader)
-    {
-        m_difficultyDataID = i_reader.Read(nameof(m_difficultyDataID), m_difficultyDataID);
-        m_gimbolsDataID = i_reader.Read(nameof(m_gimbolsDataID), m_gimbolsDataID);
-        m_adjustmentsDataID = i_reader.Read(nameof(m_adjustmentsDataID), m_adjustmentsDataID);
-        m_traps = i_reader.Read(nameof(m_traps), m_traps) ?? string.Empty;
-        m_seed = i_reader.Read(nameof(m_seed), m_seed);
-        m_ftueTutorial = i_reader.Read(nameof(m_ftueTutorial), m_ftueTutorial) ?? string.Empty;
-        m_darknessActive = i_reader.Read(nameof(m_darknessActive), m_darknessActive);
-        m_predatorGunActive = i_reader.Read(nameof(m_predatorGunActive), m_predatorGunActive);
-        m_keys = i_reader.Read(nameof(m_keys), m_keys);
-        m_ftueEventIndex = i_reader.Read(nameof(m_ftueEventIndex), m_ftueEventIndex);
-        m_levelTraps = i_reader.Read(nameof(m_levelTraps), m_levelTraps) ?? string.Empty;
-        m_levelTrapChance = i_reader.Read(nameof(m_levelTrapChance), m_levelTrapChance);
-        m_levelTrapFix = i_reader.Read(nameof(m_levelTrapFix), m_levelTrapFix);
-        m_loadLevel = i_reader.Read(nameof(m_loadLevel), m_loadLevel) ?? string.Empty;
-        m_bHorizontalFlip = i_reader.Read(nameof(m_bHorizontalFlip), m_bHorizontalFlip);
-        m_bRandomPortals = i_reader.Read(nameof(m_bRandomPortals), m_bRandomPortals);
-    }
 }

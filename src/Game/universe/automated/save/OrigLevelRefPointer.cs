@@ -1,10 +1,9 @@
 using System.Xml.Serialization;
-using Engine.Serialization;
 
 namespace Kestrune.AutomatedUniverseItemConfiguration.SaveData;
 
 /// <summary>Ties a level built for an automated planet to the base level it copies.</summary>
-public sealed class OrigLevelRefPointer : INrbfRecord
+public sealed class OrigLevelRefPointer
 {
     [XmlAttribute("Automated_WorldID")]
     public int m_automatedWorldID;
@@ -64,25 +63,5 @@ public sealed class OrigLevelRefPointer : INrbfRecord
         m_origWorldID = i_source.m_origWorldID;
         m_origLevelSetID = i_source.m_origLevelSetID;
         m_origLevelID = i_source.m_origLevelID;
-    }
-
-    public void WriteMembers(NrbfRecordWriter i_writer)
-    {
-        i_writer.Write(nameof(m_automatedWorldID), m_automatedWorldID);
-        i_writer.Write(nameof(m_automatedLevelSetID), m_automatedLevelSetID);
-        i_writer.Write(nameof(m_automatedLevelID), m_automatedLevelID);
-        i_writer.Write(nameof(m_origWorldID), m_origWorldID);
-        i_writer.Write(nameof(m_origLevelSetID), m_origLevelSetID);
-        i_writer.Write(nameof(m_origLevelID), m_origLevelID);
-    }
-
-    public void ReadMembers(NrbfRecordReader i_reader)
-    {
-        m_automatedWorldID = i_reader.Read(nameof(m_automatedWorldID), m_automatedWorldID);
-        m_automatedLevelSetID = i_reader.Read(nameof(m_automatedLevelSetID), m_automatedLevelSetID);
-        m_automatedLevelID = i_reader.Read(nameof(m_automatedLevelID), m_automatedLevelID);
-        m_origWorldID = i_reader.Read(nameof(m_origWorldID), m_origWorldID);
-        m_origLevelSetID = i_reader.Read(nameof(m_origLevelSetID), m_origLevelSetID);
-        m_origLevelID = i_reader.Read(nameof(m_origLevelID), m_origLevelID);
     }
 }

@@ -10,7 +10,8 @@ namespace Game.Tests.Persistence.Storage.Binary;
 /// Makes a save record with every field filled, through reflection, so a record type needs nothing of
 /// its own to be checked. Every field gets a value other than the one a new record holds (numbers,
 /// texts and dates each their own), so a field the reader skips shows as a difference: nested records
-/// are filled in turn, collections get two filled entries, scrambled values wrap a filled value.
+/// (and the game's plain rows that a record writes itself) are filled in turn, collections get two
+/// filled entries, scrambled values wrap a filled value.
 /// Fields marked <see cref="NonSerializedAttribute"/> are not saved and stay as they are.
 /// </summary>
 public sealed class SaveRecordFiller
@@ -130,8 +131,17 @@ public sealed class SaveRecordFiller
             return FillRecord(type, i_path, i_depth);
         }
 
+        // A row that the record holding it writes field by field (the automated planets' cache keeps its rows as columns).
+        if (IsPlainGameRow(type))
+        {
+            return FillRecord(type, i_path, i_depth);
+        }
+
         throw new NotSupportedException($"{i_path}: the filler has no value for a {NameOf(type)}; teach it the new kind of member");
     }
+
+    private static bool IsPlainGameRow(Type i_type) =>
+        i_type.IsClass && !i_type.IsAbstract && i_type.Assembly == typeof(SaveRecordTypes).Assembly && i_type.GetConstructor(Type.EmptyTypes) is not null;
 
     private object FillCollection(Type i_type, string i_path, int i_depth)
     {
