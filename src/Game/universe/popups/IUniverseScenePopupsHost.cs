@@ -1,4 +1,5 @@
 using Kestrune.RewardSystem;
+using Kestrune.Seasons;
 using Kestrune.XPSystem;
 
 namespace Kestrune.Universe;
@@ -14,4 +15,12 @@ public interface IUniverseScenePopupsHost : IRoutineStarter
 
     /// <summary>The scene's XP screen, which opens only on request; none when the scene has none.</summary>
     XPScreen? GetXPScreen() => null;
+
+    /// <summary>The scene's season-started popup; none when the scene has none.</summary>
+    SeasonStartedPopup? GetNewSeasonPopup() => null;
+
+    /// <summary>Reads the season banner again after a season change.</summary>
+    void RefreshSeasonBanner()
+    {
+    }
 }

@@ -7,6 +7,7 @@ using Kestrune.PiggyBank;
 using Kestrune.RewardRocket;
 using Kestrune.RewardSystem;
 using Kestrune.SceneManagers.UniverseManagerFeatures;
+using Kestrune.Seasons;
 using Kestrune.UI;
 using Kestrune.XPSystem;
 
@@ -17,7 +18,7 @@ namespace Kestrune.Universe;
 /// runs the checks due on entering the scene, drives the stack on every frame the scene lets popups
 /// run, and does the actual opening of each popup the stack picks.
 /// </summary>
-public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRewardWheelDailyPopupManagerListener, IRewardWheelOfflinePopupManagerListener, IXPScreenListener
+public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRewardWheelDailyPopupManagerListener, IRewardWheelOfflinePopupManagerListener, IXPScreenListener, ISeasonStartedPopupListener
 {
     public const string ID = "UniverseScenePopupsManager";
     public const string UNKNOWN_POPUP_ID = "UnknownPopup";
@@ -63,6 +64,7 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
         m_popupStack.RegisterPopup(i_mang.GetXPScreen());
         m_popupStack.RegisterPopup(i_universeWidgets.RewardWheelDailyPopup);
         m_popupStack.RegisterPopup(i_universeWidgets.RewardWheelOfflinePopup);
+        m_popupStack.RegisterPopup(i_mang.GetNewSeasonPopup());
         m_popupStack.RegisterPopup(i_universeWidgets.PiggyBankPopup);
         m_popupStack.RegisterPopup(i_universeWidgets.RewardRocketPopup);
         m_popupStack.RegisterPopup(i_universeWidgets.RewardRocketNewDaySequence);
@@ -167,6 +169,12 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
         OnPopupClosed(XPScreen.POPUP_ID);
     }
 
+    public void OnSeasonStartedPopup_Closed()
+    {
+        m_mang?.RefreshSeasonBanner();
+        OnPopupClosed(SeasonStartedPopup.POPUP_ID);
+    }
+
     /// <summary>Coming back from the background may have made deferred rewards due.</summary>
     protected override void OnApplicationPause(bool paused)
     {
@@ -188,6 +196,8 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
                 return true;
             case XPScreen.POPUP_ID when m_mang!.GetXPScreen() is { } xpScreen:
                 return xpScreen.Init(this);
+            case SeasonStartedPopup.POPUP_ID when m_mang!.GetNewSeasonPopup() is { } season:
+                return season.OpenOwedSeason(this);
             case RRNewDaySequenceControl.POPUP_ID when m_universeWidgets!.RewardRocketNewDaySequence is { } newDay:
                 // The stack sees the flow end when it stops being active, so it needs no listener.
                 return newDay.Init(RewardRocketManager.Get()?.GetActiveRRProgress(), null);

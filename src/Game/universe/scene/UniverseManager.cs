@@ -393,5 +393,6 @@ public sealed partial class UniverseManager : TavrineBehaviour, IUniverseManager
         m_universeSceneTransitions!.Init(this, m_universeCameraUtils);
         m_universeLockManager!.Init();
         m_universeUIWidgets!.Init(this, m_universePopups, m_universeLockManager);
+        InitSeasonBanner();
     }
 }

@@ -10,6 +10,7 @@ using Kestrune.Loading;
 using Kestrune.RewardRocket;
 using Kestrune.RewardSystem;
 using Kestrune.SceneManagers.UniverseManagerFeatures;
+using Kestrune.Seasons;
 using Kestrune.Tribes;
 using Kestrune.UI;
 using Kestrune.Universe;
@@ -53,6 +54,8 @@ public static class UniverseSceneBuilder
     private const float MISSION_BAR_BELOW_PLANET = 5f;
     private const float MISSION_BAR_BELOW_ASTEROID = 1.5f;
     private const int BACKDROP_SORT_ORDER = -100;
+    /// <summary>Below the top bar and the XP bar under its right end.</summary>
+    private const float SEASON_BANNER_TOP = 290f;
 
     /// <summary>Opened without the game's root (from a tool), the scene goes back to the splash, which makes it.</summary>
     public static void Register(EngineRuntime i_runtime) =>
@@ -186,6 +189,7 @@ public static class UniverseSceneBuilder
         i_widgets.DeferredRewardsPopup = DeferredRewardsPopupBuilder.BuildInUniverse(i_runtime);
         i_manager.m_xpScreen = XPScreenBuilder.Build(topBar.PopupLayer!);
         i_widgets.RewardRocketPopup = RewardRocketPopupBuilder.Build(topBar.PopupLayer!);
+        i_manager.m_newSeasonPopup = SeasonStartedPopupBuilder.Build(topBar.PopupLayer!);
         BuildRewardRocketNewDay(i_runtime, i_manager, i_widgets, topBar.PopupLayer!);
 
         var xpBar = XPBarBuilder.BuildMinimal(topBar.Transform);
@@ -261,6 +265,7 @@ public static class UniverseSceneBuilder
         var rocket = UniverseSceneButtons.Round(main, ROCKET_BUTTON_NAME, "ROCKET_NAME", looks.Rocket, SIDE_BUTTON_SIZE, new Vector2(380f, 560f));
         rocket.GameObject.SetActive(false);
         i_manager.m_rewardRocketButtons = [rocket];
+        i_manager.m_seasonInfoBannerWidget = SeasonInfoBannerBuilder.Build(main.Transform, new Vector2(-24f, -SEASON_BANNER_TOP));
 
         // Last, so the task popup draws over every widget of the canvas.
         i_manager.BindTaskPopup();
