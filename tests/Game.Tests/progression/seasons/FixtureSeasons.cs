@@ -19,7 +19,7 @@ namespace Game.Tests.Progression.Seasons;
 /// whether its window holds now. The next season needs its own bundle, so whether that bundle is open
 /// decides, through the real dependency check, whether it can start.
 /// </summary>
-internal sealed class FixtureSeasons : ISeasonManager
+public sealed class FixtureSeasons : ISeasonManager
 {
     public const string NEXT_BUNDLE = "gameseason3";
 
@@ -73,7 +73,7 @@ internal sealed class FixtureServerTime : IReliableTimeProvider
 }
 
 /// <summary>A player past the tutorial on world 2, the shipped English strings, the fixture calendar and a canvas to build on.</summary>
-internal sealed class SeasonsHost : IDisposable
+public sealed class SeasonsHost : IDisposable
 {
     public const float FRAME = 1f / 30f;
 
