@@ -233,7 +233,7 @@ public sealed class SeasonStartedPopup : TavrineBehaviour, IPopup, IBackButtonLi
         var seasons = ISeasonManager.Get;
         var season = seasons.m_structure?.GetSeasonById(m_gameSeasonID);
         SetTitle(season is null ? UNKNOWN_SEASON_TITLE : seasons.GetLocalisedSeasonName(season));
-        var picture = season is null ? null : LoadPreview(season);
+        var picture = season is null || ImgSeasonPreview is null ? null : LoadPreview(season);
         if (ImgSeasonPreview is { } image)
         {
             image.Sprite = picture is null ? m_scenePreview : Sprite.FromTexture(picture, 1f, picture.Name);

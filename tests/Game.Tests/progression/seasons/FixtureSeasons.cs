@@ -106,14 +106,17 @@ public sealed class SeasonsHost : IDisposable
     public void RunFor(float i_seconds) => Frames((int)MathF.Ceiling(i_seconds / FRAME));
 
     /// <summary>Opens a season bundle holding the characters' picture, filled with one colour.</summary>
-    public void AddSeasonBundle(string i_name, Color i_colour)
+    public void AddSeasonBundle(string i_name, Color i_colour) =>
+        Bundles.AddBundleToDatabase(WriteSeasonBundle(Player.DataFolder, i_name, new TextureBuilder(64, 64).Fill(i_colour).ToTexture()));
+
+    /// <summary>A season bundle in a folder of its own under <paramref name="i_folder"/>, holding only the characters' picture.</summary>
+    public static ContentBundle WriteSeasonBundle(string i_folder, string i_name, Texture i_picture)
     {
-        var folder = Path.Combine(Player.DataFolder, "bundle-" + i_name);
+        var folder = Path.Combine(i_folder, "bundle-" + i_name);
         Directory.CreateDirectory(folder);
         File.WriteAllText(Path.Combine(folder, "manifest.json"), "{ \"name\": \"" + i_name + "\" }");
-        var picture = new TextureBuilder(64, 64).Fill(i_colour).ToTexture();
-        File.WriteAllBytes(Path.Combine(folder, SeasonStartedPopup.PREVIEW_PICTURE_NAME), PngEncoder.Encode(picture));
-        Bundles.AddBundleToDatabase(ContentBundleLoader.LoadFolder(folder));
+        File.WriteAllBytes(Path.Combine(folder, SeasonStartedPopup.PREVIEW_PICTURE_NAME), PngEncoder.Encode(i_picture));
+        return ContentBundleLoader.LoadFolder(folder);
     }
 
     public void Dispose() => Player.Dispose();

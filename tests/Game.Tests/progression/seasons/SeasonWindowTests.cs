@@ -1,9 +1,7 @@
 using System.Collections;
-using System.Numerics;
 using CorvaneShared.AssetServer;
 using CorvaneShared.Utils;
 using Engine;
-using Engine.Content;
 using Engine.Logging;
 using Engine.Platform;
 using Engine.Raylib.Hosting;
@@ -64,9 +62,6 @@ public sealed class SeasonWindowTests : IDisposable
     /// <summary>The season's bundle with its characters' picture: three Gimbols side by side, drawn here.</summary>
     private static void AddSeasonBundle(EngineRuntime i_runtime, string i_folder)
     {
-        var folder = Path.Combine(i_folder, "bundle-" + FixtureSeasons.NEXT_BUNDLE);
-        Directory.CreateDirectory(folder);
-        File.WriteAllText(Path.Combine(folder, "manifest.json"), "{ \"name\": \"" + FixtureSeasons.NEXT_BUNDLE + "\" }");
         var picture = new TextureBuilder(480, 300);
         foreach (var (x, y, radius, skin) in new[] { (120f, 180f, 80f, s_skin), (360f, 180f, 80f, new Color(0.96f, 0.62f, 0.28f)), (240f, 160f, 100f, new Color(0.55f, 0.58f, 0.98f)) })
         {
@@ -79,8 +74,7 @@ public sealed class SeasonWindowTests : IDisposable
             }
         }
 
-        File.WriteAllBytes(Path.Combine(folder, SeasonStartedPopup.PREVIEW_PICTURE_NAME), PngEncoder.Encode(picture.ToTexture()));
-        BundleDatabase.Get().AddBundleToDatabase(ContentBundleLoader.LoadFolder(folder));
+        BundleDatabase.Get().AddBundleToDatabase(SeasonsHost.WriteSeasonBundle(i_folder, FixtureSeasons.NEXT_BUNDLE, picture.ToTexture()));
     }
 
     private SeasonShot Run(FixtureSeasons i_seasons, int i_settleFrames, Action<EngineRuntime>? i_beforeUniverse = null)
