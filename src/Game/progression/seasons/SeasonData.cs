@@ -1,3 +1,5 @@
+using System.Xml.Serialization;
+
 namespace Kestrune.Seasons;
 
 /// <summary>One season of the calendar: its content bundle, the tribe seasons it holds and what must be on the device to enter it.</summary>
@@ -12,10 +14,15 @@ public sealed class SeasonData
     /// <summary>The localisation key of the season's name.</summary>
     public string m_nameStrID = "unknown";
 
+    /// <summary>The season's content bundle, which holds its pictures.</summary>
+    [XmlAttribute("MainAssetBundleName")]
     public string m_mainAssetBundleName = "unknown";
 
+    [XmlArray("TribeSeasonMetaDataList")]
+    [XmlArrayItem("TribeSeasonMetaData")]
     public List<TribeSeasonMetaData?>? m_tribeSeasonMetaDataList = new();
 
+    [XmlElement("ResourceDependencies")]
     public Dependencies? m_resourceDependencies = new();
 
     /// <summary>A season that does not say what it needs cannot be entered.</summary>

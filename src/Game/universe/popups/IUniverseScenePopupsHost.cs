@@ -1,5 +1,6 @@
 using Kestrune.RewardSystem;
 using Kestrune.Universe.Milestones;
+using Kestrune.Seasons;
 using Kestrune.XPSystem;
 
 namespace Kestrune.Universe;
@@ -15,6 +16,14 @@ public interface IUniverseScenePopupsHost : IRoutineStarter
 
     /// <summary>The scene's XP screen, which opens only on request; none when the scene has none.</summary>
     XPScreen? GetXPScreen() => null;
+
+    /// <summary>The scene's season-started popup; none when the scene has none.</summary>
+    SeasonStartedPopup? GetNewSeasonPopup() => null;
+
+    /// <summary>Reads the season banner again after a season change.</summary>
+    void RefreshSeasonBanner()
+    {
+    }
 
     /// <summary>The scene's new-version popup; none when the scene has none.</summary>
     NewVersionPopup? GetNewVersionPopup() => null;

@@ -7,6 +7,7 @@ using Kestrune.PiggyBank;
 using Kestrune.RewardRocket;
 using Kestrune.RewardSystem;
 using Kestrune.SceneManagers.UniverseManagerFeatures;
+using Kestrune.Seasons;
 using Kestrune.UI;
 using Kestrune.Universe.Milestones;
 using Kestrune.XPSystem;
@@ -18,7 +19,7 @@ namespace Kestrune.Universe;
 /// runs the checks due on entering the scene, drives the stack on every frame the scene lets popups
 /// run, and does the actual opening of each popup the stack picks.
 /// </summary>
-public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRewardWheelDailyPopupManagerListener, IRewardWheelOfflinePopupManagerListener, IXPScreenListener, INewVersionPopupListener, IRewardRocketFeatureIntroSequenceListener
+public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRewardWheelDailyPopupManagerListener, IRewardWheelOfflinePopupManagerListener, IXPScreenListener, INewVersionPopupListener, IRewardRocketFeatureIntroSequenceListener, ISeasonStartedPopupListener
 {
     public const string ID = "UniverseScenePopupsManager";
     public const string UNKNOWN_POPUP_ID = "UnknownPopup";
@@ -68,6 +69,7 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
         m_popupStack.RegisterPopup(i_mang.GetMilestonePopup());
         m_popupStack.RegisterPopup(i_universeWidgets.RewardWheelDailyPopup);
         m_popupStack.RegisterPopup(i_universeWidgets.RewardWheelOfflinePopup);
+        m_popupStack.RegisterPopup(i_mang.GetNewSeasonPopup());
         m_popupStack.RegisterPopup(i_universeWidgets.PiggyBankPopup);
         m_popupStack.RegisterPopup(i_universeWidgets.RewardRocketPopup);
         m_popupStack.RegisterPopup(i_universeWidgets.RewardRocketFeatureIntro);
@@ -182,6 +184,12 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
         m_mang?.OnRewardRocketFeatureIntroSequenceFinished();
     }
 
+    public void OnSeasonStartedPopup_Closed()
+    {
+        m_mang?.RefreshSeasonBanner();
+        OnPopupClosed(SeasonStartedPopup.POPUP_ID);
+    }
+
     /// <summary>Coming back from the background may have made deferred rewards due.</summary>
     protected override void OnApplicationPause(bool paused)
     {
@@ -207,6 +215,8 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
                 return xpScreen.Init(this);
             case RewardRocketFeatureIntroSequence.POPUP_ID when m_universeWidgets!.RewardRocketFeatureIntro is { } intro:
                 return intro.Init(this);
+            case SeasonStartedPopup.POPUP_ID when m_mang!.GetNewSeasonPopup() is { } season:
+                return season.OpenOwedSeason(this);
             case RRNewDaySequenceControl.POPUP_ID when m_universeWidgets!.RewardRocketNewDaySequence is { } newDay:
                 // The stack sees the flow end when it stops being active, so it needs no listener.
                 return newDay.Init(RewardRocketManager.Get()?.GetActiveRRProgress(), null);

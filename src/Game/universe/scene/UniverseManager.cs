@@ -395,5 +395,6 @@ public sealed partial class UniverseManager : TavrineBehaviour, IUniverseManager
         m_universeSceneTransitions!.Init(this, m_universeCameraUtils);
         m_universeLockManager!.Init(this);
         m_universeUIWidgets!.Init(this, m_universePopups, m_universeLockManager);
+        InitSeasonBanner();
     }
 }

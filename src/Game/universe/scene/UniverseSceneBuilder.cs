@@ -12,6 +12,7 @@ using Kestrune.RewardRocket;
 using Kestrune.RewardSystem;
 using Kestrune.SceneManagers.MissionUpdate;
 using Kestrune.SceneManagers.UniverseManagerFeatures;
+using Kestrune.Seasons;
 using Kestrune.UI;
 using Kestrune.Universe;
 using Kestrune.Universe.Milestones;
@@ -54,6 +55,8 @@ public static class UniverseSceneBuilder
     private const float MISSION_BAR_BELOW_PLANET = 5f;
     private const float MISSION_BAR_BELOW_ASTEROID = 1.5f;
     private const int BACKDROP_SORT_ORDER = -100;
+    /// <summary>Below the top bar and the XP bar under its right end.</summary>
+    private const float SEASON_BANNER_TOP = 290f;
 
     /// <summary>Opened without the game's root (from a tool), the scene goes back to the splash, which makes it.</summary>
     public static void Register(EngineRuntime i_runtime) =>
@@ -179,6 +182,7 @@ public static class UniverseSceneBuilder
         i_widgets.DeferredRewardsPopup = DeferredRewardsPopupBuilder.BuildInUniverse(i_runtime);
         i_manager.m_xpScreen = XPScreenBuilder.Build(topBar.PopupLayer!);
         RewardRocketUniverseSceneBuilder.BuildPopups(i_manager, i_widgets, topBar.PopupLayer!);
+        i_manager.m_newSeasonPopup = SeasonStartedPopupBuilder.Build(topBar.PopupLayer!);
         UniverseSceneMissionUpdateBuilder.Build(i_manager, topBar.PopupLayer!);
         MilestonePopupsBuilder.Build(i_manager, topBar);
 
@@ -240,6 +244,7 @@ public static class UniverseSceneBuilder
         // Over the tasks button; the reward rocket shows its button once a rocket runs.
         var rocket = RewardRocketUniverseSceneBuilder.BuildButton(i_widgets, main, new Vector2(380f, sideY + SIDE_BUTTON_SIZE + 60f));
         i_manager.m_rewardRocketButtons = [rocket.BtnMainButton!];
+        i_manager.m_seasonInfoBannerWidget = SeasonInfoBannerBuilder.Build(main.Transform, new Vector2(-24f, -SEASON_BANNER_TOP));
 
         // Last, so the task popup draws over every widget of the canvas.
         i_manager.BindTaskPopup();

@@ -1,4 +1,5 @@
 using CorvaneShared.AssetServer;
+using CorvaneShared.Serialization;
 using Engine;
 using Engine.Content;
 using Engine.Hosting;
@@ -34,7 +35,7 @@ public sealed class SeasonDataTests
         }
         else if (i_type.Length > 0)
         {
-            season.m_resourceDependencies!.m_dependencyItems.Add(new DependencyItem { m_type = i_type, m_value = i_value });
+            season.m_resourceDependencies!.m_dependencyItems!.Add(new DependencyItem { m_type = i_type, m_value = i_value });
         }
 
         Assert.True(i_expected == season.HasAllResourceDependencies(), i_case);
@@ -45,9 +46,41 @@ public sealed class SeasonDataTests
     {
         using var host = new HeadlessHost();
         var season = new SeasonData();
-        season.m_resourceDependencies!.m_dependencyItems.AddRange([null, new DependencyItem { m_type = "AssetBundle", m_value = "gamedata" }]);
+        season.m_resourceDependencies!.m_dependencyItems!.AddRange([null, new DependencyItem { m_type = "AssetBundle", m_value = "gamedata" }]);
 
         Assert.False(season.HasAllResourceDependencies());
+    }
+
+    /// <summary>A season entry as the seasons file holds it: its bundle, its tribe seasons and what it needs.</summary>
+    [Theory]
+    [InlineData("<Dependency Type=\"AssetBundle\" Value=\"GameData\" OtherInfo=\"core\" /><Dependency Type=\"Unknown\" Value=\"seasontwo\" />", true)]
+    [InlineData("<Dependency Type=\"0\" Value=\"gamedata\" OtherInfo=\"core\" /><Dependency Type=\"AssetBundle\" Value=\"gameseason2\" />", false)]
+    [InlineData("", true)]
+    public void A_season_entry_reads_its_dependencies_and_tribe_seasons(string i_dependencies, bool i_bSatisfied)
+    {
+        using var host = new HeadlessHost();
+        BundleDatabase.Get();
+        var xml = "<SeasonData MainAssetBundleName=\"gameseason2\"><TribeSeasonMetaDataList><TribeSeasonMetaData ID=\"TS-4\" /><TribeSeasonMetaData /></TribeSeasonMetaDataList>"
+            + "<ResourceDependencies><DependencyList>" + i_dependencies + "</DependencyList></ResourceDependencies></SeasonData>";
+
+        var season = XmlRecordSerializer.Deserialise<SeasonData>(xml);
+
+        Assert.Equal("gameseason2", season.m_mainAssetBundleName);
+        Assert.Equal(["TS-4", "Unknown"], season.m_tribeSeasonMetaDataList!.Select(i_meta => i_meta!.GetTribeSeasonID()));
+        Assert.Equal(i_bSatisfied, season.HasAllResourceDependencies());
+        if (season.m_resourceDependencies!.GetAllItems() is [{ } first, ..])
+        {
+            Assert.Equal((EDependencyType.AssetBundle, "core"), (first.GetDependencyType(), first.GetOtherInfo()));
+        }
+    }
+
+    [Fact]
+    public void A_dependencies_record_without_a_list_needs_nothing()
+    {
+        using var host = new HeadlessHost();
+        Assert.True(DependencyValidator.IsSatisfied(new Dependencies { m_dependencyItems = null }));
+        Assert.True(DependencyValidator.IsSatisfied((Dependencies?)null));
+        Assert.True(DependencyValidator.IsSatisfied((DependencyItem?)null));
     }
 
     [Fact]

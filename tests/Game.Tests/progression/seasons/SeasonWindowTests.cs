@@ -1,0 +1,163 @@
+using System.Collections;
+using CorvaneShared.AssetServer;
+using CorvaneShared.Utils;
+using Engine;
+using Engine.Logging;
+using Engine.Platform;
+using Engine.Raylib.Hosting;
+using Engine.Rendering;
+using Game.Tests.Core.Capture;
+using Kestrune;
+using Kestrune.DevTools;
+using Kestrune.Loading;
+using Kestrune.SceneManagers;
+using Kestrune.Seasons;
+using TestSupport;
+
+namespace Game.Tests.Progression.Seasons;
+
+/// <summary>The shipped game's universe on world 3 in a test season, in a real window: its banner in the last two days, and the popup of the season after it.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class SeasonWindowTests : IDisposable
+{
+    private const int WIDTH = 540;
+    private const int HEIGHT = 960;
+
+    private static readonly Color s_skin = new(0.42f, 0.80f, 0.52f);
+
+    private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("gimbols-seasons-");
+
+    [WindowFact]
+    public void The_banner_names_the_season_and_counts_its_last_hours_down_in_its_attention_colours()
+    {
+        var seasons = new FixtureSeasons { m_currentSeasonTimeLeft = new TimeSpan(1, 5, 42, 0) };
+        var shot = Run(seasons, 45);
+
+        var banner = shot.Banner!;
+        CanvasRenderCaptureUtil.SaveTexture2DToFile(shot.Picture!, ScreenArtifacts.PathFor("season-banner"));
+        Assert.Equal(SeasonInfoBannerWidget.EState.ATTENTION_MODE, banner.State);
+        Assert.Equal("SEASON 2", banner.LblSeasonTitleTmp!.Value);
+        Assert.Equal(TimeFormatter.CreateTimeFormatString(seasons.m_currentSeasonTimeLeft, ETimeFormat.TWO_ASPECT), banner.LblTimeRemainingTmp!.Value);
+        Assert.True(PixelCount.Near(shot.Picture!, banner.AttentionFooterColour, 20) > 2000, "the footer was not drawn in its attention colour");
+        Assert.True(PixelCount.Near(shot.Picture!, banner.AttentionHeaderColour, 20) > 2000, "the header was not drawn in its attention colour");
+    }
+
+    [WindowFact]
+    public void Once_the_season_is_over_the_next_one_is_announced_with_its_characters()
+    {
+        var seasons = new FixtureSeasons { m_currentSeasonTimeLeft = TimeSpan.Zero, NextWindowHoldsNow = true };
+        var shot = Run(seasons, 150, i_runtime => AddSeasonBundle(i_runtime, m_folder.FullName));
+
+        var popup = shot.Popup!;
+        CanvasRenderCaptureUtil.SaveTexture2DToFile(shot.Picture!, ScreenArtifacts.PathFor("season-popup"));
+        Assert.True(popup.IPopup_IsActive());
+        Assert.Equal(SeasonStartedPopup.EState.WAITING_FOR_TAP_TO_CONTINUE, popup.State);
+        Assert.Equal(["SEASON-3"], seasons.Entered);
+        Assert.Equal("Season 3", popup.LblSeasonTitle!.Value);
+        Assert.True(PixelCount.Near(shot.Picture!, s_skin, 20) > 3000, "the season's characters were not drawn");
+    }
+
+    public void Dispose() => m_folder.Delete(recursive: true);
+
+    /// <summary>The season's bundle with its characters' picture: three Gimbols side by side, drawn here.</summary>
+    private static void AddSeasonBundle(EngineRuntime i_runtime, string i_folder)
+    {
+        var picture = new TextureBuilder(480, 300);
+        foreach (var (x, y, radius, skin) in new[] { (120f, 180f, 80f, s_skin), (360f, 180f, 80f, new Color(0.96f, 0.62f, 0.28f)), (240f, 160f, 100f, new Color(0.55f, 0.58f, 0.98f)) })
+        {
+            picture.FillCircle(x, y, radius + 6f, new Color(0.16f, 0.10f, 0.20f));
+            picture.FillCircle(x, y, radius, skin);
+            foreach (var side in new[] { -1f, 1f })
+            {
+                picture.FillCircle(x + (side * radius * 0.35f), y - (radius * 0.2f), radius * 0.22f, Color.White);
+                picture.FillCircle(x + (side * radius * 0.35f), y - (radius * 0.26f), radius * 0.1f, new Color(0.12f, 0.08f, 0.16f));
+            }
+        }
+
+        BundleDatabase.Get().AddBundleToDatabase(SeasonsHost.WriteSeasonBundle(i_folder, FixtureSeasons.NEXT_BUNDLE, picture.ToTexture()));
+    }
+
+    private SeasonShot Run(FixtureSeasons i_seasons, int i_settleFrames, Action<EngineRuntime>? i_beforeUniverse = null)
+    {
+        using var display = XvfbDisplay.Open();
+        var errors = new ErrorLogCheck();
+        SeasonShot shot;
+        using (var host = new RaylibHost(
+            new RaylibHostOptions { FixedFrameStep = true, WindowWidth = WIDTH, WindowHeight = HEIGHT, MaxFrames = 3000 },
+            new EngineOptions { Folders = new DataFolders(m_folder.FullName, Path.Combine(AppContext.BaseDirectory, "content")), LogToConsole = false, LogSinks = [errors] }))
+        {
+            var runtime = host.Runtime;
+            runtime.MakeCurrent();
+            RuntimeSlot<ISeasonManager>.Set(runtime, i_seasons);
+            GameScenes.RegisterAll(runtime);
+            DeveloperTools.TurnOn(runtime);
+            TutorialShortcut.Create(runtime);
+            Assert.True(DeveloperOperations.TryParseList("HardSetUniverseProgress:3", out var cheats, out var problem), problem);
+            CheatShortcut.Create(runtime, cheats);
+            SceneShortcut.Create(runtime, SceneHelpers.SceneToString(SceneHelpers.Scene.Universe));
+            var holder = new GameObject(runtime, nameof(SeasonShot));
+            holder.KeepAcrossScenes();
+            shot = holder.AddComponent<SeasonShot>();
+            shot.SettleFrames = i_settleFrames;
+            shot.BeforeUniverse = i_beforeUniverse;
+            runtime.Scenes.LoadScene(SplashScene.NAME);
+            host.Run();
+        }
+
+        errors.ThrowIfUnexpected();
+        Assert.True(shot.Picture is not null, "the universe never settled");
+        return shot;
+    }
+
+    /// <summary>Gives the universe's banner network time as soon as the scene is there, lets it settle and pictures it.</summary>
+    private sealed class SeasonShot : Behaviour
+    {
+        private int m_settled;
+        private bool m_bTaking;
+        private bool m_bPrepared;
+
+        public int SettleFrames { get; set; }
+
+        public Action<EngineRuntime>? BeforeUniverse { get; set; }
+
+        public SeasonInfoBannerWidget? Banner { get; private set; }
+
+        public SeasonStartedPopup? Popup { get; private set; }
+
+        public Texture? Picture { get; private set; }
+
+        protected override void Update()
+        {
+            if (!m_bPrepared && BundleDatabase.Existing is not null)
+            {
+                m_bPrepared = true;
+                BeforeUniverse?.Invoke(Runtime);
+            }
+
+            if (UniverseManager.Get is not { } manager)
+            {
+                return;
+            }
+
+            if (Banner is null && manager.m_seasonInfoBannerWidget is { } banner)
+            {
+                Banner = banner;
+                Popup = manager.m_newSeasonPopup;
+                banner.ServerTimeProvider = new FixtureServerTime();
+            }
+
+            if (!m_bTaking && manager.IsInitialised && ++m_settled >= SettleFrames)
+            {
+                m_bTaking = true;
+                StartRoutine(Shoot());
+            }
+        }
+
+        private IEnumerator Shoot()
+        {
+            yield return new WaitForEndOfFrame();
+            Picture = Runtime.Rendering.CaptureScreen();
+            Runtime.Quit();
+        }
+    }
+}
