@@ -88,6 +88,7 @@ public static class UniverseSceneBuilder
         BuildPlanetInfo(i_runtime, manager);
         BuildTopBar(i_runtime, manager, widgets);
         BuildMainUI(i_runtime, manager);
+        UniverseCompletionBuilder.Build(i_runtime, manager);
         manager.FadePanel = FadePanel.Create(i_runtime);
         return manager;
     }
