@@ -1,0 +1,201 @@
+using System.Collections;
+using CorvaneShared;
+using CorvaneShared.Utils;
+using Engine;
+using Engine.Logging;
+using Engine.Platform;
+using Engine.Raylib.Hosting;
+using Engine.Rendering;
+using Game.Tests.Core.Capture;
+using Kestrune;
+using Kestrune.DevTools;
+using Kestrune.GameData;
+using Kestrune.Loading;
+using Kestrune.SceneManagers;
+using Kestrune.SceneManagers.UniverseManagerFeatures;
+using Kestrune.UI;
+using Kestrune.Universe.Milestones;
+using TestSupport;
+
+namespace Game.Tests.Universe.Scene.Completion;
+
+/// <summary>The shipped game's universe, its current planet's last story paid for, in a real window: the milestone, then the travel.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class CompletionWindowTests : IDisposable
+{
+    private const int WIDTH = 540;
+    private const int HEIGHT = 960;
+
+    private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("gimbols-completion-");
+
+    [WindowFact]
+    public void Completing_a_planet_pays_its_reward_and_the_camera_travels_to_the_next_planet()
+    {
+        // Tanglewood pays 125 gold; the asteroid after it is next.
+        var driver = Run(2);
+
+        CanvasRenderCaptureUtil.SaveTexture2DToFile(driver.MidTravel!, ScreenArtifacts.PathFor("world-travel"));
+        CanvasRenderCaptureUtil.SaveTexture2DToFile(driver.Arrived!, ScreenArtifacts.PathFor("world-travel-arrived"));
+        Assert.Equal((2, 3), (driver.WorldBefore, driver.WorldAfter));
+        Assert.Equal(125u + CurrencyData.GetWorldCompleteValue, driver.GoldEarned);
+        Assert.InRange(driver.MidTravelProgress, 0.5f, 0.8f);
+        Assert.True(driver.CameraYMidTravel > driver.StartY && driver.CameraYMidTravel < driver.EndY, $"the camera was at {driver.CameraYMidTravel}, not between {driver.StartY} and {driver.EndY}");
+        Assert.True(PixelCount.Near(driver.Arrived!, UiTheme.Accent, 60) > 8000, "the scene's buttons did not come back after the travel");
+    }
+
+    [WindowFact]
+    public void Completing_the_last_planet_raises_the_camera_to_the_end_marker_under_the_end_banner()
+    {
+        var driver = Run(14);
+
+        CanvasRenderCaptureUtil.SaveTexture2DToFile(driver.MidTravel!, ScreenArtifacts.PathFor("world-travel-end"));
+        Assert.Equal((14, 14), (driver.WorldBefore, driver.WorldAfter));
+        Assert.True(driver.BannerShownMidTravel, "the end-of-universe banner was not up during the rise");
+        Assert.True(PixelCount.Near(driver.MidTravel!, UiTheme.TitleText, 40) > 500, "the banner's title was not drawn");
+    }
+
+    public void Dispose() => m_folder.Delete(recursive: true);
+
+    private TravelShot Run(int i_world)
+    {
+        using var display = XvfbDisplay.Open();
+        var errors = new ErrorLogCheck();
+        TravelShot driver;
+        using (var host = new RaylibHost(
+            new RaylibHostOptions { WindowWidth = WIDTH, WindowHeight = HEIGHT, MaxFrames = 3000 },
+            new EngineOptions { Folders = new DataFolders(m_folder.FullName, Path.Combine(AppContext.BaseDirectory, "content")), LogToConsole = false, LogSinks = [errors] }))
+        {
+            var runtime = host.Runtime;
+            runtime.MakeCurrent();
+            GameScenes.RegisterAll(runtime);
+            DeveloperTools.TurnOn(runtime);
+            TutorialShortcut.Create(runtime);
+            Assert.True(DeveloperOperations.TryParseList("HardSetUniverseProgress:" + i_world + ",AddStars:300", out var cheats, out var problem), problem);
+            CheatShortcut.Create(runtime, cheats);
+            SceneShortcut.Create(runtime, SceneHelpers.SceneToString(SceneHelpers.Scene.Universe));
+            var holder = new GameObject(runtime, nameof(TravelShot));
+            holder.KeepAcrossScenes();
+            driver = holder.AddComponent<TravelShot>();
+            runtime.Scenes.LoadScene(SplashScene.NAME);
+            host.Run();
+        }
+
+        errors.ThrowIfUnexpected();
+        Assert.True(driver.Arrived is not null, "the travel never ended");
+        return driver;
+    }
+
+    /// <summary>
+    /// Once the universe has settled, pays the current planet's last story as the task popup would leave
+    /// it, claims the milestone, moves the milestone popup on (a tap when it is up), and pictures the
+    /// travel past half way and once it has landed.
+    /// </summary>
+    private sealed class TravelShot : Behaviour
+    {
+        private const int SETTLE_FRAMES = 40;
+        private const float MID_TRAVEL = 0.6f;
+
+        private int m_settled;
+        private bool m_bTaking;
+
+        public int WorldBefore { get; private set; }
+
+        public int WorldAfter { get; private set; }
+
+        public uint GoldEarned { get; private set; }
+
+        public float MidTravelProgress { get; private set; }
+
+        public float CameraYMidTravel { get; private set; }
+
+        public float StartY { get; private set; }
+
+        public float EndY { get; private set; }
+
+        public bool BannerShownMidTravel { get; private set; }
+
+        public Texture? MidTravel { get; private set; }
+
+        public Texture? Arrived { get; private set; }
+
+        protected override void Update()
+        {
+            if (m_bTaking || UniverseManager.Get is not { IsInitialised: true } manager || ++m_settled < SETTLE_FRAMES)
+            {
+                return;
+            }
+
+            m_bTaking = true;
+            StartRoutine(Shoot(manager));
+        }
+
+        private IEnumerator Shoot(UniverseManager i_manager)
+        {
+            var player = Metagame.Instance!;
+            var sequence = i_manager.MilestoneSequence!;
+            WorldBefore = player.CurrentWorld;
+            var goldBefore = (uint)player.Gold;
+            Message.SendMessage(MessageInfo.Group.MetaGame, MessageInfo.Type.MilestoneComplete, PayLastStory(player), null, null);
+            while (!sequence.IsSwitchingWorlds)
+            {
+                yield return new WaitForSecondsRealtime(0.5f);
+                if (i_manager.MilestonePopup?.IPopup_IsActive() == true)
+                {
+                    Message.SendMessage(MessageInfo.Group.Controls, MessageInfo.Type.Tap, null, null, null);
+                }
+                else if (sequence.State == UniverseSceneMilestoneCompletedSequence.EState.AwaitingWorldPopup)
+                {
+                    Message.SendMessage(MessageInfo.Group.MetaGame, MessageInfo.Type.MilestonePopupComplete, MilestoneInfo.Type.World, null, null);
+                }
+            }
+
+            var travel = sequence.Travel!;
+            (StartY, EndY) = (travel.Start.Y, travel.End.Y);
+            while (travel.Progress < MID_TRAVEL)
+            {
+                yield return null;
+            }
+
+            yield return new WaitForEndOfFrame();
+            MidTravelProgress = travel.Progress;
+            CameraYMidTravel = i_manager.MainCamera!.Transform.Position.Y;
+            BannerShownMidTravel = i_manager.m_worldTravelEnd?.ActiveSelf == true;
+            MidTravel = Runtime.Rendering.CaptureScreen();
+            while (sequence.IsSwitchingWorlds)
+            {
+                yield return null;
+            }
+
+            yield return new WaitForSecondsRealtime(1.5f);
+            yield return new WaitForEndOfFrame();
+            WorldAfter = player.CurrentWorld;
+            GoldEarned = (uint)player.Gold - goldBefore;
+            Arrived = Runtime.Rendering.CaptureScreen();
+            Runtime.Quit();
+        }
+
+        /// <summary>Every story of the planet done but the last, and the last story's tasks completed with none open or running.</summary>
+        private static Kestrune.Universe.StoryTask PayLastStory(Metagame i_player)
+        {
+            var world = i_player.GetCurrentWorldData()!;
+            while (!world.IsStoryComplete())
+            {
+                CompleteEveryTask(world);
+                world.CompleteStory();
+            }
+
+            CompleteEveryTask(world);
+            world.ClearTasks();
+            world.InProgressTasks.Clear();
+            return world.CompletedTasks[^1]!;
+        }
+
+        private static void CompleteEveryTask(Metagame.WorldSaveData i_world)
+        {
+            foreach (var task in i_world.PlanetStory!.Tasks)
+            {
+                i_world.CompleteTask(task);
+            }
+        }
+    }
+}
