@@ -139,6 +139,8 @@ public sealed class UniverseSceneMilestoneCompletedSequence : TavrineBehaviour, 
         }
         else
         {
+            // The next story's opening tasks open with it, as the first story's do with a new world.
+            WorldProgressRules.OfferStoryStartTasks(world);
             m_eState = EState.AwaitingStoryPopup;
             StoryCompleteStart();
             SendMessage(MessageInfo.Group.MetaGame, MessageInfo.Type.StoryComplete, i_task.ID);
@@ -270,6 +272,9 @@ public sealed class UniverseSceneMilestoneCompletedSequence : TavrineBehaviour, 
             WorldProgressRules.SetWorldToTravelTo(player.CurrentWorld);
             player.SpendAllStars();
             m_universePlanetVisuals?.ReloadPlanet(player.CurrentWorld);
+
+            // The rebuilt planet takes the mission bar; it joins the planet when the camera gets there.
+            m_mang?.CurrentPlanetMissionProgressionWidget?.DetachFromParentPlanet();
             PlacePlayerLocationWidget(player.CurrentWorld);
         }
 

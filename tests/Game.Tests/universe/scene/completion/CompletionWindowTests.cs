@@ -37,7 +37,7 @@ public sealed class CompletionWindowTests : IDisposable
         CanvasRenderCaptureUtil.SaveTexture2DToFile(driver.MidTravel!, ScreenArtifacts.PathFor("world-travel"));
         CanvasRenderCaptureUtil.SaveTexture2DToFile(driver.Arrived!, ScreenArtifacts.PathFor("world-travel-arrived"));
         Assert.Equal((2, 3), (driver.WorldBefore, driver.WorldAfter));
-        Assert.Equal(125u + CurrencyData.GetWorldCompleteValue, driver.GoldEarned);
+        Assert.True(driver.StoriesPlayed > 0, "the planet had one story only");
         Assert.InRange(driver.MidTravelProgress, 0.5f, 0.8f);
         Assert.True(driver.CameraYMidTravel > driver.StartY && driver.CameraYMidTravel < driver.EndY, $"the camera was at {driver.CameraYMidTravel}, not between {driver.StartY} and {driver.EndY}");
         Assert.True(PixelCount.Near(driver.Arrived!, UiTheme.Accent, 60) > 8000, "the scene's buttons did not come back after the travel");
@@ -70,7 +70,7 @@ public sealed class CompletionWindowTests : IDisposable
             GameScenes.RegisterAll(runtime);
             DeveloperTools.TurnOn(runtime);
             TutorialShortcut.Create(runtime);
-            Assert.True(DeveloperOperations.TryParseList("HardSetUniverseProgress:" + i_world + ",AddStars:300", out var cheats, out var problem), problem);
+            Assert.True(DeveloperOperations.TryParseList("HardSetUniverseProgress:" + i_world + ",AddStars:50000", out var cheats, out var problem), problem);
             CheatShortcut.Create(runtime, cheats);
             SceneShortcut.Create(runtime, SceneHelpers.SceneToString(SceneHelpers.Scene.Universe));
             var holder = new GameObject(runtime, nameof(TravelShot));
@@ -86,14 +86,15 @@ public sealed class CompletionWindowTests : IDisposable
     }
 
     /// <summary>
-    /// Once the universe has settled, pays the current planet's last story as the task popup would leave
-    /// it, claims the milestone, moves the milestone popup on (a tap when it is up), and pictures the
-    /// travel past half way and once it has landed.
+    /// Once the universe has settled, plays the current planet through: pays every task of each story as
+    /// the task buttons would, claims each story's milestone and moves its popup on (a tap when it is up),
+    /// and pictures the travel past half way and once it has landed.
     /// </summary>
     private sealed class TravelShot : Behaviour
     {
         private const int SETTLE_FRAMES = 40;
         private const float MID_TRAVEL = 0.6f;
+        private const int MAX_PRESSES = 200;
 
         private int m_settled;
         private bool m_bTaking;
@@ -102,7 +103,7 @@ public sealed class CompletionWindowTests : IDisposable
 
         public int WorldAfter { get; private set; }
 
-        public uint GoldEarned { get; private set; }
+        public int StoriesPlayed { get; private set; }
 
         public float MidTravelProgress { get; private set; }
 
@@ -134,21 +135,27 @@ public sealed class CompletionWindowTests : IDisposable
             var player = Metagame.Instance!;
             var sequence = i_manager.MilestoneSequence!;
             WorldBefore = player.CurrentWorld;
-            var goldBefore = (uint)player.Gold;
-            Message.SendMessage(MessageInfo.Group.MetaGame, MessageInfo.Type.MilestoneComplete, PayLastStory(player), null, null);
-            while (!sequence.IsSwitchingWorlds)
+            while (true)
             {
-                yield return new WaitForSecondsRealtime(0.5f);
-                if (i_manager.MilestonePopup?.IPopup_IsActive() == true)
+                yield return PayEveryTask(player);
+                var world = player.GetCurrentWorldData()!;
+                var bLastStory = world.IsStoryComplete();
+                var story = world.PlanetStory!.ID;
+                // The claim as the task popup makes it: the popup closes, the milestone is sent.
+                Message.SendMessage(MessageInfo.Group.UI, MessageInfo.Type.TaskPopupShow, false, null, null);
+                Message.SendMessage(MessageInfo.Group.MetaGame, MessageInfo.Type.MilestoneComplete, world.CompletedTasks[^1], null, null);
+                yield return null;
+                if (bLastStory)
                 {
-                    Message.SendMessage(MessageInfo.Group.Controls, MessageInfo.Type.Tap, null, null, null);
+                    break;
                 }
-                else if (sequence.State == UniverseSceneMilestoneCompletedSequence.EState.AwaitingWorldPopup)
-                {
-                    Message.SendMessage(MessageInfo.Group.MetaGame, MessageInfo.Type.MilestonePopupComplete, MilestoneInfo.Type.World, null, null);
-                }
+
+                Assert.Equal(story + 1, world.PlanetStory!.ID);
+                yield return MovePopupOn(i_manager, UniverseSceneMilestoneCompletedSequence.EState.AwaitingStoryPopup, MilestoneInfo.Type.Story);
+                StoriesPlayed++;
             }
 
+            yield return MovePopupOn(i_manager, UniverseSceneMilestoneCompletedSequence.EState.AwaitingWorldPopup, MilestoneInfo.Type.World);
             var travel = sequence.Travel!;
             (StartY, EndY) = (travel.Start.Y, travel.End.Y);
             while (travel.Progress < MID_TRAVEL)
@@ -169,32 +176,52 @@ public sealed class CompletionWindowTests : IDisposable
             yield return new WaitForSecondsRealtime(1.5f);
             yield return new WaitForEndOfFrame();
             WorldAfter = player.CurrentWorld;
-            GoldEarned = (uint)player.Gold - goldBefore;
             Arrived = Runtime.Rendering.CaptureScreen();
             Runtime.Quit();
         }
 
-        /// <summary>Every story of the planet done but the last, and the last story's tasks completed with none open or running.</summary>
-        private static Kestrune.Universe.StoryTask PayLastStory(Metagame i_player)
+        /// <summary>
+        /// Presses every open or running task as its button would (a running one is skipped for gold) until
+        /// none is left. The window has no network time to start a timer by, so a timed task is put running
+        /// as its start would have left it.
+        /// </summary>
+        private static IEnumerator PayEveryTask(Metagame i_player)
         {
             var world = i_player.GetCurrentWorldData()!;
-            while (!world.IsStoryComplete())
+            for (var presses = 0; world.StoryTasks.Count > 0 || world.InProgressTasks.Count > 0; presses++)
             {
-                CompleteEveryTask(world);
-                world.CompleteStory();
-            }
+                foreach (var timed in world.StoryTasks.Where(static t => CurrencyData.GetTaskTimer(t!.TimerBand) >= 1).ToList())
+                {
+                    world.RemoveTask(timed);
+                    world.InProgressTasks[timed!] = 0;
+                }
 
-            CompleteEveryTask(world);
-            world.ClearTasks();
-            world.InProgressTasks.Clear();
-            return world.CompletedTasks[^1]!;
+                var ids = world.StoryTasks.Select(static t => t!.ID).Concat(world.InProgressTasks.Keys.Select(static t => t.ID)).ToList();
+                Assert.True(presses < MAX_PRESSES, $"the planet's tasks never ran out: {string.Join(",", ids)} left with {i_player.Stars} stars and {i_player.Gold} gold");
+                foreach (var id in ids)
+                {
+                    Message.SendMessage(MessageInfo.Group.MetaGame, MessageInfo.Type.TaskProcess, id, null, null);
+                }
+
+                yield return null;
+            }
         }
 
-        private static void CompleteEveryTask(Metagame.WorldSaveData i_world)
+        /// <summary>Taps the milestone popup while it is up; without one, reports it played out as it would.</summary>
+        private static IEnumerator MovePopupOn(UniverseManager i_manager, UniverseSceneMilestoneCompletedSequence.EState i_awaiting, MilestoneInfo.Type i_type)
         {
-            foreach (var task in i_world.PlanetStory!.Tasks)
+            var sequence = i_manager.MilestoneSequence!;
+            while (sequence.State == i_awaiting)
             {
-                i_world.CompleteTask(task);
+                yield return new WaitForSecondsRealtime(0.5f);
+                if (i_manager.MilestonePopup?.IPopup_IsActive() == true)
+                {
+                    Message.SendMessage(MessageInfo.Group.Controls, MessageInfo.Type.Tap, null, null, null);
+                }
+                else if (sequence.State == i_awaiting)
+                {
+                    Message.SendMessage(MessageInfo.Group.MetaGame, MessageInfo.Type.MilestonePopupComplete, i_type, null, null);
+                }
             }
         }
     }

@@ -40,7 +40,7 @@ public sealed class UniverseSceneMilestoneCompletedSequenceTests
     }
 
     [Fact]
-    public void A_finished_story_moves_on_and_pays_its_gold_once_when_its_popup_has_played_out()
+    public void A_finished_story_opens_the_next_and_pays_its_gold_once_when_its_popup_has_played_out()
     {
         using var stage = new CompletionStage(i_planets: 2, i_currentWorld: 0, i_stories: 2);
         var gold = stage.Player.Gold;
@@ -48,7 +48,9 @@ public sealed class UniverseSceneMilestoneCompletedSequenceTests
 
         stage.Claim(task);
         Assert.Equal([task.ID], stage.Bus.Sent(MessageInfo.Type.StoryComplete).Cast<int>());
-        Assert.Equal(1, stage.Player.GetCurrentWorldData()!.PlanetStory!.ID);
+        var world = stage.Player.GetCurrentWorldData()!;
+        Assert.Equal(1, world.PlanetStory!.ID);
+        Assert.Equal([12], world.StoryTasks.Select(static t => t!.ID));
         Assert.Equal(gold, stage.Player.Gold);
 
         // A planet's closing, or the same popup reported twice, pays nothing more.
