@@ -134,7 +134,7 @@ public sealed class UniverseSceneMilestoneCompletedSequenceTests
     }
 
     [Fact]
-    public void The_travel_button_or_a_repeated_closing_outside_a_waiting_planet_moves_no_world_and_pays_nothing()
+    public void A_repeated_claim_or_closing_or_the_travel_button_outside_a_waiting_planet_moves_no_world_and_pays_nothing()
     {
         using var stage = new CompletionStage(i_planets: 3, i_currentWorld: 0);
         var gold = stage.Player.Gold;
@@ -142,7 +142,10 @@ public sealed class UniverseSceneMilestoneCompletedSequenceTests
         stage.PopupPlayedOut(MilestoneInfo.Type.World);
         Assert.Equal((0, gold, false), (stage.Player.CurrentWorld, stage.Player.Gold, stage.Sequence.IsSwitchingWorlds));
 
-        stage.Claim(stage.FinishCurrentStory());
+        var task = stage.FinishCurrentStory();
+        stage.Claim(task);
+        stage.Claim(task);
+        Assert.Equal(1, stage.Count(MessageInfo.Type.WorldComplete));
         stage.PopupPlayedOut(MilestoneInfo.Type.World);
         var granted = stage.Player.Gold;
         stage.Sequence.OnTravelToWorldButtonPressed();
