@@ -1,16 +1,11 @@
 using CorvaneShared;
 using CorvaneShared.Utils;
 using Engine;
-using Engine.Logging;
-using Engine.Platform;
-using Engine.Raylib.Hosting;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Tests.Core.Capture;
 using Kestrune;
-using Kestrune.DevTools;
 using Kestrune.GameData;
-using Kestrune.Loading;
 using Kestrune.SceneManagers;
 using Kestrune.SceneManagers.UniverseManagerFeatures;
 using Kestrune.UI;
@@ -23,9 +18,6 @@ namespace Game.Tests.Universe.Scene;
 [Collection(WindowCollection.Name)]
 public sealed class UniverseSceneWindowTests : IDisposable
 {
-    private const int WIDTH = 540;
-    private const int HEIGHT = 960;
-
     /// <summary>The you-are-here ring as it comes out over the dark sky.</summary>
     private static readonly Color s_markerOverSky = new(0.48f, 0.75f, 0.89f);
 
@@ -90,30 +82,7 @@ public sealed class UniverseSceneWindowTests : IDisposable
     private T Run<T>(Action<T>? i_configure = null, string i_extraCheats = "")
         where T : SettledShot, new()
     {
-        using var display = XvfbDisplay.Open();
-        var errors = new ErrorLogCheck();
-        T driver;
-        using (var host = new RaylibHost(
-            new RaylibHostOptions { WindowWidth = WIDTH, WindowHeight = HEIGHT, MaxFrames = 3000 },
-            new EngineOptions { Folders = new DataFolders(m_folder.FullName, Path.Combine(AppContext.BaseDirectory, "content")), LogToConsole = false, LogSinks = [errors] }))
-        {
-            var runtime = host.Runtime;
-            runtime.MakeCurrent();
-            GameScenes.RegisterAll(runtime);
-            DeveloperTools.TurnOn(runtime);
-            TutorialShortcut.Create(runtime);
-            Assert.True(DeveloperOperations.TryParseList("HardSetUniverseProgress:3" + i_extraCheats, out var cheats, out var problem), problem);
-            CheatShortcut.Create(runtime, cheats);
-            SceneShortcut.Create(runtime, SceneHelpers.SceneToString(SceneHelpers.Scene.Universe));
-            var holder = new GameObject(runtime, typeof(T).Name);
-            holder.KeepAcrossScenes();
-            driver = holder.AddComponent<T>();
-            i_configure?.Invoke(driver);
-            runtime.Scenes.LoadScene(SplashScene.NAME);
-            host.Run();
-        }
-
-        errors.ThrowIfUnexpected();
+        var driver = ShippedUniverseWindow.Run(m_folder.FullName, "HardSetUniverseProgress:3" + i_extraCheats, i_configure);
         Assert.True(driver.Picture is not null, "the universe never settled");
         return driver;
     }

@@ -2,15 +2,10 @@ using System.Collections;
 using CorvaneShared;
 using CorvaneShared.Utils;
 using Engine;
-using Engine.Logging;
-using Engine.Platform;
-using Engine.Raylib.Hosting;
 using Engine.Rendering;
 using Game.Tests.Core.Capture;
 using Kestrune;
-using Kestrune.DevTools;
 using Kestrune.GameData;
-using Kestrune.Loading;
 using Kestrune.SceneManagers;
 using Kestrune.SceneManagers.UniverseManagerFeatures;
 using Kestrune.UI;
@@ -23,9 +18,6 @@ namespace Game.Tests.Universe.Scene.Completion;
 [Collection(WindowCollection.Name)]
 public sealed class CompletionWindowTests : IDisposable
 {
-    private const int WIDTH = 540;
-    private const int HEIGHT = 960;
-
     private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("gimbols-completion-");
 
     [WindowFact]
@@ -58,29 +50,7 @@ public sealed class CompletionWindowTests : IDisposable
 
     private TravelShot Run(int i_world)
     {
-        using var display = XvfbDisplay.Open();
-        var errors = new ErrorLogCheck();
-        TravelShot driver;
-        using (var host = new RaylibHost(
-            new RaylibHostOptions { WindowWidth = WIDTH, WindowHeight = HEIGHT, MaxFrames = 3000 },
-            new EngineOptions { Folders = new DataFolders(m_folder.FullName, Path.Combine(AppContext.BaseDirectory, "content")), LogToConsole = false, LogSinks = [errors] }))
-        {
-            var runtime = host.Runtime;
-            runtime.MakeCurrent();
-            GameScenes.RegisterAll(runtime);
-            DeveloperTools.TurnOn(runtime);
-            TutorialShortcut.Create(runtime);
-            Assert.True(DeveloperOperations.TryParseList("HardSetUniverseProgress:" + i_world + ",AddStars:50000", out var cheats, out var problem), problem);
-            CheatShortcut.Create(runtime, cheats);
-            SceneShortcut.Create(runtime, SceneHelpers.SceneToString(SceneHelpers.Scene.Universe));
-            var holder = new GameObject(runtime, nameof(TravelShot));
-            holder.KeepAcrossScenes();
-            driver = holder.AddComponent<TravelShot>();
-            runtime.Scenes.LoadScene(SplashScene.NAME);
-            host.Run();
-        }
-
-        errors.ThrowIfUnexpected();
+        var driver = ShippedUniverseWindow.Run<TravelShot>(m_folder.FullName, "HardSetUniverseProgress:" + i_world + ",AddStars:50000");
         Assert.True(driver.Arrived is not null, "the travel never ended");
         return driver;
     }
