@@ -13,6 +13,9 @@ public interface INativeSharingManager
     /// <summary>Whether a level-related sharing placement is enabled.</summary>
     bool HasOneOrMoreEnabledLevelRelatedNativeSharePlacements();
 
+    /// <summary>Whether the device can share a picture at all; no sharing service is in the game yet.</summary>
+    bool IsNativeSharingPossible() => false;
+
     /// <summary>Captures the level camera as the level-start share image.</summary>
     void RecordLevelStartScreenshot();
 

@@ -1,6 +1,7 @@
 using CorvaneShared.UI;
 using Engine;
 using Engine.UI;
+using Kestrune.GameData;
 
 namespace Kestrune.Universe.Milestones;
 
@@ -32,8 +33,32 @@ public sealed class MilestoneInfo : Behaviour
     /// <summary>The counter on the gold label.</summary>
     public NumericCounter? Counter { get; set; }
 
-    /// <summary>Shows the milestone's gold and makes it the counter's delta.</summary>
+    /// <summary>The label that shows the gold: the plain one when there is one.</summary>
+    public Text? RewardLabel => Reward ?? RewardTmp;
+
+    /// <summary>Shows the milestone's gold and makes it the counter's delta; a variant of no milestone shows nothing.</summary>
     public void Setup()
     {
+        uint? gold = MilestoneType switch
+        {
+            Type.World => CurrencyData.GetWorldCompleteValue,
+            Type.Story => CurrencyData.GetStoryCompleteValue,
+            _ => null,
+        };
+        if (gold is not { } amount)
+        {
+            return;
+        }
+
+        var value = (int)Math.Min(amount, int.MaxValue);
+        if (RewardLabel is { } label)
+        {
+            label.Value = NumericCounter.ConvertNumberToString(value, NumericCounter.ENumericCounterValueFormat.NumberWithCommas);
+        }
+
+        if (Counter is not null)
+        {
+            Counter.DeltaAmount = value;
+        }
     }
 }

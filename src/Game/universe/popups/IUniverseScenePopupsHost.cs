@@ -1,4 +1,5 @@
 using Kestrune.RewardSystem;
+using Kestrune.Universe.Milestones;
 using Kestrune.XPSystem;
 
 namespace Kestrune.Universe;
@@ -14,4 +15,10 @@ public interface IUniverseScenePopupsHost : IRoutineStarter
 
     /// <summary>The scene's XP screen, which opens only on request; none when the scene has none.</summary>
     XPScreen? GetXPScreen() => null;
+
+    /// <summary>The scene's new-version popup; none when the scene has none.</summary>
+    NewVersionPopup? GetNewVersionPopup() => null;
+
+    /// <summary>The scene's milestone popup, which opens itself; none when the scene has none.</summary>
+    MilestoneCompletedPopup? GetMilestonePopup() => null;
 }

@@ -8,6 +8,7 @@ using Kestrune.RewardRocket;
 using Kestrune.RewardSystem;
 using Kestrune.SceneManagers.UniverseManagerFeatures;
 using Kestrune.UI;
+using Kestrune.Universe.Milestones;
 using Kestrune.XPSystem;
 
 namespace Kestrune.Universe;
@@ -17,7 +18,7 @@ namespace Kestrune.Universe;
 /// runs the checks due on entering the scene, drives the stack on every frame the scene lets popups
 /// run, and does the actual opening of each popup the stack picks.
 /// </summary>
-public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRewardWheelDailyPopupManagerListener, IRewardWheelOfflinePopupManagerListener, IXPScreenListener
+public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRewardWheelDailyPopupManagerListener, IRewardWheelOfflinePopupManagerListener, IXPScreenListener, INewVersionPopupListener
 {
     public const string ID = "UniverseScenePopupsManager";
     public const string UNKNOWN_POPUP_ID = "UnknownPopup";
@@ -37,6 +38,7 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
     private bool m_bPendingOfferPopupCheck;
     private bool m_bPrevFramePopupsActive;
     private bool m_bForceSpinnerKickback;
+    private bool m_bWillShowNewVersionPopup;
     private EState m_eState = EState.INVALID;
     private bool m_bInitialised;
 
@@ -57,10 +59,13 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
         m_mang = i_mang;
         m_universeWidgets = i_universeWidgets;
         m_popupStack = new PopupStack(this);
+        m_bWillShowNewVersionPopup = IsNewVersionPopupExpected();
 
         // Priority order: an earlier popup that wants to show goes first, and any active one holds back all.
+        m_popupStack.RegisterPopup(i_mang.GetNewVersionPopup());
         m_popupStack.RegisterPopup(i_universeWidgets.EnergyBarUnlockedPopup);
         m_popupStack.RegisterPopup(i_mang.GetXPScreen());
+        m_popupStack.RegisterPopup(i_mang.GetMilestonePopup());
         m_popupStack.RegisterPopup(i_universeWidgets.RewardWheelDailyPopup);
         m_popupStack.RegisterPopup(i_universeWidgets.RewardWheelOfflinePopup);
         m_popupStack.RegisterPopup(i_universeWidgets.PiggyBankPopup);
@@ -93,7 +98,8 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
     /// <summary>Whether a popup is up or about to open, which the scene waits on.</summary>
     public bool IsPopupActive() =>
         m_bInitialised
-        && (m_popupStack!.IsPopupActive || m_bForceSpinnerKickback || m_universeWidgets!.RewardWheelDailyPopup?.IPopup_IsActive() == true);
+        && (m_popupStack!.IsPopupActive || m_bForceSpinnerKickback || m_universeWidgets!.RewardWheelDailyPopup?.IPopup_IsActive() == true
+            || m_bWillShowNewVersionPopup);
 
     public void ShowRewardWheelPopup()
     {
@@ -161,6 +167,8 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
 
     public void OnRewardWheelOfflinePopupClosed() => OnPopupClosed(RewardWheelOfflinePopupManager.POPUP_ID);
 
+    public void OnNewVersionPopupClosed() => OnPopupClosed(NewVersionPopup.POPUP_ID);
+
     public void OnXPScreenClosed()
     {
         m_universeWidgets?.TopBar?.RefreshTopBar();
@@ -183,6 +191,8 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
         {
             case RewardWheelDailyPopupManager.POPUP_ID:
                 return TryOpenDailyWheel();
+            case NewVersionPopup.POPUP_ID when m_mang!.GetNewVersionPopup() is { } newVersion:
+                return newVersion.Init(this);
             case EnergyBarUnlockedPopup.POPUP_ID when m_universeWidgets!.EnergyBarUnlockedPopup is { } energyBarUnlocked:
                 energyBarUnlocked.Init();
                 return true;
@@ -252,6 +262,11 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
             m_bForceSpinnerKickback = false;
         }
 
+        if (m_bWillShowNewVersionPopup)
+        {
+            m_bWillShowNewVersionPopup = IsNewVersionPopupExpected();
+        }
+
         stack.Process(i_deltaTime, false);
 
         // A popup that closed without telling anyone still gives the scene back.
@@ -265,6 +280,8 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
         // Every popup blocks input behind itself, so the scene's own buttons can always stay live.
         m_mang!.SetUIInteractableState(true);
     }
+
+    private bool IsNewVersionPopupExpected() => m_mang!.GetNewVersionPopup() is { } popup && (popup.IPopup_IsActive() || popup.IPopup_ShouldShow());
 
     private void InitDeferredRewardsPopupIfDue()
     {

@@ -13,6 +13,7 @@ using Kestrune.SceneManagers.UniverseManagerFeatures;
 using Kestrune.Tribes;
 using Kestrune.UI;
 using Kestrune.Universe;
+using Kestrune.Universe.Milestones;
 using Kestrune.XPSystem;
 
 namespace Kestrune.SceneManagers;
@@ -188,6 +189,7 @@ public static class UniverseSceneBuilder
         i_manager.m_xpScreen = XPScreenBuilder.Build(topBar.PopupLayer!);
         i_widgets.RewardRocketPopup = RewardRocketPopupBuilder.Build(topBar.PopupLayer!);
         BuildRewardRocketNewDay(i_runtime, i_manager, i_widgets, topBar.PopupLayer!);
+        MilestonePopupsBuilder.Build(i_manager, topBar);
 
         var xpBar = XPBarBuilder.BuildMinimal(topBar.Transform);
         var xpRect = xpBar.GetComponent<RectTransform>()!;

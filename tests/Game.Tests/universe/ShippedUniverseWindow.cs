@@ -1,0 +1,51 @@
+using Engine;
+using Engine.Logging;
+using Engine.Platform;
+using Engine.Raylib.Hosting;
+using Kestrune;
+using Kestrune.DevTools;
+using Kestrune.Loading;
+using TestSupport;
+
+namespace Game.Tests.Universe;
+
+/// <summary>
+/// The shipped game in a portrait window from its splash, past the tutorial and sent straight to the
+/// universe with developer cheats applied, with a driver that lives across the scenes and ends the run;
+/// any unexpected error logged on the way fails the test.
+/// </summary>
+public static class ShippedUniverseWindow
+{
+    public const int WIDTH = 540;
+    public const int HEIGHT = 960;
+
+    /// <param name="i_cheats">Cheats as the command line takes them, such as "HardSetUniverseProgress:3".</param>
+    public static TDriver Run<TDriver>(string i_dataFolder, string i_cheats, int i_maxFrames = 3000)
+        where TDriver : Behaviour, new()
+    {
+        using var display = XvfbDisplay.Open();
+        var errors = new ErrorLogCheck();
+        TDriver driver;
+        using (var host = new RaylibHost(
+            new RaylibHostOptions { WindowWidth = WIDTH, WindowHeight = HEIGHT, MaxFrames = i_maxFrames },
+            new EngineOptions { Folders = new DataFolders(i_dataFolder, Path.Combine(AppContext.BaseDirectory, "content")), LogToConsole = false, LogSinks = [errors] }))
+        {
+            var runtime = host.Runtime;
+            runtime.MakeCurrent();
+            GameScenes.RegisterAll(runtime);
+            DeveloperTools.TurnOn(runtime);
+            TutorialShortcut.Create(runtime);
+            Assert.True(DeveloperOperations.TryParseList(i_cheats, out var cheats, out var problem), problem);
+            CheatShortcut.Create(runtime, cheats);
+            SceneShortcut.Create(runtime, SceneHelpers.SceneToString(SceneHelpers.Scene.Universe));
+            var holder = new GameObject(runtime, typeof(TDriver).Name);
+            holder.KeepAcrossScenes();
+            driver = holder.AddComponent<TDriver>();
+            runtime.Scenes.LoadScene(SplashScene.NAME);
+            host.Run();
+        }
+
+        errors.ThrowIfUnexpected();
+        return driver;
+    }
+}
