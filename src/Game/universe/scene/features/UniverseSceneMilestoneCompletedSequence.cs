@@ -34,6 +34,9 @@ public sealed class UniverseSceneMilestoneCompletedSequence : TavrineBehaviour, 
     public const float WORLD_COMPLETE_OVER_DELAY = 1f;
     public const float DEFAULT_WORLD_SWITCHING_DURATION = 3f;
 
+    /// <summary>Seconds the end-of-universe banner stays after the camera has risen.</summary>
+    public const float END_OF_UNIVERSE_PANEL_HOLD = 4f;
+
     /// <summary>Which milestone is under way.</summary>
     public enum EState
     {
@@ -362,7 +365,11 @@ public sealed class UniverseSceneMilestoneCompletedSequence : TavrineBehaviour, 
         }
 
         m_mang?.m_xpBarMinimalWidget?.Refresh();
-        m_mang?.m_worldTravelEnd?.SetActive(false);
+        if (m_mang?.m_worldTravelEnd is { ActiveSelf: true } endPanel)
+        {
+            StartRoutine(HideEndOfUniversePanel(endPanel));
+        }
+
         if (player?.ReachedGameEnd() == true)
         {
             m_mang?.EOPMissionProgressionWidget?.AttachToEOPNebula();
@@ -375,6 +382,16 @@ public sealed class UniverseSceneMilestoneCompletedSequence : TavrineBehaviour, 
         if (m_mang?.GetUIInteractableState() == true)
         {
             m_mang.AllowUniverseScrolling();
+        }
+    }
+
+    /// <summary>The banner stays a while after the rise, so it can be read once the planet's reward has been shown.</summary>
+    private IEnumerator HideEndOfUniversePanel(GameObject i_panel)
+    {
+        yield return new WaitForSecondsRealtime(END_OF_UNIVERSE_PANEL_HOLD);
+        if (IsAlive(i_panel))
+        {
+            i_panel.SetActive(false);
         }
     }
 

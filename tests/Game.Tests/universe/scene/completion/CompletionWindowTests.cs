@@ -41,9 +41,10 @@ public sealed class CompletionWindowTests : IDisposable
         var driver = Run(14);
 
         CanvasRenderCaptureUtil.SaveTexture2DToFile(driver.MidTravel!, ScreenArtifacts.PathFor("world-travel-end"));
+        CanvasRenderCaptureUtil.SaveTexture2DToFile(driver.Arrived!, ScreenArtifacts.PathFor("world-travel-end-arrived"));
         Assert.Equal((14, 14), (driver.WorldBefore, driver.WorldAfter));
-        Assert.True(driver.BannerShownMidTravel, "the end-of-universe banner was not up during the rise");
-        Assert.True(PixelCount.Near(driver.MidTravel!, UiTheme.TitleText, 40) > 500, "the banner's title was not drawn");
+        Assert.Equal((true, true), (driver.BannerShownMidTravel, driver.BannerShownArrived));
+        Assert.True(PixelCount.Near(driver.Arrived!, UiTheme.TitleText, 40) > 500, "the banner's title was not drawn");
     }
 
     public void Dispose() => m_folder.Delete(recursive: true);
@@ -84,6 +85,8 @@ public sealed class CompletionWindowTests : IDisposable
         public float EndY { get; private set; }
 
         public bool BannerShownMidTravel { get; private set; }
+
+        public bool BannerShownArrived { get; private set; }
 
         public Texture? MidTravel { get; private set; }
 
@@ -143,9 +146,11 @@ public sealed class CompletionWindowTests : IDisposable
                 yield return null;
             }
 
-            yield return new WaitForSecondsRealtime(1.5f);
+            // Past the reward popup's own show.
+            yield return new WaitForSecondsRealtime(2.5f);
             yield return new WaitForEndOfFrame();
             WorldAfter = player.CurrentWorld;
+            BannerShownArrived = i_manager.m_worldTravelEnd?.ActiveSelf == true;
             Arrived = Runtime.Rendering.CaptureScreen();
             Runtime.Quit();
         }
