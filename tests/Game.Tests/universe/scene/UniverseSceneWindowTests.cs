@@ -39,7 +39,7 @@ public sealed class UniverseSceneWindowTests : IDisposable
     [WindowFact]
     public void Pressing_the_locked_tribes_button_shows_its_tooltip()
     {
-        var driver = Run<UniverseShot>(static i_shot => i_shot.PressTribes = true);
+        var driver = Run<TribesPressShot>();
 
         var picture = driver.Picture!;
         CanvasRenderCaptureUtil.SaveTexture2DToFile(picture, ScreenArtifacts.PathFor("universe-tooltip"));
@@ -51,7 +51,7 @@ public sealed class UniverseSceneWindowTests : IDisposable
     [WindowFact]
     public void Completing_an_affordable_task_plays_its_actions_on_the_current_planet()
     {
-        var driver = Run<PlanetTaskShot>(i_extraCheats: ",AddStars:" + PlanetTaskShot.STARS);
+        var driver = Run<PlanetTaskShot>(",AddStars:" + PlanetTaskShot.STARS);
 
         CanvasRenderCaptureUtil.SaveTexture2DToFile(driver.Before!, ScreenArtifacts.PathFor("planet-task-before"));
         CanvasRenderCaptureUtil.SaveTexture2DToFile(driver.Picture!, ScreenArtifacts.PathFor("planet-task-after"));
@@ -79,10 +79,10 @@ public sealed class UniverseSceneWindowTests : IDisposable
         return count;
     }
 
-    private T Run<T>(Action<T>? i_configure = null, string i_extraCheats = "")
+    private T Run<T>(string i_extraCheats = "")
         where T : SettledShot, new()
     {
-        var driver = ShippedUniverseWindow.Run(m_folder.FullName, "HardSetUniverseProgress:3" + i_extraCheats, i_configure);
+        var driver = ShippedUniverseWindow.Run<T>(m_folder.FullName, "HardSetUniverseProgress:3" + i_extraCheats);
         Assert.True(driver.Picture is not null, "the universe never settled");
         return driver;
     }
@@ -113,9 +113,9 @@ public sealed class UniverseSceneWindowTests : IDisposable
     }
 
     /// <summary>Presses the tribes button when asked.</summary>
-    private sealed class UniverseShot : SettledShot
+    private class UniverseShot : SettledShot
     {
-        public bool PressTribes { get; set; }
+        protected bool PressTribes { get; init; }
 
         public int World { get; private set; }
 
@@ -145,6 +145,12 @@ public sealed class UniverseSceneWindowTests : IDisposable
             Picture = Runtime.Rendering.CaptureScreen();
             Runtime.Quit();
         }
+    }
+
+    /// <summary>Presses the locked tribes button before picturing the universe.</summary>
+    private sealed class TribesPressShot : UniverseShot
+    {
+        public TribesPressShot() => PressTribes = true;
     }
 
     /// <summary>
