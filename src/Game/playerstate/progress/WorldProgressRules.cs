@@ -43,18 +43,23 @@ public sealed class WorldProgressRules
             PlanetID = i_planetIndex,
         };
         world.ClearTasks();
-        foreach (var task in world.PlanetStory?.Tasks ?? [])
+        OfferStoryStartTasks(world);
+        return world;
+    }
+
+    /// <summary>Offers the current story's tasks that open as it starts, once for each time a task lists the story's start.</summary>
+    public static void OfferStoryStartTasks(Metagame.WorldSaveData i_world)
+    {
+        foreach (var task in i_world.PlanetStory?.Tasks ?? [])
         {
             foreach (var required in task.m_required ?? [])
             {
                 if (required == OFFERED_AT_STORY_START)
                 {
-                    world.AddNewTask(task);
+                    i_world.AddNewTask(task);
                 }
             }
         }
-
-        return world;
     }
 
     /// <summary>

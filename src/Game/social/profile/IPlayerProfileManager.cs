@@ -20,4 +20,9 @@ public interface IPlayerProfileManager
     void OnUniverseSceneEnter()
     {
     }
+
+    /// <summary>The player reached a new planet: the profile's statistics are refreshed from the save.</summary>
+    void OnNewPlanetUnlocked()
+    {
+    }
 }

@@ -93,6 +93,7 @@ public static class UniverseSceneBuilder
         BuildTopBar(i_runtime, manager, widgets);
         BuildMainUI(i_runtime, manager, widgets);
         MetagameFTUEBuilder.Build(i_runtime, manager, widgets);
+        UniverseCompletionBuilder.Build(i_runtime, manager);
         manager.FadePanel = FadePanel.Create(i_runtime);
         return manager;
     }

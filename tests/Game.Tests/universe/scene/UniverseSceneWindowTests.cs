@@ -1,16 +1,11 @@
 using CorvaneShared;
 using CorvaneShared.Utils;
 using Engine;
-using Engine.Logging;
-using Engine.Platform;
-using Engine.Raylib.Hosting;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Tests.Core.Capture;
 using Kestrune;
-using Kestrune.DevTools;
 using Kestrune.GameData;
-using Kestrune.Loading;
 using Kestrune.SceneManagers;
 using Kestrune.SceneManagers.UniverseManagerFeatures;
 using Kestrune.UI;
@@ -23,9 +18,6 @@ namespace Game.Tests.Universe.Scene;
 [Collection(WindowCollection.Name)]
 public sealed class UniverseSceneWindowTests : IDisposable
 {
-    private const int WIDTH = 540;
-    private const int HEIGHT = 960;
-
     /// <summary>The you-are-here ring as it comes out over the dark sky.</summary>
     private static readonly Color s_markerOverSky = new(0.48f, 0.75f, 0.89f);
 
@@ -47,7 +39,7 @@ public sealed class UniverseSceneWindowTests : IDisposable
     [WindowFact]
     public void Pressing_the_locked_tribes_button_shows_its_tooltip()
     {
-        var driver = Run<UniverseShot>(static i_shot => i_shot.PressTribes = true);
+        var driver = Run<TribesPressShot>();
 
         var picture = driver.Picture!;
         CanvasRenderCaptureUtil.SaveTexture2DToFile(picture, ScreenArtifacts.PathFor("universe-tooltip"));
@@ -59,7 +51,7 @@ public sealed class UniverseSceneWindowTests : IDisposable
     [WindowFact]
     public void Completing_an_affordable_task_plays_its_actions_on_the_current_planet()
     {
-        var driver = Run<PlanetTaskShot>(i_extraCheats: ",AddStars:" + PlanetTaskShot.STARS);
+        var driver = Run<PlanetTaskShot>(",AddStars:" + PlanetTaskShot.STARS);
 
         CanvasRenderCaptureUtil.SaveTexture2DToFile(driver.Before!, ScreenArtifacts.PathFor("planet-task-before"));
         CanvasRenderCaptureUtil.SaveTexture2DToFile(driver.Picture!, ScreenArtifacts.PathFor("planet-task-after"));
@@ -87,33 +79,10 @@ public sealed class UniverseSceneWindowTests : IDisposable
         return count;
     }
 
-    private T Run<T>(Action<T>? i_configure = null, string i_extraCheats = "")
+    private T Run<T>(string i_extraCheats = "")
         where T : SettledShot, new()
     {
-        using var display = XvfbDisplay.Open();
-        var errors = new ErrorLogCheck();
-        T driver;
-        using (var host = new RaylibHost(
-            new RaylibHostOptions { FixedFrameStep = true, WindowWidth = WIDTH, WindowHeight = HEIGHT, MaxFrames = 3000 },
-            new EngineOptions { Folders = new DataFolders(m_folder.FullName, Path.Combine(AppContext.BaseDirectory, "content")), LogToConsole = false, LogSinks = [errors] }))
-        {
-            var runtime = host.Runtime;
-            runtime.MakeCurrent();
-            GameScenes.RegisterAll(runtime);
-            DeveloperTools.TurnOn(runtime);
-            TutorialShortcut.Create(runtime);
-            Assert.True(DeveloperOperations.TryParseList("HardSetUniverseProgress:3" + i_extraCheats, out var cheats, out var problem), problem);
-            CheatShortcut.Create(runtime, cheats);
-            SceneShortcut.Create(runtime, SceneHelpers.SceneToString(SceneHelpers.Scene.Universe));
-            var holder = new GameObject(runtime, typeof(T).Name);
-            holder.KeepAcrossScenes();
-            driver = holder.AddComponent<T>();
-            i_configure?.Invoke(driver);
-            runtime.Scenes.LoadScene(SplashScene.NAME);
-            host.Run();
-        }
-
-        errors.ThrowIfUnexpected();
+        var driver = ShippedUniverseWindow.Run<T>(m_folder.FullName, "HardSetUniverseProgress:3" + i_extraCheats);
         Assert.True(driver.Picture is not null, "the universe never settled");
         return driver;
     }
@@ -144,9 +113,9 @@ public sealed class UniverseSceneWindowTests : IDisposable
     }
 
     /// <summary>Presses the tribes button when asked.</summary>
-    private sealed class UniverseShot : SettledShot
+    private class UniverseShot : SettledShot
     {
-        public bool PressTribes { get; set; }
+        protected bool PressTribes { get; init; }
 
         public int World { get; private set; }
 
@@ -176,6 +145,12 @@ public sealed class UniverseSceneWindowTests : IDisposable
             Picture = Runtime.Rendering.CaptureScreen();
             Runtime.Quit();
         }
+    }
+
+    /// <summary>Presses the locked tribes button before picturing the universe.</summary>
+    private sealed class TribesPressShot : UniverseShot
+    {
+        public TribesPressShot() => PressTribes = true;
     }
 
     /// <summary>

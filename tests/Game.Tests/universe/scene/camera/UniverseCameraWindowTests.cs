@@ -1,13 +1,8 @@
 using System.Numerics;
 using CorvaneShared.Utils;
 using Engine;
-using Engine.Logging;
-using Engine.Platform;
-using Engine.Raylib.Hosting;
 using Engine.Rendering;
 using Kestrune;
-using Kestrune.DevTools;
-using Kestrune.Loading;
 using Kestrune.SceneManagers;
 using TestSupport;
 
@@ -22,29 +17,7 @@ public sealed class UniverseCameraWindowTests : IDisposable
     [WindowFact]
     public void Zoomed_in_on_the_current_planet_off_the_centre_line_the_camera_stays_on_it_inside_the_map()
     {
-        using var display = XvfbDisplay.Open();
-        var errors = new ErrorLogCheck();
-        CameraShot shot;
-        using (var host = new RaylibHost(
-            new RaylibHostOptions { FixedFrameStep = true, WindowWidth = 540, WindowHeight = 960, MaxFrames = 3000 },
-            new EngineOptions { Folders = new DataFolders(m_folder.FullName, Path.Combine(AppContext.BaseDirectory, "content")), LogToConsole = false, LogSinks = [errors] }))
-        {
-            var runtime = host.Runtime;
-            runtime.MakeCurrent();
-            GameScenes.RegisterAll(runtime);
-            DeveloperTools.TurnOn(runtime);
-            TutorialShortcut.Create(runtime);
-            Assert.True(DeveloperOperations.TryParseList("HardSetUniverseProgress:1", out var cheats, out var problem), problem);
-            CheatShortcut.Create(runtime, cheats);
-            SceneShortcut.Create(runtime, SceneHelpers.SceneToString(SceneHelpers.Scene.Universe));
-            var holder = new GameObject(runtime, nameof(CameraShot));
-            holder.KeepAcrossScenes();
-            shot = holder.AddComponent<CameraShot>();
-            runtime.Scenes.LoadScene(SplashScene.NAME);
-            host.Run();
-        }
-
-        errors.ThrowIfUnexpected();
+        var shot = ShippedUniverseWindow.Run<CameraShot>(m_folder.FullName, "HardSetUniverseProgress:1");
         var picture = shot.Picture ?? throw new InvalidOperationException("the universe never settled");
         CanvasRenderCaptureUtil.SaveTexture2DToFile(picture, ScreenArtifacts.PathFor("universe-camera-zoomed"));
         Assert.Equal(shot.DefaultZoom * 0.5f, shot.Size, 0.001f);
