@@ -64,6 +64,13 @@ public static class MissionProgressionWidgetBuilder
         var widget = root.GameObject.AddComponent<TWidget>();
         widget.MainAnimator = animator;
 
+        // On the map the planets stand closer than a name plate and this bar need, so the bar may hang
+        // over the planet below: it stands on a plate like the names', which keeps it readable there.
+        if (widget is UniverseSceneCurrentPlanetMissionProgressionWidget)
+        {
+            UiTheme.Stretch(Tile(art.Transform, "Plate", theme.Panel, Color.White).RectTransform);
+        }
+
         var icon = new GameObject(runtime, "GimbolIcon", art.Transform).AddComponent<Image>();
         icon.Sprite = RewardIcons.Of(runtime).Get(RewardIconNames.GIMBOLS_ICON);
         icon.RaycastTarget = false;

@@ -14,8 +14,6 @@ public sealed class UniverseSceneCurrentPlanetMissionProgressionWidget : Mission
 {
     public const int NOT_ATTACHED = -999;
 
-    /// <summary>Interface units to world units under a planet.</summary>
-
     private int m_attachedToPlanetWithIndex = NOT_ATTACHED;
 
     /// <summary>Gap between an asteroid's edge and the bar, in world units.</summary>

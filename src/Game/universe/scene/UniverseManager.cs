@@ -77,6 +77,9 @@ public sealed partial class UniverseManager : TavrineBehaviour, IUniverseManager
     /// <summary>The camera's vertical offset below a planet when an offset is asked for.</summary>
     public float PlanetOffset { get; set; } = DEFAULT_PLANET_OFFSET;
 
+    /// <summary>How far the camera centre for a planet lies below the planet, so the planet sits above the view's middle.</summary>
+    public float CameraCentreDrop { get; set; } = UniverseScenePlanetVisuals.CAMERA_CENTRE_DROP;
+
     /// <summary>Half the height of the band in which planets are kept live.</summary>
     public float HalfViewHeight { get; set; } = DEFAULT_HALF_VIEW_HEIGHT;
 

@@ -87,6 +87,9 @@ public static class UniverseSceneBuilder
         manager.DefaultCameraZoom = 17f;
         manager.HalfViewHeight = 30f;
         manager.PlanetOffset = 2f;
+        // The current planet sits high enough that its name plate and mission bar clear the button
+        // rows above play, on the first planets too, where the camera rests on the map's bottom.
+        manager.CameraCentreDrop = 3f;
         manager.NebulaYOffset = 12f;
         BuildWorld(i_runtime, manager);
         BuildPlanetInfo(i_runtime, manager);

@@ -61,7 +61,35 @@ public sealed class UniverseSceneWindowTests : IDisposable
         Assert.True(PixelsChanged(driver.Before!, driver.Picture!) > 2000, "the screen looks the same after the task's actions");
     }
 
+    /// <summary>The first planets rest on the map's bottom and world 3 is an asteroid with a planet close below.</summary>
+    [WindowFact]
+    public void The_current_planet_s_mission_bar_clears_the_scene_s_buttons()
+    {
+        foreach (var world in new[] { 0, 1, 3 })
+        {
+            var driver = Run<LayoutShot>(i_world: world);
+
+            CanvasRenderCaptureUtil.SaveTexture2DToFile(driver.Picture!, ScreenArtifacts.PathFor($"universe-layout-world{world}"));
+            Assert.Equal(world, driver.World);
+            Assert.True(driver.Bar.Width > 0f, $"world {world} showed no mission bar");
+            foreach (var (name, rect) in driver.Buttons)
+            {
+                Assert.False(driver.Bar.Overlaps(rect), $"on world {world} the mission bar at {driver.Bar} covers {name} at {rect}");
+            }
+        }
+    }
+
     public void Dispose() => m_folder.Delete(recursive: true);
+
+    /// <summary>Everything drawn under the object, as one screen rectangle.</summary>
+    private static RectF DrawnRect(GameObject i_object)
+    {
+        var drawn = i_object.GetComponentsInChildren<Graphic>().Where(static i_graphic => i_graphic.Enabled && i_graphic.RectTransform.ScreenRect.Width > 0f).ToList();
+        Assert.NotEmpty(drawn);
+        var min = drawn.Select(static i_graphic => i_graphic.RectTransform.ScreenRect.Min).Aggregate(System.Numerics.Vector2.Min);
+        var max = drawn.Select(static i_graphic => i_graphic.RectTransform.ScreenRect.Max).Aggregate(System.Numerics.Vector2.Max);
+        return RectF.FromMinMax(min, max);
+    }
 
     private static int PixelsChanged(Texture i_before, Texture i_after)
     {
@@ -79,10 +107,10 @@ public sealed class UniverseSceneWindowTests : IDisposable
         return count;
     }
 
-    private T Run<T>(string i_extraCheats = "")
+    private T Run<T>(string i_extraCheats = "", int i_world = 3)
         where T : SettledShot, new()
     {
-        var driver = ShippedUniverseWindow.Run<T>(m_folder.FullName, "HardSetUniverseProgress:3" + i_extraCheats);
+        var driver = ShippedUniverseWindow.Run<T>(m_folder.FullName, "HardSetUniverseProgress:" + i_world + i_extraCheats);
         Assert.True(driver.Picture is not null, "the universe never settled");
         return driver;
     }
@@ -151,6 +179,35 @@ public sealed class UniverseSceneWindowTests : IDisposable
     private sealed class TribesPressShot : UniverseShot
     {
         public TribesPressShot() => PressTribes = true;
+    }
+
+    /// <summary>Measures the current planet's mission bar and every button shown over the map.</summary>
+    private sealed class LayoutShot : SettledShot
+    {
+        public int World { get; private set; }
+
+        public RectF Bar { get; private set; }
+
+        public List<(string Name, RectF Rect)> Buttons { get; } = [];
+
+        protected override System.Collections.IEnumerator Shoot(UniverseManager i_manager)
+        {
+            yield return new WaitForEndOfFrame();
+            World = Metagame.Instance!.CurrentWorld;
+            Bar = DrawnRect(i_manager.CurrentPlanetMissionProgressionWidget!.GameObject);
+            var buttons = new Component?[] { i_manager.PlayButton, i_manager.OptionsButton, i_manager.TaskButton, i_manager.TribesButton, i_manager.TournamentModeButton }
+                .Concat(i_manager.m_rewardRocketButtons);
+            foreach (var button in buttons)
+            {
+                if (button is { GameObject.ActiveInHierarchy: true })
+                {
+                    Buttons.Add((button.GameObject.Name, DrawnRect(button.GameObject)));
+                }
+            }
+
+            Picture = Runtime.Rendering.CaptureScreen();
+            Runtime.Quit();
+        }
     }
 
     /// <summary>

@@ -93,7 +93,7 @@ public sealed partial class UniverseScenePlanetVisuals : TavrineBehaviour
         }
 
         var position = GetPlanetPosition(i_planetIndex);
-        var shift = Metagame.Instance?.ReachedGameEnd() == true ? m_mang?.NebulaYOffset ?? UniverseManager.DEFAULT_NEBULA_Y_OFFSET : -CAMERA_CENTRE_DROP;
+        var shift = Metagame.Instance?.ReachedGameEnd() == true ? m_mang?.NebulaYOffset ?? UniverseManager.DEFAULT_NEBULA_Y_OFFSET : -(m_mang?.CameraCentreDrop ?? CAMERA_CENTRE_DROP);
         return position with { Y = position.Y + shift };
     }
 

@@ -45,8 +45,9 @@ public sealed class UniversePlanetsWindowCaptureTest
         var current = visuals.GetLivePlanet(CURRENT_WORLD)!.Planet.Transform.Find("planetScale/001_world/Planet")!;
         Assert.True(current.Find("Igloo")!.GameObject.ActiveInHierarchy, "a finished task's structure is not shown");
         Assert.False(current.Find("Beacon")!.GameObject.ActiveInHierarchy, "an open task's structure is shown");
-        // The current planet, in the middle of the view, has its land coloured by its planet type's (green) material.
-        var land = screen.GetPixel(WIDTH / 2, (HEIGHT / 2) + 60);
+        // The current planet, the camera's centre drop above the view's middle, has its land coloured by its planet type's (green) material.
+        var planetY = (HEIGHT / 2f) - (manager.CameraCentreDrop * HEIGHT / (2f * VIEW_HALF_HEIGHT));
+        var land = screen.GetPixel(WIDTH / 2, (int)planetY + 60);
         Assert.True(land.G > land.R + 20 && land.G > land.B + 20, $"the current planet's land is {land}, not coloured as its planet");
     }
 
