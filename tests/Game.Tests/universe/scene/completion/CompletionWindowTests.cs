@@ -57,9 +57,10 @@ public sealed class CompletionWindowTests : IDisposable
     }
 
     /// <summary>
-    /// Once the universe has settled, plays the current planet through: pays every task of each story as
-    /// the task buttons would, claims each story's milestone and moves its popup on (a tap when it is up),
-    /// and pictures the travel past half way and once it has landed.
+    /// Once the universe has settled, plays the current planet through as a player would: waits while the
+    /// mission bar counts the stars in and carries out missions itself, then pays what is left of each
+    /// story as the task buttons would, claims each story's milestone and moves its popup on (a tap when it
+    /// is up), and pictures the travel past half way and once it has landed.
     /// </summary>
     private sealed class TravelShot : Behaviour
     {
@@ -108,24 +109,34 @@ public sealed class CompletionWindowTests : IDisposable
             var player = Metagame.Instance!;
             var sequence = i_manager.MilestoneSequence!;
             WorldBefore = player.CurrentWorld;
+            var claimedStory = -1;
             while (true)
             {
-                yield return PayEveryTask(player);
-                var world = player.GetCurrentWorldData()!;
-                var bLastStory = world.IsStoryComplete();
-                var story = world.PlanetStory!.ID;
-                // The claim as the task popup makes it: the popup closes, the milestone is sent.
-                Message.SendMessage(MessageInfo.Group.UI, MessageInfo.Type.TaskPopupShow, false, null, null);
-                Message.SendMessage(MessageInfo.Group.MetaGame, MessageInfo.Type.MilestoneComplete, world.CompletedTasks[^1], null, null);
-                yield return null;
-                if (bLastStory)
+                yield return WhileTheBarCounts(i_manager);
+                if (sequence.State == UniverseSceneMilestoneCompletedSequence.EState.AwaitingWorldPopup)
                 {
                     break;
                 }
 
-                Assert.Equal(story + 1, world.PlanetStory!.ID);
-                yield return MovePopupOn(i_manager, UniverseSceneMilestoneCompletedSequence.EState.AwaitingStoryPopup, MilestoneInfo.Type.Story);
-                StoriesPlayed++;
+                var world = player.GetCurrentWorldData()!;
+                if (sequence.State == UniverseSceneMilestoneCompletedSequence.EState.AwaitingStoryPopup)
+                {
+                    Assert.Equal(claimedStory + 1, world.PlanetStory!.ID);
+                    yield return MovePopupOn(i_manager, UniverseSceneMilestoneCompletedSequence.EState.AwaitingStoryPopup, MilestoneInfo.Type.Story);
+                    StoriesPlayed++;
+                }
+                else if (world.StoryTasks.Count > 0 || world.InProgressTasks.Count > 0)
+                {
+                    yield return PayEveryTask(i_manager, player);
+                }
+                else
+                {
+                    // The claim as the task popup makes it: the popup closes, the milestone is sent.
+                    claimedStory = world.PlanetStory!.ID;
+                    Message.SendMessage(MessageInfo.Group.UI, MessageInfo.Type.TaskPopupShow, false, null, null);
+                    Message.SendMessage(MessageInfo.Group.MetaGame, MessageInfo.Type.MilestoneComplete, world.CompletedTasks[^1], null, null);
+                    yield return null;
+                }
             }
 
             yield return MovePopupOn(i_manager, UniverseSceneMilestoneCompletedSequence.EState.AwaitingWorldPopup, MilestoneInfo.Type.World);
@@ -157,10 +168,10 @@ public sealed class CompletionWindowTests : IDisposable
 
         /// <summary>
         /// Presses every open or running task as its button would (a running one is skipped for gold) until
-        /// none is left. The window has no network time to start a timer by, so a timed task is put running
-        /// as its start would have left it.
+        /// none is left, each round once the mission bar has given the interface back. The window has no
+        /// network time to start a timer by, so a timed task is put running as its start would have left it.
         /// </summary>
-        private static IEnumerator PayEveryTask(Metagame i_player)
+        private static IEnumerator PayEveryTask(UniverseManager i_manager, Metagame i_player)
         {
             var world = i_player.GetCurrentWorldData()!;
             for (var presses = 0; world.StoryTasks.Count > 0 || world.InProgressTasks.Count > 0; presses++)
@@ -178,6 +189,21 @@ public sealed class CompletionWindowTests : IDisposable
                     Message.SendMessage(MessageInfo.Group.MetaGame, MessageInfo.Type.TaskProcess, id, null, null);
                 }
 
+                yield return null;
+                yield return WhileTheBarCounts(i_manager);
+            }
+        }
+
+        /// <summary>
+        /// Waits as the player does while the mission bar counts the stars in and carries out its missions,
+        /// the interface not theirs, up to a milestone popup to move on.
+        /// </summary>
+        private static IEnumerator WhileTheBarCounts(UniverseManager i_manager)
+        {
+            var sequence = i_manager.MilestoneSequence!;
+            while (i_manager.IsMissionProgressUpdatingOrWaiting()
+                && sequence.State is not (UniverseSceneMilestoneCompletedSequence.EState.AwaitingStoryPopup or UniverseSceneMilestoneCompletedSequence.EState.AwaitingWorldPopup))
+            {
                 yield return null;
             }
         }
