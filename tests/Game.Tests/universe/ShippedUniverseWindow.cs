@@ -20,7 +20,9 @@ public static class ShippedUniverseWindow
     public const int HEIGHT = 960;
 
     /// <param name="i_cheats">Cheats as the command line takes them, such as "HardSetUniverseProgress:3".</param>
-    public static TDriver Run<TDriver>(string i_dataFolder, string i_cheats, int i_maxFrames = 3000)
+    /// <param name="i_beforeScenes">What the test puts in the runtime before any scene opens (stand-in managers).</param>
+    /// <param name="i_configure">Sets the driver up before the splash opens.</param>
+    public static TDriver Run<TDriver>(string i_dataFolder, string i_cheats, int i_maxFrames = 3000, Action<EngineRuntime>? i_beforeScenes = null, Action<TDriver>? i_configure = null)
         where TDriver : Behaviour, new()
     {
         using var display = XvfbDisplay.Open();
@@ -32,6 +34,7 @@ public static class ShippedUniverseWindow
         {
             var runtime = host.Runtime;
             runtime.MakeCurrent();
+            i_beforeScenes?.Invoke(runtime);
             GameScenes.RegisterAll(runtime);
             DeveloperTools.TurnOn(runtime);
             TutorialShortcut.Create(runtime);
@@ -41,6 +44,7 @@ public static class ShippedUniverseWindow
             var holder = new GameObject(runtime, typeof(TDriver).Name);
             holder.KeepAcrossScenes();
             driver = holder.AddComponent<TDriver>();
+            i_configure?.Invoke(driver);
             runtime.Scenes.LoadScene(SplashScene.NAME);
             host.Run();
         }

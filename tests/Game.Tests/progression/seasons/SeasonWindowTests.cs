@@ -2,14 +2,10 @@ using System.Collections;
 using CorvaneShared.AssetServer;
 using CorvaneShared.Utils;
 using Engine;
-using Engine.Logging;
-using Engine.Platform;
-using Engine.Raylib.Hosting;
 using Engine.Rendering;
 using Game.Tests.Core.Capture;
+using Game.Tests.Universe;
 using Kestrune;
-using Kestrune.DevTools;
-using Kestrune.Loading;
 using Kestrune.SceneManagers;
 using Kestrune.Seasons;
 using TestSupport;
@@ -20,9 +16,6 @@ namespace Game.Tests.Progression.Seasons;
 [Collection(WindowCollection.Name)]
 public sealed class SeasonWindowTests : IDisposable
 {
-    private const int WIDTH = 540;
-    private const int HEIGHT = 960;
-
     private static readonly Color s_skin = new(0.42f, 0.80f, 0.52f);
 
     private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("gimbols-seasons-");
@@ -79,32 +72,15 @@ public sealed class SeasonWindowTests : IDisposable
 
     private SeasonShot Run(FixtureSeasons i_seasons, int i_settleFrames, Action<EngineRuntime>? i_beforeUniverse = null)
     {
-        using var display = XvfbDisplay.Open();
-        var errors = new ErrorLogCheck();
-        SeasonShot shot;
-        using (var host = new RaylibHost(
-            new RaylibHostOptions { FixedFrameStep = true, WindowWidth = WIDTH, WindowHeight = HEIGHT, MaxFrames = 3000 },
-            new EngineOptions { Folders = new DataFolders(m_folder.FullName, Path.Combine(AppContext.BaseDirectory, "content")), LogToConsole = false, LogSinks = [errors] }))
-        {
-            var runtime = host.Runtime;
-            runtime.MakeCurrent();
-            RuntimeSlot<ISeasonManager>.Set(runtime, i_seasons);
-            GameScenes.RegisterAll(runtime);
-            DeveloperTools.TurnOn(runtime);
-            TutorialShortcut.Create(runtime);
-            Assert.True(DeveloperOperations.TryParseList("HardSetUniverseProgress:3", out var cheats, out var problem), problem);
-            CheatShortcut.Create(runtime, cheats);
-            SceneShortcut.Create(runtime, SceneHelpers.SceneToString(SceneHelpers.Scene.Universe));
-            var holder = new GameObject(runtime, nameof(SeasonShot));
-            holder.KeepAcrossScenes();
-            shot = holder.AddComponent<SeasonShot>();
-            shot.SettleFrames = i_settleFrames;
-            shot.BeforeUniverse = i_beforeUniverse;
-            runtime.Scenes.LoadScene(SplashScene.NAME);
-            host.Run();
-        }
-
-        errors.ThrowIfUnexpected();
+        var shot = ShippedUniverseWindow.Run<SeasonShot>(
+            m_folder.FullName,
+            "HardSetUniverseProgress:3",
+            i_beforeScenes: i_runtime => RuntimeSlot<ISeasonManager>.Set(i_runtime, i_seasons),
+            i_configure: i_shot =>
+            {
+                i_shot.SettleFrames = i_settleFrames;
+                i_shot.BeforeUniverse = i_beforeUniverse;
+            });
         Assert.True(shot.Picture is not null, "the universe never settled");
         return shot;
     }

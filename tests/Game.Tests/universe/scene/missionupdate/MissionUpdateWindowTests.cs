@@ -1,14 +1,9 @@
 using CorvaneShared.Progress;
 using CorvaneShared.Utils;
 using Engine;
-using Engine.Logging;
-using Engine.Platform;
-using Engine.Raylib.Hosting;
 using Engine.Rendering;
 using Game.Tests.Core.Capture;
 using Kestrune;
-using Kestrune.DevTools;
-using Kestrune.Loading;
 using Kestrune.SceneManagers;
 using Kestrune.SceneManagers.MissionUpdate;
 using TestSupport;
@@ -19,9 +14,6 @@ namespace Game.Tests.Universe.Scene.MissionUpdate;
 [Collection(WindowCollection.Name)]
 public sealed class MissionUpdateWindowTests : IDisposable
 {
-    private const int WIDTH = 540;
-    private const int HEIGHT = 960;
-
     /// <summary>The bar's gain as it runs ahead of the settled fill.</summary>
     private static readonly Color s_gainFill = new(0.36f, 0.74f, 0.42f);
 
@@ -43,29 +35,7 @@ public sealed class MissionUpdateWindowTests : IDisposable
 
     private MidCountShot Run()
     {
-        using var display = XvfbDisplay.Open();
-        var errors = new ErrorLogCheck();
-        MidCountShot driver;
-        using (var host = new RaylibHost(
-            new RaylibHostOptions { FixedFrameStep = true, WindowWidth = WIDTH, WindowHeight = HEIGHT, MaxFrames = 3000 },
-            new EngineOptions { Folders = new DataFolders(m_folder.FullName, Path.Combine(AppContext.BaseDirectory, "content")), LogToConsole = false, LogSinks = [errors] }))
-        {
-            var runtime = host.Runtime;
-            runtime.MakeCurrent();
-            GameScenes.RegisterAll(runtime);
-            DeveloperTools.TurnOn(runtime);
-            TutorialShortcut.Create(runtime);
-            Assert.True(DeveloperOperations.TryParseList("HardSetUniverseProgress:3,AddStars:300", out var cheats, out var problem), problem);
-            CheatShortcut.Create(runtime, cheats);
-            SceneShortcut.Create(runtime, SceneHelpers.SceneToString(SceneHelpers.Scene.Universe));
-            var holder = new GameObject(runtime, nameof(MidCountShot));
-            holder.KeepAcrossScenes();
-            driver = holder.AddComponent<MidCountShot>();
-            runtime.Scenes.LoadScene(SplashScene.NAME);
-            host.Run();
-        }
-
-        errors.ThrowIfUnexpected();
+        var driver = ShippedUniverseWindow.Run<MidCountShot>(m_folder.FullName, "HardSetUniverseProgress:3,AddStars:300");
         Assert.True(driver.Picture is not null, "the mission bar never counted in");
         return driver;
     }
