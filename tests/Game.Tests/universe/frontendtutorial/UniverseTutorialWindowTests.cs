@@ -95,27 +95,14 @@ public sealed class UniverseTutorialWindowTests
     }
 
     /// <summary>A player back from the first tutorial level on the first planet, with the shipped universe and texts, kept as the root keeps them.</summary>
-    private static void StartPlayer(EngineRuntime i_runtime, FTUE_Step i_step)
-    {
-        var gate = new GameObject(i_runtime, "DeviceStorage").AddComponent<DeviceStorageManager>();
-        gate.Init(new CountingReloader());
-        var database = BundleDatabase.Get();
-        database.AddShippedBundlesHeldBackUntilAfterStartUp();
-        var universe = new GameObject(i_runtime, "UniverseData").AddComponent<UniverseData>();
-        universe.Init(database.GetBundleByName("gamedata"), false);
-        var player = new GameObject(i_runtime, "Game").AddComponent<Metagame>();
-        Metagame.LoadMetagame(false);
-        player.Data!.FTUELevel = FTUE_Level.FTUE_Stage_00;
-        player.CurrentWorld = 0;
-        player.GetOwnedWorldData(0)!.LevelsCompleted = 1;
-        player.FTUEStep = i_step;
-        var words = new GameObject(i_runtime, "Wordvane").AddComponent<WordvaneKQ>();
-        words.Init(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "localisation")), true);
-        foreach (var kept in new[] { gate.GameObject, universe.GameObject, player.GameObject, words.GameObject })
+    private static void StartPlayer(EngineRuntime i_runtime, FTUE_Step i_step) =>
+        ShippedUniversePlayer.Start(i_runtime, i_player =>
         {
-            kept.KeepAcrossScenes();
-        }
-    }
+            i_player.Data!.FTUELevel = FTUE_Level.FTUE_Stage_00;
+            i_player.CurrentWorld = 0;
+            i_player.GetOwnedWorldData(0)!.LevelsCompleted = 1;
+            i_player.FTUEStep = i_step;
+        });
 
     /// <summary>
     /// Delivers the bus as the root does; the player's tap skips a line's reveal. Once a moment has

@@ -45,24 +45,13 @@ public sealed class FeatureUnlockWindowTest
     /// <summary>A player on the fourth planet who has finished the tutorial, the shipped universe and texts, and tournaments turned on.</summary>
     private static void StartPlayer(EngineRuntime i_runtime)
     {
-        var gate = new GameObject(i_runtime, "DeviceStorage").AddComponent<DeviceStorageManager>();
-        gate.Init(new CountingReloader());
-        var database = BundleDatabase.Get();
-        database.AddShippedBundlesHeldBackUntilAfterStartUp();
-        var universe = new GameObject(i_runtime, "UniverseData").AddComponent<UniverseData>();
-        universe.Init(database.GetBundleByName("gamedata"), false);
-        var player = new GameObject(i_runtime, "Game").AddComponent<Metagame>();
-        Metagame.LoadMetagame(false);
-        player.Data!.FTUELevel = FTUE_Level.FTUE_Complete;
-        player.FTUEStep = FTUE_Step.FTUE_Finished;
-        player.HardSetUniverseProgress(WORLD, 0, true, false);
-        var words = new GameObject(i_runtime, "Wordvane").AddComponent<WordvaneKQ>();
-        words.Init(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "localisation")), true);
-        RuntimeSlot<ITournamentModeManager>.Set(i_runtime, new TournamentsOn());
-        foreach (var kept in new[] { gate.GameObject, universe.GameObject, player.GameObject, words.GameObject })
+        ShippedUniversePlayer.Start(i_runtime, static i_player =>
         {
-            kept.KeepAcrossScenes();
-        }
+            i_player.Data!.FTUELevel = FTUE_Level.FTUE_Complete;
+            i_player.FTUEStep = FTUE_Step.FTUE_Finished;
+            i_player.HardSetUniverseProgress(WORLD, 0, true, false);
+        });
+        RuntimeSlot<ITournamentModeManager>.Set(i_runtime, new TournamentsOn());
     }
 
     /// <summary>

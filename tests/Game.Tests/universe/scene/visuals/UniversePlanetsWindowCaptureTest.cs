@@ -52,25 +52,12 @@ public sealed class UniversePlanetsWindowCaptureTest
     }
 
     /// <summary>The player on the second planet, the shipped universe and bundles (the other planets' arrived), kept across the scene's opening as the root keeps them.</summary>
-    private static void StartPlayer(EngineRuntime i_runtime)
-    {
-        var gate = new GameObject(i_runtime, "DeviceStorage").AddComponent<DeviceStorageManager>();
-        gate.Init(new CountingReloader());
-        var database = BundleDatabase.Get();
-        database.AddShippedBundlesHeldBackUntilAfterStartUp();
-        var universe = new GameObject(i_runtime, "UniverseData").AddComponent<UniverseData>();
-        universe.Init(database.GetBundleByName("gamedata"), false);
-        var player = new GameObject(i_runtime, "Game").AddComponent<Metagame>();
-        Metagame.LoadMetagame(false);
-        player.Data!.FTUELevel = FTUE_Level.FTUE_Complete;
-        player.CurrentWorld = CURRENT_WORLD;
-        var words = new GameObject(i_runtime, "Wordvane").AddComponent<WordvaneKQ>();
-        words.Init(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "localisation")), true);
-        foreach (var kept in new[] { gate.GameObject, universe.GameObject, player.GameObject, words.GameObject })
+    private static void StartPlayer(EngineRuntime i_runtime) =>
+        ShippedUniversePlayer.Start(i_runtime, static i_player =>
         {
-            kept.KeepAcrossScenes();
-        }
-    }
+            i_player.Data!.FTUELevel = FTUE_Level.FTUE_Complete;
+            i_player.CurrentWorld = CURRENT_WORLD;
+        });
 
     /// <summary>Once the current planet is on the map, its first three real tasks show as finished, as a returning player's would.</summary>
     private sealed class FinishTasksOnceLive : Behaviour
