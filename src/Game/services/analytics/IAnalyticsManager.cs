@@ -25,6 +25,9 @@ public interface IAnalyticsManager
     {
     }
 
+    /// <summary>The player's id at the default analytics service, for support and the about screen; a hub without services has none.</summary>
+    string GetAnalyticsUserIDFromDefaultService() => string.Empty;
+
     /// <summary>Sends one transaction to the analytics services.</summary>
     void SendTransactionInfo(TransactionEvent i_transaction);
 
