@@ -3,6 +3,7 @@ using Engine.Content;
 using Engine.Logging;
 using Game.Tests.Persistence.Tables;
 using Kestrune.GameData;
+using Kestrune.RewardSystem;
 using Kestrune.Universe;
 
 namespace Game.Tests.Universe;
@@ -43,6 +44,7 @@ public class ShippedUniverseTests
             Assert.Contains(universe.GetBiomeType(planet), PlanetBiomes.ALL);
             Assert.False(string.IsNullOrWhiteSpace(universe.GetPlanetName(planet)));
             Assert.True(universe.GetPlanetRadius(planet) > 0f);
+            Assert.True(!universe.PlanetHasReward(planet) || RewardManager.TryCreateReward(universe.GetPlanetRewardType(planet), universe.GetPlanetRewardValue(planet), EGubRewardSource.UniversePlanetReward) is not null, $"planet {planet} rewards \"{universe.GetPlanetRewardType(planet)}\", no reward type");
             Assert.NotEmpty(universe.GetPlanetData(planet).Data[0].PlanetScalePieces);
 
             var stories = universe.GetPlanetData(planet).Stories;
