@@ -26,6 +26,7 @@ public static class GameScenes
         UniverseSceneBuilder.Register(i_runtime);
         Narrative.NarrativeScene.Register(i_runtime);
         FrontEnd.OptionsSceneBuilder.Register(i_runtime);
+        FrontEnd.CreditsSceneBuilder.Register(i_runtime);
         Kestrune.RewardSystem.SpinnerTestScene.Register(i_runtime);
         foreach (var scene in s_placeholderScenes)
         {

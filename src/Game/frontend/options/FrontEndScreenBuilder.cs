@@ -62,11 +62,13 @@ public static class FrontEndScreenBuilder
         title.RectTransform.OffsetMax = new Vector2(-BACK_BUTTON_SIZE, 0f);
     }
 
-    /// <summary>A bare block of the given height in a column.</summary>
+    /// <summary>A bare block of the given height in a column; it never grows, whatever it holds.</summary>
     public static RectTransform Block(Transform i_column, string i_name, float i_height)
     {
         var block = new GameObject(i_column.GameObject.Runtime, i_name, i_column).AddComponent<RectTransform>();
-        block.GameObject.AddComponent<LayoutElement>().PreferredHeight = i_height;
+        var size = block.GameObject.AddComponent<LayoutElement>();
+        size.PreferredHeight = i_height;
+        size.FlexibleHeight = 0f;
         return block;
     }
 

@@ -153,6 +153,8 @@ public static class OptionsSceneBuilder
         row.ChildAlignment = TextAnchor.MiddleCenter;
         row.ChildForceExpandWidth = false;
         row.ChildControlWidth = false;
+        row.ChildForceExpandHeight = false;
+        row.ChildControlHeight = false;
         row.Spacing = UiTheme.SPACING * 1.5f;
         i_manager.m_externalLinkParent = row.Transform;
         i_manager.m_externalLinkTemplate = LinkButton;
