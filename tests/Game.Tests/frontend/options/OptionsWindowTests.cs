@@ -23,12 +23,14 @@ public sealed class OptionsWindowTests
             {
                 i_player.SFXEnabled = false;
                 i_player.BatterySaveMode = true;
+                i_player.VibrationEnabled = false;
             }),
             i_runtime => manager = OptionsSceneBuilder.Build(i_runtime));
 
         Assert.Equal((true, false), (manager!.m_btnMusicOn!.ActiveSelf, manager.m_btnMusicOff!.ActiveSelf));
         Assert.Equal((false, true), (manager.m_btnSfxOn!.ActiveSelf, manager.m_btnSfxOff!.ActiveSelf));
         Assert.Equal((true, false), (manager.m_btnBatteryOn!.ActiveSelf, manager.m_btnBatteryOff!.ActiveSelf));
+        Assert.Equal((false, true), (manager.m_btnVibrationOn!.ActiveSelf, manager.m_btnVibrationOff!.ActiveSelf));
         Assert.Equal(4, manager.m_externalLinkParent!.ChildCount);
         Assert.Equal("Levels played on this planet: 0", manager.m_lblNumLevelsPlayedTmp!.Value);
         Assert.True(PixelCount.Near(screen, UiTheme.Accent, 20) > 3000, "the lit switches and the main buttons were not drawn");
