@@ -3,7 +3,6 @@ using CorvaneShared.Localisation;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using Kestrune.Loading;
 using Kestrune.UI;
 
 namespace Kestrune.FrontEnd;
@@ -24,17 +23,7 @@ public static class CreditsSceneBuilder
     private const float SECTION_GAP = 26f;
 
     public static void Register(EngineRuntime i_runtime) =>
-        i_runtime.Scenes.Register(SceneHelpers.SceneToString(SceneHelpers.Scene.Credits), _ =>
-        {
-            // Opened without the root (from a tool), the scene goes back to the splash, which makes it.
-            new GameObject(i_runtime, "SceneInit").AddComponent<SceneInit>();
-            if (Game.Get is { } root)
-            {
-                root.GameState = Game.EGameState.FrontEnd;
-            }
-
-            Build(i_runtime, CreditsStructure.LoadFromGameData());
-        });
+        FrontEndScreenBuilder.Register(i_runtime, SceneHelpers.Scene.Credits, static i_runtime => Build(i_runtime, CreditsStructure.LoadFromGameData()));
 
     public static CreditsManager Build(EngineRuntime i_runtime, CreditsStructure? i_credits)
     {

@@ -4,6 +4,7 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI;
 using Kestrune.LevelUI;
+using Kestrune.Loading;
 using Kestrune.UI;
 
 namespace Kestrune.FrontEnd;
@@ -21,6 +22,20 @@ public static class FrontEndScreenBuilder
 
     private const float BACK_BUTTON_SIZE = 120f;
     private const float BACK_ARROW_SIZE = 64f;
+
+    /// <summary>Registers a front-end scene whose objects <paramref name="i_build"/> makes; opened without the
+    /// game's root (from a tool), the scene goes back to the splash, which makes it.</summary>
+    public static void Register(EngineRuntime i_runtime, SceneHelpers.Scene i_scene, Action<EngineRuntime> i_build) =>
+        i_runtime.Scenes.Register(SceneHelpers.SceneToString(i_scene), _ =>
+        {
+            new GameObject(i_runtime, "SceneInit").AddComponent<SceneInit>();
+            if (Game.Get is { } root)
+            {
+                root.GameState = Game.EGameState.FrontEnd;
+            }
+
+            i_build(i_runtime);
+        });
 
     /// <summary>A canvas with the background, and the column (top down) the screen's blocks go in.</summary>
     public static (Canvas Canvas, VerticalLayoutGroup Column) Screen(EngineRuntime i_runtime)

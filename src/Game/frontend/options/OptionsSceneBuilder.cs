@@ -4,7 +4,6 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI;
 using Kestrune.LevelUI;
-using Kestrune.Loading;
 using Kestrune.Pause;
 using Kestrune.Social;
 using Kestrune.UI;
@@ -51,17 +50,7 @@ public static class OptionsSceneBuilder
     private const float FOOTER_LINE_HEIGHT = 52f;
 
     public static void Register(EngineRuntime i_runtime) =>
-        i_runtime.Scenes.Register(SceneHelpers.SceneToString(SceneHelpers.Scene.Options), _ =>
-        {
-            // Opened without the root (from a tool), the scene goes back to the splash, which makes it.
-            new GameObject(i_runtime, "SceneInit").AddComponent<SceneInit>();
-            if (Game.Get is { } root)
-            {
-                root.GameState = Game.EGameState.FrontEnd;
-            }
-
-            Build(i_runtime);
-        });
+        FrontEndScreenBuilder.Register(i_runtime, SceneHelpers.Scene.Options, static i_runtime => Build(i_runtime));
 
     public static OptionsManager Build(EngineRuntime i_runtime)
     {
