@@ -57,7 +57,13 @@ internal sealed class OptionsHost : IDisposable
         Loc.RunFrames(2);
     }
 
-    public void Dispose() => Loc.Dispose();
+    /// <summary>Fails on any error the scene logged.</summary>
+    public void Dispose()
+    {
+        var errors = Loc.Log.Entries.Where(e => e.Level == Engine.Logging.LogLevel.Error).Select(e => e.Message).ToList();
+        Loc.Dispose();
+        Assert.True(errors.Count == 0, "Errors logged:\n" + string.Join("\n", errors));
+    }
 
     /// <summary>Keeps the outside pages asked of the scene handler, in order.</summary>
     public sealed class PageRequestRecorder : TavrineBehaviour

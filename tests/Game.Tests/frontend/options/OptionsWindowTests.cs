@@ -32,6 +32,8 @@ public sealed class OptionsWindowTests
         Assert.Equal((true, false), (manager.m_btnBatteryOn!.ActiveSelf, manager.m_btnBatteryOff!.ActiveSelf));
         Assert.Equal((false, true), (manager.m_btnVibrationOn!.ActiveSelf, manager.m_btnVibrationOff!.ActiveSelf));
         Assert.Equal(4, manager.m_externalLinkParent!.ChildCount);
+        Assert.True(manager.m_btnLocalTestSocialPlatform!.GameObject.ActiveInHierarchy);
+        Assert.False(manager.m_btnSaveViewer!.ActiveSelf);
         Assert.Equal("Levels played on this planet: 0", manager.m_lblNumLevelsPlayedTmp!.Value);
         Assert.True(PixelCount.Near(screen, UiTheme.Accent, 20) > 3000, "the lit switches and the main buttons were not drawn");
     }
