@@ -12,4 +12,7 @@ public interface IGubCloudSaveManager
     void FireAndForget_SaveToCloudIfNewer()
     {
     }
+
+    /// <summary>The player is signed in to the cloud-save service.</summary>
+    bool IsLoggedIn() => false;
 }

@@ -23,6 +23,7 @@ public partial class StringIdCoverageTests
     [
         ("Booster", "Name", name => "BOOSTER_" + name.ToUpperInvariant().Replace(' ', '_')),
         ("Booster", "Description", description => description),
+        ("CreditsSection", "Title", title => title),
     ];
 
     [Fact]

@@ -13,7 +13,6 @@ public static class GameScenes
     [
         SceneHelpers.Scene.GDPR,
         SceneHelpers.Scene.Store,
-        SceneHelpers.Scene.Options,
         SceneHelpers.Scene.Tribes,
         SceneHelpers.Scene.LevelEditor,
     ];
@@ -26,6 +25,8 @@ public static class GameScenes
         LevelScene.Register(i_runtime);
         UniverseSceneBuilder.Register(i_runtime);
         Narrative.NarrativeScene.Register(i_runtime);
+        FrontEnd.OptionsSceneBuilder.Register(i_runtime);
+        FrontEnd.CreditsSceneBuilder.Register(i_runtime);
         Kestrune.RewardSystem.SpinnerTestScene.Register(i_runtime);
         foreach (var scene in s_placeholderScenes)
         {

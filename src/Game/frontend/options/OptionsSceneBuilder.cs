@@ -1,0 +1,279 @@
+using System.Numerics;
+using CorvaneShared.Localisation;
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+using Kestrune.LevelUI;
+using Kestrune.Pause;
+using Kestrune.Social;
+using Kestrune.UI;
+
+namespace Kestrune.FrontEnd;
+
+/// <summary>
+/// Builds the options scene: under the header, the four settings as switches, the language and the
+/// sign-in, the service buttons (support with its badge, about, credits, terms, privacy), the outside
+/// links, and the levels played and the version at the foot; over it all the about screen's layer
+/// and the input-blocker pane. The buttons are bound to the scene's button handler.
+/// </summary>
+public static class OptionsSceneBuilder
+{
+    public const string MANAGER_NAME = "OptionsManager";
+    public const string MUSIC_NAME = "Button_Music";
+    public const string SFX_NAME = "Button_SFX";
+    public const string BATTERY_NAME = Game.BATTERY_BUTTON_NAME;
+    public const string VIBRATION_NAME = Game.VIBRATION_BUTTON_NAME;
+    public const string SUPPORT_NAME = "Button_Support";
+    public const string SUPPORT_CTA_NAME = "Button_Support_CTA";
+    public const string SIGN_IN_NAME = "BtnLocalTestSocialPlatform";
+    public const string ABOUT_NAME = "BtnAbout";
+    public const string LINKS_NAME = "ExternalLinks";
+    public const string PANE_NAME = "InputBlockerGlassPane";
+
+    private const string TITLE_ID = "OPTIONS_TITLE";
+    private const string BATTERY_ID = "OPTION_BATTERY";
+    private const string LANGUAGE_ID = "OPTIONS_LANGUAGE";
+    private const string SAVE_VIEWER_ID = "OPTIONS_SAVE_VIEWER";
+    private const string SUPPORT_ID = "OPTIONS_SUPPORT";
+    private const string ABOUT_ID = "OPTIONS_ABOUT";
+    private const string CREDITS_ID = "OPTIONS_CREDITS";
+    private const string TERMS_ID = "OPTIONS_TERMS";
+    private const string PRIVACY_ID = "OPTIONS_PRIVACY";
+
+    private const float ROW_HEIGHT = 116f;
+    private const float ROW_ICON_SIZE = 84f;
+    private const float ROW_LABEL_LEFT = 120f;
+    private const float WIDE_CONTROL_WIDTH = 400f;
+    private const float CONTROL_HEIGHT = 96f;
+    private const float LINK_SIZE = 140f;
+    private const float BADGE_SIZE = 44f;
+    private const float FOOTER_LINE_HEIGHT = 52f;
+
+    public static void Register(EngineRuntime i_runtime) =>
+        FrontEndScreenBuilder.Register(i_runtime, SceneHelpers.Scene.Options, static i_runtime => Build(i_runtime));
+
+    public static OptionsManager Build(EngineRuntime i_runtime)
+    {
+        // Components wake once the whole scene exists, so the manager finds every reference set.
+        using var batch = i_runtime.Lifecycle.BeginBatch();
+
+        var holder = new GameObject(i_runtime, MANAGER_NAME);
+        var manager = holder.AddComponent<OptionsManager>();
+        var buttons = holder.AddComponent<ButtonHandler>();
+
+        var (canvas, column) = FrontEndScreenBuilder.Screen(i_runtime);
+        FrontEndScreenBuilder.Header(column.Transform, TITLE_ID, buttons.OnPressedGame);
+        BuildSettings(column.Transform, manager, buttons);
+        BuildAccount(column.Transform, manager);
+        BuildServices(column.Transform, canvas, manager, buttons);
+        BuildLinks(column.Transform, manager);
+        BuildFooter(column.Transform, manager);
+
+        var pane = new GameObject(i_runtime, PANE_NAME, canvas.Transform).AddComponent<Image>();
+        UiTheme.Stretch(pane.RectTransform);
+        pane.Color = UiTheme.Backdrop.WithAlpha(0.3f);
+        pane.GameObject.SetActive(false);
+        manager.m_inputBlockerGlassPane = pane.GameObject;
+        return manager;
+    }
+
+    private static void BuildSettings(Transform i_column, OptionsManager i_manager, ButtonHandler i_buttons)
+    {
+        var looks = LevelMenuLooks.Get(i_column.GameObject.Runtime);
+        var card = FrontEndScreenBuilder.Card(i_column, "Settings", (4f * ROW_HEIGHT) + (3f * UiTheme.SPACING * 0.5f));
+        (i_manager.m_btnMusicOn, i_manager.m_btnMusicOff) = SwitchRow(card, MUSIC_NAME, looks[LevelMenuLooks.MUSIC], PauseScreenBuilder.MUSIC_ID, i_buttons.OnPressedMusicOnOff);
+        (i_manager.m_btnSfxOn, i_manager.m_btnSfxOff) = SwitchRow(card, SFX_NAME, looks[LevelMenuLooks.SOUND], PauseScreenBuilder.SOUND_ID, i_buttons.OnPressedSFXOnOff);
+        (i_manager.m_btnBatteryOn, i_manager.m_btnBatteryOff) = SwitchRow(card, BATTERY_NAME, OptionsLooks.Get(card.Runtime)[OptionsLooks.BATTERY], BATTERY_ID, i_buttons.OnPressedBatterySave);
+        (i_manager.m_btnVibrationOn, i_manager.m_btnVibrationOff) = SwitchRow(card, VIBRATION_NAME, looks[LevelMenuLooks.VIBRATION], PauseScreenBuilder.VIBRATION_ID, i_buttons.OnPressedVibrationOnOff);
+    }
+
+    /// <summary>The language list and the sign-in; the cloud-save viewer waits hidden below them.</summary>
+    private static void BuildAccount(Transform i_column, OptionsManager i_manager)
+    {
+        var card = FrontEndScreenBuilder.Card(i_column, "Account", (2f * ROW_HEIGHT) + (UiTheme.SPACING * 0.5f));
+
+        var language = Row(card, "Language");
+        RowLabel(language, LANGUAGE_ID, 0f);
+        i_manager.m_reqLangSelectorDropdown = LanguageDropdown(RightControl(language, "LanguageSelectDropdown", WIDE_CONTROL_WIDTH, UiTheme.Slot));
+
+        var account = Row(card, "SignIn");
+        var state = UiTheme.Label(account.Transform, "LblSignInState", UiTheme.SMALL_FONT_SIZE, UiTheme.TextMuted, TextAnchor.MiddleLeft);
+        UiTheme.Stretch(state.RectTransform);
+        state.RectTransform.OffsetMax = new Vector2(-(WIDE_CONTROL_WIDTH + UiTheme.SPACING), 0f);
+        var signIn = RightControl(account, SIGN_IN_NAME, WIDE_CONTROL_WIDTH, UiTheme.Accent);
+        var button = signIn.GameObject.AddComponent<Button>();
+        var local = signIn.GameObject.AddComponent<LocalTestSocialPlatformSignInOutButton>();
+        button.OnClick += local.OnButtonPressed;
+        local.LblStateTmp = state;
+        local.LblButtonTmp = ControlLabel(signIn, UiTheme.AccentText);
+        i_manager.m_btnLocalTestSocialPlatform = local;
+
+        var viewer = Row(card, "SaveViewer");
+        var viewerFace = RightControl(viewer, "BtnSaveViewer", WIDE_CONTROL_WIDTH, UiTheme.Secondary);
+        viewerFace.GameObject.AddComponent<Button>();
+        ControlLabel(viewerFace, UiTheme.TextPrimary).GameObject.AddComponent<LocaliseText>().Term = SAVE_VIEWER_ID;
+        viewer.GameObject.SetActive(false);
+        i_manager.m_btnSaveViewer = viewer.GameObject;
+    }
+
+    private static void BuildServices(Transform i_column, Canvas i_canvas, OptionsManager i_manager, ButtonHandler i_buttons)
+    {
+        var card = FrontEndScreenBuilder.Card(i_column, "Services", (2f * UiTheme.BUTTON_HEIGHT) + (UiTheme.SPACING * 0.5f));
+        var top = ButtonRow(card, "ServicesTop");
+        var support = MessageBoxBuilder.AddButton(top, SUPPORT_NAME, SUPPORT_ID, i_bMain: true, i_buttons.OnPressedSupport);
+        i_manager.m_btnSupportCTA = Badge(support.GetComponent<RectTransform>()!);
+
+        // The about screen opens over the whole scene, on a layer of its own above the column.
+        var layer = new GameObject(i_canvas.Runtime, "PopupLayer", i_canvas.Transform).AddComponent<RectTransform>();
+        UiTheme.Stretch(layer);
+        var about = AboutGamePopupBuilder.Build(layer.Transform);
+        MessageBoxBuilder.AddButton(top, ABOUT_NAME, ABOUT_ID, i_bMain: false, about.Init);
+        MessageBoxBuilder.AddButton(top, "BtnCredits", CREDITS_ID, i_bMain: false, i_buttons.OnPressedCredits);
+
+        var bottom = ButtonRow(card, "ServicesBottom");
+        MessageBoxBuilder.AddButton(bottom, "BtnTerms", TERMS_ID, i_bMain: false, i_buttons.OnPressedLegal);
+        MessageBoxBuilder.AddButton(bottom, "BtnPrivacy", PRIVACY_ID, i_bMain: false, i_buttons.OnPressedPolicy);
+    }
+
+    /// <summary>A centred row that the manager fills with one round button per outside link.</summary>
+    private static void BuildLinks(Transform i_column, OptionsManager i_manager)
+    {
+        var row = FrontEndScreenBuilder.Block(i_column, LINKS_NAME, LINK_SIZE).GameObject.AddComponent<HorizontalLayoutGroup>();
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+        row.ChildForceExpandWidth = false;
+        row.ChildControlWidth = false;
+        row.ChildForceExpandHeight = false;
+        row.ChildControlHeight = false;
+        row.Spacing = UiTheme.SPACING * 1.5f;
+        i_manager.m_externalLinkParent = row.Transform;
+        i_manager.m_externalLinkTemplate = LinkButton;
+    }
+
+    /// <summary>A round button: a disc on a lighter rim, the link's icon on it.</summary>
+    private static OptionsSocialButton LinkButton(Transform i_parent)
+    {
+        var runtime = i_parent.GameObject.Runtime;
+        var looks = OptionsLooks.Get(runtime);
+        var face = new GameObject(runtime, "SocialButton", i_parent).AddComponent<Image>();
+        face.Sprite = looks[OptionsLooks.KNOB];
+        face.Color = UiTheme.PanelRim;
+        face.RectTransform.SizeDelta = new Vector2(LINK_SIZE, LINK_SIZE);
+        var disc = new GameObject(runtime, "Disc", face.Transform).AddComponent<Image>();
+        disc.Sprite = looks[OptionsLooks.KNOB];
+        disc.Color = UiTheme.Secondary;
+        disc.RaycastTarget = false;
+        UiTheme.Stretch(disc.RectTransform, LINK_SIZE * 0.05f);
+
+        var link = face.GameObject.AddComponent<OptionsSocialButton>();
+        link.m_socialIconTochange = FrontEndScreenBuilder.Icon(face.RectTransform, looks[OptionsLooks.GLOBE], LINK_SIZE * 0.52f, UiTheme.TextPrimary);
+        face.GameObject.AddComponent<Button>().OnClick += link.OnButtonPressed;
+        return link;
+    }
+
+    private static void BuildFooter(Transform i_column, OptionsManager i_manager)
+    {
+        var footer = FrontEndScreenBuilder.Block(i_column, "Footer", 2f * FOOTER_LINE_HEIGHT).GameObject.AddComponent<VerticalLayoutGroup>();
+        footer.ChildForceExpandHeight = false;
+        i_manager.m_lblNumLevelsPlayedTmp = FooterLine(footer, "LblNumLevelsPlayed", UiTheme.TextPrimary);
+        i_manager.m_lblGameVersionTmp = FooterLine(footer, "LblGameVersion", UiTheme.TextMuted);
+    }
+
+    private static Text FooterLine(VerticalLayoutGroup i_footer, string i_name, Color i_colour)
+    {
+        var line = UiTheme.Label(i_footer.Transform, i_name, UiTheme.SMALL_FONT_SIZE, i_colour);
+        line.GameObject.AddComponent<LayoutElement>().PreferredHeight = FOOTER_LINE_HEIGHT;
+        return line;
+    }
+
+    /// <summary>One setting: its sign and name on the left, its switch on the right (the on and off faces
+    /// over each other under the setting's button name, which whoever flips it refreshes).</summary>
+    private static (GameObject On, GameObject Off) SwitchRow(VerticalLayoutGroup i_card, string i_name, Sprite i_sign, string i_labelID, Action i_onPress)
+    {
+        var row = Row(i_card, i_name + "_Row");
+        var sign = FrontEndScreenBuilder.Icon(row, i_sign, ROW_ICON_SIZE, UiTheme.TitleText);
+        sign.RectTransform.AnchorMin = sign.RectTransform.AnchorMax = new Vector2(0f, 0.5f);
+        sign.RectTransform.Pivot = new Vector2(0f, 0.5f);
+        RowLabel(row, i_labelID, ROW_LABEL_LEFT);
+
+        var faces = new GameObject(row.GameObject.Runtime, i_name, row.Transform).AddComponent<RectTransform>();
+        faces.AnchorMin = faces.AnchorMax = new Vector2(1f, 0.5f);
+        faces.Pivot = new Vector2(1f, 0.5f);
+        faces.SizeDelta = OptionsSwitchFace.SIZE;
+        var on = OptionsSwitchFace.Build(faces, i_name + "_On", true, i_onPress);
+        var off = OptionsSwitchFace.Build(faces, i_name + "_Off", false, i_onPress);
+        return (on, off);
+    }
+
+    private static RectTransform Row(VerticalLayoutGroup i_card, string i_name)
+    {
+        var row = new GameObject(i_card.Runtime, i_name, i_card.Transform).AddComponent<RectTransform>();
+        row.GameObject.AddComponent<LayoutElement>().PreferredHeight = ROW_HEIGHT;
+        return row;
+    }
+
+    private static void RowLabel(RectTransform i_row, string i_labelID, float i_left)
+    {
+        var label = UiTheme.Label(i_row.Transform, "Label", UiTheme.BODY_FONT_SIZE, UiTheme.TextPrimary, TextAnchor.MiddleLeft);
+        label.GameObject.AddComponent<LocaliseText>().Term = i_labelID;
+        UiTheme.Stretch(label.RectTransform);
+        label.RectTransform.OffsetMin = new Vector2(i_left, 0f);
+    }
+
+    /// <summary>A themed face on the row's right end.</summary>
+    private static RectTransform RightControl(RectTransform i_row, string i_name, float i_width, Color i_colour)
+    {
+        var face = new GameObject(i_row.GameObject.Runtime, i_name, i_row.Transform).AddComponent<Image>();
+        face.Sprite = UiTheme.Get(i_row.GameObject.Runtime).Button;
+        face.Type = ImageType.Sliced;
+        face.Color = i_colour;
+        var rect = face.RectTransform;
+        rect.AnchorMin = rect.AnchorMax = new Vector2(1f, 0.5f);
+        rect.Pivot = new Vector2(1f, 0.5f);
+        rect.SizeDelta = new Vector2(i_width, CONTROL_HEIGHT);
+        return rect;
+    }
+
+    /// <summary>The text on a face, centred above the face's lip.</summary>
+    private static Text ControlLabel(RectTransform i_face, Color i_colour)
+    {
+        var label = UiTheme.Label(i_face.Transform, "Label", UiTheme.SMALL_FONT_SIZE, i_colour, i_style: FontStyle.Bold);
+        label.RaycastTarget = false;
+        UiTheme.Stretch(label.RectTransform);
+        label.RectTransform.OffsetMin = new Vector2(16f, 12f);
+        label.RectTransform.OffsetMax = new Vector2(-16f, 0f);
+        return label;
+    }
+
+    private static LanguageSelectorDropdown LanguageDropdown(RectTransform i_face)
+    {
+        var dropdown = i_face.GameObject.AddComponent<Dropdown>();
+        dropdown.CaptionText = ControlLabel(i_face, UiTheme.TextPrimary);
+        dropdown.ItemHeight = CONTROL_HEIGHT;
+        dropdown.ListColor = UiTheme.PanelTop;
+        dropdown.SelectedItemColor = UiTheme.Slot;
+        dropdown.ItemTextColor = UiTheme.TextPrimary;
+        return i_face.GameObject.AddComponent<LanguageSelectorDropdown>();
+    }
+
+    private static HorizontalLayoutGroup ButtonRow(VerticalLayoutGroup i_card, string i_name)
+    {
+        var row = new GameObject(i_card.Runtime, i_name, i_card.Transform).AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = UiTheme.SPACING * 0.6f;
+        row.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
+        return row;
+    }
+
+    /// <summary>The unread-messages dot on the support button's corner, hidden until a message waits.</summary>
+    private static GameObject Badge(RectTransform i_button)
+    {
+        var badge = new GameObject(i_button.GameObject.Runtime, SUPPORT_CTA_NAME, i_button.Transform).AddComponent<Image>();
+        badge.Sprite = OptionsLooks.Get(i_button.GameObject.Runtime)[OptionsLooks.KNOB];
+        badge.Color = new Color(0.86f, 0.27f, 0.24f);
+        badge.RaycastTarget = false;
+        badge.RectTransform.AnchorMin = badge.RectTransform.AnchorMax = Vector2.One;
+        badge.RectTransform.SizeDelta = new Vector2(BADGE_SIZE, BADGE_SIZE);
+        badge.RectTransform.AnchoredPosition = new Vector2(-BADGE_SIZE * 0.3f, -BADGE_SIZE * 0.3f);
+        badge.GameObject.SetActive(false);
+        return badge.GameObject;
+    }
+}

@@ -1,0 +1,40 @@
+using Engine;
+using Game.Tests.Core.Capture;
+using Game.Tests.Universe;
+using Kestrune;
+using Kestrune.FrontEnd;
+using Kestrune.UI;
+using TestSupport;
+
+namespace Game.Tests.FrontEnd.Options;
+
+/// <summary>The options scene over the shipped game data and texts, in a real window.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class OptionsWindowTests
+{
+    private const int FRAMES = 20;
+
+    [WindowFact]
+    public void The_options_show_the_players_settings_the_links_and_the_levels_played()
+    {
+        OptionsManager? manager = null;
+        var screen = SceneShot.Take("options", ShippedUniverseWindow.WIDTH, ShippedUniverseWindow.HEIGHT, FRAMES, SceneHelpers.SceneToString(SceneHelpers.Scene.Options),
+            i_runtime => ShippedUniversePlayer.Start(i_runtime, i_player =>
+            {
+                i_player.SFXEnabled = false;
+                i_player.BatterySaveMode = true;
+                i_player.VibrationEnabled = false;
+            }),
+            i_runtime => manager = OptionsSceneBuilder.Build(i_runtime));
+
+        Assert.Equal((true, false), (manager!.m_btnMusicOn!.ActiveSelf, manager.m_btnMusicOff!.ActiveSelf));
+        Assert.Equal((false, true), (manager.m_btnSfxOn!.ActiveSelf, manager.m_btnSfxOff!.ActiveSelf));
+        Assert.Equal((true, false), (manager.m_btnBatteryOn!.ActiveSelf, manager.m_btnBatteryOff!.ActiveSelf));
+        Assert.Equal((false, true), (manager.m_btnVibrationOn!.ActiveSelf, manager.m_btnVibrationOff!.ActiveSelf));
+        Assert.Equal(4, manager.m_externalLinkParent!.ChildCount);
+        Assert.True(manager.m_btnLocalTestSocialPlatform!.GameObject.ActiveInHierarchy);
+        Assert.False(manager.m_btnSaveViewer!.ActiveSelf);
+        Assert.Equal("Levels played on this planet: 0", manager.m_lblNumLevelsPlayedTmp!.Value);
+        Assert.True(PixelCount.Near(screen, UiTheme.Accent, 20) > 3000, "the lit switches and the main buttons were not drawn");
+    }
+}
