@@ -144,7 +144,7 @@ public sealed partial class CRMAppRatingFlowManager : TavrineBehaviour, IPopup, 
         m_inputtedStarRating = -1;
         m_delayTimer = new GenericTimer();
         HidePopups();
-        ResetStars();
+        ResetChoices();
         StampOffer();
 
         GoToState(EAppRatingState.POPUP_INGAME_RATE);
@@ -211,10 +211,7 @@ public sealed partial class CRMAppRatingFlowManager : TavrineBehaviour, IPopup, 
         Metagame.Instance?.SetDirty();
     }
 
-    /// <summary>
-    /// Once stars are chosen they lock and light up for a moment before the rating is acted on; the
-    /// popup opens with no star lit and every star free, also for a later offer in the same scene.
-    /// </summary>
+    /// <summary>Once stars are chosen they lock and light up for a moment before the rating is acted on.</summary>
     private void ProcessInGameRate(bool i_bStart)
     {
         if (i_bStart)
@@ -262,7 +259,8 @@ public sealed partial class CRMAppRatingFlowManager : TavrineBehaviour, IPopup, 
         }
     }
 
-    private void ResetStars()
+    /// <summary>Every offer starts on free, unlit stars and an empty feedback box, also a later one in the same scene.</summary>
+    private void ResetChoices()
     {
         foreach (var button in RatingStarButtons)
         {
