@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Engine.Input;
 using Engine.Raylib.Hosting;
 using Raylib_cs;
@@ -16,6 +17,7 @@ namespace Engine.Raylib.Input;
 public sealed class RaylibInputSource : IInputSource
 {
     private readonly HashSet<Key> _keysSeen = new();
+    private readonly StringBuilder _typed = new();
     private PointerButton? _buttonSeen;
     private float _wheel;
     private bool _focused = true;
@@ -37,6 +39,15 @@ public sealed class RaylibInputSource : IInputSource
         }
 
         _wheel += Rl.GetMouseWheelMove();
+
+        // Raylib queues typed characters as code points until they are read; a broken one is skipped.
+        for (var codePoint = Rl.GetCharPressed(); codePoint > 0; codePoint = Rl.GetCharPressed())
+        {
+            if (Rune.TryCreate(codePoint, out var rune))
+            {
+                _typed.Append(rune.ToString());
+            }
+        }
     }
 
     public void Poll(RawInput input)
@@ -60,6 +71,7 @@ public sealed class RaylibInputSource : IInputSource
         }
 
         input.KeysDown.UnionWith(_keysSeen);
+        input.TypedText.Append(_typed);
         input.WheelDelta = _wheel;
         input.QuitRequested = Rl.WindowShouldClose();
 
@@ -70,6 +82,7 @@ public sealed class RaylibInputSource : IInputSource
 
         _buttonSeen = null;
         _keysSeen.Clear();
+        _typed.Clear();
         _wheel = 0f;
     }
 

@@ -57,6 +57,9 @@ public sealed class InputSystem
 
     public float WheelDelta => _raw.WheelDelta;
 
+    /// <summary>Characters typed this frame; empty on most frames.</summary>
+    public string TypedText { get; private set; } = string.Empty;
+
     /// <summary>Device acceleration in g; zero from devices that have none.</summary>
     public Vector3 Acceleration => _raw.Acceleration;
 
@@ -95,6 +98,9 @@ public sealed class InputSystem
                 _keys[(int)key] = true;
             }
         }
+
+        // Only a frame with typing makes a new string.
+        TypedText = _raw.TypedText.Length == 0 ? string.Empty : _raw.TypedText.ToString();
 
         _pointers.Clear();
         _pointers.AddRange(_raw.Pointers);

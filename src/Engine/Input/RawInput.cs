@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 
 namespace Engine.Input;
 
@@ -9,6 +10,9 @@ public sealed class RawInput
     public List<RawPointer> Pointers { get; } = new();
 
     public HashSet<Key> KeysDown { get; } = new();
+
+    /// <summary>Characters typed this frame, in order, as the keyboard layout made them.</summary>
+    public StringBuilder TypedText { get; } = new();
 
     /// <summary>Mouse wheel movement this frame (positive: away from the user).</summary>
     public float WheelDelta { get; set; }
@@ -27,6 +31,7 @@ public sealed class RawInput
     {
         Pointers.Clear();
         KeysDown.Clear();
+        TypedText.Clear();
         WheelDelta = 0f;
         Acceleration = Vector3.Zero;
         PointersCanceled = false;

@@ -97,6 +97,13 @@ public sealed class ScriptedInputSource : IInputSource
         return this;
     }
 
+    /// <summary>One frame in which <paramref name="text"/> is typed.</summary>
+    public ScriptedInputSource Type(string text)
+    {
+        _frames.Enqueue(input => input.TypedText.Append(text));
+        return this;
+    }
+
     public ScriptedInputSource Release(Key key)
     {
         _frames.Enqueue(_ => _held.Remove(key));

@@ -1,3 +1,4 @@
+using Kestrune.CRM;
 using Kestrune.RewardSystem;
 using Kestrune.Universe.Milestones;
 using Kestrune.Seasons;
@@ -30,6 +31,9 @@ public interface IUniverseScenePopupsHost : IRoutineStarter
 
     /// <summary>The scene's milestone popup, which opens itself; none when the scene has none.</summary>
     MilestoneCompletedPopup? GetMilestonePopup() => null;
+
+    /// <summary>The scene's app-rating flow; none when the scene has none.</summary>
+    CRMAppRatingFlowManager? GetCRMAppRatingFlowManager() => null;
 
     /// <summary>The rocket's introduction has ended, so its button may show.</summary>
     void OnRewardRocketFeatureIntroSequenceFinished()

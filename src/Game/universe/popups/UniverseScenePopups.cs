@@ -1,6 +1,7 @@
 using CorvaneShared;
 using CorvaneShared.Platform.Network;
 using Engine.Logging;
+using Kestrune.CRM;
 using Kestrune.EnergySystem;
 using Kestrune.LevelUI;
 using Kestrune.PiggyBank;
@@ -19,7 +20,7 @@ namespace Kestrune.Universe;
 /// runs the checks due on entering the scene, drives the stack on every frame the scene lets popups
 /// run, and does the actual opening of each popup the stack picks.
 /// </summary>
-public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRewardWheelDailyPopupManagerListener, IRewardWheelOfflinePopupManagerListener, IXPScreenListener, INewVersionPopupListener, IRewardRocketFeatureIntroSequenceListener, ISeasonStartedPopupListener
+public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRewardWheelDailyPopupManagerListener, IRewardWheelOfflinePopupManagerListener, IXPScreenListener, INewVersionPopupListener, IRewardRocketFeatureIntroSequenceListener, ISeasonStartedPopupListener, ICRMAppRatingFlowManagerListener
 {
     public const string ID = "UniverseScenePopupsManager";
     public const string UNKNOWN_POPUP_ID = "UnknownPopup";
@@ -67,6 +68,7 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
         m_popupStack.RegisterPopup(i_universeWidgets.EnergyBarUnlockedPopup);
         m_popupStack.RegisterPopup(i_mang.GetXPScreen());
         m_popupStack.RegisterPopup(i_mang.GetMilestonePopup());
+        m_popupStack.RegisterPopup(i_mang.GetCRMAppRatingFlowManager());
         m_popupStack.RegisterPopup(i_universeWidgets.RewardWheelDailyPopup);
         m_popupStack.RegisterPopup(i_universeWidgets.RewardWheelOfflinePopup);
         m_popupStack.RegisterPopup(i_mang.GetNewSeasonPopup());
@@ -172,6 +174,8 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
 
     public void OnNewVersionPopupClosed() => OnPopupClosed(NewVersionPopup.POPUP_ID);
 
+    public void OnCRMAppRatingFlowCompleted() => OnPopupClosed(CRMAppRatingFlowManager.POPUP_ID);
+
     public void OnXPScreenClosed()
     {
         m_universeWidgets?.TopBar?.RefreshTopBar();
@@ -211,6 +215,8 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
             case EnergyBarUnlockedPopup.POPUP_ID when m_universeWidgets!.EnergyBarUnlockedPopup is { } energyBarUnlocked:
                 energyBarUnlocked.Init();
                 return true;
+            case CRMAppRatingFlowManager.POPUP_ID when m_mang!.GetCRMAppRatingFlowManager() is { } rating:
+                return !rating.IsShowingFlow() && rating.ShouldShowAppRatingFlow() && rating.Init(this);
             case XPScreen.POPUP_ID when m_mang!.GetXPScreen() is { } xpScreen:
                 return xpScreen.Init(this);
             case RewardRocketFeatureIntroSequence.POPUP_ID when m_universeWidgets!.RewardRocketFeatureIntro is { } intro:
