@@ -7,6 +7,7 @@ using Engine;
 using Kestrune.EnergySystem;
 using Kestrune.Simulation;
 using Kestrune.Social;
+using Kestrune.UI;
 
 namespace Kestrune.FrontEnd;
 
@@ -16,11 +17,6 @@ namespace Kestrune.FrontEnd;
 /// </summary>
 public partial class ButtonHandler : TavrineBehaviour, ITransparencyPopupListener
 {
-    public const string MEASURE_UI_NAME = "MeasureId_UI_NAME";
-    public const string MEASURE_UI_SCREEN = "MeasureId_UI_SCREEN";
-    public const string MEASURE_UI_ACTION = "MeasureId_UI_ACTION";
-    public const string MEASURE_UI_TYPE = "MeasureId_UI_TYPE";
-    public const string EVENT_UI_INTERACTION = "EventId_UiInteraction";
     public const string EVENT_KILL_ALL_GIMBOLS = "EventId_KillAllGimbols";
 
     private const string UI_ACTION_CLICK = "CLICK";
@@ -53,11 +49,11 @@ public partial class ButtonHandler : TavrineBehaviour, ITransparencyPopupListene
             return;
         }
 
-        analytics.SetStringParameter(MEASURE_UI_NAME, i_name);
-        analytics.SetStringParameter(MEASURE_UI_SCREEN, i_screen);
-        analytics.SetStringParameter(MEASURE_UI_ACTION, UI_ACTION_CLICK);
-        analytics.SetStringParameter(MEASURE_UI_TYPE, UI_TYPE_BUTTON);
-        analytics.SendEvent(EVENT_UI_INTERACTION);
+        analytics.SetStringParameter(PopupAnalyticsUtil.MEASURE_UI_NAME, i_name);
+        analytics.SetStringParameter(PopupAnalyticsUtil.MEASURE_UI_SCREEN, i_screen);
+        analytics.SetStringParameter(PopupAnalyticsUtil.MEASURE_UI_ACTION, UI_ACTION_CLICK);
+        analytics.SetStringParameter(PopupAnalyticsUtil.MEASURE_UI_TYPE, UI_TYPE_BUTTON);
+        analytics.SendEvent(PopupAnalyticsUtil.EVENT_UI_INTERACTION);
     }
 
     public void OnPressedOptions() => ChangeScene(SceneHelpers.Scene.Options, "SETTINGS");
