@@ -1,3 +1,4 @@
+using CorvaneShared.Support;
 using Engine;
 using Engine.Platform;
 using Game.Tests.Core.Scenes;
@@ -94,6 +95,22 @@ public sealed class ButtonHandlerLinkTests
         var model = CorvaneShared.Utils.HelperUtils.RemoveIllegal(scenes.Runtime.PlatformInfo.DeviceModel);
         Assert.Equal("https://gimbols.example.org/feedback?device=" + model, Assert.Single(opened));
         Assert.DoesNotContain(' ', opened[0]);
+    }
+
+    [Fact]
+    public void The_odds_button_finds_an_unset_FAQ_opener_in_the_scene_with_an_error_and_opens_its_backup_page()
+    {
+        using var scenes = new SceneHost();
+        var (handler, _) = OptionsScene(scenes);
+        new GameObject(scenes.Runtime, "OddsFAQ").AddComponent<HelpshiftFAQOpener>().m_backupLinkID = "ODDS";
+        var opened = Opened(scenes);
+        scenes.Host.ExpectError("Kestrune.FrontEnd.ButtonHandler", "HelpshiftFAQOpener reference not set");
+
+        handler.OnPressedOdds();
+        scenes.Host.Host.RunUntil("the odds page opens", () => opened.Count == 1, 30);
+
+        Assert.Equal("https://gimbols.example.org/support/odds", opened[0]);
+        Assert.NotNull(handler.m_helpshiftFAQ);
     }
 
     /// <summary>An options scene's driver with its input shield, and a handler beside it.</summary>
