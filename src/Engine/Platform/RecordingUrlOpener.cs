@@ -11,6 +11,6 @@ public sealed class RecordingUrlOpener : IUrlOpener
     public bool Open(string url)
     {
         _requested.Add(url);
-        return ExternalUrl.TryParse(url, out _);
+        return ExternalUrl.TryParseOpenable(url, out _);
     }
 }

@@ -5,7 +5,7 @@ using Engine.Logging;
 namespace Engine.Platform;
 
 /// <summary>
-/// Opens http and https addresses with the desktop's opener (xdg-open, open, explorer). The address is
+/// Opens web pages and mail links (<see cref="ExternalUrl.TryParseOpenable"/>) with the desktop's opener (xdg-open, open, explorer). The address is
 /// passed as a single argument, never through a shell, so its text cannot become a command.
 /// </summary>
 public sealed class SystemUrlOpener : IUrlOpener
@@ -21,9 +21,9 @@ public sealed class SystemUrlOpener : IUrlOpener
 
     public bool Open(string url)
     {
-        if (!ExternalUrl.TryParse(url, out Uri? uri))
+        if (!ExternalUrl.TryParseOpenable(url, out Uri? uri))
         {
-            _log.Warning($"Refused to open \"{url}\": only absolute http and https addresses are opened");
+            _log.Warning($"Refused to open \"{url}\": only web pages and plain mail links are opened");
             return false;
         }
 

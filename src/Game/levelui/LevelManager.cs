@@ -9,6 +9,7 @@ using Engine.Input;
 using Engine.UI;
 using Kestrune.DevTools;
 using Kestrune.Editor;
+using Kestrune.FrontEnd;
 using Kestrune.EnergySystem;
 using Kestrune.Levels;
 using Kestrune.Rules;
@@ -63,6 +64,9 @@ public sealed class LevelManager : TavrineBehaviour
 
     /// <summary>The rules that switch scene features; the game's unless set.</summary>
     public IRuleManager? Rules { get; set; }
+
+    /// <summary>The scene's button actions, which press pause when the game goes to the background; found in the scene unless set.</summary>
+    public ButtonHandler? m_btnHandler;
 
     public override void HandleMessage(Message i_msg)
     {
@@ -206,6 +210,7 @@ public sealed class LevelManager : TavrineBehaviour
         }
 
         GoldWidget ??= GameObject.FindObjectOfType<GoldWidgetCore>(true) is { } widget ? widget.EnterApplyAndExit : null;
+        m_btnHandler ??= GameObject.FindObjectOfType<ButtonHandler>(true);
 
         IAdManager.Instance?.OnLevelEntered();
         ShowLevelSceneBannerAdIfNeeded();
@@ -226,7 +231,7 @@ public sealed class LevelManager : TavrineBehaviour
         if (paused && ReleaseManager.Get is { } director && director.IsPastCountdown() && director.IsPauseButtonActive()
             && !director.IsChallengeRetryActive() && !director.IsGamePaused() && !director.IsGameOver())
         {
-            SendMessage(MessageInfo.Group.Controls, MessageInfo.Type.Pause);
+            m_btnHandler?.OnPressedPause();
         }
     }
 

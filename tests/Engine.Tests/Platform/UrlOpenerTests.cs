@@ -10,15 +10,22 @@ public class UrlOpenerTests
     [InlineData("http://example.org", true)]
     [InlineData("file:///etc/passwd", false)]
     [InlineData("javascript:alert(1)", false)]
-    [InlineData("mailto:someone@example.org", false)]
+    [InlineData("mailto:someone@example.org", true)]
+    [InlineData("mailto:someone@example.org?subject=Help%21&body=Line%0A", true)]
+    [InlineData("mailto:someone@example.org?attach=/etc/passwd", false)]
+    [InlineData("mailto:someone@example.org?subject=Hi&cc=other@example.org", false)]
+    [InlineData("mailto:?to=someone@example.org", false)]
     [InlineData("example.org", false)]
     [InlineData("/usr/bin/gnome-calculator", false)]
     [InlineData("", false)]
-    public void Only_absolute_http_and_https_addresses_are_opened(string url, bool allowed)
+    public void Only_web_pages_and_plain_mail_links_are_opened(string url, bool allowed)
     {
         var recorder = new RecordingUrlOpener();
         Assert.Equal(allowed, recorder.Open(url));
         Assert.Equal([url], recorder.Requested);
+
+        // Web requests never go to a mail link.
+        Assert.Equal(allowed && !url.StartsWith("mailto:", StringComparison.Ordinal), ExternalUrl.TryParse(url, out _));
     }
 
     [Theory]

@@ -13,6 +13,7 @@ using Game.Tests.Simulation.Creature;
 using Game.Tests.Simulation.Director;
 using Kestrune;
 using Kestrune.DevTools;
+using Kestrune.FrontEnd;
 using Kestrune.Levels;
 using Kestrune.LevelUI;
 using Kestrune.Platform;
@@ -164,6 +165,9 @@ public sealed class LevelManagerTests
     {
         using var stage = new Stage();
         stage.Scene.Director.PauseButton = PauseTests.PauseButton(stage.Scene);
+
+        // The manager presses the scene's pause button through the button handler it finds there.
+        new GameObject(stage.Runtime, "Buttons").AddComponent<ButtonHandler>();
         stage.StartManager();
         if (i_bReleasing)
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using Kestrune.FrontEnd;
 using Kestrune.Loading;
 using Kestrune.UI;
 
@@ -25,28 +26,6 @@ public static class PlaceholderScene
         var name = SceneHelpers.SceneToString(i_scene);
         i_runtime.Scenes.Register(name, _ => Build(i_runtime, i_scene, name));
     }
-
-    /// <summary>
-    /// Where the privacy notice goes on to: the narrative when the onboarding wants it, the level for a
-    /// player who has not played the first tutorial level (or a direct-to-level onboarding), else the universe.
-    /// </summary>
-    public static SceneHelpers.Scene SceneAfterGDPR()
-    {
-        var ftue = Game.Get?.Managers.FTUE;
-        if (ftue?.DoWeNeedToShowFTUENarrative() == true)
-        {
-            return SceneHelpers.Scene.NarrativeScene;
-        }
-
-        if ((Metagame.Instance?.FTUELevel ?? FTUE_Level.FTUE_Stage_00) == FTUE_Level.FTUE_Stage_00 || ftue?.GetDirectToLevelFTUE() == true)
-        {
-            return SceneHelpers.Scene.Level;
-        }
-
-        return SceneHelpers.Scene.Universe;
-    }
-
-    public static void GoToNextSceneAfterGDPR() => Game.TriggerNextScene(SceneAfterGDPR(), 0f);
 
     private static void Build(EngineRuntime i_runtime, SceneHelpers.Scene i_scene, string i_sceneName)
     {
@@ -87,23 +66,21 @@ public static class PlaceholderScene
         rowRect.Pivot = new Vector2(0.5f, 0f);
         rowRect.SizeDelta = new Vector2(-2f * UiTheme.PADDING, 130f);
         rowRect.AnchoredPosition = new Vector2(0f, UiTheme.PADDING);
-        MessageBoxBuilder.AddButton(row, PLAY_BUTTON_NAME, CONTINUE_STRING_ID, true, () => GoOnFrom(i_scene));
+        MessageBoxBuilder.AddButton(row, PLAY_BUTTON_NAME, CONTINUE_STRING_ID, true, GoOnFrom(i_runtime, i_scene));
     }
 
-    /// <summary>The privacy notice goes on as accepted; the store goes back to a level that sent the player there; the rest return to the universe.</summary>
-    private static void GoOnFrom(SceneHelpers.Scene i_scene)
+    /// <summary>The privacy notice's button accepts it; the store goes back to a level that sent the player there; the rest return to the universe.</summary>
+    private static Action GoOnFrom(EngineRuntime i_runtime, SceneHelpers.Scene i_scene)
     {
-        switch (i_scene)
+        if (i_scene == SceneHelpers.Scene.GDPR)
         {
-            case SceneHelpers.Scene.GDPR:
-                GoToNextSceneAfterGDPR();
-                break;
-            case SceneHelpers.Scene.Store when Store.TopBarWidgetController.PreviousScene == SceneHelpers.Scene.Level:
-                Game.TriggerNextScene(SceneHelpers.Scene.Level, 0f);
-                break;
-            default:
-                Game.TriggerNextScene(SceneHelpers.Scene.Universe, 0f);
-                break;
+            return new GameObject(i_runtime, "ButtonHandler").AddComponent<ButtonHandler>().OnPressedAcceptGDPR;
         }
+
+        return () =>
+        {
+            var back = i_scene == SceneHelpers.Scene.Store && Store.TopBarWidgetController.PreviousScene == SceneHelpers.Scene.Level;
+            Game.TriggerNextScene(back ? SceneHelpers.Scene.Level : SceneHelpers.Scene.Universe, 0f);
+        };
     }
 }

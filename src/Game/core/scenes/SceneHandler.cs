@@ -48,7 +48,7 @@ public sealed class SceneHandler : TavrineBehaviour
 
     public SceneHelpers.Scene GetPreviousSceneNameAsEnum() => SceneHelpers.StringToScene(m_previousSceneName);
 
-    /// <summary>Opens an external page in the platform's browser; only http and https addresses go out.</summary>
+    /// <summary>Opens an external page in the platform's browser, or a mail link in its mail client; only http and https pages and plain mail links go out.</summary>
     public void OpenPage(string? i_url)
     {
         if (string.IsNullOrWhiteSpace(i_url) || !Runtime.UrlOpener.Open(i_url))

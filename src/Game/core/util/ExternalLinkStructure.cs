@@ -6,7 +6,7 @@ namespace CorvaneShared.Utils;
 
 /// <summary>
 /// The table of outside pages that link buttons open, "ExternalLinkStructure.xml" in the game-data
-/// bundle. Opening an address goes through the engine's opener, which takes only http and https.
+/// bundle. Opening an address goes through the engine's opener, which takes only web pages and plain mail links.
 /// </summary>
 [XmlRoot("ExternalLinkStructure")]
 public class ExternalLinkStructure

@@ -8,4 +8,7 @@ public interface IGDPRManager
 
     /// <summary>True while the accepted notice version is not the current one; consent counts as given only when false.</summary>
     bool DoWeRequireGDPRAcceptance();
+
+    /// <summary>The player accepted the privacy notice: the current notice version counts as accepted from now on.</summary>
+    void Accepted();
 }

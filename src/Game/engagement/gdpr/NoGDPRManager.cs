@@ -14,4 +14,9 @@ public sealed class NoGDPRManager : IGDPRManager
     }
 
     public bool DoWeRequireGDPRAcceptance() => true;
+
+    /// <summary>Without a consent record there is nowhere to keep the acceptance: the notice shows again at the next start.</summary>
+    public void Accepted()
+    {
+    }
 }

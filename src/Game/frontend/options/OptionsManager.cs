@@ -148,7 +148,7 @@ public class OptionsManager : TavrineBehaviour, IBackButtonListener, IDropdownWi
             return;
         }
 
-        if (!support.HelpshiftEnabled)
+        if (!support.IsHelpshiftEnabled)
         {
             UpdateSupportButtonCTA(false);
             return;

@@ -23,7 +23,7 @@ public static class LevelMenus
         canvas.SortOrder = SORT_ORDER;
         var pause = PauseScreenBuilder.Build(canvas.Transform);
         var help = HelpPopupBuilder.Build(canvas.Transform);
-        var buttons = TopBandButtons.Build(i_runtime, i_director.OnHelpPressed);
+        var buttons = TopBandButtons.Build(i_runtime);
         buttons.Wire(fastForward);
 
         pause.BtnPause = help.PauseButton = i_director.PauseButton = buttons.PauseButton;

@@ -4,15 +4,16 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI;
 using Kestrune.FastForward;
+using Kestrune.FrontEnd;
 using Kestrune.Levels;
 using Kestrune.UI;
 
 namespace Kestrune.LevelUI;
 
 /// <summary>
-/// The round buttons at the right of the band above the cave: help, fast-forward and pause. Pause
-/// and fast-forward speak on the bus (to the director and the fast-forward control); help switches
-/// its popup on. The fast-forward button carries its running glow and the quick-play marker.
+/// The round buttons at the right of the band above the cave: help, fast-forward and pause, pressed
+/// through the level's <see cref="ButtonHandler"/> beside them, which tells the director and the
+/// fast-forward control. The fast-forward button carries its running glow and the quick-play marker.
 /// </summary>
 public sealed class TopBandButtons : TavrineBehaviour
 {
@@ -39,8 +40,11 @@ public sealed class TopBandButtons : TavrineBehaviour
 
     public GameObject? QuickPlayMarker { get; private set; }
 
+    /// <summary>The level scene's button actions; the level manager presses pause through it too.</summary>
+    public ButtonHandler? Handler { get; private set; }
+
     /// <summary>Builds the buttons on their own canvas, held at the top band's right end whatever the window's shape.</summary>
-    public static TopBandButtons Build(EngineRuntime i_runtime, Action i_openHelp)
+    public static TopBandButtons Build(EngineRuntime i_runtime)
     {
         var canvas = new GameObject(i_runtime, "LevelTopBand").AddComponent<Canvas>();
 
@@ -59,10 +63,11 @@ public sealed class TopBandButtons : TavrineBehaviour
         row.ChildAlignment = TextAnchor.MiddleRight;
 
         var buttons = strip.GameObject.AddComponent<TopBandButtons>();
+        var handler = buttons.Handler = strip.GameObject.AddComponent<ButtonHandler>();
         var looks = LevelMenuLooks.Get(i_runtime);
-        buttons.HelpButton = RoundButton(row, HELP_NAME, looks[LevelMenuLooks.HELP], i_openHelp);
-        buttons.FFButton = RoundButton(row, FAST_FORWARD_NAME, looks[LevelMenuLooks.FAST_FORWARD], () => buttons.SendMessage(MessageInfo.Group.Controls, MessageInfo.Type.FastForward));
-        buttons.PauseButton = RoundButton(row, PAUSE_NAME, looks[LevelMenuLooks.PAUSE], () => buttons.SendMessage(MessageInfo.Group.Controls, MessageInfo.Type.Pause));
+        buttons.HelpButton = RoundButton(row, HELP_NAME, looks[LevelMenuLooks.HELP], handler.OnPressedShowHelp);
+        buttons.FFButton = RoundButton(row, FAST_FORWARD_NAME, looks[LevelMenuLooks.FAST_FORWARD], handler.OnPressedFastForward);
+        buttons.PauseButton = RoundButton(row, PAUSE_NAME, looks[LevelMenuLooks.PAUSE], handler.OnPressedPause);
         buttons.m_glow = Glow(buttons.FFButton, looks[LevelMenuLooks.GLOW]);
         buttons.QuickPlayMarker = QuickPlayBadge(buttons.FFButton);
         return buttons;

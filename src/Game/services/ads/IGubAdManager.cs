@@ -11,4 +11,9 @@ public interface IGubAdManager : IAdManager
 
     /// <summary>Passes the consent flag to every enabled ad service.</summary>
     void GiveGDPRConsent(bool i_bConsent);
+
+    /// <summary>Initialises every enabled ad service not initialised yet, once the privacy notice is accepted; nothing without services.</summary>
+    void InitAllUninitialisedAdServices()
+    {
+    }
 }

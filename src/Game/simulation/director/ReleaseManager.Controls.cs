@@ -1,5 +1,6 @@
 using CorvaneShared.Utils;
 using Kestrune.FastForward;
+using Kestrune.FrontEnd;
 
 namespace Kestrune.Simulation;
 
@@ -72,9 +73,18 @@ public sealed partial class ReleaseManager : IBackButtonListener
     /// <summary>The help button: the help popup opens.</summary>
     public void OnHelpPressed() => HelpPopup?.SetActive(true);
 
-    protected override void OnEnable() => BackButtonManager.Get?.RegisterListener(this);
+    /// <summary>While enabled the director takes the back button and hears the help button.</summary>
+    protected override void OnEnable()
+    {
+        BackButtonManager.Get?.RegisterListener(this);
+        ButtonHandler.OnHelpButtonPressed += OnHelpPressed;
+    }
 
-    protected override void OnDisable() => BackButtonManager.Get?.UnregisterListener(this);
+    protected override void OnDisable()
+    {
+        BackButtonManager.Get?.UnregisterListener(this);
+        ButtonHandler.OnHelpButtonPressed -= OnHelpPressed;
+    }
 
     /// <summary>
     /// A level scene without a booster popup has nobody to press play, so the opening goes on at

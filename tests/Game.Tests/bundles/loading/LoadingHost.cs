@@ -76,6 +76,9 @@ public sealed class LoadingHost : IDisposable, IABTestManager, IGubCloudSaveMana
 
     public bool GDPRRequired { get; set; }
 
+    /// <summary>How often the privacy notice was accepted; an acceptance also stops requiring it.</summary>
+    public int GDPRAcceptances { get; private set; }
+
     public bool NarrativeDue { get; set; }
 
     public bool DirectToLevel { get; set; }
@@ -197,6 +200,12 @@ public sealed class LoadingHost : IDisposable, IABTestManager, IGubCloudSaveMana
     }
 
     bool IGDPRManager.DoWeRequireGDPRAcceptance() => GDPRRequired;
+
+    void IGDPRManager.Accepted()
+    {
+        GDPRAcceptances++;
+        GDPRRequired = false;
+    }
 
     void IFTUEManager.Init(ContentBundle? i_bundle, bool i_bIsReload)
     {

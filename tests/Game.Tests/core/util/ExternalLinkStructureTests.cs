@@ -10,7 +10,7 @@ public class ExternalLinkStructureTests
     private static readonly string s_shippedTable = Path.Combine(AppContext.BaseDirectory, "content", "gamedata", ExternalLinkStructure.EXTERNALLINK_STRUCTURE_FILE_ASSET_NAME);
 
     [Fact]
-    public void Every_shipped_link_is_found_by_its_identifier_and_is_a_page_the_opener_accepts()
+    public void Every_shipped_link_is_found_by_its_identifier_and_is_a_page_or_mailbox_the_opener_accepts()
     {
         using var host = new HeadlessHost();
         var links = XDocument.Load(s_shippedTable).Descendants("ExternalLink").ToList();
@@ -21,8 +21,8 @@ public class ExternalLinkStructureTests
             var url = ExternalLinkStructure.GetURL((string)link.Attribute("ID")!);
 
             Assert.Equal((string)link.Attribute("URL")!, url);
-            Assert.True(ExternalUrl.TryParse(url, out var uri), url);
-            Assert.Equal(Uri.UriSchemeHttps, uri.Scheme);
+            Assert.True(ExternalUrl.TryParseOpenable(url, out var uri), url);
+            Assert.Contains(uri.Scheme, new[] { Uri.UriSchemeHttps, Uri.UriSchemeMailto });
             Assert.EndsWith("example.org", uri.Host, StringComparison.Ordinal);
         }
     }

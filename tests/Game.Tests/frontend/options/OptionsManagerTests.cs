@@ -84,7 +84,7 @@ public class OptionsManagerTests
     public void The_support_badge_shows_a_waiting_message_only_while_the_service_is_on(bool i_bEnabled, bool i_bPending, bool i_bShown)
     {
         using var host = new OptionsHost();
-        var support = new FixtureSupport { HelpshiftEnabled = i_bEnabled, PendingMessage = i_bPending };
+        var support = new FixtureSupport { IsHelpshiftEnabled = i_bEnabled, PendingMessage = i_bPending };
         host.Loc.Root.Managers.Helpshift = support;
         host.RunFrames(2);
 
@@ -109,7 +109,7 @@ public class OptionsManagerTests
 
     private sealed class FixtureSupport : IHelpshiftManager
     {
-        public bool HelpshiftEnabled { get; init; }
+        public bool IsHelpshiftEnabled { get; init; }
 
         public bool PendingMessage { get; init; }
 
