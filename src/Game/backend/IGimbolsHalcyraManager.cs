@@ -1,8 +1,16 @@
+using System.Collections;
+using System.Runtime.CompilerServices;
+using Engine;
+
 namespace Kestrune.Backend;
 
-/// <summary>The backend client as the start-up brings it up.</summary>
+/// <summary>The backend client as the start-up and the about screen reach it.</summary>
 public interface IGimbolsHalcyraManager
 {
+    /// <summary>A deletion of the player's profile is pending: the player id is not shown as valid.
+    /// Kept for the life of the process.</summary>
+    bool m_bMarkedForDeletion { get; }
+
     /// <summary>Creates the API objects and runs the shared backend manager's load.</summary>
     void Load(bool i_bIsReload);
 
@@ -11,4 +19,34 @@ public interface IGimbolsHalcyraManager
 
     /// <summary>Schedules an update of the backend profile.</summary>
     void UpdateProfile();
+
+    /// <summary>Sets or clears the pending-deletion mark.</summary>
+    void HideHalcyraID(bool i_bHide);
+
+    void RegisterApiCallback(ERequestType i_eType, HalcyraApiCallback i_callback);
+
+    void UnregisterApiCallback(ERequestType i_eType, HalcyraApiCallback i_callback);
+
+    /// <summary>Once loaded, when automatic creation is blocked (a deletion went through) or
+    /// <paramref name="i_bForce"/> is set: clears the block and schedules a profile creation.</summary>
+    void EnableAutoProfileCreation(bool i_bForce);
+
+    /// <summary>
+    /// Asks the backend to delete the player's profile after <paramref name="i_delay"/>, or, for a
+    /// deletion already on record, how it stands: <see cref="EDeleteProfileResult.Scheduled"/> while it
+    /// waits, <see cref="EDeleteProfileResult.Deleted"/> once done (the profile is then forgotten and
+    /// automatic creation blocked). Without a backend id the profile is simply forgotten.
+    /// </summary>
+    IEnumerator DeleteProfile(string i_gameProfileID, TimeSpan i_delay, StrongBox<EDeleteProfileResult> o_result);
+
+    /// <summary>Asks the backend to drop the pending deletion; <see cref="ECancelProfileDeletionResult.Impossible"/>
+    /// when there is no id or the deletion is under way or done (the profile is then forgotten).</summary>
+    IEnumerator CancelProfileDeletion(StrongBox<ECancelProfileDeletionResult> o_result);
+
+    /// <summary>Fills one entry per pending deletion on record with its status at the backend.</summary>
+    IEnumerator CheckProfileDeletion(List<CheckProfileDeletionResult> o_results);
+
+    /// <summary>Runs a routine that belongs to the client rather than to the screen that asked, so it
+    /// finishes when that screen closes; none when the client has nothing to run it on.</summary>
+    Routine? StartClientRoutine(IEnumerator i_routine);
 }

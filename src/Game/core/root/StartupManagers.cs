@@ -58,7 +58,7 @@ public sealed class StartupManagers
 
     public IFestiveEventsManager FestiveEvents { get; set; } = NoFestiveEventsManager.Instance;
 
-    public IGimbolsHalcyraManager Backend { get; set; } = NoGimbolsHalcyraManager.Instance;
+    public IGimbolsHalcyraManager Backend { get; set; } = new LocalGimbolsHalcyraManager();
 
     public IABTestManager ABTests { get; set; } = NoABTestManager.Instance;
 

@@ -1,0 +1,6 @@
+namespace Kestrune.FrontEnd;
+
+public interface IProfileDeletionConfirmationPopupListener
+{
+    void OnProfileDeletionConfirmationPopupClosed(bool i_bDeleteRequested);
+}
