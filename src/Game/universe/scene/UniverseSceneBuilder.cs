@@ -7,6 +7,7 @@ using Engine.UI;
 using Kestrune.CRM;
 using Kestrune.DeferredRewards;
 using Kestrune.DevTools;
+using Kestrune.FrontEnd;
 using Kestrune.FrontEndTutorial;
 using Kestrune.Loading;
 using Kestrune.RewardRocket;
@@ -225,13 +226,14 @@ public static class UniverseSceneBuilder
         i_manager.ForegroundFocusPanel = focus.GameObject;
 
         var looks = UniverseSceneLooks.Get(i_runtime);
+        var buttons = canvas.GameObject.AddComponent<ButtonHandler>();
         var play = UniverseSceneButtons.Wide(main, PLAY_BUTTON_NAME, PLAY_STRING_ID, new Vector2(PLAY_WIDTH, PLAY_HEIGHT), new Vector2(0f, BOTTOM_MARGIN));
-        play.OnClick += static () => Message.SendMessage(MessageInfo.Group.MetaGame, MessageInfo.Type.PressedGoToLevel, 0, null, null);
+        play.OnClick += buttons.OnPressedGotoLevel;
         i_manager.PlayButton = play;
 
         var sideY = BOTTOM_MARGIN + ((PLAY_HEIGHT - SIDE_BUTTON_SIZE) / 2f);
         var options = UniverseSceneButtons.Round(main, OPTIONS_BUTTON_NAME, OPTIONS_STRING_ID, looks.Gear, SIDE_BUTTON_SIZE, new Vector2(-380f, sideY));
-        options.OnClick += static () => Game.TriggerNextScene(SceneHelpers.Scene.Options, 0f);
+        options.OnClick += buttons.OnPressedOptions;
         i_manager.OptionsButton = options;
 
         // The task popup makes this button its toggle once the rest of the canvas is built.
