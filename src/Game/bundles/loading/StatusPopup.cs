@@ -67,11 +67,15 @@ public class StatusPopup : TavrineBehaviour
             Detail.GameObject.SetActive(i_detail.Length > 0);
         }
 
-        if (IsShown)
+        if (!IsShown)
         {
-            return;
+            Open();
         }
+    }
 
+    /// <summary>Plays the opening; the caller checks that the popup is not shown already.</summary>
+    protected void Open()
+    {
         if (GetComponent<PopupTransition>() is { } transition)
         {
             transition.Show();

@@ -119,7 +119,7 @@ public sealed class InitialLoadingTests
 
         var popup = host.InitErrorPopup!;
         Assert.True(popup.IsShown);
-        Assert.Equal(i_expectedMessage, popup.Message!.Term);
+        Assert.Equal([i_expectedMessage], new[] { popup.Message!, popup.FailureMessage! }.Where(t => t.GameObject.ActiveSelf).Select(t => t.Term));
         Assert.Equal(i_bBeforeTheDataTables, popup.Spinner!.GameObject.ActiveSelf);
         Assert.Equal(EInitialLoadingState.GameManagersInit, host.Loading!.State);
         Assert.Single(host.LoadingLog, m => m.Contains("Start-up step", StringComparison.Ordinal));
