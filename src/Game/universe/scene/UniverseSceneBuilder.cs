@@ -189,6 +189,7 @@ public static class UniverseSceneBuilder
         i_manager.m_newSeasonPopup = SeasonStartedPopupBuilder.Build(topBar.PopupLayer!);
         UniverseSceneMissionUpdateBuilder.Build(i_manager, topBar.PopupLayer!);
         MilestonePopupsBuilder.Build(i_manager, topBar);
+        DownloadRequiredPopupControllerBuilder.Build(topBar.PopupLayer!);
 
         var xpBar = XPBarBuilder.BuildMinimal(topBar.Transform);
         var xpRect = xpBar.GetComponent<RectTransform>()!;
