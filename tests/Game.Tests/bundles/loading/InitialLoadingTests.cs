@@ -1,3 +1,4 @@
+using CorvaneShared.AssetServer.Steps.AssetBundleDownloaderStep;
 using CorvaneShared.DeviceStorage;
 using CorvaneShared.Platform.Network;
 using Engine.Logging;
@@ -89,6 +90,31 @@ public sealed class InitialLoadingTests
             .Where(e => e.Event == "EventId_GameStarted" || (e.Event is "EventId_BundleDownloadStarted" or "EventId_BundleDownloadFinished" && InitialLoading.BUNDLE_TYPE_ESSENTIAL.Equals(e.Type)))
             .Select(e => e.Event);
         Assert.Equal(["EventId_BundleDownloadStarted", "EventId_BundleDownloadFinished", "EventId_GameStarted"], events);
+    }
+
+    [Fact]
+    public void The_retry_notice_of_a_failing_content_server_goes_once_the_download_makes_it()
+    {
+        using var server = new ShippedContentServer();
+        var bFailing = true;
+        server.Server.Override = i_path => bFailing && i_path.EndsWith("/Android", StringComparison.Ordinal) ? 500 : null;
+        using var network = new SettlingWebRequests();
+        using var host = new LoadingHost(null, network);
+        server.Configure(host.Runtime.Folders.DataFolder);
+
+        // The A/B tests hold the loading in its scene once the download is through.
+        host.InstallABTests();
+        host.Boot();
+
+        host.RunUntil("the retry notice shows", () => host.InitErrorPopup?.IsPopupOpen() == true, 600);
+        var popup = host.InitErrorPopup!;
+        Assert.True(popup.Spinner!.GameObject.ActiveSelf);
+        bFailing = false;
+        host.RunUntilState(EInitialLoadingState.ABTestingSync);
+        host.RunFrames(10);
+
+        Assert.False(popup.IsPopupOpen());
+        Assert.Equal(AssetBundleDownloader.EFailReason.None, popup.CurrentFailReason);
     }
 
     [Theory]
