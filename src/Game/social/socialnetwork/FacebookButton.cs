@@ -1,6 +1,5 @@
 using CorvaneShared.Analytics;
 using Engine.UI;
-using Kestrune;
 
 namespace CorvaneShared.SocialFeature;
 
@@ -8,15 +7,10 @@ namespace CorvaneShared.SocialFeature;
 /// The plain social-network log-in button: hidden until something shows it, it goes once the player
 /// is logged in and comes back to life after a failed log-in. Every answer is reported, with its outcome.
 /// </summary>
-public sealed class FacebookButton : TavrineBehaviour
+public sealed class FacebookButton : AbsFacebookLoginButton
 {
-    public const string LOG_PREFIX = "Facebook button: ";
     public const string MEASURE_FACEBOOK_LOGIN = "MeasureId_FACEBOOK_LOGIN";
     public const string EVENT_FACEBOOK_LOGIN = "EventId_FacebookLogin";
-    public const string NO_MANAGER_ERROR = "no social network in this scene";
-
-    /// <summary>The profile, the e-mail address and the friends.</summary>
-    public const int ALL_PERMISSIONS = (int)(FacebookManager.Permissions.PublicProfile | FacebookManager.Permissions.Email | FacebookManager.Permissions.Friends);
 
     private FacebookManager? m_fbManager;
 
@@ -25,18 +19,11 @@ public sealed class FacebookButton : TavrineBehaviour
     /// <summary>Bound to the button.</summary>
     public void OnPressedFBLogin()
     {
-        SetInteractable(false);
-        if (m_fbManager is null)
-        {
-            // Nothing would ever answer: the press fails at once rather than leave the button dead.
-            LoginResult(false, NO_MANAGER_ERROR);
-            return;
-        }
-
-        m_fbManager.LogIn(ALL_PERMISSIONS);
+        SetInteractable(m_button, false);
+        LogIn(m_fbManager);
     }
 
-    public void LoginResult(bool i_bSuccess, string i_sError)
+    public override void LoginResult(bool i_bSuccess, string i_sError)
     {
         if (i_bSuccess)
         {
@@ -44,8 +31,8 @@ public sealed class FacebookButton : TavrineBehaviour
         }
         else
         {
-            TavrineLog(LOG_PREFIX + i_sError);
-            SetInteractable(true);
+            LogFailure(i_sError);
+            SetInteractable(m_button, true);
         }
 
         var analytics = AnalyticsManager.Get();
@@ -58,25 +45,5 @@ public sealed class FacebookButton : TavrineBehaviour
         base.Awake();
         m_fbManager = FacebookManager.m_instance;
         GameObject.SetActive(false);
-    }
-
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        FacebookManager.OnLoginResult += LoginResult;
-    }
-
-    protected override void OnDisable()
-    {
-        FacebookManager.OnLoginResult -= LoginResult;
-        base.OnDisable();
-    }
-
-    private void SetInteractable(bool i_bInteractable)
-    {
-        if (m_button is not null)
-        {
-            m_button.Interactable = i_bInteractable;
-        }
     }
 }

@@ -2,7 +2,6 @@ using System.Collections;
 using CorvaneShared.Localisation;
 using Engine;
 using Engine.UI;
-using Kestrune;
 
 namespace CorvaneShared.SocialFeature;
 
@@ -10,7 +9,7 @@ namespace CorvaneShared.SocialFeature;
 /// The options' social-network button: it logs in or out and says which it will do next; while a
 /// log-in or log-out is under way it cannot be pressed.
 /// </summary>
-public sealed class FacebookOptionButton : TavrineBehaviour
+public sealed class FacebookOptionButton : AbsFacebookLoginButton
 {
     public const string LOGIN_STRING_ID = "LOGIN";
     public const string LOG_OUT_STRING_ID = "LOG_OUT";
@@ -30,7 +29,7 @@ public sealed class FacebookOptionButton : TavrineBehaviour
     /// <summary>Bound to the button.</summary>
     public void OnPressedLogin()
     {
-        SetInteractable(false);
+        SetInteractable(m_button, false);
         if (m_fbManager is { IsLoggedIn: true } manager)
         {
             StartRoutine(LogOut(manager));
@@ -38,26 +37,19 @@ public sealed class FacebookOptionButton : TavrineBehaviour
         }
 
         SetTerm(LOGGING_IN_STRING_ID);
-        if (m_fbManager is null)
-        {
-            // Nothing would ever answer: the press fails at once rather than leave the button dead.
-            LoginResult(false, FacebookButton.NO_MANAGER_ERROR);
-            return;
-        }
-
-        m_fbManager.LogIn(FacebookButton.ALL_PERMISSIONS);
+        LogIn(m_fbManager);
     }
 
-    public void LoginResult(bool i_bSuccess, string i_sError)
+    public override void LoginResult(bool i_bSuccess, string i_sError)
     {
-        SetInteractable(true);
+        SetInteractable(m_button, true);
         if (i_bSuccess)
         {
             SetTerm(LOG_OUT_STRING_ID);
             return;
         }
 
-        TavrineLog(FacebookButton.LOG_PREFIX + i_sError);
+        LogFailure(i_sError);
         SetTerm(LOGIN_STRING_ID);
     }
 
@@ -70,25 +62,13 @@ public sealed class FacebookOptionButton : TavrineBehaviour
         LoginResult(m_fbManager?.IsLoggedIn ?? false, SETUP_REASON);
     }
 
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        FacebookManager.OnLoginResult += LoginResult;
-    }
-
-    protected override void OnDisable()
-    {
-        FacebookManager.OnLoginResult -= LoginResult;
-        base.OnDisable();
-    }
-
     private IEnumerator LogOut(FacebookManager i_manager)
     {
         SetTerm(LOGGING_OUT_STRING_ID);
         i_manager.LogOut();
         yield return new WaitForSecondsRealtime(LOG_OUT_SECONDS);
         SetTerm(LOGIN_STRING_ID);
-        SetInteractable(true);
+        SetInteractable(m_button, true);
     }
 
     private void SetTerm(string i_stringID)
@@ -96,14 +76,6 @@ public sealed class FacebookOptionButton : TavrineBehaviour
         if (m_text is not null)
         {
             m_text.Term = i_stringID;
-        }
-    }
-
-    private void SetInteractable(bool i_bInteractable)
-    {
-        if (m_button is not null)
-        {
-            m_button.Interactable = i_bInteractable;
         }
     }
 }

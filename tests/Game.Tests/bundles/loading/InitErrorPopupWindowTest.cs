@@ -1,5 +1,3 @@
-using Engine.Rendering;
-using Game.Tests.Core.Time.Network;
 using TestSupport;
 
 namespace Game.Tests.Bundles.Loading;
@@ -14,23 +12,11 @@ public sealed class InitErrorPopupWindowTest : IDisposable
     {
         using var server = new ShippedContentServer();
         server.Server.Override = i_path => i_path.EndsWith("/Android", StringComparison.Ordinal) ? 500 : null;
-        using var timeServer = new RefusingUdpPort();
-        var data = Path.Combine(m_folder.FullName, "data");
-        Directory.CreateDirectory(data);
-        server.Configure(data);
-        NetworkTimeHost.WriteSettings(data, NetworkTimeHost.SntpAt(timeServer.Port));
-        var screenshot = ScreenArtifacts.PathFor("init-error-popup");
-        File.Delete(screenshot);
 
         // The splash, then a few failed tries of the manifest, well short of the downloader giving up.
-        var (exitCode, output) = GimbolsProcess.Run(needsWindow: true, "--frames", "240", "--screenshot", screenshot, "--data-dir", data);
+        var output = ContentServerWindow.Run(server, m_folder.FullName, "init-error-popup", 240);
 
-        Assert.True(exitCode == 0, $"Exit code {exitCode}. Output:\n{output}");
         Assert.Contains("/Android - ", output, StringComparison.Ordinal);
-        Assert.DoesNotContain("[Error]", output, StringComparison.Ordinal);
-        Assert.True(File.Exists(screenshot), $"No screenshot was written. Output:\n{output}");
-        var frame = PngDecoder.Decode(File.ReadAllBytes(screenshot));
-        Assert.True(frame.Pixels.ToArray().Distinct().Count() > 16, "The screen looks blank");
     }
 
     public void Dispose() => m_folder.Delete(recursive: true);

@@ -21,7 +21,7 @@ public sealed class FacebookButtonsTests : IDisposable
 
     [Theory]
     [InlineData(true, FacebookManager.NOT_CONNECTED_ERROR)]
-    [InlineData(false, FacebookButton.NO_MANAGER_ERROR)]
+    [InlineData(false, AbsFacebookLoginButton.NO_MANAGER_ERROR)]
     public void The_option_button_comes_back_to_log_in_after_a_failed_log_in(bool i_bWithManager, string i_expectedError)
     {
         if (i_bWithManager)
@@ -39,7 +39,7 @@ public sealed class FacebookButtonsTests : IDisposable
         Assert.Equal(FacebookOptionButton.LOGIN_STRING_ID, button.Text.Term);
         Assert.True(button.Button.Interactable);
         Assert.Equal(
-            [FacebookButton.LOG_PREFIX + FacebookOptionButton.SETUP_REASON, FacebookButton.LOG_PREFIX + i_expectedError],
+            [AbsFacebookLoginButton.LOG_PREFIX + FacebookOptionButton.SETUP_REASON, AbsFacebookLoginButton.LOG_PREFIX + i_expectedError],
             m_ui.Log.From(typeof(FacebookOptionButton).FullName!).Select(e => e.Message));
     }
 
