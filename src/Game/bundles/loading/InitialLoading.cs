@@ -111,6 +111,8 @@ public sealed partial class InitialLoading : BaseLoading, IGubCloudSaveDownloade
 
         if (m_noConnectionPopup is not null)
         {
+            // The downloader has given up retrying: its retry notice would otherwise cover this one.
+            m_initErrorPopup?.SetPopupActive(false);
             m_noConnectionPopup.Show(true, string.Empty);
             var message = new Message();
             message.Setup(MessageInfo.Group.Audio, MessageInfo.Type.PlaySound, Sound.OhNoSound);
@@ -227,6 +229,8 @@ public sealed partial class InitialLoading : BaseLoading, IGubCloudSaveDownloade
 
         if (IsComplete() && Game.Get is { } root)
         {
+            // A retry notice of the download goes once the download has made it.
+            m_initErrorPopup?.SetPopupActive(false);
             root.Mark_AssetDownloadComplete();
             root.MajorVersion = MajorVersion;
             root.MinorVersion = MinorVersion;
@@ -274,7 +278,7 @@ public sealed partial class InitialLoading : BaseLoading, IGubCloudSaveDownloade
         if (m_eShownStartUpFailure is not null)
         {
             m_eShownStartUpFailure = null;
-            m_initErrorPopup?.Hide();
+            m_initErrorPopup?.SetPopupActive(false);
         }
 
         root.SendStartGameAnalytics();

@@ -14,9 +14,6 @@ namespace Kestrune.Loading;
 /// </summary>
 public class StatusPopup : TavrineBehaviour
 {
-    private const float SPINNER_SIZE = 120f;
-    private const float SPINNER_TURNS_PER_SEC = 0.8f;
-
     public LocaliseText? Title { get; private set; }
 
     public LocaliseText? Message { get; private set; }
@@ -32,19 +29,12 @@ public class StatusPopup : TavrineBehaviour
         where TPopup : StatusPopup, new()
     {
         var popup = i_root.AddComponent<TPopup>();
-        var theme = UiTheme.Get(i_root.Runtime);
         var frame = PopupFrame.Build(i_root, false, i_window =>
         {
             popup.Message = UiTheme.Label(i_window.Transform, "Message", UiTheme.BODY_FONT_SIZE, UiTheme.TextPrimary).GameObject.AddComponent<LocaliseText>();
             popup.Message.Term = i_messageStringID;
 
-            var spinner = new GameObject(i_root.Runtime, "Spinner", i_window.Transform).AddComponent<Image>();
-            spinner.Sprite = theme.SelectionRing;
-            spinner.Type = ImageType.Filled;
-            spinner.FillMethod = FillMethod.Radial360;
-            spinner.PreserveAspect = true;
-            spinner.GameObject.AddComponent<LayoutElement>().PreferredHeight = SPINNER_SIZE;
-            popup.Spinner = spinner;
+            popup.Spinner = LoadingSpinner.Build(i_window.Transform);
 
             popup.Detail = UiTheme.Label(i_window.Transform, "Detail", UiTheme.SMALL_FONT_SIZE, UiTheme.TextMuted);
         });
@@ -67,11 +57,15 @@ public class StatusPopup : TavrineBehaviour
             Detail.GameObject.SetActive(i_detail.Length > 0);
         }
 
-        if (IsShown)
+        if (!IsShown)
         {
-            return;
+            Open();
         }
+    }
 
+    /// <summary>Plays the opening; the caller checks that the popup is not shown already.</summary>
+    protected void Open()
+    {
         if (GetComponent<PopupTransition>() is { } transition)
         {
             transition.Show();
@@ -92,19 +86,5 @@ public class StatusPopup : TavrineBehaviour
         {
             GameObject.SetActive(false);
         }
-    }
-
-    /// <summary>The spinner's arc grows round and then shrinks away, in real time, so it turns while the game is paused too.</summary>
-    protected override void Update()
-    {
-        if (Spinner is not { } spinner || !spinner.GameObject.ActiveSelf)
-        {
-            return;
-        }
-
-        var phase = (Time.UnscaledTime * SPINNER_TURNS_PER_SEC) % 2f;
-        spinner.FillClockwise = phase < 1f;
-        spinner.FillAmount = phase < 1f ? phase : 2f - phase;
-        spinner.FillOrigin = (int)(Time.UnscaledTime * SPINNER_TURNS_PER_SEC * 4f) % 4;
     }
 }

@@ -35,7 +35,7 @@ public static class InitScene
 
         var popups = UiTheme.Stretch(new GameObject(i_runtime, "Popups", canvas.Transform).AddComponent<RectTransform>());
         var noConnection = StatusPopup.Build<StatusPopup>(new GameObject(i_runtime, "NoConnectionPopup", popups.Transform), NO_CONNECTION_TITLE_STRING_ID, NO_CONNECTION_MESSAGE_STRING_ID);
-        var initError = StatusPopup.Build<InitErrorPopup>(new GameObject(i_runtime, "InitErrorPopup", popups.Transform), InitErrorPopup.TITLE_STRING_ID, InitErrorPopup.RETRY_STRING_ID);
+        var initError = InitErrorPopup.Build(new GameObject(i_runtime, "InitErrorPopup", popups.Transform));
 
         var loading = new GameObject(i_runtime, LOADING_OBJECT_NAME);
         loading.AddComponent<InitialLoading>();

@@ -1,3 +1,4 @@
+using CorvaneShared.AssetServer.Steps.AssetBundleDownloaderStep;
 using CorvaneShared.DeviceStorage;
 using CorvaneShared.Platform.Network;
 using Engine.Logging;
@@ -91,6 +92,31 @@ public sealed class InitialLoadingTests
         Assert.Equal(["EventId_BundleDownloadStarted", "EventId_BundleDownloadFinished", "EventId_GameStarted"], events);
     }
 
+    [Fact]
+    public void The_retry_notice_of_a_failing_content_server_goes_once_the_download_makes_it()
+    {
+        using var server = new ShippedContentServer();
+        var bFailing = true;
+        server.Server.Override = i_path => bFailing && i_path.EndsWith("/Android", StringComparison.Ordinal) ? 500 : null;
+        using var network = new SettlingWebRequests();
+        using var host = new LoadingHost(null, network);
+        server.Configure(host.Runtime.Folders.DataFolder);
+
+        // The A/B tests hold the loading in its scene once the download is through.
+        host.InstallABTests();
+        host.Boot();
+
+        host.RunUntil("the retry notice shows", () => host.InitErrorPopup?.IsPopupOpen() == true, 600);
+        var popup = host.InitErrorPopup!;
+        Assert.True(popup.Spinner!.GameObject.ActiveSelf);
+        bFailing = false;
+        host.RunUntilState(EInitialLoadingState.ABTestingSync);
+        host.RunFrames(10);
+
+        Assert.False(popup.IsPopupOpen());
+        Assert.Equal(AssetBundleDownloader.EFailReason.None, popup.CurrentFailReason);
+    }
+
     [Theory]
     [InlineData(true, InitErrorPopup.RETRY_STRING_ID)]
     [InlineData(false, InitErrorPopup.FAILURE_STRING_ID)]
@@ -119,7 +145,7 @@ public sealed class InitialLoadingTests
 
         var popup = host.InitErrorPopup!;
         Assert.True(popup.IsShown);
-        Assert.Equal(i_expectedMessage, popup.Message!.Term);
+        Assert.Equal([i_expectedMessage], new[] { popup.Message!, popup.FailureMessage! }.Where(t => t.GameObject.ActiveSelf).Select(t => t.Term));
         Assert.Equal(i_bBeforeTheDataTables, popup.Spinner!.GameObject.ActiveSelf);
         Assert.Equal(EInitialLoadingState.GameManagersInit, host.Loading!.State);
         Assert.Single(host.LoadingLog, m => m.Contains("Start-up step", StringComparison.Ordinal));

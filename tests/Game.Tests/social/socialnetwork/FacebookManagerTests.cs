@@ -17,9 +17,34 @@ public class FacebookManagerTests
 
         var manager = new GameObject(host.Runtime, "Social").AddComponent<FacebookManager>();
         manager.LogIn(7);
+        manager.LogOut();
 
         Assert.Same(manager, FacebookManager.m_instance);
         Assert.False(manager.IsLoggedIn);
-        Assert.Equal(["Facebook Login"], log.From(typeof(FacebookManager).FullName!).Select(e => e.Message));
+        Assert.Equal(["Facebook Login", "Facebook Logout"], log.From(typeof(FacebookManager).FullName!).Select(e => e.Message));
+    }
+
+    [Fact]
+    public void A_log_in_is_answered_at_once_with_a_failure_and_only_in_its_own_runtime()
+    {
+        using var other = new HeadlessHost();
+        var otherResults = new List<bool>();
+        other.Runtime.MakeCurrent();
+        FacebookManager.ResultCallback otherListener = (b, _) => otherResults.Add(b);
+        FacebookManager.OnLoginResult += otherListener;
+
+        using var host = new HeadlessHost();
+        host.Runtime.MakeCurrent();
+        var results = new List<(bool, string)>();
+        FacebookManager.ResultCallback listener = (b, e) => results.Add((b, e));
+        FacebookManager.OnLoginResult += listener;
+        var manager = new GameObject(host.Runtime, "Social").AddComponent<FacebookManager>();
+
+        manager.LogIn(7);
+        FacebookManager.OnLoginResult -= listener;
+        manager.LogIn(7);
+
+        Assert.Equal([(false, FacebookManager.NOT_CONNECTED_ERROR)], results);
+        Assert.Empty(otherResults);
     }
 }
