@@ -6,6 +6,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Kestrune.DeferredRewards;
 using Kestrune.DevTools;
+using Kestrune.FestiveEvents;
 using Kestrune.FrontEndTutorial;
 using Kestrune.Loading;
 using Kestrune.RewardRocket;
@@ -116,6 +117,7 @@ public static class UniverseSceneBuilder
         backdrop.SortingOrder = BACKDROP_SORT_ORDER;
         var scale = BACKDROP_COVER * 2f * i_manager.DefaultCameraZoom / (UniverseSceneLooks.BACKDROP_PIXELS / UniverseSceneLooks.BACKDROP_PIXELS_PER_UNIT);
         backdrop.Transform.LocalScale = new Vector2(scale, scale);
+        FestiveEventAssetSwap.AddTo(backdrop);
 
         var worldPanel = new GameObject(i_runtime, "WorldPanel");
         i_manager.WorldPanel = worldPanel;
@@ -135,6 +137,7 @@ public static class UniverseSceneBuilder
             var ring = i_root.AddComponent<SpriteRenderer>();
             ring.Sprite = UniverseSceneLooks.Get(i_root.Runtime).YouAreHere;
             ring.SortingOrder = 2;
+            FestiveEventAssetSwap.AddTo(ring);
             i_root.Transform.LocalScale = new Vector2(YOU_ARE_HERE_SIZE, YOU_ARE_HERE_SIZE);
         });
     }
