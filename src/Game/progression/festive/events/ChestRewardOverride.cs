@@ -14,5 +14,7 @@ public sealed class ChestRewardOverride
 
     public int Tier => m_tier;
 
+    // Read from the member above; the file does not name this one.
+    [XmlIgnore]
     public List<RewardTupleOverride?>? Rewards => m_rewards;
 }

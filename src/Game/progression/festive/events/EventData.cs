@@ -53,8 +53,12 @@ public sealed class EventData
 
     public string AssetBundle => m_assetBundle;
 
+    // Read from the member above; the file does not name this one.
+    [XmlIgnore]
     public List<ChestRewardOverride?>? ChestRewards => m_rewardsOverride;
 
+    // Read from the member above; the file does not name this one.
+    [XmlIgnore]
     public List<MusicSceneOverride?>? Music => m_musicOverrides;
 
     /// <summary>

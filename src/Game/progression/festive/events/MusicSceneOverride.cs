@@ -22,6 +22,8 @@ public sealed class MusicSceneOverride
 
     public bool IsOverride => string.Equals(m_type, OVERRIDE_TYPE, StringComparison.OrdinalIgnoreCase);
 
+    // Read from the member above; the file does not name this one.
+    [XmlIgnore]
     public List<TrackOverride?>? TrackOverrides => m_tracksOverride;
 
     /// <summary>Reads the scene name once, by its exact name or number; <see cref="SceneType.Invalid"/> when it is neither.</summary>
