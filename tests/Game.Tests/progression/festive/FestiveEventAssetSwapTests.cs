@@ -32,14 +32,14 @@ public sealed class FestiveEventAssetSwapTests
         var sprite = new GameObject(runtime, "Tree").AddComponent<SpriteRenderer>();
         sprite.Sprite = NamedSprite("tree");
         var spriteSwap = FestiveEventAssetSwap.AddTo(sprite);
-        spriteSwap.m_overrideColor = true;
-        spriteSwap.m_color = new Color(1f, 0f, 0f, 1f);
+        spriteSwap.OverrideColour = true;
+        spriteSwap.Colour = new Color(1f, 0f, 0f, 1f);
         var image = new GameObject(runtime, "TreeIcon").AddComponent<Image>();
         image.Sprite = NamedSprite("tree");
-        FestiveEventAssetSwap.AddTo(image).m_offSet = new Vector3(0.1f, 0f, 0f);
+        FestiveEventAssetSwap.AddTo(image).Offset = new Vector3(0.1f, 0f, 0f);
         var node = new GameObject(runtime, "gift");
         new GameObject(runtime, "OldGift", node.Transform);
-        FestiveEventAssetSwap.AddTo(node.Transform).m_offSet = new Vector3(0f, 2f, 0f);
+        FestiveEventAssetSwap.AddTo(node.Transform).Offset = new Vector3(0f, 2f, 0f);
         var holder = new GameObject(runtime, "Star").AddComponent<MeshFilter>();
         holder.Mesh = new Mesh("star");
         FestiveEventAssetSwap.AddTo(holder);

@@ -59,9 +59,13 @@ internal sealed class FestiveHost : IDisposable
     }
 
     /// <summary>Writes the events file, opens the content as bundles and initialises the manager with the game data.</summary>
-    public FestiveEventsManager Start(params string[] i_events)
+    public FestiveEventsManager Start(params string[] i_events) =>
+        StartWithFile($"<FestiveEventStructure><EventList>{string.Concat(i_events)}</EventList></FestiveEventStructure>");
+
+    /// <summary>As <see cref="Start"/>, with the whole events file given.</summary>
+    public FestiveEventsManager StartWithFile(string i_eventsFile)
     {
-        AddFile("gamedata/festiveeventsstructure.bytes", $"<FestiveEventStructure><EventList>{string.Concat(i_events)}</EventList></FestiveEventStructure>");
+        AddFile("gamedata/" + FestiveEventsManager.m_kConfigFile, i_eventsFile);
         new GameObject(Runtime, "Time").AddComponent<TimeManager>().Init(false);
         Manager = new GameObject(Runtime, "FestiveEvents").AddComponent<FestiveEventsManager>();
         Manager.Init(BundleDatabase.Get().GetBundleByName("gamedata"), false);

@@ -32,15 +32,18 @@ public sealed class FestiveEventAssetSwap : Behaviour
     };
 
     /// <summary>The component to restyle.</summary>
-    public Component? m_Target { get; set; }
+    public Component? Target { get; set; }
 
-    public Vector3 m_offSet { get; set; }
+    /// <summary>Added to a swapped mesh's position and a sprite's pivot; where a swapped-in object sits.</summary>
+    public Vector3 Offset { get; set; }
 
-    public bool m_overrideMaterials { get; set; }
+    /// <summary>A swapped sprite also takes the events' material named like its own.</summary>
+    public bool OverrideMaterials { get; set; }
 
-    public bool m_overrideColor { get; set; }
+    /// <summary>The image or sprite takes <see cref="Colour"/>, with a replacement picture or without.</summary>
+    public bool OverrideColour { get; set; }
 
-    public Color m_color { get; set; } = new(0f, 0f, 0f, 1f);
+    public Color Colour { get; set; } = new(0f, 0f, 0f, 1f);
 
     private ComponentLogger Log => Runtime.Log.ForComponent(LOG_COMPONENT);
 
@@ -48,7 +51,7 @@ public sealed class FestiveEventAssetSwap : Behaviour
     public static FestiveEventAssetSwap AddTo(Component i_target)
     {
         var swap = i_target.GameObject.AddComponent<FestiveEventAssetSwap>();
-        swap.m_Target = i_target;
+        swap.Target = i_target;
         return swap;
     }
 
@@ -66,12 +69,12 @@ public sealed class FestiveEventAssetSwap : Behaviour
 
     protected override void Start()
     {
-        if (m_Target is null)
+        if (Target is null)
         {
             return;
         }
 
-        if (!m_typeMapping.TryGetValue(m_Target.GetType(), out var kind))
+        if (!m_typeMapping.TryGetValue(Target.GetType(), out var kind))
         {
             Log.Warning(INVALID_TYPE_WARNING);
             return;
@@ -80,16 +83,16 @@ public sealed class FestiveEventAssetSwap : Behaviour
         switch (kind)
         {
             case AssetSwapType.Mesh:
-                SwapMesh((MeshFilter)m_Target);
+                SwapMesh((MeshFilter)Target);
                 break;
             case AssetSwapType.Prefab:
-                SwapObject(m_Target);
+                SwapObject(Target);
                 break;
-            case AssetSwapType.Texture when m_Target is Image image:
+            case AssetSwapType.Texture when Target is Image image:
                 SwapImage(image);
                 break;
             case AssetSwapType.Texture:
-                SwapSprite((SpriteRenderer)m_Target);
+                SwapSprite((SpriteRenderer)Target);
                 break;
             default:
                 Log.Warning(INVALID_TYPE_WARNING);
@@ -103,7 +106,7 @@ public sealed class FestiveEventAssetSwap : Behaviour
         if (FestiveEventsManager.Get?.RequestAsset(AssetSwapType.Mesh, i_holder.Mesh?.Name) is Mesh mesh)
         {
             i_holder.Mesh = mesh;
-            i_holder.Transform.LocalPosition += m_offSet;
+            i_holder.Transform.LocalPosition += Offset;
         }
     }
 
@@ -121,21 +124,21 @@ public sealed class FestiveEventAssetSwap : Behaviour
             Destroy(transform.GetChild(i).GameObject);
         }
 
-        Runtime.Instantiate(template, transform).Transform.LocalPosition = m_offSet;
+        Runtime.Instantiate(template, transform).Transform.LocalPosition = Offset;
     }
 
     private void SwapImage(Image i_image)
     {
         var current = i_image.Sprite;
-        var pivot = (current?.Pivot ?? new Vector2(0.5f, 0.5f)) + new Vector2(m_offSet.X, m_offSet.Y);
+        var pivot = (current?.Pivot ?? new Vector2(0.5f, 0.5f)) + new Vector2(Offset.X, Offset.Y);
         if (TryToGetSpriteForImage(current?.Texture.Name, pivot, current?.PixelsPerUnit ?? 100f) is { } sprite)
         {
             i_image.Sprite = sprite;
         }
 
-        if (m_overrideColor)
+        if (OverrideColour)
         {
-            i_image.Color = m_color;
+            i_image.Color = Colour;
         }
     }
 
@@ -143,19 +146,19 @@ public sealed class FestiveEventAssetSwap : Behaviour
     private void SwapSprite(SpriteRenderer i_renderer)
     {
         var current = i_renderer.Sprite;
-        var pivot = new Vector2(0.5f + m_offSet.X, 0.5f + m_offSet.Y);
+        var pivot = new Vector2(0.5f + Offset.X, 0.5f + Offset.Y);
         if (TryToGetSpriteForImage(current?.Name, pivot, current?.PixelsPerUnit ?? 100f) is { } sprite)
         {
             i_renderer.Sprite = sprite;
-            if (m_overrideMaterials)
+            if (OverrideMaterials)
             {
                 TryToSetMaterialForSprite(i_renderer);
             }
         }
 
-        if (m_overrideColor)
+        if (OverrideColour)
         {
-            i_renderer.Color = m_color;
+            i_renderer.Color = Colour;
         }
     }
 
