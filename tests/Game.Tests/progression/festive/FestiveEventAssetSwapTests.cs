@@ -16,6 +16,7 @@ public sealed class FestiveEventAssetSwapTests
         host.AddBundle("snow",
             ("Textures/tree.xml", FestiveHost.Picture(4)),
             ("Prefabs/gift.xml", FestiveHost.Picture(3)),
+            ("Materials/Snow.xml", FestiveHost.Picture(7)),
             ("Meshes/star.xml", """<Mesh Vertices="0,0 1,0 0,1" Triangles="0 1 2" Colour="#FFD24A" />"""));
         host.Start(FestiveHost.Event("Winter", "2026-12-01 00:00:00", "2027-01-06 23:59:59", "snow"));
         host.Apply();
@@ -33,6 +34,9 @@ public sealed class FestiveEventAssetSwapTests
         sprite.Sprite = NamedSprite("tree");
         var spriteSwap = FestiveEventAssetSwap.AddTo(sprite);
         spriteSwap.OverrideColour = true;
+        spriteSwap.OverrideMaterials = true;
+        var tint = Kestrune.Universe.SpriteMaterial.Of(sprite);
+        tint.Material = new Kestrune.Levels.TintedMaterial("Snow (Instance)");
         spriteSwap.Colour = new Color(1f, 0f, 0f, 1f);
         var image = new GameObject(runtime, "TreeIcon").AddComponent<Image>();
         image.Sprite = NamedSprite("tree");
@@ -47,6 +51,8 @@ public sealed class FestiveEventAssetSwapTests
         host.Host.RunFrames(2);
 
         Assert.Equal((4, 50f, new Color(1f, 0f, 0f, 1f)), (sprite.Sprite!.Texture.Width, sprite.Sprite.PixelsPerUnit, sprite.Color));
+        Assert.Equal(("Snow", 7), (tint.Material!.Name, tint.Material.ColorRamp!.Width));
+        Assert.NotSame(FestiveEventsManager.Get!.RequestAsset(AssetSwapType.Material, "Snow"), tint.Material);
         Assert.Equal((4, new Vector2(0.6f, 0.5f)), (image.Sprite!.Texture.Width, image.Sprite.Pivot));
         var child = Assert.Single(node.Transform.Children);
         Assert.Equal(("gift", new Vector3(0f, 2f, 0f), 3), (child.GameObject.Name, child.LocalPosition, child.GameObject.GetComponent<SpriteRenderer>()!.Sprite!.Texture.Width));
