@@ -22,7 +22,8 @@ public static class ShippedUniverseWindow
     /// <param name="i_cheats">Cheats as the command line takes them, such as "HardSetUniverseProgress:3".</param>
     /// <param name="i_beforeScenes">What the test puts in the runtime before any scene opens (stand-in managers).</param>
     /// <param name="i_configure">Sets the driver up before the splash opens.</param>
-    public static TDriver Run<TDriver>(string i_dataFolder, string i_cheats, int i_maxFrames = 3000, Action<EngineRuntime>? i_beforeScenes = null, Action<TDriver>? i_configure = null)
+    /// <param name="i_deviceClock">The device's clock; the real one unless given.</param>
+    public static TDriver Run<TDriver>(string i_dataFolder, string i_cheats, int i_maxFrames = 3000, Action<EngineRuntime>? i_beforeScenes = null, Action<TDriver>? i_configure = null, IDeviceClock? i_deviceClock = null)
         where TDriver : Behaviour, new()
     {
         using var display = XvfbDisplay.Open();
@@ -30,7 +31,7 @@ public static class ShippedUniverseWindow
         TDriver driver;
         using (var host = new RaylibHost(
             new RaylibHostOptions { FixedFrameStep = true, WindowWidth = WIDTH, WindowHeight = HEIGHT, MaxFrames = i_maxFrames },
-            new EngineOptions { Folders = new DataFolders(i_dataFolder, Path.Combine(AppContext.BaseDirectory, "content")), LogToConsole = false, LogSinks = [errors] }))
+            new EngineOptions { Folders = new DataFolders(i_dataFolder, Path.Combine(AppContext.BaseDirectory, "content")), LogToConsole = false, LogSinks = [errors], DeviceClock = i_deviceClock ?? new SystemDeviceClock() }))
         {
             var runtime = host.Runtime;
             runtime.MakeCurrent();

@@ -114,6 +114,10 @@ public sealed partial class AudioManager
         m_tracks[i_track] = new TrackData { m_type = i_track, m_clips = i_clips };
     }
 
+    /// <summary>The clips a track type picks from; empty for a type the database does not have.</summary>
+    public IReadOnlyList<AudioClip?> GetTrackClips(Track i_track) =>
+        m_tracks is not null && m_tracks.TryGetValue(i_track, out var track) && track.m_clips is { } clips ? clips : [];
+
     /// <summary>The first clip of that exact name, over the track types in the order they were added.</summary>
     public AudioClip? GetTrackByName(string i_name)
     {

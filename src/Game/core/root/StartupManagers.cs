@@ -56,7 +56,7 @@ public sealed class StartupManagers
 
     public IBonusRewardData BonusRewards { get; set; } = NoBonusRewardData.Instance;
 
-    public IFestiveEventsManager FestiveEvents { get; set; } = NoFestiveEventsManager.Instance;
+    public IFestiveEventsManager FestiveEvents { get; set; } = FestiveEventsManagerStartup.Instance;
 
     public IGimbolsHalcyraManager Backend { get; set; } = new LocalGimbolsHalcyraManager();
 

@@ -1,9 +1,13 @@
+using Kestrune.FestiveEvents;
+
 namespace Kestrune.Deeplinks;
 
-/// <summary>A deeplinks manager that handles no links; it only keeps the time-cheat switch.</summary>
+/// <summary>A deeplinks manager that handles no links; it only keeps the time-cheat switch and the calendar-events provider.</summary>
 public sealed class IdleDeeplinksManager : IGimbolsDeeplinksManager
 {
     public bool IsTimeCheating { get; private set; }
+
+    public ICalendarEventsManager? CalendarEventsProvider { get; set; }
 
     public void SetTimeCheats(bool isCheating) => IsTimeCheating = isCheating;
 }

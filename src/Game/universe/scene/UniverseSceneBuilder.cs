@@ -7,6 +7,7 @@ using Engine.UI;
 using Kestrune.CRM;
 using Kestrune.DeferredRewards;
 using Kestrune.DevTools;
+using Kestrune.FestiveEvents;
 using Kestrune.FrontEnd;
 using Kestrune.FrontEndTutorial;
 using Kestrune.Loading;
@@ -118,6 +119,7 @@ public static class UniverseSceneBuilder
         backdrop.SortingOrder = BACKDROP_SORT_ORDER;
         var scale = BACKDROP_COVER * 2f * i_manager.DefaultCameraZoom / (UniverseSceneLooks.BACKDROP_PIXELS / UniverseSceneLooks.BACKDROP_PIXELS_PER_UNIT);
         backdrop.Transform.LocalScale = new Vector2(scale, scale);
+        FestiveEventAssetSwap.AddTo(backdrop);
 
         var worldPanel = new GameObject(i_runtime, "WorldPanel");
         i_manager.WorldPanel = worldPanel;
@@ -137,6 +139,7 @@ public static class UniverseSceneBuilder
             var ring = i_root.AddComponent<SpriteRenderer>();
             ring.Sprite = UniverseSceneLooks.Get(i_root.Runtime).YouAreHere;
             ring.SortingOrder = 2;
+            FestiveEventAssetSwap.AddTo(ring);
             i_root.Transform.LocalScale = new Vector2(YOU_ARE_HERE_SIZE, YOU_ARE_HERE_SIZE);
         });
     }

@@ -14,6 +14,10 @@ public sealed class UniverseSceneLooks
     public const float BACKDROP_PIXELS_PER_UNIT = 200f;
     public const int ICON_PIXELS = 128;
 
+    /// <summary>The names festive events know the backdrop and the marker by, to dress them for their dates.</summary>
+    public const string BACKDROP_NAME = "universe-backdrop";
+    public const string YOU_ARE_HERE_NAME = "universe-you-are-here";
+
     public static readonly Color SpaceTop = new(0.05f, 0.04f, 0.13f);
     public static readonly Color SpaceBottom = new(0.13f, 0.07f, 0.22f);
     public static readonly Color MarkerGlow = new(0.55f, 0.85f, 1f);
@@ -25,8 +29,8 @@ public sealed class UniverseSceneLooks
 
     private UniverseSceneLooks()
     {
-        Backdrop = Sprite.FromTexture(DrawBackdrop().ToTexture(FilterMode.Bilinear, "universe-backdrop"), BACKDROP_PIXELS_PER_UNIT);
-        YouAreHere = Sprite.FromTexture(DrawMarker().ToTexture(FilterMode.Bilinear, "universe-you-are-here"), ICON_PIXELS);
+        Backdrop = Sprite.FromTexture(DrawBackdrop().ToTexture(FilterMode.Bilinear, BACKDROP_NAME), BACKDROP_PIXELS_PER_UNIT, BACKDROP_NAME);
+        YouAreHere = Sprite.FromTexture(DrawMarker().ToTexture(FilterMode.Bilinear, YOU_ARE_HERE_NAME), ICON_PIXELS, YOU_ARE_HERE_NAME);
         Gear = Sprite.FromTexture(DrawGear().ToTexture(FilterMode.Bilinear, "universe-options"));
         Scroll = Sprite.FromTexture(DrawScroll().ToTexture(FilterMode.Bilinear, "universe-tasks"));
         Rocket = Sprite.FromTexture(DrawRocket().ToTexture(FilterMode.Bilinear, "universe-rocket"));

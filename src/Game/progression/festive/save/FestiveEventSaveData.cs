@@ -1,5 +1,7 @@
 using CorvaneShared.DeviceStorage;
+using CorvaneShared.TimeUtils;
 using CorvaneShared.Serialization;
+using Engine.Rendering;
 using Engine.Serialization;
 
 namespace Kestrune.FestiveEvents;
@@ -14,6 +16,9 @@ public sealed class FestiveEventSaveData : INrbfRecord, IDeviceStorageUser
 
     // Fixed for the application, and shared with the season save: changing it makes every saved list unreadable.
     internal const long key = 0x5C3A_E817_94D2_0B6F;
+
+    /// <summary>The picture of an event's bundle that the loading screen shows while the event is coming or running.</summary>
+    public const string LOADING_SCREEN_PICTURE = "event_loading_screen";
 
     private const string ID = "FestiveEventSaveData";
 
@@ -32,9 +37,41 @@ public sealed class FestiveEventSaveData : INrbfRecord, IDeviceStorageUser
     /// <summary>The saved list; a new, empty record while reads are banned or when the file is missing or unreadable.</summary>
     public static FestiveEventSaveData Load() => SerialisationMethods.Load<FestiveEventSaveData>(FESTIVE_EVENT_SAVE_FILE_SUBPATH, key);
 
-    /// <summary>Keeps the coming events among these for the loading screen; there are no festive events to keep yet.</summary>
+    /// <summary>
+    /// Once per game-data version (and on first use), when the time can be had: keeps the given events
+    /// that end after now, latest start first, each with its window and its loading picture as PNG, and
+    /// writes the list. An event without a loading picture is kept without one.
+    /// </summary>
     public void CheckForNewEvents(List<EventData?>? i_validatedEvents)
     {
+        var major = Game.Get?.MajorVersion ?? 0;
+        var minor = Game.Get?.MinorVersion ?? 0;
+        if (m_saveDataInitalised && m_majorVersion == major && m_minorVersion == minor)
+        {
+            return;
+        }
+
+        var now = TimeManager.GetUTCNow(ETimeSource.TimeServer, out var bHasTime, true);
+        if (!bHasTime)
+        {
+            return;
+        }
+
+        m_eventList = (i_validatedEvents ?? [])
+            .OfType<EventData>()
+            .Where(i_event => i_event.GetEndDate() > now)
+            .OrderByDescending(static i_event => i_event.GetStartDate())
+            .Select(static i_event => (FestiveEventData?)new FestiveEventData(i_event.GetStartDate(), i_event.GetEndDate())
+            {
+                m_splashData = FestiveEventsManager.Get?.RequestAssetFromSpecificEvent(AssetSwapType.Texture, i_event, LOADING_SCREEN_PICTURE) is Texture picture
+                    ? PngEncoder.Encode(picture)
+                    : null,
+            })
+            .ToList();
+        m_majorVersion = major;
+        m_minorVersion = minor;
+        m_saveDataInitalised = true;
+        m_bIsDirty = !SerialisationMethods.Save(this, FESTIVE_EVENT_SAVE_FILE_SUBPATH, key);
     }
 
     public string GetID() => ID;

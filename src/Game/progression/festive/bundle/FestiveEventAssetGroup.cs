@@ -1,0 +1,77 @@
+using System.Text.Json;
+using System.Xml;
+using Engine.Logging;
+using Engine;
+using Engine.Content;
+
+namespace Kestrune.FestiveEvents;
+
+/// <summary>
+/// The assets of one kind in an event bundle, under their folder ("Textures/" + "snow"): each file is
+/// a description of ours, made into the asset on first use and kept by name. A miss is not remembered,
+/// so the next request looks again; a description that cannot be made is a warning naming it, and none.
+/// </summary>
+public sealed class FestiveEventAssetGroup<T>
+    where T : class
+{
+    private const string LOG_COMPONENT = "Kestrune.FestiveEvents.FestiveEventBundle";
+
+    private readonly ContentBundle? m_bundle;
+    private readonly string m_pathPrefixInBundle;
+    private readonly Func<string, string, T> m_make;
+    private readonly Dictionary<string, T> m_loadedAssetsByID = new(StringComparer.Ordinal);
+
+    /// <param name="i_make">Makes the asset from its name and its file's text; throws <see cref="InvalidDataException"/> for a fault in the text.</param>
+    public FestiveEventAssetGroup(ContentBundle? i_bundle, string i_pathPrefixInBundle, Func<string, string, T> i_make)
+    {
+        m_bundle = i_bundle;
+        m_pathPrefixInBundle = i_pathPrefixInBundle;
+        m_make = i_make;
+    }
+
+    public T? GetAsset(string? i_ID)
+    {
+        if (string.IsNullOrEmpty(i_ID) || m_bundle is not { IsLoaded: true })
+        {
+            return null;
+        }
+
+        if (m_loadedAssetsByID.TryGetValue(i_ID, out var loaded))
+        {
+            return loaded;
+        }
+
+        if (FindPath(i_ID) is not { } path)
+        {
+            return null;
+        }
+
+        try
+        {
+            var asset = m_make(i_ID, m_bundle.GetText(path));
+            m_loadedAssetsByID[i_ID] = asset;
+            return asset;
+        }
+        catch (Exception ex) when (ex is InvalidDataException or FormatException or XmlException or JsonException)
+        {
+            EngineRuntime.CurrentOrNull?.Log.ForComponent(LOG_COMPONENT).Warning(
+                $"'{path}' of the bundle '{m_bundle.Name}' cannot be made into an asset: {LogQuote.Shorten(ex.Message)}");
+            return null;
+        }
+    }
+
+    /// <summary>The file in the kind's folder whose name without extension is the id, ignoring case.</summary>
+    private string? FindPath(string i_ID)
+    {
+        foreach (var path in m_bundle!.AssetNames)
+        {
+            if (path.StartsWith(m_pathPrefixInBundle, StringComparison.OrdinalIgnoreCase)
+                && string.Equals(Path.GetFileNameWithoutExtension(path[m_pathPrefixInBundle.Length..]), i_ID, StringComparison.OrdinalIgnoreCase))
+            {
+                return path;
+            }
+        }
+
+        return null;
+    }
+}
