@@ -16,9 +16,6 @@ namespace Kestrune.Universe;
 /// </summary>
 public sealed class UniverseSceneEOPMissionProgressionWidget : MissionProgressionWidget
 {
-    /// <summary>Interface units to world units at the nebula.</summary>
-    private const float ATTACHED_SCALE = 0.002f;
-
     private bool m_bFreezeTotalGimbolsDisplay;
 
     public GameObject? RewardIconGroup { get; set; }
@@ -31,7 +28,7 @@ public sealed class UniverseSceneEOPMissionProgressionWidget : MissionProgressio
 
     public NumericCounter? NumericCounterTotalLifetimeGimbolsSaved { get; set; }
 
-    /// <summary>Below the nebula's centre, in the nebula's units.</summary>
+    /// <summary>The bar's centre below the nebula's, in the nebula's canvas units.</summary>
     public float widgetSpawnYDistanceFromNebula { get; set; } = -300f;
 
     private Text? LifetimeLabel => LblTotalLifetimeGimbolsSaved ?? LblTotalLifetimeGimbolsSavedTmp;
@@ -48,7 +45,10 @@ public sealed class UniverseSceneEOPMissionProgressionWidget : MissionProgressio
     /// <summary>The universe scene's end-of-progression nebula, which the bar hangs under while attached.</summary>
     public Transform? EOPNebula { get; set; }
 
-    /// <summary>At the game end the bar hangs under the nebula; before it the bar goes.</summary>
+    /// <summary>
+    /// At the game end the bar hangs under the nebula, a canvas marker that follows its point of the map,
+    /// at its own interface size; before it the bar goes.
+    /// </summary>
     public void AttachToEOPNebula()
     {
         if (Metagame.Instance?.ReachedGameEnd() != true)
@@ -60,9 +60,9 @@ public sealed class UniverseSceneEOPMissionProgressionWidget : MissionProgressio
         Init(EMissionProgressWidgetPlacement.UniverseEndOfGameProgression);
         Refresh();
         Transform.SetParent(null);
-        Transform.LocalScale = new Vector2(ATTACHED_SCALE, ATTACHED_SCALE);
+        Transform.LocalScale = Vector2.One;
         Transform.SetParent(EOPNebula, false);
-        Transform.LocalPosition = new Vector3(0f, widgetSpawnYDistanceFromNebula, 0f);
+        PlaceAt(new Vector2(0.5f, 0.5f), new Vector2(0f, widgetSpawnYDistanceFromNebula));
         GameObject.SetActive(true);
     }
 
@@ -70,6 +70,30 @@ public sealed class UniverseSceneEOPMissionProgressionWidget : MissionProgressio
     {
         Transform.SetParent(null);
         GameObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// Moves the bar from the nebula straight onto a screen-wide canvas object, where it stays on screen
+    /// as it stood, so it can be lifted over the rest of the interface and later hung back.
+    /// </summary>
+    public void LiftOnto(Transform i_screenParent)
+    {
+        var rect = RectTransform;
+        var centre = rect.ScreenRect.Center;
+        var scale = Math.Max(rect.Canvas?.ScaleFactor ?? 1f, 1e-4f);
+        DetachFromEOPNebula();
+        Transform.SetParent(i_screenParent, false);
+        PlaceAt(Vector2.Zero, new Vector2(centre.X, Runtime.Screen.Height - centre.Y) / scale);
+        GameObject.SetActive(true);
+    }
+
+    private RectTransform RectTransform => GetComponent<RectTransform>()!;
+
+    private void PlaceAt(Vector2 i_anchor, Vector2 i_position)
+    {
+        var rect = RectTransform;
+        rect.AnchorMin = rect.AnchorMax = i_anchor;
+        rect.AnchoredPosition = i_position;
     }
 
     public override void Refresh()
@@ -128,6 +152,21 @@ public sealed class UniverseSceneEOPMissionProgressionWidget : MissionProgressio
         {
             SendMessage(MessageInfo.Group.UI, MessageInfo.Type.StartCounter, FillingAnimationTimeSeconds, counter);
         }
+    }
+
+    /// <summary>
+    /// The nebula's bar runs on the tiers, never on the planets' missions: at the game end it spans the
+    /// current tier's cap (the amount its update counts in), before it the first tier's cap it was built with.
+    /// </summary>
+    public override void UpdateMinAndMaxUsingCurrentTask()
+    {
+        if (Metagame.Instance?.ReachedGameEnd() != true || EndOfProgressionManager.Get()?.GetCurrentEOPMissionTier() is not { } tier)
+        {
+            return;
+        }
+
+        SetMinVal(0);
+        SetMaxVal(tier.GetGimbolCap());
     }
 
     /// <summary>No title or mission number at the nebula.</summary>
