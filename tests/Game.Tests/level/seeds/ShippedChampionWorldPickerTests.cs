@@ -1,10 +1,8 @@
-using CorvaneShared.AssetServer;
 using Engine;
-using Engine.Content;
 using Engine.Logging;
 using Game.Tests.Persistence.Tables;
+using Game.Tests.Universe.Automated;
 using Kestrune;
-using Kestrune.AutomatedUniverseItemConfiguration;
 using Kestrune.GameData;
 using Kestrune.Levels;
 using Kestrune.Universe;
@@ -18,7 +16,7 @@ public class ShippedChampionWorldPickerTests
     private const string LOG = "Kestrune.Levels.ChampionWorldPicker";
 
     [Fact]
-    public void On_the_last_shipped_planet_every_pick_is_an_authored_level_the_player_has_played_and_is_kept_quietly()
+    public void On_the_last_shipped_planet_the_champion_pick_is_an_authored_level_the_player_has_played_and_is_kept_quietly()
     {
         using var host = new TableHost();
         var (universe, player) = ShippedPlayerPastTheLastPlanet(host);
@@ -38,31 +36,18 @@ public class ShippedChampionWorldPickerTests
         Assert.Contains(host.Log.From(LOG), static e => e.Level == LogLevel.Warning && e.Message.StartsWith("Planets 13 to 13 hold no level", StringComparison.Ordinal));
     }
 
-    /// <summary>The shipped tables, universe and automated planets, and a player on the last planet with its levels all played.</summary>
+    /// <summary>The shipped universe with its automated planets, and a player on the last planet with its levels all played.</summary>
     private static (UniverseData Universe, Metagame Player) ShippedPlayerPastTheLastPlanet(TableHost i_host)
     {
         i_host.Runtime.MakeCurrent();
         new GameObject(i_host.Runtime, "Root").AddComponent<GameRoot>();
-        var gameData = ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "gamedata"));
-        BundleDatabase.Get().AddBundleToDatabase(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", UniverseData.CORE_PLANETS)));
-        var levels = i_host.Add<LevelData>();
-        levels.Load(gameData, false);
-        i_host.Add<LevelGimbolsData>().Load(gameData, false);
-        i_host.Add<LevelDifficultyData>().Load(gameData, false);
-        i_host.Add<CurrencyData>().Load(gameData, false);
-        var universe = i_host.Add<UniverseData>();
-        universe.Init(gameData, false);
-
+        var (levels, _, universe, _) = ShippedAutomatedUniverse.Load(i_host);
         var last = universe.NumPlanets() - 1;
         var player = i_host.Add<Metagame>();
         Metagame.LoadMetagame(false);
         player.Data!.WorldsOwned!.Clear();
         player.Data.WorldsOwned.Add(new Metagame.WorldSaveData(last));
         player.Data.CurrentWorld = last;
-
-        var automated = i_host.Add<AutomatedUniverseItemConfigManager>();
-        automated.Init(gameData, false);
-        automated.OnUniverseConfigLoaded();
         player.SetCurrentLevel(levels.GetNumberOfLevelsInWorld(universe.LevelSet(last)));
         Assert.True(player.ReachedChampionsWorld());
         return (universe, player);
