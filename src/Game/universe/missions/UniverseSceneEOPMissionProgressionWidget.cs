@@ -17,6 +17,7 @@ namespace Kestrune.Universe;
 public sealed class UniverseSceneEOPMissionProgressionWidget : MissionProgressionWidget
 {
     private bool m_bFreezeTotalGimbolsDisplay;
+    private Transform? m_nebulaHome;
 
     public GameObject? RewardIconGroup { get; set; }
 
@@ -59,41 +60,53 @@ public sealed class UniverseSceneEOPMissionProgressionWidget : MissionProgressio
 
         Init(EMissionProgressWidgetPlacement.UniverseEndOfGameProgression);
         Refresh();
+        PutNebulaBack();
         Transform.SetParent(null);
         Transform.LocalScale = Vector2.One;
         Transform.SetParent(EOPNebula, false);
-        PlaceAt(new Vector2(0.5f, 0.5f), new Vector2(0f, widgetSpawnYDistanceFromNebula));
+        var rect = GetComponent<RectTransform>()!;
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
+        rect.AnchoredPosition = new Vector2(0f, widgetSpawnYDistanceFromNebula);
         GameObject.SetActive(true);
     }
 
     public void DetachFromEOPNebula()
     {
+        PutNebulaBack();
         Transform.SetParent(null);
         GameObject.SetActive(false);
     }
 
     /// <summary>
-    /// Moves the bar from the nebula straight onto a screen-wide canvas object, where it stays on screen
-    /// as it stood, so it can be lifted over the rest of the interface and later hung back.
+    /// Lifts the bar, with the nebula it hangs under, onto a screen-wide object over the rest of the
+    /// interface: the nebula follows its point of the map wherever it is, so the bar stays where it stood,
+    /// also when the interface it came from is hidden. Hanging the bar back puts the nebula back too.
     /// </summary>
     public void LiftOnto(Transform i_screenParent)
     {
-        var rect = RectTransform;
-        var centre = rect.ScreenRect.Center;
-        var scale = Math.Max(rect.Canvas?.ScaleFactor ?? 1f, 1e-4f);
-        DetachFromEOPNebula();
-        Transform.SetParent(i_screenParent, false);
-        PlaceAt(Vector2.Zero, new Vector2(centre.X, Runtime.Screen.Height - centre.Y) / scale);
-        GameObject.SetActive(true);
+        if (EOPNebula is not { } nebula)
+        {
+            return;
+        }
+
+        if (Transform.Parent != nebula)
+        {
+            AttachToEOPNebula();
+        }
+
+        m_nebulaHome ??= nebula.Parent;
+        nebula.SetParent(i_screenParent, false);
+        nebula.GameObject.SetActive(true);
     }
 
-    private RectTransform RectTransform => GetComponent<RectTransform>()!;
-
-    private void PlaceAt(Vector2 i_anchor, Vector2 i_position)
+    private void PutNebulaBack()
     {
-        var rect = RectTransform;
-        rect.AnchorMin = rect.AnchorMax = i_anchor;
-        rect.AnchoredPosition = i_position;
+        if (m_nebulaHome is { } home && EOPNebula is { } nebula)
+        {
+            nebula.SetParent(home, false);
+        }
+
+        m_nebulaHome = null;
     }
 
     public override void Refresh()
