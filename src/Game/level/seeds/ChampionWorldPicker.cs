@@ -11,7 +11,9 @@ namespace Kestrune.Levels;
 /// Chooses what a champion-world level plays. Once the player has played through the last available
 /// world, each level is a pick among the levels of the planets from the pool's first planet up to the
 /// one before the current world, avoiding tutorials, levels the end-of-progression settings exclude,
-/// automated planets and levels met recently. The pick is kept in the player state until the level ends.
+/// automated planets and levels met recently. When the designers' pool holds nothing playable (a
+/// universe that ends on automated planets), the authored planets below it, all played by then, stand
+/// in. The pick is kept in the player state until the level ends.
 /// </summary>
 public static class ChampionWorldPicker
 {
@@ -47,7 +49,7 @@ public static class ChampionWorldPicker
         }
 
         var planet = metagame.ChampionWorldPlanet;
-        if (planet < i_minimumPlanet)
+        if (planet < i_minimumPlanet && HasPlayableLevel(ConfiguredPool(i_minimumPlanet)))
         {
             Log().Error($"Picked Planet too low: {planet} vs minimum {i_minimumPlanet}");
         }
@@ -58,20 +60,13 @@ public static class ChampionWorldPicker
     /// <summary>
     /// Picks a new champion level and stores it in the player state. The shared generator is seeded once
     /// from the device clock and successive draws are tried; after <see cref="MAX_PICK_ATTEMPTS"/> the
-    /// first acceptable level of the pool is taken, and failing that the pool's first level.
+    /// first acceptable level of the pool is taken. A pool with nothing playable hands over to the planets
+    /// below it, and failing that the pool's first level is played.
     /// </summary>
     public static ChampionWorldPick SetChampionWorldParameters(int i_minimumPlanet)
     {
-        var automated = IAutomatedUniverseItemConfigManager.Instance;
-        var first = Math.Max(i_minimumPlanet, automated?.EOPSettings_GetMinLevelSetID() ?? END_OF_PROGRESSION_MIN_PLANET);
-        var last = (Metagame.Instance?.CurrentWorld ?? 0) - 1;
-        if (first > last)
-        {
-            first = last;
-        }
-
-        var pool = new ChampionWorldPool(first, last);
-        var pick = (pool.Total > 0 ? DrawPick(pool) ?? ScanPick(pool) : null) ?? FirstLevelOfPool(first, last);
+        var pool = ConfiguredPool(i_minimumPlanet);
+        var pick = PickFrom(pool, pool.First) ?? PickBelow(pool) ?? FirstLevelOfPool(pool);
         if (Metagame.Instance is { } metagame)
         {
             metagame.ChampionWorldPlanet = pick.Planet;
@@ -88,7 +83,48 @@ public static class ChampionWorldPicker
         return (clock.UtcNow + clock.UtcOffset - DateTime.UnixEpoch).TotalSeconds;
     }
 
-    private static ChampionWorldPick? DrawPick(ChampionWorldPool i_pool)
+    /// <summary>The designers' pool: from the larger of the two minimums up to the planet before the current world.</summary>
+    private static ChampionWorldPool ConfiguredPool(int i_minimumPlanet)
+    {
+        var automated = IAutomatedUniverseItemConfigManager.Instance;
+        var first = Math.Max(i_minimumPlanet, automated?.EOPSettings_GetMinLevelSetID() ?? END_OF_PROGRESSION_MIN_PLANET);
+        var last = (Metagame.Instance?.CurrentWorld ?? 0) - 1;
+        return new ChampionWorldPool(Math.Min(first, last), last);
+    }
+
+    private static ChampionWorldPick? PickFrom(ChampionWorldPool i_pool, int i_minimumPlanet) =>
+        i_pool.Total > 0 ? DrawPick(i_pool, i_minimumPlanet) ?? ScanPick(i_pool, i_minimumPlanet) : null;
+
+    /// <summary>
+    /// The planets below the designers' pool, which the player has played, when that pool holds nothing
+    /// playable at all; the pick keeps the designers' first planet as its minimum.
+    /// </summary>
+    private static ChampionWorldPick? PickBelow(ChampionWorldPool i_pool)
+    {
+        if (i_pool.First < 1 || HasPlayableLevel(i_pool))
+        {
+            return null;
+        }
+
+        Log().Warning($"Planets {i_pool.First} to {i_pool.Last} hold no level a champion world may play; picking from planets 0 to {i_pool.First - 1}");
+        return PickFrom(new ChampionWorldPool(0, i_pool.First - 1), i_pool.First);
+    }
+
+    private static bool HasPlayableLevel(ChampionWorldPool i_pool)
+    {
+        for (var id = 0; id < i_pool.Total; id++)
+        {
+            var (planet, levelSet, level) = i_pool.Locate(id);
+            if (IsPlayable(planet, levelSet, level))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static ChampionWorldPick? DrawPick(ChampionWorldPool i_pool, int i_minimumPlanet)
     {
         var seconds = (long)UnixTimeStamp();
         var random = EngineRuntime.Current.Random;
@@ -97,7 +133,7 @@ public static class ChampionWorldPicker
         for (var attempt = 0; attempt < MAX_PICK_ATTEMPTS; attempt++)
         {
             var (planet, levelSet, level) = i_pool.Locate(random.Range(0, i_pool.Total));
-            var accepted = TryAccept(planet, levelSet, level, i_pool.First);
+            var accepted = TryAccept(planet, levelSet, level, i_minimumPlanet);
             if (Array.IndexOf(s_historyClearAttempts, attempt) >= 0)
             {
                 ChampionWorldRepetitionPreventer.Instance?.ForceClearRecentlyUsedSeeds();
@@ -112,12 +148,12 @@ public static class ChampionWorldPicker
         return null;
     }
 
-    private static ChampionWorldPick? ScanPick(ChampionWorldPool i_pool)
+    private static ChampionWorldPick? ScanPick(ChampionWorldPool i_pool, int i_minimumPlanet)
     {
         for (var id = 0; id < i_pool.Total; id++)
         {
             var (planet, levelSet, level) = i_pool.Locate(id);
-            if (TryAccept(planet, levelSet, level, i_pool.First) is { } accepted)
+            if (TryAccept(planet, levelSet, level, i_minimumPlanet) is { } accepted)
             {
                 Log().Warning($"No champion level was drawn in {MAX_PICK_ATTEMPTS} attempts; taking planet {planet} level {level}");
                 return accepted;
@@ -132,26 +168,30 @@ public static class ChampionWorldPicker
     private static ChampionWorldPick? TryAccept(int i_planet, int i_levelSet, int i_level, int i_minimumPlanet)
     {
         var seed = Kestrune.Game.GetSeedForChampionLevel(i_levelSet, i_level, i_planet);
-        var automated = IAutomatedUniverseItemConfigManager.Instance;
         var history = ChampionWorldRepetitionPreventer.Instance;
-        var acceptable = string.IsNullOrEmpty(LevelData.Instance?.GetLevelFTUETutorial(i_levelSet, i_level))
-            && !(automated?.IsThisLevelBannedFromUseInEOP(i_levelSet, i_level) ?? false)
-            && !(automated?.DoesThisWorldLevelComboUseAnAutomatedConfig(i_planet, i_level) ?? false)
-            && !(history?.IsSeedRecentlyUsed(seed) ?? false);
-        if (!acceptable)
+        if (!IsPlayable(i_planet, i_levelSet, i_level) || (history?.IsSeedRecentlyUsed(seed) ?? false))
         {
             return null;
         }
 
-        automated?.OnGameSelectedEOPLevelParams(i_levelSet, i_level);
+        IAutomatedUniverseItemConfigManager.Instance?.OnGameSelectedEOPLevelParams(i_levelSet, i_level);
         history?.AddRecentlyUsedSeed(seed);
         return new ChampionWorldPick(i_planet, i_levelSet, i_level, i_minimumPlanet);
     }
 
-    private static ChampionWorldPick FirstLevelOfPool(int i_first, int i_last)
+    /// <summary>No tutorial, no level the end-of-progression settings exclude, none of an automated planet.</summary>
+    private static bool IsPlayable(int i_planet, int i_levelSet, int i_level)
     {
-        Log().Error($"No champion level can be picked from planets {i_first} to {i_last}; playing the first level of planet {i_first}");
-        return new ChampionWorldPick(i_first, Kestrune.Game.LevelSetOf(i_first), 0, i_first);
+        var automated = IAutomatedUniverseItemConfigManager.Instance;
+        return string.IsNullOrEmpty(LevelData.Instance?.GetLevelFTUETutorial(i_levelSet, i_level))
+            && !(automated?.IsThisLevelBannedFromUseInEOP(i_levelSet, i_level) ?? false)
+            && !(automated?.DoesThisWorldLevelComboUseAnAutomatedConfig(i_planet, i_level) ?? false);
+    }
+
+    private static ChampionWorldPick FirstLevelOfPool(ChampionWorldPool i_pool)
+    {
+        Log().Error($"No champion level can be picked from planets {i_pool.First} to {i_pool.Last}; playing the first level of planet {i_pool.First}");
+        return new ChampionWorldPick(i_pool.First, Kestrune.Game.LevelSetOf(i_pool.First), 0, i_pool.First);
     }
 
     private static ComponentLogger Log() => EngineRuntime.Current.Log.ForComponent(LOG_COMPONENT);

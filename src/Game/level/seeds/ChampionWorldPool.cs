@@ -15,6 +15,7 @@ internal sealed class ChampionWorldPool
     public ChampionWorldPool(int i_first, int i_last)
     {
         First = i_first;
+        Last = i_last;
         var planets = Math.Max(0, i_last - i_first + 1);
         m_levelSets = new int[planets];
         m_levelCounts = new int[planets];
@@ -27,6 +28,8 @@ internal sealed class ChampionWorldPool
     }
 
     public int First { get; }
+
+    public int Last { get; }
 
     public int Total { get; }
 

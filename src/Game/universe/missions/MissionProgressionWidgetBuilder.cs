@@ -65,8 +65,9 @@ public static class MissionProgressionWidgetBuilder
         widget.MainAnimator = animator;
 
         // On the map the planets stand closer than a name plate and this bar need, so the bar may hang
-        // over the planet below: it stands on a plate like the names', which keeps it readable there.
-        if (widget is UniverseSceneCurrentPlanetMissionProgressionWidget)
+        // over the planet below, and the nebula's over the last planet's crowd: each stands on a plate
+        // like the names', which keeps it readable there.
+        if (widget is UniverseSceneCurrentPlanetMissionProgressionWidget or UniverseSceneEOPMissionProgressionWidget)
         {
             UiTheme.Stretch(Tile(art.Transform, "Plate", theme.Panel, Color.White).RectTransform);
         }

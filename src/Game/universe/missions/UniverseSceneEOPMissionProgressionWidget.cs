@@ -16,10 +16,8 @@ namespace Kestrune.Universe;
 /// </summary>
 public sealed class UniverseSceneEOPMissionProgressionWidget : MissionProgressionWidget
 {
-    /// <summary>Interface units to world units at the nebula.</summary>
-    private const float ATTACHED_SCALE = 0.002f;
-
     private bool m_bFreezeTotalGimbolsDisplay;
+    private Transform? m_nebulaHome;
 
     public GameObject? RewardIconGroup { get; set; }
 
@@ -31,7 +29,7 @@ public sealed class UniverseSceneEOPMissionProgressionWidget : MissionProgressio
 
     public NumericCounter? NumericCounterTotalLifetimeGimbolsSaved { get; set; }
 
-    /// <summary>Below the nebula's centre, in the nebula's units.</summary>
+    /// <summary>The bar's centre below the nebula's, in the nebula's canvas units.</summary>
     public float widgetSpawnYDistanceFromNebula { get; set; } = -300f;
 
     private Text? LifetimeLabel => LblTotalLifetimeGimbolsSaved ?? LblTotalLifetimeGimbolsSavedTmp;
@@ -48,7 +46,10 @@ public sealed class UniverseSceneEOPMissionProgressionWidget : MissionProgressio
     /// <summary>The universe scene's end-of-progression nebula, which the bar hangs under while attached.</summary>
     public Transform? EOPNebula { get; set; }
 
-    /// <summary>At the game end the bar hangs under the nebula; before it the bar goes.</summary>
+    /// <summary>
+    /// At the game end the bar hangs under the nebula, a canvas marker that follows its point of the map,
+    /// at its own interface size; before it the bar goes.
+    /// </summary>
     public void AttachToEOPNebula()
     {
         if (Metagame.Instance?.ReachedGameEnd() != true)
@@ -59,17 +60,53 @@ public sealed class UniverseSceneEOPMissionProgressionWidget : MissionProgressio
 
         Init(EMissionProgressWidgetPlacement.UniverseEndOfGameProgression);
         Refresh();
+        PutNebulaBack();
         Transform.SetParent(null);
-        Transform.LocalScale = new Vector2(ATTACHED_SCALE, ATTACHED_SCALE);
+        Transform.LocalScale = Vector2.One;
         Transform.SetParent(EOPNebula, false);
-        Transform.LocalPosition = new Vector3(0f, widgetSpawnYDistanceFromNebula, 0f);
+        var rect = GetComponent<RectTransform>()!;
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
+        rect.AnchoredPosition = new Vector2(0f, widgetSpawnYDistanceFromNebula);
         GameObject.SetActive(true);
     }
 
     public void DetachFromEOPNebula()
     {
+        PutNebulaBack();
         Transform.SetParent(null);
         GameObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// Lifts the bar, with the nebula it hangs under, onto a screen-wide object over the rest of the
+    /// interface: the nebula follows its point of the map wherever it is, so the bar stays where it stood,
+    /// also when the interface it came from is hidden. Hanging the bar back puts the nebula back too.
+    /// </summary>
+    public void LiftOnto(Transform i_screenParent)
+    {
+        if (EOPNebula is not { } nebula)
+        {
+            return;
+        }
+
+        if (Transform.Parent != nebula)
+        {
+            AttachToEOPNebula();
+        }
+
+        m_nebulaHome ??= nebula.Parent;
+        nebula.SetParent(i_screenParent, false);
+        nebula.GameObject.SetActive(true);
+    }
+
+    private void PutNebulaBack()
+    {
+        if (m_nebulaHome is { } home && EOPNebula is { } nebula)
+        {
+            nebula.SetParent(home, false);
+        }
+
+        m_nebulaHome = null;
     }
 
     public override void Refresh()
@@ -128,6 +165,21 @@ public sealed class UniverseSceneEOPMissionProgressionWidget : MissionProgressio
         {
             SendMessage(MessageInfo.Group.UI, MessageInfo.Type.StartCounter, FillingAnimationTimeSeconds, counter);
         }
+    }
+
+    /// <summary>
+    /// The nebula's bar runs on the tiers, never on the planets' missions: at the game end it spans the
+    /// current tier's cap (the amount its update counts in), before it the first tier's cap it was built with.
+    /// </summary>
+    public override void UpdateMinAndMaxUsingCurrentTask()
+    {
+        if (Metagame.Instance?.ReachedGameEnd() != true || EndOfProgressionManager.Get()?.GetCurrentEOPMissionTier() is not { } tier)
+        {
+            return;
+        }
+
+        SetMinVal(0);
+        SetMaxVal(tier.GetGimbolCap());
     }
 
     /// <summary>No title or mission number at the nebula.</summary>

@@ -133,26 +133,17 @@ public sealed partial class UniverseManager
             return;
         }
 
-        var atGameEnd = Metagame.Instance?.ReachedGameEnd() == true;
-        Component? widget = atGameEnd ? EOPMissionProgressionWidget : CurrentPlanetMissionProgressionWidget;
-        if (widget is null)
+        if (Metagame.Instance?.ReachedGameEnd() == true)
         {
-            return;
+            EOPMissionProgressionWidget?.LiftOnto(canvas.Transform);
         }
-
-        var position = widget.Transform.Position;
-        if (atGameEnd)
+        else if (CurrentPlanetMissionProgressionWidget is { } bar)
         {
-            EOPMissionProgressionWidget!.DetachFromEOPNebula();
+            // It follows its planet's point wherever it hangs.
+            bar.DetachFromParentPlanet();
+            bar.Transform.SetParent(canvas.Transform);
+            bar.GameObject.SetActive(true);
         }
-        else
-        {
-            CurrentPlanetMissionProgressionWidget!.DetachFromParentPlanet();
-        }
-
-        widget.Transform.SetParent(canvas.Transform);
-        widget.GameObject.SetActive(true);
-        widget.Transform.Position = position;
     }
 
     public void ResetMissionProgressionWidgetFocus()

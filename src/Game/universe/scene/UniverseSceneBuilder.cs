@@ -57,6 +57,9 @@ public static class UniverseSceneBuilder
     /// <summary>World units between a planet's rim and the mission bar hanging below it.</summary>
     private const float MISSION_BAR_BELOW_PLANET = 5f;
     private const float MISSION_BAR_BELOW_ASTEROID = 1.5f;
+
+    /// <summary>Canvas units: the camera centres on the nebula at the game end, so the bar reads mid-screen, above the last planet.</summary>
+    private const float EOP_BAR_BELOW_NEBULA = -60f;
     private const int BACKDROP_SORT_ORDER = -100;
     /// <summary>Below the top bar and the XP bar under its right end.</summary>
     private const float SEASON_BANNER_TOP = 290f;
@@ -171,6 +174,7 @@ public static class UniverseSceneBuilder
         i_manager.NebulaEndWidget = nebula.GameObject;
         var endBar = MissionProgressionWidgetBuilder.Build<UniverseSceneEOPMissionProgressionWidget>(parent.Transform);
         endBar.EOPNebula = nebula.Transform;
+        endBar.widgetSpawnYDistanceFromNebula = EOP_BAR_BELOW_NEBULA;
         endBar.GameObject.SetActive(false);
         i_manager.EOPMissionProgressionWidget = endBar;
     }

@@ -15,9 +15,8 @@ namespace Game.Tests.Universe.Automated;
 /// The shipped game in a window on its last planet with every level played: the level is a champion
 /// pick wearing the drawn end-of-progression look, and the level screen shows its own level code. The
 /// level shortcut opens only levels a planet has, so it is sent to the last one and the driver marks
-/// that one played before the level scene opens. The shipped planets the champion pick may draw from are
-/// all automated, so none can be drawn: the driver stores a pick of the planet before the last, as a
-/// player who drew it earlier has.
+/// that one played before the level scene opens. The designers' champion pool there holds only automated
+/// planets, so the pick comes from the authored planets below it.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class EndOfProgressionLevelWindowTest : IDisposable
@@ -37,6 +36,7 @@ public sealed class EndOfProgressionLevelWindowTest : IDisposable
 
         CanvasRenderCaptureUtil.SaveTexture2DToFile(driver.Picture!, ScreenArtifacts.PathFor("end-of-progression-level"));
         Assert.True(driver.WasChampionLevel, "the level was no champion pick");
+        Assert.True(driver.PickedAuthoredPlanet, "the champion pick was an automated planet's level");
         Assert.Matches(@"^W: \d+ - \d{4}[0-7]\d{4}$", driver.LevelCode);
         Assert.Equal(driver.ExpectedCode, driver.LevelCode);
     }
@@ -53,6 +53,8 @@ public sealed class EndOfProgressionLevelWindowTest : IDisposable
 
         public bool WasChampionLevel { get; private set; }
 
+        public bool PickedAuthoredPlanet { get; private set; }
+
         public string LevelCode { get; private set; } = string.Empty;
 
         public string? ExpectedCode { get; private set; }
@@ -63,8 +65,6 @@ public sealed class EndOfProgressionLevelWindowTest : IDisposable
                 && Kestrune.GameData.LevelData.Instance?.GetNumberOfLevelsInWorld(universe.LevelSet(player.CurrentWorld)) is { } levels)
             {
                 player.SetCurrentLevel(levels);
-                player.ChampionWorldPlanet = player.CurrentWorld - 1;
-                player.ChampionWorldLevel = 2;
                 m_bPastLastLevel = true;
             }
 
@@ -75,6 +75,7 @@ public sealed class EndOfProgressionLevelWindowTest : IDisposable
 
             m_bTaken = true;
             WasChampionLevel = ILevel.Current is { IsChampionWorld: true };
+            PickedAuthoredPlanet = ILevel.Current is { ChampionWorldPlanet: var planet } && Kestrune.Universe.UniverseData.Instance?.DoesPlanetUse_AutomatedLevels(planet) == false;
             LevelCode = label.Value;
             ExpectedCode = RuntimeSlot<IAutomatedUniverseItemConfigManager>.Current?.ModifyOnScreenLevelCodeLabelIfNeeded();
             StartRoutine(Take());

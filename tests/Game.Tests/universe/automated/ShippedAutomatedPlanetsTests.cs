@@ -1,5 +1,3 @@
-using CorvaneShared.AssetServer;
-using Engine.Content;
 using Game.Tests.Persistence.Tables;
 using Kestrune.AutomatedUniverseItemConfiguration;
 using Kestrune.GameData;
@@ -14,19 +12,7 @@ public class ShippedAutomatedPlanetsTests
     public void Every_shipped_automated_planet_plays_a_built_set_of_permitted_levels_that_pays_for_its_tasks()
     {
         using var host = new TableHost();
-        var gameData = ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "gamedata"));
-        BundleDatabase.Get().AddBundleToDatabase(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", UniverseData.CORE_PLANETS)));
-        var levels = host.Add<LevelData>();
-        levels.Load(gameData, false);
-        host.Add<LevelGimbolsData>().Load(gameData, false);
-        host.Add<LevelDifficultyData>().Load(gameData, false);
-        host.Add<CurrencyData>().Load(gameData, false);
-        var universe = host.Add<UniverseData>();
-        universe.Init(gameData, false);
-        var authoredSets = levels.GetNumLevelSets();
-        var manager = host.Add<AutomatedUniverseItemConfigManager>();
-        manager.Init(gameData, false);
-        manager.OnUniverseConfigLoaded();
+        var (levels, authoredSets, universe, manager) = ShippedAutomatedUniverse.Load(host);
 
         Assert.Empty(host.Problems(AutomatedUniverseItemConfigManager.LOG_COMPONENT));
         var structure = manager.Structure!;

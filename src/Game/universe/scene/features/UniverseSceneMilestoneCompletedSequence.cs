@@ -372,6 +372,8 @@ public sealed class UniverseSceneMilestoneCompletedSequence : TavrineBehaviour, 
 
         if (player?.ReachedGameEnd() == true)
         {
+            // The map's top was set before the game end, below the end marker the camera has risen to.
+            m_universeCameraUtils?.CalculateScrollLimits();
             m_mang?.EOPMissionProgressionWidget?.AttachToEOPNebula();
         }
         else

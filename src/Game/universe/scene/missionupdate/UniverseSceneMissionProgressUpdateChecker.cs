@@ -1,4 +1,5 @@
 using CorvaneShared;
+using Kestrune.SceneManagers.UniverseManagerFeatures;
 
 namespace Kestrune.SceneManagers.MissionUpdate;
 
@@ -41,6 +42,13 @@ public sealed class UniverseSceneMissionProgressUpdateChecker :
                 OnWorkCompleted();
             }
 
+            return;
+        }
+
+        // A completed story or world settles its stars first: the world's end spends what the last
+        // planet left over, which must not be counted into a mission meanwhile.
+        if (IsMilestoneUnderWay())
+        {
             return;
         }
 
@@ -98,6 +106,8 @@ public sealed class UniverseSceneMissionProgressUpdateChecker :
     }
 
     private bool ShouldStartPlanetSequence() => !IsHeldBackAfterFailure() && m_planetMissionProgressSequence.ShouldTriggerSequence();
+
+    private bool IsMilestoneUnderWay() => m_mang.MilestoneSequence is { State: not UniverseSceneMilestoneCompletedSequence.EState.Idle };
 
     private bool IsHeldBackAfterFailure() => m_starsAtFailedPlanetUpdate != NO_FAILURE && m_starsAtFailedPlanetUpdate == (Metagame.Instance?.Stars ?? NO_FAILURE);
 }

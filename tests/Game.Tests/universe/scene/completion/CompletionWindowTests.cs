@@ -3,8 +3,10 @@ using CorvaneShared;
 using CorvaneShared.Utils;
 using Engine;
 using Engine.Rendering;
+using Engine.UI;
 using Game.Tests.Core.Capture;
 using Kestrune;
+using Kestrune.EndOfProgression;
 using Kestrune.GameData;
 using Kestrune.SceneManagers;
 using Kestrune.SceneManagers.UniverseManagerFeatures;
@@ -45,6 +47,13 @@ public sealed class CompletionWindowTests : IDisposable
         Assert.Equal((14, 14), (driver.WorldBefore, driver.WorldAfter));
         Assert.Equal((true, true), (driver.BannerShownMidTravel, driver.BannerShownArrived));
         Assert.True(PixelCount.Near(driver.Arrived!, UiTheme.TitleText, 40) > 500, "the banner's title was not drawn");
+
+        // Once calm, the scene is the player's again, and the nebula's bar shows the first tier from empty.
+        Assert.True(driver.Calm, "the scene never settled after the rise: a mission update or the interface stayed held");
+        Assert.True(driver.PlayUsable, "Play stayed greyed after the rise");
+        Assert.Equal((0, driver.FirstTierCap), (driver.EndBarValue, driver.EndBarMax));
+        Assert.True(driver.EndBarOnScreen, "the end-of-progression bar was not on screen");
+        Assert.Equal(0, driver.StarsArrived);
     }
 
     public void Dispose() => m_folder.Delete(recursive: true);
@@ -67,6 +76,7 @@ public sealed class CompletionWindowTests : IDisposable
         private const int SETTLE_FRAMES = 40;
         private const float MID_TRAVEL = 0.6f;
         private const int MAX_PRESSES = 200;
+        private const int CALM_FRAMES = 600;
 
         private int m_settled;
         private bool m_bTaking;
@@ -88,6 +98,20 @@ public sealed class CompletionWindowTests : IDisposable
         public bool BannerShownMidTravel { get; private set; }
 
         public bool BannerShownArrived { get; private set; }
+
+        public bool Calm { get; private set; }
+
+        public bool PlayUsable { get; private set; }
+
+        public int EndBarValue { get; private set; }
+
+        public int EndBarMax { get; private set; }
+
+        public int FirstTierCap { get; private set; }
+
+        public bool EndBarOnScreen { get; private set; }
+
+        public int StarsArrived { get; private set; }
 
         public Texture? MidTravel { get; private set; }
 
@@ -159,12 +183,33 @@ public sealed class CompletionWindowTests : IDisposable
 
             // Past the reward popup's own show.
             yield return new WaitForSecondsRealtime(2.5f);
+            for (var frame = 0; frame < CALM_FRAMES && !IsCalm(i_manager); frame++)
+            {
+                yield return null;
+            }
+
             yield return new WaitForEndOfFrame();
             WorldAfter = player.CurrentWorld;
+            StarsArrived = player.Stars;
             BannerShownArrived = i_manager.m_worldTravelEnd?.ActiveSelf == true;
+            Calm = IsCalm(i_manager);
+            PlayUsable = i_manager.PlayButton?.IsInteractable() == true;
+            if (player.ReachedGameEnd() && i_manager.EOPMissionProgressionWidget is { } endBar)
+            {
+                (EndBarValue, EndBarMax) = (endBar.GetValue(), endBar.GetMaxVal());
+                FirstTierCap = EndOfProgressionManager.Get()?.GetFirstEOPMissionTier()?.GetGimbolCap() ?? -1;
+                var rect = endBar.GetComponent<RectTransform>()!.ScreenRect;
+                EndBarOnScreen = endBar.GameObject.ActiveInHierarchy && rect.Width > 100f && rect.Y > 0f && rect.YMax < Runtime.Screen.Height;
+            }
+
             Arrived = Runtime.Rendering.CaptureScreen();
             Runtime.Quit();
         }
+
+        /// <summary>No travel, milestone or mission update under way or due, and the interface the player's.</summary>
+        private static bool IsCalm(UniverseManager i_manager) =>
+            !i_manager.IsCurrentlySwitchingWorlds() && !i_manager.IsMissionProgressUpdatingOrWaiting() && i_manager.GetUIInteractableState()
+                && i_manager.MilestoneSequence?.State == UniverseSceneMilestoneCompletedSequence.EState.Idle;
 
         /// <summary>
         /// Presses every open or running task as its button would (a running one is skipped for gold) until

@@ -59,6 +59,17 @@ public sealed class UniverseSceneEOPMissionProgressUpdateSequenceTests : IDispos
         Assert.False(m_manager.RewardFanfareObject!.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void A_nebula_bar_left_on_a_planet_missions_target_spans_its_tier_and_completes_it()
+    {
+        // Before the game end the bar's source followed the last planet's missions, the last a 34-star one.
+        MissionProgressWidgetDataSourceCollection.GetInstance().GetSource(EMissionProgressWidgetPlacement.UniverseEndOfGameProgression)!.SetMaxVal(34);
+
+        RunUntil(() => m_manager.RewardFanfareObject!.IsInitialised());
+
+        Assert.Equal((50, "B"), (m_eop.Metagame.Stars, m_eop.SavedID));
+    }
+
     private void Frame() => m_eop.Player.Inner.Host.RunFrame();
 
     private void RunUntil(Func<bool> i_condition)
