@@ -10,10 +10,13 @@ namespace Kestrune.Universe;
 /// Stands in for a scene change that needs bundles still downloading in the background: it shows the
 /// downloading face, or the offline one when the internet cannot be reached, remembers the scene (a
 /// newer request replaces it) and opens it once the root reports the download done. Closed by the
-/// player, it forgets the scene, so a download that ends later changes nothing.
+/// player, it forgets the scene, so a download that ends later changes nothing. The universe's popup
+/// queue counts it as open while a face shows, so nothing opens over it, though it never opens it.
 /// </summary>
-public sealed class DownloadRequiredPopupController : TavrineBehaviour, IDownloadRequiredPopup
+public sealed class DownloadRequiredPopupController : TavrineBehaviour, IDownloadRequiredPopup, IPopup
 {
+    public const string POPUP_ID = "DownloadRequiredPopupController";
+
     public GameObject? DownloadingGroup { get; set; }
 
     public GameObject? OfflineGroup { get; set; }
@@ -24,6 +27,13 @@ public sealed class DownloadRequiredPopupController : TavrineBehaviour, IDownloa
     public SceneHelpers.Scene m_NextSceneToGoto { get; private set; } = SceneHelpers.Scene.Noof;
 
     public static DownloadRequiredPopupController? Instance => RuntimeSlot<IDownloadRequiredPopup>.Current as DownloadRequiredPopupController;
+
+    public string GetID() => POPUP_ID;
+
+    public bool IPopup_IsActive() => IsShown(DownloadingGroup) || IsShown(OfflineGroup);
+
+    /// <summary>Only a scene change that needs the download opens it.</summary>
+    public bool IPopup_ShouldShow() => false;
 
     public void ShowDownloadRequiredPopup(SceneHelpers.Scene i_scene)
     {
@@ -70,6 +80,8 @@ public sealed class DownloadRequiredPopupController : TavrineBehaviour, IDownloa
         RuntimeSlot<IDownloadRequiredPopup>.Clear(Runtime, this);
         base.OnDestroy();
     }
+
+    private static bool IsShown(GameObject? i_group) => i_group is { ActiveSelf: true };
 
     /// <summary>Each face opens and closes as the other popups do; a face already in the wanted state is left alone.</summary>
     private static void SetGroupShown(GameObject? i_group, bool i_bShown)

@@ -35,6 +35,9 @@ public interface IUniverseScenePopupsHost : IRoutineStarter
     /// <summary>The scene's app-rating flow; none when the scene has none.</summary>
     CRMAppRatingFlowManager? GetCRMAppRatingFlowManager() => null;
 
+    /// <summary>The popup that stands in for a scene still downloading; none when the scene has none.</summary>
+    DownloadRequiredPopupController? GetDownloadRequiredPopup() => null;
+
     /// <summary>The rocket's introduction has ended, so its button may show.</summary>
     void OnRewardRocketFeatureIntroSequenceFinished()
     {

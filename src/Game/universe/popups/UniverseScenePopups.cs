@@ -76,6 +76,7 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
         m_popupStack.RegisterPopup(i_universeWidgets.RewardRocketPopup);
         m_popupStack.RegisterPopup(i_universeWidgets.RewardRocketFeatureIntro);
         m_popupStack.RegisterPopup(i_universeWidgets.RewardRocketNewDaySequence);
+        m_popupStack.RegisterPopup(i_mang.GetDownloadRequiredPopup());
 
         m_eState = EState.INITIAL_CHECKS;
         m_bInitialised = true;

@@ -199,7 +199,7 @@ public static class UniverseSceneBuilder
         UniverseSceneMissionUpdateBuilder.Build(i_manager, topBar.PopupLayer!);
         MilestonePopupsBuilder.Build(i_manager, topBar);
         i_manager.m_crmAppRatingFlowManagerRef = CRMAppRatingFlowBuilder.Build(topBar.PopupLayer!);
-        DownloadRequiredPopupControllerBuilder.Build(topBar.PopupLayer!);
+        i_manager.m_downloadRequiredPopupRef = DownloadRequiredPopupControllerBuilder.Build(topBar.PopupLayer!);
 
         var xpBar = XPBarBuilder.BuildMinimal(topBar.Transform);
         var xpRect = xpBar.GetComponent<RectTransform>()!;

@@ -9,7 +9,7 @@ using TestSupport;
 
 namespace Game.Tests.Universe.Popups;
 
-/// <summary>The shipped universe in a real window, asked for the tribes while the optional bundles are still coming: the popup shows, and the tribes open once they are there.</summary>
+/// <summary>The shipped universe in a real window, asked for the tribes while the optional bundles are still coming: the popup shows, holding the scene's popup queue, and the tribes open once they are there.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class DownloadRequiredPopupWindowTest : IDisposable
 {
@@ -24,6 +24,7 @@ public sealed class DownloadRequiredPopupWindowTest : IDisposable
         CorvaneShared.Utils.CanvasRenderCaptureUtil.SaveTexture2DToFile(driver.Picture!, ScreenArtifacts.PathFor("download-required-popup"));
         Assert.Equal(["DownloadingGroup"], driver.FacesShown);
         Assert.Equal(SceneHelpers.SceneToString(SceneHelpers.Scene.Universe), driver.SceneWhileShown);
+        Assert.Equal((false, true), (driver.QueueHeldBefore, driver.QueueHeldWhileShown));
         Assert.Equal(SceneHelpers.SceneToString(SceneHelpers.Scene.Tribes), driver.SceneAfterDownload);
     }
 
@@ -43,6 +44,10 @@ public sealed class DownloadRequiredPopupWindowTest : IDisposable
 
         public string? SceneWhileShown { get; private set; }
 
+        public bool QueueHeldBefore { get; private set; }
+
+        public bool QueueHeldWhileShown { get; private set; }
+
         public string? SceneAfterDownload { get; private set; }
 
         protected override void Update()
@@ -57,7 +62,9 @@ public sealed class DownloadRequiredPopupWindowTest : IDisposable
         private IEnumerator Play()
         {
             var root = Kestrune.Game.Get!;
+            var universe = UniverseManager.Get!;
             var popup = DownloadRequiredPopupController.Instance!;
+            QueueHeldBefore = universe.IsPopupActive();
             popup.CanAccessInternet = static () => true;
             root.NonEssentialDownloadInProgress = true;
             Kestrune.Game.TriggerNextScene(SceneHelpers.Scene.Tribes, 0f);
@@ -68,6 +75,14 @@ public sealed class DownloadRequiredPopupWindowTest : IDisposable
 
             FacesShown.AddRange(new[] { popup.DownloadingGroup!, popup.OfflineGroup! }.Where(g => g.ActiveSelf).Select(g => g.Name));
             SceneWhileShown = Runtime.Scenes.ActiveScene.Name;
+
+            // The queue looks at its popups at most every 0.8 seconds.
+            for (var i = 0; i < 60 && !universe.IsPopupActive(); i++)
+            {
+                yield return null;
+            }
+
+            QueueHeldWhileShown = universe.IsPopupActive();
             yield return new WaitForEndOfFrame();
             Picture = Runtime.Rendering.CaptureScreen();
 

@@ -10,9 +10,13 @@ internal sealed class RecordingSceneHost : Behaviour, IUniverseScenePopupsHost
 
     public bool MissionProgressBusy { get; set; }
 
+    public DownloadRequiredPopupController? DownloadRequiredPopup { get; set; }
+
     public void SetUIInteractableState(bool i_bInteractable) => InteractableStates.Add(i_bInteractable);
 
     public bool IsMissionProgressUpdatingOrWaiting() => MissionProgressBusy;
+
+    public DownloadRequiredPopupController? GetDownloadRequiredPopup() => DownloadRequiredPopup;
 
     public void StartThisRoutine(System.Collections.IEnumerator i_routine) => StartRoutine(i_routine);
 }

@@ -14,7 +14,7 @@ using Kestrune.Universe;
 
 namespace Game.Tests.Universe.Popups;
 
-/// <summary>The universe scene's popups on the real daily wheel and energy introduction, driven frame by frame as the scene drives them.</summary>
+/// <summary>The universe scene's popups on the real daily wheel, energy introduction and download-required popup, driven frame by frame as the scene drives them.</summary>
 public sealed class UniverseScenePopupsTests : IDisposable
 {
     private const float FRAME = 1f / 32f;
@@ -25,6 +25,7 @@ public sealed class UniverseScenePopupsTests : IDisposable
     private readonly FakeReliableClock m_wheelTime;
     private readonly UniverseScenePopups m_popups;
     private readonly EnergyBarUnlockedPopup m_energyBarUnlocked;
+    private readonly DownloadRequiredPopupController m_downloadRequired;
 
     public UniverseScenePopupsTests()
     {
@@ -36,6 +37,8 @@ public sealed class UniverseScenePopupsTests : IDisposable
         var layer = new GameObject(runtime, "Popups").AddComponent<Canvas>().Transform;
         m_energyBarUnlocked = EnergyBarUnlockedPopupBuilder.Build(layer);
         m_energyBarUnlocked.OnTutorialStepDone = () => Metagame.Instance!.FTUEStep = FTUE_Step.FTUE_Finished;
+        m_downloadRequired = DownloadRequiredPopupControllerBuilder.Build(layer);
+        m_scene.DownloadRequiredPopup = m_downloadRequired;
         m_popups = new GameObject(runtime, "UniverseScenePopups").AddComponent<UniverseScenePopups>();
         m_popups.Init(m_scene, new UniverseSceneUIWidgets
         {
@@ -135,6 +138,36 @@ public sealed class UniverseScenePopupsTests : IDisposable
 
         Assert.True(m_daily.Popup.IPopup_IsActive());
         Assert.Equal([EnergyBarUnlockedPopup.POPUP_ID, RewardWheelDailyPopupManager.POPUP_ID], Opened);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void While_either_face_of_the_download_popup_shows_nothing_opens_over_it_and_once_it_hides_the_queue_goes_on(bool i_bOnline)
+    {
+        Metagame.Instance!.FTUEStep = FTUE_Step.FTUE_ShowPopupEnergyBarUnlocked;
+        m_downloadRequired.CanAccessInternet = () => i_bOnline;
+        m_downloadRequired.ShowDownloadRequiredPopup(SceneHelpers.Scene.Tribes);
+
+        Process(FRAME);
+        Process(FRAME);
+        Process(PopupStack.CHECK_DELAY);
+
+        Assert.True(m_popups.IsPopupActive());
+        Assert.False(m_energyBarUnlocked.IPopup_IsActive());
+        Assert.Empty(Opened);
+
+        m_downloadRequired.OnClosePopupPressed();
+        for (var i = 0; i < 60 && m_downloadRequired.IPopup_IsActive(); i++)
+        {
+            m_daily.RunFrames(1);
+        }
+
+        Assert.False(m_downloadRequired.IPopup_IsActive());
+        Process(PopupStack.CHECK_DELAY);
+
+        Assert.True(m_energyBarUnlocked.IPopup_IsActive());
+        Assert.Equal([EnergyBarUnlockedPopup.POPUP_ID], Opened);
     }
 
     /// <summary>One processed frame of the scene, then a frame for the bus to deliver.</summary>
