@@ -109,6 +109,9 @@ public sealed class CRMAppRatingFlowManagerTests : IDisposable
         Assert.Equal(EAppRatingState.POPUP_YOU_CAN_LEAVE_FEEDBACK_ANY_TIME, m_flow.State);
         Assert.True(m_flow.PopupYouCanLeaveFeedbackAnyTime!.ActiveSelf);
         Assert.False(m_flow.PopupInGameRate!.ActiveSelf);
+
+        // The note is part of the flow: the popup queue opens nothing over it.
+        Assert.True(m_flow.IPopup_IsActive());
         m_flow.PopupRating_OnPressedClose();
         m_host.Host.RunFrames(1);
         Assert.Equal(STATUS_DECLINE, m_analytics.EventParameters.Single()[PARAM_STATUS]);
