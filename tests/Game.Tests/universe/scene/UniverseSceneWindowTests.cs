@@ -21,6 +21,10 @@ public sealed class UniverseSceneWindowTests : IDisposable
     /// <summary>The you-are-here ring as it comes out over the dark sky.</summary>
     private static readonly Color s_markerOverSky = new(0.48f, 0.75f, 0.89f);
 
+    /// <summary>Enough of a plate's name to tell it was drawn.</summary>
+    private const int NAME_PIXELS = 40;
+    private const int NAME_TOLERANCE = 40;
+
     private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("gimbols-universe-");
 
     [WindowFact]
@@ -79,7 +83,37 @@ public sealed class UniverseSceneWindowTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// On world 1 the first planet's plate and on world 3 (an asteroid, no plate of its own) the third
+    /// planet's fall below the top of the bottom buttons: neither peeks out between Play and Tasks,
+    /// while the plates clear of the buttons, the current planet's among them, still show.
+    /// </summary>
+    [WindowFact]
+    public void A_planet_s_plate_behind_the_bottom_buttons_is_hidden_and_the_plates_clear_of_them_still_show()
+    {
+        foreach (var (world, plateBehind, plateShown) in new[] { (1, 0, 1), (3, 2, 4) })
+        {
+            var driver = Run<LayoutShot>(i_world: world);
+
+            var picture = driver.Picture!;
+            CanvasRenderCaptureUtil.SaveTexture2DToFile(picture, ScreenArtifacts.PathFor($"universe-plates-world{world}"));
+            var play = driver.Button(UniverseSceneBuilder.PLAY_BUTTON_NAME);
+            var tasks = driver.Button(UniverseSceneBuilder.TASK_BUTTON_NAME);
+            var buttonsTop = new[] { play, tasks, driver.Button(UniverseSceneBuilder.OPTIONS_BUTTON_NAME) }.Min(static i_rect => i_rect.Y);
+            Assert.True(driver.Plates.TryGetValue(plateBehind, out var behind) && behind.YMax > buttonsTop, $"on world {world} planet {plateBehind} has no plate below the buttons' top {buttonsTop}");
+            var gap = RectF.FromMinMax(new(play.XMax, play.Y), new(tasks.X, play.YMax));
+            Assert.True(NamePixels(picture, gap) == 0, $"on world {world} a plate shows between Play and Tasks in {gap}");
+            Assert.True(NamePixels(picture, behind) == 0, $"on world {world} planet {plateBehind}'s plate shows at {behind} behind the buttons");
+
+            Assert.True(driver.Plates.TryGetValue(plateShown, out var shown) && shown.YMax <= buttonsTop, $"on world {world} planet {plateShown} has no plate clear of the buttons");
+            Assert.True(NamePixels(picture, shown) > NAME_PIXELS, $"on world {world} planet {plateShown}'s plate at {shown} is not drawn");
+        }
+    }
+
     public void Dispose() => m_folder.Delete(recursive: true);
+
+    /// <summary>Pixels of a plate's gold name within the rectangle.</summary>
+    private static int NamePixels(Texture i_picture, RectF i_region) => PixelCount.Near(i_picture, UiTheme.TitleText, NAME_TOLERANCE, i_region);
 
     /// <summary>Everything drawn under the object, as one screen rectangle.</summary>
     private static RectF DrawnRect(GameObject i_object)
@@ -181,7 +215,7 @@ public sealed class UniverseSceneWindowTests : IDisposable
         public TribesPressShot() => PressTribes = true;
     }
 
-    /// <summary>Measures the current planet's mission bar and every button shown over the map.</summary>
+    /// <summary>Measures the current planet's mission bar, every button shown over the map and every live planet's plate.</summary>
     private sealed class LayoutShot : SettledShot
     {
         public int World { get; private set; }
@@ -189,6 +223,11 @@ public sealed class UniverseSceneWindowTests : IDisposable
         public RectF Bar { get; private set; }
 
         public List<(string Name, RectF Rect)> Buttons { get; } = [];
+
+        /// <summary>Each live plate's screen rectangle by its planet's index, drawn or not.</summary>
+        public Dictionary<int, RectF> Plates { get; } = [];
+
+        public RectF Button(string i_name) => Buttons.Single(i_button => i_button.Name == i_name).Rect;
 
         protected override System.Collections.IEnumerator Shoot(UniverseManager i_manager)
         {
@@ -202,6 +241,14 @@ public sealed class UniverseSceneWindowTests : IDisposable
                 if (button is { GameObject.ActiveInHierarchy: true })
                 {
                     Buttons.Add((button.GameObject.Name, DrawnRect(button.GameObject)));
+                }
+            }
+
+            for (var planet = 0; planet < UniverseData.Instance!.NumPlanets(); planet++)
+            {
+                if (i_manager.PlanetVisuals!.GetLiveInfoWidget(planet) is { } plate)
+                {
+                    Plates[planet] = plate.GetComponent<RectTransform>()!.ScreenRect;
                 }
             }
 

@@ -48,8 +48,12 @@ public sealed partial class UniverseScenePlanetVisuals : TavrineBehaviour
         m_bInitialised = true;
     }
 
-    /// <summary>The manager's per-frame step: which planets are live.</summary>
-    public void ProcessFrame() => UpdateActivePlanets();
+    /// <summary>The manager's per-frame step: which planets are live, and which of their name plates show.</summary>
+    public void ProcessFrame()
+    {
+        UpdateActivePlanets();
+        HidePlatesBehindBottomButtons();
+    }
 
     /// <summary>
     /// Every planet the loaded bundles can show is made live when its height lies within the half view

@@ -1,18 +1,24 @@
 using System.Numerics;
 using Engine;
+using Engine.UI;
 using Kestrune.RewardSystem;
 using Kestrune.Universe;
 using Kestrune.Universe.Visuals;
 
 namespace Kestrune.SceneManagers.UniverseManagerFeatures;
 
-/// <summary>The info and reward widgets that come and go with the live planets.</summary>
+/// <summary>
+/// The info and reward widgets that come and go with the live planets. A planet's name plate that
+/// falls below the top of the buttons along the bottom of the screen is hidden: drawn under them, it
+/// would only peek out between them as clutter.
+/// </summary>
 public sealed partial class UniverseScenePlanetVisuals
 {
     private const int INFO_ICON_SLOTS = 3;
 
     private readonly Dictionary<int, GameObject> m_liveInfoWidgets = new();
     private readonly Dictionary<int, GameObject> m_liveRewardWidgets = new();
+    private readonly List<Graphic> m_buttonGraphics = [];
 
     /// <summary>Shows the live planet's reward as collected; nothing when it has no live reward widget.</summary>
     public void DisplayPlanetRewardWidgetAsCollected(int i_planetIndex)
@@ -39,6 +45,11 @@ public sealed partial class UniverseScenePlanetVisuals
         if (i_universe.PlanetShowsInfoWidget(i_planetIndex) && manager.WorldInfoTemplate is { } infoTemplate)
         {
             var widget = PlaceWidget(infoTemplate, parent, position with { Y = position.Y - i_universe.GetPlanetRadius(i_planetIndex) }, i_planetIndex);
+            if (widget.GetComponent<RectTransform>() is not null && widget.GetComponent<CanvasGroup>() is null)
+            {
+                widget.AddComponent<CanvasGroup>();
+            }
+
             if (widget.GetComponentInChildren<WorldInfoManager>(true) is { } info)
             {
                 info.SetWorldName(i_universe.GetPlanetName(i_planetIndex));
@@ -77,6 +88,44 @@ public sealed partial class UniverseScenePlanetVisuals
         MapWidgetPlacement.Place(widget, i_position, m_livePlanets[i_planetIndex].Planet.Transform, true);
         widget.SetActive(true);
         return widget;
+    }
+
+    /// <summary>Shows the live name plates clear of the bottom buttons and hides the ones that reach below their top.</summary>
+    private void HidePlatesBehindBottomButtons()
+    {
+        var buttonsTop = BottomButtonsTop();
+        foreach (var widget in m_liveInfoWidgets.Values)
+        {
+            if (widget.GetComponent<RectTransform>() is { } plate && widget.GetComponent<CanvasGroup>() is { } group)
+            {
+                group.Alpha = plate.ScreenRect.YMax > buttonsTop ? 0f : 1f;
+            }
+        }
+    }
+
+    /// <summary>The highest point drawn by the Play, Options and Tasks buttons shown, in screen pixels (y down); below the screen when none is shown.</summary>
+    private float BottomButtonsTop()
+    {
+        var top = float.PositiveInfinity;
+        foreach (var button in new Component?[] { m_mang?.PlayButton, m_mang?.OptionsButton, m_mang?.TaskButton })
+        {
+            if (button is not { GameObject.ActiveInHierarchy: true })
+            {
+                continue;
+            }
+
+            m_buttonGraphics.Clear();
+            button.GameObject.GetComponentsInChildren(m_buttonGraphics);
+            foreach (var graphic in m_buttonGraphics)
+            {
+                if (graphic.Enabled && graphic.RectTransform.ScreenRect is { Height: > 0f } drawn)
+                {
+                    top = Math.Min(top, drawn.Y);
+                }
+            }
+        }
+
+        return top;
     }
 
     private static string InfoIcon(UniverseData i_universe, int i_planetIndex, int i_slot) => i_slot switch
