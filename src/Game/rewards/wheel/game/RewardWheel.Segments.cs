@@ -18,13 +18,14 @@ public sealed partial class RewardWheel
     public const string FOREGROUND_BOARD = "img_foregroundBoard";
     public const string REWARD_ICON = "img_reward";
     public const string REWARD_AMOUNT = "lbl_reward_amount";
-    public const string LOCKED_HEADER = "header/lbl_lockedHeader";
-    public const string LOCKED_HEADER_ICON = "header/img_unlock_requirement";
+    public const string LOCKED_HEADER = "lbl_lockedHeader";
+    public const string LOCK_ROW = "lockRow";
+    public const string PADLOCK = "img_padlock";
+    public const string UNLOCK_REQUIREMENT_ICON = "img_unlock_requirement";
     public const string DAY_X_STRING_ID = "DAY_X";
     public const string LOGIN_STRING_ID = "LOGIN";
     public const string PULSE_STATE = "rw_pulse_energy";
 
-    private const float REWARD_ICON_SIZE = 200f;
     private const float OUT_OF_SIGHT = 9001f;
     private const float BLINK_SPEED = 2f;
     private const float HIGHLIGHT_LIGHTENING = 0.8f;
@@ -377,7 +378,8 @@ public sealed partial class RewardWheel
     private void FillLockedHeader(GameObject i_visual, Image? i_background, SpinnerSegmentUnlockRequirement i_requirement)
     {
         var header = i_visual.Transform.Find(LOCKED_HEADER)?.GameObject.GetComponent<Text>();
-        var icon = i_visual.Transform.Find(LOCKED_HEADER_ICON)?.GameObject.GetComponent<Image>();
+        var lockRow = i_visual.Transform.Find(LOCK_ROW);
+        var icon = lockRow?.Find(UNLOCK_REQUIREMENT_ICON)?.GameObject.GetComponent<Image>();
         if (i_requirement.m_requirementType == nameof(ESpinnerSegmentUnlockRequirementType.DaysOfConsecutivePlay))
         {
             if (header is not null)
@@ -399,6 +401,10 @@ public sealed partial class RewardWheel
             {
                 icon.Sprite = m_facebookIconSprite;
                 icon.GameObject.SetActive(true);
+                if (lockRow?.Find(PADLOCK)?.GameObject.GetComponent<RectTransform>() is { } padlock)
+                {
+                    padlock.AnchoredPosition = new Vector2(-RewardWheelBuilder.LockMarkOffset, 0f);
+                }
             }
         }
     }
@@ -419,7 +425,6 @@ public sealed partial class RewardWheel
         {
             icon.PreserveAspect = true;
             icon.Sprite = RewardManager.Get()?.GetRewardIcon(reward);
-            icon.RectTransform.SizeDelta = new Vector2(REWARD_ICON_SIZE, REWARD_ICON_SIZE);
             icon.Transform.LocalScale = Vector2.One;
         }
     }

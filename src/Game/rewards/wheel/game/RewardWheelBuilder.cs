@@ -25,13 +25,27 @@ public static class RewardWheelBuilder
     public const float WHEEL_SIZE = 1000f;
 
     private const float FOREGROUND_SIZE = 930f;
+
+    // Distances from the wheel's middle along a segment's centre line. Labels stay level while the wheel
+    // turns, so each is given room for its box at any turn: a locked board stacks, outwards, the amount,
+    // the lock (with the log-in badge beside it), a smaller greyed prize and the day or log-in it waits for.
+    private const float ICON_SIZE = 200f;
     private const float ICON_RADIUS = 330f;
-    private const float LOCKED_ICON_RADIUS = 300f;
-    private const float AMOUNT_RADIUS = 175f;
-    private const float HEADER_RADIUS = 400f;
-    private const float PADLOCK_RADIUS = 112f;
+    private const float AMOUNT_RADIUS = 170f;
+    private const float LOCKED_AMOUNT_RADIUS = 150f;
+    private const float LOCK_ROW_RADIUS = 240f;
+    private const float LOCKED_ICON_SIZE = 110f;
+    private const float LOCKED_ICON_RADIUS = 330f;
+    private const float HEADER_RADIUS = 440f;
+    private const float LOCK_MARK_SIZE = 46f;
+    private const float LOCK_MARK_GAP = 4f;
     private const int AMOUNT_FONT_SIZE = 52;
+    private const int LOCKED_AMOUNT_FONT_SIZE = 44;
     private const int HEADER_FONT_SIZE = 40;
+    private const int MIN_LABEL_FONT_SIZE = 18;
+    private static readonly Vector2 s_amountSize = new(90f, 50f);
+    private static readonly Vector2 s_lockedAmountSize = new(96f, 46f);
+    private static readonly Vector2 s_headerSize = new(96f, 44f);
     private const int COIN_COUNT = 14;
     private static readonly Color s_amountText = new(0.16f, 0.1f, 0.2f);
     private static readonly Color s_challengeGlow = new(0.75f, 0.4f, 1f, 0.9f);
@@ -93,7 +107,7 @@ public static class RewardWheelBuilder
         return wheel;
     }
 
-    /// <summary>One segment's board: the disc behind, the tier-coloured board over it, the prize's icon and amount and, when locked, the day or log-in it waits for.</summary>
+    /// <summary>One segment's board: the disc behind, the tier-coloured board over it, the prize's icon and amount and, when locked, the lock and the day or log-in it waits for.</summary>
     private static void BuildSegment(GameObject i_board, RewardWheelArt i_art, bool i_bLocked)
     {
         var runtime = i_board.Runtime;
@@ -105,16 +119,16 @@ public static class RewardWheelBuilder
         board.RaycastTarget = false;
         board.GameObject.SetActive(!i_bLocked);
 
-        var icon = Picture(i_board.Transform, RewardWheel.REWARD_ICON, null, 200f);
+        var icon = Picture(i_board.Transform, RewardWheel.REWARD_ICON, null, i_bLocked ? LOCKED_ICON_SIZE : ICON_SIZE);
         icon.RectTransform.AnchoredPosition = new Vector2(0f, i_bLocked ? LOCKED_ICON_RADIUS : ICON_RADIUS);
         if (i_bLocked)
         {
             icon.Color = new Color(0.7f, 0.7f, 0.75f, 0.8f);
         }
 
-        var amount = UiTheme.Label(i_board.Transform, RewardWheel.REWARD_AMOUNT, AMOUNT_FONT_SIZE, i_bLocked ? UiTheme.TextMuted : s_amountText, i_style: FontStyle.Bold);
-        amount.RectTransform.SizeDelta = new Vector2(200f, 70f);
-        amount.RectTransform.AnchoredPosition = new Vector2(0f, AMOUNT_RADIUS);
+        var amount = LevelLabel(i_board.Transform, RewardWheel.REWARD_AMOUNT, i_bLocked ? LOCKED_AMOUNT_FONT_SIZE : AMOUNT_FONT_SIZE, i_bLocked ? UiTheme.TextMuted : s_amountText);
+        amount.RectTransform.SizeDelta = i_bLocked ? s_lockedAmountSize : s_amountSize;
+        amount.RectTransform.AnchoredPosition = new Vector2(0f, i_bLocked ? LOCKED_AMOUNT_RADIUS : AMOUNT_RADIUS);
 
         var button = new GameObject(runtime, Spinner.SEGMENT_BUTTON_NAME, i_board.Transform).AddComponent<Image>();
         button.Color = Color.Clear;
@@ -127,15 +141,33 @@ public static class RewardWheelBuilder
             return;
         }
 
-        var header = new GameObject(runtime, "header", i_board.Transform).AddComponent<RectTransform>();
-        header.SizeDelta = new Vector2(240f, 70f);
-        header.AnchoredPosition = new Vector2(0f, HEADER_RADIUS);
-        var label = UiTheme.Label(header.Transform, "lbl_lockedHeader", HEADER_FONT_SIZE, UiTheme.TitleText, i_style: FontStyle.Bold);
-        UiTheme.Stretch(label.RectTransform);
-        var requirement = Picture(header.Transform, "img_unlock_requirement", null, 56f);
-        requirement.RectTransform.AnchoredPosition = new Vector2(-112f, 0f);
-        var padlock = Picture(i_board.Transform, "Padlock", i_art.Get(RewardWheelArt.PADLOCK), 60f);
-        padlock.RectTransform.AnchoredPosition = new Vector2(0f, PADLOCK_RADIUS);
+        var header = LevelLabel(i_board.Transform, RewardWheel.LOCKED_HEADER, HEADER_FONT_SIZE, UiTheme.TitleText);
+        header.RectTransform.SizeDelta = s_headerSize;
+        header.RectTransform.AnchoredPosition = new Vector2(0f, HEADER_RADIUS);
+
+        var lockRow = new GameObject(runtime, RewardWheel.LOCK_ROW, i_board.Transform).AddComponent<RectTransform>();
+        lockRow.SizeDelta = new Vector2((2f * LOCK_MARK_SIZE) + LOCK_MARK_GAP, LOCK_MARK_SIZE);
+        lockRow.AnchoredPosition = new Vector2(0f, LOCK_ROW_RADIUS);
+        Picture(lockRow.Transform, RewardWheel.PADLOCK, i_art.Get(RewardWheelArt.PADLOCK), LOCK_MARK_SIZE);
+        var requirement = Picture(lockRow.Transform, RewardWheel.UNLOCK_REQUIREMENT_ICON, null, LOCK_MARK_SIZE);
+        requirement.RectTransform.AnchoredPosition = new Vector2(LockMarkOffset, 0f);
+        requirement.GameObject.SetActive(false);
+    }
+
+    /// <summary>How far the padlock and the log-in badge sit either side of the lock row's middle when both show.</summary>
+    public static float LockMarkOffset => (LOCK_MARK_SIZE + LOCK_MARK_GAP) / 2f;
+
+    /// <summary>A one-line bold label that shrinks to its box and stays level as the wheel turns.</summary>
+    private static Text LevelLabel(Transform i_parent, string i_name, int i_fontSize, Color i_colour)
+    {
+        var label = UiTheme.Label(i_parent, i_name, i_fontSize, i_colour, i_style: FontStyle.Bold);
+        label.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        label.VerticalOverflow = VerticalWrapMode.Truncate;
+        label.ResizeTextForBestFit = true;
+        label.ResizeTextMinSize = MIN_LABEL_FONT_SIZE;
+        label.ResizeTextMaxSize = i_fontSize;
+        label.GameObject.AddComponent<UprightLabel>();
+        return label;
     }
 
     /// <summary>Coins spread round the point the burst is put at.</summary>
