@@ -36,6 +36,14 @@ public sealed class RewardWheelWindowCaptureTest
         Assert.Equal(wheel.GetHighlightColour(), selected.GetComponent<Engine.UI.Image>()!.Color);
         Assert.True(PixelCount.Near(screen, wheel.GetHighlightColour(), 30) > 800, "the highlighted segment was not drawn");
         Assert.True(PixelCount.Near(screen, new Color(0.93f, 0.24f, 0.26f), 30) > 400, "the pointer was not drawn");
+        for (var i = 0; i < wheel.GetSpinnerSpec()!.GetNumSegments(); i++)
+        {
+            foreach (var label in wheel.GetSegmentGObj(i)!.GetComponentsInChildren<Engine.UI.Text>())
+            {
+                // Shrunk to its smallest size, a label may still spill out of its place on the board.
+                Assert.True(label.FontSizeUsed > label.ResizeTextMinSize, $"segment {i}: '{label.Value}' does not fit its place");
+            }
+        }
     }
 
     [WindowFact]

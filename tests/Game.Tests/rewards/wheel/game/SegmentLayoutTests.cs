@@ -24,6 +24,7 @@ public sealed class SegmentLayoutTests
         var wheel = fixture.Wheel;
         var segments = wheel.GetSpinnerSpec()!.GetNumSegments();
         var lockedSeen = 0;
+        var badgesSeen = 0;
         for (var i = 0; i < segments; i++)
         {
             var visual = wheel.GetSegmentGObj(i)!;
@@ -34,6 +35,7 @@ public sealed class SegmentLayoutTests
             Assert.Contains(parts, p => p.Name == RewardWheel.REWARD_AMOUNT);
             Assert.Equal(locked, parts.Any(p => p.Name == RewardWheel.LOCKED_HEADER));
             Assert.Equal(locked, parts.Any(p => p.Name == RewardWheel.PADLOCK));
+            badgesSeen += parts.Count(p => p.Name == RewardWheel.UNLOCK_REQUIREMENT_ICON);
             foreach (var part in parts)
             {
                 AssertInside(part, width, locked ? LOCKED_BOARD_RADIUS : UNLOCKED_BOARD_RADIUS, $"segment {i}");
@@ -50,6 +52,7 @@ public sealed class SegmentLayoutTests
         }
 
         Assert.Equal(2, lockedSeen);
+        Assert.Equal(1, badgesSeen);
     }
 
     [Theory]
