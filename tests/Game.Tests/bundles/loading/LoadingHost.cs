@@ -81,6 +81,9 @@ public sealed class LoadingHost : IDisposable, IABTestManager, IGubCloudSaveMana
 
     public bool NarrativeDue { get; set; }
 
+    /// <summary>Whether a booster popup is played through by pressing play on it; a test that plays by input turns it off.</summary>
+    public bool PlaysBoosterPopup { get; init; } = true;
+
     public bool DirectToLevel { get; set; }
 
     bool IABTestManager.IsInitialised => true;
@@ -105,13 +108,17 @@ public sealed class LoadingHost : IDisposable, IABTestManager, IGubCloudSaveMana
         return Metagame.Instance!;
     }
 
-    /// <summary>Opens the splash scene, as the program does, and installs the stand-ins asked for on the root it made; a booster popup is played through.</summary>
+    /// <summary>Opens the splash scene, as the program does, and installs the stand-ins asked for on the root it made; a booster popup is played through unless turned off.</summary>
     public void Boot()
     {
-        // Levels from the third world on wait at the booster popup: play is pressed with no booster.
-        var player = new GameObject(Runtime, nameof(LevelUI.Boosters.BoosterPopupPlayer));
-        player.KeepAcrossScenes();
-        player.AddComponent<LevelUI.Boosters.BoosterPopupPlayer>();
+        if (PlaysBoosterPopup)
+        {
+            // Levels from the third world on wait at the booster popup: play is pressed with no booster.
+            var player = new GameObject(Runtime, nameof(LevelUI.Boosters.BoosterPopupPlayer));
+            player.KeepAcrossScenes();
+            player.AddComponent<LevelUI.Boosters.BoosterPopupPlayer>();
+        }
+
         Runtime.Scenes.LoadScene(SplashScene.NAME);
         RunFrame();
         var managers = Kestrune.Game.Get!.Managers;

@@ -1,0 +1,150 @@
+using System.Numerics;
+using Engine;
+using Engine.Input;
+using Engine.UI;
+using Game.Tests.Bundles.Loading;
+using Game.Tests.Core.Time.Network;
+
+namespace Game.Tests.Playthrough;
+
+/// <summary>
+/// Plays the real game as a person does: taps on screen points, on named buttons or on world
+/// points, drags, the back button and waits in game time, all through the input source and so
+/// through the event system. It never writes the save or sends game messages itself: whatever
+/// it reaches, play reaches. A tap on a button that something else covers fails with the name of
+/// what was hit, since a player's finger would land there too.
+/// </summary>
+public sealed class ScriptedPlayer : IDisposable
+{
+    private readonly SntpResponder? m_timeServer;
+
+    /// <param name="i_dataFolder">A folder an earlier run left, to start the game again on it; none starts a new player.</param>
+    /// <param name="i_bNetworkTime">Whether a time server on 127.0.0.1 answers with the device clock; without it every ask is refused.</param>
+    public ScriptedPlayer(string? i_dataFolder = null, bool i_bNetworkTime = false)
+    {
+        Game = new LoadingHost(i_dataFolder) { PlaysBoosterPopup = false };
+        if (i_bNetworkTime)
+        {
+            m_timeServer = new SntpResponder(request => SntpResponder.Reply(request, Game.Host.DeviceClock.UtcNow));
+            NetworkTimeHost.WriteSettings(Game.Runtime.Folders.DataFolder, NetworkTimeHost.SntpAt(m_timeServer.Port));
+        }
+    }
+
+    /// <summary>The game being played, for what a test reads (never to steer it).</summary>
+    public LoadingHost Game { get; }
+
+    public EngineRuntime Runtime => Game.Runtime;
+
+    public string DataFolder => Runtime.Folders.DataFolder;
+
+    public float GameTime => Runtime.Clock.Time;
+
+    /// <summary>Starts the program as a launch does and waits for its first scene.</summary>
+    public ScriptedPlayer Launch(int i_maxFrames = 900)
+    {
+        Game.Boot();
+        Game.RunUntilFirstScene(i_maxFrames);
+        return this;
+    }
+
+    /// <summary>Taps the named button (or any named UI element) once it is shown and can be pressed,
+    /// waiting for it up to <paramref name="i_maxSeconds"/> of game time.</summary>
+    public ScriptedPlayer Tap(string i_name, float i_maxSeconds = 10f)
+    {
+        var target = WaitForPressable(i_name, i_maxSeconds);
+        var point = ScriptedInputSource.ScreenPointOf(target);
+        var hit = EventSystem.Current?.Raycast(point);
+        if (hit is not null && hit != target && !hit.Transform.IsChildOf(target.Transform))
+        {
+            throw new InvalidOperationException($"A tap on '{i_name}' at {point} lands on '{hit.Name}', which covers it");
+        }
+
+        return TapAt(point);
+    }
+
+    /// <summary>Taps a point of the screen, in window pixels.</summary>
+    public ScriptedPlayer TapAt(Vector2 i_screen)
+    {
+        Game.Input.Tap(i_screen);
+        return RunInput();
+    }
+
+    /// <summary>Taps where the main camera shows a point of the world.</summary>
+    public ScriptedPlayer TapWorld(Vector2 i_world)
+    {
+        var camera = Runtime.Rendering.MainCamera ?? throw new InvalidOperationException("No camera shows the world");
+        return TapAt(camera.WorldToScreen(i_world));
+    }
+
+    public ScriptedPlayer Drag(Vector2 i_from, Vector2 i_to, int i_frames = 10)
+    {
+        Game.Input.Drag(i_from, i_to, i_frames);
+        return RunInput();
+    }
+
+    /// <summary>The device's back button (Escape on a desktop).</summary>
+    public ScriptedPlayer Back()
+    {
+        Game.Input.Press(Key.Escape).Wait(1).Release(Key.Escape);
+        return RunInput();
+    }
+
+    /// <summary>Lets <paramref name="i_seconds"/> of game time pass (the game's speed-up counts).</summary>
+    public ScriptedPlayer Wait(float i_seconds)
+    {
+        var until = GameTime + i_seconds;
+        var frames = FramesFor(i_seconds);
+        Game.RunUntil($"{i_seconds} s of game time pass", () => GameTime >= until, frames);
+        return this;
+    }
+
+    /// <summary>Plays on, touching nothing, until the condition holds; fails after
+    /// <paramref name="i_maxSeconds"/> of game time with what was awaited.</summary>
+    public ScriptedPlayer WaitUntil(string i_what, Func<bool> i_done, float i_maxSeconds = 30f)
+    {
+        var until = GameTime + i_maxSeconds;
+        Game.RunUntil(i_what, () => i_done() || GameTime >= until, FramesFor(i_maxSeconds));
+        Assert.True(i_done(), $"'{i_what}' did not happen within {i_maxSeconds} s of game time (scene {Game.ActiveScene})");
+        return this;
+    }
+
+    /// <summary>Waits until a scene is on screen.</summary>
+    public ScriptedPlayer WaitForScene(string i_scene, float i_maxSeconds = 30f) =>
+        WaitUntil($"the scene '{i_scene}' opens", () => Game.ActiveScene == i_scene, i_maxSeconds);
+
+    /// <summary>Whether a UI element or object of that name is shown now.</summary>
+    public static bool IsShown(string i_name) => GameObject.Find(i_name) is { ActiveInHierarchy: true };
+
+    public void Dispose()
+    {
+        Game.Dispose();
+        m_timeServer?.Dispose();
+    }
+
+    private GameObject WaitForPressable(string i_name, float i_maxSeconds)
+    {
+        GameObject? found = null;
+        WaitUntil($"'{i_name}' is shown and can be pressed", () => (found = Pressable(i_name)) is not null, i_maxSeconds);
+        return found!;
+    }
+
+    private static GameObject? Pressable(string i_name)
+    {
+        if (GameObject.Find(i_name) is not { ActiveInHierarchy: true } target)
+        {
+            return null;
+        }
+
+        return target.GetComponent<Selectable>() is { } control && !control.IsInteractable() ? null : target;
+    }
+
+    /// <summary>Runs frames until the queued input has been played.</summary>
+    private ScriptedPlayer RunInput()
+    {
+        Game.RunUntil("the scripted input is played", () => Game.Input.IsIdle, 600);
+        return this;
+    }
+
+    /// <summary>A frame bound for a span of game time, with room for the slowest game speed and a paused game's real frames.</summary>
+    private static int FramesFor(float i_seconds) => (int)(i_seconds / LoadingHost.FRAME_SEC * 2) + 60;
+}
