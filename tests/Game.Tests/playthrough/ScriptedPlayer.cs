@@ -4,6 +4,8 @@ using Engine.Input;
 using Engine.UI;
 using Game.Tests.Bundles.Loading;
 using Game.Tests.Core.Time.Network;
+using Kestrune.Controls;
+using Kestrune.Simulation;
 
 namespace Game.Tests.Playthrough;
 
@@ -111,6 +113,35 @@ public sealed class ScriptedPlayer : IDisposable
     /// <summary>Waits until a scene is on screen.</summary>
     public ScriptedPlayer WaitForScene(string i_scene, float i_maxSeconds = 30f) =>
         WaitUntil($"the scene '{i_scene}' opens", () => Game.ActiveScene == i_scene, i_maxSeconds);
+
+    /// <summary>Taps a tile of the level, then the panel's button of the instruction.</summary>
+    public ScriptedPlayer PlaceInstruction(Control i_control, int i_x, int i_y)
+    {
+        TapWorld(new Vector2(i_x, i_y));
+        return Tap(i_control + "Button", 2f);
+    }
+
+    /// <summary>
+    /// Plays the level on screen from its start: waits for the creatures to begin coming out, taps
+    /// each placement at its frame, then plays on until the level has ended.
+    /// </summary>
+    public ScriptedPlayer PlayLevel(LevelScript i_script, float i_maxSeconds = 300f)
+    {
+        WaitUntil($"{i_script.Name}: the creatures begin to come out", () => ReleaseManager.Get?.IsPastCountdown() == true, 60f);
+        var start = Runtime.Clock.FrameCount;
+        foreach (var placement in i_script.Placements)
+        {
+            while (Runtime.Clock.FrameCount - start < placement.Frame)
+            {
+                Assert.False(ReleaseManager.Get?.IsGameOver() ?? true, $"{i_script.Name}: the level ended before frame {placement.Frame}");
+                Game.RunFrame();
+            }
+
+            PlaceInstruction(placement.Control, placement.X, placement.Y);
+        }
+
+        return WaitUntil($"{i_script.Name}: the level ends", () => ReleaseManager.Get?.IsGameOver() ?? false, i_maxSeconds);
+    }
 
     /// <summary>Whether a UI element or object of that name is shown now.</summary>
     public static bool IsShown(string i_name) => GameObject.Find(i_name) is { ActiveInHierarchy: true };

@@ -1,0 +1,49 @@
+using Kestrune.Controls;
+
+namespace Game.Tests.Playthrough;
+
+/// <summary>
+/// The placements that play one level, kept as data beside the tests: a line per placement,
+/// "frame instruction x y", where frame counts the frames since the creatures began to come out,
+/// instruction is a panel button's control (Dig, Parachute, StepsRight…) and x y is the tile.
+/// Blank lines and lines from '#' on are ignored.
+/// </summary>
+public sealed record LevelScript(string Name, IReadOnlyList<LevelScript.Placement> Placements)
+{
+    public readonly record struct Placement(int Frame, Control Control, int X, int Y);
+
+    public static LevelScript None(string i_name) => new(i_name, []);
+
+    public static LevelScript Load(string i_path) => Parse(Path.GetFileNameWithoutExtension(i_path), File.ReadAllLines(i_path));
+
+    public static LevelScript Parse(string i_name, IEnumerable<string> i_lines)
+    {
+        var placements = new List<Placement>();
+        var number = 0;
+        foreach (var raw in i_lines)
+        {
+            number++;
+            var line = raw.Split('#')[0].Trim();
+            if (line.Length == 0)
+            {
+                continue;
+            }
+
+            var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (parts.Length != 4 || !int.TryParse(parts[0], out var frame) || !Enum.TryParse<Control>(parts[1], out var control)
+                || !int.TryParse(parts[2], out var x) || !int.TryParse(parts[3], out var y))
+            {
+                throw new FormatException($"{i_name} line {number}: '{raw}' is not 'frame instruction x y'");
+            }
+
+            placements.Add(new Placement(frame, control, x, y));
+        }
+
+        if (!placements.Zip(placements.Skip(1)).All(static p => p.First.Frame <= p.Second.Frame))
+        {
+            throw new FormatException($"{i_name}: placements must be in frame order");
+        }
+
+        return new LevelScript(i_name, placements);
+    }
+}
