@@ -16,9 +16,10 @@ public sealed class ProgressHost : IDisposable
 {
     private NTPTime? m_networkClock;
 
-    public ProgressHost(int i_numPlanets = 4)
+    /// <param name="i_input">Where the runtime's input comes from, for a test that taps.</param>
+    public ProgressHost(int i_numPlanets = 4, Engine.Input.IInputSource? i_input = null)
     {
-        Inner = new MetagameHost();
+        Inner = new MetagameHost(i_input);
         Universe = Inner.Universe;
         Universe.SetPlanetTaskCosts(Enumerable.Repeat(10, i_numPlanets).ToArray());
         Universe.SetPlanetLevelSets(Enumerable.Range(0, i_numPlanets).ToArray());
