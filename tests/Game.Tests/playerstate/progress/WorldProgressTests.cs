@@ -68,6 +68,26 @@ public class WorldProgressTests
     }
 
     [Fact]
+    public void While_only_hidden_tasks_are_open_a_finished_real_task_is_never_offered_and_none_while_one_runs()
+    {
+        using var host = new ProgressHost();
+        host.Universe.SetPlanetStories(0, ProgressHost.Story(0, 0, 1, 4, 5));
+        host.Loaded();
+        var world = host.Metagame.GetCurrentWorldData()!;
+        var four = world.StoryTasks.Single(t => t!.ID == 4)!;
+        var five = world.StoryTasks.Single(t => t!.ID == 5)!;
+        world.RemoveTask(four);
+        world.CompleteTask(four);
+        world.RemoveTask(five);
+        world.InProgressTasks[five] = 1_000;
+
+        Assert.Empty(host.Metagame.GetCurrentTasks(true)!);
+
+        world.InProgressTasks.Remove(five);
+        Assert.Equal([5], host.Metagame.GetCurrentTasks(true)!.Select(t => t!.ID));
+    }
+
+    [Fact]
     public void Setting_the_universe_progress_owns_the_earlier_worlds_with_their_stories_done_and_repeats_as_nothing()
     {
         using var host = new ProgressHost().Loaded();
