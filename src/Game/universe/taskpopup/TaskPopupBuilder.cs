@@ -74,12 +74,12 @@ public static class TaskPopupBuilder
 
         var description = UiTheme.Label(tile.Transform, "Description", UiTheme.BODY_FONT_SIZE, UiTheme.TextPrimary, i_style: FontStyle.Bold);
         description.RaycastTarget = false;
-        Band(description.RectTransform, 0.56f, 1f, 24f);
+        Band(description.RectTransform, 0.6f, 1f, 24f);
         item.DescriptionText = description;
 
         var status = UiTheme.Label(tile.Transform, "Status", UiTheme.BODY_FONT_SIZE - 6, UiTheme.TextMuted);
         status.RaycastTarget = false;
-        Band(status.RectTransform, 0.42f, 0.58f, 24f);
+        Band(status.RectTransform, 0.44f, 0.6f, 24f);
         item.StatusText = status;
 
         var complete = ItemButton(tile.Transform, "BtnCompleteTask", item.OnTaskButtonPressed);

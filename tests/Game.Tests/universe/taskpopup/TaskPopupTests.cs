@@ -212,14 +212,14 @@ public sealed class TaskPopupTests
         Assert.Equal([2], host.Bus.Sent(MessageInfo.Type.TaskProcess));
         Assert.Equal([true], host.Bus.Sent(MessageInfo.Type.StarsPopupShow));
         Assert.Equal("Task 2", host.Shown);
-        Assert.Equal("Save 1 more Gimbols in levels to do this task.", host.Status);
+        Assert.Equal("Save 1 more Gimbols in levels first.", host.Status);
         Assert.True(host.ButtonUp(ButtonState.CompleteTask));
         Assert.Equal(9, host.Metagame.Stars);
     }
 
     [Theory]
     [InlineData(true, "Ready in 02 : 01")]
-    [InlineData(false, "The timer runs once you are online. Skip it now:")]
+    [InlineData(false, "Its timer starts once you are online.")]
     public void A_running_task_offers_its_skip_for_gold_a_tap_skips_it_and_the_popup_moves_on_to_the_claim(bool i_bNetworkTime, string i_status)
     {
         using var host = new TaskPopupHost(1, FTUE_Step.FTUE_Finished, Story(0, Task(2, 1f, 1)));
