@@ -1,6 +1,8 @@
 using CorvaneShared.Analytics;
 using CorvaneShared.TimeUtils;
+using Kestrune.GameData;
 using Kestrune.Progress;
+using Kestrune.SceneManagers.UniverseManagerFeatures;
 using Kestrune.Simulation;
 using Kestrune.Universe;
 
@@ -173,7 +175,10 @@ public sealed partial class Metagame
 
     partial void RebuildAvailableWorlds() => InitializeAvailableWorlds();
 
-    /// <summary>A finished world whose move to the next one did not reach the save is moved on now, stars spent.</summary>
+    /// <summary>
+    /// A finished world whose move to the next one did not reach the save is moved on now, as the travel
+    /// would have: stars spent, the planet's reward granted and the world's gold paid, all in this save.
+    /// </summary>
     partial void CompleteInterruptedWorldTransition()
     {
         if (ReachedGameEnd() || GetCurrentWorldData() is not { } world || world.StoryTasks.Count > 0 || GetCurrentWorldProgress() < 1f)
@@ -181,9 +186,15 @@ public sealed partial class Metagame
             return;
         }
 
+        var completedPlanet = CurrentWorld;
         UnlockWorld(world.PlanetID + 1);
         WorldProgressRules.SetWorldToTravelTo(CurrentWorld);
         SpendAllStars();
+        PlanetRewardCollector.Collect(completedPlanet, null, Log);
+        var gold = CurrencyData.GetWorldCompleteValue;
+        AddGold(gold);
+        InGameCurrencyReceivedAnalyticEvent(UniverseSceneMilestoneCompletedSequence.WORLD_COMPLETE_CURRENCY_SOURCE, UniverseSceneMilestoneCompletedSequence.GOLD_CURRENCY, gold);
+        Log.Info($"The move from world {completedPlanet} did not reach the save; it is completed now, with the planet's reward and {gold} gold");
         SetDirty();
     }
 }

@@ -11,7 +11,9 @@ public sealed partial class Metagame
     public sealed partial class WorldSaveData
     {
         private const string TASK_ALREADY_TIMED = "Task {0} is already timed; its end stays as it was";
-        private const string TASK_TIMER_NOT_AVAILABLE = "Task {0} was not timed: the network time is not valid";
+
+        /// <summary>The end of a task started without network time: its timer waits until the time is known.</summary>
+        public const long UNTIMED_END = -1;
 
         /// <summary>Duplicates are allowed: a task offered twice is listed twice.</summary>
         public void AddNewTask(StoryTask? i_task) => StoryTasks.Add(i_task);
@@ -21,8 +23,9 @@ public sealed partial class Metagame
         public void RemoveTask(StoryTask? i_task) => m_currentTasks?.Remove(i_task);
 
         /// <summary>
-        /// Times the task from network seconds now for its band's length. A task already timed keeps
-        /// its end, and without valid network time nothing is timed: either is logged.
+        /// Puts the task under way, timed from network seconds now for its band's length; without valid
+        /// network time it runs untimed (<see cref="UNTIMED_END"/>) until <see cref="TimeUntimedTasks"/>
+        /// can time it. A task already under way keeps its end, which is logged.
         /// </summary>
         public void StartTask(StoryTask i_task)
         {
@@ -31,16 +34,23 @@ public sealed partial class Metagame
                 return;
             }
 
-            if (NTPTime.Instance is not { } time || !time.IsValid())
-            {
-                LogWarning(string.Format(TASK_TIMER_NOT_AVAILABLE, i_task.ID));
-                return;
-            }
-
-            if (!m_inProgressTasks.TryAdd(i_task, time.NetworkTimeSinceEpochUTC + CurrencyData.GetTaskTimer(i_task.m_timerBand)))
+            var end = Metagame.NetworkSecondsNow() is { } now ? now + CurrencyData.GetTaskTimer(i_task.m_timerBand) : UNTIMED_END;
+            if (!m_inProgressTasks.TryAdd(i_task, end))
             {
                 LogWarning(string.Format(TASK_ALREADY_TIMED, i_task.ID));
             }
+        }
+
+        /// <summary>Starts the timers of the tasks begun without network time, from <paramref name="i_now"/>; whether any was.</summary>
+        public bool TimeUntimedTasks(long i_now)
+        {
+            var untimed = InProgressTasks.Where(static entry => entry.Value < 0).Select(static entry => entry.Key).ToList();
+            foreach (var task in untimed)
+            {
+                m_inProgressTasks![task] = i_now + CurrencyData.GetTaskTimer(task.m_timerBand);
+            }
+
+            return untimed.Count > 0;
         }
 
         public void RemoveTimedTask(StoryTask i_task) => m_inProgressTasks?.Remove(i_task);

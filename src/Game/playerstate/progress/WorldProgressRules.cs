@@ -64,7 +64,9 @@ public sealed class WorldProgressRules
 
     /// <summary>
     /// The world's tasks. With <paramref name="i_bReturnRealTasksOnly"/> the hidden automated tasks
-    /// are left out, and while only those run the story's next real task is offered instead.
+    /// are left out, and while only those are open the story's next real task is offered instead: one
+    /// not done yet, and none while a real task's timer runs, since the next waits for it. Offering a
+    /// finished or running task would leave the mission bar on a task no press can complete.
     /// </summary>
     public static List<StoryTask?>? GetCurrentTasks(Metagame.WorldSaveData? i_world, bool i_bReturnRealTasksOnly)
     {
@@ -98,12 +100,13 @@ public sealed class WorldProgressRules
             }
         }
 
-        if (real.Count > 0 || i_world.PlanetStory is not { } story)
+        if (real.Count > 0 || i_world.PlanetStory is not { } story || i_world.InProgressTasks.Keys.Any(static t => !IsInternalHiddenAutomatedTask(t)))
         {
             return real;
         }
 
-        var next = story.Tasks?.FirstOrDefault(t => t is not null && !IsInternalHiddenAutomatedTask(t) && t.ID > lastHiddenId);
+        var next = story.Tasks?.FirstOrDefault(t => t is not null && !IsInternalHiddenAutomatedTask(t) && t.ID > lastHiddenId
+            && !i_world.CompletedTasks.Any(done => done?.ID == t.ID));
         return next is null ? real : [next];
     }
 

@@ -81,16 +81,21 @@ public class MissionProgressionWidget : ProgressionWidget<int>
         UpdateTextDisplayWithTask(MissionHelpers.GetCurrentPlanetMission());
     }
 
-    /// <summary>The title, and the mission's number out of the planet's: 2 of 5 done shows "3/5".</summary>
+    /// <summary>
+    /// The title, and the mission's number out of the planet's: 2 of 5 done shows "3/5". Without a
+    /// mission (a timed task still running, say) the title is empty and the count shows the missions done,
+    /// so the bar never goes on naming a task that is finished.
+    /// </summary>
     public virtual void UpdateTextDisplayWithTask(StoryTask? i_task)
     {
-        if (!IsInitialised() || IsBusy() || i_task is null)
+        if (!IsInitialised() || IsBusy())
         {
             return;
         }
 
-        SetTitle(i_task.Title);
-        var number = MissionHelpers.GetNumMissionsCompletedOutOfCurrentPlanet() + 1;
+        SetTitle(i_task?.Title ?? string.Empty);
+        var done = MissionHelpers.GetNumMissionsCompletedOutOfCurrentPlanet();
+        var number = i_task is null ? done : done + 1;
         var total = MissionHelpers.GetTotalNumMissionsForCurrentPlanet();
         if ((LblPlanetCompletionPerc ?? LblPlanetCompletionPercTmp) is { } label)
         {
@@ -98,13 +103,9 @@ public class MissionProgressionWidget : ProgressionWidget<int>
         }
     }
 
+    /// <summary>The range of the current mission; without one, the range of no mission (0 to 1000).</summary>
     public virtual void UpdateMinAndMaxUsingCurrentTask()
     {
-        if (MissionHelpers.GetCurrentPlanetMission() is null)
-        {
-            return;
-        }
-
         SetMinVal(0);
         SetMaxVal(MissionHelpers.GetCurrentMissionGimbolsTarget());
     }

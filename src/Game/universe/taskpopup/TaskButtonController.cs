@@ -233,9 +233,10 @@ public sealed class TaskButtonController : TavrineBehaviour
             return false;
         }
 
+        // With nothing open, a claim waits, or a timer that has run out completes for free.
         if (world.StoryTasks.Count == 0)
         {
-            return world.InProgressTasks.Count == 0;
+            return world.InProgressTasks.Count == 0 || world.InProgressTasks.Any(static entry => TaskManager.SecondsLeft(entry.Key, entry.Value) < 1);
         }
 
         return world.StoryTasks.Any(t => t is { ID: >= 2 } && CurrencyData.GetTaskCostForWorld(metagame.CurrentWorld, t.CostMultiplier) <= metagame.Stars);

@@ -11,8 +11,9 @@ namespace Kestrune.Universe;
 
 /// <summary>
 /// Builds the task popup in the standard popup frame, closed: the story's title, the task item (the
-/// task's title over its complete button with the star cost, or the claim button)
-/// and the story's progress bar, with a close button on the window's corner.
+/// task's title and a status line over its complete button with the star cost, the skip button with
+/// its gold price, or the claim button) and the story's progress bar, with a close button on the
+/// window's corner.
 /// </summary>
 public static class TaskPopupBuilder
 {
@@ -73,24 +74,42 @@ public static class TaskPopupBuilder
 
         var description = UiTheme.Label(tile.Transform, "Description", UiTheme.BODY_FONT_SIZE, UiTheme.TextPrimary, i_style: FontStyle.Bold);
         description.RaycastTarget = false;
-        Band(description.RectTransform, 0.5f, 1f, 24f);
+        Band(description.RectTransform, 0.6f, 1f, 24f);
         item.DescriptionText = description;
 
+        var status = UiTheme.Label(tile.Transform, "Status", UiTheme.BODY_FONT_SIZE - 6, UiTheme.TextMuted);
+        status.RaycastTarget = false;
+        Band(status.RectTransform, 0.44f, 0.6f, 24f);
+        item.StatusText = status;
+
         var complete = ItemButton(tile.Transform, "BtnCompleteTask", item.OnTaskButtonPressed);
-        var icon = new GameObject(runtime, "StarIcon", complete.Transform).AddComponent<Image>();
-        icon.Sprite = RewardIcons.Of(runtime).Get(RewardIconNames.GIMBOLS_ICON);
-        icon.RaycastTarget = false;
-        icon.RectTransform.AnchorMin = icon.RectTransform.AnchorMax = new Vector2(0.5f, 0.5f);
-        icon.RectTransform.SizeDelta = new Vector2(STAR_ICON_SIZE, STAR_ICON_SIZE);
-        icon.RectTransform.AnchoredPosition = new Vector2(-70f, 6f);
+        PriceIcon(complete.Transform, "StarIcon", RewardIconNames.GIMBOLS_ICON);
         var cost = ButtonLabel(complete.Transform, TaskPopupItem.STAR_COST_LABEL);
         cost.RectTransform.OffsetMin = new Vector2(ITEM_BUTTON_WIDTH / 2f - 20f, 16f);
         cost.Alignment = TextAnchor.MiddleLeft;
 
         var claim = ItemButton(tile.Transform, "BtnClaimReward", item.OnClaimRewardPressed);
         ButtonLabel(claim.Transform, "Label").GameObject.AddComponent<LocaliseText>().Term = CLAIM_ID;
-        item.Buttons = [complete.GameObject, claim.GameObject];
+
+        var skip = ItemButton(tile.Transform, "BtnSkipTask", item.OnSkipTaskPressed);
+        PriceIcon(skip.Transform, TaskPopupItem.SKIP_COIN_ICON, RewardIconNames.COINS_ICON);
+        var price = ButtonLabel(skip.Transform, TaskPopupItem.SKIP_PRICE_LABEL);
+        price.RectTransform.OffsetMin = new Vector2(ITEM_BUTTON_WIDTH / 2f - 20f, 16f);
+        price.Alignment = TextAnchor.MiddleLeft;
+        item.Buttons = [complete.GameObject, claim.GameObject, null, skip.GameObject];
         return item;
+    }
+
+    /// <summary>The currency's icon left of the centre of a price button.</summary>
+    private static void PriceIcon(Transform i_button, string i_name, string i_icon)
+    {
+        var runtime = i_button.GameObject.Runtime;
+        var icon = new GameObject(runtime, i_name, i_button).AddComponent<Image>();
+        icon.Sprite = RewardIcons.Of(runtime).Get(i_icon);
+        icon.RaycastTarget = false;
+        icon.RectTransform.AnchorMin = icon.RectTransform.AnchorMax = new Vector2(0.5f, 0.5f);
+        icon.RectTransform.SizeDelta = new Vector2(STAR_ICON_SIZE, STAR_ICON_SIZE);
+        icon.RectTransform.AnchoredPosition = new Vector2(-70f, 6f);
     }
 
     /// <summary>An accent button centred in the lower half of the item.</summary>

@@ -8,5 +8,8 @@ public sealed partial class TaskPopupItem
         CompleteTask = 0,
         ClaimReward = 1,
         None = 2,
+
+        /// <summary>A timed task under way: its skip for gold, or its free completion once the timer has run out.</summary>
+        SkipTask = 3,
     }
 }

@@ -3,22 +3,37 @@ using System.Globalization;
 using CorvaneShared;
 using CorvaneShared.Ads;
 using CorvaneShared.Localisation;
+using CorvaneShared.NTPTimeUtils;
+using CorvaneShared.UI;
+using CorvaneShared.Utils;
 using Engine;
 using Engine.Animation;
 using Engine.Rendering;
 using Engine.UI;
 using Kestrune.GameData;
+using Kestrune.Store;
 
 namespace Kestrune.Universe;
 
 /// <summary>
 /// The one entry of the task popup: the first open task of the planet with its star cost and
-/// complete button, or, once the story's tasks are done, the claim of the milestone or world. Its
-/// routines animate a task arriving and a task leaving; while they play the buttons do nothing.
+/// complete button; a timed task under way with its time left and its skip for gold (free once the
+/// timer has run out); or, once the story's tasks are done, the claim of the milestone or world. A
+/// press the player cannot pay for says what is missing. Its routines animate a task arriving and a
+/// task leaving; while they play the buttons do nothing.
 /// </summary>
 public sealed partial class TaskPopupItem : TavrineBehaviour
 {
     public const string STAR_COST_LABEL = "lbl_star_cost";
+    public const string SKIP_PRICE_LABEL = "lbl_skip_price";
+    public const string SKIP_COIN_ICON = "CoinIcon";
+    public const string TIME_LEFT_ID = "TASK_POPUP_TIME_LEFT";
+    public const string TIMER_DONE_ID = "TASK_POPUP_TIMER_DONE";
+    public const string TIMER_OFFLINE_ID = "TASK_POPUP_TIMER_OFFLINE";
+    public const string COMPLETE_FREE_ID = "TASK_POPUP_COMPLETE_FREE";
+    public const string NEEDS_STARS_ID = "TASK_POPUP_NEEDS_STARS";
+    public const string NEEDS_GOLD_ID = "TASK_POPUP_NEEDS_GOLD";
+    public const string GET_GOLD_ID = "TASK_POPUP_GET_GOLD";
     public const string WORLD_COMPLETED_TITLE = "WORLD_COMPLETED_TITLE";
     public const string MILESTONE_COMPLETED_TITLE = "MILESTONE_COMPLETED_TITLE";
 
@@ -35,11 +50,17 @@ public sealed partial class TaskPopupItem : TavrineBehaviour
     private TaskButtonState m_buttonState = TaskButtonState.None;
     private bool m_interactable = true;
     private bool m_bCompleted;
+    private bool m_bNeedsGold;
+    private long m_shownSecondsLeft = long.MinValue;
 
-    /// <summary>The complete button (with its <see cref="STAR_COST_LABEL"/> child) and the claim button, by state.</summary>
-    public GameObject?[] Buttons { get; set; } = new GameObject?[2];
+    /// <summary>The complete button (with its <see cref="STAR_COST_LABEL"/> child), the claim button and the skip
+    /// button (with its <see cref="SKIP_COIN_ICON"/> and <see cref="SKIP_PRICE_LABEL"/>), by state; none for <see cref="TaskButtonState.None"/>.</summary>
+    public GameObject?[] Buttons { get; set; } = new GameObject?[4];
 
     public Text? DescriptionText { get; set; }
+
+    /// <summary>Under the description: a running task's time left, or what a refused press was short of.</summary>
+    public Text? StatusText { get; set; }
 
     /// <summary>The item's animator; its clip lengths are read as it is set.</summary>
     public Animator? Animator
@@ -75,13 +96,17 @@ public sealed partial class TaskPopupItem : TavrineBehaviour
         }
     }
 
-    /// <summary>A task still under way: its title, nothing to press until it has finished.</summary>
+    /// <summary>A timed task under way: its title, its time left and its skip, which turns free once the timer has run out.</summary>
     public void SetupItemAsRunning(StoryTask i_task)
     {
         m_linkedTask = i_task;
-        m_buttonState = TaskButtonState.None;
+        m_buttonState = TaskButtonState.SkipTask;
         m_bCompleted = false;
         CommonSetup();
+        if (IsShown)
+        {
+            StartRoutine(Added());
+        }
     }
 
     public void SetupItemAsReward()
@@ -127,6 +152,7 @@ public sealed partial class TaskPopupItem : TavrineBehaviour
         }
 
         DescriptionText?.GameObject.SetActive(false);
+        StatusText?.GameObject.SetActive(false);
     }
 
     /// <summary>
@@ -143,6 +169,30 @@ public sealed partial class TaskPopupItem : TavrineBehaviour
         ActivateButton(false);
         SendMessage(MessageInfo.Group.MetaGame, MessageInfo.Type.TaskProcess, m_linkedTask.ID);
         SendMessage(MessageInfo.Group.MetaGame, MessageInfo.Type.TaskPopupClosed, 0);
+    }
+
+    /// <summary>
+    /// Skips the running task's timer for gold, or completes it once the timer has run out: the task
+    /// manager charges and completes it. After a refusal for want of gold the button leads to the
+    /// store's gold instead, which comes back to the universe.
+    /// </summary>
+    public void OnSkipTaskPressed()
+    {
+        if (!m_interactable || m_buttonState != TaskButtonState.SkipTask || m_linkedTask is null)
+        {
+            return;
+        }
+
+        if (m_bNeedsGold)
+        {
+            StoreManager.ms_categoryIntent = StoreCategory.Gold;
+            TopBarWidgetController.PreviousScene = SceneHelpers.Scene.Universe;
+            Game.TriggerNextScene(SceneHelpers.Scene.Store, 0f);
+            return;
+        }
+
+        ActivateButton(false);
+        SendMessage(MessageInfo.Group.MetaGame, MessageInfo.Type.TaskProcess, m_linkedTask.ID);
     }
 
     /// <summary>Claims the finished milestone or world, after the advert that may come first, whatever it did.</summary>
@@ -171,6 +221,12 @@ public sealed partial class TaskPopupItem : TavrineBehaviour
                 break;
             case MessageInfo.Type.StarsPopupShow when m_buttonState == TaskButtonState.CompleteTask && !m_bCompleted && IsShown:
                 // The task stays open: it may be pressed again once the player has the stars.
+                SetStatus(string.Format(CultureInfo.InvariantCulture, Translate(NEEDS_STARS_ID), Math.Max(LinkedTaskCost() - (Metagame.Instance?.Stars ?? 0), 1)));
+                ActivateButton(true);
+                break;
+            case MessageInfo.Type.ShopOpen when m_buttonState == TaskButtonState.SkipTask && IsShown:
+                m_bNeedsGold = true;
+                ShowTimer(true);
                 ActivateButton(true);
                 break;
         }
@@ -178,8 +234,17 @@ public sealed partial class TaskPopupItem : TavrineBehaviour
 
     protected override void Start()
     {
-        MessageGroup = MessageInfo.Group.UI;
+        MessageGroup = MessageInfo.Group.UI | MessageInfo.Group.MetaGame;
         StartListening();
+    }
+
+    /// <summary>The time left counts down while shown; the skip turns free the moment the timer runs out.</summary>
+    protected override void Update()
+    {
+        if (m_buttonState == TaskButtonState.SkipTask && !m_bCompleted && IsShown)
+        {
+            ShowTimer(false);
+        }
     }
 
     protected override void OnDisable() => HideAll();
@@ -198,36 +263,85 @@ public sealed partial class TaskPopupItem : TavrineBehaviour
             return;
         }
 
-        SendMessage(MessageInfo.Group.MetaGame, MessageInfo.Type.TaskActions, i_task);
+        // A timed task played its actions when its timer started.
+        if (m_buttonState != TaskButtonState.SkipTask)
+        {
+            SendMessage(MessageInfo.Group.MetaGame, MessageInfo.Type.TaskActions, i_task);
+        }
+
         SetupItemAsCompleted(true);
     }
 
     private void CommonSetup()
     {
-        var words = Wordvane.Get();
+        m_bNeedsGold = false;
+        m_shownSecondsLeft = long.MinValue;
+        SetStatus(string.Empty);
         if (m_buttonState == TaskButtonState.ClaimReward)
         {
-            var key = Metagame.Instance?.IsStoryCompleted() ?? false ? WORLD_COMPLETED_TITLE : MILESTONE_COMPLETED_TITLE;
-            SetDescription(words?.GetTranslation(key, true, false) ?? key);
+            SetDescription(Translate(Metagame.Instance?.IsStoryCompleted() ?? false ? WORLD_COMPLETED_TITLE : MILESTONE_COMPLETED_TITLE));
         }
         else
         {
             SetDescription(m_linkedTask?.Title ?? string.Empty);
-            if (m_buttonState == TaskButtonState.CompleteTask && m_linkedTask is { } task && StarCostLabel() is { } cost)
+            if (m_buttonState == TaskButtonState.CompleteTask && m_linkedTask is not null && StarCostLabel() is { } cost)
             {
-                var world = Metagame.Instance?.CurrentWorld ?? 0;
-                cost.Value = CurrencyData.GetTaskCostForWorld(world, task.CostMultiplier).ToString(CultureInfo.InvariantCulture);
+                cost.Value = LinkedTaskCost().ToString(CultureInfo.InvariantCulture);
             }
         }
 
         HideAll();
-        if (m_buttonState != TaskButtonState.None)
+        ButtonOf(m_buttonState)?.GameObject.SetActive(true);
+        DescriptionText?.GameObject.SetActive(true);
+        StatusText?.GameObject.SetActive(true);
+        if (m_buttonState == TaskButtonState.SkipTask)
         {
-            Buttons[(int)m_buttonState]?.SetActive(true);
+            ShowTimer(true);
         }
 
-        DescriptionText?.GameObject.SetActive(true);
         ActivateButton(true);
+    }
+
+    /// <summary>
+    /// The running task's time left and its skip's price, redrawn when the whole seconds change (or
+    /// when <paramref name="i_bForce"/>): once the timer has run out the button completes for free; short
+    /// of gold after a refusal it says how much is missing and offers the store's gold.
+    /// </summary>
+    private void ShowTimer(bool i_bForce)
+    {
+        if (m_linkedTask is not { } task || Metagame.Instance?.GetCurrentWorldData() is not { } world
+            || !world.InProgressTasks.TryGetValue(task, out var end))
+        {
+            return;
+        }
+
+        var left = TaskManager.SecondsLeft(task, end);
+        if (!i_bForce && left == m_shownSecondsLeft)
+        {
+            return;
+        }
+
+        m_shownSecondsLeft = left;
+        var bDone = left < 1;
+        var price = bDone ? 0u : TaskManager.TaskRushCost((int)Math.Min(left, int.MaxValue));
+        var gold = Metagame.Instance.Gold;
+        if (bDone || gold >= price)
+        {
+            m_bNeedsGold = false;
+        }
+
+        var bUntimed = end < 0 || !(NTPTime.Instance?.IsValid() ?? false);
+        SetStatus(m_bNeedsGold ? string.Format(CultureInfo.InvariantCulture, Translate(NEEDS_GOLD_ID), price - gold)
+            : bDone ? Translate(TIMER_DONE_ID)
+            : bUntimed ? Translate(TIMER_OFFLINE_ID)
+            : string.Format(CultureInfo.InvariantCulture, Translate(TIME_LEFT_ID), UIUtilities.FormatDisplayTime(TimeSpan.FromSeconds(left))));
+
+        var skip = ButtonOf(TaskButtonState.SkipTask);
+        skip?.Transform.Find(SKIP_COIN_ICON)?.GameObject.SetActive(!bDone && !m_bNeedsGold);
+        if (skip?.Transform.Find(SKIP_PRICE_LABEL)?.GameObject.GetComponent<Text>() is { } label)
+        {
+            label.Value = m_bNeedsGold ? Translate(GET_GOLD_ID) : bDone ? Translate(COMPLETE_FREE_ID) : price.ToString(CultureInfo.InvariantCulture);
+        }
     }
 
     private IEnumerator Added()
@@ -282,8 +396,20 @@ public sealed partial class TaskPopupItem : TavrineBehaviour
     }
 
     private bool CanAffordLinkedTask() =>
-        m_linkedTask is { } task && Metagame.Instance is { } metagame
-        && metagame.Stars >= CurrencyData.GetTaskCostForWorld(metagame.CurrentWorld, task.CostMultiplier);
+        m_linkedTask is not null && Metagame.Instance is { } metagame && metagame.Stars >= LinkedTaskCost();
+
+    private int LinkedTaskCost() =>
+        m_linkedTask is { } task ? CurrencyData.GetTaskCostForWorld(Metagame.Instance?.CurrentWorld ?? 0, task.CostMultiplier) : 0;
+
+    private static string Translate(string i_key) => Wordvane.Get()?.GetTranslation(i_key, true, false) ?? i_key;
+
+    private void SetStatus(string i_text)
+    {
+        if (StatusText is not null)
+        {
+            StatusText.Value = i_text;
+        }
+    }
 
     private void SetDescription(string i_text)
     {
@@ -295,5 +421,5 @@ public sealed partial class TaskPopupItem : TavrineBehaviour
 
     private Text? StarCostLabel() => Buttons[(int)TaskButtonState.CompleteTask]?.Transform.Find(STAR_COST_LABEL)?.GameObject.GetComponent<Text>();
 
-    private Button? ButtonOf(TaskButtonState i_state) => Buttons[(int)i_state]?.GetComponent<Button>();
+    private Button? ButtonOf(TaskButtonState i_state) => (int)i_state < Buttons.Length ? Buttons[(int)i_state]?.GetComponent<Button>() : null;
 }

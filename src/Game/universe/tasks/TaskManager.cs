@@ -179,6 +179,15 @@ public sealed class TaskManager : TavrineBehaviour
         return worldData is not null && AllRequiredComplete(worldData, i_task, i_finished);
     }
 
+    /// <summary>
+    /// Seconds until a running task's end. Without network time, or before its timer could start, the
+    /// whole timer is left, so only a skip finishes it until the time is known again.
+    /// </summary>
+    public static long SecondsLeft(StoryTask i_task, long i_end) =>
+        i_end >= 0 && NTPTime.Instance is { } clock && clock.IsValid()
+            ? i_end - clock.NetworkTimeSinceEpochUTC
+            : Math.Max(CurrencyData.GetTaskTimer(i_task.TimerBand), 0);
+
     /// <summary>The gold to skip a timer with that many seconds left: whole minutes, rounded up, at the
     /// price per minute, never below the minimum price.</summary>
     public static uint TaskRushCost(int i_time)
@@ -196,6 +205,16 @@ public sealed class TaskManager : TavrineBehaviour
         StartListening();
     }
 
+    /// <summary>A timer that had to wait for network time starts as soon as the time is known.</summary>
+    protected override void Update()
+    {
+        if (NTPTime.Instance is { } clock && clock.IsValid() && Metagame.Instance is { } metagame
+            && metagame.GetCurrentWorldData() is { InProgressTasks.Count: > 0 } world && world.TimeUntimedTasks(clock.NetworkTimeSinceEpochUTC))
+        {
+            metagame.SetDirty();
+        }
+    }
+
     protected override void OnDisable() => Metagame.Instance?.SetDirty();
 
     protected override void OnDestroy()
@@ -206,10 +225,7 @@ public sealed class TaskManager : TavrineBehaviour
 
     private void FinishRunningTask(int i_world, Metagame.WorldSaveData i_worldData, StoryTask i_task, long i_end)
     {
-        var clock = NTPTime.Instance;
-        var remaining = clock is not null && clock.IsValid()
-            ? i_end - clock.NetworkTimeSinceEpochUTC
-            : Math.Max(CurrencyData.GetTaskTimer(i_task.TimerBand), 0);
+        var remaining = SecondsLeft(i_task, i_end);
         if (remaining < 1)
         {
             CompleteTask(i_world, i_task, true, false);
@@ -233,13 +249,6 @@ public sealed class TaskManager : TavrineBehaviour
     private void PayAndRun(int i_world, Metagame.WorldSaveData i_worldData, StoryTask i_task, int i_cost)
     {
         var timer = CurrencyData.GetTaskTimer(i_task.TimerBand);
-        if (timer >= 1 && !(NTPTime.Instance?.IsValid() ?? false))
-        {
-            // A timer cannot be started without network time: the task stays open and nothing is paid.
-            Log.Warning($"Task {i_task.ID} was not started: the network time is not valid");
-            return;
-        }
-
         var analytics = AnalyticsManager.Get();
         analytics?.SetStringParameter("MeasureId_TASK_ID", Invariant(i_task.ID));
         analytics?.SetIntegerParameter("MeasureId_TASK_ORDER", i_task.ID);

@@ -16,9 +16,10 @@ public sealed class ProgressHost : IDisposable
 {
     private NTPTime? m_networkClock;
 
-    public ProgressHost(int i_numPlanets = 4)
+    /// <param name="i_input">Where the runtime's input comes from, for a test that taps.</param>
+    public ProgressHost(int i_numPlanets = 4, Engine.Input.IInputSource? i_input = null)
     {
-        Inner = new MetagameHost();
+        Inner = new MetagameHost(i_input);
         Universe = Inner.Universe;
         Universe.SetPlanetTaskCosts(Enumerable.Repeat(10, i_numPlanets).ToArray());
         Universe.SetPlanetLevelSets(Enumerable.Range(0, i_numPlanets).ToArray());
@@ -55,12 +56,15 @@ public sealed class ProgressHost : IDisposable
     }
 
     /// <summary>Reads a currency table of these elements, as the shipped table is read.</summary>
-    public void LoadCurrencyTable(string i_elements)
+    public void LoadCurrencyTable(string i_elements) => LoadCurrencyTable(Inner, i_elements);
+
+    /// <inheritdoc cref="LoadCurrencyTable(string)"/>
+    public static void LoadCurrencyTable(MetagameHost i_host, string i_elements)
     {
-        var folder = Path.Combine(Inner.DataFolder, "currency");
+        var folder = Path.Combine(i_host.DataFolder, "currency");
         Directory.CreateDirectory(folder);
         File.WriteAllText(Path.Combine(folder, CurrencyData.CURRENCY_STRUCTURE_FILE_ASSET_NAME), $"<CurrencyStructure>{i_elements}</CurrencyStructure>");
-        new GameObject(Inner.Runtime, "Currency").AddComponent<CurrencyData>().Load(ContentBundleLoader.LoadFolder(folder), false);
+        new GameObject(i_host.Runtime, "Currency").AddComponent<CurrencyData>().Load(ContentBundleLoader.LoadFolder(folder), false);
     }
 
     /// <summary>A network clock on a reachable network that has no answer yet, so its time is not valid.</summary>

@@ -1,3 +1,4 @@
+using Game.Tests.Universe;
 using Kestrune;
 using Kestrune.Universe;
 
@@ -65,6 +66,65 @@ public class WorldProgressTests
 
         Assert.Equal([4], host.Metagame.GetCurrentTasks(true)!.Select(t => t!.ID));
         Assert.Same(hidden, Assert.Single(host.Metagame.GetCurrentTasks(false)!));
+    }
+
+    [Fact]
+    public void While_only_hidden_tasks_are_open_a_finished_real_task_is_never_offered_and_none_while_one_runs()
+    {
+        using var host = new ProgressHost();
+        host.Universe.SetPlanetStories(0, ProgressHost.Story(0, 0, 1, 4, 5));
+        host.Loaded();
+        var world = host.Metagame.GetCurrentWorldData()!;
+        var four = world.StoryTasks.Single(t => t!.ID == 4)!;
+        var five = world.StoryTasks.Single(t => t!.ID == 5)!;
+        world.RemoveTask(four);
+        world.CompleteTask(four);
+        world.RemoveTask(five);
+        world.InProgressTasks[five] = 1_000;
+
+        Assert.Empty(host.Metagame.GetCurrentTasks(true)!);
+
+        world.InProgressTasks.Remove(five);
+        Assert.Equal([5], host.Metagame.GetCurrentTasks(true)!.Select(t => t!.ID));
+    }
+
+    [Fact]
+    public void A_finished_world_whose_travel_never_reached_the_save_is_moved_on_at_the_next_start_with_its_gold_paid_once()
+    {
+        const string WORLD_GOLD = "<WorldCompletedValue>200</WorldCompletedValue>";
+        using var host = new MetagameHost();
+        ProgressHost.LoadCurrencyTable(host, WORLD_GOLD);
+        host.Universe.SetPlanets(2);
+        host.Universe.SetPlanetStories(0, ProgressHost.Story(0, 2));
+        host.Load();
+        var player = host.Metagame;
+        var world = player.GetCurrentWorldData()!;
+        var task = world.StoryTasks.Single()!;
+        world.RemoveTask(task);
+        world.CompleteTask(task);
+        world.StoryProgress = 1f;
+        Assert.True(world.CompleteStory());
+        player.AddStars(7);
+        var gold = player.Gold;
+        Assert.True(host.Save());
+
+        using var next = Restarted(host);
+
+        Assert.Equal(1, next.Metagame.CurrentWorld);
+        Assert.Equal((gold + 200, 0), (next.Metagame.Gold, next.Metagame.Stars));
+        Assert.True(next.Save());
+        using var again = Restarted(next);
+        Assert.Equal((1, gold + 200), (again.Metagame.CurrentWorld, again.Metagame.Gold));
+
+        MetagameHost Restarted(MetagameHost i_from)
+        {
+            var started = i_from.Restart();
+            ProgressHost.LoadCurrencyTable(started, WORLD_GOLD);
+            started.Universe.SetPlanets(2);
+            started.Universe.SetPlanetStories(0, ProgressHost.Story(0, 2));
+            started.Load();
+            return started;
+        }
     }
 
     [Fact]

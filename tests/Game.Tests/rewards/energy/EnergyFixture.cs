@@ -32,8 +32,10 @@ public sealed class EnergyFixture : IDisposable
 
     private int m_bundles;
 
-    public EnergyFixture()
+    /// <param name="i_input">Where the runtime's input comes from, for a test that taps.</param>
+    public EnergyFixture(Engine.Input.IInputSource? i_input = null)
     {
+        Player = new MetagameHost(i_input);
         Player.Load();
         RuntimeSlot<IInstructionData>.Set(Player.Runtime, Instructions);
         Clock = new FakeReliableClock(Player.Host.DeviceClock.UtcNow);
@@ -41,7 +43,7 @@ public sealed class EnergyFixture : IDisposable
         Manager.ReliableTime = Clock;
     }
 
-    public MetagameHost Player { get; } = new();
+    public MetagameHost Player { get; }
 
     public FakeReliableClock Clock { get; }
 

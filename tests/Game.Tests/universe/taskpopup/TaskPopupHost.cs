@@ -2,10 +2,13 @@ using System.Numerics;
 using CorvaneShared;
 using CorvaneShared.Utils;
 using Engine;
+using Engine.Content;
+using Engine.Input;
 using Engine.UI;
 using Game.Tests.Core.Bus;
 using Game.Tests.PlayerState.Progress;
 using Kestrune;
+using Kestrune.Localisation;
 using Kestrune.UI;
 using Kestrune.Universe;
 
@@ -13,8 +16,9 @@ namespace Game.Tests.Universe.TaskPopup;
 
 /// <summary>
 /// A loaded player on a chosen world of a two-planet universe (each task costing 10 stars times its
-/// multiplier) with a task manager, a back-button stack, and the task popup and button on a canvas;
-/// the UI, MetaGame and Audio groups are recorded. Timer band 1 runs 125 seconds.
+/// multiplier) with a task manager, a back-button stack, and the task popup and button on a canvas
+/// that taps reach through the event system; the UI, MetaGame, Audio and scene-change groups are
+/// recorded. Timer band 1 runs 125 seconds; skips cost a gold a minute, at least 5.
 /// </summary>
 public sealed class TaskPopupHost : IDisposable
 {
@@ -22,9 +26,11 @@ public sealed class TaskPopupHost : IDisposable
 
     public TaskPopupHost(int i_world, FTUE_Step i_ftueStep, params PlanetStory[] i_stories)
     {
-        Progress = new ProgressHost(2);
+        Progress = new ProgressHost(2, Input);
         Progress.Universe.SetPlanetStories(i_world, i_stories);
         Progress.LoadCurrencyTable("""
+            <TaskSpeedupPricePerMinute>1</TaskSpeedupPricePerMinute>
+            <TaskSpeedupMinimumPrice>5</TaskSpeedupMinimumPrice>
             <TaskTimerBands><TaskTimerBand ID="0" Amount="0" /><TaskTimerBand ID="1" Amount="125" /></TaskTimerBands>
             """);
         Progress.Loaded();
@@ -34,7 +40,7 @@ public sealed class TaskPopupHost : IDisposable
         }
 
         Metagame.FTUEStep = i_ftueStep;
-        Bus = BusRecorder.On(Runtime, MessageInfo.Group.UI | MessageInfo.Group.MetaGame | MessageInfo.Group.Audio, true);
+        Bus = BusRecorder.On(Runtime, MessageInfo.Group.UI | MessageInfo.Group.MetaGame | MessageInfo.Group.Audio | MessageInfo.Group.SceneHandler, true);
         new GameObject(Runtime, "Tasks").AddComponent<TaskManager>();
         new GameObject(Runtime, "BackButton").AddComponent<BackButtonManager>();
         var canvas = new GameObject(Runtime, "Canvas").AddComponent<Canvas>();
@@ -42,11 +48,14 @@ public sealed class TaskPopupHost : IDisposable
         var face = new GameObject(Runtime, "TaskButton", canvas.Transform).AddComponent<Image>();
         face.RectTransform.SizeDelta = new Vector2(190f, 190f);
         Button = TaskButtonBuilder.Attach(face.GameObject.AddComponent<Button>(), Popup);
+        EventSystem.For(Runtime);
         Frames(1);
         Bus.Messages.Clear();
     }
 
     public ProgressHost Progress { get; }
+
+    public ScriptedInputSource Input { get; } = new();
 
     public EngineRuntime Runtime => Progress.Inner.Runtime;
 
@@ -116,6 +125,43 @@ public sealed class TaskPopupHost : IDisposable
         }
 
         Frames(i_frames);
+    }
+
+    /// <summary>A finger on the item's button of that state, through the event system, and the frames the bus needs to answer.</summary>
+    public void Tap(TaskPopupItem.TaskButtonState i_state, int i_frames = 3)
+    {
+        Input.Tap(Item.Buttons[(int)i_state]!);
+        while (!Input.IsIdle)
+        {
+            Frames(1);
+        }
+
+        Frames(i_frames);
+    }
+
+    /// <summary>The label on the item's button of that state.</summary>
+    public string? ButtonText(TaskPopupItem.TaskButtonState i_state, string i_label) =>
+        Item.Buttons[(int)i_state]?.Transform.Find(i_label)?.GameObject.GetComponent<Text>()?.Value;
+
+    public string? Status => Item.StatusText?.Value;
+
+    /// <summary>The shipped English texts, for what the item says in words.</summary>
+    public void LoadShippedTexts() =>
+        new GameObject(Runtime, "Wordvane").AddComponent<WordvaneKQ>()
+            .Init(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "localisation")), true);
+
+    /// <summary>Puts the open task under way, its timer to end at that network second.</summary>
+    public void SetRunning(int i_taskID, long i_end)
+    {
+        var task = World.StoryTasks.Single(t => t!.ID == i_taskID)!;
+        World.RemoveTask(task);
+        World.InProgressTasks[task] = i_end;
+    }
+
+    public void SetGold(int i_gold)
+    {
+        Metagame.SpendGold((uint)Metagame.Gold, null);
+        Metagame.AddGold((uint)i_gold);
     }
 
     public void Frames(int i_count) => Progress.Inner.Host.RunFrames(i_count);

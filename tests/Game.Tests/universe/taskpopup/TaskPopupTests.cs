@@ -2,6 +2,7 @@ using CorvaneShared;
 using CorvaneShared.Ads;
 using CorvaneShared.Utils;
 using Kestrune;
+using Kestrune.Store;
 using Kestrune.UI;
 using Kestrune.Universe;
 using static Game.Tests.Universe.TaskPopup.TaskPopupHost;
@@ -199,29 +200,38 @@ public sealed class TaskPopupTests
     }
 
     [Fact]
-    public void A_complete_press_short_of_stars_leaves_the_task_in_place_to_be_pressed_again()
+    public void A_complete_tap_short_of_stars_says_how_many_are_missing_and_leaves_the_task_to_be_pressed_again()
     {
         using var host = new TaskPopupHost(1, FTUE_Step.FTUE_Finished, Story(0, Task(2)));
+        host.LoadShippedTexts();
         host.Metagame.AddStars(9);
         host.Open();
 
-        host.PressItem(ButtonState.CompleteTask);
+        host.Tap(ButtonState.CompleteTask);
 
         Assert.Equal([2], host.Bus.Sent(MessageInfo.Type.TaskProcess));
         Assert.Equal([true], host.Bus.Sent(MessageInfo.Type.StarsPopupShow));
         Assert.Equal("Task 2", host.Shown);
+        Assert.Equal("Save 1 more Gimbols in levels first.", host.Status);
         Assert.True(host.ButtonUp(ButtonState.CompleteTask));
         Assert.Equal(9, host.Metagame.Stars);
     }
 
-    [Fact]
-    public void While_a_timed_task_runs_there_is_no_milestone_to_claim_and_no_mark()
+    [Theory]
+    [InlineData(true, "Ready in 02 : 01")]
+    [InlineData(false, "Its timer starts once you are online.")]
+    public void A_running_task_offers_its_skip_for_gold_a_tap_skips_it_and_the_popup_moves_on_to_the_claim(bool i_bNetworkTime, string i_status)
     {
         using var host = new TaskPopupHost(1, FTUE_Step.FTUE_Finished, Story(0, Task(2, 1f, 1)));
-        var task = host.World.StoryTasks.Single()!;
-        host.World.RemoveTask(task);
-        host.World.InProgressTasks[task] = 1_000;
+        host.LoadShippedTexts();
+        host.Progress.StartNetworkClock();
+        if (i_bNetworkTime)
+        {
+            host.Progress.SetNetworkNow(1_000);
+        }
 
+        host.SetRunning(2, i_bNetworkTime ? 1_125 : Metagame.WorldSaveData.UNTIMED_END);
+        host.SetGold(8);
         host.RunFor(3f);
         Assert.False(host.MarkShown);
         Assert.False(host.Popup.IsPopupActive);
@@ -229,9 +239,69 @@ public sealed class TaskPopupTests
         host.Open();
 
         Assert.Equal("Task 2", host.Shown);
-        Assert.Equal(ButtonState.None, host.Item.ButtonState);
+        Assert.Equal(i_status, host.Status);
+        Assert.Equal("5", host.ButtonText(ButtonState.SkipTask, TaskPopupItem.SKIP_PRICE_LABEL));
         Assert.False(host.ButtonUp(ButtonState.ClaimReward));
-        Assert.False(host.ButtonUp(ButtonState.CompleteTask));
+
+        host.Tap(ButtonState.SkipTask);
+
+        Assert.Equal([2], host.Bus.Sent(MessageInfo.Type.TaskProcess));
+        Assert.Equal(3, host.Metagame.Gold);
+        Assert.Equal([2], host.World.CompletedTasks.Select(t => t!.ID));
+        Assert.Empty(host.Bus.Sent(MessageInfo.Type.TaskActions));
+        host.RunFor(2f);
+        Assert.True(host.ButtonUp(ButtonState.ClaimReward));
+    }
+
+    [Fact]
+    public void A_running_task_turns_free_the_moment_its_timer_runs_out_and_a_tap_completes_it_unskipped()
+    {
+        using var host = new TaskPopupHost(1, FTUE_Step.FTUE_Finished, Story(0, Task(2, 1f, 1)));
+        host.LoadShippedTexts();
+        host.Progress.StartNetworkClock();
+        host.Progress.SetNetworkNow(1_000);
+        host.SetRunning(2, 1_002);
+        host.SetGold(0);
+        host.Open();
+        Assert.Equal("5", host.ButtonText(ButtonState.SkipTask, TaskPopupItem.SKIP_PRICE_LABEL));
+
+        host.RunFor(2f);
+
+        Assert.Equal("Complete", host.ButtonText(ButtonState.SkipTask, TaskPopupItem.SKIP_PRICE_LABEL));
+        Assert.Equal("Ready! Complete it for free.", host.Status);
+        Assert.False(host.Item.Buttons[(int)ButtonState.SkipTask]!.Transform.Find(TaskPopupItem.SKIP_COIN_ICON)!.GameObject.ActiveSelf);
+
+        host.Tap(ButtonState.SkipTask);
+
+        Assert.Equal([2], host.World.CompletedTasks.Select(t => t!.ID));
+        Assert.Equal(0, host.Metagame.Gold);
+        Assert.Equal(false, host.Progress.Analytics.EventParameters[^1]["MeasureId_TASK_SKIPPED"]);
+    }
+
+    [Fact]
+    public void A_skip_short_of_gold_says_how_much_is_missing_and_its_next_tap_opens_the_store_s_gold()
+    {
+        using var host = new TaskPopupHost(1, FTUE_Step.FTUE_Finished, Story(0, Task(2, 1f, 1)));
+        host.LoadShippedTexts();
+        host.Progress.StartNetworkClock();
+        host.Progress.SetNetworkNow(1_000);
+        host.SetRunning(2, 1_125);
+        host.SetGold(2);
+        host.Open();
+
+        host.Tap(ButtonState.SkipTask);
+
+        Assert.Equal("You need 3 more gold to skip.", host.Status);
+        Assert.Equal("Get gold", host.ButtonText(ButtonState.SkipTask, TaskPopupItem.SKIP_PRICE_LABEL));
+        Assert.True(host.ButtonUp(ButtonState.SkipTask));
+        Assert.Equal([2], host.World.InProgressTasks.Keys.Select(t => t.ID));
+
+        host.Tap(ButtonState.SkipTask);
+
+        Assert.Equal([SceneHelpers.Scene.Store], host.Bus.Sent(MessageInfo.Type.ChangeScene));
+        Assert.Equal(StoreCategory.Gold, StoreManager.ms_categoryIntent);
+        Assert.Equal(2, host.Metagame.Gold);
+        Assert.Single(host.Bus.Sent(MessageInfo.Type.TaskProcess));
     }
 
     /// <summary>Allows the claim's advert; it either shows and closes when the test says, or fails to show.</summary>

@@ -11,6 +11,7 @@ using Game.Tests.Core.Bus;
 using Game.Tests.Core.Capture;
 using Game.Tests.Persistence.Storage.Gate;
 using Kestrune;
+using Kestrune.GameData;
 using Kestrune.Localisation;
 using Kestrune.SceneManagers;
 using Kestrune.UI;
@@ -39,6 +40,36 @@ public sealed class TaskPopupWindowCaptureTest
         Assert.Equal("20", item.Buttons[(int)TaskPopupItem.TaskButtonState.CompleteTask]!.Transform.Find(TaskPopupItem.STAR_COST_LABEL)!.GameObject.GetComponent<Text>()!.Value);
         Assert.Equal(1f / 3f, popup.ProgressBar!.Transform.LocalScale.X, 3);
         Assert.True(PixelCount.Near(screen, UiTheme.Accent, 30) > 3000, "the complete button and the bar were not drawn");
+    }
+
+    [WindowFact]
+    public void Offline_a_running_task_shows_that_its_timer_waits_for_a_connection_with_its_skip_for_gold()
+    {
+        TaskPopupManager? popup = null;
+        var screen = SceneShot.Take("task-popup-running", WIDTH, HEIGHT, 150, SceneHelpers.SceneToString(SceneHelpers.Scene.Universe), i_runtime =>
+        {
+            StartPlayer(i_runtime);
+            var currency = new GameObject(i_runtime, "Currency").AddComponent<CurrencyData>();
+            currency.Load(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "gamedata")), false);
+            currency.GameObject.KeepAcrossScenes();
+            var world = Metagame.Instance!.GetCurrentWorldData()!;
+            var beacon = world.StoryTasks.First(t => t!.ID == 3)!;
+            beacon.m_timerBand = 1;
+            world.RemoveTask(beacon);
+            world.StartTask(beacon);
+        }, i_runtime =>
+        {
+            popup = Build(i_runtime);
+            new GameObject(i_runtime, "Opener").AddComponent<OpensOnItsFirstFrame>().Popup = popup;
+        });
+
+        var item = popup!.TaskItems!.GetComponentInChildren<TaskPopupItem>()!;
+        Assert.True(popup.IsPopupActive);
+        Assert.Equal(TaskPopupItem.TaskButtonState.SkipTask, item.ButtonState);
+        Assert.Equal("Light the beacon", item.DescriptionText!.Value);
+        Assert.Equal("Its timer starts once you are online.", item.StatusText!.Value);
+        Assert.Equal("50", item.Buttons[(int)TaskPopupItem.TaskButtonState.SkipTask]!.Transform.Find(TaskPopupItem.SKIP_PRICE_LABEL)!.GameObject.GetComponent<Text>()!.Value);
+        Assert.True(PixelCount.Near(screen, UiTheme.Accent, 30) > 3000, "the skip button and the bar were not drawn");
     }
 
     /// <summary>A player on the second planet with its first task done and stars for the next, the texts, and the back button, kept as the root keeps them.</summary>
@@ -88,5 +119,17 @@ public sealed class TaskPopupWindowCaptureTest
         var popup = TaskPopupBuilder.Build(canvas.Transform);
         TaskButtonBuilder.Attach(button, popup);
         return popup;
+    }
+
+    /// <summary>Opens the popup through its button once the scene runs, as a tap on it would.</summary>
+    private sealed class OpensOnItsFirstFrame : Behaviour
+    {
+        public TaskPopupManager? Popup { get; set; }
+
+        protected override void Update()
+        {
+            Popup?.ShowByLauncher();
+            Destroy(this);
+        }
     }
 }

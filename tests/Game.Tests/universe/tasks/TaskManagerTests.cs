@@ -105,17 +105,31 @@ public sealed class TaskManagerTests
     }
 
     [Fact]
-    public void A_timed_task_is_not_started_without_network_time_and_keeps_its_stars()
+    public void Without_network_time_a_timed_task_still_starts_for_its_stars_and_its_timer_waits_for_the_time()
     {
         using var host = new TaskHost(Story(Task(2, 1f, 1)));
+        host.Progress.StartNetworkClock();
         host.Metagame.AddStars(10);
+        host.SetGold(0);
 
         host.Press(2);
 
-        Assert.Equal(10, host.Metagame.Stars);
-        Assert.Equal([2], host.Open);
-        Assert.Empty(host.Running);
-        Assert.Contains(host.Progress.Inner.Log.From("TaskManager"), e => e.Level == LogLevel.Warning && e.Message.Contains("network time", StringComparison.Ordinal));
+        Assert.Equal(0, host.Metagame.Stars);
+        Assert.Empty(host.Open);
+        Assert.Equal([2], host.Running);
+        Assert.Equal([2], host.Bus.Sent(MessageInfo.Type.TaskComplete));
+        Assert.Equal(125, TaskManager.SecondsLeft(host.World.InProgressTasks.Keys.Single(), host.World.InProgressTasks.Values.Single()));
+        Assert.DoesNotContain(host.Progress.Inner.Log.Entries, e => e.Level >= LogLevel.Warning && e.Message.Contains("Task", StringComparison.Ordinal));
+
+        // Once the time is known the timer runs from then, and a press at its end completes for free.
+        host.Progress.SetNetworkNow(5_000);
+        host.Progress.Inner.Host.RunFrame();
+        Assert.Equal(5_125L, host.World.InProgressTasks.Values.Single());
+        host.Progress.SetNetworkNow(5_125);
+        host.Press(2);
+
+        Assert.Equal([2], host.Completed);
+        Assert.Equal(false, host.Progress.Analytics.EventParameters[^1]["MeasureId_TASK_SKIPPED"]);
     }
 
     [Fact]

@@ -38,10 +38,12 @@ public static class EnergyBarWidgetBuilder
         root.AnchoredPosition = i_topRightOffset;
         var parts = new EnergyBarWidgetParts { BounceTarget = root };
 
+        // The button sits on the root, so a tap on the bolt, the track or the count, which all draw
+        // over the clear body, still reaches it; only the store button inside answers for itself.
         var body = new GameObject(runtime, "Body", root.Transform).AddComponent<Image>();
         body.Color = Color.White.WithAlpha(0f);
         UiTheme.Stretch(body.RectTransform);
-        var widgetButton = body.GameObject.AddComponent<Button>();
+        var widgetButton = root.GameObject.AddComponent<Button>();
 
         var track = new GameObject(runtime, "Track", root.Transform).AddComponent<Image>();
         track.Sprite = theme.Tile;

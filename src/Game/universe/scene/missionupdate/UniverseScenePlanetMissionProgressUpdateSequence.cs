@@ -98,7 +98,8 @@ public sealed partial class UniverseScenePlanetMissionProgressUpdateSequence :
             return false;
         }
 
-        return HasCreaturesToCount(bar);
+        // Nothing to work towards while no task is open (a timed one still running): the stars wait for the next.
+        return MissionHelpers.GetCurrentPlanetMission() is not null && HasCreaturesToCount(bar);
     }
 
     /// <summary>True when the sequence about to run will complete a mission, so the scene should open without its interface.</summary>
@@ -189,7 +190,7 @@ public sealed partial class UniverseScenePlanetMissionProgressUpdateSequence :
     private void DetermineStint()
     {
         var bar = m_missionWidget!;
-        if (m_numRemainingSequenceGubsToInc < 0 || (m_numRemainingSequenceGubsToInc == 0 && !bar.IsFull()))
+        if (MissionHelpers.GetCurrentPlanetMission() is null || m_numRemainingSequenceGubsToInc < 0 || (m_numRemainingSequenceGubsToInc == 0 && !bar.IsFull()))
         {
             m_machine.GoToState(EState.SEQUENCE_END);
             return;

@@ -19,6 +19,23 @@ public sealed class EnergyStoreUniversePopupTests
         return fixture;
     }
 
+    [Theory]
+    [InlineData("EnergyBarIcon")]
+    [InlineData("Track")]
+    [InlineData("LblCurrentEnergy")]
+    [InlineData("LblMaxEnergy")]
+    [InlineData("Fill")]
+    public void A_tap_anywhere_on_the_widget_opens_the_energy_popup(string i_part)
+    {
+        using var fixture = new EnergyWidgetFixture();
+        fixture.RunFor(1.0);
+        Assert.False(fixture.Popup.IsShown);
+
+        fixture.Tap(i_part);
+
+        Assert.True(fixture.Popup.IsShown);
+    }
+
     [Fact]
     public void With_99_gold_buying_asks_for_the_gold_store_and_spends_nothing()
     {

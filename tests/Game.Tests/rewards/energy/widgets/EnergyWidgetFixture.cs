@@ -1,4 +1,7 @@
 using CorvaneShared.Analytics;
+using Engine;
+using Engine.Input;
+using Engine.UI;
 using Kestrune;
 using Kestrune.EnergySystem;
 using Kestrune.SceneManagers;
@@ -19,15 +22,20 @@ public sealed class EnergyWidgetFixture : IDisposable
 
     public EnergyWidgetFixture()
     {
+        Energy = new EnergyFixture(Input);
         Energy.Init(TUNING);
         Energy.Manager.AddEnergyMod(EEnergySystemMod.EnergySubscriptionIAP);
         Energy.Player.Data.FTUELevel = Kestrune.FTUE_Level.FTUE_Complete;
         AnalyticsManager.Install(Energy.Player.Runtime, Analytics);
         Strip = UniverseTopBar.Build(Energy.Player.Runtime);
+        EventSystem.For(Energy.Player.Runtime);
         Energy.Player.Host.RunFrame();
     }
 
-    public EnergyFixture Energy { get; } = new();
+    public EnergyFixture Energy { get; }
+
+    /// <summary>Taps that reach the strip through the event system.</summary>
+    public ScriptedInputSource Input { get; } = new();
 
     public RecordingAnalyticsManager Analytics { get; } = new() { IsInitialised = true };
 
@@ -48,6 +56,18 @@ public sealed class EnergyWidgetFixture : IDisposable
     }
 
     public void SetEnergy(uint i_value) => Energy.Bar.SetEnergy(i_value, "test");
+
+    /// <summary>A finger on the named part of the strip, played through the event system, and a frame to answer.</summary>
+    public void Tap(string i_part)
+    {
+        Input.Tap(GameObject.Find(i_part)!);
+        while (!Input.IsIdle)
+        {
+            Frames(1);
+        }
+
+        Frames(1);
+    }
 
     public void Frames(int i_count)
     {

@@ -1,4 +1,5 @@
 using CorvaneShared;
+using Engine.Logging;
 using Kestrune;
 using Kestrune.SceneManagers.MissionUpdate;
 using Kestrune.Universe;
@@ -44,6 +45,26 @@ public sealed class UniverseScenePlanetMissionProgressUpdateSequenceTests
         Assert.Equal(i_tasksProcessed, stage.Sent(MessageInfo.Type.TaskProcess));
         Assert.Equal(stage.Player.Stars, stage.Bar.GetValue());
         Assert.Empty(stage.EarnedLabels);
+    }
+
+    [Fact]
+    public void While_a_timed_mission_runs_the_bar_names_no_task_over_a_range_of_1000_and_nothing_is_retried()
+    {
+        using var stage = new MissionUpdateStage(0, 150, Task(0), Task(1), Task(2, 10f, 1), Task(3, 12f, 0, 2));
+        stage.RunUntilSettled();
+
+        Assert.Equal([2], stage.Host.Running);
+        Assert.Equal(50, stage.Player.Stars);
+        Assert.Equal((string.Empty, 0, 1000), (stage.Bar.GetTitle(), stage.Bar.GetMinVal(), stage.Bar.GetMaxVal()));
+        Assert.Equal("0/2", stage.Bar.LblPlanetCompletionPerc!.Value);
+
+        stage.RunFor(10f);
+
+        Assert.False(stage.Manager.HasPendingMissionProgressUpdate());
+        Assert.Equal(1, stage.Sent(MessageInfo.Type.TaskProcess));
+        Assert.Equal(1f, stage.UIAlpha);
+        Assert.True(stage.Manager.PlayButton!.Interactable);
+        Assert.DoesNotContain(stage.Host.Progress.Inner.Log.Entries, static e => e.Level >= LogLevel.Warning && !e.Message.Contains("Deserialization", StringComparison.Ordinal));
     }
 
     [Fact]
