@@ -25,7 +25,6 @@ public sealed partial class BoosterData : AbsGameDataTable<BoosterData, BoosterS
     private const string BOOSTER_STRING_ID_PREFIX = "BOOSTER_";
     private const string UNKNOWN_DESCRIPTION = "(?)";
     private const string LAST_GOOD_COPY_SUFFIX = ".bak";
-    private const string DAMAGED_SUFFIX = ".damaged";
     private const string DAMAGED_RESTORED_WARNING = "inventory.dat is damaged: it is kept aside as inventory.dat.damaged and the last good copy is restored";
     private const string DAMAGED_WITHOUT_COPY_WARNING = "inventory.dat is damaged and has no good copy: it is kept aside as inventory.dat.damaged and the inventory starts again";
 
@@ -56,7 +55,7 @@ public sealed partial class BoosterData : AbsGameDataTable<BoosterData, BoosterS
 
     /// <summary>
     /// Loads the inventory of the current runtime's instance from its file. A damaged file (one that
-    /// does not read whole as a record of this version) is kept aside and the last good copy beside it
+    /// does not read whole as a record of this version, or whose bytes do not match their checksum) is kept aside and the last good copy beside it
     /// is restored; with no good copy either, as for a missing file, a fresh inventory with the table's
     /// starting amounts. Either is saved on the next frame. While reads are banned the inventory in
     /// memory stays as it is. The reload flag changes nothing.
@@ -272,20 +271,16 @@ public sealed partial class BoosterData : AbsGameDataTable<BoosterData, BoosterS
     /// <summary>The record in the file when it reads whole, every value of it, as a record of this version; else none.</summary>
     private static InventoryData? ReadWholeInventory(string i_path)
     {
-        var loaded = BinSerializationUtils.LoadObjectFromFile<InventoryData>(i_path, new EzEncDec(INVENTORY_FILE_KEY), out var bSuccess, out var damagedValues);
-        return bSuccess && damagedValues == 0 && loaded is { VersionNumber: InventoryData.INVENTORY_DATA_VERSION } ? loaded : null;
+        var read = BinSerializationUtils.ReadSaveFile<InventoryData>(i_path, new EzEncDec(INVENTORY_FILE_KEY));
+        return read is { IsWhole: true, Record.VersionNumber: InventoryData.INVENTORY_DATA_VERSION } ? read.Record : null;
     }
 
     /// <summary>The damaged file is copied to "inventory.dat.damaged" before the next save replaces it.</summary>
     private static void KeepAside(string i_path)
     {
-        try
+        if (!FileUtils.TryKeepAside(i_path, out _, out var error))
         {
-            File.Copy(i_path, i_path + DAMAGED_SUFFIX, overwrite: true);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Log()?.Error($"The damaged inventory.dat could not be kept aside: {ex.Message}");
+            Log()?.Error($"The damaged inventory.dat could not be kept aside: {error}");
         }
     }
 
