@@ -33,7 +33,7 @@ public sealed class EngineRuntime : IDisposable
         var sinks = new List<ILogSink>(options.LogSinks) { _logFile };
         if (options.LogToConsole)
         {
-            sinks.Add(new ConsoleLogSink());
+            sinks.Add(new ConsoleLogSink(_logFile.FilePath));
         }
 
         Log = new Logger(() => DeviceClock.UtcNow, options.MinimumLogLevel, sinks);
