@@ -40,7 +40,7 @@ public sealed class EngineRuntime : IDisposable
         if (!Folders.CanWriteDataFolder())
         {
             Log.ForComponent("Engine.DataFolders").Warning(
-                $"The data folder {Folders.DataFolder} cannot be written: settings and progress will not be kept. Choose another folder with {DataFolders.DataDirOption} DIR.");
+                $"The data folder {LogQuote.Of(Folders.DataFolder)} cannot be written: settings and progress will not be kept. Choose another folder with {DataFolders.DataDirOption} DIR.");
         }
 
         Dispatcher = new MainThreadDispatcher(Log);

@@ -125,6 +125,22 @@ public sealed class DesktopProgramTests : IDisposable
         Assert.Equal($"Gimbols: no content folder at '{content}'; give one with --content-dir DIR", output.TrimEnd());
     }
 
+    [Theory]
+    [InlineData("--data-dir", 1, "Gimbols: no usable data folder: The path '")]
+    [InlineData("--content-dir", 2, "Gimbols: no content folder at '")]
+    public void A_folder_path_of_thousands_of_characters_is_quoted_in_its_one_line_error_cut_to_eighty(string option, int exitCodeWanted, string said)
+    {
+        var path = Path.Combine(_folder.FullName, new string('a', 5000));
+
+        var (exitCode, output) = GimbolsProcess.Run(needsWindow: false, "--headless", "--frames", "5", option, path);
+
+        Assert.True(exitCode == exitCodeWanted, $"Exit code {exitCode}. Output:\n{output[..Math.Min(output.Length, 400)]}");
+        var line = Assert.Single(output.TrimEnd().Split('\n'));
+        Assert.StartsWith(said, line, StringComparison.Ordinal);
+        var quoted = line[said.Length..line.IndexOf('\'', said.Length)];
+        Assert.Equal(path[..79] + "…", quoted);
+    }
+
     [WindowFact]
     public void A_damaged_file_at_start_is_one_console_line_naming_the_file_and_the_reason_and_its_trace_is_only_in_the_log_file()
     {
