@@ -1,7 +1,9 @@
+using System.Globalization;
 using CorvaneShared.DeviceStorage;
 using CorvaneShared.Localisation;
 using CorvaneShared.Serialization;
 using Engine;
+using Engine.Content;
 using Engine.Logging;
 
 namespace Kestrune.GameData;
@@ -52,6 +54,30 @@ public sealed partial class BoosterData : AbsGameDataTable<BoosterData, BoosterS
     protected override string SaveFileName => SAVE_FILE_NAME;
 
     public override string GetID() => ID;
+
+    /// <summary>The table as read; one that offers no booster, or gives two boosters one ID (the booster
+    /// choice finds a booster by its ID, so only the first answers), is named in a warning and still taken.</summary>
+    protected override BoosterStructure? ReadStructure(ContentBundle? i_bundle)
+    {
+        var table = base.ReadStructure(i_bundle);
+        if (table is null)
+        {
+            return null;
+        }
+
+        var boosters = table.Boosters.Where(booster => booster is not null).ToList();
+        if (boosters.Count == 0)
+        {
+            Log()?.Warning($"{BOOSTER_DATA_FILE_ASSET_NAME} holds no booster: none is offered before a level and a new player starts with none");
+        }
+        else if (boosters.GroupBy(booster => booster.ID).FirstOrDefault(group => group.Count() > 1) is { } shared)
+        {
+            Log()?.Warning($"{BOOSTER_DATA_FILE_ASSET_NAME}: the ID {LogQuote.Of(shared.Key.ToString(CultureInfo.InvariantCulture))} is given to "
+                + $"{string.Join(" and ", shared.Select(booster => LogQuote.Of(booster.Name)))}; the booster choice finds only the first");
+        }
+
+        return table;
+    }
 
     /// <summary>
     /// Loads the inventory of the current runtime's instance from its file. A damaged file (one that
