@@ -21,7 +21,7 @@ public readonly record struct LogEntry(DateTime Timestamp, LogLevel Level, strin
 
     /// <summary>
     /// The entry in one line, as the console shows it: the message's first line and, after an exception,
-    /// its reason (quoted values cut short). When that leaves something out (more lines, a stack trace),
+    /// its reason when the message does not give it (quoted values cut short). When that leaves something out (more lines, a stack trace),
     /// the line ends by naming where the whole entry is, when given.
     /// </summary>
     public string FormatLine(string? wholeEntryPlace = null)
@@ -31,7 +31,13 @@ public readonly record struct LogEntry(DateTime Timestamp, LogLevel Level, strin
         text.Append(message);
         if (Exception is not null)
         {
-            text.Append(": ").Append(LogQuote.Shorten(FirstLine(Exception.Message, out _).ToString()));
+            // Many messages give the reason already; it is not said twice.
+            var reason = FirstLine(Exception.Message, out _);
+            if (!message.Contains(reason, StringComparison.Ordinal))
+            {
+                text.Append(": ").Append(LogQuote.Shorten(reason.ToString()));
+            }
+
             cut = true;
         }
 
