@@ -1,6 +1,7 @@
 using Desktop;
 using Engine;
 using Engine.Hosting;
+using Engine.Logging;
 using Engine.Platform;
 using Engine.Raylib.Hosting;
 
@@ -24,7 +25,7 @@ try
     folders = DataFolders.ForCurrentProcess("Gimbols", args);
     if (!Directory.Exists(folders.ContentFolder))
     {
-        Console.Error.WriteLine($"Gimbols: no content folder at '{folders.ContentFolder}'; give one with {DataFolders.ContentDirOption} DIR");
+        Console.Error.WriteLine($"Gimbols: no content folder at {LogQuote.Of(folders.ContentFolder)}; give one with {DataFolders.ContentDirOption} DIR");
         return 2;
     }
 
@@ -32,7 +33,8 @@ try
 }
 catch (Exception ex) when (ex is InvalidOperationException or IOException or UnauthorizedAccessException)
 {
-    Console.Error.WriteLine($"Gimbols: no usable data folder: {ex.Message}");
+    // The reason quotes the path, which may be as long as the command line allows.
+    Console.Error.WriteLine($"Gimbols: no usable data folder: {LogQuote.Shorten(ex.Message)}");
     return 1;
 }
 

@@ -92,9 +92,15 @@ public static class ContentBundleLoader
 
     private static ContentBundle Create(ManifestFile? manifest, string defaultName, Dictionary<string, byte[]> assets, uint crc, byte[] contentHash)
     {
-        string name = string.IsNullOrWhiteSpace(manifest?.Name) ? defaultName : manifest.Name;
-        string hash = string.IsNullOrWhiteSpace(manifest?.Hash) ? Convert.ToHexStringLower(contentHash) : manifest.Hash;
-        return new ContentBundle(new BundleManifest(name, hash, crc, SortedAssetPaths(assets)), assets);
+        bool named = !string.IsNullOrWhiteSpace(manifest?.Name);
+        string ownHash = Convert.ToHexStringLower(contentHash);
+        string hash = string.IsNullOrWhiteSpace(manifest?.Hash) ? ownHash : manifest.Hash;
+        var bundleManifest = new BundleManifest(named ? manifest!.Name! : defaultName, hash, crc, SortedAssetPaths(assets))
+        {
+            ContentHash = ownHash,
+            IsNamedByManifestFile = named,
+        };
+        return new ContentBundle(bundleManifest, assets);
     }
 
     /// <summary>The manifest is not an asset: it is taken out of the assets before anything is computed over them.</summary>

@@ -33,14 +33,14 @@ public sealed class EngineRuntime : IDisposable
         var sinks = new List<ILogSink>(options.LogSinks) { _logFile };
         if (options.LogToConsole)
         {
-            sinks.Add(new ConsoleLogSink());
+            sinks.Add(new ConsoleLogSink(_logFile.FilePath));
         }
 
         Log = new Logger(() => DeviceClock.UtcNow, options.MinimumLogLevel, sinks);
         if (!Folders.CanWriteDataFolder())
         {
             Log.ForComponent("Engine.DataFolders").Warning(
-                $"The data folder {Folders.DataFolder} cannot be written: settings and progress will not be kept. Choose another folder with {DataFolders.DataDirOption} DIR.");
+                $"The data folder {LogQuote.Of(Folders.DataFolder)} cannot be written: settings and progress will not be kept. Choose another folder with {DataFolders.DataDirOption} DIR.");
         }
 
         Dispatcher = new MainThreadDispatcher(Log);

@@ -71,7 +71,8 @@ public sealed class WordvaneKQ : Wordvane
     /// <summary>"{0}h" as the second value of a two-unit template: "{1}h".</summary>
     private static string AsSecondValue(string i_template) => i_template.Replace("{0}", "{1}", StringComparison.Ordinal);
 
-    /// <summary>The localised shorthand, or the default when this language has none or a blank one.</summary>
+    /// <summary>The localised shorthand, or the default when this language has none, a blank one, or one
+    /// that is no template of one value (the time formatter would throw on it).</summary>
     private string Shorthand(string i_stringID, string i_default) =>
-        HasTranslation(i_stringID) ? GetTranslation(i_stringID, true, false) : i_default;
+        HasTranslation(i_stringID) && GetTranslation(i_stringID, true, false) is var text && IsFormatFor(text, 1) ? text : i_default;
 }

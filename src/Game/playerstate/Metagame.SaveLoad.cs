@@ -10,11 +10,11 @@ public sealed partial class Metagame
     private const string LOADING_INDEX_LOG = "Loading - Save index value = ";
     private const string SLOT_FALLBACK_WARNING = "Deserialization of file {0} failed, trying with {1}";
     private const string SLOT_DAMAGED_WARNING = "File {0} was read with {1} damaged values, trying with {2}";
+    private const string SLOT_CHECKSUM_WARNING = "File {0} does not match its checksum, trying with {1}";
     private const string OTHER_SLOT_USED_LOG = "Loading - using {0}";
     private const string DAMAGED_SLOT_USED_WARNING = "Both save slots are damaged: using {0}, the newest readable one, with its repairs";
     private const string SLOT_KEPT_ASIDE_LOG = "Loading - the damaged {0} is kept aside as {1}";
     private const string SLOT_KEEP_ASIDE_FAILED_ERROR = "Loading - the damaged {0} could not be kept aside: {1}";
-    private const string DAMAGED_SUFFIX = ".damaged";
     private const string BOTH_SLOTS_FAILED_WARNING = "!!! ====  Deserialization of file saves failed, creating new metagame data (it's normal if fresh start)";
     private const string VERSION_MISMATCH_ERROR = "!!! ====  Version number not corresponding, creating new metagame data ";
     private const string SLOT_WRITE_FAILED_ERROR = "Saving - writing {0} failed; the save index stays {1} and the record stays to be saved";
@@ -56,8 +56,8 @@ public sealed partial class Metagame
     }
 
     /// <summary>
-    /// Loads the newest slot that reads whole (a slot that lost a value is damaged, and the other one
-    /// is preferred to it), or makes a new record when neither slot reads or the record is of another
+    /// Loads the newest slot that reads whole (a slot that lost a value, or whose bytes do not match the
+    /// checksum beside it, is damaged, and the other one is preferred to it), or makes a new record when neither slot reads or the record is of another
     /// version; then applies the version checks, migrations and repairs. The reload flag changes
     /// nothing. Does nothing while reads are banned.
     /// </summary>
@@ -211,7 +211,8 @@ public sealed partial class Metagame
 
     /// <summary>
     /// The named slot when it reads whole, else the other one when that does. A slot that lost any of
-    /// its values reads, but is damaged: the record of the other slot has them. When neither reads
+    /// its values, or whose bytes are not the ones written, reads, but is damaged: the record of the
+    /// other slot has them. A slot without a checksum (written before there were any) reads as it is. When neither reads
     /// whole, the newest one that reads at all is used with its repairs. Every slot that did not read
     /// whole is kept aside before the saves that follow write over it.
     /// </summary>
@@ -224,9 +225,12 @@ public sealed partial class Metagame
         }
 
         var otherName = i_slotName == m_ksSlot0Save ? m_ksSlot1Save : m_ksSlot0Save;
-        Log.Warning(newest.Data is null
-            ? string.Format(SLOT_FALLBACK_WARNING, i_slotName, otherName)
-            : string.Format(SLOT_DAMAGED_WARNING, i_slotName, newest.DamagedValues, otherName));
+        Log.Warning(newest.Read switch
+        {
+            { Record: null } => string.Format(SLOT_FALLBACK_WARNING, i_slotName, otherName),
+            { bChecksumFailed: true } => string.Format(SLOT_CHECKSUM_WARNING, i_slotName, otherName),
+            _ => string.Format(SLOT_DAMAGED_WARNING, i_slotName, newest.Read.DamagedValues, otherName),
+        });
         var other = ReadSlot(otherName);
         KeepAsideWhenDamaged(newest);
         KeepAsideWhenDamaged(other);
@@ -254,15 +258,13 @@ public sealed partial class Metagame
             return;
         }
 
-        var asideName = i_slot.Name + DAMAGED_SUFFIX;
-        try
+        if (FileUtils.TryKeepAside(path, out var asidePath, out var error))
         {
-            File.Copy(path, Path.Combine(SaveFolder, asideName), overwrite: true);
-            Log.Info(string.Format(SLOT_KEPT_ASIDE_LOG, i_slot.Name, asideName));
+            Log.Info(string.Format(SLOT_KEPT_ASIDE_LOG, i_slot.Name, Path.GetFileName(asidePath)));
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        else
         {
-            Log.Error(string.Format(SLOT_KEEP_ASIDE_FAILED_ERROR, i_slot.Name, ex.Message));
+            Log.Error(string.Format(SLOT_KEEP_ASIDE_FAILED_ERROR, i_slot.Name, error));
         }
     }
 
@@ -279,11 +281,7 @@ public sealed partial class Metagame
         return slot1Exists ? m_ksSlot1Save : m_ksSlot0Save;
     }
 
-    private SlotRead ReadSlot(string i_slotName)
-    {
-        var data = BinSerializationUtils.LoadObjectFromFile<MetagameData>(Path.Combine(SaveFolder, i_slotName), new EzEncDec(m_klEzPzKey), out var bRead, out var damagedValues);
-        return new SlotRead(i_slotName, bRead ? data : null, damagedValues);
-    }
+    private SlotRead ReadSlot(string i_slotName) => new(i_slotName, BinSerializationUtils.ReadSaveFile<MetagameData>(Path.Combine(SaveFolder, i_slotName), s_scrambler));
 
     /// <summary>
     /// The new-version popup flag, the migrations and the record's version text, by comparing the
@@ -334,10 +332,12 @@ public sealed partial class Metagame
         return version;
     }
 
-    /// <summary>What one slot gave: its record, none when it did not read, and how many of the record's values were lost.</summary>
-    private readonly record struct SlotRead(string Name, MetagameData? Data, int DamagedValues)
+    /// <summary>What one slot gave: its record, none when it did not read, and what was wrong with it.</summary>
+    private readonly record struct SlotRead(string Name, SaveFileRead<MetagameData> Read)
     {
-        public bool IsWhole => Data is not null && DamagedValues == 0;
+        public MetagameData? Data => Read.bRead ? Read.Record : null;
+
+        public bool IsWhole => Read.IsWhole;
     }
 
     /// <summary>Rebuilds the worlds on offer, unlocking the first world for a record that owns none.</summary>

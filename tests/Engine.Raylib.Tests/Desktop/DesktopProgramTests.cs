@@ -125,6 +125,41 @@ public sealed class DesktopProgramTests : IDisposable
         Assert.Equal($"Gimbols: no content folder at '{content}'; give one with --content-dir DIR", output.TrimEnd());
     }
 
+    [Theory]
+    [InlineData("--data-dir", 1, "Gimbols: no usable data folder: The path '")]
+    [InlineData("--content-dir", 2, "Gimbols: no content folder at '")]
+    public void A_folder_path_of_thousands_of_characters_is_quoted_in_its_one_line_error_cut_to_eighty(string option, int exitCodeWanted, string said)
+    {
+        var path = Path.Combine(_folder.FullName, new string('a', 5000));
+
+        var (exitCode, output) = GimbolsProcess.Run(needsWindow: false, "--headless", "--frames", "5", option, path);
+
+        Assert.True(exitCode == exitCodeWanted, $"Exit code {exitCode}. Output:\n{output[..Math.Min(output.Length, 400)]}");
+        var line = Assert.Single(output.TrimEnd().Split('\n'));
+        Assert.StartsWith(said, line, StringComparison.Ordinal);
+        var quoted = line[said.Length..line.IndexOf('\'', said.Length)];
+        Assert.Equal(path[..79] + "…", quoted);
+    }
+
+    [WindowFact]
+    public void A_damaged_file_at_start_is_one_console_line_naming_the_file_and_the_reason_and_its_trace_is_only_in_the_log_file()
+    {
+        var data = Path.Combine(_folder.FullName, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "NetworkTime.json"), "junk{");
+
+        var (exitCode, output) = GimbolsProcess.Run(needsWindow: true, "--frames", "60", "--data-dir", data);
+
+        Assert.True(exitCode == 0, $"Exit code {exitCode}. Output:\n{output}");
+        var lines = output.Split('\n');
+        var line = Assert.Single(lines, l => l.Contains("NetworkTime.json", StringComparison.Ordinal));
+        Assert.Contains("[Warning]", line, StringComparison.Ordinal);
+        Assert.Contains("could not be read", line, StringComparison.Ordinal);
+        Assert.Contains("'j' is an invalid start of a value", line, StringComparison.Ordinal);
+        Assert.DoesNotContain(lines, l => l.TrimStart().StartsWith("at ", StringComparison.Ordinal));
+        Assert.Contains("at System.Text.Json", File.ReadAllText(Path.Combine(data, "engine.log")), StringComparison.Ordinal);
+    }
+
     [DisplayServerFact]
     public void With_no_display_the_window_says_so_in_one_line_and_exits_with_one()
     {

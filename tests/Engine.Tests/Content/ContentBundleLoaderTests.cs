@@ -87,9 +87,19 @@ public class ContentBundleLoaderTests
         ContentBundle fromFolder = FromFolder(folder, ("b.txt", "B"), ("a.txt", "A"));
         Assert.Equal(Crc32.HashToUInt32("AB"u8), fromFolder.Manifest.Crc);
 
-        ContentBundle named = ContentBundleLoader.LoadZipBytes("file-name", Zip(("manifest.json", "{\"name\":\"localisation\",\"hash\":\"abc123\"}"), ("en.xml", "<t/>")));
-        Assert.Equal(new BundleManifest("localisation", "abc123", named.Manifest.Crc, ["en.xml"]) with { AssetNames = named.AssetNames }, named.Manifest);
+        byte[] namedZip = Zip(("manifest.json", "{\"name\":\"localisation\",\"hash\":\"abc123\"}"), ("en.xml", "<t/>"));
+        ContentBundle named = ContentBundleLoader.LoadZipBytes("file-name", namedZip);
+        Assert.Equal(
+            new BundleManifest("localisation", "abc123", named.Manifest.Crc, ["en.xml"]) with
+            {
+                AssetNames = named.AssetNames,
+                ContentHash = Convert.ToHexStringLower(XxHash128.Hash(namedZip)),
+                IsNamedByManifestFile = true,
+            },
+            named.Manifest);
         Assert.Equal(["en.xml"], named.AssetNames);
+        Assert.False(computed.Manifest.IsNamedByManifestFile);
+        Assert.Equal(computed.Manifest.Hash, computed.Manifest.ContentHash);
     }
 
     [Theory]

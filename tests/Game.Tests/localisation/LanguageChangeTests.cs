@@ -85,6 +85,23 @@ public class LanguageChangeTests
         Assert.Equal(4, calls.Count);
     }
 
+    [Fact]
+    public void A_shorthand_that_is_no_template_of_one_value_is_named_at_load_and_times_show_with_the_default_one()
+    {
+        var database = Database(
+            ("X_DAYS_SHORTHAND", [("English", "{0 d")]),
+            ("X_HOURS_SHORTHAND", [("English", "{1}h")]),
+            ("X_MINUTES_SHORTHAND", [("English", "{0}m")]));
+        using var loc = new LocalisationHost(Structure(("English", "English", 0)), database);
+
+        loc.StartDatabase();
+
+        Assert.Equal(["Loc: 1 of 3 strings of 'Localisation/LocDB_Global' have a broken placeholder in their English text, first 'X_DAYS_SHORTHAND': '{0 d'; they show as they are"],
+            loc.Log.Entries.Where(e => e.Level == Engine.Logging.LogLevel.Warning).Select(e => e.Message));
+        Assert.Equal("2d 5h", TimeFormatter.CreateTimeFormatString(new TimeSpan(2, 5, 0, 0), ETimeFormat.TWO_ASPECT));
+        Assert.Equal("5h 7m", TimeFormatter.CreateTimeFormatString(new TimeSpan(5, 7, 0), ETimeFormat.TWO_ASPECT));
+    }
+
     [Theory]
     [InlineData("Words %%HELLO%% more", "Words Bonjour more")]
     [InlineData("%%HELLO%%: 12", "Bonjour: 12")]

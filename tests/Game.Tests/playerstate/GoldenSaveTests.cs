@@ -1,6 +1,7 @@
 using Game.Tests.Universe;
 using System.Runtime.CompilerServices;
 using CorvaneShared.RetentionSpinner;
+using CorvaneShared.Serialization;
 using Engine.Logging;
 using Kestrune;
 using Kestrune.Store;
@@ -63,11 +64,7 @@ public class GoldenSaveTests
     public void A_late_game_save_written_by_an_earlier_build_loads_with_its_progress()
     {
         using var host = HostAt(s_lastPlayed.AddHours(1));
-        Directory.CreateDirectory(host.SaveFolder);
-        foreach (var file in s_saveFiles)
-        {
-            File.Copy(Path.Combine(GoldenFolder(), file), host.SlotPath(file));
-        }
+        CopyFiles(GoldenFolder(), host);
 
         var data = host.Load();
         var metagame = host.Metagame;
@@ -131,6 +128,39 @@ public class GoldenSaveTests
         Assert.Equal(s_firstPlayed, data.GetFirstPlayedDate());
         Assert.Equal(4, data.GetDaysActive());
         Assert.Equal(TimeSpan.FromMinutes(41 * 60 + 30), data.GetTotalTimePlayed());
+    }
+
+    [Fact]
+    public void A_golden_save_without_checksums_loads_and_the_game_saves_its_next_slot_with_one_while_the_older_slot_still_loads()
+    {
+        using var host = HostAt(s_lastPlayed.AddHours(1));
+        CopyFiles(GoldenFolder(), host);
+
+        host.Load();
+        Assert.True(host.Save());
+
+        var written = ReadSlot(host, host.IndexOnDisk());
+        var older = ReadSlot(host, 1 - host.IndexOnDisk());
+        Assert.Equal((SaveChecksum.EVerdict.Matches, 12), (written.Checksum, written.Record!.Tickets));
+        Assert.Equal((SaveChecksum.EVerdict.None, true), (older.Checksum, older.IsWhole));
+
+        using var next = HostAt(s_lastPlayed.AddHours(2));
+        CopyFiles(host.SaveFolder, next);
+        Assert.Equal(12, next.Load().Tickets);
+        Assert.Empty(next.Logged(LogLevel.Warning));
+    }
+
+    private static SaveFileRead<Metagame.MetagameData> ReadSlot(MetagameHost i_host, int i_index) =>
+        BinSerializationUtils.ReadSaveFile<Metagame.MetagameData>(i_host.SlotPath(i_index == 0 ? Metagame.m_ksSlot0Save : Metagame.m_ksSlot1Save), new EzEncDec(Metagame.m_klEzPzKey));
+
+    /// <summary>Every file of the folder into the host's save folder, as a start of the game finds them.</summary>
+    private static void CopyFiles(string i_folder, MetagameHost i_host)
+    {
+        Directory.CreateDirectory(i_host.SaveFolder);
+        foreach (var file in Directory.GetFiles(i_folder))
+        {
+            File.Copy(file, i_host.SlotPath(Path.GetFileName(file)));
+        }
     }
 
     [WriteGoldenSaveFact]

@@ -1,5 +1,6 @@
 using Game.Tests.Universe;
 using System.Reflection;
+using System.Text;
 using CorvaneShared.DeviceStorage;
 using CorvaneShared.Serialization;
 using Engine;
@@ -141,9 +142,9 @@ public class MetagameSaveLoadTests
 
     private static Metagame.MetagameData ReadSlotFile(string i_path)
     {
-        var data = BinSerializationUtils.LoadObjectFromFile<Metagame.MetagameData>(i_path, new EzEncDec(Metagame.m_klEzPzKey), out var bRead, out var damagedValues);
-        Assert.True(bRead && damagedValues == 0, $"{i_path} does not read whole");
-        return data!;
+        var read = BinSerializationUtils.ReadSaveFile<Metagame.MetagameData>(i_path, new EzEncDec(Metagame.m_klEzPzKey));
+        Assert.True(read.IsWhole, $"{i_path} does not read whole");
+        return read.Record!;
     }
 
     [Fact]
@@ -170,6 +171,44 @@ public class MetagameSaveLoadTests
         Assert.Equal(10_000, ReadSlotFile(next.SlotPath(SLOT1)).Gold);
         using var last = next.Restart();
         Assert.Equal(10_000, last.Load().Gold);
+        Assert.Empty(last.Logged(LogLevel.Warning));
+    }
+
+    /// <summary>Flips one byte of a plain (unscrambled) text inside a slot: the record still reads whole, with the text changed.</summary>
+    private static void FlipInPlainText(string i_slotPath, string i_text)
+    {
+        var key = new EzEncDec(Metagame.m_klEzPzKey);
+        var stream = key.ProcessBytes(File.ReadAllBytes(i_slotPath));
+        var at = stream.AsSpan().IndexOf(Encoding.UTF8.GetBytes(i_text));
+        Assert.True(at > 0);
+        stream[at] ^= 0x01;
+        File.WriteAllBytes(i_slotPath, key.ProcessBytes(stream));
+    }
+
+    [Fact]
+    public void A_byte_flipped_in_a_plain_value_of_the_newest_slot_sends_the_load_to_the_older_slot_and_the_save_over_it_has_a_good_checksum()
+    {
+        using var host = new MetagameHost();
+        host.Load().Tickets = 1;
+        host.Data.AchievementData = "first-ascent";
+        Assert.True(host.Save());
+        host.Data.Tickets = 2;
+        Assert.True(host.Save());
+        FlipInPlainText(host.SlotPath(SLOT0), "first-ascent");
+        var damaged = File.ReadAllBytes(host.SlotPath(SLOT0));
+
+        using var next = host.Restart();
+        var loaded = next.Load();
+
+        Assert.Equal((1, "first-ascent"), (loaded.Tickets, loaded.AchievementData));
+        Assert.Equal(["File metagame.dat does not match its checksum, trying with metagame1.dat"], next.Logged(LogLevel.Warning).Select(e => e.Message));
+        Assert.Equal(damaged, File.ReadAllBytes(next.SlotPath(SLOT0 + ".damaged")));
+
+        Assert.True(next.Save());
+        var rewritten = BinSerializationUtils.ReadSaveFile<Metagame.MetagameData>(next.SlotPath(SLOT0), new EzEncDec(Metagame.m_klEzPzKey));
+        Assert.Equal((SaveChecksum.EVerdict.Matches, 1), (rewritten.Checksum, rewritten.Record!.Tickets));
+        using var last = next.Restart();
+        Assert.Equal(1, last.Load().Tickets);
         Assert.Empty(last.Logged(LogLevel.Warning));
     }
 

@@ -52,6 +52,29 @@ public class OffFrameSaveTests
     }
 
     [Fact]
+    public void A_process_killed_between_the_checksum_and_the_rename_leaves_the_slot_it_was_replacing_good_to_fall_back_on()
+    {
+        using var host = new MetagameHost();
+        host.Load().Tickets = 1;
+        Assert.True(host.Save());
+        host.Data.Tickets = 2;
+        Assert.True(host.Save());
+
+        using var stop = new WorkerStop(host, WriteStep.SlotFlushed);
+        host.Data.Tickets = 3;
+        host.Metagame.SetDirty();
+        host.Host.RunFrame();
+        stop.WaitUntilStopped();
+
+        // The newest slot lost, the one whose checksum already names the bytes that never arrived is used.
+        using var next = host.CopyOfSaveFolder();
+        File.WriteAllBytes(next.SlotPath(SLOT0), [1, 2, 3]);
+        next.Host.ExpectError("CorvaneShared.Serialization.BinSerializationUtils", "Error during de-serialization of " + SLOT0);
+        Assert.Equal(1, next.Load().Tickets);
+        Assert.False(File.Exists(next.SlotPath(SLOT1 + ".damaged")));
+    }
+
+    [Fact]
     public void A_save_taken_in_a_frame_is_reported_by_a_later_frame_once_it_is_on_the_disk()
     {
         using var host = new MetagameHost();
@@ -174,9 +197,9 @@ public class OffFrameSaveTests
 
     private static Metagame.MetagameData ReadSlotFile(string i_path)
     {
-        var data = BinSerializationUtils.LoadObjectFromFile<Metagame.MetagameData>(i_path, new EzEncDec(Metagame.m_klEzPzKey), out var bRead, out var damagedValues);
-        Assert.True(bRead && damagedValues == 0, $"{i_path} does not read whole");
-        return data!;
+        var read = BinSerializationUtils.ReadSaveFile<Metagame.MetagameData>(i_path, new EzEncDec(Metagame.m_klEzPzKey));
+        Assert.True(read.IsWhole, $"{i_path} does not read whole");
+        return read.Record!;
     }
 
     /// <summary>The index file as it is, without waiting for any write.</summary>

@@ -212,7 +212,8 @@ public sealed class BundleDatabase : TavrineBehaviour
 
     /// <summary>Each folder of the shipped content but the built-in resources is one bundle, added in
     /// name order. A folder that does not open as a bundle is logged and left out; one whose manifest
-    /// gives it another name than its folder's is logged and opens under the manifest's name.</summary>
+    /// gives it another name than its folder's is logged and opens under the manifest's name; the
+    /// damage <see cref="ShippedContentCheck"/> finds is logged and the bundle opens.</summary>
     private void AddShippedBundles()
     {
         var contentFolder = Runtime.Folders.ContentFolder;
@@ -245,6 +246,7 @@ public sealed class BundleDatabase : TavrineBehaviour
 
     private void AddShippedBundle(string i_folder, ContentBundle i_bundle)
     {
+        ShippedContentCheck.Check(i_folder, i_bundle, Log);
         var manifest = Path.Combine(i_folder, ContentBundleLoader.ManifestFileName);
         if (i_bundle.Name != Path.GetFileName(i_folder))
         {

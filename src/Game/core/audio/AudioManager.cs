@@ -152,6 +152,7 @@ public sealed partial class AudioManager : TavrineBehaviour
         {
             m_audioData = complete;
             m_completedDownload = true;
+            CheckEssentialDatabase();
         }
         else
         {
@@ -210,6 +211,16 @@ public sealed partial class AudioManager : TavrineBehaviour
         }
 
         return AudioDatabaseReader.Read(i_assetName, text.Text, Log);
+    }
+
+    /// <summary>The essential database is not read while the full one plays; a damaged one is still named at start.</summary>
+    private void CheckEssentialDatabase()
+    {
+        var bundle = BundleDatabase.Get().GetBundleByName(m_kAudioEssentialBundleName);
+        if (AssetLoadingUtil.LoadAsset<TextAsset>(bundle, m_kAudioEssentialSettingsName, true) is { } text)
+        {
+            AudioDatabaseReader.Check(m_kAudioEssentialSettingsName, text.Text, Log);
+        }
     }
 
     /// <summary>The lookups from the database; the first record of a type wins.</summary>

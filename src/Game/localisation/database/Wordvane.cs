@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Xml;
 using System.Xml.Linq;
 using CorvaneShared.DeviceStorage;
@@ -35,6 +36,7 @@ public class Wordvane : TavrineBehaviour, IDeviceStorageUser
     private string m_forceLangID = WordvaneLanguageKeys.INVALID;
     private bool m_bForceReInit;
     private bool m_bInitialised;
+    private string? m_reportedStructureProblem;
 
     /// <summary>Raised after every language change, once the new strings are loaded; sender and
     /// argument carry nothing.</summary>
@@ -83,11 +85,15 @@ public class Wordvane : TavrineBehaviour, IDeviceStorageUser
         m_bForceReInit = i_bForceReInit;
         m_structure = AssetLoadingUtil.LoadDataFromXMLFile<WordvaneStructure>(i_bundle, STRUCTURE_ASSET_NAME, true, false);
         m_config = m_structure?.GetWordvaneConfig(WordvaneConstants.CONFIG_ID_RELEASE);
-        if (m_structure is null || m_config is null)
+        if (UnusableStructureReason() is { } reason)
         {
-            Log.Warning(m_structure is null
-                ? $"Loc: no readable '{STRUCTURE_ASSET_NAME}'; offering English alone"
-                : $"Loc: '{STRUCTURE_ASSET_NAME}' has no '{WordvaneConstants.CONFIG_ID_RELEASE}' configuration; offering English alone");
+            // The start-up initialises twice; the same fault is said once.
+            if (reason != m_reportedStructureProblem)
+            {
+                Log.Warning($"Loc: {reason}; offering English alone");
+                m_reportedStructureProblem = reason;
+            }
+
             CreateAndUseDefaultSettings();
         }
 
@@ -303,6 +309,21 @@ public class Wordvane : TavrineBehaviour, IDeviceStorageUser
 
         StringDatabaseReader.Read(STRING_DATABASE_ASSET_NAME, database.Text, entry => AddString(table, entry, i_langID, selectorStringID), Log);
         ReportUntranslated(table, i_langID);
+        ReportBrokenPlaceholders(table, i_langID);
+    }
+
+    /// <summary>Whether the text reads as a composite format for <paramref name="i_values"/> values: every
+    /// brace paired or doubled, every placeholder a number below the count.</summary>
+    protected static bool IsFormatFor(string i_text, int i_values)
+    {
+        try
+        {
+            return CompositeFormat.Parse(i_text).MinimumArgumentCount <= i_values;
+        }
+        catch (FormatException)
+        {
+            return false;
+        }
     }
 
     /// <summary>Gathers, from the language-selector string, every offered language's name in its own tongue.</summary>
@@ -374,6 +395,17 @@ public class Wordvane : TavrineBehaviour, IDeviceStorageUser
         }
     }
 
+    /// <summary>A text with braces that do not make placeholders shows as it is, braces and all, wherever it is formatted.</summary>
+    private void ReportBrokenPlaceholders(Dictionary<string, string> i_table, string i_langID)
+    {
+        var broken = i_table.Where(pair => pair.Value.AsSpan().IndexOfAny('{', '}') >= 0 && !IsFormatFor(pair.Value, int.MaxValue)).ToList();
+        if (broken.Count > 0)
+        {
+            Log.Warning($"Loc: {broken.Count} of {i_table.Count} strings of '{STRING_DATABASE_ASSET_NAME}' have a broken placeholder in their {i_langID} text, "
+                + $"first '{broken[0].Key}': {LogQuote.Of(broken[0].Value)}; they show as they are");
+        }
+    }
+
     private string ChooseStartLanguage()
     {
         if (m_forceLangID != WordvaneLanguageKeys.INVALID)
@@ -398,6 +430,35 @@ public class Wordvane : TavrineBehaviour, IDeviceStorageUser
 
         Log.Info("Loc: All lang checks fell through. Using default: '" + WordvaneLanguageKeys.ENGLISH + "'");
         return WordvaneLanguageKeys.ENGLISH;
+    }
+
+    /// <summary>Why the structure read cannot choose a language, or none when it can.</summary>
+    private string? UnusableStructureReason()
+    {
+        if (m_structure is null)
+        {
+            return $"no readable '{STRUCTURE_ASSET_NAME}'";
+        }
+
+        if (m_config is null)
+        {
+            return $"'{STRUCTURE_ASSET_NAME}' has no '{WordvaneConstants.CONFIG_ID_RELEASE}' configuration";
+        }
+
+        var listed = m_structure.m_langList.Where(info => info is not null).Select(info => info!.GetWordvaneLangID()).ToList();
+        if (listed.Count == 0)
+        {
+            return $"'{STRUCTURE_ASSET_NAME}' lists no language";
+        }
+
+        var offered = GetSupportedLanguageIDList();
+        if (!listed.Any(WordvaneLanguageKeys.IsLanguage) || !offered.Any(WordvaneLanguageKeys.IsLanguage))
+        {
+            var unknown = listed.Concat(offered).FirstOrDefault(id => !WordvaneLanguageKeys.IsLanguage(id));
+            return $"'{STRUCTURE_ASSET_NAME}' lists or offers no language the game knows, only {LogQuote.Of(unknown)}";
+        }
+
+        return null;
     }
 
     private static bool IsRealLanguage(string? i_langID) =>

@@ -27,4 +27,10 @@ public static class WordvaneLanguageKeys
 
     /// <summary>The one right-to-left language: it switches on Arabic shaping and alignment flipping.</summary>
     public const string ARABIC = "Arabic";
+
+    private static readonly HashSet<string> s_languages =
+        [ENGLISH, FRENCH, GERMAN, ITALIAN, SPANISH, PORTUGUESE_BR, RUSSIAN, CHINESE_SIMPLIFIED, CHINESE_TRADITIONAL, JAPANESE, KOREAN, ARABIC];
+
+    /// <summary>Whether the id is one of the languages above (not "Invalid" nor "StringIds").</summary>
+    public static bool IsLanguage(string? i_langID) => i_langID is not null && s_languages.Contains(i_langID);
 }

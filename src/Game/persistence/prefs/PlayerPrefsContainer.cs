@@ -70,6 +70,8 @@ public abstract class PlayerPrefsContainer : INrbfRecord
             {
                 File.Delete(path);
             }
+
+            SaveChecksum.DeleteBeside(path);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -9,7 +9,7 @@ namespace CorvaneShared.Serialization;
 /// element, members the text lacks keep the values the constructor gives them, a list gains the items
 /// of every element that holds them, the first of two elements for one value wins, and names the record
 /// does not declare are passed over. Malformed text, a root that is not the record's and a value that does not convert
-/// throw; the last names the attribute, or quotes the line, it sits in.
+/// throw; malformed text quotes the line it breaks in, a value names the attribute, or quotes the line, it sits in.
 /// </summary>
 internal sealed class XmlRecordReader
 {
@@ -26,17 +26,26 @@ internal sealed class XmlRecordReader
     {
         using var reader = SafeXml.CreateReader(i_text);
         var map = XmlRecordMap.For(i_type);
-        if (reader.MoveToContent() != XmlNodeType.Element)
+        var recordReader = new XmlRecordReader(reader, i_text);
+        try
         {
-            throw new InvalidDataException($"The text holds no <{map.RootName}> element");
-        }
+            if (reader.MoveToContent() != XmlNodeType.Element)
+            {
+                throw new InvalidDataException($"The text holds no <{map.RootName}> element");
+            }
 
-        if (reader.LocalName != map.RootName || reader.NamespaceURI.Length != 0)
+            if (reader.LocalName != map.RootName || reader.NamespaceURI.Length != 0)
+            {
+                throw new InvalidDataException($"The text holds <{reader.Name}> where <{map.RootName}> is read");
+            }
+
+            return recordReader.ReadRecord(map);
+        }
+        catch (XmlException ex) when (ex.LineNumber > 0)
         {
-            throw new InvalidDataException($"The text holds <{reader.Name}> where <{map.RootName}> is read");
+            // The parser gives only the position: the line itself shows what is wrong there.
+            throw new XmlException($"{ex.Message} At {recordReader.QuoteLine(ex.LineNumber)}.", ex);
         }
-
-        return new XmlRecordReader(reader, i_text).ReadRecord(map);
     }
 
     private object ReadRecord(XmlRecordMap i_map)

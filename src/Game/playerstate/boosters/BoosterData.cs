@@ -1,7 +1,9 @@
+using System.Globalization;
 using CorvaneShared.DeviceStorage;
 using CorvaneShared.Localisation;
 using CorvaneShared.Serialization;
 using Engine;
+using Engine.Content;
 using Engine.Logging;
 
 namespace Kestrune.GameData;
@@ -25,7 +27,6 @@ public sealed partial class BoosterData : AbsGameDataTable<BoosterData, BoosterS
     private const string BOOSTER_STRING_ID_PREFIX = "BOOSTER_";
     private const string UNKNOWN_DESCRIPTION = "(?)";
     private const string LAST_GOOD_COPY_SUFFIX = ".bak";
-    private const string DAMAGED_SUFFIX = ".damaged";
     private const string DAMAGED_RESTORED_WARNING = "inventory.dat is damaged: it is kept aside as inventory.dat.damaged and the last good copy is restored";
     private const string DAMAGED_WITHOUT_COPY_WARNING = "inventory.dat is damaged and has no good copy: it is kept aside as inventory.dat.damaged and the inventory starts again";
 
@@ -54,9 +55,33 @@ public sealed partial class BoosterData : AbsGameDataTable<BoosterData, BoosterS
 
     public override string GetID() => ID;
 
+    /// <summary>The table as read; one that offers no booster, or gives two boosters one ID (the booster
+    /// choice finds a booster by its ID, so only the first answers), is named in a warning and still taken.</summary>
+    protected override BoosterStructure? ReadStructure(ContentBundle? i_bundle)
+    {
+        var table = base.ReadStructure(i_bundle);
+        if (table is null)
+        {
+            return null;
+        }
+
+        var boosters = table.Boosters.Where(booster => booster is not null).ToList();
+        if (boosters.Count == 0)
+        {
+            Log()?.Warning($"{BOOSTER_DATA_FILE_ASSET_NAME} holds no booster: none is offered before a level and a new player starts with none");
+        }
+        else if (boosters.GroupBy(booster => booster.ID).FirstOrDefault(group => group.Count() > 1) is { } shared)
+        {
+            Log()?.Warning($"{BOOSTER_DATA_FILE_ASSET_NAME}: the ID {LogQuote.Of(shared.Key.ToString(CultureInfo.InvariantCulture))} is given to "
+                + $"{string.Join(" and ", shared.Select(booster => LogQuote.Of(booster.Name)))}; the booster choice finds only the first");
+        }
+
+        return table;
+    }
+
     /// <summary>
     /// Loads the inventory of the current runtime's instance from its file. A damaged file (one that
-    /// does not read whole as a record of this version) is kept aside and the last good copy beside it
+    /// does not read whole as a record of this version, or whose bytes do not match their checksum) is kept aside and the last good copy beside it
     /// is restored; with no good copy either, as for a missing file, a fresh inventory with the table's
     /// starting amounts. Either is saved on the next frame. While reads are banned the inventory in
     /// memory stays as it is. The reload flag changes nothing.
@@ -272,20 +297,16 @@ public sealed partial class BoosterData : AbsGameDataTable<BoosterData, BoosterS
     /// <summary>The record in the file when it reads whole, every value of it, as a record of this version; else none.</summary>
     private static InventoryData? ReadWholeInventory(string i_path)
     {
-        var loaded = BinSerializationUtils.LoadObjectFromFile<InventoryData>(i_path, new EzEncDec(INVENTORY_FILE_KEY), out var bSuccess, out var damagedValues);
-        return bSuccess && damagedValues == 0 && loaded is { VersionNumber: InventoryData.INVENTORY_DATA_VERSION } ? loaded : null;
+        var read = BinSerializationUtils.ReadSaveFile<InventoryData>(i_path, new EzEncDec(INVENTORY_FILE_KEY));
+        return read is { IsWhole: true, Record.VersionNumber: InventoryData.INVENTORY_DATA_VERSION } ? read.Record : null;
     }
 
     /// <summary>The damaged file is copied to "inventory.dat.damaged" before the next save replaces it.</summary>
     private static void KeepAside(string i_path)
     {
-        try
+        if (!FileUtils.TryKeepAside(i_path, out _, out var error))
         {
-            File.Copy(i_path, i_path + DAMAGED_SUFFIX, overwrite: true);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Log()?.Error($"The damaged inventory.dat could not be kept aside: {ex.Message}");
+            Log()?.Error($"The damaged inventory.dat could not be kept aside: {error}");
         }
     }
 

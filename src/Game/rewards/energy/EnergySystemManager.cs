@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using CorvaneShared;
 using CorvaneShared.Backend.Veldspar;
 using CorvaneShared.DeviceStorage;
@@ -406,9 +407,13 @@ public sealed partial class EnergySystemManager : TavrineBehaviour, IEnergySyste
         data.SetUTCTimestampToCompletion(now.AddSeconds(settings.GetIncrementTimeInSec() * ((float)(data.GetMaxValue() - data.GetCurrentValue()) / settings.GetIncrementAmount())));
     }
 
+    /// <summary>The copy of the tuning built into the game; none when it cannot be read.</summary>
+    private static EnergySystemStructure? ReadBuiltInCopy() =>
+        ConfigFileLoader.DeserialiseTextFile<EnergySystemStructure>(AssetLoadingUtil.LoadAssetFromResourcesFolder<TextAsset>(ENERGY_SYSTEM_STRUCTURE_FILE_NAME, out _));
+
     private EnergySystemStructure BuiltInStructure()
     {
-        var builtIn = ConfigFileLoader.DeserialiseTextFile<EnergySystemStructure>(AssetLoadingUtil.LoadAssetFromResourcesFolder<TextAsset>(ENERGY_SYSTEM_STRUCTURE_FILE_NAME, out _));
+        var builtIn = ReadBuiltInCopy();
         if (builtIn is not null)
         {
             Log.Warning($"{ENERGY_SYSTEM_STRUCTURE_FILE_NAME} could not be read: the copy built into the game is used");
@@ -420,10 +425,21 @@ public sealed partial class EnergySystemManager : TavrineBehaviour, IEnergySyste
     }
 
     /// <summary>A step of no time or no energy would never fill the bar and breaks the catch-up: such a rate
-    /// is refused, logged, and the default step of 10 s and +1 kept.</summary>
+    /// is refused, logged, and the default step of 10 s and +1 kept. A bar that holds no energy turns its
+    /// bounds round: its cap is refused, logged, and the built-in one kept.</summary>
     private EnergySystemStructure Checked(EnergySystemStructure i_structure)
     {
-        var rate = i_structure.GetEnergyBarSettings().m_incrementRate;
+        var bar = i_structure.GetEnergyBarSettings();
+        if (bar.m_maxEnergyValue < 1)
+        {
+            var builtIn = ReadBuiltInCopy()?.GetEnergyBarSettings().GetMaxEnergyValue() ?? 0;
+            var kept = builtIn >= 1 ? builtIn : EnergyBarSettings.DEFAULT_MAX_ENERGY_VALUE;
+            Log.Warning($"{ENERGY_SYSTEM_STRUCTURE_FILE_NAME}: the bar's MaxValue {LogQuote.Of(bar.m_maxEnergyValue.ToString(CultureInfo.InvariantCulture))} is refused, "
+                + $"a bar must hold at least 1 energy; the built-in {kept} is kept");
+            bar.m_maxEnergyValue = kept;
+        }
+
+        var rate = bar.m_incrementRate;
         if (rate.m_incrementTimeInSec <= 0f || rate.m_incrementValue <= 0)
         {
             Log.Warning($"{ENERGY_SYSTEM_STRUCTURE_FILE_NAME}: the step of {rate.m_incrementTimeInSec} s and {rate.m_incrementValue} energy is refused; "

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using CorvaneShared.Serialization;
 using Engine.Serialization;
 
@@ -39,8 +40,8 @@ public sealed class LockSaveData : INrbfRecord
         return o_bSuccess ? loaded : null;
     }
 
-    /// <summary>Writes the record as the whole file, unscrambled; false when the write failed.</summary>
-    public bool Save(string i_fullPath) => BinSerializationUtils.SaveObjectToFile(this, i_fullPath, null);
+    /// <summary>Writes the record as the whole file, unscrambled; false, with the failure for the caller to report, when the write failed.</summary>
+    public bool Save(string i_fullPath, [NotNullWhen(false)] out Exception? o_failure) => BinSerializationUtils.TrySaveObjectToFile(this, i_fullPath, null, out o_failure);
 
     /// <summary>Recreates any value the file lacked with its default.</summary>
     public void SafetyChecks()

@@ -48,6 +48,24 @@ public sealed class DamagedContentTests : IDisposable
             [("Kestrune.AudioManager", "Sound database 'DefaultAudio' is unreadable: The JSON value could not be converted to System.Int32. Path: $.sampleRate")]),
     };
 
+    private static readonly (string Component, string Text)[] s_unreadableLinks = [("ConfigFileLoader", "'ExternalLinkStructure' cannot be read as ExternalLinkStructure")];
+
+    /// <summary>Damage the start-up took without a word: the one line that names the file, what it
+    /// quotes of it, and the errors it may log.</summary>
+    private static readonly Dictionary<string, (Action<string> Damage, string Named, string Quoted, (string Component, string Text)[] Errors)> s_namedOnce = new()
+    {
+        ["external links cut short"] = (Truncate("gamedata/ExternalLinkStructure.xml", 200), "'ExternalLinkStructure'", "At '<ExternalLink ID=\"POLICY\"", s_unreadableLinks),
+        ["external links not XML"] = (Write("gamedata/ExternalLinkStructure.xml", "not XML"), "'ExternalLinkStructure'", "At 'not XML'", s_unreadableLinks),
+        ["booster table with a duplicate ID"] = (Replace("gamedata/BoosterData.bytes", "ID=\"1\"", "ID=\"0\""), "BoosterData.bytes", "the ID '0' is given to 'Free Umbrellas' and 'Free Digging'", []),
+        ["booster table with no boosters"] = (Write("gamedata/BoosterData.bytes", "<BoosterStructure><Boosters /></BoosterStructure>"), "BoosterData.bytes", "holds no booster", []),
+        ["string with a broken placeholder"] = (Replace("localisation/Localisation/LocDB_Global.xml", "{0}d<", "{0d<"), "LocDB_Global", "'X_DAYS_SHORTHAND': '{0d'", []),
+        ["language structure with no languages"] = (Replace("localisation/Localisation/wordvanestructure.xml", "<LanguageInfo WordvaneLangID=\"English\" CorvaneSystemLangID=\"English\" />", ""), "wordvanestructure", "lists no language", []),
+        ["language structure with only an unknown language"] = (Replace("localisation/Localisation/wordvanestructure.xml", "\"English\"", "\"Klingon\""), "wordvanestructure", "only 'Klingon'", []),
+        ["bundle manifest without its name"] = (Write("ui/manifest.json", "{ }"), "ui/manifest.json", "names no bundle", []),
+        ["bundle manifest with a wrong hash"] = (Write("ui/manifest.json", "{ \"name\": \"ui\", \"hash\": \"0123456789abcdef\" }"), "ui/manifest.json", "gives the hash '0123456789abcdef'", []),
+        ["essential sounds not JSON"] = (Write("audioessential/EssentialAudio.json", "not JSON"), "EssentialAudio", "At 'not JSON'", []),
+    };
+
     private readonly string m_work = Directory.CreateTempSubdirectory("gimbols-damaged-").FullName;
 
     public static TheoryData<string> Cases => new(s_cases.Keys);
@@ -67,6 +85,23 @@ public sealed class DamagedContentTests : IDisposable
 
         // A bad value is quoted, cut short: no line carries the whole of a long one.
         Assert.DoesNotContain(complaints, c => c.Contains(LongValue[..81], StringComparison.Ordinal));
+    }
+
+    public static TheoryData<string> NamedOnceCases => new(s_namedOnce.Keys);
+
+    [Theory]
+    [MemberData(nameof(NamedOnceCases))]
+    public void Damaged_content_the_game_still_takes_is_named_in_one_line_quoting_the_damage(string i_case)
+    {
+        var content = CopyShippedContent();
+        var (damage, named, quoted, errors) = s_namedOnce[i_case];
+        damage(content);
+
+        var log = StartGame(content, errors);
+
+        var complaints = log.Entries.Where(e => e.Level >= LogLevel.Warning).Select(e => $"{e.Component}: {e.Message}").ToArray();
+        var line = Assert.Single(complaints, c => c.Contains(named, StringComparison.Ordinal));
+        Assert.Contains(quoted, line, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -100,6 +135,12 @@ public sealed class DamagedContentTests : IDisposable
     private static Action<string> Delete(string i_path) => content => File.Delete(Path.Combine(content, i_path));
 
     private static Action<string> DeleteFolder(string i_path) => content => Directory.Delete(Path.Combine(content, i_path), recursive: true);
+
+    private static Action<string> Truncate(string i_path, int i_length) => content =>
+    {
+        var path = Path.Combine(content, i_path);
+        File.WriteAllBytes(path, File.ReadAllBytes(path)[..i_length]);
+    };
 
     private static Action<string> Write(string i_path, string i_text) => content => File.WriteAllText(Path.Combine(content, i_path), i_text);
 

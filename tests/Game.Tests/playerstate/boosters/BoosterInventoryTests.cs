@@ -151,6 +151,7 @@ public class BoosterInventoryTests
         ["bytes that are no inventory"] = ((_, _) => [1, 2, 3, 4, 5], true),
         ["half the file"] = ((_, file) => file[..(file.Length / 2)], true),
         ["one byte of the scrambled list flipped"] = (FlipInScrambledList, false),
+        ["one byte of a plain member name flipped"] = (FlipInListName, false),
     };
 
     public static TheoryData<string> Damages => new(s_damages.Keys);
@@ -164,6 +165,18 @@ public class BoosterInventoryTests
         Assert.True(at > 0);
         var damaged = (byte[])i_file.Clone();
         damaged[at] ^= 0x5A;
+        return damaged;
+    }
+
+    /// <summary>The file with the list's member name spoilt: the record still reads, without its list, which
+    /// only the checksum beside the file tells from an inventory saved empty.</summary>
+    private static byte[] FlipInListName(BoosterData i_boosters, byte[] i_file)
+    {
+        var stream = SaveRecordTypes.Serializer.Serialize(i_boosters.Inventory);
+        var at = stream.AsSpan().IndexOf([(byte)"m_inventory".Length, .. "m_inventory"u8]);
+        Assert.True(at > 0);
+        var damaged = (byte[])i_file.Clone();
+        damaged[at + 1] ^= 0x01;
         return damaged;
     }
 

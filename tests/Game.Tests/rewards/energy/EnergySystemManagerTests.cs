@@ -196,6 +196,22 @@ public class EnergySystemManagerTests
         Assert.Equal(18, energy.Value);
     }
 
+    [Theory]
+    [InlineData("0")]
+    [InlineData("-20")]
+    public void A_bar_that_holds_no_energy_is_refused_at_load_keeping_the_built_in_cap(string i_max)
+    {
+        using var energy = new EnergyFixture();
+        energy.Init($"""<EnergySystemStructure><EnergyBarSettings MaxValue="{i_max}"><IncrementRate IncrementTimeInSec="30" IncrementAmount="1" /></EnergyBarSettings></EnergySystemStructure>""");
+
+        Assert.Equal((60, 60), (energy.Manager.GetEnergyBarConfig().GetMaxEnergyValue(), energy.Bar.GetData()!.GetMaxValue()));
+        Assert.Equal(60, energy.Value);
+        Assert.Contains(energy.Warnings, w => w.Message.StartsWith("EnergySystemStructure.bytes:", StringComparison.Ordinal) && w.Message.Contains($"MaxValue '{i_max}' is refused", StringComparison.Ordinal));
+
+        energy.Bar.UseEnergy(5, "Test");
+        Assert.Equal(55, energy.Value);
+    }
+
     [Fact]
     public void An_unreadable_tuning_keeps_the_one_read_before_or_without_one_the_copy_built_into_the_game()
     {

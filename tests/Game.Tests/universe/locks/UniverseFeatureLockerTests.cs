@@ -136,6 +136,28 @@ public sealed class UniverseFeatureLockerTests : IDisposable
     }
 
     [Fact]
+    public void A_lock_file_that_cannot_be_written_is_tried_again_less_and_less_often_and_said_once_failing_and_once_written()
+    {
+        m_fixture.HeldRules.Add(UniverseLockSettings.TRIBES_RULE);
+        var blocker = Directory.CreateDirectory(m_fixture.SavePath + ".tmp");
+        m_fixture.Enter();
+        m_fixture.Frames(600);
+        Assert.Null(m_fixture.SavedStages);
+        Assert.DoesNotContain(m_fixture.Host.Storage.Uses, static i_use => i_use == ("UniverseFeatureLocker", EStorageOperationType.Write));
+
+        blocker.Delete();
+        m_fixture.RunUntil("the lock file is written", () => m_fixture.SavedStages is not null);
+
+        // The unlock played while the file could not be written: its stage is the one written.
+        Assert.Equal((2, 0), m_fixture.SavedStages);
+        var said = m_fixture.Host.Log.From("UniverseFeatureLocker").Where(e => e.Level >= LogLevel.Info).Select(e => e.Message).ToList();
+        Assert.Equal(2, said.Count);
+        Assert.StartsWith("lockuniverse.dat could not be written: ", said[0], StringComparison.Ordinal);
+        var tries = int.Parse(System.Text.RegularExpressions.Regex.Match(said[1], "^lockuniverse.dat is written, after (\\d+) failed tries$").Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(tries, 3, 10);
+    }
+
+    [Fact]
     public void While_writes_are_banned_a_new_stage_waits_and_is_written_on_the_first_frame_they_are_allowed()
     {
         m_fixture.HeldRules.Add(UniverseLockSettings.TRIBES_RULE);

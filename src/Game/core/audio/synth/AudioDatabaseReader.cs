@@ -23,20 +23,9 @@ public static class AudioDatabaseReader
 
     public static AudioDatabase? Read(string i_name, string i_json, ComponentLogger i_log)
     {
-        SoundDatabaseFile? file;
-        try
+        if (Parse(i_name, i_json, out var problem) is not { } file)
         {
-            file = JsonSerializer.Deserialize<SoundDatabaseFile>(i_json, s_options);
-        }
-        catch (JsonException ex)
-        {
-            i_log.Error($"Sound database '{i_name}' is unreadable: {LogQuote.Describe(ex, i_json)}");
-            return null;
-        }
-
-        if (file is null || file.SampleRate is < MIN_SAMPLE_RATE or > MAX_SAMPLE_RATE)
-        {
-            i_log.Error($"Sound database '{i_name}' is empty or has a sample rate outside {MIN_SAMPLE_RATE}..{MAX_SAMPLE_RATE}");
+            i_log.Error(problem!);
             return null;
         }
 
@@ -67,6 +56,45 @@ public static class AudioDatabaseReader
         }
 
         return new AudioDatabase { m_allSounds = sounds.ToArray(), m_allTracks = tracks };
+    }
+
+    /// <summary>
+    /// Whether the file reads as a sound database, without synthesising it: for a database kept only as
+    /// the fallback of another, whose damage would otherwise go unseen. A fault is a warning naming it.
+    /// </summary>
+    public static bool Check(string i_name, string i_json, ComponentLogger i_log)
+    {
+        if (Parse(i_name, i_json, out var problem) is null)
+        {
+            i_log.Warning(problem + "; it is only the fallback of the full sound database");
+            return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>The file's records; none, with the problem in words, for a file that is not a sound database.</summary>
+    private static SoundDatabaseFile? Parse(string i_name, string i_json, out string? o_problem)
+    {
+        SoundDatabaseFile? file;
+        try
+        {
+            file = JsonSerializer.Deserialize<SoundDatabaseFile>(i_json, s_options);
+        }
+        catch (JsonException ex)
+        {
+            o_problem = $"Sound database '{i_name}' is unreadable: {LogQuote.Describe(ex, i_json)}";
+            return null;
+        }
+
+        if (file is null || file.SampleRate is < MIN_SAMPLE_RATE or > MAX_SAMPLE_RATE)
+        {
+            o_problem = $"Sound database '{i_name}' is empty or has a sample rate outside {MIN_SAMPLE_RATE}..{MAX_SAMPLE_RATE}";
+            return null;
+        }
+
+        o_problem = null;
+        return file;
     }
 
     private static SFXData ReadSound(SoundDatabaseFile.SoundEntry? i_entry, int i_sampleRate)

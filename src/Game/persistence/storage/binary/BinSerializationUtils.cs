@@ -1,17 +1,23 @@
 using System.Buffers;
+using System.Diagnostics.CodeAnalysis;
 using Engine;
+using Engine.Logging;
 using Engine.Serialization;
 
 namespace CorvaneShared.Serialization;
 
 /// <summary>
 /// The save scheme: a record graph as an MS-NRBF stream, optionally passed through a byte scrambler,
-/// as the whole file. Nothing is retried; every failure is logged and becomes false or an empty read,
-/// so a broken or foreign file (a cloud download may replace any of them) never throws out of here.
+/// as the whole file, with its checksum beside it (<see cref="SaveChecksum"/>). Nothing is retried;
+/// every failure is logged and becomes false or an empty read, so a broken or foreign file (a cloud
+/// download may replace any of them) never throws out of here.
 /// </summary>
 public static class BinSerializationUtils
 {
     private const string LOG_COMPONENT = "CorvaneShared.Serialization.BinSerializationUtils";
+    private const string CHECKSUM_FAILED_WARNING = "{0} does not match its checksum: it is damaged and not read";
+    private const string KEPT_ASIDE_LOG = "The damaged {0} is kept aside as {1}";
+    private const string KEEP_ASIDE_FAILED_ERROR = "The damaged {0} could not be kept aside: {1}";
 
     // A save is written whole into memory before it goes to the disk. Each thread keeps its buffer,
     // so a save of a few hundred kilobytes does not place a new large array on every call (loads
@@ -23,9 +29,21 @@ public static class BinSerializationUtils
 
     /// <summary>
     /// Writes the record as the whole file, creating its folder when missing. The old file is replaced
-    /// only once the new bytes are complete on the disk, so a failure at any point keeps it.
+    /// only once the new bytes and their checksum are complete on the disk, so a failure at any point keeps it.
     /// </summary>
     public static bool SaveObjectToFile<T>(T i_objToSave, string i_outFileFullPath, IBytesManipulator? i_bytesManipulator)
+    {
+        if (!TrySaveObjectToFile(i_objToSave, i_outFileFullPath, i_bytesManipulator, out var exception))
+        {
+            Log()?.Error($"Error during serialization of {Path.GetFileName(i_outFileFullPath)}: {exception.Message}", exception);
+            return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>As <see cref="SaveObjectToFile{T}(T, string, IBytesManipulator?)"/>, leaving the failure to the caller to report.</summary>
+    public static bool TrySaveObjectToFile<T>(T i_objToSave, string i_outFileFullPath, IBytesManipulator? i_bytesManipulator, [NotNullWhen(false)] out Exception? o_failure)
     {
         try
         {
@@ -43,7 +61,8 @@ public static class BinSerializationUtils
                 SaveRecordTypes.Serializer.Serialize(i_objToSave, buffer);
                 var bytes = buffer.GetBuffer().AsSpan(0, (int)buffer.Length);
                 i_bytesManipulator?.ProcessInPlace(bytes);
-                FileUtils.WriteAllBytesReplacing(i_outFileFullPath, bytes);
+                FileUtils.WriteSaveFileReplacing(i_outFileFullPath, bytes);
+                o_failure = null;
                 return true;
             }
             finally
@@ -54,71 +73,104 @@ public static class BinSerializationUtils
         }
         catch (Exception ex)
         {
-            LogError(string.Format("Error during serialization \n {0} \n {1}", ex.Message, Environment.StackTrace));
+            o_failure = ex;
             return false;
         }
     }
 
     public static T? LoadObjectFromFile<T>(string i_srcFileFullPath, out bool o_bSuccess) => LoadObjectFromFile<T>(i_srcFileFullPath, null, out o_bSuccess);
 
-    /// <summary>The record in the file, or T's empty value with <paramref name="o_bSuccess"/> false. A missing file is not logged.</summary>
-    public static T? LoadObjectFromFile<T>(string i_srcFileFullPath, IBytesManipulator? i_bytesManipulator, out bool o_bSuccess) =>
-        LoadObjectFromFile<T>(i_srcFileFullPath, i_bytesManipulator, out o_bSuccess, out _);
+    /// <summary>
+    /// The record in the file, or T's empty value with <paramref name="o_bSuccess"/> false. A missing file
+    /// is not logged. A file whose bytes do not match its checksum is damaged: it is not read, and is kept
+    /// aside as "NAME.damaged" before a save writes over it.
+    /// </summary>
+    public static T? LoadObjectFromFile<T>(string i_srcFileFullPath, IBytesManipulator? i_bytesManipulator, out bool o_bSuccess)
+    {
+        var read = Read<T>(i_srcFileFullPath, i_bytesManipulator, i_bReadWhenDamaged: false);
+        if (read.bChecksumFailed)
+        {
+            SetAsideDamaged(i_srcFileFullPath);
+        }
+
+        o_bSuccess = read.bRead;
+        return read.Record;
+    }
 
     /// <summary>
-    /// As the other loads, and tells how many values of the record could not be read and were left
-    /// empty (a damaged scrambled value costs only itself): a record read with any is damaged, though
-    /// <paramref name="o_bSuccess"/> is true.
+    /// Reads the file and tells what it gave, for an owner that chooses between copies: how many values of
+    /// the record could not be read and were left empty (a damaged scrambled value costs only itself),
+    /// and whether the bytes match their checksum. A record read with either is damaged, though it read.
+    /// A failure to read is logged; a missing file is not. The owner keeps a damaged file aside.
     /// </summary>
-    public static T? LoadObjectFromFile<T>(string i_srcFileFullPath, IBytesManipulator? i_bytesManipulator, out bool o_bSuccess, out int o_damagedValues)
-    {
-        o_bSuccess = false;
-        o_damagedValues = 0;
-        if (!File.Exists(i_srcFileFullPath))
-        {
-            return default;
-        }
+    public static SaveFileRead<T> ReadSaveFile<T>(string i_srcFileFullPath, IBytesManipulator? i_bytesManipulator) =>
+        Read<T>(i_srcFileFullPath, i_bytesManipulator, i_bReadWhenDamaged: true);
 
-        try
+    /// <summary>A file whose bytes do not match their checksum is logged and copied to "NAME.damaged" beside it; a copy that fails is an error.</summary>
+    private static void SetAsideDamaged(string i_fileFullPath)
+    {
+        var name = Path.GetFileName(i_fileFullPath);
+        Log()?.Warning(string.Format(CHECKSUM_FAILED_WARNING, name));
+        if (FileUtils.TryKeepAside(i_fileFullPath, out var asidePath, out var error))
         {
-            var result = ReadFileWithinLimit<T>(i_srcFileFullPath, i_bytesManipulator, out o_damagedValues);
-            o_bSuccess = true;
-            return result;
+            Log()?.Info(string.Format(KEPT_ASIDE_LOG, name, Path.GetFileName(asidePath)));
         }
-        catch (Exception ex)
+        else
         {
-            LogError(string.Format("Error during de-serialization \n {0} \n {1}", ex.Message, Environment.StackTrace));
-            return default;
+            Log()?.Error(string.Format(KEEP_ASIDE_FAILED_ERROR, name, error));
         }
     }
 
     /// <summary>
     /// The record in the file, refusing a file too large to be a save before reading it. The bytes are
-    /// read into a pooled buffer and unscrambled there; the record read from them keeps none of them.
+    /// checked against their checksum (bytes that do not match are read only when asked), then
+    /// unscrambled in a pooled buffer; the record read from them keeps none of them. Never throws.
     /// </summary>
-    internal static T ReadFileWithinLimit<T>(string i_fileFullPath, IBytesManipulator? i_bytesManipulator, out int o_damagedValues)
+    private static SaveFileRead<T> Read<T>(string i_fileFullPath, IBytesManipulator? i_bytesManipulator, bool i_bReadWhenDamaged)
     {
-        var limit = SaveRecordTypes.Serializer.Limits.MaxPayloadBytes;
-        using var stream = new FileStream(i_fileFullPath, FileMode.Open, FileAccess.Read, FileShare.Read);
-        if (stream.Length > limit)
+        if (!File.Exists(i_fileFullPath))
         {
-            throw new NrbfFormatException($"The file has {stream.Length} bytes, more than the {limit} a save may have");
+            return default;
         }
 
-        var length = (int)stream.Length;
-        var buffer = ArrayPool<byte>.Shared.Rent(length);
+        var checksum = SaveChecksum.EVerdict.None;
+        byte[]? buffer = null;
         try
         {
+            var limit = SaveRecordTypes.Serializer.Limits.MaxPayloadBytes;
+            using var stream = new FileStream(i_fileFullPath, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (stream.Length > limit)
+            {
+                throw new NrbfFormatException($"The file has {stream.Length} bytes, more than the {limit} a save may have");
+            }
+
+            var length = (int)stream.Length;
+            buffer = ArrayPool<byte>.Shared.Rent(length);
             stream.ReadExactly(buffer, 0, length);
             var bytes = new ArraySegment<byte>(buffer, 0, length);
+            checksum = SaveChecksum.Check(i_fileFullPath, bytes);
+            if (checksum == SaveChecksum.EVerdict.DoesNotMatch && !i_bReadWhenDamaged)
+            {
+                return new SaveFileRead<T>(default, false, 0, checksum);
+            }
+
             i_bytesManipulator?.ProcessInPlace(bytes);
-            return SaveRecordTypes.Serializer.Deserialize<T>(bytes, out o_damagedValues);
+            var record = SaveRecordTypes.Serializer.Deserialize<T>(bytes, out var damagedValues);
+            return new SaveFileRead<T>(record, true, damagedValues, checksum);
+        }
+        catch (Exception ex)
+        {
+            Log()?.Error($"Error during de-serialization of {Path.GetFileName(i_fileFullPath)}: {ex.Message}", ex);
+            return new SaveFileRead<T>(default, false, 0, checksum);
         }
         finally
         {
-            ArrayPool<byte>.Shared.Return(buffer);
+            if (buffer is not null)
+            {
+                ArrayPool<byte>.Shared.Return(buffer);
+            }
         }
     }
 
-    private static void LogError(string i_message) => EngineRuntime.CurrentOrNull?.Log.ForComponent(LOG_COMPONENT).Error(i_message);
+    private static ComponentLogger? Log() => EngineRuntime.CurrentOrNull?.Log.ForComponent(LOG_COMPONENT);
 }

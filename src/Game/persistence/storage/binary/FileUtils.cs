@@ -2,6 +2,8 @@ namespace CorvaneShared.Serialization;
 
 public static class FileUtils
 {
+    public const string DAMAGED_SUFFIX = ".damaged";
+
     private const string TEMPORARY_SUFFIX = ".tmp";
 
     /// <summary>The file's length, 0 when it does not exist.</summary>
@@ -16,10 +18,39 @@ public static class FileUtils
     /// bytes go to a temporary file beside it, are flushed to the disk, and only then renamed over the
     /// old file. A failure throws, and the old file is left as it was.
     /// </summary>
-    public static void WriteAllBytesReplacing(string i_fileFullPath, ReadOnlySpan<byte> i_bytes) => WriteAllBytesReplacing(i_fileFullPath, i_bytes, null);
+    public static void WriteAllBytesReplacing(string i_fileFullPath, ReadOnlySpan<byte> i_bytes) => WriteReplacing(i_fileFullPath, i_bytes, false, null);
 
-    /// <param name="i_beforeReplace">Runs between the flush and the rename; tests use it to interrupt a write there.</param>
-    internal static void WriteAllBytesReplacing(string i_fileFullPath, ReadOnlySpan<byte> i_bytes, Action? i_beforeReplace)
+    /// <summary>
+    /// As <see cref="WriteAllBytesReplacing(string, ReadOnlySpan{byte})"/>, for a save: the bytes' checksum
+    /// (<see cref="SaveChecksum"/>) is put beside the file before the file is renamed into place.
+    /// </summary>
+    public static void WriteSaveFileReplacing(string i_fileFullPath, ReadOnlySpan<byte> i_bytes) => WriteReplacing(i_fileFullPath, i_bytes, true, null);
+
+    /// <param name="i_beforeReplace">Runs between the checksum and the rename; tests use it to interrupt a write there.</param>
+    internal static void WriteSaveFileReplacing(string i_fileFullPath, ReadOnlySpan<byte> i_bytes, Action? i_beforeReplace) =>
+        WriteReplacing(i_fileFullPath, i_bytes, true, i_beforeReplace);
+
+    /// <summary>
+    /// The damaged file is copied to "NAME.damaged" beside it, before a save writes over it; false, with
+    /// the cause, when it could not be.
+    /// </summary>
+    public static bool TryKeepAside(string i_fileFullPath, out string o_asidePath, out string? o_error)
+    {
+        o_asidePath = i_fileFullPath + DAMAGED_SUFFIX;
+        try
+        {
+            File.Copy(i_fileFullPath, o_asidePath, overwrite: true);
+            o_error = null;
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            o_error = ex.Message;
+            return false;
+        }
+    }
+
+    private static void WriteReplacing(string i_fileFullPath, ReadOnlySpan<byte> i_bytes, bool i_bChecksummed, Action? i_beforeReplace)
     {
         var temporaryPath = i_fileFullPath + TEMPORARY_SUFFIX;
         try
@@ -28,6 +59,11 @@ public static class FileUtils
             {
                 stream.Write(i_bytes);
                 stream.Flush(flushToDisk: true);
+            }
+
+            if (i_bChecksummed)
+            {
+                SaveChecksum.WriteBeside(i_fileFullPath, i_bytes);
             }
 
             i_beforeReplace?.Invoke();

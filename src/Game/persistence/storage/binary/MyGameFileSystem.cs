@@ -4,7 +4,8 @@ namespace CorvaneShared.Serialization;
 
 /// <summary>
 /// Plain record files and texts in the save format, with no scrambler and no storage gate (the push
-/// permission record, the achievements collection). Writes replace files only once complete.
+/// permission record, the achievements collection). Writes replace files only once complete, with
+/// their checksum beside them.
 /// </summary>
 public sealed class MyGameFileSystem
 {
@@ -34,29 +35,11 @@ public sealed class MyGameFileSystem
             return;
         }
 
-        FileUtils.WriteAllBytesReplacing(i_fullPath, SaveRecordTypes.Serializer.Serialize(i_itemToSerialise));
+        FileUtils.WriteSaveFileReplacing(i_fullPath, SaveRecordTypes.Serializer.Serialize(i_itemToSerialise));
     }
 
-    public T? DeserialiseFromBinFile<T>(string i_fullPath, out bool o_successFlag)
-    {
-        o_successFlag = false;
-        if (!File.Exists(i_fullPath))
-        {
-            return default;
-        }
-
-        try
-        {
-            var item = BinSerializationUtils.ReadFileWithinLimit<T>(i_fullPath, null, out _);
-            o_successFlag = true;
-            return item;
-        }
-        catch (Exception ex)
-        {
-            EngineRuntime.CurrentOrNull?.Log.ForComponent("CorvaneShared.Serialization.MyGameFileSystem").Error(ex.Message);
-            return default;
-        }
-    }
+    /// <summary>The record in the file; none, with the flag false, when it is missing, unreadable (logged) or damaged (kept aside).</summary>
+    public T? DeserialiseFromBinFile<T>(string i_fullPath, out bool o_successFlag) => BinSerializationUtils.LoadObjectFromFile<T>(i_fullPath, out o_successFlag);
 
     /// <summary>The serialised bytes as standard base64 text; none for none. Failures reach the caller.</summary>
     public string? SerialiseToBinString<T>(T? i_itemToSerialise) =>

@@ -5,8 +5,8 @@ namespace CorvaneShared.Serialization;
 /// <summary>
 /// Writes a record kept in two slot files and an index file naming the newer slot, off the frame.
 /// The frame only turns the record into bytes (into a buffer kept from one save to the next); a worker
-/// then writes them into the slot the index does not name, flushed and renamed into place, and only
-/// then rewrites the index. One write runs at a time: a save asked for while another is written waits
+/// then writes them into the slot the index does not name, flushed, its checksum put beside it, renamed
+/// into place, and only then rewrites the index. One write runs at a time: a save asked for while another is written waits
 /// for it, and a newer save replaces one still waiting, so the newest record wins and none is written
 /// twice. What became of each write is handed back on the frame thread, through the dispatcher or
 /// <see cref="Finish"/>, so the owner reports a write only once its files are on the disk.
@@ -45,7 +45,7 @@ public sealed class TwoSlotWriter<TIndex>
         /// <summary>The bytes are taken; nothing is written yet.</summary>
         Started,
 
-        /// <summary>The slot's temporary file is complete on the disk; the slot itself is untouched.</summary>
+        /// <summary>The slot's temporary file and its checksum are complete on the disk; the slot itself is untouched.</summary>
         SlotFlushed,
 
         /// <summary>The slot holds the new record; the index still names the other one.</summary>
@@ -261,7 +261,7 @@ public sealed class TwoSlotWriter<TIndex>
         {
             StepReached?.Invoke(EWriteStep.Started);
             Directory.CreateDirectory(m_folder);
-            FileUtils.WriteAllBytesReplacing(Path.Combine(m_folder, slotName), i_bytes.Written, StepReached is { } step ? () => step(EWriteStep.SlotFlushed) : null);
+            FileUtils.WriteSaveFileReplacing(Path.Combine(m_folder, slotName), i_bytes.Written, StepReached is { } step ? () => step(EWriteStep.SlotFlushed) : null);
         }
         catch (Exception ex)
         {

@@ -5,6 +5,9 @@ namespace Kestrune.EnergySystem;
 /// <summary>The bar's cap, its low-energy warning and how fast it refills.</summary>
 public sealed class EnergyBarSettings
 {
+    /// <summary>The cap kept when neither the tuning nor its built-in copy gives a usable one.</summary>
+    public const int DEFAULT_MAX_ENERGY_VALUE = 60;
+
     [XmlAttribute("MaxValue")]
     public int m_maxEnergyValue;
 

@@ -1,4 +1,5 @@
 using CorvaneShared;
+using CorvaneShared.AssetServer.Steps.AssetBundleDownloaderStep;
 using CorvaneShared.DeviceStorage;
 using Engine.Logging;
 using Kestrune.FTUE;
@@ -27,6 +28,8 @@ public sealed class UniverseFeatureLocker : TavrineBehaviour, IDeviceStorageUser
     private IUniverseFeatureLockerHost? m_host;
     private LockSaveData? m_saveData;
     private bool m_saveDataDirty;
+    private int m_failedWrites;
+    private float m_nextWriteTime;
     private List<UniverseButtonController>? m_buttonsToUnlock;
     private List<UniverseButtonController>? m_buttonsToLock;
     private bool m_postponedHandling;
@@ -320,14 +323,36 @@ public sealed class UniverseFeatureLocker : TavrineBehaviour, IDeviceStorageUser
         }
     }
 
-    /// <summary>A failed write keeps the record dirty, so the next frame tries again.</summary>
+    /// <summary>
+    /// A failed write keeps the record dirty and is tried again after a pause that grows with each
+    /// failure; the first failure is logged, and the write that goes through after failures.
+    /// </summary>
     private void WriteSaveData()
     {
-        if (m_saveData!.Save(SavePath))
+        var now = Runtime.Clock.UnscaledTime;
+        if (now < m_nextWriteTime)
         {
-            m_saveDataDirty = false;
+            return;
         }
 
+        if (!m_saveData!.Save(SavePath, out var failure))
+        {
+            if (m_failedWrites++ == 0)
+            {
+                Log.Warning($"{Path.GetFileName(m_kSaveFile)} could not be written: {failure.Message}; it is tried again, less and less often", failure);
+            }
+
+            m_nextWriteTime = now + RetryBackoff.DelayAfter(m_failedWrites);
+            return;
+        }
+
+        if (m_failedWrites > 0)
+        {
+            Log.Info($"{Path.GetFileName(m_kSaveFile)} is written, after {m_failedWrites} failed tries");
+            m_failedWrites = 0;
+        }
+
+        m_saveDataDirty = false;
         DeviceStorageManager.OnDeviceStorageUsed(this, EStorageOperationType.Write);
     }
 }

@@ -16,7 +16,7 @@ public class BinarySaveFileTests
     public void A_record_written_with_a_key_reads_back_equal_with_that_key_only()
     {
         using var host = new RootHost(i_withRoot: false);
-        host.Host.ExpectError(LOG, "Error during de-serialization \n ");
+        host.Host.ExpectError(LOG, "Error during de-serialization of sample.dat: ");
         var path = Path.Combine(host.Host.DataFolder, "Metagame", "sample.dat");
 
         Assert.True(BinSerializationUtils.SaveObjectToFile(Sample(), path, new EzEncDec(KEY)));
@@ -72,26 +72,49 @@ public class BinarySaveFileTests
     }
 
     [Fact]
-    public void A_write_interrupted_before_the_rename_leaves_the_old_file_readable()
+    public void A_byte_flipped_in_a_plain_value_is_found_by_the_checksum_and_the_file_kept_aside_while_a_file_from_before_checksums_reads_as_it_is()
     {
         using var host = new RootHost(i_withRoot: false);
         var path = Path.Combine(host.Host.DataFolder, "sample.dat");
         Assert.True(BinSerializationUtils.SaveObjectToFile(Sample(), path, new EzEncDec(KEY)));
+        var damaged = File.ReadAllBytes(path);
+        damaged[new EzEncDec(KEY).ProcessBytes(File.ReadAllBytes(path)).AsSpan().IndexOf("saved"u8)] ^= 0x01;
+        File.WriteAllBytes(path, damaged);
+
+        Assert.Null(BinSerializationUtils.LoadObjectFromFile<SampleSaveData>(path, new EzEncDec(KEY), out var bRead));
+        Assert.False(bRead);
+        Assert.Equal(damaged, File.ReadAllBytes(path + ".damaged"));
+        Assert.Equal(["sample.dat does not match its checksum: it is damaged and not read"],
+            host.Log.From(LOG).Where(e => e.Level == Engine.Logging.LogLevel.Warning).Select(e => e.Message));
+
+        File.Delete(SaveChecksum.PathOf(path));
+        Assert.Equal("raved", BinSerializationUtils.LoadObjectFromFile<SampleSaveData>(path, new EzEncDec(KEY), out _)!.m_name);
+    }
+
+    [Fact]
+    public void A_write_interrupted_before_the_rename_leaves_the_old_file_readable_though_its_checksum_is_already_written()
+    {
+        using var host = new RootHost(i_withRoot: false);
+        var path = Path.Combine(host.Host.DataFolder, "sample.dat");
+        Assert.True(BinSerializationUtils.SaveObjectToFile(Sample(), path, new EzEncDec(KEY)));
+        var checksumBefore = File.ReadAllBytes(SaveChecksum.PathOf(path));
         var newer = new EzEncDec(KEY).ProcessBytes(SaveRecordTypes.Serializer.Serialize(new SampleSaveData { m_name = "newer" }));
 
-        Assert.Throws<IOException>(() => FileUtils.WriteAllBytesReplacing(path, newer, () => throw new IOException("No space left on device")));
+        Assert.Throws<IOException>(() => FileUtils.WriteSaveFileReplacing(path, newer, () => throw new IOException("No space left on device")));
 
         var read = BinSerializationUtils.LoadObjectFromFile<SampleSaveData>(path, new EzEncDec(KEY), out var bSuccess);
         Assert.True(bSuccess);
         Assert.Equal("saved", read!.m_name);
-        Assert.Equal(["sample.dat"], Directory.GetFiles(host.Host.DataFolder, "sample*").Select(Path.GetFileName));
+        Assert.NotEqual(checksumBefore, File.ReadAllBytes(SaveChecksum.PathOf(path)));
+        Assert.Equal(["sample.dat", "sample.dat.crc"], Directory.GetFiles(host.Host.DataFolder, "sample*").Select(Path.GetFileName).Order());
+        Assert.Empty(host.Log.From(LOG));
     }
 
     [Fact]
     public void A_record_that_cannot_be_written_fails_with_a_log_and_keeps_the_old_file()
     {
         using var host = new RootHost(i_withRoot: false);
-        host.Host.ExpectError(LOG, "Error during serialization \n ");
+        host.Host.ExpectError(LOG, "Error during serialization of sample.dat: ");
         var path = Path.Combine(host.Host.DataFolder, "sample.dat");
         Assert.True(BinSerializationUtils.SaveObjectToFile(Sample(), path));
 

@@ -108,9 +108,10 @@ public class FolderAndPlainFileTests
         Assert.Null(files.SerialiseToBinString<SampleSaveData>(null));
         Assert.Null(files.DeserialiseFromBinString<SampleSaveData>("not base64!", out var bBadText));
         File.WriteAllBytes(path, [0, 1, 2]);
-        host.Host.ExpectError("CorvaneShared.Serialization.MyGameFileSystem", "is not a readable SampleSaveData stream");
         Assert.Null(files.DeserialiseFromBinFile<SampleSaveData>(path, out var bBadFile));
         Assert.False(bBadText || bBadFile);
-        Assert.Single(host.Log.From("CorvaneShared.Serialization.MyGameFileSystem"));
+        Assert.Equal(["AchievementsCol.ser does not match its checksum: it is damaged and not read"],
+            host.Log.From("CorvaneShared.Serialization.BinSerializationUtils").Where(e => e.Level == Engine.Logging.LogLevel.Warning).Select(e => e.Message));
+        Assert.Equal([0, 1, 2], File.ReadAllBytes(path + ".damaged"));
     }
 }

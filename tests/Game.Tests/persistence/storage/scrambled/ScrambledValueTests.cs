@@ -86,7 +86,7 @@ public class ScrambledValueTests
         var path = Path.Combine(host.Host.DataFolder, "scrambled.dat");
         File.WriteAllBytes(path, new EzEncDec(KEY).ProcessBytes(stream));
 
-        var read = BinSerializationUtils.LoadObjectFromFile<ScrambledSaveData>(path, new EzEncDec(KEY), out var bSuccess, out var damagedValues);
+        var (read, bSuccess, damagedValues, _) = BinSerializationUtils.ReadSaveFile<ScrambledSaveData>(path, new EzEncDec(KEY));
 
         Assert.True(bSuccess);
         Assert.Equal(1, damagedValues);
@@ -139,7 +139,7 @@ public class ScrambledValueTests
         var path = Path.Combine(host.Host.DataFolder, "scrambled.dat");
 
         Assert.True(BinSerializationUtils.SaveObjectToFile(written, path, new EzEncDec(KEY)));
-        var read = BinSerializationUtils.LoadObjectFromFile<ScrambledSaveData>(path, new EzEncDec(KEY), out var bSuccess, out var damagedValues);
+        var (read, bSuccess, damagedValues, _) = BinSerializationUtils.ReadSaveFile<ScrambledSaveData>(path, new EzEncDec(KEY));
 
         Assert.True(bSuccess);
         Assert.Equal(0, damagedValues);

@@ -1,0 +1,33 @@
+using CorvaneShared.Serialization;
+using Engine;
+using Game.Tests.Playthrough;
+using Kestrune;
+
+namespace Game.Tests.Persistence.Storage.Binary;
+
+public sealed class SaveChecksumTests
+{
+    /// <summary>Files of the data folder that are no saves: the log, settings a player may edit, and the save index, which only names a slot.</summary>
+    private static readonly string[] s_notSaves = [EngineRuntime.PreferencesFileName, CorvaneShared.NTPTimeUtils.NTPTimeSettings.FILE_NAME, Metagame.m_ksIndexFile];
+
+    [Fact]
+    public void Every_save_a_new_player_leaves_after_the_first_level_and_the_quit_has_a_checksum_that_matches_it()
+    {
+        string[] saves;
+        using (var player = new ScriptedPlayer(i_bNetworkTime: true).Launch())
+        {
+            player.Tap("PlaceholderNext").WaitForScene(SceneHelpers.SceneToString(SceneHelpers.Scene.Level)).Wait(5f);
+            player.Runtime.NotifyApplicationQuit();
+            saves = Directory.GetFiles(player.DataFolder, "*", SearchOption.AllDirectories)
+                .Where(path => !path.EndsWith(SaveChecksum.SUFFIX, StringComparison.Ordinal) && !path.EndsWith(".log", StringComparison.Ordinal)
+                    && !s_notSaves.Contains(Path.GetFileName(path)))
+                .ToArray();
+            Assert.All(saves, path => Assert.True(
+                SaveChecksum.Check(path, File.ReadAllBytes(path)) == SaveChecksum.EVerdict.Matches,
+                $"{Path.GetRelativePath(player.DataFolder, path)} has no checksum that matches it"));
+        }
+
+        Assert.Contains(saves, path => Path.GetFileName(path) == Metagame.m_ksSlot1Save);
+        Assert.Contains(saves, path => Path.GetFileName(path) == "inventory.dat");
+    }
+}
