@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 using Game.Tests.Core.Capture;
 using Game.Tests.Universe;
 using Kestrune;
@@ -36,5 +37,10 @@ public sealed class OptionsWindowTests
         Assert.False(manager.m_btnSaveViewer!.ActiveSelf);
         Assert.Equal("Levels played on this planet: 0", manager.m_lblNumLevelsPlayedTmp!.Value);
         Assert.True(PixelCount.Near(screen, UiTheme.Accent, 20) > 3000, "the lit switches and the main buttons were not drawn");
+
+        // The game ships one language, so its button cannot open and must not look as if it could.
+        var language = manager.m_reqLangSelectorDropdown!;
+        Assert.False(language.GetComponent<Dropdown>()!.IsInteractable());
+        Assert.Equal(0, PixelCount.Near(screen, UiTheme.TextPrimary, 40, language.GetComponent<RectTransform>()!.ScreenRect));
     }
 }
