@@ -50,15 +50,19 @@ public sealed class ScriptedPlayer : IDisposable
     }
 
     /// <summary>Taps the named button (or any named UI element) once it is shown and can be pressed,
-    /// waiting for it up to <paramref name="i_maxSeconds"/> of game time.</summary>
+    /// waiting for it up to <paramref name="i_maxSeconds"/> of game time; as a player does, it also
+    /// waits out a passing cover such as a scene's fade.</summary>
     public ScriptedPlayer Tap(string i_name, float i_maxSeconds = 10f)
     {
-        var target = WaitForPressable(i_name, i_maxSeconds);
+        GameObject? target = null;
+        GameObject? cover = null;
+        var until = GameTime + i_maxSeconds;
+        Game.RunUntil($"'{i_name}' is shown and can be pressed", () => (target = Pressable(i_name)) is not null && (cover = CoverOf(target)) is null || GameTime >= until, FramesFor(i_maxSeconds));
+        Assert.True(target is not null, $"'{i_name}' was not shown and pressable within {i_maxSeconds} s of game time (scene {Game.ActiveScene})");
         var point = ScriptedInputSource.ScreenPointOf(target);
-        var hit = EventSystem.Current?.Raycast(point);
-        if (hit is not null && hit != target && !hit.Transform.IsChildOf(target.Transform))
+        if (cover is not null)
         {
-            throw new InvalidOperationException($"A tap on '{i_name}' at {point} lands on '{hit.Name}', which covers it");
+            throw new InvalidOperationException($"A tap on '{i_name}' at {point} lands on '{cover.Name}', which covers it");
         }
 
         return TapAt(point);
@@ -152,11 +156,11 @@ public sealed class ScriptedPlayer : IDisposable
         m_timeServer?.Dispose();
     }
 
-    private GameObject WaitForPressable(string i_name, float i_maxSeconds)
+    /// <summary>What a tap on the target's middle would reach in its place; none when the tap reaches it.</summary>
+    private static GameObject? CoverOf(GameObject i_target)
     {
-        GameObject? found = null;
-        WaitUntil($"'{i_name}' is shown and can be pressed", () => (found = Pressable(i_name)) is not null, i_maxSeconds);
-        return found!;
+        var hit = EventSystem.Current?.Raycast(ScriptedInputSource.ScreenPointOf(i_target));
+        return hit is null || hit == i_target || hit.Transform.IsChildOf(i_target.Transform) ? null : hit;
     }
 
     private static GameObject? Pressable(string i_name)

@@ -1,0 +1,55 @@
+using Engine;
+using Kestrune;
+using Kestrune.LevelUI;
+using Kestrune.SceneManagers;
+using Kestrune.Simulation;
+using Kestrune.Universe;
+
+namespace Game.Tests.Playthrough;
+
+/// <summary>A new player's way through the tutorial levels and out of them, played by taps alone.</summary>
+public sealed class TutorialPlayThroughTests
+{
+    private static readonly string s_universe = SceneHelpers.SceneToString(SceneHelpers.Scene.Universe);
+    private static readonly string s_level = SceneHelpers.SceneToString(SceneHelpers.Scene.Level);
+
+    /// <summary>
+    /// The level after a skipped tutorial is world 1's fifth, laid from its file: it plays and is won as
+    /// any other level, and back in the universe the player is past the tutorial, so the locked tribes
+    /// button answers a tap with its tooltip.
+    /// </summary>
+    [Fact]
+    public void After_skipping_the_tutorial_the_next_level_is_an_ordinary_one_and_the_universe_treats_the_player_as_past_it()
+    {
+        using var player = NewPlayer();
+        player.WaitForScene(s_level).Tap(FTUETexts.SKIP_TUTORIAL).WaitForScene(s_universe);
+
+        player.Tap(UniverseSceneBuilder.PLAY_BUTTON_NAME, 30f).WaitForScene(s_level);
+        player.WaitUntil("the creatures begin to come out", static () => ReleaseManager.Get?.IsPastCountdown() == true, 60f);
+        var progress = Metagame.Instance!;
+        Assert.Equal((0, 4), (progress.CurrentWorld, progress.Level));
+        Assert.Equal(FTUE_Level.FTUE_Complete, progress.FTUELevel);
+        Assert.Null(NewFTUEManager.Get());
+        Assert.False(ScriptedPlayer.IsShown("SignPost"));
+
+        player.PlayLevel(LevelScript.Parse("1-5", ["0 Dig 6 2"]));
+        Assert.True(ReleaseManager.Get!.GetNumGimbolsSaved() >= ReleaseManager.Get.NumTarget, "1-5 was not won");
+        player.WaitUntil("the results show", static () => ScriptedPlayer.IsShown(ResultsPopupBuilder.CONTINUE_BUTTON_NAME), 20f);
+        var title = GameObject.FindObjectOfType<FTUEResultsPopup>()?.LevelCompletedLabel?.GetComponent<Engine.UI.Text>()?.Value;
+        Assert.Equal("Level completed!", title);
+
+        player.Tap(ResultsPopupBuilder.CONTINUE_BUTTON_NAME, 30f).WaitForScene(s_universe, 60f);
+        var tribes = UniverseManager.Get!.TribesButton!;
+        player.Tap(tribes.LockGroup!.Name, 30f);
+        Assert.Equal(UniverseButtonState.SHOWTOOLTIP, tribes.State);
+        Assert.True(tribes.ToolTip!.ActiveInHierarchy);
+    }
+
+    /// <summary>A player starting the game afresh, with the privacy notice accepted before.</summary>
+    private static ScriptedPlayer NewPlayer()
+    {
+        var player = new ScriptedPlayer(i_bNetworkTime: true);
+        player.Game.InstallGDPR();
+        return player.Launch();
+    }
+}
