@@ -1,6 +1,9 @@
 using Engine;
+using Engine.Rendering;
+using Engine.UI;
 using Kestrune;
 using Kestrune.LevelUI;
+using Kestrune.Pause;
 using Kestrune.SceneManagers;
 using Kestrune.Simulation;
 using Kestrune.Universe;
@@ -12,6 +15,8 @@ public sealed class TutorialPlayThroughTests
 {
     private static readonly string s_universe = SceneHelpers.SceneToString(SceneHelpers.Scene.Universe);
     private static readonly string s_level = SceneHelpers.SceneToString(SceneHelpers.Scene.Level);
+
+    private const string PAUSE_CONTINUE = "BtnContinue";
 
     /// <summary>
     /// The level after a skipped tutorial is world 1's fifth, laid from its file: it plays and is won as
@@ -45,6 +50,31 @@ public sealed class TutorialPlayThroughTests
         Assert.True(tribes.ToolTip!.ActiveInHierarchy);
     }
 
+    /// <summary>
+    /// The first-time tutorial keeps its levels from being quit or retried, so its pause screen holds
+    /// the switches and continue alone, with continue straight under the switches; continuing gives the
+    /// level back with its skip button, the tutorial's way out.
+    /// </summary>
+    [Fact]
+    public void The_tutorial_s_pause_screen_puts_continue_under_the_switches_and_continuing_leaves_the_skip_at_hand()
+    {
+        using var player = NewPlayer();
+        player.WaitForScene(s_level).WaitUntil("the tutorial asks for its first tap", static () => NewFTUEManager.Get() is { CurrentEventIndex: 1, ActiveEvent.setup: true });
+        player.Tap(TopBandButtons.PAUSE_NAME);
+        var pause = (NewPauseManager)ReleaseManager.Get!.PauseManager!;
+        player.WaitUntil("the pause screen opens", () => pause.GameObject.ActiveInHierarchy && ScriptedPlayer.IsShown(PAUSE_CONTINUE), 5f);
+
+        Assert.False(ScriptedPlayer.IsShown("BtnQuit") || ScriptedPlayer.IsShown("BtnRetry"));
+        var switches = Part(pause, "Switches");
+        var resume = Part(pause, PAUSE_CONTINUE);
+        var gap = resume.Y - switches.YMax;
+        Assert.True(gap < resume.Height, $"continue at {resume} hangs {gap} px under the switches at {switches}");
+
+        player.Tap(PAUSE_CONTINUE);
+        Assert.False(ReleaseManager.Get.IsGamePaused());
+        player.Tap(FTUETexts.SKIP_TUTORIAL).WaitForScene(s_universe);
+    }
+
     /// <summary>A player starting the game afresh, with the privacy notice accepted before.</summary>
     private static ScriptedPlayer NewPlayer()
     {
@@ -52,4 +82,8 @@ public sealed class TutorialPlayThroughTests
         player.Game.InstallGDPR();
         return player.Launch();
     }
+
+    /// <summary>Where a named part of the pause screen is drawn, in window pixels.</summary>
+    private static RectF Part(NewPauseManager i_pause, string i_name) =>
+        i_pause.GameObject.GetComponentsInChildren<RectTransform>().Single(i_rect => i_rect.GameObject.Name == i_name).ScreenRect;
 }

@@ -37,7 +37,63 @@ public sealed class TutorialLevelWindowTest : IDisposable
         Assert.Equal([1, 2, 3], driver.EventsSeen);
     }
 
+    [WindowFact]
+    public void The_tutorial_s_pause_screen_holds_the_switches_with_continue_close_under_them()
+    {
+        using var display = XvfbDisplay.Open();
+        var data = Path.Combine(m_folder.FullName, "data");
+        Directory.CreateDirectory(data);
+
+        var driver = ShippedLevelWindow.Play<PauseDriver>(data, 1, 1, 3000, i_bTutorialComplete: false);
+
+        var picture = driver.Picture!;
+        CanvasRenderCaptureUtil.SaveTexture2DToFile(picture, ScreenArtifacts.PathFor("tutorial-pause"));
+        Assert.False(driver.LeaveShown, "quit or retry showed in the tutorial");
+        Assert.True(PixelCount.Near(picture, UiTheme.PanelBottom) > 20000, "no pause window was drawn");
+        Assert.True(PixelCount.Near(picture, UiTheme.Accent) > 3000, "continue was not drawn");
+    }
+
     public void Dispose() => m_folder.Delete(recursive: true);
+
+    /// <summary>Pauses the first level once its first tap is asked for, as the pause button does, and pictures the screen.</summary>
+    private sealed class PauseDriver : Behaviour
+    {
+        private const int SETTLE_FRAMES = 30;
+
+        private int m_wait = -1;
+
+        public Texture? Picture { get; private set; }
+
+        public bool LeaveShown { get; private set; }
+
+        protected override void Update()
+        {
+            if (Picture is not null || NewFTUEManager.Get() is not { CurrentEventIndex: 1, ActiveEvent.setup: true } || ReleaseManager.Get is not { } director)
+            {
+                return;
+            }
+
+            if (m_wait < 0)
+            {
+                director.PauseScreenToggle();
+                m_wait = SETTLE_FRAMES;
+            }
+            else if (--m_wait == 0)
+            {
+                m_wait = int.MaxValue;
+                var pause = (Kestrune.Pause.NewPauseManager)director.PauseManager!;
+                LeaveShown = pause.BtnQuitLevel!.ActiveInHierarchy || pause.BtnRetryLevel!.ActiveInHierarchy;
+                StartRoutine(TakeAndQuit());
+            }
+        }
+
+        private System.Collections.IEnumerator TakeAndQuit()
+        {
+            yield return new WaitForEndOfFrame();
+            Picture = Runtime.Rendering.CaptureScreen();
+            Runtime.Quit();
+        }
+    }
 
     /// <summary>Waits for the finger, pictures it, then taps and chooses as a player would, and quits.</summary>
     private sealed class TutorialDriver : Behaviour
