@@ -1,7 +1,9 @@
+using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
 using Kestrune;
+using Kestrune.Controls;
 using Kestrune.LevelUI;
 using Kestrune.Pause;
 using Kestrune.SceneManagers;
@@ -75,12 +77,52 @@ public sealed class TutorialPlayThroughTests
         player.Tap(FTUETexts.SKIP_TUTORIAL).WaitForScene(s_universe);
     }
 
+    /// <summary>
+    /// Through its whole tapping motion the finger's tip stays in the middle of the tile the first step
+    /// asks for, below the ledge's top beside it, and a tap where it points opens the panel on that
+    /// tile with the parachute the next step asks for.
+    /// </summary>
+    [Fact]
+    public void The_first_level_s_finger_points_into_the_tile_its_step_asks_for_and_a_tap_there_takes_the_step()
+    {
+        using var player = NewPlayer();
+        player.WaitForScene(s_level).WaitUntil("the tutorial asks for its first tap", static () => NewFTUEManager.Get() is { CurrentEventIndex: 1, ActiveEvent.setup: true });
+        var tutorial = NewFTUEManager.Get()!;
+        var asked = tutorial.ActiveEvent.pos;
+        var camera = player.Runtime.Rendering.MainCamera!;
+        var centre = camera.WorldToScreen(asked);
+        var quarterTile = (camera.WorldToScreen(asked - new Vector2(0f, 0.5f)).Y - centre.Y) / 2f;
+
+        var tips = new List<Vector2>();
+        for (var frame = 0; frame < 30; frame++)
+        {
+            player.Game.RunFrame();
+            tips.Add(FingerTip());
+        }
+
+        Assert.All(tips, i_tip => Assert.True(i_tip.Y >= centre.Y - 0.5f && i_tip.Y <= centre.Y + quarterTile && Math.Abs(i_tip.X - centre.X) < 1f, $"the fingertip at {i_tip} is not in the middle of tile {asked} centred at {centre}"));
+
+        player.TapAt(FingerTip());
+        var panel = CorvaneShared.Utils.RuntimeSlot<ControlsPanel>.Current!;
+        Assert.True(panel.IsPanelVisible, "a tap where the finger points opened no panel");
+        Assert.Equal(asked, panel.m_activeControlTilePosition);
+        player.Tap(Control.Parachute + "Button", 2f);
+        player.WaitUntil("the tutorial watches the creatures float down", () => tutorial.CurrentEventIndex == 3, 5f);
+    }
+
     /// <summary>A player starting the game afresh, with the privacy notice accepted before.</summary>
     private static ScriptedPlayer NewPlayer()
     {
         var player = new ScriptedPlayer(i_bNetworkTime: true);
         player.Game.InstallGDPR();
         return player.Launch();
+    }
+
+    /// <summary>Where the tutorial's finger points, in window pixels.</summary>
+    private static Vector2 FingerTip()
+    {
+        var finger = GameObject.Find("FTUEPointer")!.GetComponent<RectTransform>()!.ScreenRect;
+        return new Vector2(finger.Center.X, finger.YMax - (finger.Height * FTUELooks.FINGER_TIP_FROM_BOTTOM));
     }
 
     /// <summary>Where a named part of the pause screen is drawn, in window pixels.</summary>

@@ -29,8 +29,13 @@ public sealed class TutorialLevelWindowTest : IDisposable
 
         var driver = ShippedLevelWindow.Play<TutorialDriver>(data, 1, 1, 3000, i_bTutorialComplete: false);
 
-        var picture = Assert.Single(driver.Pictures).Value;
-        CanvasRenderCaptureUtil.SaveTexture2DToFile(picture, ScreenArtifacts.PathFor("tutorial-level"));
+        foreach (var (name, shot) in driver.Pictures)
+        {
+            CanvasRenderCaptureUtil.SaveTexture2DToFile(shot, ScreenArtifacts.PathFor(name));
+        }
+
+        var picture = driver.Pictures["tutorial-level"];
+        Assert.True(driver.Pictures.ContainsKey("tutorial-level-choose"), "the choice of the parachute was not pictured");
         Assert.True(driver.SawPointerAndSignPost, "no finger or sign post while the first tap was asked for");
         Assert.True(PixelCount.Near(picture, UiTheme.PanelBottom) > 20000, "no tutorial panel was drawn");
         Assert.True(driver.UmbrellaOffered, "the tapped tile did not offer the umbrella");
@@ -132,18 +137,24 @@ public sealed class TutorialLevelWindowTest : IDisposable
                     tutorial.OnTap(tutorial.ActiveEvent.pos);
                     m_wait = 3;
                     break;
-                case 3 when tutorial.CurrentEventIndex == 2 && tutorial.ActiveEvent.started:
+                case 3 when tutorial is { CurrentEventIndex: 2, ActiveEvent.setup: true }:
                     EventsSeen.Add(tutorial.CurrentEventIndex);
+                    m_wait = SETTLE_FRAMES;
+                    break;
+                case 4:
+                    StartRoutine(TakeWhenDrawn("tutorial-level-choose"));
+                    break;
+                case 5:
                     var umbrella = panel.Buttons.FirstOrDefault(static b => b.ControlType == Control.Parachute);
                     UmbrellaOffered = panel.IsPanelVisible && umbrella is { GameObject.ActiveSelf: true };
                     umbrella?.OnButtonPressed();
                     m_wait = 3;
                     break;
-                case 4 when tutorial.CurrentEventIndex == 3:
+                case 6 when tutorial.CurrentEventIndex == 3:
                     EventsSeen.Add(tutorial.CurrentEventIndex);
                     Runtime.Quit();
                     break;
-                case 0 or 3 or 4:
+                case 0 or 3 or 6:
                     return;
             }
 
