@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Input;
+using Engine.Platform;
 using Engine.UI;
 using Game.Tests.Bundles.Loading;
 using Game.Tests.Core.Time.Network;
@@ -22,9 +23,10 @@ public sealed class ScriptedPlayer : IDisposable
 
     /// <param name="i_dataFolder">A folder an earlier run left, to start the game again on it; none starts a new player.</param>
     /// <param name="i_bNetworkTime">Whether a time server on 127.0.0.1 answers with the device clock; without it every ask is refused.</param>
-    public ScriptedPlayer(string? i_dataFolder = null, bool i_bNetworkTime = false)
+    /// <param name="i_urlOpener">The desktop's opener of pages and mail links; one that opens everything unless given.</param>
+    public ScriptedPlayer(string? i_dataFolder = null, bool i_bNetworkTime = false, IUrlOpener? i_urlOpener = null)
     {
-        Game = new LoadingHost(i_dataFolder) { PlaysBoosterPopup = false };
+        Game = new LoadingHost(i_dataFolder, i_urlOpener: i_urlOpener) { PlaysBoosterPopup = false };
         if (i_bNetworkTime)
         {
             m_timeServer = new SntpResponder(request => SntpResponder.Reply(request, Game.Host.DeviceClock.UtcNow));
