@@ -58,7 +58,52 @@ public sealed class TutorialLevelWindowTest : IDisposable
         Assert.True(PixelCount.Near(picture, UiTheme.Accent) > 3000, "continue was not drawn");
     }
 
+    /// <summary>World 1's fifth level, the first after a skipped tutorial, opens as any level past the tutorial does.</summary>
+    [WindowFact]
+    public void Past_the_tutorial_world_1_s_fifth_level_opens_as_an_ordinary_level()
+    {
+        using var display = XvfbDisplay.Open();
+        var data = Path.Combine(m_folder.FullName, "data");
+        Directory.CreateDirectory(data);
+
+        var driver = ShippedLevelWindow.Play<OrdinaryLevelDriver>(data, 1, 5, 3000);
+
+        CanvasRenderCaptureUtil.SaveTexture2DToFile(driver.Picture!, ScreenArtifacts.PathFor("level-1-5"));
+        Assert.False(driver.TutorialRan, "the level ran a tutorial");
+    }
+
     public void Dispose() => m_folder.Delete(recursive: true);
+
+    /// <summary>Pictures the level once its intro tells the target, and notes whether a tutorial came with it.</summary>
+    private sealed class OrdinaryLevelDriver : Behaviour
+    {
+        private const int INTRO_FRAMES = 45;
+
+        private int m_frames;
+
+        public Texture? Picture { get; private set; }
+
+        public bool TutorialRan { get; private set; }
+
+        protected override void Update()
+        {
+            TutorialRan |= GameObject.Find("SignPost") is { ActiveInHierarchy: true };
+            if (Picture is not null || ReleaseManager.Get is null || ++m_frames != INTRO_FRAMES)
+            {
+                return;
+            }
+
+            TutorialRan |= NewFTUEManager.Get() is not null;
+            StartRoutine(TakeAndQuit());
+        }
+
+        private System.Collections.IEnumerator TakeAndQuit()
+        {
+            yield return new WaitForEndOfFrame();
+            Picture = Runtime.Rendering.CaptureScreen();
+            Runtime.Quit();
+        }
+    }
 
     /// <summary>Pauses the first level once its first tap is asked for, as the pause button does, and pictures the screen.</summary>
     private sealed class PauseDriver : Behaviour
