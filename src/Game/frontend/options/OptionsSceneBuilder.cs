@@ -14,7 +14,8 @@ namespace Kestrune.FrontEnd;
 /// Builds the options scene: under the header, the four settings as switches, the language and the
 /// sign-in, the service buttons (support with its badge, about, credits, terms, privacy), the outside
 /// links, and the levels played and the version at the foot; over it all the about screen's layer
-/// the support address for a desktop without a mail program, and the input-blocker pane. The buttons are bound to the scene's button handler.
+/// (which also gives the support address on a desktop without a mail program) and the input-blocker
+/// pane. The buttons are bound to the scene's button handler.
 /// </summary>
 public static class OptionsSceneBuilder
 {
