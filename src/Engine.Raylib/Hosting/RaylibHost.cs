@@ -97,6 +97,9 @@ public sealed class RaylibHost : IDisposable
             Runtime.Clock.TargetFrameRate = options.DefaultFrameRate;
         }
 
+        // A desktop's background is the task bar: the window minimises, and the pause notice follows from it.
+        Runtime.Application.BackgroundRequested += Rl.MinimizeWindow;
+
         var faces = fontFaces.GetAwaiter().GetResult();
         _renderer.UseRasterisedFaces(faces);
         Font = SystemFont.Load(_renderer, faces.Files);

@@ -37,9 +37,13 @@ public sealed class HeadlessHost : IDisposable
         };
         options = configure is null ? options : configure(options);
         Runtime = new EngineRuntime(options with { LogSinks = [.. options.LogSinks, _errors] });
+        Runtime.Application.BackgroundRequested += () => BackgroundRequests++;
     }
 
     public EngineRuntime Runtime { get; }
+
+    /// <summary>How often the game asked to go to the background; with no window nothing else happens.</summary>
+    public int BackgroundRequests { get; private set; }
 
     /// <summary>Seconds each frame lasts.</summary>
     public double FrameTime { get; set; }

@@ -1,8 +1,9 @@
 namespace Engine.Platform;
 
 /// <summary>
-/// Pause, focus and quit notices from the host to the game. The host calls the Notify methods on the frame
-/// thread; each call raises its event. Quitting is raised once however often the host reports it.
+/// Pause, focus and quit notices from the host to the game, and the game's one request the other way: to
+/// go to the background. The host calls the Notify methods on the frame thread; each call raises its event.
+/// Quitting is raised once however often the host reports it.
 /// </summary>
 public sealed class ApplicationLifecycle
 {
@@ -16,12 +17,27 @@ public sealed class ApplicationLifecycle
 
     public event Action? Quitting;
 
+    /// <summary>Raised when the game asks to go to the background; a desktop host minimises its window.</summary>
+    public event Action? BackgroundRequested;
+
     public bool IsPaused { get; private set; }
 
     public bool IsFocused { get; private set; } = true;
 
     /// <summary>The quit notice was given: the process may end as soon as the notified code returns.</summary>
     public bool IsQuitting => _quitting;
+
+    /// <summary>Asks the host to move the application to the background; false when no host can (no window).</summary>
+    public bool RequestBackground()
+    {
+        if (BackgroundRequested is not { } request)
+        {
+            return false;
+        }
+
+        request();
+        return true;
+    }
 
     public void NotifyPause(bool paused)
     {

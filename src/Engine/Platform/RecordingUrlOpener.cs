@@ -8,9 +8,12 @@ public sealed class RecordingUrlOpener : IUrlOpener
     /// <summary>Every address asked for, in order, refused ones included.</summary>
     public IReadOnlyList<string> Requested => _requested;
 
+    /// <summary>Whether the desktop has a program to hand addresses to; without one nothing opens, as on a machine with no browser or mail program.</summary>
+    public bool HasOpener { get; init; } = true;
+
     public bool Open(string url)
     {
         _requested.Add(url);
-        return ExternalUrl.TryParseOpenable(url, out _);
+        return HasOpener && ExternalUrl.TryParseOpenable(url, out _);
     }
 }

@@ -6,7 +6,8 @@ namespace Engine.Platform;
 
 /// <summary>
 /// Opens web pages and mail links (<see cref="ExternalUrl.TryParseOpenable"/>) with the desktop's opener (xdg-open, open, explorer). The address is
-/// passed as a single argument, never through a shell, so its text cannot become a command.
+/// passed as a single argument, never through a shell, so its text cannot become a command. A desktop without
+/// the opener is a fact of the machine, not a fault of the game: it is one warning, and the caller hears false.
 /// </summary>
 public sealed class SystemUrlOpener : IUrlOpener
 {
@@ -14,9 +15,15 @@ public sealed class SystemUrlOpener : IUrlOpener
     private readonly string _opener;
 
     public SystemUrlOpener(Logger logger)
+        : this(logger, OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open")
+    {
+    }
+
+    /// <param name="opener">The program handed each address.</param>
+    public SystemUrlOpener(Logger logger, string opener)
     {
         _log = logger.ForComponent("Engine.UrlOpener");
-        _opener = OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+        _opener = opener;
     }
 
     public bool Open(string url)
@@ -36,7 +43,7 @@ public sealed class SystemUrlOpener : IUrlOpener
         }
         catch (Win32Exception exception)
         {
-            _log.Error($"Could not start {_opener} to open {uri.AbsoluteUri}", exception);
+            _log.Warning($"Could not open {uri.AbsoluteUri}: {_opener} could not be started ({exception.Message})");
             return false;
         }
     }

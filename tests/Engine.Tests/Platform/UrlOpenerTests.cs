@@ -1,3 +1,4 @@
+using Engine.Logging;
 using Engine.Platform;
 using Engine.Tests.Logging;
 
@@ -38,5 +39,18 @@ public class UrlOpenerTests
 
         Assert.False(opener.Open(url));
         Assert.Contains(url, Assert.Single(sink.Entries).Message);
+    }
+
+    [Fact]
+    public void A_desktop_without_the_opener_program_is_one_warning_and_a_refusal()
+    {
+        var opener = new SystemUrlOpener(RecordingLogSink.NewLogger(out RecordingLogSink sink), Path.Combine(Path.GetTempPath(), "no-such-opener-" + Guid.NewGuid().ToString("N")));
+
+        Assert.False(opener.Open("mailto:support@example.org?subject=Help"));
+
+        var entry = Assert.Single(sink.Entries);
+        Assert.Equal(LogLevel.Warning, entry.Level);
+        Assert.Null(entry.Exception);
+        Assert.Contains("mailto:support@example.org", entry.Message, StringComparison.Ordinal);
     }
 }

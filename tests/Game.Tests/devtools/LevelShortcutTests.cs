@@ -49,11 +49,12 @@ public class LevelShortcutTests
         host.Boot();
         host.Host.RunUntil("the level scene opens", () => host.ActiveScene == LevelScene.NAME && Level.Get is { Seed: not 0 }, 900);
 
+        // Past the tutorial the row is an ordinary level laid from its file.
         var level = Level.Get!;
-        Assert.Equal(FTUE_Level.FTUE_EditedLevels, Metagame.Instance!.FTUELevel);
+        Assert.Equal(FTUE_Level.FTUE_Complete, Metagame.Instance!.FTUELevel);
         Assert.True(level.LoadLevelFromXML);
         Assert.Equal("EditedLevels01", level.LoadLevelFromXMLFileName);
-        Assert.Equal(MapTileType.FTUEPanel, level.Builder.m_gridPositions[new Vector2(5, 10)].type);
+        Assert.False(level.Builder.m_gridPositions.TryGetValue(new Vector2(5, 10), out var panelCell) && panelCell.type == MapTileType.FTUEPanel);
     }
 
     [Theory]

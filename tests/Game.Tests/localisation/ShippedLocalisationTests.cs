@@ -1,3 +1,4 @@
+using System.Xml.Linq;
 using CorvaneShared.Localisation;
 using Game.Tests.Core.Root;
 using Kestrune.Localisation;
@@ -20,7 +21,21 @@ public class ShippedLocalisationTests
         Assert.Equal(["English"], database.GetSupportedLanguageIDList());
         Assert.Equal("English", database.GetCurrentLanguage());
         Assert.Equal("English", database.GetLanguageNameInNativeTongue("English"));
-        Assert.Equal("Free Umbrellas", database.GetTranslation("BOOSTER_FREE_UMBRELLAS"));
+        Assert.Equal("Free Parachutes", database.GetTranslation("BOOSTER_FREE_UMBRELLAS"));
         Assert.Equal("DejaVuSans", fontManager.GetCurrentFont()?.Name);
+    }
+
+    /// <summary>The tutorial, the boosters and the help all call the floating-down instruction by the name the help gives it.</summary>
+    [Fact]
+    public void The_parachute_goes_by_one_name_in_every_shipped_English_text()
+    {
+        var table = XDocument.Load(Path.Combine(AppContext.BaseDirectory, "content", "localisation", "Localisation", "LocDB_Global.xml"));
+        var english = table.Descendants("onscreen_text").ToDictionary(
+            static i_text => (string)i_text.Element("source")!.Attribute("unique_name")!,
+            static i_text => (string)i_text.Descendants("translation").Single(static i_t => (string?)i_t.Attribute("lang") == "English"));
+
+        Assert.Equal("Parachute", english["INSTRUCTION_PARA_NAME"]);
+        Assert.DoesNotContain(english, static i_text => i_text.Value.Contains("umbrella", StringComparison.OrdinalIgnoreCase));
+        Assert.All(["FTUE_0_CHOOSE_UMBRELLA", "BOOSTER_FREE_UMBRELLAS", "BOOSTER_FREE_UMBRELLAS_DESCRIPTION"], i_id => Assert.Contains("parachute", english[i_id], StringComparison.OrdinalIgnoreCase));
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Input;
+using Engine.Platform;
 using Engine.UI;
 using Game.Tests.Bundles.Loading;
 using Game.Tests.Core.Time.Network;
@@ -22,9 +23,10 @@ public sealed class ScriptedPlayer : IDisposable
 
     /// <param name="i_dataFolder">A folder an earlier run left, to start the game again on it; none starts a new player.</param>
     /// <param name="i_bNetworkTime">Whether a time server on 127.0.0.1 answers with the device clock; without it every ask is refused.</param>
-    public ScriptedPlayer(string? i_dataFolder = null, bool i_bNetworkTime = false)
+    /// <param name="i_urlOpener">The desktop's opener of pages and mail links; one that opens everything unless given.</param>
+    public ScriptedPlayer(string? i_dataFolder = null, bool i_bNetworkTime = false, IUrlOpener? i_urlOpener = null)
     {
-        Game = new LoadingHost(i_dataFolder) { PlaysBoosterPopup = false };
+        Game = new LoadingHost(i_dataFolder, i_urlOpener: i_urlOpener) { PlaysBoosterPopup = false };
         if (i_bNetworkTime)
         {
             m_timeServer = new SntpResponder(request => SntpResponder.Reply(request, Game.Host.DeviceClock.UtcNow));
@@ -50,15 +52,19 @@ public sealed class ScriptedPlayer : IDisposable
     }
 
     /// <summary>Taps the named button (or any named UI element) once it is shown and can be pressed,
-    /// waiting for it up to <paramref name="i_maxSeconds"/> of game time.</summary>
+    /// waiting for it up to <paramref name="i_maxSeconds"/> of game time; as a player does, it also
+    /// waits out a passing cover such as a scene's fade.</summary>
     public ScriptedPlayer Tap(string i_name, float i_maxSeconds = 10f)
     {
-        var target = WaitForPressable(i_name, i_maxSeconds);
+        GameObject? target = null;
+        GameObject? cover = null;
+        var until = GameTime + i_maxSeconds;
+        Game.RunUntil($"'{i_name}' is shown and can be pressed", () => (target = Pressable(i_name)) is not null && (cover = CoverOf(target)) is null || GameTime >= until, FramesFor(i_maxSeconds));
+        Assert.True(target is not null, $"'{i_name}' was not shown and pressable within {i_maxSeconds} s of game time (scene {Game.ActiveScene})");
         var point = ScriptedInputSource.ScreenPointOf(target);
-        var hit = EventSystem.Current?.Raycast(point);
-        if (hit is not null && hit != target && !hit.Transform.IsChildOf(target.Transform))
+        if (cover is not null)
         {
-            throw new InvalidOperationException($"A tap on '{i_name}' at {point} lands on '{hit.Name}', which covers it");
+            throw new InvalidOperationException($"A tap on '{i_name}' at {point} lands on '{cover.Name}', which covers it");
         }
 
         return TapAt(point);
@@ -152,11 +158,11 @@ public sealed class ScriptedPlayer : IDisposable
         m_timeServer?.Dispose();
     }
 
-    private GameObject WaitForPressable(string i_name, float i_maxSeconds)
+    /// <summary>What a tap on the target's middle would reach in its place; none when the tap reaches it.</summary>
+    private static GameObject? CoverOf(GameObject i_target)
     {
-        GameObject? found = null;
-        WaitUntil($"'{i_name}' is shown and can be pressed", () => (found = Pressable(i_name)) is not null, i_maxSeconds);
-        return found!;
+        var hit = EventSystem.Current?.Raycast(ScriptedInputSource.ScreenPointOf(i_target));
+        return hit is null || hit == i_target || hit.Transform.IsChildOf(i_target.Transform) ? null : hit;
     }
 
     private static GameObject? Pressable(string i_name)

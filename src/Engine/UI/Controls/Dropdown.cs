@@ -14,6 +14,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
     private int _value;
     private GameObject? _list;
     private GameObject? _blocker;
+    private Text? _captionText;
 
     public event Action<int>? OnValueChanged;
 
@@ -26,8 +27,25 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         set => SetValue(value, notify: true);
     }
 
-    /// <summary>Shows the chosen option; its font and size are used for the list's items too.</summary>
-    public Text? CaptionText { get; set; }
+    /// <summary>Shows the chosen option; its font and size are used for the list's items too. It takes
+    /// the dropdown's state tint with the face, so a dropdown that cannot be opened reads as such.</summary>
+    public Text? CaptionText
+    {
+        get => _captionText;
+        set
+        {
+            if (_captionText is not null && _captionText.TintSource == this)
+            {
+                _captionText.TintSource = null;
+            }
+
+            _captionText = value;
+            if (value is not null)
+            {
+                value.TintSource = this;
+            }
+        }
+    }
 
     /// <summary>Height of one item of the open list, in canvas units.</summary>
     public float ItemHeight { get; set; } = 80f;

@@ -30,9 +30,14 @@ public sealed class BackButtonManager : TavrineBehaviour
         Enabled = m_listeners.Count > 0;
     }
 
-    /// <summary>Asks the system to move the game to the background; a desktop window has no task to move.</summary>
-    public void SendToBackground() =>
-        Runtime.Log.ForComponent("CorvaneShared.Utils.BackButtonManager").Info("No current activity to move to the background");
+    /// <summary>Asks the system to move the game to the background (a desktop window minimises); said in the log when nothing can take it.</summary>
+    public void SendToBackground()
+    {
+        if (!Runtime.Application.RequestBackground())
+        {
+            Runtime.Log.ForComponent("CorvaneShared.Utils.BackButtonManager").Info("No current activity to move to the background");
+        }
+    }
 
     protected override void Awake() => RuntimeSlot<BackButtonManager>.Set(Runtime, this);
 

@@ -73,7 +73,9 @@ public partial class ButtonHandler
 
     /// <summary>
     /// The support FAQ when the support service is on (its unread badge then goes); otherwise a mail to
-    /// the support mailbox that describes the player and the build.
+    /// the support mailbox that describes the player and the build. The mail is handed on here rather
+    /// than through the scene handler, so that a desktop with no mail program still shows the player the
+    /// address (the opener has said why in the log).
     /// </summary>
     public void LaunchHelpshiftSupport()
     {
@@ -99,7 +101,10 @@ public partial class ButtonHandler
             Metagame.ApplicationVersion + "    " + (Game.Get?.GetAssetDataVersionString() ?? string.Empty),
             PlatformUtils.GetHumanReadablePlatformName(),
             PlatformUtils.GetPlatformOSFullVersionString());
-        OpenPage(SupportEmail.Link(mailbox, body));
+        if (!Runtime.UrlOpener.Open(SupportEmail.Link(mailbox, body)))
+        {
+            CheckOptionsManager()?.ShowSupportAddress(SupportEmail.Address(mailbox));
+        }
     }
 
     /// <summary>

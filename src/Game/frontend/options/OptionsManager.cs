@@ -4,6 +4,7 @@ using CorvaneShared.Utils;
 using Engine;
 using Engine.UI;
 using Kestrune.Social;
+using Kestrune.UI;
 
 namespace Kestrune.FrontEnd;
 
@@ -43,6 +44,9 @@ public class OptionsManager : TavrineBehaviour, IBackButtonListener, IDropdownWi
     /// <summary>The unread-messages badge of the support button.</summary>
     public GameObject? m_btnSupportCTA;
 
+    /// <summary>Gives the support address when no mail program took the support mail.</summary>
+    public MessageBox? m_supportAddressBox;
+
     /// <summary>Makes one link button under the parent it is given.</summary>
     public Func<Transform, OptionsSocialButton>? m_externalLinkTemplate;
     public Transform? m_externalLinkParent;
@@ -56,6 +60,18 @@ public class OptionsManager : TavrineBehaviour, IBackButtonListener, IDropdownWi
     public string GetID() => ID;
 
     public void SetInputShield(bool i_bEnabled) => m_inputBlockerGlassPane?.SetActive(i_bEnabled);
+
+    /// <summary>The support mail could not be handed to a mail program: the player still learns where to write.</summary>
+    public void ShowSupportAddress(string i_address)
+    {
+        if (m_supportAddressBox is not { } box)
+        {
+            return;
+        }
+
+        box.SetSubMessage(i_address);
+        box.Init(box.GameObject.Name, EMessageBoxType.OK, null);
+    }
 
     /// <summary>The pane is up exactly while the screen is not interactable.</summary>
     public void SetInteractable(bool i_bYesNo)

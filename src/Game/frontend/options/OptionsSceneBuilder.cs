@@ -14,7 +14,8 @@ namespace Kestrune.FrontEnd;
 /// Builds the options scene: under the header, the four settings as switches, the language and the
 /// sign-in, the service buttons (support with its badge, about, credits, terms, privacy), the outside
 /// links, and the levels played and the version at the foot; over it all the about screen's layer
-/// and the input-blocker pane. The buttons are bound to the scene's button handler.
+/// (which also gives the support address on a desktop without a mail program) and the input-blocker
+/// pane. The buttons are bound to the scene's button handler.
 /// </summary>
 public static class OptionsSceneBuilder
 {
@@ -29,12 +30,14 @@ public static class OptionsSceneBuilder
     public const string ABOUT_NAME = "BtnAbout";
     public const string LINKS_NAME = "ExternalLinks";
     public const string PANE_NAME = "InputBlockerGlassPane";
+    public const string SUPPORT_ADDRESS_NAME = "SupportAddressPopup";
 
     private const string TITLE_ID = "OPTIONS_TITLE";
     private const string BATTERY_ID = "OPTION_BATTERY";
     private const string LANGUAGE_ID = "OPTIONS_LANGUAGE";
     private const string SAVE_VIEWER_ID = "OPTIONS_SAVE_VIEWER";
     private const string SUPPORT_ID = "OPTIONS_SUPPORT";
+    private const string NO_MAIL_PROGRAM_ID = "OPTIONS_SUPPORT_NO_MAIL_PROGRAM";
     private const string ABOUT_ID = "OPTIONS_ABOUT";
     private const string CREDITS_ID = "OPTIONS_CREDITS";
     private const string TERMS_ID = "OPTIONS_TERMS";
@@ -127,12 +130,24 @@ public static class OptionsSceneBuilder
         var layer = new GameObject(i_canvas.Runtime, "PopupLayer", i_canvas.Transform).AddComponent<RectTransform>();
         UiTheme.Stretch(layer);
         var about = AboutGamePopupBuilder.Build(layer.Transform);
+        i_manager.m_supportAddressBox = SupportAddressBox(layer.Transform);
         MessageBoxBuilder.AddButton(top, ABOUT_NAME, ABOUT_ID, i_bMain: false, about.Init);
         MessageBoxBuilder.AddButton(top, "BtnCredits", CREDITS_ID, i_bMain: false, i_buttons.OnPressedCredits);
 
         var bottom = ButtonRow(card, "ServicesBottom");
         MessageBoxBuilder.AddButton(bottom, "BtnTerms", TERMS_ID, i_bMain: false, i_buttons.OnPressedLegal);
         MessageBoxBuilder.AddButton(bottom, "BtnPrivacy", PRIVACY_ID, i_bMain: false, i_buttons.OnPressedPolicy);
+    }
+
+    /// <summary>Support's title, the line that no mail program opened, and the address (set when shown) under it.</summary>
+    private static MessageBox SupportAddressBox(Transform i_layer)
+    {
+        var root = new GameObject(i_layer.GameObject.Runtime, SUPPORT_ADDRESS_NAME, i_layer);
+        var box = MessageBoxBuilder.Build<MessageBox>(root, EMessageBoxType.OK, i_bWithCloseButton: false);
+        box.LblTitleTmp!.GameObject.AddComponent<LocaliseText>().Term = SUPPORT_ID;
+        box.LblMessageTmp!.GameObject.AddComponent<LocaliseText>().Term = NO_MAIL_PROGRAM_ID;
+        box.LblSubMessageTmp!.Color = UiTheme.TitleText;
+        return box;
     }
 
     /// <summary>A centred row that the manager fills with one round button per outside link.</summary>

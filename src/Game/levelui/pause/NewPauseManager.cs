@@ -52,6 +52,9 @@ public sealed class NewPauseManager : TavrineBehaviour, IPauseManager
 
     public GameObject? BtnRetryLevel { get => m_btnRetryLevel; set => m_btnRetryLevel = value; }
 
+    /// <summary>The row that holds quit and retry; it folds away when neither shows, so continue sits under the switches.</summary>
+    public GameObject? LeaveRow { get; set; }
+
     /// <summary>The top band's pause button.</summary>
     public Button? BtnPause { get => m_btnPause; set => m_btnPause = value; }
 
@@ -163,8 +166,10 @@ public sealed class NewPauseManager : TavrineBehaviour, IPauseManager
         SetGameButtonsInteractable(false);
         SetAudioToggles();
         var inTutorial = LevelConfigurationManager.Get.IsFTUE() || ReleaseManager.Get?.IsSkippingFTUE() == true;
+        var showRetry = !inTutorial && IBonusLevelData.Instance is not { IsChallengeLevel: true };
         m_btnQuitLevel?.SetActive(!inTutorial);
-        m_btnRetryLevel?.SetActive(!inTutorial && IBonusLevelData.Instance is not { IsChallengeLevel: true });
+        m_btnRetryLevel?.SetActive(showRetry);
+        LeaveRow?.SetActive(!inTutorial || showRetry);
     }
 
     private static void ShowSwitch(GameObject? i_on, GameObject? i_off, bool i_bOn)

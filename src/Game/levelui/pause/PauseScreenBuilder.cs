@@ -41,6 +41,7 @@ public static class PauseScreenBuilder
 
             new GameObject(i_window.GameObject.Runtime, "Gap", i_window.Transform).AddComponent<LayoutElement>().PreferredHeight = UiTheme.SPACING * 0.4f;
             var leave = Row(i_window.Transform, "Leave", UiTheme.BUTTON_HEIGHT);
+            pause.LeaveRow = leave.GameObject;
             pause.BtnQuitLevel = MessageBoxBuilder.AddButton(leave, "BtnQuit", LevelPopups.QUIT_ID, i_bMain: false, pause.OnButtonPressed_Quit).GameObject;
             pause.BtnRetryLevel = MessageBoxBuilder.AddButton(leave, "BtnRetry", LevelPopups.RETRY_ID, i_bMain: false, pause.OnButtonPressed_Retry).GameObject;
             var resume = Row(i_window.Transform, "Resume", UiTheme.BUTTON_HEIGHT);

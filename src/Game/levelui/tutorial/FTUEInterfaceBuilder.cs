@@ -185,7 +185,11 @@ public static class FTUEInterfaceBuilder
         return label;
     }
 
-    /// <summary>A finger whose tip bobs over the world point; removing it removes the point too.</summary>
+    /// <summary>
+    /// A finger whose tip taps down onto the world point: it rests a bob's height below the point and
+    /// lifts back to it, so the tip stays in the middle of the tile it means rather than at its top edge,
+    /// where it reads as the tile above. Removing the finger removes the point too.
+    /// </summary>
     private static GameObject Finger(Transform i_canvas, Vector3 i_world)
     {
         var runtime = i_canvas.GameObject.Runtime;
@@ -195,11 +199,13 @@ public static class FTUEInterfaceBuilder
         finger.Sprite = FTUELooks.Get(runtime)[FTUELooks.FINGER];
         finger.RaycastTarget = false;
         var rect = finger.RectTransform;
-        rect.Pivot = new Vector2(0.5f, 0f);
+        rect.Pivot = new Vector2(0.5f, FTUELooks.FINGER_TIP_FROM_BOTTOM);
         rect.SizeDelta = new Vector2(FINGER_WIDTH, FINGER_HEIGHT);
         finger.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
-        finger.GameObject.AddComponent<WorldAnchor>().Target = target.Transform;
-        finger.GameObject.AddComponent<FTUELoop>();
+        var tap = finger.GameObject.AddComponent<FTUELoop>();
+        var anchor = finger.GameObject.AddComponent<WorldAnchor>();
+        anchor.Target = target.Transform;
+        anchor.Offset = new Vector2(0f, -tap.Amplitude / FTUELoop.CANVAS_UNITS_PER_WORLD_UNIT);
         finger.GameObject.AddComponent<FTUEPointerOwner>().Target = target;
         return finger.GameObject;
     }

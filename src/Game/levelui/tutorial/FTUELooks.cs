@@ -9,6 +9,9 @@ namespace Kestrune.LevelUI;
 public sealed class FTUELooks
 {
     public const string FINGER = "Finger";
+
+    /// <summary>How far up the finger's picture its tip is, as a share of the picture's height.</summary>
+    public const float FINGER_TIP_FROM_BOTTOM = 8f / 128f;
     public const string SIGN_POST = "SignPost";
     public const string AD_BADGE = "AdBadge";
 

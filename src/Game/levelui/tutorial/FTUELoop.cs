@@ -5,11 +5,18 @@ using Kestrune.UI;
 
 namespace Kestrune.LevelUI;
 
-/// <summary>Bobs an interface element up and down for as long as it shows: the finger's tap and the illustrations' loop.</summary>
+/// <summary>
+/// Bobs an interface element up from where it rests and back, for as long as it shows: the finger's
+/// tap and the illustrations' loop. An element held over a world point rests at its anchor's offset.
+/// </summary>
 public sealed class FTUELoop : Behaviour
 {
+    /// <summary>Canvas units of lift per world unit, for an element held over a world point.</summary>
+    public const float CANVAS_UNITS_PER_WORLD_UNIT = 100f;
+
     private RectTransform? m_rect;
     private Vector2 m_rest;
+    private Vector2 m_anchorRest;
     private float m_time;
 
     public float Amplitude { get; set; } = 14f;
@@ -20,6 +27,7 @@ public sealed class FTUELoop : Behaviour
     {
         m_rect = GetComponent<RectTransform>();
         m_rest = m_rect?.AnchoredPosition ?? Vector2.Zero;
+        m_anchorRest = GetComponent<WorldAnchor>()?.Offset ?? Vector2.Zero;
     }
 
     protected override void Update()
@@ -33,7 +41,7 @@ public sealed class FTUELoop : Behaviour
         var lift = MathF.Abs(MathF.Sin(m_time / Period * MathF.PI)) * Amplitude;
         if (GetComponent<WorldAnchor>() is { } anchor)
         {
-            anchor.Offset = new Vector2(0f, lift / 100f);
+            anchor.Offset = m_anchorRest + new Vector2(0f, lift / CANVAS_UNITS_PER_WORLD_UNIT);
             return;
         }
 

@@ -243,6 +243,7 @@ public static class UniverseSceneBuilder
         var options = UniverseSceneButtons.Round(main, OPTIONS_BUTTON_NAME, OPTIONS_STRING_ID, looks.Gear, SIDE_BUTTON_SIZE, new Vector2(-380f, sideY));
         options.OnClick += buttons.OnPressedOptions;
         i_manager.OptionsButton = options;
+        canvas.GameObject.AddComponent<UniverseBackButton>().OptionsButton = options;
 
         // The task popup makes this button its toggle once the rest of the canvas is built.
         i_manager.TaskButton = UniverseSceneButtons.Round(main, TASK_BUTTON_NAME, TASKS_STRING_ID, looks.Scroll, SIDE_BUTTON_SIZE, new Vector2(380f, sideY));

@@ -6,6 +6,7 @@ using Engine;
 using Engine.Content;
 using Engine.Hosting;
 using Engine.Input;
+using Engine.Platform;
 using Game.Tests.Core.Root;
 using Game.Tests.Core.Time.Network;
 using Kestrune;
@@ -33,7 +34,8 @@ public sealed class LoadingHost : IDisposable, IABTestManager, IGubCloudSaveMana
     private readonly SettlingWebRequests? m_network;
     private readonly RefusingUdpPort m_timeServer = new();
 
-    internal LoadingHost(string? i_dataFolder = null, SettlingWebRequests? i_network = null)
+    /// <param name="i_urlOpener">What the desktop opens pages and mail links with; the recording one, which opens all, unless given.</param>
+    internal LoadingHost(string? i_dataFolder = null, SettlingWebRequests? i_network = null, IUrlOpener? i_urlOpener = null)
     {
         m_network = i_network;
         Host = new HeadlessHost(FRAME_SEC, o => o with
@@ -42,6 +44,7 @@ public sealed class LoadingHost : IDisposable, IABTestManager, IGubCloudSaveMana
             WebRequests = i_network is null ? Web : i_network,
             InputSource = Input,
             Folders = i_dataFolder is null ? o.Folders : o.Folders with { DataFolder = i_dataFolder },
+            UrlOpener = i_urlOpener ?? o.UrlOpener,
         });
         DeviceNetworkReachability.SetOverride(Runtime, i_network is null ? ENetworkReachability.NotReachable : ENetworkReachability.ReachableViaLocalAreaNetwork);
         NetworkTimeHost.WriteSettings(Runtime.Folders.DataFolder, NetworkTimeHost.SntpAt(m_timeServer.Port));

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 using Game.Tests.Core.Capture;
 using Game.Tests.Universe;
 using Kestrune;
@@ -36,5 +37,21 @@ public sealed class OptionsWindowTests
         Assert.False(manager.m_btnSaveViewer!.ActiveSelf);
         Assert.Equal("Levels played on this planet: 0", manager.m_lblNumLevelsPlayedTmp!.Value);
         Assert.True(PixelCount.Near(screen, UiTheme.Accent, 20) > 3000, "the lit switches and the main buttons were not drawn");
+
+        // The game ships one language, so its button cannot open and must not look as if it could.
+        var language = manager.m_reqLangSelectorDropdown!;
+        Assert.False(language.GetComponent<Dropdown>()!.IsInteractable());
+        Assert.Equal(0, PixelCount.Near(screen, UiTheme.TextPrimary, 40, language.GetComponent<RectTransform>()!.ScreenRect));
+    }
+
+    [WindowFact]
+    public void Support_without_a_mail_program_gives_the_address_over_the_options()
+    {
+        var screen = SceneShot.Take("options-support-address", ShippedUniverseWindow.WIDTH, ShippedUniverseWindow.HEIGHT, FRAMES, SceneHelpers.SceneToString(SceneHelpers.Scene.Options),
+            i_runtime => ShippedUniversePlayer.Start(i_runtime, static _ => { }),
+            i_runtime => OptionsSceneBuilder.Build(i_runtime).ShowSupportAddress("support@gimbols.example.org"));
+
+        // Behind the popup's backdrop the screen's own accent buttons are dimmed: what is still lit is the popup's OK.
+        Assert.True(PixelCount.Near(screen, UiTheme.Accent, 20) > 3000, "the popup's OK button was not drawn");
     }
 }

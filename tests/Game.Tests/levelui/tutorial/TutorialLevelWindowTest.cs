@@ -29,15 +29,121 @@ public sealed class TutorialLevelWindowTest : IDisposable
 
         var driver = ShippedLevelWindow.Play<TutorialDriver>(data, 1, 1, 3000, i_bTutorialComplete: false);
 
-        var picture = Assert.Single(driver.Pictures).Value;
-        CanvasRenderCaptureUtil.SaveTexture2DToFile(picture, ScreenArtifacts.PathFor("tutorial-level"));
+        foreach (var (name, shot) in driver.Pictures)
+        {
+            CanvasRenderCaptureUtil.SaveTexture2DToFile(shot, ScreenArtifacts.PathFor(name));
+        }
+
+        var picture = driver.Pictures["tutorial-level"];
+        Assert.True(driver.Pictures.ContainsKey("tutorial-level-choose"), "the choice of the parachute was not pictured");
         Assert.True(driver.SawPointerAndSignPost, "no finger or sign post while the first tap was asked for");
         Assert.True(PixelCount.Near(picture, UiTheme.PanelBottom) > 20000, "no tutorial panel was drawn");
         Assert.True(driver.UmbrellaOffered, "the tapped tile did not offer the umbrella");
         Assert.Equal([1, 2, 3], driver.EventsSeen);
     }
 
+    [WindowFact]
+    public void The_tutorial_s_pause_screen_holds_the_switches_with_continue_close_under_them()
+    {
+        using var display = XvfbDisplay.Open();
+        var data = Path.Combine(m_folder.FullName, "data");
+        Directory.CreateDirectory(data);
+
+        var driver = ShippedLevelWindow.Play<PauseDriver>(data, 1, 1, 3000, i_bTutorialComplete: false);
+
+        var picture = driver.Picture!;
+        CanvasRenderCaptureUtil.SaveTexture2DToFile(picture, ScreenArtifacts.PathFor("tutorial-pause"));
+        Assert.False(driver.LeaveShown, "quit or retry showed in the tutorial");
+        Assert.True(PixelCount.Near(picture, UiTheme.PanelBottom) > 20000, "no pause window was drawn");
+        Assert.True(PixelCount.Near(picture, UiTheme.Accent) > 3000, "continue was not drawn");
+    }
+
+    /// <summary>World 1's fifth level, the first after a skipped tutorial, opens as any level past the tutorial does.</summary>
+    [WindowFact]
+    public void Past_the_tutorial_world_1_s_fifth_level_opens_as_an_ordinary_level()
+    {
+        using var display = XvfbDisplay.Open();
+        var data = Path.Combine(m_folder.FullName, "data");
+        Directory.CreateDirectory(data);
+
+        var driver = ShippedLevelWindow.Play<OrdinaryLevelDriver>(data, 1, 5, 3000);
+
+        CanvasRenderCaptureUtil.SaveTexture2DToFile(driver.Picture!, ScreenArtifacts.PathFor("level-1-5"));
+        Assert.False(driver.TutorialRan, "the level ran a tutorial");
+    }
+
     public void Dispose() => m_folder.Delete(recursive: true);
+
+    /// <summary>Pictures the level once its intro tells the target, and notes whether a tutorial came with it.</summary>
+    private sealed class OrdinaryLevelDriver : Behaviour
+    {
+        private const int INTRO_FRAMES = 45;
+
+        private int m_frames;
+
+        public Texture? Picture { get; private set; }
+
+        public bool TutorialRan { get; private set; }
+
+        protected override void Update()
+        {
+            TutorialRan |= GameObject.Find("SignPost") is { ActiveInHierarchy: true };
+            if (Picture is not null || ReleaseManager.Get is null || ++m_frames != INTRO_FRAMES)
+            {
+                return;
+            }
+
+            TutorialRan |= NewFTUEManager.Get() is not null;
+            StartRoutine(TakeAndQuit());
+        }
+
+        private System.Collections.IEnumerator TakeAndQuit()
+        {
+            yield return new WaitForEndOfFrame();
+            Picture = Runtime.Rendering.CaptureScreen();
+            Runtime.Quit();
+        }
+    }
+
+    /// <summary>Pauses the first level once its first tap is asked for, as the pause button does, and pictures the screen.</summary>
+    private sealed class PauseDriver : Behaviour
+    {
+        private const int SETTLE_FRAMES = 30;
+
+        private int m_wait = -1;
+
+        public Texture? Picture { get; private set; }
+
+        public bool LeaveShown { get; private set; }
+
+        protected override void Update()
+        {
+            if (Picture is not null || NewFTUEManager.Get() is not { CurrentEventIndex: 1, ActiveEvent.setup: true } || ReleaseManager.Get is not { } director)
+            {
+                return;
+            }
+
+            if (m_wait < 0)
+            {
+                director.PauseScreenToggle();
+                m_wait = SETTLE_FRAMES;
+            }
+            else if (--m_wait == 0)
+            {
+                m_wait = int.MaxValue;
+                var pause = (Kestrune.Pause.NewPauseManager)director.PauseManager!;
+                LeaveShown = pause.BtnQuitLevel!.ActiveInHierarchy || pause.BtnRetryLevel!.ActiveInHierarchy;
+                StartRoutine(TakeAndQuit());
+            }
+        }
+
+        private System.Collections.IEnumerator TakeAndQuit()
+        {
+            yield return new WaitForEndOfFrame();
+            Picture = Runtime.Rendering.CaptureScreen();
+            Runtime.Quit();
+        }
+    }
 
     /// <summary>Waits for the finger, pictures it, then taps and chooses as a player would, and quits.</summary>
     private sealed class TutorialDriver : Behaviour
@@ -76,18 +182,24 @@ public sealed class TutorialLevelWindowTest : IDisposable
                     tutorial.OnTap(tutorial.ActiveEvent.pos);
                     m_wait = 3;
                     break;
-                case 3 when tutorial.CurrentEventIndex == 2 && tutorial.ActiveEvent.started:
+                case 3 when tutorial is { CurrentEventIndex: 2, ActiveEvent.setup: true }:
                     EventsSeen.Add(tutorial.CurrentEventIndex);
+                    m_wait = SETTLE_FRAMES;
+                    break;
+                case 4:
+                    StartRoutine(TakeWhenDrawn("tutorial-level-choose"));
+                    break;
+                case 5:
                     var umbrella = panel.Buttons.FirstOrDefault(static b => b.ControlType == Control.Parachute);
                     UmbrellaOffered = panel.IsPanelVisible && umbrella is { GameObject.ActiveSelf: true };
                     umbrella?.OnButtonPressed();
                     m_wait = 3;
                     break;
-                case 4 when tutorial.CurrentEventIndex == 3:
+                case 6 when tutorial.CurrentEventIndex == 3:
                     EventsSeen.Add(tutorial.CurrentEventIndex);
                     Runtime.Quit();
                     break;
-                case 0 or 3 or 4:
+                case 0 or 3 or 6:
                     return;
             }
 
