@@ -110,6 +110,24 @@ public sealed class UniverseSceneWindowTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// On world 6 the planet and the asteroid behind the player wear their lighter look, built; their
+    /// finished tasks name objects only the full look has, and the visit says nothing about them.
+    /// </summary>
+    [WindowFact]
+    public void Planets_behind_the_player_show_their_lighter_built_look_and_the_visit_logs_no_missing_task_object()
+    {
+        var log = new Game.Tests.Core.Root.RecordingLogSink();
+        var driver = ShippedUniverseWindow.Run<PastPlanetsShot>(m_folder.FullName, "HardSetUniverseProgress:6", i_log: log);
+
+        Assert.True(driver.Picture is not null, "the universe never settled");
+        CanvasRenderCaptureUtil.SaveTexture2DToFile(driver.Picture, ScreenArtifacts.PathFor("universe-past-planets"));
+        Assert.Equal(6, driver.World);
+        Assert.Contains(4, driver.BuiltLighterLooks.Keys);
+        Assert.All(driver.BuiltLighterLooks, i_planet => Assert.True(i_planet.Value, $"planet {i_planet.Key}'s lighter look does not show it built"));
+        Assert.DoesNotContain(log.From("PlanetManager"), static i_entry => i_entry.Level >= Engine.Logging.LogLevel.Warning);
+    }
+
     public void Dispose() => m_folder.Delete(recursive: true);
 
     /// <summary>Pixels of a plate's gold name within the rectangle.</summary>
@@ -252,6 +270,38 @@ public sealed class UniverseSceneWindowTests : IDisposable
                 }
             }
 
+            Picture = Runtime.Rendering.CaptureScreen();
+            Runtime.Quit();
+        }
+    }
+
+    /// <summary>Looks down at the planets behind the player and reads which stage their lighter looks show.</summary>
+    private sealed class PastPlanetsShot : SettledShot
+    {
+        public int World { get; private set; }
+
+        /// <summary>Each live planet behind the player with a lighter look, by index: whether that look shows its built stage alone.</summary>
+        public Dictionary<int, bool> BuiltLighterLooks { get; } = [];
+
+        protected override System.Collections.IEnumerator Shoot(UniverseManager i_manager)
+        {
+            World = Metagame.Instance!.CurrentWorld;
+            var visuals = i_manager.PlanetVisuals!;
+            i_manager.FreezeUniverseScrolling();
+            var camera = i_manager.MainCamera!.Transform;
+            camera.Position = camera.Position with { Y = visuals.GetPlanetPosition(World - 1).Y };
+            yield return new WaitForSeconds(0.5f);
+            for (var planet = 0; planet < World; planet++)
+            {
+                if (visuals.IsLivePlanetInSimplifiedState(planet))
+                {
+                    var pieces = visuals.GetLivePlanet(planet)!.Planet.Transform.Find(UniverseScenePlanetVisuals.PLANET_SCALE_NAME)!.Children;
+                    var lighter = pieces.Single(static i_piece => i_piece.Find(UniverseScenePlanetVisuals.SIMPLE_END) is not null);
+                    BuiltLighterLooks[planet] = lighter.Find(UniverseScenePlanetVisuals.SIMPLE_END)!.GameObject.ActiveSelf && !lighter.Find(UniverseScenePlanetVisuals.SIMPLE_START)!.GameObject.ActiveSelf;
+                }
+            }
+
+            yield return new WaitForEndOfFrame();
             Picture = Runtime.Rendering.CaptureScreen();
             Runtime.Quit();
         }

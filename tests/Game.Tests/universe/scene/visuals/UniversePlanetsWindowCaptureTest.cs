@@ -45,10 +45,10 @@ public sealed class UniversePlanetsWindowCaptureTest
         var current = visuals.GetLivePlanet(CURRENT_WORLD)!.Planet.Transform.Find("planetScale/001_world/Planet")!;
         Assert.True(current.Find("Igloo")!.GameObject.ActiveInHierarchy, "a finished task's structure is not shown");
         Assert.False(current.Find("Beacon")!.GameObject.ActiveInHierarchy, "an open task's structure is shown");
-        // The current planet, the camera's centre drop above the view's middle, has its land coloured by its planet type's (green) material.
+        // The current planet, the camera's centre drop above the view's middle, has its land coloured by its frost biome's (icy blue) material.
         var planetY = (HEIGHT / 2f) - (manager.CameraCentreDrop * HEIGHT / (2f * VIEW_HALF_HEIGHT));
         var land = screen.GetPixel(WIDTH / 2, (int)planetY + 60);
-        Assert.True(land.G > land.R + 20 && land.G > land.B + 20, $"the current planet's land is {land}, not coloured as its planet");
+        Assert.True(land.B > land.R + 20 && land.B >= land.G, $"the current planet's land is {land}, not coloured as its planet");
     }
 
     /// <summary>The player on the second planet, the shipped universe and bundles (the other planets' arrived), kept across the scene's opening as the root keeps them.</summary>
