@@ -36,7 +36,7 @@ public static class UniverseSceneBuilder
     public const string MANAGER_NAME = "UniverseManager";
     public const string DOWNLOADING_STRING_ID = "UNIVERSE_DOWNLOADING_PLANETS";
 
-    /// <summary>Under the popups and the top bar, over the planet info.</summary>
+    /// <summary>Under the popups, over the top bar and the planet info; the task popup it holds dims the top bar too.</summary>
     public const int MAIN_UI_SORT_ORDER = 5;
     public const int PLANET_INFO_SORT_ORDER = 2;
 

@@ -15,13 +15,13 @@ namespace Kestrune.SceneManagers;
 /// <summary>
 /// The universe's top bar: the player's gold, the daily wheel's button, the energy widget, whose tap
 /// opens the universe's energy popup, and the popups these lead to, with the piggy-bank button under
-/// the bar. The bar stays above the popups, so the gold and energy they trade show while one is open.
-/// The universe's popup queue decides when the self-opening ones (the energy bar's introduction, the
-/// piggy bank) open.
+/// the bar. The bar lies under the scene's buttons and every popup, so a popup's backdrop dims it
+/// with the rest of the scene. The universe's popup queue decides when the self-opening ones (the
+/// energy bar's introduction, the piggy bank) open.
 /// </summary>
 public sealed class UniverseTopBar : Behaviour, IRoutineStarter
 {
-    public const int SORT_ORDER = 20;
+    public const int SORT_ORDER = UniverseSceneBuilder.MAIN_UI_SORT_ORDER - 1;
     public const int POPUP_SORT_ORDER = 10;
     public const float HEIGHT = 150f;
     private const float COIN_SIZE = 84f;
@@ -53,7 +53,7 @@ public sealed class UniverseTopBar : Behaviour, IRoutineStarter
     /// <summary>The bar as rewards reach it.</summary>
     public ITopBar? Bar => m_topBar;
 
-    /// <summary>The layer the bar's popups open on, under the bar.</summary>
+    /// <summary>The layer the bar's popups open on, over the bar.</summary>
     public Transform? PopupLayer { get; private set; }
 
     public static UniverseTopBar Build(EngineRuntime i_runtime)

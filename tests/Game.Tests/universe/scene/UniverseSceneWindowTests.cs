@@ -21,6 +21,9 @@ public sealed class UniverseSceneWindowTests : IDisposable
     /// <summary>The you-are-here ring as it comes out over the dark sky.</summary>
     private static readonly Color s_markerOverSky = new(0.48f, 0.75f, 0.89f);
 
+    /// <summary>Enough of the top bar's numbers to tell they were drawn.</summary>
+    private const int TOP_BAR_TEXT_PIXELS = 150;
+
     /// <summary>Enough of a plate's name to tell it was drawn.</summary>
     private const int NAME_PIXELS = 40;
     private const int NAME_TOLERANCE = 40;
@@ -128,7 +131,25 @@ public sealed class UniverseSceneWindowTests : IDisposable
         Assert.DoesNotContain(log.From("PlanetManager"), static i_entry => i_entry.Level >= Engine.Logging.LogLevel.Warning);
     }
 
+    /// <summary>The task popup of the scene's buttons and the energy bar's introduction of the popup layer both dim the top bar with the map.</summary>
+    [WindowFact]
+    public void A_popup_s_backdrop_dims_the_top_bar_with_the_rest_of_the_scene()
+    {
+        var driver = Run<PopupShot>(i_world: 1);
+
+        CanvasRenderCaptureUtil.SaveTexture2DToFile(driver.Picture!, ScreenArtifacts.PathFor("universe-popup-over-top-bar"));
+        CanvasRenderCaptureUtil.SaveTexture2DToFile(driver.TaskPopup!, ScreenArtifacts.PathFor("universe-task-popup-over-top-bar"));
+        Assert.True(driver.Opened, "a popup did not open");
+        var lit = BarText(driver.Before!, driver.Bar);
+        Assert.True(lit > TOP_BAR_TEXT_PIXELS, $"the top bar's gold and energy were not drawn ({lit} pixels)");
+        Assert.True(BarText(driver.TaskPopup!, driver.Bar) == 0, "the task popup's backdrop leaves the top bar lit");
+        Assert.True(BarText(driver.Picture!, driver.Bar) == 0, "the energy bar popup's backdrop leaves the top bar lit");
+    }
+
     public void Dispose() => m_folder.Delete(recursive: true);
+
+    /// <summary>Pixels of the top bar's light text (the gold and the energy count).</summary>
+    private static int BarText(Texture i_picture, RectF i_bar) => PixelCount.Near(i_picture, UiTheme.TextPrimary, NAME_TOLERANCE, i_bar);
 
     /// <summary>Pixels of a plate's gold name within the rectangle.</summary>
     private static int NamePixels(Texture i_picture, RectF i_region) => PixelCount.Near(i_picture, UiTheme.TitleText, NAME_TOLERANCE, i_region);
@@ -270,6 +291,47 @@ public sealed class UniverseSceneWindowTests : IDisposable
                 }
             }
 
+            Picture = Runtime.Rendering.CaptureScreen();
+            Runtime.Quit();
+        }
+    }
+
+    /// <summary>Pictures the scene, then with the task popup open from its button, then with the energy bar's introduction opened by the scene's popups.</summary>
+    private sealed class PopupShot : SettledShot
+    {
+        private const float OPEN_SECONDS = 1f;
+
+        public Texture? Before { get; private set; }
+
+        public Texture? TaskPopup { get; private set; }
+
+        public RectF Bar { get; private set; }
+
+        public bool Opened { get; private set; }
+
+        protected override System.Collections.IEnumerator Shoot(UniverseManager i_manager)
+        {
+            yield return new WaitForEndOfFrame();
+            Before = Runtime.Rendering.CaptureScreen();
+            Bar = i_manager.TopBarObject!.GetComponent<RectTransform>()!.ScreenRect;
+
+            i_manager.TaskButton!.OnPointerClick(null!);
+            yield return new WaitForSeconds(OPEN_SECONDS);
+            var tasks = i_manager.TaskPopup!;
+            var taskOpened = tasks.IPopup_IsActive();
+            yield return new WaitForEndOfFrame();
+            TaskPopup = Runtime.Rendering.CaptureScreen();
+            tasks.DoCloseTaskPopop();
+            while (tasks.IPopup_IsActive())
+            {
+                yield return null;
+            }
+
+            var energy = i_manager.UIWidgets!.EnergyBarUnlockedPopup!;
+            i_manager.Popups!.IPopupLauncher_ShowPopup(energy);
+            yield return new WaitForSeconds(OPEN_SECONDS);
+            Opened = taskOpened && energy.IPopup_IsActive();
+            yield return new WaitForEndOfFrame();
             Picture = Runtime.Rendering.CaptureScreen();
             Runtime.Quit();
         }
