@@ -4,10 +4,12 @@ using Engine;
 using Engine.Content;
 using Engine.Hosting;
 using Engine.Logging;
+using Engine.UI;
 using Game.Tests.Persistence.Tables;
 using Kestrune.GameData;
 using Kestrune.Levels;
 using Kestrune.RewardSystem;
+using Kestrune.SceneManagers;
 using Kestrune.SceneManagers.UniverseManagerFeatures;
 using Kestrune.TemplatedPlanets;
 using Kestrune.TemplatedPlanets.Sheets;
@@ -72,6 +74,28 @@ public class ShippedUniverseTests
             var cost = tasks.Where(t => t.ID > 1).Sum(t => CurrencyData.GetTaskCostForWorld(planet, t.m_costMultiplier));
             Assert.InRange(cost, 1, released);
         }
+    }
+
+    /// <summary>
+    /// The upper of two neighbours hangs its name plate centred on its rim, and the lower one's reward
+    /// badge sits halfway between their rims: the badge clears the plate only when the gap between the
+    /// two discs holds a plate and a badge, measured in world units at the map's zoom.
+    /// </summary>
+    [Fact]
+    public void Neighbouring_planets_stand_apart_by_their_radii_a_name_plate_and_a_reward_badge()
+    {
+        using var host = new HeadlessHost();
+        var universe = new GameObject(host.Runtime, "Universe").AddComponent<UniverseData>();
+        BundleDatabase.Get().AddBundleToDatabase(Shipped(UniverseData.CORE_PLANETS));
+        universe.Init(Shipped("gamedata"), false);
+        var worldPerCanvas = 2f * UniverseSceneBuilder.CAMERA_ZOOM / new GameObject(host.Runtime, "Canvas").AddComponent<Canvas>().ReferenceResolution.Y;
+        var room = (UniverseSceneTemplates.WORLD_INFO_HEIGHT + UniverseSceneTemplates.REWARD_SIZE) * worldPerCanvas;
+
+        var crowded = Enumerable.Range(1, universe.NumPlanets() - 1)
+            .Select(upper => (Upper: upper, Gap: universe.GetPlanetY(upper) - universe.GetPlanetRadius(upper) - (universe.GetPlanetY(upper - 1) + universe.GetPlanetRadius(upper - 1))))
+            .Where(pair => pair.Gap < room)
+            .Select(pair => $"planets {pair.Upper - 1} and {pair.Upper}: {pair.Gap:F2}");
+        Assert.True(!crowded.Any(), $"The gaps between these discs hold no {room:F2} units: " + string.Join("; ", crowded));
     }
 
     /// <summary>

@@ -27,8 +27,6 @@ public sealed class UniverseTopBar : Behaviour, IRoutineStarter
     private const float COIN_SIZE = 84f;
     private const float SPIN_BUTTON_LEFT = 384f;
 
-    private static readonly Color s_strip = new(0.07f, 0.05f, 0.10f, 0.92f);
-
     private readonly GubRewardWheelReliableTimeProvider m_wheelTime = new();
     private int m_shownGold = int.MinValue;
 
@@ -68,7 +66,7 @@ public sealed class UniverseTopBar : Behaviour, IRoutineStarter
         var band = new GameObject(i_runtime, "Band", canvas.Transform).AddComponent<Image>();
         band.Sprite = UiTheme.Get(i_runtime).Tile;
         band.Type = ImageType.Sliced;
-        band.Color = s_strip;
+        band.Color = UniverseSceneLooks.Strip;
         var rect = band.RectTransform;
         rect.AnchorMin = new Vector2(0f, 1f);
         rect.AnchorMax = Vector2.One;

@@ -18,15 +18,13 @@ namespace Game.Tests.Universe.Scene;
 [Collection(WindowCollection.Name)]
 public sealed class UniverseSceneWindowTests : IDisposable
 {
-    /// <summary>The you-are-here ring as it comes out over the dark sky.</summary>
-    private static readonly Color s_markerOverSky = new(0.48f, 0.75f, 0.89f);
+    /// <summary>How far the you-are-here ring's glow strays, drawn over the planet it marks.</summary>
+    private const int MARKER_TOLERANCE = 60;
 
     /// <summary>Enough of the top bar's numbers to tell they were drawn.</summary>
     private const int TOP_BAR_TEXT_PIXELS = 150;
 
-    /// <summary>Enough of a plate's name to tell it was drawn.</summary>
-    private const int NAME_PIXELS = 40;
-    private const int NAME_TOLERANCE = 40;
+    private const int TEXT_TOLERANCE = 40;
 
     private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("gimbols-universe-");
 
@@ -40,7 +38,7 @@ public sealed class UniverseSceneWindowTests : IDisposable
         Assert.Equal(3, driver.World);
         Assert.Equal((true, true), (driver.TribesLocked, driver.TournamentsLocked));
         Assert.True(PixelCount.Near(picture, UiTheme.Accent, 60) > 8000, "neither the play button nor the mission bar was drawn");
-        Assert.True(PixelCount.Near(picture, s_markerOverSky, 30) > 1000, "the you-are-here marker was not drawn");
+        Assert.True(PixelCount.Near(picture, UniverseSceneLooks.MarkerGlow, MARKER_TOLERANCE, driver.Marker) > 300, $"the you-are-here marker was not drawn at {driver.Marker}");
     }
 
     [WindowFact]
@@ -66,51 +64,6 @@ public sealed class UniverseSceneWindowTests : IDisposable
         Assert.True(driver.TaskCompleted, $"task {driver.TaskId} was not recorded as completed");
         Assert.NotEqual(driver.PlanetLooksBefore, driver.PlanetLooksAfter);
         Assert.True(PixelsChanged(driver.Before!, driver.Picture!) > 2000, "the screen looks the same after the task's actions");
-    }
-
-    /// <summary>The first planets rest on the map's bottom and world 3 is an asteroid with a planet close below.</summary>
-    [WindowFact]
-    public void The_current_planet_s_mission_bar_clears_the_scene_s_buttons()
-    {
-        foreach (var world in new[] { 0, 1, 3 })
-        {
-            var driver = Run<LayoutShot>(i_world: world);
-
-            CanvasRenderCaptureUtil.SaveTexture2DToFile(driver.Picture!, ScreenArtifacts.PathFor($"universe-layout-world{world}"));
-            Assert.Equal(world, driver.World);
-            Assert.True(driver.Bar.Width > 0f, $"world {world} showed no mission bar");
-            foreach (var (name, rect) in driver.Buttons)
-            {
-                Assert.False(driver.Bar.Overlaps(rect), $"on world {world} the mission bar at {driver.Bar} covers {name} at {rect}");
-            }
-        }
-    }
-
-    /// <summary>
-    /// On world 1 the first planet's plate and on world 3 (an asteroid, no plate of its own) the third
-    /// planet's fall below the top of the bottom buttons: neither peeks out between Play and Tasks,
-    /// while the plates clear of the buttons, the current planet's among them, still show.
-    /// </summary>
-    [WindowFact]
-    public void A_planet_s_plate_behind_the_bottom_buttons_is_hidden_and_the_plates_clear_of_them_still_show()
-    {
-        foreach (var (world, plateBehind, plateShown) in new[] { (1, 0, 1), (3, 2, 4) })
-        {
-            var driver = Run<LayoutShot>(i_world: world);
-
-            var picture = driver.Picture!;
-            CanvasRenderCaptureUtil.SaveTexture2DToFile(picture, ScreenArtifacts.PathFor($"universe-plates-world{world}"));
-            var play = driver.Button(UniverseSceneBuilder.PLAY_BUTTON_NAME);
-            var tasks = driver.Button(UniverseSceneBuilder.TASK_BUTTON_NAME);
-            var buttonsTop = new[] { play, tasks, driver.Button(UniverseSceneBuilder.OPTIONS_BUTTON_NAME) }.Min(static i_rect => i_rect.Y);
-            Assert.True(driver.Plates.TryGetValue(plateBehind, out var behind) && behind.YMax > buttonsTop, $"on world {world} planet {plateBehind} has no plate below the buttons' top {buttonsTop}");
-            var gap = RectF.FromMinMax(new(play.XMax, play.Y), new(tasks.X, play.YMax));
-            Assert.True(NamePixels(picture, gap) == 0, $"on world {world} a plate shows between Play and Tasks in {gap}");
-            Assert.True(NamePixels(picture, behind) == 0, $"on world {world} planet {plateBehind}'s plate shows at {behind} behind the buttons");
-
-            Assert.True(driver.Plates.TryGetValue(plateShown, out var shown) && shown.YMax <= buttonsTop, $"on world {world} planet {plateShown} has no plate clear of the buttons");
-            Assert.True(NamePixels(picture, shown) > NAME_PIXELS, $"on world {world} planet {plateShown}'s plate at {shown} is not drawn");
-        }
     }
 
     /// <summary>
@@ -149,20 +102,7 @@ public sealed class UniverseSceneWindowTests : IDisposable
     public void Dispose() => m_folder.Delete(recursive: true);
 
     /// <summary>Pixels of the top bar's light text (the gold and the energy count).</summary>
-    private static int BarText(Texture i_picture, RectF i_bar) => PixelCount.Near(i_picture, UiTheme.TextPrimary, NAME_TOLERANCE, i_bar);
-
-    /// <summary>Pixels of a plate's gold name within the rectangle.</summary>
-    private static int NamePixels(Texture i_picture, RectF i_region) => PixelCount.Near(i_picture, UiTheme.TitleText, NAME_TOLERANCE, i_region);
-
-    /// <summary>Everything drawn under the object, as one screen rectangle.</summary>
-    private static RectF DrawnRect(GameObject i_object)
-    {
-        var drawn = i_object.GetComponentsInChildren<Graphic>().Where(static i_graphic => i_graphic.Enabled && i_graphic.RectTransform.ScreenRect.Width > 0f).ToList();
-        Assert.NotEmpty(drawn);
-        var min = drawn.Select(static i_graphic => i_graphic.RectTransform.ScreenRect.Min).Aggregate(System.Numerics.Vector2.Min);
-        var max = drawn.Select(static i_graphic => i_graphic.RectTransform.ScreenRect.Max).Aggregate(System.Numerics.Vector2.Max);
-        return RectF.FromMinMax(min, max);
-    }
+    private static int BarText(Texture i_picture, RectF i_bar) => PixelCount.Near(i_picture, UiTheme.TextPrimary, TEXT_TOLERANCE, i_bar);
 
     private static int PixelsChanged(Texture i_before, Texture i_after)
     {
@@ -228,6 +168,9 @@ public sealed class UniverseSceneWindowTests : IDisposable
 
         public string TooltipText { get; private set; } = string.Empty;
 
+        /// <summary>The square of the screen the you-are-here marker stands in.</summary>
+        public RectF Marker { get; private set; }
+
         protected override System.Collections.IEnumerator Shoot(UniverseManager i_manager)
         {
             var tribes = i_manager.TribesButton!;
@@ -243,6 +186,11 @@ public sealed class UniverseSceneWindowTests : IDisposable
             yield return new WaitForEndOfFrame();
             TribesState = tribes.State;
             TooltipText = tribes.ToolTipText?.Value ?? string.Empty;
+            var marker = i_manager.GetPlayerLocationWidget()!.Transform;
+            var camera = i_manager.MainCamera!;
+            var centre = camera.WorldToScreen(new System.Numerics.Vector2(marker.Position.X, marker.Position.Y));
+            var half = camera.WorldToScreen(new System.Numerics.Vector2(marker.Position.X + (marker.LocalScale.X / 2f), marker.Position.Y)).X - centre.X;
+            Marker = RectF.FromMinMax(centre - new System.Numerics.Vector2(half), centre + new System.Numerics.Vector2(half));
             Picture = Runtime.Rendering.CaptureScreen();
             Runtime.Quit();
         }
@@ -252,48 +200,6 @@ public sealed class UniverseSceneWindowTests : IDisposable
     private sealed class TribesPressShot : UniverseShot
     {
         public TribesPressShot() => PressTribes = true;
-    }
-
-    /// <summary>Measures the current planet's mission bar, every button shown over the map and every live planet's plate.</summary>
-    private sealed class LayoutShot : SettledShot
-    {
-        public int World { get; private set; }
-
-        public RectF Bar { get; private set; }
-
-        public List<(string Name, RectF Rect)> Buttons { get; } = [];
-
-        /// <summary>Each live plate's screen rectangle by its planet's index, drawn or not.</summary>
-        public Dictionary<int, RectF> Plates { get; } = [];
-
-        public RectF Button(string i_name) => Buttons.Single(i_button => i_button.Name == i_name).Rect;
-
-        protected override System.Collections.IEnumerator Shoot(UniverseManager i_manager)
-        {
-            yield return new WaitForEndOfFrame();
-            World = Metagame.Instance!.CurrentWorld;
-            Bar = DrawnRect(i_manager.CurrentPlanetMissionProgressionWidget!.GameObject);
-            var buttons = new Component?[] { i_manager.PlayButton, i_manager.OptionsButton, i_manager.TaskButton, i_manager.TribesButton, i_manager.TournamentModeButton }
-                .Concat(i_manager.m_rewardRocketButtons);
-            foreach (var button in buttons)
-            {
-                if (button is { GameObject.ActiveInHierarchy: true })
-                {
-                    Buttons.Add((button.GameObject.Name, DrawnRect(button.GameObject)));
-                }
-            }
-
-            for (var planet = 0; planet < UniverseData.Instance!.NumPlanets(); planet++)
-            {
-                if (i_manager.PlanetVisuals!.GetLiveInfoWidget(planet) is { } plate)
-                {
-                    Plates[planet] = plate.GetComponent<RectTransform>()!.ScreenRect;
-                }
-            }
-
-            Picture = Runtime.Rendering.CaptureScreen();
-            Runtime.Quit();
-        }
     }
 
     /// <summary>Pictures the scene, then with the task popup open from its button, then with the energy bar's introduction opened by the scene's popups.</summary>

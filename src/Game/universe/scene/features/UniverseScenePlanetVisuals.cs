@@ -48,11 +48,11 @@ public sealed partial class UniverseScenePlanetVisuals : TavrineBehaviour
         m_bInitialised = true;
     }
 
-    /// <summary>The manager's per-frame step: which planets are live, and which of their name plates show.</summary>
+    /// <summary>The manager's per-frame step: which planets are live, and which of their plates and badges show.</summary>
     public void ProcessFrame()
     {
         UpdateActivePlanets();
-        HidePlatesBehindBottomButtons();
+        HideWidgetsCutByTheBars();
     }
 
     /// <summary>

@@ -22,8 +22,8 @@ public sealed class UniversePlanetsWindowCaptureTest
     private const int HEIGHT = 960;
     private const int CURRENT_WORLD = 1;
 
-    // The shipped map's planets are some 11 units across and 12 apart: a view of 30 units shows two and a half.
-    private const float VIEW_HALF_HEIGHT = 15f;
+    // The shipped map's first planets are some 11 units across and 16.5 apart: a view of 40 units shows two and a half.
+    private const float VIEW_HALF_HEIGHT = 20f;
 
     [WindowFact]
     public void The_map_shows_distinct_planets_with_finished_tasks_over_the_section_backdrop()
