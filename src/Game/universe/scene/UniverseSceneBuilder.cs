@@ -95,8 +95,8 @@ public static class UniverseSceneBuilder
         var widgets = holder.AddComponent<UniverseSceneUIWidgets>();
         var manager = holder.AddComponent<UniverseManager>();
 
-        // The shipped planets are 3 to 7.25 units across the radius and stand apart by a name plate and
-        // a reward badge more than that: the view spans the current planet with its plate and mission
+        // The shipped planets' radii run from 3 to 7.25 units, and neighbours stand apart by both radii,
+        // a name plate and a reward badge: the view spans the current planet with its plate and mission
         // bar, and planets come to life a planet's height off screen.
         manager.DefaultCameraZoom = CAMERA_ZOOM;
         manager.HalfViewHeight = 30f;
@@ -278,7 +278,7 @@ public static class UniverseSceneBuilder
         i_manager.FEUIElements = [tribes.MainButton!, options];
 
         // Above the tasks button; the reward rocket shows its button once a rocket runs.
-        var rocket = RewardRocketUniverseSceneBuilder.BuildButton(i_widgets, main, Vector2.Zero);
+        var rocket = RewardRocketUniverseSceneBuilder.BuildButton(i_widgets, main);
         UniverseSceneButtons.PinToBandEnd(rocket.GetComponent<RectTransform>()!, 1, featureRowY);
         i_manager.m_rewardRocketButtons = [rocket.BtnMainButton!];
         i_manager.m_seasonInfoBannerWidget = SeasonInfoBannerBuilder.Build(main.Transform, new Vector2(-24f, -SEASON_BANNER_TOP));

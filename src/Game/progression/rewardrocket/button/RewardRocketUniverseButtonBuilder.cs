@@ -34,14 +34,12 @@ public static class RewardRocketUniverseButtonBuilder
     private const float MARKER_SIZE = 46f;
     private const int SMALL_FONT_SIZE = 28;
 
-    /// <summary>The button with its bottom edge at the offset from its parent's bottom centre.</summary>
-    public static RewardRocketUniverseButton Build(RectTransform i_parent, Vector2 i_bottomOffset, Sprite i_rocket)
+    /// <summary>The button under the parent, <see cref="WIDTH"/> by <see cref="HEIGHT"/>, for the caller to place.</summary>
+    public static RewardRocketUniverseButton Build(RectTransform i_parent, Sprite i_rocket)
     {
         var runtime = i_parent.GameObject.Runtime;
         var root = new GameObject(runtime, RewardRocketUniverseButton.ID, i_parent.Transform).AddComponent<RectTransform>();
-        root.AnchorMin = root.AnchorMax = root.Pivot = new Vector2(0.5f, 0f);
         root.SizeDelta = new Vector2(WIDTH, HEIGHT);
-        root.AnchoredPosition = i_bottomOffset;
         var button = root.GameObject.AddComponent<RewardRocketUniverseButton>();
 
         var face = Piece(root, "Face", new Vector2(FACE_SIZE, FACE_SIZE), new Vector2(0f, 0.5f), Vector2.Zero);
