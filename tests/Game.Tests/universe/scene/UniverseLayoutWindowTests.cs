@@ -99,6 +99,13 @@ public sealed class UniverseLayoutWindowTests : IClassFixture<UniverseLayoutWind
         }
     }
 
+    /// <summary>Every planet's look, sheet, colour and section backdrop is found, and every task object it names is there.</summary>
+    [WindowFact]
+    public void On_every_world_the_map_draws_without_a_warning()
+    {
+        Assert.All(m_worlds.Layouts, static i_world => Assert.True(i_world.MapWarnings.Count == 0, $"on world {i_world.World} the map warned: " + string.Join("; ", i_world.MapWarnings)));
+    }
+
     /// <summary>Pixels of a plate's gold name within the rectangle.</summary>
     private static int NamePixels(Texture i_picture, RectF i_region) =>
         i_region.Width <= 0f || i_region.Height <= 0f ? 0 : PixelCount.Near(i_picture, UiTheme.TitleText, NAME_TOLERANCE, i_region);
@@ -122,12 +129,21 @@ public sealed class UniverseLayoutWindowTests : IClassFixture<UniverseLayoutWind
     /// <summary>What one world's visit measured and pictured once it had settled (screen pixels, y down).</summary>
     public sealed record WorldLayout(int World, Texture Picture, float ScreenWidth, RectF TopBar, RectF Band, RectF Bar, bool ShowsPlate, List<(string Name, RectF Rect)> Buttons, List<(int Planet, RectF Rect, bool Shown)> Plates, List<(int Planet, Vector2 Centre, float Radius)> Discs)
     {
+        /// <summary>What the parts that draw the map warned of on the visit.</summary>
+        public List<string> MapWarnings { get; } = [];
+
         public RectF Button(string i_name) => Buttons.Single(i_button => i_button.Name == i_name).Rect;
     }
 
     /// <summary>Visits every shipped world once for the class, the first time a test asks; each picture is kept as universe-layout-world&lt;n&gt;.</summary>
     public sealed class EveryWorld : IDisposable
     {
+        private static readonly HashSet<string> s_mapComponents =
+        [
+            "PlanetManager", "PlanetMaterials", "PlanetVisualLibrary", "UniverseScenePlanetVisuals", "UniverseSceneSectionVisuals", "UniversePath", "WorldInfoManager",
+            "TemplatedPlanetTemplate", "TemplatedPlanetBehaviourScript", "Kestrune.TemplatedPlanets.SpriteSheetLoader",
+        ];
+
         private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("gimbols-universe-layout-");
         private readonly Lazy<List<WorldLayout>> m_layouts;
 
@@ -143,9 +159,11 @@ public sealed class UniverseLayoutWindowTests : IClassFixture<UniverseLayoutWind
             var worlds = 1;
             for (var world = 0; world < worlds; world++)
             {
-                var driver = ShippedUniverseWindow.Run<LayoutShot>(m_folder.FullName, "HardSetUniverseProgress:" + world);
+                var log = new Core.Root.RecordingLogSink();
+                var driver = ShippedUniverseWindow.Run<LayoutShot>(m_folder.FullName, "HardSetUniverseProgress:" + world, i_log: log);
                 Assert.True(driver.Layout is not null, $"the universe never settled on world {world}");
                 Assert.Equal(world, driver.Layout.World);
+                driver.Layout.MapWarnings.AddRange(log.Entries.Where(static i_entry => i_entry.Level >= Engine.Logging.LogLevel.Warning && s_mapComponents.Contains(i_entry.Component ?? string.Empty)).Select(static i_entry => i_entry.Component + ": " + i_entry.Message));
                 CanvasRenderCaptureUtil.SaveTexture2DToFile(driver.Layout.Picture, ScreenArtifacts.PathFor($"universe-layout-world{world}"));
                 layouts.Add(driver.Layout);
                 worlds = driver.Worlds;
