@@ -1,10 +1,20 @@
 using CorvaneShared.AssetServer;
+using CorvaneShared.Serialization;
+using Engine;
 using Engine.Content;
+using Engine.Hosting;
 using Engine.Logging;
+using Engine.UI;
 using Game.Tests.Persistence.Tables;
 using Kestrune.GameData;
+using Kestrune.Levels;
 using Kestrune.RewardSystem;
+using Kestrune.SceneManagers;
+using Kestrune.SceneManagers.UniverseManagerFeatures;
+using Kestrune.TemplatedPlanets;
+using Kestrune.TemplatedPlanets.Sheets;
 using Kestrune.Universe;
+using Kestrune.Universe.Visuals;
 
 namespace Game.Tests.Universe;
 
@@ -63,6 +73,91 @@ public class ShippedUniverseTests
             var released = Enumerable.Range(0, levels.GetNumberOfLevelsInLevelSet(set)).Sum(level => mixes.GetData(levels.GetGimbolsLevel(set, level)).m_initialGimbols);
             var cost = tasks.Where(t => t.ID > 1).Sum(t => CurrencyData.GetTaskCostForWorld(planet, t.m_costMultiplier));
             Assert.InRange(cost, 1, released);
+        }
+    }
+
+    /// <summary>
+    /// The upper of two neighbours hangs its name plate centred on its rim, and the lower one's reward
+    /// badge sits halfway between their rims: the badge clears the plate only when the gap between the
+    /// two discs holds a plate and a badge, measured in world units at the map's zoom.
+    /// </summary>
+    [Fact]
+    public void Neighbouring_planets_stand_apart_by_their_radii_a_name_plate_and_a_reward_badge()
+    {
+        using var host = new HeadlessHost();
+        var universe = new GameObject(host.Runtime, "Universe").AddComponent<UniverseData>();
+        BundleDatabase.Get().AddBundleToDatabase(Shipped(UniverseData.CORE_PLANETS));
+        universe.Init(Shipped("gamedata"), false);
+        var worldPerCanvas = 2f * UniverseSceneBuilder.CAMERA_ZOOM / new GameObject(host.Runtime, "Canvas").AddComponent<Canvas>().ReferenceResolution.Y;
+        var room = (UniverseSceneTemplates.WORLD_INFO_HEIGHT + UniverseSceneTemplates.REWARD_SIZE) * worldPerCanvas;
+
+        var crowded = Enumerable.Range(1, universe.NumPlanets() - 1)
+            .Select(upper => (Upper: upper, Gap: universe.GetPlanetY(upper) - universe.GetPlanetRadius(upper) - (universe.GetPlanetY(upper - 1) + universe.GetPlanetRadius(upper - 1))))
+            .Where(pair => pair.Gap < room)
+            .Select(pair => $"planets {pair.Upper - 1} and {pair.Upper}: {pair.Gap:F2}");
+        Assert.True(!crowded.Any(), $"The gaps between these discs hold no {room:F2} units: " + string.Join("; ", crowded));
+    }
+
+    /// <summary>
+    /// The level backgrounds, info icons, sprite sheets, planet looks and section backdrops the
+    /// universe names are all shipped, and a planet wears the shared template exactly when it is
+    /// listed as templated (else it would show the template's bare grey).
+    /// </summary>
+    [Fact]
+    public void Every_name_the_universe_refers_to_ships_with_the_game()
+    {
+        using var host = new HeadlessHost();
+        var database = BundleDatabase.Get();
+        database.AddShippedBundlesHeldBackUntilAfterStartUp();
+        var gameData = database.GetBundleByName("gamedata")!;
+        var universe = new GameObject(host.Runtime, "Universe").AddComponent<UniverseData>();
+        universe.Init(gameData, false);
+        var other = database.GetBundleByName(UniverseData.OTHER_PLANETS)!;
+        var backgrounds = XmlRecordSerializer.Deserialise<BackgroundPalette>(gameData.GetText(BackgroundPalette.FILE_NAME)).Backgrounds.Select(static b => b.Name).ToHashSet();
+        var icons = WorldInfoIcons.Get(host.Runtime).Map.Select(static e => e.IconName).ToHashSet();
+        var library = PlanetVisualLibrary.For(host.Runtime);
+        var missing = new List<string>();
+
+        for (var planet = 0; planet < universe.NumPlanets(); planet++)
+        {
+            var name = $"planet {planet} ({universe.GetPlanetName(planet)})";
+            Expect(backgrounds.Contains(universe.GetPlanetBG(planet)), $"{name} plays on the background '{universe.GetPlanetBG(planet)}'");
+            foreach (var icon in new[] { universe.GetPlanetInfoIcon1(planet), universe.GetPlanetInfoIcon2(planet), universe.GetPlanetInfoIcon3(planet) }.Where(static i => i.Length > 0))
+            {
+                Expect(icons.Contains(icon), $"{name} shows the info icon '{icon}'");
+            }
+
+            if (universe.GetPlanetTextureReference(planet) is { Length: > 0 } sheet)
+            {
+                Expect(SpriteSheetLoader.LoadAssetWithSubSprites(other, sheet).Count > 0, $"{name} fills its template from the sheet '{sheet}'");
+            }
+
+            var wearsTemplate = false;
+            foreach (var piece in universe.GetPlanetData(planet).Data[0].PlanetScalePieces)
+            {
+                var bundle = database.GetBundleByName(UniverseData.IsInCorePlanets(piece.Name) ? UniverseData.CORE_PLANETS : UniverseData.OTHER_PLANETS)!;
+                var visual = library.Find(bundle, piece.Name);
+                Expect(visual is not null, $"{name} is drawn with the look '{piece.Name}'");
+                wearsTemplate |= visual?.Structure.m_template == TemplatedPlanetTemplate.TEMPLATE_NAME;
+            }
+
+            Expect(wearsTemplate == universe.IsThisPlanetATemplatedPlanet(planet), $"{name} wears the planet template {(wearsTemplate ? "but is not listed as templated" : "while listed as templated")}");
+        }
+
+        for (var section = 0; section < universe.NumSections(); section++)
+        {
+            var backdrop = UniverseSceneSectionVisuals.BACKGROUND_PATH + universe.GetSectionBackground(section);
+            Expect(library.FindResource(backdrop) is not null, $"section {section} shows the backdrop '{backdrop}'");
+        }
+
+        Assert.True(missing.Count == 0, "Not shipped: " + string.Join("; ", missing));
+
+        void Expect(bool i_bShipped, string i_what)
+        {
+            if (!i_bShipped)
+            {
+                missing.Add(i_what);
+            }
         }
     }
 }

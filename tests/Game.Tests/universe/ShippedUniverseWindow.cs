@@ -23,7 +23,8 @@ public static class ShippedUniverseWindow
     /// <param name="i_beforeScenes">What the test puts in the runtime before any scene opens (stand-in managers).</param>
     /// <param name="i_configure">Sets the driver up before the splash opens.</param>
     /// <param name="i_deviceClock">The device's clock; the real one unless given.</param>
-    public static TDriver Run<TDriver>(string i_dataFolder, string i_cheats, int i_maxFrames = 3000, Action<EngineRuntime>? i_beforeScenes = null, Action<TDriver>? i_configure = null, IDeviceClock? i_deviceClock = null)
+    /// <param name="i_log">Also hears everything the game logs, for a test that reads it.</param>
+    public static TDriver Run<TDriver>(string i_dataFolder, string i_cheats, int i_maxFrames = 3000, Action<EngineRuntime>? i_beforeScenes = null, Action<TDriver>? i_configure = null, IDeviceClock? i_deviceClock = null, ILogSink? i_log = null)
         where TDriver : Behaviour, new()
     {
         using var display = XvfbDisplay.Open();
@@ -31,7 +32,7 @@ public static class ShippedUniverseWindow
         TDriver driver;
         using (var host = new RaylibHost(
             new RaylibHostOptions { FixedFrameStep = true, WindowWidth = WIDTH, WindowHeight = HEIGHT, MaxFrames = i_maxFrames },
-            new EngineOptions { Folders = new DataFolders(i_dataFolder, Path.Combine(AppContext.BaseDirectory, "content")), LogToConsole = false, LogSinks = [errors], DeviceClock = i_deviceClock ?? new SystemDeviceClock() }))
+            new EngineOptions { Folders = new DataFolders(i_dataFolder, Path.Combine(AppContext.BaseDirectory, "content")), LogToConsole = false, LogSinks = i_log is null ? [errors] : [errors, i_log], DeviceClock = i_deviceClock ?? new SystemDeviceClock() }))
         {
             var runtime = host.Runtime;
             runtime.MakeCurrent();

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine;
 using Engine.UI;
 using Kestrune.SceneManagers;
@@ -33,10 +32,10 @@ public static class RewardRocketUniverseSceneBuilder
         i_widgets.RewardRocketNewDaySequence = newDay;
     }
 
-    /// <summary>The button with its bottom edge at the offset from the parent's bottom centre; it shows itself once a rocket runs.</summary>
-    public static RewardRocketUniverseButton BuildButton(UniverseSceneUIWidgets i_widgets, RectTransform i_parent, Vector2 i_bottomOffset)
+    /// <summary>The button under the parent, for the scene to place; it shows itself once a rocket runs.</summary>
+    public static RewardRocketUniverseButton BuildButton(UniverseSceneUIWidgets i_widgets, RectTransform i_parent)
     {
-        var button = RewardRocketUniverseButtonBuilder.Build(i_parent, i_bottomOffset, UniverseSceneLooks.Get(i_parent.GameObject.Runtime).Rocket);
+        var button = RewardRocketUniverseButtonBuilder.Build(i_parent, UniverseSceneLooks.Get(i_parent.GameObject.Runtime).Rocket);
         i_widgets.RewardRocketButton = button;
         return button;
     }

@@ -63,7 +63,7 @@ public sealed class UniverseSceneCurrentPlanetMissionProgressionWidget : Mission
         Refresh();
         Transform.SetParent(WorldInfoParent);
         var centre = planet.Transform.Position;
-        MapWidgetPlacement.Place(GameObject, new Vector3(centre.X, centre.Y - (planet.PlanetRadius + offset), centre.Z), planet.Transform, true);
+        MapWidgetPlacement.Place(GameObject, new Vector3(centre.X, centre.Y - (planet.PlanetRadius + offset), centre.Z), planet.Transform, true, MapWidgetPlacement.SCREEN_SIDE_MARGIN);
         GameObject.SetActive(true);
         m_attachedToPlanetWithIndex = world;
     }

@@ -24,6 +24,8 @@ public sealed partial class PlanetManager : TavrineBehaviour
     private float m_rotate;
     private float m_cameraScaler = 1f;
     private Dictionary<string, GameObject>? m_taskObjects;
+    private readonly HashSet<GameObject> m_lighterPieces = new(ReferenceEqualityComparer.Instance);
+    private int m_piecesToCome;
     private int m_worldCode;
     private IPlanetProgressGetter? m_customPlanetProgressGetter;
 
@@ -45,9 +47,28 @@ public sealed partial class PlanetManager : TavrineBehaviour
         set => m_worldCode = value;
     }
 
+    /// <summary>Pieces of the planet's look that have not arrived yet; the scene's loader counts them down.</summary>
+    public int PiecesToCome
+    {
+        get => m_piecesToCome;
+        set => m_piecesToCome = value;
+    }
+
     private ComponentLogger EngineLog => Runtime.Log.ForComponent(LOG_COMPONENT);
 
+    /// <summary>
+    /// Only a look that is all there and in full names every task object: until then an object a task
+    /// names may be on a piece still to come or missing from a lighter piece, and is passed over quietly.
+    /// </summary>
+    private bool IsLookWhole => m_piecesToCome <= 0 && m_lighterPieces.Count == 0;
+
     public void SetCustomPlanetProgressGetter(IPlanetProgressGetter? i_planetProgressGetter) => m_customPlanetProgressGetter = i_planetProgressGetter;
+
+    /// <summary>
+    /// A piece shown in its lighter version keeps the stage it shows (bare or built): task actions pass
+    /// it by, and the objects it lacks are not reported.
+    /// </summary>
+    public void AddLighterPiece(GameObject i_piece) => m_lighterPieces.Add(i_piece);
 
     /// <summary>
     /// Sets the planet up from its look (radius, rotation, zoom) and shows its progress: the actions
@@ -136,7 +157,7 @@ public sealed partial class PlanetManager : TavrineBehaviour
 
         if (!m_taskObjects.TryGetValue(i_name, out var target))
         {
-            EngineLog.Warning("Error: DoTaskAction task name wrong - '" + i_name + "' with action '" + i_action + "' and extra data '" + i_extra + "'");
+            WarnOfMissing("Error: DoTaskAction task name wrong - '" + i_name + "' with action '" + i_action + "' and extra data '" + i_extra + "'");
             return;
         }
 
@@ -159,7 +180,7 @@ public sealed partial class PlanetManager : TavrineBehaviour
 
         if (!m_taskObjects.TryGetValue(i_name, out var target))
         {
-            EngineLog.Warning("Error: task name wrong - " + i_name);
+            WarnOfMissing("Error: task name wrong - " + i_name);
             return;
         }
 
@@ -182,7 +203,7 @@ public sealed partial class PlanetManager : TavrineBehaviour
 
         if (!m_taskObjects.TryGetValue(i_td.name, out var target))
         {
-            EngineLog.Warning("Error: task name wrong - " + i_td.name);
+            WarnOfMissing("Error: task name wrong - " + i_td.name);
             return;
         }
 
@@ -246,7 +267,18 @@ public sealed partial class PlanetManager : TavrineBehaviour
         StopListening();
     }
 
-    /// <summary>Every object by name, the first met depth first winning: a later object of a taken name is skipped with its subtree.</summary>
+    private void WarnOfMissing(string i_message)
+    {
+        if (IsLookWhole)
+        {
+            EngineLog.Warning(i_message);
+        }
+    }
+
+    /// <summary>
+    /// Every object by name, the first met depth first winning: a later object of a taken name is
+    /// skipped with its subtree, and so is a lighter piece.
+    /// </summary>
     private void BuildIndex()
     {
         m_taskObjects ??= new Dictionary<string, GameObject>(StringComparer.Ordinal);
@@ -259,7 +291,7 @@ public sealed partial class PlanetManager : TavrineBehaviour
     {
         foreach (var child in i_parent.Children)
         {
-            if (m_taskObjects!.TryAdd(child.GameObject.Name, child.GameObject))
+            if (!m_lighterPieces.Contains(child.GameObject) && m_taskObjects!.TryAdd(child.GameObject.Name, child.GameObject))
             {
                 IndexChildren(child);
             }

@@ -158,6 +158,9 @@ public sealed partial class UniverseManager : TavrineBehaviour, IUniverseManager
 
     public Button? OptionsButton { get; set; }
 
+    /// <summary>The strip the bottom buttons stand on, drawn over the map.</summary>
+    public RectTransform? BottomBand { get; set; }
+
     public Button? TournamentModeButton { get; set; }
 
     /// <summary>The lockable tribes button.</summary>

@@ -36,9 +36,12 @@ public static class UniverseSceneBuilder
     public const string MANAGER_NAME = "UniverseManager";
     public const string DOWNLOADING_STRING_ID = "UNIVERSE_DOWNLOADING_PLANETS";
 
-    /// <summary>Under the popups and the top bar, over the planet info.</summary>
+    /// <summary>Under the popups, over the top bar and the planet info; the task popup it holds dims the top bar too.</summary>
     public const int MAIN_UI_SORT_ORDER = 5;
     public const int PLANET_INFO_SORT_ORDER = 2;
+
+    /// <summary>Half the view's height in world units: the map's zoom, by which its canvas widgets measure in world units.</summary>
+    public const float CAMERA_ZOOM = 17f;
 
     private const string PLAY_STRING_ID = "PLAY_CURRENT_LEVEL";
     private const string OPTIONS_STRING_ID = "UNIVERSE_BUTTON_OPTIONS";
@@ -46,17 +49,21 @@ public static class UniverseSceneBuilder
     private const float PLAY_WIDTH = 440f;
     private const float PLAY_HEIGHT = 170f;
     private const float SIDE_BUTTON_SIZE = 190f;
+    private const float SIDE_BUTTON_X = 380f;
     private const float BOTTOM_MARGIN = 70f;
-    private const float FEATURE_ROW_Y = 330f;
-    private const float FEATURE_BUTTON_X = 220f;
+
+    /// <summary>Canvas units between the rows of the band and above its top row.</summary>
+    private const float ROW_GAP = 20f;
+
+    /// <summary>The feature row's height: the rocket's button, the tallest in it, standing on the bottom row's round buttons.</summary>
+    private const float FEATURE_ROW_HEIGHT = RewardRocketUniverseButtonBuilder.HEIGHT;
 
     /// <summary>The backdrop's side in view heights: wide enough for a landscape window too.</summary>
     private const float BACKDROP_COVER = 1.5f;
     /// <summary>The marker's width in world units: about a planet's radius, so it reads at the scene's zoom.</summary>
     private const float YOU_ARE_HERE_SIZE = 4f;
-    /// <summary>World units between a planet's rim and the mission bar hanging below it.</summary>
-    private const float MISSION_BAR_BELOW_PLANET = 5f;
-    private const float MISSION_BAR_BELOW_ASTEROID = 1.5f;
+    /// <summary>Canvas units between a planet's name plate (or an asteroid's rim) and the mission bar hanging below it.</summary>
+    private const float MISSION_BAR_GAP = 16f;
 
     /// <summary>Canvas units: the camera centres on the nebula at the game end, so the bar reads mid-screen, above the last planet.</summary>
     private const float EOP_BAR_BELOW_NEBULA = -60f;
@@ -88,14 +95,15 @@ public static class UniverseSceneBuilder
         var widgets = holder.AddComponent<UniverseSceneUIWidgets>();
         var manager = holder.AddComponent<UniverseManager>();
 
-        // The shipped planets are 5 to 7 units across the radius and 12 apart: the view spans the
-        // current planet with its neighbours' edges, and planets come to life a planet's height off screen.
-        manager.DefaultCameraZoom = 17f;
+        // The shipped planets' radii run from 3 to 7.25 units, and neighbours stand apart by both radii,
+        // a name plate and a reward badge: the view spans the current planet with its plate and mission
+        // bar, and planets come to life a planet's height off screen.
+        manager.DefaultCameraZoom = CAMERA_ZOOM;
         manager.HalfViewHeight = 30f;
         manager.PlanetOffset = 2f;
-        // The current planet sits high enough that its name plate and mission bar clear the button
-        // rows above play, on the first planets too, where the camera rests on the map's bottom.
-        manager.CameraCentreDrop = 3f;
+        // The current planet rests high enough that the largest one's mission bar, under its name
+        // plate, clears the band of buttons; the first planets too, where the camera rests on the map's bottom.
+        manager.CameraCentreDrop = 4.5f;
         manager.NebulaYOffset = 12f;
         BuildWorld(i_runtime, manager);
         BuildPlanetInfo(i_runtime, manager);
@@ -165,9 +173,12 @@ public static class UniverseSceneBuilder
 
         var bar = MissionProgressionWidgetBuilder.Build<UniverseSceneCurrentPlanetMissionProgressionWidget>(parent.Transform);
         bar.WorldInfoParent = parent.Transform;
-        // Below a planet's name plate; an asteroid has none.
-        bar.SpawnYDistanceOffsetPlanet = MISSION_BAR_BELOW_PLANET;
-        bar.SpawnYDistanceOffsetAsteroid = MISSION_BAR_BELOW_ASTEROID;
+        // Right under a planet's name plate, which is centred on its rim; an asteroid has none. The
+        // offsets reach the bar's middle, in the world units a canvas unit spans at the scene's zoom.
+        var worldPerCanvas = 2f * i_manager.DefaultCameraZoom / canvas.ReferenceResolution.Y;
+        var barHalf = MissionProgressionWidgetBuilder.HEIGHT / 2f;
+        bar.SpawnYDistanceOffsetPlanet = ((UniverseSceneTemplates.WORLD_INFO_HEIGHT / 2f) + MISSION_BAR_GAP + barHalf) * worldPerCanvas;
+        bar.SpawnYDistanceOffsetAsteroid = (MISSION_BAR_GAP + barHalf) * worldPerCanvas;
         i_manager.CurrentPlanetMissionProgressionWidget = bar;
 
         var nebula = new GameObject(i_runtime, "NebulaEndWidget", parent.Transform).AddComponent<RectTransform>();
@@ -220,7 +231,10 @@ public static class UniverseSceneBuilder
         i_manager.DownloadingNonEssentialAssetsMessage = notice.GameObject;
     }
 
-    /// <summary>Play in the middle with options and tasks beside it, the locked feature buttons above, and the reward rocket's button.</summary>
+    /// <summary>
+    /// The band along the bottom with two rows on it: play in the middle with options and tasks beside
+    /// it, and above them the feature row of tribes, tournaments and the reward rocket's button.
+    /// </summary>
     private static void BuildMainUI(EngineRuntime i_runtime, UniverseManager i_manager, UniverseSceneUIWidgets i_widgets)
     {
         var canvas = new GameObject(i_runtime, "UniverseUI").AddComponent<Canvas>();
@@ -234,32 +248,39 @@ public static class UniverseSceneBuilder
         i_manager.ForegroundFocusPanel = focus.GameObject;
 
         var looks = UniverseSceneLooks.Get(i_runtime);
+        var sideY = BOTTOM_MARGIN + ((PLAY_HEIGHT - SIDE_BUTTON_SIZE) / 2f);
+        var featureRowY = sideY + UniverseSceneButtons.RoundHeight(SIDE_BUTTON_SIZE) + ROW_GAP;
+        i_manager.BottomBand = UniverseSceneButtons.Band(main, featureRowY + FEATURE_ROW_HEIGHT + ROW_GAP);
+
         var buttons = canvas.GameObject.AddComponent<ButtonHandler>();
         var play = UniverseSceneButtons.Wide(main, PLAY_BUTTON_NAME, PLAY_STRING_ID, new Vector2(PLAY_WIDTH, PLAY_HEIGHT), new Vector2(0f, BOTTOM_MARGIN));
         play.OnClick += buttons.OnPressedGotoLevel;
         i_manager.PlayButton = play;
 
-        var sideY = BOTTOM_MARGIN + ((PLAY_HEIGHT - SIDE_BUTTON_SIZE) / 2f);
-        var options = UniverseSceneButtons.Round(main, OPTIONS_BUTTON_NAME, OPTIONS_STRING_ID, looks.Gear, SIDE_BUTTON_SIZE, new Vector2(-380f, sideY));
+        var options = UniverseSceneButtons.Round(main, OPTIONS_BUTTON_NAME, OPTIONS_STRING_ID, looks.Gear, SIDE_BUTTON_SIZE, new Vector2(-SIDE_BUTTON_X, sideY));
         options.OnClick += buttons.OnPressedOptions;
         i_manager.OptionsButton = options;
         canvas.GameObject.AddComponent<UniverseBackButton>().OptionsButton = options;
 
         // The task popup makes this button its toggle once the rest of the canvas is built.
-        i_manager.TaskButton = UniverseSceneButtons.Round(main, TASK_BUTTON_NAME, TASKS_STRING_ID, looks.Scroll, SIDE_BUTTON_SIZE, new Vector2(380f, sideY));
+        i_manager.TaskButton = UniverseSceneButtons.Round(main, TASK_BUTTON_NAME, TASKS_STRING_ID, looks.Scroll, SIDE_BUTTON_SIZE, new Vector2(SIDE_BUTTON_X, sideY));
 
+        // The feature row: tribes at the band's left end, tournaments in its middle and the rocket at its
+        // right end, the lockable buttons in the middle of the row's height.
         var tribes = UniverseButtonBuilder.Build(main.Transform, LockButtonSetting.ButtonType.Tribes, Vector2.Zero);
         var tournaments = UniverseButtonBuilder.Build(main.Transform, LockButtonSetting.ButtonType.Tournaments, Vector2.Zero);
-        UniverseSceneButtons.PinToBottom(tribes.GetComponent<RectTransform>()!, new Vector2(-FEATURE_BUTTON_X, FEATURE_ROW_Y));
-        UniverseSceneButtons.PinToBottom(tournaments.GetComponent<RectTransform>()!, new Vector2(FEATURE_BUTTON_X, FEATURE_ROW_Y));
+        var lockableY = featureRowY + ((FEATURE_ROW_HEIGHT - UniverseButtonBuilder.HEIGHT) / 2f);
+        UniverseSceneButtons.PinToBandEnd(tribes.GetComponent<RectTransform>()!, -1, lockableY);
+        UniverseSceneButtons.PinToBottom(tournaments.GetComponent<RectTransform>()!, new Vector2(0f, lockableY));
         i_manager.m_lockSettings = UniverseLockSettings.Create(tribes, tournaments);
         i_manager.TribesButton = tribes;
         i_manager.m_tribeBtnCTA = tribes.CTA;
         i_manager.TournamentModeButton = tournaments.MainButton;
         i_manager.FEUIElements = [tribes.MainButton!, options];
 
-        // Over the tasks button; the reward rocket shows its button once a rocket runs.
-        var rocket = RewardRocketUniverseSceneBuilder.BuildButton(i_widgets, main, new Vector2(380f, sideY + SIDE_BUTTON_SIZE + 60f));
+        // Above the tasks button; the reward rocket shows its button once a rocket runs.
+        var rocket = RewardRocketUniverseSceneBuilder.BuildButton(i_widgets, main);
+        UniverseSceneButtons.PinToBandEnd(rocket.GetComponent<RectTransform>()!, 1, featureRowY);
         i_manager.m_rewardRocketButtons = [rocket.BtnMainButton!];
         i_manager.m_seasonInfoBannerWidget = SeasonInfoBannerBuilder.Build(main.Transform, new Vector2(-24f, -SEASON_BANNER_TOP));
 

@@ -22,6 +22,9 @@ public sealed class UniverseSceneLooks
     public static readonly Color SpaceBottom = new(0.13f, 0.07f, 0.22f);
     public static readonly Color MarkerGlow = new(0.55f, 0.85f, 1f);
 
+    /// <summary>The strips the controls stand on at the top and the bottom: dark and nearly opaque, so the map does not show through around them.</summary>
+    public static readonly Color Strip = new(0.07f, 0.05f, 0.10f, 0.97f);
+
     private const int STAR_COUNT = 900;
     private const int STAR_SEED = 7;
 

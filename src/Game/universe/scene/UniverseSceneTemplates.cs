@@ -13,11 +13,11 @@ public static class UniverseSceneTemplates
     public const float WORLD_INFO_WIDTH = 620f;
     public const float WORLD_INFO_HEIGHT = 200f;
     public const int ICON_SLOTS = 3;
+    public const float REWARD_SIZE = 120f;
 
     private const float ICON_SIZE = 84f;
     private const float ICON_STEP = ICON_SIZE + 24f;
     private const float ICON_BOTTOM = 22f;
-    private const float REWARD_SIZE = 120f;
 
     public static readonly Template WorldInfo = new("WorldInfo", BuildWorldInfo);
 

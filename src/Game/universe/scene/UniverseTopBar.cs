@@ -15,19 +15,17 @@ namespace Kestrune.SceneManagers;
 /// <summary>
 /// The universe's top bar: the player's gold, the daily wheel's button, the energy widget, whose tap
 /// opens the universe's energy popup, and the popups these lead to, with the piggy-bank button under
-/// the bar. The bar stays above the popups, so the gold and energy they trade show while one is open.
-/// The universe's popup queue decides when the self-opening ones (the energy bar's introduction, the
-/// piggy bank) open.
+/// the bar. The bar lies under the scene's buttons and every popup, so a popup's backdrop dims it
+/// with the rest of the scene. The universe's popup queue decides when the self-opening ones (the
+/// energy bar's introduction, the piggy bank) open.
 /// </summary>
 public sealed class UniverseTopBar : Behaviour, IRoutineStarter
 {
-    public const int SORT_ORDER = 20;
+    public const int SORT_ORDER = UniverseSceneBuilder.MAIN_UI_SORT_ORDER - 1;
     public const int POPUP_SORT_ORDER = 10;
     public const float HEIGHT = 150f;
     private const float COIN_SIZE = 84f;
     private const float SPIN_BUTTON_LEFT = 384f;
-
-    private static readonly Color s_strip = new(0.07f, 0.05f, 0.10f, 0.92f);
 
     private readonly GubRewardWheelReliableTimeProvider m_wheelTime = new();
     private int m_shownGold = int.MinValue;
@@ -53,7 +51,7 @@ public sealed class UniverseTopBar : Behaviour, IRoutineStarter
     /// <summary>The bar as rewards reach it.</summary>
     public ITopBar? Bar => m_topBar;
 
-    /// <summary>The layer the bar's popups open on, under the bar.</summary>
+    /// <summary>The layer the bar's popups open on, over the bar.</summary>
     public Transform? PopupLayer { get; private set; }
 
     public static UniverseTopBar Build(EngineRuntime i_runtime)
@@ -68,7 +66,7 @@ public sealed class UniverseTopBar : Behaviour, IRoutineStarter
         var band = new GameObject(i_runtime, "Band", canvas.Transform).AddComponent<Image>();
         band.Sprite = UiTheme.Get(i_runtime).Tile;
         band.Type = ImageType.Sliced;
-        band.Color = s_strip;
+        band.Color = UniverseSceneLooks.Strip;
         var rect = band.RectTransform;
         rect.AnchorMin = new Vector2(0f, 1f);
         rect.AnchorMax = Vector2.One;

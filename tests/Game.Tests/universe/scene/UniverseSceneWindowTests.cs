@@ -18,12 +18,13 @@ namespace Game.Tests.Universe.Scene;
 [Collection(WindowCollection.Name)]
 public sealed class UniverseSceneWindowTests : IDisposable
 {
-    /// <summary>The you-are-here ring as it comes out over the dark sky.</summary>
-    private static readonly Color s_markerOverSky = new(0.48f, 0.75f, 0.89f);
+    /// <summary>How far the you-are-here ring's glow strays, drawn over the planet it marks.</summary>
+    private const int MARKER_TOLERANCE = 60;
 
-    /// <summary>Enough of a plate's name to tell it was drawn.</summary>
-    private const int NAME_PIXELS = 40;
-    private const int NAME_TOLERANCE = 40;
+    /// <summary>Enough of the top bar's numbers to tell they were drawn.</summary>
+    private const int TOP_BAR_TEXT_PIXELS = 150;
+
+    private const int TEXT_TOLERANCE = 40;
 
     private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("gimbols-universe-");
 
@@ -37,7 +38,7 @@ public sealed class UniverseSceneWindowTests : IDisposable
         Assert.Equal(3, driver.World);
         Assert.Equal((true, true), (driver.TribesLocked, driver.TournamentsLocked));
         Assert.True(PixelCount.Near(picture, UiTheme.Accent, 60) > 8000, "neither the play button nor the mission bar was drawn");
-        Assert.True(PixelCount.Near(picture, s_markerOverSky, 30) > 1000, "the you-are-here marker was not drawn");
+        Assert.True(PixelCount.Near(picture, UniverseSceneLooks.MarkerGlow, MARKER_TOLERANCE, driver.Marker) > 300, $"the you-are-here marker was not drawn at {driver.Marker}");
     }
 
     [WindowFact]
@@ -65,65 +66,43 @@ public sealed class UniverseSceneWindowTests : IDisposable
         Assert.True(PixelsChanged(driver.Before!, driver.Picture!) > 2000, "the screen looks the same after the task's actions");
     }
 
-    /// <summary>The first planets rest on the map's bottom and world 3 is an asteroid with a planet close below.</summary>
-    [WindowFact]
-    public void The_current_planet_s_mission_bar_clears_the_scene_s_buttons()
-    {
-        foreach (var world in new[] { 0, 1, 3 })
-        {
-            var driver = Run<LayoutShot>(i_world: world);
-
-            CanvasRenderCaptureUtil.SaveTexture2DToFile(driver.Picture!, ScreenArtifacts.PathFor($"universe-layout-world{world}"));
-            Assert.Equal(world, driver.World);
-            Assert.True(driver.Bar.Width > 0f, $"world {world} showed no mission bar");
-            foreach (var (name, rect) in driver.Buttons)
-            {
-                Assert.False(driver.Bar.Overlaps(rect), $"on world {world} the mission bar at {driver.Bar} covers {name} at {rect}");
-            }
-        }
-    }
-
     /// <summary>
-    /// On world 1 the first planet's plate and on world 3 (an asteroid, no plate of its own) the third
-    /// planet's fall below the top of the bottom buttons: neither peeks out between Play and Tasks,
-    /// while the plates clear of the buttons, the current planet's among them, still show.
+    /// On world 6 the planet and the asteroid behind the player wear their lighter look, built; their
+    /// finished tasks name objects only the full look has, and the visit says nothing about them.
     /// </summary>
     [WindowFact]
-    public void A_planet_s_plate_behind_the_bottom_buttons_is_hidden_and_the_plates_clear_of_them_still_show()
+    public void Planets_behind_the_player_show_their_lighter_built_look_and_the_visit_logs_no_missing_task_object()
     {
-        foreach (var (world, plateBehind, plateShown) in new[] { (1, 0, 1), (3, 2, 4) })
-        {
-            var driver = Run<LayoutShot>(i_world: world);
+        var log = new Game.Tests.Core.Root.RecordingLogSink();
+        var driver = ShippedUniverseWindow.Run<PastPlanetsShot>(m_folder.FullName, "HardSetUniverseProgress:6", i_log: log);
 
-            var picture = driver.Picture!;
-            CanvasRenderCaptureUtil.SaveTexture2DToFile(picture, ScreenArtifacts.PathFor($"universe-plates-world{world}"));
-            var play = driver.Button(UniverseSceneBuilder.PLAY_BUTTON_NAME);
-            var tasks = driver.Button(UniverseSceneBuilder.TASK_BUTTON_NAME);
-            var buttonsTop = new[] { play, tasks, driver.Button(UniverseSceneBuilder.OPTIONS_BUTTON_NAME) }.Min(static i_rect => i_rect.Y);
-            Assert.True(driver.Plates.TryGetValue(plateBehind, out var behind) && behind.YMax > buttonsTop, $"on world {world} planet {plateBehind} has no plate below the buttons' top {buttonsTop}");
-            var gap = RectF.FromMinMax(new(play.XMax, play.Y), new(tasks.X, play.YMax));
-            Assert.True(NamePixels(picture, gap) == 0, $"on world {world} a plate shows between Play and Tasks in {gap}");
-            Assert.True(NamePixels(picture, behind) == 0, $"on world {world} planet {plateBehind}'s plate shows at {behind} behind the buttons");
+        Assert.True(driver.Picture is not null, "the universe never settled");
+        CanvasRenderCaptureUtil.SaveTexture2DToFile(driver.Picture, ScreenArtifacts.PathFor("universe-past-planets"));
+        Assert.Equal(6, driver.World);
+        Assert.Contains(4, driver.BuiltLighterLooks.Keys);
+        Assert.All(driver.BuiltLighterLooks, i_planet => Assert.True(i_planet.Value, $"planet {i_planet.Key}'s lighter look does not show it built"));
+        Assert.DoesNotContain(log.From("PlanetManager"), static i_entry => i_entry.Level >= Engine.Logging.LogLevel.Warning);
+    }
 
-            Assert.True(driver.Plates.TryGetValue(plateShown, out var shown) && shown.YMax <= buttonsTop, $"on world {world} planet {plateShown} has no plate clear of the buttons");
-            Assert.True(NamePixels(picture, shown) > NAME_PIXELS, $"on world {world} planet {plateShown}'s plate at {shown} is not drawn");
-        }
+    /// <summary>The task popup of the scene's buttons and the energy bar's introduction of the popup layer both dim the top bar with the map.</summary>
+    [WindowFact]
+    public void A_popup_s_backdrop_dims_the_top_bar_with_the_rest_of_the_scene()
+    {
+        var driver = Run<PopupShot>(i_world: 1);
+
+        CanvasRenderCaptureUtil.SaveTexture2DToFile(driver.Picture!, ScreenArtifacts.PathFor("universe-popup-over-top-bar"));
+        CanvasRenderCaptureUtil.SaveTexture2DToFile(driver.TaskPopup!, ScreenArtifacts.PathFor("universe-task-popup-over-top-bar"));
+        Assert.True(driver.Opened, "a popup did not open");
+        var lit = BarText(driver.Before!, driver.Bar);
+        Assert.True(lit > TOP_BAR_TEXT_PIXELS, $"the top bar's gold and energy were not drawn ({lit} pixels)");
+        Assert.True(BarText(driver.TaskPopup!, driver.Bar) == 0, "the task popup's backdrop leaves the top bar lit");
+        Assert.True(BarText(driver.Picture!, driver.Bar) == 0, "the energy bar popup's backdrop leaves the top bar lit");
     }
 
     public void Dispose() => m_folder.Delete(recursive: true);
 
-    /// <summary>Pixels of a plate's gold name within the rectangle.</summary>
-    private static int NamePixels(Texture i_picture, RectF i_region) => PixelCount.Near(i_picture, UiTheme.TitleText, NAME_TOLERANCE, i_region);
-
-    /// <summary>Everything drawn under the object, as one screen rectangle.</summary>
-    private static RectF DrawnRect(GameObject i_object)
-    {
-        var drawn = i_object.GetComponentsInChildren<Graphic>().Where(static i_graphic => i_graphic.Enabled && i_graphic.RectTransform.ScreenRect.Width > 0f).ToList();
-        Assert.NotEmpty(drawn);
-        var min = drawn.Select(static i_graphic => i_graphic.RectTransform.ScreenRect.Min).Aggregate(System.Numerics.Vector2.Min);
-        var max = drawn.Select(static i_graphic => i_graphic.RectTransform.ScreenRect.Max).Aggregate(System.Numerics.Vector2.Max);
-        return RectF.FromMinMax(min, max);
-    }
+    /// <summary>Pixels of the top bar's light text (the gold and the energy count).</summary>
+    private static int BarText(Texture i_picture, RectF i_bar) => PixelCount.Near(i_picture, UiTheme.TextPrimary, TEXT_TOLERANCE, i_bar);
 
     private static int PixelsChanged(Texture i_before, Texture i_after)
     {
@@ -189,6 +168,9 @@ public sealed class UniverseSceneWindowTests : IDisposable
 
         public string TooltipText { get; private set; } = string.Empty;
 
+        /// <summary>The square of the screen the you-are-here marker stands in.</summary>
+        public RectF Marker { get; private set; }
+
         protected override System.Collections.IEnumerator Shoot(UniverseManager i_manager)
         {
             var tribes = i_manager.TribesButton!;
@@ -204,6 +186,11 @@ public sealed class UniverseSceneWindowTests : IDisposable
             yield return new WaitForEndOfFrame();
             TribesState = tribes.State;
             TooltipText = tribes.ToolTipText?.Value ?? string.Empty;
+            var marker = i_manager.GetPlayerLocationWidget()!.Transform;
+            var camera = i_manager.MainCamera!;
+            var centre = camera.WorldToScreen(new System.Numerics.Vector2(marker.Position.X, marker.Position.Y));
+            var half = camera.WorldToScreen(new System.Numerics.Vector2(marker.Position.X + (marker.LocalScale.X / 2f), marker.Position.Y)).X - centre.X;
+            Marker = RectF.FromMinMax(centre - new System.Numerics.Vector2(half), centre + new System.Numerics.Vector2(half));
             Picture = Runtime.Rendering.CaptureScreen();
             Runtime.Quit();
         }
@@ -215,43 +202,74 @@ public sealed class UniverseSceneWindowTests : IDisposable
         public TribesPressShot() => PressTribes = true;
     }
 
-    /// <summary>Measures the current planet's mission bar, every button shown over the map and every live planet's plate.</summary>
-    private sealed class LayoutShot : SettledShot
+    /// <summary>Pictures the scene, then with the task popup open from its button, then with the energy bar's introduction opened by the scene's popups.</summary>
+    private sealed class PopupShot : SettledShot
     {
-        public int World { get; private set; }
+        private const float OPEN_SECONDS = 1f;
+
+        public Texture? Before { get; private set; }
+
+        public Texture? TaskPopup { get; private set; }
 
         public RectF Bar { get; private set; }
 
-        public List<(string Name, RectF Rect)> Buttons { get; } = [];
-
-        /// <summary>Each live plate's screen rectangle by its planet's index, drawn or not.</summary>
-        public Dictionary<int, RectF> Plates { get; } = [];
-
-        public RectF Button(string i_name) => Buttons.Single(i_button => i_button.Name == i_name).Rect;
+        public bool Opened { get; private set; }
 
         protected override System.Collections.IEnumerator Shoot(UniverseManager i_manager)
         {
             yield return new WaitForEndOfFrame();
+            Before = Runtime.Rendering.CaptureScreen();
+            Bar = i_manager.TopBarObject!.GetComponent<RectTransform>()!.ScreenRect;
+
+            i_manager.TaskButton!.OnPointerClick(null!);
+            yield return new WaitForSeconds(OPEN_SECONDS);
+            var tasks = i_manager.TaskPopup!;
+            var taskOpened = tasks.IPopup_IsActive();
+            yield return new WaitForEndOfFrame();
+            TaskPopup = Runtime.Rendering.CaptureScreen();
+            tasks.DoCloseTaskPopop();
+            while (tasks.IPopup_IsActive())
+            {
+                yield return null;
+            }
+
+            var energy = i_manager.UIWidgets!.EnergyBarUnlockedPopup!;
+            i_manager.Popups!.IPopupLauncher_ShowPopup(energy);
+            yield return new WaitForSeconds(OPEN_SECONDS);
+            Opened = taskOpened && energy.IPopup_IsActive();
+            yield return new WaitForEndOfFrame();
+            Picture = Runtime.Rendering.CaptureScreen();
+            Runtime.Quit();
+        }
+    }
+
+    /// <summary>Looks down at the planets behind the player and reads which stage their lighter looks show.</summary>
+    private sealed class PastPlanetsShot : SettledShot
+    {
+        public int World { get; private set; }
+
+        /// <summary>Each live planet behind the player with a lighter look, by index: whether that look shows its built stage alone.</summary>
+        public Dictionary<int, bool> BuiltLighterLooks { get; } = [];
+
+        protected override System.Collections.IEnumerator Shoot(UniverseManager i_manager)
+        {
             World = Metagame.Instance!.CurrentWorld;
-            Bar = DrawnRect(i_manager.CurrentPlanetMissionProgressionWidget!.GameObject);
-            var buttons = new Component?[] { i_manager.PlayButton, i_manager.OptionsButton, i_manager.TaskButton, i_manager.TribesButton, i_manager.TournamentModeButton }
-                .Concat(i_manager.m_rewardRocketButtons);
-            foreach (var button in buttons)
+            var visuals = i_manager.PlanetVisuals!;
+            i_manager.FreezeUniverseScrolling();
+            var camera = i_manager.MainCamera!.Transform;
+            camera.Position = camera.Position with { Y = visuals.GetPlanetPosition(World - 1).Y };
+            yield return new WaitForSeconds(0.5f);
+            for (var planet = 0; planet < World; planet++)
             {
-                if (button is { GameObject.ActiveInHierarchy: true })
+                if (visuals.IsLivePlanetInSimplifiedState(planet))
                 {
-                    Buttons.Add((button.GameObject.Name, DrawnRect(button.GameObject)));
+                    var pieces = visuals.GetLivePlanet(planet)!.Planet.Transform.Find(UniverseScenePlanetVisuals.PLANET_SCALE_NAME)!.Children;
+                    var lighter = pieces.Single(static i_piece => i_piece.Find(UniverseScenePlanetVisuals.SIMPLE_END) is not null);
+                    BuiltLighterLooks[planet] = lighter.Find(UniverseScenePlanetVisuals.SIMPLE_END)!.GameObject.ActiveSelf && !lighter.Find(UniverseScenePlanetVisuals.SIMPLE_START)!.GameObject.ActiveSelf;
                 }
             }
 
-            for (var planet = 0; planet < UniverseData.Instance!.NumPlanets(); planet++)
-            {
-                if (i_manager.PlanetVisuals!.GetLiveInfoWidget(planet) is { } plate)
-                {
-                    Plates[planet] = plate.GetComponent<RectTransform>()!.ScreenRect;
-                }
-            }
-
+            yield return new WaitForEndOfFrame();
             Picture = Runtime.Rendering.CaptureScreen();
             Runtime.Quit();
         }

@@ -10,13 +10,14 @@ namespace Kestrune.RewardRocket;
 
 /// <summary>
 /// Builds the universe's rocket button, hidden: a round face with the rocket (plain, glowing in the
-/// accent when highlighted, greyed with an offline tag), a "!" mark at its corner, and under it the
-/// current stage's level bar and the time left. The whole button takes the press.
+/// accent when highlighted, greyed with an offline tag), a "!" mark at its corner, and beside it the
+/// current stage's level bar over the time left, so the button is no taller than its face and fits
+/// the row of feature buttons. The whole button takes the press.
 /// </summary>
 public static class RewardRocketUniverseButtonBuilder
 {
-    public const float WIDTH = 200f;
-    public const float HEIGHT = 262f;
+    public const float HEIGHT = FACE_SIZE;
+    public const float WIDTH = FACE_SIZE + DETAILS_GAP + BAR_WIDTH;
     public const string OFFLINE_ID = "RR_BUTTON_OFFLINE";
 
     public static readonly Color HighlightGlow = new(UiTheme.Accent.R, UiTheme.Accent.G, UiTheme.Accent.B, 0.6f);
@@ -25,24 +26,23 @@ public static class RewardRocketUniverseButtonBuilder
     private static readonly Color s_offlineRocket = new(0.45f, 0.42f, 0.50f, 1f);
     private static readonly Color s_offlineTag = new(0.26f, 0.24f, 0.30f, 0.92f);
 
-    private const float FACE_SIZE = 160f;
+    private const float FACE_SIZE = 130f;
+    private const float DETAILS_GAP = 10f;
     private const float BAR_WIDTH = 176f;
     private const float BAR_HEIGHT = 40f;
     private const float TIME_HEIGHT = 44f;
     private const float MARKER_SIZE = 46f;
     private const int SMALL_FONT_SIZE = 28;
 
-    /// <summary>The button with its bottom edge at the offset from its parent's bottom centre.</summary>
-    public static RewardRocketUniverseButton Build(RectTransform i_parent, Vector2 i_bottomOffset, Sprite i_rocket)
+    /// <summary>The button under the parent, <see cref="WIDTH"/> by <see cref="HEIGHT"/>, for the caller to place.</summary>
+    public static RewardRocketUniverseButton Build(RectTransform i_parent, Sprite i_rocket)
     {
         var runtime = i_parent.GameObject.Runtime;
         var root = new GameObject(runtime, RewardRocketUniverseButton.ID, i_parent.Transform).AddComponent<RectTransform>();
-        root.AnchorMin = root.AnchorMax = root.Pivot = new Vector2(0.5f, 0f);
         root.SizeDelta = new Vector2(WIDTH, HEIGHT);
-        root.AnchoredPosition = i_bottomOffset;
         var button = root.GameObject.AddComponent<RewardRocketUniverseButton>();
 
-        var face = Piece(root, "Face", new Vector2(FACE_SIZE, FACE_SIZE), 1f, 0f);
+        var face = Piece(root, "Face", new Vector2(FACE_SIZE, FACE_SIZE), new Vector2(0f, 0.5f), Vector2.Zero);
         var animator = face.GameObject.AddComponent<Animator>();
         animator.Controller = RewardRocketPopupLooks.Of(runtime).ButtonProgressController;
         button.LevelProgressAnimator = animator;
@@ -57,9 +57,10 @@ public static class RewardRocketUniverseButtonBuilder
         button.StateOfflineGObj = offline;
         button.CTAWidget = Marker(face);
 
-        var bar = Piece(root, "TargetProgressDisplay", new Vector2(BAR_WIDTH, BAR_HEIGHT), 0f, TIME_HEIGHT + 6f);
+        // The details stand at the right, the bar just above the face's middle and the time just below.
+        var bar = Piece(root, "TargetProgressDisplay", new Vector2(BAR_WIDTH, BAR_HEIGHT), new Vector2(1f, 0f), new Vector2(0f, 4f));
         button.TargetProgressDisplay = RewardRocketWidgetBuilder.LevelBar(bar, SMALL_FONT_SIZE);
-        var time = Piece(root, "TimeRemainingDisplay", new Vector2(WIDTH, TIME_HEIGHT), 0f, 0f);
+        var time = Piece(root, "TimeRemainingDisplay", new Vector2(BAR_WIDTH, TIME_HEIGHT), Vector2.One, new Vector2(0f, -4f));
         button.TimeRemainingDisplay = RewardRocketWidgetBuilder.Countdown(time, SMALL_FONT_SIZE + 2, TextAnchor.MiddleCenter);
 
         // A clear image behind the pieces takes the press over the whole button.
@@ -71,13 +72,14 @@ public static class RewardRocketUniverseButtonBuilder
         return button;
     }
 
-    /// <summary>A child of the given size, centred across, pinned to the top (1) or the bottom (0) with a margin.</summary>
-    private static RectTransform Piece(RectTransform i_root, string i_name, Vector2 i_size, float i_anchorY, float i_margin)
+    /// <summary>A child of the given size on the root's middle line, its pivot there at the offset: the face at the left end, the details at the right.</summary>
+    private static RectTransform Piece(RectTransform i_root, string i_name, Vector2 i_size, Vector2 i_pivot, Vector2 i_offset)
     {
         var piece = new GameObject(i_root.GameObject.Runtime, i_name, i_root.Transform).AddComponent<RectTransform>();
-        piece.AnchorMin = piece.AnchorMax = piece.Pivot = new Vector2(0.5f, i_anchorY);
+        piece.AnchorMin = piece.AnchorMax = new Vector2(i_pivot.X, 0.5f);
+        piece.Pivot = i_pivot;
         piece.SizeDelta = i_size;
-        piece.AnchoredPosition = new Vector2(0f, i_anchorY > 0.5f ? -i_margin : i_margin);
+        piece.AnchoredPosition = i_offset;
         return piece;
     }
 

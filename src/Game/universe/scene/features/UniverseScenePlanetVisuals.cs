@@ -48,11 +48,11 @@ public sealed partial class UniverseScenePlanetVisuals : TavrineBehaviour
         m_bInitialised = true;
     }
 
-    /// <summary>The manager's per-frame step: which planets are live, and which of their name plates show.</summary>
+    /// <summary>The manager's per-frame step: which planets are live, and which of their plates and badges show.</summary>
     public void ProcessFrame()
     {
         UpdateActivePlanets();
-        HidePlatesBehindBottomButtons();
+        HideWidgetsCutByTheBars();
     }
 
     /// <summary>
@@ -206,6 +206,7 @@ public sealed partial class UniverseScenePlanetVisuals : TavrineBehaviour
         manager.WorldCode = i_planetIndex;
         // What hangs below the planet (the mission bar) goes by its size.
         manager.PlanetRadius = UniverseData.Instance?.GetPlanetRadius(i_planetIndex) ?? 0f;
+        manager.PiecesToCome = i_look.PlanetScalePieces.Count;
         var planetScale = new GameObject(Runtime, PLANET_SCALE_NAME, root.Transform);
         planetScale.Transform.LocalRotation = i_look.Rotate;
         foreach (var piece in i_look.PlanetScalePieces)
@@ -286,13 +287,16 @@ public sealed partial class UniverseScenePlanetVisuals : TavrineBehaviour
         instance.Transform.LocalScale *= i_piece.Scale;
         instance.Transform.LocalRotation = i_piece.Zrot;
         Kestrune.TemplatedPlanets.TemplatedPlanetManager.Get().OnNewPlanetSpawned(i_planetIndex, instance);
+        var manager = i_root.GetComponent<PlanetManager>()!;
+        manager.PiecesToCome--;
         if (simplified)
         {
+            // The lighter look shows its own stage; the planet's finished tasks replay on its full pieces.
+            manager.AddLighterPiece(instance);
             ShowSimplifiedStage(instance, past, future);
         }
         else
         {
-            var manager = i_root.GetComponent<PlanetManager>()!;
             manager.InitPlanet(i_look, i_progress, i_planetIndex, i_planetIndex, false, i_bCreateMessageHandler);
             manager.WorldCode = i_planetIndex;
             ColourPlanet(i_planetIndex, i_root);
@@ -302,8 +306,10 @@ public sealed partial class UniverseScenePlanetVisuals : TavrineBehaviour
         i_root.Transform.Position = GetPlanetPosition(i_planetIndex);
         if (m_livePlanets.TryGetValue(i_planetIndex, out var live) && live.Planet == i_root)
         {
+            // One lighter piece makes the planet lighter, whichever piece arrives last: it is the one
+            // to reload in full when it becomes the player's.
             live.LoadingCompleted = true;
-            live.Simplified = simplified;
+            live.Simplified |= simplified;
         }
     }
 

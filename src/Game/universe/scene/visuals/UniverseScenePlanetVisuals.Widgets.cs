@@ -8,9 +8,9 @@ using Kestrune.Universe.Visuals;
 namespace Kestrune.SceneManagers.UniverseManagerFeatures;
 
 /// <summary>
-/// The info and reward widgets that come and go with the live planets. A planet's name plate that
-/// falls below the top of the buttons along the bottom of the screen is hidden: drawn under them, it
-/// would only peek out between them as clutter.
+/// The info and reward widgets that come and go with the live planets. A planet's name plate keeps
+/// inside the screen's width, and a plate or badge that the top bar or the band of buttons along the
+/// bottom would cut is hidden: half of one peeking out from under them is only clutter.
 /// </summary>
 public sealed partial class UniverseScenePlanetVisuals
 {
@@ -18,7 +18,6 @@ public sealed partial class UniverseScenePlanetVisuals
 
     private readonly Dictionary<int, GameObject> m_liveInfoWidgets = new();
     private readonly Dictionary<int, GameObject> m_liveRewardWidgets = new();
-    private readonly List<Graphic> m_buttonGraphics = [];
 
     /// <summary>Shows the live planet's reward as collected; nothing when it has no live reward widget.</summary>
     public void DisplayPlanetRewardWidgetAsCollected(int i_planetIndex)
@@ -44,12 +43,7 @@ public sealed partial class UniverseScenePlanetVisuals
         var position = GetPlanetPosition(i_planetIndex);
         if (i_universe.PlanetShowsInfoWidget(i_planetIndex) && manager.WorldInfoTemplate is { } infoTemplate)
         {
-            var widget = PlaceWidget(infoTemplate, parent, position with { Y = position.Y - i_universe.GetPlanetRadius(i_planetIndex) }, i_planetIndex);
-            if (widget.GetComponent<RectTransform>() is not null && widget.GetComponent<CanvasGroup>() is null)
-            {
-                widget.AddComponent<CanvasGroup>();
-            }
-
+            var widget = PlaceWidget(infoTemplate, parent, position with { Y = position.Y - i_universe.GetPlanetRadius(i_planetIndex) }, i_planetIndex, MapWidgetPlacement.SCREEN_SIDE_MARGIN);
             if (widget.GetComponentInChildren<WorldInfoManager>(true) is { } info)
             {
                 info.SetWorldName(i_universe.GetPlanetName(i_planetIndex));
@@ -82,51 +76,41 @@ public sealed partial class UniverseScenePlanetVisuals
     }
 
     /// <summary>A widget of the planet at its place on the map, following the planet's root (so it goes when the planet goes).</summary>
-    private GameObject PlaceWidget(Template i_template, Transform? i_parent, Vector3 i_position, int i_planetIndex)
+    private GameObject PlaceWidget(Template i_template, Transform? i_parent, Vector3 i_position, int i_planetIndex, float? i_sideMargin = null)
     {
         var widget = Runtime.Instantiate(i_template, i_parent);
-        MapWidgetPlacement.Place(widget, i_position, m_livePlanets[i_planetIndex].Planet.Transform, true);
+        MapWidgetPlacement.Place(widget, i_position, m_livePlanets[i_planetIndex].Planet.Transform, true, i_sideMargin);
+        if (widget.GetComponent<RectTransform>() is not null && widget.GetComponent<CanvasGroup>() is null)
+        {
+            widget.AddComponent<CanvasGroup>();
+        }
+
         widget.SetActive(true);
         return widget;
     }
 
-    /// <summary>Shows the live name plates clear of the bottom buttons and hides the ones that reach below their top.</summary>
-    private void HidePlatesBehindBottomButtons()
+    /// <summary>Shows the live plates and badges that lie whole between the top bar and the bottom band, and hides the ones either would cut.</summary>
+    private void HideWidgetsCutByTheBars()
     {
-        var buttonsTop = BottomButtonsTop();
-        foreach (var widget in m_liveInfoWidgets.Values)
+        var top = Shown(m_mang?.TopBarObject?.GetComponent<RectTransform>()) is { } bar ? bar.ScreenRect.YMax : float.NegativeInfinity;
+        var bottom = Shown(m_mang?.BottomBand) is { } band ? band.ScreenRect.Y : float.PositiveInfinity;
+        HideCut(m_liveInfoWidgets, top, bottom);
+        HideCut(m_liveRewardWidgets, top, bottom);
+    }
+
+    private static void HideCut(Dictionary<int, GameObject> i_widgets, float i_top, float i_bottom)
+    {
+        foreach (var widget in i_widgets.Values)
         {
-            if (widget.GetComponent<RectTransform>() is { } plate && widget.GetComponent<CanvasGroup>() is { } group)
+            if (widget.GetComponent<RectTransform>() is { } placed && widget.GetComponent<CanvasGroup>() is { } group)
             {
-                group.Alpha = plate.ScreenRect.YMax > buttonsTop ? 0f : 1f;
+                var rect = placed.ScreenRect;
+                group.Alpha = rect.Y >= i_top && rect.YMax <= i_bottom ? 1f : 0f;
             }
         }
     }
 
-    /// <summary>The highest point drawn by the Play, Options and Tasks buttons shown, in screen pixels (y down); below the screen when none is shown.</summary>
-    private float BottomButtonsTop()
-    {
-        var top = float.PositiveInfinity;
-        foreach (var button in new Component?[] { m_mang?.PlayButton, m_mang?.OptionsButton, m_mang?.TaskButton })
-        {
-            if (button is not { GameObject.ActiveInHierarchy: true })
-            {
-                continue;
-            }
-
-            m_buttonGraphics.Clear();
-            button.GameObject.GetComponentsInChildren(m_buttonGraphics);
-            foreach (var graphic in m_buttonGraphics)
-            {
-                if (graphic.Enabled && graphic.RectTransform.ScreenRect is { Height: > 0f } drawn)
-                {
-                    top = Math.Min(top, drawn.Y);
-                }
-            }
-        }
-
-        return top;
-    }
+    private static RectTransform? Shown(RectTransform? i_rect) => i_rect is { GameObject.ActiveInHierarchy: true } ? i_rect : null;
 
     private static string InfoIcon(UniverseData i_universe, int i_planetIndex, int i_slot) => i_slot switch
     {

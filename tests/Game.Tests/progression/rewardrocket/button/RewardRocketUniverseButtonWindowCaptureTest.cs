@@ -33,7 +33,7 @@ public sealed class RewardRocketUniverseButtonWindowCaptureTest
         Assert.True(button.StateHighlightedGObj!.ActiveInHierarchy);
         Assert.Matches(@"^\d+/\d+$", button.TargetProgressDisplay!.LblCombinedCurrentAndTarget!.Value);
         Assert.StartsWith("3h", button.TimeRemainingDisplay!.LblTimeRemainingList[0].Value, StringComparison.Ordinal);
-        Assert.True(PixelCount.Near(screen, RewardRocketUniverseButtonBuilder.HighlightDisc, 20) > 3000, "the highlighted face was not drawn");
+        Assert.True(PixelCount.Near(screen, RewardRocketUniverseButtonBuilder.HighlightDisc, 20) > 1500, "the highlighted face was not drawn");
         Assert.True(PixelCount.Near(screen, RewardRocketPopupLooks.BarFill, 30) > 200, "the level bar was not drawn");
     }
 

@@ -26,13 +26,16 @@ public sealed class UniverseEnergyPopupWindowCaptureTest
     private const int HEIGHT = 960;
 
     [WindowFact]
-    public void The_energy_popup_opens_over_the_universe_under_its_gold_and_energy_strip()
+    public void The_energy_popup_opens_over_the_universe_and_its_gold_and_energy_strip()
     {
         var (screen, strip) = Shoot("universe-energy-popup", FTUE_Step.FTUE_Playing, true);
         Assert.True(strip.EnergyPopup!.IsShown);
         Assert.Equal(("35", "100"), (strip.EnergyWidget!.Parts.CurrentEnergy!.Value, strip.EnergyWidget.Parts.MaxEnergy!.Value));
         Assert.Equal(("20", "100"), (strip.EnergyPopup.OfferLabel!.Value, strip.EnergyPopup.GoldLabel!.Value));
-        Assert.True(CountNear(screen, EnergyBarWidget.FillColour) > 300, "The energy fill was not drawn");
+        // The strip's fill shows through the popup's backdrop, dimmed with the rest of the scene.
+        var dimmedFill = Color.Lerp(EnergyBarWidget.FillColour, UiTheme.Backdrop with { A = 1f }, UiTheme.Backdrop.A);
+        Assert.True(CountNear(screen, dimmedFill) > 300, "The energy fill was not drawn under the backdrop");
+        Assert.True(CountNear(screen, EnergyBarWidget.FillColour) < 100, "The energy fill was drawn over the backdrop");
         Assert.True(CountNear(screen, UiTheme.Accent) > 2000, "The buy button was not drawn");
     }
 

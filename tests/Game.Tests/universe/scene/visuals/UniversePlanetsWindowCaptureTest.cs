@@ -22,8 +22,8 @@ public sealed class UniversePlanetsWindowCaptureTest
     private const int HEIGHT = 960;
     private const int CURRENT_WORLD = 1;
 
-    // The shipped map's planets are some 11 units across and 12 apart: a view of 30 units shows two and a half.
-    private const float VIEW_HALF_HEIGHT = 15f;
+    // The shipped map's first planets are some 11 units across and 16.5 apart: a view of 40 units shows two and a half.
+    private const float VIEW_HALF_HEIGHT = 20f;
 
     [WindowFact]
     public void The_map_shows_distinct_planets_with_finished_tasks_over_the_section_backdrop()
@@ -45,10 +45,10 @@ public sealed class UniversePlanetsWindowCaptureTest
         var current = visuals.GetLivePlanet(CURRENT_WORLD)!.Planet.Transform.Find("planetScale/001_world/Planet")!;
         Assert.True(current.Find("Igloo")!.GameObject.ActiveInHierarchy, "a finished task's structure is not shown");
         Assert.False(current.Find("Beacon")!.GameObject.ActiveInHierarchy, "an open task's structure is shown");
-        // The current planet, the camera's centre drop above the view's middle, has its land coloured by its planet type's (green) material.
+        // The current planet, the camera's centre drop above the view's middle, has its land coloured by its frost biome's (icy blue) material.
         var planetY = (HEIGHT / 2f) - (manager.CameraCentreDrop * HEIGHT / (2f * VIEW_HALF_HEIGHT));
         var land = screen.GetPixel(WIDTH / 2, (int)planetY + 60);
-        Assert.True(land.G > land.R + 20 && land.G > land.B + 20, $"the current planet's land is {land}, not coloured as its planet");
+        Assert.True(land.B > land.R + 20 && land.B >= land.G, $"the current planet's land is {land}, not coloured as its planet");
     }
 
     /// <summary>The player on the second planet, the shipped universe and bundles (the other planets' arrived), kept across the scene's opening as the root keeps them.</summary>
