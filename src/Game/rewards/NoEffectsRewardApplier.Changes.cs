@@ -6,15 +6,16 @@ using Kestrune.XPSystem;
 
 namespace Kestrune.RewardSystem;
 
-// The per-type effect of granting (ADD) or taking back (REVERT) a reward, with its analytics record.
+// What granting (ADD) or taking back (REVERT) a reward changes, with its analytics record, for each grant the reward kind table names.
 public partial class NoEffectsRewardApplier
 {
     private const string GOLD_CURRENCY = "GOLD";
     private const string STARS_CURRENCY = "METAGIMBOLS";
+    private const string PIGGY_BANK = "the piggy bank";
 
     /// <summary>
-    /// Changes the player state or the owning manager as the reward's type says. A type text that names no
-    /// type is logged and skipped; a manager this game does not have yet is logged and its row skipped.
+    /// Changes the player state or the owning manager as the row of the reward's kind says. A type text that
+    /// names no kind is logged and skipped; a manager this game does not have yet is logged and skipped.
     /// </summary>
     public void ApplyChanges(Reward? i_reward, ERewardApplierAction i_eAction)
     {
@@ -30,90 +31,30 @@ public partial class NoEffectsRewardApplier
             return;
         }
 
-        var add = i_eAction == ERewardApplierAction.ADD;
-        switch (type)
+        RewardKinds.Of(type).Grant.Run(this, i_reward, i_eAction == ERewardApplierAction.ADD);
+    }
+
+    internal void ApplyGold(Reward i_reward, bool i_bAdd) =>
+        ApplyCurrency(i_reward, i_bAdd, GOLD_CURRENCY, static (p, a) => p.AddGold(a), static (p, a) => p.SpendGold(a, null));
+
+    internal void ApplyStars(Reward i_reward, bool i_bAdd) =>
+        ApplyCurrency(i_reward, i_bAdd, STARS_CURRENCY, static (p, a) => p.AddStars(a), static (p, a) => p.SpendStars(a));
+
+    /// <summary>A concrete instruction reward is applied as the generic reward of its instruction.</summary>
+    internal void ApplyAsGenericInstruction(Reward i_reward, bool i_bAdd) =>
+        ApplyChanges(RewardManager.ConvertConcreteGimbolInstructionRewardIntoGenericReward(i_reward), ActionOf(i_bAdd));
+
+    /// <summary>An unknown member (or a rarity sub-type of one) is applied as the reward it turns into, once that is no longer unknown.</summary>
+    internal void ApplyUnknownMember(Reward i_reward, bool i_bAdd)
+    {
+        if (RewardManager.DefiniteRewardOf(i_reward) is { } definite)
         {
-            case ERewardType.Coins:
-                ApplyCurrency(i_reward, add, GOLD_CURRENCY, static (p, a) => p.AddGold(a), static (p, a) => p.SpendGold(a, null));
-                break;
-            case ERewardType.Gimbols:
-                ApplyCurrency(i_reward, add, STARS_CURRENCY, static (p, a) => p.AddStars(a), static (p, a) => p.SpendStars(a));
-                break;
-            case ERewardType.GimbolResurrect:
-                ApplyResurrections(i_reward, add);
-                break;
-            case var _ when RewardManager.IsRewardABoosterReward(type):
-                ApplyBooster(i_reward, type, add);
-                break;
-            case ERewardType.Energy or ERewardType.EnergyBarFullRefill:
-                ApplyEnergy(i_reward, type, add);
-                break;
-            case var _ when RewardManager.IsRewardAnUnlimitedEnergyReward(type):
-                ApplyUnlimitedEnergy(i_reward, add);
-                break;
-            case ERewardType.EnergyModEnergyBarExtendedIAP:
-                ApplyEnergyMod(i_reward, EEnergySystemMod.EnergyBarExtendedIAP, add);
-                break;
-            case ERewardType.EnergyModEnergySubscriptionIAP:
-                ApplyEnergyMod(i_reward, EEnergySystemMod.EnergySubscriptionIAP, add);
-                break;
-            case ERewardType.UniverseProgressSetter:
-                ApplyUniverseProgress(i_reward, add);
-                break;
-            case ERewardType.InstructionType:
-                ApplyInstructionType(new RewardInstructionType(i_reward), add);
-                break;
-            case ERewardType.InstructionSlot:
-                ApplyInstructionSlots(i_reward, add);
-                break;
-            case ERewardType.XP:
-                ApplyXP(i_reward, add);
-                break;
-            case ERewardType.XPLevelSetter:
-                if (add)
-                {
-                    ApplyXPLevelSetter(i_reward);
-                }
-
-                break;
-            case >= ERewardType.GimbolInstructionRocket and <= ERewardType.GimbolInstructionDynamite:
-                ApplyChanges(RewardManager.ConvertConcreteGimbolInstructionRewardIntoGenericReward(i_reward), i_eAction);
-                break;
-            case ERewardType.UnknownGimbolTribeMemberWithProperties:
-                ApplyDefiniteMember(new RewardUnknownGimbolTribeMemberWithProperties(i_reward), i_eAction);
-                break;
-            case var _ when RewardManager.IsRewardASubTypeOfTheUnknownGimbolTribeMemberWithPropertiesReward(type):
-                ApplyDefiniteMember(new RewardUnknownGimbolTribeMemberWithProperties(i_reward, type), i_eAction);
-                break;
-            case var _ when RewardManager.IsRewardAnEggReward(type):
-            case ERewardType.GimbolTribeMember or ERewardType.GimbolTribe or ERewardType.GimbolTribeSeason or ERewardType.GimbolTribeCurrentSeason:
-            case ERewardType.FavouriteGimbolCapIncrease or ERewardType.FavouriteGimbolCapDecrease:
-                LogNotApplied(i_reward, "the tribe collections");
-                break;
-            case ERewardType.TournamentTierPromotion or ERewardType.TournamentTierDemotion:
-                LogNotApplied(i_reward, "tournaments");
-                break;
-            case ERewardType.Tickets or ERewardType.TicketWalletRefill or ERewardType.TicketCapIncrement or ERewardType.TicketCapDecrement:
-                LogNotApplied(i_reward, "the bonus-level tickets");
-                break;
-            case ERewardType.TicketCapSetter:
-                if (add)
-                {
-                    LogNotApplied(i_reward, "the bonus-level tickets");
-                }
-
-                break;
-            case ERewardType.PiggyBankCoins or ERewardType.PiggyBankTier when PiggyBankFeatureManager.Get() is null:
-                LogNotApplied(i_reward, "the piggy bank");
-                break;
-            case ERewardType.PiggyBankCoins:
-                ApplyPiggyBankGold(i_reward, add);
-                break;
-            case ERewardType.PiggyBankTier:
-                ApplyPiggyBankTier(i_reward, add);
-                break;
+            ApplyChanges(definite, ActionOf(i_bAdd));
         }
     }
+
+    internal void LogNotApplied(Reward i_reward, string i_owner) =>
+        Log?.Warning($"A {i_reward.GetRewardTypeAsString()} reward from {GetSourceID()} needs {i_owner}, which this game does not have yet; not applied");
 
     /// <summary>Gold and stars are held unsigned: a negative amount would wrap to a huge grant, so it is refused.</summary>
     private void ApplyCurrency(Reward i_reward, bool i_bAdd, string i_currency, Action<Metagame, uint> i_add, Action<Metagame, uint> i_spend)
@@ -139,7 +80,7 @@ public partial class NoEffectsRewardApplier
     }
 
     /// <summary>The XP system takes the amount unsigned: a negative one would reach it as a huge change, so it is refused.</summary>
-    private void ApplyXP(Reward i_reward, bool i_bAdd)
+    internal void ApplyXP(Reward i_reward, bool i_bAdd)
     {
         if (IXPSystemManager.Registered is not { } xp)
         {
@@ -163,8 +104,14 @@ public partial class NoEffectsRewardApplier
         }
     }
 
-    private void ApplyXPLevelSetter(Reward i_reward)
+    /// <summary>Moves the player's level; taking it back changes nothing.</summary>
+    internal void ApplyXPLevelSetter(Reward i_reward, bool i_bAdd)
     {
+        if (!i_bAdd)
+        {
+            return;
+        }
+
         if (IXPSystemManager.Registered is not { } xp)
         {
             LogNotApplied(i_reward, "the XP system");
@@ -179,9 +126,14 @@ public partial class NoEffectsRewardApplier
     }
 
     /// <summary>Paid into the bank up to its capacity; the source names the deposit when it is a reward source.</summary>
-    private void ApplyPiggyBankGold(Reward i_reward, bool i_bAdd)
+    internal void ApplyPiggyBankGold(Reward i_reward, bool i_bAdd)
     {
-        var bank = PiggyBankFeatureManager.Get()!;
+        if (PiggyBankFeatureManager.Get() is not { } bank)
+        {
+            LogNotApplied(i_reward, PIGGY_BANK);
+            return;
+        }
+
         if (!i_bAdd)
         {
             bank.SubtractPiggyBankGold(i_reward.GetAmount());
@@ -194,9 +146,14 @@ public partial class NoEffectsRewardApplier
     }
 
     /// <summary>Sets the named tier; taken back, the tier one position lower, when there is one.</summary>
-    private void ApplyPiggyBankTier(Reward i_reward, bool i_bAdd)
+    internal void ApplyPiggyBankTier(Reward i_reward, bool i_bAdd)
     {
-        var bank = PiggyBankFeatureManager.Get()!;
+        if (PiggyBankFeatureManager.Get() is not { } bank)
+        {
+            LogNotApplied(i_reward, PIGGY_BANK);
+            return;
+        }
+
         var tierID = new RewardPiggyBankTier(i_reward).GetPiggyBankTierID();
         if (i_bAdd)
         {
@@ -209,7 +166,7 @@ public partial class NoEffectsRewardApplier
         }
     }
 
-    private void ApplyResurrections(Reward i_reward, bool i_bAdd)
+    internal void ApplyResurrections(Reward i_reward, bool i_bAdd)
     {
         if (Metagame.Instance is not { } player || !TryUnsignedAmount(i_reward, out var amount))
         {
@@ -229,9 +186,9 @@ public partial class NoEffectsRewardApplier
         }
     }
 
-    private void ApplyBooster(Reward i_reward, ERewardType i_type, bool i_bAdd)
+    internal void ApplyBooster(Reward i_reward, string i_booster, bool i_bAdd)
     {
-        if (RewardManager.GetBoosterNameStringFromRewardTypeEnum(i_type) is not { } name || !TryUnsignedAmount(i_reward, out var amount))
+        if (!TryUnsignedAmount(i_reward, out var amount))
         {
             return;
         }
@@ -244,19 +201,19 @@ public partial class NoEffectsRewardApplier
 
         if (i_bAdd)
         {
-            boosters.AddItemToInventory(name, amount);
+            boosters.AddItemToInventory(i_booster, amount);
             boosters.SetDirty();
-            var product = RewardManager.BoosterProductID(name);
+            var product = RewardManager.BoosterProductID(i_booster);
             SendRecord(CREDIT, product, product, "BOOSTER", i_reward.GetAmount());
         }
         else
         {
-            boosters.RemoveItemFromInventory(name, amount);
+            boosters.RemoveItemFromInventory(i_booster, amount);
             boosters.SetDirty();
         }
     }
 
-    private void ApplyEnergy(Reward i_reward, ERewardType i_type, bool i_bAdd)
+    internal void ApplyEnergy(Reward i_reward, ERewardType i_type, bool i_bAdd)
     {
         var system = EnergySystemManager.Get();
         if (system?.GetEnergyBar() is { } bar && bar.GetData() is { } data)
@@ -293,7 +250,7 @@ public partial class NoEffectsRewardApplier
         system?.SetDirty();
     }
 
-    private void ApplyUnlimitedEnergy(Reward i_reward, bool i_bAdd)
+    internal void ApplyUnlimitedEnergy(Reward i_reward, bool i_bAdd)
     {
         var system = EnergySystemManager.Get();
         if (system?.GetEnergyBar() is not null)
@@ -315,7 +272,7 @@ public partial class NoEffectsRewardApplier
         system?.SetDirty();
     }
 
-    private void ApplyEnergyMod(Reward i_reward, EEnergySystemMod i_mod, bool i_bAdd)
+    internal void ApplyEnergyMod(Reward i_reward, EEnergySystemMod i_mod, bool i_bAdd)
     {
         if (EnergySystemManager.Get() is not { } system)
         {
@@ -335,7 +292,7 @@ public partial class NoEffectsRewardApplier
         Send(record);
     }
 
-    private static void ApplyUniverseProgress(Reward i_reward, bool i_bAdd)
+    internal static void ApplyUniverseProgress(Reward i_reward, bool i_bAdd)
     {
         var setter = new RewardUniverseProgressSetter(i_reward);
         if (i_bAdd && setter.IsValid())
@@ -345,9 +302,9 @@ public partial class NoEffectsRewardApplier
         }
     }
 
-    private void ApplyInstructionType(RewardInstructionType i_reward, bool i_bAdd)
+    internal void ApplyInstructionType(Reward i_reward, bool i_bAdd)
     {
-        var kind = i_reward.GetInstructionType();
+        var kind = new RewardInstructionType(i_reward).GetInstructionType();
         if (Metagame.Instance is not { } player || player.GetInstructionSetPreference() is not { } preference)
         {
             return;
@@ -368,7 +325,7 @@ public partial class NoEffectsRewardApplier
         player.SetDirty();
     }
 
-    private void ApplyInstructionSlots(Reward i_reward, bool i_bAdd)
+    internal void ApplyInstructionSlots(Reward i_reward, bool i_bAdd)
     {
         if (Metagame.Instance is not { } player || player.GetInstructionSetPreference() is not { } preference)
         {
@@ -398,15 +355,6 @@ public partial class NoEffectsRewardApplier
         player.SetDirty();
     }
 
-    private void ApplyDefiniteMember(RewardUnknownGimbolTribeMemberWithProperties i_unknown, ERewardApplierAction i_eAction)
-    {
-        var definite = i_unknown.CreateDefiniteRewardBasedOnCurrentSettings();
-        if (definite.GetRewardTypeOrUnknown() is not ERewardType.UnknownGimbolTribeMemberWithProperties)
-        {
-            ApplyChanges(definite, i_eAction);
-        }
-    }
-
     private bool TryUnsignedAmount(Reward i_reward, out uint o_amount)
     {
         var amount = i_reward.GetAmount();
@@ -420,6 +368,5 @@ public partial class NoEffectsRewardApplier
         return false;
     }
 
-    private void LogNotApplied(Reward i_reward, string i_owner) =>
-        Log?.Warning($"A {i_reward.GetRewardTypeAsString()} reward from {GetSourceID()} needs {i_owner}, which this game does not have yet; not applied");
+    private static ERewardApplierAction ActionOf(bool i_bAdd) => i_bAdd ? ERewardApplierAction.ADD : ERewardApplierAction.REVERT;
 }

@@ -6,13 +6,11 @@ namespace Kestrune.RewardSystem;
 public sealed partial class RewardManager
 {
     /// <summary>The kind an instruction reward unlocks; <c>Invalid</c> for any other reward.</summary>
-    public static EInstructionRewardType GetInstructionRewardTypeEnumValFromInstructionReward(Reward? i_reward) => TypeOf(i_reward) switch
+    public static EInstructionRewardType GetInstructionRewardTypeEnumValFromInstructionReward(Reward? i_reward)
     {
-        ERewardType.InstructionType => new RewardInstructionType(i_reward!).GetInstructionType(),
-        >= ERewardType.GimbolInstructionRocket and <= ERewardType.GimbolInstructionDynamite and var type =>
-            EInstructionRewardType.Rocket + (type - ERewardType.GimbolInstructionRocket),
-        _ => EInstructionRewardType.Invalid,
-    };
+        var type = TypeOf(i_reward);
+        return type is ERewardType.InstructionType ? new RewardInstructionType(i_reward!).GetInstructionType() : RewardKinds.Of(type).Instruction;
+    }
 
     /// <summary>The generic reward of the kind a concrete instruction reward unlocks; none for a reward of no kind.</summary>
     public static RewardInstructionType? ConvertConcreteGimbolInstructionRewardIntoGenericReward(Reward? i_reward)

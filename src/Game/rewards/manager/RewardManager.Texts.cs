@@ -16,57 +16,6 @@ public sealed partial class RewardManager
     public const string UNKNOWN_RARITY = "Unknown";
     public const string NO_AMOUNT_TEXT = "ERR";
 
-    private static readonly Dictionary<ERewardType, string> s_nameKeys = new()
-    {
-        [ERewardType.Coins] = "GOLD_TITLE",
-        [ERewardType.Gimbols] = "GIMBOLS_PLURAL",
-        [ERewardType.GimbolEgg] = "TRIBAL_EGG",
-        [ERewardType.GimbolEggUncommon] = "UNCOMMON_EGG",
-        [ERewardType.GimbolEggRare] = "RARE_EGG",
-        [ERewardType.GimbolEggEpic] = "EPIC_EGG",
-        [ERewardType.GimbolEggLegendary] = "LEGENDARY_EGG",
-        [ERewardType.GimbolEggNonDuplicateGuaranteed] = "NON_DUPLICATE_EGG",
-        [ERewardType.GimbolEggVintage] = "VINTAGE_EGG",
-        [ERewardType.GimbolEggMythic] = "MYTHIC_EGG",
-        [ERewardType.TournamentTierPromotion] = "REWARD_TOURNAMENT_TIER_PROMOTION",
-        [ERewardType.TournamentTierDemotion] = "REWARD_TOURNAMENT_TIER_DEMOTION",
-        [ERewardType.Energy] = "ENERGY",
-        [ERewardType.EnergyBarFullRefill] = "REFILL",
-        [ERewardType.TicketWalletRefill] = "REFILL",
-        [ERewardType.UnlimitedEnergyReward] = "2H_UNLIMITED_ENERGY_REWARD",
-        [ERewardType.UnlimitedEnergy2HourToken] = "2H_UNLIMITED_ENERGY_REWARD",
-        [ERewardType.UnlimitedEnergy15MinToken] = "15MINS_UNLIMITED_ENERGY_REWARD",
-        [ERewardType.UnlimitedEnergy30MinToken] = "30MINS_UNLIMITED_ENERGY_REWARD",
-        [ERewardType.UnlimitedEnergy1HourToken] = "1H_UNLIMITED_ENERGY_REWARD",
-        [ERewardType.UnlimitedEnergy4HourToken] = "4H_UNLIMITED_ENERGY_REWARD",
-        [ERewardType.UnlimitedEnergy6HourToken] = "6H_UNLIMITED_ENERGY_REWARD",
-        [ERewardType.UnlimitedEnergy8HourToken] = "8H_UNLIMITED_ENERGY_REWARD",
-        [ERewardType.UnlimitedEnergy12HourToken] = "12H_UNLIMITED_ENERGY_REWARD",
-        [ERewardType.UnlimitedEnergy24HourToken] = "24H_UNLIMITED_ENERGY_REWARD",
-        [ERewardType.UnlimitedEnergy48HourToken] = "48H_UNLIMITED_ENERGY_REWARD",
-        [ERewardType.UnlimitedEnergy72HourToken] = "72H_UNLIMITED_ENERGY_REWARD",
-        [ERewardType.UnlimitedEnergyCustomToken] = "UNLIMITED_ENERGY_CUSTOM_TOKEN",
-        [ERewardType.Tickets] = "TICKET",
-        [ERewardType.EnergyModEnergyBarExtendedIAP] = "ENERGY_BAR_EXTENDED",
-        [ERewardType.EnergyModEnergySubscriptionIAP] = "ENERGY_SUBSCRIPTION",
-        [ERewardType.PiggyBankCoins] = "PIGGYBANK_GOLD",
-        [ERewardType.UniverseProgressSetter] = "UNIVERSE_PROGRESS",
-        [ERewardType.InstructionSlot] = "EXTRA_SLOT",
-        [ERewardType.XP] = "XP",
-        [ERewardType.XPLevelSetter] = "XP_LEVEL",
-        [ERewardType.TicketCapSetter] = "TICKET_CAP",
-        [ERewardType.TicketCapIncrement] = "TICKET_CAP_INCREASE",
-        [ERewardType.TicketCapDecrement] = "TICKET_CAP_DECREMENT",
-        [ERewardType.FavouriteGimbolCapIncrease] = "FAVOURITE_GIMBOLS_INCREASE",
-        [ERewardType.VIPToken] = "VIP_TOKEN",
-    };
-
-    private static readonly string[] s_instructionNameKeys =
-    [
-        "INSTRUCTION_TITLE_ROCKET", "INSTRUCTION_TITLE_MUSICIAN", "INSTRUCTION_TITLE_GLIDE", "INSTRUCTION_TITLE_CLIMB",
-        "INSTRUCTION_TITLE_BALLOON", "INSTRUCTION_TITLE_BRIDGE", "INSTRUCTION_TITLE_ONE_WAY_BLOCKER", "INSTRUCTION_TITLE_DYNAMITE",
-    ];
-
     private static readonly Dictionary<string, (string Hex, string NameKey)> s_rarities = new(StringComparer.Ordinal)
     {
         ["Uncommon"] = ("9EFF00FF", "UNCOMMON"),
@@ -92,42 +41,16 @@ public sealed partial class RewardManager
         [ERewardType.GimbolTribeMemberLegacyLegendaryNonDup] = "Legendary",
     };
 
-    /// <summary>The display name of a reward; "" for a type with none.</summary>
+    /// <summary>The display name of a reward, by its kind's row; "" for a kind with none.</summary>
     public static string GetLocalisedRewardName(Reward? i_reward)
     {
-        var type = TypeOf(i_reward);
-        if (IsRewardABoosterReward(type))
-        {
-            return Translate(BoosterNameKey(GetBoosterNameStringFromRewardTypeEnum(type)!));
-        }
-
-        if (s_nameKeys.TryGetValue(type, out var key))
-        {
-            return Translate(key);
-        }
-
-        var collections = ICollectionsManager.Get;
-        return type switch
-        {
-            ERewardType.GimbolTribeMember => TranslatedOr(collections.GetTribeMemberByID(new RewardGimbolTribeMember(i_reward!).GetGimbolID())?.m_name, "GIMBOL_TRIBE_MEMBER"),
-            ERewardType.GimbolTribe => TranslatedOr(TribeName(collections, new RewardGimbolTribe(i_reward!).GetTribeID()), "TRIBE"),
-            // The season table is not part of this game yet: every season reads as the generic season.
-            ERewardType.GimbolTribeSeason or ERewardType.GimbolTribeCurrentSeason => Translate("GIMBOL_TRIBE_SEASON"),
-            ERewardType.InstructionType => GetLocalizedInstructionRewardName(new RewardInstructionType(i_reward!).GetInstructionType()),
-            ERewardType.PiggyBankTier => PiggyBankTierNumber(i_reward!) is { } number ? FormattedTranslation("PIGGYBANK_TIER_X", number) : string.Empty,
-            >= ERewardType.GimbolInstructionRocket and <= ERewardType.GimbolInstructionDynamite =>
-                ConvertConcreteGimbolInstructionRewardIntoGenericReward(i_reward) is { } generic ? GetLocalisedRewardName(generic) : string.Empty,
-            _ when IsRewardASubTypeOfTheUnknownGimbolTribeMemberWithPropertiesReward(type) =>
-                DefiniteRewardOf(i_reward!, type) is { } definite ? GetLocalisedRewardName(definite) : string.Empty,
-            _ => string.Empty,
-        };
+        var name = RewardKinds.Of(TypeOf(i_reward)).Name;
+        return name.Key is { } key ? Translate(key) : name.Rule?.Invoke(i_reward!) ?? string.Empty;
     }
 
-    public static string GetLocalizedInstructionRewardName(EInstructionRewardType i_kind)
-    {
-        var index = (int)i_kind - (int)EInstructionRewardType.Rocket;
-        return index >= 0 && index < s_instructionNameKeys.Length ? Translate(s_instructionNameKeys[index]) : string.Empty;
-    }
+    /// <summary>The name of the concrete reward that unlocks the instruction; "" for a kind no reward unlocks.</summary>
+    public static string GetLocalizedInstructionRewardName(EInstructionRewardType i_kind) =>
+        RewardKinds.OfInstruction(i_kind)?.Name.Key is { } key ? Translate(key) : string.Empty;
 
     /// <summary>The season of the creature a reward stands for; "" while no game season is known for it.</summary>
     public static string GetLocalisedSeasonXStringForGimbolTribeMemberRelatedReward(Reward? i_reward) => string.Empty;
@@ -163,7 +86,7 @@ public sealed partial class RewardManager
                 text = Decimal(amount);
                 break;
             case ERewardType.EnergyModEnergyBarExtendedIAP or ERewardType.EnergyModEnergySubscriptionIAP:
-                text = Translate(s_nameKeys[type]);
+                text = Translate(RewardKinds.Of(type).Name.Key!);
                 break;
             case ERewardType.PiggyBankTier:
                 text = FormattedTranslation("PIGGYBANK_TIER_X", new RewardPiggyBankTier(i_reward).GetPiggyBankTierID());
@@ -214,6 +137,26 @@ public sealed partial class RewardManager
         return o_bFound ? rarity! : UNKNOWN_RARITY;
     }
 
+    /// <summary>The creature's own name when the strings have it, else the generic tribe member.</summary>
+    internal static string TribeMemberName(Reward i_reward) =>
+        TranslatedOr(ICollectionsManager.Get.GetTribeMemberByID(new RewardGimbolTribeMember(i_reward).GetGimbolID())?.m_name, "GIMBOL_TRIBE_MEMBER");
+
+    /// <summary>The tribe's own name when the strings have it, else the generic tribe.</summary>
+    internal static string TribeName(Reward i_reward)
+    {
+        var tribeID = new RewardGimbolTribe(i_reward).GetTribeID();
+        return TranslatedOr(ICollectionsManager.Get.GetTribes().FirstOrDefault(t => t is not null && t.m_id == tribeID)?.m_name, "TRIBE");
+    }
+
+    internal static string InstructionTypeName(Reward i_reward) => GetLocalizedInstructionRewardName(new RewardInstructionType(i_reward).GetInstructionType());
+
+    /// <summary>The tier by its position; "" without the piggy bank or that tier.</summary>
+    internal static string PiggyBankTierName(Reward i_reward) =>
+        PiggyBankTierNumber(i_reward) is { } number ? FormattedTranslation("PIGGYBANK_TIER_X", number) : string.Empty;
+
+    /// <summary>The name of the reward an unknown member turns into; "" while it stays unknown.</summary>
+    internal static string DefiniteMemberName(Reward i_reward) => DefiniteRewardOf(i_reward) is { } definite ? GetLocalisedRewardName(definite) : string.Empty;
+
     private static string? RarityOfUnknownMember(RewardUnknownGimbolTribeMemberWithProperties i_unknown)
     {
         if (IsValidRarity(i_unknown.GetRarity()))
@@ -230,12 +173,6 @@ public sealed partial class RewardManager
         var rarity = DeduceRarityFromThisReward(definite, out var found);
         return found ? rarity : null;
     }
-
-    private static string? TribeName(ICollectionsManager i_collections, int i_tribeID) =>
-        i_collections.GetTribes().FirstOrDefault(t => t is not null && t.m_id == i_tribeID)?.m_name;
-
-    /// <summary>"BOOSTER_" and the booster name upper-cased, blanks as underscores, as the booster table names it.</summary>
-    private static string BoosterNameKey(string i_boosterName) => "BOOSTER_" + i_boosterName.ToUpperInvariant().Replace(' ', '_');
 
     private static string TranslatedOr(string? i_nameID, string i_genericKey) =>
         !string.IsNullOrEmpty(i_nameID) && Wordvane.Get()?.HasTranslation(i_nameID) == true ? Translate(i_nameID) : Translate(i_genericKey);

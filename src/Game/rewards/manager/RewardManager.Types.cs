@@ -10,55 +10,12 @@ namespace Kestrune.RewardSystem;
 /// </summary>
 public sealed partial class RewardManager
 {
-    private static readonly Dictionary<ERewardType, string> s_boosterNames = new()
-    {
-        [ERewardType.GimbolResurrect] = "Free Resurrect",
-        [ERewardType.BoosterFreeUmbrellas] = "Free Umbrellas",
-        [ERewardType.BoosterFreeDigging] = "Free Digging",
-        [ERewardType.BoosterFreeStairs] = "Free Stairs",
-        [ERewardType.BoosterValuableGimbols] = "Valuable Gimbols",
-        [ERewardType.Booster2XGimbols] = "Double Gimbols",
-        [ERewardType.BoosterTrapDisable] = "Trap Disable",
-        [ERewardType.BoosterFreeBlockers] = "Free Blockers",
-        [ERewardType.BoosterInsurancePolicy] = "Insurance Policy",
-        [ERewardType.BoosterLightsOn] = "Lights On",
-    };
-
-    private static readonly Dictionary<ERewardType, TimeSpan> s_tokenDurations = new()
-    {
-        [ERewardType.UnlimitedEnergy15MinToken] = TimeSpan.FromMinutes(15),
-        [ERewardType.UnlimitedEnergy30MinToken] = TimeSpan.FromMinutes(30),
-        [ERewardType.UnlimitedEnergy1HourToken] = TimeSpan.FromHours(1),
-        [ERewardType.UnlimitedEnergy2HourToken] = TimeSpan.FromHours(2),
-        [ERewardType.UnlimitedEnergy4HourToken] = TimeSpan.FromHours(4),
-        [ERewardType.UnlimitedEnergy6HourToken] = TimeSpan.FromHours(6),
-        [ERewardType.UnlimitedEnergy8HourToken] = TimeSpan.FromHours(8),
-        [ERewardType.UnlimitedEnergy12HourToken] = TimeSpan.FromHours(12),
-        [ERewardType.UnlimitedEnergy24HourToken] = TimeSpan.FromHours(24),
-        [ERewardType.UnlimitedEnergy48HourToken] = TimeSpan.FromHours(48),
-        [ERewardType.UnlimitedEnergy72HourToken] = TimeSpan.FromHours(72),
-    };
-
-    public static string? GetBoosterNameStringFromRewardTypeEnum(ERewardType i_type) => s_boosterNames.GetValueOrDefault(i_type);
+    /// <summary>The booster a kind stands for, by its row; none for every other kind.</summary>
+    public static string? GetBoosterNameStringFromRewardTypeEnum(ERewardType i_type) => RewardKinds.Of(i_type).Booster;
 
     /// <summary>The booster with exactly this name, <c>Coins</c> for "Gold"; <c>Unknown</c> otherwise.</summary>
-    public static ERewardType GetRewardTypeFromBoosterNameString(string? i_name)
-    {
-        if (i_name == "Gold")
-        {
-            return ERewardType.Coins;
-        }
-
-        foreach (var (type, name) in s_boosterNames)
-        {
-            if (name == i_name)
-            {
-                return type;
-            }
-        }
-
-        return ERewardType.Unknown;
-    }
+    public static ERewardType GetRewardTypeFromBoosterNameString(string? i_name) =>
+        i_name == "Gold" ? ERewardType.Coins : RewardKinds.All.FirstOrDefault(k => k.Booster is not null && k.Booster == i_name)?.Type ?? ERewardType.Unknown;
 
     public static bool IsRewardABoosterReward(ERewardType i_type) => !string.IsNullOrWhiteSpace(GetBoosterNameStringFromRewardTypeEnum(i_type));
 
@@ -111,7 +68,7 @@ public sealed partial class RewardManager
     public static TimeSpan DurationOfTimeBasedReward(Reward? i_reward)
     {
         var type = TypeOf(i_reward);
-        if (s_tokenDurations.TryGetValue(type, out var perUnit))
+        if (RewardKinds.Of(type).PerUnit is { } perUnit)
         {
             return perUnit;
         }

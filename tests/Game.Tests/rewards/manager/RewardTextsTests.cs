@@ -139,7 +139,8 @@ public class RewardTextsTests
             ? (item.Name, item.ItemType, item.Amount)
             : null;
 
-    private static LocalisationHost ShippedLocalisation()
+    /// <summary>A game whose strings are the shipped ones.</summary>
+    internal static LocalisationHost ShippedLocalisation()
     {
         var folder = Path.Combine(AppContext.BaseDirectory, "content", "localisation", "Localisation");
         var loc = new LocalisationHost(File.ReadAllText(Path.Combine(folder, "wordvanestructure.xml")), File.ReadAllText(Path.Combine(folder, "LocDB_Global.xml")));
