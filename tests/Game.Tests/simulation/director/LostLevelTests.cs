@@ -15,11 +15,14 @@ namespace Game.Tests.Simulation.Director;
 /// </summary>
 public sealed class LostLevelTests
 {
+    /// <summary>The cave 3-1 is built from: its hatch stands over a drop no creature survives.</summary>
+    public const int FATAL_DROP_SEED = 2_000_000;
+
     private static ScriptedPlayer LoseLevel()
     {
         var player = new ScriptedPlayer();
         TutorialShortcut.Create(player.Runtime);
-        LevelShortcut.Create(player.Runtime, 3, 1, null);
+        LevelShortcut.Create(player.Runtime, 3, 1, FATAL_DROP_SEED);
         player.Launch().WaitForScene(LevelScene.NAME, 60f).Tap(BoosterPopupBuilder.PLAY_BUTTON_NAME, 60f);
         return player.WaitUntil("the level is lost and a resurrection offered", static () => ReleaseManager.Get!.IsResurrectPopupVisible, 60f);
     }

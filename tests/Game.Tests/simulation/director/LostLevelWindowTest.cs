@@ -22,7 +22,7 @@ public sealed class LostLevelWindowTest : IDisposable
     public void A_resurrected_level_keeps_its_colours_and_a_retried_one_starts_clean_under_its_hatch_sign()
     {
         using var display = XvfbDisplay.Open();
-        var driver = ShippedLevelWindow.Play<LossDriver>(m_folder.FullName, 3, 1, 6000);
+        var driver = ShippedLevelWindow.Play<LossDriver>(m_folder.FullName, 3, 1, 6000, i_seed: LostLevelTests.FATAL_DROP_SEED);
 
         Assert.Equal(["level-before-loss", "level-resurrected", "level-retried"], driver.Pictures.Keys);
         foreach (var (name, picture) in driver.Pictures)
