@@ -27,7 +27,7 @@ public sealed class GoldPillWindowTest : IDisposable
 
         Assert.Equal(["gold-pill", "gold-pill-fortune"], driver.Pictures.Keys);
         Assert.Equal(["10K", "10.06K", "123.45K", "1.23M", "1.23M"], driver.Shown.Select(static s => s.Text));
-        Assert.All(driver.Shown, static s => Assert.True(s.Fits, $"{s.Text} runs out of the pill"));
+        Assert.All(driver.Shown, static s => Assert.True(s.Fits && s.Lines == 1, $"{s.Text} runs out of the pill"));
         Assert.Equal(CoreTopBarBuilder.COUNT_FONT_SIZE, driver.Shown[0].Size);
 
         // The longest short form still reads at two thirds of the pill's size.
@@ -36,7 +36,7 @@ public sealed class GoldPillWindowTest : IDisposable
 
     public void Dispose() => m_folder.Delete(recursive: true);
 
-    /// <summary>Pictures the pill once the creatures come out, then again once the player holds over a million.</summary>
+    /// <summary>Pictures the pill once the creatures come out, reads it at larger amounts, and pictures it again at over a million.</summary>
     private sealed class PillDriver : Behaviour
     {
         private int m_stage;
@@ -44,8 +44,8 @@ public sealed class GoldPillWindowTest : IDisposable
 
         public Dictionary<string, Texture> Pictures { get; } = new();
 
-        /// <summary>Per picture: the text, the size it is drawn at, and whether it fits the pill.</summary>
-        public List<(string Text, int Size, bool Fits)> Shown { get; } = new();
+        /// <summary>Per amount shown: the text, the size it is drawn at, its lines and whether it fits the pill.</summary>
+        public List<(string Text, int Size, int Lines, bool Fits)> Shown { get; } = new();
 
         protected override void Update()
         {
@@ -65,7 +65,7 @@ public sealed class GoldPillWindowTest : IDisposable
                     {
                         Metagame.Instance!.AddGold((uint)(amount - Metagame.Instance.Gold));
                         GameObject.FindObjectOfType<CoreTopBar>()!.DisplayNewGoldAmount();
-                        Record(count);
+                        Read(count);
                     }
 
                     m_wait = 5;
@@ -82,11 +82,11 @@ public sealed class GoldPillWindowTest : IDisposable
             m_stage++;
         }
 
-        /// <summary>Lines are laid out, and the size that fits chosen, when the count is first asked for them.</summary>
-        private void Record(Engine.UI.Text i_count)
+        /// <summary>The count lays out its lines, and picks the size that fits, when it is first asked for them.</summary>
+        private void Read(Engine.UI.Text i_count)
         {
-            Assert.Equal(1, i_count.LineCount);
-            Shown.Add((i_count.Value, i_count.FontSizeUsed, i_count.PreferredWidth * i_count.FontSizeUsed / i_count.FontSize <= i_count.RectTransform.Rect.Width));
+            var lines = i_count.LineCount;
+            Shown.Add((i_count.Value, i_count.FontSizeUsed, lines, i_count.PreferredWidth * i_count.FontSizeUsed / i_count.FontSize <= i_count.RectTransform.Rect.Width));
         }
 
         private void Take(string i_name, Engine.UI.Text i_count) => StartRoutine(TakeWhenDrawn(i_name, i_count));
@@ -95,7 +95,7 @@ public sealed class GoldPillWindowTest : IDisposable
         {
             yield return new WaitForEndOfFrame();
             Pictures[i_name] = Runtime.Rendering.CaptureScreen();
-            Record(i_count);
+            Read(i_count);
         }
     }
 }
