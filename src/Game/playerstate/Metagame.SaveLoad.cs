@@ -19,6 +19,7 @@ public sealed partial class Metagame
     private const string VERSION_MISMATCH_ERROR = "!!! ====  Version number not corresponding, creating new metagame data ";
     private const string SLOT_WRITE_FAILED_ERROR = "Saving - writing {0} failed; the save index stays {1} and the record stays to be saved";
     private const string INDEX_WRITE_FAILED_ERROR = "Saving - writing the save index failed; it stays {0} and the record stays to be saved";
+    private const string NO_SAVE_LOG = "Loading - no saved game yet: a new player starts";
 
     /// <summary>The first version whose records count tutorial stages from 3 one higher.</summary>
     private static readonly VersionText s_stageRenumberingVersion = Version("1.6");
@@ -172,11 +173,21 @@ public sealed partial class Metagame
         m_saveIndex = bIndexRead && index is not null ? index : new SaveGameIndex();
         Log.Info(LOADING_INDEX_LOG + m_saveIndex.Index);
 
-        var chosen = ReadNewestWholeSlot(ChooseSlotToRead(m_saveIndex.Index));
+        // No slot on the disk is a first start, not a failed read: said once, as news.
+        var bAnySlot = File.Exists(Path.Combine(SaveFolder, m_ksSlot0Save)) || File.Exists(Path.Combine(SaveFolder, m_ksSlot1Save));
+        var chosen = bAnySlot ? ReadNewestWholeSlot(ChooseSlotToRead(m_saveIndex.Index)) : default;
         MetagameData data;
         if (chosen.Data is null)
         {
-            Log.Warning(BOTH_SLOTS_FAILED_WARNING);
+            if (bAnySlot)
+            {
+                Log.Warning(BOTH_SLOTS_FAILED_WARNING);
+            }
+            else
+            {
+                Log.Info(NO_SAVE_LOG);
+            }
+
             data = new MetagameData(m_maxLives);
         }
         else

@@ -20,8 +20,9 @@ public static class ShippedLevelWindow
     public const int HEIGHT = 960;
 
     /// <summary>Runs until the driver quits or the frames run out, and gives back the driver; a player kept in
-    /// the tutorial plays its level, and the booster popup is played through with no booster unless the test is about it.</summary>
-    public static TDriver Play<TDriver>(string i_dataFolder, int i_world, int i_level, int i_maxFrames, Action<EngineRuntime>? i_beforeScenes = null, bool i_bTutorialComplete = true, bool i_bPlayThroughBoosters = true)
+    /// the tutorial plays its level, and the booster popup is played through with no booster unless the test is about it.
+    /// A seed builds the level from it instead of the table's.</summary>
+    public static TDriver Play<TDriver>(string i_dataFolder, int i_world, int i_level, int i_maxFrames, Action<EngineRuntime>? i_beforeScenes = null, bool i_bTutorialComplete = true, bool i_bPlayThroughBoosters = true, int? i_seed = null)
         where TDriver : Behaviour, new()
     {
         var errors = new ErrorLogCheck();
@@ -39,7 +40,7 @@ public static class ShippedLevelWindow
                 TutorialShortcut.Create(runtime);
             }
 
-            LevelShortcut.Create(runtime, i_world, i_level, null);
+            LevelShortcut.Create(runtime, i_world, i_level, i_seed);
             var holder = new GameObject(runtime, typeof(TDriver).Name);
             holder.KeepAcrossScenes();
             driver = holder.AddComponent<TDriver>();

@@ -30,9 +30,8 @@ public class MetagameSaveLoadTests
         Assert.Equal(-1, data.RandomSeed);
         Assert.Equal(1, data.GetDaysActive());
         Assert.Equal(Metagame.ApplicationVersion, data.GameVersionPlayed);
-        Assert.Equal(
-            ["Deserialization of file metagame.dat failed, trying with metagame1.dat", BOTH_FAILED],
-            host.Logged(LogLevel.Warning).Select(e => e.Message));
+        Assert.Empty(host.Logged(LogLevel.Warning));
+        Assert.Single(host.Logged(LogLevel.Info), static e => e.Message == "Loading - no saved game yet: a new player starts");
 
         Assert.True(host.Save());
         Assert.True(File.Exists(host.SlotPath(SLOT1)));

@@ -2,13 +2,14 @@ using System.Numerics;
 using CorvaneShared;
 using Engine;
 using Engine.Rendering;
+using Kestrune.Simulation;
 
 namespace Kestrune.Levels;
 
 /// <summary>
 /// Paints blood splats onto the tile a creature hit: a decal drawn over the tile's own face, on its
-/// top edge for a floor and its bottom edge for a ceiling. The splats are remembered per cell, so a
-/// rebuilt level gets them back on its new tiles.
+/// top edge for a floor and its bottom edge for a ceiling. The splats are remembered per cell, so
+/// tiles built again within an attempt get theirs back; a retry starts the level clean.
 /// </summary>
 public sealed class SplatManager : TavrineBehaviour
 {
@@ -23,6 +24,7 @@ public sealed class SplatManager : TavrineBehaviour
     private readonly List<SpriteRenderer> m_renderers = new();
     private Sprite[] m_bloodSprites = [];
     private int m_currentIndex = -1;
+    private bool m_bSubscribed;
 
     /// <summary>A splatted cell's picture, which way it faces and which edge of the tile it sits on.</summary>
     public readonly record struct SplatData(int Index, Vector2 SplatOffset, Vector2 SplatTiling);
@@ -106,7 +108,28 @@ public sealed class SplatManager : TavrineBehaviour
         }
     }
 
+    protected override void OnEnable()
+    {
+        if (!m_bSubscribed)
+        {
+            ReleaseManager.OnLevelRetry += ForgetSplats;
+            m_bSubscribed = true;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (m_bSubscribed)
+        {
+            ReleaseManager.OnLevelRetry -= ForgetSplats;
+            m_bSubscribed = false;
+        }
+    }
+
     protected override void OnDestroy() => StopListening();
+
+    /// <summary>The blood of an attempt given up: the rebuilt tiles carry none, and the next repaint brings none back.</summary>
+    private void ForgetSplats() => m_splatData.Clear();
 
     /// <summary>Halves go down, anything above a half up: a point on a tile's top edge belongs to that tile.</summary>
     private static float RoundHalfDown(float i_value)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using CorvaneShared;
 using Kestrune.RewardSystem;
+using CorvaneShared.UI;
 using CorvaneShared.Utils;
 using Engine;
 using Engine.Logging;
@@ -12,8 +13,9 @@ namespace Kestrune.LevelUI;
 
 /// <summary>
 /// The level's top bar: the player's gold with its store button, the stars count and the energy
-/// counter with its step timer. Rewards fly to its widgets through <see cref="ITopBar"/>; while a
-/// flight counts a number, the bar leaves its numbers alone.
+/// counter with its step timer. Gold is shown in the short form, so a large amount keeps to its pill,
+/// and follows every change of the player's gold. Rewards fly to its widgets through <see cref="ITopBar"/>;
+/// while a flight counts a number, the bar leaves its numbers alone.
 /// </summary>
 public sealed partial class CoreTopBar : TavrineBehaviour, ITopBar, IRoutineStarter
 {
@@ -29,6 +31,7 @@ public sealed partial class CoreTopBar : TavrineBehaviour, ITopBar, IRoutineStar
 
     private bool m_bAutoRefresh = true;
     private int m_shownEnergy = int.MinValue;
+    private int? m_shownGold;
     private string m_shownTimer = string.Empty;
 
     public ReleaseManager? ReleaseManager { get; set; }
@@ -40,6 +43,9 @@ public sealed partial class CoreTopBar : TavrineBehaviour, ITopBar, IRoutineStar
     public GameObject? m_goldWidgetIcon { get; set; }
 
     public Text? m_goldCount { get; set; }
+
+    /// <summary>Writes the gold into <see cref="m_goldCount"/> and counts a flight's gold in.</summary>
+    public NumericCounter? GoldCounter { get; set; }
 
     public GameObject? m_gubWidget { get; set; }
 
@@ -91,12 +97,28 @@ public sealed partial class CoreTopBar : TavrineBehaviour, ITopBar, IRoutineStar
         if (m_bAutoRefresh)
         {
             RefreshEnergyBar();
+            if (m_shownGold != (Metagame.Instance?.Gold ?? 0))
+            {
+                DisplayNewGoldAmount();
+            }
         }
 
         ListenForBackButton(IsPopupActive());
     }
 
-    public void DisplayNewGoldAmount() => Write(m_goldCount, Metagame.Instance?.Gold ?? 0);
+    public void DisplayNewGoldAmount()
+    {
+        var gold = Metagame.Instance?.Gold ?? 0;
+        m_shownGold = gold;
+        if (GoldCounter is not null)
+        {
+            GoldCounter.Show(gold);
+        }
+        else
+        {
+            Write(m_goldCount, gold);
+        }
+    }
 
     public void DisplayNewGimbolsAmount() => Write(m_gubWidgetAmount, Metagame.Instance?.Stars ?? 0);
 

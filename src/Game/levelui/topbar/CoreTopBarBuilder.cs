@@ -22,11 +22,11 @@ public static class CoreTopBarBuilder
     public const string ENERGY_NAME = "EnergyWidget";
     public const string STORE_BUTTON_NAME = "GoldStoreButton";
     public const int SORT_ORDER = LevelMenus.SORT_ORDER - 1;
+    public const int COUNT_FONT_SIZE = 40;
 
     private const float PILL_HEIGHT = 76f;
     private const float ICON_SIZE = 84f;
     private const float GAP = 12f;
-    private const int COUNT_FONT_SIZE = 40;
     private const int COUNT_MIN_FONT_SIZE = 20;
     private const int TIMER_FONT_SIZE = 24;
 
@@ -50,11 +50,11 @@ public static class CoreTopBarBuilder
         var icons = RewardIcons.Of(i_runtime);
         var bar = strip.GameObject.AddComponent<CoreTopBar>();
         bar.ReleaseManager = i_director;
-        var (gold, goldIcon, goldCount, _) = Pill(row, GOLD_NAME, icons.Get(RewardIconNames.COINS_ICON), 200f, false);
+        var (gold, goldIcon, goldCount, _) = Pill(row, GOLD_NAME, icons.Get(RewardIconNames.COINS_ICON), 230f, false);
         StoreButton(gold.Transform, bar.OnGoldStoreButtonPressed);
         goldCount.RectTransform.OffsetMax = new Vector2(-56f, 0f);
-        var (stars, starsIcon, starsCount, _) = Pill(row, STARS_NAME, icons.Get(RewardIconNames.GIMBOLS_ICON), 160f, false);
-        var (energy, energyIcon, energyCount, energyTimer) = Pill(row, ENERGY_NAME, icons.Get(RewardIconNames.ENERGY_ICON), 170f, true);
+        var (stars, starsIcon, starsCount, _) = Pill(row, STARS_NAME, icons.Get(RewardIconNames.GIMBOLS_ICON), 140f, false);
+        var (energy, energyIcon, energyCount, energyTimer) = Pill(row, ENERGY_NAME, icons.Get(RewardIconNames.ENERGY_ICON), 160f, true);
         bar.m_goldWidget = gold;
         bar.m_goldWidgetIcon = goldIcon;
         bar.m_goldCount = goldCount;
@@ -65,7 +65,9 @@ public static class CoreTopBarBuilder
         bar.m_energyBarWidgetIcon = energyIcon;
         bar.m_energyCount = energyCount;
         bar.m_energyTimer = energyTimer;
-        gold.AddComponent<NumericCounter>().DisplayTextTmp = goldCount;
+        bar.GoldCounter = gold.AddComponent<NumericCounter>();
+        bar.GoldCounter.DisplayTextTmp = goldCount;
+        bar.GoldCounter.SetNumberFormatToShortForm();
         energy.AddComponent<NumericCounter>().DisplayTextTmp = energyCount;
 
         var bottom = new GameObject(i_runtime, "SavedWidgetAnchor");

@@ -11,11 +11,13 @@ namespace Kestrune.Simulation;
 /// <summary>
 /// Gives every entrance of the built level its countdown panel: a small sign above the hatch in the
 /// world, and the countdown text on the level's overlay canvas kept over it. Runs after the level has
-/// been built and before the director counts down.
+/// been built and before the director counts down, and again after a retry has rebuilt the level, whose
+/// new hatches take the colours of the ones they replace.
 /// </summary>
 public sealed class EntranceInfoPanels : Behaviour
 {
     public const string PANEL_NAME = "InfoPanel";
+    public const string LABEL_NAME = "EntranceCountdown";
 
     private const int PANEL_PIXELS_WIDE = 36;
     private const int PANEL_PIXELS_HIGH = 24;
@@ -25,16 +27,48 @@ public sealed class EntranceInfoPanels : Behaviour
     private const float SIGN_PIXELS_PER_UNIT = 26f;
     private const int COUNTDOWN_FONT_SIZE = 64;
 
+    private readonly List<(Text Label, SpriteRenderer Sign)> m_panels = new();
+    private bool m_bSubscribed;
+
     /// <summary>The screen-space canvas the countdown texts live on.</summary>
     public Canvas? Overlay { get; set; }
 
-    protected override void Start()
+    protected override void OnEnable()
+    {
+        if (!m_bSubscribed)
+        {
+            ReleaseManager.OnLevelRetry += DressEntrances;
+            m_bSubscribed = true;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (m_bSubscribed)
+        {
+            ReleaseManager.OnLevelRetry -= DressEntrances;
+            m_bSubscribed = false;
+        }
+    }
+
+    protected override void Start() => DressEntrances();
+
+    /// <summary>The panels of the hatches there are now; those of hatches a rebuild destroyed go, their colours kept by position.</summary>
+    private void DressEntrances()
     {
         if (Level.Get is not { } level || Overlay is null)
         {
             return;
         }
 
+        var colours = new List<Color>(m_panels.Count);
+        foreach (var (label, sign) in m_panels)
+        {
+            colours.Add(sign.Color);
+            Destroy(label.GameObject);
+        }
+
+        m_panels.Clear();
         var looks = RuntimeSlot<PanelLooks>.GetOrCreate(Runtime, static _ => new PanelLooks());
         foreach (var entrance in level.Entrances)
         {
@@ -43,17 +77,23 @@ public sealed class EntranceInfoPanels : Behaviour
             var sign = panel.AddComponent<SpriteRenderer>();
             sign.Sprite = looks.Normal;
             sign.SortingOrder = 10;
+            if (m_panels.Count < colours.Count)
+            {
+                sign.Color = colours[m_panels.Count];
+            }
+
             entrance.InfoPanelRenderer = sign;
             entrance.NormalTexture = looks.Normal;
             entrance.InvertedTexture = looks.Inverted;
 
-            var label = UiTheme.Label(Overlay.Transform, "EntranceCountdown", COUNTDOWN_FONT_SIZE, Color.White, i_style: FontStyle.Bold);
+            var label = UiTheme.Label(Overlay.Transform, LABEL_NAME, COUNTDOWN_FONT_SIZE, Color.White, i_style: FontStyle.Bold);
             label.RectTransform.SizeDelta = new Vector2(200f, 100f);
             label.RaycastTarget = false;
             label.Value = string.Empty;
             var anchor = label.GameObject.AddComponent<WorldAnchor>();
             anchor.Target = panel.Transform;
             entrance.TextTmp = label;
+            m_panels.Add((label, sign));
         }
     }
 

@@ -132,6 +132,13 @@ public sealed partial class MetagameFTUEManager
                 }
 
                 break;
+            // The one-feature tutorial levels (mystery blocks, several entrances or exits, a level file)
+            // come after the scripted four: back from one left unfinished, the player is where a
+            // player with the tutorial complete is.
+            case FTUE_Level.FTUE_MysteryBlock:
+            case FTUE_Level.FTUE_MultipleEntrances:
+            case FTUE_Level.FTUE_MulipleExits:
+            case FTUE_Level.FTUE_EditedLevels:
             case FTUE_Level.FTUE_Complete:
                 GoToStep(FTUE_Step.FTUE_ForthLevelCompleted);
                 break;

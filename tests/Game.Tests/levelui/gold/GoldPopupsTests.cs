@@ -3,6 +3,7 @@ using CorvaneShared.Ads;
 using CorvaneShared.Analytics;
 using CorvaneShared.NTPTimeUtils;
 using CorvaneShared.Platform.Network;
+using CorvaneShared.UI;
 using CorvaneShared.Utils;
 using Engine;
 using Game.Tests.Core.Bus;
@@ -100,7 +101,7 @@ public sealed class GoldPopupsTests : IDisposable
 
         Assert.Equal(i_outcome, result.Outcome);
         Assert.Equal(i_bWatched, m_topBar.IsGoldBouncing);
-        Assert.Equal(i_bWatched ? Metagame.Instance.Gold.ToString(System.Globalization.CultureInfo.InvariantCulture) : "stale", m_topBar.m_goldCount.Value);
+        Assert.Equal(i_bWatched ? NumericCounter.ConvertNumberToString(Metagame.Instance.Gold, NumericCounter.ENumericCounterValueFormat.ShortForm) : "stale", m_topBar.m_goldCount.Value);
         Assert.Equal(gold + (i_bWatched ? (int)CurrencyData.GetAdditionalGoldAdReward() : 0), Metagame.Instance.Gold);
         Assert.False(m_scene.Director.IsGamePaused());
         m_scene.RunFrames(20);

@@ -1,6 +1,7 @@
 using CorvaneShared;
 using CorvaneShared.Analytics;
 using CorvaneShared.Platform.Network;
+using CorvaneShared.UI;
 using CorvaneShared.Utils;
 using Engine;
 using Engine.Content;
@@ -40,8 +41,8 @@ public sealed class CoreTopBarTests : IDisposable
 
     [Theory]
     [InlineData("250", false)]
-    [InlineData("10000", true)]
-    [InlineData("1000000", true)]
+    [InlineData("10K", false)]
+    [InlineData("123.45K", true)]
     public void A_gold_amount_stays_on_one_line_in_its_pill_shrinking_when_it_must(string i_amount, bool i_bShrinks)
     {
         var count = m_bar.m_goldCount!;
@@ -57,7 +58,7 @@ public sealed class CoreTopBarTests : IDisposable
     {
         var player = Metagame.Instance!;
 
-        Assert.Equal((Text(player.Gold), Text(player.Stars)), (m_bar.m_goldCount!.Value, m_bar.m_gubWidgetAmount!.Value));
+        Assert.Equal((Gold(player.Gold), Text(player.Stars)), (m_bar.m_goldCount!.Value, m_bar.m_gubWidgetAmount!.Value));
     }
 
     [Fact]
@@ -171,7 +172,7 @@ public sealed class CoreTopBarTests : IDisposable
         m_bar.ClosePurchaseSuccess();
         m_scene.RunFrames(20);
         Assert.False(m_bar.IsPopupActive() || m_scene.Director.IsGamePaused());
-        Assert.Equal(Metagame.Instance.Gold.ToString(System.Globalization.CultureInfo.InvariantCulture), m_bar.m_goldCount!.Value);
+        Assert.Equal(Gold(Metagame.Instance.Gold), m_bar.m_goldCount!.Value);
         Assert.Single(bus.Sent(MessageInfo.Type.ShopClosed));
     }
 
@@ -216,7 +217,7 @@ public sealed class CoreTopBarTests : IDisposable
     {
         Metagame.Instance!.SpendGold(1, null);
         m_bar.SpendGoldAnim();
-        Assert.Equal(Metagame.Instance.Gold.ToString(System.Globalization.CultureInfo.InvariantCulture), m_bar.m_goldCount!.Value);
+        Assert.Equal(Gold(Metagame.Instance.Gold), m_bar.m_goldCount!.Value);
 
         m_scene.RunFrames(5);
         Assert.True(m_bar.m_goldWidget!.Transform.LocalScale.X > 1f);
@@ -225,6 +226,8 @@ public sealed class CoreTopBarTests : IDisposable
     }
 
     private static string Text(int i_value) => i_value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private static string Gold(int i_value) => NumericCounter.ConvertNumberToString(i_value, NumericCounter.ENumericCounterValueFormat.ShortForm);
 
     private static GameObject[] Copies() =>
         GameObject.FindObjectsOfType<RectTransform>().Select(static r => r.GameObject).Where(static g => g.Name == TopBarStorePopupsBuilder.SPEND_NOTIFICATION_NAME).ToArray();

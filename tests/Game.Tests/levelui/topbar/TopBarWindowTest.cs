@@ -1,5 +1,6 @@
 using System.Numerics;
 using CorvaneShared.RewardSystem;
+using CorvaneShared.UI;
 using CorvaneShared.Utils;
 using Engine;
 using Engine.Content;
@@ -46,7 +47,7 @@ public sealed class TopBarWindowTest : IDisposable
         Assert.Equal((6, 1), (driver.SavedPips, driver.DeadPips));
         Assert.True(driver.CopiesInFlight > 0, "no coin was in the air");
         Assert.Equal(driver.GoldBefore + 12, driver.GoldAfter);
-        Assert.Equal(driver.GoldAfter.ToString(System.Globalization.CultureInfo.InvariantCulture), driver.GoldShown);
+        Assert.Equal(NumericCounter.ConvertNumberToString(driver.GoldAfter, NumericCounter.ENumericCounterValueFormat.ShortForm), driver.GoldShown);
     }
 
     public void Dispose() => m_folder.Delete(recursive: true);

@@ -6,7 +6,8 @@ namespace CorvaneShared.UI;
 
 /// <summary>
 /// Makes a number label count up or down by an amount over a time. Each step reads the label
-/// again and adds to what it shows, so a count carries on from whatever the label holds. Counting
+/// again and adds to what it shows, so a count carries on from whatever the label holds; a label in
+/// the short form ("10.06K") cannot be read back, so the counter remembers the amount it shows. Counting
 /// runs on real time, so it goes on while the game is paused. A count starts from
 /// <see cref="Setup"/> or from a <see cref="MessageInfo.Type.StartCounter"/> message carrying the
 /// seconds, often delayed until a flying icon arrives.
@@ -23,6 +24,9 @@ public sealed class NumericCounter : TavrineBehaviour
     {
         PlainNumber = 0,
         NumberWithCommas = 1,
+
+        /// <summary>All digits up to 999, then the big-number short form: 1.05K, 10K, 1.23M.</summary>
+        ShortForm = 2,
     }
 
     private Text? m_displayTextTmp;
@@ -35,6 +39,7 @@ public sealed class NumericCounter : TavrineBehaviour
     private int m_newAmount;
     private int m_deltaAmount;
     private ENumericCounterValueFormat m_eNumberFormat = ENumericCounterValueFormat.PlainNumber;
+    private int m_shownAmount;
     private bool m_bImmediatleyGoToFinalValue;
 
     public Dir Direction
@@ -65,9 +70,9 @@ public sealed class NumericCounter : TavrineBehaviour
     {
         m_direction = i_direction;
         m_deltaAmount = i_delta;
-        if (i_originalAmount != -1 && m_displayTextTmp is not null)
+        if (i_originalAmount != -1)
         {
-            m_displayTextTmp.Value = ConvertNumberToString(i_originalAmount, m_eNumberFormat);
+            Show(i_originalAmount);
         }
 
         if (i_time > 0f)
@@ -99,7 +104,7 @@ public sealed class NumericCounter : TavrineBehaviour
             LocaliseText.SetText(m_displayTextTmp, shown);
         }
 
-        m_originalAmount = ConvertStringToNumber(m_displayTextTmp.Value, m_eNumberFormat);
+        m_originalAmount = ShownAmount();
         m_changedAmount = 0;
         m_timePerIncrease = i_time / m_deltaAmount;
     }
@@ -113,6 +118,18 @@ public sealed class NumericCounter : TavrineBehaviour
 
     public void SetNumberFormatToNumberWithCommas() => m_eNumberFormat = ENumericCounterValueFormat.NumberWithCommas;
 
+    public void SetNumberFormatToShortForm() => m_eNumberFormat = ENumericCounterValueFormat.ShortForm;
+
+    /// <summary>Writes the amount into the label in the counter's format; a count goes on from it.</summary>
+    public void Show(int i_amount)
+    {
+        m_shownAmount = i_amount;
+        if (m_displayTextTmp is not null)
+        {
+            m_displayTextTmp.Value = ConvertNumberToString(i_amount, m_eNumberFormat);
+        }
+    }
+
     /// <summary>A purchase jumps a running count to its final number on the next frame.</summary>
     public void PurchaseStarted()
     {
@@ -122,10 +139,12 @@ public sealed class NumericCounter : TavrineBehaviour
         }
     }
 
-    public static string ConvertNumberToString(int i_value, ENumericCounterValueFormat i_format) =>
-        i_format == ENumericCounterValueFormat.NumberWithCommas
-            ? string.Format(CultureInfo.CurrentCulture, "{0:n0}", i_value)
-            : i_value.ToString(CultureInfo.InvariantCulture);
+    public static string ConvertNumberToString(int i_value, ENumericCounterValueFormat i_format) => i_format switch
+    {
+        ENumericCounterValueFormat.NumberWithCommas => string.Format(CultureInfo.CurrentCulture, "{0:n0}", i_value),
+        ENumericCounterValueFormat.ShortForm => ShortForm(i_value),
+        _ => i_value.ToString(CultureInfo.InvariantCulture),
+    };
 
     /// <summary>
     /// The number a label shows, without its group separators; −1 (and an error in the log) when
@@ -209,10 +228,22 @@ public sealed class NumericCounter : TavrineBehaviour
             return;
         }
 
-        long shown = ConvertStringToNumber(m_displayTextTmp.Value, m_eNumberFormat);
+        long shown = ShownAmount();
         var next = m_direction == Dir.Add ? shown + i_step : shown - i_step;
         m_newAmount = (int)Math.Clamp(next, int.MinValue, int.MaxValue);
-        m_displayTextTmp.Value = ConvertNumberToString(m_newAmount, m_eNumberFormat);
+        Show(m_newAmount);
         m_timer = 0f;
+    }
+
+    private int ShownAmount() =>
+        m_eNumberFormat == ENumericCounterValueFormat.ShortForm ? m_shownAmount : ConvertStringToNumber(m_displayTextTmp!.Value, m_eNumberFormat);
+
+    /// <summary>Below zero, as gold may be, the minus goes before the short form of the amount.</summary>
+    private static string ShortForm(int i_value)
+    {
+        var number = new BigNumber();
+        number.CreateFromString(Math.Abs((long)i_value).ToString(CultureInfo.InvariantCulture));
+        var text = number.FormatToUI(BigNumber.Multiplier.K);
+        return i_value < 0 ? "-" + text : text;
     }
 }

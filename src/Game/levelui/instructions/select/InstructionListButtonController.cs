@@ -6,7 +6,7 @@ namespace Kestrune.Instructions;
 
 /// <summary>
 /// One instruction of the list below the slots. A locked one is dimmed and shows the XP level that
-/// unlocks it; a button that would show no instruction removes itself.
+/// unlocks it where its cost would be; a button that would show no instruction removes itself.
 /// </summary>
 public sealed class InstructionListButtonController : SwappableInstructionButton
 {
@@ -59,6 +59,7 @@ public sealed class InstructionListButtonController : SwappableInstructionButton
         }
 
         XPLevelObject?.SetActive(i_bOn);
+        EnergyCost?.GameObject.SetActive(!i_bOn);
     }
 
     public override void OnButtonPressed()

@@ -33,10 +33,14 @@ public static class SelectInstructionPopupBuilder
     private const float BUTTON_WIDTH = 128f;
     private const float BUTTON_HEIGHT = 150f;
     private const float ICON_SIZE = 84f;
+    private const float COST_HEIGHT = 36f;
     private const float VISUALS_SIZE = 320f;
     private const float DESCRIPTION_VISUALS_SIZE = 220f;
 
     private static readonly Color s_offerTint = new(1f, 0.84f, 0.3f, 1f);
+
+    /// <summary>The band under the icon that shows the cost, the lock or the bundle's name.</summary>
+    private static readonly Vector2 s_costBand = new(0f, -52f);
 
     /// <summary>The popup under the given parent, hidden until something opens it.</summary>
     public static GameObject Build(Transform i_parent)
@@ -106,13 +110,15 @@ public static class SelectInstructionPopupBuilder
         body.Button.OnClick += button.OnButtonPressed;
         button.LockGroup = body.Usable.AddComponent<CanvasGroup>();
 
-        var level = new GameObject(body.Root.Runtime, "XPLevel", body.Root.Transform).AddComponent<RectTransform>();
-        UiTheme.Stretch(level);
+        // The lock takes the cost's band under the dimmed icon: a locked instruction has no cost to show yet.
+        var level = new GameObject(body.Root.Runtime, "XPLevel", body.Root.Transform).AddComponent<HorizontalLayoutGroup>();
+        level.Spacing = 6f;
+        level.ChildForceExpandWidth = false;
+        level.ChildAlignment = TextAnchor.MiddleCenter;
+        Place(level.GetComponent<RectTransform>()!, s_costBand, new Vector2(BUTTON_WIDTH, COST_HEIGHT));
         var caption = Localised(UiTheme.Label(level.Transform, "Caption", 24, UiTheme.TextPrimary, i_style: FontStyle.Bold), LEVEL_ID);
-        Place(caption.RectTransform, new Vector2(0f, 22f), new Vector2(BUTTON_WIDTH, 30f));
         caption.RaycastTarget = false;
-        var number = UiTheme.Label(level.Transform, "Number", UiTheme.BODY_FONT_SIZE, UiTheme.TitleText, i_style: FontStyle.Bold);
-        Place(number.RectTransform, new Vector2(0f, -14f), new Vector2(BUTTON_WIDTH, 50f));
+        var number = UiTheme.Label(level.Transform, "Number", 30, UiTheme.TitleText, i_style: FontStyle.Bold);
         number.RaycastTarget = false;
         button.XPLevel = number;
         button.XPLevelObject = level.GameObject;
@@ -161,7 +167,7 @@ public static class SelectInstructionPopupBuilder
         Place(icon.RectTransform, new Vector2(0f, 14f), new Vector2(ICON_SIZE, ICON_SIZE));
         var cost = UiTheme.Label(usable.Transform, "Cost", 30, UiTheme.TextPrimary, i_style: FontStyle.Bold);
         cost.RaycastTarget = false;
-        Place(cost.RectTransform, new Vector2(0f, -52f), new Vector2(BUTTON_WIDTH, 36f));
+        Place(cost.RectTransform, s_costBand, new Vector2(BUTTON_WIDTH, COST_HEIGHT));
 
         var offer = new GameObject(runtime, "Offer", tile.Transform).AddComponent<RectTransform>();
         UiTheme.Stretch(offer);
@@ -171,7 +177,7 @@ public static class SelectInstructionPopupBuilder
         Place(star.RectTransform, new Vector2(0f, 14f), new Vector2(ICON_SIZE, ICON_SIZE));
         var vip = Localised(UiTheme.Label(offer.Transform, "Vip", 28, s_offerTint, i_style: FontStyle.Bold), VIP_ID);
         vip.RaycastTarget = false;
-        Place(vip.RectTransform, new Vector2(0f, -52f), new Vector2(BUTTON_WIDTH, 36f));
+        Place(vip.RectTransform, s_costBand, new Vector2(BUTTON_WIDTH, COST_HEIGHT));
         return new ButtonParts(tile.GameObject, button, ring, icon, cost, usable.GameObject, offer.GameObject);
     }
 

@@ -47,6 +47,26 @@ public sealed class InstructionSelectWindowCaptureTest
         Assert.True(PixelCount.Near(screen, UiTheme.Accent, 40) > 2000, "The buy button was not drawn");
     }
 
+    [WindowFact]
+    public void A_locked_instruction_shows_its_level_in_the_cost_band_below_its_dimmed_icon()
+    {
+        var (_, popup) = Shoot("instruction-locked", static _ => null);
+
+        var locked = popup.ListButtons.Where(static b => b.IsLocked).ToList();
+        Assert.NotEmpty(locked);
+        foreach (var button in locked)
+        {
+            var icon = button.Icon!.RectTransform.ScreenRect;
+            Assert.False(button.EnergyCost!.GameObject.ActiveInHierarchy, $"{button.Instruction}: the cost shows under the lock");
+            foreach (var label in button.XPLevelObject!.GetComponentsInChildren<Text>())
+            {
+                var rect = label.RectTransform.ScreenRect;
+                Assert.False(rect.Overlaps(icon), $"{button.Instruction}: '{label.Value}' lies on the icon");
+                Assert.True(label.PreferredWidth <= label.RectTransform.Rect.Width + 0.5f, $"{button.Instruction}: '{label.Value}' does not fit its place");
+            }
+        }
+    }
+
     private static (Texture Screen, SelectInstructionPopup Popup) Shoot(string i_name, Func<SelectInstructionPopup, InstructionListButtonController?> i_pick)
     {
         SelectInstructionPopup? popup = null;

@@ -1,0 +1,120 @@
+using CorvaneShared.Utils;
+using Engine;
+using Engine.Rendering;
+using Game.Tests.Core.Capture;
+using Game.Tests.LevelUI;
+using Kestrune.Levels;
+using Kestrune.Simulation;
+using TestSupport;
+
+namespace Game.Tests.Simulation.Director;
+
+/// <summary>
+/// Level 3-1 of the shipped game in a window, left to be lost: pictured before the loss, playing on
+/// after the daily free resurrection, and at "Go!" after a retry from the pause menu.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class LostLevelWindowTest : IDisposable
+{
+    private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("gimbols-lost-level-");
+
+    [WindowFact]
+    public void A_resurrected_level_keeps_its_colours_and_a_retried_one_starts_clean_under_its_hatch_sign()
+    {
+        using var display = XvfbDisplay.Open();
+        var driver = ShippedLevelWindow.Play<LossDriver>(m_folder.FullName, 3, 1, 6000, i_seed: LostLevelTests.FATAL_DROP_SEED);
+
+        Assert.Equal(["level-before-loss", "level-resurrected", "level-retried"], driver.Pictures.Keys);
+        foreach (var (name, picture) in driver.Pictures)
+        {
+            CanvasRenderCaptureUtil.SaveTexture2DToFile(picture, ScreenArtifacts.PathFor(name));
+        }
+
+        // The rock's face colour of the planet, counted on the screen before and after the resurrection.
+        var face = driver.RockFace;
+        var before = PixelCount.Near(driver.Pictures["level-before-loss"], face, 12);
+        Assert.True(before > 2000, "No rock face was found before the loss");
+        Assert.InRange(PixelCount.Near(driver.Pictures["level-resurrected"], face, 12), before * 0.8, before * 1.25);
+        Assert.Equal((0, 1), (driver.SplatsAfterRetry, driver.SignsAfterRetry));
+    }
+
+    public void Dispose() => m_folder.Delete(recursive: true);
+
+    /// <summary>Lets the creatures fall, takes the daily free resurrection, then retries from the pause menu, as its buttons do.</summary>
+    private sealed class LossDriver : Behaviour
+    {
+        private int m_stage;
+        private int m_wait;
+
+        public Dictionary<string, Texture> Pictures { get; } = new();
+
+        /// <summary>The colour the rock ramp gives a rock's face.</summary>
+        public Color RockFace { get; private set; }
+
+        public int SplatsAfterRetry { get; private set; } = -1;
+
+        public int SignsAfterRetry { get; private set; }
+
+        protected override void Update()
+        {
+            if (ReleaseManager.Get is not { } director || --m_wait > 0)
+            {
+                return;
+            }
+
+            switch (m_stage)
+            {
+                case 0 when director.GetDeadCount() >= 2:
+                    var face = RockRamp().GetPixel((int)(ColourRamps.WIDTH * 0.35f), 0);
+                    RockFace = new Color(face.R / 255f, face.G / 255f, face.B / 255f);
+                    Take("level-before-loss");
+                    break;
+                case 1 when director.IsResurrectPopupVisible:
+                    director.OnPressedVIPRessurect();
+                    break;
+                case 2 when director.IsHeaven() && director.ReleaseState == Release.Releasing:
+                    m_wait = 45;
+                    break;
+                case 3:
+                    Take("level-resurrected");
+                    break;
+                case 4:
+                    director.OnPausePressRetryLevel();
+                    director.OnMessageBoxButtonClicked(ReleaseManager.RETRY_LEVEL_POPUP_ID, Kestrune.UI.EMessageBoxButtonType.OK);
+                    break;
+                case 5 when director.GetNumRetriesForCurrentLevelInstance() == 1 && !director.IsPastCountdown():
+                    break;
+                case 6 when director.IsPastCountdown():
+                    m_wait = 3;
+                    break;
+                case 7:
+                    SplatsAfterRetry = Level.Get!.Holder!.GameObject.GetComponentsInChildren<SpriteRenderer>().Count(static r => r.GameObject.Name == SplatManager.DECAL_NAME);
+                    SignsAfterRetry = Level.Get.Entrances.Count(static e => e.InfoPanelRenderer is { Enabled: true } sign && IsAlive(sign.GameObject));
+                    Take("level-retried");
+                    break;
+                case 8:
+                    Runtime.Quit();
+                    break;
+                default:
+                    return;
+            }
+
+            m_stage++;
+        }
+
+        private Texture RockRamp()
+        {
+            var materials = new List<TintedMaterial>();
+            TintedMaterials.For(Runtime).CollectMaterials(materials);
+            return materials.Single(static m => m.Name == TileLooks.ROCK_MATERIAL).ColorRamp!;
+        }
+
+        private void Take(string i_name) => StartRoutine(TakeWhenDrawn(i_name));
+
+        private System.Collections.IEnumerator TakeWhenDrawn(string i_name)
+        {
+            yield return new WaitForEndOfFrame();
+            Pictures[i_name] = Runtime.Rendering.CaptureScreen();
+        }
+    }
+}
