@@ -12,15 +12,17 @@ namespace Kestrune.Levels;
 
 /// <summary>
 /// The level colour themes, kept on the root's object for the whole process: it reads the colour
-/// configuration at start-up, gives every tinted material the colour ramp of the planet or of a
-/// challenge or mayhem level, and picks the matching background gradient, the resurrection look's
-/// after a resurrection.
+/// configuration at start-up, gives every tinted material the colour ramp of the planet, of a
+/// challenge or mayhem level or of the resurrection look, and picks the matching background gradient.
 /// </summary>
 public sealed class ColourManager : Behaviour, IColourManager
 {
     public const string bundleFileName = "ColourManagerStructure.xml";
 
     private const string LOG_COMPONENT = "ColourManager";
+
+    /// <summary>The resurrection look's ramps, numbered apart from any planet.</summary>
+    public const int k_iHeavenGradientIndex = 777;
 
     public const string k_sChallengeLevelSuffix = "_Challenge";
     public const string k_sMayhemLevelSuffix = "_Mayhem_";
@@ -70,14 +72,10 @@ public sealed class ColourManager : Behaviour, IColourManager
         ColourRamps.Load(Runtime, i_bundle);
     }
 
-    /// <summary>
-    /// Gives the level its look; <paramref name="i_bHeaven"/> puts the resurrection look's backdrop
-    /// behind it. The tiles keep the level's own ramps through a resurrection: the cave the player was
-    /// solving must still read as the same cave when the creatures come back.
-    /// </summary>
+    /// <summary>Gives the level its look: the resurrection look when <paramref name="i_bHeaven"/>, else the level's own.</summary>
     public void Colourise(bool i_bHeaven)
     {
-        SetupFileExtension();
+        SetupFileExtension(i_bHeaven);
         LoadTextures();
         ColouriseMaterials();
         UpdateMeshBG(-1, i_bHeaven);
@@ -131,11 +129,15 @@ public sealed class ColourManager : Behaviour, IColourManager
     /// <summary>The planet material of the world, by its planet type: PlanetMat03 for type 3.</summary>
     public static string GetMaterialForPlanet(int i_world) => "PlanetMat" + TwoDigits(PlanetType(i_world));
 
-    /// <summary>Picks the ramps' suffix: a challenge's or mayhem type's, else the world's planet type.</summary>
-    public string SetupFileExtension()
+    /// <summary>Picks the ramps' suffix: the resurrection look's, a challenge's or mayhem type's, else the world's planet type.</summary>
+    public string SetupFileExtension(bool i_bHeaven)
     {
         var configuration = LevelConfigurationManager.Get;
-        if (configuration.IsChallengeLevel())
+        if (i_bHeaven)
+        {
+            m_fileExtension = TwoDigits(k_iHeavenGradientIndex);
+        }
+        else if (configuration.IsChallengeLevel())
         {
             m_fileExtension = configuration.IsMayhemLevel() ? k_sMayhemLevelSuffix + (MayhemLevelType)configuration.GetMayhemType() : k_sChallengeLevelSuffix;
         }

@@ -11,7 +11,7 @@ public sealed class ColourManagerTests
 {
     private static readonly string[] s_suffixes =
     [
-        "00", "01", "02", "03", "04", "05", "06", "07", "08", "09", "10", "11", "_Challenge",
+        "00", "01", "02", "03", "04", "05", "06", "07", "08", "09", "10", "11", "777", "_Challenge",
         "_Mayhem_EnergySaving", "_Mayhem_TimeAttack", "_Mayhem_TimeFrenzy", "_Mayhem_QuickPlay", "_Mayhem_PortalMadness",
     ];
 
@@ -22,34 +22,32 @@ public sealed class ColourManagerTests
         var colours = new GameObject(level.Runtime, "Root").AddComponent<ColourManager>();
         var planetType = IUniverseData.Instance!.GetPlanetType(level.Settings.GetCurrentWorld());
 
-        var planet = planetType.ToString("D2", System.Globalization.CultureInfo.InvariantCulture);
-        Assert.Equal(planet, colours.SetupFileExtension());
-        Assert.Equal("PlanetMat" + planet, ColourManager.GetMaterialForPlanet(level.Settings.GetCurrentWorld()));
-        Assert.Equal("Ramp" + planet, colours.PathForGradName("Ramp"));
+        Assert.Equal(planetType.ToString("D2", System.Globalization.CultureInfo.InvariantCulture), colours.SetupFileExtension(false));
+        Assert.Equal("PlanetMat" + planetType.ToString("D2", System.Globalization.CultureInfo.InvariantCulture), ColourManager.GetMaterialForPlanet(level.Settings.GetCurrentWorld()));
+        Assert.Equal("777", colours.SetupFileExtension(true));
+        Assert.Equal("Ramp777", colours.PathForGradName("Ramp"));
 
         var bonus = level.UseChallenge(new FakeBonusLevel());
-        Assert.Equal("_Challenge", colours.SetupFileExtension());
+        Assert.Equal("_Challenge", colours.SetupFileExtension(false));
         bonus.IsMayhemLevel = true;
         bonus.MayhemLevelType = MayhemLevelType.TimeFrenzy;
-        Assert.Equal("_Mayhem_TimeFrenzy", colours.SetupFileExtension());
+        Assert.Equal("_Mayhem_TimeFrenzy", colours.SetupFileExtension(false));
+        Assert.Equal("777", colours.SetupFileExtension(true));
     }
 
     [Fact]
-    public void The_resurrection_look_keeps_the_planets_tile_ramps_and_puts_the_heaven_gradient_behind_them()
+    public void Heaven_on_planet_type_3_colours_the_tiles_with_the_777_ramps_and_back_with_03()
     {
         using var colouring = new Colouring(i_world: 3);
-        var background = new GameObject(colouring.Level.Runtime, "Background").AddComponent<GradientMeshController>();
-        var expected = new GameObject(colouring.Level.Runtime, "Expected").AddComponent<GradientMeshController>();
-        colouring.Level.Player.Host.RunFrame();
 
         colouring.Colours.Colourise(true);
-        colouring.Level.Player.Host.RunFrame();
+        Assert.Equal(["RockGrad777", "MetalGrad777"], colouring.Colours.Textures.Select(t => t!.Name));
+        Assert.Equal("RockGrad777", colouring.Material(TileLooks.ROCK_MATERIAL).ColorRamp!.Name);
+        Assert.Equal("MetalGrad777", colouring.Material(TileLooks.METAL_MATERIAL).ColorRamp!.Name);
 
-        Assert.Equal(["RockGrad03", "MetalGrad03"], colouring.Colours.Textures.Select(t => t!.Name));
+        colouring.Colours.Colourise(false);
         Assert.Equal("RockGrad03", colouring.Material(TileLooks.ROCK_MATERIAL).ColorRamp!.Name);
-        Assert.Equal("MetalGrad03", colouring.Material(TileLooks.METAL_MATERIAL).ColorRamp!.Name);
-        expected.ParseCSSGrad(colouring.Colours.Structure.HeavenGradient);
-        Assert.Equal(expected.GradColours, background.GradColours);
+        Assert.Equal("MetalGrad03", colouring.Colours.GradFilePath);
     }
 
     [Fact]

@@ -14,7 +14,7 @@ public class RewardWheelPlatformBackgroundTests
         CorvaneShared.Utils.RuntimeSlot<Kestrune.Tribes.IBonusLevelData>.Set(f.Runtime, new ScenarioFixture.ChallengeLevel(false));
         var colours = new GameObject(f.Runtime, "Root").AddComponent<ColourManager>();
         colours.Init(BundleDatabase.Get().GetBundleByName(Kestrune.Game.GAME_DATA_BUNDLE_NAME));
-        var suffix = colours.SetupFileExtension();
+        var suffix = colours.SetupFileExtension(false);
         f.Scenario.m_colourManager = colours;
         var background = f.Scenario.m_platformBackground!;
 

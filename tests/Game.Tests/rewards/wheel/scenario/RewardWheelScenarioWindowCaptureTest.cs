@@ -85,7 +85,7 @@ public sealed class RewardWheelScenarioWindowCaptureTest
         colours.Init(gameData);
         var challenge = new ScenarioFixture.ChallengeLevel(false);
         CorvaneShared.Utils.RuntimeSlot<IBonusLevelData>.Set(i_runtime, challenge);
-        colours.SetupFileExtension();
+        colours.SetupFileExtension(false);
         CorvaneShared.Utils.RuntimeSlot<IBonusLevelData>.Clear(i_runtime, challenge);
         foreach (var kept in new[] { gate.GameObject, player.GameObject, words.GameObject })
         {
