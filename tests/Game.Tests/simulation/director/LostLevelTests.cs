@@ -38,14 +38,14 @@ public sealed class LostLevelTests
         Level.Get!.Holder!.GameObject.GetComponentsInChildren<SpriteRenderer>().Count(static r => r.GameObject.Name == SplatManager.DECAL_NAME);
 
     [Fact]
-    public void A_resurrected_level_plays_on_in_its_own_colours()
+    public void A_resurrected_level_plays_on_in_the_resurrection_look()
     {
         using var player = LoseLevel();
-        var ramp = RockRamp(player.Runtime);
+        Assert.Equal("RockGrad02", RockRamp(player.Runtime));
 
         player.Tap("BtnDailyFree").WaitUntil("the level plays on", static () => ReleaseManager.Get!.IsHeaven() && ReleaseManager.Get.ReleaseState == Release.Releasing);
 
-        Assert.Equal(ramp, RockRamp(player.Runtime));
+        Assert.Equal("RockGrad777", RockRamp(player.Runtime));
     }
 
     [Fact]

@@ -19,7 +19,7 @@ public sealed class LostLevelWindowTest : IDisposable
     private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("gimbols-lost-level-");
 
     [WindowFact]
-    public void A_resurrected_level_keeps_its_colours_and_a_retried_one_starts_clean_under_its_hatch_sign()
+    public void A_resurrected_level_takes_the_resurrection_look_and_a_retried_one_starts_clean_under_its_hatch_sign()
     {
         using var display = XvfbDisplay.Open();
         var driver = ShippedLevelWindow.Play<LossDriver>(m_folder.FullName, 3, 1, 6000, i_seed: LostLevelTests.FATAL_DROP_SEED);
@@ -30,11 +30,13 @@ public sealed class LostLevelWindowTest : IDisposable
             CanvasRenderCaptureUtil.SaveTexture2DToFile(picture, ScreenArtifacts.PathFor(name));
         }
 
-        // The rock's face colour of the planet, counted on the screen before and after the resurrection.
+        // The rock's face colour of the planet, counted on the screen before and after the resurrection:
+        // the resurrected cave is drawn in the resurrection ramps, and the retry brings the planet's back.
         var face = driver.RockFace;
         var before = PixelCount.Near(driver.Pictures["level-before-loss"], face, 12);
         Assert.True(before > 2000, "No rock face was found before the loss");
-        Assert.InRange(PixelCount.Near(driver.Pictures["level-resurrected"], face, 12), before * 0.8, before * 1.25);
+        Assert.True(PixelCount.Near(driver.Pictures["level-resurrected"], face, 12) < before * 0.2, "The resurrected cave kept the planet's rock colours");
+        Assert.InRange(PixelCount.Near(driver.Pictures["level-retried"], face, 12), before * 0.5, before * 2);
         Assert.Equal((0, 1), (driver.SplatsAfterRetry, driver.SignsAfterRetry));
     }
 
