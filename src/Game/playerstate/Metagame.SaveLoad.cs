@@ -56,6 +56,23 @@ public sealed partial class Metagame
     }
 
     /// <summary>
+    /// Saves what the player has just earned or bought, in the frame it was earned: unlike the timed
+    /// save this runs while a level is played too, since a grant that waits for the level's end is lost
+    /// with the process. The frame only takes the record's bytes; the writer puts them on the disk.
+    /// </summary>
+    public static bool SaveEarned()
+    {
+        if (!SaveMetagame())
+        {
+            return false;
+        }
+
+        // A write that fails marks the record dirty again, so the timed save still has it.
+        Instance!.m_isDirty = false;
+        return true;
+    }
+
+    /// <summary>
     /// Loads the newest slot that reads whole (a slot that lost a value is damaged, and the other one
     /// is preferred to it), or makes a new record when neither slot reads or the record is of another
     /// version; then applies the version checks, migrations and repairs. The reload flag changes
