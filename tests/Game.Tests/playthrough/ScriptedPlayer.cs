@@ -51,17 +51,14 @@ public sealed class ScriptedPlayer : IDisposable
 
     /// <summary>Taps the named button (or any named UI element) once it is shown and can be pressed,
     /// waiting for it up to <paramref name="i_maxSeconds"/> of game time.</summary>
-    public ScriptedPlayer Tap(string i_name, float i_maxSeconds = 10f)
-    {
-        var target = WaitForPressable(i_name, i_maxSeconds);
-        var point = ScriptedInputSource.ScreenPointOf(target);
-        var hit = EventSystem.Current?.Raycast(point);
-        if (hit is not null && hit != target && !hit.Transform.IsChildOf(target.Transform))
-        {
-            throw new InvalidOperationException($"A tap on '{i_name}' at {point} lands on '{hit.Name}', which covers it");
-        }
+    public ScriptedPlayer Tap(string i_name, float i_maxSeconds = 10f) => TapUncovered(WaitForPressable(i_name, i_maxSeconds), i_name);
 
-        return TapAt(point);
+    /// <summary>As <see cref="Tap(string, float)"/>, for a name several screens use: the one inside the named object.</summary>
+    public ScriptedPlayer Tap(string i_name, string i_within, float i_maxSeconds = 10f)
+    {
+        GameObject? found = null;
+        WaitUntil($"'{i_name}' in '{i_within}' is shown and can be pressed", () => (found = Pressable(i_name, i_within)) is not null, i_maxSeconds);
+        return TapUncovered(found!, $"{i_name}' in '{i_within}");
     }
 
     /// <summary>Taps a point of the screen, in window pixels.</summary>
@@ -152,6 +149,18 @@ public sealed class ScriptedPlayer : IDisposable
         m_timeServer?.Dispose();
     }
 
+    private ScriptedPlayer TapUncovered(GameObject i_target, string i_what)
+    {
+        var point = ScriptedInputSource.ScreenPointOf(i_target);
+        var hit = EventSystem.Current?.Raycast(point);
+        if (hit is not null && hit != i_target && !hit.Transform.IsChildOf(i_target.Transform))
+        {
+            throw new InvalidOperationException($"A tap on '{i_what}' at {point} lands on '{hit.Name}', which covers it");
+        }
+
+        return TapAt(point);
+    }
+
     private GameObject WaitForPressable(string i_name, float i_maxSeconds)
     {
         GameObject? found = null;
@@ -167,6 +176,25 @@ public sealed class ScriptedPlayer : IDisposable
         }
 
         return target.GetComponent<Selectable>() is { } control && !control.IsInteractable() ? null : target;
+    }
+
+    private static GameObject? Pressable(string i_name, string i_within) =>
+        GameObject.FindObjectsOfType<Selectable>()
+            .Where(c => c.GameObject.Name == i_name && c.GameObject.ActiveInHierarchy && c.IsInteractable() && IsWithin(c.Transform, i_within))
+            .Select(c => c.GameObject)
+            .FirstOrDefault();
+
+    private static bool IsWithin(Transform i_transform, string i_within)
+    {
+        for (var parent = i_transform.Parent; parent is not null; parent = parent.Parent)
+        {
+            if (parent.GameObject.Name == i_within)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Runs frames until the queued input has been played.</summary>
