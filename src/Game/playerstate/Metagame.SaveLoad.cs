@@ -305,14 +305,20 @@ public sealed partial class Metagame
     /// <summary>
     /// The new-version popup flag, the migrations and the record's version text, by comparing the
     /// record's version text with this build's component by component. A text that is not a version
-    /// runs no migration and is replaced by this build's version, so nothing runs twice.
+    /// runs no migration and is replaced by this build's version, so nothing runs twice. Only a rise
+    /// of the version owes the popup and its gifts anew; any other load keeps what the save says, so
+    /// gifts not given before the game closed are still owed.
     /// </summary>
     private void ApplyVersionTexts(MetagameData i_data)
     {
         var bRecordReadable = VersionText.TryParse(i_data.GameVersionPlayed, out var recordVersion);
         var bAppReadable = VersionText.TryParse(m_AppVersion, out var appVersion);
 
-        i_data.SeenNewVersionPopup = !(bRecordReadable && bAppReadable && appVersion > recordVersion);
+        if (bRecordReadable && bAppReadable && appVersion > recordVersion)
+        {
+            i_data.SeenNewVersionPopup = false;
+            i_data.NewVersionGiftsGiven.Clear();
+        }
 
         if (bRecordReadable)
         {

@@ -10,9 +10,16 @@ namespace Game.Tests.Playthrough;
 /// </summary>
 public static class ReturningPlayer
 {
-    public static ScriptedPlayer InUniverse(string i_dataFolder)
+    /// <param name="i_cheats">Developer operations run once the player is loaded, as <c>--dev --cheat</c> runs them.</param>
+    public static ScriptedPlayer InUniverse(string i_dataFolder, params DeveloperOperationRequest[] i_cheats)
     {
         var player = Prepared(i_dataFolder);
+        if (i_cheats.Length > 0)
+        {
+            DeveloperTools.TurnOn(player.Runtime);
+            CheatShortcut.Create(player.Runtime, i_cheats);
+        }
+
         SceneShortcut.Create(player.Runtime, nameof(Kestrune.SceneHelpers.Scene.Universe));
         player.Launch().WaitForScene(Kestrune.SceneHelpers.SceneToString(Kestrune.SceneHelpers.Scene.Universe));
         return player;
