@@ -433,6 +433,7 @@ public sealed partial class ReleaseManager
         {
             // The stars go in with the win and its save; the results only show them arriving.
             i_player.AddStars(stars);
+            Log.Info($"Level won: {saved} saved, {stars} stars paid");
             i_player.ReassessPlayerSkillLevel(true, m_numReleased == m_numReachedExitTotal);
             i_player.CompleteLevel2(m_numReleased, challenge ? 0 : m_numReachedExitTotal, challenge ? 0 : m_numTarget, GimbolType.DefaultGimbol, i_skipped);
             if (!challenge)
