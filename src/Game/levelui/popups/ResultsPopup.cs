@@ -342,7 +342,7 @@ public sealed class ResultsPopup : TavrineBehaviour, IBackButtonListener, IRewar
         }
     }
 
-    /// <summary>A prize of saved creatures counts towards the all-time total; the wheel's applier pays every other prize.</summary>
+    /// <summary>A prize of saved creatures counts towards the all-time total; the wheel paid every prize when it stopped.</summary>
     public void OnRewardWheelScenarioSequencePrizeClaimed(Reward? i_prize)
     {
         if (i_prize is not null && i_prize.GetRewardTypeOrUnknown() == ERewardType.Gimbols)
