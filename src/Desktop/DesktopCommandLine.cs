@@ -48,6 +48,11 @@ public static class DesktopCommandLine
                                 --scene or --level asks for another scene, then waits
                                 for the universe; the popups are:
                                   {{string.Join("\n" + new string(' ', 26), Kestrune.DevTools.DeveloperPopups.Names)}}
+          --press STEP,...      with --dev and --headless: press these in order, each
+                                once it is shown, can be pressed and is not covered,
+                                each logged: NAME (a control), PARENT/NAME (the one
+                                inside PARENT) or tile:X:Y (a tile of the level, once
+                                its creatures begin to come out)
           --help                show this text
 
         In the window, F12 saves a screenshot to the data folder and Escape is the back button.
@@ -76,7 +81,7 @@ public static class DesktopCommandLine
                     continue;
             }
 
-            if (arg is not (DataFolders.DataDirOption or DataFolders.ContentDirOption or "--windowed" or "--frames" or "--screenshot" or "--pack-content" or "--level" or "--seed" or "--scene" or "--cheat" or "--popup"))
+            if (arg is not (DataFolders.DataDirOption or DataFolders.ContentDirOption or "--windowed" or "--frames" or "--screenshot" or "--pack-content" or "--level" or "--seed" or "--scene" or "--cheat" or "--popup" or "--press"))
             {
                 error = $"unknown option '{arg}'";
                 return false;
@@ -157,6 +162,15 @@ public static class DesktopCommandLine
 
                     options = options with { Cheats = [.. options.Cheats, .. cheats] };
                     break;
+                case "--press":
+                    if (!Kestrune.DevTools.PressStep.TryParseList(value, out var presses, out var pressError))
+                    {
+                        error = $"--press {value}: {pressError}";
+                        return false;
+                    }
+
+                    options = options with { Presses = [.. options.Presses, .. presses] };
+                    break;
                 case "--popup":
                     if (options.Popup is not null)
                     {
@@ -192,6 +206,12 @@ public static class DesktopCommandLine
         if (options.Cheats.Count > 0 && !options.DeveloperTools)
         {
             error = "--cheat runs developer operations, which are off for players: give --dev with it";
+            return false;
+        }
+
+        if (options.Presses.Count > 0 && !(options.DeveloperTools && options.Headless))
+        {
+            error = "--press presses for development through the headless run's input: give --dev and --headless with it";
             return false;
         }
 

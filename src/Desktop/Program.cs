@@ -1,6 +1,7 @@
 using Desktop;
 using Engine;
 using Engine.Hosting;
+using Engine.Input;
 using Engine.Logging;
 using Engine.Platform;
 using Engine.Raylib.Hosting;
@@ -109,13 +110,19 @@ static int PackContent(DataFolders folders, string outputFolder)
 // No window, sound or input: the same frames with a fixed frame time, for tools and checks.
 static int RunHeadless(DesktopOptions options, DataFolders folders)
 {
-    using var host = new HeadlessHost(configure: headless => headless with { Folders = folders });
+    var presses = options.Presses.Count > 0 ? new ScriptedInputSource() : null;
+    using var host = new HeadlessHost(configure: headless => headless with { Folders = folders, InputSource = presses });
 
     // Errors are on the console and in the log file; the run itself goes on like a player's.
     host.ChecksErrorsOnDispose = false;
     if (!OpenFirstScene(host.Runtime, options))
     {
         return 2;
+    }
+
+    if (presses is not null)
+    {
+        Kestrune.DevTools.PressShortcut.Create(host.Runtime, options.Presses, presses);
     }
 
     host.RunFrames(options.Frames ?? 300);

@@ -30,7 +30,51 @@ public static class GimbolsProcess
             start.Environment.Remove("WAYLAND_DISPLAY");
         });
 
+    /// <summary>Starts the program with no window and hands it back running, for a test that ends it itself.</summary>
+    public static RunningGimbols Start(params string[] args) => new(StartInfo(needsWindow: false, args, _ => { }));
+
     private static (int ExitCode, string Output) Run(bool needsWindow, string[] args, Action<ProcessStartInfo> prepare)
+    {
+        var output = new StringBuilder();
+        using var process = new Process { StartInfo = StartInfo(needsWindow, args, prepare) };
+        process.OutputDataReceived += (_, e) => Append(output, e.Data);
+        process.ErrorDataReceived += (_, e) => Append(output, e.Data);
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        if (!process.WaitForExit(TimeLimit))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            Assert.Fail($"Gimbols {string.Join(' ', args)} did not finish within {TimeLimit.TotalSeconds} s. Output:\n{Snapshot(output)}");
+        }
+
+        process.WaitForExit();
+        return (process.ExitCode, Snapshot(output));
+    }
+
+    internal static void Append(StringBuilder output, string? line)
+    {
+        if (line is null)
+        {
+            return;
+        }
+
+        lock (output)
+        {
+            output.AppendLine(line);
+        }
+    }
+
+    internal static string Snapshot(StringBuilder output)
+    {
+        lock (output)
+        {
+            return output.ToString();
+        }
+    }
+
+    private static ProcessStartInfo StartInfo(bool needsWindow, string[] args, Action<ProcessStartInfo> prepare)
     {
         Assert.True(File.Exists(ProgramPath), $"The program was not built beside the tests: {ProgramPath}");
         var start = new ProcessStartInfo
@@ -60,48 +104,12 @@ public static class GimbolsProcess
             start.ArgumentList.Add(arg);
         }
 
-        var output = new StringBuilder();
-        using var process = new Process { StartInfo = start };
-        process.OutputDataReceived += (_, e) => Append(output, e.Data);
-        process.ErrorDataReceived += (_, e) => Append(output, e.Data);
-        process.Start();
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        if (!process.WaitForExit(TimeLimit))
-        {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-            Assert.Fail($"Gimbols {string.Join(' ', args)} did not finish within {TimeLimit.TotalSeconds} s. Output:\n{Snapshot(output)}");
-        }
-
-        process.WaitForExit();
-        return (process.ExitCode, Snapshot(output));
+        return start;
     }
 
     /// <summary>The dotnet host that runs these tests, so the program runs on the same runtime.</summary>
     private static string DotnetPath =>
         Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : FindOnPath("dotnet") ?? "dotnet";
-
-    private static void Append(StringBuilder output, string? line)
-    {
-        if (line is null)
-        {
-            return;
-        }
-
-        lock (output)
-        {
-            output.AppendLine(line);
-        }
-    }
-
-    private static string Snapshot(StringBuilder output)
-    {
-        lock (output)
-        {
-            return output.ToString();
-        }
-    }
 
     private static string? FindOnPath(string name)
     {

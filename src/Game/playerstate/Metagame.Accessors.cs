@@ -127,6 +127,19 @@ public sealed partial class Metagame
         set => Set(d => d.SeenNewVersionPopup = value);
     }
 
+    /// <inheritdoc cref="MetagameData.NewVersionGiftsGiven"/>
+    public IReadOnlyList<int> NewVersionGiftsGiven => m_metagameData?.NewVersionGiftsGiven ?? [];
+
+    /// <summary>The new-version gift at this position of the gift list is in the player state: it is not owed again until the next update.</summary>
+    public void RecordNewVersionGiftGiven(int i_index)
+    {
+        if (m_metagameData is { } data && !data.NewVersionGiftsGiven.Contains(i_index))
+        {
+            data.NewVersionGiftsGiven.Add(i_index);
+            SetDirty();
+        }
+    }
+
     public string? ProductIDLastPurchased
     {
         get => m_metagameData?.ProductIDLastPurchased ?? string.Empty;

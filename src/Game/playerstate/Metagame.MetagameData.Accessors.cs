@@ -267,6 +267,9 @@ public sealed partial class Metagame
             set => m_seenNewVersionPopup = value;
         }
 
+        /// <summary>The positions, in the gift list, of the new-version gifts given since the last update.</summary>
+        public List<int> NewVersionGiftsGiven => m_newVersionGiftsGiven ??= new();
+
         /// <summary>The device's backend signing key pair (public, private). It lives only here and is never logged.</summary>
         public List<byte[]?>? HalcyraKeyPair
         {

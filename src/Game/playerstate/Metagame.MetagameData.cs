@@ -110,6 +110,7 @@ public sealed partial class Metagame
         private ObfuscatedObject<int>? m_currentPlanet;
         private ObfuscatedObject<List<WorldSaveData?>?>? m_worldsAvailable;
         private ObfuscatedObject<List<string?>?>? m_usedRedemptionCodes;
+        private List<int>? m_newVersionGiftsGiven;
 
         /// <summary>An empty shell for the save reader: plain fields at their defaults, every wrapper missing.</summary>
         public MetagameData()
@@ -256,6 +257,7 @@ public sealed partial class Metagame
             i_writer.Write(nameof(m_currentPlanet), m_currentPlanet);
             i_writer.Write(nameof(m_worldsAvailable), m_worldsAvailable);
             i_writer.Write(nameof(m_usedRedemptionCodes), m_usedRedemptionCodes);
+            i_writer.Write(nameof(m_newVersionGiftsGiven), m_newVersionGiftsGiven);
         }
 
         public void ReadMembers(NrbfRecordReader i_reader)
@@ -339,6 +341,7 @@ public sealed partial class Metagame
             m_currentPlanet = i_reader.Read(nameof(m_currentPlanet), m_currentPlanet);
             m_worldsAvailable = i_reader.Read(nameof(m_worldsAvailable), m_worldsAvailable);
             m_usedRedemptionCodes = i_reader.Read(nameof(m_usedRedemptionCodes), m_usedRedemptionCodes);
+            m_newVersionGiftsGiven = i_reader.Read(nameof(m_newVersionGiftsGiven), m_newVersionGiftsGiven);
         }
 
         private static GenericCounter FullRangeCounter(int i_value) => new(i_value, FULL_RANGE_MIN, FULL_RANGE_MAX);

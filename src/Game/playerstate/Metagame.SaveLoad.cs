@@ -57,6 +57,23 @@ public sealed partial class Metagame
     }
 
     /// <summary>
+    /// Saves what the player has just earned or bought, in the frame it was earned: unlike the timed
+    /// save this runs while a level is played too, since a grant that waits for the level's end is lost
+    /// with the process. The frame only takes the record's bytes; the writer puts them on the disk.
+    /// </summary>
+    public static bool SaveEarned()
+    {
+        if (!SaveMetagame())
+        {
+            return false;
+        }
+
+        // A write that fails marks the record dirty again, so the timed save still has it.
+        Instance!.m_isDirty = false;
+        return true;
+    }
+
+    /// <summary>
     /// Loads the newest slot that reads whole (a slot that lost a value, or whose bytes do not match the
     /// checksum beside it, is damaged, and the other one is preferred to it), or makes a new record when neither slot reads or the record is of another
     /// version; then applies the version checks, migrations and repairs. The reload flag changes
@@ -297,14 +314,20 @@ public sealed partial class Metagame
     /// <summary>
     /// The new-version popup flag, the migrations and the record's version text, by comparing the
     /// record's version text with this build's component by component. A text that is not a version
-    /// runs no migration and is replaced by this build's version, so nothing runs twice.
+    /// runs no migration and is replaced by this build's version, so nothing runs twice. Only a rise
+    /// of the version owes the popup and its gifts anew; any other load keeps what the save says, so
+    /// gifts not given before the game closed are still owed.
     /// </summary>
     private void ApplyVersionTexts(MetagameData i_data)
     {
         var bRecordReadable = VersionText.TryParse(i_data.GameVersionPlayed, out var recordVersion);
         var bAppReadable = VersionText.TryParse(m_AppVersion, out var appVersion);
 
-        i_data.SeenNewVersionPopup = !(bRecordReadable && bAppReadable && appVersion > recordVersion);
+        if (bRecordReadable && bAppReadable && appVersion > recordVersion)
+        {
+            i_data.SeenNewVersionPopup = false;
+            i_data.NewVersionGiftsGiven.Clear();
+        }
 
         if (bRecordReadable)
         {

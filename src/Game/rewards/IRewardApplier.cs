@@ -24,4 +24,7 @@ public interface IRewardApplier
     string GetSourceID();
 
     void SetSourceID(string sNewSourceID);
+
+    /// <summary>On for a reward the caller has granted already: the applier shows it and changes nothing.</summary>
+    void SetShowOnly(bool i_bShowOnly);
 }

@@ -17,6 +17,7 @@ public partial class NoEffectsRewardApplier(string i_sourceID) : IRewardApplier
     private bool m_bIsIdle;
     private bool m_bIsDone;
     private bool m_bIsInitialised;
+    private bool m_bShowOnly;
     private string m_sourceID = i_sourceID;
 
     public void Init(string i_callerSourceID, Reward i_rewardToApply, ERewardApplierAction i_eAction, GameObject? i_itemToAnimate) =>
@@ -36,6 +37,9 @@ public partial class NoEffectsRewardApplier(string i_sourceID) : IRewardApplier
 
     public virtual void SetSourceID(string sNewSourceID) => m_sourceID = sNewSourceID;
 
+    /// <summary>With no presentation, showing a reward granted already is doing nothing: <see cref="Init(string, Reward?, ERewardApplierAction)"/> only completes.</summary>
+    public void SetShowOnly(bool i_bShowOnly) => m_bShowOnly = i_bShowOnly;
+
     /// <summary>
     /// Applies the reward once; a second call does nothing. Without a player state nothing is applied and
     /// the applier stays undone, so no caller claims a prize that was never granted.
@@ -54,7 +58,11 @@ public partial class NoEffectsRewardApplier(string i_sourceID) : IRewardApplier
         }
 
         m_sourceID = i_callerSourceID;
-        ApplyChanges(i_rewardToApply, i_eAction);
+        if (!m_bShowOnly)
+        {
+            ApplyChanges(i_rewardToApply, i_eAction);
+        }
+
         MarkApplied();
     }
 
@@ -70,9 +78,12 @@ public partial class NoEffectsRewardApplier(string i_sourceID) : IRewardApplier
         }
 
         m_sourceID = i_callerSourceID;
-        foreach (var reward in i_rewardsToApply)
+        if (!m_bShowOnly)
         {
-            ApplyChanges(reward, i_eAction);
+            foreach (var reward in i_rewardsToApply)
+            {
+                ApplyChanges(reward, i_eAction);
+            }
         }
 
         MarkApplied();

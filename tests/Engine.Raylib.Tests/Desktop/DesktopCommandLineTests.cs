@@ -93,6 +93,27 @@ public sealed class DesktopCommandLineTests
     }
 
     [Fact]
+    public void Presses_are_read_in_order_as_controls_controls_inside_an_object_and_tiles()
+    {
+        Assert.True(DesktopCommandLine.TryParse(["--dev", "--headless", "--press", "BtnPlay,PremiumBundle/BtnBuy,tile:5:12"], out var options, out var error), error);
+
+        Assert.Equal(["BtnPlay", "PremiumBundle/BtnBuy", "tile:5:12"], options.Presses.Select(p => p.ToString()));
+        Assert.Equal(new System.Numerics.Vector2(5, 12), options.Presses[2].Tile);
+    }
+
+    [Theory]
+    [InlineData("--press presses for development through the headless run's input: give --dev and --headless with it", "--headless", "--press", "BtnPlay")]
+    [InlineData("--press presses for development through the headless run's input: give --dev and --headless with it", "--dev", "--press", "BtnPlay")]
+    [InlineData("--press tile:5:: 'tile:5:' is not a tile: write tile:X:Y with whole numbers from 0", "--dev", "--headless", "--press", "tile:5:")]
+    [InlineData("--press BtnPlay,,BtnBuy: '' names no control: write NAME, PARENT/NAME or tile:X:Y", "--dev", "--headless", "--press", "BtnPlay,,BtnBuy")]
+    [InlineData("--press a/b/c: 'a/b/c' names no control: write NAME, PARENT/NAME or tile:X:Y", "--dev", "--headless", "--press", "a/b/c")]
+    public void Presses_without_the_developer_tools_and_the_headless_run_or_naming_nothing_are_refused(string said, params string[] args)
+    {
+        Assert.False(DesktopCommandLine.TryParse(args, out _, out var error));
+        Assert.Equal(said, error);
+    }
+
+    [Fact]
     public void Developer_tools_are_off_unless_asked_for()
     {
         Assert.True(DesktopCommandLine.TryParse(["--level", "1-1"], out var options, out _));

@@ -66,23 +66,29 @@ public class VersionMigrationTests
         Assert.Equal(FTUE_Level.FTUE_MysteryBlock, third.Load().FTUELevel);
     }
 
+    /// <summary>Only a rise owes the popup anew; any other load keeps what the save says, seen or still owed with the gifts given so far.</summary>
     [Theory]
-    [InlineData("2.7", false, null)]
-    [InlineData("2.9.0", true, "2.9.0")]
-    [InlineData("2.10", true, "2.10")]
-    [InlineData("", true, null)]
-    [InlineData("2.8 beta", true, null)]
-    public void The_new_version_popup_is_due_only_after_an_update(string i_savedVersion, bool i_bSeen, string? i_keptVersion)
+    [InlineData("2.7", true, false, false, null)]
+    [InlineData("2.7", false, false, false, null)]
+    [InlineData("2.9.0", true, true, true, "2.9.0")]
+    [InlineData("2.9.0", false, false, true, "2.9.0")]
+    [InlineData("2.10", false, false, true, "2.10")]
+    [InlineData("", false, false, true, null)]
+    [InlineData("2.8 beta", true, true, true, null)]
+    public void The_new_version_popup_is_owed_anew_only_after_an_update(string i_savedVersion, bool i_bSavedSeen, bool i_bSeen, bool i_bGiftKept, string? i_keptVersion)
     {
         // The cases are written against this build's version.
         Assert.Equal("2.9.0", Metagame.ApplicationVersion);
         using var host = new MetagameHost();
-        host.WriteSlot(Metagame.m_ksSlot0Save, Record(i_savedVersion, FTUE_Level.FTUE_Complete, i_bSeenNewVersionPopup: !i_bSeen));
+        var record = Record(i_savedVersion, FTUE_Level.FTUE_Complete, i_bSeenNewVersionPopup: i_bSavedSeen);
+        record.NewVersionGiftsGiven.Add(0);
+        host.WriteSlot(Metagame.m_ksSlot0Save, record);
 
         var data = host.Load();
 
         Assert.Equal(i_bSeen, data.SeenNewVersionPopup);
         Assert.Equal(i_keptVersion ?? Metagame.ApplicationVersion, data.GameVersionPlayed);
+        Assert.Equal(i_bGiftKept, data.NewVersionGiftsGiven.Contains(0));
     }
 
     private static Metagame.MetagameData Record(string i_version, FTUE_Level i_stage, bool i_bSeenNewVersionPopup = true) =>

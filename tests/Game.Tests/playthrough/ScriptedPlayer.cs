@@ -54,21 +54,11 @@ public sealed class ScriptedPlayer : IDisposable
     /// <summary>Taps the named button (or any named UI element) once it is shown and can be pressed,
     /// waiting for it up to <paramref name="i_maxSeconds"/> of game time; as a player does, it also
     /// waits out a passing cover such as a scene's fade.</summary>
-    public ScriptedPlayer Tap(string i_name, float i_maxSeconds = 10f)
-    {
-        GameObject? target = null;
-        GameObject? cover = null;
-        var until = GameTime + i_maxSeconds;
-        Game.RunUntil($"'{i_name}' is shown and can be pressed", () => (target = Pressable(i_name)) is not null && (cover = CoverOf(target)) is null || GameTime >= until, FramesFor(i_maxSeconds));
-        Assert.True(target is not null, $"'{i_name}' was not shown and pressable within {i_maxSeconds} s of game time (scene {Game.ActiveScene})");
-        var point = ScriptedInputSource.ScreenPointOf(target);
-        if (cover is not null)
-        {
-            throw new InvalidOperationException($"A tap on '{i_name}' at {point} lands on '{cover.Name}', which covers it");
-        }
+    public ScriptedPlayer Tap(string i_name, float i_maxSeconds = 10f) => TapWhenClear(() => Pressable(i_name), i_name, i_maxSeconds);
 
-        return TapAt(point);
-    }
+    /// <summary>As <see cref="Tap(string, float)"/>, for a name several screens use: the one inside the named object.</summary>
+    public ScriptedPlayer Tap(string i_name, string i_within, float i_maxSeconds = 10f) =>
+        TapWhenClear(() => Pressable(i_name, i_within), $"{i_name}' in '{i_within}", i_maxSeconds);
 
     /// <summary>Taps a point of the screen, in window pixels.</summary>
     public ScriptedPlayer TapAt(Vector2 i_screen)
@@ -158,6 +148,22 @@ public sealed class ScriptedPlayer : IDisposable
         m_timeServer?.Dispose();
     }
 
+    private ScriptedPlayer TapWhenClear(Func<GameObject?> i_find, string i_what, float i_maxSeconds)
+    {
+        GameObject? target = null;
+        GameObject? cover = null;
+        var until = GameTime + i_maxSeconds;
+        Game.RunUntil($"'{i_what}' is shown and can be pressed", () => (target = i_find()) is not null && (cover = CoverOf(target)) is null || GameTime >= until, FramesFor(i_maxSeconds));
+        Assert.True(target is not null, $"'{i_what}' was not shown and pressable within {i_maxSeconds} s of game time (scene {Game.ActiveScene})");
+        var point = ScriptedInputSource.ScreenPointOf(target);
+        if (cover is not null)
+        {
+            throw new InvalidOperationException($"A tap on '{i_what}' at {point} lands on '{cover.Name}', which covers it");
+        }
+
+        return TapAt(point);
+    }
+
     /// <summary>What a tap on the target's middle would reach in its place; none when the tap reaches it.</summary>
     private static GameObject? CoverOf(GameObject i_target)
     {
@@ -173,6 +179,25 @@ public sealed class ScriptedPlayer : IDisposable
         }
 
         return target.GetComponent<Selectable>() is { } control && !control.IsInteractable() ? null : target;
+    }
+
+    private static GameObject? Pressable(string i_name, string i_within) =>
+        GameObject.FindObjectsOfType<Selectable>()
+            .Where(c => c.GameObject.Name == i_name && c.GameObject.ActiveInHierarchy && c.IsInteractable() && IsWithin(c.Transform, i_within))
+            .Select(c => c.GameObject)
+            .FirstOrDefault();
+
+    private static bool IsWithin(Transform i_transform, string i_within)
+    {
+        for (var parent = i_transform.Parent; parent is not null; parent = parent.Parent)
+        {
+            if (parent.GameObject.Name == i_within)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Runs frames until the queued input has been played.</summary>

@@ -15,7 +15,8 @@ namespace Kestrune.LevelUI;
 /// <summary>
 /// The plain results of a won level of the first two worlds. During the tutorial every level pays
 /// the same ten stars and, where the tutorial's stage says so, leads straight on to the next
-/// tutorial level; after it, the real saved count is shown and paid and the player goes back.
+/// tutorial level; after it, the real saved count is paid and the player goes back. The win pays
+/// the stars; the results show them.
 /// </summary>
 public sealed class FTUEResultsPopup : TavrineBehaviour, IBackButtonListener
 {
@@ -56,8 +57,11 @@ public sealed class FTUEResultsPopup : TavrineBehaviour, IBackButtonListener
     /// <summary>What the tutorial's current stage says; the running tutorial's unless set.</summary>
     public IFTUEResultsStage? Stage { get; set; }
 
-    /// <summary>The stars the results pay.</summary>
+    /// <summary>The stars the win paid, as shown.</summary>
     public uint NumSaved => m_numSaved;
+
+    /// <summary>The stars a won level with these results pays: the saved count after the tutorial, a flat amount during it.</summary>
+    public static uint StarsFor(uint i_saved, bool i_bTutorialDone) => i_bTutorialDone ? i_saved : m_kNumFTUEGimbolsToReward;
 
     private IFTUEResultsStage? CurrentStage => Stage ?? (NewFTUEManager.Get() is { } manager ? new RunningTutorial(manager) : null);
 
@@ -73,7 +77,7 @@ public sealed class FTUEResultsPopup : TavrineBehaviour, IBackButtonListener
         IAdManager.Instance?.HideBannerAd(EAdService.AnyService);
         SetTrigger(START_TRIGGER);
         ShowTutorialProgress();
-        m_numSaved = m_bHasCompletedFTUE ? i_savedCount : m_kNumFTUEGimbolsToReward;
+        m_numSaved = StarsFor(i_savedCount, m_bHasCompletedFTUE);
         if (m_savedGimbolTmp is { } label)
         {
             LocaliseText.SetText(label, m_numSaved.ToString(CultureInfo.InvariantCulture));
@@ -135,7 +139,7 @@ public sealed class FTUEResultsPopup : TavrineBehaviour, IBackButtonListener
         LevelCompletedLabel.RawTerm = words.GetFormattedTranslation(TUTORIAL_X_COMPLETED_ID, progress);
     }
 
-    /// <summary>Pays the stars and leaves: on to the next tutorial level when the stage says so, else back to the universe.</summary>
+    /// <summary>Leaves: on to the next tutorial level when the stage says so, else back to the universe.</summary>
     private void LeaveResults()
     {
         BackButtonManager.Get?.UnregisterListener(this);
@@ -146,8 +150,6 @@ public sealed class FTUEResultsPopup : TavrineBehaviour, IBackButtonListener
 
         SetTrigger(STOP_TRIGGER);
         var player = Metagame.Instance;
-        player?.AddStars(m_numSaved);
-
         SceneHelpers.Scene scene;
         if (CurrentStage?.GoToNextFTUE() == true)
         {

@@ -20,8 +20,8 @@ using Kestrune.XPSystem;
 namespace Kestrune.LevelUI;
 
 /// <summary>
-/// The results of a won level with the reward wheel under them. Opening sets the wheel up muted;
-/// Continue pays the stars (once) and unlocks the wheel; the wheel's end, or a wheel that cannot be
+/// The results of a won level with the reward wheel under them. Opening sets the wheel up muted and
+/// shows the stars the win paid going into the mission; Continue (once) unlocks the wheel; the wheel's end, or a wheel that cannot be
 /// used, leads out of the level to the universe, the tribes (after a challenge) or the play test's
 /// editor. A respin, at once or after a rewarded advert, sets the wheel up again.
 /// </summary>
@@ -112,8 +112,8 @@ public sealed class ResultsPopup : TavrineBehaviour, IBackButtonListener, IRewar
 
     private static bool IsBonusChallenge => IBonusLevelData.Instance is { IsChallengeLevel: true };
 
-    /// <summary>The stars Continue pays: the saved count, doubled by the double-creature booster.</summary>
-    private uint GimbolsToBank => m_numSaved << (Director is { Is2XGimbolsActivated: true } ? 1 : 0);
+    /// <summary>The stars the win paid, as the results show them.</summary>
+    private uint GimbolsBanked => StarsFor(m_numSaved, Director is { Is2XGimbolsActivated: true });
 
     public override void HandleMessage(Message i_msg)
     {
@@ -139,6 +139,9 @@ public sealed class ResultsPopup : TavrineBehaviour, IBackButtonListener, IRewar
         }
     }
 
+    /// <summary>The stars a won level with these results pays: the saved count, doubled by the double-creature booster.</summary>
+    public static uint StarsFor(uint i_saved, bool i_bDoubled) => i_saved << (i_bDoubled ? 1 : 0);
+
     public void ShowResults(int i_saved, bool i_perfect)
     {
         m_perfect = i_perfect;
@@ -162,7 +165,7 @@ public sealed class ResultsPopup : TavrineBehaviour, IBackButtonListener, IRewar
         DoSetUpRewardWheelAtResultsPopupStart(true);
         SendMessage(MessageInfo.Group.Game, MessageInfo.Type.HideTiles, 1.0f);
         m_doubleGimbolWidget?.m_doubleGimbolText?.GameObject.SetActive(Director is { Is2XGimbolsActivated: true });
-        m_missionBar?.Init();
+        m_missionBar?.InitBeforeBanking((int)Math.Min(GimbolsBanked, int.MaxValue));
         SendMessage(MessageInfo.Group.UI, MessageInfo.Type.ShowResultsInitFinished, i_saved);
         StartRoutine(Opening());
     }
@@ -339,7 +342,7 @@ public sealed class ResultsPopup : TavrineBehaviour, IBackButtonListener, IRewar
         }
     }
 
-    /// <summary>A prize of saved creatures counts towards the all-time total; the wheel's applier pays every other prize.</summary>
+    /// <summary>A prize of saved creatures counts towards the all-time total; the wheel paid every prize when it stopped.</summary>
     public void OnRewardWheelScenarioSequencePrizeClaimed(Reward? i_prize)
     {
         if (i_prize is not null && i_prize.GetRewardTypeOrUnknown() == ERewardType.Gimbols)
@@ -490,12 +493,6 @@ public sealed class ResultsPopup : TavrineBehaviour, IBackButtonListener, IRewar
             UnlockWheel();
         }
 
-        if (Metagame.Instance is { } player)
-        {
-            player.AddStars(GimbolsToBank);
-            player.SetDirty();
-        }
-
         FinishCollection();
         if (!interactable || !m_bShowingRewardWheel)
         {
@@ -513,7 +510,7 @@ public sealed class ResultsPopup : TavrineBehaviour, IBackButtonListener, IRewar
         m_doubleGimbolWidget?.OnAnimationEvent();
         if (!IsBonusChallenge)
         {
-            m_missionBar?.UpdateDataSourceWithCurrentMission((int)Math.Min(GimbolsToBank, int.MaxValue));
+            m_missionBar?.ShowBankedGimbols();
         }
     }
 

@@ -19,8 +19,9 @@ namespace Kestrune.LevelUI;
 /// <summary>
 /// The level's energy bundle for real money, opened by the top bar over the paused level when the
 /// player's gold cannot buy energy. It shows the bundle the energy tuning names, one cell per reward,
-/// and sells its store product while the device is online. A bought bundle is granted whole and the
-/// instruction the player pressed is placed. A bundle that cannot be found is shown as unavailable and
+/// and sells its store product while the device is online. A bought bundle is granted whole with the
+/// store's answer, and saved; the result shown afterwards only tells it, then the instruction the
+/// player pressed is placed. A bundle that cannot be found is shown as unavailable and
 /// never sold, since the purchase would grant nothing.
 /// </summary>
 public sealed class BuyEnergyBundleCorePopup : TavrineBehaviour
@@ -184,6 +185,7 @@ public sealed class BuyEnergyBundleCorePopup : TavrineBehaviour
             return;
         }
 
+        ApplyBundle();
         ShowResult(true);
     }
 
@@ -289,7 +291,7 @@ public sealed class BuyEnergyBundleCorePopup : TavrineBehaviour
                 m_timer!.StartTimer_WithTickDelay(RESULT_SECONDS, -1f, -1);
                 break;
             case EStep.APPLY_BUNDLE:
-                ApplyBundle();
+                // The bundle came with the store's answer; what it paid for is placed now.
                 ControlsManager.Get?.PlaceStoredInstruction();
                 GoToState(EStep.ALL_DONE);
                 break;
@@ -380,7 +382,7 @@ public sealed class BuyEnergyBundleCorePopup : TavrineBehaviour
         }
 
         m_requestedProductID = product;
-        PurchaseFrontEnd.PurchaseItem(product, OnPurchaseSuccess, OnPurchaseFailed);
+        PurchaseFrontEnd.PurchaseItemAndSave(product, OnPurchaseSuccess, OnPurchaseFailed);
     }
 
     private void ShowResult(bool i_bSuccess)

@@ -7,20 +7,28 @@ public sealed partial class EnergySystemManager
 
     public HashSet<EEnergySystemMod> GetAllSavedEnergyMods() => m_saveData?.GetAllModsAsEnumVals() ?? new HashSet<EEnergySystemMod>();
 
-    /// <summary>Holds the modifier, applies it and fills the bar to its new cap; nothing when it is held already.</summary>
+    /// <summary>
+    /// Holds the modifier, applies it and fills the bar to its new cap; nothing when it is held already.
+    /// Under a level's temporary settings the modifier goes into the player's record and takes effect
+    /// on the player's bar when the level gives it back; the level's bar keeps its own.
+    /// </summary>
     public void AddEnergyMod(EEnergySystemMod i_mod)
     {
-        if (m_saveData is null || m_saveData.HasMod(i_mod))
+        var record = m_bHasEnergyBarSettingsTempOverride ? PlayerRecord() : m_saveData;
+        if (record is null || record.HasMod(i_mod))
         {
             return;
         }
 
-        m_saveData.AddMod(i_mod);
+        record.AddMod(i_mod);
         SetDirty();
-        ApplyModEffects(i_mod);
-        if (i_mod is EEnergySystemMod.EnergyBarExtendedIAP or EEnergySystemMod.EnergySubscriptionIAP)
+        if (m_bHasEnergyBarSettingsTempOverride)
         {
-            m_energyBar?.GetData()?.MaxOut();
+            m_modsAddedDuringTmpOverride.Add(i_mod);
+        }
+        else
+        {
+            TakeModEffect(i_mod);
         }
 
         m_listenerStore.NotifyAll(l => l.OnEnergyModApplied(i_mod));
@@ -37,6 +45,16 @@ public sealed partial class EnergySystemManager
         SetDirty();
         RemoveModEffects(i_mod);
         m_listenerStore.NotifyAll(l => l.OnEnergyModRemoved(i_mod));
+    }
+
+    /// <summary>The modifier's cap and rate, and a bar filled to the new cap.</summary>
+    private void TakeModEffect(EEnergySystemMod i_mod)
+    {
+        ApplyModEffects(i_mod);
+        if (i_mod is EEnergySystemMod.EnergyBarExtendedIAP or EEnergySystemMod.EnergySubscriptionIAP)
+        {
+            m_energyBar?.GetData()?.MaxOut();
+        }
     }
 
     private void ApplyModEffects(EEnergySystemMod i_mod)

@@ -8,6 +8,7 @@ public sealed partial class EnergySystemManager
 {
     private const string UNLIMITED_ENERGY = "UNLIMITED_ENERGY";
 
+    private readonly List<EEnergySystemMod> m_modsAddedDuringTmpOverride = new();
     private EnergyBarSettings? m_energyBarSettingsBeforeTmpOverride;
     private bool m_bHasEnergyBarSettingsTempOverride;
 
@@ -15,8 +16,8 @@ public sealed partial class EnergySystemManager
 
     /// <summary>
     /// The bar runs on a record of its own under these settings until the override is discarded; the
-    /// player's record is left as it was and nothing is saved meanwhile. The bar object stays the same,
-    /// so its listeners keep hearing it.
+    /// player's record keeps only what is granted meanwhile (modifiers, unlimited periods), and the
+    /// manager's own saves wait. The bar object stays the same, so its listeners keep hearing it.
     /// </summary>
     public void SetEnergyBarConfigTempOverride(EnergyBarSettings? i_settings)
     {
@@ -41,7 +42,7 @@ public sealed partial class EnergySystemManager
         MakeSureEnergyBarUsesUptoDateStructureInfo();
     }
 
-    /// <summary>The player's record and settings come back, and the bar runs on them again.</summary>
+    /// <summary>The player's record and settings come back, and the bar runs on them again, with the modifiers granted meanwhile in effect.</summary>
     public void DiscardEnergyBarConfigTempOverride()
     {
         if (!m_bHasEnergyBarSettingsTempOverride || m_energyBarSettingsBeforeTmpOverride is null)
@@ -55,12 +56,30 @@ public sealed partial class EnergySystemManager
         m_energyBar!.SetDataSource(m_saveData.EnergyBar);
         MakeSureEnergyBarUsesUptoDateStructureInfo();
         m_bHasEnergyBarSettingsTempOverride = false;
+        foreach (var mod in m_modsAddedDuringTmpOverride)
+        {
+            TakeModEffect(mod);
+        }
+
+        m_modsAddedDuringTmpOverride.Clear();
     }
 
-    /// <summary>Stacks the seconds onto the running or waiting period, or queues one; saved at once.</summary>
+    /// <summary>
+    /// Stacks the seconds onto the running or waiting period, or queues one; saved at once. Under a
+    /// level's temporary settings the period waits in the player's record for the player's bar.
+    /// </summary>
     public void AddUnlimitedEnergyReward(string i_src, int i_durationInSec, bool i_bDoDefaultAnalytics)
     {
-        m_energyBar?.AddUnlimitedEnergyReward(i_durationInSec);
+        if (m_bHasEnergyBarSettingsTempOverride)
+        {
+            PlayerRecord().EnergyBar?.AddUnlimitedEnergyRewardToInventory(i_durationInSec);
+            Metagame.SaveEarned();
+        }
+        else
+        {
+            m_energyBar?.AddUnlimitedEnergyReward(i_durationInSec);
+        }
+
         if (!i_bDoDefaultAnalytics)
         {
             return;

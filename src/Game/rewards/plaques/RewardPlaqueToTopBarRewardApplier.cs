@@ -31,6 +31,7 @@ public sealed class RewardPlaqueToTopBarRewardApplier : IRewardApplier
     private ERewardApplierAction m_eAction = ERewardApplierAction.ADD;
     private EStep m_eCurrentState = EStep.Idle;
     private bool m_bDetectedStateStart;
+    private bool m_bShowOnly;
 
     public RewardPlaqueToTopBarRewardApplier(
         string i_sourceID,
@@ -95,6 +96,12 @@ public sealed class RewardPlaqueToTopBarRewardApplier : IRewardApplier
 
     public void SetSourceID(string sNewSourceID) => m_sourceID = sNewSourceID;
 
+    public void SetShowOnly(bool i_bShowOnly)
+    {
+        m_bShowOnly = i_bShowOnly;
+        m_rewardSlotToTopBarRewardApplier.SetShowOnly(i_bShowOnly);
+    }
+
     public void GoToState(EStep i_step) => GoToState(i_step, false);
 
     /// <summary>Enters the step when it differs from the current one, or always with <paramref name="i_bRestart"/>.</summary>
@@ -136,7 +143,9 @@ public sealed class RewardPlaqueToTopBarRewardApplier : IRewardApplier
         var manager = RewardManager.Get();
         if (manager?.GetRewardPlaqueSlot(m_rewardPlaqueGObj, count, m_currentRewardIndex) is not { } slot)
         {
-            new NoEffectsRewardApplier(m_sourceID).Init(m_sourceID, i_reward, m_eAction);
+            var applier = new NoEffectsRewardApplier(m_sourceID);
+            applier.SetShowOnly(m_bShowOnly);
+            applier.Init(m_sourceID, i_reward, m_eAction);
             GoToState(EStep.HandlingRewardSlot_Start);
             return;
         }

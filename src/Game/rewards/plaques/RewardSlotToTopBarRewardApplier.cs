@@ -117,6 +117,8 @@ public sealed class RewardSlotToTopBarRewardApplier : IRewardApplier
 
     public void SetSourceID(string sNewSourceID) => m_sourceID = sNewSourceID;
 
+    public void SetShowOnly(bool i_bShowOnly) => m_topBarRewardApplier.SetShowOnly(i_bShowOnly);
+
     /// <summary>The slot the reward starts from and its counter (none: the first counter on or under the slot).</summary>
     public void SetRewardSlotGObj(GameObject? i_rewardSlotGObj, NumericCounter? i_numericCounter)
     {

@@ -393,17 +393,21 @@ public sealed partial class ReleaseManager
 
         var configuration = LevelConfigurationManager.Get;
         var challenge = configuration.IsChallengeLevel();
+        var saved = (uint)Math.Max(0, m_numReachedExitTotal);
+        var stars = 0u;
         if (!i_skipped)
         {
             GoldWidget?.SetActive(false);
             if (RewardWheelUtils.ShouldShowSpinnerInCore() || challenge)
             {
+                stars = challenge ? 0u : LevelUI.ResultsPopup.StarsFor(saved, m_2XGimbolsActivated);
                 ShowPopup(ResultsPopupWithRewardWheel);
                 var results = perfect && (i_player?.CurrentWorld ?? 0) != 0 ? MessageInfo.Type.ShowPerfectResults : MessageInfo.Type.ShowResults;
                 SendDelayedMessage(MessageInfo.Group.UI, results, m_numReachedExitTotal, RESULTS_DELAY);
             }
             else
             {
+                stars = LevelUI.FTUEResultsPopup.StarsFor(saved, i_player?.FTUELevel >= FTUE_Level.FTUE_Complete);
                 ShowPopup(FTUEResultsPopup);
                 SendDelayedMessage(MessageInfo.Group.UI, MessageInfo.Type.ShowResults, m_numReachedExitTotal, FTUE_RESULTS_DELAY);
             }
@@ -427,6 +431,9 @@ public sealed partial class ReleaseManager
 
         if (i_player is not null)
         {
+            // The stars go in with the win and its save; the results only show them arriving.
+            i_player.AddStars(stars);
+            Log.Info($"Level won: {saved} saved, {stars} stars paid");
             i_player.ReassessPlayerSkillLevel(true, m_numReleased == m_numReachedExitTotal);
             i_player.CompleteLevel2(m_numReleased, challenge ? 0 : m_numReachedExitTotal, challenge ? 0 : m_numTarget, GimbolType.DefaultGimbol, i_skipped);
             if (!challenge)

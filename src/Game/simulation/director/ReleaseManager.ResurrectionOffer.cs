@@ -266,7 +266,7 @@ public sealed partial class ReleaseManager
         ResurectPurchaseButton?.SetActive(false);
         ResurectPurchaseInactiveButton?.SetActive(true);
         m_requestedProductID = product.ProductID;
-        PurchaseFrontEnd.PurchaseItem(product.ProductID, PurchaseSuccessCB, PurchaseFailCB);
+        PurchaseFrontEnd.PurchaseItemAndSave(product.ProductID, PurchaseSuccessCB, PurchaseFailCB);
     }
 
     /// <summary>

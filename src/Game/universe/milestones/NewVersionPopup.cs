@@ -15,8 +15,10 @@ namespace Kestrune.Universe.Milestones;
 
 /// <summary>
 /// Shown once after the game was updated: the new version and a plaque of gifts that pour into the top
-/// bar when the player collects them, optionally followed by a page of news. The player counts as having
-/// seen it only once the gifts are in, so a popup closed half way comes back with its gifts.
+/// bar when the player collects them, optionally followed by a page of news. Collecting gives every gift
+/// still owed, records it and saves in that frame; the pouring only shows them. The player counts as
+/// having seen the popup once they have poured in, so a popup closed before collecting comes back with
+/// its gifts, and one closed while they pour comes back only if some gift is still owed.
 /// </summary>
 public sealed class NewVersionPopup : Behaviour, IRoutineStarter, INewFeatureOnboardingPopupListener, IPopup, IBackButtonListener
 {
@@ -29,6 +31,7 @@ public sealed class NewVersionPopup : Behaviour, IRoutineStarter, INewFeatureOnb
     private bool m_bHasAppliedRewards;
     private RewardPlaqueToTopBarRewardApplier? m_rewardApplier;
     private List<Reward?> m_rewards = [];
+    private List<int> m_owedGifts = [];
     private GenericTimer m_delayTimer = new();
     private bool m_bIsShowingNewFeatureOnboardingPopup;
     private INewVersionPopupListener? m_listener;
@@ -88,6 +91,17 @@ public sealed class NewVersionPopup : Behaviour, IRoutineStarter, INewFeatureOnb
             return false;
         }
 
+        var gifts = CurrencyData.GetNewVersionRewardList;
+        var given = Metagame.Instance!.NewVersionGiftsGiven;
+        m_owedGifts = Enumerable.Range(0, gifts.Count).Where(i => !given.Contains(i)).ToList();
+        if (gifts.Count > 0 && m_owedGifts.Count == 0)
+        {
+            // Closed while the gifts poured in: they are all in the player state already.
+            MarkSeen();
+            i_listener?.OnNewVersionPopupClosed();
+            return false;
+        }
+
         m_listener = i_listener;
         var version = Metagame.Instance!.AppVersion;
         if (GameVersionLabel is not null)
@@ -99,8 +113,9 @@ public sealed class NewVersionPopup : Behaviour, IRoutineStarter, INewFeatureOnb
             LocaliseText.TranslateFormattedText(GameVersionLabelTmp, VERSION_STRING_ID, version);
         }
 
-        m_rewards = CurrencyData.GetNewVersionRewardList.Select(static r => (Reward?)r).ToList();
+        m_rewards = m_owedGifts.Select(i => (Reward?)gifts[i]).ToList();
         m_rewardApplier = new RewardPlaqueToTopBarRewardApplier(SOURCE_ID, TopBar, RewardPlaqueObject, null, this);
+        m_rewardApplier.SetShowOnly(true);
         RewardManager.Get()?.InitRewardPlaque(RewardPlaqueObject, m_rewards);
 
         m_delayTimer = new GenericTimer();
@@ -129,6 +144,7 @@ public sealed class NewVersionPopup : Behaviour, IRoutineStarter, INewFeatureOnb
         }
 
         m_bIgnoreTap = true;
+        GiveOwedGifts();
         m_rewardApplier?.Init(SOURCE_ID, m_rewards, ERewardApplierAction.ADD);
         if (CollectButton is not null)
         {
@@ -205,7 +221,22 @@ public sealed class NewVersionPopup : Behaviour, IRoutineStarter, INewFeatureOnb
         TheNewVersionPopupHasFinishedProcessing();
     }
 
-    /// <summary>Only now are the gifts safely in the player's state: from here on the popup is not owed again.</summary>
+    /// <summary>Each gift still owed goes into the player state and is recorded as given, in one save.</summary>
+    private void GiveOwedGifts()
+    {
+        var gifts = CurrencyData.GetNewVersionRewardList;
+        var player = Metagame.Instance;
+        foreach (var index in m_owedGifts)
+        {
+            new NoEffectsRewardApplier(SOURCE_ID).Init(SOURCE_ID, gifts[index], ERewardApplierAction.ADD);
+            player?.RecordNewVersionGiftGiven(index);
+        }
+
+        m_owedGifts = [];
+        Metagame.SaveEarned();
+    }
+
+    /// <summary>The gifts have poured in: from here on the popup is not owed again until the next update.</summary>
     private static void MarkSeen()
     {
         if (Metagame.Instance is { } player)

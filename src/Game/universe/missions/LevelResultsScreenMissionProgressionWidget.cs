@@ -1,12 +1,28 @@
 namespace Kestrune.Universe;
 
 /// <summary>
-/// The mission bar of a won level's results. Its source remembers what the bar showed after the last
-/// level, so setting it to the stars now animates the fill from there, the gain running ahead with
-/// its "+n", and a full bar glowing.
+/// The mission bar of a won level's results. It opens on the stars held before the win paid its
+/// creatures, then showing the stars held now animates the fill from there, the gain running ahead
+/// with its "+n", and a full bar glowing.
 /// </summary>
 public sealed class LevelResultsScreenMissionProgressionWidget : MissionProgressionWidget
 {
+    private int m_gimbolsBankedNotShown;
+
+    /// <summary>Opens on the stars held before the win banked <paramref name="i_gimbolsBanked"/> of them, for <see cref="ShowBankedGimbols"/> to show going in.</summary>
+    public void InitBeforeBanking(int i_gimbolsBanked)
+    {
+        m_gimbolsBankedNotShown = Math.Max(0, i_gimbolsBanked);
+        Init();
+    }
+
+    /// <summary>The banked creatures go into the bar.</summary>
+    public void ShowBankedGimbols()
+    {
+        m_gimbolsBankedNotShown = 0;
+        UpdateDataSourceWithCurrentMission();
+    }
+
     /// <summary>Public so that the results screen can start the bar as it opens.</summary>
     public override void Init() => Init(EMissionProgressWidgetPlacement.LevelResultsScreen);
 
@@ -19,13 +35,8 @@ public sealed class LevelResultsScreenMissionProgressionWidget : MissionProgress
         SetShowIncrementOffsets(true);
     }
 
-    public void UpdateDataSourceWithCurrentMission() => UpdateDataSourceWithCurrentMission(0);
-
-    /// <summary>
-    /// As <see cref="UpdateDataSourceWithCurrentMission()"/>, counting too the creatures the results
-    /// are about to bank, so the bar shows them going in before Continue pays them.
-    /// </summary>
-    public void UpdateDataSourceWithCurrentMission(int i_gimbolsToBank)
+    /// <summary>The current mission's target and the stars held, less those banked but not shown yet.</summary>
+    public void UpdateDataSourceWithCurrentMission()
     {
         if (GetDataSource() is not { } source)
         {
@@ -34,7 +45,7 @@ public sealed class LevelResultsScreenMissionProgressionWidget : MissionProgress
 
         source.SetMinVal(0);
         source.SetMaxVal(MissionHelpers.GetCurrentMissionGimbolsTarget());
-        source.SetCurrentVal(MissionHelpers.GetCurrentMissionGimbolsSaved() + Math.Max(0, i_gimbolsToBank));
+        source.SetCurrentVal(Math.Max(0, MissionHelpers.GetCurrentMissionGimbolsSaved() - m_gimbolsBankedNotShown));
     }
 
     public override void Refresh()

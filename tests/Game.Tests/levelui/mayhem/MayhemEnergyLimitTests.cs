@@ -1,10 +1,14 @@
 using CorvaneShared;
+using CorvaneShared.RewardSystem;
 using CorvaneShared.Utils;
 using Engine;
 using Engine.Content;
 using Game.Tests.Levels;
 using Game.Tests.Rewards.Energy;
+using Kestrune;
+using Kestrune.EnergySystem;
 using Kestrune.LevelUI.Mayhem;
+using Kestrune.RewardSystem;
 using Kestrune.Tribes;
 
 namespace Game.Tests.LevelUI.Mayhem;
@@ -47,6 +51,40 @@ public sealed class MayhemEnergyLimitTests : IDisposable
         Assert.False(m_energy.Manager.IsEnergyBarTemporarilyOverridden());
         // The player's own bar went on refilling meanwhile: twelve steps of ten seconds.
         Assert.Equal((37 + 12, 100), (m_energy.Value, m_energy.Bar.GetData()!.GetMaxValue()));
+    }
+
+    /// <summary>A modifier or an unlimited period bought or won during the level is the player's, not the level's small bar's.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void What_is_granted_during_the_level_goes_to_the_players_record_and_the_level_keeps_only_its_value(bool i_bGameClosedInTheLevel)
+    {
+        var mayhem = Mayhem(new FakeBonusLevel { IsMayhemLevel = true, MayhemLevelType = MayhemLevelType.EnergySaving, MayhemEnergyLimit = 8 });
+        m_energy.RunFor(0.1);
+
+        var source = nameof(What_is_granted_during_the_level_goes_to_the_players_record_and_the_level_keeps_only_its_value);
+        new NoEffectsRewardApplier(source).Init(source, [
+            new Reward(nameof(ERewardType.EnergyModEnergyBarExtendedIAP), 1, source, null),
+            new Reward(nameof(ERewardType.UnlimitedEnergy1HourToken), 1, source, null)], ERewardApplierAction.ADD);
+        Assert.True(Metagame.SaveEarned());
+        m_energy.RunFor(0.1);
+        Assert.Equal((8, 8, false), (m_energy.Value, m_energy.Bar.GetData()!.GetMaxValue(), m_energy.Manager.HasActiveUnlimitedEnergyReward()));
+
+        if (i_bGameClosedInTheLevel)
+        {
+            // The files hold the grants, on the player's own record.
+            using var next = m_energy.Player.Restart();
+            var record = next.Load().EnergySystemSaveData!;
+            Assert.True(record.HasMod(EEnergySystemMod.EnergyBarExtendedIAP));
+            Assert.True(record.EnergyBar!.UnlimitedEnergyModeData.HasUnlimitedEnergyRewards());
+            return;
+        }
+
+        mayhem.HandleMessage(mayhem.BuildMessage(MessageInfo.Group.Level, MessageInfo.Type.LevelComplete, null));
+        m_energy.RunFor(0.1);
+        Assert.True(m_energy.Manager.HasEnergyMod(EEnergySystemMod.EnergyBarExtendedIAP));
+        Assert.Equal((150, 150), (m_energy.Value, m_energy.Bar.GetData()!.GetMaxValue()));
+        Assert.True(m_energy.Manager.HasActiveUnlimitedEnergyReward());
     }
 
     [Fact]

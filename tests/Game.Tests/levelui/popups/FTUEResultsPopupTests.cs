@@ -37,7 +37,7 @@ public sealed class FTUEResultsPopupTests : IDisposable
     [Theory]
     [InlineData(FTUE_Level.FTUE_Stage_01, 10, "Well done!")]
     [InlineData(FTUE_Level.FTUE_Complete, 7, "Level completed!")]
-    public void Seven_saved_show_and_pay_ten_stars_in_the_tutorial_and_seven_after_it(FTUE_Level i_stage, int i_paid, string i_title)
+    public void Seven_saved_show_ten_stars_in_the_tutorial_and_seven_after_it_and_Continue_pays_nothing_more(FTUE_Level i_stage, int i_paid, string i_title)
     {
         m_level.Player.Data.FTUELevel = i_stage;
         var stars = Player.Stars;
@@ -50,7 +50,8 @@ public sealed class FTUEResultsPopupTests : IDisposable
         m_popup.OnContinue();
         RunFrames(1);
 
-        Assert.Equal(stars + i_paid, Player.Stars);
+        // The win paid the stars already: the results only show them.
+        Assert.Equal(stars, Player.Stars);
         Assert.False(m_popup.continueButton!.Interactable);
         Assert.Equal([SceneHelpers.Scene.Universe], Scenes);
     }
@@ -70,7 +71,7 @@ public sealed class FTUEResultsPopupTests : IDisposable
 
         Assert.Equal(i_stageAfter, Player.FTUELevel);
         Assert.Equal([i_scene], Scenes);
-        Assert.Equal(stars + 10, Player.Stars);
+        Assert.Equal(stars, Player.Stars);
     }
 
     [Theory]

@@ -20,19 +20,23 @@ namespace Game.Tests.LevelUI.Popups;
 public sealed class ResultsPopupTests
 {
     [Theory]
-    [InlineData(7, false, 7)]
-    [InlineData(7, true, 14)]
-    [InlineData(0, true, 0)]
-    public void Continue_pays_the_saved_stars_once_doubled_by_the_double_creature_booster(int i_saved, bool i_bDoubled, int i_stars)
+    [InlineData(false, 1)]
+    [InlineData(true, 2)]
+    public void The_win_pays_the_saved_stars_doubled_by_the_double_creature_booster_and_Continue_pays_nothing_more(bool i_bDoubled, int i_stars)
     {
         using var stage = new Stage();
-        stage.Scene.Director.Set2XGimbolsModeActive(i_bDoubled);
+        var director = stage.Scene.Director;
+        director.ResultsPopupWithRewardWheel = stage.Popup.GameObject;
+        director.Set2XGimbolsModeActive(i_bDoubled);
         var before = stage.Player.Stars;
-        stage.Open(i_saved);
+
+        director.CheatWinLevel(false);
+        Assert.Equal(before + i_stars, stage.Player.Stars);
+        stage.Scene.RunUntil("the results show", () => stage.Popup.m_missionBar!.IsInitialised());
 
         stage.Continue();
 
-        // The button has gone with the panel; a second call of its handler must not pay again.
+        // The button has gone with the panel; a second call of its handler must not pay either.
         stage.Popup.OnFirstContinuePressed();
         stage.Scene.RunFrames(2);
 

@@ -41,7 +41,7 @@ public sealed class BuyEnergyBundleCorePopupTests
     }
 
     [Fact]
-    public void A_bought_bundle_shows_success_for_two_seconds_then_is_granted_the_dig_placed_and_the_level_resumed()
+    public void A_bought_bundle_is_granted_and_saved_with_the_store_s_answer_then_shows_success_for_two_seconds_places_the_dig_and_resumes()
     {
         using var stage = Opened(s_fullRefill);
         var popup = stage.BundlePopup;
@@ -54,9 +54,18 @@ public sealed class BuyEnergyBundleCorePopupTests
         Assert.True(popup.IsShowing, "the back button cut the purchase short");
 
         stage.Store.Answer(true);
+        Assert.Equal(100, stage.Value);
+
+        // The game dies while the success shows, with no quit save: the files hold the bundle.
+        using (var next = stage.Scene.Host.Player.Restart())
+        {
+            Assert.Equal(100, next.Load().EnergySystemSaveData!.EnergyBar!.GetCurrentValue());
+        }
+
+        stage.Runtime.MakeCurrent();
         stage.RunSeconds(1.5);
         Assert.True(popup.m_success!.ActiveSelf && popup.IsShowing);
-        Assert.Equal(2, stage.Value);
+        Assert.Equal(100, stage.Value);
 
         stage.RunUntil("the popup closes itself", () => !popup.IsShowing);
         stage.Scene.RunFrames(2);

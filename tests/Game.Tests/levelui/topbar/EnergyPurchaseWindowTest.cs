@@ -15,8 +15,8 @@ namespace Game.Tests.LevelUI.Topbar;
 
 /// <summary>
 /// World 2, level 3 of the shipped game played in a window by a player past the tutorial, online, with
-/// the free refill off and energy for gold allowed: a short bar with gold to spare offers energy for
-/// gold, which is bought; a short bar with no gold offers the energy bundle, which is closed.
+/// the shipped rules: a short bar with gold to spare offers energy for gold, which is bought; a short
+/// bar with no gold offers the energy bundle, which is closed; the free refill never opens.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class EnergyPurchaseWindowTest : IDisposable
@@ -41,6 +41,7 @@ public sealed class EnergyPurchaseWindowTest : IDisposable
         Assert.True(driver.EnergyAfterPurchase > driver.EnergyWhenShort, $"the bar went from {driver.EnergyWhenShort} to {driver.EnergyAfterPurchase}");
         Assert.True(driver.BundleOnSale, "the shipped energy bundle was not on sale");
         Assert.False(driver.PausedAtEnd, "the level stayed paused after the bundle was closed");
+        Assert.False(driver.FreeRefillOpened, "the free refill opened, though the shipped rules leave it off");
     }
 
     public void Dispose() => m_folder.Delete(recursive: true);
@@ -71,6 +72,8 @@ public sealed class EnergyPurchaseWindowTest : IDisposable
 
         public bool PausedAtEnd { get; private set; }
 
+        public bool FreeRefillOpened { get; private set; }
+
         private static EnergyBarData? Bar => (IEnergySystemManager.Get.EnergyBar as EnergyBar)?.GetData();
 
         protected override void Update()
@@ -83,10 +86,10 @@ public sealed class EnergyPurchaseWindowTest : IDisposable
 
             var gold = bar.m_buyEnergyCorePopup!;
             var bundle = bar.m_buyEnergyBundleCorePopup!;
+            FreeRefillOpened |= bar.m_freeCoreEnergyPopup!.IsShowing;
             switch (m_stage)
             {
                 case 0:
-                    bar.Rules = new CoinsForEnergyRules();
                     SetGold(GOLD);
                     break;
                 case 1 when !gold.IsShowing:
@@ -184,14 +187,5 @@ public sealed class EnergyPurchaseWindowTest : IDisposable
             yield return new WaitForEndOfFrame();
             Pictures[i_name] = Runtime.Rendering.CaptureScreen();
         }
-    }
-
-    private sealed class CoinsForEnergyRules : Kestrune.Rules.IRuleManager
-    {
-        public void Init(Engine.Content.ContentBundle? i_bundle, bool i_bIsReload)
-        {
-        }
-
-        public bool CheckRule(string i_name, int i_depth = 0) => i_name == CoreTopBar.RULE_CAN_USE_COINS_FOR_ENERGY;
     }
 }

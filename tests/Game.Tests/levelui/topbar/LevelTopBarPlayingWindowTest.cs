@@ -13,7 +13,8 @@ using TestSupport;
 namespace Game.Tests.LevelUI.Topbar;
 
 /// <summary>
-/// World 2, level 3 of the shipped game played in a window by a player past the tutorial:
+/// World 2, level 3 of the shipped game played in a window by a player past the tutorial, with the
+/// free refill's rule holding (the shipped rules leave it off until the rule engine can say when):
 /// instructions are placed through the panel until the bar cannot pay for one, which opens the free
 /// refill over the paused level; its button fills the bar and the level goes on.
 /// </summary>
@@ -76,6 +77,7 @@ public sealed class LevelTopBarPlayingWindowTest : IDisposable
             }
 
             var refill = bar.m_freeCoreEnergyPopup!;
+            bar.Rules ??= new FreeRefillRules();
             switch (m_stage)
             {
                 case 0 when !refill.IsShowing:
@@ -144,5 +146,14 @@ public sealed class LevelTopBarPlayingWindowTest : IDisposable
             Pictures[i_name] = Runtime.Rendering.CaptureScreen();
             i_then?.Invoke(Pictures[i_name]);
         }
+    }
+
+    private sealed class FreeRefillRules : Kestrune.Rules.IRuleManager
+    {
+        public void Init(Engine.Content.ContentBundle? i_bundle, bool i_bIsReload)
+        {
+        }
+
+        public bool CheckRule(string i_name, int i_depth = 0) => i_name == CoreTopBar.RULE_EXTENDED_FREE_REFILL;
     }
 }

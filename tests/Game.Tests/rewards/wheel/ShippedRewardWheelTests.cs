@@ -1,6 +1,10 @@
 using CorvaneShared.AssetServer;
 using CorvaneShared.RetentionSpinner;
+using CorvaneShared.Serialization;
 using Engine.Hosting;
+using Game.Tests.Bundles.Loading;
+using Kestrune;
+using Kestrune.GameData;
 using Kestrune.RewardSystem;
 
 namespace Game.Tests.Rewards.Wheel;
@@ -55,6 +59,26 @@ public class ShippedRewardWheelTests
         Assert.Equal(expected, Layout(Load(i_file)));
     }
 
+    /// <summary>A prize the game cannot grant yet would be shown, claimed and lost: every one a wheel can pay must change what the player has saved.</summary>
+    [Theory]
+    [MemberData(nameof(WheelFiles))]
+    public void Every_prize_a_shipped_wheel_can_pay_changes_the_players_saved_state(string i_file)
+    {
+        using var game = new LoadingHost();
+        game.Boot();
+        game.RunUntilFirstScene();
+        var prizes = Enumerable.Range(0, Load(i_file).GetNumSegments()).Select(Load(i_file).GetSegmentByIndex)
+            .SelectMany(s => s!.m_tiers!.Select(t => (Segment: s.m_segmentIndex, Tier: t!.m_tierIndex, Prize: t.m_reward!)))
+            .Where(p => !p.Prize.IsNoneRewardType());
+
+        Assert.All(prizes, p =>
+        {
+            var before = SavedState();
+            new NoEffectsRewardApplier(i_file).Init(i_file, p.Prize, ERewardApplierAction.ADD);
+            Assert.True(before != SavedState(), $"segment {p.Segment}, tier {p.Tier}: {p.Prize.m_amount} {p.Prize.m_rewardType} changed nothing");
+        });
+    }
+
     [Fact]
     public void The_daily_wheel_has_segments_locked_until_a_later_day()
     {
@@ -77,6 +101,10 @@ public class ShippedRewardWheelTests
         Assert.NotNull(spec);
         return spec;
     }
+
+    /// <summary>The player state's records as the saves would write them.</summary>
+    private static string SavedState() =>
+        Convert.ToBase64String(SaveRecordTypes.Serializer.Serialize(Metagame.Instance!.Data!)) + Convert.ToBase64String(SaveRecordTypes.Serializer.Serialize(BoosterData.Instance!.Inventory));
 
     private static List<string> Layout(SpinnerSpec i_spec) =>
         Enumerable.Range(0, i_spec.GetNumSegments()).Select(i_spec.GetSegmentByIndex)

@@ -19,13 +19,15 @@ public class RuleListManagerTests
         Assert.False(rules.CheckRule("CanUseCoinsForEnergy"));
     }
 
+    /// <summary>Listed, the free refill would answer every short bar, so energy would never limit play.</summary>
     [Fact]
-    public void The_shipped_list_turns_the_free_refill_on()
+    public void The_shipped_list_leaves_the_free_refill_off_and_energy_for_gold_on()
     {
         using var host = new TableHost();
         var rules = new RuleListManager();
         rules.Init(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "gamedata")), false);
 
-        Assert.True(rules.CheckRule("ExtendedFreeRefill"));
+        Assert.False(rules.CheckRule("ExtendedFreeRefill"));
+        Assert.True(rules.CheckRule("CanUseCoinsForEnergy"));
     }
 }

@@ -51,16 +51,17 @@ public sealed class MissionProgressionWidgetTests
     }
 
     [Fact]
-    public void On_the_results_the_creatures_to_bank_run_ahead_of_the_settled_fill_with_their_gain_and_a_filled_bar_glows()
+    public void On_the_results_the_creatures_the_win_banked_run_ahead_of_the_settled_fill_with_their_gain_and_a_filled_bar_glows()
     {
         using var host = Host(Story(Task(2, 2f)));
-        host.Metagame.AddStars(4);
+        host.Metagame.AddStars(4 + 6);
         var bar = Build<LevelResultsScreenMissionProgressionWidget>(host);
         var heard = new ActionListener();
         bar.RegisterListener(heard);
-        bar.Init();
+        bar.InitBeforeBanking(6);
+        Assert.Equal("4", bar.LblCurrentValue!.Value);
 
-        bar.UpdateDataSourceWithCurrentMission(6);
+        bar.ShowBankedGimbols();
         host.Progress.Inner.Host.RunFrames(1);
 
         Assert.Equal(("+6", true), (bar.LblEarnedOffsetAmount!.Value, bar.EarnedOffsetAmountWidget!.ActiveSelf));
@@ -70,15 +71,15 @@ public sealed class MissionProgressionWidgetTests
         Assert.Equal("10", bar.LblCurrentValue!.Value);
         Assert.False(bar.BarFullGlow!.ActiveSelf);
 
-        bar.UpdateDataSourceWithCurrentMission(30);
+        host.Metagame.AddStars(10);
+        bar.UpdateDataSourceWithCurrentMission();
         host.Progress.Inner.Host.RunFrames(1);
         Assert.True(bar.MainAnimator.GetCurrentStateInfo().IsName(MissionProgressionWidget.INCREMENT_TO_FULL_TRIGGER));
         host.Progress.Inner.Host.RunFrames(FRAMES_TO_PLAY_ONE_CHANGE);
         Assert.True(bar.BarFullGlow.ActiveSelf);
         Assert.Equal(["started 4->10", "finished 4->10", "started 10->20", "finished 10->20"], heard.Log);
 
-        // Continue banks what the bar already shows: nothing more to play.
-        host.Metagame.AddStars(16);
+        // Continue banks nothing more: nothing more to play.
         bar.Refresh();
         Assert.Equal(0, bar.QueuedActionCount);
 

@@ -53,7 +53,7 @@ public sealed partial class SelectInstructionPopup
         BundleBuyButton?.SetActive(false);
         BundleSpinner?.SetActive(true);
         m_purchaseInProgress = true;
-        store.PurchaseItem(m_kRocketSlotBundleID, OnPurchaseSucceeded, OnPurchaseFailed);
+        store.PurchaseItemAndSave(m_kRocketSlotBundleID, OnPurchaseSucceeded, OnPurchaseFailed);
     }
 
     public void OnClosedBundlePopup()

@@ -155,7 +155,7 @@ public sealed partial class RRNewDaySequenceControl : TavrineBehaviour, IPopup, 
         m_transitioning = true;
         m_viewSequence?.ToggleLoadingWidget(true);
         m_viewSequence?.EnableButtons(false);
-        Purchasing.PurchaseItem(IAP_ID, OnPurchaseSuccess, OnPurchaseFail);
+        Purchasing.PurchaseItemAndSave(IAP_ID, OnPurchaseSuccess, OnPurchaseFail);
     }
 
     /// <summary>The lost prizes are granted the moment the purchase succeeds and saved with their claim; the receipt only shows them.</summary>

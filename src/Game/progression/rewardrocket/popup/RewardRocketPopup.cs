@@ -230,7 +230,8 @@ public sealed class RewardRocketPopup : TavrineBehaviour, IPopup, IGubConnectivi
 
     /// <summary>
     /// Grants a met stage's base prize and replays the popup on it. The claim is recorded only once every
-    /// reward was granted, so a grant that could not happen leaves the prize to claim again.
+    /// reward was granted, so a grant that could not happen leaves the prize to claim again; the grant
+    /// and the claim are written at once, as a new day's prizes are.
     /// </summary>
     public void GrantReward(int i_stagePosIndex)
     {
@@ -243,6 +244,8 @@ public sealed class RewardRocketPopup : TavrineBehaviour, IPopup, IGubConnectivi
         {
             manager.MarkRewardRocketStageRewardsAsClaimed(i_stagePosIndex, EPrizeListType.BASE_PRIZES);
             manager.MarkRewardRocketStageObjectiveAsCompleted(i_stagePosIndex);
+            Metagame.SaveEarned();
+            manager.Save(true);
         }
 
         m_rewardRocketAnimStage = i_stagePosIndex + 1;

@@ -4,7 +4,6 @@ public enum EPiggyBankOpenSequenceState
 {
     Start = 0,
     PiggyBankRewardReveal = 1,
-    ApplyPiggyBankOpenToSaveData = 2,
     AnimatePiggyBankGoldToTopBar = 3,
     PostAnimationDelay = 4,
     AllDone = 5,

@@ -9,9 +9,9 @@ using Kestrune.RewardSystem;
 namespace Kestrune.PiggyBank;
 
 /// <summary>
-/// Reveals the bank's gold, opens the bank and flies the gold to the top bar. The wallet is paid, and
-/// both saves written, in the step that empties the bank: the flight only shows gold the player
-/// already holds, so leaving the game mid-flight loses nothing.
+/// Shows an opening the caller has made already: the bank's gold is revealed and flies to the top bar.
+/// The bank was emptied, the wallet paid and both records written before it starts, so leaving the
+/// game during the reveal or the flight loses nothing.
 /// </summary>
 public sealed class PiggyBankOpenSequence : TavrineBehaviour, IRoutineStarter
 {
@@ -54,10 +54,8 @@ public sealed class PiggyBankOpenSequence : TavrineBehaviour, IRoutineStarter
 
     public RewardSlotToTopBarRewardApplier? RewardApplier => m_rewardApplier;
 
-    private static PiggyBankFeatureManager? Bank => PiggyBankFeatureManager.Get();
-
-    /// <summary>Starts a run; false when one is already running, so the caller can open the bank itself.</summary>
-    public bool Init(string i_rewardSrcID, IPiggyBankOpenSequenceListener? i_listener)
+    /// <summary>Starts showing the <paramref name="i_goldPaid"/> the opening paid; false when a run is already going on.</summary>
+    public bool Init(string i_rewardSrcID, int i_goldPaid, IPiggyBankOpenSequenceListener? i_listener)
     {
         if (m_bInitialised)
         {
@@ -66,7 +64,7 @@ public sealed class PiggyBankOpenSequence : TavrineBehaviour, IRoutineStarter
 
         m_rewardSrcID = i_rewardSrcID;
         m_listener = i_listener;
-        m_goldToRelease = Math.Max(0, Bank?.GetCurrentGoldAmount() ?? 0);
+        m_goldToRelease = Math.Max(0, i_goldPaid);
         PiggyBankCounters.Show(m_goldLabel, m_goldToRelease);
         m_rewardGObj?.SetActive(true);
         GameObject.SetActive(true);
@@ -101,11 +99,7 @@ public sealed class PiggyBankOpenSequence : TavrineBehaviour, IRoutineStarter
                 GoToState(EPiggyBankOpenSequenceState.PiggyBankRewardReveal);
                 break;
             case EPiggyBankOpenSequenceState.PiggyBankRewardReveal:
-                Wait(bEntering, deltaTime, REVEAL_SECONDS, EPiggyBankOpenSequenceState.ApplyPiggyBankOpenToSaveData);
-                break;
-            case EPiggyBankOpenSequenceState.ApplyPiggyBankOpenToSaveData:
-                OpenBankAndPayWallet();
-                GoToState(EPiggyBankOpenSequenceState.AnimatePiggyBankGoldToTopBar);
+                Wait(bEntering, deltaTime, REVEAL_SECONDS, EPiggyBankOpenSequenceState.AnimatePiggyBankGoldToTopBar);
                 break;
             case EPiggyBankOpenSequenceState.AnimatePiggyBankGoldToTopBar when bEntering:
                 StartFlight();
@@ -142,30 +136,12 @@ public sealed class PiggyBankOpenSequence : TavrineBehaviour, IRoutineStarter
         }
     }
 
-    /// <summary>
-    /// The bank pays what it holds now into the wallet, empties and moves up a tier, and both records
-    /// are written at once rather than on their next timed save.
-    /// </summary>
-    private void OpenBankAndPayWallet()
-    {
-        if (Bank is not { } bank)
-        {
-            return;
-        }
-
-        m_goldToRelease = Math.Max(0, bank.GetCurrentGoldAmount());
-        PiggyBankCounters.Show(m_goldLabel, m_goldToRelease);
-        bank.OpenPiggyBank(m_rewardSrcID, false, m_goldToRelease);
-        Metagame.SaveMetagame();
-        bank.Save();
-    }
-
     /// <summary>The slot's count and the coins' flight show the paid gold reaching the bar; the applier grants nothing.</summary>
     private void StartFlight()
     {
         m_rewardApplier = new RewardSlotToTopBarRewardApplier(m_rewardSrcID, m_frontEndTopBar, m_rewardSlotGObj, null, this);
         m_rewardApplier.SetAnimDuration(SLOT_COUNT_SECONDS);
-        m_rewardApplier.TopBarApplier.SetShowOnly(true);
+        m_rewardApplier.SetShowOnly(true);
         var gold = RewardManager.CreateReward(ERewardType.Coins, m_goldToRelease, EGubRewardSource.PiggyBank);
         m_rewardApplier.Init(m_rewardSrcID, gold, ERewardApplierAction.ADD, m_flyingCoinGObj);
     }

@@ -1,4 +1,5 @@
 using CorvaneShared.Ads;
+using Kestrune.Store;
 
 namespace Kestrune.PiggyBank;
 
@@ -28,23 +29,31 @@ public sealed partial class UniversePiggyBankPopup
     }
 
     /// <summary>
-    /// Hands the bank to the opening sequence. When the sequence cannot start (none, gone with its scene,
-    /// or busy), the bank is opened here and its gold paid into the wallet, so an opening the player has
-    /// paid or watched for is never lost.
+    /// Opens the bank, pays its gold into the wallet and writes both records in this frame, the frame
+    /// the opening was bought or watched for; the opening sequence then only shows it.
     /// </summary>
     public void DoOpenPiggyBank()
     {
-        var bAlive = IsAlive(this);
-        if (bAlive)
+        if (Manager is not { } manager)
         {
-            DismissPopup();
-            if (OpenSequence is { } sequence && IsAlive(sequence) && sequence.Init(ID, null))
-            {
-                return;
-            }
+            return;
         }
 
-        Manager?.OpenPiggyBank(ID, false, 0);
+        var gold = Math.Max(0, manager.GetCurrentGoldAmount());
+        if (manager.OpenPiggyBank(ID, false, 0))
+        {
+            Metagame.SaveEarned();
+            manager.Save();
+        }
+
+        if (IsAlive(this))
+        {
+            DismissPopup();
+            if (OpenSequence is { } sequence && IsAlive(sequence))
+            {
+                sequence.Init(ID, gold, null);
+            }
+        }
     }
 
     public void ClosePurchaseFailedPopup() => PurchaseFailedPopup?.SetActive(false);
@@ -63,7 +72,7 @@ public sealed partial class UniversePiggyBankPopup
         SetPurchasingButtonsToProcessingMode(true);
         try
         {
-            Store.PurchaseItem(i_productID, OnPurchaseSucceeded, OnPurchaseFailed);
+            Store.PurchaseItemAndSave(i_productID, OnPurchaseSucceeded, OnPurchaseFailed);
         }
         catch (Exception ex)
         {

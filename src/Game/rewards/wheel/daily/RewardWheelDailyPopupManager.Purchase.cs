@@ -1,3 +1,5 @@
+using Kestrune.Store;
+
 namespace Kestrune.RewardSystem;
 
 public sealed partial class RewardWheelDailyPopupManager
@@ -17,7 +19,7 @@ public sealed partial class RewardWheelDailyPopupManager
             return;
         }
 
-        PurchaseFrontEnd.PurchaseItem(m_superSpinProductID, PurchaseSuccessCB, PurchaseFailCB);
+        PurchaseFrontEnd.PurchaseItemAndSave(m_superSpinProductID, PurchaseSuccessCB, PurchaseFailCB);
     }
 
     /// <summary>Closes the success panel and turns the popup into the super spin the new mega spin pays for.</summary>

@@ -15,8 +15,8 @@ public sealed partial class RewardWheelDailyPopupManager
             return;
         }
 
-        // A super spin needs a mega spin actually spent: without one the teaser comes back instead.
-        if (m_bDoingSuperSpin && Metagame.Instance?.SpendMegaSpin() != true)
+        // A super spin needs a mega spin to spend when the wheel stops: without one the teaser comes back instead.
+        if (m_bDoingSuperSpin && Metagame.Instance?.HasMegaSpin() != true)
         {
             m_bDoingSuperSpin = false;
             SetupSpinType(false, true);
@@ -354,9 +354,9 @@ public sealed partial class RewardWheelDailyPopupManager
             settings.SetWheelCruisingSpeed(Runtime.Random.Range(MIN_CRUISING_SPEED, MAX_CRUISING_SPEED_EXCLUSIVE));
             settings.SetSegmentsNotToTarget(RewardWheelUtils.GetIndexesOfSegmentsNotToTarget(wheel.GetSpinnerSpec(), m_playerProgress, m_facebookQueryier));
             settings.SetWheelSpeedDeceleration(SPIN_DECELERATION);
+            wheel.SetSpinNumber(m_numTryWheelDone);
             wheel.SpinTheWheel(settings);
             SetInteractable(m_btnClose, false);
-            UpdateWindowAfterSpin();
             return;
         }
 
@@ -468,6 +468,22 @@ public sealed partial class RewardWheelDailyPopupManager
         m_adRespinTimeoutTimer ??= new GenericTimer();
         m_adRespinTimeoutTimer.Reset();
         m_adRespinTimeoutTimer.StartTimer_WithTickDelay(AD_RESPIN_CLAIM_TIMEOUT, -1f, 1);
+    }
+
+    /// <summary>
+    /// The spin is paid for when the wheel stops, in the frame its prize is granted, so the two reach the
+    /// disk together: a game closed while the wheel turns has spent nothing and won nothing.
+    /// </summary>
+    private void SpendTheSpin()
+    {
+        if (m_bDoingSuperSpin)
+        {
+            Metagame.Instance?.SpendMegaSpin();
+        }
+        else
+        {
+            UpdateWindowAfterSpin();
+        }
     }
 
     /// <summary>A free spin counts the day: the window moves on to the next day and the copy is saved.</summary>

@@ -232,7 +232,15 @@ public sealed partial class RewardWheelDailyPopupManager : TavrineBehaviour, IPo
         }
     }
 
-    public void OnRewardWheelSpinResultObtained(SpinnerSegment? i_segment) => m_bWheelRotateCompleted = true;
+    public void OnRewardWheelSpinResultObtained(SpinnerSegment? i_segment)
+    {
+        if (m_eCurrentStep == ESequenceStepType.Spinning && !m_bWheelRotateCompleted)
+        {
+            SpendTheSpin();
+        }
+
+        m_bWheelRotateCompleted = true;
+    }
 
     public void OnSuspenseSecondsStarted()
     {

@@ -113,7 +113,11 @@ public sealed partial class RewardWheel
 
     public void OnBetterLuckNextTimePopupClosed() => m_eRewardWheelSpinResultState = ERewardWheelSpinResultHandlingState.Done;
 
-    /// <summary>The outcome of a stop: a locked segment explains itself, any other pays out.</summary>
+    /// <summary>
+    /// The outcome of a stop: a locked segment explains itself, any other pays out. The prize is in the
+    /// player state before the screen hears of the result, and the save that follows also holds what
+    /// the screen counted with it (the day a daily spin spends); the claim and its flight only show it.
+    /// </summary>
     private void OnSpinnerFinishedNavigatingToReward(SpinnerSegment? i_segment)
     {
         if (m_eRewardWheelSpinResultState is not (ERewardWheelSpinResultHandlingState.Invalid or ERewardWheelSpinResultHandlingState.WaitingForSpinEndDelay or ERewardWheelSpinResultHandlingState.Done))
@@ -123,14 +127,22 @@ public sealed partial class RewardWheel
 
         var selected = GetCurrentSelectedSegmentSpec();
         m_prizeCollected = CurrentReward();
+        var bSpinEnded = m_eRewardWheelSpinResultState == ERewardWheelSpinResultHandlingState.WaitingForSpinEndDelay;
+        var bLocked = IsSegmentLocked(GetCurrentSelectedSegmentIndex());
+        if (bSpinEnded && !bLocked)
+        {
+            GrantPrize(m_prizeCollected);
+        }
+
         m_listener?.OnRewardWheelSpinResultObtained(selected);
         SetFullUpgradeButtonState(true);
-        if (m_eRewardWheelSpinResultState != ERewardWheelSpinResultHandlingState.WaitingForSpinEndDelay)
+        if (!bSpinEnded)
         {
             return;
         }
 
-        if (IsSegmentLocked(GetCurrentSelectedSegmentIndex()))
+        Metagame.SaveEarned();
+        if (bLocked)
         {
             m_rewardToHandOut = new SpinnerSegmentReward(ERewardType.None, 0, RewardManager.GetRewardSourceIDAsString(Kind.RewardSource));
             m_lockedTierInfo = selected?.GetTier(GetNextTierIndexOfSegment(GetCurrentSelectedSegmentIndex(), false));
@@ -232,7 +244,17 @@ public sealed partial class RewardWheel
         }
     }
 
-    /// <summary>The prize goes through the screen's applier and is kept as the latest spin's; without an applier nothing is granted.</summary>
+    /// <summary>The player state has the prize from the moment the wheel stopped; it is kept as the latest spin's.</summary>
+    private void GrantPrize(SpinnerSegmentReward? i_prize)
+    {
+        Metagame.Instance?.SetLatestRewardWheelSpinRewards([i_prize]);
+        if (RewardManager.ConvertSpinnerRewardClassToRewardClass(i_prize) is { } reward)
+        {
+            new NoEffectsRewardApplier(GetAnalyticsSourceID()).Init(GetAnalyticsSourceID(), reward, ERewardApplierAction.ADD);
+        }
+    }
+
+    /// <summary>The screen's applier shows the prize granted when the wheel stopped; without an applier nothing is shown.</summary>
     private void StepApplyingReward(bool i_bEntering, float i_deltaTime)
     {
         if (m_rewardApplier is not { } applier)
@@ -253,9 +275,9 @@ public sealed partial class RewardWheel
         }
 
         StopPulsingRewardIcon();
-        Metagame.Instance?.SetLatestRewardWheelSpinRewards([m_rewardToHandOut]);
         if (RewardManager.ConvertSpinnerRewardClassToRewardClass(m_rewardToHandOut) is { } reward)
         {
+            applier.SetShowOnly(true);
             applier.Init(GetAnalyticsSourceID(), reward, ERewardApplierAction.ADD, null);
         }
         else

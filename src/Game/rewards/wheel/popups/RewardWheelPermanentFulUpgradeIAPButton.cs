@@ -79,7 +79,7 @@ public sealed class RewardWheelPermanentFulUpgradeIAPButton : TavrineBehaviour
         SetButtonInteractable(false);
         SetSpinnerEnabled(true);
         m_listener?.OnPurchaseButtonPressed();
-        PurchaseFrontEnd.PurchaseItem(m_productID, PurchaseSuccessCB, PurchaseFailCB);
+        PurchaseFrontEnd.PurchaseItemAndSave(m_productID, PurchaseSuccessCB, PurchaseFailCB);
     }
 
     public void PurchaseSuccessCB(string i_productID)

@@ -212,7 +212,7 @@ public sealed partial class RewardWheelScenarioManager : Behaviour, IRewardWheel
         ClaimPrize(m_respin || configuration.IsChallengeLevel() || configuration.IsMayhemLevel());
     }
 
-    /// <summary>Only once the prize is on display: the wheel applies it through the applier.</summary>
+    /// <summary>Only once the prize is on display: the applier shows the prize the wheel granted when it stopped.</summary>
     public void ClaimPrize(bool i_bExitOncePrizeClaimed)
     {
         if (m_eCurrentStage is not (ERewardWheelScenarioStage.WaitingForRewardToBeApplied or ERewardWheelScenarioStage.IdleAfterRewardApplied))

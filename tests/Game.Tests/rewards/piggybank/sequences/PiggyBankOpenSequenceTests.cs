@@ -25,27 +25,17 @@ public sealed class PiggyBankOpenSequenceTests : IDisposable
     }
 
     [Fact]
-    public void The_wallet_is_paid_and_saved_as_the_bank_empties_so_leaving_mid_flight_keeps_the_gold()
+    public void The_run_shows_the_gold_paid_reaching_the_bar_and_changes_neither_the_wallet_nor_the_bank()
     {
         var wallet = m_bank.Player.Metagame.Gold;
-        Assert.True(m_sequence.Init("PiggyBankUniversePopup", m_listener));
+        Assert.True(m_sequence.Init("PiggyBankUniversePopup", 600, m_listener));
         Assert.Equal("600", m_sequence.m_goldLabel!.Value);
 
-        m_bank.Player.Host.RunUntil("the reveal", () => m_sequence.State == ApplyPiggyBankOpenToSaveData);
-        Assert.Equal((600, wallet), (m_bank.Gold, m_bank.Player.Metagame.Gold));
         m_bank.Player.Host.RunUntil("the flight", () => m_sequence.RewardApplier?.TopBarApplier.Flight is { InProgess: true });
-        Assert.Equal((0, "T2", wallet + 600), (m_bank.Gold, m_bank.TierID, m_bank.Player.Metagame.Gold));
-
-        // The game quits here: what is on the disk already holds the paid wallet and the opened bank.
-        using (var next = new PiggyBankFixture(m_bank.Player.Restart()))
-        {
-            next.Init();
-            Assert.Equal((wallet + 600, 0, "T2"), (next.Player.Metagame.Gold, next.Gold, next.TierID));
-        }
-
-        m_bank.Player.Runtime.MakeCurrent();
+        Assert.Equal(AnimatePiggyBankGoldToTopBar, m_sequence.State);
         m_bank.Player.Host.RunUntil("the end", () => !m_sequence.IsInitialised);
-        Assert.Equal(wallet + 600, m_bank.Player.Metagame.Gold);
+
+        Assert.Equal((wallet, 600, "T1"), (m_bank.Player.Metagame.Gold, m_bank.Gold, m_bank.TierID));
         Assert.Equal(1, m_listener.Completions);
         Assert.False(m_sequence.m_rewardGObj!.ActiveSelf);
         Assert.Equal(AllDone, m_sequence.State);
@@ -54,12 +44,12 @@ public sealed class PiggyBankOpenSequenceTests : IDisposable
     [Fact]
     public void A_second_start_is_refused_while_a_run_goes_on_and_taken_once_it_is_over()
     {
-        Assert.True(m_sequence.Init("A", m_listener));
+        Assert.True(m_sequence.Init("A", 600, m_listener));
         m_bank.Player.Host.RunFrames(3);
-        Assert.False(m_sequence.Init("B", null));
+        Assert.False(m_sequence.Init("B", 0, null));
 
         m_bank.Player.Host.RunUntil("the end", () => m_listener.Completions == 1);
-        Assert.True(m_sequence.Init("B", null));
+        Assert.True(m_sequence.Init("B", 0, null));
         Assert.Equal("0", m_sequence.m_goldLabel!.Value);
     }
 

@@ -29,13 +29,15 @@ public sealed class PiggyBankWindowCaptureTest
             var canvas = new GameObject(i_runtime, "Popups").AddComponent<Canvas>();
             canvas.SortOrder = UniverseTopBar.POPUP_SORT_ORDER;
             sequence = PiggyBankOpenSequenceBuilder.Build(canvas.Transform, new StripTopBar(strip.Transform, strip.EnergyWidget));
-            Assert.True(sequence.Init("PiggyBankUniversePopup", null));
+            var bank = PiggyBankFeatureManager.Get()!;
+            var gold = bank.GetCurrentGoldAmount();
+            Assert.True(bank.OpenPiggyBank("PiggyBankUniversePopup", false, 0));
+            Assert.True(sequence.Init("PiggyBankUniversePopup", gold, null));
             watch = canvas.GameObject.AddComponent<FlightWatch>();
             watch.Sequence = sequence;
         });
 
         Assert.True(watch!.SawFlight, $"the run ended in step {sequence!.State}");
-        Assert.Equal(0, PiggyBankFeatureManager.Get()?.GetCurrentGoldAmount() ?? 0);
         Assert.True(PixelCount.Near(screen, Kestrune.Levels.TilePalette.Rgb(0xF6C453), 50) > 1500, "no full bank was drawn");
     }
 

@@ -96,6 +96,13 @@ internal sealed class PiggyUniverseFixture : IDisposable
         }
     }
 
+    /// <summary>A finger on the control, through the event system.</summary>
+    public void Tap(Selectable i_control)
+    {
+        Input.Tap(i_control.GameObject);
+        RunFrames(3);
+    }
+
     public void PressBack()
     {
         Input.Press(Key.Escape).Release(Key.Escape);

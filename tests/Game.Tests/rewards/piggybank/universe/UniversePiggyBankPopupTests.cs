@@ -80,24 +80,21 @@ public sealed class UniversePiggyBankPopupTests
     }
 
     [Theory]
-    [InlineData(false)]
     [InlineData(true)]
-    public void A_bought_opening_opens_the_bank_directly_when_there_is_no_opening_sequence_or_it_is_busy(bool i_bBusy)
+    [InlineData(false)]
+    public void A_bought_opening_is_opened_paid_and_saved_with_the_sale_so_a_game_closed_during_the_reveal_keeps_it_once(bool i_bSequenceThere)
     {
         using var fixture = Open("T2", 420);
         var popup = fixture.Popup;
-        if (i_bBusy)
-        {
-            popup.OpenSequence!.Init("another opening", null);
-        }
-        else
+        var sequence = popup.OpenSequence!;
+        if (!i_bSequenceThere)
         {
             popup.OpenSequence = null;
         }
 
         var wallet = fixture.Wallet;
 
-        popup.OnOpenPiggyBankButtonPressed();
+        fixture.Tap(popup.PaidOpenButton!);
         Assert.Equal(["piggy.t2"], fixture.Store.Asked);
         Assert.True(Shown(popup.ProcessingSpinner));
         Assert.False(popup.CloseButton!.Interactable || popup.PaidOpenButton!.Interactable);
@@ -109,6 +106,19 @@ public sealed class UniversePiggyBankPopupTests
         Assert.Equal((wallet + 420, 0, "T3"), (fixture.Wallet, fixture.Manager.GetCurrentGoldAmount(), fixture.Bank.TierID));
         Assert.Equal(1, fixture.Manager.GetNumPiggyBanksOpened());
         Assert.Contains((UniversePiggyBankPopup.ID, "DISMISS_POPUP"), fixture.Interactions);
+        Assert.Equal(i_bSequenceThere ? 420 : 0, sequence.GoldToRelease);
+
+        // The game dies as the reveal starts, with no quit save: the files hold the opening, once.
+        using (var next = new PiggyBankFixture(fixture.Bank.Player.Restart()))
+        {
+            next.Init(PiggyUniverseFixture.TUNING);
+            Assert.Equal((wallet + 420, 0, "T3", 1), (next.Player.Metagame.Gold, next.Gold, next.TierID, next.Manager.GetNumPiggyBanksOpened()));
+        }
+
+        fixture.Runtime.MakeCurrent();
+        fixture.RunFor(PiggyBankOpenSequence.REVEAL_SECONDS + 6);
+        Assert.False(sequence.IsInitialised);
+        Assert.Equal((wallet + 420, 0, "T3"), (fixture.Wallet, fixture.Manager.GetCurrentGoldAmount(), fixture.Bank.TierID));
     }
 
     [Fact]

@@ -78,7 +78,7 @@ public class RewardWheelDailyPopupManagerTests
     }
 
     [Fact]
-    public void A_super_spin_starts_only_when_a_mega_spin_was_actually_spent()
+    public void A_super_spin_starts_only_while_a_mega_spin_is_held_to_spend_when_the_wheel_stops()
     {
         using var daily = new DailyPopupFixture();
         Metagame.Instance!.AwardMegaSpin(1);

@@ -96,5 +96,9 @@ public class RewardWheelBetterLuckNextTimePopupTests
         public string GetSourceID() => Source ?? string.Empty;
 
         public void SetSourceID(string sNewSourceID) => Source = sNewSourceID;
+
+        public void SetShowOnly(bool i_bShowOnly)
+        {
+        }
     }
 }

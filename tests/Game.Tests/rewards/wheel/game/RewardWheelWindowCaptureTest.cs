@@ -59,7 +59,7 @@ public sealed class RewardWheelWindowCaptureTest
         Assert.True(popup.IsShowing());
         Assert.Equal(RewardWheelBetterLuckNextTimePopupManager.EPopupType.UnlockRequirementInfoMode, popup.GetShownMode());
         Assert.Equal("Come back on 2 more days in a row to unlock it", popup.m_lblRequirement!.Value);
-        Assert.Equal("1 Gimbol egg", popup.m_lblLockedReward!.Value);
+        Assert.Equal("600 gold", popup.m_lblLockedReward!.Value);
         Assert.True(PixelCount.Near(screen, Kestrune.UI.UiTheme.Accent, 30) > 2000, "the OK button was not drawn");
     }
 

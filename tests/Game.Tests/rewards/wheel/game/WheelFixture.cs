@@ -81,19 +81,22 @@ internal sealed class WheelFixture : IDisposable
         public void LoginToFacebook() => LoginsAsked++;
     }
 
-    /// <summary>An applier that records what it is asked to grant and is done at once.</summary>
+    /// <summary>An applier that records what it is asked to show, and whether only to show it, and is done at once.</summary>
     internal sealed class RecordingApplier : IRewardApplier
     {
         private string m_sourceID = string.Empty;
         private bool m_bDone;
+        private bool m_bShowOnly;
 
-        public List<(string Source, Reward Reward, ERewardApplierAction Action)> Grants { get; } = new();
+        public List<(string Source, Reward Reward, ERewardApplierAction Action, bool ShowOnly)> Grants { get; } = new();
 
         public void Init(string i_callerSourceID, Reward i_rewardToApply, ERewardApplierAction i_eAction, GameObject? i_itemToAnimate)
         {
-            Grants.Add((i_callerSourceID, i_rewardToApply, i_eAction));
+            Grants.Add((i_callerSourceID, i_rewardToApply, i_eAction, m_bShowOnly));
             m_bDone = true;
         }
+
+        public void SetShowOnly(bool i_bShowOnly) => m_bShowOnly = i_bShowOnly;
 
         public void Process(float i_deltaTime)
         {

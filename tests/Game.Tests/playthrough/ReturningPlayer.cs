@@ -1,0 +1,44 @@
+using CorvaneShared.Platform.Network;
+using Kestrune.DevTools;
+
+namespace Game.Tests.Playthrough;
+
+/// <summary>
+/// A player past the tutorial starting the real game, online with network time, on a data folder
+/// (what an earlier run left, or a new one), sent where the command line's shortcuts send a
+/// developer: the universe, or a level.
+/// </summary>
+public static class ReturningPlayer
+{
+    /// <param name="i_cheats">Developer operations run once the player is loaded, as <c>--dev --cheat</c> runs them.</param>
+    public static ScriptedPlayer InUniverse(string i_dataFolder, params DeveloperOperationRequest[] i_cheats)
+    {
+        var player = Prepared(i_dataFolder);
+        if (i_cheats.Length > 0)
+        {
+            DeveloperTools.TurnOn(player.Runtime);
+            CheatShortcut.Create(player.Runtime, i_cheats);
+        }
+
+        SceneShortcut.Create(player.Runtime, nameof(Kestrune.SceneHelpers.Scene.Universe));
+        player.Launch().WaitForScene(Kestrune.SceneHelpers.SceneToString(Kestrune.SceneHelpers.Scene.Universe));
+        return player;
+    }
+
+    /// <summary>In level <paramref name="i_level"/> of world <paramref name="i_world"/> (both from 1), at its booster choice when it has one.</summary>
+    public static ScriptedPlayer InLevel(string i_dataFolder, int i_world, int i_level)
+    {
+        var player = Prepared(i_dataFolder);
+        LevelShortcut.Create(player.Runtime, i_world, i_level, null);
+        player.Launch().WaitForScene(Kestrune.SceneHelpers.SceneToString(Kestrune.SceneHelpers.Scene.Level));
+        return player;
+    }
+
+    private static ScriptedPlayer Prepared(string i_dataFolder)
+    {
+        var player = new ScriptedPlayer(i_dataFolder, i_bNetworkTime: true);
+        DeviceNetworkReachability.SetOverride(player.Runtime, ENetworkReachability.ReachableViaLocalAreaNetwork);
+        TutorialShortcut.Create(player.Runtime);
+        return player;
+    }
+}
