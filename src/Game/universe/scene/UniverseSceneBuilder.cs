@@ -40,6 +40,9 @@ public static class UniverseSceneBuilder
     public const int MAIN_UI_SORT_ORDER = 5;
     public const int PLANET_INFO_SORT_ORDER = 2;
 
+    /// <summary>The map's scroll surface: over the planet info, under the top bar and the scene's buttons.</summary>
+    public const int SCROLL_SURFACE_SORT_ORDER = 3;
+
     /// <summary>Half the view's height in world units: the map's zoom, by which its canvas widgets measure in world units.</summary>
     public const float CAMERA_ZOOM = 17f;
 

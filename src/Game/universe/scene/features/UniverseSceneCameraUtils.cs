@@ -3,6 +3,7 @@ using CorvaneShared;
 using Engine;
 using Engine.Input;
 using Engine.Rendering;
+using Engine.UI;
 using Kestrune.Universe;
 using Kestrune.Universe.Camera;
 
@@ -274,13 +275,16 @@ public sealed class UniverseSceneCameraUtils : TavrineBehaviour
         }
     }
 
-    /// <summary>The map scrolls under a finger pressed on the back of the scene's UI, so the UI's
-    /// input switch blocks scrolling too; a scene without that UI has no scrolling by finger.</summary>
+    /// <summary>The map scrolls under a finger pressed behind the scene's UI and its top bar, on a
+    /// canvas of its own under the bar so the bar's buttons stay in reach; the UI's input switch blocks
+    /// scrolling too. A scene without that UI has no scrolling by finger.</summary>
     private static void FitScrollSurface(UniverseManager i_manager, WorldMapCamera i_camera)
     {
         if (i_manager.UIContrainerGroup is { } ui)
         {
-            WorldMapScrollSurface.Create(ui.Transform, i_camera);
+            var canvas = new GameObject(ui.Runtime, "WorldMapScrollCanvas").AddComponent<Canvas>();
+            canvas.SortOrder = UniverseSceneBuilder.SCROLL_SURFACE_SORT_ORDER;
+            WorldMapScrollSurface.Create(canvas.Transform, i_camera, ui);
         }
     }
 
