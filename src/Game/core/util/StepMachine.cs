@@ -25,9 +25,6 @@ public sealed class StepMachine<TState>
 
     public TState State => m_eState;
 
-    /// <summary>What going to the current state does, unless a go says otherwise.</summary>
-    public EReentry Reentry => m_eReentry;
-
     /// <summary>True while the current state's start is marked and not yet taken.</summary>
     public bool IsStateStartDue => m_bStateStartDetected;
 
