@@ -1,5 +1,6 @@
 using CorvaneShared;
 using CorvaneShared.Analytics;
+using CorvaneShared.Utils;
 using Kestrune.FTUE;
 using Kestrune.UI;
 
@@ -25,8 +26,7 @@ public sealed class NarrativeSceneManager : TavrineBehaviour
 
     private const string m_kNarrativeID_IntroNarrative = "IntroNarrative";
 
-    private EState m_eState = EState.Invalid;
-    private bool m_bStateStartDetected;
+    private readonly StepMachine<EState> m_machine = new(EState.Invalid, EReentry.Ignore);
     private bool m_bQuitting;
     private bool m_bInitialised;
     private float m_animationStartTime;
@@ -48,15 +48,15 @@ public sealed class NarrativeSceneManager : TavrineBehaviour
     /// <summary>The scene's options; option n - 1 belongs to narrative variant Bn.</summary>
     public List<NarrativeOption> m_narrativeOptions { get; } = new();
 
-    public EState State => m_eState;
+    public EState State => m_machine.State;
 
     public bool WasNarrativeSkipped => m_bWasNarrativeSkipped;
 
-    public bool IsAllDone() => m_eState == EState.AllDone;
+    public bool IsAllDone() => State == EState.AllDone;
 
     public void OnBtnSkipNarrativePressed()
     {
-        if (m_eState != EState.ProcessNarrativeSequence)
+        if (State != EState.ProcessNarrativeSequence)
         {
             return;
         }
@@ -135,9 +135,8 @@ public sealed class NarrativeSceneManager : TavrineBehaviour
 
     protected override void Update()
     {
-        var entered = m_bStateStartDetected;
-        m_bStateStartDetected = false;
-        switch (m_eState)
+        var entered = m_machine.TakeStateStart();
+        switch (State)
         {
             case EState.Initialise:
                 ProcessInitialise();
@@ -232,14 +231,5 @@ public sealed class NarrativeSceneManager : TavrineBehaviour
         GoToState(EState.AllDone);
     }
 
-    private void GoToState(EState i_state)
-    {
-        if (m_eState == i_state)
-        {
-            return;
-        }
-
-        m_eState = i_state;
-        m_bStateStartDetected = true;
-    }
+    private void GoToState(EState i_state) => m_machine.GoToState(i_state);
 }

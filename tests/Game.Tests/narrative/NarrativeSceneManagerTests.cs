@@ -145,4 +145,19 @@ public class NarrativeSceneManagerTests
         Assert.Equal([SceneHelpers.Scene.Level], narrative.Scenes.Scenes);
         Assert.Single(narrative.Events, e => e.Event == ENDED);
     }
+
+    [Fact]
+    public void Skip_pressed_twice_in_one_frame_ends_the_narrative_once()
+    {
+        using var narrative = new NarrativeHost("""["B1"]""", i_seconds: 60.0);
+        narrative.RunUntil("the narrative plays", () => narrative.Manager.State == State.ProcessNarrativeSequence);
+
+        narrative.Manager.OnBtnSkipNarrativePressed();
+        narrative.Manager.OnBtnSkipNarrativePressed();
+        narrative.RunFrames(3);
+
+        Assert.True(narrative.Manager.IsAllDone());
+        Assert.Equal([SceneHelpers.Scene.Level], narrative.Scenes.Scenes);
+        Assert.Single(narrative.Events, e => e.Event == ENDED);
+    }
 }

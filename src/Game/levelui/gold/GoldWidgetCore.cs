@@ -20,8 +20,7 @@ public sealed class GoldWidgetCore : TavrineBehaviour
 
     private readonly GenericTimer m_timer = new();
     private Queue<int>? m_valQueue;
-    private EStep m_eState = EStep.INVALID;
-    private bool m_bStateStartDetected;
+    private readonly StepMachine<EStep> m_machine = new(EStep.INVALID, EReentry.Ignore);
     private bool m_bIsShown;
     private int m_valToApply;
     private bool m_bLoopInProgress;
@@ -44,7 +43,7 @@ public sealed class GoldWidgetCore : TavrineBehaviour
     /// <summary>Where dug gold flies to.</summary>
     public GameObject? m_goldIconGObj { get; set; }
 
-    public EStep State => m_eState;
+    public EStep State => m_machine.State;
 
     /// <summary>True while a change follows another without the widget leaving the count.</summary>
     public bool IsLoopInProgress => m_bLoopInProgress;
@@ -65,10 +64,10 @@ public sealed class GoldWidgetCore : TavrineBehaviour
 
         // A count under way takes the change next; so does an exit that has not begun to slide out,
         // whose start turns back to counting.
-        if (m_eState != EStep.UPDATE_VALUE && !(m_eState == EStep.EXIT && m_bStateStartDetected))
+        if (State != EStep.UPDATE_VALUE && !(State == EStep.EXIT && m_machine.IsStateStartDue))
         {
             Show();
-            if (m_eState != EStep.ENTER)
+            if (State != EStep.ENTER)
             {
                 GoToState(EStep.ENTER, false);
             }
@@ -108,20 +107,14 @@ public sealed class GoldWidgetCore : TavrineBehaviour
 
     public GameObject? GetGoldIconGObj() => m_goldIconGObj;
 
+    /// <summary>Enters the step; the current one only when forced, as the count of a change that follows another is.</summary>
     public void GoToState(EStep i_step, bool i_bForce)
     {
-        if (m_eState == i_step && !i_bForce)
-        {
-            return;
-        }
-
-        if (m_eState == EStep.UPDATE_VALUE)
+        var left = State;
+        if (m_machine.GoToState(i_step, i_bForce ? EReentry.RunEntryAgain : EReentry.Ignore) && left == EStep.UPDATE_VALUE)
         {
             m_bLoopInProgress = false;
         }
-
-        m_eState = i_step;
-        m_bStateStartDetected = true;
     }
 
     /// <summary>
@@ -130,8 +123,8 @@ public sealed class GoldWidgetCore : TavrineBehaviour
     /// </summary>
     public void ForceRefreshValueDisplay()
     {
-        GoToState(EStep.INVALID, false);
-        m_bStateStartDetected = false;
+        m_bLoopInProgress = false;
+        m_machine.Reset(EStep.INVALID);
         m_valQueue?.Clear();
         m_timer.Reset();
         m_bTickPending = false;
@@ -153,9 +146,8 @@ public sealed class GoldWidgetCore : TavrineBehaviour
 
     protected override void Update()
     {
-        while (m_bStateStartDetected)
+        while (m_machine.TakeStateStart())
         {
-            m_bStateStartDetected = false;
             EnterState();
         }
 
@@ -164,7 +156,7 @@ public sealed class GoldWidgetCore : TavrineBehaviour
 
         // A count's last step may come a frame after its time: the next count waits for it, or it
         // would start from a number short of the change.
-        if (m_bTickPending && !(m_eState == EStep.UPDATE_VALUE && m_numericCounter is { IsCounting: true }))
+        if (m_bTickPending && !(State == EStep.UPDATE_VALUE && m_numericCounter is { IsCounting: true }))
         {
             m_bTickPending = false;
             OnTick();
@@ -173,7 +165,7 @@ public sealed class GoldWidgetCore : TavrineBehaviour
 
     private void EnterState()
     {
-        switch (m_eState)
+        switch (State)
         {
             case EStep.ENTER:
                 Show();
@@ -198,7 +190,7 @@ public sealed class GoldWidgetCore : TavrineBehaviour
 
     private void OnTick()
     {
-        switch (m_eState)
+        switch (State)
         {
             case EStep.ENTER:
                 GoToState(EStep.UPDATE_VALUE, false);

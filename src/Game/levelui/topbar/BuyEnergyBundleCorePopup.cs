@@ -34,8 +34,7 @@ public sealed class BuyEnergyBundleCorePopup : TavrineBehaviour
     private const string LOG_COMPONENT = "Kestrune.LevelUI.BuyEnergyBundleCorePopup";
 
     private readonly List<GameObject> m_itemList = new();
-    private EStep m_eState = EStep.INVALID;
-    private bool m_bStateStartDetected;
+    private readonly StepMachine<EStep> m_machine = new(EStep.INVALID, EReentry.Ignore);
     private bool m_bPurchaseSuccess;
     private bool m_bInteractable;
     private bool m_bProductIsAvailable;
@@ -91,9 +90,9 @@ public sealed class BuyEnergyBundleCorePopup : TavrineBehaviour
 
     public GameObject? m_failure { get; set; }
 
-    public EStep Step => m_eState;
+    public EStep Step => m_machine.State;
 
-    public bool IsShowing => m_eState != EStep.INVALID;
+    public bool IsShowing => Step != EStep.INVALID;
 
     public bool IsProductAvailable => m_bProductIsAvailable;
 
@@ -105,7 +104,7 @@ public sealed class BuyEnergyBundleCorePopup : TavrineBehaviour
     public IReadOnlyList<GameObject> Items => m_itemList;
 
     /// <summary>Bought or being bought: the offer cannot be left until it closes itself.</summary>
-    public bool IsPurchaseUnderWay => m_eState > EStep.MAIN_POPUP;
+    public bool IsPurchaseUnderWay => Step > EStep.MAIN_POPUP;
 
     private IPurchasing PurchaseFrontEnd => Purchasing ?? Kestrune.Game.Get?.Managers.Purchasing ?? NoPurchasing.Instance;
 
@@ -172,7 +171,7 @@ public sealed class BuyEnergyBundleCorePopup : TavrineBehaviour
     /// </summary>
     public void OnPurchaseSuccess(string i_productId)
     {
-        if (m_eState != EStep.PROCESS_PURCHASE)
+        if (Step != EStep.PROCESS_PURCHASE)
         {
             Log.Warning($"The store reported a purchase of {i_productId} while no energy bundle was being bought; ignored");
             return;
@@ -191,7 +190,7 @@ public sealed class BuyEnergyBundleCorePopup : TavrineBehaviour
 
     public void OnPurchaseFailed()
     {
-        if (m_eState == EStep.PROCESS_PURCHASE)
+        if (Step == EStep.PROCESS_PURCHASE)
         {
             ShowResult(false);
         }
@@ -205,8 +204,7 @@ public sealed class BuyEnergyBundleCorePopup : TavrineBehaviour
             return;
         }
 
-        m_eState = EStep.INVALID;
-        m_bStateStartDetected = false;
+        m_machine.Reset(EStep.INVALID);
         m_requestedProductID = null;
         ReleaseManager?.UnpauseGame();
         if (Transition is not null)
@@ -229,25 +227,17 @@ public sealed class BuyEnergyBundleCorePopup : TavrineBehaviour
 
     public bool IsInteractable() => m_bInteractable;
 
-    public void GoToState(EStep i_step)
-    {
-        if (m_eState != i_step)
-        {
-            m_eState = i_step;
-            m_bStateStartDetected = true;
-        }
-    }
+    public void GoToState(EStep i_step) => m_machine.GoToState(i_step);
 
     protected override void Update()
     {
-        if (m_bStateStartDetected)
+        if (m_machine.TakeStateStart())
         {
-            m_bStateStartDetected = false;
             EnterStep();
             return;
         }
 
-        switch (m_eState)
+        switch (Step)
         {
             case EStep.MAIN_POPUP when IsDeviceOnline() != m_bIsOnline:
                 m_bIsOnline = !m_bIsOnline;
@@ -268,7 +258,7 @@ public sealed class BuyEnergyBundleCorePopup : TavrineBehaviour
 
     private void EnterStep()
     {
-        switch (m_eState)
+        switch (Step)
         {
             case EStep.MAIN_POPUP:
                 m_bPurchaseSuccess = false;

@@ -35,8 +35,7 @@ public sealed class BuyEnergyCorePopup : TavrineBehaviour, IRoutineStarter
 
     private const string LOG_COMPONENT = "Kestrune.LevelUI.BuyEnergyCorePopup";
 
-    private EStep m_eState = EStep.INVALID;
-    private bool m_bStateStartDetected;
+    private readonly StepMachine<EStep> m_machine = new(EStep.INVALID, EReentry.Ignore);
     private GenericTimer m_timer = new();
     private TopBarRewardApplier? m_goldApplier;
     private int m_energyAmount;
@@ -75,12 +74,12 @@ public sealed class BuyEnergyCorePopup : TavrineBehaviour, IRoutineStarter
 
     public Button? m_btnClose { get; set; }
 
-    public EStep Step => m_eState;
+    public EStep Step => m_machine.State;
 
-    public bool IsShowing => m_eState != EStep.INVALID;
+    public bool IsShowing => Step != EStep.INVALID;
 
     /// <summary>Open, and not yet bought: its buttons (and the back button) answer.</summary>
-    public bool IsInteractable => m_eState == EStep.SHOW_POPUP;
+    public bool IsInteractable => Step == EStep.SHOW_POPUP;
 
     /// <summary>The energy the offer adds, from the tuning.</summary>
     public int EnergyAmount => m_energyAmount;
@@ -158,8 +157,7 @@ public sealed class BuyEnergyCorePopup : TavrineBehaviour, IRoutineStarter
         }
 
         Gold?.Hide();
-        m_eState = EStep.INVALID;
-        m_bStateStartDetected = false;
+        m_machine.Reset(EStep.INVALID);
         ReleaseManager?.UnpauseGame();
         if (Transition is not null)
         {
@@ -184,28 +182,20 @@ public sealed class BuyEnergyCorePopup : TavrineBehaviour, IRoutineStarter
         }
     }
 
-    public void GoToState(EStep i_step)
-    {
-        if (m_eState != i_step)
-        {
-            m_eState = i_step;
-            m_bStateStartDetected = true;
-        }
-    }
+    public void GoToState(EStep i_step) => m_machine.GoToState(i_step);
 
     public void StartThisRoutine(IEnumerator i_routine) => StartRoutine(i_routine);
 
     protected override void Update()
     {
-        if (m_bStateStartDetected)
+        if (m_machine.TakeStateStart())
         {
-            m_bStateStartDetected = false;
             EnterStep();
             return;
         }
 
         var unscaled = Time.UnscaledDeltaTime;
-        switch (m_eState)
+        switch (Step)
         {
             case EStep.PROCESS_PURCHASE_SPEND_GOLD when m_goldApplier is { } applier:
                 applier.Process(unscaled);
@@ -227,7 +217,7 @@ public sealed class BuyEnergyCorePopup : TavrineBehaviour, IRoutineStarter
 
     private void EnterStep()
     {
-        switch (m_eState)
+        switch (Step)
         {
             case EStep.SHOW_POPUP:
                 Write(m_lblEnergyAmount, m_energyAmount);

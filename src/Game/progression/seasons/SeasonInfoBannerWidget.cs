@@ -35,8 +35,7 @@ public sealed class SeasonInfoBannerWidget : TavrineBehaviour
         HIDDEN_MODE = 5,
     }
 
-    private EState m_eState = EState.INVALID;
-    private bool m_bStateStartDetected;
+    private readonly StepMachine<EState> m_machine = new(EState.INVALID, EReentry.Ignore);
     private TimeSpan m_timeRemaining;
     private bool m_bCountdownRunning;
 
@@ -67,9 +66,9 @@ public sealed class SeasonInfoBannerWidget : TavrineBehaviour
     /// <summary>Tells whether network time is to be had; the network clock unless set.</summary>
     public IReliableTimeProvider ServerTimeProvider { get; set; } = new NTPBasedTimeProvider();
 
-    public EState State => m_eState;
+    public EState State => m_machine.State;
 
-    public bool IsCurrentSeasonFinished() => m_eState is EState.SEASON_ENDED_MODE or EState.SEASON_ENDED_RESTART_NEEDED_MODE;
+    public bool IsCurrentSeasonFinished() => State is EState.SEASON_ENDED_MODE or EState.SEASON_ENDED_RESTART_NEEDED_MODE;
 
     /// <summary>Reads the season in and starts the countdown; once for the life of the scene.</summary>
     public void Init()
@@ -92,8 +91,7 @@ public sealed class SeasonInfoBannerWidget : TavrineBehaviour
             title.Value = seasons.GetLocalisedSeasonName(season).ToUpperInvariant();
         }
 
-        m_eState = EState.INVALID;
-        m_bStateStartDetected = true;
+        m_machine.Reset(EState.INVALID);
         if (season is null)
         {
             Hide();
@@ -137,14 +135,7 @@ public sealed class SeasonInfoBannerWidget : TavrineBehaviour
             : EState.SEASON_ENDED_RESTART_NEEDED_MODE);
     }
 
-    public void GoToState(EState i_state)
-    {
-        if (i_state != m_eState)
-        {
-            m_eState = i_state;
-            m_bStateStartDetected = true;
-        }
-    }
+    public void GoToState(EState i_state) => m_machine.GoToState(i_state);
 
     public void Show() => SetVisible(true);
 
@@ -182,16 +173,15 @@ public sealed class SeasonInfoBannerWidget : TavrineBehaviour
             UpdateStatus();
         }
 
-        if (m_bStateStartDetected)
+        if (m_machine.TakeStateStart())
         {
-            m_bStateStartDetected = false;
             ApplyLook();
         }
     }
 
     private void ApplyLook()
     {
-        switch (m_eState)
+        switch (State)
         {
             case EState.NORMAL_MODE:
                 ShowCounting(NormalHeaderColour, NormalFooterColour);
@@ -256,7 +246,7 @@ public sealed class SeasonInfoBannerWidget : TavrineBehaviour
             return;
         }
 
-        switch (m_eState)
+        switch (State)
         {
             case EState.ATTENTION_MODE:
                 label.Value = TimeFormatter.CreateTimeFormatString(m_timeRemaining, ETimeFormat.TWO_ASPECT);

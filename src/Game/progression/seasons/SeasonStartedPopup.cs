@@ -32,8 +32,7 @@ public sealed class SeasonStartedPopup : TavrineBehaviour, IPopup, IBackButtonLi
     private string? m_gameSeasonID;
     private GenericTimer m_tapDelayTimer = new();
     private ISeasonStartedPopupListener? m_listener;
-    private EState m_eState = EState.INVALID;
-    private bool m_bStateStartDetected;
+    private readonly StepMachine<EState> m_machine = new(EState.INVALID, EReentry.RunEntryAgain);
     private Texture? m_loadedPreview;
     private Sprite? m_scenePreview;
     private bool m_bScenePreviewKept;
@@ -52,7 +51,7 @@ public sealed class SeasonStartedPopup : TavrineBehaviour, IPopup, IBackButtonLi
     /// <summary>Shows the popup with its open and close animation; without one the object is simply shown and hidden.</summary>
     public PopupTransition? Transition { get; set; }
 
-    public EState State => m_eState;
+    public EState State => m_machine.State;
 
     public string? GameSeasonID => m_gameSeasonID;
 
@@ -137,7 +136,7 @@ public sealed class SeasonStartedPopup : TavrineBehaviour, IPopup, IBackButtonLi
     /// <summary>Bound to the popup's tap area.</summary>
     public void OnTapDetected()
     {
-        if (m_eState == EState.WAITING_FOR_TAP_TO_CONTINUE)
+        if (State == EState.WAITING_FOR_TAP_TO_CONTINUE)
         {
             GoToState(EState.ALL_DONE);
         }
@@ -152,11 +151,7 @@ public sealed class SeasonStartedPopup : TavrineBehaviour, IPopup, IBackButtonLi
     }
 
     /// <summary>Enters the state, its entry work to run on the next frame; also when it is the current one.</summary>
-    public void GoToState(EState i_state)
-    {
-        m_eState = i_state;
-        m_bStateStartDetected = true;
-    }
+    public void GoToState(EState i_state) => m_machine.GoToState(i_state);
 
     public void DismissPopup()
     {
@@ -184,9 +179,8 @@ public sealed class SeasonStartedPopup : TavrineBehaviour, IPopup, IBackButtonLi
 
     protected override void Update()
     {
-        var bEntered = m_bStateStartDetected;
-        m_bStateStartDetected = false;
-        switch (m_eState)
+        var bEntered = m_machine.TakeStateStart();
+        switch (State)
         {
             case EState.INITIAL_SETUP:
                 ShowSeason();

@@ -28,8 +28,7 @@ public sealed class NewFeatureOnboardingPopup : Behaviour, IPopup
 
     private INewFeatureOnboardingPopupListener? m_listener;
     private GenericTimer m_delayTimer = new();
-    private EState m_eState = EState.INVALID;
-    private bool m_bStateStartDetected;
+    private readonly StepMachine<EState> m_machine = new(EState.INVALID, EReentry.RunEntryAgain);
     private bool m_bInitialised;
 
     public Animator? MainAnimator { get; set; }
@@ -40,7 +39,7 @@ public sealed class NewFeatureOnboardingPopup : Behaviour, IPopup
 
     public Text? LblPageNumberTmp { get; set; }
 
-    public EState State => m_eState;
+    public EState State => m_machine.State;
 
     public bool IsInitialised() => m_bInitialised;
 
@@ -66,9 +65,8 @@ public sealed class NewFeatureOnboardingPopup : Behaviour, IPopup
 
     protected override void Update()
     {
-        var bFirstFrame = m_bStateStartDetected;
-        m_bStateStartDetected = false;
-        switch (m_eState)
+        var bFirstFrame = m_machine.TakeStateStart();
+        switch (State)
         {
             case EState.START:
                 m_delayTimer = new GenericTimer();
@@ -113,7 +111,7 @@ public sealed class NewFeatureOnboardingPopup : Behaviour, IPopup
     private void Dismiss()
     {
         m_bInitialised = false;
-        m_eState = EState.INVALID;
+        m_machine.Reset(EState.INVALID);
         var listener = m_listener;
         m_listener = null;
         listener?.OnNewFeatureOnboardingPopupClosed();
@@ -128,9 +126,5 @@ public sealed class NewFeatureOnboardingPopup : Behaviour, IPopup
         }
     }
 
-    private void GoToState(EState i_state)
-    {
-        m_eState = i_state;
-        m_bStateStartDetected = true;
-    }
+    private void GoToState(EState i_state) => m_machine.GoToState(i_state);
 }

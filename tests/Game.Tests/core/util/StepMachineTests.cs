@@ -50,6 +50,46 @@ public class StepMachineTests
         Assert.False(steps.TakeStateStart());
     }
 
+    [Theory]
+    [InlineData(EReentry.Ignore, false)]
+    [InlineData(EReentry.RunEntryAgain, true)]
+    public void Going_to_the_current_state_follows_the_machines_rule(EReentry i_eRule, bool i_bEnteredAgain)
+    {
+        var steps = new StepMachine<EStep>(EStep.Invalid, i_eRule);
+        steps.GoToState(EStep.First);
+        steps.TakeStateStart();
+
+        Assert.Equal(i_bEnteredAgain, steps.GoToState(EStep.First));
+        Assert.Equal((EStep.First, i_bEnteredAgain), (steps.State, steps.TakeStateStart()));
+    }
+
+    [Theory]
+    [InlineData(EReentry.Ignore, EReentry.RunEntryAgain, true)]
+    [InlineData(EReentry.RunEntryAgain, EReentry.Ignore, false)]
+    public void One_go_may_override_the_machines_rule_for_the_current_state(EReentry i_eRule, EReentry i_eThisGo, bool i_bEnteredAgain)
+    {
+        var steps = new StepMachine<EStep>(EStep.Invalid, i_eRule);
+        steps.GoToState(EStep.First);
+        steps.TakeStateStart();
+
+        Assert.Equal(i_bEnteredAgain, steps.GoToState(EStep.First, i_eThisGo));
+        Assert.Equal(i_bEnteredAgain, steps.TakeStateStart());
+
+        // The override was for that go only.
+        Assert.Equal(i_eRule == EReentry.RunEntryAgain, steps.GoToState(EStep.First));
+    }
+
+    [Fact]
+    public void A_due_start_can_be_seen_without_taking_it()
+    {
+        var steps = new StepMachine<EStep>(EStep.Invalid);
+        steps.GoToState(EStep.First);
+
+        Assert.True(steps.IsStateStartDue);
+        Assert.True(steps.TakeStateStart());
+        Assert.False(steps.IsStateStartDue);
+    }
+
     [Fact]
     public void A_reset_drops_a_pending_start_and_lets_the_same_first_state_start_again()
     {

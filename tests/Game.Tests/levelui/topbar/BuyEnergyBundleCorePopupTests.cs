@@ -98,6 +98,20 @@ public sealed class BuyEnergyBundleCorePopupTests
     }
 
     [Fact]
+    public void Going_to_the_step_the_offer_is_in_asks_the_store_once()
+    {
+        using var stage = Opened(s_fullRefill);
+        var popup = stage.BundlePopup;
+        popup.OnBuyEnergyBundleIAPPressed();
+        stage.Scene.RunFrames(2);
+
+        popup.GoToState(BuyEnergyBundleCorePopup.EStep.PROCESS_PURCHASE);
+        stage.Scene.RunFrames(2);
+
+        Assert.Equal((BuyEnergyBundleCorePopup.EStep.PROCESS_PURCHASE, 1), (popup.Step, stage.Store.Purchases));
+    }
+
+    [Fact]
     public void Offline_the_buy_button_is_off_under_the_offline_notice_until_the_device_is_reachable_again()
     {
         using var stage = new EnergyPurchaseStage(i_bundle: s_fullRefill);

@@ -58,6 +58,21 @@ public sealed class BuyEnergyCorePopupTests
         Assert.Equal(("GOLD", 100), (record.ProductsSpent[0].Name, record.ProductsSpent[0].Amount));
     }
 
+    [Fact]
+    public void Going_to_the_step_the_offer_is_in_takes_its_gold_once()
+    {
+        using var stage = Opened(i_gold: 250, i_energy: 2);
+        var popup = stage.GoldPopup;
+        popup.OnBuyEnergyWithGoldPressed();
+        stage.Scene.RunFrames(2);
+
+        popup.GoToState(BuyEnergyCorePopup.EStep.PROCESS_PURCHASE_SPEND_GOLD);
+        stage.RunUntil("the popup closes itself", () => !popup.IsShowing);
+
+        Assert.Equal(150, stage.Player.Gold);
+        Assert.Equal(2 + 20 - 4, stage.Value);
+    }
+
     [Theory]
     [InlineData(40, 20, "FULL_REFILL", 1)]
     [InlineData(40, 10, "HALF_REFILL", 1)]

@@ -98,6 +98,22 @@ public sealed class SeasonInfoBannerWidgetTests
         Assert.Equal(TimeFormatter.CreateTimeFormatString(TimeSpan.FromMinutes(90), ETimeFormat.TWO_ASPECT), banner.LblTimeRemainingTmp!.Value);
     }
 
+    [Fact]
+    public void The_mode_found_again_every_frame_lays_its_look_out_once_so_the_clock_moves_only_on_its_quarter_second()
+    {
+        using var host = new SeasonsHost();
+        Calendar(host, 47, ENext.None);
+        var banner = Banner(host, true);
+        host.Frames(2);
+        var shown = banner.LblTimeRemainingTmp!.Value;
+
+        host.Seasons.m_currentSeasonTimeLeft = TimeSpan.FromMinutes(90);
+        host.Frames(2);
+
+        Assert.Equal(EState.ATTENTION_MODE, banner.State);
+        Assert.Equal(shown, banner.LblTimeRemainingTmp.Value);
+    }
+
     /// <summary>The status is updated every frame, but outside every season there is no time left to show.</summary>
     [Fact]
     public void Without_a_season_or_during_the_tutorial_the_banner_stays_hidden()

@@ -49,6 +49,23 @@ public sealed class SeasonStartedPopupTests
     }
 
     [Fact]
+    public void Going_again_to_the_wait_for_a_tap_runs_its_entry_again_and_shows_the_hint()
+    {
+        using var host = new SeasonsHost();
+        var popup = SeasonStartedPopupBuilder.Build(host.Canvas.Transform);
+        popup.Init("SEASON-2", null);
+        host.RunFor(SeasonStartedPopup.TAP_DELAY_SECONDS + 0.2f);
+        Assert.Equal(EState.WAITING_FOR_TAP_TO_CONTINUE, popup.State);
+
+        popup.TapToContinueHint!.SetActive(false);
+        popup.GoToState(EState.WAITING_FOR_TAP_TO_CONTINUE);
+        host.Frames(1);
+
+        Assert.Equal(EState.WAITING_FOR_TAP_TO_CONTINUE, popup.State);
+        Assert.True(popup.TapToContinueHint.ActiveSelf);
+    }
+
+    [Fact]
     public void The_popup_shows_the_seasons_name_and_the_picture_of_its_bundle_found_in_lower_case()
     {
         using var host = new SeasonsHost();

@@ -39,6 +39,35 @@ public sealed class NewFeatureOnboardingPopupTests
         Assert.False(popup.IsInitialised());
     }
 
+    [Fact]
+    public void Opened_again_after_it_closed_the_page_starts_over_with_its_tap_lock()
+    {
+        var input = new ScriptedInputSource();
+        using var host = new MetagameHost(input);
+        var popup = NewFeatureOnboardingPopupBuilder.Build(new GameObject(host.Runtime, "Canvas").AddComponent<Canvas>().Transform);
+        var listener = new Listener();
+        popup.Init(listener);
+        host.Host.RunFrames(100);
+        input.Tap(new Vector2(270f, 480f));
+        host.Host.RunFrames(5);
+        Assert.Equal(1, listener.Closed);
+
+        popup.Init(listener);
+        host.Host.RunFrames(30);
+        input.Tap(new Vector2(270f, 480f));
+        host.Host.RunFrames(5);
+
+        Assert.Equal(NewFeatureOnboardingPopup.EState.SHOWING_PAGE_ONE, popup.State);
+        Assert.True(popup.GameObject.ActiveSelf);
+        Assert.False(popup.TapToContinueGObj!.ActiveSelf);
+        Assert.Equal(1, listener.Closed);
+
+        host.Host.RunFrames(60);
+        input.Tap(new Vector2(270f, 480f));
+        host.Host.RunFrames(5);
+        Assert.Equal(2, listener.Closed);
+    }
+
     private sealed class Listener : INewFeatureOnboardingPopupListener
     {
         public int Closed { get; private set; }

@@ -1,5 +1,6 @@
 using CorvaneShared;
 using CorvaneShared.Connectivity;
+using CorvaneShared.Utils;
 using Engine;
 using Engine.Animation;
 using Engine.UI;
@@ -24,8 +25,7 @@ public sealed class RewardRocketUniverseButton : TavrineBehaviour, IRewardRocket
     private RewardRocketPopup? m_rewardRocketPopupRef;
     private bool m_bShouldShowLevelProgressAnimationFX;
     private float m_startDelayInSecForLevelProgressAnimationFX;
-    private EState m_eState;
-    private bool m_bStateStartDetected;
+    private readonly StepMachine<EState> m_machine = new(EState.INVALID, EReentry.Ignore);
     private bool m_bInitialised;
 
     public enum EState
@@ -57,7 +57,7 @@ public sealed class RewardRocketUniverseButton : TavrineBehaviour, IRewardRocket
 
     public Animator? LevelProgressAnimator { get; set; }
 
-    public EState State => m_eState;
+    public EState State => m_machine.State;
 
     public bool IsInitialised => m_bInitialised;
 
@@ -107,18 +107,11 @@ public sealed class RewardRocketUniverseButton : TavrineBehaviour, IRewardRocket
 
         HideAllWidgetPieces();
         SetMainButton(false);
-        m_eState = EState.INVALID;
+        m_machine.Reset(EState.INVALID);
         GoToState(ChooseState());
     }
 
-    public void GoToState(EState i_eState)
-    {
-        if (i_eState != m_eState)
-        {
-            m_eState = i_eState;
-            m_bStateStartDetected = true;
-        }
-    }
+    public void GoToState(EState i_eState) => m_machine.GoToState(i_eState);
 
     /// <summary>The scene's switch for its whole interface.</summary>
     public void SetInteractable(bool i_bInteractable)
@@ -131,7 +124,7 @@ public sealed class RewardRocketUniverseButton : TavrineBehaviour, IRewardRocket
 
     public void OnButtonPressed()
     {
-        if (m_eState == EState.OFFLINE)
+        if (State == EState.OFFLINE)
         {
             return;
         }
@@ -193,9 +186,8 @@ public sealed class RewardRocketUniverseButton : TavrineBehaviour, IRewardRocket
             return;
         }
 
-        var bEntered = m_bStateStartDetected;
-        m_bStateStartDetected = false;
-        switch (m_eState)
+        var bEntered = m_machine.TakeStateStart();
+        switch (State)
         {
             case EState.NO_REWARD_ROCKET_IN_PROGRESS when bEntered:
                 SetMainButton(false);

@@ -1,4 +1,5 @@
 using CorvaneShared;
+using CorvaneShared.Utils;
 using Kestrune.FTUE;
 using Kestrune.SceneManagers;
 using Kestrune.UI;
@@ -18,8 +19,7 @@ public sealed class RewardRocketFeatureIntroSequence : TavrineBehaviour, IPopup,
     private bool m_bShouldShow;
     private bool m_bOutcomeSuccess;
     private IRewardRocketFeatureIntroSequenceListener? m_listener;
-    private EState m_eState;
-    private bool m_bStateStartDetected;
+    private readonly StepMachine<EState> m_machine = new(EState.INVALID, EReentry.Ignore);
     private bool m_bInitialised;
 
     public enum EState
@@ -32,7 +32,7 @@ public sealed class RewardRocketFeatureIntroSequence : TavrineBehaviour, IPopup,
 
     public RewardRocketPopup? RRPopup { get; set; }
 
-    public EState State => m_eState;
+    public EState State => m_machine.State;
 
     private static RewardRocketManager? Manager => RewardRocketManager.Get();
 
@@ -95,21 +95,14 @@ public sealed class RewardRocketFeatureIntroSequence : TavrineBehaviour, IPopup,
 
     public void OnRewardRocketPopupClosed()
     {
-        if (m_eState == EState.SHOWING_REWARD_ROCKET_POPUP_WITH_FIRST_ROCKET)
+        if (State == EState.SHOWING_REWARD_ROCKET_POPUP_WITH_FIRST_ROCKET)
         {
             m_bOutcomeSuccess = true;
             GoToState(EState.ALL_DONE);
         }
     }
 
-    public void GoToState(EState i_eState)
-    {
-        if (i_eState != m_eState)
-        {
-            m_eState = i_eState;
-            m_bStateStartDetected = true;
-        }
-    }
+    public void GoToState(EState i_eState) => m_machine.GoToState(i_eState);
 
     protected override void Update()
     {
@@ -118,9 +111,8 @@ public sealed class RewardRocketFeatureIntroSequence : TavrineBehaviour, IPopup,
             return;
         }
 
-        var bEntered = m_bStateStartDetected;
-        m_bStateStartDetected = false;
-        switch (m_eState)
+        var bEntered = m_machine.TakeStateStart();
+        switch (State)
         {
             case EState.START:
                 m_bOutcomeSuccess = false;

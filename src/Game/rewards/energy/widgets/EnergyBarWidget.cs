@@ -93,7 +93,7 @@ public sealed partial class EnergyBarWidget : Behaviour, IEnergySystemManagerLis
         m_registeredBar?.RegisterListener(this);
 
         var value = Data?.GetCurrentValue() ?? 0;
-        HandleEnergyBarValueChange(value, value, string.Empty, EWidgetUpdateMode.INSTANT);
+        HandleEnergyBarValueChange(value, value, string.Empty, EEnergyBarUpdateMode.INSTANT);
         if (IsNetworkReachable)
         {
             OnAcquiredInternetConnection();
@@ -122,7 +122,7 @@ public sealed partial class EnergyBarWidget : Behaviour, IEnergySystemManagerLis
             return;
         }
 
-        HandleEnergyBarValueChange((int)(Fill * MaxValue), Data?.GetCurrentValue() ?? 0, ID, EWidgetUpdateMode.INSTANT);
+        HandleEnergyBarValueChange((int)(Fill * MaxValue), Data?.GetCurrentValue() ?? 0, ID, EEnergyBarUpdateMode.INSTANT);
     }
 
     public void GoToState(EEnergyBarWidgetState i_eState)
@@ -151,7 +151,7 @@ public sealed partial class EnergyBarWidget : Behaviour, IEnergySystemManagerLis
         m_bStateChangeDetected = true;
     }
 
-    public void HandleEnergyBarValueChange(int i_old, int i_new, string? i_src, EWidgetUpdateMode i_eMode)
+    public void HandleEnergyBarValueChange(int i_old, int i_new, string? i_src, EEnergyBarUpdateMode i_eMode)
     {
         if (Data is { } data)
         {
@@ -163,10 +163,10 @@ public sealed partial class EnergyBarWidget : Behaviour, IEnergySystemManagerLis
         }
 
         var unlimited = IsUnlimitedActive;
-        if (i_eMode == EWidgetUpdateMode.ANIMATED && !unlimited)
+        if (i_eMode == EEnergyBarUpdateMode.ANIMATED && !unlimited)
         {
             var seconds = AnimationSecondsFor(i_src);
-            m_actionsQueue.Enqueue(i_new >= i_old ? new ActionIncrement(this, seconds, i_old, i_new - i_old) : new ActionDecrement(this, seconds, i_old, i_new - i_old));
+            m_actionsQueue.Enqueue(i_new >= i_old ? new EnergyBarIncrement(this, seconds, i_old, i_new - i_old) : new EnergyBarDecrement(this, seconds, i_old, i_new - i_old));
         }
         else
         {
@@ -203,7 +203,7 @@ public sealed partial class EnergyBarWidget : Behaviour, IEnergySystemManagerLis
     }
 
     public void EnergyBarValueChanged(int i_oldValue, int i_newValue, string? i_sourceId) =>
-        HandleEnergyBarValueChange(i_oldValue, i_newValue, i_sourceId, EWidgetUpdateMode.ANIMATED);
+        HandleEnergyBarValueChange(i_oldValue, i_newValue, i_sourceId, EEnergyBarUpdateMode.ANIMATED);
 
     public void EnergyBarAutoIncrementOccurred()
     {

@@ -10,7 +10,7 @@ public sealed partial class RewardWheelDailyPopupManager
 {
     public void OnSpinButtonPressed()
     {
-        if (m_eCurrentStep != ESequenceStepType.PreSpin)
+        if (CurrentStep != ESequenceStepType.PreSpin)
         {
             return;
         }
@@ -31,7 +31,7 @@ public sealed partial class RewardWheelDailyPopupManager
 
     public void OnFreeSpinButtonPressed()
     {
-        if (m_eCurrentStep != ESequenceStepType.PreSpin)
+        if (CurrentStep != ESequenceStepType.PreSpin)
         {
             return;
         }
@@ -43,7 +43,7 @@ public sealed partial class RewardWheelDailyPopupManager
 
     public void OnAdSpinButonPressed()
     {
-        if (m_eCurrentStep != ESequenceStepType.PreSpin)
+        if (CurrentStep != ESequenceStepType.PreSpin)
         {
             return;
         }
@@ -74,7 +74,7 @@ public sealed partial class RewardWheelDailyPopupManager
 
     public void OnFreeRespinButtonPressed()
     {
-        if (m_eCurrentStep is ESequenceStepType.PreSpin or ESequenceStepType.ClaimingPrize or ESequenceStepType.IdleAfterRewardApplied)
+        if (CurrentStep is ESequenceStepType.PreSpin or ESequenceStepType.ClaimingPrize or ESequenceStepType.IdleAfterRewardApplied)
         {
             GoToState(ESequenceStepType.Respin);
         }
@@ -90,7 +90,7 @@ public sealed partial class RewardWheelDailyPopupManager
             return;
         }
 
-        if (m_eCurrentStep is ESequenceStepType.PreSpin or ESequenceStepType.ClaimingPrize or ESequenceStepType.IdleAfterRewardApplied or ESequenceStepType.TriggerAdForRespin)
+        if (CurrentStep is ESequenceStepType.PreSpin or ESequenceStepType.ClaimingPrize or ESequenceStepType.IdleAfterRewardApplied or ESequenceStepType.TriggerAdForRespin)
         {
             GoToState(ESequenceStepType.Respin);
         }
@@ -128,11 +128,11 @@ public sealed partial class RewardWheelDailyPopupManager
 
     public void OnQuitButtonPressed()
     {
-        if (m_eCurrentStep == ESequenceStepType.PreSpin)
+        if (CurrentStep == ESequenceStepType.PreSpin)
         {
             GoToState(ESequenceStepType.Done);
         }
-        else if (m_eCurrentStep == ESequenceStepType.IdleAfterRewardApplied)
+        else if (CurrentStep == ESequenceStepType.IdleAfterRewardApplied)
         {
             GoToState(ESequenceStepType.AllPrizesClaimed);
         }
@@ -168,7 +168,7 @@ public sealed partial class RewardWheelDailyPopupManager
 
     protected override void OnApplicationFocus(bool focused)
     {
-        if (focused && m_eCurrentStep == ESequenceStepType.PreSpin)
+        if (focused && CurrentStep == ESequenceStepType.PreSpin)
         {
             SetAdSpinButtonVisibility(true);
         }
@@ -281,9 +281,8 @@ public sealed partial class RewardWheelDailyPopupManager
 
     private void StepCurrentStep(float i_deltaTime)
     {
-        var entering = m_bStateStartDetected;
-        m_bStateStartDetected = false;
-        switch (m_eCurrentStep)
+        var entering = m_machine.TakeStateStart();
+        switch (CurrentStep)
         {
             case ESequenceStepType.PreSpin when entering:
                 SetShown(AdvertRespinButtonGroup, false);

@@ -91,8 +91,7 @@ public sealed partial class RewardWheelDailyPopupManager : TavrineBehaviour, IPo
     public bool m_bAutoClosePurchaseResult = true;
     public bool m_bUseOldNormalSpinDisplay;
 
-    private ESequenceStepType m_eCurrentStep = ESequenceStepType.Uninitialised;
-    private bool m_bStateStartDetected;
+    private readonly StepMachine<ESequenceStepType> m_machine = new(ESequenceStepType.Uninitialised, EReentry.RunEntryAgain);
     private RewardWheel? m_currentRewardWheelScriptRef;
     private bool m_bDoingSuperSpin;
     private bool m_bTeasingSuperSpin;
@@ -115,7 +114,7 @@ public sealed partial class RewardWheelDailyPopupManager : TavrineBehaviour, IPo
     /// <summary>The purchase front end; the game's when unset.</summary>
     public IPurchasing? Purchasing { get; set; }
 
-    public ESequenceStepType CurrentStep => m_eCurrentStep;
+    public ESequenceStepType CurrentStep => m_machine.State;
 
     public RewardWheel? CurrentWheel => m_currentRewardWheelScriptRef;
 
@@ -149,7 +148,7 @@ public sealed partial class RewardWheelDailyPopupManager : TavrineBehaviour, IPo
     /// <summary>Opens the popup on the player's live progress; a call while it runs changes nothing.</summary>
     public void Init(SpinnerPlayerProgress i_playerProgress, IRewardApplier? i_rewardApplier, IRewardWheelProgressSaver? i_progressSaver, IRewardWheelFacebookQuerier? i_facebookQuerier, IRewardWheelDailyPopupManagerListener? i_listener)
     {
-        if (m_eCurrentStep != ESequenceStepType.Uninitialised)
+        if (CurrentStep != ESequenceStepType.Uninitialised)
         {
             return;
         }
@@ -275,11 +274,7 @@ public sealed partial class RewardWheelDailyPopupManager : TavrineBehaviour, IPo
         m_currentRewardWheelScriptRef = i_shown;
     }
 
-    private void GoToState(ESequenceStepType i_step)
-    {
-        m_eCurrentStep = i_step;
-        m_bStateStartDetected = true;
-    }
+    private void GoToState(ESequenceStepType i_step) => m_machine.GoToState(i_step);
 
     private void GoToStateAfterDelay(ESequenceStepType i_step, float i_seconds)
     {

@@ -106,6 +106,26 @@ public sealed class RewardRocketUniverseButtonTests : IDisposable
     }
 
     [Fact]
+    public void Going_to_the_state_the_button_is_in_keeps_its_look_and_a_refresh_lays_it_out_afresh()
+    {
+        m_universe.Manager.Cheat_SetTotalLevelsCompletedForActiveRewardRocket(2);
+        m_universe.EnterUniverse();
+        m_universe.Frames(2);
+        var progress = Button.TargetProgressDisplay!.LblCombinedCurrentAndTarget!;
+        Assert.Equal("2/4", progress.Value);
+
+        m_universe.Manager.Cheat_SetTotalLevelsCompletedForActiveRewardRocket(3);
+        Button.GoToState(RewardRocketUniverseButton.EState.REWARD_ROCKET_IN_PROGRESS);
+        m_universe.Frames(1);
+        Assert.Equal(("2/4", false), (progress.Value, Button.StateHighlightedGObj!.ActiveSelf));
+
+        Button.Refresh();
+        m_universe.Frames(1);
+        Assert.Equal(RewardRocketUniverseButton.EState.REWARD_ROCKET_IN_PROGRESS, Button.State);
+        Assert.Equal(("3/4", true), (progress.Value, Button.StateHighlightedGObj.ActiveSelf));
+    }
+
+    [Fact]
     public void The_effect_waits_while_a_popup_is_up()
     {
         m_universe.Manager.Cheat_SetTotalLevelsCompletedForActiveRewardRocket(2);

@@ -35,6 +35,21 @@ public sealed class RewardRocketFeatureIntroSequenceTests : IDisposable
         Assert.Equal(RewardRocketUniverseButton.EState.REWARD_ROCKET_IN_PROGRESS, m_universe.Button.State);
     }
 
+    [Fact]
+    public void Going_to_the_state_the_introduction_is_in_starts_no_second_rocket_and_keeps_its_popup_open()
+    {
+        m_universe.EnterUniverse();
+        m_universe.RunUntil("the popup opens on the first rocket", () => m_universe.Popup.IPopup_IsActive());
+
+        Intro.GoToState(RewardRocketFeatureIntroSequence.EState.SHOWING_REWARD_ROCKET_POPUP_WITH_FIRST_ROCKET);
+        m_universe.Frames(2);
+
+        Assert.Equal(RewardRocketFeatureIntroSequence.EState.SHOWING_REWARD_ROCKET_POPUP_WITH_FIRST_ROCKET, Intro.State);
+        Assert.True(m_universe.Popup.IPopup_IsActive());
+        Assert.Equal(1, m_universe.Manager.GetRocketNumberForCurrentRewardRocket());
+        Assert.Single(m_universe.Analytics.Events, RewardRocketAnalyticsModule.EVENT_FEATURE_INTRODUCED);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -17,12 +17,12 @@ public sealed class EnergyBarWidgetTests
         Assert.Equal(2, widget.QueuedActions);
 
         fixture.Frames(1);
-        var first = Assert.IsType<ActionDecrement>(widget.CurrentAction);
+        var first = Assert.IsType<EnergyBarDecrement>(widget.CurrentAction);
         Assert.Equal((100, 90, 0.2f), (first.InitialValue, first.FinalValue, first.TotalAnimTime));
         Assert.Equal(1, widget.QueuedActions);
 
         fixture.RunFor(0.5);
-        var second = Assert.IsType<ActionIncrement>(widget.CurrentAction);
+        var second = Assert.IsType<EnergyBarIncrement>(widget.CurrentAction);
         Assert.True(first.IsDone());
         Assert.Equal((90, 95, 1.5f), (second.InitialValue, second.FinalValue, second.TotalAnimTime));
 

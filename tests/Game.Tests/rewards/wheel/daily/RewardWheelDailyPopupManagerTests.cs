@@ -156,6 +156,27 @@ public class RewardWheelDailyPopupManagerTests
     }
 
     [Fact]
+    public void The_ad_spin_with_no_ad_to_show_enters_the_wait_for_a_spin_again_and_keeps_the_free_spin()
+    {
+        using var daily = new DailyPopupFixture();
+        daily.OpenWithFreeSpinDue();
+        daily.RunFrames(2);
+        var popup = daily.Popup;
+
+        popup.OnAdSpinButonPressed();
+        daily.RunFrames(2);
+
+        Assert.Equal(Step.PreSpin, popup.CurrentStep);
+        Assert.True(DailyPopupFixture.Shown(popup.m_btnAdSpinNoAds));
+        Assert.True(DailyPopupFixture.Shown(popup.FreeSpinButtonGroup));
+        Assert.False(DailyPopupFixture.Shown(popup.m_btnClaimPrize) || DailyPopupFixture.Shown(popup.PlainClaimButtonGroup));
+
+        popup.OnFreeSpinButtonPressed();
+        daily.RunUntil(Step.ClaimingPrize);
+        Assert.True(DailyPopupFixture.Shown(popup.PlainClaimButtonGroup));
+    }
+
+    [Fact]
     public void A_free_spin_ends_after_one_claim_through_the_back_key()
     {
         using var daily = new DailyPopupFixture();

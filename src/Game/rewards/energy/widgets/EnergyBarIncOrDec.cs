@@ -4,7 +4,7 @@ namespace Kestrune.EnergySystem;
 /// Counts the widget's value from one number to another over a time, the fill following the count.
 /// An increment first sparkles for half a second; a decrement bounces the widget.
 /// </summary>
-public class ActionIncOrDec : IEnergyBarWidgetAction
+public class EnergyBarIncOrDec : IEnergyBarWidgetAction
 {
     public const float SPARKLE_SECONDS = 0.5f;
 
@@ -30,7 +30,7 @@ public class ActionIncOrDec : IEnergyBarWidgetAction
     private float m_wait;
     private float m_elapsed;
 
-    public ActionIncOrDec(EnergyBarWidget i_widget, float i_totalAnimTime, int i_initialValue, int i_offset)
+    public EnergyBarIncOrDec(EnergyBarWidget i_widget, float i_totalAnimTime, int i_initialValue, int i_offset)
     {
         m_widget = i_widget;
         m_totalAnimTime = i_totalAnimTime;

@@ -1,8 +1,0 @@
-namespace Kestrune.EnergySystem;
-
-public enum EWidgetUpdateMode
-{
-    INVALID = -1,
-    INSTANT = 0,
-    ANIMATED = 1,
-}

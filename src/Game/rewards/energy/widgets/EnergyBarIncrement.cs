@@ -1,0 +1,5 @@
+namespace Kestrune.EnergySystem;
+
+/// <summary>A gain of the offset's magnitude, whatever its sign.</summary>
+public sealed class EnergyBarIncrement(EnergyBarWidget i_widget, float i_totalAnimTime, int i_initialValue, int i_offset)
+    : EnergyBarIncOrDec(i_widget, i_totalAnimTime, i_initialValue, Math.Abs(i_offset));
