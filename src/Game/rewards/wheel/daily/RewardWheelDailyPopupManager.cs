@@ -233,7 +233,7 @@ public sealed partial class RewardWheelDailyPopupManager : TavrineBehaviour, IPo
 
     public void OnRewardWheelSpinResultObtained(SpinnerSegment? i_segment)
     {
-        if (m_eCurrentStep == ESequenceStepType.Spinning && !m_bWheelRotateCompleted)
+        if (CurrentStep == ESequenceStepType.Spinning && !m_bWheelRotateCompleted)
         {
             SpendTheSpin();
         }
