@@ -416,11 +416,13 @@ public sealed partial class InitialLoading : BaseLoading, IGubCloudSaveDownloade
         }
     }
 
-    /// <summary>Opens the first scene once the splash's time is up (the start never takes less) and the developer operations asked for have run.</summary>
+    /// <summary>Opens the first scene once the splash's time is up (the start never takes less), the wait for network time
+    /// has ended (the first scene may read it) and the developer operations asked for have run.</summary>
     private void UpdateFinalSceneChange()
     {
         if (!string.Equals(Runtime.Scenes.ActiveScene.Name, SceneHelpers.SceneToString(SceneHelpers.Scene.Init), StringComparison.Ordinal)
             || SplashManager.IsShowing(Runtime)
+            || !IsTimeServerCheckDone
             || DevTools.CheatShortcut.IsPending(Runtime))
         {
             return;

@@ -204,9 +204,16 @@ public sealed class InitialLoadingTests
         host.InstallGDPR();
         host.Boot();
         host.RunUntilState(EInitialLoadingState.ABTestingSync);
-        Kestrune.Game.SetTimeScale(Kestrune.Game.TimeScale.Stopped);
 
-        var frames = host.RunUntilState(EInitialLoadingState.CloudSavingSync, i_maxFrames: SERVICE_TIMEOUT_FRAMES * 2);
+        // The splash's screens count game time; the clock stops once it is up.
+        var frames = 0;
+        for (; SplashManager.IsShowing(host.Runtime) && frames < SERVICE_TIMEOUT_FRAMES; frames++)
+        {
+            host.RunFrame();
+        }
+
+        Kestrune.Game.SetTimeScale(Kestrune.Game.TimeScale.Stopped);
+        frames += host.RunUntilState(EInitialLoadingState.CloudSavingSync, i_maxFrames: SERVICE_TIMEOUT_FRAMES * 2);
 
         Assert.InRange(frames, SERVICE_TIMEOUT_FRAMES - 1, SERVICE_TIMEOUT_FRAMES + 2);
         Assert.Contains(host.LoadingLog, m => m.Contains("A/B tests did not answer", StringComparison.Ordinal));
