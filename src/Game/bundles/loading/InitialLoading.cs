@@ -33,6 +33,9 @@ public sealed partial class InitialLoading : BaseLoading, IGubCloudSaveDownloade
     public const float AB_TEST_SYNC_TIMEOUT_SEC = 5f;
     public const float CLOUD_SAVE_SYNC_TIMEOUT_SEC = 5f;
 
+    /// <summary>A loading frame slower than this is logged with the state it ran in, so a slow start shows where it waits.</summary>
+    public const double SLOW_FRAME_SEC = 0.05;
+
     private const int ESSENTIAL_BUNDLE_REPORTING_INTERVALS = 4;
     private const float PERCENT_PER_REPORT = 100f / ESSENTIAL_BUNDLE_REPORTING_INTERVALS;
     private const string LOG_COMPONENT = "InitialLoading";
@@ -53,6 +56,8 @@ public sealed partial class InitialLoading : BaseLoading, IGubCloudSaveDownloade
     private Text? m_loadingLabel;
     private StatusPopup? m_noConnectionPopup;
     private InitErrorPopup? m_initErrorPopup;
+    private TimeSpan? m_lastFrameAt;
+    private string m_lastFrameState = string.Empty;
 
     public EInitialLoadingState State => m_stateMachine.State;
 
@@ -164,8 +169,22 @@ public sealed partial class InitialLoading : BaseLoading, IGubCloudSaveDownloade
 
     protected override void DoUpdate()
     {
+        ReportSlowFrame();
         base.DoUpdate();
         m_stateMachine.RunFrame(m_step ??= RunState);
+        m_lastFrameState = $"{State} ({Step})";
+    }
+
+    /// <summary>The frame since the last update, whatever ran in it (the root's start-up order, a scene build), with the state the loading was in.</summary>
+    private void ReportSlowFrame()
+    {
+        var now = Runtime.MonotonicClock.Elapsed;
+        if (m_lastFrameAt is { } last && (now - last).TotalSeconds > SLOW_FRAME_SEC)
+        {
+            DebugLog(string.Format(CultureInfo.InvariantCulture, "a loading frame took {0:0} ms, in {1}", (now - last).TotalMilliseconds, m_lastFrameState));
+        }
+
+        m_lastFrameAt = now;
     }
 
     private void RunState(bool i_bStart)

@@ -236,6 +236,23 @@ public sealed class InitialLoadingTests
     }
 
     [Fact]
+    public void A_slow_loading_frame_is_logged_with_the_state_it_ran_in_and_frames_at_the_frame_rate_are_not()
+    {
+        using var host = new LoadingHost();
+        host.InstallABTests();
+        host.Boot();
+        host.RunUntilState(EInitialLoadingState.ABTestingSync);
+        host.RunFrames(5);
+        Assert.DoesNotContain(host.LoadingLog, m => m.Contains("a loading frame took", StringComparison.Ordinal));
+
+        // The wall clock runs on while a frame works: this one took 120 ms.
+        host.Host.MonotonicClock.Advance(TimeSpan.FromMilliseconds(120) - TimeSpan.FromSeconds(LoadingHost.FRAME_SEC));
+        host.RunFrame();
+
+        Assert.Contains("InitialLoading: a loading frame took 120 ms, in ABTestingSync (COMPLETE)", host.LoadingLog);
+    }
+
+    [Fact]
     public void An_AB_test_service_that_answers_lets_the_loading_go_on_at_once()
     {
         using var host = new LoadingHost();
