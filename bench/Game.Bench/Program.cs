@@ -4,14 +4,22 @@ using Game.Bench.Launch;
 namespace Game.Bench;
 
 /// <summary>Runs the benchmarks picked on the command line (for example --filter '*Bus*'), or, with
-/// "launch" first, the launch bench of whole program starts.</summary>
+/// "launch" first, the launch bench of whole program starts, or, with "first-save", the first load and
+/// saves of new processes.</summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        if (args is ["launch", .. var rest])
+        switch (args)
         {
-            return LaunchBench.Run(rest);
+            case ["launch", .. var launch]:
+                return LaunchBench.Run(launch);
+            case ["first-save", .. var firstSave]:
+                return FirstSaveBench.Run(firstSave);
+            case [FirstSaveBench.FIXTURE, var folder]:
+                return FirstSaveBench.WriteFixture(folder);
+            case [FirstSaveBench.CHILD, var saves, var kind]:
+                return FirstSaveBench.Measure(saves, kind == "warmed");
         }
 
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -163,6 +163,8 @@ public sealed partial class InitialLoading : BaseLoading, IGubCloudSaveDownloade
             return;
         }
 
+        // Long before the first save, which would otherwise pay for the save code's first use.
+        SaveCodeWarmUp.Start();
         base.Start();
         GoToState(EInitialLoadingState.DataAssetsDownload);
     }
