@@ -39,6 +39,9 @@ internal sealed class ContactTracker
         _runtime = runtime;
     }
 
+    /// <summary>Pairs touching after the last step.</summary>
+    public int PairCount => _pairs.Count;
+
     public void ReserveCandidates(int colliders) => _candidates.EnsureCapacity(colliders);
 
     /// <summary>Sizes the lists for this many touching pairs and makes the reports they need, so
