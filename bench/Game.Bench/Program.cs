@@ -4,8 +4,8 @@ using Game.Bench.Launch;
 namespace Game.Bench;
 
 /// <summary>Runs the benchmarks picked on the command line (for example --filter '*Bus*'), or, with
-/// "launch" first, the launch bench of whole program starts, or, with "first-save", the first load and
-/// saves of new processes.</summary>
+/// "launch" first, the launch bench of whole program starts, with "first-save", the first load and
+/// saves of new processes, or, with "first-scroll", a first scroll up the universe frame by frame.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -20,6 +20,10 @@ public static class Program
                 return FirstSaveBench.WriteFixture(folder);
             case [FirstSaveBench.CHILD, var saves, var kind]:
                 return FirstSaveBench.Measure(saves, kind == "warmed");
+            case ["first-scroll", .. var firstScroll]:
+                return UniverseFirstScrollBench.Run(firstScroll);
+            case [UniverseFirstScrollBench.CHILD]:
+                return UniverseFirstScrollBench.Measure();
         }
 
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
