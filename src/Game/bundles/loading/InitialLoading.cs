@@ -304,8 +304,18 @@ public sealed partial class InitialLoading : BaseLoading, IGubCloudSaveDownloade
 
         root.SendStartGameAnalytics();
 
-        // The first scene may well be a level: its pictures and code are made ready while the loading finishes.
+        // The first scene may well be a level: its pictures and code are made ready while the loading finishes,
+        // and so are those of the universe or the narrative when the player may go there first.
         LevelScene.PrepareAhead(Runtime);
+        var first = ChooseFirstScene();
+        if (first == SceneHelpers.Scene.NarrativeScene)
+        {
+            Narrative.NarrativeArt.PaintAhead(Runtime);
+        }
+        else if (first == SceneHelpers.Scene.Universe || Metagame.Instance?.FTUELevel == FTUE_Level.FTUE_Complete)
+        {
+            SceneManagers.UniverseSceneBuilder.PaintAhead(Runtime);
+        }
 
         // Create hands back the existing one, so a second loading scene makes no second audio object.
         AudioManager.Create(Runtime);

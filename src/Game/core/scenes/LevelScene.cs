@@ -96,9 +96,11 @@ public static class LevelScene
     }
 
     /// <summary>
-    /// Starts painting the tiles, the constructions and the creatures, and compiling the level's code,
-    /// on the thread pool, for the loading to call while it works: the first level of the run then
-    /// opens without painting its pictures or waiting for the JIT in the frames that open it.
+    /// Starts painting the tiles, the constructions, the creatures, the dig effects and the pictures of
+    /// the level's interface and popups (the results' eggs and wheel among them, built hidden with the
+    /// level), and compiling the level's code, on the thread pool, for the loading to call while it
+    /// works: the first level of the run then opens without painting its pictures or waiting for the
+    /// JIT in the frames that open it.
     /// </summary>
     public static void PrepareAhead(EngineRuntime i_runtime)
     {
@@ -108,6 +110,20 @@ public static class LevelScene
         }
 
         RuntimeSlot<LooksPaintedAhead>.Set(i_runtime, new LooksPaintedAhead());
+        RewardSystem.RewardIcons.PaintAhead(i_runtime);
+        RewardSystem.RewardWheelArt.PaintAhead(i_runtime);
+        RewardSystem.RewardWheelPrizeLooks.PaintAhead(i_runtime);
+        RewardSystem.RewardWheelPlatformArt.PaintAhead(i_runtime);
+        PiggyBank.PiggyBankArt.PaintAhead(i_runtime);
+        XPSystem.XPBarLooks.PaintAhead(i_runtime);
+        TopBarLooks.PaintAhead(i_runtime);
+        LevelMenuLooks.PaintAhead(i_runtime);
+        CountdownClockLooks.PaintAhead(i_runtime);
+        Instructions.SelectInstructionLooks.PaintAhead(i_runtime);
+        FTUELooks.PaintAhead(i_runtime);
+        CorvaneShared.UI.CurrencyFXArt.PaintAhead(i_runtime);
+        CorvaneShared.Progress.ProgressionBarArt.PaintAhead(i_runtime);
+        DeferredRewards.DeferredRewardLooks.PaintAhead(i_runtime);
         CodeWarmUp.Start(typeof(Level).Assembly, typeof(Level).Namespace!, typeof(Gimbol).Namespace!);
         CodeWarmUp.Start(typeof(EngineRuntime).Assembly, typeof(Engine.Physics.PhysicsWorld).Namespace!, typeof(Engine.Animation.Animator).Namespace!);
     }
@@ -126,7 +142,7 @@ public static class LevelScene
 
         public EnergyRefundTemplate EnergyRefund { get; } = new();
 
-        public DigTemplates Dig => field ??= new DigTemplates(Tiles, new DigEffectLooks());
+        public DigTemplates Dig => field ??= new DigTemplates(Tiles, i_ahead?.DigEffects.GetAwaiter().GetResult() ?? new DigEffectLooks());
 
         public GimbolTemplate Gimbols => field ??= new(i_runtime, i_ahead?.Gimbols.GetAwaiter().GetResult()) { GoldAward = Dig.DigGoldFX };
 
@@ -143,6 +159,8 @@ public static class LevelScene
         public Task<GimbolLooks> Gimbols { get; } = Task.Run(() => new GimbolLooks());
 
         public Task<ConstructionLooks> Constructions { get; } = Task.Run(() => new ConstructionLooks());
+
+        public Task<DigEffectLooks> DigEffects { get; } = Task.Run(() => new DigEffectLooks());
 
         /// <summary>Started here; the tiles take the pictures through <see cref="DecorationLooks.Shared"/>, waiting only if they are not done.</summary>
         public Task<DecorationLooks> Decorations { get; } = Task.Run(() => DecorationLooks.Shared);

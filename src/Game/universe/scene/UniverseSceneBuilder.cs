@@ -72,6 +72,32 @@ public static class UniverseSceneBuilder
             Build(i_runtime);
         });
 
+    /// <summary>
+    /// Starts painting, on the thread pool, the pictures the universe's first frame shows or builds
+    /// hidden (the map's backdrop, the top bar's widgets, the popups' frames and rewards, the planets'
+    /// info), for the loading to call when the universe may come next: the scene's first opening then
+    /// paints none of them.
+    /// </summary>
+    public static void PaintAhead(EngineRuntime i_runtime)
+    {
+        UniverseSceneLooks.PaintAhead(i_runtime);
+        Universe.Milestones.CelebrationLooks.PaintAhead(i_runtime);
+        WorldInfoIcons.PaintAhead(i_runtime);
+        XPSystem.XPScreenLooks.PaintAhead(i_runtime);
+        XPSystem.XPBarLooks.PaintAhead(i_runtime);
+        EnergySystem.EnergyWidgetArt.PaintAhead(i_runtime);
+        RewardSystem.SpinnerButtonArt.PaintAhead(i_runtime);
+        RewardSystem.RewardIcons.PaintAhead(i_runtime);
+        RewardSystem.RewardWheelArt.PaintAhead(i_runtime);
+        RewardSystem.RewardWheelPrizeLooks.PaintAhead(i_runtime);
+        RewardRocket.RewardRocketPopupLooks.PaintAhead(i_runtime);
+        CRM.CRMAppRatingFlowLooks.PaintAhead(i_runtime);
+        PiggyBank.PiggyBankArt.PaintAhead(i_runtime);
+        DeferredRewards.DeferredRewardLooks.PaintAhead(i_runtime);
+        CorvaneShared.UI.CurrencyFXArt.PaintAhead(i_runtime);
+        CorvaneShared.Progress.ProgressionBarArt.PaintAhead(i_runtime);
+    }
+
     public static UniverseManager Build(EngineRuntime i_runtime)
     {
         // Components wake once the whole scene exists, so the manager finds every reference set.
