@@ -96,6 +96,9 @@ public static class UniverseSceneBuilder
         DeferredRewards.DeferredRewardLooks.PaintAhead(i_runtime);
         CorvaneShared.UI.CurrencyFXArt.PaintAhead(i_runtime);
         CorvaneShared.Progress.ProgressionBarArt.PaintAhead(i_runtime);
+        TaskButtonBuilder.PaintAhead(i_runtime);
+        UniverseButtonBuilder.PaintAhead(i_runtime);
+        Seasons.SeasonStartedPopupBuilder.PaintAhead();
     }
 
     public static UniverseManager Build(EngineRuntime i_runtime)
