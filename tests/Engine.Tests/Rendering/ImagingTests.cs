@@ -113,7 +113,7 @@ public class ImagingTests
         {
             for (var x = 0; x < 32; x++)
             {
-                var coverage = Math.Clamp(0.5f - SignedDistance(i_corners, new Vector2(x + 0.5f, y + 0.5f)), 0f, 1f);
+                var coverage = Math.Clamp(0.5f - TextureBuilder.PolygonDistance(i_corners, new Vector2(x + 0.5f, y + 0.5f)), 0f, 1f);
                 if (coverage > 0f)
                 {
                     measured.FillRect(x, y, 1, 1, colour with { A = colour.A * coverage });
@@ -151,25 +151,4 @@ public class ImagingTests
         Enumerable.Range(0, i_points * 2)
             .Select(i => i_centre + (new Vector2(MathF.Cos(i * MathF.PI / i_points), MathF.Sin(i * MathF.PI / i_points)) * (i % 2 == 0 ? i_outer : i_inner)))
             .ToArray();
-
-    /// <summary>Distance to the nearest edge, negative inside by the even-odd rule.</summary>
-    private static float SignedDistance(Vector2[] i_corners, Vector2 i_point)
-    {
-        var nearest = float.MaxValue;
-        var inside = false;
-        for (int i = 0, j = i_corners.Length - 1; i < i_corners.Length; j = i++)
-        {
-            var a = i_corners[j];
-            var b = i_corners[i];
-            var edge = b - a;
-            var t = Math.Clamp(Vector2.Dot(i_point - a, edge) / MathF.Max(edge.LengthSquared(), 1e-6f), 0f, 1f);
-            nearest = MathF.Min(nearest, Vector2.Distance(i_point, a + (edge * t)));
-            if ((a.Y > i_point.Y) != (b.Y > i_point.Y) && i_point.X < a.X + ((i_point.Y - a.Y) / (b.Y - a.Y) * edge.X))
-            {
-                inside = !inside;
-            }
-        }
-
-        return inside ? -nearest : nearest;
-    }
 }

@@ -462,7 +462,8 @@ public sealed class TextureBuilder
         crossings.Sort();
     }
 
-    private static float PolygonDistance(Vector2[] corners, Vector2 point)
+    /// <summary>Distance to the nearest edge of the outline, negative inside by the even-odd rule.</summary>
+    internal static float PolygonDistance(Vector2[] corners, Vector2 point)
     {
         var nearest = float.MaxValue;
         var inside = false;

@@ -110,20 +110,13 @@ public static class LevelScene
         }
 
         RuntimeSlot<LooksPaintedAhead>.Set(i_runtime, new LooksPaintedAhead());
-        RewardSystem.RewardIcons.PaintAhead(i_runtime);
-        RewardSystem.RewardWheelArt.PaintAhead(i_runtime);
-        RewardSystem.RewardWheelPrizeLooks.PaintAhead(i_runtime);
+        RewardSystem.RewardPictures.PaintAhead(i_runtime);
         RewardSystem.RewardWheelPlatformArt.PaintAhead(i_runtime);
-        PiggyBank.PiggyBankArt.PaintAhead(i_runtime);
-        XPSystem.XPBarLooks.PaintAhead(i_runtime);
         TopBarLooks.PaintAhead(i_runtime);
         LevelMenuLooks.PaintAhead(i_runtime);
         CountdownClockLooks.PaintAhead(i_runtime);
         Instructions.SelectInstructionLooks.PaintAhead(i_runtime);
         FTUELooks.PaintAhead(i_runtime);
-        CorvaneShared.UI.CurrencyFXArt.PaintAhead(i_runtime);
-        CorvaneShared.Progress.ProgressionBarArt.PaintAhead(i_runtime);
-        DeferredRewards.DeferredRewardLooks.PaintAhead(i_runtime);
         CodeWarmUp.Start(typeof(Level).Assembly, typeof(Level).Namespace!, typeof(Gimbol).Namespace!);
         CodeWarmUp.Start(typeof(EngineRuntime).Assembly, typeof(Engine.Physics.PhysicsWorld).Namespace!, typeof(Engine.Animation.Animator).Namespace!);
     }
