@@ -304,18 +304,8 @@ public sealed partial class InitialLoading : BaseLoading, IGubCloudSaveDownloade
 
         root.SendStartGameAnalytics();
 
-        // The first scene may well be a level: its pictures and code are made ready while the loading finishes,
-        // and so are those of the universe or the narrative when the player may go there first.
+        // The first scene may well be a level: its pictures and code are made ready while the loading finishes.
         LevelScene.PrepareAhead(Runtime);
-        var first = ChooseFirstScene();
-        if (first == SceneHelpers.Scene.NarrativeScene)
-        {
-            Narrative.NarrativeArt.PaintAhead(Runtime);
-        }
-        else if (first == SceneHelpers.Scene.Universe || Metagame.Instance?.FTUELevel == FTUE_Level.FTUE_Complete)
-        {
-            SceneManagers.UniverseSceneBuilder.PaintAhead(Runtime);
-        }
 
         // Create hands back the existing one, so a second loading scene makes no second audio object.
         AudioManager.Create(Runtime);
@@ -461,9 +451,29 @@ public sealed partial class InitialLoading : BaseLoading, IGubCloudSaveDownloade
 
         var scene = ChooseFirstScene();
         DebugLog("opening " + scene);
+        PaintScenesAhead(scene);
         Game.TriggerNextScene(scene, 0f);
         GoToState(EInitialLoadingState.AllDone);
         Destroy(GameObject);
+    }
+
+    /// <summary>
+    /// Starts painting on workers the pictures of the level's interface and popups, and of the universe
+    /// or the narrative when the player may go there first. Started with the first scene, not earlier,
+    /// so that the painting and the collections it causes do not hold up the loading's own frames; the
+    /// privacy notice or the narrative then gives it time before a level or the universe opens.
+    /// </summary>
+    private void PaintScenesAhead(SceneHelpers.Scene i_first)
+    {
+        LevelScene.PaintInterfaceAhead(Runtime);
+        if (i_first == SceneHelpers.Scene.NarrativeScene)
+        {
+            Narrative.NarrativeArt.PaintAhead(Runtime);
+        }
+        else if (i_first == SceneHelpers.Scene.Universe || Metagame.Instance?.FTUELevel == FTUE_Level.FTUE_Complete)
+        {
+            SceneManagers.UniverseSceneBuilder.PaintAhead(Runtime);
+        }
     }
 
     /// <summary>The privacy notice when it needs accepting, then the narrative when due, then a first level for a new player, else the universe.</summary>

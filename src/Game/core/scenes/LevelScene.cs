@@ -96,11 +96,9 @@ public static class LevelScene
     }
 
     /// <summary>
-    /// Starts painting the tiles, the constructions, the creatures, the dig effects and the pictures of
-    /// the level's interface and popups (the results' eggs and wheel among them, built hidden with the
-    /// level), and compiling the level's code, on the thread pool, for the loading to call while it
-    /// works: the first level of the run then opens without painting its pictures or waiting for the
-    /// JIT in the frames that open it.
+    /// Starts painting the tiles, the constructions, the creatures and the dig effects, and compiling
+    /// the level's code, on the thread pool, for the loading to call while it works: the first level of
+    /// the run then opens without painting its pictures or waiting for the JIT in the frames that open it.
     /// </summary>
     public static void PrepareAhead(EngineRuntime i_runtime)
     {
@@ -110,6 +108,14 @@ public static class LevelScene
         }
 
         RuntimeSlot<LooksPaintedAhead>.Set(i_runtime, new LooksPaintedAhead());
+        CodeWarmUp.Start(typeof(Level).Assembly, typeof(Level).Namespace!, typeof(Gimbol).Namespace!);
+        CodeWarmUp.Start(typeof(EngineRuntime).Assembly, typeof(Engine.Physics.PhysicsWorld).Namespace!, typeof(Engine.Animation.Animator).Namespace!);
+    }
+
+    /// <summary>Starts painting, on the thread pool, the pictures of the level's interface and of the popups built
+    /// hidden with it (the results' eggs and wheel among them), so that building the level paints none.</summary>
+    public static void PaintInterfaceAhead(EngineRuntime i_runtime)
+    {
         RewardSystem.RewardPictures.PaintAhead(i_runtime);
         RewardSystem.RewardWheelPlatformArt.PaintAhead(i_runtime);
         TopBarLooks.PaintAhead(i_runtime);
@@ -117,8 +123,6 @@ public static class LevelScene
         CountdownClockLooks.PaintAhead(i_runtime);
         Instructions.SelectInstructionLooks.PaintAhead(i_runtime);
         FTUELooks.PaintAhead(i_runtime);
-        CodeWarmUp.Start(typeof(Level).Assembly, typeof(Level).Namespace!, typeof(Gimbol).Namespace!);
-        CodeWarmUp.Start(typeof(EngineRuntime).Assembly, typeof(Engine.Physics.PhysicsWorld).Namespace!, typeof(Engine.Animation.Animator).Namespace!);
     }
 
     private static LevelTemplates Templates(EngineRuntime i_runtime) =>
