@@ -458,19 +458,20 @@ public sealed partial class InitialLoading : BaseLoading, IGubCloudSaveDownloade
     }
 
     /// <summary>
-    /// Starts painting on workers the pictures of the level's interface and popups, and of the universe
-    /// or the narrative when the player may go there first. Started with the first scene, not earlier,
+    /// Starts painting on workers the pictures of the narrative when it is due, of the level's interface
+    /// and popups, and of the universe when the player may go there first. Started with the first scene, not earlier,
     /// so that the painting and the collections it causes do not hold up the loading's own frames; the
     /// privacy notice or the narrative then gives it time before a level or the universe opens.
     /// </summary>
     private void PaintScenesAhead(SceneHelpers.Scene i_first)
     {
-        LevelScene.PaintInterfaceAhead(Runtime);
-        if (i_first == SceneHelpers.Scene.NarrativeScene)
+        if (i_first == SceneHelpers.Scene.NarrativeScene || Game.Get?.Managers.FTUE?.DoWeNeedToShowFTUENarrative() == true)
         {
             Narrative.NarrativeArt.PaintAhead(Runtime);
         }
-        else if (i_first == SceneHelpers.Scene.Universe || Metagame.Instance?.FTUELevel == FTUE_Level.FTUE_Complete)
+
+        LevelScene.PaintInterfaceAhead(Runtime);
+        if (i_first == SceneHelpers.Scene.Universe || Metagame.Instance?.FTUELevel == FTUE_Level.FTUE_Complete)
         {
             SceneManagers.UniverseSceneBuilder.PaintAhead(Runtime);
         }
