@@ -1,5 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
 using Engine.Platform;
 using Engine.Raylib.Rendering;
 using Engine.Rendering.Fonts;
@@ -21,10 +22,14 @@ namespace Engine.Bench;
 /// (100 panels, 100 labels), once through the engine (RenderSystem, Canvas, RaylibRenderBackend)
 /// and once written straight against Raylib into the window's back buffer, in the same window.
 /// Needs a display: run it under <c>xvfb-run -a</c> on a machine without one; with Mesa's software
-/// GL on a busy machine, <c>LP_NUM_THREADS=2</c> keeps the figures steady. The aims: the engine
-/// within 1.10 times the plain Raylib frame at every size, and nothing allocated per frame.
+/// GL on a busy machine, <c>LP_NUM_THREADS=2</c> keeps the figures steady. Software GL rasterises on
+/// threads of its own, which fill most of the wall time of both; the thread that calls the frame
+/// carries the engine's own cost, so its CPU time and that time's ratio stand beside the wall time.
+/// The aims: the engine within 1.10 times the plain Raylib frame at every size, on wall time and on
+/// the calling thread's CPU time, and nothing allocated per frame.
 /// </summary>
 [MemoryDiagnoser]
+[Config(typeof(CpuConfig))]
 public class RendererBenchmark
 {
     private const int Width = 540;
@@ -48,6 +53,8 @@ public class RendererBenchmark
     private Texture _atlas = null!;
     private Texture2D _directAtlas;
     private RaylibFont _directFont;
+    private MainThreadCpuRecorder _directCpu = new();
+    private MainThreadCpuRecorder _engineCpu = new();
 
     [Params(500, 2000, 8000)]
     public int SpriteCount { get; set; }
@@ -85,10 +92,25 @@ public class RendererBenchmark
         // Warm both paths so uploads and first layouts are not measured.
         Engine();
         Direct();
+        _directCpu = new();
+        _engineCpu = new();
     }
 
-    [GlobalCleanup]
-    public void Cleanup()
+    [GlobalCleanup(Target = nameof(Direct))]
+    public void CleanupDirect()
+    {
+        _directCpu.Save(nameof(Direct), SpriteCount);
+        Cleanup();
+    }
+
+    [GlobalCleanup(Target = nameof(Engine))]
+    public void CleanupEngine()
+    {
+        _engineCpu.Save(nameof(Engine), SpriteCount);
+        Cleanup();
+    }
+
+    private void Cleanup()
     {
         Raylib_cs.Raylib.UnloadTexture(_directAtlas);
         if (_directFont.Texture.Id != Raylib_cs.Raylib.GetFontDefault().Texture.Id)
@@ -104,6 +126,7 @@ public class RendererBenchmark
     [Benchmark(Baseline = true, Description = "Plain Raylib")]
     public void Direct()
     {
+        var begun = _directCpu.Begin();
         Raylib_cs.Raylib.BeginDrawing();
         Raylib_cs.Raylib.ClearBackground(new RaylibColor(18, 15, 24, 255));
         for (var i = 0; i < SpriteCount; i++)
@@ -128,13 +151,16 @@ public class RendererBenchmark
         }
 
         Raylib_cs.Raylib.EndDrawing();
+        _directCpu.End(begun);
     }
 
     [Benchmark(Description = "RenderSystem + RaylibRenderBackend")]
     public void Engine()
     {
+        var begun = _engineCpu.Begin();
         _runtime.Frame(1.0 / 60.0);
         _backend.PresentFrame();
+        _engineCpu.End(begun);
     }
 
     /// <summary>Four 32-pixel sprite frames and a panel square side by side.</summary>
@@ -256,6 +282,14 @@ public class RendererBenchmark
                 var glyph = Raylib_cs.Raylib.GetGlyphInfo(_directFont, rune.Value);
                 x += (glyph.AdvanceX != 0 ? glyph.AdvanceX : Raylib_cs.Raylib.GetGlyphAtlasRec(_directFont, rune.Value).Width) * scale;
             }
+        }
+    }
+
+    private sealed class CpuConfig : ManualConfig
+    {
+        public CpuConfig()
+        {
+            AddColumn(new MainThreadCpuColumn(ratio: false), new MainThreadCpuColumn(ratio: true));
         }
     }
 

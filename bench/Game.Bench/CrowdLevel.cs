@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
+using Engine.Content;
 using Engine.Hosting;
+using Engine.Logging;
 using Kestrune;
 using Kestrune.Controls;
 using Kestrune.GameData;
@@ -12,8 +14,11 @@ namespace Game.Bench;
 /// <summary>
 /// A headless level for the crowd benches: one generated cave laid out side by side in a square of
 /// copies (1, 4 or 16 of them), with creatures spread evenly over the floors of every copy and stepped
-/// as the director steps them, one fixed step per frame. The screen has no size, as a minimised
-/// window, so a frame draws nothing: these benches measure the simulation, drawing has its own.
+/// as the director steps them, one fixed step per frame. The level's frame is the whole square's, so
+/// a creature by a wall of a copy is not taken for one wedged in rock. The screen has no size, as a
+/// minimised window, so a frame draws nothing: these benches measure the simulation, drawing has its own.
+/// A warning logged while the level settles (a creature respawned as stuck) fails the bench: a
+/// settled crowd that logs is not the crowd a player has.
 /// </summary>
 internal sealed class CrowdLevel : IDisposable
 {
@@ -22,6 +27,7 @@ internal sealed class CrowdLevel : IDisposable
     private readonly HeadlessHost m_host;
     private readonly Instantiator m_instantiator;
     private readonly Stepper m_stepper;
+    private readonly WarningWatch m_warnings = new();
 
     private CrowdLevel(int i_copies)
     {
@@ -31,10 +37,13 @@ internal sealed class CrowdLevel : IDisposable
             throw new ArgumentOutOfRangeException(nameof(i_copies), i_copies, "The level is tiled in a square of copies");
         }
 
-        m_host = new HeadlessHost(1.0 / 30.0, o => o with { LogToConsole = false });
+        m_host = new HeadlessHost(1.0 / 30.0, o => o with { LogToConsole = false, LogSinks = [m_warnings] });
         var runtime = m_host.Runtime;
         runtime.Clock.FixedDeltaTime = 1f / 30f;
         runtime.Screen.SetSize(0, 0);
+        // The shipped currency table, which the creatures' rewards read, as in the game.
+        new GameObject(runtime, "Currency").AddComponent<CurrencyData>()
+            .Load(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", Kestrune.Game.GAME_DATA_BUNDLE_NAME)), false);
         Blocks = new GameObject(runtime, "BlockManager").AddComponent<BlockManager>();
         var holder = new GameObject(runtime, "LevelHolder") { Tag = TileTags.LEVEL_HOLDER };
         m_instantiator = new GameObject(runtime, "Instantiator").AddComponent<Instantiator>();
@@ -112,6 +121,19 @@ internal sealed class CrowdLevel : IDisposable
 
     public void Steps(int i_count) => m_host.RunFrames(i_count);
 
+    /// <summary>Steps the crowd until it has settled; throws when anything logged a warning meanwhile.</summary>
+    public void Settle(int i_steps)
+    {
+        Steps(i_steps);
+        if (m_warnings.First is { } first)
+        {
+            throw new InvalidOperationException($"The crowd level logged {m_warnings.Count} warnings while it settled, the first: {first}");
+        }
+    }
+
+    /// <summary>Touching pairs of colliders the physics found in the last step.</summary>
+    public int ContactPairs => Runtime.Physics.ContactPairCount;
+
     /// <summary>Every tile leaves the holder and is destroyed at the end of the frame, as a replay does.</summary>
     public void TearDown()
     {
@@ -152,6 +174,8 @@ internal sealed class CrowdLevel : IDisposable
         }
 
         Blocks.SetupBlockManagerCache();
+        Blocks.FrameLeft = LayoutMin.X + Gimbol.m_kScreenBoundsLeft;
+        Blocks.FrameRight = LayoutMin.X + ((Side - 1) * CopySize.X) + Gimbol.m_kScreenBoundsRight;
     }
 
     private void AddCreatures(int i_count)
@@ -196,6 +220,23 @@ internal sealed class CrowdLevel : IDisposable
         }
 
         return floors;
+    }
+
+    private sealed class WarningWatch : ILogSink
+    {
+        private int m_count;
+
+        public int Count => m_count;
+
+        public string? First { get; private set; }
+
+        public void Write(in LogEntry i_entry)
+        {
+            if (i_entry.Level >= LogLevel.Warning && Interlocked.Increment(ref m_count) == 1)
+            {
+                First = i_entry.Format();
+            }
+        }
     }
 
     /// <summary>Steps every creature once per fixed step, as the director does.</summary>

@@ -25,7 +25,7 @@ public class CrowdingCheckBenchmark
     public void Setup()
     {
         m_level = CrowdLevel.WithCreatures(1, CREATURES, i_withDirector: true);
-        m_level.Steps(SETTLING_STEPS);
+        m_level.Settle(SETTLING_STEPS);
     }
 
     [GlobalCleanup]

@@ -30,7 +30,7 @@ public class GimbolFirstStepsBenchmark
     public void SettledLevel()
     {
         FreshLevel();
-        m_level!.Steps(SETTLING_STEPS);
+        m_level!.Settle(SETTLING_STEPS);
     }
 
     [IterationCleanup]

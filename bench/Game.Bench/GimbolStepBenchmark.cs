@@ -42,11 +42,16 @@ public class GimbolStepBenchmark
     public void Setup()
     {
         m_level = CrowdLevel.WithCreatures(Crowd.Copies, Crowd.Creatures);
-        m_level.Steps(SETTLING_STEPS);
+        m_level.Settle(SETTLING_STEPS);
     }
 
     [GlobalCleanup]
-    public void Cleanup() => m_level.Dispose();
+    public void Cleanup()
+    {
+        // Contacts should grow with the crowd, not with its square: the count shows which a step pays for.
+        Console.WriteLine($"// {Crowd}: {m_level.ContactPairs} contact pairs in the last step, {m_level.ContactPairs / (double)Crowd.Creatures:0.00} a creature");
+        m_level.Dispose();
+    }
 
     [Benchmark]
     public void FixedStep() => m_level.Step();

@@ -11,7 +11,7 @@ namespace Game.Bench;
 /// wait costs frames, not seconds): a fresh data folder, the splash, the loading and the whole
 /// start-up order, until the first scene the loading chooses is up. Each run is a new runtime with
 /// an empty data folder, as on a first start; the first run of the process also pays for loading
-/// and compiling the code. The start a player sees is <see cref="LaunchBenchmark"/>.
+/// and compiling the code. The start a player sees is the launch bench (<see cref="Launch.LaunchBench"/>).
 /// </summary>
 [SimpleJob(RunStrategy.ColdStart, launchCount: 3, iterationCount: 3)]
 [MemoryDiagnoser]

@@ -30,7 +30,7 @@ public class InstructionCheckBenchmark
     public void Setup()
     {
         m_level = CrowdLevel.WithCreatures(1, CREATURES);
-        m_level.Steps(SETTLING_STEPS);
+        m_level.Settle(SETTLING_STEPS);
         m_level.PlaceIcons(ICONS, s_kinds);
     }
 

@@ -24,17 +24,37 @@ public static class LateGamePlayer
     /// <summary>A headless runtime whose player state holds the record, already saved to both slots.</summary>
     public static HeadlessHost Start()
     {
-        var host = new HeadlessHost(configure: o => o with { LogToConsole = false });
-        var universe = new GameObject(host.Runtime, "Universe").AddComponent<FixtureUniverseData>();
-        universe.SetPlanetTaskCosts(new int[WORLDS]);
-        universe.SetPlanetLevelSets(Enumerable.Range(0, WORLDS).ToArray());
-        new GameObject(host.Runtime, "Game").AddComponent<Metagame>();
+        var host = Open();
         Metagame.LoadMetagame(false);
         Fill(Metagame.Instance!);
         Metagame.SaveMetagame();
         Metagame.SaveMetagame();
         return host;
     }
+
+    /// <summary>A headless runtime with the player state's component and the 40 worlds it is saved against, not
+    /// loaded yet; given a folder of saves (a <see cref="SaveFolder"/> of another run), they are its saves.</summary>
+    public static HeadlessHost Open(string? i_saves = null)
+    {
+        var host = new HeadlessHost(configure: o => o with { LogToConsole = false });
+        if (i_saves is not null)
+        {
+            var folder = Directory.CreateDirectory(SaveFolder(host)).FullName;
+            foreach (var file in Directory.EnumerateFiles(i_saves))
+            {
+                File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
+            }
+        }
+
+        var universe = new GameObject(host.Runtime, "Universe").AddComponent<FixtureUniverseData>();
+        universe.SetPlanetTaskCosts(new int[WORLDS]);
+        universe.SetPlanetLevelSets(Enumerable.Range(0, WORLDS).ToArray());
+        new GameObject(host.Runtime, "Game").AddComponent<Metagame>();
+        return host;
+    }
+
+    /// <summary>Where the host's player state is saved.</summary>
+    public static string SaveFolder(HeadlessHost i_host) => Path.Combine(i_host.DataFolder, Metagame.m_ksSaveFolder);
 
     private static void Fill(Metagame i_metagame)
     {

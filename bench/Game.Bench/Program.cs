@@ -1,9 +1,32 @@
 using BenchmarkDotNet.Running;
+using Game.Bench.Launch;
 
 namespace Game.Bench;
 
-/// <summary>Runs the benchmarks picked on the command line (for example --filter '*Bus*').</summary>
+/// <summary>Runs the benchmarks picked on the command line (for example --filter '*Bus*'), or, with
+/// "launch" first, the launch bench of whole program starts, with "first-save", the first load and
+/// saves of new processes, or, with "first-scroll", a first scroll up the universe frame by frame.</summary>
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static int Main(string[] args)
+    {
+        switch (args)
+        {
+            case ["launch", .. var launch]:
+                return LaunchBench.Run(launch);
+            case ["first-save", .. var firstSave]:
+                return FirstSaveBench.Run(firstSave);
+            case [FirstSaveBench.FIXTURE, var folder]:
+                return FirstSaveBench.WriteFixture(folder);
+            case [FirstSaveBench.CHILD, var saves, var kind]:
+                return FirstSaveBench.Measure(saves, kind == "warmed");
+            case ["first-scroll", .. var firstScroll]:
+                return UniverseFirstScrollBench.Run(firstScroll);
+            case [UniverseFirstScrollBench.CHILD]:
+                return UniverseFirstScrollBench.Measure();
+        }
+
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
 }

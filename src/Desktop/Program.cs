@@ -141,8 +141,8 @@ static int RunWindow(DesktopOptions options, DataFolders folders)
             return 1;
         }
 
-        // The start screens' pictures are painted, and the first frames' code compiled, while the window opens.
-        Kestrune.GameScenes.PrepareStartAhead();
+        // The start screens' pictures are painted, the texts read and the first frames' code compiled, while the window opens.
+        Kestrune.GameScenes.PrepareStartAhead(folders.ContentFolder);
 
         // Held until the window has its own connection to the display.
         host = OpenWindow(options, folders);

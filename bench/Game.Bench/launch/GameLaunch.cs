@@ -15,7 +15,8 @@ public static partial class GameLaunch
 {
     private static readonly TimeSpan s_limit = TimeSpan.FromSeconds(60);
 
-    public static SceneShown RunUntilShown(string i_program, string i_display, string i_dataFolder, Func<string, bool> i_isWanted, params string[] i_arguments)
+    /// <summary>Every scene shown up to the one wanted, which is last.</summary>
+    public static IReadOnlyList<SceneShown> RunUntilShown(string i_program, string i_display, string i_dataFolder, Func<string, bool> i_isWanted, params string[] i_arguments)
     {
         var start = new ProcessStartInfo(i_program)
         {
@@ -31,16 +32,26 @@ public static partial class GameLaunch
             start.ArgumentList.Add(argument);
         }
 
-        var shown = new TaskCompletionSource<SceneShown>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var seen = new List<SceneShown>();
+        var shown = new TaskCompletionSource<IReadOnlyList<SceneShown>>(TaskCreationOptions.RunContinuationsAsynchronously);
         using var process = new Process { StartInfo = start };
         process.OutputDataReceived += (_, e) =>
         {
-            if (e.Data is { } line && ShownLine().Match(line) is { Success: true } match && i_isWanted(match.Groups[1].Value))
+            if (e.Data is not { } line || ShownLine().Match(line) is not { Success: true } match)
             {
-                shown.TrySetResult(new SceneShown(
+                return;
+            }
+
+            lock (seen)
+            {
+                seen.Add(new SceneShown(
                     match.Groups[1].Value,
                     double.Parse(match.Groups[2].Value, CultureInfo.InvariantCulture),
                     double.Parse(match.Groups[3].Value, CultureInfo.InvariantCulture)));
+                if (i_isWanted(match.Groups[1].Value))
+                {
+                    shown.TrySetResult(seen.ToArray());
+                }
             }
         };
         process.ErrorDataReceived += (_, _) => { };

@@ -39,6 +39,9 @@ internal sealed class ContactTracker
         _runtime = runtime;
     }
 
+    /// <summary>Pairs touching after the last step.</summary>
+    public int PairCount => _pairs.Count;
+
     public void ReserveCandidates(int colliders) => _candidates.EnsureCapacity(colliders);
 
     /// <summary>Sizes the lists for this many touching pairs and makes the reports they need, so
@@ -86,20 +89,28 @@ internal sealed class ContactTracker
     }
 
     /// <summary>Turns the pairs into Enter/Stay/Exit events; bodies on a pair that starts or ends
-    /// wake, and pairs where every body sleeps give no Stay.</summary>
+    /// wake, and pairs where every body sleeps give no Stay. This step's pairs are first laid out in
+    /// key order, so the merge with the last step's reads both lists front to back: in a crowd the
+    /// pairs outgrow the caches, and a merge that reads them in sorted order out of the order they were
+    /// found in misses them at every pair.</summary>
     public void Diff()
     {
         (_lastPairs, _pairs) = (_pairs, _lastPairs);
-        _pairs.Clear();
         _events.Clear();
         var found = CollectionsMarshal.AsSpan(_found);
-        var foundKeys = CollectionsMarshal.AsSpan(_foundKeys);
         var foundOrder = CollectionsMarshal.AsSpan(_foundOrder);
+        CollectionsMarshal.SetCount(_pairs, foundOrder.Length);
+        var pairs = CollectionsMarshal.AsSpan(_pairs);
+        for (var k = 0; k < pairs.Length; k++)
+        {
+            pairs[k] = found[foundOrder[k]];
+        }
+
         var last = CollectionsMarshal.AsSpan(_lastPairs);
         int i = 0, j = 0;
-        while (i < foundOrder.Length || j < last.Length)
+        while (i < pairs.Length || j < last.Length)
         {
-            var order = i >= foundOrder.Length ? 1 : j >= last.Length ? -1 : foundKeys[i].CompareTo(last[j].Key);
+            var order = i >= pairs.Length ? 1 : j >= last.Length ? -1 : pairs[i].Key.CompareTo(last[j].Key);
             if (order > 0)
             {
                 Wake(last[j]);
@@ -108,8 +119,7 @@ internal sealed class ContactTracker
                 continue;
             }
 
-            ref var pair = ref found[foundOrder[i]];
-            i++;
+            ref var pair = ref pairs[i];
             if (order < 0)
             {
                 if (!pair.IsTrigger)
@@ -119,6 +129,7 @@ internal sealed class ContactTracker
                 }
 
                 Wake(pair);
+                _events.Add(new ContactEvent(ContactPhase.Enter, i));
             }
             else
             {
@@ -126,18 +137,13 @@ internal sealed class ContactTracker
                 pair.ForA = kept.ForA;
                 pair.ForB = kept.ForB;
                 j++;
+                if (IsAwake(pair.A) || IsAwake(pair.B))
+                {
+                    _events.Add(new ContactEvent(ContactPhase.Stay, i));
+                }
             }
 
-            if (order < 0)
-            {
-                _events.Add(new ContactEvent(ContactPhase.Enter, _pairs.Count));
-            }
-            else if (IsAwake(pair.A) || IsAwake(pair.B))
-            {
-                _events.Add(new ContactEvent(ContactPhase.Stay, _pairs.Count));
-            }
-
-            _pairs.Add(pair);
+            i++;
         }
     }
 

@@ -61,6 +61,9 @@ public sealed partial class PhysicsWorld
         _contacts.ReserveCandidates(count);
     }
 
+    /// <summary>Pairs of colliders touching after the last step, triggers included.</summary>
+    public int ContactPairCount => _contacts.PairCount;
+
     /// <summary>Sizes the contact lists and the pool of contact reports for this many touching
     /// pairs at once, so a level that knows its crowd does not grow them while it plays. Lists
     /// still grow past it when needed; they never shrink.</summary>

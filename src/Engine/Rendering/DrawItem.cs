@@ -5,7 +5,7 @@ internal readonly record struct DrawItem(Renderer Renderer, int LayerOrder, int 
 {
     /// <summary>A total order (the sequence breaks every tie), so an unstable sort still gives the
     /// same result every frame.</summary>
-    public static readonly Comparison<DrawItem> Compare = static (a, b) =>
+    public static int Compare(in DrawItem a, in DrawItem b)
     {
         var c = a.LayerOrder.CompareTo(b.LayerOrder);
         if (c != 0)
@@ -22,5 +22,11 @@ internal readonly record struct DrawItem(Renderer Renderer, int LayerOrder, int 
         // Further away (higher z) first.
         c = b.Z.CompareTo(a.Z);
         return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
-    };
+    }
+
+    /// <summary>The draw order as a struct, so a sort calls the comparison directly instead of through a delegate.</summary>
+    public readonly struct Order : IComparer<DrawItem>
+    {
+        public int Compare(DrawItem a, DrawItem b) => DrawItem.Compare(a, b);
+    }
 }

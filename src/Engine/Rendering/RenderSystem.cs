@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Engine.Rendering;
 
 /// <summary>
@@ -14,6 +16,7 @@ public sealed class RenderSystem
     private readonly RenderPass _pass;
     private readonly RenderContext _context;
     private DrawItem[] _items = new DrawItem[64];
+    private Renderer[] _emptyRenderers = new Renderer[64];
     private IScreenLayer[] _layerOrder = new IScreenLayer[8];
     private int _particleSeeds;
 
@@ -246,8 +249,59 @@ public sealed class RenderSystem
                 renderer.Bounds);
         }
 
-        _items.AsSpan(0, count).Sort(DrawItem.Compare);
+        var items = _items.AsSpan(0, count);
+        if (!IsInOrder(items))
+        {
+            items.Sort(default(DrawItem.Order));
+            TakeDrawOrder(items);
+        }
+
         return count;
+    }
+
+    private static bool IsInOrder(ReadOnlySpan<DrawItem> items)
+    {
+        for (var i = 1; i < items.Length; i++)
+        {
+            if (DrawItem.Compare(items[i - 1], items[i]) > 0)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Lays the registry out in the draw order just sorted, renderers with nothing to draw
+    /// after, so the next frame collects its items in order already and, when nothing changed its
+    /// place, sorts nothing.</summary>
+    private void TakeDrawOrder(ReadOnlySpan<DrawItem> sorted)
+    {
+        if (_emptyRenderers.Length < _renderers.Count)
+        {
+            _emptyRenderers = new Renderer[Math.Max(_renderers.Count, _emptyRenderers.Length * 2)];
+        }
+
+        var empty = 0;
+        foreach (var renderer in _renderers)
+        {
+            if (!renderer.HasContent)
+            {
+                _emptyRenderers[empty++] = renderer;
+            }
+        }
+
+        for (var i = 0; i < sorted.Length; i++)
+        {
+            _renderers[i] = sorted[i].Renderer;
+        }
+
+        _emptyRenderers.AsSpan(0, empty).CopyTo(CollectionsMarshal.AsSpan(_renderers)[sorted.Length..]);
+        Array.Clear(_emptyRenderers, 0, empty);
+        for (var i = 0; i < _renderers.Count; i++)
+        {
+            _renderers[i].RegistryIndex = i;
+        }
     }
 
     private void DrawWorld(int count, int cullingMask)

@@ -2,6 +2,7 @@ using CorvaneShared;
 using CorvaneShared.AssetServer;
 using CorvaneShared.Localisation;
 using CorvaneShared.Utils;
+using Engine.Content;
 
 namespace Kestrune.Localisation;
 
@@ -22,6 +23,26 @@ public sealed class WordvaneKQ : Wordvane
 
     /// <summary>The game's database of the current runtime.</summary>
     public static new WordvaneKQ? Get() => RuntimeSlot<WordvaneKQ>.Current;
+
+    /// <summary>
+    /// Reads the shipped string database once on the thread pool and drops it, for a host to start while its
+    /// window opens: the database is read at the root's first frame, before the splash is first drawn, and a
+    /// cold reader takes several times as long. What the walk cannot read is left for that read to report.
+    /// </summary>
+    public static Task ReadAhead(string i_contentFolder) => Task.Run(() =>
+    {
+        try
+        {
+            var bundle = ContentBundleLoader.LoadFolder(Path.Combine(i_contentFolder, LOCALISATION_BUNDLE_NAME));
+            if (bundle.Contains(STRING_DATABASE_ASSET_NAME))
+            {
+                StringDatabaseReader.WarmUp(bundle.GetText(STRING_DATABASE_ASSET_NAME));
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+        }
+    });
 
     /// <summary>Turns a language change into the time templates and the two bus messages.</summary>
     public void Callback_OnLanguageChanged(object? i_sender, EventArgs i_args)

@@ -91,6 +91,39 @@ public class ImagingTests
         Assert.Equal(0, image.GetPixel(3, 12).A);
     }
 
+    public static TheoryData<string, Vector2[]> Polygons => new()
+    {
+        { "triangle", [new(10f, 10f), new(20f, 10f), new(10f, 20f)] },
+        { "star with spikes thinner than a pixel", Star(24, 14f, 5f, new Vector2(16.3f, 15.7f)) },
+        { "bow tie crossing itself", [new(2f, 2f), new(30f, 28f), new(30f, 2f), new(2f, 28f)] },
+        { "square with a square hole, drawn as one outline", [new(2f, 2f), new(28f, 2f), new(28f, 28f), new(2f, 28f), new(2f, 2f), new(9f, 9f), new(9f, 21f), new(21f, 21f), new(21f, 9f), new(9f, 9f)] },
+        { "half outside the image, with horizontal edges", [new(-6f, 4.5f), new(40f, 4.5f), new(40f, 12.25f), new(-6f, 12.25f)] },
+    };
+
+    /// <summary>What the row-by-row fill must reproduce: every pixel measured against the whole outline.</summary>
+    [Theory]
+    [MemberData(nameof(Polygons))]
+    public void A_polygon_filled_row_by_row_paints_the_pixels_that_measuring_each_one_does(string i_shape, Vector2[] i_corners)
+    {
+        var colour = new Color(0.2f, 0.6f, 0.9f, 0.8f);
+        var filled = new TextureBuilder(32, 32).Fill(Color.Red.WithAlpha(0.5f)).FillPolygon(i_corners, colour);
+
+        var measured = new TextureBuilder(32, 32).Fill(Color.Red.WithAlpha(0.5f));
+        for (var y = 0; y < 32; y++)
+        {
+            for (var x = 0; x < 32; x++)
+            {
+                var coverage = Math.Clamp(0.5f - TextureBuilder.PolygonDistance(i_corners, new Vector2(x + 0.5f, y + 0.5f)), 0f, 1f);
+                if (coverage > 0f)
+                {
+                    measured.FillRect(x, y, 1, 1, colour with { A = colour.A * coverage });
+                }
+            }
+        }
+
+        Assert.True(measured.Pixels.SequenceEqual(filled.Pixels), i_shape);
+    }
+
     [Fact]
     public void Bevel_lights_the_top_left_and_shading_keeps_transparency()
     {
@@ -113,4 +146,9 @@ public class ImagingTests
 
         Assert.Equal(new Rgba32(255, 0, 0, 128), pixel);
     }
+
+    private static Vector2[] Star(int i_points, float i_outer, float i_inner, Vector2 i_centre) =>
+        Enumerable.Range(0, i_points * 2)
+            .Select(i => i_centre + (new Vector2(MathF.Cos(i * MathF.PI / i_points), MathF.Sin(i * MathF.PI / i_points)) * (i % 2 == 0 ? i_outer : i_inner)))
+            .ToArray();
 }

@@ -36,6 +36,47 @@ public class RenderSystemTests
         Assert.Equal(order, scene.Frame().Quads.Select(q => q.Texture!.Name).ToArray());
     }
 
+    /// <summary>A frame whose renderers kept their places sorts nothing; any change of place must still be seen.</summary>
+    [Fact]
+    public void Draw_order_follows_changed_orders_depths_removals_and_new_renderers_from_frame_to_frame()
+    {
+        using var scene = new RenderScene();
+        var sprite = RenderScene.WideSprite(new Vector2(0.5f, 0.5f));
+        SpriteRenderer Add(string name, int order, float z = 0f)
+        {
+            var renderer = scene.AddSprite(name, sprite, new Vector3(0, 0, z));
+            renderer.SortingOrder = order;
+            renderer.TextureOverride = new Texture(1, 1, FilterMode.Point, name);
+            return renderer;
+        }
+
+        string[] Drawn() => scene.Frame().Quads.Select(q => q.Texture!.Name).ToArray();
+
+        var a = Add("a", 3);
+        var b = Add("b", 2);
+        var c = Add("c", 1);
+        Assert.Equal(["c", "b", "a"], Drawn());
+        Assert.Equal(["c", "b", "a"], Drawn());
+
+        a.SortingOrder = 0;
+        Assert.Equal(["a", "c", "b"], Drawn());
+
+        b.Transform.Position = new Vector3(0, 0, 5f);
+        c.SortingOrder = 2;
+        Assert.Equal(["a", "b", "c"], Drawn());
+
+        a.Enabled = false;
+        Add("d", -1);
+        Assert.Equal(["d", "b", "c"], Drawn());
+
+        a.Enabled = true;
+        b.Sprite = null;
+        Assert.Equal(["d", "a", "c"], Drawn());
+
+        b.Sprite = sprite;
+        Assert.Equal(["d", "a", "b", "c"], Drawn());
+    }
+
     [Fact]
     public void Frame_clears_with_the_main_camera_draws_world_then_screen_layers_by_sort_order()
     {

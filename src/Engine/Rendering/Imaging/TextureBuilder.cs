@@ -154,7 +154,13 @@ public sealed class TextureBuilder
         });
     }
 
-    /// <summary>A closed polygon (even-odd rule) with anti-aliased edges.</summary>
+    /// <summary>
+    /// A closed polygon (even-odd rule) with anti-aliased edges, filled row by row: a row's crossings
+    /// with the outline give which pixels lie inside, and only pixels within half a pixel of an edge,
+    /// whose coverage the edge decides, are measured against the outline. The result is that of
+    /// measuring every pixel, at a cost that grows with the outline's length instead of its area times
+    /// its edges.
+    /// </summary>
     public TextureBuilder FillPolygon(ReadOnlySpan<Vector2> points, Color color)
     {
         if (points.Length < 3)
@@ -171,7 +177,50 @@ public sealed class TextureBuilder
             max = Vector2.Max(max, corner);
         }
 
-        return FillShape(min.X, min.Y, max.X, max.Y, color, (x, y) => PolygonDistance(corners, new Vector2(x, y)));
+        var x0 = Math.Max(0, (int)MathF.Floor(min.X) - 1);
+        var y0 = Math.Max(0, (int)MathF.Floor(min.Y) - 1);
+        var x1 = Math.Min(Width - 1, (int)MathF.Ceiling(max.X) + 1);
+        var y1 = Math.Min(Height - 1, (int)MathF.Ceiling(max.Y) + 1);
+        if (x1 < x0 || y1 < y0)
+        {
+            return this;
+        }
+
+        var nearEdge = new bool[x1 - x0 + 1];
+        var crossings = new List<float>(corners.Length);
+        for (var y = y0; y <= y1; y++)
+        {
+            var centreY = y + 0.5f;
+            MarkNearEdges(corners, centreY, x0, nearEdge);
+            RowCrossings(corners, centreY, crossings);
+            var after = 0;
+            for (var x = x0; x <= x1; x++)
+            {
+                var centreX = x + 0.5f;
+                float coverage;
+                if (nearEdge[x - x0])
+                {
+                    coverage = Math.Clamp(0.5f - PolygonDistance(corners, new Vector2(centreX, centreY)), 0f, 1f);
+                }
+                else
+                {
+                    // Inside when an odd number of crossings lie to the right, as the even-odd rule counts them.
+                    while (after < crossings.Count && crossings[after] <= centreX)
+                    {
+                        after++;
+                    }
+
+                    coverage = (crossings.Count - after) % 2 == 1 ? 1f : 0f;
+                }
+
+                if (coverage > 0f)
+                {
+                    BlendPixel(x, y, color with { A = color.A * coverage });
+                }
+            }
+        }
+
+        return this;
     }
 
     /// <summary>Blends a top-to-bottom gradient over what is drawn (the image's first row gets
@@ -355,7 +404,66 @@ public sealed class TextureBuilder
         return this;
     }
 
-    private static float PolygonDistance(Vector2[] corners, Vector2 point)
+    /// <summary>Marks the row's pixels whose centre may lie within half a pixel of an edge: those beside the part
+    /// of each edge that passes within half a pixel of the row's centre line (a little wider, for rounding).</summary>
+    private static void MarkNearEdges(Vector2[] corners, float centreY, int x0, bool[] nearEdge)
+    {
+        const float reach = 0.5f + 1e-3f;
+        Array.Clear(nearEdge);
+        for (int i = 0, j = corners.Length - 1; i < corners.Length; j = i++)
+        {
+            var a = corners[j];
+            var b = corners[i];
+            var low = MathF.Max(MathF.Min(a.Y, b.Y), centreY - reach);
+            var high = MathF.Min(MathF.Max(a.Y, b.Y), centreY + reach);
+            if (low > high)
+            {
+                continue;
+            }
+
+            float from;
+            float to;
+            if (a.Y == b.Y)
+            {
+                from = MathF.Min(a.X, b.X);
+                to = MathF.Max(a.X, b.X);
+            }
+            else
+            {
+                var atLow = a.X + ((low - a.Y) / (b.Y - a.Y) * (b.X - a.X));
+                var atHigh = a.X + ((high - a.Y) / (b.Y - a.Y) * (b.X - a.X));
+                from = MathF.Min(atLow, atHigh);
+                to = MathF.Max(atLow, atHigh);
+            }
+
+            var first = Math.Max(0, (int)MathF.Floor(from - reach - 0.5f) - x0);
+            var last = Math.Min(nearEdge.Length - 1, (int)MathF.Ceiling(to + reach - 0.5f) - x0);
+            for (var x = first; x <= last; x++)
+            {
+                nearEdge[x] = true;
+            }
+        }
+    }
+
+    /// <summary>Where the row's centre line crosses the outline, left to right, by the same test as <see cref="PolygonDistance"/>.</summary>
+    private static void RowCrossings(Vector2[] corners, float centreY, List<float> crossings)
+    {
+        crossings.Clear();
+        for (int i = 0, j = corners.Length - 1; i < corners.Length; j = i++)
+        {
+            var a = corners[j];
+            var b = corners[i];
+            if ((a.Y > centreY) != (b.Y > centreY))
+            {
+                crossings.Add(a.X + ((centreY - a.Y) / (b.Y - a.Y) * (b.X - a.X)));
+            }
+        }
+
+        crossings.Sort();
+    }
+
+    /// <summary>Distance to the nearest edge of the outline, negative inside by the even-odd rule.</summary>
+    internal static float PolygonDistance(Vector2[] corners, Vector2 point)
     {
         var nearest = float.MaxValue;
         var inside = false;

@@ -9,7 +9,8 @@ namespace CorvaneShared.AssetServer;
 /// <summary>
 /// The loading scene's steps, run over frames before the game may start (steps that wait for nothing
 /// pass within one frame): the minimum application
-/// version, the essential bundle download and a short wait for network time. Without a content
+/// version, the essential bundle download and the start of a short wait for network time, which
+/// goes on beside the rest of the start-up (<see cref="IsTimeServerCheckDone"/>). Without a content
 /// server, or offline without a cached manifest, the shipped bundles stand as the essential ones. A
 /// server that does not answer the version check through its bounded retries is treated the same
 /// way when the shipped bundles are complete: the game goes on with what the device holds and the
@@ -71,6 +72,9 @@ public class BaseLoading : TavrineBehaviour, IMinAppVersionEnforcerListener, IAs
     public virtual string GetID() => "BaseLoading";
 
     public bool IsComplete() => m_stepMachine.State == EInitStep.COMPLETE;
+
+    /// <summary>The wait for network time, which runs on beside the rest of the start-up, has ended.</summary>
+    public bool IsTimeServerCheckDone => m_resultForTimeServerChecker is not null;
 
     public void Retry()
     {
@@ -148,13 +152,7 @@ public class BaseLoading : TavrineBehaviour, IMinAppVersionEnforcerListener, IAs
         m_resultForAssetBundleDownloader = i_result;
     }
 
-    public void OnTimeServerCheckerReturned(TimeServerCheckerResult i_result)
-    {
-        if (m_stepMachine.State == EInitStep.CHECK_FOR_TIME_SERVER)
-        {
-            m_resultForTimeServerChecker = i_result;
-        }
-    }
+    public void OnTimeServerCheckerReturned(TimeServerCheckerResult i_result) => m_resultForTimeServerChecker = i_result;
 
     /// <summary>Takes the content server from the settings; none leaves the game on its shipped bundles.</summary>
     protected virtual void AssignServer()
@@ -211,7 +209,14 @@ public class BaseLoading : TavrineBehaviour, IMinAppVersionEnforcerListener, IAs
     protected override void Update() => DoUpdate();
 
     /// <summary>The frame's steps, through every step that waits for nothing; a derived scene runs them first in its own.</summary>
-    protected virtual void DoUpdate() => m_stepMachine.RunFrame(m_step ??= RunStep);
+    protected virtual void DoUpdate()
+    {
+        m_stepMachine.RunFrame(m_step ??= RunStep);
+        if (m_timeServerChecker?.IsInitialised() == true)
+        {
+            m_timeServerChecker.Process(Time.UnscaledDeltaTime);
+        }
+    }
 
     private void RunStep(bool i_bStart)
     {
@@ -228,19 +233,10 @@ public class BaseLoading : TavrineBehaviour, IMinAppVersionEnforcerListener, IAs
                 UpdateDownload(i_bStart, deltaTime);
                 break;
             case EInitStep.CHECK_FOR_TIME_SERVER:
-                if (i_bStart)
-                {
-                    m_resultForTimeServerChecker = null;
-                    m_timeServerChecker!.Init(this);
-                    return;
-                }
-
-                m_timeServerChecker!.Process(deltaTime);
-                if (m_resultForTimeServerChecker is not null)
-                {
-                    GoToStep(EInitStep.COMPLETE);
-                }
-
+                // The start-up goes on while network time is awaited: only the first scene waits for it.
+                m_resultForTimeServerChecker = null;
+                m_timeServerChecker!.Init(this);
+                GoToStep(EInitStep.COMPLETE);
                 break;
             case EInitStep.USER_NEEDS_TO_FORCE_UPDATE:
                 if (i_bStart)

@@ -33,6 +33,9 @@ public sealed partial class InitialLoading : BaseLoading, IGubCloudSaveDownloade
     public const float AB_TEST_SYNC_TIMEOUT_SEC = 5f;
     public const float CLOUD_SAVE_SYNC_TIMEOUT_SEC = 5f;
 
+    /// <summary>A loading frame slower than this is logged with the state it ran in, so a slow start shows where it waits.</summary>
+    public const double SLOW_FRAME_SEC = 0.05;
+
     private const int ESSENTIAL_BUNDLE_REPORTING_INTERVALS = 4;
     private const float PERCENT_PER_REPORT = 100f / ESSENTIAL_BUNDLE_REPORTING_INTERVALS;
     private const string LOG_COMPONENT = "InitialLoading";
@@ -53,6 +56,8 @@ public sealed partial class InitialLoading : BaseLoading, IGubCloudSaveDownloade
     private Text? m_loadingLabel;
     private StatusPopup? m_noConnectionPopup;
     private InitErrorPopup? m_initErrorPopup;
+    private TimeSpan? m_lastFrameAt;
+    private string m_lastFrameState = string.Empty;
 
     public EInitialLoadingState State => m_stateMachine.State;
 
@@ -158,14 +163,30 @@ public sealed partial class InitialLoading : BaseLoading, IGubCloudSaveDownloade
             return;
         }
 
+        // Long before the first save, which would otherwise pay for the save code's first use.
+        SaveCodeWarmUp.Start();
         base.Start();
         GoToState(EInitialLoadingState.DataAssetsDownload);
     }
 
     protected override void DoUpdate()
     {
+        ReportSlowFrame();
         base.DoUpdate();
         m_stateMachine.RunFrame(m_step ??= RunState);
+        m_lastFrameState = $"{State} ({Step})";
+    }
+
+    /// <summary>The frame since the last update, whatever ran in it (the root's start-up order, a scene build), with the state the loading was in.</summary>
+    private void ReportSlowFrame()
+    {
+        var now = Runtime.MonotonicClock.Elapsed;
+        if (m_lastFrameAt is { } last && (now - last).TotalSeconds > SLOW_FRAME_SEC)
+        {
+            DebugLog(string.Format(CultureInfo.InvariantCulture, "a loading frame took {0:0} ms, in {1}", (now - last).TotalMilliseconds, m_lastFrameState));
+        }
+
+        m_lastFrameAt = now;
     }
 
     private void RunState(bool i_bStart)
@@ -416,11 +437,13 @@ public sealed partial class InitialLoading : BaseLoading, IGubCloudSaveDownloade
         }
     }
 
-    /// <summary>Opens the first scene once the splash's time is up (the start never takes less) and the developer operations asked for have run.</summary>
+    /// <summary>Opens the first scene once the splash's time is up (the start never takes less), the wait for network time
+    /// has ended (the first scene may read it) and the developer operations asked for have run.</summary>
     private void UpdateFinalSceneChange()
     {
         if (!string.Equals(Runtime.Scenes.ActiveScene.Name, SceneHelpers.SceneToString(SceneHelpers.Scene.Init), StringComparison.Ordinal)
             || SplashManager.IsShowing(Runtime)
+            || !IsTimeServerCheckDone
             || DevTools.CheatShortcut.IsPending(Runtime))
         {
             return;
@@ -428,9 +451,30 @@ public sealed partial class InitialLoading : BaseLoading, IGubCloudSaveDownloade
 
         var scene = ChooseFirstScene();
         DebugLog("opening " + scene);
+        PaintScenesAhead(scene);
         Game.TriggerNextScene(scene, 0f);
         GoToState(EInitialLoadingState.AllDone);
         Destroy(GameObject);
+    }
+
+    /// <summary>
+    /// Starts painting on workers the pictures of the narrative when it is due, of the level's interface
+    /// and popups, and of the universe when the player may go there first. Started with the first scene, not earlier,
+    /// so that the painting and the collections it causes do not hold up the loading's own frames; the
+    /// privacy notice or the narrative then gives it time before a level or the universe opens.
+    /// </summary>
+    private void PaintScenesAhead(SceneHelpers.Scene i_first)
+    {
+        if (i_first == SceneHelpers.Scene.NarrativeScene || Game.Get?.Managers.FTUE?.DoWeNeedToShowFTUENarrative() == true)
+        {
+            Narrative.NarrativeArt.PaintAhead(Runtime);
+        }
+
+        LevelScene.PaintInterfaceAhead(Runtime);
+        if (i_first == SceneHelpers.Scene.Universe || Metagame.Instance?.FTUELevel == FTUE_Level.FTUE_Complete)
+        {
+            SceneManagers.UniverseSceneBuilder.PaintAhead(Runtime);
+        }
     }
 
     /// <summary>The privacy notice when it needs accepting, then the narrative when due, then a first level for a new player, else the universe.</summary>

@@ -4,7 +4,11 @@ using CorvaneShared.Utils;
 
 namespace CorvaneShared.AssetServer;
 
-/// <summary>Waits at most 3.5 seconds (unscaled) for network time; the loading goes on whatever the outcome.</summary>
+/// <summary>
+/// Waits at most 3.5 seconds (unscaled) for network time, and no longer than it takes every request
+/// of the wait to fail: a name that does not resolve or a refused port is known within a fraction of a
+/// second, and nothing else would answer before the time-out. The loading goes on whatever the outcome.
+/// </summary>
 public sealed class TimeServerChecker
 {
     private const float TIMEOUT_SEC = 3.5f;
@@ -23,6 +27,7 @@ public sealed class TimeServerChecker
         APPLICATION_DOES_NOT_REQUIRE_TIME_SERVERS = 1,
         ACQUIRED_CONNECTION_TO_TIME_SERVER = 2,
         TIMEOUT = 3,
+        EVERY_REQUEST_FAILED = 4,
     }
 
     private ITimeServerCheckerListener? m_listener;
@@ -34,6 +39,7 @@ public sealed class TimeServerChecker
     private float m_deltaTime;
     private ENetworkReachability m_reachability;
     private Action<bool>? m_step;
+    private int m_failedRequestsBefore;
 
     public bool IsInitialised() => m_bInitialised;
 
@@ -107,7 +113,8 @@ public sealed class TimeServerChecker
 
         if (!timer.IsTimerOn())
         {
-            ntpTime.ForceRefresh();
+            ntpTime.RequestNow();
+            m_failedRequestsBefore = ntpTime.FailedRequests;
             timer.Reset();
             timer.StartTimer_WithTickDelay(TIMEOUT_SEC, -1f, -1);
             return;
@@ -116,6 +123,13 @@ public sealed class TimeServerChecker
         if (m_prevFrameInternetReachability == ENetworkReachability.NotReachable && i_reachability != ENetworkReachability.NotReachable)
         {
             ntpTime.ForceRefresh();
+        }
+
+        if (ntpTime.FailedRequests > m_failedRequestsBefore && !ntpTime.IsRequesting)
+        {
+            timer.SwitchTimerOff();
+            EndWithOutcome(EOutcome.EVERY_REQUEST_FAILED);
+            return;
         }
 
         timer.Process(i_deltaTime);

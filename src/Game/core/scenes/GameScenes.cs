@@ -35,14 +35,16 @@ public static class GameScenes
     }
 
     /// <summary>
-    /// Starts, on the thread pool, painting the splash's and the loading screen's images and compiling
-    /// the code of the first frames (the root, the splash, the loading, the interface), for a host to
-    /// call before it opens its window: the first frames then find both done.
+    /// Starts, on the thread pool, painting the splash's and the loading screen's images, reading the
+    /// string database of the content folder once and compiling the code of the first frames (the root,
+    /// the splash, the loading, the interface), for a host to call before it opens its window: the first
+    /// frames then find all of it done.
     /// </summary>
-    public static void PrepareStartAhead()
+    public static void PrepareStartAhead(string i_contentFolder)
     {
         SplashScene.PaintAhead();
         InitScene.PaintAhead();
+        Localisation.WordvaneKQ.ReadAhead(i_contentFolder);
         CodeWarmUp.Start(typeof(Game).Assembly, "Kestrune", "Kestrune.Loading", "Kestrune.UI", "Kestrune.Localisation", "CorvaneShared", "CorvaneShared.Utils", "CorvaneShared.Localisation", "CorvaneShared.UI", "CorvaneShared.NTPTimeUtils", "CorvaneShared.Connectivity");
         CodeWarmUp.Start(typeof(EngineRuntime).Assembly, "Engine", "Engine.UI", "Engine.Rendering");
     }

@@ -96,9 +96,9 @@ public static class LevelScene
     }
 
     /// <summary>
-    /// Starts painting the tiles, the constructions and the creatures, and compiling the level's code,
-    /// on the thread pool, for the loading to call while it works: the first level of the run then
-    /// opens without painting its pictures or waiting for the JIT in the frames that open it.
+    /// Starts painting the tiles, the constructions, the creatures and the dig effects, and compiling
+    /// the level's code, on the thread pool, for the loading to call while it works: the first level of
+    /// the run then opens without painting its pictures or waiting for the JIT in the frames that open it.
     /// </summary>
     public static void PrepareAhead(EngineRuntime i_runtime)
     {
@@ -110,6 +110,19 @@ public static class LevelScene
         RuntimeSlot<LooksPaintedAhead>.Set(i_runtime, new LooksPaintedAhead());
         CodeWarmUp.Start(typeof(Level).Assembly, typeof(Level).Namespace!, typeof(Gimbol).Namespace!);
         CodeWarmUp.Start(typeof(EngineRuntime).Assembly, typeof(Engine.Physics.PhysicsWorld).Namespace!, typeof(Engine.Animation.Animator).Namespace!);
+    }
+
+    /// <summary>Starts painting, on the thread pool, the pictures of the level's interface and of the popups built
+    /// hidden with it (the results' eggs and wheel among them), so that building the level paints none.</summary>
+    public static void PaintInterfaceAhead(EngineRuntime i_runtime)
+    {
+        RewardSystem.RewardPictures.PaintAhead(i_runtime);
+        RewardSystem.RewardWheelPlatformArt.PaintAhead(i_runtime);
+        TopBarLooks.PaintAhead(i_runtime);
+        LevelMenuLooks.PaintAhead(i_runtime);
+        CountdownClockLooks.PaintAhead(i_runtime);
+        Instructions.SelectInstructionLooks.PaintAhead(i_runtime);
+        FTUELooks.PaintAhead(i_runtime);
     }
 
     private static LevelTemplates Templates(EngineRuntime i_runtime) =>
@@ -126,7 +139,7 @@ public static class LevelScene
 
         public EnergyRefundTemplate EnergyRefund { get; } = new();
 
-        public DigTemplates Dig => field ??= new DigTemplates(Tiles, new DigEffectLooks());
+        public DigTemplates Dig => field ??= new DigTemplates(Tiles, i_ahead?.DigEffects.GetAwaiter().GetResult() ?? new DigEffectLooks());
 
         public GimbolTemplate Gimbols => field ??= new(i_runtime, i_ahead?.Gimbols.GetAwaiter().GetResult()) { GoldAward = Dig.DigGoldFX };
 
@@ -143,6 +156,8 @@ public static class LevelScene
         public Task<GimbolLooks> Gimbols { get; } = Task.Run(() => new GimbolLooks());
 
         public Task<ConstructionLooks> Constructions { get; } = Task.Run(() => new ConstructionLooks());
+
+        public Task<DigEffectLooks> DigEffects { get; } = Task.Run(() => new DigEffectLooks());
 
         /// <summary>Started here; the tiles take the pictures through <see cref="DecorationLooks.Shared"/>, waiting only if they are not done.</summary>
         public Task<DecorationLooks> Decorations { get; } = Task.Run(() => DecorationLooks.Shared);

@@ -12,6 +12,7 @@ internal static class RuntimeSlot<T>
     where T : class
 {
     private static readonly ConditionalWeakTable<EngineRuntime, T> s_values = new();
+    private static readonly ConditionalWeakTable<EngineRuntime, Task<T>> s_ahead = new();
 
     /// <summary>The value of the runtime current on this thread, if any.</summary>
     public static T? Current => Get(EngineRuntime.CurrentOrNull);
@@ -19,8 +20,42 @@ internal static class RuntimeSlot<T>
     public static T? Get(EngineRuntime? i_runtime) =>
         i_runtime is not null && s_values.TryGetValue(i_runtime, out var value) ? value : null;
 
+    /// <summary>The runtime's value, made now unless <see cref="CreateAhead"/> started it, which is then taken, waited for if not done.</summary>
     public static T GetOrCreate(EngineRuntime i_runtime, ConditionalWeakTable<EngineRuntime, T>.CreateValueCallback i_create) =>
-        s_values.GetValue(i_runtime, i_create);
+        s_values.GetValue(i_runtime, i_runtimeOfValue => TakeAhead(i_runtimeOfValue) ?? i_create(i_runtimeOfValue));
+
+    /// <summary>
+    /// Starts making the runtime's value on the thread pool, for a value made of nothing of the runtime
+    /// (pictures painted from code): the first <see cref="GetOrCreate"/> takes it instead of making its own.
+    /// Does nothing once the value is there or under way.
+    /// </summary>
+    public static void CreateAhead(EngineRuntime i_runtime, Func<T> i_create)
+    {
+        if (!s_values.TryGetValue(i_runtime, out _))
+        {
+            s_ahead.TryAdd(i_runtime, Task.Run(i_create));
+        }
+    }
+
+    /// <summary>A value made ahead; none when none was, or when making it off the frame's thread failed, so that it is
+    /// made on the frame's thread after all, where a real fault shows.</summary>
+    private static T? TakeAhead(EngineRuntime i_runtime)
+    {
+        if (!s_ahead.TryGetValue(i_runtime, out var ahead))
+        {
+            return null;
+        }
+
+        s_ahead.Remove(i_runtime);
+        try
+        {
+            return ahead.GetAwaiter().GetResult();
+        }
+        catch (Exception)
+        {
+            return null;
+        }
+    }
 
     public static void Set(EngineRuntime i_runtime, T i_value) => s_values.AddOrUpdate(i_runtime, i_value);
 

@@ -21,6 +21,13 @@ public sealed class BlockManager : TavrineBehaviour
     /// <summary>The cache of the current level scene; none outside one.</summary>
     public static BlockManager? Get => RuntimeSlot<BlockManager>.Current;
 
+    /// <summary>The x of the level's frame on the left, inside its side wall: a creature pressed against rock there is wedged.
+    /// A level wider than one screen (several caves side by side) sets its own.</summary>
+    public float FrameLeft { get; set; } = Simulation.Gimbol.m_kScreenBoundsLeft;
+
+    /// <summary>The x of the level's frame on the right; see <see cref="FrameLeft"/>.</summary>
+    public float FrameRight { get; set; } = Simulation.Gimbol.m_kScreenBoundsRight;
+
     /// <summary>True from <see cref="SetupBlockManagerCache"/> until the next <see cref="Reset"/>.</summary>
     public bool CacheReady { get; private set; }
 

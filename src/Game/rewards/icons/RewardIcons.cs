@@ -72,6 +72,9 @@ public sealed class RewardIcons
     /// <summary>The icons of the runtime; drawn on first use.</summary>
     public static RewardIcons Of(EngineRuntime i_runtime) => RuntimeSlot<RewardIcons>.GetOrCreate(i_runtime, static _ => new RewardIcons());
 
+    /// <summary>Starts painting the runtime's pictures on a worker, for a scene about to show them.</summary>
+    public static void PaintAhead(EngineRuntime i_runtime) => RuntimeSlot<RewardIcons>.CreateAhead(i_runtime, static () => new RewardIcons());
+
     public Sprite Get(string i_name) => m_atlas.GetSprite(i_name);
 
     private void Add(string i_name, TextureBuilder i_image) => m_atlas.Add(i_name, i_image, pixelsPerUnit: i_image.Width);

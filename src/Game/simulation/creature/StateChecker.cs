@@ -100,7 +100,10 @@ public sealed class StateChecker
         var cy = MathF.Ceiling(p.Y);
         var left = IsRock(new Vector2(fx, cy));
         var right = IsRock(new Vector2(cx, cy));
-        return (left && right) || (fx <= Gimbol.m_kScreenBoundsLeft && right) || (cx >= Gimbol.m_kScreenBoundsRight && left);
+        var level = BlockManager.Get;
+        var frameLeft = level?.FrameLeft ?? Gimbol.m_kScreenBoundsLeft;
+        var frameRight = level?.FrameRight ?? Gimbol.m_kScreenBoundsRight;
+        return (left && right) || (fx <= frameLeft && right) || (cx >= frameRight && left);
     }
 
     /// <summary>Something solid ahead within one step; exits, portal doors and steps do not count.</summary>

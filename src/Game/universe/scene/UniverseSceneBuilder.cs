@@ -82,6 +82,28 @@ public static class UniverseSceneBuilder
             Build(i_runtime);
         });
 
+    /// <summary>
+    /// Starts painting, on the thread pool, the pictures the universe's first frame shows or builds
+    /// hidden (the map's backdrop, the top bar's widgets, the popups' frames and rewards, the planets'
+    /// info), for the loading to call when the universe may come next: the scene's first opening then
+    /// paints none of them.
+    /// </summary>
+    public static void PaintAhead(EngineRuntime i_runtime)
+    {
+        UniverseSceneLooks.PaintAhead(i_runtime);
+        Universe.Milestones.CelebrationLooks.PaintAhead(i_runtime);
+        WorldInfoIcons.PaintAhead(i_runtime);
+        XPSystem.XPScreenLooks.PaintAhead(i_runtime);
+        EnergySystem.EnergyWidgetArt.PaintAhead(i_runtime);
+        RewardSystem.SpinnerButtonArt.PaintAhead(i_runtime);
+        RewardSystem.RewardPictures.PaintAhead(i_runtime);
+        RewardRocket.RewardRocketPopupLooks.PaintAhead(i_runtime);
+        CRM.CRMAppRatingFlowLooks.PaintAhead(i_runtime);
+        TaskButtonBuilder.PaintAhead(i_runtime);
+        UniverseButtonBuilder.PaintAhead(i_runtime);
+        Seasons.SeasonStartedPopupBuilder.PaintAhead();
+    }
+
     public static UniverseManager Build(EngineRuntime i_runtime)
     {
         // Components wake once the whole scene exists, so the manager finds every reference set.

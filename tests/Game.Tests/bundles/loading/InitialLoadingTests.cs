@@ -204,9 +204,16 @@ public sealed class InitialLoadingTests
         host.InstallGDPR();
         host.Boot();
         host.RunUntilState(EInitialLoadingState.ABTestingSync);
-        Kestrune.Game.SetTimeScale(Kestrune.Game.TimeScale.Stopped);
 
-        var frames = host.RunUntilState(EInitialLoadingState.CloudSavingSync, i_maxFrames: SERVICE_TIMEOUT_FRAMES * 2);
+        // The splash's screens count game time; the clock stops once it is up.
+        var frames = 0;
+        for (; SplashManager.IsShowing(host.Runtime) && frames < SERVICE_TIMEOUT_FRAMES; frames++)
+        {
+            host.RunFrame();
+        }
+
+        Kestrune.Game.SetTimeScale(Kestrune.Game.TimeScale.Stopped);
+        frames += host.RunUntilState(EInitialLoadingState.CloudSavingSync, i_maxFrames: SERVICE_TIMEOUT_FRAMES * 2);
 
         Assert.InRange(frames, SERVICE_TIMEOUT_FRAMES - 1, SERVICE_TIMEOUT_FRAMES + 2);
         Assert.Contains(host.LoadingLog, m => m.Contains("A/B tests did not answer", StringComparison.Ordinal));
@@ -226,6 +233,23 @@ public sealed class InitialLoadingTests
         // The answer, no cloud save for a player who is not signed in, the remote configuration
         // already there: the loading asks for the first scene in the frame the answer came.
         Assert.Equal(1, host.RunUntilState(EInitialLoadingState.FinalSceneChange));
+    }
+
+    [Fact]
+    public void A_slow_loading_frame_is_logged_with_the_state_it_ran_in_and_frames_at_the_frame_rate_are_not()
+    {
+        using var host = new LoadingHost();
+        host.InstallABTests();
+        host.Boot();
+        host.RunUntilState(EInitialLoadingState.ABTestingSync);
+        host.RunFrames(5);
+        Assert.DoesNotContain(host.LoadingLog, m => m.Contains("a loading frame took", StringComparison.Ordinal));
+
+        // The wall clock runs on while a frame works: this one took 120 ms.
+        host.Host.MonotonicClock.Advance(TimeSpan.FromMilliseconds(120) - TimeSpan.FromSeconds(LoadingHost.FRAME_SEC));
+        host.RunFrame();
+
+        Assert.Contains("InitialLoading: a loading frame took 120 ms, in ABTestingSync (COMPLETE)", host.LoadingLog);
     }
 
     [Fact]

@@ -120,7 +120,7 @@ public sealed class LoadingStepsTests
     }
 
     [Fact]
-    public void Network_time_wait_ends_after_three_and_a_half_seconds()
+    public void Network_time_wait_gives_up_after_three_and_a_half_seconds_while_no_request_has_failed()
     {
         using var host = NetworkTimeHost.Refused(0.1);
         host.AddNetworkTime();
@@ -137,6 +137,28 @@ public sealed class LoadingStepsTests
 
         Assert.Equal(TimeServerChecker.EOutcome.TIMEOUT, listener.Result!.GetOutcome());
         Assert.InRange(frames, 36, 40);
+    }
+
+    [Fact]
+    public void Network_time_wait_ends_as_soon_as_its_request_is_refused()
+    {
+        using var host = NetworkTimeHost.Refused(0.1);
+        var networkTime = host.AddNetworkTime();
+        var checker = new TimeServerChecker();
+        var listener = new TimeListener();
+        checker.Init(listener);
+
+        var frames = 0;
+        while (listener.Result is null && frames < 100)
+        {
+            host.RunFrame();
+            checker.Process(0.1f);
+            frames++;
+        }
+
+        Assert.Equal(TimeServerChecker.EOutcome.EVERY_REQUEST_FAILED, listener.Result!.GetOutcome());
+        Assert.InRange(frames, 1, 10);
+        Assert.False(networkTime.IsRequesting);
     }
 
     private static void WriteFile(string i_folder, string i_path, string i_text)

@@ -38,6 +38,7 @@ public sealed class SplashTests
     public void A_loading_that_outlasts_the_splash_shows_its_progress_when_the_splash_time_is_up()
     {
         using var host = new LoadingHost();
+        host.InstallABTests();
         host.Boot();
         var screen = GameObject.FindObjectOfType<SplashManager>()!.Screen!;
 
@@ -45,7 +46,7 @@ public sealed class SplashTests
         Assert.Equal(LOADING_SCENE, host.ActiveScene);
         Assert.True(screen.ActiveInHierarchy);
 
-        // The host's time server never answers, so the time-server check holds the loading well past the splash.
+        // The A/B tests never answer, so their wait holds the loading well past the splash.
         host.RunUntil("the splash goes", () => !screen.ActiveInHierarchy, i_maxFrames: 60);
         Assert.Equal(LOADING_SCENE, host.ActiveScene);
         Assert.NotNull(host.Loading);

@@ -55,6 +55,19 @@ public sealed class NetworkTimeStartupTests
         Assert.DoesNotContain(host.Log.Entries, e => e.Level >= LogLevel.Error);
     }
 
+    [Fact]
+    public void A_refused_time_server_holds_the_first_scene_only_until_its_request_has_failed()
+    {
+        using var refusing = new RefusingUdpPort();
+        using var host = BootWithTimeServer(refusing.Port);
+
+        host.RunUntilFirstScene();
+
+        // The start-up ran beside the wait, and the refusal ended the wait long before its three and a half seconds.
+        Assert.InRange(host.Runtime.Clock.UnscaledTime, 0f, 2f);
+        Assert.True(NTPTime.Instance!.FailedRequests >= 1);
+    }
+
     private static LoadingHost BootWithTimeServer(int i_port)
     {
         var host = new LoadingHost();

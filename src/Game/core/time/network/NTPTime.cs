@@ -57,8 +57,25 @@ public sealed class NTPTime : TavrineBehaviour, INTPTimeServiceImplListener
     public bool IsValid() =>
         NetworkTimeSinceEpochUTC >= 0 && ConnectivityUtils.NetworkReachability != ENetworkReachability.NotReachable && !Dirty;
 
+    /// <summary>Requests that have failed since the start, for a wait that ends once nothing more can answer.</summary>
+    public int FailedRequests { get; private set; }
+
+    /// <summary>A request is in flight, about to start or scheduled by a forced refresh.</summary>
+    public bool IsRequesting =>
+        m_eState is EConnectionState.AttemptConnectStart or EConnectionState.Connecting
+        || m_bDoForceRefresh || m_bPrepForceRefresh || m_impl?.IsBusy() == true;
+
     /// <summary>Asks again in 2 seconds; the time stays valid meanwhile.</summary>
     public void ForceRefresh() => PrepForceRefresh();
+
+    /// <summary>Asks at the next frame unless a request is already under way, which then counts as the answer.</summary>
+    public void RequestNow()
+    {
+        if (!IsRequesting)
+        {
+            m_bDoForceRefresh = true;
+        }
+    }
 
     public void PrepForceRefresh()
     {
@@ -84,6 +101,7 @@ public sealed class NTPTime : TavrineBehaviour, INTPTimeServiceImplListener
     {
         m_refreshTimer = RETRY_DELAY_SEC;
         m_eState = EConnectionState.ConnectFailed;
+        FailedRequests++;
         m_log.Debug("No network time: " + (i_ex?.Message ?? "no answer"));
     }
 

@@ -20,6 +20,7 @@ public sealed class FestiveEventAssetGroup<T>
     private readonly string m_pathPrefixInBundle;
     private readonly Func<string, string, T> m_make;
     private readonly Dictionary<string, T> m_loadedAssetsByID = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Task<T>> m_madeAheadByID = new(StringComparer.OrdinalIgnoreCase);
 
     /// <param name="i_make">Makes the asset from its name and its file's text; throws <see cref="InvalidDataException"/> for a fault in the text.</param>
     public FestiveEventAssetGroup(ContentBundle? i_bundle, string i_pathPrefixInBundle, Func<string, string, T> i_make)
@@ -48,7 +49,7 @@ public sealed class FestiveEventAssetGroup<T>
 
         try
         {
-            var asset = m_make(i_ID, m_bundle.GetText(path));
+            var asset = m_madeAheadByID.Remove(i_ID, out var ahead) ? ahead.GetAwaiter().GetResult() : m_make(i_ID, m_bundle.GetText(path));
             m_loadedAssetsByID[i_ID] = asset;
             return asset;
         }
@@ -57,6 +58,35 @@ public sealed class FestiveEventAssetGroup<T>
             EngineRuntime.CurrentOrNull?.Log.ForComponent(LOG_COMPONENT).Warning(
                 $"'{path}' of the bundle '{m_bundle.Name}' cannot be made into an asset: {LogQuote.Shorten(ex.Message)}");
             return null;
+        }
+    }
+
+    /// <summary>
+    /// Starts making every asset of the kind on the thread pool, for an event that is running, whose
+    /// pictures the scenes swap in as they open: painting a screen-sized one takes longer than many
+    /// frames. <see cref="GetAsset"/> then takes the asset made, waiting for it if it is not done, and
+    /// a description that cannot be made is reported there, as when made on demand.
+    /// </summary>
+    public void MakeAhead()
+    {
+        if (m_bundle is not { IsLoaded: true })
+        {
+            return;
+        }
+
+        foreach (var path in m_bundle.AssetNames)
+        {
+            if (!path.StartsWith(m_pathPrefixInBundle, StringComparison.OrdinalIgnoreCase))
+            {
+                continue;
+            }
+
+            var id = Path.GetFileNameWithoutExtension(path[m_pathPrefixInBundle.Length..]);
+            if (!m_loadedAssetsByID.ContainsKey(id) && !m_madeAheadByID.ContainsKey(id))
+            {
+                var text = m_bundle.GetText(path);
+                m_madeAheadByID[id] = Task.Run(() => m_make(id, text));
+            }
         }
     }
 

@@ -78,6 +78,13 @@ public sealed class FestiveEventBundle
         return asset;
     }
 
+    /// <summary>Starts painting the event's pictures and sprite sheets on workers, for an event that is running.</summary>
+    public void PaintPicturesAhead()
+    {
+        m_textures.MakeAhead();
+        m_spritesheets.MakeAhead();
+    }
+
     /// <summary>Nothing to repair: the groups load on demand.</summary>
     public void SafetyChecks()
     {

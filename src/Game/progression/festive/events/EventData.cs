@@ -106,6 +106,9 @@ public sealed class EventData
         return m_validated;
     }
 
+    /// <summary>Starts painting the pictures of the event's bundle on workers; nothing for an event not validated.</summary>
+    public void PaintPicturesAhead() => m_feBundle?.PaintPicturesAhead();
+
     /// <summary>The event bundle's asset of that kind and name; none, unsuccessful, for an empty name or an event not validated.</summary>
     public object? TryToGetAsset(AssetSwapType i_type, string? i_name, out bool o_success)
     {

@@ -160,9 +160,9 @@ public sealed partial class FestiveEventsManager : Behaviour, IFestiveEventsMana
     }
 
     /// <summary>
-    /// Fixes the running set from the validated events whose window holds now, orders it latest start
-    /// first (ties in file order), hands the coming events to the loading screen's list, then refills
-    /// the chests and starts the music change.
+    /// Fixes the running set from the validated events whose window holds now (their pictures start
+    /// painting on workers), orders it latest start first (ties in file order), hands the coming events
+    /// to the loading screen's list, then refills the chests and starts the music change.
     /// </summary>
     private void ApplyEvents()
     {
@@ -179,6 +179,9 @@ public sealed partial class FestiveEventsManager : Behaviour, IFestiveEventsMana
             if (bHasTime && festiveEvent.IsDateInEvent(now))
             {
                 m_currentEvents[festiveEvent.ID] = festiveEvent;
+
+                // The scenes swap its pictures in as they open: painted meanwhile, they cost those frames nothing.
+                festiveEvent.PaintPicturesAhead();
             }
         }
 

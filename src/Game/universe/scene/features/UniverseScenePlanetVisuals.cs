@@ -32,7 +32,11 @@ public sealed partial class UniverseScenePlanetVisuals : TavrineBehaviour
     private const float PLANET_DISPLAY_SCALE = 0.1f;
     private const string GREY_MATERIAL = "PlanetGrey";
 
+    /// <summary>How many half view heights around the camera the visuals are drawn ahead.</summary>
+    private const float PAINT_AHEAD_BANDS = 2f;
+
     private readonly Dictionary<int, LivePlanet> m_livePlanets = new();
+    private readonly HashSet<int> m_paintedAhead = new();
     private readonly WaitForSeconds m_bundleRetry = new(BUNDLE_RETRY_SECONDS);
     private UniverseManager? m_mang;
     private bool m_bInitialised;
@@ -57,7 +61,8 @@ public sealed partial class UniverseScenePlanetVisuals : TavrineBehaviour
 
     /// <summary>
     /// Every planet the loaded bundles can show is made live when its height lies within the half view
-    /// height of the camera's (both bounds included) and culled otherwise.
+    /// height of the camera's (both bounds included) and culled otherwise. The visuals of planets within
+    /// twice that band are drawn ahead on workers, so a scroll finds them drawn when they come live.
     /// </summary>
     public void UpdateActivePlanets()
     {
@@ -79,6 +84,10 @@ public sealed partial class UniverseScenePlanetVisuals : TavrineBehaviour
             else
             {
                 CullLivePlanet(i);
+                if (planetY >= y - (PAINT_AHEAD_BANDS * h) && planetY <= y + (PAINT_AHEAD_BANDS * h))
+                {
+                    PaintAhead(universe, i);
+                }
             }
         }
     }
@@ -193,6 +202,34 @@ public sealed partial class UniverseScenePlanetVisuals : TavrineBehaviour
         CullWidgets(i_planetIndex);
     }
 
+    /// <summary>Planets behind the player and beyond the next one show the lighter version of their pieces.</summary>
+    private static bool IsShownSimplified(int i_planetIndex)
+    {
+        var currentWorld = Metagame.Instance?.CurrentWorld ?? 0;
+        return i_planetIndex < currentWorld || i_planetIndex > currentWorld + 1;
+    }
+
+    private static string BundleOf(Pieces i_piece) => UniverseData.IsInCorePlanets(i_piece.Name) ? UniverseData.CORE_PLANETS : UniverseData.OTHER_PLANETS;
+
+    /// <summary>Starts drawing, once per planet, the visuals its pieces will load, as <see cref="ASyncLoadPlanet"/> chooses them.</summary>
+    private void PaintAhead(UniverseData i_universe, int i_planetIndex)
+    {
+        if (!m_paintedAhead.Add(i_planetIndex) || i_universe.GetPlanetData(i_planetIndex) is not { Data.Count: > 0 } planet)
+        {
+            return;
+        }
+
+        var library = PlanetVisualLibrary.For(Runtime);
+        var simplified = IsShownSimplified(i_planetIndex);
+        foreach (var piece in planet.Data[0].PlanetScalePieces)
+        {
+            if (BundleDatabase.Get().GetBundleByName(BundleOf(piece)) is { } bundle && !(simplified && library.PaintAhead(bundle, SIMPLE_PREFIX + piece.Name)))
+            {
+                library.PaintAhead(bundle, piece.Name);
+            }
+        }
+    }
+
     /// <summary>
     /// The planet's root ("planet", with its <see cref="PlanetManager"/>) and its turned "planetScale";
     /// each piece of its look loads in its own routine, so the root comes back at once.
@@ -250,9 +287,8 @@ public sealed partial class UniverseScenePlanetVisuals : TavrineBehaviour
         var currentWorld = Metagame.Instance?.CurrentWorld ?? 0;
         var past = i_planetIndex < currentWorld;
         var future = i_planetIndex > currentWorld;
-        var simplified = past || i_planetIndex > currentWorld + 1;
-        var bundleName = UniverseData.IsInCorePlanets(i_piece.Name) ? UniverseData.CORE_PLANETS : UniverseData.OTHER_PLANETS;
-        var bundle = BundleDatabase.Get().GetBundleByName(bundleName);
+        var simplified = IsShownSimplified(i_planetIndex);
+        var bundle = BundleDatabase.Get().GetBundleByName(BundleOf(i_piece));
         while (bundle is null)
         {
             yield return m_bundleRetry;

@@ -23,6 +23,9 @@ public sealed class UniverseSceneSectionVisuals : TavrineBehaviour
     public const float BACKGROUND_HALF_HEIGHT = 100f;
 
     private const string LOG_COMPONENT = "UniverseSceneSectionVisuals";
+
+    /// <summary>How many half view heights around the camera a section's background is drawn ahead.</summary>
+    private const float PAINT_AHEAD_BANDS = 2f;
     private const float BLEND_START = 0.975f;
     private const float BLEND_SPAN = 1f - BLEND_START;
 
@@ -54,6 +57,7 @@ public sealed class UniverseSceneSectionVisuals : TavrineBehaviour
         }
 
         var y = camera.Transform.Position.Y;
+        var ahead = PAINT_AHEAD_BANDS * m_mang.HalfViewHeight;
         for (var section = 0; section < universe.NumSections(); section++)
         {
             if (y >= universe.GetSectionStart(section) && y <= universe.GetSectionEnd(section))
@@ -63,6 +67,12 @@ public sealed class UniverseSceneSectionVisuals : TavrineBehaviour
             else
             {
                 EnsureSectionBGIsCulled(section);
+
+                // Drawn on a worker while the camera nears it, so reaching it costs no drawing.
+                if (y + ahead >= universe.GetSectionStart(section) && y - ahead <= universe.GetSectionEnd(section) && universe.HasSectionBackground(section))
+                {
+                    PlanetVisualLibrary.For(Runtime).PaintAheadResource(BACKGROUND_PATH + universe.GetSectionBackground(section));
+                }
             }
         }
 

@@ -7,15 +7,17 @@ using Engine.Content;
 namespace Kestrune.Universe.Visuals;
 
 /// <summary>
-/// The planet visuals of a runtime, each read from its bundle and drawn the first time it is asked
-/// for and kept for the rest of the run, so planets that scroll back into view cost no drawing.
-/// A visual that does not read is logged once and answers as missing from then on.
+/// The planet visuals of a runtime, each read from its bundle and drawn once and kept for the rest of
+/// the run, so planets that scroll back into view cost no drawing. Drawing one takes tens of
+/// milliseconds, so the map asks ahead for what the camera is about to reach (<see cref="PaintAhead"/>)
+/// and a worker draws it; what is asked for before its drawing is done waits for it. A visual that
+/// does not read is logged once, when first taken, and answers as missing from then on.
 /// </summary>
 public sealed class PlanetVisualLibrary
 {
     private const string LOG_COMPONENT = "PlanetVisualLibrary";
 
-    private readonly Dictionary<(string Bundle, string Asset), PlanetVisual?> m_visuals = new();
+    private readonly Dictionary<(string Bundle, string Asset), Painting?> m_visuals = new();
     private readonly EngineRuntime m_runtime;
 
     private PlanetVisualLibrary(EngineRuntime i_runtime) => m_runtime = i_runtime;
@@ -23,50 +25,80 @@ public sealed class PlanetVisualLibrary
     public static PlanetVisualLibrary For(EngineRuntime i_runtime) => RuntimeSlot<PlanetVisualLibrary>.GetOrCreate(i_runtime, static runtime => new PlanetVisualLibrary(runtime));
 
     /// <summary>The visual of that asset name in the bundle; none when the bundle lacks it or it does not read.</summary>
-    public PlanetVisual? Find(ContentBundle i_bundle, string i_asset)
-    {
-        var key = (i_bundle.Name, i_asset);
-        if (m_visuals.TryGetValue(key, out var visual))
-        {
-            return visual;
-        }
-
-        if (!i_bundle.Contains(i_asset))
-        {
-            return null;
-        }
-
-        visual = Read(i_bundle.Name, i_asset, () => i_bundle.GetText(i_asset));
-        m_visuals[key] = visual;
-        return visual;
-    }
+    public PlanetVisual? Find(ContentBundle i_bundle, string i_asset) => Request(i_bundle, i_asset)?.Take(m_runtime);
 
     /// <summary>The visual shipped in the built-in resources at that path ("Universe/Backgrounds/Background00"); none when there is none or it does not read.</summary>
-    public PlanetVisual? FindResource(string i_path)
-    {
-        var key = (BuiltInResources.FOLDER_NAME, i_path);
-        if (!m_visuals.TryGetValue(key, out var visual))
-        {
-            visual = BuiltInResources.For(m_runtime).Load<TextAsset>(i_path) is { } text ? Read(BuiltInResources.FOLDER_NAME, i_path, () => text.Text) : null;
-            m_visuals[key] = visual;
-        }
+    public PlanetVisual? FindResource(string i_path) => RequestResource(i_path)?.Take(m_runtime);
 
-        return visual;
-    }
+    /// <summary>Starts drawing the visual on a worker unless it is drawn or being drawn; false when the bundle lacks it.</summary>
+    public bool PaintAhead(ContentBundle i_bundle, string i_asset) => Request(i_bundle, i_asset) is not null;
+
+    /// <summary>As <see cref="PaintAhead(ContentBundle, string)"/>, for a visual of the built-in resources.</summary>
+    public bool PaintAheadResource(string i_path) => RequestResource(i_path) is not null;
 
     /// <summary>Reads and draws a visual from its text; a fault in the text is thrown.</summary>
     public static PlanetVisual Parse(string i_name, string i_text) => new(i_name, XmlRecordSerializer.Deserialise<PlanetVisualStructure>(i_text));
 
-    private PlanetVisual? Read(string i_source, string i_asset, Func<string> i_text)
+    private Painting? Request(ContentBundle i_bundle, string i_asset)
     {
-        try
+        var key = (i_bundle.Name, i_asset);
+        if (!m_visuals.TryGetValue(key, out var painting))
         {
-            return Parse(i_asset[(i_asset.LastIndexOf('/') + 1)..], i_text());
+            painting = i_bundle.Contains(i_asset) ? new Painting(i_bundle.Name, i_asset, i_bundle.GetText(i_asset)) : null;
+            m_visuals[key] = painting;
         }
-        catch (Exception ex) when (ex is InvalidDataException or XmlException or ArgumentException)
+
+        return painting;
+    }
+
+    private Painting? RequestResource(string i_path)
+    {
+        var key = (BuiltInResources.FOLDER_NAME, i_path);
+        if (!m_visuals.TryGetValue(key, out var painting))
         {
-            m_runtime.Log.ForComponent(LOG_COMPONENT).Error($"The planet visual '{i_asset}' in \"{i_source}\" cannot be drawn: {ex.Message}");
-            return null;
+            painting = BuiltInResources.For(m_runtime).Load<TextAsset>(i_path) is { } text ? new Painting(BuiltInResources.FOLDER_NAME, i_path, text.Text) : null;
+            m_visuals[key] = painting;
+        }
+
+        return painting;
+    }
+
+    /// <summary>One visual being drawn on the thread pool from its text, which is read on the frame's thread.</summary>
+    private sealed class Painting
+    {
+        private readonly string m_source;
+        private readonly string m_asset;
+        private readonly Task<PlanetVisual> m_drawing;
+        private PlanetVisual? m_visual;
+        private bool m_bTaken;
+
+        public Painting(string i_source, string i_asset, string i_text)
+        {
+            m_source = i_source;
+            m_asset = i_asset;
+            var name = i_asset[(i_asset.LastIndexOf('/') + 1)..];
+            m_drawing = Task.Run(() => Parse(name, i_text));
+        }
+
+        /// <summary>The drawn visual, waiting for the worker if it is not done yet; a fault in the data is logged the first time.</summary>
+        public PlanetVisual? Take(EngineRuntime i_runtime)
+        {
+            if (m_bTaken)
+            {
+                return m_visual;
+            }
+
+            m_bTaken = true;
+            try
+            {
+                m_visual = m_drawing.GetAwaiter().GetResult();
+            }
+            catch (Exception ex) when (ex is InvalidDataException or XmlException or ArgumentException)
+            {
+                i_runtime.Log.ForComponent(LOG_COMPONENT).Error($"The planet visual '{m_asset}' in \"{m_source}\" cannot be drawn: {ex.Message}");
+            }
+
+            return m_visual;
         }
     }
 }

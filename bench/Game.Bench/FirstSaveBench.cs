@@ -1,0 +1,127 @@
+using System.Diagnostics;
+using System.Globalization;
+using Kestrune;
+
+namespace Game.Bench;
+
+/// <summary>
+/// The first load and saves of a process, as a player meets them: each run is a new process that
+/// loads a late-game player (<see cref="LateGamePlayer"/>) from files another process wrote, then
+/// saves as the game does, seconds apart (the worker's write of each save is finished, unmeasured,
+/// before the next). Nothing is warmed by earlier calls. Runs "cold" (nothing done ahead) and
+/// "warmed" (the game's warm-up of the save code, started with the loading, finished first) take
+/// turns. Per kind it prints the main thread's time for the load, for the first save, the median and
+/// the 99th percentile of the saves, and the full collections the saves caused.
+/// </summary>
+public static class FirstSaveBench
+{
+    public const string CHILD = "first-save-run";
+    public const string FIXTURE = "first-save-fixture";
+
+    private const int SAVES = 30;
+
+    /// <summary>Arguments: [--runs N].</summary>
+    public static int Run(IReadOnlyList<string> i_arguments)
+    {
+        var runs = i_arguments is ["--runs", var count] ? int.Parse(count, CultureInfo.InvariantCulture) : 10;
+        var saves = Directory.CreateTempSubdirectory("gimbols-first-save-").FullName;
+        try
+        {
+            RunSelf(FIXTURE, saves);
+            var kinds = new[] { "cold", "warmed" };
+            var results = kinds.ToDictionary(k => k, _ => new List<double[]>());
+            for (var run = 0; run < runs; run++)
+            {
+                foreach (var kind in kinds)
+                {
+                    var line = RunSelf(CHILD, saves, kind);
+                    results[kind].Add(line.Split(' ').Select(v => double.Parse(v, CultureInfo.InvariantCulture)).ToArray());
+                }
+            }
+
+            Console.WriteLine($"First saves: {runs} processes a kind, in turn; {SAVES} saves each; load average {File.ReadAllText("/proc/loadavg").Trim()}");
+            Console.WriteLine($"{"kind",-8} {"load ms",-22} {"first save ms",-22} {"median save ms",-22} {"p99 save ms",-22} {"gen2 in saves",-10}");
+            foreach (var kind in kinds)
+            {
+                var rows = results[kind];
+                Console.WriteLine($"{kind,-8} {Spread(rows, 0),-22} {Spread(rows, 1),-22} {Spread(rows, 2),-22} {Spread(rows, 3),-22} {Spread(rows, 4, "0"),-10}");
+            }
+
+            return 0;
+        }
+        finally
+        {
+            Directory.Delete(saves, recursive: true);
+        }
+    }
+
+    /// <summary>Writes the late-game player's saves into the folder.</summary>
+    public static int WriteFixture(string i_folder)
+    {
+        using var host = LateGamePlayer.Start();
+        Metagame.Instance!.FinishSaveWrites();
+        foreach (var file in Directory.EnumerateFiles(LateGamePlayer.SaveFolder(host)))
+        {
+            File.Copy(file, Path.Combine(i_folder, Path.GetFileName(file)), overwrite: true);
+        }
+
+        return 0;
+    }
+
+    /// <summary>One process's load and saves; prints "load first median p99 gen2".</summary>
+    public static int Measure(string i_saves, bool i_bWarmed)
+    {
+        using var host = LateGamePlayer.Open(i_saves);
+        if (i_bWarmed)
+        {
+            SaveCodeWarmUp.Start().GetAwaiter().GetResult();
+        }
+
+        var clock = Stopwatch.StartNew();
+        Metagame.LoadMetagame(false);
+        var load = clock.Elapsed.TotalMilliseconds;
+
+        var times = new double[SAVES];
+        var gen2 = GC.CollectionCount(2);
+        for (var i = 0; i < SAVES; i++)
+        {
+            Metagame.Instance!.SetDirty();
+            clock.Restart();
+            Metagame.SaveMetagame();
+            times[i] = clock.Elapsed.TotalMilliseconds;
+            Metagame.Instance!.FinishSaveWrites();
+        }
+
+        gen2 = GC.CollectionCount(2) - gen2;
+        var sorted = times.Order().ToArray();
+        var p99 = sorted[(int)Math.Ceiling(0.99 * sorted.Length) - 1];
+        Console.WriteLine(string.Join(' ', new[] { load, times[0], sorted[sorted.Length / 2], p99, gen2 }.Select(v => v.ToString("0.000", CultureInfo.InvariantCulture))));
+        return 0;
+    }
+
+    private static string RunSelf(params string[] i_arguments)
+    {
+        var start = new ProcessStartInfo(Environment.ProcessPath!) { UseShellExecute = false, RedirectStandardOutput = true };
+        foreach (var argument in i_arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEnd().Trim();
+        process.WaitForExit();
+        if (process.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"{string.Join(' ', i_arguments)} failed with {process.ExitCode}: {output}");
+        }
+
+        return output;
+    }
+
+    private static string Spread(List<double[]> i_rows, int i_column, string i_format = "0.00")
+    {
+        var sorted = i_rows.Select(r => r[i_column]).Order().ToArray();
+        var median = sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[(sorted.Length / 2) - 1] + sorted[sorted.Length / 2]) / 2;
+        return string.Format(CultureInfo.InvariantCulture, "{0} [{1}–{2}]", median.ToString(i_format, CultureInfo.InvariantCulture), sorted[0].ToString(i_format, CultureInfo.InvariantCulture), sorted[^1].ToString(i_format, CultureInfo.InvariantCulture));
+    }
+}
