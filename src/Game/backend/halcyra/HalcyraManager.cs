@@ -208,6 +208,9 @@ public abstract class HalcyraManager : TavrineBehaviour
         m_mainThreadId = Environment.CurrentManagedThreadId;
         RuntimeSlot<HalcyraManager>.Set(Runtime, this);
         AuthClient = GetHalcyraAuthScriptInstance();
+
+        // The runtime may end without destroying its objects; the request thread must not outlive it.
+        Runtime.Disposing += Terminate;
     }
 
     protected override void Update() => Update_Internal();
@@ -216,12 +219,8 @@ public abstract class HalcyraManager : TavrineBehaviour
     /// asked to stop, waited for at most a second (a request under way finishes first).</summary>
     protected override void OnDestroy()
     {
-        Shutdown_Internal();
-        if (m_requestThread is not null && !m_requestThread.Stop(STOP_TIMEOUT_MILLISECONDS))
-        {
-            Log.Warning("The backend request thread is still inside a request; it ends when that does");
-        }
-
+        Runtime.Disposing -= Terminate;
+        Terminate();
         RuntimeSlot<HalcyraManager>.Clear(Runtime, this);
     }
 
@@ -254,6 +253,15 @@ public abstract class HalcyraManager : TavrineBehaviour
 
         auth.SetupAuth();
         InitVerificationParams();
+    }
+
+    private void Terminate()
+    {
+        Shutdown_Internal();
+        if (m_requestThread is not null && !m_requestThread.Stop(STOP_TIMEOUT_MILLISECONDS))
+        {
+            Log.Warning("The backend request thread is still inside a request; it ends when that does");
+        }
     }
 
     private IEnumerator InitRoutine()

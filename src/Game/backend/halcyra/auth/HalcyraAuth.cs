@@ -137,7 +137,8 @@ public sealed partial class HalcyraAuth : TavrineBehaviour
 
     private IEnumerator LoadCertificate()
     {
-        var read = File.ReadAllBytesAsync(m_sCertificate);
+        // Off the main thread, with a missing file reported through the task like any other failure.
+        var read = Task.Run(() => File.ReadAllBytesAsync(m_sCertificate));
         while (!read.IsCompleted)
         {
             yield return m_endOfFrame;
