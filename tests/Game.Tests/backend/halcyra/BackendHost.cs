@@ -31,7 +31,10 @@ public sealed class BackendHost : IDisposable
 
     public RecordingLogSink Log { get; } = new();
 
-    public DevelopmentCredentials Credentials => s_credentials.Value;
+    /// <summary>Made once for every test: a key pair takes a while to make.</summary>
+    public static DevelopmentCredentials SharedCredentials => s_credentials.Value;
+
+    public DevelopmentCredentials Credentials => SharedCredentials;
 
     public GameObject Root { get; }
 
