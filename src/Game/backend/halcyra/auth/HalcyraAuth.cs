@@ -152,5 +152,6 @@ public sealed partial class HalcyraAuth : TavrineBehaviour
         }
 
         m_reader = read.Result;
+        Log.Info($"The backend certificate {m_sCertificate} is read");
     }
 }
