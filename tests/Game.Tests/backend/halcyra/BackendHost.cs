@@ -11,7 +11,7 @@ namespace Game.Tests.Backend.Halcyra;
 /// <summary>
 /// A headless runtime with the shipped player, "Backend.json" and a development certificate in its
 /// data folder, and the backend's credentials and scripted manager on one kept object, as the root
-/// carries them. Request-thread work is waited for by running frames until it shows.
+/// carries them. Work off the main thread is waited for by running frames until it shows.
 /// </summary>
 public sealed class BackendHost : IDisposable
 {
@@ -55,7 +55,9 @@ public sealed class BackendHost : IDisposable
     public ScriptedHalcyraBackend StartManager(Action<ScriptedHalcyraBackend>? i_setUp = null)
     {
         AddManager(i_setUp).Load(false);
-        Host.RunUntil("the backend started", Manager.IsInitialised, maxFrames: 30);
+
+        // The certificate is read off the main thread, so the wait is in real time rather than frames.
+        RunUntil("the backend started", Manager.IsInitialised);
         return Manager;
     }
 

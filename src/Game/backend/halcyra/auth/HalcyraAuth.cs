@@ -110,8 +110,8 @@ public sealed partial class HalcyraAuth : TavrineBehaviour
         var clientKey = RSA.Create();
         clientKey.ImportPkcs8PrivateKey(PrivateKey ?? throw new InvalidOperationException("No device private key is set"), out _);
 
+        // The key it replaces is left to the collector: the request thread may be signing with it now.
         var authenticator = Authenticator ??= new HalcyraAuthenticator();
-        authenticator.clientPrivateKey?.Dispose();
         authenticator.clientPrivateKey = clientKey;
         authenticator.clientPublicKeyData = PublicKey;
         authenticator.clientToken = SessionToken;
