@@ -14,6 +14,11 @@ public static class ExternalUrl
     /// <summary>An absolute http or https address with a host.</summary>
     public static bool TryParse(string? url, [NotNullWhen(true)] out Uri? uri) => TryParse(url, IsWebPage, out uri);
 
+    /// <summary>An https address, or plain http to this machine only (a local test server): the
+    /// addresses that may carry credentials or be trusted for their answers.</summary>
+    public static bool TryParseSecure(string? url, [NotNullWhen(true)] out Uri? uri) =>
+        TryParse(url, static u => IsWebPage(u) && (u.Scheme == Uri.UriSchemeHttps || u.IsLoopback), out uri);
+
     /// <summary>What the opener may hand to the desktop: a web page, or a plain mail link.</summary>
     public static bool TryParseOpenable(string? url, [NotNullWhen(true)] out Uri? uri) =>
         TryParse(url, static u => IsWebPage(u) || IsMailLink(u), out uri);

@@ -1,5 +1,7 @@
 using System.Net;
+using System.Net.Security;
 using System.Net.Sockets;
+using System.Security.Authentication;
 
 namespace Engine.Platform;
 
@@ -14,11 +16,19 @@ public sealed class HttpWebRequestService : IWebRequestService, IDisposable
     private readonly HttpClient _client;
 
     public HttpWebRequestService()
+        : this(SslProtocols.None)
+    {
+    }
+
+    /// <param name="enabledSslProtocols">The TLS versions a connection may use; <see cref="SslProtocols.None"/>
+    /// leaves the choice to the system. Server certificates are always checked the standard way.</param>
+    public HttpWebRequestService(SslProtocols enabledSslProtocols)
     {
         var handler = new SocketsHttpHandler
         {
             PooledConnectionLifetime = TimeSpan.FromMinutes(5),
             AutomaticDecompression = DecompressionMethods.All,
+            SslOptions = new SslClientAuthenticationOptions { EnabledSslProtocols = enabledSslProtocols },
         };
 
         // Each request carries its own timeout.
@@ -93,7 +103,7 @@ public sealed class HttpWebRequestService : IWebRequestService, IDisposable
     private static HttpRequestMessage? CreateMessage(WebRequest request, Uri uri, out string? error)
     {
         var message = new HttpRequestMessage(ToHttpMethod(request.Method), uri);
-        if (request.Method == WebRequestMethod.Post)
+        if (request.Method == WebRequestMethod.Post || (request.Body is not null && request.Method is WebRequestMethod.Put or WebRequestMethod.Delete))
         {
             message.Content = new ByteArrayContent(request.Body ?? []);
         }
@@ -118,6 +128,8 @@ public sealed class HttpWebRequestService : IWebRequestService, IDisposable
         WebRequestMethod.Get => HttpMethod.Get,
         WebRequestMethod.Head => HttpMethod.Head,
         WebRequestMethod.Post => HttpMethod.Post,
+        WebRequestMethod.Put => HttpMethod.Put,
+        WebRequestMethod.Delete => HttpMethod.Delete,
         _ => throw new ArgumentOutOfRangeException(nameof(method), method, null),
     };
 

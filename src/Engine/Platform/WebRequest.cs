@@ -10,7 +10,7 @@ public sealed record WebRequest(WebRequestMethod Method, string Url)
 
     public IReadOnlyDictionary<string, string> Headers { get; init; } = new Dictionary<string, string>();
 
-    /// <summary>The body of a POST; ignored for GET and HEAD.</summary>
+    /// <summary>The body of a POST, PUT or DELETE; ignored for GET and HEAD.</summary>
     public byte[]? Body { get; init; }
 
     private readonly TimeSpan _timeout = DefaultTimeout;

@@ -5,4 +5,6 @@ public enum WebRequestMethod
     Get,
     Head,
     Post,
+    Put,
+    Delete,
 }

@@ -1,3 +1,5 @@
+using CorvaneShared.Backend.Halcyra;
+
 namespace Kestrune.Backend;
 
 /// <summary>Told when a backend request of the registered type ends.</summary>

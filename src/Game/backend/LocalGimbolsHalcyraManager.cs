@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Runtime.CompilerServices;
+using CorvaneShared.Backend.Halcyra;
 using Engine;
 using Engine.Logging;
 
@@ -19,7 +20,6 @@ public sealed class LocalGimbolsHalcyraManager : IGimbolsHalcyraManager
 
     private const string LOG_COMPONENT = "Kestrune.Backend.GimbolsHalcyraManager";
     private const string CREATED_MESSAGE = "Profile created";
-    private const int NO_PLAYER_STATE = 500;
     private const string NO_PLAYER_STATE_MESSAGE = "No player state to keep the profile in";
 
     private readonly Func<Behaviour?> m_routineOwner;
@@ -239,11 +239,11 @@ public sealed class LocalGimbolsHalcyraManager : IGimbolsHalcyraManager
             metagame.HalcyraID = Guid.NewGuid().ToString("N");
             metagame.HalcyraSessionToken = Guid.NewGuid().ToString("N");
             metagame.SetDirty();
-            outcome = new HalcyraAuth.RequestOutcome(HalcyraAuth.RequestOutcome.CreateSuccess, CREATED_MESSAGE);
+            outcome = new HalcyraAuth.RequestOutcome(HalcyraAuth.RequestErrorCode.CreateSuccess, CREATED_MESSAGE);
         }
         else
         {
-            outcome = new HalcyraAuth.RequestOutcome(NO_PLAYER_STATE, NO_PLAYER_STATE_MESSAGE);
+            outcome = new HalcyraAuth.RequestOutcome(HalcyraAuth.RequestErrorCode.InternalError, NO_PLAYER_STATE_MESSAGE);
         }
 
         if (m_callbacks.TryGetValue(ERequestType.CreateProfile, out var callbacks))
@@ -251,7 +251,7 @@ public sealed class LocalGimbolsHalcyraManager : IGimbolsHalcyraManager
             // A callback may unregister itself while being told.
             foreach (var callback in callbacks.ToArray())
             {
-                callback(null, outcome, outcome.IsOutcome(HalcyraAuth.RequestOutcome.CreateSuccess));
+                callback(null, outcome, outcome.IsOutcome(HalcyraAuth.RequestErrorCode.CreateSuccess));
             }
         }
     }

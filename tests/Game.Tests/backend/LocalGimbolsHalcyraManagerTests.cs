@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Runtime.CompilerServices;
+using CorvaneShared.Backend.Halcyra;
 using Engine;
 using Engine.Hosting;
 using Game.Tests.Universe;
@@ -57,7 +58,7 @@ public class LocalGimbolsHalcyraManagerTests
     {
         using var backend = new Backend("player-7");
         var created = new List<(string Id, bool Success)>();
-        backend.Client.RegisterApiCallback(ERequestType.CreateProfile, (_, i_response, i_bSuccess) => created.Add((Metagame.Instance!.HalcyraID!, i_bSuccess && i_response!.IsOutcome(HalcyraAuth.RequestOutcome.CreateSuccess))));
+        backend.Client.RegisterApiCallback(ERequestType.CreateProfile, (_, i_response, i_bSuccess) => created.Add((Metagame.Instance!.HalcyraID!, i_bSuccess && i_response!.IsOutcome(HalcyraAuth.RequestErrorCode.CreateSuccess))));
         backend.Run<EDeleteProfileResult>(i_box => backend.Client.DeleteProfile("about", s_delay, i_box));
         backend.Wait(601f);
         backend.Run(backend.Client.CheckProfileDeletion(new List<CheckProfileDeletionResult>()));

@@ -1,5 +1,6 @@
 using System.Globalization;
 using CorvaneShared.AssetServer;
+using CorvaneShared.Backend.Halcyra;
 using CorvaneShared.Connectivity;
 using CorvaneShared.DeviceStorage;
 using CorvaneShared.Localisation;
@@ -253,6 +254,19 @@ public sealed partial class Game : IGameDataReloader
         if (NTPTime.Instance is null)
         {
             GameObject.AddComponent<NTPTime>();
+        }
+    }
+
+    /// <summary>
+    /// The backend's credentials live on the root from the start, as the backend client's shared
+    /// object: the settings are read and the certificate file is on its way long before the backend
+    /// manager's start-up waits for them.
+    /// </summary>
+    private void BringUpBackendCredentials()
+    {
+        if (GetComponent<HalcyraAuth>() is null)
+        {
+            GameObject.AddComponent<HalcyraAuth>();
         }
     }
 

@@ -1,5 +1,6 @@
 using CorvaneShared;
 using CorvaneShared.Analytics;
+using CorvaneShared.Backend.Halcyra;
 using CorvaneShared.Localisation;
 using CorvaneShared.Utils;
 using Engine;
@@ -142,13 +143,13 @@ public sealed partial class AboutGamePopup : TavrineBehaviour, IBackButtonListen
     /// <summary>The backend client's answer to the profile creation.</summary>
     public void OnNewProfileCreated(object? i_request, HalcyraAuth.RequestOutcome? i_response, bool i_bSuccess)
     {
-        if (i_response?.IsOutcome(HalcyraAuth.RequestOutcome.CreateSuccess) == true)
+        if (i_response?.IsOutcome(HalcyraAuth.RequestErrorCode.CreateSuccess) == true)
         {
             UpdateAccountCreationStatus(AccountCreationStatus.Complete);
             return;
         }
 
-        Runtime.Log.ForComponent(LOG_COMPONENT).Warning("The profile was not created: " + (i_response?.m_message ?? "no answer"));
+        Runtime.Log.ForComponent(LOG_COMPONENT).Warning("The profile was not created: " + (i_response?.GetMessage() ?? "no answer"));
         UpdateAccountCreationStatus(AccountCreationStatus.Failed);
     }
 

@@ -1,3 +1,4 @@
+using CorvaneShared.Backend.Halcyra;
 using Kestrune;
 using Kestrune.Backend;
 using Kestrune.FrontEnd;
@@ -87,7 +88,7 @@ public class AboutGamePopupTests
     public void A_failed_profile_creation_logs_the_backends_message_and_offers_create_again()
     {
         using var about = new AboutScreenFixture(i_halcyraID: string.Empty);
-        about.Client.FailCreationWith = new HalcyraAuth.RequestOutcome(409, "Device already has a profile");
+        about.Client.FailCreationWith = new HalcyraAuth.RequestOutcome((HalcyraAuth.RequestErrorCode)409, "Device already has a profile");
         about.Open();
         about.Wait(1f);
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Runtime.CompilerServices;
+using CorvaneShared.Backend.Halcyra;
 using Engine;
 using Kestrune.Backend;
 

@@ -3,6 +3,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using CorvaneShared.NTPTimeUtils.NTPTimeServiceImplementations;
 using Engine.Logging;
+using Engine.Platform;
 
 namespace CorvaneShared.NTPTimeUtils;
 
@@ -77,7 +78,7 @@ public sealed record NTPTimeSettings
             result = result with { NtpPort = defaults.NtpPort };
         }
 
-        if (!IsAllowedDateHeaderUrl(DateHeaderUrl))
+        if (!ExternalUrl.TryParseSecure(DateHeaderUrl, out _))
         {
             i_log.Warning($"{i_path}: DateHeaderUrl \"{DateHeaderUrl}\" is not an https address; using {defaults.DateHeaderUrl}");
             result = result with { DateHeaderUrl = defaults.DateHeaderUrl };
@@ -85,8 +86,4 @@ public sealed record NTPTimeSettings
 
         return result;
     }
-
-    private static bool IsAllowedDateHeaderUrl(string? i_url) =>
-        Uri.TryCreate(i_url, UriKind.Absolute, out var uri)
-        && (uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback));
 }

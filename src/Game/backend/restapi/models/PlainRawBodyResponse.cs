@@ -1,0 +1,6 @@
+namespace CorvaneShared.RestApiUtils;
+
+public sealed class PlainRawBodyResponse
+{
+    public string bodyAsRawString = string.Empty;
+}

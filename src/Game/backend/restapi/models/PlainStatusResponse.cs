@@ -1,0 +1,6 @@
+namespace CorvaneShared.RestApiUtils;
+
+public sealed class PlainStatusResponse
+{
+    public bool bSuccessFlag;
+}

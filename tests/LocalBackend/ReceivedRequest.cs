@@ -1,0 +1,13 @@
+namespace LocalBackend;
+
+/// <summary>A request as the local backend received it, with what its signature proved, if it had one.</summary>
+public sealed record ReceivedRequest(
+    string Method,
+    string Path,
+    string Query,
+    IReadOnlyDictionary<string, string> Headers,
+    string Body,
+    QzAuth2Result? Signature)
+{
+    public string? Header(string name) => Headers.TryGetValue(name, out string? value) ? value : null;
+}
