@@ -67,11 +67,15 @@ public sealed class TribesStructure
         m_bPrepared = true;
         m_tribeSeasonDataCollection?.Prep();
         m_tribeDataCollection?.Prep();
-        if (m_tribeDataCollection is not { } tribes)
+        if (m_tribeDataCollection is { } tribes)
         {
-            return;
+            RemoveTribesOfSeasonsGone(tribes);
         }
+    }
 
+    // Apart from Prep, so the lookups that prepare first do not pay for this closure on every call.
+    private void RemoveTribesOfSeasonsGone(TribeDataCollection i_tribes)
+    {
         var seasonIDs = new HashSet<string>(StringComparer.Ordinal);
         foreach (var season in m_tribeSeasonDataCollection?.m_tribeSeasons ?? [])
         {
@@ -81,6 +85,6 @@ public sealed class TribesStructure
             }
         }
 
-        TribeLists.RemoveFromLastDown(tribes.m_tribes, tribe => tribe is not { m_bEnabled: true } || !seasonIDs.Contains(tribe.m_seasonID));
+        TribeLists.RemoveFromLastDown(i_tribes.m_tribes, tribe => tribe is not { m_bEnabled: true } || !seasonIDs.Contains(tribe.m_seasonID));
     }
 }
