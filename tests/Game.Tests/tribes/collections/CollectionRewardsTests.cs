@@ -1,5 +1,8 @@
+using CorvaneShared;
+using CorvaneShared.Ads;
 using CorvaneShared.Analytics;
 using CorvaneShared.RewardSystem;
+using CorvaneShared.Utils;
 using Engine;
 using Engine.Content;
 using Game.Tests.Rewards.Manager;
@@ -49,15 +52,23 @@ public class CollectionRewardsTests
     }
 
     [Fact]
-    public void An_egg_a_wheel_gives_is_kept_with_its_source_across_a_restart()
+    public void Eggs_won_schedule_the_egg_opening_advert_reach_the_bus_once_the_win_has_shown_and_are_kept_across_a_restart()
     {
         using var host = new CollectionsHost();
+        var ads = new SchedulingAds(host.Runtime);
+        var bus = new GameObject(host.Runtime, "Bus").AddComponent<EggBus>();
 
-        new NoEffectsRewardApplier("DAILY_SPINNER").Init("DAILY_SPINNER", new Reward("GimbolEggEpic", 1, "DailySpinner", null), ERewardApplierAction.ADD);
-        host.Frame();
+        new NoEffectsRewardApplier("DAILY_SPINNER").Init("DAILY_SPINNER", new Reward("GimbolEggEpic", 2, "DailySpinner", null), ERewardApplierAction.ADD);
+
+        Assert.Equal(EAdID.PreEggOpeningSequence, ads.m_eScheduledSceneTransitionAdID);
+        var wonAt = host.Runtime.Clock.Time;
+        host.Player.Host.RunUntil("five seconds pass", () => host.Runtime.Clock.Time - wonAt >= 5f, 300);
+        Assert.Empty(bus.Eggs);
+        host.Player.Host.RunUntil("the eggs reach the bus", () => bus.Eggs.Count == 2, 30);
+        Assert.Equal(["Epic", "Epic"], bus.Eggs);
 
         using var next = host.Restart();
-        Assert.Equal("Epic DailySpinner", string.Join(" ", next.Collections.GetEggs().Select(e => $"{e.GetRarity()} {e.GetEggSourceID()}")));
+        Assert.Equal("Epic DailySpinner, Epic DailySpinner", string.Join(", ", next.Collections.GetEggs().Select(e => $"{e.GetRarity()} {e.GetEggSourceID()}")));
     }
 
     [Fact]
@@ -96,4 +107,50 @@ public class CollectionRewardsTests
         string.Join(",", i_collections.Data!.GimbolsCollected!.Order()),
         string.Join(",", i_collections.GetIDsForAllCompletedTribe()),
         string.Join(",", i_collections.Data.TribePrizeCollected!));
+
+    /// <summary>Keeps the advert scheduled for the next scene change.</summary>
+    private sealed class SchedulingAds : IAdManager
+    {
+        public SchedulingAds(EngineRuntime i_runtime) => RuntimeSlot<IAdManager>.Set(i_runtime, this);
+
+        public EAdID m_eScheduledSceneTransitionAdID { get; set; } = EAdID.Invalid;
+
+        public void HideBannerAd(EAdService i_service)
+        {
+        }
+
+        public bool HasScheduledSceneTransitionAd() => m_eScheduledSceneTransitionAdID != EAdID.Invalid;
+
+        public void ClearScheduledSceneTransitionAdID() => m_eScheduledSceneTransitionAdID = EAdID.Invalid;
+
+        public void UpdateAllUnlockStates()
+        {
+        }
+    }
+
+    /// <summary>Delivers the bus each frame and writes down the egg of each egg-won message.</summary>
+    private sealed class EggBus : TavrineBehaviour
+    {
+        public List<string> Eggs { get; } = [];
+
+        public override void HandleMessage(Message i_msg)
+        {
+            if (i_msg.MsgType == MessageInfo.Type.EggWon)
+            {
+                Eggs.Add((string)i_msg.Data!);
+            }
+        }
+
+        protected override void Start()
+        {
+            MessageGroup = MessageInfo.Group.MetaGame;
+            StartListening();
+        }
+
+        protected override void Update()
+        {
+            Messaging.Instance.ProcessQueue();
+            Messaging.Instance.UpdateListeners();
+        }
+    }
 }

@@ -66,11 +66,7 @@ public class CollectionsSaveTests
     [Fact]
     public void A_corrupt_newest_slot_loads_the_older_one_kept_whole_while_the_broken_file_is_kept_aside()
     {
-        using var host = new CollectionsHost();
-        host.Collections.CollectGimbol(1, 0f, true);
-        host.Frame();
-        host.Collections.CollectGimbol(2, 0f, true);
-        host.Frame();
+        using var host = SavedTwice();
         Truncate(host.SlotPath(SLOT0));
         var good = File.ReadAllBytes(host.SlotPath(SLOT1));
 
@@ -91,11 +87,7 @@ public class CollectionsSaveTests
     [Fact]
     public void With_both_slots_corrupt_an_empty_collection_starts_and_both_files_are_kept_aside_before_a_save_writes_over_them()
     {
-        using var host = new CollectionsHost();
-        host.Collections.CollectGimbol(1, 0f, true);
-        host.Frame();
-        host.Collections.CollectGimbol(2, 0f, true);
-        host.Frame();
+        using var host = SavedTwice();
         Truncate(host.SlotPath(SLOT0));
         Truncate(host.SlotPath(SLOT1));
         var broken = File.ReadAllBytes(host.SlotPath(SLOT1));
@@ -146,6 +138,17 @@ public class CollectionsSaveTests
         Assert.Equal(1, host.Writes);
         using var next = host.Restart();
         Assert.Equal(["Legendary"], next.Collections.GetEggsAsTypeList());
+    }
+
+    /// <summary>A player whose collections1.dat holds creature 1 and whose newer collections.dat holds creatures 1 and 2.</summary>
+    private static CollectionsHost SavedTwice()
+    {
+        var host = new CollectionsHost();
+        host.Collections.CollectGimbol(1, 0f, true);
+        host.Frame();
+        host.Collections.CollectGimbol(2, 0f, true);
+        host.Frame();
+        return host;
     }
 
     /// <summary>Cuts a file to half its bytes, as a disk that failed under it would leave it.</summary>
