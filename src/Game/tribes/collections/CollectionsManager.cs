@@ -55,17 +55,11 @@ public sealed partial class CollectionsManager : TavrineBehaviour, ICollectionsM
     /// <summary>The collections of the current runtime; none before they are created.</summary>
     public static CollectionsManager? Instance => RuntimeSlot<CollectionsManager>.Current;
 
-    /// <summary>Set once a load has run without a read ban.</summary>
-    public bool IsInitialised => m_bInitialised;
-
     /// <summary>The record has changes the next frame saves.</summary>
     public bool IsDirty => m_bIsDirty;
 
     /// <summary>The player's record; none before the first load.</summary>
     public CollectionsManagerData? Data => m_collectionsManagerData;
-
-    /// <summary>The slot the collections index names; none before the first load.</summary>
-    public SlotStorageIndex? SlotIndex => m_saveSlots.SlotIndex;
 
     public static CollectionsManager? Get() => Instance;
 

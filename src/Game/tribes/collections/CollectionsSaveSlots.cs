@@ -32,7 +32,6 @@ internal sealed class CollectionsSaveSlots
     private readonly CollectionsManager m_owner;
     private TwoSlotWriter<SlotStorageIndex>? m_writer;
     private SlotStorageUtil? m_slotUtil;
-    private SlotStorageIndex? m_slotIndex;
     private DeviceStorageManager? m_gateToldOfWrites;
     private Action? m_finishWritesOnBan;
     private Action<TwoSlotWriteResult>? m_onWritten;
@@ -42,9 +41,6 @@ internal sealed class CollectionsSaveSlots
     {
         m_owner = i_owner;
     }
-
-    /// <summary>The slot the index names, as the writes finished so far left it; none before a load.</summary>
-    public SlotStorageIndex? SlotIndex => m_slotIndex;
 
     private EngineRuntime Runtime => m_owner.Runtime;
 
@@ -68,8 +64,8 @@ internal sealed class CollectionsSaveSlots
 
         var folder = Folder;
         m_slotUtil = new SlotStorageUtil(FEATURE_NAME, Path.Combine(folder, m_slot0FileName), Path.Combine(folder, m_slot1FileName), Path.Combine(folder, m_slotIndexFileName));
-        m_slotUtil.TryToLoadIndexFile(out m_slotIndex, new SlotStorageIndex());
-        Writer.Index = m_slotIndex.Index;
+        m_slotUtil.TryToLoadIndexFile(out var index, new SlotStorageIndex());
+        Writer.Index = index.Index;
         if (!File.Exists(Path.Combine(folder, m_slot0FileName)) && !File.Exists(Path.Combine(folder, m_slot1FileName)))
         {
             Log.Info(NO_SAVE_LOG);
@@ -85,8 +81,7 @@ internal sealed class CollectionsSaveSlots
         }
 
         // The slot just read holds the record to keep, whatever the index said: the next save goes to the other one.
-        m_slotIndex.Index = read.Name == m_slot0FileName ? 0 : 1;
-        Writer.Index = m_slotIndex.Index;
+        Writer.Index = read.Name == m_slot0FileName ? 0 : 1;
         if (data.VersionNumber != CollectionsManager.m_thisVersion)
         {
             Log.Error(string.Format(VERSION_MISMATCH_ERROR, read.Name, data.VersionNumber, CollectionsManager.m_thisVersion));
@@ -145,11 +140,6 @@ internal sealed class CollectionsSaveSlots
         }
 
         m_bFailureLogged = false;
-        if (m_slotIndex is not null)
-        {
-            m_slotIndex.Index = i_result.Index;
-        }
-
         m_slotUtil?.DebugLogFormat("Saving - Slot index value = '{0}'", i_result.Index);
         DeviceStorageManager.OnDeviceStorageUsed(m_owner, EStorageOperationType.Write);
         return true;
