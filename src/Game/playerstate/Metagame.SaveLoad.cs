@@ -8,13 +8,6 @@ public sealed partial class Metagame
 {
     private const string SAVING_INDEX_LOG = "Saving - Save index value = ";
     private const string LOADING_INDEX_LOG = "Loading - Save index value = ";
-    private const string SLOT_FALLBACK_WARNING = "Deserialization of file {0} failed, trying with {1}";
-    private const string SLOT_DAMAGED_WARNING = "File {0} was read with {1} damaged values, trying with {2}";
-    private const string SLOT_CHECKSUM_WARNING = "File {0} does not match its checksum, trying with {1}";
-    private const string OTHER_SLOT_USED_LOG = "Loading - using {0}";
-    private const string DAMAGED_SLOT_USED_WARNING = "Both save slots are damaged: using {0}, the newest readable one, with its repairs";
-    private const string SLOT_KEPT_ASIDE_LOG = "Loading - the damaged {0} is kept aside as {1}";
-    private const string SLOT_KEEP_ASIDE_FAILED_ERROR = "Loading - the damaged {0} could not be kept aside: {1}";
     private const string BOTH_SLOTS_FAILED_WARNING = "!!! ====  Deserialization of file saves failed, creating new metagame data (it's normal if fresh start)";
     private const string VERSION_MISMATCH_ERROR = "!!! ====  Version number not corresponding, creating new metagame data ";
     private const string SLOT_WRITE_FAILED_ERROR = "Saving - writing {0} failed; the save index stays {1} and the record stays to be saved";
@@ -237,64 +230,9 @@ public sealed partial class Metagame
         DeviceStorageManager.OnDeviceStorageUsed(this, EStorageOperationType.Read);
     }
 
-    /// <summary>
-    /// The named slot when it reads whole, else the other one when that does. A slot that lost any of
-    /// its values, or whose bytes are not the ones written, reads, but is damaged: the record of the
-    /// other slot has them. A slot without a checksum (written before there were any) reads as it is. When neither reads
-    /// whole, the newest one that reads at all is used with its repairs. Every slot that did not read
-    /// whole is kept aside before the saves that follow write over it.
-    /// </summary>
-    private SlotRead ReadNewestWholeSlot(string i_slotName)
-    {
-        var newest = ReadSlot(i_slotName);
-        if (newest.IsWhole)
-        {
-            return newest;
-        }
-
-        var otherName = i_slotName == m_ksSlot0Save ? m_ksSlot1Save : m_ksSlot0Save;
-        Log.Warning(newest.Read switch
-        {
-            { Record: null } => string.Format(SLOT_FALLBACK_WARNING, i_slotName, otherName),
-            { bChecksumFailed: true } => string.Format(SLOT_CHECKSUM_WARNING, i_slotName, otherName),
-            _ => string.Format(SLOT_DAMAGED_WARNING, i_slotName, newest.Read.DamagedValues, otherName),
-        });
-        var other = ReadSlot(otherName);
-        KeepAsideWhenDamaged(newest);
-        KeepAsideWhenDamaged(other);
-        if (other.IsWhole)
-        {
-            Log.Info(string.Format(OTHER_SLOT_USED_LOG, otherName));
-            return other;
-        }
-
-        var chosen = newest.Data is not null ? newest : other;
-        if (chosen.Data is not null)
-        {
-            Log.Warning(string.Format(DAMAGED_SLOT_USED_WARNING, chosen.Name));
-        }
-
-        return chosen;
-    }
-
-    /// <summary>A slot file that is there but did not read whole is copied to "name.damaged" beside it.</summary>
-    private void KeepAsideWhenDamaged(SlotRead i_slot)
-    {
-        var path = Path.Combine(SaveFolder, i_slot.Name);
-        if (i_slot.IsWhole || !File.Exists(path))
-        {
-            return;
-        }
-
-        if (FileUtils.TryKeepAside(path, out var asidePath, out var error))
-        {
-            Log.Info(string.Format(SLOT_KEPT_ASIDE_LOG, i_slot.Name, Path.GetFileName(asidePath)));
-        }
-        else
-        {
-            Log.Error(string.Format(SLOT_KEEP_ASIDE_FAILED_ERROR, i_slot.Name, error));
-        }
-    }
+    /// <summary>The named slot when it reads whole, else the other one when that does, damaged slots kept aside (see <see cref="TwoSlotReader"/>).</summary>
+    private TwoSlotRead<MetagameData> ReadNewestWholeSlot(string i_slotName) =>
+        TwoSlotReader.ReadNewestWhole<MetagameData>(SaveFolder, i_slotName, i_slotName == m_ksSlot0Save ? m_ksSlot1Save : m_ksSlot0Save, s_scrambler, Log);
 
     /// <summary>The slot the index names when it exists, else the other one when that exists, else slot 0.</summary>
     private string ChooseSlotToRead(int i_index)
@@ -308,8 +246,6 @@ public sealed partial class Metagame
 
         return slot1Exists ? m_ksSlot1Save : m_ksSlot0Save;
     }
-
-    private SlotRead ReadSlot(string i_slotName) => new(i_slotName, BinSerializationUtils.ReadSaveFile<MetagameData>(Path.Combine(SaveFolder, i_slotName), s_scrambler));
 
     /// <summary>
     /// The new-version popup flag, the migrations and the record's version text, by comparing the
@@ -364,14 +300,6 @@ public sealed partial class Metagame
     {
         VersionText.TryParse(i_text, out var version);
         return version;
-    }
-
-    /// <summary>What one slot gave: its record, none when it did not read, and what was wrong with it.</summary>
-    private readonly record struct SlotRead(string Name, SaveFileRead<MetagameData> Read)
-    {
-        public MetagameData? Data => Read.bRead ? Read.Record : null;
-
-        public bool IsWhole => Read.IsWhole;
     }
 
     /// <summary>Rebuilds the worlds on offer, unlocking the first world for a record that owns none.</summary>

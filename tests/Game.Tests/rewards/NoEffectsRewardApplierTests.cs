@@ -51,7 +51,7 @@ public class NoEffectsRewardApplierTests
         ["XP without an XP system sends no record"] = new("XP", 40, ERewardApplierAction.ADD, "Store", "", [], Warns: true),
         ["a rare egg needs the collections"] = new("GimbolEggRare", 3, ERewardApplierAction.ADD, "Store", "", [], Warns: true),
         ["an egg taken back needs the collections"] = new("GimbolEgg", 1, ERewardApplierAction.REVERT, "Store", "", [], Warns: true),
-        ["a tribe member needs the collections"] = new("GimbolTribeMember", 1, ERewardApplierAction.ADD, "Store", "", [], Warns: true),
+        ["a tribe member needs the collections"] = new("GimbolTribeMember", 1, ERewardApplierAction.ADD, "Store", "", [], Warns: true, OtherInfo: """{"GimbolID":150}"""),
         ["a whole tribe needs the collections"] = new("GimbolTribe", 1, ERewardApplierAction.ADD, "Store", "", [], Warns: true),
         ["a favourite cap needs the collections"] = new("FavouriteGimbolCapIncrease", 2, ERewardApplierAction.ADD, "Store", "", [], Warns: true),
         ["tickets need the bonus levels"] = new("Tickets", 4, ERewardApplierAction.ADD, "Store", "", [], Warns: true),

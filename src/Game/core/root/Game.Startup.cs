@@ -15,6 +15,7 @@ using Kestrune.Instructions;
 using Kestrune.Levels;
 using Kestrune.Localisation;
 using Kestrune.TimeUtils;
+using Kestrune.Tribes;
 
 namespace Kestrune;
 
@@ -162,7 +163,7 @@ public sealed partial class Game : IGameDataReloader
         // The dynamic links only record whether the profile is new, which a reload must not change.
         Step(22, "GimbolsFirebaseDynamicLinksManager.Init", () => managers.DynamicLinks.Init(false));
         Step(23, "CollectionsManager.Load", () => managers.Collections.Load(i_gameData, i_bIsReload));
-        Step(24, "TribesFeatureManager.Init", () => managers.TribesFeature.Init(managers.Collections, i_bundles, i_bIsReload));
+        Step(24, "TribesFeatureManager.Init", () => managers.TribesFeature.Init(ICollectionsManager.Get, i_bundles, i_bIsReload));
         Step(25, "SeasonManager.Init", () => managers.Seasons.Init(i_gameData, i_bIsReload));
         Step(26, "BonusLevelData.Init", () => managers.BonusLevels.Init(i_bIsReload));
         Step(27, "BonusRewardData.Init", () => managers.BonusRewards.Init(i_bIsReload));

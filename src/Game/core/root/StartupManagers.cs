@@ -46,7 +46,7 @@ public sealed class StartupManagers
 
     public IGimbolsFirebaseDynamicLinksManager DynamicLinks { get; set; } = NoGimbolsFirebaseDynamicLinksManager.Instance;
 
-    public ICollectionsManager Collections { get; set; } = NoCollectionsManager.Instance;
+    public ICollectionsManagerStartup Collections { get; set; } = CollectionsManagerStartup.Instance;
 
     public ITribesFeatureManager TribesFeature { get; set; } = NoTribesFeatureManager.Instance;
 

@@ -29,6 +29,12 @@ public interface IXPSystemManager
 
     bool IsSubFeatureEnabled(EXPSystemFeature i_eFeature) => false;
 
+    /// <summary>The favourite slots every player has, whatever the XP rewards gave.</summary>
+    int MinFavouriteGimbols => 4;
+
+    /// <summary>The favourite slots all the XP track's rewards together would add.</summary>
+    int GetMaxPossibleFavouriteGimbolsFromRewards() => 0;
+
     int GetTotalNumberOfXPLevelsInSpec() => 0;
 
     /// <summary>The position index of the player's level; -1 when not ready.</summary>

@@ -2,6 +2,7 @@ using CorvaneShared.Analytics;
 using CorvaneShared.RewardSystem;
 using Engine;
 using Kestrune.EnergySystem;
+using Kestrune.Tribes;
 using static Kestrune.RewardSystem.RewardIconNames;
 
 namespace Kestrune.RewardSystem;
@@ -15,7 +16,6 @@ public static class RewardKinds
 {
     private const string LOG_COMPONENT = "Kestrune.RewardSystem.RewardKinds";
 
-    private const string COLLECTIONS = "the tribe collections";
     private const string TOURNAMENTS = "tournaments";
     private const string TICKETS = "the bonus-level tickets";
 
@@ -33,12 +33,13 @@ public static class RewardKinds
             Grant(static (a, r, add) => a.ApplyGold(r, add))),
         new(ERewardType.Gimbols, Name("GIMBOLS_PLURAL"), RewardKindProduct.Currency("METAGIMBOLS", VirtualCurrencyType.SOFT), Icon(GIMBOLS_ICON),
             Grant(static (a, r, add) => a.ApplyStars(r, add))),
-        Egg(ERewardType.GimbolEgg, "TRIBAL_EGG", "GACHA_RANDOM_RARITY_GIMBOL_EGG", GIMBOL_EGG_ICON, GIMBOL_EGG_FULL_ICON),
-        Egg(ERewardType.GimbolEggUncommon, "UNCOMMON_EGG", "GACHA_Uncommon", GIMBOL_EGG_UNCOMMON_ICON, GIMBOL_EGG_UNCOMMON_FULL_ICON),
-        Egg(ERewardType.GimbolEggRare, "RARE_EGG", "GACHA_Rare", GIMBOL_EGG_RARE_ICON, GIMBOL_EGG_RARE_FULL_ICON),
-        Egg(ERewardType.GimbolEggEpic, "EPIC_EGG", "GACHA_Epic", GIMBOL_EGG_EPIC_ICON, GIMBOL_EGG_EPIC_FULL_ICON),
-        Egg(ERewardType.GimbolEggLegendary, "LEGENDARY_EGG", "GACHA_Legendary", GIMBOL_EGG_LEGENDARY_ICON, GIMBOL_EGG_LEGENDARY_FULL_ICON),
-        Egg(ERewardType.GimbolEggNonDuplicateGuaranteed, "NON_DUPLICATE_EGG", "GACHA_NonDuplicateEgg", GIMBOL_EGG_NON_DUPLICATE_GUARANTEED_ICON, null),
+        new(ERewardType.GimbolEgg, Name("TRIBAL_EGG"), Item("GACHA_RANDOM_RARITY_GIMBOL_EGG", GACHA), RewardKindIcon.Of(GIMBOL_EGG_ICON, GIMBOL_EGG_FULL_ICON),
+            Grant(static (a, r, add) => a.ApplyRandomEgg(r, add))),
+        Egg(ERewardType.GimbolEggUncommon, TribeConstants.EGG_RARITY_UNCOMMON, "UNCOMMON_EGG", GIMBOL_EGG_UNCOMMON_ICON, GIMBOL_EGG_UNCOMMON_FULL_ICON),
+        Egg(ERewardType.GimbolEggRare, TribeConstants.EGG_RARITY_RARE, "RARE_EGG", GIMBOL_EGG_RARE_ICON, GIMBOL_EGG_RARE_FULL_ICON),
+        Egg(ERewardType.GimbolEggEpic, TribeConstants.EGG_RARITY_EPIC, "EPIC_EGG", GIMBOL_EGG_EPIC_ICON, GIMBOL_EGG_EPIC_FULL_ICON),
+        Egg(ERewardType.GimbolEggLegendary, TribeConstants.EGG_RARITY_LEGENDARY, "LEGENDARY_EGG", GIMBOL_EGG_LEGENDARY_ICON, GIMBOL_EGG_LEGENDARY_FULL_ICON),
+        Egg(ERewardType.GimbolEggNonDuplicateGuaranteed, TribeConstants.EGG_TYPE_NON_DUPLICATE_GUARANTEED, "NON_DUPLICATE_EGG", GIMBOL_EGG_NON_DUPLICATE_GUARANTEED_ICON, null),
         new(ERewardType.TournamentTierPromotion, Name("REWARD_TOURNAMENT_TIER_PROMOTION"), Item("TOURNAMENT_TIER_PROMOTION", "TOURNAMENT_TIER_SHIFT"),
             Icon(TOURNAMENT_PROMOTION_ICON), RewardKindGrant.Awaiting(TOURNAMENTS)),
         new(ERewardType.TournamentTierDemotion, Name("REWARD_TOURNAMENT_TIER_DEMOTION"), Item("TOURNAMENT_TIER_DEMOTION", "TOURNAMENT_TIER_SHIFT"),
@@ -63,13 +64,11 @@ public static class RewardKinds
         new(ERewardType.Tickets, Name("TICKET"), Item(TICKET, TICKET), Icon(TICKET_REWARD_ICON), RewardKindGrant.Awaiting(TICKETS)),
         new(ERewardType.GimbolTribeMember, RewardKindName.By(RewardManager.TribeMemberName),
             RewardKindProduct.Of("GIMBOL_TRIBE_MEMBER", RewardManager.TribeMemberProduct),
-            RewardKindIcon.By(static (m, r, _) => m.TribeMemberPortrait(r)), RewardKindGrant.Awaiting(COLLECTIONS)),
+            RewardKindIcon.By(static (m, r, _) => m.TribeMemberPortrait(r)), Grant(static (a, r, add) => a.ApplyTribeMember(r, add))),
         new(ERewardType.GimbolTribe, RewardKindName.By(RewardManager.TribeName), RewardKindProduct.Of("GIMBOL_TRIBE", RewardManager.TribeProduct),
-            RewardKindIcon.By(static (m, r, _) => m.TribePortrait(r)), RewardKindGrant.Awaiting(COLLECTIONS)),
-
-        // The season table is not part of this game yet: every season reads as the generic season.
-        new(ERewardType.GimbolTribeSeason, Name("GIMBOL_TRIBE_SEASON"), RewardKindProduct.Of("GIMBOL_TRIBE_SEASON", RewardManager.SeasonProduct),
-            RewardKindIcon.By(static (m, r, _) => m.SeasonPreview(r)), RewardKindGrant.Awaiting(COLLECTIONS)),
+            RewardKindIcon.By(static (m, r, _) => m.TribePortrait(r)), Grant(static (a, r, add) => a.ApplyTribe(r, add))),
+        new(ERewardType.GimbolTribeSeason, RewardKindName.By(RewardManager.TribeSeasonName), RewardKindProduct.Of("GIMBOL_TRIBE_SEASON", RewardManager.SeasonProduct),
+            RewardKindIcon.By(static (m, r, _) => m.SeasonPreview(r)), Grant(static (a, r, add) => a.ApplyTribeSeason(r, false, add))),
         new(ERewardType.EnergyModEnergyBarExtendedIAP, Name("ENERGY_BAR_EXTENDED"), Item("ENERGY_BAR_EXTENDED_IAP", ENERGY_MOD), Icon(ENERGY_BAR_EXTENDED_IAP_ICON),
             Grant(static (a, r, add) => a.ApplyEnergyMod(r, EEnergySystemMod.EnergyBarExtendedIAP, add))),
         new(ERewardType.EnergyModEnergySubscriptionIAP, Name("ENERGY_SUBSCRIPTION"), Item("ENERGY_BAR_SUBSCRIPTION_IAP", ENERGY_MOD), Icon(ENERGY_SUBSCRIPTION_IAP_ICON),
@@ -83,8 +82,8 @@ public static class RewardKinds
             Icon(UNIVERSE_PROGRESS_SETTER_ICON),
             Grant(static (_, r, add) => NoEffectsRewardApplier.ApplyUniverseProgress(r, add))),
         new(ERewardType.TicketWalletRefill, Name("REFILL"), Item("TICKETS_REFILL", TICKET), Icon(TICKET_WALLET_REFILL_ICON), RewardKindGrant.Awaiting(TICKETS)),
-        Egg(ERewardType.GimbolEggVintage, "VINTAGE_EGG", "GACHA_Vintage", GIMBOL_EGG_VINTAGE_ICON, GIMBOL_EGG_VINTAGE_FULL_ICON),
-        Egg(ERewardType.GimbolEggMythic, "MYTHIC_EGG", "GACHA_Mythic", GIMBOL_EGG_MYTHIC_ICON, GIMBOL_EGG_MYTHIC_FULL_ICON),
+        Egg(ERewardType.GimbolEggVintage, TribeConstants.EGG_TYPE_VINTAGE, "VINTAGE_EGG", GIMBOL_EGG_VINTAGE_ICON, GIMBOL_EGG_VINTAGE_FULL_ICON),
+        Egg(ERewardType.GimbolEggMythic, TribeConstants.EGG_RARITY_MYTHIC, "MYTHIC_EGG", GIMBOL_EGG_MYTHIC_ICON, GIMBOL_EGG_MYTHIC_FULL_ICON),
         new(ERewardType.InstructionType, RewardKindName.By(RewardManager.InstructionTypeName),
             RewardKindProduct.By(RewardManager.InstructionTypeProductID, OneInstruction),
             RewardKindIcon.By(static (m, r, map) => m.InstructionKindIcon(r, map), INSTRUCTION_TYPE_REWARD_ICON),
@@ -133,15 +132,16 @@ public static class RewardKinds
         UnknownMember(ERewardType.GimbolTribeMemberLegacyEpicNonDup),
         UnknownMember(ERewardType.GimbolTribeMemberLegacyLegendaryNonDup),
         Unlimited(ERewardType.UnlimitedEnergy15MinToken, "15MINS_UNLIMITED_ENERGY_REWARD", "UNLIMITED_ENERGY_15MIN_REWARD", TimeSpan.FromMinutes(15)),
-        new(ERewardType.GimbolTribeCurrentSeason, Name("GIMBOL_TRIBE_SEASON"), RewardKindProduct.Of("GIMBOL_TRIBE_CURRENT_SEASON", RewardManager.CurrentSeasonProduct),
-            RewardKindIcon.By(static (m, r, _) => m.CurrentSeasonPreview(r)), RewardKindGrant.Awaiting(COLLECTIONS)),
+        new(ERewardType.GimbolTribeCurrentSeason, RewardKindName.By(RewardManager.CurrentTribeSeasonName),
+            RewardKindProduct.Of("GIMBOL_TRIBE_CURRENT_SEASON", RewardManager.CurrentSeasonProduct),
+            RewardKindIcon.By(static (m, r, _) => m.CurrentSeasonPreview(r)), Grant(static (a, r, add) => a.ApplyTribeSeason(r, true, add))),
         new(ERewardType.FavouriteGimbolCapIncrease, Name("FAVOURITE_GIMBOLS_INCREASE"), Item("FAVOURITE_GUB_CAP_INCREMENT", "FAVOURITE_GIMBOLS_INCREASE"),
-            Icon(FAVOURITE_GIMBOL_INCREASE_ICON), RewardKindGrant.Awaiting(COLLECTIONS)),
+            Icon(FAVOURITE_GIMBOL_INCREASE_ICON), Grant(static (a, r, add) => a.ApplyFavouriteCap(r, add))),
 
         // Granted like the increase, but never shown or recorded as a change of its own.
         new(ERewardType.FavouriteGimbolCapDecrease, RewardKindName.None("the cap's decrease is shown by no name of its own"),
             RewardKindProduct.None("the cap's decrease is recorded as no product"), RewardKindIcon.None("the cap's decrease has no picture of its own"),
-            RewardKindGrant.Awaiting(COLLECTIONS)),
+            Grant(static (a, r, add) => a.ApplyFavouriteCap(r, add))),
         Booster(ERewardType.BoosterLightsOn, "Lights On", BOOSTER_LIGHTS_ON_ICON),
         new(ERewardType.VIPToken, Name("VIP_TOKEN"), RewardKindProduct.None("a VIP token is time, counted where it is spent, not an item"), Icon(VIP_TOKEN_ICON),
             RewardKindGrant.None("a VIP token's time is read where it is spent; granting one changes nothing")),
@@ -184,9 +184,10 @@ public static class RewardKinds
     private static RewardKind NoReward(ERewardType i_type, string i_because) =>
         new(i_type, RewardKindName.None(i_because), RewardKindProduct.None(i_because), RewardKindIcon.None(i_because), RewardKindGrant.None(i_because));
 
+    /// <summary>An egg of one type: named and recorded by its type, and granted into the collection's unopened eggs.</summary>
     /// <param name="i_fullIcon">The egg's large picture; none for an egg that has only its small one.</param>
-    private static RewardKind Egg(ERewardType i_type, string i_nameKey, string i_productID, string i_icon, string? i_fullIcon) =>
-        new(i_type, Name(i_nameKey), Item(i_productID, GACHA), RewardKindIcon.Of(i_icon, i_fullIcon), RewardKindGrant.Awaiting(COLLECTIONS));
+    private static RewardKind Egg(ERewardType i_type, string i_eggType, string i_nameKey, string i_icon, string? i_fullIcon) =>
+        new(i_type, Name(i_nameKey), Item(GACHA + "_" + i_eggType, GACHA), RewardKindIcon.Of(i_icon, i_fullIcon), Grant((a, r, add) => a.ApplyEgg(r, i_eggType, add)));
 
     private static RewardKind Booster(ERewardType i_type, string i_booster, string i_icon) =>
         new(i_type, Name(BoosterNameKey(i_booster)), Item(RewardManager.BoosterProductID(i_booster), "BOOSTER"), Icon(i_icon),

@@ -3,6 +3,7 @@ using CorvaneShared.Localisation;
 using CorvaneShared.RewardSystem;
 using CorvaneShared.Utils;
 using Engine.Rendering;
+using Kestrune.Seasons;
 using Kestrune.Tribes;
 
 namespace Kestrune.RewardSystem;
@@ -18,11 +19,11 @@ public sealed partial class RewardManager
 
     private static readonly Dictionary<string, (string Hex, string NameKey)> s_rarities = new(StringComparer.Ordinal)
     {
-        ["Uncommon"] = ("9EFF00FF", "UNCOMMON"),
-        ["Rare"] = ("56DCFFFF", "RARE"),
-        ["Epic"] = ("E400FFFF", "EPIC"),
-        ["Legendary"] = ("FFB400FF", "LEGENDARY"),
-        ["Mythic"] = ("A000FFFF", "MYTHIC"),
+        [TribeConstants.EGG_RARITY_UNCOMMON] = (TribeConstants.EGG_RARITY_HEXCOLOUR_RGBA_UNCOMMON, "UNCOMMON"),
+        [TribeConstants.EGG_RARITY_RARE] = (TribeConstants.EGG_RARITY_HEXCOLOUR_RGBA_RARE, "RARE"),
+        [TribeConstants.EGG_RARITY_EPIC] = (TribeConstants.EGG_RARITY_HEXCOLOUR_RGBA_EPIC, "EPIC"),
+        [TribeConstants.EGG_RARITY_LEGENDARY] = (TribeConstants.EGG_RARITY_HEXCOLOUR_RGBA_LEGENDARY, "LEGENDARY"),
+        [TribeConstants.EGG_RARITY_MYTHIC] = (TribeConstants.EGG_RARITY_HEXCOLOUR_RGBA_MYTHIC, "MYTHIC"),
     };
 
     private static readonly Dictionary<ERewardType, string> s_raritiesByType = new()
@@ -120,7 +121,7 @@ public sealed partial class RewardManager
     public static string GetTranslatedStringForRarity(string? i_rarity) =>
         i_rarity is not null && s_rarities.TryGetValue(i_rarity, out var rarity) ? Translate(rarity.NameKey) : string.Empty;
 
-    public static bool IsValidRarity(string? i_rarity) => i_rarity is not null && s_rarities.ContainsKey(i_rarity);
+    public static bool IsValidRarity(string? i_rarity) => TribeConstants.IsValidRarity(i_rarity);
 
     /// <summary>The creature rarity a reward grants, when its type or its creature says; "Unknown" (not found) otherwise.</summary>
     public static string DeduceRarityFromThisReward(Reward? i_reward, out bool o_bFound)
@@ -148,6 +149,11 @@ public sealed partial class RewardManager
         return TranslatedOr(ICollectionsManager.Get.GetTribes().FirstOrDefault(t => t is not null && t.m_id == tribeID)?.m_name, "TRIBE");
     }
 
+    /// <summary>"Season N" from the tribe season's place in the tribes table; the generic tribe season while it is not there.</summary>
+    internal static string TribeSeasonName(Reward i_reward) => TribeSeasonNameOf(new RewardGimbolTribeSeason(i_reward));
+
+    internal static string CurrentTribeSeasonName(Reward i_reward) => TribeSeasonNameOf(new RewardGimbolTribeCurrentSeason(i_reward));
+
     internal static string InstructionTypeName(Reward i_reward) => GetLocalizedInstructionRewardName(new RewardInstructionType(i_reward).GetInstructionType());
 
     /// <summary>The tier by its position; "" without the piggy bank or that tier.</summary>
@@ -173,6 +179,11 @@ public sealed partial class RewardManager
         var rarity = DeduceRarityFromThisReward(definite, out var found);
         return found ? rarity : null;
     }
+
+    private static string TribeSeasonNameOf(RewardGimbolTribeSeason i_season) =>
+        ICollectionsManager.Get.GetAllTribeSeasonData()?.GetSeasonByID(i_season.GetTribeSeasonID()) is { } season
+            ? FormattedTranslation(ISeasonManager.SEASON_X_ID, season.PositionOrderIndex + 1)
+            : Translate("GIMBOL_TRIBE_SEASON");
 
     private static string TranslatedOr(string? i_nameID, string i_genericKey) =>
         !string.IsNullOrEmpty(i_nameID) && Wordvane.Get()?.HasTranslation(i_nameID) == true ? Translate(i_nameID) : Translate(i_genericKey);

@@ -1,13 +1,21 @@
 using CorvaneShared.Utils;
 using Engine.Content;
+using Kestrune.RewardSystem;
 
 namespace Kestrune.Tribes;
 
-/// <summary>The tribe collections: loaded by the start-up, asked by a level which collected creatures it may dress its crowd as and by the reward conditions what is still locked.</summary>
+/// <summary>
+/// The tribe collections: loaded by the start-up, asked by a level which collected creatures it may dress its
+/// crowd as, by the reward conditions what is still locked, and changed by the rewards that give eggs,
+/// creatures, tribes and favourite slots. The answers written here are those of collections not loaded.
+/// </summary>
 public interface ICollectionsManager
 {
+    /// <summary>The collections of the running game, when they are registered.</summary>
+    static ICollectionsManager? Registered => RuntimeSlot<ICollectionsManager>.Current;
+
     /// <summary>The collections of the running game; none collected without one.</summary>
-    static ICollectionsManager Get => RuntimeSlot<ICollectionsManager>.Current ?? NoCollectionsManager.Instance;
+    static ICollectionsManager Get => Registered ?? NoCollectionsManager.Instance;
 
     /// <summary>Loads the tribes table and the player's collections save unless reads are banned.</summary>
     void Load(ContentBundle? i_bundle, bool i_bIsReload);
@@ -73,6 +81,60 @@ public interface ICollectionsManager
 
     /// <summary>The collections save must be written.</summary>
     void SetDirty()
+    {
+    }
+
+    /// <summary>The tribe seasons, in their order; none without the tribes table.</summary>
+    TribeSeasonDataCollection? GetAllTribeSeasonData() => null;
+
+    /// <summary>Puts an unopened egg of the type into the collection, recording where it came from.</summary>
+    void WinEgg(string i_rarity, EGubRewardSource i_source)
+    {
+    }
+
+    /// <summary>Takes the first unopened egg of the type out of the collection, when there is one.</summary>
+    void LoseEgg(string? i_type)
+    {
+    }
+
+    /// <summary>Takes an unopened egg drawn at random out of the collection; its type, none without eggs.</summary>
+    string? LoseEgg() => null;
+
+    /// <summary>Collects the creature, completing its tribe when it is the tribe's fourth unlocked member (its prize then given at once unless allowed).</summary>
+    void CollectGimbol(int i_id, float i_delay, bool i_bAllowTribeCompletionRewards)
+    {
+    }
+
+    /// <summary>Takes the creature out of the collection; it stays a favourite and its tribe stays completed.</summary>
+    void LoseGimbol(int i_id)
+    {
+    }
+
+    /// <summary>Collects every member of the tribe and completes it, locked members and all.</summary>
+    void CollectEntireTribe(int i_tribeID, bool i_bAllowTribeCompletionRewards)
+    {
+    }
+
+    /// <summary>Takes every member of the tribe, its completion and its prize mark out of the collection.</summary>
+    void LoseEntireTribe(int i_tribeID)
+    {
+    }
+
+    void CollectEntireTribeSeason(string? i_tribeSeasonID, bool i_bAllowTribeCompletionRewards)
+    {
+    }
+
+    void LoseEntireTribeSeason(string? i_tribeSeasonID)
+    {
+    }
+
+    /// <summary>Gives the player more favourite slots, recorded as a transaction of the source.</summary>
+    void IncreaseFavouriteGimbolCap(int i_amount, string? i_source)
+    {
+    }
+
+    /// <summary>Takes favourite slots back, never below the base number, recorded as a transaction of the source.</summary>
+    void DecreaseFavouriteGimbolCap(int i_amount, string? i_source)
     {
     }
 

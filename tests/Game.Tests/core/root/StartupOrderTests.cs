@@ -19,7 +19,9 @@ public class StartupOrderTests
         (21, "GDPR.LoadGDPRData(False)"),
         (22, "DynamicLinks.Init(False)"),
         (23, "Collections.Load(gamedata, False)"),
-        (24, "TribesFeature.Init(Collections, BundleDatabase, False)"),
+
+        // The tribes feature is handed the collections registered for the runtime; the recorded stand-in registers none.
+        (24, "TribesFeature.Init(NoCollectionsManager, BundleDatabase, False)"),
         (25, "Seasons.Init(gamedata, False)"),
         (26, "BonusLevels.Init(False)"),
         (27, "BonusRewards.Init(False)"),

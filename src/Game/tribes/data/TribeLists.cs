@@ -1,0 +1,33 @@
+namespace Kestrune.Tribes;
+
+/// <summary>The two list steps the tribes' preparation and ordered lookups share.</summary>
+internal static class TribeLists
+{
+    /// <summary>Removes the matching entries, walking from the last index down so each removal leaves the indexes still to visit in place.</summary>
+    public static void RemoveFromLastDown<T>(List<T> io_list, Predicate<T> i_remove)
+    {
+        for (var i = io_list.Count - 1; i >= 0; i--)
+        {
+            if (i_remove(io_list[i]))
+            {
+                io_list.RemoveAt(i);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Sorts in place unless the list is in that order already. A shared list asked for in one order again
+    /// and again is then sorted once, and the lookups that hand it out cost nothing (a sort allocates its comparison).
+    /// </summary>
+    public static void SortInPlace<T>(List<T> io_list, IComparer<T> i_comparer)
+    {
+        for (var i = 1; i < io_list.Count; i++)
+        {
+            if (i_comparer.Compare(io_list[i - 1], io_list[i]) > 0)
+            {
+                io_list.Sort(i_comparer);
+                return;
+            }
+        }
+    }
+}

@@ -1,0 +1,15 @@
+namespace Kestrune.Tribes;
+
+/// <summary>Tribes in their display order within the tribe season, missing ones last.</summary>
+public sealed class TribeDataSorterByPositionIndexInTribeSeason : IComparer<TribeData?>
+{
+    public static readonly TribeDataSorterByPositionIndexInTribeSeason Instance = new();
+
+    public int Compare(TribeData? i_a, TribeData? i_b) => (i_a, i_b) switch
+    {
+        (null, null) => 0,
+        (null, _) => 1,
+        (_, null) => -1,
+        _ => i_a.m_positionIndexInTribeSeason.CompareTo(i_b.m_positionIndexInTribeSeason),
+    };
+}

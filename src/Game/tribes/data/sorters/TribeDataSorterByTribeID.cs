@@ -1,0 +1,15 @@
+namespace Kestrune.Tribes;
+
+/// <summary>Tribes by ascending id, missing ones last.</summary>
+public sealed class TribeDataSorterByTribeID : IComparer<TribeData?>
+{
+    public static readonly TribeDataSorterByTribeID Instance = new();
+
+    public int Compare(TribeData? i_a, TribeData? i_b) => (i_a, i_b) switch
+    {
+        (null, null) => 0,
+        (null, _) => 1,
+        (_, null) => -1,
+        _ => i_a.m_id.CompareTo(i_b.m_id),
+    };
+}

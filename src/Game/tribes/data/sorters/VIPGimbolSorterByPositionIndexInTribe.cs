@@ -1,0 +1,15 @@
+namespace Kestrune.Tribes;
+
+/// <summary>Creatures in their display order within the tribe, missing ones last.</summary>
+public sealed class VIPGimbolSorterByPositionIndexInTribe : IComparer<VIPGimbolData?>
+{
+    public static readonly VIPGimbolSorterByPositionIndexInTribe Instance = new();
+
+    public int Compare(VIPGimbolData? i_a, VIPGimbolData? i_b) => (i_a, i_b) switch
+    {
+        (null, null) => 0,
+        (null, _) => 1,
+        (_, null) => -1,
+        _ => i_a.m_positionIndexInTribe.CompareTo(i_b.m_positionIndexInTribe),
+    };
+}
