@@ -190,8 +190,12 @@ public sealed partial class Gimbol
         m_isGimbolClimbing = false;
         var p = Position;
         var h = AdjustValueIfStuck(p.Y + STEP_PROBE_RISE, STEP_PROBE_STUCK_RISE);
-        var probe = new Vector2(m_walkingLeft ? p.X - STEP_PROBE_REACH : p.X + STEP_PROBE_REACH, h);
-        m_numHitsAhead = Runtime.Physics.Linecast(new Vector2(p.X, h), probe, GimbolLayers.BLOCKING_MASK, m_hitsAhead);
+        // From the body's leading edge: the body stops against a step or a door, so a probe from its
+        // centre would end short of what it stands against.
+        var dir = m_walkingLeft ? -1f : 1f;
+        var edge = new Vector2(p.X + (dir * m_kGubWidthOffset), h);
+        var probe = edge with { X = edge.X + (dir * STEP_PROBE_REACH) };
+        m_numHitsAhead = Runtime.Physics.Linecast(edge, probe, GimbolLayers.BLOCKING_MASK, m_hitsAhead);
         for (var i = 0; i < m_numHitsAhead; i++)
         {
             if (m_hitsAhead[i].Collider is not { } collider)
