@@ -8,6 +8,7 @@ using Kestrune;
 using Kestrune.Controls;
 using Kestrune.DevTools;
 using Kestrune.LevelUI;
+using Kestrune.LevelUI.Boosters;
 using Kestrune.Simulation;
 
 namespace Game.Tests.Playthrough;
@@ -142,6 +143,22 @@ public sealed class ScriptedPlayer : IDisposable
     }
 
     /// <summary>
+    /// Waits for the level on screen to begin, pressing Play with no booster when it opens on the
+    /// booster choice, until the creatures begin to come out.
+    /// </summary>
+    public ScriptedPlayer StartLevel(string i_level)
+    {
+        bool IsReleasing() => ReleaseManager.Get?.IsPastCountdown() == true;
+        WaitUntil($"{i_level}: the level opens", () => IsReleasing() || Pressable(BoosterPopupBuilder.PLAY_BUTTON_NAME) is not null, 60f);
+        if (!IsReleasing())
+        {
+            Tap(BoosterPopupBuilder.PLAY_BUTTON_NAME);
+        }
+
+        return WaitUntil($"{i_level}: the creatures begin to come out", IsReleasing, 60f);
+    }
+
+    /// <summary>
     /// Plays the level on screen from its start: waits for the creatures to begin coming out, taps
     /// each placement at its frame, then plays on until the level has ended. With
     /// <paramref name="i_bFastForward"/> the fast-forward button is pressed as the creatures begin to
@@ -149,7 +166,7 @@ public sealed class ScriptedPlayer : IDisposable
     /// </summary>
     public ScriptedPlayer PlayLevel(LevelScript i_script, float i_maxSeconds = 300f, bool i_bFastForward = false)
     {
-        WaitUntil($"{i_script.Name}: the creatures begin to come out", () => ReleaseManager.Get?.IsPastCountdown() == true, 60f);
+        StartLevel(i_script.Name);
         var start = Runtime.Clock.FrameCount;
         var watchdog = new WalkInPlaceWatchdog(i_script.Name);
         void Watch() => watchdog.Check(ReleaseManager.Get?.GimbolList ?? [], GameTime, Runtime.Clock.FrameCount - start);
