@@ -211,6 +211,11 @@ public sealed partial class Gimbol
                 return;
             }
         }
+
+        if (IsOnTopOfUnfinishedStaircase(p))
+        {
+            AboutTurn();
+        }
     }
 
     /// <summary>The bridge of the instruction's cell is laid out, facing the builder's way, not yet rolled.</summary>
@@ -309,6 +314,25 @@ public sealed partial class Gimbol
 
         var ahead = m_walkingLeft ? i_at.X - ONTO_FALLING_STEP_AHEAD : i_at.X + ONTO_FALLING_STEP_AHEAD;
         MoveGimbolPosition(new Vector3(ahead, i_at.Y + ONTO_FALLING_STEP_UP, z), false);
+    }
+
+    /// <summary>
+    /// On the last step laid so far, facing on up: stepping off the unfinished end would drop the walker
+    /// under the steps still to come, so it goes back down and waits for the builder.
+    /// </summary>
+    private bool IsOnTopOfUnfinishedStaircase(Vector3 i_at)
+    {
+        var feet = new Vector2(i_at.X, i_at.Y + STEP_PROBE_RISE);
+        m_numHitsBelow = Runtime.Physics.Linecast(feet, feet with { Y = feet.Y - BUILDER_GROUND_PROBE }, GimbolLayers.BLOCKING_MASK, m_hitsBelow);
+        for (var i = 0; i < m_numHitsBelow; i++)
+        {
+            if (m_hitsBelow[i].Collider?.GetComponent<StepScript>() is { ParentStaircase: { Complete: false } staircase } step)
+            {
+                return staircase.StairsFacingLeft == m_walkingLeft && staircase.StepsBuilt > 0 && staircase.Steps[staircase.StepsBuilt - 1] == step;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>A step rises the way its builder walked, which is the way its staircase runs up.</summary>

@@ -271,9 +271,10 @@ public class GimbolSkillPropsTests
     /// <summary>
     /// A floor walled at both ends and a ledge one cell up at one end; a staircase is laid towards the
     /// ledge, touching it or falling short of it by a gap, and two more creatures follow the builder a
-    /// cell apart. Each follower climbs at least the upper half of the steps (one that overtakes the
-    /// builder drops off its last step); those that drop into the gap are turned by the underside of
-    /// the upper steps as by a wall, and nobody walks in place at the foot or under them.
+    /// quarter of a cell apart, close enough to catch it up on the steps. Each follower climbs at least
+    /// the upper half of the steps, going back down from the last one laid while the builder is still at
+    /// work; those that drop into the gap are turned by the underside of the upper steps as by a wall,
+    /// and nobody walks in place at the foot or under them.
     /// </summary>
     [Theory]
     [InlineData(true, 0)]
@@ -287,7 +288,7 @@ public class GimbolSkillPropsTests
     public void Followers_climb_a_staircase_another_laid_and_none_walks_in_place_beside_or_under_it(bool i_bLeft, int i_gap)
     {
         const int FOLLOWERS = 2;
-        const int FRAMES_A_CELL = (int)(30f / Gimbol.m_kWalkingMaxSpeed);
+        const int FRAMES_A_QUARTER_CELL = (int)(0.25f * 30f / Gimbol.m_kWalkingMaxSpeed);
         using var stage = new IconStage(i_routeSkills: true);
         var constructions = new ConstructionTemplates(new ConstructionLooks());
         new GameObject(stage.Runtime, "StaircaseManager").AddComponent<StaircaseManager>().Configure(constructions.StaircaseRight, constructions.StaircaseLeft);
@@ -319,7 +320,7 @@ public class GimbolSkillPropsTests
         var followers = new List<Gimbol>();
         for (var i = 0; i < FOLLOWERS; i++)
         {
-            Frames(FRAMES_A_CELL);
+            Frames(FRAMES_A_QUARTER_CELL);
             followers.Add(stage.Walker(start, FLOOR_Y, i_bLeft));
         }
 
