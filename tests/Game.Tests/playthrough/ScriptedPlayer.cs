@@ -179,7 +179,7 @@ public sealed class ScriptedPlayer : IDisposable
         {
             while (Runtime.Clock.FrameCount - start < placement.Frame)
             {
-                Assert.False(ReleaseManager.Get?.IsGameOver() ?? true, $"{i_script.Name}: the level ended before frame {placement.Frame}");
+                Assert.False(HasLevelEnded(), $"{i_script.Name}: the level ended before frame {placement.Frame}");
                 Game.RunFrame();
                 Watch();
             }
@@ -190,9 +190,13 @@ public sealed class ScriptedPlayer : IDisposable
         return WaitUntil($"{i_script.Name}: the level ends", () =>
         {
             Watch();
-            return ReleaseManager.Get?.IsGameOver() ?? false;
+            return HasLevelEnded();
         }, i_maxSeconds);
     }
+
+    /// <summary>The level is over, or a tutorial level shows its results, which end it without ending its director's play.</summary>
+    public static bool HasLevelEnded() =>
+        ReleaseManager.Get is { } director && (director.IsGameOver() || director.FTUEResultsPopup is { ActiveInHierarchy: true });
 
     /// <summary>Whether a UI element or object of that name is shown now.</summary>
     public static bool IsShown(string i_name) => GameObject.Find(i_name) is { ActiveInHierarchy: true };

@@ -47,12 +47,12 @@ public class ShippedLevelPlayTests
     }
 
     /// <summary>Every level row that names a file, as world and level (from 1) of the first world playing its level set.</summary>
-    public static TheoryData<int, int, string> FileLevels()
+    public static IReadOnlyList<(int World, int Level, string File)> FileLevelRows()
     {
         var gameData = Path.Combine(AppContext.BaseDirectory, "content", "gamedata");
         var sets = XElement.Load(Path.Combine(gameData, "LevelStructure.bytes")).Descendants("Set").ToList();
         var planetSets = XElement.Load(Path.Combine(gameData, "UniverseStructure.bytes")).Descendants().Select(e => (string?)e.Attribute("LevelSetID")).OfType<string>().Select(int.Parse).ToList();
-        var levels = new TheoryData<int, int, string>();
+        var levels = new List<(int World, int Level, string File)>();
         foreach (var set in sets)
         {
             var world = planetSets.IndexOf(int.Parse((string)set.Attribute("ID")!, CultureInfo.InvariantCulture)) + 1;
@@ -61,9 +61,20 @@ public class ShippedLevelPlayTests
             {
                 if ((string?)rows[level].Attribute("LoadLevel") is { } file && world > 0)
                 {
-                    levels.Add(world, level + 1, file);
+                    levels.Add((world, level + 1, file));
                 }
             }
+        }
+
+        return levels;
+    }
+
+    public static TheoryData<int, int, string> FileLevels()
+    {
+        var levels = new TheoryData<int, int, string>();
+        foreach (var (world, level, file) in FileLevelRows())
+        {
+            levels.Add(world, level, file);
         }
 
         return levels;
