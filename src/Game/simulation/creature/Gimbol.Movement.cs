@@ -259,8 +259,8 @@ public sealed partial class Gimbol
     }
 
     /// <summary>
-    /// The low way ahead is clear, yet a step of a staircase rising the other way hangs at head height:
-    /// the walker has come in under its upper steps, which it can neither climb nor pass.
+    /// The low way ahead is clear, yet a staircase's step hangs at head height: the walker has come in
+    /// under its upper steps, which it can neither climb nor pass.
     /// </summary>
     private bool IsUnderStepsAhead(Vector3 i_at, float i_reach)
     {

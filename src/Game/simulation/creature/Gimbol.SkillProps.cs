@@ -178,7 +178,8 @@ public sealed partial class Gimbol
 
     /// <summary>
     /// At each footfall of the walk: steps up onto a step higher than the feet, a bridge or an exit
-    /// door just ahead, unless a blocker stands there, which turns the walker.
+    /// door just ahead, unless a blocker stands there, which turns the walker; with nothing ahead, a
+    /// walker at the top of a staircase still being laid turns back.
     /// </summary>
     public void CheckSteps()
     {
