@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Tests.Levels.Files;
 using Kestrune.Simulation;
 
 namespace Game.Tests.Playthrough;
@@ -41,6 +42,15 @@ public sealed class LevelPlayThroughTests
         player.PlayLevel(LevelScript.None($"{i_world}-{i_level}"), MOST_SECONDS, i_bFastForward: true);
 
         Assert.True(ReleaseManager.Get!.DidPlayerFailLevel());
+    }
+
+    /// <summary>Every level row that names a file has a script, as the first world playing its level set shows it.</summary>
+    [Fact]
+    public void Every_file_level_has_a_script()
+    {
+        var files = ShippedLevelPlayTests.FileLevelRows().Select(row => $"{row.World}-{row.Level}");
+
+        Assert.Empty(files.Except(ScriptedLevels()));
     }
 
     private static IEnumerable<string> ScriptedLevels() => Directory.GetFiles(s_scripts, "*.txt").Select(Path.GetFileNameWithoutExtension).OfType<string>().Order();
