@@ -5,7 +5,11 @@ using Engine.Platform;
 using Engine.UI;
 using Game.Tests.Bundles.Loading;
 using Game.Tests.Core.Time.Network;
+using Kestrune;
 using Kestrune.Controls;
+using Kestrune.DevTools;
+using Kestrune.LevelUI;
+using Kestrune.LevelUI.Boosters;
 using Kestrune.Simulation;
 
 namespace Game.Tests.Playthrough;
@@ -51,6 +55,18 @@ public sealed class ScriptedPlayer : IDisposable
         return this;
     }
 
+    /// <summary>
+    /// Starts the program as a developer opening one level does: the tutorial counts as done and the
+    /// level (world and level from 1) opens once the start-up has chosen its first scene.
+    /// </summary>
+    public ScriptedPlayer LaunchIntoLevel(int i_world, int i_level)
+    {
+        TutorialShortcut.Create(Runtime);
+        LevelShortcut.Create(Runtime, i_world, i_level, null);
+        Launch();
+        return WaitForScene(LevelScene.NAME);
+    }
+
     /// <summary>Taps the named button (or any named UI element) once it is shown and can be pressed,
     /// waiting for it up to <paramref name="i_maxSeconds"/> of game time; as a player does, it also
     /// waits out a passing cover such as a scene's fade.</summary>
@@ -87,12 +103,17 @@ public sealed class ScriptedPlayer : IDisposable
         return RunInput();
     }
 
-    /// <summary>Lets <paramref name="i_seconds"/> of game time pass (the game's speed-up counts).</summary>
-    public ScriptedPlayer Wait(float i_seconds)
+    /// <summary>Lets <paramref name="i_seconds"/> of game time pass (the game's speed-up counts), with
+    /// <paramref name="i_eachFrame"/> looking on after every frame.</summary>
+    public ScriptedPlayer Wait(float i_seconds, Action? i_eachFrame = null)
     {
         var until = GameTime + i_seconds;
         var frames = FramesFor(i_seconds);
-        Game.RunUntil($"{i_seconds} s of game time pass", () => GameTime >= until, frames);
+        Game.RunUntil($"{i_seconds} s of game time pass", () =>
+        {
+            i_eachFrame?.Invoke();
+            return GameTime >= until;
+        }, frames);
         return this;
     }
 
@@ -118,26 +139,60 @@ public sealed class ScriptedPlayer : IDisposable
     }
 
     /// <summary>
-    /// Plays the level on screen from its start: waits for the creatures to begin coming out, taps
-    /// each placement at its frame, then plays on until the level has ended.
+    /// Waits for the level on screen to begin, pressing Play with no booster when it opens on the
+    /// booster choice, until the creatures begin to come out.
     /// </summary>
-    public ScriptedPlayer PlayLevel(LevelScript i_script, float i_maxSeconds = 300f)
+    public ScriptedPlayer StartLevel(string i_level)
     {
-        WaitUntil($"{i_script.Name}: the creatures begin to come out", () => ReleaseManager.Get?.IsPastCountdown() == true, 60f);
+        bool IsReleasing() => ReleaseManager.Get?.IsPastCountdown() == true;
+        WaitUntil($"{i_level}: the level opens", () => IsReleasing() || Pressable(BoosterPopupBuilder.PLAY_BUTTON_NAME) is not null, 60f);
+        if (!IsReleasing())
+        {
+            Tap(BoosterPopupBuilder.PLAY_BUTTON_NAME);
+        }
+
+        return WaitUntil($"{i_level}: the creatures begin to come out", IsReleasing, 60f);
+    }
+
+    /// <summary>
+    /// Plays the level on screen from its start: waits for the creatures to begin coming out, taps
+    /// each placement at its frame, then plays on until the level has ended. With
+    /// <paramref name="i_bFastForward"/> the fast-forward button is pressed as the creatures begin to
+    /// come out, where the level lets it be pressed. A creature walking in place for good fails the play.
+    /// </summary>
+    public ScriptedPlayer PlayLevel(LevelScript i_script, float i_maxSeconds = 300f, bool i_bFastForward = false)
+    {
+        StartLevel(i_script.Name);
         var start = Runtime.Clock.FrameCount;
+        var watchdog = new WalkInPlaceWatchdog(i_script.Name);
+        void Watch() => watchdog.Check(ReleaseManager.Get?.GimbolList ?? [], GameTime, Runtime.Clock.FrameCount - start);
+        if (i_bFastForward && Pressable(TopBandButtons.FAST_FORWARD_NAME) is not null)
+        {
+            Tap(TopBandButtons.FAST_FORWARD_NAME);
+        }
+
         foreach (var placement in i_script.Placements)
         {
             while (Runtime.Clock.FrameCount - start < placement.Frame)
             {
-                Assert.False(ReleaseManager.Get?.IsGameOver() ?? true, $"{i_script.Name}: the level ended before frame {placement.Frame}");
+                Assert.False(HasLevelEnded(), $"{i_script.Name}: the level ended before frame {placement.Frame}");
                 Game.RunFrame();
+                Watch();
             }
 
             PlaceInstruction(placement.Control, placement.X, placement.Y);
         }
 
-        return WaitUntil($"{i_script.Name}: the level ends", () => ReleaseManager.Get?.IsGameOver() ?? false, i_maxSeconds);
+        return WaitUntil($"{i_script.Name}: the level ends", () =>
+        {
+            Watch();
+            return HasLevelEnded();
+        }, i_maxSeconds);
     }
+
+    /// <summary>The level is over, or a tutorial level shows its results, which end it without ending its director's play.</summary>
+    public static bool HasLevelEnded() =>
+        ReleaseManager.Get is { } director && (director.IsGameOver() || director.FTUEResultsPopup is { ActiveInHierarchy: true });
 
     /// <summary>Whether a UI element or object of that name is shown now.</summary>
     public static bool IsShown(string i_name) => GameObject.Find(i_name) is { ActiveInHierarchy: true };

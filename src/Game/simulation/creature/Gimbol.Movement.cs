@@ -13,6 +13,7 @@ public sealed partial class Gimbol
     private const float FORWARD_PROBE_HEIGHT = 0.1f;
     private const float FORWARD_REACH_FACTOR = 0.75f;
     private const float PROBE_DEPTH = 0.25f;
+    private const float HEAD_PROBE_INSET = 0.02f;
     private const float CRUSH_PUSH = 0.25f;
     private const float STUCK_TIME = 0.01f;
     private const float GROUND_SKIN = 0.02f;
@@ -201,6 +202,11 @@ public sealed partial class Gimbol
         m_numHitsAhead = physics.Linecast(new Vector2(p.X, y), new Vector2(left ? p.X - reach : p.X + reach, y), GimbolLayers.BLOCKING_OR_KILLING_MASK, m_hitsAhead);
         if (m_numHitsAhead == 0)
         {
+            if (IsUnderStepsAhead(p, left ? -reach : reach))
+            {
+                AboutTurn();
+            }
+
             return;
         }
 
@@ -250,6 +256,25 @@ public sealed partial class Gimbol
         {
             m_conditionChecker.InstructionCheck();
         }
+    }
+
+    /// <summary>
+    /// The low way ahead is clear, yet a staircase's step hangs at head height: the walker has come in
+    /// under its upper steps, which it can neither climb nor pass.
+    /// </summary>
+    private bool IsUnderStepsAhead(Vector3 i_at, float i_reach)
+    {
+        var head = new Vector2(i_at.X, i_at.Y + m_kGubHeightOffset - HEAD_PROBE_INSET);
+        m_numHitsAhead = Runtime.Physics.Linecast(head, head with { X = head.X + i_reach }, GimbolLayers.BLOCKING_MASK, m_hitsAhead);
+        for (var i = 0; i < m_numHitsAhead; i++)
+        {
+            if (m_hitsAhead[i].Collider is { } collider && collider.CompareTag(TileTags.STEP))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private bool IsWalkingOrCountingDown() => m_action == Actions.Walking || (m_action == Actions.Destructing && m_previousAction == Actions.Walking);

@@ -178,7 +178,8 @@ public sealed partial class Gimbol
 
     /// <summary>
     /// At each footfall of the walk: steps up onto a step higher than the feet, a bridge or an exit
-    /// door just ahead, unless a blocker stands there, which turns the walker.
+    /// door just ahead, unless a blocker stands there, which turns the walker; with nothing ahead, a
+    /// walker at the top of a staircase still being laid turns back.
     /// </summary>
     public void CheckSteps()
     {
@@ -190,8 +191,12 @@ public sealed partial class Gimbol
         m_isGimbolClimbing = false;
         var p = Position;
         var h = AdjustValueIfStuck(p.Y + STEP_PROBE_RISE, STEP_PROBE_STUCK_RISE);
-        var probe = new Vector2(m_walkingLeft ? p.X - STEP_PROBE_REACH : p.X + STEP_PROBE_REACH, h);
-        m_numHitsAhead = Runtime.Physics.Linecast(new Vector2(p.X, h), probe, GimbolLayers.BLOCKING_MASK, m_hitsAhead);
+        // From the body's leading edge: the body stops against a step or a door, so a probe from its
+        // centre would end short of what it stands against.
+        var dir = m_walkingLeft ? -1f : 1f;
+        var edge = new Vector2(p.X + (dir * m_kGubWidthOffset), h);
+        var probe = edge with { X = edge.X + (dir * STEP_PROBE_REACH) };
+        m_numHitsAhead = Runtime.Physics.Linecast(edge, probe, GimbolLayers.BLOCKING_MASK, m_hitsAhead);
         for (var i = 0; i < m_numHitsAhead; i++)
         {
             if (m_hitsAhead[i].Collider is not { } collider)
@@ -206,6 +211,11 @@ public sealed partial class Gimbol
                 StepOnto(collider, isStep, at, probe);
                 return;
             }
+        }
+
+        if (IsOnTopOfUnfinishedStaircase(p))
+        {
+            AboutTurn();
         }
     }
 
@@ -305,6 +315,25 @@ public sealed partial class Gimbol
 
         var ahead = m_walkingLeft ? i_at.X - ONTO_FALLING_STEP_AHEAD : i_at.X + ONTO_FALLING_STEP_AHEAD;
         MoveGimbolPosition(new Vector3(ahead, i_at.Y + ONTO_FALLING_STEP_UP, z), false);
+    }
+
+    /// <summary>
+    /// On the last step laid so far, facing on up: stepping off the unfinished end would drop the walker
+    /// under the steps still to come, so it goes back down and waits for the builder.
+    /// </summary>
+    private bool IsOnTopOfUnfinishedStaircase(Vector3 i_at)
+    {
+        var feet = new Vector2(i_at.X, i_at.Y + STEP_PROBE_RISE);
+        m_numHitsBelow = Runtime.Physics.Linecast(feet, feet with { Y = feet.Y - BUILDER_GROUND_PROBE }, GimbolLayers.BLOCKING_MASK, m_hitsBelow);
+        for (var i = 0; i < m_numHitsBelow; i++)
+        {
+            if (m_hitsBelow[i].Collider?.GetComponent<StepScript>() is { ParentStaircase: { Complete: false } staircase } step)
+            {
+                return staircase.StairsFacingLeft == m_walkingLeft && staircase.StepsBuilt > 0 && staircase.Steps[staircase.StepsBuilt - 1] == step;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>A step rises the way its builder walked, which is the way its staircase runs up.</summary>

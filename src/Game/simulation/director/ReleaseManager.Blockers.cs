@@ -83,9 +83,12 @@ public sealed partial class ReleaseManager
             return false;
         }
 
+        // Rows by cell on both sides: feet standing on a tile are exactly on a row's lower edge.
         var at = i_blocker.Position;
-        return MathF.Abs((int)(at.Y + 0.5f) - i_position.Y) < 0.5f && MathF.Abs(at.X - i_position.X) < BLOCKER_HALF_WIDTH;
+        return RowOf(at.Y) == RowOf(i_position.Y) && MathF.Abs(at.X - i_position.X) < BLOCKER_HALF_WIDTH;
     }
+
+    private static int RowOf(float i_y) => (int)MathF.Floor(i_y + 0.5f);
 
     /// <summary>Inside the cell of the point, rounded to its cell below, edges included on both axes.</summary>
     private static bool IsWithinCell(Vector3 i_at, Vector2 i_position)

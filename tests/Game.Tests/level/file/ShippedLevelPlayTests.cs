@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Numerics;
+using System.Xml.Linq;
+using Engine.Logging;
 using CorvaneShared.Utils;
 using Game.Tests.Bundles.Loading;
 using Kestrune.Controls;
@@ -42,6 +44,54 @@ public class ShippedLevelPlayTests
 
         var director = ReleaseManager.Get!;
         host.Host.RunUntil("the target is saved", () => director.NumTarget > 0 && director.GetNumGimbolsSaved() >= director.NumTarget, MAX_PLAY_FRAMES);
+    }
+
+    /// <summary>Every level row that names a file, as world and level (from 1) of the first world playing its level set.</summary>
+    public static IReadOnlyList<(int World, int Level, string File)> FileLevelRows()
+    {
+        var gameData = Path.Combine(AppContext.BaseDirectory, "content", "gamedata");
+        var sets = XElement.Load(Path.Combine(gameData, "LevelStructure.bytes")).Descendants("Set").ToList();
+        var planetSets = XElement.Load(Path.Combine(gameData, "UniverseStructure.bytes")).Descendants().Select(e => (string?)e.Attribute("LevelSetID")).OfType<string>().Select(int.Parse).ToList();
+        var levels = new List<(int World, int Level, string File)>();
+        foreach (var set in sets)
+        {
+            var world = planetSets.IndexOf(int.Parse((string)set.Attribute("ID")!, CultureInfo.InvariantCulture)) + 1;
+            var rows = set.Descendants("Level").ToList();
+            for (var level = 0; level < rows.Count; level++)
+            {
+                if ((string?)rows[level].Attribute("LoadLevel") is { } file && world > 0)
+                {
+                    levels.Add((world, level + 1, file));
+                }
+            }
+        }
+
+        return levels;
+    }
+
+    public static TheoryData<int, int, string> FileLevels()
+    {
+        var levels = new TheoryData<int, int, string>();
+        foreach (var (world, level, file) in FileLevelRows())
+        {
+            levels.Add(world, level, file);
+        }
+
+        return levels;
+    }
+
+    [Theory]
+    [MemberData(nameof(FileLevels))]
+    public void A_file_level_has_the_exits_and_entrances_its_row_asks_for(int i_world, int i_level, string i_file)
+    {
+        using var host = new LoadingHost();
+        TutorialShortcut.Create(host.Runtime);
+        LevelShortcut.Create(host.Runtime, i_world, i_level, null);
+        host.Boot();
+        host.Host.RunUntil("the creatures are released", () => ReleaseManager.Get?.ReleaseState == Release.Releasing, 1500);
+
+        Assert.Equal(i_file, Level.Get!.LoadLevelFromXMLFileName);
+        Assert.DoesNotContain(host.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("Level generation skipped some", StringComparison.Ordinal));
     }
 
     private static IEnumerable<(Icon Icon, Vector2 Cell)> Parse(string i_instructions) =>

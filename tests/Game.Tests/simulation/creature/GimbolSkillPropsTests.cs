@@ -2,6 +2,7 @@ using System.Numerics;
 using CorvaneShared;
 using Engine;
 using Engine.Physics;
+using Game.Tests.Playthrough;
 using Kestrune.Controls;
 using Kestrune.Instructions;
 using Kestrune.Levels;
@@ -58,7 +59,8 @@ public class GimbolSkillPropsTests
         stage.Rocks(FLOOR_Y, 1, 8);
         var gimbol = stage.Walker(6f, FLOOR_Y, true);
         var p = gimbol.Position;
-        Solid(stage.Runtime, i_tag, new Vector2(p.X - 0.08f, p.Y + i_rise), new Vector2(0.05f, 0.2f));
+        // Just ahead of the body's leading edge, where the body stops against a step.
+        Solid(stage.Runtime, i_tag, new Vector2(p.X - Gimbol.m_kGubWidthOffset - 0.08f, p.Y + i_rise), new Vector2(0.05f, 0.2f));
 
         gimbol.CheckSteps();
 
@@ -264,6 +266,67 @@ public class GimbolSkillPropsTests
         stage.Host.RunUntil("the staircase is complete", () => staircase.Complete, 900);
         stage.Host.RunUntil("the builder walks on", () => gimbol.CurrentAction == Actions.Walking, 60);
         stage.Host.RunUntil("it walks up onto the ledge", () => gimbol.Position.Y > start.Y + 0.9f && gimbol.Position.X < 2.5f, 300);
+    }
+
+    /// <summary>
+    /// A floor walled at both ends and a ledge one cell up at one end; a staircase is laid towards the
+    /// ledge, touching it or falling short of it by a gap, and two more creatures follow the builder a
+    /// quarter of a cell apart, close enough to catch it up on the steps. Each follower climbs at least
+    /// the upper half of the steps, going back down from the last one laid while the builder is still at
+    /// work; those that drop into the gap are turned by the underside of the upper steps as by a wall,
+    /// and nobody walks in place at the foot or under them.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(true, 1)]
+    [InlineData(true, 2)]
+    [InlineData(true, 3)]
+    [InlineData(false, 0)]
+    [InlineData(false, 1)]
+    [InlineData(false, 2)]
+    [InlineData(false, 3)]
+    public void Followers_climb_a_staircase_another_laid_and_none_walks_in_place_beside_or_under_it(bool i_bLeft, int i_gap)
+    {
+        const int FOLLOWERS = 2;
+        const int FRAMES_A_QUARTER_CELL = (int)(0.25f * 30f / Gimbol.m_kWalkingMaxSpeed);
+        using var stage = new IconStage(i_routeSkills: true);
+        var constructions = new ConstructionTemplates(new ConstructionLooks());
+        new GameObject(stage.Runtime, "StaircaseManager").AddComponent<StaircaseManager>().Configure(constructions.StaircaseRight, constructions.StaircaseLeft);
+        stage.Rocks(FLOOR_Y, 0, 9);
+        stage.Rocks(FLOOR_Y + 1, 0, 0);
+        stage.Rocks(FLOOR_Y + 1, 9, 9);
+        stage.Rocks(FLOOR_Y + 2, 0, 0);
+        stage.Rocks(FLOOR_Y + 2, 9, 9);
+        var dir = i_bLeft ? -1 : 1;
+        var ledge = i_bLeft ? 2 : 7;
+        stage.Rocks(FLOOR_Y + 1, Math.Min(ledge, ledge + dir), Math.Max(ledge, ledge + dir));
+        var stairs = ledge - (dir * (i_gap + 1));
+        var start = stairs - (dir * 1.5f);
+
+        var watchdog = new WalkInPlaceWatchdog($"staircase {(i_bLeft ? "left" : "right")}, gap {i_gap}");
+        var climbed = new HashSet<Gimbol>();
+        void Frames(int i_count)
+        {
+            for (var i = 0; i < i_count; i++)
+            {
+                stage.Host.RunFrame();
+                watchdog.Check(stage.Stepper.Creatures, stage.Runtime.Clock.Time, stage.Runtime.Clock.FrameCount);
+                climbed.UnionWith(stage.Stepper.Creatures.Where(g => g.Position.Y >= FLOOR_Y + 1f));
+            }
+        }
+
+        stage.Walker(start, FLOOR_Y, i_bLeft);
+        stage.Place(i_bLeft ? Icon.StepsLeft : Icon.StepsRight, new Vector2(stairs, FLOOR_Y + 1));
+        var followers = new List<Gimbol>();
+        for (var i = 0; i < FOLLOWERS; i++)
+        {
+            Frames(FRAMES_A_QUARTER_CELL);
+            followers.Add(stage.Walker(start, FLOOR_Y, i_bLeft));
+        }
+
+        Frames(40 * 30);
+
+        Assert.All(followers, follower => Assert.Contains(follower, climbed));
     }
 
     private static void Terrain(IconStage i_stage, TileTemplates i_tiles) =>

@@ -1,4 +1,9 @@
 using System.Numerics;
+using Engine;
+using Game.Tests.Playthrough;
+using Kestrune;
+using Kestrune.Controls;
+using Kestrune.Instructions;
 using Kestrune.Simulation;
 
 namespace Game.Tests.Simulation.Director;
@@ -28,6 +33,69 @@ public class BlockerAndMusicianTests
         Assert.Equal(i_rightOneFirst ? 1 : -1, direction);
         Assert.False(crowd.Director.IsPositionBlocked(new Vector2(3.5f, 5f)));
         Assert.False(crowd.Director.IsPositionBlocked(new Vector2(3.1f, 6f)));
+    }
+
+    /// <summary>
+    /// Level 1-1's top floor (feet at 11.5) takes walkers both ways: rightwards from the entrance and,
+    /// once they have gone round through the side doors, leftwards from the door at its right end.
+    /// A blocker is placed once two walkers have gone past its cell; the one-way blockers by a player
+    /// whose rewards unlocked them and who took them into the level.
+    /// </summary>
+    [Theory]
+    [InlineData(Control.Block, false, false)]
+    [InlineData(Control.OneWayLeft, true, false)]
+    [InlineData(Control.OneWayRight, false, true)]
+    public void A_blocker_on_a_floor_of_a_real_level_lets_walkers_past_only_its_own_way(Control i_blocker, bool i_bPassesLeftwards, bool i_bPassesRightwards)
+    {
+        const int FLOOR_ROW = 12;
+        using var player = new ScriptedPlayer();
+        if (i_blocker != Control.Block)
+        {
+            OneWayBlockerLoadout.Create(player.Runtime);
+        }
+
+        player.LaunchIntoLevel(1, 1);
+        player.WaitUntil("the creatures begin to come out", () => ReleaseManager.Get?.IsPastCountdown() == true);
+        var director = ReleaseManager.Get!;
+        player.WaitUntil("two walkers have gone past the middle of the floor", () => director.GimbolList.Count(g => g.Position.X > 5.6f) >= 2);
+        player.PlaceInstruction(i_blocker, 5, FLOOR_ROW);
+        player.WaitUntil("a walker blocks", () => director.GimbolList.Exists(g => g.IsBlocking()));
+        var blocker = director.GimbolList.Find(g => g.IsBlocking())!;
+        var x = blocker.Position.X;
+
+        // Each walker on the floor, by the side of the blocker it is on and its facing, frame to frame.
+        var last = new Dictionary<Gimbol, (float Side, bool Left)>();
+        int passedLeftwards = 0, passedRightwards = 0, turnedOnItsLeft = 0, turnedOnItsRight = 0;
+        player.Wait(70f, () =>
+        {
+            var now = new Dictionary<Gimbol, (float Side, bool Left)>();
+            foreach (var walker in director.GimbolList.Where(g => g != blocker && g.CurrentAction == Actions.Walking && (int)MathF.Floor(g.Position.Y + 0.5f) == FLOOR_ROW))
+            {
+                var at = walker.Position.X;
+                var side = MathF.Sign(at - x);
+                if (last.TryGetValue(walker, out var was))
+                {
+                    if (was.Side != side)
+                    {
+                        _ = side < was.Side ? passedLeftwards++ : passedRightwards++;
+                    }
+
+                    if (was.Left != walker.WalkingLeft && MathF.Abs(at - x) < 0.5f)
+                    {
+                        _ = side < 0 ? turnedOnItsLeft++ : turnedOnItsRight++;
+                    }
+                }
+
+                now[walker] = (side, walker.WalkingLeft);
+            }
+
+            last = now;
+        });
+
+        Assert.True(blocker.IsBlocking());
+        Assert.Equal((i_bPassesLeftwards, i_bPassesRightwards), (passedLeftwards > 0, passedRightwards > 0));
+        Assert.True(i_bPassesRightwards || turnedOnItsLeft > 0, "no walker coming from the left was turned");
+        Assert.True(i_bPassesLeftwards || turnedOnItsRight > 0, "no walker coming from the right was turned");
     }
 
     [Fact]
@@ -94,4 +162,27 @@ public class BlockerAndMusicianTests
     }
 
     private static Vector2 AsPlane(Vector3 i_point) => new(i_point.X, i_point.Y);
+
+    /// <summary>Once the player is loaded, unlocks the one-way blocker as a reward does and equips it in place of the two-way one.</summary>
+    private sealed class OneWayBlockerLoadout : Behaviour
+    {
+        public static void Create(EngineRuntime i_runtime)
+        {
+            var holder = new GameObject(i_runtime, nameof(OneWayBlockerLoadout));
+            holder.KeepAcrossScenes();
+            holder.AddComponent<OneWayBlockerLoadout>();
+        }
+
+        protected override void Update()
+        {
+            if (Kestrune.Game.Get is not { AllInternalLoadingDone: true } || Metagame.Instance?.GetInstructionSetPreference() is not { } loadout)
+            {
+                return;
+            }
+
+            loadout.UnlockInstruction(PowerCodes.OneWayBlocker);
+            loadout.SetPreferences([PowerCodes.Build, PowerCodes.OneWayBlocker, PowerCodes.Para, PowerCodes.Dig, PowerCodes.Explode]);
+            Destroy(GameObject);
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CorvaneShared;
 using Engine;
 using Engine.Physics;
 using Engine.Rendering;
@@ -28,6 +29,7 @@ public sealed partial class LaserBeam : TrapBase
     private const float FIRST_SEGMENT_SHORTENING = 0.25f;
     private const float TRACE_START = 0.6f;
     private const float DARKNESS_PULL_BACK = 0.5f;
+    private const float HIT_PARTICLES_LINGER = 0.2f;
 
     public float m_darknessThickness = 1.5f;
     public float m_size = 0.3f;
@@ -104,6 +106,11 @@ public sealed partial class LaserBeam : TrapBase
             m_darknessLights[i].Strength = drawn && !IsInsidePortal(i) ? m_darknessStrength : 0f;
         }
 
+        if (segments > 0)
+        {
+            SetupHitParticleSystem(m_points[segments]);
+        }
+
         if (m_canDestroyBlock && IsBreakableByLaser(m_hitObject))
         {
             Burn(m_hitObject!, 0f);
@@ -142,6 +149,20 @@ public sealed partial class LaserBeam : TrapBase
             m_laserSegments[i].SetColliderActiveState(false);
         }
     }
+
+    /// <summary>
+    /// The sparks where the beam is stopped, for as long as it burns there and a little longer, or no
+    /// longer when the block is about to give way. The effects play them, and a level waits for them to end.
+    /// </summary>
+    public void SetupHitParticleSystem(Vector2 i_lastPoint)
+    {
+        var destroys = m_canDestroyBlock && IsBreakableByLaser(m_hitObject);
+        var beamTime = m_trap?.BeamTime ?? 0f;
+        var burns = IsGoingToBreak(m_hitObject) ? beamTime : beamTime + HIT_PARTICLES_LINGER;
+        SendMessage(MessageInfo.Group.FX, MessageInfo.Type.LaserBeamBlockParticles, new ParticleFXManager.LaserBlockParticlesData(new Vector3(i_lastPoint, 0f), destroys, burns));
+    }
+
+    public static bool IsGoingToBreak(GameObject? i_object) => i_object is { IsDestroyed: false } && i_object.CompareTag(TileTags.CRACKED);
 
     public bool IsBreakableByLaser(GameObject? i_object) =>
         i_object is { IsDestroyed: false }

@@ -21,7 +21,20 @@ public sealed class FireTrap : TavrineBehaviour, IPlusVariantTrap
     private float m_waitTime;
     private float m_waitBurstTime;
 
+    public float InitialDelay => m_initialDelay;
+
+    public float RefireDelay => m_refireDelay;
+
     public void SetSpecial() => m_special = true;
+
+    /// <summary>The older traps' timing: the first burst after t + initT, then every initT, each heralded 3.2 s before.</summary>
+    public void OverrideTiming(float i_t, float i_initT)
+    {
+        m_initialDelay = i_t + i_initT;
+        m_refireDelay = i_initT;
+        m_waitTime = m_initialDelay;
+        m_waitBurstTime = i_initT - FlameBurst.TrapPreTime;
+    }
 
     protected override void Awake()
     {

@@ -35,6 +35,18 @@ public sealed class SmokerTrap : TavrineBehaviour, IPlusVariantTrap
 
     public PlusSmoke.EMonsterTrapStates CurrentState => m_monster?.State ?? PlusSmoke.EMonsterTrapStates.Waiting;
 
+    public float InitialDelay => m_initialDelay;
+
+    public float RefireDelay => m_refireDelay;
+
+    /// <summary>The older traps' timing, of which the smoker's countdown takes only t.</summary>
+    public void OverrideTiming(float i_t, float i_initT)
+    {
+        m_initialDelay = i_t + i_initT;
+        m_refireDelay = i_initT;
+        m_waitTime = i_t;
+    }
+
     /// <summary>Turns into the smoke monster at once.</summary>
     public void SetSpecial()
     {

@@ -1,16 +1,15 @@
 using System.Numerics;
 using Engine;
-using Engine.Rendering;
 using static Kestrune.Simulation.TrapPartBuilder;
 
 namespace Kestrune.Simulation;
 
-/// <summary>Builds the water traps onto a trap tile: the pool's surface, and the bubbles of the plus pools.</summary>
+/// <summary>Builds the water traps onto a trap tile: the pool's surface, and the plus pools' bubbles, the same
+/// capturing bubbles the bubble traps let go.</summary>
 internal static class WaterParts
 {
     public const string SURFACE_NAME = "WaterSurface";
     public const string BUBBLER_NAME = "Bubbler";
-    public const string BUBBLE_NAME = "WaterBubble";
     public const string PLUS_LOOK_NAME = "BubblesPlus";
 
     // The pool fills the bottom of the cell, as the tile's look draws it.
@@ -22,7 +21,7 @@ internal static class WaterParts
     public static void AddPlus(GameObject i_root)
     {
         Surface(i_root);
-        Child(i_root, BUBBLER_NAME, Vector3.Zero).AddComponent<PlusWater>().m_bubble = Bubble(i_root);
+        Child(i_root, BUBBLER_NAME, Vector3.Zero).AddComponent<PlusWater>().m_bubble = MoverTrapParts.BubbleTemplate(i_root.Runtime);
     }
 
     /// <summary>The older tile: a plain pool until it is made plus, then it bubbles.</summary>
@@ -32,7 +31,7 @@ internal static class WaterParts
         var plusLook = Sprite(i_root, PLUS_LOOK_NAME, TimedTrapLooks.Of(i_root.Runtime).Get(TimedTrapLooks.BUBBLE), new Vector3(0.2f, -0.2f, -0.02f));
         plusLook.SetActive(false);
         var trap = i_root.AddComponent<WaterBubbleTrap>();
-        trap.m_bubble = Bubble(i_root);
+        trap.m_bubble = MoverTrapParts.BubbleTemplate(i_root.Runtime);
         trap.m_bubblePlus = plusLook;
         trap.m_initialDelay = i_initialDelay;
         trap.m_releaseTime = i_releaseTime;
@@ -45,15 +44,5 @@ internal static class WaterParts
         surface.Layer = GimbolLayers.KILLING_OBJECT_LAYER;
         Box(surface, s_surface, s_surfaceCentre, false);
         surface.AddComponent<Water>();
-    }
-
-    private static Template Bubble(GameObject i_root)
-    {
-        var look = TimedTrapLooks.Of(i_root.Runtime).Get(TimedTrapLooks.BUBBLE);
-        return new Template(BUBBLE_NAME, i_bubble =>
-        {
-            i_bubble.AddComponent<SpriteRenderer>().Sprite = look;
-            i_bubble.AddComponent<RisingBubble>();
-        });
     }
 }

@@ -65,6 +65,31 @@ public sealed class LaserTrapTests : IDisposable
         Assert.Empty(m_stage.Reports);
     }
 
+    /// <summary>Where a beam is stopped it throws sparks for as long as it burns there and 0.2 s more, and the
+    /// level is not left while they last: the breaking sparks for a red beam on a block it breaks, the others for a blue one.</summary>
+    [Theory]
+    [InlineData(MapTileType.LaserTrapPiercingUp, "LaserBlockBreakFX")]
+    [InlineData(MapTileType.LaserTrapNonPiercingUp, "LaserBlockNonBreakFX")]
+    public void Where_a_beam_is_stopped_it_throws_sparks_and_the_level_waits_for_them(MapTileType i_kind, string i_sparks)
+    {
+        var effects = new GameObject(m_stage.Runtime, ParticleFXManager.OBJECT_NAME).AddComponent<ParticleFXManager>();
+        new ParticleFXTemplates(new DigEffectLooks()).Configure(effects);
+        m_stage.Lay([.. Box(3, 3, 5, 9), (4, 4, i_kind), (4, 8, MapTileType.Rock)]);
+        var trap = m_stage.Laser(4, 4);
+        var fired = 0f;
+        m_stage.RunUntil(12f, () => fired = fired == 0f && trap.m_laserBeams.Values.Any(b => b.GetComponentInChildren<LineRenderer>()!.Enabled) ? m_stage.Time : fired);
+
+        var sparks = Assert.Single(GameObject.FindObjectsOfType<Transform>(), t => t.GameObject.Name == i_sparks);
+        Assert.Equal(new Vector3(m_stage.Beam(trap, LaserTrap.Direction.Up).Points[^1], 0f), sparks.Position);
+        Assert.False(effects.IsOKToLeave());
+
+        var gone = fired + trap.BeamTime + 0.2f;
+        m_stage.RunUntil(gone - (2f * FRAME));
+        Assert.False(effects.IsOKToLeave());
+        m_stage.RunUntil(gone + (3f * FRAME));
+        Assert.True(effects.IsOKToLeave());
+    }
+
     [Fact]
     public void Of_two_red_lasers_ending_on_one_block_only_the_first_to_claim_it_burns_it()
     {

@@ -9,7 +9,8 @@ using TestSupport;
 
 namespace Game.Tests.Simulation.Traps.Laser;
 
-/// <summary>Draws red and blue lasers firing in a real window, one beam bent up by a staircase, and keeps the picture.</summary>
+/// <summary>Draws red and blue lasers firing in a real window, one beam bent up by a staircase, the sparks where
+/// each beam is stopped, and keeps the picture.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class LaserWindowCaptureTest
 {
@@ -23,6 +24,8 @@ public sealed class LaserWindowCaptureTest
         using var window = new TestWindow(WIDTH, HEIGHT, 150);
         var runtime = window.Host.Runtime;
         var tiles = new TileTemplates(new TileLooks());
+        new GameObject(runtime, "Bus").AddComponent<BusPump>();
+        new ParticleFXTemplates(new DigEffectLooks()).Configure(new GameObject(runtime, ParticleFXManager.OBJECT_NAME).AddComponent<ParticleFXManager>());
         GameObject Lay(Template i_tile, int i_x, int i_y)
         {
             var tile = runtime.Instantiate(i_tile);
@@ -93,6 +96,16 @@ public sealed class LaserWindowCaptureTest
     {
         var colour = i_colour.ToRgba32();
         return Math.Abs(i_pixel.R - colour.R) + Math.Abs(i_pixel.G - colour.G) + Math.Abs(i_pixel.B - colour.B) < 90;
+    }
+
+    /// <summary>Delivers the bus once a frame, as the game's root does, so the beams' sparks reach the effects.</summary>
+    private sealed class BusPump : CorvaneShared.TavrineBehaviour
+    {
+        protected override void Update()
+        {
+            CorvaneShared.Messaging.Instance.ProcessQueue();
+            CorvaneShared.Messaging.Instance.UpdateListeners();
+        }
     }
 
     private sealed class FreezeWhileFiring : Behaviour

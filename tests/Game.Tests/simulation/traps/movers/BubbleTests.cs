@@ -68,6 +68,41 @@ public class BubbleTests
         Assert.Equal(Actions.Falling, gimbol.CurrentAction);
     }
 
+    /// <summary>
+    /// The plus water pool lets go the bubbles of the bubble traps: a walker pacing a bridge over the
+    /// pool, walled in on both sides, is caught by the first bubble to rise under its feet and carried up.
+    /// </summary>
+    [Fact]
+    public void A_walker_on_a_bridge_over_a_plus_water_pool_is_caught_by_its_bubble_and_carried_up()
+    {
+        const int FLOOR_Y = 2;
+        const int POOL_X = 4;
+        using var stage = new IconStage();
+        var constructions = new ConstructionTemplates(new ConstructionLooks());
+        new GameObject(stage.Runtime, "BridgeManager").AddComponent<BridgeManager>().Configure(constructions.BridgeRight, constructions.BridgeLeft);
+        stage.Rocks(FLOOR_Y, 1, POOL_X - 1);
+        stage.Rocks(FLOOR_Y, POOL_X + 1, 8);
+        stage.Rocks(FLOOR_Y + 1, POOL_X - 1, POOL_X - 1);
+        stage.Rocks(FLOOR_Y + 1, POOL_X + 1, POOL_X + 1);
+        stage.Rocks(FLOOR_Y + 5, 1, 8);
+        var pool = stage.Runtime.Instantiate(new TileTemplates(new TileLooks()).Traps[(int)TrapType.PlusWater]!, stage.Holder.Transform);
+        pool.Transform.Position = new Vector3(POOL_X, FLOOR_Y, 0f);
+        stage.Blocks.AddToBlockCache(new Vector2(POOL_X, FLOOR_Y), pool);
+        var record = pool.GetComponent<TrapSettings>()!;
+        record.OverrideTiming(0.5f, 1.5f);
+        record.Activate();
+        BridgeManager.Get!.BuildCompleteBridge(new Vector2(POOL_X, FLOOR_Y + 1));
+        var walker = stage.Walker(POOL_X, FLOOR_Y, true);
+
+        stage.Host.RunUntil("a bubble catches the walker", () => walker.CurrentAction == Actions.Captured, 30 * 30);
+        var bubble = GameObject.FindObjectsOfType<Kestrune.Simulation.Bubble>().Single(b => b.CapturedGimbol == walker.GameObject);
+        stage.Host.RunUntil("the bubble carries it a cell up", () => walker.Position.Y > FLOOR_Y + 1.5f, 10 * 30);
+
+        Assert.Equal(Actions.Captured, walker.CurrentAction);
+        Assert.InRange(walker.Position.X, POOL_X - 0.5f, POOL_X + 0.5f);
+        Assert.Equal(bubble.Transform.Position.Y - Kestrune.Simulation.Bubble.CARRY_DROP, walker.Position.Y, 3);
+    }
+
     /// <summary>A place in the cave with open cells around and above, a cell over the floor.</summary>
     private static Vector3 InTheAir(CreatureStage i_stage)
     {

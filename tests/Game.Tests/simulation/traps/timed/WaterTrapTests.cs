@@ -23,7 +23,7 @@ public sealed class WaterTrapTests : IDisposable
         Assert.Empty(Bubbles());
 
         tile.GetComponent<TrapSettings>()!.Activate();
-        var first = new Dictionary<RisingBubble, Vector3>();
+        var first = new Dictionary<Bubble, Vector3>();
         m_stage.RunUntil(40f, () =>
         {
             foreach (var bubble in Bubbles())
@@ -72,5 +72,5 @@ public sealed class WaterTrapTests : IDisposable
         Assert.Equal(i_bPlus, tile.Transform.Find(WaterParts.PLUS_LOOK_NAME)!.GameObject.ActiveSelf);
     }
 
-    private static RisingBubble[] Bubbles() => GameObject.FindObjectsOfType<RisingBubble>();
+    private static Bubble[] Bubbles() => GameObject.FindObjectsOfType<Bubble>();
 }

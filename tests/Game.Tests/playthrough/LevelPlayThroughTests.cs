@@ -1,0 +1,63 @@
+using System.Globalization;
+using Game.Tests.Levels.Files;
+using Kestrune.Simulation;
+
+namespace Game.Tests.Playthrough;
+
+/// <summary>
+/// Real levels played by input only: each script beside these tests ("world-level.txt", the placements of
+/// one level) is tapped into its level, opened as a developer opens one, fast-forwarded by its button; the
+/// level must be won with at least its target saved, and nobody may walk in place for good on the way.
+/// </summary>
+public sealed class LevelPlayThroughTests
+{
+    private const float MOST_SECONDS = 240f;
+
+    private static readonly string s_scripts = Path.Combine(AppContext.BaseDirectory, "playthrough", "levels");
+
+    public static TheoryData<string> Scripts() => new(ScriptedLevels());
+
+    [Theory]
+    [MemberData(nameof(Scripts))]
+    public void A_level_is_won_by_the_placements_of_its_script(string i_level)
+    {
+        var (world, level) = WorldAndLevel(i_level);
+        using var player = new ScriptedPlayer().LaunchIntoLevel(world, level);
+
+        player.PlayLevel(LevelScript.Load(Path.Combine(s_scripts, i_level + ".txt")), MOST_SECONDS, i_bFastForward: true);
+
+        var director = ReleaseManager.Get!;
+        Assert.True(director.DidPlayerWinLevel(), $"{i_level} is lost with {director.GetNumGimbolsSaved()} of {director.NumTarget} saved");
+        Assert.InRange(director.GetNumGimbolsSaved(), director.NumTarget, int.MaxValue);
+    }
+
+    /// <summary>Levels whose caves kill every creature left to walk on its own: the script is what wins them.</summary>
+    [Theory]
+    [InlineData(2, 4)]
+    [InlineData(4, 1)]
+    public void A_level_played_without_a_placement_is_lost(int i_world, int i_level)
+    {
+        using var player = new ScriptedPlayer().LaunchIntoLevel(i_world, i_level);
+
+        player.PlayLevel(LevelScript.None($"{i_world}-{i_level}"), MOST_SECONDS, i_bFastForward: true);
+
+        Assert.True(ReleaseManager.Get!.DidPlayerFailLevel());
+    }
+
+    /// <summary>Every level row that names a file has a script, as the first world playing its level set shows it.</summary>
+    [Fact]
+    public void Every_file_level_has_a_script()
+    {
+        var files = ShippedLevelPlayTests.FileLevelRows().Select(row => $"{row.World}-{row.Level}");
+
+        Assert.Empty(files.Except(ScriptedLevels()));
+    }
+
+    private static IEnumerable<string> ScriptedLevels() => Directory.GetFiles(s_scripts, "*.txt").Select(Path.GetFileNameWithoutExtension).OfType<string>().Order();
+
+    private static (int World, int Level) WorldAndLevel(string i_name)
+    {
+        var parts = i_name.Split('-');
+        return (int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture));
+    }
+}
