@@ -24,7 +24,7 @@ public sealed class LevelPlayThroughTests
         var (world, level) = WorldAndLevel(i_level);
         using var player = new ScriptedPlayer().LaunchIntoLevel(world, level);
 
-        player.PlayLevel(LevelScript.Load(Path.Combine(s_scripts, i_level + ".txt")), MOST_SECONDS, i_bFastForward: true);
+        player.PlayLevel(LevelScript.ForLevel(i_level), MOST_SECONDS, i_bFastForward: true);
 
         var director = ReleaseManager.Get!;
         Assert.True(director.DidPlayerWinLevel(), $"{i_level} is lost with {director.GetNumGimbolsSaved()} of {director.NumTarget} saved");

@@ -14,6 +14,9 @@ public sealed record LevelScript(string Name, IReadOnlyList<LevelScript.Placemen
 
     public static LevelScript None(string i_name) => new(i_name, []);
 
+    /// <summary>The script kept for a level, "world-level" as in "1-9".</summary>
+    public static LevelScript ForLevel(string i_level) => Load(Path.Combine(AppContext.BaseDirectory, "playthrough", "levels", i_level + ".txt"));
+
     public static LevelScript Load(string i_path) => Parse(Path.GetFileNameWithoutExtension(i_path), File.ReadAllLines(i_path));
 
     public static LevelScript Parse(string i_name, IEnumerable<string> i_lines)

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Game.Tests.Playthrough;
 using Kestrune;
 using Kestrune.LevelUI;
@@ -20,7 +19,7 @@ public sealed class WonLevelRestartTests : IDisposable
         using (var player = ReturningPlayer.InLevel(m_folder.FullName, 1, 9))
         {
             var before = Metagame.Instance!.Stars;
-            player.PlayLevel(Script());
+            player.PlayLevel(LevelScript.ForLevel("1-9"));
             Assert.True(ReleaseManager.Get!.DidPlayerWinLevel());
             var results = Engine.GameObject.FindObjectOfType<FTUEResultsPopup>()!;
             player.WaitUntil("the results show the stars", () => results.NumSaved > 0);
@@ -44,5 +43,4 @@ public sealed class WonLevelRestartTests : IDisposable
 
     public void Dispose() => m_folder.Delete(recursive: true);
 
-    private static LevelScript Script([CallerFilePath] string i_testFile = "") => LevelScript.Load(Path.Combine(Path.GetDirectoryName(i_testFile)!, "won-1-9.level"));
 }
