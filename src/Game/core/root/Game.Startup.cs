@@ -13,6 +13,7 @@ using Kestrune.GameData;
 using Kestrune.Instructions;
 using Kestrune.Levels;
 using Kestrune.Localisation;
+using Kestrune.Social;
 using Kestrune.TimeUtils;
 
 namespace Kestrune;
@@ -229,7 +230,7 @@ public sealed partial class Game : IGameDataReloader
         {
             if (Metagame.Instance?.SocialLogged == true)
             {
-                managers.Social.LogIn();
+                SocialManager.Instance?.LogIn();
             }
         });
 
@@ -253,6 +254,15 @@ public sealed partial class Game : IGameDataReloader
         if (NTPTime.Instance is null)
         {
             GameObject.AddComponent<NTPTime>();
+        }
+    }
+
+    /// <summary>The social sign-in, on the root so it lives for the whole run.</summary>
+    private void BringUpSignInAndCloud()
+    {
+        if (SocialManager.Instance is null)
+        {
+            GameObject.AddComponent<SocialManager>();
         }
     }
 

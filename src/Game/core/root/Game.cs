@@ -119,6 +119,7 @@ public sealed partial class Game : TavrineBehaviour
         Runtime.Clock.VSyncCount = VSYNC_INTERVAL;
         m_colourManager = GetComponent<IColourManager>();
         BringUpNetworkTime();
+        BringUpSignInAndCloud();
         GameState = EGameState.FrontEnd;
     }
 
