@@ -1,9 +1,11 @@
 using System.Globalization;
 using CorvaneShared.AssetServer;
+using CorvaneShared.CloudSaving;
 using CorvaneShared.Connectivity;
 using CorvaneShared.DeviceStorage;
 using CorvaneShared.Localisation;
 using CorvaneShared.NTPTimeUtils;
+using CorvaneShared.Platform.Cloud;
 using CorvaneShared.TimeUtils;
 using CorvaneShared.Utils;
 using Engine;
@@ -257,12 +259,30 @@ public sealed partial class Game : IGameDataReloader
         }
     }
 
-    /// <summary>The social sign-in, on the root so it lives for the whole run.</summary>
+    /// <summary>
+    /// The social sign-in, the cloud-save services the cloud-save manager chooses from when it is set up,
+    /// and the local cloud when the settings ask for it, on the root so they live for the whole run.
+    /// </summary>
     private void BringUpSignInAndCloud()
     {
         if (SocialManager.Instance is null)
         {
             GameObject.AddComponent<SocialManager>();
+        }
+
+        if (CloudSaveSettings.Of(Runtime).Service == ECloudSaveServiceChoice.Local && LocalSavedGamesCloud.Get() is null)
+        {
+            GameObject.AddComponent<LocalSavedGamesCloud>();
+        }
+
+        if (AndroidCloudSaveService.Get() is null)
+        {
+            GameObject.AddComponent<AndroidCloudSaveService>();
+        }
+
+        if (DummyCloudSaveService.Get() is null)
+        {
+            GameObject.AddComponent<DummyCloudSaveService>();
         }
     }
 
