@@ -27,7 +27,6 @@ public sealed class LocalSavedGamesCloud : TavrineBehaviour, ISavedGamesClient
     private readonly List<(long Frame, Action Answer)> m_answers = new();
     private readonly List<Action> m_dueAnswers = new();
     private readonly Dictionary<ESavedGamesOp, ESavedGameRequestStatus?> m_injected = new();
-    private Func<string?> m_signedInAccount = SignedInAccount;
     private string m_rootFolder = string.Empty;
 
     /// <summary>The cloud of the running game; none unless the settings ask for the local cloud.</summary>
@@ -49,7 +48,7 @@ public sealed class LocalSavedGamesCloud : TavrineBehaviour, ISavedGamesClient
 
     public void OpenWithAutomaticConflictResolution(string i_filename, Action<ESavedGameRequestStatus, SavedGameMetadata?> i_onOpened)
     {
-        var account = m_signedInAccount();
+        var account = SignedInAccount();
         Request(ESavedGamesOp.Open, i_status => i_onOpened(i_status, null), () =>
         {
             if (account is null)
@@ -65,7 +64,7 @@ public sealed class LocalSavedGamesCloud : TavrineBehaviour, ISavedGamesClient
 
     public void CommitUpdate(SavedGameMetadata i_opened, SavedGameMetadataUpdate i_update, byte[] i_data, Action<ESavedGameRequestStatus, SavedGameMetadata?> i_onCommitted)
     {
-        var account = m_signedInAccount();
+        var account = SignedInAccount();
         Request(ESavedGamesOp.Commit, i_status => i_onCommitted(i_status, null), () =>
         {
             if (account is null || account != i_opened.Account)
@@ -81,7 +80,7 @@ public sealed class LocalSavedGamesCloud : TavrineBehaviour, ISavedGamesClient
 
     public void ReadBinaryData(SavedGameMetadata i_opened, Action<ESavedGameRequestStatus, byte[]?> i_onRead)
     {
-        var account = m_signedInAccount();
+        var account = SignedInAccount();
         Request(ESavedGamesOp.Read, i_status => i_onRead(i_status, null), () =>
         {
             if (account is null || account != i_opened.Account)
@@ -105,7 +104,7 @@ public sealed class LocalSavedGamesCloud : TavrineBehaviour, ISavedGamesClient
 
     public void FetchAllSavedGames(Action<ESavedGameRequestStatus, IReadOnlyList<SavedGameMetadata>?> i_onFetched)
     {
-        var account = m_signedInAccount();
+        var account = SignedInAccount();
         Request(ESavedGamesOp.FetchAll, i_status => i_onFetched(i_status, null), () =>
         {
             if (account is null)
@@ -129,9 +128,6 @@ public sealed class LocalSavedGamesCloud : TavrineBehaviour, ISavedGamesClient
             i_onFetched(ESavedGameRequestStatus.Success, saves);
         });
     }
-
-    /// <summary>Whose cloud it is; tests use an account of their own.</summary>
-    internal void SetSignedInAccount(Func<string?> i_account) => m_signedInAccount = i_account;
 
     protected override void Awake()
     {
