@@ -42,6 +42,8 @@ public static class DesktopCommandLine
                                   CompleteEnoughLevelsForCurrentRewardRocketStage
                                   the running reward rocket reaches its current
                                   stage's level target
+                                  SwitchLocalAccount:NAME  the local sign-in goes
+                                  to account NAME: signed in, it signs in to it
           --popup NAME          with --dev: open that universe popup, once, logged, when
                                 the universe scene has settled (its first frame passed,
                                 no popup up); goes to the universe after start-up unless

@@ -2,7 +2,7 @@ using CorvaneShared.DeviceStorage;
 
 namespace CorvaneShared.CloudSave;
 
-/// <summary>A stand-in for the automatic uploader until the cloud save exists: it keeps every report it hears.</summary>
+/// <summary>A listener for the storage gate's own tests: it keeps every report it hears.</summary>
 public sealed class RecordingCloudSaveAutoUploader : ICloudSaveAutoUploader
 {
     public const string ID = "CloudSaveAutoUploader";

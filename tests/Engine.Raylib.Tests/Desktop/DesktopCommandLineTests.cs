@@ -46,6 +46,8 @@ public sealed class DesktopCommandLineTests
     [InlineData("HardSetUniverseProgress:3,Frobnicate", "unknown operation 'Frobnicate'")]
     [InlineData("HardSetUniverseProgress:3,", "'' names no operation")]
     [InlineData(":3", "':3' names no operation")]
+    [InlineData("SwitchLocalAccount:Robin,AddStars:5", null, "SwitchLocalAccount:Robin", "AddStars:5")]
+    [InlineData("SwitchLocalAccount: ", "SwitchLocalAccount: : NAME is an account name of up to 64 characters")]
     public void Cheats_are_read_in_order_and_an_unknown_operation_or_bad_argument_is_refused(string list, string? reason, params string[] expected)
     {
         var bRead = DesktopCommandLine.TryParse(["--dev", "--cheat", list], out var options, out var error);

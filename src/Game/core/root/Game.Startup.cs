@@ -1,10 +1,12 @@
 using System.Globalization;
 using CorvaneShared.AssetServer;
 using CorvaneShared.Backend.Halcyra;
+using CorvaneShared.CloudSaving;
 using CorvaneShared.Connectivity;
 using CorvaneShared.DeviceStorage;
 using CorvaneShared.Localisation;
 using CorvaneShared.NTPTimeUtils;
+using CorvaneShared.Platform.Cloud;
 using CorvaneShared.TimeUtils;
 using CorvaneShared.Utils;
 using Engine;
@@ -14,6 +16,7 @@ using Kestrune.GameData;
 using Kestrune.Instructions;
 using Kestrune.Levels;
 using Kestrune.Localisation;
+using Kestrune.Social;
 using Kestrune.TimeUtils;
 using Kestrune.Tribes;
 
@@ -231,7 +234,7 @@ public sealed partial class Game : IGameDataReloader
         {
             if (Metagame.Instance?.SocialLogged == true)
             {
-                managers.Social.LogIn();
+                SocialManager.Instance?.LogIn();
             }
         });
 
@@ -268,6 +271,33 @@ public sealed partial class Game : IGameDataReloader
         if (GetComponent<HalcyraAuth>() is null)
         {
             GameObject.AddComponent<HalcyraAuth>();
+        }
+    }
+
+    /// <summary>
+    /// The social sign-in, the cloud-save services the cloud-save manager chooses from when it is set up,
+    /// and the local cloud when the settings ask for it, on the root so they live for the whole run.
+    /// </summary>
+    private void BringUpSignInAndCloud()
+    {
+        if (SocialManager.Instance is null)
+        {
+            GameObject.AddComponent<SocialManager>();
+        }
+
+        if (CloudSaveSettings.Of(Runtime).Service == ECloudSaveServiceChoice.Local && LocalSavedGamesCloud.Get() is null)
+        {
+            GameObject.AddComponent<LocalSavedGamesCloud>();
+        }
+
+        if (AndroidCloudSaveService.Get() is null)
+        {
+            GameObject.AddComponent<AndroidCloudSaveService>();
+        }
+
+        if (DummyCloudSaveService.Get() is null)
+        {
+            GameObject.AddComponent<DummyCloudSaveService>();
         }
     }
 

@@ -120,6 +120,7 @@ public sealed partial class Game : TavrineBehaviour
         m_colourManager = GetComponent<IColourManager>();
         BringUpNetworkTime();
         BringUpBackendCredentials();
+        BringUpSignInAndCloud();
         GameState = EGameState.FrontEnd;
     }
 

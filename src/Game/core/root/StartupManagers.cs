@@ -92,8 +92,6 @@ public sealed class StartupManagers
 
     public IMissionProgressWidgetDataSourceCollection MissionWidgets { get; set; } = MissionProgressWidgetDataSourceCollectionStartup.Instance;
 
-    public ISocialManager Social { get; set; } = NoSocialManager.Instance;
-
     public IVibrationManager Vibration { get; set; } = VibrationManager.Instance;
 
     public IXPSystemManager? XPSystem { get; set; }

@@ -48,6 +48,7 @@ public static class DeveloperOperations
         AddStars,
         RewardRocket.RewardRocketDeveloperOperations.EndCurrentRewardRocket,
         RewardRocket.RewardRocketDeveloperOperations.CompleteEnoughLevelsForCurrentRewardRocketStage,
+        Social.LocalSignInDeveloperOperations.SwitchLocalAccount,
     ];
 
     /// <summary>The forms of every operation, for the usage and refusals.</summary>

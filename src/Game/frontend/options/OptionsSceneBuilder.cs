@@ -27,6 +27,7 @@ public static class OptionsSceneBuilder
     public const string SUPPORT_NAME = "Button_Support";
     public const string SUPPORT_CTA_NAME = "Button_Support_CTA";
     public const string SIGN_IN_NAME = "BtnLocalTestSocialPlatform";
+    public const string SIGN_IN_STATE_NAME = "LblSignInState";
     public const string ABOUT_NAME = "BtnAbout";
     public const string LINKS_NAME = "ExternalLinks";
     public const string PANE_NAME = "InputBlockerGlassPane";
@@ -100,7 +101,7 @@ public static class OptionsSceneBuilder
         i_manager.m_reqLangSelectorDropdown = LanguageDropdown(RightControl(language, "LanguageSelectDropdown", WIDE_CONTROL_WIDTH, UiTheme.Slot));
 
         var account = Row(card, "SignIn");
-        var state = UiTheme.Label(account.Transform, "LblSignInState", UiTheme.SMALL_FONT_SIZE, UiTheme.TextMuted, TextAnchor.MiddleLeft);
+        var state = UiTheme.Label(account.Transform, SIGN_IN_STATE_NAME, UiTheme.SMALL_FONT_SIZE, UiTheme.TextMuted, TextAnchor.MiddleLeft);
         UiTheme.Stretch(state.RectTransform);
         state.RectTransform.OffsetMax = new Vector2(-(WIDE_CONTROL_WIDTH + UiTheme.SPACING), 0f);
         var signIn = RightControl(account, SIGN_IN_NAME, WIDE_CONTROL_WIDTH, UiTheme.Accent);

@@ -1,9 +1,11 @@
+using CorvaneShared.Platform.Cloud;
 using Engine;
 using Engine.UI;
 using Game.Tests.Core.Capture;
 using Game.Tests.Universe;
 using Kestrune;
 using Kestrune.FrontEnd;
+using Kestrune.Social;
 using Kestrune.UI;
 using TestSupport;
 
@@ -42,6 +44,27 @@ public sealed class OptionsWindowTests
         var language = manager.m_reqLangSelectorDropdown!;
         Assert.False(language.GetComponent<Dropdown>()!.IsInteractable());
         Assert.Equal(0, PixelCount.Near(screen, UiTheme.TextPrimary, 40, language.GetComponent<RectTransform>()!.ScreenRect));
+    }
+
+    [WindowFact]
+    public void Signed_in_the_options_name_the_account_and_offer_to_sign_out()
+    {
+        OptionsManager? manager = null;
+        SceneShot.Take("options-signed-in", ShippedUniverseWindow.WIDTH, ShippedUniverseWindow.HEIGHT, FRAMES, SceneHelpers.SceneToString(SceneHelpers.Scene.Options),
+            i_runtime =>
+            {
+                ShippedUniversePlayer.Start(i_runtime, static _ => { });
+                File.WriteAllText(Path.Combine(i_runtime.Folders.DataFolder, CloudSaveSettings.FILE_NAME), """{ "Account": "Robin" }""");
+                new GameObject(i_runtime, "Social").AddComponent<SocialManager>().GameObject.KeepAcrossScenes();
+                var platform = LocalTestSocialPlatform.Of(i_runtime);
+                platform.LogIn();
+                platform.Process(LocalTestSocialPlatform.ANSWER_SECONDS);
+            },
+            i_runtime => manager = OptionsSceneBuilder.Build(i_runtime));
+
+        var button = manager!.m_btnLocalTestSocialPlatform!;
+        Assert.Equal("Signed in as Robin (local test profile)", button.LblStateTmp!.Value);
+        Assert.Equal("Sign out", button.LblButtonTmp!.Value);
     }
 
     [WindowFact]

@@ -1,26 +1,126 @@
+using CorvaneShared.Platform.Cloud;
 using CorvaneShared.Utils;
 using Engine;
 
 namespace Kestrune.Social;
 
 /// <summary>
-/// The local test platform's account: a profile on this machine that is signed in or out for the
-/// run. It stands in the sign-in slot until a real social platform is there; it touches no save.
+/// The local test platform: a player account on this machine, signed in or out for the run. Each request
+/// is answered about half a second of real time later, in the order asked, as a real platform answers
+/// later. The account is named in "CloudSave.json", else after the desktop user; a developer can switch
+/// to another, and a test can make the next answer a failure, which leaves the sign-in as it was.
 /// </summary>
 public sealed class LocalTestSocialPlatform
 {
-    /// <summary>The platform's answer comes after this many real seconds, as a real one comes later.</summary>
-    public const float ANSWER_SECONDS = 0.6f;
+    /// <summary>The platform's answer comes after this many real seconds.</summary>
+    public const float ANSWER_SECONDS = 0.5f;
 
-    private LocalTestSocialPlatform()
+    private readonly List<PendingRequest> m_pending = new();
+    private string m_accountName;
+    private string? m_loggedInName;
+    private bool m_bFailNextAnswer;
+
+    private LocalTestSocialPlatform(string i_accountName) => m_accountName = i_accountName;
+
+    private enum ERequest
     {
+        LogIn,
+        LogOut,
+        SwitchAccount,
     }
 
-    public bool IsLoggedIn { get; private set; }
+    /// <summary>An answer to a sign-in (or an account switch), with its success.</summary>
+    public event Action<bool>? LoginReturned;
 
-    public static LocalTestSocialPlatform Of(EngineRuntime i_runtime) => RuntimeSlot<LocalTestSocialPlatform>.GetOrCreate(i_runtime, static _ => new LocalTestSocialPlatform());
+    /// <summary>An answer to a sign-out, with its success.</summary>
+    public event Action<bool>? LogoutReturned;
 
-    public void LogIn() => IsLoggedIn = true;
+    public bool IsLoggedIn => m_loggedInName is not null;
 
-    public void LogOut() => IsLoggedIn = false;
+    /// <summary>The signed-in account's name; none while signed out.</summary>
+    public string? LoggedInUsername => m_loggedInName;
+
+    /// <summary>The account a sign-in signs in to.</summary>
+    public string AccountName => m_accountName;
+
+    /// <summary>A request waits for its answer.</summary>
+    public bool IsBusy => m_pending.Count > 0;
+
+    public static LocalTestSocialPlatform Of(EngineRuntime i_runtime) =>
+        RuntimeSlot<LocalTestSocialPlatform>.GetOrCreate(i_runtime, static i_r => new LocalTestSocialPlatform(CloudSaveSettings.Of(i_r).GetAccountName()));
+
+    public void LogIn() => m_pending.Add(new PendingRequest(ERequest.LogIn, null));
+
+    public void LogOut() => m_pending.Add(new PendingRequest(ERequest.LogOut, null));
+
+    /// <summary>
+    /// Signed in, signs in to the other account, answered as a sign-in; otherwise the next sign-in (and one
+    /// already asked for) goes to it. False when no sign-in was asked for.
+    /// </summary>
+    public bool SwitchAccount(string i_accountName)
+    {
+        if (!IsLoggedIn)
+        {
+            m_accountName = i_accountName;
+            return false;
+        }
+
+        m_pending.Add(new PendingRequest(ERequest.SwitchAccount, i_accountName));
+        return true;
+    }
+
+    /// <summary>The next answer reports a failure and changes nothing.</summary>
+    public void InjectFailure() => m_bFailNextAnswer = true;
+
+    /// <summary>Counts real time down and answers the requests whose time has come, oldest first.</summary>
+    public void Process(float i_unscaledDeltaTime)
+    {
+        foreach (var request in m_pending)
+        {
+            request.SecondsLeft -= i_unscaledDeltaTime;
+        }
+
+        while (m_pending.Count > 0 && m_pending[0].SecondsLeft <= 0f)
+        {
+            var request = m_pending[0];
+            m_pending.RemoveAt(0);
+            Answer(request);
+        }
+    }
+
+    private void Answer(PendingRequest i_request)
+    {
+        var bSuccess = !m_bFailNextAnswer;
+        m_bFailNextAnswer = false;
+        switch (i_request.Request)
+        {
+            case ERequest.LogOut:
+                if (bSuccess)
+                {
+                    m_loggedInName = null;
+                }
+
+                LogoutReturned?.Invoke(bSuccess);
+                break;
+            default:
+                if (bSuccess)
+                {
+                    m_accountName = i_request.Account ?? m_accountName;
+                    m_loggedInName = m_accountName;
+                }
+
+                LoginReturned?.Invoke(bSuccess);
+                break;
+        }
+    }
+
+    private sealed class PendingRequest(ERequest i_request, string? i_account)
+    {
+        public ERequest Request { get; } = i_request;
+
+        /// <summary>The account a switch goes to; none for the others.</summary>
+        public string? Account { get; } = i_account;
+
+        public float SecondsLeft { get; set; } = ANSWER_SECONDS;
+    }
 }

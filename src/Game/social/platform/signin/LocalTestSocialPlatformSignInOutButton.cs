@@ -1,4 +1,3 @@
-using System.Collections;
 using CorvaneShared.Localisation;
 using Engine;
 using Engine.UI;
@@ -6,11 +5,14 @@ using Engine.UI;
 namespace Kestrune.Social;
 
 /// <summary>
-/// The options screen's sign-in button for the local test platform: a press holds the button and its
-/// host screen still until the platform answers, then signs in or out and shows the new state.
+/// The options screen's sign-in button for the local test platform: a press asks the social sign-in to
+/// sign in when signed out, else out, and holds the button and its host screen still until it answers.
+/// The answer is remembered in the player's save, so the next start signs in again. The state beside
+/// the button follows every answer, also those to requests made elsewhere.
 /// </summary>
-public sealed class LocalTestSocialPlatformSignInOutButton : Behaviour
+public sealed class LocalTestSocialPlatformSignInOutButton : Behaviour, ISocialManagerListener
 {
+    public const string ID = "LocalTestSocialPlatformSignInOutButton";
     public const string SIGN_IN_STRING_ID = "OPTIONS_SIGN_IN";
     public const string SIGN_OUT_STRING_ID = "OPTIONS_SIGN_OUT";
     public const string SIGNED_IN_STRING_ID = "OPTIONS_SIGNED_IN_LOCAL";
@@ -19,7 +21,7 @@ public sealed class LocalTestSocialPlatformSignInOutButton : Behaviour
     /// <summary>The button's own text: sign in or sign out.</summary>
     public Text? LblButtonTmp;
 
-    /// <summary>Beside the button: whether the player is signed in.</summary>
+    /// <summary>Beside the button: whether the player is signed in, and as whom.</summary>
     public Text? LblStateTmp;
 
     private IInteractable? m_parentUI;
@@ -28,44 +30,67 @@ public sealed class LocalTestSocialPlatformSignInOutButton : Behaviour
 
     public bool IsWaitingForPlatform => m_bWaiting;
 
+    public string GetID() => ID;
+
     public void SetParentUI(IInteractable? i_host) => m_parentUI = i_host;
 
-    /// <summary>Bound to the button: signs in when signed out, else out, once the platform answers.</summary>
+    /// <summary>Bound to the button: signs in when signed out, else out.</summary>
     public void OnButtonPressed()
     {
-        if (m_bWaiting)
+        if (m_bWaiting || SocialManager.Instance is not { } social)
         {
             return;
         }
 
+        m_bWaiting = true;
         SetInteractable(false);
-        StartRoutine(AwaitPlatform());
+        if (social.IsLoggedIn())
+        {
+            social.LogOut();
+        }
+        else
+        {
+            social.LogIn();
+        }
     }
 
     /// <summary>Shows the state again in the current language.</summary>
     public void UpdateTranslation() => OnStateChange();
 
+    public void Social_OnLoginReturned(bool i_bSuccess) => OnPlatformAnswered();
+
+    public void Social_OnLogoutReturned(bool i_bSuccess) => OnPlatformAnswered();
+
     protected override void Awake() => m_uiButton = GetComponent<Button>();
 
-    protected override void Start() => OnStateChange();
-
-    private IEnumerator AwaitPlatform()
+    protected override void Start()
     {
-        m_bWaiting = true;
-        yield return new WaitForSecondsRealtime(LocalTestSocialPlatform.ANSWER_SECONDS);
-        var platform = LocalTestSocialPlatform.Of(Runtime);
-        if (platform.IsLoggedIn)
+        SocialManager.Instance?.RegisterListener(this);
+        OnStateChange();
+    }
+
+    protected override void OnDestroy() => SocialManager.Instance?.UnregisterListener(this);
+
+    private void OnPlatformAnswered()
+    {
+        if (m_bWaiting)
         {
-            platform.LogOut();
-        }
-        else
-        {
-            platform.LogIn();
+            m_bWaiting = false;
+            SetInteractable(true);
+            RememberSignIn();
         }
 
-        m_bWaiting = false;
-        SetInteractable(true);
         OnStateChange();
+    }
+
+    /// <summary>The start-up signs in again when the save says the player was signed in.</summary>
+    private static void RememberSignIn()
+    {
+        if (Metagame.Instance is { } player)
+        {
+            player.SocialLogged = SocialManager.Instance?.IsLoggedIn() ?? false;
+            Metagame.SaveMetagame();
+        }
     }
 
     private void SetInteractable(bool i_bYesNo)
@@ -80,15 +105,24 @@ public sealed class LocalTestSocialPlatformSignInOutButton : Behaviour
 
     private void OnStateChange()
     {
-        var signed = LocalTestSocialPlatform.Of(Runtime).IsLoggedIn;
+        var name = SocialManager.Instance?.GetLoggedInLocalUsername();
         if (LblButtonTmp is not null)
         {
-            LocaliseText.TranslateText(LblButtonTmp, signed ? SIGN_OUT_STRING_ID : SIGN_IN_STRING_ID);
+            LocaliseText.TranslateText(LblButtonTmp, name is null ? SIGN_IN_STRING_ID : SIGN_OUT_STRING_ID);
         }
 
-        if (LblStateTmp is not null)
+        if (LblStateTmp is null)
         {
-            LocaliseText.TranslateText(LblStateTmp, signed ? SIGNED_IN_STRING_ID : SIGNED_OUT_STRING_ID);
+            return;
+        }
+
+        if (name is null)
+        {
+            LocaliseText.TranslateText(LblStateTmp, SIGNED_OUT_STRING_ID);
+        }
+        else
+        {
+            LocaliseText.TranslateFormattedText(LblStateTmp, SIGNED_IN_STRING_ID, name);
         }
     }
 }

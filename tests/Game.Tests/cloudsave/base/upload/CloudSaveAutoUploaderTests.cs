@@ -1,0 +1,98 @@
+using Kestrune.FTUE;
+
+namespace Game.Tests.CloudSave.Base.Upload;
+
+/// <summary>The auto uploader over the real manager and the local cloud, woken by the game's own save files.</summary>
+public class CloudSaveAutoUploaderTests
+{
+    private const string UNIVERSE = "Universe";
+    private const string LEVEL = "Level";
+
+    private static CloudSaveHost NewHost()
+    {
+        var host = new CloudSaveHost(i_configure: static i_manager => i_manager.UploaderScenes = [UNIVERSE]);
+        host.Runtime.Scenes.Register(UNIVERSE, static _ => { });
+        host.Runtime.Scenes.Register(LEVEL, static _ => { });
+        return host;
+    }
+
+    private static void Enter(CloudSaveHost i_host, string i_scene)
+    {
+        i_host.Runtime.Scenes.LoadScene(i_scene);
+        i_host.Host.RunFrame();
+    }
+
+    private static void WriteSave() => Assert.True(new FTUEManagerSaveData().Save());
+
+    private static float Now(CloudSaveHost i_host) => i_host.Runtime.Clock.UnscaledTime;
+
+    [Fact]
+    public void Writes_half_a_second_apart_end_in_one_request_a_second_after_the_last_which_a_read_does_not_stop()
+    {
+        using var host = NewHost().SignIn();
+        Enter(host, UNIVERSE);
+
+        WriteSave();
+        host.RunSeconds(0.5f);
+        WriteSave();
+        host.RunSeconds(0.5f);
+        WriteSave();
+        var lastWrite = Now(host);
+        host.RunSeconds(0.3f);
+        FTUEManagerSaveData.Load();
+        host.Host.RunUntil("the upload is asked for", () => host.Manager.IsBusy(), maxFrames: 60);
+        var asked = Now(host);
+        host.RunUntilIdle();
+
+        Assert.InRange(asked - lastWrite, 1.0f, 1.0f + (3f / 30f));
+        Assert.Equal(["List:0", "Upload:True", "SaveToCloud:True"], host.Reports.Reports);
+
+        // The manager writes its own record after the upload: that asks for nothing.
+        host.RunSeconds(3f);
+        Assert.Equal(3, host.Reports.Reports.Count);
+        Assert.False(host.Manager.GetAutoUploaderIfAvailable()!.IsBusy());
+    }
+
+    /// <summary>A write out of the valid scenes starts nothing, even once one is entered; a due upload waits for the sign-in.</summary>
+    [Theory]
+    [InlineData(LEVEL, true, false)]
+    [InlineData(UNIVERSE, false, true)]
+    public void A_write_outside_a_valid_scene_starts_nothing_and_one_made_signed_out_waits_for_the_sign_in(string i_scene, bool i_bSignedIn, bool i_bUploadsOnceSignedIn)
+    {
+        using var host = NewHost();
+        if (i_bSignedIn)
+        {
+            host.SignIn();
+        }
+
+        Enter(host, i_scene);
+        WriteSave();
+        host.RunSeconds(3f);
+        Assert.Empty(host.Reports.Reports);
+
+        Enter(host, UNIVERSE);
+        if (!i_bSignedIn)
+        {
+            host.SignIn();
+        }
+
+        host.RunSeconds(3f);
+        Assert.Equal(i_bUploadsOnceSignedIn ? ["List:0", "Upload:True", "SaveToCloud:True"] : [], host.Reports.Reports);
+    }
+
+    [Fact]
+    public void After_a_save_to_cloud_that_found_the_cloud_better_a_later_write_asks_again()
+    {
+        using var host = NewHost().SignIn();
+        host.PutSaveInCloudFromAnotherDevice([9, 9]);
+        Enter(host, UNIVERSE);
+
+        WriteSave();
+        host.RunSeconds(3f);
+        Assert.Equal(["List:1", "SaveToCloud:True"], host.Reports.Reports);
+
+        WriteSave();
+        host.RunSeconds(3f);
+        Assert.Equal(["List:1", "SaveToCloud:True", "List:1", "SaveToCloud:True"], host.Reports.Reports);
+    }
+}
