@@ -204,6 +204,23 @@ public sealed partial class Metagame
         set => Set(d => d.LatestRewardWheelSpinRewards = value);
     }
 
+    /// <inheritdoc cref="MetagameData.PendingRewardWheelPrize"/>
+    public SpinnerSegmentReward? PendingRewardWheelPrize => m_metagameData?.PendingRewardWheelPrize;
+
+    /// <inheritdoc cref="MetagameData.PendingRewardWheelPrizeSourceID"/>
+    public string PendingRewardWheelPrizeSourceID => m_metagameData?.PendingRewardWheelPrizeSourceID ?? string.Empty;
+
+    /// <summary>Holds a wheel prize, or none, in the record; the caller saves.</summary>
+    public void SetPendingRewardWheelPrize(SpinnerSegmentReward? i_prize, string? i_sourceID)
+    {
+        Set(d =>
+        {
+            d.PendingRewardWheelPrize = i_prize;
+            d.PendingRewardWheelPrizeSourceID = i_prize is null ? null : i_sourceID;
+        });
+        SetDirty();
+    }
+
     public EnergySystemSaveData? EnergySystemSaveData
     {
         get => m_metagameData?.EnergySystemSaveData;

@@ -320,6 +320,20 @@ public sealed partial class Metagame
             set => m_latestRewardWheelSpinRewards = value;
         }
 
+        /// <summary>The prize a wheel's spin lands on, held from the spin's start until it is granted; none between spins.</summary>
+        public SpinnerSegmentReward? PendingRewardWheelPrize
+        {
+            get => m_pendingRewardWheelPrize;
+            set => m_pendingRewardWheelPrize = value;
+        }
+
+        /// <summary>The analytics source the held wheel prize is granted under.</summary>
+        public string? PendingRewardWheelPrizeSourceID
+        {
+            get => m_pendingRewardWheelPrizeSourceID;
+            set => m_pendingRewardWheelPrizeSourceID = value;
+        }
+
         /// <summary>Results of the last ten levels, oldest first; none until the first skill assessment.</summary>
         public List<bool>? LastTenResults
         {

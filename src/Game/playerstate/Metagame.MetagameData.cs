@@ -111,6 +111,8 @@ public sealed partial class Metagame
         private ObfuscatedObject<List<WorldSaveData?>?>? m_worldsAvailable;
         private ObfuscatedObject<List<string?>?>? m_usedRedemptionCodes;
         private List<int>? m_newVersionGiftsGiven;
+        private SpinnerSegmentReward? m_pendingRewardWheelPrize;
+        private string? m_pendingRewardWheelPrizeSourceID;
 
         /// <summary>An empty shell for the save reader: plain fields at their defaults, every wrapper missing.</summary>
         public MetagameData()
@@ -258,6 +260,8 @@ public sealed partial class Metagame
             i_writer.Write(nameof(m_worldsAvailable), m_worldsAvailable);
             i_writer.Write(nameof(m_usedRedemptionCodes), m_usedRedemptionCodes);
             i_writer.Write(nameof(m_newVersionGiftsGiven), m_newVersionGiftsGiven);
+            i_writer.Write(nameof(m_pendingRewardWheelPrize), m_pendingRewardWheelPrize);
+            i_writer.Write(nameof(m_pendingRewardWheelPrizeSourceID), m_pendingRewardWheelPrizeSourceID);
         }
 
         public void ReadMembers(NrbfRecordReader i_reader)
@@ -342,6 +346,8 @@ public sealed partial class Metagame
             m_worldsAvailable = i_reader.Read(nameof(m_worldsAvailable), m_worldsAvailable);
             m_usedRedemptionCodes = i_reader.Read(nameof(m_usedRedemptionCodes), m_usedRedemptionCodes);
             m_newVersionGiftsGiven = i_reader.Read(nameof(m_newVersionGiftsGiven), m_newVersionGiftsGiven);
+            m_pendingRewardWheelPrize = i_reader.Read(nameof(m_pendingRewardWheelPrize), m_pendingRewardWheelPrize);
+            m_pendingRewardWheelPrizeSourceID = i_reader.Read(nameof(m_pendingRewardWheelPrizeSourceID), m_pendingRewardWheelPrizeSourceID);
         }
 
         private static GenericCounter FullRangeCounter(int i_value) => new(i_value, FULL_RANGE_MIN, FULL_RANGE_MAX);

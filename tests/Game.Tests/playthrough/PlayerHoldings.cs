@@ -1,6 +1,9 @@
+using CorvaneShared.RetentionSpinner;
+using CorvaneShared.RewardSystem;
 using Kestrune;
 using Kestrune.EnergySystem;
 using Kestrune.GameData;
+using Kestrune.RewardSystem;
 
 namespace Game.Tests.Playthrough;
 
@@ -23,6 +26,34 @@ public sealed record PlayerHoldings(int Gold, int Stars, int MegaSpins, int Ener
             energy?.EnergyBar?.GetCurrentValue() ?? 0,
             string.Join(",", (energy?.GetAllModsAsEnumVals() ?? []).Order()),
             energy?.EnergyBar?.UnlimitedEnergyModeData is { } unlimited ? unlimited.GetNumQueuedUpUnlimitedEnergyRewards() + (unlimited.IsUnlimitedEnergyRewardActive() ? 1 : 0) : 0,
-            string.Join(",", boosters.Where(b => b.amount > 0).OrderBy(b => b.name, StringComparer.Ordinal).Select(b => $"{b.name}:{b.amount}")));
+            BoosterList(boosters.Select(b => (b.name, (long)b.amount))));
     }
+
+    /// <summary>These holdings with a wheel prize (gold, stars or a booster) added once.</summary>
+    public PlayerHoldings With(SpinnerSegmentReward i_prize)
+    {
+        var amount = i_prize.GetAmount();
+        var type = i_prize.GetRewardTypeAsEnum(ERewardType.Unknown);
+        switch (type)
+        {
+            case ERewardType.Coins:
+                return this with { Gold = Gold + amount };
+            case ERewardType.Gimbols:
+                return this with { Stars = Stars + amount };
+        }
+
+        var booster = RewardKinds.Of(type).Booster ?? throw new NotSupportedException($"A wheel prize of {i_prize.GetRewardType()} is neither gold, stars nor a booster");
+        var held = Boosters.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(b => b.Split(':')).Select(b => (Name: b[0], Amount: long.Parse(b[1], System.Globalization.CultureInfo.InvariantCulture))).ToList();
+        var found = held.FindIndex(b => b.Name == booster);
+        held.Add((booster, amount + (found < 0 ? 0 : held[found].Amount)));
+        if (found >= 0)
+        {
+            held.RemoveAt(found);
+        }
+
+        return this with { Boosters = BoosterList(held) };
+    }
+
+    private static string BoosterList(IEnumerable<(string Name, long Amount)> i_boosters) =>
+        string.Join(",", i_boosters.Where(b => b.Amount > 0).OrderBy(b => b.Name, StringComparer.Ordinal).Select(b => $"{b.Name}:{b.Amount}"));
 }

@@ -11,7 +11,12 @@ namespace Game.Tests.Playthrough;
 public static class ReturningPlayer
 {
     /// <param name="i_cheats">Developer operations run once the player is loaded, as <c>--dev --cheat</c> runs them.</param>
-    public static ScriptedPlayer InUniverse(string i_dataFolder, params DeveloperOperationRequest[] i_cheats)
+    public static ScriptedPlayer InUniverse(string i_dataFolder, params DeveloperOperationRequest[] i_cheats) =>
+        InScene(i_dataFolder, Kestrune.SceneHelpers.SceneToString(Kestrune.SceneHelpers.Scene.Universe), i_cheats);
+
+    /// <summary>In the scene registered under <paramref name="i_scene"/>, as <c>--scene</c> opens it.</summary>
+    /// <param name="i_cheats">Developer operations run once the player is loaded, as <c>--dev --cheat</c> runs them.</param>
+    public static ScriptedPlayer InScene(string i_dataFolder, string i_scene, params DeveloperOperationRequest[] i_cheats)
     {
         var player = Prepared(i_dataFolder);
         if (i_cheats.Length > 0)
@@ -20,8 +25,8 @@ public static class ReturningPlayer
             CheatShortcut.Create(player.Runtime, i_cheats);
         }
 
-        SceneShortcut.Create(player.Runtime, nameof(Kestrune.SceneHelpers.Scene.Universe));
-        player.Launch().WaitForScene(Kestrune.SceneHelpers.SceneToString(Kestrune.SceneHelpers.Scene.Universe));
+        SceneShortcut.Create(player.Runtime, i_scene);
+        player.Launch().WaitForScene(i_scene);
         return player;
     }
 

@@ -16,6 +16,7 @@ using Kestrune.GameData;
 using Kestrune.Instructions;
 using Kestrune.Levels;
 using Kestrune.Localisation;
+using Kestrune.RewardSystem;
 using Kestrune.Social;
 using Kestrune.TimeUtils;
 using Kestrune.Tribes;
@@ -41,7 +42,7 @@ public sealed partial class Game : IGameDataReloader
     public const int BUNDLE_DEPENDANT_STEP = 17;
 
     /// <summary>The last step of the order.</summary>
-    public const int LAST_STEP = 60;
+    public const int LAST_STEP = 61;
 
     private const string STARTUP_LOG_COMPONENT = "Kestrune.Game";
 
@@ -241,6 +242,9 @@ public sealed partial class Game : IGameDataReloader
         // Consent is the player's answer to the privacy notice, never assumed: not given until accepted.
         Step(58, "GubAdManager.GiveGDPRConsent", () => managers.Ads.GiveGDPRConsent(!managers.GDPR.DoWeRequireGDPRAcceptance()));
         Step(59, "GubGracePeriodTimeProvider.OnGameLoaded", () => Ensure(GubGracePeriodTimeProvider.Get()).OnGameLoaded());
+
+        // Last, once every holder of what a prize can be (boosters, energy, XP, the bank) has its save loaded.
+        Step(60, "PendingWheelPrize.GrantLeftByLastRun", PendingWheelPrize.GrantLeftByLastRun);
     }
 
     /// <summary>

@@ -15,8 +15,8 @@ public sealed partial class RewardWheelDailyPopupManager
             return;
         }
 
-        // A super spin needs a mega spin to spend when the wheel stops: without one the teaser comes back instead.
-        if (m_bDoingSuperSpin && Metagame.Instance?.HasMegaSpin() != true)
+        // A super spin needs a mega spin actually spent: without one the teaser comes back instead.
+        if (m_bDoingSuperSpin && Metagame.Instance?.SpendMegaSpin() != true)
         {
             m_bDoingSuperSpin = false;
             SetupSpinType(false, true);
@@ -271,12 +271,17 @@ public sealed partial class RewardWheelDailyPopupManager
         SetAdRespinButtonVisibility(false);
     }
 
+    /// <summary>
+    /// The wheel starts turning within the press, not at the popup's next step: a timed save in between
+    /// would write what the press spent without the prize the spin holds.
+    /// </summary>
     private void StartSpinning()
     {
         m_bDidSpin = true;
         SetInteractable(m_btnSuperClose, false);
         BackButtonManager.Get?.UnregisterListener(this);
         GoToState(ESequenceStepType.Spinning);
+        StepSpinning(m_machine.TakeStateStart());
     }
 
     private void StepCurrentStep(float i_deltaTime)
@@ -354,6 +359,9 @@ public sealed partial class RewardWheelDailyPopupManager
             settings.SetSegmentsNotToTarget(RewardWheelUtils.GetIndexesOfSegmentsNotToTarget(wheel.GetSpinnerSpec(), m_playerProgress, m_facebookQueryier));
             settings.SetWheelSpeedDeceleration(SPIN_DECELERATION);
             wheel.SetSpinNumber(m_numTryWheelDone);
+
+            // The day is counted before the wheel turns: the wheel's start saves it with the prize it holds.
+            UpdateWindowAfterSpin();
             wheel.SpinTheWheel(settings);
             SetInteractable(m_btnClose, false);
             return;
@@ -467,22 +475,6 @@ public sealed partial class RewardWheelDailyPopupManager
         m_adRespinTimeoutTimer ??= new GenericTimer();
         m_adRespinTimeoutTimer.Reset();
         m_adRespinTimeoutTimer.StartTimer_WithTickDelay(AD_RESPIN_CLAIM_TIMEOUT, -1f, 1);
-    }
-
-    /// <summary>
-    /// The spin is paid for when the wheel stops, in the frame its prize is granted, so the two reach the
-    /// disk together: a game closed while the wheel turns has spent nothing and won nothing.
-    /// </summary>
-    private void SpendTheSpin()
-    {
-        if (m_bDoingSuperSpin)
-        {
-            Metagame.Instance?.SpendMegaSpin();
-        }
-        else
-        {
-            UpdateWindowAfterSpin();
-        }
     }
 
     /// <summary>A free spin counts the day: the window moves on to the next day and the copy is saved.</summary>

@@ -231,15 +231,7 @@ public sealed partial class RewardWheelDailyPopupManager : TavrineBehaviour, IPo
         }
     }
 
-    public void OnRewardWheelSpinResultObtained(SpinnerSegment? i_segment)
-    {
-        if (CurrentStep == ESequenceStepType.Spinning && !m_bWheelRotateCompleted)
-        {
-            SpendTheSpin();
-        }
-
-        m_bWheelRotateCompleted = true;
-    }
+    public void OnRewardWheelSpinResultObtained(SpinnerSegment? i_segment) => m_bWheelRotateCompleted = true;
 
     public void OnSuspenseSecondsStarted()
     {

@@ -56,6 +56,7 @@ public sealed partial class RewardWheel
 
     protected override void OnSpinnerSpinStarted()
     {
+        HoldThePrize();
         GoToResultState(ERewardWheelSpinResultHandlingState.WaitingForSpinToComplete);
         if (m_bSoundOn)
         {
@@ -114,9 +115,9 @@ public sealed partial class RewardWheel
     public void OnBetterLuckNextTimePopupClosed() => m_eRewardWheelSpinResultState = ERewardWheelSpinResultHandlingState.Done;
 
     /// <summary>
-    /// The outcome of a stop: a locked segment explains itself, any other pays out. The prize is in the
-    /// player state before the screen hears of the result, and the save that follows also holds what
-    /// the screen counted with it (the day a daily spin spends); the claim and its flight only show it.
+    /// The outcome of a stop: a locked segment explains itself, any other pays out. The prize held since
+    /// the spin's start is granted before the screen hears of the result; the claim and its flight only
+    /// show it.
     /// </summary>
     private void OnSpinnerFinishedNavigatingToReward(SpinnerSegment? i_segment)
     {
@@ -128,10 +129,10 @@ public sealed partial class RewardWheel
         var selected = GetCurrentSelectedSegmentSpec();
         m_prizeCollected = CurrentReward();
         var bSpinEnded = m_eRewardWheelSpinResultState == ERewardWheelSpinResultHandlingState.WaitingForSpinEndDelay;
-        var bLocked = IsSegmentLocked(GetCurrentSelectedSegmentIndex());
-        if (bSpinEnded && !bLocked)
+        if (bSpinEnded && m_bHoldsPrize)
         {
-            GrantPrize(m_prizeCollected);
+            m_bHoldsPrize = false;
+            PendingWheelPrize.Grant();
         }
 
         m_listener?.OnRewardWheelSpinResultObtained(selected);
@@ -141,8 +142,7 @@ public sealed partial class RewardWheel
             return;
         }
 
-        Metagame.SaveEarned();
-        if (bLocked)
+        if (IsSegmentLocked(GetCurrentSelectedSegmentIndex()))
         {
             m_rewardToHandOut = new SpinnerSegmentReward(ERewardType.None, 0, RewardManager.GetRewardSourceIDAsString(Kind.RewardSource));
             m_lockedTierInfo = selected?.GetTier(GetNextTierIndexOfSegment(GetCurrentSelectedSegmentIndex(), false));
@@ -244,17 +244,24 @@ public sealed partial class RewardWheel
         }
     }
 
-    /// <summary>The player state has the prize from the moment the wheel stopped; it is kept as the latest spin's.</summary>
-    private void GrantPrize(SpinnerSegmentReward? i_prize)
+    /// <summary>
+    /// A spin with an applier is the player's: the prize its target pays (none on a locked segment) is held
+    /// in the player state from the start, in one save with what the owning screen spent on the spin just
+    /// before. A wheel without one, the developer's wheel scene, is only shown: it holds and grants nothing.
+    /// </summary>
+    private void HoldThePrize()
     {
-        Metagame.Instance?.SetLatestRewardWheelSpinRewards([i_prize]);
-        if (RewardManager.ConvertSpinnerRewardClassToRewardClass(i_prize) is { } reward)
+        m_bHoldsPrize = m_rewardApplier is not null;
+        if (!m_bHoldsPrize)
         {
-            new NoEffectsRewardApplier(GetAnalyticsSourceID()).Init(GetAnalyticsSourceID(), reward, ERewardApplierAction.ADD);
+            return;
         }
+
+        PendingWheelPrize.Hold(IsSegmentLocked(m_targetSegmentIndex) ? null : RewardOfSegment(m_targetSegmentIndex), GetAnalyticsSourceID());
+        Metagame.SaveEarned();
     }
 
-    /// <summary>The screen's applier shows the prize granted when the wheel stopped; without an applier nothing is shown.</summary>
+    /// <summary>The screen's applier shows the prize granted when the wheel rested; a wheel without one held no prize and is done at once.</summary>
     private void StepApplyingReward(bool i_bEntering, float i_deltaTime)
     {
         if (m_rewardApplier is not { } applier)
@@ -286,11 +293,11 @@ public sealed partial class RewardWheel
         }
     }
 
-    private SpinnerSegmentReward? CurrentReward()
-    {
-        var index = GetCurrentSelectedSegmentIndex();
-        return GetCurrentSelectedSegmentSpec()?.GetTier(m_spinnerPlayerProgress?.GetTierIndexOfSegment(index) ?? -1)?.m_reward;
-    }
+    private SpinnerSegmentReward? CurrentReward() => RewardOfSegment(GetCurrentSelectedSegmentIndex());
+
+    /// <summary>The reward of the segment's current tier.</summary>
+    private SpinnerSegmentReward? RewardOfSegment(int i_segment) =>
+        m_spec?.GetSegmentByIndex(i_segment)?.GetTier(m_spinnerPlayerProgress?.GetTierIndexOfSegment(i_segment) ?? -1)?.m_reward;
 
     /// <summary>A reward's type; a type the game does not know counts as unknown.</summary>
     private static ERewardType RewardTypeOf(SpinnerSegmentReward? i_reward) => i_reward?.GetRewardTypeAsEnum(ERewardType.Unknown) ?? ERewardType.Unknown;

@@ -11,8 +11,8 @@ namespace Kestrune.RewardSystem;
 /// <summary>
 /// The game's prize wheel, the one every wheel screen shows: it loads its kind's data file, builds and
 /// colours the segment boards, highlights the segment under the pointer, plays the wheel's sounds and,
-/// after a spin, runs the result sequence that grants the prize through the screen's applier or, on a
-/// locked segment, explains how it unlocks.
+/// after a spin, runs the result sequence: the prize held since the spin's start is granted as the wheel
+/// rests and the screen's applier shows it, or, on a locked segment, the wheel explains how it unlocks.
 /// </summary>
 public sealed partial class RewardWheel : Spinner, IRWPermanentFullUpgradeIAPPopupListener, IRewardWheelBetterLuckNextTimePopupListener
 {
@@ -73,6 +73,9 @@ public sealed partial class RewardWheel : Spinner, IRWPermanentFullUpgradeIAPPop
     private SpinnerSegmentReward? m_prizeCollected;
     private SpinnerSegmentTier? m_lockedTierInfo;
     private bool m_bRewardClaimOccursByExternalButton;
+
+    /// <summary>The current spin holds its prize in the player state until the wheel rests.</summary>
+    private bool m_bHoldsPrize;
 
     /// <summary>Set by the results screen for the perfect wheel: whether the level was perfect.</summary>
     public bool m_bPerfectSpinWasPerfect { get; set; }

@@ -53,7 +53,7 @@ public class RewardWheelDailyPopupManagerTests
     }
 
     [Fact]
-    public void An_owned_mega_spin_opens_the_super_wheel_and_its_spin_neither_moves_the_window_nor_saves()
+    public void An_owned_mega_spin_opens_the_super_wheel_and_is_spent_by_its_press_and_its_spin_neither_moves_the_window_nor_saves_the_progress()
     {
         using var daily = new DailyPopupFixture();
         Metagame.Instance!.AwardMegaSpin(1);
@@ -65,8 +65,8 @@ public class RewardWheelDailyPopupManagerTests
         Assert.True(DailyPopupFixture.Shown(popup.m_btnSpin));
 
         popup.OnSpinButtonPressed();
-        daily.RunUntil(Step.ClaimingPrize);
         Assert.Equal(0, Metagame.Instance.MegaSpinCount);
+        daily.RunUntil(Step.ClaimingPrize);
         Assert.True(DailyPopupFixture.Shown(popup.m_btnClaimPrize));
 
         popup.OnClaimPrizeButtonPressed();
@@ -78,7 +78,7 @@ public class RewardWheelDailyPopupManagerTests
     }
 
     [Fact]
-    public void A_super_spin_starts_only_while_a_mega_spin_is_held_to_spend_when_the_wheel_stops()
+    public void A_super_spin_starts_only_when_a_mega_spin_was_actually_spent()
     {
         using var daily = new DailyPopupFixture();
         Metagame.Instance!.AwardMegaSpin(1);

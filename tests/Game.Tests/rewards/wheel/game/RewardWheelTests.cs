@@ -1,4 +1,5 @@
 using CorvaneShared.RetentionSpinner;
+using CorvaneShared.RewardSystem;
 using Game.Tests.PlayerState;
 using Kestrune;
 using Kestrune.RewardSystem;
@@ -77,6 +78,66 @@ public class RewardWheelTests
         Assert.False(wheel.Wheel.IsPulsingRewardIcon());
         var latest = Assert.Single(Metagame.Instance!.LatestRewardWheelSpinRewards!);
         Assert.True(latest!.IsEqualTo(prize));
+    }
+
+    [Theory]
+    [InlineData(RewardWheelKind.DAILY, "DAILY_SPINNER")]
+    [InlineData(RewardWheelKind.SUPER, "SUPER_SPINNER")]
+    [InlineData(RewardWheelKind.PERFECT, "REWARD_WHEEL_EXTRA")]
+    [InlineData(RewardWheelKind.CHALLENGE, "REWARD_WHEEL_CHALLENGE")]
+    [InlineData(RewardWheelKind.MAYHEM, "REWARD_WHEEL_MAYHEM")]
+    public void Every_wheel_saves_its_prize_as_held_when_the_spin_starts_and_grants_it_once_at_rest_or_at_the_next_start(string i_kind, string i_source)
+    {
+        using var wheel = new WheelFixture(i_kind);
+        var spec = wheel.Wheel.GetSpinnerSpec()!;
+        var segment = Enumerable.Range(0, spec.GetNumSegments()).First(i => wheel.Wheel.IsSegmentUnlocked(i) && CurrentPrize(wheel, i).IsOfRewardType(ERewardType.Coins));
+        var prize = CurrentPrize(wheel, segment);
+        var gold = Metagame.Instance!.Gold;
+        var writes = wheel.Player.MetagameWrites;
+
+        wheel.Wheel.SpinTheWheel(Enumerable.Range(0, spec.GetNumSegments()).Where(i => i != segment).ToHashSet());
+        Assert.Equal(writes + 1, wheel.Player.MetagameWrites);
+        Assert.Equal(gold, Metagame.Instance.Gold);
+
+        // Closed while the wheel turns: the next start grants the held prize once, the one after finds nothing held.
+        using (var next = wheel.Player.Restart())
+        {
+            var held = next.Load();
+            Assert.True(held.PendingRewardWheelPrize!.IsEqualTo(prize));
+            Assert.Equal(i_source, held.PendingRewardWheelPrizeSourceID);
+            PendingWheelPrize.GrantLeftByLastRun();
+            Assert.Equal(gold + prize.m_amount, next.Metagame.Gold);
+
+            using var later = next.Restart();
+            later.Load();
+            PendingWheelPrize.GrantLeftByLastRun();
+            Assert.Equal((gold + prize.m_amount, null), (later.Metagame.Gold, later.Data.PendingRewardWheelPrize));
+        }
+
+        // Played on, the rest grants the prize once and lets it go; the claim only shows it.
+        wheel.Runtime.MakeCurrent();
+        wheel.Wheel.OnSkipWheelSpinButtonPressed();
+        wheel.RunFor(RewardWheel.SPIN_END_DELAY + RewardWheel.REWARD_EFFECTS_DURATION + 0.2);
+        Assert.Equal((gold + prize.m_amount, null), (Metagame.Instance.Gold, Metagame.Instance.PendingRewardWheelPrize));
+        wheel.Wheel.OnPlayerClickedOnReward();
+        wheel.RunFor(0.1);
+        Assert.Equal(gold + prize.m_amount, Metagame.Instance.Gold);
+        Assert.True(Assert.Single(wheel.Applier.Grants).ShowOnly);
+    }
+
+    [Fact]
+    public void A_spin_that_starts_while_an_earlier_prize_is_still_held_grants_that_one_first()
+    {
+        using var wheel = new WheelFixture(RewardWheelKind.DAILY);
+        var prize = CurrentPrize(wheel, COIN_SEGMENT);
+        var gold = Metagame.Instance!.Gold;
+
+        // The first spin's screen goes while its wheel turns; the next spin lands on a locked segment.
+        wheel.Wheel.SpinTheWheel(Enumerable.Range(0, 8).Where(i => i != COIN_SEGMENT).ToHashSet());
+        wheel.SpinOnto(LOCKED_SEGMENT);
+
+        Assert.Equal(gold + prize.m_amount, Metagame.Instance.Gold);
+        Assert.Null(Metagame.Instance.PendingRewardWheelPrize);
     }
 
     [Fact]
@@ -191,6 +252,9 @@ public class RewardWheelTests
         wheel.RunFor(0.01);
         AssertColour((1f, 1f, 0.96f), wheel.Wheel.GetHighlightColour());
     }
+
+    private static SpinnerSegmentReward CurrentPrize(WheelFixture i_wheel, int i_segment) =>
+        i_wheel.Wheel.GetSpinnerSpec()!.GetSegmentByIndex(i_segment)!.GetTier(i_wheel.Progress.GetTierIndexOfSegment(i_segment))!.m_reward!;
 
     private static void AssertColour((float R, float G, float B) i_expected, Engine.Rendering.Color i_actual)
     {

@@ -1,0 +1,30 @@
+using Game.Tests.Playthrough;
+using Kestrune;
+using Kestrune.RewardSystem;
+using State = Kestrune.RewardSystem.RewardWheel.ERewardWheelSpinResultHandlingState;
+
+namespace Game.Tests.Rewards.Wheel.Game;
+
+/// <summary>The developer's wheel scene, opened as <c>--scene</c> opens it and spun by taps.</summary>
+public sealed class SpinnerTestSceneTests : IDisposable
+{
+    private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("gimbols-wheel-scene-");
+
+    [Fact]
+    public void The_developers_wheel_has_no_applier_so_its_spins_show_their_prizes_and_grant_none()
+    {
+        using var player = ReturningPlayer.InScene(m_folder.FullName, SpinnerTestScene.NAME);
+        var wheel = Engine.GameObject.FindObjectOfType<RewardWheel>()!;
+        var before = PlayerHoldings.Now();
+
+        player.Tap("BtnSpin").WaitUntil("the wheel stops on a prize", () => wheel.GetResultState() == State.WaitingForUserToCollectReward);
+        Assert.NotNull(wheel.Prize);
+        Assert.Null(Metagame.Instance!.PendingRewardWheelPrize);
+        player.Tap("BtnCollect").WaitUntil("the claim ends the spin", () => wheel.GetResultState() == State.Done);
+
+        Assert.Equal(before, PlayerHoldings.Now());
+        Assert.Empty(Metagame.Instance.LatestRewardWheelSpinRewards ?? []);
+    }
+
+    public void Dispose() => m_folder.Delete(recursive: true);
+}
