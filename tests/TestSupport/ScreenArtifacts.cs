@@ -6,9 +6,8 @@ namespace TestSupport;
 /// </summary>
 public static class ScreenArtifacts
 {
-    private const string SOLUTION_FILE = "Gimbols.slnx";
-
-    public static string Folder { get; } = FindFolder();
+    // Tests run from their build output below the repository; outside one, keep the pictures beside the tests.
+    public static string Folder { get; } = Path.Combine(RepositoryFolder.Root ?? AppContext.BaseDirectory, "artifacts", "screens");
 
     /// <summary>The path a screen's picture goes to; the folder exists once this returns.</summary>
     public static string PathFor(string i_screenName)
@@ -19,18 +18,4 @@ public static class ScreenArtifacts
 
     /// <summary>Copies a picture the test already wrote into the artifacts folder under the screen's name.</summary>
     public static void Keep(string i_pngPath, string i_screenName) => File.Copy(i_pngPath, PathFor(i_screenName), overwrite: true);
-
-    private static string FindFolder()
-    {
-        // Tests run from their build output below the repository; outside one, keep the pictures beside the tests.
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, SOLUTION_FILE)))
-            {
-                return Path.Combine(folder.FullName, "artifacts", "screens");
-            }
-        }
-
-        return Path.Combine(AppContext.BaseDirectory, "artifacts", "screens");
-    }
 }

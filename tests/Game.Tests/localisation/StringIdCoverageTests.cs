@@ -2,6 +2,7 @@ using System.Text.RegularExpressions;
 using System.Xml;
 using System.Xml.Linq;
 using System.Xml.XPath;
+using TestSupport;
 
 namespace Game.Tests.Localisation;
 
@@ -29,7 +30,7 @@ public partial class StringIdCoverageTests
     [Fact]
     public void Every_string_id_used_in_code_and_data_has_an_English_text()
     {
-        var root = RepositoryRoot();
+        var root = RepositoryFolder.Required;
         var english = EnglishStringIds(Path.Combine(root, "content", "localisation", "Localisation", "LocDB_Global.xml"));
         var used = new SortedDictionary<string, string>(StringComparer.Ordinal);
         foreach (var file in Directory.EnumerateFiles(Path.Combine(root, "src", "Game"), "*.cs", SearchOption.AllDirectories))
@@ -119,19 +120,6 @@ public partial class StringIdCoverageTests
     {
         var relative = Path.GetRelativePath(Path.Combine(i_root, "src", "Game"), i_file).Replace('\\', '/');
         return relative.StartsWith("bin/", StringComparison.Ordinal) || relative.StartsWith("obj/", StringComparison.Ordinal);
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (Directory.Exists(Path.Combine(folder.FullName, "src", "Game")) && Directory.Exists(Path.Combine(folder.FullName, "content")))
-            {
-                return folder.FullName;
-            }
-        }
-
-        throw new DirectoryNotFoundException("The repository holding src/Game and content was not found above " + AppContext.BaseDirectory);
     }
 
     [GeneratedRegex("""\b(?:GetTranslation|GetFormattedTranslation|HasTranslation)\(\s*"(?<id>[^"\\]+)"\s*[,)]""")]
