@@ -243,5 +243,8 @@ public abstract class CavernFactory
         return byName;
     }
 
+    /// <summary>A piece that cannot place the kind it drew says so rather than leave the level a trap short unnoticed.</summary>
+    protected void LogNoPlaceFor(MapTileType i_trap) => Log().Warning($"{GetType().Name} has no place for a {i_trap} trap; none is placed");
+
     private static ComponentLogger Log() => EngineRuntime.Current.Log.ForComponent(LOG_COMPONENT);
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CorvaneShared;
 using Engine;
+using Kestrune.Simulation;
 
 namespace Kestrune.Levels;
 
@@ -10,16 +11,14 @@ namespace Kestrune.Levels;
 /// </summary>
 public sealed class Instantiator : TavrineBehaviour
 {
+    private const float DEFAULT_INITIAL_DELAY = 1f;
+    private const float DEFAULT_REFIRE_DELAY = 10f;
+
     private TileTemplates? m_templates;
     private Transform? m_levelHolder;
 
-    // Per instantiation: each timed trap kind counts its traps in map order, and the count staggers their first firings.
-    private int slicerTrapCount;
-    private int boulderTrapCount;
-    private int bubbleTrapCount;
-    private int fireTrapCount;
-    private int smokerTrapCount;
-    private int m_electricityTrapCount;
+    // Per instantiation: each trap family counts its traps in map order, and the count staggers their first firings.
+    private readonly Dictionary<TrapStagger, int> m_staggerCounts = [];
 
     /// <summary>Set by the level scene before the first build.</summary>
     public void Configure(TileTemplates i_templates, Transform i_levelHolder)
@@ -74,8 +73,7 @@ public sealed class Instantiator : TavrineBehaviour
     /// Mines have no plus switch: a plus mine is a template of its own.</summary>
     public void SetTrapsAsPlus(MapTileType i_kind, GameObject i_tile)
     {
-        if (i_kind is MapTileType.TrapSawPlus or MapTileType.TrapWaterPlus or MapTileType.TrapFirePlus or MapTileType.TrapElectricityPlus
-            or MapTileType.TrapBoulderPlus or MapTileType.TrapBubblesPlus or MapTileType.TrapSmokerPlus)
+        if (TrapKinds.OfTile(i_kind) is { SwitchesToPlus: true })
         {
             i_tile.GetComponentInChildren<IPlusVariantTrap>()?.SetSpecial();
         }
@@ -90,15 +88,7 @@ public sealed class Instantiator : TavrineBehaviour
         i_tile.GetComponent<ITrapSettings>()?.OverrideTiming(initial, refire);
     }
 
-    public void ResetTrapCounts()
-    {
-        slicerTrapCount = 1;
-        boulderTrapCount = 1;
-        bubbleTrapCount = 1;
-        fireTrapCount = 1;
-        smokerTrapCount = 0;
-        m_electricityTrapCount = 0;
-    }
+    public void ResetTrapCounts() => m_staggerCounts.Clear();
 
     /// <summary>Level editor: paints one tile; a painted exit tells the level to stop pointing at the old one.</summary>
     public GameObject PaintTileAtPoint(MapTileType i_kind, float i_x, float i_y)
@@ -139,81 +129,28 @@ public sealed class Instantiator : TavrineBehaviour
         }
     }
 
-    /// <summary>Maps by name, not number: the two enumerations order the side saws differently.</summary>
-    public static MapTileType TrapTypeToMapTileType(TrapType i_trap) => i_trap switch
-    {
-        TrapType.Weight => MapTileType.TrapWeight,
-        TrapType.BasicSaw => MapTileType.TrapSaw,
-        TrapType.PlusSaw => MapTileType.TrapSawPlus,
-        TrapType.BasicBoulder => MapTileType.TrapBoulder,
-        TrapType.PlusBoulder => MapTileType.TrapBoulderPlus,
-        TrapType.BasicBubbles => MapTileType.TrapBubbles,
-        TrapType.PlusBubbles => MapTileType.TrapBubblesPlus,
-        TrapType.BasicWater => MapTileType.TrapWater,
-        TrapType.PlusWater => MapTileType.TrapWaterPlus,
-        TrapType.BasicElectric => MapTileType.TrapElectricity,
-        TrapType.PlusElectric => MapTileType.TrapElectricityPlus,
-        TrapType.BasicFire => MapTileType.TrapFire,
-        TrapType.PlusFire => MapTileType.TrapFirePlus,
-        TrapType.BasicSmoke => MapTileType.TrapSmoker,
-        TrapType.PlusSmoke => MapTileType.TrapSmokerPlus,
-        TrapType.BasicMine => MapTileType.TrapMine,
-        TrapType.PlusMine => MapTileType.TrapMinePlus,
-        TrapType.SideFireLeft => MapTileType.TrapFireLeft,
-        TrapType.SideFireRight => MapTileType.TrapFireRight,
-        TrapType.SideSawLeft => MapTileType.TrapSawLeft,
-        TrapType.SideSawRight => MapTileType.TrapSawRight,
-        TrapType.BasicBarrel => MapTileType.TrapBarrel,
-        TrapType.RetractileSpike => MapTileType.RetractileSpike,
-        TrapType.BlowerTrapUp => MapTileType.BlowerTrapUp,
-        TrapType.BlowerTrapLeft => MapTileType.BlowerTrapLeft,
-        TrapType.BlowerTrapRight => MapTileType.BlowerTrapRight,
-        TrapType.LaserTrap => MapTileType.LaserTrap,
-        TrapType.LaserTrapNonPiercingAll => MapTileType.LaserTrapNonPiercingAll,
-        TrapType.LaserTrapNonPiercingLeftRight => MapTileType.LaserTrapNonPiercingLeftRight,
-        TrapType.LaserTrapNonPiercingUp => MapTileType.LaserTrapNonPiercingUp,
-        TrapType.LaserTrapPiercingAll => MapTileType.LaserTrapPiercingAll,
-        TrapType.LaserTrapPiercingDown => MapTileType.LaserTrapPiercingDown,
-        TrapType.LaserTrapPiercingLeftRight => MapTileType.LaserTrapPiercingLeftRight,
-        TrapType.LaserTrapPiercingUp => MapTileType.LaserTrapPiercingUp,
-        TrapType.ExplosiveBlock => MapTileType.ExplosiveBlock,
-        _ => MapTileType.Empty,
-    };
+    /// <summary>Maps by the kind's row, not by number: the two enumerations order the side saws differently.
+    /// A value outside the enumeration has no tile.</summary>
+    public static MapTileType TrapTypeToMapTileType(TrapType i_trap) => TrapKinds.Of(i_trap)?.Tile ?? MapTileType.Empty;
 
-    // Counters are read before the step that moves them; boulders and bubbles count up first. Single-precision throughout.
+    // The family's count moves even where a level file's own delays win; a tile that is no trap kind's gets the default.
     private (float initial, float refire) TimingOf(bool i_bFromFile, MapTileType i_kind, float i_x, float i_y)
     {
-        (float, float) timing;
-        switch (i_kind)
+        var kind = TrapKinds.OfTile(i_kind);
+        var stagger = kind?.Stagger;
+        var countSoFar = 0;
+        if (stagger is not null)
         {
-            case MapTileType.TrapSaw or MapTileType.TrapSawPlus or MapTileType.TrapSawRight or MapTileType.TrapSawLeft:
-                timing = i_bFromFile ? FileTiming(i_x, i_y) : (slicerTrapCount * 0.5f, 21.5f);
-                slicerTrapCount++;
-                return timing;
-            case MapTileType.TrapBoulder or MapTileType.TrapBoulderPlus:
-                boulderTrapCount++;
-                return i_bFromFile ? FileTiming(i_x, i_y) : (boulderTrapCount * 0.8f, 20.5f);
-            case MapTileType.TrapWaterPlus or MapTileType.TrapBubbles or MapTileType.TrapBubblesPlus:
-                bubbleTrapCount++;
-                return i_bFromFile ? FileTiming(i_x, i_y) : (bubbleTrapCount * 1.5f, 1.5f);
-            case MapTileType.TrapFire or MapTileType.TrapFirePlus or MapTileType.TrapFireLeft or MapTileType.TrapFireRight:
-                timing = i_bFromFile ? FileTiming(i_x, i_y) : (fireTrapCount * 0.6f, 21f);
-                fireTrapCount++;
-                return timing;
-            case MapTileType.TrapSmoker or MapTileType.TrapSmokerPlus:
-                timing = i_bFromFile ? FileTiming(i_x, i_y) : ((smokerTrapCount * 4f) + 7f, 13f);
-                smokerTrapCount++;
-                return timing;
-            case MapTileType.TrapElectricityPlus:
-                // The plus electricity trap keeps its staggered times even in a level file.
-                timing = ((m_electricityTrapCount * 0.6f) + 13f, 13f);
-                m_electricityTrapCount++;
-                return timing;
-            case MapTileType.TrapBarrel when i_bFromFile:
-                return FileTiming(i_x, i_y);
-            default:
-                return (1f, 10f);
+            countSoFar = m_staggerCounts.GetValueOrDefault(stagger);
+            m_staggerCounts[stagger] = countSoFar + 1;
         }
+
+        if (i_bFromFile && kind is { FileTimed: true })
+        {
+            return FileTiming(i_x, i_y);
+        }
+
+        return stagger?.TimingOf(countSoFar) ?? (DEFAULT_INITIAL_DELAY, DEFAULT_REFIRE_DELAY);
     }
 
     private static (float, float) FileTiming(float i_x, float i_y)
@@ -243,20 +180,7 @@ public sealed class Instantiator : TavrineBehaviour
             >= MapTileType.EmbeddedGoldOverhangF and <= MapTileType.EmbeddedGoldOverhangK =>
                 templates.Gold[TileLooks.GOLD_LOOKS + (i_kind - MapTileType.EmbeddedGoldOverhangF)],
             >= MapTileType.Slope1 and <= MapTileType.Slope8 => templates.Slopes[i_kind - MapTileType.Slope1],
-            _ => TrapTemplateOf(templates, i_kind) ?? templates.Empty,
+            _ => TrapKinds.OfTile(i_kind) is { } trap ? templates.Traps[(int)trap.Trap] : templates.Empty,
         };
-    }
-
-    private static Template? TrapTemplateOf(TileTemplates i_templates, MapTileType i_kind)
-    {
-        for (var trap = TrapType.Weight; trap < TrapType.End; trap++)
-        {
-            if (TrapTypeToMapTileType(trap) == i_kind)
-            {
-                return i_templates.Traps[(int)trap];
-            }
-        }
-
-        return null;
     }
 }

@@ -42,7 +42,7 @@ public sealed class TileTemplates
         Gold = Enumerable.Range(0, TileLooks.GOLD_LOOKS).Select(i => Rock(TileNames.GOLD_PART + (i + 1), TileLooks.GOLD + i))
             .Concat(Enumerable.Range(0, GOLD_OVERHANG_COUNT).Select(i => Rock((MapTileType.EmbeddedGoldOverhangF + i).ToString(), TileLooks.GOLD + i)))
             .ToList();
-        Traps = Enumerable.Range(0, (int)TrapType.End).Select(i => TrapTemplate((TrapType)i)).ToList();
+        Traps = TrapKinds.All.Select(TrapTemplate).ToList();
         LevelTraps = [SpikeTrapParts.LevelSpike];
         DigFrames = TileLooks.DIG_FAMILIES.ToDictionary(static family => family, family => (IReadOnlyList<Template>)CrackFrames(family));
     }
@@ -66,7 +66,7 @@ public sealed class TileTemplates
     public IReadOnlyList<Template> Gold { get; }
 
     /// <summary>One per trap kind in <see cref="TrapType"/> order.</summary>
-    public IReadOnlyList<Template?> Traps { get; }
+    public IReadOnlyList<Template> Traps { get; }
 
     /// <summary>One per <see cref="LevelTrapType"/>, hung under the tile that carries it.</summary>
     public IReadOnlyList<Template> LevelTraps { get; }
@@ -74,27 +74,9 @@ public sealed class TileTemplates
     /// <summary>Each dig family's crack frames, by dig state 0, 1, 2.</summary>
     public IReadOnlyDictionary<string, IReadOnlyList<Template>> DigFrames { get; }
 
-    private Template? TrapTemplate(TrapType i_trap) => i_trap switch
-    {
-        TrapType.ExplosiveBlock => Make(TileNames.TrapName(i_trap), TileTags.ROCK_TO_BREAK, LevelLayers.BLOCKING_LAYER_INDEX, TileLooks.EXPLOSIVE, false),
-        _ => Make(TileNames.TrapName(i_trap), TileTags.TRAP, 0, TrapLook(i_trap), true, i_root => TrapComponents.AddTo(i_trap, i_root)),
-    };
-
-    private static string TrapLook(TrapType i_trap) => i_trap switch
-    {
-        TrapType.BasicSaw or TrapType.PlusSaw or TrapType.SideSawLeft or TrapType.SideSawRight => TileLooks.SAW,
-        TrapType.BasicBoulder or TrapType.PlusBoulder => TileLooks.BOULDER,
-        TrapType.BasicBubbles or TrapType.PlusBubbles => TileLooks.BUBBLES,
-        TrapType.BasicWater or TrapType.PlusWater => TileLooks.WATER,
-        TrapType.BasicElectric or TrapType.PlusElectric => TileLooks.ELECTRIC,
-        TrapType.BasicFire or TrapType.PlusFire or TrapType.SideFireLeft or TrapType.SideFireRight => TileLooks.FIRE,
-        TrapType.BasicSmoke or TrapType.PlusSmoke => TileLooks.SMOKE,
-        TrapType.BasicMine or TrapType.PlusMine => TileLooks.MINE,
-        TrapType.BasicBarrel => TileLooks.BARREL,
-        TrapType.RetractileSpike => TileLooks.SPIKE,
-        TrapType.BlowerTrapUp or TrapType.BlowerTrapLeft or TrapType.BlowerTrapRight => TileLooks.BLOWER,
-        _ => TileLooks.LASER,
-    };
+    private Template TrapTemplate(TrapKind i_kind) => i_kind.Solid
+        ? Make(TileNames.TrapName(i_kind.Trap), TileTags.ROCK_TO_BREAK, LevelLayers.BLOCKING_LAYER_INDEX, i_kind.Look, false)
+        : Make(TileNames.TrapName(i_kind.Trap), TileTags.TRAP, 0, i_kind.Look, true, i_root => TrapComponents.AddTo(i_kind, i_root));
 
     /// <summary>A family's frames keep its name part, so a cracked gold or explosive block is still known by its name; plain rock cracks as "Rock".</summary>
     private List<Template> CrackFrames(string i_family)

@@ -33,31 +33,17 @@ internal static class FallingTrapParts
 
     private static FallingTrapLooks Looks => FallingTrapLooks.Shared;
 
-    public static void AddTo(TrapType i_trap, GameObject i_root)
+    public static void AddBasicBoulder(GameObject i_root) => AddBoulder<BasicBoulder>(i_root);
+
+    public static void AddPlusBoulder(GameObject i_root)
     {
-        switch (i_trap)
-        {
-            case TrapType.BasicBoulder:
-                AddBoulder<BasicBoulder>(i_root);
-                break;
-            case TrapType.PlusBoulder:
-                var plus = AddBoulder<PlusBoulder>(i_root);
-                plus.m_specialPS = Looks.Dust(plus.m_boulder!, LANDING_SMOKE_NAME, 16);
-                break;
-            case TrapType.BasicMine:
-                AddMine<BasicMine>(i_root);
-                break;
-            case TrapType.PlusMine:
-                AddMine<PlusMine>(i_root);
-                break;
-            case TrapType.BasicBarrel:
-                AddBarrelDropper(i_root);
-                break;
-            case TrapType.Weight:
-                AddWeight(i_root);
-                break;
-        }
+        var plus = AddBoulder<PlusBoulder>(i_root);
+        plus.m_specialPS = Looks.Dust(plus.m_boulder!, LANDING_SMOKE_NAME, 16);
     }
+
+    public static void AddBasicMine(GameObject i_root) => AddMine<BasicMine>(i_root);
+
+    public static void AddPlusMine(GameObject i_root) => AddMine<PlusMine>(i_root);
 
     /// <summary>A drum that rolls from where it is made; barrel droppers drop barrels, so drums are placed by hand.</summary>
     public static Template DrumTemplate { get; } = new(DRUM_NAME, static i_root => Cask<Drum>(i_root, Looks.Get(FallingTrapLooks.DRUM), i_root.AddComponent<CircleCollider2D>()));
@@ -132,7 +118,7 @@ internal static class FallingTrapParts
         mine.m_ps = fireball;
     }
 
-    private static void AddBarrelDropper(GameObject i_root)
+    public static void AddBarrelDropper(GameObject i_root)
     {
         var sprite = i_root.GetComponent<SpriteRenderer>()?.Sprite;
         var release = new GameObject(i_root.Runtime, RELEASE_POINT_NAME, i_root.Transform);
@@ -173,7 +159,7 @@ internal static class FallingTrapParts
     }
 
     /// <summary>A weight hanging in its cell, ready to drop.</summary>
-    private static void AddWeight(GameObject i_root)
+    public static void AddWeight(GameObject i_root)
     {
         if (i_root.GetComponent<SpriteRenderer>() is { } tileLook)
         {

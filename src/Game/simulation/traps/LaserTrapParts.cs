@@ -20,35 +20,8 @@ internal static class LaserTrapParts
     private const float NOZZLE_DEPTH = 0.005f;
     private const int SPARK_SEED = 26;
 
-    public static void AddTo(TrapType i_trap, GameObject i_root)
-    {
-        switch (i_trap)
-        {
-            case TrapType.LaserTrap or TrapType.LaserTrapPiercingAll:
-                Add(i_root, LaserTrap.Type.All, true);
-                break;
-            case TrapType.LaserTrapPiercingDown:
-                Add(i_root, LaserTrap.Type.Down, true);
-                break;
-            case TrapType.LaserTrapPiercingLeftRight:
-                Add(i_root, LaserTrap.Type.LeftAndRight, true);
-                break;
-            case TrapType.LaserTrapPiercingUp:
-                Add(i_root, LaserTrap.Type.Up, true);
-                break;
-            case TrapType.LaserTrapNonPiercingAll:
-                Add(i_root, LaserTrap.Type.All, false);
-                break;
-            case TrapType.LaserTrapNonPiercingLeftRight:
-                Add(i_root, LaserTrap.Type.LeftAndRight, false);
-                break;
-            case TrapType.LaserTrapNonPiercingUp:
-                Add(i_root, LaserTrap.Type.Up, false);
-                break;
-        }
-    }
 
-    private static void Add(GameObject i_root, LaserTrap.Type i_type, bool i_bRed)
+    public static void Add(GameObject i_root, LaserTrap.Type i_type, bool i_bRed)
     {
         // The tile's own look gives way to the housing, which the warning clip flashes.
         TrapPartBuilder.HideTileLook(i_root);

@@ -39,28 +39,13 @@ internal static class MoverTrapParts
     private static readonly Vector3 s_plusBubblePlace = new(0f, 0.15f, -0.02f);
     private static readonly Color s_glow = new(1f, 0.85f, 0.45f, 0.55f);
 
-    public static void AddTo(TrapType i_trap, GameObject i_root)
+    public static void AddBasicBubbles(GameObject i_root) => i_root.AddComponent<BasicBubble>().m_bubble = BubbleTemplate(i_root.Runtime);
+
+    public static void AddPlusBubbles(GameObject i_root)
     {
-        switch (i_trap)
-        {
-            case TrapType.BasicBubbles:
-                i_root.AddComponent<BasicBubble>().m_bubble = BubbleTemplate(i_root.Runtime);
-                break;
-            case TrapType.PlusBubbles:
-                var plus = i_root.AddComponent<PlusBubble>();
-                plus.m_bubble = BubbleTemplate(i_root.Runtime);
-                (plus.m_bubblePlus, plus.anim) = PlusBubbleObject(i_root);
-                break;
-            case TrapType.BlowerTrapUp:
-                AddBlower(i_root, BlowerTrap.BlowerType.Up);
-                break;
-            case TrapType.BlowerTrapLeft:
-                AddBlower(i_root, BlowerTrap.BlowerType.Left);
-                break;
-            case TrapType.BlowerTrapRight:
-                AddBlower(i_root, BlowerTrap.BlowerType.Right);
-                break;
-        }
+        var plus = i_root.AddComponent<PlusBubble>();
+        plus.m_bubble = BubbleTemplate(i_root.Runtime);
+        (plus.m_bubblePlus, plus.anim) = PlusBubbleObject(i_root);
     }
 
     /// <summary>The older self-timed bubble tile, for levels and brushes that still name it.</summary>
@@ -175,7 +160,7 @@ internal static class MoverTrapParts
         return (plus, anim);
     }
 
-    private static void AddBlower(GameObject i_root, BlowerTrap.BlowerType i_type)
+    public static void AddBlower(GameObject i_root, BlowerTrap.BlowerType i_type)
     {
         var field = Child(i_root, BLOWER_FIELD_NAME, Vector3.Zero);
         var box = Box(field, Vector2.One, Vector2.Zero, true);

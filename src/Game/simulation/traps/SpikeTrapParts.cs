@@ -55,13 +55,8 @@ internal static class SpikeTrapParts
         i_root.AddComponent<Spikes>();
     });
 
-    public static void AddTo(TrapType i_trap, GameObject i_root)
+    public static void AddRetractile(GameObject i_root)
     {
-        if (i_trap != TrapType.RetractileSpike)
-        {
-            return;
-        }
-
         // The row and its plate are the tile's look now; the plate is what shakes.
         if (i_root.GetComponent<SpriteRenderer>() is { } tileLook)
         {

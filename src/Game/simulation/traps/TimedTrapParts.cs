@@ -22,45 +22,8 @@ internal static class TimedTrapParts
     public const float ELECTRO_SPECIAL_WAIT_TIME = 11.25f;
 
     // A side fire's flame is turned to leap out of its wall: towards the left from the right wall, and back.
-    private const float FACING_LEFT = 90f;
-    private const float FACING_RIGHT = -90f;
-
-    public static void AddTo(TrapType i_trap, GameObject i_root)
-    {
-        switch (i_trap)
-        {
-            case TrapType.BasicFire:
-                FireParts.AddBasic(i_root, 0f);
-                break;
-            case TrapType.SideFireLeft:
-                FireParts.AddBasic(i_root, FACING_LEFT);
-                break;
-            case TrapType.SideFireRight:
-                FireParts.AddBasic(i_root, FACING_RIGHT);
-                break;
-            case TrapType.PlusFire:
-                FireParts.AddPlus(i_root);
-                break;
-            case TrapType.BasicSmoke:
-                SmokeParts.AddBasic(i_root);
-                break;
-            case TrapType.PlusSmoke:
-                SmokeParts.AddPlus(i_root);
-                break;
-            case TrapType.BasicElectric:
-                ElectricParts.AddSelfTimed(i_root, ELECTRO_SPECIAL_WAIT_TIME);
-                break;
-            case TrapType.PlusElectric:
-                ElectricParts.AddPlus(i_root);
-                break;
-            case TrapType.BasicWater:
-                WaterParts.AddBasic(i_root);
-                break;
-            case TrapType.PlusWater:
-                WaterParts.AddPlus(i_root);
-                break;
-        }
-    }
+    public const float FACING_LEFT = 90f;
+    public const float FACING_RIGHT = -90f;
 
     /// <summary>The older self-timed fire tile, for levels and brushes that still name it.</summary>
     public static FireTrap AddFireTrap(GameObject i_root) => FireParts.AddSelfTimed(i_root, FIRE_INITIAL_DELAY, FIRE_REFIRE_DELAY);

@@ -49,4 +49,31 @@ public class TrapTemplateTests
         Assert.NotNull(settings);
         Assert.Equal(i_initialDelay, settings.InitialDelay);
     }
+
+    [Fact]
+    public void Every_trap_kind_has_one_row_with_a_tile_of_its_own_and_parts_unless_it_is_a_plain_block()
+    {
+        var kinds = Enum.GetValues<TrapType>().Where(static trap => trap != TrapType.End).ToList();
+
+        Assert.Equal(kinds, TrapKinds.All.Select(static row => row.Trap));
+        Assert.Equal(kinds.Count, TrapKinds.All.Select(static row => row.Tile).Distinct().Count());
+        Assert.All(TrapKinds.All, static row => Assert.True(row.Solid || row.Parts is not null, row.Trap + " has no parts"));
+        Assert.All(TrapKinds.All, static row => Assert.Equal(row, TrapKinds.OfTile(row.Tile)));
+    }
+
+    [Fact]
+    public void Every_trap_kind_laid_in_a_level_is_its_own_tile_with_its_timing_record_where_its_row_says()
+    {
+        foreach (var kind in TrapKinds.All)
+        {
+            using var scene = new LevelFixture();
+
+            scene.Instantiator.InstantiateLevel(false, LevelFixture.Layout((3, 3, kind.Tile)), null);
+            scene.Tables.Player.Host.RunFrame();
+
+            var tile = scene.Holder.Transform.GetChild(0).GameObject;
+            Assert.Equal(TileNames.TrapName(kind.Trap), tile.Name);
+            Assert.Equal(kind.TimedByRecord, tile.GetComponent<TrapSettings>() is not null);
+        }
+    }
 }

@@ -251,6 +251,9 @@ public sealed class Cavern4x3 : CavernFactory
             case MapTileType.TrapSawLeft or MapTileType.TrapSawRight:
                 CreateSideSawTrap(i_cavern, i_x, i_y, trap == MapTileType.TrapSawLeft);
                 break;
+            default:
+                LogNoPlaceFor(trap);
+                break;
         }
     }
 

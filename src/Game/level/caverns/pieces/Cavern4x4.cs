@@ -227,6 +227,9 @@ public sealed class Cavern4x4 : CavernFactory
                 Add(i_cavern, x, y + 1, trap);
                 AddRockUnderWhenOpen(i_cavern, x, y);
                 break;
+            default:
+                LogNoPlaceFor(trap);
+                break;
         }
     }
 

@@ -243,6 +243,9 @@ public sealed class Cavern4x6 : CavernFactory
                 var c0 = i_x > 3 ? i_x - 1 : i_x;
                 CreateSideTrap(i_cavern, i_x, i_y, trap == MapTileType.TrapSawLeft, c0 + 1, c0 + 3, trap, trap);
                 break;
+            default:
+                LogNoPlaceFor(trap);
+                break;
         }
     }
 

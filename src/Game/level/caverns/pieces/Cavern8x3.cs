@@ -170,6 +170,9 @@ public sealed class Cavern8x3 : CavernFactory
                 }
 
                 break;
+            default:
+                LogNoPlaceFor(trap);
+                break;
         }
     }
 
