@@ -1,5 +1,6 @@
 using System.Text.Json;
 using CorvaneShared.Backend.Halcyra;
+using Engine;
 using GimbolsHalcyra.V1.Model;
 
 namespace GimbolsHalcyra.GameSide;
@@ -10,6 +11,8 @@ namespace GimbolsHalcyra.GameSide;
 /// </summary>
 public sealed class LookupProfilesByExternalIDsOutput
 {
+    private const string LOG_COMPONENT = "GimbolsHalcyra.GameSide.LookupProfilesByExternalIDsOutput";
+
     /// <summary>By the outside id's text form, in the order the ids were first found.</summary>
     public readonly OrderedDictionary<string, LookupExternalIDPair> m_retrievedDataByExternalID = new();
 
@@ -52,8 +55,10 @@ public sealed class LookupProfilesByExternalIDsOutput
 
             return true;
         }
-        catch (JsonException)
+        catch (JsonException ex)
         {
+            // The reader's message names the place, never the ids around it.
+            EngineRuntime.CurrentOrNull?.Log.ForComponent(LOG_COMPONENT).Warning($"The answer to a lookup by outside ids does not read: {ex.Message}");
             ClearData();
             return false;
         }
