@@ -86,7 +86,8 @@ public sealed class DefaultApiTests : IDisposable
     [Fact]
     public void A_server_that_refuses_the_connection_fails_with_code_0_and_the_transport_reason()
     {
-        var api = new DefaultApi($"http://127.0.0.1:{ClosedPort()}/");
+        using var unheard = BoundButNotListening();
+        var api = new DefaultApi($"http://127.0.0.1:{((IPEndPoint)unheard.LocalEndPoint!).Port}/");
 
         var failure = Assert.Throws<ApiException>(() => api.GetPing());
 
@@ -175,13 +176,12 @@ public sealed class DefaultApiTests : IDisposable
         Assert.Equal(i_text, m_api.ApiClient.ParameterToString(i_value));
     }
 
-    /// <summary>A port that was just free: nothing listens on it, so a connection is refused.</summary>
-    private static int ClosedPort()
+    /// <summary>A port held for the test with nobody listening on it: a connection to it is refused,
+    /// and no other process can take the port meanwhile.</summary>
+    private static Socket BoundButNotListening()
     {
-        var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
-        listener.Stop();
-        return port;
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        return socket;
     }
 }
