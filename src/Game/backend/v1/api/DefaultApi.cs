@@ -34,40 +34,40 @@ public sealed class DefaultApi : IDefaultApi
 
     public void SetBasePath(string i_basePath) => ApiClient.BasePath = i_basePath;
 
-    public ActivateDeepLinkResult? ActivateDeepLink(string? xOnBehalfOf, ActivateDeepLinkBody? body)
+    public ActivateDeepLinkResult? ActivateDeepLink(string? i_xOnBehalfOf, ActivateDeepLinkBody? i_body)
     {
-        Require(xOnBehalfOf, "xOnBehalfOf", nameof(ActivateDeepLink));
-        Require(body, "body", nameof(ActivateDeepLink));
-        return Read<ActivateDeepLinkResult>(Call(nameof(ActivateDeepLink), "/deeplink/v1/activate", ERestMethod.POST, s_noParameters, Headers(xOnBehalfOf), body));
+        Require(i_xOnBehalfOf, "xOnBehalfOf", nameof(ActivateDeepLink));
+        Require(i_body, "body", nameof(ActivateDeepLink));
+        return Read<ActivateDeepLinkResult>(Call(nameof(ActivateDeepLink), "/deeplink/v1/activate", ERestMethod.POST, s_noParameters, Headers(i_xOnBehalfOf), i_body));
     }
 
-    public CreateFriendReferralResult? CreateFriendReferral(string? xOnBehalfOf, CreateFriendReferralBody? body)
+    public CreateFriendReferralResult? CreateFriendReferral(string? i_xOnBehalfOf, CreateFriendReferralBody? i_body)
     {
-        Require(xOnBehalfOf, "xOnBehalfOf", nameof(CreateFriendReferral));
-        Require(body, "body", nameof(CreateFriendReferral));
-        return Read<CreateFriendReferralResult>(Call(nameof(CreateFriendReferral), "/deeplink/v1/friendreferral", ERestMethod.POST, s_noParameters, Headers(xOnBehalfOf), body));
+        Require(i_xOnBehalfOf, "xOnBehalfOf", nameof(CreateFriendReferral));
+        Require(i_body, "body", nameof(CreateFriendReferral));
+        return Read<CreateFriendReferralResult>(Call(nameof(CreateFriendReferral), "/deeplink/v1/friendreferral", ERestMethod.POST, s_noParameters, Headers(i_xOnBehalfOf), i_body));
     }
 
-    public CreateProfileOutput? CreateProfile(CreateProfileInput? body, string? xOnBehalfOf)
+    public CreateProfileOutput? CreateProfile(CreateProfileInput? i_body, string? i_xOnBehalfOf)
     {
-        Require(body, "body", nameof(CreateProfile));
-        Require(xOnBehalfOf, "xOnBehalfOf", nameof(CreateProfile));
-        return Read<CreateProfileOutput>(Call(nameof(CreateProfile), "/profiles/v1/", ERestMethod.POST, s_noParameters, Headers(xOnBehalfOf), body));
+        Require(i_body, "body", nameof(CreateProfile));
+        Require(i_xOnBehalfOf, "xOnBehalfOf", nameof(CreateProfile));
+        return Read<CreateProfileOutput>(Call(nameof(CreateProfile), "/profiles/v1/", ERestMethod.POST, s_noParameters, Headers(i_xOnBehalfOf), i_body));
     }
 
-    public string GdprDeleteCancel(string? xOnBehalfOf, string? authorization)
+    public string GdprDeleteCancel(string? i_xOnBehalfOf, string? i_authorization)
     {
-        return Call(nameof(GdprDeleteCancel), "/gdpr/delete/cancel", ERestMethod.POST, s_noParameters, Headers(xOnBehalfOf, authorization), null).Content;
+        return Call(nameof(GdprDeleteCancel), "/gdpr/delete/cancel", ERestMethod.POST, s_noParameters, Headers(i_xOnBehalfOf, i_authorization), null).Content;
     }
 
-    public string GdprDeleteRequest(string? xOnBehalfOf, string? authorization, GdprDeleteRequestBody? body)
+    public string GdprDeleteRequest(string? i_xOnBehalfOf, string? i_authorization, GdprDeleteRequestBody? i_body)
     {
-        return Call(nameof(GdprDeleteRequest), "/gdpr/delete/request", ERestMethod.POST, s_noParameters, Headers(xOnBehalfOf, authorization), body).Content;
+        return Call(nameof(GdprDeleteRequest), "/gdpr/delete/request", ERestMethod.POST, s_noParameters, Headers(i_xOnBehalfOf, i_authorization), i_body).Content;
     }
 
-    public Model.GdprDeleteStatus? GdprDeleteStatus(string? xOnBehalfOf, string? authorization)
+    public Model.GdprDeleteStatus? GdprDeleteStatus(string? i_xOnBehalfOf, string? i_authorization)
     {
-        return Read<Model.GdprDeleteStatus>(Call(nameof(GdprDeleteStatus), "/gdpr/delete/status", ERestMethod.GET, s_noParameters, Headers(xOnBehalfOf, authorization), null));
+        return Read<Model.GdprDeleteStatus>(Call(nameof(GdprDeleteStatus), "/gdpr/delete/status", ERestMethod.GET, s_noParameters, Headers(i_xOnBehalfOf, i_authorization), null));
     }
 
     public void GetDeepLink()
@@ -75,37 +75,37 @@ public sealed class DefaultApi : IDefaultApi
         Call(nameof(GetDeepLink), "/deeplink", ERestMethod.GET, s_noParameters, s_noParameters, null);
     }
 
-    public DeferredRewards? GetDeferredRewards(string? xOnBehalfOf)
+    public DeferredRewards? GetDeferredRewards(string? i_xOnBehalfOf)
     {
-        Require(xOnBehalfOf, "xOnBehalfOf", nameof(GetDeferredRewards));
-        return Read<DeferredRewards>(Call(nameof(GetDeferredRewards), "/rewards/v1", ERestMethod.GET, s_noParameters, Headers(xOnBehalfOf), null));
+        Require(i_xOnBehalfOf, "xOnBehalfOf", nameof(GetDeferredRewards));
+        return Read<DeferredRewards>(Call(nameof(GetDeferredRewards), "/rewards/v1", ERestMethod.GET, s_noParameters, Headers(i_xOnBehalfOf), null));
     }
 
-    public ExternalIDsResponse? GetExternalIDs(string? profileid, string? xOnBehalfOf)
+    public ExternalIDsResponse? GetExternalIDs(string? i_profileid, string? i_xOnBehalfOf)
     {
-        Require(profileid, "profileid", nameof(GetExternalIDs));
-        Require(xOnBehalfOf, "xOnBehalfOf", nameof(GetExternalIDs));
-        var path = Fill("/externalid/v1/{profileid}/", "profileid", profileid, nameof(GetExternalIDs));
-        return Read<ExternalIDsResponse>(Call(nameof(GetExternalIDs), path, ERestMethod.GET, s_noParameters, Headers(xOnBehalfOf), null));
+        Require(i_profileid, "profileid", nameof(GetExternalIDs));
+        Require(i_xOnBehalfOf, "xOnBehalfOf", nameof(GetExternalIDs));
+        var path = Fill("/externalid/v1/{profileid}/", "profileid", i_profileid, nameof(GetExternalIDs));
+        return Read<ExternalIDsResponse>(Call(nameof(GetExternalIDs), path, ERestMethod.GET, s_noParameters, Headers(i_xOnBehalfOf), null));
     }
 
-    public LeaderboardEntries? GetLeaderboardScores(string? xOnBehalfOf, string? type, string? mode, int? count, int? offset, List<string>? @params, string? @base, List<string>? playerProfileEntries, bool? returnTotalEntries)
+    public LeaderboardEntries? GetLeaderboardScores(string? i_xOnBehalfOf, string? i_type, string? i_mode, int? i_count, int? i_offset, List<string>? i_params, string? i_base, List<string>? i_playerProfileEntries, bool? i_returnTotalEntries)
     {
-        Require(xOnBehalfOf, "xOnBehalfOf", nameof(GetLeaderboardScores));
-        Require(type, "type", nameof(GetLeaderboardScores));
-        Require(mode, "mode", nameof(GetLeaderboardScores));
-        Require(count, "count", nameof(GetLeaderboardScores));
-        Require(offset, "offset", nameof(GetLeaderboardScores));
-        var path = Fill("/leaderboards/v1/{type}/scores", "type", type, nameof(GetLeaderboardScores));
+        Require(i_xOnBehalfOf, "xOnBehalfOf", nameof(GetLeaderboardScores));
+        Require(i_type, "type", nameof(GetLeaderboardScores));
+        Require(i_mode, "mode", nameof(GetLeaderboardScores));
+        Require(i_count, "count", nameof(GetLeaderboardScores));
+        Require(i_offset, "offset", nameof(GetLeaderboardScores));
+        var path = Fill("/leaderboards/v1/{type}/scores", "type", i_type, nameof(GetLeaderboardScores));
         var query = new List<KeyValuePair<string, string>>();
-        AddIfGiven(query, "params", @params);
-        AddIfGiven(query, "mode", mode);
-        AddIfGiven(query, "count", count);
-        AddIfGiven(query, "offset", offset);
-        AddIfGiven(query, "base", @base);
-        AddIfGiven(query, "playerProfileEntries", playerProfileEntries);
-        AddIfGiven(query, "returnTotalEntries", returnTotalEntries);
-        return Read<LeaderboardEntries>(Call(nameof(GetLeaderboardScores), path, ERestMethod.GET, query, Headers(xOnBehalfOf), null));
+        AddIfGiven(query, "params", i_params);
+        AddIfGiven(query, "mode", i_mode);
+        AddIfGiven(query, "count", i_count);
+        AddIfGiven(query, "offset", i_offset);
+        AddIfGiven(query, "base", i_base);
+        AddIfGiven(query, "playerProfileEntries", i_playerProfileEntries);
+        AddIfGiven(query, "returnTotalEntries", i_returnTotalEntries);
+        return Read<LeaderboardEntries>(Call(nameof(GetLeaderboardScores), path, ERestMethod.GET, query, Headers(i_xOnBehalfOf), null));
     }
 
     public string GetPing()
@@ -113,70 +113,70 @@ public sealed class DefaultApi : IDefaultApi
         return Call(nameof(GetPing), "/", ERestMethod.GET, s_noParameters, s_noParameters, null).Content;
     }
 
-    public ProfileOutput? GetProfile(string? profileid, string? xOnBehalfOf)
+    public ProfileOutput? GetProfile(string? i_profileid, string? i_xOnBehalfOf)
     {
-        Require(profileid, "profileid", nameof(GetProfile));
-        Require(xOnBehalfOf, "xOnBehalfOf", nameof(GetProfile));
-        var path = Fill("/profiles/v1/{profileid}/", "profileid", profileid, nameof(GetProfile));
-        return Read<ProfileOutput>(Call(nameof(GetProfile), path, ERestMethod.GET, s_noParameters, Headers(xOnBehalfOf), null));
+        Require(i_profileid, "profileid", nameof(GetProfile));
+        Require(i_xOnBehalfOf, "xOnBehalfOf", nameof(GetProfile));
+        var path = Fill("/profiles/v1/{profileid}/", "profileid", i_profileid, nameof(GetProfile));
+        return Read<ProfileOutput>(Call(nameof(GetProfile), path, ERestMethod.GET, s_noParameters, Headers(i_xOnBehalfOf), null));
     }
 
-    public string LookupExternalIDs(LookupExternalIDsInput? body, string? xOnBehalfOf)
+    public string LookupExternalIDs(LookupExternalIDsInput? i_body, string? i_xOnBehalfOf)
     {
-        Require(body, "body", nameof(LookupExternalIDs));
-        Require(xOnBehalfOf, "xOnBehalfOf", nameof(LookupExternalIDs));
-        return Call(nameof(LookupExternalIDs), "/externalid/v1/lookup", ERestMethod.POST, s_noParameters, Headers(xOnBehalfOf), body).Content;
+        Require(i_body, "body", nameof(LookupExternalIDs));
+        Require(i_xOnBehalfOf, "xOnBehalfOf", nameof(LookupExternalIDs));
+        return Call(nameof(LookupExternalIDs), "/externalid/v1/lookup", ERestMethod.POST, s_noParameters, Headers(i_xOnBehalfOf), i_body).Content;
     }
 
-    public MatchmakeResult? MatchmakeSession(string? xOnBehalfOf, MatchmakeBody? body)
+    public MatchmakeResult? MatchmakeSession(string? i_xOnBehalfOf, MatchmakeBody? i_body)
     {
-        Require(xOnBehalfOf, "xOnBehalfOf", nameof(MatchmakeSession));
-        Require(body, "body", nameof(MatchmakeSession));
-        return Read<MatchmakeResult>(Call(nameof(MatchmakeSession), "/matchmake/v1", ERestMethod.POST, s_noParameters, Headers(xOnBehalfOf), body));
+        Require(i_xOnBehalfOf, "xOnBehalfOf", nameof(MatchmakeSession));
+        Require(i_body, "body", nameof(MatchmakeSession));
+        return Read<MatchmakeResult>(Call(nameof(MatchmakeSession), "/matchmake/v1", ERestMethod.POST, s_noParameters, Headers(i_xOnBehalfOf), i_body));
     }
 
-    public GdprTokenResponse? PostGDPRToken(string? profileid, string? xOnBehalfOf)
+    public GdprTokenResponse? PostGDPRToken(string? i_profileid, string? i_xOnBehalfOf)
     {
-        Require(profileid, "profileid", nameof(PostGDPRToken));
-        Require(xOnBehalfOf, "xOnBehalfOf", nameof(PostGDPRToken));
-        var path = Fill("/profiles/v1/{profileid}/gdprtoken", "profileid", profileid, nameof(PostGDPRToken));
-        return Read<GdprTokenResponse>(Call(nameof(PostGDPRToken), path, ERestMethod.POST, s_noParameters, Headers(xOnBehalfOf), null));
+        Require(i_profileid, "profileid", nameof(PostGDPRToken));
+        Require(i_xOnBehalfOf, "xOnBehalfOf", nameof(PostGDPRToken));
+        var path = Fill("/profiles/v1/{profileid}/gdprtoken", "profileid", i_profileid, nameof(PostGDPRToken));
+        return Read<GdprTokenResponse>(Call(nameof(PostGDPRToken), path, ERestMethod.POST, s_noParameters, Headers(i_xOnBehalfOf), null));
     }
 
-    public string PostLeaderboardScores(string? xOnBehalfOf, string? type, PostLeaderboardScoresV1Input? body, List<string>? @params)
+    public string PostLeaderboardScores(string? i_xOnBehalfOf, string? i_type, PostLeaderboardScoresV1Input? i_body, List<string>? i_params)
     {
-        Require(xOnBehalfOf, "xOnBehalfOf", nameof(PostLeaderboardScores));
-        Require(type, "type", nameof(PostLeaderboardScores));
-        Require(body, "body", nameof(PostLeaderboardScores));
-        var path = Fill("/leaderboards/v1/{type}/scores", "type", type, nameof(PostLeaderboardScores));
+        Require(i_xOnBehalfOf, "xOnBehalfOf", nameof(PostLeaderboardScores));
+        Require(i_type, "type", nameof(PostLeaderboardScores));
+        Require(i_body, "body", nameof(PostLeaderboardScores));
+        var path = Fill("/leaderboards/v1/{type}/scores", "type", i_type, nameof(PostLeaderboardScores));
         var query = new List<KeyValuePair<string, string>>();
-        AddIfGiven(query, "params", @params);
-        return Call(nameof(PostLeaderboardScores), path, ERestMethod.POST, query, Headers(xOnBehalfOf), body).Content;
+        AddIfGiven(query, "params", i_params);
+        return Call(nameof(PostLeaderboardScores), path, ERestMethod.POST, query, Headers(i_xOnBehalfOf), i_body).Content;
     }
 
-    public ExternalIDsResponse? SetExternalIDs(string? profileid, SetExternalIDsInput? body, string? xOnBehalfOf)
+    public ExternalIDsResponse? SetExternalIDs(string? i_profileid, SetExternalIDsInput? i_body, string? i_xOnBehalfOf)
     {
-        Require(profileid, "profileid", nameof(SetExternalIDs));
-        Require(body, "body", nameof(SetExternalIDs));
-        Require(xOnBehalfOf, "xOnBehalfOf", nameof(SetExternalIDs));
-        var path = Fill("/externalid/v1/{profileid}/", "profileid", profileid, nameof(SetExternalIDs));
-        return Read<ExternalIDsResponse>(Call(nameof(SetExternalIDs), path, ERestMethod.POST, s_noParameters, Headers(xOnBehalfOf), body));
+        Require(i_profileid, "profileid", nameof(SetExternalIDs));
+        Require(i_body, "body", nameof(SetExternalIDs));
+        Require(i_xOnBehalfOf, "xOnBehalfOf", nameof(SetExternalIDs));
+        var path = Fill("/externalid/v1/{profileid}/", "profileid", i_profileid, nameof(SetExternalIDs));
+        return Read<ExternalIDsResponse>(Call(nameof(SetExternalIDs), path, ERestMethod.POST, s_noParameters, Headers(i_xOnBehalfOf), i_body));
     }
 
-    public DeferredRewards? UpdateDeferredRewards(string? xOnBehalfOf, UpdateDeferredRewardsBody? body)
+    public DeferredRewards? UpdateDeferredRewards(string? i_xOnBehalfOf, UpdateDeferredRewardsBody? i_body)
     {
-        Require(xOnBehalfOf, "xOnBehalfOf", nameof(UpdateDeferredRewards));
-        Require(body, "body", nameof(UpdateDeferredRewards));
-        return Read<DeferredRewards>(Call(nameof(UpdateDeferredRewards), "/rewards/v1", ERestMethod.POST, s_noParameters, Headers(xOnBehalfOf), body));
+        Require(i_xOnBehalfOf, "xOnBehalfOf", nameof(UpdateDeferredRewards));
+        Require(i_body, "body", nameof(UpdateDeferredRewards));
+        return Read<DeferredRewards>(Call(nameof(UpdateDeferredRewards), "/rewards/v1", ERestMethod.POST, s_noParameters, Headers(i_xOnBehalfOf), i_body));
     }
 
-    public string UpdateProfile(string? profileid, UpdateProfileInput? body, string? xOnBehalfOf)
+    public string UpdateProfile(string? i_profileid, UpdateProfileInput? i_body, string? i_xOnBehalfOf)
     {
-        Require(profileid, "profileid", nameof(UpdateProfile));
-        Require(body, "body", nameof(UpdateProfile));
-        Require(xOnBehalfOf, "xOnBehalfOf", nameof(UpdateProfile));
-        var path = Fill("/profiles/v1/{profileid}/", "profileid", profileid, nameof(UpdateProfile));
-        return Call(nameof(UpdateProfile), path, ERestMethod.POST, s_noParameters, Headers(xOnBehalfOf), body).Content;
+        Require(i_profileid, "profileid", nameof(UpdateProfile));
+        Require(i_body, "body", nameof(UpdateProfile));
+        Require(i_xOnBehalfOf, "xOnBehalfOf", nameof(UpdateProfile));
+        var path = Fill("/profiles/v1/{profileid}/", "profileid", i_profileid, nameof(UpdateProfile));
+        return Call(nameof(UpdateProfile), path, ERestMethod.POST, s_noParameters, Headers(i_xOnBehalfOf), i_body).Content;
     }
 
     private static void Require([NotNull] object? i_value, string i_parameter, string i_operation)

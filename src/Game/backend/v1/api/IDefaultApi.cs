@@ -10,59 +10,59 @@ namespace GimbolsHalcyra.V1.Api;
 public interface IDefaultApi
 {
     /// <summary>Activates a deep link or a referral for the player.</summary>
-    ActivateDeepLinkResult? ActivateDeepLink(string? xOnBehalfOf, ActivateDeepLinkBody? body);
+    ActivateDeepLinkResult? ActivateDeepLink(string? i_xOnBehalfOf, ActivateDeepLinkBody? i_body);
 
     /// <summary>Creates a referral link for the player to share.</summary>
-    CreateFriendReferralResult? CreateFriendReferral(string? xOnBehalfOf, CreateFriendReferralBody? body);
+    CreateFriendReferralResult? CreateFriendReferral(string? i_xOnBehalfOf, CreateFriendReferralBody? i_body);
 
     /// <summary>Creates the player's profile, on behalf of the application.</summary>
-    CreateProfileOutput? CreateProfile(CreateProfileInput? body, string? xOnBehalfOf);
+    CreateProfileOutput? CreateProfile(CreateProfileInput? i_body, string? i_xOnBehalfOf);
 
     /// <summary>Cancels a pending deletion; the answer's body as it came.</summary>
-    string GdprDeleteCancel(string? xOnBehalfOf, string? authorization);
+    string GdprDeleteCancel(string? i_xOnBehalfOf, string? i_authorization);
 
     /// <summary>Asks for the profile's deletion; the answer's body as it came.</summary>
-    string GdprDeleteRequest(string? xOnBehalfOf, string? authorization, GdprDeleteRequestBody? body);
+    string GdprDeleteRequest(string? i_xOnBehalfOf, string? i_authorization, GdprDeleteRequestBody? i_body);
 
     /// <summary>How a deletion request stands.</summary>
-    Model.GdprDeleteStatus? GdprDeleteStatus(string? xOnBehalfOf, string? authorization);
+    Model.GdprDeleteStatus? GdprDeleteStatus(string? i_xOnBehalfOf, string? i_authorization);
 
     /// <summary>Reads the deep-link root; its answer is not read.</summary>
     void GetDeepLink();
 
     /// <summary>The player's open deferred rewards.</summary>
-    DeferredRewards? GetDeferredRewards(string? xOnBehalfOf);
+    DeferredRewards? GetDeferredRewards(string? i_xOnBehalfOf);
 
     /// <summary>The outside ids of a profile.</summary>
-    ExternalIDsResponse? GetExternalIDs(string? profileid, string? xOnBehalfOf);
+    ExternalIDsResponse? GetExternalIDs(string? i_profileid, string? i_xOnBehalfOf);
 
     /// <summary>One page of a leaderboard.</summary>
-    LeaderboardEntries? GetLeaderboardScores(string? xOnBehalfOf, string? type, string? mode, int? count, int? offset, List<string>? @params, string? @base, List<string>? playerProfileEntries, bool? returnTotalEntries);
+    LeaderboardEntries? GetLeaderboardScores(string? i_xOnBehalfOf, string? i_type, string? i_mode, int? i_count, int? i_offset, List<string>? i_params, string? i_base, List<string>? i_playerProfileEntries, bool? i_returnTotalEntries);
 
     /// <summary>The server's answer to a ping, as text.</summary>
     string GetPing();
 
     /// <summary>Reads one profile.</summary>
-    ProfileOutput? GetProfile(string? profileid, string? xOnBehalfOf);
+    ProfileOutput? GetProfile(string? i_profileid, string? i_xOnBehalfOf);
 
     /// <summary>Finds the profiles of outside ids; the answer's body as it came (a <see cref="LookupExternalIDsOutput"/>).</summary>
-    string LookupExternalIDs(LookupExternalIDsInput? body, string? xOnBehalfOf);
+    string LookupExternalIDs(LookupExternalIDsInput? i_body, string? i_xOnBehalfOf);
 
     /// <summary>Asks for a match.</summary>
-    MatchmakeResult? MatchmakeSession(string? xOnBehalfOf, MatchmakeBody? body);
+    MatchmakeResult? MatchmakeSession(string? i_xOnBehalfOf, MatchmakeBody? i_body);
 
     /// <summary>A token for the deletion calls of a profile.</summary>
-    GdprTokenResponse? PostGDPRToken(string? profileid, string? xOnBehalfOf);
+    GdprTokenResponse? PostGDPRToken(string? i_profileid, string? i_xOnBehalfOf);
 
     /// <summary>Posts a score; the answer's body as it came.</summary>
-    string PostLeaderboardScores(string? xOnBehalfOf, string? type, PostLeaderboardScoresV1Input? body, List<string>? @params);
+    string PostLeaderboardScores(string? i_xOnBehalfOf, string? i_type, PostLeaderboardScoresV1Input? i_body, List<string>? i_params);
 
     /// <summary>Attaches outside ids to a profile and detaches others.</summary>
-    ExternalIDsResponse? SetExternalIDs(string? profileid, SetExternalIDsInput? body, string? xOnBehalfOf);
+    ExternalIDsResponse? SetExternalIDs(string? i_profileid, SetExternalIDsInput? i_body, string? i_xOnBehalfOf);
 
     /// <summary>Changes deferred rewards.</summary>
-    DeferredRewards? UpdateDeferredRewards(string? xOnBehalfOf, UpdateDeferredRewardsBody? body);
+    DeferredRewards? UpdateDeferredRewards(string? i_xOnBehalfOf, UpdateDeferredRewardsBody? i_body);
 
     /// <summary>Stores key-values on a profile; the answer's body as it came.</summary>
-    string UpdateProfile(string? profileid, UpdateProfileInput? body, string? xOnBehalfOf);
+    string UpdateProfile(string? i_profileid, UpdateProfileInput? i_body, string? i_xOnBehalfOf);
 }
