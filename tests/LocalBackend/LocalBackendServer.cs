@@ -9,7 +9,8 @@ namespace LocalBackend;
 /// The backend on this machine: an HTTP server on 127.0.0.1 and a free port, answering the endpoints
 /// mapped on it. A request that carries a QZ-AUTH2 header is checked first: a signature that does not
 /// hold, or one made with the application's key that does not carry the app token, is answered 401
-/// before any endpoint sees it. Unmapped paths are answered 404.
+/// before any endpoint sees it. Endpoints are mapped by the path as sent, escapes kept; unmapped paths
+/// are answered 404.
 /// </summary>
 public sealed class LocalBackendServer : IDisposable
 {
@@ -88,11 +89,14 @@ public sealed class LocalBackendServer : IDisposable
                 body = await reader.ReadToEndAsync();
             }
 
-            string path = Uri.UnescapeDataString(request.Url!.AbsolutePath);
+            // The path as sent, escapes kept: that is the form a signature covers, and an id's "/" stays
+            // inside its segment.
+            string path = request.RawUrl!.Split('?', 2)[0];
+            string query = request.Url!.Query;
             string? header = request.Headers[QzAuth2Verifier.HeaderName];
-            QzAuth2Result? signature = header is null ? null : QzAuth2Verifier.Verify(request.HttpMethod, path, request.Url.Query, body, header);
+            QzAuth2Result? signature = header is null ? null : QzAuth2Verifier.Verify(request.HttpMethod, path, query, body, header);
             var headers = request.Headers.AllKeys.Where(key => key is not null).ToDictionary(key => key!, key => request.Headers[key]!, StringComparer.OrdinalIgnoreCase);
-            var received = new ReceivedRequest(request.HttpMethod, path, request.Url.Query, headers, body, signature);
+            var received = new ReceivedRequest(request.HttpMethod, path, query, headers, body, signature);
             Received.Enqueue(received);
 
             string? refusal = RefusalOf(signature);

@@ -1,6 +1,7 @@
 namespace LocalBackend;
 
-/// <summary>A request as the local backend received it, with what its signature proved, if it had one.</summary>
+/// <summary>A request as the local backend received it, with what its signature proved, if it had one;
+/// <see cref="Path"/> is the path as sent, escapes kept.</summary>
 public sealed record ReceivedRequest(
     string Method,
     string Path,

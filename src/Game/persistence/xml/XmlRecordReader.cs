@@ -10,23 +10,26 @@ namespace CorvaneShared.Serialization;
 /// of every element that holds them, the first of two elements for one value wins, and names the record
 /// does not declare are passed over. Malformed text, a root that is not the record's and a value that does not convert
 /// throw; malformed text quotes the line it breaks in, a value names the attribute, or quotes the line, it sits in.
+/// A save that tells an absent list from an empty one asks for absent lists to stay null.
 /// </summary>
 internal sealed class XmlRecordReader
 {
     private readonly XmlReader m_reader;
     private readonly string m_text;
+    private readonly bool m_bAbsentListsStayNull;
 
-    private XmlRecordReader(XmlReader i_reader, string i_text)
+    private XmlRecordReader(XmlReader i_reader, string i_text, bool i_bAbsentListsStayNull)
     {
         m_reader = i_reader;
         m_text = i_text;
+        m_bAbsentListsStayNull = i_bAbsentListsStayNull;
     }
 
-    public static object Read(Type i_type, string i_text)
+    public static object Read(Type i_type, string i_text, bool i_bAbsentListsStayNull = false)
     {
         using var reader = SafeXml.CreateReader(i_text);
         var map = XmlRecordMap.For(i_type);
-        var recordReader = new XmlRecordReader(reader, i_text);
+        var recordReader = new XmlRecordReader(reader, i_text, i_bAbsentListsStayNull);
         try
         {
             if (reader.MoveToContent() != XmlNodeType.Element)
@@ -51,9 +54,12 @@ internal sealed class XmlRecordReader
     private object ReadRecord(XmlRecordMap i_map)
     {
         var record = i_map.Create();
-        foreach (var list in i_map.Lists)
+        if (!m_bAbsentListsStayNull)
         {
-            list.ListOf(record);
+            foreach (var list in i_map.Lists)
+            {
+                list.ListOf(record);
+            }
         }
 
         if (m_reader.MoveToFirstAttribute())

@@ -17,9 +17,10 @@ internal static class XmlRecordSerializer
     private static readonly XmlWriterSettings s_writerSettings = new() { Encoding = new UTF8Encoding(false), Indent = true };
 
     /// <summary>The record the text holds. Malformed text, a root that is not the record's and a value
-    /// that does not convert throw; the last quotes the attribute or line it sits in.</summary>
-    public static T Deserialise<T>(string i_text)
-        where T : class => (T)XmlRecordReader.Read(typeof(T), i_text);
+    /// that does not convert throw; the last quotes the attribute or line it sits in. A list the text
+    /// lacks is an empty list, as the framework's serialiser reads it, unless it is to stay null.</summary>
+    public static T Deserialise<T>(string i_text, bool i_bAbsentListsStayNull = false)
+        where T : class => (T)XmlRecordReader.Read(typeof(T), i_text, i_bAbsentListsStayNull);
 
     /// <summary>The record as an indented UTF-8 XML document, as the tables are shipped.</summary>
     public static byte[] Serialise<T>(T i_record)

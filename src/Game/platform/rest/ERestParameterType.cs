@@ -9,7 +9,7 @@ public enum ERestParameterType
     /// sent as a form body.</summary>
     GetOrPost = 1,
 
-    /// <summary>Fills the "{name}" placeholder of the resource path, unescaped.</summary>
+    /// <summary>Fills the "{name}" placeholder of the resource path, escaped as one segment.</summary>
     UrlSegment = 2,
 
     /// <summary>The request's body; only the first one is sent.</summary>

@@ -25,7 +25,10 @@ public sealed class RestRequest
 
     public RestRequest AddParameter(string i_name, string i_value) => Add(new RestParameter(i_name, i_value, ERestParameterType.GetOrPost));
 
-    public RestRequest AddUrlSegment(string i_name, string i_value) => Add(new RestParameter(i_name, i_value, ERestParameterType.UrlSegment));
+    /// <summary>Fills "{name}" with the value as one path segment; a value that cannot be one is refused.</summary>
+    public RestRequest AddUrlSegment(string i_name, string i_value) => CanBePathSegment(i_value)
+        ? Add(new RestParameter(i_name, i_value, ERestParameterType.UrlSegment))
+        : throw new ArgumentException($"The value of \"{i_name}\" cannot stand as a path segment", nameof(i_value));
 
     public RestRequest AddBody(string i_text, string i_contentType) => Add(new RestParameter(string.Empty, i_text, ERestParameterType.RequestBody, i_contentType));
 
@@ -40,7 +43,15 @@ public sealed class RestRequest
     /// <summary>The first body parameter, if any.</summary>
     public RestParameter? Body => m_parameters.Find(i_parameter => i_parameter.Type == ERestParameterType.RequestBody);
 
-    /// <summary>The resource with every placeholder filled in, without a query.</summary>
+    /// <summary>
+    /// Whether the value, escaped, is one segment of the path it is put in: an empty one would join its
+    /// neighbours, and "." or ".." would be taken as a step within the path (escaping the dots does not
+    /// help: the address parser reads them back), so a request would reach another resource.
+    /// </summary>
+    public static bool CanBePathSegment(string i_value) => i_value is not ("" or "." or "..");
+
+    /// <summary>The resource with every placeholder filled in, each value escaped, so a "/", "?" or "#"
+    /// in it stays inside its segment; without a query. This is the path sent and signed.</summary>
     public string GetResolvedResource()
     {
         var resource = new StringBuilder(Resource);
@@ -48,7 +59,7 @@ public sealed class RestRequest
         {
             if (parameter.Type == ERestParameterType.UrlSegment)
             {
-                resource.Replace("{" + parameter.Name + "}", parameter.Value);
+                resource.Replace("{" + parameter.Name + "}", Uri.EscapeDataString(parameter.Value));
             }
         }
 

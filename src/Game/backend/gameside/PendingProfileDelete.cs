@@ -1,0 +1,17 @@
+namespace GimbolsHalcyra.GameSide;
+
+/// <summary>One deletion of a backend profile that the player asked for, kept until it is settled.</summary>
+public sealed class PendingProfileDelete
+{
+    /// <summary>The backend id of the profile to delete.</summary>
+    public string? HalcyraID;
+
+    /// <summary>Authorises the status, delete and cancel requests of this deletion.</summary>
+    public string? GDPRToken;
+
+    /// <summary>The label of whoever asked.</summary>
+    public string? GameProfileID;
+
+    /// <summary>The backend has started or finished the deletion.</summary>
+    public bool Deleting;
+}
