@@ -1,13 +1,18 @@
 using System.Runtime.CompilerServices;
+using Engine.Content;
 using Engine.Rendering;
 
 namespace Game.Tests;
 
-/// <summary>What holds for the whole test process, a window test worker's included.</summary>
+/// <summary>What holds for the whole test process, a window test worker's included: it opens the game
+/// many times over, so it reads each shipped bundle once and paints each picture painted from
+/// constants once, not once for each runtime.</summary>
 internal static class TestProcess
 {
-    /// <summary>The process opens the game many times over: the pictures it paints from constants are
-    /// painted once, not once a runtime.</summary>
     [ModuleInitializer]
-    internal static void Start() => PaintedPictures.KeepAcrossRuntimes();
+    internal static void Start()
+    {
+        ContentBundleLoader.KeepReadFolders(ShippedContent.Folder);
+        PaintedPictures.KeepAcrossRuntimes();
+    }
 }

@@ -112,7 +112,7 @@ public class InstructionDataTests
     {
         var log = new RecordingLogSink();
         using var host = new HeadlessHost(configure: o => o with { LogSinks = [log] });
-        var content = Path.Combine(AppContext.BaseDirectory, "content");
+        var content = ShippedContent.Folder;
         var shipped = new GameObject(host.Runtime, "Shipped").AddComponent<InstructionData>();
         shipped.Load(ContentBundleLoader.LoadFolder(Path.Combine(content, "gamedata")), false);
         var builtIn = new GameObject(host.Runtime, "BuiltIn").AddComponent<InstructionData>();

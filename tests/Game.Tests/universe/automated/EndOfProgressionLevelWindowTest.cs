@@ -27,7 +27,7 @@ public sealed class EndOfProgressionLevelWindowTest : IDisposable
     public void A_level_after_the_last_planet_wears_the_drawn_look_and_shows_its_end_of_progression_code()
     {
         using var display = XvfbDisplay.Open();
-        var worlds = LevelShortcut.ReadShippedLevelsPerWorld(Path.Combine(AppContext.BaseDirectory, "content"), out var problem)?.Length;
+        var worlds = LevelShortcut.ReadShippedLevelsPerWorld(ShippedContent.Folder, out var problem)?.Length;
         Assert.True(worlds is not null, problem);
         var data = Path.Combine(m_folder.FullName, "data");
         Directory.CreateDirectory(data);

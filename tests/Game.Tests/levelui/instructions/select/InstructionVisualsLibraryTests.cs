@@ -12,7 +12,7 @@ public class InstructionVisualsLibraryTests
     public void Every_instruction_of_the_shipped_table_and_the_bundle_offer_has_a_looping_illustration()
     {
         using var host = new TableHost();
-        var content = Path.Combine(AppContext.BaseDirectory, "content");
+        var content = ShippedContent.Folder;
         var table = host.Add<InstructionData>();
         table.Load(ContentBundleLoader.LoadFolder(Path.Combine(content, "gamedata")), false);
         var library = InstructionVisualsLibrary.Of(host.Runtime);

@@ -22,7 +22,7 @@ public sealed class SelectInstructionFixture : IDisposable
     {
         Player.Load();
         i_loadout?.Invoke(Loadout);
-        var content = Path.Combine(AppContext.BaseDirectory, "content");
+        var content = ShippedContent.Folder;
         var gameData = ContentBundleLoader.LoadFolder(Path.Combine(content, "gamedata"));
         Table = new GameObject(Runtime, "Instructions").AddComponent<InstructionData>();
         Table.Load(gameData, false);
