@@ -3,8 +3,8 @@ using Xunit.Sdk;
 
 namespace TestSupport.Workers;
 
-/// <summary>Hands each test case of a window test method to a worker; a skipped one is reported
-/// here, as it runs nothing.</summary>
+/// <summary>Hands the test cases of a window test method to workers, all at once, each to the first
+/// worker free; a skipped one is reported here, as it runs nothing.</summary>
 internal sealed class WindowMethodRunner(
     WindowWorkerPool pool,
     ITestMethod testMethod,
@@ -18,6 +18,17 @@ internal sealed class WindowMethodRunner(
     object[] constructorArguments)
     : XunitTestMethodRunner(testMethod, @class, method, testCases, diagnosticMessageSink, messageBus, aggregator, cancellationTokenSource, constructorArguments)
 {
+    protected override async Task<RunSummary> RunTestCasesAsync()
+    {
+        var summary = new RunSummary();
+        foreach (var caseSummary in await Task.WhenAll(TestCases.Select(testCase => Task.Run(() => RunTestCaseAsync(testCase)))))
+        {
+            summary.Aggregate(caseSummary);
+        }
+
+        return summary;
+    }
+
     protected override Task<RunSummary> RunTestCaseAsync(IXunitTestCase testCase) =>
         string.IsNullOrEmpty(testCase.SkipReason)
             ? WorkerTestCase.RunAsync(pool, testCase, MessageBus, CancellationTokenSource)
