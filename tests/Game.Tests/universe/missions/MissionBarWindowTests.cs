@@ -24,7 +24,6 @@ public sealed class MissionBarWindowTests : IDisposable
     [WindowFact]
     public void A_won_third_world_level_s_results_fill_the_mission_bar_with_the_creatures_saved()
     {
-        using var display = XvfbDisplay.Open();
         var driver = ShippedLevelWindow.Play<FillingDriver>(m_folder.FullName, 3, 1, 4000);
 
         Assert.True(driver.Picture is not null, $"the run stopped at step {driver.Stage}");
