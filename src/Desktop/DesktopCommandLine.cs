@@ -19,6 +19,9 @@ public static class DesktopCommandLine
           --windowed WxH        open a window of W x H pixels (default 540x960)
           --frames N            quit after N frames
           --screenshot FILE     save the last frame as a PNG file when quitting
+          --fixed-step          each frame moves the game on by one frame period and the
+                                window never waits, so a run shows the same frames on a fast
+                                machine as on a slow one; for recordings and checks
           --headless            run with no window, sound or input (300 frames unless --frames)
           --pack-content DIR    pack the shipped content into DIR for a content server, then exit
           --level W-L           after start-up open level L of world W (both from 1); for
@@ -74,6 +77,9 @@ public static class DesktopCommandLine
                     return true;
                 case "--headless":
                     options = options with { Headless = true };
+                    continue;
+                case "--fixed-step":
+                    options = options with { FixedFrameStep = true };
                     continue;
                 case "--ftue-complete":
                     options = options with { FtueComplete = true };

@@ -16,6 +16,9 @@ public sealed record DesktopOptions
 
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Each window frame advances the game by one frame period and never waits (a headless run always does).</summary>
+    public bool FixedFrameStep { get; init; }
+
     /// <summary>World (from 1) of the level to open after start-up.</summary>
     public int? World { get; init; }
 

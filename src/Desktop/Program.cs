@@ -173,6 +173,7 @@ static RaylibHost? OpenWindow(DesktopOptions options, DataFolders folders)
         WindowWidth = options.WindowWidth ?? 540,
         WindowHeight = options.WindowHeight ?? 960,
         MaxFrames = options.Frames,
+        FixedFrameStep = options.FixedFrameStep,
         FinalScreenshotPath = options.ScreenshotPath,
         ScreenshotFolder = folders.DataFolder,
     };

@@ -1,3 +1,4 @@
+using CorvaneShared.NTPTimeUtils;
 using Engine.Rendering;
 using TestSupport;
 
@@ -11,11 +12,15 @@ public sealed class WindowSmokeTest : IDisposable
     [WindowFact]
     public void The_program_opens_the_first_level_in_a_window_and_saves_its_last_frame()
     {
-        // Long enough for the loading, the level's opening and the first creatures to come out.
+        // Long enough for the loading, the level's opening and the first creatures to come out. The
+        // frames are stepped, so the run is as long as drawing them takes, and the time server is a
+        // port on this machine that nothing listens on, which refuses at once as a machine offline does.
         var screenshot = Path.Combine(_folder.FullName, "last-frame.png");
+        var data = Directory.CreateDirectory(Path.Combine(_folder.FullName, "data")).FullName;
+        File.WriteAllText(Path.Combine(data, NTPTimeSettings.FILE_NAME), """{ "Service": "HTTPServerDateHeader", "DateHeaderUrl": "http://127.0.0.1:1/" }""");
         var (exitCode, output) = GimbolsProcess.Run(
             needsWindow: true,
-            "--level", "1-1", "--frames", "540", "--screenshot", screenshot, "--data-dir", Path.Combine(_folder.FullName, "data"));
+            "--level", "1-1", "--frames", "540", "--fixed-step", "--screenshot", screenshot, "--data-dir", data);
 
         Assert.True(exitCode == 0, $"Exit code {exitCode}. Output:\n{output}");
         Assert.True(File.Exists(screenshot), $"No screenshot was written. Output:\n{output}");

@@ -1,13 +1,14 @@
 namespace TestSupport;
 
-/// <summary>A test that opens a window in this process: it needs a display (run the tests under xvfb-run).</summary>
+/// <summary>A test that opens a window in its process on the display it is given: skipped, saying why,
+/// where there is none (see <see cref="WindowTests"/>).</summary>
 public sealed class DisplayFactAttribute : FactAttribute
 {
     public DisplayFactAttribute()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (WindowTests.NoDisplayReason is { } reason)
         {
-            Skip = "No DISPLAY: this test opens a window in the test process";
+            Skip = $"Cannot open a window: {reason}";
         }
     }
 }

@@ -1,13 +1,14 @@
 namespace TestSupport;
 
-/// <summary>A table of cases that each open a window in this process: it needs a display (run the tests under xvfb-run).</summary>
+/// <summary>A table of cases that each open a window in their process on the display they are given:
+/// skipped, saying why, where there is none (see <see cref="WindowTests"/>).</summary>
 public sealed class DisplayTheoryAttribute : TheoryAttribute
 {
     public DisplayTheoryAttribute()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (WindowTests.NoDisplayReason is { } reason)
         {
-            Skip = "No DISPLAY: this test opens a window in the test process";
+            Skip = $"Cannot open a window: {reason}";
         }
     }
 }

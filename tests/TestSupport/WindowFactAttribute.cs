@@ -1,12 +1,12 @@
 namespace TestSupport;
 
-/// <summary>A test that opens a real window: skipped, saying why, only where neither a display
-/// nor xvfb-run exists.</summary>
+/// <summary>A test that opens a real window, on a private display when none is set: skipped, saying
+/// why, only where neither a display nor Xvfb exists.</summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute()
     {
-        if (GimbolsProcess.WindowUnavailableReason is { } reason)
+        if (WindowTests.UnavailableReason is { } reason)
         {
             Skip = $"Cannot open a window: {reason}";
         }

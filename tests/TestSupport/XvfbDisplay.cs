@@ -1,21 +1,20 @@
-using System.Diagnostics;
 using System.Runtime.InteropServices;
 
 namespace TestSupport;
 
 /// <summary>
 /// A display for opening a window inside the test process: the session's own when DISPLAY is
-/// set, else a private Xvfb server started here and stopped on dispose. The window library reads
-/// DISPLAY from the native environment, which the runtime's own copy does not reach, so it is set
-/// there directly.
+/// set, else a private <see cref="XvfbServer"/> started here and stopped on dispose. The window
+/// library reads DISPLAY from the native environment, which the runtime's own copy does not reach,
+/// so it is set there directly.
 /// </summary>
 public sealed class XvfbDisplay : IDisposable
 {
-    private readonly Process? _server;
+    private readonly XvfbServer? _server;
 
-    private XvfbDisplay(Process? i_server)
+    private XvfbDisplay(XvfbServer? server)
     {
-        _server = i_server;
+        _server = server;
     }
 
     public static XvfbDisplay Open()
@@ -25,32 +24,10 @@ public sealed class XvfbDisplay : IDisposable
             return new XvfbDisplay(null);
         }
 
-        var start = new ProcessStartInfo("Xvfb")
+        var server = XvfbServer.Start();
+        if (SetNativeVariable("DISPLAY", server.Name, 1) != 0)
         {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-
-        // -displayfd picks a free display and writes its number to our end of stdout; -noreset keeps
-        // the server from resetting, and dropping new connections, each time its last client leaves.
-        foreach (var argument in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", "-noreset" })
-        {
-            start.ArgumentList.Add(argument);
-        }
-
-        var server = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start");
-        server.BeginErrorReadLine();
-        var reading = server.StandardOutput.ReadLineAsync();
-        if (!reading.Wait(TimeSpan.FromSeconds(20)) || !int.TryParse(reading.Result, out var display))
-        {
-            Stop(server);
-            throw new InvalidOperationException("Xvfb reported no display number");
-        }
-
-        if (SetNativeVariable("DISPLAY", $":{display}", 1) != 0)
-        {
-            Stop(server);
+            server.Dispose();
             throw new InvalidOperationException("Could not set DISPLAY for the window library");
         }
 
@@ -65,23 +42,12 @@ public sealed class XvfbDisplay : IDisposable
         }
 
         UnsetNativeVariable("DISPLAY");
-        Stop(_server);
-    }
-
-    private static void Stop(Process i_server)
-    {
-        if (!i_server.HasExited)
-        {
-            i_server.Kill();
-            i_server.WaitForExit();
-        }
-
-        i_server.Dispose();
+        _server.Dispose();
     }
 
     [DllImport("libc", EntryPoint = "setenv")]
-    private static extern int SetNativeVariable(string i_name, string i_value, int i_overwrite);
+    private static extern int SetNativeVariable(string name, string value, int overwrite);
 
     [DllImport("libc", EntryPoint = "unsetenv")]
-    private static extern int UnsetNativeVariable(string i_name);
+    private static extern int UnsetNativeVariable(string name);
 }

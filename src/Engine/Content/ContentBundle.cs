@@ -52,6 +52,9 @@ public sealed class ContentBundle
         return Encoding.UTF8.GetString(bytes);
     }
 
+    /// <summary>Another bundle over the same assets, for another reader: unloading either leaves the other readable.</summary>
+    public ContentBundle Share() => new(Manifest, new Dictionary<string, byte[]>(_assets, _assets.Comparer));
+
     /// <summary>Releases the assets; the bundle cannot be read afterwards.</summary>
     public void Unload()
     {

@@ -19,6 +19,16 @@ public static class ContentBundleLoader
 
     private static readonly JsonSerializerOptions s_manifestJsonOptions = new() { PropertyNameCaseInsensitive = true };
 
+    private static KeptFolders? s_kept;
+
+    /// <summary>
+    /// From now on the process reads each bundle folder inside <paramref name="contentFolder"/> once while
+    /// its files stay as they are (the same names, sizes and times), and hands every later caller a bundle
+    /// of its own over the same bytes: for a process that opens the shipped content once for each of many
+    /// runtimes (a test process). Folders elsewhere are read each time. Call it before the first is read.
+    /// </summary>
+    public static void KeepReadFolders(string contentFolder) => s_kept ??= new KeptFolders(contentFolder);
+
     public static ContentBundle LoadFolder(string folder, uint? expectedCrc = null)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(folder);
@@ -28,8 +38,21 @@ public static class ContentBundleLoader
             throw new DirectoryNotFoundException($"No bundle folder at {folder}");
         }
 
+        var files = root.EnumerateFiles("*", SearchOption.AllDirectories).ToList();
+        if (s_kept is not { } kept || !kept.Holds(root))
+        {
+            return ReadFolder(root, files, expectedCrc);
+        }
+
+        var bundle = kept.GetOrRead(root, files, () => ReadFolder(root, files, expectedCrc: null));
+        CheckCrc(root.Name, bundle.Manifest.Crc, expectedCrc);
+        return bundle.Share();
+    }
+
+    private static ContentBundle ReadFolder(DirectoryInfo root, List<FileInfo> files, uint? expectedCrc)
+    {
         var assets = new Dictionary<string, byte[]>(StringComparer.OrdinalIgnoreCase);
-        foreach (FileInfo file in root.EnumerateFiles("*", SearchOption.AllDirectories))
+        foreach (FileInfo file in files)
         {
             string path = Path.GetRelativePath(root.FullName, file.FullName).Replace(Path.DirectorySeparatorChar, '/');
             Add(assets, root.Name, path, File.ReadAllBytes(file.FullName));

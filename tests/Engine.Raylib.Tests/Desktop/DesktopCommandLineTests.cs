@@ -26,11 +26,11 @@ public sealed class DesktopCommandLineTests
     [Fact]
     public void Every_option_is_read()
     {
-        string[] args = ["--data-dir", "/tmp/d", "--windowed", "720x1280", "--frames", "90", "--ftue-complete", "--dev", "--screenshot", "out/last.PNG", "--scene", "SpinnerTestScene"];
+        string[] args = ["--data-dir", "/tmp/d", "--windowed", "720x1280", "--frames", "90", "--fixed-step", "--ftue-complete", "--dev", "--screenshot", "out/last.PNG", "--scene", "SpinnerTestScene"];
 
         Assert.True(DesktopCommandLine.TryParse(args, out var options, out var error), error);
         Assert.Equal(
-            new DesktopOptions { WindowWidth = 720, WindowHeight = 1280, Frames = 90, ScreenshotPath = "out/last.PNG", Scene = "SpinnerTestScene", FtueComplete = true, DeveloperTools = true },
+            new DesktopOptions { WindowWidth = 720, WindowHeight = 1280, Frames = 90, FixedFrameStep = true, ScreenshotPath = "out/last.PNG", Scene = "SpinnerTestScene", FtueComplete = true, DeveloperTools = true },
             options);
     }
 

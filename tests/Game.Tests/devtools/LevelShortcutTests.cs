@@ -20,7 +20,7 @@ public class LevelShortcutTests
     [InlineData(3, 0, "world 3 has levels 1 to 18")]
     public void A_level_outside_the_shipped_table_is_refused_with_the_range_there_is(int i_world, int i_level, string? i_expected)
     {
-        var levelsPerWorld = LevelShortcut.ReadShippedLevelsPerWorld(Path.Combine(AppContext.BaseDirectory, "content"), out var problem);
+        var levelsPerWorld = LevelShortcut.ReadShippedLevelsPerWorld(ShippedContent.Folder, out var problem);
         Assert.True(levelsPerWorld is not null, problem);
 
         Assert.Equal(i_expected, LevelShortcut.CheckRange(levelsPerWorld, i_world, i_level));

@@ -1,18 +1,15 @@
 using Engine;
-using Engine.Logging;
-using Engine.Platform;
-using Engine.Raylib.Hosting;
+using Game.Tests.Core.Capture;
 using Kestrune;
 using Kestrune.DevTools;
 using Kestrune.Loading;
-using TestSupport;
 
 namespace Game.Tests.LevelUI;
 
 /// <summary>
-/// The shipped game in a portrait window from its splash, sent straight to one level as the level
-/// shortcut does, with a driver that lives across the scenes and ends the run; any unexpected error
-/// logged on the way fails the test.
+/// The shipped game in a portrait window from its splash (a <see cref="SceneWindow"/>), sent straight
+/// to one level as the level shortcut does, with a driver that lives across the scenes and ends the
+/// run; any unexpected error logged on the way fails the test.
 /// </summary>
 public static class ShippedLevelWindow
 {
@@ -25,14 +22,10 @@ public static class ShippedLevelWindow
     public static TDriver Play<TDriver>(string i_dataFolder, int i_world, int i_level, int i_maxFrames, Action<EngineRuntime>? i_beforeScenes = null, bool i_bTutorialComplete = true, bool i_bPlayThroughBoosters = true, int? i_seed = null)
         where TDriver : Behaviour, new()
     {
-        var errors = new ErrorLogCheck();
         TDriver driver;
-        using (var host = new RaylibHost(
-            new RaylibHostOptions { FixedFrameStep = true, WindowWidth = WIDTH, WindowHeight = HEIGHT, MaxFrames = i_maxFrames },
-            new EngineOptions { Folders = new DataFolders(i_dataFolder, Path.Combine(AppContext.BaseDirectory, "content")), LogToConsole = false, LogSinks = [errors] }))
+        using (var window = new SceneWindow(null, WIDTH, HEIGHT, i_maxFrames, i_dataFolder))
         {
-            var runtime = host.Runtime;
-            runtime.MakeCurrent();
+            var runtime = window.Runtime;
             i_beforeScenes?.Invoke(runtime);
             GameScenes.RegisterAll(runtime);
             if (i_bTutorialComplete)
@@ -49,10 +42,9 @@ public static class ShippedLevelWindow
                 holder.AddComponent<Boosters.BoosterPopupPlayer>();
             }
             runtime.Scenes.LoadScene(SplashScene.NAME);
-            host.Run();
+            window.Run();
         }
 
-        errors.ThrowIfUnexpected();
         return driver;
     }
 }

@@ -29,7 +29,7 @@ public class ShippedLocalisationTests
     [Fact]
     public void The_parachute_goes_by_one_name_in_every_shipped_English_text()
     {
-        var table = XDocument.Load(Path.Combine(AppContext.BaseDirectory, "content", "localisation", "Localisation", "LocDB_Global.xml"));
+        var table = XDocument.Load(Path.Combine(ShippedContent.Folder, "localisation", "Localisation", "LocDB_Global.xml"));
         var english = table.Descendants("onscreen_text").ToDictionary(
             static i_text => (string)i_text.Element("source")!.Attribute("unique_name")!,
             static i_text => (string)i_text.Descendants("translation").Single(static i_t => (string?)i_t.Attribute("lang") == "English"));

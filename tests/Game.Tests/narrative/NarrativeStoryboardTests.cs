@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Animation.Sequences;
-using Engine.Content;
 using Engine.Hosting;
 using Kestrune.Localisation;
 using Kestrune.Narrative;
@@ -15,9 +14,8 @@ public class NarrativeStoryboardTests
     public void The_shipped_intro_gives_every_narrative_variant_a_played_and_voiced_sequence_of_twenty_to_forty_seconds_in_which_every_creature_gets_home()
     {
         using var host = new HeadlessHost();
-        var words = new GameObject(host.Runtime, "Wordvane").AddComponent<WordvaneKQ>();
-        words.Init(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "localisation")), true);
-        var shipped = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", NarrativeScene.GAME_DATA_BUNDLE, NarrativeStructure.FILE_NAME));
+        var words = ShippedContent.AddStrings(host.Runtime);
+        var shipped = ShippedContent.Text(NarrativeScene.GAME_DATA_BUNDLE, NarrativeStructure.FILE_NAME);
 
         var manager = NarrativeScene.Build(host.Runtime, NarrativeScene.Parse(shipped, host.Runtime.Log.ForComponent(LOG)));
 

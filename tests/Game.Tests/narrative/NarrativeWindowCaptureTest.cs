@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Content;
 using Engine.UI;
 using Game.Tests.Core.Capture;
 using Kestrune;
@@ -57,14 +56,13 @@ public sealed class NarrativeWindowCaptureTest
 
     private static NarrativeSceneManager Build(EngineRuntime i_runtime)
     {
-        var shipped = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", NarrativeScene.GAME_DATA_BUNDLE, NarrativeStructure.FILE_NAME));
+        var shipped = ShippedContent.Text(NarrativeScene.GAME_DATA_BUNDLE, NarrativeStructure.FILE_NAME);
         return NarrativeScene.Build(i_runtime, NarrativeScene.Parse(shipped, i_runtime.Log.ForComponent("Kestrune.Narrative")));
     }
 
     private static void LoadTexts(EngineRuntime i_runtime)
     {
-        var words = new GameObject(i_runtime, "Wordvane").AddComponent<WordvaneKQ>();
-        words.Init(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "localisation")), true);
+        var words = ShippedContent.AddStrings(i_runtime);
         words.GameObject.KeepAcrossScenes();
     }
 

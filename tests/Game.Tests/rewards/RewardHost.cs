@@ -33,7 +33,7 @@ public sealed class RewardHost : IDisposable
     }
 
     /// <summary>The shipped game data.</summary>
-    public static ContentBundle ShippedGameData() => ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "gamedata"));
+    public static ContentBundle ShippedGameData() => ShippedContent.Bundle("gamedata");
 
     public List<string> Warnings(string i_component) =>
         Log.From(i_component).Where(e => e.Level == LogLevel.Warning).Select(e => e.Message).ToList();

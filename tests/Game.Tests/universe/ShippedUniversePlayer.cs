@@ -2,7 +2,6 @@ using CorvaneShared.AssetServer;
 using CorvaneShared.DeviceStorage;
 using CorvaneShared.Localisation;
 using Engine;
-using Engine.Content;
 using Game.Tests.Persistence.Storage.Gate;
 using Kestrune;
 using Kestrune.Localisation;
@@ -28,8 +27,7 @@ public static class ShippedUniversePlayer
         var player = new GameObject(i_runtime, "Game").AddComponent<Metagame>();
         Metagame.LoadMetagame(false);
         i_shapePlayer(player);
-        var words = new GameObject(i_runtime, "Wordvane").AddComponent<WordvaneKQ>();
-        words.Init(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "localisation")), true);
+        var words = ShippedContent.AddStrings(i_runtime);
         foreach (var kept in new[] { gate.GameObject, universe.GameObject, player.GameObject, words.GameObject })
         {
             kept.KeepAcrossScenes();

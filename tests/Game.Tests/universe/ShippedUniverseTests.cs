@@ -21,7 +21,7 @@ namespace Game.Tests.Universe;
 /// <summary>The universe and planet files shipped in the "gamedata" and "planetscore" bundles.</summary>
 public class ShippedUniverseTests
 {
-    private static ContentBundle Shipped(string i_bundle) => ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", i_bundle));
+    private static ContentBundle Shipped(string i_bundle) => ShippedContent.Bundle(i_bundle);
 
     [Fact]
     public void The_shipped_universe_loads_whole_with_fair_stories_on_real_level_sets_and_drawn_looks()

@@ -57,6 +57,11 @@ public sealed class TextureAtlas
         _entries.Add(new Entry(spriteName, image, pivot ?? new Vector2(0.5f, 0.5f), pixelsPerUnit, border));
     }
 
+    /// <summary>Adds an image painted from constants: a process that keeps <see cref="PaintedPictures"/> paints
+    /// it once under the atlas's name and the sprite's, whichever runtime asks.</summary>
+    public void Add(string spriteName, Func<TextureBuilder> paint, Vector2? pivot = null, float pixelsPerUnit = 100f, Vector4 border = default) =>
+        Add(spriteName, PaintedPictures.Read($"{Name}/{spriteName}", paint), pivot, pixelsPerUnit, border);
+
     public Sprite GetSprite(string spriteName) =>
         _sprites.TryGetValue(spriteName, out var sprite) ? sprite : throw new KeyNotFoundException($"Atlas '{Name}' has no sprite '{spriteName}'");
 

@@ -15,8 +15,8 @@ public sealed class RewardIcons
 
     private RewardIcons()
     {
-        Add(COINS_ICON, RewardIconArt.Coins());
-        Add(GIMBOLS_ICON, RewardIconArt.Gimbols());
+        Add(COINS_ICON, RewardIconArt.Coins);
+        Add(GIMBOLS_ICON, RewardIconArt.Gimbols);
         AddEgg(GIMBOL_EGG_ICON, GIMBOL_EGG_FULL_ICON, RewardIconArt.AnyEgg, 1);
         AddEgg(GIMBOL_EGG_UNCOMMON_ICON, GIMBOL_EGG_UNCOMMON_FULL_ICON, RewardIconArt.UncommonEgg, 2);
         AddEgg(GIMBOL_EGG_RARE_ICON, GIMBOL_EGG_RARE_FULL_ICON, RewardIconArt.RareEgg, 3);
@@ -24,45 +24,45 @@ public sealed class RewardIcons
         AddEgg(GIMBOL_EGG_LEGENDARY_ICON, GIMBOL_EGG_LEGENDARY_FULL_ICON, RewardIconArt.LegendaryEgg, 5);
         AddEgg(GIMBOL_EGG_VINTAGE_ICON, GIMBOL_EGG_VINTAGE_FULL_ICON, RewardIconArt.VintageEgg, 6);
         AddEgg(GIMBOL_EGG_MYTHIC_ICON, GIMBOL_EGG_MYTHIC_FULL_ICON, RewardIconArt.MythicEgg, 7);
-        Add(GIMBOL_EGG_NON_DUPLICATE_GUARANTEED_ICON, RewardIconArt.Egg(RewardIconArt.NonDuplicateEgg, RewardIconArt.SIZE, 8));
-        Add(TOURNAMENT_PROMOTION_ICON, RewardIconArt.Tournament(true));
-        Add(TOURNAMENT_DEMOTION_ICON, RewardIconArt.Tournament(false));
-        Add(GIMBOL_RESURRECT_ICON, RewardIconArt.Resurrect());
-        Add(BOOSTER_FREE_UMBRELLAS_ICON, RewardIconArt.Umbrellas());
-        Add(BOOSTER_FREE_DIGGING_ICON, RewardIconArt.Digging());
-        Add(BOOSTER_FREE_STAIRS_ICON, RewardIconArt.Stairs());
-        Add(BOOSTER_VALUABLE_GIMBOLS_ICON, RewardIconArt.Valuable());
-        Add(BOOSTER_2X_GIMBOLS_ICON, RewardIconArt.DoubleGimbols());
-        Add(BOOSTER_TRAP_DISABLE_ICON, RewardIconArt.TrapDisable());
-        Add(BOOSTER_FREE_BLOCKERS_ICON, RewardIconArt.Blockers());
-        Add(BOOSTER_INSURANCE_POLICY_ICON, RewardIconArt.Insurance());
-        Add(BOOSTER_LIGHTS_ON_ICON, RewardIconArt.LightsOn());
-        Add(VIP_TOKEN_ICON, RewardIconArt.Crown());
-        Add(ENERGY_ICON, RewardIconArt.Energy());
-        Add(ENERGY_BAR_FULL_REFILL_ICON, RewardIconArt.EnergyRefill());
-        Add(UNLIMITED_ENERGY_REWARD_ICON, RewardIconArt.UnlimitedEnergy());
-        Add(ENERGY_BAR_EXTENDED_IAP_ICON, RewardIconArt.EnergyBarExtended());
-        Add(ENERGY_SUBSCRIPTION_IAP_ICON, RewardIconArt.EnergySubscription());
-        Add(TICKET_REWARD_ICON, RewardIconArt.Ticket(RewardIconArt.TicketMark.None));
-        Add(TICKET_WALLET_REFILL_ICON, RewardIconArt.Ticket(RewardIconArt.TicketMark.Refill));
-        Add(TICKET_CAP_SETTER_ICON, RewardIconArt.Ticket(RewardIconArt.TicketMark.SetCap));
-        Add(TICKET_CAP_INCREMENT_ICON, RewardIconArt.Ticket(RewardIconArt.TicketMark.RaiseCap));
-        Add(TICKET_CAP_DECREMENT_ICON, RewardIconArt.Ticket(RewardIconArt.TicketMark.LowerCap));
-        Add(PIGGY_BANK_COINS_ICON, RewardIconArt.PiggyBank(false));
-        Add(PIGGY_BANK_TIER_ICON, RewardIconArt.PiggyBank(true));
-        Add(UNIVERSE_PROGRESS_SETTER_ICON, RewardIconArt.UniverseProgress());
-        Add(EXTRA_INSTRUCTION_SLOT_REWARD_ICON, RewardIconArt.InstructionSlot());
-        Add(INSTRUCTION_TYPE_REWARD_ICON, RewardIconArt.InstructionType());
-        Add(XP_ICON, RewardIconArt.XP());
-        Add(FAVOURITE_GIMBOL_INCREASE_ICON, RewardIconArt.FavouriteIncrease());
-        Add(INSTRUCTION_ROCKET_ICON, RewardIconArt.Rocket());
-        Add(INSTRUCTION_MUSICIAN_ICON, RewardIconArt.Musician());
-        Add(INSTRUCTION_GLIDER_ICON, RewardIconArt.Glider());
-        Add(INSTRUCTION_CLIMB_ICON, RewardIconArt.Climb());
-        Add(INSTRUCTION_BALLOON_ICON, RewardIconArt.Balloon());
-        Add(INSTRUCTION_BRIDGE_ICON, RewardIconArt.Bridge());
-        Add(INSTRUCTION_ONE_WAY_BLOCKER_ICON, RewardIconArt.OneWayBlocker());
-        Add(INSTRUCTION_DYNAMITE_ICON, RewardIconArt.Dynamite());
+        Add(GIMBOL_EGG_NON_DUPLICATE_GUARANTEED_ICON, () => RewardIconArt.Egg(RewardIconArt.NonDuplicateEgg, RewardIconArt.SIZE, 8));
+        Add(TOURNAMENT_PROMOTION_ICON, () => RewardIconArt.Tournament(true));
+        Add(TOURNAMENT_DEMOTION_ICON, () => RewardIconArt.Tournament(false));
+        Add(GIMBOL_RESURRECT_ICON, RewardIconArt.Resurrect);
+        Add(BOOSTER_FREE_UMBRELLAS_ICON, RewardIconArt.Umbrellas);
+        Add(BOOSTER_FREE_DIGGING_ICON, RewardIconArt.Digging);
+        Add(BOOSTER_FREE_STAIRS_ICON, RewardIconArt.Stairs);
+        Add(BOOSTER_VALUABLE_GIMBOLS_ICON, RewardIconArt.Valuable);
+        Add(BOOSTER_2X_GIMBOLS_ICON, RewardIconArt.DoubleGimbols);
+        Add(BOOSTER_TRAP_DISABLE_ICON, RewardIconArt.TrapDisable);
+        Add(BOOSTER_FREE_BLOCKERS_ICON, RewardIconArt.Blockers);
+        Add(BOOSTER_INSURANCE_POLICY_ICON, RewardIconArt.Insurance);
+        Add(BOOSTER_LIGHTS_ON_ICON, RewardIconArt.LightsOn);
+        Add(VIP_TOKEN_ICON, RewardIconArt.Crown);
+        Add(ENERGY_ICON, RewardIconArt.Energy);
+        Add(ENERGY_BAR_FULL_REFILL_ICON, RewardIconArt.EnergyRefill);
+        Add(UNLIMITED_ENERGY_REWARD_ICON, RewardIconArt.UnlimitedEnergy);
+        Add(ENERGY_BAR_EXTENDED_IAP_ICON, RewardIconArt.EnergyBarExtended);
+        Add(ENERGY_SUBSCRIPTION_IAP_ICON, RewardIconArt.EnergySubscription);
+        Add(TICKET_REWARD_ICON, () => RewardIconArt.Ticket(RewardIconArt.TicketMark.None));
+        Add(TICKET_WALLET_REFILL_ICON, () => RewardIconArt.Ticket(RewardIconArt.TicketMark.Refill));
+        Add(TICKET_CAP_SETTER_ICON, () => RewardIconArt.Ticket(RewardIconArt.TicketMark.SetCap));
+        Add(TICKET_CAP_INCREMENT_ICON, () => RewardIconArt.Ticket(RewardIconArt.TicketMark.RaiseCap));
+        Add(TICKET_CAP_DECREMENT_ICON, () => RewardIconArt.Ticket(RewardIconArt.TicketMark.LowerCap));
+        Add(PIGGY_BANK_COINS_ICON, () => RewardIconArt.PiggyBank(false));
+        Add(PIGGY_BANK_TIER_ICON, () => RewardIconArt.PiggyBank(true));
+        Add(UNIVERSE_PROGRESS_SETTER_ICON, RewardIconArt.UniverseProgress);
+        Add(EXTRA_INSTRUCTION_SLOT_REWARD_ICON, RewardIconArt.InstructionSlot);
+        Add(INSTRUCTION_TYPE_REWARD_ICON, RewardIconArt.InstructionType);
+        Add(XP_ICON, RewardIconArt.XP);
+        Add(FAVOURITE_GIMBOL_INCREASE_ICON, RewardIconArt.FavouriteIncrease);
+        Add(INSTRUCTION_ROCKET_ICON, RewardIconArt.Rocket);
+        Add(INSTRUCTION_MUSICIAN_ICON, RewardIconArt.Musician);
+        Add(INSTRUCTION_GLIDER_ICON, RewardIconArt.Glider);
+        Add(INSTRUCTION_CLIMB_ICON, RewardIconArt.Climb);
+        Add(INSTRUCTION_BALLOON_ICON, RewardIconArt.Balloon);
+        Add(INSTRUCTION_BRIDGE_ICON, RewardIconArt.Bridge);
+        Add(INSTRUCTION_ONE_WAY_BLOCKER_ICON, RewardIconArt.OneWayBlocker);
+        Add(INSTRUCTION_DYNAMITE_ICON, RewardIconArt.Dynamite);
         m_atlas.Build(FilterMode.Bilinear);
     }
 
@@ -77,11 +77,16 @@ public sealed class RewardIcons
 
     public Sprite Get(string i_name) => m_atlas.GetSprite(i_name);
 
-    private void Add(string i_name, TextureBuilder i_image) => m_atlas.Add(i_name, i_image, pixelsPerUnit: i_image.Width);
+    /// <summary>Painted from constants alone, so a process that keeps pictures paints each icon once.</summary>
+    private void Add(string i_name, Func<TextureBuilder> i_paint)
+    {
+        var image = PaintedPictures.Paint(m_atlas.Name + "/" + i_name, i_paint);
+        m_atlas.Add(i_name, image, pixelsPerUnit: image.Width);
+    }
 
     private void AddEgg(string i_name, string i_fullName, RewardIconArt.EggLook i_look, int i_seed)
     {
-        Add(i_name, RewardIconArt.Egg(i_look, RewardIconArt.SIZE, i_seed));
-        Add(i_fullName, RewardIconArt.Egg(i_look, RewardIconArt.FULL_SIZE, i_seed));
+        Add(i_name, () => RewardIconArt.Egg(i_look, RewardIconArt.SIZE, i_seed));
+        Add(i_fullName, () => RewardIconArt.Egg(i_look, RewardIconArt.FULL_SIZE, i_seed));
     }
 }

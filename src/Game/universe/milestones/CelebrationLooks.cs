@@ -38,13 +38,13 @@ public sealed class CelebrationLooks
 
     private CelebrationLooks()
     {
-        Rays = Sprite.FromTexture(DrawRays().ToTexture(FilterMode.Bilinear, "celebration-rays"));
-        Glow = Sprite.FromTexture(DrawGlow().ToTexture(FilterMode.Bilinear, "celebration-glow"));
-        Star = Sprite.FromTexture(DrawStar().ToTexture(FilterMode.Bilinear, "celebration-star"));
-        Sparkle = Sprite.FromTexture(DrawSparkle().ToTexture(FilterMode.Bilinear, "celebration-sparkle"));
-        Planet = Sprite.FromTexture(DrawPlanet().ToTexture(FilterMode.Bilinear, "celebration-planet"));
-        Asteroid = Sprite.FromTexture(DrawAsteroid().ToTexture(FilterMode.Bilinear, "celebration-asteroid"));
-        Gift = Sprite.FromTexture(DrawGift().ToTexture(FilterMode.Bilinear, "celebration-gift"));
+        Rays = Sprite.FromTexture(PaintedPictures.ToTexture("celebration-rays", DrawRays, FilterMode.Bilinear));
+        Glow = Sprite.FromTexture(PaintedPictures.ToTexture("celebration-glow", DrawGlow, FilterMode.Bilinear));
+        Star = Sprite.FromTexture(PaintedPictures.ToTexture("celebration-star", DrawStar, FilterMode.Bilinear));
+        Sparkle = Sprite.FromTexture(PaintedPictures.ToTexture("celebration-sparkle", DrawSparkle, FilterMode.Bilinear));
+        Planet = Sprite.FromTexture(PaintedPictures.ToTexture("celebration-planet", DrawPlanet, FilterMode.Bilinear));
+        Asteroid = Sprite.FromTexture(PaintedPictures.ToTexture("celebration-asteroid", DrawAsteroid, FilterMode.Bilinear));
+        Gift = Sprite.FromTexture(PaintedPictures.ToTexture("celebration-gift", DrawGift, FilterMode.Bilinear));
         CardController = BuildCardController();
         RaysController = Loop("rays_turn", new AnimationClipBuilder("rays_turn", RAYS_TURN_SECONDS).Loop().Rotation(AnimationCurve.Linear(0f, 0f, RAYS_TURN_SECONDS, -360f)).Build());
         TwinkleController = Loop("star_twinkle", Pulse("star_twinkle", 1.4f, 0.55f, 1.1f, 18f));

@@ -32,11 +32,11 @@ public sealed class UniverseSceneLooks
 
     private UniverseSceneLooks()
     {
-        Backdrop = Sprite.FromTexture(DrawBackdrop().ToTexture(FilterMode.Bilinear, BACKDROP_NAME), BACKDROP_PIXELS_PER_UNIT, BACKDROP_NAME);
-        YouAreHere = Sprite.FromTexture(DrawMarker().ToTexture(FilterMode.Bilinear, YOU_ARE_HERE_NAME), ICON_PIXELS, YOU_ARE_HERE_NAME);
-        Gear = Sprite.FromTexture(DrawGear().ToTexture(FilterMode.Bilinear, "universe-options"));
-        Scroll = Sprite.FromTexture(DrawScroll().ToTexture(FilterMode.Bilinear, "universe-tasks"));
-        Rocket = Sprite.FromTexture(DrawRocket().ToTexture(FilterMode.Bilinear, "universe-rocket"));
+        Backdrop = Sprite.FromTexture(PaintedPictures.ToTexture(BACKDROP_NAME, DrawBackdrop, FilterMode.Bilinear), BACKDROP_PIXELS_PER_UNIT, BACKDROP_NAME);
+        YouAreHere = Sprite.FromTexture(PaintedPictures.ToTexture(YOU_ARE_HERE_NAME, DrawMarker, FilterMode.Bilinear), ICON_PIXELS, YOU_ARE_HERE_NAME);
+        Gear = Sprite.FromTexture(PaintedPictures.ToTexture("universe-options", DrawGear, FilterMode.Bilinear));
+        Scroll = Sprite.FromTexture(PaintedPictures.ToTexture("universe-tasks", DrawScroll, FilterMode.Bilinear));
+        Rocket = Sprite.FromTexture(PaintedPictures.ToTexture("universe-rocket", DrawRocket, FilterMode.Bilinear));
     }
 
     /// <summary>The backdrop, <see cref="BACKDROP_PIXELS_PER_UNIT"/> pixels to a world unit.</summary>

@@ -154,7 +154,7 @@ public sealed class DamagedContentTests : IDisposable
 
     private string CopyShippedContent()
     {
-        var shipped = Path.Combine(AppContext.BaseDirectory, "content");
+        var shipped = ShippedContent.Folder;
         var copy = Path.Combine(m_work, "content");
         foreach (var file in Directory.EnumerateFiles(shipped, "*", SearchOption.AllDirectories))
         {

@@ -19,7 +19,7 @@ public sealed class ContentPackerTests : IDisposable
     [Fact]
     public void Shipped_content_packs_into_verifiable_repeatable_bundles()
     {
-        var content = Path.Combine(AppContext.BaseDirectory, "content");
+        var content = ShippedContent.Folder;
         var folder = ContentPacker.PackShippedContent(content, Path.Combine(m_output, "first"));
 
         var manifest = AssetBundleManifest.FromBundle(ContentBundleLoader.LoadZipFile(Path.Combine(folder, "Android")));

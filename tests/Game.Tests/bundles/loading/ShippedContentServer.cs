@@ -14,7 +14,7 @@ public sealed class ShippedContentServer : IDisposable
 
     public ShippedContentServer()
     {
-        BundleFolder = ContentPacker.PackShippedContent(Path.Combine(AppContext.BaseDirectory, "content"), m_folder);
+        BundleFolder = ContentPacker.PackShippedContent(ShippedContent.Folder, m_folder);
         Server = new StaticFolderServer(m_folder);
     }
 

@@ -28,7 +28,7 @@ public sealed class ShippedAudioTests
     {
         var log = new RecordingLogSink();
         var logger = new Logger(() => default, LogLevel.Debug, log).ForComponent("audio");
-        var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", i_bundle, i_file));
+        var text = ShippedContent.Text(i_bundle, i_file);
 
         var database = AudioDatabaseReader.Read(i_file, text, logger)!;
 

@@ -7,7 +7,7 @@ namespace Game.Tests.Core.Util;
 
 public class ExternalLinkStructureTests
 {
-    private static readonly string s_shippedTable = Path.Combine(AppContext.BaseDirectory, "content", "gamedata", ExternalLinkStructure.EXTERNALLINK_STRUCTURE_FILE_ASSET_NAME);
+    private static readonly string s_shippedTable = ShippedContent.PathOf("gamedata", ExternalLinkStructure.EXTERNALLINK_STRUCTURE_FILE_ASSET_NAME);
 
     [Fact]
     public void Every_shipped_link_is_found_by_its_identifier_and_is_a_page_or_mailbox_the_opener_accepts()

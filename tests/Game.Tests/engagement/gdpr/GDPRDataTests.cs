@@ -1,5 +1,4 @@
 using CorvaneShared.DeviceStorage;
-using Engine.Content;
 using Engine.Logging;
 using Game.Tests.Persistence.Tables;
 using Kestrune.GameData;
@@ -44,7 +43,7 @@ public class GDPRDataTests
     {
         using var host = new TableHost();
         var gdpr = host.Add<GDPRData>();
-        gdpr.Load(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "gamedata")), false);
+        gdpr.Load(ShippedContent.Bundle("gamedata"), false);
 
         Assert.Equal(1u, GDPRData.GetGDPRVersion);
         Assert.DoesNotContain(host.Log.Entries, e => e.Level >= LogLevel.Warning);

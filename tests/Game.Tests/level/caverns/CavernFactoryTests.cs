@@ -46,7 +46,7 @@ public class CavernFactoryTests
     public void Every_trap_name_of_the_shipped_level_table_resolves()
     {
         using var level = new LevelHost();
-        level.Levels.Load(Engine.Content.ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "gamedata")), false);
+        level.Levels.Load(ShippedContent.Bundle("gamedata"), false);
         var piece = new TestPiece();
         for (var set = 0; set < level.Levels.GetNumLevelSets(); set++)
         {

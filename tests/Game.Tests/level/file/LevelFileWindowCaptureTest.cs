@@ -1,7 +1,6 @@
 using System.Numerics;
 using CorvaneShared.Utils;
 using Engine;
-using Engine.Content;
 using Engine.Rendering;
 using Game.Tests.Core.Capture;
 using Kestrune.GameData;
@@ -28,7 +27,7 @@ public sealed class LevelFileWindowCaptureTest
         var instantiator = new GameObject(runtime, "Instantiator").AddComponent<Instantiator>();
         instantiator.Configure(new TileTemplates(new TileLooks()), holder.Transform);
         var file = new GameObject(runtime, "LevelEditorData").AddComponent<LevelEditorData>();
-        Assert.True(file.Load("Cave_01", ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "leveldata")), false));
+        Assert.True(file.Load("Cave_01", ShippedContent.Bundle("leveldata"), false));
 
         var builder = new LevelBuilder();
         builder.BeginBuild(new LevelsDifficultyData { m_numExits = 1 }, new LevelsAdjustmentData());

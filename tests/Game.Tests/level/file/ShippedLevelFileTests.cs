@@ -7,7 +7,7 @@ namespace Game.Tests.Levels.Files;
 
 public class ShippedLevelFileTests
 {
-    private static readonly ContentBundle s_shipped = ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "leveldata"));
+    private static readonly ContentBundle s_shipped = ShippedContent.Bundle("leveldata");
 
     public static TheoryData<string> ShippedFiles() => new(s_shipped.AssetNames.Where(n => n.EndsWith(LevelEditorData.FILE_EXTENSION, StringComparison.Ordinal)));
 
@@ -37,7 +37,7 @@ public class ShippedLevelFileTests
     [Fact]
     public void Level_rows_that_name_a_file_name_a_shipped_one()
     {
-        var table = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "gamedata", "LevelStructure.bytes"));
+        var table = ShippedContent.Text("gamedata", "LevelStructure.bytes");
         var named = System.Xml.Linq.XElement.Parse(table).Descendants("Level").Select(l => (string?)l.Attribute("LoadLevel")).OfType<string>().ToList();
 
         Assert.NotEmpty(named);

@@ -10,7 +10,7 @@ namespace Game.Tests.Levels.Look;
 
 public sealed class BackgroundLooksTests
 {
-    private static readonly ContentBundle s_gameData = ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "gamedata"));
+    private static readonly ContentBundle s_gameData = ShippedContent.Bundle("gamedata");
 
     [Fact]
     public void The_shipped_palette_gives_every_planet_type_with_a_gradient_its_background()

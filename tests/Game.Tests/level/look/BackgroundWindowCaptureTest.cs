@@ -20,7 +20,7 @@ public sealed class BackgroundWindowCaptureTest
     private const int WIDTH = 360;
     private const int HEIGHT = 640;
 
-    private static readonly ContentBundle s_gameData = ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "gamedata"));
+    private static readonly ContentBundle s_gameData = ShippedContent.Bundle("gamedata");
 
     [WindowFact]
     public void A_level_shows_its_planet_background_behind_the_tiles_and_over_the_gradient()

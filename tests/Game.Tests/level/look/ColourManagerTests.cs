@@ -139,7 +139,7 @@ public sealed class ColourManagerTests
             Level = new LevelHost(i_world);
             Level.Player.Universe.SetPlanetTypes(Enumerable.Range(0, 40).ToArray());
             Colours = new GameObject(Level.Runtime, "Root").AddComponent<ColourManager>();
-            Colours.Init(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "gamedata")));
+            Colours.Init(ShippedContent.Bundle("gamedata"));
             var tiles = new TileTemplates(new TileLooks());
             Level.Runtime.Instantiate(tiles.Rocks[0]);
             Level.Runtime.Instantiate(tiles.Unbreakable);

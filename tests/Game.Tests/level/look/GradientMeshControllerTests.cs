@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Content;
 using Engine.Hosting;
 using Engine.Logging;
 using Engine.Rendering;
@@ -77,7 +76,7 @@ public sealed class GradientMeshControllerTests : IDisposable
     [Fact]
     public void Every_shipped_gradient_parses_without_falling_back()
     {
-        var bundle = ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "gamedata"));
+        var bundle = ShippedContent.Bundle("gamedata");
         var colours = new GameObject(m_host.Runtime, "Root").AddComponent<ColourManager>();
         colours.Init(bundle);
         var structure = colours.Structure;

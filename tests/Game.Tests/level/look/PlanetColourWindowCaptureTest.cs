@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.Content;
 using Engine.Rendering;
 using Game.Tests.Core.Capture;
 using Game.Tests.Levels.Instantiation;
@@ -30,7 +29,7 @@ public sealed class PlanetColourWindowCaptureTest
         new GameObject(runtime, "Background").AddComponent<GradientMeshController>();
         new GameObject(runtime, "LevelEditorData").AddComponent<LevelEditorData>().Theme = (uint)i_planetType;
         var colours = new GameObject(runtime, "Root").AddComponent<ColourManager>();
-        colours.Init(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "gamedata")));
+        colours.Init(ShippedContent.Bundle("gamedata"));
         colours.ColouriseLive();
 
         var (centre, size) = level.Extent();

@@ -64,7 +64,7 @@ public class RestrictedDataTests
         using var level = new LevelHost();
         var banned = new GameObject(level.Runtime, "RestrictedData").AddComponent<RestrictedData>();
         var loggedBefore = level.Player.Log.Entries.Count;
-        banned.Load(Engine.Content.ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "gamedata")), false);
+        banned.Load(ShippedContent.Bundle("gamedata"), false);
 
         Assert.DoesNotContain(level.Player.Log.Entries.Skip(loggedBefore), e => e.Level >= Engine.Logging.LogLevel.Warning);
         Assert.False(banned.IsSeedRestricted(0, 0, 0));

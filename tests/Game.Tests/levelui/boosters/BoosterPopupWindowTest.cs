@@ -24,7 +24,6 @@ public sealed class BoosterPopupWindowTest : IDisposable
     [WindowFact]
     public void A_fresh_player_opens_the_third_world_on_the_booster_popup_buys_a_booster_and_plays()
     {
-        using var display = XvfbDisplay.Open();
         var driver = ShippedLevelWindow.Play<BoosterDriver>(m_folder.FullName, 3, 1, 3000, i_bPlayThroughBoosters: false);
 
         Assert.Equal(["booster-popup", "booster-buy-not-enough-gold", "booster-buy-popup"], driver.Pictures.Keys);

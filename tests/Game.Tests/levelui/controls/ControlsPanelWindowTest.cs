@@ -30,7 +30,6 @@ public sealed class ControlsPanelWindowTest : IDisposable
     [WindowFact]
     public void The_panel_opens_beside_a_touched_tile_with_priced_buttons_and_its_presses_place_icons()
     {
-        using var display = XvfbDisplay.Open();
         var driver = LevelUI.ShippedLevelWindow.Play<PanelDriver>(m_folder.FullName, 2, 3, 3000);
 
         Assert.NotNull(driver.Picture);

@@ -17,9 +17,7 @@ public sealed class FullScreenVFXWindowTest : IDisposable
     [WindowFact]
     public void The_motes_show_over_a_running_level()
     {
-        using var display = XvfbDisplay.Open();
-        var data = Path.Combine(m_folder.FullName, "data");
-        Directory.CreateDirectory(data);
+        var data = m_folder.FullName;
         var driver = ShippedLevelWindow.Play<MotesDriver>(data, 3, 2, 3000);
 
         Assert.NotNull(driver.WithMotes);

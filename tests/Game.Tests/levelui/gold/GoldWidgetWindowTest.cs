@@ -21,9 +21,7 @@ public sealed class GoldWidgetWindowTest : IDisposable
     [WindowFact]
     public void Gold_arriving_slides_the_widget_in_and_counts_it()
     {
-        using var display = XvfbDisplay.Open();
-        var data = Path.Combine(m_folder.FullName, "data");
-        Directory.CreateDirectory(data);
+        var data = m_folder.FullName;
         var driver = ShippedLevelWindow.Play<GoldDriver>(data, 3, 2, 3000);
 
         CanvasRenderCaptureUtil.SaveTexture2DToFile(driver.Picture!, ScreenArtifacts.PathFor("gold-widget"));

@@ -1,7 +1,6 @@
 using System.Xml.Linq;
 using CorvaneShared.DeviceStorage;
 using Engine;
-using Engine.Content;
 using Engine.Hosting;
 using Engine.Logging;
 using Game.Tests.Core.Root;
@@ -112,9 +111,9 @@ public class InstructionDataTests
     {
         var log = new RecordingLogSink();
         using var host = new HeadlessHost(configure: o => o with { LogSinks = [log] });
-        var content = Path.Combine(AppContext.BaseDirectory, "content");
+        var content = ShippedContent.Folder;
         var shipped = new GameObject(host.Runtime, "Shipped").AddComponent<InstructionData>();
-        shipped.Load(ContentBundleLoader.LoadFolder(Path.Combine(content, "gamedata")), false);
+        shipped.Load(ShippedContent.Bundle("gamedata"), false);
         var builtIn = new GameObject(host.Runtime, "BuiltIn").AddComponent<InstructionData>();
         builtIn.Load(null, false);
         Assert.DoesNotContain(log.Entries, e => e.Level >= LogLevel.Warning);

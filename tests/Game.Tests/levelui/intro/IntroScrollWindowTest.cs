@@ -1,9 +1,6 @@
 using System.Numerics;
 using CorvaneShared.Utils;
 using Engine;
-using Engine.Logging;
-using Engine.Platform;
-using Engine.Raylib.Hosting;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Tests.Core.Capture;
@@ -19,15 +16,13 @@ namespace Game.Tests.LevelUI.Intro;
 
 /// <summary>The level's intro scroll drawn open over a cave by the real renderer.</summary>
 [Collection(WindowCollection.Name)]
-public sealed class IntroScrollWindowTest : IDisposable
+public sealed class IntroScrollWindowTest
 {
     private const int WIDTH = 540;
     private const int HEIGHT = 960;
     private static readonly Color s_cave = new(0.03f, 0.03f, 0.05f);
     private static readonly Color s_blue = new(0.169f, 0.753f, 0.996f);
     private static readonly Color s_pink = new(0.988f, 0.008f, 0.522f);
-
-    private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("gimbols-intro-scroll-");
 
     [DisplayFact]
     public void A_two_colour_intro_shows_each_colour_with_its_share_in_its_own_colour()
@@ -48,39 +43,26 @@ public sealed class IntroScrollWindowTest : IDisposable
         Assert.True(PixelCount.Near(frame, UiTheme.TitleText) > 300, "No mayhem name was drawn");
     }
 
-    public void Dispose() => m_folder.Delete(recursive: true);
-
-    private Texture Render(string i_screen, LevelGoal i_goal, IBonusLevelData? i_bonus)
+    private static Texture Render(string i_screen, LevelGoal i_goal, IBonusLevelData? i_bonus)
     {
-        var path = Path.Combine(m_folder.FullName, i_screen + ".png");
-        var options = new RaylibHostOptions { FixedFrameStep = true, WindowWidth = WIDTH, WindowHeight = HEIGHT, MaxFrames = 30, FinalScreenshotPath = path };
-        var folders = new DataFolders(Path.Combine(m_folder.FullName, "data"), Path.Combine(AppContext.BaseDirectory, "content"));
-        var errors = new ErrorLogCheck();
-        using (var host = new RaylibHost(options, new EngineOptions { Folders = folders, LogToConsole = false, LogSinks = [errors] }))
+        using var window = new SceneWindow(i_screen, WIDTH, HEIGHT, 30);
+        var runtime = window.Runtime;
+        new GameObject(runtime, "Localisation").AddComponent<WordvaneKQ>();
+        if (i_bonus is not null)
         {
-            host.Runtime.MakeCurrent();
-            new GameObject(host.Runtime, "Localisation").AddComponent<WordvaneKQ>();
-            if (i_bonus is not null)
-            {
-                RuntimeSlot<IBonusLevelData>.Set(host.Runtime, i_bonus);
-            }
-
-            var level = new BuiltLevel(host.Runtime, 3);
-            var (centre, size) = level.Extent();
-            var camera = new GameObject(host.Runtime, "camera").AddComponent<Camera2D>();
-            camera.BackgroundColor = s_cave;
-            camera.Transform.Position = new Vector3(centre, -10f);
-            camera.OrthographicSize = Math.Max(size.Y, size.X * HEIGHT / WIDTH) / 2f;
-            var scroll = IntroScrollBuilder.Build(host.Runtime);
-            scroll.GetComponent<InfoScrollWIP>()!.Goal = i_goal;
-            new GameObject(host.Runtime, "ShowOnFirstFrame").AddComponent<ShowOnFirstFrame>().Scroll = scroll;
-            host.Run();
-            Assert.Null(host.ScreenshotError);
+            RuntimeSlot<IBonusLevelData>.Set(runtime, i_bonus);
         }
 
-        errors.ThrowIfUnexpected();
-        ScreenArtifacts.Keep(path, i_screen);
-        return PngDecoder.Decode(File.ReadAllBytes(path));
+        var level = new BuiltLevel(runtime, 3);
+        var (centre, size) = level.Extent();
+        var camera = new GameObject(runtime, "camera").AddComponent<Camera2D>();
+        camera.BackgroundColor = s_cave;
+        camera.Transform.Position = new Vector3(centre, -10f);
+        camera.OrthographicSize = Math.Max(size.Y, size.X * HEIGHT / WIDTH) / 2f;
+        var scroll = IntroScrollBuilder.Build(runtime);
+        scroll.GetComponent<InfoScrollWIP>()!.Goal = i_goal;
+        new GameObject(runtime, "ShowOnFirstFrame").AddComponent<ShowOnFirstFrame>().Scroll = scroll;
+        return window.Shot();
     }
 
     /// <summary>The director shows the scroll once the level is running and its language has loaded.</summary>

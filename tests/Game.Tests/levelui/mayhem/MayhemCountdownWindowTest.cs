@@ -20,7 +20,6 @@ public sealed class MayhemCountdownWindowTest : IDisposable
     [WindowFact]
     public void A_time_attack_level_shows_its_clock_counting_down_over_the_cave()
     {
-        using var display = XvfbDisplay.Open();
         var bonus = new FakeBonusLevel { IsMayhemLevel = true, MayhemLevelType = MayhemLevelType.TimeAttack, MayhemTimeLimit = 60, BonusLevelID = 7 };
         var driver = ShippedLevelWindow.Play<CountdownDriver>(m_folder.FullName, 2, 3, 3000, i_beforeScenes: i_runtime => RuntimeSlot<IBonusLevelData>.Set(i_runtime, bonus));
 

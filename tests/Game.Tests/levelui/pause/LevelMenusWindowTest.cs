@@ -29,9 +29,7 @@ public sealed class LevelMenusWindowTest : IDisposable
     [WindowFact]
     public void The_pause_screen_and_the_help_popup_open_over_a_running_level()
     {
-        using var display = XvfbDisplay.Open();
-        var data = Path.Combine(m_folder.FullName, "data");
-        Directory.CreateDirectory(data);
+        var data = m_folder.FullName;
         var pictures = ShippedLevelWindow.Play<MenusDriver>(data, 3, 2, 4000).Pictures;
 
         Assert.Equal(["pause-screen", "help-popup", "help-popup-page-2", "help-popup-last-page"], pictures.Keys);

@@ -22,9 +22,7 @@ public sealed class FTUEResultsPopupWindowTest : IDisposable
     [WindowFact]
     public void A_won_tutorial_level_opens_the_plain_results_with_ten_stars()
     {
-        using var display = XvfbDisplay.Open();
-        var data = Path.Combine(m_folder.FullName, "data");
-        Directory.CreateDirectory(data);
+        var data = m_folder.FullName;
         var driver = ShippedLevelWindow.Play<WinDriver>(data, 1, 1, 6000);
 
         var picture = driver.Picture!;

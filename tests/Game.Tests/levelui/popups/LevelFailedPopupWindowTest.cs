@@ -25,9 +25,7 @@ public sealed class LevelFailedPopupWindowTest : IDisposable
     [WindowFact]
     public void A_lost_level_with_insurance_shows_the_failure_popup_flying_its_refund_to_the_bar()
     {
-        using var display = XvfbDisplay.Open();
-        var data = Path.Combine(m_folder.FullName, "data");
-        Directory.CreateDirectory(data);
+        var data = m_folder.FullName;
         var driver = ShippedLevelWindow.Play<LoseDriver>(data, 3, 2, 6000);
 
         var picture = driver.Picture!;

@@ -1,8 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.Logging;
-using Engine.Platform;
-using Engine.Raylib.Hosting;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Tests.Core.Capture;
@@ -17,13 +14,11 @@ namespace Game.Tests.LevelUI.Popups;
 
 /// <summary>The popups of a level's end, each drawn open over a level by the real renderer, and the effect at the deciding exit.</summary>
 [Collection(WindowCollection.Name)]
-public sealed class LevelPopupsWindowTest : IDisposable
+public sealed class LevelPopupsWindowTest
 {
     private const int WIDTH = 540;
     private const int HEIGHT = 960;
     private static readonly Color s_cave = new(0.03f, 0.03f, 0.05f);
-
-    private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("gimbols-level-popups-");
 
     public static TheoryData<string> Popups => new() { "quit-level-popup", "retry-level-popup", "tutorial-results", "level-failed", "challenge-failed" };
 
@@ -101,8 +96,6 @@ public sealed class LevelPopupsWindowTest : IDisposable
         Assert.True(PixelCount.Near(frame, new Color(1f, 0.86f, 0.42f)) > 200, "No golden word was drawn");
     }
 
-    public void Dispose() => m_folder.Delete(recursive: true);
-
     private static void OnFirstFrame(EngineRuntime i_runtime, Action i_run) => new GameObject(i_runtime, "FirstFrame").AddComponent<FirstFrame>().Run = i_run;
 
     private sealed class FirstFrame : Behaviour
@@ -116,30 +109,18 @@ public sealed class LevelPopupsWindowTest : IDisposable
         }
     }
 
-    private Texture Render(string i_screen, Action<EngineRuntime> i_build)
+    private static Texture Render(string i_screen, Action<EngineRuntime> i_build)
     {
-        var path = Path.Combine(m_folder.FullName, i_screen + ".png");
-        var options = new RaylibHostOptions { FixedFrameStep = true, WindowWidth = WIDTH, WindowHeight = HEIGHT, MaxFrames = 20, FinalScreenshotPath = path };
-        var folders = new DataFolders(Path.Combine(m_folder.FullName, "data"), Path.Combine(AppContext.BaseDirectory, "content"));
-        var errors = new ErrorLogCheck();
-        using (var host = new RaylibHost(options, new EngineOptions { Folders = folders, LogToConsole = false, LogSinks = [errors] }))
-        {
-            host.Runtime.MakeCurrent();
-            new GameObject(host.Runtime, "Localisation").AddComponent<WordvaneKQ>();
-            var level = new BuiltLevel(host.Runtime, 3);
-            var (centre, size) = level.Extent();
-            var camera = new GameObject(host.Runtime, "camera").AddComponent<Camera2D>();
-            camera.BackgroundColor = s_cave;
-            camera.Transform.Position = new Vector3(centre, -10f);
-            camera.OrthographicSize = Math.Max(size.Y, size.X * HEIGHT / WIDTH) / 2f;
-            i_build(host.Runtime);
-            host.Run();
-            Assert.Null(host.ScreenshotError);
-        }
-
-        errors.ThrowIfUnexpected();
-        ScreenArtifacts.Keep(path, i_screen);
-        return PngDecoder.Decode(File.ReadAllBytes(path));
+        using var window = new SceneWindow(i_screen, WIDTH, HEIGHT, 20);
+        var runtime = window.Runtime;
+        new GameObject(runtime, "Localisation").AddComponent<WordvaneKQ>();
+        var level = new BuiltLevel(runtime, 3);
+        var (centre, size) = level.Extent();
+        var camera = new GameObject(runtime, "camera").AddComponent<Camera2D>();
+        camera.BackgroundColor = s_cave;
+        camera.Transform.Position = new Vector3(centre, -10f);
+        camera.OrthographicSize = Math.Max(size.Y, size.X * HEIGHT / WIDTH) / 2f;
+        i_build(runtime);
+        return window.Shot();
     }
-
 }

@@ -23,7 +23,6 @@ public sealed class ResultsWheelWindowTest : IDisposable
     [WindowFact]
     public void A_won_third_world_level_shows_its_results_then_the_wheel_after_Continue()
     {
-        using var display = XvfbDisplay.Open();
         var driver = ShippedLevelWindow.Play<ResultsDriver>(m_folder.FullName, 3, 1, 4000);
 
         Assert.True(driver.Pictures.Count == 3, $"the run stopped at step {driver.Stage}");

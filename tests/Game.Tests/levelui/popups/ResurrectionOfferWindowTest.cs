@@ -30,11 +30,9 @@ public sealed class ResurrectionOfferWindowTest : IDisposable
     [WindowFact]
     public void A_lost_level_offers_resurrection_and_sells_the_bundle_through_the_test_store()
     {
-        using var display = XvfbDisplay.Open();
         // The network time answers, so the store counts as online.
         using var timeServer = new SntpResponder(i_request => SntpResponder.Reply(i_request, new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc)));
-        var data = Path.Combine(m_folder.FullName, "data");
-        Directory.CreateDirectory(data);
+        var data = m_folder.FullName;
         NetworkTimeHost.WriteSettings(data, NetworkTimeHost.SntpAt(timeServer.Port));
         var pictures = ShippedLevelWindow.Play<OfferDriver>(data, 3, 2, 4000,
             static runtime => DeviceNetworkReachability.SetOverride(runtime, ENetworkReachability.ReachableViaLocalAreaNetwork)).Pictures;

@@ -26,7 +26,6 @@ public sealed class EnergyPurchaseWindowTest : IDisposable
     [WindowFact]
     public void A_short_bar_offers_energy_for_gold_and_without_gold_the_energy_bundle()
     {
-        using var display = XvfbDisplay.Open();
         var driver = ShippedLevelWindow.Play<PurchaseDriver>(m_folder.FullName, 2, 3, 4000,
             static i_runtime => DeviceNetworkReachability.SetOverride(i_runtime, ENetworkReachability.ReachableViaLocalAreaNetwork));
 

@@ -26,7 +26,6 @@ public sealed class LevelTopBarPlayingWindowTest : IDisposable
     [WindowFact]
     public void A_short_bar_opens_the_free_refill_over_the_paused_level_and_its_button_fills_the_bar()
     {
-        using var display = XvfbDisplay.Open();
         var driver = ShippedLevelWindow.Play<PlayingDriver>(m_folder.FullName, 2, 3, 3000);
 
         foreach (var (name, picture) in driver.Pictures)

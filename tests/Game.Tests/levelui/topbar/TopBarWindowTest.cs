@@ -33,10 +33,7 @@ public sealed class TopBarWindowTest : IDisposable
     [WindowFact]
     public void The_top_bar_shows_the_saved_pips_and_gold_flying_to_its_counter()
     {
-        using var display = XvfbDisplay.Open();
-        var data = Path.Combine(m_folder.FullName, "data");
-        Directory.CreateDirectory(data);
-        var driver = ShippedLevelWindow.Play<TopBarDriver>(data, 3, 2, 3000);
+        var driver = ShippedLevelWindow.Play<TopBarDriver>(m_folder.FullName, 3, 2, 3000);
 
         Assert.Equal(["level-top-bar", "reward-flight", "free-energy-popup"], driver.Pictures.Keys);
         foreach (var (name, picture) in driver.Pictures)

@@ -23,9 +23,7 @@ public sealed class TutorialLevelWindowTest : IDisposable
     [WindowFact]
     public void The_first_tutorial_level_shows_its_panel_finger_and_sign_post_and_follows_the_player()
     {
-        using var display = XvfbDisplay.Open();
-        var data = Path.Combine(m_folder.FullName, "data");
-        Directory.CreateDirectory(data);
+        var data = m_folder.FullName;
 
         var driver = ShippedLevelWindow.Play<TutorialDriver>(data, 1, 1, 3000, i_bTutorialComplete: false);
 
@@ -45,9 +43,7 @@ public sealed class TutorialLevelWindowTest : IDisposable
     [WindowFact]
     public void The_tutorial_s_pause_screen_holds_the_switches_with_continue_close_under_them()
     {
-        using var display = XvfbDisplay.Open();
-        var data = Path.Combine(m_folder.FullName, "data");
-        Directory.CreateDirectory(data);
+        var data = m_folder.FullName;
 
         var driver = ShippedLevelWindow.Play<PauseDriver>(data, 1, 1, 3000, i_bTutorialComplete: false);
 
@@ -62,9 +58,7 @@ public sealed class TutorialLevelWindowTest : IDisposable
     [WindowFact]
     public void Past_the_tutorial_world_1_s_fifth_level_opens_as_an_ordinary_level()
     {
-        using var display = XvfbDisplay.Open();
-        var data = Path.Combine(m_folder.FullName, "data");
-        Directory.CreateDirectory(data);
+        var data = m_folder.FullName;
 
         var driver = ShippedLevelWindow.Play<OrdinaryLevelDriver>(data, 1, 5, 3000);
 

@@ -9,7 +9,7 @@ namespace Game.Tests.Persistence.Tables;
 public class ShippedGameDataTests
 {
     private static ContentBundle ShippedGameData() =>
-        ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "gamedata"));
+        ShippedContent.Bundle("gamedata");
 
     [Fact]
     public void The_level_tables_load_whole_and_every_level_points_at_existing_rows()

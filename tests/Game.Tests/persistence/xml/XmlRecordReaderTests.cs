@@ -33,7 +33,7 @@ public sealed class XmlRecordReaderTests
     [MemberData(nameof(ShippedTables))]
     public void Every_shipped_table_reads_as_the_framework_serialiser_reads_it(Type i_type, string i_file)
     {
-        var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", i_file));
+        var text = File.ReadAllText(Path.Combine(ShippedContent.Folder, i_file));
 
         Assert.Equal(Written(i_type, FrameworkRead(i_type, text)), Written(i_type, XmlRecordReader.Read(i_type, text)));
     }

@@ -23,9 +23,7 @@ public sealed class ShareSheetWindowTest : IDisposable
     [WindowFact]
     public void A_shared_picture_opens_the_share_panel_over_the_level()
     {
-        using var display = XvfbDisplay.Open();
-        var data = Path.Combine(m_folder.FullName, "data");
-        Directory.CreateDirectory(data);
+        var data = m_folder.FullName;
         var driver = ShippedLevelWindow.Play<ShareDriver>(data, 3, 2, 2000);
 
         Assert.Equal(["level-code", "share-sheet"], driver.Pictures.Keys);

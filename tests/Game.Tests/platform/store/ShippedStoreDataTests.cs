@@ -1,5 +1,4 @@
 using CorvaneShared.RewardSystem;
-using Engine.Content;
 using Engine.Logging;
 using Game.Tests.Persistence.Tables;
 using Kestrune.EnergySystem;
@@ -17,7 +16,7 @@ public class ShippedStoreDataTests
     public void Every_product_row_is_in_the_catalogue_and_the_core_resurrection_bundle_holds_a_resurrection_and_gold()
     {
         using var host = new TableHost();
-        var bundle = ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "gamedata"));
+        var bundle = ShippedContent.Bundle("gamedata");
         host.Add<CurrencyData>().Load(bundle, false);
         var catalogue = ConfigFileLoader.LoadDataFromXMLFile<ProductCatalogue>(bundle, ProductCatalogue.FILE_NAME, false, string.Empty, false)!;
         var bundles = ConfigFileLoader.LoadDataFromXMLFile<RewardBundlesList>(bundle, RewardBundlesList.FILE_NAME, false, string.Empty, false)!;
@@ -36,7 +35,7 @@ public class ShippedStoreDataTests
     public void The_level_energy_bundle_has_its_product_on_sale_and_the_bundle_the_energy_tuning_names_holds_energy()
     {
         using var host = new TableHost();
-        var bundle = ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "gamedata"));
+        var bundle = ShippedContent.Bundle("gamedata");
         host.Add<CurrencyData>().Load(bundle, false);
         var bundles = ConfigFileLoader.LoadDataFromXMLFile<RewardBundlesList>(bundle, RewardBundlesList.FILE_NAME, false, string.Empty, false)!;
         var tuning = ConfigFileLoader.LoadDataFromXMLFile<EnergySystemStructure>(bundle, EnergySystemManager.ENERGY_SYSTEM_STRUCTURE_FILE_NAME, false, string.Empty, false)!;

@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Content;
 using Engine.Logging;
 using Game.Tests.Core.Root;
 using Kestrune.GameData;
@@ -26,7 +25,7 @@ public class ShippedBoosterDataTests
     {
         using var host = new RootHost();
         var boosters = new GameObject(host.Runtime, "Boosters").AddComponent<BoosterData>();
-        boosters.Load(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "gamedata")), false);
+        boosters.Load(ShippedContent.Bundle("gamedata"), false);
         host.Root!.GameObject.AddComponent<WordvaneKQ>();
         host.RunFrames(2);
 

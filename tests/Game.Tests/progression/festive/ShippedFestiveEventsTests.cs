@@ -7,7 +7,7 @@ namespace Game.Tests.Progression.Festive;
 
 public sealed class ShippedFestiveEventsTests
 {
-    private static readonly string s_shippedContent = Path.Combine(AppContext.BaseDirectory, "content");
+    private static readonly string s_shippedContent = ShippedContent.Folder;
 
     [Fact]
     public void The_shipped_winter_festival_runs_in_its_dates_and_every_asset_it_names_is_made()

@@ -6,7 +6,6 @@ using CorvaneShared.Platform.Network;
 using CorvaneShared.TimeUtils;
 using CorvaneShared.Utils;
 using Engine;
-using Engine.Content;
 using Game.Tests.Core.Time.Network;
 using Game.Tests.Persistence.Storage.Gate;
 using Game.Tests.Universe;
@@ -48,7 +47,7 @@ public static class RewardRocketWindowPlayer
         var rocket = new GameObject(i_runtime, "RewardRocket").AddComponent<RewardRocketManager>();
         rocket.XPSystem = new RewardRocketFixture.FixtureXP();
         rocket.TribesFeature = new RewardRocketFixture.FixtureTribes();
-        rocket.Init(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "gamedata")), false);
+        rocket.Init(ShippedContent.Bundle("gamedata"), false);
         Assert.True(rocket.StartNewRewardRocket(), "no rocket started");
 
         var back = new GameObject(i_runtime, "BackButton").AddComponent<BackButtonManager>();
@@ -63,5 +62,5 @@ public static class RewardRocketWindowPlayer
 
     /// <summary>The shipped texts, read as the scene opens.</summary>
     public static void LoadTexts() =>
-        Wordvane.Get()!.Init(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "localisation")), true);
+        Wordvane.Get()!.Init(ShippedContent.Bundle("localisation"), true);
 }

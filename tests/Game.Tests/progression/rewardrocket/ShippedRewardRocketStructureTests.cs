@@ -9,7 +9,7 @@ public class ShippedRewardRocketStructureTests
     [Fact]
     public void The_shipped_rockets_come_in_turn_with_three_stages_rising_targets_and_at_least_two_prize_lists_of_real_rewards_each()
     {
-        var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "gamedata", RewardRocketManagerStructure.STRUCTURE_FILE_NAME));
+        var text = ShippedContent.Text("gamedata", RewardRocketManagerStructure.STRUCTURE_FILE_NAME);
         var structure = XmlRecordSerializer.Deserialise<RewardRocketManagerStructure>(text);
 
         var rockets = structure.GetAllRewardRockets();

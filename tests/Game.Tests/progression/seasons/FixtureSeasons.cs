@@ -84,8 +84,7 @@ public sealed class SeasonsHost : IDisposable
         Player.Metagame.FTUEStep = FTUE_Step.FTUE_Finished;
         Player.Metagame.CurrentWorld = 2;
         RuntimeSlot<ISeasonManager>.Set(Runtime, Seasons);
-        var words = new GameObject(Runtime, "Wordvane").AddComponent<WordvaneKQ>();
-        words.Init(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "localisation")), true);
+        var words = ShippedContent.AddStrings(Runtime);
         new GameObject(Runtime, "BackButton").AddComponent<BackButtonManager>();
         Bundles = BundleDatabase.Get();
         Canvas = new GameObject(Runtime, "Canvas").AddComponent<Canvas>();

@@ -1,7 +1,6 @@
 using CorvaneShared.AssetServer;
 using CorvaneShared.Serialization;
 using Engine;
-using Engine.Content;
 using Engine.Hosting;
 using Kestrune.Localisation;
 using Kestrune.Seasons;
@@ -98,8 +97,7 @@ public sealed class SeasonDataTests
     public void A_season_is_named_by_its_translation_else_by_its_number()
     {
         using var host = new HeadlessHost();
-        var words = new GameObject(host.Runtime, "Wordvane").AddComponent<WordvaneKQ>();
-        words.Init(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "localisation")), true);
+        var words = ShippedContent.AddStrings(host.Runtime);
         var seasons = ISeasonManager.Get;
 
         Assert.Equal("Tribe Season", seasons.GetLocalisedSeasonName(new SeasonData { m_nameStrID = "GIMBOL_TRIBE_SEASON", m_positionIndex = 2 }));

@@ -4,7 +4,6 @@ using CorvaneShared.Localisation;
 using CorvaneShared.RewardSystem;
 using CorvaneShared.Utils;
 using Engine;
-using Engine.Content;
 using Engine.Hosting;
 using Engine.Logging;
 using Engine.Platform;
@@ -33,32 +32,18 @@ public sealed class DeferredRewardsWindowCaptureTest
     [WindowFact]
     public void Entering_the_universe_opens_the_waiting_rewards_in_titled_sections_with_their_glows()
     {
-        const string NAME = "deferred-rewards";
-        using var display = XvfbDisplay.Open();
-        var folder = Directory.CreateTempSubdirectory("gimbols-" + NAME + "-");
-        var path = Path.Combine(folder.FullName, NAME + ".png");
-        var errors = new ErrorLogCheck();
-        var options = new RaylibHostOptions { FixedFrameStep = true, WindowWidth = 540, WindowHeight = 960, MaxFrames = 60, FinalScreenshotPath = path };
         List<string> titles;
         bool open;
-        using (var host = new RaylibHost(options, new EngineOptions { Folders = new DataFolders(folder.FullName, Path.Combine(AppContext.BaseDirectory, "content")), LogToConsole = false, LogSinks = [errors] }))
+        Texture screen;
+        using (var window = new SceneWindow("deferred-rewards", 540, 960, 60))
         {
-            var runtime = host.Runtime;
-            runtime.MakeCurrent();
-            StartPlayer(runtime);
-            runtime.Scenes.Register("DeferredRewardsShot", _ => Universe(runtime));
-            runtime.Scenes.LoadScene("DeferredRewardsShot");
-            host.Run();
-            Assert.Null(host.ScreenshotError);
+            StartPlayer(window.Runtime);
+            window.Open("DeferredRewardsShot", Universe);
+            screen = window.Shot();
             var popup = GameObject.FindObjectOfType<DeferredRewardsPopup>(true)!;
             open = popup.IsOpen;
             titles = popup.Sections.Where(s => s.HasRewards()).Select(s => s.GetTitleLocID()).ToList();
         }
-
-        errors.ThrowIfUnexpected();
-        ScreenArtifacts.Keep(path, NAME);
-        var screen = PngDecoder.Decode(File.ReadAllBytes(path));
-        folder.Delete(recursive: true);
 
         Assert.True(open);
         Assert.Equal(["UNCLAIMED_TRIBES_REWARDS", "SEASON_REWARDS", "OFFERS_COMPLETED"], titles);
@@ -87,8 +72,7 @@ public sealed class DeferredRewardsWindowCaptureTest
         Metagame.LoadMetagame(false);
         player.Data!.FTUELevel = FTUE_Level.FTUE_Complete;
         player.FTUEStep = FTUE_Step.FTUE_Finished;
-        var words = new GameObject(i_runtime, "Wordvane").AddComponent<WordvaneKQ>();
-        words.Init(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "localisation")), true);
+        var words = ShippedContent.AddStrings(i_runtime);
         var camera = new GameObject(i_runtime, "camera");
         camera.AddComponent<Camera2D>().BackgroundColor = UiTheme.ListBackground;
         foreach (var kept in new[] { gate.GameObject, player.GameObject, words.GameObject, camera })

@@ -9,7 +9,7 @@ public class ShippedEnergyTuningTests
     [Fact]
     public void The_shipped_tuning_matches_its_built_in_copy_and_a_full_bar_pays_for_a_level_and_refills_in_hours()
     {
-        var content = Path.Combine(AppContext.BaseDirectory, "content");
+        var content = ShippedContent.Folder;
         var text = File.ReadAllText(Path.Combine(content, "gamedata", EnergySystemManager.ENERGY_SYSTEM_STRUCTURE_FILE_NAME));
         Assert.Equal(text, File.ReadAllText(Path.Combine(content, "resources", EnergySystemManager.ENERGY_SYSTEM_STRUCTURE_FILE_NAME)));
 

@@ -3,9 +3,6 @@ using System.Text.RegularExpressions;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using Engine.Logging;
-using Engine.Platform;
-using Engine.Raylib.Hosting;
 using Game.Tests.Core.Capture;
 using Kestrune.RewardSystem;
 using Kestrune.UI;
@@ -31,28 +28,16 @@ public sealed partial class RewardIconsWindowCaptureTest
     [WindowFact]
     public void Every_reward_icon_is_drawn_in_a_labelled_grid()
     {
-        using var display = XvfbDisplay.Open();
-        var folder = Directory.CreateTempSubdirectory("gimbols-reward-icons-");
-        var path = Path.Combine(folder.FullName, "reward-icons.png");
-        var errors = new ErrorLogCheck();
         int smallCount;
         int fullCount;
-        var options = new RaylibHostOptions { FixedFrameStep = true, WindowWidth = WIDTH, WindowHeight = HEIGHT, MaxFrames = 4, FinalScreenshotPath = path };
-        using (var host = new RaylibHost(options, new EngineOptions { Folders = new DataFolders(folder.FullName, folder.FullName), LogToConsole = false, LogSinks = [errors] }))
+        Texture screen;
+        using (var window = new SceneWindow("reward-icons", WIDTH, HEIGHT, 4, i_bShippedContent: false))
         {
-            var runtime = host.Runtime;
-            runtime.MakeCurrent();
-            (smallCount, fullCount) = Grid(runtime);
-            var camera = new GameObject(runtime, "camera").AddComponent<Camera2D>();
+            (smallCount, fullCount) = Grid(window.Runtime);
+            var camera = new GameObject(window.Runtime, "camera").AddComponent<Camera2D>();
             camera.BackgroundColor = s_background;
-            host.Run();
-            Assert.Null(host.ScreenshotError);
+            screen = window.Shot();
         }
-
-        errors.ThrowIfUnexpected();
-        ScreenArtifacts.Keep(path, "reward-icons");
-        var screen = PngDecoder.Decode(File.ReadAllBytes(path));
-        folder.Delete(recursive: true);
 
         Assert.Equal(48, smallCount);
         Assert.Equal(7, fullCount);

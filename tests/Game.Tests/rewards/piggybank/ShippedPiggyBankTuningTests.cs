@@ -9,7 +9,7 @@ public class ShippedPiggyBankTuningTests
     [Fact]
     public void The_shipped_tiers_match_the_built_in_copy_rise_without_gaps_and_are_opened_by_an_advert_then_products_on_sale()
     {
-        var content = Path.Combine(AppContext.BaseDirectory, "content");
+        var content = ShippedContent.Folder;
         var text = File.ReadAllText(Path.Combine(content, "gamedata", PiggyBankFeatureManager.STRUCTURE_FILE_NAME));
         Assert.Equal(text, File.ReadAllText(Path.Combine(content, "resources", PiggyBankFeatureManager.STRUCTURE_FILE_NAME)));
         var catalogue = XmlRecordSerializer.Deserialise<ProductCatalogue>(File.ReadAllText(Path.Combine(content, "gamedata", ProductCatalogue.FILE_NAME)));

@@ -2,7 +2,6 @@ using System.Numerics;
 using CorvaneShared.Localisation;
 using CorvaneShared.RewardSystem;
 using Engine;
-using Engine.Content;
 using Engine.Logging;
 using Engine.Platform;
 using Engine.Raylib.Hosting;
@@ -30,8 +29,7 @@ public sealed class RewardPlaqueWindowCaptureTest
         var plaques = new List<RewardPlaque>();
         var screen = SceneShot.Take(NAME, WIDTH, HEIGHT, 30, NAME, null, i_runtime =>
         {
-            var words = new GameObject(i_runtime, "Wordvane").AddComponent<WordvaneKQ>();
-            words.Init(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "localisation")), true);
+            var words = ShippedContent.AddStrings(i_runtime);
             new RewardManager().Init(RewardHost.ShippedGameData(), false);
             new GameObject(i_runtime, "camera").AddComponent<Camera2D>().BackgroundColor = UiTheme.ListBackground;
             var canvas = new GameObject(i_runtime, "Canvas").AddComponent<Canvas>();

@@ -26,11 +26,9 @@ public sealed class EndOfProgressionLevelWindowTest : IDisposable
     [WindowFact]
     public void A_level_after_the_last_planet_wears_the_drawn_look_and_shows_its_end_of_progression_code()
     {
-        using var display = XvfbDisplay.Open();
-        var worlds = LevelShortcut.ReadShippedLevelsPerWorld(Path.Combine(AppContext.BaseDirectory, "content"), out var problem)?.Length;
+        var worlds = LevelShortcut.ReadShippedLevelsPerWorld(ShippedContent.Folder, out var problem)?.Length;
         Assert.True(worlds is not null, problem);
-        var data = Path.Combine(m_folder.FullName, "data");
-        Directory.CreateDirectory(data);
+        var data = m_folder.FullName;
 
         var driver = ShippedLevelWindow.Play<EndOfProgressionDriver>(data, worlds.Value, 1, 3000);
 

@@ -1,5 +1,4 @@
 using CorvaneShared.AssetServer;
-using Engine.Content;
 using Game.Tests.Persistence.Tables;
 using Kestrune.AutomatedUniverseItemConfiguration;
 using Kestrune.GameData;
@@ -15,8 +14,8 @@ public sealed record ShippedAutomatedUniverse(LevelData Levels, int AuthoredLeve
 {
     public static ShippedAutomatedUniverse Load(TableHost i_host)
     {
-        var gameData = ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "gamedata"));
-        BundleDatabase.Get().AddBundleToDatabase(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", UniverseData.CORE_PLANETS)));
+        var gameData = ShippedContent.Bundle("gamedata");
+        BundleDatabase.Get().AddBundleToDatabase(ShippedContent.Bundle(UniverseData.CORE_PLANETS));
         var levels = i_host.Add<LevelData>();
         levels.Load(gameData, false);
         i_host.Add<LevelGimbolsData>().Load(gameData, false);

@@ -9,7 +9,7 @@ public class ShippedEndOfProgressionTests
     [Fact]
     public void The_shipped_tiers_match_the_built_in_copy_sit_without_gaps_ask_for_more_each_time_and_pay_gold_energy_and_an_egg()
     {
-        var content = Path.Combine(AppContext.BaseDirectory, "content");
+        var content = ShippedContent.Folder;
         var text = File.ReadAllText(Path.Combine(content, "gamedata", EndOfProgressionManager.STRUCTURE_FILE_NAME));
         Assert.Equal(text, File.ReadAllText(Path.Combine(content, "resources", EndOfProgressionManager.STRUCTURE_FILE_NAME)));
 

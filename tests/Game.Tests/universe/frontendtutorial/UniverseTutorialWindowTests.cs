@@ -62,29 +62,18 @@ public sealed class UniverseTutorialWindowTests
     /// <summary>Opens the universe at the step and pictures each moment in turn as it comes, kept under its name.</summary>
     private static TutorialShot Run(FTUE_Step i_step, params (string Name, Func<MetagameFTUEManager, bool> Ready)[] i_moments)
     {
-        using var display = XvfbDisplay.Open();
-        var folder = Directory.CreateTempSubdirectory("gimbols-universe-tutorial-");
-        var errors = new ErrorLogCheck();
         TutorialShot shot;
-        using (var host = new RaylibHost(
-            new RaylibHostOptions { FixedFrameStep = true, WindowWidth = WIDTH, WindowHeight = HEIGHT, MaxFrames = 1200 },
-            new EngineOptions { Folders = new DataFolders(folder.FullName, Path.Combine(AppContext.BaseDirectory, "content")), LogToConsole = false, LogSinks = [errors] }))
+        using (var window = new SceneWindow(null, WIDTH, HEIGHT, 1200))
         {
-            var runtime = host.Runtime;
-            runtime.MakeCurrent();
-            StartPlayer(runtime, i_step);
-            var holder = new GameObject(runtime, "TutorialShot");
+            StartPlayer(window.Runtime, i_step);
+            var holder = new GameObject(window.Runtime, "TutorialShot");
             holder.KeepAcrossScenes();
             shot = holder.AddComponent<TutorialShot>();
             shot.Moments = [.. i_moments.Select(static m => m.Ready)];
-            var scene = SceneHelpers.SceneToString(SceneHelpers.Scene.Universe);
-            runtime.Scenes.Register(scene, _ => UniverseSceneBuilder.Build(runtime));
-            runtime.Scenes.LoadScene(scene);
-            host.Run();
+            window.Open(SceneHelpers.SceneToString(SceneHelpers.Scene.Universe), static i_runtime => UniverseSceneBuilder.Build(i_runtime));
+            window.Run();
         }
 
-        errors.ThrowIfUnexpected();
-        folder.Delete(recursive: true);
         Assert.True(shot.Pictures.Count == i_moments.Length, "the tutorial never reached every moment to picture");
         for (var i = 0; i < i_moments.Length; i++)
         {

@@ -29,7 +29,7 @@ public class FTUEStartupTests
     [Fact]
     public void The_shipped_settings_play_the_narrative_at_its_speed_and_every_core_variant_has_its_tutorial_script()
     {
-        var content = Path.Combine(AppContext.BaseDirectory, "content");
+        var content = ShippedContent.Folder;
         var text = File.ReadAllText(Path.Combine(content, "gamedata", FTUEManager.FTUESYSTEM_STRUCTURE_FILE_ASSET_NAME));
         Assert.Equal(text, File.ReadAllText(Path.Combine(content, "resources", FTUEManager.FTUESYSTEM_STRUCTURE_FILE_ASSET_NAME)));
         Assert.Equal(1f, XmlRecordSerializer.Deserialise<FTUEManagerStructure>(text).GetNarrativePlaybackSpeed());

@@ -20,9 +20,7 @@ public sealed class TutorialSkipWindowTest : IDisposable
     [WindowFact]
     public void The_first_tutorial_level_shows_a_usable_skip_tutorial_button()
     {
-        using var display = XvfbDisplay.Open();
-        var data = Path.Combine(m_folder.FullName, "data");
-        Directory.CreateDirectory(data);
+        var data = m_folder.FullName;
 
         var driver = ShippedLevelWindow.Play<SkipDriver>(data, 1, 1, 3000, i_bTutorialComplete: false);
 

@@ -3,9 +3,6 @@ using Engine;
 using Engine.Rendering;
 using Game.Tests.Core.Capture;
 using Game.Tests.LevelUI;
-using Engine.Logging;
-using Engine.Platform;
-using Engine.Raylib.Hosting;
 using Kestrune;
 using Kestrune.DevTools;
 using Kestrune.LevelUI;
@@ -27,7 +24,6 @@ public sealed class MissionBarWindowTests : IDisposable
     [WindowFact]
     public void A_won_third_world_level_s_results_fill_the_mission_bar_with_the_creatures_saved()
     {
-        using var display = XvfbDisplay.Open();
         var driver = ShippedLevelWindow.Play<FillingDriver>(m_folder.FullName, 3, 1, 4000);
 
         Assert.True(driver.Picture is not null, $"the run stopped at step {driver.Stage}");
@@ -41,15 +37,10 @@ public sealed class MissionBarWindowTests : IDisposable
     [WindowFact]
     public void The_universe_shows_the_current_mission_with_its_number_out_of_the_planet_s_missions()
     {
-        using var display = XvfbDisplay.Open();
-        var errors = new ErrorLogCheck();
         UniverseDriver driver;
-        using (var host = new RaylibHost(
-            new RaylibHostOptions { FixedFrameStep = true, WindowWidth = ShippedLevelWindow.WIDTH, WindowHeight = ShippedLevelWindow.HEIGHT, MaxFrames = 3000 },
-            new EngineOptions { Folders = new DataFolders(m_folder.FullName, Path.Combine(AppContext.BaseDirectory, "content")), LogToConsole = false, LogSinks = [errors] }))
+        using (var window = new SceneWindow(null, ShippedLevelWindow.WIDTH, ShippedLevelWindow.HEIGHT, 3000, m_folder.FullName))
         {
-            var runtime = host.Runtime;
-            runtime.MakeCurrent();
+            var runtime = window.Runtime;
             GameScenes.RegisterAll(runtime);
             TutorialShortcut.Create(runtime);
             SceneShortcut.Create(runtime, SceneHelpers.SceneToString(SceneHelpers.Scene.Universe));
@@ -57,10 +48,9 @@ public sealed class MissionBarWindowTests : IDisposable
             holder.KeepAcrossScenes();
             driver = holder.AddComponent<UniverseDriver>();
             runtime.Scenes.LoadScene(SplashScene.NAME);
-            host.Run();
+            window.Run();
         }
 
-        errors.ThrowIfUnexpected();
         Assert.True(driver.Picture is not null, $"the run stopped at step {driver.Stage}");
         CanvasRenderCaptureUtil.SaveTexture2DToFile(driver.Picture, ScreenArtifacts.PathFor("mission-bar-universe"));
         Assert.Equal(("Repair the bridge", "3/5", "5"), driver.Shown);

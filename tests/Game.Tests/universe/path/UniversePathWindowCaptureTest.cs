@@ -1,7 +1,6 @@
 using System.Numerics;
 using CorvaneShared.Localisation;
 using Engine;
-using Engine.Content;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Tests.Core.Capture;
@@ -66,8 +65,7 @@ public sealed class UniversePathWindowCaptureTest
 
     private static void StartTexts(EngineRuntime i_runtime)
     {
-        var words = new GameObject(i_runtime, "Wordvane").AddComponent<WordvaneKQ>();
-        words.Init(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "localisation")), true);
+        var words = ShippedContent.AddStrings(i_runtime);
         words.GameObject.KeepAcrossScenes();
         new TooltipData().Init();
     }

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using CorvaneShared;
 using Engine;
-using Engine.Content;
 using Engine.Logging;
 using Engine.Rendering;
 using Kestrune;
@@ -205,7 +204,7 @@ public sealed class PlanetManagerTests
     public void Planet_materials_go_to_the_sprites_below_and_grey_land_takes_the_planet_type_s_material()
     {
         using var tree = new PlanetTree().Indexed();
-        PlanetMaterials.Load(tree.Runtime, ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "gamedata")));
+        PlanetMaterials.Load(tree.Runtime, ShippedContent.Bundle("gamedata"));
         var universe = TestUniverse.Add(tree.Runtime, 4);
         universe.SetPlanetTypes(0, 5, 9, 3);
         tree.Manager.WorldCode = 3;
@@ -231,7 +230,7 @@ public sealed class PlanetManagerTests
     public void Every_planet_type_and_the_grey_land_have_a_material_in_the_shipped_palette()
     {
         using var tree = new PlanetTree();
-        var materials = PlanetMaterials.Load(tree.Runtime, ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "gamedata")));
+        var materials = PlanetMaterials.Load(tree.Runtime, ShippedContent.Bundle("gamedata"));
 
         Assert.All(Enumerable.Range(0, 12).Select(type => "Universe/PlanetMat" + type.ToString("D2", CultureInfo.InvariantCulture)).Append("Universe/PlanetGrey"), path => Assert.NotNull(materials.Find(path)));
     }

@@ -2,7 +2,6 @@ using System.Numerics;
 using CorvaneShared;
 using CorvaneShared.Utils;
 using Engine;
-using Engine.Content;
 using Engine.Input;
 using Engine.UI;
 using Game.Tests.Core.Bus;
@@ -146,9 +145,7 @@ public sealed class TaskPopupHost : IDisposable
     public string? Status => Item.StatusText?.Value;
 
     /// <summary>The shipped English texts, for what the item says in words.</summary>
-    public void LoadShippedTexts() =>
-        new GameObject(Runtime, "Wordvane").AddComponent<WordvaneKQ>()
-            .Init(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "localisation")), true);
+    public void LoadShippedTexts() => ShippedContent.AddStrings(Runtime);
 
     /// <summary>Puts the open task under way, its timer to end at that network second.</summary>
     public void SetRunning(int i_taskID, long i_end)

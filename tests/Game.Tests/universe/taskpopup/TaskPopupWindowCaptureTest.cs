@@ -4,7 +4,6 @@ using CorvaneShared.DeviceStorage;
 using CorvaneShared.Localisation;
 using CorvaneShared.Utils;
 using Engine;
-using Engine.Content;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Tests.Core.Bus;
@@ -50,7 +49,7 @@ public sealed class TaskPopupWindowCaptureTest
         {
             StartPlayer(i_runtime);
             var currency = new GameObject(i_runtime, "Currency").AddComponent<CurrencyData>();
-            currency.Load(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "gamedata")), false);
+            currency.Load(ShippedContent.Bundle("gamedata"), false);
             currency.GameObject.KeepAcrossScenes();
             var world = Metagame.Instance!.GetCurrentWorldData()!;
             var beacon = world.StoryTasks.First(t => t!.ID == 3)!;
@@ -92,8 +91,7 @@ public sealed class TaskPopupWindowCaptureTest
         world.StoryProgress = 1f;
         player.AddStars(35);
         var back = new GameObject(i_runtime, "BackButton").AddComponent<BackButtonManager>();
-        var words = new GameObject(i_runtime, "Wordvane").AddComponent<WordvaneKQ>();
-        words.Init(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "localisation")), true);
+        var words = ShippedContent.AddStrings(i_runtime);
         foreach (var kept in new[] { gate.GameObject, universe.GameObject, player.GameObject, back.GameObject, words.GameObject })
         {
             kept.KeepAcrossScenes();

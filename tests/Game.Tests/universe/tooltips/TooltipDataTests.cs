@@ -1,6 +1,5 @@
 using CorvaneShared.Localisation;
 using Engine;
-using Engine.Content;
 using Engine.Hosting;
 using Engine.UI;
 using Kestrune.Localisation;
@@ -16,8 +15,7 @@ public sealed class TooltipDataTests
         using var host = new HeadlessHost();
         var data = new TooltipData();
         data.Init();
-        var words = new GameObject(host.Runtime, "Wordvane").AddComponent<WordvaneKQ>();
-        words.Init(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "localisation")), true);
+        var words = ShippedContent.AddStrings(host.Runtime);
 
         Assert.Same(data, TooltipData.Get());
         foreach (var type in Enum.GetValues<LockButtonSetting.ButtonType>())
@@ -62,8 +60,7 @@ public sealed class TooltipDataTests
     {
         using var host = new HeadlessHost();
         new TooltipData().Init();
-        var words = new GameObject(host.Runtime, "Wordvane").AddComponent<WordvaneKQ>();
-        words.Init(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "localisation")), true);
+        var words = ShippedContent.AddStrings(host.Runtime);
         var tournaments = new GameObject(host.Runtime, "Tournaments").AddComponent<UniverseButtonController>();
         tournaments.Type = LockButtonSetting.ButtonType.Tournaments;
         tournaments.ToolTipText = new GameObject(host.Runtime, "Text").AddComponent<Text>();

@@ -61,7 +61,7 @@ public sealed class WorldInfoManagerTests : IDisposable
     [Fact]
     public void The_name_starts_empty_and_every_icon_the_shipped_universe_names_is_drawn()
     {
-        var universe = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "gamedata", "UniverseStructure.bytes"));
+        var universe = ShippedContent.Text("gamedata", "UniverseStructure.bytes");
         var named = Regex.Matches(universe, "Icon[123]=\"([^\"]+)\"").Select(static m => m.Groups[1].Value).ToHashSet();
         var drawn = WorldInfoIcons.Get(m_host.Runtime).Map;
 

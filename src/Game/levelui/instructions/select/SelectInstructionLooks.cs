@@ -33,14 +33,14 @@ public sealed class SelectInstructionLooks
 
     private SelectInstructionLooks()
     {
-        m_atlas.Add(nameof(PowerCodes.Invalid), Plus());
+        m_atlas.Add(nameof(PowerCodes.Invalid), Plus);
         foreach (var (code, icon) in s_signs)
         {
-            m_atlas.Add(code.ToString(), InstructionIconLooks.Pictogram(icon, ICON_PIXELS));
+            m_atlas.Add(code.ToString(), () => InstructionIconLooks.Pictogram(icon, ICON_PIXELS));
         }
 
-        m_atlas.Add(nameof(Star), StarPicture());
-        m_atlas.Add(nameof(Rim), UiThemeArt.Ring(RIM_PIXELS, RIM_RADIUS, 7f, Color.White), border: new System.Numerics.Vector4(RIM_RADIUS + 8f));
+        m_atlas.Add(nameof(Star), StarPicture);
+        m_atlas.Add(nameof(Rim), static () => UiThemeArt.Ring(RIM_PIXELS, RIM_RADIUS, 7f, Color.White), border: new System.Numerics.Vector4(RIM_RADIUS + 8f));
         m_atlas.Build(FilterMode.Bilinear);
         Icons = Enum.GetValues<PowerCodes>().Select(code => m_atlas.Sprites.GetValueOrDefault(code.ToString())).ToArray();
     }

@@ -40,10 +40,10 @@ public sealed class PiggyBankArt
 
     private PiggyBankArt()
     {
-        m_atlas.Add(BANK, Bank(false));
-        m_atlas.Add(BANK_FULL, Bank(true));
-        m_atlas.Add(COIN, Coin(48));
-        m_atlas.Add(GLOW, Glow(256));
+        m_atlas.Add(BANK, () => Bank(false));
+        m_atlas.Add(BANK_FULL, () => Bank(true));
+        m_atlas.Add(COIN, () => Coin(48));
+        m_atlas.Add(GLOW, () => Glow(256));
         m_atlas.Build(FilterMode.Bilinear);
     }
 

@@ -26,7 +26,7 @@ public sealed class RewardWheelPrizeLooks
 
     private RewardWheelPrizeLooks()
     {
-        m_atlas.Add(BURST, Burst());
+        m_atlas.Add(BURST, Burst);
         m_atlas.Build(FilterMode.Bilinear);
         Controller = BuildController();
     }

@@ -43,23 +43,23 @@ public sealed class RewardWheelArt
 
     private RewardWheelArt()
     {
-        m_atlas.Add(BOARD, Disc(Color.White, new Color(0.86f, 0.86f, 0.9f)));
-        m_atlas.Add(BOARD_ALTERNATE, Disc(new Color(0.96f, 0.94f, 0.86f), new Color(0.82f, 0.78f, 0.68f)));
-        m_atlas.Add(BOARD_LOCKED, Disc(new Color(0.36f, 0.34f, 0.42f), new Color(0.22f, 0.2f, 0.27f)));
-        m_atlas.Add(BOARD_LOGIN_LOCKED, Disc(new Color(0.33f, 0.45f, 0.78f), new Color(0.2f, 0.28f, 0.55f)));
-        m_atlas.Add(BOARD_GOLD_A, Disc(new Color(1f, 0.84f, 0.35f), new Color(0.78f, 0.55f, 0.12f)));
-        m_atlas.Add(BOARD_GOLD_B, Disc(new Color(1f, 0.93f, 0.62f), new Color(0.85f, 0.66f, 0.25f)));
-        m_atlas.Add(BOARD_CHALLENGE_A, Disc(new Color(0.62f, 0.36f, 0.86f), new Color(0.38f, 0.18f, 0.58f)));
-        m_atlas.Add(BOARD_CHALLENGE_B, Disc(new Color(0.86f, 0.42f, 0.62f), new Color(0.58f, 0.22f, 0.4f)));
-        m_atlas.Add(RIM, Rim(DISC));
-        m_atlas.Add(HUB, Hub(96));
-        m_atlas.Add(POINTER, Pointer(96, 120));
-        m_atlas.Add(GLOW, Glow(256));
-        m_atlas.Add(FINGER, Finger(96));
-        m_atlas.Add(PADLOCK, Padlock(64));
-        m_atlas.Add(SOCIAL, Social(96));
-        m_atlas.Add(CALENDAR, Calendar(96));
-        m_atlas.Add(QUESTION, Question(96));
+        m_atlas.Add(BOARD, () => Disc(Color.White, new Color(0.86f, 0.86f, 0.9f)));
+        m_atlas.Add(BOARD_ALTERNATE, () => Disc(new Color(0.96f, 0.94f, 0.86f), new Color(0.82f, 0.78f, 0.68f)));
+        m_atlas.Add(BOARD_LOCKED, () => Disc(new Color(0.36f, 0.34f, 0.42f), new Color(0.22f, 0.2f, 0.27f)));
+        m_atlas.Add(BOARD_LOGIN_LOCKED, () => Disc(new Color(0.33f, 0.45f, 0.78f), new Color(0.2f, 0.28f, 0.55f)));
+        m_atlas.Add(BOARD_GOLD_A, () => Disc(new Color(1f, 0.84f, 0.35f), new Color(0.78f, 0.55f, 0.12f)));
+        m_atlas.Add(BOARD_GOLD_B, () => Disc(new Color(1f, 0.93f, 0.62f), new Color(0.85f, 0.66f, 0.25f)));
+        m_atlas.Add(BOARD_CHALLENGE_A, () => Disc(new Color(0.62f, 0.36f, 0.86f), new Color(0.38f, 0.18f, 0.58f)));
+        m_atlas.Add(BOARD_CHALLENGE_B, () => Disc(new Color(0.86f, 0.42f, 0.62f), new Color(0.58f, 0.22f, 0.4f)));
+        m_atlas.Add(RIM, () => Rim(DISC));
+        m_atlas.Add(HUB, () => Hub(96));
+        m_atlas.Add(POINTER, () => Pointer(96, 120));
+        m_atlas.Add(GLOW, () => Glow(256));
+        m_atlas.Add(FINGER, () => Finger(96));
+        m_atlas.Add(PADLOCK, () => Padlock(64));
+        m_atlas.Add(SOCIAL, () => Social(96));
+        m_atlas.Add(CALENDAR, () => Calendar(96));
+        m_atlas.Add(QUESTION, () => Question(96));
         m_atlas.Build(FilterMode.Bilinear);
     }
 

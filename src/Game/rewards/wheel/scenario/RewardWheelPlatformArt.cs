@@ -26,7 +26,7 @@ public sealed class RewardWheelPlatformArt
 
     private RewardWheelPlatformArt()
     {
-        m_atlas.Add(PLATFORM, Platform());
+        m_atlas.Add(PLATFORM, Platform);
         m_atlas.Build(FilterMode.Bilinear);
         Background = Glow();
     }

@@ -29,9 +29,9 @@ public sealed class SpinnerButtonArt
 
     private SpinnerButtonArt()
     {
-        m_atlas.Add(DAILY_WHEEL, Wheel(s_daily, DailyRim));
-        m_atlas.Add(MEGA_WHEEL, Wheel(s_mega, MegaRim));
-        m_atlas.Add(OFFLINE_WHEEL, Wheel(s_offline, new Color(0.66f, 0.64f, 0.70f)));
+        m_atlas.Add(DAILY_WHEEL, () => Wheel(s_daily, DailyRim));
+        m_atlas.Add(MEGA_WHEEL, () => Wheel(s_mega, MegaRim));
+        m_atlas.Add(OFFLINE_WHEEL, () => Wheel(s_offline, new Color(0.66f, 0.64f, 0.70f)));
         m_atlas.Build(FilterMode.Bilinear);
     }
 

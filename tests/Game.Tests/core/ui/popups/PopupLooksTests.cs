@@ -1,8 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.Logging;
-using Engine.Platform;
-using Engine.Raylib.Hosting;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Tests.Core.Capture;
@@ -16,10 +13,8 @@ namespace Game.Tests.Core.Ui.Popups;
 
 /// <summary>The message box and the selection pane drawn by the real renderer in a window.</summary>
 [Collection(WindowCollection.Name)]
-public sealed class PopupLooksTests : IDisposable
+public sealed class PopupLooksTests
 {
-    private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("gimbols-popup-looks-");
-
     [DisplayFact]
     public void A_message_box_draws_its_themed_window_title_and_buttons()
     {
@@ -62,8 +57,6 @@ public sealed class PopupLooksTests : IDisposable
         Assert.True(PixelCount.Near(frame, UiTheme.BubbleFill) > 2000, "No info bubble was drawn");
     }
 
-    public void Dispose() => m_folder.Delete(recursive: true);
-
     private static GameObject Layer(EngineRuntime i_runtime)
     {
         var canvas = new GameObject(i_runtime, "Canvas").AddComponent<Canvas>();
@@ -74,25 +67,12 @@ public sealed class PopupLooksTests : IDisposable
         return UiTheme.Stretch(layer).GameObject;
     }
 
-    private Texture Render(string i_fileName, Action<EngineRuntime> i_build)
+    private static Texture Render(string i_fileName, Action<EngineRuntime> i_build)
     {
-        var path = Path.Combine(m_folder.FullName, i_fileName);
-        var options = new RaylibHostOptions { FixedFrameStep = true, MaxFrames = 20, FinalScreenshotPath = path };
-        var folders = new DataFolders(Path.Combine(m_folder.FullName, "data"), Path.Combine(AppContext.BaseDirectory, "content"));
-        var errors = new ErrorLogCheck();
-        using (var host = new RaylibHost(options, new EngineOptions { Folders = folders, LogToConsole = false, LogSinks = [errors] }))
-        {
-            host.Runtime.MakeCurrent();
-            new GameObject(host.Runtime, "Localisation").AddComponent<WordvaneKQ>();
-            i_build(host.Runtime);
-            host.Run();
-            Assert.Null(host.ScreenshotError);
-        }
-
-        errors.ThrowIfUnexpected();
-
-        ScreenArtifacts.Keep(path, Path.GetFileNameWithoutExtension(i_fileName));
-        return PngDecoder.Decode(File.ReadAllBytes(path));
+        using var window = new SceneWindow(Path.GetFileNameWithoutExtension(i_fileName), 540, 960, 20);
+        new GameObject(window.Runtime, "Localisation").AddComponent<WordvaneKQ>();
+        i_build(window.Runtime);
+        return window.Shot();
     }
 
     private static Texture CreatureIcon()

@@ -2,7 +2,6 @@ using CorvaneShared.AssetServer;
 using CorvaneShared.DeviceStorage;
 using CorvaneShared.Localisation;
 using Engine;
-using Engine.Content;
 using Engine.Logging;
 using Engine.Platform;
 using Engine.Raylib.Hosting;
@@ -83,13 +82,12 @@ public sealed class InstructionSelectWindowCaptureTest
         var player = new GameObject(i_runtime, "Game").AddComponent<Metagame>();
         Metagame.LoadMetagame(false);
         player.GetInstructionSetPreference()!.UnlockInstruction(Glider);
-        var content = Path.Combine(AppContext.BaseDirectory, "content");
-        var gameData = ContentBundleLoader.LoadFolder(Path.Combine(content, "gamedata"));
+        var gameData = ShippedContent.Bundle("gamedata");
         var table = new GameObject(i_runtime, "Instructions").AddComponent<InstructionData>();
         table.Load(gameData, false);
         var store = new GameObject(i_runtime, "Store").AddComponent<LocalStore>();
         store.Catalogue = ConfigFileLoader.LoadDataFromXMLFile<ProductCatalogue>(gameData, ProductCatalogue.FILE_NAME, false, string.Empty, false)!;
-        InstructionVisualsLibrary.Of(i_runtime).Bundle = ContentBundleLoader.LoadFolder(Path.Combine(content, InstructionVisualsLibrary.BUNDLE_NAME));
+        InstructionVisualsLibrary.Of(i_runtime).Bundle = ShippedContent.Bundle(InstructionVisualsLibrary.BUNDLE_NAME);
         var words = new GameObject(i_runtime, "Wordvane").AddComponent<WordvaneKQ>();
         foreach (var kept in new[] { gate.GameObject, player.GameObject, table.GameObject, store.GameObject, words.GameObject })
         {
@@ -99,7 +97,7 @@ public sealed class InstructionSelectWindowCaptureTest
 
     private static SelectInstructionPopup Build(EngineRuntime i_runtime, Func<SelectInstructionPopup, InstructionListButtonController?> i_pick)
     {
-        Wordvane.Get()!.Init(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "localisation")), true);
+        Wordvane.Get()!.Init(ShippedContent.Bundle("localisation"), true);
         new GameObject(i_runtime, "camera").AddComponent<Camera2D>().BackgroundColor = UiTheme.ListBackground;
         var canvas = new GameObject(i_runtime, "Canvas").AddComponent<Canvas>();
         var root = SelectInstructionPopupBuilder.Build(canvas.Transform);

@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Content;
 using Engine.Hosting;
 using Game.Tests.Persistence.Tables;
 using Kestrune.Instructions;
@@ -12,11 +11,10 @@ public class InstructionVisualsLibraryTests
     public void Every_instruction_of_the_shipped_table_and_the_bundle_offer_has_a_looping_illustration()
     {
         using var host = new TableHost();
-        var content = Path.Combine(AppContext.BaseDirectory, "content");
         var table = host.Add<InstructionData>();
-        table.Load(ContentBundleLoader.LoadFolder(Path.Combine(content, "gamedata")), false);
+        table.Load(ShippedContent.Bundle("gamedata"), false);
         var library = InstructionVisualsLibrary.Of(host.Runtime);
-        library.Bundle = ContentBundleLoader.LoadFolder(Path.Combine(content, InstructionVisualsLibrary.BUNDLE_NAME));
+        library.Bundle = ShippedContent.Bundle(InstructionVisualsLibrary.BUNDLE_NAME);
 
         var names = table.GetAllInstructionsAnimationNames().Append(SelectInstructionPopup.m_kIAPVisualsName).ToList();
         Assert.Equal(15, names.Distinct().Count());

@@ -1,7 +1,6 @@
 using CorvaneShared;
 using CorvaneShared.AssetServer;
 using Engine;
-using Engine.Content;
 using Engine.UI;
 using Game.Tests.Core.Bus;
 using Game.Tests.PlayerState;
@@ -22,11 +21,10 @@ public sealed class SelectInstructionFixture : IDisposable
     {
         Player.Load();
         i_loadout?.Invoke(Loadout);
-        var content = Path.Combine(AppContext.BaseDirectory, "content");
-        var gameData = ContentBundleLoader.LoadFolder(Path.Combine(content, "gamedata"));
+        var gameData = ShippedContent.Bundle("gamedata");
         Table = new GameObject(Runtime, "Instructions").AddComponent<InstructionData>();
         Table.Load(gameData, false);
-        InstructionVisualsLibrary.Of(Runtime).Bundle = ContentBundleLoader.LoadFolder(Path.Combine(content, InstructionVisualsLibrary.BUNDLE_NAME));
+        InstructionVisualsLibrary.Of(Runtime).Bundle = ShippedContent.Bundle(InstructionVisualsLibrary.BUNDLE_NAME);
         Store = new GameObject(Runtime, "Store").AddComponent<LocalStore>();
         Store.Catalogue = ConfigFileLoader.LoadDataFromXMLFile<ProductCatalogue>(gameData, ProductCatalogue.FILE_NAME, false, string.Empty, false)!;
         Store.ScriptedAnswer = i_storeAnswer;

@@ -1,6 +1,5 @@
 using CorvaneShared.RewardSystem;
 using Engine;
-using Engine.Content;
 using Kestrune.Localisation;
 using Engine.UI;
 using Kestrune;
@@ -48,8 +47,7 @@ public sealed class NewDayFixture : IDisposable
         Rocket.Player.Data.FTUELevel = FTUE_Level.FTUE_Complete;
         Rocket.Player.Data.FTUEStep = FTUE_Step.FTUE_Finished;
         new GameObject(Runtime, "FTUE").AddComponent<FTUEManager>();
-        var words = new GameObject(Runtime, "Wordvane").AddComponent<WordvaneKQ>();
-        words.Init(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "localisation")), true);
+        var words = ShippedContent.AddStrings(Runtime);
         Store = new GameObject(Runtime, "Store").AddComponent<LocalStore>();
         Store.Catalogue = new ProductCatalogue { m_products = [new StoreProduct { m_id = RRNewDaySequenceControl.IAP_ID, m_title = "Rocket Prizes", m_localisedPrice = "£1.99" }] };
         Runtime.Scenes.Register(SceneHelpers.SceneToString(SceneHelpers.Scene.Universe), _ => { });

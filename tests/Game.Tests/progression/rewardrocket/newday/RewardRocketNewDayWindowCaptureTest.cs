@@ -1,7 +1,6 @@
 using CorvaneShared.RewardSystem;
 using CorvaneShared.Utils;
 using Engine;
-using Engine.Content;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Tests.Core.Capture;
@@ -74,8 +73,7 @@ public sealed class RewardRocketNewDayWindowCaptureTest
         SceneShot.Take(i_name, 540, 960, 60, i_name, i_runtime =>
         {
             RuntimeSlot<RewardManager>.Set(i_runtime, new RewardManager());
-            var words = new GameObject(i_runtime, "Wordvane").AddComponent<WordvaneKQ>();
-            words.Init(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "localisation")), true);
+            var words = ShippedContent.AddStrings(i_runtime);
             words.GameObject.KeepAcrossScenes();
             new GameObject(i_runtime, "Store").AddComponent<LocalStore>().GameObject.KeepAcrossScenes();
         }, i_runtime =>

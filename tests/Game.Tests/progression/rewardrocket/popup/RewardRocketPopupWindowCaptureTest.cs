@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Content;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Tests.Core.Capture;
@@ -55,7 +54,7 @@ public sealed class RewardRocketPopupWindowCaptureTest
     private static RewardRocketPopup Build(EngineRuntime i_runtime)
     {
         RewardRocketWindowPlayer.LoadTexts();
-        new RewardManager().Init(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "gamedata")), false);
+        new RewardManager().Init(ShippedContent.Bundle("gamedata"), false);
         new GameObject(i_runtime, "camera").AddComponent<Camera2D>().BackgroundColor = UiTheme.ListBackground;
         var canvas = new GameObject(i_runtime, "Canvas").AddComponent<Canvas>();
         var background = new GameObject(i_runtime, "Background", canvas.Transform).AddComponent<Image>();

@@ -2,7 +2,6 @@ using CorvaneShared.Localisation;
 using CorvaneShared.RewardSystem;
 using CorvaneShared.Utils;
 using Engine;
-using Engine.Content;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Tests.Core.Capture;
@@ -32,8 +31,7 @@ public sealed class XPScreenWindowCaptureTest
             xp.Claims.Add(("L2", EXPTrackID.Free));
             RuntimeSlot<IXPSystemManager>.Set(i_runtime, xp);
             RuntimeSlot<RewardManager>.Set(i_runtime, new RewardManager());
-            var words = new GameObject(i_runtime, "Wordvane").AddComponent<WordvaneKQ>();
-            words.Init(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "localisation")), true);
+            var words = ShippedContent.AddStrings(i_runtime);
             words.GameObject.KeepAcrossScenes();
         }, i_runtime =>
         {

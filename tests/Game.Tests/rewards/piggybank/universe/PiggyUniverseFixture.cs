@@ -3,7 +3,6 @@ using CorvaneShared.AssetServer;
 using CorvaneShared.Platform.Network;
 using CorvaneShared.Utils;
 using Engine;
-using Engine.Content;
 using Engine.Input;
 using Engine.UI;
 using Game.Tests.PlayerState;
@@ -48,7 +47,7 @@ internal sealed class PiggyUniverseFixture : IDisposable
         new GameObject(Runtime, "BackButton").AddComponent<BackButtonManager>();
         BundleDatabase.Get();
         var words = new GameObject(Runtime, "Wordvane").AddComponent<WordvaneKQ>();
-        words.Init(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "localisation")), true);
+        words.Init(ShippedContent.Bundle("localisation"), true);
         var canvas = new GameObject(Runtime, "Canvas").AddComponent<Canvas>();
         Popup = UniversePiggyBankPopupBuilder.Build(canvas.Transform, null);
         Popup.Purchasing = Store;

@@ -3,7 +3,6 @@ using CorvaneShared.Localisation;
 using CorvaneShared.Platform.Network;
 using CorvaneShared.Utils;
 using Engine;
-using Engine.Content;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Tests.Core.Capture;
@@ -68,7 +67,7 @@ public sealed class PiggyUniverseWindowCaptureTest
         player.Data!.FTUELevel = FTUE_Level.FTUE_Complete;
         var bank = new GameObject(i_runtime, "PiggyBank").AddComponent<PiggyBankFeatureManager>();
         bank.Purchasing = new PiggyUniverseFixture.AnsweredStore();
-        bank.Init(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "gamedata")), false);
+        bank.Init(ShippedContent.Bundle("gamedata"), false);
         bank.SetPiggyBankTierByPositionIndex(1);
         bank.SetPiggyBankGold(1400);
         bank.Mark_PlayerWasIntroducedToThePiggyBankFeature();
@@ -82,7 +81,7 @@ public sealed class PiggyUniverseWindowCaptureTest
 
     private static UniverseTopBar Build(EngineRuntime i_runtime, bool i_bOpenPopup)
     {
-        Wordvane.Get()!.Init(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "localisation")), true);
+        Wordvane.Get()!.Init(ShippedContent.Bundle("localisation"), true);
         var strip = UniverseSceneBuilder.Build(i_runtime).TopBarObject!.GetComponent<UniverseTopBar>()!;
         strip.PiggyBankPopup!.Purchasing = new PiggyUniverseFixture.AnsweredStore();
         if (i_bOpenPopup)

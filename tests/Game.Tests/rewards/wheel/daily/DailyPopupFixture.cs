@@ -4,7 +4,6 @@ using CorvaneShared.RetentionSpinner;
 using CorvaneShared.RewardSystem;
 using CorvaneShared.Utils;
 using Engine;
-using Engine.Content;
 using Engine.Input;
 using Engine.UI;
 using Game.Tests.PlayerState;
@@ -29,8 +28,7 @@ internal sealed class DailyPopupFixture : IDisposable
         Metagame.LoadMetagame(false);
         new GameObject(Runtime, "BackButton").AddComponent<BackButtonManager>();
         BundleDatabase.Get();
-        var words = new GameObject(Runtime, "Wordvane").AddComponent<WordvaneKQ>();
-        words.Init(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "localisation")), true);
+        var words = ShippedContent.AddStrings(Runtime);
         RewardWheelExternalSettings.bInstantRewardWheelSpinResult = true;
         var canvas = new GameObject(Runtime, "Canvas").AddComponent<Canvas>();
         Popup = RewardWheelDailyPopupBuilder.Build(canvas.Transform);

@@ -2,7 +2,6 @@ using CorvaneShared.Localisation;
 using CorvaneShared.RewardSystem;
 using CorvaneShared.Utils;
 using Engine;
-using Engine.Content;
 using Engine.Logging;
 using Engine.Platform;
 using Engine.Raylib.Hosting;
@@ -63,8 +62,7 @@ public sealed class WheelDisplaysWindowCaptureTest
     private static Texture Shoot(string i_name, Action<Transform> i_build) =>
         SceneShot.Take(i_name, WIDTH, HEIGHT, 45, i_name, null, i_runtime =>
         {
-            var words = new GameObject(i_runtime, "Wordvane").AddComponent<WordvaneKQ>();
-            words.Init(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "localisation")), true);
+            var words = ShippedContent.AddStrings(i_runtime);
             new GameObject(i_runtime, "camera").AddComponent<Camera2D>().BackgroundColor = UiTheme.ListBackground;
             var canvas = new GameObject(i_runtime, "Canvas").AddComponent<Canvas>();
             var background = new GameObject(i_runtime, "Background", canvas.Transform).AddComponent<Image>();

@@ -2,7 +2,6 @@ using CorvaneShared.AssetServer;
 using CorvaneShared.DeviceStorage;
 using CorvaneShared.Localisation;
 using Engine;
-using Engine.Content;
 using Engine.Hosting;
 using Engine.Logging;
 using Engine.Platform;
@@ -84,7 +83,7 @@ public sealed class RewardWheelWindowCaptureTest
         var player = new GameObject(i_runtime, "Game").AddComponent<Metagame>();
         Metagame.LoadMetagame(false);
         var words = new GameObject(i_runtime, "Wordvane").AddComponent<WordvaneKQ>();
-        words.Init(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "localisation")), true);
+        words.Init(ShippedContent.Bundle("localisation"), true);
         var gameData = BundleDatabase.Get().GetBundleByName(Kestrune.Game.GAME_DATA_BUNDLE_NAME);
         new RewardManager().Init(gameData, false);
         foreach (var kept in new[] { gate.GameObject, player.GameObject, words.GameObject })

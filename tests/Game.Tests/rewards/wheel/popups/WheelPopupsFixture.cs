@@ -3,7 +3,6 @@ using CorvaneShared.AssetServer;
 using CorvaneShared.RetentionSpinner;
 using CorvaneShared.Utils;
 using Engine;
-using Engine.Content;
 using Engine.Input;
 using Engine.UI;
 using Game.Tests.Core.Bus;
@@ -27,8 +26,7 @@ internal sealed class WheelPopupsFixture : IDisposable
         Metagame.LoadMetagame(false);
         new GameObject(Runtime, "BackButton").AddComponent<BackButtonManager>();
         BundleDatabase.Get();
-        var words = new GameObject(Runtime, "Wordvane").AddComponent<WordvaneKQ>();
-        words.Init(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "localisation")), true);
+        var words = ShippedContent.AddStrings(Runtime);
         Bus = BusRecorder.On(Runtime, MessageInfo.Group.MetaGame, i_delivers: true);
         Store = new GameObject(Runtime, "Store").AddComponent<LocalStore>();
         TestStorePanel.Build(Runtime, Store);

@@ -2,7 +2,6 @@ using CorvaneShared.AssetServer;
 using CorvaneShared.DeviceStorage;
 using CorvaneShared.Localisation;
 using Engine;
-using Engine.Content;
 using Engine.Hosting;
 using Engine.Logging;
 using Engine.Platform;
@@ -77,8 +76,7 @@ public sealed class RewardWheelScenarioWindowCaptureTest
         TestUniverse.Add(i_runtime);
         var player = new GameObject(i_runtime, "Game").AddComponent<Metagame>();
         Metagame.LoadMetagame(false);
-        var words = new GameObject(i_runtime, "Wordvane").AddComponent<WordvaneKQ>();
-        words.Init(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "localisation")), true);
+        var words = ShippedContent.AddStrings(i_runtime);
         var gameData = BundleDatabase.Get().GetBundleByName(Kestrune.Game.GAME_DATA_BUNDLE_NAME);
         new RewardManager().Init(gameData, false);
         var colours = player.GameObject.AddComponent<ColourManager>();

@@ -4,9 +4,6 @@ using CorvaneShared.Platform.Network;
 using CorvaneShared.RetentionSpinner;
 using CorvaneShared.Utils;
 using Engine;
-using Engine.Logging;
-using Engine.Platform;
-using Engine.Raylib.Hosting;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Tests.Core.Capture;
@@ -53,23 +50,17 @@ public sealed class UniverseSpinButtonWindowCaptureTest
 
     private static (UniverseTopBar Strip, Texture Screen) Shoot(string i_name, bool i_bPressButton)
     {
-        using var display = XvfbDisplay.Open();
         using var refusing = new RefusingUdpPort();
-        var folder = Directory.CreateTempSubdirectory("gimbols-spin-button-");
-        var path = Path.Combine(folder.FullName, i_name + ".png");
-        var errors = new ErrorLogCheck();
         UniverseTopBar? strip = null;
         var bIntroduced = false;
-        var options = new RaylibHostOptions { FixedFrameStep = true, WindowWidth = WIDTH, WindowHeight = HEIGHT, MaxFrames = 20, FinalScreenshotPath = path };
-        using (var host = new RaylibHost(options, new EngineOptions { Folders = new DataFolders(folder.FullName, Path.Combine(AppContext.BaseDirectory, "content")), LogToConsole = false, LogSinks = [errors] }))
+        Texture screen;
+        using (var window = new SceneWindow(i_name, WIDTH, HEIGHT, 20))
         {
-            var runtime = host.Runtime;
-            runtime.MakeCurrent();
-            NetworkTimeHost.WriteSettings(folder.FullName, NetworkTimeHost.SntpAt(refusing.Port));
+            var runtime = window.Runtime;
+            NetworkTimeHost.WriteSettings(window.DataFolder, NetworkTimeHost.SntpAt(refusing.Port));
             StartPlayer(runtime);
             CorvaneShared.AssetServer.BundleDatabase.Get();
-            var universe = SceneHelpers.SceneToString(SceneHelpers.Scene.Universe);
-            runtime.Scenes.Register(universe, _ =>
+            window.Open(SceneHelpers.SceneToString(SceneHelpers.Scene.Universe), _ =>
             {
                 strip = Build(runtime);
                 if (i_bPressButton)
@@ -78,21 +69,12 @@ public sealed class UniverseSpinButtonWindowCaptureTest
                     bIntroduced = Metagame.Instance!.RewardWheelPlayerProgress!.WasPlayerIntroducedToSpinner();
                 }
             });
-            runtime.Scenes.LoadScene(universe);
-            host.Run();
-            Assert.Null(host.ScreenshotError);
+
+            // Only the strip's own shot is kept: this harness loads no texts or prize icons for the popup,
+            // whose looks have their own shots.
+            screen = window.Shot(i_bKeep: !i_bPressButton);
         }
 
-        errors.ThrowIfUnexpected();
-        // Only the strip's own shot is kept: this harness loads no texts or prize icons for the popup,
-        // whose looks have their own shots.
-        if (!i_bPressButton)
-        {
-            ScreenArtifacts.Keep(path, i_name);
-        }
-
-        var screen = PngDecoder.Decode(File.ReadAllBytes(path));
-        folder.Delete(recursive: true);
         Assert.Equal(i_bPressButton, bIntroduced);
         return (strip!, screen);
     }

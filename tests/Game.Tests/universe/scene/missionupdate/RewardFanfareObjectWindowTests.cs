@@ -2,7 +2,6 @@ using CorvaneShared.Localisation;
 using CorvaneShared.RewardSystem;
 using CorvaneShared.Utils;
 using Engine;
-using Engine.Content;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Tests.Core.Capture;
@@ -25,8 +24,7 @@ public sealed class RewardFanfareObjectWindowTests
         var shot = SceneShot.Take("eop-reward-fanfare", 540, 960, 40, "eop-reward-fanfare", static i_runtime =>
         {
             RuntimeSlot<RewardManager>.Set(i_runtime, new RewardManager());
-            var words = new GameObject(i_runtime, "Wordvane").AddComponent<WordvaneKQ>();
-            words.Init(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "localisation")), true);
+            var words = ShippedContent.AddStrings(i_runtime);
             words.GameObject.KeepAcrossScenes();
         }, i_runtime =>
         {

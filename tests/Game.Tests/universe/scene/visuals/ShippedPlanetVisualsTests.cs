@@ -64,5 +64,5 @@ public sealed class ShippedPlanetVisualsTests
 
     private static IEnumerable<string> NodeNames(PlanetVisual i_visual) => i_visual.Structure.AllNodes().Select(node => node.Name);
 
-    private static ContentBundle Shipped(string i_bundle) => ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", i_bundle));
+    private static ContentBundle Shipped(string i_bundle) => ShippedContent.Bundle(i_bundle);
 }

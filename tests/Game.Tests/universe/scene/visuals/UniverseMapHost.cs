@@ -47,7 +47,7 @@ public sealed class UniverseMapHost : IDisposable
         var database = BundleDatabase.Get();
         database.DestroyBundle(UniverseData.CORE_PLANETS);
         database.AddBundleToDatabase(ContentBundleLoader.LoadFolder(core));
-        database.AddBundleToDatabase(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "gamedata")));
+        database.AddBundleToDatabase(ShippedContent.Bundle("gamedata"));
         Destroy(Inner.Universe);
         Universe = new GameObject(Runtime, "UniverseData").AddComponent<UniverseData>();
         Universe.Init(ContentBundleLoader.LoadFolder(universeFolder), false);

@@ -1,0 +1,42 @@
+using Xunit.Abstractions;
+using Xunit.Sdk;
+
+namespace TestSupport.Workers;
+
+/// <summary>A window test class seen from the test process: its instances and class fixtures are
+/// made in the worker that runs each test case, so none is made here, and its methods run side by
+/// side, so that the cases of one long class spread over the workers too.</summary>
+internal sealed class WindowClassRunner(
+    WindowWorkerPool pool,
+    ITestClass testClass,
+    IReflectionTypeInfo @class,
+    IEnumerable<IXunitTestCase> testCases,
+    IMessageSink diagnosticMessageSink,
+    IMessageBus messageBus,
+    ITestCaseOrderer testCaseOrderer,
+    ExceptionAggregator aggregator,
+    CancellationTokenSource cancellationTokenSource,
+    IDictionary<Type, object> collectionFixtureMappings)
+    : XunitTestClassRunner(testClass, @class, testCases, diagnosticMessageSink, messageBus, testCaseOrderer, aggregator, cancellationTokenSource, collectionFixtureMappings)
+{
+    protected override Task AfterTestClassStartingAsync() => Task.CompletedTask;
+
+    protected override object[] CreateTestClassConstructorArguments() => [];
+
+    protected override async Task<RunSummary> RunTestMethodsAsync()
+    {
+        var methods = TestCaseOrderer.OrderTestCases(TestCases)
+            .GroupBy(testCase => testCase.TestMethod, TestMethodComparer.Instance)
+            .Select(method => Task.Run(() => RunTestMethodAsync(method.Key, (IReflectionMethodInfo)method.Key.Method, method, [])));
+        var summary = new RunSummary();
+        foreach (var methodSummary in await Task.WhenAll(methods))
+        {
+            summary.Aggregate(methodSummary);
+        }
+
+        return summary;
+    }
+
+    protected override Task<RunSummary> RunTestMethodAsync(ITestMethod testMethod, IReflectionMethodInfo method, IEnumerable<IXunitTestCase> testCases, object[] constructorArguments) =>
+        new WindowMethodRunner(pool, testMethod, Class, method, testCases, DiagnosticMessageSink, MessageBus, new ExceptionAggregator(Aggregator), CancellationTokenSource, constructorArguments).RunAsync();
+}

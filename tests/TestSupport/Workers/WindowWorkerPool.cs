@@ -1,0 +1,131 @@
+using System.Globalization;
+using System.Threading.Channels;
+
+namespace TestSupport.Workers;
+
+/// <summary>
+/// The window test workers of one test process: started as test cases ask for them, up to
+/// <see cref="Size"/>, each on a display of its own, and ended with the run. A worker that dies is
+/// replaced for the next test case.
+/// </summary>
+internal sealed class WindowWorkerPool : IDisposable
+{
+    /// <summary>How many workers run side by side; 0 runs window tests in the test process, one at a time.</summary>
+    public const string SizeVariable = "GIMBOLS_WINDOW_WORKERS";
+
+    private const int MostByDefault = 4;
+
+    private readonly string _testAssemblyPath;
+
+    // A free slot is null: whoever takes it starts a worker there.
+    private readonly Channel<WindowWorker?> _idle = Channel.CreateUnbounded<WindowWorker?>();
+    private readonly List<WindowWorker> _all = [];
+    private readonly Lock _lock = new();
+    private bool _disposed;
+
+    private WindowWorkerPool(string testAssemblyPath, int size)
+    {
+        _testAssemblyPath = testAssemblyPath;
+        Size = size;
+        for (var slot = 0; slot < size; slot++)
+        {
+            _idle.Writer.TryWrite(null);
+        }
+    }
+
+    /// <summary>Window tests go to workers wherever a private Xvfb can be started and the size is not 0.</summary>
+    public static bool CanRun => XvfbServer.IsInstalled && ConfiguredSize() > 0;
+
+    public int Size { get; }
+
+    /// <summary>A pool for the test assembly, or null when window tests stay in the test process.</summary>
+    public static WindowWorkerPool? For(string testAssemblyPath) =>
+        CanRun ? new WindowWorkerPool(testAssemblyPath, ConfiguredSize()) : null;
+
+    /// <summary>A pool of the given size whatever the settings, for a test of the workers themselves.</summary>
+    public static WindowWorkerPool OfSize(string testAssemblyPath, int size) => new(testAssemblyPath, size);
+
+    /// <summary>Runs the test case on the first worker free, starting one when fewer than the size run.</summary>
+    public async Task<IReadOnlyList<WorkerReport>> RunAsync(string serializedTestCase)
+    {
+        var worker = await LeaseAsync();
+        try
+        {
+            var reports = await worker.RunAsync(serializedTestCase);
+            _idle.Writer.TryWrite(worker);
+            return reports;
+        }
+        catch (WorkerEndedException)
+        {
+            Retire(worker);
+            throw;
+        }
+    }
+
+    public void Dispose()
+    {
+        List<WindowWorker> all;
+        lock (_lock)
+        {
+            _disposed = true;
+            all = [.. _all];
+            _all.Clear();
+        }
+
+        _idle.Writer.TryComplete();
+        Parallel.ForEach(all, worker => worker.Dispose());
+    }
+
+    private static int ConfiguredSize()
+    {
+        var configured = Environment.GetEnvironmentVariable(SizeVariable);
+        if (int.TryParse(configured, NumberStyles.None, CultureInfo.InvariantCulture, out var size))
+        {
+            return size;
+        }
+
+        // Each window draws in software on several threads of its own: a quarter of the cores each.
+        return Math.Clamp(Environment.ProcessorCount / 4, 1, MostByDefault);
+    }
+
+    private async Task<WindowWorker> LeaseAsync()
+    {
+        if (await _idle.Reader.ReadAsync() is { } idle)
+        {
+            return idle;
+        }
+
+        try
+        {
+            var worker = await WindowWorker.StartAsync(_testAssemblyPath);
+            lock (_lock)
+            {
+                if (_disposed)
+                {
+                    worker.Dispose();
+                    throw new ObjectDisposedException(nameof(WindowWorkerPool));
+                }
+
+                _all.Add(worker);
+            }
+
+            return worker;
+        }
+        catch
+        {
+            _idle.Writer.TryWrite(null);
+            throw;
+        }
+    }
+
+    private void Retire(WindowWorker worker)
+    {
+        lock (_lock)
+        {
+            _all.Remove(worker);
+        }
+
+        worker.Dispose();
+        _idle.Writer.TryWrite(null);
+    }
+}
