@@ -112,6 +112,9 @@ public static class LevelScene
         CodeWarmUp.Start(typeof(EngineRuntime).Assembly, typeof(Engine.Physics.PhysicsWorld).Namespace!, typeof(Engine.Animation.Animator).Namespace!);
     }
 
+    /// <summary>The level's tile templates of the run, for the level editor's scene, which lays the same tiles.</summary>
+    public static TileTemplates TileTemplatesOf(EngineRuntime i_runtime) => Templates(i_runtime).Tiles;
+
     private static LevelTemplates Templates(EngineRuntime i_runtime) =>
         RuntimeSlot<LevelTemplates>.GetOrCreate(i_runtime, static runtime => new LevelTemplates(runtime, RuntimeSlot<LooksPaintedAhead>.Get(runtime)));
 

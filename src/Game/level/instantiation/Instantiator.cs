@@ -11,6 +11,7 @@ namespace Kestrune.Levels;
 public sealed class Instantiator : TavrineBehaviour
 {
     private TileTemplates? m_templates;
+    private IReadOnlyDictionary<MapTileType, Template>? m_replacements;
     private Transform? m_levelHolder;
 
     // Per instantiation: each timed trap kind counts its traps in map order, and the count staggers their first firings.
@@ -21,11 +22,13 @@ public sealed class Instantiator : TavrineBehaviour
     private int smokerTrapCount;
     private int m_electricityTrapCount;
 
-    /// <summary>Set by the level scene before the first build.</summary>
-    public void Configure(TileTemplates i_templates, Transform i_levelHolder)
+    /// <summary>Set by the scene before the first build; <paramref name="i_replacements"/> stand in for the
+    /// level's templates of those tile types (the editor's entrance and exit markers).</summary>
+    public void Configure(TileTemplates i_templates, Transform i_levelHolder, IReadOnlyDictionary<MapTileType, Template>? i_replacements = null)
     {
         m_templates = i_templates;
         m_levelHolder = i_levelHolder;
+        m_replacements = i_replacements;
     }
 
     /// <summary>A generated layout without level traps.</summary>
@@ -225,6 +228,11 @@ public sealed class Instantiator : TavrineBehaviour
     private Template TemplateOf(MapTileType i_kind)
     {
         var templates = m_templates ?? throw new InvalidOperationException("Instantiator has no templates; Configure it first.");
+        if (m_replacements is not null && m_replacements.TryGetValue(i_kind, out var replacement))
+        {
+            return replacement;
+        }
+
         return i_kind switch
         {
             MapTileType.Unbreakable => templates.Unbreakable,
