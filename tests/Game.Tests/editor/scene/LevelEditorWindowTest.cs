@@ -52,7 +52,55 @@ public sealed class LevelEditorWindowTest : IDisposable
         }
     }
 
+    [WindowFact]
+    public void With_developer_tools_on_the_universe_shows_the_editors_button_in_its_developer_row()
+    {
+        var driver = Game.Tests.Universe.ShippedUniverseWindow.Run<UniverseDriver>(m_folder.FullName, "HardSetUniverseProgress:1");
+
+        Assert.True(driver.RowShown, "the developer row was not shown");
+        Assert.True(File.Exists(ScreenArtifacts.PathFor(UniverseDriver.PICTURE)));
+    }
+
     public void Dispose() => m_folder.Delete(recursive: true);
+
+    /// <summary>Once the universe has settled, with its rocket introduction closed as a player closes it, keeps its picture.</summary>
+    private sealed class UniverseDriver : Behaviour
+    {
+        public const string PICTURE = "universe-developer-row";
+
+        private int m_settled;
+        private bool m_bTaking;
+
+        public bool RowShown { get; private set; }
+
+        protected override void Update()
+        {
+            if (m_bTaking || Kestrune.SceneManagers.UniverseManager.Get is not { IsInitialised: true } || ++m_settled < 40)
+            {
+                return;
+            }
+
+            m_bTaking = true;
+            StartRoutine(Shoot());
+        }
+
+        private IEnumerator Shoot()
+        {
+            if (GameObject.FindObjectOfType<Kestrune.RewardRocket.RewardRocketPopup>() is { GameObject.ActiveInHierarchy: true } rocket)
+            {
+                rocket.OnBtnClosePressed();
+                for (var frame = 0; frame < 30; frame++)
+                {
+                    yield return null;
+                }
+            }
+
+            RowShown = GameObject.Find(Kestrune.SceneManagers.UniverseDeveloperRow.ROW_NAME) is { ActiveInHierarchy: true };
+            yield return new WaitForEndOfFrame();
+            CanvasRenderCaptureUtil.SaveTexture2DToFile(Runtime.Rendering.CaptureScreen(), ScreenArtifacts.PathFor(PICTURE));
+            Runtime.Quit();
+        }
+    }
 
     /// <summary>Steps the editor as a designer would, keeping a picture of each screen once it has settled.</summary>
     private sealed class EditorDriver : Behaviour
