@@ -46,6 +46,7 @@ public sealed class LevelEditorPlayThroughTests : IDisposable
         Assert.Equal(EditorGrid.EXIT_GROUP, editor.CheckForTileAt(new Vector3(7, 8, 0))?.Name);
         Assert.Equal("Ready", editor.m_levelValidationState!.Value);
         Assert.Equal((15u, 10u, 1.5f), (LevelEditorData.Instance!.GimbolsIn, LevelEditorData.Instance.GimbolTarget, LevelEditorData.Instance.GimbolDelay));
+        Assert.False(Directory.Exists(LevelEditorData.Instance.LevelFolder), "a new level was written before it was saved");
 
         player.Tap(EditorScreenBuilder.ERASER_BUTTON_NAME);
         Assert.Equal(EditorMode.EraserMode, editor.m_editorMode);
