@@ -27,7 +27,6 @@ public sealed class LevelEditorManager : TavrineBehaviour
     public const int THEME_FOOTER_TOP_ROW = 2;
 
     private const string COLORED_EXITS_LOG = "colored exits count = ";
-    private const string SHIPPED_LEVEL_FOLDER = "Assets/AssetBundleResources/LevelData";
 
     private static readonly Color s_ready = new(0.45f, 0.85f, 0.45f);
     private static readonly Color s_invalid = new(0.95f, 0.45f, 0.4f);
@@ -483,7 +482,8 @@ public sealed class LevelEditorManager : TavrineBehaviour
             }
             else
             {
-                Files?.OnLoadFileFromServer(SHIPPED_LEVEL_FOLDER + "/" + handOver.m_editedXMLLevelName + LevelEditorData.FILE_EXTENSION);
+                // The level bundle knows its files by their own names, whatever folder they were made in.
+                Files?.OnLoadFileFromServer(handOver.m_editedXMLLevelName + LevelEditorData.FILE_EXTENSION);
                 SetLevelName(handOver.m_editedXMLLevelName);
             }
 

@@ -165,20 +165,22 @@ public sealed class LevelEditorManagerTests
     }
 
     [Theory]
-    [InlineData(3, -1, 4, "W3L4")]
-    [InlineData(-1, 2, 4, "S2L4")]
-    public void A_level_handed_over_by_the_level_browser_is_shown_under_its_world_or_season_name(int i_world, int i_season, int i_level, string i_name)
+    [InlineData(3, -1, 4, "", "W3L4", "game")]
+    [InlineData(-1, 2, 4, "", "S2L4", "game")]
+    [InlineData(0, -1, 0, "Cave_01", "Cave_01", "server:Cave_01.bytes")]
+    public void A_level_handed_over_by_the_level_browser_is_shown_under_its_world_season_or_file_name(int i_world, int i_season, int i_level, string i_file, string i_name, string i_load)
     {
-        var loads = 0;
+        var loads = new List<string>();
         using var host = new EditorHost(i_editor =>
         {
-            LevelEditorBridge.HandOver(i_editor.Runtime, new LevelEditorBridge { m_worldToLoadFrom = i_world, m_seasonToLoadFrom = i_season, m_levelToLoad = i_level });
-            i_editor.GameLevels = new GameLevelRecorder(() => loads++);
+            LevelEditorBridge.HandOver(i_editor.Runtime, new LevelEditorBridge { m_editedXMLLevelName = i_file, m_worldToLoadFrom = i_world, m_seasonToLoadFrom = i_season, m_levelToLoad = i_level });
+            i_editor.GameLevels = new GameLevelRecorder(() => loads.Add("game"));
+            i_editor.Files = new FileRecorder(loads);
         });
 
         Assert.Equal(i_name, host.Editor.m_levelNameText);
         Assert.Equal(i_name, host.Editor.m_levelNameDisplayed!.Value);
-        Assert.Equal(1, loads);
+        Assert.Equal([i_load], loads);
         Assert.False(host.Editor.m_newPopupIsOpen);
         Assert.Equal(LevelEditorState.Edit, host.Editor.m_state);
     }
