@@ -8,4 +8,8 @@ public enum RuntimePlatformKind
 
     /// <summary>No window and no devices: tests and tools.</summary>
     Headless,
+
+    /// <summary>The phones the game was made for. No host for them is built here; the game's platform layers still choose by them.</summary>
+    Android,
+    IOS,
 }

@@ -49,6 +49,26 @@ public sealed class InputFieldTests
         Assert.Equal("<b>x", shown.Value);
     }
 
+    [Fact]
+    public void Enter_and_a_press_elsewhere_each_end_the_typing_once()
+    {
+        using var ui = new UiScene();
+        var (field, _, _) = Field(ui);
+        var ends = new List<string>();
+        field.OnEndEdit += ends.Add;
+
+        ui.Input.Tap(field.GameObject).Type("Cave").Press(Key.Enter).Release(Key.Enter).Press(Key.Enter).Release(Key.Enter)
+            .Tap(field.GameObject).Type(" 2").Tap(new Vector2(270f, 900f)).Tap(new Vector2(270f, 900f));
+        ui.Play();
+        Assert.Equal(["Cave", "Cave 2"], ends);
+
+        ui.Input.Tap(field.GameObject);
+        ui.Play();
+        field.GameObject.SetActive(false);
+        field.GameObject.SetActive(false);
+        Assert.Equal(["Cave", "Cave 2", "Cave 2"], ends);
+    }
+
     private static (InputField Field, Text Shown, GameObject Placeholder) Field(UiScene i_ui)
     {
         var field = i_ui.Panel("Feedback", new Vector2(600f, 200f)).GameObject.AddComponent<InputField>();

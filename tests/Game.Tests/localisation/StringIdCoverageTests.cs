@@ -25,6 +25,10 @@ public partial class StringIdCoverageTests
         ("Booster", "Name", name => "BOOSTER_" + name.ToUpperInvariant().Replace(' ', '_')),
         ("Booster", "Description", description => description),
         ("CreditsSection", "Title", title => title),
+        ("Message", "Title", title => title),
+        ("Message", "HeadsUpText", text => text),
+        ("Message", "Message", message => message),
+        ("LocalNotifGroup", "GroupLocNameID", name => name),
     ];
 
     [Fact]

@@ -6,7 +6,8 @@ namespace Engine.UI;
 /// <summary>
 /// A box the player types into. A tap focuses it; while focused, the characters typed each frame go in
 /// (control characters dropped, up to <see cref="CharacterLimit"/>) and Backspace takes the last one
-/// out. A press anywhere outside it, losing interactability or being disabled ends the typing. The
+/// out. Enter, a press anywhere outside it, losing interactability or being disabled ends the typing,
+/// and each end of typing is told once through <see cref="OnEndEdit"/>. The
 /// text component shows the text, with a blinking caret while focused, as plain text (never as tags);
 /// the placeholder shows while the box is empty and not focused.
 /// </summary>
@@ -23,6 +24,9 @@ public sealed class InputField : Selectable, IPointerClickHandler
     private float _blink;
 
     public event Action<string>? OnValueChanged;
+
+    /// <summary>The typing ended (Enter, a press elsewhere, the box turned off), with the text as it stands.</summary>
+    public event Action<string>? OnEndEdit;
 
     /// <summary>Shows what was typed.</summary>
     public Text? TextComponent { get; set; }
@@ -60,8 +64,13 @@ public sealed class InputField : Selectable, IPointerClickHandler
 
     public void Unfocus()
     {
+        var wasFocused = _focused;
         _focused = false;
         Refresh();
+        if (wasFocused)
+        {
+            OnEndEdit?.Invoke(_text);
+        }
     }
 
     protected internal override void Start()
@@ -94,12 +103,21 @@ public sealed class InputField : Selectable, IPointerClickHandler
         {
             Refresh();
         }
+
+        if (input.GetKeyDown(Key.Enter))
+        {
+            Unfocus();
+        }
     }
 
     protected internal override void OnDisable()
     {
         base.OnDisable();
-        _focused = false;
+        if (_focused)
+        {
+            _focused = false;
+            OnEndEdit?.Invoke(_text);
+        }
     }
 
     private bool IsCaretOn => _blink < CaretBlinkSeconds;

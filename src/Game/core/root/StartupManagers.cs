@@ -42,7 +42,12 @@ public sealed class StartupManagers
 
     public IPurchasing Purchasing { get; set; } = NoPurchasing.Instance;
 
-    public IGDPRManager GDPR { get; set; } = NoGDPRManager.Instance;
+    /// <summary>The consent record on the root's object, made there the first time it is asked for.</summary>
+    public IGDPRManager GDPR
+    {
+        get => field ??= GDPRManager.OnRoot();
+        set;
+    }
 
     public IGimbolsFirebaseDynamicLinksManager DynamicLinks { get; set; } = NoGimbolsFirebaseDynamicLinksManager.Instance;
 

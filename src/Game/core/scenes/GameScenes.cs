@@ -14,7 +14,6 @@ public static class GameScenes
         SceneHelpers.Scene.GDPR,
         SceneHelpers.Scene.Store,
         SceneHelpers.Scene.Tribes,
-        SceneHelpers.Scene.LevelEditor,
     ];
 
     public static void RegisterAll(EngineRuntime i_runtime)
@@ -28,6 +27,7 @@ public static class GameScenes
         FrontEnd.OptionsSceneBuilder.Register(i_runtime);
         FrontEnd.CreditsSceneBuilder.Register(i_runtime);
         Kestrune.RewardSystem.SpinnerTestScene.Register(i_runtime);
+        Editor.LevelEditorScene.Register(i_runtime);
         foreach (var scene in s_placeholderScenes)
         {
             PlaceholderScene.Register(i_runtime, scene);

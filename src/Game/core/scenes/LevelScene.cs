@@ -125,6 +125,9 @@ public static class LevelScene
         FTUELooks.PaintAhead(i_runtime);
     }
 
+    /// <summary>The level's tile templates of the run, for the level editor's scene, which lays the same tiles.</summary>
+    public static TileTemplates TileTemplatesOf(EngineRuntime i_runtime) => Templates(i_runtime).Tiles;
+
     private static LevelTemplates Templates(EngineRuntime i_runtime) =>
         RuntimeSlot<LevelTemplates>.GetOrCreate(i_runtime, static runtime => new LevelTemplates(runtime, RuntimeSlot<LooksPaintedAhead>.Get(runtime)));
 

@@ -54,6 +54,19 @@ public sealed partial class Level
 
     protected override void Start()
     {
+        if (m_levelHolder is null && GameObject.FindWithTag(TileTags.LEVEL_HOLDER) is { } editorHolder)
+        {
+            m_levelHolder = editorHolder.Transform;
+        }
+
+        // The editor lays what the designer creates or loads, from the empty frame; the player's level,
+        // its seed and its music are left alone.
+        if (IsInEditorMode)
+        {
+            NewLevel();
+            return;
+        }
+
         var metagame = Metagame.Instance;
         var replaceGold = LevelConfigurationManager.Get.IsChallengeLevel() || metagame is { ReplayLevel: true } || metagame is { GoldDugLastLevel: true };
 
@@ -63,11 +76,6 @@ public sealed partial class Level
         if (metagame is not null)
         {
             metagame.LevelSeed = seed;
-        }
-
-        if (m_levelHolder is null && GameObject.FindWithTag(TileTags.LEVEL_HOLDER) is { } holder)
-        {
-            m_levelHolder = holder.Transform;
         }
 
         SeedLevel(seed);

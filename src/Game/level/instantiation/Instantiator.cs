@@ -15,16 +15,19 @@ public sealed class Instantiator : TavrineBehaviour
     private const float DEFAULT_REFIRE_DELAY = 10f;
 
     private TileTemplates? m_templates;
+    private IReadOnlyDictionary<MapTileType, Template>? m_replacements;
     private Transform? m_levelHolder;
 
     // Per instantiation: each trap family counts its traps in map order, and the count staggers their first firings.
     private readonly Dictionary<TrapStagger, int> m_staggerCounts = [];
 
-    /// <summary>Set by the level scene before the first build.</summary>
-    public void Configure(TileTemplates i_templates, Transform i_levelHolder)
+    /// <summary>Set by the scene before the first build; <paramref name="i_replacements"/> stand in for the
+    /// level's templates of those tile types (the editor's entrance and exit markers).</summary>
+    public void Configure(TileTemplates i_templates, Transform i_levelHolder, IReadOnlyDictionary<MapTileType, Template>? i_replacements = null)
     {
         m_templates = i_templates;
         m_levelHolder = i_levelHolder;
+        m_replacements = i_replacements;
     }
 
     /// <summary>A generated layout without level traps.</summary>
@@ -162,6 +165,11 @@ public sealed class Instantiator : TavrineBehaviour
     private Template TemplateOf(MapTileType i_kind)
     {
         var templates = m_templates ?? throw new InvalidOperationException("Instantiator has no templates; Configure it first.");
+        if (m_replacements is not null && m_replacements.TryGetValue(i_kind, out var replacement))
+        {
+            return replacement;
+        }
+
         return i_kind switch
         {
             MapTileType.Unbreakable => templates.Unbreakable,

@@ -278,6 +278,11 @@ public static class UniverseSceneBuilder
         i_manager.BottomBand = UniverseSceneButtons.Band(main, featureRowY + FEATURE_ROW_HEIGHT + ROW_GAP);
 
         var buttons = canvas.GameObject.AddComponent<ButtonHandler>();
+        if (DeveloperTools.IsOn)
+        {
+            UniverseDeveloperRow.Build(main, buttons);
+        }
+
         var play = UniverseSceneButtons.Wide(main, PLAY_BUTTON_NAME, PLAY_STRING_ID, new Vector2(PLAY_WIDTH, PLAY_HEIGHT), new Vector2(0f, BOTTOM_MARGIN));
         play.OnClick += buttons.OnPressedGotoLevel;
         i_manager.PlayButton = play;

@@ -92,7 +92,8 @@ public sealed class UniverseSceneLooks
             .DrawRing(64f, 64f, 54f, 6f, MarkerGlow with { A = 0.85f })
             .DrawRing(64f, 64f, 40f, 3f, MarkerGlow with { A = 0.45f });
 
-    private static TextureBuilder DrawGear()
+    /// <summary>The options gear, white on clear, for any options button to tint.</summary>
+    internal static TextureBuilder DrawGear()
     {
         var art = new TextureBuilder(ICON_PIXELS, ICON_PIXELS);
         for (var tooth = 0; tooth < 8; tooth++)

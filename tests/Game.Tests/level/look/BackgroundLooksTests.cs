@@ -3,6 +3,7 @@ using Engine.Content;
 using Engine.Logging;
 using Game.Tests.Core.Root;
 using Game.Tests.Universe;
+using Kestrune.Editor;
 using Kestrune.Levels;
 using Kestrune.Universe;
 
@@ -13,15 +14,14 @@ public sealed class BackgroundLooksTests
     private static readonly ContentBundle s_gameData = ShippedContent.Bundle("gamedata");
 
     [Fact]
-    public void The_shipped_palette_gives_every_planet_type_with_a_gradient_its_background()
+    public void The_shipped_palette_gives_every_background_a_level_can_pick_its_picture()
     {
         var palette = XmlRecordSerializer.Deserialise<BackgroundPalette>(s_gameData.GetText(BackgroundPalette.FILE_NAME));
-        var gradients = XmlRecordSerializer.Deserialise<ColourManagerStructure>(s_gameData.GetText(ColourManager.bundleFileName));
         var log = new RecordingLogSink();
         var looks = new BackgroundLooks(palette, new Logger(() => DateTime.UtcNow, LogLevel.Debug, log).ForComponent("BackgroundLooks"));
 
         Assert.Empty(log.Entries);
-        Assert.All(Enumerable.Range(0, gradients.CssGradients.Count), type => Assert.True(looks.Has(TestUniverse.BackgroundName(type)), TestUniverse.BackgroundName(type)));
+        Assert.All(Enumerable.Range(0, EditorThemeLists.BACKGROUND_COUNT), background => Assert.True(looks.Has(TestUniverse.BackgroundName(background)), TestUniverse.BackgroundName(background)));
     }
 
     [Fact]

@@ -1,0 +1,38 @@
+using CorvaneShared;
+
+namespace Kestrune.Editor;
+
+/// <summary>The editor's options popup: a new level, leaving the editor, or back to editing.</summary>
+public sealed class EditorOptionsPopup : TavrineBehaviour
+{
+    public LevelEditorManager? m_editor;
+
+    public void OnOptionsButtonPressed()
+    {
+        if (m_editor is not { } editor)
+        {
+            return;
+        }
+
+        editor.m_optionsPopup?.SetActive(true);
+        editor.m_optionsPopupIsOpen = true;
+        editor.m_state = LevelEditorState.Popup;
+    }
+
+    /// <summary>Back to editing; the touch that closed the popup paints nothing.</summary>
+    public void OnCloseOptions()
+    {
+        if (m_editor is not { } editor)
+        {
+            return;
+        }
+
+        editor.m_optionsPopup?.SetActive(false);
+        editor.m_optionsPopupIsOpen = false;
+        editor.m_waitToPaint = true;
+    }
+
+    /// <summary>Back to the developer level browser when it sent the level, else to the universe.</summary>
+    public void OnExitButtonPressed() =>
+        Kestrune.Game.TriggerNextScene(LevelEditorBridge.FromDevV3Data is not null ? SceneHelpers.Scene.LevelEditorDevV3 : SceneHelpers.Scene.Universe, 0f);
+}

@@ -1,0 +1,422 @@
+using System.Numerics;
+using CorvaneShared.Localisation;
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+using Kestrune.UI;
+
+namespace Kestrune.Editor;
+
+/// <summary>
+/// The editor's interface over the level: the header with the level's name, when it was last saved and
+/// whether it can be played; the footer with the mode and options buttons and the five brush slots;
+/// the theme footer with its two lists; and the name and options popups. The footers stay below the
+/// editable rows and the header above them, so a touch on the level never lands on them.
+/// </summary>
+public static class EditorScreenBuilder
+{
+    public const string CURSOR_BUTTON_NAME = "BtnCursor";
+    public const string ERASER_BUTTON_NAME = "BtnEraser";
+    public const string UNDO_BUTTON_NAME = "BtnUndo";
+    public const string THEME_BUTTON_NAME = "BtnTheme";
+    public const string OPTIONS_BUTTON_NAME = "BtnOptions";
+    public const string THEME_DONE_BUTTON_NAME = "BtnThemeDone";
+    public const string LETS_GO_BUTTON_NAME = "BtnLetsGo";
+    public const string SAVE_BUTTON_NAME = "BtnSave";
+    public const string NEW_LEVEL_BUTTON_NAME = "BtnNewLevel";
+    public const string EXIT_BUTTON_NAME = "BtnExitEditor";
+    public const string LEVEL_NAME_FIELD_NAME = "LevelName";
+    public const string NEW_LEVEL_POPUP_NAME = "NewLevelPopup";
+    public const string OPTIONS_POPUP_NAME = "OptionsPopup";
+    public const string THEME_LIST_NAME = "ThemeList";
+    public const string BACKGROUND_LIST_NAME = "BackgroundList";
+    public const string BRUSH_SLOT_NAME = "BrushSlot";
+    public const int BRUSH_SLOTS = 5;
+
+    private const string CURSOR_STRING_ID = "EDITOR_CURSOR";
+    private const string ERASER_STRING_ID = "EDITOR_ERASER";
+    private const string UNDO_STRING_ID = "EDITOR_UNDO";
+    private const string THEME_STRING_ID = "EDITOR_THEME";
+    private const string OPTIONS_STRING_ID = "EDITOR_OPTIONS";
+    private const string THEMES_STRING_ID = "EDITOR_THEMES";
+    private const string BACKGROUNDS_STRING_ID = "EDITOR_BACKGROUNDS";
+    private const string DONE_STRING_ID = "EDITOR_DONE";
+    private const string NEW_LEVEL_TITLE_STRING_ID = "EDITOR_NEW_LEVEL_TITLE";
+    private const string LEVEL_NAME_HINT_STRING_ID = "EDITOR_LEVEL_NAME_HINT";
+    private const string LETS_GO_STRING_ID = "LETS_GO";
+    private const string SAVE_STRING_ID = "EDITOR_SAVE";
+    private const string OPTIONS_TITLE_STRING_ID = "EDITOR_OPTIONS_TITLE";
+    private const string NEW_LEVEL_STRING_ID = "EDITOR_NEW_LEVEL";
+    private const string EXIT_STRING_ID = "EDITOR_EXIT";
+    private const string ENTRANCE_COLOURS_STRING_ID = "EDITOR_ENTRANCE_COLOURS";
+
+    /// <summary>Canvas units; at the portrait reference the header ends above row 14 and the footers below rows 1 and 3.</summary>
+    private const float HEADER_HEIGHT = 250f;
+    private const float FOOTER_HEIGHT = 360f;
+    private const float THEME_FOOTER_HEIGHT = 560f;
+    private const float TOOL_WIDTH = 186f;
+    private const float TOOL_HEIGHT = 170f;
+    private const float SLOT_SIZE = 118f;
+    private const float LIST_WIDTH = 1000f;
+    private const float LIST_HEIGHT = 190f;
+    private const float THEME_ITEM_WIDTH = 148f;
+    private const float BACKGROUND_ITEM_WIDTH = 110f;
+    private const float ITEM_HEIGHT = 176f;
+    private const int CAPTION_FONT_SIZE = 30;
+    private const int FIELD_CHARACTER_LIMIT = 40;
+    private const int POPUP_SORT_ORDER = 10;
+
+    private static readonly Color s_strip = new(0.06f, 0.05f, 0.09f, 0.97f);
+    private static readonly Color s_emptySlot = new(1f, 1f, 1f, 0.3f);
+
+    /// <summary>Tints of a mode's button: the current mode's, which cannot be pressed again, shows lit.</summary>
+    private static readonly ColorBlock s_modeColours = new(UiTheme.Secondary, Color.Lerp(UiTheme.Secondary, Color.White, 0.15f), Color.Lerp(UiTheme.Secondary, Color.Black, 0.2f), UiTheme.Accent);
+
+    /// <summary>Tints of an action's button: one that has nothing to do shows dimmed.</summary>
+    private static readonly ColorBlock s_actionColours = new(UiTheme.Secondary, Color.Lerp(UiTheme.Secondary, Color.White, 0.15f), Color.Lerp(UiTheme.Secondary, Color.Black, 0.2f), UiTheme.Secondary with { A = 0.45f });
+
+    public static void Build(EngineRuntime i_runtime, LevelEditorManager i_editor, EditorLooks i_looks, EditorThemePictures i_pictures)
+    {
+        var canvas = new GameObject(i_runtime, "EditorCanvas").AddComponent<Canvas>();
+        Header(canvas.RectTransform, i_editor);
+        var optionsButton = Footer(canvas.RectTransform, i_editor, i_looks);
+        ThemeFooter(canvas.RectTransform, i_editor, i_pictures);
+        EntranceColourPanel(canvas.RectTransform, i_editor);
+
+        var popups = new GameObject(i_runtime, "EditorPopups").AddComponent<Canvas>();
+        popups.SortOrder = POPUP_SORT_ORDER;
+        var newLevel = i_editor.GameObject.AddComponent<EditorNewLevelPopup>();
+        newLevel.m_editor = i_editor;
+        var options = i_editor.GameObject.AddComponent<EditorOptionsPopup>();
+        options.m_editor = i_editor;
+        NewLevelPopup(popups.RectTransform, i_editor, newLevel);
+        OptionsPopup(popups.RectTransform, i_editor, options);
+        optionsButton.OnClick += options.OnOptionsButtonPressed;
+    }
+
+    private static void Header(RectTransform i_canvas, LevelEditorManager i_editor)
+    {
+        var strip = Strip(i_canvas, "Header", HEADER_HEIGHT, i_bTop: true);
+        i_editor.m_levelNameDisplayed = Label(strip, "LevelNameDisplayed", UiTheme.TITLE_FONT_SIZE, UiTheme.TitleText, TextAnchor.MiddleLeft, new Vector2(0f, 0.45f), new Vector2(0.7f, 1f), FontStyle.Bold);
+        i_editor.m_levelLastSavedText = Label(strip, "LevelLastSaved", UiTheme.SMALL_FONT_SIZE, UiTheme.TextMuted, TextAnchor.MiddleLeft, new Vector2(0f, 0f), new Vector2(0.7f, 0.45f));
+        i_editor.m_levelValidationState = Label(strip, "LevelValidationState", UiTheme.BODY_FONT_SIZE, UiTheme.TextPrimary, TextAnchor.MiddleRight, new Vector2(0.7f, 0f), new Vector2(1f, 1f), FontStyle.Bold);
+    }
+
+    /// <summary>The footer's buttons and brush slots; its options button, for the options popup to open from.</summary>
+    private static Button Footer(RectTransform i_canvas, LevelEditorManager i_editor, EditorLooks i_looks)
+    {
+        var strip = Strip(i_canvas, "FooterNav", FOOTER_HEIGHT, i_bTop: false);
+        i_editor.m_footerNav = strip.GameObject;
+
+        var tools = Row(strip, "Tools", new Vector2(0f, 0f), new Vector2(1f, 0.55f));
+        i_editor.m_cursorButton = Tool(tools, CURSOR_BUTTON_NAME, i_looks[EditorLooks.CURSOR], CURSOR_STRING_ID, s_modeColours, () => i_editor.OnPressedMove(false));
+        i_editor.m_eraserButton = Tool(tools, ERASER_BUTTON_NAME, i_looks[EditorLooks.ERASER], ERASER_STRING_ID, s_modeColours, i_editor.OnPressErase);
+        i_editor.m_undoButton = Tool(tools, UNDO_BUTTON_NAME, i_looks[EditorLooks.UNDO], UNDO_STRING_ID, s_actionColours, null);
+        Tool(tools, THEME_BUTTON_NAME, i_looks[EditorLooks.THEME], THEME_STRING_ID, s_actionColours, i_editor.OnPressedOpenThemeSelection);
+        var options = Tool(tools, OPTIONS_BUTTON_NAME, i_looks[EditorLooks.OPTIONS], OPTIONS_STRING_ID, s_actionColours, null);
+
+        // The brush slots wait for their brushes: empty, numbered, not pressable.
+        var slots = Row(strip, "BrushSlots", new Vector2(0f, 0.55f), new Vector2(1f, 1f));
+        for (var slot = 1; slot <= BRUSH_SLOTS; slot++)
+        {
+            var face = Face(slots, BRUSH_SLOT_NAME + slot, new Vector2(SLOT_SIZE, SLOT_SIZE), UiTheme.Slot);
+            var icon = Icon(face.RectTransform, i_looks[EditorLooks.BRUSH], 0.26f);
+            icon.Color = s_emptySlot;
+            var number = UiTheme.Label(face.Transform, "Number", CAPTION_FONT_SIZE, UiTheme.TextMuted, TextAnchor.LowerRight, FontStyle.Bold);
+            number.RaycastTarget = false;
+            UiTheme.Stretch(number.RectTransform, 10f);
+            LocaliseText.SetText(number, slot.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            face.GameObject.AddComponent<Button>().Interactable = false;
+        }
+
+        return options;
+    }
+
+    /// <summary>The two lists that pick the level's theme and background: the item under the frame in a list's middle is the one chosen.</summary>
+    private static void ThemeFooter(RectTransform i_canvas, LevelEditorManager i_editor, EditorThemePictures i_pictures)
+    {
+        var strip = Strip(i_canvas, "FooterTheme", THEME_FOOTER_HEIGHT, i_bTop: false);
+        i_editor.m_footerTheme = strip.GameObject;
+        var column = strip.GameObject.AddComponent<VerticalLayoutGroup>();
+        column.Padding = new Padding(UiTheme.SPACING, UiTheme.SPACING, UiTheme.SPACING * 0.6f, UiTheme.SPACING * 0.6f);
+        column.Spacing = 8f;
+        column.ChildAlignment = TextAnchor.UpperCenter;
+        column.ChildForceExpandHeight = false;
+        column.ChildForceExpandWidth = false;
+
+        var top = new GameObject(strip.GameObject.Runtime, "TopRow", strip.Transform).AddComponent<RectTransform>();
+        top.GameObject.AddComponent<LayoutElement>().PreferredHeight = 96f;
+        top.GameObject.GetComponent<LayoutElement>()!.PreferredWidth = LIST_WIDTH;
+        var title = Label(top, "ThemesTitle", UiTheme.BODY_FONT_SIZE, UiTheme.TitleText, TextAnchor.MiddleLeft, Vector2.Zero, new Vector2(0.6f, 1f), FontStyle.Bold);
+        title.GameObject.AddComponent<LocaliseText>().Term = THEMES_STRING_ID;
+        var doneRow = new GameObject(strip.GameObject.Runtime, "Done", top.Transform).AddComponent<HorizontalLayoutGroup>();
+        doneRow.ChildAlignment = TextAnchor.MiddleRight;
+        doneRow.ChildForceExpandWidth = false;
+        var doneRect = doneRow.GetComponent<RectTransform>()!;
+        doneRect.AnchorMin = new Vector2(0.6f, 0f);
+        doneRect.AnchorMax = Vector2.One;
+        doneRect.OffsetMin = doneRect.OffsetMax = Vector2.Zero;
+        var done = MessageBoxBuilder.AddButton(doneRow, THEME_DONE_BUTTON_NAME, DONE_STRING_ID, true, i_editor.OnCloseThemeSelection);
+        done.GameObject.AddComponent<LayoutElement>().PreferredWidth = 260f;
+
+        (i_editor.m_theme, i_editor.m_themeContentHolder) = List(strip, THEME_LIST_NAME, THEME_ITEM_WIDTH, i_editor.OnThemeScrollViewChange);
+        var backgroundsTitle = UiTheme.Label(strip.Transform, "BackgroundsTitle", UiTheme.SMALL_FONT_SIZE, UiTheme.TitleText, TextAnchor.MiddleLeft, FontStyle.Bold);
+        backgroundsTitle.GameObject.AddComponent<LayoutElement>().PreferredHeight = 44f;
+        backgroundsTitle.GameObject.GetComponent<LayoutElement>()!.PreferredWidth = LIST_WIDTH;
+        backgroundsTitle.GameObject.AddComponent<LocaliseText>().Term = BACKGROUNDS_STRING_ID;
+        (i_editor.m_background, i_editor.m_backgroundContentHolder) = List(strip, BACKGROUND_LIST_NAME, BACKGROUND_ITEM_WIDTH, i_editor.OnBackgroundScrollViewChange);
+
+        var themes = i_pictures.Themes.ToArray<Sprite?>();
+        i_editor.m_gradObject = new Template("ThemeItem", i_root =>
+        {
+            var image = Item(i_root, THEME_ITEM_WIDTH);
+            var item = i_root.AddComponent<GradManager>();
+            item.m_grads = themes;
+            item.m_grad = image;
+        });
+        var backgrounds = i_pictures.Backgrounds.ToArray();
+        i_editor.m_bgObject = new Template("BackgroundItem", i_root =>
+        {
+            var image = Item(i_root, BACKGROUND_ITEM_WIDTH);
+            var item = i_root.AddComponent<BGManager>();
+            item.m_bgs = backgrounds;
+            item.m_bg = image;
+        });
+        strip.GameObject.SetActive(false);
+    }
+
+    /// <summary>Where the entrances' colours are set once the level has colour-restricted exits; hidden until then.</summary>
+    private static void EntranceColourPanel(RectTransform i_canvas, LevelEditorManager i_editor)
+    {
+        var panel = new GameObject(i_canvas.GameObject.Runtime, "EntranceColorContainer", i_canvas.Transform).AddComponent<Image>();
+        panel.Sprite = UiTheme.Get(i_canvas.GameObject.Runtime).Panel;
+        panel.Type = ImageType.Sliced;
+        var rect = panel.RectTransform;
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(1f, 0.5f);
+        rect.SizeDelta = new Vector2(300f, 420f);
+        rect.AnchoredPosition = new Vector2(-20f, 0f);
+        var title = UiTheme.Label(panel.Transform, "Title", UiTheme.SMALL_FONT_SIZE, UiTheme.TitleText, TextAnchor.UpperCenter, FontStyle.Bold);
+        UiTheme.Stretch(title.RectTransform, 24f);
+        title.GameObject.AddComponent<LocaliseText>().Term = ENTRANCE_COLOURS_STRING_ID;
+        i_editor.m_entranceColorContainer = panel.GameObject;
+        panel.GameObject.SetActive(false);
+    }
+
+    private static void NewLevelPopup(RectTransform i_layer, LevelEditorManager i_editor, EditorNewLevelPopup i_popup)
+    {
+        var root = new GameObject(i_layer.GameObject.Runtime, NEW_LEVEL_POPUP_NAME, i_layer.Transform);
+        var frame = PopupFrame.Build(root, true, i_window =>
+        {
+            i_editor.m_levelName = NameField(i_window, i_popup);
+            var row = ButtonRow(i_window);
+            i_editor.m_letsGoButton = MessageBoxBuilder.AddButton(row, LETS_GO_BUTTON_NAME, LETS_GO_STRING_ID, true, i_popup.OnPressedCreateNewLevel);
+            i_editor.m_saveButton = MessageBoxBuilder.AddButton(row, SAVE_BUTTON_NAME, SAVE_STRING_ID, true, i_popup.OnPressedCreateNewLevel);
+        });
+        frame.Title.GameObject.AddComponent<LocaliseText>().Term = NEW_LEVEL_TITLE_STRING_ID;
+        frame.CloseButton!.OnClick += i_popup.OnCloseNewPopup;
+        i_editor.m_newLevelPopup = root;
+        root.SetActive(false);
+    }
+
+    private static void OptionsPopup(RectTransform i_layer, LevelEditorManager i_editor, EditorOptionsPopup i_popup)
+    {
+        var root = new GameObject(i_layer.GameObject.Runtime, OPTIONS_POPUP_NAME, i_layer.Transform);
+        var frame = PopupFrame.Build(root, true, i_window =>
+        {
+            MessageBoxBuilder.AddButton(ButtonRow(i_window), NEW_LEVEL_BUTTON_NAME, NEW_LEVEL_STRING_ID, true, () => i_editor.OnNewLevelButtonPressed(true));
+            MessageBoxBuilder.AddButton(ButtonRow(i_window), EXIT_BUTTON_NAME, EXIT_STRING_ID, false, i_popup.OnExitButtonPressed);
+        });
+        frame.Title.GameObject.AddComponent<LocaliseText>().Term = OPTIONS_TITLE_STRING_ID;
+        frame.CloseButton!.OnClick += i_popup.OnCloseOptions;
+        i_editor.m_optionsPopup = root;
+        root.SetActive(false);
+    }
+
+    /// <summary>The level's name: typing holds the buttons, and the end of typing decides whether they can be pressed.</summary>
+    private static InputField NameField(RectTransform i_window, EditorNewLevelPopup i_popup)
+    {
+        var runtime = i_window.GameObject.Runtime;
+        var box = new GameObject(runtime, LEVEL_NAME_FIELD_NAME, i_window.Transform).AddComponent<Image>();
+        box.Sprite = UiTheme.Get(runtime).Tile;
+        box.Type = ImageType.Sliced;
+        box.Color = UiTheme.ListBackground;
+        box.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
+        var field = box.GameObject.AddComponent<InputField>();
+        field.CharacterLimit = FIELD_CHARACTER_LIMIT;
+        var text = UiTheme.Label(box.Transform, "Text", UiTheme.BODY_FONT_SIZE, UiTheme.TextPrimary, TextAnchor.MiddleLeft);
+        UiTheme.Stretch(text.RectTransform, 28f);
+        text.RaycastTarget = false;
+        field.TextComponent = text;
+        var hint = UiTheme.Label(box.Transform, "Placeholder", UiTheme.BODY_FONT_SIZE, UiTheme.TextMuted, TextAnchor.MiddleLeft, FontStyle.Italic);
+        UiTheme.Stretch(hint.RectTransform, 28f);
+        hint.RaycastTarget = false;
+        hint.GameObject.AddComponent<LocaliseText>().Term = LEVEL_NAME_HINT_STRING_ID;
+        field.Placeholder = hint.GameObject;
+        field.OnValueChanged += _ => i_popup.OnSaveNameChanged();
+        field.OnEndEdit += _ => i_popup.OnSaveNameSet();
+        return field;
+    }
+
+    private static HorizontalLayoutGroup ButtonRow(RectTransform i_window)
+    {
+        var row = new GameObject(i_window.GameObject.Runtime, "Buttons", i_window.Transform).AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = UiTheme.SPACING;
+        row.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
+        return row;
+    }
+
+    /// <summary>A dark strip across the top or the bottom of the screen that takes the taps landing on it.</summary>
+    private static RectTransform Strip(RectTransform i_canvas, string i_name, float i_height, bool i_bTop)
+    {
+        var strip = new GameObject(i_canvas.GameObject.Runtime, i_name, i_canvas.Transform).AddComponent<Image>();
+        strip.Sprite = UiTheme.Get(i_canvas.GameObject.Runtime).Tile;
+        strip.Type = ImageType.Sliced;
+        strip.Color = s_strip;
+        var rect = strip.RectTransform;
+        var edge = i_bTop ? 1f : 0f;
+        rect.AnchorMin = new Vector2(0f, edge);
+        rect.AnchorMax = new Vector2(1f, edge);
+        rect.Pivot = new Vector2(0.5f, edge);
+        rect.SizeDelta = new Vector2(0f, i_height);
+        rect.AnchoredPosition = Vector2.Zero;
+        return rect;
+    }
+
+    private static Text Label(RectTransform i_parent, string i_name, int i_fontSize, Color i_colour, TextAnchor i_alignment, Vector2 i_anchorMin, Vector2 i_anchorMax, FontStyle i_style = FontStyle.Regular)
+    {
+        var label = UiTheme.Label(i_parent.Transform, i_name, i_fontSize, i_colour, i_alignment, i_style);
+        label.RaycastTarget = false;
+        label.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        var rect = label.RectTransform;
+        rect.AnchorMin = i_anchorMin;
+        rect.AnchorMax = i_anchorMax;
+        rect.OffsetMin = new Vector2(UiTheme.SPACING * 1.4f, 0f);
+        rect.OffsetMax = new Vector2(-UiTheme.SPACING * 1.4f, 0f);
+        return label;
+    }
+
+    private static HorizontalLayoutGroup Row(RectTransform i_parent, string i_name, Vector2 i_anchorMin, Vector2 i_anchorMax)
+    {
+        var row = new GameObject(i_parent.GameObject.Runtime, i_name, i_parent.Transform).AddComponent<HorizontalLayoutGroup>();
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+        row.ChildForceExpandWidth = false;
+        row.ChildForceExpandHeight = false;
+        row.Spacing = 16f;
+        var rect = row.GetComponent<RectTransform>()!;
+        rect.AnchorMin = i_anchorMin;
+        rect.AnchorMax = i_anchorMax;
+        rect.OffsetMin = rect.OffsetMax = Vector2.Zero;
+        return row;
+    }
+
+    private static Image Face(HorizontalLayoutGroup i_row, string i_name, Vector2 i_size, Color i_colour)
+    {
+        var face = new GameObject(i_row.Runtime, i_name, i_row.Transform).AddComponent<Image>();
+        face.Sprite = UiTheme.Get(i_row.Runtime).Tile;
+        face.Type = ImageType.Sliced;
+        face.Color = i_colour;
+        var layout = face.GameObject.AddComponent<LayoutElement>();
+        layout.PreferredWidth = i_size.X;
+        layout.PreferredHeight = i_size.Y;
+        return face;
+    }
+
+    private static Image Icon(RectTransform i_face, Sprite i_sprite, float i_inset)
+    {
+        var icon = new GameObject(i_face.GameObject.Runtime, "Icon", i_face.Transform).AddComponent<Image>();
+        icon.Sprite = i_sprite;
+        icon.PreserveAspect = true;
+        icon.RaycastTarget = false;
+        UiTheme.Stretch(icon.RectTransform);
+        icon.RectTransform.OffsetMin = new Vector2(i_face.SizeDelta.X * i_inset, i_face.SizeDelta.Y * i_inset);
+        icon.RectTransform.OffsetMax = -icon.RectTransform.OffsetMin;
+        return icon;
+    }
+
+    /// <summary>A footer button: its icon over its caption, tinted by its state.</summary>
+    private static Button Tool(HorizontalLayoutGroup i_row, string i_name, Sprite i_icon, string i_captionID, ColorBlock i_colours, Action? i_onClick)
+    {
+        var face = Face(i_row, i_name, new Vector2(TOOL_WIDTH, TOOL_HEIGHT), Color.White);
+        var icon = new GameObject(i_row.Runtime, "Icon", face.Transform).AddComponent<Image>();
+        icon.Sprite = i_icon;
+        icon.PreserveAspect = true;
+        icon.RaycastTarget = false;
+        var iconRect = icon.RectTransform;
+        iconRect.AnchorMin = new Vector2(0.5f, 1f);
+        iconRect.AnchorMax = new Vector2(0.5f, 1f);
+        iconRect.Pivot = new Vector2(0.5f, 1f);
+        iconRect.SizeDelta = new Vector2(90f, 90f);
+        iconRect.AnchoredPosition = new Vector2(0f, -16f);
+        var caption = UiTheme.Label(face.Transform, "Caption", CAPTION_FONT_SIZE, UiTheme.TextPrimary, TextAnchor.LowerCenter, FontStyle.Bold);
+        caption.RaycastTarget = false;
+        caption.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        UiTheme.Stretch(caption.RectTransform, 14f);
+        caption.GameObject.AddComponent<LocaliseText>().Term = i_captionID;
+        var button = face.GameObject.AddComponent<Button>();
+        button.Colors = i_colours;
+        if (i_onClick is not null)
+        {
+            button.OnClick += i_onClick;
+        }
+
+        return button;
+    }
+
+    /// <summary>
+    /// A list that scrolls sideways under a frame in its middle. The content is padded by half the view
+    /// on each side, so any item can be brought under the frame, and a scroll position picks the item the
+    /// frame shows.
+    /// </summary>
+    private static (ScrollRect List, RectTransform Content) List(RectTransform i_strip, string i_name, float i_itemWidth, Action<Vector2> i_onChange)
+    {
+        var runtime = i_strip.GameObject.Runtime;
+        var view = new GameObject(runtime, i_name, i_strip.Transform).AddComponent<Image>();
+        view.Sprite = UiTheme.Get(runtime).Tile;
+        view.Type = ImageType.Sliced;
+        view.Color = UiTheme.ListBackground;
+        var layout = view.GameObject.AddComponent<LayoutElement>();
+        layout.PreferredWidth = LIST_WIDTH;
+        layout.PreferredHeight = LIST_HEIGHT;
+        view.GameObject.AddComponent<Mask>();
+        var scroll = view.GameObject.AddComponent<ScrollRect>();
+        scroll.Vertical = false;
+        scroll.OnValueChanged += i_onChange;
+
+        var content = new GameObject(runtime, "Content", view.Transform).AddComponent<RectTransform>();
+        content.AnchorMin = new Vector2(0f, 0f);
+        content.AnchorMax = new Vector2(0f, 1f);
+        content.Pivot = new Vector2(0f, 0.5f);
+        content.SizeDelta = Vector2.Zero;
+        var row = content.GameObject.AddComponent<HorizontalLayoutGroup>();
+        var side = (LIST_WIDTH - i_itemWidth) / 2f;
+        row.Padding = new Padding(side, side, 7f, 7f);
+        row.Spacing = 0f;
+        row.ChildAlignment = TextAnchor.MiddleLeft;
+        row.ChildForceExpandWidth = false;
+        content.GameObject.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
+        scroll.Content = content;
+
+        var frame = new GameObject(runtime, "Chosen", view.Transform).AddComponent<Image>();
+        frame.Sprite = UiTheme.Get(runtime).SelectionRing;
+        frame.Type = ImageType.Sliced;
+        frame.Color = UiTheme.Accent;
+        frame.RaycastTarget = false;
+        frame.RectTransform.AnchorMin = frame.RectTransform.AnchorMax = new Vector2(0.5f, 0.5f);
+        frame.RectTransform.SizeDelta = new Vector2(i_itemWidth + 8f, ITEM_HEIGHT + 8f);
+        return (scroll, content);
+    }
+
+    /// <summary>A list item: a picture of a fixed size, which the list's drag passes through.</summary>
+    private static Image Item(GameObject i_root, float i_width)
+    {
+        i_root.AddComponent<RectTransform>();
+        var layout = i_root.AddComponent<LayoutElement>();
+        layout.PreferredWidth = i_width;
+        layout.PreferredHeight = ITEM_HEIGHT;
+        var picture = new GameObject(i_root.Runtime, "Picture", i_root.Transform).AddComponent<Image>();
+        UiTheme.Stretch(picture.RectTransform, 6f);
+        picture.PreserveAspect = false;
+        picture.RaycastTarget = false;
+        return picture;
+    }
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using Kestrune.Levels;
+using Kestrune.Loading;
+
+namespace Kestrune.Editor;
+
+/// <summary>
+/// Builds the level editor's scene: the level's camera, background gradient and picture, the level
+/// holder with an instantiator that lays the level's tiles (and the editor's exit and entrance
+/// markers), the level builder in its editor mode, the three grids laid over the editable cells, and
+/// the controller with its header, footers and popups.
+/// </summary>
+public static class LevelEditorScene
+{
+    public const string MANAGER_OBJECT_NAME = "LevelEditorManager";
+    public const string MOVE_GRID_NAME = "EditorGridMove";
+    public const string ERASE_GRID_NAME = "EditorGridErase";
+    public const string PAINT_GRID_NAME = "EditorGridPaint";
+
+    /// <summary>Over the tiles, under the pieces' move symbols.</summary>
+    private const int GRID_SORTING_ORDER = 5;
+    private const int PICTURE_SORTING_ORDER = 1;
+
+    private static readonly Color s_moveGrid = new(0.85f, 0.9f, 1f, 0.55f);
+    private static readonly Color s_eraseGrid = new(1f, 0.45f, 0.4f, 0.7f);
+    private static readonly Color s_paintGrid = new(0.5f, 1f, 0.55f, 0.7f);
+
+    public static void Register(EngineRuntime i_runtime) =>
+        i_runtime.Scenes.Register(SceneHelpers.SceneToString(SceneHelpers.Scene.LevelEditor), _ => Build(i_runtime));
+
+    public static LevelEditorManager Build(EngineRuntime i_runtime)
+    {
+        // Opened without the root (from a tool), the scene goes back to the splash, which makes it.
+        new GameObject(i_runtime, "SceneInit").AddComponent<SceneInit>();
+        if (Kestrune.Game.Get is { } root)
+        {
+            root.GameState = Kestrune.Game.EGameState.FrontEnd;
+        }
+
+        // Components wake once the whole scene exists, so the controller finds every reference set.
+        using var batch = i_runtime.Lifecycle.BeginBatch();
+        var camera = new GameObject(i_runtime, "LevelCamera").AddComponent<LevelCamera>();
+        camera.Camera.BackgroundColor = Color.Black;
+        new GameObject(i_runtime, "Background").AddComponent<GradientMeshController>();
+
+        var holder = new GameObject(i_runtime, "LevelHolder") { Tag = TileTags.LEVEL_HOLDER };
+        var tiles = LevelScene.TileTemplatesOf(i_runtime);
+        var looks = EditorLooks.Get(i_runtime);
+        var instantiator = new GameObject(i_runtime, "Instantiator").AddComponent<Instantiator>();
+        instantiator.Configure(tiles, holder.Transform, new EditorPieceTemplates(tiles, looks).Replacements);
+        new GameObject(i_runtime, "LevelEditorData").AddComponent<LevelEditorData>();
+        var level = new GameObject(i_runtime, "Level").AddComponent<Level>();
+        level.Configure(instantiator, holder.Transform);
+        level.IsInEditorMode = true;
+        PortalConnectors.Build(level);
+
+        var pictures = EditorThemePictures.Draw(i_runtime);
+        var managerObject = new GameObject(i_runtime, MANAGER_OBJECT_NAME);
+        var editor = managerObject.AddComponent<LevelEditorManager>();
+        editor.m_instantiator = instantiator;
+        editor.m_BG = BackgroundPicture(i_runtime);
+        managerObject.AddComponent<LevelEditorBGManager>().m_images = pictures.Backgrounds.ToArray();
+        editor.m_editorGridMove = Grid(i_runtime, MOVE_GRID_NAME, looks, s_moveGrid);
+        editor.m_editorGridErase = Grid(i_runtime, ERASE_GRID_NAME, looks, s_eraseGrid);
+        editor.m_editorGridPaint = Grid(i_runtime, PAINT_GRID_NAME, looks, s_paintGrid);
+        editor.m_selectorMarker = SelectorMarker(i_runtime, looks);
+        EditorScreenBuilder.Build(i_runtime, editor, looks, pictures);
+        return editor;
+    }
+
+    /// <summary>The editor's background picture, behind the level and over the gradient, covering the view.</summary>
+    private static SpriteRenderer BackgroundPicture(EngineRuntime i_runtime)
+    {
+        var picture = new GameObject(i_runtime, "EditorBackground");
+        var area = LevelCamera.FittedArea;
+        picture.Transform.Position = new Vector3(area.X + (area.Width / 2f), area.Y + (area.Height / 2f), 0f);
+        var renderer = picture.AddComponent<SpriteRenderer>();
+        renderer.SortingLayerName = GradientMeshController.SORTING_LAYER;
+        renderer.SortingOrder = PICTURE_SORTING_ORDER;
+        picture.AddComponent<BGImageFit>().Margin = Vector2.Zero;
+        return renderer;
+    }
+
+    /// <summary>One mode's grid over the editable cells, from the lower left corner of cell (1, 1).</summary>
+    private static GameObject Grid(EngineRuntime i_runtime, string i_name, EditorLooks i_looks, Color i_colour)
+    {
+        var grid = new GameObject(i_runtime, i_name);
+        grid.Transform.Position = new Vector3(EditorGrid.FIRST_COLUMN - 0.5f, EditorGrid.FIRST_ROW - 0.5f, 0f);
+        var renderer = grid.AddComponent<SpriteRenderer>();
+        renderer.Sprite = i_looks[EditorLooks.GRID];
+        renderer.Color = i_colour;
+        renderer.SortingOrder = GRID_SORTING_ORDER;
+        grid.SetActive(false);
+        return grid;
+    }
+
+    private static GameObject SelectorMarker(EngineRuntime i_runtime, EditorLooks i_looks)
+    {
+        var marker = new GameObject(i_runtime, "SelectorMarker");
+        var renderer = marker.AddComponent<SpriteRenderer>();
+        renderer.Sprite = i_looks[EditorLooks.SELECTOR];
+        renderer.Color = new Color(1f, 0.85f, 0.4f);
+        renderer.SortingOrder = GRID_SORTING_ORDER + 1;
+        marker.SetActive(false);
+        return marker;
+    }
+}

@@ -1,0 +1,152 @@
+using System.Collections;
+using Engine;
+using Engine.Logging;
+using Engine.Platform;
+using Engine.Raylib.Hosting;
+using CorvaneShared.Utils;
+using Engine.Rendering;
+using Kestrune;
+using Kestrune.DevTools;
+using Kestrune.Editor;
+using Kestrune.Loading;
+using TestSupport;
+
+namespace Game.Tests.Editor.Scene;
+
+/// <summary>
+/// The level editor in a window, opened as <c>--scene LevelEditor</c> opens it: its name popup, a new
+/// level being edited, the theme footer and the options popup, each kept as a picture.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class LevelEditorWindowTest : IDisposable
+{
+    private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("gimbols-editor-window-");
+
+    [WindowFact]
+    public void The_editor_shows_its_name_popup_a_new_level_its_themes_and_its_options()
+    {
+        using (var display = XvfbDisplay.Open())
+        {
+            var errors = new ErrorLogCheck();
+            using (var host = new RaylibHost(
+                new RaylibHostOptions { FixedFrameStep = true, WindowWidth = 540, WindowHeight = 960, MaxFrames = 4000 },
+                new EngineOptions { Folders = new DataFolders(m_folder.FullName, Path.Combine(AppContext.BaseDirectory, "content")), LogToConsole = false, LogSinks = [errors] }))
+            {
+                var runtime = host.Runtime;
+                runtime.MakeCurrent();
+                GameScenes.RegisterAll(runtime);
+                SceneShortcut.Create(runtime, nameof(SceneHelpers.Scene.LevelEditor));
+                var holder = new GameObject(runtime, nameof(EditorDriver));
+                holder.KeepAcrossScenes();
+                holder.AddComponent<EditorDriver>();
+                runtime.Scenes.LoadScene(SplashScene.NAME);
+                host.Run();
+            }
+
+            errors.ThrowIfUnexpected();
+        }
+
+        foreach (var name in EditorDriver.PICTURES)
+        {
+            Assert.True(File.Exists(ScreenArtifacts.PathFor(name)), name);
+        }
+    }
+
+    [WindowFact]
+    public void With_developer_tools_on_the_universe_shows_the_editors_button_in_its_developer_row()
+    {
+        var driver = Game.Tests.Universe.ShippedUniverseWindow.Run<UniverseDriver>(m_folder.FullName, "HardSetUniverseProgress:1");
+
+        Assert.True(driver.RowShown, "the developer row was not shown");
+        Assert.True(File.Exists(ScreenArtifacts.PathFor(UniverseDriver.PICTURE)));
+    }
+
+    public void Dispose() => m_folder.Delete(recursive: true);
+
+    /// <summary>Once the universe has settled, with its rocket introduction closed as a player closes it, keeps its picture.</summary>
+    private sealed class UniverseDriver : Behaviour
+    {
+        public const string PICTURE = "universe-developer-row";
+
+        private int m_settled;
+        private bool m_bTaking;
+
+        public bool RowShown { get; private set; }
+
+        protected override void Update()
+        {
+            if (m_bTaking || Kestrune.SceneManagers.UniverseManager.Get is not { IsInitialised: true } || ++m_settled < 40)
+            {
+                return;
+            }
+
+            m_bTaking = true;
+            StartRoutine(Shoot());
+        }
+
+        private IEnumerator Shoot()
+        {
+            if (GameObject.FindObjectOfType<Kestrune.RewardRocket.RewardRocketPopup>() is { GameObject.ActiveInHierarchy: true } rocket)
+            {
+                rocket.OnBtnClosePressed();
+                for (var frame = 0; frame < 30; frame++)
+                {
+                    yield return null;
+                }
+            }
+
+            RowShown = GameObject.Find(Kestrune.SceneManagers.UniverseDeveloperRow.ROW_NAME) is { ActiveInHierarchy: true };
+            yield return new WaitForEndOfFrame();
+            CanvasRenderCaptureUtil.SaveTexture2DToFile(Runtime.Rendering.CaptureScreen(), ScreenArtifacts.PathFor(PICTURE));
+            Runtime.Quit();
+        }
+    }
+
+    /// <summary>Steps the editor as a designer would, keeping a picture of each screen once it has settled.</summary>
+    private sealed class EditorDriver : Behaviour
+    {
+        public static readonly string[] PICTURES = ["level-editor-new-level", "level-editor", "level-editor-themes", "level-editor-options"];
+
+        private bool m_bStarted;
+
+        protected override void Update()
+        {
+            if (m_bStarted || Runtime.Scenes.ActiveScene.Name != SceneHelpers.SceneToString(SceneHelpers.Scene.LevelEditor) || LevelEditorManager.Get is not { } editor)
+            {
+                return;
+            }
+
+            m_bStarted = true;
+            StartRoutine(Drive(editor));
+        }
+
+        private IEnumerator Drive(LevelEditorManager i_editor)
+        {
+            yield return Settle(PICTURES[0]);
+
+            i_editor.m_levelName!.Text = "Crystal Caves";
+            i_editor.GetComponent<EditorNewLevelPopup>()!.OnSaveNameSet();
+            i_editor.GetComponent<EditorNewLevelPopup>()!.OnPressedCreateNewLevel();
+            yield return Settle(PICTURES[1]);
+
+            i_editor.OnPressedOpenThemeSelection();
+            yield return Settle(PICTURES[2]);
+
+            i_editor.OnCloseThemeSelection();
+            i_editor.GetComponent<EditorOptionsPopup>()!.OnOptionsButtonPressed();
+            yield return Settle(PICTURES[3]);
+            Runtime.Quit();
+        }
+
+        private IEnumerator Settle(string i_picture)
+        {
+            for (var frame = 0; frame < 30; frame++)
+            {
+                yield return null;
+            }
+
+            yield return new WaitForEndOfFrame();
+            CanvasRenderCaptureUtil.SaveTexture2DToFile(Runtime.Rendering.CaptureScreen(), ScreenArtifacts.PathFor(i_picture));
+        }
+    }
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using CorvaneShared.Platform.Network;
+using Engine;
+using Engine.Input;
+using Engine.UI;
+using Kestrune;
+using Kestrune.DevTools;
+using Kestrune.Editor;
+using Kestrune.Levels;
+using Kestrune.SceneManagers;
+
+namespace Game.Tests.Playthrough;
+
+/// <summary>A developer opens the level editor from the universe, starts a level, switches tools, picks its theme and leaves, all by touch and keys.</summary>
+public sealed class LevelEditorPlayThroughTests : IDisposable
+{
+    private static readonly string s_universe = SceneHelpers.SceneToString(SceneHelpers.Scene.Universe);
+    private static readonly string s_editor = SceneHelpers.SceneToString(SceneHelpers.Scene.LevelEditor);
+
+    private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("gimbols-editor-play-");
+
+    [Fact]
+    public void A_developer_starts_a_level_in_the_editor_themes_it_and_goes_back_to_the_universe()
+    {
+        using var player = new ScriptedPlayer(m_folder.FullName, i_bNetworkTime: true);
+        DeviceNetworkReachability.SetOverride(player.Runtime, ENetworkReachability.ReachableViaLocalAreaNetwork);
+        TutorialShortcut.Create(player.Runtime);
+        DeveloperTools.TurnOn(player.Runtime);
+        SceneShortcut.Create(player.Runtime, nameof(SceneHelpers.Scene.Universe));
+        player.Launch().WaitForScene(s_universe).Wait(1);
+        if (ScriptedPlayer.IsShown(Kestrune.RewardRocket.RewardRocketPopup.ID))
+        {
+            player.Tap("BtnClose", Kestrune.RewardRocket.RewardRocketPopup.ID).Wait(1);
+        }
+
+        player.Tap(UniverseDeveloperRow.EDITOR_BUTTON_NAME).WaitForScene(s_editor).Wait(0.2f);
+        var editor = LevelEditorManager.Get!;
+        Assert.True(ScriptedPlayer.IsShown(EditorScreenBuilder.NEW_LEVEL_POPUP_NAME));
+        Assert.False(editor.m_letsGoButton!.Interactable);
+
+        player.Tap(EditorScreenBuilder.LEVEL_NAME_FIELD_NAME);
+        Type(player, "Crystal Caves");
+        player.Tap(EditorScreenBuilder.LETS_GO_BUTTON_NAME).Wait(0.2f);
+        Assert.Equal("Crystal Caves", editor.m_levelNameDisplayed!.Value);
+        Assert.Equal(EditorGrid.ENTRANCE_GROUP, editor.CheckForTileAt(new Vector3(2, 8, 0))?.Name);
+        Assert.Equal(EditorGrid.EXIT_GROUP, editor.CheckForTileAt(new Vector3(7, 8, 0))?.Name);
+        Assert.Equal("Ready", editor.m_levelValidationState!.Value);
+        Assert.Equal((15u, 10u, 1.5f), (LevelEditorData.Instance!.GimbolsIn, LevelEditorData.Instance.GimbolTarget, LevelEditorData.Instance.GimbolDelay));
+        Assert.False(Directory.Exists(LevelEditorData.Instance.LevelFolder), "a new level was written before it was saved");
+
+        player.Tap(EditorScreenBuilder.ERASER_BUTTON_NAME);
+        Assert.Equal(EditorMode.EraserMode, editor.m_editorMode);
+        player.Tap(EditorScreenBuilder.CURSOR_BUTTON_NAME);
+        Assert.Equal(EditorMode.CursorMode, editor.m_editorMode);
+
+        // Swiping the theme list to its end picks the last theme, and the level takes its colours at once.
+        player.Tap(EditorScreenBuilder.THEME_BUTTON_NAME);
+        var themes = ScriptedInputSource.ScreenPointOf(GameObject.Find(EditorScreenBuilder.THEME_LIST_NAME)!);
+        var list = editor.m_theme!;
+        for (var swipe = 0; swipe < 10 && list.HorizontalNormalizedPosition < 0.999f; swipe++)
+        {
+            player.Drag(themes + new Vector2(themes.X * 0.8f, 0f), themes - new Vector2(themes.X * 0.8f, 0f), 6).Wait(1f);
+        }
+
+        Assert.Equal(EditorThemeLists.THEME_COUNT - 1, (int)LevelEditorData.Instance.Theme);
+        Assert.Same(ColourRamps.Current!.Find("RockGrad39"), Kestrune.Game.Get!.GetComponent<ColourManager>()!.Textures[0]);
+
+        // A touch on the level, above the footer, closes the theme selection.
+        player.TapWorld(new Vector2(4f, 11f));
+        Assert.Equal(EditorMode.CursorMode, editor.m_editorMode);
+        Assert.True(ScriptedPlayer.IsShown(EditorScreenBuilder.CURSOR_BUTTON_NAME));
+
+        player.Tap(EditorScreenBuilder.OPTIONS_BUTTON_NAME).Tap(EditorScreenBuilder.EXIT_BUTTON_NAME).WaitForScene(s_universe);
+    }
+
+    public void Dispose() => m_folder.Delete(recursive: true);
+
+    /// <summary>Types into the box that has the focus and presses Enter, as a keyboard would.</summary>
+    private static void Type(ScriptedPlayer i_player, string i_text)
+    {
+        i_player.Game.Input.Type(i_text).Press(Key.Enter).Wait(1).Release(Key.Enter);
+        i_player.Game.RunUntil("the typing is played", () => i_player.Game.Input.IsIdle, 60);
+    }
+}
