@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Engine.Input;
+using Engine.Platform;
 using Engine.Raylib.Audio;
 using Engine.Rendering.Fonts;
 using Engine.Raylib.Input;
@@ -136,6 +137,7 @@ public sealed class RaylibHost : IDisposable
             _renderer.FrameOrigin = (area.X, area.Y);
 
             var now = _clock.Elapsed.TotalSeconds;
+            var cpuAtStart = ThreadCpuTime.Now;
             var delta = FramesRun == 0 ? FramePeriod : _options.FixedFrameStep ? SteppedFramePeriod : now - previous;
             previous = now;
             Runtime.Frame(delta);
@@ -155,7 +157,7 @@ public sealed class RaylibHost : IDisposable
             Present();
             var work = _clock.Elapsed.TotalSeconds - now;
             _frameTimes.Add(work);
-            _openings.FramePresented(work);
+            _openings.FramePresented(work, (ThreadCpuTime.Now - cpuAtStart).TotalSeconds);
             if (last)
             {
                 break;
