@@ -84,6 +84,7 @@ public sealed class RaylibHost : IDisposable
                 Clipboard = new Engine.Raylib.Platform.RaylibClipboard(),
                 ScreenWidth = area.FrameWidth,
                 ScreenHeight = area.FrameHeight,
+                FramesInRealTime = !options.FixedFrameStep,
             });
         }
         catch
