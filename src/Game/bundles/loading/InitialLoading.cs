@@ -285,13 +285,16 @@ public sealed partial class InitialLoading : BaseLoading, IGubCloudSaveDownloade
             return;
         }
 
+        // Synthesising the sounds takes longer than a frame: a worker does it while the root starts up.
+        var sounds = AudioManager.ReadAhead(Runtime);
         if (root.StartUpFailed)
         {
             ShowStartUpFailure(root);
             return;
         }
 
-        if (!root.AllInternalLoadingDone)
+        // In a window the loading's frames go on until the sounds are made; stepped frames wait for them in the audio's creation.
+        if (!root.AllInternalLoadingDone || (Runtime.FramesInRealTime && !sounds.IsCompleted))
         {
             return;
         }
