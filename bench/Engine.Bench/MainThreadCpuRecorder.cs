@@ -1,5 +1,6 @@
 using System.Globalization;
 using BenchmarkDotNet.Running;
+using Engine.Platform;
 
 namespace Engine.Bench;
 

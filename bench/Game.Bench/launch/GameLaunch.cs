@@ -4,8 +4,8 @@ using System.Text.RegularExpressions;
 
 namespace Game.Bench.Launch;
 
-/// <summary>What the window host logs when a scene is first on screen.</summary>
-public sealed record SceneShown(string Scene, double SecondsAfterLaunch, double SlowestFrameMs);
+/// <summary>What the window host logs when a scene is first on screen; a program that does not log its main thread's CPU has none.</summary>
+public sealed record SceneShown(string Scene, double SecondsAfterLaunch, double SlowestFrameMs, double? BusiestCpuMs);
 
 /// <summary>
 /// Runs the game program in a window on a given display, reads its log from standard output until
@@ -47,7 +47,8 @@ public static partial class GameLaunch
                 seen.Add(new SceneShown(
                     match.Groups[1].Value,
                     double.Parse(match.Groups[2].Value, CultureInfo.InvariantCulture),
-                    double.Parse(match.Groups[3].Value, CultureInfo.InvariantCulture)));
+                    double.Parse(match.Groups[3].Value, CultureInfo.InvariantCulture),
+                    match.Groups[4].Success ? double.Parse(match.Groups[4].Value, CultureInfo.InvariantCulture) : null));
                 if (i_isWanted(match.Groups[1].Value))
                 {
                     shown.TrySetResult(seen.ToArray());
@@ -80,6 +81,6 @@ public static partial class GameLaunch
         }
     }
 
-    [GeneratedRegex(@"Scene shown: '([^']*)' ([0-9.]+) s after launch; slowest frame of its opening ([0-9.]+) ms")]
+    [GeneratedRegex(@"Scene shown: '([^']*)' ([0-9.]+) s after launch; slowest frame of its opening ([0-9.]+) ms(?:, busiest ([0-9.]+) ms of main-thread CPU)?")]
     private static partial Regex ShownLine();
 }

@@ -8,8 +8,9 @@ namespace Game.Bench.Launch;
 /// window on a private virtual display (software GL), its system font and its real-time waits, until
 /// the log says the scene a case waits for is first on screen. Each case names its command line, its
 /// time server and whether the data folder is fresh or holds a previous start. Per case it prints the
-/// window's first frame (the splash shown), the time from launch to the scene and the slowest frame
-/// of the scene's opening, as median and range over the runs, as the program logged them. Given a
+/// window's first frame (the splash shown), the time from launch to the scene, the slowest frame of
+/// the scene's opening and the most main-thread CPU a frame of it took (which a loaded machine does
+/// not inflate), as median and range over the runs, as the program logged them. Given a
 /// second repository (--baseline DIR), its program runs in turn with this one, run by run, so the two
 /// columns share the machine's load. Needs Xvfb; publishes the programs first.
 /// </summary>
@@ -85,7 +86,7 @@ public static class LaunchBench
         }
 
         Console.WriteLine($"Launch bench: {runs} runs a case (one warm-up round), programs run in turn; load average {File.ReadAllText("/proc/loadavg").Trim()}");
-        Console.WriteLine($"{"case",-34} {"program",-9} {"first frame s",-22} {"scene shown s",-22} {"slowest frame of its opening ms",-30}");
+        Console.WriteLine($"{"case",-34} {"program",-9} {"first frame s",-22} {"scene shown s",-22} {"slowest frame of its opening ms",-32} {"busiest main-thread CPU ms",-26}");
         foreach (var launchCase in cases)
         {
             foreach (var program in programs)
@@ -93,12 +94,13 @@ public static class LaunchBench
                 var list = results[(launchCase.Name, program.Name)];
                 Console.WriteLine(string.Format(
                     CultureInfo.InvariantCulture,
-                    "{0,-34} {1,-9} {2,-22} {3,-22} {4,-30}",
+                    "{0,-34} {1,-9} {2,-22} {3,-22} {4,-32} {5,-26}",
                     launchCase.Name,
                     program.Name,
                     Spread(list.Select(s => s.First(x => x.Scene == SPLASH_SCENE).SecondsAfterLaunch), "0.000"),
                     Spread(list.Select(s => s[^1].SecondsAfterLaunch), "0.000"),
-                    Spread(list.Select(s => s[^1].SlowestFrameMs), "0.0")));
+                    Spread(list.Select(s => s[^1].SlowestFrameMs), "0.0"),
+                    list.All(s => s[^1].BusiestCpuMs is not null) ? Spread(list.Select(s => s[^1].BusiestCpuMs!.Value), "0.0") : "not logged"));
             }
         }
 

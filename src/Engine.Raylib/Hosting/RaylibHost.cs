@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Engine.Input;
+using Engine.Platform;
 using Engine.Raylib.Audio;
 using Engine.Rendering.Fonts;
 using Engine.Raylib.Input;
@@ -83,6 +84,7 @@ public sealed class RaylibHost : IDisposable
                 Clipboard = new Engine.Raylib.Platform.RaylibClipboard(),
                 ScreenWidth = area.FrameWidth,
                 ScreenHeight = area.FrameHeight,
+                FramesInRealTime = !options.FixedFrameStep,
             });
         }
         catch
@@ -136,6 +138,7 @@ public sealed class RaylibHost : IDisposable
             _renderer.FrameOrigin = (area.X, area.Y);
 
             var now = _clock.Elapsed.TotalSeconds;
+            var cpuAtStart = ThreadCpuTime.Now;
             var delta = FramesRun == 0 ? FramePeriod : _options.FixedFrameStep ? SteppedFramePeriod : now - previous;
             previous = now;
             Runtime.Frame(delta);
@@ -155,7 +158,7 @@ public sealed class RaylibHost : IDisposable
             Present();
             var work = _clock.Elapsed.TotalSeconds - now;
             _frameTimes.Add(work);
-            _openings.FramePresented(work);
+            _openings.FramePresented(work, (ThreadCpuTime.Now - cpuAtStart).TotalSeconds);
             if (last)
             {
                 break;

@@ -41,6 +41,14 @@ public sealed record EngineOptions
 
     public LogLevel MinimumLogLevel { get; init; } = LogLevel.Info;
 
+    /// <summary>
+    /// Frames follow the real clock, as a window's do for a player: work a frame would wait for goes
+    /// on over the next frames instead (see <see cref="SceneLoadOperation.BuildAfter"/>). Off, as in
+    /// a headless run or a window stepped frame by frame, a frame waits for such work, so the same
+    /// run takes the same frames on a fast machine and a slow one.
+    /// </summary>
+    public bool FramesInRealTime { get; init; }
+
     /// <summary>The drawn frame's size until the host reports the window's.</summary>
     public int ScreenWidth { get; init; } = 540;
 

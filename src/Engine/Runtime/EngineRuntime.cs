@@ -46,6 +46,7 @@ public sealed class EngineRuntime : IDisposable
         Dispatcher = new MainThreadDispatcher(Log);
         Preferences = new PreferencesStore(Path.Combine(Folders.DataFolder, PreferencesFileName), Log);
         PlatformInfo = new PlatformInfo(options.Platform, Preferences);
+        FramesInRealTime = options.FramesInRealTime;
         UrlOpener = options.UrlOpener ?? (options.Platform == RuntimePlatformKind.Headless ? new RecordingUrlOpener() : new SystemUrlOpener(Log));
         Clipboard = options.Clipboard ?? new RecordingClipboard();
         _ownsWebRequests = options.WebRequests is null;
@@ -103,6 +104,9 @@ public sealed class EngineRuntime : IDisposable
     public PreferencesStore Preferences { get; }
 
     public PlatformInfo PlatformInfo { get; }
+
+    /// <summary>Frames follow the real clock (see <see cref="EngineOptions.FramesInRealTime"/>).</summary>
+    public bool FramesInRealTime { get; }
 
     public ApplicationLifecycle Application { get; } = new();
 

@@ -111,13 +111,13 @@ public sealed class SceneManager
         go.RootScene = null;
     }
 
-    /// <summary>Runs pending loads whose activation is allowed; called once at the end of a frame.</summary>
+    /// <summary>Runs pending loads whose activation is allowed and whose prerequisite is done; called once at the end of a frame.</summary>
     internal void ProcessPendingLoads()
     {
         for (var i = 0; i < _pending.Count; i++)
         {
             var operation = _pending[i];
-            if (!operation.AllowSceneActivation)
+            if (!operation.AllowSceneActivation || !IsReady(operation))
             {
                 operation.Hold();
                 continue;
@@ -127,6 +127,23 @@ public sealed class SceneManager
             i--;
             Perform(operation);
         }
+    }
+
+    /// <summary>Whether the load's prerequisite is done: waited for here when frames do not follow the real clock.</summary>
+    private bool IsReady(SceneLoadOperation operation)
+    {
+        if (operation.Prerequisite is not { IsCompleted: false } prerequisite)
+        {
+            return true;
+        }
+
+        if (_runtime.FramesInRealTime)
+        {
+            return false;
+        }
+
+        prerequisite.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
+        return true;
     }
 
     private void Perform(SceneLoadOperation operation)

@@ -61,7 +61,7 @@ public sealed class NarrativeArt
     public static NarrativeArt Of(EngineRuntime i_runtime) => RuntimeSlot<NarrativeArt>.GetOrCreate(i_runtime, static _ => new NarrativeArt());
 
     /// <summary>Starts painting the runtime's pictures on a worker, for a scene about to show them.</summary>
-    public static void PaintAhead(EngineRuntime i_runtime) => RuntimeSlot<NarrativeArt>.CreateAhead(i_runtime, static () => new NarrativeArt());
+    public static Task PaintAhead(EngineRuntime i_runtime) => RuntimeSlot<NarrativeArt>.CreateAhead(i_runtime, static () => new NarrativeArt());
 
     /// <summary>The frames of a look (one for a still picture); a <see cref="FormatException"/> for a name with no picture.</summary>
     public IReadOnlyList<Sprite> Get(string i_art)

@@ -48,8 +48,11 @@ public static class NarrativeScene
         AllowTrailingCommas = true,
     };
 
-    public static void Register(EngineRuntime i_runtime) =>
+    public static void Register(EngineRuntime i_runtime)
+    {
         i_runtime.Scenes.Register(SceneHelpers.SceneToString(SceneHelpers.Scene.NarrativeScene), _ => Open(i_runtime));
+        ScenePicturesAhead.Register(i_runtime, SceneHelpers.Scene.NarrativeScene, NarrativeArt.PaintAhead);
+    }
 
     /// <summary>The storyboard from the game data; none (logged) when it is missing or unreadable.</summary>
     public static NarrativeStructure? Load(EngineRuntime i_runtime)

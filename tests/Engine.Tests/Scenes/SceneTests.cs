@@ -53,6 +53,52 @@ public class SceneTests
     }
 
     [Fact]
+    public void In_real_time_a_load_waits_for_its_prerequisite_over_frames_that_go_on_with_the_scene_there_is()
+    {
+        using var host = new HeadlessHost(configure: o => o with { FramesInRealTime = true });
+        host.Runtime.Scenes.Register("Menu", _ => new GameObject(host.Runtime, "MenuRoot"));
+        host.Runtime.Scenes.Register("Level", _ => new GameObject(host.Runtime, "LevelRoot"));
+        host.Runtime.Scenes.LoadScene("Menu");
+        host.RunFrame();
+        var pictures = new TaskCompletionSource();
+
+        var load = host.Runtime.Scenes.LoadScene("Level").BuildAfter(pictures.Task);
+        var before = host.Runtime.Clock.FrameCount;
+        host.RunFrames(5);
+        Assert.Equal(before + 5, host.Runtime.Clock.FrameCount);
+        Assert.False(load.IsDone);
+        Assert.Equal("Menu", host.Runtime.Scenes.ActiveScene.Name);
+        Assert.NotNull(GameObject.Find("MenuRoot"));
+
+        pictures.SetException(new InvalidOperationException("a painter failed"));
+        host.RunFrame();
+        Assert.True(load.IsDone);
+        Assert.NotNull(GameObject.Find("LevelRoot"));
+    }
+
+    [Fact]
+    public void In_stepped_frames_the_frame_a_load_comes_due_in_waits_for_its_prerequisite()
+    {
+        using var host = new HeadlessHost();
+        using var gate = new ManualResetEventSlim();
+
+        // The painting starts in the frame itself and runs well past its end, so only a frame that waits finds it done.
+        var pictures = Task.Run(() =>
+        {
+            gate.Wait();
+            Thread.SpinWait(20_000_000);
+        });
+        var doneWhenBuilt = false;
+        host.Runtime.Scenes.Register("Level", _ => doneWhenBuilt = pictures.IsCompleted);
+        new GameObject(host.Runtime, "Gate").AddComponent<ReleaseInUpdate>().Gate = gate;
+        var load = host.Runtime.Scenes.LoadScene("Level").BuildAfter(pictures);
+        host.RunFrame();
+
+        Assert.True(load.IsDone);
+        Assert.True(doneWhenBuilt);
+    }
+
+    [Fact]
     public void Additive_scene_loads_beside_the_active_one()
     {
         using var host = new HeadlessHost();
@@ -107,5 +153,12 @@ public class SceneTests
     {
         using var host = new HeadlessHost();
         Assert.Throws<ArgumentException>(() => host.Runtime.Scenes.LoadScene("Nowhere"));
+    }
+
+    private sealed class ReleaseInUpdate : Behaviour
+    {
+        public ManualResetEventSlim? Gate { get; set; }
+
+        protected internal override void Update() => Gate?.Set();
     }
 }

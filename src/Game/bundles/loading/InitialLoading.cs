@@ -285,13 +285,16 @@ public sealed partial class InitialLoading : BaseLoading, IGubCloudSaveDownloade
             return;
         }
 
+        // Synthesising the sounds takes longer than a frame: a worker does it while the root starts up.
+        var sounds = AudioManager.ReadAhead(Runtime);
         if (root.StartUpFailed)
         {
             ShowStartUpFailure(root);
             return;
         }
 
-        if (!root.AllInternalLoadingDone)
+        // In a window the loading's frames go on until the sounds are made; stepped frames wait for them in the audio's creation.
+        if (!root.AllInternalLoadingDone || (Runtime.FramesInRealTime && !sounds.IsCompleted))
         {
             return;
         }
@@ -458,22 +461,24 @@ public sealed partial class InitialLoading : BaseLoading, IGubCloudSaveDownloade
     }
 
     /// <summary>
-    /// Starts painting on workers the pictures of the narrative when it is due, of the level's interface
-    /// and popups, and of the universe when the player may go there first. Started with the first scene, not earlier,
-    /// so that the painting and the collections it causes do not hold up the loading's own frames; the
-    /// privacy notice or the narrative then gives it time before a level or the universe opens.
+    /// Starts painting on workers the pictures of the first scene, which is built once they are done,
+    /// then those of the narrative when it is due, of a level, and of the universe when the player may
+    /// go there. Started with the first scene, not earlier, so that the painting and the collections it
+    /// causes do not hold up the loading's own frames; the privacy notice or the narrative then gives it
+    /// time before a level or the universe opens.
     /// </summary>
     private void PaintScenesAhead(SceneHelpers.Scene i_first)
     {
-        if (i_first == SceneHelpers.Scene.NarrativeScene || Game.Get?.Managers.FTUE?.DoWeNeedToShowFTUENarrative() == true)
+        ScenePicturesAhead.Paint(Runtime, i_first);
+        if (Game.Get?.Managers.FTUE?.DoWeNeedToShowFTUENarrative() == true)
         {
-            Narrative.NarrativeArt.PaintAhead(Runtime);
+            ScenePicturesAhead.Paint(Runtime, SceneHelpers.Scene.NarrativeScene);
         }
 
-        LevelScene.PaintInterfaceAhead(Runtime);
-        if (i_first == SceneHelpers.Scene.Universe || Metagame.Instance?.FTUELevel == FTUE_Level.FTUE_Complete)
+        ScenePicturesAhead.Paint(Runtime, SceneHelpers.Scene.Level);
+        if (Metagame.Instance?.FTUELevel == FTUE_Level.FTUE_Complete)
         {
-            SceneManagers.UniverseSceneBuilder.PaintAhead(Runtime);
+            ScenePicturesAhead.Paint(Runtime, SceneHelpers.Scene.Universe);
         }
     }
 

@@ -28,6 +28,8 @@ public sealed partial class AudioManager : TavrineBehaviour
 
     private const int m_maxNumberOfSoundsFiredThisFrame = 8;
 
+    private static readonly Task<AudioDatabase?> s_nothingAhead = Task.FromResult<AudioDatabase?>(null);
+
     private AudioSource? m_soundPlayer;
     private AudioSource? m_musicPlayerDeckA;
     private AudioSource? m_musicPlayerDeckB;
@@ -105,6 +107,42 @@ public sealed partial class AudioManager : TavrineBehaviour
         }
 
         return RuntimeSlot<AudioManager>.Get(i_runtime)!;
+    }
+
+    /// <summary>
+    /// Starts reading and synthesising, on a worker, the sound database the audio component will read
+    /// first (the full one when its bundle is on the device, else the essential one), for the loading to
+    /// call while the root starts up: synthesising every clip takes longer than a frame, and the
+    /// component then takes the database instead of making it in the frame it is created. The task ends
+    /// once it can be taken without waiting; it is done already, with none, when there is nothing to read
+    /// ahead (the component is there, or the text is missing, which the component logs).
+    /// </summary>
+    public static Task<AudioDatabase?> ReadAhead(EngineRuntime i_runtime)
+    {
+        if (RuntimeSlot<DatabaseReadAhead>.Get(i_runtime) is { } ahead)
+        {
+            return ahead.Reading;
+        }
+
+        if (RuntimeSlot<AudioManager>.Get(i_runtime) is { } existing && IsAlive(existing))
+        {
+            return s_nothingAhead;
+        }
+
+        var (bundleName, assetName) = BundleDatabase.Get().GetBundleByName(m_kAudioCompleteBundleName) is { IsLoaded: true }
+            ? (m_kAudioCompleteBundleName, m_kAudioDefaultSettingsName)
+            : (m_kAudioEssentialBundleName, m_kAudioEssentialSettingsName);
+
+        // The text is read here, as the built-in resources belong to the frame's thread; a missing one is logged by the component.
+        if (AssetLoadingUtil.LoadAsset<TextAsset>(BundleDatabase.Get().GetBundleByName(bundleName), assetName, true) is not { } text)
+        {
+            return s_nothingAhead;
+        }
+
+        var log = i_runtime.Log.ForComponent(LOG_COMPONENT);
+        var reading = Task.Run(() => AudioDatabaseReader.Read(assetName, text.Text, log));
+        RuntimeSlot<DatabaseReadAhead>.Set(i_runtime, new DatabaseReadAhead(bundleName, assetName, reading));
+        return reading;
     }
 
     public bool IsInitialized() => m_initialized;
@@ -203,6 +241,15 @@ public sealed partial class AudioManager : TavrineBehaviour
     /// missing or unreadable, and the game then plays without sound.</summary>
     private AudioDatabase? LoadDatabase(string i_bundleName, string i_assetName)
     {
+        if (RuntimeSlot<DatabaseReadAhead>.Get(Runtime) is { } ahead)
+        {
+            RuntimeSlot<DatabaseReadAhead>.Clear(Runtime, ahead);
+            if (ahead.Bundle == i_bundleName && ahead.Asset == i_assetName)
+            {
+                return ahead.Reading.GetAwaiter().GetResult();
+            }
+        }
+
         var bundle = BundleDatabase.Get().GetBundleByName(i_bundleName);
         if (AssetLoadingUtil.LoadAsset<TextAsset>(bundle, i_assetName, true) is not { } text)
         {
@@ -251,6 +298,9 @@ public sealed partial class AudioManager : TavrineBehaviour
             m_fastForwardSource.Clip = clips[0];
         }
     }
+
+    /// <summary>A database <see cref="ReadAhead"/> started, with the bundle and asset it reads.</summary>
+    private sealed record DatabaseReadAhead(string Bundle, string Asset, Task<AudioDatabase?> Reading);
 
     private void OnActiveSceneChanged(Scene i_previous, Scene i_next) =>
         m_audioData?.UnloadSounds(m_musicPlayerDeckA?.Clip, m_musicPlayerDeckB?.Clip);

@@ -23,8 +23,11 @@ public static class LevelScene
 {
     public const string NAME = "Level";
 
-    public static void Register(EngineRuntime i_runtime) =>
+    public static void Register(EngineRuntime i_runtime)
+    {
         i_runtime.Scenes.Register(NAME, _ => Build(i_runtime));
+        ScenePicturesAhead.Register(i_runtime, SceneHelpers.Scene.Level, PaintAhead);
+    }
 
     public static void Build(EngineRuntime i_runtime)
     {
@@ -112,17 +115,28 @@ public static class LevelScene
         CodeWarmUp.Start(typeof(EngineRuntime).Assembly, typeof(Engine.Physics.PhysicsWorld).Namespace!, typeof(Engine.Animation.Animator).Namespace!);
     }
 
-    /// <summary>Starts painting, on the thread pool, the pictures of the level's interface and of the popups built
-    /// hidden with it (the results' eggs and wheel among them), so that building the level paints none.</summary>
-    public static void PaintInterfaceAhead(EngineRuntime i_runtime)
+    /// <summary>
+    /// Starts painting, on the thread pool, every picture a level is built with: the cave's (see
+    /// <see cref="PrepareAhead"/>), its interface's and those of the popups built hidden with it (the
+    /// results' eggs and wheel among them), so that building the level paints none.
+    /// </summary>
+    public static Task PaintAhead(EngineRuntime i_runtime)
     {
-        RewardSystem.RewardPictures.PaintAhead(i_runtime);
-        RewardSystem.RewardWheelPlatformArt.PaintAhead(i_runtime);
-        TopBarLooks.PaintAhead(i_runtime);
-        LevelMenuLooks.PaintAhead(i_runtime);
-        CountdownClockLooks.PaintAhead(i_runtime);
-        Instructions.SelectInstructionLooks.PaintAhead(i_runtime);
-        FTUELooks.PaintAhead(i_runtime);
+        PrepareAhead(i_runtime);
+        return Task.WhenAll(
+            RuntimeSlot<LooksPaintedAhead>.Get(i_runtime)!.All,
+            UI.UiTheme.PaintAhead(i_runtime),
+            InstructionIconLooks.PaintAhead(i_runtime),
+            ControlsPanelLooks.PaintAhead(i_runtime),
+            MoverLooks.PaintAhead(i_runtime),
+            IntroScrollBuilder.PaintAhead(i_runtime),
+            RewardSystem.RewardPictures.PaintAhead(i_runtime),
+            RewardSystem.RewardWheelPlatformArt.PaintAhead(i_runtime),
+            TopBarLooks.PaintAhead(i_runtime),
+            LevelMenuLooks.PaintAhead(i_runtime),
+            CountdownClockLooks.PaintAhead(i_runtime),
+            Instructions.SelectInstructionLooks.PaintAhead(i_runtime),
+            FTUELooks.PaintAhead(i_runtime));
     }
 
     /// <summary>The level's tile templates of the run, for the level editor's scene, which lays the same tiles.</summary>
@@ -138,7 +152,7 @@ public static class LevelScene
 
         public ConstructionTemplates Constructions { get; } = new(i_ahead?.Constructions.GetAwaiter().GetResult() ?? new ConstructionLooks());
 
-        public InstructionIcons Icons { get; } = new();
+        public InstructionIcons Icons { get; } = new(InstructionIconLooks.Of(i_runtime));
 
         public EnergyRefundTemplate EnergyRefund { get; } = new();
 
@@ -146,7 +160,7 @@ public static class LevelScene
 
         public GimbolTemplate Gimbols => field ??= new(i_runtime, i_ahead?.Gimbols.GetAwaiter().GetResult()) { GoldAward = Dig.DigGoldFX };
 
-        public LevelCompleteFXTemplate LevelComplete { get; } = new();
+        public LevelCompleteFXTemplate LevelComplete { get; } = i_ahead?.LevelComplete.GetAwaiter().GetResult() ?? new();
 
         public LocatorTemplates Locators { get; } = new();
     }
@@ -162,7 +176,11 @@ public static class LevelScene
 
         public Task<DigEffectLooks> DigEffects { get; } = Task.Run(() => new DigEffectLooks());
 
+        public Task<LevelCompleteFXTemplate> LevelComplete { get; } = Task.Run(() => new LevelCompleteFXTemplate());
+
         /// <summary>Started here; the tiles take the pictures through <see cref="DecorationLooks.Shared"/>, waiting only if they are not done.</summary>
         public Task<DecorationLooks> Decorations { get; } = Task.Run(() => DecorationLooks.Shared);
+
+        public Task All => Task.WhenAll(Tiles, Gimbols, Constructions, DigEffects, LevelComplete, Decorations);
     }
 }

@@ -13,8 +13,10 @@ namespace Kestrune;
 /// fade-out when it has a fade panel and waits for <see cref="MessageInfo.Type.ExitFadeEnd"/>; requests
 /// that arrive meanwhile are dropped. Then the banner and advert bookkeeping runs (no transition
 /// advert is shown), music goes off for the narrative scene and back after it, the scene being left
-/// is remembered and the new scene loads, or a preloaded one activates. One handler lives for the
-/// whole run, on a kept object.
+/// is remembered and the new scene loads, or a preloaded one activates. The new scene's pictures are
+/// painted on workers from the request on (see <see cref="ScenePicturesAhead"/>), and its load is held,
+/// the old scene drawing on under the fade, until they are done. One handler lives for the whole run,
+/// on a kept object.
 /// </summary>
 public sealed class SceneHandler : TavrineBehaviour
 {
@@ -115,6 +117,8 @@ public sealed class SceneHandler : TavrineBehaviour
             return;
         }
 
+        ScenePicturesAhead.Paint(Runtime, i_scene);
+
         var fadeAnimator = GameObject.Find(FADE_PANEL_NAME)?.GetComponent<Animator>();
         if (fadeAnimator is null)
         {
@@ -186,7 +190,7 @@ public sealed class SceneHandler : TavrineBehaviour
             return;
         }
 
-        Runtime.Scenes.LoadScene(sceneName);
+        Runtime.Scenes.LoadScene(sceneName).BuildAfter(ScenePicturesAhead.Paint(Runtime, i_target));
     }
 
     private IEnumerator PreloadSceneRoutine(string i_sceneName)

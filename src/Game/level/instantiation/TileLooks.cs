@@ -98,6 +98,9 @@ public sealed class TileLooks
     /// <summary>The atlas as its tinted materials colour it; every tile draws through it.</summary>
     public TintedAtlas Tinted { get; }
 
+    /// <summary>The exits' gates, panels and their animators, painted with the tiles.</summary>
+    public ExitLooks Exits { get; } = new();
+
     public Sprite Get(string i_look) => m_atlas.GetSprite(i_look);
 
     public static string CrackLook(string i_family, int i_frame) => CRACK + i_family + i_frame;

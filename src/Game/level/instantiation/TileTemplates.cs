@@ -29,7 +29,7 @@ public sealed class TileTemplates
         Invisible = Make("Invisible", TileTags.UNBREAKABLE, LevelLayers.BLOCKING_LAYER_INDEX, null, false);
         Undiggable = Make("Undiggable", TileTags.UNBREAKABLE, LevelLayers.BLOCKING_LAYER_INDEX, TileLooks.UNBREAKABLE, false);
         Entrance = Make("Entrance", TileTags.ENTRANCE, 0, TileLooks.ENTRANCE, true, static i_root => i_root.AddComponent<Entrance>());
-        ExitLooks = new ExitLooks();
+        ExitLooks = i_looks.Exits;
         Exit = Make(EXIT_NAME, TileTags.TILE_EXIT, 0, null, true, new ExitTemplate(ExitLooks).Build);
         DoorLeft = Make("DoorLeft", TileTags.DOOR_LEFT, LevelLayers.BLOCKING_LAYER_INDEX, TileLooks.DOOR, false, static i_root => MoverTrapParts.AddPortal(i_root, true));
         DoorRight = Make("DoorRight", TileTags.DOOR_RIGHT, LevelLayers.BLOCKING_LAYER_INDEX, TileLooks.DOOR, false, static i_root => MoverTrapParts.AddPortal(i_root, false));

@@ -1,4 +1,6 @@
 using System.Numerics;
+using CorvaneShared.Utils;
+using Engine;
 using Engine.Rendering;
 using Kestrune.Levels;
 using static Kestrune.Levels.TilePalette;
@@ -34,6 +36,12 @@ public sealed class InstructionIconLooks
 
         m_atlas.Build(FilterMode.Bilinear);
     }
+
+    /// <summary>The runtime's icons, painted on first use unless <see cref="PaintAhead"/> started them.</summary>
+    public static InstructionIconLooks Of(EngineRuntime i_runtime) => RuntimeSlot<InstructionIconLooks>.GetOrCreate(i_runtime, static _ => new InstructionIconLooks());
+
+    /// <summary>Starts painting the runtime's icons on a worker, for a scene about to place or show them.</summary>
+    public static Task PaintAhead(EngineRuntime i_runtime) => RuntimeSlot<InstructionIconLooks>.CreateAhead(i_runtime, static () => new InstructionIconLooks());
 
     public Sprite Get(Icon i_icon) => m_atlas.GetSprite(i_icon.ToString());
 

@@ -34,12 +34,18 @@ public sealed class InstructionIcons
 
     private static readonly Color s_used = new(0.78f, 0.78f, 0.80f, 0.62f);
 
-    private readonly InstructionIconLooks m_looks = new();
+    private readonly InstructionIconLooks m_looks;
     private readonly AnimatorController m_controller = BuildController();
     private readonly Dictionary<Icon, (Template Template, PowerCodes Code)> m_templates = new();
 
     public InstructionIcons()
+        : this(new InstructionIconLooks())
     {
+    }
+
+    public InstructionIcons(InstructionIconLooks i_looks)
+    {
+        m_looks = i_looks;
         Define(Icon.Dig, GimbolTags.DIG_TOOL, PowerCodes.Dig);
         Define(Icon.Parachute, GimbolTags.PARA_TOOL, PowerCodes.Para);
         Define(Icon.StepsRight, GimbolTags.BUILD_STEPS_RIGHT_TOOL, PowerCodes.Build, new Vector2(-0.5f, -0.5f));

@@ -158,7 +158,7 @@ public static class HelpPopupBuilder
         element.PreferredWidth = element.PreferredHeight = i_size;
 
         var sign = new GameObject(runtime, "Sign", slot.Transform).AddComponent<Image>();
-        sign.Sprite = RuntimeSlot<InstructionIconLooks>.GetOrCreate(runtime, static _ => new InstructionIconLooks()).Get(i_icon);
+        sign.Sprite = InstructionIconLooks.Of(runtime).Get(i_icon);
         sign.RaycastTarget = false;
         sign.PreserveAspect = true;
         UiTheme.Stretch(sign.RectTransform, i_size * 0.1f);

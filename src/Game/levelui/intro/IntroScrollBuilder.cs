@@ -1,4 +1,5 @@
 using System.Numerics;
+using CorvaneShared.Utils;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
@@ -28,7 +29,7 @@ public static class IntroScrollBuilder
         canvas.SortOrder = SORT_ORDER;
         var root = new GameObject(i_runtime, NAME, canvas.Transform);
         var scroll = root.AddComponent<InfoScrollWIP>();
-        var looks = new IntroLooks();
+        var looks = RuntimeSlot<IntroLooks>.GetOrCreate(i_runtime, static _ => new IntroLooks());
         var frame = PopupFrame.Build(root, false, i_window =>
         {
             var window = i_window.Transform;
@@ -129,6 +130,9 @@ public static class IntroScrollBuilder
         layout.PreferredHeight = i_size;
         return image;
     }
+
+    /// <summary>Starts painting the scroll's symbols and icons on a worker, for a level about to build it.</summary>
+    public static Task PaintAhead(EngineRuntime i_runtime) => RuntimeSlot<IntroLooks>.CreateAhead(i_runtime, static () => new IntroLooks());
 
     /// <summary>The drawn symbols of the creature colours (circle, diamond, triangle) and one icon per mayhem type.</summary>
     private sealed class IntroLooks

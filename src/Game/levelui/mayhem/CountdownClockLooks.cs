@@ -57,7 +57,7 @@ public sealed class CountdownClockLooks
     public static CountdownClockLooks Get(EngineRuntime i_runtime) => RuntimeSlot<CountdownClockLooks>.GetOrCreate(i_runtime, static _ => new CountdownClockLooks());
 
     /// <summary>Starts painting the runtime's pictures on a worker, for a scene about to show them.</summary>
-    public static void PaintAhead(EngineRuntime i_runtime) => RuntimeSlot<CountdownClockLooks>.CreateAhead(i_runtime, static () => new CountdownClockLooks());
+    public static Task PaintAhead(EngineRuntime i_runtime) => RuntimeSlot<CountdownClockLooks>.CreateAhead(i_runtime, static () => new CountdownClockLooks());
 
     public Sprite Clock => m_clock;
 

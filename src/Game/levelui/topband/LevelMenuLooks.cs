@@ -68,7 +68,7 @@ public sealed class LevelMenuLooks
     public static LevelMenuLooks Get(EngineRuntime i_runtime) => RuntimeSlot<LevelMenuLooks>.GetOrCreate(i_runtime, static _ => new LevelMenuLooks());
 
     /// <summary>Starts painting the runtime's pictures on a worker, for a scene about to show them.</summary>
-    public static void PaintAhead(EngineRuntime i_runtime) => RuntimeSlot<LevelMenuLooks>.CreateAhead(i_runtime, static () => new LevelMenuLooks());
+    public static Task PaintAhead(EngineRuntime i_runtime) => RuntimeSlot<LevelMenuLooks>.CreateAhead(i_runtime, static () => new LevelMenuLooks());
 
     public Sprite this[string i_name] => m_atlas.GetSprite(i_name);
 

@@ -40,7 +40,7 @@ public sealed class TopBarLooks
     public static TopBarLooks Get(EngineRuntime i_runtime) => RuntimeSlot<TopBarLooks>.GetOrCreate(i_runtime, static _ => new TopBarLooks());
 
     /// <summary>Starts painting the runtime's pictures on a worker, for a scene about to show them.</summary>
-    public static void PaintAhead(EngineRuntime i_runtime) => RuntimeSlot<TopBarLooks>.CreateAhead(i_runtime, static () => new TopBarLooks());
+    public static Task PaintAhead(EngineRuntime i_runtime) => RuntimeSlot<TopBarLooks>.CreateAhead(i_runtime, static () => new TopBarLooks());
 
     public Sprite this[string i_name] => m_atlas.GetSprite(i_name);
 }

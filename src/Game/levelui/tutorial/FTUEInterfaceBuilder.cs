@@ -34,7 +34,7 @@ public static class FTUEInterfaceBuilder
 
     public static NewFTUEManager Build(EngineRuntime i_runtime)
     {
-        var looks = RuntimeSlot<ControlsPanelLooks>.GetOrCreate(i_runtime, static _ => new ControlsPanelLooks());
+        var looks = ControlsPanelLooks.Of(i_runtime);
         var theme = UiTheme.Get(i_runtime);
         var canvas = new GameObject(i_runtime, "TutorialCanvas").AddComponent<Canvas>();
         canvas.SortOrder = SORT_ORDER;

@@ -48,7 +48,7 @@ public sealed class FTUELooks
     public static FTUELooks Get(EngineRuntime i_runtime) => RuntimeSlot<FTUELooks>.GetOrCreate(i_runtime, static _ => new FTUELooks());
 
     /// <summary>Starts painting the runtime's pictures on a worker, for a scene about to show them.</summary>
-    public static void PaintAhead(EngineRuntime i_runtime) => RuntimeSlot<FTUELooks>.CreateAhead(i_runtime, static () => new FTUELooks());
+    public static Task PaintAhead(EngineRuntime i_runtime) => RuntimeSlot<FTUELooks>.CreateAhead(i_runtime, static () => new FTUELooks());
 
     public Sprite this[string i_name] => m_atlas.GetSprite(i_name);
 }

@@ -21,7 +21,7 @@ public static class SeasonStartedPopupBuilder
     private const int SCENE_PICTURE_PIXELS = 320;
 
     /// <summary>Starts painting the season's placeholder picture on a worker, for a scene about to build the popup.</summary>
-    public static void PaintAhead() => Task.Run(static () => LoadingArt.Gimbol(SCENE_PICTURE_PIXELS));
+    public static Task PaintAhead() => Task.Run(static () => LoadingArt.Gimbol(SCENE_PICTURE_PIXELS));
 
     public static SeasonStartedPopup Build(Transform i_layer)
     {

@@ -45,5 +45,5 @@ public sealed class DeferredRewardLooks
     public static DeferredRewardLooks Of(EngineRuntime i_runtime) => RuntimeSlot<DeferredRewardLooks>.GetOrCreate(i_runtime, static _ => new DeferredRewardLooks());
 
     /// <summary>Starts painting the runtime's pictures on a worker, for a scene about to show them.</summary>
-    public static void PaintAhead(EngineRuntime i_runtime) => RuntimeSlot<DeferredRewardLooks>.CreateAhead(i_runtime, static () => new DeferredRewardLooks());
+    public static Task PaintAhead(EngineRuntime i_runtime) => RuntimeSlot<DeferredRewardLooks>.CreateAhead(i_runtime, static () => new DeferredRewardLooks());
 }

@@ -73,7 +73,7 @@ public sealed class RewardIcons
     public static RewardIcons Of(EngineRuntime i_runtime) => RuntimeSlot<RewardIcons>.GetOrCreate(i_runtime, static _ => new RewardIcons());
 
     /// <summary>Starts painting the runtime's pictures on a worker, for a scene about to show them.</summary>
-    public static void PaintAhead(EngineRuntime i_runtime) => RuntimeSlot<RewardIcons>.CreateAhead(i_runtime, static () => new RewardIcons());
+    public static Task PaintAhead(EngineRuntime i_runtime) => RuntimeSlot<RewardIcons>.CreateAhead(i_runtime, static () => new RewardIcons());
 
     public Sprite Get(string i_name) => m_atlas.GetSprite(i_name);
 

@@ -10,15 +10,13 @@ namespace Kestrune.RewardSystem;
 public static class RewardPictures
 {
     /// <summary>Starts painting them on workers, for a scene about to build them.</summary>
-    public static void PaintAhead(EngineRuntime i_runtime)
-    {
-        RewardIcons.PaintAhead(i_runtime);
-        RewardWheelArt.PaintAhead(i_runtime);
-        RewardWheelPrizeLooks.PaintAhead(i_runtime);
-        PiggyBank.PiggyBankArt.PaintAhead(i_runtime);
-        DeferredRewards.DeferredRewardLooks.PaintAhead(i_runtime);
-        CorvaneShared.UI.CurrencyFXArt.PaintAhead(i_runtime);
-        CorvaneShared.Progress.ProgressionBarArt.PaintAhead(i_runtime);
-        XPSystem.XPBarLooks.PaintAhead(i_runtime);
-    }
+    public static Task PaintAhead(EngineRuntime i_runtime) => Task.WhenAll(
+        RewardIcons.PaintAhead(i_runtime),
+        RewardWheelArt.PaintAhead(i_runtime),
+        RewardWheelPrizeLooks.PaintAhead(i_runtime),
+        PiggyBank.PiggyBankArt.PaintAhead(i_runtime),
+        DeferredRewards.DeferredRewardLooks.PaintAhead(i_runtime),
+        CorvaneShared.UI.CurrencyFXArt.PaintAhead(i_runtime),
+        CorvaneShared.Progress.ProgressionBarArt.PaintAhead(i_runtime),
+        XPSystem.XPBarLooks.PaintAhead(i_runtime));
 }

@@ -40,7 +40,7 @@ public sealed class CRMAppRatingFlowLooks
     public static CRMAppRatingFlowLooks Get(EngineRuntime i_runtime) => RuntimeSlot<CRMAppRatingFlowLooks>.GetOrCreate(i_runtime, static _ => new CRMAppRatingFlowLooks());
 
     /// <summary>Starts painting the runtime's pictures on a worker, for a scene about to show them.</summary>
-    public static void PaintAhead(EngineRuntime i_runtime) => RuntimeSlot<CRMAppRatingFlowLooks>.CreateAhead(i_runtime, static () => new CRMAppRatingFlowLooks());
+    public static Task PaintAhead(EngineRuntime i_runtime) => RuntimeSlot<CRMAppRatingFlowLooks>.CreateAhead(i_runtime, static () => new CRMAppRatingFlowLooks());
 
     /// <summary>A five-pointed star, point up, outlined, its face raised over a darker rim.</summary>
     private static TextureBuilder Star(Color i_fill, Color i_shade, Color i_outline)

@@ -78,7 +78,7 @@ public sealed class CelebrationLooks
     public static CelebrationLooks Of(EngineRuntime i_runtime) => RuntimeSlot<CelebrationLooks>.GetOrCreate(i_runtime, static _ => new CelebrationLooks());
 
     /// <summary>Starts painting the runtime's pictures on a worker, for a scene about to show them.</summary>
-    public static void PaintAhead(EngineRuntime i_runtime) => RuntimeSlot<CelebrationLooks>.CreateAhead(i_runtime, static () => new CelebrationLooks());
+    public static Task PaintAhead(EngineRuntime i_runtime) => RuntimeSlot<CelebrationLooks>.CreateAhead(i_runtime, static () => new CelebrationLooks());
 
     private static AnimatorController Loop(string i_name, AnimationClip i_clip) => new(i_name, [new AnimatorState(i_name, i_clip)]);
 

@@ -46,6 +46,22 @@ public static class UniverseSceneBuilder
     /// <summary>Half the view's height in world units: the map's zoom, by which its canvas widgets measure in world units.</summary>
     public const float CAMERA_ZOOM = 17f;
 
+    /// <summary>
+    /// The shipped planets' radii run from 3 to 7.25 units, and neighbours stand apart by both radii,
+    /// a name plate and a reward badge: the view spans the current planet with its plate and mission
+    /// bar, and planets come to life a planet's height off screen.
+    /// </summary>
+    private const float HALF_VIEW_HEIGHT = 30f;
+
+    /// <summary>
+    /// The current planet rests high enough that the largest one's mission bar, under its name plate,
+    /// clears the band of buttons; the first planets too, where the camera rests on the map's bottom.
+    /// </summary>
+    private const float CAMERA_CENTRE_DROP = 4.5f;
+
+    /// <summary>How far above the last planet the camera rests once the game's end is reached.</summary>
+    private const float NEBULA_Y_OFFSET = 12f;
+
     private const string PLAY_STRING_ID = "PLAY_CURRENT_LEVEL";
     private const string OPTIONS_STRING_ID = "UNIVERSE_BUTTON_OPTIONS";
     private const string TASKS_STRING_ID = "UNIVERSE_BUTTON_TASKS";
@@ -75,33 +91,51 @@ public static class UniverseSceneBuilder
     private const float SEASON_BANNER_TOP = 290f;
 
     /// <summary>Opened without the game's root (from a tool), the scene goes back to the splash, which makes it.</summary>
-    public static void Register(EngineRuntime i_runtime) =>
+    public static void Register(EngineRuntime i_runtime)
+    {
         i_runtime.Scenes.Register(SceneHelpers.SceneToString(SceneHelpers.Scene.Universe), _ =>
         {
             new GameObject(i_runtime, "SceneInit").AddComponent<SceneInit>();
             Build(i_runtime);
         });
+        ScenePicturesAhead.Register(i_runtime, SceneHelpers.Scene.Universe, PaintAhead);
+    }
 
     /// <summary>
     /// Starts painting, on the thread pool, the pictures the universe's first frame shows or builds
-    /// hidden (the map's backdrop, the top bar's widgets, the popups' frames and rewards, the planets'
-    /// info), for the loading to call when the universe may come next: the scene's first opening then
-    /// paints none of them.
+    /// hidden (the map's backdrop, the planets and section around the player's, the top bar's widgets,
+    /// the popups' frames and rewards, the planets' info), for the loading to call when the universe may
+    /// come next: the scene's first opening then paints none of them.
     /// </summary>
-    public static void PaintAhead(EngineRuntime i_runtime)
+    public static Task PaintAhead(EngineRuntime i_runtime) => Task.WhenAll(
+        PaintFirstViewAhead(i_runtime),
+        UI.UiTheme.PaintAhead(i_runtime),
+        UniverseSceneLooks.PaintAhead(i_runtime),
+        Universe.Milestones.CelebrationLooks.PaintAhead(i_runtime),
+        WorldInfoIcons.PaintAhead(i_runtime),
+        XPSystem.XPScreenLooks.PaintAhead(i_runtime),
+        EnergySystem.EnergyWidgetArt.PaintAhead(i_runtime),
+        RewardSystem.SpinnerButtonArt.PaintAhead(i_runtime),
+        RewardSystem.RewardPictures.PaintAhead(i_runtime),
+        RewardRocket.RewardRocketPopupLooks.PaintAhead(i_runtime),
+        CRM.CRMAppRatingFlowLooks.PaintAhead(i_runtime),
+        TaskButtonBuilder.PaintAhead(i_runtime),
+        UniverseButtonBuilder.PaintAhead(i_runtime),
+        Seasons.SeasonStartedPopupBuilder.PaintAhead());
+
+    /// <summary>The planets and section backgrounds the map opens on, around the player's planet: the camera rests by it, shifted by at most the larger of its two offsets.</summary>
+    private static Task PaintFirstViewAhead(EngineRuntime i_runtime)
     {
-        UniverseSceneLooks.PaintAhead(i_runtime);
-        Universe.Milestones.CelebrationLooks.PaintAhead(i_runtime);
-        WorldInfoIcons.PaintAhead(i_runtime);
-        XPSystem.XPScreenLooks.PaintAhead(i_runtime);
-        EnergySystem.EnergyWidgetArt.PaintAhead(i_runtime);
-        RewardSystem.SpinnerButtonArt.PaintAhead(i_runtime);
-        RewardSystem.RewardPictures.PaintAhead(i_runtime);
-        RewardRocket.RewardRocketPopupLooks.PaintAhead(i_runtime);
-        CRM.CRMAppRatingFlowLooks.PaintAhead(i_runtime);
-        TaskButtonBuilder.PaintAhead(i_runtime);
-        UniverseButtonBuilder.PaintAhead(i_runtime);
-        Seasons.SeasonStartedPopupBuilder.PaintAhead();
+        if (UniverseData.Instance is not { } universe || universe.NumPlanets() == 0)
+        {
+            return Task.CompletedTask;
+        }
+
+        var planetY = universe.GetPlanetY(Math.Clamp(Metagame.Instance?.CurrentWorld ?? 0, 0, universe.NumPlanets() - 1));
+        var halfHeight = HALF_VIEW_HEIGHT + Math.Max(CAMERA_CENTRE_DROP, NEBULA_Y_OFFSET);
+        return Task.WhenAll(
+            UniverseScenePlanetVisuals.PaintAheadAround(i_runtime, planetY, halfHeight),
+            UniverseSceneSectionVisuals.PaintAheadAround(i_runtime, planetY, halfHeight));
     }
 
     public static UniverseManager Build(EngineRuntime i_runtime)
@@ -120,16 +154,11 @@ public static class UniverseSceneBuilder
         var widgets = holder.AddComponent<UniverseSceneUIWidgets>();
         var manager = holder.AddComponent<UniverseManager>();
 
-        // The shipped planets' radii run from 3 to 7.25 units, and neighbours stand apart by both radii,
-        // a name plate and a reward badge: the view spans the current planet with its plate and mission
-        // bar, and planets come to life a planet's height off screen.
         manager.DefaultCameraZoom = CAMERA_ZOOM;
-        manager.HalfViewHeight = 30f;
+        manager.HalfViewHeight = HALF_VIEW_HEIGHT;
         manager.PlanetOffset = 2f;
-        // The current planet rests high enough that the largest one's mission bar, under its name
-        // plate, clears the band of buttons; the first planets too, where the camera rests on the map's bottom.
-        manager.CameraCentreDrop = 4.5f;
-        manager.NebulaYOffset = 12f;
+        manager.CameraCentreDrop = CAMERA_CENTRE_DROP;
+        manager.NebulaYOffset = NEBULA_Y_OFFSET;
         BuildWorld(i_runtime, manager);
         BuildPlanetInfo(i_runtime, manager);
         BuildTopBar(i_runtime, manager, widgets);

@@ -54,7 +54,7 @@ public sealed class UniverseSceneLooks
     public static UniverseSceneLooks Get(EngineRuntime i_runtime) => RuntimeSlot<UniverseSceneLooks>.GetOrCreate(i_runtime, static _ => new UniverseSceneLooks());
 
     /// <summary>Starts painting the runtime's pictures on a worker, for a scene about to show them.</summary>
-    public static void PaintAhead(EngineRuntime i_runtime) => RuntimeSlot<UniverseSceneLooks>.CreateAhead(i_runtime, static () => new UniverseSceneLooks());
+    public static Task PaintAhead(EngineRuntime i_runtime) => RuntimeSlot<UniverseSceneLooks>.CreateAhead(i_runtime, static () => new UniverseSceneLooks());
 
     private static TextureBuilder DrawBackdrop()
     {

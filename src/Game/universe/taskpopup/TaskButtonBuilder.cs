@@ -60,7 +60,7 @@ public static class TaskButtonBuilder
     }
 
     /// <summary>Starts painting the button's pictures on a worker, for a scene about to show it.</summary>
-    public static void PaintAhead(EngineRuntime i_runtime) => Looks.PaintAhead(i_runtime);
+    public static Task PaintAhead(EngineRuntime i_runtime) => Looks.PaintAhead(i_runtime);
 
     /// <summary>The three rims and the mark's disc, drawn once per runtime.</summary>
     private sealed class Looks
@@ -89,7 +89,7 @@ public static class TaskButtonBuilder
 
         public static Looks Get(EngineRuntime i_runtime) => RuntimeSlot<Looks>.GetOrCreate(i_runtime, static _ => new Looks());
 
-        public static void PaintAhead(EngineRuntime i_runtime) => RuntimeSlot<Looks>.CreateAhead(i_runtime, static () => new Looks());
+        public static Task PaintAhead(EngineRuntime i_runtime) => RuntimeSlot<Looks>.CreateAhead(i_runtime, static () => new Looks());
 
         private static Sprite Rim(Color i_colour, string i_name) =>
             Sprite.FromTexture(UiThemeArt.Ring(RIM_PIXELS, RIM_RADIUS, RIM_THICKNESS, i_colour).ToTexture(FilterMode.Bilinear, i_name));

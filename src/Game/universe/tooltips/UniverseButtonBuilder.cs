@@ -156,7 +156,7 @@ public static class UniverseButtonBuilder
         new Keyframe(SWAP_SECONDS, 180f));
 
     /// <summary>Starts painting the button's pictures on a worker, for a scene about to show it.</summary>
-    public static void PaintAhead(EngineRuntime i_runtime) => Looks.PaintAhead(i_runtime);
+    public static Task PaintAhead(EngineRuntime i_runtime) => Looks.PaintAhead(i_runtime);
 
     /// <summary>The padlock, drawn once per runtime.</summary>
     private sealed class Looks
@@ -177,6 +177,6 @@ public static class UniverseButtonBuilder
 
         public static Looks Get(EngineRuntime i_runtime) => RuntimeSlot<Looks>.GetOrCreate(i_runtime, static _ => new Looks());
 
-        public static void PaintAhead(EngineRuntime i_runtime) => RuntimeSlot<Looks>.CreateAhead(i_runtime, static () => new Looks());
+        public static Task PaintAhead(EngineRuntime i_runtime) => RuntimeSlot<Looks>.CreateAhead(i_runtime, static () => new Looks());
     }
 }

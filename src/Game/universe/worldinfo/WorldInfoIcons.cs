@@ -58,7 +58,7 @@ public sealed class WorldInfoIcons
     public static WorldInfoIcons Get(EngineRuntime i_runtime) => RuntimeSlot<WorldInfoIcons>.GetOrCreate(i_runtime, static _ => new WorldInfoIcons());
 
     /// <summary>Starts painting the runtime's pictures on a worker, for a scene about to show them.</summary>
-    public static void PaintAhead(EngineRuntime i_runtime) => RuntimeSlot<WorldInfoIcons>.CreateAhead(i_runtime, static () => new WorldInfoIcons());
+    public static Task PaintAhead(EngineRuntime i_runtime) => RuntimeSlot<WorldInfoIcons>.CreateAhead(i_runtime, static () => new WorldInfoIcons());
 
     /// <summary>A star of <paramref name="i_points"/> points round the middle, for saw teeth and mine spikes.</summary>
     private static Vector2[] Star(int i_points, float i_outer, float i_inner)

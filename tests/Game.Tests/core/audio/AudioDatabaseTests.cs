@@ -97,6 +97,39 @@ public sealed class AudioDatabaseTests
         Assert.Equal(4, host.Errors().Length);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task TheDatabaseReadAhead_IsTheOneCreationPlays_UnlessTheFullOneCameInBetween(bool i_bFullArrivesInBetween)
+    {
+        using var host = new AudioHost();
+        host.AddFile("audioessential/EssentialAudio.json", AudioHost.SMALL_DATABASE);
+        var reading = AudioManager.ReadAhead(host.Runtime);
+        if (i_bFullArrivesInBetween)
+        {
+            host.AddFile("audiocomplete/DefaultAudio.json", COMPLETE_DATABASE);
+            BundleDatabase.Get().AddBundleToDatabase(ContentBundleLoader.LoadFolder(Path.Combine(host.Runtime.Folders.ContentFolder, "audiocomplete")));
+        }
+
+        var audio = host.Start();
+        host.TakeStarted();
+        var readAgain = AudioManager.ReadAhead(host.Runtime);
+        Assert.Equal(i_bFullArrivesInBetween, audio.IsAudioDownloadCompleted());
+        audio.PlaySound(i_bFullArrivesInBetween ? Sound.CymbolCrash : Sound.SplatSound);
+        Assert.Single(host.TakeStarted());
+        var title = audio.GetTrackByName("TitleTrack_0");
+
+        var ahead = await reading;
+        Assert.NotNull(ahead);
+        if (!i_bFullArrivesInBetween)
+        {
+            Assert.Same(ahead.m_allTracks.Single(t => t.m_type == Track.TitleTrack).m_clips![0], title);
+        }
+
+        // Once the component is there, nothing is read again.
+        Assert.Null(await readAgain);
+    }
+
     [Fact]
     public void AReleasedClip_PlaysAgain()
     {

@@ -16,9 +16,10 @@ public sealed class RootHost : IDisposable
 {
     private readonly RefusingUdpPort m_timeServer = new();
 
-    public RootHost(bool i_withRoot = true)
+    /// <param name="i_bFramesInRealTime">Frames go on while work they would wait for is under way, as in the game's window.</param>
+    public RootHost(bool i_withRoot = true, bool i_bFramesInRealTime = false)
     {
-        Host = new HeadlessHost(configure: o => o with { LogSinks = [Log], InputSource = Input });
+        Host = new HeadlessHost(configure: o => o with { LogSinks = [Log], InputSource = Input, FramesInRealTime = i_bFramesInRealTime });
         NetworkTimeHost.WriteSettings(Host.DataFolder, NetworkTimeHost.SntpAt(m_timeServer.Port));
         if (i_withRoot)
         {

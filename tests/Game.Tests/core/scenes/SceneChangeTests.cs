@@ -44,6 +44,37 @@ public class SceneChangeTests
     }
 
     [Fact]
+    public void A_change_paints_the_scene_from_the_request_and_builds_it_once_painted_the_old_scene_going_on_under_the_fade()
+    {
+        using var scenes = new SceneHost(i_bFramesInRealTime: true);
+        scenes.StartIn(Scene.Universe);
+        var pictures = new TaskCompletionSource();
+        var painted = 0;
+        ScenePicturesAhead.Register(scenes.Runtime, Scene.Level, _ =>
+        {
+            painted++;
+            return pictures.Task;
+        });
+
+        GameRoot.TriggerNextScene(Scene.Level, 0f);
+        scenes.Host.RunFrame();
+        Assert.Equal(1, painted);
+        scenes.Host.Host.RunUntil("the fade has ended", () => scenes.Messages.Any(m => m.Type == MessageInfo.Type.ExitFadeEnd), 60);
+        scenes.Host.RunFrames(10);
+        Assert.Equal("Universe", scenes.ActiveScene);
+        Assert.False(scenes.Builds.ContainsKey("Level"));
+
+        pictures.SetResult();
+        scenes.Host.RunFrame();
+        Assert.Equal("Level", scenes.ActiveScene);
+
+        // Painted once a run.
+        scenes.ChangeTo(Scene.Universe);
+        scenes.ChangeTo(Scene.Level);
+        Assert.Equal(1, painted);
+    }
+
+    [Fact]
     public void Without_a_fade_panel_the_change_loads_at_once_and_advert_bookkeeping_runs_without_an_advert()
     {
         using var scenes = new SceneHost();

@@ -18,8 +18,10 @@ namespace Game.Tests.Core.Scenes;
 /// </summary>
 public sealed class SceneHost : IDisposable, IAdManager, IDownloadRequiredPopup
 {
-    public SceneHost()
+    /// <param name="i_bFramesInRealTime">Frames go on while a scene's pictures are painted, as in the game's window.</param>
+    public SceneHost(bool i_bFramesInRealTime = false)
     {
+        Host = new RootHost(i_bFramesInRealTime: i_bFramesInRealTime);
         Root = Host.Root!;
         Handler = Root.GameObject.AddComponent<SceneHandler>();
         Root.GameObject.AddComponent<FixtureUniverseData>().SetPlanets(1);
@@ -39,7 +41,7 @@ public sealed class SceneHost : IDisposable, IAdManager, IDownloadRequiredPopup
         listener.GameObject.KeepAcrossScenes();
     }
 
-    public RootHost Host { get; } = new();
+    public RootHost Host { get; }
 
     public EngineRuntime Runtime => Host.Runtime;
 

@@ -44,7 +44,7 @@ public sealed class CurrencyFXArt
     public static CurrencyFXArt For(EngineRuntime i_runtime) => RuntimeSlot<CurrencyFXArt>.GetOrCreate(i_runtime, _ => new CurrencyFXArt());
 
     /// <summary>Starts painting the runtime's pictures on a worker, for a scene about to show them.</summary>
-    public static void PaintAhead(EngineRuntime i_runtime) => RuntimeSlot<CurrencyFXArt>.CreateAhead(i_runtime, static () => new CurrencyFXArt());
+    public static Task PaintAhead(EngineRuntime i_runtime) => RuntimeSlot<CurrencyFXArt>.CreateAhead(i_runtime, static () => new CurrencyFXArt());
 
     private static Texture DrawGoldCoin()
     {

@@ -109,6 +109,9 @@ public sealed class UiTheme
 
     public static UiTheme Get(EngineRuntime i_runtime) => RuntimeSlot<UiTheme>.GetOrCreate(i_runtime, _ => new UiTheme());
 
+    /// <summary>Starts drawing the runtime's theme on a worker, for a scene about to build its panels and popups.</summary>
+    public static Task PaintAhead(EngineRuntime i_runtime) => RuntimeSlot<UiTheme>.CreateAhead(i_runtime, static () => new UiTheme());
+
     /// <summary>Stretches an element over its parent, with an inset on every side.</summary>
     public static RectTransform Stretch(RectTransform i_rect, float i_inset = 0f)
     {

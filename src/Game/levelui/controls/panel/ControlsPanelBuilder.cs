@@ -22,7 +22,7 @@ public static class ControlsPanelBuilder
 
     public static ControlsPanel Build(EngineRuntime i_runtime)
     {
-        var looks = RuntimeSlot<ControlsPanelLooks>.GetOrCreate(i_runtime, static _ => new ControlsPanelLooks());
+        var looks = ControlsPanelLooks.Of(i_runtime);
         var theme = UiTheme.Get(i_runtime);
         var canvas = new GameObject(i_runtime, "ControlsCanvas").AddComponent<Canvas>();
         canvas.SortOrder = SORT_ORDER;

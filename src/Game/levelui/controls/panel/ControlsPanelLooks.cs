@@ -1,4 +1,6 @@
 using System.Numerics;
+using CorvaneShared.Utils;
+using Engine;
 using Engine.Rendering;
 using Kestrune.UI;
 
@@ -30,6 +32,12 @@ public sealed class ControlsPanelLooks
     ];
 
     private readonly TextureAtlas m_atlas = new("ControlsPanel", 1024);
+
+    /// <summary>The runtime's pictures, painted on first use unless <see cref="PaintAhead"/> started them.</summary>
+    public static ControlsPanelLooks Of(EngineRuntime i_runtime) => RuntimeSlot<ControlsPanelLooks>.GetOrCreate(i_runtime, static _ => new ControlsPanelLooks());
+
+    /// <summary>Starts painting the runtime's pictures on a worker, for a level about to build its panel and tutorial.</summary>
+    public static Task PaintAhead(EngineRuntime i_runtime) => RuntimeSlot<ControlsPanelLooks>.CreateAhead(i_runtime, static () => new ControlsPanelLooks());
 
     public ControlsPanelLooks()
     {

@@ -56,7 +56,7 @@ public sealed class SelectInstructionLooks
     public static SelectInstructionLooks Of(EngineRuntime i_runtime) => RuntimeSlot<SelectInstructionLooks>.GetOrCreate(i_runtime, _ => new SelectInstructionLooks());
 
     /// <summary>Starts painting the runtime's pictures on a worker, for a scene about to show them.</summary>
-    public static void PaintAhead(EngineRuntime i_runtime) => RuntimeSlot<SelectInstructionLooks>.CreateAhead(i_runtime, static () => new SelectInstructionLooks());
+    public static Task PaintAhead(EngineRuntime i_runtime) => RuntimeSlot<SelectInstructionLooks>.CreateAhead(i_runtime, static () => new SelectInstructionLooks());
 
     private static TextureBuilder Plus()
     {

@@ -42,7 +42,7 @@ public sealed class RewardRocketPopupLooks
     public static RewardRocketPopupLooks Of(EngineRuntime i_runtime) => RuntimeSlot<RewardRocketPopupLooks>.GetOrCreate(i_runtime, static _ => new RewardRocketPopupLooks());
 
     /// <summary>Starts painting the runtime's pictures on a worker, for a scene about to show them.</summary>
-    public static void PaintAhead(EngineRuntime i_runtime) => RuntimeSlot<RewardRocketPopupLooks>.CreateAhead(i_runtime, static () => new RewardRocketPopupLooks());
+    public static Task PaintAhead(EngineRuntime i_runtime) => RuntimeSlot<RewardRocketPopupLooks>.CreateAhead(i_runtime, static () => new RewardRocketPopupLooks());
 
     /// <summary>The state a stage's claim plays, named after its trigger.</summary>
     public static string StageCompleteTrigger(int i_stageNumber) =>

@@ -37,7 +37,7 @@ public sealed class XPScreenLooks
     public static XPScreenLooks Of(EngineRuntime i_runtime) => RuntimeSlot<XPScreenLooks>.GetOrCreate(i_runtime, static _ => new XPScreenLooks());
 
     /// <summary>Starts painting the runtime's pictures on a worker, for a scene about to show them.</summary>
-    public static void PaintAhead(EngineRuntime i_runtime) => RuntimeSlot<XPScreenLooks>.CreateAhead(i_runtime, static () => new XPScreenLooks());
+    public static Task PaintAhead(EngineRuntime i_runtime) => RuntimeSlot<XPScreenLooks>.CreateAhead(i_runtime, static () => new XPScreenLooks());
 
     /// <summary>A padlock whose shackle's centre sits at that height: lower closes it on the body, higher lifts it open.</summary>
     private static TextureBuilder Lock(float i_shackleY) => new TextureBuilder(PIXELS, PIXELS)

@@ -55,7 +55,7 @@ public sealed class XPBarLooks
     public static XPBarLooks Of(EngineRuntime i_runtime) => RuntimeSlot<XPBarLooks>.GetOrCreate(i_runtime, static _ => new XPBarLooks());
 
     /// <summary>Starts painting the runtime's pictures on a worker, for a scene about to show them.</summary>
-    public static void PaintAhead(EngineRuntime i_runtime) => RuntimeSlot<XPBarLooks>.CreateAhead(i_runtime, static () => new XPBarLooks());
+    public static Task PaintAhead(EngineRuntime i_runtime) => RuntimeSlot<XPBarLooks>.CreateAhead(i_runtime, static () => new XPBarLooks());
 
     /// <summary>Out to the peak scale and back, wider than tall.</summary>
     private static AnimationClip Swell(string i_name, float i_length, float i_peakX, float i_peakY)

@@ -36,7 +36,7 @@ public sealed class EnergyWidgetArt
     public static EnergyWidgetArt Of(EngineRuntime i_runtime) => CorvaneShared.Utils.RuntimeSlot<EnergyWidgetArt>.GetOrCreate(i_runtime, static _ => new EnergyWidgetArt());
 
     /// <summary>Starts painting the runtime's pictures on a worker, for a scene about to show them.</summary>
-    public static void PaintAhead(EngineRuntime i_runtime) => CorvaneShared.Utils.RuntimeSlot<EnergyWidgetArt>.CreateAhead(i_runtime, static () => new EnergyWidgetArt());
+    public static Task PaintAhead(EngineRuntime i_runtime) => CorvaneShared.Utils.RuntimeSlot<EnergyWidgetArt>.CreateAhead(i_runtime, static () => new EnergyWidgetArt());
 
     public Sprite Get(string i_name) => m_atlas.GetSprite(i_name);
 

@@ -50,7 +50,7 @@ public sealed class PiggyBankArt
     public static PiggyBankArt Of(EngineRuntime i_runtime) => RuntimeSlot<PiggyBankArt>.GetOrCreate(i_runtime, static _ => new PiggyBankArt());
 
     /// <summary>Starts painting the runtime's pictures on a worker, for a scene about to show them.</summary>
-    public static void PaintAhead(EngineRuntime i_runtime) => RuntimeSlot<PiggyBankArt>.CreateAhead(i_runtime, static () => new PiggyBankArt());
+    public static Task PaintAhead(EngineRuntime i_runtime) => RuntimeSlot<PiggyBankArt>.CreateAhead(i_runtime, static () => new PiggyBankArt());
 
     public Sprite Get(string i_name) => m_atlas.GetSprite(i_name);
 

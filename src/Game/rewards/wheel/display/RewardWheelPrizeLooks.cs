@@ -36,7 +36,7 @@ public sealed class RewardWheelPrizeLooks
     public static RewardWheelPrizeLooks Of(EngineRuntime i_runtime) => RuntimeSlot<RewardWheelPrizeLooks>.GetOrCreate(i_runtime, static _ => new RewardWheelPrizeLooks());
 
     /// <summary>Starts painting the runtime's pictures on a worker, for a scene about to show them.</summary>
-    public static void PaintAhead(EngineRuntime i_runtime) => RuntimeSlot<RewardWheelPrizeLooks>.CreateAhead(i_runtime, static () => new RewardWheelPrizeLooks());
+    public static Task PaintAhead(EngineRuntime i_runtime) => RuntimeSlot<RewardWheelPrizeLooks>.CreateAhead(i_runtime, static () => new RewardWheelPrizeLooks());
 
     public Sprite Get(string i_name) => m_atlas.GetSprite(i_name);
 

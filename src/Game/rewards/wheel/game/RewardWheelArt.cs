@@ -66,7 +66,7 @@ public sealed class RewardWheelArt
     public static RewardWheelArt Of(EngineRuntime i_runtime) => RuntimeSlot<RewardWheelArt>.GetOrCreate(i_runtime, static _ => new RewardWheelArt());
 
     /// <summary>Starts painting the runtime's pictures on a worker, for a scene about to show them.</summary>
-    public static void PaintAhead(EngineRuntime i_runtime) => RuntimeSlot<RewardWheelArt>.CreateAhead(i_runtime, static () => new RewardWheelArt());
+    public static Task PaintAhead(EngineRuntime i_runtime) => RuntimeSlot<RewardWheelArt>.CreateAhead(i_runtime, static () => new RewardWheelArt());
 
     public Sprite Get(string i_name) => m_atlas.GetSprite(i_name);
 

@@ -34,7 +34,7 @@ public sealed class RewardWheelPlatformArt
     public static RewardWheelPlatformArt Of(EngineRuntime i_runtime) => RuntimeSlot<RewardWheelPlatformArt>.GetOrCreate(i_runtime, static _ => new RewardWheelPlatformArt());
 
     /// <summary>Starts painting the runtime's pictures on a worker, for a scene about to show them.</summary>
-    public static void PaintAhead(EngineRuntime i_runtime) => RuntimeSlot<RewardWheelPlatformArt>.CreateAhead(i_runtime, static () => new RewardWheelPlatformArt());
+    public static Task PaintAhead(EngineRuntime i_runtime) => RuntimeSlot<RewardWheelPlatformArt>.CreateAhead(i_runtime, static () => new RewardWheelPlatformArt());
 
     public Sprite Get(string i_name) => m_atlas.GetSprite(i_name);
 

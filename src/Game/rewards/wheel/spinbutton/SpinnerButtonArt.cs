@@ -38,7 +38,7 @@ public sealed class SpinnerButtonArt
     public static SpinnerButtonArt Of(EngineRuntime i_runtime) => CorvaneShared.Utils.RuntimeSlot<SpinnerButtonArt>.GetOrCreate(i_runtime, static _ => new SpinnerButtonArt());
 
     /// <summary>Starts painting the runtime's pictures on a worker, for a scene about to show them.</summary>
-    public static void PaintAhead(EngineRuntime i_runtime) => CorvaneShared.Utils.RuntimeSlot<SpinnerButtonArt>.CreateAhead(i_runtime, static () => new SpinnerButtonArt());
+    public static Task PaintAhead(EngineRuntime i_runtime) => CorvaneShared.Utils.RuntimeSlot<SpinnerButtonArt>.CreateAhead(i_runtime, static () => new SpinnerButtonArt());
 
     public Sprite Get(string i_name) => m_atlas.GetSprite(i_name);
 

@@ -70,6 +70,9 @@ public sealed class MoverLooks
     /// <summary>The looks of one runtime, drawn on first use.</summary>
     public static MoverLooks Of(EngineRuntime i_runtime) => RuntimeSlot<MoverLooks>.GetOrCreate(i_runtime, static _ => new MoverLooks());
 
+    /// <summary>Starts drawing the runtime's looks on a worker, for a level about to build its portals and movers.</summary>
+    public static Task PaintAhead(EngineRuntime i_runtime) => RuntimeSlot<MoverLooks>.CreateAhead(i_runtime, static () => new MoverLooks());
+
     public Sprite Get(string i_look) => m_atlas.GetSprite(i_look);
 
     /// <summary>A one-off burst of sprites flying out from a point, gone with its object.</summary>

@@ -211,23 +211,61 @@ public sealed partial class UniverseScenePlanetVisuals : TavrineBehaviour
 
     private static string BundleOf(Pieces i_piece) => UniverseData.IsInCorePlanets(i_piece.Name) ? UniverseData.CORE_PLANETS : UniverseData.OTHER_PLANETS;
 
-    /// <summary>Starts drawing, once per planet, the visuals its pieces will load, as <see cref="ASyncLoadPlanet"/> chooses them.</summary>
-    private void PaintAhead(UniverseData i_universe, int i_planetIndex)
+    /// <summary>
+    /// Starts drawing on workers the visuals of the planets a view of the given half height shows at
+    /// that height, for a map about to open there; the task ends once they are drawn.
+    /// </summary>
+    public static Task PaintAheadAround(EngineRuntime i_runtime, float i_y, float i_halfViewHeight)
     {
-        if (!m_paintedAhead.Add(i_planetIndex) || i_universe.GetPlanetData(i_planetIndex) is not { Data.Count: > 0 } planet)
+        if (UniverseData.Instance is not { } universe)
         {
-            return;
+            return Task.CompletedTask;
         }
 
-        var library = PlanetVisualLibrary.For(Runtime);
+        var drawings = new List<Task>();
+        var count = Math.Min(UniverseData.GetCurrentNumberOfPlanetsLoadedFromAssetBundles(), universe.NumPlanets());
+        for (var i = 0; i < count; i++)
+        {
+            if (Math.Abs(universe.GetPlanetY(i) - i_y) <= i_halfViewHeight)
+            {
+                drawings.AddRange(PaintPieces(i_runtime, universe, i));
+            }
+        }
+
+        return Task.WhenAll(drawings);
+    }
+
+    /// <summary>Starts drawing, once per planet, the visuals its pieces will load.</summary>
+    private void PaintAhead(UniverseData i_universe, int i_planetIndex)
+    {
+        if (m_paintedAhead.Add(i_planetIndex))
+        {
+            PaintPieces(Runtime, i_universe, i_planetIndex);
+        }
+    }
+
+    /// <summary>Starts drawing the visuals the planet's pieces will load, as <see cref="ASyncLoadPlanet"/> chooses them: the
+    /// lighter version of a piece where the planet shows it and the bundle has one, else the piece itself.</summary>
+    private static List<Task> PaintPieces(EngineRuntime i_runtime, UniverseData i_universe, int i_planetIndex)
+    {
+        var drawings = new List<Task>();
+        if (i_universe.GetPlanetData(i_planetIndex) is not { Data.Count: > 0 } planet)
+        {
+            return drawings;
+        }
+
+        var library = PlanetVisualLibrary.For(i_runtime);
         var simplified = IsShownSimplified(i_planetIndex);
         foreach (var piece in planet.Data[0].PlanetScalePieces)
         {
-            if (BundleDatabase.Get().GetBundleByName(BundleOf(piece)) is { } bundle && !(simplified && library.PaintAhead(bundle, SIMPLE_PREFIX + piece.Name)))
+            if (BundleDatabase.Get().GetBundleByName(BundleOf(piece)) is { } bundle
+                && ((simplified ? library.Drawing(bundle, SIMPLE_PREFIX + piece.Name) : null) ?? library.Drawing(bundle, piece.Name)) is { } drawing)
             {
-                library.PaintAhead(bundle, piece.Name);
+                drawings.Add(drawing);
             }
         }
+
+        return drawings;
     }
 
     /// <summary>

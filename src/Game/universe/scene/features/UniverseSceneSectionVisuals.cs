@@ -96,6 +96,31 @@ public sealed class UniverseSceneSectionVisuals : TavrineBehaviour
         }
     }
 
+    /// <summary>
+    /// Starts drawing on workers the backgrounds of the sections a view of the given half height shows
+    /// at that height, for a map about to open there; the task ends once they are drawn.
+    /// </summary>
+    public static Task PaintAheadAround(EngineRuntime i_runtime, float i_y, float i_halfViewHeight)
+    {
+        if (UniverseData.Instance is not { } universe)
+        {
+            return Task.CompletedTask;
+        }
+
+        var drawings = new List<Task>();
+        for (var section = 0; section < universe.NumSections(); section++)
+        {
+            if (i_y + i_halfViewHeight >= universe.GetSectionStart(section) && i_y - i_halfViewHeight <= universe.GetSectionEnd(section)
+                && universe.HasSectionBackground(section)
+                && PlanetVisualLibrary.For(i_runtime).DrawingResource(BACKGROUND_PATH + universe.GetSectionBackground(section)) is { } drawing)
+            {
+                drawings.Add(drawing);
+            }
+        }
+
+        return Task.WhenAll(drawings);
+    }
+
     public bool IsSectionBGLive(int i_section) => m_liveSectionBG.ContainsKey(i_section);
 
     public void EnsureSectionBGIsLive(int i_section)

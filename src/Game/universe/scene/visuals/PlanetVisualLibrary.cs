@@ -36,6 +36,12 @@ public sealed class PlanetVisualLibrary
     /// <summary>As <see cref="PaintAhead(ContentBundle, string)"/>, for a visual of the built-in resources.</summary>
     public bool PaintAheadResource(string i_path) => RequestResource(i_path) is not null;
 
+    /// <summary>As <see cref="PaintAhead(ContentBundle, string)"/>, with the drawing, which ends once the visual can be taken without waiting; none when the bundle lacks it.</summary>
+    public Task? Drawing(ContentBundle i_bundle, string i_asset) => Request(i_bundle, i_asset)?.Drawing;
+
+    /// <summary>As <see cref="Drawing(ContentBundle, string)"/>, for a visual of the built-in resources.</summary>
+    public Task? DrawingResource(string i_path) => RequestResource(i_path)?.Drawing;
+
     /// <summary>Reads and draws a visual from its text; a fault in the text is thrown.</summary>
     public static PlanetVisual Parse(string i_name, string i_text) => new(i_name, XmlRecordSerializer.Deserialise<PlanetVisualStructure>(i_text));
 
@@ -79,6 +85,8 @@ public sealed class PlanetVisualLibrary
             var name = i_asset[(i_asset.LastIndexOf('/') + 1)..];
             m_drawing = Task.Run(() => Parse(name, i_text));
         }
+
+        public Task Drawing => m_drawing;
 
         /// <summary>The drawn visual, waiting for the worker if it is not done yet; a fault in the data is logged the first time.</summary>
         public PlanetVisual? Take(EngineRuntime i_runtime)

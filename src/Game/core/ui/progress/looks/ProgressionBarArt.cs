@@ -49,7 +49,7 @@ public sealed class ProgressionBarArt
     public static ProgressionBarArt Of(EngineRuntime i_runtime) => RuntimeSlot<ProgressionBarArt>.GetOrCreate(i_runtime, static _ => new ProgressionBarArt());
 
     /// <summary>Starts painting the runtime's pictures on a worker, for a scene about to show them.</summary>
-    public static void PaintAhead(EngineRuntime i_runtime) => RuntimeSlot<ProgressionBarArt>.CreateAhead(i_runtime, static () => new ProgressionBarArt());
+    public static Task PaintAhead(EngineRuntime i_runtime) => RuntimeSlot<ProgressionBarArt>.CreateAhead(i_runtime, static () => new ProgressionBarArt());
 
     /// <summary>Darker at the top, as if sunk into the panel, inside a light outline.</summary>
     private static TextureBuilder PaintTrack()
