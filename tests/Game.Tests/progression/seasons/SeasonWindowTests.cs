@@ -80,6 +80,7 @@ public sealed class SeasonWindowTests : IDisposable
             {
                 i_shot.SettleFrames = i_settleFrames;
                 i_shot.BeforeUniverse = i_beforeUniverse;
+                i_shot.Seasons = i_seasons;
             });
         Assert.True(shot.Picture is not null, "the universe never settled");
         return shot;
@@ -95,6 +96,8 @@ public sealed class SeasonWindowTests : IDisposable
         public int SettleFrames { get; set; }
 
         public Action<EngineRuntime>? BeforeUniverse { get; set; }
+
+        public ISeasonManager? Seasons { get; set; }
 
         public SeasonInfoBannerWidget? Banner { get; private set; }
 
@@ -112,6 +115,12 @@ public sealed class SeasonWindowTests : IDisposable
 
             if (UniverseManager.Get is not { } manager)
             {
+                // The shipped calendar registers itself at start-up; the test's one stands in for it.
+                if (Seasons is not null && SeasonManager.Instance is not null)
+                {
+                    RuntimeSlot<ISeasonManager>.Set(Runtime, Seasons);
+                }
+
                 return;
             }
 
