@@ -50,6 +50,22 @@ public sealed class SeasonWindowTests : IDisposable
         Assert.True(PixelCount.Near(shot.Picture!, s_skin, 20) > 3000, "the season's characters were not drawn");
     }
 
+    [WindowFact]
+    public void The_shipped_third_season_is_announced_with_its_painted_tribes()
+    {
+        var seasons = new FixtureSeasons { m_currentSeasonTimeLeft = TimeSpan.Zero, NextWindowHoldsNow = true };
+        seasons.Next!.m_nameStrID = "SEASON_NAME_3";
+        seasons.Next.m_mainAssetBundleName = "tribeseason3";
+        seasons.Next.m_resourceDependencies!.m_dependencyItems![0]!.m_value = "tribeseason3";
+        var shot = Run(seasons, 150, static _ => BundleDatabase.Get().AddShippedBundlesHeldBackUntilAfterStartUp());
+
+        var popup = shot.Popup!;
+        CanvasRenderCaptureUtil.SaveTexture2DToFile(shot.Picture!, ScreenArtifacts.PathFor("season-popup-shipped"));
+        Assert.Equal(SeasonStartedPopup.EState.WAITING_FOR_TAP_TO_CONTINUE, popup.State);
+        Assert.Equal("The Cavern Feast", popup.LblSeasonTitle!.Value);
+        Assert.True(PixelCount.Near(shot.Picture!, new Color(0.94f, 0.78f, 0.63f), 12) > 3000, "the season's painted picture was not drawn");
+    }
+
     public void Dispose() => m_folder.Delete(recursive: true);
 
     /// <summary>The season's bundle with its characters' picture: three Gimbols side by side, drawn here.</summary>
