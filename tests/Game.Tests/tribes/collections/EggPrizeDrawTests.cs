@@ -16,7 +16,8 @@ namespace Game.Tests.Tribes.Collections;
 /// </summary>
 public sealed class EggPrizeDrawTests : IDisposable
 {
-    private const string SEASONS = """
+    /// <summary>Each game season holds the fixture's tribe season of its number.</summary>
+    public const string SEASONS = """
         <SeasonsStructure><SeasonList>
           <SeasonData ID="SEASON-1" PositionIndex="0"><TribeSeasonMetaDataList><TribeSeasonMetaData ID="GAME-SEASON-1" /></TribeSeasonMetaDataList></SeasonData>
           <SeasonData ID="SEASON-2" PositionIndex="1"><TribeSeasonMetaDataList><TribeSeasonMetaData ID="GAME-SEASON-2" /></TribeSeasonMetaDataList></SeasonData>
@@ -154,28 +155,12 @@ public sealed class EggPrizeDrawTests : IDisposable
         }
     }
 
-    /// <summary>The calendar with the device in that season (no network time, so the saved one stands).</summary>
-    private void StartIn(string i_seasonID)
-    {
-        var save = new SeasonsSaveData { CurrentSeasonID = i_seasonID };
-        save.SetDirty();
-        Assert.True(save.Save());
-        var seasons = new GameObject(Runtime, "Seasons").AddComponent<SeasonManager>();
-        seasons.Init(Bundle(SeasonsStructure.FILE_NAME, SEASONS), false);
-        Assert.Equal(i_seasonID, seasons.GetCurrentSeasonID());
-    }
+    private void StartIn(string i_seasonID) => m_host.StartCalendar(SEASONS, i_seasonID);
 
     private void LoadEconomy(string i_text)
     {
         var currency = CurrencyData.Instance ?? new GameObject(Runtime, "Currency").AddComponent<CurrencyData>();
-        currency.Load(Bundle(CurrencyData.CURRENCY_STRUCTURE_FILE_ASSET_NAME, i_text), true);
-    }
-
-    private ContentBundle Bundle(string i_name, string i_text)
-    {
-        var folder = Directory.CreateDirectory(Path.Combine(m_host.Player.DataFolder, "bundle-" + Path.GetFileNameWithoutExtension(i_name) + Guid.NewGuid().ToString("N"))).FullName;
-        File.WriteAllText(Path.Combine(folder, i_name), i_text);
-        return ContentBundleLoader.LoadFolder(folder);
+        currency.Load(m_host.BundleOf(CurrencyData.CURRENCY_STRUCTURE_FILE_ASSET_NAME, i_text), true);
     }
 
     /// <summary>A seed whose first draw from 0 to 999 is the roll.</summary>
