@@ -1,5 +1,6 @@
 using System.Collections;
 using CorvaneShared.AssetServer;
+using CorvaneShared.NTPTimeUtils;
 using CorvaneShared.Utils;
 using Engine;
 using Engine.Rendering;
@@ -66,6 +67,35 @@ public sealed class SeasonWindowTests : IDisposable
         Assert.True(PixelCount.Near(shot.Picture!, new Color(0.94f, 0.78f, 0.63f), 12) > 3000, "the season's painted picture was not drawn");
     }
 
+    [WindowFact]
+    public void After_a_season_change_the_first_universe_visit_announces_the_shipped_season_and_the_banner_counts_it_down()
+    {
+        var shot = ShippedUniverseWindow.Run<SeasonShot>(
+            m_folder.FullName,
+            "HardSetUniverseProgress:2",
+            i_beforeScenes: static _ =>
+            {
+                var save = new SeasonsSaveData { CurrentSeasonID = "SEASON-2" };
+                save.SetDirty();
+                Assert.True(save.Save());
+            },
+            i_configure: static i_shot =>
+            {
+                i_shot.SettleFrames = 150;
+                i_shot.NetworkTime = new FixtureServerTime().GetUTCNow();
+            });
+
+        CanvasRenderCaptureUtil.SaveTexture2DToFile(shot.Picture!, ScreenArtifacts.PathFor("season-shipped-change"));
+        var seasons = SeasonManager.Instance ?? shot.Calendar!;
+        Assert.Equal("SEASON-3", seasons.GetCurrentSeasonID());
+        Assert.Equal(SeasonStartedPopup.EState.WAITING_FOR_TAP_TO_CONTINUE, shot.Popup!.State);
+        Assert.Equal("The Cavern Feast", shot.Popup.LblSeasonTitle!.Value);
+        Assert.False(seasons.m_bNeedsToShowSeasonStartPopup);
+        var end = seasons.GetCurrentSeasonSpec()!.GetEndTimeUTC();
+        Assert.InRange(seasons.m_currentSeasonTimeLeft, end - shot.NetworkTime!.Value - TimeSpan.FromMinutes(5), end - shot.NetworkTime.Value);
+        Assert.Equal("THE CAVERN FEAST", shot.Banner!.LblSeasonTitleTmp!.Value.ToUpperInvariant());
+    }
+
     public void Dispose() => m_folder.Delete(recursive: true);
 
     /// <summary>The season's bundle with its characters' picture: three Gimbols side by side, drawn here.</summary>
@@ -115,6 +145,11 @@ public sealed class SeasonWindowTests : IDisposable
 
         public ISeasonManager? Seasons { get; set; }
 
+        /// <summary>The network time the game is handed as soon as its clock exists, the calendar worked out again with it; none leaves the clock alone.</summary>
+        public DateTime? NetworkTime { get; set; }
+
+        public SeasonManager? Calendar { get; private set; }
+
         public SeasonInfoBannerWidget? Banner { get; private set; }
 
         public SeasonStartedPopup? Popup { get; private set; }
@@ -127,6 +162,14 @@ public sealed class SeasonWindowTests : IDisposable
             {
                 m_bPrepared = true;
                 BeforeUniverse?.Invoke(Runtime);
+            }
+
+            if (NetworkTime is { } now && Calendar is null && NTPTime.Instance is { } clock && SeasonManager.Instance is { } calendar && calendar.IsInitialised())
+            {
+                clock.Dirty = false;
+                clock.OnNTPTimeServiceImpl_ObtainedServerTimeUTC(now);
+                Calendar = calendar;
+                calendar.InitialiseSaveData();
             }
 
             if (UniverseManager.Get is not { } manager)
@@ -144,7 +187,10 @@ public sealed class SeasonWindowTests : IDisposable
             {
                 Banner = banner;
                 Popup = manager.m_newSeasonPopup;
-                banner.ServerTimeProvider = new FixtureServerTime();
+                if (NetworkTime is null)
+                {
+                    banner.ServerTimeProvider = new FixtureServerTime();
+                }
             }
 
             if (!m_bTaking && manager.IsInitialised && ++m_settled >= SettleFrames)
