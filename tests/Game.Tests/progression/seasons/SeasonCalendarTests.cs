@@ -134,6 +134,39 @@ public sealed class SeasonCalendarTests : IDisposable
         Assert.Equal("SEASON-4", seasons.GetCurrentSeasonID());
     }
 
+    [Fact]
+    public void The_seen_seasons_of_the_deferred_rewards_reach_the_file_with_the_next_season_change_only()
+    {
+        NetworkTimeAt(m_host, At("2025-11-15 12:00:00"));
+        var seasons = Start();
+        m_host.Host.RunFrame();
+        seasons.DeferredRewards_SetSeenSeasonID_ForUnclaimedSeasonChestRewards("SEASON-4");
+        seasons.DeferredRewards_SetSeenSeasonID_ForUnclaimedTribeCompletionRewards("SEASON-3");
+        m_host.Host.RunFrame();
+        Assert.Null(SeasonsSaveData.Load().DeferredRewards_GetSeenSeasonID_ForUnclaimedSeasonChestRewards());
+
+        seasons.EnterThisSeason("SEASON-5");
+        m_host.Host.RunFrame();
+        var saved = SeasonsSaveData.Load();
+        Assert.Equal(("SEASON-5", "SEASON-4", "SEASON-3"), (saved.CurrentSeasonID, saved.DeferredRewards_GetSeenSeasonID_ForUnclaimedSeasonChestRewards(), saved.DeferredRewards_GetSeenSeasonID_ForUnclaimedTribeCompletionRewards()));
+    }
+
+    [Fact]
+    public void A_damaged_season_save_is_kept_aside_and_the_device_starts_afresh_catching_up_with_the_live_season()
+    {
+        SaveSeason("SEASON-4");
+        var path = Path.Combine(m_host.Host.DataFolder, SeasonsSaveData.kSeasonsManagerSaveFileSubPath);
+        var bytes = File.ReadAllBytes(path);
+        bytes[bytes.Length / 2] ^= 0x5A;
+        File.WriteAllBytes(path, bytes);
+
+        NetworkTimeAt(m_host, At("2025-05-01 12:00:00"));
+        var seasons = Start();
+
+        Assert.Equal(("SEASON-2", false), (seasons.GetCurrentSeasonID(), seasons.m_bNeedsToShowSeasonStartPopup));
+        Assert.True(File.Exists(path + ".damaged"));
+    }
+
     private SeasonManager Start(bool i_bundleOfTheFifth = true)
     {
         if (i_bundleOfTheFifth)

@@ -25,6 +25,7 @@ public sealed class SeasonsSaveData : INrbfRecord, IDeviceStorageUser
 
     private string? m_currentSeasonID = kSeasonOneID;
     private DeferredSeasonRewardsInfo? m_deferredRewardsInfo = new();
+    [NonSerialized]
     private bool m_bIsDirty;
 
     static SeasonsSaveData()
