@@ -28,11 +28,7 @@ public partial class NoEffectsRewardApplier
             if (i_bAdd)
             {
                 collections.WinEgg(i_eggType, RewardManager.GetRewardSourceIDAsEnum(i_reward.GetSourceID()));
-                var message = new Message();
-                message.SetupDelayed(EGG_WON_MESSAGE_DELAY, MessageInfo.Group.MetaGame, MessageInfo.Type.EggWon, i_eggType);
-                message.Send();
-                var product = GACHA + "_" + i_eggType.ToUpperInvariant();
-                SendRecord(CREDIT, product, product, GACHA, 1);
+                AnnounceEgg(i_eggType);
             }
             else
             {
@@ -43,15 +39,9 @@ public partial class NoEffectsRewardApplier
         collections.SetDirty();
     }
 
-    /// <summary>An egg of a rarity drawn when it is granted waits for the egg draw; taking one back takes eggs drawn at random.</summary>
+    /// <summary>Granted: that many eggs, each of a rarity drawn as it is won; taken back: that many eggs picked at random.</summary>
     internal void ApplyRandomEgg(Reward i_reward, bool i_bAdd)
     {
-        if (i_bAdd)
-        {
-            LogNotApplied(i_reward, "the egg draw");
-            return;
-        }
-
         if (!TryCollections(i_reward, out var collections))
         {
             return;
@@ -59,10 +49,27 @@ public partial class NoEffectsRewardApplier
 
         for (var i = 0; i < i_reward.GetAmount(); i++)
         {
-            collections.LoseEgg();
+            if (!i_bAdd)
+            {
+                collections.LoseEgg();
+            }
+            else if (collections.WinRandomEgg(RewardManager.GetRewardSourceIDAsEnum(i_reward.GetSourceID())) is { } rarity)
+            {
+                AnnounceEgg(rarity);
+            }
         }
 
         collections.SetDirty();
+    }
+
+    /// <summary>Tells the egg's listeners once the grant's own effects are done, and records the egg's credit.</summary>
+    private void AnnounceEgg(string i_eggType)
+    {
+        var message = new Message();
+        message.SetupDelayed(EGG_WON_MESSAGE_DELAY, MessageInfo.Group.MetaGame, MessageInfo.Type.EggWon, i_eggType);
+        message.Send();
+        var product = GACHA + "_" + i_eggType.ToUpperInvariant();
+        SendRecord(CREDIT, product, product, GACHA, 1);
     }
 
     internal void ApplyTribeMember(Reward i_reward, bool i_bAdd)

@@ -1,16 +1,21 @@
+using System.Text;
 using Engine.Audio;
 using Engine.Rendering;
+using Kestrune.FestiveEvents;
+using CorvaneShared.Serialization;
 
 namespace CorvaneShared.Utils;
 
 /// <summary>
-/// The asset types the game asks for by name, and which files can be each: pictures are PNG files, sounds
-/// are WAVE files, and any other file is a text asset. Picking by type lets "icon.png" and "icon.bytes"
+/// The asset types the game asks for by name, and which files can be each: pictures are PNG files or
+/// painted pictures (".picture", the paint steps that draw one, painted when loaded), sounds are WAVE
+/// files, and any other file is a text asset. Picking by type lets "icon.png" and "icon.bytes"
 /// live side by side, as they do in the game's bundles.
 /// </summary>
 internal static class AssetKinds
 {
     private const string PNG_EXTENSION = ".png";
+    private const string PAINTED_EXTENSION = ".picture";
     private const string WAVE_EXTENSION = ".wav";
 
     /// <summary>The first path, in the given order, whose name (by <paramref name="i_nameOf"/>) equals
@@ -29,10 +34,12 @@ internal static class AssetKinds
         return null;
     }
 
-    public static T Decode<T>(string i_name, byte[] i_bytes)
+    /// <param name="i_path">The file the bytes are of, whose extension says how a picture is decoded.</param>
+    public static T Decode<T>(string i_name, string i_path, byte[] i_bytes)
         where T : class
     {
         object asset = typeof(T) == typeof(TextAsset) ? new TextAsset(i_name, i_bytes)
+            : typeof(T) == typeof(Texture) && IsPainted(Extension(i_path)) ? XmlRecordSerializer.Deserialise<FestivePicture>(Encoding.UTF8.GetString(i_bytes)).Paint(i_name)
             : typeof(T) == typeof(Texture) ? PngDecoder.Decode(i_bytes, name: i_name)
             : typeof(T) == typeof(AudioClip) ? WavDecoder.Decode(i_name, i_bytes)
             : throw new NotSupportedException($"Assets of type {typeof(T).Name} cannot be loaded by name");
@@ -71,12 +78,14 @@ internal static class AssetKinds
 
     private static bool CanBe<T>(string i_extension)
     {
-        var isPicture = i_extension.Equals(PNG_EXTENSION, StringComparison.OrdinalIgnoreCase);
+        var isPicture = i_extension.Equals(PNG_EXTENSION, StringComparison.OrdinalIgnoreCase) || IsPainted(i_extension);
         var isSound = i_extension.Equals(WAVE_EXTENSION, StringComparison.OrdinalIgnoreCase);
         return typeof(T) == typeof(Texture) ? isPicture
             : typeof(T) == typeof(AudioClip) ? isSound
             : !isPicture && !isSound;
     }
+
+    private static bool IsPainted(string i_extension) => i_extension.Equals(PAINTED_EXTENSION, StringComparison.OrdinalIgnoreCase);
 
     private static int LastSeparator(string i_path) => Math.Max(i_path.LastIndexOf('/'), i_path.LastIndexOf('\\'));
 }

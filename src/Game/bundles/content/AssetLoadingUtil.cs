@@ -46,7 +46,7 @@ public static class AssetLoadingUtil
                 return null;
             }
 
-            var asset = AssetKinds.Decode<T>(name, i_bundle.GetBytes(path));
+            var asset = AssetKinds.Decode<T>(name, path, i_bundle.GetBytes(path));
             o_bSuccess = true;
             return asset;
         }

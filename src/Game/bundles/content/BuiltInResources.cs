@@ -31,7 +31,7 @@ internal sealed class BuiltInResources
         }
 
         var found = AssetKinds.FindPath<T>(m_files.AssetNames, i_path, AssetKinds.WithoutExtension);
-        return found is null ? null : AssetKinds.Decode<T>(AssetKinds.FileNameWithoutExtension(found), m_files.GetBytes(found));
+        return found is null ? null : AssetKinds.Decode<T>(AssetKinds.FileNameWithoutExtension(found), found, m_files.GetBytes(found));
     }
 
     private static BuiltInResources Open(EngineRuntime i_runtime)

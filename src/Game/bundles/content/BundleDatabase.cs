@@ -17,8 +17,8 @@ public sealed class BundleDatabase : TavrineBehaviour
 {
     private const string m_singletonGObjectName = "Singleton BundleDatabase";
 
-    /// <summary>Shipped bundles held back until the background step: the visuals of the planets past the core ones.</summary>
-    private static readonly string[] s_shippedBundlesArrivingAfterStartUp = ["planetsother"];
+    /// <summary>Shipped bundles held back until the background step: the visuals of the planets past the core ones and the tribe seasons' pictures.</summary>
+    private static readonly string[] s_shippedBundlesArrivingAfterStartUp = ["planetsother", "tribeseason1", "tribeseason2", "tribeseason3", "tribeseason4", "tribesmythic"];
 
     private bool m_initialised;
     private readonly List<ContentBundle> m_bundles = new();

@@ -55,7 +55,7 @@ public sealed class StartupManagers
 
     public ITribesFeatureManager TribesFeature { get; set; } = NoTribesFeatureManager.Instance;
 
-    public ISeasonManager Seasons { get; set; } = NoSeasonManager.Instance;
+    public ISeasonManagerStartup Seasons { get; set; } = SeasonManagerStartup.Instance;
 
     public IBonusLevelDataStartup BonusLevels { get; set; } = NoBonusLevelDataStartup.Instance;
 

@@ -21,6 +21,14 @@ public interface IPlayerProfileManager
     {
     }
 
+    /// <summary>The saved profile has been read; false without a profile.</summary>
+    bool m_bHasLoadedData => false;
+
+    /// <summary>The season save was written: the profile's statistics are refreshed from it.</summary>
+    void OnSeasonManagerSaveUpdated()
+    {
+    }
+
     /// <summary>The player reached a new planet: the profile's statistics are refreshed from the save.</summary>
     void OnNewPlanetUnlocked()
     {

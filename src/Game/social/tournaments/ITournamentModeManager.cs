@@ -21,6 +21,11 @@ public interface ITournamentModeManager
     /// <summary>The player has been introduced to tournaments; never without them.</summary>
     bool IsTournamentModeUnlocked() => false;
 
+    /// <summary>A new season began: the tournament level starts again, the state saved at once; nothing without tournaments.</summary>
+    void MarkTournamentLevelResetNeeded(bool i_bYesNo)
+    {
+    }
+
     /// <summary>Sets the mode unlocked, its unlocked popup seen and its call-to-action needed; nothing without tournaments.</summary>
     void MarkTournamentModeAsIntroduced()
     {

@@ -82,6 +82,14 @@ public interface IBonusLevelData
     /// <summary>The trap names of the level's cave pieces, a new list with empty names kept.</summary>
     List<string> GetTraps() => new();
 
+    /// <summary>The id of the creature's tribe challenge level; -1 when it has none.</summary>
+    int FindBonusLevel(int i_gimbolID) => -1;
+
+    /// <summary>The device entered a season: the level states are saved for it.</summary>
+    void OnSeasonChanged()
+    {
+    }
+
     /// <summary>Records the current challenge or mayhem level as completed.</summary>
     void MarkAsComplete()
     {

@@ -26,6 +26,11 @@ public interface IBonusRewardData
     /// <summary>The previous season's chest progress; none when there is none.</summary>
     PrevSeasonBonusRewardDataProgress? GetPrevSeasonBonusRewardDataProgress() => null;
 
+    /// <summary>The device entered a season: progress of another season becomes the previous season's and this one starts afresh.</summary>
+    void OnSeasonChanged()
+    {
+    }
+
     /// <summary>Drops the previous season's chest progress with its save file.</summary>
     void DeletePrevSeasonBonusRewardDataProgress()
     {

@@ -92,6 +92,9 @@ public interface ICollectionsManager
     {
     }
 
+    /// <summary>Holds an egg of a drawn rarity and gives that rarity; none, and no egg, without collections.</summary>
+    string? WinRandomEgg(EGubRewardSource i_source) => null;
+
     /// <summary>Takes the first unopened egg of the type out of the collection, when there is one.</summary>
     void LoseEgg(string? i_type)
     {

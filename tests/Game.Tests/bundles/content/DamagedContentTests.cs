@@ -21,6 +21,7 @@ public sealed class DamagedContentTests : IDisposable
     [
         ("ConfigFileLoader", "File cannot be found "),
         ("Kestrune.Metagame", "The universe has no planets"),
+        ("Kestrune.Seasons.SeasonManager", "The seasons file holds neither the saved season nor"),
     ];
 
     /// <summary>Each damage, the name a warning or error must give, and the errors it may log: a

@@ -1,5 +1,6 @@
 using System.Collections;
 using CorvaneShared.AssetServer;
+using CorvaneShared.NTPTimeUtils;
 using CorvaneShared.Utils;
 using Engine;
 using Engine.Rendering;
@@ -50,6 +51,51 @@ public sealed class SeasonWindowTests : IDisposable
         Assert.True(PixelCount.Near(shot.Picture!, s_skin, 20) > 3000, "the season's characters were not drawn");
     }
 
+    [WindowFact]
+    public void The_shipped_third_season_is_announced_with_its_painted_tribes()
+    {
+        var seasons = new FixtureSeasons { m_currentSeasonTimeLeft = TimeSpan.Zero, NextWindowHoldsNow = true };
+        seasons.Next!.m_nameStrID = "SEASON_NAME_3";
+        seasons.Next.m_mainAssetBundleName = "tribeseason3";
+        seasons.Next.m_resourceDependencies!.m_dependencyItems![0]!.m_value = "tribeseason3";
+        var shot = Run(seasons, 150, static _ => BundleDatabase.Get().AddShippedBundlesHeldBackUntilAfterStartUp());
+
+        var popup = shot.Popup!;
+        CanvasRenderCaptureUtil.SaveTexture2DToFile(shot.Picture!, ScreenArtifacts.PathFor("season-popup-shipped"));
+        Assert.Equal(SeasonStartedPopup.EState.WAITING_FOR_TAP_TO_CONTINUE, popup.State);
+        Assert.Equal("The Cavern Feast", popup.LblSeasonTitle!.Value);
+        Assert.True(PixelCount.Near(shot.Picture!, new Color(0.94f, 0.78f, 0.63f), 12) > 3000, "the season's painted picture was not drawn");
+    }
+
+    [WindowFact]
+    public void After_a_season_change_the_first_universe_visit_announces_the_shipped_season_and_the_banner_counts_it_down()
+    {
+        var shot = ShippedUniverseWindow.Run<SeasonShot>(
+            m_folder.FullName,
+            "HardSetUniverseProgress:2",
+            i_beforeScenes: static _ =>
+            {
+                var save = new SeasonsSaveData { CurrentSeasonID = "SEASON-2" };
+                save.SetDirty();
+                Assert.True(save.Save());
+            },
+            i_configure: static i_shot =>
+            {
+                i_shot.SettleFrames = 150;
+                i_shot.NetworkTime = new FixtureServerTime().GetUTCNow();
+            });
+
+        CanvasRenderCaptureUtil.SaveTexture2DToFile(shot.Picture!, ScreenArtifacts.PathFor("season-shipped-change"));
+        var seasons = SeasonManager.Instance ?? shot.Calendar!;
+        Assert.Equal("SEASON-3", seasons.GetCurrentSeasonID());
+        Assert.Equal(SeasonStartedPopup.EState.WAITING_FOR_TAP_TO_CONTINUE, shot.Popup!.State);
+        Assert.Equal("The Cavern Feast", shot.Popup.LblSeasonTitle!.Value);
+        Assert.False(seasons.m_bNeedsToShowSeasonStartPopup);
+        var end = seasons.GetCurrentSeasonSpec()!.GetEndTimeUTC();
+        Assert.InRange(seasons.m_currentSeasonTimeLeft, end - shot.NetworkTime!.Value - TimeSpan.FromMinutes(5), end - shot.NetworkTime.Value);
+        Assert.Equal("THE CAVERN FEAST", shot.Banner!.LblSeasonTitleTmp!.Value.ToUpperInvariant());
+    }
+
     public void Dispose() => m_folder.Delete(recursive: true);
 
     /// <summary>The season's bundle with its characters' picture: three Gimbols side by side, drawn here.</summary>
@@ -80,6 +126,7 @@ public sealed class SeasonWindowTests : IDisposable
             {
                 i_shot.SettleFrames = i_settleFrames;
                 i_shot.BeforeUniverse = i_beforeUniverse;
+                i_shot.Seasons = i_seasons;
             });
         Assert.True(shot.Picture is not null, "the universe never settled");
         return shot;
@@ -96,6 +143,13 @@ public sealed class SeasonWindowTests : IDisposable
 
         public Action<EngineRuntime>? BeforeUniverse { get; set; }
 
+        public ISeasonManager? Seasons { get; set; }
+
+        /// <summary>The network time the game is handed as soon as its clock exists, the calendar worked out again with it; none leaves the clock alone.</summary>
+        public DateTime? NetworkTime { get; set; }
+
+        public SeasonManager? Calendar { get; private set; }
+
         public SeasonInfoBannerWidget? Banner { get; private set; }
 
         public SeasonStartedPopup? Popup { get; private set; }
@@ -110,8 +164,22 @@ public sealed class SeasonWindowTests : IDisposable
                 BeforeUniverse?.Invoke(Runtime);
             }
 
+            if (NetworkTime is { } now && Calendar is null && NTPTime.Instance is { } clock && SeasonManager.Instance is { } calendar && calendar.IsInitialised())
+            {
+                clock.Dirty = false;
+                clock.OnNTPTimeServiceImpl_ObtainedServerTimeUTC(now);
+                Calendar = calendar;
+                calendar.InitialiseSaveData();
+            }
+
             if (UniverseManager.Get is not { } manager)
             {
+                // The shipped calendar registers itself at start-up; the test's one stands in for it.
+                if (Seasons is not null && SeasonManager.Instance is not null)
+                {
+                    RuntimeSlot<ISeasonManager>.Set(Runtime, Seasons);
+                }
+
                 return;
             }
 
@@ -119,7 +187,10 @@ public sealed class SeasonWindowTests : IDisposable
             {
                 Banner = banner;
                 Popup = manager.m_newSeasonPopup;
-                banner.ServerTimeProvider = new FixtureServerTime();
+                if (NetworkTime is null)
+                {
+                    banner.ServerTimeProvider = new FixtureServerTime();
+                }
             }
 
             if (!m_bTaking && manager.IsInitialised && ++m_settled >= SettleFrames)

@@ -4,6 +4,7 @@ using Engine;
 using Engine.Content;
 using Engine.Logging;
 using Game.Tests.PlayerState;
+using Kestrune.Seasons;
 using Kestrune.Tribes;
 
 namespace Game.Tests.Tribes.Collections;
@@ -108,6 +109,26 @@ public sealed class CollectionsHost : IDisposable
     }
 
     public string SlotPath(string i_name) => Player.SlotPath(i_name);
+
+    /// <summary>The season calendar of that seasons file with the device in that season (no network time, so the saved one stands).</summary>
+    public SeasonManager StartCalendar(string i_seasonsXml, string i_deviceSeasonID)
+    {
+        var save = new SeasonsSaveData { CurrentSeasonID = i_deviceSeasonID };
+        save.SetDirty();
+        Assert.True(save.Save());
+        var seasons = new GameObject(Runtime, "Seasons").AddComponent<SeasonManager>();
+        seasons.Init(BundleOf(SeasonsStructure.FILE_NAME, i_seasonsXml), false);
+        Assert.Equal(i_deviceSeasonID, seasons.GetCurrentSeasonID());
+        return seasons;
+    }
+
+    /// <summary>A bundle of its own holding the one file.</summary>
+    public ContentBundle BundleOf(string i_name, string i_text)
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(Player.DataFolder, "bundle-" + Guid.NewGuid().ToString("N"))).FullName;
+        File.WriteAllText(Path.Combine(folder, i_name), i_text);
+        return ContentBundleLoader.LoadFolder(folder);
+    }
 
     /// <summary>The collections' writes the gate was told of, once the saves asked for are on the disk.</summary>
     public int Writes
