@@ -169,7 +169,7 @@ public sealed partial class ReleaseManager
             m_release = Release.Finished;
         }
 
-        SendCountdownTimeoutAnalytics();
+        m_resurrectionOffer.SendCountdownTimeoutAnalytics();
         StopDestructFXs();
         HideResurectPopup();
         SendMessage(MessageInfo.Group.UI, MessageInfo.Type.PressedSkipResurrect);
@@ -313,14 +313,14 @@ public sealed partial class ReleaseManager
     /// <summary>The countdown runs in real seconds: the frame's game time over the slow-motion scale.</summary>
     private void AdvanceDestructCountdown()
     {
-        if (!m_bPurchaseIsInProgress && !m_bFreeResurrectPopupShowing)
+        if (!m_bPurchaseIsInProgress && !m_resurrectionOffer.IsFreeResurrectOnOffer)
         {
             m_destructClock -= Runtime.Clock.DeltaTime / Kestrune.Game.GetTimeScale(Kestrune.Game.TimeScale.SlowMotion);
         }
 
         var seconds = Math.Clamp((int)(m_destructClock + 0.5f), 0, LAST_COUNTDOWN_SECOND);
         var fill = Math.Clamp(m_destructClock / DESTRUCTION_TIME, 0f, 1f);
-        ShowResurrectionCountdown(seconds, fill);
+        m_resurrectionOffer.ShowCountdown(seconds, fill);
         if (fill <= 0f && !m_bCountdownOver)
         {
             CountDownEnd();
@@ -338,7 +338,7 @@ public sealed partial class ReleaseManager
 
         SendLevelFinsihedAnalyticEvent();
         SendMessage(MessageInfo.Group.Audio, MessageInfo.Type.PlaySound, Sound.SFX_LevelFail);
-        ResurectionPopup?.SetActive(false);
+        m_resurrectionOffer.Close();
         m_destructActive = false;
         m_destructClock = DESTRUCTION_TIME;
         m_killingAllGimbols = false;

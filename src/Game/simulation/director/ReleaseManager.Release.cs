@@ -67,7 +67,7 @@ public sealed partial class ReleaseManager
     {
         m_releaseTime = 0f;
         m_release = Release.Init;
-        m_bHasShownResurrectionPopup = false;
+        m_resurrectionOffer.ForgetShown();
         StartLevelTimeTracker();
         var sharing = INativeSharingManager.Get;
         if (sharing.HasOneOrMoreEnabledLevelRelatedNativeSharePlacements())

@@ -17,8 +17,8 @@ public sealed partial class ReleaseManager : IMessageBoxListener
 
     /// <summary>Frames the fade out of a retry takes before the level comes back.</summary>
     private const int RETRY_FADE_FRAMES = 28;
-    private const float QUIT_COUNTDOWN_MIN = 0.4f;
-    private const float QUIT_COUNTDOWN_MAX = 0.6f;
+    internal const float QUIT_COUNTDOWN_MIN = 0.4f;
+    internal const float QUIT_COUNTDOWN_MAX = 0.6f;
     private const int FTUE_LEVELS_BEFORE_INTRO = 4;
     private const string FADE_PANEL_NAME = "FadePanel";
     private const string FADE_EXIT_TRIGGER = "Exit_noEvent";
@@ -134,7 +134,7 @@ public sealed partial class ReleaseManager : IMessageBoxListener
     {
         var configuration = LevelConfigurationManager.Get;
         var player = Metagame.Instance;
-        ResetResurrectButtons();
+        m_resurrectionOffer.ResetResurrectButtons();
         SetPauseScreenActive(false);
         m_bPurchaseIsInProgress = false;
         m_releaseTime = 0f;
@@ -173,7 +173,7 @@ public sealed partial class ReleaseManager : IMessageBoxListener
             m_numberToRelease = configuration.CurrentLevelInitialGimbols();
             Array.Clear(m_gimbolsMissingByType);
             m_gubSpawner?.Reset();
-            InstantlySetDarkness();
+            SetDarknessFromLevel();
         }
 
         m_gimbols.Clear();
@@ -193,7 +193,7 @@ public sealed partial class ReleaseManager : IMessageBoxListener
             m_level?.ResetTiles();
             BlockManager.Get?.Reset();
             colours?.Colourise(false);
-            ResurectionGoldAwardPopup?.SetActive(false);
+            m_resurrectionOffer.HideGoldAward();
             HandleEntranceColouring();
             m_levelStartTime = Runtime.Clock.RealtimeSinceStartup;
         }

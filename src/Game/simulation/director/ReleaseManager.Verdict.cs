@@ -53,7 +53,7 @@ public sealed partial class ReleaseManager
 
     public bool DidPlayerFailLevel()
     {
-        if (m_externallyGuidedLevelEnd || (m_bHasShownResurrectionPopup && !m_bResurrectingIsInProgress))
+        if (m_externallyGuidedLevelEnd || (m_resurrectionOffer.HasBeenShown && !m_bResurrectingIsInProgress))
         {
             return true;
         }
