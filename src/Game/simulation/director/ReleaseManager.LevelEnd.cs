@@ -130,7 +130,7 @@ public sealed partial class ReleaseManager
                 gimbol.DisarmSelfDestructSequence();
             }
 
-            Analytics?.SetIntegerParameter(MEASURE_GIMBOLS_KILLED, m_gimbols.Count);
+            m_analytics.SetMeasure(LevelAnalytics.MEASURE_GIMBOLS_KILLED, m_gimbols.Count);
             return;
         }
 
@@ -156,9 +156,8 @@ public sealed partial class ReleaseManager
             m_release = Release.Finished;
         }
 
-        var analytics = Analytics;
-        analytics?.SetBooleanParameter(MEASURE_KILL_ALL_GIMBOLS, m_killingAllGimbols);
-        analytics?.SetIntegerParameter(MEASURE_GIMBOLS_KILLED, m_gimbols.Count);
+        m_analytics.SetMeasure(LevelAnalytics.MEASURE_KILL_ALL_GIMBOLS, m_killingAllGimbols);
+        m_analytics.SetMeasure(LevelAnalytics.MEASURE_GIMBOLS_KILLED, m_gimbols.Count);
     }
 
     /// <summary>The destruct countdown has run out: the offer closes and the creatures go off.</summary>
@@ -388,7 +387,7 @@ public sealed partial class ReleaseManager
         SendMessage(MessageInfo.Group.Audio, MessageInfo.Type.DoTrapsSFXsFadeOut);
 
         var perfect = m_numReachedExitTotal == m_numReleased || m_bResurrectingIsInProgress || m_timeFrenzyMode;
-        Analytics?.SetBooleanParameter(MEASURE_PERFECT, perfect);
+        m_analytics.SetMeasure(LevelAnalytics.MEASURE_PERFECT, perfect);
         SendLevelFinsihedAnalyticEvent();
 
         var configuration = LevelConfigurationManager.Get;

@@ -260,7 +260,7 @@ public sealed partial class ReleaseManager
                     m_releaseTime = 0f;
                     m_release = Release.Releasing;
                     ResetLevelRecord(player);
-                    SendLevelStartedAnalyticEvent();
+                    m_analytics.SendLevelStartedAnalyticEvent();
                 }
 
                 break;

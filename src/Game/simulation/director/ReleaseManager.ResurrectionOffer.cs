@@ -16,8 +16,6 @@ public sealed partial class ReleaseManager : IResurrectionOfferHost
 
     private readonly ResurrectionOfferFlow m_resurrectionOffer;
 
-    public ReleaseManager() => m_resurrectionOffer = new ResurrectionOfferFlow(this);
-
     /// <summary>The resurrection offer of a lost level.</summary>
     public ResurrectionOfferFlow ResurrectionOffer => m_resurrectionOffer;
 
@@ -83,12 +81,4 @@ public sealed partial class ReleaseManager : IResurrectionOfferHost
 
     void IResurrectionOfferHost.LoseLevel() => LevelComplete(false);
 
-    void IResurrectionOfferHost.ReportOfferAnswer(string i_result) => SendAnalyticsEvent_popupLevelFailResurrect(i_result);
-
-    void IResurrectionOfferHost.ReportBundleAnswer(string i_result, bool? i_didPurchaseSucceed) =>
-        SendAnalyticsEvent_popupLevelFailResurrectBundle(i_result, i_didPurchaseSucceed);
-
-    void IResurrectionOfferHost.ReportChallengeFailureAnswer(string i_result) => SendAnalyticsEvent_popupLevelFailChallengeMayhem(i_result, null);
-
-    void IResurrectionOfferHost.ReportResurrectionUsed() => Analytics?.SetBooleanParameter(MEASURE_RESURRECT_USED, true);
 }

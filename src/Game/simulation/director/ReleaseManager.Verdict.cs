@@ -169,7 +169,7 @@ public sealed partial class ReleaseManager
 
         SendMessage(MessageInfo.Group.UI, MessageInfo.Type.GimbolSaved, gimbol.GimbolType);
         SendMessage(MessageInfo.Group.Audio, MessageInfo.Type.PlaySound, Sound.YipeeSound);
-        Analytics?.SetIntegerParameter(MEASURE_GIMBOLS_SAVED, m_numReachedExitTotal);
+        m_analytics.SetMeasure(LevelAnalytics.MEASURE_GIMBOLS_SAVED, m_numReachedExitTotal);
     }
 
     /// <summary>One more death of the colour: the common count takes it when there is one, and the colour may be replaced.</summary>

@@ -163,6 +163,12 @@ public sealed partial class ReleaseManager : TavrineBehaviour, IReleaseManager, 
 
     private ComponentLogger Log => Runtime.Log.ForComponent(LOG_COMPONENT);
 
+    public ReleaseManager()
+    {
+        m_analytics = new LevelAnalytics(this);
+        m_resurrectionOffer = new ResurrectionOfferFlow(this);
+    }
+
     public string GetID() => "ReleaseManager";
 
     public bool IsPastCountdown() => m_release is Release.Releasing or Release.Finished;
@@ -251,7 +257,7 @@ public sealed partial class ReleaseManager : TavrineBehaviour, IReleaseManager, 
         m_paused = false;
         m_deltaTime = Runtime.Clock.FixedDeltaTime;
         m_levelStartTime = Runtime.Clock.RealtimeSinceStartup;
-        SetInitialAnalytics();
+        m_analytics.SetInitialAnalytics();
 
         SetPauseButtonInteractable(true);
         SetUpGun(configuration);

@@ -16,6 +16,9 @@ public interface IResurrectionOfferHost
 
     ComponentLogger Log { get; }
 
+    /// <summary>Where the offer's answers are reported.</summary>
+    LevelAnalytics LevelAnalytics { get; }
+
     /// <summary>The live creatures, which the offer disarms or blows up.</summary>
     IReadOnlyList<Gimbol> Gimbols { get; }
 
@@ -46,12 +49,4 @@ public interface IResurrectionOfferHost
 
     /// <summary>The rule-granted free offer was declined: the level ends as lost.</summary>
     void LoseLevel();
-
-    void ReportOfferAnswer(string i_result);
-
-    void ReportBundleAnswer(string i_result, bool? i_didPurchaseSucceed);
-
-    void ReportChallengeFailureAnswer(string i_result);
-
-    void ReportResurrectionUsed();
 }

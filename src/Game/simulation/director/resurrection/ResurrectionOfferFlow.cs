@@ -149,11 +149,11 @@ public sealed class ResurrectionOfferFlow(IResurrectionOfferHost i_host)
         SetInteractable(view.ResurrectFreeButton, false);
         if (view.ResurectionAvailable is { ActiveSelf: true })
         {
-            m_host.ReportOfferAnswer(ReleaseManager.RESPONSE_DECLINE);
+            m_host.LevelAnalytics.SendAnalyticsEvent_popupLevelFailResurrect(LevelAnalytics.RESPONSE_DECLINE);
         }
         else
         {
-            m_host.ReportBundleAnswer(ReleaseManager.RESPONSE_DECLINE, null);
+            m_host.LevelAnalytics.SendAnalyticsEvent_popupLevelFailResurrectBundle(LevelAnalytics.RESPONSE_DECLINE, null);
         }
 
         var free = view.ResurectionFree is { ActiveSelf: true };
@@ -171,7 +171,7 @@ public sealed class ResurrectionOfferFlow(IResurrectionOfferHost i_host)
     /// </summary>
     public void OnPressedUseResurect()
     {
-        m_host.ReportOfferAnswer(ReleaseManager.RESPONSE_ACCEPT);
+        m_host.LevelAnalytics.SendAnalyticsEvent_popupLevelFailResurrect(LevelAnalytics.RESPONSE_ACCEPT);
         SetInteractable(View.SkipButton, false);
         var free = m_bFreeResurrectPopupShowing;
         m_bFreeResurrectPopupShowing = false;
@@ -268,7 +268,7 @@ public sealed class ResurrectionOfferFlow(IResurrectionOfferHost i_host)
         m_host.BeginReviving(i_haltReleasing: false);
         Metagame.Instance?.SpendResurect();
         CountResurrectionUsed();
-        m_host.ReportBundleAnswer(ReleaseManager.RESPONSE_PURCHASE, true);
+        m_host.LevelAnalytics.SendAnalyticsEvent_popupLevelFailResurrectBundle(LevelAnalytics.RESPONSE_PURCHASE, true);
         ResurrectAllGimbols();
     }
 
@@ -280,7 +280,7 @@ public sealed class ResurrectionOfferFlow(IResurrectionOfferHost i_host)
         View.ResurectPurchaseButton?.SetActive(false);
         View.ResurectPurchaseInactiveButton?.SetActive(false);
         View.PurchaseFailResurectPopup?.SetActive(true);
-        m_host.ReportBundleAnswer(ReleaseManager.RESPONSE_PURCHASE, false);
+        m_host.LevelAnalytics.SendAnalyticsEvent_popupLevelFailResurrectBundle(LevelAnalytics.RESPONSE_PURCHASE, false);
         m_host.StartRoutine(FailResurectPurchaseAfterDelay());
     }
 
@@ -422,15 +422,15 @@ public sealed class ResurrectionOfferFlow(IResurrectionOfferHost i_host)
     {
         if (LevelConfigurationManager.Get.IsChallengeLevel())
         {
-            m_host.ReportChallengeFailureAnswer(ReleaseManager.RESPONSE_TIMEOUT);
+            m_host.LevelAnalytics.SendAnalyticsEvent_popupLevelFailChallengeMayhem(LevelAnalytics.RESPONSE_TIMEOUT, null);
         }
         else if (View.ResurectionAvailable is { ActiveSelf: true })
         {
-            m_host.ReportOfferAnswer(ReleaseManager.RESPONSE_TIMEOUT);
+            m_host.LevelAnalytics.SendAnalyticsEvent_popupLevelFailResurrect(LevelAnalytics.RESPONSE_TIMEOUT);
         }
         else if (View.ResurectionIAP is { ActiveSelf: true })
         {
-            m_host.ReportBundleAnswer(ReleaseManager.RESPONSE_TIMEOUT, null);
+            m_host.LevelAnalytics.SendAnalyticsEvent_popupLevelFailResurrectBundle(LevelAnalytics.RESPONSE_TIMEOUT, null);
         }
     }
 
@@ -568,7 +568,7 @@ public sealed class ResurrectionOfferFlow(IResurrectionOfferHost i_host)
     private void CountResurrectionUsed()
     {
         IStatManager.Get.AdjustIntStat(RESURRECTS_USED_STAT, 1);
-        m_host.ReportResurrectionUsed();
+        m_host.LevelAnalytics.SetMeasure(ReleaseManager.MEASURE_RESURRECT_USED, true);
     }
 
     /// <summary>The daily flag runs by the network time when it is trusted, else by the device's clock.</summary>
