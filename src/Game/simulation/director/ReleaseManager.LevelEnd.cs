@@ -190,7 +190,7 @@ public sealed partial class ReleaseManager
 
     public IEnumerator CheckAndWaitForLastGimbols()
     {
-        while (!m_externallyGuidedLevelEnd)
+        while (!m_tally.EndedFromOutside)
         {
             if (AreAllGimbolExiting())
             {
@@ -207,7 +207,7 @@ public sealed partial class ReleaseManager
             else
             {
                 Log.Debug("Setting flag for level fail");
-                m_externallyGuidedLevelEnd = true;
+                m_tally.EndedFromOutside = true;
             }
 
             yield break;
@@ -263,7 +263,7 @@ public sealed partial class ReleaseManager
             return;
         }
 
-        if (!DidAvailableGimbolsFinish() && !m_externallyGuidedLevelEnd)
+        if (!DidAvailableGimbolsFinish() && !m_tally.EndedFromOutside)
         {
             return;
         }
@@ -278,20 +278,20 @@ public sealed partial class ReleaseManager
         {
             ShowResurrectPopup();
             m_resurrectMode = true;
-            m_gameGimbolsRescueOrder.Clear();
+            m_tally.RescueOrder.Clear();
         }
     }
 
     private void CheckTimeFrenzyEnd()
     {
-        if (m_bReachedTarget)
+        if (m_tally.ReachedTarget)
         {
             m_levelEnded = true;
             m_bHaltReleasing = true;
             m_release = Release.Results;
             LevelComplete(false);
         }
-        else if (m_externallyGuidedLevelEnd)
+        else if (m_tally.EndedFromOutside)
         {
             m_levelEnded = true;
             StartLosingInSlowMotion();
@@ -386,13 +386,13 @@ public sealed partial class ReleaseManager
         ControlPanel?.SetActive(false);
         SendMessage(MessageInfo.Group.Audio, MessageInfo.Type.DoTrapsSFXsFadeOut);
 
-        var perfect = m_numReachedExitTotal == m_numReleased || m_bResurrectingIsInProgress || m_timeFrenzyMode;
+        var perfect = m_tally.NumSaved == m_numReleased || m_bResurrectingIsInProgress || m_timeFrenzyMode;
         m_analytics.SetMeasure(LevelAnalytics.MEASURE_PERFECT, perfect);
         SendLevelFinsihedAnalyticEvent();
 
         var configuration = LevelConfigurationManager.Get;
         var challenge = configuration.IsChallengeLevel();
-        var saved = (uint)Math.Max(0, m_numReachedExitTotal);
+        var saved = (uint)Math.Max(0, m_tally.NumSaved);
         var stars = 0u;
         if (!i_skipped)
         {
@@ -402,13 +402,13 @@ public sealed partial class ReleaseManager
                 stars = challenge ? 0u : LevelUI.ResultsPopup.StarsFor(saved, m_2XGimbolsActivated);
                 ShowPopup(ResultsPopupWithRewardWheel);
                 var results = perfect && (i_player?.CurrentWorld ?? 0) != 0 ? MessageInfo.Type.ShowPerfectResults : MessageInfo.Type.ShowResults;
-                SendDelayedMessage(MessageInfo.Group.UI, results, m_numReachedExitTotal, RESULTS_DELAY);
+                SendDelayedMessage(MessageInfo.Group.UI, results, m_tally.NumSaved, RESULTS_DELAY);
             }
             else
             {
                 stars = LevelUI.FTUEResultsPopup.StarsFor(saved, i_player?.FTUELevel >= FTUE_Level.FTUE_Complete);
                 ShowPopup(FTUEResultsPopup);
-                SendDelayedMessage(MessageInfo.Group.UI, MessageInfo.Type.ShowResults, m_numReachedExitTotal, FTUE_RESULTS_DELAY);
+                SendDelayedMessage(MessageInfo.Group.UI, MessageInfo.Type.ShowResults, m_tally.NumSaved, FTUE_RESULTS_DELAY);
             }
         }
 
@@ -433,8 +433,8 @@ public sealed partial class ReleaseManager
             // The stars go in with the win and its save; the results only show them arriving.
             i_player.AddStars(stars);
             Log.Info($"Level won: {saved} saved, {stars} stars paid");
-            i_player.ReassessPlayerSkillLevel(true, m_numReleased == m_numReachedExitTotal);
-            i_player.CompleteLevel2(m_numReleased, challenge ? 0 : m_numReachedExitTotal, challenge ? 0 : m_numTarget, GimbolType.DefaultGimbol, i_skipped);
+            i_player.ReassessPlayerSkillLevel(true, m_numReleased == m_tally.NumSaved);
+            i_player.CompleteLevel2(m_numReleased, challenge ? 0 : m_tally.NumSaved, challenge ? 0 : m_tally.NumTarget, GimbolType.DefaultGimbol, i_skipped);
             if (!challenge)
             {
                 i_player.ReplayLevel = false;

@@ -145,13 +145,10 @@ public sealed partial class ReleaseManager : IMessageBoxListener
         m_numReleased = 0;
         if (!i_resurrect)
         {
-            m_bReachedTarget = false;
-            m_numReachedExitTotal = 0;
-            Zero(m_numReachedExit);
             m_energySpentBeforeIntro = player?.EnergySpentThisLevel ?? 0;
         }
 
-        Zero(m_numDead);
+        m_tally.ForgetAttempt(i_keepSaved: i_resurrect);
         if (m_bRetrying)
         {
             AudioManager.Instance?.PauseMusic(false);
@@ -162,23 +159,19 @@ public sealed partial class ReleaseManager : IMessageBoxListener
 
         if (i_resurrect)
         {
-            m_numberToRelease = configuration.CurrentLevelInitialGimbols() - m_numReachedExit.Sum();
-            for (var i = 0; i < m_gimbolsMissingByType.Length && i < m_numReachedExit.Count; i++)
-            {
-                m_gimbolsMissingByType[i] = m_closeAfterNumber - m_numReachedExit[i];
-            }
+            m_numberToRelease = m_tally.MissAllButTheSaved(configuration.CurrentLevelInitialGimbols());
         }
         else
         {
             m_numberToRelease = configuration.CurrentLevelInitialGimbols();
-            Array.Clear(m_gimbolsMissingByType);
+            m_tally.ClearMissing();
             m_gubSpawner?.Reset();
             SetDarknessFromLevel();
         }
 
         m_gimbols.Clear();
         m_toRemove.Clear();
-        m_closeAfterNumber = configuration.GetExitCapacityValue();
+        m_tally.SetExitCapacity(configuration.GetExitCapacityValue());
         m_paused = false;
 
         var colours = (Kestrune.Game.Get?.GetComponent<ColourManager>());
@@ -211,7 +204,7 @@ public sealed partial class ReleaseManager : IMessageBoxListener
         }
 
         m_bHaltReleasing = false;
-        m_externallyGuidedLevelEnd = false;
+        m_tally.EndedFromOutside = false;
     }
 
     /// <summary>The fade out of a retry runs first; then the level comes back.</summary>
@@ -261,13 +254,5 @@ public sealed partial class ReleaseManager : IMessageBoxListener
         }
 
         SendMessage(MessageInfo.Group.UI, MessageInfo.Type.QuitLevel, 0);
-    }
-
-    private static void Zero(List<int> i_counts)
-    {
-        for (var i = 0; i < i_counts.Count; i++)
-        {
-            i_counts[i] = 0;
-        }
     }
 }
