@@ -61,8 +61,6 @@ public sealed partial class ReleaseManager : TavrineBehaviour, IReleaseManager, 
     private bool m_bSteppingGimbols;
     private List<Gimbol> m_gimbols = new();
     private List<Gimbol> m_toRemove = new();
-    private readonly List<Gimbol> m_blockers = new();
-    private readonly List<MusicianData> m_musicians = new();
     private readonly List<VIPGimbolData> m_vipGimbols = new();
     private readonly Dictionary<int, VIPGimbolData> m_gameGimbolIDToVIPDataMap = new();
     private bool m_killingAllGimbols;
@@ -163,6 +161,7 @@ public sealed partial class ReleaseManager : TavrineBehaviour, IReleaseManager, 
     public ReleaseManager()
     {
         m_analytics = new LevelAnalytics(this);
+        m_musicians = new MusicianRegistry(this, SetGimbolToWalk);
         m_resurrectionOffer = new ResurrectionOfferFlow(this);
     }
 
