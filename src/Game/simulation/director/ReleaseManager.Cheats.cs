@@ -31,7 +31,7 @@ public sealed partial class ReleaseManager
         m_bHaltReleasing = m_levelEnded = true;
 
         LevelComplete(false);
-        EnergyWidget?.SetActive(false);
+        m_results.HideEnergy();
     }
 
     private void HideDeveloperButtons()

@@ -22,9 +22,6 @@ public sealed partial class ReleaseManager
 
     private const float KILL_ALL_COUNTDOWN_MIN = 4.7f;
     private const float KILL_ALL_COUNTDOWN_MAX = 5.3f;
-    private const float FAILED_POPUP_DELAY = 2f;
-    private const float RESULTS_DELAY = 1.5f;
-    private const float FTUE_RESULTS_DELAY = 0.5f;
     private const float CHEST_PROGRESS_DELAY = 1.5f;
     private const int LAST_COUNTDOWN_SECOND = 5;
     private const string LAST_LEVEL_RESULT_STAT = "LastLevelResult";
@@ -37,26 +34,28 @@ public sealed partial class ReleaseManager
     private int m_energySpentPreviouslyOnThisLevel;
     private int m_energySpentBeforeIntro;
 
+    private readonly LevelResultsScreens m_results;
+
     /// <summary>Results of a won level, with the reward wheel.</summary>
-    public GameObject? ResultsPopupWithRewardWheel { get; set; }
+    public GameObject? ResultsPopupWithRewardWheel { get => m_results.ResultsPopupWithRewardWheel; set => m_results.ResultsPopupWithRewardWheel = value; }
 
     /// <summary>Results of the early levels, without the wheel.</summary>
-    public GameObject? FTUEResultsPopup { get; set; }
+    public GameObject? FTUEResultsPopup { get => m_results.FTUEResultsPopup; set => m_results.FTUEResultsPopup = value; }
 
     /// <summary>Carries the <see cref="LevelUI.LevelFailedPopup"/> of a lost normal level.</summary>
-    public GameObject? LevelFailedPopup { get; set; }
+    public GameObject? LevelFailedPopup { get => m_results.LevelFailedPopup; set => m_results.LevelFailedPopup = value; }
 
     /// <summary>The failure popup of challenge and mayhem levels.</summary>
-    public GameObject? ChallengeLevelFailedPopup { get; set; }
+    public GameObject? ChallengeLevelFailedPopup { get => m_results.ChallengeLevelFailedPopup; set => m_results.ChallengeLevelFailedPopup = value; }
 
     /// <summary>The instruction controls, hidden when the level ends.</summary>
-    public GameObject? ControlPanel { get; set; }
+    public GameObject? ControlPanel { get => m_results.ControlPanel; set => m_results.ControlPanel = value; }
 
     /// <summary>The level's gold counter, hidden when results show.</summary>
-    public GameObject? GoldWidget { get; set; }
+    public GameObject? GoldWidget { get => m_results.GoldWidget; set => m_results.GoldWidget = value; }
 
     /// <summary>The energy bar of the level.</summary>
-    public GameObject? EnergyWidget { get; set; }
+    public GameObject? EnergyWidget { get => m_results.EnergyWidget; set => m_results.EnergyWidget = value; }
 
     public bool IsKillingAllGimbols => m_killingAllGimbols;
 
@@ -67,7 +66,7 @@ public sealed partial class ReleaseManager
 
     public bool IsSkippingFTUE() => m_skippingFTUE;
 
-    public bool IsChallengeRetryActive() => ChallengeLevelFailedPopup is { ActiveInHierarchy: true };
+    public bool IsChallengeRetryActive() => m_results.IsChallengeRetryActive;
 
     /// <summary>
     /// The level has been decided. A loss, a retry or a quit refunds, reports and opens the failure
@@ -215,11 +214,7 @@ public sealed partial class ReleaseManager
     }
 
     /// <summary>Two seconds of real time (the level runs in slow motion), then the challenge failure popup.</summary>
-    public IEnumerator DelayedFailedPopup()
-    {
-        yield return new WaitForSecondsRealtime(FAILED_POPUP_DELAY);
-        ShowPopup(ChallengeLevelFailedPopup);
-    }
+    public IEnumerator DelayedFailedPopup() => m_results.DelayedFailedPopup();
 
     /// <summary>A creature released while kill-all runs counts down with the others, to explode with the first.</summary>
     private void JoinKillAll(Gimbol i_gimbol)
@@ -341,7 +336,7 @@ public sealed partial class ReleaseManager
         m_destructActive = false;
         m_destructClock = DESTRUCTION_TIME;
         m_killingAllGimbols = false;
-        ControlPanel?.SetActive(false);
+        m_results.SetControlsActive(false);
 
         var challenge = LevelConfigurationManager.Get.IsChallengeLevel();
         if (m_bRetrying)
@@ -358,18 +353,11 @@ public sealed partial class ReleaseManager
         }
         else if (challenge)
         {
-            ShowPopup(ChallengeLevelFailedPopup);
+            m_results.ShowChallengeFailed();
         }
         else
         {
-            if (LevelFailedPopup?.GetComponent<LevelUI.LevelFailedPopup>() is { } popup)
-            {
-                var energy = IEnergySystemManager.Get;
-                popup.Setup(i_player?.EnergySpentThisLevel ?? 0, energy.GetEnergyBarLowValueThreshold() >= energy.GetEnergyBarCurrentValue());
-                popup.SetupInsurance(refund, m_InsurancePolicyActivated);
-            }
-
-            ShowPopup(LevelFailedPopup);
+            m_results.ShowLevelFailed(i_player?.EnergySpentThisLevel ?? 0, refund, m_InsurancePolicyActivated);
         }
 
         if (!challenge && i_player is not null)
@@ -383,7 +371,7 @@ public sealed partial class ReleaseManager
     {
         ScheduleSceneTransitionAd(EAdID.MayhemLevelCompleted, EAdID.ChallengeLevelCompleted, EAdID.LevelCompleted);
         SendMessage(MessageInfo.Group.Level, MessageInfo.Type.LevelComplete);
-        ControlPanel?.SetActive(false);
+        m_results.SetControlsActive(false);
         SendMessage(MessageInfo.Group.Audio, MessageInfo.Type.DoTrapsSFXsFadeOut);
 
         var perfect = m_tally.NumSaved == m_numReleased || m_bResurrectingIsInProgress || m_timeFrenzyMode;
@@ -392,25 +380,8 @@ public sealed partial class ReleaseManager
 
         var configuration = LevelConfigurationManager.Get;
         var challenge = configuration.IsChallengeLevel();
-        var saved = (uint)Math.Max(0, m_tally.NumSaved);
-        var stars = 0u;
-        if (!i_skipped)
-        {
-            GoldWidget?.SetActive(false);
-            if (RewardWheelUtils.ShouldShowSpinnerInCore() || challenge)
-            {
-                stars = challenge ? 0u : LevelUI.ResultsPopup.StarsFor(saved, m_2XGimbolsActivated);
-                ShowPopup(ResultsPopupWithRewardWheel);
-                var results = perfect && (i_player?.CurrentWorld ?? 0) != 0 ? MessageInfo.Type.ShowPerfectResults : MessageInfo.Type.ShowResults;
-                SendDelayedMessage(MessageInfo.Group.UI, results, m_tally.NumSaved, RESULTS_DELAY);
-            }
-            else
-            {
-                stars = LevelUI.FTUEResultsPopup.StarsFor(saved, i_player?.FTUELevel >= FTUE_Level.FTUE_Complete);
-                ShowPopup(FTUEResultsPopup);
-                SendDelayedMessage(MessageInfo.Group.UI, MessageInfo.Type.ShowResults, m_tally.NumSaved, FTUE_RESULTS_DELAY);
-            }
-        }
+        var saved = m_tally.NumSaved;
+        var stars = i_skipped ? 0u : m_results.ShowWinResults(i_player, challenge, perfect, saved, m_2XGimbolsActivated);
 
         i_player?.MarkExtraFTUELevelAsCompleteIfNeeded();
         if (challenge)
@@ -426,7 +397,7 @@ public sealed partial class ReleaseManager
         Kestrune.Game.Get?.Managers.RewardRocket?.OnLevelEnded(success);
         IAutomatedUniverseItemConfigManager.Instance?.OnLevelEnded(success);
         HideDeveloperButtons();
-        EnergyWidget?.SetActive(false);
+        m_results.HideEnergy();
 
         if (i_player is not null)
         {
@@ -463,35 +434,5 @@ public sealed partial class ReleaseManager
 
         var configuration = LevelConfigurationManager.Get;
         ads.m_eScheduledSceneTransitionAdID = configuration.IsMayhemLevel() ? i_mayhem : configuration.IsChallengeLevel() ? i_challenge : i_normal;
-    }
-
-    /// <summary>A popup opens with its own transition when it has one.</summary>
-    private static void ShowPopup(GameObject? i_popup)
-    {
-        if (i_popup?.GetComponent<UI.PopupTransition>() is { } transition)
-        {
-            transition.Show();
-        }
-        else
-        {
-            i_popup?.SetActive(true);
-        }
-    }
-
-    private static void HidePopup(GameObject? i_popup)
-    {
-        if (i_popup is not { ActiveSelf: true })
-        {
-            return;
-        }
-
-        if (i_popup.GetComponent<UI.PopupTransition>() is { } transition)
-        {
-            transition.Hide();
-        }
-        else
-        {
-            i_popup.SetActive(false);
-        }
     }
 }

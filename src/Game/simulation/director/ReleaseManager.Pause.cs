@@ -36,7 +36,7 @@ public sealed partial class ReleaseManager
         if (m_paused)
         {
             UnpauseGame();
-            HidePopup(QuitLevelPopup);
+            LevelResultsScreens.HidePopup(QuitLevelPopup);
         }
         else
         {

@@ -63,21 +63,21 @@ public sealed partial class ReleaseManager : IMessageBoxListener
             SetPauseScreenActive(true);
         }
 
-        HidePopup(QuitLevelPopup);
-        HidePopup(RetryLevelPopup);
+        LevelResultsScreens.HidePopup(QuitLevelPopup);
+        LevelResultsScreens.HidePopup(RetryLevelPopup);
     }
 
     /// <summary>Retry confirmed: every creature blows up at once and the level ends by the retry branch.</summary>
     public void OnPressRetryLevel()
     {
-        HidePopup(RetryLevelPopup);
+        LevelResultsScreens.HidePopup(RetryLevelPopup);
         LeaveByExploding(i_bRetry: true);
     }
 
     /// <summary>Quit confirmed (also the energy popups' quit): every creature blows up at once and the level ends by the quit branch.</summary>
     public void OnPressQuitLevel()
     {
-        HidePopup(QuitLevelPopup);
+        LevelResultsScreens.HidePopup(QuitLevelPopup);
         LeaveByExploding(i_bRetry: false);
         if (LevelConfigurationManager.Get.IsChallengeLevel())
         {
@@ -102,8 +102,7 @@ public sealed partial class ReleaseManager : IMessageBoxListener
     /// <summary>A failure popup's replay: the level starts again from scratch.</summary>
     public void OnPressReplay()
     {
-        HidePopup(LevelFailedPopup);
-        HidePopup(ChallengeLevelFailedPopup);
+        m_results.HideFailures();
         m_numRetries++;
         Replay(false);
     }
@@ -193,7 +192,7 @@ public sealed partial class ReleaseManager : IMessageBoxListener
 
         ResetRegistries();
         m_destructActive = false;
-        ControlPanel?.SetActive(true);
+        m_results.SetControlsActive(true);
 
         if (!i_resurrect)
         {
@@ -226,7 +225,7 @@ public sealed partial class ReleaseManager : IMessageBoxListener
         }
         else
         {
-            ShowPopup(i_popup);
+            LevelResultsScreens.ShowPopup(i_popup);
         }
     }
 

@@ -162,6 +162,7 @@ public sealed partial class ReleaseManager : TavrineBehaviour, IReleaseManager, 
     {
         m_analytics = new LevelAnalytics(this);
         m_musicians = new MusicianRegistry(this, SetGimbolToWalk);
+        m_results = new LevelResultsScreens(this);
         m_resurrectionOffer = new ResurrectionOfferFlow(this);
     }
 
