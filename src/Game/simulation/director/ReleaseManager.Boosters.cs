@@ -61,9 +61,9 @@ public sealed partial class ReleaseManager
         }
     }
 
-    private static void SetBooster(ref bool io_flag, bool i_active, string i_measure)
+    private void SetBooster(ref bool io_flag, bool i_active, string i_measure)
     {
         io_flag = i_active;
-        Analytics?.SetBooleanParameter(i_measure, i_active);
+        m_analytics.SetMeasure(i_measure, i_active);
     }
 }

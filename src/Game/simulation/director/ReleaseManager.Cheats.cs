@@ -27,33 +27,11 @@ public sealed partial class ReleaseManager
             player.SpendGold(s_ftueAutoCompleteGold[stage], $"AutoCompleteFTUE_0{stage}");
         }
 
-        var target = Math.Max(m_numberToRelease, m_numTarget);
-        m_numReachedExitTotal = target;
-        foreach (var gimbol in m_gimbols)
-        {
-            if (!m_gameGimbolsRescueOrder.Contains(gimbol.ID))
-            {
-                m_gameGimbolsRescueOrder.Add(gimbol.ID);
-                m_numReachedExitTotal++;
-            }
-        }
-
-        while (m_gameGimbolsRescueOrder.Count < target)
-        {
-            m_gameGimbolsRescueOrder.Add(m_numReleased++);
-            m_numReachedExitTotal++;
-        }
-
-        m_numReachedExitTotal = i_bImperfect ? target - 1 : target;
-        m_numReleased = target;
+        m_numReleased = m_tally.CountAsWon(m_gimbols.Select(static i_gimbol => i_gimbol.ID), m_numReleased, m_numberToRelease, i_bImperfect);
         m_bHaltReleasing = m_levelEnded = true;
-        for (var i = 0; i < m_numReachedExit.Count; i++)
-        {
-            m_numReachedExit[i] = m_numberToRelease / m_numReachedExit.Count;
-        }
 
         LevelComplete(false);
-        EnergyWidget?.SetActive(false);
+        m_results.HideEnergy();
     }
 
     private void HideDeveloperButtons()

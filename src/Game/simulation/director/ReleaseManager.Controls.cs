@@ -56,7 +56,7 @@ public sealed partial class ReleaseManager : IBackButtonListener
             m_releaseTime = 0f;
             m_release = Release.NewIntro;
         }
-        else if (ResurectionPopup is { ActiveInHierarchy: true })
+        else if (m_resurrectionOffer.IsOpenInHierarchy)
         {
             OnPressSkipResurect();
         }

@@ -10,8 +10,6 @@ public sealed partial class ReleaseManager
     public const string CAUSE_OF_DEATH_MEASURE = "MeasureId_CAUSE_OF_DEATH";
     public const string GIMBOL_DEATH_EVENT = "EventId_GimbolDeath";
 
-    private readonly HashSet<int> m_deathsCounted = new();
-
     /// <summary>A creature has finished dying (message Dead): it leaves the live list and its object goes.
     /// A death not counted yet is counted now, and some levels release a replacement.</summary>
     public void KillGimbol(object? i_deathParameter)
@@ -51,7 +49,7 @@ public sealed partial class ReleaseManager
     /// (a shot creature's body removed later, a second killer) is counted once.</summary>
     public void OnDeath(string i_cause, GimbolType i_type, Gimbol i_gimbol)
     {
-        if (!m_deathsCounted.Add(i_gimbol.ID))
+        if (!m_tally.FirstReportOfDeath(i_gimbol.ID))
         {
             return;
         }

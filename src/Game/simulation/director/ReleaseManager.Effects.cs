@@ -15,7 +15,7 @@ public sealed partial class ReleaseManager
         m_FXManager = GameObject.Find(ParticleFXManager.OBJECT_NAME);
         m_particleFXManager = m_FXManager?.GetComponent<ParticleFXManager>();
         m_darknessManager = m_level?.DarknessManager;
-        InstantlySetDarkness();
+        SetDarknessFromLevel();
     }
 
     /// <summary>No death, beam or level-complete effect is playing; a scene without the manager has none.</summary>

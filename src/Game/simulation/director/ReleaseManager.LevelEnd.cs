@@ -5,9 +5,7 @@ using CorvaneShared.Utils;
 using Engine;
 using Kestrune.AutomatedUniverseItemConfiguration;
 using Kestrune.Controls;
-using Kestrune.EnergySystem;
 using Kestrune.Levels;
-using Kestrune.RewardSystem;
 using Kestrune.Rules;
 using Kestrune.Social;
 using Kestrune.Tribes;
@@ -22,9 +20,6 @@ public sealed partial class ReleaseManager
 
     private const float KILL_ALL_COUNTDOWN_MIN = 4.7f;
     private const float KILL_ALL_COUNTDOWN_MAX = 5.3f;
-    private const float FAILED_POPUP_DELAY = 2f;
-    private const float RESULTS_DELAY = 1.5f;
-    private const float FTUE_RESULTS_DELAY = 0.5f;
     private const float CHEST_PROGRESS_DELAY = 1.5f;
     private const int LAST_COUNTDOWN_SECOND = 5;
     private const string LAST_LEVEL_RESULT_STAT = "LastLevelResult";
@@ -37,26 +32,28 @@ public sealed partial class ReleaseManager
     private int m_energySpentPreviouslyOnThisLevel;
     private int m_energySpentBeforeIntro;
 
+    private readonly LevelResultsScreens m_results;
+
     /// <summary>Results of a won level, with the reward wheel.</summary>
-    public GameObject? ResultsPopupWithRewardWheel { get; set; }
+    public GameObject? ResultsPopupWithRewardWheel { get => m_results.ResultsPopupWithRewardWheel; set => m_results.ResultsPopupWithRewardWheel = value; }
 
     /// <summary>Results of the early levels, without the wheel.</summary>
-    public GameObject? FTUEResultsPopup { get; set; }
+    public GameObject? FTUEResultsPopup { get => m_results.FTUEResultsPopup; set => m_results.FTUEResultsPopup = value; }
 
     /// <summary>Carries the <see cref="LevelUI.LevelFailedPopup"/> of a lost normal level.</summary>
-    public GameObject? LevelFailedPopup { get; set; }
+    public GameObject? LevelFailedPopup { get => m_results.LevelFailedPopup; set => m_results.LevelFailedPopup = value; }
 
     /// <summary>The failure popup of challenge and mayhem levels.</summary>
-    public GameObject? ChallengeLevelFailedPopup { get; set; }
+    public GameObject? ChallengeLevelFailedPopup { get => m_results.ChallengeLevelFailedPopup; set => m_results.ChallengeLevelFailedPopup = value; }
 
     /// <summary>The instruction controls, hidden when the level ends.</summary>
-    public GameObject? ControlPanel { get; set; }
+    public GameObject? ControlPanel { get => m_results.ControlPanel; set => m_results.ControlPanel = value; }
 
     /// <summary>The level's gold counter, hidden when results show.</summary>
-    public GameObject? GoldWidget { get; set; }
+    public GameObject? GoldWidget { get => m_results.GoldWidget; set => m_results.GoldWidget = value; }
 
     /// <summary>The energy bar of the level.</summary>
-    public GameObject? EnergyWidget { get; set; }
+    public GameObject? EnergyWidget { get => m_results.EnergyWidget; set => m_results.EnergyWidget = value; }
 
     public bool IsKillingAllGimbols => m_killingAllGimbols;
 
@@ -67,7 +64,7 @@ public sealed partial class ReleaseManager
 
     public bool IsSkippingFTUE() => m_skippingFTUE;
 
-    public bool IsChallengeRetryActive() => ChallengeLevelFailedPopup is { ActiveInHierarchy: true };
+    public bool IsChallengeRetryActive() => m_results.IsChallengeRetryActive;
 
     /// <summary>
     /// The level has been decided. A loss, a retry or a quit refunds, reports and opens the failure
@@ -130,7 +127,7 @@ public sealed partial class ReleaseManager
                 gimbol.DisarmSelfDestructSequence();
             }
 
-            Analytics?.SetIntegerParameter(MEASURE_GIMBOLS_KILLED, m_gimbols.Count);
+            m_analytics.SetMeasure(LevelAnalytics.MEASURE_GIMBOLS_KILLED, m_gimbols.Count);
             return;
         }
 
@@ -156,9 +153,8 @@ public sealed partial class ReleaseManager
             m_release = Release.Finished;
         }
 
-        var analytics = Analytics;
-        analytics?.SetBooleanParameter(MEASURE_KILL_ALL_GIMBOLS, m_killingAllGimbols);
-        analytics?.SetIntegerParameter(MEASURE_GIMBOLS_KILLED, m_gimbols.Count);
+        m_analytics.SetMeasure(LevelAnalytics.MEASURE_KILL_ALL_GIMBOLS, m_killingAllGimbols);
+        m_analytics.SetMeasure(LevelAnalytics.MEASURE_GIMBOLS_KILLED, m_gimbols.Count);
     }
 
     /// <summary>The destruct countdown has run out: the offer closes and the creatures go off.</summary>
@@ -169,7 +165,7 @@ public sealed partial class ReleaseManager
             m_release = Release.Finished;
         }
 
-        SendCountdownTimeoutAnalytics();
+        m_resurrectionOffer.SendCountdownTimeoutAnalytics();
         StopDestructFXs();
         HideResurectPopup();
         SendMessage(MessageInfo.Group.UI, MessageInfo.Type.PressedSkipResurrect);
@@ -191,7 +187,7 @@ public sealed partial class ReleaseManager
 
     public IEnumerator CheckAndWaitForLastGimbols()
     {
-        while (!m_externallyGuidedLevelEnd)
+        while (!m_tally.EndedFromOutside)
         {
             if (AreAllGimbolExiting())
             {
@@ -208,7 +204,7 @@ public sealed partial class ReleaseManager
             else
             {
                 Log.Debug("Setting flag for level fail");
-                m_externallyGuidedLevelEnd = true;
+                m_tally.EndedFromOutside = true;
             }
 
             yield break;
@@ -216,11 +212,7 @@ public sealed partial class ReleaseManager
     }
 
     /// <summary>Two seconds of real time (the level runs in slow motion), then the challenge failure popup.</summary>
-    public IEnumerator DelayedFailedPopup()
-    {
-        yield return new WaitForSecondsRealtime(FAILED_POPUP_DELAY);
-        ShowPopup(ChallengeLevelFailedPopup);
-    }
+    public IEnumerator DelayedFailedPopup() => m_results.DelayedFailedPopup();
 
     /// <summary>A creature released while kill-all runs counts down with the others, to explode with the first.</summary>
     private void JoinKillAll(Gimbol i_gimbol)
@@ -264,7 +256,7 @@ public sealed partial class ReleaseManager
             return;
         }
 
-        if (!DidAvailableGimbolsFinish() && !m_externallyGuidedLevelEnd)
+        if (!DidAvailableGimbolsFinish() && !m_tally.EndedFromOutside)
         {
             return;
         }
@@ -279,20 +271,20 @@ public sealed partial class ReleaseManager
         {
             ShowResurrectPopup();
             m_resurrectMode = true;
-            m_gameGimbolsRescueOrder.Clear();
+            m_tally.RescueOrder.Clear();
         }
     }
 
     private void CheckTimeFrenzyEnd()
     {
-        if (m_bReachedTarget)
+        if (m_tally.ReachedTarget)
         {
             m_levelEnded = true;
             m_bHaltReleasing = true;
             m_release = Release.Results;
             LevelComplete(false);
         }
-        else if (m_externallyGuidedLevelEnd)
+        else if (m_tally.EndedFromOutside)
         {
             m_levelEnded = true;
             StartLosingInSlowMotion();
@@ -313,14 +305,14 @@ public sealed partial class ReleaseManager
     /// <summary>The countdown runs in real seconds: the frame's game time over the slow-motion scale.</summary>
     private void AdvanceDestructCountdown()
     {
-        if (!m_bPurchaseIsInProgress && !m_bFreeResurrectPopupShowing)
+        if (!m_bPurchaseIsInProgress && !m_resurrectionOffer.IsFreeResurrectOnOffer)
         {
             m_destructClock -= Runtime.Clock.DeltaTime / Kestrune.Game.GetTimeScale(Kestrune.Game.TimeScale.SlowMotion);
         }
 
         var seconds = Math.Clamp((int)(m_destructClock + 0.5f), 0, LAST_COUNTDOWN_SECOND);
         var fill = Math.Clamp(m_destructClock / DESTRUCTION_TIME, 0f, 1f);
-        ShowResurrectionCountdown(seconds, fill);
+        m_resurrectionOffer.ShowCountdown(seconds, fill);
         if (fill <= 0f && !m_bCountdownOver)
         {
             CountDownEnd();
@@ -338,11 +330,11 @@ public sealed partial class ReleaseManager
 
         SendLevelFinsihedAnalyticEvent();
         SendMessage(MessageInfo.Group.Audio, MessageInfo.Type.PlaySound, Sound.SFX_LevelFail);
-        ResurectionPopup?.SetActive(false);
+        m_resurrectionOffer.Close();
         m_destructActive = false;
         m_destructClock = DESTRUCTION_TIME;
         m_killingAllGimbols = false;
-        ControlPanel?.SetActive(false);
+        m_results.SetControlsActive(false);
 
         var challenge = LevelConfigurationManager.Get.IsChallengeLevel();
         if (m_bRetrying)
@@ -359,18 +351,11 @@ public sealed partial class ReleaseManager
         }
         else if (challenge)
         {
-            ShowPopup(ChallengeLevelFailedPopup);
+            m_results.ShowChallengeFailed();
         }
         else
         {
-            if (LevelFailedPopup?.GetComponent<LevelUI.LevelFailedPopup>() is { } popup)
-            {
-                var energy = IEnergySystemManager.Get;
-                popup.Setup(i_player?.EnergySpentThisLevel ?? 0, energy.GetEnergyBarLowValueThreshold() >= energy.GetEnergyBarCurrentValue());
-                popup.SetupInsurance(refund, m_InsurancePolicyActivated);
-            }
-
-            ShowPopup(LevelFailedPopup);
+            m_results.ShowLevelFailed(i_player?.EnergySpentThisLevel ?? 0, refund, m_InsurancePolicyActivated);
         }
 
         if (!challenge && i_player is not null)
@@ -384,34 +369,17 @@ public sealed partial class ReleaseManager
     {
         ScheduleSceneTransitionAd(EAdID.MayhemLevelCompleted, EAdID.ChallengeLevelCompleted, EAdID.LevelCompleted);
         SendMessage(MessageInfo.Group.Level, MessageInfo.Type.LevelComplete);
-        ControlPanel?.SetActive(false);
+        m_results.SetControlsActive(false);
         SendMessage(MessageInfo.Group.Audio, MessageInfo.Type.DoTrapsSFXsFadeOut);
 
-        var perfect = m_numReachedExitTotal == m_numReleased || m_bResurrectingIsInProgress || m_timeFrenzyMode;
-        Analytics?.SetBooleanParameter(MEASURE_PERFECT, perfect);
+        var perfect = m_tally.NumSaved == m_numReleased || m_bResurrectingIsInProgress || m_timeFrenzyMode;
+        m_analytics.SetMeasure(LevelAnalytics.MEASURE_PERFECT, perfect);
         SendLevelFinsihedAnalyticEvent();
 
         var configuration = LevelConfigurationManager.Get;
         var challenge = configuration.IsChallengeLevel();
-        var saved = (uint)Math.Max(0, m_numReachedExitTotal);
-        var stars = 0u;
-        if (!i_skipped)
-        {
-            GoldWidget?.SetActive(false);
-            if (RewardWheelUtils.ShouldShowSpinnerInCore() || challenge)
-            {
-                stars = challenge ? 0u : LevelUI.ResultsPopup.StarsFor(saved, m_2XGimbolsActivated);
-                ShowPopup(ResultsPopupWithRewardWheel);
-                var results = perfect && (i_player?.CurrentWorld ?? 0) != 0 ? MessageInfo.Type.ShowPerfectResults : MessageInfo.Type.ShowResults;
-                SendDelayedMessage(MessageInfo.Group.UI, results, m_numReachedExitTotal, RESULTS_DELAY);
-            }
-            else
-            {
-                stars = LevelUI.FTUEResultsPopup.StarsFor(saved, i_player?.FTUELevel >= FTUE_Level.FTUE_Complete);
-                ShowPopup(FTUEResultsPopup);
-                SendDelayedMessage(MessageInfo.Group.UI, MessageInfo.Type.ShowResults, m_numReachedExitTotal, FTUE_RESULTS_DELAY);
-            }
-        }
+        var saved = m_tally.NumSaved;
+        var stars = i_skipped ? 0u : m_results.ShowWinResults(i_player, challenge, perfect, saved, m_2XGimbolsActivated);
 
         i_player?.MarkExtraFTUELevelAsCompleteIfNeeded();
         if (challenge)
@@ -427,15 +395,15 @@ public sealed partial class ReleaseManager
         Kestrune.Game.Get?.Managers.RewardRocket?.OnLevelEnded(success);
         IAutomatedUniverseItemConfigManager.Instance?.OnLevelEnded(success);
         HideDeveloperButtons();
-        EnergyWidget?.SetActive(false);
+        m_results.HideEnergy();
 
         if (i_player is not null)
         {
             // The stars go in with the win and its save; the results only show them arriving.
             i_player.AddStars(stars);
             Log.Info($"Level won: {saved} saved, {stars} stars paid");
-            i_player.ReassessPlayerSkillLevel(true, m_numReleased == m_numReachedExitTotal);
-            i_player.CompleteLevel2(m_numReleased, challenge ? 0 : m_numReachedExitTotal, challenge ? 0 : m_numTarget, GimbolType.DefaultGimbol, i_skipped);
+            i_player.ReassessPlayerSkillLevel(true, m_numReleased == m_tally.NumSaved);
+            i_player.CompleteLevel2(m_numReleased, challenge ? 0 : m_tally.NumSaved, challenge ? 0 : m_tally.NumTarget, GimbolType.DefaultGimbol, i_skipped);
             if (!challenge)
             {
                 i_player.ReplayLevel = false;
@@ -464,35 +432,5 @@ public sealed partial class ReleaseManager
 
         var configuration = LevelConfigurationManager.Get;
         ads.m_eScheduledSceneTransitionAdID = configuration.IsMayhemLevel() ? i_mayhem : configuration.IsChallengeLevel() ? i_challenge : i_normal;
-    }
-
-    /// <summary>A popup opens with its own transition when it has one.</summary>
-    private static void ShowPopup(GameObject? i_popup)
-    {
-        if (i_popup?.GetComponent<UI.PopupTransition>() is { } transition)
-        {
-            transition.Show();
-        }
-        else
-        {
-            i_popup?.SetActive(true);
-        }
-    }
-
-    private static void HidePopup(GameObject? i_popup)
-    {
-        if (i_popup is not { ActiveSelf: true })
-        {
-            return;
-        }
-
-        if (i_popup.GetComponent<UI.PopupTransition>() is { } transition)
-        {
-            transition.Hide();
-        }
-        else
-        {
-            i_popup.SetActive(false);
-        }
     }
 }

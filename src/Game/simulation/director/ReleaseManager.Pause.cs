@@ -36,7 +36,7 @@ public sealed partial class ReleaseManager
         if (m_paused)
         {
             UnpauseGame();
-            HidePopup(QuitLevelPopup);
+            LevelResultsScreens.HidePopup(QuitLevelPopup);
         }
         else
         {
@@ -53,7 +53,7 @@ public sealed partial class ReleaseManager
             }
         }
 
-        Analytics?.SetStringParameter(MEASURE_UI_ACTION, m_paused ? UI_ACTION_ON : UI_ACTION_OFF);
+        m_analytics.SetMeasure(MEASURE_UI_ACTION, m_paused ? UI_ACTION_ON : UI_ACTION_OFF);
         AudioManager.Instance?.PauseLevelAudio(m_paused);
     }
 

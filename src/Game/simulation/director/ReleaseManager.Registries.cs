@@ -33,10 +33,10 @@ public sealed partial class ReleaseManager
     }
 
     /// <summary>The creature has been saved; a saved creature can no longer be killed.</summary>
-    public bool IsInRescureOrder(int i_id) => m_gameGimbolsRescueOrder.Contains(i_id);
+    public bool IsInRescureOrder(int i_id) => m_tally.RescueOrder.Contains(i_id);
 
     /// <summary>Creature ids in the order they reached an exit.</summary>
-    public List<int> GetGimbolRescueOrder() => m_gameGimbolsRescueOrder;
+    public List<int> GetGimbolRescueOrder() => m_tally.RescueOrder;
 
     /// <summary>Which released creature is dressed as which collectible creature.</summary>
     public Dictionary<int, VIPGimbolData> GetSpawnedGimbolsVIPMap() => m_gameGimbolIDToVIPDataMap;
@@ -196,8 +196,7 @@ public sealed partial class ReleaseManager
         m_blockers.Clear();
         m_musicians.Clear();
         m_gameGimbolIDToVIPDataMap.Clear();
-        m_gameGimbolsRescueOrder.Clear();
-        m_deathsCounted.Clear();
+        m_tally.ClearRegistries();
         FillVIPList();
     }
 

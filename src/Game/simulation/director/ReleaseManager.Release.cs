@@ -67,7 +67,7 @@ public sealed partial class ReleaseManager
     {
         m_releaseTime = 0f;
         m_release = Release.Init;
-        m_bHasShownResurrectionPopup = false;
+        m_resurrectionOffer.ForgetShown();
         StartLevelTimeTracker();
         var sharing = INativeSharingManager.Get;
         if (sharing.HasOneOrMoreEnabledLevelRelatedNativeSharePlacements())
@@ -89,7 +89,7 @@ public sealed partial class ReleaseManager
         var spawner = m_gubSpawner!;
         var released = LevelConfigurationManager.Get.NumColorsOfGimbolsInCurrentLevel() == 1 || tutorial
             ? spawner.SpawnGimbol(ref m_numReleased, out var gimbol, m_boosterValuableActivated)
-            : spawner.SpawnColoredGimbol(ref m_numReleased, out gimbol, m_boosterValuableActivated, m_gimbolsMissingByType, m_bResurrectingIsInProgress);
+            : spawner.SpawnColoredGimbol(ref m_numReleased, out gimbol, m_boosterValuableActivated, m_tally.MissingByColour, m_bResurrectingIsInProgress);
         if (released is null || gimbol is null)
         {
             return;
@@ -260,7 +260,7 @@ public sealed partial class ReleaseManager
                     m_releaseTime = 0f;
                     m_release = Release.Releasing;
                     ResetLevelRecord(player);
-                    SendLevelStartedAnalyticEvent();
+                    m_analytics.SendLevelStartedAnalyticEvent();
                 }
 
                 break;

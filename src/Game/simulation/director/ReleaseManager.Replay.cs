@@ -17,8 +17,8 @@ public sealed partial class ReleaseManager : IMessageBoxListener
 
     /// <summary>Frames the fade out of a retry takes before the level comes back.</summary>
     private const int RETRY_FADE_FRAMES = 28;
-    private const float QUIT_COUNTDOWN_MIN = 0.4f;
-    private const float QUIT_COUNTDOWN_MAX = 0.6f;
+    internal const float QUIT_COUNTDOWN_MIN = 0.4f;
+    internal const float QUIT_COUNTDOWN_MAX = 0.6f;
     private const int FTUE_LEVELS_BEFORE_INTRO = 4;
     private const string FADE_PANEL_NAME = "FadePanel";
     private const string FADE_EXIT_TRIGGER = "Exit_noEvent";
@@ -63,21 +63,21 @@ public sealed partial class ReleaseManager : IMessageBoxListener
             SetPauseScreenActive(true);
         }
 
-        HidePopup(QuitLevelPopup);
-        HidePopup(RetryLevelPopup);
+        LevelResultsScreens.HidePopup(QuitLevelPopup);
+        LevelResultsScreens.HidePopup(RetryLevelPopup);
     }
 
     /// <summary>Retry confirmed: every creature blows up at once and the level ends by the retry branch.</summary>
     public void OnPressRetryLevel()
     {
-        HidePopup(RetryLevelPopup);
+        LevelResultsScreens.HidePopup(RetryLevelPopup);
         LeaveByExploding(i_bRetry: true);
     }
 
     /// <summary>Quit confirmed (also the energy popups' quit): every creature blows up at once and the level ends by the quit branch.</summary>
     public void OnPressQuitLevel()
     {
-        HidePopup(QuitLevelPopup);
+        LevelResultsScreens.HidePopup(QuitLevelPopup);
         LeaveByExploding(i_bRetry: false);
         if (LevelConfigurationManager.Get.IsChallengeLevel())
         {
@@ -102,8 +102,7 @@ public sealed partial class ReleaseManager : IMessageBoxListener
     /// <summary>A failure popup's replay: the level starts again from scratch.</summary>
     public void OnPressReplay()
     {
-        HidePopup(LevelFailedPopup);
-        HidePopup(ChallengeLevelFailedPopup);
+        m_results.HideFailures();
         m_numRetries++;
         Replay(false);
     }
@@ -134,7 +133,7 @@ public sealed partial class ReleaseManager : IMessageBoxListener
     {
         var configuration = LevelConfigurationManager.Get;
         var player = Metagame.Instance;
-        ResetResurrectButtons();
+        m_resurrectionOffer.ResetResurrectButtons();
         SetPauseScreenActive(false);
         m_bPurchaseIsInProgress = false;
         m_releaseTime = 0f;
@@ -145,13 +144,10 @@ public sealed partial class ReleaseManager : IMessageBoxListener
         m_numReleased = 0;
         if (!i_resurrect)
         {
-            m_bReachedTarget = false;
-            m_numReachedExitTotal = 0;
-            Zero(m_numReachedExit);
             m_energySpentBeforeIntro = player?.EnergySpentThisLevel ?? 0;
         }
 
-        Zero(m_numDead);
+        m_tally.ForgetAttempt(i_keepSaved: i_resurrect);
         if (m_bRetrying)
         {
             AudioManager.Instance?.PauseMusic(false);
@@ -162,23 +158,19 @@ public sealed partial class ReleaseManager : IMessageBoxListener
 
         if (i_resurrect)
         {
-            m_numberToRelease = configuration.CurrentLevelInitialGimbols() - m_numReachedExit.Sum();
-            for (var i = 0; i < m_gimbolsMissingByType.Length && i < m_numReachedExit.Count; i++)
-            {
-                m_gimbolsMissingByType[i] = m_closeAfterNumber - m_numReachedExit[i];
-            }
+            m_numberToRelease = m_tally.MissAllButTheSaved(configuration.CurrentLevelInitialGimbols());
         }
         else
         {
             m_numberToRelease = configuration.CurrentLevelInitialGimbols();
-            Array.Clear(m_gimbolsMissingByType);
+            m_tally.ClearMissing();
             m_gubSpawner?.Reset();
-            InstantlySetDarkness();
+            SetDarknessFromLevel();
         }
 
         m_gimbols.Clear();
         m_toRemove.Clear();
-        m_closeAfterNumber = configuration.GetExitCapacityValue();
+        m_tally.SetExitCapacity(configuration.GetExitCapacityValue());
         m_paused = false;
 
         var colours = (Kestrune.Game.Get?.GetComponent<ColourManager>());
@@ -193,14 +185,14 @@ public sealed partial class ReleaseManager : IMessageBoxListener
             m_level?.ResetTiles();
             BlockManager.Get?.Reset();
             colours?.Colourise(false);
-            ResurectionGoldAwardPopup?.SetActive(false);
+            m_resurrectionOffer.HideGoldAward();
             HandleEntranceColouring();
             m_levelStartTime = Runtime.Clock.RealtimeSinceStartup;
         }
 
         ResetRegistries();
         m_destructActive = false;
-        ControlPanel?.SetActive(true);
+        m_results.SetControlsActive(true);
 
         if (!i_resurrect)
         {
@@ -211,7 +203,7 @@ public sealed partial class ReleaseManager : IMessageBoxListener
         }
 
         m_bHaltReleasing = false;
-        m_externallyGuidedLevelEnd = false;
+        m_tally.EndedFromOutside = false;
     }
 
     /// <summary>The fade out of a retry runs first; then the level comes back.</summary>
@@ -233,7 +225,7 @@ public sealed partial class ReleaseManager : IMessageBoxListener
         }
         else
         {
-            ShowPopup(i_popup);
+            LevelResultsScreens.ShowPopup(i_popup);
         }
     }
 
@@ -261,13 +253,5 @@ public sealed partial class ReleaseManager : IMessageBoxListener
         }
 
         SendMessage(MessageInfo.Group.UI, MessageInfo.Type.QuitLevel, 0);
-    }
-
-    private static void Zero(List<int> i_counts)
-    {
-        for (var i = 0; i < i_counts.Count; i++)
-        {
-            i_counts[i] = 0;
-        }
     }
 }

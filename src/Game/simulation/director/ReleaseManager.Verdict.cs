@@ -9,7 +9,6 @@ namespace Kestrune.Simulation;
 // Counting the saved and the dead, and what they say about the level: won, lost, perfect.
 public sealed partial class ReleaseManager
 {
-    private const int FTUE_TARGET = 10;
     private const float LEAVE_LEVEL_DELAY = 1.0f;
     private const float LEVEL_COMPLETE_FX_LIFE = 4f;
     private const float EXIT_LEVEL_SUCCESS_DELAY = 0.5f;
@@ -17,94 +16,31 @@ public sealed partial class ReleaseManager
     private const string LEVEL_COMPLETE_FX_GREAT = "Great";
     private const string LEVEL_COMPLETE_FX_PERFECT = "Perfect";
 
-    private int m_numTarget;
-    private int m_numReachedExitTotal;
-    private int m_closeAfterNumber;
-    private bool m_bReachedTarget;
-    private bool m_externallyGuidedLevelEnd;
-    private List<int> m_numReachedExit = new();
+    private readonly LevelTally m_tally = new();
 
     /// <summary>The "Great"/"Perfect" effect shown where the deciding creature left.</summary>
     public Template? LevelCompleteFX { get; set; }
 
     /// <summary>Creatures to save in this attempt.</summary>
-    public int NumTarget => m_numTarget;
+    public int NumTarget => m_tally.NumTarget;
 
     /// <summary>Ids of the saved creatures, in the order they left.</summary>
-    public IReadOnlyList<int> RescueOrder => m_gameGimbolsRescueOrder;
+    public IReadOnlyList<int> RescueOrder => m_tally.RescueOrder;
 
     /// <summary>Saved and released creatures match, or a resurrection keeps the attempt perfect.</summary>
-    public bool IsPerfect => m_numReachedExitTotal == m_numReleased || m_bResurrectingIsInProgress;
+    public bool IsPerfect => m_tally.NumSaved == m_numReleased || m_bResurrectingIsInProgress;
 
     /// <summary>The target can no longer be reached: some colour (or the common count) has lost more than it may.</summary>
-    public bool DidAvailableGimbolsFinish()
-    {
-        var k = m_numDead.Count;
-        for (var i = 0; i < k; i++)
-        {
-            if (m_numDead[i] > (m_numberToRelease / k) - (m_numTarget / k))
-            {
-                return true;
-            }
-        }
+    public bool DidAvailableGimbolsFinish() => m_tally.DidAvailableGimbolsFinish(m_numberToRelease);
 
-        return false;
-    }
-
-    public bool DidPlayerFailLevel()
-    {
-        if (m_externallyGuidedLevelEnd || (m_bHasShownResurrectionPopup && !m_bResurrectingIsInProgress))
-        {
-            return true;
-        }
-
-        var colours = m_numReachedExit.Count;
-        if (colours < 2 || LevelConfigurationManager.Get.HasCurrentLevelColouredCommonTarget())
-        {
-            return m_numReachedExitTotal < m_numTarget;
-        }
-
-        for (var i = 0; i < colours; i++)
-        {
-            if (m_numReachedExit[i] < m_numTarget / colours)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
+    public bool DidPlayerFailLevel() => m_tally.DidPlayerFailLevel(m_resurrectionOffer.HasBeenShown && !m_bResurrectingIsInProgress);
 
     public bool DidPlayerWinLevel() => !DidPlayerFailLevel();
 
     /// <summary>True once, on the exit that reaches the target.</summary>
-    public bool TargetJustReached()
-    {
-        if (m_bReachedTarget)
-        {
-            return false;
-        }
+    public bool TargetJustReached() => m_tally.TargetJustReached();
 
-        var colours = m_numReachedExit.Count;
-        bool reached;
-        if (colours <= 1 || LevelConfigurationManager.Get.HasCurrentLevelColouredCommonTarget())
-        {
-            reached = m_numReachedExitTotal == m_numTarget;
-        }
-        else
-        {
-            reached = true;
-            for (var i = 0; i < colours; i++)
-            {
-                reached &= m_numReachedExit[i] >= m_numTarget / colours;
-            }
-        }
-
-        m_bReachedTarget = reached;
-        return reached;
-    }
-
-    public bool NoOneDied() => m_numDead.TrueForAll(static i_dead => i_dead <= 0);
+    public bool NoOneDied() => m_tally.NoOneDied();
 
     /// <summary>The creature now leaving is the last one alive, everyone has been released and nobody died.</summary>
     public bool JustDidPerfect() =>
@@ -115,19 +51,19 @@ public sealed partial class ReleaseManager
     public bool AreAllGimbolExiting() => m_gimbols.Count > 0 && m_gimbols.TrueForAll(static i_gimbol => i_gimbol.IsExiting());
 
     public bool DidLevelTimeout() =>
-        m_externallyGuidedLevelEnd && IBonusLevelData.Instance is { IsMayhemLevel: true, MayhemLevelType: MayhemLevelType.TimeAttack or MayhemLevelType.TimeFrenzy };
+        m_tally.EndedFromOutside && IBonusLevelData.Instance is { IsMayhemLevel: true, MayhemLevelType: MayhemLevelType.TimeAttack or MayhemLevelType.TimeFrenzy };
 
-    public int GetDeadCount() => m_numDead.Sum();
+    public int GetDeadCount() => m_tally.DeadCount;
 
-    public int GetNumGimbolsSaved() => m_numReachedExitTotal;
+    public int GetNumGimbolsSaved() => m_tally.NumSaved;
 
-    public int GetNumGimbolsReleasedInCurrentLevelInstance() => m_bResurrectingIsInProgress ? m_numReachedExitTotal : m_numReleased;
+    public int GetNumGimbolsReleasedInCurrentLevelInstance() => m_bResurrectingIsInProgress ? m_tally.NumSaved : m_numReleased;
 
     public bool IsLastExit() => m_level?.IsLastExit() ?? false;
 
     public bool IsPurchaseInProgress() => m_bPurchaseIsInProgress;
 
-    public bool IsAnyGimbolLeftToBeResurrected() => Array.Exists(m_gimbolsMissingByType, static i_missing => i_missing != 0);
+    public bool IsAnyGimbolLeftToBeResurrected() => m_tally.IsAnyGimbolLeftToBeResurrected();
 
     /// <summary>The mayhem modifiers of a time-frenzy level: deaths are replaced and reaching the target ends the level.</summary>
     public void SetFrenzyMode() => m_timeFrenzyMode = true;
@@ -139,14 +75,12 @@ public sealed partial class ReleaseManager
     /// </summary>
     public void GimbolPassedExit(int i_id)
     {
-        if (m_externallyGuidedLevelEnd || GetGimbol(i_id) is not { } gimbol || gimbol.GimbolObject is not { IsDestroyed: false } creature)
+        if (m_tally.EndedFromOutside || GetGimbol(i_id) is not { } gimbol || gimbol.GimbolObject is not { IsDestroyed: false } creature)
         {
             return;
         }
 
-        m_numReachedExitTotal++;
-        m_numReachedExit[ColourIndexOf(gimbol.GimbolType)]++;
-        m_gameGimbolsRescueOrder.Add(i_id);
+        m_tally.CountSaved(gimbol.GimbolType, i_id);
 
         var position = creature.Transform.Position;
         gimbol.ValueableGimbolExitFX(position);
@@ -169,19 +103,11 @@ public sealed partial class ReleaseManager
 
         SendMessage(MessageInfo.Group.UI, MessageInfo.Type.GimbolSaved, gimbol.GimbolType);
         SendMessage(MessageInfo.Group.Audio, MessageInfo.Type.PlaySound, Sound.YipeeSound);
-        Analytics?.SetIntegerParameter(MEASURE_GIMBOLS_SAVED, m_numReachedExitTotal);
+        m_analytics.SetMeasure(LevelAnalytics.MEASURE_GIMBOLS_SAVED, m_tally.NumSaved);
     }
 
     /// <summary>One more death of the colour: the common count takes it when there is one, and the colour may be replaced.</summary>
-    internal void CountDeath(GimbolType i_type)
-    {
-        var colour = ColourIndexOf(i_type);
-        m_numDead[m_numDead.Count == 1 ? 0 : colour]++;
-        if (colour < m_gimbolsMissingByType.Length)
-        {
-            m_gimbolsMissingByType[colour]++;
-        }
-    }
+    internal void CountDeath(GimbolType i_type) => m_tally.CountDeath(i_type);
 
     /// <summary>Shows "Great" or "Perfect" where the creature left, and tells the level it has been left successfully.</summary>
     public void PlayLevelCompleteFX(bool i_perfect, Vector3 i_position)
@@ -207,16 +133,6 @@ public sealed partial class ReleaseManager
         m_killingAllGimbols = m_destructActive = m_bQuitting = m_bRetrying = m_bCountdownOver = false;
         m_destructClock = DESTRUCTION_TIME;
         m_energySpentBeforeIntro = Metagame.Instance?.EnergySpentThisLevel ?? 0;
-        m_numReachedExitTotal = 0;
-        m_bReachedTarget = false;
-        m_externallyGuidedLevelEnd = false;
-        m_numDead.Clear();
-        m_numDead.AddRange(Enumerable.Repeat(0, i_configuration.HasCurrentLevelColouredCommonTarget() ? 1 : i_colours));
-        m_numReachedExit = new List<int>(new int[i_colours]);
-        m_numTarget = Metagame.Instance?.FTUELevel == FTUE_Level.FTUE_Complete ? i_configuration.CurrentLevelTargetGimbols() : FTUE_TARGET;
-        m_closeAfterNumber = i_configuration.GetExitCapacityValue();
+        m_tally.SetUp(i_configuration, i_colours);
     }
-
-    /// <summary>The creature's colour index; an uncoloured creature in a coloured level (a tutorial release) counts as the first colour.</summary>
-    private int ColourIndexOf(GimbolType i_type) => Math.Clamp(GimbolData.GetColoredGimbolIndex(i_type), 0, Math.Max(0, m_numReachedExit.Count - 1));
 }

@@ -59,15 +59,10 @@ public sealed partial class ReleaseManager : TavrineBehaviour, IReleaseManager, 
     private bool m_2XGimbolsActivated;
     private bool m_TrapDisableActivated;
     private bool m_bSteppingGimbols;
-    private int[] m_gimbolsMissingByType = [];
     private List<Gimbol> m_gimbols = new();
     private List<Gimbol> m_toRemove = new();
-    private readonly List<Gimbol> m_blockers = new();
-    private readonly List<MusicianData> m_musicians = new();
     private readonly List<VIPGimbolData> m_vipGimbols = new();
     private readonly Dictionary<int, VIPGimbolData> m_gameGimbolIDToVIPDataMap = new();
-    private readonly List<int> m_gameGimbolsRescueOrder = new();
-    private readonly List<int> m_numDead = new();
     private bool m_killingAllGimbols;
     private bool m_timeFrenzyMode;
     private uint m_goldEarned;
@@ -163,6 +158,14 @@ public sealed partial class ReleaseManager : TavrineBehaviour, IReleaseManager, 
 
     private ComponentLogger Log => Runtime.Log.ForComponent(LOG_COMPONENT);
 
+    public ReleaseManager()
+    {
+        m_analytics = new LevelAnalytics(this);
+        m_musicians = new MusicianRegistry(this, SetGimbolToWalk);
+        m_results = new LevelResultsScreens(this);
+        m_resurrectionOffer = new ResurrectionOfferFlow(this);
+    }
+
     public string GetID() => "ReleaseManager";
 
     public bool IsPastCountdown() => m_release is Release.Releasing or Release.Finished;
@@ -237,7 +240,6 @@ public sealed partial class ReleaseManager : TavrineBehaviour, IReleaseManager, 
         ReservePhysicsFor(Runtime, Math.Max(m_numberToRelease, m_ftue_numberToRelease));
         m_releaseDelayTime = configuration.CurrentLevelGimbolDelay();
 
-        m_gimbolsMissingByType = new int[colours];
         SetUpLevelEnd(configuration, colours);
         m_bMixedEntry = configuration.HasCurrentLevelMixedEntry();
         m_entranceTypeMapSet = false;
@@ -251,7 +253,7 @@ public sealed partial class ReleaseManager : TavrineBehaviour, IReleaseManager, 
         m_paused = false;
         m_deltaTime = Runtime.Clock.FixedDeltaTime;
         m_levelStartTime = Runtime.Clock.RealtimeSinceStartup;
-        SetInitialAnalytics();
+        m_analytics.SetInitialAnalytics();
 
         SetPauseButtonInteractable(true);
         SetUpGun(configuration);

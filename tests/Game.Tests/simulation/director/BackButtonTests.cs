@@ -67,7 +67,7 @@ public class BackButtonTests
     {
         using var scene = new DirectorScene(2, i_dropDelay: 0.1f, i_target: 15);
         var offer = Hidden(scene, "ResurectionPopup");
-        scene.Director.ResurectionPopup = offer;
+        scene.Director.ResurrectionOfferView.ResurectionPopup = offer;
         scene.RunUntil("five released", () => scene.Director.NumReleased >= 5);
         for (var i = 0; i < 6; i++)
         {

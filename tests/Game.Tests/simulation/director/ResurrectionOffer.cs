@@ -63,9 +63,9 @@ public sealed class ResurrectionOffer : IDisposable
 
     public Metagame Player => Scene.Host.Metagame;
 
-    public string Seconds => Director.ResurrectionCountdownText!.Value;
+    public string Seconds => Director.ResurrectionOfferView.ResurrectionCountdownText!.Value;
 
-    public string IAPSeconds => Director.ResurrectionIAPCountdownText!.Value;
+    public string IAPSeconds => Director.ResurrectionOfferView.ResurrectionIAPCountdownText!.Value;
 
     /// <summary>Five creatures out, then enough deaths to put the target out of reach: the offer opens.</summary>
     public void Lose()

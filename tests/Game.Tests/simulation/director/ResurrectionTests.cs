@@ -22,12 +22,12 @@ public class ResurrectionTests
         {
             offer.Scene.RunFrames(1);
             Assert.Equal("5", offer.Seconds);
-            Assert.Equal(1f, offer.Director.ResurectTimerImage!.FillAmount);
+            Assert.Equal(1f, offer.Director.ResurrectionOfferView.ResurectTimerImage!.FillAmount);
         }
 
         offer.Scene.RunFrames(51);
         Assert.Equal("4", offer.Seconds);
-        Assert.Equal(0.8f, offer.Director.ResurectTimerImage!.FillAmount, 2);
+        Assert.Equal(0.8f, offer.Director.ResurrectionOfferView.ResurectTimerImage!.FillAmount, 2);
         offer.Scene.RunFrames(50);
         Assert.Equal("3", offer.Seconds);
     }
@@ -49,8 +49,8 @@ public class ResurrectionTests
         else
         {
             Assert.True(offer.Director.IsFreeResurrectOnOffer);
-            Assert.False(offer.Director.SkipButton!.GameObject.ActiveSelf);
-            Assert.True(offer.Director.ResurectionFree!.ActiveSelf);
+            Assert.False(offer.Director.ResurrectionOfferView.SkipButton!.GameObject.ActiveSelf);
+            Assert.True(offer.Director.ResurrectionOfferView.ResurectionFree!.ActiveSelf);
         }
 
         var clock = offer.Director.DestructClock;
@@ -64,8 +64,8 @@ public class ResurrectionTests
     {
         using var offer = new ResurrectionOffer(i_owned: 1, i_dailyTaken: false);
         offer.Lose();
-        Assert.True(offer.Director.ResurectionVIP!.ActiveSelf);
-        Assert.False(offer.Director.ResurectionUse!.ActiveSelf);
+        Assert.True(offer.Director.ResurrectionOfferView.ResurectionVIP!.ActiveSelf);
+        Assert.False(offer.Director.ResurrectionOfferView.ResurectionUse!.ActiveSelf);
 
         // The host's device clock reads 12:00 UTC on the first of January.
         offer.Director.OnPressedVIPRessurect();
@@ -74,16 +74,16 @@ public class ResurrectionTests
 
         // The same day, a later offer has no free one; after midnight it has it again.
         offer.Director.ShowResurrectPopup();
-        Assert.False(offer.Director.ResurectionVIP.ActiveSelf);
-        Assert.True(offer.Director.ResurectionUse.ActiveSelf);
+        Assert.False(offer.Director.ResurrectionOfferView.ResurectionVIP.ActiveSelf);
+        Assert.True(offer.Director.ResurrectionOfferView.ResurectionUse.ActiveSelf);
         offer.Scene.Host.Player.Host.DeviceClock.Advance(TimeSpan.FromHours(11.9));
         offer.Player.GetShortTermDataSave()!.PurgeExpiredData();
         offer.Director.ShowResurrectPopup();
-        Assert.False(offer.Director.ResurectionVIP.ActiveSelf);
+        Assert.False(offer.Director.ResurrectionOfferView.ResurectionVIP.ActiveSelf);
         offer.Scene.Host.Player.Host.DeviceClock.Advance(TimeSpan.FromHours(0.2));
         offer.Player.GetShortTermDataSave()!.PurgeExpiredData();
         offer.Director.ShowResurrectPopup();
-        Assert.True(offer.Director.ResurectionVIP.ActiveSelf);
+        Assert.True(offer.Director.ResurrectionOfferView.ResurectionVIP.ActiveSelf);
     }
 
     [Theory]
@@ -94,7 +94,7 @@ public class ResurrectionTests
     {
         using var offer = new ResurrectionOffer(i_world, i_owned: 3);
         offer.Lose();
-        Assert.True(offer.Director.ResurrectUseButton!.GameObject.ActiveInHierarchy);
+        Assert.True(offer.Director.ResurrectionOfferView.ResurrectUseButton!.GameObject.ActiveInHierarchy);
         offer.Director.OnPressedUseResurect();
         Assert.Equal(i_left, offer.Player.Resurects());
         Assert.Equal(Release.Resurecting, offer.Director.ReleaseState);
@@ -105,8 +105,8 @@ public class ResurrectionTests
     {
         using var offer = new ResurrectionOffer(i_owned: 2, i_rulesHolding: ReleaseManager.EXTENDED_FREE_RESURRECT_RULE);
         offer.Lose();
-        Assert.True(offer.Director.ResurrectFreeButton!.GameObject.ActiveInHierarchy);
-        Assert.False(offer.Director.ResurrectUseButton!.GameObject.ActiveInHierarchy);
+        Assert.True(offer.Director.ResurrectionOfferView.ResurrectFreeButton!.GameObject.ActiveInHierarchy);
+        Assert.False(offer.Director.ResurrectionOfferView.ResurrectUseButton!.GameObject.ActiveInHierarchy);
         offer.Director.OnPressedUseResurect();
         Assert.Equal(2, offer.Player.Resurects());
         Assert.False(offer.Director.IsFreeResurrectOnOffer);
@@ -121,9 +121,9 @@ public class ResurrectionTests
         var revived = 0;
         ReleaseManager.GimbolsRevived += () => revived++;
         offer.Lose();
-        Assert.True(offer.Director.ResurectionIAP!.ActiveSelf);
-        Assert.Equal("£1.99", offer.Director.ResurrectionIAPCostText!.Value);
-        Assert.Equal(2, offer.Director.ResurrectBundleGrid!.Transform.ChildCount);
+        Assert.True(offer.Director.ResurrectionOfferView.ResurectionIAP!.ActiveSelf);
+        Assert.Equal("£1.99", offer.Director.ResurrectionOfferView.ResurrectionIAPCostText!.Value);
+        Assert.Equal(2, offer.Director.ResurrectionOfferView.ResurrectBundleGrid!.Transform.ChildCount);
         var gold = offer.Player.Gold;
         var onScreen = offer.Director.GimbolList.Select(g => g.GameObject).ToList();
 
@@ -143,7 +143,7 @@ public class ResurrectionTests
         offer.Scene.RunUntil("the level goes on", () => revived == 1, 60);
         Assert.Equal(Release.Init, offer.Director.ReleaseState);
         Assert.True(offer.Director.IsHeaven());
-        Assert.False(offer.Director.ResurectionPopup!.ActiveSelf);
+        Assert.False(offer.Director.ResurrectionOfferView.ResurectionPopup!.ActiveSelf);
     }
 
     [Fact]
@@ -156,16 +156,16 @@ public class ResurrectionTests
         offer.Director.OnPressIAPResurect();
         var clock = offer.Director.DestructClock;
         offer.Scene.RunFrames(2);
-        Assert.True(offer.Director.PurchaseFailResurectPopup!.ActiveSelf);
-        Assert.False(offer.Director.ResurectPurchaseInactiveButton!.ActiveSelf || offer.Director.ResurectPurchaseButton!.ActiveSelf);
+        Assert.True(offer.Director.ResurrectionOfferView.PurchaseFailResurectPopup!.ActiveSelf);
+        Assert.False(offer.Director.ResurrectionOfferView.ResurectPurchaseInactiveButton!.ActiveSelf || offer.Director.ResurrectionOfferView.ResurectPurchaseButton!.ActiveSelf);
 
         // Half a second of game time is 100 frames of slow motion; the count waits meanwhile.
         offer.Scene.RunFrames(98);
-        Assert.True(offer.Director.PurchaseFailResurectPopup.ActiveSelf);
+        Assert.True(offer.Director.ResurrectionOfferView.PurchaseFailResurectPopup.ActiveSelf);
         Assert.Equal(clock, offer.Director.DestructClock);
         offer.Scene.RunFrames(2);
-        Assert.False(offer.Director.PurchaseFailResurectPopup.ActiveSelf);
-        Assert.True(offer.Director.ResurectPurchaseButton.ActiveSelf);
+        Assert.False(offer.Director.ResurrectionOfferView.PurchaseFailResurectPopup.ActiveSelf);
+        Assert.True(offer.Director.ResurrectionOfferView.ResurectPurchaseButton.ActiveSelf);
         offer.Scene.RunFrames(10);
         Assert.True(offer.Director.DestructClock < clock);
         Assert.Equal(0, offer.Player.Resurects());
@@ -181,7 +181,7 @@ public class ResurrectionTests
         var gold = offer.Player.Gold;
 
         offer.Director.OnPressIAPResurect();
-        Assert.True(offer.Director.PurchaseFailResurectPopup!.ActiveSelf);
+        Assert.True(offer.Director.ResurrectionOfferView.PurchaseFailResurectPopup!.ActiveSelf);
         Assert.Equal((0, gold), (offer.Player.Resurects(), offer.Player.Gold));
         Assert.NotEqual(Release.Resurecting, offer.Director.ReleaseState);
         offer.Scene.RunFrames(101);
@@ -198,11 +198,11 @@ public class ResurrectionTests
         if (!i_appears)
         {
             // No opening to wait for: only the three seconds unlock it.
-            offer.Director.ResurrectPoupupAnimationEvents = null;
+            offer.Director.ResurrectionOfferView.ResurrectPoupupAnimationEvents = null;
         }
 
         offer.Lose();
-        var area = offer.Director.ResurrectionPopupInteractableArea!;
+        var area = offer.Director.ResurrectionOfferView.ResurrectionPopupInteractableArea!;
         Assert.False(area.Interactable);
         // The opening takes a fifth of a real second, 11 frames; three real seconds are 150.
         offer.Scene.RunFrames(i_appears ? 12 : 140);

@@ -22,12 +22,12 @@ public sealed class ResurrectGimbolsPopupAnimationEvents : TavrineBehaviour
     {
         switch (i_trigger)
         {
-            case Simulation.ReleaseManager.POPUP_ON_TRIGGER:
+            case Simulation.ResurrectionOfferFlow.POPUP_ON_TRIGGER:
                 Transition?.Show();
                 StopAllRoutines();
                 StartRoutine(AppearWhenOpen());
                 break;
-            case Simulation.ReleaseManager.POPUP_OFF_TRIGGER:
+            case Simulation.ResurrectionOfferFlow.POPUP_OFF_TRIGGER:
                 StopAllRoutines();
                 Transition?.Hide();
                 OnPopupDisappeared();

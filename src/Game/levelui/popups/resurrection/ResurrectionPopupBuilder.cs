@@ -11,10 +11,10 @@ using Kestrune.UI;
 namespace Kestrune.LevelUI;
 
 /// <summary>
-/// Builds the resurrection offer, hidden, and hands its parts to the director: a countdown ring with
-/// the seconds left, the owned count, the daily free, use, free and purchase buttons (the purchase
-/// one with its price, a greyed twin and the offline notice), the bundle's cells, the skip button and
-/// the purchase result notes. The director chooses which panels a lost level shows.
+/// Builds the resurrection offer, hidden, and hands its parts to the director's offer: a countdown
+/// ring with the seconds left, the owned count, the daily free, use, free and purchase buttons (the
+/// purchase one with its price, a greyed twin and the offline notice), the bundle's cells, the skip
+/// button and the purchase result notes. The offer chooses which panels a lost level shows.
 /// </summary>
 public static class ResurrectionPopupBuilder
 {
@@ -44,62 +44,64 @@ public static class ResurrectionPopupBuilder
         var runtime = i_layer.GameObject.Runtime;
         var root = new GameObject(runtime, "ResurectionPopup", i_layer);
         var relay = root.AddComponent<ResurrectGimbolsPopupAnimationEvents>();
-        i_director.ResurectionPopup = root;
-        i_director.ResurrectPoupupAnimationEvents = relay;
-        i_director.AngelGimbol = RuntimeSlot<AngelGimbolTemplate>.GetOrCreate(runtime, static _ => new AngelGimbolTemplate()).Template;
+        var offer = i_director.ResurrectionOffer;
+        var view = offer.View;
+        view.ResurectionPopup = root;
+        view.ResurrectPoupupAnimationEvents = relay;
+        view.AngelGimbol = RuntimeSlot<AngelGimbolTemplate>.GetOrCreate(runtime, static _ => new AngelGimbolTemplate()).Template;
 
         var frame = PopupFrame.Build(root, false, i_window =>
         {
-            i_director.ResurrectionPopupInteractableArea = i_window.GameObject.AddComponent<CanvasGroup>();
+            view.ResurrectionPopupInteractableArea = i_window.GameObject.AddComponent<CanvasGroup>();
             Localised(UiTheme.Label(i_window.Transform, "Message", UiTheme.BODY_FONT_SIZE, UiTheme.TextPrimary), MESSAGE_ID);
 
             var available = Column(i_window.Transform, "ResurectionAvailable");
-            (i_director.ResurectTimerImage, i_director.ResurrectionCountdownText) = Timer(available);
-            i_director.ResurrectionTotalText = Owned(available);
-            i_director.ResurectionAvailable = available.GameObject;
+            (view.ResurectTimerImage, view.ResurrectionCountdownText) = Timer(available);
+            view.ResurrectionTotalText = Owned(available);
+            view.ResurectionAvailable = available.GameObject;
 
             var iap = Column(i_window.Transform, "ResurectionIAP");
-            (i_director.ResurectTimerIAPImage, i_director.ResurrectionIAPCountdownText) = Timer(iap);
+            (view.ResurectTimerIAPImage, view.ResurrectionIAPCountdownText) = Timer(iap);
             Localised(UiTheme.Label(iap, "Bundle", UiTheme.SMALL_FONT_SIZE, UiTheme.TextMuted), BUNDLE_ID);
-            i_director.ResurrectBundleGrid = Grid(iap);
-            i_director.ResurrectBundleItemPrefab = StoreBundleItemBuilder.Cell("ResurrectBundleItem", CELL_SIZE);
-            i_director.ResurrectSingleLinePadding = new Padding(CELL_SIZE / 2f, CELL_SIZE / 2f, 0f, 0f);
-            i_director.ResurrectMultiLinePadding = Padding.All(0f);
-            i_director.ResurrectionIAPTotalText = Owned(iap);
+            view.ResurrectBundleGrid = Grid(iap);
+            view.ResurrectBundleItemPrefab = StoreBundleItemBuilder.Cell("ResurrectBundleItem", CELL_SIZE);
+            view.ResurrectSingleLinePadding = new Padding(CELL_SIZE / 2f, CELL_SIZE / 2f, 0f, 0f);
+            view.ResurrectMultiLinePadding = Padding.All(0f);
+            view.ResurrectionIAPTotalText = Owned(iap);
             var purchaseRow = Row(iap, "Purchase");
-            var buy = MessageBoxBuilder.AddButton(purchaseRow, "BtnPurchase", string.Empty, i_bMain: true, i_director.OnPressIAPResurect);
-            i_director.ResurectPurchaseButton = buy.GameObject;
-            i_director.ResurrectionIAPCostText = buy.Transform.Find("Label")!.GameObject.GetComponent<Text>();
+            var buy = MessageBoxBuilder.AddButton(purchaseRow, "BtnPurchase", string.Empty, i_bMain: true, offer.OnPressIAPResurect);
+            view.ResurectPurchaseButton = buy.GameObject;
+            view.ResurrectionIAPCostText = buy.Transform.Find("Label")!.GameObject.GetComponent<Text>();
             var greyed = MessageBoxBuilder.AddButton(purchaseRow, "BtnPurchaseInactive", string.Empty, i_bMain: false, static () => { });
             greyed.Interactable = false;
-            i_director.ResurectPurchaseInactiveButton = greyed.GameObject;
-            i_director.ResurrectionIAPCostInactiveText = greyed.Transform.Find("Label")!.GameObject.GetComponent<Text>();
+            view.ResurectPurchaseInactiveButton = greyed.GameObject;
+            view.ResurrectionIAPCostInactiveText = greyed.Transform.Find("Label")!.GameObject.GetComponent<Text>();
             var offline = Localised(UiTheme.Label(iap, "ResurectionOffline", UiTheme.SMALL_FONT_SIZE, UiTheme.TextMuted), OFFLINE_ID);
-            i_director.ResurectionOffline = offline.GameObject;
-            i_director.ResurectionIAP = iap.GameObject;
+            view.ResurectionOffline = offline.GameObject;
+            view.ResurectionIAP = iap.GameObject;
 
             var vip = Row(i_window.Transform, "ResurectionVIP");
-            i_director.ResurrectVIPButton = MessageBoxBuilder.AddButton(vip, "BtnDailyFree", DAILY_FREE_ID, i_bMain: true, i_director.OnPressedVIPRessurect);
-            i_director.ResurectionVIP = vip.GameObject;
+            view.ResurrectVIPButton = MessageBoxBuilder.AddButton(vip, "BtnDailyFree", DAILY_FREE_ID, i_bMain: true, offer.OnPressedVIPRessurect);
+            view.ResurectionVIP = vip.GameObject;
 
             // The use button's row takes its height from the button, so it folds away where the button is hidden.
             var use = Row(i_window.Transform, "ResurectionUse");
             EngineObject.Destroy(use.GameObject.GetComponent<LayoutElement>()!);
-            i_director.ResurrectUseButton = MessageBoxBuilder.AddButton(use, "BtnUse", USE_ID, i_bMain: true, i_director.OnPressedUseResurect);
-            i_director.ResurrectUseButton.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
-            i_director.ResurectionUse = use.GameObject;
+            view.ResurrectUseButton = MessageBoxBuilder.AddButton(use, "BtnUse", USE_ID, i_bMain: true, offer.OnPressedUseResurect);
+            view.ResurrectUseButton.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
+            view.ResurectionUse = use.GameObject;
 
             var free = Column(i_window.Transform, "ResurectionFree");
             Localised(UiTheme.Label(free, "FreeMessage", UiTheme.SMALL_FONT_SIZE, UiTheme.TextMuted), FREE_MESSAGE_ID);
-            i_director.ResurrectFreeButton = MessageBoxBuilder.AddButton(Row(free, "Free"), "BtnFree", FREE_ID, i_bMain: true, i_director.OnPressedUseResurect);
-            i_director.ResurectionFree = free.GameObject;
+            view.ResurrectFreeButton = MessageBoxBuilder.AddButton(Row(free, "Free"), "BtnFree", FREE_ID, i_bMain: true, offer.OnPressedUseResurect);
+            view.ResurectionFree = free.GameObject;
 
             var tomorrow = Localised(UiTheme.Label(i_window.Transform, "ResurectionOffForFree", UiTheme.SMALL_FONT_SIZE, UiTheme.TextMuted), DAILY_TOMORROW_ID);
-            i_director.ResurectionOffForFree = tomorrow.GameObject;
+            view.ResurectionOffForFree = tomorrow.GameObject;
 
-            i_director.SkipButton = MessageBoxBuilder.AddButton(Row(i_window.Transform, "Skip"), "BtnSkip", SKIP_ID, i_bMain: false, i_director.OnPressSkipResurect);
-            i_director.PurchaseSuccessfulResurectPopup = Note(i_window, "PurchaseSuccessfulResurectPopup", PURCHASE_SUCCESS_ID);
-            i_director.PurchaseFailResurectPopup = Note(i_window, "PurchaseFailResurectPopup", PURCHASE_FAILED_ID);
+            view.SkipButton = MessageBoxBuilder.AddButton(Row(i_window.Transform, "Skip"), "BtnSkip", SKIP_ID, i_bMain: false, offer.OnPressSkipResurect);
+            view.PurchaseSuccessfulResurectPopup = Note(i_window, "PurchaseSuccessfulResurectPopup", PURCHASE_SUCCESS_ID);
+            view.PurchaseFailResurectPopup = Note(i_window, "PurchaseFailResurectPopup", PURCHASE_FAILED_ID);
         });
         Localised(frame.Title, TITLE_ID);
         relay.Transition = frame.Transition;
