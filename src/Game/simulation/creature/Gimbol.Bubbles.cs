@@ -98,7 +98,7 @@ public sealed partial class Gimbol
     public void PushGimbol(Vector2 i_direction, float i_force, bool i_canBreakStairs)
     {
         m_body?.AddForce(i_direction * i_force * Time.DeltaTime);
-        if (i_canBreakStairs && IsBuilding() && m_currentStaircase is not null)
+        if (i_canBreakStairs && IsBuilding() && m_work.CurrentStaircase is not null)
         {
             InterruptGimbol(false);
         }

@@ -58,7 +58,7 @@ public sealed partial class Gimbol
         {
             m_gimbolTransform.Position = i_to;
         }
-        else if (m_currentStaircase is not null)
+        else if (m_work.CurrentStaircase is not null)
         {
             // A builder that cannot reach its next step gives the staircase up, and its cost back.
             CancelBuildingStairs(true);
@@ -89,7 +89,7 @@ public sealed partial class Gimbol
     /// <summary>Turns round; a builder may turn only while its staircase has no step yet.</summary>
     public void AboutTurn()
     {
-        if (m_action == Actions.Building && m_currentStaircase is not { StepsBuilt: 0 })
+        if (m_action == Actions.Building && m_work.CurrentStaircase is not { StepsBuilt: 0 })
         {
             Log.Error("Error: building and turning. Why");
             return;

@@ -57,8 +57,6 @@ public sealed partial class Gimbol : TavrineBehaviour, IKillable, ILevelCreature
     private bool m_isValuable;
     private bool m_walkingLeft = true;
     private bool m_doingAction;
-    private bool m_buildingRight;
-    private bool m_diggingAhead;
     private bool m_isGimbolClimbing;
     private List<GameObject> m_stepsBuilt = [];
     private Collider2D[] m_collidersBelow = new Collider2D[5];
@@ -66,26 +64,22 @@ public sealed partial class Gimbol : TavrineBehaviour, IKillable, ILevelCreature
     private readonly ConditionChecker m_conditionChecker;
     private readonly StateChecker m_stateChecker;
     private readonly ActivityExecutor m_activityExecuter;
+    private readonly GimbolWork m_work;
+    private readonly GimbolDeaths m_deaths;
     private float m_walkingSpeed = m_kWalkingMaxSpeed;
     private float m_fallingStartY;
-    private float m_diggingOffset;
-    private float m_splatClock;
-    private float m_splatYoffset;
     private float m_destructClock;
     private float m_dropCount;
     private float m_deltaTime = STEP_LENGTH;
     private float m_CompletelyBlockedCounter;
     private float m_checkTime;
     private Vector2 m_instructionMoveToPos;
-    private Vector2 m_buildingStepBlockPos;
     private Vector3 m_lastPos;
-    private CauseOfDeath m_causeOfDeath = CauseOfDeath.Falling;
     private Actions m_action = Actions.Falling;
     private Actions m_previousAction = Actions.Walking;
     private Animate? m_animate;
     private bool m_bDead;
     private GimbolType m_gimbolType;
-    private Staircase? m_currentStaircase;
     private GameObject? m_gimbol;
     private GameObject? m_gimbolRig;
     private Transform? m_gimbolTransform;
@@ -100,14 +94,9 @@ public sealed partial class Gimbol : TavrineBehaviour, IKillable, ILevelCreature
     private int m_iNoTurningFrameCount;
     private Transform? m_trLightBlob;
     private bool m_affectedByExternalForce;
-    private bool m_buildInterrupedByDeath;
     private Vector2 m_instructionBlockPos;
     private bool m_continueClimb;
     private Vector2 m_balloonGimbolBlockPos;
-    private RocketBoxScript? m_currentRocketBox;
-    private Dynamite? m_currentDynamite;
-    private Bridge? m_currentBridge;
-    private GameObject? m_diggingFX;
     private float m_glideSpeed = 0.3f;
     private float m_glideDebounce;
     private bool m_isCurrentGliderLeft;
@@ -126,6 +115,8 @@ public sealed partial class Gimbol : TavrineBehaviour, IKillable, ILevelCreature
         m_conditionChecker = new ConditionChecker(this);
         m_stateChecker = new StateChecker(this);
         m_activityExecuter = new ActivityExecutor(this);
+        m_work = new GimbolWork(this);
+        m_deaths = new GimbolDeaths(this);
     }
 
     public static float KGubWidthOffset => m_kGubWidthOffset;
@@ -157,17 +148,15 @@ public sealed partial class Gimbol : TavrineBehaviour, IKillable, ILevelCreature
     public CountdownText? CountdownText { get => m_countdownText; set => m_countdownText = value; }
     public int ID => m_id;
     public bool DoingAction { get => m_doingAction; set => m_doingAction = value; }
-    public bool BuildingRight { get => m_buildingRight; set => m_buildingRight = value; }
-    public bool DiggingAhead { get => m_diggingAhead; set => m_diggingAhead = value; }
+    public bool BuildingRight { get => m_work.BuildingRight; set => m_work.BuildingRight = value; }
+    public bool DiggingAhead { get => m_work.DiggingAhead; set => m_work.DiggingAhead = value; }
     public bool IsClimbingStairs { get => m_isGimbolClimbing; set => m_isGimbolClimbing = value; }
     public List<GameObject> StepsBuilt => m_stepsBuilt;
     public ActivityExecutor ActivityExecuter => m_activityExecuter;
     public ConditionChecker ConditionChecker => m_conditionChecker;
     public float WalkingSpeed { get => m_walkingSpeed; set => m_walkingSpeed = value; }
     public float FallingStartY { get => m_fallingStartY; set => m_fallingStartY = value; }
-    public float DiggingOffset { get => m_diggingOffset; set => m_diggingOffset = value; }
-    public float SplatClock { get => m_splatClock; set => m_splatClock = value; }
-    public float SplatYoffset => m_splatYoffset;
+    public float DiggingOffset { get => m_work.DiggingOffset; set => m_work.DiggingOffset = value; }
     public float DestructionClock { get => m_destructClock; set => m_destructClock = value; }
     public float DropCount { get => m_dropCount; set => m_dropCount = value; }
     public float DeltaTime => m_deltaTime;
@@ -175,9 +164,8 @@ public sealed partial class Gimbol : TavrineBehaviour, IKillable, ILevelCreature
     public float CheckTime { get => m_checkTime; set => m_checkTime = value; }
     public Vector2 InstructionMoveToPos { get => m_instructionMoveToPos; set => m_instructionMoveToPos = value; }
     public Vector2 DigPosition => m_instructionMoveToPos;
-    public Vector2 BuildingStepBlockPos { get => m_buildingStepBlockPos; set => m_buildingStepBlockPos = value; }
+    public Vector2 BuildingStepBlockPos { get => m_work.BuildingStepBlockPos; set => m_work.BuildingStepBlockPos = value; }
     public Vector3 LastPos { get => m_lastPos; set => m_lastPos = value; }
-    public CauseOfDeath CauseOfDeath { get => m_causeOfDeath; set => m_causeOfDeath = value; }
 
     /// <summary>A direct write that bypasses the guard of <see cref="SetActionTo"/>.</summary>
     public Actions CurrentAction { get => m_action; set => m_action = value; }
@@ -199,15 +187,15 @@ public sealed partial class Gimbol : TavrineBehaviour, IKillable, ILevelCreature
     public Queue<Vector3> LastPositions => lastPositions;
     public int INoTurningFrameCount { get => m_iNoTurningFrameCount; set => m_iNoTurningFrameCount = value; }
     public bool IsBeingAffectedByExternalForce { get => m_affectedByExternalForce; set => m_affectedByExternalForce = value; }
-    public bool BuildInterrupedByDeath { get => m_buildInterrupedByDeath; set => m_buildInterrupedByDeath = value; }
+    public bool BuildInterrupedByDeath { get => m_work.BuildInterrupedByDeath; set => m_work.BuildInterrupedByDeath = value; }
     public Vector2 InstructionBlockPos { get => m_instructionBlockPos; set => m_instructionBlockPos = value; }
     public bool ContinueClimb { get => m_continueClimb; set => m_continueClimb = value; }
     public Vector2 BalloonGimbolBlockPos { get => m_balloonGimbolBlockPos; set => m_balloonGimbolBlockPos = value; }
-    public Staircase? CurrentStaircase { get => m_currentStaircase; set => m_currentStaircase = value; }
-    public RocketBoxScript? CurrentRocketBox { get => m_currentRocketBox; set => m_currentRocketBox = value; }
-    public Dynamite? CurrentDynamite { get => m_currentDynamite; set => m_currentDynamite = value; }
-    public Bridge? CurrentBridge => m_currentBridge;
-    public GameObject? DiggingFX { get => m_diggingFX; set => m_diggingFX = value; }
+    public Staircase? CurrentStaircase { get => m_work.CurrentStaircase; set => m_work.CurrentStaircase = value; }
+    public RocketBoxScript? CurrentRocketBox { get => m_work.CurrentRocketBox; set => m_work.CurrentRocketBox = value; }
+    public Dynamite? CurrentDynamite { get => m_work.CurrentDynamite; set => m_work.CurrentDynamite = value; }
+    public Bridge? CurrentBridge => m_work.CurrentBridge;
+    public GameObject? DiggingFX { get => m_work.DiggingFX; set => m_work.DiggingFX = value; }
     public Collider2D[] CollidersBelow => m_collidersBelow;
     public float GlideSpeed { get => m_glideSpeed; set => m_glideSpeed = value; }
     public float GlideDebounce { get => m_glideDebounce; set => m_glideDebounce = value; }
@@ -215,7 +203,7 @@ public sealed partial class Gimbol : TavrineBehaviour, IKillable, ILevelCreature
     public int FramesGliding { get => m_framesGliding; set => m_framesGliding = value; }
     public bool IsDestroyingSteps { get => m_isDestroyingSteps; set => m_isDestroyingSteps = value; }
     public int BlockerDirection { get => m_blockerDirection; set => m_blockerDirection = value; }
-    public bool SafeToKill => m_initialised;
+    public bool SafeToKill { get => m_initialised; internal set => m_initialised = value; }
     public bool BIgnoreCloseTogether { get; set; }
     public bool IsActuallyOnGround => m_isActuallyOnGround;
     public bool WalkingLeft => m_walkingLeft;
@@ -248,7 +236,7 @@ public sealed partial class Gimbol : TavrineBehaviour, IKillable, ILevelCreature
     bool ILevelCreature.IsDigging => m_stateChecker.IsDigging();
     Vector2 ILevelCreature.InstructionTarget => m_instructionMoveToPos;
     bool ILevelCreature.IsBuilding => m_stateChecker.IsBuilding();
-    Vector2 ILevelCreature.BuildingCell => m_buildingStepBlockPos;
+    Vector2 ILevelCreature.BuildingCell => m_work.BuildingStepBlockPos;
 
     /// <summary>One runtime's umbrella locations, made on first use.</summary>
     private sealed class UmbrellaLocationList
