@@ -46,8 +46,6 @@ public sealed partial class Gimbol : TavrineBehaviour, IKillable, ILevelCreature
     /// <summary>How far above the feet a blown-up creature's body parts start.</summary>
     public static readonly Vector3 GibsRaise = new(0f, 0.13f, 0f);
 
-    private Glider? m_glider;
-    private Balloon? m_balloon;
     private SpriteRenderer? m_dummyStepSpriteRenderer;
     private Rigidbody2D? m_body;
     private BoxCollider2D? m_collider;
@@ -66,6 +64,7 @@ public sealed partial class Gimbol : TavrineBehaviour, IKillable, ILevelCreature
     private readonly ActivityExecutor m_activityExecuter;
     private readonly GimbolWork m_work;
     private readonly GimbolDeaths m_deaths;
+    private readonly GimbolContacts m_contacts;
     private float m_walkingSpeed = m_kWalkingMaxSpeed;
     private float m_fallingStartY;
     private float m_destructClock;
@@ -95,12 +94,6 @@ public sealed partial class Gimbol : TavrineBehaviour, IKillable, ILevelCreature
     private Transform? m_trLightBlob;
     private bool m_affectedByExternalForce;
     private Vector2 m_instructionBlockPos;
-    private bool m_continueClimb;
-    private Vector2 m_balloonGimbolBlockPos;
-    private float m_glideSpeed = 0.3f;
-    private float m_glideDebounce;
-    private bool m_isCurrentGliderLeft;
-    private int m_framesGliding;
     private bool m_isDestroyingSteps;
     private int m_blockerDirection;
     private float m_fStuckDuration;
@@ -117,6 +110,7 @@ public sealed partial class Gimbol : TavrineBehaviour, IKillable, ILevelCreature
         m_activityExecuter = new ActivityExecutor(this);
         m_work = new GimbolWork(this);
         m_deaths = new GimbolDeaths(this);
+        m_contacts = new GimbolContacts(this);
     }
 
     public static float KGubWidthOffset => m_kGubWidthOffset;
@@ -137,8 +131,8 @@ public sealed partial class Gimbol : TavrineBehaviour, IKillable, ILevelCreature
     private static List<Vector2> m_umbrellaLocations =>
         RuntimeSlot<UmbrellaLocationList>.GetOrCreate(EngineRuntime.Current, static _ => new UmbrellaLocationList()).Points;
 
-    public Glider? Glider { get => m_glider; set => m_glider = value; }
-    public Balloon? Balloon { get => m_balloon; set => m_balloon = value; }
+    public Glider? Glider { get => m_contacts.Glider; set => m_contacts.Glider = value; }
+    public Balloon? Balloon { get => m_contacts.Balloon; set => m_contacts.Balloon = value; }
 
     /// <summary>The brick carried in the hand while building, hidden between bricks.</summary>
     public SpriteRenderer? DummyStepSpriteRenderer { get => m_dummyStepSpriteRenderer; set => m_dummyStepSpriteRenderer = value; }
@@ -189,23 +183,23 @@ public sealed partial class Gimbol : TavrineBehaviour, IKillable, ILevelCreature
     public bool IsBeingAffectedByExternalForce { get => m_affectedByExternalForce; set => m_affectedByExternalForce = value; }
     public bool BuildInterrupedByDeath { get => m_work.BuildInterrupedByDeath; set => m_work.BuildInterrupedByDeath = value; }
     public Vector2 InstructionBlockPos { get => m_instructionBlockPos; set => m_instructionBlockPos = value; }
-    public bool ContinueClimb { get => m_continueClimb; set => m_continueClimb = value; }
-    public Vector2 BalloonGimbolBlockPos { get => m_balloonGimbolBlockPos; set => m_balloonGimbolBlockPos = value; }
+    public bool ContinueClimb { get => m_contacts.ContinueClimb; set => m_contacts.ContinueClimb = value; }
+    public Vector2 BalloonGimbolBlockPos { get => m_contacts.BalloonGimbolBlockPos; set => m_contacts.BalloonGimbolBlockPos = value; }
     public Staircase? CurrentStaircase { get => m_work.CurrentStaircase; set => m_work.CurrentStaircase = value; }
     public RocketBoxScript? CurrentRocketBox { get => m_work.CurrentRocketBox; set => m_work.CurrentRocketBox = value; }
     public Dynamite? CurrentDynamite { get => m_work.CurrentDynamite; set => m_work.CurrentDynamite = value; }
     public Bridge? CurrentBridge => m_work.CurrentBridge;
     public GameObject? DiggingFX { get => m_work.DiggingFX; set => m_work.DiggingFX = value; }
     public Collider2D[] CollidersBelow => m_collidersBelow;
-    public float GlideSpeed { get => m_glideSpeed; set => m_glideSpeed = value; }
-    public float GlideDebounce { get => m_glideDebounce; set => m_glideDebounce = value; }
-    public bool IsCurrentGliderLeft { get => m_isCurrentGliderLeft; set => m_isCurrentGliderLeft = value; }
-    public int FramesGliding { get => m_framesGliding; set => m_framesGliding = value; }
+    public float GlideSpeed { get => m_contacts.GlideSpeed; set => m_contacts.GlideSpeed = value; }
+    public float GlideDebounce { get => m_contacts.GlideDebounce; set => m_contacts.GlideDebounce = value; }
+    public bool IsCurrentGliderLeft { get => m_contacts.IsCurrentGliderLeft; set => m_contacts.IsCurrentGliderLeft = value; }
+    public int FramesGliding { get => m_contacts.FramesGliding; set => m_contacts.FramesGliding = value; }
     public bool IsDestroyingSteps { get => m_isDestroyingSteps; set => m_isDestroyingSteps = value; }
     public int BlockerDirection { get => m_blockerDirection; set => m_blockerDirection = value; }
     public bool SafeToKill { get => m_initialised; internal set => m_initialised = value; }
     public bool BIgnoreCloseTogether { get; set; }
-    public bool IsActuallyOnGround => m_isActuallyOnGround;
+    public bool IsActuallyOnGround { get => m_isActuallyOnGround; internal set => m_isActuallyOnGround = value; }
     public bool WalkingLeft => m_walkingLeft;
     public bool UsingGibs => m_useGibs;
     public bool IsDead => m_stateChecker.IsDead;
