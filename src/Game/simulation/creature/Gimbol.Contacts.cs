@@ -26,13 +26,13 @@ public sealed partial class Gimbol
 
     public void PopBalloon(bool i_fast) => m_contacts.PopBalloon(i_fast);
 
-    public void PlayGliderStartAnimation() => m_contacts.PlayGliderStartAnimation();
+    public void PlayGliderStartAnimation() => m_appearance.PlayGliderStartAnimation();
 
-    public void PlayGliderEndAnimation(bool i_fast) => m_contacts.PlayGliderEndAnimation(i_fast);
+    public void PlayGliderEndAnimation(bool i_fast) => m_appearance.PlayGliderEndAnimation(i_fast);
 
-    public void PlayBalloonStartAnimation() => m_contacts.PlayBalloonStartAnimation();
+    public void PlayBalloonStartAnimation() => m_appearance.PlayBalloonStartAnimation();
 
-    public void PlayBalloonPopAnimation(bool i_fast) => m_contacts.PlayBalloonPopAnimation(i_fast);
+    public void PlayBalloonPopAnimation(bool i_fast) => m_appearance.PlayBalloonPopAnimation(i_fast);
 
     public void DestroyInstructionIcon(GameObject i_icon, string i_type) => m_contacts.DestroyInstructionIcon(i_icon, i_type);
 

@@ -36,7 +36,7 @@ public sealed partial class Gimbol
 
     public void DisarmSelfDestructSequence() => m_deaths.DisarmSelfDestructSequence();
 
-    public void HideCountdown() => m_deaths.HideCountdown();
+    public void HideCountdown() => m_appearance.HideCountdown();
 
     public void SelfDestruct(bool i_useAnimation) => m_deaths.SelfDestruct(i_useAnimation);
 

@@ -21,7 +21,7 @@ public sealed partial class Gimbol
 
     public void PlaceBrickNow() => m_work.PlaceBrickNow();
 
-    public void SetDummyStepVisibility(bool i_visible) => m_work.SetDummyStepVisibility(i_visible);
+    public void SetDummyStepVisibility(bool i_visible) => m_appearance.SetDummyStepVisibility(i_visible);
 
     public void CancelBuildingStairs(bool i_shouldRefundStairCost) => m_work.CancelBuildingStairs(i_shouldRefundStairCost);
 

@@ -9,8 +9,13 @@ using Kestrune.Levels;
 namespace Kestrune.Simulation;
 
 /// <summary>
-/// One creature of a level: everything the simulation knows about it, the rules by which its action
-/// may change, and its per-step work, which it hands to its <see cref="ActivityExecutor"/>.
+/// One creature of a level: its bindings, position, action and the rules by which the action may
+/// change. Its flows each keep their own state in a class of their own, which the creature forwards
+/// to: the per-step work (<see cref="ActivityExecutor"/>), the work the clips drive
+/// (<see cref="GimbolWork"/>), the deaths (<see cref="GimbolDeaths"/>), what it touches
+/// (<see cref="GimbolContacts"/>), exits (<see cref="GimbolExits"/>), bubbles and blowers
+/// (<see cref="GimbolBubbles"/>), gold (<see cref="GimbolGold"/>) and what it shows besides its clips
+/// (<see cref="GimbolAppearance"/>).
 /// </summary>
 public sealed partial class Gimbol : TavrineBehaviour, IKillable, ILevelCreature
 {
@@ -46,10 +51,8 @@ public sealed partial class Gimbol : TavrineBehaviour, IKillable, ILevelCreature
     /// <summary>How far above the feet a blown-up creature's body parts start.</summary>
     public static readonly Vector3 GibsRaise = new(0f, 0.13f, 0f);
 
-    private SpriteRenderer? m_dummyStepSpriteRenderer;
     private Rigidbody2D? m_body;
     private BoxCollider2D? m_collider;
-    private CountdownText? m_countdownText;
     private int m_id;
     private bool m_isActuallyOnGround;
     private bool m_isValuable;
@@ -65,6 +68,10 @@ public sealed partial class Gimbol : TavrineBehaviour, IKillable, ILevelCreature
     private readonly GimbolWork m_work;
     private readonly GimbolDeaths m_deaths;
     private readonly GimbolContacts m_contacts;
+    private readonly GimbolExits m_exits;
+    private readonly GimbolBubbles m_bubbles;
+    private readonly GimbolGold m_gold;
+    private readonly GimbolAppearance m_appearance;
     private float m_walkingSpeed = m_kWalkingMaxSpeed;
     private float m_fallingStartY;
     private float m_destructClock;
@@ -91,7 +98,6 @@ public sealed partial class Gimbol : TavrineBehaviour, IKillable, ILevelCreature
     private int m_numHitsAbove;
     private Queue<Vector3> lastPositions = new();
     private int m_iNoTurningFrameCount;
-    private Transform? m_trLightBlob;
     private bool m_affectedByExternalForce;
     private Vector2 m_instructionBlockPos;
     private bool m_isDestroyingSteps;
@@ -111,6 +117,10 @@ public sealed partial class Gimbol : TavrineBehaviour, IKillable, ILevelCreature
         m_work = new GimbolWork(this);
         m_deaths = new GimbolDeaths(this);
         m_contacts = new GimbolContacts(this);
+        m_exits = new GimbolExits(this);
+        m_bubbles = new GimbolBubbles(this);
+        m_gold = new GimbolGold(this);
+        m_appearance = new GimbolAppearance(this);
     }
 
     public static float KGubWidthOffset => m_kGubWidthOffset;
@@ -131,15 +141,15 @@ public sealed partial class Gimbol : TavrineBehaviour, IKillable, ILevelCreature
     private static List<Vector2> m_umbrellaLocations =>
         RuntimeSlot<UmbrellaLocationList>.GetOrCreate(EngineRuntime.Current, static _ => new UmbrellaLocationList()).Points;
 
-    public Glider? Glider { get => m_contacts.Glider; set => m_contacts.Glider = value; }
-    public Balloon? Balloon { get => m_contacts.Balloon; set => m_contacts.Balloon = value; }
+    public Glider? Glider { get => m_appearance.Glider; set => m_appearance.Glider = value; }
+    public Balloon? Balloon { get => m_appearance.Balloon; set => m_appearance.Balloon = value; }
 
     /// <summary>The brick carried in the hand while building, hidden between bricks.</summary>
-    public SpriteRenderer? DummyStepSpriteRenderer { get => m_dummyStepSpriteRenderer; set => m_dummyStepSpriteRenderer = value; }
+    public SpriteRenderer? DummyStepSpriteRenderer { get => m_appearance.DummyStepSpriteRenderer; set => m_appearance.DummyStepSpriteRenderer = value; }
 
     public Rigidbody2D? Body { get => m_body; set => m_body = value; }
     public BoxCollider2D? Collider { get => m_collider; set => m_collider = value; }
-    public CountdownText? CountdownText { get => m_countdownText; set => m_countdownText = value; }
+    public CountdownText? CountdownText { get => m_appearance.CountdownText; set => m_appearance.CountdownText = value; }
     public int ID => m_id;
     public bool DoingAction { get => m_doingAction; set => m_doingAction = value; }
     public bool BuildingRight { get => m_work.BuildingRight; set => m_work.BuildingRight = value; }
@@ -147,6 +157,7 @@ public sealed partial class Gimbol : TavrineBehaviour, IKillable, ILevelCreature
     public bool IsClimbingStairs { get => m_isGimbolClimbing; set => m_isGimbolClimbing = value; }
     public List<GameObject> StepsBuilt => m_stepsBuilt;
     public ActivityExecutor ActivityExecuter => m_activityExecuter;
+    public GimbolAppearance Appearance => m_appearance;
     public ConditionChecker ConditionChecker => m_conditionChecker;
     public float WalkingSpeed { get => m_walkingSpeed; set => m_walkingSpeed = value; }
     public float FallingStartY { get => m_fallingStartY; set => m_fallingStartY = value; }

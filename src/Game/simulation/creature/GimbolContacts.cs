@@ -27,8 +27,6 @@ public sealed class GimbolContacts
     private const string ICON_CONSUMABLE_TRIGGER = "CommandIcon_Consumable";
 
     private readonly Gimbol m_gimbol;
-    private Glider? m_glider;
-    private Balloon? m_balloon;
     private bool m_continueClimb;
     private Vector2 m_balloonGimbolBlockPos;
     private float m_glideSpeed = 0.3f;
@@ -38,8 +36,6 @@ public sealed class GimbolContacts
 
     public GimbolContacts(Gimbol i_gimbol) => m_gimbol = i_gimbol;
 
-    public Glider? Glider { get => m_glider; set => m_glider = value; }
-    public Balloon? Balloon { get => m_balloon; set => m_balloon = value; }
     public bool ContinueClimb { get => m_continueClimb; set => m_continueClimb = value; }
     public Vector2 BalloonGimbolBlockPos { get => m_balloonGimbolBlockPos; set => m_balloonGimbolBlockPos = value; }
     public float GlideSpeed { get => m_glideSpeed; set => m_glideSpeed = value; }
@@ -161,7 +157,7 @@ public sealed class GimbolContacts
         {
             m_gimbol.SetActionTo(Actions.Gliding);
             m_gimbol.Animate?.SetAnimation(AnimState.Glide);
-            PlayGliderStartAnimation();
+            m_gimbol.PlayGliderStartAnimation();
             if (m_gimbol.Body is not null)
             {
                 m_gimbol.Body.Velocity = m_gimbol.Body.Velocity with { Y = m_gimbol.Body.Velocity.Y * GLIDE_START_VERTICAL_DAMPING };
@@ -274,7 +270,7 @@ public sealed class GimbolContacts
         m_framesGliding = 0;
         m_gimbol.ConditionChecker.InstructionCheck();
         var next = new Vector2(m_gimbol.InstructionBlockPos.X + (m_isCurrentGliderLeft ? -1f : 1f), m_gimbol.InstructionBlockPos.Y);
-        PlayGliderEndAnimation(BlockManagerHelpers.IsBlockPortal(next));
+        m_gimbol.PlayGliderEndAnimation(BlockManagerHelpers.IsBlockPortal(next));
         m_gimbol.PlaySound(Sound.GliderDone);
     }
 
@@ -295,7 +291,7 @@ public sealed class GimbolContacts
         }
 
         m_gimbol.SetActionToWalk(m_gimbol.CurrentAction);
-        PlayBalloonPopAnimation(i_fast);
+        m_gimbol.PlayBalloonPopAnimation(i_fast);
         m_gimbol.DoingAction = false;
         m_balloonGimbolBlockPos = Vector2.Zero;
         if (m_gimbol.Collider is not null)
@@ -303,14 +299,6 @@ public sealed class GimbolContacts
             m_gimbol.Collider.IsTrigger = false;
         }
     }
-
-    public void PlayGliderStartAnimation() => m_glider?.PlayGliderStartAnimation();
-
-    public void PlayGliderEndAnimation(bool i_fast) => m_glider?.PlayGliderEndAnimation(i_fast);
-
-    public void PlayBalloonStartAnimation() => m_balloon?.PlayBalloonStartAnimation();
-
-    public void PlayBalloonPopAnimation(bool i_fast) => m_balloon?.PlayBalloonPopAnimation(i_fast);
 
     /// <summary>Marks an icon used: a persistent one stays for later creatures, the others stop working and go.</summary>
     public void DestroyInstructionIcon(GameObject i_icon, string i_type)

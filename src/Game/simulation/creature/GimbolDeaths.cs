@@ -2,7 +2,6 @@ using System.Numerics;
 using CorvaneShared;
 using Engine;
 using Engine.Physics;
-using Engine.Rendering;
 using Kestrune.Levels;
 
 namespace Kestrune.Simulation;
@@ -27,9 +26,6 @@ public sealed class GimbolDeaths
     private const float MINE_PUSH_REACH = 4f;
     private const float SHOT_REACH_SQUARED = 0.8f;
     private const float SHOT_DELAY = 0.2f;
-
-    private static readonly Color s_countdownShown = Color.White;
-    private static readonly Color s_countdownHidden = Color.White with { A = 0f };
 
     private readonly Gimbol m_gimbol;
     private float m_splatClock;
@@ -204,9 +200,9 @@ public sealed class GimbolDeaths
             g.CurrentAction = Actions.Destructing;
         }
 
-        if (!i_hideCountdown && g.CountdownText is { } countdown)
+        if (!i_hideCountdown)
         {
-            countdown.Color = s_countdownShown;
+            g.Appearance.ShowCountdown();
         }
     }
 
@@ -221,15 +217,7 @@ public sealed class GimbolDeaths
 
         g.IsDestroyingSteps = false;
         g.CurrentAction = g.PreviousAction;
-        HideCountdown();
-    }
-
-    public void HideCountdown()
-    {
-        if (m_gimbol.CountdownText is { } countdown)
-        {
-            countdown.Color = s_countdownHidden;
-        }
+        g.Appearance.HideCountdown();
     }
 
     /// <summary>The bang at the end of the countdown; with the animation, it comes when the swelling clip has run.</summary>

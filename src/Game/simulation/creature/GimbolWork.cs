@@ -253,15 +253,6 @@ public sealed class GimbolWork
         m_currentStaircase.BuildStep(m_gimbol.WalkingLeft);
     }
 
-    /// <summary>Shows or hides the brick carried in the hand.</summary>
-    public void SetDummyStepVisibility(bool i_visible)
-    {
-        if (m_gimbol.DummyStepSpriteRenderer is not null)
-        {
-            m_gimbol.DummyStepSpriteRenderer.Enabled = i_visible;
-        }
-    }
-
     /// <summary>Gives the staircase up: it bursts into bricks, optionally with its cost given back, and the builder walks on.</summary>
     public void CancelBuildingStairs(bool i_shouldRefundStairCost)
     {
@@ -513,7 +504,7 @@ public sealed class GimbolWork
 
     private void FinishContinueIcon(Transform i_icon)
     {
-        m_gimbol.DestroyInstructionIcon(i_icon.GameObject, Gimbol.ICON_CONTINUE_TOOL);
+        m_gimbol.DestroyInstructionIcon(i_icon.GameObject, GimbolContacts.ICON_CONTINUE_TOOL);
         m_gimbol.ConditionChecker.InstructionCheck();
     }
 }
