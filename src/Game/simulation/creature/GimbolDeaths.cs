@@ -1,5 +1,6 @@
 using System.Numerics;
 using CorvaneShared;
+using Kestrune.CameraShake;
 using Engine;
 using Engine.Physics;
 using Kestrune.Levels;
@@ -8,8 +9,8 @@ namespace Kestrune.Simulation;
 
 /// <summary>
 /// How a creature dies: trap reports, blasts and shots near it, the self-destruct countdown and its
-/// bang; which action, look and sound each cause has, and the death clock, which the dying steps
-/// count down.
+/// bang; which action, look and sound each cause has, and the death clock with the steps that count
+/// it down and end the death with its effect.
 /// </summary>
 public sealed class GimbolDeaths
 {
@@ -26,6 +27,10 @@ public sealed class GimbolDeaths
     private const float MINE_PUSH_REACH = 4f;
     private const float SHOT_REACH_SQUARED = 0.8f;
     private const float SHOT_DELAY = 0.2f;
+    private const float DEAD_SPLAT_CLOCK = 10f;
+    private const float DEAD_NO_ANIMATION_CLOCK = 1000f;
+    private const float NO_ANIMATION_BLAST_HEIGHT = 0.18f;
+    private const float EFFECT_NEARER = 0.1f;
 
     private readonly Gimbol m_gimbol;
     private float m_splatClock;
@@ -248,6 +253,100 @@ public sealed class GimbolDeaths
         g.PlaySoundDelayed(Sound.SFX_GP_KillGubSpark, delay);
         g.DelayedMessenger(MessageInfo.Group.Level, MessageInfo.Type.ExplodingGimbol, g, delay);
         DigManager.Get?.ExplodeTileConstructsDelayed(g.Position, delay);
+    }
+
+    /// <summary>The death clock runs down; at zero the death ends with the effect of its cause.</summary>
+    public void DoDying()
+    {
+        var g = m_gimbol;
+        m_splatClock -= g.DeltaTime;
+        if (m_splatClock > 0f)
+        {
+            return;
+        }
+
+        var p = g.Position;
+        var point = new Vector3(p.X, p.Y + m_splatYoffset, p.Z - EFFECT_NEARER);
+        switch (m_causeOfDeath)
+        {
+            case CauseOfDeath.Falling:
+            case CauseOfDeath.Crushing:
+            case CauseOfDeath.Spiked:
+                g.Messenger(MessageInfo.Group.FX, MessageInfo.Type.FireSplattingParticles, point);
+                break;
+            case CauseOfDeath.Destructing:
+                g.Messenger(MessageInfo.Group.FX, MessageInfo.Type.FireExplodingParticles, point);
+                g.Messenger(MessageInfo.Group.FX, MessageInfo.Type.CameraShake, ScreenShakeSource.SelfDestructGimbol);
+                break;
+            case CauseOfDeath.Slicing:
+                g.Messenger(MessageInfo.Group.FX, MessageInfo.Type.FireSlicingParticles, point);
+                break;
+            case CauseOfDeath.Electrocution:
+            case CauseOfDeath.Burning:
+                g.ReleaseManager?.BurnTheGimbol(g.GameObject);
+                break;
+
+            // Drowning, zombies, explosions and shots leave their marks elsewhere.
+        }
+
+        g.BDead = true;
+        m_splatClock = DEAD_SPLAT_CLOCK;
+    }
+
+    /// <summary>A countdown does not stop the creature: what it did before goes on until the bang.</summary>
+    public void DoDestructing()
+    {
+        var g = m_gimbol;
+        g.ActivityExecuter.RunPreviousAction();
+        if (g.CurrentAction != Actions.Destructing)
+        {
+            // What it was doing killed it first, or ended the countdown.
+            return;
+        }
+
+        if (g.ReleaseManager is not { m_bPurchaseIsInProgress: true })
+        {
+            g.DestructionClock -= g.DeltaTime;
+        }
+
+        g.CountdownText?.Show((int)(g.DestructionClock + 0.5f));
+        if (g.DestructionClock <= 0f)
+        {
+            g.Appearance.HideCountdown();
+            SelfDestruct(g.PreviousAction == Actions.Walking && g.IsOnGround());
+            g.BDead = true;
+        }
+    }
+
+    /// <summary>A death without its clip: the blast, or the body parts, when the death clock runs out.</summary>
+    public void DoDyingWithoutAnimation()
+    {
+        var g = m_gimbol;
+        g.ActivityExecuter.RunPreviousAction();
+        m_splatClock -= g.DeltaTime;
+        if (m_splatClock > 0f)
+        {
+            return;
+        }
+
+        if (g.GimbolObject is { IsDestroyed: false })
+        {
+            var p = g.Position;
+            g.Messenger(MessageInfo.Group.FX, MessageInfo.Type.FireExplodingParticles, new Vector3(p.X, p.Y + NO_ANIMATION_BLAST_HEIGHT, p.Z - EFFECT_NEARER));
+            g.Messenger(MessageInfo.Group.FX, MessageInfo.Type.CameraShake, ScreenShakeSource.SelfDestructGimbol);
+            var rig = g.GimbolRig;
+            if (g.UsingGibs && rig?.GetComponent<GimbolGibs>() is { } gibs)
+            {
+                gibs.ActivateGibsExplosion(p + Gimbol.GibsRaise, false);
+            }
+            else
+            {
+                rig?.GetComponent<AnimationEventManager>()?.dieEndPoint();
+            }
+        }
+
+        g.BDead = true;
+        m_splatClock = DEAD_NO_ANIMATION_CLOCK;
     }
 
     /// <summary>A trap's or the terrain's blast: fatal within the fatal radius, a push within the shock radius.</summary>
