@@ -7,10 +7,10 @@ namespace Kestrune.Simulation;
 /// <summary>
 /// Carries out one fixed step of a creature's current action. It keeps no state: everything it reads
 /// and changes lives in the creature. Walking and the death clocks use the creature's own 1/30 s
-/// step; drop counts, gliding, climbing and ballooning use the engine's step. The work actions
-/// and the deaths have their own files.
+/// step; drop counts, gliding, climbing and ballooning use the engine's step. The steps of the work
+/// actions are in <see cref="GimbolWorkSteps"/>, those of the deaths in <see cref="GimbolDeaths"/>.
 /// </summary>
-public sealed partial class ActivityExecutor
+public sealed class ActivityExecutor
 {
     private const float DROP_BEFORE_FALLING = 0.4f;
     private const float SAME_POSITION_SQUARED = 1e-10f;
@@ -33,10 +33,12 @@ public sealed partial class ActivityExecutor
     private const float EXIT_CELL_EDGE = 0.1f;
 
     private readonly Gimbol m_gimbol;
+    private readonly GimbolWorkSteps m_workSteps;
 
     public ActivityExecutor(Gimbol i_gimbol)
     {
         m_gimbol = i_gimbol;
+        m_workSteps = new GimbolWorkSteps(i_gimbol);
     }
 
     private float StepLength => m_gimbol.Runtime.Clock.FixedDeltaTime;
@@ -79,26 +81,26 @@ public sealed partial class ActivityExecutor
                 DoFalling();
                 break;
             case Actions.Dying:
-                DoDying();
+                m_gimbol.Deaths.DoDying();
                 break;
             case Actions.Destructing:
-                DoDestructing();
+                m_gimbol.Deaths.DoDestructing();
                 break;
             case Actions.ReadyToDigDown:
             case Actions.ReadyToDigForward:
-                DoReadyToDig();
+                m_workSteps.DoReadyToDig();
                 break;
             case Actions.Digging:
-                DoDigging();
+                m_workSteps.DoDigging();
                 break;
             case Actions.ReadyToBuild:
-                DoReadyToBuild();
+                m_workSteps.DoReadyToBuild();
                 break;
             case Actions.Parachuting:
                 DoParachuting();
                 break;
             case Actions.Blocking:
-                DoBlocking();
+                m_workSteps.DoBlocking();
                 break;
             case Actions.CompletelyBlocked:
                 DoCompletelyBlocked();
@@ -110,13 +112,13 @@ public sealed partial class ActivityExecutor
                 DoExiting();
                 break;
             case Actions.LaunchingRocket:
-                DoLaunching();
+                m_workSteps.DoLaunching();
                 break;
             case Actions.PlayingMusic:
-                DoPlayingMusic();
+                m_workSteps.DoPlayingMusic();
                 break;
             case Actions.ListeningToMusician:
-                DoListeningToMusician();
+                m_workSteps.DoListeningToMusician();
                 break;
             case Actions.Gliding:
                 DoGliding();
@@ -128,13 +130,13 @@ public sealed partial class ActivityExecutor
                 DoBallooning();
                 break;
             case Actions.DyingNoAnim:
-                DoDyingWithoutAnimation();
+                m_gimbol.Deaths.DoDyingWithoutAnimation();
                 break;
             case Actions.BuildingBridge:
-                DoBuildingBridge();
+                m_workSteps.DoBuildingBridge();
                 break;
             case Actions.Dynamite:
-                DoDynamite();
+                m_workSteps.DoDynamite();
                 break;
 
             // Building, drowning and standing still advance through the rig's animation events.
@@ -547,5 +549,16 @@ public sealed partial class ActivityExecutor
     {
         var floor = MathF.Floor(i_value);
         return i_value - floor > 0.5f ? floor + 1f : floor;
+    }
+
+    /// <summary>During a countdown or a death without its clip, the action before it keeps running; the others stand still.</summary>
+    internal void RunPreviousAction()
+    {
+        if (m_gimbol.PreviousAction is Actions.Walking or Actions.Falling or Actions.Dying or Actions.ReadyToDigDown
+            or Actions.ReadyToDigForward or Actions.Digging or Actions.ReadyToBuild or Actions.Parachuting or Actions.Blocking
+            or Actions.CompletelyBlocked or Actions.Captured or Actions.LaunchingRocket or Actions.Dynamite)
+        {
+            Run(m_gimbol.PreviousAction);
+        }
     }
 }

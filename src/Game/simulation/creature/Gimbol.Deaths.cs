@@ -1,207 +1,61 @@
 using System.Numerics;
 using Engine;
-using Engine.Physics;
-using Kestrune.Levels;
 
 namespace Kestrune.Simulation;
 
-// The deaths that reports and shots bring: which action, look and sound each cause has, what a death
-// stops, and the body parts that fly when the creature blows apart. The death clock set here is
-// counted down by the dying steps.
+// The deaths, blasts, shots and the self-destruct countdown, kept by the creature's GimbolDeaths.
 public sealed partial class Gimbol
 {
-    private const float CRUSH_DEATH_CLOCK = 0.1f;
-    private const float DEATH_CLOCK = 0.3f;
-    private const float DEATH_SPLAT_OFFSET = 0.25f;
-    private const float BLAST_DEATH_CLOCK = 0.2f;
-    private const float BLAST_DEATH_PUSH = 0.025f;
-    private const float BLAST_REACH_SQUARED = 4f;
+    public GimbolDeaths Deaths => m_deaths;
 
-    /// <summary>The action a cause of death puts the creature in.</summary>
-    public static Actions DeathActionResolver(CauseOfDeath i_cause) => i_cause switch
-    {
-        CauseOfDeath.Destructing => Actions.DyingNoAnim,
-        CauseOfDeath.Drowning => Actions.Drowning,
-        _ => Actions.Dying,
-    };
+    public float SplatClock { get => m_deaths.SplatClock; set => m_deaths.SplatClock = value; }
+    public float SplatYoffset => m_deaths.SplatYoffset;
+    public CauseOfDeath CauseOfDeath { get => m_deaths.CauseOfDeath; set => m_deaths.CauseOfDeath = value; }
 
-    /// <summary>The death clip a cause of death plays.</summary>
-    public static AnimState DeathAnimStateResolver(CauseOfDeath i_cause) => i_cause switch
-    {
-        CauseOfDeath.Drowning => AnimState.DieDrown,
-        CauseOfDeath.Electrocution => AnimState.DieTesla,
-        CauseOfDeath.Slicing => AnimState.DieSaw,
-        CauseOfDeath.Burning => AnimState.DieBurn,
-        CauseOfDeath.Spiked => AnimState.DieFallSpike,
-        _ => AnimState.DieCrush,
-    };
+    public static Actions DeathActionResolver(CauseOfDeath i_cause) => GimbolDeaths.DeathActionResolver(i_cause);
 
-    /// <summary>The cry a cause of death makes.</summary>
-    public static Sound DeathSoundResolver(CauseOfDeath i_cause) => i_cause switch
-    {
-        CauseOfDeath.Drowning => Sound.GlugSound,
-        CauseOfDeath.Electrocution => Sound.SparkSound,
-        CauseOfDeath.Crushing => Sound.SplatSound,
-        _ => Sound.EekSound,
-    };
+    public static AnimState DeathAnimStateResolver(CauseOfDeath i_cause) => GimbolDeaths.DeathAnimStateResolver(i_cause);
 
-    /// <summary>
-    /// A trap's report that something touched it: only the creature whose object it names, safe to kill,
-    /// not yet saved and still alive, dies of it. A blast kills at once; any other cause disarms a
-    /// countdown and plays its death through the death clock.
-    /// </summary>
-    public void Kill(CauseOfDeath i_cause, GameObject? i_object, string? i_customCauseOfDeathMessage)
-    {
-        if (!m_initialised || m_releaseManager?.IsInRescureOrder(m_id) == true || IsNotAlive()
-            || i_object is null || i_object != m_gimbol || m_gimbolRig is null)
-        {
-            return;
-        }
+    public static Sound DeathSoundResolver(CauseOfDeath i_cause) => GimbolDeaths.DeathSoundResolver(i_cause);
 
-        m_causeOfDeath = i_cause;
-        m_initialised = false;
-        if (CurrentMasterBubble is { } bubble)
-        {
-            bubble.PopBubble();
-        }
+    public void Kill(CauseOfDeath i_cause, GameObject? i_object, string? i_customCauseOfDeathMessage) => m_deaths.Kill(i_cause, i_object, i_customCauseOfDeathMessage);
 
-        m_releaseManager?.OnDeath(string.IsNullOrEmpty(i_customCauseOfDeathMessage) ? i_cause.ToString() : i_customCauseOfDeathMessage, m_gimbolType, this);
-        if (i_cause == CauseOfDeath.Exposion)
-        {
-            ExplosionDeath(Position);
-            return;
-        }
+    public void ExplosionDeath(Vector3 i_position) => m_deaths.ExplosionDeath(i_position);
 
-        DisarmSelfDestructSequence();
-        if (i_cause == CauseOfDeath.Crushing)
-        {
-            // Crushed with nothing underneath, the body bursts instead of flattening on the floor.
-            var rig = m_gimbolRig.Transform.Position;
-            if (BlockManagerHelpers.IsBlockEmpty(GridCell.OfCreature(new Vector2(rig.X, rig.Y - 1f)).ToVector2()))
-            {
-                ActivateGibs(rig, true);
-            }
+    public void GetShot() => m_deaths.GetShot();
 
-            SetActionTo(Actions.Dying);
-        }
-        else
-        {
-            SetActionTo(DeathActionResolver(i_cause));
-        }
+    public void Die(float i_splatDelay, float i_splatYoffset) => m_deaths.Die(i_splatDelay, i_splatYoffset);
 
-        m_animate?.SetAnimation(DeathAnimStateResolver(i_cause));
-        PlaySound(DeathSoundResolver(i_cause));
-        InterruptGimbol(true);
-        if (i_cause == CauseOfDeath.Crushing)
-        {
-            Die(CRUSH_DEATH_CLOCK, 0f);
-        }
-        else
-        {
-            Die(DEATH_CLOCK, DEATH_SPLAT_OFFSET);
-        }
-    }
+    public void ActivateGibs(Vector3 i_position, bool i_useSplats) => m_deaths.ActivateGibs(i_position, i_useSplats);
 
-    /// <summary>The death by a blast at the position: a push away from it, then the body flies apart (or is cut
-    /// without body parts). The death is counted by whoever asked for it.</summary>
-    public void ExplosionDeath(Vector3 i_position)
-    {
-        var p = Position;
-        var away = new Vector2(p.X - i_position.X, p.Y - i_position.Y);
-        m_body?.AddForce(away * (BLAST_REACH_SQUARED - away.LengthSquared()) * BLAST_DEATH_PUSH, ForceMode2D.Impulse);
-        m_causeOfDeath = CauseOfDeath.Exposion;
-        m_action = Actions.Dying;
-        BIgnoreCloseTogether = true;
-        if (m_useGibs)
-        {
-            ActivateGibs(i_position, true);
-        }
-        else
-        {
-            m_animate?.SetAnimation(AnimState.DieSaw);
-        }
+    public void AngelThisGimbol() => m_deaths.AngelThisGimbol();
 
-        InterruptGimbol(true);
-        Die(BLAST_DEATH_CLOCK, 0f);
-    }
+    public bool CanIgnoreBoulder() => m_deaths.CanIgnoreBoulder();
 
-    /// <summary>The death by the predator gun's shot.</summary>
-    public void GetShot()
-    {
-        m_causeOfDeath = CauseOfDeath.PredatorGun;
-        m_action = Actions.Dying;
-        m_animate?.SetAnimation(AnimState.DieSaw);
-        InterruptGimbol(true);
-        Die(BLAST_DEATH_CLOCK, 0f);
-    }
+    public void SelfDestructSequence(float i_time, bool i_hideCountdown) => m_deaths.SelfDestructSequence(i_time, i_hideCountdown);
 
-    /// <summary>Starts the death clock: the death completes after the splat delay.</summary>
-    public void Die(float i_splatDelay, float i_splatYoffset)
-    {
-        m_splatClock = i_splatDelay;
-        m_splatYoffset = i_splatYoffset;
-    }
+    public void DisarmSelfDestructSequence() => m_deaths.DisarmSelfDestructSequence();
 
-    /// <summary>The body parts fly apart from the position.</summary>
-    public void ActivateGibs(Vector3 i_position, bool i_useSplats) =>
-        m_gimbolRig?.GetComponent<GimbolGibs>()?.ActivateGibsExplosion(i_position, i_useSplats);
+    public void HideCountdown() => m_appearance.HideCountdown();
 
-    /// <summary>Stops everything the creature has under way: its staircase and bridge go, its dynamite,
-    /// rocket box and digging effect too. A dying builder remembers that death cut its work short.</summary>
-    public void InterruptGimbol(bool i_dying)
-    {
-        if (m_currentStaircase is { } staircase)
-        {
-            m_buildInterrupedByDeath = i_dying;
-            staircase.DestroyStaircase(true);
-            m_currentStaircase = null;
-        }
+    public void SelfDestruct(bool i_useAnimation) => m_deaths.SelfDestruct(i_useAnimation);
 
-        if (m_currentBridge is not null)
-        {
-            m_buildInterrupedByDeath = i_dying;
-            BridgeManager.Get?.ExplodeBridge(m_instructionBlockPos);
-            m_currentBridge = null;
-        }
+    public void ExplosionListener(Vector3 i_position, string i_customCause, float i_fatalRadius, float i_shockRadius) =>
+        m_deaths.ExplosionListener(i_position, i_customCause, i_fatalRadius, i_shockRadius);
 
-        if (m_currentDynamite is { } dynamite)
-        {
-            EngineObject.Destroy(dynamite.GameObject);
-            m_currentDynamite = null;
-        }
+    public void ReactToExplosion(GimbolDeathParameter i_blast) => m_deaths.ReactToExplosion(i_blast);
 
-        if (m_currentRocketBox is { } rocketBox)
-        {
-            EngineObject.Destroy(rocketBox.GameObject);
-            m_currentRocketBox = null;
-        }
-
-        InterruptDigging();
-    }
-
-    /// <summary>The director takes the creature away with an angel: it is dead, its exit and its work let go.</summary>
-    public void AngelThisGimbol()
-    {
-        m_bDead = true;
-        UnstageGimbol();
-        InterruptGimbol(true);
-    }
-
-    /// <summary>A boulder rolls past a dead creature, and past a blocker only while it steps up onto a step.</summary>
-    public bool CanIgnoreBoulder() => IsNotAlive() || (m_isGimbolClimbing && IsBlocking());
+    public void ReactToShooting(Vector3 i_position) => m_deaths.ReactToShooting(i_position);
 
     protected override void OnEnable()
     {
-        TrapBase.OnTrapTriggered += KillByTrap;
-        TrapBase.OnExplosionTriggered += ExplosionListener;
+        TrapBase.OnTrapTriggered += m_deaths.KillByTrap;
+        TrapBase.OnExplosionTriggered += m_deaths.ExplosionListener;
     }
 
     protected override void OnDisable()
     {
-        TrapBase.OnTrapTriggered -= KillByTrap;
-        TrapBase.OnExplosionTriggered -= ExplosionListener;
+        TrapBase.OnTrapTriggered -= m_deaths.KillByTrap;
+        TrapBase.OnExplosionTriggered -= m_deaths.ExplosionListener;
     }
-
-    private void KillByTrap(CauseOfDeath i_cause, object i_collidingObject, string i_customCauseOfDeathMessage) =>
-        Kill(i_cause, i_collidingObject as GameObject, i_customCauseOfDeathMessage);
 }

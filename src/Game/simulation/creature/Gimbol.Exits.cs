@@ -4,88 +4,16 @@ using Kestrune.Levels;
 
 namespace Kestrune.Simulation;
 
-// The walk into an exit: who may enter which door, and the end of the walk, when the creature is saved.
+// The walk into an exit, kept by the creature's GimbolExits.
 public sealed partial class Gimbol
 {
-    /// <summary>An exit this far above the creature's feet is out of its reach.</summary>
-    private const float EXIT_REACH_ABOVE = 0.7f;
+    public Exit? CurrentExit => m_exits.CurrentExit;
 
-    private Exit? m_currentExit;
+    public bool CheckExit(Vector3 i_position, GameObject i_exitTile) => m_exits.CheckExit(i_position, i_exitTile);
 
-    /// <summary>The exit the creature is walking into; none before it enters one and after it has left.</summary>
-    public Exit? CurrentExit => m_currentExit;
+    public void Exit() => m_exits.Exit();
 
-    /// <summary>
-    /// The creature walks into the exit when it may: alive and not already leaving, not building, not
-    /// falling from a fatal height, the door open (a full one only when it is the last way out), within
-    /// reach above and of its colour. It then stands in the doorway, plays its exit and stops falling.
-    /// </summary>
-    public bool CheckExit(Vector3 i_position, GameObject i_exitTile)
-    {
-        if (m_action is Actions.Dying or Actions.Exiting or Actions.ReadyToBuild or Actions.Building)
-        {
-            return false;
-        }
+    public bool HasFinishedExitAnimation() => m_exits.HasFinishedExitAnimation();
 
-        var falling = m_action == Actions.Falling || (m_action == Actions.Destructing && m_previousAction == Actions.Falling);
-        if (falling && m_fallingStartY - i_position.Y >= m_kFatalHeight)
-        {
-            return false;
-        }
-
-        if (i_exitTile.GetComponent<Exit>() is not { } exit || !exit.IsOpen() || (exit.IsFull() && Level.Get?.IsLastExit() != true))
-        {
-            return false;
-        }
-
-        var tile = i_exitTile.Transform.Position;
-        var colour = exit.GetExitType();
-        if (tile.Y - i_position.Y > EXIT_REACH_ABOVE
-            || (colour != m_gimbolType && colour != GimbolType.DefaultGimbol && m_gimbolType != GimbolType.DefaultGimbol))
-        {
-            return false;
-        }
-
-        if (m_action == Actions.Gliding)
-        {
-            FinishGliding();
-        }
-
-        if (m_gimbolTransform is not null)
-        {
-            m_gimbolTransform.Position = i_position with { X = tile.X };
-        }
-
-        m_animate?.SetAnimation(AnimState.Exit);
-        m_action = Actions.Exiting;
-        if (m_body is not null)
-        {
-            m_body.GravityScale = 0f;
-        }
-
-        m_currentExit = exit;
-        exit.StageGimbol(m_id);
-        return true;
-    }
-
-    /// <summary>The end of the exit walk: the exit counts the creature out and the director lets it go. A
-    /// second end of the same walk changes nothing.</summary>
-    public void Exit()
-    {
-        if (m_currentExit is not { } exit)
-        {
-            return;
-        }
-
-        m_currentExit = null;
-        exit.GimbolExited(Level.Get?.IsLastExit() == true, m_id);
-        m_releaseManager?.GimbolPassedExit(m_id);
-    }
-
-    /// <summary>Whether the exit walk's animation has played through.</summary>
-    public bool HasFinishedExitAnimation() =>
-        m_animate?.Animator?.GetCurrentStateInfo() is { } state && state.IsName(GimbolAnimations.EXIT) && state.NormalizedTime >= 1f;
-
-    /// <summary>The exit it was walking into forgets it, so a creature that dies on the way frees its place.</summary>
-    public void UnstageGimbol() => m_currentExit?.UnstageGimbol(m_id);
+    public void UnstageGimbol() => m_exits.UnstageGimbol();
 }

@@ -8,22 +8,9 @@ public sealed partial class Gimbol
     /// <summary>Binds the creature's scene object; with none, only clears the bindings (the director does so on removal).</summary>
     public void SetGimbolObject(GameObject? i_object)
     {
-        m_gimbolTransform = null;
-        m_trLightBlob = null;
         m_gimbol = i_object;
-        if (i_object is null)
-        {
-            return;
-        }
-
-        m_gimbolTransform = i_object.Transform;
-        m_trLightBlob = i_object.Transform.Find(m_ksLightBlobName);
-        if (m_trLightBlob is not null)
-        {
-            var local = m_trLightBlob.LocalPosition;
-            local.X = m_gimbolTransform.LocalScale.X < 0f ? -m_kfDarknessOffset : m_kfDarknessOffset;
-            m_trLightBlob.LocalPosition = local;
-        }
+        m_gimbolTransform = i_object?.Transform;
+        m_appearance.BindLight(i_object);
     }
 
     /// <summary>Prepares a released creature; it starts falling from where it stands.</summary>
@@ -47,10 +34,7 @@ public sealed partial class Gimbol
         lastPositions = new Queue<System.Numerics.Vector3>(ActivityExecutor.MAX_RECENT_POSITIONS + 1);
         m_iNoTurningFrameCount = 0;
 
-        if (i_type != GimbolType.DefaultGimbol && m_trLightBlob is not null && m_trLightBlob.ChildCount > 0)
-        {
-            m_trLightBlob.GetChild(0).GameObject.SetActive(true);
-        }
+        m_appearance.LightUpColour(i_type);
 
         StartRoutine(CompleteInitialisingAfter(2f * Time.DeltaTime));
     }
@@ -84,14 +68,6 @@ public sealed partial class Gimbol
             return;
         }
 
-        var keep = m_gimbolType switch
-        {
-            GimbolType.CircleGimbol => CIRCLE_ICON_NAME,
-            GimbolType.DiamondGimbol => DIAMOND_ICON_NAME,
-            GimbolType.TriangleGimbol => TRIANGLE_ICON_NAME,
-            _ => null,
-        };
-
         var root = m_gimbol.Transform;
         for (var i = 0; i < root.ChildCount; i++)
         {
@@ -99,11 +75,6 @@ public sealed partial class Gimbol
             if (child.Name == RIG_NAME)
             {
                 m_gimbolRig = child;
-                if (child.GetComponent<Engine.Rendering.SpriteRenderer>() is { } renderer)
-                {
-                    renderer.Color = GimbolLooks.TintOf(m_gimbolType);
-                }
-
                 m_animate = child.GetComponent<Animate>();
                 if (m_animate is null)
                 {
@@ -112,20 +83,9 @@ public sealed partial class Gimbol
             }
         }
 
-        if (m_gimbolRig is null)
+        if (m_gimbolRig is not null)
         {
-            return;
-        }
-
-        var rig = m_gimbolRig.Transform;
-        for (var i = 0; i < rig.ChildCount; i++)
-        {
-            var child = rig.GetChild(i).GameObject;
-            var isColourIcon = child.Name is CIRCLE_ICON_NAME or DIAMOND_ICON_NAME or TRIANGLE_ICON_NAME;
-            if (child.Name == RARITY_STAR_NAME || (isColourIcon && child.Name != keep))
-            {
-                child.SetActive(false);
-            }
+            m_appearance.ColourRig(m_gimbolRig, m_gimbolType);
         }
     }
 }

@@ -58,7 +58,7 @@ public sealed partial class Gimbol
         {
             m_gimbolTransform.Position = i_to;
         }
-        else if (m_currentStaircase is not null)
+        else if (m_work.CurrentStaircase is not null)
         {
             // A builder that cannot reach its next step gives the staircase up, and its cost back.
             CancelBuildingStairs(true);
@@ -89,7 +89,7 @@ public sealed partial class Gimbol
     /// <summary>Turns round; a builder may turn only while its staircase has no step yet.</summary>
     public void AboutTurn()
     {
-        if (m_action == Actions.Building && m_currentStaircase is not { StepsBuilt: 0 })
+        if (m_action == Actions.Building && m_work.CurrentStaircase is not { StepsBuilt: 0 })
         {
             Log.Error("Error: building and turning. Why");
             return;
@@ -103,11 +103,7 @@ public sealed partial class Gimbol
 
         m_walkingLeft = !m_walkingLeft;
         TurnLightMask();
-        if (m_countdownText is not null)
-        {
-            // Mirrored twice, the countdown still reads the right way round.
-            m_countdownText.Transform.LocalScale = FlippedX(m_countdownText.Transform.LocalScale);
-        }
+        m_appearance.TurnCountdown();
     }
 
     public void ChangeDirection(bool i_toLeft)
@@ -118,17 +114,7 @@ public sealed partial class Gimbol
         }
     }
 
-    public void TurnLightMask()
-    {
-        if (m_trLightBlob is null)
-        {
-            return;
-        }
-
-        var local = m_trLightBlob.LocalPosition;
-        local.X = m_walkingLeft ? m_kfDarknessOffset : -m_kfDarknessOffset;
-        m_trLightBlob.LocalPosition = local;
-    }
+    public void TurnLightMask() => m_appearance.TurnLightMask();
 
     /// <summary>Ground is a solid terrain collider overlapping the creature from below.</summary>
     public void UpdateIsOnGround()

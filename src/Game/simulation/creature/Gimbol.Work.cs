@@ -1,127 +1,51 @@
-using CorvaneShared;
 using Engine;
-using Engine.Rendering;
-using Kestrune.Levels;
 
 namespace Kestrune.Simulation;
 
-// Leaving a skill by a continue instruction, and the self-destruct countdown and its bang.
+// The work the rig's clips drive, kept by the creature's GimbolWork.
 public sealed partial class Gimbol
 {
-    private const float SELF_DESTRUCT_SPLAT_OFFSET = 0.18f;
+    public GimbolWork Work => m_work;
 
-    private static readonly Color s_countdownShown = Color.White;
-    private static readonly Color s_countdownHidden = Color.White with { A = 0f };
+    /// <summary>The box the rocket skill puts down.</summary>
+    public Template? RocketBox { get => m_work.RocketBox; set => m_work.RocketBox = value; }
 
-    /// <summary>A continue icon under a blocker: it stops blocking and walks off the given way.</summary>
-    public void SetBlockerToWalk(Transform i_icon, bool i_walkLeft)
-    {
-        ReleaseByContinueIcon(i_icon, i_walkLeft, Actions.Blocking);
-        m_releaseManager?.RemoveMeAsABlocker(this);
-        FinishContinueIcon(i_icon);
-    }
+    /// <summary>The stick the dynamite skill puts down.</summary>
+    public Template? DynamiteStick { get => m_work.DynamiteStick; set => m_work.DynamiteStick = value; }
 
-    /// <summary>A continue icon under a musician: it stops playing and walks off the given way.</summary>
-    public void SetMusicianToWalk(Transform i_icon, bool i_walkLeft)
-    {
-        ReleaseByContinueIcon(i_icon, i_walkLeft, Actions.PlayingMusic);
-        m_releaseManager?.RemoveMeAsAMusician(this);
-        FinishContinueIcon(i_icon);
-    }
+    public void SetGimbolToDig() => m_work.SetGimbolToDig();
 
-    /// <summary>Starts the countdown, or only resets its clock while the creature is set to blow up its steps.</summary>
-    public void SelfDestructSequence(float i_time, bool i_hideCountdown)
-    {
-        m_destructClock = i_time;
-        if (m_isDestroyingSteps)
-        {
-            return;
-        }
+    public void ChooseDigDirection() => m_work.ChooseDigDirection();
 
-        if (m_action != Actions.Destructing)
-        {
-            m_previousAction = m_action;
-            m_action = Actions.Destructing;
-        }
+    public void MoveBuilderToNextStep() => m_work.MoveBuilderToNextStep();
 
-        if (!i_hideCountdown && m_countdownText is not null)
-        {
-            m_countdownText.Color = s_countdownShown;
-        }
-    }
+    public void PlaceBrickNow() => m_work.PlaceBrickNow();
 
-    /// <summary>Stops a countdown: the creature goes back to what it was doing.</summary>
-    public void DisarmSelfDestructSequence()
-    {
-        if (m_action != Actions.Destructing)
-        {
-            return;
-        }
+    public void SetDummyStepVisibility(bool i_visible) => m_appearance.SetDummyStepVisibility(i_visible);
 
-        m_isDestroyingSteps = false;
-        m_action = m_previousAction;
-        HideCountdown();
-    }
+    public void CancelBuildingStairs(bool i_shouldRefundStairCost) => m_work.CancelBuildingStairs(i_shouldRefundStairCost);
 
-    public void HideCountdown()
-    {
-        if (m_countdownText is not null)
-        {
-            m_countdownText.Color = s_countdownHidden;
-        }
-    }
+    public void CheckSteps() => m_work.CheckSteps();
 
-    /// <summary>The bang at the end of the countdown; with the animation, it comes when the swelling clip has run.</summary>
-    public void SelfDestruct(bool i_useAnimation)
-    {
-        if (!m_initialised)
-        {
-            return;
-        }
+    public void PlaceBridge() => m_work.PlaceBridge();
 
-        m_causeOfDeath = CauseOfDeath.Destructing;
-        var delay = 0f;
-        if (i_useAnimation)
-        {
-            m_action = Actions.Dying;
-            delay = m_animate?.GetAnimExplodeLength() ?? 0f;
-            m_animate?.SetAnimation(AnimState.Explode);
-        }
-        else
-        {
-            m_action = Actions.DyingNoAnim;
-        }
+    public void RollBridge() => m_work.RollBridge();
 
-        Die(delay, SELF_DESTRUCT_SPLAT_OFFSET);
-        PlaySound(Sound.OhNoSound);
-        PlaySoundDelayed(Sound.BangSound, delay);
-        PlaySoundDelayed(Sound.SFX_GP_KillGubSpark, delay);
-        DelayedMessenger(MessageInfo.Group.Level, MessageInfo.Type.ExplodingGimbol, this, delay);
-        DigManager.Get?.ExplodeTileConstructsDelayed(Position, delay);
-    }
+    public void PlacedRocketBox() => m_work.PlacedRocketBox();
 
-    /// <summary>The digging effect goes.</summary>
-    public void InterruptDigging()
-    {
-        if (m_diggingFX is not null)
-        {
-            EngineObject.Destroy(m_diggingFX);
-            m_diggingFX = null;
-        }
-    }
+    public void FinishedPlacingRocketBox() => m_work.FinishedPlacingRocketBox();
 
-    private void ReleaseByContinueIcon(Transform i_icon, bool i_walkLeft, Actions i_from)
-    {
-        Messenger(MessageInfo.Group.Controls, MessageInfo.Type.ClearTool, i_icon.GameObject);
-        DisarmSelfDestructSequence();
-        m_doingAction = false;
-        ChangeDirection(i_walkLeft);
-        SetActionToWalk(i_from);
-    }
+    public void PlacedDynamite() => m_work.PlacedDynamite();
 
-    private void FinishContinueIcon(Transform i_icon)
-    {
-        DestroyInstructionIcon(i_icon.GameObject, ICON_CONTINUE_TOOL);
-        m_conditionChecker.InstructionCheck();
-    }
+    public void DynamiteDeployed() => m_work.DynamiteDeployed();
+
+    public void FinishedPlacingDynamite() => m_work.FinishedPlacingDynamite();
+
+    public void InterruptGimbol(bool i_dying) => m_work.InterruptGimbol(i_dying);
+
+    public void InterruptDigging() => m_work.InterruptDigging();
+
+    public void SetBlockerToWalk(Transform i_icon, bool i_walkLeft) => m_work.SetBlockerToWalk(i_icon, i_walkLeft);
+
+    public void SetMusicianToWalk(Transform i_icon, bool i_walkLeft) => m_work.SetMusicianToWalk(i_icon, i_walkLeft);
 }

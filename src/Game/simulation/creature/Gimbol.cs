@@ -9,8 +9,13 @@ using Kestrune.Levels;
 namespace Kestrune.Simulation;
 
 /// <summary>
-/// One creature of a level: everything the simulation knows about it, the rules by which its action
-/// may change, and its per-step work, which it hands to its <see cref="ActivityExecutor"/>.
+/// One creature of a level: its bindings, position, action and the rules by which the action may
+/// change. Its flows each keep their own state in a class of their own, which the creature forwards
+/// to: the per-step work (<see cref="ActivityExecutor"/>), the work the clips drive
+/// (<see cref="GimbolWork"/>), the deaths (<see cref="GimbolDeaths"/>), what it touches
+/// (<see cref="GimbolContacts"/>), exits (<see cref="GimbolExits"/>), bubbles and blowers
+/// (<see cref="GimbolBubbles"/>), gold (<see cref="GimbolGold"/>) and what it shows besides its clips
+/// (<see cref="GimbolAppearance"/>).
 /// </summary>
 public sealed partial class Gimbol : TavrineBehaviour, IKillable, ILevelCreature
 {
@@ -46,19 +51,13 @@ public sealed partial class Gimbol : TavrineBehaviour, IKillable, ILevelCreature
     /// <summary>How far above the feet a blown-up creature's body parts start.</summary>
     public static readonly Vector3 GibsRaise = new(0f, 0.13f, 0f);
 
-    private Glider? m_glider;
-    private Balloon? m_balloon;
-    private SpriteRenderer? m_dummyStepSpriteRenderer;
     private Rigidbody2D? m_body;
     private BoxCollider2D? m_collider;
-    private CountdownText? m_countdownText;
     private int m_id;
     private bool m_isActuallyOnGround;
     private bool m_isValuable;
     private bool m_walkingLeft = true;
     private bool m_doingAction;
-    private bool m_buildingRight;
-    private bool m_diggingAhead;
     private bool m_isGimbolClimbing;
     private List<GameObject> m_stepsBuilt = [];
     private Collider2D[] m_collidersBelow = new Collider2D[5];
@@ -66,26 +65,27 @@ public sealed partial class Gimbol : TavrineBehaviour, IKillable, ILevelCreature
     private readonly ConditionChecker m_conditionChecker;
     private readonly StateChecker m_stateChecker;
     private readonly ActivityExecutor m_activityExecuter;
+    private readonly GimbolWork m_work;
+    private readonly GimbolDeaths m_deaths;
+    private readonly GimbolContacts m_contacts;
+    private readonly GimbolExits m_exits;
+    private readonly GimbolBubbles m_bubbles;
+    private readonly GimbolGold m_gold;
+    private readonly GimbolAppearance m_appearance;
     private float m_walkingSpeed = m_kWalkingMaxSpeed;
     private float m_fallingStartY;
-    private float m_diggingOffset;
-    private float m_splatClock;
-    private float m_splatYoffset;
     private float m_destructClock;
     private float m_dropCount;
     private float m_deltaTime = STEP_LENGTH;
     private float m_CompletelyBlockedCounter;
     private float m_checkTime;
     private Vector2 m_instructionMoveToPos;
-    private Vector2 m_buildingStepBlockPos;
     private Vector3 m_lastPos;
-    private CauseOfDeath m_causeOfDeath = CauseOfDeath.Falling;
     private Actions m_action = Actions.Falling;
     private Actions m_previousAction = Actions.Walking;
     private Animate? m_animate;
     private bool m_bDead;
     private GimbolType m_gimbolType;
-    private Staircase? m_currentStaircase;
     private GameObject? m_gimbol;
     private GameObject? m_gimbolRig;
     private Transform? m_gimbolTransform;
@@ -98,20 +98,8 @@ public sealed partial class Gimbol : TavrineBehaviour, IKillable, ILevelCreature
     private int m_numHitsAbove;
     private Queue<Vector3> lastPositions = new();
     private int m_iNoTurningFrameCount;
-    private Transform? m_trLightBlob;
     private bool m_affectedByExternalForce;
-    private bool m_buildInterrupedByDeath;
     private Vector2 m_instructionBlockPos;
-    private bool m_continueClimb;
-    private Vector2 m_balloonGimbolBlockPos;
-    private RocketBoxScript? m_currentRocketBox;
-    private Dynamite? m_currentDynamite;
-    private Bridge? m_currentBridge;
-    private GameObject? m_diggingFX;
-    private float m_glideSpeed = 0.3f;
-    private float m_glideDebounce;
-    private bool m_isCurrentGliderLeft;
-    private int m_framesGliding;
     private bool m_isDestroyingSteps;
     private int m_blockerDirection;
     private float m_fStuckDuration;
@@ -126,6 +114,13 @@ public sealed partial class Gimbol : TavrineBehaviour, IKillable, ILevelCreature
         m_conditionChecker = new ConditionChecker(this);
         m_stateChecker = new StateChecker(this);
         m_activityExecuter = new ActivityExecutor(this);
+        m_work = new GimbolWork(this);
+        m_deaths = new GimbolDeaths(this);
+        m_contacts = new GimbolContacts(this);
+        m_exits = new GimbolExits(this);
+        m_bubbles = new GimbolBubbles(this);
+        m_gold = new GimbolGold(this);
+        m_appearance = new GimbolAppearance(this);
     }
 
     public static float KGubWidthOffset => m_kGubWidthOffset;
@@ -146,28 +141,27 @@ public sealed partial class Gimbol : TavrineBehaviour, IKillable, ILevelCreature
     private static List<Vector2> m_umbrellaLocations =>
         RuntimeSlot<UmbrellaLocationList>.GetOrCreate(EngineRuntime.Current, static _ => new UmbrellaLocationList()).Points;
 
-    public Glider? Glider { get => m_glider; set => m_glider = value; }
-    public Balloon? Balloon { get => m_balloon; set => m_balloon = value; }
+    public Glider? Glider { get => m_appearance.Glider; set => m_appearance.Glider = value; }
+    public Balloon? Balloon { get => m_appearance.Balloon; set => m_appearance.Balloon = value; }
 
     /// <summary>The brick carried in the hand while building, hidden between bricks.</summary>
-    public SpriteRenderer? DummyStepSpriteRenderer { get => m_dummyStepSpriteRenderer; set => m_dummyStepSpriteRenderer = value; }
+    public SpriteRenderer? DummyStepSpriteRenderer { get => m_appearance.DummyStepSpriteRenderer; set => m_appearance.DummyStepSpriteRenderer = value; }
 
     public Rigidbody2D? Body { get => m_body; set => m_body = value; }
     public BoxCollider2D? Collider { get => m_collider; set => m_collider = value; }
-    public CountdownText? CountdownText { get => m_countdownText; set => m_countdownText = value; }
+    public CountdownText? CountdownText { get => m_appearance.CountdownText; set => m_appearance.CountdownText = value; }
     public int ID => m_id;
     public bool DoingAction { get => m_doingAction; set => m_doingAction = value; }
-    public bool BuildingRight { get => m_buildingRight; set => m_buildingRight = value; }
-    public bool DiggingAhead { get => m_diggingAhead; set => m_diggingAhead = value; }
+    public bool BuildingRight { get => m_work.BuildingRight; set => m_work.BuildingRight = value; }
+    public bool DiggingAhead { get => m_work.DiggingAhead; set => m_work.DiggingAhead = value; }
     public bool IsClimbingStairs { get => m_isGimbolClimbing; set => m_isGimbolClimbing = value; }
     public List<GameObject> StepsBuilt => m_stepsBuilt;
     public ActivityExecutor ActivityExecuter => m_activityExecuter;
+    public GimbolAppearance Appearance => m_appearance;
     public ConditionChecker ConditionChecker => m_conditionChecker;
     public float WalkingSpeed { get => m_walkingSpeed; set => m_walkingSpeed = value; }
     public float FallingStartY { get => m_fallingStartY; set => m_fallingStartY = value; }
-    public float DiggingOffset { get => m_diggingOffset; set => m_diggingOffset = value; }
-    public float SplatClock { get => m_splatClock; set => m_splatClock = value; }
-    public float SplatYoffset => m_splatYoffset;
+    public float DiggingOffset { get => m_work.DiggingOffset; set => m_work.DiggingOffset = value; }
     public float DestructionClock { get => m_destructClock; set => m_destructClock = value; }
     public float DropCount { get => m_dropCount; set => m_dropCount = value; }
     public float DeltaTime => m_deltaTime;
@@ -175,9 +169,8 @@ public sealed partial class Gimbol : TavrineBehaviour, IKillable, ILevelCreature
     public float CheckTime { get => m_checkTime; set => m_checkTime = value; }
     public Vector2 InstructionMoveToPos { get => m_instructionMoveToPos; set => m_instructionMoveToPos = value; }
     public Vector2 DigPosition => m_instructionMoveToPos;
-    public Vector2 BuildingStepBlockPos { get => m_buildingStepBlockPos; set => m_buildingStepBlockPos = value; }
+    public Vector2 BuildingStepBlockPos { get => m_work.BuildingStepBlockPos; set => m_work.BuildingStepBlockPos = value; }
     public Vector3 LastPos { get => m_lastPos; set => m_lastPos = value; }
-    public CauseOfDeath CauseOfDeath { get => m_causeOfDeath; set => m_causeOfDeath = value; }
 
     /// <summary>A direct write that bypasses the guard of <see cref="SetActionTo"/>.</summary>
     public Actions CurrentAction { get => m_action; set => m_action = value; }
@@ -199,25 +192,25 @@ public sealed partial class Gimbol : TavrineBehaviour, IKillable, ILevelCreature
     public Queue<Vector3> LastPositions => lastPositions;
     public int INoTurningFrameCount { get => m_iNoTurningFrameCount; set => m_iNoTurningFrameCount = value; }
     public bool IsBeingAffectedByExternalForce { get => m_affectedByExternalForce; set => m_affectedByExternalForce = value; }
-    public bool BuildInterrupedByDeath { get => m_buildInterrupedByDeath; set => m_buildInterrupedByDeath = value; }
+    public bool BuildInterrupedByDeath { get => m_work.BuildInterrupedByDeath; set => m_work.BuildInterrupedByDeath = value; }
     public Vector2 InstructionBlockPos { get => m_instructionBlockPos; set => m_instructionBlockPos = value; }
-    public bool ContinueClimb { get => m_continueClimb; set => m_continueClimb = value; }
-    public Vector2 BalloonGimbolBlockPos { get => m_balloonGimbolBlockPos; set => m_balloonGimbolBlockPos = value; }
-    public Staircase? CurrentStaircase { get => m_currentStaircase; set => m_currentStaircase = value; }
-    public RocketBoxScript? CurrentRocketBox { get => m_currentRocketBox; set => m_currentRocketBox = value; }
-    public Dynamite? CurrentDynamite { get => m_currentDynamite; set => m_currentDynamite = value; }
-    public Bridge? CurrentBridge => m_currentBridge;
-    public GameObject? DiggingFX { get => m_diggingFX; set => m_diggingFX = value; }
+    public bool ContinueClimb { get => m_contacts.ContinueClimb; set => m_contacts.ContinueClimb = value; }
+    public Vector2 BalloonGimbolBlockPos { get => m_contacts.BalloonGimbolBlockPos; set => m_contacts.BalloonGimbolBlockPos = value; }
+    public Staircase? CurrentStaircase { get => m_work.CurrentStaircase; set => m_work.CurrentStaircase = value; }
+    public RocketBoxScript? CurrentRocketBox { get => m_work.CurrentRocketBox; set => m_work.CurrentRocketBox = value; }
+    public Dynamite? CurrentDynamite { get => m_work.CurrentDynamite; set => m_work.CurrentDynamite = value; }
+    public Bridge? CurrentBridge => m_work.CurrentBridge;
+    public GameObject? DiggingFX { get => m_work.DiggingFX; set => m_work.DiggingFX = value; }
     public Collider2D[] CollidersBelow => m_collidersBelow;
-    public float GlideSpeed { get => m_glideSpeed; set => m_glideSpeed = value; }
-    public float GlideDebounce { get => m_glideDebounce; set => m_glideDebounce = value; }
-    public bool IsCurrentGliderLeft { get => m_isCurrentGliderLeft; set => m_isCurrentGliderLeft = value; }
-    public int FramesGliding { get => m_framesGliding; set => m_framesGliding = value; }
+    public float GlideSpeed { get => m_contacts.GlideSpeed; set => m_contacts.GlideSpeed = value; }
+    public float GlideDebounce { get => m_contacts.GlideDebounce; set => m_contacts.GlideDebounce = value; }
+    public bool IsCurrentGliderLeft { get => m_contacts.IsCurrentGliderLeft; set => m_contacts.IsCurrentGliderLeft = value; }
+    public int FramesGliding { get => m_contacts.FramesGliding; set => m_contacts.FramesGliding = value; }
     public bool IsDestroyingSteps { get => m_isDestroyingSteps; set => m_isDestroyingSteps = value; }
     public int BlockerDirection { get => m_blockerDirection; set => m_blockerDirection = value; }
-    public bool SafeToKill => m_initialised;
+    public bool SafeToKill { get => m_initialised; internal set => m_initialised = value; }
     public bool BIgnoreCloseTogether { get; set; }
-    public bool IsActuallyOnGround => m_isActuallyOnGround;
+    public bool IsActuallyOnGround { get => m_isActuallyOnGround; internal set => m_isActuallyOnGround = value; }
     public bool WalkingLeft => m_walkingLeft;
     public bool UsingGibs => m_useGibs;
     public bool IsDead => m_stateChecker.IsDead;
@@ -248,7 +241,7 @@ public sealed partial class Gimbol : TavrineBehaviour, IKillable, ILevelCreature
     bool ILevelCreature.IsDigging => m_stateChecker.IsDigging();
     Vector2 ILevelCreature.InstructionTarget => m_instructionMoveToPos;
     bool ILevelCreature.IsBuilding => m_stateChecker.IsBuilding();
-    Vector2 ILevelCreature.BuildingCell => m_buildingStepBlockPos;
+    Vector2 ILevelCreature.BuildingCell => m_work.BuildingStepBlockPos;
 
     /// <summary>One runtime's umbrella locations, made on first use.</summary>
     private sealed class UmbrellaLocationList

@@ -5,10 +5,12 @@ using Kestrune.Levels;
 
 namespace Kestrune.Simulation;
 
-// The work actions: each brings the creature to the place its instruction chose, starts the work's
-// clip and gives the work up when the creature loses its footing. The work itself (strokes, steps,
-// the bridge, the box, the stick) is driven by the clip's events.
-public sealed partial class ActivityExecutor
+/// <summary>
+/// The steps of the work actions: each brings the creature to the place its instruction chose, starts
+/// the work's clip and gives the work up when the creature loses its footing. The work itself
+/// (strokes, steps, the bridge, the box, the stick) is driven by the clip's events, in <see cref="GimbolWork"/>.
+/// </summary>
+public sealed class GimbolWorkSteps
 {
     private const float BUILD_PLACE_OFFSET = Gimbol.m_kStairPlacementOffset;
     private const float BRIDGE_STANDING_OFFSET = 0.25f;
@@ -17,6 +19,12 @@ public sealed partial class ActivityExecutor
     private const float BLOCKER_DROP_LIMIT = 0.24f;
     private const float MUSIC_DROP_LIMIT = 0.2f;
     private const float FIRST_STEP_OFF_GROUND = 1e-6f;
+
+    private readonly Gimbol m_gimbol;
+
+    public GimbolWorkSteps(Gimbol i_gimbol) => m_gimbol = i_gimbol;
+
+    private float StepLength => m_gimbol.Runtime.Clock.FixedDeltaTime;
 
     public void DoReadyToDig()
     {
@@ -71,7 +79,7 @@ public sealed partial class ActivityExecutor
 
         if (MathF.Abs(p.X - target.X) > BUILD_PLACE_OFFSET)
         {
-            DoWalking();
+            m_gimbol.ActivityExecuter.DoWalking();
             return;
         }
 
