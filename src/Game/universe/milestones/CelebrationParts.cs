@@ -106,14 +106,16 @@ public static class CelebrationParts
         return Caption(ribbon.Transform, "Title", i_stringID, UiTheme.TITLE_FONT_SIZE, UiTheme.TitleText, Vector2.Zero, i_width - 40f, FontStyle.Bold);
     }
 
-    /// <summary>A localised line with a soft shadow under it.</summary>
+    /// <summary>A localised line with a soft shadow under it; neither takes a tap, which goes on to the veil.</summary>
     public static Text Caption(Transform i_parent, string i_name, string i_stringID, int i_fontSize, Color i_colour, Vector2 i_position, float i_width, FontStyle i_style = FontStyle.Regular)
     {
         var height = i_fontSize * 2.6f;
         var shadow = UiTheme.Label(i_parent, i_name + "Shadow", i_fontSize, s_shadow, i_style: i_style);
+        shadow.RaycastTarget = false;
         Place(shadow.RectTransform, new Vector2(i_width, height), i_position + new Vector2(3f, -4f));
         shadow.GameObject.AddComponent<LocaliseText>().Term = i_stringID;
         var label = UiTheme.Label(i_parent, i_name, i_fontSize, i_colour, i_style: i_style);
+        label.RaycastTarget = false;
         Place(label.RectTransform, new Vector2(i_width, height), i_position);
         label.GameObject.AddComponent<LocaliseText>().Term = i_stringID;
         return label;
@@ -132,6 +134,7 @@ public static class CelebrationParts
         Picture(pill.Transform, "Icon", i_icon, new Vector2(130f, 130f), new Vector2((-i_width / 2f) + 40f, 6f), Color.White);
 
         var label = UiTheme.Label(pill.Transform, "LblAmount", 72, CelebrationLooks.Gold, TextAnchor.MiddleCenter, FontStyle.Bold);
+        label.RaycastTarget = false;
         UiTheme.Stretch(label.RectTransform);
         label.RectTransform.OffsetMin = new Vector2(90f, 0f);
         var counter = label.GameObject.AddComponent<NumericCounter>();
@@ -145,8 +148,7 @@ public static class CelebrationParts
     {
         var runtime = i_parent.GameObject.Runtime;
         var holder = Place(new GameObject(runtime, "TapToContinue", i_parent).AddComponent<RectTransform>(), new Vector2(700f, 90f), i_position);
-        var label = Caption(holder.Transform, "LblTapToContinue", TAP_TO_CONTINUE_ID, UiTheme.BODY_FONT_SIZE, UiTheme.TextPrimary, Vector2.Zero, 700f);
-        label.RaycastTarget = false;
+        Caption(holder.Transform, "LblTapToContinue", TAP_TO_CONTINUE_ID, UiTheme.BODY_FONT_SIZE, UiTheme.TextPrimary, Vector2.Zero, 700f);
         Animate(holder.GameObject, CelebrationLooks.Of(runtime).PulseController);
         return holder.GameObject;
     }

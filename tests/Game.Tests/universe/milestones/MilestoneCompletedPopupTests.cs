@@ -46,6 +46,24 @@ public sealed class MilestoneCompletedPopupTests
         Assert.Equal(goldBefore, stage.Host.Metagame.Gold);
     }
 
+    /// <summary>The title, the message and the amount lie over the veil that takes the tap: a finger on any of them goes on.</summary>
+    [Theory]
+    [InlineData(MessageInfo.Type.StoryComplete, 4, "Title", MilestoneInfo.Type.Story)]
+    [InlineData(MessageInfo.Type.StoryComplete, 4, "LblMessage", MilestoneInfo.Type.Story)]
+    [InlineData(MessageInfo.Type.WorldComplete, true, "LblAmount", MilestoneInfo.Type.World)]
+    [InlineData(MessageInfo.Type.WorldComplete, true, "LblTapToContinue", MilestoneInfo.Type.World)]
+    public void A_finger_on_the_words_of_a_celebration_goes_on_as_a_tap_on_its_veil_does(MessageInfo.Type i_message, object i_payload, string i_part, MilestoneInfo.Type i_type)
+    {
+        using var stage = new MilestoneStage();
+        stage.Open(i_message, i_payload);
+
+        stage.TapOn(i_part);
+        stage.RunFor(5f);
+
+        Assert.Equal([i_type], stage.Closings);
+        Assert.False(stage.Popup.IPopup_IsActive());
+    }
+
     [Fact]
     public void A_tap_while_the_popup_comes_in_does_nothing_and_without_a_tap_it_stays()
     {

@@ -1,6 +1,7 @@
 using CorvaneShared;
 using CorvaneShared.UI;
 using Engine;
+using Engine.Input;
 using Engine.UI;
 using Game.Tests.Core.Bus;
 using Game.Tests.PlayerState;
@@ -14,6 +15,7 @@ internal sealed class MilestoneStage : IDisposable
 {
     public MilestoneStage()
     {
+        Host = new MetagameHost(Input);
         Host.Load();
         Bus = BusRecorder.On(Host.Runtime, MessageInfo.Group.MetaGame, i_delivers: true);
         var canvas = new GameObject(Host.Runtime, "Canvas").AddComponent<Canvas>();
@@ -24,10 +26,13 @@ internal sealed class MilestoneStage : IDisposable
         counter.DisplayTextTmp = GoldLabel;
         counter.SetNumberFormatToNumberWithCommas();
         Popup = MilestoneCompletedPopupBuilder.Build(canvas.Transform, GoldWidget);
+        EventSystem.For(Host.Runtime);
         Host.Host.RunFrames(1);
     }
 
-    public MetagameHost Host { get; } = new();
+    public MetagameHost Host { get; }
+
+    public ScriptedInputSource Input { get; } = new();
 
     public BusRecorder Bus { get; }
 
@@ -45,6 +50,17 @@ internal sealed class MilestoneStage : IDisposable
     public void Send(MessageInfo.Type i_type, object? i_payload) => Message.SendMessage(MessageInfo.Group.MetaGame, i_type, i_payload, null, null);
 
     public void Tap() => Message.SendMessage(MessageInfo.Group.Controls, MessageInfo.Type.Tap, System.Numerics.Vector2.Zero, null, null);
+
+    /// <summary>A finger on the middle of a part of the variant on screen, through the event system.</summary>
+    public void TapOn(string i_part)
+    {
+        var part = Popup.CurrentPopup!.GetComponentsInChildren<RectTransform>().First(i_rect => i_rect.GameObject.Name == i_part).GameObject;
+        Input.Tap(ScriptedInputSource.ScreenPointOf(part));
+        while (!Input.IsIdle)
+        {
+            Host.Host.RunFrames(1);
+        }
+    }
 
     public void RunFor(float i_seconds) => Host.Host.RunFrames((int)Math.Ceiling(i_seconds / Host.Host.FrameTime));
 

@@ -1,0 +1,125 @@
+using Engine;
+using Engine.Input;
+using Engine.UI;
+using Kestrune;
+using Kestrune.LevelUI;
+using Kestrune.SceneManagers;
+using Kestrune.Simulation;
+
+namespace Game.Tests.Playthrough;
+
+/// <summary>
+/// A new player's way from the first scene into the story of the first planet, pressing only what the
+/// screens offer: the privacy notice, the tutorial's skip, the universe's play button,
+/// the task popup's items and the celebrations that follow them.
+/// </summary>
+public sealed class UniversePlayThroughTests
+{
+    private static readonly string s_universe = SceneHelpers.SceneToString(SceneHelpers.Scene.Universe);
+    private static readonly string s_level = SceneHelpers.SceneToString(SceneHelpers.Scene.Level);
+
+    private const string CLAIM = "BtnClaimReward";
+    private const string SKIP = "BtnSkipTask";
+    private const string COMPLETE = "BtnCompleteTask";
+    private const string CLOSE = "BtnClose";
+
+    /// <summary>
+    /// The tutorial is skipped from its first level; 1-5 is won, the planet's first timed task is
+    /// skipped for gold (with network time or without, when the skip is the only way), its story
+    /// milestone is claimed and tapped away with its gold paid, and play goes on to 1-6.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_new_player_reaches_the_first_planet_s_story_milestone_by_taps_alone(bool i_bNetworkTime)
+    {
+        using var player = new ScriptedPlayer(i_bNetworkTime: i_bNetworkTime).Launch();
+        player.Tap(PlaceholderScene.PLAY_BUTTON_NAME).WaitForScene(s_level, 60f);
+        player.Tap(FTUETexts.SKIP_TUTORIAL, 30f).WaitForScene(s_universe, 60f);
+
+        var progress = Metagame.Instance!;
+        Assert.Equal(FTUE_Level.FTUE_Complete, progress.FTUELevel);
+        var milestones = 0;
+        var goldBeforeMilestone = 0;
+        while (progress.Level < 5)
+        {
+            PlayNextLevel(player);
+            goldBeforeMilestone = progress.Gold;
+            milestones += PressWhatTheUniverseOffers(player);
+        }
+
+        Assert.True(milestones > 0, "no story milestone was reached");
+        Assert.True(progress.Gold > goldBeforeMilestone, "the milestone's gold was not paid");
+        player.Tap(UniverseSceneBuilder.PLAY_BUTTON_NAME, 40f).WaitForScene(s_level, 60f);
+        player.StartLevel("1-6");
+        Assert.Equal((0, 5), (progress.CurrentWorld, progress.Level));
+    }
+
+    /// <summary>Presses play, wins the level on the universe's planet by its script and goes back to the universe.</summary>
+    private static void PlayNextLevel(ScriptedPlayer i_player)
+    {
+        i_player.Tap(UniverseSceneBuilder.PLAY_BUTTON_NAME, 40f).WaitForScene(s_level, 60f);
+        var progress = Metagame.Instance!;
+        var name = $"{progress.CurrentWorld + 1}-{progress.Level + 1}";
+        i_player.PlayLevel(LevelScript.ForLevel(name), i_bFastForward: true);
+        Assert.True(ReleaseManager.Get!.GetNumGimbolsSaved() >= ReleaseManager.Get.NumTarget, $"{name} was not won");
+        i_player.Wait(1f).Tap(ResultsPopupBuilder.CONTINUE_BUTTON_NAME, 30f).WaitForScene(s_universe, 60f);
+    }
+
+    /// <summary>
+    /// Opens the task popup and presses what it offers (a claim, a skip, an affordable completion) and
+    /// taps away the celebrations that follow, until it offers nothing more; gives the celebrations seen.
+    /// </summary>
+    private static int PressWhatTheUniverseOffers(ScriptedPlayer i_player)
+    {
+        var celebrations = 0;
+        i_player.Tap(UniverseSceneBuilder.TASK_BUTTON_NAME, 40f);
+        for (var presses = 0; presses < 20; presses++)
+        {
+            // What a press brings takes its time to come in: the next item, or a celebration.
+            i_player.Wait(1f);
+            for (var waited = 0; waited < 8 && Celebration() is null && !ScriptedPlayer.IsShown(CLAIM) && !ScriptedPlayer.IsShown(SKIP) && !ScriptedPlayer.IsShown(COMPLETE); waited++)
+            {
+                i_player.Wait(0.5f);
+            }
+
+            if (Celebration() is { } veil)
+            {
+                i_player.TapAt(ScriptedInputSource.ScreenPointOf(veil));
+                celebrations++;
+            }
+            else if (ScriptedPlayer.IsShown(CLAIM) || ScriptedPlayer.IsShown(SKIP))
+            {
+                i_player.Tap(ScriptedPlayer.IsShown(CLAIM) ? CLAIM : SKIP, 5f);
+            }
+            else if (ScriptedPlayer.IsShown(COMPLETE) && Metagame.Instance!.Stars > 0)
+            {
+                var stars = Metagame.Instance.Stars;
+                i_player.Tap(COMPLETE, 5f);
+                if (Metagame.Instance.Stars == stars)
+                {
+                    // Short of stars: the task waits for the next level's.
+                    i_player.Tap(CLOSE, 5f);
+                    return celebrations;
+                }
+            }
+            else
+            {
+                if (ScriptedPlayer.IsShown(CLOSE))
+                {
+                    i_player.Tap(CLOSE, 5f);
+                }
+
+                return celebrations;
+            }
+        }
+
+        throw new InvalidOperationException("The universe kept offering presses");
+    }
+
+    /// <summary>The veil of a celebration on screen, which goes on at a tap.</summary>
+    private static GameObject? Celebration() => GameObject.FindObjectsOfType<Selectable>()
+        .Where(static c => c.GameObject.Name == "Backdrop" && c.GameObject.ActiveInHierarchy && c.IsInteractable())
+        .Select(static c => c.GameObject)
+        .FirstOrDefault();
+}
