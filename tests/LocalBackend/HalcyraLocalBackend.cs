@@ -37,7 +37,7 @@ public sealed class HalcyraLocalBackend : IDisposable
             _profiles[profile.Id] = new ProfileRecord(profile.Id, string.Empty, [])
             {
                 Kv = new Dictionary<string, string>(profile.Kv),
-                FacebookID = profile.FacebookID,
+                FacebookIDs = new List<string>(profile.FacebookIDs),
                 Public = profile.Public?.DeepClone().AsObject() ?? new JsonObject { ["halcyraID"] = profile.Id },
             };
         }
@@ -74,6 +74,24 @@ public sealed class HalcyraLocalBackend : IDisposable
         lock (_lock)
         {
             return _deletions.Values.FirstOrDefault(deletion => deletion.ProfileId == profileId);
+        }
+    }
+
+    /// <summary>The deletion of a profile is cancelled as another device would cancel it.</summary>
+    public void CancelDeletionOf(string profileId)
+    {
+        lock (_lock)
+        {
+            _deletions.Remove(profileId);
+        }
+    }
+
+    /// <summary>Every deletion token is forgotten, as after the server's clean-up.</summary>
+    public void ForgetDeletionTokens()
+    {
+        lock (_lock)
+        {
+            _gdprTokens.Clear();
         }
     }
 
@@ -191,7 +209,7 @@ public sealed class HalcyraLocalBackend : IDisposable
             {
                 lock (_lock)
                 {
-                    player.FacebookID = (string?)added["id"];
+                    player.FacebookIDs.Add((string?)added["id"] ?? string.Empty);
                 }
             }
         }
@@ -207,7 +225,7 @@ public sealed class HalcyraLocalBackend : IDisposable
             string? facebookID = (string?)asked?["id"];
             lock (_lock)
             {
-                foreach (ProfileRecord profile in _profiles.Values.Where(profile => facebookID is not null && profile.FacebookID == facebookID))
+                foreach (ProfileRecord profile in _profiles.Values.Where(profile => facebookID is not null && profile.FacebookIDs.Contains(facebookID)))
                 {
                     hits.Add(new JsonObject
                     {
@@ -415,7 +433,7 @@ public sealed class HalcyraLocalBackend : IDisposable
     {
         public Dictionary<string, string> Kv { get; init; } = new(StringComparer.Ordinal);
 
-        public string? FacebookID { get; set; }
+        public List<string> FacebookIDs { get; init; } = [];
 
         public JsonObject Public { get; set; } = [];
 

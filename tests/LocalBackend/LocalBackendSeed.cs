@@ -5,7 +5,7 @@ namespace LocalBackend;
 
 /// <summary>
 /// What the local backend starts with, read from a small JSON file:
-/// <c>{ "profiles": [ { "id": "…", "kv": { … }, "facebookID": "…", "public": { …profile record… } } ],
+/// <c>{ "profiles": [ { "id": "…", "kv": { … }, "facebookIDs": [ "…" ], "public": { …profile record… } } ],
 /// "switches": [ { "featureID": "TOURNAMENT_MODE", "isEnabled": false } ],
 /// "tickets": [ { …ticket record… } ] }</c>. Every part may be left out.
 /// </summary>
@@ -26,7 +26,7 @@ public sealed class LocalBackendSeed
             profiles.Add(new SeedProfile(
                 (string?)item?["id"] ?? throw new JsonException("A seeded profile has no id"),
                 item?["kv"]?.Deserialize<Dictionary<string, string>>() ?? [],
-                (string?)item?["facebookID"],
+                item?["facebookIDs"]?.Deserialize<List<string>>() ?? [],
                 item?["public"]?.AsObject()));
         }
 
@@ -42,4 +42,4 @@ public sealed class LocalBackendSeed
 }
 
 /// <summary>A profile the backend holds from the start: its key-values, an outside id, its public record.</summary>
-public sealed record SeedProfile(string Id, Dictionary<string, string> Kv, string? FacebookID, JsonObject? Public);
+public sealed record SeedProfile(string Id, Dictionary<string, string> Kv, List<string> FacebookIDs, JsonObject? Public);

@@ -66,5 +66,5 @@ public sealed class CrmTicketServerObject
     }
 
     private static DateTime ReadTime(string? i_text, DateTime i_nowUTC) =>
-        DateTime.TryParse(i_text, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind | DateTimeStyles.AdjustToUniversal, out var time) ? time : i_nowUTC;
+        DateTime.TryParse(i_text, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out var time) ? time : i_nowUTC;
 }

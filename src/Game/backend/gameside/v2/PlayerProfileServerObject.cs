@@ -101,5 +101,5 @@ public sealed class PlayerProfileServerObject
     private static string ToText(DateTime i_timeUTC) => i_timeUTC.ToString(TIMESTAMP_FORMAT, CultureInfo.InvariantCulture);
 
     private static DateTime FromText(string? i_text, DateTime i_nowUTC) =>
-        DateTime.TryParse(i_text, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind | DateTimeStyles.AdjustToUniversal, out var time) ? time : i_nowUTC;
+        DateTime.TryParse(i_text, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out var time) ? time : i_nowUTC;
 }
