@@ -77,9 +77,11 @@ public sealed class GimbolsHalcyraManager : HalcyraManager, IGimbolsHalcyraManag
     /// <summary>On unless a download switched it off.</summary>
     public bool IsFeatureEnabled(EFeatureID i_featureID) => m_featureInfoCollection?.IsFeatureEnabled(i_featureID) ?? true;
 
+    /// <summary>Unless a deletion blocked automatic creation; a block that cannot be read while a
+    /// cloud operation bans reads does not hold the request back.</summary>
     public void CreateProfile()
     {
-        var data = HalcyraDataFile.LoadFromSaveData(this);
+        var data = IsOff ? null : HalcyraDataFile.LoadFromSaveData(this);
         if (data is null || !data.PreventAutoProfileCreation)
         {
             Schedule(ERequestType.CreateProfile);
