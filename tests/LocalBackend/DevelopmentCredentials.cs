@@ -53,9 +53,10 @@ public sealed class DevelopmentCredentials
 
     /// <summary>
     /// Writes the certificate and the settings into <paramref name="dataFolder"/>; <paramref name="server"/>
-    /// is the backend's address. The password is stored scrambled, XOR-ed with a random byte.
+    /// is the backend's address, <paramref name="v2Server"/> that of its unsigned API when it has one.
+    /// The password is stored scrambled, XOR-ed with a random byte.
     /// </summary>
-    public void WriteSettings(string dataFolder, string server, string? password = null, string alias = Alias)
+    public void WriteSettings(string dataFolder, string server, string? password = null, string alias = Alias, string? v2Server = null)
     {
         Directory.CreateDirectory(dataFolder);
         string certificatePath = Path.Combine(dataFolder, CertificateFileName);
@@ -71,6 +72,11 @@ public sealed class DevelopmentCredentials
             ["CertificatePassword"] = scrambled,
             ["CertificatePasswordKey"] = passwordKey,
         };
+        if (v2Server is not null)
+        {
+            settings["V2Server"] = v2Server;
+        }
+
         File.WriteAllText(Path.Combine(dataFolder, SettingsFileName), JsonSerializer.Serialize(settings, new JsonSerializerOptions { WriteIndented = true }));
     }
 

@@ -13,15 +13,24 @@ for (int i = 0; i < args.Length - 1; i++)
 
 if (dataFolder is null)
 {
-    Console.Error.WriteLine("Usage: LocalBackend --data-dir DIR   (the data folder the game is run with)");
+    Console.Error.WriteLine("Usage: LocalBackend --data-dir DIR [--seed FILE]   (the data folder the game is run with; a JSON file of profiles, switches and tickets)");
     return 2;
 }
 
+string? seedFile = null;
+for (int i = 0; i < args.Length - 1; i++)
+{
+    if (args[i] == "--seed")
+    {
+        seedFile = Path.GetFullPath(args[i + 1]);
+    }
+}
+
 var credentials = DevelopmentCredentials.Create();
-using var server = new LocalBackendServer(credentials);
-credentials.WriteSettings(dataFolder, server.BaseUrl);
-server.RequestAnswered += Console.WriteLine;
-Console.WriteLine($"Local backend at {server.BaseUrl}; settings written to {Path.Combine(dataFolder, DevelopmentCredentials.SettingsFileName)}");
+using var backend = new HalcyraLocalBackend(credentials, seedFile is null ? null : LocalBackendSeed.ReadFile(seedFile));
+credentials.WriteSettings(dataFolder, backend.BaseUrl, v2Server: backend.BaseUrl);
+backend.Server.RequestAnswered += Console.WriteLine;
+Console.WriteLine($"Local backend at {backend.BaseUrl}; settings written to {Path.Combine(dataFolder, DevelopmentCredentials.SettingsFileName)}");
 Console.WriteLine(Console.IsInputRedirected ? "Ctrl+C stops it." : "Press Enter or Ctrl+C to stop.");
 
 using var stop = new ManualResetEventSlim();

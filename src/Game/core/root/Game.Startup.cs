@@ -12,6 +12,8 @@ using CorvaneShared.Utils;
 using Engine;
 using Engine.Content;
 using Engine.Logging;
+using GimbolsHalcyra.GameSide;
+using Kestrune.Backend;
 using Kestrune.GameData;
 using Kestrune.Instructions;
 using Kestrune.Levels;
@@ -177,18 +179,19 @@ public sealed partial class Game : IGameDataReloader
             Ensure(BoosterData.Instance).Load(i_gameData, i_bIsReload);
             BoosterData.LoadInventoryData(i_bIsReload);
         });
-        Step(30, "GimbolsHalcyraManager.Load", () => managers.Backend.Load(i_bIsReload));
+        var backend = BackendClient;
+        Step(30, "GimbolsHalcyraManager.Load", () => backend?.Load(i_bIsReload));
         Step(31, "backend profile", () =>
         {
             if (string.IsNullOrEmpty(Metagame.Instance?.HalcyraSessionToken))
             {
                 StartupLog.Info("About to create HalcyraV1 profile");
-                managers.Backend.CreateProfile();
+                backend?.CreateProfile();
             }
             else
             {
                 StartupLog.Info("About to update HalcyraV1 profile");
-                managers.Backend.UpdateProfile();
+                backend?.UpdateProfile();
             }
         });
         Step(32, "FontManager.InitialiseStructures", () => Ensure(FontManager.Get()).InitialiseStructures());
@@ -265,16 +268,24 @@ public sealed partial class Game : IGameDataReloader
         }
     }
 
+    /// <summary>The backend client the start-up and the screens use.</summary>
+    public IGimbolsHalcyraManager? BackendClient => Managers.Backend ?? GetComponent<GimbolsHalcyraManager>();
+
     /// <summary>
-    /// The backend's credentials live on the root from the start, as the backend client's shared
-    /// object: the settings are read and the certificate file is on its way long before the backend
-    /// manager's start-up waits for them.
+    /// The backend's credentials and its client live on the root from the start, the credentials as
+    /// the client's shared object: the settings are read and the certificate file is on its way long
+    /// before the client's start-up waits for them.
     /// </summary>
     private void BringUpBackendCredentials()
     {
         if (GetComponent<HalcyraAuth>() is null)
         {
             GameObject.AddComponent<HalcyraAuth>();
+        }
+
+        if (GetComponent<GimbolsHalcyraManager>() is null)
+        {
+            GameObject.AddComponent<GimbolsHalcyraManager>();
         }
     }
 

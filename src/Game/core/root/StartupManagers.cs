@@ -63,7 +63,8 @@ public sealed class StartupManagers
 
     public IFestiveEventsManager FestiveEvents { get; set; } = FestiveEventsManagerStartup.Instance;
 
-    public IGimbolsHalcyraManager Backend { get; set; } = new LocalGimbolsHalcyraManager();
+    /// <summary>None: the backend client on the game's root.</summary>
+    public IGimbolsHalcyraManager? Backend { get; set; }
 
     public IABTestManager ABTests { get; set; } = NoABTestManager.Instance;
 

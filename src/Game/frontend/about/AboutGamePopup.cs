@@ -70,7 +70,7 @@ public sealed partial class AboutGamePopup : TavrineBehaviour, IBackButtonListen
     /// <summary>Opens the screen; bound to the button that shows it.</summary>
     public void Init()
     {
-        m_halcyraManager = Backend ?? Game.Get?.Managers.Backend;
+        m_halcyraManager = Backend ?? Game.Get?.BackendClient;
         if (GetComponent<PopupTransition>() is { } transition)
         {
             transition.Show();

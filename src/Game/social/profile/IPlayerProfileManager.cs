@@ -16,6 +16,17 @@ public interface IPlayerProfileManager
     /// <summary>The local player's universe progress; none without a player state.</summary>
     UniverseProgressStats? GetUniverseProgressStats();
 
+    /// <summary>The local player's own public profile; none until one is loaded.</summary>
+    PlayerProfile? GetOwnProfile() => null;
+
+    /// <summary>The saved profile has been read.</summary>
+    bool HasLoadedData => false;
+
+    /// <summary>The save's identity or progress changed: the own profile is refreshed from it and marked changed.</summary>
+    void OnXPSystemSaveUpdated()
+    {
+    }
+
     /// <summary>The universe scene opened: the profile's statistics are refreshed from the save.</summary>
     void OnUniverseSceneEnter()
     {

@@ -8,7 +8,8 @@ namespace CorvaneShared.Backend.Halcyra;
 /// The deployment values of the backend, read from "Backend.json" in the data folder:
 /// <c>{ "Server": "https://…/", "AppToken": "…", "CertificateFile": "backend/app.p12",
 /// "CertificateAlias": "…", "CertificatePassword": "base64 of 8 scrambled bytes",
-/// "CertificatePasswordKey": 0-255, "TimeoutSeconds": 10 }</c>. A relative certificate file is
+/// "CertificatePasswordKey": 0-255, "TimeoutSeconds": 10, "V2Server": "https://…:8443/" }</c>; without
+/// "V2Server" the unsigned API is reached over https on port 8443 of the signed API's host. A relative certificate file is
 /// found beside the shipped content. Without the file the backend is off; a file that cannot be read
 /// or holds an unusable value leaves it off with one warning. The app token and the password are
 /// credentials: no message here names them.
@@ -18,6 +19,7 @@ public sealed class BackendSettings
     public const string FILE_NAME = "Backend.json";
     public const int DEFAULT_TIMEOUT_SECONDS = 10;
     public const int PASSWORD_LENGTH = 8;
+    public const int DEFAULT_V2_PORT = 8443;
 
     private static readonly JsonSerializerOptions s_json = new() { PropertyNameCaseInsensitive = true };
 
@@ -30,6 +32,7 @@ public sealed class BackendSettings
         CertificatePassword = i_stored.CertificatePassword!;
         CertificatePasswordKey = (byte)i_stored.CertificatePasswordKey!.Value;
         TimeoutSeconds = i_stored.TimeoutSeconds ?? DEFAULT_TIMEOUT_SECONDS;
+        V2Server = i_stored.V2Server ?? new UriBuilder(Uri.UriSchemeHttps, new Uri(Server).Host, DEFAULT_V2_PORT).Uri.ToString();
     }
 
     /// <summary>The base address of the signed API: https, or http to this machine.</summary>
@@ -49,6 +52,9 @@ public sealed class BackendSettings
     public byte CertificatePasswordKey { get; }
 
     public int TimeoutSeconds { get; }
+
+    /// <summary>The base address of the unsigned API: https, or http to this machine.</summary>
+    public string V2Server { get; }
 
     /// <summary>The settings, or none when the backend is off (no file, or a warning said why).</summary>
     public static BackendSettings? Load(string i_dataFolder, string i_contentFolder, ComponentLogger i_log)
@@ -94,13 +100,19 @@ public sealed class BackendSettings
         string? CertificateAlias,
         byte[]? CertificatePassword,
         int? CertificatePasswordKey,
-        int? TimeoutSeconds)
+        int? TimeoutSeconds,
+        string? V2Server)
     {
         public string? Fault()
         {
             if (!ExternalUrl.TryParseSecure(Server, out _))
             {
                 return "Server is not an https address (plain http only to this machine)";
+            }
+
+            if (V2Server is not null && !ExternalUrl.TryParseSecure(V2Server, out _))
+            {
+                return "V2Server is not an https address (plain http only to this machine)";
             }
 
             if (string.IsNullOrEmpty(AppToken))

@@ -55,6 +55,9 @@ public sealed partial class HalcyraAuth : TavrineBehaviour
     /// <summary>The signed API's base address.</summary>
     public string Server => m_sServer;
 
+    /// <summary>The unsigned API's base address.</summary>
+    public string V2Server => m_settings?.V2Server ?? string.Empty;
+
     public int TimeoutMilliseconds => (m_settings?.TimeoutSeconds ?? BackendSettings.DEFAULT_TIMEOUT_SECONDS) * 1000;
 
     /// <summary>The certificate's password as the settings keep it, scrambled, for the game side to hand back.</summary>

@@ -3,17 +3,19 @@ using System.Runtime.CompilerServices;
 using CorvaneShared.Backend.Halcyra;
 using Engine;
 using Engine.Logging;
+using Kestrune;
+using Kestrune.Backend;
 
-namespace Kestrune.Backend;
+namespace Game.Tests.FrontEnd.About;
 
 /// <summary>
-/// The backend client until the real one arrives, with the backend itself in the process: a profile
+/// A backend client for the about screen's tests, with the backend itself in the process: a profile
 /// is a fresh id and session token kept in the player state; a deletion is held for its delay on the
 /// runtime's clock and happens once that has passed unless cancelled first. Each request reaches the
 /// backend when sent and is answered after a short round trip; none fails on the network. The
 /// backend's side lives only as long as the process, as the deletion mark does.
 /// </summary>
-public sealed class LocalGimbolsHalcyraManager : IGimbolsHalcyraManager
+internal sealed class LocalGimbolsHalcyraManager : IGimbolsHalcyraManager
 {
     /// <summary>Real seconds between sending a request and its answer.</summary>
     public const float ROUND_TRIP_SECONDS = 0.4f;
@@ -28,12 +30,6 @@ public sealed class LocalGimbolsHalcyraManager : IGimbolsHalcyraManager
     private bool m_bLoaded;
     private bool m_bAutoProfileCreationBlocked;
     private Routine? m_creation;
-
-    /// <summary>A client whose routines run on the game's root.</summary>
-    public LocalGimbolsHalcyraManager()
-        : this(() => Game.Get)
-    {
-    }
 
     /// <param name="i_routineOwner">The kept object that runs the client's routines.</param>
     public LocalGimbolsHalcyraManager(Func<Behaviour?> i_routineOwner)

@@ -1,0 +1,13 @@
+using System.Text.Json.Serialization;
+
+namespace GimbolsHalcyra.GameSide;
+
+public sealed class Response_V2CrmGetTicketsForUser
+{
+    [JsonPropertyName("crmTicketList")]
+    public List<CrmTicketServerObject?>? m_crmTicketList;
+
+    private List<CrmTicket>? m_tickets;
+
+    public List<CrmTicket> GetTicketList() => V2ServerLists.Tickets(ref m_tickets, m_crmTicketList);
+}

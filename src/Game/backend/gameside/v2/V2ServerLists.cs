@@ -1,0 +1,16 @@
+using Engine;
+using Kestrune.PlayerProfileCore;
+
+namespace GimbolsHalcyra.GameSide;
+
+/// <summary>The game objects of a response's records, made on first asking and kept.</summary>
+internal static class V2ServerLists
+{
+    public static DateTime NowUTC => EngineRuntime.CurrentOrNull?.DeviceClock.UtcNow ?? DateTime.SpecifyKind(DateTime.UnixEpoch, DateTimeKind.Utc);
+
+    public static List<PlayerProfile> Profiles(ref List<PlayerProfile>? r_kept, List<PlayerProfileServerObject?>? i_records) =>
+        r_kept ??= PlayerProfileServerObject.CreatePlayerProfileList(i_records, NowUTC);
+
+    public static List<CrmTicket> Tickets(ref List<CrmTicket>? r_kept, List<CrmTicketServerObject?>? i_records) =>
+        r_kept ??= CrmTicketServerObject.CreateCrmTicketListFromServerObjectList(i_records, NowUTC);
+}
