@@ -334,6 +334,16 @@ public sealed partial class Metagame
             set => m_pendingRewardWheelPrizeSourceID = value;
         }
 
+        /// <summary>Booster grants the inventory file may not count yet, oldest first.</summary>
+        public List<GameData.BoosterGrant> BoosterGrantsAwaitingInventory => m_boosterGrantsAwaitingInventory ??= new();
+
+        /// <summary>The number of the newest booster grant; 0 before the first.</summary>
+        public long LastBoosterGrant
+        {
+            get => m_lastBoosterGrant;
+            set => m_lastBoosterGrant = value;
+        }
+
         /// <summary>Results of the last ten levels, oldest first; none until the first skill assessment.</summary>
         public List<bool>? LastTenResults
         {

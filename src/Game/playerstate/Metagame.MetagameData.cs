@@ -113,6 +113,8 @@ public sealed partial class Metagame
         private List<int>? m_newVersionGiftsGiven;
         private SpinnerSegmentReward? m_pendingRewardWheelPrize;
         private string? m_pendingRewardWheelPrizeSourceID;
+        private List<GameData.BoosterGrant>? m_boosterGrantsAwaitingInventory;
+        private long m_lastBoosterGrant;
 
         /// <summary>An empty shell for the save reader: plain fields at their defaults, every wrapper missing.</summary>
         public MetagameData()
@@ -262,6 +264,8 @@ public sealed partial class Metagame
             i_writer.Write(nameof(m_newVersionGiftsGiven), m_newVersionGiftsGiven);
             i_writer.Write(nameof(m_pendingRewardWheelPrize), m_pendingRewardWheelPrize);
             i_writer.Write(nameof(m_pendingRewardWheelPrizeSourceID), m_pendingRewardWheelPrizeSourceID);
+            i_writer.Write(nameof(m_boosterGrantsAwaitingInventory), m_boosterGrantsAwaitingInventory);
+            i_writer.Write(nameof(m_lastBoosterGrant), m_lastBoosterGrant);
         }
 
         public void ReadMembers(NrbfRecordReader i_reader)
@@ -348,6 +352,8 @@ public sealed partial class Metagame
             m_newVersionGiftsGiven = i_reader.Read(nameof(m_newVersionGiftsGiven), m_newVersionGiftsGiven);
             m_pendingRewardWheelPrize = i_reader.Read(nameof(m_pendingRewardWheelPrize), m_pendingRewardWheelPrize);
             m_pendingRewardWheelPrizeSourceID = i_reader.Read(nameof(m_pendingRewardWheelPrizeSourceID), m_pendingRewardWheelPrizeSourceID);
+            m_boosterGrantsAwaitingInventory = i_reader.Read(nameof(m_boosterGrantsAwaitingInventory), m_boosterGrantsAwaitingInventory);
+            m_lastBoosterGrant = i_reader.Read(nameof(m_lastBoosterGrant), m_lastBoosterGrant);
         }
 
         private static GenericCounter FullRangeCounter(int i_value) => new(i_value, FULL_RANGE_MIN, FULL_RANGE_MAX);

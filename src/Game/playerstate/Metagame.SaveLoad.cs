@@ -121,6 +121,7 @@ public sealed partial class Metagame
         var application = Runtime.Application;
         if (application.IsQuitting || application.IsPaused)
         {
+            m_boosterGrantQueued = i_data.LastBoosterGrant;
             return OnSaveWritten(SaveWriter.WriteNow(i_data, s_scrambler));
         }
 
@@ -132,12 +133,14 @@ public sealed partial class Metagame
             return false;
         }
 
+        m_boosterGrantQueued = i_data.LastBoosterGrant;
         return true;
     }
 
     /// <summary>On the frame thread, once a save is on the disk or failed: the index moves and the gate is told, or the failure is logged and the record stays dirty.</summary>
     private bool OnSaveWritten(TwoSlotWriteResult i_result)
     {
+        m_bLastWriteSucceeded = i_result.Succeeded;
         if (!i_result.Succeeded)
         {
             var message = i_result.bSlotWritten

@@ -257,6 +257,7 @@ public sealed partial class Metagame : TavrineBehaviour, IDeviceStorageUser, ICu
     private void UseRecord(MetagameData i_data)
     {
         m_metagameData = i_data;
+        TakeSavedBoosterGrants(i_data);
         var log = Log;
         m_adPacing = new AdPacingRules(i_data, log, SetDirty);
         m_currencies = new CurrencyRules(i_data, log, RaiseStarsChanged);

@@ -42,6 +42,7 @@ public static class MetagameRecordTypes
             registry.Register<EndOfProgressionSaveData>();
             registry.Register<SpinnerPlayerProgress>();
             registry.Register<SpinnerSegmentReward>();
+            registry.Register<GameData.BoosterGrant>();
             registry.Register<EnergySystemSaveData>();
             registry.Register<EnergyBarData>();
             registry.Register<UnlimitedEnergyModeData>();

@@ -201,8 +201,7 @@ public partial class NoEffectsRewardApplier
 
         if (i_bAdd)
         {
-            boosters.AddItemToInventory(i_booster, amount);
-            boosters.SetDirty();
+            boosters.GrantItem(i_booster, amount);
             var product = RewardManager.BoosterProductID(i_booster);
             SendRecord(CREDIT, product, product, "BOOSTER", i_reward.GetAmount());
         }

@@ -190,9 +190,8 @@ public sealed class ScriptedPlayer : IDisposable
         }, i_maxSeconds);
     }
 
-    /// <summary>The level is over, or a tutorial level shows its results, which end it without ending its director's play.</summary>
-    public static bool HasLevelEnded() =>
-        ReleaseManager.Get is { } director && (director.IsGameOver() || director.FTUEResultsPopup is { ActiveInHierarchy: true });
+    /// <summary>The level is over: won, lost, or a tutorial level at its results.</summary>
+    public static bool HasLevelEnded() => ReleaseManager.Get?.IsGameOver() == true;
 
     /// <summary>Whether a UI element or object of that name is shown now.</summary>
     public static bool IsShown(string i_name) => GameObject.Find(i_name) is { ActiveInHierarchy: true };

@@ -110,6 +110,58 @@ public sealed class TutorialPlayThroughTests
         player.WaitUntil("the tutorial watches the creatures float down", () => tutorial.CurrentEventIndex == 3, 5f);
     }
 
+    /// <summary>
+    /// The first tutorial level, won by doing what its finger asks, is over once its results show, as
+    /// any won level is, so nothing that waits for a level's end waits on; the results' continue still
+    /// leads on to the next tutorial level.
+    /// </summary>
+    [Fact]
+    public void A_won_tutorial_level_is_over_when_its_results_show_and_continue_leads_to_the_next()
+    {
+        using var player = NewPlayer();
+        player.WaitForScene(s_level);
+        var director = ReleaseManager.Get!;
+        FollowTheTutorialToTheResults(player);
+        Assert.True(director.IsGameOver(), "the results show on a level still being played");
+
+        player.Runtime.Application.NotifyPause(true);
+        player.Game.RunFrame();
+        player.Runtime.Application.NotifyPause(false);
+        player.Wait(0.5f);
+        Assert.False(director.IsGamePaused(), "going to the background paused a level already won");
+
+        player.Tap(ResultsPopupBuilder.CONTINUE_BUTTON_NAME, 30f)
+            .WaitUntil("the next tutorial level", () => Metagame.Instance!.FTUELevel == FTUE_Level.FTUE_Stage_01 && ReleaseManager.Get is { } next && next != director && next.IsPastCountdown(), 60f);
+        Assert.False(ReleaseManager.Get!.IsGameOver(), "the next tutorial level started over");
+    }
+
+    /// <summary>Taps the tile each step points at and the instruction it asks for, until the level's results show.</summary>
+    private static void FollowTheTutorialToTheResults(ScriptedPlayer i_player)
+    {
+        i_player.WaitUntil("the tutorial asks for its first tap", static () => NewFTUEManager.Get() is { ActiveEvent.setup: true });
+        var tutorial = NewFTUEManager.Get()!;
+        for (var frame = 0; frame < 20000 && !ScriptedPlayer.IsShown(ResultsPopupBuilder.CONTINUE_BUTTON_NAME); frame++)
+        {
+            var step = tutorial.ActiveEvent;
+            var panel = CorvaneShared.Utils.RuntimeSlot<ControlsPanel>.Current;
+            if (step is { setup: true, done: false, action: ActionMode.BlockSelect } && panel is { IsPanelVisible: false })
+            {
+                i_player.TapWorld(step.pos);
+            }
+            else if (step is { setup: true, done: false, action: ActionMode.TaskSelect } && panel is { IsPanelVisible: true }
+                && Enum.GetValues<Control>().FirstOrDefault(i_control => FTUEIcons.ControlToIcon(i_control) == step.icon) is var asked && ScriptedPlayer.IsShown(asked + "Button"))
+            {
+                i_player.Tap(asked + "Button", 2f);
+            }
+            else
+            {
+                i_player.Game.RunFrame();
+            }
+        }
+
+        Assert.True(ScriptedPlayer.IsShown(ResultsPopupBuilder.CONTINUE_BUTTON_NAME), "the tutorial level showed no results");
+    }
+
     /// <summary>A player starting the game afresh, with the privacy notice accepted before.</summary>
     private static ScriptedPlayer NewPlayer()
     {

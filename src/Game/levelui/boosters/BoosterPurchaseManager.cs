@@ -99,13 +99,14 @@ public sealed class BoosterPurchaseManager : TavrineBehaviour
             return;
         }
 
-        BoosterData.Instance?.AddItemToInventory(m_key, m_number);
+        // The gold and the boosters are saved in the frame they change hands.
+        BoosterData.Instance?.GrantItem(m_key, m_number);
         var metagame = Metagame.Instance;
         metagame?.SpendGold(m_price, ANALYTICS_PREFIX + m_key.ToUpperInvariant());
+        Metagame.SaveEarned();
         TopBar?.DisplayNewGoldAmount();
         m_goldWidgetCore?.EnterApplyAndExit(-(int)m_price);
         RestoreTopBarGold();
-        metagame?.SetDirty();
         BoosterIconSet.Restore(m_iconList);
         GameObject.SetActive(false);
         SendDelayedMessage(MessageInfo.Group.MetaGame, MessageInfo.Type.BoosterBought, (int)m_id, BOUGHT_MESSAGE_DELAY);

@@ -13,8 +13,16 @@ public sealed partial class BoosterData
 
         private int m_inventoryDataVersion = INVENTORY_DATA_VERSION;
         private ObfuscatedObject<List<InventoryItem>?>? m_inventory = new();
+        private long m_lastBoosterGrant;
 
         public int VersionNumber => m_inventoryDataVersion;
+
+        /// <summary>The number of the newest booster grant of the player record these items count; 0 for none.</summary>
+        public long LastBoosterGrant
+        {
+            get => m_lastBoosterGrant;
+            set => m_lastBoosterGrant = value;
+        }
 
         /// <summary>The items in list order; none while the record has no list.</summary>
         public List<InventoryItem>? Inventory => m_inventory?.GetObjectData();
@@ -36,12 +44,14 @@ public sealed partial class BoosterData
         {
             i_writer.Write(nameof(m_inventoryDataVersion), m_inventoryDataVersion);
             i_writer.Write(nameof(m_inventory), m_inventory);
+            i_writer.Write(nameof(m_lastBoosterGrant), m_lastBoosterGrant);
         }
 
         public void ReadMembers(NrbfRecordReader i_reader)
         {
             m_inventoryDataVersion = i_reader.Read(nameof(m_inventoryDataVersion), m_inventoryDataVersion);
             m_inventory = i_reader.Read(nameof(m_inventory), m_inventory);
+            m_lastBoosterGrant = i_reader.Read(nameof(m_lastBoosterGrant), m_lastBoosterGrant);
         }
     }
 }

@@ -118,7 +118,22 @@ public sealed partial class BoosterData : AbsGameDataTable<BoosterData, BoosterS
             instance.SetDirty();
         }
 
+        instance.TakeGrantsTheFileMissed();
         DeviceStorageManager.OnDeviceStorageUsed(instance, EStorageOperationType.Read);
+    }
+
+    /// <summary>
+    /// Adds boosters granted or bought: noted in the player record, which the caller saves with what
+    /// paid for them, and counted here; the inventory file follows once that record is on the disk.
+    /// </summary>
+    public void GrantItem(string i_name, uint i_amount)
+    {
+        var number = Metagame.Instance?.NoteBoosterGrant(i_name, i_amount, m_inventoryData.LastBoosterGrant) ?? 0;
+        AddItemToInventory(i_name, i_amount);
+        if (number > 0)
+        {
+            m_inventoryData.LastBoosterGrant = number;
+        }
     }
 
     /// <summary>
@@ -282,9 +297,17 @@ public sealed partial class BoosterData : AbsGameDataTable<BoosterData, BoosterS
             return;
         }
 
+        // A grant is counted in the file only after the player record noting it is on the disk.
+        var player = Metagame.Instance;
+        if (player is not null && !player.IsBoosterGrantSaved(m_inventoryData.LastBoosterGrant))
+        {
+            return;
+        }
+
         if (SaveInventoryData())
         {
             m_isDirty = false;
+            player?.ForgetBoosterGrantsThrough(m_inventoryData.LastBoosterGrant);
             return;
         }
 
@@ -293,6 +316,22 @@ public sealed partial class BoosterData : AbsGameDataTable<BoosterData, BoosterS
     }
 
     private static ComponentLogger? Log() => EngineRuntime.CurrentOrNull?.Log.ForComponent(LOG_COMPONENT);
+
+    /// <summary>Grants the player record notes that the inventory file does not count yet, from a game that ended between the two files.</summary>
+    private void TakeGrantsTheFileMissed()
+    {
+        foreach (var grant in Metagame.Instance?.BoosterGrantsAwaitingInventory ?? [])
+        {
+            if (grant.number <= m_inventoryData.LastBoosterGrant)
+            {
+                continue;
+            }
+
+            AddItemToInventory(grant.name, grant.amount);
+            m_inventoryData.LastBoosterGrant = grant.number;
+            Log()?.Info($"{grant.amount} '{grant.name}' granted before the game closed are added to the inventory");
+        }
+    }
 
     /// <summary>The record in the file when it reads whole, every value of it, as a record of this version; else none.</summary>
     private static InventoryData? ReadWholeInventory(string i_path)

@@ -102,7 +102,7 @@ public sealed partial class ReleaseManager
     /// <summary>The tutorial level is skipped: it ends as a win.</summary>
     public void OnSkipLevel()
     {
-        m_skippingFTUE = true;
+        m_skippingFTUE = m_levelEnded = true;
         LevelComplete(true);
     }
 

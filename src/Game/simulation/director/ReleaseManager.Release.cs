@@ -299,6 +299,7 @@ public sealed partial class ReleaseManager
 
             if (m_numReleased >= FTUE_GIMBOLS_TO_RELEASE && m_gimbols.Count == 0 && EffectsAllowLeaving() && m_leaveLevelCount <= 0f)
             {
+                m_levelEnded = true;
                 m_release = Release.Waiting;
                 LevelComplete(false);
             }

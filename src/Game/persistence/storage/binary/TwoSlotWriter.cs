@@ -85,6 +85,18 @@ public sealed class TwoSlotWriter<TIndex>
         }
     }
 
+    /// <summary>No write runs or waits, and what became of the last one has been handed back.</summary>
+    public bool IsIdle
+    {
+        get
+        {
+            lock (m_lock)
+            {
+                return !m_bWriting && m_finished.Count == 0;
+            }
+        }
+    }
+
     /// <summary>
     /// Turns the record into its bytes now and hands them to the worker; <paramref name="i_onWritten"/>
     /// runs on the frame thread once they are on the disk or the write failed. False, with the cause,
