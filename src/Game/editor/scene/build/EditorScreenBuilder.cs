@@ -67,7 +67,6 @@ public static class EditorScreenBuilder
     private const int POPUP_SORT_ORDER = 10;
 
     private static readonly Color s_strip = new(0.06f, 0.05f, 0.09f, 0.97f);
-    private static readonly Color s_emptySlot = new(1f, 1f, 1f, 0.3f);
 
     /// <summary>Tints of a mode's button: the current mode's, which cannot be pressed again, shows lit.</summary>
     private static readonly ColorBlock s_modeColours = new(UiTheme.Secondary, Color.Lerp(UiTheme.Secondary, Color.White, 0.15f), Color.Lerp(UiTheme.Secondary, Color.Black, 0.2f), UiTheme.Accent);
@@ -115,19 +114,8 @@ public static class EditorScreenBuilder
         Tool(tools, THEME_BUTTON_NAME, i_looks[EditorLooks.THEME], THEME_STRING_ID, s_actionColours, i_editor.OnPressedOpenThemeSelection);
         var options = Tool(tools, OPTIONS_BUTTON_NAME, i_looks[EditorLooks.OPTIONS], OPTIONS_STRING_ID, s_actionColours, null);
 
-        // The brush slots wait for their brushes: empty, numbered, not pressable.
         var slots = Row(strip, "BrushSlots", new Vector2(0f, 0.55f), new Vector2(1f, 1f));
-        for (var slot = 1; slot <= BRUSH_SLOTS; slot++)
-        {
-            var face = Face(slots, BRUSH_SLOT_NAME + slot, new Vector2(SLOT_SIZE, SLOT_SIZE), UiTheme.Slot);
-            var icon = Icon(face.RectTransform, i_looks[EditorLooks.BRUSH], 0.26f);
-            icon.Color = s_emptySlot;
-            var number = UiTheme.Label(face.Transform, "Number", CAPTION_FONT_SIZE, UiTheme.TextMuted, TextAnchor.LowerRight, FontStyle.Bold);
-            number.RaycastTarget = false;
-            UiTheme.Stretch(number.RectTransform, 10f);
-            LocaliseText.SetText(number, slot.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            face.GameObject.AddComponent<Button>().Interactable = false;
-        }
+        i_editor.Brushes = BrushPaletteBuilder.Build(i_editor, i_canvas, slots, SLOT_SIZE, FOOTER_HEIGHT, i_looks);
 
         return options;
     }
@@ -319,18 +307,6 @@ public static class EditorScreenBuilder
         layout.PreferredWidth = i_size.X;
         layout.PreferredHeight = i_size.Y;
         return face;
-    }
-
-    private static Image Icon(RectTransform i_face, Sprite i_sprite, float i_inset)
-    {
-        var icon = new GameObject(i_face.GameObject.Runtime, "Icon", i_face.Transform).AddComponent<Image>();
-        icon.Sprite = i_sprite;
-        icon.PreserveAspect = true;
-        icon.RaycastTarget = false;
-        UiTheme.Stretch(icon.RectTransform);
-        icon.RectTransform.OffsetMin = new Vector2(i_face.SizeDelta.X * i_inset, i_face.SizeDelta.Y * i_inset);
-        icon.RectTransform.OffsetMax = -icon.RectTransform.OffsetMin;
-        return icon;
     }
 
     /// <summary>A footer button: its icon over its caption, tinted by its state.</summary>

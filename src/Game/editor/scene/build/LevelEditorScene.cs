@@ -51,6 +51,10 @@ public static class LevelEditorScene
         var instantiator = new GameObject(i_runtime, "Instantiator").AddComponent<Instantiator>();
         instantiator.Configure(tiles, holder.Transform, new EditorPieceTemplates(tiles, looks).Replacements);
         new GameObject(i_runtime, "LevelEditorData").AddComponent<LevelEditorData>();
+        var brushFiles = new GameObject(i_runtime, "BrushData");
+        brushFiles.AddComponent<BrushData>();
+        brushFiles.AddComponent<BrushSlotsData>();
+        brushFiles.AddComponent<LevelEditorSpriteFactory>();
         var level = new GameObject(i_runtime, "Level").AddComponent<Level>();
         level.Configure(instantiator, holder.Transform);
         level.IsInEditorMode = true;
