@@ -88,6 +88,7 @@ public sealed class LevelEditorManager : TavrineBehaviour
     public Toggle? m_allLevelsToggle;
     public Button? m_goSST;
     public Instantiator? m_instantiator;
+    public Adjuster? m_adjuster;
 
     public static LevelEditorManager? Get => RuntimeSlot<LevelEditorManager>.Current;
 

@@ -25,6 +25,7 @@ public static class EditorScreenBuilder
     public const string SAVE_BUTTON_NAME = "BtnSave";
     public const string NEW_LEVEL_BUTTON_NAME = "BtnNewLevel";
     public const string EXIT_BUTTON_NAME = "BtnExitEditor";
+    public const string TIDY_BUTTON_NAME = "BtnTidyEdges";
     public const string LEVEL_NAME_FIELD_NAME = "LevelName";
     public const string NEW_LEVEL_POPUP_NAME = "NewLevelPopup";
     public const string OPTIONS_POPUP_NAME = "OptionsPopup";
@@ -48,6 +49,7 @@ public static class EditorScreenBuilder
     private const string OPTIONS_TITLE_STRING_ID = "EDITOR_OPTIONS_TITLE";
     private const string NEW_LEVEL_STRING_ID = "EDITOR_NEW_LEVEL";
     private const string EXIT_STRING_ID = "EDITOR_EXIT";
+    private const string TIDY_STRING_ID = "EDITOR_TIDY_EDGES";
     private const string ENTRANCE_COLOURS_STRING_ID = "EDITOR_ENTRANCE_COLOURS";
 
     /// <summary>Canvas units; at the portrait reference the header ends above row 14 and the footers below rows 1 and 3.</summary>
@@ -212,6 +214,7 @@ public static class EditorScreenBuilder
         var frame = PopupFrame.Build(root, true, i_window =>
         {
             MessageBoxBuilder.AddButton(ButtonRow(i_window), NEW_LEVEL_BUTTON_NAME, NEW_LEVEL_STRING_ID, true, () => i_editor.OnNewLevelButtonPressed(true));
+            MessageBoxBuilder.AddButton(ButtonRow(i_window), TIDY_BUTTON_NAME, TIDY_STRING_ID, false, i_popup.OnTidyEdgesPressed);
             MessageBoxBuilder.AddButton(ButtonRow(i_window), EXIT_BUTTON_NAME, EXIT_STRING_ID, false, i_popup.OnExitButtonPressed);
         });
         frame.Title.GameObject.AddComponent<LocaliseText>().Term = OPTIONS_TITLE_STRING_ID;

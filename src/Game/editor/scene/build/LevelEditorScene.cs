@@ -64,6 +64,8 @@ public static class LevelEditorScene
         var managerObject = new GameObject(i_runtime, MANAGER_OBJECT_NAME);
         var editor = managerObject.AddComponent<LevelEditorManager>();
         editor.m_instantiator = instantiator;
+        editor.m_adjuster = managerObject.AddComponent<Adjuster>();
+        editor.m_adjuster.m_instantiator = instantiator;
         editor.m_BG = BackgroundPicture(i_runtime);
         managerObject.AddComponent<LevelEditorBGManager>().m_images = pictures.Backgrounds.ToArray();
         editor.m_editorGridMove = Grid(i_runtime, MOVE_GRID_NAME, looks, s_moveGrid);
