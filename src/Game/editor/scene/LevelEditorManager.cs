@@ -266,6 +266,9 @@ public sealed class LevelEditorManager : TavrineBehaviour
         m_modeHandlers.GetValueOrDefault(EditorMode.BrushMode)?.OnModeEntered();
     }
 
+    /// <summary>Cursor mode's grid, buttons and move symbols, without touching the brushes or the footers.</summary>
+    public void ShowCursorMode() => Apply(EditorModeSwitch.Move);
+
     public void OnPressedOpenThemeSelection()
     {
         Brushes?.ClosePalette();

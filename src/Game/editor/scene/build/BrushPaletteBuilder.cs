@@ -21,6 +21,7 @@ public static class BrushPaletteBuilder
     public const string SLOT_BUTTON_NAME = "BrushSlotButton";
     public const string PLACEHOLDER_NAME = "EmptyBrushSlot";
     public const string HOLDER_NAME = "Holder";
+    public const string CLOSE_BUTTON_NAME = "BtnCloseBrushes";
 
     private const string TITLE_STRING_ID = "EDITOR_BRUSHES";
     private const string PROMPT_STRING_ID = "EDITOR_BRUSH_PROMPT";
@@ -168,6 +169,13 @@ public static class BrushPaletteBuilder
         title.RaycastTarget = false;
         Band(title.RectTransform, 0f, 80f);
         title.GameObject.AddComponent<LocaliseText>().Term = TITLE_STRING_ID;
+
+        var close = new GameObject(runtime, CLOSE_BUTTON_NAME, panel.Transform).AddComponent<Image>();
+        close.Sprite = UiTheme.Get(runtime).CloseButton;
+        close.RectTransform.AnchorMin = close.RectTransform.AnchorMax = close.RectTransform.Pivot = Vector2.One;
+        close.RectTransform.SizeDelta = new Vector2(84f, 84f);
+        close.RectTransform.AnchoredPosition = new Vector2(-14f, -10f);
+        close.GameObject.AddComponent<Button>().OnClick += i_palette.OnCloseBrushPallette;
 
         var grid = new GameObject(runtime, "Brushes", panel.Transform).AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(ITEM_SIZE, ITEM_SIZE);

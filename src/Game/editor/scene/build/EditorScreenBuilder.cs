@@ -26,6 +26,8 @@ public static class EditorScreenBuilder
     public const string NEW_LEVEL_BUTTON_NAME = "BtnNewLevel";
     public const string EXIT_BUTTON_NAME = "BtnExitEditor";
     public const string TIDY_BUTTON_NAME = "BtnTidyEdges";
+    public const string ADD_PORTAL_LEFT_NAME = "BtnAddPortalLeft";
+    public const string ADD_PORTAL_RIGHT_NAME = "BtnAddPortalRight";
     public const string LEVEL_NAME_FIELD_NAME = "LevelName";
     public const string NEW_LEVEL_POPUP_NAME = "NewLevelPopup";
     public const string OPTIONS_POPUP_NAME = "OptionsPopup";
@@ -59,6 +61,7 @@ public static class EditorScreenBuilder
     private const float TOOL_WIDTH = 186f;
     private const float TOOL_HEIGHT = 170f;
     private const float SLOT_SIZE = 118f;
+    private const float PORTAL_BUTTON_SIZE = 96f;
     private const float LIST_WIDTH = 1000f;
     private const float LIST_HEIGHT = 190f;
     private const float THEME_ITEM_WIDTH = 148f;
@@ -93,6 +96,34 @@ public static class EditorScreenBuilder
         NewLevelPopup(popups.RectTransform, i_editor, newLevel);
         OptionsPopup(popups.RectTransform, i_editor, options);
         optionsButton.OnClick += options.OnOptionsButtonPressed;
+    }
+
+    /// <summary>A side's add-portal button, at that edge of the level just above the footer: the portal's picture with a plus.</summary>
+    public static GameObject PortalButton(LevelEditorManager i_editor, string i_name, Sprite i_door, bool i_bLeft, Action i_onClick)
+    {
+        var canvas = i_editor.m_footerNav!.Transform.Parent!;
+        var face = new GameObject(i_editor.Runtime, i_name, canvas).AddComponent<Image>();
+        face.Sprite = UiTheme.Get(i_editor.Runtime).Tile;
+        face.Type = ImageType.Sliced;
+        face.Color = UiTheme.Secondary;
+        var rect = face.RectTransform;
+        var edge = i_bLeft ? 0f : 1f;
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(edge, 0f);
+        rect.SizeDelta = new Vector2(PORTAL_BUTTON_SIZE, PORTAL_BUTTON_SIZE);
+        rect.AnchoredPosition = new Vector2(i_bLeft ? 12f : -12f, FOOTER_HEIGHT + 12f);
+        var icon = new GameObject(i_editor.Runtime, "Icon", face.Transform).AddComponent<Image>();
+        icon.Sprite = i_door;
+        icon.PreserveAspect = true;
+        icon.RaycastTarget = false;
+        UiTheme.Stretch(icon.RectTransform, 14f);
+        var plus = UiTheme.Label(face.Transform, "Plus", UiTheme.BODY_FONT_SIZE, UiTheme.Accent, TextAnchor.UpperRight, FontStyle.Bold);
+        plus.RaycastTarget = false;
+        UiTheme.Stretch(plus.RectTransform, 4f);
+        LocaliseText.SetText(plus, "+");
+        var button = face.GameObject.AddComponent<Button>();
+        button.Colors = s_actionColours;
+        button.OnClick += i_onClick;
+        return face.GameObject;
     }
 
     private static void Header(RectTransform i_canvas, LevelEditorManager i_editor)
