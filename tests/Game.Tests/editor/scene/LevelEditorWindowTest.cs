@@ -15,7 +15,7 @@ namespace Game.Tests.Editor.Scene;
 
 /// <summary>
 /// The level editor in a window, opened as <c>--scene LevelEditor</c> opens it: its name popup, a new
-/// level being edited, the theme footer, the options popup, the brush palette and the filled slots, each kept as a picture.
+/// level being edited, the theme footer, the options popup, the brush palette, the filled slots and a painted level, each kept as a picture.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class LevelEditorWindowTest : IDisposable
@@ -105,7 +105,7 @@ public sealed class LevelEditorWindowTest : IDisposable
     /// <summary>Steps the editor as a designer would, keeping a picture of each screen once it has settled.</summary>
     private sealed class EditorDriver : Behaviour
     {
-        public static readonly string[] PICTURES = ["level-editor-new-level", "level-editor", "level-editor-themes", "level-editor-options", "editor-palette", "level-editor-brushes"];
+        public static readonly string[] PICTURES = ["level-editor-new-level", "level-editor", "level-editor-themes", "level-editor-options", "editor-palette", "level-editor-brushes", "level-editor-painted"];
 
         private bool m_bStarted;
 
@@ -148,6 +148,22 @@ public sealed class LevelEditorWindowTest : IDisposable
             brushes.OnPressedSlot(1);
             brushes.OnCloseBrushPallette();
             yield return Settle(PICTURES[5]);
+
+            // A shelf of rock with a saw on it, tidied into overhangs, and a pair of portals on the right.
+            brushes.SetSelectedPM(0);
+            brushes.AddToBrushSlot(2);
+            var pieces = i_editor.GetComponent<EditorPieces>()!;
+            foreach (var (x, y) in (ReadOnlySpan<(int, int)>)[(3, 11), (4, 11), (5, 11), (6, 11), (2, 5), (3, 5), (4, 4), (5, 4)])
+            {
+                pieces.CreateLevelTile(new System.Numerics.Vector2(x, y));
+            }
+
+            brushes.SetSelectedPM(14);
+            brushes.AddToBrushSlot(3);
+            pieces.CreateLevelTile(new System.Numerics.Vector2(4, 12));
+            i_editor.GetComponent<EditorOptionsPopup>()!.OnTidyEdgesPressed();
+            i_editor.GetComponent<EditorPortals>()!.OnAddPortalRightPressed();
+            yield return Settle(PICTURES[6]);
             Runtime.Quit();
         }
 

@@ -67,7 +67,7 @@ public sealed class EditorBrushPalette : TavrineBehaviour, IEditorBrushPalette
         SetupBrushPallettes();
     }
 
-    /// <summary>One palette item per brush of the catalogue, in catalogue order.</summary>
+    /// <summary>One palette item per brush of the catalogue, in catalogue order, each named with its brush id.</summary>
     public void SetupBrushPallettes()
     {
         if (m_brushSetItem is not { } item || m_allBrushPanelHolder is not { } holder || BrushData.Instance is not { } brushes)
@@ -78,6 +78,7 @@ public sealed class EditorBrushPalette : TavrineBehaviour, IEditorBrushPalette
         foreach (var brush in brushes.Brushes)
         {
             var entry = Runtime.Instantiate(item, holder.Transform);
+            entry.Name += brush.m_id.ToString(System.Globalization.CultureInfo.InvariantCulture);
             entry.Transform.LocalScale = System.Numerics.Vector2.One;
             var palette = entry.GetComponent<PalletteManager>()!;
             palette.m_editorManager = this;
