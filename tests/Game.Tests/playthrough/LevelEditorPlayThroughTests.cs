@@ -11,7 +11,7 @@ using Kestrune.SceneManagers;
 
 namespace Game.Tests.Playthrough;
 
-/// <summary>A developer opens the level editor from the universe, starts a level, switches tools, picks its theme and leaves, all by touch and keys.</summary>
+/// <summary>A developer opens the level editor from the universe, starts a level, switches tools, picks its theme, paints, erases, undoes and leaves, all by touch and keys.</summary>
 public sealed class LevelEditorPlayThroughTests : IDisposable
 {
     private static readonly string s_universe = SceneHelpers.SceneToString(SceneHelpers.Scene.Universe);
@@ -73,7 +73,55 @@ public sealed class LevelEditorPlayThroughTests : IDisposable
         player.Tap(EditorScreenBuilder.OPTIONS_BUTTON_NAME).Tap(EditorScreenBuilder.EXIT_BUTTON_NAME).WaitForScene(s_universe);
     }
 
+    [Fact]
+    public void A_developer_puts_rock_in_a_slot_paints_a_row_erases_a_cell_undoes_it_and_adds_portals()
+    {
+        using var player = OpenNewLevel("Rock Garden");
+        var editor = LevelEditorManager.Get!;
+
+        player.Tap(BrushPaletteBuilder.PLACEHOLDER_NAME + 1);
+        player.Tap(BrushPaletteBuilder.ITEM_NAME + 0).Tap(BrushPaletteBuilder.PLACEHOLDER_NAME + 1);
+        player.Tap(BrushPaletteBuilder.CLOSE_BUTTON_NAME).Wait(0.2f);
+        Assert.Equal(EditorMode.BrushMode, editor.m_editorMode);
+
+        var camera = player.Runtime.Rendering.MainCamera!;
+        player.Drag(camera.WorldToScreen(new Vector2(2f, 12f)), camera.WorldToScreen(new Vector2(6f, 12f)), 12).Wait(0.2f);
+        Assert.All(Enumerable.Range(2, 5), i_column => Assert.StartsWith("Rock", editor.CheckForTileAt(new Vector3(i_column, 12, 0))?.Name));
+
+        player.Tap(EditorScreenBuilder.ERASER_BUTTON_NAME).TapWorld(new Vector2(4f, 12f)).Wait(0.2f);
+        Assert.Null(editor.CheckForTileAt(new Vector3(4, 12, 0)));
+        player.Tap(EditorScreenBuilder.UNDO_BUTTON_NAME).Wait(0.2f);
+        Assert.All(Enumerable.Range(2, 5), i_column => Assert.StartsWith("Rock", editor.CheckForTileAt(new Vector3(i_column, 12, 0))?.Name));
+        Assert.False(editor.m_undoButton!.Interactable);
+
+        player.Tap(EditorScreenBuilder.ADD_PORTAL_LEFT_NAME).Wait(0.2f);
+        Assert.Equal(EditorGrid.PORTAL_LEFT, editor.CheckForTileAt(new Vector3(1, 5, 0))?.Name);
+        Assert.Equal(EditorGrid.PORTAL_LEFT, editor.CheckForTileAt(new Vector3(1, 10, 0))?.Name);
+        Assert.False(ScriptedPlayer.IsShown(EditorScreenBuilder.ADD_PORTAL_LEFT_NAME));
+    }
+
     public void Dispose() => m_folder.Delete(recursive: true);
+
+    /// <summary>From the universe's developer row into the editor, and a new level named there.</summary>
+    private ScriptedPlayer OpenNewLevel(string i_name)
+    {
+        var player = new ScriptedPlayer(m_folder.FullName, i_bNetworkTime: true);
+        DeviceNetworkReachability.SetOverride(player.Runtime, ENetworkReachability.ReachableViaLocalAreaNetwork);
+        TutorialShortcut.Create(player.Runtime);
+        DeveloperTools.TurnOn(player.Runtime);
+        SceneShortcut.Create(player.Runtime, nameof(SceneHelpers.Scene.Universe));
+        player.Launch().WaitForScene(s_universe).Wait(1);
+        if (ScriptedPlayer.IsShown(Kestrune.RewardRocket.RewardRocketPopup.ID))
+        {
+            player.Tap("BtnClose", Kestrune.RewardRocket.RewardRocketPopup.ID).Wait(1);
+        }
+
+        player.Tap(UniverseDeveloperRow.EDITOR_BUTTON_NAME).WaitForScene(s_editor).Wait(0.2f);
+        player.Tap(EditorScreenBuilder.LEVEL_NAME_FIELD_NAME);
+        Type(player, i_name);
+        player.Tap(EditorScreenBuilder.LETS_GO_BUTTON_NAME).Wait(0.2f);
+        return player;
+    }
 
     /// <summary>Types into the box that has the focus and presses Enter, as a keyboard would.</summary>
     private static void Type(ScriptedPlayer i_player, string i_text)

@@ -2,7 +2,7 @@ using CorvaneShared;
 
 namespace Kestrune.Editor;
 
-/// <summary>The editor's options popup: a new level, leaving the editor, or back to editing.</summary>
+/// <summary>The editor's options popup: a new level, tidying the rock edges, leaving the editor, or back to editing.</summary>
 public sealed class EditorOptionsPopup : TavrineBehaviour
 {
     public LevelEditorManager? m_editor;
@@ -30,6 +30,13 @@ public sealed class EditorOptionsPopup : TavrineBehaviour
         editor.m_optionsPopup?.SetActive(false);
         editor.m_optionsPopupIsOpen = false;
         editor.m_waitToPaint = true;
+    }
+
+    /// <summary>Hanging rock takes its overhang pictures and supported overhangs turn back into rock; the designer sees the result at once.</summary>
+    public void OnTidyEdgesPressed()
+    {
+        m_editor?.m_adjuster?.OverHangTestAndReplace();
+        OnCloseOptions();
     }
 
     /// <summary>Back to the developer level browser when it sent the level, else to the universe.</summary>

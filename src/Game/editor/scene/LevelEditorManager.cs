@@ -88,6 +88,7 @@ public sealed class LevelEditorManager : TavrineBehaviour
     public Toggle? m_allLevelsToggle;
     public Button? m_goSST;
     public Instantiator? m_instantiator;
+    public Adjuster? m_adjuster;
 
     public static LevelEditorManager? Get => RuntimeSlot<LevelEditorManager>.Current;
 
@@ -264,6 +265,9 @@ public sealed class LevelEditorManager : TavrineBehaviour
         Apply(EditorModeSwitch.Brush);
         m_modeHandlers.GetValueOrDefault(EditorMode.BrushMode)?.OnModeEntered();
     }
+
+    /// <summary>Cursor mode's grid, buttons and move symbols, without touching the brushes or the footers.</summary>
+    public void ShowCursorMode() => Apply(EditorModeSwitch.Move);
 
     public void OnPressedOpenThemeSelection()
     {

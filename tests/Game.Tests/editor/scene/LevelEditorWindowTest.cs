@@ -15,7 +15,7 @@ namespace Game.Tests.Editor.Scene;
 
 /// <summary>
 /// The level editor in a window, opened as <c>--scene LevelEditor</c> opens it: its name popup, a new
-/// level being edited, the theme footer and the options popup, each kept as a picture.
+/// level being edited, the theme footer, the options popup, the brush palette, the filled slots and a painted level, each kept as a picture.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class LevelEditorWindowTest : IDisposable
@@ -105,7 +105,7 @@ public sealed class LevelEditorWindowTest : IDisposable
     /// <summary>Steps the editor as a designer would, keeping a picture of each screen once it has settled.</summary>
     private sealed class EditorDriver : Behaviour
     {
-        public static readonly string[] PICTURES = ["level-editor-new-level", "level-editor", "level-editor-themes", "level-editor-options"];
+        public static readonly string[] PICTURES = ["level-editor-new-level", "level-editor", "level-editor-themes", "level-editor-options", "editor-palette", "level-editor-brushes", "level-editor-painted"];
 
         private bool m_bStarted;
 
@@ -135,8 +135,40 @@ public sealed class LevelEditorWindowTest : IDisposable
             i_editor.OnCloseThemeSelection();
             i_editor.GetComponent<EditorOptionsPopup>()!.OnOptionsButtonPressed();
             yield return Settle(PICTURES[3]);
+
+            // An empty slot opens the palette; a brush picked there shows what it is.
+            i_editor.GetComponent<EditorOptionsPopup>()!.OnCloseOptions();
+            var brushes = (EditorBrushPalette)i_editor.Brushes!;
+            brushes.OnPressedSlot(0);
+            brushes.SetSelectedPM(1);
+            brushes.AddToBrushSlot(0);
+            PaletteItem(brushes, 14).OnButtonPressed();
+            yield return Settle(PICTURES[4]);
+
+            brushes.OnPressedSlot(1);
+            brushes.OnCloseBrushPallette();
+            yield return Settle(PICTURES[5]);
+
+            // A shelf of rock with a saw on it, tidied into overhangs, and a pair of portals on the right.
+            brushes.SetSelectedPM(0);
+            brushes.AddToBrushSlot(2);
+            var pieces = i_editor.GetComponent<EditorPieces>()!;
+            foreach (var (x, y) in (ReadOnlySpan<(int, int)>)[(3, 11), (4, 11), (5, 11), (6, 11), (2, 5), (3, 5), (4, 4), (5, 4)])
+            {
+                pieces.CreateLevelTile(new System.Numerics.Vector2(x, y));
+            }
+
+            brushes.SetSelectedPM(14);
+            brushes.AddToBrushSlot(3);
+            pieces.CreateLevelTile(new System.Numerics.Vector2(4, 12));
+            i_editor.GetComponent<EditorOptionsPopup>()!.OnTidyEdgesPressed();
+            i_editor.GetComponent<EditorPortals>()!.OnAddPortalRightPressed();
+            yield return Settle(PICTURES[6]);
             Runtime.Quit();
         }
+
+        private static PalletteManager PaletteItem(EditorBrushPalette i_palette, int i_id) =>
+            i_palette.m_allBrushPanelHolder!.Transform.Children.Select(i_child => i_child.GameObject.GetComponent<PalletteManager>()!).First(i_item => i_item.ID == i_id);
 
         private IEnumerator Settle(string i_picture)
         {

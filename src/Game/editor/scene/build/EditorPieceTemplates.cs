@@ -8,7 +8,8 @@ namespace Kestrune.Editor;
 
 /// <summary>
 /// The editor's exit and entrance: markers that look like the level's and hold its two cells, the cell
-/// they stand at and the one below, with the move symbol the cursor mode drags them by. They carry no
+/// they stand at and the one below, with the move symbol the cursor mode drags them by; and the side
+/// portals, named as the editor knows them and tagged for the level's connectors. They carry no
 /// play of their own: the level is not run in the editor.
 /// </summary>
 public sealed class EditorPieceTemplates
@@ -36,7 +37,14 @@ public sealed class EditorPieceTemplates
             Part(i_root, "Hatch", tileLooks.Get(TileLooks.ENTRANCE), Vector3.Zero, tileLooks.Tinted);
             MoveIcon(i_root, i_looks);
         });
-        Replacements = new Dictionary<MapTileType, Template> { [MapTileType.Exit] = Exit, [MapTileType.Entrance] = Entrance };
+        var door = tileLooks.Get(TileLooks.DOOR);
+        Replacements = new Dictionary<MapTileType, Template>
+        {
+            [MapTileType.Exit] = Exit,
+            [MapTileType.Entrance] = Entrance,
+            [MapTileType.DoorLeft] = Portal(EditorGrid.PORTAL_LEFT, TileTags.DOOR_LEFT, door, tileLooks.Tinted),
+            [MapTileType.DoorRight] = Portal(EditorGrid.PORTAL_RIGHT, TileTags.DOOR_RIGHT, door, tileLooks.Tinted),
+        };
     }
 
     public Template Exit { get; }
@@ -45,6 +53,13 @@ public sealed class EditorPieceTemplates
 
     /// <summary>The templates the editor's instantiator lays in place of the level's.</summary>
     public IReadOnlyDictionary<MapTileType, Template> Replacements { get; }
+
+    /// <summary>A side portal as the level draws it, tagged for the level's connectors.</summary>
+    private static Template Portal(string i_name, string i_tag, Sprite i_door, TintedAtlas i_tinted) => new(i_name, i_root =>
+    {
+        Piece(i_root, i_tag);
+        Part(i_root, "Door", i_door, Vector3.Zero, i_tinted);
+    });
 
     private static void Piece(GameObject i_root, string i_tag)
     {

@@ -25,6 +25,9 @@ public static class EditorScreenBuilder
     public const string SAVE_BUTTON_NAME = "BtnSave";
     public const string NEW_LEVEL_BUTTON_NAME = "BtnNewLevel";
     public const string EXIT_BUTTON_NAME = "BtnExitEditor";
+    public const string TIDY_BUTTON_NAME = "BtnTidyEdges";
+    public const string ADD_PORTAL_LEFT_NAME = "BtnAddPortalLeft";
+    public const string ADD_PORTAL_RIGHT_NAME = "BtnAddPortalRight";
     public const string LEVEL_NAME_FIELD_NAME = "LevelName";
     public const string NEW_LEVEL_POPUP_NAME = "NewLevelPopup";
     public const string OPTIONS_POPUP_NAME = "OptionsPopup";
@@ -48,6 +51,7 @@ public static class EditorScreenBuilder
     private const string OPTIONS_TITLE_STRING_ID = "EDITOR_OPTIONS_TITLE";
     private const string NEW_LEVEL_STRING_ID = "EDITOR_NEW_LEVEL";
     private const string EXIT_STRING_ID = "EDITOR_EXIT";
+    private const string TIDY_STRING_ID = "EDITOR_TIDY_EDGES";
     private const string ENTRANCE_COLOURS_STRING_ID = "EDITOR_ENTRANCE_COLOURS";
 
     /// <summary>Canvas units; at the portrait reference the header ends above row 14 and the footers below rows 1 and 3.</summary>
@@ -57,6 +61,7 @@ public static class EditorScreenBuilder
     private const float TOOL_WIDTH = 186f;
     private const float TOOL_HEIGHT = 170f;
     private const float SLOT_SIZE = 118f;
+    private const float PORTAL_BUTTON_SIZE = 96f;
     private const float LIST_WIDTH = 1000f;
     private const float LIST_HEIGHT = 190f;
     private const float THEME_ITEM_WIDTH = 148f;
@@ -67,7 +72,6 @@ public static class EditorScreenBuilder
     private const int POPUP_SORT_ORDER = 10;
 
     private static readonly Color s_strip = new(0.06f, 0.05f, 0.09f, 0.97f);
-    private static readonly Color s_emptySlot = new(1f, 1f, 1f, 0.3f);
 
     /// <summary>Tints of a mode's button: the current mode's, which cannot be pressed again, shows lit.</summary>
     private static readonly ColorBlock s_modeColours = new(UiTheme.Secondary, Color.Lerp(UiTheme.Secondary, Color.White, 0.15f), Color.Lerp(UiTheme.Secondary, Color.Black, 0.2f), UiTheme.Accent);
@@ -94,6 +98,34 @@ public static class EditorScreenBuilder
         optionsButton.OnClick += options.OnOptionsButtonPressed;
     }
 
+    /// <summary>A side's add-portal button, at that edge of the level just above the footer: the portal's picture with a plus.</summary>
+    public static GameObject PortalButton(LevelEditorManager i_editor, string i_name, Sprite i_door, bool i_bLeft, Action i_onClick)
+    {
+        var canvas = i_editor.m_footerNav!.Transform.Parent!;
+        var face = new GameObject(i_editor.Runtime, i_name, canvas).AddComponent<Image>();
+        face.Sprite = UiTheme.Get(i_editor.Runtime).Tile;
+        face.Type = ImageType.Sliced;
+        face.Color = UiTheme.Secondary;
+        var rect = face.RectTransform;
+        var edge = i_bLeft ? 0f : 1f;
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(edge, 0f);
+        rect.SizeDelta = new Vector2(PORTAL_BUTTON_SIZE, PORTAL_BUTTON_SIZE);
+        rect.AnchoredPosition = new Vector2(i_bLeft ? 12f : -12f, FOOTER_HEIGHT + 12f);
+        var icon = new GameObject(i_editor.Runtime, "Icon", face.Transform).AddComponent<Image>();
+        icon.Sprite = i_door;
+        icon.PreserveAspect = true;
+        icon.RaycastTarget = false;
+        UiTheme.Stretch(icon.RectTransform, 14f);
+        var plus = UiTheme.Label(face.Transform, "Plus", UiTheme.BODY_FONT_SIZE, UiTheme.Accent, TextAnchor.UpperRight, FontStyle.Bold);
+        plus.RaycastTarget = false;
+        UiTheme.Stretch(plus.RectTransform, 4f);
+        LocaliseText.SetText(plus, "+");
+        var button = face.GameObject.AddComponent<Button>();
+        button.Colors = s_actionColours;
+        button.OnClick += i_onClick;
+        return face.GameObject;
+    }
+
     private static void Header(RectTransform i_canvas, LevelEditorManager i_editor)
     {
         var strip = Strip(i_canvas, "Header", HEADER_HEIGHT, i_bTop: true);
@@ -115,19 +147,8 @@ public static class EditorScreenBuilder
         Tool(tools, THEME_BUTTON_NAME, i_looks[EditorLooks.THEME], THEME_STRING_ID, s_actionColours, i_editor.OnPressedOpenThemeSelection);
         var options = Tool(tools, OPTIONS_BUTTON_NAME, i_looks[EditorLooks.OPTIONS], OPTIONS_STRING_ID, s_actionColours, null);
 
-        // The brush slots wait for their brushes: empty, numbered, not pressable.
         var slots = Row(strip, "BrushSlots", new Vector2(0f, 0.55f), new Vector2(1f, 1f));
-        for (var slot = 1; slot <= BRUSH_SLOTS; slot++)
-        {
-            var face = Face(slots, BRUSH_SLOT_NAME + slot, new Vector2(SLOT_SIZE, SLOT_SIZE), UiTheme.Slot);
-            var icon = Icon(face.RectTransform, i_looks[EditorLooks.BRUSH], 0.26f);
-            icon.Color = s_emptySlot;
-            var number = UiTheme.Label(face.Transform, "Number", CAPTION_FONT_SIZE, UiTheme.TextMuted, TextAnchor.LowerRight, FontStyle.Bold);
-            number.RaycastTarget = false;
-            UiTheme.Stretch(number.RectTransform, 10f);
-            LocaliseText.SetText(number, slot.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            face.GameObject.AddComponent<Button>().Interactable = false;
-        }
+        i_editor.Brushes = BrushPaletteBuilder.Build(i_editor, i_canvas, slots, SLOT_SIZE, FOOTER_HEIGHT, i_looks);
 
         return options;
     }
@@ -224,6 +245,7 @@ public static class EditorScreenBuilder
         var frame = PopupFrame.Build(root, true, i_window =>
         {
             MessageBoxBuilder.AddButton(ButtonRow(i_window), NEW_LEVEL_BUTTON_NAME, NEW_LEVEL_STRING_ID, true, () => i_editor.OnNewLevelButtonPressed(true));
+            MessageBoxBuilder.AddButton(ButtonRow(i_window), TIDY_BUTTON_NAME, TIDY_STRING_ID, false, i_popup.OnTidyEdgesPressed);
             MessageBoxBuilder.AddButton(ButtonRow(i_window), EXIT_BUTTON_NAME, EXIT_STRING_ID, false, i_popup.OnExitButtonPressed);
         });
         frame.Title.GameObject.AddComponent<LocaliseText>().Term = OPTIONS_TITLE_STRING_ID;
@@ -319,18 +341,6 @@ public static class EditorScreenBuilder
         layout.PreferredWidth = i_size.X;
         layout.PreferredHeight = i_size.Y;
         return face;
-    }
-
-    private static Image Icon(RectTransform i_face, Sprite i_sprite, float i_inset)
-    {
-        var icon = new GameObject(i_face.GameObject.Runtime, "Icon", i_face.Transform).AddComponent<Image>();
-        icon.Sprite = i_sprite;
-        icon.PreserveAspect = true;
-        icon.RaycastTarget = false;
-        UiTheme.Stretch(icon.RectTransform);
-        icon.RectTransform.OffsetMin = new Vector2(i_face.SizeDelta.X * i_inset, i_face.SizeDelta.Y * i_inset);
-        icon.RectTransform.OffsetMax = -icon.RectTransform.OffsetMin;
-        return icon;
     }
 
     /// <summary>A footer button: its icon over its caption, tinted by its state.</summary>

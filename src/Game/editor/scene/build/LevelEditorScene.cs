@@ -51,6 +51,10 @@ public static class LevelEditorScene
         var instantiator = new GameObject(i_runtime, "Instantiator").AddComponent<Instantiator>();
         instantiator.Configure(tiles, holder.Transform, new EditorPieceTemplates(tiles, looks).Replacements);
         new GameObject(i_runtime, "LevelEditorData").AddComponent<LevelEditorData>();
+        var brushFiles = new GameObject(i_runtime, "BrushData");
+        brushFiles.AddComponent<BrushData>();
+        brushFiles.AddComponent<BrushSlotsData>();
+        brushFiles.AddComponent<LevelEditorSpriteFactory>();
         var level = new GameObject(i_runtime, "Level").AddComponent<Level>();
         level.Configure(instantiator, holder.Transform);
         level.IsInEditorMode = true;
@@ -60,6 +64,8 @@ public static class LevelEditorScene
         var managerObject = new GameObject(i_runtime, MANAGER_OBJECT_NAME);
         var editor = managerObject.AddComponent<LevelEditorManager>();
         editor.m_instantiator = instantiator;
+        editor.m_adjuster = managerObject.AddComponent<Adjuster>();
+        editor.m_adjuster.m_instantiator = instantiator;
         editor.m_BG = BackgroundPicture(i_runtime);
         managerObject.AddComponent<LevelEditorBGManager>().m_images = pictures.Backgrounds.ToArray();
         editor.m_editorGridMove = Grid(i_runtime, MOVE_GRID_NAME, looks, s_moveGrid);
@@ -67,7 +73,31 @@ public static class LevelEditorScene
         editor.m_editorGridPaint = Grid(i_runtime, PAINT_GRID_NAME, looks, s_paintGrid);
         editor.m_selectorMarker = SelectorMarker(i_runtime, looks);
         EditorScreenBuilder.Build(i_runtime, editor, looks, pictures);
+        Editing(editor, tiles);
         return editor;
+    }
+
+    /// <summary>Painting, erasing, undo and the portal pairs, plugged into the controller's modes and buttons.</summary>
+    private static void Editing(LevelEditorManager i_editor, TileTemplates i_tiles)
+    {
+        var host = i_editor.GameObject;
+        var undo = host.AddComponent<EditorUndo>();
+        var pieces = host.AddComponent<EditorPieces>();
+        var portals = host.AddComponent<EditorPortals>();
+        undo.m_editor = pieces.m_editor = portals.m_editor = i_editor;
+        undo.m_portals = pieces.m_portals = portals;
+        pieces.m_undo = portals.m_undo = undo;
+        portals.m_pieces = pieces;
+        var brush = host.AddComponent<BrushModeHandler>();
+        (brush.m_editor, brush.m_pieces, brush.m_undo) = (i_editor, pieces, undo);
+        var eraser = host.AddComponent<EraserModeHandler>();
+        (eraser.m_editor, eraser.m_pieces, eraser.m_undo) = (i_editor, pieces, undo);
+        i_editor.SetModeHandler(EditorMode.BrushMode, brush);
+        i_editor.SetModeHandler(EditorMode.EraserMode, eraser);
+        i_editor.m_undoButton!.OnClick += undo.OnUndoButtonPressed;
+        var door = i_tiles.Looks.Get(TileLooks.DOOR);
+        portals.m_portalAddLeftButton = EditorScreenBuilder.PortalButton(i_editor, EditorScreenBuilder.ADD_PORTAL_LEFT_NAME, door, true, portals.OnAddPortalLeftPressed);
+        portals.m_portalAddRightButton = EditorScreenBuilder.PortalButton(i_editor, EditorScreenBuilder.ADD_PORTAL_RIGHT_NAME, door, false, portals.OnAddPortalRightPressed);
     }
 
     /// <summary>The editor's background picture, behind the level and over the gradient, covering the view.</summary>
