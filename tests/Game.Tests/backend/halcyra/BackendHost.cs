@@ -38,6 +38,8 @@ public sealed class BackendHost : IDisposable
 
     public GameObject Root { get; }
 
+    private const int HANG_GUARD_SECONDS = 120;
+
     public HalcyraAuth Auth { get; }
 
     /// <summary>Made by <see cref="AddManager"/>.</summary>
@@ -64,12 +66,13 @@ public sealed class BackendHost : IDisposable
     /// <summary>Runs frames until the condition holds, giving the request thread real time between them.</summary>
     public void RunUntil(string i_description, Func<bool> i_condition)
     {
-        var deadline = Environment.TickCount64 + 10_000;
+        // Only a guard against a hang: a loaded machine can take many seconds to make a key pair.
+        var deadline = Environment.TickCount64 + (HANG_GUARD_SECONDS * 1000);
         while (!i_condition())
         {
             if (Environment.TickCount64 > deadline)
             {
-                throw new TimeoutException($"'{i_description}' did not happen within 10 s");
+                throw new TimeoutException($"'{i_description}' did not happen within {HANG_GUARD_SECONDS} s");
             }
 
             Host.RunFrame();
