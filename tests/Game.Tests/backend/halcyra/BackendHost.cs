@@ -64,7 +64,10 @@ public sealed class BackendHost : IDisposable
     }
 
     /// <summary>Runs frames until the condition holds, giving the request thread real time between them.</summary>
-    public void RunUntil(string i_description, Func<bool> i_condition)
+    public void RunUntil(string i_description, Func<bool> i_condition) => RunUntil(Host, i_description, i_condition);
+
+    /// <summary>The same wait for any host whose frames drive the backend.</summary>
+    public static void RunUntil(HeadlessHost i_host, string i_description, Func<bool> i_condition)
     {
         // Only a guard against a hang: a loaded machine can take many seconds to make a key pair.
         var deadline = Environment.TickCount64 + (HANG_GUARD_SECONDS * 1000);
@@ -75,7 +78,7 @@ public sealed class BackendHost : IDisposable
                 throw new TimeoutException($"'{i_description}' did not happen within {HANG_GUARD_SECONDS} s");
             }
 
-            Host.RunFrame();
+            i_host.RunFrame();
             SpinWait.SpinUntil(i_condition, 5);
         }
     }

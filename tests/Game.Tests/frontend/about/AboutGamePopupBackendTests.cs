@@ -61,18 +61,5 @@ public sealed class AboutGamePopupBackendTests : IDisposable
         Assert.Equal(id, Metagame.Instance.HalcyraID);
     }
 
-    private void RunUntil(string i_description, Func<bool> i_condition)
-    {
-        var deadline = Environment.TickCount64 + 10_000;
-        while (!i_condition())
-        {
-            if (Environment.TickCount64 > deadline)
-            {
-                throw new TimeoutException($"'{i_description}' did not happen within 10 s");
-            }
-
-            m_host.RunFrames(1);
-            SpinWait.SpinUntil(i_condition, 5);
-        }
-    }
+    private void RunUntil(string i_description, Func<bool> i_condition) => BackendHost.RunUntil(m_host.Host, i_description, i_condition);
 }
