@@ -106,7 +106,7 @@ public sealed partial class ReleaseManager
         }
 
         m_releaseTime = 0f;
-        JoinKillAll(gimbol);
+        m_countdown.Join(gimbol, m_gimbols);
     }
 
     /// <summary>Sends a Level-group message to every listener, after the delay when there is one.</summary>

@@ -63,7 +63,6 @@ public sealed partial class ReleaseManager : TavrineBehaviour, IReleaseManager, 
     private List<Gimbol> m_toRemove = new();
     private readonly List<VIPGimbolData> m_vipGimbols = new();
     private readonly Dictionary<int, VIPGimbolData> m_gameGimbolIDToVIPDataMap = new();
-    private bool m_killingAllGimbols;
     private bool m_timeFrenzyMode;
     private uint m_goldEarned;
 
