@@ -13,7 +13,7 @@ using Kestrune.Tribes;
 namespace Kestrune.Simulation;
 
 // The end of a level: the lost-level and time-frenzy checks, kill-all and its countdown, and the
-// winning and losing branches that hand the result to the popups and the player state.
+// winning and losing branches that hand the result to the popups and to the player state's payout.
 public sealed partial class ReleaseManager
 {
     public const float DESTRUCTION_TIME = DestructCountdown.DESTRUCTION_TIME;
@@ -24,8 +24,7 @@ public sealed partial class ReleaseManager
     private readonly DestructCountdown m_countdown = new();
     private bool m_bHaltReleasing;
     private bool m_skippingFTUE;
-    private int m_energySpentPreviouslyOnThisLevel;
-    private int m_energySpentBeforeIntro;
+    private readonly LevelPayout m_payout = new();
 
     private readonly LevelResultsScreens m_results;
 
@@ -274,12 +273,7 @@ public sealed partial class ReleaseManager
 
     private void EndLostLevel(Metagame? i_player)
     {
-        var refund = (i_player?.EnergySpentThisLevel ?? 0) - m_energySpentPreviouslyOnThisLevel;
-        if (refund < 0)
-        {
-            Log.Warning("Warning! - Energy refund calculated is negative!");
-            refund = 0;
-        }
+        var refund = m_payout.Refund(i_player, Log);
 
         SendLevelFinsihedAnalyticEvent();
         SendMessage(MessageInfo.Group.Audio, MessageInfo.Type.PlaySound, Sound.SFX_LevelFail);
@@ -310,11 +304,7 @@ public sealed partial class ReleaseManager
             m_results.ShowLevelFailed(i_player?.EnergySpentThisLevel ?? 0, refund, m_InsurancePolicyActivated);
         }
 
-        if (!challenge && i_player is not null)
-        {
-            i_player.ReplayLevel = true;
-            i_player.SetDirty();
-        }
+        LevelPayout.MarkLost(i_player, challenge);
     }
 
     private void EndWonLevel(Metagame? i_player, bool i_skipped)
@@ -330,8 +320,7 @@ public sealed partial class ReleaseManager
 
         var configuration = LevelConfigurationManager.Get;
         var challenge = configuration.IsChallengeLevel();
-        var saved = m_tally.NumSaved;
-        var stars = i_skipped ? 0u : m_results.ShowWinResults(i_player, challenge, perfect, saved, m_2XGimbolsActivated);
+        var stars = i_skipped ? 0u : m_results.ShowWinResults(i_player, challenge, perfect, m_tally.NumSaved, m_2XGimbolsActivated);
 
         i_player?.MarkExtraFTUELevelAsCompleteIfNeeded();
         if (challenge)
@@ -349,23 +338,7 @@ public sealed partial class ReleaseManager
         HideDeveloperButtons();
         m_results.HideEnergy();
 
-        if (i_player is not null)
-        {
-            // The stars go in with the win and its save; the results only show them arriving.
-            i_player.AddStars(stars);
-            Log.Info($"Level won: {saved} saved, {stars} stars paid");
-            i_player.ReassessPlayerSkillLevel(true, m_numReleased == m_tally.NumSaved);
-            i_player.CompleteLevel2(m_numReleased, challenge ? 0 : m_tally.NumSaved, challenge ? 0 : m_tally.NumTarget, GimbolType.DefaultGimbol, i_skipped);
-            if (!challenge)
-            {
-                i_player.ReplayLevel = false;
-                i_player.GoldDugLastLevel = false;
-            }
-
-            i_player.MoreGimbolsGoldSpent = false;
-            i_player.MoreGoldAdvert = false;
-            i_player.SetDirty();
-        }
+        LevelPayout.PayWin(i_player, stars, m_numReleased, m_tally.NumSaved, m_tally.NumTarget, challenge, i_skipped, Log);
 
         var sharing = INativeSharingManager.Get;
         if (sharing.HasOneOrMoreEnabledLevelRelatedNativeSharePlacements())

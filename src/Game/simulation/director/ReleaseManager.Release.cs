@@ -252,7 +252,7 @@ public sealed partial class ReleaseManager
                 StartRoutine(EntranceCountdown());
                 break;
             case Release.Init:
-                m_energySpentPreviouslyOnThisLevel = m_energySpentBeforeIntro;
+                m_payout.StartAttempt();
                 if (m_releaseTime > 0f)
                 {
                     SetPauseButtonInteractable(true);

@@ -141,7 +141,7 @@ public sealed partial class ReleaseManager : IMessageBoxListener
         m_numReleased = 0;
         if (!i_resurrect)
         {
-            m_energySpentBeforeIntro = player?.EnergySpentThisLevel ?? 0;
+            m_payout.NoteEnergyBeforeIntro(player);
         }
 
         m_tally.ForgetAttempt(i_keepSaved: i_resurrect);

@@ -132,7 +132,7 @@ public sealed partial class ReleaseManager
     {
         m_bQuitting = m_bRetrying = false;
         m_countdown.Reset();
-        m_energySpentBeforeIntro = Metagame.Instance?.EnergySpentThisLevel ?? 0;
+        m_payout.NoteEnergyBeforeIntro(Metagame.Instance);
         m_tally.SetUp(i_configuration, i_colours);
     }
 }
