@@ -301,7 +301,7 @@ public sealed partial class ReleaseManager
         }
         else
         {
-            m_results.ShowLevelFailed(i_player?.EnergySpentThisLevel ?? 0, refund, m_InsurancePolicyActivated);
+            m_results.ShowLevelFailed(i_player?.EnergySpentThisLevel ?? 0, refund, m_boosters.Insurance);
         }
 
         LevelPayout.MarkLost(i_player, challenge);
@@ -320,7 +320,7 @@ public sealed partial class ReleaseManager
 
         var configuration = LevelConfigurationManager.Get;
         var challenge = configuration.IsChallengeLevel();
-        var stars = i_skipped ? 0u : m_results.ShowWinResults(i_player, challenge, perfect, m_tally.NumSaved, m_2XGimbolsActivated);
+        var stars = i_skipped ? 0u : m_results.ShowWinResults(i_player, challenge, perfect, m_tally.NumSaved, m_boosters.Doubler);
 
         i_player?.MarkExtraFTUELevelAsCompleteIfNeeded();
         if (challenge)

@@ -88,8 +88,8 @@ public sealed partial class ReleaseManager
 
         var spawner = m_gubSpawner!;
         var released = LevelConfigurationManager.Get.NumColorsOfGimbolsInCurrentLevel() == 1 || tutorial
-            ? spawner.SpawnGimbol(ref m_numReleased, out var gimbol, m_boosterValuableActivated)
-            : spawner.SpawnColoredGimbol(ref m_numReleased, out gimbol, m_boosterValuableActivated, m_tally.MissingByColour, m_bResurrectingIsInProgress);
+            ? spawner.SpawnGimbol(ref m_numReleased, out var gimbol, m_boosters.Valuable)
+            : spawner.SpawnColoredGimbol(ref m_numReleased, out gimbol, m_boosters.Valuable, m_tally.MissingByColour, m_bResurrectingIsInProgress);
         if (released is null || gimbol is null)
         {
             return;

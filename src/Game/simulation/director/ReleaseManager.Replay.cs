@@ -193,7 +193,7 @@ public sealed partial class ReleaseManager : IMessageBoxListener
 
         if (!i_resurrect)
         {
-            m_InsurancePolicyActivated = false;
+            m_boosters.ClearInsurance();
             RuntimeSlot<IControlsManager>.Get(Runtime)?.ResetTotalRefund();
             SendMessage(REPLAY_GROUPS, MessageInfo.Type.Replay);
             StaticsOf(Runtime).OnLevelRetry?.Invoke();
