@@ -268,7 +268,7 @@ public sealed partial class ReleaseManager : TavrineBehaviour, IReleaseManager, 
         RuntimeSlot<ILevelCreatureRegistry>.Clear(Runtime, this);
         StopListening();
         IEnergySystemManager.Get.UnregisterEnergyBarListener(this);
-        m_burntLook?.Dispose();
+        m_burntLook.Dispose();
     }
 
     /// <summary>Sizes the physics for the crowd the level will release, so it allocates nothing as the
