@@ -95,9 +95,9 @@ public sealed partial class ReleaseManager
             return;
         }
 
-        if (i_isVIP && GetRandomVIPFromCollection() is { } vip)
+        if (i_isVIP)
         {
-            m_gameGimbolIDToVIPDataMap[gimbol.ID] = vip;
+            m_collectibles.Dress(gimbol);
         }
 
         if (!tutorial && m_numReleased == m_numberToRelease)

@@ -58,8 +58,6 @@ public sealed partial class ReleaseManager : TavrineBehaviour, IReleaseManager, 
     private bool m_bSteppingGimbols;
     private List<Gimbol> m_gimbols = new();
     private List<Gimbol> m_toRemove = new();
-    private readonly List<VIPGimbolData> m_vipGimbols = new();
-    private readonly Dictionary<int, VIPGimbolData> m_gameGimbolIDToVIPDataMap = new();
     private bool m_timeFrenzyMode;
     private uint m_goldEarned;
 
@@ -158,6 +156,7 @@ public sealed partial class ReleaseManager : TavrineBehaviour, IReleaseManager, 
     {
         m_analytics = new LevelAnalytics(this);
         m_boosters = new LevelBoosters(m_analytics);
+        m_collectibles = new CollectibleCrowd(this);
         m_musicians = new MusicianRegistry(this, SetGimbolToWalk);
         m_results = new LevelResultsScreens(this);
         m_resurrectionOffer = new ResurrectionOfferFlow(this);
