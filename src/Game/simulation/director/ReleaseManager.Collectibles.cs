@@ -1,95 +1,18 @@
-using Engine.Randomness;
 using Kestrune.Tribes;
 
 namespace Kestrune.Simulation;
 
-// The collectible creatures a level dresses some of its crowd as: chosen from the player's collection
-// when the level starts and on every replay, and handed out over the releases so that all come out.
+// The collectible creatures a level dresses some of its crowd as, kept by their own class.
 public sealed partial class ReleaseManager
 {
+    private readonly CollectibleCrowd m_collectibles;
+
     /// <summary>Collectible creatures still to be released in this attempt.</summary>
-    public IReadOnlyList<VIPGimbolData> VIPGimbolsToRelease => m_vipGimbols;
+    public IReadOnlyList<VIPGimbolData> VIPGimbolsToRelease => m_collectibles.ToRelease;
 
-    /// <summary>Chooses this attempt's collectible creatures: favourites first (as many as the player may
-    /// use), then the season's other collected creatures, then mythic ones, up to the release count.</summary>
-    public void FillVIPList()
-    {
-        m_vipGimbols.Clear();
+    public void FillVIPList() => m_collectibles.Choose(m_numberToRelease);
 
-        // The clock, not the level seed: the level plays the same, its dressing differs each time.
-        var shuffler = new RandomGenerator(unchecked((int)Runtime.DeviceClock.UtcNow.Ticks));
-        var collections = ICollectionsManager.Get;
-        var usingFavourites = collections.HasFavouriteGimbols();
-        List<int> ids;
-        if (usingFavourites)
-        {
-            var cap = Metagame.Instance?.GetFavouriteGimbolSettings()?.FavouriteGimbolCap ?? 0;
-            ids = collections.GetFavouriteGimbols().Take(cap).ToList();
-            Shuffle(ids, shuffler);
-            var others = collections.GetNonFavouriteGimbolsFromCurrentGameSeason();
-            Shuffle(others, shuffler);
-            ids.AddRange(others);
-        }
-        else
-        {
-            ids = collections.GetCollectedGimbolIDsForCurrentGameSeason();
-        }
+    public bool IsOKToReleaseAVIP(int i_remaining) => m_collectibles.IsNextDressed(i_remaining);
 
-        if (ids.Count < m_numberToRelease)
-        {
-            var mythic = collections.GetCollectedMythicGimbolIDs(false);
-            Shuffle(mythic, shuffler);
-            ids.AddRange(mythic);
-        }
-
-        for (var i = 0; i < ids.Count && i < m_numberToRelease; i++)
-        {
-            if (collections.GetVIP(ids[i]) is { } vip && !(usingFavourites && m_vipGimbols.Contains(vip)))
-            {
-                m_vipGimbols.Add(vip);
-            }
-        }
-    }
-
-    /// <summary>Whether the next release is dressed as a collectible creature: certain once fewer releases
-    /// remain than collectible creatures, else as likely as their share of the releases left.</summary>
-    public bool IsOKToReleaseAVIP(int i_remaining)
-    {
-        var left = m_vipGimbols.Count;
-        if (left == 0)
-        {
-            return false;
-        }
-
-        return i_remaining < left || Runtime.Random.Value < (float)left / i_remaining;
-    }
-
-    /// <summary>Takes a collectible creature at random out of those still to be released.</summary>
-    public VIPGimbolData? GetRandomVIPFromCollection()
-    {
-        if (m_vipGimbols.Count == 0)
-        {
-            return null;
-        }
-
-        var index = Runtime.Random.Range(0, m_vipGimbols.Count);
-        var vip = m_vipGimbols[index];
-        m_vipGimbols.RemoveAt(index);
-        return vip;
-    }
-
-    /// <summary>Every element gets a random key from the stream and the list is sorted by the keys.</summary>
-    private static void Shuffle(List<int> io_ids, RandomGenerator i_stream)
-    {
-        var keys = new float[io_ids.Count];
-        for (var i = 0; i < keys.Length; i++)
-        {
-            keys[i] = i_stream.Value;
-        }
-
-        var sorted = io_ids.ToArray();
-        Array.Sort(keys, sorted);
-        io_ids.Clear();
-        io_ids.AddRange(sorted);
-    }
+    public VIPGimbolData? GetRandomVIPFromCollection() => m_collectibles.TakeRandom();
 }

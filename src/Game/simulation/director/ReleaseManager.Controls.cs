@@ -8,10 +8,9 @@ namespace Kestrune.Simulation;
 // button and the help button.
 public sealed partial class ReleaseManager : IBackButtonListener
 {
-    /// <summary>As the scene starts: no booster chosen yet, the fast-forward control that pausing goes through, the pause screen hidden, the read-outs at zero.</summary>
+    /// <summary>As the scene starts: the fast-forward control that pausing goes through, the pause screen hidden, the read-outs at zero.</summary>
     private void SetUpControls()
     {
-        m_InsurancePolicyActivated = m_boosterLightsOnActivated = false;
         m_FastForward = GetComponent<IFastForwardManager>();
         SetPauseScreenActive(false);
         SetUpDeveloperLabels();
@@ -23,12 +22,12 @@ public sealed partial class ReleaseManager : IBackButtonListener
         BoosterPopup?.SetActive(false);
         var statics = StaticsOf(Runtime);
         statics.BoosterPopupActive = false;
-        if (m_boosterLightsOnActivated && m_darknessManager is { IsActive: true } darkness)
+        if (m_boosters.LightsOn && m_darknessManager is { IsActive: true } darkness)
         {
             darkness.LightsOnBoosterActivated();
         }
 
-        m_release = m_TrapDisableActivated ? Release.DisableTrapSeq : Release.WaitingIntro;
+        m_release = m_boosters.TrapDisable ? Release.DisableTrapSeq : Release.WaitingIntro;
         Metagame.Instance?.GetInstructionSetPreference()?.ClearTemporaryVIPLockedInstructions();
         statics.NewLevelStarted?.Invoke();
     }

@@ -56,7 +56,7 @@ public sealed partial class ReleaseManager
 
         CountDeath(i_type);
 
-        if (!m_killingAllGimbols && AnalyticsManager.Get() is { } analytics)
+        if (!m_countdown.IsKillingAll && AnalyticsManager.Get() is { } analytics)
         {
             analytics.SetStringParameter(CAUSE_OF_DEATH_MEASURE, i_cause);
             analytics.SendEvent(GIMBOL_DEATH_EVENT);

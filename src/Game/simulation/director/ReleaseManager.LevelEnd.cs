@@ -13,24 +13,18 @@ using Kestrune.Tribes;
 namespace Kestrune.Simulation;
 
 // The end of a level: the lost-level and time-frenzy checks, kill-all and its countdown, and the
-// winning and losing branches that hand the result to the popups and the player state.
+// winning and losing branches that hand the result to the popups and to the player state's payout.
 public sealed partial class ReleaseManager
 {
-    public const float DESTRUCTION_TIME = 5.0f;
+    public const float DESTRUCTION_TIME = DestructCountdown.DESTRUCTION_TIME;
 
-    private const float KILL_ALL_COUNTDOWN_MIN = 4.7f;
-    private const float KILL_ALL_COUNTDOWN_MAX = 5.3f;
     private const float CHEST_PROGRESS_DELAY = 1.5f;
-    private const int LAST_COUNTDOWN_SECOND = 5;
     private const string LAST_LEVEL_RESULT_STAT = "LastLevelResult";
 
-    private float m_destructClock = DESTRUCTION_TIME;
-    private bool m_destructActive;
-    private bool m_bCountdownOver;
+    private readonly DestructCountdown m_countdown = new();
     private bool m_bHaltReleasing;
     private bool m_skippingFTUE;
-    private int m_energySpentPreviouslyOnThisLevel;
-    private int m_energySpentBeforeIntro;
+    private readonly LevelPayout m_payout = new();
 
     private readonly LevelResultsScreens m_results;
 
@@ -55,12 +49,12 @@ public sealed partial class ReleaseManager
     /// <summary>The energy bar of the level.</summary>
     public GameObject? EnergyWidget { get => m_results.EnergyWidget; set => m_results.EnergyWidget = value; }
 
-    public bool IsKillingAllGimbols => m_killingAllGimbols;
+    public bool IsKillingAllGimbols => m_countdown.IsKillingAll;
 
-    public bool IsDestructActive => m_destructActive;
+    public bool IsDestructActive => m_countdown.IsActive;
 
     /// <summary>Seconds left on the level-wide destruct countdown.</summary>
-    public float DestructClock => m_destructClock;
+    public float DestructClock => m_countdown.Clock;
 
     public bool IsSkippingFTUE() => m_skippingFTUE;
 
@@ -113,47 +107,25 @@ public sealed partial class ReleaseManager
     /// </summary>
     public void KillAllGimbols()
     {
-        if (m_killingAllGimbols && (Metagame.Instance?.CurrentWorld ?? 0) != 0)
+        if (m_countdown.IsKillingAll && (Metagame.Instance?.CurrentWorld ?? 0) != 0)
         {
-            m_killingAllGimbols = false;
-            m_destructActive = false;
             if (m_release <= Release.Releasing && m_numReleased < m_numberToRelease)
             {
                 m_release = Release.Releasing;
             }
 
-            foreach (var gimbol in m_gimbols)
-            {
-                gimbol.DisarmSelfDestructSequence();
-            }
-
+            m_countdown.DisarmAll(m_gimbols);
             m_analytics.SetMeasure(LevelAnalytics.MEASURE_GIMBOLS_KILLED, m_gimbols.Count);
             return;
         }
 
-        m_killingAllGimbols = true;
-        m_destructClock = DESTRUCTION_TIME;
-        m_destructActive = true;
-        var timedOut = DidLevelTimeout();
-        foreach (var gimbol in m_gimbols)
-        {
-            if (timedOut)
-            {
-                gimbol.SelfDestructSequence(0f, true);
-            }
-            else
-            {
-                gimbol.SelfDestructSequence(Runtime.Random.Range(KILL_ALL_COUNTDOWN_MIN, KILL_ALL_COUNTDOWN_MAX), false);
-            }
-        }
-
+        m_countdown.ArmAll(m_gimbols, DidLevelTimeout(), Runtime.Random);
         if (m_gimbols.Count == 0)
         {
-            m_destructActive = false;
             m_release = Release.Finished;
         }
 
-        m_analytics.SetMeasure(LevelAnalytics.MEASURE_KILL_ALL_GIMBOLS, m_killingAllGimbols);
+        m_analytics.SetMeasure(LevelAnalytics.MEASURE_KILL_ALL_GIMBOLS, m_countdown.IsKillingAll);
         m_analytics.SetMeasure(LevelAnalytics.MEASURE_GIMBOLS_KILLED, m_gimbols.Count);
     }
 
@@ -169,7 +141,7 @@ public sealed partial class ReleaseManager
         StopDestructFXs();
         HideResurectPopup();
         SendMessage(MessageInfo.Group.UI, MessageInfo.Type.PressedSkipResurrect);
-        m_bCountdownOver = true;
+        m_countdown.End();
     }
 
     /// <summary>Back to normal time; the pause button comes back unless the player is leaving the level.</summary>
@@ -214,25 +186,10 @@ public sealed partial class ReleaseManager
     /// <summary>Two seconds of real time (the level runs in slow motion), then the challenge failure popup.</summary>
     public IEnumerator DelayedFailedPopup() => m_results.DelayedFailedPopup();
 
-    /// <summary>A creature released while kill-all runs counts down with the others, to explode with the first.</summary>
-    private void JoinKillAll(Gimbol i_gimbol)
-    {
-        if (!m_killingAllGimbols)
-        {
-            return;
-        }
-
-        i_gimbol.SelfDestructSequence(DESTRUCTION_TIME, false);
-        if (m_gimbols.Count > 1)
-        {
-            i_gimbol.DestructionClock = m_gimbols[0].DestructionClock;
-        }
-    }
-
     /// <summary>The per-frame checks: the destruct countdown while it runs, else the time-frenzy or lost-level check.</summary>
     private void CheckLevelEnd()
     {
-        if (m_destructActive)
+        if (m_countdown.IsActive)
         {
             AdvanceDestructCountdown();
         }
@@ -305,15 +262,10 @@ public sealed partial class ReleaseManager
     /// <summary>The countdown runs in real seconds: the frame's game time over the slow-motion scale.</summary>
     private void AdvanceDestructCountdown()
     {
-        if (!m_bPurchaseIsInProgress && !m_resurrectionOffer.IsFreeResurrectOnOffer)
-        {
-            m_destructClock -= Runtime.Clock.DeltaTime / Kestrune.Game.GetTimeScale(Kestrune.Game.TimeScale.SlowMotion);
-        }
-
-        var seconds = Math.Clamp((int)(m_destructClock + 0.5f), 0, LAST_COUNTDOWN_SECOND);
-        var fill = Math.Clamp(m_destructClock / DESTRUCTION_TIME, 0f, 1f);
-        m_resurrectionOffer.ShowCountdown(seconds, fill);
-        if (fill <= 0f && !m_bCountdownOver)
+        var held = m_bPurchaseIsInProgress || m_resurrectionOffer.IsFreeResurrectOnOffer;
+        var tick = m_countdown.Advance(held ? 0f : Runtime.Clock.DeltaTime / Kestrune.Game.GetTimeScale(Kestrune.Game.TimeScale.SlowMotion));
+        m_resurrectionOffer.ShowCountdown(tick.Seconds, tick.Fill);
+        if (tick.RanOut)
         {
             CountDownEnd();
         }
@@ -321,19 +273,13 @@ public sealed partial class ReleaseManager
 
     private void EndLostLevel(Metagame? i_player)
     {
-        var refund = (i_player?.EnergySpentThisLevel ?? 0) - m_energySpentPreviouslyOnThisLevel;
-        if (refund < 0)
-        {
-            Log.Warning("Warning! - Energy refund calculated is negative!");
-            refund = 0;
-        }
+        var refund = m_payout.Refund(i_player, Log);
 
         SendLevelFinsihedAnalyticEvent();
         SendMessage(MessageInfo.Group.Audio, MessageInfo.Type.PlaySound, Sound.SFX_LevelFail);
         m_resurrectionOffer.Close();
-        m_destructActive = false;
-        m_destructClock = DESTRUCTION_TIME;
-        m_killingAllGimbols = false;
+        m_countdown.Stop();
+        m_countdown.Rewind();
         m_results.SetControlsActive(false);
 
         var challenge = LevelConfigurationManager.Get.IsChallengeLevel();
@@ -355,14 +301,10 @@ public sealed partial class ReleaseManager
         }
         else
         {
-            m_results.ShowLevelFailed(i_player?.EnergySpentThisLevel ?? 0, refund, m_InsurancePolicyActivated);
+            m_results.ShowLevelFailed(i_player?.EnergySpentThisLevel ?? 0, refund, m_boosters.Insurance);
         }
 
-        if (!challenge && i_player is not null)
-        {
-            i_player.ReplayLevel = true;
-            i_player.SetDirty();
-        }
+        LevelPayout.MarkLost(i_player, challenge);
     }
 
     private void EndWonLevel(Metagame? i_player, bool i_skipped)
@@ -378,8 +320,7 @@ public sealed partial class ReleaseManager
 
         var configuration = LevelConfigurationManager.Get;
         var challenge = configuration.IsChallengeLevel();
-        var saved = m_tally.NumSaved;
-        var stars = i_skipped ? 0u : m_results.ShowWinResults(i_player, challenge, perfect, saved, m_2XGimbolsActivated);
+        var stars = i_skipped ? 0u : m_results.ShowWinResults(i_player, challenge, perfect, m_tally.NumSaved, m_boosters.Doubler);
 
         i_player?.MarkExtraFTUELevelAsCompleteIfNeeded();
         if (challenge)
@@ -397,23 +338,7 @@ public sealed partial class ReleaseManager
         HideDeveloperButtons();
         m_results.HideEnergy();
 
-        if (i_player is not null)
-        {
-            // The stars go in with the win and its save; the results only show them arriving.
-            i_player.AddStars(stars);
-            Log.Info($"Level won: {saved} saved, {stars} stars paid");
-            i_player.ReassessPlayerSkillLevel(true, m_numReleased == m_tally.NumSaved);
-            i_player.CompleteLevel2(m_numReleased, challenge ? 0 : m_tally.NumSaved, challenge ? 0 : m_tally.NumTarget, GimbolType.DefaultGimbol, i_skipped);
-            if (!challenge)
-            {
-                i_player.ReplayLevel = false;
-                i_player.GoldDugLastLevel = false;
-            }
-
-            i_player.MoreGimbolsGoldSpent = false;
-            i_player.MoreGoldAdvert = false;
-            i_player.SetDirty();
-        }
+        LevelPayout.PayWin(i_player, stars, m_numReleased, m_tally.NumSaved, m_tally.NumTarget, challenge, i_skipped, Log);
 
         var sharing = INativeSharingManager.Get;
         if (sharing.HasOneOrMoreEnabledLevelRelatedNativeSharePlacements())

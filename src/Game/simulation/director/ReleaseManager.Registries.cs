@@ -39,7 +39,7 @@ public sealed partial class ReleaseManager
     public List<int> GetGimbolRescueOrder() => m_tally.RescueOrder;
 
     /// <summary>Which released creature is dressed as which collectible creature.</summary>
-    public Dictionary<int, VIPGimbolData> GetSpawnedGimbolsVIPMap() => m_gameGimbolIDToVIPDataMap;
+    public Dictionary<int, VIPGimbolData> GetSpawnedGimbolsVIPMap() => m_collectibles.Worn;
 
     /// <summary>Adds gold dug or produced in the level to its total and returns the new total.</summary>
     public uint GoldEarned(uint i_earned)
@@ -195,9 +195,8 @@ public sealed partial class ReleaseManager
     {
         m_blockers.Clear();
         m_musicians.Clear();
-        m_gameGimbolIDToVIPDataMap.Clear();
         m_tally.ClearRegistries();
-        FillVIPList();
+        m_collectibles.Reset(m_numberToRelease);
     }
 
     /// <summary>Two points are the same cell when they agree within the vector-equality tolerance.</summary>

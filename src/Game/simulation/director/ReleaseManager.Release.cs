@@ -88,16 +88,16 @@ public sealed partial class ReleaseManager
 
         var spawner = m_gubSpawner!;
         var released = LevelConfigurationManager.Get.NumColorsOfGimbolsInCurrentLevel() == 1 || tutorial
-            ? spawner.SpawnGimbol(ref m_numReleased, out var gimbol, m_boosterValuableActivated)
-            : spawner.SpawnColoredGimbol(ref m_numReleased, out gimbol, m_boosterValuableActivated, m_tally.MissingByColour, m_bResurrectingIsInProgress);
+            ? spawner.SpawnGimbol(ref m_numReleased, out var gimbol, m_boosters.Valuable)
+            : spawner.SpawnColoredGimbol(ref m_numReleased, out gimbol, m_boosters.Valuable, m_tally.MissingByColour, m_bResurrectingIsInProgress);
         if (released is null || gimbol is null)
         {
             return;
         }
 
-        if (i_isVIP && GetRandomVIPFromCollection() is { } vip)
+        if (i_isVIP)
         {
-            m_gameGimbolIDToVIPDataMap[gimbol.ID] = vip;
+            m_collectibles.Dress(gimbol);
         }
 
         if (!tutorial && m_numReleased == m_numberToRelease)
@@ -106,7 +106,7 @@ public sealed partial class ReleaseManager
         }
 
         m_releaseTime = 0f;
-        JoinKillAll(gimbol);
+        m_countdown.Join(gimbol, m_gimbols);
     }
 
     /// <summary>Sends a Level-group message to every listener, after the delay when there is one.</summary>
@@ -252,7 +252,7 @@ public sealed partial class ReleaseManager
                 StartRoutine(EntranceCountdown());
                 break;
             case Release.Init:
-                m_energySpentPreviouslyOnThisLevel = m_energySpentBeforeIntro;
+                m_payout.StartAttempt();
                 if (m_releaseTime > 0f)
                 {
                     SetPauseButtonInteractable(true);

@@ -17,8 +17,6 @@ public sealed partial class ReleaseManager : IMessageBoxListener
 
     /// <summary>Frames the fade out of a retry takes before the level comes back.</summary>
     private const int RETRY_FADE_FRAMES = 28;
-    internal const float QUIT_COUNTDOWN_MIN = 0.4f;
-    internal const float QUIT_COUNTDOWN_MAX = 0.6f;
     private const int FTUE_LEVELS_BEFORE_INTRO = 4;
     private const string FADE_PANEL_NAME = "FadePanel";
     private const string FADE_EXIT_TRIGGER = "Exit_noEvent";
@@ -137,14 +135,13 @@ public sealed partial class ReleaseManager : IMessageBoxListener
         SetPauseScreenActive(false);
         m_bPurchaseIsInProgress = false;
         m_releaseTime = 0f;
-        m_destructClock = DESTRUCTION_TIME;
         m_release = (player?.Level ?? 0) < FTUE_LEVELS_BEFORE_INTRO ? Release.FTUE : Release.NewIntro;
         m_ftue_numberToRelease = FTUE_GIMBOLS_TO_RELEASE;
 
         m_numReleased = 0;
         if (!i_resurrect)
         {
-            m_energySpentBeforeIntro = player?.EnergySpentThisLevel ?? 0;
+            m_payout.NoteEnergyBeforeIntro(player);
         }
 
         m_tally.ForgetAttempt(i_keepSaved: i_resurrect);
@@ -153,7 +150,8 @@ public sealed partial class ReleaseManager : IMessageBoxListener
             AudioManager.Instance?.PauseMusic(false);
         }
 
-        m_killingAllGimbols = m_resurrectMode = m_bQuitting = m_bRetrying = m_levelEnded = m_bCountdownOver = false;
+        m_countdown.Reset();
+        m_resurrectMode = m_bQuitting = m_bRetrying = m_levelEnded = false;
         SetPauseButtonInteractable(true);
 
         if (i_resurrect)
@@ -191,12 +189,11 @@ public sealed partial class ReleaseManager : IMessageBoxListener
         }
 
         ResetRegistries();
-        m_destructActive = false;
         m_results.SetControlsActive(true);
 
         if (!i_resurrect)
         {
-            m_InsurancePolicyActivated = false;
+            m_boosters.ClearInsurance();
             RuntimeSlot<IControlsManager>.Get(Runtime)?.ResetTotalRefund();
             SendMessage(REPLAY_GROUPS, MessageInfo.Type.Replay);
             StaticsOf(Runtime).OnLevelRetry?.Invoke();
@@ -245,12 +242,7 @@ public sealed partial class ReleaseManager : IMessageBoxListener
 
         SetPauseButtonInteractable(false);
         m_bResurrectingIsInProgress = false;
-        m_destructActive = true;
-        m_destructClock = 0f;
-        foreach (var gimbol in m_gimbols)
-        {
-            gimbol.SelfDestructSequence(Runtime.Random.Range(QUIT_COUNTDOWN_MIN, QUIT_COUNTDOWN_MAX), true);
-        }
+        m_countdown.BlowUpAll(m_gimbols, Runtime.Random);
 
         SendMessage(MessageInfo.Group.UI, MessageInfo.Type.QuitLevel, 0);
     }

@@ -62,14 +62,13 @@ public sealed partial class ReleaseManager : IResurrectionOfferHost
 
     public void DoResurrect() => m_resurrectionOffer.DoResurrect();
 
-    void IResurrectionOfferHost.SetDestructClock(float i_seconds) => m_destructClock = i_seconds;
+    void IResurrectionOfferHost.SetDestructClock(float i_seconds) => m_countdown.Clock = i_seconds;
 
     void IResurrectionOfferHost.BeginReviving(bool i_haltReleasing)
     {
         m_bHaltReleasing |= i_haltReleasing;
         m_bResurrectingIsInProgress = true;
-        m_killingAllGimbols = false;
-        m_destructActive = false;
+        m_countdown.Stop();
         m_release = Release.Resurecting;
     }
 

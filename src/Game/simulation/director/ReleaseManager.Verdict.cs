@@ -130,9 +130,9 @@ public sealed partial class ReleaseManager
     /// <summary>The attempt's targets, counters and destruct countdown as a level scene starts them.</summary>
     private void SetUpLevelEnd(LevelConfigurationManager i_configuration, int i_colours)
     {
-        m_killingAllGimbols = m_destructActive = m_bQuitting = m_bRetrying = m_bCountdownOver = false;
-        m_destructClock = DESTRUCTION_TIME;
-        m_energySpentBeforeIntro = Metagame.Instance?.EnergySpentThisLevel ?? 0;
+        m_bQuitting = m_bRetrying = false;
+        m_countdown.Reset();
+        m_payout.NoteEnergyBeforeIntro(Metagame.Instance);
         m_tally.SetUp(i_configuration, i_colours);
     }
 }

@@ -55,15 +55,9 @@ public sealed partial class ReleaseManager : TavrineBehaviour, IReleaseManager, 
     private bool m_bSkipBoosters;
     private bool m_resurrectMode;
     private bool m_bResurrectingIsInProgress;
-    private bool m_boosterValuableActivated;
-    private bool m_2XGimbolsActivated;
-    private bool m_TrapDisableActivated;
     private bool m_bSteppingGimbols;
     private List<Gimbol> m_gimbols = new();
     private List<Gimbol> m_toRemove = new();
-    private readonly List<VIPGimbolData> m_vipGimbols = new();
-    private readonly Dictionary<int, VIPGimbolData> m_gameGimbolIDToVIPDataMap = new();
-    private bool m_killingAllGimbols;
     private bool m_timeFrenzyMode;
     private uint m_goldEarned;
 
@@ -140,7 +134,7 @@ public sealed partial class ReleaseManager : TavrineBehaviour, IReleaseManager, 
     /// <summary>Seconds left on the intro scroll.</summary>
     public float IntroDelay => m_introDelay;
 
-    public bool Is2XGimbolsActivated => m_2XGimbolsActivated;
+    public bool Is2XGimbolsActivated => m_boosters.Doubler;
 
     public bool m_paused { get; set; }
 
@@ -150,8 +144,8 @@ public sealed partial class ReleaseManager : TavrineBehaviour, IReleaseManager, 
     /// <summary>Whether the trap-disable booster was chosen for this attempt.</summary>
     public bool TrapDisableActivated
     {
-        get => m_TrapDisableActivated;
-        set => m_TrapDisableActivated = value;
+        get => m_boosters.TrapDisable;
+        set => m_boosters.TrapDisable = value;
     }
 
     IReadOnlyList<ILevelCreature> ILevelCreatureRegistry.Creatures => m_gimbols;
@@ -161,6 +155,8 @@ public sealed partial class ReleaseManager : TavrineBehaviour, IReleaseManager, 
     public ReleaseManager()
     {
         m_analytics = new LevelAnalytics(this);
+        m_boosters = new LevelBoosters(m_analytics);
+        m_collectibles = new CollectibleCrowd(this);
         m_musicians = new MusicianRegistry(this, SetGimbolToWalk);
         m_results = new LevelResultsScreens(this);
         m_resurrectionOffer = new ResurrectionOfferFlow(this);
@@ -207,7 +203,7 @@ public sealed partial class ReleaseManager : TavrineBehaviour, IReleaseManager, 
         MessageGroup = MessageInfo.Group.Level | MessageInfo.Group.Controls | MessageInfo.Group.Gimbol;
         StartListening();
 
-        m_boosterValuableActivated = m_2XGimbolsActivated = m_TrapDisableActivated = false;
+        m_boosters.Clear();
         var configuration = LevelConfigurationManager.Get;
         m_trapDisablePicker = new TrapDisablePicker(configuration.GetSeed());
 
@@ -271,7 +267,7 @@ public sealed partial class ReleaseManager : TavrineBehaviour, IReleaseManager, 
         RuntimeSlot<ILevelCreatureRegistry>.Clear(Runtime, this);
         StopListening();
         IEnergySystemManager.Get.UnregisterEnergyBarListener(this);
-        m_burntLook?.Dispose();
+        m_burntLook.Dispose();
     }
 
     /// <summary>Sizes the physics for the crowd the level will release, so it allocates nothing as the

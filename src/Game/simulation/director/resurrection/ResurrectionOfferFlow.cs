@@ -548,10 +548,7 @@ public sealed class ResurrectionOfferFlow(IResurrectionOfferHost i_host)
     private void EndOfferAsDeclined(bool i_sendSkip)
     {
         m_host.SetDestructClock(0f);
-        foreach (var gimbol in m_host.Gimbols)
-        {
-            gimbol.SelfDestructSequence(Runtime.Random.Range(ReleaseManager.QUIT_COUNTDOWN_MIN, ReleaseManager.QUIT_COUNTDOWN_MAX), true);
-        }
+        DestructCountdown.BlowUp(m_host.Gimbols, Runtime.Random);
 
         if (i_sendSkip)
         {
