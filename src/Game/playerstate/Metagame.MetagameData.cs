@@ -123,6 +123,12 @@ public sealed partial class Metagame
 
         /// <summary>A new player's record with <paramref name="i_lives"/> lives; the lives maximum is the component's.</summary>
         public MetagameData(int i_lives)
+            : this(i_lives, CurrencyData.GetInitialGoldSupply, CurrencyData.StartingResurections)
+        {
+        }
+
+        /// <summary>A new player's record with the starting gold and resurrections given, read from no table.</summary>
+        public MetagameData(int i_lives, long i_gold, int i_resurrections)
         {
             m_GameVersion = ApplicationVersion;
             m_levelReplaying = new(false);
@@ -132,7 +138,7 @@ public sealed partial class Metagame
             m_getMoreGoldThisLevel = new(false);
             m_lives = new(new GenericCounter(i_lives, 0, CurrentMaxLives));
             m_XP = new(FullRangeCounter(0));
-            m_gold = new(FullRangeCounter((int)Math.Min(CurrencyData.GetInitialGoldSupply, int.MaxValue)));
+            m_gold = new(FullRangeCounter((int)Math.Min(i_gold, int.MaxValue)));
             m_stars = new(FullRangeCounter(0));
             m_siloLevel = new(0);
             m_taskAdsWatchedThisHour = new(0);
@@ -157,7 +163,7 @@ public sealed partial class Metagame
             m_crmAppRatingFlowSaveState = new();
             m_rewardWheelPlayerProgress = new();
             m_latestRewardWheelSpinRewards = new();
-            m_resurects = new(new GenericCounter(CurrencyData.StartingResurections, 0, int.MaxValue));
+            m_resurects = new(new GenericCounter(i_resurrections, 0, int.MaxValue));
             m_energySystemSaveData = new(new EnergySystemSaveData());
             m_championWorldPlanet = new(-1);
             m_championWorldLevel = new(-1);

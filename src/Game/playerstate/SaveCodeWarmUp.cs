@@ -38,7 +38,8 @@ public static class SaveCodeWarmUp
 
     private static Metagame.MetagameData ThrowAwayRecord()
     {
-        var record = new Metagame.MetagameData(1);
+        // Made before the tables load: with its starting amounts given, the record asks the currency table nothing.
+        var record = new Metagame.MetagameData(1, 0, 0);
         var task = new StoryTask { m_id = 0, m_title = "warm-up", m_required = [0], m_actions = [new TaskAction { m_name = "warm-up", m_action = "Show" }] };
         var world = new Metagame.WorldSaveData(0) { PlanetStory = new PlanetStory { m_id = 0, m_title = "warm-up", m_tasks = [task] } };
         world.CompletedTasks.Add(task);

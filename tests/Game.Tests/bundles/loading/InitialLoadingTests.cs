@@ -47,6 +47,17 @@ public sealed class InitialLoadingTests
     }
 
     [Fact]
+    public void A_fresh_start_up_to_its_first_scene_logs_no_warning()
+    {
+        using var host = new LoadingHost();
+        host.Boot();
+
+        host.RunUntilFirstScene();
+
+        Assert.Empty(host.Log.Entries.Where(static e => e.Level >= LogLevel.Warning).Select(static e => e.Component + ": " + e.Message));
+    }
+
+    [Fact]
     public void With_the_roots_default_managers_a_signed_in_player_waits_for_no_service_and_is_shown_the_privacy_notice()
     {
         var folder = Directory.CreateTempSubdirectory("gimbols-player-").FullName;
