@@ -37,6 +37,10 @@ public sealed class UniversePlayThroughTests
         player.Tap(PlaceholderScene.PLAY_BUTTON_NAME).WaitForScene(s_level, 60f);
         player.Tap(FTUETexts.SKIP_TUTORIAL, 30f).WaitForScene(s_universe, 60f);
 
+        // The first visit's tutorial comes first: a tap on play while the scene fades in goes nowhere.
+        TapPlayWhileTheSceneFadesIn(player).Wait(1f);
+        Assert.Equal(s_universe, player.Game.ActiveScene);
+
         var progress = Metagame.Instance!;
         Assert.Equal(FTUE_Level.FTUE_Complete, progress.FTUELevel);
         var milestones = 0;
@@ -53,6 +57,33 @@ public sealed class UniversePlayThroughTests
         player.Tap(UniverseSceneBuilder.PLAY_BUTTON_NAME, 40f).WaitForScene(s_level, 60f);
         player.StartLevel("1-6");
         Assert.Equal((0, 5), (progress.CurrentWorld, progress.Level));
+    }
+
+    [Fact]
+    public void A_tap_on_play_while_the_universe_fades_in_opens_the_level_when_no_sequence_is_due()
+    {
+        var folder = Directory.CreateTempSubdirectory("gimbols-early-play-");
+        try
+        {
+            using var player = ReturningPlayer.InUniverse(folder.FullName);
+            TapPlayWhileTheSceneFadesIn(player).WaitForScene(s_level, 10f);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>Taps where play stands, once the scene has shown its first frame, while its fade panel still covers it.</summary>
+    private static ScriptedPlayer TapPlayWhileTheSceneFadesIn(ScriptedPlayer i_player)
+    {
+        i_player.WaitUntil("the universe shows its first frame", static () => UniverseManager.Get?.IsInitialised == true, 5f);
+        var fade = GameObject.Find(SceneHandler.FADE_PANEL_NAME)!.GetComponent<CanvasGroup>()!;
+        var play = GameObject.Find(UniverseSceneBuilder.PLAY_BUTTON_NAME)!;
+        Assert.True(fade.Alpha > 0f, "the universe had faded in before the tap");
+        i_player.TapAt(ScriptedInputSource.ScreenPointOf(play));
+        Assert.True(fade.Alpha > 0f, "the tap came after the fade-in");
+        return i_player;
     }
 
     /// <summary>Presses play, wins the level on the universe's planet by its script and goes back to the universe.</summary>

@@ -20,9 +20,21 @@ public sealed class FEFadeTrigger : TavrineBehaviour
 
     private Animator? m_animator;
     private CanvasGroup? m_canvasGroup;
+    private bool m_bPassesTapsWhileClearing;
 
     /// <summary>The fade events of the runtime's fade panels; one set per runtime, so hosts side by side never hear each other.</summary>
     public static FadeEvents EventsOf(EngineRuntime i_runtime) => RuntimeSlot<FadeEvents>.GetOrCreate(i_runtime, _ => new FadeEvents());
+
+    /// <summary>Lets taps through the panel while it clears, for a scene that is ready for them at once.</summary>
+    public bool PassesTapsWhileClearing
+    {
+        get => m_bPassesTapsWhileClearing;
+        set
+        {
+            m_bPassesTapsWhileClearing = value;
+            UpdateCover();
+        }
+    }
 
     /// <summary>The fade-in's animation event at its start.</summary>
     public void OnFadeEnterStart() => EventsOf(Runtime).RaiseFadeInStart();
@@ -42,7 +54,9 @@ public sealed class FEFadeTrigger : TavrineBehaviour
         m_canvasGroup = GetComponent<CanvasGroup>();
     }
 
-    protected override void LateUpdate()
+    protected override void LateUpdate() => UpdateCover();
+
+    private void UpdateCover()
     {
         if (m_animator is null || m_canvasGroup is null)
         {
@@ -52,7 +66,7 @@ public sealed class FEFadeTrigger : TavrineBehaviour
         var state = m_animator.GetCurrentStateInfo();
         var progress = Math.Clamp(state.NormalizedTime, 0f, 1f);
         m_canvasGroup.Alpha = state.IsName(EXIT_STATE) ? progress : state.IsName(ENTER_STATE) ? 1f - progress : 0f;
-        m_canvasGroup.BlocksRaycasts = m_canvasGroup.Alpha > 0f;
+        m_canvasGroup.BlocksRaycasts = m_canvasGroup.Alpha > 0f && !(m_bPassesTapsWhileClearing && state.IsName(ENTER_STATE));
     }
 
     /// <summary>What the fade panel announces as it plays, without arguments.</summary>

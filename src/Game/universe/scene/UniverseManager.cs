@@ -316,6 +316,10 @@ public sealed partial class UniverseManager : TavrineBehaviour, IUniverseManager
         CurrentPlanetMissionProgressionWidget?.Init();
         EOPMissionProgressionWidget?.Init();
         StartMissionProgressUpdates();
+        if (!m_bIsPausedDueToFTUESequence && !IsBusyOrWillBeBusySoon())
+        {
+            m_universeSceneTransitions!.PassTapsThroughFadeIn();
+        }
     }
 
     protected override void Update()

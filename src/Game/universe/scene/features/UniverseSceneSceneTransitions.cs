@@ -8,7 +8,7 @@ namespace Kestrune.SceneManagers.UniverseManagerFeatures;
 /// <summary>
 /// Takes the player from the universe to a level when play is pressed: the UI goes, the enter-level
 /// interstitial is offered, the camera zooms onto the current planet for half a second and then the
-/// level scene is asked for. It also holds the scene's input while the scene's fade panel plays.
+/// level scene is asked for. It also holds the scene's input while the scene's fade panel plays, unless no sequence will run on the visit.
 /// </summary>
 public sealed class UniverseSceneSceneTransitions : TavrineBehaviour
 {
@@ -23,6 +23,7 @@ public sealed class UniverseSceneSceneTransitions : TavrineBehaviour
     private float m_goToLevelTimer;
     private bool m_bAwaitingInterstitial;
     private bool m_bInitialised;
+    private bool m_bPassTapsThroughFadeIn;
 
     public void Init(UniverseManager i_manager, UniverseSceneCameraUtils i_cameraUtils)
     {
@@ -91,7 +92,22 @@ public sealed class UniverseSceneSceneTransitions : TavrineBehaviour
         SendMessage(MessageInfo.Group.MetaGame, MessageInfo.Type.PlayButtonPressed, 0);
     }
 
-    public void OnFadeEnterStart() => m_manager?.AllowInput(false);
+    /// <summary>
+    /// For a visit on which no sequence will run: the scene takes taps while its fade panel clears, so
+    /// a quick tap on play is not lost.
+    /// </summary>
+    public void PassTapsThroughFadeIn()
+    {
+        m_bPassTapsThroughFadeIn = true;
+        if (m_manager?.FadePanel?.GetComponent<FEFadeTrigger>() is { } fade)
+        {
+            fade.PassesTapsWhileClearing = true;
+        }
+
+        m_manager?.AllowInput(true);
+    }
+
+    public void OnFadeEnterStart() => m_manager?.AllowInput(m_bPassTapsThroughFadeIn);
 
     public void OnFadeEnterEnd() => m_manager?.AllowInput(true);
 
