@@ -6,7 +6,6 @@ using Engine.Audio;
 using Engine.Logging;
 using Engine.Rendering;
 using Engine.UI;
-using CorvaneShared.AssetServer;
 using Kestrune.AudioSynth;
 using Kestrune.Loading;
 using Kestrune.UI;
@@ -51,33 +50,32 @@ public static class NarrativeScene
     public static void Register(EngineRuntime i_runtime)
     {
         i_runtime.Scenes.Register(SceneHelpers.SceneToString(SceneHelpers.Scene.NarrativeScene), _ => Open(i_runtime));
-        ScenePicturesAhead.Register(i_runtime, SceneHelpers.Scene.NarrativeScene, NarrativeArt.PaintAhead);
-    }
-
-    /// <summary>The storyboard from the game data; none (logged) when it is missing or unreadable.</summary>
-    public static NarrativeStructure? Load(EngineRuntime i_runtime)
-    {
-        var log = i_runtime.Log.ForComponent(LOG_COMPONENT);
-        var bundle = BundleDatabase.Get().GetBundleByName(GAME_DATA_BUNDLE);
-        if (bundle is null || !bundle.Contains(NarrativeStructure.FILE_NAME))
-        {
-            log.Error($"The game data holds no '{NarrativeStructure.FILE_NAME}': the narrative is left out");
-            return null;
-        }
-
-        return Parse(bundle.GetText(NarrativeStructure.FILE_NAME), log);
+        ScenePicturesAhead.Register(i_runtime, SceneHelpers.Scene.NarrativeScene, static i_ahead => Task.WhenAll(NarrativeArt.PaintAhead(i_ahead), NarrativeStoryboard.ReadAhead(i_ahead)));
     }
 
     /// <summary>The storyboard in a text; none (logged) when it does not read.</summary>
     public static NarrativeStructure? Parse(string i_json, ComponentLogger i_log)
     {
+        var structure = TryParse(i_json, out var fault);
+        if (fault is not null)
+        {
+            i_log.Error(fault);
+        }
+
+        return structure;
+    }
+
+    /// <summary>The storyboard in a text, on any thread; none, with why, when it does not read.</summary>
+    public static NarrativeStructure? TryParse(string i_json, out string? o_fault)
+    {
         try
         {
+            o_fault = null;
             return JsonSerializer.Deserialize<NarrativeStructure>(i_json, s_options);
         }
         catch (JsonException ex)
         {
-            i_log.Error($"'{NarrativeStructure.FILE_NAME}' is unreadable: {LogQuote.Describe(ex, i_json)}");
+            o_fault = $"'{NarrativeStructure.FILE_NAME}' is unreadable: {LogQuote.Describe(ex, i_json)}";
             return null;
         }
     }
@@ -131,7 +129,13 @@ public static class NarrativeScene
             root.GameState = Game.EGameState.FrontEnd;
         }
 
-        Build(i_runtime, Load(i_runtime));
+        var storyboard = NarrativeStoryboard.Of(i_runtime);
+        if (storyboard.Fault is not null)
+        {
+            i_runtime.Log.ForComponent(LOG_COMPONENT).Error(storyboard.Fault);
+        }
+
+        Build(i_runtime, storyboard.Structure);
     }
 
     private static NarrativeOption Option(EngineRuntime i_runtime, int i_index, NarrativeStructure i_structure, NarrativeSequenceBuilder i_builder, Transform i_canvas, Text i_hint, ComponentLogger i_log)

@@ -4,7 +4,8 @@ using Engine;
 namespace Kestrune;
 
 /// <summary>
-/// The pictures each scene is built with, painted on workers before it is built. A change of scene
+/// The pictures each scene is built with, painted on workers before it is built (with whatever else its
+/// builder reads from the data and registers here, such as the narrative's storyboard). A change of scene
 /// starts them with its fade, and the scene handler builds the scene only once they are done, so the
 /// frame that builds it neither paints nor waits for a painter, while the scene being left (or the
 /// loading screen) goes on drawing. Each scene's pictures are painted once per run; a scene whose

@@ -1,0 +1,50 @@
+using Engine;
+using Engine.Content;
+using CorvaneShared.AssetServer;
+using CorvaneShared.Utils;
+
+namespace Kestrune.Narrative;
+
+/// <summary>
+/// The storyboard from the game data, read once per run. A change of scene to the narrative starts
+/// reading it on a worker beside the painting of its pictures, so the frame that builds the scene
+/// reads no text: the first reading of the storyboard's types is the slow part. Why there is none,
+/// when the data lacks it or it does not read, is kept for each opening to log on the frame's thread.
+/// </summary>
+public sealed class NarrativeStoryboard
+{
+    private NarrativeStoryboard(NarrativeStructure? i_structure, string? i_fault)
+    {
+        Structure = i_structure;
+        Fault = i_fault;
+    }
+
+    /// <summary>The storyboard; none when <see cref="Fault"/> says why.</summary>
+    public NarrativeStructure? Structure { get; }
+
+    public string? Fault { get; }
+
+    /// <summary>Starts reading the storyboard on a worker, the bundle taken here on the frame's thread; the task ends once it is read.</summary>
+    public static Task ReadAhead(EngineRuntime i_runtime)
+    {
+        var bundle = GameData();
+        return RuntimeSlot<NarrativeStoryboard>.CreateAhead(i_runtime, () => Read(bundle));
+    }
+
+    /// <summary>The run's storyboard: the one read ahead, waited for if not done, or read now.</summary>
+    public static NarrativeStoryboard Of(EngineRuntime i_runtime) =>
+        RuntimeSlot<NarrativeStoryboard>.GetOrCreate(i_runtime, static _ => Read(GameData()));
+
+    private static ContentBundle? GameData() => BundleDatabase.Get().GetBundleByName(NarrativeScene.GAME_DATA_BUNDLE);
+
+    private static NarrativeStoryboard Read(ContentBundle? i_bundle)
+    {
+        if (i_bundle is null || !i_bundle.Contains(NarrativeStructure.FILE_NAME))
+        {
+            return new NarrativeStoryboard(null, $"The game data holds no '{NarrativeStructure.FILE_NAME}': the narrative is left out");
+        }
+
+        var structure = NarrativeScene.TryParse(i_bundle.GetText(NarrativeStructure.FILE_NAME), out var fault);
+        return new NarrativeStoryboard(structure, fault);
+    }
+}
