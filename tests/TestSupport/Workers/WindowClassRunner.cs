@@ -5,7 +5,8 @@ namespace TestSupport.Workers;
 
 /// <summary>A window test class seen from the test process: its instances and class fixtures are
 /// made in the worker that runs each test case, so none is made here, and its methods run side by
-/// side, so that the cases of one long class spread over the workers too.</summary>
+/// side, so that the cases of one long class spread over the workers too; a class with a class
+/// fixture runs its methods in turn.</summary>
 internal sealed class WindowClassRunner(
     WindowWorkerPool pool,
     ITestClass testClass,
@@ -25,6 +26,13 @@ internal sealed class WindowClassRunner(
 
     protected override async Task<RunSummary> RunTestMethodsAsync()
     {
+        // Each worker makes its own class fixture: side by side, two of them would do the fixture's work,
+        // and write what it keeps, at the same time.
+        if (HasClassFixture())
+        {
+            return await base.RunTestMethodsAsync();
+        }
+
         var methods = TestCaseOrderer.OrderTestCases(TestCases)
             .GroupBy(testCase => testCase.TestMethod, TestMethodComparer.Instance)
             .Select(method => Task.Run(() => RunTestMethodAsync(method.Key, (IReflectionMethodInfo)method.Key.Method, method, [])));
@@ -37,6 +45,9 @@ internal sealed class WindowClassRunner(
         return summary;
     }
 
+    private bool HasClassFixture() =>
+        Class.Type.GetInterfaces().Any(static type => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Xunit.IClassFixture<>));
+
     protected override Task<RunSummary> RunTestMethodAsync(ITestMethod testMethod, IReflectionMethodInfo method, IEnumerable<IXunitTestCase> testCases, object[] constructorArguments) =>
-        new WindowMethodRunner(pool, testMethod, Class, method, testCases, DiagnosticMessageSink, MessageBus, new ExceptionAggregator(Aggregator), CancellationTokenSource, constructorArguments).RunAsync();
+        new WindowMethodRunner(pool, HasClassFixture(), testMethod, Class, method, testCases, DiagnosticMessageSink, MessageBus, new ExceptionAggregator(Aggregator), CancellationTokenSource, constructorArguments).RunAsync();
 }

@@ -4,9 +4,10 @@ using Xunit.Sdk;
 namespace TestSupport.Workers;
 
 /// <summary>Hands the test cases of a window test method to workers, all at once, each to the first
-/// worker free; a skipped one is reported here, as it runs nothing.</summary>
+/// worker free, or in turn where the class keeps a fixture; a skipped one is reported here, as it runs nothing.</summary>
 internal sealed class WindowMethodRunner(
     WindowWorkerPool pool,
+    bool inTurn,
     ITestMethod testMethod,
     IReflectionTypeInfo @class,
     IReflectionMethodInfo method,
@@ -20,6 +21,11 @@ internal sealed class WindowMethodRunner(
 {
     protected override async Task<RunSummary> RunTestCasesAsync()
     {
+        if (inTurn)
+        {
+            return await base.RunTestCasesAsync();
+        }
+
         var summary = new RunSummary();
         foreach (var caseSummary in await Task.WhenAll(TestCases.Select(testCase => Task.Run(() => RunTestCaseAsync(testCase)))))
         {
