@@ -110,8 +110,7 @@ internal sealed class HalcyraProfileDeletion
 
             if (IsTokenUnknown(outcome))
             {
-                data.ProfileDeletions!.Remove(record);
-                HalcyraDataFile.SaveToSaveData(m_manager, data);
+                ForgetDeletion(data, record);
                 record = null;
             }
             else if (!outcome.IsSuccess())
@@ -196,8 +195,7 @@ internal sealed class HalcyraProfileDeletion
 
             if (IsTokenUnknown(outcome))
             {
-                data.ProfileDeletions!.Remove(record);
-                HalcyraDataFile.SaveToSaveData(m_manager, data);
+                ForgetDeletion(data, record);
                 record = null;
             }
             else if (!outcome.IsSuccess())
@@ -219,8 +217,7 @@ internal sealed class HalcyraProfileDeletion
 
         if (record is not null)
         {
-            data.ProfileDeletions!.Remove(record);
-            HalcyraDataFile.SaveToSaveData(m_manager, data);
+            ForgetDeletion(data, record);
         }
 
         o_result.Value = ECancelProfileDeletionResult.Cancelled;
@@ -303,8 +300,7 @@ internal sealed class HalcyraProfileDeletion
         }
         else if (IsTokenUnknown(outcome))
         {
-            data.ProfileDeletions!.Remove(record);
-            HalcyraDataFile.SaveToSaveData(m_manager, data);
+            ForgetDeletion(data, record);
         }
         else
         {
@@ -344,6 +340,13 @@ internal sealed class HalcyraProfileDeletion
     /// <summary>The server no longer knows the deletion's token.</summary>
     private static bool IsTokenUnknown(HalcyraRequestOutcome i_outcome) =>
         i_outcome.IsOutcome(RequestErrorCode.Unauthorized) || i_outcome.IsOutcome(RequestErrorCode.Forbidden);
+
+    /// <summary>The record of a deletion the backend no longer knows, or that ended, leaves the local data file.</summary>
+    private void ForgetDeletion(HalcyraDataStore i_data, PendingProfileDelete i_record)
+    {
+        i_data.ProfileDeletions!.Remove(i_record);
+        HalcyraDataFile.SaveToSaveData(m_manager, i_data);
+    }
 
     private void BlockCreationAndForget(HalcyraDataStore i_data)
     {
