@@ -10,6 +10,9 @@ public interface IBonusLevelData
 {
     static IBonusLevelData? Instance => RuntimeSlot<IBonusLevelData>.Current;
 
+    /// <summary>The level definitions and the player's level states are loaded.</summary>
+    bool IsReady => false;
+
     /// <summary>True while the level being set up is a tribe challenge level.</summary>
     bool IsChallengeLevel { get; }
 
@@ -48,6 +51,9 @@ public interface IBonusLevelData
 
     /// <summary>The stars the player owns for the season at that place in the calendar; 0 for a season not found.</summary>
     int GetStarOwnedForSeasonPosIndex(int i_positionIndex) => 0;
+
+    /// <summary>The stars the player owns for the season of that ID; 0 for a season not found.</summary>
+    int GetStarOwnedForSeasonID(string i_seasonID) => 0;
 
     int GetDifficultyLevel() => -1;
 

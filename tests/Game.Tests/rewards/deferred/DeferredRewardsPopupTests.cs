@@ -81,7 +81,7 @@ public class DeferredRewardsPopupTests
         using var fx = new DeferredRewardsFixture();
         fx.Seasons.CurrentID = "SEASON-5";
         fx.Seasons.Current = new SeasonData { m_positionIndex = 4 };
-        fx.Stars.ByPosition[3] = i_stars;
+        fx.Stars.BySeasonID["SEASON-4"] = i_stars;
         fx.AddChests(5);
         fx.Chests.Previous = new PrevSeasonBonusRewardDataProgress { seasonID = "SEASON-4", m_chestProgress = new ChestProgressData { currentTier = i_tier, complete = i_bComplete } };
 
@@ -94,16 +94,39 @@ public class DeferredRewardsPopupTests
         Assert.Equal(i_gold.Length == 0 ? "SEASON-5" : null, fx.Seasons.SeenForChests);
     }
 
+    /// <summary>
+    /// The calendar went from season 4 straight to season 6: the chests parked in season 4 are paid by its
+    /// 10 stars, not by the none of season 5 that sits right before the current one.
+    /// </summary>
+    [Fact]
+    public void Chests_of_a_season_the_calendar_skipped_past_are_paid_by_the_stars_of_the_season_they_were_parked_from()
+    {
+        using var fx = new DeferredRewardsFixture();
+        fx.Seasons.CurrentID = "SEASON-6";
+        fx.Seasons.Current = new SeasonData { m_positionIndex = 5 };
+        fx.Stars.ByPosition[3] = fx.Stars.BySeasonID["SEASON-4"] = 10;
+        fx.AddChests(4);
+        fx.Chests.Previous = new PrevSeasonBonusRewardDataProgress { seasonID = "SEASON-4", m_chestProgress = new ChestProgressData { currentSeason = "SEASON-4", currentTier = 1 } };
+        var gold = fx.Player.Metagame.Gold;
+
+        fx.Popup.Init();
+        Assert.Equal([DeferredRewardSection_PreviousSeasonUnclaimedChestRewards.TITLE_ID], Titles(fx.Popup));
+        fx.Popup.OnClaimButtonPressed();
+
+        Assert.Equal(gold + 200 + 300, fx.Player.Metagame.Gold);
+        Assert.Null(fx.Chests.Previous);
+    }
+
     [Fact]
     public void Claiming_the_chests_drops_the_previous_season_s_progress_and_marks_the_season_seen()
     {
         using var fx = new DeferredRewardsFixture();
         fx.Seasons.CurrentID = "SEASON-5";
         fx.Seasons.Current = new SeasonData { m_positionIndex = 4 };
-        fx.Stars.ByPosition[3] = 5;
+        fx.Stars.BySeasonID["SEASON-4"] = 5;
         fx.AddChests(3);
         fx.Chests.Tiers[1]!.rewards.Add(new RewardTuple());
-        fx.Chests.Previous = new PrevSeasonBonusRewardDataProgress { m_chestProgress = new ChestProgressData() };
+        fx.Chests.Previous = new PrevSeasonBonusRewardDataProgress { seasonID = "SEASON-4", m_chestProgress = new ChestProgressData() };
         var gold = fx.Player.Metagame.Gold;
 
         fx.Popup.Init();
