@@ -27,7 +27,7 @@ public sealed class BonusRewardData : Behaviour, IBonusRewardData, IDeviceStorag
     /// <summary>The scramble key of both progress files; it never changes, or earlier saves become unreadable.</summary>
     public const long m_klEzPzKey = 0x3A91_5E07_C4D2_B86F;
 
-    /// <summary>The chests the XP system has earning places for.</summary>
+    /// <summary>The chests the XP system has earning places for, SeasonChest1 to SeasonChest8.</summary>
     private const int XP_CHEST_PLACES = 8;
 
     private const string GAME_DATA_BUNDLE = "gamedata";
@@ -149,7 +149,8 @@ public sealed class BonusRewardData : Behaviour, IBonusRewardData, IDeviceStorag
             return;
         }
 
-        for (var place = 0; place < m_chestTiers.Count; place++)
+        // A chest past the earning places gets none, whatever the system would answer for no place.
+        for (var place = 0; place < Math.Min(m_chestTiers.Count, XP_CHEST_PLACES); place++)
         {
             var rewards = m_chestTiers[place].rewards;
             if (rewards.Exists(r => r?.reward == ERewardType.XP))
@@ -157,8 +158,7 @@ public sealed class BonusRewardData : Behaviour, IBonusRewardData, IDeviceStorag
                 continue;
             }
 
-            var location = place < XP_CHEST_PLACES ? EXPEarningLocationID.SeasonChest1 + place : EXPEarningLocationID.Invalid;
-            var amount = xp.GetXPForXPEarningLocation(location);
+            var amount = xp.GetXPForXPEarningLocation(EXPEarningLocationID.SeasonChest1 + place);
             if (amount > 0)
             {
                 rewards.Insert(Math.Min(1, rewards.Count), new RewardTuple { reward = ERewardType.XP, amount = (int)Math.Min(amount, int.MaxValue) });

@@ -1,5 +1,8 @@
+using CorvaneShared.Utils;
+using Game.Tests.Progression.Xp;
 using Kestrune.RewardSystem;
 using Kestrune.Tribes;
+using Kestrune.XPSystem;
 
 namespace Game.Tests.Tribes.Challenges;
 
@@ -118,5 +121,39 @@ public sealed class BonusRewardDataTests
         Assert.False(File.Exists(file));
         using var next = host.Restart();
         Assert.Null(next.Start().GetPrevSeasonBonusRewardDataProgress());
+    }
+
+    /// <summary>
+    /// Nine chests, the third listing XP in the file: each of the first eight gains the XP its earning place
+    /// pays right behind its first reward, the third keeps its own, the ninth has no place and gains none,
+    /// and asking again adds nothing. With the chest feature off nothing is added.
+    /// </summary>
+    [Fact]
+    public void The_xp_system_s_chest_xp_goes_behind_each_chest_s_first_reward_once_and_only_on_the_first_eight()
+    {
+        var file = ChestsHost.File(1, 2, 3, 4, 5, 6, 7, 8, 9).Replace("""{ "type": "Coins", "amount": 30 }""", """{ "type": "Coins", "amount": 30 }, { "type": "XP", "amount": 99 }""");
+        using var host = ChestsHost.WithFile(file);
+        var xp = new FixtureXPSystem();
+        for (var place = 0; place < 8; place++)
+        {
+            xp.LocationXP[EXPEarningLocationID.SeasonChest1 + place] = 100 + place;
+        }
+
+        xp.LocationXP[EXPEarningLocationID.Invalid] = xp.LocationXP[EXPEarningLocationID.OneTimeRetrospectiveXP] = 500;
+        RuntimeSlot<IXPSystemManager>.Set(host.Runtime, xp);
+        var chests = host.Start();
+
+        chests.InjectXPRewardsIntoSpec();
+        Assert.Equal(1, chests.GetAllChestTierSpecs().Sum(t => t!.rewards.Count(r => r!.reward == ERewardType.XP)));
+
+        xp.EnabledFeatures.Add(EXPSystemFeature.XPEarningForOpeningSeasonChest);
+        chests.InjectXPRewardsIntoSpec();
+        chests.InjectXPRewardsIntoSpec();
+
+        string Rewards(int i_place) => string.Join(" ", chests.GetAllChestTierSpecs()[i_place]!.rewards.Select(r => $"{r!.reward}:{r.amount}"));
+        Assert.Equal("Coins:10 XP:100", Rewards(0));
+        Assert.Equal("Coins:30 XP:99", Rewards(2));
+        Assert.Equal("Coins:80 XP:107", Rewards(7));
+        Assert.Equal("Coins:90", Rewards(8));
     }
 }
