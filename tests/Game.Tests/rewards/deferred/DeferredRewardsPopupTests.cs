@@ -117,6 +117,38 @@ public class DeferredRewardsPopupTests
         Assert.Null(fx.Chests.Previous);
     }
 
+    /// <summary>
+    /// The shipped chests: in season 4 the player opens the first two with 6 stars, leaving the third
+    /// (5 stars) earned but shut; the calendar then skips to season 6. The popup pays the third chest
+    /// and the parked progress is gone, from memory and from the disk.
+    /// </summary>
+    [Fact]
+    public void The_popup_pays_the_chest_left_shut_when_the_calendar_skipped_a_season_and_drops_the_parked_progress()
+    {
+        using var fx = new DeferredRewardsFixture();
+        fx.Seasons.CurrentID = "SEASON-4";
+        fx.Seasons.Current = new SeasonData { m_positionIndex = 3 };
+        fx.Stars.BySeasonID["SEASON-4"] = 6;
+        var chests = new Engine.GameObject(fx.Runtime, "Chests").AddComponent<BonusRewardData>();
+        chests.Init(false);
+        chests.NextTier();
+        chests.NextTier();
+        Assert.True(chests.NewTierAvailable());
+        var paid = chests.CurrentChestRewards.Where(r => r!.reward == ERewardType.Coins).Sum(r => r!.amount);
+
+        fx.Seasons.CurrentID = "SEASON-6";
+        fx.Seasons.Current = new SeasonData { m_positionIndex = 5 };
+        chests.OnSeasonChanged();
+        var gold = fx.Player.Metagame.Gold;
+        fx.Popup.Init();
+        fx.Popup.OnClaimButtonPressed();
+
+        Assert.Equal(gold + paid, fx.Player.Metagame.Gold);
+        Assert.Null(chests.GetPrevSeasonBonusRewardDataProgress());
+        Assert.False(File.Exists(Path.Combine(fx.Player.SaveFolder, BonusRewardData.m_ksPrevSeasonProgressFileName)));
+        Assert.Equal("SEASON-6", fx.Seasons.SeenForChests);
+    }
+
     [Fact]
     public void Claiming_the_chests_drops_the_previous_season_s_progress_and_marks_the_season_seen()
     {
