@@ -22,7 +22,7 @@ public sealed class BonusRewardData : Behaviour, IBonusRewardData, IDeviceStorag
     public const string m_ksProgressFileName = "bonuschestprogress.dat";
     public const string m_ksPrevSeasonProgressFileName = "prevseasonbonuschestprogress.dat";
     public const string m_ksStorageUserID = "BonusRewardData";
-    public const string NOT_READY_WARNING = "Bonus level data needs to be loaded!";
+    public const string NOT_READY_LOG = "Bonus level data needs to be loaded!";
 
     /// <summary>The scramble key of both progress files; it never changes, or earlier saves become unreadable.</summary>
     public const long m_klEzPzKey = 0x3A91_5E07_C4D2_B86F;
@@ -44,6 +44,9 @@ public sealed class BonusRewardData : Behaviour, IBonusRewardData, IDeviceStorag
 
     // A progress never read must not be parked or written over what the file holds.
     private bool m_bProgressLoaded;
+
+    // The challenge levels load a frame after the chests: the check of the progress against their stars waits for them.
+    private bool m_bSafetyCheckPending;
 
     static BonusRewardData()
     {
@@ -225,6 +228,11 @@ public sealed class BonusRewardData : Behaviour, IBonusRewardData, IDeviceStorag
 
     protected override void Update()
     {
+        if (m_bSafetyCheckPending && IBonusLevelData.Instance is { IsReady: true })
+        {
+            SafetyCheck();
+        }
+
         if (m_bIsDirty && SaveProgress())
         {
             m_bIsDirty = false;
@@ -279,12 +287,16 @@ public sealed class BonusRewardData : Behaviour, IBonusRewardData, IDeviceStorag
         SafetyCheck();
     }
 
-    /// <summary>Moves the chest worked towards back until the season's stars pay for the one before it (stars lost to a cloud save, say).</summary>
+    /// <summary>
+    /// Moves the chest worked towards back until the season's stars pay for the one before it (stars lost
+    /// to a cloud save, say). Before the challenge levels are ready it waits for them, checked each frame.
+    /// </summary>
     private void SafetyCheck()
     {
-        if (IBonusLevelData.Instance is not { IsReady: true })
+        m_bSafetyCheckPending = IBonusLevelData.Instance is not { IsReady: true };
+        if (m_bSafetyCheckPending)
         {
-            Log.Warning(NOT_READY_WARNING);
+            Log.Info(NOT_READY_LOG);
             return;
         }
 

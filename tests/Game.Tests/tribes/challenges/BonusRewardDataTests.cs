@@ -62,9 +62,30 @@ public sealed class BonusRewardDataTests
 
         // The repaired progress is the one on the disk.
         using var third = next.Restart();
-        third.Stars.Ready = false;
         Assert.Equal(1, third.Start().CurrentTier);
-        Assert.Equal([BonusRewardData.NOT_READY_WARNING], third.Warnings());
+    }
+
+    /// <summary>The challenge levels load a frame after the chests: the progress is checked once they are ready.</summary>
+    [Fact]
+    public void The_safety_check_waits_for_the_challenge_levels_to_be_ready()
+    {
+        using var host = new ChestsHost(3, 6, 10);
+        host.Stars.BySeasonID["SEASON-1"] = 10;
+        host.Start().NextTier();
+
+        using var next = host.Restart();
+        next.Stars.BySeasonID["SEASON-1"] = 0;
+        next.Stars.Ready = false;
+        var chests = next.Start();
+        next.Host.RunFrame();
+        Assert.Equal(1, chests.CurrentTier);
+
+        next.Stars.Ready = true;
+        next.Host.RunFrames(2);
+        Assert.Equal(0, chests.CurrentTier);
+        Assert.Empty(next.Warnings());
+        using var third = next.Restart();
+        Assert.Equal(0, third.Start().CurrentTier);
     }
 
     /// <summary>Two seasons entered without opening anything: only the latest previous season is kept, in its file as in memory.</summary>
