@@ -59,7 +59,7 @@ public sealed class StartupManagers
 
     public IBonusLevelDataStartup BonusLevels { get; set; } = NoBonusLevelDataStartup.Instance;
 
-    public IBonusRewardData BonusRewards { get; set; } = NoBonusRewardData.Instance;
+    public IBonusRewardData BonusRewards { get; set; } = BonusRewardDataStartup.Instance;
 
     public IFestiveEventsManager FestiveEvents { get; set; } = FestiveEventsManagerStartup.Instance;
 

@@ -5,9 +5,9 @@ using Kestrune.Tribes;
 namespace Kestrune.DeferredRewards;
 
 /// <summary>
-/// The previous season's chests that the player's stars paid for but that were never opened: from the
-/// chest the progress stood at (the one after it when the progress was complete) up to the first chest
-/// the stars do not reach. A search that finds nothing, or a claim, marks the current season seen.
+/// The previous season's chests that the player's stars of that season paid for but that were never
+/// opened: from the chest the progress stood at (the one after it when the progress was complete) up to
+/// the first chest the stars do not reach. A search that finds nothing, or a claim, marks the current season seen.
 /// </summary>
 public sealed class DeferredRewardSection_PreviousSeasonUnclaimedChestRewards : DeferredRewardSection
 {
@@ -30,14 +30,14 @@ public sealed class DeferredRewardSection_PreviousSeasonUnclaimedChestRewards : 
         var seasonID = seasons.GetCurrentSeasonID();
         var chests = IBonusRewardData.Get;
         if (seasonID == seasons.DeferredRewards_GetSeenSeasonID_ForUnclaimedSeasonChestRewards()
-            || chests.GetPrevSeasonBonusRewardDataProgress()?.m_chestProgress is not { } progress
-            || chests.GetAllChestTierSpecs() is not { } tiers
-            || seasons.GetCurrentSeasonSpec() is not { } season)
+            || chests.GetPrevSeasonBonusRewardDataProgress() is not { m_chestProgress: { } progress } previous
+            || chests.GetAllChestTierSpecs() is not { } tiers)
         {
             return;
         }
 
-        var stars = IBonusLevelData.Instance?.GetStarOwnedForSeasonPosIndex(season.m_positionIndex - 1) ?? 0;
+        // The season the progress was parked from, which need not sit right before the current one: the calendar can skip seasons.
+        var stars = IBonusLevelData.Instance?.GetStarOwnedForSeasonID(previous.seasonID) ?? 0;
         for (var index = progress.currentTier + (progress.complete ? 1 : 0); index >= 0 && index < tiers.Count; index++)
         {
             if (tiers[index] is not { } tier)

@@ -1,7 +1,9 @@
+using Engine.Serialization;
+
 namespace Kestrune.Tribes;
 
 /// <summary>How far a season's chests were opened: the chest worked towards, and whether all are open.</summary>
-public sealed class ChestProgressData
+public sealed class ChestProgressData : INrbfRecord
 {
     public string currentSeason = string.Empty;
 
@@ -9,4 +11,18 @@ public sealed class ChestProgressData
     public int currentTier;
 
     public bool complete;
+
+    public void WriteMembers(NrbfRecordWriter i_writer)
+    {
+        i_writer.Write(nameof(currentSeason), currentSeason);
+        i_writer.Write(nameof(currentTier), currentTier);
+        i_writer.Write(nameof(complete), complete);
+    }
+
+    public void ReadMembers(NrbfRecordReader i_reader)
+    {
+        currentSeason = i_reader.Read(nameof(currentSeason), currentSeason) ?? string.Empty;
+        currentTier = i_reader.Read(nameof(currentTier), currentTier);
+        complete = i_reader.Read(nameof(complete), complete);
+    }
 }

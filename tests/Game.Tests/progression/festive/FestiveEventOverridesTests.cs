@@ -42,6 +42,22 @@ public sealed class FestiveEventOverridesTests
     }
 
     [Fact]
+    public void A_running_event_replaces_the_rewards_of_a_chest_the_season_chests_read_from_their_file()
+    {
+        using var host = new FestiveHost();
+        host.AddFile("gamedata/" + ChestTiersFile.FILE_NAME, Game.Tests.Tribes.Challenges.ChestsHost.File(3, 6, 10));
+        host.AddBundle("snow", ("Textures/tree.xml", FestiveHost.Picture(4)));
+        host.Start(FestiveHost.Event("Winter", DECEMBER, TWELFTH_NIGHT, "snow", $"<ChestRewards>{Chest(1, ("GimbolEggRare", 1), ("Energy", 5))}</ChestRewards>"));
+        host.Runtime.MakeCurrent();
+        var chests = new Engine.GameObject(host.Runtime, "Chests").AddComponent<BonusRewardData>();
+        chests.Init(false);
+        host.Apply();
+
+        Assert.Equal([(ERewardType.Coins, 30)], Rewards(chests.GetAllChestTierSpecs()[0]!));
+        Assert.Equal([(ERewardType.GimbolEggRare, 1), (ERewardType.Energy, 5)], Rewards(chests.GetAllChestTierSpecs()[1]!));
+    }
+
+    [Fact]
     public void A_chest_override_whose_tier_is_outside_the_chest_list_is_skipped_with_a_warning_naming_the_event_and_tier()
     {
         using var host = new FestiveHost();

@@ -121,6 +121,24 @@ public sealed class SeasonCalendarTests : IDisposable
     }
 
     [Fact]
+    public void Entering_a_season_parks_the_chest_progress_of_the_season_left_and_starts_its_chests_afresh()
+    {
+        NetworkTimeAt(m_host, At("2025-11-15 12:00:00"));
+        var seasons = Start();
+
+        // This game data has no chests: they are named as missing and the progress is kept all the same.
+        m_host.Host.ExpectError("File cannot be found " + ChestTiersFile.FILE_NAME);
+        var chests = new Engine.GameObject(m_host.Runtime, "Chests").AddComponent<BonusRewardData>();
+        chests.Init(false);
+        Assert.Equal("SEASON-4", chests.ProgressData.currentSeason);
+
+        seasons.EnterThisSeason("SEASON-5");
+
+        Assert.Equal("SEASON-4", chests.GetPrevSeasonBonusRewardDataProgress()?.seasonID);
+        Assert.Equal(("SEASON-5", 0), (chests.ProgressData.currentSeason, chests.CurrentTier));
+    }
+
+    [Fact]
     public void Entering_an_unknown_season_or_one_whose_bundle_is_missing_changes_nothing()
     {
         var calls = Doubles();

@@ -174,16 +174,20 @@ public sealed class DeferredRewardsFixture : IDisposable
         public void DeletePrevSeasonBonusRewardDataProgress() => Previous = null;
     }
 
-    /// <summary>The stars owned for each season by its place in the calendar.</summary>
+    /// <summary>The stars owned for each season, by its place in the calendar and by its ID.</summary>
     public sealed class FakeStars : IBonusLevelData
     {
         public Dictionary<int, int> ByPosition { get; } = new();
+
+        public Dictionary<string, int> BySeasonID { get; } = new();
 
         public bool IsChallengeLevel => false;
 
         public int GetLevelSeed() => -1;
 
         public int GetStarOwnedForSeasonPosIndex(int i_positionIndex) => ByPosition.GetValueOrDefault(i_positionIndex);
+
+        public int GetStarOwnedForSeasonID(string i_seasonID) => BySeasonID.GetValueOrDefault(i_seasonID);
     }
 
     public sealed class FakeOfferwall : IAdManager

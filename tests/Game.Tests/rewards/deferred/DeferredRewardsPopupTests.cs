@@ -81,7 +81,7 @@ public class DeferredRewardsPopupTests
         using var fx = new DeferredRewardsFixture();
         fx.Seasons.CurrentID = "SEASON-5";
         fx.Seasons.Current = new SeasonData { m_positionIndex = 4 };
-        fx.Stars.ByPosition[3] = i_stars;
+        fx.Stars.BySeasonID["SEASON-4"] = i_stars;
         fx.AddChests(5);
         fx.Chests.Previous = new PrevSeasonBonusRewardDataProgress { seasonID = "SEASON-4", m_chestProgress = new ChestProgressData { currentTier = i_tier, complete = i_bComplete } };
 
@@ -94,16 +94,71 @@ public class DeferredRewardsPopupTests
         Assert.Equal(i_gold.Length == 0 ? "SEASON-5" : null, fx.Seasons.SeenForChests);
     }
 
+    /// <summary>
+    /// The calendar went from season 4 straight to season 6: the chests parked in season 4 are paid by its
+    /// 10 stars, not by the none of season 5 that sits right before the current one.
+    /// </summary>
+    [Fact]
+    public void Chests_of_a_season_the_calendar_skipped_past_are_paid_by_the_stars_of_the_season_they_were_parked_from()
+    {
+        using var fx = new DeferredRewardsFixture();
+        fx.Seasons.CurrentID = "SEASON-6";
+        fx.Seasons.Current = new SeasonData { m_positionIndex = 5 };
+        fx.Stars.ByPosition[3] = fx.Stars.BySeasonID["SEASON-4"] = 10;
+        fx.AddChests(4);
+        fx.Chests.Previous = new PrevSeasonBonusRewardDataProgress { seasonID = "SEASON-4", m_chestProgress = new ChestProgressData { currentSeason = "SEASON-4", currentTier = 1 } };
+        var gold = fx.Player.Metagame.Gold;
+
+        fx.Popup.Init();
+        Assert.Equal([DeferredRewardSection_PreviousSeasonUnclaimedChestRewards.TITLE_ID], Titles(fx.Popup));
+        fx.Popup.OnClaimButtonPressed();
+
+        Assert.Equal(gold + 200 + 300, fx.Player.Metagame.Gold);
+        Assert.Null(fx.Chests.Previous);
+    }
+
+    /// <summary>
+    /// The shipped chests: in season 4 the player opens the first two with 6 stars, leaving the third
+    /// (5 stars) earned but shut; the calendar then skips to season 6. The popup pays the third chest
+    /// and the parked progress is gone, from memory and from the disk.
+    /// </summary>
+    [Fact]
+    public void The_popup_pays_the_chest_left_shut_when_the_calendar_skipped_a_season_and_drops_the_parked_progress()
+    {
+        using var fx = new DeferredRewardsFixture();
+        fx.Seasons.CurrentID = "SEASON-4";
+        fx.Seasons.Current = new SeasonData { m_positionIndex = 3 };
+        fx.Stars.BySeasonID["SEASON-4"] = 6;
+        var chests = new Engine.GameObject(fx.Runtime, "Chests").AddComponent<BonusRewardData>();
+        chests.Init(false);
+        chests.NextTier();
+        chests.NextTier();
+        Assert.True(chests.NewTierAvailable());
+        var paid = chests.CurrentChestRewards.Where(r => r!.reward == ERewardType.Coins).Sum(r => r!.amount);
+
+        fx.Seasons.CurrentID = "SEASON-6";
+        fx.Seasons.Current = new SeasonData { m_positionIndex = 5 };
+        chests.OnSeasonChanged();
+        var gold = fx.Player.Metagame.Gold;
+        fx.Popup.Init();
+        fx.Popup.OnClaimButtonPressed();
+
+        Assert.Equal(gold + paid, fx.Player.Metagame.Gold);
+        Assert.Null(chests.GetPrevSeasonBonusRewardDataProgress());
+        Assert.False(File.Exists(Path.Combine(fx.Player.SaveFolder, BonusRewardData.m_ksPrevSeasonProgressFileName)));
+        Assert.Equal("SEASON-6", fx.Seasons.SeenForChests);
+    }
+
     [Fact]
     public void Claiming_the_chests_drops_the_previous_season_s_progress_and_marks_the_season_seen()
     {
         using var fx = new DeferredRewardsFixture();
         fx.Seasons.CurrentID = "SEASON-5";
         fx.Seasons.Current = new SeasonData { m_positionIndex = 4 };
-        fx.Stars.ByPosition[3] = 5;
+        fx.Stars.BySeasonID["SEASON-4"] = 5;
         fx.AddChests(3);
         fx.Chests.Tiers[1]!.rewards.Add(new RewardTuple());
-        fx.Chests.Previous = new PrevSeasonBonusRewardDataProgress { m_chestProgress = new ChestProgressData() };
+        fx.Chests.Previous = new PrevSeasonBonusRewardDataProgress { seasonID = "SEASON-4", m_chestProgress = new ChestProgressData() };
         var gold = fx.Player.Metagame.Gold;
 
         fx.Popup.Init();

@@ -88,9 +88,18 @@ public sealed class DeferredRewardsWindowCaptureTest
         collections.Tribes.Add(new TribeData { m_id = 4, m_seasonID = DeferredRewardsSeasonIDs.TRIBE_PRIZES_GAME_SEASON, m_tribeCompletionRewards = prize });
         collections.Completed.Add(4);
         RuntimeSlot<ICollectionsManager>.Set(i_runtime, collections);
-        var chests = new DeferredRewardsFixture.FakeChests { Previous = new PrevSeasonBonusRewardDataProgress { m_chestProgress = new ChestProgressData() } };
-        chests.Tiers.Add(new ChestTier { rewards = [new RewardTuple { reward = ERewardType.Coins, amount = 250 }, new RewardTuple { reward = ERewardType.GimbolEggRare, amount = 2 }] });
-        RuntimeSlot<IBonusRewardData>.Set(i_runtime, chests);
+
+        // The shipped chests: last season's 7 stars opened the first two and left two more earned but shut.
+        var stars = new DeferredRewardsFixture.FakeStars { BySeasonID = { ["SEASON-7"] = 7 } };
+        RuntimeSlot<IBonusLevelData>.Set(i_runtime, stars);
+        seasons.CurrentID = "SEASON-7";
+        var chests = new GameObject(i_runtime, "Chests").AddComponent<BonusRewardData>();
+        chests.GameObject.KeepAcrossScenes();
+        chests.Init(false);
+        chests.NextTier();
+        chests.NextTier();
+        seasons.CurrentID = DeferredRewardsSeasonIDs.TRIBE_PRIZES_CALENDAR_SEASON;
+        chests.OnSeasonChanged();
         var ads = new DeferredRewardsFixture.FakeOfferwall();
         ads.Award(new Reward("Coins", 120, null, null), new Reward("EnergyBarFullRefill", 1, null, null), new Reward("GimbolEggUncommon", 1, null, null));
         RuntimeSlot<IAdManager>.Set(i_runtime, ads);
