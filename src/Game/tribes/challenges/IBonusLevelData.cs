@@ -49,6 +49,9 @@ public interface IBonusLevelData
     /// <summary>The stars the player owns for the season at that place in the calendar; 0 for a season not found.</summary>
     int GetStarOwnedForSeasonPosIndex(int i_positionIndex) => 0;
 
+    /// <summary>The stars the player owns for the season with that ID; 0 for an unknown season. The calendar can skip seasons, so stored progress names its season by ID.</summary>
+    int GetStarOwnedForSeasonID(string i_seasonID) => 0;
+
     int GetDifficultyLevel() => -1;
 
     int GetAdjustmentLevel() => -1;
