@@ -502,7 +502,7 @@ public sealed partial class BonusLevelData : TavrineBehaviour, IBonusLevelData, 
         }
 
         m_CM = ICollectionsManager.Registered as CollectionsManager;
-        var text = UseLocal ? DebugBonusLevelXML : ConfigFileLoader.LoadAsset<TextAsset>(BundleDatabase.Get().GetBundleByName(GAME_DATA_BUNDLE), BonusLevelStructure.FILE_NAME, false, string.Empty, false);
+        var text = UseLocal ? DebugBonusLevelXML : AssetLoadingUtil.LoadAsset<TextAsset>(BundleDatabase.Get().GetBundleByName(GAME_DATA_BUNDLE), BonusLevelStructure.FILE_NAME, false);
         if (text is null)
         {
             return;

@@ -84,13 +84,24 @@ public sealed class BonusLevelFixture : IDisposable
         return Levels;
     }
 
-    /// <summary>Another "gamedata" bundle holding only this structure, replacing the one in the database.</summary>
-    public ContentBundle GameDataBundle(string i_structure)
+    /// <summary>The "gamedata" bundle of the database replaced by one holding only this structure (none: no structure).</summary>
+    public void ReplaceGameData(string? i_structure)
+    {
+        BundleDatabase.Get().DestroyBundle(BonusLevelData.GAME_DATA_BUNDLE);
+        BundleDatabase.Get().AddBundleToDatabase(GameDataBundle(i_structure));
+    }
+
+    /// <summary>A "gamedata" bundle holding only this structure, or nothing for none.</summary>
+    public ContentBundle GameDataBundle(string? i_structure)
     {
         var folder = Path.Combine(Host.Host.DataFolder, "bundles", "gamedata" + m_bundles++);
         Directory.CreateDirectory(folder);
         File.WriteAllText(Path.Combine(folder, "manifest.json"), "{ \"name\": \"gamedata\" }");
-        File.WriteAllText(Path.Combine(folder, BonusLevelStructure.FILE_NAME), i_structure);
+        if (i_structure is not null)
+        {
+            File.WriteAllText(Path.Combine(folder, BonusLevelStructure.FILE_NAME), i_structure);
+        }
+
         return ContentBundleLoader.LoadFolder(folder);
     }
 
