@@ -1,10 +1,7 @@
 using CorvaneShared.Utils;
 using Engine;
-using Engine.Rendering;
 using Game.Tests.Core.Capture;
 using Game.Tests.Levels;
-using Kestrune.LevelUI.Mayhem;
-using Kestrune.Simulation;
 using Kestrune.Tribes;
 using Kestrune.UI;
 using TestSupport;
@@ -53,43 +50,8 @@ public sealed class MayhemCountdownWindowTest : IDisposable
         }
     }
 
-    /// <summary>Notes the clock before play, lets a few seconds of play pass and captures the level.</summary>
-    private sealed class CountdownDriver : Behaviour
+    private sealed class CountdownDriver : CountdownShotDriver
     {
-        private float m_playedFor;
-
-        public string? ShownBeforePlay { get; private set; }
-
-        public string? ShownWhenTaken { get; private set; }
-
-        public Texture? Picture { get; private set; }
-
-        protected override void Update()
-        {
-            if (ReleaseManager.Get is not { } director || GameObject.FindObjectOfType<CountdownWidgetController>() is not { } clock || Picture is not null)
-            {
-                return;
-            }
-
-            if (!director.IsGameplayTimerAllowedToAdvance())
-            {
-                ShownBeforePlay ??= clock.ShownText.Length > 0 ? clock.ShownText : null;
-                return;
-            }
-
-            m_playedFor += Time.DeltaTime;
-            if (m_playedFor >= 4f)
-            {
-                StartRoutine(TakeWhenDrawn(clock));
-            }
-        }
-
-        private System.Collections.IEnumerator TakeWhenDrawn(CountdownWidgetController i_clock)
-        {
-            yield return new WaitForEndOfFrame();
-            Picture = Runtime.Rendering.CaptureScreen();
-            ShownWhenTaken = i_clock.ShownText;
-            Runtime.Quit();
-        }
+        protected override float SecondsOfPlay => 4f;
     }
 }

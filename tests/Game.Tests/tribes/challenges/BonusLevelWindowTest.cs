@@ -1,12 +1,8 @@
 using CorvaneShared.Utils;
 using Engine;
-using Engine.Rendering;
 using Game.Tests.Core.Capture;
 using Game.Tests.LevelUI;
-using Kestrune.Levels;
-using Kestrune.LevelUI;
-using Kestrune.LevelUI.Mayhem;
-using Kestrune.Simulation;
+using Game.Tests.LevelUI.Mayhem;
 using Kestrune.Tribes;
 using TestSupport;
 
@@ -56,46 +52,8 @@ public sealed class BonusLevelWindowTest : IDisposable
         }
     }
 
-    /// <summary>Notes the clock before play and the level's code and seed, lets two seconds of play pass and captures the level.</summary>
-    private sealed class ShotDriver : Behaviour
+    private sealed class ShotDriver : CountdownShotDriver
     {
-        private float m_playedFor;
-
-        public string? ShownBeforePlay { get; private set; }
-
-        public int Seed { get; private set; }
-
-        public string? Code { get; private set; }
-
-        public Texture? Picture { get; private set; }
-
-        protected override void Update()
-        {
-            if (ReleaseManager.Get is not { } director || GameObject.FindObjectOfType<CountdownWidgetController>() is not { } clock || Picture is not null)
-            {
-                return;
-            }
-
-            if (!director.IsGameplayTimerAllowedToAdvance())
-            {
-                ShownBeforePlay ??= clock.ShownText.Length > 0 ? clock.ShownText : null;
-                return;
-            }
-
-            m_playedFor += Time.DeltaTime;
-            if (m_playedFor >= 2f)
-            {
-                Seed = ILevel.Current?.Seed ?? -1;
-                Code = LevelLabels.LevelCode();
-                StartRoutine(TakeWhenDrawn());
-            }
-        }
-
-        private System.Collections.IEnumerator TakeWhenDrawn()
-        {
-            yield return new WaitForEndOfFrame();
-            Picture = Runtime.Rendering.CaptureScreen();
-            Runtime.Quit();
-        }
+        protected override float SecondsOfPlay => 2f;
     }
 }
