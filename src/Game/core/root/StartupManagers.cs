@@ -57,7 +57,7 @@ public sealed class StartupManagers
 
     public ISeasonManagerStartup Seasons { get; set; } = SeasonManagerStartup.Instance;
 
-    public IBonusLevelDataStartup BonusLevels { get; set; } = NoBonusLevelDataStartup.Instance;
+    public IBonusLevelDataStartup BonusLevels { get; set; } = BonusLevelDataStartup.Instance;
 
     public IBonusRewardData BonusRewards { get; set; } = BonusRewardDataStartup.Instance;
 

@@ -8,13 +8,10 @@ namespace Kestrune.RewardSystem;
 /// </summary>
 public sealed class RewardKindGrant
 {
-    private readonly bool m_bOnlyGranting;
-
-    private RewardKindGrant(Action<NoEffectsRewardApplier, Reward, bool>? i_rule, string? i_awaitedOwner, bool i_bOnlyGranting, string? i_noneBecause)
+    private RewardKindGrant(Action<NoEffectsRewardApplier, Reward, bool>? i_rule, string? i_awaitedOwner, string? i_noneBecause)
     {
         Apply = i_rule;
         AwaitedOwner = i_awaitedOwner;
-        m_bOnlyGranting = i_bOnlyGranting;
         NoneBecause = i_noneBecause;
     }
 
@@ -27,12 +24,11 @@ public sealed class RewardKindGrant
     /// <summary>Why granting the kind changes nothing; set only for a kind that changes nothing.</summary>
     public string? NoneBecause { get; }
 
-    public static RewardKindGrant By(Action<NoEffectsRewardApplier, Reward, bool> i_rule) => new(i_rule, null, false, null);
+    public static RewardKindGrant By(Action<NoEffectsRewardApplier, Reward, bool> i_rule) => new(i_rule, null, null);
 
-    /// <param name="i_bOnlyGranting">Taking one back would change nothing even with its system, so only a grant is logged.</param>
-    public static RewardKindGrant Awaiting(string i_owner, bool i_bOnlyGranting = false) => new(null, i_owner, i_bOnlyGranting, null);
+    public static RewardKindGrant Awaiting(string i_owner) => new(null, i_owner, null);
 
-    public static RewardKindGrant None(string i_because) => new(null, null, false, i_because);
+    public static RewardKindGrant None(string i_because) => new(null, null, i_because);
 
     public void Run(NoEffectsRewardApplier i_applier, Reward i_reward, bool i_bAdd)
     {
@@ -40,7 +36,7 @@ public sealed class RewardKindGrant
         {
             Apply(i_applier, i_reward, i_bAdd);
         }
-        else if (AwaitedOwner is not null && (i_bAdd || !m_bOnlyGranting))
+        else if (AwaitedOwner is not null)
         {
             i_applier.LogNotApplied(i_reward, AwaitedOwner);
         }

@@ -17,7 +17,6 @@ public static class RewardKinds
     private const string LOG_COMPONENT = "Kestrune.RewardSystem.RewardKinds";
 
     private const string TOURNAMENTS = "tournaments";
-    private const string TICKETS = "the bonus-level tickets";
 
     private const string GACHA = "GACHA";
     private const string TICKET = "TICKET";
@@ -61,7 +60,8 @@ public static class RewardKinds
         new(ERewardType.EnergyBarFullRefill, Name("REFILL"), RewardKindProduct.Of("ENERGY_FULL_REFILL", RewardManager.EnergyProduct), Icon(ENERGY_BAR_FULL_REFILL_ICON),
             Grant(static (a, r, add) => a.ApplyEnergy(r, ERewardType.EnergyBarFullRefill, add))),
         Unlimited(ERewardType.UnlimitedEnergyReward, "2H_UNLIMITED_ENERGY_REWARD", "UNLIMITED_ENERGY_REWARD"),
-        new(ERewardType.Tickets, Name("TICKET"), Item(TICKET, TICKET), Icon(TICKET_REWARD_ICON), RewardKindGrant.Awaiting(TICKETS)),
+        new(ERewardType.Tickets, Name("TICKET"), Item(TICKET, TICKET), Icon(TICKET_REWARD_ICON),
+            Grant(static (a, r, add) => a.ApplyTickets(r, add))),
         new(ERewardType.GimbolTribeMember, RewardKindName.By(RewardManager.TribeMemberName),
             RewardKindProduct.Of("GIMBOL_TRIBE_MEMBER", RewardManager.TribeMemberProduct),
             RewardKindIcon.By(static (m, r, _) => m.TribeMemberPortrait(r)), Grant(static (a, r, add) => a.ApplyTribeMember(r, add))),
@@ -81,7 +81,8 @@ public static class RewardKinds
         new(ERewardType.UniverseProgressSetter, Name("UNIVERSE_PROGRESS"), Item("UNIVERSE_PROGRESS_SETTER", "UNIVERSE_PROGRESS_SETTER"),
             Icon(UNIVERSE_PROGRESS_SETTER_ICON),
             Grant(static (_, r, add) => NoEffectsRewardApplier.ApplyUniverseProgress(r, add))),
-        new(ERewardType.TicketWalletRefill, Name("REFILL"), Item("TICKETS_REFILL", TICKET), Icon(TICKET_WALLET_REFILL_ICON), RewardKindGrant.Awaiting(TICKETS)),
+        new(ERewardType.TicketWalletRefill, Name("REFILL"), Item("TICKETS_REFILL", TICKET), Icon(TICKET_WALLET_REFILL_ICON),
+            Grant(static (a, r, add) => a.ApplyTicketRefill(r, add))),
         Egg(ERewardType.GimbolEggVintage, TribeConstants.EGG_TYPE_VINTAGE, "VINTAGE_EGG", GIMBOL_EGG_VINTAGE_ICON, GIMBOL_EGG_VINTAGE_FULL_ICON),
         Egg(ERewardType.GimbolEggMythic, TribeConstants.EGG_RARITY_MYTHIC, "MYTHIC_EGG", GIMBOL_EGG_MYTHIC_ICON, GIMBOL_EGG_MYTHIC_FULL_ICON),
         new(ERewardType.InstructionType, RewardKindName.By(RewardManager.InstructionTypeName),
@@ -97,11 +98,11 @@ public static class RewardKinds
         new(ERewardType.XPLevelSetter, Name("XP_LEVEL"), RewardKindProduct.Of("XP_LEVEL_SETTER", static (_, _) => null), Icon(XP_ICON),
             Grant(static (a, r, add) => a.ApplyXPLevelSetter(r, add))),
         new(ERewardType.TicketCapSetter, Name("TICKET_CAP"), Item("TICKET_CAP_SETTER", TICKET_CAP), Icon(TICKET_CAP_SETTER_ICON),
-            RewardKindGrant.Awaiting(TICKETS, i_bOnlyGranting: true)),
+            Grant(static (a, r, add) => a.ApplyTicketCapSetter(r, add))),
         new(ERewardType.TicketCapIncrement, Name("TICKET_CAP_INCREASE"), Item("TICKET_CAP_INCREMENT", TICKET_CAP), Icon(TICKET_CAP_INCREMENT_ICON),
-            RewardKindGrant.Awaiting(TICKETS)),
+            Grant(static (a, r, add) => a.ApplyTicketCapChange(r, true, add))),
         new(ERewardType.TicketCapDecrement, Name("TICKET_CAP_DECREMENT"), Item("TICKET_CAP_DECREMENT", TICKET_CAP), Icon(TICKET_CAP_DECREMENT_ICON),
-            RewardKindGrant.Awaiting(TICKETS)),
+            Grant(static (a, r, add) => a.ApplyTicketCapChange(r, false, add))),
         Unlimited(ERewardType.UnlimitedEnergy30MinToken, "30MINS_UNLIMITED_ENERGY_REWARD", "UNLIMITED_ENERGY_30MIN_REWARD", TimeSpan.FromMinutes(30)),
         Unlimited(ERewardType.UnlimitedEnergy1HourToken, "1H_UNLIMITED_ENERGY_REWARD", "UNLIMITED_ENERGY_1HR_REWARD", TimeSpan.FromHours(1)),
         Unlimited(ERewardType.UnlimitedEnergy2HourToken, "2H_UNLIMITED_ENERGY_REWARD", "UNLIMITED_ENERGY_2HR_REWARD", TimeSpan.FromHours(2)),

@@ -88,8 +88,38 @@ public interface IBonusLevelData
     /// <summary>The trap names of the level's cave pieces, a new list with empty names kept.</summary>
     List<string> GetTraps() => new();
 
-    /// <summary>The id of the creature's tribe challenge level; -1 when it has none.</summary>
-    int FindBonusLevel(int i_gimbolID) => -1;
+    /// <summary>The creature's bonus level; none when it has none.</summary>
+    BonusLevel? FindBonusLevel(int i_gimbolID) => null;
+
+    /// <summary>Makes the creature's level current, counts its try and spends a ticket; the tribes scene asks once the player holds a ticket.</summary>
+    void PickBonusLevel(int i_gimbolID)
+    {
+    }
+
+    /// <summary>The translated name of the mayhem kind of the creature's level, or of the current level for a negative ID.</summary>
+    string GetMayhemTypeString(int i_gimbolID) => string.Empty;
+
+    // The ticket rules the reward appliers reach, each recorded under the reward's source.
+
+    /// <summary>Adds up to the cap; a count at or above it is left as it is.</summary>
+    void AddTickets(int i_amount, string i_source)
+    {
+    }
+
+    /// <summary>False, and nothing spent, when fewer than the amount are held.</summary>
+    bool SpendTickets(int i_amount, string i_source) => false;
+
+    void SetTicketCap(int i_nwCapAmount, string i_source)
+    {
+    }
+
+    void IncreaseTicketCap(int i_offsetAmount, string i_source)
+    {
+    }
+
+    void DecreaseTicketCap(int i_offsetAmount, string i_source)
+    {
+    }
 
     /// <summary>The device entered a season: the level states are saved for it.</summary>
     void OnSeasonChanged()

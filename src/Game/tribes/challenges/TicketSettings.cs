@@ -11,6 +11,15 @@ public sealed class TicketSettings : INrbfRecord
 
     public int TicketCap => m_ticketCap;
 
+    /// <summary>Stores the cap only when it is positive.</summary>
+    public void SetTicketCap(int i_cap)
+    {
+        if (i_cap > 0)
+        {
+            m_ticketCap = i_cap;
+        }
+    }
+
     /// <summary>A cap below 1 becomes the default.</summary>
     public void SafetyChecks()
     {

@@ -117,7 +117,7 @@ public static class SeasonsValidator
         var bBio = Accumulate(report.ms_translations_Bio, key, CheckIfTermHasTranslation(i_gimbol.m_bio));
         var bSheet = Accumulate(report.ms_spriteSheets, key, CheckForAssetInAssetBundle(i_gimbol.m_spriteSheet, i_bundle));
         var bPortrait = Accumulate(report.ms_portraitTextureNames, key, CheckForAssetInAssetBundle(i_gimbol.m_portraitTextureName, i_bundle));
-        var bLevel = IBonusLevelData.Instance?.FindBonusLevel(i_gimbol.m_id) >= 0;
+        var bLevel = IBonusLevelData.Instance?.FindBonusLevel(i_gimbol.m_id) is not null;
         report.ms_bonusLevels[key] = bLevel;
         return bLevel && bName && bBio && bSheet && bPortrait;
     }

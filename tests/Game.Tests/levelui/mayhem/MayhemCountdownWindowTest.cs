@@ -1,17 +1,14 @@
 using CorvaneShared.Utils;
 using Engine;
-using Engine.Rendering;
 using Game.Tests.Core.Capture;
 using Game.Tests.Levels;
-using Kestrune.LevelUI.Mayhem;
-using Kestrune.Simulation;
 using Kestrune.Tribes;
 using Kestrune.UI;
 using TestSupport;
 
 namespace Game.Tests.LevelUI.Mayhem;
 
-/// <summary>A shipped level played in a window as a one-minute time-attack level: the clock sits over the cave's top row and counts down with play.</summary>
+/// <summary>A shipped level played in a window as a one-minute time-attack level (a fake in place of the shipped bonus levels): the clock sits over the cave's top row and counts down with play.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class MayhemCountdownWindowTest : IDisposable
 {
@@ -21,7 +18,7 @@ public sealed class MayhemCountdownWindowTest : IDisposable
     public void A_time_attack_level_shows_its_clock_counting_down_over_the_cave()
     {
         var bonus = new FakeBonusLevel { IsMayhemLevel = true, MayhemLevelType = MayhemLevelType.TimeAttack, MayhemTimeLimit = 60, BonusLevelID = 7 };
-        var driver = ShippedLevelWindow.Play<CountdownDriver>(m_folder.FullName, 2, 3, 3000, i_beforeScenes: i_runtime => RuntimeSlot<IBonusLevelData>.Set(i_runtime, bonus));
+        var driver = ShippedLevelWindow.Play<CountdownDriver>(m_folder.FullName, 2, 3, 3000, i_beforeScenes: i_runtime => FakeOverShippedLevels.Install(i_runtime, bonus));
 
         Assert.NotNull(driver.Picture);
         CanvasRenderCaptureUtil.SaveTexture2DToFile(driver.Picture, ScreenArtifacts.PathFor("mayhem-countdown"));
@@ -32,43 +29,29 @@ public sealed class MayhemCountdownWindowTest : IDisposable
 
     public void Dispose() => m_folder.Delete(recursive: true);
 
-    /// <summary>Notes the clock before play, lets a few seconds of play pass and captures the level.</summary>
-    private sealed class CountdownDriver : Behaviour
+    /// <summary>Puts the fake in the slot once the start-up has registered the shipped bonus levels there, before the level opens.</summary>
+    private sealed class FakeOverShippedLevels : Behaviour
     {
-        private float m_playedFor;
+        private IBonusLevelData? m_fake;
 
-        public string? ShownBeforePlay { get; private set; }
-
-        public string? ShownWhenTaken { get; private set; }
-
-        public Texture? Picture { get; private set; }
+        public static void Install(EngineRuntime i_runtime, IBonusLevelData i_fake)
+        {
+            var holder = new GameObject(i_runtime, nameof(FakeOverShippedLevels));
+            holder.KeepAcrossScenes();
+            holder.AddComponent<FakeOverShippedLevels>().m_fake = i_fake;
+        }
 
         protected override void Update()
         {
-            if (ReleaseManager.Get is not { } director || GameObject.FindObjectOfType<CountdownWidgetController>() is not { } clock || Picture is not null)
+            if (BonusLevelData.Get is not null && IBonusLevelData.Instance != m_fake)
             {
-                return;
-            }
-
-            if (!director.IsGameplayTimerAllowedToAdvance())
-            {
-                ShownBeforePlay ??= clock.ShownText.Length > 0 ? clock.ShownText : null;
-                return;
-            }
-
-            m_playedFor += Time.DeltaTime;
-            if (m_playedFor >= 4f)
-            {
-                StartRoutine(TakeWhenDrawn(clock));
+                RuntimeSlot<IBonusLevelData>.Set(Runtime, m_fake!);
             }
         }
+    }
 
-        private System.Collections.IEnumerator TakeWhenDrawn(CountdownWidgetController i_clock)
-        {
-            yield return new WaitForEndOfFrame();
-            Picture = Runtime.Rendering.CaptureScreen();
-            ShownWhenTaken = i_clock.ShownText;
-            Runtime.Quit();
-        }
+    private sealed class CountdownDriver : CountdownShotDriver
+    {
+        protected override float SecondsOfPlay => 4f;
     }
 }

@@ -19,13 +19,16 @@ public sealed class SeasonsValidatorTests : IDisposable
 
     private readonly TableHost m_host = new();
     private readonly SeasonsStructure m_seasons;
+    private readonly ContentBundle m_gameData;
 
     public SeasonsValidatorTests()
     {
-        var gameData = ContentBundleLoader.LoadFolder(Path.Combine(s_content, "gamedata"));
+        var gameData = m_gameData = ContentBundleLoader.LoadFolder(Path.Combine(s_content, "gamedata"));
         m_host.Add<CollectionsManager>().Load(gameData, false);
         m_host.Add<WordvaneKQ>().Init(ContentBundleLoader.LoadFolder(Path.Combine(s_content, "localisation")), true);
-        foreach (var name in new[] { "tribeseason1", "tribeseason2", "tribeseason3", "tribeseason4", "tribesmythic" })
+
+        // The strings read themselves again from the database when their first frame runs.
+        foreach (var name in new[] { "localisation", "tribeseason1", "tribeseason2", "tribeseason3", "tribeseason4", "tribesmythic" })
         {
             BundleDatabase.Get().AddBundleToDatabase(ContentBundleLoader.LoadFolder(Path.Combine(s_content, name)));
         }
@@ -38,7 +41,7 @@ public sealed class SeasonsValidatorTests : IDisposable
     public void Dispose() => m_host.Dispose();
 
     [Fact]
-    public void The_shipped_seasons_are_complete_but_for_their_challenge_levels_which_are_not_written_yet()
+    public void The_shipped_seasons_fail_only_for_want_of_challenge_levels_until_the_shipped_ones_are_loaded()
     {
         var list = m_seasons.GetSeasonList();
         Assert.Equal(["SEASON-1", "SEASON-2", "SEASON-3", "SEASON-4"], list.Select(s => s!.m_id));
@@ -55,8 +58,9 @@ public sealed class SeasonsValidatorTests : IDisposable
             Assert.False(Report.ms_bonusLevels[key]);
         }
 
-        RuntimeSlot<IBonusLevelData>.Set(m_host.Runtime, new EveryCreatureHasALevel());
+        UseShippedBonusLevels();
         Assert.All(list, s => Assert.True(SeasonsValidator.ValidateSeason(s)));
+        Assert.All(list, s => Assert.True(Report.ms_bonusLevels[s!.m_mainAssetBundleName]));
     }
 
     [Fact]
@@ -74,7 +78,7 @@ public sealed class SeasonsValidatorTests : IDisposable
     [Fact]
     public void One_untranslated_biography_fails_its_season_and_a_mixed_case_bundle_is_found_and_reported_under_both_names()
     {
-        RuntimeSlot<IBonusLevelData>.Set(m_host.Runtime, new EveryCreatureHasALevel());
+        UseShippedBonusLevels();
         var season = m_seasons.GetSeasonById("SEASON-2")!;
         season.m_mainAssetBundleName = "TribeSeason2";
         Assert.True(SeasonsValidator.ValidateSeason(season));
@@ -99,12 +103,12 @@ public sealed class SeasonsValidatorTests : IDisposable
         Assert.Null(AssetLoadingUtil.LoadAsset<TextAsset>(bundle, SeasonStartedPopup.PREVIEW_PICTURE_NAME, false));
     }
 
-    private sealed class EveryCreatureHasALevel : IBonusLevelData
+    private void UseShippedBonusLevels()
     {
-        public bool IsChallengeLevel => false;
-
-        public int GetLevelSeed() => -1;
-
-        public int FindBonusLevel(int i_gimbolID) => i_gimbolID;
+        BundleDatabase.Get().AddBundleToDatabase(m_gameData);
+        var levels = m_host.Add<BonusLevelData>();
+        levels.Init(false);
+        m_host.Host.RunFrames(2);
+        Assert.True(levels.IsReady);
     }
 }

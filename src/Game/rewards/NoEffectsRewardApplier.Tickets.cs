@@ -1,0 +1,95 @@
+using System.Diagnostics.CodeAnalysis;
+using CorvaneShared.RewardSystem;
+using Kestrune.Tribes;
+
+namespace Kestrune.RewardSystem;
+
+// What the rewards of the bonus levels change: the ticket count and the ticket cap.
+public partial class NoEffectsRewardApplier
+{
+    private const string TICKETS = "the bonus-level tickets";
+
+    /// <summary>Granted: tickets up to the cap; taken back: that many, when held.</summary>
+    internal void ApplyTickets(Reward i_reward, bool i_bAdd)
+    {
+        if (!TryTickets(i_reward, out var tickets))
+        {
+            return;
+        }
+
+        if (i_bAdd)
+        {
+            tickets.AddTickets(i_reward.GetAmount(), GetSourceID());
+        }
+        else
+        {
+            tickets.SpendTickets(i_reward.GetAmount(), GetSourceID());
+        }
+    }
+
+    /// <summary>Granted: the wallet filled to its cap; taken back: emptied.</summary>
+    internal void ApplyTicketRefill(Reward i_reward, bool i_bAdd)
+    {
+        if (!TryTickets(i_reward, out var tickets))
+        {
+            return;
+        }
+
+        var held = Metagame.Instance?.Tickets ?? 0;
+        var missing = tickets.MaxTickets - held;
+        if (i_bAdd && missing >= 1)
+        {
+            tickets.AddTickets(missing, GetSourceID());
+        }
+        else if (!i_bAdd && held >= 1)
+        {
+            tickets.SpendTickets(held, GetSourceID());
+        }
+    }
+
+    /// <summary>Sets the cap a valid setter names; taking it back changes nothing.</summary>
+    internal void ApplyTicketCapSetter(Reward i_reward, bool i_bAdd)
+    {
+        if (!i_bAdd || !TryTickets(i_reward, out var tickets))
+        {
+            return;
+        }
+
+        var setter = i_reward as RewardTicketCapSetter ?? new RewardTicketCapSetter(i_reward);
+        if (setter.IsValid())
+        {
+            tickets.SetTicketCap(setter.GetTicketCapValue(), GetSourceID());
+        }
+    }
+
+    /// <summary>A rise of the cap (or, <paramref name="i_bRaise"/> false, a fall) by the reward's size; taken back, the other way.</summary>
+    internal void ApplyTicketCapChange(Reward i_reward, bool i_bRaise, bool i_bAdd)
+    {
+        if (!TryTickets(i_reward, out var tickets))
+        {
+            return;
+        }
+
+        var amount = (int)Math.Min(int.MaxValue, Math.Abs((long)i_reward.GetAmount()));
+        if (i_bRaise == i_bAdd)
+        {
+            tickets.IncreaseTicketCap(amount, GetSourceID());
+        }
+        else
+        {
+            tickets.DecreaseTicketCap(amount, GetSourceID());
+        }
+    }
+
+    private bool TryTickets(Reward i_reward, [NotNullWhen(true)] out IBonusLevelData? o_tickets)
+    {
+        o_tickets = IBonusLevelData.Instance;
+        if (o_tickets is not null)
+        {
+            return true;
+        }
+
+        LogNotApplied(i_reward, TICKETS);
+        return false;
+    }
+}

@@ -1,0 +1,28 @@
+using Engine.Serialization;
+
+namespace Kestrune.Tribes;
+
+public sealed partial class BonusLevelData
+{
+    /// <summary>The saved state of one bonus level: its creature's ID, whether its challenge was won and how often it was started.</summary>
+    public sealed class LevelTuple : INrbfRecord
+    {
+        public int levelID;
+        public bool completed;
+        public uint tries;
+
+        public void WriteMembers(NrbfRecordWriter i_writer)
+        {
+            i_writer.Write(nameof(levelID), levelID);
+            i_writer.Write(nameof(completed), completed);
+            i_writer.Write(nameof(tries), tries);
+        }
+
+        public void ReadMembers(NrbfRecordReader i_reader)
+        {
+            levelID = i_reader.Read(nameof(levelID), levelID);
+            completed = i_reader.Read(nameof(completed), completed);
+            tries = i_reader.Read(nameof(tries), tries);
+        }
+    }
+}
