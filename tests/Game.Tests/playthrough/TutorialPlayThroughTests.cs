@@ -135,6 +135,26 @@ public sealed class TutorialPlayThroughTests
         Assert.False(ReleaseManager.Get!.IsGameOver(), "the next tutorial level started over");
     }
 
+    /// <summary>
+    /// Continue pressed the moment the results open, before their count comes in, leads to the next
+    /// tutorial level, whose skip-level button stays at hand: the count meant for the level left
+    /// behind hides nothing of the next one.
+    /// </summary>
+    [Fact]
+    public void A_continue_pressed_as_the_results_open_leaves_the_next_tutorial_level_its_skip_button()
+    {
+        using var player = NewPlayer();
+        player.WaitForScene(s_level);
+        var director = ReleaseManager.Get!;
+        FollowTheTutorialToTheResults(player);
+
+        player.Tap(ResultsPopupBuilder.CONTINUE_BUTTON_NAME, 1f)
+            .WaitUntil("the next tutorial level", () => ReleaseManager.Get is { } next && next != director && next.IsPastCountdown() && ScriptedPlayer.IsShown(FTUETexts.SKIP_LEVEL), 60f)
+            .Wait(2f);
+        Assert.True(ScriptedPlayer.IsShown(FTUETexts.SKIP_LEVEL), "the next tutorial level lost its skip-level button");
+        Assert.False(ReleaseManager.Get!.IsGameOver());
+    }
+
     /// <summary>Taps the tile each step points at and the instruction it asks for, until the level's results show.</summary>
     private static void FollowTheTutorialToTheResults(ScriptedPlayer i_player)
     {

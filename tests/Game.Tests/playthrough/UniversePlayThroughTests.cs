@@ -26,12 +26,13 @@ public sealed class UniversePlayThroughTests
     /// <summary>
     /// The tutorial is skipped from its first level; 1-5 is won, the planet's first timed task is
     /// skipped for gold (with network time or without, when the skip is the only way), its story
-    /// milestone is claimed and tapped away with its gold paid, and play goes on to 1-6.
+    /// milestone is claimed and tapped away with its gold paid; 1-6 is won and what the task popup
+    /// offers after it is pressed, and play goes on to 1-7.
     /// </summary>
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_new_player_reaches_the_first_planet_s_story_milestone_by_taps_alone(bool i_bNetworkTime)
+    public void A_new_player_reaches_the_first_planet_s_story_milestone_and_plays_on_by_taps_alone(bool i_bNetworkTime)
     {
         using var player = new ScriptedPlayer(i_bNetworkTime: i_bNetworkTime).Launch();
         player.Tap(PlaceholderScene.PLAY_BUTTON_NAME).WaitForScene(s_level, 60f);
@@ -54,9 +55,13 @@ public sealed class UniversePlayThroughTests
 
         Assert.True(milestones > 0, "no story milestone was reached");
         Assert.True(progress.Gold > goldBeforeMilestone, "the milestone's gold was not paid");
+        var stars = progress.Stars;
+        PlayNextLevel(player);
+        Assert.True(progress.Stars > stars, "1-6 paid no stars");
+        PressWhatTheUniverseOffers(player);
         player.Tap(UniverseSceneBuilder.PLAY_BUTTON_NAME, 40f).WaitForScene(s_level, 60f);
-        player.StartLevel("1-6");
-        Assert.Equal((0, 5), (progress.CurrentWorld, progress.Level));
+        player.StartLevel("1-7");
+        Assert.Equal((0, 6), (progress.CurrentWorld, progress.Level));
     }
 
     [Fact]

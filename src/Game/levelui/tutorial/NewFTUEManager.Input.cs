@@ -4,6 +4,7 @@ using CorvaneShared.Utils;
 using Engine.Input;
 using Engine.Rendering;
 using Kestrune.Controls;
+using Kestrune.Simulation;
 
 namespace Kestrune.LevelUI;
 
@@ -48,7 +49,9 @@ public sealed partial class NewFTUEManager
     {
         switch (i_msg.MsgType)
         {
-            case MessageInfo.Type.ShowPerfectResults or MessageInfo.Type.ShowResults:
+            // The results come a moment after the win; a continue pressed before them has already opened
+            // the next level, which plays on with its skip and messages.
+            case MessageInfo.Type.ShowPerfectResults or MessageInfo.Type.ShowResults when ReleaseManager.Get is not { } director || director.IsGameOver():
                 Interface.HideForResults();
                 break;
             case MessageInfo.Type.FastForward:
