@@ -27,7 +27,7 @@ public sealed partial class ReleaseManager
             player.SpendGold(s_ftueAutoCompleteGold[stage], $"AutoCompleteFTUE_0{stage}");
         }
 
-        m_numReleased = m_tally.CountAsWon(m_gimbols.Select(static i_gimbol => i_gimbol.ID), m_numReleased, m_numberToRelease, i_bImperfect);
+        m_numReleased = m_tally.CountAsWon(m_crowd.Live.Select(static i_gimbol => i_gimbol.ID), m_numReleased, m_numberToRelease, i_bImperfect);
         m_bHaltReleasing = m_levelEnded = true;
 
         LevelComplete(false);

@@ -114,19 +114,19 @@ public sealed partial class ReleaseManager
                 m_release = Release.Releasing;
             }
 
-            m_countdown.DisarmAll(m_gimbols);
-            m_analytics.SetMeasure(LevelAnalytics.MEASURE_GIMBOLS_KILLED, m_gimbols.Count);
+            m_countdown.DisarmAll(m_crowd.Live);
+            m_analytics.SetMeasure(LevelAnalytics.MEASURE_GIMBOLS_KILLED, m_crowd.Live.Count);
             return;
         }
 
-        m_countdown.ArmAll(m_gimbols, DidLevelTimeout(), Runtime.Random);
-        if (m_gimbols.Count == 0)
+        m_countdown.ArmAll(m_crowd.Live, DidLevelTimeout(), Runtime.Random);
+        if (m_crowd.Live.Count == 0)
         {
             m_release = Release.Finished;
         }
 
         m_analytics.SetMeasure(LevelAnalytics.MEASURE_KILL_ALL_GIMBOLS, m_countdown.IsKillingAll);
-        m_analytics.SetMeasure(LevelAnalytics.MEASURE_GIMBOLS_KILLED, m_gimbols.Count);
+        m_analytics.SetMeasure(LevelAnalytics.MEASURE_GIMBOLS_KILLED, m_crowd.Live.Count);
     }
 
     /// <summary>The destruct countdown has run out: the offer closes and the creatures go off.</summary>

@@ -106,7 +106,7 @@ public sealed partial class ReleaseManager
         }
 
         m_releaseTime = 0f;
-        m_countdown.Join(gimbol, m_gimbols);
+        m_countdown.Join(gimbol, m_crowd.Live);
     }
 
     /// <summary>Sends a Level-group message to every listener, after the delay when there is one.</summary>
@@ -140,7 +140,7 @@ public sealed partial class ReleaseManager
         var step = Runtime.Clock.DeltaTime;
         m_leaveLevelCount -= step;
         RunReleaseState(step);
-        UpdateGimbols();
+        m_crowd.StepAll();
     }
 
     protected override void Update()
@@ -272,7 +272,7 @@ public sealed partial class ReleaseManager
                 HoldGunFire();
                 break;
             case Release.Finished:
-                if (m_gimbols.Count == 0 && EffectsAllowLeaving() && m_leaveLevelCount <= 0f)
+                if (m_crowd.Count == 0 && EffectsAllowLeaving() && m_leaveLevelCount <= 0f)
                 {
                     m_levelEnded = true;
                     m_release = Release.Results;
@@ -297,7 +297,7 @@ public sealed partial class ReleaseManager
                 ReleaseAGimbol(false);
             }
 
-            if (m_numReleased >= FTUE_GIMBOLS_TO_RELEASE && m_gimbols.Count == 0 && EffectsAllowLeaving() && m_leaveLevelCount <= 0f)
+            if (m_numReleased >= FTUE_GIMBOLS_TO_RELEASE && m_crowd.Count == 0 && EffectsAllowLeaving() && m_leaveLevelCount <= 0f)
             {
                 m_levelEnded = true;
                 m_release = Release.Waiting;
@@ -307,40 +307,6 @@ public sealed partial class ReleaseManager
         else if (m_releaseTime > m_releaseDelayTime && m_numReleased < m_numberToRelease)
         {
             ReleaseAGimbol(IsOKToReleaseAVIP(m_numberToRelease - m_numReleased));
-        }
-    }
-
-    /// <summary>Every live creature takes its step; the ones that are gone are dropped after the walk, so the walk needs no copy.</summary>
-    private void UpdateGimbols()
-    {
-        m_toRemove.Clear();
-        m_bSteppingGimbols = true;
-        for (var i = 0; i < m_gimbols.Count; i++)
-        {
-            var gimbol = m_gimbols[i];
-            if (!gimbol.DoUpdate())
-            {
-                m_toRemove.Add(gimbol);
-            }
-        }
-
-        m_bSteppingGimbols = false;
-        for (var i = 0; i < m_toRemove.Count; i++)
-        {
-            m_gimbols.Remove(m_toRemove[i]);
-        }
-    }
-
-    /// <summary>Out of the live list now, or after the walk when a creature's own step ended its stay.</summary>
-    private void RemoveGimbol(Gimbol i_gimbol)
-    {
-        if (m_bSteppingGimbols)
-        {
-            m_toRemove.Add(i_gimbol);
-        }
-        else
-        {
-            m_gimbols.Remove(i_gimbol);
         }
     }
 

@@ -166,8 +166,7 @@ public sealed partial class ReleaseManager : IMessageBoxListener
             SetDarknessFromLevel();
         }
 
-        m_gimbols.Clear();
-        m_toRemove.Clear();
+        m_crowd.Clear();
         m_tally.SetExitCapacity(configuration.GetExitCapacityValue());
         m_paused = false;
 
@@ -242,7 +241,7 @@ public sealed partial class ReleaseManager : IMessageBoxListener
 
         SetPauseButtonInteractable(false);
         m_bResurrectingIsInProgress = false;
-        m_countdown.BlowUpAll(m_gimbols, Runtime.Random);
+        m_countdown.BlowUpAll(m_crowd.Live, Runtime.Random);
 
         SendMessage(MessageInfo.Group.UI, MessageInfo.Type.QuitLevel, 0);
     }

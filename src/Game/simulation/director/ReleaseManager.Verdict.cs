@@ -45,10 +45,10 @@ public sealed partial class ReleaseManager
     /// <summary>The creature now leaving is the last one alive, everyone has been released and nobody died.</summary>
     public bool JustDidPerfect() =>
         m_bResurrectingIsInProgress
-            ? m_gimbols.Count == 1
-            : m_numberToRelease == m_numReleased && NoOneDied() && m_gimbols.Count == 1;
+            ? m_crowd.Count == 1
+            : m_numberToRelease == m_numReleased && NoOneDied() && m_crowd.Count == 1;
 
-    public bool AreAllGimbolExiting() => m_gimbols.Count > 0 && m_gimbols.TrueForAll(static i_gimbol => i_gimbol.IsExiting());
+    public bool AreAllGimbolExiting() => m_crowd.AreAllExiting();
 
     public bool DidLevelTimeout() =>
         m_tally.EndedFromOutside && IBonusLevelData.Instance is { IsMayhemLevel: true, MayhemLevelType: MayhemLevelType.TimeAttack or MayhemLevelType.TimeFrenzy };
@@ -97,7 +97,7 @@ public sealed partial class ReleaseManager
             SendMessage(MessageInfo.Group.Level, MessageInfo.Type.StopMayhemTimer);
         }
 
-        RemoveGimbol(gimbol);
+        m_crowd.Remove(gimbol);
         gimbol.SetGimbolObject(null);
         Destroy(creature);
 

@@ -55,9 +55,6 @@ public sealed partial class ReleaseManager : TavrineBehaviour, IReleaseManager, 
     private bool m_bSkipBoosters;
     private bool m_resurrectMode;
     private bool m_bResurrectingIsInProgress;
-    private bool m_bSteppingGimbols;
-    private List<Gimbol> m_gimbols = new();
-    private List<Gimbol> m_toRemove = new();
     private bool m_timeFrenzyMode;
     private uint m_goldEarned;
 
@@ -126,7 +123,7 @@ public sealed partial class ReleaseManager : TavrineBehaviour, IReleaseManager, 
     public Release ReleaseState => m_release;
 
     /// <summary>The live creatures in release order (shared, not a copy).</summary>
-    public List<Gimbol> GimbolList => m_gimbols;
+    public List<Gimbol> GimbolList => m_crowd.Live;
 
     /// <summary>Creatures released in this attempt.</summary>
     public int NumReleased => m_numReleased;
@@ -148,7 +145,7 @@ public sealed partial class ReleaseManager : TavrineBehaviour, IReleaseManager, 
         set => m_boosters.TrapDisable = value;
     }
 
-    IReadOnlyList<ILevelCreature> ILevelCreatureRegistry.Creatures => m_gimbols;
+    IReadOnlyList<ILevelCreature> ILevelCreatureRegistry.Creatures => m_crowd.Live;
 
     private ComponentLogger Log => Runtime.Log.ForComponent(LOG_COMPONENT);
 
@@ -241,8 +238,7 @@ public sealed partial class ReleaseManager : TavrineBehaviour, IReleaseManager, 
         m_entranceTypeMapSet = false;
         HandleEntranceColouring();
 
-        m_gimbols = new List<Gimbol>();
-        m_toRemove = new List<Gimbol>();
+        m_crowd.Clear();
         ResetRegistries();
         SetUpEffects();
 
