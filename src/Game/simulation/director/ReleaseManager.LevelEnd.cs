@@ -76,7 +76,7 @@ public sealed partial class ReleaseManager
 
         var failed = DidPlayerFailLevel();
         IStatManager.Get.SetIntStat(LAST_LEVEL_RESULT_STAT, failed && !i_skipped ? 0 : 1);
-        if ((failed && !i_skipped) || m_bQuitting || m_bRetrying)
+        if ((failed && !i_skipped) || m_leaving.IsLeaving)
         {
             EndLostLevel(player);
         }
@@ -148,7 +148,7 @@ public sealed partial class ReleaseManager
     public void StopDestructFXs()
     {
         Runtime.Clock.TimeScale = Kestrune.Game.GetTimeScale(Kestrune.Game.TimeScale.Normal);
-        if (!m_bQuitting && !m_bRetrying)
+        if (!m_leaving.IsLeaving)
         {
             SetPauseButtonInteractable(true);
         }
@@ -254,7 +254,7 @@ public sealed partial class ReleaseManager
     {
         m_bHaltReleasing = true;
         SetPauseButtonInteractable(false);
-        m_FastForward?.Deactivate();
+        m_pause.FastForward?.Deactivate();
         Runtime.Clock.TimeScale = Kestrune.Game.GetTimeScale(Kestrune.Game.TimeScale.SlowMotion);
         KillAllGimbols();
     }
@@ -283,14 +283,14 @@ public sealed partial class ReleaseManager
         m_results.SetControlsActive(false);
 
         var challenge = LevelConfigurationManager.Get.IsChallengeLevel();
-        if (m_bRetrying)
+        if (m_leaving.Retrying)
         {
             HandleEnergyInsurance(refund);
             m_numRetries++;
             GameObject.Find(FADE_PANEL_NAME)?.GetComponent<Engine.Animation.Animator>()?.SetTrigger(FADE_EXIT_TRIGGER);
             StartRoutine(WaitForFadeAndReset());
         }
-        else if (m_bQuitting)
+        else if (m_leaving.Quitting)
         {
             HandleEnergyInsurance(refund);
             SendMessage(MessageInfo.Group.MetaGame, MessageInfo.Type.QuitLevel);

@@ -37,7 +37,8 @@ public sealed partial class ReleaseManager : TavrineBehaviour, IReleaseManager, 
     private IHelpPopupManager? m_helpManager;
     private GimbolSpawner? m_gubSpawner;
     private Level? m_level;
-    private TrapDisablePicker? m_trapDisablePicker;
+    private readonly TrapDisableSequence m_trapDisable = new();
+    private readonly SceneEffects m_effects = new();
     private Release m_release;
     private float m_releaseTime;
     private float m_introDelay;
@@ -50,8 +51,6 @@ public sealed partial class ReleaseManager : TavrineBehaviour, IReleaseManager, 
     private int m_numReleased;
     private int m_numRetries;
     private bool m_levelEnded;
-    private bool m_entranceTypeMapSet;
-    private bool m_bMixedEntry;
     private bool m_bSkipBoosters;
     private bool m_resurrectMode;
     private bool m_bResurrectingIsInProgress;
@@ -106,19 +105,13 @@ public sealed partial class ReleaseManager : TavrineBehaviour, IReleaseManager, 
     public GameObject? BoosterPopup { get; set; }
 
     /// <summary>The trap-disable booster's intro animation; its effect starts where it stands.</summary>
-    public GameObject? TrapDisableIntroAnim { get; set; }
+    public GameObject? TrapDisableIntroAnim { get => m_trapDisable.IntroAnim; set => m_trapDisable.IntroAnim = value; }
 
     /// <summary>The trap-disable effect; its object carries an <see cref="IDisableTrapLocator"/>.</summary>
-    public Template? TrapDisableFX { get; set; }
-
-    /// <summary>Panel colour of each creature colour: circle, diamond, triangle.</summary>
-    public Color[] EntranceColors { get; set; } = [new(1f, 0.92156863f, 0.015686275f), new(0f, 1f, 1f), new(1f, 0f, 1f)];
+    public Template? TrapDisableFX { get => m_trapDisable.Effect; set => m_trapDisable.Effect = value; }
 
     /// <summary>Seconds of game time the three-step entrance countdown lasts.</summary>
     public float EntranceCountdownRealTime { get; set; } = 2.0f;
-
-    /// <summary>The in-level pause button; its interactable flag is also whether pausing is allowed.</summary>
-    public Button? PauseButton { get; set; }
 
     public Release ReleaseState => m_release;
 
@@ -132,8 +125,6 @@ public sealed partial class ReleaseManager : TavrineBehaviour, IReleaseManager, 
     public float IntroDelay => m_introDelay;
 
     public bool Is2XGimbolsActivated => m_boosters.Doubler;
-
-    public bool m_paused { get; set; }
 
     /// <summary>A purchase made during the level is under way; self-destruct countdowns wait for it.</summary>
     public bool m_bPurchaseIsInProgress { get; set; }
@@ -154,6 +145,10 @@ public sealed partial class ReleaseManager : TavrineBehaviour, IReleaseManager, 
         m_analytics = new LevelAnalytics(this);
         m_boosters = new LevelBoosters(m_analytics);
         m_collectibles = new CollectibleCrowd(this);
+        m_entrances = new EntranceColouring(this, () => Log);
+        m_pause = new LevelPause(m_stopwatch);
+        m_leaving = new LevelLeaving(this);
+        m_completeEffect = new LevelCompleteEffect(this);
         m_musicians = new MusicianRegistry(this, SetGimbolToWalk);
         m_results = new LevelResultsScreens(this);
         m_resurrectionOffer = new ResurrectionOfferFlow(this);
@@ -202,7 +197,7 @@ public sealed partial class ReleaseManager : TavrineBehaviour, IReleaseManager, 
 
         m_boosters.Clear();
         var configuration = LevelConfigurationManager.Get;
-        m_trapDisablePicker = new TrapDisablePicker(configuration.GetSeed());
+        m_trapDisable.SetUp(configuration.GetSeed());
 
         m_helpManager = HelpPopup?.GetComponent<IHelpPopupManager>();
         m_gubSpawner = GetComponent<GimbolSpawner>();
@@ -234,13 +229,12 @@ public sealed partial class ReleaseManager : TavrineBehaviour, IReleaseManager, 
         m_releaseDelayTime = configuration.CurrentLevelGimbolDelay();
 
         SetUpLevelEnd(configuration, colours);
-        m_bMixedEntry = configuration.HasCurrentLevelMixedEntry();
-        m_entranceTypeMapSet = false;
+        m_entrances.SetUp(m_level, m_gubSpawner, configuration.HasCurrentLevelMixedEntry());
         HandleEntranceColouring();
 
         m_crowd.Clear();
         ResetRegistries();
-        SetUpEffects();
+        m_effects.SetUp(m_level);
 
         m_paused = false;
         m_deltaTime = Runtime.Clock.FixedDeltaTime;
@@ -248,7 +242,7 @@ public sealed partial class ReleaseManager : TavrineBehaviour, IReleaseManager, 
         m_analytics.SetInitialAnalytics();
 
         SetPauseButtonInteractable(true);
-        SetUpGun(configuration);
+        m_gun.SetUp(configuration.IsPredatorGunActive());
         m_numRetries = 0;
         UIIntroSequence?.SetActive(false);
 
@@ -286,13 +280,7 @@ public sealed partial class ReleaseManager : TavrineBehaviour, IReleaseManager, 
         Kestrune.Game.TriggerNextScene(previous is SceneHelpers.Scene.Noof or SceneHelpers.Scene.Level ? SceneHelpers.Scene.Universe : previous, 0f);
     }
 
-    private void SetPauseButtonInteractable(bool i_interactable)
-    {
-        if (PauseButton is not null)
-        {
-            PauseButton.Interactable = i_interactable;
-        }
-    }
+    private void SetPauseButtonInteractable(bool i_interactable) => m_pause.SetButtonInteractable(i_interactable);
 
     private static RuntimeStatics StaticsOf(EngineRuntime i_runtime) =>
         RuntimeSlot<RuntimeStatics>.GetOrCreate(i_runtime, static _ => new RuntimeStatics());
