@@ -335,7 +335,7 @@ public sealed partial class ReleaseManager
         var success = DidPlayerWinLevel();
         Kestrune.Game.Get?.Managers.RewardRocket?.OnLevelEnded(success);
         IAutomatedUniverseItemConfigManager.Instance?.OnLevelEnded(success);
-        HideDeveloperButtons();
+        m_shortcut.HideButtons();
         m_results.HideEnergy();
 
         LevelPayout.PayWin(i_player, stars, m_numReleased, m_tally.NumSaved, m_tally.NumTarget, challenge, i_skipped, Log);

@@ -90,7 +90,7 @@ public sealed partial class ReleaseManager : TavrineBehaviour, IReleaseManager, 
     }
 
     /// <summary>True while the pre-level booster popup is open; the in-level tutorial waits meanwhile.</summary>
-    public static bool m_kBoosterPopupActive => RuntimeSlot<RuntimeStatics>.Current?.BoosterPopupActive ?? false;
+    public static bool m_kBoosterPopupActive => DirectorStatics.Current?.BoosterPopupActive ?? false;
 
     /// <summary>The director of the current level scene; none outside one.</summary>
     public static ReleaseManager? Get => RuntimeSlot<ReleaseManager>.Current;
@@ -282,17 +282,5 @@ public sealed partial class ReleaseManager : TavrineBehaviour, IReleaseManager, 
 
     private void SetPauseButtonInteractable(bool i_interactable) => m_pause.SetButtonInteractable(i_interactable);
 
-    private static RuntimeStatics StaticsOf(EngineRuntime i_runtime) =>
-        RuntimeSlot<RuntimeStatics>.GetOrCreate(i_runtime, static _ => new RuntimeStatics());
-
-    /// <summary>The director's static events and flag, once per runtime: they outlive any one level's director.</summary>
-    private sealed class RuntimeStatics
-    {
-        public RMEvent? GimbolsRevived;
-        public RMEvent? NewLevelStarted;
-        public RMEvent? OnLevelRetry;
-        public GimbolDiedEvent? GimbolDied;
-        public bool BoosterPopupActive;
-        public bool MissingBoosterPopupLogged;
-    }
+    private static DirectorStatics StaticsOf(EngineRuntime i_runtime) => DirectorStatics.Of(i_runtime);
 }
