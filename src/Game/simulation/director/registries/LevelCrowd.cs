@@ -98,40 +98,13 @@ public sealed class LevelCrowd
     }
 
     /// <summary>Every live creature with the id walks on.</summary>
-    public void SetToWalk(int i_id)
-    {
-        for (var i = 0; i < m_live.Count; i++)
-        {
-            if (m_live[i].Is(i_id) && !m_live[i].IsNotAlive())
-            {
-                m_live[i].SetGimbolToWalk();
-            }
-        }
-    }
+    public void SetToWalk(int i_id) => ForEachAlive(i_id, static i_gimbol => i_gimbol.SetGimbolToWalk());
 
     /// <summary>Every live builder with the id lays its next step.</summary>
-    public void SetToBuild(int i_id)
-    {
-        for (var i = 0; i < m_live.Count; i++)
-        {
-            if (m_live[i].Is(i_id) && !m_live[i].IsNotAlive())
-            {
-                m_live[i].MoveBuilderToNextStep();
-            }
-        }
-    }
+    public void SetToBuild(int i_id) => ForEachAlive(i_id, static i_gimbol => i_gimbol.MoveBuilderToNextStep());
 
     /// <summary>Every live digger with the id swings its pickaxe.</summary>
-    public void SetToDig(int i_id)
-    {
-        for (var i = 0; i < m_live.Count; i++)
-        {
-            if (m_live[i].Is(i_id) && !m_live[i].IsNotAlive())
-            {
-                m_live[i].SetGimbolToDig();
-            }
-        }
-    }
+    public void SetToDig(int i_id) => ForEachAlive(i_id, static i_gimbol => i_gimbol.SetGimbolToDig());
 
     /// <summary>Every live creature looks for instructions at once, as after an icon is placed.</summary>
     public void CheckForInstructions()
@@ -258,6 +231,18 @@ public sealed class LevelCrowd
         }
 
         return false;
+    }
+
+    /// <summary>Every live creature with the id acts, not only the first.</summary>
+    private void ForEachAlive(int i_id, Action<Gimbol> i_act)
+    {
+        for (var i = 0; i < m_live.Count; i++)
+        {
+            if (m_live[i].Is(i_id) && !m_live[i].IsNotAlive())
+            {
+                i_act(m_live[i]);
+            }
+        }
     }
 
     /// <summary>Two points are the same cell when they agree within the vector-equality tolerance.</summary>
