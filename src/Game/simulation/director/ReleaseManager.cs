@@ -2,8 +2,6 @@ using CorvaneShared;
 using CorvaneShared.Utils;
 using Engine;
 using Engine.Logging;
-using Engine.Rendering;
-using Engine.UI;
 using Kestrune.EnergySystem;
 using Kestrune.Help;
 using Kestrune.Levels;

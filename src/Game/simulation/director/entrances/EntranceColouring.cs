@@ -1,5 +1,4 @@
 using CorvaneShared;
-using Engine;
 using Engine.Logging;
 using Engine.Rendering;
 using Kestrune.Levels;
