@@ -18,5 +18,5 @@ public sealed partial class ReleaseManager
     public Vector3 GetPositionBlocked(Vector2 i_position, out int o_blockerDirection) => m_blockers.GetPositionBlocked(i_position, out o_blockerDirection);
 
     /// <summary>Some live creature blocking stands within the point's cell, edges included.</summary>
-    public bool IsBlockBlocked(Vector2 i_position) => BlockerRegistry.IsBlockBlocked(m_gimbols, i_position);
+    public bool IsBlockBlocked(Vector2 i_position) => BlockerRegistry.IsBlockBlocked(m_crowd.Live, i_position);
 }

@@ -11,9 +11,9 @@ public sealed partial class ReleaseManager : IBackButtonListener
     /// <summary>As the scene starts: the fast-forward control that pausing goes through, the pause screen hidden, the read-outs at zero.</summary>
     private void SetUpControls()
     {
-        m_FastForward = GetComponent<IFastForwardManager>();
+        m_pause.FastForward = GetComponent<IFastForwardManager>();
         SetPauseScreenActive(false);
-        SetUpDeveloperLabels();
+        m_energy.ZeroLabels();
     }
 
     /// <summary>The booster popup's play button: the opening goes on to the trap-disable sequence or the countdown.</summary>
@@ -22,7 +22,7 @@ public sealed partial class ReleaseManager : IBackButtonListener
         BoosterPopup?.SetActive(false);
         var statics = StaticsOf(Runtime);
         statics.BoosterPopupActive = false;
-        if (m_boosters.LightsOn && m_darknessManager is { IsActive: true } darkness)
+        if (m_boosters.LightsOn && m_effects.Darkness is { IsActive: true } darkness)
         {
             darkness.LightsOnBoosterActivated();
         }
@@ -59,7 +59,7 @@ public sealed partial class ReleaseManager : IBackButtonListener
         {
             OnPressSkipResurect();
         }
-        else if (QuitLevelPopup is { ActiveInHierarchy: true } || RetryLevelPopup is { ActiveInHierarchy: true })
+        else if (m_leaving.IsConfirmationOpen)
         {
             CancelQuitLevel();
         }

@@ -19,7 +19,7 @@ public sealed partial class ReleaseManager
             return;
         }
 
-        RemoveGimbol(gimbol);
+        m_crowd.Remove(gimbol);
         var body = gimbol.GimbolObject;
         gimbol.SetGimbolObject(null);
         if (body is { IsDestroyed: false })

@@ -1,41 +1,12 @@
-using Kestrune.Levels;
-
 namespace Kestrune.Simulation;
 
-// The predator gun of the levels that have one: shown only there, firing while creatures are released,
-// silent once the results are up.
+// The predator gun lives in its own class; the director keeps the names the scene and the tests use.
 public sealed partial class ReleaseManager
 {
-    private bool m_isGunActive;
-    private bool m_isGunFiring;
+    private readonly LevelGun m_gun = new();
 
     /// <summary>The level scene's gun.</summary>
-    public PredatorGun? Gun { get; set; }
+    public PredatorGun? Gun { get => m_gun.Gun; set => m_gun.Gun = value; }
 
-    public bool IsGunActive => m_isGunActive;
-
-    private void SetUpGun(LevelConfigurationManager i_configuration)
-    {
-        m_isGunActive = i_configuration.IsPredatorGunActive();
-        Gun?.GameObject.SetActive(m_isGunActive);
-        m_isGunFiring = false;
-    }
-
-    private void StartGunIfNeeded()
-    {
-        if (m_isGunActive && !m_isGunFiring)
-        {
-            Gun?.StartFiring();
-            m_isGunFiring = true;
-        }
-    }
-
-    private void HoldGunFire()
-    {
-        if (m_isGunActive)
-        {
-            Gun?.HoldTheFire();
-            m_isGunFiring = false;
-        }
-    }
+    public bool IsGunActive => m_gun.IsActive;
 }

@@ -24,21 +24,13 @@ public sealed partial class ReleaseManager
             return;
         }
 
-        for (var i = 0; i < m_gimbols.Count; i++)
-        {
-            m_gimbols[i].ReactToExplosion(explosion);
-        }
+        m_crowd.ReactToExplosion(explosion);
     }
 
     /// <summary>A creature near enough an explosion dies of it, unless the level shows its results or it is dying already.</summary>
     public void ExplodeGimbol(GimbolDeathParameter i_param)
     {
-        Gimbol? gimbol = null;
-        for (var i = m_gimbols.Count - 1; i >= 0 && gimbol is null; i--)
-        {
-            gimbol = m_gimbols[i].Is(i_param.ID) ? m_gimbols[i] : null;
-        }
-
+        var gimbol = m_crowd.FindLast(i_param.ID);
         if (gimbol?.GimbolObject is { IsDestroyed: false } && m_release != Release.Results && !gimbol.IsNotAlive())
         {
             gimbol.ExplosionDeath(i_param.Position);
@@ -46,13 +38,7 @@ public sealed partial class ReleaseManager
     }
 
     /// <summary>Every live creature reacts to the gun's shot at the point.</summary>
-    public void ReactToShooting(Vector3 i_target)
-    {
-        for (var i = 0; i < m_gimbols.Count; i++)
-        {
-            m_gimbols[i].ReactToShooting(i_target);
-        }
-    }
+    public void ReactToShooting(Vector3 i_target) => m_crowd.ReactToShooting(i_target);
 
     public void ShotGimbol(GameObject i_gimbol, float i_delay) => StartRoutine(ShotDelayed(i_gimbol, i_delay));
 

@@ -76,7 +76,7 @@ public sealed partial class ReleaseManager
 
         var failed = DidPlayerFailLevel();
         IStatManager.Get.SetIntStat(LAST_LEVEL_RESULT_STAT, failed && !i_skipped ? 0 : 1);
-        if ((failed && !i_skipped) || m_bQuitting || m_bRetrying)
+        if ((failed && !i_skipped) || m_leaving.IsLeaving)
         {
             EndLostLevel(player);
         }
@@ -114,19 +114,19 @@ public sealed partial class ReleaseManager
                 m_release = Release.Releasing;
             }
 
-            m_countdown.DisarmAll(m_gimbols);
-            m_analytics.SetMeasure(LevelAnalytics.MEASURE_GIMBOLS_KILLED, m_gimbols.Count);
+            m_countdown.DisarmAll(m_crowd.Live);
+            m_analytics.SetMeasure(LevelAnalytics.MEASURE_GIMBOLS_KILLED, m_crowd.Live.Count);
             return;
         }
 
-        m_countdown.ArmAll(m_gimbols, DidLevelTimeout(), Runtime.Random);
-        if (m_gimbols.Count == 0)
+        m_countdown.ArmAll(m_crowd.Live, DidLevelTimeout(), Runtime.Random);
+        if (m_crowd.Live.Count == 0)
         {
             m_release = Release.Finished;
         }
 
         m_analytics.SetMeasure(LevelAnalytics.MEASURE_KILL_ALL_GIMBOLS, m_countdown.IsKillingAll);
-        m_analytics.SetMeasure(LevelAnalytics.MEASURE_GIMBOLS_KILLED, m_gimbols.Count);
+        m_analytics.SetMeasure(LevelAnalytics.MEASURE_GIMBOLS_KILLED, m_crowd.Live.Count);
     }
 
     /// <summary>The destruct countdown has run out: the offer closes and the creatures go off.</summary>
@@ -148,7 +148,7 @@ public sealed partial class ReleaseManager
     public void StopDestructFXs()
     {
         Runtime.Clock.TimeScale = Kestrune.Game.GetTimeScale(Kestrune.Game.TimeScale.Normal);
-        if (!m_bQuitting && !m_bRetrying)
+        if (!m_leaving.IsLeaving)
         {
             SetPauseButtonInteractable(true);
         }
@@ -254,7 +254,7 @@ public sealed partial class ReleaseManager
     {
         m_bHaltReleasing = true;
         SetPauseButtonInteractable(false);
-        m_FastForward?.Deactivate();
+        m_pause.FastForward?.Deactivate();
         Runtime.Clock.TimeScale = Kestrune.Game.GetTimeScale(Kestrune.Game.TimeScale.SlowMotion);
         KillAllGimbols();
     }
@@ -283,14 +283,14 @@ public sealed partial class ReleaseManager
         m_results.SetControlsActive(false);
 
         var challenge = LevelConfigurationManager.Get.IsChallengeLevel();
-        if (m_bRetrying)
+        if (m_leaving.Retrying)
         {
             HandleEnergyInsurance(refund);
             m_numRetries++;
             GameObject.Find(FADE_PANEL_NAME)?.GetComponent<Engine.Animation.Animator>()?.SetTrigger(FADE_EXIT_TRIGGER);
             StartRoutine(WaitForFadeAndReset());
         }
-        else if (m_bQuitting)
+        else if (m_leaving.Quitting)
         {
             HandleEnergyInsurance(refund);
             SendMessage(MessageInfo.Group.MetaGame, MessageInfo.Type.QuitLevel);
@@ -335,7 +335,7 @@ public sealed partial class ReleaseManager
         var success = DidPlayerWinLevel();
         Kestrune.Game.Get?.Managers.RewardRocket?.OnLevelEnded(success);
         IAutomatedUniverseItemConfigManager.Instance?.OnLevelEnded(success);
-        HideDeveloperButtons();
+        m_shortcut.HideButtons();
         m_results.HideEnergy();
 
         LevelPayout.PayWin(i_player, stars, m_numReleased, m_tally.NumSaved, m_tally.NumTarget, challenge, i_skipped, Log);

@@ -1,28 +1,33 @@
 using CorvaneShared.Ads;
-using Kestrune.FastForward;
+using Engine.UI;
 using Kestrune.Pause;
 
 namespace Kestrune.Simulation;
 
-// Pausing the level: the director keeps the paused flag and the stopwatch, stops game time through the
-// fast-forward control and tells the pause manager, which shows its screen and tells its listeners.
+// Pausing lives in its own class; the director keeps the names the level's screens call, and the
+// toggle, which also closes the quit confirmation, offers the pause advert and reports.
 public sealed partial class ReleaseManager
 {
     public const string MEASURE_UI_ACTION = "MeasureId_UI_ACTION";
     public const string UI_ACTION_ON = "ON";
     public const string UI_ACTION_OFF = "OFF";
 
-    private IFastForwardManager? m_FastForward;
+    private readonly LevelPause m_pause;
 
     /// <summary>Set by the level scene once it has a pause screen; without one, nothing follows the pause.</summary>
-    public IPauseManager? PauseManager { get; set; }
+    public IPauseManager? PauseManager { get => m_pause.Manager; set => m_pause.Manager = value; }
+
+    /// <summary>The in-level pause button; its interactable flag is also whether pausing is allowed.</summary>
+    public Button? PauseButton { get => m_pause.Button; set => m_pause.Button = value; }
+
+    public bool m_paused { get => m_pause.IsPaused; set => m_pause.IsPaused = value; }
 
     public IPauseManager? GetPauseManager() => PauseManager;
 
-    public bool IsGamePaused() => m_paused;
+    public bool IsGamePaused() => m_pause.IsPaused;
 
     /// <summary>Pausing is allowed exactly while the pause button takes taps; a level without one cannot pause.</summary>
-    public bool CanPause() => PauseButton is { Interactable: true };
+    public bool CanPause() => m_pause.CanPause;
 
     public bool IsPauseButtonActive() => CanPause();
 
@@ -33,7 +38,7 @@ public sealed partial class ReleaseManager
     /// </summary>
     public void PauseScreenToggle()
     {
-        if (m_paused)
+        if (m_pause.IsPaused)
         {
             UnpauseGame();
             LevelResultsScreens.HidePopup(QuitLevelPopup);
@@ -53,48 +58,17 @@ public sealed partial class ReleaseManager
             }
         }
 
-        m_analytics.SetMeasure(MEASURE_UI_ACTION, m_paused ? UI_ACTION_ON : UI_ACTION_OFF);
-        AudioManager.Instance?.PauseLevelAudio(m_paused);
+        m_analytics.SetMeasure(MEASURE_UI_ACTION, m_pause.IsPaused ? UI_ACTION_ON : UI_ACTION_OFF);
+        AudioManager.Instance?.PauseLevelAudio(m_pause.IsPaused);
     }
 
     /// <summary>Stops the game without touching the pause screen: popups and the tutorial pause under their own panels.</summary>
-    public void PauseGame()
-    {
-        m_paused = true;
-        PauseManager?.SetGameButtonsInteractable(false);
-        SetLevelTimeTrackerActive(false);
-        if (m_FastForward is not null)
-        {
-            m_FastForward.PauseGame();
-        }
-        else
-        {
-            Kestrune.Game.SetTimeScale(Kestrune.Game.TimeScale.Stopped);
-        }
-
-        PauseManager?.NotifyListeners_PauseGame();
-    }
+    public void PauseGame() => m_pause.Pause();
 
     /// <summary>Resumes the game and hides the pause screen.</summary>
-    public void UnpauseGame()
-    {
-        m_paused = false;
-        PauseManager?.SetGameButtonsInteractable(true);
-        SetPauseScreenActive(false);
-        SetLevelTimeTrackerActive(true);
-        if (m_FastForward is not null)
-        {
-            m_FastForward.UnpauseGame();
-        }
-        else
-        {
-            Kestrune.Game.SetTimeScale(Kestrune.Game.TimeScale.Normal);
-        }
+    public void UnpauseGame() => m_pause.Unpause();
 
-        PauseManager?.NotifyListeners_UnpauseGame();
-    }
-
-    public void SetPauseScreenActive(bool i_active) => PauseManager?.SetPauseScreenActive(i_active);
+    public void SetPauseScreenActive(bool i_active) => m_pause.SetScreenActive(i_active);
 
     /// <summary>The sound options changed: the pause screen's switches follow.</summary>
     public void SetAudioToggles() => PauseManager?.SetAudioToggles();

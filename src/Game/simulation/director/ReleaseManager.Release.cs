@@ -1,9 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using CorvaneShared;
-using CorvaneShared.TimeUtils;
 using Engine;
-using Engine.Animation;
 using Engine.Input;
 using Kestrune.Levels;
 using Kestrune.Social;
@@ -12,13 +10,11 @@ namespace Kestrune.Simulation;
 
 public sealed partial class ReleaseManager
 {
-    public const string TRAP_TAG = "Trap";
-    public const string TRAP_DISABLE_ANIM_TRIGGER = "TrapDisableAnim";
+    public const string TRAP_TAG = TrapDisableSequence.TRAP_TAG;
+    public const string TRAP_DISABLE_ANIM_TRIGGER = TrapDisableSequence.TRAP_DISABLE_ANIM_TRIGGER;
 
     private const float FTUE_RELEASE_DELAY = 2.0f;
     private const float BOOSTER_POPUP_ARROW_DELAY = 0.2f;
-    private const float TRAP_DISABLE_INTRO_WAIT = 2.25f;
-    private const float TRAP_DISABLE_OUTRO_WAIT = 2.0f;
     private const int COUNTDOWN_STEPS = 3;
 
     public override void HandleMessage(Message i_msg)
@@ -106,7 +102,7 @@ public sealed partial class ReleaseManager
         }
 
         m_releaseTime = 0f;
-        m_countdown.Join(gimbol, m_gimbols);
+        m_countdown.Join(gimbol, m_crowd.Live);
     }
 
     /// <summary>Sends a Level-group message to every listener, after the delay when there is one.</summary>
@@ -140,7 +136,7 @@ public sealed partial class ReleaseManager
         var step = Runtime.Clock.DeltaTime;
         m_leaveLevelCount -= step;
         RunReleaseState(step);
-        UpdateGimbols();
+        m_crowd.StepAll();
     }
 
     protected override void Update()
@@ -150,7 +146,7 @@ public sealed partial class ReleaseManager
             CheckLevelEnd();
         }
 
-        AdvanceLevelTimeTracker(Runtime.Clock.UnscaledDeltaTime);
+        m_stopwatch.Advance(Runtime.Clock.UnscaledDeltaTime);
     }
 
     private void RunReleaseState(float i_step)
@@ -173,7 +169,7 @@ public sealed partial class ReleaseManager
                         SendIntroMessage(MessageInfo.Type.StartPlayingLevel, 0, 0f);
                     }
 
-                    SetUpTileCacheAndDecorations();
+                    SceneEffects.SetUpTileCacheAndDecorations(m_level);
                     m_release = Release.Init;
                 }
                 else
@@ -184,7 +180,7 @@ public sealed partial class ReleaseManager
                 break;
             case Release.NewIntro:
                 SetPauseButtonInteractable(false);
-                SetUpTileCacheAndDecorations();
+                SceneEffects.SetUpTileCacheAndDecorations(m_level);
                 SendIntroMessage(MessageInfo.Type.RepaintSplats, null, 0f);
                 if (ftueStage != FTUE_Level.FTUE_Complete || m_bResurrectingIsInProgress)
                 {
@@ -237,13 +233,8 @@ public sealed partial class ReleaseManager
                 UIIntroSequence?.SetActive(false);
                 break;
             case Release.DisableTrapSeq:
-                if (TrapDisableIntroAnim is not null)
-                {
-                    TrapDisableIntroAnim.SetActive(true);
-                    TrapDisableIntroAnim.GetComponent<Animator>()?.SetTrigger(TRAP_DISABLE_ANIM_TRIGGER);
-                }
-
-                StartRoutine(DisableTrapCoroutine());
+                m_trapDisable.StartIntro();
+                StartRoutine(m_trapDisable.Play(Runtime, () => m_release = Release.WaitingIntro));
                 m_release = Release.BoosterWait;
                 break;
             case Release.WaitingIntro:
@@ -259,20 +250,20 @@ public sealed partial class ReleaseManager
                     SendMessage(MessageInfo.Group.Audio, MessageInfo.Type.PlaySound, Sound.LetsGoSound);
                     m_releaseTime = 0f;
                     m_release = Release.Releasing;
-                    ResetLevelRecord(player);
+                    LevelPayout.ResetLevelRecord(player);
                     m_analytics.SendLevelStartedAnalyticEvent();
                 }
 
                 break;
             case Release.Releasing:
-                StartGunIfNeeded();
+                m_gun.StartIfNeeded();
                 RunReleasing(ftueStage);
                 break;
             case Release.Results:
-                HoldGunFire();
+                m_gun.Hold();
                 break;
             case Release.Finished:
-                if (m_gimbols.Count == 0 && EffectsAllowLeaving() && m_leaveLevelCount <= 0f)
+                if (m_crowd.Count == 0 && m_effects.AllowLeaving() && m_leaveLevelCount <= 0f)
                 {
                     m_levelEnded = true;
                     m_release = Release.Results;
@@ -297,7 +288,7 @@ public sealed partial class ReleaseManager
                 ReleaseAGimbol(false);
             }
 
-            if (m_numReleased >= FTUE_GIMBOLS_TO_RELEASE && m_gimbols.Count == 0 && EffectsAllowLeaving() && m_leaveLevelCount <= 0f)
+            if (m_numReleased >= FTUE_GIMBOLS_TO_RELEASE && m_crowd.Count == 0 && m_effects.AllowLeaving() && m_leaveLevelCount <= 0f)
             {
                 m_levelEnded = true;
                 m_release = Release.Waiting;
@@ -308,59 +299,6 @@ public sealed partial class ReleaseManager
         {
             ReleaseAGimbol(IsOKToReleaseAVIP(m_numberToRelease - m_numReleased));
         }
-    }
-
-    /// <summary>Every live creature takes its step; the ones that are gone are dropped after the walk, so the walk needs no copy.</summary>
-    private void UpdateGimbols()
-    {
-        m_toRemove.Clear();
-        m_bSteppingGimbols = true;
-        for (var i = 0; i < m_gimbols.Count; i++)
-        {
-            var gimbol = m_gimbols[i];
-            if (!gimbol.DoUpdate())
-            {
-                m_toRemove.Add(gimbol);
-            }
-        }
-
-        m_bSteppingGimbols = false;
-        for (var i = 0; i < m_toRemove.Count; i++)
-        {
-            m_gimbols.Remove(m_toRemove[i]);
-        }
-    }
-
-    /// <summary>Out of the live list now, or after the walk when a creature's own step ended its stay.</summary>
-    private void RemoveGimbol(Gimbol i_gimbol)
-    {
-        if (m_bSteppingGimbols)
-        {
-            m_toRemove.Add(i_gimbol);
-        }
-        else
-        {
-            m_gimbols.Remove(i_gimbol);
-        }
-    }
-
-    private static void ResetLevelRecord(Metagame? i_player)
-    {
-        if (i_player is null)
-        {
-            return;
-        }
-
-        i_player.FFUsedThisLevel = false;
-        i_player.LastLevelStartedAt = Epoch.Current;
-        i_player.UmbrellasUsed = 0;
-        i_player.StairsUsed = 0;
-        i_player.RocketsUsed = 0;
-        i_player.BlockersUsed = 0;
-        i_player.DiggersUsed = 0;
-        i_player.ExplodesUsed = 0;
-        i_player.ContinuesLRUsed = 0;
-        i_player.DynamiteUsed = 0;
     }
 
     /// <summary>Shows 3, 2, 1 on every entrance over the countdown's length of game time, then starts playing.</summary>
@@ -374,25 +312,5 @@ public sealed partial class ReleaseManager
         }
 
         SendIntroMessage(MessageInfo.Type.StartPlayingLevel, 0, 0f);
-    }
-
-    private IEnumerator DisableTrapCoroutine()
-    {
-        yield return new WaitForSeconds(TRAP_DISABLE_INTRO_WAIT);
-        if (TrapDisableFX is not null && TrapDisableIntroAnim is not null)
-        {
-            var origin = TrapDisableIntroAnim.Transform.Position;
-            var effect = Runtime.Instantiate(TrapDisableFX);
-            effect.Transform.Position = origin;
-            if (effect.GetComponent<IDisableTrapLocator>() is { } locator)
-            {
-                var traps = GameObject.FindGameObjectsWithTag(TRAP_TAG);
-                var trap = traps.Length > 0 ? traps[m_trapDisablePicker!.Pick(traps.Length)] : null;
-                locator.Init(trap?.Transform.Position ?? origin, trap);
-            }
-        }
-
-        yield return new WaitForSeconds(TRAP_DISABLE_OUTRO_WAIT);
-        m_release = Release.WaitingIntro;
     }
 }

@@ -11,9 +11,9 @@ namespace Kestrune.Simulation;
 // Retrying, quitting and replaying a level without leaving its scene.
 public sealed partial class ReleaseManager : IMessageBoxListener
 {
-    public const string QUIT_LEVEL_POPUP_ID = "QuitLevelPopup";
-    public const string RETRY_LEVEL_POPUP_ID = "RetryLevelPopup";
-    public const string PAUSE_OPENER = "Pause";
+    public const string QUIT_LEVEL_POPUP_ID = LevelLeaving.QUIT_LEVEL_POPUP_ID;
+    public const string RETRY_LEVEL_POPUP_ID = LevelLeaving.RETRY_LEVEL_POPUP_ID;
+    public const string PAUSE_OPENER = LevelLeaving.PAUSE_OPENER;
 
     /// <summary>Frames the fade out of a retry takes before the level comes back.</summary>
     private const int RETRY_FADE_FRAMES = 28;
@@ -23,59 +23,55 @@ public sealed partial class ReleaseManager : IMessageBoxListener
 
     private const MessageInfo.Group REPLAY_GROUPS = MessageInfo.Group.UI | MessageInfo.Group.Level | MessageInfo.Group.MetaGame;
 
-    private bool m_bQuitting;
-    private bool m_bRetrying;
-    private string? m_confirmQuitPopupName;
+    private readonly LevelLeaving m_leaving;
 
     /// <summary>The quit confirmation; carries a <see cref="MessageBox"/>.</summary>
-    public GameObject? QuitLevelPopup { get; set; }
+    public GameObject? QuitLevelPopup { get => m_leaving.QuitPopup; set => m_leaving.QuitPopup = value; }
 
     /// <summary>The retry confirmation; carries a <see cref="MessageBox"/>.</summary>
-    public GameObject? RetryLevelPopup { get; set; }
+    public GameObject? RetryLevelPopup { get => m_leaving.RetryPopup; set => m_leaving.RetryPopup = value; }
 
-    public bool IsQuitting() => m_bQuitting;
+    public bool IsQuitting() => m_leaving.Quitting;
 
-    public bool IsRetrying() => m_bRetrying;
+    public bool IsRetrying() => m_leaving.Retrying;
 
     /// <summary>The pause menu's retry: asks first.</summary>
     public void OnPausePressRetryLevel()
     {
-        OpenConfirmation(RetryLevelPopup, RETRY_LEVEL_POPUP_ID);
+        m_leaving.AskRetry();
         SetPauseScreenActive(false);
-        m_confirmQuitPopupName = PAUSE_OPENER;
     }
 
     /// <summary>Someone (the pause menu, an energy popup) wants to leave the level: ask first.</summary>
     public void PressQuitLevel(string? i_openerName)
     {
-        OpenConfirmation(QuitLevelPopup, QUIT_LEVEL_POPUP_ID);
+        m_leaving.AskQuit(i_openerName);
         SetPauseScreenActive(false);
-        m_confirmQuitPopupName = i_openerName;
     }
 
     /// <summary>Neither retry nor quit after all: both confirmations close, and the pause menu comes back when it opened them.</summary>
     public void CancelQuitLevel()
     {
-        if (m_confirmQuitPopupName == PAUSE_OPENER)
+        if (m_leaving.OpenedFromPause)
         {
             SetPauseScreenActive(true);
         }
 
-        LevelResultsScreens.HidePopup(QuitLevelPopup);
-        LevelResultsScreens.HidePopup(RetryLevelPopup);
+        m_leaving.HideQuit();
+        m_leaving.HideRetry();
     }
 
     /// <summary>Retry confirmed: every creature blows up at once and the level ends by the retry branch.</summary>
     public void OnPressRetryLevel()
     {
-        LevelResultsScreens.HidePopup(RetryLevelPopup);
+        m_leaving.HideRetry();
         LeaveByExploding(i_bRetry: true);
     }
 
     /// <summary>Quit confirmed (also the energy popups' quit): every creature blows up at once and the level ends by the quit branch.</summary>
     public void OnPressQuitLevel()
     {
-        LevelResultsScreens.HidePopup(QuitLevelPopup);
+        m_leaving.HideQuit();
         LeaveByExploding(i_bRetry: false);
         if (LevelConfigurationManager.Get.IsChallengeLevel())
         {
@@ -145,13 +141,14 @@ public sealed partial class ReleaseManager : IMessageBoxListener
         }
 
         m_tally.ForgetAttempt(i_keepSaved: i_resurrect);
-        if (m_bRetrying)
+        if (m_leaving.Retrying)
         {
             AudioManager.Instance?.PauseMusic(false);
         }
 
         m_countdown.Reset();
-        m_resurrectMode = m_bQuitting = m_bRetrying = m_levelEnded = false;
+        m_leaving.Stay();
+        m_resurrectMode = m_levelEnded = false;
         SetPauseButtonInteractable(true);
 
         if (i_resurrect)
@@ -163,11 +160,10 @@ public sealed partial class ReleaseManager : IMessageBoxListener
             m_numberToRelease = configuration.CurrentLevelInitialGimbols();
             m_tally.ClearMissing();
             m_gubSpawner?.Reset();
-            SetDarknessFromLevel();
+            m_effects.SetDarknessFromLevel();
         }
 
-        m_gimbols.Clear();
-        m_toRemove.Clear();
+        m_crowd.Clear();
         m_tally.SetExitCapacity(configuration.GetExitCapacityValue());
         m_paused = false;
 
@@ -214,35 +210,16 @@ public sealed partial class ReleaseManager : IMessageBoxListener
         Replay(false);
     }
 
-    private void OpenConfirmation(GameObject? i_popup, string i_id)
-    {
-        if (i_popup?.GetComponent<MessageBox>() is { } box)
-        {
-            box.Init(i_id, EMessageBoxType.OKCancel, this);
-        }
-        else
-        {
-            LevelResultsScreens.ShowPopup(i_popup);
-        }
-    }
-
     /// <summary>The player is leaving: no pausing, no resurrection, and every creature blows up within a split second.</summary>
     private void LeaveByExploding(bool i_bRetry)
     {
         UnpauseGame();
-        m_FastForward?.Deactivate();
-        if (i_bRetry)
-        {
-            m_bRetrying = true;
-        }
-        else
-        {
-            m_bQuitting = true;
-        }
+        m_pause.FastForward?.Deactivate();
+        m_leaving.Leave(i_bRetry);
 
         SetPauseButtonInteractable(false);
         m_bResurrectingIsInProgress = false;
-        m_countdown.BlowUpAll(m_gimbols, Runtime.Random);
+        m_countdown.BlowUpAll(m_crowd.Live, Runtime.Random);
 
         SendMessage(MessageInfo.Group.UI, MessageInfo.Type.QuitLevel, 0);
     }

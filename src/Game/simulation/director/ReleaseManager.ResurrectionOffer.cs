@@ -36,7 +36,7 @@ public sealed partial class ReleaseManager : IResurrectionOfferHost
 
     ComponentLogger IResurrectionOfferHost.Log => Log;
 
-    IReadOnlyList<Gimbol> IResurrectionOfferHost.Gimbols => m_gimbols;
+    IReadOnlyList<Gimbol> IResurrectionOfferHost.Gimbols => m_crowd.Live;
 
     Transform? IResurrectionOfferHost.LevelHolder => m_level?.Holder;
 

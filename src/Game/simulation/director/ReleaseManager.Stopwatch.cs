@@ -1,38 +1,19 @@
-using CorvaneShared.Utils;
-
 namespace Kestrune.Simulation;
 
-// The level stopwatch: real seconds of play, from the end of the countdown, stopped while paused.
+// The level stopwatch lives in its own class; the director keeps the names the level's screens read.
 public sealed partial class ReleaseManager
 {
-    /// <summary>Created off; it never ticks, so its time since the last tick is the time played.</summary>
-    private readonly GenericTimer m_levelTimeTracker = new();
+    private readonly LevelStopwatch m_stopwatch = new();
 
     /// <summary>Real seconds the stopwatch has run.</summary>
-    public float LevelTimeSpent => m_levelTimeTracker.GetSecondsSinceLastTick();
+    public float LevelTimeSpent => m_stopwatch.Spent;
 
-    public bool IsLevelTimeTrackerOn => m_levelTimeTracker.IsTimerOn();
+    public bool IsLevelTimeTrackerOn => m_stopwatch.IsOn;
 
-    public void SetLevelTimeTrackerActive(bool i_active)
-    {
-        if (i_active)
-        {
-            m_levelTimeTracker.SwitchTimerOn();
-        }
-        else
-        {
-            m_levelTimeTracker.SwitchTimerOff();
-        }
-    }
+    public void SetLevelTimeTrackerActive(bool i_active) => m_stopwatch.SetActive(i_active);
 
-    public void ResetLevelTimeTracker() => m_levelTimeTracker.Reset();
+    public void ResetLevelTimeTracker() => m_stopwatch.Reset();
 
-    /// <summary>From zero, with a tick too long to come and no limit, so it runs until switched off.</summary>
-    public void StartLevelTimeTracker()
-    {
-        ResetLevelTimeTracker();
-        m_levelTimeTracker.StartTimer_WithTickDelay(float.MaxValue, -1f, 1);
-    }
-
-    private void AdvanceLevelTimeTracker(float i_unscaledDeltaTime) => m_levelTimeTracker.Process(i_unscaledDeltaTime);
+    /// <summary>From zero, running until switched off.</summary>
+    public void StartLevelTimeTracker() => m_stopwatch.Start();
 }

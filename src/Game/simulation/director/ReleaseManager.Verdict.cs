@@ -10,16 +10,12 @@ namespace Kestrune.Simulation;
 public sealed partial class ReleaseManager
 {
     private const float LEAVE_LEVEL_DELAY = 1.0f;
-    private const float LEVEL_COMPLETE_FX_LIFE = 4f;
-    private const float EXIT_LEVEL_SUCCESS_DELAY = 0.5f;
-    private const string LEVEL_COMPLETE_FX_CONTAINER = "Container";
-    private const string LEVEL_COMPLETE_FX_GREAT = "Great";
-    private const string LEVEL_COMPLETE_FX_PERFECT = "Perfect";
 
     private readonly LevelTally m_tally = new();
+    private readonly LevelCompleteEffect m_completeEffect;
 
     /// <summary>The "Great"/"Perfect" effect shown where the deciding creature left.</summary>
-    public Template? LevelCompleteFX { get; set; }
+    public Template? LevelCompleteFX { get => m_completeEffect.Effect; set => m_completeEffect.Effect = value; }
 
     /// <summary>Creatures to save in this attempt.</summary>
     public int NumTarget => m_tally.NumTarget;
@@ -45,10 +41,10 @@ public sealed partial class ReleaseManager
     /// <summary>The creature now leaving is the last one alive, everyone has been released and nobody died.</summary>
     public bool JustDidPerfect() =>
         m_bResurrectingIsInProgress
-            ? m_gimbols.Count == 1
-            : m_numberToRelease == m_numReleased && NoOneDied() && m_gimbols.Count == 1;
+            ? m_crowd.Count == 1
+            : m_numberToRelease == m_numReleased && NoOneDied() && m_crowd.Count == 1;
 
-    public bool AreAllGimbolExiting() => m_gimbols.Count > 0 && m_gimbols.TrueForAll(static i_gimbol => i_gimbol.IsExiting());
+    public bool AreAllGimbolExiting() => m_crowd.AreAllExiting();
 
     public bool DidLevelTimeout() =>
         m_tally.EndedFromOutside && IBonusLevelData.Instance is { IsMayhemLevel: true, MayhemLevelType: MayhemLevelType.TimeAttack or MayhemLevelType.TimeFrenzy };
@@ -97,7 +93,7 @@ public sealed partial class ReleaseManager
             SendMessage(MessageInfo.Group.Level, MessageInfo.Type.StopMayhemTimer);
         }
 
-        RemoveGimbol(gimbol);
+        m_crowd.Remove(gimbol);
         gimbol.SetGimbolObject(null);
         Destroy(creature);
 
@@ -110,27 +106,12 @@ public sealed partial class ReleaseManager
     internal void CountDeath(GimbolType i_type) => m_tally.CountDeath(i_type);
 
     /// <summary>Shows "Great" or "Perfect" where the creature left, and tells the level it has been left successfully.</summary>
-    public void PlayLevelCompleteFX(bool i_perfect, Vector3 i_position)
-    {
-        if (LevelCompleteFX is not null)
-        {
-            var effect = Runtime.Instantiate(LevelCompleteFX);
-            effect.Transform.Position = i_position with { Z = 0f };
-            Destroy(effect, LEVEL_COMPLETE_FX_LIFE);
-            SendMessage(MessageInfo.Group.FX, MessageInfo.Type.LevelCompleteParticles, effect);
-            if (effect.Transform.Find(LEVEL_COMPLETE_FX_CONTAINER) is { } container)
-            {
-                container.Find(i_perfect ? LEVEL_COMPLETE_FX_GREAT : LEVEL_COMPLETE_FX_PERFECT)?.GameObject.SetActive(false);
-            }
-        }
-
-        SendDelayedMessage(MessageInfo.Group.Level, MessageInfo.Type.ExitLevelSuccess, 0, EXIT_LEVEL_SUCCESS_DELAY);
-    }
+    public void PlayLevelCompleteFX(bool i_perfect, Vector3 i_position) => m_completeEffect.Play(i_perfect, i_position);
 
     /// <summary>The attempt's targets, counters and destruct countdown as a level scene starts them.</summary>
     private void SetUpLevelEnd(LevelConfigurationManager i_configuration, int i_colours)
     {
-        m_bQuitting = m_bRetrying = false;
+        m_leaving.Stay();
         m_countdown.Reset();
         m_payout.NoteEnergyBeforeIntro(Metagame.Instance);
         m_tally.SetUp(i_configuration, i_colours);

@@ -2,8 +2,6 @@ using CorvaneShared;
 using CorvaneShared.Utils;
 using Engine;
 using Engine.Logging;
-using Engine.Rendering;
-using Engine.UI;
 using Kestrune.EnergySystem;
 using Kestrune.Help;
 using Kestrune.Levels;
@@ -37,7 +35,8 @@ public sealed partial class ReleaseManager : TavrineBehaviour, IReleaseManager, 
     private IHelpPopupManager? m_helpManager;
     private GimbolSpawner? m_gubSpawner;
     private Level? m_level;
-    private TrapDisablePicker? m_trapDisablePicker;
+    private readonly TrapDisableSequence m_trapDisable = new();
+    private readonly SceneEffects m_effects = new();
     private Release m_release;
     private float m_releaseTime;
     private float m_introDelay;
@@ -50,14 +49,9 @@ public sealed partial class ReleaseManager : TavrineBehaviour, IReleaseManager, 
     private int m_numReleased;
     private int m_numRetries;
     private bool m_levelEnded;
-    private bool m_entranceTypeMapSet;
-    private bool m_bMixedEntry;
     private bool m_bSkipBoosters;
     private bool m_resurrectMode;
     private bool m_bResurrectingIsInProgress;
-    private bool m_bSteppingGimbols;
-    private List<Gimbol> m_gimbols = new();
-    private List<Gimbol> m_toRemove = new();
     private bool m_timeFrenzyMode;
     private uint m_goldEarned;
 
@@ -94,7 +88,7 @@ public sealed partial class ReleaseManager : TavrineBehaviour, IReleaseManager, 
     }
 
     /// <summary>True while the pre-level booster popup is open; the in-level tutorial waits meanwhile.</summary>
-    public static bool m_kBoosterPopupActive => RuntimeSlot<RuntimeStatics>.Current?.BoosterPopupActive ?? false;
+    public static bool m_kBoosterPopupActive => DirectorStatics.Current?.BoosterPopupActive ?? false;
 
     /// <summary>The director of the current level scene; none outside one.</summary>
     public static ReleaseManager? Get => RuntimeSlot<ReleaseManager>.Current;
@@ -109,24 +103,18 @@ public sealed partial class ReleaseManager : TavrineBehaviour, IReleaseManager, 
     public GameObject? BoosterPopup { get; set; }
 
     /// <summary>The trap-disable booster's intro animation; its effect starts where it stands.</summary>
-    public GameObject? TrapDisableIntroAnim { get; set; }
+    public GameObject? TrapDisableIntroAnim { get => m_trapDisable.IntroAnim; set => m_trapDisable.IntroAnim = value; }
 
     /// <summary>The trap-disable effect; its object carries an <see cref="IDisableTrapLocator"/>.</summary>
-    public Template? TrapDisableFX { get; set; }
-
-    /// <summary>Panel colour of each creature colour: circle, diamond, triangle.</summary>
-    public Color[] EntranceColors { get; set; } = [new(1f, 0.92156863f, 0.015686275f), new(0f, 1f, 1f), new(1f, 0f, 1f)];
+    public Template? TrapDisableFX { get => m_trapDisable.Effect; set => m_trapDisable.Effect = value; }
 
     /// <summary>Seconds of game time the three-step entrance countdown lasts.</summary>
     public float EntranceCountdownRealTime { get; set; } = 2.0f;
 
-    /// <summary>The in-level pause button; its interactable flag is also whether pausing is allowed.</summary>
-    public Button? PauseButton { get; set; }
-
     public Release ReleaseState => m_release;
 
     /// <summary>The live creatures in release order (shared, not a copy).</summary>
-    public List<Gimbol> GimbolList => m_gimbols;
+    public List<Gimbol> GimbolList => m_crowd.Live;
 
     /// <summary>Creatures released in this attempt.</summary>
     public int NumReleased => m_numReleased;
@@ -135,8 +123,6 @@ public sealed partial class ReleaseManager : TavrineBehaviour, IReleaseManager, 
     public float IntroDelay => m_introDelay;
 
     public bool Is2XGimbolsActivated => m_boosters.Doubler;
-
-    public bool m_paused { get; set; }
 
     /// <summary>A purchase made during the level is under way; self-destruct countdowns wait for it.</summary>
     public bool m_bPurchaseIsInProgress { get; set; }
@@ -148,7 +134,7 @@ public sealed partial class ReleaseManager : TavrineBehaviour, IReleaseManager, 
         set => m_boosters.TrapDisable = value;
     }
 
-    IReadOnlyList<ILevelCreature> ILevelCreatureRegistry.Creatures => m_gimbols;
+    IReadOnlyList<ILevelCreature> ILevelCreatureRegistry.Creatures => m_crowd.Live;
 
     private ComponentLogger Log => Runtime.Log.ForComponent(LOG_COMPONENT);
 
@@ -157,6 +143,10 @@ public sealed partial class ReleaseManager : TavrineBehaviour, IReleaseManager, 
         m_analytics = new LevelAnalytics(this);
         m_boosters = new LevelBoosters(m_analytics);
         m_collectibles = new CollectibleCrowd(this);
+        m_entrances = new EntranceColouring(this, () => Log);
+        m_pause = new LevelPause(m_stopwatch);
+        m_leaving = new LevelLeaving(this);
+        m_completeEffect = new LevelCompleteEffect(this);
         m_musicians = new MusicianRegistry(this, SetGimbolToWalk);
         m_results = new LevelResultsScreens(this);
         m_resurrectionOffer = new ResurrectionOfferFlow(this);
@@ -205,7 +195,7 @@ public sealed partial class ReleaseManager : TavrineBehaviour, IReleaseManager, 
 
         m_boosters.Clear();
         var configuration = LevelConfigurationManager.Get;
-        m_trapDisablePicker = new TrapDisablePicker(configuration.GetSeed());
+        m_trapDisable.SetUp(configuration.GetSeed());
 
         m_helpManager = HelpPopup?.GetComponent<IHelpPopupManager>();
         m_gubSpawner = GetComponent<GimbolSpawner>();
@@ -237,14 +227,12 @@ public sealed partial class ReleaseManager : TavrineBehaviour, IReleaseManager, 
         m_releaseDelayTime = configuration.CurrentLevelGimbolDelay();
 
         SetUpLevelEnd(configuration, colours);
-        m_bMixedEntry = configuration.HasCurrentLevelMixedEntry();
-        m_entranceTypeMapSet = false;
+        m_entrances.SetUp(m_level, m_gubSpawner, configuration.HasCurrentLevelMixedEntry());
         HandleEntranceColouring();
 
-        m_gimbols = new List<Gimbol>();
-        m_toRemove = new List<Gimbol>();
+        m_crowd.Clear();
         ResetRegistries();
-        SetUpEffects();
+        m_effects.SetUp(m_level);
 
         m_paused = false;
         m_deltaTime = Runtime.Clock.FixedDeltaTime;
@@ -252,7 +240,7 @@ public sealed partial class ReleaseManager : TavrineBehaviour, IReleaseManager, 
         m_analytics.SetInitialAnalytics();
 
         SetPauseButtonInteractable(true);
-        SetUpGun(configuration);
+        m_gun.SetUp(configuration.IsPredatorGunActive());
         m_numRetries = 0;
         UIIntroSequence?.SetActive(false);
 
@@ -290,25 +278,7 @@ public sealed partial class ReleaseManager : TavrineBehaviour, IReleaseManager, 
         Kestrune.Game.TriggerNextScene(previous is SceneHelpers.Scene.Noof or SceneHelpers.Scene.Level ? SceneHelpers.Scene.Universe : previous, 0f);
     }
 
-    private void SetPauseButtonInteractable(bool i_interactable)
-    {
-        if (PauseButton is not null)
-        {
-            PauseButton.Interactable = i_interactable;
-        }
-    }
+    private void SetPauseButtonInteractable(bool i_interactable) => m_pause.SetButtonInteractable(i_interactable);
 
-    private static RuntimeStatics StaticsOf(EngineRuntime i_runtime) =>
-        RuntimeSlot<RuntimeStatics>.GetOrCreate(i_runtime, static _ => new RuntimeStatics());
-
-    /// <summary>The director's static events and flag, once per runtime: they outlive any one level's director.</summary>
-    private sealed class RuntimeStatics
-    {
-        public RMEvent? GimbolsRevived;
-        public RMEvent? NewLevelStarted;
-        public RMEvent? OnLevelRetry;
-        public GimbolDiedEvent? GimbolDied;
-        public bool BoosterPopupActive;
-        public bool MissingBoosterPopupLogged;
-    }
+    private static DirectorStatics StaticsOf(EngineRuntime i_runtime) => DirectorStatics.Of(i_runtime);
 }

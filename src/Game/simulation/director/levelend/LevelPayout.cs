@@ -1,3 +1,4 @@
+using CorvaneShared.TimeUtils;
 using Engine.Logging;
 using Kestrune.Tribes;
 
@@ -18,6 +19,26 @@ public sealed class LevelPayout
 
     /// <summary>The attempt's first creature comes out; a refund counts from the start of the level's intro.</summary>
     public void StartAttempt() => m_energySpentBeforeAttempt = m_energySpentBeforeIntro;
+
+    /// <summary>The attempt's creatures start to come out: the level's usage counts start from none.</summary>
+    public static void ResetLevelRecord(Metagame? i_player)
+    {
+        if (i_player is null)
+        {
+            return;
+        }
+
+        i_player.FFUsedThisLevel = false;
+        i_player.LastLevelStartedAt = Epoch.Current;
+        i_player.UmbrellasUsed = 0;
+        i_player.StairsUsed = 0;
+        i_player.RocketsUsed = 0;
+        i_player.BlockersUsed = 0;
+        i_player.DiggersUsed = 0;
+        i_player.ExplodesUsed = 0;
+        i_player.ContinuesLRUsed = 0;
+        i_player.DynamiteUsed = 0;
+    }
 
     /// <summary>The energy a lost attempt may give back: what it spent, never less than none.</summary>
     public int Refund(Metagame? i_player, ComponentLogger i_log)
