@@ -173,12 +173,12 @@ public sealed class ActivityExecutor
 
             if (g.CurrentAction != Actions.Exiting)
             {
-                if (Vector3.DistanceSquared(p, g.LastPos) < SAME_POSITION_SQUARED)
+                if (Vector3.DistanceSquared(p, g.Rescue.LastPos) < SAME_POSITION_SQUARED)
                 {
-                    g.WayForwardIsClear();
+                    g.Movement.WayForwardIsClear();
                 }
 
-                g.LastPos = p;
+                g.Rescue.LastPos = p;
                 g.GimbolTransform!.Position = new Vector3(nextX, p.Y, p.Z);
             }
 
@@ -218,10 +218,10 @@ public sealed class ActivityExecutor
         if (g.IsActuallyOnGround)
         {
             g.DoWrongPositionTest();
-            g.CheckAndAvoidSlowDownIfNecessary();
+            g.Rescue.CheckAndAvoidSlowDownIfNecessary();
         }
 
-        g.StuckTest();
+        g.Rescue.StuckTest();
     }
 
     public void DoFalling()
@@ -264,7 +264,7 @@ public sealed class ActivityExecutor
         var height = g.FallingStartY - g.Position.Y;
         if (height < Gimbol.m_kFatalHeight)
         {
-            g.SetActionToWalk(g.CurrentAction);
+            g.ActionChanges.SetActionToWalk(g.CurrentAction);
             g.ConditionChecker.CheckForAboutTurnCausedByStairs();
             return true;
         }
@@ -282,7 +282,7 @@ public sealed class ActivityExecutor
         g.CauseOfDeath = CauseOfDeath.Falling;
         g.CurrentAction = Actions.Dying;
         g.Animate?.SetAnimation(AnimState.DieFall);
-        g.Die(FALL_SPLAT_DELAY, 0f);
+        g.Deaths.Die(FALL_SPLAT_DELAY, 0f);
     }
 
     public void DoParachuting()
@@ -290,7 +290,7 @@ public sealed class ActivityExecutor
         var g = m_gimbol;
         if (g.IsOnGround())
         {
-            g.DoSoftLanding();
+            g.Contacts.DoSoftLanding();
             if (g.Body is not null)
             {
                 g.Body.GravityScale = 1f;
@@ -303,10 +303,10 @@ public sealed class ActivityExecutor
         var g = m_gimbol;
         if (g.IsActuallyOnGround)
         {
-            g.FramesGliding++;
-            if (g.FramesGliding > GROUNDED_GLIDE_STEPS)
+            g.Contacts.FramesGliding++;
+            if (g.Contacts.FramesGliding > GROUNDED_GLIDE_STEPS)
             {
-                g.FinishGliding();
+                g.Contacts.FinishGliding();
                 return;
             }
         }
@@ -314,7 +314,7 @@ public sealed class ActivityExecutor
         var p = g.Position;
         var cx = RoundAboveHalf(p.X);
         var cy = RoundAboveHalf(p.Y);
-        if (p.Y < cy && g.IsCurrentGliderLeft != g.WalkingLeft)
+        if (p.Y < cy && g.Contacts.IsCurrentGliderLeft != g.WalkingLeft)
         {
             g.AboutTurn();
         }
@@ -332,11 +332,11 @@ public sealed class ActivityExecutor
         float correction;
         if (new Vector2(cx, cy) != g.InstructionBlockPos)
         {
-            g.GlideDebounce += StepLength;
-            if (g.GlideDebounce > GLIDE_DEBOUNCE)
+            g.Contacts.GlideDebounce += StepLength;
+            if (g.Contacts.GlideDebounce > GLIDE_DEBOUNCE)
             {
-                g.FinishGliding();
-                g.GlideDebounce = 0f;
+                g.Contacts.FinishGliding();
+                g.Contacts.GlideDebounce = 0f;
             }
 
             correction = 0f;
@@ -347,7 +347,7 @@ public sealed class ActivityExecutor
         }
 
         var alongWeight = correction > 0.1f ? 0f : 1f - correction;
-        var move = StepLength * g.GlideSpeed * ((toLine * correction) + (along * alongWeight));
+        var move = StepLength * g.Contacts.GlideSpeed * ((toLine * correction) + (along * alongWeight));
         g.GimbolTransform!.Position = new Vector3(p.X + move.X, p.Y + move.Y, p.Z);
     }
 
@@ -381,9 +381,9 @@ public sealed class ActivityExecutor
         }
 
         var besideBlock = cy == block.Y && cx + d == block.X;
-        if (g.ContinueClimb && besideBlock)
+        if (g.Contacts.ContinueClimb && besideBlock)
         {
-            g.ContinueClimb = false;
+            g.Contacts.ContinueClimb = false;
         }
 
         Vector3 next;
@@ -394,7 +394,7 @@ public sealed class ActivityExecutor
         }
         else
         {
-            if (!g.ContinueClimb && !besideBlock)
+            if (!g.Contacts.ContinueClimb && !besideBlock)
             {
                 g.ConditionChecker.FinishClimbInstruction();
                 return;
@@ -417,7 +417,7 @@ public sealed class ActivityExecutor
     public void DoExiting()
     {
         var g = m_gimbol;
-        if (g.HasFinishedExitAnimation())
+        if (g.Exits.HasFinishedExitAnimation())
         {
             g.Exit();
             return;
@@ -427,7 +427,7 @@ public sealed class ActivityExecutor
         var y = p.Y + (EXIT_RISE * g.DeltaTime);
         if (y - MathF.Floor(y) < EXIT_CELL_EDGE && p.Y - MathF.Floor(p.Y) >= EXIT_CELL_EDGE)
         {
-            g.ObjectDestroyer(g.GimbolObject!);
+            Engine.EngineObject.Destroy(g.GimbolObject!);
             return;
         }
 
@@ -453,9 +453,9 @@ public sealed class ActivityExecutor
         }
 
         var cell = g.GetBlockPos();
-        if (cell != g.BalloonGimbolBlockPos)
+        if (cell != g.Contacts.BalloonGimbolBlockPos)
         {
-            g.BalloonGimbolBlockPos = cell;
+            g.Contacts.BalloonGimbolBlockPos = cell;
             if (g.Collider is not null)
             {
                 // The balloon rises through staircases and up past bridges.
@@ -468,7 +468,7 @@ public sealed class ActivityExecutor
         var target = g.InstructionMoveToPos;
         if (MathF.Abs(p.Y - target.Y) > BALLOON_RANGE)
         {
-            g.PopBalloon(false);
+            g.Contacts.PopBalloon(false);
             return;
         }
 
@@ -476,16 +476,16 @@ public sealed class ActivityExecutor
         g.GimbolTransform!.Position = p with { X = p.X - ((p.X - target.X) * StepLength * drift) };
     }
 
-    public void DoCaptured() => m_gimbol.InterruptGimbol(false);
+    public void DoCaptured() => m_gimbol.Work.InterruptGimbol(false);
 
     public void DoCompletelyBlocked()
     {
         var g = m_gimbol;
-        g.CompletelyBlockedCounter += StepLength;
-        if (g.CompletelyBlockedCounter > COMPLETELY_BLOCKED_RETRY)
+        g.Rescue.CompletelyBlockedCounter += StepLength;
+        if (g.Rescue.CompletelyBlockedCounter > COMPLETELY_BLOCKED_RETRY)
         {
-            g.CompletelyBlockedCounter = 0f;
-            if (g.IsGimbolFreeToMove())
+            g.Rescue.CompletelyBlockedCounter = 0f;
+            if (g.State.IsGimbolFreeToMove())
             {
                 g.SetGimbolToWalk();
             }
@@ -499,17 +499,17 @@ public sealed class ActivityExecutor
         var walking = g.CurrentAction == Actions.Walking || (g.CurrentAction == Actions.Destructing && g.PreviousAction == Actions.Walking);
         if (walking && g.IsOnGround() && !g.IsBeingAffectedByExternalForce && !g.IsClimbingStairs)
         {
-            g.INoTurningFrameCount++;
-            g.LastPositions.Enqueue(g.LastPos);
-            if (g.LastPositions.Count > MAX_RECENT_POSITIONS)
+            g.Rescue.NoTurningFrameCount++;
+            g.Rescue.LastPositions.Enqueue(g.Rescue.LastPos);
+            if (g.Rescue.LastPositions.Count > MAX_RECENT_POSITIONS)
             {
-                g.LastPositions.Dequeue();
+                g.Rescue.LastPositions.Dequeue();
             }
         }
         else
         {
-            g.INoTurningFrameCount = 0;
-            g.LastPositions.Clear();
+            g.Rescue.NoTurningFrameCount = 0;
+            g.Rescue.LastPositions.Clear();
         }
     }
 

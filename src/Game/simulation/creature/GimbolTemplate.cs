@@ -100,9 +100,9 @@ public sealed class GimbolTemplate
         gimbol.Glider = glider.AddComponent<Glider>();
         gimbol.Balloon = balloon.AddComponent<Balloon>();
         gimbol.DummyStepSpriteRenderer = brick;
-        gimbol.GoldAward = GoldAward;
+        gimbol.Gold.GoldAward = GoldAward;
         gimbol.RocketBox = Props.RocketBox;
-        gimbol.DynamiteStick = Props.Dynamite;
+        gimbol.Work.DynamiteStick = Props.Dynamite;
     }
 
     /// <summary>The countdown over the head, hidden until a countdown shows it; on the root, not the rig, so it turns with the creature and stays readable.</summary>

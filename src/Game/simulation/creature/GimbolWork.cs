@@ -141,10 +141,10 @@ public sealed class GimbolWork
         var p = m_gimbol.Position;
         var start = m_diggingAhead ? new Vector2(p.X, p.Y + Gimbol.m_kGubHeightOffset) : new Vector2(p.X, p.Y);
         var end = m_diggingAhead ? start with { X = p.X + m_diggingOffset } : start with { Y = p.Y - DIG_DOWN_PROBE };
-        m_gimbol.NumHitsAhead = m_gimbol.Runtime.Physics.Linecast(start, end, GimbolLayers.BLOCKING_MASK, m_gimbol.HitsAhead);
+        m_gimbol.NumHitsAhead = m_gimbol.Runtime.Physics.Linecast(start, end, GimbolLayers.BLOCKING_MASK, m_gimbol.Movement.HitsAhead);
         for (var i = 0; i < m_gimbol.NumHitsAhead; i++)
         {
-            if (m_gimbol.HitsAhead[i].Collider?.GameObject is not { } block)
+            if (m_gimbol.Movement.HitsAhead[i].Collider?.GameObject is not { } block)
             {
                 continue;
             }
@@ -191,7 +191,7 @@ public sealed class GimbolWork
 
         if (m_currentStaircase is null)
         {
-            m_gimbol.SetActionToWalk(Actions.Building);
+            m_gimbol.ActionChanges.SetActionToWalk(Actions.Building);
             return;
         }
 
@@ -211,7 +211,7 @@ public sealed class GimbolWork
         if (staircase.IsDestroyed)
         {
             m_currentStaircase = null;
-            m_gimbol.SetActionToWalk(Actions.Building);
+            m_gimbol.ActionChanges.SetActionToWalk(Actions.Building);
             return;
         }
 
@@ -268,7 +268,7 @@ public sealed class GimbolWork
         }
 
         m_currentStaircase = null;
-        m_gimbol.SetActionToWalk(Actions.Building);
+        m_gimbol.ActionChanges.SetActionToWalk(Actions.Building);
     }
 
     /// <summary>
@@ -285,16 +285,16 @@ public sealed class GimbolWork
 
         m_gimbol.IsClimbingStairs = false;
         var p = m_gimbol.Position;
-        var h = m_gimbol.AdjustValueIfStuck(p.Y + STEP_PROBE_RISE, STEP_PROBE_STUCK_RISE);
+        var h = m_gimbol.Rescue.AdjustValueIfStuck(p.Y + STEP_PROBE_RISE, STEP_PROBE_STUCK_RISE);
         // From the body's leading edge: the body stops against a step or a door, so a probe from its
         // centre would end short of what it stands against.
         var dir = m_gimbol.WalkingLeft ? -1f : 1f;
         var edge = new Vector2(p.X + (dir * Gimbol.m_kGubWidthOffset), h);
         var probe = edge with { X = edge.X + (dir * STEP_PROBE_REACH) };
-        m_gimbol.NumHitsAhead = m_gimbol.Runtime.Physics.Linecast(edge, probe, GimbolLayers.BLOCKING_MASK, m_gimbol.HitsAhead);
+        m_gimbol.NumHitsAhead = m_gimbol.Runtime.Physics.Linecast(edge, probe, GimbolLayers.BLOCKING_MASK, m_gimbol.Movement.HitsAhead);
         for (var i = 0; i < m_gimbol.NumHitsAhead; i++)
         {
-            if (m_gimbol.HitsAhead[i].Collider is not { } collider)
+            if (m_gimbol.Movement.HitsAhead[i].Collider is not { } collider)
             {
                 continue;
             }
@@ -335,7 +335,7 @@ public sealed class GimbolWork
             return;
         }
 
-        m_gimbol.SetActionToWalk(Actions.Digging);
+        m_gimbol.ActionChanges.SetActionToWalk(Actions.Digging);
     }
 
     /// <summary>A tall staircase stops rising once the builder's head meets rock ahead; the builder stays and goes on laying.</summary>
@@ -343,7 +343,7 @@ public sealed class GimbolWork
     {
         var p = m_gimbol.Position;
         var head = new Vector2(p.X + (i_dir * Gimbol.m_kGubWidthOffset), p.Y + Gimbol.m_kGubHeightOffset);
-        m_gimbol.NumHitsAhead = m_gimbol.Runtime.Physics.Linecast(head, head with { Y = head.Y + CEILING_PROBE_LENGTH }, GimbolLayers.BLOCKING_MASK, m_gimbol.HitsAhead);
+        m_gimbol.NumHitsAhead = m_gimbol.Runtime.Physics.Linecast(head, head with { Y = head.Y + CEILING_PROBE_LENGTH }, GimbolLayers.BLOCKING_MASK, m_gimbol.Movement.HitsAhead);
         if (m_currentStaircase!.StepsBuilt < CEILING_CHECK_FROM_STEPS)
         {
             return false;
@@ -351,7 +351,7 @@ public sealed class GimbolWork
 
         for (var i = 0; i < m_gimbol.NumHitsAhead; i++)
         {
-            if (m_gimbol.HitsAhead[i].Collider is { } collider && !collider.CompareTag(TileTags.STEP) && !collider.CompareTag(GimbolTags.DOOR))
+            if (m_gimbol.Movement.HitsAhead[i].Collider is { } collider && !collider.CompareTag(TileTags.STEP) && !collider.CompareTag(GimbolTags.DOOR))
             {
                 return true;
             }
@@ -364,8 +364,8 @@ public sealed class GimbolWork
     private void ClimbToNextStep(Vector3 i_target, float i_dir)
     {
         var below = new Vector2(i_target.X, i_target.Y);
-        m_gimbol.NumHitsBelow = m_gimbol.Runtime.Physics.Linecast(below, below with { Y = below.Y - BUILDER_GROUND_PROBE }, GimbolLayers.BLOCKING_MASK, m_gimbol.HitsBelow);
-        if (m_gimbol.NumHitsBelow == 0)
+        m_gimbol.Movement.NumHitsBelow = m_gimbol.Runtime.Physics.Linecast(below, below with { Y = below.Y - BUILDER_GROUND_PROBE }, GimbolLayers.BLOCKING_MASK, m_gimbol.Movement.HitsBelow);
+        if (m_gimbol.Movement.NumHitsBelow == 0)
         {
             return;
         }
@@ -419,10 +419,10 @@ public sealed class GimbolWork
     private bool IsOnTopOfUnfinishedStaircase(Vector3 i_at)
     {
         var feet = new Vector2(i_at.X, i_at.Y + STEP_PROBE_RISE);
-        m_gimbol.NumHitsBelow = m_gimbol.Runtime.Physics.Linecast(feet, feet with { Y = feet.Y - BUILDER_GROUND_PROBE }, GimbolLayers.BLOCKING_MASK, m_gimbol.HitsBelow);
-        for (var i = 0; i < m_gimbol.NumHitsBelow; i++)
+        m_gimbol.Movement.NumHitsBelow = m_gimbol.Runtime.Physics.Linecast(feet, feet with { Y = feet.Y - BUILDER_GROUND_PROBE }, GimbolLayers.BLOCKING_MASK, m_gimbol.Movement.HitsBelow);
+        for (var i = 0; i < m_gimbol.Movement.NumHitsBelow; i++)
         {
-            if (m_gimbol.HitsBelow[i].Collider?.GetComponent<StepScript>() is { ParentStaircase: { Complete: false } staircase } step)
+            if (m_gimbol.Movement.HitsBelow[i].Collider?.GetComponent<StepScript>() is { ParentStaircase: { Complete: false } staircase } step)
             {
                 return staircase.StairsFacingLeft == m_gimbol.WalkingLeft && staircase.StepsBuilt > 0 && staircase.Steps[staircase.StepsBuilt - 1] == step;
             }
@@ -499,12 +499,12 @@ public sealed class GimbolWork
         m_gimbol.DisarmSelfDestructSequence();
         m_gimbol.DoingAction = false;
         m_gimbol.ChangeDirection(i_walkLeft);
-        m_gimbol.SetActionToWalk(i_from);
+        m_gimbol.ActionChanges.SetActionToWalk(i_from);
     }
 
     private void FinishContinueIcon(Transform i_icon)
     {
-        m_gimbol.DestroyInstructionIcon(i_icon.GameObject, GimbolContacts.ICON_CONTINUE_TOOL);
+        m_gimbol.Contacts.DestroyInstructionIcon(i_icon.GameObject, GimbolContacts.ICON_CONTINUE_TOOL);
         m_gimbol.ConditionChecker.InstructionCheck();
     }
 }

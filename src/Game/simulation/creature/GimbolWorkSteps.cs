@@ -62,8 +62,8 @@ public sealed class GimbolWorkSteps
             return;
         }
 
-        g.InterruptDigging();
-        g.SetActionToWalk(Actions.Digging);
+        g.Work.InterruptDigging();
+        g.ActionChanges.SetActionToWalk(Actions.Digging);
     }
 
     public void DoReadyToBuild()
@@ -126,7 +126,7 @@ public sealed class GimbolWorkSteps
         g.DropCount += StepLength;
         if (g.DropCount > BRIDGE_DROP_LIMIT && !g.IsBeingAffectedByExternalForce)
         {
-            if (g.CurrentBridge is { } bridge)
+            if (g.Work.CurrentBridge is { } bridge)
             {
                 var at = bridge.Transform.Position;
                 BridgeManager.Get?.ExplodeBridge(new Vector2(at.X, at.Y));
@@ -175,7 +175,7 @@ public sealed class GimbolWorkSteps
             }
 
             g.DoingAction = false;
-            g.SetActionToWalk(Actions.Blocking);
+            g.ActionChanges.SetActionToWalk(Actions.Blocking);
         }
     }
 
@@ -204,7 +204,7 @@ public sealed class GimbolWorkSteps
         {
             g.ReleaseManager?.RemoveMeAsAMusician(g);
             g.DoingAction = false;
-            g.SetActionToWalk(Actions.PlayingMusic);
+            g.ActionChanges.SetActionToWalk(Actions.PlayingMusic);
         }
     }
 
@@ -228,7 +228,7 @@ public sealed class GimbolWorkSteps
         if (StepOffGroundPast(MUSIC_DROP_LIMIT))
         {
             g.DoingAction = false;
-            g.SetActionToWalk(Actions.ListeningToMusician);
+            g.ActionChanges.SetActionToWalk(Actions.ListeningToMusician);
         }
     }
 
@@ -296,7 +296,7 @@ public sealed class GimbolWorkSteps
     private bool WalkToTarget(Actions i_action)
     {
         var g = m_gimbol;
-        return g.NotInCenterOfTile() || EffectiveAction() != i_action;
+        return g.State.NotInCenterOfTile() || EffectiveAction() != i_action;
     }
 
     /// <summary>The action being carried out: the one before a countdown, during it.</summary>

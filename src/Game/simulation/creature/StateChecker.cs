@@ -112,7 +112,7 @@ public sealed class StateChecker
         var p = m_gimbol.Position;
         var y = p.Y + FORWARD_PROBE_HEIGHT;
         var reach = m_gimbol.WalkingLeft ? -m_gimbol.WalkingSpeed : m_gimbol.WalkingSpeed;
-        var count = m_gimbol.Runtime.Physics.Linecast(new Vector2(p.X, y), new Vector2(p.X + reach, y), GimbolLayers.BLOCKING_MASK, m_gimbol.HitsAhead);
+        var count = m_gimbol.Runtime.Physics.Linecast(new Vector2(p.X, y), new Vector2(p.X + reach, y), GimbolLayers.BLOCKING_MASK, m_gimbol.Movement.HitsAhead);
         m_gimbol.NumHitsAhead = count;
         if (count == 0)
         {
@@ -121,7 +121,7 @@ public sealed class StateChecker
 
         for (var i = 0; i < count; i++)
         {
-            if (m_gimbol.HitsAhead[i].Collider is { } collider
+            if (m_gimbol.Movement.HitsAhead[i].Collider is { } collider
                 && (collider.CompareTag(GimbolTags.EXIT) || collider.CompareTag(TileTags.DOOR_LEFT) || collider.CompareTag(TileTags.DOOR_RIGHT)
                     || collider.CompareTag(TileTags.STEP) || collider.CompareTag(GimbolTags.DOOR)))
             {
@@ -134,7 +134,7 @@ public sealed class StateChecker
 
     public bool DoPositionStuckTest()
     {
-        var positions = m_gimbol.LastPositions;
+        var positions = m_gimbol.Rescue.LastPositions;
         if (positions.Count < 2)
         {
             return false;
@@ -207,7 +207,7 @@ public sealed class StateChecker
         var target = m_gimbol.InstructionMoveToPos;
         if (MathF.Abs(target.Y - m_gimbol.Position.Y) > GIVE_UP_HEIGHT)
         {
-            m_gimbol.SetActionToWalk(m_gimbol.CurrentAction);
+            m_gimbol.ActionChanges.SetActionToWalk(m_gimbol.CurrentAction);
         }
 
         if ((!m_gimbol.WalkingLeft && x > target.X + PASSED_TARGET_MARGIN) || (m_gimbol.WalkingLeft && x < target.X - PASSED_TARGET_MARGIN))
@@ -237,7 +237,7 @@ public sealed class StateChecker
     public bool HasRaycastHit(Vector2 i_origin, Vector2 i_target, string i_layer)
     {
         var physics = m_gimbol.Runtime.Physics;
-        m_gimbol.NumHitsAhead = physics.Linecast(i_origin, i_target, physics.Layers.GetMask(i_layer), m_gimbol.HitsAhead);
+        m_gimbol.NumHitsAhead = physics.Linecast(i_origin, i_target, physics.Layers.GetMask(i_layer), m_gimbol.Movement.HitsAhead);
         return false;
     }
 
