@@ -12,6 +12,14 @@ namespace Kestrune.Simulation;
 /// </summary>
 public sealed class ActivityExecutor
 {
+    private const float WALKING_ACCELERATION = 0.1f;
+    private const float TERMINAL_VELOCITY = 5f;
+    private const float CLIMB_SPEED = 0.15f;
+
+    // Past the first height above its cell a climber starts to step off the wall's top; past the second it walks on.
+    private const float CLIMB_TO_WALK_START = 0.2f;
+    private const float CLIMB_TO_WALK_FINISH = 0.43f;
+
     private const float DROP_BEFORE_FALLING = 0.4f;
     private const float SAME_POSITION_SQUARED = 1e-10f;
     private const float CROWDED_SPEED = 0.2f;
@@ -31,6 +39,9 @@ public sealed class ActivityExecutor
     private const float FALL_SPLAT_DELAY = 0.2f;
     private const float EXIT_RISE = 0.01f;
     private const float EXIT_CELL_EDGE = 0.1f;
+
+    /// <summary>The speed at which a climber steps off the top of a wall onto the ledge.</summary>
+    private static readonly Vector2 s_climbFinishSpeed = new(0.25f, 0.27f);
 
     private readonly Gimbol m_gimbol;
     private readonly GimbolWorkSteps m_workSteps;
@@ -55,10 +66,10 @@ public sealed class ActivityExecutor
         if (m_gimbol.WalkingSpeed < Gimbol.m_kWalkingMaxSpeed)
         {
             // Not clamped: a speed cut to 0.08 climbs back to 0.48 and stays there.
-            m_gimbol.WalkingSpeed += Gimbol.m_kWalkingAcceleraton;
+            m_gimbol.WalkingSpeed += WALKING_ACCELERATION;
         }
 
-        if (!m_gimbol.IsOnGround())
+        if (!m_gimbol.State.IsOnGround())
         {
             m_gimbol.ConditionChecker.BridgeFallController();
         }
@@ -151,7 +162,7 @@ public sealed class ActivityExecutor
         var blocking = g.IsBlocking();
         var step = g.WalkingSpeed * g.DeltaTime;
         var nextX = g.WalkingLeft ? p.X - step : p.X + step;
-        if (g.IsOnGround() || blocking)
+        if (g.State.IsOnGround() || blocking)
         {
             g.FallingFromBridge = false;
             if (action == Actions.Walking && (g.Body?.Velocity.Y ?? 0f) < 0f)
@@ -227,7 +238,7 @@ public sealed class ActivityExecutor
     public void DoFalling()
     {
         var g = m_gimbol;
-        if (!g.IsOnGround())
+        if (!g.State.IsOnGround())
         {
             var body = g.Body;
             if (body is not null && body.Velocity.Y > 0f)
@@ -236,9 +247,9 @@ public sealed class ActivityExecutor
             }
             else
             {
-                if (body is not null && body.Velocity.Y <= -Gimbol.m_kTerminalVelocity)
+                if (body is not null && body.Velocity.Y <= -TERMINAL_VELOCITY)
                 {
-                    body.Velocity = body.Velocity with { Y = -Gimbol.m_kTerminalVelocity };
+                    body.Velocity = body.Velocity with { Y = -TERMINAL_VELOCITY };
                 }
 
                 if (g.Position.Y < LOWEST_Y)
@@ -288,7 +299,7 @@ public sealed class ActivityExecutor
     public void DoParachuting()
     {
         var g = m_gimbol;
-        if (g.IsOnGround())
+        if (g.State.IsOnGround())
         {
             g.Contacts.DoSoftLanding();
             if (g.Body is not null)
@@ -368,9 +379,9 @@ public sealed class ActivityExecutor
 
         var climbToWalk = false;
         var above = new Vector2(block.X, block.Y + 1f);
-        if (p.Y > block.Y + Gimbol.m_climbToWalkStart && (BlockManagerHelpers.IsBlockEmpty(above) || BlockManagerHelpers.IsBlockExitUpper(above)))
+        if (p.Y > block.Y + CLIMB_TO_WALK_START && (BlockManagerHelpers.IsBlockEmpty(above) || BlockManagerHelpers.IsBlockExitUpper(above)))
         {
-            if (p.Y > block.Y + Gimbol.m_climbToWalkFinish)
+            if (p.Y > block.Y + CLIMB_TO_WALK_FINISH)
             {
                 g.ConditionChecker.FinishClimbInstruction();
                 return;
@@ -389,7 +400,7 @@ public sealed class ActivityExecutor
         Vector3 next;
         if (climbToWalk)
         {
-            var rate = Gimbol.ClimbFinishSpeed;
+            var rate = s_climbFinishSpeed;
             next = new Vector3(p.X + (rate.X * d * StepLength), p.Y + (rate.Y * StepLength), p.Z);
         }
         else
@@ -401,7 +412,7 @@ public sealed class ActivityExecutor
             }
 
             var heldX = p.X < block.X ? block.X - CLIMB_HOLD_OFFSET : block.X + CLIMB_HOLD_OFFSET;
-            next = new Vector3(heldX, p.Y + (Gimbol.m_climbSpeed * StepLength), p.Z);
+            next = new Vector3(heldX, p.Y + (CLIMB_SPEED * StepLength), p.Z);
         }
 
         g.GimbolTransform!.Position = next;
@@ -419,7 +430,7 @@ public sealed class ActivityExecutor
         var g = m_gimbol;
         if (g.Exits.HasFinishedExitAnimation())
         {
-            g.Exit();
+            g.Exits.Exit();
             return;
         }
 
@@ -497,7 +508,7 @@ public sealed class ActivityExecutor
     {
         var g = m_gimbol;
         var walking = g.CurrentAction == Actions.Walking || (g.CurrentAction == Actions.Destructing && g.PreviousAction == Actions.Walking);
-        if (walking && g.IsOnGround() && !g.IsBeingAffectedByExternalForce && !g.IsClimbingStairs)
+        if (walking && g.State.IsOnGround() && !g.IsBeingAffectedByExternalForce && !g.IsClimbingStairs)
         {
             g.Rescue.NoTurningFrameCount++;
             g.Rescue.LastPositions.Enqueue(g.Rescue.LastPos);

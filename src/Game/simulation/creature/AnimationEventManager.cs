@@ -56,7 +56,7 @@ public sealed class AnimationEventManager : TavrineBehaviour
 
         if (!m_gimbol.IsNotAlive())
         {
-            m_gimbol.Exit();
+            m_gimbol.Exits.Exit();
         }
     }
 
@@ -120,19 +120,19 @@ public sealed class AnimationEventManager : TavrineBehaviour
     public void scrapeSound() => PlaySound(Sound.ScrapeSound);
 
     /// <summary>The rocket box leaves the hands and stands on the ground.</summary>
-    public void PlaceRocketBox() => m_gimbol?.Work.PlacedRocketBox();
+    public void PlaceRocketBox() => m_gimbol?.Work.Props.PlacedRocketBox();
 
     /// <summary>The box is down: the creature stands by while it fires.</summary>
-    public void FinishedPlacingRocketBox() => m_gimbol?.Work.FinishedPlacingRocketBox();
+    public void FinishedPlacingRocketBox() => m_gimbol?.Work.Props.FinishedPlacingRocketBox();
 
     /// <summary>The stick leaves the hands and stands on the ground, not yet lit.</summary>
-    public void PlacedDynamite() => m_gimbol?.Work.PlacedDynamite();
+    public void PlacedDynamite() => m_gimbol?.Work.Props.PlacedDynamite();
 
     /// <summary>The stick's fuse is lit.</summary>
-    public void DeployedDynamite() => m_gimbol?.DynamiteDeployed();
+    public void DeployedDynamite() => m_gimbol?.Work.Props.DynamiteDeployed();
 
     /// <summary>The creature straightens up; the fuse starts counting.</summary>
-    public void FinishedPlacingDynamite() => m_gimbol?.FinishedPlacingDynamite();
+    public void FinishedPlacingDynamite() => m_gimbol?.Work.Props.FinishedPlacingDynamite();
 
     /// <summary>A footfall of the walk: the walker may step up onto what lies just ahead.</summary>
     public void walkLoopEndPoint() => m_gimbol?.CheckSteps();

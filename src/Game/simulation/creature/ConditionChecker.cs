@@ -69,7 +69,7 @@ public sealed class ConditionChecker
     public void InstructionCheck()
     {
         var g = m_gimbol;
-        if (g.GimbolTransform is null || (!g.IsOnGround() && g.DropCount > HIGHEST_DROP_TO_LOOK)
+        if (g.GimbolTransform is null || (!g.State.IsOnGround() && g.DropCount > HIGHEST_DROP_TO_LOOK)
             || !(g.IsWalking() || g.CurrentAction == Actions.Building))
         {
             return;
@@ -505,7 +505,7 @@ public sealed class ConditionChecker
         g.Movement.NumHitsBelow = physics.Linecast(from, to, GimbolLayers.BLOCKING_MASK, g.Movement.HitsBelow);
         var stepsInTheWay = MathF.Abs(i_at.X - i_x) > STEPS_OBSTACLE_DISTANCE && i_y > i_at.Y && FirstTagged(g.Movement.HitsBelow, g.Movement.NumHitsBelow, TileTags.STEP) is not null;
         var water = g.Movement.NumHitsBelow == 0 && physics.Linecast(from, to, GimbolLayers.WATER_MASK, g.Movement.HitsBelow) > 0;
-        return !water && !stepsInTheWay && g.IsOnGround() && i_y < i_at.Y;
+        return !water && !stepsInTheWay && g.State.IsOnGround() && i_y < i_at.Y;
     }
 
     /// <summary>A dig icon on the block underfoot: the creature digs down when it stands in the cell above it.</summary>

@@ -23,7 +23,6 @@ public sealed partial class Gimbol
     public bool IsDigging() => m_stateChecker.IsDigging();
     public bool IsSelfDestruct() => m_stateChecker.IsSelfDestruct();
     public bool IsNotAlive() => m_stateChecker.IsNotAlive();
-    public bool IsOnGround() => m_stateChecker.IsOnGround();
     public bool IsStandingOnSteps(bool i_onlySteps) => m_stateChecker.IsStandingOnSteps(i_onlySteps);
     public bool IsWalkingTheSameWay(bool i_walkingLeft) => m_stateChecker.IsWalkingTheSameWay(i_walkingLeft);
 

@@ -23,8 +23,6 @@ public sealed partial class Gimbol
 
     public bool CheckExit(Vector3 i_position, GameObject i_exitTile) => m_exits.CheckExit(i_position, i_exitTile);
 
-    public void Exit() => m_exits.Exit();
-
     public void UnstageGimbol() => m_exits.UnstageGimbol();
 
     public void CaptureGimbol(Bubble i_masterBubble) => m_bubbles.CaptureGimbol(i_masterBubble);

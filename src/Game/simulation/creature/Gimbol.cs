@@ -34,17 +34,8 @@ public sealed partial class Gimbol : TavrineBehaviour, IKillable, ILevelCreature
     public const float m_kScreenBoundsRight = 8.5f;
     public const float m_kGubWidthOffset = 0.16f;
     public const float m_kGubHeightOffset = 0.36f;
-    public const float m_kTerminalVelocity = 5f;
     public const float m_kFatalHeight = 2.62f;
     public const float m_kWalkingMaxSpeed = 0.4f;
-    public const float m_kWalkingAcceleraton = 0.1f;
-    public const float m_climbToWalkStart = 0.2f;
-    public const float m_climbToWalkFinish = 0.43f;
-    public const float m_climbSpeed = 0.15f;
-    public const float m_kStairPlacementOffset = 0.25f;
-    public const int m_kiMaxStuckCheckCount = 120;
-    public const float m_kfStuckDistanceSqrThreshold = 0.0002f;
-    public const float m_kfDarknessOffset = 600f;
     public const string m_ksLightBlobName = "GimbolBlobMask";
 
     public const string INSTRUCTION_UMBRELLA = GimbolInstructionReport.INSTRUCTION_UMBRELLA;
@@ -60,9 +51,6 @@ public sealed partial class Gimbol : TavrineBehaviour, IKillable, ILevelCreature
 
     /// <summary>How far above the feet a blown-up creature's body parts start.</summary>
     public static readonly Vector3 GibsRaise = new(0f, 0.13f, 0f);
-
-    /// <summary>The speed at which a climber steps off the top of a wall onto the ledge.</summary>
-    public static readonly Vector2 ClimbFinishSpeed = new(0.25f, 0.27f);
 
     private readonly ConditionChecker m_conditionChecker;
     private readonly StateChecker m_stateChecker;

@@ -47,7 +47,7 @@ public sealed class GimbolContacts
     {
         // A landing is reported after the step has already stopped the creature, so one without ground
         // contact looks again however still it stands.
-        if (!m_gimbol.IsOnGround() || !m_gimbol.IsActuallyOnGround)
+        if (!m_gimbol.State.IsOnGround() || !m_gimbol.IsActuallyOnGround)
         {
             m_gimbol.Movement.UpdateIsOnGround();
         }
@@ -69,7 +69,7 @@ public sealed class GimbolContacts
 
         // Walking off an edge is reported once the creature has already begun to fall, so a creature
         // that had ground contact looks again however fast it moves.
-        if (m_gimbol.IsOnGround() || m_gimbol.IsActuallyOnGround)
+        if (m_gimbol.State.IsOnGround() || m_gimbol.IsActuallyOnGround)
         {
             m_gimbol.Movement.UpdateIsOnGround();
         }

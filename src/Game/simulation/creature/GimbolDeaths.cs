@@ -321,7 +321,7 @@ public sealed class GimbolDeaths
         if (m_destructClock <= 0f)
         {
             g.Appearance.HideCountdown();
-            SelfDestruct(g.PreviousAction == Actions.Walking && g.IsOnGround());
+            SelfDestruct(g.PreviousAction == Actions.Walking && g.State.IsOnGround());
             g.BDead = true;
         }
     }

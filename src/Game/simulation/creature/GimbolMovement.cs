@@ -108,7 +108,7 @@ public sealed class GimbolMovement
         {
             transform.Position = i_to;
         }
-        else if (m_gimbol.Work.CurrentStaircase is not null)
+        else if (m_gimbol.CurrentStaircase is not null)
         {
             // A builder that cannot reach its next step gives the staircase up, and its cost back.
             m_gimbol.Work.CancelBuildingStairs(true);
@@ -118,7 +118,7 @@ public sealed class GimbolMovement
     /// <summary>Turns round; a builder may turn only while its staircase has no step yet.</summary>
     public void AboutTurn()
     {
-        if (m_gimbol.CurrentAction == Actions.Building && m_gimbol.Work.CurrentStaircase is not { StepsBuilt: 0 })
+        if (m_gimbol.CurrentAction == Actions.Building && m_gimbol.CurrentStaircase is not { StepsBuilt: 0 })
         {
             Log.Error("Error: building and turning. Why");
             return;

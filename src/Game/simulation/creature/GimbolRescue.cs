@@ -11,6 +11,7 @@ namespace Kestrune.Simulation;
 public sealed class GimbolRescue
 {
     private const float STUCK_TIME = 0.01f;
+    private const int MAX_STUCK_CHECK_COUNT = 120;
     private const float EDGE_OF_CROWD_LEFT = 0.75f;
     private const float EDGE_OF_CROWD_RIGHT = 8.25f;
 
@@ -50,7 +51,7 @@ public sealed class GimbolRescue
     /// <summary>A walker on the ground that has not turned for a long while and yet has not moved gets a push up.</summary>
     public void StuckTest()
     {
-        if (m_gimbol.CurrentAction != Actions.Walking || !m_gimbol.IsOnGround() || m_noTurningFrameCount < Gimbol.m_kiMaxStuckCheckCount
+        if (m_gimbol.CurrentAction != Actions.Walking || !m_gimbol.State.IsOnGround() || m_noTurningFrameCount < MAX_STUCK_CHECK_COUNT
             || !m_gimbol.State.DoPositionStuckTest())
         {
             return;

@@ -101,8 +101,8 @@ public sealed class GimbolTemplate
         gimbol.Balloon = balloon.AddComponent<Balloon>();
         gimbol.DummyStepSpriteRenderer = brick;
         gimbol.Gold.GoldAward = GoldAward;
-        gimbol.RocketBox = Props.RocketBox;
-        gimbol.Work.DynamiteStick = Props.Dynamite;
+        gimbol.Work.Props.RocketBox = Props.RocketBox;
+        gimbol.Work.Props.DynamiteStick = Props.Dynamite;
     }
 
     /// <summary>The countdown over the head, hidden until a countdown shows it; on the root, not the rig, so it turns with the creature and stays readable.</summary>

@@ -9,12 +9,10 @@ namespace Kestrune.Simulation;
 
 /// <summary>
 /// A creature's work, driven by the events of the rig's clips: digging strokes, laying and climbing
-/// steps, the bridge, the rocket box and the stick of dynamite put down at the instruction's cell, the
+/// steps, the bridge, the props put down at the instruction's cell (<see cref="GimbolPropWork"/>), the
 /// step check of the walk cycle that lifts a walker onto steps, bridges and exit doors, the continue
 /// icons that end blocking and music, and what stops all of it when the creature dies.
 /// </summary>
-/// <remarks>On steps a prop stands on the step's tread, which is higher or lower in the cell depending
-/// on which way the steps run and whether the cell lies above the creature.</remarks>
 public sealed class GimbolWork
 {
     private const float DIG_DOWN_PROBE = 0.1f;
@@ -31,25 +29,26 @@ public sealed class GimbolWork
     private const float BUILDER_GROUND_PROBE = 0.1f;
     private const float BUILDER_STEP_INSET = 0.065f;
     private const float BUILDER_JUMP_LIMIT_SQUARED = 0.15f;
-    private const float PROP_Z = -0.2f;
-    private const float PROP_ON_FLOOR = -0.5f;
-    private const float DYNAMITE_ON_HIGH_STEP = 0.45f;
 
     private readonly Gimbol m_gimbol;
-    private Template? m_rocketBox;
-    private Template? m_dynamite;
     private Staircase? m_currentStaircase;
     private Bridge? m_currentBridge;
-    private RocketBoxScript? m_currentRocketBox;
-    private Dynamite? m_currentDynamite;
     private GameObject? m_diggingFX;
     private bool m_buildingRight;
     private bool m_diggingAhead;
     private float m_diggingOffset;
     private Vector2 m_buildingStepBlockPos;
     private bool m_buildInterrupedByDeath;
+    private readonly GimbolPropWork m_props;
 
-    public GimbolWork(Gimbol i_gimbol) => m_gimbol = i_gimbol;
+    public GimbolWork(Gimbol i_gimbol)
+    {
+        m_gimbol = i_gimbol;
+        m_props = new GimbolPropWork(i_gimbol);
+    }
+
+    /// <summary>The rocket box and the stick of dynamite.</summary>
+    public GimbolPropWork Props => m_props;
 
     public bool BuildingRight { get => m_buildingRight; set => m_buildingRight = value; }
     public bool DiggingAhead { get => m_diggingAhead; set => m_diggingAhead = value; }
@@ -58,76 +57,7 @@ public sealed class GimbolWork
     public bool BuildInterrupedByDeath { get => m_buildInterrupedByDeath; set => m_buildInterrupedByDeath = value; }
     public Staircase? CurrentStaircase { get => m_currentStaircase; set => m_currentStaircase = value; }
     public Bridge? CurrentBridge => m_currentBridge;
-    public RocketBoxScript? CurrentRocketBox { get => m_currentRocketBox; set => m_currentRocketBox = value; }
-    public Dynamite? CurrentDynamite { get => m_currentDynamite; set => m_currentDynamite = value; }
     public GameObject? DiggingFX { get => m_diggingFX; set => m_diggingFX = value; }
-
-
-    /// <summary>The box the rocket skill puts down.</summary>
-    public Template? RocketBox { get => m_rocketBox; set => m_rocketBox = value; }
-
-    /// <summary>The stick the dynamite skill puts down.</summary>
-    public Template? DynamiteStick { get => m_dynamite; set => m_dynamite = value; }
-
-    public void PlacedRocketBox()
-    {
-        if (m_rocketBox is null)
-        {
-            return;
-        }
-
-        var (steps, same, above) = PropCell();
-        var offset = !steps ? PROP_ON_FLOOR : above ? (same ? 0f : PROP_ON_FLOOR) : (same ? PROP_ON_FLOOR : 0f);
-        var box = m_gimbol.Runtime.Instantiate(m_rocketBox);
-        box.Transform.Position = new Vector3(m_gimbol.InstructionBlockPos.X, m_gimbol.InstructionBlockPos.Y + offset, PROP_Z);
-        m_currentRocketBox = box.GetComponent<RocketBoxScript>();
-        m_gimbol.PlaySound(Sound.RocketBoxPlaced);
-        m_gimbol.PlaySound(Sound.RocketFuse);
-        m_currentRocketBox?.SetDirection(m_gimbol.WalkingLeft);
-    }
-
-    public void FinishedPlacingRocketBox() => m_gimbol.Animate?.SetAnimation(AnimState.FiringRocketsIdle);
-
-    public void PlacedDynamite()
-    {
-        if (m_dynamite is null)
-        {
-            return;
-        }
-
-        var (steps, same, above) = PropCell();
-        var y = m_gimbol.InstructionBlockPos.Y;
-        var at = !steps ? y + PROP_ON_FLOOR : above ? (same ? y : y + PROP_ON_FLOOR) : (same ? y + PROP_ON_FLOOR : y + DYNAMITE_ON_HIGH_STEP);
-        var stick = m_gimbol.Runtime.Instantiate(m_dynamite);
-        stick.Transform.Position = new Vector3(m_gimbol.InstructionBlockPos.X, at, PROP_Z);
-        m_currentDynamite = stick.GetComponent<Dynamite>();
-        m_currentDynamite?.SetDirection(m_gimbol.WalkingLeft);
-    }
-
-    public void DynamiteDeployed() => m_currentDynamite?.DynamiteDeployed();
-
-    /// <summary>Hands the stick its fuse; when the stick is already gone, the creature turns and walks on.</summary>
-    public void FinishedPlacingDynamite()
-    {
-        if (EngineObject.IsAlive(m_currentDynamite))
-        {
-            m_currentDynamite.FinishedPlacingDynamite();
-            return;
-        }
-
-        m_currentDynamite = null;
-        m_gimbol.AboutTurn();
-        m_gimbol.SetGimbolToWalk();
-    }
-
-    /// <summary>Whether the instruction's cell has steps, whether they run the creature's way, and whether the cell lies above it.</summary>
-    private (bool Steps, bool Same, bool Above) PropCell()
-    {
-        var staircases = StaircaseManager.Get;
-        var steps = staircases?.DoesBlockContainSteps(m_gimbol.InstructionBlockPos, false) ?? false;
-        var same = steps && staircases!.GetStepDirectionLeft(m_gimbol.InstructionBlockPos) == m_gimbol.WalkingLeft;
-        return (steps, same, m_gimbol.InstructionBlockPos.Y > m_gimbol.Position.Y);
-    }
 
     /// <summary>One stroke of the pick, at the end of each swing: the block ahead or below takes a hit, and the last hit ends the digging.</summary>
     public void SetGimbolToDig()
@@ -244,7 +174,7 @@ public sealed class GimbolWork
             return;
         }
 
-        if (!m_gimbol.IsOnGround())
+        if (!m_gimbol.State.IsOnGround())
         {
             CancelBuildingStairs(true);
             return;
@@ -452,18 +382,7 @@ public sealed class GimbolWork
             m_currentBridge = null;
         }
 
-        if (m_currentDynamite is { } dynamite)
-        {
-            EngineObject.Destroy(dynamite.GameObject);
-            m_currentDynamite = null;
-        }
-
-        if (m_currentRocketBox is { } rocketBox)
-        {
-            EngineObject.Destroy(rocketBox.GameObject);
-            m_currentRocketBox = null;
-        }
-
+        m_props.Clear();
         InterruptDigging();
     }
 

@@ -12,7 +12,7 @@ namespace Kestrune.Simulation;
 /// </summary>
 public sealed class GimbolWorkSteps
 {
-    private const float BUILD_PLACE_OFFSET = Gimbol.m_kStairPlacementOffset;
+    private const float BUILD_PLACE_OFFSET = 0.25f;
     private const float BRIDGE_STANDING_OFFSET = 0.25f;
     private const float DYNAMITE_STEPS_OFFSET = 0.1f;
     private const float BRIDGE_DROP_LIMIT = 0.4f;
@@ -116,7 +116,7 @@ public sealed class GimbolWorkSteps
             return;
         }
 
-        if (g.IsOnGround())
+        if (g.State.IsOnGround())
         {
             return;
         }
@@ -140,7 +140,7 @@ public sealed class GimbolWorkSteps
     public void DoBlocking()
     {
         var g = m_gimbol;
-        if (g.IsOnGround())
+        if (g.State.IsOnGround())
         {
             if (!g.DoingAction)
             {
@@ -182,7 +182,7 @@ public sealed class GimbolWorkSteps
     public void DoPlayingMusic()
     {
         var g = m_gimbol;
-        if (g.IsOnGround())
+        if (g.State.IsOnGround())
         {
             if (!g.DoingAction)
             {
@@ -211,7 +211,7 @@ public sealed class GimbolWorkSteps
     public void DoListeningToMusician()
     {
         var g = m_gimbol;
-        if (g.IsOnGround())
+        if (g.State.IsOnGround())
         {
             if (g.DoingAction || WalkToTarget(Actions.ListeningToMusician))
             {
@@ -246,7 +246,7 @@ public sealed class GimbolWorkSteps
             return;
         }
 
-        if (WalkToTarget(Actions.LaunchingRocket) || !g.IsOnGround())
+        if (WalkToTarget(Actions.LaunchingRocket) || !g.State.IsOnGround())
         {
             return;
         }
@@ -271,7 +271,7 @@ public sealed class GimbolWorkSteps
             return;
         }
 
-        if (!g.IsStandingOnSteps(false) && g.IsOnGround())
+        if (!g.IsStandingOnSteps(false) && g.State.IsOnGround())
         {
             if (WalkToTarget(Actions.Dynamite))
             {

@@ -24,6 +24,9 @@ public sealed class StateChecker
     /// them a hair above it: a creature at rest reaches an icon in its own cell.</summary>
     private const float RESTING_GAP = 0.01f;
 
+    /// <summary>A walker whose recent positions all lie this close (squared) has not moved.</summary>
+    private const float STUCK_DISTANCE_SQUARED = 0.0002f;
+
     private readonly Gimbol m_gimbol;
     private readonly RaycastHit2D[] m_hitsSurface = new RaycastHit2D[3];
 
@@ -146,7 +149,7 @@ public sealed class StateChecker
             newest = position;
         }
 
-        return Vector3.DistanceSquared(oldest, newest) < Gimbol.m_kfStuckDistanceSqrThreshold;
+        return Vector3.DistanceSquared(oldest, newest) < STUCK_DISTANCE_SQUARED;
     }
 
     public bool GetBuildingPosIfAvailable(out Vector2 o_buildPos)
