@@ -12,6 +12,14 @@ namespace Kestrune.Simulation;
 /// </summary>
 public sealed class ActivityExecutor
 {
+    private const float WALKING_ACCELERATION = 0.1f;
+    private const float TERMINAL_VELOCITY = 5f;
+    private const float CLIMB_SPEED = 0.15f;
+
+    // Past the first height above its cell a climber starts to step off the wall's top; past the second it walks on.
+    private const float CLIMB_TO_WALK_START = 0.2f;
+    private const float CLIMB_TO_WALK_FINISH = 0.43f;
+
     private const float DROP_BEFORE_FALLING = 0.4f;
     private const float SAME_POSITION_SQUARED = 1e-10f;
     private const float CROWDED_SPEED = 0.2f;
@@ -31,6 +39,9 @@ public sealed class ActivityExecutor
     private const float FALL_SPLAT_DELAY = 0.2f;
     private const float EXIT_RISE = 0.01f;
     private const float EXIT_CELL_EDGE = 0.1f;
+
+    /// <summary>The speed at which a climber steps off the top of a wall onto the ledge.</summary>
+    private static readonly Vector2 s_climbFinishSpeed = new(0.25f, 0.27f);
 
     private readonly Gimbol m_gimbol;
     private readonly GimbolWorkSteps m_workSteps;
@@ -55,10 +66,10 @@ public sealed class ActivityExecutor
         if (m_gimbol.WalkingSpeed < Gimbol.m_kWalkingMaxSpeed)
         {
             // Not clamped: a speed cut to 0.08 climbs back to 0.48 and stays there.
-            m_gimbol.WalkingSpeed += Gimbol.m_kWalkingAcceleraton;
+            m_gimbol.WalkingSpeed += WALKING_ACCELERATION;
         }
 
-        if (!m_gimbol.IsOnGround())
+        if (!m_gimbol.State.IsOnGround())
         {
             m_gimbol.ConditionChecker.BridgeFallController();
         }
@@ -151,7 +162,7 @@ public sealed class ActivityExecutor
         var blocking = g.IsBlocking();
         var step = g.WalkingSpeed * g.DeltaTime;
         var nextX = g.WalkingLeft ? p.X - step : p.X + step;
-        if (g.IsOnGround() || blocking)
+        if (g.State.IsOnGround() || blocking)
         {
             g.FallingFromBridge = false;
             if (action == Actions.Walking && (g.Body?.Velocity.Y ?? 0f) < 0f)
@@ -173,12 +184,12 @@ public sealed class ActivityExecutor
 
             if (g.CurrentAction != Actions.Exiting)
             {
-                if (Vector3.DistanceSquared(p, g.LastPos) < SAME_POSITION_SQUARED)
+                if (Vector3.DistanceSquared(p, g.Rescue.LastPos) < SAME_POSITION_SQUARED)
                 {
-                    g.WayForwardIsClear();
+                    g.Movement.WayForwardIsClear();
                 }
 
-                g.LastPos = p;
+                g.Rescue.LastPos = p;
                 g.GimbolTransform!.Position = new Vector3(nextX, p.Y, p.Z);
             }
 
@@ -218,16 +229,16 @@ public sealed class ActivityExecutor
         if (g.IsActuallyOnGround)
         {
             g.DoWrongPositionTest();
-            g.CheckAndAvoidSlowDownIfNecessary();
+            g.Rescue.CheckAndAvoidSlowDownIfNecessary();
         }
 
-        g.StuckTest();
+        g.Rescue.StuckTest();
     }
 
     public void DoFalling()
     {
         var g = m_gimbol;
-        if (!g.IsOnGround())
+        if (!g.State.IsOnGround())
         {
             var body = g.Body;
             if (body is not null && body.Velocity.Y > 0f)
@@ -236,9 +247,9 @@ public sealed class ActivityExecutor
             }
             else
             {
-                if (body is not null && body.Velocity.Y <= -Gimbol.m_kTerminalVelocity)
+                if (body is not null && body.Velocity.Y <= -TERMINAL_VELOCITY)
                 {
-                    body.Velocity = body.Velocity with { Y = -Gimbol.m_kTerminalVelocity };
+                    body.Velocity = body.Velocity with { Y = -TERMINAL_VELOCITY };
                 }
 
                 if (g.Position.Y < LOWEST_Y)
@@ -264,7 +275,7 @@ public sealed class ActivityExecutor
         var height = g.FallingStartY - g.Position.Y;
         if (height < Gimbol.m_kFatalHeight)
         {
-            g.SetActionToWalk(g.CurrentAction);
+            g.ActionChanges.SetActionToWalk(g.CurrentAction);
             g.ConditionChecker.CheckForAboutTurnCausedByStairs();
             return true;
         }
@@ -282,15 +293,15 @@ public sealed class ActivityExecutor
         g.CauseOfDeath = CauseOfDeath.Falling;
         g.CurrentAction = Actions.Dying;
         g.Animate?.SetAnimation(AnimState.DieFall);
-        g.Die(FALL_SPLAT_DELAY, 0f);
+        g.Deaths.Die(FALL_SPLAT_DELAY, 0f);
     }
 
     public void DoParachuting()
     {
         var g = m_gimbol;
-        if (g.IsOnGround())
+        if (g.State.IsOnGround())
         {
-            g.DoSoftLanding();
+            g.Contacts.DoSoftLanding();
             if (g.Body is not null)
             {
                 g.Body.GravityScale = 1f;
@@ -303,10 +314,10 @@ public sealed class ActivityExecutor
         var g = m_gimbol;
         if (g.IsActuallyOnGround)
         {
-            g.FramesGliding++;
-            if (g.FramesGliding > GROUNDED_GLIDE_STEPS)
+            g.Contacts.FramesGliding++;
+            if (g.Contacts.FramesGliding > GROUNDED_GLIDE_STEPS)
             {
-                g.FinishGliding();
+                g.Contacts.FinishGliding();
                 return;
             }
         }
@@ -314,7 +325,7 @@ public sealed class ActivityExecutor
         var p = g.Position;
         var cx = RoundAboveHalf(p.X);
         var cy = RoundAboveHalf(p.Y);
-        if (p.Y < cy && g.IsCurrentGliderLeft != g.WalkingLeft)
+        if (p.Y < cy && g.Contacts.IsCurrentGliderLeft != g.WalkingLeft)
         {
             g.AboutTurn();
         }
@@ -332,11 +343,11 @@ public sealed class ActivityExecutor
         float correction;
         if (new Vector2(cx, cy) != g.InstructionBlockPos)
         {
-            g.GlideDebounce += StepLength;
-            if (g.GlideDebounce > GLIDE_DEBOUNCE)
+            g.Contacts.GlideDebounce += StepLength;
+            if (g.Contacts.GlideDebounce > GLIDE_DEBOUNCE)
             {
-                g.FinishGliding();
-                g.GlideDebounce = 0f;
+                g.Contacts.FinishGliding();
+                g.Contacts.GlideDebounce = 0f;
             }
 
             correction = 0f;
@@ -347,7 +358,7 @@ public sealed class ActivityExecutor
         }
 
         var alongWeight = correction > 0.1f ? 0f : 1f - correction;
-        var move = StepLength * g.GlideSpeed * ((toLine * correction) + (along * alongWeight));
+        var move = StepLength * g.Contacts.GlideSpeed * ((toLine * correction) + (along * alongWeight));
         g.GimbolTransform!.Position = new Vector3(p.X + move.X, p.Y + move.Y, p.Z);
     }
 
@@ -368,9 +379,9 @@ public sealed class ActivityExecutor
 
         var climbToWalk = false;
         var above = new Vector2(block.X, block.Y + 1f);
-        if (p.Y > block.Y + Gimbol.m_climbToWalkStart && (BlockManagerHelpers.IsBlockEmpty(above) || BlockManagerHelpers.IsBlockExitUpper(above)))
+        if (p.Y > block.Y + CLIMB_TO_WALK_START && (BlockManagerHelpers.IsBlockEmpty(above) || BlockManagerHelpers.IsBlockExitUpper(above)))
         {
-            if (p.Y > block.Y + Gimbol.m_climbToWalkFinish)
+            if (p.Y > block.Y + CLIMB_TO_WALK_FINISH)
             {
                 g.ConditionChecker.FinishClimbInstruction();
                 return;
@@ -381,27 +392,27 @@ public sealed class ActivityExecutor
         }
 
         var besideBlock = cy == block.Y && cx + d == block.X;
-        if (g.ContinueClimb && besideBlock)
+        if (g.Contacts.ContinueClimb && besideBlock)
         {
-            g.ContinueClimb = false;
+            g.Contacts.ContinueClimb = false;
         }
 
         Vector3 next;
         if (climbToWalk)
         {
-            var rate = Gimbol.ClimbFinishSpeed;
+            var rate = s_climbFinishSpeed;
             next = new Vector3(p.X + (rate.X * d * StepLength), p.Y + (rate.Y * StepLength), p.Z);
         }
         else
         {
-            if (!g.ContinueClimb && !besideBlock)
+            if (!g.Contacts.ContinueClimb && !besideBlock)
             {
                 g.ConditionChecker.FinishClimbInstruction();
                 return;
             }
 
             var heldX = p.X < block.X ? block.X - CLIMB_HOLD_OFFSET : block.X + CLIMB_HOLD_OFFSET;
-            next = new Vector3(heldX, p.Y + (Gimbol.m_climbSpeed * StepLength), p.Z);
+            next = new Vector3(heldX, p.Y + (CLIMB_SPEED * StepLength), p.Z);
         }
 
         g.GimbolTransform!.Position = next;
@@ -417,9 +428,9 @@ public sealed class ActivityExecutor
     public void DoExiting()
     {
         var g = m_gimbol;
-        if (g.HasFinishedExitAnimation())
+        if (g.Exits.HasFinishedExitAnimation())
         {
-            g.Exit();
+            g.Exits.Exit();
             return;
         }
 
@@ -427,7 +438,7 @@ public sealed class ActivityExecutor
         var y = p.Y + (EXIT_RISE * g.DeltaTime);
         if (y - MathF.Floor(y) < EXIT_CELL_EDGE && p.Y - MathF.Floor(p.Y) >= EXIT_CELL_EDGE)
         {
-            g.ObjectDestroyer(g.GimbolObject!);
+            Engine.EngineObject.Destroy(g.GimbolObject!);
             return;
         }
 
@@ -453,9 +464,9 @@ public sealed class ActivityExecutor
         }
 
         var cell = g.GetBlockPos();
-        if (cell != g.BalloonGimbolBlockPos)
+        if (cell != g.Contacts.BalloonGimbolBlockPos)
         {
-            g.BalloonGimbolBlockPos = cell;
+            g.Contacts.BalloonGimbolBlockPos = cell;
             if (g.Collider is not null)
             {
                 // The balloon rises through staircases and up past bridges.
@@ -468,7 +479,7 @@ public sealed class ActivityExecutor
         var target = g.InstructionMoveToPos;
         if (MathF.Abs(p.Y - target.Y) > BALLOON_RANGE)
         {
-            g.PopBalloon(false);
+            g.Contacts.PopBalloon(false);
             return;
         }
 
@@ -476,16 +487,16 @@ public sealed class ActivityExecutor
         g.GimbolTransform!.Position = p with { X = p.X - ((p.X - target.X) * StepLength * drift) };
     }
 
-    public void DoCaptured() => m_gimbol.InterruptGimbol(false);
+    public void DoCaptured() => m_gimbol.Work.InterruptGimbol(false);
 
     public void DoCompletelyBlocked()
     {
         var g = m_gimbol;
-        g.CompletelyBlockedCounter += StepLength;
-        if (g.CompletelyBlockedCounter > COMPLETELY_BLOCKED_RETRY)
+        g.Rescue.CompletelyBlockedCounter += StepLength;
+        if (g.Rescue.CompletelyBlockedCounter > COMPLETELY_BLOCKED_RETRY)
         {
-            g.CompletelyBlockedCounter = 0f;
-            if (g.IsGimbolFreeToMove())
+            g.Rescue.CompletelyBlockedCounter = 0f;
+            if (g.State.IsGimbolFreeToMove())
             {
                 g.SetGimbolToWalk();
             }
@@ -497,19 +508,19 @@ public sealed class ActivityExecutor
     {
         var g = m_gimbol;
         var walking = g.CurrentAction == Actions.Walking || (g.CurrentAction == Actions.Destructing && g.PreviousAction == Actions.Walking);
-        if (walking && g.IsOnGround() && !g.IsBeingAffectedByExternalForce && !g.IsClimbingStairs)
+        if (walking && g.State.IsOnGround() && !g.IsBeingAffectedByExternalForce && !g.IsClimbingStairs)
         {
-            g.INoTurningFrameCount++;
-            g.LastPositions.Enqueue(g.LastPos);
-            if (g.LastPositions.Count > MAX_RECENT_POSITIONS)
+            g.Rescue.NoTurningFrameCount++;
+            g.Rescue.LastPositions.Enqueue(g.Rescue.LastPos);
+            if (g.Rescue.LastPositions.Count > MAX_RECENT_POSITIONS)
             {
-                g.LastPositions.Dequeue();
+                g.Rescue.LastPositions.Dequeue();
             }
         }
         else
         {
-            g.INoTurningFrameCount = 0;
-            g.LastPositions.Clear();
+            g.Rescue.NoTurningFrameCount = 0;
+            g.Rescue.LastPositions.Clear();
         }
     }
 

@@ -56,7 +56,7 @@ public sealed class AnimationEventManager : TavrineBehaviour
 
         if (!m_gimbol.IsNotAlive())
         {
-            m_gimbol.Exit();
+            m_gimbol.Exits.Exit();
         }
     }
 
@@ -73,7 +73,7 @@ public sealed class AnimationEventManager : TavrineBehaviour
     }
 
     /// <summary>The builder picks up a brick.</summary>
-    public void attachBrickPoint() => m_gimbol?.SetDummyStepVisibility(true);
+    public void attachBrickPoint() => m_gimbol?.Appearance.SetDummyStepVisibility(true);
 
     /// <summary>The brick in hand goes down as the next step.</summary>
     public void placeBrickPoint()
@@ -85,7 +85,7 @@ public sealed class AnimationEventManager : TavrineBehaviour
 
         m_gimbol.PlaceBrickNow();
         PlaySound(Sound.ChinkSound);
-        m_gimbol.SetDummyStepVisibility(false);
+        m_gimbol.Appearance.SetDummyStepVisibility(false);
     }
 
     /// <summary>A brick is laid: the director has the builder climb onto it (a later frame, through the bus).</summary>
@@ -120,28 +120,28 @@ public sealed class AnimationEventManager : TavrineBehaviour
     public void scrapeSound() => PlaySound(Sound.ScrapeSound);
 
     /// <summary>The rocket box leaves the hands and stands on the ground.</summary>
-    public void PlaceRocketBox() => m_gimbol?.PlacedRocketBox();
+    public void PlaceRocketBox() => m_gimbol?.Work.Props.PlacedRocketBox();
 
     /// <summary>The box is down: the creature stands by while it fires.</summary>
-    public void FinishedPlacingRocketBox() => m_gimbol?.FinishedPlacingRocketBox();
+    public void FinishedPlacingRocketBox() => m_gimbol?.Work.Props.FinishedPlacingRocketBox();
 
     /// <summary>The stick leaves the hands and stands on the ground, not yet lit.</summary>
-    public void PlacedDynamite() => m_gimbol?.PlacedDynamite();
+    public void PlacedDynamite() => m_gimbol?.Work.Props.PlacedDynamite();
 
     /// <summary>The stick's fuse is lit.</summary>
-    public void DeployedDynamite() => m_gimbol?.DynamiteDeployed();
+    public void DeployedDynamite() => m_gimbol?.Work.Props.DynamiteDeployed();
 
     /// <summary>The creature straightens up; the fuse starts counting.</summary>
-    public void FinishedPlacingDynamite() => m_gimbol?.FinishedPlacingDynamite();
+    public void FinishedPlacingDynamite() => m_gimbol?.Work.Props.FinishedPlacingDynamite();
 
     /// <summary>A footfall of the walk: the walker may step up onto what lies just ahead.</summary>
     public void walkLoopEndPoint() => m_gimbol?.CheckSteps();
 
     /// <summary>The builder lays the bridge down.</summary>
-    public void PlaceBridge() => m_gimbol?.PlaceBridge();
+    public void PlaceBridge() => m_gimbol?.Work.PlaceBridge();
 
     /// <summary>The laid bridge rolls out.</summary>
-    public void RollBridge() => m_gimbol?.RollBridge();
+    public void RollBridge() => m_gimbol?.Work.RollBridge();
 
     /// <summary>The end of laying a bridge: the builder walks on.</summary>
     public void FinishBridgeAnimation()

@@ -69,7 +69,7 @@ public sealed class ConditionChecker
     public void InstructionCheck()
     {
         var g = m_gimbol;
-        if (g.GimbolTransform is null || (!g.IsOnGround() && g.DropCount > HIGHEST_DROP_TO_LOOK)
+        if (g.GimbolTransform is null || (!g.State.IsOnGround() && g.DropCount > HIGHEST_DROP_TO_LOOK)
             || !(g.IsWalking() || g.CurrentAction == Actions.Building))
         {
             return;
@@ -79,10 +79,10 @@ public sealed class ConditionChecker
         var reach = REACH + (g.WalkingSpeed * g.DeltaTime);
         var m = g.WalkingLeft ? -reach : reach;
         var y = p.Y + PROBE_HEIGHT;
-        g.NumHitsAhead = g.Runtime.Physics.Linecast(new Vector2(p.X - m, y), new Vector2(p.X + m, y), GimbolLayers.UI_MASK, g.HitsAhead);
+        g.NumHitsAhead = g.Runtime.Physics.Linecast(new Vector2(p.X - m, y), new Vector2(p.X + m, y), GimbolLayers.UI_MASK, g.Movement.HitsAhead);
         for (var i = 0; i < g.NumHitsAhead; i++)
         {
-            if (g.HitsAhead[i].Collider is { } collider && CheckIconAhead(g.HitsAhead[i], collider.GameObject, p, m) == Outcome.Done)
+            if (g.Movement.HitsAhead[i].Collider is { } collider && CheckIconAhead(g.Movement.HitsAhead[i], collider.GameObject, p, m) == Outcome.Done)
             {
                 return;
             }
@@ -139,7 +139,7 @@ public sealed class ConditionChecker
             allowed = allowed && HasGroundUnder(at) && !IsDigIconWaitingBelow();
         }
 
-        if (!allowed || !g.IsActuallyOnGround || g.IsAboveDisappearingSurface())
+        if (!allowed || !g.IsActuallyOnGround || g.State.IsAboveDisappearingSurface())
         {
             return false;
         }
@@ -147,7 +147,7 @@ public sealed class ConditionChecker
         g.BuildingRight = !left;
         var buildPos = icon.Transform.Find(GimbolTags.BUILD_POS)?.Position ?? icon.Transform.Position;
         g.BuildingStepBlockPos = at;
-        Take(icon, new Vector2(buildPos.X, buildPos.Y), Actions.ReadyToBuild, Gimbol.ICON_CONSUMABLE);
+        Take(icon, new Vector2(buildPos.X, buildPos.Y), Actions.ReadyToBuild, GimbolContacts.ICON_CONSUMABLE);
         g.SendInstructionExecutedAnalytic(left ? "StairsLeft" : "StairsRight");
         return true;
     }
@@ -181,14 +181,14 @@ public sealed class ConditionChecker
         var from = new Vector2(p.X, p.Y);
         var to = new Vector2(p.X, p.Y - UNDERFOOT);
         var physics = g.Runtime.Physics;
-        g.NumHitsBelow = physics.Linecast(from, to, GimbolLayers.BLOCKING_MASK, g.HitsBelow);
-        if (FirstTagged(g.HitsBelow, g.NumHitsBelow, TileTags.STEP) is not null)
+        g.Movement.NumHitsBelow = physics.Linecast(from, to, GimbolLayers.BLOCKING_MASK, g.Movement.HitsBelow);
+        if (FirstTagged(g.Movement.HitsBelow, g.Movement.NumHitsBelow, TileTags.STEP) is not null)
         {
             return;
         }
 
-        g.NumHitsBelow = physics.Linecast(from, to, GimbolLayers.UI_MASK, g.HitsBelow);
-        if (FirstTagged(g.HitsBelow, g.NumHitsBelow, GimbolTags.PARA_TOOL) is { } icon)
+        g.Movement.NumHitsBelow = physics.Linecast(from, to, GimbolLayers.UI_MASK, g.Movement.HitsBelow);
+        if (FirstTagged(g.Movement.HitsBelow, g.Movement.NumHitsBelow, GimbolTags.PARA_TOOL) is { } icon)
         {
             OpenParachute(icon);
         }
@@ -202,19 +202,19 @@ public sealed class ConditionChecker
         var from = new Vector2(p.X, p.Y);
         var to = new Vector2(p.X, p.Y - UNDER_A_BLOCKER);
         var physics = g.Runtime.Physics;
-        g.NumHitsBelow = physics.Linecast(from, to, GimbolLayers.WALKABLE_MASK, g.HitsBelow);
-        for (var i = 0; i < g.NumHitsBelow; i++)
+        g.Movement.NumHitsBelow = physics.Linecast(from, to, GimbolLayers.WALKABLE_MASK, g.Movement.HitsBelow);
+        for (var i = 0; i < g.Movement.NumHitsBelow; i++)
         {
-            if (g.HitsBelow[i].Collider is { } plate && plate.CompareTag(GimbolTags.TRAP_SWITCH))
+            if (g.Movement.HitsBelow[i].Collider is { } plate && plate.CompareTag(GimbolTags.TRAP_SWITCH))
             {
                 g.Messenger(MessageInfo.Group.Level, MessageInfo.Type.Depressed, 0);
             }
         }
 
-        g.NumHitsBelow = physics.Linecast(from, to, GimbolLayers.UI_MASK, g.HitsBelow);
-        for (var i = 0; i < g.NumHitsBelow; i++)
+        g.Movement.NumHitsBelow = physics.Linecast(from, to, GimbolLayers.UI_MASK, g.Movement.HitsBelow);
+        for (var i = 0; i < g.Movement.NumHitsBelow; i++)
         {
-            if (g.HitsBelow[i].Collider is not { } collider)
+            if (g.Movement.HitsBelow[i].Collider is not { } collider)
             {
                 continue;
             }
@@ -231,7 +231,7 @@ public sealed class ConditionChecker
             var continueLeft = icon.CompareTag(GimbolTags.CONTINUE_TOOL_LEFT);
             if (continueLeft || icon.CompareTag(GimbolTags.CONTINUE_TOOL_RIGHT))
             {
-                g.SetBlockerToWalk(icon.Transform, continueLeft);
+                g.Work.SetBlockerToWalk(icon.Transform, continueLeft);
                 return;
             }
         }
@@ -242,10 +242,10 @@ public sealed class ConditionChecker
     {
         var g = m_gimbol;
         var p = g.Position;
-        g.NumHitsBelow = g.Runtime.Physics.Linecast(new Vector2(p.X, p.Y), new Vector2(p.X, p.Y - UNDER_A_BLOCKER), GimbolLayers.UI_MASK, g.HitsBelow);
-        for (var i = 0; i < g.NumHitsBelow; i++)
+        g.Movement.NumHitsBelow = g.Runtime.Physics.Linecast(new Vector2(p.X, p.Y), new Vector2(p.X, p.Y - UNDER_A_BLOCKER), GimbolLayers.UI_MASK, g.Movement.HitsBelow);
+        for (var i = 0; i < g.Movement.NumHitsBelow; i++)
         {
-            if (g.HitsBelow[i].Collider is not { } collider)
+            if (g.Movement.HitsBelow[i].Collider is not { } collider)
             {
                 continue;
             }
@@ -254,7 +254,7 @@ public sealed class ConditionChecker
             var continueLeft = icon.CompareTag(GimbolTags.CONTINUE_TOOL_LEFT);
             if (continueLeft || icon.CompareTag(GimbolTags.CONTINUE_TOOL_RIGHT))
             {
-                g.SetMusicianToWalk(icon.Transform, continueLeft);
+                g.Work.SetMusicianToWalk(icon.Transform, continueLeft);
                 return true;
             }
         }
@@ -284,7 +284,7 @@ public sealed class ConditionChecker
             g.AboutTurn();
         }
 
-        g.SetActionToWalk(Actions.Climbing);
+        g.ActionChanges.SetActionToWalk(Actions.Climbing);
         if (g.Body is not null)
         {
             g.Body.GravityScale = 1f;
@@ -303,10 +303,10 @@ public sealed class ConditionChecker
         }
 
         var p = g.Position;
-        g.NumHitsAhead = g.Runtime.Physics.Linecast(new Vector2(p.X, p.Y - STAIRS_TURN_BELOW), new Vector2(p.X, p.Y + STAIRS_TURN_ABOVE), GimbolLayers.UI_MASK, g.HitsAhead);
+        g.NumHitsAhead = g.Runtime.Physics.Linecast(new Vector2(p.X, p.Y - STAIRS_TURN_BELOW), new Vector2(p.X, p.Y + STAIRS_TURN_ABOVE), GimbolLayers.UI_MASK, g.Movement.HitsAhead);
         for (var i = 0; i < g.NumHitsAhead; i++)
         {
-            if (g.HitsAhead[i].Collider is not { } collider)
+            if (g.Movement.HitsAhead[i].Collider is not { } collider)
             {
                 continue;
             }
@@ -349,11 +349,11 @@ public sealed class ConditionChecker
         var p = g.Position;
         var scale = g.GimbolTransform.LocalScale;
         var size = new Vector2(own.Size.X * 0.5f * MathF.Abs(scale.X), own.Size.Y * BRIDGE_HEIGHT_FACTOR * MathF.Abs(scale.Y));
-        var count = g.Runtime.Physics.OverlapBox(new Vector2(p.X, p.Y), size, 0f, GimbolLayers.BLOCKING_MASK, g.CollidersBelow);
+        var count = g.Runtime.Physics.OverlapBox(new Vector2(p.X, p.Y), size, 0f, GimbolLayers.BLOCKING_MASK, g.Movement.CollidersBelow);
         g.FallingFromBridge = false;
         for (var i = 0; i < count; i++)
         {
-            var bridge = g.CollidersBelow[i];
+            var bridge = g.Movement.CollidersBelow[i];
             if (!bridge.CompareTag(TileTags.BRIDGE))
             {
                 continue;
@@ -379,18 +379,18 @@ public sealed class ConditionChecker
 
         if (i_icon.CompareTag(GimbolTags.MUSICIAN_ICON))
         {
-            if (walking && g.ShouldPickInstruction(at, false) && g.IsActuallyOnGround)
+            if (walking && g.State.ShouldPickInstruction(at, false) && g.IsActuallyOnGround)
             {
-                Take(i_icon, at, Actions.PlayingMusic, Gimbol.ICON_CONSUMABLE);
+                Take(i_icon, at, Actions.PlayingMusic, GimbolContacts.ICON_CONSUMABLE);
                 return Outcome.Done;
             }
         }
         else if (i_icon.CompareTag(GimbolTags.ROCKET_UP_ICON))
         {
-            if (walking && g.ShouldPickInstruction(at, false) && CanUseRocketInstruction(at))
+            if (walking && g.State.ShouldPickInstruction(at, false) && CanUseRocketInstruction(at))
             {
                 g.InstructionBlockPos = at;
-                Take(i_icon, new Vector2(at.X + (g.WalkingLeft ? ROCKET_STAND_OFF : -ROCKET_STAND_OFF), at.Y), Actions.LaunchingRocket, Gimbol.ICON_CONSUMABLE);
+                Take(i_icon, new Vector2(at.X + (g.WalkingLeft ? ROCKET_STAND_OFF : -ROCKET_STAND_OFF), at.Y), Actions.LaunchingRocket, GimbolContacts.ICON_CONSUMABLE);
                 g.PlaySound(Sound.RocketPickup);
                 return Outcome.Done;
             }
@@ -405,9 +405,9 @@ public sealed class ConditionChecker
         else if (i_icon.CompareTag(GimbolTags.BLOCK_TOOL) || i_icon.CompareTag(GimbolTags.ONE_WAY_LEFT_TOOL) || i_icon.CompareTag(GimbolTags.ONE_WAY_RIGHT_TOOL))
         {
             // In the air a blocker icon is passed over; on the ground the search ends here, taken or not.
-            if (walking && g.ShouldPickInstruction(at, false) && MathF.Abs(x - at.X) < BLOCKER_REACH && g.IsActuallyOnGround)
+            if (walking && g.State.ShouldPickInstruction(at, false) && MathF.Abs(x - at.X) < BLOCKER_REACH && g.IsActuallyOnGround)
             {
-                if (g.CanPlaceBlockerHere(new Vector3(at, 0f)))
+                if (g.State.CanPlaceBlockerHere(new Vector3(at, 0f)))
                 {
                     TakeBlocker(i_icon, at);
                 }
@@ -441,7 +441,7 @@ public sealed class ConditionChecker
         {
             if (g.CurrentAction != Actions.Building && g.DropCount == 0f && CanDigForwardInto(at, x, y))
             {
-                Take(i_icon, at, Actions.ReadyToDigForward, Gimbol.ICON_CONSUMABLE);
+                Take(i_icon, at, Actions.ReadyToDigForward, GimbolContacts.ICON_CONSUMABLE);
                 g.GimbolTransform!.Position = new Vector3(at.X + (g.WalkingLeft ? BESIDE_THE_BLOCK : -BESIDE_THE_BLOCK), at.Y - BESIDE_THE_BLOCK, i_position.Z);
                 g.DiggingAhead = true;
                 g.DiggingOffset = i_reach;
@@ -455,7 +455,7 @@ public sealed class ConditionChecker
             {
                 g.BuildingRight = false;
                 g.InstructionBlockPos = at;
-                Take(i_icon, new Vector2(at.X + (g.WalkingLeft ? BESIDE_THE_BLOCK : -BESIDE_THE_BLOCK), at.Y - BESIDE_THE_BLOCK), Actions.BuildingBridge, Gimbol.ICON_CONSUMABLE);
+                Take(i_icon, new Vector2(at.X + (g.WalkingLeft ? BESIDE_THE_BLOCK : -BESIDE_THE_BLOCK), at.Y - BESIDE_THE_BLOCK), Actions.BuildingBridge, GimbolContacts.ICON_CONSUMABLE);
                 g.SendInstructionExecutedAnalytic("Bridge");
                 g.PlaySound(Sound.BridgePickup);
                 return Outcome.Done;
@@ -483,14 +483,14 @@ public sealed class ConditionChecker
             }
         }
 
-        if (!g.CanPlaceDynamite(new Vector3(i_at, 0f)) || !g.ShouldPickInstruction(i_at, true))
+        if (!g.State.CanPlaceDynamiteHere(new Vector3(i_at, 0f)) || !g.State.ShouldPickInstruction(i_at, true))
         {
             return Outcome.Next;
         }
 
         g.InstructionBlockPos = i_at;
         var standX = i_at.X + (i_x > i_at.X ? DYNAMITE_STAND_OFF : -DYNAMITE_STAND_OFF);
-        Take(i_icon, new Vector2(standX, i_at.Y + lift), Actions.Dynamite, Gimbol.ICON_CONSUMABLE);
+        Take(i_icon, new Vector2(standX, i_at.Y + lift), Actions.Dynamite, GimbolContacts.ICON_CONSUMABLE);
         g.PlaySound(Sound.RocketPickup);
         return Outcome.Done;
     }
@@ -502,10 +502,10 @@ public sealed class ConditionChecker
         var from = new Vector2(i_x, i_y);
         var to = new Vector2(i_x, i_y - UNDERFOOT);
         var physics = g.Runtime.Physics;
-        g.NumHitsBelow = physics.Linecast(from, to, GimbolLayers.BLOCKING_MASK, g.HitsBelow);
-        var stepsInTheWay = MathF.Abs(i_at.X - i_x) > STEPS_OBSTACLE_DISTANCE && i_y > i_at.Y && FirstTagged(g.HitsBelow, g.NumHitsBelow, TileTags.STEP) is not null;
-        var water = g.NumHitsBelow == 0 && physics.Linecast(from, to, GimbolLayers.WATER_MASK, g.HitsBelow) > 0;
-        return !water && !stepsInTheWay && g.IsOnGround() && i_y < i_at.Y;
+        g.Movement.NumHitsBelow = physics.Linecast(from, to, GimbolLayers.BLOCKING_MASK, g.Movement.HitsBelow);
+        var stepsInTheWay = MathF.Abs(i_at.X - i_x) > STEPS_OBSTACLE_DISTANCE && i_y > i_at.Y && FirstTagged(g.Movement.HitsBelow, g.Movement.NumHitsBelow, TileTags.STEP) is not null;
+        var water = g.Movement.NumHitsBelow == 0 && physics.Linecast(from, to, GimbolLayers.WATER_MASK, g.Movement.HitsBelow) > 0;
+        return !water && !stepsInTheWay && g.State.IsOnGround() && i_y < i_at.Y;
     }
 
     /// <summary>A dig icon on the block underfoot: the creature digs down when it stands in the cell above it.</summary>
@@ -513,14 +513,14 @@ public sealed class ConditionChecker
     {
         var g = m_gimbol;
         var physics = g.Runtime.Physics;
-        g.NumHitsBelow = physics.Linecast(
+        g.Movement.NumHitsBelow = physics.Linecast(
             new Vector2(i_position.X, i_position.Y - DIG_DOWN_PROBE_TOP),
             new Vector2(i_position.X, i_position.Y - DIG_DOWN_PROBE_BOTTOM),
             GimbolLayers.UI_MASK,
-            g.HitsBelow);
-        for (var i = 0; i < g.NumHitsBelow; i++)
+            g.Movement.HitsBelow);
+        for (var i = 0; i < g.Movement.NumHitsBelow; i++)
         {
-            if (g.HitsBelow[i].Collider is not { } collider || !collider.CompareTag(GimbolTags.DIG_TOOL) || !g.IsWalking())
+            if (g.Movement.HitsBelow[i].Collider is not { } collider || !collider.CompareTag(GimbolTags.DIG_TOOL) || !g.IsWalking())
             {
                 continue;
             }
@@ -533,15 +533,15 @@ public sealed class ConditionChecker
                 continue;
             }
 
-            g.NumHitsAbove = physics.Linecast(above, new Vector2(above.X, above.Y - DIG_DOWN_CELL_PROBE), GimbolLayers.BLOCKING_MASK, g.HitsAbove);
-            var clear = g.NumHitsAbove == 0 || (g.HitsAbove[0].Collider is { } first && first.CompareTag(TileTags.STEP));
+            g.Movement.NumHitsAbove = physics.Linecast(above, new Vector2(above.X, above.Y - DIG_DOWN_CELL_PROBE), GimbolLayers.BLOCKING_MASK, g.Movement.HitsAbove);
+            var clear = g.Movement.NumHitsAbove == 0 || (g.Movement.HitsAbove[0].Collider is { } first && first.CompareTag(TileTags.STEP));
             if (!clear || g.GetBlockPos() != above)
             {
                 continue;
             }
 
             g.DiggingAhead = false;
-            Take(icon, at, Actions.ReadyToDigDown, Gimbol.ICON_CONSUMABLE);
+            Take(icon, at, Actions.ReadyToDigDown, GimbolContacts.ICON_CONSUMABLE);
             g.SendInstructionExecutedAnalytic("Dig");
             return;
         }
@@ -555,10 +555,10 @@ public sealed class ConditionChecker
             new Vector2(i_position.X + (i_side * PARA_NEAR), i_position.Y),
             new Vector2(i_position.X + (i_side * PARA_FAR), i_position.Y),
             GimbolLayers.UI_MASK,
-            g.HitsAhead);
+            g.Movement.HitsAhead);
         for (var i = 0; i < g.NumHitsAhead; i++)
         {
-            if (g.HitsAhead[i].Collider is { } collider && collider.CompareTag(GimbolTags.PARA_TOOL) && collider.Transform.Position.Y > i_position.Y)
+            if (g.Movement.HitsAhead[i].Collider is { } collider && collider.CompareTag(GimbolTags.PARA_TOOL) && collider.Transform.Position.Y > i_position.Y)
             {
                 if (g.IsStandingOnSteps(false))
                 {
@@ -587,7 +587,7 @@ public sealed class ConditionChecker
             body.GravityScale = PARA_GRAVITY;
         }
 
-        g.DestroyInstructionIcon(i_icon, Gimbol.ICON_PERSISTENT);
+        g.Contacts.DestroyInstructionIcon(i_icon, GimbolContacts.ICON_PERSISTENT);
     }
 
     private void TakeBlocker(GameObject i_icon, Vector2 i_at)
@@ -595,7 +595,7 @@ public sealed class ConditionChecker
         var g = m_gimbol;
         g.BlockerDirection = i_icon.CompareTag(GimbolTags.ONE_WAY_LEFT_TOOL) ? -1 : i_icon.CompareTag(GimbolTags.ONE_WAY_RIGHT_TOOL) ? 1 : 0;
         g.ReleaseManager?.MakeGimbolsReactToBlockPickedUp(i_at);
-        Take(i_icon, i_at, Actions.Blocking, Gimbol.ICON_CONSUMABLE);
+        Take(i_icon, i_at, Actions.Blocking, GimbolContacts.ICON_CONSUMABLE);
         g.ReleaseManager?.AddMeAsABlocker(g);
         g.SendInstructionExecutedAnalytic("Block");
     }
@@ -606,10 +606,10 @@ public sealed class ConditionChecker
     {
         var g = m_gimbol;
         g.BlockerDirection = 0;
-        Take(i_icon, i_at, Actions.Blocking, Gimbol.ICON_CONSUMABLE);
+        Take(i_icon, i_at, Actions.Blocking, GimbolContacts.ICON_CONSUMABLE);
         g.ReleaseManager?.AddMeAsABlocker(g);
         g.SelfDestructSequence(SELF_DESTRUCT_TIME, false);
-        g.IsDestroyingSteps = true;
+        g.Deaths.IsDestroyingSteps = true;
     }
 
     /// <summary>Takes the icon: out of the controls' registry, set-up cleared, target and action set, icon used.</summary>
@@ -620,7 +620,7 @@ public sealed class ConditionChecker
         g.DoingAction = false;
         g.InstructionMoveToPos = i_moveTo;
         g.SetActionTo(i_action);
-        g.DestroyInstructionIcon(i_icon, i_use);
+        g.Contacts.DestroyInstructionIcon(i_icon, i_use);
     }
 
     /// <summary>Behind the creature in its walking direction.</summary>
@@ -629,8 +629,8 @@ public sealed class ConditionChecker
     private bool HasGroundUnder(Vector2 i_at)
     {
         var g = m_gimbol;
-        g.NumHitsBelow = g.Runtime.Physics.Linecast(i_at, new Vector2(i_at.X, i_at.Y - GROUND_UNDER_STEPS_ICON), GimbolLayers.BLOCKING_MASK, g.HitsBelow);
-        return g.NumHitsBelow > 0;
+        g.Movement.NumHitsBelow = g.Runtime.Physics.Linecast(i_at, new Vector2(i_at.X, i_at.Y - GROUND_UNDER_STEPS_ICON), GimbolLayers.BLOCKING_MASK, g.Movement.HitsBelow);
+        return g.Movement.NumHitsBelow > 0;
     }
 
     /// <summary>A dig icon placed on the tile under the creature's own cell.</summary>

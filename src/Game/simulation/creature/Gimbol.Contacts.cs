@@ -1,30 +1,17 @@
+using System.Numerics;
 using Engine;
-using Engine.Physics;
+using Kestrune.Levels;
 
 namespace Kestrune.Simulation;
 
-// What the creature touches and the icons it takes, kept by the creature's GimbolContacts.
+// What the creature touches and where it goes from there: gliders and balloons (GimbolContacts and
+// GimbolAppearance), exits (GimbolExits), bubbles and blowers (GimbolBubbles) and the gold it earns (GimbolGold).
 public sealed partial class Gimbol
 {
-    public const string ICON_PERSISTENT = GimbolContacts.ICON_PERSISTENT;
-    public const string ICON_CONSUMABLE = GimbolContacts.ICON_CONSUMABLE;
-    public const string ICON_CONTINUE_TOOL = GimbolContacts.ICON_CONTINUE_TOOL;
-
-    public GimbolContacts Contacts => m_contacts;
-
-    public void TouchedBlockingLayer(GameObject i_blocker) => m_contacts.TouchedBlockingLayer(i_blocker);
-
-    public void ExecuteGlideInstruction(GameObject i_icon) => m_contacts.ExecuteGlideInstruction(i_icon);
-
-    public void ExecuteClimbInstruction(GameObject i_icon) => m_contacts.ExecuteClimbInstruction(i_icon);
-
-    public bool ExecuteBalloonInstruction(GameObject i_icon) => m_contacts.ExecuteBalloonInstruction(i_icon);
-
-    public void FinishGliding() => m_contacts.FinishGliding();
-
-    public void DoSoftLanding() => m_contacts.DoSoftLanding();
-
-    public void PopBalloon(bool i_fast) => m_contacts.PopBalloon(i_fast);
+    public Glider? Glider { get => m_appearance.Glider; set => m_appearance.Glider = value; }
+    public Balloon? Balloon { get => m_appearance.Balloon; set => m_appearance.Balloon = value; }
+    public Exit? CurrentExit => m_exits.CurrentExit;
+    public Bubble? CurrentMasterBubble => m_bubbles.CurrentMasterBubble;
 
     public void PlayGliderStartAnimation() => m_appearance.PlayGliderStartAnimation();
 
@@ -34,13 +21,17 @@ public sealed partial class Gimbol
 
     public void PlayBalloonPopAnimation(bool i_fast) => m_appearance.PlayBalloonPopAnimation(i_fast);
 
-    public void DestroyInstructionIcon(GameObject i_icon, string i_type) => m_contacts.DestroyInstructionIcon(i_icon, i_type);
+    public bool CheckExit(Vector3 i_position, GameObject i_exitTile) => m_exits.CheckExit(i_position, i_exitTile);
 
-    protected override void OnCollisionEnter2D(Collision2D i_collision) => m_contacts.OnCollisionEnter(i_collision);
+    public void UnstageGimbol() => m_exits.UnstageGimbol();
 
-    protected override void OnCollisionExit2D(Collision2D i_collision) => m_contacts.OnCollisionExit(i_collision);
+    public void CaptureGimbol(Bubble i_masterBubble) => m_bubbles.CaptureGimbol(i_masterBubble);
 
-    protected override void OnTriggerEnter2D(Collider2D i_other) => m_contacts.OnTriggerEnter(i_other);
+    public void Uncapture() => m_bubbles.Uncapture();
 
-    protected override void OnTriggerStay2D(Collider2D i_other) => m_contacts.OnTriggerStay(i_other);
+    public void PushGimbol(Vector2 i_direction, float i_force, bool i_canBreakStairs) => m_bubbles.PushGimbol(i_direction, i_force, i_canBreakStairs);
+
+    public void CreateCurrencyFX(Vector3 i_position) => m_gold.CreateCurrencyFX(i_position);
+
+    public void ValueableGimbolExitFX(Vector3 i_position) => m_gold.ValueableGimbolExitFX(i_position);
 }

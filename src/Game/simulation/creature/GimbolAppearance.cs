@@ -10,6 +10,9 @@ namespace Kestrune.Simulation;
 /// </summary>
 public sealed class GimbolAppearance
 {
+    /// <summary>How far to the side of the creature its light blob sits in the dark, ahead of the way it walks.</summary>
+    private const float DARKNESS_OFFSET = 600f;
+
     private static readonly Color s_countdownShown = Color.White;
     private static readonly Color s_countdownHidden = Color.White with { A = 0f };
 
@@ -39,7 +42,7 @@ public sealed class GimbolAppearance
         }
 
         var local = m_trLightBlob.LocalPosition;
-        local.X = i_object!.Transform.LocalScale.X < 0f ? -Gimbol.m_kfDarknessOffset : Gimbol.m_kfDarknessOffset;
+        local.X = i_object!.Transform.LocalScale.X < 0f ? -DARKNESS_OFFSET : DARKNESS_OFFSET;
         m_trLightBlob.LocalPosition = local;
     }
 
@@ -61,7 +64,7 @@ public sealed class GimbolAppearance
         }
 
         var local = m_trLightBlob.LocalPosition;
-        local.X = m_gimbol.WalkingLeft ? Gimbol.m_kfDarknessOffset : -Gimbol.m_kfDarknessOffset;
+        local.X = m_gimbol.WalkingLeft ? DARKNESS_OFFSET : -DARKNESS_OFFSET;
         m_trLightBlob.LocalPosition = local;
     }
 

@@ -32,7 +32,7 @@ public sealed class GimbolBubbles
         m_bubbledPosition = m_gimbol.Position;
         if (m_gimbol.IsFalling())
         {
-            m_gimbol.SetActionToWalk(Actions.Falling);
+            m_gimbol.ActionChanges.SetActionToWalk(Actions.Falling);
         }
 
         if (m_gimbol.Body is not null)
@@ -103,7 +103,7 @@ public sealed class GimbolBubbles
         m_gimbol.Body?.AddForce(i_direction * i_force * m_gimbol.Runtime.Clock.DeltaTime);
         if (i_canBreakStairs && m_gimbol.IsBuilding() && m_gimbol.CurrentStaircase is not null)
         {
-            m_gimbol.InterruptGimbol(false);
+            m_gimbol.Work.InterruptGimbol(false);
         }
     }
 }

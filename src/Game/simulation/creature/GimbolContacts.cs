@@ -47,12 +47,12 @@ public sealed class GimbolContacts
     {
         // A landing is reported after the step has already stopped the creature, so one without ground
         // contact looks again however still it stands.
-        if (!m_gimbol.IsOnGround() || !m_gimbol.IsActuallyOnGround)
+        if (!m_gimbol.State.IsOnGround() || !m_gimbol.IsActuallyOnGround)
         {
-            m_gimbol.UpdateIsOnGround();
+            m_gimbol.Movement.UpdateIsOnGround();
         }
 
-        m_gimbol.WayForwardIsClear();
+        m_gimbol.Movement.WayForwardIsClear();
         var layer = i_collision.GameObject.Layer;
         if (layer is LevelLayers.BLOCKING_LAYER_INDEX or GimbolLayers.KILLING_OBJECT_LAYER)
         {
@@ -62,16 +62,16 @@ public sealed class GimbolContacts
 
     public void OnCollisionExit(Collision2D i_collision)
     {
-        if (m_gimbol.CanPhysicallyInteractWith())
+        if (m_gimbol.State.CanPhysicallyInteractWith())
         {
-            m_gimbol.WayForwardIsClear();
+            m_gimbol.Movement.WayForwardIsClear();
         }
 
         // Walking off an edge is reported once the creature has already begun to fall, so a creature
         // that had ground contact looks again however fast it moves.
-        if (m_gimbol.IsOnGround() || m_gimbol.IsActuallyOnGround)
+        if (m_gimbol.State.IsOnGround() || m_gimbol.IsActuallyOnGround)
         {
-            m_gimbol.UpdateIsOnGround();
+            m_gimbol.Movement.UpdateIsOnGround();
         }
     }
 
@@ -87,7 +87,7 @@ public sealed class GimbolContacts
             var parent = parentTransform.GameObject;
             if (parent.CompareTag(GimbolTags.GLIDE_LEFT_ICON) || parent.CompareTag(GimbolTags.GLIDE_RIGHT_ICON))
             {
-                m_gimbol.UpdateIsOnGround();
+                m_gimbol.Movement.UpdateIsOnGround();
                 ExecuteGlideInstruction(parent);
             }
             else if (parent.CompareTag(GimbolTags.CLIMB_TOOL))
@@ -166,7 +166,7 @@ public sealed class GimbolContacts
 
             var p = m_gimbol.Position;
             m_gimbol.MoveGimbolPosition(p with { X = p.X + (iconPosition.X > p.X ? GLIDE_START_NUDGE : -GLIDE_START_NUDGE) }, false);
-            if (m_gimbol.PlayPickUpSound(i_icon))
+            if (m_gimbol.State.PlayPickUpSound(i_icon))
             {
                 m_gimbol.PlaySound(Sound.GliderPickup);
             }
@@ -204,7 +204,7 @@ public sealed class GimbolContacts
         }
         else
         {
-            if (m_gimbol.PlayPickUpSound(i_icon))
+            if (m_gimbol.State.PlayPickUpSound(i_icon))
             {
                 m_gimbol.PlaySound(Sound.ClimberPickUp);
             }
@@ -246,7 +246,7 @@ public sealed class GimbolContacts
         }
 
         m_gimbol.InstructionMoveToPos = new Vector2(iconPosition.X, iconPosition.Y);
-        if (m_gimbol.PlayPickUpSound(i_icon))
+        if (m_gimbol.State.PlayPickUpSound(i_icon))
         {
             m_gimbol.PlaySound(Sound.BalloonPickup);
         }
@@ -259,7 +259,7 @@ public sealed class GimbolContacts
 
     public void FinishGliding()
     {
-        m_gimbol.SetActionToWalk(Actions.Gliding);
+        m_gimbol.ActionChanges.SetActionToWalk(Actions.Gliding);
         if (m_gimbol.Body is not null)
         {
             m_gimbol.Body.GravityScale = 1f;
@@ -277,7 +277,7 @@ public sealed class GimbolContacts
     /// <summary>The end of a parachute fall: no fall damage.</summary>
     public void DoSoftLanding()
     {
-        m_gimbol.SetActionToWalk(Actions.Parachuting);
+        m_gimbol.ActionChanges.SetActionToWalk(Actions.Parachuting);
         m_gimbol.ConditionChecker.CheckForAboutTurnCausedByStairs();
         m_gimbol.ConditionChecker.InstructionCheck();
     }
@@ -290,7 +290,7 @@ public sealed class GimbolContacts
             m_gimbol.Body.GravityScale = 1f;
         }
 
-        m_gimbol.SetActionToWalk(m_gimbol.CurrentAction);
+        m_gimbol.ActionChanges.SetActionToWalk(m_gimbol.CurrentAction);
         m_gimbol.PlayBalloonPopAnimation(i_fast);
         m_gimbol.DoingAction = false;
         m_balloonGimbolBlockPos = Vector2.Zero;

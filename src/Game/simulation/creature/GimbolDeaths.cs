@@ -36,6 +36,8 @@ public sealed class GimbolDeaths
     private float m_splatClock;
     private float m_splatYoffset;
     private CauseOfDeath m_causeOfDeath = CauseOfDeath.Falling;
+    private float m_destructClock;
+    private bool m_isDestroyingSteps;
 
     public GimbolDeaths(Gimbol i_gimbol) => m_gimbol = i_gimbol;
 
@@ -46,6 +48,12 @@ public sealed class GimbolDeaths
     public float SplatYoffset => m_splatYoffset;
 
     public CauseOfDeath CauseOfDeath { get => m_causeOfDeath; set => m_causeOfDeath = value; }
+
+    /// <summary>Time left of the self-destruct countdown.</summary>
+    public float DestructionClock { get => m_destructClock; set => m_destructClock = value; }
+
+    /// <summary>Set while the creature is set to blow up the steps it stands on; a countdown then only resets its clock.</summary>
+    public bool IsDestroyingSteps { get => m_isDestroyingSteps; set => m_isDestroyingSteps = value; }
 
     /// <summary>The action a cause of death puts the creature in.</summary>
     public static Actions DeathActionResolver(CauseOfDeath i_cause) => i_cause switch
@@ -122,7 +130,7 @@ public sealed class GimbolDeaths
 
         g.Animate?.SetAnimation(DeathAnimStateResolver(i_cause));
         g.PlaySound(DeathSoundResolver(i_cause));
-        g.InterruptGimbol(true);
+        g.Work.InterruptGimbol(true);
         if (i_cause == CauseOfDeath.Crushing)
         {
             Die(CRUSH_DEATH_CLOCK, 0f);
@@ -152,7 +160,7 @@ public sealed class GimbolDeaths
             g.Animate?.SetAnimation(AnimState.DieSaw);
         }
 
-        g.InterruptGimbol(true);
+        g.Work.InterruptGimbol(true);
         Die(BLAST_DEATH_CLOCK, 0f);
     }
 
@@ -163,7 +171,7 @@ public sealed class GimbolDeaths
         m_causeOfDeath = CauseOfDeath.PredatorGun;
         g.CurrentAction = Actions.Dying;
         g.Animate?.SetAnimation(AnimState.DieSaw);
-        g.InterruptGimbol(true);
+        g.Work.InterruptGimbol(true);
         Die(BLAST_DEATH_CLOCK, 0f);
     }
 
@@ -183,7 +191,7 @@ public sealed class GimbolDeaths
     {
         m_gimbol.BDead = true;
         m_gimbol.UnstageGimbol();
-        m_gimbol.InterruptGimbol(true);
+        m_gimbol.Work.InterruptGimbol(true);
     }
 
     /// <summary>A boulder rolls past a dead creature, and past a blocker only while it steps up onto a step.</summary>
@@ -193,8 +201,8 @@ public sealed class GimbolDeaths
     public void SelfDestructSequence(float i_time, bool i_hideCountdown)
     {
         var g = m_gimbol;
-        g.DestructionClock = i_time;
-        if (g.IsDestroyingSteps)
+        m_destructClock = i_time;
+        if (m_isDestroyingSteps)
         {
             return;
         }
@@ -220,7 +228,7 @@ public sealed class GimbolDeaths
             return;
         }
 
-        g.IsDestroyingSteps = false;
+        m_isDestroyingSteps = false;
         g.CurrentAction = g.PreviousAction;
         g.Appearance.HideCountdown();
     }
@@ -306,14 +314,14 @@ public sealed class GimbolDeaths
 
         if (g.ReleaseManager is not { m_bPurchaseIsInProgress: true })
         {
-            g.DestructionClock -= g.DeltaTime;
+            m_destructClock -= g.DeltaTime;
         }
 
-        g.CountdownText?.Show((int)(g.DestructionClock + 0.5f));
-        if (g.DestructionClock <= 0f)
+        g.CountdownText?.Show((int)(m_destructClock + 0.5f));
+        if (m_destructClock <= 0f)
         {
             g.Appearance.HideCountdown();
-            SelfDestruct(g.PreviousAction == Actions.Walking && g.IsOnGround());
+            SelfDestruct(g.PreviousAction == Actions.Walking && g.State.IsOnGround());
             g.BDead = true;
         }
     }

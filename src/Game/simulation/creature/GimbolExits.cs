@@ -51,7 +51,7 @@ public sealed class GimbolExits
 
         if (m_gimbol.CurrentAction == Actions.Gliding)
         {
-            m_gimbol.FinishGliding();
+            m_gimbol.Contacts.FinishGliding();
         }
 
         if (m_gimbol.GimbolTransform is not null)

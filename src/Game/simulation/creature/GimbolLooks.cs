@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Rendering;
+using static Kestrune.Simulation.GimbolFigure;
 
 namespace Kestrune.Simulation;
 
@@ -11,7 +12,7 @@ namespace Kestrune.Simulation;
 /// tools of the work frames are drawn in and tinted with the body. The figure is drawn a little
 /// larger than its collider so that it reads at the level's scale.
 /// </summary>
-public sealed partial class GimbolLooks
+public sealed class GimbolLooks
 {
     public const int FRAME_WIDTH = 48;
     public const int FRAME_HEIGHT = 64;
@@ -37,19 +38,8 @@ public sealed partial class GimbolLooks
     public const string DIAMOND_ICON = "DiamondIcon";
     public const string TRIANGLE_ICON = "TriangleIcon";
 
-    private const float CENTRE_X = FRAME_WIDTH / 2f;
-    private const float BODY_HEIGHT = 18f;
-    private const float BODY_RADIUS = 14.5f;
-    private const float EYE_HEIGHT = 25f;
     private const int ICON_PIXELS = 12;
 
-    private static readonly Vector2 s_feet = new(0.5f, 0f);
-    private static readonly Color s_light = new(1f, 1f, 1f);
-    private static readonly Color s_body = new(0.86f, 0.86f, 0.86f);
-    private static readonly Color s_shade = new(0.62f, 0.62f, 0.64f);
-    private static readonly Color s_limb = new(0.72f, 0.72f, 0.74f);
-    private static readonly Color s_outline = new(0.08f, 0.05f, 0.11f);
-    private static readonly Color s_pupil = new(0.10f, 0.07f, 0.14f);
     private static readonly Color s_canopyStripe = new(0.70f, 0.70f, 0.74f);
     private static readonly Color s_wing = new(0.95f, 0.65f, 0.25f);
     private static readonly Color s_wingStripe = new(0.36f, 0.31f, 0.47f);
@@ -73,13 +63,13 @@ public sealed partial class GimbolLooks
                 LeftHand = new Vector2(-12f + (swing * 0.6f), 13f),
                 RightHand = new Vector2(12f - (swing * 0.6f), 13f),
             };
-            AddFrame(WALK + i, Figure(pose));
+            AddFrame(m_atlas, WALK + i, Figure(pose));
         }
 
         for (var i = 0; i < FALL_FRAMES; i++)
         {
             var flap = i == 0 ? 2.5f : -2.5f;
-            AddFrame(FALL + i, Figure(Pose.Standing with
+            AddFrame(m_atlas, FALL + i, Figure(Pose.Standing with
             {
                 LeftFoot = new Vector2(-2f, 1f + flap),
                 RightFoot = new Vector2(2f, 1f - flap),
@@ -92,10 +82,10 @@ public sealed partial class GimbolLooks
 
         for (var i = 0; i < PARACHUTE_FRAMES; i++)
         {
-            AddFrame(PARACHUTE + i, Parachute(i == 0 ? -1.5f : 1.5f));
+            AddFrame(m_atlas, PARACHUTE + i, Parachute(i == 0 ? -1.5f : 1.5f));
         }
 
-        AddFrame(GLIDE + 0, Figure(Pose.Standing with
+        AddFrame(m_atlas, GLIDE + 0, Figure(Pose.Standing with
         {
             LeftFoot = new Vector2(1f, 2f),
             RightFoot = new Vector2(5f, 1f),
@@ -105,13 +95,13 @@ public sealed partial class GimbolLooks
         // Seen from behind, arms up, then smaller and fainter as it goes into the light.
         for (var i = 0; i < EXIT_FRAMES; i++)
         {
-            AddFrame(EXIT + i, Leaving(1f - (i * 0.2f), i * 2.5f, 1f - (i * 0.17f), i < 2));
+            AddFrame(m_atlas, EXIT + i, Leaving(1f - (i * 0.2f), i * 2.5f, 1f - (i * 0.17f), i < 2));
         }
 
         for (var i = 0; i < CLIMB_FRAMES; i++)
         {
             var reach = i == 0 ? 1f : -1f;
-            AddFrame(CLIMB + i, Figure(Pose.Standing with
+            AddFrame(m_atlas, CLIMB + i, Figure(Pose.Standing with
             {
                 LeftFoot = new Vector2(-5f, 2f + (2f * reach)),
                 RightFoot = new Vector2(1f, 2f - (2f * reach)),
@@ -124,7 +114,7 @@ public sealed partial class GimbolLooks
         for (var i = 0; i < BALLOON_FRAMES; i++)
         {
             var sway = i == 0 ? -1.5f : 1.5f;
-            AddFrame(BALLOON + i, Figure(Pose.Standing with
+            AddFrame(m_atlas, BALLOON + i, Figure(Pose.Standing with
             {
                 LeftFoot = new Vector2(-4f + sway, 1f),
                 RightFoot = new Vector2(4f + sway, 1f),
@@ -134,11 +124,11 @@ public sealed partial class GimbolLooks
             }));
         }
 
-        AddSkillFrames();
-        AddDeathFrames();
-        AddGibFrames();
-        AddDigits();
-        AddPropFrames();
+        GimbolSkillLooks.Paint(m_atlas);
+        GimbolDeathLooks.Paint(m_atlas);
+        GimbolGibLooks.Paint(m_atlas);
+        GimbolDeathLooks.PaintDigits(m_atlas);
+        GimbolPropLooks.Paint(m_atlas);
         m_atlas.Add(GLIDER_PROP, Glider(), new Vector2(0.5f, 0.5f), PIXELS_PER_UNIT);
         m_atlas.Add(BALLOON_PROP, BalloonProp(), s_feet, PIXELS_PER_UNIT);
         m_atlas.Add(CIRCLE_ICON, Icon([]), null, PIXELS_PER_UNIT);
@@ -149,6 +139,9 @@ public sealed partial class GimbolLooks
 
     public Sprite Get(string i_look) => m_atlas.GetSprite(i_look);
 
+    /// <summary>The body parts, in the order they are laid on the rig.</summary>
+    public IReadOnlyList<GimbolGibs.GibPart> GibParts() => GimbolGibLooks.Parts(this);
+
     /// <summary>The creature's tint for each colour; an uncoloured creature keeps a sandy neutral.</summary>
     public static Color TintOf(GimbolType i_type) => i_type switch
     {
@@ -157,62 +150,6 @@ public sealed partial class GimbolLooks
         GimbolType.TriangleGimbol => new Color(0.56f, 0.92f, 0.48f),
         _ => new Color(0.98f, 0.90f, 0.74f),
     };
-
-    /// <summary>Where the limbs are and how the body sits, in pixels: x from the middle, y up from the ground.</summary>
-    /// <remarks>Puff swells the body both ways; shut eyes are drawn as lids.</remarks>
-    private readonly record struct Pose(Vector2 LeftFoot, Vector2 RightFoot, Vector2 LeftHand, Vector2 RightHand, float Bob, float Stretch, Vector2 Look, float Puff = 0f, bool EyesShut = false)
-    {
-        public static readonly Pose Standing = new(Vector2.Zero, Vector2.Zero, new Vector2(-12f, 13f), new Vector2(12f, 13f), 0f, 0f, new Vector2(-1.5f, 0f));
-    }
-
-    /// <summary>The figure, facing left (the creature's unturned facing).</summary>
-    private static TextureBuilder Figure(Pose i_pose) => Figure(new TextureBuilder(FRAME_WIDTH, FRAME_HEIGHT), i_pose);
-
-    private static TextureBuilder Figure(TextureBuilder i_image, Pose i_pose) => Body(i_image, i_pose).Outline(s_outline, 2);
-
-    /// <summary>The figure without its outline, so that what it holds can be drawn with it before the outline goes round both.</summary>
-    private static TextureBuilder Body(TextureBuilder i_image, Pose i_pose)
-    {
-        var body = BODY_HEIGHT + i_pose.Bob;
-        var radiusX = BODY_RADIUS * (1f - i_pose.Stretch + i_pose.Puff);
-        var radiusY = BODY_RADIUS * (1f + i_pose.Stretch + i_pose.Puff);
-        Limb(i_image, new Vector2(-9f, body - 4f), i_pose.LeftHand);
-        Limb(i_image, new Vector2(9f, body - 4f), i_pose.RightHand);
-        Foot(i_image, new Vector2(-6f, 0f) + i_pose.LeftFoot);
-        Foot(i_image, new Vector2(6f, 0f) + i_pose.RightFoot);
-        Ellipse(i_image, 0f, body, radiusX, radiusY, s_shade);
-        Ellipse(i_image, -1.5f, body + 1.5f, radiusX - 2f, radiusY - 2f, s_body);
-        Ellipse(i_image, -6f, body + 7.5f, 4f, 2.6f, s_light with { A = 0.8f });
-
-        var eyes = EYE_HEIGHT + i_pose.Bob + ((i_pose.Stretch + i_pose.Puff) * 8f);
-        foreach (var x in (ReadOnlySpan<float>)[-8.5f, 2.5f])
-        {
-            Ellipse(i_image, x, eyes, 5.6f, 6.3f, s_outline);
-            if (i_pose.EyesShut)
-            {
-                Ellipse(i_image, x, eyes, 4.4f, 5.1f, s_shade);
-                Line(i_image, new Vector2(x - 3.5f, eyes - 0.5f), new Vector2(x + 3.5f, eyes - 0.5f), 1.4f, s_outline);
-                continue;
-            }
-
-            Ellipse(i_image, x, eyes, 4.4f, 5.1f, s_light);
-            Ellipse(i_image, x + (i_pose.Look.X * 1.3f), eyes + (i_pose.Look.Y * 1.3f) - 0.5f, 2.5f, 3f, s_pupil);
-            Ellipse(i_image, x + (i_pose.Look.X * 1.3f) - 1f, eyes + (i_pose.Look.Y * 1.3f) + 0.6f, 0.9f, 0.9f, s_light);
-        }
-
-        Line(i_image, new Vector2(-6f, eyes - 8.5f), new Vector2(-3.5f, eyes - 9.5f), 1.3f, s_outline);
-        Line(i_image, new Vector2(-3.5f, eyes - 9.5f), new Vector2(-1f, eyes - 8.5f), 1.3f, s_outline);
-        return i_image;
-    }
-
-    private static void Limb(TextureBuilder i_image, Vector2 i_shoulder, Vector2 i_hand)
-    {
-        Line(i_image, i_shoulder, i_hand, 3.2f, s_limb);
-        Ellipse(i_image, i_hand.X, i_hand.Y, 2.4f, 2.4f, s_limb);
-    }
-
-    private static void Foot(TextureBuilder i_image, Vector2 i_at) =>
-        Ellipse(i_image, i_at.X - 0.8f, i_at.Y + 2.8f, 4.6f, 2.8f, s_shade);
 
     /// <summary>The figure from behind, scaled about its feet and lifted as if further away.</summary>
     private static TextureBuilder Leaving(float i_scale, float i_lift, float i_alpha, bool i_bCheering)
@@ -317,12 +254,4 @@ public sealed partial class GimbolLooks
         return image.Outline(s_outline, 1);
     }
 
-    // Figures are drawn with x from the middle and y up from the feet; images count rows from the top.
-    private static void Ellipse(TextureBuilder i_image, float i_x, float i_y, float i_radiusX, float i_radiusY, Color i_colour) =>
-        i_image.FillEllipse(CENTRE_X + i_x, i_image.Height - i_y, i_radiusX, i_radiusY, i_colour);
-
-    private static void Line(TextureBuilder i_image, Vector2 i_from, Vector2 i_to, float i_thickness, Color i_colour) =>
-        i_image.DrawLine(CENTRE_X + i_from.X, i_image.Height - i_from.Y, CENTRE_X + i_to.X, i_image.Height - i_to.Y, i_thickness, i_colour);
-
-    private void AddFrame(string i_name, TextureBuilder i_image) => m_atlas.Add(i_name, i_image, s_feet, PIXELS_PER_UNIT);
 }

@@ -34,7 +34,7 @@ public sealed class GimbolTemplate
         m_looks = i_looks ?? new GimbolLooks();
         GimbolLayers.Register(i_runtime.Physics.Layers);
         m_controller = GimbolAnimations.BuildController(m_looks);
-        m_digits = Enumerable.Range(0, 10).Select(i => m_looks.Get(GimbolLooks.DIGIT + i)).ToArray();
+        m_digits = Enumerable.Range(0, 10).Select(i => m_looks.Get(GimbolDeathLooks.DIGIT + i)).ToArray();
         m_gibParts = m_looks.GibParts();
         Props = new SkillPropTemplates(i_runtime, m_looks, m_digits);
         Template = new Template(Gimbol.TAG, Build);
@@ -87,7 +87,7 @@ public sealed class GimbolTemplate
         balloon.SetActive(false);
 
         // The carried brick is drawn over the body at the hands; it shows only between picking up and laying.
-        var brick = Decoration(rig, CARRIED_BRICK_NAME, GimbolLooks.CARRIED_BRICK, 0f).GetComponent<SpriteRenderer>()!;
+        var brick = Decoration(rig, CARRIED_BRICK_NAME, GimbolSkillLooks.CARRIED_BRICK, 0f).GetComponent<SpriteRenderer>()!;
         brick.Enabled = false;
 
         var blob = new GameObject(i_root.Runtime, Gimbol.m_ksLightBlobName, i_root.Transform);
@@ -100,9 +100,9 @@ public sealed class GimbolTemplate
         gimbol.Glider = glider.AddComponent<Glider>();
         gimbol.Balloon = balloon.AddComponent<Balloon>();
         gimbol.DummyStepSpriteRenderer = brick;
-        gimbol.GoldAward = GoldAward;
-        gimbol.RocketBox = Props.RocketBox;
-        gimbol.DynamiteStick = Props.Dynamite;
+        gimbol.Gold.GoldAward = GoldAward;
+        gimbol.Work.Props.RocketBox = Props.RocketBox;
+        gimbol.Work.Props.DynamiteStick = Props.Dynamite;
     }
 
     /// <summary>The countdown over the head, hidden until a countdown shows it; on the root, not the rig, so it turns with the creature and stays readable.</summary>

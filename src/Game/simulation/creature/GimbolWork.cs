@@ -9,12 +9,10 @@ namespace Kestrune.Simulation;
 
 /// <summary>
 /// A creature's work, driven by the events of the rig's clips: digging strokes, laying and climbing
-/// steps, the bridge, the rocket box and the stick of dynamite put down at the instruction's cell, the
+/// steps, the bridge, the props put down at the instruction's cell (<see cref="GimbolPropWork"/>), the
 /// step check of the walk cycle that lifts a walker onto steps, bridges and exit doors, the continue
 /// icons that end blocking and music, and what stops all of it when the creature dies.
 /// </summary>
-/// <remarks>On steps a prop stands on the step's tread, which is higher or lower in the cell depending
-/// on which way the steps run and whether the cell lies above the creature.</remarks>
 public sealed class GimbolWork
 {
     private const float DIG_DOWN_PROBE = 0.1f;
@@ -31,25 +29,26 @@ public sealed class GimbolWork
     private const float BUILDER_GROUND_PROBE = 0.1f;
     private const float BUILDER_STEP_INSET = 0.065f;
     private const float BUILDER_JUMP_LIMIT_SQUARED = 0.15f;
-    private const float PROP_Z = -0.2f;
-    private const float PROP_ON_FLOOR = -0.5f;
-    private const float DYNAMITE_ON_HIGH_STEP = 0.45f;
 
     private readonly Gimbol m_gimbol;
-    private Template? m_rocketBox;
-    private Template? m_dynamite;
     private Staircase? m_currentStaircase;
     private Bridge? m_currentBridge;
-    private RocketBoxScript? m_currentRocketBox;
-    private Dynamite? m_currentDynamite;
     private GameObject? m_diggingFX;
     private bool m_buildingRight;
     private bool m_diggingAhead;
     private float m_diggingOffset;
     private Vector2 m_buildingStepBlockPos;
     private bool m_buildInterrupedByDeath;
+    private readonly GimbolPropWork m_props;
 
-    public GimbolWork(Gimbol i_gimbol) => m_gimbol = i_gimbol;
+    public GimbolWork(Gimbol i_gimbol)
+    {
+        m_gimbol = i_gimbol;
+        m_props = new GimbolPropWork(i_gimbol);
+    }
+
+    /// <summary>The rocket box and the stick of dynamite.</summary>
+    public GimbolPropWork Props => m_props;
 
     public bool BuildingRight { get => m_buildingRight; set => m_buildingRight = value; }
     public bool DiggingAhead { get => m_diggingAhead; set => m_diggingAhead = value; }
@@ -58,76 +57,7 @@ public sealed class GimbolWork
     public bool BuildInterrupedByDeath { get => m_buildInterrupedByDeath; set => m_buildInterrupedByDeath = value; }
     public Staircase? CurrentStaircase { get => m_currentStaircase; set => m_currentStaircase = value; }
     public Bridge? CurrentBridge => m_currentBridge;
-    public RocketBoxScript? CurrentRocketBox { get => m_currentRocketBox; set => m_currentRocketBox = value; }
-    public Dynamite? CurrentDynamite { get => m_currentDynamite; set => m_currentDynamite = value; }
     public GameObject? DiggingFX { get => m_diggingFX; set => m_diggingFX = value; }
-
-
-    /// <summary>The box the rocket skill puts down.</summary>
-    public Template? RocketBox { get => m_rocketBox; set => m_rocketBox = value; }
-
-    /// <summary>The stick the dynamite skill puts down.</summary>
-    public Template? DynamiteStick { get => m_dynamite; set => m_dynamite = value; }
-
-    public void PlacedRocketBox()
-    {
-        if (m_rocketBox is null)
-        {
-            return;
-        }
-
-        var (steps, same, above) = PropCell();
-        var offset = !steps ? PROP_ON_FLOOR : above ? (same ? 0f : PROP_ON_FLOOR) : (same ? PROP_ON_FLOOR : 0f);
-        var box = m_gimbol.Runtime.Instantiate(m_rocketBox);
-        box.Transform.Position = new Vector3(m_gimbol.InstructionBlockPos.X, m_gimbol.InstructionBlockPos.Y + offset, PROP_Z);
-        m_currentRocketBox = box.GetComponent<RocketBoxScript>();
-        m_gimbol.PlaySound(Sound.RocketBoxPlaced);
-        m_gimbol.PlaySound(Sound.RocketFuse);
-        m_currentRocketBox?.SetDirection(m_gimbol.WalkingLeft);
-    }
-
-    public void FinishedPlacingRocketBox() => m_gimbol.Animate?.SetAnimation(AnimState.FiringRocketsIdle);
-
-    public void PlacedDynamite()
-    {
-        if (m_dynamite is null)
-        {
-            return;
-        }
-
-        var (steps, same, above) = PropCell();
-        var y = m_gimbol.InstructionBlockPos.Y;
-        var at = !steps ? y + PROP_ON_FLOOR : above ? (same ? y : y + PROP_ON_FLOOR) : (same ? y + PROP_ON_FLOOR : y + DYNAMITE_ON_HIGH_STEP);
-        var stick = m_gimbol.Runtime.Instantiate(m_dynamite);
-        stick.Transform.Position = new Vector3(m_gimbol.InstructionBlockPos.X, at, PROP_Z);
-        m_currentDynamite = stick.GetComponent<Dynamite>();
-        m_currentDynamite?.SetDirection(m_gimbol.WalkingLeft);
-    }
-
-    public void DynamiteDeployed() => m_currentDynamite?.DynamiteDeployed();
-
-    /// <summary>Hands the stick its fuse; when the stick is already gone, the creature turns and walks on.</summary>
-    public void FinishedPlacingDynamite()
-    {
-        if (EngineObject.IsAlive(m_currentDynamite))
-        {
-            m_currentDynamite.FinishedPlacingDynamite();
-            return;
-        }
-
-        m_currentDynamite = null;
-        m_gimbol.AboutTurn();
-        m_gimbol.SetGimbolToWalk();
-    }
-
-    /// <summary>Whether the instruction's cell has steps, whether they run the creature's way, and whether the cell lies above it.</summary>
-    private (bool Steps, bool Same, bool Above) PropCell()
-    {
-        var staircases = StaircaseManager.Get;
-        var steps = staircases?.DoesBlockContainSteps(m_gimbol.InstructionBlockPos, false) ?? false;
-        var same = steps && staircases!.GetStepDirectionLeft(m_gimbol.InstructionBlockPos) == m_gimbol.WalkingLeft;
-        return (steps, same, m_gimbol.InstructionBlockPos.Y > m_gimbol.Position.Y);
-    }
 
     /// <summary>One stroke of the pick, at the end of each swing: the block ahead or below takes a hit, and the last hit ends the digging.</summary>
     public void SetGimbolToDig()
@@ -141,10 +71,10 @@ public sealed class GimbolWork
         var p = m_gimbol.Position;
         var start = m_diggingAhead ? new Vector2(p.X, p.Y + Gimbol.m_kGubHeightOffset) : new Vector2(p.X, p.Y);
         var end = m_diggingAhead ? start with { X = p.X + m_diggingOffset } : start with { Y = p.Y - DIG_DOWN_PROBE };
-        m_gimbol.NumHitsAhead = m_gimbol.Runtime.Physics.Linecast(start, end, GimbolLayers.BLOCKING_MASK, m_gimbol.HitsAhead);
+        m_gimbol.NumHitsAhead = m_gimbol.Runtime.Physics.Linecast(start, end, GimbolLayers.BLOCKING_MASK, m_gimbol.Movement.HitsAhead);
         for (var i = 0; i < m_gimbol.NumHitsAhead; i++)
         {
-            if (m_gimbol.HitsAhead[i].Collider?.GameObject is not { } block)
+            if (m_gimbol.Movement.HitsAhead[i].Collider?.GameObject is not { } block)
             {
                 continue;
             }
@@ -191,7 +121,7 @@ public sealed class GimbolWork
 
         if (m_currentStaircase is null)
         {
-            m_gimbol.SetActionToWalk(Actions.Building);
+            m_gimbol.ActionChanges.SetActionToWalk(Actions.Building);
             return;
         }
 
@@ -211,7 +141,7 @@ public sealed class GimbolWork
         if (staircase.IsDestroyed)
         {
             m_currentStaircase = null;
-            m_gimbol.SetActionToWalk(Actions.Building);
+            m_gimbol.ActionChanges.SetActionToWalk(Actions.Building);
             return;
         }
 
@@ -244,7 +174,7 @@ public sealed class GimbolWork
             return;
         }
 
-        if (!m_gimbol.IsOnGround())
+        if (!m_gimbol.State.IsOnGround())
         {
             CancelBuildingStairs(true);
             return;
@@ -268,7 +198,7 @@ public sealed class GimbolWork
         }
 
         m_currentStaircase = null;
-        m_gimbol.SetActionToWalk(Actions.Building);
+        m_gimbol.ActionChanges.SetActionToWalk(Actions.Building);
     }
 
     /// <summary>
@@ -285,16 +215,16 @@ public sealed class GimbolWork
 
         m_gimbol.IsClimbingStairs = false;
         var p = m_gimbol.Position;
-        var h = m_gimbol.AdjustValueIfStuck(p.Y + STEP_PROBE_RISE, STEP_PROBE_STUCK_RISE);
+        var h = m_gimbol.Rescue.AdjustValueIfStuck(p.Y + STEP_PROBE_RISE, STEP_PROBE_STUCK_RISE);
         // From the body's leading edge: the body stops against a step or a door, so a probe from its
         // centre would end short of what it stands against.
         var dir = m_gimbol.WalkingLeft ? -1f : 1f;
         var edge = new Vector2(p.X + (dir * Gimbol.m_kGubWidthOffset), h);
         var probe = edge with { X = edge.X + (dir * STEP_PROBE_REACH) };
-        m_gimbol.NumHitsAhead = m_gimbol.Runtime.Physics.Linecast(edge, probe, GimbolLayers.BLOCKING_MASK, m_gimbol.HitsAhead);
+        m_gimbol.NumHitsAhead = m_gimbol.Runtime.Physics.Linecast(edge, probe, GimbolLayers.BLOCKING_MASK, m_gimbol.Movement.HitsAhead);
         for (var i = 0; i < m_gimbol.NumHitsAhead; i++)
         {
-            if (m_gimbol.HitsAhead[i].Collider is not { } collider)
+            if (m_gimbol.Movement.HitsAhead[i].Collider is not { } collider)
             {
                 continue;
             }
@@ -335,7 +265,7 @@ public sealed class GimbolWork
             return;
         }
 
-        m_gimbol.SetActionToWalk(Actions.Digging);
+        m_gimbol.ActionChanges.SetActionToWalk(Actions.Digging);
     }
 
     /// <summary>A tall staircase stops rising once the builder's head meets rock ahead; the builder stays and goes on laying.</summary>
@@ -343,7 +273,7 @@ public sealed class GimbolWork
     {
         var p = m_gimbol.Position;
         var head = new Vector2(p.X + (i_dir * Gimbol.m_kGubWidthOffset), p.Y + Gimbol.m_kGubHeightOffset);
-        m_gimbol.NumHitsAhead = m_gimbol.Runtime.Physics.Linecast(head, head with { Y = head.Y + CEILING_PROBE_LENGTH }, GimbolLayers.BLOCKING_MASK, m_gimbol.HitsAhead);
+        m_gimbol.NumHitsAhead = m_gimbol.Runtime.Physics.Linecast(head, head with { Y = head.Y + CEILING_PROBE_LENGTH }, GimbolLayers.BLOCKING_MASK, m_gimbol.Movement.HitsAhead);
         if (m_currentStaircase!.StepsBuilt < CEILING_CHECK_FROM_STEPS)
         {
             return false;
@@ -351,7 +281,7 @@ public sealed class GimbolWork
 
         for (var i = 0; i < m_gimbol.NumHitsAhead; i++)
         {
-            if (m_gimbol.HitsAhead[i].Collider is { } collider && !collider.CompareTag(TileTags.STEP) && !collider.CompareTag(GimbolTags.DOOR))
+            if (m_gimbol.Movement.HitsAhead[i].Collider is { } collider && !collider.CompareTag(TileTags.STEP) && !collider.CompareTag(GimbolTags.DOOR))
             {
                 return true;
             }
@@ -364,8 +294,8 @@ public sealed class GimbolWork
     private void ClimbToNextStep(Vector3 i_target, float i_dir)
     {
         var below = new Vector2(i_target.X, i_target.Y);
-        m_gimbol.NumHitsBelow = m_gimbol.Runtime.Physics.Linecast(below, below with { Y = below.Y - BUILDER_GROUND_PROBE }, GimbolLayers.BLOCKING_MASK, m_gimbol.HitsBelow);
-        if (m_gimbol.NumHitsBelow == 0)
+        m_gimbol.Movement.NumHitsBelow = m_gimbol.Runtime.Physics.Linecast(below, below with { Y = below.Y - BUILDER_GROUND_PROBE }, GimbolLayers.BLOCKING_MASK, m_gimbol.Movement.HitsBelow);
+        if (m_gimbol.Movement.NumHitsBelow == 0)
         {
             return;
         }
@@ -419,10 +349,10 @@ public sealed class GimbolWork
     private bool IsOnTopOfUnfinishedStaircase(Vector3 i_at)
     {
         var feet = new Vector2(i_at.X, i_at.Y + STEP_PROBE_RISE);
-        m_gimbol.NumHitsBelow = m_gimbol.Runtime.Physics.Linecast(feet, feet with { Y = feet.Y - BUILDER_GROUND_PROBE }, GimbolLayers.BLOCKING_MASK, m_gimbol.HitsBelow);
-        for (var i = 0; i < m_gimbol.NumHitsBelow; i++)
+        m_gimbol.Movement.NumHitsBelow = m_gimbol.Runtime.Physics.Linecast(feet, feet with { Y = feet.Y - BUILDER_GROUND_PROBE }, GimbolLayers.BLOCKING_MASK, m_gimbol.Movement.HitsBelow);
+        for (var i = 0; i < m_gimbol.Movement.NumHitsBelow; i++)
         {
-            if (m_gimbol.HitsBelow[i].Collider?.GetComponent<StepScript>() is { ParentStaircase: { Complete: false } staircase } step)
+            if (m_gimbol.Movement.HitsBelow[i].Collider?.GetComponent<StepScript>() is { ParentStaircase: { Complete: false } staircase } step)
             {
                 return staircase.StairsFacingLeft == m_gimbol.WalkingLeft && staircase.StepsBuilt > 0 && staircase.Steps[staircase.StepsBuilt - 1] == step;
             }
@@ -452,18 +382,7 @@ public sealed class GimbolWork
             m_currentBridge = null;
         }
 
-        if (m_currentDynamite is { } dynamite)
-        {
-            EngineObject.Destroy(dynamite.GameObject);
-            m_currentDynamite = null;
-        }
-
-        if (m_currentRocketBox is { } rocketBox)
-        {
-            EngineObject.Destroy(rocketBox.GameObject);
-            m_currentRocketBox = null;
-        }
-
+        m_props.Clear();
         InterruptDigging();
     }
 
@@ -499,12 +418,12 @@ public sealed class GimbolWork
         m_gimbol.DisarmSelfDestructSequence();
         m_gimbol.DoingAction = false;
         m_gimbol.ChangeDirection(i_walkLeft);
-        m_gimbol.SetActionToWalk(i_from);
+        m_gimbol.ActionChanges.SetActionToWalk(i_from);
     }
 
     private void FinishContinueIcon(Transform i_icon)
     {
-        m_gimbol.DestroyInstructionIcon(i_icon.GameObject, GimbolContacts.ICON_CONTINUE_TOOL);
+        m_gimbol.Contacts.DestroyInstructionIcon(i_icon.GameObject, GimbolContacts.ICON_CONTINUE_TOOL);
         m_gimbol.ConditionChecker.InstructionCheck();
     }
 }

@@ -12,7 +12,7 @@ namespace Kestrune.Simulation;
 /// </summary>
 public sealed class GimbolWorkSteps
 {
-    private const float BUILD_PLACE_OFFSET = Gimbol.m_kStairPlacementOffset;
+    private const float BUILD_PLACE_OFFSET = 0.25f;
     private const float BRIDGE_STANDING_OFFSET = 0.25f;
     private const float DYNAMITE_STEPS_OFFSET = 0.1f;
     private const float BRIDGE_DROP_LIMIT = 0.4f;
@@ -62,8 +62,8 @@ public sealed class GimbolWorkSteps
             return;
         }
 
-        g.InterruptDigging();
-        g.SetActionToWalk(Actions.Digging);
+        g.Work.InterruptDigging();
+        g.ActionChanges.SetActionToWalk(Actions.Digging);
     }
 
     public void DoReadyToBuild()
@@ -116,7 +116,7 @@ public sealed class GimbolWorkSteps
             return;
         }
 
-        if (g.IsOnGround())
+        if (g.State.IsOnGround())
         {
             return;
         }
@@ -126,7 +126,7 @@ public sealed class GimbolWorkSteps
         g.DropCount += StepLength;
         if (g.DropCount > BRIDGE_DROP_LIMIT && !g.IsBeingAffectedByExternalForce)
         {
-            if (g.CurrentBridge is { } bridge)
+            if (g.Work.CurrentBridge is { } bridge)
             {
                 var at = bridge.Transform.Position;
                 BridgeManager.Get?.ExplodeBridge(new Vector2(at.X, at.Y));
@@ -140,7 +140,7 @@ public sealed class GimbolWorkSteps
     public void DoBlocking()
     {
         var g = m_gimbol;
-        if (g.IsOnGround())
+        if (g.State.IsOnGround())
         {
             if (!g.DoingAction)
             {
@@ -175,14 +175,14 @@ public sealed class GimbolWorkSteps
             }
 
             g.DoingAction = false;
-            g.SetActionToWalk(Actions.Blocking);
+            g.ActionChanges.SetActionToWalk(Actions.Blocking);
         }
     }
 
     public void DoPlayingMusic()
     {
         var g = m_gimbol;
-        if (g.IsOnGround())
+        if (g.State.IsOnGround())
         {
             if (!g.DoingAction)
             {
@@ -204,14 +204,14 @@ public sealed class GimbolWorkSteps
         {
             g.ReleaseManager?.RemoveMeAsAMusician(g);
             g.DoingAction = false;
-            g.SetActionToWalk(Actions.PlayingMusic);
+            g.ActionChanges.SetActionToWalk(Actions.PlayingMusic);
         }
     }
 
     public void DoListeningToMusician()
     {
         var g = m_gimbol;
-        if (g.IsOnGround())
+        if (g.State.IsOnGround())
         {
             if (g.DoingAction || WalkToTarget(Actions.ListeningToMusician))
             {
@@ -228,7 +228,7 @@ public sealed class GimbolWorkSteps
         if (StepOffGroundPast(MUSIC_DROP_LIMIT))
         {
             g.DoingAction = false;
-            g.SetActionToWalk(Actions.ListeningToMusician);
+            g.ActionChanges.SetActionToWalk(Actions.ListeningToMusician);
         }
     }
 
@@ -246,7 +246,7 @@ public sealed class GimbolWorkSteps
             return;
         }
 
-        if (WalkToTarget(Actions.LaunchingRocket) || !g.IsOnGround())
+        if (WalkToTarget(Actions.LaunchingRocket) || !g.State.IsOnGround())
         {
             return;
         }
@@ -271,7 +271,7 @@ public sealed class GimbolWorkSteps
             return;
         }
 
-        if (!g.IsStandingOnSteps(false) && g.IsOnGround())
+        if (!g.IsStandingOnSteps(false) && g.State.IsOnGround())
         {
             if (WalkToTarget(Actions.Dynamite))
             {
@@ -296,7 +296,7 @@ public sealed class GimbolWorkSteps
     private bool WalkToTarget(Actions i_action)
     {
         var g = m_gimbol;
-        return g.NotInCenterOfTile() || EffectiveAction() != i_action;
+        return g.State.NotInCenterOfTile() || EffectiveAction() != i_action;
     }
 
     /// <summary>The action being carried out: the one before a countdown, during it.</summary>

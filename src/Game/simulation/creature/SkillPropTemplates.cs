@@ -70,7 +70,7 @@ public sealed class SkillPropTemplates
         i_root.Tag = Simulation.Dynamite.TAG;
         i_root.Layer = LevelLayers.OBJECTS_LAYER;
         var renderer = i_root.AddComponent<SpriteRenderer>();
-        renderer.Sprite = m_looks.Get(GimbolLooks.STICK);
+        renderer.Sprite = m_looks.Get(GimbolPropLooks.STICK);
         renderer.SortingOrder = PROP_ORDER;
         var body = i_root.AddComponent<Rigidbody2D>();
         body.BodyType = RigidbodyType2D.Dynamic;
@@ -95,7 +95,7 @@ public sealed class SkillPropTemplates
     {
         i_root.Layer = LevelLayers.OBJECTS_LAYER;
         var renderer = i_root.AddComponent<SpriteRenderer>();
-        renderer.Sprite = m_looks.Get(GimbolLooks.ROCKET_BOX);
+        renderer.Sprite = m_looks.Get(GimbolPropLooks.ROCKET_BOX);
         renderer.SortingOrder = PROP_ORDER;
         i_root.AddComponent<Animator>().Controller = m_boxController;
         var blob = Blob(i_root, new Vector3(0f, 0.3f, -0.01f));
@@ -109,7 +109,7 @@ public sealed class SkillPropTemplates
         var blob = new GameObject(i_root.Runtime, BLOB_NAME, i_root.Transform);
         blob.Transform.LocalPosition = i_at;
         var glow = blob.AddComponent<SpriteRenderer>();
-        glow.Sprite = m_looks.Get(GimbolLooks.FUSE_GLOW);
+        glow.Sprite = m_looks.Get(GimbolPropLooks.FUSE_GLOW);
         glow.SortingOrder = PROP_ORDER + 1;
         blob.AddComponent<DarknessLightSource>();
         return blob.Transform;
@@ -125,9 +125,9 @@ public sealed class SkillPropTemplates
     // The stick stands unlit until its fuse is lit, then its flame flickers.
     private AnimatorController StickController()
     {
-        var unlit = new AnimationClipBuilder(STICK_IDLE_STATE, 1f).Loop().SpriteFrame(0f, m_looks.Get(GimbolLooks.STICK)).Build();
+        var unlit = new AnimationClipBuilder(STICK_IDLE_STATE, 1f).Loop().SpriteFrame(0f, m_looks.Get(GimbolPropLooks.STICK)).Build();
         var burning = new AnimationClipBuilder(STICK_LIT_STATE, 0.2f).Loop()
-            .SpriteFrame(0f, m_looks.Get(GimbolLooks.STICK_LIT)).SpriteFrame(0.1f, m_looks.Get(GimbolLooks.STICK)).Build();
+            .SpriteFrame(0f, m_looks.Get(GimbolPropLooks.STICK_LIT)).SpriteFrame(0.1f, m_looks.Get(GimbolPropLooks.STICK)).Build();
         return new AnimatorController(
             STICK_IDLE_STATE,
             [new AnimatorState(STICK_IDLE_STATE, unlit), new AnimatorState(STICK_LIT_STATE, burning)],
@@ -138,7 +138,7 @@ public sealed class SkillPropTemplates
     // The box sits closed while its fuse burns, then jolts with each rocket it fires (the clip's events fire them).
     private AnimatorController BoxController()
     {
-        var box = m_looks.Get(GimbolLooks.ROCKET_BOX);
+        var box = m_looks.Get(GimbolPropLooks.ROCKET_BOX);
         var idle = new AnimationClipBuilder(BOX_IDLE_STATE, 1f).Loop().SpriteFrame(0f, box).Build();
         var firing = new AnimationClipBuilder(BOX_FIRING_STATE, FIRING_LENGTH).Loop()
             .SpriteFrame(0f, box)

@@ -24,6 +24,9 @@ public sealed class StateChecker
     /// them a hair above it: a creature at rest reaches an icon in its own cell.</summary>
     private const float RESTING_GAP = 0.01f;
 
+    /// <summary>A walker whose recent positions all lie this close (squared) has not moved.</summary>
+    private const float STUCK_DISTANCE_SQUARED = 0.0002f;
+
     private readonly Gimbol m_gimbol;
     private readonly RaycastHit2D[] m_hitsSurface = new RaycastHit2D[3];
 
@@ -112,7 +115,7 @@ public sealed class StateChecker
         var p = m_gimbol.Position;
         var y = p.Y + FORWARD_PROBE_HEIGHT;
         var reach = m_gimbol.WalkingLeft ? -m_gimbol.WalkingSpeed : m_gimbol.WalkingSpeed;
-        var count = m_gimbol.Runtime.Physics.Linecast(new Vector2(p.X, y), new Vector2(p.X + reach, y), GimbolLayers.BLOCKING_MASK, m_gimbol.HitsAhead);
+        var count = m_gimbol.Runtime.Physics.Linecast(new Vector2(p.X, y), new Vector2(p.X + reach, y), GimbolLayers.BLOCKING_MASK, m_gimbol.Movement.HitsAhead);
         m_gimbol.NumHitsAhead = count;
         if (count == 0)
         {
@@ -121,7 +124,7 @@ public sealed class StateChecker
 
         for (var i = 0; i < count; i++)
         {
-            if (m_gimbol.HitsAhead[i].Collider is { } collider
+            if (m_gimbol.Movement.HitsAhead[i].Collider is { } collider
                 && (collider.CompareTag(GimbolTags.EXIT) || collider.CompareTag(TileTags.DOOR_LEFT) || collider.CompareTag(TileTags.DOOR_RIGHT)
                     || collider.CompareTag(TileTags.STEP) || collider.CompareTag(GimbolTags.DOOR)))
             {
@@ -134,7 +137,7 @@ public sealed class StateChecker
 
     public bool DoPositionStuckTest()
     {
-        var positions = m_gimbol.LastPositions;
+        var positions = m_gimbol.Rescue.LastPositions;
         if (positions.Count < 2)
         {
             return false;
@@ -146,7 +149,7 @@ public sealed class StateChecker
             newest = position;
         }
 
-        return Vector3.DistanceSquared(oldest, newest) < Gimbol.m_kfStuckDistanceSqrThreshold;
+        return Vector3.DistanceSquared(oldest, newest) < STUCK_DISTANCE_SQUARED;
     }
 
     public bool GetBuildingPosIfAvailable(out Vector2 o_buildPos)
@@ -207,7 +210,7 @@ public sealed class StateChecker
         var target = m_gimbol.InstructionMoveToPos;
         if (MathF.Abs(target.Y - m_gimbol.Position.Y) > GIVE_UP_HEIGHT)
         {
-            m_gimbol.SetActionToWalk(m_gimbol.CurrentAction);
+            m_gimbol.ActionChanges.SetActionToWalk(m_gimbol.CurrentAction);
         }
 
         if ((!m_gimbol.WalkingLeft && x > target.X + PASSED_TARGET_MARGIN) || (m_gimbol.WalkingLeft && x < target.X - PASSED_TARGET_MARGIN))
@@ -237,7 +240,7 @@ public sealed class StateChecker
     public bool HasRaycastHit(Vector2 i_origin, Vector2 i_target, string i_layer)
     {
         var physics = m_gimbol.Runtime.Physics;
-        m_gimbol.NumHitsAhead = physics.Linecast(i_origin, i_target, physics.Layers.GetMask(i_layer), m_gimbol.HitsAhead);
+        m_gimbol.NumHitsAhead = physics.Linecast(i_origin, i_target, physics.Layers.GetMask(i_layer), m_gimbol.Movement.HitsAhead);
         return false;
     }
 

@@ -48,7 +48,7 @@ public sealed class LaserBeamSegment : Behaviour
     {
         if (i_other.CompareTag(Gimbol.TAG))
         {
-            if (i_other.GetComponent<Gimbol>() is not { IsDead: false } gimbol || IsSpared(gimbol))
+            if (i_other.GetComponent<Gimbol>() is not { State.IsDead: false } gimbol || IsSpared(gimbol))
             {
                 return;
             }

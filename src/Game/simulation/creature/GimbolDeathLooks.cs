@@ -1,10 +1,14 @@
 using System.Numerics;
 using Engine.Rendering;
+using static Kestrune.Simulation.GimbolFigure;
+using static Kestrune.Simulation.GimbolLooks;
 
 namespace Kestrune.Simulation;
 
-// The frames of the ways a creature goes, and the digits of the self-destruct countdown over its head.
-public sealed partial class GimbolLooks
+/// <summary>
+/// The frames of the ways a creature goes, and the digits of the self-destruct countdown over its head.
+/// </summary>
+public static class GimbolDeathLooks
 {
     public const string SWELL = "Swell";
     public const int SWELL_FRAMES = 4;
@@ -41,9 +45,9 @@ public sealed partial class GimbolLooks
 
     private static readonly int[] s_digitSegments = [0b0111111, 0b0000110, 0b1011011, 0b1001111, 0b1100110, 0b1101101, 0b1111101, 0b0000111, 0b1111111, 0b1101111];
 
-    private void AddDeathFrames()
+    internal static void Paint(TextureAtlas i_atlas)
     {
-        AddFrame(SPLAT + 0, Splat());
+        AddFrame(i_atlas, SPLAT + 0, Splat());
 
         // Swelling up, redder each frame, with a fizz on top, until the bang.
         for (var i = 0; i < SWELL_FRAMES; i++)
@@ -58,25 +62,25 @@ public sealed partial class GimbolLooks
             Ellipse(image, 0f, BODY_HEIGHT + 2f, BODY_RADIUS * (0.3f + (i * 0.2f)), BODY_RADIUS * (0.3f + (i * 0.2f)), s_flush with { A = 0.15f * (i + 1) });
             image.Outline(s_outline, 2);
             Spark(image, new Vector2(0f, 34f + (i * 3f)), 2f + i);
-            AddFrame(SWELL + i, image);
+            AddFrame(i_atlas, SWELL + i, image);
         }
 
         // Zapped: stiff with sparks round it, then a sooty flash.
         var zapped = Figure(Pose.Standing with { LeftHand = new Vector2(-15f, 33f), RightHand = new Vector2(15f, 33f), Look = new Vector2(0f, 1.8f), Stretch = 0.08f });
         Zigzag(zapped, new Vector2(-20f, 10f), new Vector2(-16f, 42f));
         Zigzag(zapped, new Vector2(19f, 8f), new Vector2(15f, 40f));
-        AddFrame(ZAPPED + 0, zapped);
-        AddFrame(ZAPPED + 1, Sooty(0));
+        AddFrame(i_atlas, ZAPPED + 0, zapped);
+        AddFrame(i_atlas, ZAPPED + 1, Sooty(0));
 
-        AddFrame(HALVES + 0, Halves());
-        AddFrame(CHARRED + 0, Sooty(1));
-        AddFrame(CHARRED + 1, Sooty(2));
-        AddFrame(SPIKED + 0, Spiked());
-        AddFrame(SINKING + 0, Sinking(true));
-        AddFrame(SINKING + 1, Sinking(false));
+        AddFrame(i_atlas, HALVES + 0, Halves());
+        AddFrame(i_atlas, CHARRED + 0, Sooty(1));
+        AddFrame(i_atlas, CHARRED + 1, Sooty(2));
+        AddFrame(i_atlas, SPIKED + 0, Spiked());
+        AddFrame(i_atlas, SINKING + 0, Sinking(true));
+        AddFrame(i_atlas, SINKING + 1, Sinking(false));
     }
 
-    private void AddDigits()
+    internal static void PaintDigits(TextureAtlas i_atlas)
     {
         for (var digit = 0; digit < s_digitSegments.Length; digit++)
         {
@@ -90,7 +94,7 @@ public sealed partial class GimbolLooks
                 }
             }
 
-            m_atlas.Add(DIGIT + digit, image.Outline(s_outline, 2), null, DIGIT_PIXELS_PER_UNIT);
+            i_atlas.Add(DIGIT + digit, image.Outline(s_outline, 2), null, DIGIT_PIXELS_PER_UNIT);
         }
     }
 

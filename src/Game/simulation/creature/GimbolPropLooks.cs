@@ -1,11 +1,15 @@
 using System.Numerics;
 using Engine.Rendering;
+using static Kestrune.Simulation.GimbolFigure;
+using static Kestrune.Simulation.GimbolLooks;
 
 namespace Kestrune.Simulation;
 
-// The props set down by the creature: the stick of dynamite with its fuse glow, the rocket box, and a
-// rocket as the box shows it leaving. They keep their own colours.
-public sealed partial class GimbolLooks
+/// <summary>
+/// The props set down by the creature: the stick of dynamite with its fuse glow, the rocket box, and a
+/// rocket as the box shows it leaving. They keep their own colours.
+/// </summary>
+public static class GimbolPropLooks
 {
     public const string STICK = "Stick";
     public const string STICK_LIT = "StickLit";
@@ -18,14 +22,14 @@ public sealed partial class GimbolLooks
 
     private static readonly Color s_flame = new(1f, 0.55f, 0.15f);
 
-    private void AddPropFrames()
+    internal static void Paint(TextureAtlas i_atlas)
     {
         // The stick's pivot is a little above its foot, so that its cell is the one it stands in.
         var stickPivot = new Vector2(0.5f, 6f / PROP_HEIGHT);
-        m_atlas.Add(STICK, StickProp(false), stickPivot, PIXELS_PER_UNIT);
-        m_atlas.Add(STICK_LIT, StickProp(true), stickPivot, PIXELS_PER_UNIT);
-        m_atlas.Add(FUSE_GLOW, Glow(), null, PIXELS_PER_UNIT);
-        m_atlas.Add(ROCKET_BOX, RocketBoxProp(), s_feet, PIXELS_PER_UNIT);
+        i_atlas.Add(STICK, StickProp(false), stickPivot, PIXELS_PER_UNIT);
+        i_atlas.Add(STICK_LIT, StickProp(true), stickPivot, PIXELS_PER_UNIT);
+        i_atlas.Add(FUSE_GLOW, Glow(), null, PIXELS_PER_UNIT);
+        i_atlas.Add(ROCKET_BOX, RocketBoxProp(), s_feet, PIXELS_PER_UNIT);
     }
 
     private static TextureBuilder StickProp(bool i_lit)

@@ -1,11 +1,15 @@
 using System.Numerics;
 using Engine.Rendering;
+using static Kestrune.Simulation.GimbolFigure;
+using static Kestrune.Simulation.GimbolLooks;
 
 namespace Kestrune.Simulation;
 
-// The body parts a creature blows apart into: its round body with the startled eyes, two hands and
-// two feet, drawn in the body's greys so that they keep the creature's tint as they fly.
-public sealed partial class GimbolLooks
+/// <summary>
+/// The body parts a creature blows apart into: its round body with the startled eyes, two hands and
+/// two feet, drawn in the body's greys so that they keep the creature's tint as they fly.
+/// </summary>
+public static class GimbolGibLooks
 {
     public const string GIB_BODY = "GibBody";
     public const string GIB_HAND = "GibHand";
@@ -27,17 +31,17 @@ public sealed partial class GimbolLooks
     ];
 
     /// <summary>The body parts, in the order they are laid on the rig.</summary>
-    public IReadOnlyList<GimbolGibs.GibPart> GibParts() =>
-        s_gibParts.Select(part => new GimbolGibs.GibPart(Get(part.Look), part.Offset)).ToArray();
+    internal static IReadOnlyList<GimbolGibs.GibPart> Parts(GimbolLooks i_looks) =>
+        s_gibParts.Select(part => new GimbolGibs.GibPart(i_looks.Get(part.Look), part.Offset)).ToArray();
 
-    private void AddGibFrames()
+    internal static void Paint(TextureAtlas i_atlas)
     {
         var centre = new Vector2(0.5f, 0.5f);
-        m_atlas.Add(GIB_BODY, GibBody(), centre, PIXELS_PER_UNIT);
+        i_atlas.Add(GIB_BODY, GibBody(), centre, PIXELS_PER_UNIT);
         var hand = new TextureBuilder(GIB_HAND_PIXELS, GIB_HAND_PIXELS).FillEllipse(GIB_HAND_PIXELS / 2f, GIB_HAND_PIXELS / 2f, 2.8f, 2.8f, s_limb);
-        m_atlas.Add(GIB_HAND, hand.Outline(s_outline, 2), centre, PIXELS_PER_UNIT);
+        i_atlas.Add(GIB_HAND, hand.Outline(s_outline, 2), centre, PIXELS_PER_UNIT);
         var foot = new TextureBuilder(GIB_FOOT_WIDTH, GIB_FOOT_HEIGHT).FillEllipse(GIB_FOOT_WIDTH / 2f, GIB_FOOT_HEIGHT / 2f, 4.6f, 2.8f, s_shade);
-        m_atlas.Add(GIB_FOOT, foot.Outline(s_outline, 2), centre, PIXELS_PER_UNIT);
+        i_atlas.Add(GIB_FOOT, foot.Outline(s_outline, 2), centre, PIXELS_PER_UNIT);
     }
 
     /// <summary>The body without its limbs, eyes wide and pupils shrunk to dots.</summary>

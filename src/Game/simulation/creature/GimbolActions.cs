@@ -2,11 +2,31 @@ using Engine.Logging;
 
 namespace Kestrune.Simulation;
 
-public sealed partial class Gimbol
+/// <summary>
+/// The creature's action and the rules by which it may change: a countdown only remembers the
+/// request, builders and diggers accept few, and a creature that starts to fall drifts toward its
+/// cell's middle.
+/// </summary>
+public sealed class GimbolActions
 {
     private const float FALL_PULL_TO_CELL_MIDDLE = 0.3f;
 
-    private ComponentLogger Log => Runtime.Log.ForComponent(TAG);
+    private readonly Gimbol m_gimbol;
+    private Actions m_action = Actions.Falling;
+    private Actions m_previousAction = Actions.Walking;
+    private bool m_doingAction;
+
+    public GimbolActions(Gimbol i_gimbol) => m_gimbol = i_gimbol;
+
+    /// <summary>A direct write that bypasses the guard of <see cref="SetActionTo"/>.</summary>
+    public Actions Current { get => m_action; set => m_action = value; }
+
+    public Actions Previous { get => m_previousAction; set => m_previousAction = value; }
+
+    /// <summary>Set while a skill's work is under way.</summary>
+    public bool DoingAction { get => m_doingAction; set => m_doingAction = value; }
+
+    private ComponentLogger Log => m_gimbol.Runtime.Log.ForComponent(Gimbol.TAG);
 
     /// <summary>The guarded change of action: a countdown only remembers the request, and builders and diggers accept few.</summary>
     public void SetActionTo(Actions i_action)
@@ -42,12 +62,12 @@ public sealed partial class Gimbol
             return;
         }
 
-        if (i_action == Actions.Falling && m_gimbolTransform is not null)
+        if (i_action == Actions.Falling && m_gimbol.GimbolTransform is { } transform)
         {
             // A creature that starts to fall drifts toward its cell's middle, so it drops cleanly down a hole.
-            var position = m_gimbolTransform.Position;
-            position.X += FALL_PULL_TO_CELL_MIDDLE * (GetBlockPos().X - position.X);
-            m_gimbolTransform.Position = position;
+            var position = transform.Position;
+            position.X += FALL_PULL_TO_CELL_MIDDLE * (m_gimbol.GetBlockPos().X - position.X);
+            transform.Position = position;
         }
 
         m_action = i_action;
@@ -56,7 +76,7 @@ public sealed partial class Gimbol
     /// <summary>Walks on; <paramref name="i_expected"/> is the action the caller believes the creature is in.</summary>
     public void SetActionToWalk(Actions i_expected)
     {
-        m_animate?.SetAnimation(AnimState.Walk);
+        m_gimbol.Animate?.SetAnimation(AnimState.Walk);
         if (m_action is Actions.DyingNoAnim or Actions.Destructing)
         {
             m_previousAction = Actions.Walking;
@@ -81,17 +101,4 @@ public sealed partial class Gimbol
             SetActionToWalk(m_action);
         }
     }
-
-    public void PlaySound(Sound i_sound) => SendMessage(CorvaneShared.MessageInfo.Group.Audio, CorvaneShared.MessageInfo.Type.PlaySound, i_sound);
-
-    public void PlaySoundDelayed(Sound i_sound, float i_delay) =>
-        SendDelayedMessage(CorvaneShared.MessageInfo.Group.Audio, CorvaneShared.MessageInfo.Type.PlaySound, i_sound, i_delay);
-
-    public void Messenger(CorvaneShared.MessageInfo.Group i_group, CorvaneShared.MessageInfo.Type i_type, object? i_payload) =>
-        SendMessage(i_group, i_type, i_payload);
-
-    public void DelayedMessenger(CorvaneShared.MessageInfo.Group i_group, CorvaneShared.MessageInfo.Type i_type, object? i_payload, float i_delay) =>
-        SendDelayedMessage(i_group, i_type, i_payload, i_delay);
-
-    public void ObjectDestroyer(Engine.GameObject i_object) => Engine.EngineObject.Destroy(i_object);
 }

@@ -1,11 +1,15 @@
 using System.Numerics;
 using Engine.Rendering;
+using static Kestrune.Simulation.GimbolFigure;
+using static Kestrune.Simulation.GimbolLooks;
 
 namespace Kestrune.Simulation;
 
-// The work frames: digging, building, blocking, music, the rocket box and dynamite, and the way out.
-// What the creature holds is drawn with it, inside one outline, and takes the creature's tint.
-public sealed partial class GimbolLooks
+/// <summary>
+/// The work frames: digging, building, blocking, music, the rocket box and dynamite, and the way out.
+/// What the creature holds is drawn with it, inside one outline, and takes the creature's tint.
+/// </summary>
+public static class GimbolSkillLooks
 {
     public const string DIG_FORWARDS = "DigForwards";
     public const string DIG_DOWN = "DigDown";
@@ -34,17 +38,13 @@ public sealed partial class GimbolLooks
     private const float PICK_HANDLE = 17f;
 
     private static readonly Color s_wood = new(0.62f, 0.42f, 0.24f);
-    private static readonly Color s_steel = new(0.80f, 0.82f, 0.86f);
     private static readonly Color s_brick = new(0.80f, 0.42f, 0.30f);
 
     // Held out in front, clear of the colour icon on the belly.
     private static readonly Vector2 s_carriedBrick = new(-16f, 11f);
     private static readonly Color s_brass = new(0.98f, 0.82f, 0.36f);
-    private static readonly Color s_crate = new(0.86f, 0.34f, 0.28f);
-    private static readonly Color s_crateBand = new(0.98f, 0.84f, 0.40f);
-    private static readonly Color s_fuse = new(1f, 0.90f, 0.55f);
 
-    private void AddSkillFrames()
+    internal static void Paint(TextureAtlas i_atlas)
     {
         // The pick swings from over the head down into the block ahead (forwards) or under the feet (down).
         ReadOnlySpan<float> forwardSwing = [75f, 125f, 165f, 195f];
@@ -52,8 +52,8 @@ public sealed partial class GimbolLooks
         for (var i = 0; i < SWING_FRAMES; i++)
         {
             var strike = i >= 2;
-            AddFrame(DIG_FORWARDS + i, Digger(forwardSwing[i], new Vector2(-9f, 17f), strike ? -1f : 0f));
-            AddFrame(DIG_DOWN + i, Digger(downSwing[i], new Vector2(-6f, 14f), strike ? -2.5f : 0f));
+            AddFrame(i_atlas, DIG_FORWARDS + i, Digger(forwardSwing[i], new Vector2(-9f, 17f), strike ? -1f : 0f));
+            AddFrame(i_atlas, DIG_DOWN + i, Digger(downSwing[i], new Vector2(-6f, 14f), strike ? -2.5f : 0f));
         }
 
         // The hands carry a brick, set it down ahead at the foot, then come back for the next. The
@@ -68,12 +68,12 @@ public sealed partial class GimbolLooks
                 Bob = i == 2 ? -2f : 0f,
                 Look = new Vector2(-1.5f, -1f),
             });
-            AddFrame(STEPS + i, image.Outline(s_outline, 2));
+            AddFrame(i_atlas, STEPS + i, image.Outline(s_outline, 2));
         }
 
         var carried = new TextureBuilder(FRAME_WIDTH, FRAME_HEIGHT);
         Brick(carried, s_carriedBrick);
-        AddFrame(CARRIED_BRICK, carried.Outline(s_outline, 2));
+        AddFrame(i_atlas, CARRIED_BRICK, carried.Outline(s_outline, 2));
 
         // A plank is unrolled along the ground ahead, the roll getting smaller as it goes.
         for (var i = 0; i < BRIDGE_FRAMES; i++)
@@ -89,13 +89,13 @@ public sealed partial class GimbolLooks
                 Bob = -2f + (i % 2),
                 Look = new Vector2(-1.5f, -1.2f),
             });
-            AddFrame(BRIDGE + i, image.Outline(s_outline, 2));
+            AddFrame(i_atlas, BRIDGE + i, image.Outline(s_outline, 2));
         }
 
         for (var i = 0; i < BLOCK_FRAMES; i++)
         {
             var wave = i == 0 ? 1.5f : -1.5f;
-            AddFrame(BLOCK + i, Figure(Pose.Standing with
+            AddFrame(i_atlas, BLOCK + i, Figure(Pose.Standing with
             {
                 LeftFoot = new Vector2(-3f, 0f),
                 RightFoot = new Vector2(3f, 0f),
@@ -105,13 +105,13 @@ public sealed partial class GimbolLooks
             }));
 
             // One arm still bars the way, the other waves the creatures through behind or ahead.
-            AddFrame(BLOCK_PASS_BACK + i, Figure(Pose.Standing with
+            AddFrame(i_atlas, BLOCK_PASS_BACK + i, Figure(Pose.Standing with
             {
                 LeftHand = new Vector2(-19f, 28f),
                 RightHand = new Vector2(22f, 12f + wave),
                 Look = new Vector2(1.5f, 0f),
             }));
-            AddFrame(BLOCK_PASS_FORE + i, Figure(Pose.Standing with
+            AddFrame(i_atlas, BLOCK_PASS_FORE + i, Figure(Pose.Standing with
             {
                 LeftHand = new Vector2(-22f, 12f + wave),
                 RightHand = new Vector2(19f, 28f),
@@ -134,13 +134,13 @@ public sealed partial class GimbolLooks
             image.Outline(s_outline, 2);
             Note(image, new Vector2(-16f + (i * 2f), 40f + (i * 3f)));
             Note(image, new Vector2(-6f - (i * 1.5f), 52f - ((i % 2) * 3f)));
-            AddFrame(MUSIC_PLAYER + i, image);
+            AddFrame(i_atlas, MUSIC_PLAYER + i, image);
         }
 
         for (var i = 0; i < TRANCE_FRAMES; i++)
         {
             var sway = i == 0 ? -2f : 2f;
-            AddFrame(MUSIC_TRANCE + i, Figure(Pose.Standing with
+            AddFrame(i_atlas, MUSIC_TRANCE + i, Figure(Pose.Standing with
             {
                 LeftFoot = new Vector2(sway * 0.5f, 0f),
                 RightFoot = new Vector2(sway * 0.5f, 0f),
@@ -173,14 +173,14 @@ public sealed partial class GimbolLooks
                 Stick(stick, setDown[i]);
             }
 
-            AddFrame(CROUCH_BOX + i, box.Outline(s_outline, 2));
-            AddFrame(CROUCH_STICK + i, stick.Outline(s_outline, 2));
+            AddFrame(i_atlas, CROUCH_BOX + i, box.Outline(s_outline, 2));
+            AddFrame(i_atlas, CROUCH_STICK + i, stick.Outline(s_outline, 2));
         }
 
         for (var i = 0; i < CHEER_FRAMES; i++)
         {
             var up = i == 0 ? 0f : 2f;
-            AddFrame(CHEER + i, Figure(Pose.Standing with
+            AddFrame(i_atlas, CHEER + i, Figure(Pose.Standing with
             {
                 LeftHand = new Vector2(-13f, 36f + up),
                 RightHand = new Vector2(13f, 36f - up),
@@ -244,16 +244,5 @@ public sealed partial class GimbolLooks
         Polygon(i_image, [i_bottom + new Vector2(-2.5f, 0f), i_bottom + new Vector2(2.5f, 0f), i_bottom + new Vector2(2.5f, 11f), i_bottom + new Vector2(-2.5f, 11f)], s_crate);
         Line(i_image, i_bottom + new Vector2(0f, 11f), i_bottom + new Vector2(2f, 14f), 1f, s_outline);
         Ellipse(i_image, i_bottom.X + 2.5f, i_bottom.Y + 15f, 1.6f, 1.6f, s_fuse);
-    }
-
-    private static void Polygon(TextureBuilder i_image, ReadOnlySpan<Vector2> i_points, Color i_colour)
-    {
-        Span<Vector2> pixels = stackalloc Vector2[i_points.Length];
-        for (var i = 0; i < i_points.Length; i++)
-        {
-            pixels[i] = new Vector2(CENTRE_X + i_points[i].X, i_image.Height - i_points[i].Y);
-        }
-
-        i_image.FillPolygon(pixels, i_colour);
     }
 }
