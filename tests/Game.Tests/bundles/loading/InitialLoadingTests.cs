@@ -300,7 +300,7 @@ public sealed class InitialLoadingTests
         var frames = host.RunUntilState(EInitialLoadingState.WaitForRemoteConfigInfo, i_maxFrames: SERVICE_TIMEOUT_FRAMES * 2);
 
         Assert.InRange(frames, i_minFrames, i_maxFrames);
-        Assert.Equal(["Init:False", "LoadFromCloudIfLocalIsStale"], host.CloudSaveCalls);
+        Assert.Equal(["Init:False", "LoadFromCloudIfLocalIsStale:Background"], host.CloudSaveCalls);
         Assert.Equal(!i_bAnswers, host.LoadingLog.Any(m => m.Contains("cloud save did not answer", StringComparison.Ordinal)));
     }
 
