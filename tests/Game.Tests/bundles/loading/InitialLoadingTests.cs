@@ -76,7 +76,8 @@ public sealed class InitialLoadingTests
             host.RunUntilState(EInitialLoadingState.GameManagersInit);
             Assert.True(host.Player().SocialLogged);
 
-            Assert.InRange(host.RunUntilState(EInitialLoadingState.WaitForRemoteConfigInfo), 0, 5);
+            // The cloud-save manager's few steps of refusing with the cloud off, never the service time-out.
+            Assert.InRange(host.RunUntilState(EInitialLoadingState.WaitForRemoteConfigInfo), 0, 10);
 
             // No consent record: nothing was ever accepted, so the notice comes first.
             Assert.Equal(SceneHelpers.SceneToString(SceneHelpers.Scene.GDPR), host.RunUntilFirstScene());
