@@ -91,8 +91,11 @@ public sealed class GubCloudSaveManager : CloudSaveManager, IGubCloudSaveManager
     }
 
     /// <summary>On arriving at the universe from a level, the store or the start-up; never from other screens.</summary>
-    public bool IsOkToUpload() =>
-        Runtime.Scenes.ActiveScene.Name == s_universe && SceneHandler.Instance is { } scenes && s_scenesUploadedFrom.Any(scenes.WasPreviousScene);
+    public bool IsOkToUpload() => SceneHandler.Instance is { } scenes && IsUploadMoment(Runtime.Scenes.ActiveScene.Name, scenes.WasPreviousScene);
+
+    /// <summary>The scene now is the universe and the one left to come to it is a level, the store or the start-up.</summary>
+    public static bool IsUploadMoment(string i_currentScene, Func<string, bool> i_wasPreviousScene) =>
+        i_currentScene == s_universe && s_scenesUploadedFrom.Any(i_wasPreviousScene);
 
     public override void SaveToCloudIfNewer()
     {
