@@ -20,12 +20,17 @@ public static class CloudSavingScene
     public const string MESSAGE_STRING_ID = "CLOUDSAVING_SYNC_MESSAGE";
     private const float PANEL_HEIGHT = 420f;
 
+    /// <summary>Opened without the root (from a tool), the scene goes back to the splash, which makes it.</summary>
     public static void Register(EngineRuntime i_runtime) =>
-        i_runtime.Scenes.Register(SceneHelpers.SceneToString(SceneHelpers.Scene.CloudSaving), _ => Build(i_runtime));
+        i_runtime.Scenes.Register(SceneHelpers.SceneToString(SceneHelpers.Scene.CloudSaving), _ =>
+        {
+            new GameObject(i_runtime, "SceneInit").AddComponent<SceneInit>();
+            Build(i_runtime);
+        });
 
-    private static void Build(EngineRuntime i_runtime)
+    /// <summary>The scene's screen and the download it runs.</summary>
+    public static void Build(EngineRuntime i_runtime)
     {
-        new GameObject(i_runtime, "SceneInit").AddComponent<SceneInit>();
         if (Game.Get is { } root)
         {
             root.GameState = Game.EGameState.FrontEnd;
