@@ -1,6 +1,5 @@
 using System.Globalization;
 using CorvaneShared.Analytics;
-using CorvaneShared.AssetServer;
 using CorvaneShared.CloudSave;
 using CorvaneShared.CloudSaving;
 using CorvaneShared.Utils;
@@ -17,7 +16,6 @@ namespace Kestrune.CloudSaving;
 /// </summary>
 public sealed class GubCloudSaveManager : CloudSaveManager, IGubCloudSaveManager, IGubCloudSaveUploaderListener, ISocialManagerListener
 {
-    public const string STRUCTURE_BUNDLE = "gamedata";
     public const string m_kShortTermStorageParamKey_LetDebugBuildsUseReleaseResolverCriteria = "LetDebugBuildsUseSameCloudSaveResolverCriteriaAsReleaseBuilds";
     public const string m_kShortTermStorageParamKey_DateTimeOfLastAccountAtRiskPopupShown = "DateTimeOfLastAccountAtRiskPopupShown";
     public const string SERVICE_NAME = "Unknown";
@@ -81,7 +79,7 @@ public sealed class GubCloudSaveManager : CloudSaveManager, IGubCloudSaveManager
         m_bScheduledUniverseSceneGoToSettingsTooltip = false;
         m_bPlayerIsPerformingManualLogIn = false;
         LoadQAOptions();
-        m_structure = ConfigFileLoader.LoadDataFromXMLFile<CloudSaveManagerStructure>(BundleDatabase.Get().GetBundleByName(STRUCTURE_BUNDLE), CloudSaveManagerStructure.FILE_NAME, true, string.Empty, false);
+        m_structure = ConfigFileLoader.LoadDataFromXMLFile<CloudSaveManagerStructure>(Game.Bundle, CloudSaveManagerStructure.FILE_NAME, true, string.Empty, false);
         if (!m_bSubscribed)
         {
             Runtime.Scenes.ActiveSceneChanged += OnSceneChanged;
