@@ -74,6 +74,27 @@ public sealed class GubCloudSaveMetaDataCustomParamsHelperTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Save_ids_of_one_day_at_1_and_at_13_differ_and_read_the_same_in_every_language()
+    {
+        var culture = Thread.CurrentThread.CurrentCulture;
+        try
+        {
+            // A culture with a calendar of its own and a day-half marker.
+            Thread.CurrentThread.CurrentCulture = new System.Globalization.CultureInfo("ar-SA");
+            var builder = new GubCloudSaveMetaDataBuilder();
+            m_host.DeviceClock.UtcNow = new DateTime(2026, 3, 4, 1, 5, 9, DateTimeKind.Utc);
+            var early = builder.CreateNewCloudSaveID();
+            m_host.DeviceClock.UtcNow = new DateTime(2026, 3, 4, 13, 5, 9, DateTimeKind.Utc);
+
+            Assert.Equal(("CS-GUB-20260304010509", "CS-GUB-20260304130509"), (early, builder.CreateNewCloudSaveID()));
+        }
+        finally
+        {
+            Thread.CurrentThread.CurrentCulture = culture;
+        }
+    }
+
     private static CloudSaveMetaData Record(params (string Key, string Value)[] i_params)
     {
         var meta = new CloudSaveMetaData(1, "id", "id", GubCloudSavingConstants.GAME_NAME, GubCloudSavingConstants.GAME_PUBLISHER);
