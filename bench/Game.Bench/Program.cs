@@ -5,7 +5,8 @@ namespace Game.Bench;
 
 /// <summary>Runs the benchmarks picked on the command line (for example --filter '*Bus*'), or, with
 /// "launch" first, the launch bench of whole program starts, with "first-save", the first load and
-/// saves of new processes, or, with "first-scroll", a first scroll up the universe frame by frame.</summary>
+/// saves of new processes, with "first-scroll", a first scroll up the universe frame by frame, or,
+/// with "cloud-pack", a late-game save folder packed into a cloud save and applied back.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -20,6 +21,8 @@ public static class Program
                 return FirstSaveBench.WriteFixture(folder);
             case [FirstSaveBench.CHILD, var saves, var kind]:
                 return FirstSaveBench.Measure(saves, kind == "warmed");
+            case ["cloud-pack"]:
+                return CloudSavePackBench.Run();
             case ["first-scroll", .. var firstScroll]:
                 return UniverseFirstScrollBench.Run(firstScroll);
             case [UniverseFirstScrollBench.CHILD]:

@@ -1,13 +1,11 @@
 namespace CorvaneShared.CloudSave;
 
-/// <summary>Checks in the background whether the cloud holds a newer save, and applies it when it does.</summary>
+/// <summary>Checks whether the cloud holds a newer save, and brings it in when it does.</summary>
 public interface IGubCloudSaveDownloader
 {
+    /// <summary>The manager is busy or a request is under way; a caller that wants a report waits for false.</summary>
     bool IsBusy();
 
-    /// <summary>
-    /// Starts the check and calls the listener back when it ends; a manager that is missing or busy
-    /// calls back at once with a failure. After a recent download it returns without calling back.
-    /// </summary>
-    void LoadFromCloudIfLocalIsStale(IGubCloudSaveDownloaderListener i_listener);
+    /// <summary>Starts the check and reports to the listener when it ends; a refused request is reported at once.</summary>
+    void LoadFromCloudIfLocalIsStale(IGubCloudSaveDownloaderListener i_listener, EDownloadMethod i_eMethodType);
 }

@@ -1,8 +1,8 @@
 namespace CorvaneShared.CloudSave;
 
 /// <summary>
-/// The downloader of a game without cloud save: never busy, and every request is answered at once
-/// as not started, so whoever waits on it goes on with the save on this device.
+/// The downloader of a game without cloud save: never busy, and every request is refused at once,
+/// so whoever waits on it goes on with the save on this device.
 /// </summary>
 public sealed class NoGubCloudSaveDownloader : IGubCloudSaveDownloader
 {
@@ -14,5 +14,6 @@ public sealed class NoGubCloudSaveDownloader : IGubCloudSaveDownloader
 
     public bool IsBusy() => false;
 
-    public void LoadFromCloudIfLocalIsStale(IGubCloudSaveDownloaderListener i_listener) => i_listener.OnGubCloudSaveDownloaderReturned(false, false);
+    public void LoadFromCloudIfLocalIsStale(IGubCloudSaveDownloaderListener i_listener, EDownloadMethod i_eMethodType) =>
+        i_listener.OnGubCloudSaveDownloaderReturned(false, false, EDownloadSuccessReason.NoSuccess, EDownloadFailReason.CloudSaveManagerNotFound);
 }

@@ -78,7 +78,8 @@ public sealed partial class InitialLoading : BaseLoading, IGubCloudSaveDownloade
     /// <summary>A player who never saved has no player-state folder.</summary>
     public bool IsPlayerAFirstTimer() => !Directory.Exists(Path.Combine(Runtime.Folders.DataFolder, Metagame.m_ksSaveFolder));
 
-    public void OnGubCloudSaveDownloaderReturned(bool i_bRequestStarted, bool i_bCompleted) => m_bCloudSaveDownloaderReturned = true;
+    public void OnGubCloudSaveDownloaderReturned(bool i_bRequestStartSuccess, bool i_bCompletionSuccess, EDownloadSuccessReason i_eSuccessReason, EDownloadFailReason i_eFailReason) =>
+        m_bCloudSaveDownloaderReturned = true;
 
     public void RemoteConfigSubscriber_Init()
     {
@@ -381,11 +382,11 @@ public sealed partial class InitialLoading : BaseLoading, IGubCloudSaveDownloade
         if (!m_bInitiatedCloudSaveDownloader && !downloader.IsBusy())
         {
             m_bInitiatedCloudSaveDownloader = true;
-            downloader.LoadFromCloudIfLocalIsStale(this);
+            downloader.LoadFromCloudIfLocalIsStale(this, EDownloadMethod.Background);
             return;
         }
 
-        // The downloader does not call back after a recent download, and a busy one may stay busy.
+        // A busy manager may stay busy: the start never waits on it past the time-out.
         if (CountDownServiceWait())
         {
             DebugLog($"the cloud save did not answer within {CLOUD_SAVE_SYNC_TIMEOUT_SEC} s; going on with the save on this device");

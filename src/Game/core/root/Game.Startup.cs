@@ -14,6 +14,7 @@ using Engine.Content;
 using Engine.Logging;
 using GimbolsHalcyra.GameSide;
 using Kestrune.Backend;
+using Kestrune.CloudSaving;
 using Kestrune.GameData;
 using Kestrune.Instructions;
 using Kestrune.Levels;
@@ -291,7 +292,8 @@ public sealed partial class Game : IGameDataReloader
 
     /// <summary>
     /// The social sign-in, the cloud-save services the cloud-save manager chooses from when it is set up,
-    /// and the local cloud when the settings ask for it, on the root so they live for the whole run.
+    /// the local cloud when the settings ask for it, and the game's cloud-save manager, on the root so
+    /// they live for the whole run.
     /// </summary>
     private void BringUpSignInAndCloud()
     {
@@ -313,6 +315,11 @@ public sealed partial class Game : IGameDataReloader
         if (DummyCloudSaveService.Get() is null)
         {
             GameObject.AddComponent<DummyCloudSaveService>();
+        }
+
+        if (GubCloudSaveManager.GetInstance() is null)
+        {
+            Managers.CloudSave = GameObject.AddComponent<GubCloudSaveManager>();
         }
     }
 

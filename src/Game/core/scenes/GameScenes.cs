@@ -28,6 +28,7 @@ public static class GameScenes
         FrontEnd.CreditsSceneBuilder.Register(i_runtime);
         Kestrune.RewardSystem.SpinnerTestScene.Register(i_runtime);
         Editor.LevelEditorScene.Register(i_runtime);
+        CloudSaving.CloudSavingScene.Register(i_runtime);
         foreach (var scene in s_placeholderScenes)
         {
             PlaceholderScene.Register(i_runtime, scene);

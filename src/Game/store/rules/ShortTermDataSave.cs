@@ -41,6 +41,9 @@ public sealed class ShortTermDataSave : INrbfRecord
     /// <summary>True while the key is stored; an expired entry counts until the next purge.</summary>
     public bool IsDataSaved(string i_key) => m_DataStore?.ContainsKey(i_key) ?? false;
 
+    /// <summary>The stored value, counted until the next purge like <see cref="IsDataSaved"/>; none when absent.</summary>
+    public string? GetData(string i_key) => m_DataStore is not null && m_DataStore.TryGetValue(i_key, out var entry) ? entry?.Value : null;
+
     /// <summary>Counts the frame's game time down and purges when the timer runs out.</summary>
     public void DoPurgeChecks(float i_deltaTime)
     {
@@ -103,6 +106,8 @@ public sealed class ShortTermDataSave : INrbfRecord
         }
 
         public DateTime ExpiresUTC => m_tUTCExpires;
+
+        public string? Value => m_sValue;
 
         internal void Store(string i_value, TimeSpan i_lifespan)
         {

@@ -76,7 +76,8 @@ public sealed class InitialLoadingTests
             host.RunUntilState(EInitialLoadingState.GameManagersInit);
             Assert.True(host.Player().SocialLogged);
 
-            Assert.InRange(host.RunUntilState(EInitialLoadingState.WaitForRemoteConfigInfo), 0, 5);
+            // The cloud-save manager's few steps of refusing with the cloud off, never the service time-out.
+            Assert.InRange(host.RunUntilState(EInitialLoadingState.WaitForRemoteConfigInfo), 0, 10);
 
             // No consent record: nothing was ever accepted, so the notice comes first.
             Assert.Equal(SceneHelpers.SceneToString(SceneHelpers.Scene.GDPR), host.RunUntilFirstScene());
@@ -300,7 +301,7 @@ public sealed class InitialLoadingTests
         var frames = host.RunUntilState(EInitialLoadingState.WaitForRemoteConfigInfo, i_maxFrames: SERVICE_TIMEOUT_FRAMES * 2);
 
         Assert.InRange(frames, i_minFrames, i_maxFrames);
-        Assert.Equal(["Init:False", "LoadFromCloudIfLocalIsStale"], host.CloudSaveCalls);
+        Assert.Equal(["Init:False", "LoadFromCloudIfLocalIsStale:Background"], host.CloudSaveCalls);
         Assert.Equal(!i_bAnswers, host.LoadingLog.Any(m => m.Contains("cloud save did not answer", StringComparison.Ordinal)));
     }
 

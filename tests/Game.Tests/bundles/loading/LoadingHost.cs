@@ -196,12 +196,12 @@ public sealed class LoadingHost : IDisposable, IABTestManager, IGubCloudSaveMana
 
     bool IGubCloudSaveDownloader.IsBusy() => false;
 
-    void IGubCloudSaveDownloader.LoadFromCloudIfLocalIsStale(IGubCloudSaveDownloaderListener i_listener)
+    void IGubCloudSaveDownloader.LoadFromCloudIfLocalIsStale(IGubCloudSaveDownloaderListener i_listener, EDownloadMethod i_eMethodType)
     {
-        CloudSaveCalls.Add("LoadFromCloudIfLocalIsStale");
+        CloudSaveCalls.Add($"LoadFromCloudIfLocalIsStale:{i_eMethodType}");
         if (CloudSaveAnswers)
         {
-            i_listener.OnGubCloudSaveDownloaderReturned(true, true);
+            i_listener.OnGubCloudSaveDownloaderReturned(true, true, EDownloadSuccessReason.Ok, EDownloadFailReason.OkNoError);
         }
     }
 

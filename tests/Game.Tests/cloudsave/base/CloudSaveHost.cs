@@ -182,7 +182,7 @@ internal sealed class TestPrepper : ICloudSaveDataPrepper, ICloudSaveMetaDataBui
 
     public CloudSaveMetaData BuildCloudSaveMetaDataFromLocalGameState() => new(1, "local", "This device", CloudSaveHost.GAME, CloudSaveHost.PUBLISHER);
 
-    public void AddInfoFromCurrentGameStateToCloudSaveMetaData(CloudSaveMetaData i_meta)
+    public void AddInfoFromCurrentGameStateToCloudSaveMetaData(CloudSaveMetaData? i_meta)
     {
     }
 

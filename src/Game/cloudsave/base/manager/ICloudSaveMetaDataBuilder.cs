@@ -6,5 +6,5 @@ public interface ICloudSaveMetaDataBuilder
     /// <summary>A fresh record each call.</summary>
     CloudSaveMetaData BuildCloudSaveMetaDataFromLocalGameState();
 
-    void AddInfoFromCurrentGameStateToCloudSaveMetaData(CloudSaveMetaData i_meta);
+    void AddInfoFromCurrentGameStateToCloudSaveMetaData(CloudSaveMetaData? i_meta);
 }

@@ -1,0 +1,8 @@
+namespace Kestrune.CloudSaving;
+
+public enum EUploadSuccessReason
+{
+    NoSuccess = 0,
+    Ok = 1,
+    CloudSaveIsAlreadyUpToDate = 2,
+}

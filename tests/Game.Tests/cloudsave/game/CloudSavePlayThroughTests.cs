@@ -1,0 +1,173 @@
+using System.Text.Json;
+using CorvaneShared.CloudSave;
+using CorvaneShared.Platform.Cloud;
+using Game.Tests.Playthrough;
+using Kestrune;
+using Kestrune.CloudSaving;
+using Kestrune.FrontEnd;
+using Kestrune.LevelUI;
+using Kestrune.SceneManagers;
+using Kestrune.Simulation;
+using Kestrune.Social;
+
+namespace Game.Tests.CloudSave.Game;
+
+/// <summary>Cloud saving as a player meets it: signed in on one device, the progress follows to another.</summary>
+public sealed class CloudSavePlayThroughTests : IDisposable
+{
+    private const string ACCOUNT = "Robin";
+    private static readonly string s_universe = SceneHelpers.SceneToString(SceneHelpers.Scene.Universe);
+    private static readonly string s_level = SceneHelpers.SceneToString(SceneHelpers.Scene.Level);
+    private static readonly string s_options = SceneHelpers.SceneToString(SceneHelpers.Scene.Options);
+
+    private readonly string m_root = Directory.CreateTempSubdirectory("gimbols-cloud-").FullName;
+
+    public void Dispose() => Directory.Delete(m_root, recursive: true);
+
+    [Fact]
+    public void A_level_won_signed_in_uploads_on_arrival_and_another_device_on_the_account_loads_it_while_starting()
+    {
+        var progressA = UploadALevelWon(Device("a"));
+        var deviceB = Device("b");
+
+        // Device B: a player of its own with less play, signed in to the same account, then started again.
+        using (var player = Start(deviceB))
+        {
+            SignInFromTheOptions(player, i_bStayInTheOptions: true);
+            Assert.NotEqual(progressA, Progress());
+        }
+
+        using var again = new ScriptedPlayer(deviceB, i_bNetworkTime: true);
+        again.Game.InstallGDPR();
+        again.Launch().WaitForScene(s_universe, 60f);
+        Assert.Equal(progressA, Progress());
+    }
+
+    [Fact]
+    public void A_request_after_the_start_up_goes_through_the_cloud_saving_scene_and_every_request_ends_in_one_report()
+    {
+        var progressA = UploadALevelWon(Device("a"));
+        using var player = Start(Device("b"));
+        SignInFromTheOptions(player, i_bStayInTheOptions: true);
+        var downloader = GubCloudSaveManager.GetInstance()!.GetDownloaderUtil();
+        player.WaitUntil("the downloader is free", () => !downloader.IsBusy(), 30f);
+
+        // A background request outside the start-up runs as a scene request; a second one is turned away.
+        var first = new RecordingDownloaderListener();
+        var second = new RecordingDownloaderListener();
+        downloader.LoadFromCloudIfLocalIsStale(first, EDownloadMethod.Background);
+        downloader.LoadFromCloudIfLocalIsStale(second, EDownloadMethod.Background);
+        Assert.Equal([(false, false, EDownloadSuccessReason.NoSuccess, EDownloadFailReason.AlreadyBusy)], second.Reports);
+        player.WaitForScene(SceneHelpers.SceneToString(SceneHelpers.Scene.CloudSaving), 30f);
+        Assert.Equal([(true, true, EDownloadSuccessReason.GoingToDownloadingScene, EDownloadFailReason.OkNoError)], first.Reports);
+        player.WaitForScene(s_universe, 60f);
+        Assert.Equal(progressA, Progress());
+
+        // Just downloaded, the local save is the cloud's: the caller hears so at once.
+        var recent = new RecordingDownloaderListener();
+        player.WaitUntil("the downloader is free", () => !downloader.IsBusy(), 30f);
+        downloader.LoadFromCloudIfLocalIsStale(recent, EDownloadMethod.CloudSaveDownloadingScene);
+        Assert.Equal([(true, true, EDownloadSuccessReason.LocalSaveIsAlreadyUpToDate, EDownloadFailReason.OkNoError)], recent.Reports);
+
+        // Played on past the download, the local save is ahead of the cloud's.
+        player.Wait(6f).WaitUntil("the downloader is free", () => !downloader.IsBusy(), 30f);
+        var asked = new RecordingDownloaderListener();
+        downloader.SetRecentCloudDownload(false);
+        downloader.LoadFromCloudIfLocalIsStale(asked, EDownloadMethod.CloudSaveDownloadingScene);
+        player.WaitUntil("the freshness answer", () => asked.Reports.Count > 0, 30f);
+        Assert.Equal([(true, true, EDownloadSuccessReason.LocalSaveIsAlreadyUpToDate, EDownloadFailReason.OkNoError)], asked.Reports);
+        Assert.Equal(s_universe, player.Runtime.Scenes.ActiveScene.Name);
+
+        // A cloud that cannot list its saves ends the request rather than leaving it waiting.
+        var failed = new RecordingDownloaderListener();
+        LocalSavedGamesCloud.Get()!.InjectFailure(ESavedGamesOp.FetchAll, ESavedGameRequestStatus.InternalError);
+        player.WaitUntil("the downloader is free", () => !downloader.IsBusy(), 30f);
+        downloader.LoadFromCloudIfLocalIsStale(failed, EDownloadMethod.CloudSaveDownloadingScene);
+        player.WaitUntil("the failed query ends", () => failed.Reports.Count > 0, 40f);
+        Assert.Equal([(true, false, EDownloadSuccessReason.NoSuccess, EDownloadFailReason.CloudSaveManagerFailedDownload)], failed.Reports);
+
+        // The universe entered from the cloud-saving scene is no time to upload.
+        var upload = new RecordingUploaderListener();
+        player.WaitUntil("the manager is free", static () => !GubCloudSaveManager.GetInstance()!.IsBusy(), 30f);
+        GubCloudSaveManager.GetInstance()!.GetUploaderUtil().SaveToCloudIfLocalIsNewer(upload);
+        player.WaitUntil("the upload request ends", () => upload.Reports.Count > 0, 10f);
+        Assert.Equal([(true, false, EUploadSuccessReason.NoSuccess, EUploadFailReason.NotAGoodTimeToUpload)], upload.Reports);
+    }
+
+    /// <summary>Device A: signs in from the options, wins the next level and waits for the cloud to hold that progress.</summary>
+    private (int, int, int) UploadALevelWon(string i_folder)
+    {
+        using var player = Start(i_folder);
+        SignInFromTheOptions(player);
+        Assert.False(HasCloudSave(), "arriving from the options uploaded");
+
+        player.Tap(UniverseSceneBuilder.PLAY_BUTTON_NAME, 40f).WaitForScene(s_level, 60f);
+        var name = $"{Metagame.Instance!.CurrentWorld + 1}-{Metagame.Instance.Level + 1}";
+        player.PlayLevel(LevelScript.ForLevel(name), i_bFastForward: true);
+        Assert.True(ReleaseManager.Get!.GetNumGimbolsSaved() >= ReleaseManager.Get.NumTarget, $"{name} was not won");
+        player.Wait(1f).Tap(ResultsPopupBuilder.CONTINUE_BUTTON_NAME, 30f).WaitForScene(s_universe, 60f);
+        player.WaitUntil("the save reaches the cloud", HasCloudSave, 20f);
+
+        // The universe goes on to record the level's progress, which the automatic upload carries.
+        var level = $"\"WORLD_LEVEL\":\"{IPlayerProfileManager.Get.GetUniverseProgressStats()!.m_levelInCurrentUniverseItem}\"";
+        player.WaitUntil("the cloud save shows the level won", () => CloudDescription().Contains(level, StringComparison.Ordinal), 30f);
+        player.WaitUntil("the upload ends", static () => !GubCloudSaveManager.GetInstance()!.IsBusy(), 20f);
+        return Progress();
+    }
+
+    private static ScriptedPlayer Start(string i_folder)
+    {
+        var player = new ScriptedPlayer(i_folder, i_bNetworkTime: true);
+        player.Game.InstallGDPR();
+        player.Launch().WaitForScene(s_level);
+        player.Tap(FTUETexts.SKIP_TUTORIAL).WaitForScene(s_universe);
+        return player;
+    }
+
+    /// <summary>Signs in on the options screen and, unless asked to stay there, goes back to the universe.</summary>
+    private static void SignInFromTheOptions(ScriptedPlayer i_player, bool i_bStayInTheOptions = false)
+    {
+        i_player.Tap(UniverseSceneBuilder.OPTIONS_BUTTON_NAME, 30f).WaitForScene(s_options).Wait(0.2f);
+        i_player.Tap(OptionsSceneBuilder.SIGN_IN_NAME);
+        i_player.WaitUntil("the sign-in answers", static () => SocialManager.Instance!.IsLoggedIn(), 2f);
+        if (!i_bStayInTheOptions)
+        {
+            i_player.Back().WaitForScene(s_universe);
+        }
+    }
+
+    private static (int, int, int) Progress() => (Metagame.Instance!.CurrentWorld, Metagame.Instance.Level, Metagame.Instance.Gold);
+
+    private string Device(string i_name)
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(m_root, i_name)).FullName;
+        var settings = new { Service = "Local", CloudRoot = Path.Combine(m_root, "cloud"), Account = ACCOUNT };
+        File.WriteAllText(Path.Combine(folder, CloudSaveSettings.FILE_NAME), JsonSerializer.Serialize(settings));
+        return folder;
+    }
+
+    /// <summary>The description the cloud lists the account's save with.</summary>
+    private string CloudDescription() =>
+        Directory.GetFiles(Path.Combine(m_root, "cloud"), "*.json", SearchOption.AllDirectories) is [var listing] ? JsonDocument.Parse(File.ReadAllText(listing)).RootElement.GetProperty("Description").GetString()! : string.Empty;
+
+    private bool HasCloudSave() =>
+        Directory.Exists(Path.Combine(m_root, "cloud")) && Directory.GetFiles(Path.Combine(m_root, "cloud"), "*" + LocalSavedGamesCloud.SAVE_SUFFIX, SearchOption.AllDirectories).Length > 0;
+}
+
+/// <summary>Every report a download requester hears, in order.</summary>
+internal sealed class RecordingDownloaderListener : IGubCloudSaveDownloaderListener
+{
+    public List<(bool, bool, EDownloadSuccessReason, EDownloadFailReason)> Reports { get; } = new();
+
+    public void OnGubCloudSaveDownloaderReturned(bool i_bRequestStartSuccess, bool i_bCompletionSuccess, EDownloadSuccessReason i_eSuccessReason, EDownloadFailReason i_eFailReason) =>
+        Reports.Add((i_bRequestStartSuccess, i_bCompletionSuccess, i_eSuccessReason, i_eFailReason));
+}
+
+/// <summary>Every report an upload requester hears, in order.</summary>
+internal sealed class RecordingUploaderListener : IGubCloudSaveUploaderListener
+{
+    public List<(bool, bool, EUploadSuccessReason, EUploadFailReason)> Reports { get; } = new();
+
+    public void OnGubCloudSaveUploaderReturned(bool i_bRequestStartSuccess, bool i_bCompletionSuccess, EUploadSuccessReason i_eSuccessReason, EUploadFailReason i_eFailReason) =>
+        Reports.Add((i_bRequestStartSuccess, i_bCompletionSuccess, i_eSuccessReason, i_eFailReason));
+}
