@@ -18,6 +18,7 @@ public static class EditorScreenBuilder
     public const string CURSOR_BUTTON_NAME = "BtnCursor";
     public const string ERASER_BUTTON_NAME = "BtnEraser";
     public const string UNDO_BUTTON_NAME = "BtnUndo";
+    public const string SELECT_BUTTON_NAME = "BtnSelect";
     public const string THEME_BUTTON_NAME = "BtnTheme";
     public const string OPTIONS_BUTTON_NAME = "BtnOptions";
     public const string THEME_DONE_BUTTON_NAME = "BtnThemeDone";
@@ -39,6 +40,7 @@ public static class EditorScreenBuilder
     private const string CURSOR_STRING_ID = "EDITOR_CURSOR";
     private const string ERASER_STRING_ID = "EDITOR_ERASER";
     private const string UNDO_STRING_ID = "EDITOR_UNDO";
+    private const string SELECT_STRING_ID = "EDITOR_SELECT";
     private const string THEME_STRING_ID = "EDITOR_THEME";
     private const string OPTIONS_STRING_ID = "EDITOR_OPTIONS";
     private const string THEMES_STRING_ID = "EDITOR_THEMES";
@@ -58,7 +60,7 @@ public static class EditorScreenBuilder
     private const float HEADER_HEIGHT = 250f;
     private const float FOOTER_HEIGHT = 360f;
     private const float THEME_FOOTER_HEIGHT = 560f;
-    private const float TOOL_WIDTH = 186f;
+    private const float TOOL_WIDTH = 160f;
     private const float TOOL_HEIGHT = 170f;
     private const float SLOT_SIZE = 118f;
     private const float PORTAL_BUTTON_SIZE = 96f;
@@ -143,6 +145,7 @@ public static class EditorScreenBuilder
         var tools = Row(strip, "Tools", new Vector2(0f, 0f), new Vector2(1f, 0.55f));
         i_editor.m_cursorButton = Tool(tools, CURSOR_BUTTON_NAME, i_looks[EditorLooks.CURSOR], CURSOR_STRING_ID, s_modeColours, () => i_editor.OnPressedMove(false));
         i_editor.m_eraserButton = Tool(tools, ERASER_BUTTON_NAME, i_looks[EditorLooks.ERASER], ERASER_STRING_ID, s_modeColours, i_editor.OnPressErase);
+        i_editor.m_selectButton = Tool(tools, SELECT_BUTTON_NAME, i_looks[EditorLooks.SELECT], SELECT_STRING_ID, s_actionColours, null);
         i_editor.m_undoButton = Tool(tools, UNDO_BUTTON_NAME, i_looks[EditorLooks.UNDO], UNDO_STRING_ID, s_actionColours, null);
         Tool(tools, THEME_BUTTON_NAME, i_looks[EditorLooks.THEME], THEME_STRING_ID, s_actionColours, i_editor.OnPressedOpenThemeSelection);
         var options = Tool(tools, OPTIONS_BUTTON_NAME, i_looks[EditorLooks.OPTIONS], OPTIONS_STRING_ID, s_actionColours, null);
