@@ -25,6 +25,7 @@ public static class EditorScreenBuilder
     public const string LETS_GO_BUTTON_NAME = "BtnLetsGo";
     public const string SAVE_BUTTON_NAME = "BtnSave";
     public const string NEW_LEVEL_BUTTON_NAME = "BtnNewLevel";
+    public const string SAVE_LEVEL_BUTTON_NAME = "BtnSaveLevel";
     public const string EXIT_BUTTON_NAME = "BtnExitEditor";
     public const string TIDY_BUTTON_NAME = "BtnTidyEdges";
     public const string ADD_PORTAL_LEFT_NAME = "BtnAddPortalLeft";
@@ -95,6 +96,8 @@ public static class EditorScreenBuilder
         newLevel.m_editor = i_editor;
         var options = i_editor.GameObject.AddComponent<EditorOptionsPopup>();
         options.m_editor = i_editor;
+        options.m_saver = i_editor.GameObject.AddComponent<EditorLevelSaver>();
+        options.m_saver.m_editor = i_editor;
         NewLevelPopup(popups.RectTransform, i_editor, newLevel);
         OptionsPopup(popups.RectTransform, i_editor, options);
         optionsButton.OnClick += options.OnOptionsButtonPressed;
@@ -247,7 +250,8 @@ public static class EditorScreenBuilder
         var root = new GameObject(i_layer.GameObject.Runtime, OPTIONS_POPUP_NAME, i_layer.Transform);
         var frame = PopupFrame.Build(root, true, i_window =>
         {
-            MessageBoxBuilder.AddButton(ButtonRow(i_window), NEW_LEVEL_BUTTON_NAME, NEW_LEVEL_STRING_ID, true, () => i_editor.OnNewLevelButtonPressed(true));
+            MessageBoxBuilder.AddButton(ButtonRow(i_window), SAVE_LEVEL_BUTTON_NAME, SAVE_STRING_ID, true, i_popup.OnSaveLevelPressed);
+            MessageBoxBuilder.AddButton(ButtonRow(i_window), NEW_LEVEL_BUTTON_NAME, NEW_LEVEL_STRING_ID, false, () => i_editor.OnNewLevelButtonPressed(true));
             MessageBoxBuilder.AddButton(ButtonRow(i_window), TIDY_BUTTON_NAME, TIDY_STRING_ID, false, i_popup.OnTidyEdgesPressed);
             MessageBoxBuilder.AddButton(ButtonRow(i_window), EXIT_BUTTON_NAME, EXIT_STRING_ID, false, i_popup.OnExitButtonPressed);
         });

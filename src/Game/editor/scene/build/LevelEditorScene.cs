@@ -50,7 +50,9 @@ public static class LevelEditorScene
         var looks = EditorLooks.Get(i_runtime);
         var instantiator = new GameObject(i_runtime, "Instantiator").AddComponent<Instantiator>();
         instantiator.Configure(tiles, holder.Transform, new EditorPieceTemplates(tiles, looks).Replacements);
-        new GameObject(i_runtime, "LevelEditorData").AddComponent<LevelEditorData>();
+        var levelFiles = new GameObject(i_runtime, "LevelEditorData");
+        levelFiles.AddComponent<LevelEditorData>();
+        levelFiles.AddComponent<DirectoryEntryData>();
         var brushFiles = new GameObject(i_runtime, "BrushData");
         brushFiles.AddComponent<BrushData>();
         brushFiles.AddComponent<BrushSlotsData>();
