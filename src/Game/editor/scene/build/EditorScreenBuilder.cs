@@ -55,7 +55,6 @@ public static class EditorScreenBuilder
     private const string NEW_LEVEL_STRING_ID = "EDITOR_NEW_LEVEL";
     private const string EXIT_STRING_ID = "EDITOR_EXIT";
     private const string TIDY_STRING_ID = "EDITOR_TIDY_EDGES";
-    private const string ENTRANCE_COLOURS_STRING_ID = "EDITOR_ENTRANCE_COLOURS";
 
     /// <summary>Canvas units; at the portrait reference the header ends above row 14 and the footers below rows 1 and 3.</summary>
     private const float HEADER_HEIGHT = 250f;
@@ -88,7 +87,6 @@ public static class EditorScreenBuilder
         Header(canvas.RectTransform, i_editor);
         var optionsButton = Footer(canvas.RectTransform, i_editor, i_looks);
         ThemeFooter(canvas.RectTransform, i_editor, i_pictures);
-        EntranceColourPanel(canvas.RectTransform, i_editor);
 
         var popups = new GameObject(i_runtime, "EditorPopups").AddComponent<Canvas>();
         popups.SortOrder = POPUP_SORT_ORDER;
@@ -101,6 +99,7 @@ public static class EditorScreenBuilder
         NewLevelPopup(popups.RectTransform, i_editor, newLevel);
         OptionsPopup(popups.RectTransform, i_editor, options);
         optionsButton.OnClick += options.OnOptionsButtonPressed;
+        EditorPropertyPanelsBuilder.Build(popups.RectTransform, i_editor, i_looks, LevelScene.TileTemplatesOf(i_runtime).ExitLooks);
     }
 
     /// <summary>A side's add-portal button, at that edge of the level just above the footer: the portal's picture with a plus.</summary>
@@ -210,23 +209,6 @@ public static class EditorScreenBuilder
             item.m_bg = image;
         });
         strip.GameObject.SetActive(false);
-    }
-
-    /// <summary>Where the entrances' colours are set once the level has colour-restricted exits; hidden until then.</summary>
-    private static void EntranceColourPanel(RectTransform i_canvas, LevelEditorManager i_editor)
-    {
-        var panel = new GameObject(i_canvas.GameObject.Runtime, "EntranceColorContainer", i_canvas.Transform).AddComponent<Image>();
-        panel.Sprite = UiTheme.Get(i_canvas.GameObject.Runtime).Panel;
-        panel.Type = ImageType.Sliced;
-        var rect = panel.RectTransform;
-        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(1f, 0.5f);
-        rect.SizeDelta = new Vector2(300f, 420f);
-        rect.AnchoredPosition = new Vector2(-20f, 0f);
-        var title = UiTheme.Label(panel.Transform, "Title", UiTheme.SMALL_FONT_SIZE, UiTheme.TitleText, TextAnchor.UpperCenter, FontStyle.Bold);
-        UiTheme.Stretch(title.RectTransform, 24f);
-        title.GameObject.AddComponent<LocaliseText>().Term = ENTRANCE_COLOURS_STRING_ID;
-        i_editor.m_entranceColorContainer = panel.GameObject;
-        panel.GameObject.SetActive(false);
     }
 
     private static void NewLevelPopup(RectTransform i_layer, LevelEditorManager i_editor, EditorNewLevelPopup i_popup)
