@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Kestrune;
 using Kestrune.Editor;
 using Kestrune.Levels;
 using ColourType = Kestrune.Levels.ExitController.eColorType;

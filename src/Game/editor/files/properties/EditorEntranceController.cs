@@ -3,14 +3,6 @@ using Engine;
 
 namespace Kestrune.Editor;
 
-/// <summary>Which way the creatures of an entrance first walk.</summary>
-public enum EntranceDirection
-{
-    Default = 0,
-    Left = 1,
-    Right = 2,
-}
-
 /// <summary>
 /// An entrance's settings while its level is edited: the colour of the creatures it lets out once the
 /// level has coloured exits (0 to 2 one colour each, 3 all of them), and the way they first walk.

@@ -114,7 +114,7 @@ public static class EditorPropertyPanelsBuilder
             i_properties.m_entranceStandardSpecificContainer = standard.GameObject;
 
             var colour = Part(i_window, "ColourPart");
-            Caption(colour, "EDITOR_ENTRANCE_COLOURS");
+            Caption(colour, "EDITOR_ENTRANCE_COLOUR");
             (i_properties.m_entranceColourButtons, _) = Choices(Row(colour, CHOICE_HEIGHT), ENTRANCE_COLOUR_BUTTON_NAME, EditorEntranceController.MIXED_COLOURS + 1, null,
                 i_index => (null, i_index < ExitLooks.COLOURS ? i_exitLooks.Get(ExitLooks.COLOURED_PANEL + i_index) : i_looks[EditorLooks.MIXED_COLOURS], i_index < ExitLooks.COLOURS ? Colour(i_index) : UiTheme.Secondary),
                 i_properties.OnEntranceColourPressed);
@@ -177,7 +177,9 @@ public static class EditorPropertyPanelsBuilder
             face.Type = ImageType.Sliced;
             face.Color = Color.White;
             var button = face.GameObject.AddComponent<Button>();
-            button.Colors = s_choiceColours with { Normal = faceColour, Highlighted = Color.Lerp(faceColour, Color.White, 0.15f) };
+            // A colour stays itself when chosen, only lit; a plain button lights in the accent.
+            var chosen = faceColour == UiTheme.Secondary ? UiTheme.Accent : Color.Lerp(faceColour, Color.White, 0.5f);
+            button.Colors = s_choiceColours with { Normal = faceColour, Highlighted = Color.Lerp(faceColour, Color.White, 0.15f), Disabled = chosen };
             button.OnClick += () => i_onPressed(index);
             if (icon is not null)
             {
