@@ -149,6 +149,8 @@ public sealed class EditorLevelSaver : TavrineBehaviour
 
         var kind = type switch
         {
+            // The frame round the grid is the builder's, laid again with every level.
+            MapTileType.Unbreakable when EditorGrid.IsPositionOutOfBounds(new System.Numerics.Vector3(x, y, 0f)) => EditorTileType.BorderRock,
             MapTileType.Unbreakable or MapTileType.Undiggable => EditorTileType.Undiggable,
             >= MapTileType.Slope1 and <= MapTileType.Slope8 => EditorTileType.Slope,
             MapTileType.Rock => EditorTileType.Rock,
@@ -157,6 +159,11 @@ public sealed class EditorLevelSaver : TavrineBehaviour
             MapTileType.Mystery => EditorTileType.Mystery,
             _ => (EditorTileType?)null,
         };
+        if (kind is EditorTileType.BorderRock)
+        {
+            return;
+        }
+
         if (kind is { } editorKind)
         {
             i_file.AddTileOfType(editorKind, x, y, editorKind == EditorTileType.Undiggable ? MapTileType.Undiggable : type);
