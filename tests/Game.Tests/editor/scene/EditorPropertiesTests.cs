@@ -58,7 +58,19 @@ public sealed class EditorPropertiesTests
         var properties = host.Editor.GetComponent<EditorPieceProperties>()!;
         var entrance = host.Editor.CheckForTileAt(new Vector3(2, 8, 0))!.GetComponent<EditorEntranceController>()!;
 
+        var exit = host.Editor.CheckForTileAt(new Vector3(7, 8, 0))!.GetComponent<EditorExitController>()!;
         TapWorld(host, s_exitSymbol);
+        host.Tap(EditorPropertyPanelsBuilder.EXIT_TYPE_BUTTON_NAME + (int)ExitTypeButton.Time);
+        Assert.Contains(host.Game.Log.Entries, static i_entry => i_entry.Message == EditorPieceProperties.UNSUPPORTED_LOG);
+        host.Tap(EditorPropertyPanelsBuilder.EXIT_STYLE_BUTTON_NAME + (int)ExitController.eGateType.Magma);
+        host.Tap("BtnClose");
+        Assert.Equal((ExitType.Normal, ExitController.eGateType.Magma), (exit.ExitType, exit.GateStyle));
+
+        // Reopened, the panel shows the standard type and the magma style chosen.
+        TapWorld(host, s_exitSymbol);
+        Assert.Equal([false, true, true, true], properties.m_exitTypeButtons.Select(static i_button => i_button.Interactable));
+        Assert.Equal((int)ExitController.eGateType.Magma, Array.FindIndex(properties.m_exitStyleTicks, static i_tick => i_tick.ActiveSelf));
+        Assert.True(properties.m_exitStyleSpecificContainer!.ActiveSelf);
         host.Tap(EditorPropertyPanelsBuilder.EXIT_TYPE_BUTTON_NAME + (int)ExitTypeButton.Colour);
         host.Tap(EditorPropertyPanelsBuilder.EXIT_COLOUR_BUTTON_NAME + (int)ColourType.Triangle);
         host.Tap("BtnClose");

@@ -65,8 +65,9 @@ public static class EditorPropertyPanelsBuilder
             Caption(style, "EDITOR_GATE_STYLE");
             var styleButtons = new List<Button>();
             var styleTicks = new List<GameObject>();
-            for (var half = 0; half < 2; half++)
+            for (var row = 0; row < 2; row++)
             {
+                var half = row;
                 var (buttons, ticks) = Choices(Row(style, STYLE_HEIGHT), EXIT_STYLE_BUTTON_NAME, ExitLooks.GATE_STYLES / 2, i_looks,
                     i_index => ("EDITOR_STYLE_" + ((GateType)((half * 3) + i_index)).ToString().ToUpperInvariant(), i_exitLooks.Get(ExitLooks.GATE + ((half * 3) + i_index)), UiTheme.Secondary),
                     i_index => i_properties.OnPressedExitStyle((GateType)((half * 3) + i_index)), half * 3);
