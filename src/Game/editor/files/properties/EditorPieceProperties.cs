@@ -102,9 +102,7 @@ public sealed class EditorPieceProperties : TavrineBehaviour, IEditorPieceProper
         Choose(m_entranceColourButtons, [], -1);
 
         var file = LevelEditorData.Instance;
-        m_exitGimbolsIn.Setup(file?.GimbolsIn ?? GIMBOLS_IN_MIN, GIMBOLS_IN_MIN, GIMBOLS_IN_MAX);
-        m_exitTarget.Setup(file?.GimbolTarget ?? TARGET_MIN, TARGET_MIN, TARGET_MAX);
-        m_exitDelay.Setup(file?.GimbolDelay ?? DELAY_MIN, DELAY_MIN, DELAY_MAX);
+        SetupLevelNumbers(m_exitGimbolsIn, m_exitTarget, m_exitDelay);
         m_exitCapacity.Setup(exit.Capacity, AMOUNT_MIN, AMOUNT_MAX);
         var position = found.Position;
         m_exitTime.Setup(file?.GetExitTime(position.X, position.Y) ?? TIME_MIN, TIME_MIN, TIME_MAX);
@@ -122,10 +120,7 @@ public sealed class EditorPieceProperties : TavrineBehaviour, IEditorPieceProper
         }
 
         m_properiesTransform = found;
-        var file = LevelEditorData.Instance;
-        m_entranceGimbolsIn.Setup(file?.GimbolsIn ?? GIMBOLS_IN_MIN, GIMBOLS_IN_MIN, GIMBOLS_IN_MAX);
-        m_entranceTarget.Setup(file?.GimbolTarget ?? TARGET_MIN, TARGET_MIN, TARGET_MAX);
-        m_entranceDelay.Setup(file?.GimbolDelay ?? DELAY_MIN, DELAY_MIN, DELAY_MAX);
+        SetupLevelNumbers(m_entranceGimbolsIn, m_entranceTarget, m_entranceDelay);
         Choose(m_directionButtons, [], (int)entrance.DirectionOverride);
         Choose(m_entranceColourButtons, [], entrance.ColouredEntrance);
         m_entrancePropertyContainer?.SetActive(true);
@@ -357,6 +352,15 @@ public sealed class EditorPieceProperties : TavrineBehaviour, IEditorPieceProper
         {
             piece.GetComponent<EditorEntranceController>()?.ClearColor();
         }
+    }
+
+    /// <summary>A panel's creatures, target and release delay from the record.</summary>
+    private static void SetupLevelNumbers(EditorSlider i_gimbolsIn, EditorSlider i_target, EditorSlider i_delay)
+    {
+        var file = LevelEditorData.Instance;
+        i_gimbolsIn.Setup(file?.GimbolsIn ?? GIMBOLS_IN_MIN, GIMBOLS_IN_MIN, GIMBOLS_IN_MAX);
+        i_target.Setup(file?.GimbolTarget ?? TARGET_MIN, TARGET_MIN, TARGET_MAX);
+        i_delay.Setup(file?.GimbolDelay ?? DELAY_MIN, DELAY_MIN, DELAY_MAX);
     }
 
     /// <summary>In a row, the chosen button cannot be pressed again and wears the only tick shown; a value outside the row chooses none.</summary>

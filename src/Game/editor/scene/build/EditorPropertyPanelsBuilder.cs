@@ -93,9 +93,7 @@ public static class EditorPropertyPanelsBuilder
             i_properties.m_exitTime = Slider(time, "TimeSlider", "EDITOR_TIME_LIMIT", false, i_properties.OnChangedLimitedTime);
             i_properties.m_exitLimitedTimeSpecificContainer = time.GameObject;
 
-            i_properties.m_exitGimbolsIn = Slider(i_window, "GimbolsInSlider", "EDITOR_GIMBOLS_IN", true, i_properties.OnChangedGimbolsIn);
-            i_properties.m_exitTarget = Slider(i_window, "TargetSlider", "EDITOR_GIMBOLS_TARGET", true, i_properties.OnChangedGimbolsTarget);
-            i_properties.m_exitDelay = Slider(i_window, DELAY_SLIDER_NAME, "EDITOR_GIMBOLS_DELAY", false, i_properties.OnChangedGimbolsDelay);
+            (i_properties.m_exitGimbolsIn, i_properties.m_exitTarget, i_properties.m_exitDelay) = LevelNumbers(i_window, i_properties);
         });
         frame.Title.GameObject.AddComponent<LocaliseText>().Term = "EDITOR_EXIT_PROPERTIES";
         frame.CloseButton!.OnClick += i_properties.OnCloseExitProperties;
@@ -122,15 +120,19 @@ public static class EditorPropertyPanelsBuilder
             i_properties.m_entranceColourRestrictedSpecificContainer = colour.GameObject;
             colour.GameObject.SetActive(false);
 
-            i_properties.m_entranceGimbolsIn = Slider(i_window, "GimbolsInSlider", "EDITOR_GIMBOLS_IN", true, i_properties.OnChangedGimbolsIn);
-            i_properties.m_entranceTarget = Slider(i_window, "TargetSlider", "EDITOR_GIMBOLS_TARGET", true, i_properties.OnChangedGimbolsTarget);
-            i_properties.m_entranceDelay = Slider(i_window, DELAY_SLIDER_NAME, "EDITOR_GIMBOLS_DELAY", false, i_properties.OnChangedGimbolsDelay);
+            (i_properties.m_entranceGimbolsIn, i_properties.m_entranceTarget, i_properties.m_entranceDelay) = LevelNumbers(i_window, i_properties);
         });
         frame.Title.GameObject.AddComponent<LocaliseText>().Term = "EDITOR_ENTRANCE_PROPERTIES";
         frame.CloseButton!.OnClick += i_properties.OnCloseEntranceProperties;
         i_properties.m_entrancePropertyContainer = root;
         root.SetActive(false);
     }
+
+    /// <summary>The level-wide numbers both panels end with: creatures, target and release delay.</summary>
+    private static (EditorSlider GimbolsIn, EditorSlider Target, EditorSlider Delay) LevelNumbers(RectTransform i_window, EditorPieceProperties i_properties) => (
+        Slider(i_window, "GimbolsInSlider", "EDITOR_GIMBOLS_IN", true, i_properties.OnChangedGimbolsIn),
+        Slider(i_window, "TargetSlider", "EDITOR_GIMBOLS_TARGET", true, i_properties.OnChangedGimbolsTarget),
+        Slider(i_window, DELAY_SLIDER_NAME, "EDITOR_GIMBOLS_DELAY", false, i_properties.OnChangedGimbolsDelay));
 
     /// <summary>A button face in the creature colour of an exit colour, darkened so its sign stands out.</summary>
     private static Color Colour(int i_colour) => Color.Lerp(Kestrune.Simulation.GimbolLooks.TintOf((GimbolType)i_colour), Color.Black, 0.35f);
