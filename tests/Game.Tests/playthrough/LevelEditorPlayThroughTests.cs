@@ -100,6 +100,40 @@ public sealed class LevelEditorPlayThroughTests : IDisposable
         Assert.False(ScriptedPlayer.IsShown(EditorScreenBuilder.ADD_PORTAL_LEFT_NAME));
     }
 
+    [Fact]
+    public void A_developer_paints_an_exit_makes_it_a_blue_exit_in_its_panel_and_saves_the_level()
+    {
+        using var player = OpenNewLevel("Blue Gate");
+        var editor = LevelEditorManager.Get!;
+        var exitBrush = BrushKinds.All.Select(static (i_kind, i_id) => (i_kind, i_id)).First(static i_row => i_row.i_kind.Tile == MapTileType.Exit).i_id;
+        player.Tap(BrushPaletteBuilder.PLACEHOLDER_NAME + 1);
+        player.Tap(BrushPaletteBuilder.ITEM_NAME + exitBrush).Tap(BrushPaletteBuilder.PLACEHOLDER_NAME + 1);
+        player.Tap(BrushPaletteBuilder.CLOSE_BUTTON_NAME).Wait(0.2f);
+        player.TapWorld(new Vector2(4f, 6f)).Wait(0.2f);
+        Assert.Equal(EditorGrid.EXIT_GROUP, editor.CheckForTileAt(new Vector3(4, 6, 0))?.Name);
+
+        // In cursor mode the symbol on the exit's gate opens its panel.
+        player.Tap(EditorScreenBuilder.CURSOR_BUTTON_NAME);
+        player.TapWorld(new Vector2(3.72f, 6.28f)).Wait(0.2f);
+        Assert.True(ScriptedPlayer.IsShown(EditorPropertyPanelsBuilder.EXIT_PANEL_NAME));
+        player.Tap(EditorPropertyPanelsBuilder.EXIT_TYPE_BUTTON_NAME + (int)ExitTypeButton.Colour);
+        player.Tap(EditorPropertyPanelsBuilder.EXIT_COLOUR_BUTTON_NAME + (int)ExitController.eColorType.Diamond);
+        player.Tap("BtnClose", EditorPropertyPanelsBuilder.EXIT_PANEL_NAME).Wait(0.2f);
+        Assert.Equal(1, editor.ColoredExitsCount);
+
+        player.Tap(EditorScreenBuilder.OPTIONS_BUTTON_NAME).Wait(0.2f);
+        player.Tap(EditorScreenBuilder.SAVE_LEVEL_BUTTON_NAME).Wait(0.2f);
+        Assert.False(ScriptedPlayer.IsShown(EditorScreenBuilder.OPTIONS_POPUP_NAME));
+        Assert.NotEqual(string.Empty, editor.m_levelLastSavedText!.Value);
+
+        var folder = Path.Combine(player.Runtime.Folders.DataFolder, LevelEditorData.LEVEL_FOLDER);
+        Assert.All(["Blue Gate.bytes", "Blue GateDF.txt", "Blue Gate.png", Path.Combine(EditorLevelSaver.SCREENSHOT_FOLDER, "Blue Gate.png")], i_file => Assert.True(File.Exists(Path.Combine(folder, i_file)), i_file));
+        var file = LevelEditorData.Instance!;
+        Assert.True(file.Load("Blue Gate", null, true));
+        var blue = Assert.Single(file.Data.m_exitTileData, static i_exit => i_exit.m_xPos == 4 && i_exit.m_yPos == 6);
+        Assert.Equal(((int)ExitController.eExitType.Coloured, (int)ExitController.eColorType.Diamond), (blue.m_exitType, blue.m_colour));
+    }
+
     public void Dispose() => m_folder.Delete(recursive: true);
 
     /// <summary>From the universe's developer row into the editor, and a new level named there.</summary>

@@ -106,6 +106,13 @@ public sealed class EditorNewLevelPopup : TavrineBehaviour
             file.GimbolDelay = EMPTY_LEVEL_GIMBOL_DELAY;
         }
 
+        // A fresh exit is a plain one: nothing of the last level's colours stays.
+        editor.ColoredExitsCount = 0;
+        if (editor.GetComponent<EditorLevelSaver>() is { } saver)
+        {
+            saver.m_editorPlayState = EditorPlayState.Ready;
+        }
+
         Level.Get?.ConnectPortals();
         editor.OnPressedMove(false);
         editor.ValidateLevel();

@@ -6,8 +6,32 @@ namespace Kestrune.Editor;
 public sealed class EditorOptionsPopup : TavrineBehaviour
 {
     public LevelEditorManager? m_editor;
+    public EditorLevelSaver? m_saver;
 
+    /// <summary>The level is grabbed as it stands for the save's pictures, then the popup opens over it.</summary>
     public void OnOptionsButtonPressed()
+    {
+        if (m_saver is { } saver)
+        {
+            StartRoutine(saver.TakeLevelScreenshot(OpenPopup));
+        }
+        else
+        {
+            OpenPopup();
+        }
+    }
+
+    public void OnSaveLevelPressed()
+    {
+        m_saver?.SaveLevelData();
+        if (m_editor is { } editor)
+        {
+            editor.m_optionsPopup?.SetActive(false);
+            editor.m_optionsPopupIsOpen = false;
+        }
+    }
+
+    private void OpenPopup()
     {
         if (m_editor is not { } editor)
         {

@@ -65,6 +65,7 @@ public sealed class LevelEditorManager : TavrineBehaviour
     public Button? m_cursorButton;
     public Button? m_eraserButton;
     public Button? m_undoButton;
+    public Button? m_selectButton;
     public GameObject? m_footerNav;
     public GameObject? m_footerTheme;
     public ScrollRect? m_theme;
@@ -232,7 +233,7 @@ public sealed class LevelEditorManager : TavrineBehaviour
 
             foreach (var part in piece.Children)
             {
-                if (part.GameObject.Name == EditorGrid.MOVE_ICON)
+                if (part.GameObject.Name is EditorGrid.MOVE_ICON or EditorPieceTemplates.PROPERTIES_ICON)
                 {
                     part.GameObject.SetActive(i_bOn);
                 }
@@ -249,6 +250,7 @@ public sealed class LevelEditorManager : TavrineBehaviour
 
         Brushes?.DeselectBrushSlot();
         Apply(EditorModeSwitch.Move);
+        m_modeHandlers.GetValueOrDefault(EditorMode.CursorMode)?.OnModeEntered();
     }
 
     public void OnPressErase()

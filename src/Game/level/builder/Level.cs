@@ -43,7 +43,7 @@ public sealed partial class Level : Behaviour, ILevel
     /// <summary>The level is laid out from a level file.</summary>
     public bool LoadLevelFromXML => m_loadLevelFromXML;
 
-    public string LoadLevelFromXMLFileName => m_levelEditorFileName;
+    public string LoadLevelFromXMLFileName { get => m_levelEditorFileName; set => m_levelEditorFileName = value; }
 
     public bool LevelFileFailedToLoad { get; private set; }
 

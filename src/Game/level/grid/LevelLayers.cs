@@ -14,6 +14,7 @@ public static class LevelLayers
     public const string OBJECTS = "Objects";
     public const string WATER = "WaterLayer";
     public const string WALKABLE = "Walkable";
+    public const string INSTRUCTIONS = "Instructions";
 
     /// <summary>Instruction icons.</summary>
     public const int UI_LAYER = 5;
@@ -33,6 +34,9 @@ public static class LevelLayers
     /// <summary>What a creature may stand on that is not terrain, such as a trap's pressure plate.</summary>
     public const int WALKABLE_LAYER = 16;
 
+    /// <summary>The level editor's property symbols on its exits and entrances, found by a point query.</summary>
+    public const int INSTRUCTIONS_LAYER = 17;
+
     /// <summary>Names the level's layers; naming them again is harmless.</summary>
     public static void Register(PhysicsLayers i_layers)
     {
@@ -42,6 +46,7 @@ public static class LevelLayers
         i_layers.SetName(OBJECTS_LAYER, OBJECTS);
         i_layers.SetName(WATER_LAYER, WATER);
         i_layers.SetName(WALKABLE_LAYER, WALKABLE);
+        i_layers.SetName(INSTRUCTIONS_LAYER, INSTRUCTIONS);
     }
 
     public static int MaskOf(int i_layer) => 1 << i_layer;

@@ -61,5 +61,41 @@ public sealed class EditorHost : IDisposable
     /// <summary>Where the camera shows a point of the level.</summary>
     public System.Numerics.Vector2 ScreenPointOf(float i_x, float i_y) => Game.Runtime.Rendering.MainCamera!.WorldToScreen(new System.Numerics.Vector2(i_x, i_y));
 
+    /// <summary>The brush of that tile type put in slot 1 through the palette's operations, which makes it the active brush.</summary>
+    public void UseBrush(MapTileType i_type)
+    {
+        var palette = (EditorBrushPalette)Editor.Brushes!;
+        var id = BrushKinds.All.Select(static (i_kind, i_id) => (i_kind, i_id)).First(i_row => i_row.i_kind.Tile == i_type).i_id;
+        palette.SetSelectedPM(id);
+        palette.AddToBrushSlot(0);
+        Game.RunFrames(2);
+    }
+
+    public void TapCell(int i_x, int i_y)
+    {
+        Input.Tap(ScreenPointOf(i_x, i_y));
+        Play();
+        Game.RunFrames(2);
+    }
+
+    /// <summary>A finger down on one point of the level, dragged to another over the frames, and let go there.</summary>
+    public void DragWorld(System.Numerics.Vector2 i_from, System.Numerics.Vector2 i_to, int i_frames = 12)
+    {
+        Input.Drag(ScreenPointOf(i_from.X, i_from.Y), ScreenPointOf(i_to.X, i_to.Y), i_frames);
+        Play();
+        Game.RunFrames(2);
+    }
+
+    /// <summary>Lays pieces straight into the level, as a level file would.</summary>
+    public void Paint(MapTileType i_type, params (int X, int Y)[] i_cells)
+    {
+        foreach (var (x, y) in i_cells)
+        {
+            Editor.m_instantiator!.PaintTileAtPoint(i_type, x, y);
+        }
+    }
+
+    public string? NameAt(int i_x, int i_y) => Editor.CheckForTileAt(new System.Numerics.Vector3(i_x, i_y, 0f))?.Name;
+
     public void Dispose() => Game.Dispose();
 }

@@ -30,19 +30,19 @@ public sealed class EditorPaintingTests
             Assert.True(rule.Allowed == pieces.OKToCreateTileHere(rule.Type, new Vector2(rule.Column, rule.Row)), $"{rule.Type} at ({rule.Column}, {rule.Row})");
         }
 
-        Paint(host, MapTileType.Rock, (4, 1), (5, 14), (5, 13));
-        UseBrush(host, MapTileType.Exit);
-        TapCell(host, 4, 1);
-        Assert.Equal("Rock", NameAt(host, 4, 1)![..4]);
-        TapCell(host, 4, 2);
-        Assert.Equal(EditorGrid.EXIT_GROUP, NameAt(host, 4, 2));
-        Assert.Null(NameAt(host, 4, 1));
+        host.Paint(MapTileType.Rock, (4, 1), (5, 14), (5, 13));
+        host.UseBrush(MapTileType.Exit);
+        host.TapCell(4, 1);
+        Assert.Equal("Rock", host.NameAt(4, 1)![..4]);
+        host.TapCell(4, 2);
+        Assert.Equal(EditorGrid.EXIT_GROUP, host.NameAt(4, 2));
+        Assert.Null(host.NameAt(4, 1));
 
         // The fire goes on the rock it replaces, and the rock above it goes too; the entries come in that order.
-        UseBrush(host, MapTileType.TrapFire);
-        TapCell(host, 5, 13);
-        Assert.Equal("BasicFire", NameAt(host, 5, 13));
-        Assert.Null(NameAt(host, 5, 14));
+        host.UseBrush(MapTileType.TrapFire);
+        host.TapCell(5, 13);
+        Assert.Equal("BasicFire", host.NameAt(5, 13));
+        Assert.Null(host.NameAt(5, 14));
         var history = host.Editor.GetComponent<EditorUndo>()!.m_undoStack.Reverse().Select(static i_entry => (i_entry.m_action, i_entry.m_tileType, i_entry.m_action == EditorMode.BrushMode ? i_entry.m_newPos : i_entry.m_oldPos)).ToList();
         Assert.Equal(
             [
@@ -57,16 +57,16 @@ public sealed class EditorPaintingTests
     public void Undo_takes_back_a_five_cell_drag_and_restores_what_it_replaced()
     {
         using var host = new EditorHost().CreateLevel("Drag");
-        Paint(host, MapTileType.Slope3, (3, 12));
-        Paint(host, MapTileType.EmbeddedGold, (5, 12));
-        UseBrush(host, MapTileType.Unbreakable);
+        host.Paint(MapTileType.Slope3, (3, 12));
+        host.Paint(MapTileType.EmbeddedGold, (5, 12));
+        host.UseBrush(MapTileType.Unbreakable);
         host.Input.Drag(host.ScreenPointOf(2f, 12f), host.ScreenPointOf(6f, 12f), 12);
         host.Play();
         host.Game.RunFrames(2);
-        Assert.All(Enumerable.Range(2, 5), i_column => Assert.Equal("Unbreakable", NameAt(host, i_column, 12)));
+        Assert.All(Enumerable.Range(2, 5), i_column => Assert.Equal("Unbreakable", host.NameAt(i_column, 12)));
 
         host.Tap(EditorScreenBuilder.UNDO_BUTTON_NAME);
-        Assert.Equal([null, "Slope3", null, "Gold", null], Enumerable.Range(2, 5).Select(i_column => NameAt(host, i_column, 12) is { } name && name.StartsWith("Gold", StringComparison.Ordinal) ? "Gold" : NameAt(host, i_column, 12)));
+        Assert.Equal([null, "Slope3", null, "Gold", null], Enumerable.Range(2, 5).Select(i_column => host.NameAt(i_column, 12) is { } name && name.StartsWith("Gold", StringComparison.Ordinal) ? "Gold" : host.NameAt(i_column, 12)));
         Assert.False(host.Editor.m_undoButton!.Interactable);
     }
 
@@ -74,16 +74,16 @@ public sealed class EditorPaintingTests
     public void Undo_after_painting_and_then_erasing_brings_back_only_the_erased_rock()
     {
         using var host = new EditorHost().CreateLevel("Paint then erase");
-        UseBrush(host, MapTileType.Rock);
-        TapCell(host, 3, 11);
-        TapCell(host, 4, 11);
+        host.UseBrush(MapTileType.Rock);
+        host.TapCell(3, 11);
+        host.TapCell(4, 11);
         host.Tap(EditorScreenBuilder.ERASER_BUTTON_NAME);
-        TapCell(host, 4, 11);
-        Assert.Null(NameAt(host, 4, 11));
+        host.TapCell(4, 11);
+        Assert.Null(host.NameAt(4, 11));
 
         host.Tap(EditorScreenBuilder.UNDO_BUTTON_NAME);
-        Assert.StartsWith("Rock", NameAt(host, 3, 11));
-        Assert.StartsWith("Rock", NameAt(host, 4, 11));
+        Assert.StartsWith("Rock", host.NameAt(3, 11));
+        Assert.StartsWith("Rock", host.NameAt(4, 11));
         Assert.Empty(host.Editor.GetComponent<EditorUndo>()!.m_undoStack);
     }
 
@@ -91,15 +91,15 @@ public sealed class EditorPaintingTests
     public void Undoing_an_exit_removes_only_the_exit_and_puts_back_the_rock_that_stood_under_it()
     {
         using var host = new EditorHost().CreateLevel("Exit");
-        Paint(host, MapTileType.Rock, (4, 4), (4, 3));
-        UseBrush(host, MapTileType.Exit);
-        TapCell(host, 4, 4);
-        Assert.Equal(EditorGrid.EXIT_GROUP, NameAt(host, 4, 4));
-        Assert.Null(NameAt(host, 4, 3));
+        host.Paint(MapTileType.Rock, (4, 4), (4, 3));
+        host.UseBrush(MapTileType.Exit);
+        host.TapCell(4, 4);
+        Assert.Equal(EditorGrid.EXIT_GROUP, host.NameAt(4, 4));
+        Assert.Null(host.NameAt(4, 3));
 
         host.Tap(EditorScreenBuilder.UNDO_BUTTON_NAME);
-        Assert.StartsWith("Rock", NameAt(host, 4, 4));
-        Assert.StartsWith("Rock", NameAt(host, 4, 3));
+        Assert.StartsWith("Rock", host.NameAt(4, 4));
+        Assert.StartsWith("Rock", host.NameAt(4, 3));
     }
 
     [Fact]
@@ -114,50 +114,23 @@ public sealed class EditorPaintingTests
         Assert.Empty(PortalRows(host, EditorGrid.PORTAL_RIGHT));
         Assert.True(GameObject.Find(EditorScreenBuilder.ADD_PORTAL_RIGHT_NAME)!.ActiveInHierarchy);
 
-        Paint(host, MapTileType.Rock, (8, 5));
+        host.Paint(MapTileType.Rock, (8, 5));
         host.Tap(EditorScreenBuilder.ADD_PORTAL_RIGHT_NAME);
         Assert.Equal([4, 10], PortalRows(host, EditorGrid.PORTAL_RIGHT));
 
         host.Tap(EditorScreenBuilder.ERASER_BUTTON_NAME);
-        TapCell(host, 8, 10);
+        host.TapCell(8, 10);
         Assert.Empty(PortalRows(host, EditorGrid.PORTAL_RIGHT));
         host.Tap(EditorScreenBuilder.UNDO_BUTTON_NAME);
         Assert.Equal([4, 10], PortalRows(host, EditorGrid.PORTAL_RIGHT));
 
-        Paint(host, MapTileType.Unbreakable, (1, 2), (1, 3), (1, 4), (1, 5), (1, 6), (1, 7), (1, 8), (1, 9), (1, 10), (1, 11), (1, 12), (1, 13));
+        host.Paint(MapTileType.Unbreakable, (1, 2), (1, 3), (1, 4), (1, 5), (1, 6), (1, 7), (1, 8), (1, 9), (1, 10), (1, 11), (1, 12), (1, 13));
         host.Tap(EditorScreenBuilder.ADD_PORTAL_LEFT_NAME);
         Assert.Empty(PortalRows(host, EditorGrid.PORTAL_LEFT));
         Assert.True(GameObject.Find(EditorScreenBuilder.ADD_PORTAL_LEFT_NAME)!.ActiveInHierarchy);
         Assert.Contains(host.Game.Log.Entries, static i_entry => i_entry.Message == "Error: can't create portal pair");
     }
 
-    /// <summary>The brush of that tile type put in slot 1 through the palette's operations, which makes it the active brush.</summary>
-    private static void UseBrush(EditorHost i_host, MapTileType i_type)
-    {
-        var palette = (EditorBrushPalette)i_host.Editor.Brushes!;
-        var id = BrushKinds.All.Select(static (i_kind, i_id) => (i_kind, i_id)).First(i_row => i_row.i_kind.Tile == i_type).i_id;
-        palette.SetSelectedPM(id);
-        palette.AddToBrushSlot(0);
-        i_host.Game.RunFrames(2);
-    }
-
-    private static void TapCell(EditorHost i_host, int i_x, int i_y)
-    {
-        i_host.Input.Tap(i_host.ScreenPointOf(i_x, i_y));
-        i_host.Play();
-        i_host.Game.RunFrames(2);
-    }
-
-    private static void Paint(EditorHost i_host, MapTileType i_type, params (int X, int Y)[] i_cells)
-    {
-        foreach (var (x, y) in i_cells)
-        {
-            i_host.Editor.m_instantiator!.PaintTileAtPoint(i_type, x, y);
-        }
-    }
-
     private static List<int> PortalRows(EditorHost i_host, string i_name) =>
         i_host.Editor.LevelHolder!.Children.Where(i_piece => i_piece.GameObject.Name == i_name).Select(static i_piece => (int)i_piece.Position.Y).Order().ToList();
-
-    private static string? NameAt(EditorHost i_host, int i_x, int i_y) => i_host.Editor.CheckForTileAt(new Vector3(i_x, i_y, 0f))?.Name;
 }

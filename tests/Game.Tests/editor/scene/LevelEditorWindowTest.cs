@@ -105,7 +105,7 @@ public sealed class LevelEditorWindowTest : IDisposable
     /// <summary>Steps the editor as a designer would, keeping a picture of each screen once it has settled.</summary>
     private sealed class EditorDriver : Behaviour
     {
-        public static readonly string[] PICTURES = ["level-editor-new-level", "level-editor", "level-editor-themes", "level-editor-options", "editor-palette", "level-editor-brushes", "level-editor-painted"];
+        public static readonly string[] PICTURES = ["level-editor-new-level", "level-editor", "level-editor-themes", "level-editor-options", "editor-palette", "level-editor-brushes", "level-editor-painted", "editor-exit-panel", "editor-entrance-panel"];
 
         private bool m_bStarted;
 
@@ -164,6 +164,22 @@ public sealed class LevelEditorWindowTest : IDisposable
             i_editor.GetComponent<EditorOptionsPopup>()!.OnTidyEdgesPressed();
             i_editor.GetComponent<EditorPortals>()!.OnAddPortalRightPressed();
             yield return Settle(PICTURES[6]);
+
+            // The exit's panel as its symbol opens it, the exit turned into a blue one; then the entrance's.
+            var properties = i_editor.GetComponent<EditorPieceProperties>()!;
+            var camera = Runtime.Rendering.MainCamera!;
+            i_editor.Touch.m_pressDownPos = camera.WorldToScreen(new System.Numerics.Vector2(6.72f, 8.28f));
+            properties.OpenExitProperties();
+            properties.OnPressedExitType(ExitTypeButton.Colour);
+            properties.OnExitColourPressed(Kestrune.Levels.ExitController.eColorType.Diamond);
+            yield return Settle(PICTURES[7]);
+
+            properties.OnCloseExitProperties();
+            i_editor.Touch.m_pressDownPos = camera.WorldToScreen(new System.Numerics.Vector2(1.72f, 7.4f));
+            properties.OpenEntranceProperties();
+            properties.OnEntranceColourPressed(1);
+            properties.OnPressedEntranceDirection(EntranceDirection.Right);
+            yield return Settle(PICTURES[8]);
             Runtime.Quit();
         }
 

@@ -23,6 +23,11 @@ public sealed class EditorLooks
     public const string THEME = "Theme";
     public const string OPTIONS = "Options";
     public const string BRUSH = "Brush";
+    public const string SELECT = "Select";
+    public const string PROPERTIES = "Properties";
+    public const string MIXED_COLOURS = "MixedColours";
+    public const string DIRECTION_ARROW = "DirectionArrow";
+    public const string TICK = "Tick";
 
     /// <summary>Pixels per cell of the grid picture; the picture spans the grid's 8 by 14 cells.</summary>
     public const int GRID_CELL_PIXELS = 32;
@@ -46,6 +51,11 @@ public sealed class EditorLooks
         m_atlas.Add(THEME, DrawPalette());
         m_atlas.Add(OPTIONS, UniverseSceneLooks.DrawGear());
         m_atlas.Add(BRUSH, DrawBrush());
+        m_atlas.Add(SELECT, DrawSelect());
+        m_atlas.Add(PROPERTIES, DrawProperties(), null, ICON_PIXELS * 2.4f);
+        m_atlas.Add(MIXED_COLOURS, DrawMixedColours(), null, ICON_PIXELS * 1.8f);
+        m_atlas.Add(DIRECTION_ARROW, DrawDirectionArrow(), null, ICON_PIXELS * 2.2f);
+        m_atlas.Add(TICK, DrawTick());
         m_atlas.Build(FilterMode.Bilinear);
     }
 
@@ -147,4 +157,59 @@ public sealed class EditorLooks
         new TextureBuilder(ICON_PIXELS, ICON_PIXELS)
             .DrawLine(100f, 16f, 58f, 70f, 14f, Color.White)
             .FillPolygon([new(50f, 62f), new(70f, 80f), new(44f, 112f), new(18f, 114f), new(26f, 90f)], Color.White);
+
+    /// <summary>A dashed rectangle with a corner handle: the group selection's button.</summary>
+    private static TextureBuilder DrawSelect()
+    {
+        var art = new TextureBuilder(ICON_PIXELS, ICON_PIXELS);
+        for (var step = 0; step < 4; step++)
+        {
+            var from = 16f + (step * 24f);
+            art.DrawLine(from, 20f, from + 14f, 20f, 7f, Color.White).DrawLine(from, 100f, from + 14f, 100f, 7f, Color.White);
+            art.DrawLine(16f, from, 16f, Math.Min(from + 14f, 100f), 7f, Color.White).DrawLine(100f, from, 100f, Math.Min(from + 14f, 100f), 7f, Color.White);
+        }
+
+        return art.FillPolygon([new(70f, 70f), new(118f, 92f), new(98f, 98f), new(92f, 118f)], Color.White);
+    }
+
+    /// <summary>A round badge with three sliders: the symbol that opens an exit's or entrance's settings.</summary>
+    private static TextureBuilder DrawProperties()
+    {
+        var art = new TextureBuilder(ICON_PIXELS, ICON_PIXELS)
+            .FillCircle(MIDDLE, MIDDLE, 62f, new Color(0.1f, 0.08f, 0.14f, 0.85f))
+            .DrawRing(MIDDLE, MIDDLE, 58f, 6f, new Color(1f, 0.85f, 0.5f));
+        (float Row, float Knob)[] sliders = [(40f, 48f), (64f, 82f), (88f, 58f)];
+        foreach (var (row, knob) in sliders)
+        {
+            art.DrawLine(30f, row, 98f, row, 6f, Color.White).FillCircle(knob, row, 10f, new Color(1f, 0.85f, 0.5f));
+        }
+
+        return art;
+    }
+
+    /// <summary>The entrance's mark for creatures of every colour: the three colours' dots on one plate.</summary>
+    private static TextureBuilder DrawMixedColours()
+    {
+        var art = new TextureBuilder(ICON_PIXELS, ICON_PIXELS).FillRoundedRect(6f, 30f, 116f, 68f, 18f, new Color(0.12f, 0.09f, 0.16f));
+        for (var colour = 0; colour < 3; colour++)
+        {
+            art.FillCircle(34f + (colour * 30f), MIDDLE, 13f, Kestrune.Simulation.GimbolLooks.TintOf((GimbolType)colour));
+        }
+
+        return art;
+    }
+
+    /// <summary>An arrow pointing right; flipped, it points left.</summary>
+    private static TextureBuilder DrawDirectionArrow() =>
+        new TextureBuilder(ICON_PIXELS, ICON_PIXELS)
+            .FillRoundedRect(10f, 50f, 70f, 28f, 10f, new Color(0.1f, 0.08f, 0.14f))
+            .FillPolygon([new(66f, 26f), new(122f, 64f), new(66f, 102f)], new Color(0.1f, 0.08f, 0.14f))
+            .FillRoundedRect(16f, 55f, 62f, 18f, 7f, Color.White)
+            .FillPolygon([new(72f, 38f), new(112f, 64f), new(72f, 90f)], Color.White);
+
+    private static TextureBuilder DrawTick() =>
+        new TextureBuilder(ICON_PIXELS, ICON_PIXELS)
+            .FillCircle(MIDDLE, MIDDLE, 60f, new Color(0.35f, 0.8f, 0.45f))
+            .DrawLine(34f, 66f, 56f, 88f, 14f, Color.White)
+            .DrawLine(56f, 88f, 96f, 40f, 14f, Color.White);
 }

@@ -14,10 +14,22 @@ namespace Kestrune.Editor;
 /// </summary>
 public sealed class EditorPieceTemplates
 {
+    public const string EXIT_PROPERTIES_TAG = "ExitProperties";
+    public const string ENTRANCE_PROPERTIES_TAG = "EntranceProperties";
+    public const string PROPERTIES_ICON = "PropertiesIcon";
+
     private static readonly Vector3 s_exitFloor = new(0f, -1f, 0f);
     private static readonly Vector3 s_exitGate = new(0f, -0.5f, -0.005f);
     private static readonly Vector3 s_exitPanel = new(0f, 0.5f, -0.013f);
+    private static readonly Vector3 s_capacityCount = new(0.17f, -0.01f, -0.005f);
     private static readonly Vector3 s_moveIcon = new(0.28f, 0.28f, -0.05f);
+
+    // The exit's symbol sits on its gate; the entrance's just under its hatch, where the panel's look-up, a cell higher, meets the entrance.
+    private static readonly Vector3 s_exitProperties = new(-0.28f, 0.28f, -0.05f);
+    private static readonly Vector3 s_entranceProperties = new(-0.28f, -0.6f, -0.05f);
+    private static readonly Vector3 s_entranceSymbol = new(0.05f, -0.05f, -0.02f);
+    private static readonly Vector3 s_entranceArrow = new(0f, -0.62f, -0.03f);
+    private static readonly Vector2 s_propertiesArea = new(0.5f, 0.5f);
 
     public EditorPieceTemplates(TileTemplates i_tiles, EditorLooks i_looks)
     {
@@ -27,15 +39,17 @@ public sealed class EditorPieceTemplates
         {
             Piece(i_root, TileTags.TILE_EXIT);
             Part(i_root, "ExitFloor", exitLooks.Get(ExitLooks.PLINTH), s_exitFloor, null);
-            Part(i_root, "Gate", exitLooks.Get(ExitLooks.GATE + 0), s_exitGate, null);
-            Part(i_root, "Panel", exitLooks.Get(ExitLooks.BASIC_PANEL), s_exitPanel, null);
+            ExitMarker(i_root, exitLooks);
             MoveIcon(i_root, i_looks);
+            PropertiesIcon(i_root, i_looks, EXIT_PROPERTIES_TAG, s_exitProperties);
         });
         Entrance = new Template(EditorGrid.ENTRANCE_GROUP, i_root =>
         {
             Piece(i_root, TileTags.ENTRANCE);
             Part(i_root, "Hatch", tileLooks.Get(TileLooks.ENTRANCE), Vector3.Zero, tileLooks.Tinted);
+            EntranceMarker(i_root, exitLooks, i_looks);
             MoveIcon(i_root, i_looks);
+            PropertiesIcon(i_root, i_looks, ENTRANCE_PROPERTIES_TAG, s_entranceProperties);
         });
         var door = tileLooks.Get(TileLooks.DOOR);
         Replacements = new Dictionary<MapTileType, Template>
@@ -67,7 +81,7 @@ public sealed class EditorPieceTemplates
         i_root.AddComponent<BoxCollider2D>().Size = Vector2.One;
     }
 
-    private static void Part(GameObject i_root, string i_name, Sprite i_sprite, Vector3 i_place, TintedAtlas? i_tinted)
+    private static GameObject Part(GameObject i_root, string i_name, Sprite i_sprite, Vector3 i_place, TintedAtlas? i_tinted)
     {
         var part = new GameObject(i_root.Runtime, i_name, i_root.Transform);
         part.Transform.LocalPosition = i_place;
@@ -78,6 +92,8 @@ public sealed class EditorPieceTemplates
             renderer.TextureOverride = i_tinted.Texture;
             TintedMaterials.For(i_root.Runtime).Register(i_tinted);
         }
+
+        return part;
     }
 
     /// <summary>The symbol shown in the cursor mode: arrows every way, or up and down for the developer level browser.</summary>
@@ -98,5 +114,71 @@ public sealed class EditorPieceTemplates
         renderer.Sprite = i_sprite;
         renderer.SortingOrder = 10;
         return symbol;
+    }
+
+    /// <summary>Every gate and sign of the level's exit, only the plain ones shown, and the controller that swaps them.</summary>
+    private static void ExitMarker(GameObject i_root, ExitLooks i_looks)
+    {
+        var marker = i_root.AddComponent<EditorExitController>();
+        marker.m_defaultGates = new GameObject[ExitLooks.GATE_STYLES];
+        for (var style = 0; style < ExitLooks.GATE_STYLES; style++)
+        {
+            marker.m_defaultGates[style] = Hidden(Part(i_root, ((ExitController.eGateType)style).ToString(), i_looks.Get(ExitLooks.GATE + style), s_exitGate, null));
+        }
+
+        marker.m_colouredGates = new GameObject[ExitLooks.COLOURS];
+        marker.m_colouredInfoPanels = new GameObject[ExitLooks.COLOURS];
+        for (var colour = 0; colour < ExitLooks.COLOURS; colour++)
+        {
+            var name = ((ExitController.eColorType)colour).ToString();
+            marker.m_colouredGates[colour] = Hidden(Part(i_root, "Gate" + name, i_looks.Get(ExitLooks.COLOURED_GATE + colour), s_exitGate, null));
+            marker.m_colouredInfoPanels[colour] = Hidden(Part(i_root, "Panel" + name, i_looks.Get(ExitLooks.COLOURED_PANEL + colour), s_exitPanel, null));
+        }
+
+        marker.m_limitedSpaceGate = Hidden(Part(i_root, "LimitedSpaceGate", i_looks.Get(ExitLooks.LIMITED_GATE), s_exitGate, null));
+        marker.m_LimitedSpaceInfoPanel = Hidden(Part(i_root, "PanelLimitedSpace", i_looks.Get(ExitLooks.CAPACITY_PANEL), s_exitPanel, null));
+        var count = new GameObject(i_root.Runtime, "Count", marker.m_LimitedSpaceInfoPanel.Transform);
+        count.Transform.LocalPosition = s_capacityCount;
+        marker.m_CapacityText = count.AddComponent<TextMesh>();
+        marker.m_CapacityText.CharacterSize = 0.26f;
+        marker.m_CapacityText.Color = Color.White;
+        marker.m_CapacityText.FontStyle = FontStyle.Bold;
+        marker.m_BasicInfoPanel = Hidden(Part(i_root, "PanelBasic", i_looks.Get(ExitLooks.BASIC_PANEL), s_exitPanel, null));
+        marker.ChangeActiveGate(marker.m_defaultGates[0]);
+        marker.ChangeActivePanel(marker.m_BasicInfoPanel);
+    }
+
+    /// <summary>The entrance's colour symbols (the coloured exits' signs, and one of all colours) and its two direction arrows, all hidden.</summary>
+    private static void EntranceMarker(GameObject i_root, ExitLooks i_exitLooks, EditorLooks i_looks)
+    {
+        var marker = i_root.AddComponent<EditorEntranceController>();
+        marker.ColorSymbols = new GameObject[EditorEntranceController.MIXED_COLOURS + 1];
+        for (var colour = 0; colour < ExitLooks.COLOURS; colour++)
+        {
+            marker.ColorSymbols[colour] = Hidden(Part(i_root, "Symbol" + colour, i_exitLooks.Get(ExitLooks.COLOURED_PANEL + colour), s_entranceSymbol, null));
+        }
+
+        marker.ColorSymbols[EditorEntranceController.MIXED_COLOURS] = Hidden(Part(i_root, "SymbolMixed", i_looks[EditorLooks.MIXED_COLOURS], s_entranceSymbol, null));
+        var left = Hidden(Part(i_root, "ArrowLeft", i_looks[EditorLooks.DIRECTION_ARROW], s_entranceArrow, null));
+        left.GetComponent<SpriteRenderer>()!.FlipX = true;
+        var right = Hidden(Part(i_root, "ArrowRight", i_looks[EditorLooks.DIRECTION_ARROW], s_entranceArrow, null));
+        marker.DirectionArrows = [null, left, right];
+    }
+
+    /// <summary>The symbol a touch in cursor mode opens the piece's settings by: a box on the layer the cursor's point query reads.</summary>
+    private static void PropertiesIcon(GameObject i_root, EditorLooks i_looks, string i_tag, Vector3 i_place)
+    {
+        var icon = new GameObject(i_root.Runtime, PROPERTIES_ICON, i_root.Transform) { Tag = i_tag, Layer = LevelLayers.INSTRUCTIONS_LAYER };
+        icon.Transform.LocalPosition = i_place;
+        icon.AddComponent<BoxCollider2D>().Size = s_propertiesArea;
+        var renderer = icon.AddComponent<SpriteRenderer>();
+        renderer.Sprite = i_looks[EditorLooks.PROPERTIES];
+        renderer.SortingOrder = 10;
+    }
+
+    private static GameObject Hidden(GameObject i_part)
+    {
+        i_part.SetActive(false);
+        return i_part;
     }
 }

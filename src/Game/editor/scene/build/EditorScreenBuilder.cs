@@ -18,12 +18,14 @@ public static class EditorScreenBuilder
     public const string CURSOR_BUTTON_NAME = "BtnCursor";
     public const string ERASER_BUTTON_NAME = "BtnEraser";
     public const string UNDO_BUTTON_NAME = "BtnUndo";
+    public const string SELECT_BUTTON_NAME = "BtnSelect";
     public const string THEME_BUTTON_NAME = "BtnTheme";
     public const string OPTIONS_BUTTON_NAME = "BtnOptions";
     public const string THEME_DONE_BUTTON_NAME = "BtnThemeDone";
     public const string LETS_GO_BUTTON_NAME = "BtnLetsGo";
     public const string SAVE_BUTTON_NAME = "BtnSave";
     public const string NEW_LEVEL_BUTTON_NAME = "BtnNewLevel";
+    public const string SAVE_LEVEL_BUTTON_NAME = "BtnSaveLevel";
     public const string EXIT_BUTTON_NAME = "BtnExitEditor";
     public const string TIDY_BUTTON_NAME = "BtnTidyEdges";
     public const string ADD_PORTAL_LEFT_NAME = "BtnAddPortalLeft";
@@ -39,6 +41,7 @@ public static class EditorScreenBuilder
     private const string CURSOR_STRING_ID = "EDITOR_CURSOR";
     private const string ERASER_STRING_ID = "EDITOR_ERASER";
     private const string UNDO_STRING_ID = "EDITOR_UNDO";
+    private const string SELECT_STRING_ID = "EDITOR_SELECT";
     private const string THEME_STRING_ID = "EDITOR_THEME";
     private const string OPTIONS_STRING_ID = "EDITOR_OPTIONS";
     private const string THEMES_STRING_ID = "EDITOR_THEMES";
@@ -52,13 +55,12 @@ public static class EditorScreenBuilder
     private const string NEW_LEVEL_STRING_ID = "EDITOR_NEW_LEVEL";
     private const string EXIT_STRING_ID = "EDITOR_EXIT";
     private const string TIDY_STRING_ID = "EDITOR_TIDY_EDGES";
-    private const string ENTRANCE_COLOURS_STRING_ID = "EDITOR_ENTRANCE_COLOURS";
 
     /// <summary>Canvas units; at the portrait reference the header ends above row 14 and the footers below rows 1 and 3.</summary>
     private const float HEADER_HEIGHT = 250f;
     private const float FOOTER_HEIGHT = 360f;
     private const float THEME_FOOTER_HEIGHT = 560f;
-    private const float TOOL_WIDTH = 186f;
+    private const float TOOL_WIDTH = 160f;
     private const float TOOL_HEIGHT = 170f;
     private const float SLOT_SIZE = 118f;
     private const float PORTAL_BUTTON_SIZE = 96f;
@@ -85,7 +87,6 @@ public static class EditorScreenBuilder
         Header(canvas.RectTransform, i_editor);
         var optionsButton = Footer(canvas.RectTransform, i_editor, i_looks);
         ThemeFooter(canvas.RectTransform, i_editor, i_pictures);
-        EntranceColourPanel(canvas.RectTransform, i_editor);
 
         var popups = new GameObject(i_runtime, "EditorPopups").AddComponent<Canvas>();
         popups.SortOrder = POPUP_SORT_ORDER;
@@ -93,9 +94,12 @@ public static class EditorScreenBuilder
         newLevel.m_editor = i_editor;
         var options = i_editor.GameObject.AddComponent<EditorOptionsPopup>();
         options.m_editor = i_editor;
+        options.m_saver = i_editor.GameObject.AddComponent<EditorLevelSaver>();
+        options.m_saver.m_editor = i_editor;
         NewLevelPopup(popups.RectTransform, i_editor, newLevel);
         OptionsPopup(popups.RectTransform, i_editor, options);
         optionsButton.OnClick += options.OnOptionsButtonPressed;
+        EditorPropertyPanelsBuilder.Build(popups.RectTransform, i_editor, i_looks, LevelScene.TileTemplatesOf(i_runtime).ExitLooks);
     }
 
     /// <summary>A side's add-portal button, at that edge of the level just above the footer: the portal's picture with a plus.</summary>
@@ -143,6 +147,7 @@ public static class EditorScreenBuilder
         var tools = Row(strip, "Tools", new Vector2(0f, 0f), new Vector2(1f, 0.55f));
         i_editor.m_cursorButton = Tool(tools, CURSOR_BUTTON_NAME, i_looks[EditorLooks.CURSOR], CURSOR_STRING_ID, s_modeColours, () => i_editor.OnPressedMove(false));
         i_editor.m_eraserButton = Tool(tools, ERASER_BUTTON_NAME, i_looks[EditorLooks.ERASER], ERASER_STRING_ID, s_modeColours, i_editor.OnPressErase);
+        i_editor.m_selectButton = Tool(tools, SELECT_BUTTON_NAME, i_looks[EditorLooks.SELECT], SELECT_STRING_ID, s_actionColours, null);
         i_editor.m_undoButton = Tool(tools, UNDO_BUTTON_NAME, i_looks[EditorLooks.UNDO], UNDO_STRING_ID, s_actionColours, null);
         Tool(tools, THEME_BUTTON_NAME, i_looks[EditorLooks.THEME], THEME_STRING_ID, s_actionColours, i_editor.OnPressedOpenThemeSelection);
         var options = Tool(tools, OPTIONS_BUTTON_NAME, i_looks[EditorLooks.OPTIONS], OPTIONS_STRING_ID, s_actionColours, null);
@@ -206,23 +211,6 @@ public static class EditorScreenBuilder
         strip.GameObject.SetActive(false);
     }
 
-    /// <summary>Where the entrances' colours are set once the level has colour-restricted exits; hidden until then.</summary>
-    private static void EntranceColourPanel(RectTransform i_canvas, LevelEditorManager i_editor)
-    {
-        var panel = new GameObject(i_canvas.GameObject.Runtime, "EntranceColorContainer", i_canvas.Transform).AddComponent<Image>();
-        panel.Sprite = UiTheme.Get(i_canvas.GameObject.Runtime).Panel;
-        panel.Type = ImageType.Sliced;
-        var rect = panel.RectTransform;
-        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(1f, 0.5f);
-        rect.SizeDelta = new Vector2(300f, 420f);
-        rect.AnchoredPosition = new Vector2(-20f, 0f);
-        var title = UiTheme.Label(panel.Transform, "Title", UiTheme.SMALL_FONT_SIZE, UiTheme.TitleText, TextAnchor.UpperCenter, FontStyle.Bold);
-        UiTheme.Stretch(title.RectTransform, 24f);
-        title.GameObject.AddComponent<LocaliseText>().Term = ENTRANCE_COLOURS_STRING_ID;
-        i_editor.m_entranceColorContainer = panel.GameObject;
-        panel.GameObject.SetActive(false);
-    }
-
     private static void NewLevelPopup(RectTransform i_layer, LevelEditorManager i_editor, EditorNewLevelPopup i_popup)
     {
         var root = new GameObject(i_layer.GameObject.Runtime, NEW_LEVEL_POPUP_NAME, i_layer.Transform);
@@ -244,7 +232,8 @@ public static class EditorScreenBuilder
         var root = new GameObject(i_layer.GameObject.Runtime, OPTIONS_POPUP_NAME, i_layer.Transform);
         var frame = PopupFrame.Build(root, true, i_window =>
         {
-            MessageBoxBuilder.AddButton(ButtonRow(i_window), NEW_LEVEL_BUTTON_NAME, NEW_LEVEL_STRING_ID, true, () => i_editor.OnNewLevelButtonPressed(true));
+            MessageBoxBuilder.AddButton(ButtonRow(i_window), SAVE_LEVEL_BUTTON_NAME, SAVE_STRING_ID, true, i_popup.OnSaveLevelPressed);
+            MessageBoxBuilder.AddButton(ButtonRow(i_window), NEW_LEVEL_BUTTON_NAME, NEW_LEVEL_STRING_ID, false, () => i_editor.OnNewLevelButtonPressed(true));
             MessageBoxBuilder.AddButton(ButtonRow(i_window), TIDY_BUTTON_NAME, TIDY_STRING_ID, false, i_popup.OnTidyEdgesPressed);
             MessageBoxBuilder.AddButton(ButtonRow(i_window), EXIT_BUTTON_NAME, EXIT_STRING_ID, false, i_popup.OnExitButtonPressed);
         });

@@ -50,7 +50,9 @@ public static class LevelEditorScene
         var looks = EditorLooks.Get(i_runtime);
         var instantiator = new GameObject(i_runtime, "Instantiator").AddComponent<Instantiator>();
         instantiator.Configure(tiles, holder.Transform, new EditorPieceTemplates(tiles, looks).Replacements);
-        new GameObject(i_runtime, "LevelEditorData").AddComponent<LevelEditorData>();
+        var levelFiles = new GameObject(i_runtime, "LevelEditorData");
+        levelFiles.AddComponent<LevelEditorData>();
+        levelFiles.AddComponent<DirectoryEntryData>();
         var brushFiles = new GameObject(i_runtime, "BrushData");
         brushFiles.AddComponent<BrushData>();
         brushFiles.AddComponent<BrushSlotsData>();
@@ -73,12 +75,12 @@ public static class LevelEditorScene
         editor.m_editorGridPaint = Grid(i_runtime, PAINT_GRID_NAME, looks, s_paintGrid);
         editor.m_selectorMarker = SelectorMarker(i_runtime, looks);
         EditorScreenBuilder.Build(i_runtime, editor, looks, pictures);
-        Editing(editor, tiles);
+        Editing(editor, tiles, looks);
         return editor;
     }
 
     /// <summary>Painting, erasing, undo and the portal pairs, plugged into the controller's modes and buttons.</summary>
-    private static void Editing(LevelEditorManager i_editor, TileTemplates i_tiles)
+    private static void Editing(LevelEditorManager i_editor, TileTemplates i_tiles, EditorLooks i_looks)
     {
         var host = i_editor.GameObject;
         var undo = host.AddComponent<EditorUndo>();
@@ -94,6 +96,14 @@ public static class LevelEditorScene
         (eraser.m_editor, eraser.m_pieces, eraser.m_undo) = (i_editor, pieces, undo);
         i_editor.SetModeHandler(EditorMode.BrushMode, brush);
         i_editor.SetModeHandler(EditorMode.EraserMode, eraser);
+        var cursor = host.AddComponent<CursorModeHandler>();
+        (cursor.m_editor, cursor.m_pieces, cursor.m_undo) = (i_editor, pieces, undo);
+        cursor.m_selectorScript = i_editor.m_selectorMarker!.Transform.Parent!.GameObject.GetComponent<Selector>();
+        cursor.m_selectedTilesFX = SelectedMarker(i_editor.Runtime, i_looks);
+        cursor.m_selectButton = i_editor.m_selectButton;
+        i_editor.m_selectButton!.OnClick += cursor.OnSelectButtonPressed;
+        pieces.m_cursor = cursor;
+        i_editor.SetModeHandler(EditorMode.CursorMode, cursor);
         i_editor.m_undoButton!.OnClick += undo.OnUndoButtonPressed;
         var door = i_tiles.Looks.Get(TileLooks.DOOR);
         portals.m_portalAddLeftButton = EditorScreenBuilder.PortalButton(i_editor, EditorScreenBuilder.ADD_PORTAL_LEFT_NAME, door, true, portals.OnAddPortalLeftPressed);
@@ -126,9 +136,12 @@ public static class LevelEditorScene
         return grid;
     }
 
+    /// <summary>The marker that follows a held piece: the selector, and under it the frame it shows.</summary>
     private static GameObject SelectorMarker(EngineRuntime i_runtime, EditorLooks i_looks)
     {
-        var marker = new GameObject(i_runtime, "SelectorMarker");
+        var selector = new GameObject(i_runtime, "Selector").AddComponent<Selector>();
+        var marker = new GameObject(i_runtime, "SelectorMarker", selector.Transform);
+        selector.m_selected = marker;
         var renderer = marker.AddComponent<SpriteRenderer>();
         renderer.Sprite = i_looks[EditorLooks.SELECTOR];
         renderer.Color = new Color(1f, 0.85f, 0.4f);
@@ -136,4 +149,13 @@ public static class LevelEditorScene
         marker.SetActive(false);
         return marker;
     }
+
+    /// <summary>The frame each piece of a group selection wears.</summary>
+    private static Template SelectedMarker(EngineRuntime i_runtime, EditorLooks i_looks) => new("SelectedTileFX", i_root =>
+    {
+        var renderer = i_root.AddComponent<SpriteRenderer>();
+        renderer.Sprite = i_looks[EditorLooks.SELECTOR];
+        renderer.Color = new Color(0.45f, 0.85f, 1f, 0.9f);
+        renderer.SortingOrder = GRID_SORTING_ORDER + 1;
+    });
 }

@@ -35,6 +35,7 @@ public sealed class EditorPieces : TavrineBehaviour
     public LevelEditorManager? m_editor;
     public EditorUndo? m_undo;
     public EditorPortals? m_portals;
+    public CursorModeHandler? m_cursor;
 
     /// <summary>Takes the piece out of the level at once, so the same frame's look-ups no longer meet it.</summary>
     public static void DestroyNow(GameObject i_piece)
@@ -109,7 +110,7 @@ public sealed class EditorPieces : TavrineBehaviour
     {
         foreach (var piece in Pieces())
         {
-            if (EditorGrid.StandsAt(piece.Transform, i_cell.X, i_cell.Y))
+            if (!IsCarried(piece) && EditorGrid.StandsAt(piece.Transform, i_cell.X, i_cell.Y))
             {
                 TavrineLog("Editor: BlockOccupied at (" + (int)i_cell.X + "," + (int)i_cell.Y + ") " + piece.Name);
                 return true;
@@ -125,7 +126,7 @@ public sealed class EditorPieces : TavrineBehaviour
         foreach (var piece in Pieces())
         {
             // A portal's partner may have gone with it already.
-            if (piece.Transform.Parent is null || !EditorGrid.StandsAt(piece.Transform, i_cell.X, i_cell.Y))
+            if (piece.Transform.Parent is null || IsCarried(piece) || !EditorGrid.StandsAt(piece.Transform, i_cell.X, i_cell.Y))
             {
                 continue;
             }
@@ -193,6 +194,9 @@ public sealed class EditorPieces : TavrineBehaviour
 
     /// <summary>The level's pieces as they stand now; a copy, so removing them on the way is safe.</summary>
     public List<GameObject> Pieces() => m_editor?.LevelHolder?.Children.Select(static i_child => i_child.GameObject).ToList() ?? [];
+
+    /// <summary>The pieces the cursor is dropping never occupy the cells they land on; outside cursor mode nothing is carried.</summary>
+    private bool IsCarried(GameObject i_piece) => m_editor?.m_editorMode == EditorMode.CursorMode && m_cursor?.IsSelectedBlock(i_piece) == true;
 
     private static Vector3 DestroyAndAnswerNone(GameObject i_piece)
     {
