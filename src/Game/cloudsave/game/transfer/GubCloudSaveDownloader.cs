@@ -38,13 +38,11 @@ public sealed class GubCloudSaveDownloader : IGubCloudSaveDownloader, ICloudSave
     private EDownloadFailReason m_eFailReason = EDownloadFailReason.OkNoError;
     private EGameStateFreshness m_eCloudSaveLocalGameStateFreshness = EGameStateFreshness.Unknown;
     private bool m_bFreshnessQueryReturned;
-    private bool m_bHasAskedCloudMangToLogin;
-    private bool m_bCloudLoginStatusReturned;
+    private readonly CloudLoginStep m_login = new();
     private bool m_bLoadFromCloudReturned;
     private bool m_bLoadFromCloudReturnSuccessVal;
     private bool m_bHasBeenRecentCloudDownload;
-    private bool m_bHasStartedProcessing_StateUsingCloudSavingScene;
-    private bool m_bHasStartedProcessing_StateUsingBackground;
+    private bool m_bSyncCallMade;
 
     /// <summary>The downloader of the running game, made on first use.</summary>
     public static GubCloudSaveDownloader Get() => RuntimeSlot<GubCloudSaveDownloader>.GetOrCreate(EngineRuntime.Current, _ => new GubCloudSaveDownloader());
@@ -135,7 +133,7 @@ public sealed class GubCloudSaveDownloader : IGubCloudSaveDownloader, ICloudSave
         }
     }
 
-    public void OnCloudSaveLogInReturned(bool i_bSuccess) => m_bCloudLoginStatusReturned = true;
+    public void OnCloudSaveLogInReturned(bool i_bSuccess) => m_login.OnReturned();
 
     public void OnCloudSaveLogOutReturned(bool i_bSuccess)
     {
@@ -185,8 +183,7 @@ public sealed class GubCloudSaveDownloader : IGubCloudSaveDownloader, ICloudSave
 
     private void ResetRequest()
     {
-        m_bCloudLoginStatusReturned = false;
-        m_bHasAskedCloudMangToLogin = false;
+        m_login.Reset();
         m_bLoadFromCloudReturned = false;
         m_bFreshnessQueryReturned = false;
         m_eCloudSaveLocalGameStateFreshness = EGameStateFreshness.Unknown;
@@ -199,70 +196,29 @@ public sealed class GubCloudSaveDownloader : IGubCloudSaveDownloader, ICloudSave
         var manager = GubCloudSaveManager.GetInstance();
         if (i_bStart)
         {
-            var bNoCall = manager is null || manager.IsLoggedIn();
-            m_bHasAskedCloudMangToLogin = bNoCall;
-            m_bCloudLoginStatusReturned = bNoCall;
+            m_login.Begin(manager);
             return;
         }
 
-        if (m_bCloudLoginStatusReturned)
+        switch (m_login.Poll(manager, this, Trace))
         {
-            manager?.UnregisterListener(this);
-            if (manager is not null && manager.IsLoggedIn())
-            {
+            case true:
                 SwitchState(m_eDownloadMethod == EDownloadMethod.Background ? EState.CloudSavingSync_UsingBackground : EState.CloudSavingSync_UsingCloudSavingScene);
-            }
-            else
-            {
+                break;
+            case false:
                 Fail(EDownloadFailReason.NotLoggedIn);
-            }
-
-            return;
-        }
-
-        if (!m_bHasAskedCloudMangToLogin && manager is not null && !manager.IsBusy())
-        {
-            Log.Info("GubCloudSaveDownloader: About to call cloudsavemang Login.");
-            manager.RegisterListener(this);
-            manager.Login();
-            m_bHasAskedCloudMangToLogin = true;
+                break;
         }
     }
 
     private void ProcessSceneSync(bool i_bStart)
     {
-        var manager = GubCloudSaveManager.GetInstance();
-        if (i_bStart)
+        var manager = CallOnceManagerIsFree(i_bStart, i_manager =>
         {
-            m_bHasStartedProcessing_StateUsingCloudSavingScene = false;
-            if (manager is null)
-            {
-                Fail(EDownloadFailReason.CloudSaveManagerNotFound);
-            }
-
-            return;
-        }
-
-        if (manager is null)
-        {
-            Fail(EDownloadFailReason.CloudSaveManagerNotFound);
-            return;
-        }
-
-        if (!m_bHasStartedProcessing_StateUsingCloudSavingScene)
-        {
-            if (!manager.IsBusy())
-            {
-                m_bHasStartedProcessing_StateUsingCloudSavingScene = true;
-                m_bFreshnessQueryReturned = false;
-                manager.RegisterListener(this);
-                manager.QueryFreshnessOfLocalGameState();
-            }
-
-            return;
-        }
-
-        if (!m_bFreshnessQueryReturned)
+            m_bFreshnessQueryReturned = false;
+            i_manager.QueryFreshnessOfLocalGameState();
+        });
+        if (manager is null || !m_bFreshnessQueryReturned)
         {
             return;
         }
@@ -287,34 +243,13 @@ public sealed class GubCloudSaveDownloader : IGubCloudSaveDownloader, ICloudSave
 
     private void ProcessBackgroundSync(bool i_bStart)
     {
-        var manager = GubCloudSaveManager.GetInstance();
-        if (i_bStart)
+        var manager = CallOnceManagerIsFree(i_bStart, i_manager =>
         {
-            m_bHasStartedProcessing_StateUsingBackground = false;
-            if (manager is null)
-            {
-                Fail(EDownloadFailReason.CloudSaveManagerNotFound);
-            }
-
-            return;
-        }
-
+            m_bLoadFromCloudReturned = false;
+            i_manager.LoadFromCloudIfStale();
+        });
         if (manager is null)
         {
-            Fail(EDownloadFailReason.CloudSaveManagerNotFound);
-            return;
-        }
-
-        if (!m_bHasStartedProcessing_StateUsingBackground)
-        {
-            if (!manager.IsBusy())
-            {
-                m_bHasStartedProcessing_StateUsingBackground = true;
-                m_bLoadFromCloudReturned = false;
-                manager.RegisterListener(this);
-                manager.LoadFromCloudIfStale();
-            }
-
             return;
         }
 
@@ -324,6 +259,40 @@ public sealed class GubCloudSaveDownloader : IGubCloudSaveDownloader, ICloudSave
             manager.UnregisterListener(this);
             SwitchState(EState.AllDone);
         }
+    }
+
+    /// <summary>
+    /// The sync states' shared start: with no manager the request fails; otherwise the state's call is
+    /// made once the manager is free. Gives the manager only once that call is made.
+    /// </summary>
+    private GubCloudSaveManager? CallOnceManagerIsFree(bool i_bStart, Action<GubCloudSaveManager> i_call)
+    {
+        var manager = GubCloudSaveManager.GetInstance();
+        if (manager is null)
+        {
+            Fail(EDownloadFailReason.CloudSaveManagerNotFound);
+            return null;
+        }
+
+        if (i_bStart)
+        {
+            m_bSyncCallMade = false;
+            return null;
+        }
+
+        if (!m_bSyncCallMade)
+        {
+            if (!manager.IsBusy())
+            {
+                m_bSyncCallMade = true;
+                manager.RegisterListener(this);
+                i_call(manager);
+            }
+
+            return null;
+        }
+
+        return manager;
     }
 
     private void Succeed(EDownloadSuccessReason i_eReason)

@@ -26,8 +26,7 @@ public sealed class GubCloudSaveUploader : ICloudSaveManagerListener
     private EState m_eState = EState.Idle;
     private bool m_bStateStartDetected;
     private IGubCloudSaveUploaderListener? m_listener;
-    private bool m_bHasAskedCloudMangToLogin;
-    private bool m_bCloudLoginStatusReturned;
+    private readonly CloudLoginStep m_login = new();
     private bool m_bSaveToCloudReturned;
     private bool m_bSaveToCloudReturnSuccessVal;
     private EUploadSuccessReason m_eSuccessReason = EUploadSuccessReason.NoSuccess;
@@ -75,8 +74,7 @@ public sealed class GubCloudSaveUploader : ICloudSaveManagerListener
         {
             case EState.Init:
                 m_eFailReason = EUploadFailReason.OkNoError;
-                m_bHasAskedCloudMangToLogin = false;
-                m_bCloudLoginStatusReturned = false;
+                m_login.Reset();
                 m_bSaveToCloudReturned = false;
                 m_bSaveToCloudReturnSuccessVal = false;
                 m_eSuccessReason = EUploadSuccessReason.Ok;
@@ -95,7 +93,7 @@ public sealed class GubCloudSaveUploader : ICloudSaveManagerListener
         }
     }
 
-    public void OnCloudSaveLogInReturned(bool i_bSuccess) => m_bCloudLoginStatusReturned = true;
+    public void OnCloudSaveLogInReturned(bool i_bSuccess) => m_login.OnReturned();
 
     public void OnCloudSaveLogOutReturned(bool i_bSuccess)
     {
@@ -138,34 +136,18 @@ public sealed class GubCloudSaveUploader : ICloudSaveManagerListener
         var manager = GubCloudSaveManager.GetInstance();
         if (i_bStart)
         {
-            var bNoCall = manager is null || manager.IsLoggedIn();
-            m_bHasAskedCloudMangToLogin = bNoCall;
-            m_bCloudLoginStatusReturned = bNoCall;
+            m_login.Begin(manager);
             return;
         }
 
-        if (m_bCloudLoginStatusReturned)
+        switch (m_login.Poll(manager, this, Trace))
         {
-            manager?.UnregisterListener(this);
-            if (manager is not null && manager.IsLoggedIn())
-            {
+            case true:
                 SwitchState(EState.Uploading);
-            }
-            else
-            {
+                break;
+            case false:
                 Fail(EUploadFailReason.NotLoggedIn);
-            }
-
-            return;
-        }
-
-        // A busy manager ignores a log-in, which would leave the request waiting for ever.
-        if (!m_bHasAskedCloudMangToLogin && manager is not null && !manager.IsBusy())
-        {
-            Trace("About to call cloudsavemang Login.");
-            manager.RegisterListener(this);
-            manager.Login();
-            m_bHasAskedCloudMangToLogin = true;
+                break;
         }
     }
 
