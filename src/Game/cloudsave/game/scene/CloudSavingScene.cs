@@ -18,7 +18,8 @@ public static class CloudSavingScene
     public const string NOTE_OBJECT_NAME = "CloudSavingNote";
     public const string TITLE_STRING_ID = "CLOUDSAVING_SYNC_TITLE";
     public const string MESSAGE_STRING_ID = "CLOUDSAVING_SYNC_MESSAGE";
-    private const float PANEL_HEIGHT = 420f;
+    private const float PANEL_HEIGHT = 480f;
+    private const float SPINNER_SIZE = 72f;
 
     /// <summary>Opened without the root (from a tool), the scene goes back to the splash, which makes it.</summary>
     public static void Register(EngineRuntime i_runtime) =>
@@ -49,12 +50,18 @@ public static class CloudSavingScene
 
         var title = UiTheme.Label(panel.Transform, TITLE_OBJECT_NAME, UiTheme.TITLE_FONT_SIZE, UiTheme.TitleText, i_style: FontStyle.Bold);
         title.GameObject.AddComponent<LocaliseText>().Term = TITLE_STRING_ID;
-        UiTheme.Stretch(title.RectTransform, UiTheme.PADDING).OffsetMin = new Vector2(UiTheme.PADDING, 260f);
+        UiTheme.Stretch(title.RectTransform, UiTheme.PADDING).OffsetMin = new Vector2(UiTheme.PADDING, 320f);
 
         var note = UiTheme.Label(panel.Transform, NOTE_OBJECT_NAME, UiTheme.BODY_FONT_SIZE, UiTheme.TextMuted);
         note.GameObject.AddComponent<LocaliseText>().Term = MESSAGE_STRING_ID;
-        UiTheme.Stretch(note.RectTransform, UiTheme.PADDING).OffsetMax = new Vector2(-UiTheme.PADDING, -140f);
-        note.RectTransform.OffsetMin = new Vector2(UiTheme.PADDING, UiTheme.PADDING);
+        UiTheme.Stretch(note.RectTransform, UiTheme.PADDING).OffsetMax = new Vector2(-UiTheme.PADDING, -150f);
+        note.RectTransform.OffsetMin = new Vector2(UiTheme.PADDING, SPINNER_SIZE + 2f * UiTheme.PADDING);
+
+        // The download can take a while on a slow line: the ring shows the game has not stopped.
+        var spinner = LoadingSpinner.Build(panel.Transform).RectTransform;
+        spinner.AnchorMin = spinner.AnchorMax = new Vector2(0.5f, 0f);
+        spinner.SizeDelta = new Vector2(SPINNER_SIZE, SPINNER_SIZE);
+        spinner.AnchoredPosition = new Vector2(0f, UiTheme.PADDING + SPINNER_SIZE / 2f);
 
         new GameObject(i_runtime, "CloudSavingSync").AddComponent<CloudSavingSceneSync>();
     }
