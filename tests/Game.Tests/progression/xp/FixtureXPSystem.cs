@@ -125,7 +125,7 @@ internal sealed class FixtureXPSystem : IXPSystemManager
     /// <summary>Gives the level at that position a track with these rewards.</summary>
     public FixtureXPSystem WithTrack(int i_positionIndex, EXPTrackID i_eTrack, params Reward[] i_rewards)
     {
-        m_structure.m_xpLevelList[i_positionIndex]!.m_trackList.Add(new XPLevelTrack { m_ID = i_eTrack.ToString(), m_rewardList = [.. i_rewards] });
+        m_structure.m_xpLevelList[i_positionIndex]!.m_xpLevelTrackList.Add(new XPLevelTrack { m_ID = i_eTrack.ToString(), m_rewardList = [.. i_rewards] });
         return this;
     }
 
