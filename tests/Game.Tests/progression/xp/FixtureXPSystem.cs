@@ -17,7 +17,7 @@ internal sealed class FixtureXPSystem : IXPSystemManager
     {
         for (var index = 0; index < i_thresholds.Length; index++)
         {
-            m_structure.m_xpLevelList.Add(new XPLevel { m_ID = $"L{index}", m_positionIndex = index, m_unlockedAtXPVal = i_thresholds[index] });
+            m_structure.m_xpLevelList.Add(new XPLevel { m_ID = index.ToString(System.Globalization.CultureInfo.InvariantCulture), m_positionIndex = index, m_unlockedAtXPVal = i_thresholds[index] });
         }
     }
 

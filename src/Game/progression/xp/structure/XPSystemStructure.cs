@@ -163,7 +163,7 @@ public sealed class XPSystemStructure
             return;
         }
 
-        var cap = GetCurrentMaxXPLevel(m_serverTimeProvider.GetUTCNow());
+        var cap = m_xpLevelScheduleList is { Count: > 0 } ? GetCurrentMaxXPLevel(m_serverTimeProvider.GetUTCNow()) : NO_CAP;
         m_xpLocationsByID = new(StringComparer.Ordinal);
         foreach (var location in m_xpEarningLocationList ?? [])
         {
