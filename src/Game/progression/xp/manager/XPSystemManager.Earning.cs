@@ -47,7 +47,7 @@ public sealed partial class XPSystemManager
     /// <summary>Grants nothing: the amount is always given by the caller that shows it.</summary>
     public void GrantXPAtEarningLocation(EXPEarningLocationID i_eLocationID) => GrantXPAtEarningLocation(i_eLocationID, -1);
 
-    /// <summary>Grants an amount of 1 or more at once, its source the location's name.</summary>
+    /// <summary>Grants an amount of 1 or more at once, its source the location's name, and writes it.</summary>
     public void GrantXPAtEarningLocation(EXPEarningLocationID i_eLocationID, long i_amount)
     {
         if (m_saveData is null || m_structure is null || i_amount < 1)
@@ -65,6 +65,7 @@ public sealed partial class XPSystemManager
 
         new NoEffectsRewardApplier(sourceID).Init(sourceID, reward, ERewardApplierAction.ADD);
         SetDirty();
+        Save(false);
     }
 
     public static EXPEarningLocationID GetXPEarningLocationIDForSeasonChestIndex(int i_seasonChestIndex) =>

@@ -87,8 +87,9 @@ public sealed partial class XPSystemManager
     }
 
     /// <summary>
-    /// The player's claim of a level's track: grants its rewards and records them. A track claimed
-    /// before gives nothing again, whoever asks (the XP screen, a level-up's permanent rewards).
+    /// The player's claim of a level's track: grants its rewards and records them, both written at once
+    /// so a game closed now keeps them. A track claimed before gives nothing again, whoever asks (the XP
+    /// screen, a level-up's permanent rewards).
     /// </summary>
     public void ApplyRelaventRewardsFromTrack(XPLevel? i_xpLevel, EXPTrackID i_eTrackID)
     {
@@ -106,7 +107,12 @@ public sealed partial class XPSystemManager
             case EXPTrackID.Free:
                 Internal_ApplyFreeRewardsForXPLevel(i_xpLevel, applier, false);
                 break;
+            default:
+                return;
         }
+
+        Save(false);
+        Metagame.SaveMetagame();
     }
 
     public void ApplyFreeRewardsForXPLevel(XPLevel? i_xpLevel, IRewardApplier? i_rewardApplier) => Internal_ApplyFreeRewardsForXPLevel(i_xpLevel, i_rewardApplier, false);
