@@ -35,6 +35,7 @@ public sealed class XPPlayThroughTests : IDisposable
         {
             var xp = XPSystemManager.Get()!;
             Assert.Equal(1500, xp.GetPlayerLifetimeXPPoints());
+            Assert.Contains(player.Game.Log.From("Kestrune.DevTools.CheatShortcut"), i_entry => i_entry.Message.StartsWith("Ran CheatSetXPPoints:1500: the player has 1500 XP on XP level 1", StringComparison.Ordinal));
             Assert.False(ScriptedPlayer.IsShown(XPBarBuilder.MINIMAL_NAME), "the XP bar showed before the XP system was revealed");
 
             // What reaching world 3 and the level-up do in play: the world switch reveals the XP system, the level-up marks each level reached.
