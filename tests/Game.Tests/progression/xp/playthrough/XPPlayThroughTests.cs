@@ -15,6 +15,23 @@ public sealed class XPPlayThroughTests : IDisposable
 
     public void Dispose() => m_folder.Delete(recursive: true);
 
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    public void Reaching_a_world_reveals_the_XP_bar_from_the_shipped_reveal_world_on(int i_world, bool i_bShown)
+    {
+        Assert.True(DeveloperOperations.TryParseList($"HardSetUniverseProgress:{i_world}", out var cheats, out var error), error);
+        using var player = ReturningPlayer.InUniverse(m_folder.FullName, [.. cheats]);
+
+        // The call the universe's world switch makes on arriving at a new world.
+        XPSystemManager.Get()!.OnPlayerCompletedNewWorld();
+        XPSystemManager.Get()!.AddXPPoints(10);
+        player.Wait(1f);
+
+        Assert.Equal(i_bShown, XPSystemManager.Get()!.HasRevealedXPSystemToPlayer());
+        Assert.Equal(i_bShown, ScriptedPlayer.IsShown(XPBarBuilder.MINIMAL_NAME));
+    }
+
     /// <summary>The reward rocket greets a player on the universe; the player closes it, as anyone would.</summary>
     private static void CloseRewardRocket(ScriptedPlayer i_player)
     {
@@ -43,6 +60,8 @@ public sealed class XPPlayThroughTests : IDisposable
             foreach (var level in xp.GetLevelUpXPLevels()!)
             {
                 xp.Internal_UnlockLevelWithoutRewards(level);
+                xp.CheckForPermanentRewards(level, EXPTrackID.Free);
+                xp.CheckForPermanentRewards(level, EXPTrackID.VIP);
             }
 
             Assert.Equal(6, xp.GetPlayerCurrentXPLevelPosIndex());
