@@ -51,20 +51,12 @@ public sealed class XPSystemStructure
     public List<XPSchedule?> m_xpLevelScheduleList = new();
 
     private readonly List<XPLevel?> m_cappedXPLevelList = new();
-    private readonly IReliableTimeProvider m_serverTimeProvider;
+    private readonly NTPBasedTimeProvider m_serverTimeProvider = new();
     private bool m_bPrepped;
     private Dictionary<string, XPEarningLocation>? m_xpLocationsByID;
     private Dictionary<string, XPTrack>? m_xpTracksByID;
     private Dictionary<string, XPLevel>? m_xpLevelsByID;
     private Dictionary<int, XPLevel>? m_xpLevelsByPositionIndex;
-
-    public XPSystemStructure()
-        : this(new NTPBasedTimeProvider())
-    {
-    }
-
-    /// <summary>A structure whose cap is taken at the given clock's time.</summary>
-    public XPSystemStructure(IReliableTimeProvider i_serverTimeProvider) => m_serverTimeProvider = i_serverTimeProvider;
 
     public XPLevel? GetXPLevelByPositionIndex(int i_positionIndex)
     {
