@@ -76,6 +76,9 @@ public sealed class ScriptedPlayer : IDisposable
     public ScriptedPlayer Tap(string i_name, string i_within, float i_maxSeconds = 10f) =>
         TapWhenClear(() => Pressable(i_name, i_within), $"{i_name}' in '{i_within}", i_maxSeconds);
 
+    /// <summary>As <see cref="Tap(string, float)"/>, for the one object the test picks among many of a name, such as one row's button in a list.</summary>
+    public ScriptedPlayer Tap(Func<GameObject?> i_find, string i_what, float i_maxSeconds = 10f) => TapWhenClear(i_find, i_what, i_maxSeconds);
+
     /// <summary>Taps a point of the screen, in window pixels.</summary>
     public ScriptedPlayer TapAt(Vector2 i_screen)
     {

@@ -100,7 +100,7 @@ public sealed class StartupManagers
 
     public IVibrationManager Vibration { get; set; } = VibrationManager.Instance;
 
-    public IXPSystemManager? XPSystem { get; set; }
+    public IXPSystemManagerStartup? XPSystem { get; set; } = XPSystemManagerStartup.Instance;
 
     public IFTUEManager? FTUE { get; set; } = FTUEManagerStartup.Instance;
 

@@ -49,6 +49,11 @@ public static class DeveloperOperations
         RewardRocket.RewardRocketDeveloperOperations.EndCurrentRewardRocket,
         RewardRocket.RewardRocketDeveloperOperations.CompleteEnoughLevelsForCurrentRewardRocketStage,
         Social.LocalSignInDeveloperOperations.SwitchLocalAccount,
+        XPSystem.XPDeveloperOperations.AddXPPoints,
+        XPSystem.XPDeveloperOperations.RemoveXPPoints,
+        XPSystem.XPDeveloperOperations.CheatSetXPPoints,
+        XPSystem.XPDeveloperOperations.CheatForceSetXPLevelAtPosIndex,
+        XPSystem.XPDeveloperOperations.CheatResetEverything,
     ];
 
     /// <summary>The forms of every operation, for the usage and refusals.</summary>

@@ -270,7 +270,7 @@ public static class UniverseSceneBuilder
         var xpRect = xpBar.GetComponent<RectTransform>()!;
         xpRect.AnchorMin = xpRect.AnchorMax = new Vector2(1f, 0f);
         xpRect.Pivot = new Vector2(1f, 1f);
-        xpRect.AnchoredPosition = new Vector2(-12f, -16f);
+        xpRect.AnchoredPosition = new Vector2(-12f - XPBarBuilder.BADGE_ROOM, -16f);
         xpBar.GameObject.SetActive(false);
         xpBar.WidgetMainButton!.OnClick += i_manager.OnXPBarPressed;
         i_manager.m_xpBarMinimalWidget = xpBar;

@@ -289,6 +289,23 @@ public sealed class ResultsPopupTests
         }
     }
 
+    [Fact]
+    public void A_won_challenge_level_earns_the_shipped_XP_of_its_place_and_the_XP_save_holds_it_at_once()
+    {
+        using var stage = new Stage();
+        stage.Scene.Host.UseChallenge(new FakeBonusLevel());
+        var xp = new GameObject(stage.Runtime, "XPSystem").AddComponent<XPSystemManager>();
+        xp.Init(Engine.Content.ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "gamedata")), false);
+        var shipped = xp.GetXPForXPEarningLocation(EXPEarningLocationID.CompleteChallengeLevel);
+
+        stage.Open(5);
+
+        Assert.True(shipped > 0, "the shipped XP structure gives nothing for a challenge level");
+        Assert.True(stage.Popup.m_ChallengeLevelsXPEarnedWidget!.GameObject.ActiveSelf);
+        Assert.Equal(shipped, xp.GetPlayerLifetimeXPPoints());
+        Assert.Equal(shipped, XPSystemSaveData.Load().GetLifetimeXPPoints());
+    }
+
     /// <summary>A level's director, standing still (won unless a target is set), with the results built under a canvas and the bus, scenes and adverts recorded.</summary>
     private sealed class Stage : IDisposable
     {

@@ -17,7 +17,7 @@ internal sealed class FixtureXPSystem : IXPSystemManager
     {
         for (var index = 0; index < i_thresholds.Length; index++)
         {
-            m_structure.m_xpLevelList.Add(new XPLevel { m_ID = $"L{index}", m_positionIndex = index, m_unlockedAtXPVal = i_thresholds[index] });
+            m_structure.m_xpLevelList.Add(new XPLevel { m_ID = index.ToString(System.Globalization.CultureInfo.InvariantCulture), m_positionIndex = index, m_unlockedAtXPVal = i_thresholds[index] });
         }
     }
 
@@ -125,7 +125,7 @@ internal sealed class FixtureXPSystem : IXPSystemManager
     /// <summary>Gives the level at that position a track with these rewards.</summary>
     public FixtureXPSystem WithTrack(int i_positionIndex, EXPTrackID i_eTrack, params Reward[] i_rewards)
     {
-        m_structure.m_xpLevelList[i_positionIndex]!.m_trackList.Add(new XPLevelTrack { m_ID = i_eTrack.ToString(), m_rewardList = [.. i_rewards] });
+        m_structure.m_xpLevelList[i_positionIndex]!.m_xpLevelTrackList.Add(new XPLevelTrack { m_ID = i_eTrack.ToString(), m_rewardList = [.. i_rewards] });
         return this;
     }
 

@@ -35,6 +35,9 @@ public static class XPBarBuilder
     private const float EXTENDED_MARK_SIZE = 84f;
     private const float MINIMAL_MARK_SIZE = 60f;
     private const float BADGE_SIZE = 52f;
+
+    /// <summary>How far the badges stand out past the track's right end: a bar placed by its right edge leaves this much room.</summary>
+    public const float BADGE_ROOM = BADGE_SIZE + (UiTheme.SPACING / 3f);
     private const float EARNED_HEIGHT = 48f;
 
     public static XPBarExtendedWidget BuildExtended(Transform i_parent, string i_name = EXTENDED_NAME)
@@ -115,7 +118,7 @@ public static class XPBarBuilder
         rect.AnchorMin = rect.AnchorMax = new Vector2(1f, 0.5f);
         rect.Pivot = new Vector2(0f, 0.5f);
         rect.SizeDelta = new Vector2(BADGE_SIZE, BADGE_SIZE);
-        rect.AnchoredPosition = new Vector2(UiTheme.SPACING / 3f, 0f);
+        rect.AnchoredPosition = new Vector2(BADGE_ROOM - BADGE_SIZE, 0f);
         var label = UiTheme.Label(badge.Transform, "Glyph", 34, UiTheme.TextPrimary, TextAnchor.MiddleCenter, FontStyle.Bold);
         UiTheme.Stretch(label.RectTransform);
         label.Value = i_glyph;

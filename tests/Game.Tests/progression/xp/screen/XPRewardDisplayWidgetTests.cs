@@ -35,7 +35,7 @@ public class XPRewardDisplayWidgetTests
         xp.Load(i_situation is "reached" or "claimed" ? 100 : 0);
         if (i_situation == "claimed")
         {
-            xp.Claims.Add(("L1", i_eTrack));
+            xp.Claims.Add(("1", i_eTrack));
         }
 
         var widget = XPScreenBuilder.BuildRewardWidget(host.Canvas.Transform, "Reward", i_eTrack == EXPTrackID.VIP);
@@ -84,7 +84,7 @@ public class XPRewardDisplayWidgetTests
         // Used again for another level: the widget is reset and shows the new one.
         xp.WithTrack(2, EXPTrackID.VIP, XPScreenFixture.Reward("Coins", 9));
         group.Init(xp.GetXPSystemStructure()!.m_xpLevelList[2], [EXPTrackID.VIP], false);
-        Assert.Equal(("L2", "9"), (group.VIPXPTrackRewardDisplayWidget.GetXPLevelID(), group.VIPXPTrackRewardDisplayWidget.m_consumableSubText!.Value));
+        Assert.Equal(("2", "9"), (group.VIPXPTrackRewardDisplayWidget.GetXPLevelID(), group.VIPXPTrackRewardDisplayWidget.m_consumableSubText!.Value));
 
         group.Init(null, [EXPTrackID.VIP], false);
         Assert.False(group.VIPXPTrackRewardDisplayWidget.GameObject.ActiveSelf);

@@ -50,7 +50,7 @@ public class XPScreenTests
         screen.Init(null);
 
         var rows = XPScreenFixture.Rows(screen);
-        var lines = Enumerable.Range(0, 4).Select(i_index => rows["L" + i_index].XPLevelProgressLine!).Select(i_line =>
+        var lines = Enumerable.Range(0, 4).Select(i_index => rows[i_index.ToString(System.Globalization.CultureInfo.InvariantCulture)].XPLevelProgressLine!).Select(i_line =>
             i_line.ActiveSelf ? i_line.Transform.LocalScale.Y.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture) : "-");
         Assert.Equal(i_expected, string.Join(' ', lines));
     }
@@ -66,7 +66,7 @@ public class XPScreenTests
 
         var names = screen.ScrollArea!.Content!.Transform.Children.Select(i_child =>
             i_child.GameObject.GetComponent<XPScreenXPLevelRow>()?.GetXPLevelID() ?? i_child.GameObject.Name);
-        Assert.Equal(["ComingSoonRow", "L4", "L3", "L2", "L1", "L0"], names);
+        Assert.Equal(["ComingSoonRow", "4", "3", "2", "1", "0"], names);
         Assert.Equal(XPScreen.CONTENT_NAME, screen.ScrollArea.Content.GameObject.Name);
     }
 
@@ -79,12 +79,12 @@ public class XPScreenTests
         var rows = XPScreenFixture.Rows(screen);
         var message = screen.XPLevelRowMsgLevelNotReached!;
 
-        host.Tap(rows["L1"].VIPTrackRewardDisplayWidget!.GameObject);
+        host.Tap(rows["1"].VIPTrackRewardDisplayWidget!.GameObject);
         Assert.False(message.ActiveSelf);
 
-        host.Tap(rows["L4"].VIPTrackRewardDisplayWidget!.GameObject);
+        host.Tap(rows["4"].VIPTrackRewardDisplayWidget!.GameObject);
         Assert.True(message.ActiveInHierarchy);
-        Assert.Same(rows["L4"].Transform, message.Transform.Parent);
+        Assert.Same(rows["4"].Transform, message.Transform.Parent);
         Assert.Equal(new System.Numerics.Vector2(0f, XPScreen.ROW_MESSAGE_OFFSET), message.GetComponent<RectTransform>()!.AnchoredPosition);
 
         ScrollBy(host, screen, 0.03f);
@@ -103,19 +103,19 @@ public class XPScreenTests
 
         // A list shorter than the view springs back to its top first.
         host.RunFrames(30);
-        var row = XPScreenFixture.Rows(screen)["L1"];
+        var row = XPScreenFixture.Rows(screen)["1"];
         var free = row.FreeTrackRewardDisplayWidget!;
         Assert.Equal((true, false), (free.m_claimButtonWidget!.ActiveSelf, free.m_tickDisplay!.ActiveSelf));
 
         host.Tap(free.m_claimButtonWidget);
 
-        Assert.Equal([("L1", EXPTrackID.Free)], xp.AppliedTracks);
+        Assert.Equal([("1", EXPTrackID.Free)], xp.AppliedTracks);
         Assert.Equal((false, true), (free.m_claimButtonWidget.ActiveSelf, free.m_tickDisplay.ActiveSelf));
         Assert.True(row.VIPTrackRewardDisplayWidget!.m_claimButtonWidget!.ActiveSelf);
 
         // A second press before anything redraws, and a press on a level not reached, grant nothing.
         free.OnClaimRewardButtonPressed();
-        XPScreenFixture.Rows(screen)["L2"].FreeTrackRewardDisplayWidget!.OnClaimRewardButtonPressed();
+        XPScreenFixture.Rows(screen)["2"].FreeTrackRewardDisplayWidget!.OnClaimRewardButtonPressed();
         Assert.Single(xp.AppliedTracks);
     }
 
@@ -132,7 +132,7 @@ public class XPScreenTests
 
         screen.Init(null);
 
-        var start = XPScreenFixture.Rows(screen)["L0"];
+        var start = XPScreenFixture.Rows(screen)["0"];
         var widgets = new[] { start.FreeTrackRewardDisplayWidget, start.VIPTrackRewardDisplayWidget };
         Assert.All(widgets, i_widget => Assert.False(i_widget is { } widget && widget.GameObject.ActiveSelf));
         Assert.Equal(!i_bStartingTemplate, widgets.All(i_widget => i_widget is not null));
@@ -169,7 +169,7 @@ public class XPScreenTests
 
         Assert.False(first);
         Assert.Single(screen.ScrollArea.Viewport.Transform.Children);
-        Assert.True(XPScreenFixture.Rows(screen)["L1"].FreeTrackRewardDisplayWidget!.m_claimButtonWidget!.ActiveSelf);
+        Assert.True(XPScreenFixture.Rows(screen)["1"].FreeTrackRewardDisplayWidget!.m_claimButtonWidget!.ActiveSelf);
     }
 
     [Theory]

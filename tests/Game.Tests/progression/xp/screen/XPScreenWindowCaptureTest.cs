@@ -26,9 +26,9 @@ public sealed class XPScreenWindowCaptureTest
         {
             xp = XPScreenFixture.TwelveLevels();
             xp.Load(820);
-            xp.Claims.Add(("L1", EXPTrackID.Free));
-            xp.Claims.Add(("L1", EXPTrackID.VIP));
-            xp.Claims.Add(("L2", EXPTrackID.Free));
+            xp.Claims.Add(("1", EXPTrackID.Free));
+            xp.Claims.Add(("1", EXPTrackID.VIP));
+            xp.Claims.Add(("2", EXPTrackID.Free));
             RuntimeSlot<IXPSystemManager>.Set(i_runtime, xp);
             RuntimeSlot<RewardManager>.Set(i_runtime, new RewardManager());
             var words = ShippedContent.AddStrings(i_runtime);
@@ -43,9 +43,9 @@ public sealed class XPScreenWindowCaptureTest
 
         var rows = XPScreenFixture.Rows(screen!);
         Assert.Equal(0.357f, screen!.ScrollArea!.VerticalNormalizedPosition, 0.01f);
-        Assert.True(rows["L4"].XPLevelProgressLine!.ActiveSelf);
-        Assert.Equal(0.4f, rows["L4"].XPLevelProgressLine!.Transform.LocalScale.Y, 0.01f);
-        Assert.Equal("Claim", rows["L3"].FreeTrackRewardDisplayWidget!.m_claimButtonWidget!.GetComponentInChildren<Text>()!.Value);
+        Assert.True(rows["4"].XPLevelProgressLine!.ActiveSelf);
+        Assert.Equal(0.4f, rows["4"].XPLevelProgressLine!.Transform.LocalScale.Y, 0.01f);
+        Assert.Equal("Claim", rows["3"].FreeTrackRewardDisplayWidget!.m_claimButtonWidget!.GetComponentInChildren<Text>()!.Value);
         Assert.True(PixelCount.Near(shot, XPScreenLooks.Claimed, 30) > 100, "the claimed ticks were not drawn");
         Assert.True(PixelCount.Near(shot, UiTheme.Accent, 30) > 500, "the claim buttons were not drawn");
         Assert.True(PixelCount.Near(shot, XPBarLooks.Fill, 40) > 1000, "the bar, the progress line and the reached marks were not drawn");

@@ -3,6 +3,8 @@ namespace Kestrune.XPSystem;
 /// <summary>Levels by position index, lowest first; an absent level sorts before a present one.</summary>
 public sealed class XPLevelSorterByPositionIndex : IComparer<XPLevel?>
 {
+    public static readonly XPLevelSorterByPositionIndex Instance = new();
+
     public int Compare(XPLevel? i_a, XPLevel? i_b) => (i_a, i_b) switch
     {
         (null, null) => 0,

@@ -12,6 +12,13 @@ public sealed class XPSystemSaveDataSummary : INrbfRecord
 
     public int GetXPLevelPosIndex() => m_xpLevelPosIndex;
 
+    /// <summary>Takes the XP save's lifetime XP and current position index.</summary>
+    public void Update(long i_lifetimeXPPoints, int i_xpLevelPosIndex)
+    {
+        m_lifetimeXPPoints = i_lifetimeXPPoints;
+        m_xpLevelPosIndex = i_xpLevelPosIndex;
+    }
+
     /// <summary>A negative lifetime XP or level index becomes 0.</summary>
     public void SafetyChecks()
     {

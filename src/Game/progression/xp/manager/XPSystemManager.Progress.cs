@@ -1,0 +1,209 @@
+using CorvaneShared.RewardSystem;
+using Kestrune.RewardSystem;
+
+namespace Kestrune.XPSystem;
+
+// Changes of the lifetime XP, the level markers, the two flags and the scene hooks. Every change raises
+// its event before the cached sequence checks are cleared, and marks the save for writing.
+public sealed partial class XPSystemManager
+{
+    public const string REVERT_SOURCE_ID = "XPSystemManager";
+
+    public void AddXPPoints(ulong i_xpPoints)
+    {
+        if (i_xpPoints != 0)
+        {
+            ChangeXP(i_save => i_save.AddXPPoints(i_xpPoints));
+        }
+    }
+
+    public void RemoveXPPoints(ulong i_xpPoints)
+    {
+        if (i_xpPoints != 0)
+        {
+            ChangeXP(i_save => i_save.RemoveXPPoints(i_xpPoints));
+        }
+    }
+
+    /// <summary>Raises the count change even when the value stays the same.</summary>
+    public void SetXPPoints(ulong i_xpPoints) => ChangeXP(i_save => i_save.SetXPPoints(i_xpPoints));
+
+    /// <summary>
+    /// Marks the level reached: the current and last-rewarded markers move up to it, the VIP marker
+    /// only past it, and the history records it. The level change is raised even for a level below the
+    /// current one, whose marker then stays.
+    /// </summary>
+    public void MarkXPLevelAsUnlocked(XPLevel? i_xpLevel)
+    {
+        if (i_xpLevel is null || !IsSafeToOperate())
+        {
+            return;
+        }
+
+        var previous = GetPlayerCurrentXPLevelSpec();
+        MoveMarkerUpTo(m_saveData!.GetCurrentPositionXPMarker()!, i_xpLevel, true);
+        MoveMarkerUpTo(m_saveData.GetVIPTrackXPMarker()!, i_xpLevel, false);
+        MoveMarkerUpTo(m_saveData.GetLastRewardedXPLevelXPMarker()!, i_xpLevel, true);
+        m_saveData.MarkXPLevelAsUnlocked(i_xpLevel, Now());
+        if (previous is not null)
+        {
+            RaiseXPLevelChanged(previous.m_positionIndex, i_xpLevel.m_positionIndex);
+        }
+
+        SetDirty();
+    }
+
+    /// <summary>The level-up's step for each new level: reached, nothing granted.</summary>
+    public void Internal_UnlockLevelWithoutRewards(XPLevel? i_xpLevel)
+    {
+        if (!IsSafeToOperate())
+        {
+            return;
+        }
+
+        MarkXPLevelAsUnlocked(i_xpLevel);
+        SetDirty();
+    }
+
+    public void UnlockLevelWithoutRewards(XPLevel? i_xpLevel) => Internal_UnlockLevelWithoutRewards(i_xpLevel);
+
+    public void MarkRevealedXPSystemToPlayer(bool i_bYesNo)
+    {
+        if (IsSafeToOperate() && m_saveData!.HasRevealedXPSystemToPlayer() != i_bYesNo)
+        {
+            m_saveData.MarkRevealedXPSystemToPlayer(i_bYesNo);
+            SetDirty();
+        }
+    }
+
+    public void MarkAppliedOneTimeXPGameUpdateRetrospectiveXP(bool i_bYesNo)
+    {
+        if (IsSafeToOperate() && m_saveData!.HasAppliedOneTimeXPGameUpdateRetrospectiveXP() != i_bYesNo)
+        {
+            m_saveData.MarkAppliedOneTimeXPGameUpdateRetrospectiveXP(i_bYesNo);
+            SetDirty();
+        }
+    }
+
+    /// <summary>Reveals the system once the player's world reaches the reveal position.</summary>
+    public void IfNecessaryMarkXPSystemAsRevealed()
+    {
+        if (IsSafeToOperate() && !m_saveData!.HasRevealedXPSystemToPlayer() && m_structure!.GetXPSystemGeneralSettings() is { } settings
+            && (Metagame.Instance?.CurrentWorld ?? 0) >= settings.GetWorldPosIndexForXPSystemReveal())
+        {
+            MarkRevealedXPSystemToPlayer(true);
+        }
+    }
+
+    public void OnPlayerCompletedNewWorld()
+    {
+        if (IsSafeToOperate() && !m_saveData!.HasRevealedXPSystemToPlayer())
+        {
+            IfNecessaryMarkXPSystemAsRevealed();
+        }
+    }
+
+    /// <summary>Raises the XP to what the player's progress would have earned; never lowers it.</summary>
+    public void ApplyMinXPIfNecessary()
+    {
+        if (!IsSafeToOperate())
+        {
+            return;
+        }
+
+        var minimum = CalcMinXPForCurrentGameProgress();
+        if (m_saveData!.GetLifetimeXPPoints() < minimum)
+        {
+            SetXPPoints((ulong)minimum);
+            SetDirty();
+        }
+    }
+
+    public void OnUniverseSceneLoaded() => ApplyMinXPAndClearCache();
+
+    public void OnDeeplinkHandlingFinished() => ApplyMinXPAndClearCache();
+
+    public void OnXPSytemIntroduced() => ApplyMinXPAndClearCache();
+
+    public void ClearAllProcessesCacheFlags() => m_processesCacheFlags.Clear();
+
+    public void OnRewardUnlockedSequenceFinished() => ClearAllProcessesCacheFlags();
+
+    /// <summary>Takes back the level's recorded permanent rewards and forgets that it was reached.</summary>
+    public void RemoveXPLevelFromHistoryInfo(XPLevel? i_targetLevel)
+    {
+        if (!IsSafeToOperate())
+        {
+            return;
+        }
+
+        RemoveObtainedXPLevelRewardsFromHistoryInfo(i_targetLevel);
+        m_saveData!.XPHistory_RemoveXPLevelFromXPHistory(i_targetLevel);
+        SetDirty();
+    }
+
+    public void RemoveObtainedXPLevelRewardsFromHistoryInfo(XPLevel? i_targetLevel)
+    {
+        foreach (var trackID in new[] { EXPTrackID.Invalid, EXPTrackID.Free, EXPTrackID.VIP })
+        {
+            RemoveObtainedXPLevelTrackRewardsFromHistoryInfo(i_targetLevel, i_targetLevel?.GetXPLevelTrackByID(trackID));
+        }
+
+        SetDirty();
+    }
+
+    /// <summary>
+    /// Takes back each permanent reward recorded for the track, other than an instruction of a kind to
+    /// keep, and empties the track's record; used-up rewards are neither taken back nor forgotten.
+    /// </summary>
+    public void RemoveObtainedXPLevelTrackRewardsFromHistoryInfo(XPLevel? i_targetLevel, XPLevelTrack? i_targetLevelTrack, HashSet<EInstructionRewardType>? i_instructionTypesForApplierToIgnore = null)
+    {
+        if (i_targetLevel is null || i_targetLevelTrack is null || m_saveData is null)
+        {
+            return;
+        }
+
+        foreach (var reward in m_saveData.XPHistory_GetClaimedRewardsAtXPLevelForXPTrack(i_targetLevel, i_targetLevelTrack) ?? [])
+        {
+            if (RewardManager.GetRewardPermanenceType(reward) != ERewardPermanenceType.NonConsumable
+                || (i_instructionTypesForApplierToIgnore is not null && RewardManager.IsRewardAGimbolInstructionReward(reward)
+                    && RewardManager.Get()?.IsThisInstructionRewardIncludedInThisInstructionTypeHashSet(reward, i_instructionTypesForApplierToIgnore) == true))
+            {
+                continue;
+            }
+
+            new NoEffectsRewardApplier(REVERT_SOURCE_ID).Init(REVERT_SOURCE_ID, reward, ERewardApplierAction.REVERT);
+            m_saveData.XPHistory_RemoveAllUnlockedRewardsAtXPLevelForXPTrackFromHistory(i_targetLevel, i_targetLevelTrack);
+        }
+
+        SetDirty();
+    }
+
+    private void ApplyMinXPAndClearCache()
+    {
+        ApplyMinXPIfNecessary();
+        ClearAllProcessesCacheFlags();
+    }
+
+    private void ChangeXP(Action<XPSystemSaveData> i_change)
+    {
+        if (!IsSafeToOperate())
+        {
+            return;
+        }
+
+        var old = m_saveData!.GetLifetimeXPPoints();
+        i_change(m_saveData);
+        RaiseXPCountChanged(old, m_saveData.GetLifetimeXPPoints());
+        SetDirty();
+    }
+
+    private static void MoveMarkerUpTo(XPSystemStateMarker i_marker, XPLevel i_level, bool i_bAlsoWhenEqual)
+    {
+        var marked = i_marker.GetXPLevelPositionIndex();
+        if (i_level.m_positionIndex > marked || (i_bAlsoWhenEqual && i_level.m_positionIndex == marked))
+        {
+            i_marker.UpdateUsingXPLevel(i_level);
+        }
+    }
+}

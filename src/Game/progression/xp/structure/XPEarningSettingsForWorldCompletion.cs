@@ -1,0 +1,5 @@
+namespace Kestrune.XPSystem;
+
+public sealed class XPEarningSettingsForWorldCompletion : AbsXPEarningSettings
+{
+}
