@@ -50,11 +50,11 @@ public sealed class AnalyticsEventLog
     public int PendingBytes => m_pending.WrittenCount;
 
     /// <summary>Adds one line; the values are numbers, booleans or texts (anything else as its text, none as null).</summary>
-    public void Write(string i_service, string i_kind, string i_name, IEnumerable<KeyValuePair<string, object?>>? i_params)
+    public void Write(string i_service, string i_kind, string i_name, Dictionary<string, object?>? i_params)
     {
         m_json.Reset();
         m_json.WriteStartObject();
-        m_json.WriteString("utc", m_runtime.DeviceClock.UtcNow.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture));
+        m_json.WriteString("utc", DateTime.SpecifyKind(m_runtime.DeviceClock.UtcNow, DateTimeKind.Utc));
         m_json.WriteString("service", i_service);
         m_json.WriteString("kind", i_kind);
         m_json.WriteString("name", i_name);

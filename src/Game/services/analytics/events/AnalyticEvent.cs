@@ -161,9 +161,13 @@ public class AnalyticEvent
             return;
         }
 
-        foreach (var key in i_dict.Keys.Where(k => !i_keysToKeep.Contains(k)).ToList())
+        // A dictionary may lose entries while it is walked.
+        foreach (var key in i_dict.Keys)
         {
-            i_dict.Remove(key);
+            if (!i_keysToKeep.Contains(key))
+            {
+                i_dict.Remove(key);
+            }
         }
     }
 

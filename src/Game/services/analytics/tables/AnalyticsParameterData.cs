@@ -39,6 +39,7 @@ public sealed class AnalyticsParameterData : IAnalyticsParameterData, IDeviceSto
     private readonly Dictionary<string, bool> m_boolParameters = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> m_floatParameters = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AnalyticsParameter> m_parametersById = new(StringComparer.Ordinal);
+    private readonly Dictionary<AnalyticsXMLEvent, HashSet<string>> m_minimalKeysByEvent = new(ReferenceEqualityComparer.Instance);
     private AnalyticsParameterStructure? m_parameterStructureData;
 
     /// <summary>The running game's parameters, once made.</summary>
@@ -63,6 +64,7 @@ public sealed class AnalyticsParameterData : IAnalyticsParameterData, IDeviceSto
         m_boolParameters.Clear();
         m_floatParameters.Clear();
         m_parametersById.Clear();
+        m_minimalKeysByEvent.Clear();
         m_parameterStructureData = AnalyticsTableText.Read<AnalyticsParameterStructure>(m_parametersStructureXML, RESOURCE_NAME, Log());
         if (m_parameterStructureData is null)
         {
@@ -134,6 +136,26 @@ public sealed class AnalyticsParameterData : IAnalyticsParameterData, IDeviceSto
     public AnalyticsParameter? ParameterData(string i_identifier) => m_parametersById.GetValueOrDefault(i_identifier);
 
     public AnalyticsParameter? ParameterData(int i_index) => m_parameterStructureData?.m_parameterData.ElementAtOrDefault(i_index);
+
+    /// <summary>The keys a minimal push of the event keeps: the date and the sent names of its parameters, worked out once per event.</summary>
+    public HashSet<string> GetMinimalKeys(AnalyticsXMLEvent i_event, string i_dateKey)
+    {
+        if (!m_minimalKeysByEvent.TryGetValue(i_event, out var keys))
+        {
+            keys = new HashSet<string>(StringComparer.Ordinal) { i_dateKey };
+            foreach (var id in i_event.GetParameters())
+            {
+                if (ParameterData(id) is { } declared)
+                {
+                    keys.Add(declared.m_name);
+                }
+            }
+
+            m_minimalKeysByEvent[i_event] = keys;
+        }
+
+        return keys;
+    }
 
     public static bool IsMetagameManagerAvailableAndLoaded() => Kestrune.Metagame.Instance is { } metagame && metagame.IsLoaded();
 

@@ -50,18 +50,9 @@ public sealed class NewAnalyticEvent : AnalyticEvent
     public override void PushDataToDict_Minimal(AnalyticsServiceTypeID i_service, Dictionary<string, object?> i_dict)
     {
         PushDataToDict(i_service, i_dict);
-        var keep = new HashSet<string>(StringComparer.Ordinal) { MEASURE_KEY_DATE };
         if (m_currentEvent is not null && AnalyticsParameterData.Instance is { } parameters)
         {
-            foreach (var id in m_currentEvent.GetParameters())
-            {
-                if (parameters.ParameterData(id) is { } declared)
-                {
-                    keep.Add(declared.m_name);
-                }
-            }
+            RemoveUnwantedEntries(i_dict, parameters.GetMinimalKeys(m_currentEvent, MEASURE_KEY_DATE));
         }
-
-        RemoveUnwantedEntries(i_dict, keep);
     }
 }

@@ -13,6 +13,8 @@ public sealed class CorvaneBackendBase : IAnalyticsService
 {
     public const string NAME = "CORVANE_ANALYTICS";
 
+    // The log copies each event's data as it writes its line, so one map serves every send.
+    private readonly Dictionary<string, object?> m_parameters = new(StringComparer.Ordinal);
     private bool m_initialisedCorvaneBackendServices;
 
     public AnalyticsServiceTypeID GetAnalyticsServiceTypeID() => AnalyticsServiceTypeID.CorvaneAnalytics;
@@ -29,7 +31,8 @@ public sealed class CorvaneBackendBase : IAnalyticsService
 
     public bool Analytics_SendEvent(string i_eventTypeStringID, AnalyticEvent? i_eventData)
     {
-        var parameters = new Dictionary<string, object?>(StringComparer.Ordinal);
+        var parameters = m_parameters;
+        parameters.Clear();
         if (i_eventData is not null)
         {
             i_eventData.PushDataToDict_Minimal(AnalyticsServiceTypeID.CorvaneAnalytics, parameters);
