@@ -147,14 +147,14 @@ public sealed class BackendServices
 
     public IAppAttributionService? GetInitialised_AppAttributionService(EAppAttributionServiceTypeID i_type) => m_appAttributionServices.GetValueOrDefault(i_type);
 
-    public void Analytics_Update() => Broadcast(m_analyticServices.Values, nameof(Analytics_Update), static s => s.Analytics_Update());
+    public void Analytics_Update() => Broadcast(m_analyticServices, nameof(Analytics_Update), static s => s.Analytics_Update());
 
-    public void Analytics_Shutdown() => Broadcast(m_analyticServices.Values, nameof(Analytics_Shutdown), static s => s.Analytics_Shutdown());
+    public void Analytics_Shutdown() => Broadcast(m_analyticServices, nameof(Analytics_Shutdown), static s => s.Analytics_Shutdown());
 
-    public void Analytics_Upload() => Broadcast(m_analyticServices.Values, nameof(Analytics_Upload), static s => s.Analytics_Upload());
+    public void Analytics_Upload() => Broadcast(m_analyticServices, nameof(Analytics_Upload), static s => s.Analytics_Upload());
 
     public void Analytics_SetUserProperty(string i_name, string i_value) =>
-        Broadcast(m_analyticServices.Values, nameof(Analytics_SetUserProperty), s => s.Analytics_SetUserProperty(i_name, i_value));
+        Broadcast(m_analyticServices, nameof(Analytics_SetUserProperty), s => s.Analytics_SetUserProperty(i_name, i_value));
 
     /// <summary>
     /// Each wrapper the event admits gets it; one that refuses gets the bare event a second time, so it
@@ -167,7 +167,7 @@ public sealed class BackendServices
             return true;
         }
 
-        Broadcast(m_analyticServices.Values, nameof(Analytics_SendEvent), s =>
+        Broadcast(m_analyticServices, nameof(Analytics_SendEvent), s =>
         {
             if (i_eventData.ShouldBeSentToService(s.GetAnalyticsServiceTypeID()) && !s.Analytics_SendEvent(i_eventTypeStringID, i_eventData))
             {
@@ -181,7 +181,7 @@ public sealed class BackendServices
     public bool Analytics_SendTransactionInfo(TransactionEvent i_transaction)
     {
         var bTaken = false;
-        Broadcast(m_analyticServices.Values, nameof(Analytics_SendTransactionInfo), s =>
+        Broadcast(m_analyticServices, nameof(Analytics_SendTransactionInfo), s =>
         {
             Log()?.Info("BackendServices: About to send Transaction info.");
             bTaken |= s.Analytics_SendTransactionEvent(i_transaction);
@@ -189,25 +189,25 @@ public sealed class BackendServices
         return bTaken;
     }
 
-    public void PushNotifService_Update() => Broadcast(m_pushNotifServices.Values, nameof(PushNotifService_Update), static s => s.PushNotifService_Update());
+    public void PushNotifService_Update() => Broadcast(m_pushNotifServices, nameof(PushNotifService_Update), static s => s.PushNotifService_Update());
 
-    public void PushNotifService_Shutdown() => Broadcast(m_pushNotifServices.Values, nameof(PushNotifService_Shutdown), static s => s.PushNotifService_Shutdown());
+    public void PushNotifService_Shutdown() => Broadcast(m_pushNotifServices, nameof(PushNotifService_Shutdown), static s => s.PushNotifService_Shutdown());
 
-    public void AchivementsService_Update() => Broadcast(m_achievementsServices.Values, nameof(AchivementsService_Update), static s => s.AchievementService_Update());
+    public void AchivementsService_Update() => Broadcast(m_achievementsServices, nameof(AchivementsService_Update), static s => s.AchievementService_Update());
 
-    public void AchievementsService_Shutdown() => Broadcast(m_achievementsServices.Values, nameof(AchievementsService_Shutdown), static s => s.AchievementService_Shutdown());
+    public void AchievementsService_Shutdown() => Broadcast(m_achievementsServices, nameof(AchievementsService_Shutdown), static s => s.AchievementService_Shutdown());
 
     public void AchievementService_RequestAchievementsListFromOnline() =>
-        Broadcast(m_achievementsServices.Values, nameof(AchievementService_RequestAchievementsListFromOnline), static s => s.AchievementService_RequestAchievementsListFromOnline());
+        Broadcast(m_achievementsServices, nameof(AchievementService_RequestAchievementsListFromOnline), static s => s.AchievementService_RequestAchievementsListFromOnline());
 
     public void AchievementsService_ReportAchievementProgress(GenericAchievement i_achievement) =>
-        Broadcast(m_achievementsServices.Values, nameof(AchievementsService_ReportAchievementProgress), s => s.AchievementService_ReportAchievementProgress(i_achievement));
+        Broadcast(m_achievementsServices, nameof(AchievementsService_ReportAchievementProgress), s => s.AchievementService_ReportAchievementProgress(i_achievement));
 
     public void AchievementsService_ReportAchievementUnlocked(GenericAchievement i_achievement) =>
-        Broadcast(m_achievementsServices.Values, nameof(AchievementsService_ReportAchievementUnlocked), s => s.AchievementService_ReportAchievementUnlocked(i_achievement));
+        Broadcast(m_achievementsServices, nameof(AchievementsService_ReportAchievementUnlocked), s => s.AchievementService_ReportAchievementUnlocked(i_achievement));
 
     public void AchievementService_RegisterIAchievementsServiceListener(IAchievementsServiceListener i_listener) =>
-        Broadcast(m_achievementsServices.Values, nameof(AchievementService_RegisterIAchievementsServiceListener), s => s.RegisterListener(i_listener));
+        Broadcast(m_achievementsServices, nameof(AchievementService_RegisterIAchievementsServiceListener), s => s.RegisterListener(i_listener));
 
     public string? AchievementService_GetServiceSpecificKeyForAchievementType(AchievementsServiceTypeID i_type, AchievementTypeID i_achievement) =>
         m_achievementsServices.GetValueOrDefault(i_type)?.AchievementService_GetServiceSpecificKeyForAchievementType(i_achievement);
@@ -218,27 +218,30 @@ public sealed class BackendServices
     public void AchievementService_ShowAchievementsUI(AchievementsServiceTypeID i_type) => m_achievementsServices.GetValueOrDefault(i_type)?.AchievementsService_ShowAchievementsUI();
 
     public void LeaderboardService_ReportScoreToLeaderboard(LeaderboardTypeID i_leaderboard, long i_score) =>
-        Broadcast(m_leaderboardServices.Values, nameof(LeaderboardService_ReportScoreToLeaderboard), s => s.LeaderboardService_ReportScoreToLeaderboard(i_leaderboard, i_score));
+        Broadcast(m_leaderboardServices, nameof(LeaderboardService_ReportScoreToLeaderboard), s => s.LeaderboardService_ReportScoreToLeaderboard(i_leaderboard, i_score));
 
     public void LeaderboardService_ShowLeaderboardsUI(LeaderboardsServiceTypeID i_type) => m_leaderboardServices.GetValueOrDefault(i_type)?.LeaderboardService_ShowLeaderboardsUI();
 
-    public void ABTestService_Shutdown() => Broadcast(m_abTestingServices.Values, nameof(ABTestService_Shutdown), static s => s.ABTestService_Shutdown());
+    public void ABTestService_Shutdown() => Broadcast(m_abTestingServices, nameof(ABTestService_Shutdown), static s => s.ABTestService_Shutdown());
 
-    public void AppAttributionService_Update() => Broadcast(m_appAttributionServices.Values, nameof(AppAttributionService_Update), static s => s.AppAttribution_Update());
+    public void AppAttributionService_Update() => Broadcast(m_appAttributionServices, nameof(AppAttributionService_Update), static s => s.AppAttribution_Update());
 
-    public void AppAttributionService_OnAppSuspend() => Broadcast(m_appAttributionServices.Values, nameof(AppAttributionService_OnAppSuspend), static s => s.AppAttribution_OnAppSuspend());
+    public void AppAttributionService_OnAppSuspend() => Broadcast(m_appAttributionServices, nameof(AppAttributionService_OnAppSuspend), static s => s.AppAttribution_OnAppSuspend());
 
-    public void AppAttributionService_OnAppResume() => Broadcast(m_appAttributionServices.Values, nameof(AppAttributionService_OnAppResume), static s => s.AppAttribution_OnAppResume());
+    public void AppAttributionService_OnAppResume() => Broadcast(m_appAttributionServices, nameof(AppAttributionService_OnAppResume), static s => s.AppAttribution_OnAppResume());
 
-    public void AppAttributionService_Shutdown() => Broadcast(m_appAttributionServices.Values, nameof(AppAttributionService_Shutdown), static s => s.AppAttribution_Shutdown());
+    public void AppAttributionService_Shutdown() => Broadcast(m_appAttributionServices, nameof(AppAttributionService_Shutdown), static s => s.AppAttribution_Shutdown());
 
     private static Engine.Logging.ComponentLogger? Log() => EngineRuntime.CurrentOrNull?.Log.ForComponent(LOG_COMPONENT);
 
-    private void Broadcast<T>(IEnumerable<T> i_services, string i_operation, Action<T> i_call)
+    /// <summary>Walks the kind by position, so the per-frame broadcasts allocate nothing.</summary>
+    private void Broadcast<TKey, T>(OrderedDictionary<TKey, T> i_services, string i_operation, Action<T> i_call)
+        where TKey : notnull
         where T : class
     {
-        foreach (var service in i_services)
+        for (var i = 0; i < i_services.Count; i++)
         {
+            var service = i_services.GetAt(i).Value;
             try
             {
                 i_call(service);
