@@ -23,7 +23,6 @@ public sealed class AnalyticsEventLog
 
     public const string KIND_EVENT = "event";
     public const string KIND_TRANSACTION = "transaction";
-    public const string KIND_USER_PROPERTY = "userProperty";
 
     private const string LOG_COMPONENT = "CorvaneShared.Platform.Analytics.AnalyticsEventLog";
 
@@ -45,9 +44,6 @@ public sealed class AnalyticsEventLog
     public static AnalyticsEventLog Of(EngineRuntime i_runtime) => RuntimeSlot<AnalyticsEventLog>.GetOrCreate(i_runtime, static i_r => new AnalyticsEventLog(i_r));
 
     public static string PathIn(string i_dataFolder) => Path.Combine(i_dataFolder, FILE_NAME);
-
-    /// <summary>Bytes written to memory and not yet to the file.</summary>
-    public int PendingBytes => m_pending.WrittenCount;
 
     /// <summary>Adds one line; the values are numbers, booleans or texts (anything else as its text, none as null).</summary>
     public void Write(string i_service, string i_kind, string i_name, Dictionary<string, object?>? i_params)

@@ -22,8 +22,6 @@ public sealed class AnalyticsEventBuilder : IAnalyticEventBuildNotifier
         m_batchedEventQueue = new BatchedServiceQueue<AnalyticEvent>(BATCH_SIZE, SECONDS_BETWEEN_BATCHES, ServiceNextBatchOfQueuedItems);
     }
 
-    public int QueuedEventCount => m_batchedEventQueue.GetQueueSize();
-
     public void BuildEventAndScheduleSend(AnalyticEvent? i_event)
     {
         if (i_event is null)

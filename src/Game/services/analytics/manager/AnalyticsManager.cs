@@ -60,9 +60,6 @@ public sealed class AnalyticsManager : TavrineBehaviour, IAnalyticsManager, IAna
 
     public bool IsInitialised => m_initialised;
 
-    /// <summary>Events built and waiting for dispatch.</summary>
-    public int QueuedEventCount => m_eventBuilder?.QueuedEventCount ?? 0;
-
     /// <summary>Puts a hub in place for the runtime; the game's own is put there as the root wakes.</summary>
     public static void Install(EngineRuntime i_runtime, IAnalyticsManager i_manager) => RuntimeSlot<IAnalyticsManager>.Set(i_runtime, i_manager);
 

@@ -99,11 +99,20 @@ public sealed class GameAgnosticMeasureSet : MeasureSet
         .Select((measure, index) => (measure.Key, index))
         .ToDictionary(static m => m.Key, static m => m.index, StringComparer.Ordinal);
 
-    private readonly object?[] m_values = Measures.Select(static m => m.Default).ToArray();
+    // The values by key, one map per type (the user type is the only character); a key a map lacks pushes its start value.
+    private Dictionary<string, string?> m_textMeasures = new(StringComparer.Ordinal);
+    private Dictionary<string, int> m_intMeasures = new(StringComparer.Ordinal);
+    private Dictionary<string, float> m_floatMeasures = new(StringComparer.Ordinal);
+    private Dictionary<string, bool> m_boolMeasures = new(StringComparer.Ordinal);
+    private char m_userType = '0';
 
     public GameAgnosticMeasureSet()
         : base(NAME)
     {
+        foreach (var measure in Measures)
+        {
+            Store(measure, measure.Default);
+        }
     }
 
     public enum MeasureIdCode
@@ -144,23 +153,22 @@ public sealed class GameAgnosticMeasureSet : MeasureSet
 
     public int CountOfFeaturesVisitedThisSession
     {
-        get => (int)m_values[s_indexByKey[MeasureId_COUNT_OF_FEATURES_VISITED_THIS_SESSION]]!;
-        set => m_values[s_indexByKey[MeasureId_COUNT_OF_FEATURES_VISITED_THIS_SESSION]] = value;
+        get => m_intMeasures.GetValueOrDefault(MeasureId_COUNT_OF_FEATURES_VISITED_THIS_SESSION, -1);
+        set => m_intMeasures[MeasureId_COUNT_OF_FEATURES_VISITED_THIS_SESSION] = value;
     }
 
     /// <summary>The measure's value as it would be pushed.</summary>
-    public object? Get(MeasureIdCode i_code) => m_values[s_indexByCode[i_code]];
+    public object? Get(MeasureIdCode i_code) => Value(Measures[s_indexByCode[i_code]]);
 
-    public object? GetByKey(string i_key) => s_indexByKey.TryGetValue(i_key, out var index) ? m_values[index] : null;
+    public object? GetByKey(string i_key) => s_indexByKey.TryGetValue(i_key, out var index) ? Value(Measures[index]) : null;
 
     /// <summary>Sets one measure; a value of another type than the measure's is refused.</summary>
     public void Set(MeasureIdCode i_code, object? i_value)
     {
-        var index = s_indexByCode[i_code];
-        var start = Measures[index].Default;
-        if (start is null ? i_value is null or string : i_value?.GetType() == start.GetType())
+        var measure = Measures[s_indexByCode[i_code]];
+        if (measure.Default is null ? i_value is null or string : i_value?.GetType() == measure.Default.GetType())
         {
-            m_values[index] = i_value;
+            Store(measure, i_value);
         }
     }
 
@@ -259,52 +267,60 @@ public sealed class GameAgnosticMeasureSet : MeasureSet
 
     public override void PushDataToDict(Dictionary<string, object?> i_dict)
     {
-        for (var i = 0; i < Measures.Count; i++)
+        foreach (var measure in Measures)
         {
-            i_dict[Measures[i].Key] = m_values[i];
+            i_dict[measure.Key] = Value(measure);
         }
     }
 
     public override void WriteMembers(NrbfRecordWriter i_writer)
     {
         base.WriteMembers(i_writer);
-        for (var i = 0; i < Measures.Count; i++)
-        {
-            switch (m_values[i])
-            {
-                case int value:
-                    i_writer.Write(Measures[i].Key, value);
-                    break;
-                case float value:
-                    i_writer.Write(Measures[i].Key, value);
-                    break;
-                case bool value:
-                    i_writer.Write(Measures[i].Key, value);
-                    break;
-                case char value:
-                    i_writer.Write(Measures[i].Key, (ushort)value);
-                    break;
-                default:
-                    i_writer.Write(Measures[i].Key, m_values[i] as string);
-                    break;
-            }
-        }
+        i_writer.Write(nameof(m_textMeasures), m_textMeasures);
+        i_writer.Write(nameof(m_intMeasures), m_intMeasures);
+        i_writer.Write(nameof(m_floatMeasures), m_floatMeasures);
+        i_writer.Write(nameof(m_boolMeasures), m_boolMeasures);
+        i_writer.Write(nameof(m_userType), (ushort)m_userType);
     }
 
     public override void ReadMembers(NrbfRecordReader i_reader)
     {
         base.ReadMembers(i_reader);
-        for (var i = 0; i < Measures.Count; i++)
+        m_textMeasures = i_reader.Read(nameof(m_textMeasures), m_textMeasures) ?? new(StringComparer.Ordinal);
+        m_intMeasures = i_reader.Read(nameof(m_intMeasures), m_intMeasures) ?? new(StringComparer.Ordinal);
+        m_floatMeasures = i_reader.Read(nameof(m_floatMeasures), m_floatMeasures) ?? new(StringComparer.Ordinal);
+        m_boolMeasures = i_reader.Read(nameof(m_boolMeasures), m_boolMeasures) ?? new(StringComparer.Ordinal);
+        m_userType = (char)i_reader.Read(nameof(m_userType), (ushort)m_userType);
+    }
+
+    private object? Value(GameAgnosticMeasure i_measure) => i_measure.Default switch
+    {
+        int start => m_intMeasures.GetValueOrDefault(i_measure.Key, start),
+        float start => m_floatMeasures.GetValueOrDefault(i_measure.Key, start),
+        bool start => m_boolMeasures.GetValueOrDefault(i_measure.Key, start),
+        char => m_userType,
+        _ => m_textMeasures.GetValueOrDefault(i_measure.Key),
+    };
+
+    private void Store(GameAgnosticMeasure i_measure, object? i_value)
+    {
+        switch (i_value)
         {
-            var key = Measures[i].Key;
-            m_values[i] = Measures[i].Default switch
-            {
-                int start => i_reader.Read(key, start),
-                float start => i_reader.Read(key, start),
-                bool start => i_reader.Read(key, start),
-                char start => (char)i_reader.Read(key, (ushort)start),
-                _ => i_reader.Read<string?>(key, null),
-            };
+            case int value:
+                m_intMeasures[i_measure.Key] = value;
+                break;
+            case float value:
+                m_floatMeasures[i_measure.Key] = value;
+                break;
+            case bool value:
+                m_boolMeasures[i_measure.Key] = value;
+                break;
+            case char value:
+                m_userType = value;
+                break;
+            default:
+                m_textMeasures[i_measure.Key] = i_value as string;
+                break;
         }
     }
 

@@ -13,7 +13,8 @@ internal static class AnalyticsTableText
         var text = i_text ?? AssetLoadingUtil.LoadAssetFromResourcesFolder<TextAsset>(i_resourceName, out _)?.Text;
         if (text is null)
         {
-            i_log?.Error($"The analytics table {i_resourceName} is missing; no analytics event is sent");
+            // Only a content folder without its built-in resources lacks it, which is warned about already.
+            i_log?.Warning($"The analytics table {i_resourceName} is missing; no analytics event is sent");
             return null;
         }
 
