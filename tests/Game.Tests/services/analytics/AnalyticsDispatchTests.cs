@@ -87,6 +87,23 @@ public sealed class AnalyticsDispatchTests
         Assert.DoesNotContain(data[0].Values, v => v is string s && s.Contains(host.Runtime.PlatformInfo.DeviceIdentifier, StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(false, false, "CorvaneAnalytics")]
+    [InlineData(true, false, "")]
+    [InlineData(false, true, "None")]
+    public void The_hub_registers_the_services_its_switches_choose(bool i_bFlurryOnly, bool i_bKindrelOnly, string i_registered)
+    {
+        using var host = new HeadlessHost();
+        var manager = new Engine.GameObject(host.Runtime, "Analytics").AddComponent<AnalyticsManager>();
+        manager.Use_CorvaneAnalytics = !i_bFlurryOnly && !i_bKindrelOnly;
+        manager.Use_Flurry = i_bFlurryOnly;
+        manager.Use_Kindrel = i_bKindrelOnly;
+
+        host.RunFrame();
+
+        Assert.Equal(i_registered, string.Join(",", CorvaneShared.Backend.BackendServices.GetInstance().GetAllAnalyticsServices().Keys));
+    }
+
     [Fact]
     public void Two_runtimes_side_by_side_number_their_events_from_0_each()
     {
