@@ -97,7 +97,7 @@ public class LanguageChangeTests
         loc.StartDatabase();
 
         Assert.Equal(["Loc: 1 of 3 strings of 'Localisation/LocDB_Global' have a broken placeholder in their English text, first 'X_DAYS_SHORTHAND': '{0 d'; they show as they are"],
-            loc.Log.Entries.Where(e => e.Level == Engine.Logging.LogLevel.Warning).Select(e => e.Message));
+            loc.Log.From("CorvaneShared.Wordvane").Where(e => e.Level == Engine.Logging.LogLevel.Warning).Select(e => e.Message));
         Assert.Equal("2d 5h", TimeFormatter.CreateTimeFormatString(new TimeSpan(2, 5, 0, 0), ETimeFormat.TWO_ASPECT));
         Assert.Equal("5h 7m", TimeFormatter.CreateTimeFormatString(new TimeSpan(5, 7, 0), ETimeFormat.TWO_ASPECT));
     }

@@ -28,9 +28,10 @@ public sealed class ScriptedPlayer : IDisposable
     /// <param name="i_dataFolder">A folder an earlier run left, to start the game again on it; none starts a new player.</param>
     /// <param name="i_bNetworkTime">Whether a time server on 127.0.0.1 answers with the device clock; without it every ask is refused.</param>
     /// <param name="i_urlOpener">The desktop's opener of pages and mail links; one that opens everything unless given.</param>
-    public ScriptedPlayer(string? i_dataFolder = null, bool i_bNetworkTime = false, IUrlOpener? i_urlOpener = null)
+    /// <param name="i_bGameAnalytics">The game's own analytics hub runs, writing its events to the data folder, instead of a recording one.</param>
+    public ScriptedPlayer(string? i_dataFolder = null, bool i_bNetworkTime = false, IUrlOpener? i_urlOpener = null, bool i_bGameAnalytics = false)
     {
-        Game = new LoadingHost(i_dataFolder, i_urlOpener: i_urlOpener) { PlaysBoosterPopup = false };
+        Game = new LoadingHost(i_dataFolder, i_urlOpener: i_urlOpener, i_bGameAnalytics: i_bGameAnalytics) { PlaysBoosterPopup = false };
         if (i_bNetworkTime)
         {
             m_timeServer = new SntpResponder(request => SntpResponder.Reply(request, Game.Host.DeviceClock.UtcNow));

@@ -1,4 +1,5 @@
 using System.Globalization;
+using CorvaneShared.Analytics;
 using CorvaneShared.AssetServer;
 using CorvaneShared.Backend.Halcyra;
 using CorvaneShared.CloudSaving;
@@ -277,6 +278,15 @@ public sealed partial class Game : IGameDataReloader
     /// the client's shared object: the settings are read and the certificate file is on its way long
     /// before the client's start-up waits for them.
     /// </summary>
+    /// <summary>The analytics hub, on the root so it counts the whole run; its tables load once it is ready.</summary>
+    private void BringUpAnalytics()
+    {
+        if (GetComponent<AnalyticsManager>() is null)
+        {
+            GameObject.AddComponent<AnalyticsManager>();
+        }
+    }
+
     private void BringUpBackendCredentials()
     {
         if (GetComponent<HalcyraAuth>() is null)

@@ -118,6 +118,7 @@ public sealed partial class Game : TavrineBehaviour
         Runtime.Clock.TargetFrameRate = TARGET_FRAME_RATE;
         Runtime.Clock.VSyncCount = VSYNC_INTERVAL;
         m_colourManager = GetComponent<IColourManager>();
+        BringUpAnalytics();
         BringUpNetworkTime();
         BringUpBackendCredentials();
         BringUpSignInAndCloud();

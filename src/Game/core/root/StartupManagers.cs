@@ -78,9 +78,19 @@ public sealed class StartupManagers
 
     public IGubAppAttributionManager AppAttribution { get; set; } = NoGubAppAttributionManager.Instance;
 
-    public IAnalyticsEventData AnalyticsEvents { get; set; } = NoAnalyticsEventData.Instance;
+    /// <summary>The running game's event table, made the first time it is asked for.</summary>
+    public IAnalyticsEventData AnalyticsEvents
+    {
+        get => field ??= AnalyticsEventData.For(Engine.EngineRuntime.Current);
+        set;
+    }
 
-    public IAnalyticsParameterData AnalyticsParameters { get; set; } = NoAnalyticsParameterData.Instance;
+    /// <summary>The running game's parameter table, made the first time it is asked for.</summary>
+    public IAnalyticsParameterData AnalyticsParameters
+    {
+        get => field ??= AnalyticsParameterData.For(Engine.EngineRuntime.Current);
+        set;
+    }
 
     public IRuleManager Rules { get; set; } = new RuleListManager();
 

@@ -450,6 +450,7 @@ public sealed class ResultsPopup : TavrineBehaviour, IBackButtonListener, IRewar
             analytics.SetStringParameter(CoreTopBar.MEASURE_UI_ACTION, "CLICK");
             analytics.SetStringParameter(CoreTopBar.MEASURE_UI_TYPE, "BUTTON");
             analytics.SendEvent(CoreTopBar.EVENT_UI_INTERACTION);
+            analytics.Upload();
         }
     }
 

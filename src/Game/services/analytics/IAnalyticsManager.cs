@@ -33,4 +33,9 @@ public interface IAnalyticsManager
 
     /// <summary>Sends the queued events at once.</summary>
     void Flush();
+
+    /// <summary>Asks every analytics service to send on what it holds back; a hub without services holds nothing.</summary>
+    void Upload()
+    {
+    }
 }

@@ -25,6 +25,8 @@ public sealed class RecordingAnalyticsManager : IAnalyticsManager
 
     public int FlushCount { get; private set; }
 
+    public int UploadCount { get; private set; }
+
     public bool SendEvent(string i_eventId)
     {
         if (!IsInitialised)
@@ -53,4 +55,6 @@ public sealed class RecordingAnalyticsManager : IAnalyticsManager
     public void SendTransactionInfo(TransactionEvent i_transaction) => m_transactions.Add(i_transaction);
 
     public void Flush() => FlushCount++;
+
+    public void Upload() => UploadCount++;
 }

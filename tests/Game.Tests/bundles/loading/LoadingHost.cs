@@ -35,7 +35,8 @@ public sealed class LoadingHost : IDisposable, IABTestManager, IGubCloudSaveMana
     private readonly RefusingUdpPort m_timeServer = new();
 
     /// <param name="i_urlOpener">What the desktop opens pages and mail links with; the recording one, which opens all, unless given.</param>
-    internal LoadingHost(string? i_dataFolder = null, SettlingWebRequests? i_network = null, IUrlOpener? i_urlOpener = null)
+    /// <param name="i_bGameAnalytics">The game's own analytics hub runs, writing to the data folder, instead of the recording one.</param>
+    internal LoadingHost(string? i_dataFolder = null, SettlingWebRequests? i_network = null, IUrlOpener? i_urlOpener = null, bool i_bGameAnalytics = false)
     {
         m_network = i_network;
         Host = new HeadlessHost(FRAME_SEC, o => o with
@@ -48,7 +49,11 @@ public sealed class LoadingHost : IDisposable, IABTestManager, IGubCloudSaveMana
         });
         DeviceNetworkReachability.SetOverride(Runtime, i_network is null ? ENetworkReachability.NotReachable : ENetworkReachability.ReachableViaLocalAreaNetwork);
         NetworkTimeHost.WriteSettings(Runtime.Folders.DataFolder, NetworkTimeHost.SntpAt(m_timeServer.Port));
-        AnalyticsManager.Install(Runtime, Analytics);
+        if (!i_bGameAnalytics)
+        {
+            AnalyticsManager.Install(Runtime, Analytics);
+        }
+
         GameScenes.RegisterAll(Runtime);
     }
 

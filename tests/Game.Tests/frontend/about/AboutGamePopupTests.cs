@@ -1,3 +1,4 @@
+using CorvaneShared.Analytics;
 using CorvaneShared.Backend.Halcyra;
 using Kestrune;
 using Kestrune.Backend;
@@ -82,6 +83,25 @@ public class AboutGamePopupTests
         var id = Metagame.Instance!.HalcyraID!;
         Assert.NotEmpty(id);
         Assert.Equal(("BtnDeleteProfile*", false, id), (about.Buttons, about.SpinnerShown, about.PlayerLabel));
+    }
+
+    [Fact]
+    public void The_analytics_id_label_shows_the_players_analytics_user_id_once_the_hub_runs_and_a_dash_without_it()
+    {
+        using (var without = new AboutScreenFixture())
+        {
+            without.Open();
+            Assert.Equal("-", without.Screen.m_lblAnalyticsID!.Value);
+        }
+
+        using var about = new AboutScreenFixture();
+        new Engine.GameObject(about.Host.Runtime, "Analytics").AddComponent<AnalyticsManager>();
+        about.Host.RunFrames(1);
+        about.Open();
+
+        var id = about.Host.Runtime.Preferences.GetString(AnalyticsManager.DATAKEY_TAVRINE_ANALYTICSMANAGER_ANALYTICS_USER_ID);
+        Assert.Matches("^[0-9A-F]{32}$", id);
+        Assert.Equal(id, about.Screen.m_lblAnalyticsID!.Value);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using CorvaneShared.Analytics;
 using System.Collections;
 using System.Runtime.CompilerServices;
 using Engine;
@@ -31,6 +32,7 @@ public sealed class AboutGamePopupWindowCaptureTest
         Assert.True(screen.m_pendingRequestCancelButton!.GameObject.ActiveSelf);
         Assert.False(screen.m_submitDeleteRequestButton!.GameObject.ActiveSelf);
         Assert.Equal(AboutGamePopup.UNREGISTERED, screen.m_lblPlayerID!.Value);
+        Assert.Matches("^[0-9A-F]{32}$", screen.m_lblAnalyticsID!.Value);
         Assert.Equal("Cancel deletion", screen.m_pendingRequestCancelButton.GetComponentInChildren<Text>()!.Value);
         Assert.True(PixelCount.Near(shot, UiTheme.Accent, 30) > 2000, "the cancel button was not drawn");
     }
@@ -62,7 +64,14 @@ public sealed class AboutGamePopupWindowCaptureTest
     {
         AboutGamePopup? screen = null;
         var shot = SceneShot.Take(i_name, 540, 960, 40, "about",
-            i_runtime => ShippedUniversePlayer.Start(i_runtime, i_player => i_player.HalcyraID = "4f1c0a9e7b2d4c61a3e85f0b9d7c2e14"),
+            i_runtime =>
+            {
+                ShippedUniversePlayer.Start(i_runtime, i_player => i_player.HalcyraID = "4f1c0a9e7b2d4c61a3e85f0b9d7c2e14");
+                // The analytics hub has run on the root since the game started, so the player has an analytics id.
+                var hub = new GameObject(i_runtime, "Analytics");
+                hub.KeepAcrossScenes();
+                hub.AddComponent<AnalyticsManager>().Init();
+            },
             i_runtime =>
             {
                 new GameObject(i_runtime, "camera").AddComponent<Camera2D>().BackgroundColor = UiTheme.ListBackground;

@@ -64,7 +64,9 @@ public sealed class ButtonHandlerLinkTests
         var fields = link.Query.TrimStart('?').Split('&').Select(static f => f.Split('=', 2)).ToDictionary(static f => f[0], static f => Uri.UnescapeDataString(f[1]));
         Assert.Equal(SupportEmail.SUBJECT, fields["subject"]);
         var body = fields["body"];
-        Assert.StartsWith("My Issue:\n\n\n" + SupportEmail.SEPARATOR + "\n My PlayerID:  n-P-42-a-\nGame Version:  " + Kestrune.Metagame.ApplicationVersion + "    ", body, StringComparison.Ordinal);
+        var analyticsId = scenes.Runtime.Preferences.GetString(CorvaneShared.Analytics.AnalyticsManager.DATAKEY_TAVRINE_ANALYTICSMANAGER_ANALYTICS_USER_ID);
+        Assert.NotEmpty(analyticsId);
+        Assert.StartsWith("My Issue:\n\n\n" + SupportEmail.SEPARATOR + "\n My PlayerID:  n-P-42-a-" + analyticsId + "\nGame Version:  " + Kestrune.Metagame.ApplicationVersion + "    ", body, StringComparison.Ordinal);
         Assert.EndsWith("\n" + SupportEmail.SEPARATOR + "\n", body, StringComparison.Ordinal);
         Assert.DoesNotContain("ICodes:", body, StringComparison.Ordinal);
     }

@@ -25,6 +25,8 @@ public sealed class ResultsPopupTests
     public void The_win_pays_the_saved_stars_doubled_by_the_double_creature_booster_and_Continue_pays_nothing_more(bool i_bDoubled, int i_stars)
     {
         using var stage = new Stage();
+        var analytics = new CorvaneShared.Analytics.RecordingAnalyticsManager { IsInitialised = true };
+        CorvaneShared.Analytics.AnalyticsManager.Install(stage.Runtime, analytics);
         var director = stage.Scene.Director;
         director.ResultsPopupWithRewardWheel = stage.Popup.GameObject;
         director.Set2XGimbolsModeActive(i_bDoubled);
@@ -43,6 +45,10 @@ public sealed class ResultsPopupTests
         Assert.Equal(before + i_stars, stage.Player.Stars);
         Assert.True(stage.Popup.IsGimbolCollectionDone);
         Assert.False(stage.Popup.m_resultsPanel!.ActiveSelf);
+
+        // Continue reports the press and has the analytics services send what they hold.
+        Assert.Equal("EventId_UiInteraction", analytics.Events[^1]);
+        Assert.Equal(1, analytics.UploadCount);
     }
 
     [Theory]

@@ -182,6 +182,7 @@ public sealed class SaveRecordFiller
             _ when i_type == typeof(byte) => (byte)i_n,
             _ when i_type == typeof(short) => (short)i_n,
             _ when i_type == typeof(ushort) => (ushort)i_n,
+            _ when i_type == typeof(char) => (char)('a' + (i_n % 26)),
             _ when i_type == typeof(int) => i_n,
             _ when i_type == typeof(uint) => (uint)i_n,
             _ when i_type == typeof(long) => 10_000_000_000L + i_n,

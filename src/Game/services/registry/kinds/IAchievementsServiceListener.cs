@@ -1,0 +1,6 @@
+namespace CorvaneShared.AchievementsSystem;
+
+public interface IAchievementsServiceListener
+{
+    void ReceivedAchievementsListFromOnline(OnlineAchievementsData i_onlineData);
+}
