@@ -1,6 +1,6 @@
 namespace Kestrune.Simulation;
 
-/// <summary>The parts of the director that its release and its level end both work with; the director builds them once.</summary>
+/// <summary>The parts of the director that its flows (the release, the level end, the departures) share; the director builds them once.</summary>
 public sealed record DirectorParts(
     LevelCrowd Crowd,
     LevelTally Tally,
@@ -17,4 +17,7 @@ public sealed record DirectorParts(
     DeveloperShortcut Shortcut,
     LevelGun Gun,
     SceneEffects Effects,
-    TrapDisableSequence TrapDisable);
+    TrapDisableSequence TrapDisable,
+    LevelCompleteEffect CompleteEffect,
+    BlockerRegistry Blockers,
+    MusicianRegistry Musicians);

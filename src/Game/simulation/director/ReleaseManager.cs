@@ -50,11 +50,9 @@ public sealed class ReleaseManager : TavrineBehaviour, IReleaseManager, ILevelCr
     public const string EXTENDED_FREE_RESURRECT_RULE = ResurrectionOfferFlow.EXTENDED_FREE_RESURRECT_RULE;
     public const string DAILY_FREE_RESURRECT_KEY = ResurrectionOfferFlow.DAILY_FREE_RESURRECT_KEY;
     public const string MEASURE_RESURRECT_USED = "MeasureId_RESURRECT_USED";
-    public const string MEASURE_UI_ACTION = "MeasureId_UI_ACTION";
-    public const string UI_ACTION_ON = "ON";
-    public const string UI_ACTION_OFF = "OFF";
-    public const string CAUSE_OF_DEATH_MEASURE = "MeasureId_CAUSE_OF_DEATH";
-    public const string GIMBOL_DEATH_EVENT = "EventId_GimbolDeath";
+    public const string MEASURE_UI_ACTION = LevelPause.MEASURE_UI_ACTION;
+    public const string CAUSE_OF_DEATH_MEASURE = GimbolDepartures.CAUSE_OF_DEATH_MEASURE;
+    public const string GIMBOL_DEATH_EVENT = GimbolDepartures.GIMBOL_DEATH_EVENT;
     public const string SHOT_CAUSE = "PredatorGun";
 
     /// <summary>A walking creature touches a tile or two below it and one ahead, now and then an icon
@@ -91,6 +89,7 @@ public sealed class ReleaseManager : TavrineBehaviour, IReleaseManager, ILevelCr
     private readonly ResurrectionOfferFlow m_resurrectionOffer;
     private readonly ReleaseSequence m_release;
     private readonly LevelEnding m_ending;
+    private readonly GimbolDepartures m_departures;
     private IHelpPopupManager? m_helpManager;
     private GimbolSpawner? m_gubSpawner;
     private Level? m_level;
@@ -327,16 +326,17 @@ public sealed class ReleaseManager : TavrineBehaviour, IReleaseManager, ILevelCr
         m_boosters = new LevelBoosters(m_analytics);
         m_collectibles = new CollectibleCrowd(this);
         m_entrances = new EntranceColouring(this, () => Log);
-        m_pause = new LevelPause(m_stopwatch);
+        m_pause = new LevelPause(m_stopwatch, m_analytics);
         m_leaving = new LevelLeaving(this);
         m_completeEffect = new LevelCompleteEffect(this);
         m_musicians = new MusicianRegistry(this, SetGimbolToWalk);
         m_results = new LevelResultsScreens(this);
         m_resurrectionOffer = new ResurrectionOfferFlow(this);
         var parts = new DirectorParts(m_crowd, m_tally, m_countdown, m_boosters, m_collectibles, m_analytics, m_pause, m_stopwatch,
-            m_leaving, m_results, m_payout, m_resurrectionOffer, m_shortcut, m_gun, m_effects, m_trapDisable);
+            m_leaving, m_results, m_payout, m_resurrectionOffer, m_shortcut, m_gun, m_effects, m_trapDisable, m_completeEffect, m_blockers, m_musicians);
         m_release = new ReleaseSequence(this, parts);
         m_ending = new LevelEnding(this, parts, m_release);
+        m_departures = new GimbolDepartures(this, parts, m_release, m_ending);
     }
 
     // The scene's life.
@@ -607,10 +607,7 @@ public sealed class ReleaseManager : TavrineBehaviour, IReleaseManager, ILevelCr
     public bool NoOneDied() => m_tally.NoOneDied();
 
     /// <summary>The creature now leaving is the last one alive, everyone has been released and nobody died.</summary>
-    public bool JustDidPerfect() =>
-        m_ending.IsReviving
-            ? m_crowd.Count == 1
-            : m_release.NumberToRelease == m_release.NumReleased && NoOneDied() && m_crowd.Count == 1;
+    public bool JustDidPerfect() => m_departures.JustDidPerfect();
 
     public bool AreAllGimbolExiting() => m_crowd.AreAllExiting();
 
@@ -626,114 +623,19 @@ public sealed class ReleaseManager : TavrineBehaviour, IReleaseManager, ILevelCr
 
     public bool IsAnyGimbolLeftToBeResurrected() => m_tally.IsAnyGimbolLeftToBeResurrected();
 
-    /// <summary>
-    /// A creature has walked out through an exit: it is counted as saved, the effect plays when it
-    /// decides the level, and it leaves the live list and the level. Nothing counts once the level was
-    /// ended from outside.
-    /// </summary>
-    public void GimbolPassedExit(int i_id)
-    {
-        if (m_tally.EndedFromOutside || GetGimbol(i_id) is not { } gimbol || gimbol.GimbolObject is not { IsDestroyed: false } creature)
-        {
-            return;
-        }
-
-        m_tally.CountSaved(gimbol.GimbolType, i_id);
-
-        var position = creature.Transform.Position;
-        gimbol.ValueableGimbolExitFX(position);
-        m_release.HoldLeaving();
-
-        if (JustDidPerfect())
-        {
-            PlayLevelCompleteFX(true, position);
-            SendMessage(MessageInfo.Group.Level, MessageInfo.Type.StopMayhemTimer);
-        }
-        else if (TargetJustReached())
-        {
-            PlayLevelCompleteFX(false, position);
-            SendMessage(MessageInfo.Group.Level, MessageInfo.Type.StopMayhemTimer);
-        }
-
-        m_crowd.Remove(gimbol);
-        gimbol.SetGimbolObject(null);
-        Destroy(creature);
-
-        SendMessage(MessageInfo.Group.UI, MessageInfo.Type.GimbolSaved, gimbol.GimbolType);
-        SendMessage(MessageInfo.Group.Audio, MessageInfo.Type.PlaySound, Sound.YipeeSound);
-        m_analytics.SetMeasure(LevelAnalytics.MEASURE_GIMBOLS_SAVED, m_tally.NumSaved);
-    }
+    /// <summary>A creature has walked out through an exit: counted as saved, and gone from the level.</summary>
+    public void GimbolPassedExit(int i_id) => m_departures.PassedExit(i_id);
 
     /// <summary>Shows "Great" or "Perfect" where the creature left, and tells the level it has been left successfully.</summary>
     public void PlayLevelCompleteFX(bool i_perfect, Vector3 i_position) => m_completeEffect.Play(i_perfect, i_position);
 
     // Deaths.
 
-    /// <summary>A creature has finished dying (message Dead): it leaves the live list and its object goes.
-    /// A death not counted yet is counted now, and some levels release a replacement.</summary>
-    public void KillGimbol(object? i_deathParameter)
-    {
-        if (i_deathParameter is not GimbolDeathParameter death || GetGimbol(death.ID) is not { } gimbol)
-        {
-            return;
-        }
+    /// <summary>A creature has finished dying (message Dead): it leaves the live list and its object goes.</summary>
+    public void KillGimbol(object? i_deathParameter) => m_departures.Remove(i_deathParameter);
 
-        m_crowd.Remove(gimbol);
-        var body = gimbol.GimbolObject;
-        gimbol.SetGimbolObject(null);
-        if (body is { IsDestroyed: false })
-        {
-            EngineObject.Destroy(body);
-        }
-
-        if (gimbol.SafeToKill)
-        {
-            OnDeath(death.CauseOfDeath, gimbol.GimbolType, gimbol);
-        }
-
-        if (LevelConfigurationManager.Get.IsFTUE())
-        {
-            m_release.AllowAnotherTutorialGimbol();
-        }
-
-        if (m_ending.IsReviving || m_ending.IsTimeFrenzy)
-        {
-            m_release.ReplaceDeath();
-        }
-    }
-
-    /// <summary>A creature's death as it happens: counted by colour, reported, felt, and the creature
-    /// leaves the exit it was entering and the blocker and musician registries. A death reported again
-    /// (a shot creature's body removed later, a second killer) is counted once.</summary>
-    public void OnDeath(string i_cause, GimbolType i_type, Gimbol i_gimbol)
-    {
-        if (!m_tally.FirstReportOfDeath(i_gimbol.ID))
-        {
-            return;
-        }
-
-        CountDeath(i_type);
-
-        if (!m_countdown.IsKillingAll && AnalyticsManager.Get() is { } analytics)
-        {
-            analytics.SetStringParameter(CAUSE_OF_DEATH_MEASURE, i_cause);
-            analytics.SendEvent(GIMBOL_DEATH_EVENT);
-        }
-
-        if (Metagame.Instance?.VibrationEnabled ?? false)
-        {
-            Kestrune.Game.Get?.Managers.Vibration.Vibrate();
-        }
-
-        if (!m_ending.IsTimeFrenzy)
-        {
-            StaticsOf(Runtime).GimbolDied?.Invoke(i_type);
-        }
-
-        i_gimbol.UnstageGimbol();
-        RemoveMeAsABlocker(i_gimbol);
-        RemoveMeAsAMusician(i_gimbol);
-    }
+    /// <summary>A creature's death as it happens, counted once however often it is reported.</summary>
+    public void OnDeath(string i_cause, GimbolType i_type, Gimbol i_gimbol) => m_departures.Died(i_cause, i_type, i_gimbol);
 
     /// <summary>One more death of the colour: the common count takes it when there is one, and the colour may be replaced.</summary>
     internal void CountDeath(GimbolType i_type) => m_tally.CountDeath(i_type);
@@ -1025,31 +927,7 @@ public sealed class ReleaseManager : TavrineBehaviour, IReleaseManager, ILevelCr
     /// pauses it and opens the pause screen. While pausing is not allowed (the opening, a lost level,
     /// a retry or quit under way) it does nothing at all, not even report.
     /// </summary>
-    public void PauseScreenToggle()
-    {
-        if (m_pause.IsPaused)
-        {
-            UnpauseGame();
-            LevelResultsScreens.HidePopup(QuitLevelPopup);
-        }
-        else
-        {
-            if (!CanPause())
-            {
-                return;
-            }
-
-            PauseGame();
-            SetPauseScreenActive(true);
-            if (IAdManager.Instance is { } ads && ads.IsOkToShowAD(EAdID.CorePaused))
-            {
-                ads.ShowAd(EAdID.CorePaused, OnCorePausedAdReturned);
-            }
-        }
-
-        m_analytics.SetMeasure(MEASURE_UI_ACTION, m_pause.IsPaused ? UI_ACTION_ON : UI_ACTION_OFF);
-        AudioManager.Instance?.PauseLevelAudio(m_pause.IsPaused);
-    }
+    public void PauseScreenToggle() => m_pause.Toggle(QuitLevelPopup);
 
     /// <summary>Stops the game without touching the pause screen: popups and the tutorial pause under their own panels.</summary>
     public void PauseGame() => m_pause.Pause();
@@ -1063,9 +941,7 @@ public sealed class ReleaseManager : TavrineBehaviour, IReleaseManager, ILevelCr
     public void SetAudioToggles() => PauseManager?.SetAudioToggles();
 
     /// <summary>Nothing waits for the pause advert: the pause screen stays until the player resumes.</summary>
-    public void OnCorePausedAdReturned()
-    {
-    }
+    public void OnCorePausedAdReturned() => LevelPause.OnCorePausedAdReturned();
 
     // The level stopwatch.
 
