@@ -36,21 +36,16 @@ public sealed class ReleaseManager : TavrineBehaviour, IReleaseManager, ILevelCr
 {
     public const float m_kfUIIntroTimer = ReleaseSequence.INTRO_TIMER;
     public const float DESTRUCTION_TIME = DestructCountdown.DESTRUCTION_TIME;
-    public const string TRAP_TAG = TrapDisableSequence.TRAP_TAG;
-    public const string TRAP_DISABLE_ANIM_TRIGGER = TrapDisableSequence.TRAP_DISABLE_ANIM_TRIGGER;
     public const string QUIT_LEVEL_POPUP_ID = LevelLeaving.QUIT_LEVEL_POPUP_ID;
     public const string RETRY_LEVEL_POPUP_ID = LevelLeaving.RETRY_LEVEL_POPUP_ID;
     public const string PAUSE_OPENER = LevelLeaving.PAUSE_OPENER;
-    public const string RESPONSE_DECLINE = LevelAnalytics.RESPONSE_DECLINE;
     public const string RESPONSE_ACCEPT = LevelAnalytics.RESPONSE_ACCEPT;
     public const string RESPONSE_PURCHASE = LevelAnalytics.RESPONSE_PURCHASE;
-    public const string RESPONSE_TIMEOUT = LevelAnalytics.RESPONSE_TIMEOUT;
     public const string kIAPFriendlyName_ResurrectBundleCore = ResurrectionOfferFlow.kIAPFriendlyName_ResurrectBundleCore;
     public const string m_ksResurrectUsageMistakePreventionRule = ResurrectionOfferFlow.m_ksResurrectUsageMistakePreventionRule;
     public const string EXTENDED_FREE_RESURRECT_RULE = ResurrectionOfferFlow.EXTENDED_FREE_RESURRECT_RULE;
     public const string DAILY_FREE_RESURRECT_KEY = ResurrectionOfferFlow.DAILY_FREE_RESURRECT_KEY;
     public const string MEASURE_RESURRECT_USED = "MeasureId_RESURRECT_USED";
-    public const string MEASURE_UI_ACTION = LevelPause.MEASURE_UI_ACTION;
     public const string CAUSE_OF_DEATH_MEASURE = GimbolDepartures.CAUSE_OF_DEATH_MEASURE;
     public const string GIMBOL_DEATH_EVENT = GimbolDepartures.GIMBOL_DEATH_EVENT;
     public const string SHOT_CAUSE = "PredatorGun";
@@ -243,9 +238,6 @@ public sealed class ReleaseManager : TavrineBehaviour, IReleaseManager, ILevelCr
     /// <summary>Creatures released in this attempt.</summary>
     public int NumReleased => m_release.NumReleased;
 
-    /// <summary>Seconds left on the intro scroll.</summary>
-    public float IntroDelay => m_release.IntroDelay;
-
     /// <summary>Creatures to save in this attempt.</summary>
     public int NumTarget => m_tally.NumTarget;
 
@@ -260,9 +252,6 @@ public sealed class ReleaseManager : TavrineBehaviour, IReleaseManager, ILevelCr
 
     public bool Is2XGimbolsActivated => m_boosters.Doubler;
 
-    /// <summary>Whether the trap-disable booster was chosen for this attempt.</summary>
-    public bool TrapDisableActivated { get => m_boosters.TrapDisable; set => m_boosters.TrapDisable = value; }
-
     /// <summary>A purchase made during the level is under way; self-destruct countdowns wait for it.</summary>
     public bool m_bPurchaseIsInProgress { get; set; }
 
@@ -274,8 +263,6 @@ public sealed class ReleaseManager : TavrineBehaviour, IReleaseManager, ILevelCr
 
     /// <summary>Seconds left on the level-wide destruct countdown.</summary>
     public float DestructClock => m_countdown.Clock;
-
-    public bool IsGunActive => m_gun.IsActive;
 
     /// <summary>Real seconds the stopwatch has run.</summary>
     public float LevelTimeSpent => m_stopwatch.Spent;

@@ -13,8 +13,7 @@ namespace Kestrune.Simulation;
 /// </summary>
 public sealed class LevelPause(LevelStopwatch i_stopwatch, LevelAnalytics i_analytics)
 {
-    public const string MEASURE_UI_ACTION = "MeasureId_UI_ACTION";
-
+    private const string MEASURE_UI_ACTION = "MeasureId_UI_ACTION";
     private const string UI_ACTION_ON = "ON";
     private const string UI_ACTION_OFF = "OFF";
 

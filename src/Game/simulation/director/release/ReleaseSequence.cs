@@ -54,9 +54,6 @@ public sealed class ReleaseSequence(IReleaseHost i_host, DirectorParts i_parts)
     /// <summary>Creatures this attempt releases in all.</summary>
     public int NumberToRelease => m_numberToRelease;
 
-    /// <summary>Seconds left on the intro scroll.</summary>
-    public float IntroDelay => m_introDelay;
-
     /// <summary>The level has been lost, won early or is being left: nobody more is released.</summary>
     public bool IsHalted => m_halted;
 
