@@ -1,8 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using CorvaneShared;
-using CorvaneShared.Ads;
-using CorvaneShared.Analytics;
 using CorvaneShared.Utils;
 using Engine;
 using Engine.Logging;

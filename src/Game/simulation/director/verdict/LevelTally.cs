@@ -1,5 +1,4 @@
 using Kestrune.Levels;
-using Kestrune.Tribes;
 
 namespace Kestrune.Simulation;
 
