@@ -58,28 +58,10 @@ public sealed class ReleaseManager : TavrineBehaviour, IReleaseManager, ILevelCr
     private const MessageInfo.Group REPLAY_GROUPS = MessageInfo.Group.UI | MessageInfo.Group.Level | MessageInfo.Group.MetaGame;
     private const string LOG_COMPONENT = "Kestrune.Simulation.ReleaseManager";
 
-    private readonly LevelCrowd m_crowd = new();
-    private readonly LevelTally m_tally = new();
-    private readonly DestructCountdown m_countdown = new();
-    private readonly LevelStopwatch m_stopwatch = new();
-    private readonly LevelPayout m_payout = new();
-    private readonly LevelGun m_gun = new();
     private readonly LevelEnergyCount m_energy = new();
-    private readonly BlockerRegistry m_blockers = new();
     private readonly BurntLook m_burntLook = new();
-    private readonly DeveloperShortcut m_shortcut = new();
-    private readonly SceneEffects m_effects = new();
-    private readonly TrapDisableSequence m_trapDisable = new();
-    private readonly LevelAnalytics m_analytics;
-    private readonly LevelBoosters m_boosters;
-    private readonly CollectibleCrowd m_collectibles;
     private readonly EntranceColouring m_entrances;
-    private readonly LevelPause m_pause;
-    private readonly LevelLeaving m_leaving;
-    private readonly LevelCompleteEffect m_completeEffect;
-    private readonly MusicianRegistry m_musicians;
-    private readonly LevelResultsScreens m_results;
-    private readonly ResurrectionOfferFlow m_resurrectionOffer;
+    private readonly DirectorParts m_parts;
     private readonly ReleaseSequence m_release;
     private readonly LevelEnding m_ending;
     private readonly GimbolDepartures m_departures;
@@ -143,40 +125,40 @@ public sealed class ReleaseManager : TavrineBehaviour, IReleaseManager, ILevelCr
     public GameObject? BoosterPopup { get; set; }
 
     /// <summary>The trap-disable booster's intro animation; its effect starts where it stands.</summary>
-    public GameObject? TrapDisableIntroAnim { get => m_trapDisable.IntroAnim; set => m_trapDisable.IntroAnim = value; }
+    public GameObject? TrapDisableIntroAnim { get => m_parts.TrapDisable.IntroAnim; set => m_parts.TrapDisable.IntroAnim = value; }
 
     /// <summary>The trap-disable effect; its object carries an <see cref="IDisableTrapLocator"/>.</summary>
-    public Template? TrapDisableFX { get => m_trapDisable.Effect; set => m_trapDisable.Effect = value; }
+    public Template? TrapDisableFX { get => m_parts.TrapDisable.Effect; set => m_parts.TrapDisable.Effect = value; }
 
     /// <summary>Results of a won level, with the reward wheel.</summary>
-    public GameObject? ResultsPopupWithRewardWheel { get => m_results.ResultsPopupWithRewardWheel; set => m_results.ResultsPopupWithRewardWheel = value; }
+    public GameObject? ResultsPopupWithRewardWheel { get => m_parts.Results.ResultsPopupWithRewardWheel; set => m_parts.Results.ResultsPopupWithRewardWheel = value; }
 
     /// <summary>Results of the early levels, without the wheel.</summary>
-    public GameObject? FTUEResultsPopup { get => m_results.FTUEResultsPopup; set => m_results.FTUEResultsPopup = value; }
+    public GameObject? FTUEResultsPopup { get => m_parts.Results.FTUEResultsPopup; set => m_parts.Results.FTUEResultsPopup = value; }
 
     /// <summary>Carries the <see cref="LevelUI.LevelFailedPopup"/> of a lost normal level.</summary>
-    public GameObject? LevelFailedPopup { get => m_results.LevelFailedPopup; set => m_results.LevelFailedPopup = value; }
+    public GameObject? LevelFailedPopup { get => m_parts.Results.LevelFailedPopup; set => m_parts.Results.LevelFailedPopup = value; }
 
     /// <summary>The failure popup of challenge and mayhem levels.</summary>
-    public GameObject? ChallengeLevelFailedPopup { get => m_results.ChallengeLevelFailedPopup; set => m_results.ChallengeLevelFailedPopup = value; }
+    public GameObject? ChallengeLevelFailedPopup { get => m_parts.Results.ChallengeLevelFailedPopup; set => m_parts.Results.ChallengeLevelFailedPopup = value; }
 
     /// <summary>The instruction controls, hidden when the level ends.</summary>
-    public GameObject? ControlPanel { get => m_results.ControlPanel; set => m_results.ControlPanel = value; }
+    public GameObject? ControlPanel { get => m_parts.Results.ControlPanel; set => m_parts.Results.ControlPanel = value; }
 
     /// <summary>The level's gold counter, hidden when results show.</summary>
-    public GameObject? GoldWidget { get => m_results.GoldWidget; set => m_results.GoldWidget = value; }
+    public GameObject? GoldWidget { get => m_parts.Results.GoldWidget; set => m_parts.Results.GoldWidget = value; }
 
     /// <summary>The energy bar of the level.</summary>
-    public GameObject? EnergyWidget { get => m_results.EnergyWidget; set => m_results.EnergyWidget = value; }
+    public GameObject? EnergyWidget { get => m_parts.Results.EnergyWidget; set => m_parts.Results.EnergyWidget = value; }
 
     /// <summary>The quit confirmation; carries a <see cref="MessageBox"/>.</summary>
-    public GameObject? QuitLevelPopup { get => m_leaving.QuitPopup; set => m_leaving.QuitPopup = value; }
+    public GameObject? QuitLevelPopup { get => m_parts.Leaving.QuitPopup; set => m_parts.Leaving.QuitPopup = value; }
 
     /// <summary>The retry confirmation; carries a <see cref="MessageBox"/>.</summary>
-    public GameObject? RetryLevelPopup { get => m_leaving.RetryPopup; set => m_leaving.RetryPopup = value; }
+    public GameObject? RetryLevelPopup { get => m_parts.Leaving.RetryPopup; set => m_parts.Leaving.RetryPopup = value; }
 
     /// <summary>The "Great"/"Perfect" effect shown where the deciding creature left.</summary>
-    public Template? LevelCompleteFX { get => m_completeEffect.Effect; set => m_completeEffect.Effect = value; }
+    public Template? LevelCompleteFX { get => m_parts.CompleteEffect.Effect; set => m_parts.CompleteEffect.Effect = value; }
 
     /// <summary>The burnt look put on a creature that burns or disintegrates; with none set, a charred
     /// copy of the creature's own sheet is drawn the first time one burns.</summary>
@@ -186,13 +168,13 @@ public sealed class ReleaseManager : TavrineBehaviour, IReleaseManager, ILevelCr
     public Color[] EntranceColors { get => m_entrances.Colours; set => m_entrances.Colours = value; }
 
     /// <summary>The level scene's gun.</summary>
-    public PredatorGun? Gun { get => m_gun.Gun; set => m_gun.Gun = value; }
+    public PredatorGun? Gun { get => m_parts.Gun.Gun; set => m_parts.Gun.Gun = value; }
 
     /// <summary>Set by the level scene once it has a pause screen; without one, nothing follows the pause.</summary>
-    public IPauseManager? PauseManager { get => m_pause.Manager; set => m_pause.Manager = value; }
+    public IPauseManager? PauseManager { get => m_parts.Pause.Manager; set => m_parts.Pause.Manager = value; }
 
     /// <summary>The in-level pause button; its interactable flag is also whether pausing is allowed.</summary>
-    public Button? PauseButton { get => m_pause.Button; set => m_pause.Button = value; }
+    public Button? PauseButton { get => m_parts.Pause.Button; set => m_parts.Pause.Button = value; }
 
     /// <summary>Developer read-outs of the energy spent in this level and of the level time; each optional.</summary>
     public Text? DebugTotalEnergySpentLabel { get => m_energy.EnergyLabel; set => m_energy.EnergyLabel = value; }
@@ -200,17 +182,17 @@ public sealed class ReleaseManager : TavrineBehaviour, IReleaseManager, ILevelCr
     public Text? DebugTotalLevelTimeSpentLabel { get => m_energy.TimeLabel; set => m_energy.TimeLabel = value; }
 
     /// <summary>The developer buttons of the level; none is ever shown to a player.</summary>
-    public Button? CheatAutoCompleteButton { get => m_shortcut.AutoCompleteButton; set => m_shortcut.AutoCompleteButton = value; }
+    public Button? CheatAutoCompleteButton { get => m_parts.Shortcut.AutoCompleteButton; set => m_parts.Shortcut.AutoCompleteButton = value; }
 
-    public Button? CheatAutoCompleteButton2 { get => m_shortcut.AutoCompleteButton2; set => m_shortcut.AutoCompleteButton2 = value; }
+    public Button? CheatAutoCompleteButton2 { get => m_parts.Shortcut.AutoCompleteButton2; set => m_parts.Shortcut.AutoCompleteButton2 = value; }
 
-    public Button? CheatToggleDarknessButton { get => m_shortcut.ToggleDarknessButton; set => m_shortcut.ToggleDarknessButton = value; }
+    public Button? CheatToggleDarknessButton { get => m_parts.Shortcut.ToggleDarknessButton; set => m_parts.Shortcut.ToggleDarknessButton = value; }
 
     /// <summary>The rule engine asked about the resurrection offer; the start-up's when not set.</summary>
-    public IRuleManager? Rules { get => m_resurrectionOffer.Rules; set => m_resurrectionOffer.Rules = value; }
+    public IRuleManager? Rules { get => m_parts.ResurrectionOffer.Rules; set => m_parts.ResurrectionOffer.Rules = value; }
 
     /// <summary>The purchase front-end; the start-up's when not set.</summary>
-    public IPurchasing? Purchasing { get => m_resurrectionOffer.Purchasing; set => m_resurrectionOffer.Purchasing = value; }
+    public IPurchasing? Purchasing { get => m_parts.ResurrectionOffer.Purchasing; set => m_parts.ResurrectionOffer.Purchasing = value; }
 
     /// <summary>Seconds of game time the three-step entrance countdown lasts.</summary>
     public float EntranceCountdownRealTime { get => m_release.EntranceCountdownRealTime; set => m_release.EntranceCountdownRealTime = value; }
@@ -218,62 +200,62 @@ public sealed class ReleaseManager : TavrineBehaviour, IReleaseManager, ILevelCr
     // The parts the level's screens work with directly.
 
     /// <summary>What the level reports.</summary>
-    public LevelAnalytics LevelAnalytics => m_analytics;
+    public LevelAnalytics LevelAnalytics => m_parts.Analytics;
 
     /// <summary>The resurrection offer of a lost level.</summary>
-    public ResurrectionOfferFlow ResurrectionOffer => m_resurrectionOffer;
+    public ResurrectionOfferFlow ResurrectionOffer => m_parts.ResurrectionOffer;
 
     /// <summary>The offer popup's parts, filled in by its builder.</summary>
-    public ResurrectionOfferView ResurrectionOfferView => m_resurrectionOffer.View;
+    public ResurrectionOfferView ResurrectionOfferView => m_parts.ResurrectionOffer.View;
 
     // How the attempt stands.
 
     public Release ReleaseState => m_release.State;
 
     /// <summary>The live creatures in release order (shared, not a copy).</summary>
-    public List<Gimbol> GimbolList => m_crowd.Live;
+    public List<Gimbol> GimbolList => m_parts.Crowd.Live;
 
     /// <summary>Creatures released in this attempt.</summary>
     public int NumReleased => m_release.NumReleased;
 
     /// <summary>Creatures to save in this attempt.</summary>
-    public int NumTarget => m_tally.NumTarget;
+    public int NumTarget => m_parts.Tally.NumTarget;
 
     /// <summary>Ids of the saved creatures, in the order they left.</summary>
-    public IReadOnlyList<int> RescueOrder => m_tally.RescueOrder;
+    public IReadOnlyList<int> RescueOrder => m_parts.Tally.RescueOrder;
 
     /// <summary>Saved and released creatures match, or a resurrection keeps the attempt perfect.</summary>
     public bool IsPerfect => m_ending.IsPerfect;
 
     /// <summary>Collectible creatures still to be released in this attempt.</summary>
-    public IReadOnlyList<VIPGimbolData> VIPGimbolsToRelease => m_collectibles.ToRelease;
+    public IReadOnlyList<VIPGimbolData> VIPGimbolsToRelease => m_parts.Collectibles.ToRelease;
 
-    public bool Is2XGimbolsActivated => m_boosters.Doubler;
+    public bool Is2XGimbolsActivated => m_parts.Boosters.Doubler;
 
     /// <summary>A purchase made during the level is under way; self-destruct countdowns wait for it.</summary>
     public bool m_bPurchaseIsInProgress { get; set; }
 
-    public bool m_paused { get => m_pause.IsPaused; set => m_pause.IsPaused = value; }
+    public bool m_paused { get => m_parts.Pause.IsPaused; set => m_parts.Pause.IsPaused = value; }
 
-    public bool IsKillingAllGimbols => m_countdown.IsKillingAll;
+    public bool IsKillingAllGimbols => m_parts.Countdown.IsKillingAll;
 
-    public bool IsDestructActive => m_countdown.IsActive;
+    public bool IsDestructActive => m_parts.Countdown.IsActive;
 
     /// <summary>Seconds left on the level-wide destruct countdown.</summary>
-    public float DestructClock => m_countdown.Clock;
+    public float DestructClock => m_parts.Countdown.Clock;
 
     /// <summary>Real seconds the stopwatch has run.</summary>
-    public float LevelTimeSpent => m_stopwatch.Spent;
+    public float LevelTimeSpent => m_parts.Stopwatch.Spent;
 
-    public bool IsLevelTimeTrackerOn => m_stopwatch.IsOn;
+    public bool IsLevelTimeTrackerOn => m_parts.Stopwatch.IsOn;
 
-    public bool IsResurrectPopupShown => m_resurrectionOffer.IsResurrectPopupShown;
+    public bool IsResurrectPopupShown => m_parts.ResurrectionOffer.IsResurrectPopupShown;
 
-    public bool IsFreeResurrectOnOffer => m_resurrectionOffer.IsFreeResurrectOnOffer;
+    public bool IsFreeResurrectOnOffer => m_parts.ResurrectionOffer.IsFreeResurrectOnOffer;
 
-    public bool IsResurrectPopupVisible => m_resurrectionOffer.IsResurrectPopupVisible;
+    public bool IsResurrectPopupVisible => m_parts.ResurrectionOffer.IsResurrectPopupVisible;
 
-    IReadOnlyList<ILevelCreature> ILevelCreatureRegistry.Creatures => m_crowd.Live;
+    IReadOnlyList<ILevelCreature> ILevelCreatureRegistry.Creatures => m_parts.Crowd.Live;
 
     ComponentLogger IReleaseHost.Log => Log;
 
@@ -295,7 +277,7 @@ public sealed class ReleaseManager : TavrineBehaviour, IReleaseManager, ILevelCr
 
     ComponentLogger IResurrectionOfferHost.Log => Log;
 
-    IReadOnlyList<Gimbol> IResurrectionOfferHost.Gimbols => m_crowd.Live;
+    IReadOnlyList<Gimbol> IResurrectionOfferHost.Gimbols => m_parts.Crowd.Live;
 
     Transform? IResurrectionOfferHost.LevelHolder => m_level?.Holder;
 
@@ -307,21 +289,32 @@ public sealed class ReleaseManager : TavrineBehaviour, IReleaseManager, ILevelCr
 
     public ReleaseManager()
     {
-        m_analytics = new LevelAnalytics(this);
-        m_boosters = new LevelBoosters(m_analytics);
-        m_collectibles = new CollectibleCrowd(this);
+        var analytics = new LevelAnalytics(this);
+        var stopwatch = new LevelStopwatch();
+        m_parts = new DirectorParts(
+            Crowd: new LevelCrowd(),
+            Tally: new LevelTally(),
+            Countdown: new DestructCountdown(),
+            Boosters: new LevelBoosters(analytics),
+            Collectibles: new CollectibleCrowd(this),
+            Analytics: analytics,
+            Pause: new LevelPause(stopwatch, analytics),
+            Stopwatch: stopwatch,
+            Leaving: new LevelLeaving(this),
+            Results: new LevelResultsScreens(this),
+            Payout: new LevelPayout(),
+            ResurrectionOffer: new ResurrectionOfferFlow(this),
+            Shortcut: new DeveloperShortcut(),
+            Gun: new LevelGun(),
+            Effects: new SceneEffects(),
+            TrapDisable: new TrapDisableSequence(),
+            CompleteEffect: new LevelCompleteEffect(this),
+            Blockers: new BlockerRegistry(),
+            Musicians: new MusicianRegistry(this, SetGimbolToWalk));
         m_entrances = new EntranceColouring(this, () => Log);
-        m_pause = new LevelPause(m_stopwatch, m_analytics);
-        m_leaving = new LevelLeaving(this);
-        m_completeEffect = new LevelCompleteEffect(this);
-        m_musicians = new MusicianRegistry(this, SetGimbolToWalk);
-        m_results = new LevelResultsScreens(this);
-        m_resurrectionOffer = new ResurrectionOfferFlow(this);
-        var parts = new DirectorParts(m_crowd, m_tally, m_countdown, m_boosters, m_collectibles, m_analytics, m_pause, m_stopwatch,
-            m_leaving, m_results, m_payout, m_resurrectionOffer, m_shortcut, m_gun, m_effects, m_trapDisable, m_completeEffect, m_blockers, m_musicians);
-        m_release = new ReleaseSequence(this, parts);
-        m_ending = new LevelEnding(this, parts, m_release);
-        m_departures = new GimbolDepartures(this, parts, m_release, m_ending);
+        m_release = new ReleaseSequence(this, m_parts);
+        m_ending = new LevelEnding(this, m_parts, m_release);
+        m_departures = new GimbolDepartures(this, m_parts, m_release, m_ending);
     }
 
     // The scene's life.
@@ -345,13 +338,13 @@ public sealed class ReleaseManager : TavrineBehaviour, IReleaseManager, ILevelCr
         MessageGroup = MessageInfo.Group.Level | MessageInfo.Group.Controls | MessageInfo.Group.Gimbol;
         StartListening();
 
-        m_boosters.Clear();
+        m_parts.Boosters.Clear();
         var configuration = LevelConfigurationManager.Get;
-        m_trapDisable.SetUp(configuration.GetSeed());
+        m_parts.TrapDisable.SetUp(configuration.GetSeed());
 
         m_helpManager = HelpPopup?.GetComponent<IHelpPopupManager>();
         m_gubSpawner = GetComponent<GimbolSpawner>();
-        m_pause.FastForward = GetComponent<IFastForwardManager>();
+        m_parts.Pause.FastForward = GetComponent<IFastForwardManager>();
         SetPauseScreenActive(false);
         m_energy.ZeroLabels();
 
@@ -366,16 +359,16 @@ public sealed class ReleaseManager : TavrineBehaviour, IReleaseManager, ILevelCr
         m_entrances.SetUp(m_level, m_gubSpawner, configuration.HasCurrentLevelMixedEntry());
         HandleEntranceColouring();
 
-        m_crowd.Clear();
+        m_parts.Crowd.Clear();
         ResetRegistries();
-        m_effects.SetUp(m_level);
+        m_parts.Effects.SetUp(m_level);
 
         m_paused = false;
         m_levelStartTime = Runtime.Clock.RealtimeSinceStartup;
-        m_analytics.SetInitialAnalytics();
+        m_parts.Analytics.SetInitialAnalytics();
 
         SetPauseButtonInteractable(true);
-        m_gun.SetUp(configuration.IsPredatorGunActive());
+        m_parts.Gun.SetUp(configuration.IsPredatorGunActive());
         UIIntroSequence?.SetActive(false);
 
         IStatManager.Get.ResetLastLevelStats();
@@ -398,13 +391,13 @@ public sealed class ReleaseManager : TavrineBehaviour, IReleaseManager, ILevelCr
     protected override void FixedUpdate()
     {
         m_release.Step(Runtime.Clock.DeltaTime);
-        m_crowd.StepAll();
+        m_parts.Crowd.StepAll();
     }
 
     protected override void Update()
     {
         m_ending.CheckEachFrame();
-        m_stopwatch.Advance(Runtime.Clock.UnscaledDeltaTime);
+        m_parts.Stopwatch.Advance(Runtime.Clock.UnscaledDeltaTime);
     }
 
     protected override void OnDestroy()
@@ -493,7 +486,7 @@ public sealed class ReleaseManager : TavrineBehaviour, IReleaseManager, ILevelCr
     public void StartPlayingLevel()
     {
         m_release.StartPlaying();
-        m_resurrectionOffer.ForgetShown();
+        m_parts.ResurrectionOffer.ForgetShown();
         StartLevelTimeTracker();
         var sharing = INativeSharingManager.Get;
         if (sharing.HasOneOrMoreEnabledLevelRelatedNativeSharePlacements())
@@ -533,7 +526,7 @@ public sealed class ReleaseManager : TavrineBehaviour, IReleaseManager, ILevelCr
 
     public bool IsSkippingFTUE() => m_ending.IsSkippingTutorial;
 
-    public bool IsChallengeRetryActive() => m_results.IsChallengeRetryActive;
+    public bool IsChallengeRetryActive() => m_parts.Results.IsChallengeRetryActive;
 
     public int GetNumRetriesForCurrentLevelInstance() => m_ending.Retries;
 
@@ -561,7 +554,7 @@ public sealed class ReleaseManager : TavrineBehaviour, IReleaseManager, ILevelCr
     public IEnumerator CheckAndWaitForLastGimbols() => m_ending.WaitForLastGimbols();
 
     /// <summary>Two seconds of real time (the level runs in slow motion), then the challenge failure popup.</summary>
-    public IEnumerator DelayedFailedPopup() => m_results.DelayedFailedPopup();
+    public IEnumerator DelayedFailedPopup() => m_parts.Results.DelayedFailedPopup();
 
     /// <summary>The mayhem modifiers of a time-frenzy level: deaths are replaced and reaching the target ends the level.</summary>
     public void SetFrenzyMode() => m_ending.SetFrenzyMode();
@@ -572,7 +565,7 @@ public sealed class ReleaseManager : TavrineBehaviour, IReleaseManager, ILevelCr
         DeveloperShortcut.ChargeTutorialGold(Metagame.Instance);
         m_release.CountAsWon(i_bImperfect);
         m_ending.DecideAsWon();
-        m_results.HideEnergy();
+        m_parts.Results.HideEnergy();
     }
 
     // The verdict.
@@ -587,32 +580,32 @@ public sealed class ReleaseManager : TavrineBehaviour, IReleaseManager, ILevelCr
     public bool DidLevelTimeout() => m_ending.DidLevelTimeout();
 
     /// <summary>True once, on the exit that reaches the target.</summary>
-    public bool TargetJustReached() => m_tally.TargetJustReached();
+    public bool TargetJustReached() => m_parts.Tally.TargetJustReached();
 
-    public bool NoOneDied() => m_tally.NoOneDied();
+    public bool NoOneDied() => m_parts.Tally.NoOneDied();
 
     /// <summary>The creature now leaving is the last one alive, everyone has been released and nobody died.</summary>
     public bool JustDidPerfect() => m_departures.JustDidPerfect();
 
-    public bool AreAllGimbolExiting() => m_crowd.AreAllExiting();
+    public bool AreAllGimbolExiting() => m_parts.Crowd.AreAllExiting();
 
-    public int GetDeadCount() => m_tally.DeadCount;
+    public int GetDeadCount() => m_parts.Tally.DeadCount;
 
-    public int GetNumGimbolsSaved() => m_tally.NumSaved;
+    public int GetNumGimbolsSaved() => m_parts.Tally.NumSaved;
 
-    public int GetNumGimbolsReleasedInCurrentLevelInstance() => m_ending.IsReviving ? m_tally.NumSaved : m_release.NumReleased;
+    public int GetNumGimbolsReleasedInCurrentLevelInstance() => m_ending.IsReviving ? m_parts.Tally.NumSaved : m_release.NumReleased;
 
     public bool IsLastExit() => m_level?.IsLastExit() ?? false;
 
     public bool IsPurchaseInProgress() => m_bPurchaseIsInProgress;
 
-    public bool IsAnyGimbolLeftToBeResurrected() => m_tally.IsAnyGimbolLeftToBeResurrected();
+    public bool IsAnyGimbolLeftToBeResurrected() => m_parts.Tally.IsAnyGimbolLeftToBeResurrected();
 
     /// <summary>A creature has walked out through an exit: counted as saved, and gone from the level.</summary>
     public void GimbolPassedExit(int i_id) => m_departures.PassedExit(i_id);
 
     /// <summary>Shows "Great" or "Perfect" where the creature left, and tells the level it has been left successfully.</summary>
-    public void PlayLevelCompleteFX(bool i_perfect, Vector3 i_position) => m_completeEffect.Play(i_perfect, i_position);
+    public void PlayLevelCompleteFX(bool i_perfect, Vector3 i_position) => m_parts.CompleteEffect.Play(i_perfect, i_position);
 
     // Deaths.
 
@@ -623,7 +616,7 @@ public sealed class ReleaseManager : TavrineBehaviour, IReleaseManager, ILevelCr
     public void OnDeath(string i_cause, GimbolType i_type, Gimbol i_gimbol) => m_departures.Died(i_cause, i_type, i_gimbol);
 
     /// <summary>One more death of the colour: the common count takes it when there is one, and the colour may be replaced.</summary>
-    internal void CountDeath(GimbolType i_type) => m_tally.CountDeath(i_type);
+    internal void CountDeath(GimbolType i_type) => m_parts.Tally.CountDeath(i_type);
 
     // Hazards: explosions, shots, burning and disintegration.
 
@@ -632,14 +625,14 @@ public sealed class ReleaseManager : TavrineBehaviour, IReleaseManager, ILevelCr
     {
         if (i_deathParameter is GimbolDeathParameter explosion)
         {
-            m_crowd.ReactToExplosion(explosion);
+            m_parts.Crowd.ReactToExplosion(explosion);
         }
     }
 
     /// <summary>A creature near enough an explosion dies of it, unless the level shows its results or it is dying already.</summary>
     public void ExplodeGimbol(GimbolDeathParameter i_param)
     {
-        var gimbol = m_crowd.FindLast(i_param.ID);
+        var gimbol = m_parts.Crowd.FindLast(i_param.ID);
         if (gimbol?.GimbolObject is { IsDestroyed: false } && !IsInResults() && !gimbol.IsNotAlive())
         {
             gimbol.ExplosionDeath(i_param.Position);
@@ -647,7 +640,7 @@ public sealed class ReleaseManager : TavrineBehaviour, IReleaseManager, ILevelCr
     }
 
     /// <summary>Every live creature reacts to the gun's shot at the point.</summary>
-    public void ReactToShooting(Vector3 i_target) => m_crowd.ReactToShooting(i_target);
+    public void ReactToShooting(Vector3 i_target) => m_parts.Crowd.ReactToShooting(i_target);
 
     public void ShotGimbol(GameObject i_gimbol, float i_delay) => StartRoutine(ShotDelayed(i_gimbol, i_delay));
 
@@ -695,47 +688,47 @@ public sealed class ReleaseManager : TavrineBehaviour, IReleaseManager, ILevelCr
 
     // Leaving, retrying and replaying the level.
 
-    public bool IsQuitting() => m_leaving.Quitting;
+    public bool IsQuitting() => m_parts.Leaving.Quitting;
 
-    public bool IsRetrying() => m_leaving.Retrying;
+    public bool IsRetrying() => m_parts.Leaving.Retrying;
 
     /// <summary>The pause menu's retry: asks first.</summary>
     public void OnPausePressRetryLevel()
     {
-        m_leaving.AskRetry();
+        m_parts.Leaving.AskRetry();
         SetPauseScreenActive(false);
     }
 
     /// <summary>Someone (the pause menu, an energy popup) wants to leave the level: ask first.</summary>
     public void PressQuitLevel(string? i_openerName)
     {
-        m_leaving.AskQuit(i_openerName);
+        m_parts.Leaving.AskQuit(i_openerName);
         SetPauseScreenActive(false);
     }
 
     /// <summary>Neither retry nor quit after all: both confirmations close, and the pause menu comes back when it opened them.</summary>
     public void CancelQuitLevel()
     {
-        if (m_leaving.OpenedFromPause)
+        if (m_parts.Leaving.OpenedFromPause)
         {
             SetPauseScreenActive(true);
         }
 
-        m_leaving.HideQuit();
-        m_leaving.HideRetry();
+        m_parts.Leaving.HideQuit();
+        m_parts.Leaving.HideRetry();
     }
 
     /// <summary>Retry confirmed: every creature blows up at once and the level ends by the retry branch.</summary>
     public void OnPressRetryLevel()
     {
-        m_leaving.HideRetry();
+        m_parts.Leaving.HideRetry();
         m_ending.LeaveByExploding(i_retry: true);
     }
 
     /// <summary>Quit confirmed (also the energy popups' quit): every creature blows up at once and the level ends by the quit branch.</summary>
     public void OnPressQuitLevel()
     {
-        m_leaving.HideQuit();
+        m_parts.Leaving.HideQuit();
         m_ending.LeaveByExploding(i_retry: false);
         if (LevelConfigurationManager.Get.IsChallengeLevel())
         {
@@ -758,7 +751,7 @@ public sealed class ReleaseManager : TavrineBehaviour, IReleaseManager, ILevelCr
     /// <summary>A failure popup's replay: the level starts again from scratch.</summary>
     public void OnPressReplay()
     {
-        m_results.HideFailures();
+        m_parts.Results.HideFailures();
         m_ending.CountRetry();
         Replay(false);
     }
@@ -788,16 +781,16 @@ public sealed class ReleaseManager : TavrineBehaviour, IReleaseManager, ILevelCr
     public void Replay(bool i_resurrect)
     {
         var configuration = LevelConfigurationManager.Get;
-        m_resurrectionOffer.ResetResurrectButtons();
+        m_parts.ResurrectionOffer.ResetResurrectButtons();
         SetPauseScreenActive(false);
         m_bPurchaseIsInProgress = false;
         if (!i_resurrect)
         {
-            m_payout.NoteEnergyBeforeIntro(Metagame.Instance);
+            m_parts.Payout.NoteEnergyBeforeIntro(Metagame.Instance);
         }
 
-        m_tally.ForgetAttempt(i_keepSaved: i_resurrect);
-        if (m_leaving.Retrying)
+        m_parts.Tally.ForgetAttempt(i_keepSaved: i_resurrect);
+        if (m_parts.Leaving.Retrying)
         {
             AudioManager.Instance?.PauseMusic(false);
         }
@@ -806,16 +799,16 @@ public sealed class ReleaseManager : TavrineBehaviour, IReleaseManager, ILevelCr
         SetPauseButtonInteractable(true);
 
         var initial = configuration.CurrentLevelInitialGimbols();
-        m_release.Restart(i_resurrect, i_resurrect ? m_tally.MissAllButTheSaved(initial) : initial);
+        m_release.Restart(i_resurrect, i_resurrect ? m_parts.Tally.MissAllButTheSaved(initial) : initial);
         if (!i_resurrect)
         {
-            m_tally.ClearMissing();
+            m_parts.Tally.ClearMissing();
             m_gubSpawner?.Reset();
-            m_effects.SetDarknessFromLevel();
+            m_parts.Effects.SetDarknessFromLevel();
         }
 
-        m_crowd.Clear();
-        m_tally.SetExitCapacity(configuration.GetExitCapacityValue());
+        m_parts.Crowd.Clear();
+        m_parts.Tally.SetExitCapacity(configuration.GetExitCapacityValue());
         m_paused = false;
 
         var colours = Kestrune.Game.Get?.GetComponent<ColourManager>();
@@ -829,23 +822,23 @@ public sealed class ReleaseManager : TavrineBehaviour, IReleaseManager, ILevelCr
             m_level?.ResetTiles();
             BlockManager.Get?.Reset();
             colours?.Colourise(false);
-            m_resurrectionOffer.HideGoldAward();
+            m_parts.ResurrectionOffer.HideGoldAward();
             HandleEntranceColouring();
             m_levelStartTime = Runtime.Clock.RealtimeSinceStartup;
         }
 
         ResetRegistries();
-        m_results.SetControlsActive(true);
+        m_parts.Results.SetControlsActive(true);
 
         if (!i_resurrect)
         {
-            m_boosters.ClearInsurance();
+            m_parts.Boosters.ClearInsurance();
             RuntimeSlot<IControlsManager>.Get(Runtime)?.ResetTotalRefund();
             SendMessage(REPLAY_GROUPS, MessageInfo.Type.Replay);
             StaticsOf(Runtime).OnLevelRetry?.Invoke();
         }
 
-        m_tally.EndedFromOutside = false;
+        m_parts.Tally.EndedFromOutside = false;
     }
 
     /// <summary>The fade out of a retry runs first; then the level comes back.</summary>
@@ -879,11 +872,11 @@ public sealed class ReleaseManager : TavrineBehaviour, IReleaseManager, ILevelCr
             return;
         }
 
-        if (m_resurrectionOffer.IsOpenInHierarchy)
+        if (m_parts.ResurrectionOffer.IsOpenInHierarchy)
         {
             OnPressSkipResurect();
         }
-        else if (m_leaving.IsConfirmationOpen)
+        else if (m_parts.Leaving.IsConfirmationOpen)
         {
             CancelQuitLevel();
         }
@@ -900,10 +893,10 @@ public sealed class ReleaseManager : TavrineBehaviour, IReleaseManager, ILevelCr
 
     public IPauseManager? GetPauseManager() => PauseManager;
 
-    public bool IsGamePaused() => m_pause.IsPaused;
+    public bool IsGamePaused() => m_parts.Pause.IsPaused;
 
     /// <summary>Pausing is allowed exactly while the pause button takes taps; a level without one cannot pause.</summary>
-    public bool CanPause() => m_pause.CanPause;
+    public bool CanPause() => m_parts.Pause.CanPause;
 
     public bool IsPauseButtonActive() => CanPause();
 
@@ -912,15 +905,15 @@ public sealed class ReleaseManager : TavrineBehaviour, IReleaseManager, ILevelCr
     /// pauses it and opens the pause screen. While pausing is not allowed (the opening, a lost level,
     /// a retry or quit under way) it does nothing at all, not even report.
     /// </summary>
-    public void PauseScreenToggle() => m_pause.Toggle(QuitLevelPopup);
+    public void PauseScreenToggle() => m_parts.Pause.Toggle(QuitLevelPopup);
 
     /// <summary>Stops the game without touching the pause screen: popups and the tutorial pause under their own panels.</summary>
-    public void PauseGame() => m_pause.Pause();
+    public void PauseGame() => m_parts.Pause.Pause();
 
     /// <summary>Resumes the game and hides the pause screen.</summary>
-    public void UnpauseGame() => m_pause.Unpause();
+    public void UnpauseGame() => m_parts.Pause.Unpause();
 
-    public void SetPauseScreenActive(bool i_active) => m_pause.SetScreenActive(i_active);
+    public void SetPauseScreenActive(bool i_active) => m_parts.Pause.SetScreenActive(i_active);
 
     /// <summary>The sound options changed: the pause screen's switches follow.</summary>
     public void SetAudioToggles() => PauseManager?.SetAudioToggles();
@@ -930,56 +923,56 @@ public sealed class ReleaseManager : TavrineBehaviour, IReleaseManager, ILevelCr
 
     // The level stopwatch.
 
-    public void SetLevelTimeTrackerActive(bool i_active) => m_stopwatch.SetActive(i_active);
+    public void SetLevelTimeTrackerActive(bool i_active) => m_parts.Stopwatch.SetActive(i_active);
 
-    public void ResetLevelTimeTracker() => m_stopwatch.Reset();
+    public void ResetLevelTimeTracker() => m_parts.Stopwatch.Reset();
 
     /// <summary>From zero, running until switched off.</summary>
-    public void StartLevelTimeTracker() => m_stopwatch.Start();
+    public void StartLevelTimeTracker() => m_parts.Stopwatch.Start();
 
     // Boosters.
 
-    public void SetValueableGimbolBoosterActive(bool i_active) => m_boosters.SetValuable(i_active);
+    public void SetValueableGimbolBoosterActive(bool i_active) => m_parts.Boosters.SetValuable(i_active);
 
-    public void Set2XGimbolsModeActive(bool i_active) => m_boosters.SetDoubler(i_active);
+    public void Set2XGimbolsModeActive(bool i_active) => m_parts.Boosters.SetDoubler(i_active);
 
-    public void SetTrapDisableModeActive(bool i_active) => m_boosters.SetTrapDisable(i_active);
+    public void SetTrapDisableModeActive(bool i_active) => m_parts.Boosters.SetTrapDisable(i_active);
 
-    public void SetInsurancePolicyModeActive(bool i_active) => m_boosters.SetInsurance(i_active);
+    public void SetInsurancePolicyModeActive(bool i_active) => m_parts.Boosters.SetInsurance(i_active);
 
-    public void SetLightsOnBoosterActive(bool i_active) => m_boosters.SetLightsOn(i_active);
+    public void SetLightsOnBoosterActive(bool i_active) => m_parts.Boosters.SetLightsOn(i_active);
 
     /// <summary>The whole attempt runs as after a resurrection: nobody is lost for good, in the heaven look from now on.</summary>
     public void SetResurrectModeStart(bool i_active)
     {
         m_ending.SetReviving(i_active);
-        m_analytics.SetMeasure(MEASURE_RESURRECT_USED, i_active);
+        m_parts.Analytics.SetMeasure(MEASURE_RESURRECT_USED, i_active);
         if (i_active)
         {
             (Kestrune.Game.Get?.GetComponent<ColourManager>())?.Colourise(true);
         }
     }
 
-    public bool Is2XGimbolsModeActive() => m_boosters.Doubler;
+    public bool Is2XGimbolsModeActive() => m_parts.Boosters.Doubler;
 
-    public bool IsTrapDisableModeActive() => m_boosters.TrapDisable;
+    public bool IsTrapDisableModeActive() => m_parts.Boosters.TrapDisable;
 
-    public bool IsInsurancePolicyModeActive() => m_boosters.Insurance;
+    public bool IsInsurancePolicyModeActive() => m_parts.Boosters.Insurance;
 
-    public bool IsLightsOnBoosterActive() => m_boosters.LightsOn;
+    public bool IsLightsOnBoosterActive() => m_parts.Boosters.LightsOn;
 
-    public void HandleEnergyInsurance(int i_refund) => m_boosters.RefundIfInsured(i_refund);
+    public void HandleEnergyInsurance(int i_refund) => m_parts.Boosters.RefundIfInsured(i_refund);
 
     // Collectible creatures.
 
-    public void FillVIPList() => m_collectibles.Choose(m_release.NumberToRelease);
+    public void FillVIPList() => m_parts.Collectibles.Choose(m_release.NumberToRelease);
 
-    public bool IsOKToReleaseAVIP(int i_remaining) => m_collectibles.IsNextDressed(i_remaining);
+    public bool IsOKToReleaseAVIP(int i_remaining) => m_parts.Collectibles.IsNextDressed(i_remaining);
 
-    public VIPGimbolData? GetRandomVIPFromCollection() => m_collectibles.TakeRandom();
+    public VIPGimbolData? GetRandomVIPFromCollection() => m_parts.Collectibles.TakeRandom();
 
     /// <summary>Which released creature is dressed as which collectible creature.</summary>
-    public Dictionary<int, VIPGimbolData> GetSpawnedGimbolsVIPMap() => m_collectibles.Worn;
+    public Dictionary<int, VIPGimbolData> GetSpawnedGimbolsVIPMap() => m_parts.Collectibles.Worn;
 
     // Entrance colours.
 
@@ -1028,109 +1021,109 @@ public sealed class ReleaseManager : TavrineBehaviour, IReleaseManager, ILevelCr
     // The live creatures, blockers and musicians.
 
     /// <summary>The first live creature with the id, or none.</summary>
-    public Gimbol? GetGimbol(int i_id) => m_crowd.Find(i_id);
+    public Gimbol? GetGimbol(int i_id) => m_parts.Crowd.Find(i_id);
 
     /// <summary>The creature has been saved; a saved creature can no longer be killed.</summary>
-    public bool IsInRescureOrder(int i_id) => m_tally.RescueOrder.Contains(i_id);
+    public bool IsInRescureOrder(int i_id) => m_parts.Tally.RescueOrder.Contains(i_id);
 
     /// <summary>Creature ids in the order they reached an exit.</summary>
-    public List<int> GetGimbolRescueOrder() => m_tally.RescueOrder;
+    public List<int> GetGimbolRescueOrder() => m_parts.Tally.RescueOrder;
 
     /// <summary>Every live creature with the id walks on.</summary>
-    public void SetGimbolToWalk(int i_gimbolId) => m_crowd.SetToWalk(i_gimbolId);
+    public void SetGimbolToWalk(int i_gimbolId) => m_parts.Crowd.SetToWalk(i_gimbolId);
 
     /// <summary>Every live builder with the id lays its next step (message Build).</summary>
-    public void SetGimbolToBuild(int i_gimbolId) => m_crowd.SetToBuild(i_gimbolId);
+    public void SetGimbolToBuild(int i_gimbolId) => m_parts.Crowd.SetToBuild(i_gimbolId);
 
     /// <summary>Every live digger with the id swings its pickaxe (message SwingPickaxe).</summary>
-    public void SetGimbolToDig(int i_gimbolId) => m_crowd.SetToDig(i_gimbolId);
+    public void SetGimbolToDig(int i_gimbolId) => m_parts.Crowd.SetToDig(i_gimbolId);
 
     /// <summary>Every live creature looks for instructions at once, as after an icon is placed.</summary>
-    public void CheckForInstructions() => m_crowd.CheckForInstructions();
+    public void CheckForInstructions() => m_parts.Crowd.CheckForInstructions();
 
     /// <summary>Hands a block, musician or one-way instruction placed on the cell to the walker in it
     /// nearest the cell's foot point, at once; false when no walker is near enough.</summary>
-    public bool FindBestGimbolForBlockCommand(Vector2 i_position) => m_crowd.HandBlockCommand(i_position);
+    public bool FindBestGimbolForBlockCommand(Vector2 i_position) => m_parts.Crowd.HandBlockCommand(i_position);
 
     /// <summary>A blocker has taken up its post in the cell: walkers there heading for its middle turn back.</summary>
-    public void MakeGimbolsReactToBlockPickedUp(Vector2 i_position) => m_crowd.ReactToBlockPickedUp(i_position);
+    public void MakeGimbolsReactToBlockPickedUp(Vector2 i_position) => m_parts.Crowd.ReactToBlockPickedUp(i_position);
 
     /// <summary>Whether the walker is too close behind a creature released before it and walking its way.</summary>
-    public bool CheckForGimbolClose(Gimbol i_gimbol) => m_crowd.IsCrowding(i_gimbol);
+    public bool CheckForGimbolClose(Gimbol i_gimbol) => m_parts.Crowd.IsCrowding(i_gimbol);
 
-    public void AddMeAsABlocker(Gimbol i_gimbol) => m_blockers.Add(i_gimbol);
+    public void AddMeAsABlocker(Gimbol i_gimbol) => m_parts.Blockers.Add(i_gimbol);
 
-    public void RemoveMeAsABlocker(Gimbol i_gimbol) => m_blockers.Remove(i_gimbol);
+    public void RemoveMeAsABlocker(Gimbol i_gimbol) => m_parts.Blockers.Remove(i_gimbol);
 
     /// <summary>Some registered blocker stands at the point.</summary>
-    public bool IsPositionBlocked(Vector2 i_position) => m_blockers.IsPositionBlocked(i_position);
+    public bool IsPositionBlocked(Vector2 i_position) => m_parts.Blockers.IsPositionBlocked(i_position);
 
     /// <summary>The first registered blocker standing at the point, and its direction; the origin and 0 when none does.</summary>
-    public Vector3 GetPositionBlocked(Vector2 i_position, out int o_blockerDirection) => m_blockers.GetPositionBlocked(i_position, out o_blockerDirection);
+    public Vector3 GetPositionBlocked(Vector2 i_position, out int o_blockerDirection) => m_parts.Blockers.GetPositionBlocked(i_position, out o_blockerDirection);
 
     /// <summary>Some live creature blocking stands within the point's cell, edges included.</summary>
-    public bool IsBlockBlocked(Vector2 i_position) => BlockerRegistry.IsBlockBlocked(m_crowd.Live, i_position);
+    public bool IsBlockBlocked(Vector2 i_position) => BlockerRegistry.IsBlockBlocked(m_parts.Crowd.Live, i_position);
 
-    public void AddMeAsAMusician(MusicianData i_musician) => m_musicians.AddMeAsAMusician(i_musician);
+    public void AddMeAsAMusician(MusicianData i_musician) => m_parts.Musicians.AddMeAsAMusician(i_musician);
 
     /// <summary>The musician stops: its listeners are sent on and the loop follows the musicians left.</summary>
-    public void RemoveMeAsAMusician(Gimbol i_gimbol) => m_musicians.RemoveMeAsAMusician(i_gimbol);
+    public void RemoveMeAsAMusician(Gimbol i_gimbol) => m_parts.Musicians.RemoveMeAsAMusician(i_gimbol);
 
-    public bool IsBlockOccupiedByMusician(Vector2 i_position) => m_musicians.IsBlockOccupiedByMusician(i_position);
+    public bool IsBlockOccupiedByMusician(Vector2 i_position) => m_parts.Musicians.IsBlockOccupiedByMusician(i_position);
 
-    public void AddListenerToMusicianInBlock(Vector2 i_position, Gimbol i_listener) => m_musicians.AddListenerToMusicianInBlock(i_position, i_listener);
+    public void AddListenerToMusicianInBlock(Vector2 i_position, Gimbol i_listener) => m_parts.Musicians.AddListenerToMusicianInBlock(i_position, i_listener);
 
     /// <summary>A live creature that is not building steps turns round.</summary>
     public void MakeGimbolAboutTurn(GameObject? i_gimbol) => MusicianRegistry.MakeGimbolAboutTurn(i_gimbol);
 
     // Reports.
 
-    public string GetWorldType() => m_analytics.GetWorldType();
+    public string GetWorldType() => m_parts.Analytics.GetWorldType();
 
-    public string GetLevelId() => m_analytics.GetLevelId();
+    public string GetLevelId() => m_parts.Analytics.GetLevelId();
 
-    public string GetOriginalLevelNumber() => m_analytics.GetOriginalLevelNumber();
+    public string GetOriginalLevelNumber() => m_parts.Analytics.GetOriginalLevelNumber();
 
-    public string GetMayhemType() => m_analytics.GetMayhemType();
+    public string GetMayhemType() => m_parts.Analytics.GetMayhemType();
 
-    public string GetTrapConfigString() => m_analytics.GetTrapConfigString();
+    public string GetTrapConfigString() => m_parts.Analytics.GetTrapConfigString();
 
-    public void SendLevelFinsihedAnalyticEvent() => m_analytics.SendLevelFinsihedAnalyticEvent();
+    public void SendLevelFinsihedAnalyticEvent() => m_parts.Analytics.SendLevelFinsihedAnalyticEvent();
 
-    public void SendAnalyticsEvent_popupLevelFailResurrect(string i_result) => m_analytics.SendAnalyticsEvent_popupLevelFailResurrect(i_result);
+    public void SendAnalyticsEvent_popupLevelFailResurrect(string i_result) => m_parts.Analytics.SendAnalyticsEvent_popupLevelFailResurrect(i_result);
 
     public void SendAnalyticsEvent_popupLevelFailResurrectBundle(string i_result, bool? i_didPurchaseSucceed) =>
-        m_analytics.SendAnalyticsEvent_popupLevelFailResurrectBundle(i_result, i_didPurchaseSucceed);
+        m_parts.Analytics.SendAnalyticsEvent_popupLevelFailResurrectBundle(i_result, i_didPurchaseSucceed);
 
     public void SendAnalyticsEvent_popupLevelFailChallengeMayhem(string i_result, bool? i_didPurchaseSucceed) =>
-        m_analytics.SendAnalyticsEvent_popupLevelFailChallengeMayhem(i_result, i_didPurchaseSucceed);
+        m_parts.Analytics.SendAnalyticsEvent_popupLevelFailChallengeMayhem(i_result, i_didPurchaseSucceed);
 
     public void SendAnalyticsEvent_popupLevelFailEnergyBundle(string i_result, bool? i_didPurchaseSucceed) =>
-        m_analytics.SendAnalyticsEvent_popupLevelFailEnergyBundle(i_result, i_didPurchaseSucceed);
+        m_parts.Analytics.SendAnalyticsEvent_popupLevelFailEnergyBundle(i_result, i_didPurchaseSucceed);
 
-    public void SendAnalyticsEvent_popupLevelFailEnergyGold(string i_result) => m_analytics.SendAnalyticsEvent_popupLevelFailEnergyGold(i_result);
+    public void SendAnalyticsEvent_popupLevelFailEnergyGold(string i_result) => m_parts.Analytics.SendAnalyticsEvent_popupLevelFailEnergyGold(i_result);
 
     // The resurrection offer.
 
-    public void ShowResurrectPopup() => m_resurrectionOffer.ShowResurrectPopup();
+    public void ShowResurrectPopup() => m_parts.ResurrectionOffer.ShowResurrectPopup();
 
-    public void HideResurectPopup() => m_resurrectionOffer.HideResurectPopup();
+    public void HideResurectPopup() => m_parts.ResurrectionOffer.HideResurectPopup();
 
-    public void OnPressSkipResurect() => m_resurrectionOffer.OnPressSkipResurect();
+    public void OnPressSkipResurect() => m_parts.ResurrectionOffer.OnPressSkipResurect();
 
-    public void OnPressedUseResurect() => m_resurrectionOffer.OnPressedUseResurect();
+    public void OnPressedUseResurect() => m_parts.ResurrectionOffer.OnPressedUseResurect();
 
-    public void OnPressedVIPRessurect() => m_resurrectionOffer.OnPressedVIPRessurect();
+    public void OnPressedVIPRessurect() => m_parts.ResurrectionOffer.OnPressedVIPRessurect();
 
-    public void OnPressIAPResurect() => m_resurrectionOffer.OnPressIAPResurect();
+    public void OnPressIAPResurect() => m_parts.ResurrectionOffer.OnPressIAPResurect();
 
-    public void PurchaseSuccessCB(string i_ID) => m_resurrectionOffer.PurchaseSuccessCB(i_ID);
+    public void PurchaseSuccessCB(string i_ID) => m_parts.ResurrectionOffer.PurchaseSuccessCB(i_ID);
 
-    public void PurchaseFailCB() => m_resurrectionOffer.PurchaseFailCB();
+    public void PurchaseFailCB() => m_parts.ResurrectionOffer.PurchaseFailCB();
 
-    public void DoResurrect() => m_resurrectionOffer.DoResurrect();
+    public void DoResurrect() => m_parts.ResurrectionOffer.DoResurrect();
 
-    void IResurrectionOfferHost.SetDestructClock(float i_seconds) => m_countdown.Clock = i_seconds;
+    void IResurrectionOfferHost.SetDestructClock(float i_seconds) => m_parts.Countdown.Clock = i_seconds;
 
     void IResurrectionOfferHost.BeginReviving(bool i_haltReleasing) => m_ending.BeginReviving(i_haltReleasing);
 
@@ -1157,13 +1150,13 @@ public sealed class ReleaseManager : TavrineBehaviour, IReleaseManager, ILevelCr
     /// <summary>Empties the registries a new attempt starts without and chooses its collectible creatures.</summary>
     private void ResetRegistries()
     {
-        m_blockers.Clear();
-        m_musicians.Clear();
-        m_tally.ClearRegistries();
-        m_collectibles.Reset(m_release.NumberToRelease);
+        m_parts.Blockers.Clear();
+        m_parts.Musicians.Clear();
+        m_parts.Tally.ClearRegistries();
+        m_parts.Collectibles.Reset(m_release.NumberToRelease);
     }
 
-    private void SetPauseButtonInteractable(bool i_interactable) => m_pause.SetButtonInteractable(i_interactable);
+    private void SetPauseButtonInteractable(bool i_interactable) => m_parts.Pause.SetButtonInteractable(i_interactable);
 
     private static DirectorStatics StaticsOf(EngineRuntime i_runtime) => DirectorStatics.Of(i_runtime);
 
