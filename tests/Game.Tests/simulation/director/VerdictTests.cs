@@ -98,6 +98,28 @@ public class VerdictTests
         Assert.Equal(i_words, effects.Words);
     }
 
+    [Fact]
+    public void A_director_switched_off_before_it_started_counts_the_creatures_that_leave_by_its_exit()
+    {
+        // Tools that step the creatures themselves keep the director off, so no level sets its tally up.
+        using var scene = new DirectorScene(2);
+        scene.Director.Enabled = false;
+        var templates = new GimbolTemplate(scene.Runtime);
+        foreach (var colour in new[] { U, D, T })
+        {
+            var gimbol = templates.Create(scene.Runtime, new Vector3(2f, 14.5f, 0f));
+            gimbol.SetGimbolObject(gimbol.GameObject);
+            gimbol.ReleaseManager = scene.Director;
+            gimbol.Init((int)colour + 10, colour, false, EntranceDirection.Left);
+            scene.Director.GimbolList.Add(gimbol);
+            scene.Director.GimbolPassedExit(gimbol.ID);
+        }
+
+        Assert.Equal(3, scene.Director.GetNumGimbolsSaved());
+        Assert.Equal([9, 11, 12], scene.Director.RescueOrder);
+        Assert.Empty(scene.Director.GimbolList);
+    }
+
     /// <summary>The word each level-complete effect shows, in the order they were made.</summary>
     private sealed class EffectRecorder
     {

@@ -23,7 +23,7 @@ public sealed class LevelBoosters(LevelAnalytics i_analytics)
     public bool Doubler { get; private set; }
 
     /// <summary>The opening switches one trap off before the countdown.</summary>
-    public bool TrapDisable { get; set; }
+    public bool TrapDisable { get; private set; }
 
     /// <summary>Retrying or quitting gives back the energy the attempt spent; the only booster a replay from scratch clears.</summary>
     public bool Insurance { get; private set; }

@@ -10,8 +10,6 @@ public sealed class LevelGun
     /// <summary>The level scene's gun.</summary>
     public PredatorGun? Gun { get; set; }
 
-    public bool IsActive => m_active;
-
     /// <summary>A new scene: the gun shows when the level has one, and it is not firing yet.</summary>
     public void SetUp(bool i_active)
     {

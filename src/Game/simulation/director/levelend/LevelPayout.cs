@@ -1,6 +1,5 @@
 using CorvaneShared.TimeUtils;
 using Engine.Logging;
-using Kestrune.Tribes;
 
 namespace Kestrune.Simulation;
 

@@ -3,7 +3,6 @@ using CorvaneShared;
 using Engine;
 using Kestrune.EnergySystem;
 using Kestrune.RewardSystem;
-using Kestrune.Tribes;
 
 namespace Kestrune.Simulation;
 

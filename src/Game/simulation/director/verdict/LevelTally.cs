@@ -1,5 +1,4 @@
 using Kestrune.Levels;
-using Kestrune.Tribes;
 
 namespace Kestrune.Simulation;
 
@@ -12,10 +11,12 @@ public sealed class LevelTally
 {
     private const int FTUE_TARGET = 10;
 
-    private readonly List<int> m_numDead = new();
+    // Until a level sets it up, the tally counts as a one-colour level does, so a creature saved or
+    // killed under a director that has not started is counted rather than indexed out of range.
+    private readonly List<int> m_numDead = [0];
     private readonly List<int> m_gameGimbolsRescueOrder = new();
     private readonly HashSet<int> m_deathsCounted = new();
-    private List<int> m_numReachedExit = new();
+    private List<int> m_numReachedExit = [0];
     private int[] m_gimbolsMissingByType = [];
     private int m_numTarget;
     private int m_numReachedExitTotal;
