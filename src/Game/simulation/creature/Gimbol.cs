@@ -21,7 +21,7 @@ namespace Kestrune.Simulation;
 /// (<see cref="GimbolAppearance"/>). The creature keeps the names the rest of the game calls it by
 /// as one-line forwarders.
 /// </summary>
-public sealed partial class Gimbol : TavrineBehaviour, IKillable, ILevelCreature
+public sealed class Gimbol : TavrineBehaviour, IKillable, ILevelCreature
 {
     public const string TAG = "Gimbol";
     public const string RIG_NAME = "gimbol_rig";
@@ -109,6 +109,7 @@ public sealed partial class Gimbol : TavrineBehaviour, IKillable, ILevelCreature
     }
 
     // The flows.
+
     public ActivityExecutor ActivityExecuter => m_activityExecuter;
     public ConditionChecker ConditionChecker => m_conditionChecker;
     public StateChecker State => m_stateChecker;
@@ -124,6 +125,7 @@ public sealed partial class Gimbol : TavrineBehaviour, IKillable, ILevelCreature
     public GimbolAppearance Appearance => m_appearance;
 
     // Bindings and identity.
+
     public Rigidbody2D? Body { get => m_body; set => m_body = value; }
     public BoxCollider2D? Collider { get => m_collider; set => m_collider = value; }
     public GameObject? GimbolObject => m_gimbol;
@@ -220,6 +222,7 @@ public sealed partial class Gimbol : TavrineBehaviour, IKillable, ILevelCreature
         SendDelayedMessage(i_group, i_type, i_payload, i_delay);
 
     // What the cell predicates read.
+
     Vector2 ILevelCreature.WorldPosition => new(Position.X, Position.Y);
     GridCell ILevelCreature.BlockPosition => GridCell.OfCreature(new Vector2(Position.X, Position.Y));
     bool ILevelCreature.IsBlocking => m_stateChecker.IsBlocking();
@@ -282,4 +285,133 @@ public sealed partial class Gimbol : TavrineBehaviour, IKillable, ILevelCreature
             m_appearance.ColourRig(m_gimbolRig, m_gimbolType);
         }
     }
+
+    // The action and its changes, kept by the creature's GimbolActions, and the state questions its StateChecker answers.
+
+    /// <summary>A direct write that bypasses the guard of <see cref="SetActionTo"/>.</summary>
+    public Actions CurrentAction { get => m_actions.Current; set => m_actions.Current = value; }
+
+    public Actions PreviousAction { get => m_actions.Previous; set => m_actions.Previous = value; }
+    public bool DoingAction { get => m_actions.DoingAction; set => m_actions.DoingAction = value; }
+
+    public void SetActionTo(Actions i_action) => m_actions.SetActionTo(i_action);
+
+    public void SetGimbolToWalk() => m_actions.SetGimbolToWalk();
+
+    public bool IsExiting() => m_stateChecker.IsExiting();
+    public bool IsFalling() => m_stateChecker.IsFalling();
+    public bool IsWalking() => m_stateChecker.IsWalking();
+    public bool IsBlocking() => m_stateChecker.IsBlocking();
+    public bool IsPlayingMusic() => m_stateChecker.IsPlayingMusic();
+    public bool IsListeningToMusic() => m_stateChecker.IsListeningToMusic();
+    public bool IsBuilding() => m_stateChecker.IsBuilding();
+    public bool IsDigging() => m_stateChecker.IsDigging();
+    public bool IsSelfDestruct() => m_stateChecker.IsSelfDestruct();
+    public bool IsNotAlive() => m_stateChecker.IsNotAlive();
+    public bool IsStandingOnSteps(bool i_onlySteps) => m_stateChecker.IsStandingOnSteps(i_onlySteps);
+    public bool IsWalkingTheSameWay(bool i_walkingLeft) => m_stateChecker.IsWalkingTheSameWay(i_walkingLeft);
+
+    public void SendInstructionExecutedAnalytic(string i_instructionID) => m_report.SendInstructionExecutedAnalytic(i_instructionID);
+
+    // What the creature touches and where it goes from there: gliders and balloons (GimbolContacts and
+    // GimbolAppearance), exits (GimbolExits), bubbles and blowers (GimbolBubbles) and the gold it earns (GimbolGold).
+
+    public Glider? Glider { get => m_appearance.Glider; set => m_appearance.Glider = value; }
+    public Balloon? Balloon { get => m_appearance.Balloon; set => m_appearance.Balloon = value; }
+    public Exit? CurrentExit => m_exits.CurrentExit;
+    public Bubble? CurrentMasterBubble => m_bubbles.CurrentMasterBubble;
+
+    public void PlayGliderStartAnimation() => m_appearance.PlayGliderStartAnimation();
+
+    public void PlayGliderEndAnimation(bool i_fast) => m_appearance.PlayGliderEndAnimation(i_fast);
+
+    public void PlayBalloonStartAnimation() => m_appearance.PlayBalloonStartAnimation();
+
+    public void PlayBalloonPopAnimation(bool i_fast) => m_appearance.PlayBalloonPopAnimation(i_fast);
+
+    public bool CheckExit(Vector3 i_position, GameObject i_exitTile) => m_exits.CheckExit(i_position, i_exitTile);
+
+    public void UnstageGimbol() => m_exits.UnstageGimbol();
+
+    public void CaptureGimbol(Bubble i_masterBubble) => m_bubbles.CaptureGimbol(i_masterBubble);
+
+    public void Uncapture() => m_bubbles.Uncapture();
+
+    public void PushGimbol(Vector2 i_direction, float i_force, bool i_canBreakStairs) => m_bubbles.PushGimbol(i_direction, i_force, i_canBreakStairs);
+
+    public void CreateCurrencyFX(Vector3 i_position) => m_gold.CreateCurrencyFX(i_position);
+
+    public void ValueableGimbolExitFX(Vector3 i_position) => m_gold.ValueableGimbolExitFX(i_position);
+
+    // The deaths, blasts, shots and the self-destruct countdown, kept by the creature's GimbolDeaths.
+
+    public float SplatClock { get => m_deaths.SplatClock; set => m_deaths.SplatClock = value; }
+    public CauseOfDeath CauseOfDeath { get => m_deaths.CauseOfDeath; set => m_deaths.CauseOfDeath = value; }
+    public float DestructionClock { get => m_deaths.DestructionClock; set => m_deaths.DestructionClock = value; }
+    public CountdownText? CountdownText { get => m_appearance.CountdownText; set => m_appearance.CountdownText = value; }
+
+    public void Kill(CauseOfDeath i_cause, GameObject? i_object, string? i_customCauseOfDeathMessage) => m_deaths.Kill(i_cause, i_object, i_customCauseOfDeathMessage);
+
+    public void ExplosionDeath(Vector3 i_position) => m_deaths.ExplosionDeath(i_position);
+
+    public void GetShot() => m_deaths.GetShot();
+
+    public void ActivateGibs(Vector3 i_position, bool i_useSplats) => m_deaths.ActivateGibs(i_position, i_useSplats);
+
+    public void AngelThisGimbol() => m_deaths.AngelThisGimbol();
+
+    public bool CanIgnoreBoulder() => m_deaths.CanIgnoreBoulder();
+
+    public void SelfDestructSequence(float i_time, bool i_hideCountdown) => m_deaths.SelfDestructSequence(i_time, i_hideCountdown);
+
+    public void DisarmSelfDestructSequence() => m_deaths.DisarmSelfDestructSequence();
+
+    public void ReactToExplosion(GimbolDeathParameter i_blast) => m_deaths.ReactToExplosion(i_blast);
+
+    public void ReactToShooting(Vector3 i_position) => m_deaths.ReactToShooting(i_position);
+
+    // Walking and the rescues of a wedged walker, kept by the creature's GimbolMovement and GimbolRescue.
+
+    public bool WalkingLeft => m_movement.WalkingLeft;
+    public float WalkingSpeed { get => m_movement.WalkingSpeed; set => m_movement.WalkingSpeed = value; }
+    public float CheckTime { get => m_movement.CheckTime; set => m_movement.CheckTime = value; }
+    public bool IsActuallyOnGround { get => m_movement.IsActuallyOnGround; internal set => m_movement.IsActuallyOnGround = value; }
+    public bool IsBeingAffectedByExternalForce { get => m_movement.IsBeingAffectedByExternalForce; set => m_movement.IsBeingAffectedByExternalForce = value; }
+    public int NumHitsAhead { get => m_movement.NumHitsAhead; set => m_movement.NumHitsAhead = value; }
+    public bool BIgnoreCloseTogether { get => m_rescue.IgnoreCloseTogether; set => m_rescue.IgnoreCloseTogether = value; }
+
+    public void MoveGimbolPosition(Vector3 i_to, bool i_throughPortal) => m_movement.MoveGimbolPosition(i_to, i_throughPortal);
+
+    public void AboutTurn() => m_movement.AboutTurn();
+
+    public void ChangeDirection(bool i_toLeft) => m_movement.ChangeDirection(i_toLeft);
+
+    public void CheckForInstructionsNow() => m_movement.CheckForInstructionsNow();
+
+    public void MoveThroughPortal(PortalController i_portal) => m_movement.MoveThroughPortal(i_portal);
+
+    public void DoWrongPositionTest() => m_rescue.DoWrongPositionTest();
+
+    // The work the rig's clips drive, kept by the creature's GimbolWork.
+
+    public bool BuildingRight { get => m_work.BuildingRight; set => m_work.BuildingRight = value; }
+    public bool DiggingAhead { get => m_work.DiggingAhead; set => m_work.DiggingAhead = value; }
+    public float DiggingOffset { get => m_work.DiggingOffset; set => m_work.DiggingOffset = value; }
+    public System.Numerics.Vector2 BuildingStepBlockPos { get => m_work.BuildingStepBlockPos; set => m_work.BuildingStepBlockPos = value; }
+    public bool BuildInterrupedByDeath { get => m_work.BuildInterrupedByDeath; set => m_work.BuildInterrupedByDeath = value; }
+    public Staircase? CurrentStaircase { get => m_work.CurrentStaircase; set => m_work.CurrentStaircase = value; }
+    public RocketBoxScript? CurrentRocketBox { get => m_work.Props.CurrentRocketBox; set => m_work.Props.CurrentRocketBox = value; }
+    public Dynamite? CurrentDynamite { get => m_work.Props.CurrentDynamite; set => m_work.Props.CurrentDynamite = value; }
+    public GameObject? DiggingFX { get => m_work.DiggingFX; set => m_work.DiggingFX = value; }
+
+    /// <summary>The brick carried in the hand while building, hidden between bricks.</summary>
+    public SpriteRenderer? DummyStepSpriteRenderer { get => m_appearance.DummyStepSpriteRenderer; set => m_appearance.DummyStepSpriteRenderer = value; }
+
+    public void SetGimbolToDig() => m_work.SetGimbolToDig();
+
+    public void MoveBuilderToNextStep() => m_work.MoveBuilderToNextStep();
+
+    public void PlaceBrickNow() => m_work.PlaceBrickNow();
+
+    public void CheckSteps() => m_work.CheckSteps();
 }
