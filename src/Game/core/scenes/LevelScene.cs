@@ -27,6 +27,7 @@ public static class LevelScene
     {
         i_runtime.Scenes.Register(NAME, _ => Build(i_runtime));
         ScenePicturesAhead.Register(i_runtime, SceneHelpers.Scene.Level, PaintAhead);
+        ScenePicturesAhead.RegisterFrameStep(i_runtime, SceneHelpers.Scene.Level, static runtime => _ = Templates(runtime).Gimbols);
     }
 
     public static void Build(EngineRuntime i_runtime)
