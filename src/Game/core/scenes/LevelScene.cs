@@ -131,6 +131,7 @@ public static class LevelScene
             ControlsPanelLooks.PaintAhead(i_runtime),
             MoverLooks.PaintAhead(i_runtime),
             IntroScrollBuilder.PaintAhead(i_runtime),
+            BackgroundLooks.PaintAhead(i_runtime),
             RewardSystem.RewardPictures.PaintAhead(i_runtime),
             RewardSystem.RewardWheelPlatformArt.PaintAhead(i_runtime),
             TopBarLooks.PaintAhead(i_runtime),
