@@ -385,6 +385,14 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
         return atlas.CreateFace(Path.GetFileNameWithoutExtension(path), style);
     }
 
+    public void Prepare(Texture texture)
+    {
+        if (texture.BackendHandle is null)
+        {
+            _ = TextureIdFor(texture);
+        }
+    }
+
     public void ReleaseTexture(Texture texture)
     {
         if (texture.BackendHandle is not UploadedTexture uploaded)

@@ -1,14 +1,13 @@
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Engine.Animation;
 
 /// <summary>
-/// Turns "a behaviour type and a method name" into a compiled call, once per pair. The method may
-/// take nothing or one AnimationEvent, string, float or int; with several overloads that order
-/// is the preference, and the most derived type declaring the name wins. Null when the type has
-/// no such method.
+/// Turns "a behaviour type and a method name" into a bound call, once per pair. The method returns
+/// nothing and may take nothing or one AnimationEvent, string, float or int; with several overloads
+/// that order is the preference, and the most derived type declaring the name wins. Null when the
+/// type has no such method.
 /// </summary>
 internal static class AnimationEventInvoker
 {
@@ -25,14 +24,55 @@ internal static class AnimationEventInvoker
             return null;
         }
 
-        var behaviour = Expression.Parameter(typeof(Behaviour), "behaviour");
-        var animationEvent = Expression.Parameter(typeof(AnimationEvent), "animationEvent");
-        var target = Expression.Convert(behaviour, method.DeclaringType!);
+        // A delegate bound to the method, not a compiled expression: the first compile of a process
+        // costs a frame.
         var parameters = method.GetParameters();
-        Expression call = parameters.Length == 0
-            ? Expression.Call(target, method)
-            : Expression.Call(target, method, Argument(parameters[0].ParameterType, animationEvent));
-        return Expression.Lambda<Action<Behaviour, AnimationEvent>>(call, behaviour, animationEvent).Compile();
+        var binder = parameters.Length == 0 ? nameof(BindNone) : parameters[0].ParameterType switch
+        {
+            var t when t == typeof(AnimationEvent) => nameof(BindEvent),
+            var t when t == typeof(string) => nameof(BindString),
+            var t when t == typeof(float) => nameof(BindFloat),
+            _ => nameof(BindInt),
+        };
+        return (Action<Behaviour, AnimationEvent>)typeof(AnimationEventInvoker)
+            .GetMethod(binder, BindingFlags.Static | BindingFlags.NonPublic)!
+            .MakeGenericMethod(method.DeclaringType!)
+            .Invoke(null, [method])!;
+    }
+
+    private static Action<Behaviour, AnimationEvent> BindNone<T>(MethodInfo method)
+        where T : Behaviour
+    {
+        var call = method.CreateDelegate<Action<T>>();
+        return (behaviour, _) => call((T)behaviour);
+    }
+
+    private static Action<Behaviour, AnimationEvent> BindEvent<T>(MethodInfo method)
+        where T : Behaviour
+    {
+        var call = method.CreateDelegate<Action<T, AnimationEvent>>();
+        return (behaviour, animationEvent) => call((T)behaviour, animationEvent);
+    }
+
+    private static Action<Behaviour, AnimationEvent> BindString<T>(MethodInfo method)
+        where T : Behaviour
+    {
+        var call = method.CreateDelegate<Action<T, string?>>();
+        return (behaviour, animationEvent) => call((T)behaviour, animationEvent.StringParameter);
+    }
+
+    private static Action<Behaviour, AnimationEvent> BindFloat<T>(MethodInfo method)
+        where T : Behaviour
+    {
+        var call = method.CreateDelegate<Action<T, float>>();
+        return (behaviour, animationEvent) => call((T)behaviour, animationEvent.FloatParameter);
+    }
+
+    private static Action<Behaviour, AnimationEvent> BindInt<T>(MethodInfo method)
+        where T : Behaviour
+    {
+        var call = method.CreateDelegate<Action<T, int>>();
+        return (behaviour, animationEvent) => call((T)behaviour, animationEvent.IntParameter);
     }
 
     private static MethodInfo? Find(Type type, string name)
@@ -44,7 +84,7 @@ internal static class AnimationEventInvoker
             var bestRank = int.MaxValue;
             foreach (var method in t.GetMethods(Flags))
             {
-                if (method.Name != name || method.IsGenericMethodDefinition)
+                if (method.Name != name || method.IsGenericMethodDefinition || method.ReturnType != typeof(void))
                 {
                     continue;
                 }
@@ -85,10 +125,4 @@ internal static class AnimationEventInvoker
             : type == typeof(int) ? 3
             : int.MaxValue;
     }
-
-    private static Expression Argument(Type type, ParameterExpression animationEvent) =>
-        type == typeof(AnimationEvent) ? animationEvent
-        : type == typeof(string) ? Expression.Property(animationEvent, nameof(AnimationEvent.StringParameter))
-        : type == typeof(float) ? Expression.Property(animationEvent, nameof(AnimationEvent.FloatParameter))
-        : Expression.Property(animationEvent, nameof(AnimationEvent.IntParameter));
 }

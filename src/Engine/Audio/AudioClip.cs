@@ -9,6 +9,7 @@ public sealed class AudioClip
 {
     private readonly Func<float[]>? _makeSamples;
     private float[]? _samples;
+    private Task<float[]>? _samplesAhead;
     private AudioSystem? _heldBy;
 
     public AudioClip(string name, float[] samples, int channels, int sampleRate)
@@ -65,6 +66,18 @@ public sealed class AudioClip
 
     public ReadOnlySpan<float> Samples => _samples;
 
+    /// <summary>
+    /// Starts making the samples of an unloaded clip again on a worker, for a clip about to play: its
+    /// next play takes them, waiting only if they are not done. Nothing for a loaded clip or one under way.
+    /// </summary>
+    public void LoadAhead()
+    {
+        if (_samples is null && _makeSamples is not null && _samplesAhead is null)
+        {
+            _samplesAhead = Task.Run(_makeSamples);
+        }
+    }
+
     /// <summary>Whatever the backend keeps for this clip. Owned by the backend.</summary>
     public object? BackendHandle { get; set; }
 
@@ -80,6 +93,7 @@ public sealed class AudioClip
         if (_makeSamples is not null)
         {
             _samples = null;
+            _samplesAhead = null;
         }
     }
 
@@ -96,12 +110,27 @@ public sealed class AudioClip
 
     private float[] MakeSamplesAgain()
     {
-        var samples = _makeSamples!();
+        var samples = TakeSamplesAhead() ?? _makeSamples!();
         if (samples.Length != FrameCount * Channels)
         {
             throw new InvalidOperationException($"Clip '{Name}' made {samples.Length} samples on reload instead of {FrameCount * Channels}");
         }
 
         return samples;
+    }
+
+    /// <summary>The samples a worker made; none when none were started or making them failed there, so they are made here, where a fault shows.</summary>
+    private float[]? TakeSamplesAhead()
+    {
+        var ahead = _samplesAhead;
+        _samplesAhead = null;
+        try
+        {
+            return ahead?.GetAwaiter().GetResult();
+        }
+        catch (Exception)
+        {
+            return null;
+        }
     }
 }

@@ -55,4 +55,7 @@ public interface IRenderBackend : IDisposable
 
     /// <summary>Frees whatever was uploaded for a texture.</summary>
     void ReleaseTexture(Texture texture);
+
+    /// <summary>Uploads a texture not uploaded yet, ahead of its first draw; called on the frame's thread between draws.</summary>
+    void Prepare(Texture texture);
 }

@@ -67,6 +67,10 @@ public sealed class NullRenderBackend : IRenderBackend
     {
     }
 
+    public void Prepare(Texture texture)
+    {
+    }
+
     public void Dispose()
     {
     }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Runtime.InteropServices;
 
 namespace Engine.Rendering;
@@ -10,6 +11,10 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class RenderSystem
 {
+    // What a frame may spend sending textures painted ahead to the GPU before it draws.
+    private static readonly TimeSpan s_uploadBudget = TimeSpan.FromMilliseconds(4);
+
+    private readonly ConcurrentQueue<Texture> _uploadAhead = new();
     private readonly List<Renderer> _renderers = new();
     private readonly List<Camera2D> _cameras = new();
     private readonly List<IScreenLayer> _screenLayers = new();
@@ -151,6 +156,24 @@ public sealed class RenderSystem
     /// same way draws the same particles.</summary>
     internal int NextParticleSeed() => ++_particleSeeds;
 
+    private void UploadQueued()
+    {
+        if (_uploadAhead.IsEmpty)
+        {
+            return;
+        }
+
+        var clock = Runtime.MonotonicClock;
+        var start = clock.Elapsed;
+        while (clock.Elapsed - start < s_uploadBudget && _uploadAhead.TryDequeue(out var texture))
+        {
+            if (!texture.IsDisposed)
+            {
+                Backend.Prepare(texture);
+            }
+        }
+    }
+
     internal void AddRenderer(Renderer renderer)
     {
         if (renderer.RegistryIndex >= 0)
@@ -188,8 +211,22 @@ public sealed class RenderSystem
 
     internal void RemoveCamera(Camera2D camera) => _cameras.Remove(camera);
 
+    /// <summary>
+    /// Queues textures painted off the frame's thread to be sent to the GPU a few a frame before they
+    /// are first drawn, so the frame that first shows a scene does not upload its pictures all at once.
+    /// Any thread.
+    /// </summary>
+    public void UploadAhead(IEnumerable<Texture> textures)
+    {
+        foreach (var texture in textures)
+        {
+            _uploadAhead.Enqueue(texture);
+        }
+    }
+
     internal void Render()
     {
+        UploadQueued();
         var width = Runtime.Screen.Width;
         var height = Runtime.Screen.Height;
         Backend.BeginFrame(width, height, MainCamera?.BackgroundColor ?? Color.Black);

@@ -21,6 +21,7 @@ public sealed class Texture : IDisposable
         Name = name;
         WrapMode = wrapMode;
         _pixels = new Rgba32[width * height];
+        TexturesMade.Note(this);
     }
 
     public Texture(int width, int height, ReadOnlySpan<Rgba32> pixels, FilterMode filter = FilterMode.Point, string name = "", TextureWrapMode wrapMode = TextureWrapMode.Clamp)

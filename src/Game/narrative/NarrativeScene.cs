@@ -6,7 +6,6 @@ using Engine.Audio;
 using Engine.Logging;
 using Engine.Rendering;
 using Engine.UI;
-using Kestrune.AudioSynth;
 using Kestrune.Loading;
 using Kestrune.UI;
 
@@ -80,8 +79,12 @@ public static class NarrativeScene
         }
     }
 
-    /// <summary>The scene's objects for a storyboard (none gives a scene with no option, which leaves at once).</summary>
-    public static NarrativeSceneManager Build(EngineRuntime i_runtime, NarrativeStructure? i_structure)
+    /// <summary>The scene's objects for a storyboard (none gives a scene with no option, which leaves at once), its sounds and scenery made here.</summary>
+    public static NarrativeSceneManager Build(EngineRuntime i_runtime, NarrativeStructure? i_structure) =>
+        Build(i_runtime, NarrativeStoryboard.From(i_structure));
+
+    /// <summary>The scene's objects for a storyboard made ready, logging the sounds it left out.</summary>
+    public static NarrativeSceneManager Build(EngineRuntime i_runtime, NarrativeStoryboard i_storyboard)
     {
         var camera = new GameObject(i_runtime, "Camera").AddComponent<Camera2D>();
         camera.OrthographicSize = CAMERA_SIZE;
@@ -105,16 +108,17 @@ public static class NarrativeScene
         sceneObject.AddComponent<NarrativeDirector>();
         var widget = sceneObject.AddComponent<HoldToSkipWidget>();
         widget.Enabled = false;
-        if (i_structure is null)
+        if (i_storyboard is not { Structure: { } structure, Sounds: { } sounds })
         {
             return manager;
         }
 
         var log = i_runtime.Log.ForComponent(LOG_COMPONENT);
-        var builder = new NarrativeSequenceBuilder(NarrativeArt.Of(i_runtime), Sounds(i_structure, log), caption, source);
-        for (var i = 0; i < i_structure.Options.Count; i++)
+        sounds.LogFaults(log);
+        var builder = new NarrativeSequenceBuilder(NarrativeArt.Of(i_runtime), sounds.Clips, i_storyboard.Scenery, caption, source);
+        for (var i = 0; i < structure.Options.Count; i++)
         {
-            manager.m_narrativeOptions.Add(Option(i_runtime, i, i_structure, builder, canvas.Transform, hint, log));
+            manager.m_narrativeOptions.Add(Option(i_runtime, i, structure, builder, canvas.Transform, hint, log));
         }
 
         return manager;
@@ -135,7 +139,7 @@ public static class NarrativeScene
             i_runtime.Log.ForComponent(LOG_COMPONENT).Error(storyboard.Fault);
         }
 
-        Build(i_runtime, storyboard.Structure);
+        Build(i_runtime, storyboard);
     }
 
     private static NarrativeOption Option(EngineRuntime i_runtime, int i_index, NarrativeStructure i_structure, NarrativeSequenceBuilder i_builder, Transform i_canvas, Text i_hint, ComponentLogger i_log)
@@ -163,24 +167,6 @@ public static class NarrativeScene
         }
 
         return option;
-    }
-
-    private static Dictionary<string, AudioClip> Sounds(NarrativeStructure i_structure, ComponentLogger i_log)
-    {
-        var sounds = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
-        foreach (var entry in i_structure.Sounds)
-        {
-            try
-            {
-                sounds[entry.Sound] = SynthClip.Compile(entry.Layers, i_structure.SampleRate).ToClip("Narrative" + entry.Sound);
-            }
-            catch (FormatException ex)
-            {
-                i_log.Error($"Narrative sound '{entry.Sound}' left out: {ex.Message}");
-            }
-        }
-
-        return sounds;
     }
 
     /// <summary>The ring in the top right corner that fills while the player holds.</summary>

@@ -29,14 +29,43 @@ public sealed class NarrativeSequenceBuilder
     private readonly IReadOnlyDictionary<string, AudioClip> m_sounds;
     private readonly Text m_caption;
     private readonly AudioSource m_source;
-    private readonly Dictionary<string, (Sprite Sky, Sprite Cave)> m_scenery = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (Sprite Sky, Sprite Cave)> m_scenery;
 
-    public NarrativeSequenceBuilder(NarrativeArt i_art, IReadOnlyDictionary<string, AudioClip> i_sounds, Text i_caption, AudioSource i_source)
+    /// <summary>With the sceneries <see cref="PaintScenery"/> painted ahead; the builder paints any other itself.</summary>
+    public NarrativeSequenceBuilder(NarrativeArt i_art, IReadOnlyDictionary<string, AudioClip> i_sounds, IReadOnlyDictionary<string, (Sprite Sky, Sprite Cave)> i_scenery, Text i_caption, AudioSource i_source)
     {
         m_art = i_art;
         m_sounds = i_sounds;
+        m_scenery = new Dictionary<string, (Sprite Sky, Sprite Cave)>(i_scenery, StringComparer.Ordinal);
         m_caption = i_caption;
         m_source = i_source;
+    }
+
+    /// <summary>
+    /// The sky and cave of each sequence an option plays, by sequence name, on any thread. A sequence
+    /// whose colours do not read is left for the builder, which names the fault where it builds.
+    /// </summary>
+    public static Dictionary<string, (Sprite Sky, Sprite Cave)> PaintScenery(NarrativeStructure i_structure)
+    {
+        var scenery = new Dictionary<string, (Sprite Sky, Sprite Cave)>(StringComparer.Ordinal);
+        foreach (var option in i_structure.Options)
+        {
+            if (scenery.ContainsKey(option.Sequence) || i_structure.Sequences.Find(s => s.Name == option.Sequence) is not { } entry)
+            {
+                continue;
+            }
+
+            try
+            {
+                scenery[entry.Name] = Scenery(entry);
+            }
+            catch (FormatException)
+            {
+                continue;
+            }
+        }
+
+        return scenery;
     }
 
     public Sequence Build(NarrativeStructure.SequenceEntry i_entry, Transform i_root)
@@ -100,8 +129,7 @@ public sealed class NarrativeSequenceBuilder
         // Options sharing a sequence share its pictures: the cave is the dearest thing to draw.
         if (!m_scenery.TryGetValue(i_entry.Name, out var scenery))
         {
-            scenery = (NarrativeArt.Sky(Colour(i_entry.Sky, 0), Colour(i_entry.Sky, 1), SCENERY_HEIGHT),
-                NarrativeArt.Cave(Colour(i_entry.Cave, 0), Colour(i_entry.Cave, 1), Colour(i_entry.Cave, 2), i_entry.Name, SCENERY_HEIGHT));
+            scenery = Scenery(i_entry);
             m_scenery[i_entry.Name] = scenery;
         }
 
@@ -110,6 +138,10 @@ public sealed class NarrativeSequenceBuilder
         sky.Transform.LocalScale = new Vector2(SKY_WIDTH, 1f);
         Renderer(i_root, "Cave", CAVE_ORDER).Sprite = scenery.Cave;
     }
+
+    private static (Sprite Sky, Sprite Cave) Scenery(NarrativeStructure.SequenceEntry i_entry) =>
+        (NarrativeArt.Sky(Colour(i_entry.Sky, 0), Colour(i_entry.Sky, 1), SCENERY_HEIGHT),
+            NarrativeArt.Cave(Colour(i_entry.Cave, 0), Colour(i_entry.Cave, 1), Colour(i_entry.Cave, 2), i_entry.Name, SCENERY_HEIGHT));
 
     /// <summary>The rock looks take turns along a row, each row starting one look on, so no two neighbours match.</summary>
     private void AddRow(NarrativeStructure.RowEntry i_row, int i_rowIndex, Transform i_root)

@@ -238,6 +238,50 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void An_unloaded_clip_loaded_ahead_is_made_again_on_a_worker_and_its_next_play_takes_those_samples()
+    {
+        using var host = new HeadlessHost(0.1, options => options with { AudioBackend = new RecordingAudioBackend() });
+        var testThread = Environment.CurrentManagedThreadId;
+        var makers = new List<int>();
+        using var madeOnWorker = new ManualResetEventSlim();
+        var clip = new AudioClip("synth", 1, 8000, () =>
+        {
+            lock (makers)
+            {
+                makers.Add(Environment.CurrentManagedThreadId);
+            }
+
+            if (Environment.CurrentManagedThreadId != testThread)
+            {
+                madeOnWorker.Set();
+            }
+
+            return [0.1f, 0.2f, 0.3f];
+        });
+        var source = Speaker(host);
+        source.Clip = clip;
+
+        clip.UnloadData();
+        clip.LoadAhead();
+        clip.LoadAhead();
+        Assert.True(madeOnWorker.Wait(TimeSpan.FromSeconds(30)));
+        Assert.False(clip.IsLoaded);
+        source.Play();
+
+        Assert.True(clip.IsLoaded);
+        Assert.Equal([0.1f, 0.2f, 0.3f], clip.Samples.ToArray());
+        Assert.Equal(2, makers.Count);
+        Assert.NotEqual(testThread, makers[1]);
+
+        // Unloaded again, what a worker was making is forgotten with the samples.
+        clip.UnloadData();
+        clip.LoadAhead();
+        clip.UnloadData();
+        source.Play();
+        Assert.True(clip.IsLoaded);
+    }
+
+    [Fact]
     public void A_clip_built_from_a_bare_array_keeps_its_samples_when_unloaded()
     {
         var clip = new AudioClip("array", [0.1f, 0.2f], 1, 8000);

@@ -83,6 +83,15 @@ internal sealed class RecordingRenderBackend : IRenderBackend
     {
     }
 
+    /// <summary>Runs as each texture is prepared, as a real upload's time would pass.</summary>
+    public Action<Texture>? Preparing { get; set; }
+
+    public void Prepare(Texture texture)
+    {
+        Log.Add($"prepare {texture.Name}");
+        Preparing?.Invoke(texture);
+    }
+
     public void Dispose()
     {
     }

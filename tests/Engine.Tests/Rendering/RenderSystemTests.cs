@@ -36,6 +36,33 @@ public class RenderSystemTests
         Assert.Equal(order, scene.Frame().Quads.Select(q => q.Texture!.Name).ToArray());
     }
 
+    [Fact]
+    public async Task Textures_painted_on_a_worker_are_uploaded_before_frames_draw_a_few_a_frame_within_its_budget_and_a_disposed_one_never()
+    {
+        using var scene = new RenderScene();
+        scene.Backend.Preparing = _ => scene.Host.MonotonicClock.Advance(TimeSpan.FromMilliseconds(3));
+        var made = new List<Texture>();
+        var before = new Texture(1, 1, FilterMode.Point, "made before");
+        var painted = await Task.Run(() => TexturesMade.Collect(
+            () => Enumerable.Range(0, 5).Select(i => new Texture(1, 1, FilterMode.Point, "painted" + i)).ToArray(),
+            made));
+        Assert.Equal(painted, made);
+        painted[3].Dispose();
+
+        scene.Runtime.Rendering.UploadAhead(made);
+        var frames = new List<string[]>();
+        for (var i = 0; i < 3; i++)
+        {
+            scene.Backend.Log.Clear();
+            scene.Host.RunFrame();
+            Assert.Equal("begin 100x100", scene.Backend.Log.SkipWhile(l => l.StartsWith("prepare", StringComparison.Ordinal)).First());
+            frames.Add(scene.Backend.Log.Where(l => l.StartsWith("prepare", StringComparison.Ordinal)).ToArray());
+        }
+
+        Assert.Equal([["prepare painted0", "prepare painted1"], ["prepare painted2", "prepare painted4"], []], frames);
+        Assert.DoesNotContain(before, made);
+    }
+
     /// <summary>A frame whose renderers kept their places sorts nothing; any change of place must still be seen.</summary>
     [Fact]
     public void Draw_order_follows_changed_orders_depths_removals_and_new_renderers_from_frame_to_frame()

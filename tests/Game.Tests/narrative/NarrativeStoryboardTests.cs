@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Animation.Sequences;
 using Engine.Hosting;
+using Engine.Rendering;
 using Kestrune.Localisation;
 using Kestrune.Narrative;
 
@@ -46,13 +47,15 @@ public class NarrativeStoryboardTests
         using var host = new HeadlessHost();
         host.ExpectError(LOG, "Narrative option 1 has no sequence to play: no picture is called 'Dragon'");
         host.ExpectError(LOG, "Narrative option 2 has no sequence to play: no sequence is called 'Missing'");
+        host.ExpectError(LOG, "Narrative option 3 has no sequence to play: 'dusk' is not a colour");
         host.ExpectError(LOG, "Narrative sound 'Hum' left out");
         var storyboard = """
             {
-              "options": [ { "sequence": "Good", "holdToSkip": true }, { "sequence": "Bad" }, { "sequence": "Missing" } ],
+              "options": [ { "sequence": "Good", "holdToSkip": true }, { "sequence": "Bad" }, { "sequence": "Missing" }, { "sequence": "Murky" } ],
               "sequences": [
                 { "name": "Good", "duration": 3, "actors": [ { "art": "Walk", "start": 0, "end": 2 } ] },
-                { "name": "Bad", "duration": 3, "actors": [ { "art": "Dragon", "start": 0, "end": 2 } ] }
+                { "name": "Bad", "duration": 3, "actors": [ { "art": "Dragon", "start": 0, "end": 2 } ] },
+                { "name": "Murky", "duration": 3, "sky": [ "dusk", "#000000" ] }
               ],
               "sounds": [ { "sound": "Hum", "layers": [ { "wave": "kazoo", "notes": "C4" } ] } ]
             }
@@ -60,7 +63,28 @@ public class NarrativeStoryboardTests
 
         var manager = NarrativeScene.Build(host.Runtime, NarrativeScene.Parse(storyboard, host.Runtime.Log.ForComponent(LOG)));
 
-        Assert.Equal([true, false, false], manager.m_narrativeOptions.Select(o => o.Timeline is not null));
+        Assert.Equal([true, false, false, false], manager.m_narrativeOptions.Select(o => o.Timeline is not null));
         Assert.Equal(3.0, manager.m_narrativeOptions[0].Timeline!.Duration);
+    }
+
+    [Fact]
+    public async Task The_shipped_storyboard_made_ready_on_a_worker_gives_the_scene_its_sounds_and_caves_so_building_it_makes_none()
+    {
+        using var host = new HeadlessHost();
+        ShippedContent.AddStrings(host.Runtime);
+        var shipped = ShippedContent.Text(NarrativeScene.GAME_DATA_BUNDLE, NarrativeStructure.FILE_NAME);
+        var storyboard = await Task.Run(() => NarrativeStoryboard.From(NarrativeScene.TryParse(shipped, out _)));
+
+        var manager = NarrativeScene.Build(host.Runtime, storyboard);
+
+        var clips = storyboard.Sounds!.Clips.Values.ToHashSet();
+        var caves = storyboard.Scenery.Values.Select(s => s.Cave).ToHashSet();
+        Assert.Equal(storyboard.Structure!.Sounds.Count, clips.Count);
+        foreach (var option in manager.m_narrativeOptions)
+        {
+            Assert.All(option.Timeline!.Sequence!.Cues.OfType<SoundCue>(), cue => Assert.Contains(cue.Clip, clips));
+            var cave = option.GameObject.Transform.Children.Single(c => c.GameObject.Name == "Cave").GameObject.GetComponent<SpriteRenderer>()!;
+            Assert.Contains(cave.Sprite!, caves);
+        }
     }
 }

@@ -30,6 +30,13 @@ public sealed partial class AudioManager : TavrineBehaviour
 
     private static readonly Task<AudioDatabase?> s_nothingAhead = Task.FromResult<AudioDatabase?>(null);
 
+    // The track each scene starts as it opens.
+    private static readonly Dictionary<string, Track> s_openingTracks = new(StringComparer.Ordinal)
+    {
+        [SceneHelpers.SceneToString(SceneHelpers.Scene.Level)] = Track.LevelTrack,
+        [SceneHelpers.SceneToString(SceneHelpers.Scene.Universe)] = Track.TitleTrack,
+    };
+
     private AudioSource? m_soundPlayer;
     private AudioSource? m_musicPlayerDeckA;
     private AudioSource? m_musicPlayerDeckB;
@@ -302,6 +309,17 @@ public sealed partial class AudioManager : TavrineBehaviour
     /// <summary>A database <see cref="ReadAhead"/> started, with the bundle and asset it reads.</summary>
     private sealed record DatabaseReadAhead(string Bundle, string Asset, Task<AudioDatabase?> Reading);
 
-    private void OnActiveSceneChanged(Scene i_previous, Scene i_next) =>
+    private void OnActiveSceneChanged(Scene i_previous, Scene i_next)
+    {
         m_audioData?.UnloadSounds(m_musicPlayerDeckA?.Clip, m_musicPlayerDeckB?.Clip);
+
+        // The scene's first frame starts its track: its samples are made again on a worker meanwhile.
+        if (m_musicActive && s_openingTracks.TryGetValue(i_next.Name, out var opening))
+        {
+            foreach (var clip in GetTrackClips(opening))
+            {
+                clip?.LoadAhead();
+            }
+        }
+    }
 }

@@ -27,6 +27,7 @@ public static class LevelScene
     {
         i_runtime.Scenes.Register(NAME, _ => Build(i_runtime));
         ScenePicturesAhead.Register(i_runtime, SceneHelpers.Scene.Level, PaintAhead);
+        ScenePicturesAhead.RegisterFrameStep(i_runtime, SceneHelpers.Scene.Level, static runtime => _ = Templates(runtime).Gimbols);
     }
 
     public static void Build(EngineRuntime i_runtime)
@@ -130,6 +131,7 @@ public static class LevelScene
             ControlsPanelLooks.PaintAhead(i_runtime),
             MoverLooks.PaintAhead(i_runtime),
             IntroScrollBuilder.PaintAhead(i_runtime),
+            BackgroundLooks.PaintAhead(i_runtime),
             RewardSystem.RewardPictures.PaintAhead(i_runtime),
             RewardSystem.RewardWheelPlatformArt.PaintAhead(i_runtime),
             TopBarLooks.PaintAhead(i_runtime),

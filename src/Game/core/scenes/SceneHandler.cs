@@ -117,7 +117,7 @@ public sealed class SceneHandler : TavrineBehaviour
             return;
         }
 
-        ScenePicturesAhead.Paint(Runtime, i_scene);
+        ScenePicturesAhead.Ready(Runtime, i_scene);
 
         var fadeAnimator = GameObject.Find(FADE_PANEL_NAME)?.GetComponent<Animator>();
         if (fadeAnimator is null)
@@ -190,7 +190,7 @@ public sealed class SceneHandler : TavrineBehaviour
             return;
         }
 
-        Runtime.Scenes.LoadScene(sceneName).BuildAfter(ScenePicturesAhead.Paint(Runtime, i_target));
+        Runtime.Scenes.LoadScene(sceneName).BuildAfter(ScenePicturesAhead.Ready(Runtime, i_target));
     }
 
     private IEnumerator PreloadSceneRoutine(string i_sceneName)

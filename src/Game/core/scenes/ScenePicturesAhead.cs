@@ -8,17 +8,28 @@ namespace Kestrune;
 /// builder reads from the data and registers here, such as the narrative's storyboard). A change of scene
 /// starts them with its fade, and the scene handler builds the scene only once they are done, so the
 /// frame that builds it neither paints nor waits for a painter, while the scene being left (or the
-/// loading screen) goes on drawing. Each scene's pictures are painted once per run; a scene whose
-/// builder registered no painter has nothing to wait for.
+/// loading screen) goes on drawing. What the builder then makes from them on the frame's thread (the
+/// level's templates) is made in a frame of the scene being left. Each scene's pictures are painted
+/// once per run; a scene whose builder registered no painter has nothing to wait for.
 /// </summary>
 public sealed class ScenePicturesAhead
 {
     private readonly Dictionary<SceneHelpers.Scene, Func<EngineRuntime, Task>> m_painters = new();
     private readonly Dictionary<SceneHelpers.Scene, Task> m_painting = new();
+    private readonly Dictionary<SceneHelpers.Scene, Action<EngineRuntime>> m_frameSteps = new();
+    private readonly Dictionary<SceneHelpers.Scene, Task> m_ready = new();
 
     /// <summary>What paints the scene's pictures, for the scene's builder to register with itself.</summary>
     public static void Register(EngineRuntime i_runtime, SceneHelpers.Scene i_scene, Func<EngineRuntime, Task> i_painter) =>
         Of(i_runtime).m_painters[i_scene] = i_painter;
+
+    /// <summary>
+    /// What the scene's builder makes from its pictures on the frame's thread, once per run (objects
+    /// the pictures go into, say), for the builder to register with its painter: a change of scene does
+    /// it in a frame of the scene being left, not in the frame that builds the scene.
+    /// </summary>
+    public static void RegisterFrameStep(EngineRuntime i_runtime, SceneHelpers.Scene i_scene, Action<EngineRuntime> i_step) =>
+        Of(i_runtime).m_frameSteps[i_scene] = i_step;
 
     /// <summary>Starts painting the scene's pictures unless that was done; the task ends when they are all painted.</summary>
     public static Task Paint(EngineRuntime i_runtime, SceneHelpers.Scene i_scene)
@@ -31,6 +42,52 @@ public sealed class ScenePicturesAhead
         }
 
         return painting;
+    }
+
+    /// <summary>
+    /// For a change of scene: the scene's pictures painted (started now unless they were), then its frame
+    /// step done in a frame of its own, the task ending a frame later so the scene is built in another.
+    /// Once per run. With frames that do not follow the real clock, whose due frame waits for the
+    /// painting, the builder does the step itself.
+    /// </summary>
+    public static Task Ready(EngineRuntime i_runtime, SceneHelpers.Scene i_scene)
+    {
+        var painting = Paint(i_runtime, i_scene);
+        var ahead = Of(i_runtime);
+        if (!i_runtime.FramesInRealTime || !ahead.m_frameSteps.TryGetValue(i_scene, out var step))
+        {
+            return painting;
+        }
+
+        if (!ahead.m_ready.TryGetValue(i_scene, out var ready))
+        {
+            ready = StepOncePainted(i_runtime, painting, step);
+            ahead.m_ready.Add(i_scene, ready);
+        }
+
+        return ready;
+    }
+
+    private static Task StepOncePainted(EngineRuntime i_runtime, Task i_painting, Action<EngineRuntime> i_step)
+    {
+        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        i_painting.ContinueWith(
+            _ => i_runtime.Dispatcher.Post(() =>
+            {
+                try
+                {
+                    i_step(i_runtime);
+                }
+                finally
+                {
+                    // Posted from a pump, it runs in the next frame's.
+                    i_runtime.Dispatcher.Post(done.SetResult);
+                }
+            }),
+            CancellationToken.None,
+            TaskContinuationOptions.ExecuteSynchronously,
+            TaskScheduler.Default);
+        return done.Task;
     }
 
     private static ScenePicturesAhead Of(EngineRuntime i_runtime) => RuntimeSlot<ScenePicturesAhead>.GetOrCreate(i_runtime, static _ => new ScenePicturesAhead());

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Engine;
+using Engine.Rendering;
 
 namespace CorvaneShared.Utils;
 
@@ -27,11 +28,18 @@ internal static class RuntimeSlot<T>
     /// <summary>
     /// Starts making the runtime's value on the thread pool, for a value made of nothing of the runtime
     /// (pictures painted from code): the first <see cref="GetOrCreate"/> takes it instead of making its own.
-    /// Does nothing once the value is there or under way. The task ends once the value can be taken
-    /// without waiting; it is done already when the value is there.
+    /// The textures it makes are handed to the renderer to upload ahead of their first draw. Does nothing
+    /// once the value is there or under way. The task ends once the value can be taken without waiting;
+    /// it is done already when the value is there.
     /// </summary>
     public static Task CreateAhead(EngineRuntime i_runtime, Func<T> i_create) =>
-        s_values.TryGetValue(i_runtime, out _) ? Task.CompletedTask : s_ahead.GetValue(i_runtime, _ => Task.Run(i_create));
+        s_values.TryGetValue(i_runtime, out _) ? Task.CompletedTask : s_ahead.GetValue(i_runtime, _ => Task.Run(() =>
+        {
+            var made = new List<Texture>();
+            var value = TexturesMade.Collect(i_create, made);
+            i_runtime.Rendering.UploadAhead(made);
+            return value;
+        }));
 
     /// <summary>A value made ahead; none when none was, or when making it off the frame's thread failed, so that it is
     /// made on the frame's thread after all, where a real fault shows.</summary>

@@ -75,6 +75,33 @@ public class SceneChangeTests
     }
 
     [Fact]
+    public void What_a_scene_makes_from_its_pictures_on_the_frame_thread_is_made_once_in_a_frame_of_the_scene_left_and_the_scene_built_in_a_later_one()
+    {
+        using var scenes = new SceneHost(i_bFramesInRealTime: true);
+        scenes.StartIn(Scene.Universe);
+        var pictures = new TaskCompletionSource();
+        ScenePicturesAhead.Register(scenes.Runtime, Scene.Level, _ => pictures.Task);
+        var steps = new List<(string Scene, long Frame)>();
+        ScenePicturesAhead.RegisterFrameStep(scenes.Runtime, Scene.Level, runtime => steps.Add((runtime.Scenes.ActiveScene.Name, runtime.Clock.FrameCount)));
+
+        GameRoot.TriggerNextScene(Scene.Level, 0f);
+        scenes.Host.Host.RunUntil("the fade has ended", () => scenes.Messages.Any(m => m.Type == MessageInfo.Type.ExitFadeEnd), 60);
+        scenes.Host.RunFrames(3);
+        Assert.Empty(steps);
+
+        pictures.SetResult();
+        scenes.Host.RunFrame();
+        Assert.Equal([("Universe", scenes.Runtime.Clock.FrameCount)], steps);
+        Assert.Equal("Universe", scenes.ActiveScene);
+        scenes.Host.RunFrame();
+        Assert.Equal("Level", scenes.ActiveScene);
+
+        scenes.ChangeTo(Scene.Universe);
+        scenes.ChangeTo(Scene.Level);
+        Assert.Single(steps);
+    }
+
+    [Fact]
     public void Without_a_fade_panel_the_change_loads_at_once_and_advert_bookkeeping_runs_without_an_advert()
     {
         using var scenes = new SceneHost();

@@ -1,6 +1,7 @@
 using CorvaneShared.Serialization;
 using Engine.Content;
 using Engine.Logging;
+using Engine.Rendering;
 using Game.Tests.Core.Root;
 using Game.Tests.Universe;
 using Kestrune.Editor;
@@ -62,5 +63,23 @@ public sealed class BackgroundLooksTests
         Assert.Contains("Background01", Assert.Single(log.Entries).Message);
         Assert.Null(looks.Get("Background99"));
         Assert.True(looks.Get("Background02")!.Texture.Pixels.ToArray().All(p => p.R < 200));
+    }
+
+    [Fact]
+    public async Task A_picture_drawn_ahead_on_a_worker_is_the_one_the_level_takes_and_a_name_drawn_or_unknown_starts_nothing()
+    {
+        var palette = XmlRecordSerializer.Deserialise<BackgroundPalette>(s_gameData.GetText(BackgroundPalette.FILE_NAME));
+        var looks = new BackgroundLooks(palette);
+        var name = TestUniverse.BackgroundName(1);
+
+        var drawing = (Task<Sprite>)looks.DrawAhead(name);
+        Assert.Same(drawing, looks.DrawAhead(name));
+        var drawn = await drawing;
+
+        var taken = looks.Get(name);
+        Assert.Same(drawn, taken);
+        Assert.True(taken!.Texture.Pixels.SequenceEqual(new BackgroundLooks(palette).Get(name)!.Texture.Pixels));
+        Assert.Same(Task.CompletedTask, looks.DrawAhead(name));
+        Assert.Same(Task.CompletedTask, looks.DrawAhead("Background99"));
     }
 }

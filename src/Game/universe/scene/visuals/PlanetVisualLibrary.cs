@@ -3,6 +3,7 @@ using CorvaneShared.Serialization;
 using CorvaneShared.Utils;
 using Engine;
 using Engine.Content;
+using Engine.Rendering;
 
 namespace Kestrune.Universe.Visuals;
 
@@ -50,7 +51,7 @@ public sealed class PlanetVisualLibrary
         var key = (i_bundle.Name, i_asset);
         if (!m_visuals.TryGetValue(key, out var painting))
         {
-            painting = i_bundle.Contains(i_asset) ? new Painting(i_bundle.Name, i_asset, i_bundle.GetText(i_asset)) : null;
+            painting = i_bundle.Contains(i_asset) ? new Painting(m_runtime, i_bundle.Name, i_asset, i_bundle.GetText(i_asset)) : null;
             m_visuals[key] = painting;
         }
 
@@ -62,7 +63,7 @@ public sealed class PlanetVisualLibrary
         var key = (BuiltInResources.FOLDER_NAME, i_path);
         if (!m_visuals.TryGetValue(key, out var painting))
         {
-            painting = BuiltInResources.For(m_runtime).Load<TextAsset>(i_path) is { } text ? new Painting(BuiltInResources.FOLDER_NAME, i_path, text.Text) : null;
+            painting = BuiltInResources.For(m_runtime).Load<TextAsset>(i_path) is { } text ? new Painting(m_runtime, BuiltInResources.FOLDER_NAME, i_path, text.Text) : null;
             m_visuals[key] = painting;
         }
 
@@ -78,12 +79,18 @@ public sealed class PlanetVisualLibrary
         private PlanetVisual? m_visual;
         private bool m_bTaken;
 
-        public Painting(string i_source, string i_asset, string i_text)
+        public Painting(EngineRuntime i_runtime, string i_source, string i_asset, string i_text)
         {
             m_source = i_source;
             m_asset = i_asset;
             var name = i_asset[(i_asset.LastIndexOf('/') + 1)..];
-            m_drawing = Task.Run(() => Parse(name, i_text));
+            m_drawing = Task.Run(() =>
+            {
+                var made = new List<Texture>();
+                var visual = TexturesMade.Collect(() => Parse(name, i_text), made);
+                i_runtime.Rendering.UploadAhead(made);
+                return visual;
+            });
         }
 
         public Task Drawing => m_drawing;
