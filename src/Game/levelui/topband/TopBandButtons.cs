@@ -26,7 +26,7 @@ public sealed class TopBandButtons : TavrineBehaviour
     public const string QUICK_PLAY_TEXT = "×2.5";
 
     private const int BUTTON_COUNT = 4;
-    private const float GAP = 10f;
+    private const float GAP = 8f;
 
     /// <summary>The glow of a running fast-forward breathes this many times a second, in real time.</summary>
     private const float GLOW_PULSES_PER_SECOND = 1.2f;
