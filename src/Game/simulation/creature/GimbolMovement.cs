@@ -21,12 +21,12 @@ public sealed class GimbolMovement
     private const float FORWARD_REACH_FACTOR = 0.75f;
     private const float PROBE_DEPTH = 0.25f;
     private const float HEAD_PROBE_INSET = 0.02f;
-
-    /// <summary>Less room than this behind a walker turned by steps overhead leaves it no walk at all.</summary>
-    private const float BOXED_IN_ROOM = 0.3f;
     private const float CRUSH_PUSH = 0.25f;
     private const float GROUND_SKIN = 0.02f;
     private const float ZERO_DIRECTION = 0.00001f;
+
+    /// <summary>Less room than this behind a walker turned by steps overhead leaves it no walk at all.</summary>
+    private const float BOXED_IN_ROOM = 0.3f;
 
     private readonly Gimbol m_gimbol;
     private bool m_walkingLeft = true;
