@@ -6,10 +6,14 @@ namespace Game.Tests.Playthrough;
 /// The placements that play one level, kept as data beside the tests: a line per placement,
 /// "frame instruction x y", where frame counts the frames since the creatures began to come out,
 /// instruction is a panel button's control (Dig, Parachute, StepsRight…) and x y is the tile.
+/// A last line "KillAll" presses the top band's kill-all once the target is saved, for a level where
+/// some creatures end where nothing frees them (a digger in its pit, a blocker).
 /// Blank lines and lines from '#' on are ignored.
 /// </summary>
-public sealed record LevelScript(string Name, IReadOnlyList<LevelScript.Placement> Placements)
+public sealed record LevelScript(string Name, IReadOnlyList<LevelScript.Placement> Placements, bool KillAllOnceSaved = false)
 {
+    private const string KILL_ALL = "KillAll";
+
     public readonly record struct Placement(int Frame, Control Control, int X, int Y);
 
     public static LevelScript None(string i_name) => new(i_name, []);
@@ -22,6 +26,7 @@ public sealed record LevelScript(string Name, IReadOnlyList<LevelScript.Placemen
     public static LevelScript Parse(string i_name, IEnumerable<string> i_lines)
     {
         var placements = new List<Placement>();
+        var killAll = false;
         var number = 0;
         foreach (var raw in i_lines)
         {
@@ -29,6 +34,17 @@ public sealed record LevelScript(string Name, IReadOnlyList<LevelScript.Placemen
             var line = raw.Split('#')[0].Trim();
             if (line.Length == 0)
             {
+                continue;
+            }
+
+            if (killAll)
+            {
+                throw new FormatException($"{i_name} line {number}: '{raw}' comes after '{KILL_ALL}', which ends the script");
+            }
+
+            if (line == KILL_ALL)
+            {
+                killAll = true;
                 continue;
             }
 
@@ -47,6 +63,6 @@ public sealed record LevelScript(string Name, IReadOnlyList<LevelScript.Placemen
             throw new FormatException($"{i_name}: placements must be in frame order");
         }
 
-        return new LevelScript(i_name, placements);
+        return new LevelScript(i_name, placements, killAll);
     }
 }

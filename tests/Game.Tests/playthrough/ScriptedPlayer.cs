@@ -160,7 +160,8 @@ public sealed class ScriptedPlayer : IDisposable
 
     /// <summary>
     /// Plays the level on screen from its start: waits for the creatures to begin coming out, taps
-    /// each placement at its frame, then plays on until the level has ended. With
+    /// each placement at its frame (and kill-all once the target is saved, when the script ends so), then
+    /// plays on until the level has ended. With
     /// <paramref name="i_bFastForward"/> the fast-forward button is pressed as the creatures begin to
     /// come out, where the level lets it be pressed. A creature walking in place for good fails the play.
     /// </summary>
@@ -185,6 +186,16 @@ public sealed class ScriptedPlayer : IDisposable
             }
 
             PlaceInstruction(placement.Control, placement.X, placement.Y);
+        }
+
+        if (i_script.KillAllOnceSaved)
+        {
+            WaitUntil($"{i_script.Name}: the target is saved", () =>
+            {
+                Watch();
+                return ReleaseManager.Get is { } director && director.GetNumGimbolsSaved() >= director.NumTarget;
+            }, i_maxSeconds);
+            Tap(TopBandButtons.KILL_ALL_NAME);
         }
 
         return WaitUntil($"{i_script.Name}: the level ends", () =>

@@ -1,4 +1,8 @@
 using Engine;
+using Kestrune.DevTools;
+using Kestrune.GameData;
+using Kestrune.RewardSystem;
+using Kestrune.SceneManagers.UniverseManagerFeatures;
 using Engine.Input;
 using Engine.UI;
 using Kestrune;
@@ -26,13 +30,14 @@ public sealed class UniversePlayThroughTests
     /// <summary>
     /// The tutorial is skipped from its first level; 1-5 is won, the planet's first timed task is
     /// skipped for gold (with network time or without, when the skip is the only way), its story
-    /// milestone is claimed and tapped away with its gold paid; 1-6 is won and what the task popup
-    /// offers after it is pressed, and play goes on to 1-7.
+    /// milestone is claimed and tapped away with its gold paid; every later level of the first world is
+    /// won by its script and what the task popup offers after it is pressed, until the story's last task
+    /// moves the player on to the second world, with the first planet's reward and the world's gold paid.
     /// </summary>
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_new_player_reaches_the_first_planet_s_story_milestone_and_plays_on_by_taps_alone(bool i_bNetworkTime)
+    public void A_new_player_plays_the_first_planet_s_story_through_into_the_second_world_by_taps_alone(bool i_bNetworkTime)
     {
         using var player = new ScriptedPlayer(i_bNetworkTime: i_bNetworkTime).Launch();
         player.Tap(PlaceholderScene.PLAY_BUTTON_NAME).WaitForScene(s_level, 60f);
@@ -59,9 +64,23 @@ public sealed class UniversePlayThroughTests
         PlayNextLevel(player);
         Assert.True(progress.Stars > stars, "1-6 paid no stars");
         PressWhatTheUniverseOffers(player);
+
+        var move = new GameObject(player.Runtime, nameof(WorldMoveWatch));
+        move.KeepAcrossScenes();
+        var watch = move.AddComponent<WorldMoveWatch>();
+        while (progress.CurrentWorld == 0)
+        {
+            Assert.True(progress.Level < LevelShortcut.LoadedLevelsPerWorld()[0], $"the first world's story was not done after its last level, {progress.Level}");
+            PlayNextLevel(player);
+            PressWhatTheUniverseOffers(player);
+        }
+
+        Assert.Equal((1, 0), (progress.CurrentWorld, progress.Level));
+        var planetReward = PlanetRewardCollector.RewardOf(0);
+        Assert.Equal(ERewardType.Coins, planetReward?.GetRewardTypeOrUnknown());
+        Assert.Equal(planetReward!.GetAmount() + (int)CurrencyData.GetWorldCompleteValue, watch.GoldPaid);
         player.Tap(UniverseSceneBuilder.PLAY_BUTTON_NAME, 40f).WaitForScene(s_level, 60f);
-        player.StartLevel("1-7");
-        Assert.Equal((0, 6), (progress.CurrentWorld, progress.Level));
+        player.StartLevel("2-1");
     }
 
     [Fact]
@@ -78,6 +97,8 @@ public sealed class UniversePlayThroughTests
             folder.Delete(recursive: true);
         }
     }
+
+    private static int LevelsOfTheFirstWorld() => LevelShortcut.LoadedLevelsPerWorld()[0];
 
     /// <summary>Taps where play stands, once the scene has shown its first frame, while its fade panel still covers it.</summary>
     private static ScriptedPlayer TapPlayWhileTheSceneFadesIn(ScriptedPlayer i_player)
@@ -151,6 +172,28 @@ public sealed class UniversePlayThroughTests
         }
 
         throw new InvalidOperationException("The universe kept offering presses");
+    }
+
+    /// <summary>Notes what the player's gold did in the frame the player moved on to another world.</summary>
+    private sealed class WorldMoveWatch : Behaviour
+    {
+        private int m_world;
+        private int m_gold;
+
+        public int? GoldPaid { get; private set; }
+
+        protected override void Start() => (m_world, m_gold) = (Metagame.Instance!.CurrentWorld, Metagame.Instance.Gold);
+
+        protected override void LateUpdate()
+        {
+            var player = Metagame.Instance!;
+            if (player.CurrentWorld != m_world)
+            {
+                GoldPaid ??= player.Gold - m_gold;
+            }
+
+            (m_world, m_gold) = (player.CurrentWorld, player.Gold);
+        }
     }
 
     /// <summary>The veil of a celebration on screen, which goes on at a tap.</summary>

@@ -17,6 +17,7 @@ public sealed class LevelMenuLooks
     public const string PAUSE = "Pause";
     public const string FAST_FORWARD = "FastForward";
     public const string HELP = "Help";
+    public const string KILL_ALL = "KillAll";
     public const string GLOW = "Glow";
     public const string MUSIC = "Music";
     public const string SOUND = "Sound";
@@ -55,6 +56,7 @@ public sealed class LevelMenuLooks
             }
         }));
         m_atlas.Add(HELP, RoundButton(static (i_image, i_centre) => QuestionMark(i_image, i_centre)));
+        m_atlas.Add(KILL_ALL, RoundButton(static (i_image, i_centre) => Bomb(i_image, i_centre)));
         m_atlas.Add(GLOW, Glow());
         m_atlas.Add(MUSIC, Music());
         m_atlas.Add(SOUND, Speaker());
@@ -108,6 +110,25 @@ public sealed class LevelMenuLooks
             var angle = i_degrees * MathF.PI / 180f;
             return i_around + (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 12f);
         }
+    }
+
+    /// <summary>A round bomb with its fuse lit: every creature goes off.</summary>
+    private static void Bomb(TextureBuilder i_image, Vector2 i_centre)
+    {
+        var body = i_centre + new Vector2(-4f, 6f);
+        i_image.FillCircle(body.X, body.Y, 19f, UiTheme.TextPrimary);
+        i_image.FillCircle(body.X - 7f, body.Y - 7f, 5f, s_face);
+        i_image.FillPolygon([body + new Vector2(8f, -22f), body + new Vector2(19f, -11f), body + new Vector2(14f, -6f), body + new Vector2(3f, -17f)], UiTheme.TextPrimary);
+        var fuse = body + new Vector2(16f, -19f);
+        i_image.DrawLine(fuse.X, fuse.Y, fuse.X + 6f, fuse.Y - 8f, 4f, UiTheme.TextPrimary);
+        var spark = fuse + new Vector2(9f, -11f);
+        foreach (var degrees in new[] { 0f, 45f, 90f, 135f })
+        {
+            var ray = Polar(0f, 0f, 7f, degrees);
+            i_image.DrawLine(spark.X - ray.X, spark.Y - ray.Y, spark.X + ray.X, spark.Y + ray.Y, 3f, UiTheme.Accent);
+        }
+
+        i_image.FillCircle(spark.X, spark.Y, 3f, UiTheme.Accent);
     }
 
     /// <summary>The running fast-forward's halo: a warm ring fading outwards.</summary>

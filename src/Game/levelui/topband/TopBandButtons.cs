@@ -11,19 +11,22 @@ using Kestrune.UI;
 namespace Kestrune.LevelUI;
 
 /// <summary>
-/// The round buttons at the right of the band above the cave: help, fast-forward and pause, pressed
-/// through the level's <see cref="ButtonHandler"/> beside them, which tells the director and the
-/// fast-forward control. The fast-forward button carries its running glow and the quick-play marker.
+/// The round buttons at the right of the band above the cave: kill-all, help, fast-forward and pause,
+/// pressed through the level's <see cref="ButtonHandler"/> beside them, which tells the director and the
+/// fast-forward control. Kill-all stands furthest from pause, so a reach for pause does not end the crowd.
+/// The fast-forward button carries its running glow and the quick-play marker.
 /// </summary>
 public sealed class TopBandButtons : TavrineBehaviour
 {
     public const string PAUSE_NAME = "PauseButton";
     public const string FAST_FORWARD_NAME = "FFButton";
     public const string HELP_NAME = "HelpButton";
-    public const float BUTTON_SIZE = 96f;
+    public const string KILL_ALL_NAME = "KillAllButton";
+    public const float BUTTON_SIZE = 84f;
     public const string QUICK_PLAY_TEXT = "×2.5";
 
-    private const float GAP = 14f;
+    private const int BUTTON_COUNT = 4;
+    private const float GAP = 8f;
 
     /// <summary>The glow of a running fast-forward breathes this many times a second, in real time.</summary>
     private const float GLOW_PULSES_PER_SECOND = 1.2f;
@@ -35,6 +38,8 @@ public sealed class TopBandButtons : TavrineBehaviour
     public Button? FFButton { get; private set; }
 
     public Button? HelpButton { get; private set; }
+
+    public Button? KillAllButton { get; private set; }
 
     public GameObject? RunningGlow => m_glow?.GameObject;
 
@@ -55,7 +60,7 @@ public sealed class TopBandButtons : TavrineBehaviour
 
         var strip = new GameObject(i_runtime, "TopBandButtons", canvas.Transform).AddComponent<RectTransform>();
         strip.Pivot = new Vector2(1f, 0.5f);
-        strip.SizeDelta = new Vector2((3 * BUTTON_SIZE) + (2 * GAP), BUTTON_SIZE);
+        strip.SizeDelta = new Vector2((BUTTON_COUNT * BUTTON_SIZE) + ((BUTTON_COUNT - 1) * GAP), BUTTON_SIZE);
         strip.GameObject.AddComponent<WorldAnchor>().Target = anchor.Transform;
         var row = strip.GameObject.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = GAP;
@@ -65,6 +70,7 @@ public sealed class TopBandButtons : TavrineBehaviour
         var buttons = strip.GameObject.AddComponent<TopBandButtons>();
         var handler = buttons.Handler = strip.GameObject.AddComponent<ButtonHandler>();
         var looks = LevelMenuLooks.Get(i_runtime);
+        buttons.KillAllButton = RoundButton(row, KILL_ALL_NAME, looks[LevelMenuLooks.KILL_ALL], handler.OnPressedKillEmAll);
         buttons.HelpButton = RoundButton(row, HELP_NAME, looks[LevelMenuLooks.HELP], handler.OnPressedShowHelp);
         buttons.FFButton = RoundButton(row, FAST_FORWARD_NAME, looks[LevelMenuLooks.FAST_FORWARD], handler.OnPressedFastForward);
         buttons.PauseButton = RoundButton(row, PAUSE_NAME, looks[LevelMenuLooks.PAUSE], handler.OnPressedPause);

@@ -26,7 +26,7 @@ public static class CoreTopBarBuilder
 
     private const float PILL_HEIGHT = 76f;
     private const float ICON_SIZE = 84f;
-    private const float GAP = 12f;
+    private const float GAP = 8f;
     private const int COUNT_MIN_FONT_SIZE = 20;
     private const int TIMER_FONT_SIZE = 24;
 
@@ -53,8 +53,8 @@ public static class CoreTopBarBuilder
         var (gold, goldIcon, goldCount, _) = Pill(row, GOLD_NAME, icons.Get(RewardIconNames.COINS_ICON), 230f, false);
         StoreButton(gold.Transform, bar.OnGoldStoreButtonPressed);
         goldCount.RectTransform.OffsetMax = new Vector2(-56f, 0f);
-        var (stars, starsIcon, starsCount, _) = Pill(row, STARS_NAME, icons.Get(RewardIconNames.GIMBOLS_ICON), 140f, false);
-        var (energy, energyIcon, energyCount, energyTimer) = Pill(row, ENERGY_NAME, icons.Get(RewardIconNames.ENERGY_ICON), 160f, true);
+        var (stars, starsIcon, starsCount, _) = Pill(row, STARS_NAME, icons.Get(RewardIconNames.GIMBOLS_ICON), 124f, false);
+        var (energy, energyIcon, energyCount, energyTimer) = Pill(row, ENERGY_NAME, icons.Get(RewardIconNames.ENERGY_ICON), 146f, true);
         bar.m_goldWidget = gold;
         bar.m_goldWidgetIcon = goldIcon;
         bar.m_goldCount = goldCount;

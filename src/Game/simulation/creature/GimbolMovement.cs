@@ -25,6 +25,9 @@ public sealed class GimbolMovement
     private const float GROUND_SKIN = 0.02f;
     private const float ZERO_DIRECTION = 0.00001f;
 
+    /// <summary>Less room than this behind a walker turned by steps overhead leaves it no walk at all.</summary>
+    private const float BOXED_IN_ROOM = 0.3f;
+
     private readonly Gimbol m_gimbol;
     private bool m_walkingLeft = true;
     private float m_walkingSpeed = Gimbol.m_kWalkingMaxSpeed;
@@ -216,7 +219,7 @@ public sealed class GimbolMovement
         m_numHitsAhead = physics.Linecast(new Vector2(p.X, y), new Vector2(left ? p.X - reach : p.X + reach, y), GimbolLayers.BLOCKING_OR_KILLING_MASK, m_hitsAhead);
         if (m_numHitsAhead == 0)
         {
-            if (IsUnderStepsAhead(p, left ? -reach : reach))
+            if (IsUnderStepsAhead(p, left ? -reach : reach) && !ClimbOutFromUnderSteps(p, left))
             {
                 AboutTurn();
             }
@@ -321,6 +324,47 @@ public sealed class GimbolMovement
         }
 
         return false;
+    }
+
+    /// <summary>
+    /// Under the upper steps with a wall at its back, too close to turn and walk anywhere: the walker
+    /// was boxed in under steps laid over it, and is set on the step above it instead of turning for good.
+    /// </summary>
+    private bool ClimbOutFromUnderSteps(Vector3 i_at, bool i_walkingLeft)
+    {
+        var physics = m_gimbol.Runtime.Physics;
+        var body = new Vector2(i_at.X, i_at.Y + FORWARD_PROBE_HEIGHT);
+        var back = i_walkingLeft ? Gimbol.m_kGubWidthOffset + BOXED_IN_ROOM : -(Gimbol.m_kGubWidthOffset + BOXED_IN_ROOM);
+        var count = physics.Linecast(body, body with { X = body.X + back }, GimbolLayers.BLOCKING_MASK, m_hitsAhead);
+        var walled = false;
+        for (var i = 0; i < count && !walled; i++)
+        {
+            walled = m_hitsAhead[i].Collider is { } wall && !wall.CompareTag(TileTags.STEP) && !wall.CompareTag(GimbolTags.DOOR);
+        }
+
+        if (!walled || m_gimbol.GimbolTransform is not { } transform)
+        {
+            return false;
+        }
+
+        var top = new Vector2(i_at.X, i_at.Y + 1f);
+        count = physics.Linecast(top, top with { Y = i_at.Y + Gimbol.m_kGubHeightOffset }, GimbolLayers.BLOCKING_MASK, m_hitsAhead);
+        float? stepTop = null;
+        for (var i = 0; i < count; i++)
+        {
+            if (m_hitsAhead[i].Collider is { } step && step.CompareTag(TileTags.STEP) && (stepTop is null || m_hitsAhead[i].Point.Y > stepTop))
+            {
+                stepTop = m_hitsAhead[i].Point.Y;
+            }
+        }
+
+        if (stepTop is not { } y)
+        {
+            return false;
+        }
+
+        transform.Position = i_at with { Y = y };
+        return true;
     }
 
     private bool IsWalkingOrCountingDown() =>

@@ -329,6 +329,44 @@ public class GimbolSkillPropsTests
         Assert.All(followers, follower => Assert.Contains(follower, climbed));
     }
 
+    /// <summary>
+    /// A pit walled at both ends with a step one cell up at one end, as at an exit's foot; a staircase is
+    /// laid up to the step, and a second creature that came down ahead of the builder stands in its way
+    /// as the steps are laid over it. Boxed in between the upper steps and the step, it is set on the
+    /// staircase and climbs on to the step instead of walking in place under it.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_creature_the_steps_are_laid_over_climbs_out_onto_them_and_on_to_the_step(bool i_bLeft)
+    {
+        using var stage = new IconStage(i_routeSkills: true);
+        var constructions = new ConstructionTemplates(new ConstructionLooks());
+        new GameObject(stage.Runtime, "StaircaseManager").AddComponent<StaircaseManager>().Configure(constructions.StaircaseRight, constructions.StaircaseLeft);
+        stage.Rocks(FLOOR_Y, 0, 9);
+        foreach (var wall in new[] { 0, 9 })
+        {
+            stage.Rocks(FLOOR_Y + 1, wall, wall);
+            stage.Rocks(FLOOR_Y + 2, wall, wall);
+        }
+
+        var dir = i_bLeft ? -1 : 1;
+        var ledge = i_bLeft ? 2 : 7;
+        stage.Rocks(FLOOR_Y + 1, ledge, ledge);
+        var stairs = ledge - dir;
+        var builder = stage.Walker(stairs - (dir * 1.5f), FLOOR_Y, i_bLeft);
+        stage.Place(i_bLeft ? Icon.StepsLeft : Icon.StepsRight, new Vector2(stairs, FLOOR_Y + 1));
+        stage.Host.RunUntil("the builder has laid the lower steps", () => builder.CurrentStaircase is { StepsBuilt: >= 3 }, 600);
+        var boxedIn = stage.Walker(stairs + (dir * 0.3f), FLOOR_Y, i_bLeft);
+
+        var watchdog = new WalkInPlaceWatchdog($"steps laid over a creature, {(i_bLeft ? "left" : "right")}");
+        stage.Host.RunUntil("the creature the steps were laid over is up on the step", () =>
+        {
+            watchdog.Check(stage.Stepper.Creatures, stage.Runtime.Clock.Time, stage.Runtime.Clock.FrameCount);
+            return boxedIn.Position.Y >= FLOOR_Y + 1.4f && MathF.Abs(boxedIn.Position.X - ledge) < 0.5f;
+        }, 40 * 30);
+    }
+
     private static void Terrain(IconStage i_stage, TileTemplates i_tiles) =>
         new GameObject(i_stage.Runtime, "DigManager").AddComponent<DigManager>().Configure(new DigTemplates(i_tiles, new DigEffectLooks()));
 
