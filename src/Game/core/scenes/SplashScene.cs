@@ -1,3 +1,4 @@
+using CorvaneShared.ABTesting;
 using CorvaneShared.Backend.Veldspar.RemoteConfig;
 using CorvaneShared.Localisation;
 using CorvaneShared.Utils;
@@ -53,5 +54,6 @@ public static class SplashScene
         root.AddComponent<FontManager>();
         root.AddComponent<WordvaneKQ>();
         root.AddComponent<FirebaseRemoteConfigProvider>();
+        root.AddComponent<GimbolsABTestManager>();
     }
 }
