@@ -1,5 +1,6 @@
 using System.Globalization;
 using CorvaneShared.Analytics;
+using Kestrune.Analytics;
 using CorvaneShared.AssetServer;
 using CorvaneShared.Backend.Halcyra;
 using CorvaneShared.CloudSaving;
@@ -283,7 +284,7 @@ public sealed partial class Game : IGameDataReloader
     {
         if (GetComponent<AnalyticsManager>() is null)
         {
-            GameObject.AddComponent<AnalyticsManager>();
+            GameObject.AddComponent<GimbolsAnalyticsManager>();
         }
     }
 

@@ -47,9 +47,12 @@ public sealed class AnalyticsBootTests
         Assert.True(director.DidPlayerWinLevel());
         var lines = Lines(player.DataFolder);
         Assert.Contains(lines, static l => l.GetProperty("name").GetString() == "LevelStarted");
-        var finished = lines.Last(static l => l.GetProperty("name").GetString() == "LevelFinished").GetProperty("params");
-        Assert.Equal(director.NumReleased - director.GetNumGimbolsSaved(), finished.GetProperty("gimbols_killed").GetInt32());
-        Assert.Equal("CORVANE_ANALYTICS", lines[^1].GetProperty("service").GetString());
+        var finishedLines = lines.Where(static l => l.GetProperty("name").GetString() == "LevelFinished").ToList();
+        Assert.Equal(["CORVANE_ANALYTICS", "FIREBASE_ANALYTICS"], finishedLines.Select(static l => l.GetProperty("service").GetString()).Order());
+        foreach (var finished in finishedLines)
+        {
+            Assert.Equal(director.NumReleased - director.GetNumGimbolsSaved(), finished.GetProperty("params").GetProperty("gimbols_killed").GetInt32());
+        }
     }
 
     private static List<JsonElement> Lines(string i_dataFolder) =>
