@@ -15,7 +15,7 @@ public sealed class LocalBackendSuite
     public const string PREFS_KEY_INSTALLATION_ID = "LOCAL_SUITE_INSTALLATION_ID";
 
     private readonly EngineRuntime m_runtime;
-    private readonly List<Action> m_dueNextFrame = new();
+    private readonly List<(long Frame, Action Answer)> m_pending = new();
     private readonly List<Action> m_running = new();
 
     private LocalBackendSuite(EngineRuntime i_runtime)
@@ -55,8 +55,16 @@ public sealed class LocalBackendSuite
     /// <summary>Runs the answers of the requests made before this frame, then looks at the push inbox.</summary>
     public void Update(float i_unscaledDeltaTime)
     {
-        m_running.AddRange(m_dueNextFrame);
-        m_dueNextFrame.Clear();
+        var frame = m_runtime.Clock.FrameCount;
+        for (var i = 0; i < m_pending.Count; i++)
+        {
+            if (m_pending[i].Frame < frame)
+            {
+                m_running.Add(m_pending[i].Answer);
+                m_pending.RemoveAt(i--);
+            }
+        }
+
         foreach (var answer in m_running)
         {
             answer();
@@ -66,7 +74,7 @@ public sealed class LocalBackendSuite
         Messaging.Update(i_unscaledDeltaTime);
     }
 
-    internal void AnswerLater(Action i_answer) => m_dueNextFrame.Add(i_answer);
+    internal void AnswerLater(Action i_answer) => m_pending.Add((m_runtime.Clock.FrameCount, i_answer));
 
     private string InstallationId()
     {
