@@ -18,7 +18,9 @@ public sealed class AnalyticsBootTests
             using (var first = new ScriptedPlayer(folder, i_bGameAnalytics: true).Launch())
             {
                 first.Wait(1.5f);
-                Assert.Contains(Lines(folder), static l => l.GetProperty("name").GetString() == "SessionStarted" && l.GetProperty("kind").GetString() == "event");
+                var sessionStarts = Lines(folder).Where(static l => l.GetProperty("name").GetString() == "SessionStarted" && l.GetProperty("kind").GetString() == "event");
+                Assert.Equal(["CORVANE_ANALYTICS", "FIREBASE_ANALYTICS"], sessionStarts.Select(static l => l.GetProperty("service").GetString()).Order());
+                Assert.True(File.Exists(Path.Combine(folder, "ABTesting", "ABTestManagerDataStore.ser")));
                 Assert.Equal(1, AnalyticsManager.Instance!.GetTotalSessionCount());
                 first.Runtime.NotifyApplicationQuit();
                 Assert.True(File.Exists(Path.Combine(folder, AnalyticsData.FILE_SUB_PATH)));
