@@ -1,7 +1,7 @@
 using CorvaneShared.Analytics;
+using CorvaneShared.Utils;
 using Engine;
 using Engine.UI;
-using CorvaneShared.Utils;
 using Game.Tests.Core.Ui;
 using Game.Tests.Progression.Xp.Screen;
 using Kestrune.Analytics;
