@@ -1,3 +1,4 @@
+using CorvaneShared.ABTesting;
 using System.Globalization;
 using CorvaneShared.Platform.Network;
 using CorvaneShared.Serialization;
@@ -271,9 +272,32 @@ public sealed class AssetBundleDownloader
             return;
         }
 
-        // No A/B parameter store exists yet, so every player gets the plain folder.
-        m_downloadSettings.SetABTestGroup(string.Empty);
+        if (!m_downloadSettings.ProjectHasABTesting)
+        {
+            m_downloadSettings.SetABTestGroup(string.Empty);
+        }
+        else if (ABTestManager.Get() is { } abTests)
+        {
+            if (!abTests.IsManagerInitialised() || !abTests.HasCompletedInitialAutoRequests())
+            {
+                return;
+            }
+
+            m_downloadSettings.SetABTestGroup(ABGroupFolder(abTests));
+        }
+        else
+        {
+            m_downloadSettings.SetABTestGroup(string.Empty);
+        }
+
         GoToState(EState.DOWNLOAD_ASSET_VERSION);
+    }
+
+    /// <summary>The stored group's folder; the default group "A" and no group both mean the plain folder.</summary>
+    private static string ABGroupFolder(ABTestManager i_abTests)
+    {
+        var group = i_abTests.HasString(GubABTestConstants.ParamId_TAVRINE_AB_GROUP_ID) ? i_abTests.GetString(GubABTestConstants.ParamId_TAVRINE_AB_GROUP_ID) : string.Empty;
+        return group == GubABTestConstants.ParamValue_DEFAULT_AB_GROUP_ID ? string.Empty : group;
     }
 
     private void ProcessAssetVersion(float i_deltaTime)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using CorvaneShared.Analytics;
+using Kestrune.Analytics;
 using CorvaneShared.AssetServer;
 using CorvaneShared.Backend.Halcyra;
 using CorvaneShared.CloudSaving;
@@ -197,7 +198,7 @@ public sealed partial class Game : IGameDataReloader
             }
         });
         Step(32, "FontManager.InitialiseStructures", () => Ensure(FontManager.Get()).InitialiseStructures());
-        Step(33, "ABTestManager.Load", () => managers.ABTests.Load(i_bIsReload));
+        Step(33, "ABTestManager.Load", () => managers.ABTests?.Load(i_bIsReload));
         Step(34, "EnergySystemManager.Init", () => managers.EnergySystem.Init(i_gameData, i_bIsReload));
         Step(35, "PlayerProfileManager.Load", () => managers.PlayerProfile.Load(i_profileData, i_bIsReload));
         Step(36, "TournamentModeManager.Load", () => managers.Tournaments.Load(i_tournamentData, i_bIsReload));
@@ -283,7 +284,7 @@ public sealed partial class Game : IGameDataReloader
     {
         if (GetComponent<AnalyticsManager>() is null)
         {
-            GameObject.AddComponent<AnalyticsManager>();
+            GameObject.AddComponent<GimbolsAnalyticsManager>();
         }
     }
 

@@ -66,7 +66,12 @@ public sealed class StartupManagers
     /// <summary>None: the backend client on the game's root.</summary>
     public IGimbolsHalcyraManager? Backend { get; set; }
 
-    public IABTestManager ABTests { get; set; } = NoABTestManager.Instance;
+    /// <summary>The A/B test manager on the root unless another is set; none before the root makes it.</summary>
+    public IABTestManager? ABTests
+    {
+        get => field ?? ABTestManager.Get();
+        set;
+    }
 
     public IEnergySystemManagerStartup EnergySystem { get; set; } = EnergySystemManagerStartup.Instance;
 

@@ -1,3 +1,5 @@
+using CorvaneShared.ABTesting;
+using CorvaneShared.Backend.Veldspar;
 using CorvaneShared.Backend.Veldspar.RemoteConfig;
 using CorvaneShared.Localisation;
 using CorvaneShared.Utils;
@@ -52,6 +54,8 @@ public static class SplashScene
         root.AddComponent<Metagame>();
         root.AddComponent<FontManager>();
         root.AddComponent<WordvaneKQ>();
+        root.AddComponent<FirebaseManager>();
         root.AddComponent<FirebaseRemoteConfigProvider>();
+        root.AddComponent<GimbolsABTestManager>();
     }
 }

@@ -1,5 +1,6 @@
 using CorvaneShared.ABTesting;
 using CorvaneShared.Analytics;
+using CorvaneShared.Backend.Veldspar;
 using CorvaneShared.Kindrel;
 using CorvaneShared.PushNotifications;
 
@@ -7,7 +8,7 @@ namespace CorvaneShared.Backend;
 
 /// <summary>
 /// Makes the analytics wrapper of a service type, or shares the object another kind registered. Flurry
-/// and Firebase have no wrapper in this build yet, so they yield none, as a type without one does.
+/// has no wrapper in this build, so it yields none, as a type without one does.
 /// </summary>
 public class AnalyticsServiceInstanceProviderBase
 {
@@ -19,6 +20,7 @@ public class AnalyticsServiceInstanceProviderBase
             AnalyticsServiceTypeID.None => i_pushServices.TryGetValue(PushNotifServiceTypeID.None, out var push) ? (IAnalyticsService)push : new DummyBackendBase(),
             AnalyticsServiceTypeID.CorvaneAnalytics => new CorvaneBackendBase(),
             AnalyticsServiceTypeID.DeltaDNA => i_abServices.TryGetValue(ABTestServiceTypeID.DeltaDNAEngage, out var ab) ? (IAnalyticsService)ab : null,
+            AnalyticsServiceTypeID.Firebase => new FirebaseBase(),
             AnalyticsServiceTypeID.Kindrel => new KindrelBase(),
             _ => null,
         };

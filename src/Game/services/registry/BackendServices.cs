@@ -2,6 +2,7 @@ using CorvaneShared.ABTesting;
 using CorvaneShared.AchievementsSystem;
 using CorvaneShared.Analytics;
 using CorvaneShared.AppAttribution;
+using CorvaneShared.Backend.Veldspar;
 using CorvaneShared.LeaderboardsSystem;
 using CorvaneShared.PushNotifications;
 using CorvaneShared.Utils;
@@ -55,6 +56,7 @@ public sealed class BackendServices
         var service = m_pushNotifServices.TryGetValue(i_type, out var known) ? known : i_type switch
         {
             PushNotifServiceTypeID.None => m_analyticServices.TryGetValue(AnalyticsServiceTypeID.None, out var analytics) ? (IPushNotifService)analytics : new DummyBackendBase(),
+            PushNotifServiceTypeID.Firebase => new FirebaseCloudMessaging(),
             _ => null,
         };
         if (service is not null)

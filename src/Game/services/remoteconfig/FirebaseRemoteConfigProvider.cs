@@ -13,7 +13,7 @@ namespace CorvaneShared.Backend.Veldspar.RemoteConfig;
 /// short names, which become "SKU_tag_version_name" on the service, so one service project can serve
 /// several products and several versions of a component's parameters.
 /// </summary>
-public class FirebaseRemoteConfigProvider : TavrineBehaviour
+public class FirebaseRemoteConfigProvider : TavrineBehaviour, IFirebaseSubscriber
 {
     /// <summary>The suite's dependency status meaning its services are available.</summary>
     public const int DEPENDENCY_STATUS_AVAILABLE = 0;
@@ -153,9 +153,18 @@ public class FirebaseRemoteConfigProvider : TavrineBehaviour
         return firstSession;
     }
 
-    /// <summary>The backend suite's start-up: this build's suite is made of local stand-ins that are ready
-    /// as soon as they exist, so it reports itself available at once.</summary>
-    public virtual void FirebaseSubscriber_Init() => OnFirebaseReady(DEPENDENCY_STATUS_AVAILABLE);
+    /// <summary>Waits for the backend suite's manager, which tells once the suite is up; without one nothing is fetched.</summary>
+    public virtual void FirebaseSubscriber_Init()
+    {
+        if (FirebaseManager.Instance is { } manager)
+        {
+            manager.Subscribe(this);
+        }
+        else
+        {
+            Log.Warning("RemoteConfig: there is no backend suite manager; nothing is fetched");
+        }
+    }
 
     /// <summary>Only an available suite starts the fetch, once per run; otherwise the provider stays uninitialised.</summary>
     public virtual void OnFirebaseReady(int i_result)
@@ -179,7 +188,11 @@ public class FirebaseRemoteConfigProvider : TavrineBehaviour
 
     protected override void Start() => FirebaseSubscriber_Init();
 
-    protected override void OnDestroy() => RuntimeSlot<FirebaseRemoteConfigProvider>.Clear(Runtime, this);
+    protected override void OnDestroy()
+    {
+        FirebaseManager.Instance?.Unsubscribe(this);
+        RuntimeSlot<FirebaseRemoteConfigProvider>.Clear(Runtime, this);
+    }
 
     private IEnumerator FetchRemoteConfig()
     {

@@ -10,11 +10,12 @@ namespace Game.Tests.Bundles.Content;
 /// <summary>A headless runtime whose content folder is an empty temporary one the test fills, with a recording log.</summary>
 public sealed class ContentHost : IDisposable
 {
-    public ContentHost()
+    /// <param name="i_dataFolder">A data folder to run over, as a restart does; a fresh temporary one when none.</param>
+    public ContentHost(string? i_dataFolder = null)
     {
         Host = new HeadlessHost(configure: o => o with
         {
-            Folders = o.Folders with { ContentFolder = Path.Combine(o.Folders.DataFolder, "content") },
+            Folders = o.Folders with { DataFolder = i_dataFolder ?? o.Folders.DataFolder, ContentFolder = Path.Combine(i_dataFolder ?? o.Folders.DataFolder, "content") },
             LogSinks = [Log],
         });
         Directory.CreateDirectory(ContentFolder);

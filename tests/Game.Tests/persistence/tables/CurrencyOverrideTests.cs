@@ -35,6 +35,7 @@ public class CurrencyOverrideTests
     public void The_table_reads_plain_until_the_overrides_arrive_then_patched_and_a_saved_copy_reads_back_the_same()
     {
         using var host = new TableHost();
+        host.Add<FirebaseManager>();
         var remoteConfig = host.Add<FirebaseRemoteConfigProvider>();
         remoteConfig.m_firebaseConnectionSettings = new FirebaseConnectionSettings(SKU);
         var service = new ScriptedRemoteConfigService();
@@ -68,6 +69,7 @@ public class CurrencyOverrideTests
     public void An_override_that_fails_leaves_the_plain_table()
     {
         using var host = new TableHost();
+        host.Add<FirebaseManager>();
         var remoteConfig = host.Add<FirebaseRemoteConfigProvider>();
         var service = new ScriptedRemoteConfigService();
         service.RemoteValues["_XML_OVRD_1_0001"] = """

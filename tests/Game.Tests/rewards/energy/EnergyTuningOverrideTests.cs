@@ -14,6 +14,7 @@ public class EnergyTuningOverrideTests
     public void The_tuning_reads_plain_at_start_up_and_patched_once_the_overrides_arrive_leaving_the_active_settings_until_the_next_start()
     {
         using var energy = new EnergyFixture();
+        new GameObject(energy.Player.Runtime, "Firebase").AddComponent<FirebaseManager>();
         var remoteConfig = new GameObject(energy.Player.Runtime, "RemoteConfig").AddComponent<FirebaseRemoteConfigProvider>();
         remoteConfig.m_firebaseConnectionSettings = new FirebaseConnectionSettings(SKU);
         var service = new ScriptedRemoteConfigService();

@@ -15,6 +15,7 @@ public class PiggyBankTuningOverrideTests
     public void A_deposit_made_while_writes_are_banned_survives_the_overrides_arriving_and_is_written_once_allowed()
     {
         using var bank = new PiggyBankFixture();
+        new GameObject(bank.Player.Runtime, "Firebase").AddComponent<FirebaseManager>();
         var remoteConfig = new GameObject(bank.Player.Runtime, "RemoteConfig").AddComponent<FirebaseRemoteConfigProvider>();
         remoteConfig.m_firebaseConnectionSettings = new FirebaseConnectionSettings(SKU);
         var service = new ScriptedRemoteConfigService();

@@ -18,7 +18,9 @@ public sealed class AnalyticsBootTests
             using (var first = new ScriptedPlayer(folder, i_bGameAnalytics: true).Launch())
             {
                 first.Wait(1.5f);
-                Assert.Contains(Lines(folder), static l => l.GetProperty("name").GetString() == "SessionStarted" && l.GetProperty("kind").GetString() == "event");
+                var sessionStarts = Lines(folder).Where(static l => l.GetProperty("name").GetString() == "SessionStarted" && l.GetProperty("kind").GetString() == "event");
+                Assert.Equal(["CORVANE_ANALYTICS", "FIREBASE_ANALYTICS"], sessionStarts.Select(static l => l.GetProperty("service").GetString()).Order());
+                Assert.True(File.Exists(Path.Combine(folder, "ABTesting", "ABTestManagerDataStore.ser")));
                 Assert.Equal(1, AnalyticsManager.Instance!.GetTotalSessionCount());
                 first.Runtime.NotifyApplicationQuit();
                 Assert.True(File.Exists(Path.Combine(folder, AnalyticsData.FILE_SUB_PATH)));
@@ -47,9 +49,12 @@ public sealed class AnalyticsBootTests
         Assert.True(director.DidPlayerWinLevel());
         var lines = Lines(player.DataFolder);
         Assert.Contains(lines, static l => l.GetProperty("name").GetString() == "LevelStarted");
-        var finished = lines.Last(static l => l.GetProperty("name").GetString() == "LevelFinished").GetProperty("params");
-        Assert.Equal(director.NumReleased - director.GetNumGimbolsSaved(), finished.GetProperty("gimbols_killed").GetInt32());
-        Assert.Equal("CORVANE_ANALYTICS", lines[^1].GetProperty("service").GetString());
+        var finishedLines = lines.Where(static l => l.GetProperty("name").GetString() == "LevelFinished").ToList();
+        Assert.Equal(["CORVANE_ANALYTICS", "FIREBASE_ANALYTICS"], finishedLines.Select(static l => l.GetProperty("service").GetString()).Order());
+        foreach (var finished in finishedLines)
+        {
+            Assert.Equal(director.NumReleased - director.GetNumGimbolsSaved(), finished.GetProperty("params").GetProperty("gimbols_killed").GetInt32());
+        }
     }
 
     private static List<JsonElement> Lines(string i_dataFolder) =>

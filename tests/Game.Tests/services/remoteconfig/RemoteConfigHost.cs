@@ -1,3 +1,4 @@
+using CorvaneShared.Backend.Veldspar;
 using CorvaneShared.Backend.Veldspar.RemoteConfig;
 using CorvaneShared.Platform.RemoteConfig;
 using Engine;
@@ -12,6 +13,7 @@ public sealed class RemoteConfigHost : IDisposable
 
     public RemoteConfigHost()
     {
+        new GameObject(Content.Runtime, "Firebase").AddComponent<FirebaseManager>();
         Provider = new GameObject(Content.Runtime, "RemoteConfig").AddComponent<FirebaseRemoteConfigProvider>();
         Provider.m_firebaseConnectionSettings = new FirebaseConnectionSettings(SKU);
         Provider.RemoteConfigService = Service;

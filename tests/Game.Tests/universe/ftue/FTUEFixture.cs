@@ -1,4 +1,5 @@
 using CorvaneShared.Analytics;
+using CorvaneShared.Backend.Veldspar;
 using CorvaneShared.Backend.Veldspar.RemoteConfig;
 using CorvaneShared.Platform.RemoteConfig;
 using Engine;
@@ -18,6 +19,7 @@ public sealed class FTUEFixture : IDisposable
         Player = i_player ?? new MetagameHost();
         Player.Load();
         AnalyticsManager.Install(Player.Runtime, Analytics);
+        new GameObject(Player.Runtime, "Firebase").AddComponent<FirebaseManager>();
         Provider = new GameObject(Player.Runtime, "RemoteConfig").AddComponent<FirebaseRemoteConfigProvider>();
         Provider.m_firebaseConnectionSettings = new FirebaseConnectionSettings(SKU);
         Provider.RemoteConfigService = Service;

@@ -3,6 +3,7 @@ using CorvaneShared.Localisation;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using Kestrune.Analytics;
 using Kestrune.DeferredRewards;
 using Kestrune.UI;
 
@@ -94,6 +95,7 @@ public static class XPScreenBuilder
         Place(close.RectTransform, new Vector2(1f, 0.5f), new Vector2(-UiTheme.CLOSE_BUTTON_SIZE * 0.7f, 0f), new Vector2(UiTheme.CLOSE_BUTTON_SIZE, UiTheme.CLOSE_BUTTON_SIZE));
         i_screen.BtnBack = close.GameObject.AddComponent<Button>();
         i_screen.BtnBack.OnClick += i_screen.DismissScreen;
+        close.GameObject.AddComponent<UIInteractionAnalyticEvent>().m_Screen = XPScreen.POPUP_ID;
 
         var help = new GameObject(runtime, "BtnXPHelpInfo", header.Transform).AddComponent<Image>();
         help.Sprite = theme.Tile;

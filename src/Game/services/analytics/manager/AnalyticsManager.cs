@@ -14,7 +14,7 @@ namespace CorvaneShared.Analytics;
 /// dispatches them to the services a few at a time. Callers reach it through <see cref="Get"/> by
 /// identifier; the tables turn identifiers into events.
 /// </summary>
-public sealed class AnalyticsManager : TavrineBehaviour, IAnalyticsManager, IAnalyticEventBuildNotifier
+public class AnalyticsManager : TavrineBehaviour, IAnalyticsManager, IAnalyticEventBuildNotifier
 {
     public const string DATAKEY_TAVRINE_ANALYTICSMANAGER_ANALYTICS_USER_ID = "TAVRINE_ANALYTICSMANAGER_ANALYTICS_USER_ID";
     public const string MEASURESET_STORE_LOCAL_FOLDER_FMT_STRING = "{0}/MeasureSetStorage/MeasureSetStore/";
@@ -74,7 +74,7 @@ public sealed class AnalyticsManager : TavrineBehaviour, IAnalyticsManager, IAna
     public bool ShouldIncludeDefaultMeasureSetsInEvents() => IncludeDefaultMeasureSetsInEvents;
 
     /// <summary>Runs once per process: services, stored sets, the counted session.</summary>
-    public void Init()
+    public virtual void Init()
     {
         if (m_initialised)
         {
@@ -162,7 +162,7 @@ public sealed class AnalyticsManager : TavrineBehaviour, IAnalyticsManager, IAna
     public void Upload() => BackendServices.GetInstance().Analytics_Upload();
 
     /// <summary>The stored id, else one an earlier SDK stored, else a new random one; kept in the preferences.</summary>
-    public void ObtainAndStoreTheAnalyticsUserID()
+    public virtual void ObtainAndStoreTheAnalyticsUserID()
     {
         var prefs = Runtime.Preferences;
         if (!string.IsNullOrWhiteSpace(prefs.GetString(DATAKEY_TAVRINE_ANALYTICSMANAGER_ANALYTICS_USER_ID)))
@@ -176,7 +176,7 @@ public sealed class AnalyticsManager : TavrineBehaviour, IAnalyticsManager, IAna
         prefs.Save();
     }
 
-    public string GetAnalyticsUserIDFromDefaultService()
+    public virtual string GetAnalyticsUserIDFromDefaultService()
     {
         var id = Runtime.Preferences.GetString(DATAKEY_TAVRINE_ANALYTICSMANAGER_ANALYTICS_USER_ID);
         return string.IsNullOrWhiteSpace(id) ? string.Empty : id;

@@ -1,14 +1,21 @@
+using System.Globalization;
+
 namespace CorvaneShared.Analytics;
 
-/// <summary>One transaction for the analytics services: who and what, the store and receipt, and the
-/// products received and spent, currencies and game items each in their own list.</summary>
+/// <summary>One exchange in the game's economy for the analytics services: who and what, the store and
+/// receipt, and what the player gave and got, each side one list per product kind.</summary>
 public sealed class TransactionEvent
 {
-    private readonly List<Product_VirtualCurrency> m_productsReceived = new();
-    private readonly List<Product_VirtualCurrency> m_productsSpent = new();
-    private readonly List<Product_GameItem> m_itemsReceived = new();
-    private readonly List<Product_GameItem> m_itemsSpent = new();
-    private readonly List<Product_RealCurrency> m_moneySpent = new();
+    private readonly string m_transactionName;
+    private readonly string m_transactionID;
+    private readonly string m_transactorID;
+    private readonly string m_productID;
+    private readonly TransactionServerType m_transactionServerType;
+    private readonly string m_transactionReceipt;
+    private readonly string m_transactionType;
+    private readonly string m_transactionReceiptSignature;
+    private readonly TransactionProductList m_productsSpent = new();
+    private readonly TransactionProductList m_productsReceived = new();
 
     public TransactionEvent(
         string i_transactionName,
@@ -20,50 +27,68 @@ public sealed class TransactionEvent
         string i_transactionType,
         string i_receiptSignature)
     {
-        TransactionName = i_transactionName;
-        TransactionId = i_transactionId;
-        TransactorId = i_transactorId;
-        ProductId = i_productId;
-        ServerType = i_serverType;
-        Receipt = i_receipt;
-        TransactionType = i_transactionType;
-        ReceiptSignature = i_receiptSignature;
+        m_transactionName = i_transactionName;
+        m_transactionID = i_transactionId;
+        m_transactorID = i_transactorId;
+        m_productID = i_productId;
+        m_transactionServerType = i_serverType;
+        m_transactionReceipt = i_receipt;
+        m_transactionType = i_transactionType;
+        m_transactionReceiptSignature = i_receiptSignature;
     }
 
-    public string TransactionName { get; }
+    public string GetTransactionName() => m_transactionName;
 
-    public string TransactionId { get; }
+    public string GetTransactionID() => m_transactionID;
 
-    public string TransactorId { get; }
+    public string GetTransactorID() => m_transactorID;
 
-    public string ProductId { get; }
+    public string GetProductID() => m_productID;
 
-    public TransactionServerType ServerType { get; }
+    public TransactionServerType GetTransactionServerType() => m_transactionServerType;
 
-    public string Receipt { get; }
+    public string GetTransactionReceipt() => m_transactionReceipt;
 
-    /// <summary>"CREDIT" for currency received, "DEBIT" for currency spent.</summary>
-    public string TransactionType { get; }
+    public string GetTransactionReceiptSignature() => m_transactionReceiptSignature;
 
-    public string ReceiptSignature { get; }
+    /// <summary>"CREDIT" for what the player received, "DEBIT" for what was spent, "GACHA_OPENED" for an egg opened.</summary>
+    public string GetTransactionType() => m_transactionType;
 
-    public IReadOnlyList<Product_VirtualCurrency> ProductsReceived => m_productsReceived;
+    public TransactionProductList GetProductsSpent() => m_productsSpent;
 
-    public IReadOnlyList<Product_VirtualCurrency> ProductsSpent => m_productsSpent;
+    public TransactionProductList GetProductsReceived() => m_productsReceived;
 
-    public IReadOnlyList<Product_GameItem> ItemsReceived => m_itemsReceived;
+    public string GetTransactionServerTypeAsString() => GetTransactionServerTypeAsString(m_transactionServerType);
 
-    public IReadOnlyList<Product_GameItem> ItemsSpent => m_itemsSpent;
+    /// <summary>The member's name; a number outside the enumeration as its decimal text.</summary>
+    public static string GetTransactionServerTypeAsString(TransactionServerType i_type) =>
+        Enum.IsDefined(i_type) ? i_type.ToString() : ((int)i_type).ToString(CultureInfo.InvariantCulture);
 
-    public IReadOnlyList<Product_RealCurrency> MoneySpent => m_moneySpent;
+    public void AddProductSpent(TransactionProduct? i_product) => m_productsSpent.AddProduct(i_product);
 
-    public void AddProductReceived(Product_VirtualCurrency i_product) => m_productsReceived.Add(i_product);
+    public void AddProductReceived(TransactionProduct? i_product) => m_productsReceived.AddProduct(i_product);
 
-    public void AddProductSpent(Product_VirtualCurrency i_product) => m_productsSpent.Add(i_product);
+    public bool HasSpentItems() => !m_productsSpent.IsEmpty();
 
-    public void AddProductReceived(Product_GameItem i_product) => m_itemsReceived.Add(i_product);
+    public bool HasReceivedItems() => !m_productsReceived.IsEmpty();
 
-    public void AddProductSpent(Product_GameItem i_product) => m_itemsSpent.Add(i_product);
+    /// <summary>The sum of every amount of money spent, under the code of the last one; 0 and no code when none.</summary>
+    public Product_RealCurrency GetTotalRealCurrencySpent_InMajorValue()
+    {
+        var total = 0.0;
+        string? code = null;
+        foreach (var money in m_productsSpent.GetRealCurrencyProducts() ?? [])
+        {
+            total += money.GetRealCurrencyAmount();
+            code = money.GetRealCurrencyISOCode();
+        }
 
-    public void AddProductSpent(Product_RealCurrency i_product) => m_moneySpent.Add(i_product);
+        return new Product_RealCurrency(code!, total);
+    }
+
+    public Product_RealCurrency GetTotalRealCurrencySpent_InMinorValue()
+    {
+        var major = GetTotalRealCurrencySpent_InMajorValue();
+        return new Product_RealCurrency(major.GetRealCurrencyISOCode(), RealCurrencyHelper.GetCurrency_InMinorValue(major.GetRealCurrencyISOCode(), major.GetRealCurrencyAmount()));
+    }
 }

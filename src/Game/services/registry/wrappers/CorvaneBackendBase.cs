@@ -51,14 +51,15 @@ public sealed class CorvaneBackendBase : IAnalyticsService
     /// <summary>The receipt itself never leaves the game in this build: the log says only whether there was one.</summary>
     public bool Analytics_SendTransactionEvent(TransactionEvent i_transactionEventData)
     {
-        var amount = i_transactionEventData.MoneySpent.Sum(static m => m.Amount);
-        var currency = i_transactionEventData.MoneySpent.Count > 0 ? i_transactionEventData.MoneySpent[0].ISOCode : string.Empty;
-        var bHasReceipt = !string.IsNullOrEmpty(i_transactionEventData.Receipt);
+        var total = i_transactionEventData.GetTotalRealCurrencySpent_InMajorValue();
+        var amount = total.GetRealCurrencyAmount();
+        var currency = total.GetRealCurrencyISOCode() ?? string.Empty;
+        var bHasReceipt = !string.IsNullOrEmpty(i_transactionEventData.GetTransactionReceipt());
         if ((bHasReceipt || currency.Length > 0) && EngineRuntime.CurrentOrNull is { } runtime)
         {
-            AnalyticsEventLog.Of(runtime).Write(NAME, AnalyticsEventLog.KIND_TRANSACTION, i_transactionEventData.TransactionName, new Dictionary<string, object?>
+            AnalyticsEventLog.Of(runtime).Write(NAME, AnalyticsEventLog.KIND_TRANSACTION, i_transactionEventData.GetTransactionName(), new Dictionary<string, object?>
             {
-                ["productId"] = i_transactionEventData.ProductId,
+                ["productId"] = i_transactionEventData.GetProductID(),
                 ["amount"] = amount,
                 ["currency"] = currency,
                 ["receipt"] = bHasReceipt,

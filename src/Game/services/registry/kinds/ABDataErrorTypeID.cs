@@ -1,0 +1,7 @@
+namespace CorvaneShared.ABTesting;
+
+public enum ABDataErrorTypeID
+{
+    NoABTestServiceInitialised = 0,
+    GenericError = 1,
+}
