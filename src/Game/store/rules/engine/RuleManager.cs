@@ -30,9 +30,6 @@ public sealed class RuleManager : IRuleManager, IDeviceStorageUser, IXMLOverride
     private bool m_bWaitingForXmlOverride;
     private ContentBundle? m_bundle;
 
-    /// <summary>Raised with every warning of the engine; nothing listens in the shipped game.</summary>
-    public static event Action<string>? Logged;
-
     public static RuleManager? Get() => RuntimeSlot<RuleManager>.Current;
 
     public bool IsInitialised => m_bIsInitialised;
@@ -137,7 +134,7 @@ public sealed class RuleManager : IRuleManager, IDeviceStorageUser, IXMLOverride
     public bool DebugGetForceRuleOverrideValue() => m_bDebugForceRuleOverrideValue;
 
     /// <summary>The engine's warnings go here; the shipped game prints none of them.</summary>
-    public static void Log(string i_message) => Logged?.Invoke(i_message);
+    public static void Log(string i_message) => RuntimeSlot<RuleLogListener>.Current?.OnLog(i_message);
 
     /// <summary>Reads the file, plainly while the override sets are awaited; a missing file or rule list keeps what was loaded.</summary>
     private bool Process_Load(ContentBundle? i_bundle)
