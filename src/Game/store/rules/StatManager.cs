@@ -141,6 +141,9 @@ public sealed class StatManager : INrbfRecord, IStatManager
         return culture.Equals(CultureInfo.InvariantCulture) ? "English" : culture.Parent.Equals(CultureInfo.InvariantCulture) ? culture.EnglishName : culture.Parent.EnglishName;
     }
 
+    /// <summary>The stored statistic's entry, to set up its daily expiry; none when it is not stored.</summary>
+    public InternalStatEntry? GetStoredStat(string i_sStatName) => Stored(i_sStatName);
+
     private InternalStatEntry? Stored(string i_sStatName) =>
         m_InternalIntStats is not null && m_InternalIntStats.TryGetValue(i_sStatName, out var entry) ? entry : null;
 
