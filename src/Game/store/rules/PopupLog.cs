@@ -43,7 +43,12 @@ public sealed class PopupLog : INrbfRecord
     public int TotalNumberOfPopupsShown()
     {
         var total = 0;
-        foreach (var entry in m_PopupLog?.Values ?? Enumerable.Empty<PopupLogEntry>())
+        if (m_PopupLog is null)
+        {
+            return total;
+        }
+
+        foreach (var entry in m_PopupLog.Values)
         {
             total += entry?.NumTimesShown ?? 0;
         }

@@ -98,7 +98,12 @@ public sealed class PurchaseLog : INrbfRecord
     private int Total(Func<PurchaseEntry, bool> i_counts)
     {
         var total = 0;
-        foreach (var entry in m_PurchaseLog?.Values ?? Enumerable.Empty<PurchaseEntry>())
+        if (m_PurchaseLog is null)
+        {
+            return total;
+        }
+
+        foreach (var entry in m_PurchaseLog.Values)
         {
             if (entry is not null && i_counts(entry))
             {

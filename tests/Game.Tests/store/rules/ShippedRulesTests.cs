@@ -23,7 +23,8 @@ public class ShippedRulesTests
 
     [Theory]
     [InlineData(0, false)]
-    [InlineData(5, true)]
+    [InlineData(3, false)]
+    [InlineData(4, true)]
     public void Every_rule_the_game_asks_for_answers_without_a_warning(int i_world, bool i_bTribesOpen)
     {
         using var host = new RuleHost();
