@@ -7,6 +7,7 @@ using Engine.Content;
 using Game.Tests.Core.Capture;
 using Game.Tests.Persistence.Storage.Gate;
 using Kestrune;
+using Kestrune.GameData;
 using Kestrune.Localisation;
 using Kestrune.Rules;
 using Kestrune.SceneManagers;
@@ -79,7 +80,11 @@ public sealed class FeatureUnlockWindowTest
             if (m_frames == SETTLE_FRAMES)
             {
                 Metagame.Instance!.CurrentWorld = UNLOCK_WORLD;
-                locker.Rules = ShippedRules();
+
+                // The rules read the player's statistics once the booster table is up, as after the start-up.
+                new GameObject(Runtime, "Boosters").AddComponent<BoosterData>();
+                var rules = ShippedRules();
+                locker.Rules = rules;
                 locker.HandleAllLocks();
                 return;
             }
