@@ -97,7 +97,7 @@ public sealed class StartupManagers
         set;
     }
 
-    public IRuleManager Rules { get; set; } = new RuleListManager();
+    public IRuleManager Rules { get; set; } = new RuleManager();
 
     public IGubAdManager Ads { get; set; } = NoGubAdManager.Instance;
 

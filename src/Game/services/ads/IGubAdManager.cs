@@ -16,4 +16,13 @@ public interface IGubAdManager : IAdManager
     void InitAllUninitialisedAdServices()
     {
     }
+
+    /// <summary>The player's ad segment; unknown until the segments have arrived.</summary>
+    PlayerCategory GetPlayerCategoryType() => PlayerCategory.PC_UNKNOWN;
+
+    bool HasWatchedAtLeastOneRewardedAd() => false;
+
+    DateTime GetDateTimeUTCSinceLastRewardedAd() => DateTime.MinValue;
+
+    int GetTotalOfferwallCreditsReceived() => 0;
 }

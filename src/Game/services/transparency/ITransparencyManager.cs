@@ -15,4 +15,12 @@ public interface ITransparencyManager
 
     /// <summary>Starts the consent flow; the listener hears when it ends. False when no prompt was shown.</summary>
     bool Init(ITransparencyPopupListener i_listener);
+
+    /// <summary>How many times the consent flow has run.</summary>
+    int GetFlowCount() => 0;
+
+    double GetTimeSinceLastPopupInSeconds() => 0;
+
+    /// <summary>The device's tracking status as text; empty when it has none.</summary>
+    string GetAdTrackingStatus() => string.Empty;
 }

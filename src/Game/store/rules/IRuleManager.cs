@@ -13,4 +13,10 @@ public interface IRuleManager
 
     /// <summary>Whether the rule holds now; false for a rule that does not exist.</summary>
     bool CheckRule(string i_name, int i_depth = 0) => false;
+
+    /// <summary>Whether the rule exists and holds only for a time window.</summary>
+    bool IsRuleTimeLimited(string i_name) => false;
+
+    /// <summary>The time left of a timed rule's window; the largest span for any other.</summary>
+    TimeSpan TimeRemaining(string i_name) => TimeSpan.MaxValue;
 }

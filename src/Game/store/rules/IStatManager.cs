@@ -3,12 +3,12 @@ using CorvaneShared.Utils;
 namespace Kestrune.Rules;
 
 /// <summary>
-/// The rule engine's statistics as the level writes them. The rule engine registers itself for its
-/// runtime; until it does, <see cref="Get"/> answers with one that keeps nothing.
+/// The rule engine's statistics as the level writes them: the loaded player's own, or, before a
+/// player is loaded, one that keeps nothing.
 /// </summary>
 public interface IStatManager
 {
-    static IStatManager Get => RuntimeSlot<IStatManager>.Current ?? NoStatManager.Instance;
+    static IStatManager Get => RuntimeSlot<IStatManager>.Current ?? Metagame.Instance?.GetStatManager() ?? (IStatManager)NoStatManager.Instance;
 
     /// <summary>Sets "LastLevelResult" and "LastLevelNumResurrectsUsed" to 0.</summary>
     void ResetLastLevelStats();

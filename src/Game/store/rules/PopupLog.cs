@@ -16,6 +16,51 @@ public sealed class PopupLog : INrbfRecord
             return 0;
         }
 
+        var entry = GetOrAdd(i_popupID);
+        entry.LogShown();
+        m_sLastShownID = i_popupID;
+        return entry.NumTimesShown;
+    }
+
+    public int NumberOfTimesShown(string i_popupID) => GetIfExists(i_popupID)?.NumTimesShown ?? 0;
+
+    public bool HasEverShown(string i_popupID) => NumberOfTimesShown(i_popupID) > 0;
+
+    public DateTime DateFirstShown(string i_popupID) => GetIfExists(i_popupID)?.DateFirstShown ?? DateTime.MinValue;
+
+    public DateTime DateLastShown(string i_popupID) => GetIfExists(i_popupID)?.DateLastShown ?? DateTime.MinValue;
+
+    public TimeSpan TimeSinceFirstShown(string i_popupID) => RuleClock.Since(GetIfExists(i_popupID)?.DateFirstShown);
+
+    public TimeSpan TimeSinceLastShown(string i_popupID) => RuleClock.Since(GetIfExists(i_popupID)?.DateLastShown);
+
+    public string GetLastShownID() => m_sLastShownID ?? string.Empty;
+
+    public DateTime GetLastShownDate() => GetIfExists(m_sLastShownID)?.DateLastShown ?? DateTime.MinValue;
+
+    public TimeSpan TimeSinceLastPopupShown() => RuleClock.Since(GetIfExists(m_sLastShownID)?.DateLastShown);
+
+    public int TotalNumberOfPopupsShown()
+    {
+        var total = 0;
+        if (m_PopupLog is null)
+        {
+            return total;
+        }
+
+        foreach (var entry in m_PopupLog.Values)
+        {
+            total += entry?.NumTimesShown ?? 0;
+        }
+
+        return total;
+    }
+
+    public PopupLogEntry? GetIfExists(string? i_popupID) =>
+        i_popupID is not null && m_PopupLog is not null && m_PopupLog.TryGetValue(i_popupID, out var entry) ? entry : null;
+
+    public PopupLogEntry GetOrAdd(string i_popupID)
+    {
         m_PopupLog ??= new();
         if (!m_PopupLog.TryGetValue(i_popupID, out var entry) || entry is null)
         {
@@ -23,9 +68,7 @@ public sealed class PopupLog : INrbfRecord
             m_PopupLog[i_popupID] = entry;
         }
 
-        entry.LogShown();
-        m_sLastShownID = i_popupID;
-        return entry.NumTimesShown;
+        return entry;
     }
 
     /// <summary>A missing log becomes empty.</summary>
@@ -57,6 +100,10 @@ public sealed class PopupLog : INrbfRecord
         }
 
         public int NumTimesShown => m_iNumTimesShown;
+
+        public DateTime DateLastShown => m_tDateLastShown;
+
+        public DateTime DateFirstShown => m_tDateFirstShown;
 
         public void WriteMembers(NrbfRecordWriter i_writer)
         {

@@ -20,6 +20,43 @@ public sealed class PurchaseLog : INrbfRecord
 
     public int NumberOfTimesPurchased(string i_productID) => GetIfExists(i_productID)?.NumTimesPurchased ?? 0;
 
+    public bool HasEverBought(string i_productID) => NumberOfTimesPurchased(i_productID) > 0;
+
+    public DateTime DateFirstPurchased(string i_productID) => GetIfExists(i_productID)?.DateFirstPurchased ?? DateTime.MinValue;
+
+    public DateTime DateLastPurchased(string i_productID) => GetIfExists(i_productID)?.DateLastPurchased ?? DateTime.MinValue;
+
+    public TimeSpan TimeSinceFirstBought(string i_productID) => RuleClock.Since(GetIfExists(i_productID)?.DateFirstPurchased);
+
+    public TimeSpan TimeSinceLastBought(string i_productID) => RuleClock.Since(GetIfExists(i_productID)?.DateLastPurchased);
+
+    public string GetLastPurchaseID() => m_sLastPurchaseID ?? string.Empty;
+
+    /// <summary>When the last logged product, of either kind, was last bought; the smallest date when none was.</summary>
+    public DateTime GetLastPurchaseDate() => GetIfExists(m_sLastPurchaseID)?.DateLastPurchased ?? DateTime.MinValue;
+
+    public TimeSpan TimeSinceLastPurchase() => RuleClock.Since(GetIfExists(m_sLastPurchaseID)?.DateLastPurchased);
+
+    public int GetDaysSinceLastPurchase() => (int)TimeSinceLastPurchase().TotalDays;
+
+    public int TotalNumberOfIAPPurchases() => Total(i_entry => i_entry.IsRealMoneyIAP);
+
+    public int TotalNumberOfNonIAPPurchases() => Total(i_entry => !i_entry.IsRealMoneyIAP);
+
+    public int TotalNumberOfPurchases() => Total(static _ => true);
+
+    public PurchaseEntry GetOrAdd(string i_productID)
+    {
+        m_PurchaseLog ??= new();
+        if (!m_PurchaseLog.TryGetValue(i_productID, out var entry) || entry is null)
+        {
+            entry = new PurchaseEntry();
+            m_PurchaseLog[i_productID] = entry;
+        }
+
+        return entry;
+    }
+
     public PurchaseEntry? GetIfExists(string? i_productID) =>
         i_productID is not null && m_PurchaseLog is not null && m_PurchaseLog.TryGetValue(i_productID, out var entry) ? entry : null;
 
@@ -52,16 +89,29 @@ public sealed class PurchaseLog : INrbfRecord
             return 0;
         }
 
-        m_PurchaseLog ??= new();
-        if (!m_PurchaseLog.TryGetValue(i_productID, out var entry) || entry is null)
-        {
-            entry = new PurchaseEntry();
-            m_PurchaseLog[i_productID] = entry;
-        }
-
+        var entry = GetOrAdd(i_productID);
         entry.Log(i_numPurchased, i_bRealMoney);
         m_sLastPurchaseID = i_productID;
         return entry.NumTimesPurchased;
+    }
+
+    private int Total(Func<PurchaseEntry, bool> i_counts)
+    {
+        var total = 0;
+        if (m_PurchaseLog is null)
+        {
+            return total;
+        }
+
+        foreach (var entry in m_PurchaseLog.Values)
+        {
+            if (entry is not null && i_counts(entry))
+            {
+                total += entry.NumTimesPurchased;
+            }
+        }
+
+        return total;
     }
 
     /// <summary>One product's history.</summary>
@@ -81,6 +131,10 @@ public sealed class PurchaseLog : INrbfRecord
         public int NumTimesPurchased => m_iNumTimesPurchased;
 
         public bool IsRealMoneyIAP => m_bIsRealMoneyIAP;
+
+        public DateTime DateLastPurchased => m_tDateLastPurchased;
+
+        public DateTime DateFirstPurchased => m_tDateFirstPurchased;
 
         public void WriteMembers(NrbfRecordWriter i_writer)
         {

@@ -16,6 +16,15 @@ public sealed class RuleLog : INrbfRecord
 
     public bool WasRuleEverTrue(string i_sRuleName) => m_RuleLog?.ContainsKey(i_sRuleName) ?? false;
 
+    public DateTime DateFirstTrue(string i_sRuleName) => GetIfExists(i_sRuleName)?.DateFirstTrue ?? DateTime.MaxValue;
+
+    public TimeSpan TimeSinceRuleWasFirstTrue(string i_sRuleName) => GetIfExists(i_sRuleName)?.TimeSinceRuleWasFirstTrue() ?? TimeSpan.MaxValue;
+
+    /// <summary>Forgets the rule, so its next true check records a new first time.</summary>
+    public void RemoveRuleHistory(string i_sRuleName) => m_RuleLog?.Remove(i_sRuleName);
+
+    public RuleLogEntry? GetIfExists(string i_sRuleName) => m_RuleLog is not null && m_RuleLog.TryGetValue(i_sRuleName, out var entry) ? entry : null;
+
     public void WriteMembers(NrbfRecordWriter i_writer) => i_writer.Write(nameof(m_RuleLog), m_RuleLog);
 
     public void ReadMembers(NrbfRecordReader i_reader) => m_RuleLog = i_reader.Read(nameof(m_RuleLog), m_RuleLog);
@@ -35,6 +44,10 @@ public sealed class RuleLog : INrbfRecord
             m_sRuleName = i_sRuleName;
             m_tDateFirstTrue = i_tDateFirstTrue;
         }
+
+        public DateTime DateFirstTrue => m_tDateFirstTrue;
+
+        public TimeSpan TimeSinceRuleWasFirstTrue() => RuleClock.Since(m_tDateFirstTrue);
 
         public void WriteMembers(NrbfRecordWriter i_writer)
         {

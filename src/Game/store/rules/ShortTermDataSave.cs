@@ -35,14 +35,47 @@ public sealed class ShortTermDataSave : INrbfRecord
             m_DataStore[i_key] = entry;
         }
 
-        entry.Store(i_value, i_lifespan > k_MaxLifespan ? k_MaxLifespan : i_lifespan);
+        entry.Store(i_value, Clamp(i_lifespan, string.Empty));
+    }
+
+    public void RemoveData(string i_key) => m_DataStore?.Remove(i_key);
+
+    /// <summary>Expiry minus now; the smallest span when the key is absent.</summary>
+    public TimeSpan GetTimeRemaining(string i_key) => Entry(i_key) is { } entry ? entry.ExpiresUTC - RuleClock.UtcNow : TimeSpan.MinValue;
+
+    public DateTime GetExpirationDate(string i_key) => Entry(i_key)?.ExpiresUTC ?? DateTime.MinValue;
+
+    public DateTime GetDateStored(string i_key) => Entry(i_key)?.StoredUTC ?? DateTime.MinValue;
+
+    public TimeSpan TimeSinceStored(string i_key) => RuleClock.Since(Entry(i_key)?.StoredUTC);
+
+    /// <summary>Restarts a stored key's window from now with the lifespan, at most five days.</summary>
+    public void SetLifespan(string i_key, TimeSpan i_lifespan)
+    {
+        if (Entry(i_key) is { } entry && entry.Value is { } value)
+        {
+            entry.Store(value, Clamp(i_lifespan, " for key " + i_key));
+        }
     }
 
     /// <summary>True while the key is stored; an expired entry counts until the next purge.</summary>
     public bool IsDataSaved(string i_key) => m_DataStore?.ContainsKey(i_key) ?? false;
 
     /// <summary>The stored value, counted until the next purge like <see cref="IsDataSaved"/>; none when absent.</summary>
-    public string? GetData(string i_key) => m_DataStore is not null && m_DataStore.TryGetValue(i_key, out var entry) ? entry?.Value : null;
+    public string? GetSavedData(string i_key) => Entry(i_key)?.Value;
+
+    private TimedDataEntry? Entry(string i_key) => m_DataStore is not null && m_DataStore.TryGetValue(i_key, out var entry) ? entry : null;
+
+    private static TimeSpan Clamp(TimeSpan i_lifespan, string i_for)
+    {
+        if (i_lifespan <= k_MaxLifespan)
+        {
+            return i_lifespan;
+        }
+
+        RuleManager.Log("Warning: Clamping lifespan to " + k_MaxLifespan + i_for);
+        return k_MaxLifespan;
+    }
 
     /// <summary>Counts the frame's game time down and purges when the timer runs out.</summary>
     public void DoPurgeChecks(float i_deltaTime)
@@ -106,6 +139,8 @@ public sealed class ShortTermDataSave : INrbfRecord
         }
 
         public DateTime ExpiresUTC => m_tUTCExpires;
+
+        public DateTime StoredUTC => m_tUTCStored;
 
         public string? Value => m_sValue;
 

@@ -171,7 +171,7 @@ public class StartupOrderTests
         host.Root.Managers = defaults;
         host.StartUp();
 
-        Assert.Equal(new[] { "Ads.Init(gamedata, RuleListManager, False)", "Ads.GiveGDPRConsent(False)" }, host.Recorder.Calls);
+        Assert.Equal(new[] { "Ads.Init(gamedata, RuleManager, False)", "Ads.GiveGDPRConsent(False)" }, host.Recorder.Calls);
     }
 
     [Fact]

@@ -7,6 +7,7 @@ using Engine.Content;
 using Game.Tests.Core.Capture;
 using Game.Tests.Persistence.Storage.Gate;
 using Kestrune;
+using Kestrune.GameData;
 using Kestrune.Localisation;
 using Kestrune.Rules;
 using Kestrune.SceneManagers;
@@ -23,6 +24,7 @@ public sealed class FeatureUnlockWindowTest
     private const int WIDTH = 540;
     private const int HEIGHT = 960;
     private const int WORLD = 3;
+    private const int UNLOCK_WORLD = 5;
 
     [WindowFact]
     public void Both_feature_buttons_play_their_unlock_once_their_rules_hold()
@@ -55,8 +57,8 @@ public sealed class FeatureUnlockWindowTest
     }
 
     /// <summary>
-    /// Once the scene has faded in, both unlock rules hold and the locks are checked again, as after a
-    /// level-up; halfway through the padlocks' swap, time stops so the last frame pictures it.
+    /// Once the scene has faded in, the player reaches the sixth planet, the shipped rules take over, both
+    /// unlock rules hold and the locks are checked again, as after a level-up; halfway through the padlocks' swap, time stops so the last frame pictures it.
     /// </summary>
     private sealed class SettleThenUnlock : Behaviour
     {
@@ -77,7 +79,12 @@ public sealed class FeatureUnlockWindowTest
             var locker = manager.FeatureLocker!;
             if (m_frames == SETTLE_FRAMES)
             {
-                locker.Rules = new BothRulesHold();
+                Metagame.Instance!.CurrentWorld = UNLOCK_WORLD;
+
+                // The rules read the player's statistics once the booster table is up, as after the start-up.
+                new GameObject(Runtime, "Boosters").AddComponent<BoosterData>();
+                var rules = ShippedRules();
+                locker.Rules = rules;
                 locker.HandleAllLocks();
                 return;
             }
@@ -91,13 +98,12 @@ public sealed class FeatureUnlockWindowTest
         }
     }
 
-    private sealed class BothRulesHold : IRuleManager
+    /// <summary>The shipped rules file, whose tribes and tournaments rules hold by the sixth planet.</summary>
+    private static RuleManager ShippedRules()
     {
-        public void Init(ContentBundle? i_bundle, bool i_bIsReload)
-        {
-        }
-
-        public bool CheckRule(string i_name, int i_depth = 0) => i_name is UniverseLockSettings.TRIBES_RULE or UniverseLockSettings.TOURNAMENTS_RULE;
+        var rules = new RuleManager();
+        rules.Init(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "gamedata")), false);
+        return rules;
     }
 
     private sealed class TournamentsOn : ITournamentModeManager

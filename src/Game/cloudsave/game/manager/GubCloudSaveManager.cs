@@ -219,7 +219,7 @@ public sealed class GubCloudSaveManager : CloudSaveManager, IGubCloudSaveManager
     /// <summary>The minimum date when nothing readable is stored.</summary>
     public DateTime GetDateOfLastAccountAtRiskPopupShown()
     {
-        var text = ShortTermStore()?.GetData(m_kShortTermStorageParamKey_DateTimeOfLastAccountAtRiskPopupShown);
+        var text = ShortTermStore()?.GetSavedData(m_kShortTermStorageParamKey_DateTimeOfLastAccountAtRiskPopupShown);
         return !string.IsNullOrWhiteSpace(text)
             && DateTime.TryParseExact(text, CloudSaveMetaData.DATETIME_FORMAT_AS_STRING, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var date)
             ? date
@@ -386,7 +386,7 @@ public sealed class GubCloudSaveManager : CloudSaveManager, IGubCloudSaveManager
 
     private void LoadQAOptions()
     {
-        if (ShortTermStore()?.GetData(m_kShortTermStorageParamKey_LetDebugBuildsUseReleaseResolverCriteria) is { } text)
+        if (ShortTermStore()?.GetSavedData(m_kShortTermStorageParamKey_LetDebugBuildsUseReleaseResolverCriteria) is { } text)
         {
             m_bMakeDebugBuildsUseSameResolverCriteriaAsReleaseBuilds = text == "1";
         }

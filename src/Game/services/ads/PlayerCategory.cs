@@ -1,0 +1,9 @@
+namespace CorvaneShared.Ads;
+
+/// <summary>The ad segment a player is in.</summary>
+public enum PlayerCategory
+{
+    PC_DEFAULT = 0,
+    PC_HYPERCASUAL = 1,
+    PC_UNKNOWN = 2,
+}
