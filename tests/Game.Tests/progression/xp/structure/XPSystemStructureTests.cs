@@ -108,7 +108,7 @@ public sealed class XPSystemStructureTests
     {
         using var host = new HeadlessHost();
         host.DeviceClock.UtcNow = s_now;
-        var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "gamedata", XPSystemStructure.FILE_NAME));
+        var text = File.ReadAllText(ShippedContent.PathOf("gamedata", XPSystemStructure.FILE_NAME));
         var structure = Read(text);
 
         var released = structure.GetXPLevelList();
