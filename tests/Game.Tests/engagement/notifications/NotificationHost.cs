@@ -52,7 +52,7 @@ public sealed class NotificationHost : IDisposable
         return ContentBundleLoader.LoadFolder(folder);
     }
 
-    public static ContentBundle ShippedGameData() => ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "gamedata"));
+    public static ContentBundle ShippedGameData() => ShippedContent.Bundle("gamedata");
 
     public IEnumerable<string> ManagerLog => Log.From(LocalNotificationManager.LOG_COMPONENT).Select(e => e.Message);
 
