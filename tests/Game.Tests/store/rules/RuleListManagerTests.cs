@@ -1,4 +1,3 @@
-using Engine.Content;
 using Game.Tests.Persistence.Tables;
 using Kestrune.Rules;
 
@@ -25,7 +24,7 @@ public class RuleListManagerTests
     {
         using var host = new TableHost();
         var rules = new RuleListManager();
-        rules.Init(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "gamedata")), false);
+        rules.Init(ShippedContent.Bundle("gamedata"), false);
 
         Assert.False(rules.CheckRule("ExtendedFreeRefill"));
         Assert.True(rules.CheckRule("CanUseCoinsForEnergy"));
