@@ -36,6 +36,8 @@ public sealed class TestWindow : IDisposable
 
     public RaylibHost Host { get; }
 
+    public EngineRuntime Runtime => Host.Runtime;
+
     /// <summary>
     /// Looks at the scene through a camera centred on the point that shows the given half height,
     /// runs the window's frames, and keeps the last picture as artifacts/screens/<paramref name="i_name"/>.png.
