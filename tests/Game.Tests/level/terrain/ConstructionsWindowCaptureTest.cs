@@ -1,5 +1,4 @@
 using System.Numerics;
-using CorvaneShared.Utils;
 using Engine;
 using Engine.Rendering;
 using Game.Tests.Core.Capture;
@@ -20,8 +19,7 @@ public sealed class ConstructionsWindowCaptureTest
     public void Staircases_and_bridges_are_drawn_on_the_cells_they_were_built_in()
     {
         using var window = new TestWindow(WIDTH, HEIGHT, 20);
-        var host = window.Host;
-        var runtime = host.Runtime;
+        var runtime = window.Runtime;
         var tiles = new TileTemplates(new TileLooks());
         var constructions = new ConstructionTemplates(new ConstructionLooks());
 
@@ -76,14 +74,7 @@ public sealed class ConstructionsWindowCaptureTest
         runtime.Instantiate(constructions.StepLight, lit.Steps[^1].Transform);
         staircases.BuildStaircaseComplete(new Vector2(3, 10), true);
 
-        var camera = new GameObject(runtime, "camera").AddComponent<Camera2D>();
-        camera.BackgroundColor = s_cave;
-        camera.Transform.Position = new Vector3(4.5f, 8.5f, -10f);
-        camera.OrthographicSize = 5f * HEIGHT / WIDTH;
-        host.Run();
-
-        var screen = CanvasRenderCaptureUtil.RenderEntireScreenToTexture2D(WIDTH, HEIGHT);
-        CanvasRenderCaptureUtil.SaveTexture2DToFile(screen, ScreenArtifacts.PathFor("constructions"));
+        var screen = window.Capture("constructions", new Vector2(4.5f, 8.5f), 5f * HEIGHT / WIDTH, s_cave);
 
         var pixels = screen.Pixels.ToArray();
         Assert.True(pixels.Count(p => Near(p, ConstructionArt.Brick)) > 300, "The steps' bricks hardly show");

@@ -1,5 +1,4 @@
 using System.Numerics;
-using CorvaneShared.Utils;
 using Engine;
 using Engine.Rendering;
 using Game.Tests.Core.Capture;
@@ -20,8 +19,7 @@ public sealed class DigWindowCaptureTest
     public void Crack_frames_and_dig_effects_are_drawn()
     {
         using var window = new TestWindow(WIDTH, HEIGHT, 8);
-        var host = window.Host;
-        var runtime = host.Runtime;
+        var runtime = window.Runtime;
         var tiles = new TileTemplates(new TileLooks());
         var dig = new DigTemplates(tiles, new DigEffectLooks());
         Template[] whole = [tiles.Rocks[0], tiles.Gold[0], tiles.Traps[(int)TrapType.ExplosiveBlock]!, tiles.Mystery];
@@ -49,14 +47,7 @@ public sealed class DigWindowCaptureTest
         var bricks = Effect(runtime, dig.ExplodingBrick, new Vector3(2f, 7f, -6f)).GetComponentInChildren<ParticleSystem>()!;
         bricks.Play();
 
-        var camera = new GameObject(runtime, "camera").AddComponent<Camera2D>();
-        camera.BackgroundColor = s_cave;
-        camera.Transform.Position = new Vector3(4f, 7.8f, -10f);
-        camera.OrthographicSize = 4.4f / (WIDTH / (float)HEIGHT);
-        host.Run();
-
-        var screen = CanvasRenderCaptureUtil.RenderEntireScreenToTexture2D(WIDTH, HEIGHT);
-        CanvasRenderCaptureUtil.SaveTexture2DToFile(screen, ScreenArtifacts.PathFor("dig_crack_frames"));
+        var screen = window.Capture("dig_crack_frames", new Vector2(4f, 7.8f), 4.4f / (WIDTH / (float)HEIGHT), s_cave);
         Assert.True(bricks.ParticleCount > 0);
     }
 
