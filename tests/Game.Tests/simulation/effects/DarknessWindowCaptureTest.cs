@@ -24,7 +24,7 @@ public sealed class DarknessWindowCaptureTest
     public void A_dark_level_is_dark_but_around_its_creatures_and_its_step_light()
     {
         using var window = new TestWindow(WIDTH, HEIGHT, FRAMES);
-        var runtime = window.Host.Runtime;
+        var runtime = window.Runtime;
         var tiles = new TileTemplates(new TileLooks());
         var constructions = new ConstructionTemplates(new ConstructionLooks());
         void Lay(Template i_tile, int i_x, int i_y) => runtime.Instantiate(i_tile).Transform.Position = new Vector3(i_x, i_y, -i_y / 100f);

@@ -25,8 +25,7 @@ public sealed class FallingTrapsWindowCaptureTest
     public void Boulders_mines_barrels_drums_and_weights_are_drawn_at_work()
     {
         using var window = new TestWindow(WIDTH, HEIGHT, 6);
-        var host = window.Host;
-        var runtime = host.Runtime;
+        var runtime = window.Runtime;
         var tiles = new TileTemplates(new TileLooks());
         for (var x = 1; x <= 8; x++)
         {

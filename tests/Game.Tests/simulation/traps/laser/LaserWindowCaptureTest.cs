@@ -22,7 +22,7 @@ public sealed class LaserWindowCaptureTest
     public void Lasers_are_drawn_firing_with_a_beam_bent_by_a_step()
     {
         using var window = new TestWindow(WIDTH, HEIGHT, 150);
-        var runtime = window.Host.Runtime;
+        var runtime = window.Runtime;
         var tiles = new TileTemplates(new TileLooks());
         new GameObject(runtime, "Bus").AddComponent<BusPump>();
         new ParticleFXTemplates(new DigEffectLooks()).Configure(new GameObject(runtime, ParticleFXManager.OBJECT_NAME).AddComponent<ParticleFXManager>());

@@ -23,7 +23,7 @@ public sealed class MoverTrapsWindowCaptureTest
     public void Movers_and_shooters_are_drawn_at_work()
     {
         using var window = new TestWindow(WIDTH, HEIGHT, 120);
-        var runtime = window.Host.Runtime;
+        var runtime = window.Runtime;
         GimbolLayers.Register(runtime.Physics.Layers);
         var tiles = new TileTemplates(new TileLooks());
         GameObject Lay(Template i_tile, float i_x, float i_y)

@@ -21,7 +21,7 @@ public sealed class SawWindowCaptureTest
     public void Saws_are_drawn_swinging_through_their_passages()
     {
         using var window = new TestWindow(WIDTH, HEIGHT, 150);
-        var runtime = window.Host.Runtime;
+        var runtime = window.Runtime;
         var tiles = new TileTemplates(new TileLooks());
         var saws = new SawTemplate(new SawLooks());
         void Lay(Template i_tile, int i_x, int i_y) => runtime.Instantiate(i_tile).Transform.Position = new Vector3(i_x, i_y, -i_y / 100f);

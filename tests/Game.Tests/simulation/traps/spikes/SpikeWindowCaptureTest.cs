@@ -26,7 +26,7 @@ public sealed class SpikeWindowCaptureTest
     public void Spikes_are_drawn_up_down_and_shaking_their_block()
     {
         using var window = new TestWindow(WIDTH, HEIGHT, 40);
-        var runtime = window.Host.Runtime;
+        var runtime = window.Runtime;
         var tiles = new TileTemplates(new TileLooks());
         var holder = new GameObject(runtime, "LevelHolder") { Tag = TileTags.LEVEL_HOLDER }.Transform;
         var instantiator = new GameObject(runtime, "Instantiator").AddComponent<Instantiator>();

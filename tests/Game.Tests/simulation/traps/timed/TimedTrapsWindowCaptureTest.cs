@@ -22,7 +22,7 @@ public sealed class TimedTrapsWindowCaptureTest
     public void Fire_smoke_electric_and_water_traps_are_drawn_mid_firing()
     {
         using var window = new TestWindow(WIDTH, HEIGHT, FRAMES);
-        var runtime = window.Host.Runtime;
+        var runtime = window.Runtime;
         GimbolLayers.Register(runtime.Physics.Layers);
         var director = new GameObject(runtime, "ReleaseManager").AddComponent<ReleaseManager>();
         director.Enabled = false;
