@@ -12,11 +12,7 @@ public sealed class ContentHost : IDisposable
 {
     public ContentHost()
     {
-        Host = new HeadlessHost(configure: o => o with
-        {
-            Folders = o.Folders with { ContentFolder = Path.Combine(o.Folders.DataFolder, "content") },
-            LogSinks = [Log],
-        });
+        Host = Headless.Open(Log, i_configure: o => o with { Folders = o.Folders with { ContentFolder = Path.Combine(o.Folders.DataFolder, "content") } });
         Directory.CreateDirectory(ContentFolder);
     }
 
