@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Animation.Sequences;
-using Engine.Hosting;
 using Kestrune.Localisation;
 using Kestrune.Narrative;
 
@@ -13,7 +12,7 @@ public class NarrativeStoryboardTests
     [Fact]
     public void The_shipped_intro_gives_every_narrative_variant_a_played_and_voiced_sequence_of_twenty_to_forty_seconds_in_which_every_creature_gets_home()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var words = ShippedContent.AddStrings(host.Runtime);
         var shipped = ShippedContent.Text(NarrativeScene.GAME_DATA_BUNDLE, NarrativeStructure.FILE_NAME);
 
@@ -43,7 +42,7 @@ public class NarrativeStoryboardTests
     [Fact]
     public void An_option_whose_sequence_has_a_fault_keeps_its_place_without_a_player_and_the_rest_still_play()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         host.ExpectError(LOG, "Narrative option 1 has no sequence to play: no picture is called 'Dragon'");
         host.ExpectError(LOG, "Narrative option 2 has no sequence to play: no sequence is called 'Missing'");
         host.ExpectError(LOG, "Narrative sound 'Hum' left out");
