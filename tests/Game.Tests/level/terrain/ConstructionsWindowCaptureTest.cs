@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Game.Tests.Core.Capture;
+using Game.Tests.Levels.Instantiation;
 using Kestrune.Levels;
 using TestSupport;
 
@@ -20,23 +21,23 @@ public sealed class ConstructionsWindowCaptureTest
     {
         using var window = new TestWindow(WIDTH, HEIGHT, 20);
         var runtime = window.Runtime;
-        var tiles = new TileTemplates(new TileLooks());
+        var cave = new LaidTiles(runtime);
+        var tiles = cave.Templates;
         var constructions = new ConstructionTemplates(new ConstructionLooks());
 
         // A cave three ledges high: stairs onto a raised block and a bridge over a pit below, a bridge
         // between two ledges with a staircase half built beside it, and a staircase lit as in the dark above.
         var rock = 0;
-        void Lay(Template i_tile, int i_x, int i_y) => runtime.Instantiate(i_tile).Transform.Position = new Vector3(i_x, i_y, -i_y / 100f);
         for (var y = 0; y <= 17; y++)
         {
-            Lay(tiles.Unbreakable, 0, y);
-            Lay(tiles.Unbreakable, 9, y);
+            cave.Lay(tiles.Unbreakable, 0, y);
+            cave.Lay(tiles.Unbreakable, 9, y);
         }
 
         for (var x = 1; x <= 8; x++)
         {
-            Lay(tiles.Unbreakable, x, 0);
-            Lay(tiles.Unbreakable, x, 17);
+            cave.Lay(tiles.Unbreakable, x, 0);
+            cave.Lay(tiles.Unbreakable, x, 17);
         }
 
         ReadOnlySpan<(int x, int y)> rocks =
@@ -48,7 +49,7 @@ public sealed class ConstructionsWindowCaptureTest
         ];
         foreach (var (x, y) in rocks)
         {
-            Lay(tiles.Rocks[rock++ % tiles.Rocks.Count], x, y);
+            cave.Lay(tiles.Rocks[rock++ % tiles.Rocks.Count], x, y);
         }
 
         var staircases = new GameObject(runtime, "StaircaseManager").AddComponent<StaircaseManager>();
