@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Game.Tests.Core.Capture;
+using Game.Tests.Levels.Instantiation;
 using Kestrune.Levels;
 using TestSupport;
 
@@ -20,23 +21,24 @@ public sealed class DigWindowCaptureTest
     {
         using var window = new TestWindow(WIDTH, HEIGHT, 8);
         var runtime = window.Runtime;
-        var tiles = new TileTemplates(new TileLooks());
+        var cave = new LaidTiles(runtime);
+        var tiles = cave.Templates;
         var dig = new DigTemplates(tiles, new DigEffectLooks());
         Template[] whole = [tiles.Rocks[0], tiles.Gold[0], tiles.Traps[(int)TrapType.ExplosiveBlock]!, tiles.Mystery];
         for (var family = 0; family < TileLooks.DIG_FAMILIES.Count; family++)
         {
             var y = 11 - family;
-            Place(runtime, whole[family], 2, y);
+            cave.Lay(whole[family], 2, y);
             var frames = dig.FramesOf(TileLooks.DIG_FAMILIES[family]);
             for (var frame = 0; frame < frames.Count; frame++)
             {
-                Place(runtime, frames[frame], 3 + frame, y);
+                cave.Lay(frames[frame], 3 + frame, y);
             }
         }
 
         for (var x = 1; x <= 7; x++)
         {
-            Place(runtime, tiles.Rocks[x % tiles.Rocks.Count], x, 4);
+            cave.Lay(tiles.Rocks[x % tiles.Rocks.Count], x, 4);
         }
 
         Effect(runtime, dig.ExplosionFX, new Vector3(2f, 5f, -6f));
@@ -50,9 +52,6 @@ public sealed class DigWindowCaptureTest
         var screen = window.Capture("dig_crack_frames", new Vector2(4f, 7.8f), 4.4f / (WIDTH / (float)HEIGHT), s_cave);
         Assert.True(bricks.ParticleCount > 0);
     }
-
-    private static void Place(EngineRuntime i_runtime, Template i_template, int i_x, int i_y) =>
-        i_runtime.Instantiate(i_template).Transform.Position = new Vector3(i_x, i_y, -i_y / 100f);
 
     private static GameObject Effect(EngineRuntime i_runtime, Template i_template, Vector3 i_at)
     {
