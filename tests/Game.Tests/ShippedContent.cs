@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Content;
+using CorvaneShared.Localisation;
 using Kestrune.Localisation;
 
 namespace Game.Tests;
@@ -26,7 +27,10 @@ public static class ShippedContent
     public static WordvaneKQ AddStrings(EngineRuntime i_runtime)
     {
         var words = new GameObject(i_runtime, "Wordvane").AddComponent<WordvaneKQ>();
-        words.Init(Bundle(WordvaneKQ.LOCALISATION_BUNDLE_NAME), true);
+        LoadStrings(words);
         return words;
     }
+
+    /// <summary>Reads the shipped strings into a string database the test made itself, afresh.</summary>
+    public static void LoadStrings(Wordvane i_words) => i_words.Init(Bundle(WordvaneKQ.LOCALISATION_BUNDLE_NAME), true);
 }

@@ -35,7 +35,7 @@ internal sealed class LocalisationHost : IDisposable
             Write("gamedata/FontData.xml", i_fontData);
         }
 
-        Host = new HeadlessHost(configure: o => o with { Folders = o.Folders with { ContentFolder = m_contentFolder }, LogSinks = [Log], InputSource = Input });
+        Host = Headless.Open(Log, Input, i_configure: o => o with { Folders = o.Folders with { ContentFolder = m_contentFolder } });
         Root = new GameObject(Runtime, "Game").AddComponent<GameRoot>();
         Canvas = new GameObject(Runtime, "Canvas").AddComponent<Canvas>();
     }

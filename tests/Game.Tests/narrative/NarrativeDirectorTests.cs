@@ -10,7 +10,7 @@ public class NarrativeDirectorTests
     [Fact]
     public void The_director_hears_the_end_of_the_player_it_was_handed_after_it_started_and_no_longer_the_one_before()
     {
-        using var host = new HeadlessHost(frameTime: 0.25);
+        using var host = Headless.Open(i_frameTime: 0.25);
         var first = Player(host, 10.0);
         var chosen = Player(host, 1.0);
         var director = new GameObject(host.Runtime, "Director").AddComponent<NarrativeDirector>();

@@ -1,9 +1,6 @@
 using CorvaneShared.Platform.RemoteConfig;
 using CorvaneShared.Utils;
 using Engine;
-using Engine.Logging;
-using Engine.Platform;
-using Engine.Raylib.Hosting;
 using Engine.Rendering;
 using Game.Tests.Core.Capture;
 using Kestrune;
@@ -26,24 +23,18 @@ public sealed class NarrativeFirstFrameWindowTest : IDisposable
     public void The_intro_shows_its_cave_from_its_first_frame()
     {
         File.WriteAllText(Path.Combine(m_folder.FullName, LocalRemoteConfigService.PARAMETERS_FILE_NAME), """{ "_FTUE_MANAGER_1_ftueVariants": "[\"B1\"]" }""");
-        using var display = XvfbDisplay.Open();
-        var errors = new ErrorLogCheck();
         FirstFrameDriver driver;
-        using (var host = new RaylibHost(
-            new RaylibHostOptions { FixedFrameStep = true, WindowWidth = WIDTH, WindowHeight = HEIGHT, MaxFrames = 3000 },
-            new EngineOptions { Folders = new DataFolders(m_folder.FullName, Path.Combine(AppContext.BaseDirectory, "content")), LogToConsole = false, LogSinks = [errors] }))
+        using (var window = new SceneWindow(null, WIDTH, HEIGHT, 3000, m_folder.FullName))
         {
-            var runtime = host.Runtime;
-            runtime.MakeCurrent();
+            var runtime = window.Runtime;
             GameScenes.RegisterAll(runtime);
             var holder = new GameObject(runtime, nameof(FirstFrameDriver));
             holder.KeepAcrossScenes();
             driver = holder.AddComponent<FirstFrameDriver>();
             runtime.Scenes.LoadScene(SplashScene.NAME);
-            host.Run();
+            window.Run();
         }
 
-        errors.ThrowIfUnexpected();
         CanvasRenderCaptureUtil.SaveTexture2DToFile(driver.Frames[^1], ScreenArtifacts.PathFor("narrative-first-frame"));
 
         // Between the letterbox bars: black at most where the cave's own shadows are, on every frame.

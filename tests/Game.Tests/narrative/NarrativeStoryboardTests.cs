@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Animation.Sequences;
-using Engine.Hosting;
 using Engine.Rendering;
 using Kestrune.Localisation;
 using Kestrune.Narrative;
@@ -14,7 +13,7 @@ public class NarrativeStoryboardTests
     [Fact]
     public void The_shipped_intro_gives_every_narrative_variant_a_played_and_voiced_sequence_of_twenty_to_forty_seconds_in_which_every_creature_gets_home()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var words = ShippedContent.AddStrings(host.Runtime);
         var shipped = ShippedContent.Text(NarrativeScene.GAME_DATA_BUNDLE, NarrativeStructure.FILE_NAME);
 
@@ -44,7 +43,7 @@ public class NarrativeStoryboardTests
     [Fact]
     public void An_option_whose_sequence_has_a_fault_keeps_its_place_without_a_player_and_the_rest_still_play()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         host.ExpectError(LOG, "Narrative option 1 has no sequence to play: no picture is called 'Dragon'");
         host.ExpectError(LOG, "Narrative option 2 has no sequence to play: no sequence is called 'Missing'");
         host.ExpectError(LOG, "Narrative option 3 has no sequence to play: 'dusk' is not a colour");
@@ -70,7 +69,7 @@ public class NarrativeStoryboardTests
     [Fact]
     public async Task The_shipped_storyboard_made_ready_on_a_worker_gives_the_scene_its_sounds_and_caves_so_building_it_makes_none()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         ShippedContent.AddStrings(host.Runtime);
         var shipped = ShippedContent.Text(NarrativeScene.GAME_DATA_BUNDLE, NarrativeStructure.FILE_NAME);
         var storyboard = await Task.Run(() => NarrativeStoryboard.From(NarrativeScene.TryParse(shipped, out _)));

@@ -20,7 +20,7 @@ public sealed class MetagameHost : IDisposable
 {
     public MetagameHost(Engine.Input.IInputSource? i_input = null)
     {
-        Host = new HeadlessHost(configure: o => o with { LogSinks = [Log], InputSource = i_input });
+        Host = Headless.Open(Log, i_input);
         Gate = new GameObject(Runtime, "DeviceStorage").AddComponent<DeviceStorageManager>();
         Gate.Init(new CountingReloader());
         Gate.RegisterListener(Storage);

@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Hosting;
 using Kestrune.Seasons;
 using Kestrune.Tribes;
 using Kestrune.XPSystem;
@@ -32,7 +31,7 @@ public sealed class NotReadyAnswersTests
     [MemberData(nameof(Answers))]
     public void Each_stand_in_gives_its_not_ready_answer(string i_case)
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var (answer, expected) = s_answers[i_case];
 
         Assert.Equal(expected, answer());
@@ -41,7 +40,7 @@ public sealed class NotReadyAnswersTests
     [Fact]
     public void The_season_calls_and_XP_changes_leave_nothing_owed_or_counted()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var seasons = ISeasonManager.Get;
         var xp = IXPSystemManager.Get;
 
@@ -61,7 +60,7 @@ public sealed class NotReadyAnswersTests
     [Fact]
     public void The_egg_backlog_never_asks_to_show_and_never_starts()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var handler = new GameObject(host.Runtime, "Eggs").AddComponent<BacklogEggOpeningHandler>();
         var listener = new CountingListener();
 

@@ -3,7 +3,6 @@ using CorvaneShared.RetentionSpinner;
 using CorvaneShared.RewardSystem;
 using CorvaneShared.Utils;
 using Engine;
-using Engine.Content;
 using Engine.Logging;
 using Game.Tests.Progression.Xp;
 using Game.Tests.Rewards.Energy;
@@ -207,7 +206,7 @@ public class NoEffectsRewardApplierTests
             Energy.Bar.SetEnergy(0, "test");
             AnalyticsManager.Install(Energy.Player.Runtime, Analytics);
             Boosters = new GameObject(Energy.Player.Runtime, "Boosters").AddComponent<BoosterData>();
-            Boosters.Load(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "gamedata")), false);
+            Boosters.Load(ShippedContent.Bundle("gamedata"), false);
         }
 
         public EnergyFixture Energy { get; } = new();

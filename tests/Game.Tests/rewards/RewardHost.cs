@@ -13,7 +13,7 @@ public sealed class RewardHost : IDisposable
 
     public RewardHost()
     {
-        Host = new HeadlessHost(configure: o => o with { LogSinks = [Log] });
+        Host = Headless.Open(Log);
         Host.Runtime.MakeCurrent();
     }
 

@@ -2,7 +2,6 @@ using CorvaneShared.AssetServer;
 using CorvaneShared.Serialization;
 using Engine;
 using Engine.Content;
-using Engine.Hosting;
 using Engine.Logging;
 using Engine.UI;
 using Game.Tests.Persistence.Tables;
@@ -84,7 +83,7 @@ public class ShippedUniverseTests
     [Fact]
     public void Neighbouring_planets_stand_apart_by_their_radii_a_name_plate_and_a_reward_badge()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var universe = new GameObject(host.Runtime, "Universe").AddComponent<UniverseData>();
         BundleDatabase.Get().AddBundleToDatabase(Shipped(UniverseData.CORE_PLANETS));
         universe.Init(Shipped("gamedata"), false);
@@ -106,7 +105,7 @@ public class ShippedUniverseTests
     [Fact]
     public void Every_name_the_universe_refers_to_ships_with_the_game()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var database = BundleDatabase.Get();
         database.AddShippedBundlesHeldBackUntilAfterStartUp();
         var gameData = database.GetBundleByName("gamedata")!;

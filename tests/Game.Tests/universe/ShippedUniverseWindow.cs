@@ -1,16 +1,15 @@
 using Engine;
 using Engine.Logging;
 using Engine.Platform;
-using Engine.Raylib.Hosting;
+using Game.Tests.Core.Capture;
 using Kestrune;
 using Kestrune.DevTools;
 using Kestrune.Loading;
-using TestSupport;
 
 namespace Game.Tests.Universe;
 
 /// <summary>
-/// The shipped game in a portrait window from its splash, past the tutorial and sent straight to the
+/// The shipped game in a portrait window from its splash (a <see cref="SceneWindow"/>), past the tutorial and sent straight to the
 /// universe with developer cheats applied, with a driver that lives across the scenes and ends the run;
 /// any unexpected error logged on the way fails the test.
 /// </summary>
@@ -27,15 +26,10 @@ public static class ShippedUniverseWindow
     public static TDriver Run<TDriver>(string i_dataFolder, string i_cheats, int i_maxFrames = 3000, Action<EngineRuntime>? i_beforeScenes = null, Action<TDriver>? i_configure = null, IDeviceClock? i_deviceClock = null, ILogSink? i_log = null)
         where TDriver : Behaviour, new()
     {
-        using var display = XvfbDisplay.Open();
-        var errors = new ErrorLogCheck();
         TDriver driver;
-        using (var host = new RaylibHost(
-            new RaylibHostOptions { FixedFrameStep = true, WindowWidth = WIDTH, WindowHeight = HEIGHT, MaxFrames = i_maxFrames },
-            new EngineOptions { Folders = new DataFolders(i_dataFolder, Path.Combine(AppContext.BaseDirectory, "content")), LogToConsole = false, LogSinks = i_log is null ? [errors] : [errors, i_log], DeviceClock = i_deviceClock ?? new SystemDeviceClock() }))
+        using (var window = new SceneWindow(null, WIDTH, HEIGHT, i_maxFrames, i_dataFolder, i_deviceClock: i_deviceClock, i_log: i_log))
         {
-            var runtime = host.Runtime;
-            runtime.MakeCurrent();
+            var runtime = window.Runtime;
             i_beforeScenes?.Invoke(runtime);
             GameScenes.RegisterAll(runtime);
             DeveloperTools.TurnOn(runtime);
@@ -48,10 +42,9 @@ public static class ShippedUniverseWindow
             driver = holder.AddComponent<TDriver>();
             i_configure?.Invoke(driver);
             runtime.Scenes.LoadScene(SplashScene.NAME);
-            host.Run();
+            window.Run();
         }
 
-        errors.ThrowIfUnexpected();
         return driver;
     }
 }

@@ -10,7 +10,7 @@ public sealed class LookupProfilesByExternalIDsOutputTests : IDisposable
     private const string AFTER_NOW = "202601011200000001";
     private const string EARLIER = "202401020304050607";
 
-    private readonly HeadlessHost m_host = new();
+    private readonly HeadlessHost m_host = Headless.Open();
 
     public void Dispose() => m_host.Dispose();
 

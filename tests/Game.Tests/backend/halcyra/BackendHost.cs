@@ -19,7 +19,7 @@ public sealed class BackendHost : IDisposable
 
     public BackendHost(Action<BackendHost>? i_writeSettings = null, Action<Metagame>? i_shapePlayer = null)
     {
-        Host = new HeadlessHost(configure: i_options => i_options with { LogSinks = [Log] });
+        Host = Headless.Open(Log);
         ShippedUniversePlayer.Start(Host.Runtime, i_shapePlayer ?? (_ => { }));
         (i_writeSettings ?? (i_host => i_host.Credentials.WriteSettings(i_host.Host.DataFolder, "http://127.0.0.1:9/")))(this);
         Root = new GameObject(Host.Runtime, "Backend");

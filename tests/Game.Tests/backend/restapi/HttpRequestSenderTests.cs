@@ -12,7 +12,7 @@ public sealed class HttpRequestSenderTests : IDisposable
     private const string JSON_OF_MODEL = """{"Name":"Zo\u00EB \u0022Z\u0022","Level":3}""";
 
     // A runtime, so an error an endpoint catches is logged and must be expected.
-    private readonly HeadlessHost m_host = new();
+    private readonly HeadlessHost m_host = Headless.Open();
     private readonly LocalBackendServer m_server = new(BackendHost.SharedCredentials);
     private readonly HttpRequestSender m_sender = new();
     private readonly List<bool> m_told = new();

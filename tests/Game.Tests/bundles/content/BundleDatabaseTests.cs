@@ -1,7 +1,6 @@
 using CorvaneShared.AssetServer;
 using CorvaneShared.Utils;
 using Engine;
-using Engine.Hosting;
 
 namespace Game.Tests.Bundles.Content;
 
@@ -10,7 +9,7 @@ public sealed class BundleDatabaseTests
     [Fact]
     public void The_shipped_bundles_are_registered_once_in_name_order_without_the_built_in_resources()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
 
         var database = BundleDatabase.Get();
 

@@ -13,10 +13,10 @@ public sealed class ContentHost : IDisposable
     /// <param name="i_dataFolder">A data folder to run over, as a restart does; a fresh temporary one when none.</param>
     public ContentHost(string? i_dataFolder = null)
     {
-        Host = new HeadlessHost(configure: o => o with
+        Host = Headless.Open(Log, i_configure: o =>
         {
-            Folders = o.Folders with { DataFolder = i_dataFolder ?? o.Folders.DataFolder, ContentFolder = Path.Combine(i_dataFolder ?? o.Folders.DataFolder, "content") },
-            LogSinks = [Log],
+            var dataFolder = i_dataFolder ?? o.Folders.DataFolder;
+            return o with { Folders = o.Folders with { DataFolder = dataFolder, ContentFolder = Path.Combine(dataFolder, "content") } };
         });
         Directory.CreateDirectory(ContentFolder);
     }

@@ -1,5 +1,4 @@
 using System.Text.RegularExpressions;
-using Engine.Hosting;
 using Engine.Logging;
 using Engine.Platform;
 using Game.Tests.Core.Root;
@@ -171,11 +170,7 @@ public sealed class DamagedContentTests : IDisposable
     private RecordingLogSink StartGame(string i_content, (string Component, string Text)[] i_errors)
     {
         var log = new RecordingLogSink();
-        using var host = new HeadlessHost(configure: o => o with
-        {
-            Folders = new DataFolders(Path.Combine(m_work, "data"), i_content),
-            LogSinks = [log],
-        });
+        using var host = Headless.Open(log, i_configure: o => o with { Folders = new DataFolders(Path.Combine(m_work, "data"), i_content) });
         foreach (var (component, text) in i_errors)
         {
             host.ExpectError(component, text);

@@ -80,7 +80,7 @@ public sealed class ShippedVersionDataTests
     [Fact]
     public void The_shipped_version_record_is_read_from_the_built_in_resources()
     {
-        using var host = new Engine.Hosting.HeadlessHost();
+        using var host = Headless.Open();
 
         var version = CorvaneShared.AssetServer.VersionData.DeSerialize(host.Runtime.Log.ForComponent("test"));
 

@@ -39,11 +39,9 @@ public sealed class LoadingHost : IDisposable, IABTestManager, IGubCloudSaveMana
     internal LoadingHost(string? i_dataFolder = null, SettlingWebRequests? i_network = null, IUrlOpener? i_urlOpener = null, bool i_bGameAnalytics = false)
     {
         m_network = i_network;
-        Host = new HeadlessHost(FRAME_SEC, o => o with
+        Host = Headless.Open(Log, Input, FRAME_SEC, o => o with
         {
-            LogSinks = [Log],
             WebRequests = i_network is null ? Web : i_network,
-            InputSource = Input,
             Folders = i_dataFolder is null ? o.Folders : o.Folders with { DataFolder = i_dataFolder },
             UrlOpener = i_urlOpener ?? o.UrlOpener,
         });

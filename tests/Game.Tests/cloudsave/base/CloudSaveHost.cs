@@ -28,7 +28,7 @@ internal sealed class CloudSaveHost : IDisposable
     /// <param name="i_configure">Sets the manager's game side up before its set-up runs.</param>
     public CloudSaveHost(ECloudSaveServiceChoice i_service = ECloudSaveServiceChoice.Local, Action<TestCloudSaveManager>? i_configure = null)
     {
-        Host = new HeadlessHost(1.0 / 30.0, o => o with { LogSinks = [Log] });
+        Host = Headless.Open(Log);
         Runtime.MakeCurrent();
         var settings = new { Service = i_service.ToString(), CloudRoot = "cloud", Account = ACCOUNT };
         File.WriteAllText(Path.Combine(Host.DataFolder, CloudSaveSettings.FILE_NAME), JsonSerializer.Serialize(settings));

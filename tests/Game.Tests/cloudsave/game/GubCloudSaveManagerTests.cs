@@ -1,6 +1,5 @@
 using CorvaneShared.CloudSaving;
 using Engine;
-using Engine.Hosting;
 using Kestrune.CloudSaving;
 
 namespace Game.Tests.CloudSave.Game;
@@ -24,7 +23,7 @@ public class GubCloudSaveManagerTests
     [Fact]
     public void A_players_pick_of_a_cloud_save_counts_as_carried_out_only_once_a_save_is_applied_and_a_pick_of_the_local_one_at_once()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         host.Runtime.MakeCurrent();
         var manager = new GameObject(host.Runtime, "Root").AddComponent<GubCloudSaveManager>();
         var cloudPick = new CloudSaveManualConflictResolutionResult(new CloudSaveMetaData(1, "CS-GUB-1", "CS-GUB-1", GubCloudSavingConstants.GAME_NAME, GubCloudSavingConstants.GAME_PUBLISHER), null);

@@ -8,7 +8,7 @@ namespace Game.Tests.CloudSave.Game;
 /// <summary>The statistics block a save's description carries, written and read back as the list of cloud saves shows it.</summary>
 public sealed class GubCloudSaveMetaDataCustomParamsHelperTests : IDisposable
 {
-    private readonly HeadlessHost m_host = new();
+    private readonly HeadlessHost m_host = Headless.Open();
 
     public GubCloudSaveMetaDataCustomParamsHelperTests() => m_host.Runtime.MakeCurrent();
 

@@ -14,7 +14,7 @@ public sealed class GubCloudSavePrepperTests : IDisposable
     private const string WORKING_ROOT = "CloudSavingTemp";
     private const string MUSIC = "\U0001D11E";
 
-    private readonly HeadlessHost m_host = new();
+    private readonly HeadlessHost m_host = Headless.Open();
     private readonly CloudSaveManagerStructure m_structure = new();
     private readonly GubCloudSavePrepper m_prepper;
 

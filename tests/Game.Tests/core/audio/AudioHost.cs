@@ -37,11 +37,10 @@ internal sealed class AudioHost : IDisposable
 
     public AudioHost()
     {
-        Host = new HeadlessHost(0.1, o => o with
+        Host = Headless.Open(Log, i_frameTime: 0.1, i_configure: o => o with
         {
             AudioBackend = Voices,
             Folders = o.Folders with { ContentFolder = Path.Combine(o.Folders.DataFolder, "content") },
-            LogSinks = [Log],
         });
         Runtime.MakeCurrent();
         Directory.CreateDirectory(Runtime.Folders.ContentFolder);

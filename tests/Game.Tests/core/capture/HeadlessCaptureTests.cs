@@ -1,7 +1,6 @@
 using System.Numerics;
 using CorvaneShared.Utils;
 using Engine;
-using Engine.Hosting;
 using Engine.Rendering;
 using Engine.UI;
 
@@ -12,7 +11,7 @@ public class HeadlessCaptureTests
     [Fact]
     public void Without_a_display_captures_are_blank_at_the_asked_sizes()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         new GameObject(host.Runtime, "camera").AddComponent<Camera2D>();
         host.RunFrame();
 
@@ -28,7 +27,7 @@ public class HeadlessCaptureTests
     [Fact]
     public void An_element_is_captured_at_its_own_size_and_the_canvas_is_put_back_as_it_was()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var canvas = new GameObject(host.Runtime, "canvas").AddComponent<Canvas>();
         var shown = new GameObject(host.Runtime, "shown", canvas.Transform);
         shown.AddComponent<RectTransform>();
@@ -56,7 +55,7 @@ public class HeadlessCaptureTests
     [Fact]
     public void Saving_writes_a_png_that_replaces_an_existing_file()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var path = Path.Combine(host.DataFolder, "shot.png");
         File.WriteAllText(path, "an older, longer file that is not a picture at all");
         var texture = new Texture(3, 2, [new(1, 2, 3), new(4, 5, 6), new(7, 8, 9), new(10, 11, 12), new(13, 14, 15), new(16, 17, 18, 19)]);

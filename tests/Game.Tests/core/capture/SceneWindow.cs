@@ -27,7 +27,8 @@ public sealed class SceneWindow : IDisposable
     /// <param name="i_dataFolder">The caller's data folder; null makes one of the window's own.</param>
     /// <param name="i_bShippedContent">Read the shipped content; without it the window has none at all.</param>
     /// <param name="i_deviceClock">The device's clock; the real one unless given.</param>
-    public SceneWindow(string? i_name, int i_width, int i_height, int i_frames, string? i_dataFolder = null, bool i_bShippedContent = true, IDeviceClock? i_deviceClock = null)
+    /// <param name="i_log">Also hears everything the game logs, for a test that reads it.</param>
+    public SceneWindow(string? i_name, int i_width, int i_height, int i_frames, string? i_dataFolder = null, bool i_bShippedContent = true, IDeviceClock? i_deviceClock = null, ILogSink? i_log = null)
     {
         m_name = i_name;
         m_display = XvfbDisplay.Open();
@@ -41,7 +42,7 @@ public sealed class SceneWindow : IDisposable
         var folders = new DataFolders(DataFolder, i_bShippedContent ? ShippedContent.Folder : DataFolder);
         Host = new RaylibHost(
             new RaylibHostOptions { FixedFrameStep = true, WindowWidth = i_width, WindowHeight = i_height, MaxFrames = i_frames, FinalScreenshotPath = m_lastFrame },
-            new EngineOptions { Folders = folders, LogToConsole = false, LogSinks = [m_errors], DeviceClock = i_deviceClock ?? new SystemDeviceClock() });
+            new EngineOptions { Folders = folders, LogToConsole = false, LogSinks = i_log is null ? [m_errors] : [m_errors, i_log], DeviceClock = i_deviceClock ?? new SystemDeviceClock() });
         Runtime.MakeCurrent();
     }
 

@@ -13,7 +13,7 @@ public class NameGenTests
     [Fact]
     public void A_seed_always_gives_the_same_name_whatever_was_asked_before_or_on_another_host()
     {
-        using var first = new HeadlessHost();
+        using var first = Headless.Open();
         var names = MakeNameGen(first);
         var before = names.GetNameFromSeed(7);
         for (uint seed = 100; seed < 200; seed++)
@@ -24,14 +24,14 @@ public class NameGenTests
         Assert.Equal(before, names.GetNameFromSeed(7));
         Assert.Same(names, NameGen.Instance);
 
-        using var second = new HeadlessHost();
+        using var second = Headless.Open();
         Assert.Equal(before, MakeNameGen(second).GetNameFromSeed(7));
     }
 
     [Fact]
     public void Names_use_only_the_games_letters_and_lengths_and_differ_between_seeds()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var names = MakeNameGen(host);
         var seen = new HashSet<string>();
         foreach (var seed in Enumerable.Range(0, 500).Select(i => (uint)i).Append(uint.MaxValue).Append(0x8000_0000u))
@@ -48,7 +48,7 @@ public class NameGenTests
     [Fact]
     public void Building_blocks_shuffle_join_and_make_syllables_as_their_structure_says()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var names = MakeNameGen(host);
         for (var i = 0; i < 20; i++)
         {
@@ -81,7 +81,7 @@ public class NameGenTests
     [Fact]
     public void A_random_language_makes_names_within_its_own_lengths()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var names = MakeNameGen(host);
         var language = names.makeRandomLanguage();
 

@@ -1,10 +1,8 @@
 using CorvaneShared.Utils;
 using Engine;
-using Engine.Logging;
-using Engine.Platform;
-using Engine.Raylib.Hosting;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Tests.Core.Capture;
 using Kestrune;
 using Kestrune.DevTools;
 using Kestrune.Loading;
@@ -45,15 +43,10 @@ public sealed class PlaceholderWindowTest : IDisposable
 
     private PictureDriver Run(SceneHelpers.Scene i_scene)
     {
-        using var display = XvfbDisplay.Open();
-        var errors = new ErrorLogCheck();
         PictureDriver driver;
-        using (var host = new RaylibHost(
-            new RaylibHostOptions { FixedFrameStep = true, WindowWidth = 540, WindowHeight = 960, MaxFrames = 3000 },
-            new EngineOptions { Folders = new DataFolders(m_folder.FullName, Path.Combine(AppContext.BaseDirectory, "content")), LogToConsole = false, LogSinks = [errors] }))
+        using (var window = new SceneWindow(null, 540, 960, 3000, m_folder.FullName))
         {
-            var runtime = host.Runtime;
-            runtime.MakeCurrent();
+            var runtime = window.Runtime;
             GameScenes.RegisterAll(runtime);
             if (i_scene != SceneHelpers.Scene.GDPR)
             {
@@ -65,10 +58,9 @@ public sealed class PlaceholderWindowTest : IDisposable
             driver = holder.AddComponent<PictureDriver>();
             driver.Scene = SceneHelpers.SceneToString(i_scene);
             runtime.Scenes.LoadScene(SplashScene.NAME);
-            host.Run();
+            window.Run();
         }
 
-        errors.ThrowIfUnexpected();
         return driver;
     }
 

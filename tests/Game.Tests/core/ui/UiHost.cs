@@ -12,11 +12,7 @@ internal sealed class UiHost : IDisposable
 {
     public UiHost(Func<EngineOptions, EngineOptions>? i_configure = null)
     {
-        Host = new HeadlessHost(configure: o =>
-        {
-            var options = o with { InputSource = Input, LogSinks = [Log] };
-            return i_configure is null ? options : i_configure(options);
-        });
+        Host = Headless.Open(Log, Input, i_configure: i_configure);
         Canvas = new GameObject(Runtime, "Canvas").AddComponent<Canvas>();
     }
 

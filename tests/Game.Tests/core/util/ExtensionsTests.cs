@@ -1,7 +1,6 @@
 using System.Numerics;
 using CorvaneShared.Utils;
 using Engine;
-using Engine.Hosting;
 
 namespace Game.Tests.Core.Util;
 
@@ -43,7 +42,7 @@ public class ExtensionsTests
     [Fact]
     public void Renamed_instances_bear_the_template_name_and_are_placed_as_asked()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var template = new Template("Tile(Clone)", root => root.Transform.LocalPosition = new Vector3(1f, 1f, 0f));
         var parent = new GameObject(host.Runtime, "Holder");
         parent.Transform.Position = new Vector3(10f, 20f, 0f);

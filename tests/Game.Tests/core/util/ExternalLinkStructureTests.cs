@@ -1,6 +1,5 @@
 using System.Xml.Linq;
 using CorvaneShared.Utils;
-using Engine.Hosting;
 using Engine.Platform;
 
 namespace Game.Tests.Core.Util;
@@ -12,7 +11,7 @@ public class ExternalLinkStructureTests
     [Fact]
     public void Every_shipped_link_is_found_by_its_identifier_and_is_a_page_or_mailbox_the_opener_accepts()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var links = XDocument.Load(s_shippedTable).Descendants("ExternalLink").ToList();
         Assert.NotEmpty(links);
 
@@ -30,7 +29,7 @@ public class ExternalLinkStructureTests
     [Fact]
     public void An_identifier_the_table_does_not_list_or_spells_otherwise_has_no_address()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
 
         Assert.Equal(string.Empty, ExternalLinkStructure.GetURL("NO_SUCH_LINK"));
         Assert.Equal(string.Empty, ExternalLinkStructure.GetURL("policy"));
@@ -42,7 +41,7 @@ public class ExternalLinkStructureTests
         var emptyContent = Directory.CreateTempSubdirectory("gimbols-nocontent-").FullName;
         try
         {
-            using var host = new HeadlessHost(configure: o => o with { Folders = o.Folders with { ContentFolder = emptyContent } });
+            using var host = Headless.Open(i_configure: o => o with { Folders = o.Folders with { ContentFolder = emptyContent } });
 
             Assert.Equal(string.Empty, ExternalLinkStructure.GetURL("POLICY"));
         }

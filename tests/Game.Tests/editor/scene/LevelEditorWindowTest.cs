@@ -1,10 +1,8 @@
 using System.Collections;
 using Engine;
-using Engine.Logging;
-using Engine.Platform;
-using Engine.Raylib.Hosting;
 using CorvaneShared.Utils;
 using Engine.Rendering;
+using Game.Tests.Core.Capture;
 using Kestrune;
 using Kestrune.DevTools;
 using Kestrune.Editor;
@@ -25,25 +23,16 @@ public sealed class LevelEditorWindowTest : IDisposable
     [WindowFact]
     public void The_editor_shows_its_name_popup_a_new_level_its_themes_and_its_options()
     {
-        using (var display = XvfbDisplay.Open())
+        using (var window = new SceneWindow(null, 540, 960, 4000, m_folder.FullName))
         {
-            var errors = new ErrorLogCheck();
-            using (var host = new RaylibHost(
-                new RaylibHostOptions { FixedFrameStep = true, WindowWidth = 540, WindowHeight = 960, MaxFrames = 4000 },
-                new EngineOptions { Folders = new DataFolders(m_folder.FullName, Path.Combine(AppContext.BaseDirectory, "content")), LogToConsole = false, LogSinks = [errors] }))
-            {
-                var runtime = host.Runtime;
-                runtime.MakeCurrent();
-                GameScenes.RegisterAll(runtime);
-                SceneShortcut.Create(runtime, nameof(SceneHelpers.Scene.LevelEditor));
-                var holder = new GameObject(runtime, nameof(EditorDriver));
-                holder.KeepAcrossScenes();
-                holder.AddComponent<EditorDriver>();
-                runtime.Scenes.LoadScene(SplashScene.NAME);
-                host.Run();
-            }
-
-            errors.ThrowIfUnexpected();
+            var runtime = window.Runtime;
+            GameScenes.RegisterAll(runtime);
+            SceneShortcut.Create(runtime, nameof(SceneHelpers.Scene.LevelEditor));
+            var holder = new GameObject(runtime, nameof(EditorDriver));
+            holder.KeepAcrossScenes();
+            holder.AddComponent<EditorDriver>();
+            runtime.Scenes.LoadScene(SplashScene.NAME);
+            window.Run();
         }
 
         foreach (var name in EditorDriver.PICTURES)

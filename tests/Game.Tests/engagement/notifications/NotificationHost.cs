@@ -18,10 +18,9 @@ public sealed class NotificationHost : IDisposable
 
     public NotificationHost(RuntimePlatformKind i_platform = RuntimePlatformKind.Headless)
     {
-        Host = new HeadlessHost(configure: o => o with
+        Host = Headless.Open(Log, i_configure: o => o with
         {
             Platform = i_platform,
-            LogSinks = [Log],
             Folders = new DataFolders(o.Folders.DataFolder, Path.Combine(o.Folders.DataFolder, "no-content")),
         });
         IAndroidClassBridge.Register(Host.Runtime, Bridge);
@@ -52,7 +51,7 @@ public sealed class NotificationHost : IDisposable
         return ContentBundleLoader.LoadFolder(folder);
     }
 
-    public static ContentBundle ShippedGameData() => ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "gamedata"));
+    public static ContentBundle ShippedGameData() => ShippedContent.Bundle("gamedata");
 
     public IEnumerable<string> ManagerLog => Log.From(LocalNotificationManager.LOG_COMPONENT).Select(e => e.Message);
 

@@ -1,6 +1,5 @@
 using CorvaneShared;
 using Engine;
-using Engine.Hosting;
 using Game.Tests.Core.Bus;
 using Kestrune;
 using Kestrune.FrontEnd;
@@ -16,7 +15,7 @@ public sealed class AudioTriggerTests
     [InlineData(false, false, 0)]
     public void First_activation_plays_sound_0_once_per_flag_and_an_index_outside_the_list_asks_for_nothing(bool i_bOnAwake, bool i_bOnEnable, int i_plays)
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var audio = BusRecorder.On(host.Runtime, MessageInfo.Group.Audio, i_delivers: true);
         var holder = new GameObject(host.Runtime, "Sounds");
         holder.SetActive(false);

@@ -44,7 +44,7 @@ public class LevelBuilderTests
     {
         for (var seed = 0; seed < 20; seed++)
         {
-            using var host = new HeadlessHost();
+            using var host = Headless.Open();
             var builder = Begin(host, seed, i_entrance: i_placement);
 
             builder.DecideEntrance();
@@ -62,7 +62,7 @@ public class LevelBuilderTests
     {
         for (var seed = 0; seed < 30; seed++)
         {
-            using var host = new HeadlessHost();
+            using var host = Headless.Open();
             var builder = Begin(host, seed, i_id: 100, i_mega: i_mega, i_exit: i_exitPlacement);
             builder.DecideEntrance();
 
@@ -77,7 +77,7 @@ public class LevelBuilderTests
     [Fact]
     public void A_forced_mega_trap_with_one_exit_makes_the_middle_one_piece_after_three_draws()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var row = new LevelsDifficultyData { m_id = 30, m_forceMegaTrap = 1 };
         host.Runtime.Random.Seed(7);
         host.Runtime.Random.NextUInt();
@@ -99,7 +99,7 @@ public class LevelBuilderTests
     [InlineData(9, "Cavern8x3", 1, 8, "Cavern8x3", 1, 5)]
     public void A_fixed_layout_type_makes_one_ignored_draw_before_each_half(int i_type, string i_first, int i_firstX, int i_firstY, string i_second, int i_secondX, int i_secondY)
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var row = new LevelsDifficultyData { m_id = 30, m_numExits = 1 };
         var random = host.Runtime.Random;
         random.Seed(11);
@@ -123,7 +123,7 @@ public class LevelBuilderTests
     [InlineData(false, 8, 9, MapTileType.DoorRight, 1, 6, MapTileType.DoorLeft)]
     public void The_upper_door_stands_away_from_the_entrance_and_the_lower_on_its_side(bool i_bEntranceRight, int i_topX, int i_topY, MapTileType i_top, int i_bottomX, int i_bottomY, MapTileType i_bottom)
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         foreach (var quarters in new[] { false, true })
         {
             var builder = Begin(host, 0);
@@ -150,7 +150,7 @@ public class LevelBuilderTests
     [Fact]
     public void Laying_overwrites_in_place_counts_exits_and_remembers_the_last_entrance_and_exit()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var builder = Begin(host, 0);
         var first = new Cavern();
         first.Add(new Tile(new Vector2(1, 1), MapTileType.Rock));
@@ -178,7 +178,7 @@ public class LevelBuilderTests
     [Fact]
     public void Gold_turns_to_rock_in_place_and_walls_beside_portal_doors_go()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var builder = Begin(host, 0);
         var piece = new Cavern();
         piece.Add(new Tile(new Vector2(0, 6), MapTileType.Invisible));

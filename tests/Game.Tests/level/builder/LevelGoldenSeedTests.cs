@@ -26,12 +26,12 @@ public class LevelGoldenSeedTests
     public void A_second_build_from_the_same_seed_is_identical()
     {
         (string, int) first;
-        using (var host = new HeadlessHost())
+        using (var host = Headless.Open())
         {
             first = Build(host, 123456);
         }
 
-        using var again = new HeadlessHost();
+        using var again = Headless.Open();
         Assert.Equal(first, Build(again, 123456));
     }
 
@@ -43,7 +43,7 @@ public class LevelGoldenSeedTests
     [InlineData(-5, "1AE2AE353040697F", 58)]
     public void Known_seeds_give_their_known_layout_and_draw_count(int i_seed, string i_digest, int i_words)
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
 
         var (layout, words) = Build(host, i_seed);
 
@@ -59,7 +59,7 @@ public class LevelGoldenSeedTests
     [InlineData(31337, 4, "CB86379DFEBB2AF5", 60)]
     public void Known_seeds_of_a_trapped_level_give_their_known_layout_and_draw_count(int i_seed, int i_centralType, string i_digest, int i_words)
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var level = new GameObject(host.Runtime, "Level").AddComponent<Level>();
         level.GenerateLevel = true;
         level.GenerateTraps.AddRange(new[] { "TrapFire", "TrapWater", "TrapSawLeft", "TrapBoulder", "TrapFireDouble" });
@@ -83,7 +83,7 @@ public class LevelGoldenSeedTests
     [InlineData(21, "TrapFireDouble", "CA3F99FF49F580B8", 70)]
     public void Known_seeds_of_a_mega_level_give_their_known_layout_and_draw_count(int i_seed, string i_traps, string i_digest, int i_words)
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var level = new GameObject(host.Runtime, "Level").AddComponent<Level>();
         level.GenerateLevel = true;
         level.GenerateTraps.AddRange(i_traps.Split(','));

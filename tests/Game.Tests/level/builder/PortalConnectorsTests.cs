@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.Hosting;
 using Kestrune.Levels;
 
 namespace Game.Tests.Levels.Builder;
@@ -10,7 +9,7 @@ public class PortalConnectorsTests
     [Fact]
     public void Doors_at_rows_five_and_ten_show_the_fifth_piece_down_the_right_frame_and_nothing_on_the_empty_left()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var tiles = new TileTemplates(new TileLooks());
         foreach (var y in (ReadOnlySpan<float>)[5f, 10f])
         {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using CorvaneShared.Utils;
 using Engine;
 using Engine.Rendering;
 using Game.Tests.Core.Capture;
@@ -20,8 +19,7 @@ public sealed class ExitWindowCaptureTest
     public void Exits_are_drawn_open_closed_coloured_limited_timed_full_and_collapsed()
     {
         using var window = new TestWindow(WIDTH, HEIGHT, 45);
-        var host = window.Host;
-        var runtime = host.Runtime;
+        var runtime = window.Runtime;
         var templates = new TileTemplates(new TileLooks());
         var ledges = new (int x, int y, Action<Exit> set)[]
         {
@@ -50,11 +48,6 @@ public sealed class ExitWindowCaptureTest
             exits.Add((tile.GetComponent<Exit>()!, set));
         }
 
-        var camera = new GameObject(runtime, "camera").AddComponent<Camera2D>();
-        camera.BackgroundColor = s_cave;
-        camera.Transform.Position = new Vector3(4f, 7.6f, -10f);
-        camera.OrthographicSize = 4.6f / (WIDTH / (float)HEIGHT);
-
         // The exits begin in the first frame; their moments are set right after and play out over the rest.
         new GameObject(runtime, "moments").AddComponent<OnFirstUpdate>().Run = () =>
         {
@@ -63,10 +56,7 @@ public sealed class ExitWindowCaptureTest
                 set(exit);
             }
         };
-        host.Run();
-
-        var screen = CanvasRenderCaptureUtil.RenderEntireScreenToTexture2D(WIDTH, HEIGHT);
-        CanvasRenderCaptureUtil.SaveTexture2DToFile(screen, ScreenArtifacts.PathFor("exits"));
+        window.Capture("exits", new Vector2(4f, 7.6f), 4.6f / (WIDTH / (float)HEIGHT), s_cave);
 
         Assert.True(exits[1].exit.IsLocked());
         Assert.Equal(new Color(1f, 0f, 0f), exits[3].exit.m_clockFace!.Color);

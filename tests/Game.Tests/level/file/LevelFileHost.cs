@@ -13,7 +13,7 @@ public sealed class LevelFileHost : IDisposable
 
     public LevelFileHost()
     {
-        Host = new HeadlessHost(configure: o => o with { LogSinks = [Log] });
+        Host = Headless.Open(Log);
         File = new GameObject(Host.Runtime, "LevelEditorData").AddComponent<LevelEditorData>();
     }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using CorvaneShared.Utils;
 using Engine;
 using Engine.Rendering;
 using Game.Tests.Core.Capture;
@@ -21,7 +20,7 @@ public sealed class LevelFileWindowCaptureTest
     public void A_shipped_file_level_is_drawn_with_its_shelves_walls_entrance_and_exit()
     {
         using var window = new TestWindow(WIDTH, HEIGHT, 5);
-        var runtime = window.Host.Runtime;
+        var runtime = window.Runtime;
         var blocks = new GameObject(runtime, "BlockManager").AddComponent<BlockManager>();
         var holder = new GameObject(runtime, "LevelHolder") { Tag = TileTags.LEVEL_HOLDER };
         var instantiator = new GameObject(runtime, "Instantiator").AddComponent<Instantiator>();

@@ -49,9 +49,8 @@ public class ShippedLevelPlayTests
     /// <summary>Every level row that names a file, as world and level (from 1) of the first world playing its level set.</summary>
     public static IReadOnlyList<(int World, int Level, string File)> FileLevelRows()
     {
-        var gameData = Path.Combine(AppContext.BaseDirectory, "content", "gamedata");
-        var sets = XElement.Load(Path.Combine(gameData, "LevelStructure.bytes")).Descendants("Set").ToList();
-        var planetSets = XElement.Load(Path.Combine(gameData, "UniverseStructure.bytes")).Descendants().Select(e => (string?)e.Attribute("LevelSetID")).OfType<string>().Select(int.Parse).ToList();
+        var sets = XElement.Load(ShippedContent.PathOf("gamedata", "LevelStructure.bytes")).Descendants("Set").ToList();
+        var planetSets = XElement.Load(ShippedContent.PathOf("gamedata", "UniverseStructure.bytes")).Descendants().Select(e => (string?)e.Attribute("LevelSetID")).OfType<string>().Select(int.Parse).ToList();
         var levels = new List<(int World, int Level, string File)>();
         foreach (var set in sets)
         {

@@ -13,7 +13,7 @@ public sealed class GridHost : IDisposable
 {
     public GridHost()
     {
-        Host = new HeadlessHost(configure: o => o with { LogSinks = [Log] });
+        Host = Headless.Open(Log);
         Blocks = new GameObject(Runtime, "BlockManager").AddComponent<BlockManager>();
         Holder = new GameObject(Runtime, "LevelHolder") { Tag = TileTags.LEVEL_HOLDER };
     }

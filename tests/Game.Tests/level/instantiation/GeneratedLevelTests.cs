@@ -1,4 +1,3 @@
-using Engine.Hosting;
 using Kestrune.Levels;
 
 namespace Game.Tests.Levels.Instantiation;
@@ -10,7 +9,7 @@ public class GeneratedLevelTests
     [InlineData(7)]
     public void A_generated_level_makes_one_cached_tile_per_map_entry(int i_seed)
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var level = new BuiltLevel(host.Runtime, i_seed);
         host.RunFrame();
 

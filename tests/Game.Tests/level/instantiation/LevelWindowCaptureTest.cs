@@ -1,4 +1,3 @@
-using CorvaneShared.Utils;
 using Engine;
 using Engine.Rendering;
 using Game.Tests.Core.Capture;
@@ -16,17 +15,9 @@ public sealed class LevelWindowCaptureTest
     public void A_generated_level_is_drawn_with_tiles_over_the_cave_background()
     {
         using var window = new TestWindow(270, 480, 5);
-        var host = window.Host;
-        var level = new BuiltLevel(host.Runtime, 3);
+        var level = new BuiltLevel(window.Runtime, 3);
         var (centre, size) = level.Extent();
-        var camera = new GameObject(host.Runtime, "camera").AddComponent<Camera2D>();
-        camera.BackgroundColor = s_cave;
-        camera.Transform.Position = new System.Numerics.Vector3(centre, -10f);
-        camera.OrthographicSize = Math.Max(size.Y, size.X * 480f / 270f) / 2f;
-        host.Run();
-
-        var screen = CanvasRenderCaptureUtil.RenderEntireScreenToTexture2D(270, 480);
-        CanvasRenderCaptureUtil.SaveTexture2DToFile(screen, ScreenArtifacts.PathFor("generated-level"));
+        var screen = window.Capture("generated-level", centre, Math.Max(size.Y, size.X * 480f / 270f) / 2f, s_cave);
 
         var background = s_cave.ToRgba32();
         var drawn = screen.Pixels.ToArray().Count(p => Math.Abs(p.R - background.R) + Math.Abs(p.G - background.G) + Math.Abs(p.B - background.B) > 24);

@@ -56,7 +56,7 @@ public sealed class TintedAtlasTests
     [Fact]
     public void Tiles_draw_through_the_tinted_atlas_and_bring_its_materials_into_the_game()
     {
-        using var host = new Engine.Hosting.HeadlessHost();
+        using var host = Headless.Open();
         var tiles = new TileTemplates(s_looks);
         var rock = host.Runtime.Instantiate(tiles.Rocks[1]);
         var saw = host.Runtime.Instantiate(tiles.Traps[(int)TrapType.BasicSaw]!);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.Hosting;
 using Engine.Rendering;
 using Kestrune.Levels;
 
@@ -13,7 +12,7 @@ public sealed class BGImageFitTests
     [InlineData(1280, 720)]
     public void The_picture_keeps_its_shape_and_covers_the_view_even_at_the_tilts_largest_shift(int i_width, int i_height)
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         host.Runtime.Screen.SetSize(i_width, i_height);
         var camera = new GameObject(host.Runtime, "LevelCamera").AddComponent<LevelCamera>();
         var picture = LevelBackground.Build(host.Runtime);

@@ -2,7 +2,6 @@ using CorvaneShared.AssetServer;
 using CorvaneShared.Utils;
 using Engine;
 using Engine.Content;
-using Engine.Hosting;
 using Engine.Logging;
 using Engine.Rendering;
 using Game.Tests.Universe;
@@ -67,7 +66,7 @@ public sealed class BGImageManagerTests
     [Fact]
     public void A_mesh_background_is_found_only_once_the_tables_universe_and_player_exist_and_the_bundle_has_it()
     {
-        using (var bare = new HeadlessHost())
+        using (var bare = Headless.Open())
         {
             TestUniverse.Add(bare.Runtime).SetPlanetBackgrounds("Background00");
             BundleDatabase.Get().AddBundleToDatabase(Bundle(bare.Runtime, BGImageManager.MESH_BACKGROUNDS_BUNDLE_NAME, ("Background00.fbx", [1, 2, 3])));

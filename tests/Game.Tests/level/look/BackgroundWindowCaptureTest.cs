@@ -28,7 +28,7 @@ public sealed class BackgroundWindowCaptureTest
         foreach (var planetType in new[] { 0, 3 })
         {
             using var window = new TestWindow(WIDTH, HEIGHT, 6);
-            var runtime = window.Host.Runtime;
+            var runtime = window.Runtime;
             new GameObject(runtime, "Universe").AddComponent<FixtureUniverseData>().SetPlanetBackgrounds(TestUniverse.BackgroundName(planetType));
             var gradients = XmlRecordSerializer.Deserialise<ColourManagerStructure>(s_gameData.GetText(ColourManager.bundleFileName));
             new GameObject(runtime, "Background").AddComponent<GradientMeshController>().CSSGradString = gradients.CssGradients[planetType];

@@ -12,7 +12,7 @@ public sealed class GradientMeshControllerTests : IDisposable
     private readonly RecordingLogSink m_log = new();
     private readonly HeadlessHost m_host;
 
-    public GradientMeshControllerTests() => m_host = new HeadlessHost(configure: o => o with { LogSinks = [m_log] });
+    public GradientMeshControllerTests() => m_host = Headless.Open(m_log);
 
     private GradientMeshController NewController() => new GameObject(m_host.Runtime, "Background").AddComponent<GradientMeshController>();
 

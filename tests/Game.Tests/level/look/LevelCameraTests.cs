@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Hosting;
 using Kestrune.Levels;
 
 namespace Game.Tests.Levels.Look;
@@ -15,7 +14,7 @@ public sealed class LevelCameraTests
     [InlineData(1080, 2100)]
     public void The_whole_cave_and_its_bands_stay_in_view_as_the_window_changes_shape(int i_width, int i_height)
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var camera = new GameObject(host.Runtime, "LevelCamera").AddComponent<LevelCamera>();
         host.RunFrame();
 

@@ -24,7 +24,7 @@ public sealed class PlanetColourWindowCaptureTest
     private static void Capture(int i_planetType)
     {
         using var window = new TestWindow(WIDTH, HEIGHT, 6);
-        var runtime = window.Host.Runtime;
+        var runtime = window.Runtime;
         var level = new BuiltLevel(runtime, 7);
         new GameObject(runtime, "Background").AddComponent<GradientMeshController>();
         new GameObject(runtime, "LevelEditorData").AddComponent<LevelEditorData>().Theme = (uint)i_planetType;

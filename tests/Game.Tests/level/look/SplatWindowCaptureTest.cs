@@ -1,5 +1,4 @@
 using System.Numerics;
-using CorvaneShared.Utils;
 using Engine;
 using Engine.Rendering;
 using Game.Tests.Core.Capture;
@@ -20,7 +19,7 @@ public sealed class SplatWindowCaptureTest
     public void Splatted_floors_and_ceilings_are_drawn()
     {
         using var window = new TestWindow(WIDTH, HEIGHT, 8);
-        var runtime = window.Host.Runtime;
+        var runtime = window.Runtime;
         var tiles = new TileTemplates(new TileLooks());
         var holder = new GameObject(runtime, "LevelHolder") { Tag = TileTags.LEVEL_HOLDER };
         var blocks = new GameObject(runtime, "BlockManager").AddComponent<BlockManager>();
@@ -35,14 +34,7 @@ public sealed class SplatWindowCaptureTest
         var thrower = new GameObject(runtime, "Thrower").AddComponent<Thrower>();
         thrower.Splats = splats;
 
-        var camera = new GameObject(runtime, "camera").AddComponent<Camera2D>();
-        camera.BackgroundColor = s_cave;
-        camera.Transform.Position = new Vector3(4.5f, 5.5f, -10f);
-        camera.OrthographicSize = 5.2f / (WIDTH / (float)HEIGHT);
-        window.Host.Run();
-
-        var screen = CanvasRenderCaptureUtil.RenderEntireScreenToTexture2D(WIDTH, HEIGHT);
-        CanvasRenderCaptureUtil.SaveTexture2DToFile(screen, ScreenArtifacts.PathFor("level-look"));
+        var screen = window.Capture("level-look", new Vector2(4.5f, 5.5f), 5.2f / (WIDTH / (float)HEIGHT), s_cave);
         Assert.True(splats.TryGetSplat(new Vector2(1, 3), out _));
         Assert.True(splats.TryGetSplat(new Vector2(2, 8), out _));
     }

@@ -24,9 +24,9 @@ public sealed class TileDecoratorWindowCaptureTest
     public void A_decorated_level_is_drawn()
     {
         using var window = new TestWindow(WIDTH, HEIGHT, 8);
-        new GameObject(window.Host.Runtime, "Universe").AddComponent<FixtureUniverseData>().SetPlanetBiomes(BIOME);
-        var holder = Cave(window.Host.Runtime);
-        DecorationTemplates.BuildFrame(window.Host.Runtime);
+        new GameObject(window.Runtime, "Universe").AddComponent<FixtureUniverseData>().SetPlanetBiomes(BIOME);
+        var holder = Cave(window.Runtime);
+        DecorationTemplates.BuildFrame(window.Runtime);
 
         TileDecorator.DecorateTiles(holder, BIOME, SEED);
 

@@ -81,7 +81,7 @@ public class TutorialLayoutsTests
     [MemberData(nameof(Layouts))]
     public void Each_tutorial_cave_lays_its_table_in_order_without_a_draw_whatever_it_is_asked(string i_name, string[] i_rows)
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var piece = Make(host, i_name);
 
         Assert.Equal(0, LevelBuilderTests.WordsDrawn(host, SEED));
@@ -114,7 +114,7 @@ public class TutorialLayoutsTests
     [Fact]
     public void The_first_step_replaces_the_right_wall_at_row_two_with_an_undiggable_block()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var tiles = Make(host, "FTUE_Step_1").m_tiles.Where(t => t.position == new Vector2(9, 2)).Select(t => t.type);
 
         Assert.Equal(new[] { MapTileType.Invisible, MapTileType.Undiggable }, tiles);
@@ -133,7 +133,7 @@ public class TutorialLayoutsTests
     [Fact]
     public void The_level_counts_the_two_exits_and_the_last_entrance_and_keeps_their_laid_order()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var exits = Build(host, FTUE_Level.FTUE_MulipleExits);
         Assert.Equal((2, new Vector2(8, 4), new Vector2(1, 5)), (exits.NumExits, exits.ExitPosition, exits.EntrancePosition));
         Assert.Equal(new[] { new Vector2(5, 3), new Vector2(8, 4) }, exits.m_orderedExitLocations);
@@ -146,7 +146,7 @@ public class TutorialLayoutsTests
     [Fact]
     public void The_mystery_tutorial_has_exactly_two_mystery_blocks_on_empty_cells()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var builder = Build(host, FTUE_Level.FTUE_MysteryBlock);
 
         var mysteries = builder.m_gridPositions.Entries().Where(e => e.Value.type == MapTileType.Mystery).Select(e => e.Key).OrderBy(c => c.X);
@@ -157,7 +157,7 @@ public class TutorialLayoutsTests
     [Fact]
     public void Stages_past_the_tutorial_caves_have_none()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var builder = new LevelBuilder();
 
         Assert.False(TutorialLayouts.Create(builder, FTUE_Level.FTUE_EditedLevels));

@@ -1,8 +1,8 @@
 using System.Numerics;
-using CorvaneShared.Utils;
 using Engine;
 using Engine.Rendering;
 using Game.Tests.Core.Capture;
+using Game.Tests.Levels.Instantiation;
 using Kestrune.Levels;
 using TestSupport;
 
@@ -20,25 +20,24 @@ public sealed class ConstructionsWindowCaptureTest
     public void Staircases_and_bridges_are_drawn_on_the_cells_they_were_built_in()
     {
         using var window = new TestWindow(WIDTH, HEIGHT, 20);
-        var host = window.Host;
-        var runtime = host.Runtime;
-        var tiles = new TileTemplates(new TileLooks());
+        var runtime = window.Runtime;
+        var cave = new LaidTiles(runtime);
+        var tiles = cave.Templates;
         var constructions = new ConstructionTemplates(new ConstructionLooks());
 
         // A cave three ledges high: stairs onto a raised block and a bridge over a pit below, a bridge
         // between two ledges with a staircase half built beside it, and a staircase lit as in the dark above.
         var rock = 0;
-        void Lay(Template i_tile, int i_x, int i_y) => runtime.Instantiate(i_tile).Transform.Position = new Vector3(i_x, i_y, -i_y / 100f);
         for (var y = 0; y <= 17; y++)
         {
-            Lay(tiles.Unbreakable, 0, y);
-            Lay(tiles.Unbreakable, 9, y);
+            cave.Lay(tiles.Unbreakable, 0, y);
+            cave.Lay(tiles.Unbreakable, 9, y);
         }
 
         for (var x = 1; x <= 8; x++)
         {
-            Lay(tiles.Unbreakable, x, 0);
-            Lay(tiles.Unbreakable, x, 17);
+            cave.Lay(tiles.Unbreakable, x, 0);
+            cave.Lay(tiles.Unbreakable, x, 17);
         }
 
         ReadOnlySpan<(int x, int y)> rocks =
@@ -50,7 +49,7 @@ public sealed class ConstructionsWindowCaptureTest
         ];
         foreach (var (x, y) in rocks)
         {
-            Lay(tiles.Rocks[rock++ % tiles.Rocks.Count], x, y);
+            cave.Lay(tiles.Rocks[rock++ % tiles.Rocks.Count], x, y);
         }
 
         var staircases = new GameObject(runtime, "StaircaseManager").AddComponent<StaircaseManager>();
@@ -76,14 +75,7 @@ public sealed class ConstructionsWindowCaptureTest
         runtime.Instantiate(constructions.StepLight, lit.Steps[^1].Transform);
         staircases.BuildStaircaseComplete(new Vector2(3, 10), true);
 
-        var camera = new GameObject(runtime, "camera").AddComponent<Camera2D>();
-        camera.BackgroundColor = s_cave;
-        camera.Transform.Position = new Vector3(4.5f, 8.5f, -10f);
-        camera.OrthographicSize = 5f * HEIGHT / WIDTH;
-        host.Run();
-
-        var screen = CanvasRenderCaptureUtil.RenderEntireScreenToTexture2D(WIDTH, HEIGHT);
-        CanvasRenderCaptureUtil.SaveTexture2DToFile(screen, ScreenArtifacts.PathFor("constructions"));
+        var screen = window.Capture("constructions", new Vector2(4.5f, 8.5f), 5f * HEIGHT / WIDTH, s_cave);
 
         var pixels = screen.Pixels.ToArray();
         Assert.True(pixels.Count(p => Near(p, ConstructionArt.Brick)) > 300, "The steps' bricks hardly show");

@@ -1,8 +1,8 @@
 using System.Numerics;
-using CorvaneShared.Utils;
 using Engine;
 using Engine.Rendering;
 using Game.Tests.Core.Capture;
+using Game.Tests.Levels.Instantiation;
 using Kestrune.Levels;
 using TestSupport;
 
@@ -20,25 +20,25 @@ public sealed class DigWindowCaptureTest
     public void Crack_frames_and_dig_effects_are_drawn()
     {
         using var window = new TestWindow(WIDTH, HEIGHT, 8);
-        var host = window.Host;
-        var runtime = host.Runtime;
-        var tiles = new TileTemplates(new TileLooks());
+        var runtime = window.Runtime;
+        var cave = new LaidTiles(runtime);
+        var tiles = cave.Templates;
         var dig = new DigTemplates(tiles, new DigEffectLooks());
         Template[] whole = [tiles.Rocks[0], tiles.Gold[0], tiles.Traps[(int)TrapType.ExplosiveBlock]!, tiles.Mystery];
         for (var family = 0; family < TileLooks.DIG_FAMILIES.Count; family++)
         {
             var y = 11 - family;
-            Place(runtime, whole[family], 2, y);
+            cave.Lay(whole[family], 2, y);
             var frames = dig.FramesOf(TileLooks.DIG_FAMILIES[family]);
             for (var frame = 0; frame < frames.Count; frame++)
             {
-                Place(runtime, frames[frame], 3 + frame, y);
+                cave.Lay(frames[frame], 3 + frame, y);
             }
         }
 
         for (var x = 1; x <= 7; x++)
         {
-            Place(runtime, tiles.Rocks[x % tiles.Rocks.Count], x, 4);
+            cave.Lay(tiles.Rocks[x % tiles.Rocks.Count], x, 4);
         }
 
         Effect(runtime, dig.ExplosionFX, new Vector3(2f, 5f, -6f));
@@ -49,19 +49,9 @@ public sealed class DigWindowCaptureTest
         var bricks = Effect(runtime, dig.ExplodingBrick, new Vector3(2f, 7f, -6f)).GetComponentInChildren<ParticleSystem>()!;
         bricks.Play();
 
-        var camera = new GameObject(runtime, "camera").AddComponent<Camera2D>();
-        camera.BackgroundColor = s_cave;
-        camera.Transform.Position = new Vector3(4f, 7.8f, -10f);
-        camera.OrthographicSize = 4.4f / (WIDTH / (float)HEIGHT);
-        host.Run();
-
-        var screen = CanvasRenderCaptureUtil.RenderEntireScreenToTexture2D(WIDTH, HEIGHT);
-        CanvasRenderCaptureUtil.SaveTexture2DToFile(screen, ScreenArtifacts.PathFor("dig_crack_frames"));
+        var screen = window.Capture("dig_crack_frames", new Vector2(4f, 7.8f), 4.4f / (WIDTH / (float)HEIGHT), s_cave);
         Assert.True(bricks.ParticleCount > 0);
     }
-
-    private static void Place(EngineRuntime i_runtime, Template i_template, int i_x, int i_y) =>
-        i_runtime.Instantiate(i_template).Transform.Position = new Vector3(i_x, i_y, -i_y / 100f);
 
     private static GameObject Effect(EngineRuntime i_runtime, Template i_template, Vector3 i_at)
     {

@@ -19,7 +19,7 @@ public sealed class CameraShakeManagerTests : IDisposable
     private readonly RecordingLogSink m_log = new();
     private readonly HeadlessHost m_host;
 
-    public CameraShakeManagerTests() => m_host = new HeadlessHost(FRAME, o => o with { LogSinks = [m_log] });
+    public CameraShakeManagerTests() => m_host = Headless.Open(m_log, i_frameTime: FRAME);
 
     public void Dispose() => m_host.Dispose();
 

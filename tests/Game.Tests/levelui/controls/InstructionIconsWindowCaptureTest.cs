@@ -1,5 +1,4 @@
 using System.Numerics;
-using CorvaneShared.Utils;
 using Engine;
 using Engine.Rendering;
 using Game.Tests.Core.Capture;
@@ -33,8 +32,7 @@ public sealed class InstructionIconsWindowCaptureTest
     public void Every_kind_of_instruction_is_drawn_on_its_cell()
     {
         using var window = new TestWindow(WIDTH, HEIGHT, 5);
-        var host = window.Host;
-        var runtime = host.Runtime;
+        var runtime = window.Runtime;
         var level = new BuiltLevel(runtime, 3);
         var controls = new GameObject(runtime, "ControlsManager").AddComponent<ControlsManager>();
         controls.Icons = new InstructionIcons();
@@ -59,14 +57,7 @@ public sealed class InstructionIconsWindowCaptureTest
         }
 
         var (centre, size) = level.Extent();
-        var camera = new GameObject(runtime, "camera").AddComponent<Camera2D>();
-        camera.BackgroundColor = s_cave;
-        camera.Transform.Position = new Vector3(centre, -10f);
-        camera.OrthographicSize = Math.Max(size.Y, size.X * HEIGHT / WIDTH) / 2f;
-        host.Run();
-
-        var screen = CanvasRenderCaptureUtil.RenderEntireScreenToTexture2D(WIDTH, HEIGHT);
-        CanvasRenderCaptureUtil.SaveTexture2DToFile(screen, ScreenArtifacts.PathFor("level-with-instructions"));
+        var screen = window.Capture("level-with-instructions", centre, Math.Max(size.Y, size.X * HEIGHT / WIDTH) / 2f, s_cave);
 
         // Only the icons' arrows are this green.
         var green = screen.Pixels.ToArray().Count(p => Math.Abs(p.R - s_arrowGreen.R) + Math.Abs(p.G - s_arrowGreen.G) + Math.Abs(p.B - s_arrowGreen.B) < 60);

@@ -1,6 +1,5 @@
 using CorvaneShared;
 using Engine;
-using Engine.Hosting;
 using Engine.Rendering;
 using Game.Tests.Bundles.Loading;
 using Game.Tests.Core.Bus;
@@ -85,7 +84,7 @@ public sealed class LevelFeedbackTests
     [Fact]
     public void Outside_the_level_scene_the_controller_leaves_the_effect_alone()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         host.Runtime.MakeCurrent();
         BusRecorder.On(host.Runtime, MessageInfo.Group.None, i_delivers: true);
         var effect = FullScreenMotes.Build(host.Runtime);

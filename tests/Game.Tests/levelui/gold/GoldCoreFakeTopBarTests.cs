@@ -9,7 +9,7 @@ namespace Game.Tests.LevelUI.Gold;
 /// <summary>The reduced top bar: which rewards find one of its two widgets.</summary>
 public sealed class GoldCoreFakeTopBarTests : IDisposable
 {
-    private readonly HeadlessHost m_host = new();
+    private readonly HeadlessHost m_host = Headless.Open();
     private readonly GoldCoreFakeTopBar m_bar;
 
     public GoldCoreFakeTopBarTests()

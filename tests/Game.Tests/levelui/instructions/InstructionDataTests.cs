@@ -1,7 +1,6 @@
 using System.Xml.Linq;
 using CorvaneShared.DeviceStorage;
 using Engine;
-using Engine.Hosting;
 using Engine.Logging;
 using Game.Tests.Core.Root;
 using Game.Tests.Persistence.Tables;
@@ -110,7 +109,7 @@ public class InstructionDataTests
     public void The_shipped_table_and_its_built_in_copy_price_every_instruction_with_texts_in_English()
     {
         var log = new RecordingLogSink();
-        using var host = new HeadlessHost(configure: o => o with { LogSinks = [log] });
+        using var host = Headless.Open(log);
         var content = ShippedContent.Folder;
         var shipped = new GameObject(host.Runtime, "Shipped").AddComponent<InstructionData>();
         shipped.Load(ShippedContent.Bundle("gamedata"), false);

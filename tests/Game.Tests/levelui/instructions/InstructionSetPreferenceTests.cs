@@ -1,5 +1,4 @@
 using CorvaneShared.Utils;
-using Engine.Hosting;
 using Engine.Logging;
 using Game.Tests.Core.Root;
 using Game.Tests.Simulation.Director;
@@ -103,7 +102,7 @@ public class InstructionSetPreferenceTests
     public void Missing_preferences_go_back_to_the_default_set_and_missing_entries_become_empty_slots_with_a_warning()
     {
         var log = new RecordingLogSink();
-        using var host = new HeadlessHost(configure: o => o with { LogSinks = [log] });
+        using var host = Headless.Open(log);
         var loadout = new InstructionSetPreference();
         loadout.SetPreferences([Climb, Rocket, Dig, Build, Para]);
 

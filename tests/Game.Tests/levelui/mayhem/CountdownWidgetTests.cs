@@ -12,7 +12,7 @@ namespace Game.Tests.LevelUI.Mayhem;
 /// <summary>The countdown clock as the level builds it: what it shows, when it warns and flashes, and when it stops.</summary>
 public sealed class CountdownWidgetTests : IDisposable
 {
-    private readonly HeadlessHost m_host = new();
+    private readonly HeadlessHost m_host = Headless.Open();
     private readonly BusRecorder m_bus;
     private readonly CountdownWidgetController m_widget;
 

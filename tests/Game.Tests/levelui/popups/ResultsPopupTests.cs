@@ -301,7 +301,7 @@ public sealed class ResultsPopupTests
         using var stage = new Stage();
         stage.Scene.Host.UseChallenge(new FakeBonusLevel());
         var xp = new GameObject(stage.Runtime, "XPSystem").AddComponent<XPSystemManager>();
-        xp.Init(Engine.Content.ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "gamedata")), false);
+        xp.Init(ShippedContent.Bundle("gamedata"), false);
         var shipped = xp.GetXPForXPEarningLocation(EXPEarningLocationID.CompleteChallengeLevel);
 
         stage.Open(5);

@@ -11,7 +11,7 @@ namespace Game.Tests.LevelUI.Topbar;
 /// <summary>The saved-creature bar laid out for a level and driven by saves, deaths and a resurrection.</summary>
 public sealed class GimbolSavedWidgetTests : IDisposable
 {
-    private readonly HeadlessHost m_host = new();
+    private readonly HeadlessHost m_host = Headless.Open();
     private readonly GimbolSavedWidgetController m_widget;
 
     public GimbolSavedWidgetTests()

@@ -16,7 +16,7 @@ public class PlayerPrefsSnapshotTests
     [Fact]
     public void A_snapshot_absorbs_the_listed_keys_the_store_has_including_the_tracking_opt_out()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var prefs = host.Runtime.Preferences;
         prefs.SetInt(STOP_TRACKING, 1);
         prefs.SetInt(FORGOTTEN, 1);
@@ -34,7 +34,7 @@ public class PlayerPrefsSnapshotTests
     [Fact]
     public void Applying_a_saved_snapshot_restores_its_keys_and_deletes_none_of_the_others()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var prefs = host.Runtime.Preferences;
         prefs.SetInt(STOP_TRACKING, 1);
         prefs.SetString(LANGUAGE, "English");
@@ -60,7 +60,7 @@ public class PlayerPrefsSnapshotTests
     [Fact]
     public void Without_a_readable_file_nothing_is_applied()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var prefs = host.Runtime.Preferences;
         prefs.SetInt(STOP_TRACKING, 1);
         var container = new GubPlayerPrefsContainer(host.Runtime);
@@ -76,7 +76,7 @@ public class PlayerPrefsSnapshotTests
     [Fact]
     public void Floats_integers_and_texts_are_applied_and_blank_keys_and_booleans_skipped()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var container = new GubPlayerPrefsContainer(host.Runtime);
         var values = container.GetUnderlyingParamCollection();
         values.SetFloatParameter("Volume", 0.5f);

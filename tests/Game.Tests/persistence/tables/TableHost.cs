@@ -19,11 +19,7 @@ public sealed class TableHost : IDisposable
 
     public TableHost()
     {
-        Host = new HeadlessHost(configure: o => o with
-        {
-            LogSinks = [Log],
-            Folders = new DataFolders(o.Folders.DataFolder, Path.Combine(o.Folders.DataFolder, "no-content")),
-        });
+        Host = Headless.Open(Log, i_configure: o => o with { Folders = new DataFolders(o.Folders.DataFolder, Path.Combine(o.Folders.DataFolder, "no-content")) });
         Gate = new GameObject(Runtime, "DeviceStorage").AddComponent<DeviceStorageManager>();
         Gate.Init(new CountingReloader());
         Gate.RegisterListener(Storage);

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Engine.Hosting;
 using Engine.Platform;
 using Game.Tests.Core.Root;
 using Kestrune.Platform;
@@ -12,7 +11,7 @@ public sealed class ShareSheetTests
     public void A_share_keeps_a_copy_of_the_file_and_a_record_of_what_was_said_and_logs_where()
     {
         var log = new RecordingLogSink();
-        using var host = new HeadlessHost(configure: o => o with { LogSinks = [log] });
+        using var host = Headless.Open(log);
         var level = Path.Combine(host.DataFolder, "Mine.bytes");
         File.WriteAllText(level, "<Level />");
         var sheet = ShareSheet.For(host.Runtime);
@@ -40,7 +39,7 @@ public sealed class ShareSheetTests
     [Fact]
     public void The_panel_actions_copy_the_text_with_its_link_and_save_the_picture_without_overwriting()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var picture = Path.Combine(host.DataFolder, "Shot.png");
         File.WriteAllBytes(picture, [1, 2, 3]);
         var sheet = ShareSheet.For(host.Runtime);
@@ -63,7 +62,7 @@ public sealed class ShareSheetTests
     [Fact]
     public void A_share_that_cannot_be_written_is_an_error_not_a_success()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         host.ExpectError("could not be kept");
         File.WriteAllText(Path.Combine(host.DataFolder, ShareSheet.FOLDER_NAME), "in the way");
 

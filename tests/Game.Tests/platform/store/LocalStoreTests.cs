@@ -9,7 +9,7 @@ public sealed class LocalStoreTests : IDisposable
 {
     private const string PRODUCT = "bundle.resurrect";
 
-    private readonly HeadlessHost m_host = new();
+    private readonly HeadlessHost m_host = Headless.Open();
     private readonly LocalStore m_store;
     private readonly List<string> m_answers = new();
 

@@ -1,4 +1,3 @@
-using Engine.Hosting;
 using Kestrune.RewardRocket;
 
 namespace Game.Tests.Progression.RewardRocket;
@@ -8,7 +7,7 @@ public class RewardRocketAnimationEventsTests
     [Fact]
     public void Waiters_on_the_return_animation_are_called_once_and_one_registering_while_called_waits_for_the_next_time()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         host.Runtime.MakeCurrent();
         var calls = new List<string>();
         RewardRocketAnimationEvents.RegisterToNextSessionReturnAnimationComplete(() => calls.Add("a"));

@@ -62,5 +62,5 @@ public static class RewardRocketWindowPlayer
 
     /// <summary>The shipped texts, read as the scene opens.</summary>
     public static void LoadTexts() =>
-        Wordvane.Get()!.Init(ShippedContent.Bundle("localisation"), true);
+        ShippedContent.LoadStrings(Wordvane.Get()!);
 }

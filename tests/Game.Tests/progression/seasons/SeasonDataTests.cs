@@ -1,7 +1,6 @@
 using CorvaneShared.AssetServer;
 using CorvaneShared.Serialization;
 using Engine;
-using Engine.Hosting;
 using Kestrune.Localisation;
 using Kestrune.Seasons;
 
@@ -25,7 +24,7 @@ public sealed class SeasonDataTests
     [MemberData(nameof(Dependencies))]
     public void A_season_can_be_entered_only_with_its_bundles_on_the_device(string i_case, string? i_type, string i_value, bool i_expected)
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         BundleDatabase.Get();
         var season = new SeasonData();
         if (i_type is null)
@@ -43,7 +42,7 @@ public sealed class SeasonDataTests
     [Fact]
     public void Without_a_bundle_database_a_needed_bundle_counts_as_missing()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var season = new SeasonData();
         season.m_resourceDependencies!.m_dependencyItems!.AddRange([null, new DependencyItem { m_type = "AssetBundle", m_value = "gamedata" }]);
 
@@ -57,7 +56,7 @@ public sealed class SeasonDataTests
     [InlineData("", true)]
     public void A_season_entry_reads_its_dependencies_and_tribe_seasons(string i_dependencies, bool i_bSatisfied)
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         BundleDatabase.Get();
         var xml = "<SeasonData MainAssetBundleName=\"gameseason2\"><TribeSeasonMetaDataList><TribeSeasonMetaData ID=\"TS-4\" /><TribeSeasonMetaData /></TribeSeasonMetaDataList>"
             + "<ResourceDependencies><DependencyList>" + i_dependencies + "</DependencyList></ResourceDependencies></SeasonData>";
@@ -76,7 +75,7 @@ public sealed class SeasonDataTests
     [Fact]
     public void A_dependencies_record_without_a_list_needs_nothing()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         Assert.True(DependencyValidator.IsSatisfied(new Dependencies { m_dependencyItems = null }));
         Assert.True(DependencyValidator.IsSatisfied((Dependencies?)null));
         Assert.True(DependencyValidator.IsSatisfied((DependencyItem?)null));
@@ -96,7 +95,7 @@ public sealed class SeasonDataTests
     [Fact]
     public void A_season_is_named_by_its_translation_else_by_its_number()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var words = ShippedContent.AddStrings(host.Runtime);
         var seasons = ISeasonManager.Get;
 

@@ -26,7 +26,7 @@ public sealed class BarFixture : IEnergyBarOwner, IDisposable
         Bar.RegisterListener(Listener);
     }
 
-    public HeadlessHost Host { get; } = new();
+    public HeadlessHost Host { get; } = Headless.Open();
 
     public FakeReliableClock Clock { get; }
 

@@ -142,8 +142,7 @@ public class RewardTextsTests
     /// <summary>A game whose strings are the shipped ones.</summary>
     internal static LocalisationHost ShippedLocalisation()
     {
-        var folder = Path.Combine(AppContext.BaseDirectory, "content", "localisation", "Localisation");
-        var loc = new LocalisationHost(File.ReadAllText(Path.Combine(folder, "wordvanestructure.xml")), File.ReadAllText(Path.Combine(folder, "LocDB_Global.xml")));
+        var loc = new LocalisationHost(ShippedContent.Text("localisation", "Localisation/wordvanestructure.xml"), ShippedContent.Text("localisation", "Localisation/LocDB_Global.xml"));
         loc.StartDatabase();
         return loc;
     }

@@ -1,7 +1,6 @@
 using CorvaneShared.AssetServer;
 using CorvaneShared.RetentionSpinner;
 using CorvaneShared.Serialization;
-using Engine.Hosting;
 using Game.Tests.Bundles.Loading;
 using Kestrune;
 using Kestrune.GameData;
@@ -25,7 +24,7 @@ public class ShippedRewardWheelTests
     [MemberData(nameof(WheelFiles))]
     public void A_shipped_wheel_covers_the_circle_and_the_draw_and_every_segment_has_tiers_in_order(string i_file)
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var wheel = Load(i_file);
 
         var segments = Enumerable.Range(0, wheel.GetNumSegments()).Select(wheel.GetSegmentByIndex).ToList();
@@ -53,7 +52,7 @@ public class ShippedRewardWheelTests
     [MemberData(nameof(WheelFiles))]
     public void Every_wheel_unlocks_its_tiers_as_the_default_wheel_does_and_locks_the_same_segments(string i_file)
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var expected = Layout(Load(RewardWheelStructure.DEFAULT_FILE_NAME));
 
         Assert.Equal(expected, Layout(Load(i_file)));
@@ -82,7 +81,7 @@ public class ShippedRewardWheelTests
     [Fact]
     public void The_daily_wheel_has_segments_locked_until_a_later_day()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var daily = Load("DailyRewardWheelStructure.bytes");
 
         var lockedUntil = Enumerable.Range(0, daily.GetNumSegments()).Select(daily.GetSegmentByIndex)

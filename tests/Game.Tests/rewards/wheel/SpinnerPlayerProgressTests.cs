@@ -1,7 +1,6 @@
 using System.Reflection;
 using CorvaneShared.RetentionSpinner;
 using CorvaneShared.Serialization;
-using Engine.Hosting;
 using Game.Tests.Core.Root;
 using Game.Tests.Rewards.Energy;
 using Game.Tests.Rewards.Wheel.Spinner;
@@ -28,7 +27,7 @@ public class SpinnerPlayerProgressTests
     [Fact]
     public void The_check_extends_the_tiers_to_the_wheel_and_clamps_them_but_never_shortens_the_list()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var progress = new SpinnerPlayerProgress();
 
         progress.PerformSanityCheckWithCurrentSpinnerSpec(SpinnerFixture.EightSegments());
@@ -43,7 +42,7 @@ public class SpinnerPlayerProgressTests
     [Fact]
     public void Two_days_of_stretch_climb_the_tiers_needing_0_and_1_days_in_one_check()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var progress = new SpinnerPlayerProgress([0, 1], MONDAY_LOCAL_MIDNIGHT, MONDAY_LOCAL_MIDNIGHT.AddDays(2), MONDAY_LOCAL_MIDNIGHT.AddDays(3));
 
         progress.PerformSanityCheckWithCurrentSpinnerSpec(DailyWheel(2, 5));
@@ -55,7 +54,7 @@ public class SpinnerPlayerProgressTests
     [Fact]
     public void The_permanent_upgrade_holds_every_segment_at_its_top_tier_until_removed()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var spec = DailyWheel(3, 4);
         var progress = new SpinnerPlayerProgress([0, 0, 0]);
 
@@ -73,7 +72,7 @@ public class SpinnerPlayerProgressTests
     [Fact]
     public void A_spin_on_Monday_moves_the_window_to_Tuesday_and_missing_it_resets_the_stretch_on_Wednesday()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         host.DeviceClock.UtcOffset = TWO_HOURS_AHEAD;
         var spec = DailyWheel(2, 3);
         var clock = new FakeReliableClock(MONDAY_LOCAL_MIDNIGHT.AddHours(10));
@@ -110,7 +109,7 @@ public class SpinnerPlayerProgressTests
     [InlineData((24 * 60) + 1, false, false, true)]
     public void The_window_includes_both_edges(int i_minutesFromStart, bool i_prior, bool i_inside, bool i_beyond)
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var progress = new SpinnerPlayerProgress([], MONDAY_LOCAL_MIDNIGHT, MONDAY_LOCAL_MIDNIGHT, MONDAY_LOCAL_MIDNIGHT.AddDays(1));
         var clock = new FakeReliableClock(MONDAY_LOCAL_MIDNIGHT.AddMinutes(i_minutesFromStart));
 
@@ -127,7 +126,7 @@ public class SpinnerPlayerProgressTests
     [InlineData(2.25, 2)]
     public void Now_falls_in_an_interval_of_the_stretch_counted_from_0_the_first_including_its_end(double i_daysAfterStart, int i_expected)
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var progress = new SpinnerPlayerProgress([], MONDAY_LOCAL_MIDNIGHT, MONDAY_LOCAL_MIDNIGHT, MONDAY_LOCAL_MIDNIGHT.AddDays(1));
 
         Assert.Equal(i_expected, progress.GetNowAsIntervalIndexInConsecutiveStretch(new FakeReliableClock(MONDAY_LOCAL_MIDNIGHT.AddDays(i_daysAfterStart))));
@@ -136,7 +135,7 @@ public class SpinnerPlayerProgressTests
     [Fact]
     public void Two_hours_ahead_of_UTC_at_01_00_local_today_starts_at_local_midnight_of_the_local_date()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         host.DeviceClock.UtcOffset = TWO_HOURS_AHEAD;
         var clock = new FakeReliableClock(new DateTime(2026, 3, 9, 23, 0, 0, DateTimeKind.Utc));
         var progress = new SpinnerPlayerProgress();
@@ -153,7 +152,7 @@ public class SpinnerPlayerProgressTests
     [Fact]
     public void A_record_of_another_version_collapses_its_stretch_and_the_next_update_starts_again_today()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var spec = DailyWheel(2, 3);
         var progress = new SpinnerPlayerProgress([2, 1], MONDAY_LOCAL_MIDNIGHT.AddDays(-5), MONDAY_LOCAL_MIDNIGHT, MONDAY_LOCAL_MIDNIGHT.AddDays(1));
         progress.InitWindow(new FakeReliableClock(MONDAY_LOCAL_MIDNIGHT));
@@ -175,7 +174,7 @@ public class SpinnerPlayerProgressTests
     [Fact]
     public void Without_a_valid_time_nothing_that_depends_on_the_window_changes()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var progress = new SpinnerPlayerProgress([1], MONDAY_LOCAL_MIDNIGHT, MONDAY_LOCAL_MIDNIGHT, MONDAY_LOCAL_MIDNIGHT.AddDays(1));
         var offline = new FakeReliableClock(MONDAY_LOCAL_MIDNIGHT.AddDays(9)) { Valid = false };
 
@@ -193,7 +192,7 @@ public class SpinnerPlayerProgressTests
     [Fact]
     public void A_deep_copy_shares_nothing_and_the_per_run_flags_are_not_saved()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var progress = new SpinnerPlayerProgress([1, 2], MONDAY_LOCAL_MIDNIGHT, MONDAY_LOCAL_MIDNIGHT.AddDays(1), MONDAY_LOCAL_MIDNIGHT.AddDays(2));
         progress.RecordUsageOfSpinner();
         progress.Mark_PlayerWasIntroducedToRewardWheel();
@@ -217,7 +216,7 @@ public class SpinnerPlayerProgressTests
     [Fact]
     public void Being_introduced_asks_once_for_a_fresh_window()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var progress = new SpinnerPlayerProgress();
         progress.InitWindow(new FakeReliableClock(MONDAY_LOCAL_MIDNIGHT));
 
@@ -232,7 +231,7 @@ public class SpinnerPlayerProgressTests
     public void The_developer_cheats_add_a_day_to_the_stretch_or_miss_one_and_log_the_timestamps()
     {
         var log = new RecordingLogSink();
-        using var host = new HeadlessHost(configure: o => o with { LogSinks = [.. o.LogSinks, log] });
+        using var host = Headless.Open(log);
         var spec = DailyWheel(1, 4);
         var clock = new FakeReliableClock(MONDAY_LOCAL_MIDNIGHT.AddHours(5));
         var progress = new SpinnerPlayerProgress([0]);

@@ -1,5 +1,4 @@
 using CorvaneShared.Analytics;
-using Engine.Hosting;
 
 namespace Game.Tests.Services.Analytics;
 
@@ -93,7 +92,7 @@ public sealed class AnalyticsDispatchTests
     [InlineData(false, true, "None")]
     public void The_hub_registers_the_services_its_switches_choose(bool i_bFlurryOnly, bool i_bKindrelOnly, string i_registered)
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var manager = new Engine.GameObject(host.Runtime, "Analytics").AddComponent<AnalyticsManager>();
         manager.Use_CorvaneAnalytics = !i_bFlurryOnly && !i_bKindrelOnly;
         manager.Use_Flurry = i_bFlurryOnly;
@@ -107,8 +106,8 @@ public sealed class AnalyticsDispatchTests
     [Fact]
     public void Two_runtimes_side_by_side_number_their_events_from_0_each()
     {
-        using var first = new HeadlessHost();
-        using var second = new HeadlessHost();
+        using var first = Headless.Open();
+        using var second = Headless.Open();
 
         first.Runtime.MakeCurrent();
         var a0 = new GenericEvent("a");

@@ -16,7 +16,7 @@ public sealed class AnalyticsPipelineHost : IDisposable
 {
     public AnalyticsPipelineHost(string? i_eventTable = null, params RecordingAnalyticsService[] i_services)
     {
-        Host = new HeadlessHost(configure: o => o with { LogSinks = [Log] });
+        Host = Headless.Open(Log);
         Services = i_services.Length > 0 ? i_services : [new RecordingAnalyticsService()];
         var registry = BackendServices.GetInstance();
         registry.SetAnalyticsServiceInstanceProvider(new Provider(Services));

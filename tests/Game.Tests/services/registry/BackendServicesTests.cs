@@ -4,7 +4,6 @@ using CorvaneShared.Analytics;
 using CorvaneShared.Backend;
 using CorvaneShared.LeaderboardsSystem;
 using CorvaneShared.PushNotifications;
-using Engine.Hosting;
 using Game.Tests.Core.Root;
 using Game.Tests.Services.Analytics;
 
@@ -16,7 +15,7 @@ public sealed class BackendServicesTests
     [Fact]
     public void The_four_no_service_kinds_share_one_do_nothing_object_initialised_four_times()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var registry = new BackendServices();
         var counting = new CountingDummy();
         registry.SetAnalyticsServiceInstanceProvider(new OneService(counting));
@@ -37,7 +36,7 @@ public sealed class BackendServicesTests
     [Fact]
     public void DeltaDNA_registers_nothing_without_the_other_kinds_object_and_asking_twice_reinitialises_one_registration()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var registry = new BackendServices();
         var service = new RecordingAnalyticsService();
         registry.SetAnalyticsServiceInstanceProvider(new OneService(service));
@@ -64,7 +63,7 @@ public sealed class BackendServicesTests
     [MemberData(nameof(Routes))]
     public void An_event_reaches_the_services_its_send_to_list_admits_and_the_send_always_answers_true(string i_sendTo, string[] i_reached)
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var (registry, corvane, firebase) = TwoServices();
 
         Assert.True(registry.Analytics_SendEvent("Routed", new RoutedEvent(i_sendTo)));
@@ -75,7 +74,7 @@ public sealed class BackendServicesTests
     [Fact]
     public void A_refusing_service_gets_the_bare_event_a_second_time_and_one_that_takes_it_gets_it_once()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var (registry, corvane, firebase) = TwoServices();
         firebase.Accepts = false;
 
@@ -89,7 +88,7 @@ public sealed class BackendServicesTests
     public void A_service_that_throws_is_logged_once_per_operation_and_the_others_are_still_called_every_frame()
     {
         var log = new RecordingLogSink();
-        using var host = new HeadlessHost(configure: o => o with { LogSinks = [log] });
+        using var host = Headless.Open(log);
         host.ExpectError("CorvaneShared.Backend.BackendServices", "RecordingAnalyticsService failed in Analytics_Update");
         var (registry, corvane, firebase) = TwoServices();
         corvane.Throws = true;
@@ -107,7 +106,7 @@ public sealed class BackendServicesTests
     public void An_event_sent_to_the_do_nothing_service_logs_its_line_twice()
     {
         var log = new RecordingLogSink();
-        using var host = new HeadlessHost(configure: o => o with { LogSinks = [log] });
+        using var host = Headless.Open(log);
         var registry = new BackendServices();
         registry.InitAnalyticsService(AnalyticsServiceTypeID.None, null);
 

@@ -1,5 +1,4 @@
 using CorvaneShared.Backend;
-using Engine.Hosting;
 using Game.Tests.Core.Root;
 
 namespace Game.Tests.Services.Registry;
@@ -12,7 +11,7 @@ public sealed class ServiceSettingsTests
     [Fact]
     public void The_DeltaDNA_record_takes_its_keys_from_the_file_and_its_description_leaves_them_out()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         File.WriteAllText(Path.Combine(host.DataFolder, ServiceSettings.FILE_NAME), $$"""{ "DeltaDNA": { "LiveEnvironmentName": "Live", "LiveEnvironmentKey": " {{KEY}} ", "CollectURL": "https://collect.example.org" } }""");
 
         var settings = ServiceSettings.Of(host.Runtime).GetDeltaDNAAllPlatformSettings()!;
@@ -28,7 +27,7 @@ public sealed class ServiceSettingsTests
     public void Without_the_file_no_service_has_settings_and_a_broken_one_warns_once_without_its_text()
     {
         var log = new RecordingLogSink();
-        using var host = new HeadlessHost(configure: o => o with { LogSinks = [log] });
+        using var host = Headless.Open(log);
         Assert.Null(ServiceSettings.Load(host.DataFolder, host.Runtime.Log.ForComponent("test")).GetDeltaDNAAllPlatformSettings());
         Assert.DoesNotContain(log.Entries, static e => e.Level >= Engine.Logging.LogLevel.Warning);
 

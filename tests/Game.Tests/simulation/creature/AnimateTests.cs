@@ -15,7 +15,7 @@ public class AnimateTests
     [InlineData(-1)]
     public void A_state_outside_the_table_plays_the_walk(int i_state)
     {
-        using var host = new HeadlessHost(1.0 / 30.0);
+        using var host = Headless.Open();
         var animate = Rig(host);
         animate.SetAnimation(AnimState.Fall);
         host.RunFrame();
@@ -35,7 +35,7 @@ public class AnimateTests
     [InlineData(AnimState.FiringRocketsIdle, Anim.RocketFiringIdle, GimbolAnimations.FIRING_ROCKETS_IDLE)]
     public void Each_state_plays_its_own_clip_and_reports_its_family(AnimState i_state, Anim i_family, string i_clip)
     {
-        using var host = new HeadlessHost(1.0 / 30.0);
+        using var host = Headless.Open();
         var animate = Rig(host);
 
         animate.SetAnimation(i_state);
@@ -48,7 +48,7 @@ public class AnimateTests
     [Fact]
     public void Of_two_states_asked_before_the_rig_updates_only_the_last_plays()
     {
-        using var host = new HeadlessHost(1.0 / 30.0);
+        using var host = Headless.Open();
         var animate = Rig(host);
 
         animate.SetAnimation(AnimState.Exit);
@@ -64,7 +64,7 @@ public class AnimateTests
     [InlineData(0, null, GimbolAnimations.BLOCK)]
     public void A_blocker_pose_asked_after_a_one_way_one_withdraws_its_pass(int i_then, string? i_pass, string i_pose)
     {
-        using var host = new HeadlessHost(1.0 / 30.0);
+        using var host = Headless.Open();
         var animate = Rig(host);
 
         animate.SetAnimBlock(-1);
@@ -79,7 +79,7 @@ public class AnimateTests
     [Fact]
     public void The_explode_length_is_the_self_destruct_clip_and_nothing_without_a_controller()
     {
-        using var host = new HeadlessHost(1.0 / 30.0);
+        using var host = Headless.Open();
         var animate = Rig(host);
         var bare = new GameObject(host.Runtime, "bare").AddComponent<Animate>();
 

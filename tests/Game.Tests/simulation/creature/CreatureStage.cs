@@ -23,7 +23,7 @@ public sealed class CreatureStage : IDisposable
 
     public CreatureStage()
     {
-        Host = new HeadlessHost(1.0 / 30.0, o => o with { LogSinks = [Log], LogToConsole = false });
+        Host = Headless.Open(Log);
         Host.Runtime.Clock.FixedDeltaTime = 1f / 30f;
         Level = new BuiltLevel(Host.Runtime, SEED);
         Templates = new GimbolTemplate(Host.Runtime);

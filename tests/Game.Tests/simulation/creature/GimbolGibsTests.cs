@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.Hosting;
 using Kestrune;
 using Kestrune.Levels;
 using Kestrune.Simulation;
@@ -16,7 +15,7 @@ public class GimbolGibsTests
     [InlineData(7.4f, true, false, 1)]
     public void A_body_part_bounces_off_tiles_using_its_bounces_and_off_the_fields_edge_using_none(float i_x, bool i_rockAhead, bool i_stillFlying, int i_bounces)
     {
-        using var host = new HeadlessHost(1.0 / 30.0);
+        using var host = Headless.Open();
         host.Runtime.Clock.FixedDeltaTime = 1f / 30f;
         var blocks = new GameObject(host.Runtime, "BlockManager").AddComponent<BlockManager>();
         if (i_rockAhead)

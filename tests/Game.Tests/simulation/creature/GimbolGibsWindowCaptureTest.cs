@@ -1,5 +1,4 @@
 using System.Numerics;
-using CorvaneShared.Utils;
 using Engine;
 using Engine.Rendering;
 using Game.Tests.Core.Capture;
@@ -26,8 +25,7 @@ public sealed class GimbolGibsWindowCaptureTest
     public void Blown_up_creatures_scatter_their_body_parts_through_the_cave()
     {
         using var window = new TestWindow(WIDTH, HEIGHT, 20);
-        var host = window.Host;
-        var runtime = host.Runtime;
+        var runtime = window.Runtime;
         var level = new BuiltLevel(runtime, 3);
         var award = new DigTemplates(new TileTemplates(new TileLooks()), new DigEffectLooks()).DigGoldFX;
         var templates = new GimbolTemplate(runtime) { GoldAward = award };
@@ -52,14 +50,7 @@ public sealed class GimbolGibsWindowCaptureTest
         }
 
         var (centre, size) = level.Extent();
-        var camera = new GameObject(runtime, "camera").AddComponent<Camera2D>();
-        camera.BackgroundColor = s_cave;
-        camera.Transform.Position = new Vector3(centre, -10f);
-        camera.OrthographicSize = Math.Max(size.Y, size.X * HEIGHT / WIDTH) / 2f;
-        host.Run();
-
-        var screen = CanvasRenderCaptureUtil.RenderEntireScreenToTexture2D(WIDTH, HEIGHT);
-        CanvasRenderCaptureUtil.SaveTexture2DToFile(screen, ScreenArtifacts.PathFor("creatures-blown-apart"));
+        var screen = window.Capture("creatures-blown-apart", centre, Math.Max(size.Y, size.X * HEIGHT / WIDTH) / 2f, s_cave);
 
         Assert.All(blown, gibs => Assert.Contains(gibs.GibObjects, part => part.ActiveSelf));
         Assert.All(blown, gibs => Assert.True(gibs.GibObjects.Select(part => part.Transform.Position).Distinct().Count() == gibs.GibObjects.Count));

@@ -27,7 +27,7 @@ public sealed class IconStage : IDisposable
 
     public IconStage(bool i_routeSkills = false)
     {
-        Host = new HeadlessHost(1.0 / 30.0, o => o with { LogSinks = [Log], LogToConsole = false });
+        Host = Headless.Open(Log);
         Runtime.Clock.FixedDeltaTime = 1f / 30f;
         Templates = new GimbolTemplate(Runtime);
         Blocks = new GameObject(Runtime, "BlockManager").AddComponent<BlockManager>();

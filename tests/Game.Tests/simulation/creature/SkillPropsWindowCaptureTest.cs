@@ -5,7 +5,6 @@ using Engine.Rendering;
 using Game.Tests.Core.Capture;
 using Kestrune;
 using Kestrune.Levels;
-using CorvaneShared.Utils;
 using Kestrune.Simulation;
 using TestSupport;
 
@@ -27,8 +26,7 @@ public sealed class SkillPropsWindowCaptureTest
     public void The_dynamite_the_rocket_box_the_balloon_and_the_glider_are_drawn_at_work()
     {
         using var window = new TestWindow(WIDTH, HEIGHT, FRAMES);
-        var host = window.Host;
-        var runtime = host.Runtime;
+        var runtime = window.Runtime;
         var tiles = new TileTemplates(new TileLooks());
         var holder = new GameObject(runtime, "LevelHolder") { Tag = TileTags.LEVEL_HOLDER };
         for (var x = 0; x <= 5; x++)
@@ -69,14 +67,7 @@ public sealed class SkillPropsWindowCaptureTest
         glider.Animate!.SetAnimation(AnimState.Glide);
         glider.PlayGliderStartAnimation();
 
-        var camera = new GameObject(runtime, "camera").AddComponent<Camera2D>();
-        camera.BackgroundColor = s_cave;
-        camera.Transform.Position = new Vector3(2.4f, 2.9f, -10f);
-        camera.OrthographicSize = 3.6f;
-        host.Run();
-
-        var screen = CanvasRenderCaptureUtil.RenderEntireScreenToTexture2D(WIDTH, HEIGHT);
-        CanvasRenderCaptureUtil.SaveTexture2DToFile(screen, ScreenArtifacts.PathFor("skill-props"));
+        var screen = window.Capture("skill-props", new Vector2(2.4f, 2.9f), 3.6f, s_cave);
 
         var stick = placer.CurrentDynamite;
         Assert.NotNull(stick);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using CorvaneShared.Utils;
 using Engine;
 using Engine.Rendering;
 using Game.Tests.Core.Capture;
@@ -22,7 +21,7 @@ public sealed class BurntLookWindowCaptureTest
     public void A_burnt_creature_is_drawn_charred_beside_a_whole_one()
     {
         using var window = new TestWindow(WIDTH, HEIGHT, 3);
-        var runtime = window.Host.Runtime;
+        var runtime = window.Runtime;
         var director = new GameObject(runtime, "ReleaseManager").AddComponent<ReleaseManager>();
         director.Enabled = false;
         var templates = new GimbolTemplate(runtime);
@@ -30,14 +29,7 @@ public sealed class BurntLookWindowCaptureTest
         var burnt = Standing(templates, runtime, 0.25f);
         director.BurnTheGimbol(burnt.GimbolObject!);
 
-        var camera = new GameObject(runtime, "camera").AddComponent<Camera2D>();
-        camera.BackgroundColor = s_cave;
-        camera.Transform.Position = new Vector3(0f, 0.55f, -10f);
-        camera.OrthographicSize = 1.0f;
-        window.Host.Run();
-
-        var screen = CanvasRenderCaptureUtil.RenderEntireScreenToTexture2D(WIDTH, HEIGHT);
-        CanvasRenderCaptureUtil.SaveTexture2DToFile(screen, ScreenArtifacts.PathFor("burnt-creature"));
+        var screen = window.Capture("burnt-creature", new Vector2(0f, 0.55f), 1.0f, s_cave);
 
         var background = screen.GetPixel(0, 0);
         var left = Brightness(screen, background, 0, WIDTH / 2);

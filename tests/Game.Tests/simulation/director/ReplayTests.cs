@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.Hosting;
 using Game.Tests.Bundles.Loading;
 using Kestrune;
 using Kestrune.DevTools;
@@ -102,7 +101,7 @@ public sealed class ReplayTests
     [Fact]
     public void A_level_scene_starts_with_no_umbrella_reported_by_an_earlier_level()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         host.Runtime.MakeCurrent();
         Gimbol.UmbrellaLocations.Add(new Vector2(4, 7));
 

@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Hosting;
 using Kestrune.Simulation;
 
 namespace Game.Tests.Simulation.Effects;
@@ -9,7 +8,7 @@ public class DarknessLightningTests
     [Fact]
     public void Lightning_strikes_as_the_darkness_falls_then_after_its_flash_and_a_pause_of_10_to_40_seconds()
     {
-        using var host = new HeadlessHost { FrameTime = 0.05 };
+        using var host = Headless.Open(i_frameTime: 0.05);
         var system = new GameObject(host.Runtime, LevelEffects.DARKNESS_SYSTEM_NAME);
         DarknessLightning.AddTo(system);
         var lightning = system.GetComponent<DarknessLightning>()!;

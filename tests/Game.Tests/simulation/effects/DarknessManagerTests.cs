@@ -1,7 +1,6 @@
 using System.Numerics;
 using CorvaneShared;
 using Engine;
-using Engine.Hosting;
 using Engine.Rendering;
 using Game.Tests.Bundles.Loading;
 using Game.Tests.Core.Bus;
@@ -59,7 +58,7 @@ public class DarknessManagerTests
     [Fact]
     public void The_lights_on_booster_flickers_off_on_with_a_click_off_on_and_off_for_good_in_game_time()
     {
-        using var host = new HeadlessHost { FrameTime = 0.05 };
+        using var host = Headless.Open(i_frameTime: 0.05);
         var audio = BusRecorder.On(host.Runtime, MessageInfo.Group.Audio, i_delivers: true);
         var (darkness, system) = Darkness(host.Runtime);
         darkness.InstantlySetDarkness(true);

@@ -4,6 +4,7 @@ using CorvaneShared.Utils;
 using Engine;
 using Engine.Rendering;
 using Game.Tests.Core.Capture;
+using Game.Tests.Levels.Instantiation;
 using Kestrune;
 using Kestrune.Levels;
 using Kestrune.Simulation;
@@ -24,20 +25,20 @@ public sealed class DarknessWindowCaptureTest
     public void A_dark_level_is_dark_but_around_its_creatures_and_its_step_light()
     {
         using var window = new TestWindow(WIDTH, HEIGHT, FRAMES);
-        var runtime = window.Host.Runtime;
-        var tiles = new TileTemplates(new TileLooks());
+        var runtime = window.Runtime;
+        var cave = new LaidTiles(runtime);
+        var tiles = cave.Templates;
         var constructions = new ConstructionTemplates(new ConstructionLooks());
-        void Lay(Template i_tile, int i_x, int i_y) => runtime.Instantiate(i_tile).Transform.Position = new Vector3(i_x, i_y, -i_y / 100f);
         for (var y = 0; y <= 17; y++)
         {
-            Lay(tiles.Unbreakable, 0, y);
-            Lay(tiles.Unbreakable, 9, y);
+            cave.Lay(tiles.Unbreakable, 0, y);
+            cave.Lay(tiles.Unbreakable, 9, y);
         }
 
         var rock = 0;
         foreach (var (x, y) in new[] { (1, 3), (2, 3), (3, 3), (4, 3), (5, 3), (6, 3), (7, 3), (8, 3), (1, 8), (2, 8), (3, 8), (4, 8), (7, 8), (8, 8), (5, 12), (6, 12), (7, 12), (8, 12), (1, 1), (2, 1), (3, 1), (4, 1), (5, 1), (6, 1), (7, 1), (8, 1) })
         {
-            Lay(tiles.Rocks[rock++ % tiles.Rocks.Count], x, y);
+            cave.Lay(tiles.Rocks[rock++ % tiles.Rocks.Count], x, y);
         }
 
         var staircases = new GameObject(runtime, "StaircaseManager").AddComponent<StaircaseManager>();

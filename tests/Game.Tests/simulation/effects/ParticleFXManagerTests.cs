@@ -50,7 +50,7 @@ public class ParticleFXManagerTests
     [InlineData(3, false)]
     public void With_two_splats_alive_close_together_a_third_there_plays_only_on_a_draw_of_zero_and_one_apart_always(int i_r, bool i_played)
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var manager = Manager(host);
 
         // One alive nearby never holds a second back, whatever the draw.
@@ -77,7 +77,7 @@ public class ParticleFXManagerTests
     [Fact]
     public void A_laser_hit_sent_on_the_bus_keeps_the_level_from_ending_until_its_beam_time_is_over()
     {
-        using var host = new HeadlessHost { FrameTime = 0.1 };
+        using var host = Headless.Open(i_frameTime: 0.1);
         var manager = Manager(host);
         Assert.True(manager.IsOKToLeave());
 
@@ -98,7 +98,7 @@ public class ParticleFXManagerTests
     [Fact]
     public void Each_list_lets_go_of_one_ended_effect_a_frame_so_two_ended_at_once_hold_the_level_two_frames()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var manager = Manager(host);
         var first = new GameObject(host.Runtime, "LevelCompleteFX");
         var second = new GameObject(host.Runtime, "LevelCompleteFX");

@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Hosting;
 using Kestrune.Levels;
 using Kestrune.Simulation;
 
@@ -30,7 +29,7 @@ public class AoEManagerTests
     [Fact]
     public void The_overlay_pulses_once_per_refire_delay_from_the_initial_delay_and_a_reset_starts_its_countdown_again()
     {
-        using var host = new HeadlessHost { FrameTime = FRAME };
+        using var host = Headless.Open(i_frameTime: FRAME);
         var tile = host.Runtime.Instantiate(new TileTemplates(new TileLooks()).Traps[(int)TrapType.BasicSaw]!);
         tile.GetComponent<TrapSettings>()!.OverrideTiming(2f, 10f);
         var overlay = tile.GetComponent<AoEManager>()!;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using CorvaneShared;
 using Engine;
-using Engine.Hosting;
 using Game.Tests.Simulation.Creature;
 using Kestrune;
 using Kestrune.Simulation;
@@ -13,7 +12,7 @@ public class TrapBaseTests
     [Fact]
     public void A_report_reaches_the_handlers_subscribed_when_it_starts_in_their_order()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var trap = new GameObject(host.Runtime, "Saw").AddComponent<Trap>();
         trap.DeathCause = CauseOfDeath.Slicing;
         var calls = new List<string>();
@@ -42,7 +41,7 @@ public class TrapBaseTests
     [Fact]
     public void A_delayed_explosion_goes_off_on_a_later_frame_in_game_time_and_dies_with_its_trap()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var barrel = new GameObject(host.Runtime, "Barrel").AddComponent<Trap>();
         var mine = new GameObject(host.Runtime, "Mine").AddComponent<Trap>();
         var blasts = new List<(Vector3 At, string Message, float Fatal, float Shock)>();
@@ -73,7 +72,7 @@ public class TrapBaseTests
     [InlineData(0.5f, 0.25f, false)]
     public void A_delayed_explosion_is_raised_when_its_delay_ends_before_its_trap_object_goes(float i_delay, float i_destroyedAfter, bool i_bRaised)
     {
-        using var host = new HeadlessHost { FrameTime = 0.01 };
+        using var host = Headless.Open(i_frameTime: 0.01);
         var barrel = new GameObject(host.Runtime, "Barrel").AddComponent<Trap>();
         var blasts = 0;
         TrapBase.OnExplosionTriggered += (_, _, _, _) => blasts++;
@@ -89,7 +88,7 @@ public class TrapBaseTests
     [Fact]
     public void An_explosion_of_a_switched_off_trap_object_is_dropped_whether_asked_before_or_during_its_delay()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var during = new GameObject(host.Runtime, "Mine").AddComponent<Trap>();
         var before = new GameObject(host.Runtime, "Barrel").AddComponent<Trap>();
         var blasts = 0;
@@ -109,7 +108,7 @@ public class TrapBaseTests
     [Fact]
     public void Two_reports_about_one_creature_in_a_frame_kill_it_once_with_the_first_cause()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var director = new RecordingDirector();
         var gimbol = new GimbolTemplate(host.Runtime).Create(host.Runtime, new Vector3(2f, 2f, 0f));
         gimbol.SetGimbolObject(gimbol.GameObject);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using CorvaneShared.Utils;
 using Engine;
 using Engine.Rendering;
 using Game.Tests.Core.Capture;
@@ -21,8 +20,7 @@ public sealed class TrapOverlayWindowCaptureTest
     public void The_overlays_of_an_edited_level_are_drawn_over_their_traps()
     {
         using var window = new TestWindow(WIDTH, HEIGHT, 20);
-        var host = window.Host;
-        var runtime = host.Runtime;
+        var runtime = window.Runtime;
         var level = new GameObject(runtime, "Level").AddComponent<Level>();
         level.Enabled = false;
         level.IsInEditorMode = true;
@@ -37,14 +35,7 @@ public sealed class TrapOverlayWindowCaptureTest
             overlays.Add(tile.GetComponent<AoEManager>()!);
         }
 
-        var camera = new GameObject(runtime, "camera").AddComponent<Camera2D>();
-        camera.BackgroundColor = s_cave;
-        camera.Transform.Position = new Vector3(4f, 7.8f, -10f);
-        camera.OrthographicSize = 4.4f / (WIDTH / (float)HEIGHT);
-        host.Run();
-
-        var screen = CanvasRenderCaptureUtil.RenderEntireScreenToTexture2D(WIDTH, HEIGHT);
-        CanvasRenderCaptureUtil.SaveTexture2DToFile(screen, ScreenArtifacts.PathFor("trap-overlays"));
+        var screen = window.Capture("trap-overlays", new Vector2(4f, 7.8f), 4.4f / (WIDTH / (float)HEIGHT), s_cave);
         Assert.All(overlays, o => Assert.NotNull(o.Overlay!.Sprite));
         Assert.Contains(overlays, o => o.Brightness > 0f);
     }

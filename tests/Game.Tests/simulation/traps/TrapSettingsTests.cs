@@ -27,7 +27,7 @@ public class TrapSettingsTests
     [Fact]
     public void New_timings_re_arm_a_counting_trap_and_only_an_active_record_lets_it_count()
     {
-        using var host = new HeadlessHost { FrameTime = FRAME };
+        using var host = Headless.Open(i_frameTime: FRAME);
         var settings = Record(host, out var trap);
         settings.OverrideTiming(1f, 5f);
         host.RunFrames(16);
@@ -54,7 +54,7 @@ public class TrapSettingsTests
     [Fact]
     public void A_record_never_timed_keeps_its_trap_idle_though_play_starts_and_other_messages_leave_it_off()
     {
-        using var host = new HeadlessHost { FrameTime = FRAME };
+        using var host = Headless.Open(i_frameTime: FRAME);
         var settings = Record(host, out var trap);
 
         settings.SendMessage(MessageInfo.Group.Level, MessageInfo.Type.Pause, 0);
@@ -72,7 +72,7 @@ public class TrapSettingsTests
     [Fact]
     public void A_self_timed_traps_timer_waits_one_refire_period_more_before_its_first_firing()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var timer = new GameObject(host.Runtime, "Smoker").AddComponent<TrapTimer>();
 
         timer.OverrideTiming(2f, 5f);

@@ -34,7 +34,7 @@ public class TrapsAmbientSoundManagerTests
             Manager = new GameObject(Host.Runtime, "TrapsAmbientSoundManager").AddComponent<TrapsAmbientSoundManager>();
         }
 
-        public HeadlessHost Host { get; } = new();
+        public HeadlessHost Host { get; } = Headless.Open();
 
         public PauseRecorder Pause { get; } = new();
 

@@ -14,7 +14,7 @@ public class LocalSignInTests
     [InlineData(true, "Alice")]
     public void Switching_account_answers_on_a_later_frame_with_the_new_name_and_a_failed_switch_keeps_the_first(bool i_bFails, string i_expected)
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var social = NewSocialManager(host, "Alice");
         var answers = new Answers();
         social.RegisterListener(answers);
@@ -41,7 +41,7 @@ public class LocalSignInTests
     [Fact]
     public void Signed_out_a_switch_names_the_account_the_next_sign_in_goes_to_and_a_sign_out_forgets_the_name()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var social = NewSocialManager(host, null);
         var answers = new Answers();
         social.RegisterListener(answers);

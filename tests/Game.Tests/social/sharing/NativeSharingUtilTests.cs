@@ -1,4 +1,3 @@
-using Engine.Hosting;
 using Kestrune.Platform;
 using Kestrune.Social;
 
@@ -34,7 +33,7 @@ public sealed class NativeSharingUtilTests
     [Fact]
     public void A_file_goes_to_the_share_sheet_and_no_file_shares_nothing()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var file = Path.Combine(host.DataFolder, "Mine.bytes");
         File.WriteAllText(file, "data");
 

@@ -1,6 +1,5 @@
 using CorvaneShared.SocialFeature;
 using Engine;
-using Engine.Hosting;
 using Game.Tests.Core.Root;
 
 namespace Game.Tests.Social.SocialNetwork;
@@ -11,7 +10,7 @@ public class FacebookManagerTests
     public void The_social_network_is_absent_until_placed_and_then_never_logs_in()
     {
         var log = new RecordingLogSink();
-        using var host = new HeadlessHost(configure: o => o with { LogSinks = [log] });
+        using var host = Headless.Open(log);
         host.Runtime.MakeCurrent();
         Assert.Null(FacebookManager.m_instance);
 
@@ -27,13 +26,13 @@ public class FacebookManagerTests
     [Fact]
     public void A_log_in_is_answered_at_once_with_a_failure_and_only_in_its_own_runtime()
     {
-        using var other = new HeadlessHost();
+        using var other = Headless.Open();
         var otherResults = new List<bool>();
         other.Runtime.MakeCurrent();
         FacebookManager.ResultCallback otherListener = (b, _) => otherResults.Add(b);
         FacebookManager.OnLoginResult += otherListener;
 
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         host.Runtime.MakeCurrent();
         var results = new List<(bool, string)>();
         FacebookManager.ResultCallback listener = (b, e) => results.Add((b, e));

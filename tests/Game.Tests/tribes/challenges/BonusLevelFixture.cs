@@ -18,8 +18,6 @@ namespace Game.Tests.Tribes.Challenges;
 /// </summary>
 public sealed class BonusLevelFixture : IDisposable
 {
-    public static readonly string ShippedContent = Path.Combine(AppContext.BaseDirectory, "content");
-
     private int m_bundles;
 
     public BonusLevelFixture()
@@ -29,7 +27,7 @@ public sealed class BonusLevelFixture : IDisposable
         Player = Host.Add<Metagame>();
         Runtime.MakeCurrent();
         Metagame.LoadMetagame(false);
-        GameData = ContentBundleLoader.LoadFolder(Path.Combine(ShippedContent, "gamedata"));
+        GameData = ShippedContent.Bundle("gamedata");
         Collections = Host.Add<CollectionsManager>();
         Collections.Load(GameData, false);
     }
@@ -53,7 +51,7 @@ public sealed class BonusLevelFixture : IDisposable
     {
         foreach (var name in new[] { "tribeseason1", "tribeseason2", "tribeseason3", "tribeseason4", "tribesmythic" })
         {
-            BundleDatabase.Get().AddBundleToDatabase(ContentBundleLoader.LoadFolder(Path.Combine(ShippedContent, name)));
+            BundleDatabase.Get().AddBundleToDatabase(ShippedContent.Bundle(name));
         }
 
         NetworkTimeAt(Host, Utc(i_day));

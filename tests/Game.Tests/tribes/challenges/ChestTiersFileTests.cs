@@ -1,4 +1,3 @@
-using Engine.Hosting;
 using Engine.Logging;
 using Game.Tests.Core.Root;
 using Kestrune.RewardSystem;
@@ -25,7 +24,7 @@ public sealed class ChestTiersFileTests
     public void A_tier_or_reward_the_file_does_not_fully_give_is_left_out_and_logged(string i_json, string i_expected, string i_error)
     {
         var log = new RecordingLogSink();
-        using var host = new HeadlessHost(configure: o => o with { LogSinks = [log] });
+        using var host = Headless.Open(log);
         host.ExpectError(ChestsHost.LOG, ChestTiersFile.FILE_NAME);
 
         var tiers = ChestTiersFile.Parse(i_json, host.Runtime.Log.ForComponent(ChestsHost.LOG));
@@ -38,7 +37,7 @@ public sealed class ChestTiersFileTests
     [Fact]
     public void The_shipped_chests_are_eight_tiers_rising_to_sixteen_stars_paying_gold_eggs_tickets_or_energy()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var tiers = ChestTiersFile.Parse(File.ReadAllText(Path.Combine(RepositoryFolder.Required, "content", "gamedata", ChestTiersFile.FILE_NAME)), host.Runtime.Log.ForComponent(ChestsHost.LOG));
 
         Assert.Equal(8, tiers.Count);

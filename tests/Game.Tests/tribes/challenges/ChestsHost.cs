@@ -35,7 +35,7 @@ public sealed class ChestsHost : IDisposable
         Directory.CreateDirectory(Path.Combine(content, "gamedata"));
         System.IO.File.WriteAllText(Path.Combine(content, "gamedata", "manifest.json"), """{ "name": "gamedata" }""");
         System.IO.File.WriteAllText(Path.Combine(content, "gamedata", ChestTiersFile.FILE_NAME), i_chestsFile);
-        Host = new HeadlessHost(configure: o => o with { Folders = new DataFolders(Path.Combine(m_root, "data"), content), LogSinks = [Log] });
+        Host = Headless.Open(Log, i_configure: o => o with { Folders = new DataFolders(Path.Combine(m_root, "data"), content) });
         RuntimeSlot<ISeasonManager>.Set(Runtime, Seasons);
         RuntimeSlot<IBonusLevelData>.Set(Runtime, Stars);
     }

@@ -1,7 +1,6 @@
 using CorvaneShared.Analytics;
 using CorvaneShared.RewardSystem;
 using Engine;
-using Engine.Content;
 using Engine.Randomness;
 using Kestrune.GameData;
 using Kestrune.RewardSystem;
@@ -24,14 +23,12 @@ public sealed class EggPrizeDrawTests : IDisposable
         </SeasonList></SeasonsStructure>
         """;
 
-    private static readonly string s_gameData = Path.Combine(AppContext.BaseDirectory, "content", "gamedata");
-
     private readonly CollectionsHost m_host = new();
 
     public EggPrizeDrawTests()
     {
         Runtime.Random.Seed(52);
-        LoadEconomy(File.ReadAllText(Path.Combine(s_gameData, CurrencyData.CURRENCY_STRUCTURE_FILE_ASSET_NAME)));
+        LoadEconomy(File.ReadAllText(ShippedContent.PathOf("gamedata", CurrencyData.CURRENCY_STRUCTURE_FILE_ASSET_NAME)));
     }
 
     private EngineRuntime Runtime => m_host.Runtime;
@@ -100,7 +97,7 @@ public sealed class EggPrizeDrawTests : IDisposable
     [InlineData(260, TribeConstants.EGG_RARITY_UNCOMMON)]
     public void A_random_egg_takes_its_rarity_from_the_per_thousand_chances(int i_roll, string i_expected)
     {
-        var economy = File.ReadAllText(Path.Combine(s_gameData, CurrencyData.CURRENCY_STRUCTURE_FILE_ASSET_NAME));
+        var economy = File.ReadAllText(ShippedContent.PathOf("gamedata", CurrencyData.CURRENCY_STRUCTURE_FILE_ASSET_NAME));
         LoadEconomy(economy.Replace("<LegendaryChance>2<", "<LegendaryChance>10<", StringComparison.Ordinal)
             .Replace("<EpicChance>8<", "<EpicChance>50<", StringComparison.Ordinal)
             .Replace("<RareChance>20<", "<RareChance>200<", StringComparison.Ordinal));

@@ -9,12 +9,12 @@ namespace Game.Tests.Tribes.Data;
 
 public class ShippedTribesTests
 {
-    private static readonly string s_file = Path.Combine(AppContext.BaseDirectory, "content", "gamedata", TribesStructure.FILE_NAME);
+    private static readonly string s_file = ShippedContent.PathOf("gamedata", TribesStructure.FILE_NAME);
 
     [Fact]
     public void Every_record_of_the_shipped_file_says_it_is_enabled_and_the_built_in_copy_is_the_same_file()
     {
-        Assert.Equal(File.ReadAllText(s_file), File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "resources", TribesStructure.FILE_NAME)));
+        Assert.Equal(File.ReadAllText(s_file), File.ReadAllText(ShippedContent.PathOf("resources", TribesStructure.FILE_NAME)));
         var records = XDocument.Load(s_file).Descendants().Where(e => e.Name.LocalName is "TribeSeason" or "MythicSeason" or "TribeData" or "VIPData" or "MythicGimbol").ToList();
 
         Assert.Equal(4 + 1 + 16 + 64 + 4, records.Count);

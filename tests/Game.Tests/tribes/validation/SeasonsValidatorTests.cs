@@ -15,22 +15,20 @@ namespace Game.Tests.Tribes.Validation;
 /// <summary>The shipped seasons, tribes, strings and tribe bundles, checked as the calendar checks them once the bundles are there.</summary>
 public sealed class SeasonsValidatorTests : IDisposable
 {
-    private static readonly string s_content = Path.Combine(AppContext.BaseDirectory, "content");
-
     private readonly TableHost m_host = new();
     private readonly SeasonsStructure m_seasons;
     private readonly ContentBundle m_gameData;
 
     public SeasonsValidatorTests()
     {
-        var gameData = m_gameData = ContentBundleLoader.LoadFolder(Path.Combine(s_content, "gamedata"));
+        var gameData = m_gameData = ShippedContent.Bundle("gamedata");
         m_host.Add<CollectionsManager>().Load(gameData, false);
-        m_host.Add<WordvaneKQ>().Init(ContentBundleLoader.LoadFolder(Path.Combine(s_content, "localisation")), true);
+        ShippedContent.LoadStrings(m_host.Add<WordvaneKQ>());
 
         // The strings read themselves again from the database when their first frame runs.
         foreach (var name in new[] { "localisation", "tribeseason1", "tribeseason2", "tribeseason3", "tribeseason4", "tribesmythic" })
         {
-            BundleDatabase.Get().AddBundleToDatabase(ContentBundleLoader.LoadFolder(Path.Combine(s_content, name)));
+            BundleDatabase.Get().AddBundleToDatabase(ShippedContent.Bundle(name));
         }
 
         m_seasons = ConfigFileLoader.LoadDataFromXMLFile<SeasonsStructure>(gameData, SeasonsStructure.FILE_NAME, false, string.Empty, false)!;

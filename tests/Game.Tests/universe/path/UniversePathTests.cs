@@ -10,7 +10,7 @@ public sealed class UniversePathTests : IDisposable
 {
     private static readonly Vector2[] s_planets = [new(0f, 8f), new(4f, 12f), new(-4f, 20f)];
 
-    private readonly HeadlessHost m_host = new();
+    private readonly HeadlessHost m_host = Headless.Open();
     private readonly UniversePath m_path;
     private int m_world;
 

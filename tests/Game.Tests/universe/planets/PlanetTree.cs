@@ -20,7 +20,7 @@ public sealed class PlanetTree : IDisposable
 
     public PlanetTree()
     {
-        Host = new HeadlessHost(configure: o => o with { LogSinks = [Log] });
+        Host = Headless.Open(Log);
         Planet = new GameObject(Runtime, "Planet(Clone)");
         Land = Child(Planet, "Land", i_sprite: true);
         Hill = Child(Land, "Hill", i_sprite: true);

@@ -1,6 +1,5 @@
 using CorvaneShared.AssetServer;
 using Engine;
-using Engine.Hosting;
 using Engine.Rendering;
 using Kestrune.Levels;
 using Kestrune.Universe;
@@ -27,7 +26,7 @@ public sealed class ShippedPlanetColourTests
     [Fact]
     public void Every_planet_s_land_is_drawn_in_the_colours_of_its_biome()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var database = BundleDatabase.Get();
         database.AddShippedBundlesHeldBackUntilAfterStartUp();
         var universe = new GameObject(host.Runtime, "Universe").AddComponent<UniverseData>();

@@ -1,7 +1,6 @@
 using System.Reflection;
 using CorvaneShared.AssetServer;
 using Engine;
-using Engine.Hosting;
 using Engine.Logging;
 using Game.Tests.Core.Root;
 using Kestrune.TemplatedPlanets;
@@ -23,7 +22,7 @@ public class ShippedTemplatedPlanetTests
     public void Every_templated_planet_names_a_sheet_that_paints_every_part_and_the_template_fills_every_part_list()
     {
         var log = new RecordingLogSink();
-        using var host = new HeadlessHost(configure: o => o with { LogSinks = [log] });
+        using var host = Headless.Open(log);
         var database = BundleDatabase.Get();
         database.AddShippedBundlesHeldBackUntilAfterStartUp();
         var universe = new GameObject(host.Runtime, "Universe").AddComponent<UniverseData>();

@@ -1,6 +1,5 @@
 using CorvaneShared.Localisation;
 using Engine;
-using Engine.Hosting;
 using Engine.UI;
 using Kestrune.Localisation;
 using Kestrune.Universe;
@@ -12,7 +11,7 @@ public sealed class TooltipDataTests
     [Fact]
     public void The_shipped_table_gives_each_lockable_feature_an_English_text()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var data = new TooltipData();
         data.Init();
         var words = ShippedContent.AddStrings(host.Runtime);
@@ -37,7 +36,7 @@ public sealed class TooltipDataTests
     [InlineData(null, false)]
     public void A_tooltip_is_found_only_by_its_exact_id(string? i_id, bool i_found)
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var data = new TooltipData();
         data.Init();
 
@@ -47,7 +46,7 @@ public sealed class TooltipDataTests
     [Fact]
     public void The_first_table_loaded_stays_the_runtimes_table()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var first = new TooltipData();
         first.Init();
         new TooltipData().Init();
@@ -58,7 +57,7 @@ public sealed class TooltipDataTests
     [Fact]
     public void A_button_shows_its_features_tooltip_text_and_one_without_a_text_widget_says_so()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         new TooltipData().Init();
         var words = ShippedContent.AddStrings(host.Runtime);
         var tournaments = new GameObject(host.Runtime, "Tournaments").AddComponent<UniverseButtonController>();

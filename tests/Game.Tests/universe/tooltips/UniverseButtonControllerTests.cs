@@ -12,7 +12,7 @@ public sealed class UniverseButtonControllerTests : IDisposable
 {
     private const float SWAP_SECONDS = 0.5f;
 
-    private readonly HeadlessHost m_host = new(0.1);
+    private readonly HeadlessHost m_host = Headless.Open(i_frameTime: 0.1);
     private readonly UniverseButtonController m_button;
     private readonly BusRecorder m_bus;
 

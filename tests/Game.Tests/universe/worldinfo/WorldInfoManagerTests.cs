@@ -15,7 +15,7 @@ public sealed class WorldInfoManagerTests : IDisposable
 
     public WorldInfoManagerTests()
     {
-        m_host = new HeadlessHost(configure: o => o with { LogSinks = [.. o.LogSinks, m_log] });
+        m_host = Headless.Open(m_log);
         var body = new GameObject(m_host.Runtime, "WorldInfo");
         var name = new GameObject(m_host.Runtime, "Name", body.Transform).AddComponent<Text>();
         name.Value = "Placeholder";

@@ -1,5 +1,4 @@
 using CorvaneShared.CloudSaving;
-using Engine.Hosting;
 using Engine.Logging;
 using Game.Tests.Core.Root;
 
@@ -11,7 +10,7 @@ public class CloudSaveMetaDataTests
     [Fact]
     public void The_dictionary_form_gives_the_standard_keys_then_the_custom_ones_and_reads_back_to_the_second_and_the_millisecond()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         host.Runtime.MakeCurrent();
         var written = new CloudSaveMetaData(3, "save-1", "Robin's save", "Gimbols", "Quillmarsh");
         written.SetDescription("World 4, 12 tribes");
@@ -50,7 +49,7 @@ public class CloudSaveMetaDataTests
     public void A_date_or_play_time_that_does_not_read_gives_the_minimum_date_or_no_play_time(string? i_date, string i_playTime, string i_expectedDate, long i_expectedMilliseconds)
     {
         var log = new RecordingLogSink();
-        using var host = new HeadlessHost(configure: o => o with { LogSinks = [log] });
+        using var host = Headless.Open(log);
         host.Runtime.MakeCurrent();
         var dictionary = new Dictionary<string, string> { ["SaveFileID"] = "save-1", ["TotalTimePlayedInSec"] = i_playTime };
         if (i_date is not null)

@@ -1,7 +1,6 @@
 using CorvaneShared.Analytics;
 using CorvaneShared.CloudSaving;
 using CorvaneShared.Platform.Crash;
-using Engine.Hosting;
 
 namespace Game.Tests.CloudSave.Base.Records;
 
@@ -10,7 +9,7 @@ public class FilePathCloudSaveDataSourceTests
     [Fact]
     public void A_missing_file_gives_no_reader_quietly_and_no_bytes_with_a_report_to_analytics_and_the_crash_log()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         host.Runtime.MakeCurrent();
         host.ExpectError("CorvaneShared.CloudSaving.CloudSaveManager", "Could not find file");
         var analytics = new RecordingAnalyticsManager { IsInitialised = true };

@@ -1,6 +1,5 @@
 using CorvaneShared.CloudSaving;
 using CorvaneShared.Serialization;
-using Engine.Content;
 using Game.Tests.Playthrough;
 using Kestrune;
 using Kestrune.LevelUI;
@@ -36,7 +35,7 @@ public class ShippedCloudSavingStructureTests
 
     private static List<string> ShippedItems()
     {
-        var bundle = ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", Kestrune.Game.GAME_DATA_BUNDLE_NAME));
+        var bundle = ShippedContent.Bundle(Kestrune.Game.GAME_DATA_BUNDLE_NAME);
         var structure = ConfigFileLoader.LoadDataFromXMLFile<CloudSaveManagerStructure>(bundle, CloudSaveManagerStructure.FILE_NAME, false, string.Empty, false);
         return structure!.GetListOfItemsToIncludeInCloudSave().Select(static i_item => i_item.GetPath()).ToList();
     }

@@ -1,5 +1,4 @@
 using CorvaneShared.CloudSaving;
-using Engine.Hosting;
 
 namespace Game.Tests.CloudSave.Base.Resolvers;
 
@@ -34,7 +33,7 @@ public class ConflictResolverTests
     [Fact]
     public void No_list_is_answered_with_no_choice()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         host.Runtime.MakeCurrent();
         var answers = new List<CloudSaveMetaData?>();
 
@@ -46,7 +45,7 @@ public class ConflictResolverTests
 
     private static string? Choose(ICloudSaveConflictResolver i_resolver, string[] i_entries)
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         host.Runtime.MakeCurrent();
         var marker = new DefaultLocalCloudSaveMetaDataMarker();
         var choices = i_entries.Select(i_entry => Entry(i_entry, marker)).ToList();

@@ -1,6 +1,5 @@
 using CorvaneShared.CloudSaving;
 using Engine;
-using Engine.Hosting;
 
 namespace Game.Tests.CloudSave.Base.Services;
 
@@ -9,7 +8,7 @@ public class LocalDesktopTestCloudSaveServiceTests
     [Fact]
     public void An_upload_is_listed_with_its_metadata_and_downloads_as_the_same_bytes_from_its_file()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         host.Runtime.MakeCurrent();
         var service = new GameObject(host.Runtime, "Desktop").AddComponent<LocalDesktopTestCloudSaveService>();
         service.DesktopCloudDirFullPath = Path.Combine(host.DataFolder, "desk");

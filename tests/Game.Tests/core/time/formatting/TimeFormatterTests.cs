@@ -1,5 +1,4 @@
 using CorvaneShared.Utils;
-using Engine.Hosting;
 
 namespace Game.Tests.Core.Time.Formatting;
 
@@ -40,12 +39,12 @@ public class TimeFormatterTests
     [Fact]
     public void Each_running_game_has_its_own_templates()
     {
-        using var french = new HeadlessHost();
+        using var french = Headless.Open();
         TimeFormatter.FmtStringLookup.SetFmtTemplate(TimeFormatter.TIME_FMT_DH, "{0}j {1}h");
         Assert.Equal("2j 5h", TimeFormatter.CreateTimeFormatString(new TimeSpan(2, 5, 0, 0), ETimeFormat.TWO_ASPECT));
         Assert.Equal(string.Empty, TimeFormatter.FmtStringLookup.GetFmtTempalte("TIME_FMT_Y"));
 
-        using var other = new HeadlessHost();
+        using var other = Headless.Open();
         Assert.Equal("2d 5h", TimeFormatter.CreateTimeFormatString(new TimeSpan(2, 5, 0, 0), ETimeFormat.TWO_ASPECT));
     }
 
@@ -54,7 +53,7 @@ public class TimeFormatterTests
     [InlineData(1, "2024-01-02T14:00:00")]
     public void A_day_starts_at_local_midnight_of_the_reliable_now_s_local_date(int i_daysFromToday, string i_expected)
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         host.DeviceClock.UtcOffset = TimeSpan.FromHours(10);
         var provider = new FixedTimeProvider(new DateTime(2024, 1, 1, 22, 0, 0, DateTimeKind.Utc));
 
@@ -67,7 +66,7 @@ public class TimeFormatterTests
     [Fact]
     public void Without_a_valid_provider_the_day_follows_the_device_clock()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         host.DeviceClock.UtcNow = new DateTime(2024, 3, 1, 1, 0, 0, DateTimeKind.Utc);
         host.DeviceClock.UtcOffset = TimeSpan.FromHours(-5);
 

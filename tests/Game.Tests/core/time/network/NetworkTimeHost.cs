@@ -25,7 +25,7 @@ public sealed class NetworkTimeHost : IDisposable
     /// <param name="i_settings">Written to the data folder as the network time settings; none leaves the defaults.</param>
     public NetworkTimeHost(object? i_settings, double i_frameTime = 1.0 / 30.0, ENetworkReachability i_reachability = ENetworkReachability.ReachableViaLocalAreaNetwork)
     {
-        Host = new HeadlessHost(i_frameTime, o => o with { LogSinks = [Log], MinimumLogLevel = LogLevel.Debug });
+        Host = Headless.Open(Log, i_frameTime: i_frameTime, i_configure: o => o with { MinimumLogLevel = LogLevel.Debug });
         if (i_settings is not null)
         {
             WriteSettings(Host.DataFolder, i_settings);

@@ -1,5 +1,4 @@
 using CorvaneShared.Analytics;
-using Engine.Hosting;
 using Kestrune.UI;
 
 namespace Game.Tests.Core.Ui.Analytics;
@@ -12,7 +11,7 @@ public sealed class PopupAnalyticsUtilTests
     [InlineData(true, false, "SHOW_POPUP")]
     public void Each_popup_event_is_one_interface_event_naming_its_type_screen_and_action(bool i_opened, bool i_ignored, string i_action)
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var analytics = new RecordingAnalyticsManager { IsInitialised = true };
         AnalyticsManager.Install(host.Runtime, analytics);
 

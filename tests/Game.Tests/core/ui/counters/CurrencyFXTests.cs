@@ -2,7 +2,6 @@ using System.Numerics;
 using CorvaneShared.UI;
 using Engine;
 using Engine.Animation;
-using Engine.Hosting;
 using Engine.Rendering;
 using Engine.UI;
 
@@ -15,7 +14,7 @@ public class CurrencyFXTests
     [Fact]
     public void A_coin_waits_a_second_then_speeds_to_its_target_without_overshooting_and_removes_itself()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var target = new GameObject(host.Runtime, "pile");
         target.Transform.Position = new Vector3(10f, 0f, 0f);
         var coin = host.Runtime.Instantiate(CurrencyFXTemplates.Gold);
@@ -52,7 +51,7 @@ public class CurrencyFXTests
     [InlineData(true, true, 4.265f, 15.903f)]
     public void Without_a_target_a_coin_flies_to_the_gold_icon_or_the_top_bars_place(bool i_hard, bool i_withIcon, float i_x, float i_y)
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         if (i_withIcon)
         {
             new GameObject(host.Runtime, "icn_Gold").Transform.Position = new Vector3(-3f, 2f, 5f);
@@ -67,7 +66,7 @@ public class CurrencyFXTests
     [Fact]
     public void A_gold_icon_on_a_canvas_is_met_where_the_main_camera_shows_it()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var camera = new GameObject(host.Runtime, "camera").AddComponent<Camera2D>();
         var canvas = new GameObject(host.Runtime, "canvas").AddComponent<Canvas>();
         var icon = new GameObject(host.Runtime, "icn_Gold", canvas.Transform).AddComponent<Image>();

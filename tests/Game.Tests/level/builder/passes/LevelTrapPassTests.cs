@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Hosting;
 using Kestrune.Levels;
 
 namespace Game.Tests.Levels.Builder.Passes;
@@ -14,7 +13,7 @@ public class LevelTrapPassTests
     [InlineData(1f, 0, false, 3, 0)]
     public void Rocks_and_overhangs_each_draw_a_level_trap_chance(float i_chance, int i_names, bool i_bFix, int i_words, int i_traps)
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         host.Runtime.Random.Seed(4);
         var map = LevelFixture.Layout(
             (1, 1, MapTileType.Rock), (2, 1, MapTileType.Undiggable), (3, 1, MapTileType.OverhangF),

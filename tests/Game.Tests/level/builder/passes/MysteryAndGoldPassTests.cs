@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Hosting;
 using Kestrune.GameData;
 using Kestrune.Levels;
 
@@ -26,7 +25,7 @@ public class MysteryAndGoldPassTests
     {
         for (var seed = 0; seed < 30; seed++)
         {
-            using var host = new HeadlessHost();
+            using var host = Headless.Open();
             host.Runtime.Random.Seed(seed);
             var builder = new LevelBuilder();
             builder.BeginBuild(new LevelsDifficultyData { m_id = 30, m_mysteryBoxes = 3 }, new LevelsAdjustmentData { m_entrancePlacement = 3 });
@@ -46,7 +45,7 @@ public class MysteryAndGoldPassTests
     [InlineData(null, -1, 1, 2)]
     public void The_mystery_pass_stops_when_nothing_can_be_placed(MapTileType? i_fill, int i_count, int i_placed, int i_words)
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         host.Runtime.Random.Seed(5);
         var map = i_fill is { } fill ? Filled(fill) : new SlotOrderedMap<Vector2, Tile>();
 
@@ -62,7 +61,7 @@ public class MysteryAndGoldPassTests
     [InlineData(1f, MapTileType.OverhangF, -1, MapTileType.EmbeddedGoldOverhangF)]
     public void Gold_is_placed_once_by_chance_where_the_cell_allows_it(float i_chance, MapTileType? i_fill, int i_words, MapTileType? i_gold)
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         host.Runtime.Random.Seed(9);
         var map = i_fill is { } fill ? Filled(fill) : new SlotOrderedMap<Vector2, Tile>();
 

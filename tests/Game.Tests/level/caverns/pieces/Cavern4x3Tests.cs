@@ -26,7 +26,7 @@ public class Cavern4x3Tests
     [Fact]
     public void Beside_a_left_entrance_at_the_bottom_quarter_the_bottom_row_and_divide_are_always_laid()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         for (var seed = 0; seed < 40; seed++)
         {
             var piece = Make(host, seed, null, 1, 5, new Vector2(2, 13));
@@ -39,7 +39,7 @@ public class Cavern4x3Tests
     [Fact]
     public void At_the_bottom_quarter_opposite_the_entrance_no_bottom_row_is_laid()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         for (var seed = 0; seed < 40; seed++)
         {
             var piece = Make(host, seed, "TrapFire", 5, 5, new Vector2(2, 13));
@@ -51,7 +51,7 @@ public class Cavern4x3Tests
     [Fact]
     public void A_secondary_exit_with_a_saw_lays_only_the_exit_and_its_floor_cell()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var laidFloor = 0;
         for (var seed = 0; seed < 200; seed++)
         {

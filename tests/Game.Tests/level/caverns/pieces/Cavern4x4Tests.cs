@@ -24,7 +24,7 @@ public class Cavern4x4Tests
     [Fact]
     public void No_trap_in_the_entrance_third_and_never_a_trap_with_an_extra_entrance()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         for (var seed = 0; seed < 30; seed++)
         {
             Assert.DoesNotContain(Make(host, seed, "TrapFire", 5, 11, new Vector2(2, 13)).m_tiles, IsTrap);
@@ -40,7 +40,7 @@ public class Cavern4x4Tests
     [Fact]
     public void A_right_saw_goes_one_row_below_and_a_double_fire_on_a_floor_burns_in_the_bottom_third()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         for (var seed = 0; seed < 30; seed++)
         {
             var saw = Make(host, seed, "TrapSawRight", 1, 11, new Vector2(7, 2));

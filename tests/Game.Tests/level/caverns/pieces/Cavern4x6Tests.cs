@@ -38,7 +38,7 @@ public class Cavern4x6Tests
     [Fact]
     public void Water_over_a_floor_without_a_gap_ends_as_rock_because_the_floor_comes_after()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         for (var seed = 0; seed < 20; seed++)
         {
             var piece = Make(host, seed, "TrapWater", 1, new Vector2(7, 13));
@@ -53,7 +53,7 @@ public class Cavern4x6Tests
     [InlineData(5, MapTileType.DoorRight, 8)]
     public void Without_a_trap_one_door_stands_on_the_frame_side_inside_the_half(int i_x, MapTileType i_door, int i_doorX)
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         for (var seed = 0; seed < 40; seed++)
         {
             var piece = Make(host, seed, null, i_x, new Vector2(2, 2));
@@ -69,7 +69,7 @@ public class Cavern4x6Tests
     [Fact]
     public void A_secondary_exit_stands_on_a_floor_cell_of_the_piece()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         for (var seed = 0; seed < 40; seed++)
         {
             var piece = Make(host, seed, null, 5, new Vector2(2, 2), i_exits: 2);

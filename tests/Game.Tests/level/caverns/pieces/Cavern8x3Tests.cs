@@ -32,7 +32,7 @@ public class Cavern8x3Tests
     [InlineData(1, 3, 7)]
     public void A_secondary_exit_stands_on_an_undiggable_cell_inside_the_allowed_columns(int i_colour, int i_first, int i_last)
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var columns = new HashSet<float>();
         for (var seed = 0; seed < 120; seed++)
         {
@@ -54,7 +54,7 @@ public class Cavern8x3Tests
     [InlineData("TrapBubbles", true)]
     public void A_fire_or_smoke_trap_leaves_the_first_column_of_the_bottom_line_open(string i_trap, bool i_bFirstColumnLaid)
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         for (var seed = 0; seed < 30; seed++)
         {
             // The entrance above, so the line has no hole under it.
@@ -71,7 +71,7 @@ public class Cavern8x3Tests
     [InlineData(8, 11)]
     public void A_boulder_hangs_one_row_above_the_piece_and_only_when_the_placing_draw_is_over_50(int i_y, int i_boulderRow)
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var placed = 0;
         for (var seed = 0; seed < 60; seed++)
         {
@@ -99,7 +99,7 @@ public class Cavern8x3Tests
     [InlineData("TrapWater", 2, 4)]
     public void A_piece_without_a_trap_still_makes_every_draw(string? i_trap, int i_entranceX, int i_words)
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         for (var seed = 0; seed < 20; seed++)
         {
             var piece = Make(host, seed, i_trap, 5, new Vector2(i_entranceX, 13));
@@ -112,7 +112,7 @@ public class Cavern8x3Tests
     [Fact]
     public void A_secondary_exit_with_a_water_trap_drawn_lays_no_floor()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var withoutFloor = 0;
         for (var seed = 0; seed < 100; seed++)
         {

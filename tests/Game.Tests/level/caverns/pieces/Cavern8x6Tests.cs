@@ -20,7 +20,7 @@ public class Cavern8x6Tests
     [Fact]
     public void In_mega_mode_there_are_never_blockages_and_always_a_trap_row()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         for (var seed = 0; seed < 40; seed++)
         {
             var piece = Make(host, seed, "TrapFire", new Vector2(2, 2), i_mega: 1, i_chances: 0f);
@@ -45,7 +45,7 @@ public class Cavern8x6Tests
     [InlineData(8, 2, 3, 3)]
     public void A_single_trap_takes_its_column_from_the_placing_draws_and_the_entrance(int i_entranceX, int i_highNear, int i_highFar, int i_middle)
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var checkedSeeds = 0;
         for (var seed = 0; seed < 400; seed++)
         {
@@ -76,7 +76,7 @@ public class Cavern8x6Tests
     [Fact]
     public void A_mega_electricity_trap_takes_the_saw_flame_or_boulder_row_by_its_draw()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var rows = new HashSet<string>();
         for (var seed = 0; seed < 60; seed++)
         {
@@ -115,7 +115,7 @@ public class Cavern8x6Tests
     [Fact]
     public void A_mega_boulder_row_hangs_each_boulder_at_row_8_or_9_under_rock_up_to_the_roof()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         for (var seed = 0; seed < 40; seed++)
         {
             var laid = Laid(Make(host, seed, "TrapBoulder", new Vector2(7, 2), i_mega: 1));
@@ -136,7 +136,7 @@ public class Cavern8x6Tests
     [Fact]
     public void Water_is_never_placed_and_mega_side_saws_stay_within_columns_6_to_12()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var outside = 0;
         for (var seed = 0; seed < 60; seed++)
         {
@@ -157,7 +157,7 @@ public class Cavern8x6Tests
     [Fact]
     public void A_mega_flame_row_makes_the_ignored_draw_and_one_height_draw_per_fire()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         for (var seed = 0; seed < 40; seed++)
         {
             var piece = Make(host, seed, "TrapFire", new Vector2(2, 2), i_mega: 1);

@@ -20,7 +20,7 @@ public class CavernPiecesTests
     [Fact]
     public void The_frame_at_the_origin_has_two_rows_top_and_bottom_and_invisible_walls()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var frame = Make(host, 3, "CavernLimits", 0, 0);
 
         Assert.Equal(68, frame.m_tiles.Count);
@@ -34,7 +34,7 @@ public class CavernPiecesTests
     [Fact]
     public void The_entrance_lays_a_bottom_row_exactly_when_its_first_draw_is_over_28_and_one_hatch()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         for (var seed = 0; seed < 60; seed++)
         {
             var first = new RandomGenerator(seed).Range(0, 100);
@@ -51,7 +51,7 @@ public class CavernPiecesTests
     [Fact]
     public void A_forced_mega_trap_leaves_the_entrance_without_a_divide_but_the_draw_is_made()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         for (var seed = 0; seed < 30; seed++)
         {
             var piece = Make(host, seed, "Entrance", 1, 1, i_mega: 1);
@@ -64,7 +64,7 @@ public class CavernPiecesTests
     [Fact]
     public void With_both_hatches_below_the_exit_builds_the_five_high_wall_and_draws_no_blockage()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         for (var seed = 0; seed < 30; seed++)
         {
             var piece = Make(host, seed, "Exit", 5, 1, new Vector2(2, 3));
@@ -81,7 +81,7 @@ public class CavernPiecesTests
     [Fact]
     public void An_exit_in_the_top_third_never_stands_on_its_second_row_and_stands_on_a_floor()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         for (var seed = 0; seed < 80; seed++)
         {
             var piece = Make(host, seed, "Exit", 1, 11, new Vector2(7, 13));

@@ -97,7 +97,7 @@ public sealed class InstructionSelectWindowCaptureTest
 
     private static SelectInstructionPopup Build(EngineRuntime i_runtime, Func<SelectInstructionPopup, InstructionListButtonController?> i_pick)
     {
-        Wordvane.Get()!.Init(ShippedContent.Bundle("localisation"), true);
+        ShippedContent.LoadStrings(Wordvane.Get()!);
         new GameObject(i_runtime, "camera").AddComponent<Camera2D>().BackgroundColor = UiTheme.ListBackground;
         var canvas = new GameObject(i_runtime, "Canvas").AddComponent<Canvas>();
         var root = SelectInstructionPopupBuilder.Build(canvas.Transform);

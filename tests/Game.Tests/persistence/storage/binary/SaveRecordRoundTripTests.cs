@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using CorvaneShared.Serialization;
-using Engine.Hosting;
 using Engine.Serialization;
 using Kestrune;
 
@@ -32,7 +31,7 @@ public class SaveRecordRoundTripTests
     public void Every_save_record_reads_back_every_field_it_was_written_with()
     {
         // Some records stamp the runtime's clock when they are made.
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         host.Runtime.MakeCurrent();
         var serializer = SaveRecordTypes.Serializer;
         var types = GameRecordTypes();

@@ -33,7 +33,7 @@ public class DeviceStorageManagerTests
     [Fact]
     public void Without_a_gate_nothing_is_banned_reports_vanish_and_waiting_routines_run_at_once()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var bCalled = false;
 
         Assert.Null(DeviceStorageManager.Get());
@@ -48,7 +48,7 @@ public class DeviceStorageManagerTests
     [Fact]
     public void Bans_are_recorded_before_Init_and_count_only_after_it()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var gate = NewGate(host, i_bInitialise: false);
 
         gate.BanOps(SAVE_TO_CLOUD, s_all);
@@ -66,7 +66,7 @@ public class DeviceStorageManagerTests
     public void A_ban_covers_its_type_and_a_ban_of_All_covers_every_type(
         EStorageOperationType i_banned, bool i_bReads, bool i_bWrites, bool i_bReadWrites, bool i_bAll, bool i_bDelete)
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         NewGate(host).BanOps(SAVE_TO_CLOUD, [i_banned]);
 
         Assert.Equal(i_bReads, DeviceStorageManager.AreReadsBanned());
@@ -80,7 +80,7 @@ public class DeviceStorageManagerTests
     [Fact]
     public void A_type_stays_banned_until_its_last_reason_is_lifted()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var gate = NewGate(host);
         gate.BanOps(SAVE_TO_CLOUD, s_all);
         gate.BanOps(LOAD_FROM_CLOUD, s_all);
@@ -102,7 +102,7 @@ public class DeviceStorageManagerTests
     [Fact]
     public void The_description_lists_each_banned_type_with_its_reasons()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var gate = NewGate(host);
         Assert.Equal("DeviceStorageManager: BannedOpsDescription: ", gate.GetBannedOpsDescription());
 
@@ -121,7 +121,7 @@ public class DeviceStorageManagerTests
     [Fact]
     public void Reports_reach_each_listener_once_and_only_writes_make_the_cloud_state_dirty()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var gate = NewGate(host);
         var replaced = new RecordingCloudSaveAutoUploader();
         var uploader = new RecordingCloudSaveAutoUploader();
@@ -146,7 +146,7 @@ public class DeviceStorageManagerTests
     [Fact]
     public void A_listener_that_throws_is_logged_and_the_others_still_hear_the_report()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         host.ExpectError(ThrowingStorageListener.GATE_LOG, ThrowingStorageListener.Failure(EStorageOperationType.Write, "Metagame"));
         var gate = NewGate(host);
         var before = new RecordingCloudSaveAutoUploader();
@@ -164,7 +164,7 @@ public class DeviceStorageManagerTests
     [Fact]
     public void A_waiting_routine_calls_back_in_the_first_frame_after_the_last_reason_is_lifted()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var gate = NewGate(host);
         gate.BanOps(SAVE_TO_CLOUD, s_all);
         var calls = 0;
@@ -182,7 +182,7 @@ public class DeviceStorageManagerTests
     [Fact]
     public void Only_the_first_Init_counts_and_a_reload_request_reaches_its_reloader()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var gate = NewGate(host, i_bInitialise: false);
         var first = new CountingReloader();
         var second = new CountingReloader();
@@ -197,7 +197,7 @@ public class DeviceStorageManagerTests
     [Fact]
     public void The_last_gate_created_is_the_one_asked()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         NewGate(host);
         var last = NewGate(host);
 

@@ -37,7 +37,7 @@ public class DeviceStorageUsageWidgetTests
     [Fact]
     public void A_report_lights_the_indicator_and_lists_its_file_for_three_real_seconds()
     {
-        using var host = new HeadlessHost(frameTime: 0.25);
+        using var host = Headless.Open(i_frameTime: 0.25);
         var widget = new Widget(host, i_bShowList: true);
         Assert.False(widget.Indicator.ActiveSelf);
         host.Runtime.Clock.TimeScale = 0f;
@@ -62,7 +62,7 @@ public class DeviceStorageUsageWidgetTests
     [Fact]
     public void A_refreshed_file_keeps_its_row_and_a_hidden_list_takes_no_rows()
     {
-        using var host = new HeadlessHost(frameTime: 0.25);
+        using var host = Headless.Open(i_frameTime: 0.25);
         var shown = new Widget(host, i_bShowList: true);
 
         DeviceStorageManager.OnDeviceStorageUsed(new User("Inventory"), EStorageOperationType.Write, null, "inventory.dat");
@@ -73,7 +73,7 @@ public class DeviceStorageUsageWidgetTests
         Assert.Equal(["inventory.dat"], shown.List.EntryIDs);
         Assert.Equal("Read", shown.List.GetEntry("inventory.dat")!.Labels[1].Value);
 
-        using var otherHost = new HeadlessHost();
+        using var otherHost = Headless.Open();
         var hidden = new Widget(otherHost, i_bShowList: false);
         DeviceStorageManager.OnDeviceStorageUsed(new User("Inventory"), EStorageOperationType.Write, null, "inventory.dat");
         Assert.False(hidden.List.GameObject.ActiveSelf);

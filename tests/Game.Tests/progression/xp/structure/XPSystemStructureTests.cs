@@ -1,6 +1,5 @@
 using CorvaneShared.RewardSystem;
 using CorvaneShared.Serialization;
-using Engine.Hosting;
 using Kestrune.RewardSystem;
 using Kestrune.XPSystem;
 
@@ -30,7 +29,7 @@ public sealed class XPSystemStructureTests
     [InlineData("<XPLevelSchedule><Schedule LastXPIndex=\"5\" StartTimeUTC=\"2027-01-01 00:00:00\" /><Schedule LastXPIndex=\"2\" StartTimeUTC=\"2025-01-01 00:00:00\" /></XPLevelSchedule>", 4, 4)]
     public void The_first_pending_or_malformed_schedule_entry_caps_the_released_levels(string i_schedule, int i_cap, int i_released)
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         host.DeviceClock.UtcNow = s_now;
         var structure = SixLevels(i_schedule);
 
@@ -42,7 +41,7 @@ public sealed class XPSystemStructureTests
     [Fact]
     public void The_cap_stays_as_first_queried_until_the_file_is_read_again()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         host.DeviceClock.UtcNow = s_now;
         var schedule = "<XPLevelSchedule><Schedule LastXPIndex=\"3\" StartTimeUTC=\"2026-06-02 00:00:00\" /></XPLevelSchedule>";
         var structure = SixLevels(schedule);
@@ -57,7 +56,7 @@ public sealed class XPSystemStructureTests
     [Fact]
     public void A_level_without_a_numeric_ID_is_found_by_position_only_and_repeated_keys_keep_the_first_ID_and_the_last_position()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var structure = Read("""
             <XPSystemStructure><XPLevelList>
               <XPLevel ID="0" PositionIndex="0" UnlockedAtXP="0" />
@@ -82,7 +81,7 @@ public sealed class XPSystemStructureTests
     [Fact]
     public void Missing_attributes_and_elements_keep_their_defaults()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var structure = Read("""
             <XPSystemStructure>
               <XPSystemGeneralSettings />
@@ -106,9 +105,9 @@ public sealed class XPSystemStructureTests
     [Fact]
     public void The_shipped_structure_reveals_at_world_3_and_holds_back_its_top_levels_with_rising_thresholds_and_known_rewards()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         host.DeviceClock.UtcNow = s_now;
-        var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "gamedata", XPSystemStructure.FILE_NAME));
+        var text = File.ReadAllText(ShippedContent.PathOf("gamedata", XPSystemStructure.FILE_NAME));
         var structure = Read(text);
 
         var released = structure.GetXPLevelList();

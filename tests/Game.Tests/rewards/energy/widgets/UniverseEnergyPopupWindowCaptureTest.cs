@@ -89,7 +89,7 @@ public sealed class UniverseEnergyPopupWindowCaptureTest
     {
         // The texts are read once the database has started, as the loading does.
         var words = Wordvane.Get()!;
-        words.Init(ShippedContent.Bundle("localisation"), true);
+        ShippedContent.LoadStrings(words);
         Assert.Equal("More energy", words.GetTranslation(EnergyStoreUniversePopupBuilder.TITLE_ID));
 
         var strip = UniverseSceneBuilder.Build(i_runtime).TopBarObject!.GetComponent<UniverseTopBar>()!;

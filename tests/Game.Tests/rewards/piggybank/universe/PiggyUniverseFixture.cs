@@ -6,7 +6,6 @@ using Engine;
 using Engine.Input;
 using Engine.UI;
 using Game.Tests.PlayerState;
-using Kestrune.Localisation;
 using Kestrune.PiggyBank;
 using Kestrune.Store;
 
@@ -46,8 +45,7 @@ internal sealed class PiggyUniverseFixture : IDisposable
         Manager.Purchasing = Store;
         new GameObject(Runtime, "BackButton").AddComponent<BackButtonManager>();
         BundleDatabase.Get();
-        var words = new GameObject(Runtime, "Wordvane").AddComponent<WordvaneKQ>();
-        words.Init(ShippedContent.Bundle("localisation"), true);
+        ShippedContent.AddStrings(Runtime);
         var canvas = new GameObject(Runtime, "Canvas").AddComponent<Canvas>();
         Popup = UniversePiggyBankPopupBuilder.Build(canvas.Transform, null);
         Popup.Purchasing = Store;

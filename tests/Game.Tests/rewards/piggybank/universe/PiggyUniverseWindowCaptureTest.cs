@@ -81,7 +81,7 @@ public sealed class PiggyUniverseWindowCaptureTest
 
     private static UniverseTopBar Build(EngineRuntime i_runtime, bool i_bOpenPopup)
     {
-        Wordvane.Get()!.Init(ShippedContent.Bundle("localisation"), true);
+        ShippedContent.LoadStrings(Wordvane.Get()!);
         var strip = UniverseSceneBuilder.Build(i_runtime).TopBarObject!.GetComponent<UniverseTopBar>()!;
         strip.PiggyBankPopup!.Purchasing = new PiggyUniverseFixture.AnsweredStore();
         if (i_bOpenPopup)

@@ -20,7 +20,7 @@ public class RewardWheelCalendarUITests
     [InlineData(-2, 0)]
     public void Days_elapsed_put_the_selector_on_that_day_counted_from_one(int i_days, int i_expectedIndex)
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var calendar = Strip(host);
         calendar.PutSelectorOnIndex(4);
 
@@ -33,7 +33,7 @@ public class RewardWheelCalendarUITests
     [Fact]
     public void The_pointer_and_the_selector_keep_their_own_height()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var calendar = Strip(host);
         var pointerY = Rect(calendar.m_futurePointer!).AnchoredPosition.Y;
 
@@ -49,7 +49,7 @@ public class RewardWheelCalendarUITests
     public void A_glide_that_overshoots_in_a_frame_ends_snapped_on_its_day_either_way()
     {
         // 12.5 units a frame: two days (256 units) are passed during the 21st frame.
-        using var host = new HeadlessHost(0.25);
+        using var host = Headless.Open(i_frameTime: 0.25);
         var calendar = Strip(host);
 
         Assert.False(calendar.MoveSelectorToIndex(-1));
@@ -75,7 +75,7 @@ public class RewardWheelCalendarUITests
     public void A_strip_with_rich_day_texts_fades_in_and_out_like_one_with_plain_texts()
     {
         // 0.4 alpha a second: a whole fade takes ten frames of a quarter second.
-        using var host = new HeadlessHost(0.25);
+        using var host = Headless.Open(i_frameTime: 0.25);
         var (calendar, graphics) = MixedStrip(host);
         calendar.SetAlpha(0f);
         Assert.All(graphics, g => Assert.Equal(0f, g.Color.A));

@@ -19,7 +19,7 @@ public class RewardWheelPrizeAnimTests
     [InlineData("GimbolEggRare", 1, "x1", RewardIconNames.GIMBOL_EGG_FULL_ICON)]
     public void A_prize_shows_its_name_its_amount_and_only_its_icon(string i_type, int i_amount, string i_value, string i_icon)
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         RuntimeSlot<RewardManager>.Set(host.Runtime, new RewardManager());
         var prize = Display(host);
         var reward = new Reward(i_type, i_amount, null, null);
@@ -36,7 +36,7 @@ public class RewardWheelPrizeAnimTests
     [Fact]
     public void The_egg_gets_its_own_full_picture()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var manager = new RewardManager();
         RuntimeSlot<RewardManager>.Set(host.Runtime, manager);
         var prize = Display(host);
@@ -54,7 +54,7 @@ public class RewardWheelPrizeAnimTests
     [InlineData("XP")]
     public void A_prize_it_cannot_show_leaves_it_hidden_and_dismissed(string i_type)
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var prize = Display(host);
 
         Assert.False(prize.Init(new Reward(i_type, 4, null, null)));
@@ -70,7 +70,7 @@ public class RewardWheelPrizeAnimTests
     [Fact]
     public void An_egg_without_its_picture_cannot_be_shown()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var prize = Display(host);
 
         prize.Init(new Reward("GimbolEgg", 1, null, null));
@@ -82,7 +82,7 @@ public class RewardWheelPrizeAnimTests
     [Fact]
     public void A_second_prize_waits_while_the_first_is_on_display()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var prize = Display(host);
         var coins = new Reward("Coins", 100, null, null);
 
@@ -97,7 +97,7 @@ public class RewardWheelPrizeAnimTests
     [Fact]
     public void The_prize_pops_in_and_leaves_after_its_delay_on_unscaled_time_while_the_game_is_stopped()
     {
-        using var host = new HeadlessHost(1.0 / 10.0);
+        using var host = Headless.Open(i_frameTime: 1.0 / 10.0);
         var prize = Display(host);
         prize.m_exitDelayForCountingRewards = 1f;
         prize.m_exitDelayDefault = 5f;

@@ -11,7 +11,6 @@ using Game.Tests.Core.Capture;
 using Game.Tests.Persistence.Storage.Gate;
 using Game.Tests.Universe;
 using Kestrune;
-using Kestrune.Localisation;
 using Kestrune.RewardSystem;
 using TestSupport;
 
@@ -82,8 +81,7 @@ public sealed class RewardWheelWindowCaptureTest
         TestUniverse.Add(i_runtime);
         var player = new GameObject(i_runtime, "Game").AddComponent<Metagame>();
         Metagame.LoadMetagame(false);
-        var words = new GameObject(i_runtime, "Wordvane").AddComponent<WordvaneKQ>();
-        words.Init(ShippedContent.Bundle("localisation"), true);
+        var words = ShippedContent.AddStrings(i_runtime);
         var gameData = BundleDatabase.Get().GetBundleByName(Kestrune.Game.GAME_DATA_BUNDLE_NAME);
         new RewardManager().Init(gameData, false);
         foreach (var kept in new[] { gate.GameObject, player.GameObject, words.GameObject })

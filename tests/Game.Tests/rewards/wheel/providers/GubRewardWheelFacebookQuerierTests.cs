@@ -1,6 +1,5 @@
 using CorvaneShared.SocialFeature;
 using Engine;
-using Engine.Hosting;
 using Game.Tests.Core.Root;
 using Kestrune.RewardSystem;
 
@@ -12,7 +11,7 @@ public class GubRewardWheelFacebookQuerierTests
     public void The_player_is_never_logged_in_and_a_log_in_is_only_asked_of_a_present_service()
     {
         var log = new RecordingLogSink();
-        using var host = new HeadlessHost(configure: o => o with { LogSinks = [log] });
+        using var host = Headless.Open(log);
         var querier = new GubRewardWheelFacebookQuerier();
 
         querier.LoginToFacebook();

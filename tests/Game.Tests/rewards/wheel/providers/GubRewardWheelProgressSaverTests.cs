@@ -1,5 +1,4 @@
 using CorvaneShared.RetentionSpinner;
-using Engine.Hosting;
 using Game.Tests.PlayerState;
 using Kestrune.RewardSystem;
 
@@ -36,7 +35,7 @@ public class GubRewardWheelProgressSaverTests
     [Fact]
     public void Without_a_player_state_writes_are_dropped_and_reads_hand_out_a_fresh_progress()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var saver = new GubRewardWheelProgressSaver();
 
         saver.OverwriteSaveFileDataWithThis(new SpinnerPlayerProgress([3, 3]));

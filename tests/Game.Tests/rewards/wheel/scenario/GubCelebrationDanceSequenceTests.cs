@@ -9,7 +9,7 @@ namespace Game.Tests.Rewards.Wheel.Scenario;
 
 public sealed class GubCelebrationDanceSequenceTests : IDisposable
 {
-    private readonly HeadlessHost m_host = new();
+    private readonly HeadlessHost m_host = Headless.Open();
 
     [Fact]
     public void The_wave_the_shimmy_and_the_running_man_follow_each_other_round_and_round()

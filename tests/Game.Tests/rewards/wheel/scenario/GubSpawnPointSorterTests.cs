@@ -9,7 +9,7 @@ namespace Game.Tests.Rewards.Wheel.Scenario;
 
 public sealed class GubSpawnPointSorterTests : IDisposable
 {
-    private readonly HeadlessHost m_host = new();
+    private readonly HeadlessHost m_host = Headless.Open();
 
     [Fact]
     public void Spots_sort_by_row_then_nearest_the_centre_and_left_to_right_with_missing_ones_last()

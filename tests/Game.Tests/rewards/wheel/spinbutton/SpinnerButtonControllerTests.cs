@@ -35,7 +35,7 @@ public class SpinnerButtonControllerTests
     [Fact]
     public void Each_state_shows_only_its_own_parts()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var (button, _) = StartedButton(host);
 
         Assert.Equal(Shown(false, false, false, false, false), PartsShown(button));
@@ -52,7 +52,7 @@ public class SpinnerButtonControllerTests
     [Fact]
     public void A_locked_button_leaves_the_screen_and_comes_back_first_under_its_parent()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var (button, strip) = StartedButton(host);
         Assert.Equal(State.NotUnlocked, button.ButtonState);
         Assert.Null(button.Transform.Parent);
@@ -68,7 +68,7 @@ public class SpinnerButtonControllerTests
     [Fact]
     public void The_countdown_shows_two_units_only_while_waiting()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var (button, _) = StartedButton(host);
         button.m_countDownTmp!.Value = "";
 
@@ -84,7 +84,7 @@ public class SpinnerButtonControllerTests
     [Fact]
     public void While_the_wheel_is_locked_every_tick_keeps_the_button_off_the_screen()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var (button, _) = StartedButton(host);
 
         button.DoButtonUpdate(new Energy.FakeReliableClock(host.DeviceClock.UtcNow));

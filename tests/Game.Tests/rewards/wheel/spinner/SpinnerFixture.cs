@@ -10,7 +10,7 @@ internal sealed class SpinnerFixture : IDisposable
 {
     public SpinnerFixture(SpinnerSpec i_spec, double i_frameTime = 1.0 / 60.0, SpinnerPlayerProgress? i_progress = null)
     {
-        Host = new HeadlessHost(i_frameTime);
+        Host = Headless.Open(i_frameTime: i_frameTime);
         var stage = new GameObject(Host.Runtime, "Stage");
         new GameObject(Host.Runtime, CorvaneShared.RetentionSpinner.Spinner.OVERLAY_NAME, stage.Transform);
         Wheel = new GameObject(Host.Runtime, "Wheel", stage.Transform);

@@ -160,7 +160,7 @@ public class SpinnerSegmentTests
     [Fact]
     public void The_records_compare_names_in_any_case_and_stamp_every_reward_with_a_source()
     {
-        using var host = new Engine.Hosting.HeadlessHost();
+        using var host = Headless.Open();
         var reward = new SpinnerSegmentReward(ERewardType.Coins, 5, "a", "x");
         var spec = ThreeSegments();
 
@@ -181,7 +181,7 @@ public class SpinnerSegmentTests
     public void An_unknown_reward_type_reads_as_the_callers_default_with_a_warning()
     {
         var log = new RecordingLogSink();
-        using var host = new Engine.Hosting.HeadlessHost(configure: o => o with { LogSinks = [.. o.LogSinks, log] });
+        using var host = Headless.Open(log);
 
         Assert.Equal(ERewardType.Unknown, new SpinnerSegmentReward { m_rewardType = "Sparkles" }.GetRewardTypeAsEnum(ERewardType.Unknown));
         Assert.Contains(log.Entries, e => e.Level == Engine.Logging.LogLevel.Warning && e.Message.StartsWith("Spinner_DS::GetRewardType failed when parsing in reward type string 'Sparkles'. Exception: '", StringComparison.Ordinal));

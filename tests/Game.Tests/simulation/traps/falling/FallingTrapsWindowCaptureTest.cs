@@ -3,6 +3,7 @@ using Engine;
 using Engine.Physics;
 using Engine.Rendering;
 using Game.Tests.Core.Capture;
+using Game.Tests.Levels.Instantiation;
 using Kestrune.Levels;
 using Kestrune.Simulation;
 using TestSupport;
@@ -25,23 +26,23 @@ public sealed class FallingTrapsWindowCaptureTest
     public void Boulders_mines_barrels_drums_and_weights_are_drawn_at_work()
     {
         using var window = new TestWindow(WIDTH, HEIGHT, 6);
-        var host = window.Host;
-        var runtime = host.Runtime;
-        var tiles = new TileTemplates(new TileLooks());
+        var runtime = window.Runtime;
+        var cave = new LaidTiles(runtime);
+        var tiles = cave.Templates;
         for (var x = 1; x <= 8; x++)
         {
-            Place(runtime, tiles.Rocks[x % tiles.Rocks.Count], x, 3);
-            Place(runtime, tiles.Rocks[(x + 1) % tiles.Rocks.Count], x, 12);
+            cave.Lay(tiles.Rocks[x % tiles.Rocks.Count], x, 3);
+            cave.Lay(tiles.Rocks[(x + 1) % tiles.Rocks.Count], x, 12);
         }
 
-        var falling = Armed(Place(runtime, tiles.Traps[(int)TrapType.BasicBoulder]!, 2, 11)).GetComponentInChildren<BasicBoulder>()!;
+        var falling = Armed(cave.Lay(tiles.Traps[(int)TrapType.BasicBoulder]!, 2, 11)).GetComponentInChildren<BasicBoulder>()!;
         Drop(falling.m_boulder!, 6.8f, -5f);
-        var landed = Armed(Place(runtime, tiles.Traps[(int)TrapType.PlusBoulder]!, 3, 11)).GetComponentInChildren<PlusBoulder>()!;
+        var landed = Armed(cave.Lay(tiles.Traps[(int)TrapType.PlusBoulder]!, 3, 11)).GetComponentInChildren<PlusBoulder>()!;
 
-        Place(runtime, tiles.Traps[(int)TrapType.BasicMine]!, 4, 4);
-        var blown = Place(runtime, tiles.Traps[(int)TrapType.BasicMine]!, 5, 4).GetComponent<BasicMine>()!;
+        cave.Lay(tiles.Traps[(int)TrapType.BasicMine]!, 4, 4);
+        var blown = cave.Lay(tiles.Traps[(int)TrapType.BasicMine]!, 5, 4).GetComponent<BasicMine>()!;
 
-        var dropper = Armed(Place(runtime, tiles.Traps[(int)TrapType.BasicBarrel]!, 6, 11));
+        var dropper = Armed(cave.Lay(tiles.Traps[(int)TrapType.BasicBarrel]!, 6, 11));
         var dropped = runtime.Instantiate(dropper.GetComponent<BasicBarrel>()!.m_barrel!, dropper.Transform);
         Drop(dropped, 8.5f, -3f);
         var blowing = runtime.Instantiate(dropper.GetComponent<BasicBarrel>()!.m_barrel!);
@@ -52,7 +53,7 @@ public sealed class FallingTrapsWindowCaptureTest
         bursting.Transform.Position = new Vector3(8f, 3.9f, -0.1f);
         bursting.GetComponent<Drum>()!.m_lifeTimer = 0f;
 
-        Place(runtime, tiles.Traps[(int)TrapType.Weight]!, 7, 9);
+        cave.Lay(tiles.Traps[(int)TrapType.Weight]!, 7, 9);
 
         // A mystery block as a level that turns them into keys shows it.
         var key = new GameObject(runtime, "MysteryKey");
@@ -71,13 +72,6 @@ public sealed class FallingTrapsWindowCaptureTest
         Assert.True(blown.Exploded);
         Assert.True(blown.m_ps!.ParticleCount > 0);
         Assert.True(landed.m_boulderBreak!.ActiveSelf);
-    }
-
-    private static GameObject Place(EngineRuntime i_runtime, Template i_template, int i_x, int i_y)
-    {
-        var tile = i_runtime.Instantiate(i_template);
-        tile.Transform.Position = new Vector3(i_x, i_y, -i_y / 100f);
-        return tile;
     }
 
     /// <summary>Timed far off and switched on, so what the picture shows is what the test started.</summary>

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Physics;
 using Engine.Rendering;
 using Game.Tests.Core.Capture;
+using Game.Tests.Levels.Instantiation;
 using Kestrune.Levels;
 using Kestrune.Simulation;
 using TestSupport;
@@ -22,47 +23,41 @@ public sealed class LaserWindowCaptureTest
     public void Lasers_are_drawn_firing_with_a_beam_bent_by_a_step()
     {
         using var window = new TestWindow(WIDTH, HEIGHT, 150);
-        var runtime = window.Host.Runtime;
-        var tiles = new TileTemplates(new TileLooks());
+        var runtime = window.Runtime;
+        var cave = new LaidTiles(runtime);
+        var tiles = cave.Templates;
         new GameObject(runtime, "Bus").AddComponent<BusPump>();
         new ParticleFXTemplates(new DigEffectLooks()).Configure(new GameObject(runtime, ParticleFXManager.OBJECT_NAME).AddComponent<ParticleFXManager>());
-        GameObject Lay(Template i_tile, int i_x, int i_y)
-        {
-            var tile = runtime.Instantiate(i_tile);
-            tile.Transform.Position = new Vector3(i_x, i_y, -i_y / 100f);
-            return tile;
-        }
-
         for (var y = 0; y <= 12; y++)
         {
-            Lay(tiles.Unbreakable, 0, y);
-            Lay(tiles.Unbreakable, 9, y);
+            cave.Lay(tiles.Unbreakable, 0, y);
+            cave.Lay(tiles.Unbreakable, 9, y);
         }
 
         for (var x = 1; x <= 8; x++)
         {
-            Lay(tiles.Rocks[x % tiles.Rocks.Count], x, 1);
-            Lay(tiles.Unbreakable, x, 12);
+            cave.Lay(tiles.Rocks[x % tiles.Rocks.Count], x, 1);
+            cave.Lay(tiles.Unbreakable, x, 12);
         }
 
         // A red laser firing both ways along the floor, its right beam turned up by a staircase into a rock.
-        Lay(tiles.Rocks[0], 6, 6);
+        cave.Lay(tiles.Rocks[0], 6, 6);
         var staircase = runtime.Instantiate(new ConstructionTemplates(new ConstructionLooks()).StaircaseRight);
         staircase.Transform.Position = new Vector3(6f, 2f, 0f);
         staircase.GetComponent<Staircase>()!.InstantComplete();
-        var lasers = new List<GameObject> { Lay(tiles.Traps[(int)TrapType.LaserTrapPiercingLeftRight]!, 3, 2) };
+        var lasers = new List<GameObject> { cave.Lay(tiles.Traps[(int)TrapType.LaserTrapPiercingLeftRight]!, 3, 2) };
 
         // A blue laser firing all ways in a cross of rock.
         for (var x = 1; x <= 8; x++)
         {
             if (x is not (2 or 3 or 4 or 5 or 6))
             {
-                Lay(tiles.Rocks[(x + 1) % tiles.Rocks.Count], x, 9);
+                cave.Lay(tiles.Rocks[(x + 1) % tiles.Rocks.Count], x, 9);
             }
         }
 
-        Lay(tiles.Rocks[^1], 4, 7);
-        lasers.Add(Lay(tiles.Traps[(int)TrapType.LaserTrapNonPiercingAll]!, 4, 9));
+        cave.Lay(tiles.Rocks[^1], 4, 7);
+        lasers.Add(cave.Lay(tiles.Traps[(int)TrapType.LaserTrapNonPiercingAll]!, 4, 9));
 
         var creatures = new GimbolTemplate(runtime);
         foreach (var feet in (ReadOnlySpan<Vector2>)[new(1.8f, 1.5f), new(4.9f, 8.5f), new(2.5f, 8.5f)])

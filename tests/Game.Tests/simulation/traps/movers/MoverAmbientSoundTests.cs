@@ -1,6 +1,5 @@
 using CorvaneShared;
 using Engine;
-using Engine.Hosting;
 using Game.Tests.Core.Bus;
 using Kestrune;
 using Kestrune.Levels;
@@ -24,7 +23,7 @@ public class MoverAmbientSoundTests
     [MemberData(nameof(Levels))]
     public void A_level_sounds_its_preferred_ambient_trap_and_falls_silent_while_paused(TrapType[] i_traps, string[] i_expected)
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         foreach (var trap in i_traps)
         {
             host.Runtime.Instantiate(s_tiles.Traps[(int)trap]!);

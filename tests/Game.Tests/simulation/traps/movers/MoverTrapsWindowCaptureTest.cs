@@ -3,6 +3,7 @@ using Engine;
 using Engine.Physics;
 using Engine.Rendering;
 using Game.Tests.Core.Capture;
+using Game.Tests.Levels.Instantiation;
 using Kestrune.Levels;
 using Kestrune.Simulation;
 using TestSupport;
@@ -23,41 +24,35 @@ public sealed class MoverTrapsWindowCaptureTest
     public void Movers_and_shooters_are_drawn_at_work()
     {
         using var window = new TestWindow(WIDTH, HEIGHT, 120);
-        var runtime = window.Host.Runtime;
+        var runtime = window.Runtime;
         GimbolLayers.Register(runtime.Physics.Layers);
-        var tiles = new TileTemplates(new TileLooks());
-        GameObject Lay(Template i_tile, float i_x, float i_y)
-        {
-            var tile = runtime.Instantiate(i_tile);
-            tile.Transform.Position = new Vector3(i_x, i_y, -i_y / 100f);
-            return tile;
-        }
-
+        var cave = new LaidTiles(runtime);
+        var tiles = cave.Templates;
         for (var y = 0; y <= 14; y++)
         {
-            Lay(tiles.Unbreakable, 0, y);
-            Lay(tiles.Unbreakable, 9, y);
+            cave.Lay(tiles.Unbreakable, 0, y);
+            cave.Lay(tiles.Unbreakable, 9, y);
         }
 
         for (var x = 1; x <= 8; x++)
         {
-            Lay(tiles.Rocks[x % tiles.Rocks.Count], x, 0);
-            Lay(tiles.Rocks[(x + 2) % tiles.Rocks.Count], x, 5);
-            Lay(tiles.Unbreakable, x, 14);
+            cave.Lay(tiles.Rocks[x % tiles.Rocks.Count], x, 0);
+            cave.Lay(tiles.Rocks[(x + 2) % tiles.Rocks.Count], x, 5);
+            cave.Lay(tiles.Unbreakable, x, 14);
         }
 
-        var doors = new[] { Lay(tiles.DoorRight, 8, 1), Lay(tiles.DoorRight, 8, 7), Lay(tiles.DoorLeft, 1, 1), Lay(tiles.DoorLeft, 1, 7) };
+        var doors = new[] { cave.Lay(tiles.DoorRight, 8, 1), cave.Lay(tiles.DoorRight, 8, 7), cave.Lay(tiles.DoorLeft, 1, 1), cave.Lay(tiles.DoorLeft, 1, 7) };
         var level = new GameObject(runtime, "Level").AddComponent<Level>();
         level.Enabled = false;
         PortalConnectors.Build(level);
 
-        var plus = Lay(tiles.Traps[(int)TrapType.PlusBubbles]!, 3, 6);
-        Lay(tiles.Traps[(int)TrapType.BasicBubbles]!, 6, 6);
-        var blower = Lay(tiles.Traps[(int)TrapType.BlowerTrapRight]!, 2, 1);
+        var plus = cave.Lay(tiles.Traps[(int)TrapType.PlusBubbles]!, 3, 6);
+        cave.Lay(tiles.Traps[(int)TrapType.BasicBubbles]!, 6, 6);
+        var blower = cave.Lay(tiles.Traps[(int)TrapType.BlowerTrapRight]!, 2, 1);
         var settings = blower.GetComponent<TrapSettings>()!;
         settings.OverrideTiming(0f, 10f);
         settings.Activate();
-        Lay(tiles.Teleport, 5, 1);
+        cave.Lay(tiles.Teleport, 5, 1);
 
         var creatures = new GimbolTemplate(runtime);
         Gimbol Creature(float i_x, float i_y)

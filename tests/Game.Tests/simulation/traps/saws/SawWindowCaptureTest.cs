@@ -3,6 +3,7 @@ using Engine;
 using Engine.Animation;
 using Engine.Rendering;
 using Game.Tests.Core.Capture;
+using Game.Tests.Levels.Instantiation;
 using Kestrune.Levels;
 using Kestrune.Simulation;
 using TestSupport;
@@ -21,35 +22,35 @@ public sealed class SawWindowCaptureTest
     public void Saws_are_drawn_swinging_through_their_passages()
     {
         using var window = new TestWindow(WIDTH, HEIGHT, 150);
-        var runtime = window.Host.Runtime;
-        var tiles = new TileTemplates(new TileLooks());
+        var runtime = window.Runtime;
+        var cave = new LaidTiles(runtime);
+        var tiles = cave.Templates;
         var saws = new SawTemplate(new SawLooks());
-        void Lay(Template i_tile, int i_x, int i_y) => runtime.Instantiate(i_tile).Transform.Position = new Vector3(i_x, i_y, -i_y / 100f);
 
         // Two passages: floor saws hanging from the roof of the lower one over a rock floor, side
         // saws on the walls of the upper one.
         for (var y = 0; y <= 12; y++)
         {
-            Lay(tiles.Unbreakable, 0, y);
-            Lay(tiles.Unbreakable, 9, y);
+            cave.Lay(tiles.Unbreakable, 0, y);
+            cave.Lay(tiles.Unbreakable, 9, y);
         }
 
         for (var x = 1; x <= 8; x++)
         {
-            Lay(tiles.Rocks[x % tiles.Rocks.Count], x, 1);
-            Lay(tiles.Rocks[(x + 1) % tiles.Rocks.Count], x, 2);
-            Lay(tiles.Unbreakable, x, 6);
-            Lay(tiles.Unbreakable, x, 12);
+            cave.Lay(tiles.Rocks[x % tiles.Rocks.Count], x, 1);
+            cave.Lay(tiles.Rocks[(x + 1) % tiles.Rocks.Count], x, 2);
+            cave.Lay(tiles.Unbreakable, x, 6);
+            cave.Lay(tiles.Unbreakable, x, 12);
             if (x is not (2 or 7))
             {
-                Lay(tiles.Rocks[(x + 2) % tiles.Rocks.Count], x, 4);
+                cave.Lay(tiles.Rocks[(x + 2) % tiles.Rocks.Count], x, 4);
             }
 
-            Lay(tiles.Rocks[(x + 3) % tiles.Rocks.Count], x, 8);
+            cave.Lay(tiles.Rocks[(x + 3) % tiles.Rocks.Count], x, 8);
 
-            Lay(tiles.Rocks[x % tiles.Rocks.Count], x, 5);
-            Lay(tiles.Rocks[(x + 4) % tiles.Rocks.Count], x, 10);
-            Lay(tiles.Rocks[(x + 5) % tiles.Rocks.Count], x, 11);
+            cave.Lay(tiles.Rocks[x % tiles.Rocks.Count], x, 5);
+            cave.Lay(tiles.Rocks[(x + 4) % tiles.Rocks.Count], x, 10);
+            cave.Lay(tiles.Rocks[(x + 5) % tiles.Rocks.Count], x, 11);
         }
 
         var basic = Saw(runtime, saws.BuildBasic, 2, 4, 0.55f);

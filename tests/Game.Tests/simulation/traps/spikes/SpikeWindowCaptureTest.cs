@@ -4,6 +4,7 @@ using Engine.Animation;
 using Engine.Physics;
 using Engine.Rendering;
 using Game.Tests.Core.Capture;
+using Game.Tests.Levels.Instantiation;
 using Kestrune.Levels;
 using Kestrune.Simulation;
 using TestSupport;
@@ -26,36 +27,30 @@ public sealed class SpikeWindowCaptureTest
     public void Spikes_are_drawn_up_down_and_shaking_their_block()
     {
         using var window = new TestWindow(WIDTH, HEIGHT, 40);
-        var runtime = window.Host.Runtime;
-        var tiles = new TileTemplates(new TileLooks());
+        var runtime = window.Runtime;
         var holder = new GameObject(runtime, "LevelHolder") { Tag = TileTags.LEVEL_HOLDER }.Transform;
+        var cave = new LaidTiles(runtime, holder);
+        var tiles = cave.Templates;
         var instantiator = new GameObject(runtime, "Instantiator").AddComponent<Instantiator>();
         instantiator.Configure(tiles, holder);
         var level = new GameObject(runtime, "Level").AddComponent<Level>();
         level.Enabled = false;
         level.Configure(instantiator, holder);
 
-        GameObject Lay(Template i_tile, int i_x, int i_y)
-        {
-            var tile = runtime.Instantiate(i_tile, holder);
-            tile.Transform.Position = new Vector3(i_x, i_y, -i_y / 100f);
-            return tile;
-        }
-
         var floor = new GameObject[9];
         for (var x = 1; x <= 8; x++)
         {
-            floor[x] = Lay(tiles.Rocks[x % tiles.Rocks.Count], x, 3);
-            Lay(tiles.Rocks[(x + 2) % tiles.Rocks.Count], x, 6);
-            Lay(tiles.Unbreakable, x, 9);
+            floor[x] = cave.Lay(tiles.Rocks[x % tiles.Rocks.Count], x, 3);
+            cave.Lay(tiles.Rocks[(x + 2) % tiles.Rocks.Count], x, 6);
+            cave.Lay(tiles.Unbreakable, x, 9);
         }
 
         RetractileSpike LevelSpike(int i_x) => runtime.Instantiate(SpikeTrapParts.LevelSpike, floor[i_x].Transform).GetComponent<RetractileSpike>()!;
         var up = LevelSpike(2);
         LevelSpike(4);
         var shaking = LevelSpike(6);
-        var fileUp = Lay(tiles.Traps[(int)TrapType.RetractileSpike]!, 3, 7).GetComponentInChildren<RetractileSpike>()!;
-        Lay(tiles.Traps[(int)TrapType.RetractileSpike]!, 5, 7);
+        var fileUp = cave.Lay(tiles.Traps[(int)TrapType.RetractileSpike]!, 3, 7).GetComponentInChildren<RetractileSpike>()!;
+        cave.Lay(tiles.Traps[(int)TrapType.RetractileSpike]!, 5, 7);
         runtime.Instantiate(SpikeTrapParts.SpikeStrip).Transform.Position = new Vector3(7f, 6.7f, -0.1f);
 
         new GimbolTemplate(runtime).Create(runtime, new Vector3(2.1f, 3.5f, -0.1f)).GetComponent<Rigidbody2D>()!.BodyType = RigidbodyType2D.Static;

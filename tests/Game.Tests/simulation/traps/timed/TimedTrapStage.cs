@@ -27,7 +27,7 @@ public sealed class TimedTrapStage : IDisposable
 
     public TimedTrapStage()
     {
-        Host = new HeadlessHost(FRAME, o => o with { LogSinks = [Log] });
+        Host = Headless.Open(Log, i_frameTime: FRAME);
         GimbolLayers.Register(Runtime.Physics.Layers);
         m_holder = new GameObject(Runtime, "LevelHolder") { Tag = TileTags.LEVEL_HOLDER }.Transform;
         new GameObject(Runtime, "Bus").AddComponent<BusPump>();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Game.Tests.Core.Capture;
+using Game.Tests.Levels.Instantiation;
 using Kestrune;
 using Kestrune.Levels;
 using Kestrune.Simulation;
@@ -22,38 +23,39 @@ public sealed class TimedTrapsWindowCaptureTest
     public void Fire_smoke_electric_and_water_traps_are_drawn_mid_firing()
     {
         using var window = new TestWindow(WIDTH, HEIGHT, FRAMES);
-        var runtime = window.Host.Runtime;
+        var runtime = window.Runtime;
         GimbolLayers.Register(runtime.Physics.Layers);
         var director = new GameObject(runtime, "ReleaseManager").AddComponent<ReleaseManager>();
         director.Enabled = false;
-        var tiles = new TileTemplates(new TileLooks());
         var holder = new GameObject(runtime, "LevelHolder") { Tag = TileTags.LEVEL_HOLDER }.Transform;
+        var cave = new LaidTiles(runtime, holder);
+        var tiles = cave.Templates;
 
         foreach (var y in (ReadOnlySpan<int>)[10, 6, 2])
         {
             for (var x = 1; x <= 8; x++)
             {
-                Place(runtime, holder, tiles.Rocks[(x + y) % tiles.Rocks.Count], x, y);
+                cave.Lay(tiles.Rocks[(x + y) % tiles.Rocks.Count], x, y);
             }
         }
 
-        Place(runtime, holder, tiles.Rocks[0], 8, 11);
-        Place(runtime, holder, tiles.Rocks[1], 5, 11);
+        cave.Lay(tiles.Rocks[0], 8, 11);
+        cave.Lay(tiles.Rocks[1], 5, 11);
         foreach (var x in (ReadOnlySpan<int>)[1, 2, 3, 4])
         {
-            Place(runtime, holder, tiles.Rocks[x % tiles.Rocks.Count], x, 4);
+            cave.Lay(tiles.Rocks[x % tiles.Rocks.Count], x, 4);
         }
 
-        Timed(runtime, holder, tiles, TrapType.BasicFire, 2, 11);
-        Timed(runtime, holder, tiles, TrapType.PlusFire, 3, 11);
-        Timed(runtime, holder, tiles, TrapType.SideFireRight, 6, 11);
-        Timed(runtime, holder, tiles, TrapType.SideFireLeft, 7, 11);
-        Timed(runtime, holder, tiles, TrapType.BasicSmoke, 2, 7);
-        Timed(runtime, holder, tiles, TrapType.PlusSmoke, 6, 7).GetComponent<PlusSmoke>()!.m_AnticipationTime = 0.2f;
-        Timed(runtime, holder, tiles, TrapType.PlusElectric, 2, 3);
-        Place(runtime, holder, tiles.Traps[(int)TrapType.BasicElectric]!, 4, 3);
-        Place(runtime, holder, tiles.Traps[(int)TrapType.BasicWater]!, 6, 3);
-        Timed(runtime, holder, tiles, TrapType.PlusWater, 7, 3);
+        Timed(cave, TrapType.BasicFire, 2, 11);
+        Timed(cave, TrapType.PlusFire, 3, 11);
+        Timed(cave, TrapType.SideFireRight, 6, 11);
+        Timed(cave, TrapType.SideFireLeft, 7, 11);
+        Timed(cave, TrapType.BasicSmoke, 2, 7);
+        Timed(cave, TrapType.PlusSmoke, 6, 7).GetComponent<PlusSmoke>()!.m_AnticipationTime = 0.2f;
+        Timed(cave, TrapType.PlusElectric, 2, 3);
+        cave.Lay(tiles.Traps[(int)TrapType.BasicElectric]!, 4, 3);
+        cave.Lay(tiles.Traps[(int)TrapType.BasicWater]!, 6, 3);
+        Timed(cave, TrapType.PlusWater, 7, 3);
 
         var creatures = new GimbolTemplate(runtime);
         Standing(creatures, runtime, new Vector3(1.6f, 10.5f, -0.2f));
@@ -65,19 +67,12 @@ public sealed class TimedTrapsWindowCaptureTest
     }
 
     /// <summary>A record-timed trap made to fire at once, with play already running.</summary>
-    private static GameObject Timed(EngineRuntime i_runtime, Transform i_holder, TileTemplates i_tiles, TrapType i_trap, int i_x, int i_y)
+    private static GameObject Timed(LaidTiles i_cave, TrapType i_trap, int i_x, int i_y)
     {
-        var tile = Place(i_runtime, i_holder, i_tiles.Traps[(int)i_trap]!, i_x, i_y);
+        var tile = i_cave.Lay(i_cave.Templates.Traps[(int)i_trap]!, i_x, i_y);
         var settings = tile.GetComponent<TrapSettings>() ?? tile.AddComponent<TrapSettings>();
         settings.OverrideTiming(0.1f, 21f);
         settings.Activate();
-        return tile;
-    }
-
-    private static GameObject Place(EngineRuntime i_runtime, Transform i_holder, Template i_template, int i_x, int i_y)
-    {
-        var tile = i_runtime.Instantiate(i_template, i_holder);
-        tile.Transform.Position = new Vector3(i_x, i_y, -i_y / 100f);
         return tile;
     }
 

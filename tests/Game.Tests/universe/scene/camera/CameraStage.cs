@@ -19,7 +19,7 @@ internal sealed class CameraStage : IDisposable
 
     public CameraStage(IInputSource? i_source = null)
     {
-        Host = new HeadlessHost(configure: o => o with { InputSource = i_source ?? Input });
+        Host = Headless.Open(i_input: i_source ?? Input);
         var camera = new GameObject(Runtime, "Main Camera");
         camera.KeepAcrossScenes();
         Camera = camera.AddComponent<Camera2D>();

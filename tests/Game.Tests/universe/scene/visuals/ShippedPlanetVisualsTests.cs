@@ -2,7 +2,6 @@ using CorvaneShared.AssetServer;
 using CorvaneShared.Serialization;
 using Engine;
 using Engine.Content;
-using Engine.Hosting;
 using Engine.Rendering;
 using Kestrune.Universe;
 using Kestrune.Universe.Visuals;
@@ -24,7 +23,7 @@ public sealed class ShippedPlanetVisualsTests
     public void Every_object_a_task_action_names_is_in_the_planet_s_visual_tree(string i_planetFile)
     {
         var planet = XmlRecordSerializer.Deserialise<PlanetStructure>(s_core.GetText(i_planetFile));
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var names = new HashSet<string>(StringComparer.Ordinal) { "planet", "planetScale" };
         foreach (var piece in planet.Data[0].PlanetScalePieces)
         {
@@ -42,7 +41,7 @@ public sealed class ShippedPlanetVisualsTests
     public void Every_shipped_visual_draws_and_each_lighter_one_has_its_bare_and_built_looks()
     {
         // The shipped bundles, the other planets' among them: the planet template takes its own looks from there.
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         BundleDatabase.Get().AddShippedBundlesHeldBackUntilAfterStartUp();
         var visuals = s_core.AssetNames.Concat(s_other.AssetNames).Where(name => name.EndsWith(".xml", StringComparison.Ordinal)).ToList();
         Assert.Equal(4, visuals.Count(name => s_core.Contains(name)));
