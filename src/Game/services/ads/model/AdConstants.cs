@@ -10,8 +10,8 @@ public static class AdConstants
     public const string KAdInfoParamID_LimitPerSession = "LimitPerSession";
     public const string KAdInfoParamID_RevealMethod = "RevealMethod";
 
-    /// <summary>Every line of the ad layer's log starts so.</summary>
-    public const string LOG_PREFIX = "CorvaneShared.Ads: ";
+    /// <summary>The ad layer's log component: every line starts "CorvaneShared.Ads: ".</summary>
+    public const string LOG_COMPONENT = "CorvaneShared.Ads";
 
     /// <summary>The member of <typeparamref name="T"/> that <paramref name="i_text"/> names, any case; -1 (Invalid) when it names
     /// none. Only names count: a number or a list of names is no member.</summary>
