@@ -430,7 +430,7 @@ public class AdServiceIronSource : AdServiceBase, IAdQualityInitListener
 
     protected override void OnApplicationPause(bool paused)
     {
-        m_network?.OnApplicationPause(paused);
+        m_network?.ReportApplicationPause(paused);
         if (!paused)
         {
             TriggerCheckForOfferwallCredits();

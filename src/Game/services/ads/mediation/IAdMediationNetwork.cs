@@ -74,7 +74,7 @@ public interface IAdMediationNetwork
 
     void GetOfferwallCredits();
 
-    void OnApplicationPause(bool i_bPaused);
+    void ReportApplicationPause(bool i_bPaused);
 
     void ShouldTrackNetworkState(bool i_bTrack);
 
