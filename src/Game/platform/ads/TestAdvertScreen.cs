@@ -143,9 +143,7 @@ public sealed class TestAdvertScreen : TavrineBehaviour
         for (var i = 0; i < s_offerwallCredits.Length; i++)
         {
             var credits = s_offerwallCredits[i];
-            var button = m_view.AddButton("BtnOffer" + credits, TestAdvertLayout.ButtonRect(i, w, h * 0.9f), "TEST_AD_COMPLETE", false, () => Network?.OnOfferCompleted(credits));
-            var label = button.GameObject.GetComponentInChildren<Text>()!;
-            label.GameObject.GetComponent<LocaliseText>()!.Enabled = false;
+            var button = m_view.AddButton("BtnOffer" + credits, TestAdvertLayout.ButtonRect(i, w, h * 0.9f), false, () => Network?.OnOfferCompleted(credits), out var label);
             label.Value = "+" + credits.ToString(CultureInfo.InvariantCulture);
             m_offerButtons.Add(button);
         }

@@ -51,6 +51,14 @@ public sealed class TestAdvertView
     /// <summary>A themed button; its label comes from the localisation table.</summary>
     public Button AddButton(string i_name, RectF i_rect, string i_stringID, bool i_bMain, Action i_onClick)
     {
+        var button = AddButton(i_name, i_rect, i_bMain, i_onClick, out var label);
+        label.GameObject.AddComponent<LocaliseText>().Term = i_stringID;
+        return button;
+    }
+
+    /// <summary>A themed button whose label the caller writes.</summary>
+    public Button AddButton(string i_name, RectF i_rect, bool i_bMain, Action i_onClick, out Text o_label)
+    {
         var theme = UiTheme.Get(m_canvas.Runtime);
         var image = new GameObject(m_canvas.Runtime, i_name, Root).AddComponent<Image>();
         image.Sprite = theme.Button;
@@ -63,7 +71,7 @@ public sealed class TestAdvertView
         label.RaycastTarget = false;
         label.HorizontalOverflow = HorizontalWrapMode.Overflow;
         UiTheme.Stretch(label.RectTransform);
-        label.GameObject.AddComponent<LocaliseText>().Term = i_stringID;
+        o_label = label;
         return button;
     }
 
