@@ -15,7 +15,7 @@ namespace Game.Tests.Services.Ads;
 /// <summary>
 /// An ad manager that keeps a history and reads a structure, over the mediation adapter and the local
 /// network, in a headless runtime. Time is the host's device clock; requirements are met when
-/// <see cref="RequirementsMet"/> says so.
+/// their type is "MET".
 /// </summary>
 public sealed class AdStage : IDisposable
 {
@@ -70,8 +70,6 @@ public sealed class AdStage : IDisposable
 
     public RecordingConsents Consents { get; } = new();
 
-    public bool RequirementsMet { get; set; } = true;
-
     public List<AdResult> Results { get; } = new();
 
     public void Record(AdResult i_result) => Results.Add(i_result);
@@ -93,13 +91,13 @@ public sealed class AdStage : IDisposable
         public override bool UsesAdEngagementStructure() => true;
 
         public override IAdEngagementStructure? LoadAdEngagementStructure(Engine.Content.ContentBundle? i_bundle) =>
-            CorvaneShared.Serialization.XmlRecordSerializer.Deserialise<AdEngagementStructure>(Structure);
+            ReadStructureXml<AdEngagementStructure>(Structure, ENGAGEMENT_STRUCTURE_ITEM);
 
         public override IAdManagerSaveData? CreateBlankManagerSaveData() => new AdManagerSaveData();
 
         public override IReliableTimeProvider? CreateTimeProvider() => new DeviceTime(Runtime);
 
-        public override UnlockRequirementUtil CreateUnlockRequirementUtils() => new Requirements(this);
+        public override UnlockRequirementUtil CreateUnlockRequirementUtils() => new Requirements();
 
         private sealed class DeviceTime(EngineRuntime i_runtime) : IReliableTimeProvider
         {
@@ -108,11 +106,12 @@ public sealed class AdStage : IDisposable
             public DateTime GetUTCNow() => i_runtime.DeviceClock.UtcNow;
         }
 
-        private sealed class Requirements(TestAdManager i_owner) : UnlockRequirementUtil
+        private sealed class Requirements : UnlockRequirementUtil
         {
-            public override bool AreUnlockRequirementsSatisfied(IReadOnlyList<UnlockRequirement?>? i_reqList) => i_owner.Stage?.RequirementsMet ?? true;
+            public override bool AreUnlockRequirementsSatisfied(IReadOnlyList<UnlockRequirement?>? i_reqList) => (i_reqList ?? []).All(IsUnlockRequirementSatisfied);
 
-            public override bool IsUnlockRequirementSatisfied(UnlockRequirement? i_req) => i_owner.Stage?.RequirementsMet ?? true;
+            /// <summary>A requirement of type "MET" is met, any other is not.</summary>
+            public override bool IsUnlockRequirementSatisfied(UnlockRequirement? i_req) => i_req?.IsOfReqType("MET") ?? true;
         }
     }
 

@@ -552,19 +552,23 @@ public class AdManager : TavrineBehaviour, IOfferwallListener, IDeviceStorageUse
 
     /// <summary>The structure in the bundle's text item; none, with a warning, when it is missing or does not read.</summary>
     public T? LoadStructureXml<T>(ContentBundle? i_bundle, string i_itemName)
+        where T : class => ReadStructureXml<T>(AssetLoadingUtil.LoadAsset<TextAsset>(i_bundle, i_itemName, true)?.Text, i_itemName);
+
+    /// <summary>The structure the text holds; none, with a warning, for no text or text that does not read.</summary>
+    public T? ReadStructureXml<T>(string? i_text, string i_itemName)
         where T : class
     {
-        try
+        if (i_text is not null)
         {
-            if (AssetLoadingUtil.LoadAsset<TextAsset>(i_bundle, i_itemName, true) is { } text)
+            try
             {
-                return XmlRecordSerializer.Deserialise<T>(text.Text);
+                return XmlRecordSerializer.Deserialise<T>(i_text);
             }
-        }
-        catch (Exception ex) when (ex is InvalidOperationException or FormatException or System.Xml.XmlException)
-        {
-            AdsLog.Warning("Failed to load: " + i_itemName + " (" + ConfigFileLoader.Describe(ex) + ")");
-            return null;
+            catch (Exception ex) when (ex is InvalidOperationException or FormatException or System.Xml.XmlException)
+            {
+                AdsLog.Warning("Failed to load: " + i_itemName + " (" + ConfigFileLoader.Describe(ex) + ")");
+                return null;
+            }
         }
 
         AdsLog.Warning("Failed to load: " + i_itemName);
@@ -605,7 +609,8 @@ public class AdManager : TavrineBehaviour, IOfferwallListener, IDeviceStorageUse
 
     public virtual UnlockRequirementUtil CreateUnlockRequirementUtils() => new DummyUnlockRequirementUtils();
 
-    /// <summary>False while writes are banned (the record stays dirty); otherwise a dirty record is written and the answer is true.</summary>
+    /// <summary>False while writes are banned or when the write fails, and the record stays dirty to be tried again; otherwise a
+    /// dirty record is written and the answer is true.</summary>
     public virtual bool Save()
     {
         if (DeviceStorageManager.AreWritesBanned())
@@ -615,7 +620,11 @@ public class AdManager : TavrineBehaviour, IOfferwallListener, IDeviceStorageUse
 
         if (UsesManagerSaveData() && m_bInitialised && m_bIsDirty && m_adMangSaveData is not null)
         {
-            WriteSaveFile(m_adMangSaveData);
+            if (!WriteSaveFile(m_adMangSaveData))
+            {
+                return false;
+            }
+
             DeviceStorageManager.OnDeviceStorageUsed(this, EStorageOperationType.Write);
         }
 
@@ -895,12 +904,21 @@ public class AdManager : TavrineBehaviour, IOfferwallListener, IDeviceStorageUse
         return bRead ? read : null;
     }
 
-    private void WriteSaveFile(IAdManagerSaveData i_record)
+    /// <summary>Written as its own record type, so a game-side record keeps its members.</summary>
+    private bool WriteSaveFile(IAdManagerSaveData i_record)
     {
-        if (!BinSerializationUtils.TrySaveObjectToFile(i_record, SavePath(), new EzEncDec(SAVE_KEY), out var failure))
+        if (i_record is not AdManagerSaveData record)
+        {
+            AdsLog.Warning("The advert history is no record that can be saved: " + i_record.GetType().Name);
+            return false;
+        }
+
+        if (!BinSerializationUtils.TrySaveObjectToFile(record, SavePath(), new EzEncDec(SAVE_KEY), out var failure))
         {
             AdsLog.Warning("The advert history could not be saved: " + failure.Message);
-            m_bIsDirty = true;
+            return false;
         }
+
+        return true;
     }
 }
