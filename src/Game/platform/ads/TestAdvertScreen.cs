@@ -56,7 +56,7 @@ public sealed class TestAdvertScreen : TavrineBehaviour
             _ => "OFFERWALL",
         };
         m_placement!.Value = string.Format(CultureInfo.InvariantCulture, "PLACEMENT: '{0}'", i_placementName);
-        m_view!.ShowFullScreen(TestAdvertLayout.s_backgroundColours[(int)i_unit % TestAdvertLayout.s_backgroundColours.Length]);
+        m_view!.ShowFullScreen(TestAdvertLayout.s_backgroundColours[i_unit switch { EMediationAdUnit.RewardedVideo => 3, EMediationAdUnit.Interstitial => 4, _ => 2 }]);
         foreach (var offer in m_offerButtons)
         {
             offer.GameObject.SetActive(i_unit == EMediationAdUnit.Offerwall);
