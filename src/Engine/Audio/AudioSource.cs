@@ -146,6 +146,14 @@ public sealed class AudioSource : Behaviour
         _startSeconds = 0f;
     }
 
+    internal void SetOutputPaused(bool paused)
+    {
+        foreach (var voice in _voices)
+        {
+            voice.SetOutputPaused(paused);
+        }
+    }
+
     internal void UpdateVoices(float deltaTime)
     {
         for (var i = _voices.Count - 1; i >= 0; i--)

@@ -14,6 +14,14 @@ public sealed class AudioSystem
 
     public AudioMixer Mixer { get; } = new();
 
+    /// <summary>The whole output is held (a full-screen advert plays): no voice sounds or moves on, and
+    /// voices started meanwhile wait too. Each voice's own pause is kept apart.</summary>
+    public bool IsOutputPaused { get; private set; }
+
+    public void PauseOutput() => SetOutputPaused(true);
+
+    public void ResumeOutput() => SetOutputPaused(false);
+
     internal void Register(AudioSource source) => _sources.Add(source);
 
     internal void Unregister(AudioSource source) => _sources.Remove(source);
@@ -21,7 +29,9 @@ public sealed class AudioSystem
     internal AudioVoice StartVoice(AudioClip clip, in VoiceSettings settings, float volumeScale, float startSeconds)
     {
         clip.PrepareFor(this);
-        return new AudioVoice(Backend, clip, settings, volumeScale, startSeconds);
+        var voice = new AudioVoice(Backend, clip, settings, volumeScale, startSeconds);
+        voice.SetOutputPaused(IsOutputPaused);
+        return voice;
     }
 
     /// <summary>Stops every voice of the clip, then lets the device free its copy.</summary>
@@ -40,9 +50,23 @@ public sealed class AudioSystem
     internal void Update(float unscaledDeltaTime)
     {
         Mixer.Advance(unscaledDeltaTime);
+        if (IsOutputPaused)
+        {
+            return;
+        }
+
         foreach (var source in _sources)
         {
             source.UpdateVoices(unscaledDeltaTime);
+        }
+    }
+
+    private void SetOutputPaused(bool paused)
+    {
+        IsOutputPaused = paused;
+        foreach (var source in _sources)
+        {
+            source.SetOutputPaused(paused);
         }
     }
 }

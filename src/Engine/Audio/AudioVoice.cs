@@ -37,6 +37,8 @@ internal sealed class AudioVoice
 
     public bool IsPaused { get; private set; }
 
+    private bool _outputPaused;
+
     public bool IsFinished { get; private set; }
 
     /// <summary>Sends settings to the device only when they differ from the last sent.</summary>
@@ -110,8 +112,32 @@ internal sealed class AudioVoice
             return;
         }
 
+        var wasHeld = IsHeld;
         IsPaused = paused;
-        _backend.Pause(_id, paused);
+        TellBackend(wasHeld);
+    }
+
+    /// <summary>Holds or releases the voice with the whole output, apart from its own pause.</summary>
+    public void SetOutputPaused(bool paused)
+    {
+        if (_outputPaused == paused || IsFinished)
+        {
+            return;
+        }
+
+        var wasHeld = IsHeld;
+        _outputPaused = paused;
+        TellBackend(wasHeld);
+    }
+
+    private bool IsHeld => IsPaused || _outputPaused;
+
+    private void TellBackend(bool wasHeld)
+    {
+        if (IsHeld != wasHeld)
+        {
+            _backend.Pause(_id, IsHeld);
+        }
     }
 
     public void Stop()

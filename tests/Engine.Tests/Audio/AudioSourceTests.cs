@@ -69,6 +69,34 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void Pausing_the_whole_output_holds_every_voice_and_one_started_meanwhile_and_keeps_a_voices_own_pause()
+    {
+        using var host = new HeadlessHost(0.1);
+        var music = Speaker(host);
+        music.Clip = Clip("music", 5f);
+        var held = Speaker(host);
+        held.Clip = Clip("held", 5f);
+        music.Play();
+        held.Play();
+        held.Pause();
+        host.RunFrames(3);
+
+        host.Runtime.Audio.PauseOutput();
+        var late = Speaker(host);
+        late.Clip = Clip("late", 5f);
+        late.Play();
+        host.RunFrames(10);
+        Assert.Equal(0.2f, music.Time, 4);
+        Assert.Equal(0f, late.Time);
+
+        host.Runtime.Audio.ResumeOutput();
+        host.RunFrame();
+        Assert.Equal(0.3f, music.Time, 4);
+        Assert.True(late.IsPlaying);
+        Assert.False(held.IsPlaying);
+    }
+
+    [Fact]
     public void One_shots_overlap_on_their_own_voices_and_leave_the_main_clip_alone()
     {
         var device = new RecordingAudioBackend();

@@ -7,8 +7,9 @@ namespace Kestrune.DevTools;
 
 /// <summary>
 /// The universe scene's popups the command line can open, by their popup ids in the scene's
-/// priority order, then the task popup, which the queue never opens. Names are matched exactly, as
-/// the popups give them.
+/// priority order, then the task popup, which the queue never opens, then the popups of the
+/// developer tools' own, opened over the settled universe. Names are matched exactly, as the
+/// popups give them.
 /// </summary>
 public static class DeveloperPopups
 {
@@ -19,7 +20,14 @@ public static class DeveloperPopups
         RewardWheelOfflinePopupManager.POPUP_ID,
         UniversePiggyBankPopup.ID,
         TaskPopupManager.POPUP_ID,
+        TestAdvertPopup.NAME,
     ];
+
+    /// <summary>The popups of the developer tools' own, by name, with what opens each.</summary>
+    public static IReadOnlyDictionary<string, Action<Engine.EngineRuntime>> OwnPopups { get; } = new Dictionary<string, Action<Engine.EngineRuntime>>(StringComparer.Ordinal)
+    {
+        [TestAdvertPopup.NAME] = TestAdvertPopup.Open,
+    };
 
     /// <summary>Every name, for the usage and refusals.</summary>
     public static string Listed => string.Join(", ", Names);

@@ -51,6 +51,12 @@ public sealed class PopupShortcut : Behaviour
 
         // One attempt, whatever comes of it.
         Destroy(GameObject);
+        if (DeveloperPopups.OwnPopups.TryGetValue(PopupName, out var open))
+        {
+            open(Runtime);
+            return;
+        }
+
         if (LivePopups().FirstOrDefault(p => p.GetID() == PopupName) is not { } popup)
         {
             log.Warning($"The universe scene has no popup '{PopupName}'");

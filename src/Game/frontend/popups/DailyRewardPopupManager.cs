@@ -35,13 +35,13 @@ public sealed class DailyRewardPopupManager : TavrineBehaviour
         }
 
         // No advert was ready: no answer will come, so the press ends here as a failed watch.
-        RewardVideoCallback(new AdResult(EAdID.DailyRewardAd, EAdOutcome.Failed));
+        RewardVideoCallback(new AdResult(null, EAdResultOutcome.Failed));
     }
 
     public void RewardVideoCallback(AdResult i_result)
     {
         var player = Metagame.Instance;
-        if (i_result.Outcome == EAdOutcome.Finished)
+        if (i_result.Outcome == EAdResultOutcome.Finished)
         {
             var amount = CurrencyData.GetDailyAdReward();
             player?.AddGold(amount);
@@ -50,7 +50,7 @@ public sealed class DailyRewardPopupManager : TavrineBehaviour
             return;
         }
 
-        i_result.Outcome = EAdOutcome.Failed;
+        i_result.Outcome = EAdResultOutcome.Failed;
         if (m_noAdvertPopup is not null)
         {
             SetShown(m_noAdvertPopup, m_noAdvertPopup.GetComponent<PopupTransition>(), true);

@@ -70,7 +70,7 @@ public sealed class NotEnoughGoldAdPopup : TavrineBehaviour
     /// <summary>Only an advert watched to the end pays; either way the level goes on.</summary>
     public void RewardVideoCallback(AdResult i_result)
     {
-        if (i_result.Outcome == EAdOutcome.Finished)
+        if (i_result.Outcome == EAdResultOutcome.Finished)
         {
             var amount = CurrencyData.GetAdditionalGoldAdReward();
             var topBar = m_topBar?.GetComponent<CoreTopBar>();
@@ -83,7 +83,7 @@ public sealed class NotEnoughGoldAdPopup : TavrineBehaviour
         }
         else
         {
-            i_result.Outcome = EAdOutcome.Failed;
+            i_result.Outcome = EAdResultOutcome.Failed;
         }
 
         ReleaseManager?.UnpauseGame();

@@ -265,14 +265,14 @@ public sealed class ResultsPopup : TavrineBehaviour, IBackButtonListener, IRewar
         var ad = Director is { IsPerfect: true } ? EAdID.PerfectLevel_Respin : EAdID.ImperfectLevel_Respin;
         if (IAdManager.Instance?.ShowRewardedAd(ad, RewardReturnRespinSpin) != true)
         {
-            RewardReturnRespinSpin(new AdResult(ad, EAdOutcome.Failed));
+            RewardReturnRespinSpin(new AdResult(null, EAdResultOutcome.Failed));
         }
     }
 
     public void RewardReturnRespinSpin(AdResult i_result)
     {
         SendMessage(MessageInfo.Group.Audio, MessageInfo.Type.PlayTrack, Track.ResultTrack);
-        if (i_result.Outcome == EAdOutcome.Finished)
+        if (i_result.Outcome == EAdResultOutcome.Finished)
         {
             FireRespin();
         }

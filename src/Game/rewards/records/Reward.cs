@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Xml.Serialization;
+using Engine.Serialization;
 
 namespace CorvaneShared.RewardSystem;
 
@@ -8,7 +9,7 @@ namespace CorvaneShared.RewardSystem;
 /// it came from, and free extra parameters (a JSON object for rewards that need more than an amount).
 /// Data files list it as a "Reward" element; a copy is made by building a new one from the four fields.
 /// </summary>
-public class Reward
+public class Reward : INrbfRecord
 {
     [XmlAttribute("Type")]
     public string? m_rewardType;
@@ -70,4 +71,20 @@ public class Reward
 
     /// <summary>"\"Coins\":250".</summary>
     public string GetRewardAsPrettyString() => "\"" + m_rewardType + "\":" + m_amount.ToString(CultureInfo.InvariantCulture);
+
+    public void WriteMembers(NrbfRecordWriter i_writer)
+    {
+        i_writer.Write(nameof(m_rewardType), m_rewardType);
+        i_writer.Write(nameof(m_amount), m_amount);
+        i_writer.Write(nameof(m_sourceID), m_sourceID);
+        i_writer.Write(nameof(m_otherInfo), m_otherInfo);
+    }
+
+    public void ReadMembers(NrbfRecordReader i_reader)
+    {
+        m_rewardType = i_reader.Read(nameof(m_rewardType), m_rewardType);
+        m_amount = i_reader.Read(nameof(m_amount), m_amount);
+        m_sourceID = i_reader.Read(nameof(m_sourceID), m_sourceID);
+        m_otherInfo = i_reader.Read(nameof(m_otherInfo), m_otherInfo);
+    }
 }

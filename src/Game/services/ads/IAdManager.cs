@@ -1,3 +1,4 @@
+using CorvaneShared.Ads.ModelLayer;
 using CorvaneShared.Utils;
 
 namespace CorvaneShared.Ads;

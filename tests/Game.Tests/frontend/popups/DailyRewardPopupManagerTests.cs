@@ -29,18 +29,18 @@ public sealed class DailyRewardPopupManagerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(EAdOutcome.Finished, true)]
-    [InlineData(EAdOutcome.Skipped, true)]
-    [InlineData(EAdOutcome.Failed, true)]
-    [InlineData(EAdOutcome.Failed, false)]
-    public void Only_an_advert_watched_to_the_end_pays_the_days_gold_the_rest_show_the_no_advert_notice(EAdOutcome i_outcome, bool i_bAdvertReady)
+    [InlineData(EAdResultOutcome.Finished, true)]
+    [InlineData(EAdResultOutcome.Skipped, true)]
+    [InlineData(EAdResultOutcome.Failed, true)]
+    [InlineData(EAdResultOutcome.Failed, false)]
+    public void Only_an_advert_watched_to_the_end_pays_the_days_gold_the_rest_show_the_no_advert_notice(EAdResultOutcome i_outcome, bool i_bAdvertReady)
     {
         m_ads.Ready = i_bAdvertReady;
         var goldBefore = m_player.Metagame.Gold;
         m_player.Data.DailyAdsGamesPlayed = 4;
 
         m_popup.OnPlayAdPressed();
-        var result = new AdResult(EAdID.DailyRewardAd, i_outcome);
+        var result = new AdResult(null, i_outcome);
         if (i_bAdvertReady)
         {
             Assert.Equal([EAdID.DailyRewardAd], m_ads.Shown);
@@ -49,7 +49,7 @@ public sealed class DailyRewardPopupManagerTests : IDisposable
 
         m_player.Host.RunFrames(20);
 
-        var bPaid = i_outcome == EAdOutcome.Finished;
+        var bPaid = i_outcome == EAdResultOutcome.Finished;
         var noAdvert = GameObject.FindObjectOfType<NoAdvertPopupManager>(true)!;
         Assert.False(m_popup.GameObject.ActiveSelf);
         Assert.Equal(!bPaid, noAdvert.GameObject.ActiveSelf);
@@ -58,7 +58,7 @@ public sealed class DailyRewardPopupManagerTests : IDisposable
         Assert.Equal((!bPaid, bPaid ? 4 : 0), (m_player.Data.DailyAdOfferShown, m_player.Data.DailyAdsGamesPlayed));
         if (i_bAdvertReady)
         {
-            Assert.Equal(bPaid ? EAdOutcome.Finished : EAdOutcome.Failed, result.Outcome);
+            Assert.Equal(bPaid ? EAdResultOutcome.Finished : EAdResultOutcome.Failed, result.Outcome);
         }
     }
 

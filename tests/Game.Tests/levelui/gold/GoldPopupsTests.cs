@@ -84,9 +84,9 @@ public sealed class GoldPopupsTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true, EAdOutcome.Finished)]
-    [InlineData(false, EAdOutcome.Failed)]
-    public void Only_an_advert_watched_to_the_end_pays_its_gold_and_either_way_the_level_goes_on(bool i_bWatched, EAdOutcome i_outcome)
+    [InlineData(true, EAdResultOutcome.Finished)]
+    [InlineData(false, EAdResultOutcome.Failed)]
+    public void Only_an_advert_watched_to_the_end_pays_its_gold_and_either_way_the_level_goes_on(bool i_bWatched, EAdResultOutcome i_outcome)
     {
         var popup = OpenNotEnoughGold(i_bAdEnabled: true);
         var analytics = new RecordingAnalyticsManager { IsInitialised = true };
@@ -95,7 +95,7 @@ public sealed class GoldPopupsTests : IDisposable
 
         popup.OnPlayAdPressed();
         Assert.Equal([EAdID.NotEnoughGoldCoreAdPopup], m_ads.Shown);
-        var result = new AdResult(EAdID.NotEnoughGoldCoreAdPopup, i_bWatched ? EAdOutcome.Finished : EAdOutcome.Skipped);
+        var result = new AdResult(null, i_bWatched ? EAdResultOutcome.Finished : EAdResultOutcome.Skipped);
         m_topBar.m_goldCount!.Value = "stale";
         m_ads.Callback!(result);
 
@@ -178,7 +178,7 @@ public sealed class GoldPopupsTests : IDisposable
 
         public Action<AdResult>? Callback { get; private set; }
 
-        public AdInfo? GetAdInfo(EAdID i_ad) => new(i_ad, Enabled);
+        public AdInfo? GetAdInfo(EAdID i_ad) => new() { m_id = i_ad.ToString(), m_bEnabled = Enabled };
 
         public bool IsOkToShowAD(EAdID i_ad) => Ready;
 

@@ -186,10 +186,10 @@ public sealed class ResultsPopupTests
     }
 
     [Theory]
-    [InlineData(EAdOutcome.Skipped)]
-    [InlineData(EAdOutcome.Failed)]
+    [InlineData(EAdResultOutcome.Skipped)]
+    [InlineData(EAdResultOutcome.Failed)]
     [InlineData(null)]
-    public void A_respin_advert_that_does_not_finish_leaves_at_once(EAdOutcome? i_outcome)
+    public void A_respin_advert_that_does_not_finish_leaves_at_once(EAdResultOutcome? i_outcome)
     {
         using var stage = new Stage();
         stage.Ads.Outcome = i_outcome;
@@ -208,7 +208,7 @@ public sealed class ResultsPopupTests
     public void A_finished_respin_advert_respins_and_hides_the_results_lines_instead_of_leaving()
     {
         using var stage = new Stage();
-        stage.Ads.Outcome = EAdOutcome.Finished;
+        stage.Ads.Outcome = EAdResultOutcome.Finished;
         stage.Open(5, i_bPerfect: true);
 
         Message.SendMessage(MessageInfo.Group.Controls, MessageInfo.Type.RespinWheel, 0, null, null);
@@ -373,7 +373,7 @@ public sealed class ResultsPopupTests
 
         public List<EAdID> Rewarded { get; } = new();
 
-        public EAdOutcome? Outcome { get; set; }
+        public EAdResultOutcome? Outcome { get; set; }
 
         public EAdID m_eScheduledSceneTransitionAdID { get; set; } = EAdID.Invalid;
 
@@ -387,7 +387,7 @@ public sealed class ResultsPopupTests
             }
 
             Rewarded.Add(i_ad);
-            i_onResult(new AdResult(i_ad, outcome));
+            i_onResult(new AdResult(null, outcome));
             return true;
         }
 

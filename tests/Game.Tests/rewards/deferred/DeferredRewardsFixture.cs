@@ -1,3 +1,4 @@
+using CorvaneShared.Ads.ModelLayer;
 using CorvaneShared.Ads;
 using CorvaneShared.Analytics;
 using CorvaneShared.RewardSystem;

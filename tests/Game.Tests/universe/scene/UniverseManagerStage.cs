@@ -117,7 +117,7 @@ public sealed class UniverseManagerStage : IDisposable
         {
             var onClosed = m_onClosed!;
             m_onClosed = null;
-            onClosed(new AdResult(EAdID.EnterLevel, EAdOutcome.Finished));
+            onClosed(new AdResult(null, EAdResultOutcome.Finished));
         }
 
         public void HideBannerAd(EAdService i_service) => Calls.Add($"HideBanner:{i_service}");

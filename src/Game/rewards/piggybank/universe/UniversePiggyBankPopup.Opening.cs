@@ -120,7 +120,7 @@ public sealed partial class UniversePiggyBankPopup
 
     private void OnAdClosed(AdResult i_result)
     {
-        if (i_result.Outcome == EAdOutcome.Finished)
+        if (i_result.Outcome == EAdResultOutcome.Finished)
         {
             DoOpenPiggyBank();
         }

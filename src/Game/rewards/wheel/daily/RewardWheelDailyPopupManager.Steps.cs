@@ -59,7 +59,7 @@ public sealed partial class RewardWheelDailyPopupManager
 
     public void OnSpinRewardAdCompleted(AdResult i_result)
     {
-        if (i_result.Outcome == EAdOutcome.Finished)
+        if (i_result.Outcome == EAdResultOutcome.Finished)
         {
             SetShown(AdvertSpinButtonGroup, false);
             m_bExitOnceCurrentPrizeClaimed = true;
@@ -84,7 +84,7 @@ public sealed partial class RewardWheelDailyPopupManager
 
     public void OnRespinRewardAdCompleted(AdResult i_result)
     {
-        if (i_result.Outcome != EAdOutcome.Finished)
+        if (i_result.Outcome != EAdResultOutcome.Finished)
         {
             GoToState(ESequenceStepType.AllPrizesClaimed);
             return;

@@ -166,7 +166,7 @@ public sealed class UniversePiggyBankPopupTests
     public void An_advert_watched_to_the_end_opens_the_bank_and_one_skipped_even_at_once_leaves_the_popup_usable()
     {
         using var fixture = Open("T1", 150);
-        var ads = new AnsweringAds(fixture.Runtime) { Outcome = EAdOutcome.Skipped };
+        var ads = new AnsweringAds(fixture.Runtime) { Outcome = EAdResultOutcome.Skipped };
         var popup = fixture.Popup;
         popup.OpenSequence = null;
         popup.SetInteractable(true);
@@ -177,7 +177,7 @@ public sealed class UniversePiggyBankPopupTests
         Assert.True(popup.IsInitialised && popup.AdOpenButton!.Interactable && popup.CloseButton!.Interactable);
         Assert.Equal(150, fixture.Manager.GetCurrentGoldAmount());
 
-        ads.Outcome = EAdOutcome.Finished;
+        ads.Outcome = EAdResultOutcome.Finished;
         popup.OnOpenPiggyBankButtonPressed();
         Assert.False(popup.IsInitialised);
         Assert.Equal((wallet + 150, 0, "T2"), (fixture.Wallet, fixture.Manager.GetCurrentGoldAmount(), fixture.Bank.TierID));
@@ -188,7 +188,7 @@ public sealed class UniversePiggyBankPopupTests
     {
         public AnsweringAds(EngineRuntime i_runtime) => RuntimeSlot<IAdManager>.Set(i_runtime, this);
 
-        public EAdOutcome Outcome { get; set; }
+        public EAdResultOutcome Outcome { get; set; }
 
         public int Shown { get; private set; }
 
@@ -197,7 +197,7 @@ public sealed class UniversePiggyBankPopupTests
         public bool ShowRewardedAd(EAdID i_ad, Action<AdResult> i_onResult)
         {
             Shown++;
-            i_onResult(new AdResult(i_ad, Outcome));
+            i_onResult(new AdResult(null, Outcome));
             return true;
         }
 

@@ -1,0 +1,8 @@
+namespace CorvaneShared.Ads;
+
+public enum EConsentType
+{
+    UNKNOWN = 0,
+    GDPR = 1,
+    ADVERTISER_TRACKING = 2,
+}
