@@ -140,7 +140,7 @@ public class AdEngagementModelTests
     [Fact]
     public void The_history_counts_expired_offers_like_watched_ones_ignores_rewardless_credits_and_survives_the_file()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var save = new AdManagerSaveData();
         var t = new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
         save.CreateAdInfoSaveData("A");

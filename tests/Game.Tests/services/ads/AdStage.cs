@@ -37,7 +37,7 @@ public sealed class AdStage : IDisposable
 
     public AdStage(string i_structure = STRUCTURE, string i_appKey = APP_KEY, Action<AdStage>? i_beforeStart = null)
     {
-        Host = new HeadlessHost(configure: o => o with { LogSinks = [Log] });
+        Host = Headless.Open(Log);
         Gate = new GameObject(Runtime, "DeviceStorage").AddComponent<DeviceStorageManager>();
         Gate.Init(new CountingReloader());
         var holder = new GameObject(Runtime, "Ads");

@@ -9,7 +9,7 @@ public class TestAdvertDisplayTests
 {
     private static (HeadlessHost Host, AdServiceDummyCorvaneEditorAds Service) DevelopmentService()
     {
-        var host = new HeadlessHost();
+        var host = Headless.Open();
         var service = new GameObject(host.Runtime, "Dev").AddComponent<AdServiceDummyCorvaneEditorAds>();
         service.Initialise();
         host.RunFrame();
@@ -57,7 +57,7 @@ public class TestAdvertDisplayTests
     [Fact]
     public void An_inactive_adapter_fails_every_show_at_once()
     {
-        using var host = new HeadlessHost();
+        using var host = Headless.Open();
         var holder = new GameObject(host.Runtime, "Inactive");
         var results = new List<AdResult>();
         var wall = new RecordingOfferwall();
