@@ -21,9 +21,8 @@ public class AdManagerTests
         Assert.True(stage.Runtime.Audio.IsOutputPaused);
         Assert.Equal("daily", listener.Started.Single().GetAdPlacementID());
         stage.RunSeconds(TestAdvertScreenSeconds);
-        stage.Network.Screen!.Close();
-        Assert.Empty(stage.Results);
-        stage.Host.RunFrame();
+        stage.Input.Tap(stage.Network.Screen!.CloseButton!.GameObject);
+        stage.Host.RunUntil("the player's close reaches the manager", () => stage.Results.Count > 0, 10);
 
         Assert.Equal(EAdResultOutcome.Finished, stage.Results.Single().GetOutcome());
         Assert.False(stage.Runtime.Audio.IsOutputPaused);

@@ -6,6 +6,7 @@ using CorvaneShared.RewardSystem;
 using CorvaneShared.Utils;
 using Engine;
 using Engine.Hosting;
+using Engine.Input;
 using Game.Tests.Core.Root;
 using Game.Tests.Persistence.Storage.Gate;
 using Kestrune.Platform.Ads;
@@ -37,7 +38,7 @@ public sealed class AdStage : IDisposable
 
     public AdStage(string i_structure = STRUCTURE, string i_appKey = APP_KEY, Action<AdStage>? i_beforeStart = null)
     {
-        Host = Headless.Open(Log);
+        Host = Headless.Open(Log, Input);
         Gate = new GameObject(Runtime, "DeviceStorage").AddComponent<DeviceStorageManager>();
         Gate.Init(new CountingReloader());
         var holder = new GameObject(Runtime, "Ads");
@@ -59,6 +60,9 @@ public sealed class AdStage : IDisposable
     public EngineRuntime Runtime => Host.Runtime;
 
     public RecordingLogSink Log { get; } = new();
+
+    /// <summary>The player's taps on the advert screen.</summary>
+    public ScriptedInputSource Input { get; } = new();
 
     public DeviceStorageManager Gate { get; }
 
