@@ -92,6 +92,29 @@ public class OffFrameSaveTests
     }
 
     [Fact]
+    public void A_save_writes_the_record_as_it_was_in_its_frame_whatever_the_game_changes_before_the_worker_writes_it()
+    {
+        using var host = new MetagameHost();
+        host.Load();
+        host.Data.AddUsedRedemptionCode("SPRING");
+        using (var stop = new WorkerStop(host, WriteStep.Started))
+        {
+            host.Data.Tickets = 5;
+            Assert.True(Metagame.SaveEarned());
+            stop.WaitUntilStopped();
+
+            // The next frames go on with the record while the worker has not yet turned it into bytes.
+            host.Data.Tickets = 6;
+            host.Data.AddUsedRedemptionCode("SUMMER");
+        }
+
+        Assert.True(host.FinishSaves());
+        var written = ReadSlotFile(host.SlotPath(SLOT1));
+        Assert.Equal(5, written.Tickets);
+        Assert.Equal(["SPRING"], written.UsedRedemptionCodes!);
+    }
+
+    [Fact]
     public void Saves_asked_for_in_quick_succession_are_written_one_at_a_time_and_the_newest_wins()
     {
         using var host = new MetagameHost();

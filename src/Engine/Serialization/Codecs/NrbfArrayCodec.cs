@@ -77,6 +77,21 @@ internal sealed class NrbfArrayCodec<TElement> : NrbfReferenceCodec<TElement[]>
         }
     }
 
+    protected override TElement[] CopyValue(NrbfCopier copier, TElement[] value)
+    {
+        var copy = (TElement[])value.Clone();
+        copier.Remember(value, copy);
+        if (_element is not (NrbfPrimitiveCodec<TElement> or NrbfStringCodec))
+        {
+            for (int i = 0; i < copy.Length; i++)
+            {
+                copy[i] = _element.Copy(copier, copy[i]);
+            }
+        }
+
+        return copy;
+    }
+
     protected override TElement[] ReadRecord(NrbfReadContext context, SerializationRecord record)
     {
         if (record is not ArrayRecord { Rank: 1 } array)

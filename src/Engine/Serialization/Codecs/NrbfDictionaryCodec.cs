@@ -16,6 +16,20 @@ internal sealed class NrbfDictionaryCodec<TKey, TValue> : NrbfReferenceCodec<Dic
             members.WriteBoxed("KeyValuePairs", NrbfDictionaryPairsCodec<TKey, TValue>.Instance, dictionary);
         });
 
+    protected override Dictionary<TKey, TValue> CopyValue(NrbfCopier copier, Dictionary<TKey, TValue> value)
+    {
+        var copy = new Dictionary<TKey, TValue>(value.Count, value.Comparer);
+        copier.Remember(value, copy);
+        NrbfCodec<TKey> key = NrbfCodec<TKey>.Instance;
+        NrbfCodec<TValue> item = NrbfCodec<TValue>.Instance;
+        foreach (KeyValuePair<TKey, TValue> pair in value)
+        {
+            copy.Add(key.Copy(copier, pair.Key), item.Copy(copier, pair.Value));
+        }
+
+        return copy;
+    }
+
     protected override Dictionary<TKey, TValue> ReadRecord(NrbfReadContext context, SerializationRecord record)
     {
         ClassRecord classRecord = ExpectClass(context, record, typeof(Dictionary<TKey, TValue>));

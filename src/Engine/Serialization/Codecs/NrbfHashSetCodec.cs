@@ -15,6 +15,19 @@ internal sealed class NrbfHashSetCodec<TElement> : NrbfReferenceCodec<HashSet<TE
             members.WriteBoxed("Elements", NrbfSetElementsCodec<TElement>.Instance, set);
         });
 
+    protected override HashSet<TElement> CopyValue(NrbfCopier copier, HashSet<TElement> value)
+    {
+        var copy = new HashSet<TElement>(value.Count, value.Comparer);
+        copier.Remember(value, copy);
+        NrbfCodec<TElement> element = NrbfCodec<TElement>.Instance;
+        foreach (TElement item in value)
+        {
+            copy.Add(element.Copy(copier, item));
+        }
+
+        return copy;
+    }
+
     protected override HashSet<TElement> ReadRecord(NrbfReadContext context, SerializationRecord record)
     {
         ClassRecord classRecord = ExpectClass(context, record, typeof(HashSet<TElement>));

@@ -28,6 +28,19 @@ internal sealed class NrbfListCodec<TElement> : NrbfReferenceCodec<List<TElement
         });
     }
 
+    protected override List<TElement> CopyValue(NrbfCopier copier, List<TElement> value)
+    {
+        var copy = new List<TElement>(value.Count);
+        copier.Remember(value, copy);
+        NrbfCodec<TElement> element = NrbfCodec<TElement>.Instance;
+        foreach (TElement item in value)
+        {
+            copy.Add(element.Copy(copier, item));
+        }
+
+        return copy;
+    }
+
     protected override List<TElement> ReadRecord(NrbfReadContext context, SerializationRecord record)
     {
         ClassRecord classRecord = ExpectClass(context, record, typeof(List<TElement>));

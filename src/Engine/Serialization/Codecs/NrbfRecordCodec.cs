@@ -34,6 +34,8 @@ internal sealed class NrbfRecordCodec<T> : NrbfReferenceCodec<T>
         writer.WriteClassRecord(id, type, value, static (members, value) => value.WriteMembers(members));
     }
 
+    protected override T CopyValue(NrbfCopier copier, T value) => (T)copier.CopyRecord(value);
+
     protected override T ReadRecord(NrbfReadContext context, SerializationRecord record)
     {
         if (record is not ClassRecord classRecord)

@@ -68,6 +68,25 @@ internal abstract class NrbfReferenceCodec<T> : NrbfCodec<T>
         }
     }
 
+    /// <summary>An object met before in this copy is copied once, so what the original shares the copy shares too.</summary>
+    public override T Copy(NrbfCopier copier, T value)
+    {
+        if (value is null)
+        {
+            return default!;
+        }
+
+        if (s_hasIdentity && copier.TryGetCopy(value, out T copy))
+        {
+            return copy;
+        }
+
+        return CopyValue(copier, value);
+    }
+
+    /// <summary>Copies a value not met before; an object with identity is given to <see cref="NrbfCopier.Remember"/> before its contents are copied.</summary>
+    protected abstract T CopyValue(NrbfCopier copier, T value);
+
     protected abstract void WriteRecord(NrbfStreamWriter writer, int id, T value);
 
     /// <summary>Builds the value from its record; an object with identity is added to the context before its contents are read.</summary>
