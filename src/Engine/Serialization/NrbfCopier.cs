@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine.Serialization;
 
 /// <summary>
@@ -5,7 +7,9 @@ namespace Engine.Serialization;
 /// element, records by handing what their <see cref="INrbfRecord.WriteMembers"/> names, copied, to a
 /// new record's <see cref="INrbfRecord.ReadMembers"/>. An object met twice is copied once, so the copy
 /// shares what the original shares and is written to the same bytes. Copiers are kept per thread and
-/// reused, so a copy grows its tables once rather than on every call.
+/// reused, so a copy grows its tables once rather than on every call. The copy's paths are compiled
+/// optimised from their first call: a game's first saves come long before the runtime would have
+/// optimised them on its own, and a copy is taken in the frame.
 /// </summary>
 public sealed class NrbfCopier
 {
@@ -17,6 +21,10 @@ public sealed class NrbfCopier
     // One set of members per record being copied: a record's members are copied while its own are gathered.
     private readonly List<Frame> _frames = new();
     private int _depth;
+
+    // Records come in runs of one type: the last type's factory answers most of them without a lookup.
+    private Type? _lastType;
+    private Func<INrbfRecord> _lastFactory = null!;
 
     private NrbfCopier()
     {
@@ -48,10 +56,12 @@ public sealed class NrbfCopier
             }
 
             copier.Registry = null!;
+            copier._lastType = null;
             s_spare = copier;
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal bool TryGetCopy<T>(T original, out T copy)
     {
         if (_copies.TryGetValue(original!, out object? made))
@@ -67,6 +77,7 @@ public sealed class NrbfCopier
     internal void Remember(object original, object copy) => _copies.Add(original, copy);
 
     /// <summary>A new record of the same type read from the copied members; it is remembered before its members are copied.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal INrbfRecord CopyRecord(INrbfRecord value)
     {
         if (value is INrbfCopiedRecord self)
@@ -76,7 +87,14 @@ public sealed class NrbfCopier
             return made;
         }
 
-        INrbfRecord created = Registry.FactoryOf(value.GetType())();
+        Type type = value.GetType();
+        if (type != _lastType)
+        {
+            _lastFactory = Registry.FactoryOf(type);
+            _lastType = type;
+        }
+
+        INrbfRecord created = _lastFactory();
         Remember(value, created);
         Frame frame = EnterFrame();
         try
@@ -94,6 +112,7 @@ public sealed class NrbfCopier
     }
 
     /// <summary>A new value read by the converter from the copied members the converter writes.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal T CopyConverted<T>(NrbfConverter<T> converter, T value)
         where T : class
     {

@@ -1,4 +1,5 @@
 using System.Formats.Nrbf;
+using System.Runtime.CompilerServices;
 
 namespace Engine.Serialization;
 
@@ -37,6 +38,7 @@ public sealed class NrbfRecordReader
     /// The member's value, or <paramref name="missing"/> when the stream has no such member (a record
     /// written before the member existed). A member of another type is a format error.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public T Read<T>(string name, T missing = default!)
     {
         if (_copied is not null)
@@ -64,6 +66,7 @@ public sealed class NrbfRecordReader
     }
 
     /// <summary>Members are read in the order they were written, so the next one is tried first.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int CopiedIndexOf(string name)
     {
         List<NrbfCopiedMember> copied = _copied!;

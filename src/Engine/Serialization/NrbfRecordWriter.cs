@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Runtime.CompilerServices;
 
 namespace Engine.Serialization;
 
@@ -43,6 +44,7 @@ public sealed class NrbfRecordWriter
     /// Adds a member. The value may be a primitive, a text, a date or time span, an enumeration, a
     /// record, an array, a list, a dictionary or a set of those, or none.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Write<T>(string name, T value)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);

@@ -1,4 +1,5 @@
 using System.Formats.Nrbf;
+using System.Runtime.CompilerServices;
 
 namespace Engine.Serialization;
 
@@ -16,6 +17,7 @@ internal sealed class NrbfDictionaryCodec<TKey, TValue> : NrbfReferenceCodec<Dic
             members.WriteBoxed("KeyValuePairs", NrbfDictionaryPairsCodec<TKey, TValue>.Instance, dictionary);
         });
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override Dictionary<TKey, TValue> CopyValue(NrbfCopier copier, Dictionary<TKey, TValue> value)
     {
         var copy = new Dictionary<TKey, TValue>(value.Count, value.Comparer);

@@ -1,4 +1,5 @@
 using System.Formats.Nrbf;
+using System.Runtime.CompilerServices;
 
 namespace Engine.Serialization;
 
@@ -15,6 +16,7 @@ internal sealed class NrbfHashSetCodec<TElement> : NrbfReferenceCodec<HashSet<TE
             members.WriteBoxed("Elements", NrbfSetElementsCodec<TElement>.Instance, set);
         });
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override HashSet<TElement> CopyValue(NrbfCopier copier, HashSet<TElement> value)
     {
         var copy = new HashSet<TElement>(value.Count, value.Comparer);

@@ -1,4 +1,5 @@
 using System.Formats.Nrbf;
+using System.Runtime.CompilerServices;
 
 namespace Engine.Serialization;
 
@@ -28,6 +29,7 @@ internal sealed class NrbfListCodec<TElement> : NrbfReferenceCodec<List<TElement
         });
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override List<TElement> CopyValue(NrbfCopier copier, List<TElement> value)
     {
         var copy = new List<TElement>(value.Count);

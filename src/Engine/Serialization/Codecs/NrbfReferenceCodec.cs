@@ -1,4 +1,5 @@
 using System.Formats.Nrbf;
+using System.Runtime.CompilerServices;
 
 namespace Engine.Serialization;
 
@@ -69,6 +70,7 @@ internal abstract class NrbfReferenceCodec<T> : NrbfCodec<T>
     }
 
     /// <summary>An object met before in this copy is copied once, so what the original shares the copy shares too.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override T Copy(NrbfCopier copier, T value)
     {
         if (value is null)
