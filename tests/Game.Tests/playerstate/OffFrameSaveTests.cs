@@ -115,6 +115,17 @@ public class OffFrameSaveTests
     }
 
     [Fact]
+    public void What_a_record_logs_while_the_worker_writes_it_reaches_the_game_log()
+    {
+        using var host = new MetagameHost();
+        host.Load().UsedRedemptionCodes = null;
+
+        Assert.True(host.Save());
+
+        Assert.Contains(host.Log.From("CorvaneShared.Serialization.ObfuscatedObject"), w => w.Level == LogLevel.Warning && w.Message.Contains("is none; it is saved empty", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Saves_asked_for_in_quick_succession_are_written_one_at_a_time_and_the_newest_wins()
     {
         using var host = new MetagameHost();

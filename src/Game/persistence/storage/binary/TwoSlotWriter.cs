@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Platform;
 
 namespace CorvaneShared.Serialization;
@@ -273,7 +274,22 @@ public sealed class TwoSlotWriter<TIndex>
 
     private sealed class Job<T>(T i_record, IBytesManipulator? i_scrambler, Action<TwoSlotWriteResult>? i_onWritten) : Job(i_onWritten)
     {
+        // Records written log through the runtime of the frame that saved them, whichever thread writes.
+        private readonly EngineRuntime? m_runtime = EngineRuntime.CurrentOrNull;
+
         public override void Encode(SaveBuffer io_buffer)
+        {
+            if (m_runtime is null)
+            {
+                EncodeHere(io_buffer);
+            }
+            else
+            {
+                m_runtime.RunAsCurrent(() => EncodeHere(io_buffer));
+            }
+        }
+
+        private void EncodeHere(SaveBuffer io_buffer)
         {
             // The serialiser hands over the array it wrote into and keeps the buffer's old one.
             io_buffer.m_length = SaveRecordTypes.Serializer.Serialize(i_record, ref io_buffer.m_bytes);
