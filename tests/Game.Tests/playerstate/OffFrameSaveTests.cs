@@ -8,8 +8,9 @@ using WriteStep = CorvaneShared.Serialization.TwoSlotWriter<CorvaneShared.Serial
 namespace Game.Tests.PlayerState;
 
 /// <summary>
-/// The frame only takes the save's bytes; a worker writes them. A process that dies at any point of
-/// that write, the quit and saves asked for in quick succession must all leave a save that loads.
+/// The frame only takes a copy of the record; a worker turns it into bytes and writes them. A process
+/// that dies at any point of that write, the quit and saves asked for in quick succession must all
+/// leave a save that loads.
 /// </summary>
 public class OffFrameSaveTests
 {
