@@ -11,7 +11,9 @@ namespace Game.Bench;
 /// before the next). Nothing is warmed by earlier calls. Runs "cold" (nothing done ahead) and
 /// "warmed" (the game's warm-up of the save code, started with the loading, finished first) take
 /// turns. Per kind it prints the main thread's time for the load, for the first save, the median and
-/// the 99th percentile of the saves, and the full collections the saves caused.
+/// the 99th percentile of the saves, and the full collections the saves caused. Given a second
+/// repository (--baseline DIR), its bench is built and its processes run in turn with this one's, on
+/// the same saves, so the two are measured side by side under the same load.
 /// </summary>
 public static class FirstSaveBench
 {
@@ -20,31 +22,53 @@ public static class FirstSaveBench
 
     private const int SAVES = 30;
 
-    /// <summary>Arguments: [--runs N].</summary>
+    /// <summary>Arguments: [--baseline REPOSITORY] [--runs N].</summary>
     public static int Run(IReadOnlyList<string> i_arguments)
     {
-        var runs = i_arguments is ["--runs", var count] ? int.Parse(count, CultureInfo.InvariantCulture) : 10;
+        var runs = 10;
+        string? baseline = null;
+        for (var i = 0; i < i_arguments.Count; i++)
+        {
+            switch (i_arguments[i])
+            {
+                case "--runs":
+                    runs = int.Parse(i_arguments[++i], CultureInfo.InvariantCulture);
+                    break;
+                case "--baseline":
+                    baseline = Path.GetFullPath(i_arguments[++i]);
+                    break;
+                default:
+                    Console.Error.WriteLine($"first-save: unknown argument '{i_arguments[i]}'; use [--baseline REPOSITORY] [--runs N]");
+                    return 2;
+            }
+        }
+
+        var programs = new List<(string Name, string Path)> { ("this", Environment.ProcessPath!) };
+        if (baseline is not null)
+        {
+            programs.Add(("baseline", Build(baseline)));
+        }
+
         var saves = Directory.CreateTempSubdirectory("gimbols-first-save-").FullName;
         try
         {
-            RunSelf(FIXTURE, saves);
-            var kinds = new[] { "cold", "warmed" };
-            var results = kinds.ToDictionary(k => k, _ => new List<double[]>());
+            Run(Environment.ProcessPath!, FIXTURE, saves);
+            var kinds = programs.SelectMany(p => new[] { "cold", "warmed" }.Select(k => (Program: p, Kind: k, Label: programs.Count == 1 ? k : $"{p.Name} {k}"))).ToArray();
+            var results = kinds.ToDictionary(k => k.Label, _ => new List<double[]>());
             for (var run = 0; run < runs; run++)
             {
                 foreach (var kind in kinds)
                 {
-                    var line = RunSelf(CHILD, saves, kind);
-                    results[kind].Add(line.Split(' ').Select(v => double.Parse(v, CultureInfo.InvariantCulture)).ToArray());
+                    var line = Run(kind.Program.Path, CHILD, saves, kind.Kind);
+                    results[kind.Label].Add(line.Split(' ').Select(v => double.Parse(v, CultureInfo.InvariantCulture)).ToArray());
                 }
             }
 
             Console.WriteLine($"First saves: {runs} processes a kind, in turn; {SAVES} saves each; load average {File.ReadAllText("/proc/loadavg").Trim()}");
-            Console.WriteLine($"{"kind",-8} {"load ms",-22} {"first save ms",-22} {"median save ms",-22} {"p99 save ms",-22} {"gen2 in saves",-10}");
-            foreach (var kind in kinds)
+            Console.WriteLine($"{"kind",-16} {"load ms",-22} {"first save ms",-22} {"median save ms",-22} {"p99 save ms",-22} {"gen2 in saves",-10}");
+            foreach (var (label, rows) in results)
             {
-                var rows = results[kind];
-                Console.WriteLine($"{kind,-8} {Spread(rows, 0),-22} {Spread(rows, 1),-22} {Spread(rows, 2),-22} {Spread(rows, 3),-22} {Spread(rows, 4, "0"),-10}");
+                Console.WriteLine($"{label,-16} {Spread(rows, 0),-22} {Spread(rows, 1),-22} {Spread(rows, 2),-22} {Spread(rows, 3),-22} {Spread(rows, 4, "0"),-10}");
             }
 
             return 0;
@@ -99,9 +123,17 @@ public static class FirstSaveBench
         return 0;
     }
 
-    private static string RunSelf(params string[] i_arguments)
+    /// <summary>Builds the repository's bench in Release into its artifacts; the path of its program.</summary>
+    private static string Build(string i_repository)
     {
-        var start = new ProcessStartInfo(Environment.ProcessPath!) { UseShellExecute = false, RedirectStandardOutput = true };
+        var output = Path.Combine(i_repository, "artifacts", "first-save-bench");
+        Run("dotnet", "build", Path.Combine(i_repository, "bench", "Game.Bench", "Game.Bench.csproj"), "-c", "Release", "-o", output);
+        return Path.Combine(output, "Game.Bench");
+    }
+
+    private static string Run(string i_program, params string[] i_arguments)
+    {
+        var start = new ProcessStartInfo(i_program) { UseShellExecute = false, RedirectStandardOutput = true };
         foreach (var argument in i_arguments)
         {
             start.ArgumentList.Add(argument);

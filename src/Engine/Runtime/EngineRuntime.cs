@@ -129,6 +129,21 @@ public sealed class EngineRuntime : IDisposable
 
     public void MakeCurrent() => s_current = this;
 
+    /// <summary>Runs work of this runtime on another thread (a pool's, say), then gives that thread back the runtime it had.</summary>
+    public void RunAsCurrent(Action work)
+    {
+        EngineRuntime? before = s_current;
+        s_current = this;
+        try
+        {
+            work();
+        }
+        finally
+        {
+            s_current = before;
+        }
+    }
+
     public void Quit() => IsQuitRequested = true;
 
     public GameObject Instantiate(Template template, Transform? parent = null)

@@ -1,11 +1,14 @@
 using System.Buffers;
+using System.Runtime.CompilerServices;
 
 namespace Engine.Serialization;
 
 /// <summary>
 /// Takes the members of one record, in the order they are to be written. A record of a type whose
 /// layout the stream already holds has its members written straight into the stream while they
-/// match that layout; any other record has them gathered until its member list is known.
+/// match that layout; any other record has them gathered until its member list is known. A writer
+/// of a <see cref="NrbfCopier"/> writes no stream: it gathers copies of the values, for the new
+/// record's reading.
 /// </summary>
 public sealed class NrbfRecordWriter
 {
@@ -18,6 +21,9 @@ public sealed class NrbfRecordWriter
     private int _matched;
     private bool _strayed;
 
+    private readonly NrbfCopier? _copier;
+    private readonly List<NrbfCopiedMember>? _copied;
+
     internal NrbfRecordWriter(NrbfStreamWriter stream, List<NrbfMember> members, NrbfOutput primitiveValues)
     {
         _stream = stream;
@@ -25,15 +31,29 @@ public sealed class NrbfRecordWriter
         _primitiveValues = primitiveValues;
     }
 
+    internal NrbfRecordWriter(NrbfCopier copier, List<NrbfCopiedMember> copied)
+    {
+        _stream = null!;
+        _members = null!;
+        _primitiveValues = null!;
+        _copier = copier;
+        _copied = copied;
+    }
+
     /// <summary>
     /// Adds a member. The value may be a primitive, a text, a date or time span, an enumeration, a
     /// record, an array, a list, a dictionary or a set of those, or none.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Write<T>(string name, T value)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         NrbfCodec<T> codec = NrbfCodec<T>.Instance;
-        if (_layout is not null)
+        if (_copier is not null)
+        {
+            _copied!.Add(new NrbfCopiedMember(name, codec.Copy(_copier, value)));
+        }
+        else if (_layout is not null)
         {
             if (Follows(name, codec))
             {
@@ -63,6 +83,11 @@ public sealed class NrbfRecordWriter
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         ArgumentNullException.ThrowIfNull(transform);
+        if (_copier is not null)
+        {
+            throw new InvalidOperationException($"A record that writes '{name}' as a stream of its own makes its own copy ({nameof(INrbfCopiedRecord)})");
+        }
+
         if (_layout is not null && !Follows(name, NrbfKeptBytesCodec.Instance))
         {
             // The record is written again with its members gathered, and the stream with it.

@@ -92,6 +92,13 @@ public sealed class NrbfSerializer
         }
     }
 
+    /// <summary>
+    /// A copy of <paramref name="value"/> that shares nothing mutable with it and serialises to the same
+    /// stream, far cheaper than the stream itself: a snapshot taken on one thread for another to write.
+    /// Types without a form throw as <see cref="Serialize{T}(T)"/> does.
+    /// </summary>
+    public T Copy<T>(T value) => NrbfCopier.CopyWhole(Registry, value);
+
     public T Deserialize<T>(byte[] payload)
     {
         ArgumentNullException.ThrowIfNull(payload);

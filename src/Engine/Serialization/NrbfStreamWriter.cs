@@ -10,21 +10,23 @@ namespace Engine.Serialization;
 /// met, as the classic writer did; so a record is never written inside another, one record's
 /// member list is gathered at a time, and a shared object is written once. A record of a type met
 /// before is written straight into the stream while its members follow the type's first record; one
-/// that strays is taken back and written again with a layout of its own. Writers are rented per
-/// thread and reused, so a save grows its buffer and tables once rather than on every call.
+/// that strays is taken back and written again with a layout of its own. Writers are rented from one
+/// pool of the process and reused, so a save grows its buffer and tables once rather than on every
+/// call, whichever pool thread writes it: a writer per thread would grow a large buffer anew on each
+/// thread, and those buffers are what brings on full collections.
 /// </summary>
 internal sealed class NrbfStreamWriter
 {
     // BinaryArrayTypeEnumeration: a one-dimensional array with a zero lower bound.
     private const byte SingleArrayType = 0;
 
-    // A scrambled value's own stream is written while its record's stream is open, so one thread may
+    // A scrambled value's own stream is written while its record's stream is open, so one stream may
     // hold a few writers at once; a writer grown past the retained size goes back to the collector.
     private const int MaxSpareWriters = 8;
     private const int MaxRetainedBytes = 4 * 1024 * 1024;
 
-    [ThreadStatic]
-    private static Stack<NrbfStreamWriter>? s_spares;
+    // The last writer returned is the first rented: the outer writer of a stream, which holds the large buffer.
+    private static readonly Stack<NrbfStreamWriter> s_spares = new();
 
     // The writer's own buffer, and the one this stream goes to: its own, or the kept bytes of the stream that carries it.
     private readonly NrbfOutput _ownOutput = new();
@@ -82,7 +84,13 @@ internal sealed class NrbfStreamWriter
     /// <summary>An empty writer for one stream; hand it back with <see cref="Return"/> once its bytes are taken.</summary>
     public static NrbfStreamWriter Rent(NrbfTypeRegistry registry)
     {
-        NrbfStreamWriter writer = s_spares is { Count: > 0 } spares ? spares.Pop() : new NrbfStreamWriter();
+        NrbfStreamWriter? writer;
+        lock (s_spares)
+        {
+            s_spares.TryPop(out writer);
+        }
+
+        writer ??= new NrbfStreamWriter();
         writer.Registry = registry;
         return writer;
     }
@@ -146,10 +154,17 @@ internal sealed class NrbfStreamWriter
         _lastId = 0;
         Registry = null!;
 
-        s_spares ??= new Stack<NrbfStreamWriter>();
-        if (_ownOutput.Capacity <= MaxRetainedBytes && _keptBytes.Capacity <= MaxRetainedBytes && s_spares.Count < MaxSpareWriters)
+        if (_ownOutput.Capacity > MaxRetainedBytes || _keptBytes.Capacity > MaxRetainedBytes)
         {
-            s_spares.Push(this);
+            return;
+        }
+
+        lock (s_spares)
+        {
+            if (s_spares.Count < MaxSpareWriters)
+            {
+                s_spares.Push(this);
+            }
         }
     }
 

@@ -31,6 +31,12 @@ public sealed class NrbfTypeRegistry
 
     public bool IsRegistered(Type type) => _factories.ContainsKey(type);
 
+    /// <summary>What makes a new, empty record of the type, which must be on the list, as it must be to be written.</summary>
+    internal Func<INrbfRecord> FactoryOf(Type type) =>
+        _factories.TryGetValue(type, out Func<INrbfRecord>? factory)
+            ? factory
+            : throw new InvalidOperationException($"{type.FullName} is not on the record allow-list, so it could not be read back");
+
     /// <summary>Every record type on the list now.</summary>
     public IReadOnlyCollection<Type> RegisteredTypes => [.. _factories.Keys];
 

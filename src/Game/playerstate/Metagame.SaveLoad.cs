@@ -30,13 +30,13 @@ public sealed partial class Metagame
 
     /// <summary>
     /// Saves the record into the slot that does not hold the newest one, then points the index at it.
-    /// The frame only takes the record's bytes; they are written off the frame, and the index moves
+    /// The frame only takes a copy of the record; it is turned into bytes and written off the frame, and the index moves
     /// only after both files are written, so a failed or interrupted write leaves the newest good slot
     /// untouched and named by the index. A write is reported to the storage gate once it is on the
     /// disk; a failed one is logged and the record stays dirty, so the next timed save tries again.
     /// While the application quits or is in the background the write is done before this returns, as
     /// the process may end right after. False, writing nothing, while writes are banned, before a
-    /// load, or when the record cannot be turned into bytes (or, written at once, when the write failed).
+    /// load, or when the record cannot be copied (or, written at once, when the write failed).
     /// </summary>
     public static bool SaveMetagame()
     {
@@ -52,7 +52,7 @@ public sealed partial class Metagame
     /// <summary>
     /// Saves what the player has just earned or bought, in the frame it was earned: unlike the timed
     /// save this runs while a level is played too, since a grant that waits for the level's end is lost
-    /// with the process. The frame only takes the record's bytes; the writer puts them on the disk.
+    /// with the process. The frame only takes a copy of the record, as it is in this frame; the writer puts it on the disk.
     /// </summary>
     public static bool SaveEarned()
     {

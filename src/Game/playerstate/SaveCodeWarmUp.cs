@@ -1,17 +1,20 @@
 using CorvaneShared.Serialization;
 using CorvaneShared.Utils;
+using Engine;
 using Kestrune.Universe;
 
 namespace Kestrune;
 
 /// <summary>
-/// Writes a throw-away player record to scrambled bytes, over and over, on the thread pool, for the
-/// loading to start long before the first save. The record's writer runs its first-call code and
-/// reaches its optimised code only after some tens of saves, which would otherwise be the first saves
-/// of the play, a hundred milliseconds and more each at first. The record holds one of each kind of
+/// Copies a throw-away player record and writes it to scrambled bytes, over and over, on the thread
+/// pool, for the loading to start long before the first save. The copy the frame takes and the writer
+/// the worker runs reach their optimised code only after some tens of saves, which would otherwise be
+/// the first saves of the play, a hundred milliseconds and more each at first. The record holds one of each kind of
 /// entry a played record has (a world with a story and its tasks, the purchase, rule and popup logs,
-/// short-term markers, codes, keys), so each one's writing is warm too. Reading needs the runtime, so
-/// the load, which the loading does under the splash, stays the reader's first use.
+/// short-term markers, codes, keys), so each one's copy and writing is warm too. A copy makes new
+/// records, some of which read the runtime's clock, so the worker copies as the runtime's. Reading
+/// needs the runtime's tables, so the load, which the loading does under the splash, stays the
+/// reader's first use.
 /// </summary>
 public static class SaveCodeWarmUp
 {
@@ -22,18 +25,19 @@ public static class SaveCodeWarmUp
     public static Task Start()
     {
         var record = ThrowAwayRecord();
-        return Task.Run(() =>
+        var runtime = EngineRuntime.Current;
+        return Task.Run(() => runtime.RunAsCurrent(() =>
         {
             var bytes = Array.Empty<byte>();
             var scrambler = new EzEncDec(Metagame.m_klEzPzKey);
             for (var i = 0; i < WRITES; i++)
             {
-                var length = SaveRecordTypes.Serializer.Serialize(record, ref bytes);
+                var length = SaveRecordTypes.Serializer.Serialize(SaveRecordTypes.Serializer.Copy(record), ref bytes);
                 scrambler.ProcessInPlace(bytes.AsSpan(0, length));
             }
 
             SaveRecordTypes.Serializer.Serialize(new SaveGameIndex());
-        });
+        }));
     }
 
     private static Metagame.MetagameData ThrowAwayRecord()

@@ -4,7 +4,7 @@ using Engine.Serialization;
 namespace Engine.Tests.Serialization;
 
 /// <summary>
-/// Stream writers are kept per thread and reused: nothing of one stream may reach the next, whether
+/// Stream writers are kept for the process and reused: nothing of one stream may reach the next, whether
 /// the earlier one failed half way or a second stream is written while the first is still open.
 /// </summary>
 public class WriterReuseTests

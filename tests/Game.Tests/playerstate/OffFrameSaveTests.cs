@@ -8,8 +8,9 @@ using WriteStep = CorvaneShared.Serialization.TwoSlotWriter<CorvaneShared.Serial
 namespace Game.Tests.PlayerState;
 
 /// <summary>
-/// The frame only takes the save's bytes; a worker writes them. A process that dies at any point of
-/// that write, the quit and saves asked for in quick succession must all leave a save that loads.
+/// The frame only takes a copy of the record; a worker turns it into bytes and writes them. A process
+/// that dies at any point of that write, the quit and saves asked for in quick succession must all
+/// leave a save that loads.
 /// </summary>
 public class OffFrameSaveTests
 {
@@ -89,6 +90,40 @@ public class OffFrameSaveTests
         host.Host.RunFrame();
         Assert.Single(host.Storage.Uses, u => u.Op == EStorageOperationType.Write);
         Assert.False(host.Metagame.IsDirty);
+    }
+
+    [Fact]
+    public void A_save_writes_the_record_as_it_was_in_its_frame_whatever_the_game_changes_before_the_worker_writes_it()
+    {
+        using var host = new MetagameHost();
+        host.Load();
+        host.Data.AddUsedRedemptionCode("SPRING");
+        using (var stop = new WorkerStop(host, WriteStep.Started))
+        {
+            host.Data.Tickets = 5;
+            Assert.True(Metagame.SaveEarned());
+            stop.WaitUntilStopped();
+
+            // The next frames go on with the record while the worker has not yet turned it into bytes.
+            host.Data.Tickets = 6;
+            host.Data.AddUsedRedemptionCode("SUMMER");
+        }
+
+        Assert.True(host.FinishSaves());
+        var written = ReadSlotFile(host.SlotPath(SLOT1));
+        Assert.Equal(5, written.Tickets);
+        Assert.Equal(["SPRING"], written.UsedRedemptionCodes!);
+    }
+
+    [Fact]
+    public void What_a_record_logs_while_the_worker_writes_it_reaches_the_game_log()
+    {
+        using var host = new MetagameHost();
+        host.Load().UsedRedemptionCodes = null;
+
+        Assert.True(host.Save());
+
+        Assert.Contains(host.Log.From("CorvaneShared.Serialization.ObfuscatedObject"), w => w.Level == LogLevel.Warning && w.Message.Contains("is none; it is saved empty", StringComparison.Ordinal));
     }
 
     [Fact]

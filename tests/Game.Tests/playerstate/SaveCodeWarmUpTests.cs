@@ -11,7 +11,7 @@ public class SaveCodeWarmUpTests
         Task warmUp;
         using (new MetagameHost())
         {
-            // Only the record is made with the runtime; the worker needs nothing of it.
+            // The worker copies as the runtime's, which may be gone by then: a game that quits during its loading.
             warmUp = SaveCodeWarmUp.Start();
         }
 

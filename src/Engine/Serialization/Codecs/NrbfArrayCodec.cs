@@ -1,4 +1,5 @@
 using System.Formats.Nrbf;
+using System.Runtime.CompilerServices;
 
 namespace Engine.Serialization;
 
@@ -75,6 +76,22 @@ internal sealed class NrbfArrayCodec<TElement> : NrbfReferenceCodec<TElement[]>
                 writer.WriteClassArrayHeader(id, length, _element.MemberType, _elementClassName);
                 break;
         }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    protected override TElement[] CopyValue(NrbfCopier copier, TElement[] value)
+    {
+        var copy = (TElement[])value.Clone();
+        copier.Remember(value, copy);
+        if (_element is not (NrbfPrimitiveCodec<TElement> or NrbfStringCodec))
+        {
+            for (int i = 0; i < copy.Length; i++)
+            {
+                copy[i] = _element.Copy(copier, copy[i]);
+            }
+        }
+
+        return copy;
     }
 
     protected override TElement[] ReadRecord(NrbfReadContext context, SerializationRecord record)

@@ -15,6 +15,9 @@ internal abstract class NrbfCodec<T> : NrbfCodec
     /// <summary>Writes the header and the value as the stream's root.</summary>
     public abstract void WriteRoot(NrbfStreamWriter writer, T value);
 
+    /// <summary>A copy of the value that shares nothing mutable with it and is written to the same bytes.</summary>
+    public abstract T Copy(NrbfCopier copier, T value);
+
     /// <summary>
     /// Maps a member or element value as the decoder gives it (a primitive, a text, a record or
     /// none) onto <typeparamref name="T"/>, or throws <see cref="NrbfFormatException"/>.

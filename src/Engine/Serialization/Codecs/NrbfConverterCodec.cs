@@ -12,6 +12,13 @@ internal sealed class NrbfConverterCodec<T> : NrbfReferenceCodec<T>
         writer.WriteClassRecord(id, typeof(T), (Converter: writer.Registry.ConverterFor<T>(), Value: value), static (members, state) =>
             state.Converter.WriteMembers(members, state.Value));
 
+    protected override T CopyValue(NrbfCopier copier, T value)
+    {
+        T copy = copier.CopyConverted(copier.Registry.ConverterFor<T>(), value);
+        copier.Remember(value, copy);
+        return copy;
+    }
+
     protected override T ReadRecord(NrbfReadContext context, SerializationRecord record)
     {
         NrbfConverter<T> converter = context.Registry.ConverterFor<T>();

@@ -1,4 +1,5 @@
 using System.Formats.Nrbf;
+using System.Runtime.CompilerServices;
 
 namespace Engine.Serialization;
 
@@ -15,6 +16,21 @@ internal sealed class NrbfDictionaryCodec<TKey, TValue> : NrbfReferenceCodec<Dic
             members.Write("HashSize", dictionary.Count);
             members.WriteBoxed("KeyValuePairs", NrbfDictionaryPairsCodec<TKey, TValue>.Instance, dictionary);
         });
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    protected override Dictionary<TKey, TValue> CopyValue(NrbfCopier copier, Dictionary<TKey, TValue> value)
+    {
+        var copy = new Dictionary<TKey, TValue>(value.Count, value.Comparer);
+        copier.Remember(value, copy);
+        NrbfCodec<TKey> key = NrbfCodec<TKey>.Instance;
+        NrbfCodec<TValue> item = NrbfCodec<TValue>.Instance;
+        foreach (KeyValuePair<TKey, TValue> pair in value)
+        {
+            copy.Add(key.Copy(copier, pair.Key), item.Copy(copier, pair.Value));
+        }
+
+        return copy;
+    }
 
     protected override Dictionary<TKey, TValue> ReadRecord(NrbfReadContext context, SerializationRecord record)
     {

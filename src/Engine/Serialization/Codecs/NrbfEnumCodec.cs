@@ -17,6 +17,8 @@ internal sealed class NrbfEnumCodec<T> : NrbfReferenceCodec<T>
         writer.WriteClassRecord(id, typeof(T), value, static (members, value) =>
             members.WriteBoxed(ValueMember, s_underlyingCodec, Convert.ChangeType(value, s_underlying, System.Globalization.CultureInfo.InvariantCulture)));
 
+    protected override T CopyValue(NrbfCopier copier, T value) => value;
+
     protected override T ReadRecord(NrbfReadContext context, SerializationRecord record)
     {
         ClassRecord classRecord = ExpectClass(context, record, typeof(T));

@@ -1,4 +1,5 @@
 using System.Formats.Nrbf;
+using System.Runtime.CompilerServices;
 
 namespace Engine.Serialization;
 
@@ -14,6 +15,20 @@ internal sealed class NrbfHashSetCodec<TElement> : NrbfReferenceCodec<HashSet<TE
             members.Write("Capacity", set.Count);
             members.WriteBoxed("Elements", NrbfSetElementsCodec<TElement>.Instance, set);
         });
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    protected override HashSet<TElement> CopyValue(NrbfCopier copier, HashSet<TElement> value)
+    {
+        var copy = new HashSet<TElement>(value.Count, value.Comparer);
+        copier.Remember(value, copy);
+        NrbfCodec<TElement> element = NrbfCodec<TElement>.Instance;
+        foreach (TElement item in value)
+        {
+            copy.Add(element.Copy(copier, item));
+        }
+
+        return copy;
+    }
 
     protected override HashSet<TElement> ReadRecord(NrbfReadContext context, SerializationRecord record)
     {

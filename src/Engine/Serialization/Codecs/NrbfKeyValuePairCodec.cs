@@ -30,6 +30,9 @@ internal sealed class NrbfKeyValuePairCodec<TKey, TValue> : NrbfReferenceCodec<K
         });
     }
 
+    protected override KeyValuePair<TKey, TValue> CopyValue(NrbfCopier copier, KeyValuePair<TKey, TValue> value) =>
+        new(_key.Copy(copier, value.Key), _value.Copy(copier, value.Value));
+
     protected override KeyValuePair<TKey, TValue> ReadRecord(NrbfReadContext context, SerializationRecord record)
     {
         return context.ReadMembers(ExpectClass(context, record, typeof(KeyValuePair<TKey, TValue>)), 0, static (members, _) =>

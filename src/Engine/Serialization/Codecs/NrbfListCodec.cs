@@ -1,4 +1,5 @@
 using System.Formats.Nrbf;
+using System.Runtime.CompilerServices;
 
 namespace Engine.Serialization;
 
@@ -26,6 +27,20 @@ internal sealed class NrbfListCodec<TElement> : NrbfReferenceCodec<List<TElement
             members.Write("_size", list.Count);
             members.Write("_version", 0);
         });
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    protected override List<TElement> CopyValue(NrbfCopier copier, List<TElement> value)
+    {
+        var copy = new List<TElement>(value.Count);
+        copier.Remember(value, copy);
+        NrbfCodec<TElement> element = NrbfCodec<TElement>.Instance;
+        foreach (TElement item in value)
+        {
+            copy.Add(element.Copy(copier, item));
+        }
+
+        return copy;
     }
 
     protected override List<TElement> ReadRecord(NrbfReadContext context, SerializationRecord record)

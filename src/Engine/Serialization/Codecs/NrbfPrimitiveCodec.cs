@@ -47,5 +47,7 @@ internal sealed class NrbfPrimitiveCodec<T> : NrbfCodec<T>
         });
     }
 
+    public override T Copy(NrbfCopier copier, T value) => value;
+
     public override T Read(NrbfReadContext context, object? raw) => raw is T value ? value : throw Mismatch(raw);
 }

@@ -1,4 +1,5 @@
 using System.Formats.Nrbf;
+using System.Runtime.CompilerServices;
 
 namespace Engine.Serialization;
 
@@ -33,6 +34,9 @@ internal sealed class NrbfRecordCodec<T> : NrbfReferenceCodec<T>
 
         writer.WriteClassRecord(id, type, value, static (members, value) => value.WriteMembers(members));
     }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    protected override T CopyValue(NrbfCopier copier, T value) => (T)copier.CopyRecord(value);
 
     protected override T ReadRecord(NrbfReadContext context, SerializationRecord record)
     {

@@ -1,4 +1,5 @@
 using System.Formats.Nrbf;
+using System.Runtime.CompilerServices;
 
 namespace Engine.Serialization;
 
@@ -67,6 +68,26 @@ internal abstract class NrbfReferenceCodec<T> : NrbfCodec<T>
             context.Exit();
         }
     }
+
+    /// <summary>An object met before in this copy is copied once, so what the original shares the copy shares too.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public override T Copy(NrbfCopier copier, T value)
+    {
+        if (value is null)
+        {
+            return default!;
+        }
+
+        if (s_hasIdentity && copier.TryGetCopy(value, out T copy))
+        {
+            return copy;
+        }
+
+        return CopyValue(copier, value);
+    }
+
+    /// <summary>Copies a value not met before; an object with identity is given to <see cref="NrbfCopier.Remember"/> before its contents are copied.</summary>
+    protected abstract T CopyValue(NrbfCopier copier, T value);
 
     protected abstract void WriteRecord(NrbfStreamWriter writer, int id, T value);
 

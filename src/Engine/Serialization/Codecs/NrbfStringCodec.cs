@@ -14,6 +14,8 @@ internal sealed class NrbfStringCodec : NrbfCodec<string?>
         writer.WriteStringRecord(id, value!);
     }
 
+    public override string? Copy(NrbfCopier copier, string? value) => value;
+
     public override string? Read(NrbfReadContext context, object? raw) => raw switch
     {
         null => null,

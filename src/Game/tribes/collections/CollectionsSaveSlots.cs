@@ -7,7 +7,7 @@ namespace Kestrune.Tribes;
 
 /// <summary>
 /// The collections save: the record in two slot files of the save folder, written in turn, and an index file
-/// naming the newer one. A frame that saves only takes the record's bytes; a worker writes them, and the
+/// naming the newer one. A frame that saves only takes a copy of the record; a worker writes it, and the
 /// index moves only once the slot is on the disk, so an interrupted write leaves the older save whole and
 /// named. Loading prefers the newer slot and falls back on the other when it is damaged; every damaged file
 /// is kept aside as "NAME.damaged" before a save can write over it. Reads and writes are told to the storage
@@ -93,10 +93,10 @@ internal sealed class CollectionsSaveSlots
     }
 
     /// <summary>
-    /// Takes the record's bytes for the worker, which writes them into the slot the index does not name. While
-    /// the application quits or is in the background the write is done before this returns, as the process may
-    /// end right after. False when the record could not be turned into bytes (or, written at once, the write
-    /// failed); a write that fails later marks the collection to be saved again.
+    /// Takes a copy of the record for the worker, which turns it into bytes and writes them into the slot the
+    /// index does not name. While the application quits or is in the background the write is done before this
+    /// returns, as the process may end right after. False when the record could not be copied (or, written at
+    /// once, the write failed); a write that fails later, its encoding included, marks the collection to be saved again.
     /// </summary>
     public bool Save(CollectionsManager.CollectionsManagerData i_data)
     {

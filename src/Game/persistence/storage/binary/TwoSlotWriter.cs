@@ -1,28 +1,30 @@
+using Engine;
 using Engine.Platform;
 
 namespace CorvaneShared.Serialization;
 
 /// <summary>
 /// Writes a record kept in two slot files and an index file naming the newer slot, off the frame.
-/// The frame only turns the record into bytes (into a buffer kept from one save to the next); a worker
-/// then writes them into the slot the index does not name, flushed, its checksum put beside it, renamed
-/// into place, and only then rewrites the index. One write runs at a time: a save asked for while another is written waits
-/// for it, and a newer save replaces one still waiting, so the newest record wins and none is written
+/// The frame only takes a copy of the record (see <see cref="Engine.Serialization.NrbfSerializer.Copy{T}"/>),
+/// so what the frame saved is what is written, whatever the game changes after; a worker then turns
+/// the copy into bytes (into a buffer kept from one save to the next), writes them into the slot the
+/// index does not name, flushed, its checksum put beside it, renamed into place, and only then
+/// rewrites the index. One write runs at a time: a save asked for while another is written waits for
+/// it, and a newer save replaces one still waiting, so the newest record wins and none is written
 /// twice. What became of each write is handed back on the frame thread, through the dispatcher or
 /// <see cref="Finish"/>, so the owner reports a write only once its files are on the disk.
 /// </summary>
 public sealed class TwoSlotWriter<TIndex>
     where TIndex : AbsSlotIndex, new()
 {
-    // A buffer being filled, one waiting and one being written: more are never in use at once.
-    private const int MAX_SPARE_BUFFERS = 3;
-
     private readonly string m_folder;
     private readonly string[] m_slotNames;
     private readonly string m_indexName;
     private readonly MainThreadDispatcher m_dispatcher;
     private readonly object m_lock = new();
-    private readonly Stack<SaveBuffer> m_spareBuffers = new();
+
+    // Only the one write under way fills it: the worker's, or one written at once after the worker stopped.
+    private readonly SaveBuffer m_buffer = new();
     private readonly Queue<(TwoSlotWriteResult Result, Action<TwoSlotWriteResult> OnWritten)> m_finished = new();
     private readonly Action m_deliverFinished;
     private readonly byte[][] m_indexBytes = new byte[2][];
@@ -42,7 +44,7 @@ public sealed class TwoSlotWriter<TIndex>
     /// <summary>Steps of a write, in order, for tests that stop the worker there as if the process had died.</summary>
     internal enum EWriteStep
     {
-        /// <summary>The bytes are taken; nothing is written yet.</summary>
+        /// <summary>The copy of the record is taken; it is not yet bytes, and nothing is written.</summary>
         Started,
 
         /// <summary>The slot's temporary file and its checksum are complete on the disk; the slot itself is untouched.</summary>
@@ -98,27 +100,30 @@ public sealed class TwoSlotWriter<TIndex>
     }
 
     /// <summary>
-    /// Turns the record into its bytes now and hands them to the worker; <paramref name="i_onWritten"/>
-    /// runs on the frame thread once they are on the disk or the write failed. False, with the cause,
-    /// when the record could not be turned into bytes: nothing is written then.
+    /// Takes a copy of the record now and hands it to the worker, which turns it into bytes and writes
+    /// them; <paramref name="i_onWritten"/> runs on the frame thread once they are on the disk or the
+    /// write failed (a record that cannot be turned into bytes fails there). False, with the cause,
+    /// when the record could not be copied: nothing is written then.
     /// </summary>
     public bool Queue<T>(T i_record, IBytesManipulator? i_scrambler, Action<TwoSlotWriteResult> i_onWritten, out string? o_error)
     {
-        if (!TryTakeBytes(i_record, i_scrambler, out var bytes, out o_error))
+        T copy;
+        try
         {
+            copy = SaveRecordTypes.Serializer.Copy(i_record);
+        }
+        catch (Exception ex)
+        {
+            o_error = ex.Message;
             return false;
         }
 
-        var job = new Job(bytes, i_onWritten);
+        o_error = null;
+        var job = new Job<T>(copy, i_scrambler, i_onWritten);
         bool bStartWorker;
         lock (m_lock)
         {
             // A save still waiting has nothing the new one lacks.
-            if (m_waiting is { } replaced)
-            {
-                ReturnBuffer(replaced.Bytes);
-            }
-
             m_waiting = job;
             bStartWorker = !m_bWriting;
             m_bWriting = true;
@@ -141,31 +146,11 @@ public sealed class TwoSlotWriter<TIndex>
     {
         lock (m_lock)
         {
-            if (m_waiting is { } dropped)
-            {
-                m_waiting = null;
-                ReturnBuffer(dropped.Bytes);
-            }
+            m_waiting = null;
         }
 
         Finish();
-        var index = Index;
-        if (!TryTakeBytes(i_record, i_scrambler, out var bytes, out var error))
-        {
-            return TwoSlotWriteResult.Failed(index, OtherSlot(index), m_slotNames[OtherSlot(index)], error);
-        }
-
-        try
-        {
-            return Write(bytes);
-        }
-        finally
-        {
-            lock (m_lock)
-            {
-                ReturnBuffer(bytes);
-            }
-        }
+        return Write(new Job<T>(i_record, i_scrambler, null));
     }
 
     /// <summary>Waits for the writes asked for so far, then hands back on this thread what became of them, in order.</summary>
@@ -194,35 +179,6 @@ public sealed class TwoSlotWriter<TIndex>
 
     private static int OtherSlot(int i_index) => i_index == 0 ? 1 : 0;
 
-    private bool TryTakeBytes<T>(T i_record, IBytesManipulator? i_scrambler, out SaveBuffer o_bytes, out string? o_error)
-    {
-        lock (m_lock)
-        {
-            o_bytes = m_spareBuffers.TryPop(out var spare) ? spare : new SaveBuffer();
-            m_indexBytes[0] ??= SaveRecordTypes.Serializer.Serialize(new TIndex { Index = 0 });
-            m_indexBytes[1] ??= SaveRecordTypes.Serializer.Serialize(new TIndex { Index = 1 });
-        }
-
-        try
-        {
-            // The serialiser hands over the array it wrote into and keeps the buffer's old one.
-            o_bytes.m_length = SaveRecordTypes.Serializer.Serialize(i_record, ref o_bytes.m_bytes);
-            i_scrambler?.ProcessInPlace(o_bytes.Written);
-            o_error = null;
-            return true;
-        }
-        catch (Exception ex)
-        {
-            lock (m_lock)
-            {
-                ReturnBuffer(o_bytes);
-            }
-
-            o_error = ex.Message;
-            return false;
-        }
-    }
-
     /// <summary>The worker: writes what waits until nothing does.</summary>
     private void WriteWaiting()
     {
@@ -241,30 +197,18 @@ public sealed class TwoSlotWriter<TIndex>
                 }
             }
 
-            TwoSlotWriteResult result;
-            try
-            {
-                result = Write(job.Bytes);
-            }
-            finally
-            {
-                lock (m_lock)
-                {
-                    ReturnBuffer(job.Bytes);
-                }
-            }
-
+            var result = Write(job);
             lock (m_lock)
             {
-                m_finished.Enqueue((result, job.OnWritten));
+                m_finished.Enqueue((result, job.OnWritten!));
             }
 
             m_dispatcher.Post(m_deliverFinished);
         }
     }
 
-    /// <summary>One write, on whichever thread writes: the slot the index does not name, then the index. Never throws.</summary>
-    private TwoSlotWriteResult Write(SaveBuffer i_bytes)
+    /// <summary>One write, on whichever thread writes: the record's bytes, the slot the index does not name, then the index. Never throws.</summary>
+    private TwoSlotWriteResult Write(Job i_job)
     {
         var previous = Index;
         var target = OtherSlot(previous);
@@ -272,8 +216,10 @@ public sealed class TwoSlotWriter<TIndex>
         try
         {
             StepReached?.Invoke(EWriteStep.Started);
+            i_job.Encode(m_buffer);
+            m_indexBytes[target] ??= SaveRecordTypes.Serializer.Serialize(new TIndex { Index = target });
             Directory.CreateDirectory(m_folder);
-            FileUtils.WriteSaveFileReplacing(Path.Combine(m_folder, slotName), i_bytes.Written, StepReached is { } step ? () => step(EWriteStep.SlotFlushed) : null);
+            FileUtils.WriteSaveFileReplacing(Path.Combine(m_folder, slotName), m_buffer.Written, StepReached is { } step ? () => step(EWriteStep.SlotFlushed) : null);
         }
         catch (Exception ex)
         {
@@ -317,17 +263,39 @@ public sealed class TwoSlotWriter<TIndex>
         }
     }
 
-    /// <summary>Keeps the buffer for a later save; the caller holds the lock.</summary>
-    private void ReturnBuffer(SaveBuffer i_bytes)
+    /// <summary>A record to write, and whom to tell once it is written (none when it is written at once).</summary>
+    private abstract class Job(Action<TwoSlotWriteResult>? i_onWritten)
     {
-        i_bytes.m_length = 0;
-        if (m_spareBuffers.Count < MAX_SPARE_BUFFERS)
-        {
-            m_spareBuffers.Push(i_bytes);
-        }
+        public Action<TwoSlotWriteResult>? OnWritten { get; } = i_onWritten;
+
+        /// <summary>Turns the record into its scrambled bytes in the buffer; throws when it has no form.</summary>
+        public abstract void Encode(SaveBuffer io_buffer);
     }
 
-    private sealed record Job(SaveBuffer Bytes, Action<TwoSlotWriteResult> OnWritten);
+    private sealed class Job<T>(T i_record, IBytesManipulator? i_scrambler, Action<TwoSlotWriteResult>? i_onWritten) : Job(i_onWritten)
+    {
+        // Records written log through the runtime of the frame that saved them, whichever thread writes.
+        private readonly EngineRuntime? m_runtime = EngineRuntime.CurrentOrNull;
+
+        public override void Encode(SaveBuffer io_buffer)
+        {
+            if (m_runtime is null)
+            {
+                EncodeHere(io_buffer);
+            }
+            else
+            {
+                m_runtime.RunAsCurrent(() => EncodeHere(io_buffer));
+            }
+        }
+
+        private void EncodeHere(SaveBuffer io_buffer)
+        {
+            // The serialiser hands over the array it wrote into and keeps the buffer's old one.
+            io_buffer.m_length = SaveRecordTypes.Serializer.Serialize(i_record, ref io_buffer.m_bytes);
+            i_scrambler?.ProcessInPlace(io_buffer.Written);
+        }
+    }
 
     /// <summary>A save's bytes: the first <see cref="m_length"/> of an array that goes from save to save.</summary>
     private sealed class SaveBuffer

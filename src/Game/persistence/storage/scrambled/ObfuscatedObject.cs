@@ -8,7 +8,7 @@ namespace CorvaneShared.Serialization;
 /// "m_objData", the value's own serialised stream XORed with the scrambled-value key. A damaged or
 /// foreign value reads as empty and costs only itself, never the record around it.
 /// </summary>
-public sealed class ObfuscatedObject<T> : ObfuscatedType
+public sealed class ObfuscatedObject<T> : ObfuscatedType, INrbfCopiedRecord
 {
     public const int OBFUSOBJECT_OBFUSVERSION = 1;
 
@@ -31,6 +31,9 @@ public sealed class ObfuscatedObject<T> : ObfuscatedType
     public void SetObjectData(T i_objVal) => m_objData = i_objVal;
 
     public T GetObjectData() => m_objData;
+
+    /// <summary>The plain value copied, not its scrambled bytes: the copy is scrambled when it is written.</summary>
+    public INrbfRecord CopyWith(NrbfCopier i_copier) => new ObfuscatedObject<T>(i_copier.Copy(m_objData)) { m_obfusVersion = m_obfusVersion };
 
     protected override void DoObfusCommand(ObfuscationCommandType i_obfusCommandType, NrbfRecordWriter? i_writer, NrbfRecordReader? i_reader)
     {

@@ -50,4 +50,59 @@ public class SaveRecordRoundTripTests
 
         Assert.True(problems.Count == 0, "Fields that do not survive a save:\n" + string.Join("\n", problems));
     }
+
+    /// <summary>The copy a save takes in its frame is written on a worker: it must write the same bytes and hold none of the original's objects.</summary>
+    [Fact]
+    public void Every_save_record_copies_to_one_that_writes_the_same_bytes_and_shares_no_object_with_it()
+    {
+        using var host = new HeadlessHost();
+        host.Runtime.MakeCurrent();
+        var serializer = SaveRecordTypes.Serializer;
+        var problems = new List<string>();
+        foreach (var type in GameRecordTypes())
+        {
+            var filler = new SaveRecordFiller();
+            var original = filler.FillRecord(type);
+            var copy = serializer.Copy<INrbfRecord>(original);
+
+            var name = SaveRecordFiller.NameOf(type);
+            if (!serializer.Serialize(copy).AsSpan().SequenceEqual(serializer.Serialize(original)))
+            {
+                problems.Add($"{name}: the copy writes other bytes");
+            }
+
+            var originals = new HashSet<object>(ReferenceEqualityComparer.Instance);
+            Reach(original, originals);
+            var shared = new HashSet<object>(ReferenceEqualityComparer.Instance);
+            Reach(copy, shared);
+            shared.IntersectWith(originals);
+            problems.AddRange(shared.Select(o => $"{name}: the copy holds the original's {o.GetType().Name}"));
+        }
+
+        Assert.True(problems.Count == 0, "Copies that are not whole:\n" + string.Join("\n", problems));
+    }
+
+    /// <summary>Every mutable object reachable from the value through saved fields and collection items (texts are immutable).</summary>
+    private static void Reach(object? i_value, HashSet<object> io_reached)
+    {
+        if (i_value is null or string || i_value.GetType().IsPrimitive || i_value.GetType().IsEnum || !io_reached.Add(i_value))
+        {
+            return;
+        }
+
+        if (i_value is System.Collections.IEnumerable items)
+        {
+            foreach (var item in items)
+            {
+                Reach(item, io_reached);
+            }
+
+            return;
+        }
+
+        foreach (var field in SaveRecordFiller.SavedFields(i_value.GetType()))
+        {
+            Reach(field.GetValue(i_value), io_reached);
+        }
+    }
 }

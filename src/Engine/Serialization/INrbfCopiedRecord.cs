@@ -1,0 +1,11 @@
+namespace Engine.Serialization;
+
+/// <summary>
+/// A record that makes its own copy for <see cref="NrbfSerializer.Copy{T}"/>, because its members
+/// cannot be copied by reading back what it writes (it carries a value as a stream of its own, say).
+/// The values it holds are copied through the copier, so what they share stays shared.
+/// </summary>
+public interface INrbfCopiedRecord : INrbfRecord
+{
+    INrbfRecord CopyWith(NrbfCopier copier);
+}
