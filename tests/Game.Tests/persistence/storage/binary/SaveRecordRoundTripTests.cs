@@ -55,8 +55,7 @@ public class SaveRecordRoundTripTests
     [Fact]
     public void Every_save_record_copies_to_one_that_writes_the_same_bytes_and_shares_no_object_with_it()
     {
-        using var host = new HeadlessHost();
-        host.Runtime.MakeCurrent();
+        using var host = Headless.Open();
         var serializer = SaveRecordTypes.Serializer;
         var problems = new List<string>();
         foreach (var type in GameRecordTypes())
