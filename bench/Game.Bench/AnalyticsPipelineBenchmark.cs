@@ -46,7 +46,7 @@ public class AnalyticsPipelineBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        m_host = new HeadlessHost(configure: o => o with { LogToConsole = false });
+        m_host = new HeadlessHost(configure: i_o => i_o with { LogToConsole = false });
         m_manager = new GameObject(m_host.Runtime, "Analytics").AddComponent<AnalyticsManager>();
         m_host.RunFrame();
         m_events = AnalyticsEventData.For(m_host.Runtime);

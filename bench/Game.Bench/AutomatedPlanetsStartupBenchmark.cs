@@ -86,7 +86,7 @@ public class AutomatedPlanetsStartupBenchmark
     /// <summary>A new runtime with the tables and the universe loaded and the manager created, and the cache file when given.</summary>
     private void StartHost(string? i_cache)
     {
-        m_host = new HeadlessHost(configure: o => o with { LogToConsole = false });
+        m_host = new HeadlessHost(configure: i_o => i_o with { LogToConsole = false });
         var runtime = m_host.Runtime;
         runtime.MakeCurrent();
         if (i_cache is not null)
@@ -114,27 +114,27 @@ public class AutomatedPlanetsStartupBenchmark
     /// <summary>The shipped planets' sets, then automated planets over ranges of three to six sets with every chance code and some overrides.</summary>
     private static string UniverseXml()
     {
-        var planets = Enumerable.Range(0, AUTHORED_PLANETS + AUTOMATED_PLANETS).Select(i =>
+        var planets = Enumerable.Range(0, AUTHORED_PLANETS + AUTOMATED_PLANETS).Select(i_i =>
         {
-            var planet = new XElement("Planet", new XAttribute("Name", "PLANET_" + i), new XAttribute("DataIndex", i), new XAttribute("TaskCost", 20 + i), new XAttribute("ShowInfo", 1), new XAttribute("LevelSetID", Math.Min(i, AUTHORED_PLANETS - 1)));
-            if (i >= AUTHORED_PLANETS)
+            var planet = new XElement("Planet", new XAttribute("Name", "PLANET_" + i_i), new XAttribute("DataIndex", i_i), new XAttribute("TaskCost", 20 + i_i), new XAttribute("ShowInfo", 1), new XAttribute("LevelSetID", Math.Min(i_i, AUTHORED_PLANETS - 1)));
+            if (i_i >= AUTHORED_PLANETS)
             {
-                var min = i % 4;
+                var min = i_i % 4;
                 planet.Add(
                     new XAttribute("RandomLevels", "true"),
                     new XAttribute("RandomLevelsMinSetID", min),
-                    new XAttribute("RandomLevelsMaxSetID", min + 2 + (i % 4)),
-                    new XAttribute("HorizontalFlip", i % 3),
-                    new XAttribute("ForceKeys", (i + 1) % 3),
-                    new XAttribute("ForceRandomPortals", (i + 2) % 3),
-                    new XAttribute("OverrideInitialGimbols", i % 2 == 0 ? 10 + i : 0));
+                    new XAttribute("RandomLevelsMaxSetID", min + 2 + (i_i % 4)),
+                    new XAttribute("HorizontalFlip", i_i % 3),
+                    new XAttribute("ForceKeys", (i_i + 1) % 3),
+                    new XAttribute("ForceRandomPortals", (i_i + 2) % 3),
+                    new XAttribute("OverrideInitialGimbols", i_i % 2 == 0 ? 10 + i_i : 0));
             }
 
             return planet;
         });
         return new XElement(
             "UniverseStructure",
-            new XElement("PlanetXMLData", Enumerable.Range(0, AUTHORED_PLANETS + AUTOMATED_PLANETS).Select(i => new XElement("Data", new XAttribute("Filename", "Planets/Planet09"), new XAttribute("Index", i)))),
+            new XElement("PlanetXMLData", Enumerable.Range(0, AUTHORED_PLANETS + AUTOMATED_PLANETS).Select(i_i => new XElement("Data", new XAttribute("Filename", "Planets/Planet09"), new XAttribute("Index", i_i)))),
             new XElement("Planets", planets),
             new XElement("PlanetReleaseSchedule", new XElement("Schedule", new XAttribute("LastPlanetIndex", AUTHORED_PLANETS + AUTOMATED_PLANETS), new XAttribute("StartTimeUTC", "2020-01-01 00:00:00")))).ToString();
     }

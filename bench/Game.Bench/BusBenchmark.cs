@@ -28,7 +28,7 @@ public class BusBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        m_host = new HeadlessHost(configure: o => o with { LogToConsole = false });
+        m_host = new HeadlessHost(configure: i_o => i_o with { LogToConsole = false });
         new GameObject(m_host.Runtime, "Game").AddComponent<GameRoot>();
         for (var i = 0; i < LISTENERS; i++)
         {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using CorvaneShared.CloudSaving;
 using CorvaneShared.Serialization;
 using Engine.Content;
@@ -57,7 +58,7 @@ public static class CloudSavePackBench
         return 0;
     }
 
-    private static long PackAndApply(GubCloudSavePrepper i_prepper, out double o_packMs, out long o_packAllocated, out double o_applyMs, out long o_applyAllocated)
+    private static long PackAndApply(GubCloudSavePrepper i_prepper, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out double o_packMs, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out long o_packAllocated, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out double o_applyMs, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out long o_applyAllocated)
     {
         var allocated = GC.GetTotalAllocatedBytes(true);
         var clock = Stopwatch.StartNew();

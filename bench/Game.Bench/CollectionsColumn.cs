@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Columns;
 using BenchmarkDotNet.Reports;
 using BenchmarkDotNet.Running;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Game.Bench;
 
@@ -33,11 +34,11 @@ public sealed class CollectionsColumn : IColumn
 
     public string Legend => $"Generation {m_generation} collections in one operation";
 
-    public string GetValue(Summary summary, BenchmarkCase benchmarkCase) => GetValue(summary, benchmarkCase, SummaryStyle.Default);
+    public string GetValue(Summary i_summary, BenchmarkCase i_benchmarkCase) => GetValue(i_summary, i_benchmarkCase, SummaryStyle.Default);
 
-    public string GetValue(Summary summary, BenchmarkCase benchmarkCase, SummaryStyle style)
+    public string GetValue(Summary i_summary, BenchmarkCase i_benchmarkCase, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] SummaryStyle style)
     {
-        var stats = summary[benchmarkCase]?.GcStats;
+        var stats = i_summary[i_benchmarkCase]?.GcStats;
         if (stats is not { TotalOperations: > 0 } measured)
         {
             return "NA";
@@ -52,7 +53,7 @@ public sealed class CollectionsColumn : IColumn
         return $"{count / (double)measured.TotalOperations:0.##}";
     }
 
-    public bool IsDefault(Summary summary, BenchmarkCase benchmarkCase) => false;
+    public bool IsDefault(Summary i_summary, BenchmarkCase i_benchmarkCase) => false;
 
-    public bool IsAvailable(Summary summary) => true;
+    public bool IsAvailable(Summary i_summary) => true;
 }

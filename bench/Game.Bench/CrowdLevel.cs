@@ -37,7 +37,7 @@ internal sealed class CrowdLevel : IDisposable
             throw new ArgumentOutOfRangeException(nameof(i_copies), i_copies, "The level is tiled in a square of copies");
         }
 
-        m_host = new HeadlessHost(1.0 / 30.0, o => o with { LogToConsole = false, LogSinks = [m_warnings] });
+        m_host = new HeadlessHost(1.0 / 30.0, i_o => i_o with { LogToConsole = false, LogSinks = [m_warnings] });
         var runtime = m_host.Runtime;
         runtime.Clock.FixedDeltaTime = 1f / 30f;
         runtime.Screen.SetSize(0, 0);
@@ -150,7 +150,7 @@ internal sealed class CrowdLevel : IDisposable
         var controls = new GameObject(Runtime, "ControlsManager").AddComponent<ControlsManager>();
         controls.Icons = new InstructionIcons();
         m_host.RunFrame();
-        var cells = Floors().Select(floor => floor + Vector2.UnitY).Where(BlockManagerHelpers.IsBlockEmpty).Distinct().ToList();
+        var cells = Floors().Select(i_floor => i_floor + Vector2.UnitY).Where(BlockManagerHelpers.IsBlockEmpty).Distinct().ToList();
         for (var i = 0; i < i_count; i++)
         {
             controls.CreateIcon(i_kinds[i % i_kinds.Count], cells[i * cells.Count / i_count]);

@@ -53,14 +53,14 @@ public static class FirstSaveBench
         try
         {
             Run(Environment.ProcessPath!, FIXTURE, saves);
-            var kinds = programs.SelectMany(p => new[] { "cold", "warmed" }.Select(k => (Program: p, Kind: k, Label: programs.Count == 1 ? k : $"{p.Name} {k}"))).ToArray();
-            var results = kinds.ToDictionary(k => k.Label, _ => new List<double[]>());
+            var kinds = programs.SelectMany(i_p => new[] { "cold", "warmed" }.Select(i_k => (Program: i_p, Kind: i_k, Label: programs.Count == 1 ? i_k : $"{i_p.Name} {i_k}"))).ToArray();
+            var results = kinds.ToDictionary(i_k => i_k.Label, _ => new List<double[]>());
             for (var run = 0; run < runs; run++)
             {
                 foreach (var kind in kinds)
                 {
                     var line = Run(kind.Program.Path, CHILD, saves, kind.Kind);
-                    results[kind.Label].Add(line.Split(' ').Select(v => double.Parse(v, CultureInfo.InvariantCulture)).ToArray());
+                    results[kind.Label].Add(line.Split(' ').Select(i_v => double.Parse(i_v, CultureInfo.InvariantCulture)).ToArray());
                 }
             }
 
@@ -119,7 +119,7 @@ public static class FirstSaveBench
         gen2 = GC.CollectionCount(2) - gen2;
         var sorted = times.Order().ToArray();
         var p99 = sorted[(int)Math.Ceiling(0.99 * sorted.Length) - 1];
-        Console.WriteLine(string.Join(' ', new[] { load, times[0], sorted[sorted.Length / 2], p99, gen2 }.Select(v => v.ToString("0.000", CultureInfo.InvariantCulture))));
+        Console.WriteLine(string.Join(' ', new[] { load, times[0], sorted[sorted.Length / 2], p99, gen2 }.Select(i_v => i_v.ToString("0.000", CultureInfo.InvariantCulture))));
         return 0;
     }
 
@@ -152,7 +152,7 @@ public static class FirstSaveBench
 
     private static string Spread(List<double[]> i_rows, int i_column, string i_format = "0.00")
     {
-        var sorted = i_rows.Select(r => r[i_column]).Order().ToArray();
+        var sorted = i_rows.Select(i_r => i_r[i_column]).Order().ToArray();
         var median = sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[(sorted.Length / 2) - 1] + sorted[sorted.Length / 2]) / 2;
         return string.Format(CultureInfo.InvariantCulture, "{0} [{1}–{2}]", median.ToString(i_format, CultureInfo.InvariantCulture), sorted[0].ToString(i_format, CultureInfo.InvariantCulture), sorted[^1].ToString(i_format, CultureInfo.InvariantCulture));
     }

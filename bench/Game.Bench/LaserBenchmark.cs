@@ -34,7 +34,7 @@ public class LaserBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        m_host = new HeadlessHost(1.0 / 30.0, o => o with { LogToConsole = false });
+        m_host = new HeadlessHost(1.0 / 30.0, i_o => i_o with { LogToConsole = false });
         var runtime = m_host.Runtime;
         runtime.Clock.FixedDeltaTime = 1f / 30f;
         runtime.Screen.SetSize(0, 0);
@@ -83,7 +83,7 @@ public class LaserBenchmark
         }
 
         m_host.RunFrames(SETTLING_STEPS);
-        if (m_traps.Exists(t => !t.m_bFiring))
+        if (m_traps.Exists(i_t => !i_t.m_bFiring))
         {
             throw new InvalidOperationException("The lasers are not firing");
         }

@@ -36,7 +36,7 @@ public static class LateGamePlayer
     /// loaded yet; given a folder of saves (a <see cref="SaveFolder"/> of another run), they are its saves.</summary>
     public static HeadlessHost Open(string? i_saves = null)
     {
-        var host = new HeadlessHost(configure: o => o with { LogToConsole = false });
+        var host = new HeadlessHost(configure: i_o => i_o with { LogToConsole = false });
         if (i_saves is not null)
         {
             var folder = Directory.CreateDirectory(SaveFolder(host)).FullName;
@@ -96,27 +96,27 @@ public static class LateGamePlayer
 
         data.HalcyraKeyPair = [new byte[294], new byte[1218]];
         data.HalcyraSessionToken = new string('t', 256);
-        data.LastTenResults = Enumerable.Range(0, 10).Select(i => i % 3 != 0).ToList();
+        data.LastTenResults = Enumerable.Range(0, 10).Select(i_i => i_i % 3 != 0).ToList();
     }
 
     private static Metagame.WorldSaveData World(int i_code)
     {
-        var stories = Enumerable.Range(0, STORIES_PER_WORLD).Select(s => new PlanetStory
+        var stories = Enumerable.Range(0, STORIES_PER_WORLD).Select(i_s => new PlanetStory
         {
-            m_id = s,
-            m_title = $"PLANET_{i_code}_STORY_{s}",
-            m_tasks = Enumerable.Range(0, TASKS_PER_STORY).Select(t => new StoryTask
+            m_id = i_s,
+            m_title = $"PLANET_{i_code}_STORY_{i_s}",
+            m_tasks = Enumerable.Range(0, TASKS_PER_STORY).Select(i_t => new StoryTask
             {
-                m_id = t,
-                m_title = $"Task {t} of story {s}",
-                m_timerBand = t % 9,
-                m_required = [t - 1],
-                m_actions = [new TaskAction { m_name = $"Piece{t}", m_action = "Show", m_extra = "fade", m_delay = 0.5f }],
+                m_id = i_t,
+                m_title = $"Task {i_t} of story {i_s}",
+                m_timerBand = i_t % 9,
+                m_required = [i_t - 1],
+                m_actions = [new TaskAction { m_name = $"Piece{i_t}", m_action = "Show", m_extra = "fade", m_delay = 0.5f }],
             }).ToList(),
         }).ToList();
 
         var world = new Metagame.WorldSaveData(i_code) { PlanetID = i_code, LevelsCompleted = 20, PlanetStory = stories[^1] };
-        world.CompletedTasks.AddRange(stories.SelectMany(s => s.m_tasks));
+        world.CompletedTasks.AddRange(stories.SelectMany(i_s => i_s.m_tasks));
         world.StoryTasks.AddRange(stories[^1].m_tasks.Take(3));
         world.InProgressTasks[stories[^1].m_tasks[0]] = 1_767_225_600L;
         return world;

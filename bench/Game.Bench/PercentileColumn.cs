@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Columns;
 using BenchmarkDotNet.Reports;
 using BenchmarkDotNet.Running;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Game.Bench;
 
@@ -30,11 +31,11 @@ public sealed class PercentileColumn : IColumn
 
     public string Legend => $"Percentile {m_percentile} of the iteration times";
 
-    public string GetValue(Summary summary, BenchmarkCase benchmarkCase) => GetValue(summary, benchmarkCase, SummaryStyle.Default);
+    public string GetValue(Summary i_summary, BenchmarkCase i_benchmarkCase) => GetValue(i_summary, i_benchmarkCase, SummaryStyle.Default);
 
-    public string GetValue(Summary summary, BenchmarkCase benchmarkCase, SummaryStyle style)
+    public string GetValue(Summary i_summary, BenchmarkCase i_benchmarkCase, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] SummaryStyle style)
     {
-        var statistics = summary[benchmarkCase]?.ResultStatistics;
+        var statistics = i_summary[i_benchmarkCase]?.ResultStatistics;
         if (statistics is null)
         {
             return "NA";
@@ -43,7 +44,7 @@ public sealed class PercentileColumn : IColumn
         return $"{statistics.Percentiles.Percentile(m_percentile) / 1_000_000.0:N3} ms";
     }
 
-    public bool IsDefault(Summary summary, BenchmarkCase benchmarkCase) => false;
+    public bool IsDefault(Summary i_summary, BenchmarkCase i_benchmarkCase) => false;
 
-    public bool IsAvailable(Summary summary) => true;
+    public bool IsAvailable(Summary i_summary) => true;
 }

@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Running;
 using Game.Bench.Launch;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Game.Bench;
 
@@ -9,7 +10,7 @@ namespace Game.Bench;
 /// with "cloud-pack", a late-game save folder packed into a cloud save and applied back.</summary>
 public static class Program
 {
-    public static int Main(string[] args)
+    public static int Main([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] string[] args)
     {
         switch (args)
         {

@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using CorvaneShared.Serialization;
 using Engine.Serialization;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Game.Bench;
 
@@ -39,9 +40,10 @@ public class SaveRecordBenchmark
     /// <summary>30 plain members and 50 scrambled ones of the kinds the player state holds.</summary>
     public sealed class PlayerSizedSaveData : INrbfRecord
     {
+        [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the save format")]
         public static readonly PlayerSizedSaveData Sample = CreateSample();
 
-        private static readonly string[] s_names = Enumerable.Range(0, 80).Select(i => $"m_member{i:D2}").ToArray();
+        private static readonly string[] s_names = Enumerable.Range(0, 80).Select(i_i => $"m_member{i_i:D2}").ToArray();
 
         private int[] m_ints = new int[10];
         private bool[] m_bools = new bool[5];
@@ -101,19 +103,19 @@ public class SaveRecordBenchmark
 
         private static ObfuscatedObject<T>[] New<T>(int i_count) => Enumerable.Range(0, i_count).Select(_ => new ObfuscatedObject<T>()).ToArray();
 
-        private static void WriteAll<T>(NrbfRecordWriter i_writer, ref int io_name, T[] i_values)
+        private static void WriteAll<T>(NrbfRecordWriter i_writer, ref int i_ioName, T[] i_values)
         {
             foreach (var value in i_values)
             {
-                i_writer.Write(s_names[io_name++], value);
+                i_writer.Write(s_names[i_ioName++], value);
             }
         }
 
-        private static void ReadAll<T>(NrbfRecordReader i_reader, ref int io_name, T[] o_values)
+        private static void ReadAll<T>(NrbfRecordReader i_reader, ref int i_ioName, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] T[] o_values)
         {
             for (var i = 0; i < o_values.Length; i++)
             {
-                o_values[i] = i_reader.Read(s_names[io_name++], o_values[i]);
+                o_values[i] = i_reader.Read(s_names[i_ioName++], o_values[i]);
             }
         }
 
@@ -139,10 +141,10 @@ public class SaveRecordBenchmark
 
             for (var i = 0; i < 2; i++)
             {
-                data.m_maps[i] = Enumerable.Range(0, 10).ToDictionary(k => $"key {k}", k => k);
+                data.m_maps[i] = Enumerable.Range(0, 10).ToDictionary(i_k => $"key {i_k}", i_k => i_k);
             }
 
-            foreach (var (value, i) in data.m_scrambledInts.Select((v, i) => (v, i)))
+            foreach (var (value, i) in data.m_scrambledInts.Select((i_v, i_i) => (v: i_v, i: i_i)))
             {
                 value.SetObjectData(i * 37);
             }

@@ -31,7 +31,7 @@ public sealed class ScalingColumn : IColumn
 
     public string GetValue(Summary i_summary, BenchmarkCase i_case, SummaryStyle i_style)
     {
-        var first = i_summary.BenchmarksCases.FirstOrDefault(c => c.Descriptor.WorkloadMethod == i_case.Descriptor.WorkloadMethod && c.Job.DisplayInfo == i_case.Job.DisplayInfo);
+        var first = i_summary.BenchmarksCases.FirstOrDefault(i_c => i_c.Descriptor.WorkloadMethod == i_case.Descriptor.WorkloadMethod && i_c.Job.DisplayInfo == i_case.Job.DisplayInfo);
         var median = i_summary[i_case]?.ResultStatistics?.Median;
         var firstMedian = first is null ? null : i_summary[first]?.ResultStatistics?.Median;
         return median is null || firstMedian is null or 0 ? "NA" : (median.Value / firstMedian.Value).ToString("0.0x", CultureInfo.InvariantCulture);

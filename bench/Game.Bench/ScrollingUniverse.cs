@@ -52,7 +52,7 @@ internal sealed class ScrollingUniverse : IDisposable
         m_manager.DefaultCameraZoom = 15f;
         m_manager.HalfViewHeight = 21f;
         m_manager.WorldInfoParent = new GameObject(runtime, "WorldInfoParent");
-        m_manager.WorldInfoTemplate = UniverseSceneTemplates.WorldInfo;
+        m_manager.WorldInfoTemplate = UniverseSceneTemplates.m_worldInfo;
         m_manager.RewardWidgetTemplate = UniverseSceneTemplates.RewardWidget;
         MoveCamera(0f);
         Host.RunFrames(2);
@@ -82,21 +82,21 @@ internal sealed class ScrollingUniverse : IDisposable
     private static string UniverseXml() =>
         new XElement(
             "UniverseStructure",
-            new XElement("PlanetXMLData", Enumerable.Range(1, SHIPPED_PLANET_FILES).Select(static i => new XElement("Data", new XAttribute("Filename", i <= 9 ? "Planets/Planet0" + i : "Planets/Asteroid0" + (i - 9))))),
-            new XElement("Planets", Enumerable.Range(0, PLANETS).Select(static i => new XElement(
+            new XElement("PlanetXMLData", Enumerable.Range(1, SHIPPED_PLANET_FILES).Select(static i_i => new XElement("Data", new XAttribute("Filename", i_i <= 9 ? "Planets/Planet0" + i_i : "Planets/Asteroid0" + (i_i - 9))))),
+            new XElement("Planets", Enumerable.Range(0, PLANETS).Select(static i_i => new XElement(
                 "Planet",
-                new XAttribute("Name", "PLANET_" + i),
-                new XAttribute("DataIndex", i % SHIPPED_PLANET_FILES),
-                new XAttribute("WorldType", i % SHIPPED_PLANET_FILES),
-                new XAttribute("X", (i % 2 == 0 ? -2.5f : 2.5f).ToString(CultureInfo.InvariantCulture)),
-                new XAttribute("Y", (i * SPACING).ToString(CultureInfo.InvariantCulture)),
+                new XAttribute("Name", "PLANET_" + i_i),
+                new XAttribute("DataIndex", i_i % SHIPPED_PLANET_FILES),
+                new XAttribute("WorldType", i_i % SHIPPED_PLANET_FILES),
+                new XAttribute("X", (i_i % 2 == 0 ? -2.5f : 2.5f).ToString(CultureInfo.InvariantCulture)),
+                new XAttribute("Y", (i_i * SPACING).ToString(CultureInfo.InvariantCulture)),
                 new XAttribute("RewardType", "Gold"),
                 new XAttribute("RewardValue", 10),
                 new XAttribute("ShowInfo", 1)))),
-            new XElement("Sections", Enumerable.Range(0, PLANETS / 4).Select(static s => new XElement(
+            new XElement("Sections", Enumerable.Range(0, PLANETS / 4).Select(static i_s => new XElement(
                 "Section",
-                new XAttribute("StartY", (s * 4 * SPACING) - 6f),
-                new XAttribute("EndY", ((s + 1) * 4 * SPACING) - 6f),
-                new XAttribute("Background", "Background" + (s % 6 * 2).ToString("D2", CultureInfo.InvariantCulture))))),
+                new XAttribute("StartY", (i_s * 4 * SPACING) - 6f),
+                new XAttribute("EndY", ((i_s + 1) * 4 * SPACING) - 6f),
+                new XAttribute("Background", "Background" + (i_s % 6 * 2).ToString("D2", CultureInfo.InvariantCulture))))),
             new XElement("PlanetReleaseSchedule", new XElement("Schedule", new XAttribute("LastPlanetIndex", PLANETS), new XAttribute("StartTimeUTC", "2020-01-01 00:00:00")))).ToString();
 }

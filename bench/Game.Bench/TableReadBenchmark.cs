@@ -31,7 +31,7 @@ public class TableReadBenchmark
     private string[] m_texts = [];
 
     [GlobalSetup]
-    public void Setup() => m_texts = s_tables.Select(t => File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "gamedata", t.File))).ToArray();
+    public void Setup() => m_texts = s_tables.Select(i_t => File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "gamedata", i_t.File))).ToArray();
 
     [Benchmark(Baseline = true)]
     public int FrameworkSerialiser()

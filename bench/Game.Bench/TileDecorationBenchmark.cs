@@ -35,7 +35,7 @@ public class TileDecorationBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        m_host = new HeadlessHost(1.0 / 30.0, o => o with { LogToConsole = false });
+        m_host = new HeadlessHost(1.0 / 30.0, i_o => i_o with { LogToConsole = false });
         var runtime = m_host.Runtime;
         new GameObject(runtime, "Universe").AddComponent<FixtureUniverseData>().SetPlanetBiomes(Biome);
         m_blocks = new GameObject(runtime, "BlockManager").AddComponent<BlockManager>();
@@ -58,7 +58,7 @@ public class TileDecorationBenchmark
         {
             if (tile.Find(TileDecorator.DECORATIONS_NAME + "/" + Biome) is { } biome)
             {
-                m_hidden.AddRange(biome.Children.SelectMany(side => side.Children).Select(variant => variant.GameObject));
+                m_hidden.AddRange(biome.Children.SelectMany(i_side => i_side.Children).Select(i_variant => i_variant.GameObject));
             }
         }
 

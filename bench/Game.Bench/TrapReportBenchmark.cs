@@ -23,7 +23,7 @@ public class TrapReportBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        m_host = new HeadlessHost(configure: o => o with { LogToConsole = false });
+        m_host = new HeadlessHost(configure: i_o => i_o with { LogToConsole = false });
         m_saw = new GameObject(m_host.Runtime, "Saw").AddComponent<Saw>();
         for (var i = 0; i < CREATURES; i++)
         {

@@ -22,7 +22,7 @@ public class TribesLookupBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        m_host = new HeadlessHost(configure: o => o with { LogToConsole = false });
+        m_host = new HeadlessHost(configure: i_o => i_o with { LogToConsole = false });
         m_host.Runtime.MakeCurrent();
         m_collections = new GameObject(m_host.Runtime, "Collections").AddComponent<CollectionsManager>();
         m_collections.Load(ContentBundleLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "gamedata")), false);

@@ -66,7 +66,7 @@ public static class UniverseFirstScrollBench
             times.Count,
             sorted[sorted.Length / 2],
             afterFirstSecond.Max(),
-            afterFirstSecond.Count(t => t > HITCH_MS)));
+            afterFirstSecond.Count(i_t => i_t > HITCH_MS)));
         return 0;
     }
 }

@@ -13,7 +13,7 @@ public partial class ReadmeTests
         var listed = GameRoomsListed(File.ReadAllText(Path.Combine(root, "README.md")));
         var folders = Directory.EnumerateDirectories(Path.Combine(root, "src", "Game"))
             .Select(Path.GetFileName)
-            .Where(name => name is not ("bin" or "obj"))
+            .Where(i_name => i_name is not ("bin" or "obj"))
             .ToHashSet(StringComparer.Ordinal);
 
         Assert.Empty(folders.Except(listed).Order());
@@ -28,7 +28,7 @@ public partial class ReadmeTests
         var end = layout.IndexOf("src/Desktop/", start, StringComparison.Ordinal);
         Assert.True(start >= 0 && end > start, "The README's layout block lists src/Game/ and then src/Desktop/");
         var block = layout[(start + "src/Game/".Length)..end];
-        return RoomName().Matches(block).Select(match => match.Groups["name"].Value).ToHashSet(StringComparer.Ordinal);
+        return RoomName().Matches(block).Select(i_match => i_match.Groups["name"].Value).ToHashSet(StringComparer.Ordinal);
     }
 
     [GeneratedRegex(@"(?<![\w/])(?<name>[a-z]+)/")]

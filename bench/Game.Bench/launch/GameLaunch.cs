@@ -35,9 +35,9 @@ public static partial class GameLaunch
         var seen = new List<SceneShown>();
         var shown = new TaskCompletionSource<IReadOnlyList<SceneShown>>(TaskCreationOptions.RunContinuationsAsynchronously);
         using var process = new Process { StartInfo = start };
-        process.OutputDataReceived += (_, e) =>
+        process.OutputDataReceived += (_, i_e) =>
         {
-            if (e.Data is not { } line || ShownLine().Match(line) is not { Success: true } match)
+            if (i_e.Data is not { } line || ShownLine().Match(line) is not { Success: true } match)
             {
                 return;
             }

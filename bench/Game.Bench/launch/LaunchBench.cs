@@ -26,9 +26,9 @@ public static class LaunchBench
         new("no time server: name unresolved", TimeServerKind.Unresolved, false, IsFirstScene),
         new("no time server: port refused", TimeServerKind.Refused, false, IsFirstScene),
         new("time server never answers", TimeServerKind.Silent, false, IsFirstScene),
-        new("first level", TimeServerKind.Answers, false, scene => scene == "Level", "--level", "1-1"),
-        new("universe", TimeServerKind.Answers, true, scene => scene == "Universe", "--scene", "Universe"),
-        new("narrative", TimeServerKind.Answers, true, scene => scene == "NarrativeScene", "--scene", "NarrativeScene"),
+        new("first level", TimeServerKind.Answers, false, i_scene => i_scene == "Level", "--level", "1-1"),
+        new("universe", TimeServerKind.Answers, true, i_scene => i_scene == "Universe", "--scene", "Universe"),
+        new("narrative", TimeServerKind.Answers, true, i_scene => i_scene == "NarrativeScene", "--scene", "NarrativeScene"),
     ];
 
     /// <summary>Arguments: [--baseline REPOSITORY] [--runs N] [--case TEXT].</summary>
@@ -62,7 +62,7 @@ public static class LaunchBench
             programs.Add(("baseline", Publish(baseline)));
         }
 
-        var cases = s_cases.Where(c => only is null || c.Name.Contains(only, StringComparison.OrdinalIgnoreCase)).ToArray();
+        var cases = s_cases.Where(i_c => only is null || i_c.Name.Contains(only, StringComparison.OrdinalIgnoreCase)).ToArray();
         var results = new Dictionary<(string Case, string Program), List<IReadOnlyList<SceneShown>>>();
         using var display = new VirtualDisplay();
         for (var run = 0; run <= runs; run++)
@@ -97,10 +97,10 @@ public static class LaunchBench
                     "{0,-34} {1,-9} {2,-22} {3,-22} {4,-32} {5,-26}",
                     launchCase.Name,
                     program.Name,
-                    Spread(list.Select(s => s.First(x => x.Scene == SPLASH_SCENE).SecondsAfterLaunch), "0.000"),
-                    Spread(list.Select(s => s[^1].SecondsAfterLaunch), "0.000"),
-                    Spread(list.Select(s => s[^1].SlowestFrameMs), "0.0"),
-                    list.All(s => s[^1].BusiestCpuMs is not null) ? Spread(list.Select(s => s[^1].BusiestCpuMs!.Value), "0.0") : "not logged"));
+                    Spread(list.Select(i_s => i_s.First(i_x => i_x.Scene == SPLASH_SCENE).SecondsAfterLaunch), "0.000"),
+                    Spread(list.Select(i_s => i_s[^1].SecondsAfterLaunch), "0.000"),
+                    Spread(list.Select(i_s => i_s[^1].SlowestFrameMs), "0.0"),
+                    list.All(i_s => i_s[^1].BusiestCpuMs is not null) ? Spread(list.Select(i_s => i_s[^1].BusiestCpuMs!.Value), "0.0") : "not logged"));
             }
         }
 

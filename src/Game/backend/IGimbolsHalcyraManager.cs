@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using Engine;
 
@@ -37,14 +38,14 @@ public interface IGimbolsHalcyraManager
     /// waits, <see cref="EDeleteProfileResult.Deleted"/> once done (the profile is then forgotten and
     /// automatic creation blocked). Without a backend id the profile is simply forgotten.
     /// </summary>
-    IEnumerator DeleteProfile(string i_gameProfileID, TimeSpan i_delay, StrongBox<EDeleteProfileResult> o_result);
+    IEnumerator DeleteProfile(string i_gameProfileID, TimeSpan i_delay, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] StrongBox<EDeleteProfileResult> o_result);
 
     /// <summary>Asks the backend to drop the pending deletion; <see cref="ECancelProfileDeletionResult.Impossible"/>
     /// when there is no id or the deletion is under way or done (the profile is then forgotten).</summary>
-    IEnumerator CancelProfileDeletion(StrongBox<ECancelProfileDeletionResult> o_result);
+    IEnumerator CancelProfileDeletion([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] StrongBox<ECancelProfileDeletionResult> o_result);
 
     /// <summary>Fills one entry per pending deletion on record with its status at the backend.</summary>
-    IEnumerator CheckProfileDeletion(List<CheckProfileDeletionResult> o_results);
+    IEnumerator CheckProfileDeletion([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] List<CheckProfileDeletionResult> o_results);
 
     /// <summary>Runs a routine that belongs to the client rather than to the screen that asked, so it
     /// finishes when that screen closes; none when the client has nothing to run it on.</summary>

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace CorvaneShared.CloudSave;
 
 /// <summary>
@@ -6,6 +8,7 @@ namespace CorvaneShared.CloudSave;
 /// </summary>
 public sealed class NoGubCloudSaveDownloader : IGubCloudSaveDownloader
 {
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public static readonly NoGubCloudSaveDownloader Instance = new();
 
     private NoGubCloudSaveDownloader()

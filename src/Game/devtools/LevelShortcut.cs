@@ -3,6 +3,7 @@ using Engine.Content;
 using Kestrune.GameData;
 using Kestrune.Loading;
 using Kestrune.Universe;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.DevTools;
 
@@ -48,7 +49,7 @@ public sealed class LevelShortcut : Behaviour
     public static void MovePlayerTo(Metagame i_player, int i_world, int i_level, int? i_seed)
     {
         var world = i_world - 1;
-        if (i_player.WorldsOwned?.Exists(w => w?.Code == world) == true)
+        if (i_player.WorldsOwned?.Exists(i_w => i_w?.Code == world) == true)
         {
             i_player.TravelToWorld(world);
         }
@@ -77,7 +78,7 @@ public sealed class LevelShortcut : Behaviour
     /// Levels per world of the universe and level table shipped in the content folder, each planet
     /// playing its level set; none, with the reason, when either cannot be read.
     /// </summary>
-    public static int[]? ReadShippedLevelsPerWorld(string i_contentFolder, out string o_problem)
+    public static int[]? ReadShippedLevelsPerWorld(string i_contentFolder, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out string o_problem)
     {
         var folder = Path.Combine(i_contentFolder, Kestrune.Game.GAME_DATA_BUNDLE_NAME);
         o_problem = string.Empty;
@@ -101,8 +102,8 @@ public sealed class LevelShortcut : Behaviour
             return null;
         }
 
-        var levelsPerSet = table.Sets.Select(set => set.GetNumLevelsInSet()).ToArray();
-        return universe.m_Planets.Select(planet => planet.LevelSetID >= 0 && planet.LevelSetID < levelsPerSet.Length ? levelsPerSet[planet.LevelSetID] : 0).ToArray();
+        var levelsPerSet = table.Sets.Select(i_set => i_set.GetNumLevelsInSet()).ToArray();
+        return universe.m_Planets.Select(i_planet => i_planet.LevelSetID >= 0 && i_planet.LevelSetID < levelsPerSet.Length ? levelsPerSet[i_planet.LevelSetID] : 0).ToArray();
     }
 
     /// <summary>Levels per world of the tables loaded now, in world order.</summary>
@@ -113,7 +114,7 @@ public sealed class LevelShortcut : Behaviour
             return [];
         }
 
-        return Enumerable.Range(0, universe.NumPlanets()).Select(planet => levels.GetNumberOfLevelsInWorld(universe.LevelSet(planet))).ToArray();
+        return Enumerable.Range(0, universe.NumPlanets()).Select(i_planet => levels.GetNumberOfLevelsInWorld(universe.LevelSet(i_planet))).ToArray();
     }
 
     /// <summary>None when world and level (from 1) name a level; otherwise the range there is, as a phrase.</summary>

@@ -52,11 +52,11 @@ public sealed class SceneShortcut : Behaviour
     /// <summary>The names the shortcut can open now, scene members by member name first.</summary>
     public static IEnumerable<string> OpenableNames(SceneManager i_scenes)
     {
-        var members = Enum.GetValues<SceneHelpers.Scene>().Where(m => FindRegisteredScene(i_scenes, m.ToString()) is not null);
+        var members = Enum.GetValues<SceneHelpers.Scene>().Where(i_m => FindRegisteredScene(i_scenes, i_m.ToString()) is not null);
         var others = i_scenes.RegisteredNames
-            .Where(n => SceneHelpers.StringToScene(n) == SceneHelpers.Scene.Noof && RefusalFor(n) is null)
+            .Where(i_n => SceneHelpers.StringToScene(i_n) == SceneHelpers.Scene.Noof && RefusalFor(i_n) is null)
             .Order(StringComparer.Ordinal);
-        return members.Select(m => m.ToString()).Concat(others);
+        return members.Select(i_m => i_m.ToString()).Concat(others);
     }
 
     protected override void Update()

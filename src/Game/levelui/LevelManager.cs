@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Numerics;
 using CorvaneShared;
@@ -226,7 +227,7 @@ public sealed class LevelManager : TavrineBehaviour
     }
 
     /// <summary>Going to the background mid-play pauses the level, as the pause button would.</summary>
-    protected override void OnApplicationPause(bool paused)
+    protected override void OnApplicationPause([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] bool paused)
     {
         if (paused && ReleaseManager.Get is { } director && director.IsPastCountdown() && director.IsPauseButtonActive()
             && !director.IsChallengeRetryActive() && !director.IsGamePaused() && !director.IsGameOver())

@@ -32,7 +32,7 @@ public static class LevelManagerBuilder
 
         var corner = new GameObject(i_runtime, "LevelCodeAnchor");
         corner.Transform.Position = new Vector3(LevelCamera.LAST_COLUMN + 0.4f, LevelCamera.FIRST_ROW - 0.5f - LevelCamera.BOTTOM_BAND + 0.2f, 0f);
-        var label = UiTheme.Label(canvas.Transform, "LevelCodeText", CODE_FONT_SIZE, UiTheme.TextMuted.WithAlpha(0.8f), TextAnchor.LowerRight);
+        var label = UiTheme.Label(canvas.Transform, "LevelCodeText", CODE_FONT_SIZE, UiTheme.m_textMuted.WithAlpha(0.8f), TextAnchor.LowerRight);
         label.RaycastTarget = false;
         label.RectTransform.Pivot = Vector2.One with { Y = 0f };
         label.RectTransform.SizeDelta = s_codeSize;
@@ -58,7 +58,7 @@ public static class LevelManagerBuilder
 
     private static Text DeveloperLabel(Transform i_parent, string i_name, int i_lines)
     {
-        var label = UiTheme.Label(i_parent, i_name, DEVELOPER_FONT_SIZE, UiTheme.TextPrimary.WithAlpha(0.85f), TextAnchor.UpperLeft);
+        var label = UiTheme.Label(i_parent, i_name, DEVELOPER_FONT_SIZE, UiTheme.m_textPrimary.WithAlpha(0.85f), TextAnchor.UpperLeft);
         label.RaycastTarget = false;
         label.GameObject.AddComponent<LayoutElement>().PreferredHeight = DEVELOPER_FONT_SIZE * 1.25f * i_lines;
         return label;

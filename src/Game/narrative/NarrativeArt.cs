@@ -95,5 +95,5 @@ public sealed class NarrativeArt
     }
 
     private static Sprite[] Frames(GimbolLooks i_looks, string i_look, int i_count) =>
-        Enumerable.Range(0, i_count).Select(i => i_looks.Get(i_look + i)).ToArray();
+        Enumerable.Range(0, i_count).Select(i_i => i_looks.Get(i_look + i_i)).ToArray();
 }

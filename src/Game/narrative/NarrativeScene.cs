@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Text.Json;
 using Engine;
@@ -65,7 +66,7 @@ public static class NarrativeScene
     }
 
     /// <summary>The storyboard in a text, on any thread; none, with why, when it does not read.</summary>
-    public static NarrativeStructure? TryParse(string i_json, out string? o_fault)
+    public static NarrativeStructure? TryParse(string i_json, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out string? o_fault)
     {
         try
         {
@@ -93,10 +94,10 @@ public static class NarrativeScene
         var canvas = new GameObject(i_runtime, "Canvas").AddComponent<Canvas>();
         Bar(canvas.Transform, "TopBar", 1f, TOP_BAR_HEIGHT);
         var bottom = Bar(canvas.Transform, "BottomBar", 0f, BOTTOM_BAR_HEIGHT);
-        var caption = UiTheme.Label(bottom.Transform, CAPTION_NAME, CAPTION_FONT_SIZE, UiTheme.TextPrimary);
+        var caption = UiTheme.Label(bottom.Transform, CAPTION_NAME, CAPTION_FONT_SIZE, UiTheme.m_textPrimary);
         UiTheme.Stretch(caption.RectTransform, CAPTION_INSET);
         caption.Enabled = false;
-        var hint = UiTheme.Label(canvas.Transform, HINT_NAME, UiTheme.SMALL_FONT_SIZE, UiTheme.TextMuted);
+        var hint = UiTheme.Label(canvas.Transform, HINT_NAME, UiTheme.SMALL_FONT_SIZE, UiTheme.m_textMuted);
         Anchor(hint.RectTransform, new Vector2(0.5f, 1f), new Vector2(900f, TOP_BAR_HEIGHT), new Vector2(0f, -TOP_BAR_HEIGHT / 2f));
         hint.Enabled = false;
 
@@ -149,7 +150,7 @@ public static class NarrativeScene
         var option = optionObject.AddComponent<NarrativeOption>();
         try
         {
-            var sequenceEntry = i_structure.Sequences.Find(s => s.Name == entry.Sequence) ?? throw new FormatException($"no sequence is called '{entry.Sequence}'");
+            var sequenceEntry = i_structure.Sequences.Find(i_s => i_s.Name == entry.Sequence) ?? throw new FormatException($"no sequence is called '{entry.Sequence}'");
             var sequence = i_builder.Build(sequenceEntry, optionObject.Transform);
             if (entry.HoldToSkip)
             {
@@ -175,13 +176,13 @@ public static class NarrativeScene
         var art = NarrativeArt.Of(i_canvas.GameObject.Runtime);
         var ring = new GameObject(i_canvas.GameObject.Runtime, SKIP_BAR_NAME + i_index, i_canvas).AddComponent<Image>();
         ring.Sprite = art.Get(NarrativeArt.SKIP_RING)[0];
-        ring.Color = UiTheme.Secondary.WithAlpha(0.85f);
+        ring.Color = UiTheme.m_secondary.WithAlpha(0.85f);
         var corner = -(SKIP_RING_MARGIN + (SKIP_RING_SIZE / 2f));
         Anchor(ring.RectTransform, Vector2.One, new Vector2(SKIP_RING_SIZE, SKIP_RING_SIZE), new Vector2(corner, corner));
 
         var fill = new GameObject(i_canvas.GameObject.Runtime, SKIP_FILL_NAME + i_index, ring.Transform).AddComponent<Image>();
         fill.Sprite = ring.Sprite;
-        fill.Color = UiTheme.Accent;
+        fill.Color = UiTheme.m_accent;
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Radial360;
         fill.FillOrigin = 2;

@@ -50,7 +50,7 @@ public sealed class NarrativeSequenceBuilder
         var scenery = new Dictionary<string, (Sprite Sky, Sprite Cave)>(StringComparer.Ordinal);
         foreach (var option in i_structure.Options)
         {
-            if (scenery.ContainsKey(option.Sequence) || i_structure.Sequences.Find(s => s.Name == option.Sequence) is not { } entry)
+            if (scenery.ContainsKey(option.Sequence) || i_structure.Sequences.Find(i_s => i_s.Name == option.Sequence) is not { } entry)
             {
                 continue;
             }

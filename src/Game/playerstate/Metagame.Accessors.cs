@@ -8,6 +8,7 @@ using Kestrune.Store;
 using Kestrune.TimeUtils;
 using Kestrune.Tribes;
 using Kestrune.XPSystem;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune;
 
@@ -20,7 +21,7 @@ public sealed partial class Metagame
     public int CurrentWorld
     {
         get => m_metagameData?.CurrentWorld ?? 0;
-        set => Set(d => d.CurrentWorld = value);
+        set => Set(i_d => i_d.CurrentWorld = value);
     }
 
     public int PreviousWorld => m_metagameData?.PreviousWorld ?? 0;
@@ -43,7 +44,7 @@ public sealed partial class Metagame
     public int SiloLevel
     {
         get => m_metagameData?.SiloLevel ?? 0;
-        set => Set(d => d.SiloLevel = value);
+        set => Set(i_d => i_d.SiloLevel = value);
     }
 
     public int MegaSpinCount => m_metagameData?.MegaSpinCount ?? 0;
@@ -51,80 +52,80 @@ public sealed partial class Metagame
     public int Tickets
     {
         get => m_metagameData?.Tickets ?? 0;
-        set => Set(d => d.Tickets = value);
+        set => Set(i_d => i_d.Tickets = value);
     }
 
     public bool MusicEnabled
     {
         get => m_metagameData?.MusicEnabled ?? true;
-        set => Set(d => d.MusicEnabled = value);
+        set => Set(i_d => i_d.MusicEnabled = value);
     }
 
     public bool SFXEnabled
     {
         get => m_metagameData?.SFXEnabled ?? true;
-        set => Set(d => d.SFXEnabled = value);
+        set => Set(i_d => i_d.SFXEnabled = value);
     }
 
     public bool BatterySaveMode
     {
         get => m_metagameData?.BatterySaveMode ?? false;
-        set => Set(d => d.BatterySaveMode = value);
+        set => Set(i_d => i_d.BatterySaveMode = value);
     }
 
     public bool VibrationEnabled
     {
         get => m_metagameData?.VibrationEnabled ?? false;
-        set => Set(d => d.VibrationEnabled = value);
+        set => Set(i_d => i_d.VibrationEnabled = value);
     }
 
     public string? AchievementData
     {
         get => m_metagameData?.AchievementData ?? string.Empty;
-        set => Set(d => d.AchievementData = value);
+        set => Set(i_d => i_d.AchievementData = value);
     }
 
     public bool DidJustCompleteLevel
     {
         get => m_metagameData?.DidJustCompleteLevel ?? false;
-        set => Set(d => d.DidJustCompleteLevel = value);
+        set => Set(i_d => i_d.DidJustCompleteLevel = value);
     }
 
     public bool SeenTaskNotification
     {
         get => m_metagameData?.SeenTaskNotification ?? false;
-        set => Set(d => d.SeenTaskNotification = value);
+        set => Set(i_d => i_d.SeenTaskNotification = value);
     }
 
     public bool EnergyNotification
     {
         get => m_metagameData?.EnergyNotification ?? false;
-        set => Set(d => d.EnergyNotification = value);
+        set => Set(i_d => i_d.EnergyNotification = value);
     }
 
     /// <summary>A forced level seed; -1 for none.</summary>
     public int RandomSeed
     {
         get => m_metagameData?.RandomSeed ?? -1;
-        set => Set(d => d.RandomSeed = value);
+        set => Set(i_d => i_d.RandomSeed = value);
     }
 
     public bool SeenWelcomePopup
     {
         get => m_metagameData?.SeenWelcomePopup ?? false;
-        set => Set(d => d.SeenWelcomePopup = value);
+        set => Set(i_d => i_d.SeenWelcomePopup = value);
     }
 
     public bool SharedScreenshot
     {
         get => m_metagameData?.SharedScreenshot ?? false;
-        set => Set(d => d.SharedScreenshot = value);
+        set => Set(i_d => i_d.SharedScreenshot = value);
     }
 
     public bool SeenNewVersionPopup
     {
         get => m_metagameData?.SeenNewVersionPopup ?? true;
-        set => Set(d => d.SeenNewVersionPopup = value);
+        set => Set(i_d => i_d.SeenNewVersionPopup = value);
     }
 
     /// <inheritdoc cref="MetagameData.NewVersionGiftsGiven"/>
@@ -143,19 +144,19 @@ public sealed partial class Metagame
     public string? ProductIDLastPurchased
     {
         get => m_metagameData?.ProductIDLastPurchased ?? string.Empty;
-        set => Set(d => d.ProductIDLastPurchased = value);
+        set => Set(i_d => i_d.ProductIDLastPurchased = value);
     }
 
     public bool SocialLogged
     {
         get => m_metagameData?.SocialLogged ?? false;
-        set => Set(d => d.SocialLogged = value);
+        set => Set(i_d => i_d.SocialLogged = value);
     }
 
     public int LastStoreVersion
     {
         get => m_metagameData?.LastStoreVersion ?? 0;
-        set => Set(d => d.LastStoreVersion = value);
+        set => Set(i_d => i_d.LastStoreVersion = value);
     }
 
     public FTUE_Level FTUELevel => m_metagameData?.FTUELevel ?? FTUE_Level.FTUE_Stage_00;
@@ -163,7 +164,7 @@ public sealed partial class Metagame
     public FTUE_Step FTUEStep
     {
         get => m_metagameData?.FTUEStep ?? FTUE_Step.FTUE_Playing;
-        set => Set(d => d.FTUEStep = value);
+        set => Set(i_d => i_d.FTUEStep = value);
     }
 
     public int TotalLevelsPlayed => m_metagameData?.TotalLevelsPlayed ?? 0;
@@ -171,37 +172,37 @@ public sealed partial class Metagame
     public List<byte[]?>? HalcyraKeyPair
     {
         get => m_metagameData?.HalcyraKeyPair;
-        set => Set(d => d.HalcyraKeyPair = value);
+        set => Set(i_d => i_d.HalcyraKeyPair = value);
     }
 
     public string? HalcyraSessionToken
     {
         get => m_metagameData?.HalcyraSessionToken ?? string.Empty;
-        set => Set(d => d.HalcyraSessionToken = value);
+        set => Set(i_d => i_d.HalcyraSessionToken = value);
     }
 
     public string? HalcyraID
     {
         get => m_metagameData?.HalcyraID ?? string.Empty;
-        set => Set(d => d.HalcyraID = value);
+        set => Set(i_d => i_d.HalcyraID = value);
     }
 
     public CRMAppRatingFlowSaveState? CRMRatingFlowSaveState
     {
         get => m_metagameData?.CRMRatingFlowSaveState;
-        set => Set(d => d.CRMRatingFlowSaveState = value);
+        set => Set(i_d => i_d.CRMRatingFlowSaveState = value);
     }
 
     public SpinnerPlayerProgress? RewardWheelPlayerProgress
     {
         get => m_metagameData?.RewardWheelPlayerProgress;
-        set => Set(d => d.RewardWheelPlayerProgress = value);
+        set => Set(i_d => i_d.RewardWheelPlayerProgress = value);
     }
 
     public List<SpinnerSegmentReward?>? LatestRewardWheelSpinRewards
     {
         get => m_metagameData?.LatestRewardWheelSpinRewards;
-        set => Set(d => d.LatestRewardWheelSpinRewards = value);
+        set => Set(i_d => i_d.LatestRewardWheelSpinRewards = value);
     }
 
     /// <inheritdoc cref="MetagameData.PendingRewardWheelPrize"/>
@@ -213,10 +214,10 @@ public sealed partial class Metagame
     /// <summary>Holds a wheel prize, or none, in the record; the caller saves.</summary>
     public void SetPendingRewardWheelPrize(SpinnerSegmentReward? i_prize, string? i_sourceID)
     {
-        Set(d =>
+        Set(i_d =>
         {
-            d.PendingRewardWheelPrize = i_prize;
-            d.PendingRewardWheelPrizeSourceID = i_prize is null ? null : i_sourceID;
+            i_d.PendingRewardWheelPrize = i_prize;
+            i_d.PendingRewardWheelPrizeSourceID = i_prize is null ? null : i_sourceID;
         });
         SetDirty();
     }
@@ -224,55 +225,55 @@ public sealed partial class Metagame
     public EnergySystemSaveData? EnergySystemSaveData
     {
         get => m_metagameData?.EnergySystemSaveData;
-        set => Set(d => d.EnergySystemSaveData = value);
+        set => Set(i_d => i_d.EnergySystemSaveData = value);
     }
 
     public bool ReplayLevel
     {
         get => m_metagameData?.ReplayLevel ?? false;
-        set => Set(d => d.ReplayLevel = value);
+        set => Set(i_d => i_d.ReplayLevel = value);
     }
 
     public bool GoldDugLastLevel
     {
         get => m_metagameData?.GoldDugLastLevel ?? false;
-        set => Set(d => d.GoldDugLastLevel = value);
+        set => Set(i_d => i_d.GoldDugLastLevel = value);
     }
 
     public bool MoreGoldAdvert
     {
         get => m_metagameData?.MoreGoldAdvert ?? false;
-        set => Set(d => d.MoreGoldAdvert = value);
+        set => Set(i_d => i_d.MoreGoldAdvert = value);
     }
 
     public bool MoreGimbolsGoldSpent
     {
         get => m_metagameData?.MoreGimbolsGoldSpent ?? false;
-        set => Set(d => d.MoreGimbolsGoldSpent = value);
+        set => Set(i_d => i_d.MoreGimbolsGoldSpent = value);
     }
 
     public int LastLevelSeed
     {
         get => m_metagameData?.LastLevelSeed ?? 0;
-        set => Set(d => d.LastLevelSeed = value);
+        set => Set(i_d => i_d.LastLevelSeed = value);
     }
 
     public int ChampionWorldLevel
     {
         get => m_metagameData?.ChampionWorldLevel ?? -1;
-        set => Set(d => d.ChampionWorldLevel = value);
+        set => Set(i_d => i_d.ChampionWorldLevel = value);
     }
 
     public int ChampionWorldPlanet
     {
         get => m_metagameData?.ChampionWorldPlanet ?? -1;
-        set => Set(d => d.ChampionWorldPlanet = value);
+        set => Set(i_d => i_d.ChampionWorldPlanet = value);
     }
 
     public List<string?>? UsedRedemptionCodes
     {
         get => m_metagameData?.UsedRedemptionCodes;
-        set => Set(d => d.UsedRedemptionCodes = value);
+        set => Set(i_d => i_d.UsedRedemptionCodes = value);
     }
 
     public PurchaseLog? GetPurchaseLog() => m_metagameData?.SavedPurchaseLog;
@@ -299,11 +300,11 @@ public sealed partial class Metagame
 
     public WorldSaveData? GetCurrentWorldData() => m_metagameData?.GetCurrentWorldData();
 
-    public void LogIAPPurchase(string? sProductID, int iNumPurchased) => GetPurchaseLog()?.LogIAPPurchase(sProductID, iNumPurchased);
+    public void LogIAPPurchase([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] string? sProductID, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] int iNumPurchased) => GetPurchaseLog()?.LogIAPPurchase(sProductID, iNumPurchased);
 
-    public void LogNonIAPPurchase(string? sProductID, int iNumPurchased) => GetPurchaseLog()?.LogNonIAPPurchase(sProductID, iNumPurchased);
+    public void LogNonIAPPurchase([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] string? sProductID, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] int iNumPurchased) => GetPurchaseLog()?.LogNonIAPPurchase(sProductID, iNumPurchased);
 
-    public void LogRuleIsTrue(string sRuleName) => GetRuleLog()?.LogRuleIsTrue(sRuleName);
+    public void LogRuleIsTrue([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] string sRuleName) => GetRuleLog()?.LogRuleIsTrue(sRuleName);
 
     /// <summary>The stored version of the tab; -1 when the tab has none.</summary>
     public int GetLastStoreTabVersion(StoreTab i_tab) => m_metagameData?.GetLastStoreTabVersion(i_tab) ?? -1;
@@ -311,7 +312,7 @@ public sealed partial class Metagame
     public void SetLastStoreTabVersion(StoreTab i_tab, int i_version) => m_metagameData?.SetLastStoreTabVersion(i_tab, i_version);
 
     /// <summary>Whether the player's loadout holds the instruction as unlocked; false without a loadout.</summary>
-    public bool IsInstructionUnlocked(PowerCodes eInstructionPowerCode) => GetInstructionSetPreference()?.IsInstructionUnlocked(eInstructionPowerCode) ?? false;
+    public bool IsInstructionUnlocked([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] PowerCodes eInstructionPowerCode) => GetInstructionSetPreference()?.IsInstructionUnlocked(eInstructionPowerCode) ?? false;
 
     private void Set(Action<MetagameData> i_change)
     {

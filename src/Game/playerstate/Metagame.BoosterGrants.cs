@@ -54,7 +54,7 @@ public sealed partial class Metagame
     /// <summary>The inventory file counts every grant up to <paramref name="i_grant"/>: their notes go with the next save.</summary>
     public void ForgetBoosterGrantsThrough(long i_grant)
     {
-        if (m_metagameData?.BoosterGrantsAwaitingInventory is { Count: > 0 } grants && grants.RemoveAll(grant => grant.number <= i_grant) > 0)
+        if (m_metagameData?.BoosterGrantsAwaitingInventory is { Count: > 0 } grants && grants.RemoveAll(i_eachGrant => i_eachGrant.number <= i_grant) > 0)
         {
             SetDirty();
         }

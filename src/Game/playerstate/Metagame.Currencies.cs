@@ -1,5 +1,6 @@
 using CorvaneShared.RetentionSpinner;
 using Kestrune.Currencies;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune;
 
@@ -66,16 +67,16 @@ public sealed partial class Metagame
     /// <inheritdoc cref="CurrencyRules.SubtractGimbolsSaved"/>
     public void SubtractGimbolsSaved(uint i_amount) => m_currencies?.SubtractGimbolsSaved(i_amount);
 
-    public void AddResurects(uint r) => m_currencies?.AddResurects(r);
+    public void AddResurects([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] uint r) => m_currencies?.AddResurects(r);
 
-    public void DeductResurrects(uint r) => m_currencies?.DeductResurrects(r);
+    public void DeductResurrects([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] uint r) => m_currencies?.DeductResurrects(r);
 
     public void SpendResurect() => m_currencies?.SpendResurect();
 
     public bool SpendMegaSpin() => m_currencies?.SpendMegaSpin() ?? false;
 
     /// <inheritdoc cref="CurrencyRules.AwardMegaSpin"/>
-    public int AwardMegaSpin(int iHowMany) => m_currencies?.AwardMegaSpin(iHowMany) ?? 0;
+    public int AwardMegaSpin([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] int iHowMany) => m_currencies?.AwardMegaSpin(iHowMany) ?? 0;
 
     /// <inheritdoc cref="CurrencyRules.SetLatestRewardWheelSpinRewards"/>
     public void SetLatestRewardWheelSpinRewards(IEnumerable<SpinnerSegmentReward?>? i_rewardList) => m_currencies?.SetLatestRewardWheelSpinRewards(i_rewardList);

@@ -61,12 +61,12 @@ public sealed partial class Metagame
             where T : class => i_wrapper?.GetObjectData() is null;
 
         /// <summary>A missing counter becomes a new one; one whose limits are not exactly these keeps its value clamped into them.</summary>
-        private static void RepairCounter(ref ObfuscatedObject<GenericCounter?>? io_counter, int i_min, int i_max, int i_valueWhenMissing)
+        private static void RepairCounter(ref ObfuscatedObject<GenericCounter?>? i_ioCounter, int i_min, int i_max, int i_valueWhenMissing)
         {
-            var counter = io_counter?.GetObjectData();
+            var counter = i_ioCounter?.GetObjectData();
             if (counter is null)
             {
-                io_counter = new(new GenericCounter(i_valueWhenMissing, i_min, i_max));
+                i_ioCounter = new(new GenericCounter(i_valueWhenMissing, i_min, i_max));
                 return;
             }
 
@@ -121,7 +121,7 @@ public sealed partial class Metagame
                 }
 
                 var seenIds = new HashSet<int>();
-                world.CompletedTasks.RemoveAll(task => task is not null && !seenIds.Add(task.ID));
+                world.CompletedTasks.RemoveAll(i_task => i_task is not null && !seenIds.Add(i_task.ID));
             }
 
             m_currentWorld ??= new(0);

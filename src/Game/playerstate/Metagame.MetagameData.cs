@@ -370,15 +370,15 @@ public sealed partial class Metagame
         private static T Value<T>(ObfuscatedObject<T>? i_wrapper, T i_missing) => i_wrapper is null ? i_missing : i_wrapper.GetObjectData();
 
         /// <summary>Stores the value, making the wrapper when it is missing.</summary>
-        private static void Store<T>(ref ObfuscatedObject<T>? io_wrapper, T i_value)
+        private static void Store<T>(ref ObfuscatedObject<T>? i_ioWrapper, T i_value)
         {
-            if (io_wrapper is null)
+            if (i_ioWrapper is null)
             {
-                io_wrapper = new ObfuscatedObject<T>(i_value);
+                i_ioWrapper = new ObfuscatedObject<T>(i_value);
             }
             else
             {
-                io_wrapper.SetObjectData(i_value);
+                i_ioWrapper.SetObjectData(i_value);
             }
         }
     }

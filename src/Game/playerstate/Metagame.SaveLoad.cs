@@ -1,6 +1,7 @@
 using CorvaneShared.DeviceStorage;
 using CorvaneShared.Serialization;
 using CorvaneShared.Utils;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune;
 
@@ -72,7 +73,7 @@ public sealed partial class Metagame
     /// version; then applies the version checks, migrations and repairs. The reload flag changes
     /// nothing. Does nothing while reads are banned.
     /// </summary>
-    public static void LoadMetagame(bool bIsReload)
+    public static void LoadMetagame([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] bool bIsReload)
     {
         var metagame = Instance;
         if (DeviceStorageManager.AreReadsBanned() || metagame is null)

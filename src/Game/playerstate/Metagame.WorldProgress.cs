@@ -43,9 +43,9 @@ public sealed partial class Metagame
 
     /// <summary>The first owned world with the code, else the first available one, else none.</summary>
     public WorldSaveData? GetOwnedWorldData(int i_world) =>
-        WorldsOwned?.FirstOrDefault(w => w?.Code == i_world) ?? GetAvailableWorldData(i_world);
+        WorldsOwned?.FirstOrDefault(i_w => i_w?.Code == i_world) ?? GetAvailableWorldData(i_world);
 
-    public WorldSaveData? GetAvailableWorldData(int i_world) => m_worldsAvailable.FirstOrDefault(w => w?.Code == i_world);
+    public WorldSaveData? GetAvailableWorldData(int i_world) => m_worldsAvailable.FirstOrDefault(i_w => i_w?.Code == i_world);
 
     /// <summary>One available world per planet, in planet order; a player who owns none is given the first.</summary>
     public void InitializeAvailableWorlds()

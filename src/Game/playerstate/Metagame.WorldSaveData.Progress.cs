@@ -2,6 +2,7 @@ using CorvaneShared.NTPTimeUtils;
 using Kestrune.GameData;
 using Kestrune.Progress;
 using Kestrune.Universe;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune;
 
@@ -44,7 +45,7 @@ public sealed partial class Metagame
         /// <summary>Starts the timers of the tasks begun without network time, from <paramref name="i_now"/>; whether any was.</summary>
         public bool TimeUntimedTasks(long i_now)
         {
-            var untimed = InProgressTasks.Where(static entry => entry.Value < 0).Select(static entry => entry.Key).ToList();
+            var untimed = InProgressTasks.Where(static i_entry => i_entry.Value < 0).Select(static i_entry => i_entry.Key).ToList();
             foreach (var task in untimed)
             {
                 m_inProgressTasks![task] = i_now + CurrencyData.GetTaskTimer(task.m_timerBand);
@@ -58,7 +59,7 @@ public sealed partial class Metagame
         /// <summary>Each task id is completed once.</summary>
         public void CompleteTask(StoryTask? i_task)
         {
-            if (i_task is null || m_completedTasks is null || m_completedTasks.Any(t => t?.ID == i_task.ID))
+            if (i_task is null || m_completedTasks is null || m_completedTasks.Any(i_t => i_t?.ID == i_task.ID))
             {
                 return;
             }
@@ -67,12 +68,12 @@ public sealed partial class Metagame
         }
 
         /// <summary>Completing by id changes nothing; tasks are completed through their records.</summary>
-        public void CompleteTask(int i)
+        public void CompleteTask([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] int i)
         {
         }
 
         /// <summary>Counts the attempt; any creature saved, or a skip, moves the world on to its next level.</summary>
-        public void CompleteLevel(int i_totalSaved, int i_normalSaved, GimbolType i_specialSaved, FTUE_Level i_FTUEComplete, bool i_skipped)
+        public void CompleteLevel(int i_totalSaved, int i_normalSaved, GimbolType i_specialSaved, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] FTUE_Level i_FTUEComplete, bool i_skipped)
         {
             m_exitedGimbols = i_totalSaved;
             m_totalGimbolsSaved += i_totalSaved;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Reflection;
 using CorvaneShared;
@@ -219,7 +220,7 @@ public sealed partial class Metagame : TavrineBehaviour, IDeviceStorageUser, ICu
         }
     }
 
-    protected override void OnApplicationPause(bool paused)
+    protected override void OnApplicationPause([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] bool paused)
     {
         if (paused && m_loaded)
         {

@@ -1,5 +1,6 @@
 using CorvaneShared.RewardSystem;
 using Engine;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.RewardSystem;
 
@@ -23,7 +24,7 @@ public interface IRewardApplier
 
     string GetSourceID();
 
-    void SetSourceID(string sNewSourceID);
+    void SetSourceID([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] string sNewSourceID);
 
     /// <summary>On for a reward the caller has granted already: the applier shows it and changes nothing.</summary>
     void SetShowOnly(bool i_bShowOnly);

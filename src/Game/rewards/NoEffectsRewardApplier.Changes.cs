@@ -3,6 +3,7 @@ using Kestrune.EnergySystem;
 using Kestrune.GameData;
 using Kestrune.PiggyBank;
 using Kestrune.XPSystem;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.RewardSystem;
 
@@ -35,10 +36,10 @@ public partial class NoEffectsRewardApplier
     }
 
     internal void ApplyGold(Reward i_reward, bool i_bAdd) =>
-        ApplyCurrency(i_reward, i_bAdd, GOLD_CURRENCY, static (p, a) => p.AddGold(a), static (p, a) => p.SpendGold(a, null));
+        ApplyCurrency(i_reward, i_bAdd, GOLD_CURRENCY, static (i_p, i_a) => i_p.AddGold(i_a), static (i_p, i_a) => i_p.SpendGold(i_a, null));
 
     internal void ApplyStars(Reward i_reward, bool i_bAdd) =>
-        ApplyCurrency(i_reward, i_bAdd, STARS_CURRENCY, static (p, a) => p.AddStars(a), static (p, a) => p.SpendStars(a));
+        ApplyCurrency(i_reward, i_bAdd, STARS_CURRENCY, static (i_p, i_a) => i_p.AddStars(i_a), static (i_p, i_a) => i_p.SpendStars(i_a));
 
     /// <summary>A concrete instruction reward is applied as the generic reward of its instruction.</summary>
     internal void ApplyAsGenericInstruction(Reward i_reward, bool i_bAdd) =>
@@ -354,7 +355,7 @@ public partial class NoEffectsRewardApplier
         player.SetDirty();
     }
 
-    private bool TryUnsignedAmount(Reward i_reward, out uint o_amount)
+    private bool TryUnsignedAmount(Reward i_reward, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out uint o_amount)
     {
         var amount = i_reward.GetAmount();
         o_amount = (uint)Math.Max(0, amount);

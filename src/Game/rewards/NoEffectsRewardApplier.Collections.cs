@@ -152,7 +152,7 @@ public partial class NoEffectsRewardApplier
         }
     }
 
-    private bool TryCollections(Reward i_reward, [NotNullWhen(true)] out ICollectionsManager? o_collections)
+    private bool TryCollections(Reward i_reward, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] [NotNullWhen(true)] out ICollectionsManager? o_collections)
     {
         o_collections = ICollectionsManager.Registered;
         if (o_collections is not null)

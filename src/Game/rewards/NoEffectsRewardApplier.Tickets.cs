@@ -81,7 +81,7 @@ public partial class NoEffectsRewardApplier
         }
     }
 
-    private bool TryTickets(Reward i_reward, [NotNullWhen(true)] out IBonusLevelData? o_tickets)
+    private bool TryTickets(Reward i_reward, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] [NotNullWhen(true)] out IBonusLevelData? o_tickets)
     {
         o_tickets = IBonusLevelData.Instance;
         if (o_tickets is not null)

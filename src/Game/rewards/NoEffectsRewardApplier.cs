@@ -2,6 +2,7 @@ using CorvaneShared.RetentionSpinner;
 using CorvaneShared.RewardSystem;
 using Engine;
 using Engine.Logging;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.RewardSystem;
 
@@ -35,7 +36,7 @@ public partial class NoEffectsRewardApplier(string i_sourceID) : IRewardApplier
 
     public virtual string GetSourceID() => m_sourceID;
 
-    public virtual void SetSourceID(string sNewSourceID) => m_sourceID = sNewSourceID;
+    public virtual void SetSourceID([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] string sNewSourceID) => m_sourceID = sNewSourceID;
 
     /// <summary>With no presentation, showing a reward granted already is doing nothing: <see cref="Init(string, Reward?, ERewardApplierAction)"/> only completes.</summary>
     public void SetShowOnly(bool i_bShowOnly) => m_bShowOnly = i_bShowOnly;

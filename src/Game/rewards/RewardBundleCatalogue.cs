@@ -25,7 +25,7 @@ public sealed class RewardBundleCatalogue
                 continue;
             }
 
-            var unknown = bundle.m_rewardList.RemoveAll(r => r is null || r.GetRewardTypeOrUnknown() == ERewardType.Unknown);
+            var unknown = bundle.m_rewardList.RemoveAll(i_r => i_r is null || i_r.GetRewardTypeOrUnknown() == ERewardType.Unknown);
             if (unknown > 0)
             {
                 i_runtime.Log.ForComponent(LOG_COMPONENT).Warning($"Reward bundle \"{id}\" names {unknown} reward(s) of no known type; passed over");
@@ -35,7 +35,7 @@ public sealed class RewardBundleCatalogue
 
     /// <summary>The catalogue of the runtime, read from the open game data when first asked.</summary>
     public static RewardBundleCatalogue Of(EngineRuntime i_runtime) =>
-        RuntimeSlot<RewardBundleCatalogue>.GetOrCreate(i_runtime, static runtime => new RewardBundleCatalogue(runtime, Load()));
+        RuntimeSlot<RewardBundleCatalogue>.GetOrCreate(i_runtime, static i_eachRuntime => new RewardBundleCatalogue(i_eachRuntime, Load()));
 
     /// <summary>Puts these bundles in place of the game data's for the runtime.</summary>
     public static RewardBundleCatalogue Use(EngineRuntime i_runtime, RewardBundlesList i_list)

@@ -24,10 +24,10 @@ public static class StoreBundleItemBuilder
         UiTheme.Stretch(icon.RectTransform, 14f);
         icon.RaycastTarget = false;
         cell.ItemImage = icon;
-        cell.ItemText = UiTheme.Label(i_root.Transform, "ItemText", UiTheme.TITLE_FONT_SIZE, UiTheme.AccentText, i_style: FontStyle.Bold);
+        cell.ItemText = UiTheme.Label(i_root.Transform, "ItemText", UiTheme.TITLE_FONT_SIZE, UiTheme.m_accentText, i_style: FontStyle.Bold);
         UiTheme.Stretch(cell.ItemText.RectTransform);
         cell.ItemText.RectTransform.OffsetMin = new System.Numerics.Vector2(0f, i_size * 0.3f);
-        cell.ItemName = UiTheme.Label(i_root.Transform, "ItemName", UiTheme.SMALL_FONT_SIZE - 6, UiTheme.AccentText);
+        cell.ItemName = UiTheme.Label(i_root.Transform, "ItemName", UiTheme.SMALL_FONT_SIZE - 6, UiTheme.m_accentText);
         UiTheme.Stretch(cell.ItemName.RectTransform);
         cell.ItemName.RectTransform.OffsetMax = new System.Numerics.Vector2(0f, -i_size * 0.62f);
     });

@@ -1,6 +1,7 @@
 using CorvaneShared.AssetServer;
 using Engine.Rendering;
 using CorvaneShared.Localisation;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.Universe;
 
@@ -37,7 +38,7 @@ public sealed partial class UniverseData
     public int LevelSet(int i_planetIndex) => Planet(i_planetIndex).LevelSetID;
 
     /// <summary>The lowest planet playing the level set, found true; -1, found false, when none does.</summary>
-    public int GetFirstWorldWhichUsesThisLevelSet(int i_levelSetID, out bool o_bFoundValidValue)
+    public int GetFirstWorldWhichUsesThisLevelSet(int i_levelSetID, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out bool o_bFoundValidValue)
     {
         var planets = m_universeStructureData.m_Planets;
         for (var i = 0; i < planets.Count; i++)

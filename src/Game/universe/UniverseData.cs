@@ -6,6 +6,7 @@ using CorvaneShared.TimeUtils;
 using CorvaneShared.Utils;
 using Engine.Content;
 using Engine.Logging;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.Universe;
 
@@ -24,6 +25,7 @@ public sealed partial class UniverseData : TavrineBehaviour, IUniverseData, IUni
     private const string LOG_COMPONENT = "UniverseData";
 
     /// <summary>The planet visuals the core planet bundle holds.</summary>
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public static readonly IReadOnlySet<string> CorePlanets = new HashSet<string>(StringComparer.Ordinal) { "000_world", "001_world", "002_world", "003_world" };
 
     private UniverseStructure m_universeStructureData = new();

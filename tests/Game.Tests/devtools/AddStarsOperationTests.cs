@@ -26,7 +26,7 @@ public sealed class AddStarsOperationTests
         var before = host.Metagame.Stars;
         Assert.True(DeveloperOperations.TryParseList("AddStars:40,AddStars:2", out var requests, out var error), error);
 
-        var said = requests.Select(r => r.Operation.Run(host.Metagame, r.Argument)).ToList();
+        var said = requests.Select(i_r => i_r.Operation.Run(host.Metagame, i_r.Argument)).ToList();
 
         Assert.Equal(before + 42, host.Metagame.Stars);
         Assert.Equal($"the player has {before + 42} stars", said[^1]);

@@ -23,8 +23,8 @@ public class CheatShortcutTests
         // The second moved the player back from where the first put them.
         var player = Metagame.Instance!;
         Assert.Equal((2, 0), (player.CurrentWorld, player.Level));
-        Assert.Equal([0, 1, 2], player.WorldsOwned!.Select(w => w!.Code));
-        Assert.All(player.WorldsOwned!.Take(2), w => Assert.Null(w!.PlanetStory));
+        Assert.Equal([0, 1, 2], player.WorldsOwned!.Select(i_w => i_w!.Code));
+        Assert.All(player.WorldsOwned!.Take(2), i_w => Assert.Null(i_w!.PlanetStory));
         Assert.Equal(FTUE_Level.FTUE_Complete, player.FTUELevel);
     }
 
@@ -46,7 +46,7 @@ public class CheatShortcutTests
 
         var player = Metagame.Instance!;
         Assert.Equal((0, 0), (player.CurrentWorld, player.Level));
-        Assert.Equal([0], player.WorldsOwned!.Select(w => w!.Code));
+        Assert.Equal([0], player.WorldsOwned!.Select(i_w => i_w!.Code));
     }
 
     private static IReadOnlyList<DeveloperOperationRequest> Parse(string i_list)

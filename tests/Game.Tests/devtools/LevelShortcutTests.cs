@@ -85,7 +85,7 @@ public class LevelShortcutTests
 
         var player = Metagame.Instance!;
         Assert.Equal((0, 0, -1), (player.CurrentWorld, player.Level, player.RandomSeed));
-        Assert.Equal([0], player.WorldsOwned!.Select(w => w!.Code));
+        Assert.Equal([0], player.WorldsOwned!.Select(i_w => i_w!.Code));
         Assert.NotEqual(LevelScene.NAME, host.ActiveScene);
     }
 }

@@ -73,7 +73,7 @@ public sealed class PopupShortcutTests : IDisposable
         m_daily.RunFrames(1);
         Assert.True(m_daily.Popup.IPopup_IsActive());
         Assert.Equal([RewardWheelDailyPopupManager.POPUP_ID], m_bus.Sent(MessageInfo.Type.PopupOpened));
-        Assert.Contains(Logged, e => e.Level == LogLevel.Info && e.Message == "Opened popup 'RewardWheelDailyPopupManager'");
+        Assert.Contains(Logged, i_e => i_e.Level == LogLevel.Info && i_e.Message == "Opened popup 'RewardWheelDailyPopupManager'");
         Assert.True(shortcut.IsDestroyed);
     }
 
@@ -133,7 +133,7 @@ public sealed class PopupShortcutTests : IDisposable
         DeviceNetworkReachability.SetOverride(m_daily.Runtime, ENetworkReachability.ReachableViaLocalAreaNetwork);
         Process(FRAME);
 
-        Assert.Equal([(i_level, i_said)], Logged.Where(e => e.Level > LogLevel.Info).Select(e => (e.Level, e.Message)));
+        Assert.Equal([(i_level, i_said)], Logged.Where(i_e => i_e.Level > LogLevel.Info).Select(i_e => (i_e.Level, i_e.Message)));
         Assert.True(shortcut.IsDestroyed);
         Assert.False(m_daily.Popup.IPopup_IsActive());
         Assert.Empty(m_bus.Sent(MessageInfo.Type.PopupOpened));

@@ -51,7 +51,7 @@ public sealed class LevelFixture : IDisposable
     }
 
     /// <summary>The exits in scene order.</summary>
-    public List<Exit> Exits() => GameObject.FindGameObjectsWithTag(TileTags.TILE_EXIT).Select(t => t.GetComponent<Exit>()!).ToList();
+    public List<Exit> Exits() => GameObject.FindGameObjectsWithTag(TileTags.TILE_EXIT).Select(i_t => i_t.GetComponent<Exit>()!).ToList();
 
     public void Dispose() => Tables.Dispose();
 }

@@ -53,15 +53,15 @@ public sealed class LevelHost : IDisposable
 
     /// <summary>Level sets given as the inner XML of each "Levels" element, set 0 first.</summary>
     public void LoadLevelSets(params string[] i_levelsPerSet) =>
-        Levels.Load(Bundle("LevelStructure.bytes", $"<LevelStructure><Sets>{string.Concat(i_levelsPerSet.Select((levels, id) => $"<Set ID=\"{id}\"><Levels>{levels}</Levels></Set>"))}</Sets></LevelStructure>"), false);
+        Levels.Load(Bundle("LevelStructure.bytes", $"<LevelStructure><Sets>{string.Concat(i_levelsPerSet.Select((i_levels, i_id) => $"<Set ID=\"{i_id}\"><Levels>{i_levels}</Levels></Set>"))}</Sets></LevelStructure>"), false);
 
     /// <summary>Difficulty rows given by their attributes, row 0 first.</summary>
     public void LoadDifficulties(params string[] i_rows) =>
-        Difficulty.Load(Bundle("LevelDifficultyStructure.bytes", $"<LevelDifficultyStructure><Difficulties>{string.Concat(i_rows.Select((row, id) => $"<Difficulty ID=\"{id}\" {row} />"))}</Difficulties></LevelDifficultyStructure>"), false);
+        Difficulty.Load(Bundle("LevelDifficultyStructure.bytes", $"<LevelDifficultyStructure><Difficulties>{string.Concat(i_rows.Select((i_row, i_id) => $"<Difficulty ID=\"{i_id}\" {i_row} />"))}</Difficulties></LevelDifficultyStructure>"), false);
 
     /// <summary>Creature-count rows given by their attributes, row 0 first.</summary>
     public void LoadMixes(params string[] i_rows) =>
-        Mixes.Load(Bundle("LevelGimbolsStructure.bytes", $"<LevelGimbolsStructure><GimbolsData>{string.Concat(i_rows.Select((row, id) => $"<DataSet ID=\"{id}\" {row} />"))}</GimbolsData></LevelGimbolsStructure>"), false);
+        Mixes.Load(Bundle("LevelGimbolsStructure.bytes", $"<LevelGimbolsStructure><GimbolsData>{string.Concat(i_rows.Select((i_row, i_id) => $"<DataSet ID=\"{i_id}\" {i_row} />"))}</GimbolsData></LevelGimbolsStructure>"), false);
 
     public FakeLevel UseLevel(FakeLevel? i_level = null) => Register<ILevel, FakeLevel>(i_level ?? new FakeLevel());
 
@@ -81,7 +81,7 @@ public sealed class LevelHost : IDisposable
         return ContentBundleLoader.LoadFolder(folder);
     }
 
-    public List<LogEntry> Logged(string i_component, LogLevel i_level) => Player.Log.From(i_component).Where(e => e.Level == i_level).ToList();
+    public List<LogEntry> Logged(string i_component, LogLevel i_level) => Player.Log.From(i_component).Where(i_e => i_e.Level == i_level).ToList();
 
     public void ExpectError(string i_component, string i_text) => Player.Host.ExpectError(i_component, i_text);
 

@@ -35,7 +35,7 @@ public sealed class LevelManagerTests
         var splats = new GameObject(stage.Runtime, "SplatManager").AddComponent<SplatManager>();
         var livesBefore = stage.Scene.Host.Metagame.Lives;
 
-        var manager = stage.StartManager(m => m.Rules = new ResurrectionOffer.HoldingRules(i_bSplatRule ? [LevelManager.BLOOD_SPLAT_RULE] : []));
+        var manager = stage.StartManager(i_m => i_m.Rules = new ResurrectionOffer.HoldingRules(i_bSplatRule ? [LevelManager.BLOOD_SPLAT_RULE] : []));
 
         Assert.Equal(livesBefore - 1, stage.Scene.Host.Metagame.Lives);
         Assert.Equal("W: 3 - 6", manager.m_currentLevelText!.Value);
@@ -59,10 +59,10 @@ public sealed class LevelManagerTests
         stage.Ads.Allowed.UnionWith(i_allowed);
         var band = new GameObject(stage.Runtime, "Band").AddComponent<RectTransform>();
         var aside = new GameObject(stage.Runtime, "Aside").Transform;
-        var manager = stage.StartManager(m =>
+        var manager = stage.StartManager(i_m =>
         {
-            m.m_transformsToShiftUpwardsIfBottomAdBannerPresent.Add(band);
-            m.m_currentLevelTextAlternativePosition = aside;
+            i_m.m_transformsToShiftUpwardsIfBottomAdBannerPresent.Add(band);
+            i_m.m_currentLevelTextAlternativePosition = aside;
         });
         var label = manager.m_currentLevelText!.Transform;
         var home = label.Parent;
@@ -129,7 +129,7 @@ public sealed class LevelManagerTests
     {
         using var stage = new Stage();
         var offsets = new List<int>();
-        stage.StartManager(m => m.GoldWidget = offsets.Add);
+        stage.StartManager(i_m => i_m.GoldWidget = offsets.Add);
 
         for (var i = 1; i <= 10; i++)
         {
@@ -149,13 +149,13 @@ public sealed class LevelManagerTests
     {
         using var stage = new Stage();
         var holder = GameObject.FindWithTag(TileTags.LEVEL_HOLDER)!;
-        var traps = Enumerable.Range(0, 3).Select(i => new GameObject(stage.Runtime, "Trap" + i, holder.Transform).AddComponent<TrapSettings>()).ToList();
+        var traps = Enumerable.Range(0, 3).Select(i_i => new GameObject(stage.Runtime, "Trap" + i_i, holder.Transform).AddComponent<TrapSettings>()).ToList();
         var manager = stage.StartManager();
 
         manager.DeactivateTraps();
-        Assert.All(traps, t => Assert.False(t.IsTrapActive));
+        Assert.All(traps, i_t => Assert.False(i_t.IsTrapActive));
         manager.ActivateTraps();
-        Assert.All(traps, t => Assert.True(t.IsTrapActive));
+        Assert.All(traps, i_t => Assert.True(i_t.IsTrapActive));
     }
 
     [Theory]
@@ -220,7 +220,7 @@ public sealed class LevelManagerTests
         if (shared is not null)
         {
             Assert.Equal((LevelManager.SHARE_SUBJECT, LevelManager.SHARE_TEXT, "<Level />"), (shared.Subject, shared.Text, File.ReadAllText(shared.File!)));
-            Assert.Contains(stage.Scene.Host.Logged(LOG, LogLevel.Info), e => e.Message.StartsWith("Share FilePressed: " + folder, StringComparison.Ordinal));
+            Assert.Contains(stage.Scene.Host.Logged(LOG, LogLevel.Info), i_e => i_e.Message.StartsWith("Share FilePressed: " + folder, StringComparison.Ordinal));
         }
     }
 

@@ -97,7 +97,7 @@ public class LanguageChangeTests
         loc.StartDatabase();
 
         Assert.Equal(["Loc: 1 of 3 strings of 'Localisation/LocDB_Global' have a broken placeholder in their English text, first 'X_DAYS_SHORTHAND': '{0 d'; they show as they are"],
-            loc.Log.From("CorvaneShared.Wordvane").Where(e => e.Level == Engine.Logging.LogLevel.Warning).Select(e => e.Message));
+            loc.Log.From("CorvaneShared.Wordvane").Where(i_e => i_e.Level == Engine.Logging.LogLevel.Warning).Select(i_e => i_e.Message));
         Assert.Equal("2d 5h", TimeFormatter.CreateTimeFormatString(new TimeSpan(2, 5, 0, 0), ETimeFormat.TWO_ASPECT));
         Assert.Equal("5h 7m", TimeFormatter.CreateTimeFormatString(new TimeSpan(5, 7, 0), ETimeFormat.TWO_ASPECT));
     }
@@ -113,6 +113,6 @@ public class LanguageChangeTests
     {
         var translations = new Dictionary<string, string> { ["HELLO"] = "Bonjour" };
 
-        Assert.Equal(i_expected, TaggedTextRule.Apply(i_authored, TaggedTextRule.DEFAULT_TAG, id => translations.GetValueOrDefault(id, id)));
+        Assert.Equal(i_expected, TaggedTextRule.Apply(i_authored, TaggedTextRule.DEFAULT_TAG, i_id => translations.GetValueOrDefault(i_id, i_id)));
     }
 }

@@ -35,7 +35,7 @@ internal sealed class LocalisationHost : IDisposable
             Write("gamedata/FontData.xml", i_fontData);
         }
 
-        Host = Headless.Open(Log, Input, i_configure: o => o with { Folders = o.Folders with { ContentFolder = m_contentFolder } });
+        Host = Headless.Open(Log, Input, i_configure: i_o => i_o with { Folders = i_o.Folders with { ContentFolder = m_contentFolder } });
         Root = new GameObject(Runtime, "Game").AddComponent<GameRoot>();
         Canvas = new GameObject(Runtime, "Canvas").AddComponent<Canvas>();
     }
@@ -55,7 +55,7 @@ internal sealed class LocalisationHost : IDisposable
     public ContentBundle LocalisationBundle => BundleDatabase.Get().GetBundleByName(WordvaneKQ.LOCALISATION_BUNDLE_NAME)!;
 
     /// <summary>Messages from the log that start with the given text.</summary>
-    public IEnumerable<string> LogLines(string i_prefix) => Log.Entries.Select(e => e.Message).Where(m => m.StartsWith(i_prefix, StringComparison.Ordinal));
+    public IEnumerable<string> LogLines(string i_prefix) => Log.Entries.Select(i_e => i_e.Message).Where(i_m => i_m.StartsWith(i_prefix, StringComparison.Ordinal));
 
     /// <summary>A font manager on the root, set up with the given device font files.</summary>
     public FontManager StartFontManager(params string[] i_deviceFontFiles)

@@ -88,7 +88,7 @@ public class LookupTests
         Assert.Equal("One", database.GetTranslation("FIRST"));
         Assert.Equal("Two", database.GetTranslation("SECOND"));
         Assert.Equal("THIRD", database.GetTranslation("THIRD"));
-        Assert.Contains(loc.LogLines("Loc: the string database 'Localisation/LocDB_Global' is not well-formed at line "), line => line.Contains("the strings read before it are kept", StringComparison.Ordinal));
+        Assert.Contains(loc.LogLines("Loc: the string database 'Localisation/LocDB_Global' is not well-formed at line "), i_line => i_line.Contains("the strings read before it are kept", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -22,13 +22,13 @@ public partial class StringIdCoverageTests
     /// <summary>Element, attribute, and how its value becomes a string id.</summary>
     private static readonly (string Element, string Attribute, Func<string, string> ToStringId)[] s_dataRules =
     [
-        ("Booster", "Name", name => "BOOSTER_" + name.ToUpperInvariant().Replace(' ', '_')),
-        ("Booster", "Description", description => description),
-        ("CreditsSection", "Title", title => title),
-        ("Message", "Title", title => title),
-        ("Message", "HeadsUpText", text => text),
-        ("Message", "Message", message => message),
-        ("LocalNotifGroup", "GroupLocNameID", name => name),
+        ("Booster", "Name", i_name => "BOOSTER_" + i_name.ToUpperInvariant().Replace(' ', '_')),
+        ("Booster", "Description", i_description => i_description),
+        ("CreditsSection", "Title", i_title => i_title),
+        ("Message", "Title", i_title => i_title),
+        ("Message", "HeadsUpText", i_text => i_text),
+        ("Message", "Message", i_message => i_message),
+        ("LocalNotifGroup", "GroupLocNameID", i_name => i_name),
     ];
 
     [Fact]
@@ -61,7 +61,7 @@ public partial class StringIdCoverageTests
 
         Assert.Contains("LANGUAGE_SELECTOR", used.Keys);
         Assert.Contains("X_DAYS_SHORTHAND", used.Keys);
-        var missing = used.Where(u => !english.Contains(u.Key)).Select(u => $"{u.Key} (used in {u.Value})").ToList();
+        var missing = used.Where(i_u => !english.Contains(i_u.Key)).Select(i_u => $"{i_u.Key} (used in {i_u.Value})").ToList();
         Assert.True(missing.Count == 0, "String ids without an English text:\n" + string.Join("\n", missing));
     }
 
@@ -82,10 +82,10 @@ public partial class StringIdCoverageTests
 
     private static IEnumerable<string> StringIdsInCode(string i_source)
     {
-        var code = string.Join('\n', i_source.Split('\n').Where(line => !line.TrimStart().StartsWith("//", StringComparison.Ordinal)));
+        var code = string.Join('\n', i_source.Split('\n').Where(i_line => !i_line.TrimStart().StartsWith("//", StringComparison.Ordinal)));
         return new[] { LookupCall(), TextHelperCall(), TermAssignment(), StringIdConstant(), TaggedId() }
-            .SelectMany(pattern => pattern.Matches(code))
-            .Select(match => match.Groups["id"].Value);
+            .SelectMany(i_pattern => i_pattern.Matches(code))
+            .Select(i_match => i_match.Groups["id"].Value);
     }
 
     private static IEnumerable<string> StringIdsInData(string i_text)
@@ -107,7 +107,7 @@ public partial class StringIdCoverageTests
 
         foreach (var (element, attribute, toStringId) in s_dataRules)
         {
-            foreach (var value in document.Descendants(element).Select(e => e.Attribute(attribute)?.Value).OfType<string>())
+            foreach (var value in document.Descendants(element).Select(i_e => i_e.Attribute(attribute)?.Value).OfType<string>())
             {
                 yield return toStringId(value);
             }
@@ -116,8 +116,8 @@ public partial class StringIdCoverageTests
 
     private static HashSet<string> EnglishStringIds(string i_database) =>
         XDocument.Load(i_database).XPathSelectElements("/script/body/section/subsection/onscreen_text")
-            .Where(entry => entry.Element("translations")?.Elements("translation").Any(t => t.Attribute("lang")?.Value == "English" && !string.IsNullOrWhiteSpace(t.Value)) == true)
-            .Select(entry => entry.Element("source")!.Attribute("unique_name")!.Value)
+            .Where(i_entry => i_entry.Element("translations")?.Elements("translation").Any(i_t => i_t.Attribute("lang")?.Value == "English" && !string.IsNullOrWhiteSpace(i_t.Value)) == true)
+            .Select(i_entry => i_entry.Element("source")!.Attribute("unique_name")!.Value)
             .ToHashSet(StringComparer.Ordinal);
 
     private static bool IsBuildOutput(string i_root, string i_file)

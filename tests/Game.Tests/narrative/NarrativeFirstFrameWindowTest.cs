@@ -39,9 +39,9 @@ public sealed class NarrativeFirstFrameWindowTest : IDisposable
 
         // Between the letterbox bars: black at most where the cave's own shadows are, on every frame.
         var cave = new RectF(0f, HEIGHT * 0.15f, WIDTH, HEIGHT * 0.6f);
-        var black = driver.Frames.Select(frame => PixelCount.Near(frame, Color.Black, 40, cave)).ToList();
+        var black = driver.Frames.Select(i_frame => PixelCount.Near(i_frame, Color.Black, 40, cave)).ToList();
         Assert.Equal(FirstFrameDriver.FRAMES, black.Count);
-        Assert.All(black, b => Assert.True(b < cave.Width * cave.Height / 4, $"black pixels of the cave on the intro's first frames: {string.Join(", ", black)}"));
+        Assert.All(black, i_b => Assert.True(i_b < cave.Width * cave.Height / 4, $"black pixels of the cave on the intro's first frames: {string.Join(", ", black)}"));
     }
 
     public void Dispose() => m_folder.Delete(recursive: true);

@@ -69,9 +69,9 @@ public sealed class NarrativeHost : IDisposable
 
     /// <summary>The narrative's own analytics events, each with the parameters it was sent with.</summary>
     public List<(string Event, IReadOnlyDictionary<string, object> Parameters)> Events =>
-        Ftue.Analytics.Events.Zip(Ftue.Analytics.EventParameters).Where(e => e.First.StartsWith("EventId_Narrative", StringComparison.Ordinal)).ToList();
+        Ftue.Analytics.Events.Zip(Ftue.Analytics.EventParameters).Where(i_e => i_e.First.StartsWith("EventId_Narrative", StringComparison.Ordinal)).ToList();
 
-    public int ActiveOption() => Manager.m_narrativeOptions.FindIndex(o => o.GameObject.ActiveSelf);
+    public int ActiveOption() => Manager.m_narrativeOptions.FindIndex(i_o => i_o.GameObject.ActiveSelf);
 
     public void RunFrames(int i_frames) => Ftue.RunFrames(i_frames);
 

@@ -53,7 +53,7 @@ public class NarrativeSceneManagerTests
 
         Assert.True(variant.IsComplete());
         Assert.Equal([i_next], narrative.Scenes.Scenes);
-        Assert.Equal([NarrativeSceneManager.EVENT_NARRATIVE_STARTED, ENDED], narrative.Events.Select(e => e.Event));
+        Assert.Equal([NarrativeSceneManager.EVENT_NARRATIVE_STARTED, ENDED], narrative.Events.Select(i_e => i_e.Event));
         var ended = narrative.Events[1].Parameters;
         Assert.Equal(("IntroNarrative", false), (ended[ID], ended[SKIPPED]));
         Assert.InRange((float)ended[VIEWING], 2.9f, 3.2f);
@@ -103,7 +103,7 @@ public class NarrativeSceneManagerTests
         narrative.Hold(2.2);
         narrative.RunUntil("the hold skips", narrative.Manager.IsAllDone, 90);
         Assert.True(narrative.Manager.WasNarrativeSkipped);
-        Assert.Equal(true, narrative.Events.Single(e => e.Event == ENDED).Parameters[SKIPPED]);
+        Assert.Equal(true, narrative.Events.Single(i_e => i_e.Event == ENDED).Parameters[SKIPPED]);
         Assert.Equal([SceneHelpers.Scene.Level], narrative.Scenes.Scenes);
     }
 
@@ -118,7 +118,7 @@ public class NarrativeSceneManagerTests
 
         Assert.False(narrative.Manager.CanNarrativeBeSkipped());
         Assert.False(narrative.Manager.WasNarrativeSkipped);
-        var ended = narrative.Events.Single(e => e.Event == ENDED).Parameters;
+        var ended = narrative.Events.Single(i_e => i_e.Event == ENDED).Parameters;
         Assert.Equal("IntroNarrative", ended[ID]);
         Assert.False(ended.ContainsKey(SKIPPED));
         Assert.False(ended.ContainsKey(VIEWING));
@@ -143,7 +143,7 @@ public class NarrativeSceneManagerTests
         Assert.True(narrative.Manager.IsAllDone());
         Assert.True(narrative.Manager.WasNarrativeSkipped);
         Assert.Equal([SceneHelpers.Scene.Level], narrative.Scenes.Scenes);
-        Assert.Single(narrative.Events, e => e.Event == ENDED);
+        Assert.Single(narrative.Events, i_e => i_e.Event == ENDED);
     }
 
     [Fact]
@@ -158,6 +158,6 @@ public class NarrativeSceneManagerTests
 
         Assert.True(narrative.Manager.IsAllDone());
         Assert.Equal([SceneHelpers.Scene.Level], narrative.Scenes.Scenes);
-        Assert.Single(narrative.Events, e => e.Event == ENDED);
+        Assert.Single(narrative.Events, i_e => i_e.Event == ENDED);
     }
 }

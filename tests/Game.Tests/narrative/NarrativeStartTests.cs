@@ -25,7 +25,7 @@ public class NarrativeStartTests
             host.Input.Tap(GameObject.Find(PlaceholderScene.PLAY_BUTTON_NAME)!);
             host.RunUntil("the intro plays", () => GameObject.FindObjectOfType<NarrativeSceneManager>()?.State == NarrativeSceneManager.EState.ProcessNarrativeSequence, 300);
             var manager = GameObject.FindObjectOfType<NarrativeSceneManager>()!;
-            Assert.Equal(2, manager.m_narrativeOptions.FindIndex(o => o.GameObject.ActiveSelf));
+            Assert.Equal(2, manager.m_narrativeOptions.FindIndex(i_o => i_o.GameObject.ActiveSelf));
 
             host.Input.Hold(new Vector2(270f, 480f), 75);
             host.RunUntil("the first level opens", () => host.ActiveScene == SceneHelpers.SceneToString(SceneHelpers.Scene.Level), 300);

@@ -19,23 +19,23 @@ public class NarrativeStoryboardTests
 
         var manager = NarrativeScene.Build(host.Runtime, NarrativeScene.Parse(shipped, host.Runtime.Log.ForComponent(LOG)));
 
-        Assert.Equal([true, false, true, false], manager.m_narrativeOptions.Select(o => o.RadialProgressBar is not null && o.RadialProgressSprite is not null));
+        Assert.Equal([true, false, true, false], manager.m_narrativeOptions.Select(i_o => i_o.RadialProgressBar is not null && i_o.RadialProgressSprite is not null));
         foreach (var option in manager.m_narrativeOptions)
         {
             var player = option.Timeline!;
             var cues = player.Sequence!.Cues;
             Assert.InRange(player.Duration, 20.0, 40.0);
-            Assert.All(cues.OfType<TextCue>(), line => Assert.DoesNotContain("NARRATIVE_", line.Line, StringComparison.Ordinal));
-            Assert.Contains(cues, cue => cue is SoundCue { Duration: >= 20.0 });
-            var walkers = cues.OfType<SpriteCue>().Where(c => c.Target.GameObject.Name.StartsWith("Walker", StringComparison.Ordinal)).ToList();
-            Assert.Equal(5, walkers.Select(c => c.Target).Distinct().Count());
-            Assert.True(walkers.Max(c => c.End) <= player.Duration - NarrativeSceneManager.END_SECONDS_BEFORE_SEQUENCE_END, "a creature is still out when the narrative ends");
+            Assert.All(cues.OfType<TextCue>(), i_line => Assert.DoesNotContain("NARRATIVE_", i_line.Line, StringComparison.Ordinal));
+            Assert.Contains(cues, i_cue => i_cue is SoundCue { Duration: >= 20.0 });
+            var walkers = cues.OfType<SpriteCue>().Where(i_c => i_c.Target.GameObject.Name.StartsWith("Walker", StringComparison.Ordinal)).ToList();
+            Assert.Equal(5, walkers.Select(i_c => i_c.Target).Distinct().Count());
+            Assert.True(walkers.Max(i_c => i_c.End) <= player.Duration - NarrativeSceneManager.END_SECONDS_BEFORE_SEQUENCE_END, "a creature is still out when the narrative ends");
 
             // The creature's pictures face left: mirrored, they face right.
-            Assert.All(walkers, walk =>
+            Assert.All(walkers, i_walk =>
             {
-                var (from, to) = (walk.X!.Evaluate(0f), walk.X.Evaluate((float)walk.Duration));
-                Assert.True(from == to || walk.FlipX == to > from, $"a creature walks backwards at {walk.Start} s");
+                var (from, to) = (i_walk.X!.Evaluate(0f), i_walk.X.Evaluate((float)i_walk.Duration));
+                Assert.True(from == to || i_walk.FlipX == to > from, $"a creature walks backwards at {i_walk.Start} s");
             });
         }
     }
@@ -62,7 +62,7 @@ public class NarrativeStoryboardTests
 
         var manager = NarrativeScene.Build(host.Runtime, NarrativeScene.Parse(storyboard, host.Runtime.Log.ForComponent(LOG)));
 
-        Assert.Equal([true, false, false, false], manager.m_narrativeOptions.Select(o => o.Timeline is not null));
+        Assert.Equal([true, false, false, false], manager.m_narrativeOptions.Select(i_o => i_o.Timeline is not null));
         Assert.Equal(3.0, manager.m_narrativeOptions[0].Timeline!.Duration);
     }
 
@@ -77,12 +77,12 @@ public class NarrativeStoryboardTests
         var manager = NarrativeScene.Build(host.Runtime, storyboard);
 
         var clips = storyboard.Sounds!.Clips.Values.ToHashSet();
-        var caves = storyboard.Scenery.Values.Select(s => s.Cave).ToHashSet();
+        var caves = storyboard.Scenery.Values.Select(i_s => i_s.Cave).ToHashSet();
         Assert.Equal(storyboard.Structure!.Sounds.Count, clips.Count);
         foreach (var option in manager.m_narrativeOptions)
         {
-            Assert.All(option.Timeline!.Sequence!.Cues.OfType<SoundCue>(), cue => Assert.Contains(cue.Clip, clips));
-            var cave = option.GameObject.Transform.Children.Single(c => c.GameObject.Name == "Cave").GameObject.GetComponent<SpriteRenderer>()!;
+            Assert.All(option.Timeline!.Sequence!.Cues.OfType<SoundCue>(), i_cue => Assert.Contains(i_cue.Clip, clips));
+            var cave = option.GameObject.Transform.Children.Single(i_c => i_c.GameObject.Name == "Cave").GameObject.GetComponent<SpriteRenderer>()!;
             Assert.Contains(cave.Sprite!, caves);
         }
     }

@@ -26,14 +26,14 @@ public sealed class NarrativeWindowCaptureTest
         {
             var manager = Build(i_runtime);
             caption = GameObject.Find(NarrativeScene.CAPTION_NAME)!.GetComponent<Text>();
-            walkers = manager.m_narrativeOptions[0].GameObject.GetComponentsInChildren<Engine.Rendering.SpriteRenderer>(includeInactive: true).Where(r => r.GameObject.Name.StartsWith("Walker", StringComparison.Ordinal)).ToArray();
+            walkers = manager.m_narrativeOptions[0].GameObject.GetComponentsInChildren<Engine.Rendering.SpriteRenderer>(includeInactive: true).Where(i_r => i_r.GameObject.Name.StartsWith("Walker", StringComparison.Ordinal)).ToArray();
             Pose.At(manager, 19.9);
         });
 
         Assert.Equal("Look! A glowing door leads the way home.", caption!.Value);
         Assert.True(caption.Enabled);
-        Assert.Equal(5, walkers!.Count(w => w.Enabled));
-        Assert.True(PixelCount.Near(screen, UiTheme.TextPrimary, 40) > 500, "the caption was not drawn");
+        Assert.Equal(5, walkers!.Count(i_w => i_w.Enabled));
+        Assert.True(PixelCount.Near(screen, UiTheme.m_textPrimary, 40) > 500, "the caption was not drawn");
     }
 
     [WindowFact]
@@ -49,7 +49,7 @@ public sealed class NarrativeWindowCaptureTest
 
         Assert.Equal(0.5f, widget!.GetComponent<NarrativeSceneManager>()!.m_narrativeOptions[0].RadialProgressSprite!.FillAmount);
         Assert.False(widget.IsComplete());
-        Assert.True(PixelCount.Near(screen, UiTheme.Accent, 30) > 800, "the ring's filled half was not drawn");
+        Assert.True(PixelCount.Near(screen, UiTheme.m_accent, 30) > 800, "the ring's filled half was not drawn");
     }
 
     private static string SceneName => SceneHelpers.SceneToString(SceneHelpers.Scene.NarrativeScene);

@@ -49,14 +49,14 @@ public class GoldenSaveTests
     {
         m_id = i_id,
         m_title = $"STORY_{i_planet}_{i_id}",
-        m_tasks = i_taskIds.Select(id => new StoryTask
+        m_tasks = i_taskIds.Select(i_eachId => new StoryTask
         {
-            m_id = id,
-            m_title = $"TASK_{i_planet}_{id}",
+            m_id = i_eachId,
+            m_title = $"TASK_{i_planet}_{i_eachId}",
             m_costMultiplier = 1.5f,
-            m_timerBand = id % 3,
-            m_required = id == i_taskIds[^1] ? [i_taskIds[0]] : [-1],
-            m_actions = [new TaskAction { m_name = $"build_{id}", m_action = "spawn", m_extra = "x", m_delay = 0.5f }],
+            m_timerBand = i_eachId % 3,
+            m_required = i_eachId == i_taskIds[^1] ? [i_taskIds[0]] : [-1],
+            m_actions = [new TaskAction { m_name = $"build_{i_eachId}", m_action = "spawn", m_extra = "x", m_delay = 0.5f }],
         }).ToList(),
     };
 
@@ -79,12 +79,12 @@ public class GoldenSaveTests
         Assert.Equal(136, data.TotalGimbolsSaved);
 
         Assert.Equal((2, 2), (metagame.CurrentWorld, metagame.PreviousWorld));
-        Assert.Equal([0, 1, 2], metagame.WorldsOwned!.Select(w => w!.Code));
+        Assert.Equal([0, 1, 2], metagame.WorldsOwned!.Select(i_w => i_w!.Code));
         foreach (var finished in metagame.WorldsOwned!.Take(2))
         {
             Assert.Equal(1f, finished!.Progress);
             Assert.Null(finished.PlanetStory);
-            Assert.Equal([2, 3, 4, 5, 6], finished.CompletedTasks.Select(t => t!.ID));
+            Assert.Equal([2, 3, 4, 5, 6], finished.CompletedTasks.Select(i_t => i_t!.ID));
         }
 
         var world = metagame.GetCurrentWorldData()!;
@@ -92,8 +92,8 @@ public class GoldenSaveTests
         Assert.Equal((136, 17, 75u, 0.5f), (world.TotalGimbolsSaved, world.NumGimbolsReachedExit, world.Reserves, world.LastCheckedProgress));
         Assert.Equal(0.25f, world.StoryProgress);
         Assert.Equal(("STORY_2_0", 0), (world.PlanetStory!.m_title, world.PlanetStory!.ID));
-        Assert.Equal([2], world.CompletedTasks.Select(t => t!.ID));
-        Assert.Equal([3], world.StoryTasks.Select(t => t!.ID));
+        Assert.Equal([2], world.CompletedTasks.Select(i_t => i_t!.ID));
+        Assert.Equal([3], world.StoryTasks.Select(i_t => i_t!.ID));
         var timed = Assert.Single(world.InProgressTasks);
         Assert.Equal((3, 1_750_000_000L), (timed.Key.ID, timed.Value));
         Assert.Equal(("TASK_2_3", 1.5f, 0, "build_3"), (timed.Key.Title, timed.Key.m_costMultiplier, timed.Key.m_timerBand, timed.Key.m_actions.Single().m_name));
@@ -167,7 +167,7 @@ public class GoldenSaveTests
     public void Write_the_golden_save()
     {
         var folder = GoldenFolder();
-        Assert.False(s_saveFiles.Any(f => File.Exists(Path.Combine(folder, f))), $"{folder} already holds a golden save; it is never replaced");
+        Assert.False(s_saveFiles.Any(i_f => File.Exists(Path.Combine(folder, i_f))), $"{folder} already holds a golden save; it is never replaced");
 
         using var host = HostAt(s_firstPlayed);
         host.Load();
@@ -190,10 +190,10 @@ public class GoldenSaveTests
             PlayLevel(metagame, won);
         }
 
-        var done = world.StoryTasks.First(t => t!.ID == 2)!;
+        var done = world.StoryTasks.First(i_t => i_t!.ID == 2)!;
         world.CompleteTask(done);
         world.RemoveTask(done);
-        world.InProgressTasks[world.StoryTasks.First(t => t!.ID == 3)!] = 1_750_000_000L;
+        world.InProgressTasks[world.StoryTasks.First(i_t => i_t!.ID == 3)!] = 1_750_000_000L;
         world.StoryProgress = 0.25f;
         world.LastCheckedProgress = 0.5f;
         world.Reserves = 75;

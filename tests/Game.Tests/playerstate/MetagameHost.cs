@@ -54,7 +54,7 @@ public sealed class MetagameHost : IDisposable
         get
         {
             FinishSaves();
-            return Storage.Uses.Count(u => u.User == Metagame.GetID() && u.Op == EStorageOperationType.Write);
+            return Storage.Uses.Count(i_u => i_u.User == Metagame.GetID() && i_u.Op == EStorageOperationType.Write);
         }
     }
 
@@ -122,7 +122,7 @@ public sealed class MetagameHost : IDisposable
     public void WriteIndex(int i_index) =>
         Assert.True(BinSerializationUtils.SaveObjectToFile(new SaveGameIndex { Index = i_index }, SlotPath(Metagame.m_ksIndexFile)));
 
-    public List<LogEntry> Logged(LogLevel i_level) => Log.From("Kestrune.Metagame").Where(e => e.Level == i_level).ToList();
+    public List<LogEntry> Logged(LogLevel i_level) => Log.From("Kestrune.Metagame").Where(i_e => i_e.Level == i_level).ToList();
 
     public void Dispose()
     {

@@ -102,14 +102,14 @@ public class MetagameRepairTests
         using var host = new MetagameHost();
         var data = new Metagame.MetagameData(4) { FTUELevel = (FTUE_Level)9 };
         var world = new Metagame.WorldSaveData(0);
-        world.CompletedTasks.AddRange(new[] { 3, 5, 3, 7, 5 }.Select(id => new StoryTask { m_id = id }));
+        world.CompletedTasks.AddRange(new[] { 3, 5, 3, 7, 5 }.Select(i_id => new StoryTask { m_id = i_id }));
         data.WorldsOwned!.Add(world);
         data.FavouriteGimbolSettings!.ExtraFavouriteSlots = 2;
         data.FavouriteGimbolSettings.AlwaysAvailableSlots = 3;
 
         data.SafetyChecks();
 
-        Assert.Equal([3, 5, 7], world.CompletedTasks.Select(t => t!.ID));
+        Assert.Equal([3, 5, 7], world.CompletedTasks.Select(i_t => i_t!.ID));
         Assert.Equal(FTUE_Level.FTUE_Complete, data.FTUELevel);
         Assert.Equal(8, data.FavouriteGimbolSettings.FavouriteGimbolCap);
     }
@@ -133,7 +133,7 @@ public class MetagameRepairTests
         data.SafetyChecks();
 
         Assert.Equal("NEW_S1", world.PlanetStory!.m_title);
-        Assert.Equal(["NEW_T1", "OLD_T7"], world.StoryTasks.Take(2).Select(t => t!.Title));
+        Assert.Equal(["NEW_T1", "OLD_T7"], world.StoryTasks.Take(2).Select(i_t => i_t!.Title));
         Assert.Equal("KEPT", unknownPlanet.PlanetStory!.m_title);
     }
 

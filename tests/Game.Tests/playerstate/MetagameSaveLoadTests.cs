@@ -31,7 +31,7 @@ public class MetagameSaveLoadTests
         Assert.Equal(1, data.GetDaysActive());
         Assert.Equal(Metagame.ApplicationVersion, data.GameVersionPlayed);
         Assert.Empty(host.Logged(LogLevel.Warning));
-        Assert.Single(host.Logged(LogLevel.Info), static e => e.Message == "Loading - no saved game yet: a new player starts");
+        Assert.Single(host.Logged(LogLevel.Info), static i_e => i_e.Message == "Loading - no saved game yet: a new player starts");
 
         Assert.True(host.Save());
         Assert.True(File.Exists(host.SlotPath(SLOT1)));
@@ -119,7 +119,7 @@ public class MetagameSaveLoadTests
         next.Host.ExpectError(SERIALIZATION_LOG, "Error during de-serialization");
 
         Assert.Equal(5, next.Load().Tickets);
-        Assert.Equal(["Deserialization of file metagame.dat failed, trying with metagame1.dat"], next.Logged(LogLevel.Warning).Select(e => e.Message));
+        Assert.Equal(["Deserialization of file metagame.dat failed, trying with metagame1.dat"], next.Logged(LogLevel.Warning).Select(i_e => i_e.Message));
 
         // The next save replaces the broken slot and keeps the good one it came from.
         var good = File.ReadAllBytes(next.SlotPath(SLOT1));
@@ -161,7 +161,7 @@ public class MetagameSaveLoadTests
         var loaded = next.Load();
 
         Assert.Equal((10_000, 0), (loaded.Gold, loaded.Tickets));
-        Assert.Contains(next.Logged(LogLevel.Warning), e => e.Message.Contains(SLOT0, StringComparison.Ordinal) && e.Message.Contains(SLOT1, StringComparison.Ordinal));
+        Assert.Contains(next.Logged(LogLevel.Warning), i_e => i_e.Message.Contains(SLOT0, StringComparison.Ordinal) && i_e.Message.Contains(SLOT1, StringComparison.Ordinal));
         Assert.True(File.Exists(next.SlotPath(SLOT0 + ".damaged")));
 
         Assert.True(next.Save());
@@ -200,7 +200,7 @@ public class MetagameSaveLoadTests
         var loaded = next.Load();
 
         Assert.Equal((1, "first-ascent"), (loaded.Tickets, loaded.AchievementData));
-        Assert.Equal(["File metagame.dat does not match its checksum, trying with metagame1.dat"], next.Logged(LogLevel.Warning).Select(e => e.Message));
+        Assert.Equal(["File metagame.dat does not match its checksum, trying with metagame1.dat"], next.Logged(LogLevel.Warning).Select(i_e => i_e.Message));
         Assert.Equal(damaged, File.ReadAllBytes(next.SlotPath(SLOT0 + ".damaged")));
 
         Assert.True(next.Save());

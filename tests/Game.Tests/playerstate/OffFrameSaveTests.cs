@@ -84,11 +84,11 @@ public class OffFrameSaveTests
 
         host.Host.RunFrame();
         host.Metagame.SaveWriter.WaitUntilIdle();
-        Assert.DoesNotContain(host.Storage.Uses, u => u.Op == EStorageOperationType.Write);
+        Assert.DoesNotContain(host.Storage.Uses, i_u => i_u.Op == EStorageOperationType.Write);
         Assert.Equal(1, ReadIndexFile(host));
 
         host.Host.RunFrame();
-        Assert.Single(host.Storage.Uses, u => u.Op == EStorageOperationType.Write);
+        Assert.Single(host.Storage.Uses, i_u => i_u.Op == EStorageOperationType.Write);
         Assert.False(host.Metagame.IsDirty);
     }
 
@@ -123,7 +123,7 @@ public class OffFrameSaveTests
 
         Assert.True(host.Save());
 
-        Assert.Contains(host.Log.From("CorvaneShared.Serialization.ObfuscatedObject"), w => w.Level == LogLevel.Warning && w.Message.Contains("is none; it is saved empty", StringComparison.Ordinal));
+        Assert.Contains(host.Log.From("CorvaneShared.Serialization.ObfuscatedObject"), i_w => i_w.Level == LogLevel.Warning && i_w.Message.Contains("is none; it is saved empty", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -185,7 +185,7 @@ public class OffFrameSaveTests
         Assert.True(host.FinishSaves());
         using var next = host.Restart();
         Assert.Equal(4, next.Load().Tickets);
-        Assert.DoesNotContain(host.Logged(LogLevel.Error), e => e.Message.StartsWith("Saving", StringComparison.Ordinal));
+        Assert.DoesNotContain(host.Logged(LogLevel.Error), i_e => i_e.Message.StartsWith("Saving", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -202,7 +202,7 @@ public class OffFrameSaveTests
 
             using var banned = host.CopyOfSaveFolder();
             Assert.Equal(1, banned.Load().Tickets);
-            Assert.Single(host.Storage.Uses, u => u.Op == EStorageOperationType.Write);
+            Assert.Single(host.Storage.Uses, i_u => i_u.Op == EStorageOperationType.Write);
         }
 
         Assert.False(Metagame.SaveMetagame());
@@ -255,10 +255,10 @@ public class OffFrameSaveTests
         public WorkerStop(MetagameHost i_host, WriteStep i_at, Action<WriteStep>? i_observer = null)
         {
             m_writer = i_host.Metagame.SaveWriter;
-            m_writer.StepReached = step =>
+            m_writer.StepReached = i_step =>
             {
-                i_observer?.Invoke(step);
-                if (step == i_at && Interlocked.Increment(ref m_stops) == 1)
+                i_observer?.Invoke(i_step);
+                if (i_step == i_at && Interlocked.Increment(ref m_stops) == 1)
                 {
                     m_stopped.Set();
                     m_released.Wait();

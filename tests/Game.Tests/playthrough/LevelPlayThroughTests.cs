@@ -48,7 +48,7 @@ public sealed class LevelPlayThroughTests
     [Fact]
     public void Every_file_level_has_a_script()
     {
-        var files = ShippedLevelPlayTests.FileLevelRows().Select(row => $"{row.World}-{row.Level}");
+        var files = ShippedLevelPlayTests.FileLevelRows().Select(i_row => $"{i_row.World}-{i_row.Level}");
 
         Assert.Empty(files.Except(ScriptedLevels()));
     }

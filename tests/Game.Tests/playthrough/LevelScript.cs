@@ -58,7 +58,7 @@ public sealed record LevelScript(string Name, IReadOnlyList<LevelScript.Placemen
             placements.Add(new Placement(frame, control, x, y));
         }
 
-        if (!placements.Zip(placements.Skip(1)).All(static p => p.First.Frame <= p.Second.Frame))
+        if (!placements.Zip(placements.Skip(1)).All(static i_p => i_p.First.Frame <= i_p.Second.Frame))
         {
             throw new FormatException($"{i_name}: placements must be in frame order");
         }

@@ -26,7 +26,7 @@ public sealed record PlayerHoldings(int Gold, int Stars, int MegaSpins, int Ener
             energy?.EnergyBar?.GetCurrentValue() ?? 0,
             string.Join(",", (energy?.GetAllModsAsEnumVals() ?? []).Order()),
             energy?.EnergyBar?.UnlimitedEnergyModeData is { } unlimited ? unlimited.GetNumQueuedUpUnlimitedEnergyRewards() + (unlimited.IsUnlimitedEnergyRewardActive() ? 1 : 0) : 0,
-            BoosterList(boosters.Select(b => (b.name, (long)b.amount))));
+            BoosterList(boosters.Select(i_b => (i_b.name, (long)i_b.amount))));
     }
 
     /// <summary>These holdings with a wheel prize (gold, stars or a booster) added once.</summary>
@@ -43,8 +43,8 @@ public sealed record PlayerHoldings(int Gold, int Stars, int MegaSpins, int Ener
         }
 
         var booster = RewardKinds.Of(type).Booster ?? throw new NotSupportedException($"A wheel prize of {i_prize.GetRewardType()} is neither gold, stars nor a booster");
-        var held = Boosters.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(b => b.Split(':')).Select(b => (Name: b[0], Amount: long.Parse(b[1], System.Globalization.CultureInfo.InvariantCulture))).ToList();
-        var found = held.FindIndex(b => b.Name == booster);
+        var held = Boosters.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(i_b => i_b.Split(':')).Select(i_b => (Name: i_b[0], Amount: long.Parse(i_b[1], System.Globalization.CultureInfo.InvariantCulture))).ToList();
+        var found = held.FindIndex(i_b => i_b.Name == booster);
         held.Add((booster, amount + (found < 0 ? 0 : held[found].Amount)));
         if (found >= 0)
         {
@@ -55,5 +55,5 @@ public sealed record PlayerHoldings(int Gold, int Stars, int MegaSpins, int Ener
     }
 
     private static string BoosterList(IEnumerable<(string Name, long Amount)> i_boosters) =>
-        string.Join(",", i_boosters.Where(b => b.Amount > 0).OrderBy(b => b.Name, StringComparer.Ordinal).Select(b => $"{b.Name}:{b.Amount}"));
+        string.Join(",", i_boosters.Where(i_b => i_b.Amount > 0).OrderBy(i_b => i_b.Name, StringComparer.Ordinal).Select(i_b => $"{i_b.Name}:{i_b.Amount}"));
 }

@@ -34,7 +34,7 @@ public sealed class ScriptedPlayer : IDisposable
         Game = new LoadingHost(i_dataFolder, i_urlOpener: i_urlOpener, i_bGameAnalytics: i_bGameAnalytics) { PlaysBoosterPopup = false };
         if (i_bNetworkTime)
         {
-            m_timeServer = new SntpResponder(request => SntpResponder.Reply(request, Game.Host.DeviceClock.UtcNow));
+            m_timeServer = new SntpResponder(i_request => SntpResponder.Reply(i_request, Game.Host.DeviceClock.UtcNow));
             NetworkTimeHost.WriteSettings(Game.Runtime.Folders.DataFolder, NetworkTimeHost.SntpAt(m_timeServer.Port));
         }
     }
@@ -252,8 +252,8 @@ public sealed class ScriptedPlayer : IDisposable
 
     private static GameObject? Pressable(string i_name, string i_within) =>
         GameObject.FindObjectsOfType<Selectable>()
-            .Where(c => c.GameObject.Name == i_name && c.GameObject.ActiveInHierarchy && c.IsInteractable() && IsWithin(c.Transform, i_within))
-            .Select(c => c.GameObject)
+            .Where(i_c => i_c.GameObject.Name == i_name && i_c.GameObject.ActiveInHierarchy && i_c.IsInteractable() && IsWithin(i_c.Transform, i_within))
+            .Select(i_c => i_c.GameObject)
             .FirstOrDefault();
 
     private static bool IsWithin(Transform i_transform, string i_within)

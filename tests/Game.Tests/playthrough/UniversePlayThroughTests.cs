@@ -198,7 +198,7 @@ public sealed class UniversePlayThroughTests
 
     /// <summary>The veil of a celebration on screen, which goes on at a tap.</summary>
     private static GameObject? Celebration() => GameObject.FindObjectsOfType<Selectable>()
-        .Where(static c => c.GameObject.Name == "Backdrop" && c.GameObject.ActiveInHierarchy && c.IsInteractable())
-        .Select(static c => c.GameObject)
+        .Where(static i_c => i_c.GameObject.Name == "Backdrop" && i_c.GameObject.ActiveInHierarchy && i_c.IsInteractable())
+        .Select(static i_c => i_c.GameObject)
         .FirstOrDefault();
 }

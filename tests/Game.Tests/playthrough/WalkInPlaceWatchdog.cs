@@ -42,7 +42,7 @@ public sealed class WalkInPlaceWatchdog(string i_level)
             }
         }
 
-        foreach (var gone in m_watches.Keys.Where(g => !seen.Contains(g)).ToList())
+        foreach (var gone in m_watches.Keys.Where(i_g => !seen.Contains(i_g)).ToList())
         {
             m_watches.Remove(gone);
         }

@@ -75,9 +75,9 @@ public class NoEffectsRewardApplierTests
 
         Assert.Equal(c.Changes, ApplierFixture.Diff(before, fx.State()));
         Assert.Equal(c.Records, fx.Analytics.Transactions.Select(ApplierFixture.Describe));
-        Assert.All(fx.Analytics.Transactions.Where(t => t.TransactionName != "ENERGY_REFILL" && t.TransactionName != "UNLIMITED_ENERGY"),
-            t => Assert.Equal((c.Source, c.Source, c.Source), (t.TransactionName, t.TransactionId, t.TransactorId)));
-        Assert.Equal(c.Warns, fx.Energy.Player.Log.From(LOG).Any(e => e.Level == LogLevel.Warning));
+        Assert.All(fx.Analytics.Transactions.Where(i_t => i_t.TransactionName != "ENERGY_REFILL" && i_t.TransactionName != "UNLIMITED_ENERGY"),
+            i_t => Assert.Equal((c.Source, c.Source, c.Source), (i_t.TransactionName, i_t.TransactionId, i_t.TransactorId)));
+        Assert.Equal(c.Warns, fx.Energy.Player.Log.From(LOG).Any(i_e => i_e.Level == LogLevel.Warning));
     }
 
     /// <summary>An XP or XP-level reward applied with an XP system of 100 XP registered: its lifetime XP after,
@@ -112,7 +112,7 @@ public class NoEffectsRewardApplierTests
         Assert.Equal(c.LifetimeXP, xp.LifetimeXP);
         Assert.Equal(c.LevelMoves, xp.LevelMoves);
         Assert.Equal(c.Records, fx.Analytics.Transactions.Select(ApplierFixture.Describe));
-        Assert.Equal(c.Warns, fx.Energy.Player.Log.From(LOG).Any(e => e.Level == LogLevel.Warning));
+        Assert.Equal(c.Warns, fx.Energy.Player.Log.From(LOG).Any(i_e => i_e.Level == LogLevel.Warning));
     }
 
     [Fact]
@@ -217,11 +217,11 @@ public class NoEffectsRewardApplierTests
 
         public static string Describe(TransactionEvent i_record) =>
             $"{i_record.TransactionType} {i_record.ProductId} " + string.Join(",",
-                i_record.ProductsReceived.Concat(i_record.ProductsSpent).Select(p => $"{p.Name}:{p.Amount}")
-                    .Concat(i_record.ItemsReceived.Concat(i_record.ItemsSpent).Select(p => $"{p.Name}:{p.Amount}")));
+                i_record.ProductsReceived.Concat(i_record.ProductsSpent).Select(i_p => $"{i_p.Name}:{i_p.Amount}")
+                    .Concat(i_record.ItemsReceived.Concat(i_record.ItemsSpent).Select(i_p => $"{i_p.Name}:{i_p.Amount}")));
 
         public static string Diff(Dictionary<string, long> i_before, Dictionary<string, long> i_after) =>
-            string.Join(" ", i_after.Where(kv => kv.Value != i_before[kv.Key]).Select(kv => $"{kv.Key}{kv.Value - i_before[kv.Key]:+0;-0}"));
+            string.Join(" ", i_after.Where(i_kv => i_kv.Value != i_before[i_kv.Key]).Select(i_kv => $"{i_kv.Key}{i_kv.Value - i_before[i_kv.Key]:+0;-0}"));
 
         public Dictionary<string, long> State()
         {

@@ -36,7 +36,7 @@ public sealed class RewardHost : IDisposable
     public static ContentBundle ShippedGameData() => ShippedContent.Bundle("gamedata");
 
     public List<string> Warnings(string i_component) =>
-        Log.From(i_component).Where(e => e.Level == LogLevel.Warning).Select(e => e.Message).ToList();
+        Log.From(i_component).Where(i_e => i_e.Level == LogLevel.Warning).Select(i_e => i_e.Message).ToList();
 
     public void Dispose() => Host.Dispose();
 }

@@ -26,7 +26,7 @@ public class NewPlayerStartTests
 
                 var player = Metagame.Instance!;
                 Assert.Equal(0, player.CurrentWorld);
-                Assert.Equal([0], player.WorldsOwned!.Select(w => w!.Code));
+                Assert.Equal([0], player.WorldsOwned!.Select(i_w => i_w!.Code));
                 Assert.Equal(0, player.GetCurrentWorldData()!.PlanetStory!.ID);
             }
         }

@@ -37,11 +37,11 @@ public class ShippedUniverseTests
         var universe = host.Add<UniverseData>();
         universe.Init(gameData, false);
 
-        Assert.DoesNotContain(host.Log.Entries, e => e.Level >= LogLevel.Warning && !e.Message.StartsWith("No content folder", StringComparison.Ordinal));
+        Assert.DoesNotContain(host.Log.Entries, i_e => i_e.Level >= LogLevel.Warning && !i_e.Message.StartsWith("No content folder", StringComparison.Ordinal));
         Assert.Equal(15, universe.NumPlanets());
         var real = Enumerable.Range(0, universe.NumPlanets()).Where(universe.IsRealPlanet).ToList();
         Assert.Equal(12, real.Count);
-        var authored = real.Where(planet => !universe.DoesPlanetUse_AutomatedLevels(planet)).ToList();
+        var authored = real.Where(i_planet => !universe.DoesPlanetUse_AutomatedLevels(i_planet)).ToList();
         Assert.Equal(9, authored.Count);
         Assert.Equal(authored.Count, authored.Select(universe.LevelSet).Distinct().Count());
         Assert.Equal(Enumerable.Range(0, 12).Select(TestUniverse.BackgroundName), Enumerable.Range(0, 12).Select(universe.GetPlanetBG));
@@ -50,7 +50,7 @@ public class ShippedUniverseTests
         for (var planet = 0; planet < universe.NumPlanets(); planet++)
         {
             Assert.InRange(universe.LevelSet(planet), 0, levels.GetNumLevelSets() - 1);
-            Assert.Contains(universe.GetBiomeType(planet), PlanetBiomes.ALL);
+            Assert.Contains(universe.GetBiomeType(planet), PlanetBiomes.m_all);
             Assert.False(string.IsNullOrWhiteSpace(universe.GetPlanetName(planet)));
             Assert.True(universe.GetPlanetRadius(planet) > 0f);
             Assert.True(!universe.PlanetHasReward(planet) || RewardManager.TryCreateReward(universe.GetPlanetRewardType(planet), universe.GetPlanetRewardValue(planet), EGubRewardSource.UniversePlanetReward) is not null, $"planet {planet} rewards \"{universe.GetPlanetRewardType(planet)}\", no reward type");
@@ -58,19 +58,19 @@ public class ShippedUniverseTests
 
             var stories = universe.GetPlanetData(planet).Stories;
             Assert.InRange(stories.Count, 1, 3);
-            var tasks = stories.SelectMany(s => s.Tasks).ToList();
-            var ids = tasks.Select(t => t.ID).ToHashSet();
+            var tasks = stories.SelectMany(i_s => i_s.Tasks).ToList();
+            var ids = tasks.Select(i_t => i_t.ID).ToHashSet();
             Assert.Equal(tasks.Count, ids.Count);
-            Assert.All(stories, s => Assert.Equal(stories.IndexOf(s), s.ID));
-            Assert.All(tasks, t => Assert.All(t.m_required, r => Assert.True(r == -1 || (ids.Contains(r) && r < t.ID), $"planet {planet} task {t.ID} requires {r}")));
-            Assert.All(tasks, t => Assert.InRange(CurrencyData.GetTaskTimer(t.m_timerBand), 0, 2 * 3600));
-            Assert.All(tasks.Where(t => t.ID <= 1), t => Assert.Equal(0, CurrencyData.GetTaskCostForWorld(planet, t.m_costMultiplier)));
-            Assert.All(tasks.SelectMany(t => t.m_actions), a => Assert.False(string.IsNullOrEmpty(a.m_name) || string.IsNullOrEmpty(a.m_action)));
+            Assert.All(stories, i_s => Assert.Equal(stories.IndexOf(i_s), i_s.ID));
+            Assert.All(tasks, i_t => Assert.All(i_t.m_required, i_r => Assert.True(i_r == -1 || (ids.Contains(i_r) && i_r < i_t.ID), $"planet {planet} task {i_t.ID} requires {i_r}")));
+            Assert.All(tasks, i_t => Assert.InRange(CurrencyData.GetTaskTimer(i_t.m_timerBand), 0, 2 * 3600));
+            Assert.All(tasks.Where(i_t => i_t.ID <= 1), i_t => Assert.Equal(0, CurrencyData.GetTaskCostForWorld(planet, i_t.m_costMultiplier)));
+            Assert.All(tasks.SelectMany(i_t => i_t.m_actions), i_a => Assert.False(string.IsNullOrEmpty(i_a.m_name) || string.IsNullOrEmpty(i_a.m_action)));
 
             // A planet's real tasks cost less than its levels release creatures, so a fair player pays them on the way.
             var set = universe.LevelSet(planet);
-            var released = Enumerable.Range(0, levels.GetNumberOfLevelsInLevelSet(set)).Sum(level => mixes.GetData(levels.GetGimbolsLevel(set, level)).m_initialGimbols);
-            var cost = tasks.Where(t => t.ID > 1).Sum(t => CurrencyData.GetTaskCostForWorld(planet, t.m_costMultiplier));
+            var released = Enumerable.Range(0, levels.GetNumberOfLevelsInLevelSet(set)).Sum(i_level => mixes.GetData(levels.GetGimbolsLevel(set, i_level)).m_initialGimbols);
+            var cost = tasks.Where(i_t => i_t.ID > 1).Sum(i_t => CurrencyData.GetTaskCostForWorld(planet, i_t.m_costMultiplier));
             Assert.InRange(cost, 1, released);
         }
     }
@@ -91,9 +91,9 @@ public class ShippedUniverseTests
         var room = (UniverseSceneTemplates.WORLD_INFO_HEIGHT + UniverseSceneTemplates.REWARD_SIZE) * worldPerCanvas;
 
         var crowded = Enumerable.Range(1, universe.NumPlanets() - 1)
-            .Select(upper => (Upper: upper, Gap: universe.GetPlanetY(upper) - universe.GetPlanetRadius(upper) - (universe.GetPlanetY(upper - 1) + universe.GetPlanetRadius(upper - 1))))
-            .Where(pair => pair.Gap < room)
-            .Select(pair => $"planets {pair.Upper - 1} and {pair.Upper}: {pair.Gap:F2}");
+            .Select(i_upper => (Upper: i_upper, Gap: universe.GetPlanetY(i_upper) - universe.GetPlanetRadius(i_upper) - (universe.GetPlanetY(i_upper - 1) + universe.GetPlanetRadius(i_upper - 1))))
+            .Where(i_pair => i_pair.Gap < room)
+            .Select(i_pair => $"planets {i_pair.Upper - 1} and {i_pair.Upper}: {i_pair.Gap:F2}");
         Assert.True(!crowded.Any(), $"The gaps between these discs hold no {room:F2} units: " + string.Join("; ", crowded));
     }
 
@@ -112,8 +112,8 @@ public class ShippedUniverseTests
         var universe = new GameObject(host.Runtime, "Universe").AddComponent<UniverseData>();
         universe.Init(gameData, false);
         var other = database.GetBundleByName(UniverseData.OTHER_PLANETS)!;
-        var backgrounds = XmlRecordSerializer.Deserialise<BackgroundPalette>(gameData.GetText(BackgroundPalette.FILE_NAME)).Backgrounds.Select(static b => b.Name).ToHashSet();
-        var icons = WorldInfoIcons.Get(host.Runtime).Map.Select(static e => e.IconName).ToHashSet();
+        var backgrounds = XmlRecordSerializer.Deserialise<BackgroundPalette>(gameData.GetText(BackgroundPalette.FILE_NAME)).Backgrounds.Select(static i_b => i_b.Name).ToHashSet();
+        var icons = WorldInfoIcons.Get(host.Runtime).Map.Select(static i_e => i_e.IconName).ToHashSet();
         var library = PlanetVisualLibrary.For(host.Runtime);
         var missing = new List<string>();
 
@@ -121,7 +121,7 @@ public class ShippedUniverseTests
         {
             var name = $"planet {planet} ({universe.GetPlanetName(planet)})";
             Expect(backgrounds.Contains(universe.GetPlanetBG(planet)), $"{name} plays on the background '{universe.GetPlanetBG(planet)}'");
-            foreach (var icon in new[] { universe.GetPlanetInfoIcon1(planet), universe.GetPlanetInfoIcon2(planet), universe.GetPlanetInfoIcon3(planet) }.Where(static i => i.Length > 0))
+            foreach (var icon in new[] { universe.GetPlanetInfoIcon1(planet), universe.GetPlanetInfoIcon2(planet), universe.GetPlanetInfoIcon3(planet) }.Where(static i_i => i_i.Length > 0))
             {
                 Expect(icons.Contains(icon), $"{name} shows the info icon '{icon}'");
             }

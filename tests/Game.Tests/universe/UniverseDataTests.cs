@@ -8,7 +8,7 @@ namespace Game.Tests.Universe;
 public class UniverseDataTests
 {
     // Planets 0..30, asteroids at 3, 7 and 9.
-    private static readonly string s_thirtyOne = string.Concat(Enumerable.Range(0, 31).Select(i => i is 3 or 7 or 9 ? 'A' : 'P'));
+    private static readonly string s_thirtyOne = string.Concat(Enumerable.Range(0, 31).Select(i_i => i_i is 3 or 7 or 9 ? 'A' : 'P'));
 
     private static UniverseData Load(TableHost i_host, Engine.Content.ContentBundle i_bundle, bool i_bIsReload = false)
     {
@@ -92,7 +92,7 @@ public class UniverseDataTests
 
         Assert.Equal(1, universe.NumPlanets());
         var schedule = universe.Structure.GetPlanetReleaseScheduleList();
-        Assert.Equal([3, 0, 0], schedule.Select(s => s.LastPlanetIndex));
+        Assert.Equal([3, 0, 0], schedule.Select(i_s => i_s.LastPlanetIndex));
         Assert.True(schedule[^1].IsSafetyEntry);
     }
 
@@ -122,7 +122,7 @@ public class UniverseDataTests
         universe.Init(broken, false);
 
         Assert.Equal(2, universe.NumPlanets());
-        Assert.Equal([0, 1, 2], universe.GetPlanetStory(1)!.Tasks.Select(t => t.ID));
+        Assert.Equal([0, 1, 2], universe.GetPlanetStory(1)!.Tasks.Select(i_t => i_t.ID));
         Assert.Single(host.Problems("UniverseData"));
     }
 
@@ -131,7 +131,7 @@ public class UniverseDataTests
     {
         using var host = new TableHost();
         host.Host.ExpectError("UniverseData", "The planet file 'P2' cannot be read");
-        var universe = Load(host, Install(host, UniverseXml("PPPP"), 4, i => i == 2 ? "<PlanetStructure><PlanetData>" : null));
+        var universe = Load(host, Install(host, UniverseXml("PPPP"), 4, i_i => i_i == 2 ? "<PlanetStructure><PlanetData>" : null));
 
         Assert.Equal(0, universe.NumPlanets());
         Assert.Null(universe.GetPlanetStories(0));
@@ -151,7 +151,7 @@ public class UniverseDataTests
         host.Gate.UnBanOps("cloud", [EStorageOperationType.Write]);
         host.Host.RunFrame();
         Assert.False(universe.SaveData.IsDirty());
-        Assert.Single(host.Storage.Uses, u => u == ("UniverseSaveData", EStorageOperationType.Write));
+        Assert.Single(host.Storage.Uses, i_u => i_u == ("UniverseSaveData", EStorageOperationType.Write));
 
         var file = File.ReadAllBytes(Path.Combine(host.Runtime.Folders.DataFolder, UniverseSaveData.UNIVERSE_PLANET_RELEASES_SAVE_FILE_SUBPATH));
         Assert.False(file.AsSpan().IndexOf("UniverseSaveData"u8) >= 0, "the record is not scrambled");

@@ -21,21 +21,21 @@ public static class UniverseFiles
     public static string UniverseXml(string i_kinds, params (int LastPlanetIndex, string Start)[] i_schedule) =>
         new XElement(
             "UniverseStructure",
-            new XElement("PlanetXMLData", i_kinds.Select((_, i) => new XElement("Data", new XAttribute("Filename", "Planets/P" + i), new XAttribute("Index", i)))),
-            new XElement("Planets", i_kinds.Select((kind, i) => new XElement(
+            new XElement("PlanetXMLData", i_kinds.Select((_, i_i) => new XElement("Data", new XAttribute("Filename", "Planets/P" + i_i), new XAttribute("Index", i_i)))),
+            new XElement("Planets", i_kinds.Select((i_kind, i_i) => new XElement(
                 "Planet",
-                new XAttribute("Name", "NAME_" + i),
-                new XAttribute("DataIndex", i),
-                new XAttribute("LevelSetID", i),
-                new XAttribute("ShowInfo", kind == 'P' ? 1 : 0)))),
-            new XElement("PlanetReleaseSchedule", i_schedule.Select(s => new XElement("Schedule", new XAttribute("LastPlanetIndex", s.LastPlanetIndex), new XAttribute("StartTimeUTC", s.Start))))).ToString();
+                new XAttribute("Name", "NAME_" + i_i),
+                new XAttribute("DataIndex", i_i),
+                new XAttribute("LevelSetID", i_i),
+                new XAttribute("ShowInfo", i_kind == 'P' ? 1 : 0)))),
+            new XElement("PlanetReleaseSchedule", i_schedule.Select(i_s => new XElement("Schedule", new XAttribute("LastPlanetIndex", i_s.LastPlanetIndex), new XAttribute("StartTimeUTC", i_s.Start))))).ToString();
 
     /// <summary>A planet file with one story of the given task ids.</summary>
     public static string PlanetXml(params int[] i_taskIds) =>
         new XElement(
             "PlanetStructure",
             new XElement("PlanetData", new XElement("Data", new XAttribute("Radius", 4))),
-            new XElement("PlanetStory", new XElement("Story", new XAttribute("ID", 0), new XElement("StoryTask", i_taskIds.Select(id => new XElement("Task", new XAttribute("ID", id))))))).ToString();
+            new XElement("PlanetStory", new XElement("Story", new XAttribute("ID", 0), new XElement("StoryTask", i_taskIds.Select(i_id => new XElement("Task", new XAttribute("ID", i_id))))))).ToString();
 
     /// <summary>Puts planet files P0.. (one story of tasks 0, 1 and 2 unless the test gives a text), as the
     /// planet bundle, into the bundle database; returns the bundle the universe file is read from.</summary>

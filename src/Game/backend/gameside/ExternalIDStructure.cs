@@ -1,4 +1,5 @@
 using GimbolsHalcyra.V1.Model;
+using System.Diagnostics.CodeAnalysis;
 
 namespace GimbolsHalcyra.GameSide;
 
@@ -6,6 +7,7 @@ namespace GimbolsHalcyra.GameSide;
 public sealed class ExternalIDStructure
 {
     public EExternalIDType m_type;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public string m_ID;
 
     public ExternalIDStructure(EExternalIDType i_type, string i_id)

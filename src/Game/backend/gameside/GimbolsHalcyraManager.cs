@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using CorvaneShared.Backend.Halcyra;
 using CorvaneShared.DeviceStorage;
@@ -182,36 +183,36 @@ public sealed class GimbolsHalcyraManager : HalcyraManager, IGimbolsHalcyraManag
 
     public Routine? StartClientRoutine(IEnumerator i_routine) => StartRoutine(i_routine);
 
-    public IEnumerator CreateFriendReferral(CreateFriendReferralBody i_body, CreateFriendReferralOutput o_output) =>
+    public IEnumerator CreateFriendReferral(CreateFriendReferralBody i_body, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] CreateFriendReferralOutput o_output) =>
         RunV1Job(i_client => new CreateFriendReferralJob(i_client, KestruneHalcyraApiV1.GetIdentity(), i_body, o_output), o_output.m_requestOutcome);
 
-    public IEnumerator ActivateDeepLink(ActivateDeepLinkBody i_body, ActivateDeepLinkOutput o_output) =>
+    public IEnumerator ActivateDeepLink(ActivateDeepLinkBody i_body, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] ActivateDeepLinkOutput o_output) =>
         RunV1Job(i_client => new ActivateDeepLinkJob(i_client, KestruneHalcyraApiV1.GetIdentity(), i_body, o_output), o_output.m_requestOutcome);
 
-    public IEnumerator GetDeferredRewards(GetDeferredRewardsOutput o_output) =>
+    public IEnumerator GetDeferredRewards([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] GetDeferredRewardsOutput o_output) =>
         RunV1Job(i_client => new GetDeferredRewardsJob(i_client, KestruneHalcyraApiV1.GetIdentity(), o_output), o_output.m_requestOutcome);
 
-    public IEnumerator UpdateDeferredRewards(UpdateDeferredRewardsBody i_body, GetDeferredRewardsOutput o_output) =>
+    public IEnumerator UpdateDeferredRewards(UpdateDeferredRewardsBody i_body, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] GetDeferredRewardsOutput o_output) =>
         RunV1Job(i_client => new UpdateDeferredRewardsJob(i_client, KestruneHalcyraApiV1.GetIdentity(), i_body, o_output), o_output.m_requestOutcome);
 
-    public IEnumerator GenerateGDPRToken(PostGDPRTokenOutput o_output, KestruneHalcyraApiV1.Identity? i_identity) =>
+    public IEnumerator GenerateGDPRToken([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] PostGDPRTokenOutput o_output, KestruneHalcyraApiV1.Identity? i_identity) =>
         RunV1Job(i_client => new PostGDPRTokenJob(i_client, i_identity ?? KestruneHalcyraApiV1.GetIdentity(), o_output), o_output.m_requestOutcome);
 
-    public IEnumerator GDPRDeleteRequest(string? i_token, TimeSpan i_delay, HalcyraRequestOutcome o_outcome, KestruneHalcyraApiV1.Identity? i_identity) =>
+    public IEnumerator GDPRDeleteRequest(string? i_token, TimeSpan i_delay, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] HalcyraRequestOutcome o_outcome, KestruneHalcyraApiV1.Identity? i_identity) =>
         RunV1Job(i_client => new GDPRDeleteRequestJob(i_client, GDPRJobCredentials.For(i_token, i_identity), i_delay, o_outcome), o_outcome);
 
     /// <summary>The one routine that may run before the start-up has finished.</summary>
-    public IEnumerator GDPRDeleteStatus(string? i_token, GDPRDeleteStatusOutput o_output, KestruneHalcyraApiV1.Identity? i_identity) =>
+    public IEnumerator GDPRDeleteStatus(string? i_token, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] GDPRDeleteStatusOutput o_output, KestruneHalcyraApiV1.Identity? i_identity) =>
         RunV1Job(i_client => new GDPRDeleteStatusJob(i_client, GDPRJobCredentials.For(i_token, i_identity), o_output), o_output.m_requestOutcome, true);
 
-    public IEnumerator GDPRDeleteCancel(string? i_token, HalcyraRequestOutcome o_outcome, KestruneHalcyraApiV1.Identity? i_identity) =>
+    public IEnumerator GDPRDeleteCancel(string? i_token, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] HalcyraRequestOutcome o_outcome, KestruneHalcyraApiV1.Identity? i_identity) =>
         RunV1Job(i_client => new GDPRDeleteCancelJob(i_client, GDPRJobCredentials.For(i_token, i_identity), o_outcome), o_outcome);
 
-    public IEnumerator DeleteProfile(string i_gameProfileID, TimeSpan i_delay, StrongBox<EDeleteProfileResult> o_result) => Deletion.DeleteProfile(i_gameProfileID, i_delay, o_result);
+    public IEnumerator DeleteProfile(string i_gameProfileID, TimeSpan i_delay, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] StrongBox<EDeleteProfileResult> o_result) => Deletion.DeleteProfile(i_gameProfileID, i_delay, o_result);
 
-    public IEnumerator CancelProfileDeletion(StrongBox<ECancelProfileDeletionResult> o_result) => Deletion.CancelProfileDeletion(o_result);
+    public IEnumerator CancelProfileDeletion([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] StrongBox<ECancelProfileDeletionResult> o_result) => Deletion.CancelProfileDeletion(o_result);
 
-    public IEnumerator CheckProfileDeletion(List<CheckProfileDeletionResult> o_results) => Deletion.CheckProfileDeletion(o_results);
+    public IEnumerator CheckProfileDeletion([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] List<CheckProfileDeletionResult> o_results) => Deletion.CheckProfileDeletion(o_results);
 
     public IEnumerator ForgetDeletionRequests(IReadOnlyList<string> i_halcyraIDs) => Deletion.ForgetDeletionRequests(i_halcyraIDs);
 

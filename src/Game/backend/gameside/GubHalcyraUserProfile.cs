@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Engine;
 
@@ -79,7 +80,7 @@ public sealed class GubHalcyraUserProfile
     }
 
     /// <summary>Fills the map with the planet, and the stamp when it is valid; a null map is left alone.</summary>
-    public void GetKeyValueStore(IDictionary<string, string>? o_keyValues)
+    public void GetKeyValueStore([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] IDictionary<string, string>? o_keyValues)
     {
         if (o_keyValues is null)
         {

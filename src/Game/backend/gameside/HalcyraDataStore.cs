@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace GimbolsHalcyra.GameSide;
 
 /// <summary>What the backend client keeps on the device: the deletions asked for, and whether a
@@ -5,9 +7,11 @@ namespace GimbolsHalcyra.GameSide;
 public sealed class HalcyraDataStore
 {
     /// <summary>In the order asked; null until the first deletion, and read back null when saved so.</summary>
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public List<PendingProfileDelete>? ProfileDeletions;
 
     /// <summary>A deletion went through: no profile is made until the player asks for one.</summary>
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public bool PreventAutoProfileCreation;
 
     /// <summary>The first deletion on record for exactly this backend id; null when none.</summary>

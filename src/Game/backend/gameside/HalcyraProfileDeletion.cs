@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using CorvaneShared.Backend.Halcyra;
 using CorvaneShared.DeviceStorage;
@@ -36,11 +37,11 @@ internal sealed class HalcyraProfileDeletion
 
     private ComponentLogger Log => m_manager.Runtime.Log.ForComponent(HalcyraManager.LOG_COMPONENT);
 
-    public IEnumerator DeleteProfile(string i_gameProfileID, TimeSpan i_delay, StrongBox<EDeleteProfileResult> o_result) => InTurn(DeleteProfileFlow(i_gameProfileID, i_delay, o_result));
+    public IEnumerator DeleteProfile(string i_gameProfileID, TimeSpan i_delay, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] StrongBox<EDeleteProfileResult> o_result) => InTurn(DeleteProfileFlow(i_gameProfileID, i_delay, o_result));
 
-    public IEnumerator CancelProfileDeletion(StrongBox<ECancelProfileDeletionResult> o_result) => InTurn(CancelFlow(o_result));
+    public IEnumerator CancelProfileDeletion([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] StrongBox<ECancelProfileDeletionResult> o_result) => InTurn(CancelFlow(o_result));
 
-    public IEnumerator CheckProfileDeletion(List<CheckProfileDeletionResult> o_results) => InTurn(CheckFlow(o_results));
+    public IEnumerator CheckProfileDeletion([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] List<CheckProfileDeletionResult> o_results) => InTurn(CheckFlow(o_results));
 
     public IEnumerator ForgetDeletionRequests(IReadOnlyList<string> i_halcyraIDs) => InTurn(ForgetFlow(i_halcyraIDs));
 
@@ -64,7 +65,7 @@ internal sealed class HalcyraProfileDeletion
         }
     }
 
-    private IEnumerator DeleteProfileFlow(string i_gameProfileID, TimeSpan i_delay, StrongBox<EDeleteProfileResult> o_result)
+    private IEnumerator DeleteProfileFlow(string i_gameProfileID, TimeSpan i_delay, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] StrongBox<EDeleteProfileResult> o_result)
     {
         o_result.Value = EDeleteProfileResult.Bug;
         if (!m_manager.IsInitialised())
@@ -160,7 +161,7 @@ internal sealed class HalcyraProfileDeletion
         }
     }
 
-    private IEnumerator CancelFlow(StrongBox<ECancelProfileDeletionResult> o_result)
+    private IEnumerator CancelFlow([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] StrongBox<ECancelProfileDeletionResult> o_result)
     {
         o_result.Value = ECancelProfileDeletionResult.Bug;
         if (!m_manager.IsInitialised())
@@ -223,7 +224,7 @@ internal sealed class HalcyraProfileDeletion
         o_result.Value = ECancelProfileDeletionResult.Cancelled;
     }
 
-    private IEnumerator CheckFlow(List<CheckProfileDeletionResult> o_results)
+    private IEnumerator CheckFlow([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] List<CheckProfileDeletionResult> o_results)
     {
         if (!m_manager.IsInitialised() || HalcyraDataFile.LoadFromSaveData(m_manager) is not { ProfileDeletions: { } records } data)
         {

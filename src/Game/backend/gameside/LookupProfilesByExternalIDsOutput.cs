@@ -44,7 +44,7 @@ public sealed class LookupProfilesByExternalIDsOutput
 
         try
         {
-            var answer = JsonSerializer.Deserialize<LookupExternalIDsOutput>(i_json, V1Json.Wire) ?? throw new JsonException("The answer is null");
+            var answer = JsonSerializer.Deserialize<LookupExternalIDsOutput>(i_json, V1Json.m_wire) ?? throw new JsonException("The answer is null");
             foreach (var hit in answer.List ?? [])
             {
                 if (hit?.Id is { } id && hit.Profile is { } found)

@@ -1,5 +1,6 @@
 using CorvaneShared.RestApiUtils.Http;
 using Engine;
+using System.Diagnostics.CodeAnalysis;
 
 namespace CorvaneShared.RestApiUtils;
 
@@ -100,7 +101,7 @@ public class ApiEndpoint
     }
 
     /// <summary>The response model and whether the endpoint succeeded; the base reads nothing and succeeds.</summary>
-    protected virtual TResponse? ProcessTheResponse<TResponse>(HttpResponse? i_response, out bool o_bSuccess)
+    protected virtual TResponse? ProcessTheResponse<TResponse>(HttpResponse? i_response, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out bool o_bSuccess)
         where TResponse : class
     {
         o_bSuccess = true;

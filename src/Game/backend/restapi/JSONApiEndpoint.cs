@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text;
 using System.Text.Json;
 using CorvaneShared.RestApiUtils.Http;
@@ -45,7 +46,7 @@ public class JSONApiEndpoint : ApiEndpoint
     /// <see cref="NoOutput"/> reads no body and succeeds on a status below 400. Any other model is
     /// parsed from the body; an empty body gives none, and a body that does not parse is a failure.
     /// </summary>
-    protected override TResponse? ProcessTheResponse<TResponse>(HttpResponse? i_response, out bool o_bSuccess)
+    protected override TResponse? ProcessTheResponse<TResponse>(HttpResponse? i_response, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out bool o_bSuccess)
         where TResponse : class
     {
         if (i_response is null)

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text;
 using CorvaneShared.RestApiUtils.Http;
 
@@ -14,7 +15,7 @@ public class NoInputRawOutputEndpoint : ApiEndpoint
     {
     }
 
-    protected override TResponse? ProcessTheResponse<TResponse>(HttpResponse? i_response, out bool o_bSuccess)
+    protected override TResponse? ProcessTheResponse<TResponse>(HttpResponse? i_response, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out bool o_bSuccess)
         where TResponse : class
     {
         o_bSuccess = i_response?.HasHttpAnswer == true;

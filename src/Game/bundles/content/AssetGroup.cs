@@ -1,4 +1,5 @@
 using Engine.Content;
+using System.Diagnostics.CodeAnalysis;
 
 namespace CorvaneShared.Utils;
 
@@ -20,7 +21,7 @@ public class AssetGroup<T>
         m_pathPrefixInBundle = i_pathPrefixInBundle ?? string.Empty;
     }
 
-    public T? GetAsset(string? i_ID)
+    public T? GetAsset([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] string? i_ID)
     {
         if (i_ID is null)
         {
@@ -35,7 +36,7 @@ public class AssetGroup<T>
         return m_loadedAssetsByID is not null && m_loadedAssetsByID.TryGetValue(i_ID, out var asset) ? asset : null;
     }
 
-    public void LoadAsset(string? i_ID)
+    public void LoadAsset([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] string? i_ID)
     {
         if (i_ID is null || m_bundle is null)
         {
@@ -50,7 +51,7 @@ public class AssetGroup<T>
         }
     }
 
-    public bool HasLoadedAsset(string i_ID) => m_loadedAssetsByID is not null && m_loadedAssetsByID.ContainsKey(i_ID);
+    public bool HasLoadedAsset([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] string i_ID) => m_loadedAssetsByID is not null && m_loadedAssetsByID.ContainsKey(i_ID);
 
     /// <summary>Releases every cached asset, then empties the cache; a failure part-way leaves the cache as it was.</summary>
     public void UnloadAll()

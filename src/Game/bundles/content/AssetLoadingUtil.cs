@@ -2,6 +2,7 @@ using CorvaneShared.Serialization;
 using Engine;
 using Engine.Content;
 using Engine.Logging;
+using System.Diagnostics.CodeAnalysis;
 
 namespace CorvaneShared.Utils;
 
@@ -28,7 +29,7 @@ public static class AssetLoadingUtil
 
     /// <summary>The asset of the bundle named by the bare file name of <paramref name="i_resourceName"/>;
     /// asset names in a bundle ignore case.</summary>
-    public static T? LoadAssetFromAssetBundle<T>(ContentBundle? i_bundle, string i_resourceName, out bool o_bSuccess)
+    public static T? LoadAssetFromAssetBundle<T>(ContentBundle? i_bundle, string i_resourceName, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out bool o_bSuccess)
         where T : class
     {
         o_bSuccess = false;
@@ -60,7 +61,7 @@ public static class AssetLoadingUtil
     /// <summary>The built-in resource at the name's folder and file name without extension
     /// ("CurrencyStructure.bytes" is "CurrencyStructure"). <paramref name="o_bSuccess"/> is false only
     /// when the lookup failed, not when it found nothing.</summary>
-    public static T? LoadAssetFromResourcesFolder<T>(string i_resourceName, out bool o_bSuccess)
+    public static T? LoadAssetFromResourcesFolder<T>(string i_resourceName, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out bool o_bSuccess)
         where T : class
     {
         o_bSuccess = false;

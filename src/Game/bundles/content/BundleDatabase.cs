@@ -98,7 +98,7 @@ public sealed class BundleDatabase : TavrineBehaviour
     {
         lock (m_threadLockBundleDatabaseAccess)
         {
-            return !m_bShippedBundleMissing && m_shippedBundleNames.TrueForAll(name => GetBundleByName(name) is not null);
+            return !m_bShippedBundleMissing && m_shippedBundleNames.TrueForAll(i_name => GetBundleByName(i_name) is not null);
         }
     }
 
@@ -136,7 +136,7 @@ public sealed class BundleDatabase : TavrineBehaviour
     {
         lock (m_threadLockBundleDatabaseAccess)
         {
-            return m_shippedBundlesHeldBack.Exists(bundle => string.Equals(bundle.Name, i_name, StringComparison.Ordinal));
+            return m_shippedBundlesHeldBack.Exists(i_bundle => string.Equals(i_bundle.Name, i_name, StringComparison.Ordinal));
         }
     }
 
@@ -145,7 +145,7 @@ public sealed class BundleDatabase : TavrineBehaviour
     {
         lock (m_threadLockBundleDatabaseAccess)
         {
-            return m_bundles.Find(bundle => bundle.Contains(i_assetName));
+            return m_bundles.Find(i_bundle => i_bundle.Contains(i_assetName));
         }
     }
 
@@ -154,7 +154,7 @@ public sealed class BundleDatabase : TavrineBehaviour
     {
         lock (m_threadLockBundleDatabaseAccess)
         {
-            return m_bundles.ConvertAll(bundle => m_nameCache[bundle]);
+            return m_bundles.ConvertAll(i_bundle => m_nameCache[i_bundle]);
         }
     }
 

@@ -1,5 +1,6 @@
 using Engine.Content;
 using Engine.Rendering;
+using System.Diagnostics.CodeAnalysis;
 
 namespace CorvaneShared.Utils;
 
@@ -11,9 +12,9 @@ public sealed class TextureGroup : AssetGroup<Texture>
     {
     }
 
-    public Texture? GetTexture(string? i_ID) => GetAsset(i_ID);
+    public Texture? GetTexture([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] string? i_ID) => GetAsset(i_ID);
 
-    public void LoadTexture(string? i_ID) => LoadAsset(i_ID);
+    public void LoadTexture([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] string? i_ID) => LoadAsset(i_ID);
 
-    public bool HasLoadedTexture(string i_ID) => HasLoadedAsset(i_ID);
+    public bool HasLoadedTexture([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] string i_ID) => HasLoadedAsset(i_ID);
 }

@@ -140,7 +140,7 @@ public sealed class AssetBundleDownloader
             return m_stateMachine.State >= EState.FINAL_CLEANUP ? 100f : 0f;
         }
 
-        var done = m_initialPackageCount - m_packagesToDownload.Count + m_packagesToDownload.Sum(r => r.Progress);
+        var done = m_initialPackageCount - m_packagesToDownload.Count + m_packagesToDownload.Sum(i_r => i_r.Progress);
         return done / m_initialPackageCount * 100f;
     }
 
@@ -507,7 +507,7 @@ public sealed class AssetBundleDownloader
     private void CompileDownloadList()
     {
         var manifest = m_manifest!;
-        var names = RemoveDuplicates(manifest.GetAllAssetBundles().SelectMany(n => manifest.GetAllDependencies(n).Prepend(n)));
+        var names = RemoveDuplicates(manifest.GetAllAssetBundles().SelectMany(i_n => manifest.GetAllDependencies(i_n).Prepend(i_n)));
         m_listener?.OnAssetBundleDownloaderFoundTheseBundlesOnTheServer(names, m_downloadSettings!.StrictPackageList, m_downloadSettings.PackagesToIgnore);
 
         m_packagesToDownload = new List<BundleRequest>();

@@ -55,5 +55,5 @@ public sealed class AssetBundleDownloaderSettings
     public void SetABTestGroup(string? i_abTestGroup) => m_serverResPointer.SetABTestGroup(i_abTestGroup);
 
     private static HashSet<string>? ToSet(IEnumerable<string>? i_names) =>
-        i_names is null ? null : new HashSet<string>(i_names.Where(n => !string.IsNullOrWhiteSpace(n)));
+        i_names is null ? null : new HashSet<string>(i_names.Where(i_n => !string.IsNullOrWhiteSpace(i_n)));
 }

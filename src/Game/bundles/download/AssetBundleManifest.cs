@@ -52,11 +52,11 @@ public sealed class AssetBundleManifest
 
     public string ToJson() => JsonSerializer.Serialize(this, s_json);
 
-    public IEnumerable<string> GetAllAssetBundles() => Bundles.Select(e => e.Name);
+    public IEnumerable<string> GetAllAssetBundles() => Bundles.Select(i_e => i_e.Name);
 
     public IReadOnlyList<string> GetAllDependencies(string i_bundleName) => Find(i_bundleName)?.Dependencies ?? [];
 
-    public Entry? Find(string i_bundleName) => Bundles.FirstOrDefault(e => e.Name == i_bundleName);
+    public Entry? Find(string i_bundleName) => Bundles.FirstOrDefault(i_e => i_e.Name == i_bundleName);
 
     public sealed class Entry
     {

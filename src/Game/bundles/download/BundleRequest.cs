@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.IO.Hashing;
 using Engine.Content;
 using Engine.Platform;
@@ -106,7 +107,7 @@ public sealed class BundleRequest : IDisposable
 
     public void Dispose() => m_download.Dispose();
 
-    private bool TryOpen(byte[] i_bytes, out ContentBundle? o_bundle, out string? o_error)
+    private bool TryOpen(byte[] i_bytes, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out ContentBundle? o_bundle, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out string? o_error)
     {
         o_bundle = null;
         if (!string.Equals(Convert.ToHexStringLower(XxHash128.Hash(i_bytes)), m_hash, StringComparison.OrdinalIgnoreCase))

@@ -63,8 +63,8 @@ public static class ContentPacker
     private static byte[] ZipFolder(string i_folder)
     {
         var files = Directory.GetFiles(i_folder, "*", SearchOption.AllDirectories)
-            .Select(f => (Path.GetRelativePath(i_folder, f).Replace(Path.DirectorySeparatorChar, '/'), File.ReadAllBytes(f)))
-            .OrderBy(f => f.Item1, StringComparer.Ordinal)
+            .Select(i_f => (Path.GetRelativePath(i_folder, i_f).Replace(Path.DirectorySeparatorChar, '/'), File.ReadAllBytes(i_f)))
+            .OrderBy(i_f => i_f.Item1, StringComparer.Ordinal)
             .ToList();
         return ZipEntries(files);
     }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using CorvaneShared.AssetServer.Steps.AssetBundleDownloaderStep;
 using CorvaneShared.Utils;
@@ -34,7 +35,9 @@ public class BaseLoading : TavrineBehaviour, IMinAppVersionEnforcerListener, IAs
 
     public bool m_bUseHardCodedVersion;
     public bool m_bProjectHasABTesting;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public bool UseDevServer = true;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public string? ProdServer;
 
     private string? m_server;

@@ -32,7 +32,7 @@ public static class ForceUpdateScene
         var manager = root.AddComponent<ForceUpdateManager>();
         var frame = PopupFrame.Build(root, false, i_window =>
         {
-            Localised(UiTheme.Label(i_window.Transform, "Message", UiTheme.BODY_FONT_SIZE, UiTheme.TextPrimary), MESSAGE_STRING_ID);
+            Localised(UiTheme.Label(i_window.Transform, "Message", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary), MESSAGE_STRING_ID);
 
             var row = new GameObject(i_runtime, "Buttons", i_window.Transform).AddComponent<HorizontalLayoutGroup>();
             row.ChildAlignment = TextAnchor.MiddleCenter;

@@ -34,7 +34,7 @@ public sealed class InitErrorPopup : StatusPopup
     {
         var popup = Build<InitErrorPopup>(i_root, TITLE_STRING_ID, RETRY_STRING_ID);
         popup.FailureTitle = LabelAfter(popup.Title!, "FailureTitle", UiTheme.TITLE_FONT_SIZE, UiTheme.TitleText, Engine.Rendering.FontStyle.Bold, FAILURE_TITLE_STRING_ID);
-        popup.FailureMessage = LabelAfter(popup.Message!, "FailureMessage", UiTheme.BODY_FONT_SIZE, UiTheme.TextPrimary, Engine.Rendering.FontStyle.Regular, FAILURE_STRING_ID);
+        popup.FailureMessage = LabelAfter(popup.Message!, "FailureMessage", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary, Engine.Rendering.FontStyle.Regular, FAILURE_STRING_ID);
         return popup;
     }
 

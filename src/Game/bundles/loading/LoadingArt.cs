@@ -61,7 +61,7 @@ internal static class LoadingArt
         {
             var cave = Color.Lerp(s_caveTop, s_caveBottom, i_y / height);
             var glow = MathF.Exp(-Vector2.DistanceSquared(new Vector2(i_x, i_y), glowCentre) / (2f * 80f * 80f));
-            return Color.Lerp(cave, UiTheme.PanelTop, glow * 0.85f);
+            return Color.Lerp(cave, UiTheme.m_panelTop, glow * 0.85f);
         });
         image.Noise(seed: 7, amount: 0.025f);
         return image;
@@ -109,7 +109,7 @@ internal static class LoadingArt
         {
             var along = Math.Clamp(i_x, radius, i_width - radius);
             var distance = Vector2.Distance(new Vector2(i_x, i_y), new Vector2(along, radius)) - radius;
-            var colour = Color.Lerp(Color.Lerp(UiTheme.Accent, Color.White, 0.35f), UiTheme.Accent, Math.Clamp(i_y / (i_height * 0.55f), 0f, 1f));
+            var colour = Color.Lerp(Color.Lerp(UiTheme.m_accent, Color.White, 0.35f), UiTheme.m_accent, Math.Clamp(i_y / (i_height * 0.55f), 0f, 1f));
             colour = Color.Lerp(colour, s_bodyDark, Math.Clamp((i_y - (i_height * 0.6f)) / (i_height * 0.4f), 0f, 1f) * 0.6f);
             return colour.WithAlpha(UiThemeArt.Coverage(distance));
         });

@@ -31,12 +31,12 @@ public class StatusPopup : TavrineBehaviour
         var popup = i_root.AddComponent<TPopup>();
         var frame = PopupFrame.Build(i_root, false, i_window =>
         {
-            popup.Message = UiTheme.Label(i_window.Transform, "Message", UiTheme.BODY_FONT_SIZE, UiTheme.TextPrimary).GameObject.AddComponent<LocaliseText>();
+            popup.Message = UiTheme.Label(i_window.Transform, "Message", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary).GameObject.AddComponent<LocaliseText>();
             popup.Message.Term = i_messageStringID;
 
             popup.Spinner = LoadingSpinner.Build(i_window.Transform);
 
-            popup.Detail = UiTheme.Label(i_window.Transform, "Detail", UiTheme.SMALL_FONT_SIZE, UiTheme.TextMuted);
+            popup.Detail = UiTheme.Label(i_window.Transform, "Detail", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textMuted);
         });
         popup.Title = frame.Title.GameObject.AddComponent<LocaliseText>();
         popup.Title.Term = i_titleStringID;

@@ -203,7 +203,7 @@ public sealed class Messaging : TavrineScriptable
     }
 
     internal static Messaging For(EngineRuntime i_runtime) =>
-        RuntimeSlot<Messaging>.GetOrCreate(i_runtime, static runtime => new Messaging(runtime));
+        RuntimeSlot<Messaging>.GetOrCreate(i_runtime, static i_eachRuntime => new Messaging(i_eachRuntime));
 
     internal static Messaging? Find(EngineRuntime? i_runtime) => RuntimeSlot<Messaging>.Get(i_runtime);
 

@@ -1,5 +1,6 @@
 using CorvaneShared.Utils;
 using Engine;
+using System.Diagnostics.CodeAnalysis;
 
 namespace CorvaneShared;
 
@@ -107,7 +108,7 @@ public abstract class TavrineBehaviour : Behaviour
     }
 
     /// <summary>Writes to the log under this component's type name, then hands the text to the log callbacks.</summary>
-    public void TavrineLog(object? log)
+    public void TavrineLog([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] object? log)
     {
         if (!m_logEnabled)
         {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using Engine;
 
@@ -34,7 +35,7 @@ public abstract class TavrineScriptable
     {
     }
 
-    public void TavrineLog(object? log)
+    public void TavrineLog([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] object? log)
     {
         if (m_logEnabled)
         {

@@ -30,7 +30,7 @@ public static class CanvasRenderCaptureUtil
             }
         }
 
-        var area = CaptureScreenArea(runtime, i_screenSpaceArea, target => runtime.Rendering.RenderToTarget(target, cameras));
+        var area = CaptureScreenArea(runtime, i_screenSpaceArea, i_target => runtime.Rendering.RenderToTarget(i_target, cameras));
         return ScaleTo(area, i_destTexWidth, i_destTexHeight);
     }
 
@@ -90,7 +90,7 @@ public static class CanvasRenderCaptureUtil
             }
 
             var runtime = i_uiElementGObj.Runtime;
-            var area = CaptureScreenArea(runtime, rect, target => runtime.Rendering.RenderToTarget(target, canvas));
+            var area = CaptureScreenArea(runtime, rect, i_target => runtime.Rendering.RenderToTarget(i_target, canvas));
             return ScaleTo(area, width, height);
         }
         finally

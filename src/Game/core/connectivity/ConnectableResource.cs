@@ -21,9 +21,9 @@ public abstract class ConnectableResource
     public abstract void Process(float i_deltaTime);
 
     /// <summary>Runs the settling countdown; returns the new countdown and announces when it runs out.</summary>
-    protected float AdvanceChangeCountdown(float i_countdown, ref bool io_bTimerStarted, float i_deltaTime)
+    protected float AdvanceChangeCountdown(float i_countdown, ref bool i_ioBtimerstarted, float i_deltaTime)
     {
-        if (!io_bTimerStarted)
+        if (!i_ioBtimerstarted)
         {
             return i_countdown;
         }
@@ -31,7 +31,7 @@ public abstract class ConnectableResource
         i_countdown -= i_deltaTime;
         if (i_countdown <= 0f)
         {
-            io_bTimerStarted = false;
+            i_ioBtimerstarted = false;
             m_mainListener.ConnectableResource_OnConnStateChanged(IsConnected() ? EConnState.Connected : EConnState.NotConnected);
         }
 

@@ -2,6 +2,7 @@ using CorvaneShared.NTPTimeUtils;
 using CorvaneShared.TimeUtils;
 using CorvaneShared.Utils;
 using Engine;
+using System.Diagnostics.CodeAnalysis;
 
 namespace CorvaneShared.Connectivity;
 
@@ -40,7 +41,7 @@ public sealed class NTPTimeProviderResource : ConnectableResource
     public override EConnState GetConnState() => IsConnected() ? EConnState.Connected : EConnState.Unknown;
 
     /// <summary>The network time when connected; otherwise no success and the device clock.</summary>
-    public DateTime GetUTCNow(out bool o_bSuccess)
+    public DateTime GetUTCNow([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out bool o_bSuccess)
     {
         o_bSuccess = IsConnected();
         return o_bSuccess ? m_ntpTimeProvider.GetUTCNow() : EngineRuntime.Current.DeviceClock.UtcNow;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text;
 using Engine.Randomness;
@@ -18,12 +19,14 @@ public sealed partial class NameGen : TavrineBehaviour
     // The generator's words are 32 bits; dividing by 2^32 gives a draw in [0, 1).
     private const double DRAW_RANGE = 4294967296.0;
 
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")]
     private static readonly Dictionary<char, string> defaultOrth = new()
     {
         ['ʃ'] = "sh", ['ʒ'] = "zh", ['ʧ'] = "ch", ['ʤ'] = "j", ['ŋ'] = "ng", ['j'] = "y", ['x'] = "kh", ['ɣ'] = "gh", ['?'] = "'",
         ['A'] = "á", ['E'] = "é", ['I'] = "í", ['O'] = "ó", ['U'] = "ú",
     };
 
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")]
     private static readonly Dictionary<char, string>[] COrthSets =
     [
         new(),
@@ -33,6 +36,7 @@ public sealed partial class NameGen : TavrineBehaviour
         new() { ['ʃ'] = "x", ['ʧ'] = "q", ['ʤ'] = "j" },
     ];
 
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")]
     private static readonly Dictionary<char, string>[] VOrthSets =
     [
         new(),
@@ -42,12 +46,18 @@ public sealed partial class NameGen : TavrineBehaviour
         new() { ['A'] = "aa", ['E'] = "ee", ['I'] = "ii", ['O'] = "oo", ['U'] = "uu" },
     ];
 
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")]
     private static readonly string[] CSets = ["ptkmnls", "ptkbdgmnlrsʃzʒʧ", "ptkmnh", "hklmnpwʔ", "ptkqvsgrmnŋlj", "tksʃdbqɣxmnlrwj2", "tkdgmnsʃ", "ptkbdgmnszʒʧhjw"];
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")]
     private static readonly string[] VSets = ["aeiou", "aiu", "aeiouAEI", "aeiouU", "aiuAI", "eou", "aeiouAOU"];
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")]
     private static readonly string[] LSets = ["rl", "r", "l", "wj", "rlwj"];
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")]
     private static readonly string[] SSets = ["s", "sʃ", "sʃf"];
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")]
     private static readonly string[] FSets = ["mn", "sk", "mnŋ", "sʃzʒ"];
 
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")]
     private static readonly string[] SyllSets =
     [
         "CVC", "CVV?C", "CVVC?", "CVC?", "CV", "VC", "CVF", "C?VC", "CVF?", "CL?VC", "CL?VF", "S?CVC", "S?CVF", "S?CVC?",
@@ -185,7 +195,7 @@ public sealed partial class NameGen : TavrineBehaviour
             }
 
             var word = makeWord(i_lang, i_key);
-            if (i_lang.words.Values.Any(existing => existing.Contains(word)))
+            if (i_lang.words.Values.Any(i_existing => i_existing.Contains(word)))
             {
                 continue;
             }

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Kestrune;
 
 /// <summary>
@@ -6,9 +8,9 @@ namespace Kestrune;
 /// </summary>
 public sealed partial class Game
 {
-    protected override void OnApplicationFocus(bool focused)
+    protected override void OnApplicationFocus(bool i_focused)
     {
-        if (focused)
+        if (i_focused)
         {
             Metagame.Instance?.CancelAllNotifications();
         }
@@ -18,7 +20,7 @@ public sealed partial class Game
         }
     }
 
-    protected override void OnApplicationPause(bool paused)
+    protected override void OnApplicationPause([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] bool paused)
     {
         if (paused)
         {

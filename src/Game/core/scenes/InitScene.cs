@@ -54,7 +54,7 @@ public static class InitScene
         var track = new GameObject(runtime, "LoadingBar", i_canvas.Transform).AddComponent<Image>();
         track.Sprite = UiTheme.Get(runtime).Tile;
         track.Type = ImageType.Sliced;
-        track.Color = UiTheme.SlotLocked;
+        track.Color = UiTheme.m_slotLocked;
         track.RaycastTarget = false;
         track.RectTransform.AnchorMin = track.RectTransform.AnchorMax = new Vector2(0.5f, BAR_HEIGHT_ON_SCREEN);
         track.RectTransform.SizeDelta = s_barSize;
@@ -67,7 +67,7 @@ public static class InitScene
         fill.RaycastTarget = false;
         UiTheme.Stretch(fill.RectTransform, BAR_INSET);
 
-        var label = UiTheme.Label(track.Transform, "LoadingLabel", UiTheme.BODY_FONT_SIZE, UiTheme.TextPrimary, i_style: Engine.Rendering.FontStyle.Bold);
+        var label = UiTheme.Label(track.Transform, "LoadingLabel", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary, i_style: Engine.Rendering.FontStyle.Bold);
         label.RaycastTarget = false;
         var rect = label.RectTransform;
         rect.AnchorMin = new Vector2(0f, 1f);
@@ -80,7 +80,7 @@ public static class InitScene
 
     private static Text LegalText(Canvas i_canvas)
     {
-        var legal = UiTheme.Label(i_canvas.Transform, "LegalText", LEGAL_FONT_SIZE, UiTheme.TextMuted, TextAnchor.LowerCenter);
+        var legal = UiTheme.Label(i_canvas.Transform, "LegalText", LEGAL_FONT_SIZE, UiTheme.m_textMuted, TextAnchor.LowerCenter);
         legal.RaycastTarget = false;
         var rect = legal.RectTransform;
         rect.AnchorMin = Vector2.Zero;

@@ -27,7 +27,7 @@ public static class LevelScene
     {
         i_runtime.Scenes.Register(NAME, _ => Build(i_runtime));
         ScenePicturesAhead.Register(i_runtime, SceneHelpers.Scene.Level, PaintAhead);
-        ScenePicturesAhead.RegisterFrameStep(i_runtime, SceneHelpers.Scene.Level, static runtime => _ = Templates(runtime).Gimbols);
+        ScenePicturesAhead.RegisterFrameStep(i_runtime, SceneHelpers.Scene.Level, static i_eachRuntime => _ = Templates(i_eachRuntime).Gimbols);
     }
 
     public static void Build(EngineRuntime i_runtime)
@@ -145,7 +145,7 @@ public static class LevelScene
     public static TileTemplates TileTemplatesOf(EngineRuntime i_runtime) => Templates(i_runtime).Tiles;
 
     private static LevelTemplates Templates(EngineRuntime i_runtime) =>
-        RuntimeSlot<LevelTemplates>.GetOrCreate(i_runtime, static runtime => new LevelTemplates(runtime, RuntimeSlot<LooksPaintedAhead>.Get(runtime)));
+        RuntimeSlot<LevelTemplates>.GetOrCreate(i_runtime, static i_eachRuntime => new LevelTemplates(i_eachRuntime, RuntimeSlot<LooksPaintedAhead>.Get(i_eachRuntime)));
 
     /// <summary>What every level of a run is made from; its pictures painted ahead when the loading asked for that.</summary>
     private sealed class LevelTemplates(EngineRuntime i_runtime, LooksPaintedAhead? i_ahead)

@@ -57,7 +57,7 @@ public static class PlaceholderScene
         var canvas = new GameObject(i_runtime, "Canvas").AddComponent<Canvas>();
         var background = new GameObject(i_runtime, "Background", canvas.Transform).AddComponent<Image>();
         UiTheme.Stretch(background.RectTransform);
-        background.Color = UiTheme.ListBackground;
+        background.Color = UiTheme.m_listBackground;
 
         var panel = new GameObject(i_runtime, "Panel", canvas.Transform).AddComponent<Image>();
         panel.Sprite = UiTheme.Get(i_runtime).Panel;
@@ -70,7 +70,7 @@ public static class PlaceholderScene
         title.GameObject.AddComponent<LocaliseText>().Term = words.TitleID;
         UiTheme.Stretch(title.RectTransform, UiTheme.PADDING).OffsetMin = new Vector2(UiTheme.PADDING, 380f);
 
-        var note = UiTheme.Label(panel.Transform, NOTE_OBJECT_NAME, UiTheme.BODY_FONT_SIZE, UiTheme.TextMuted);
+        var note = UiTheme.Label(panel.Transform, NOTE_OBJECT_NAME, UiTheme.BODY_FONT_SIZE, UiTheme.m_textMuted);
         note.GameObject.AddComponent<LocaliseText>().Term = words.MessageID;
         UiTheme.Stretch(note.RectTransform, UiTheme.PADDING).OffsetMax = new Vector2(-UiTheme.PADDING, -200f);
         note.RectTransform.OffsetMin = new Vector2(UiTheme.PADDING, 200f);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using Engine;
 
@@ -6,6 +7,7 @@ namespace CorvaneShared.Utils;
 /// <summary>A settings data object with JSON save and load; a development aid the game itself does not call.</summary>
 public sealed class GameSettings : TavrineScriptable
 {
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name used as a lookup key")]
     public int testInt;
 
     /// <summary>The settings in use, or none when none were loaded.</summary>

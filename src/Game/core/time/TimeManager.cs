@@ -1,5 +1,6 @@
 using CorvaneShared.Utils;
 using Engine;
+using System.Diagnostics.CodeAnalysis;
 
 namespace CorvaneShared.TimeUtils;
 
@@ -36,7 +37,7 @@ public class TimeManager : TavrineBehaviour
     /// unless the fallback is asked for, which gives the device time with success, so a caller
     /// that passes it cannot tell the two clocks apart by the flag.
     /// </summary>
-    public static DateTime GetUTCNow(ETimeSource i_eSourceType, out bool o_bSuccess, bool i_bFallbackToDeviceTime = false)
+    public static DateTime GetUTCNow(ETimeSource i_eSourceType, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out bool o_bSuccess, bool i_bFallbackToDeviceTime = false)
     {
         o_bSuccess = false;
         var manager = Get();
@@ -77,7 +78,7 @@ public class TimeManager : TavrineBehaviour
         m_deviceTimeProvider is { } provider && provider.IsValid() ? provider.GetUTCNow() : Runtime.DeviceClock.UtcNow;
 
     /// <summary>The network time with success, or the device clock's now without.</summary>
-    public DateTime GetTimeServerBasedUTCNow(out bool o_bSuccess)
+    public DateTime GetTimeServerBasedUTCNow([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out bool o_bSuccess)
     {
         o_bSuccess = m_ntpTimeProvider is { } provider && provider.IsValid();
         return o_bSuccess ? m_ntpTimeProvider!.GetUTCNow() : Runtime.DeviceClock.UtcNow;
@@ -85,7 +86,7 @@ public class TimeManager : TavrineBehaviour
 
     /// <summary>A developer switch for moving the clock by hand. The network clock has no cheat
     /// mode, so here it does nothing; the game's manager passes it on.</summary>
-    public virtual void CheatTime(bool isCheating)
+    public virtual void CheatTime([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] bool isCheating)
     {
     }
 

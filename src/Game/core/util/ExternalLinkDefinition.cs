@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Xml.Serialization;
 
 namespace CorvaneShared.Utils;
@@ -8,6 +9,7 @@ public class ExternalLinkDefinition
     [XmlAttribute("ID")]
     public string m_id = string.Empty;
 
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the serialiser reads beside its attribute")]
     [XmlAttribute("URL")]
     public string m_URL = string.Empty;
 }

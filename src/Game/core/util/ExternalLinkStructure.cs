@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Xml.Serialization;
 using CorvaneShared.AssetServer;
 using Engine;
@@ -25,7 +26,7 @@ public class ExternalLinkStructure
     /// downloaded bundle's table counts at once); the empty text without the bundle, the table or the
     /// identifier. Main thread only.
     /// </summary>
-    public static string GetURL(string id)
+    public static string GetURL([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] string id)
     {
         var bundle = BundleDatabase.Get().GetBundleByName(GAMEDATA_BUNDLE_NAME);
         if (bundle is null)
@@ -35,6 +36,6 @@ public class ExternalLinkStructure
         }
 
         var table = ConfigFileLoader.LoadDataFromXMLFile<ExternalLinkStructure>(bundle, EXTERNALLINK_STRUCTURE_FILE_ASSET_NAME, true, string.Empty, false);
-        return table?.m_externalLinkList?.Find(link => link is not null && link.m_id == id)?.m_URL ?? string.Empty;
+        return table?.m_externalLinkList?.Find(i_link => i_link is not null && i_link.m_id == id)?.m_URL ?? string.Empty;
     }
 }

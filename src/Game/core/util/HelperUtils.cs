@@ -1,4 +1,5 @@
 using Engine;
+using System.Diagnostics.CodeAnalysis;
 
 namespace CorvaneShared.Utils;
 
@@ -7,7 +8,7 @@ public static class HelperUtils
     private const string URL_CHARACTERS = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789-._~:/?#[]@!$&'()*+,;=`.";
 
     /// <summary>Base64 with the URL-safe alphabet and no padding.</summary>
-    public static string base64urlencode(byte[] arg)
+    public static string base64urlencode([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] byte[] arg)
     {
         var text = Convert.ToBase64String(arg);
         var padding = text.IndexOf('=', StringComparison.Ordinal);
@@ -15,7 +16,7 @@ public static class HelperUtils
     }
 
     /// <summary>The bytes of an unpadded base64url text; a malformed text throws.</summary>
-    public static byte[] base64urldecode(string arg)
+    public static byte[] base64urldecode([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] string arg)
     {
         var text = arg.Replace('-', '+').Replace('_', '/');
         switch (text.Length % 4)
@@ -35,5 +36,5 @@ public static class HelperUtils
     }
 
     /// <summary>The text without the characters an address may not hold.</summary>
-    public static string RemoveIllegal(string input) => string.Concat(input.Where(c => URL_CHARACTERS.Contains(c, StringComparison.Ordinal)));
+    public static string RemoveIllegal([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] string input) => string.Concat(input.Where(i_c => URL_CHARACTERS.Contains(i_c, StringComparison.Ordinal)));
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 
 namespace CorvaneShared.Utils;
@@ -17,7 +18,7 @@ public readonly struct VersionText : IComparable<VersionText>, IEquatable<Versio
     private VersionText(int[] i_components) => m_components = i_components;
 
     /// <summary>False for none, a single number, more than four components, an empty, signed or non-decimal component, or one past the 32-bit range.</summary>
-    public static bool TryParse(string? i_text, out VersionText o_version)
+    public static bool TryParse(string? i_text, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out VersionText o_version)
     {
         o_version = default;
         if (i_text is null)

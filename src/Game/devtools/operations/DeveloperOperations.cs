@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 
 namespace Kestrune.DevTools;
@@ -9,6 +10,7 @@ namespace Kestrune.DevTools;
 public static class DeveloperOperations
 {
     /// <summary>Puts the player on world index N (from 0), level 0, owning every world before it with all its stories done; backwards too.</summary>
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public static readonly DeveloperOperation HardSetUniverseProgress = new()
     {
         Name = nameof(Metagame.HardSetUniverseProgress),
@@ -27,6 +29,7 @@ public static class DeveloperOperations
     };
 
     /// <summary>Gives the player N more stars (saved creatures to spend on tasks); the counter keeps its own ceiling.</summary>
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public static readonly DeveloperOperation AddStars = new()
     {
         Name = nameof(Metagame.AddStars),
@@ -46,9 +49,9 @@ public static class DeveloperOperations
     [
         HardSetUniverseProgress,
         AddStars,
-        RewardRocket.RewardRocketDeveloperOperations.EndCurrentRewardRocket,
-        RewardRocket.RewardRocketDeveloperOperations.CompleteEnoughLevelsForCurrentRewardRocketStage,
-        Social.LocalSignInDeveloperOperations.SwitchLocalAccount,
+        RewardRocket.RewardRocketDeveloperOperations.m_endCurrentRewardRocket,
+        RewardRocket.RewardRocketDeveloperOperations.m_completeEnoughLevelsForCurrentRewardRocketStage,
+        Social.LocalSignInDeveloperOperations.m_switchLocalAccount,
         XPSystem.XPDeveloperOperations.AddXPPoints,
         XPSystem.XPDeveloperOperations.RemoveXPPoints,
         XPSystem.XPDeveloperOperations.CheatSetXPPoints,
@@ -57,12 +60,12 @@ public static class DeveloperOperations
     ];
 
     /// <summary>The forms of every operation, for the usage and refusals.</summary>
-    public static string Forms => string.Join(", ", All.Select(o => o.Form));
+    public static string Forms => string.Join(", ", All.Select(i_o => i_o.Form));
 
-    public static DeveloperOperation? Find(string i_name) => All.FirstOrDefault(o => string.Equals(o.Name, i_name, StringComparison.Ordinal));
+    public static DeveloperOperation? Find(string i_name) => All.FirstOrDefault(i_o => string.Equals(i_o.Name, i_name, StringComparison.Ordinal));
 
     /// <summary>Reads "NAME[:ARG],…" in order; false with the reason, as a phrase, at the first item it cannot use.</summary>
-    public static bool TryParseList(string i_text, out IReadOnlyList<DeveloperOperationRequest> o_requests, out string? o_error)
+    public static bool TryParseList(string i_text, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out IReadOnlyList<DeveloperOperationRequest> o_requests, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out string? o_error)
     {
         var requests = new List<DeveloperOperationRequest>();
         o_requests = requests;
@@ -122,9 +125,9 @@ public static class DeveloperOperations
         return null;
     }
 
-    private static bool TryParseAmount(string i_text, out uint o_amount) =>
+    private static bool TryParseAmount(string i_text, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out uint o_amount) =>
         uint.TryParse(i_text, NumberStyles.None, CultureInfo.InvariantCulture, out o_amount) && o_amount > 0;
 
-    private static bool TryParseIndex(string i_text, out int o_index) =>
+    private static bool TryParseIndex(string i_text, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out int o_index) =>
         int.TryParse(i_text, NumberStyles.None, CultureInfo.InvariantCulture, out o_index);
 }

@@ -57,7 +57,7 @@ public sealed class PopupShortcut : Behaviour
             return;
         }
 
-        if (LivePopups().FirstOrDefault(p => p.GetID() == PopupName) is not { } popup)
+        if (LivePopups().FirstOrDefault(i_p => i_p.GetID() == PopupName) is not { } popup)
         {
             log.Warning($"The universe scene has no popup '{PopupName}'");
             return;
@@ -85,7 +85,7 @@ public sealed class PopupShortcut : Behaviour
             return null;
         }
 
-        return LivePopups().Any(p => p.IPopup_IsActive()) ? null : popups;
+        return LivePopups().Any(i_p => i_p.IPopup_IsActive()) ? null : popups;
     }
 
     /// <summary>Hidden popups sit on inactive objects, so those count too.</summary>

@@ -73,8 +73,8 @@ public sealed class PressShortcut : Behaviour
 
     private static GameObject? Pressable(PressStep i_step) =>
         GameObject.FindObjectsOfType<Selectable>()
-            .Where(c => c.GameObject.Name == i_step.ControlName && c.GameObject.ActiveInHierarchy && c.IsInteractable() && IsWithin(c.Transform, i_step.Within) && IsUncovered(c.GameObject))
-            .Select(c => c.GameObject)
+            .Where(i_c => i_c.GameObject.Name == i_step.ControlName && i_c.GameObject.ActiveInHierarchy && i_c.IsInteractable() && IsWithin(i_c.Transform, i_step.Within) && IsUncovered(i_c.GameObject))
+            .Select(i_c => i_c.GameObject)
             .FirstOrDefault();
 
     /// <summary>A popup still coming in, say, covers its buttons: a finger there would press the cover.</summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Numerics;
 
@@ -17,7 +18,7 @@ public sealed record PressStep(string? ControlName, string? Within, Vector2? Til
         : Within is null ? ControlName! : $"{Within}/{ControlName}";
 
     /// <summary>Reads "STEP,STEP,…" in order; false with the reason, as a phrase, at the first step it cannot use.</summary>
-    public static bool TryParseList(string i_text, out IReadOnlyList<PressStep> o_steps, out string? o_error)
+    public static bool TryParseList(string i_text, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out IReadOnlyList<PressStep> o_steps, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out string? o_error)
     {
         var steps = new List<PressStep>();
         o_steps = steps;
@@ -36,7 +37,7 @@ public sealed record PressStep(string? ControlName, string? Within, Vector2? Til
         return true;
     }
 
-    private static bool TryParse(string i_item, out PressStep o_step, out string? o_error)
+    private static bool TryParse(string i_item, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out PressStep o_step, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out string? o_error)
     {
         o_step = new PressStep(null, null, null);
         o_error = null;
@@ -55,7 +56,7 @@ public sealed record PressStep(string? ControlName, string? Within, Vector2? Til
         }
 
         var names = i_item.Split('/');
-        if (names.Length is 1 or 2 && names.All(n => n.Length > 0 && n.Trim() == n))
+        if (names.Length is 1 or 2 && names.All(i_n => i_n.Length > 0 && i_n.Trim() == i_n))
         {
             o_step = names.Length == 1 ? new PressStep(names[0], null, null) : new PressStep(names[1], names[0], null);
             return true;

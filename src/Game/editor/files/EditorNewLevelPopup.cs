@@ -16,8 +16,8 @@ public sealed class EditorNewLevelPopup : TavrineBehaviour
     public const int EMPTY_LEVEL_GIMBOL_TARGET = 10;
     public const float EMPTY_LEVEL_GIMBOL_DELAY = 1.5f;
 
-    public static readonly (int X, int Y) s_emptyLevelEntrance = (2, 8);
-    public static readonly (int X, int Y) s_emptyLevelExit = (7, 8);
+    public static readonly (int X, int Y) m_emptyLevelEntrance = (2, 8);
+    public static readonly (int X, int Y) m_emptyLevelExit = (7, 8);
 
     public LevelEditorManager? m_editor;
 
@@ -97,8 +97,8 @@ public sealed class EditorNewLevelPopup : TavrineBehaviour
         }
 
         Level.Get?.NewLevel();
-        editor.m_instantiator?.PaintTileAtPoint(MapTileType.Entrance, s_emptyLevelEntrance.X, s_emptyLevelEntrance.Y);
-        editor.m_instantiator?.PaintTileAtPoint(MapTileType.Exit, s_emptyLevelExit.X, s_emptyLevelExit.Y);
+        editor.m_instantiator?.PaintTileAtPoint(MapTileType.Entrance, m_emptyLevelEntrance.X, m_emptyLevelEntrance.Y);
+        editor.m_instantiator?.PaintTileAtPoint(MapTileType.Exit, m_emptyLevelExit.X, m_emptyLevelExit.Y);
         if (LevelEditorData.Instance is { } file)
         {
             file.GimbolsIn = EMPTY_LEVEL_GIMBOLS_IN;

@@ -33,8 +33,8 @@ public sealed class EditorThemeLists
     /// <summary>Makes the theme items 0 to 39, each showing its gradient picture, and the background items 0 to 16.</summary>
     public void Fill(Template? i_gradObject, Template? i_bgObject)
     {
-        Fill(m_themeContentHolder, i_gradObject, THEME_COUNT, static (item, i) => item.GetComponent<GradManager>()?.SetGraphic(i));
-        Fill(m_backgroundContentHolder, i_bgObject, BACKGROUND_COUNT, static (item, i) => item.GetComponent<BGManager>()?.SetGraphic(i));
+        Fill(m_themeContentHolder, i_gradObject, THEME_COUNT, static (i_item, i_i) => i_item.GetComponent<GradManager>()?.SetGraphic(i_i));
+        Fill(m_backgroundContentHolder, i_bgObject, BACKGROUND_COUNT, static (i_item, i_i) => i_item.GetComponent<BGManager>()?.SetGraphic(i_i));
     }
 
     /// <summary>Scrolls each list to its item of that number, counting the content holder's children from 0.</summary>

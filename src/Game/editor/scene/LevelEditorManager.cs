@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using CorvaneShared;
 using CorvaneShared.Localisation;
@@ -74,6 +75,7 @@ public sealed class LevelEditorManager : TavrineBehaviour
     public RectTransform? m_backgroundContentHolder;
     public Template? m_gradObject;
     public Template? m_bgObject;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public SpriteRenderer? m_BG;
     public GameObject? m_entranceColorContainer;
     public Text? m_levelNameDisplayed;
@@ -249,7 +251,7 @@ public sealed class LevelEditorManager : TavrineBehaviour
         }
 
         Brushes?.DeselectBrushSlot();
-        Apply(EditorModeSwitch.Move);
+        Apply(EditorModeSwitch.m_move);
         m_modeHandlers.GetValueOrDefault(EditorMode.CursorMode)?.OnModeEntered();
     }
 
@@ -264,17 +266,17 @@ public sealed class LevelEditorManager : TavrineBehaviour
 
     public void OnPressedBrush()
     {
-        Apply(EditorModeSwitch.Brush);
+        Apply(EditorModeSwitch.m_brush);
         m_modeHandlers.GetValueOrDefault(EditorMode.BrushMode)?.OnModeEntered();
     }
 
     /// <summary>Cursor mode's grid, buttons and move symbols, without touching the brushes or the footers.</summary>
-    public void ShowCursorMode() => Apply(EditorModeSwitch.Move);
+    public void ShowCursorMode() => Apply(EditorModeSwitch.m_move);
 
     public void OnPressedOpenThemeSelection()
     {
         Brushes?.ClosePalette();
-        Apply(EditorModeSwitch.OpenTheme);
+        Apply(EditorModeSwitch.m_openTheme);
         m_footerNav?.SetActive(false);
         m_footerTheme?.SetActive(true);
         m_themeLists?.FocusOn(m_levelTheme, m_levelBackground);
@@ -282,7 +284,7 @@ public sealed class LevelEditorManager : TavrineBehaviour
 
     public void OnCloseThemeSelection()
     {
-        Apply(EditorModeSwitch.CloseTheme);
+        Apply(EditorModeSwitch.m_closeTheme);
         m_footerNav?.SetActive(true);
         m_footerTheme?.SetActive(false);
     }
@@ -426,7 +428,7 @@ public sealed class LevelEditorManager : TavrineBehaviour
 
         Brushes?.InitBrushButtons();
         InitThemeGrads();
-        Apply(EditorModeSwitch.Move);
+        Apply(EditorModeSwitch.m_move);
         if (m_undoButton is { } undo)
         {
             undo.Interactable = false;

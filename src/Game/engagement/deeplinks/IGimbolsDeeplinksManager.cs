@@ -1,4 +1,5 @@
 using Kestrune.FestiveEvents;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.Deeplinks;
 
@@ -9,5 +10,5 @@ public interface IGimbolsDeeplinksManager
     ICalendarEventsManager? CalendarEventsProvider { get; set; }
 
     /// <summary>While set, the reliable time behind ticket expiry is the device clock, so a tester can move it.</summary>
-    void SetTimeCheats(bool isCheating);
+    void SetTimeCheats([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] bool isCheating);
 }

@@ -1,4 +1,5 @@
 using Kestrune.FestiveEvents;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.Deeplinks;
 
@@ -9,5 +10,5 @@ public sealed class IdleDeeplinksManager : IGimbolsDeeplinksManager
 
     public ICalendarEventsManager? CalendarEventsProvider { get; set; }
 
-    public void SetTimeCheats(bool isCheating) => IsTimeCheating = isCheating;
+    public void SetTimeCheats([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] bool isCheating) => IsTimeCheating = isCheating;
 }

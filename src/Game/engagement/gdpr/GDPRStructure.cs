@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Xml.Serialization;
 
 namespace Kestrune.GameData;
@@ -6,6 +7,7 @@ namespace Kestrune.GameData;
 [XmlRoot("GDPRStructure")]
 public class GDPRStructure
 {
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the serialiser reads beside its attribute")]
     [XmlElement("GDPRVersion")]
     public uint m_GDPRVersion = 1;
 

@@ -24,7 +24,7 @@ public sealed class ActionsConfig
             return;
         }
 
-        var index = m_actionsByID.FindIndex(a => a.GetActionID() == i_action.GetActionID());
+        var index = m_actionsByID.FindIndex(i_a => i_a.GetActionID() == i_action.GetActionID());
         if (index >= 0)
         {
             m_actionsByID[index] = i_action;

@@ -5,7 +5,7 @@ namespace CorvaneShared.LocalNotifications;
 /// <summary>Whether the device's light shows for a notification, and in which colour.</summary>
 public sealed class LightsConfig
 {
-    public static readonly Rgba32 DEFAULT_COLOUR = new(0, 255, 0, 255);
+    public static readonly Rgba32 m_defaultColour = new(0, 255, 0, 255);
 
     private readonly bool m_bUsesLights;
     private readonly Rgba32 m_lightColour;

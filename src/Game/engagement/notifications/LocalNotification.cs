@@ -57,7 +57,7 @@ public class LocalNotification
         m_smallIcon = i_smallIcon ?? string.Empty;
         m_soundConfig = i_soundConfig ?? new SoundConfig(true, string.Empty);
         m_vibrationConfig = i_vibrationConfig ?? new VibrationConfig(true, null);
-        m_lightsConfig = i_lightsConfig ?? new LightsConfig(true, LightsConfig.DEFAULT_COLOUR);
+        m_lightsConfig = i_lightsConfig ?? new LightsConfig(true, LightsConfig.m_defaultColour);
         m_actionsConfig = i_actionsConfig;
         m_eExecuteMode = i_eExecuteMode;
     }

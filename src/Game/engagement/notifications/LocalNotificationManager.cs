@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using CorvaneShared.DeviceStorage;
 using CorvaneShared.Utils;
@@ -31,13 +32,20 @@ public class LocalNotificationManager : TavrineBehaviour, IDeviceStorageUser, IA
     private static readonly Rgba32 s_white = new(255, 255, 255, 255);
 
     /// <summary>The plug-in's main class, whose static methods the Android services call.</summary>
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public string androidNotifManagerClassName = "com.ostrand.localnotifications.NotificationManager";
 
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public string androidMainActivityClassName = "com.quillmarsh.gimbols.MainActivity";
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public string defaultLargeIconResName = string.Empty;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public string defaultSmallIconResName = string.Empty;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public string defaultNotifSoundResName = string.Empty;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public EAndroidImplType androidNotifImplType = EAndroidImplType.PlainOstrandLib;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public bool ShowDebugMessages;
 
     private ILocalNotificationService? m_provider;
@@ -375,7 +383,7 @@ public class LocalNotificationManager : TavrineBehaviour, IDeviceStorageUser, IA
     }
 
     private (SoundConfig Sound, VibrationConfig Vibration, LightsConfig Lights) PartsWithoutConfiguration(bool i_bSound, bool i_bVibrate, bool i_bLights) =>
-        (new SoundConfig(i_bSound, defaultNotifSoundResName), new VibrationConfig(i_bVibrate, new VibrationPattern(null)), new LightsConfig(i_bLights, LightsConfig.DEFAULT_COLOUR));
+        (new SoundConfig(i_bSound, defaultNotifSoundResName), new VibrationConfig(i_bVibrate, new VibrationPattern(null)), new LightsConfig(i_bLights, LightsConfig.m_defaultColour));
 
     /// <summary>Fills in the default icons and sound, logs the scheduling and hands the record to the service; nothing before initialisation.</summary>
     private void Schedule(LocalNotification? i_notification, bool i_bRepeating)

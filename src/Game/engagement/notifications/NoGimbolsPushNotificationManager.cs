@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Logging;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.Notifications;
 
@@ -9,6 +10,7 @@ public sealed class NoGimbolsPushNotificationManager : IGimbolsPushNotificationM
     public const string LOG_COMPONENT = "Kestrune.Notifications.Push";
     public const string SERVICES_STARTED_LOG = "No push service: push notifications are allowed";
 
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public static readonly NoGimbolsPushNotificationManager Instance = new();
 
     private NoGimbolsPushNotificationManager()

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Content;
 using Engine.Logging;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.Notifications;
 
@@ -13,6 +14,7 @@ public sealed class NoGubLocalNotificationManager : IGubLocalNotificationManager
     public const string LOG_COMPONENT = "Kestrune.Notifications.Local";
     public const string PERMISSION_GRANTED_LOG = "No notification service: local notifications are allowed";
 
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public static readonly NoGubLocalNotificationManager Instance = new();
 
     private NoGubLocalNotificationManager()

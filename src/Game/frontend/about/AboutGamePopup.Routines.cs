@@ -9,7 +9,7 @@ namespace Kestrune.FrontEnd;
 public sealed partial class AboutGamePopup
 {
     /// <summary>How long the backend waits before it deletes a profile; a cancel can come until then.</summary>
-    public static readonly TimeSpan DELETION_DELAY = TimeSpan.FromMinutes(10);
+    public static readonly TimeSpan m_deletionDelay = TimeSpan.FromMinutes(10);
 
     /// <summary>The game profile the deletions are asked for.</summary>
     public const string DELETION_GAME_PROFILE_ID = "aboutgamepopup";
@@ -47,7 +47,7 @@ public sealed partial class AboutGamePopup
     {
         i_client.HideHalcyraID(true);
         var result = new StrongBox<EDeleteProfileResult>();
-        yield return i_client.DeleteProfile(DELETION_GAME_PROFILE_ID, DELETION_DELAY, result);
+        yield return i_client.DeleteProfile(DELETION_GAME_PROFILE_ID, m_deletionDelay, result);
         switch (result.Value)
         {
             case EDeleteProfileResult.Scheduled:

@@ -12,7 +12,7 @@ namespace Kestrune.FrontEnd;
 
 /// <summary>
 /// The about screen: the player's backend and analytics ids and the game version, and the profile
-/// deletion: ask for it (confirmed, carried out by the backend after <see cref="DELETION_DELAY"/>),
+/// deletion: ask for it (confirmed, carried out by the backend after <see cref="m_deletionDelay"/>),
 /// cancel it while it waits, or create a new profile once the old one is gone. While a deletion is
 /// pending the screen asks the backend how it stands at a fixed period (see AboutGamePopup.Routines.cs).
 /// </summary>

@@ -31,7 +31,7 @@ public static class AboutGamePopupBuilder
             popup.m_lblAnalyticsID = AddInfoRow(i_window, "AnalyticsID", "ABOUT_ANALYTICS_ID");
             popup.m_lblGameVersion = AddInfoRow(i_window, "GameVersion", "ABOUT_GAME_VERSION");
 
-            var note = UiTheme.Label(i_window.Transform, "ProfileNote", UiTheme.SMALL_FONT_SIZE, UiTheme.TextMuted);
+            var note = UiTheme.Label(i_window.Transform, "ProfileNote", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textMuted);
             note.GameObject.AddComponent<LocaliseText>().Term = "ABOUT_PROFILE_NOTE";
 
             var row = new GameObject(runtime, "ProfileButtons", i_window.Transform).AddComponent<HorizontalLayoutGroup>();
@@ -59,9 +59,9 @@ public static class AboutGamePopupBuilder
         var row = new GameObject(i_window.Runtime, i_name, i_window.Transform).AddComponent<VerticalLayoutGroup>();
         row.Spacing = ROW_GAP;
         row.ChildForceExpandHeight = false;
-        var caption = UiTheme.Label(row.Transform, "Caption", UiTheme.SMALL_FONT_SIZE, UiTheme.TextMuted);
+        var caption = UiTheme.Label(row.Transform, "Caption", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textMuted);
         caption.GameObject.AddComponent<LocaliseText>().Term = i_captionStringID;
-        return UiTheme.Label(row.Transform, "Value", UiTheme.SMALL_FONT_SIZE, UiTheme.TextPrimary, i_style: FontStyle.Bold);
+        return UiTheme.Label(row.Transform, "Value", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textPrimary, i_style: FontStyle.Bold);
     }
 
     /// <summary>An accent arc that keeps turning while it is shown.</summary>
@@ -91,7 +91,7 @@ public static class AboutGamePopupBuilder
         var popup = root.AddComponent<ProfileDeletionConfirmationPopup>();
         var frame = PopupFrame.Build(root, false, i_window =>
         {
-            var message = UiTheme.Label(i_window.Transform, "Message", UiTheme.BODY_FONT_SIZE, UiTheme.TextPrimary);
+            var message = UiTheme.Label(i_window.Transform, "Message", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary);
             message.GameObject.AddComponent<LocaliseText>().Term = "ABOUT_DELETE_CONFIRM_MESSAGE";
 
             var row = new GameObject(root.Runtime, "Buttons", i_window.Transform).AddComponent<HorizontalLayoutGroup>();

@@ -40,7 +40,7 @@ public static class CreditsSceneBuilder
             Line(content, "SectionTitle", TITLE_HEIGHT, UiTheme.TITLE_FONT_SIZE - 14, UiTheme.TitleText, FontStyle.Bold).GameObject.AddComponent<LocaliseText>().Term = section.m_titleID;
             foreach (var name in section.m_names)
             {
-                Line(content, "Name", NAME_HEIGHT, UiTheme.BODY_FONT_SIZE, UiTheme.TextPrimary, FontStyle.Regular).Value = name;
+                Line(content, "Name", NAME_HEIGHT, UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary, FontStyle.Regular).Value = name;
             }
 
             new GameObject(i_runtime, "Gap", content.Transform).AddComponent<LayoutElement>().PreferredHeight = SECTION_GAP;

@@ -43,7 +43,7 @@ public static class FrontEndScreenBuilder
         var canvas = new GameObject(i_runtime, "Canvas").AddComponent<Canvas>();
         var background = new GameObject(i_runtime, "Background", canvas.Transform).AddComponent<Image>();
         UiTheme.Stretch(background.RectTransform);
-        background.Color = UiTheme.ListBackground;
+        background.Color = UiTheme.m_listBackground;
 
         var columnRect = UiTheme.Stretch(new GameObject(i_runtime, "Column", canvas.Transform).AddComponent<RectTransform>());
         var column = columnRect.GameObject.AddComponent<VerticalLayoutGroup>();
@@ -62,12 +62,12 @@ public static class FrontEndScreenBuilder
         var back = new GameObject(runtime, "BtnBack", header.Transform).AddComponent<Image>();
         back.Sprite = UiTheme.Get(runtime).Tile;
         back.Type = ImageType.Sliced;
-        back.Color = UiTheme.Secondary;
+        back.Color = UiTheme.m_secondary;
         back.RectTransform.AnchorMin = back.RectTransform.AnchorMax = new Vector2(0f, 0.5f);
         back.RectTransform.Pivot = new Vector2(0f, 0.5f);
         back.RectTransform.SizeDelta = new Vector2(BACK_BUTTON_SIZE, BACK_BUTTON_SIZE);
         back.GameObject.AddComponent<Button>().OnClick += i_onBack;
-        var arrow = Icon(back.RectTransform, LevelMenuLooks.Get(runtime)[LevelMenuLooks.ARROW_LEFT], BACK_ARROW_SIZE, UiTheme.TextPrimary);
+        var arrow = Icon(back.RectTransform, LevelMenuLooks.Get(runtime)[LevelMenuLooks.ARROW_LEFT], BACK_ARROW_SIZE, UiTheme.m_textPrimary);
         arrow.RectTransform.AnchoredPosition = new Vector2(-4f, 0f);
 
         var title = UiTheme.Label(header.Transform, "Title", UiTheme.TITLE_FONT_SIZE + 10, UiTheme.TitleText, i_style: FontStyle.Bold);

@@ -26,7 +26,7 @@ public sealed class OptionsLooks
     private static readonly Color s_white = Color.White;
 
     // Cut-outs are painted in the panel's darkest colour, which stays dark under any tint.
-    private static readonly Color s_ink = UiTheme.PanelBottom;
+    private static readonly Color s_ink = UiTheme.m_panelBottom;
     private static readonly string[] s_linkIcons = [GLOBE, VIDEO, CHAT, CAMERA];
 
     private readonly TextureAtlas m_atlas = new("options", maxWidth: 512, padding: 2);

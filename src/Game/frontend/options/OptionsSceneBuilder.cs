@@ -75,7 +75,7 @@ public static class OptionsSceneBuilder
 
         var pane = new GameObject(i_runtime, PANE_NAME, canvas.Transform).AddComponent<Image>();
         UiTheme.Stretch(pane.RectTransform);
-        pane.Color = UiTheme.Backdrop.WithAlpha(0.3f);
+        pane.Color = UiTheme.m_backdrop.WithAlpha(0.3f);
         pane.GameObject.SetActive(false);
         manager.m_inputBlockerGlassPane = pane.GameObject;
         return manager;
@@ -101,21 +101,21 @@ public static class OptionsSceneBuilder
         i_manager.m_reqLangSelectorDropdown = LanguageDropdown(RightControl(language, "LanguageSelectDropdown", WIDE_CONTROL_WIDTH, UiTheme.Slot));
 
         var account = Row(card, "SignIn");
-        var state = UiTheme.Label(account.Transform, SIGN_IN_STATE_NAME, UiTheme.SMALL_FONT_SIZE, UiTheme.TextMuted, TextAnchor.MiddleLeft);
+        var state = UiTheme.Label(account.Transform, SIGN_IN_STATE_NAME, UiTheme.SMALL_FONT_SIZE, UiTheme.m_textMuted, TextAnchor.MiddleLeft);
         UiTheme.Stretch(state.RectTransform);
         state.RectTransform.OffsetMax = new Vector2(-(WIDE_CONTROL_WIDTH + UiTheme.SPACING), 0f);
-        var signIn = RightControl(account, SIGN_IN_NAME, WIDE_CONTROL_WIDTH, UiTheme.Accent);
+        var signIn = RightControl(account, SIGN_IN_NAME, WIDE_CONTROL_WIDTH, UiTheme.m_accent);
         var button = signIn.GameObject.AddComponent<Button>();
         var local = signIn.GameObject.AddComponent<LocalTestSocialPlatformSignInOutButton>();
         button.OnClick += local.OnButtonPressed;
-        local.LblStateTmp = state;
-        local.LblButtonTmp = ControlLabel(signIn, UiTheme.AccentText);
+        local.m_lblStateTmp = state;
+        local.m_lblButtonTmp = ControlLabel(signIn, UiTheme.m_accentText);
         i_manager.m_btnLocalTestSocialPlatform = local;
 
         var viewer = Row(card, "SaveViewer");
-        var viewerFace = RightControl(viewer, "BtnSaveViewer", WIDE_CONTROL_WIDTH, UiTheme.Secondary);
+        var viewerFace = RightControl(viewer, "BtnSaveViewer", WIDE_CONTROL_WIDTH, UiTheme.m_secondary);
         viewerFace.GameObject.AddComponent<Button>();
-        ControlLabel(viewerFace, UiTheme.TextPrimary).GameObject.AddComponent<LocaliseText>().Term = SAVE_VIEWER_ID;
+        ControlLabel(viewerFace, UiTheme.m_textPrimary).GameObject.AddComponent<LocaliseText>().Term = SAVE_VIEWER_ID;
         viewer.GameObject.SetActive(false);
         i_manager.m_btnSaveViewer = viewer.GameObject;
     }
@@ -172,16 +172,16 @@ public static class OptionsSceneBuilder
         var looks = OptionsLooks.Get(runtime);
         var face = new GameObject(runtime, "SocialButton", i_parent).AddComponent<Image>();
         face.Sprite = looks[OptionsLooks.KNOB];
-        face.Color = UiTheme.PanelRim;
+        face.Color = UiTheme.m_panelRim;
         face.RectTransform.SizeDelta = new Vector2(LINK_SIZE, LINK_SIZE);
         var disc = new GameObject(runtime, "Disc", face.Transform).AddComponent<Image>();
         disc.Sprite = looks[OptionsLooks.KNOB];
-        disc.Color = UiTheme.Secondary;
+        disc.Color = UiTheme.m_secondary;
         disc.RaycastTarget = false;
         UiTheme.Stretch(disc.RectTransform, LINK_SIZE * 0.05f);
 
         var link = face.GameObject.AddComponent<OptionsSocialButton>();
-        link.m_socialIconTochange = FrontEndScreenBuilder.Icon(face.RectTransform, looks[OptionsLooks.GLOBE], LINK_SIZE * 0.52f, UiTheme.TextPrimary);
+        link.m_socialIconTochange = FrontEndScreenBuilder.Icon(face.RectTransform, looks[OptionsLooks.GLOBE], LINK_SIZE * 0.52f, UiTheme.m_textPrimary);
         face.GameObject.AddComponent<Button>().OnClick += link.OnButtonPressed;
         return link;
     }
@@ -190,8 +190,8 @@ public static class OptionsSceneBuilder
     {
         var footer = FrontEndScreenBuilder.Block(i_column, "Footer", 2f * FOOTER_LINE_HEIGHT).GameObject.AddComponent<VerticalLayoutGroup>();
         footer.ChildForceExpandHeight = false;
-        i_manager.m_lblNumLevelsPlayedTmp = FooterLine(footer, "LblNumLevelsPlayed", UiTheme.TextPrimary);
-        i_manager.m_lblGameVersionTmp = FooterLine(footer, "LblGameVersion", UiTheme.TextMuted);
+        i_manager.m_lblNumLevelsPlayedTmp = FooterLine(footer, "LblNumLevelsPlayed", UiTheme.m_textPrimary);
+        i_manager.m_lblGameVersionTmp = FooterLine(footer, "LblGameVersion", UiTheme.m_textMuted);
     }
 
     private static Text FooterLine(VerticalLayoutGroup i_footer, string i_name, Color i_colour)
@@ -214,7 +214,7 @@ public static class OptionsSceneBuilder
         var faces = new GameObject(row.GameObject.Runtime, i_name, row.Transform).AddComponent<RectTransform>();
         faces.AnchorMin = faces.AnchorMax = new Vector2(1f, 0.5f);
         faces.Pivot = new Vector2(1f, 0.5f);
-        faces.SizeDelta = OptionsSwitchFace.SIZE;
+        faces.SizeDelta = OptionsSwitchFace.m_size;
         var on = OptionsSwitchFace.Build(faces, i_name + "_On", true, i_onPress);
         var off = OptionsSwitchFace.Build(faces, i_name + "_Off", false, i_onPress);
         return (on, off);
@@ -229,7 +229,7 @@ public static class OptionsSceneBuilder
 
     private static void RowLabel(RectTransform i_row, string i_labelID, float i_left)
     {
-        var label = UiTheme.Label(i_row.Transform, "Label", UiTheme.BODY_FONT_SIZE, UiTheme.TextPrimary, TextAnchor.MiddleLeft);
+        var label = UiTheme.Label(i_row.Transform, "Label", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary, TextAnchor.MiddleLeft);
         label.GameObject.AddComponent<LocaliseText>().Term = i_labelID;
         UiTheme.Stretch(label.RectTransform);
         label.RectTransform.OffsetMin = new Vector2(i_left, 0f);
@@ -263,11 +263,11 @@ public static class OptionsSceneBuilder
     private static LanguageSelectorDropdown LanguageDropdown(RectTransform i_face)
     {
         var dropdown = i_face.GameObject.AddComponent<Dropdown>();
-        dropdown.CaptionText = ControlLabel(i_face, UiTheme.TextPrimary);
+        dropdown.CaptionText = ControlLabel(i_face, UiTheme.m_textPrimary);
         dropdown.ItemHeight = CONTROL_HEIGHT;
-        dropdown.ListColor = UiTheme.PanelTop;
+        dropdown.ListColor = UiTheme.m_panelTop;
         dropdown.SelectedItemColor = UiTheme.Slot;
-        dropdown.ItemTextColor = UiTheme.TextPrimary;
+        dropdown.ItemTextColor = UiTheme.m_textPrimary;
         return i_face.GameObject.AddComponent<LanguageSelectorDropdown>();
     }
 

@@ -3,6 +3,7 @@ using CorvaneShared.Analytics;
 using Engine;
 using Engine.UI;
 using Kestrune.UI;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.FrontEnd;
 
@@ -13,10 +14,15 @@ public sealed class OptionsSocialButton : Behaviour
     private const string TYPE_BUTTON = "BUTTON";
 
     public Image? m_socialIconTochange;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public string m_ID = string.Empty;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public bool m_SendAnalytics;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public string m_AnalyticButtonName = string.Empty;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public string m_AnalyticScreenName = string.Empty;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public string m_URLToOpen = string.Empty;
 
     public void SetButton(SocialAssets.SocialAssetDefinition i_definition)

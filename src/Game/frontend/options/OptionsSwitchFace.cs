@@ -16,7 +16,7 @@ public static class OptionsSwitchFace
     public const string ON_STRING_ID = "OPTIONS_ON";
     public const string OFF_STRING_ID = "OPTIONS_OFF";
 
-    public static readonly Vector2 SIZE = new(190f, 92f);
+    public static readonly Vector2 m_size = new(190f, 92f);
 
     private const float KNOB_INSET = 10f;
 
@@ -26,14 +26,14 @@ public static class OptionsSwitchFace
         var track = new GameObject(runtime, i_name, i_parent.Transform).AddComponent<Image>();
         track.Sprite = UiTheme.Get(runtime).Tile;
         track.Type = ImageType.Sliced;
-        track.Color = i_bOn ? UiTheme.Accent : UiTheme.SlotLocked;
+        track.Color = i_bOn ? UiTheme.m_accent : UiTheme.m_slotLocked;
         UiTheme.Stretch(track.RectTransform);
         track.GameObject.AddComponent<Button>().OnClick += i_onPress;
 
-        var knobSize = SIZE.Y - (2f * KNOB_INSET);
+        var knobSize = m_size.Y - (2f * KNOB_INSET);
         var knob = new GameObject(runtime, "Knob", track.Transform).AddComponent<Image>();
         knob.Sprite = OptionsLooks.Get(runtime)[OptionsLooks.KNOB];
-        knob.Color = i_bOn ? UiTheme.TextPrimary : UiTheme.TextMuted;
+        knob.Color = i_bOn ? UiTheme.m_textPrimary : UiTheme.m_textMuted;
         knob.RaycastTarget = false;
         var side = i_bOn ? 1f : 0f;
         knob.RectTransform.AnchorMin = knob.RectTransform.AnchorMax = new Vector2(side, 0.5f);
@@ -42,7 +42,7 @@ public static class OptionsSwitchFace
         knob.RectTransform.AnchoredPosition = new Vector2(i_bOn ? -KNOB_INSET : KNOB_INSET, 0f);
 
         // The word sits in the half the knob leaves free.
-        var word = UiTheme.Label(track.Transform, "Label", UiTheme.SMALL_FONT_SIZE - 4, i_bOn ? UiTheme.AccentText : UiTheme.TextMuted, i_style: FontStyle.Bold);
+        var word = UiTheme.Label(track.Transform, "Label", UiTheme.SMALL_FONT_SIZE - 4, i_bOn ? UiTheme.m_accentText : UiTheme.m_textMuted, i_style: FontStyle.Bold);
         word.RaycastTarget = false;
         word.GameObject.AddComponent<LocaliseText>().Term = i_bOn ? ON_STRING_ID : OFF_STRING_ID;
         UiTheme.Stretch(word.RectTransform);

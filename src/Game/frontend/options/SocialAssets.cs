@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Xml.Serialization;
 using CorvaneShared.AssetServer;
 
@@ -26,9 +27,11 @@ public class SocialAssets
     /// <summary>One link button.</summary>
     public class SocialAssetDefinition
     {
+        [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the serialiser reads beside its attribute")]
         [XmlAttribute("ID")]
         public string m_ID = string.Empty;
 
+        [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the serialiser reads beside its attribute")]
         [XmlAttribute("URL")]
         public string m_URL = string.Empty;
 

@@ -27,7 +27,7 @@ public static class DailyRewardPopupManagerBuilder
         var popup = root.AddComponent<DailyRewardPopupManager>();
         var frame = PopupFrame.Build(root, true, i_window =>
         {
-            UiTheme.Label(i_window.Transform, "Message", UiTheme.BODY_FONT_SIZE, UiTheme.TextPrimary).GameObject.AddComponent<LocaliseText>().Term = MESSAGE_STRING_ID;
+            UiTheme.Label(i_window.Transform, "Message", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary).GameObject.AddComponent<LocaliseText>().Term = MESSAGE_STRING_ID;
             Coin(i_window);
             var row = new GameObject(runtime, "Buttons", i_window.Transform).AddComponent<HorizontalLayoutGroup>();
             row.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;

@@ -21,7 +21,7 @@ public static class PopupNoConnectionBuilder
         popup.tribePanel = i_tribePanel;
         var frame = PopupFrame.Build(root, false, i_window =>
         {
-            UiTheme.Label(i_window.Transform, "Message", UiTheme.BODY_FONT_SIZE, UiTheme.TextPrimary).GameObject.AddComponent<LocaliseText>().Term = MESSAGE_STRING_ID;
+            UiTheme.Label(i_window.Transform, "Message", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary).GameObject.AddComponent<LocaliseText>().Term = MESSAGE_STRING_ID;
             var row = new GameObject(runtime, "Buttons", i_window.Transform).AddComponent<HorizontalLayoutGroup>();
             row.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
             MessageBoxBuilder.AddButton(row, WAIT_BUTTON_NAME, WAIT_STRING_ID, i_bMain: true, popup.OnWaitPressed);

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Rendering;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.Levels;
 
@@ -7,6 +8,7 @@ namespace Kestrune.Levels;
 public sealed partial class Level
 {
     /// <summary>The renderer of the background picture, set by the level scene.</summary>
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public SpriteRenderer? m_BGSprite;
 
     /// <summary>

@@ -2,6 +2,7 @@ using CorvaneShared;
 using CorvaneShared.Utils;
 using Engine;
 using Kestrune.GameData;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.Levels;
 
@@ -12,6 +13,7 @@ namespace Kestrune.Levels;
 public sealed partial class Level
 {
     /// <summary>The first planet of the champion-world pool.</summary>
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public int m_ChampionWorldMinimumPlanet = ChampionWorldPicker.DEFAULT_MINIMUM_PLANET;
 
     /// <summary>The tutorial names of the table that move a finished player back to a later tutorial stage.</summary>

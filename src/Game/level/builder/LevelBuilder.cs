@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Engine;
 using Engine.Randomness;
@@ -30,9 +31,13 @@ public sealed class LevelBuilder
     public readonly List<Vector2> m_orderedEntranceLocations = new();
     public readonly List<Vector2> m_orderedExitLocations = new();
 
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public bool m_EntranceIsTopThird;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public bool m_EntranceIsRight;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public bool m_ExitIsTopThird;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public bool m_ExitIsRight;
 
     /// <summary>Cell of the last entrance tile laid; kept across builds, so a rebuild's first pieces see the previous one.</summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
@@ -25,7 +26,7 @@ public static class PortalConnectors
         i_level.m_leftPortalConnector = Side(i_level.Runtime, LEFT_NAME, pipe, i_level.m_leftConnectors);
     }
 
-    private static GameObject Side(EngineRuntime i_runtime, string i_name, Sprite i_pipe, GameObject?[] o_pieces)
+    private static GameObject Side(EngineRuntime i_runtime, string i_name, Sprite i_pipe, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] GameObject?[] o_pieces)
     {
         var connector = new GameObject(i_runtime, i_name);
         for (var length = 1; length <= Level.CONNECTOR_PIECES; length++)

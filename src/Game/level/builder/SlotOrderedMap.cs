@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Kestrune.Levels;
 
 /// <summary>
@@ -31,7 +33,7 @@ public sealed class SlotOrderedMap<TKey, TValue> where TKey : notnull
 
     public bool ContainsKey(TKey i_key) => m_slotOfKey.ContainsKey(i_key);
 
-    public bool TryGetValue(TKey i_key, out TValue o_value)
+    public bool TryGetValue(TKey i_key, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out TValue o_value)
     {
         if (m_slotOfKey.TryGetValue(i_key, out var slot))
         {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Engine;
 using Engine.Logging;
@@ -147,7 +148,7 @@ public abstract class CavernFactory
     /// list and its kind kept in <see cref="m_trapType"/>. With a <paramref name="i_sideColumn"/>, water and
     /// electricity are refused on the entrance's half of the level. False when the piece has no trap.
     /// </summary>
-    protected bool InitTrap(int i_x, int i_y, Vector2 i_entrance, int? i_sideColumn, bool i_bChanceIgnored, out float o_r)
+    protected bool InitTrap(int i_x, int i_y, Vector2 i_entrance, int? i_sideColumn, bool i_bChanceIgnored, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out float o_r)
     {
         o_r = Random.Range(0f, 1f);
         if (o_r > m_difficulty.TrapChances && !i_bChanceIgnored)
@@ -181,7 +182,7 @@ public abstract class CavernFactory
     /// The trap column of the wide pieces: a = R(0, 100) of 50 or less gives none; otherwise a column in
     /// the half away from the entrance, the nearer or farther one by a second draw and the entrance's column.
     /// </summary>
-    protected static bool ChooseWideTrapColumn(int i_x, Vector2 i_entrance, bool i_bEntranceRight, out int o_trapX)
+    protected static bool ChooseWideTrapColumn(int i_x, Vector2 i_entrance, bool i_bEntranceRight, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out int o_trapX)
     {
         var a = Random.Range(0, 100);
         if (a >= 76)

@@ -77,9 +77,9 @@ public sealed class LevelConfigurationManager
     }
 
     /// <summary>The difficulty row: the challenge level's, the champion pick's, the generator override's, else the current world's.</summary>
-    public int GetDifficultyLevel() => GetRow(static levels => levels.GetDifficultyLevel, static bonus => bonus.GetDifficultyLevel(), static level => level.GenerateDifficulty);
+    public int GetDifficultyLevel() => GetRow(static i_levels => i_levels.GetDifficultyLevel, static i_bonus => i_bonus.GetDifficultyLevel(), static i_level => i_level.GenerateDifficulty);
 
-    public int GetAdjustmentLevel() => GetRow(static levels => levels.GetAdjustmentLevel, static bonus => bonus.GetAdjustmentLevel(), static level => level.GenerateAdjust);
+    public int GetAdjustmentLevel() => GetRow(static i_levels => i_levels.GetAdjustmentLevel, static i_bonus => i_bonus.GetAdjustmentLevel(), static i_level => i_level.GenerateAdjust);
 
     /// <summary>The creature-count row; the generator override does not change it.</summary>
     public int GetGimbolsLevel()

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Numerics;
 using CorvaneShared;
@@ -42,6 +43,7 @@ public sealed class Exit : TavrineBehaviour
     public Vector3 m_playposition;
     public bool m_isOpen = true;
     public ExitController? m_controller;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public int m_CloseAfter;
     public GameObject? m_glowColor;
     public GameObject? m_clock;

@@ -54,7 +54,7 @@ internal static class ExitArt
         Voussoirs(image, Rgb(0x4A4254));
         Finish(image);
         Doorway(image, 14f, 13f, 28f, 13f, tint);
-        image.FillEllipse(MIDDLE, 7f, 6.5f, 6.5f, Outline).FillEllipse(MIDDLE, 7f, 5.2f, 5.2f, Scaled(tint, 0.55f));
+        image.FillEllipse(MIDDLE, 7f, 6.5f, 6.5f, m_outline).FillEllipse(MIDDLE, 7f, 5.2f, 5.2f, Scaled(tint, 0.55f));
         Mark(image, i_colour, new Vector2(MIDDLE, 7f), 3.4f, tint);
         return image;
     }
@@ -63,17 +63,17 @@ internal static class ExitArt
     public static TextureBuilder LimitedGate()
     {
         var image = new TextureBuilder(GATE_WIDTH, GATE_HEIGHT);
-        image.FillRect(6, 10, 9, 50, Wood).FillRect(41, 10, 9, 50, Wood);
-        image.FillRoundedRect(2f, 4f, 52f, 9f, 2f, Wood);
-        image.DrawLine(15f, 22f, 23f, 13f, 3.5f, WoodDark).DrawLine(41f, 22f, 33f, 13f, 3.5f, WoodDark);
+        image.FillRect(6, 10, 9, 50, m_wood).FillRect(41, 10, 9, 50, m_wood);
+        image.FillRoundedRect(2f, 4f, 52f, 9f, 2f, m_wood);
+        image.DrawLine(15f, 22f, 23f, 13f, 3.5f, m_woodDark).DrawLine(41f, 22f, 33f, 13f, 3.5f, m_woodDark);
         foreach (var x in (ReadOnlySpan<float>)[9f, 12f, 44f, 47f])
         {
-            image.DrawLine(x, 14f, x, 58f, 1f, WoodDark with { A = 0.6f });
+            image.DrawLine(x, 14f, x, 58f, 1f, m_woodDark with { A = 0.6f });
         }
 
         foreach (var y in (ReadOnlySpan<int>)[26, 46])
         {
-            image.FillRect(6, y, 9, 3, MetalDark).FillRect(41, y, 9, 3, MetalDark);
+            image.FillRect(6, y, 9, 3, m_metalDark).FillRect(41, y, 9, 3, m_metalDark);
         }
 
         Finish(image);
@@ -95,11 +95,11 @@ internal static class ExitArt
         image.FillRoundedRect(2f, 2f, size - 4f, 9f, 3f, s_stoneLight);
         foreach (var (x0, y0, x1, y1) in (ReadOnlySpan<(float, float, float, float)>)[(3f, 26f, 45f, 26f), (16f, 12f, 16f, 26f), (33f, 12f, 33f, 26f), (24f, 26f, 24f, 45f)])
         {
-            image.DrawLine(x0, y0, x1, y1, 1.2f, RockSpeckDark);
+            image.DrawLine(x0, y0, x1, y1, 1.2f, m_rockSpeckDark);
         }
 
         TileArt.Finish(image.Noise(23, 0.05f), 4);
-        image.FillEllipse(size / 2f, 3.5f, 15f, 2.2f, GoldLight with { A = 0.55f });
+        image.FillEllipse(size / 2f, 3.5f, 15f, 2.2f, m_goldLight with { A = 0.55f });
         return image;
     }
 
@@ -112,40 +112,40 @@ internal static class ExitArt
             for (var t = 0f; t <= 1.001f; t += 0.125f)
             {
                 var link = Vector2.Lerp(from, to, t);
-                image.DrawRing(link.X, link.Y, 2.2f, 1.4f, MetalLight);
+                image.DrawRing(link.X, link.Y, 2.2f, 1.4f, m_metalLight);
             }
         }
 
         image.DrawRing(15f, 15f, 5f, 2.6f, Metal);
         image.FillRoundedRect(7.5f, 15f, 15f, 13f, 3f, Gold);
-        image.FillRoundedRect(9f, 16f, 12f, 3f, 1.5f, GoldLight with { A = 0.7f });
-        image.FillEllipse(15f, 20.5f, 1.8f, 1.8f, Outline).FillRect(14, 21, 2, 4, Outline);
-        return image.Outline(Outline, 1);
+        image.FillRoundedRect(9f, 16f, 12f, 3f, 1.5f, m_goldLight with { A = 0.7f });
+        image.FillEllipse(15f, 20.5f, 1.8f, 1.8f, m_outline).FillRect(14, 21, 2, 4, m_outline);
+        return image.Outline(m_outline, 1);
     }
 
     /// <summary>The sign of a normal exit: a little lit doorway.</summary>
     public static TextureBuilder BasicPanel()
     {
         var image = Plate(Metal, s_plateFace);
-        image.FillRoundedRect(13f, 3.5f, 10f, 11.5f, 5f, Gold).FillRoundedRect(15f, 6f, 6f, 9f, 3f, GoldLight);
-        image.FillEllipse(18f, 12f, 1.6f, 2f, Outline);
+        image.FillRoundedRect(13f, 3.5f, 10f, 11.5f, 5f, Gold).FillRoundedRect(15f, 6f, 6f, 9f, 3f, m_goldLight);
+        image.FillEllipse(18f, 12f, 1.6f, 2f, m_outline);
         return image;
     }
 
     /// <summary>The sign of a closed exit: a padlock on red.</summary>
     public static TextureBuilder LockedPanel()
     {
-        var image = Plate(Danger, s_lockedFace);
-        image.DrawRing(18f, 7.5f, 3f, 1.6f, MetalLight);
+        var image = Plate(m_danger, s_lockedFace);
+        image.DrawRing(18f, 7.5f, 3f, 1.6f, m_metalLight);
         image.FillRoundedRect(13.5f, 8f, 9f, 7f, 1.5f, Gold);
-        image.FillEllipse(18f, 11f, 1f, 1f, Outline);
+        image.FillEllipse(18f, 11f, 1f, 1f, m_outline);
         return image;
     }
 
     /// <summary>A closed exit whose keys are mystery blocks: a key, with the count beside it.</summary>
     public static TextureBuilder KeysPanel()
     {
-        var image = Plate(Danger, s_lockedFace);
+        var image = Plate(m_danger, s_lockedFace);
         image.DrawRing(7.5f, 9f, 2.6f, 1.6f, Gold);
         image.DrawLine(10f, 9f, 16.5f, 9f, 1.6f, Gold).DrawLine(14.5f, 9f, 14.5f, 12f, 1.4f, Gold).DrawLine(16.5f, 9f, 16.5f, 11.5f, 1.4f, Gold);
         return image;
@@ -165,7 +165,7 @@ internal static class ExitArt
     {
         var image = Plate(Metal, s_plateFace);
         image.FillEllipse(8.5f, 9.5f, 4.6f, 4.3f, Rgb(0xFAE6BD));
-        image.FillEllipse(7f, 8.8f, 1.3f, 1.6f, Outline).FillEllipse(10.2f, 8.8f, 1.3f, 1.6f, Outline);
+        image.FillEllipse(7f, 8.8f, 1.3f, 1.6f, m_outline).FillEllipse(10.2f, 8.8f, 1.3f, 1.6f, m_outline);
         return image;
     }
 
@@ -173,7 +173,7 @@ internal static class ExitArt
     public static TextureBuilder ClockPlate()
     {
         var image = new TextureBuilder(48, 16);
-        image.FillRoundedRect(0f, 0f, 48f, 16f, 5f, Outline).FillRoundedRect(1f, 1f, 46f, 14f, 4f, Metal).FillRoundedRect(2.5f, 2.5f, 43f, 11f, 3f, s_plateFace);
+        image.FillRoundedRect(0f, 0f, 48f, 16f, 5f, m_outline).FillRoundedRect(1f, 1f, 46f, 14f, 4f, Metal).FillRoundedRect(2.5f, 2.5f, 43f, 11f, 3f, s_plateFace);
         image.FillRoundedRect(3.5f, 3f, 41f, 3f, 1.5f, s_white with { A = 0.1f });
         return image;
     }
@@ -184,8 +184,8 @@ internal static class ExitArt
         var image = new TextureBuilder(22, 26);
         Vector2[] arrow = [new(7f, 1f), new(15f, 1f), new(15f, 12f), new(20f, 12f), new(11f, 24f), new(2f, 12f), new(7f, 12f)];
         image.FillPolygon(arrow, Gold);
-        image.FillPolygon([new(8.5f, 2.5f), new(11f, 2.5f), new(11f, 13.5f), new(8.5f, 13.5f)], GoldLight);
-        return image.Outline(Outline, 2);
+        image.FillPolygon([new(8.5f, 2.5f), new(11f, 2.5f), new(11f, 13.5f), new(8.5f, 13.5f)], m_goldLight);
+        return image.Outline(m_outline, 2);
     }
 
     /// <summary>A soft white glow for behind the door, tinted by its renderer.</summary>
@@ -200,7 +200,7 @@ internal static class ExitArt
     public static TextureBuilder Highlight()
     {
         var image = new TextureBuilder(80, 80);
-        TileArt.Glow(image, 40f, 40f, 39f, 39f, GoldLight, 0.5f);
+        TileArt.Glow(image, 40f, 40f, 39f, 39f, m_goldLight, 0.5f);
         image.DrawRing(40f, 40f, 33f, 4f, s_white with { A = 0.9f });
         return image;
     }
@@ -222,7 +222,7 @@ internal static class ExitArt
         var image = Overlay();
         var radius = 7f + (i_frame * 5f);
         var alpha = 1f - (i_frame * 0.3f);
-        TileArt.Glow(image, MIDDLE, LOCK_ROW, radius + 6f, radius + 6f, GoldLight, 0.6f * alpha);
+        TileArt.Glow(image, MIDDLE, LOCK_ROW, radius + 6f, radius + 6f, m_goldLight, 0.6f * alpha);
         image.DrawRing(MIDDLE, LOCK_ROW, radius, 2.5f - (i_frame * 0.5f), s_white with { A = alpha });
         for (var i = 0; i < 4; i++)
         {
@@ -245,11 +245,11 @@ internal static class ExitArt
             var direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
             var from = new Vector2(MIDDLE, LOCK_ROW) + (direction * (reach - 5f));
             var to = new Vector2(MIDDLE, LOCK_ROW) + (direction * reach);
-            image.DrawLine(from.X, from.Y, to.X, to.Y, 1.6f, MetalLight with { A = 0.9f - (i_frame * 0.3f) });
+            image.DrawLine(from.X, from.Y, to.X, to.Y, 1.6f, m_metalLight with { A = 0.9f - (i_frame * 0.3f) });
         }
 
-        image.FillEllipse(MIDDLE - 9f, LOCK_ROW + 12f, 6f + (2f * i_frame), 3f, Haze with { A = 0.5f });
-        image.FillEllipse(MIDDLE + 9f, LOCK_ROW + 12f, 6f + (2f * i_frame), 3f, Haze with { A = 0.5f });
+        image.FillEllipse(MIDDLE - 9f, LOCK_ROW + 12f, 6f + (2f * i_frame), 3f, m_haze with { A = 0.5f });
+        image.FillEllipse(MIDDLE + 9f, LOCK_ROW + 12f, 6f + (2f * i_frame), 3f, m_haze with { A = 0.5f });
         return image;
     }
 
@@ -257,7 +257,7 @@ internal static class ExitArt
     public static TextureBuilder Rubble()
     {
         var image = Overlay();
-        image.FillEllipse(MIDDLE, OVERLAY_HEIGHT - 12f, 26f, 10f, Haze with { A = 0.35f });
+        image.FillEllipse(MIDDLE, OVERLAY_HEIGHT - 12f, 26f, 10f, m_haze with { A = 0.35f });
         var random = new RandomGenerator(61);
         for (var i = 0; i < 12; i++)
         {
@@ -277,10 +277,10 @@ internal static class ExitArt
         var image = Overlay();
         var left = (OVERLAY_WIDTH - PANEL_WIDTH) / 2f;
         var top = PANEL_ROW - (PANEL_HEIGHT / 2f);
-        TileArt.Glow(image, MIDDLE, PANEL_ROW, (PANEL_WIDTH / 2f) + 8f, (PANEL_HEIGHT / 2f) + 8f, Danger, i_bright ? 0.9f : 0.5f);
+        TileArt.Glow(image, MIDDLE, PANEL_ROW, (PANEL_WIDTH / 2f) + 8f, (PANEL_HEIGHT / 2f) + 8f, m_danger, i_bright ? 0.9f : 0.5f);
         var right = left + PANEL_WIDTH;
         var bottom = top + PANEL_HEIGHT;
-        var rim = Color.Lerp(Danger, s_white, i_bright ? 0.3f : 0f);
+        var rim = Color.Lerp(m_danger, s_white, i_bright ? 0.3f : 0f);
         image.DrawLine(left, top, right, top, 3f, rim).DrawLine(left, bottom, right, bottom, 3f, rim);
         image.DrawLine(left, top, left, bottom, 3f, rim).DrawLine(right, top, right, bottom, 3f, rim);
         return image;
@@ -296,7 +296,7 @@ internal static class ExitArt
         var image = new TextureBuilder(GATE_WIDTH, GATE_HEIGHT);
         image.FillRoundedRect(3f, 1f, 50f, 80f, 23f, i_stone);
         image.FillPolygon([new(23.5f, 0f), new(32.5f, 0f), new(31f, 10f), new(25f, 10f)], i_light);
-        Voussoirs(image, RockSpeckDark);
+        Voussoirs(image, m_rockSpeckDark);
         Finish(image.Noise(i_seed, 0.03f));
         Doorway(image, 14f, 13f, 28f, 13f, i_doorway);
         return image;
@@ -349,8 +349,8 @@ internal static class ExitArt
 
         image.FillEllipse(MIDDLE, 8f, 8f, 7f, ivory).FillRoundedRect(MIDDLE - 4.5f, 11f, 9f, 6f, 2f, ivory);
         Finish(image);
-        image.FillEllipse(MIDDLE - 3.2f, 8f, 2.3f, 2.6f, Outline).FillEllipse(MIDDLE + 3.2f, 8f, 2.3f, 2.6f, Outline);
-        image.DrawLine(MIDDLE - 2.5f, 15f, MIDDLE + 2.5f, 15f, 1f, Outline);
+        image.FillEllipse(MIDDLE - 3.2f, 8f, 2.3f, 2.6f, m_outline).FillEllipse(MIDDLE + 3.2f, 8f, 2.3f, 2.6f, m_outline);
+        image.DrawLine(MIDDLE - 2.5f, 15f, MIDDLE + 2.5f, 15f, 1f, m_outline);
         Doorway(image, 15f, 16f, 26f, 12f, Gold);
         return image;
     }
@@ -364,7 +364,7 @@ internal static class ExitArt
         image.FillPolygon([new(39f, 9f), new(42f, 6f), new(45f, 12f)], Rgb(0xF2F4FA));
         foreach (var (x0, y0, x1, y1) in (ReadOnlySpan<(float, float, float, float)>)[(6f, 40f, 11f, 36f), (46f, 36f, 51f, 42f), (8f, 52f, 12f, 50f), (44f, 52f, 49f, 49f)])
         {
-            image.DrawLine(x0, y0, x1, y1, 1.2f, SlateDeep);
+            image.DrawLine(x0, y0, x1, y1, 1.2f, m_slateDeep);
         }
 
         Finish(image);
@@ -374,11 +374,11 @@ internal static class ExitArt
 
     private static TextureBuilder Magma()
     {
-        var image = StoneArch(Rgb(0x3D3038), Rgb(0x54434C), Flame, 3);
+        var image = StoneArch(Rgb(0x3D3038), Rgb(0x54434C), m_flame, 3);
         Vector2[] crack = [new(6f, 52f), new(9f, 44f), new(7f, 36f), new(10f, 28f)];
-        TileArt.Polyline(image, crack, Vector2.Zero, 1.6f, Flame);
-        TileArt.Polyline(image, crack, new Vector2(40f, -4f), 1.6f, Flame);
-        TileArt.Polyline(image, [new(20f, 3f), new(23f, 8f), new(21f, 12f)], Vector2.Zero, 1.3f, FlameCore);
+        TileArt.Polyline(image, crack, Vector2.Zero, 1.6f, m_flame);
+        TileArt.Polyline(image, crack, new Vector2(40f, -4f), 1.6f, m_flame);
+        TileArt.Polyline(image, [new(20f, 3f), new(23f, 8f), new(21f, 12f)], Vector2.Zero, 1.3f, m_flameCore);
         TileArt.Spark(image, 12f, 10f, 2.5f);
         TileArt.Spark(image, 45f, 14f, 2f);
         return image;
@@ -427,7 +427,7 @@ internal static class ExitArt
         var deep = Scaled(i_light, 0.55f);
         var pale = Color.Lerp(i_light, s_white, 0.55f);
         var core = Color.Lerp(i_light, s_white, 0.88f);
-        i_image.FillRoundedRect(i_x, i_top, i_width, 80f, i_radius, Outline);
+        i_image.FillRoundedRect(i_x, i_top, i_width, 80f, i_radius, m_outline);
         i_image.FillRoundedRect(i_x + 1.5f, i_top + 1.5f, i_width - 3f, 80f, MathF.Max(0f, i_radius - 1.5f), deep);
         i_image.FillRoundedRect(i_x + 3.5f, i_top + 4f, i_width - 7f, 80f, MathF.Max(0f, i_radius - 3.5f), i_light);
         i_image.FillRoundedRect(i_x + 6.5f, i_top + 9f, i_width - 13f, 80f, MathF.Max(0f, i_radius - 6.5f), pale);
@@ -439,7 +439,7 @@ internal static class ExitArt
     private static TextureBuilder Plate(Color i_rim, Color i_face)
     {
         var image = new TextureBuilder(PANEL_WIDTH, PANEL_HEIGHT);
-        image.FillRoundedRect(0f, 0f, PANEL_WIDTH, PANEL_HEIGHT, 5f, Outline);
+        image.FillRoundedRect(0f, 0f, PANEL_WIDTH, PANEL_HEIGHT, 5f, m_outline);
         image.FillRoundedRect(1f, 1f, PANEL_WIDTH - 2f, PANEL_HEIGHT - 2f, 4f, i_rim);
         image.FillRoundedRect(2.5f, 2.5f, PANEL_WIDTH - 5f, PANEL_HEIGHT - 5f, 3f, i_face);
         image.FillRoundedRect(3.5f, 3f, PANEL_WIDTH - 7f, 3.5f, 1.7f, s_white with { A = 0.12f });
@@ -453,15 +453,15 @@ internal static class ExitArt
         switch (i_colour)
         {
             case 0:
-                i_image.FillEllipse(i_at.X, i_at.Y, i_size + 0.8f, i_size + 0.8f, Outline).FillEllipse(i_at.X, i_at.Y, i_size, i_size, bright);
+                i_image.FillEllipse(i_at.X, i_at.Y, i_size + 0.8f, i_size + 0.8f, m_outline).FillEllipse(i_at.X, i_at.Y, i_size, i_size, bright);
                 break;
             case 1:
                 Vector2[] diamond = [new(0f, -1.25f), new(1f, 0f), new(0f, 1.25f), new(-1f, 0f)];
-                i_image.FillPolygon(TileArt.Placed(diamond, i_at, i_size + 1f), Outline).FillPolygon(TileArt.Placed(diamond, i_at, i_size), bright);
+                i_image.FillPolygon(TileArt.Placed(diamond, i_at, i_size + 1f), m_outline).FillPolygon(TileArt.Placed(diamond, i_at, i_size), bright);
                 break;
             default:
                 Vector2[] triangle = [new(0f, -1.1f), new(1.15f, 0.9f), new(-1.15f, 0.9f)];
-                i_image.FillPolygon(TileArt.Placed(triangle, i_at, i_size + 1f), Outline).FillPolygon(TileArt.Placed(triangle, i_at, i_size), bright);
+                i_image.FillPolygon(TileArt.Placed(triangle, i_at, i_size + 1f), m_outline).FillPolygon(TileArt.Placed(triangle, i_at, i_size), bright);
                 break;
         }
     }

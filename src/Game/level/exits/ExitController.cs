@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using CorvaneShared;
 using Engine;
@@ -63,15 +64,22 @@ public sealed class ExitController : TavrineBehaviour
 
     public GameObject[] m_colouredInfoPanels = [];
     public GameObject? m_limitedSpaceGate;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public GameObject? m_BasicInfoPanel;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public GameObject? m_LockedInfoPanel;
 
     /// <summary>The closed exit's panel when mystery blocks are keys: it counts the keys left.</summary>
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public GameObject? m_LockedMayhemPanel;
 
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public GameObject? m_LimitedSpaceInfoPanel;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public TextMesh? m_CapacityText;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public TextMesh? m_MayhemMysteryCountText;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public GameObject? m_Arrow;
     public eGateType m_gateType = eGateType.Default;
     public eColorType m_colorType = eColorType.Neutral;

@@ -155,7 +155,7 @@ public sealed class ExitLooks
             transitions.Add(new AnimatorTransition(passing, IDLE_STATE, HasExitTime: true));
         }
 
-        return new AnimatorController(IDLE_STATE, states, transitions, triggers.Select(static t => new AnimatorParameter(t, AnimatorParameterType.Trigger)));
+        return new AnimatorController(IDLE_STATE, states, transitions, triggers.Select(static i_t => new AnimatorParameter(i_t, AnimatorParameterType.Trigger)));
     }
 
     private static AnimatorController BuildArrowController()

@@ -114,20 +114,20 @@ public sealed partial class LevelEditorData
         list?.Add(new TileData { m_type = (uint)i_type, m_xPos = i_x, m_yPos = i_y });
     }
 
-    private IEnumerable<ExitData> ExitsAt(float i_x, float i_y) => m_levelEditorStructureData.m_exitTileData.Where(e => IsCell(e.m_xPos, e.m_yPos, i_x, i_y));
+    private IEnumerable<ExitData> ExitsAt(float i_x, float i_y) => m_levelEditorStructureData.m_exitTileData.Where(i_e => IsCell(i_e.m_xPos, i_e.m_yPos, i_x, i_y));
 
-    public void SetExitAmount(int i_amount, float i_x, float i_y) => ForEach(ExitsAt(i_x, i_y), e => e.m_amount = i_amount);
+    public void SetExitAmount(int i_amount, float i_x, float i_y) => ForEach(ExitsAt(i_x, i_y), i_e => i_e.m_amount = i_amount);
 
-    public void SetExitTime(float i_time, float i_x, float i_y) => ForEach(ExitsAt(i_x, i_y), e => e.m_time = i_time);
+    public void SetExitTime(float i_time, float i_x, float i_y) => ForEach(ExitsAt(i_x, i_y), i_e => i_e.m_time = i_time);
 
-    public void SetExitColour(int i_colour, float i_x, float i_y) => ForEach(ExitsAt(i_x, i_y), e => e.m_colour = i_colour);
+    public void SetExitColour(int i_colour, float i_x, float i_y) => ForEach(ExitsAt(i_x, i_y), i_e => i_e.m_colour = i_colour);
 
     public void SetEntranceColour(int i_colour, float i_x, float i_y) =>
-        ForEach(m_levelEditorStructureData.m_entranceTileData.Where(e => IsCell(e.m_xPos, e.m_yPos, i_x, i_y)), e => e.m_colour = i_colour);
+        ForEach(m_levelEditorStructureData.m_entranceTileData.Where(i_e => IsCell(i_e.m_xPos, i_e.m_yPos, i_x, i_y)), i_e => i_e.m_colour = i_colour);
 
-    public void SetExitType(int i_exitType) => ForEach(m_levelEditorStructureData.m_exitTileData, e => e.m_exitType = i_exitType);
+    public void SetExitType(int i_exitType) => ForEach(m_levelEditorStructureData.m_exitTileData, i_e => i_e.m_exitType = i_exitType);
 
-    public void SetExitStyle(int i_style) => ForEach(m_levelEditorStructureData.m_exitTileData, e => e.m_style = i_style);
+    public void SetExitStyle(int i_style) => ForEach(m_levelEditorStructureData.m_exitTileData, i_e => i_e.m_style = i_style);
 
     public int GetExitType() => m_levelEditorStructureData.m_exitTileData.FirstOrDefault()?.m_exitType ?? 0;
 

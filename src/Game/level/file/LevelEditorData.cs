@@ -90,7 +90,7 @@ public sealed partial class LevelEditorData : TavrineBehaviour, ILevelEditorData
 
     private bool Parse(string i_text)
     {
-        var record = LevelFileXml.Parse(i_text, message => Log.Warning(message));
+        var record = LevelFileXml.Parse(i_text, i_message => Log.Warning(i_message));
         if (record is null)
         {
             return false;
@@ -155,25 +155,25 @@ public sealed partial class LevelEditorData : TavrineBehaviour, ILevelEditorData
         var cavern = new Cavern();
         void Add(int i_x, int i_y, MapTileType i_type) => cavern.Add(new Tile(new Vector2(i_x, i_y), i_type));
 
-        data.m_entranceTileData.ForEach(e => Add(e.m_xPos, e.m_yPos, MapTileType.Entrance));
-        data.m_exitTileData.ForEach(e => Add(e.m_xPos, e.m_yPos, MapTileType.Exit));
-        data.m_rockTileData.ForEach(t => Add(t.m_xPos, t.m_yPos, MapTileType.Rock));
-        data.m_slopeTileData.ForEach(t => Add(t.m_xPos, t.m_yPos, (MapTileType)t.m_type));
-        data.m_nonDiggableTileData.ForEach(t => Add(t.m_xPos, t.m_yPos, MapTileType.Undiggable));
-        data.m_portalsData.ForEach(t => Add(t.m_xPos, t.m_yPos, t.m_xPos < PORTAL_RIGHT_HALF_COLUMN ? MapTileType.DoorLeft : MapTileType.DoorRight));
-        data.m_goldTileData.ForEach(t => Add(t.m_xPos, t.m_yPos, MapTileType.EmbeddedGold));
-        data.m_mysteryTileData.ForEach(t => Add(t.m_xPos, t.m_yPos, MapTileType.Mystery));
-        data.m_trapsData.ForEach(t => Add(t.m_xPos, t.m_yPos, (MapTileType)t.m_type));
+        data.m_entranceTileData.ForEach(i_e => Add(i_e.m_xPos, i_e.m_yPos, MapTileType.Entrance));
+        data.m_exitTileData.ForEach(i_e => Add(i_e.m_xPos, i_e.m_yPos, MapTileType.Exit));
+        data.m_rockTileData.ForEach(i_t => Add(i_t.m_xPos, i_t.m_yPos, MapTileType.Rock));
+        data.m_slopeTileData.ForEach(i_t => Add(i_t.m_xPos, i_t.m_yPos, (MapTileType)i_t.m_type));
+        data.m_nonDiggableTileData.ForEach(i_t => Add(i_t.m_xPos, i_t.m_yPos, MapTileType.Undiggable));
+        data.m_portalsData.ForEach(i_t => Add(i_t.m_xPos, i_t.m_yPos, i_t.m_xPos < PORTAL_RIGHT_HALF_COLUMN ? MapTileType.DoorLeft : MapTileType.DoorRight));
+        data.m_goldTileData.ForEach(i_t => Add(i_t.m_xPos, i_t.m_yPos, MapTileType.EmbeddedGold));
+        data.m_mysteryTileData.ForEach(i_t => Add(i_t.m_xPos, i_t.m_yPos, MapTileType.Mystery));
+        data.m_trapsData.ForEach(i_t => Add(i_t.m_xPos, i_t.m_yPos, (MapTileType)i_t.m_type));
         return cavern;
     }
 
     private static bool IsCell(int i_xPos, int i_yPos, float i_x, float i_y) => i_xPos == (int)i_x && i_yPos == (int)i_y;
 
-    private ExitData? ExitAt(float i_x, float i_y) => m_levelEditorStructureData.m_exitTileData.Find(e => IsCell(e.m_xPos, e.m_yPos, i_x, i_y));
+    private ExitData? ExitAt(float i_x, float i_y) => m_levelEditorStructureData.m_exitTileData.Find(i_e => IsCell(i_e.m_xPos, i_e.m_yPos, i_x, i_y));
 
-    private EntranceData? EntranceAt(float i_x, float i_y) => m_levelEditorStructureData.m_entranceTileData.Find(e => IsCell(e.m_xPos, e.m_yPos, i_x, i_y));
+    private EntranceData? EntranceAt(float i_x, float i_y) => m_levelEditorStructureData.m_entranceTileData.Find(i_e => IsCell(i_e.m_xPos, i_e.m_yPos, i_x, i_y));
 
-    private TrapData? TrapAt(float i_x, float i_y) => m_levelEditorStructureData.m_trapsData.Find(t => IsCell(t.m_xPos, t.m_yPos, i_x, i_y));
+    private TrapData? TrapAt(float i_x, float i_y) => m_levelEditorStructureData.m_trapsData.Find(i_t => IsCell(i_t.m_xPos, i_t.m_yPos, i_x, i_y));
 
     public int GetExitType(float i_x, float i_y) => ExitAt(i_x, i_y)?.m_exitType ?? 0;
 

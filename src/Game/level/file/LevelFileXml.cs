@@ -122,11 +122,11 @@ public static class LevelFileXml
             Attr("LimitedTime", i_record.m_limitedTime),
             Attr("IsFTUE", i_record.m_isFTUE),
             Attr("Darkness", i_record.m_darkness),
-            new XElement("EntranceTiles", i_record.m_entranceTileData.Select(e => Item(e.m_type, e.m_xPos, e.m_yPos,
-                Attr("Colour", e.m_colour), Attr("Direction", e.m_dir)))),
-            new XElement("ExitTiles", i_record.m_exitTileData.Select(e => Item(e.m_type, e.m_xPos, e.m_yPos,
-                Attr("ExitType", e.m_exitType), Attr("Style", e.m_style), Attr("Colour", e.m_colour),
-                Attr("Amount", e.m_amount), Attr("Time", e.m_time)))),
+            new XElement("EntranceTiles", i_record.m_entranceTileData.Select(i_e => Item(i_e.m_type, i_e.m_xPos, i_e.m_yPos,
+                Attr("Colour", i_e.m_colour), Attr("Direction", i_e.m_dir)))),
+            new XElement("ExitTiles", i_record.m_exitTileData.Select(i_e => Item(i_e.m_type, i_e.m_xPos, i_e.m_yPos,
+                Attr("ExitType", i_e.m_exitType), Attr("Style", i_e.m_style), Attr("Colour", i_e.m_colour),
+                Attr("Amount", i_e.m_amount), Attr("Time", i_e.m_time)))),
             Tiles("RockTiles", i_record.m_rockTileData),
             Tiles("SlopeTiles", i_record.m_slopeTileData),
             Tiles("NonDiggableTiles", i_record.m_nonDiggableTileData),
@@ -134,8 +134,8 @@ public static class LevelFileXml
             Tiles("Portals", i_record.m_portalsData),
             Tiles("MysteryTiles", i_record.m_mysteryTileData),
             Tiles("GoldTiles", i_record.m_goldTileData),
-            new XElement("Traps", i_record.m_trapsData.Select(t => Item(t.m_type, t.m_xPos, t.m_yPos,
-                Attr("InitialDelay", t.m_initial), Attr("RefireDelay", t.m_refire)))));
+            new XElement("Traps", i_record.m_trapsData.Select(i_t => Item(i_t.m_type, i_t.m_xPos, i_t.m_yPos,
+                Attr("InitialDelay", i_t.m_initial), Attr("RefireDelay", i_t.m_refire)))));
 
         var builder = new StringBuilder();
         var settings = new XmlWriterSettings { Encoding = new UTF8Encoding(false), Indent = true };
@@ -215,7 +215,7 @@ public static class LevelFileXml
         bool.TryParse(Text(i_element, i_name), out bool value) && value;
 
     private static XElement Tiles(string i_list, List<TileData> i_tiles) =>
-        new(i_list, i_tiles.Select(t => Item(t.m_type, t.m_xPos, t.m_yPos)));
+        new(i_list, i_tiles.Select(i_t => Item(i_t.m_type, i_t.m_xPos, i_t.m_yPos)));
 
     private static XElement Item(uint i_type, int i_x, int i_y, params XAttribute[] i_rest) =>
         new("TileData", new object[] { Attr("TileType", i_type), Attr("xPos", i_x), Attr("yPos", i_y) }.Concat(i_rest));

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using CorvaneShared;
 using CorvaneShared.Utils;
@@ -163,7 +164,7 @@ public sealed class BlockManager : TavrineBehaviour
         }
     }
 
-    private bool TryCell(Vector2 i_position, string i_operation, out GridCell o_cell)
+    private bool TryCell(Vector2 i_position, string i_operation, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out GridCell o_cell)
     {
         if (GridCell.TryFromExactPosition(i_position, out o_cell))
         {

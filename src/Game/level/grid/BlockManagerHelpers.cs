@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Engine;
 using Engine.Physics;
@@ -19,6 +20,7 @@ public static class BlockManagerHelpers
     private const float SAME_CELL_SQUARED_DISTANCE = 1e-10f;
     private const int PORTAL_HIT_CAPACITY = 8;
 
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the serialiser reads beside its attribute")]
     [ThreadStatic]
     private static RaycastHit2D[]? t_portalHits;
 
@@ -65,11 +67,11 @@ public static class BlockManagerHelpers
     public static bool IsBlockUnselectable(Vector2 i_cell) =>
         HasTag(i_cell, TileTags.TILE_EXIT) || HasTag(i_cell, TileTags.ENTRANCE) || IsBlockBeingDug(i_cell);
 
-    public static bool IsAElectricTrap(Vector2 i_cell) => IsNamedOneOf(i_cell, TileNames.ELECTRIC_TRAPS);
+    public static bool IsAElectricTrap(Vector2 i_cell) => IsNamedOneOf(i_cell, TileNames.m_electricTraps);
 
-    public static bool IsWaterTrap(Vector2 i_cell) => IsNamedOneOf(i_cell, TileNames.WATER_TRAPS);
+    public static bool IsWaterTrap(Vector2 i_cell) => IsNamedOneOf(i_cell, TileNames.m_waterTraps);
 
-    public static bool IsBlockTrap(Vector2 i_cell) => IsNamedOneOf(i_cell, TileNames.TRAP_TILES);
+    public static bool IsBlockTrap(Vector2 i_cell) => IsNamedOneOf(i_cell, TileNames.m_trapTiles);
 
     /// <summary>Columns 1 to 8, strictly between the side walls; the row is not looked at.</summary>
     public static bool IsBlockPlayingArea(Vector2 i_cell) => i_cell.X > PLAYING_AREA_LEFT && i_cell.X < PLAYING_AREA_RIGHT;
@@ -97,28 +99,28 @@ public static class BlockManagerHelpers
 
     /// <summary>Some creature's own cell lies within half a cell of this one.</summary>
     public static bool IsGimbolInBlock(Vector2 i_cell) =>
-        AnyCreature(i_cell, static (creature, cell) => Vector2.Distance(creature.BlockPosition.ToVector2(), cell) < HALF_CELL);
+        AnyCreature(i_cell, static (i_creature, i_eachCell) => Vector2.Distance(i_creature.BlockPosition.ToVector2(), i_eachCell) < HALF_CELL);
 
     public static bool HasAnyGimbolReachedX(float i_x) =>
-        AnyCreature(i_x, static (creature, x) => Approximately(creature.BlockPosition.X, x));
+        AnyCreature(i_x, static (i_creature, i_eachX) => Approximately(i_creature.BlockPosition.X, i_eachX));
 
     public static bool HasAnyGimbolReachedY(float i_y) =>
-        AnyCreature(i_y, static (creature, y) => Approximately(creature.BlockPosition.Y, y));
+        AnyCreature(i_y, static (i_creature, i_eachY) => Approximately(i_creature.BlockPosition.Y, i_eachY));
 
     public static bool IsBlockABlocker(Vector2 i_cell) =>
-        AnyCreature(i_cell, static (creature, cell) => creature.IsBlocking && InClosedSquare(creature.WorldPosition, cell));
+        AnyCreature(i_cell, static (i_creature, i_eachCell) => i_creature.IsBlocking && InClosedSquare(i_creature.WorldPosition, i_eachCell));
 
     public static bool IsBlockASelfDestruct(Vector2 i_cell) =>
-        AnyCreature(i_cell, static (creature, cell) => creature.IsSelfDestructing && InClosedSquare(creature.WorldPosition, cell));
+        AnyCreature(i_cell, static (i_creature, i_eachCell) => i_creature.IsSelfDestructing && InClosedSquare(i_creature.WorldPosition, i_eachCell));
 
     public static bool IsBlockWithoutGimbols(Vector2 i_cell) =>
-        !AnyCreature(i_cell, static (creature, cell) => InClosedSquare(creature.WorldPosition, cell));
+        !AnyCreature(i_cell, static (i_creature, i_eachCell) => InClosedSquare(i_creature.WorldPosition, i_eachCell));
 
     public static bool IsBlockBeingDug(Vector2 i_cell) =>
-        AnyCreature(i_cell, static (creature, cell) => creature.IsDigging && InClosedSquare(creature.InstructionTarget, cell));
+        AnyCreature(i_cell, static (i_creature, i_eachCell) => i_creature.IsDigging && InClosedSquare(i_creature.InstructionTarget, i_eachCell));
 
     public static bool IsBlockBeingConstructed(Vector2 i_cell) =>
-        AnyCreature(i_cell, static (creature, cell) => creature.IsBuilding && Vector2.DistanceSquared(creature.BuildingCell, cell) < SAME_CELL_SQUARED_DISTANCE);
+        AnyCreature(i_cell, static (i_creature, i_eachCell) => i_creature.IsBuilding && Vector2.DistanceSquared(i_creature.BuildingCell, i_eachCell) < SAME_CELL_SQUARED_DISTANCE);
 
     public static bool IsBlockOccupiedByMusician(Vector2 i_cell) => ILevelCreatureRegistry.Current?.IsBlockOccupiedByMusician(i_cell) ?? false;
 
@@ -159,7 +161,7 @@ public static class BlockManagerHelpers
     private static bool Approximately(float i_a, float i_b) =>
         MathF.Abs(i_b - i_a) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(i_a), MathF.Abs(i_b)), float.Epsilon * 8f);
 
-    private static bool TryGetStaircase(Vector2 i_cell, out bool o_bComplete, out bool o_bRunsLeft)
+    private static bool TryGetStaircase(Vector2 i_cell, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out bool o_bComplete, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out bool o_bRunsLeft)
     {
         o_bComplete = false;
         o_bRunsLeft = false;

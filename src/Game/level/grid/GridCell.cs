@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using CorvaneShared.Utils;
 
@@ -16,7 +17,7 @@ public readonly record struct GridCell(int X, int Y)
     public Vector2 ToVector2() => new(X, Y);
 
     /// <summary>The cell at exactly this position: false unless both coordinates are whole numbers.</summary>
-    public static bool TryFromExactPosition(Vector2 i_position, out GridCell o_cell)
+    public static bool TryFromExactPosition(Vector2 i_position, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out GridCell o_cell)
     {
         if (IsWholeInt(i_position.X) && IsWholeInt(i_position.Y))
         {

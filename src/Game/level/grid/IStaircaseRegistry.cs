@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using CorvaneShared.Utils;
 
@@ -9,5 +10,5 @@ public interface IStaircaseRegistry
     static IStaircaseRegistry? Current => RuntimeSlot<IStaircaseRegistry>.Current;
 
     /// <summary>False when no staircase, complete or not, is registered in the cell.</summary>
-    bool TryGetStaircase(Vector2 i_cell, out bool o_bComplete, out bool o_bRunsLeft);
+    bool TryGetStaircase(Vector2 i_cell, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out bool o_bComplete, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out bool o_bRunsLeft);
 }

@@ -14,12 +14,12 @@ public static class TileNames
     /// <summary>A mine that an explosion sets off.</summary>
     public const string BASIC_MINE = nameof(TrapType.BasicMine);
 
-    public static readonly IReadOnlyList<string> ELECTRIC_TRAPS = [nameof(TrapType.BasicElectric), nameof(TrapType.PlusElectric)];
+    public static readonly IReadOnlyList<string> m_electricTraps = [nameof(TrapType.BasicElectric), nameof(TrapType.PlusElectric)];
 
-    public static readonly IReadOnlyList<string> WATER_TRAPS = [nameof(TrapType.BasicWater), nameof(TrapType.PlusWater)];
+    public static readonly IReadOnlyList<string> m_waterTraps = [nameof(TrapType.BasicWater), nameof(TrapType.PlusWater)];
 
     /// <summary>The boulder, bubble, electricity, fire, saw and water trap tiles, basic and plus.</summary>
-    public static readonly IReadOnlyList<string> TRAP_TILES =
+    public static readonly IReadOnlyList<string> m_trapTiles =
     [
         nameof(TrapType.BasicBoulder), nameof(TrapType.PlusBoulder),
         nameof(TrapType.BasicBubbles), nameof(TrapType.PlusBubbles),

@@ -36,7 +36,7 @@ public sealed class TileLooks
     public const string CRACK = "Crack";
 
     /// <summary>The dig families, each with its three crack frames.</summary>
-    public static readonly IReadOnlyList<string> DIG_FAMILIES = [DiggableBlock.DEFAULT, DiggableBlock.GOLD, DiggableBlock.EXPLOSIVE, DiggableBlock.MYSTERY];
+    public static readonly IReadOnlyList<string> m_digFamilies = [DiggableBlock.DEFAULT, DiggableBlock.GOLD, DiggableBlock.EXPLOSIVE, DiggableBlock.MYSTERY];
 
     public const int CRACK_FRAMES = 3;
 
@@ -65,7 +65,7 @@ public sealed class TileLooks
         Add(DOOR, TileArt.Door());
         Add(ENTRANCE, TileArt.Entrance());
         Add(EXPLOSIVE, TileArt.Explosive());
-        foreach (var family in DIG_FAMILIES)
+        foreach (var family in m_digFamilies)
         {
             for (var frame = 0; frame < CRACK_FRAMES; frame++)
             {

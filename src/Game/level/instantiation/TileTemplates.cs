@@ -37,15 +37,15 @@ public sealed class TileTemplates
         Mystery = Make(TileNames.MYSTERY_PART, TileTags.ROCK_TO_BREAK, LevelLayers.BLOCKING_LAYER_INDEX, TileLooks.MYSTERY, false, MysteryBlock.AddTo);
         FTUEPanel = Make("FTUEPanel", GameObject.Untagged, LevelLayers.UI_LAYER, null, true);
 
-        Rocks = Enumerable.Range(0, TileLooks.ROCK_LOOKS).Select(i => Rock("Rock" + (i + 1), TileLooks.ROCK + i)).ToList();
-        Slopes = Enumerable.Range(0, SLOPE_COUNT).Select(i => Rock((MapTileType.Slope1 + i).ToString(), TileLooks.ROCK + (i % TileLooks.ROCK_LOOKS))).ToList();
-        Overhanging = Enumerable.Range(0, OVERHANG_COUNT).Select(i => Rock((MapTileType.OverhangA + i).ToString(), TileLooks.ROCK + (i % TileLooks.ROCK_LOOKS))).ToList();
-        Gold = Enumerable.Range(0, TileLooks.GOLD_LOOKS).Select(i => Rock(TileNames.GOLD_PART + (i + 1), TileLooks.GOLD + i))
-            .Concat(Enumerable.Range(0, GOLD_OVERHANG_COUNT).Select(i => Rock((MapTileType.EmbeddedGoldOverhangF + i).ToString(), TileLooks.GOLD + i)))
+        Rocks = Enumerable.Range(0, TileLooks.ROCK_LOOKS).Select(i_i => Rock("Rock" + (i_i + 1), TileLooks.ROCK + i_i)).ToList();
+        Slopes = Enumerable.Range(0, SLOPE_COUNT).Select(i_i => Rock((MapTileType.Slope1 + i_i).ToString(), TileLooks.ROCK + (i_i % TileLooks.ROCK_LOOKS))).ToList();
+        Overhanging = Enumerable.Range(0, OVERHANG_COUNT).Select(i_i => Rock((MapTileType.OverhangA + i_i).ToString(), TileLooks.ROCK + (i_i % TileLooks.ROCK_LOOKS))).ToList();
+        Gold = Enumerable.Range(0, TileLooks.GOLD_LOOKS).Select(i_i => Rock(TileNames.GOLD_PART + (i_i + 1), TileLooks.GOLD + i_i))
+            .Concat(Enumerable.Range(0, GOLD_OVERHANG_COUNT).Select(i_i => Rock((MapTileType.EmbeddedGoldOverhangF + i_i).ToString(), TileLooks.GOLD + i_i)))
             .ToList();
         Traps = TrapKinds.All.Select(TrapTemplate).ToList();
         LevelTraps = [SpikeTrapParts.LevelSpike];
-        DigFrames = TileLooks.DIG_FAMILIES.ToDictionary(static family => family, family => (IReadOnlyList<Template>)CrackFrames(family));
+        DigFrames = TileLooks.m_digFamilies.ToDictionary(static i_family => i_family, i_family => (IReadOnlyList<Template>)CrackFrames(i_family));
     }
 
     /// <summary>The tiles' drawn faces, through which they are tinted.</summary>
@@ -90,7 +90,7 @@ public sealed class TileTemplates
     {
         var name = i_family == DiggableBlock.DEFAULT ? "Rock" : i_family;
         string[] tags = [TileTags.CRACK, TileTags.CRACKING, TileTags.CRACKED];
-        return tags.Select((tag, frame) => Make(name + tag, tag, LevelLayers.BLOCKING_LAYER_INDEX, TileLooks.CrackLook(i_family, frame), false)).ToList();
+        return tags.Select((i_tag, i_frame) => Make(name + i_tag, i_tag, LevelLayers.BLOCKING_LAYER_INDEX, TileLooks.CrackLook(i_family, i_frame), false)).ToList();
     }
 
     private Template Rock(string i_name, string i_look) => Make(i_name, TileTags.ROCK_TO_BREAK, LevelLayers.BLOCKING_LAYER_INDEX, i_look, false);

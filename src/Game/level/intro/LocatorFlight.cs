@@ -21,16 +21,16 @@ public sealed class LocatorFlight(Vector3 i_target)
     public float Speed { get; private set; } = START_SPEED;
 
     /// <summary>Moves the point one frame towards the target; true when this frame reached it.</summary>
-    public bool Step(ref Vector3 io_position, float i_frameTime)
+    public bool Step(ref Vector3 i_ioPosition, float i_frameTime)
     {
         var frameTime = Math.Min(i_frameTime, LONGEST_FRAME);
         Speed += (TOP_SPEED - Speed) * frameTime;
-        var toTarget = m_target - io_position;
+        var toTarget = m_target - i_ioPosition;
         var remaining = toTarget.Length();
         var stepLength = Speed * frameTime;
         if (remaining > STILL_DISTANCE)
         {
-            io_position += toTarget / remaining * Math.Min(stepLength, remaining);
+            i_ioPosition += toTarget / remaining * Math.Min(stepLength, remaining);
         }
 
         return remaining <= stepLength;

@@ -86,7 +86,7 @@ public sealed class BGImageManager : Behaviour
         }
 
         var file = name + MESH_EXTENSION;
-        var path = bundle.AssetNames.FirstOrDefault(p => string.Equals(p[(p.LastIndexOf('/') + 1)..], file, StringComparison.OrdinalIgnoreCase));
+        var path = bundle.AssetNames.FirstOrDefault(i_p => string.Equals(i_p[(i_p.LastIndexOf('/') + 1)..], file, StringComparison.OrdinalIgnoreCase));
         return path is null ? null : new TextAsset(name, bundle.GetBytes(path));
     }
 

@@ -1,4 +1,5 @@
 using Engine.Rendering;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.Levels;
 
@@ -282,7 +283,7 @@ internal static class BackgroundArt
             pixel = new Color((i_colour.R * over) + (pixel.R * below), (i_colour.G * over) + (pixel.G * below), (i_colour.B * over) + (pixel.B * below), alpha);
         }
 
-        public void CopyTo(Span<Rgba32> o_pixels)
+        public void CopyTo([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] Span<Rgba32> o_pixels)
         {
             for (var i = 0; i < m_pixels.Length; i++)
             {

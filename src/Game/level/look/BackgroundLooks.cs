@@ -41,11 +41,11 @@ public sealed class BackgroundLooks
 
     /// <summary>The run's pictures, from the palette file of the game-data bundle (or the built-in copy), read on first use.</summary>
     public static BackgroundLooks For(EngineRuntime i_runtime) =>
-        RuntimeSlot<BackgroundLooks>.GetOrCreate(i_runtime, static runtime =>
+        RuntimeSlot<BackgroundLooks>.GetOrCreate(i_runtime, static i_eachRuntime =>
         {
             var bundle = BundleDatabase.Existing?.GetBundleByName(Kestrune.Game.GAME_DATA_BUNDLE_NAME);
             var palette = ConfigFileLoader.LoadDataFromXMLFile<BackgroundPalette>(bundle, BackgroundPalette.FILE_NAME, true, string.Empty, false);
-            return new BackgroundLooks(palette ?? new BackgroundPalette(), runtime.Log.ForComponent(LOG_COMPONENT));
+            return new BackgroundLooks(palette ?? new BackgroundPalette(), i_eachRuntime.Log.ForComponent(LOG_COMPONENT));
         });
 
     /// <summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Xml.Serialization;
 
 namespace Kestrune.Levels;
@@ -8,6 +9,7 @@ public class BackgroundPalette
 {
     public const string FILE_NAME = "BackgroundPalette.xml";
 
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the serialiser reads beside its attribute")]
     [XmlArray("Backgrounds")]
     [XmlArrayItem("Background")]
     public List<BackgroundColours> Backgrounds = new();
@@ -16,15 +18,19 @@ public class BackgroundPalette
 /// <summary>One background's colours as "#RRGGBB" texts: the near cave rock, the distant strata and the light from above.</summary>
 public class BackgroundColours
 {
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the serialiser reads beside its attribute")]
     [XmlAttribute("Name")]
     public string Name = string.Empty;
 
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the serialiser reads beside its attribute")]
     [XmlAttribute("Rock")]
     public string Rock = string.Empty;
 
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the serialiser reads beside its attribute")]
     [XmlAttribute("Strata")]
     public string Strata = string.Empty;
 
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the serialiser reads beside its attribute")]
     [XmlAttribute("Light")]
     public string Light = string.Empty;
 }

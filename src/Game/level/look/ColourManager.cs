@@ -7,6 +7,7 @@ using Engine.Rendering;
 using Kestrune.AutomatedUniverseItemConfiguration;
 using Kestrune.Tribes;
 using Kestrune.Universe;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.Levels;
 
@@ -30,6 +31,7 @@ public sealed class ColourManager : Behaviour, IColourManager
     private const string NOT_SET = "NotSet";
 
     /// <summary>Ramps that may be missing without a word: their looks no longer take a ramp.</summary>
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public static readonly IReadOnlyList<string> deprecatedNames = ["EntranceGrad", "ExitGrad", "PortalGrad", "GrassGrad"];
 
     /// <summary>The tinted material families and the base names of their ramps; a material takes the
@@ -115,7 +117,7 @@ public sealed class ColourManager : Behaviour, IColourManager
             return drawn;
         }
 
-        if (!deprecatedNames.Any(deprecated => name.StartsWith(deprecated, StringComparison.Ordinal)))
+        if (!deprecatedNames.Any(i_deprecated => name.StartsWith(i_deprecated, StringComparison.Ordinal)))
         {
             EngineRuntime.CurrentOrNull?.Log.ForComponent(LOG_COMPONENT).Error(name + " cannot be found in Resources or in any AssetBundle.");
         }

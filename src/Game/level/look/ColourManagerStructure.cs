@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Xml.Serialization;
 
 namespace Kestrune.Levels;
@@ -6,18 +7,22 @@ namespace Kestrune.Levels;
 [XmlRoot("ColourManagerStructure")]
 public class ColourManagerStructure
 {
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the serialiser reads beside its attribute")]
     [XmlElement("HeavenGradient")]
     public string HeavenGradient = string.Empty;
 
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the serialiser reads beside its attribute")]
     [XmlElement("ChallengeGradient")]
     public string ChallengeGradient = string.Empty;
 
     /// <summary>Indexed by <see cref="MayhemLevelType"/>.</summary>
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the serialiser reads beside its attribute")]
     [XmlArray("MayhemGradients")]
     [XmlArrayItem("Gradient")]
     public List<string> MayhemGradients = new();
 
     /// <summary>Indexed by planet type.</summary>
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the serialiser reads beside its attribute")]
     [XmlArray("CssGradients")]
     [XmlArrayItem("Gradient")]
     public List<string> CssGradients = new();

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Xml.Serialization;
 
 namespace Kestrune.Levels;
@@ -6,6 +7,7 @@ namespace Kestrune.Levels;
 [XmlRoot("ColourRampPalette")]
 public class ColourRampPalette
 {
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the serialiser reads beside its attribute")]
     [XmlArray("Ramps")]
     [XmlArrayItem("Ramp")]
     public List<ColourRampEntry> Ramps = new();
@@ -15,9 +17,11 @@ public class ColourRampPalette
 /// "#rrggbb position" separated by commas, positions 0 (darkest art) to 1 (lightest).</summary>
 public class ColourRampEntry
 {
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the serialiser reads beside its attribute")]
     [XmlAttribute("Name")]
     public string Name = string.Empty;
 
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the serialiser reads beside its attribute")]
     [XmlAttribute("Stops")]
     public string Stops = string.Empty;
 }

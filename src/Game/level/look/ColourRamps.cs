@@ -71,7 +71,7 @@ public sealed class ColourRamps
             }
         }
 
-        stops.Sort(static (a, b) => a.Item1.CompareTo(b.Item1));
+        stops.Sort(static (i_a, i_b) => i_a.Item1.CompareTo(i_b.Item1));
         return stops;
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Engine.Logging;
 using Engine.Rendering;
@@ -150,6 +151,6 @@ public sealed class CssGradientStops
         m_atGradColours[i_slot] = i_colour;
     }
 
-    private static bool TryInt(string i_text, out int o_value) =>
+    private static bool TryInt(string i_text, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out int o_value) =>
         int.TryParse(i_text, NumberStyles.Integer, CultureInfo.InvariantCulture, out o_value);
 }

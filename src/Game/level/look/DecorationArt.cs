@@ -26,7 +26,7 @@ internal static class DecorationArt
     /// <summary>Outward reach of a frame strip, which stays low.</summary>
     public const int STRIP_OUTWARD = 14;
 
-    private static readonly Color s_outline = Outline with { A = 0.85f };
+    private static readonly Color s_outline = m_outline with { A = 0.85f };
 
     private static readonly Color s_moss = Rgb(0x5E7A3A);
     private static readonly Color s_mossLight = Rgb(0x94B358);
@@ -96,7 +96,7 @@ internal static class DecorationArt
             Draw(image, i_biome, kind == Kind.Feature && i > 0 ? Kind.Grows : kind, pieces[i].At * ALONG, surface, pieces[i].Reach * reach, random);
         }
 
-        return Finish(image, i_biome, pieces.Select(p => new Vector2(p.At * ALONG, surface - (p.Reach * reach * 0.4f))));
+        return Finish(image, i_biome, pieces.Select(i_p => new Vector2(i_p.At * ALONG, surface - (i_p.Reach * reach * 0.4f))));
     }
 
     /// <summary>A frame strip's segment: the base layer across the whole side and small pieces, growing from the floor or hanging from the ceiling.</summary>
@@ -112,7 +112,7 @@ internal static class DecorationArt
             Draw(image, i_biome, i_bCeiling ? Kind.Hangs : Kind.Grows, x + random.Range(-2f, 2f), surface, random.Range(5f, 8.5f), random);
         }
 
-        return Finish(image, i_biome, places.Select(x => new Vector2(x, surface - 3f)));
+        return Finish(image, i_biome, places.Select(i_x => new Vector2(i_x, surface - 3f)));
     }
 
     private static (float From, float To, Kind Kind, Piece[] Pieces) Layout(TileDecorator.DecorationType i_side, int i_variant) => (i_side, i_variant) switch
@@ -224,7 +224,7 @@ internal static class DecorationArt
             case ("Lava", Kind.Hangs):
                 Spike(i_image, i_x, i_surface, i_reach * 0.75f, 3f, s_crust, s_crustLight);
                 i_image.DrawLine(i_x, i_surface, i_x, i_surface - (i_reach * 0.55f), 1.3f, s_ember);
-                i_image.FillEllipse(i_x, i_surface - (i_reach * 0.85f), 1.8f, 2.3f, TilePalette.Flame);
+                i_image.FillEllipse(i_x, i_surface - (i_reach * 0.85f), 1.8f, 2.3f, TilePalette.m_flame);
                 break;
             case ("Lava", _):
                 i_image.FillEllipse(i_x, i_surface, 5f, i_reach * 0.3f, s_crust);
@@ -245,7 +245,7 @@ internal static class DecorationArt
                 Mushroom(i_image, i_x + 6f, i_surface, i_reach * 0.45f, 3.6f);
                 break;
             case (_, Kind.Hangs):
-                Spike(i_image, i_x, i_surface, i_reach, 3.2f + (i_reach * 0.06f), Rock, RockSpeckLight);
+                Spike(i_image, i_x, i_surface, i_reach, 3.2f + (i_reach * 0.06f), Rock, m_rockSpeckLight);
                 break;
             default:
                 i_image.FillEllipse(i_x, i_surface, 5f + (i_reach * 0.25f), i_reach * 0.32f, s_mossDark);
@@ -358,7 +358,7 @@ internal static class DecorationArt
             i_image.FillEllipse(i_x + (MathF.Cos(angle) * 2.4f), i_y + (MathF.Sin(angle) * 2.4f), 1.9f, 1.9f, s_petal);
         }
 
-        i_image.FillEllipse(i_x, i_y, 1.4f, 1.4f, FlameCore);
+        i_image.FillEllipse(i_x, i_y, 1.4f, 1.4f, m_flameCore);
     }
 
     private static void Cactus(TextureBuilder i_image, float i_x, float i_surface, float i_reach)
@@ -372,8 +372,8 @@ internal static class DecorationArt
 
     private static void Flame(TextureBuilder i_image, float i_x, float i_surface, float i_reach, float i_halfWidth)
     {
-        i_image.FillPolygon([new(i_x - i_halfWidth, i_surface), new(i_x - (i_halfWidth * 0.6f), i_surface - (i_reach * 0.5f)), new(i_x + 0.8f, i_surface - i_reach), new(i_x + (i_halfWidth * 0.7f), i_surface - (i_reach * 0.45f)), new(i_x + i_halfWidth, i_surface)], TilePalette.Flame);
-        i_image.FillPolygon([new(i_x - (i_halfWidth * 0.45f), i_surface), new(i_x + 0.3f, i_surface - (i_reach * 0.55f)), new(i_x + (i_halfWidth * 0.45f), i_surface)], FlameCore);
+        i_image.FillPolygon([new(i_x - i_halfWidth, i_surface), new(i_x - (i_halfWidth * 0.6f), i_surface - (i_reach * 0.5f)), new(i_x + 0.8f, i_surface - i_reach), new(i_x + (i_halfWidth * 0.7f), i_surface - (i_reach * 0.45f)), new(i_x + i_halfWidth, i_surface)], TilePalette.m_flame);
+        i_image.FillPolygon([new(i_x - (i_halfWidth * 0.45f), i_surface), new(i_x + 0.3f, i_surface - (i_reach * 0.55f)), new(i_x + (i_halfWidth * 0.45f), i_surface)], m_flameCore);
         i_image.FillEllipse(i_x, i_surface, i_halfWidth + 1f, 2f, s_crust);
     }
 }

@@ -13,7 +13,7 @@ namespace Kestrune.Levels;
 public sealed class DecorationLooks
 {
     /// <summary>Variants per side, by <see cref="DecorationType"/>: the top, decorated most often, has the most.</summary>
-    public static readonly IReadOnlyList<int> VARIANTS = [3, 2, 2, 2];
+    public static readonly IReadOnlyList<int> m_ownVariants = [3, 2, 2, 2];
 
     public const int STRIP_SEGMENTS = 2;
 
@@ -25,11 +25,11 @@ public sealed class DecorationLooks
 
     public DecorationLooks()
     {
-        foreach (var biome in PlanetBiomes.ALL)
+        foreach (var biome in PlanetBiomes.m_all)
         {
             for (var side = DecorationType.Top; side <= DecorationType.Right; side++)
             {
-                for (var variant = 0; variant < VARIANTS[(int)side]; variant++)
+                for (var variant = 0; variant < m_ownVariants[(int)side]; variant++)
                 {
                     var image = DecorationArt.Variant(biome, side, variant);
                     m_atlas.Add(Name(biome, side, variant), Turned(image, side), Pivot(side, DecorationArt.OUTWARD), TileLooks.TILE_PIXELS);
@@ -44,16 +44,16 @@ public sealed class DecorationLooks
         }
 
         m_atlas.Build(FilterMode.Bilinear);
-        foreach (var biome in PlanetBiomes.ALL)
+        foreach (var biome in PlanetBiomes.m_all)
         {
             for (var side = DecorationType.Top; side <= DecorationType.Right; side++)
             {
-                m_variants[(biome, side)] = Enumerable.Range(0, VARIANTS[(int)side]).Select(v => m_atlas.GetSprite(Name(biome, side, v))).ToArray();
+                m_variants[(biome, side)] = Enumerable.Range(0, m_ownVariants[(int)side]).Select(i_v => m_atlas.GetSprite(Name(biome, side, i_v))).ToArray();
             }
 
             foreach (var ceiling in (ReadOnlySpan<bool>)[false, true])
             {
-                m_strips[(biome, ceiling)] = Enumerable.Range(0, STRIP_SEGMENTS).Select(s => m_atlas.GetSprite(StripName(biome, ceiling, s))).ToArray();
+                m_strips[(biome, ceiling)] = Enumerable.Range(0, STRIP_SEGMENTS).Select(i_s => m_atlas.GetSprite(StripName(biome, ceiling, i_s))).ToArray();
             }
         }
     }

@@ -28,13 +28,13 @@ public static class DecorationTemplates
     /// <summary>Terrain that carries decorations: rock and gold (whatever their shape) and metal. Traps, doors and the rest stay bare.</summary>
     private static readonly string[] s_decoratedLooks = [TileLooks.ROCK, TileLooks.GOLD, TileLooks.UNBREAKABLE];
 
-    private static readonly string[] s_variantNames = Enumerable.Range(0, DecorationLooks.VARIANTS.Max()).Select(i => "variant" + i).ToArray();
+    private static readonly string[] s_variantNames = Enumerable.Range(0, DecorationLooks.m_ownVariants.Max()).Select(i_i => "variant" + i_i).ToArray();
 
     /// <summary>Adds the current level's decorations to a tile drawn with a rock or metal look; any other tile, or a level without a biome we draw, is left bare.</summary>
     public static void AddToTerrain(GameObject i_tile, string? i_look)
     {
-        if (i_look is not null && Array.Exists(s_decoratedLooks, look => i_look.StartsWith(look, StringComparison.Ordinal))
-            && LevelBiome() is { } biome && PlanetBiomes.ALL.Contains(biome))
+        if (i_look is not null && Array.Exists(s_decoratedLooks, i_eachLook => i_look.StartsWith(i_eachLook, StringComparison.Ordinal))
+            && LevelBiome() is { } biome && PlanetBiomes.m_all.Contains(biome))
         {
             AddTo(i_tile, biome);
         }
@@ -49,7 +49,7 @@ public static class DecorationTemplates
         var biomeObject = new GameObject(runtime, i_biome, decorations.Transform);
         for (var side = DecorationType.Top; side <= DecorationType.Right; side++)
         {
-            var sideObject = new GameObject(runtime, DirectionNames[(int)side], biomeObject.Transform);
+            var sideObject = new GameObject(runtime, m_directionNames[(int)side], biomeObject.Transform);
             sideObject.Transform.LocalPosition = DecorationLooks.Anchor(side);
             var variants = looks.Variants(i_biome, side);
             for (var i = 0; i < variants.Count; i++)
@@ -67,7 +67,7 @@ public static class DecorationTemplates
         {
             var frame = new GameObject(i_runtime, name);
             frame.Transform.Position = new Vector3(LevelCamera.FIRST_COLUMN, edge, 0f);
-            foreach (var biome in PlanetBiomes.ALL)
+            foreach (var biome in PlanetBiomes.m_all)
             {
                 var strip = new GameObject(i_runtime, biome, frame.Transform);
                 strip.SetActive(false);

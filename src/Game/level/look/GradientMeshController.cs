@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using CorvaneShared.Utils;
 using Engine;
@@ -133,8 +134,11 @@ public sealed class GradientMeshController : Behaviour
     /// <summary>The one pending background request of a runtime.</summary>
     private sealed class GradientRequest
     {
+        [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
         public string Text = string.Empty;
+        [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
         public string? Source;
+        [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the data files use")]
         public bool IsPending;
     }
 }

@@ -23,7 +23,7 @@ public sealed class SplatLooks
         }
 
         m_atlas.Build(FilterMode.Bilinear);
-        Pictures = Enumerable.Range(0, PICTURES).Select(i => m_atlas.GetSprite(SPLAT + i)).ToArray();
+        Pictures = Enumerable.Range(0, PICTURES).Select(i_i => m_atlas.GetSprite(SPLAT + i_i)).ToArray();
     }
 
     /// <summary>Drawn once for the whole process: the pictures never change.</summary>

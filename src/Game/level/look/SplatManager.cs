@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using CorvaneShared;
 using Engine;
@@ -36,7 +37,7 @@ public sealed class SplatManager : TavrineBehaviour
         set => m_bloodSprites = value.ToArray();
     }
 
-    public bool TryGetSplat(Vector2 i_cell, out SplatData o_data) => m_splatData.TryGetValue(i_cell, out o_data);
+    public bool TryGetSplat(Vector2 i_cell, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out SplatData o_data) => m_splatData.TryGetValue(i_cell, out o_data);
 
     public override void HandleMessage(Message i_msg)
     {
@@ -148,7 +149,7 @@ public sealed class SplatManager : TavrineBehaviour
     {
         m_renderers.Clear();
         i_tile.GetComponentsInChildren(m_renderers);
-        m_renderers.RemoveAll(r => r.GameObject.Name == DECAL_NAME || r.Sprite is not { } sprite || !Array.Exists(s_splattableLooks, look => sprite.Name.StartsWith(look, StringComparison.Ordinal)));
+        m_renderers.RemoveAll(i_r => i_r.GameObject.Name == DECAL_NAME || i_r.Sprite is not { } sprite || !Array.Exists(s_splattableLooks, i_look => sprite.Name.StartsWith(i_look, StringComparison.Ordinal)));
         return m_renderers;
     }
 

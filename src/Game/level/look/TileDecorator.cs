@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Engine;
 using Engine.Randomness;
@@ -36,15 +37,18 @@ public static class TileDecorator
     private const string LOG_COMPONENT = "TileDecorator";
 
     /// <summary>Neighbour offsets, by <see cref="DecorationType"/>.</summary>
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public static readonly IReadOnlyList<Vector2> Dir = [Vector2.UnitY, -Vector2.UnitY, -Vector2.UnitX, Vector2.UnitX];
 
     /// <summary>Names of the direction objects under a biome, by <see cref="DecorationType"/>.</summary>
-    public static readonly IReadOnlyList<string> DirectionNames = ["top", "bot", "left", "right"];
+    public static readonly IReadOnlyList<string> m_directionNames = ["top", "bot", "left", "right"];
 
     // Per thread: every runtime steps on its own thread, and a pass must not share its stream with another runtime's.
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the serialiser reads beside its attribute")]
     [ThreadStatic]
     private static RandomGenerator? m_random;
 
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the serialiser reads beside its attribute")]
     [ThreadStatic]
     private static List<DecorationType>? t_candidates;
 
@@ -111,7 +115,7 @@ public static class TileDecorator
 
         var tile = i_decorationParent.Parent ?? i_decorationParent;
         var cell = new Vector2(tile.Position.X, tile.Position.Y);
-        var candidates = t_candidates ??= new List<DecorationType>(DirectionNames.Count);
+        var candidates = t_candidates ??= new List<DecorationType>(m_directionNames.Count);
         candidates.Clear();
         for (var d = DecorationType.Top; d <= DecorationType.Right; d++)
         {
@@ -133,7 +137,7 @@ public static class TileDecorator
             return;
         }
 
-        var directionName = DirectionNames[(int)direction];
+        var directionName = m_directionNames[(int)direction];
         if (biome.Find(directionName) is not { } directionObject)
         {
             tile.GameObject.Runtime.Log.ForComponent(LOG_COMPONENT).Error(

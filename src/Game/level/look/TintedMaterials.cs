@@ -1,5 +1,6 @@
 using CorvaneShared.Utils;
 using Engine;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.Levels;
 
@@ -23,7 +24,7 @@ public sealed class TintedMaterials
     }
 
     /// <summary>Every distinct material of the registered surfaces, in registration order.</summary>
-    public void CollectMaterials(List<TintedMaterial> o_materials)
+    public void CollectMaterials([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] List<TintedMaterial> o_materials)
     {
         o_materials.Clear();
         foreach (var surface in m_surfaces)

@@ -1,4 +1,5 @@
 using Engine.Serialization;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune;
 
@@ -8,8 +9,11 @@ public sealed partial class ChampionWorldRepetitionPreventer
     /// an empty slot, since 0 is never a champion seed.</summary>
     public sealed class ChampionWorldRepetitionData : INrbfRecord
     {
+        [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the save format")]
         public string? Version = m_kiVersion;
+        [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the save format")]
         public int[]? LatestSeedsUsed = new int[m_kiMaxRecordedSeeds];
+        [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the save format")]
         public int NextSeedToReplace;
 
         public void WriteMembers(NrbfRecordWriter i_writer)

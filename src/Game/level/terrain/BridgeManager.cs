@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using CorvaneShared.Utils;
 
@@ -29,7 +30,7 @@ public sealed class BridgeManager : ConstructionRegistry<BridgeManager, Bridge>
     public Bridge? BuildCompleteBridge(Vector2 i_position) => BuildBridge(i_position, false, true);
 
     /// <summary>Whether the position's cell holds a bridge, and which.</summary>
-    public bool TryGetBridge(Vector2 i_position, out Bridge? o_bridge) => TryGet(i_position, out o_bridge);
+    public bool TryGetBridge(Vector2 i_position, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out Bridge? o_bridge) => TryGet(i_position, out o_bridge);
 
     /// <summary>A bridge stands in the cell: registered, and its object not yet destroyed.</summary>
     public bool BlockContainsBridge(Vector2 i_position) => TryGetBridge(i_position, out var bridge) && IsAlive(bridge);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Numerics;
 using CorvaneShared;
@@ -79,13 +80,13 @@ public abstract class ConstructionRegistry<TSelf, TConstruction> : TavrineBehavi
         m_inTileMap![GridCell.RoundedHalfToEven(new Vector2(position.X, position.Y))] = i_construction;
     }
 
-    protected bool TryGet(Vector2 i_position, out TConstruction? o_construction)
+    protected bool TryGet(Vector2 i_position, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out TConstruction? o_construction)
     {
         o_construction = null;
         return m_inTileMap is not null && m_inTileMap.TryGetValue(GridCell.RoundedHalfToEven(i_position), out o_construction);
     }
 
-    protected bool Remove(Vector2 i_position, out TConstruction? o_construction)
+    protected bool Remove(Vector2 i_position, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out TConstruction? o_construction)
     {
         o_construction = null;
         return m_inTileMap is not null && m_inTileMap.Remove(GridCell.RoundedHalfToEven(i_position), out o_construction);

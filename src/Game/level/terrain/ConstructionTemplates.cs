@@ -128,7 +128,7 @@ public sealed class ConstructionTemplates
         dust.StartSpeed = new FloatRange(0.08f, 0.3f);
         dust.SpreadAngle = 170f;
         dust.StartSize = new FloatRange(0.14f, 0.26f);
-        dust.StartColor = new ColorRange(ConstructionArt.Dust with { A = 0.8f }, ConstructionArt.Brick with { A = 0.6f });
+        dust.StartColor = new ColorRange(ConstructionArt.m_dust with { A = 0.8f }, ConstructionArt.m_brick with { A = 0.6f });
         dust.SizeOverLifetime = AnimationCurve.Linear(0f, 1f, 1f, 2.2f);
         dust.GravityModifier = -0.01f;
     }
@@ -140,7 +140,7 @@ public sealed class ConstructionTemplates
         bricks.StartSpeed = new FloatRange(1.2f, 2.4f);
         bricks.SpreadAngle = 150f;
         bricks.StartSize = new FloatRange(0.07f, 0.11f);
-        bricks.StartColor = new ColorRange(ConstructionArt.Brick, ConstructionArt.BrickLight);
+        bricks.StartColor = new ColorRange(ConstructionArt.m_brick, ConstructionArt.m_brickLight);
         bricks.GravityModifier = 0.9f;
     }
 

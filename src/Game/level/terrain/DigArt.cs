@@ -78,10 +78,10 @@ internal static class DigArt
     {
         var image = Effect();
         Vector2[] shape = [new(7f, 11f), new(16f, 5f), new(26f, 9f), new(27f, 20f), new(19f, 27f), new(8f, 23f)];
-        image.FillPolygon(shape, Outline);
+        image.FillPolygon(shape, m_outline);
         image.FillPolygon(TileArt.Placed(shape, new Vector2(1f, 1f), 0.9f), TilePalette.Rock);
-        image.FillPolygon([new(10f, 11f), new(16f, 7.5f), new(23f, 10f), new(16f, 14f)], RockSpeckLight);
-        image.DrawLine(12f, 22f, 22f, 21f, 1.5f, RockSpeckDark);
+        image.FillPolygon([new(10f, 11f), new(16f, 7.5f), new(23f, 10f), new(16f, 14f)], m_rockSpeckLight);
+        image.DrawLine(12f, 22f, 22f, 21f, 1.5f, m_rockSpeckDark);
         return image;
     }
 
@@ -89,11 +89,11 @@ internal static class DigArt
     public static TextureBuilder Coin()
     {
         var image = Effect();
-        image.FillEllipse(16f, 16f, 12f, 13f, Outline);
-        image.FillEllipse(16f, 16f, 10.5f, 11.5f, GoldDark);
+        image.FillEllipse(16f, 16f, 12f, 13f, m_outline);
+        image.FillEllipse(16f, 16f, 10.5f, 11.5f, m_goldDark);
         image.FillEllipse(15f, 15f, 9f, 10f, TilePalette.Gold);
-        image.DrawRing(15f, 15f, 6.5f, 1.5f, GoldDark);
-        image.FillEllipse(12f, 11f, 3f, 2f, GoldLight);
+        image.DrawRing(15f, 15f, 6.5f, 1.5f, m_goldDark);
+        image.FillEllipse(12f, 11f, 3f, 2f, m_goldLight);
         TileArt.Spark(image, 22f, 8f, 4f);
         return image;
     }
@@ -108,15 +108,15 @@ internal static class DigArt
             var taper = 1f - (0.25f * (i - 1));
             var from = i_points[i - 1];
             var to = i_points[i];
-            i_image.DrawLine(from.X + 0.9f, from.Y + 0.9f, to.X + 0.9f, to.Y + 0.9f, i_width * taper, Light);
-            i_image.DrawLine(from.X, from.Y, to.X, to.Y, i_width * taper, Outline with { A = 0.9f });
+            i_image.DrawLine(from.X + 0.9f, from.Y + 0.9f, to.X + 0.9f, to.Y + 0.9f, i_width * taper, m_light);
+            i_image.DrawLine(from.X, from.Y, to.X, to.Y, i_width * taper, m_outline with { A = 0.9f });
         }
     }
 
     /// <summary>A piece broken off the rim: a dark pit edged by the cut.</summary>
     private static void Chip(TextureBuilder i_image, ReadOnlySpan<Vector2> i_corners)
     {
-        i_image.FillPolygon(TileArt.Placed(i_corners, Vector2.Zero, 1f), Outline);
+        i_image.FillPolygon(TileArt.Placed(i_corners, Vector2.Zero, 1f), m_outline);
         var centre = (i_corners[0] + i_corners[1] + i_corners[2]) / 3f;
         Span<Vector2> inner = stackalloc Vector2[i_corners.Length];
         for (var i = 0; i < inner.Length; i++)

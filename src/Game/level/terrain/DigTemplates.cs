@@ -18,15 +18,15 @@ public sealed class DigTemplates
 
     private static readonly ColorGradient s_fadeOut = new(new ColorGradientKey(0f, Color.White), new ColorGradientKey(0.6f, Color.White), new ColorGradientKey(1f, Color.Clear));
     private static readonly ColorGradient s_fireToSmoke = new(
-        new ColorGradientKey(0f, TilePalette.FlameCore),
-        new ColorGradientKey(0.3f, TilePalette.Flame),
-        new ColorGradientKey(0.5f, TilePalette.Danger with { A = 0.85f }),
+        new ColorGradientKey(0f, TilePalette.m_flameCore),
+        new ColorGradientKey(0.3f, TilePalette.m_flame),
+        new ColorGradientKey(0.5f, TilePalette.m_danger with { A = 0.85f }),
         new ColorGradientKey(0.75f, TilePalette.Rgb(0x4A3F48, 0.6f)),
         new ColorGradientKey(1f, Color.Clear));
 
     private static readonly AnimationCurve s_swell = AnimationCurve.Linear(0f, 0.6f, 1f, 1.4f);
     private static readonly Color s_dust = TilePalette.Rgb(0xB59A84, 0.8f);
-    private static readonly Color s_goldLabel = TilePalette.GoldLight;
+    private static readonly Color s_goldLabel = TilePalette.m_goldLight;
     private static readonly Color s_goldLabelShadow = TilePalette.Rgb(0x2A1A0C, 0.85f);
 
     private readonly TileTemplates m_tiles;
@@ -68,7 +68,7 @@ public sealed class DigTemplates
         var flash = new GameObject(i_root.Runtime, "Flash", i_root.Transform);
         flash.Transform.LocalScale = new Vector2(3.2f);
         flash.AddComponent<SpriteRenderer>().Sprite = m_looks.Get(DigEffectLooks.FLASH);
-        flash.GetComponent<SpriteRenderer>()!.Color = TilePalette.FlameCore with { A = 0.9f };
+        flash.GetComponent<SpriteRenderer>()!.Color = TilePalette.m_flameCore with { A = 0.9f };
         var fade = flash.AddComponent<EffectFade>();
         fade.Lifetime = 0.6f;
         fade.EndScale = 1.5f;
@@ -112,7 +112,7 @@ public sealed class DigTemplates
 
     private void BuildFlyingGold(GameObject i_root)
     {
-        var sparkle = Burst(i_root, "Sparkle", DigEffectLooks.FLASH, 14, new FloatRange(0.4f, 0.8f), new FloatRange(1f, 2.4f), new FloatRange(0.08f, 0.18f), new ColorRange(TilePalette.Gold, TilePalette.GoldLight));
+        var sparkle = Burst(i_root, "Sparkle", DigEffectLooks.FLASH, 14, new FloatRange(0.4f, 0.8f), new FloatRange(1f, 2.4f), new FloatRange(0.08f, 0.18f), new ColorRange(TilePalette.Gold, TilePalette.m_goldLight));
         sparkle.GravityModifier = 0.3f;
         sparkle.ColorOverLifetime = s_fadeOut;
 

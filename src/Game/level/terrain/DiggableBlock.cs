@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Engine;
 
@@ -16,14 +17,18 @@ public sealed class DiggableBlock
     public const string DEFAULT = "Default";
 
     /// <summary>-1 for a fresh tile, raised by each hit's damage; 0, 1, 2 select the crack frame, 3 or more is destroyed.</summary>
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public int CurrentDiggingState;
 
     /// <summary>"Gold", "Mystery", "Explosive" or "Default".</summary>
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public string BlockType = DEFAULT;
 
     /// <summary>The object standing in the cell now: the tile or its latest crack frame.</summary>
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public GameObject? CurrentObject;
 
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public Vector3 Coordinates;
 
     /// <summary>The family comes from the tile's name; gold wins over mystery, mystery over explosive.</summary>

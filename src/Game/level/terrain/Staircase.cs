@@ -114,11 +114,11 @@ public sealed class Staircase : Behaviour
             var at = step.Transform.Position;
             if (i_turnToDust)
             {
-                PlayEffect(m_dustVFX, at, DUST_SECONDS, static effect => effect.Transform.Find(SMOKER_NAME)?.GameObject.GetComponent<ParticleSystem>());
+                PlayEffect(m_dustVFX, at, DUST_SECONDS, static i_effect => i_effect.Transform.Find(SMOKER_NAME)?.GameObject.GetComponent<ParticleSystem>());
             }
             else
             {
-                PlayEffect(m_explodingBrick, at, BRICKS_SECONDS, static effect => effect.GetComponent<ParticleSystem>());
+                PlayEffect(m_explodingBrick, at, BRICKS_SECONDS, static i_effect => i_effect.GetComponent<ParticleSystem>());
             }
         }
 

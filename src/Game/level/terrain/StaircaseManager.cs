@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Numerics;
 using CorvaneShared.Utils;
@@ -30,9 +31,9 @@ public sealed class StaircaseManager : ConstructionRegistry<StaircaseManager, St
     public Staircase? BuildStaircaseComplete(Vector2 i_position, bool i_bBuildRight) => BuildStaircase(i_position, i_bBuildRight, true);
 
     /// <summary>Whether the position's cell holds a staircase, and which.</summary>
-    public bool TryGetStaircase(Vector2 i_position, out Staircase? o_staircase) => TryGet(i_position, out o_staircase);
+    public bool TryGetStaircase(Vector2 i_position, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out Staircase? o_staircase) => TryGet(i_position, out o_staircase);
 
-    bool IStaircaseRegistry.TryGetStaircase(Vector2 i_cell, out bool o_bComplete, out bool o_bRunsLeft)
+    bool IStaircaseRegistry.TryGetStaircase(Vector2 i_cell, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out bool o_bComplete, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out bool o_bRunsLeft)
     {
         var found = TryGetStaircase(i_cell, out var staircase);
         o_bComplete = found && staircase!.Complete;

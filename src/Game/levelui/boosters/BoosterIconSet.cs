@@ -1,4 +1,5 @@
 using Engine;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.LevelUI.Boosters;
 
@@ -7,7 +8,7 @@ public static class BoosterIconSet
 {
     /// <summary>Hides every child named otherwise than <paramref name="i_icon"/>, listing each one hidden
     /// so it can be shown again; the matching child keeps its state.</summary>
-    public static void ShowOnly(GameObject? i_parent, string i_icon, List<GameObject>? o_hidden)
+    public static void ShowOnly(GameObject? i_parent, string i_icon, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] List<GameObject>? o_hidden)
     {
         if (i_parent is null)
         {
@@ -25,13 +26,13 @@ public static class BoosterIconSet
     }
 
     /// <summary>Shows again the icons hidden for the last booster and empties the list.</summary>
-    public static void Restore(List<GameObject> io_hidden)
+    public static void Restore(List<GameObject> i_ioHidden)
     {
-        foreach (var icon in io_hidden)
+        foreach (var icon in i_ioHidden)
         {
             icon.SetActive(true);
         }
 
-        io_hidden.Clear();
+        i_ioHidden.Clear();
     }
 }

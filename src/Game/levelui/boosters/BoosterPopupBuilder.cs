@@ -109,7 +109,7 @@ public static class BoosterPopupBuilder
         var painted = RewardIcons.Of(runtime);
         foreach (var booster in BoosterData.Instance?.Boosters ?? [])
         {
-            if (icons.Transform.Children.Any(child => child.GameObject.Name == booster.Icon))
+            if (icons.Transform.Children.Any(i_child => i_child.GameObject.Name == booster.Icon))
             {
                 continue;
             }
@@ -143,10 +143,10 @@ public static class BoosterPopupBuilder
         var panel = new GameObject(runtime, "Description", i_window).AddComponent<Image>();
         panel.Sprite = UiTheme.Get(runtime).Tile;
         panel.Type = ImageType.Sliced;
-        panel.Color = UiTheme.ListBackground.WithAlpha(0.85f);
+        panel.Color = UiTheme.m_listBackground.WithAlpha(0.85f);
         panel.GameObject.AddComponent<LayoutElement>().PreferredHeight = DESCRIPTION_HEIGHT;
 
-        var hint = UiTheme.Label(panel.Transform, "NoneSelected", UiTheme.BODY_FONT_SIZE, UiTheme.TextMuted);
+        var hint = UiTheme.Label(panel.Transform, "NoneSelected", UiTheme.BODY_FONT_SIZE, UiTheme.m_textMuted);
         UiTheme.Stretch(hint.RectTransform, UiTheme.SPACING);
         Localised(hint, HINT_ID);
 
@@ -158,7 +158,7 @@ public static class BoosterPopupBuilder
         var titleRect = UiTheme.Stretch(title.RectTransform);
         titleRect.OffsetMin = new Vector2(160f, DESCRIPTION_HEIGHT - 70f);
         titleRect.OffsetMax = new Vector2(-UiTheme.SPACING, -8f);
-        var text = UiTheme.Label(last.Transform, "DescriptionText", UiTheme.SMALL_FONT_SIZE, UiTheme.TextPrimary, TextAnchor.UpperLeft);
+        var text = UiTheme.Label(last.Transform, "DescriptionText", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textPrimary, TextAnchor.UpperLeft);
         var textRect = UiTheme.Stretch(text.RectTransform);
         textRect.OffsetMin = new Vector2(160f, 8f);
         textRect.OffsetMax = new Vector2(-UiTheme.SPACING, -74f);
@@ -187,10 +187,10 @@ public static class BoosterPopupBuilder
         var badge = new GameObject(runtime, "CountBadge", available.Transform).AddComponent<Image>();
         badge.Sprite = theme.Tile;
         badge.Type = ImageType.Sliced;
-        badge.Color = UiTheme.ListBackground;
+        badge.Color = UiTheme.m_listBackground;
         badge.RaycastTarget = false;
         Bottom(badge.RectTransform, 64f, 40f);
-        var count = UiTheme.Label(badge.Transform, "Amount", COUNT_FONT_SIZE, UiTheme.TextPrimary, i_style: FontStyle.Bold);
+        var count = UiTheme.Label(badge.Transform, "Amount", COUNT_FONT_SIZE, UiTheme.m_textPrimary, i_style: FontStyle.Bold);
         count.RaycastTarget = false;
         UiTheme.Stretch(count.RectTransform);
         manager.m_availableState = available;
@@ -208,7 +208,7 @@ public static class BoosterPopupBuilder
         var pill = new GameObject(runtime, "PricePill", purchaseable.Transform).AddComponent<Image>();
         pill.Sprite = theme.Tile;
         pill.Type = ImageType.Sliced;
-        pill.Color = UiTheme.Accent;
+        pill.Color = UiTheme.m_accent;
         pill.RaycastTarget = false;
         Bottom(pill.RectTransform, 120f, 40f);
         var coin = new GameObject(runtime, "Coin", pill.Transform).AddComponent<Image>();
@@ -217,7 +217,7 @@ public static class BoosterPopupBuilder
         coin.RectTransform.AnchorMin = coin.RectTransform.AnchorMax = new Vector2(0f, 0.5f);
         coin.RectTransform.SizeDelta = new Vector2(36f, 36f);
         coin.RectTransform.AnchoredPosition = new Vector2(22f, 0f);
-        var price = UiTheme.Label(pill.Transform, "Price", COUNT_FONT_SIZE, UiTheme.AccentText, i_style: FontStyle.Bold);
+        var price = UiTheme.Label(pill.Transform, "Price", COUNT_FONT_SIZE, UiTheme.m_accentText, i_style: FontStyle.Bold);
         price.RaycastTarget = false;
         UiTheme.Stretch(price.RectTransform).OffsetMin = new Vector2(40f, 0f);
         manager.m_purchaseableState = purchaseable;
@@ -241,14 +241,14 @@ public static class BoosterPopupBuilder
             icons.AnchorMin = icons.AnchorMax = new Vector2(0.5f, 0.5f);
             icons.AnchoredPosition = new Vector2(-40f, 0f);
             purchase.m_icons = icons.GameObject;
-            var amount = UiTheme.Label(top.Transform, "Amount", UiTheme.BODY_FONT_SIZE, UiTheme.TextPrimary, TextAnchor.MiddleLeft, FontStyle.Bold);
+            var amount = UiTheme.Label(top.Transform, "Amount", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary, TextAnchor.MiddleLeft, FontStyle.Bold);
             amount.RectTransform.AnchorMin = amount.RectTransform.AnchorMax = new Vector2(0.5f, 0.5f);
             amount.RectTransform.SizeDelta = new Vector2(140f, 80f);
             amount.RectTransform.AnchoredPosition = new Vector2(110f, -30f);
             purchase.m_amount = amount;
 
             purchase.m_title = Fitted(i_window.Transform, "BoosterTitle", UiTheme.BODY_FONT_SIZE + 4, UiTheme.TitleText, 50f);
-            purchase.m_description = Fitted(i_window.Transform, "BoosterDescription", UiTheme.BODY_FONT_SIZE, UiTheme.TextPrimary, 90f);
+            purchase.m_description = Fitted(i_window.Transform, "BoosterDescription", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary, 90f);
 
             var enough = new GameObject(runtime, "EnoughGold", i_window.Transform).AddComponent<VerticalLayoutGroup>();
             enough.Spacing = UiTheme.SPACING;
@@ -263,8 +263,8 @@ public static class BoosterPopupBuilder
             notEnough.ChildForceExpandHeight = false;
             notEnough.GameObject.AddComponent<LayoutElement>().PreferredHeight = 70f + 90f + UiTheme.BUTTON_HEIGHT + (UiTheme.SPACING * 2f);
             purchase.m_cost2 = PriceTag(notEnough.Transform);
-            purchase.m_cost2.Color = NotEnoughTint;
-            Localised(Fitted(notEnough.Transform, "NotEnoughText", UiTheme.BODY_FONT_SIZE, UiTheme.TextMuted, 90f), NOT_ENOUGH_GOLD_ID);
+            purchase.m_cost2.Color = s_notEnoughTint;
+            Localised(Fitted(notEnough.Transform, "NotEnoughText", UiTheme.BODY_FONT_SIZE, UiTheme.m_textMuted, 90f), NOT_ENOUGH_GOLD_ID);
             MessageBoxBuilder.AddButton(Row(notEnough.Transform), GET_GOLD_BUTTON_NAME, GET_GOLD_ID, i_bMain: true, purchase.OnBuyButtonPressed);
             purchase.m_NotEnoughGoldRoot = notEnough.GameObject;
         });
@@ -278,7 +278,7 @@ public static class BoosterPopupBuilder
     }
 
     /// <summary>The price the player cannot pay, in the tint the instruction panel gives a price out of reach.</summary>
-    private static readonly Color NotEnoughTint = new(1f, 0.45f, 0.4f, 1f);
+    private static readonly Color s_notEnoughTint = new(1f, 0.45f, 0.4f, 1f);
 
     private static GameObject Layer(Transform i_parent, string i_name)
     {

@@ -132,7 +132,7 @@ public sealed partial class BoosterPopupManager : TavrineBehaviour, IBackButtonL
     {
         BoosterIconSet.Restore(m_iconList);
         var boosters = BoosterData.Instance;
-        if (boosters?.Boosters.Find(booster => booster.ID == i_id) is not { } booster)
+        if (boosters?.Boosters.Find(i_booster => i_booster.ID == i_id) is not { } booster)
         {
             return;
         }

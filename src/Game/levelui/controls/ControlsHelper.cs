@@ -1,5 +1,6 @@
 using CorvaneShared;
 using Kestrune.Instructions;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.Controls;
 
@@ -27,7 +28,7 @@ public static class ControlsHelper
     /// <summary>The control's instruction; Invalid for Climb and for any value outside the table.</summary>
     public static PowerCodes GetCodeFromControl(Control i_control) => TryGet(i_control, out var entry) ? entry.Code : PowerCodes.Invalid;
 
-    public static bool TryGet(Control i_control, out Entry o_entry)
+    public static bool TryGet(Control i_control, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out Entry o_entry)
     {
         var index = (int)i_control;
         if (index >= 0 && index < s_table.Length && s_table[index] is { } entry)
@@ -41,7 +42,7 @@ public static class ControlsHelper
     }
 
     /// <summary>The entry of the control that the message announces; false for messages that announce no control.</summary>
-    public static bool TryGetByMessage(MessageInfo.Type i_message, out Entry o_entry)
+    public static bool TryGetByMessage(MessageInfo.Type i_message, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out Entry o_entry)
     {
         foreach (var entry in s_table)
         {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Numerics;
 using CorvaneShared;
@@ -235,7 +236,7 @@ public sealed partial class ControlsManager
 
     public void SetFreeBlockersActive(bool i_activate) => SetFreeBooster(ref m_bFreeBlockActive, i_activate, "MeasureId_BOOSTER_FREE_BLOCKS_USED");
 
-    private static void SetFreeBooster(ref bool o_mode, bool i_activate, string i_parameter)
+    private static void SetFreeBooster([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] ref bool o_mode, bool i_activate, string i_parameter)
     {
         o_mode = i_activate;
         AnalyticsManager.Get()?.SetBooleanParameter(i_parameter, i_activate);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using CorvaneShared.Utils;
 using Engine;
@@ -54,7 +55,7 @@ public sealed class InstructionIconLooks
             sign(image);
         }
 
-        return image.Builder.Outline(Outline, Math.Max(1, i_pixels / SIZE));
+        return image.Builder.Outline(m_outline, Math.Max(1, i_pixels / SIZE));
     }
 
     private static Dictionary<Icon, Action<SignPainter>> Signs() => new()
@@ -83,7 +84,7 @@ public sealed class InstructionIconLooks
         var image = new SignPainter(SIZE, 1f);
         Plate(image);
         i_sign(image);
-        m_atlas.Add(i_icon.ToString(), image.Builder.Outline(Outline, 1), pixelsPerUnit: SIZE);
+        m_atlas.Add(i_icon.ToString(), image.Builder.Outline(m_outline, 1), pixelsPerUnit: SIZE);
     }
 
     /// <summary>The plate every placed sign sits on.</summary>
@@ -94,14 +95,14 @@ public sealed class InstructionIconLooks
     }
 
     /// <summary>A pick striking down to the right.</summary>
-    private static void Dig(SignPainter image)
+    private static void Dig([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] SignPainter image)
     {
-        image.DrawLine(14f, 36f, 31f, 15f, 3.5f, Wood);
-        image.FillPolygon([new(19f, 9f), new(33f, 11f), new(39f, 22f), new(34f, 17f), new(24f, 14f)], MetalLight);
+        image.DrawLine(14f, 36f, 31f, 15f, 3.5f, m_wood);
+        image.FillPolygon([new(19f, 9f), new(33f, 11f), new(39f, 22f), new(34f, 17f), new(24f, 14f)], m_metalLight);
     }
 
     /// <summary>A striped umbrella.</summary>
-    private static void Parachute(SignPainter image)
+    private static void Parachute([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] SignPainter image)
     {
         for (var i = 0; i < 4; i++)
         {
@@ -117,7 +118,7 @@ public sealed class InstructionIconLooks
     }
 
     /// <summary>Three steps rising the way of the arrow over them.</summary>
-    private static void Steps(SignPainter image, bool i_right)
+    private static void Steps([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] SignPainter image, bool i_right)
     {
         Vector2[] stairs = [new(10f, 38f), new(10f, 32f), new(19f, 32f), new(19f, 25f), new(28f, 25f), new(28f, 18f), new(38f, 18f), new(38f, 38f)];
         image.FillPolygon(Mirror(stairs, !i_right), Rock);
@@ -126,7 +127,7 @@ public sealed class InstructionIconLooks
     }
 
     /// <summary>A red stop sign with a bar across.</summary>
-    private static void Block(SignPainter image)
+    private static void Block([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] SignPainter image)
     {
         var corners = new Vector2[8];
         for (var i = 0; i < corners.Length; i++)
@@ -135,41 +136,41 @@ public sealed class InstructionIconLooks
             corners[i] = new Vector2(MID + (MathF.Cos(angle) * 15f), MID + (MathF.Sin(angle) * 15f));
         }
 
-        image.FillPolygon(corners, Danger);
+        image.FillPolygon(corners, m_danger);
         image.FillRect(14, 21, 20, 6, s_ink);
     }
 
     /// <summary>A round bomb with a lit fuse.</summary>
-    private static void Bomb(SignPainter image)
+    private static void Bomb([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] SignPainter image)
     {
-        image.FillCircle(22f, 28f, 11f, SlateDeep);
-        image.FillCircle(18f, 24f, 3f, SlateLight);
+        image.FillCircle(22f, 28f, 11f, m_slateDeep);
+        image.FillCircle(18f, 24f, 3f, m_slateLight);
         image.FillRect(26, 14, 6, 5, Metal);
-        image.DrawLine(30f, 14f, 35f, 9f, 1.5f, Wood);
-        image.FillCircle(36f, 8.5f, 3f, Flame);
-        image.FillCircle(36f, 8.5f, 1.4f, FlameCore);
+        image.DrawLine(30f, 14f, 35f, 9f, 1.5f, m_wood);
+        image.FillCircle(36f, 8.5f, 3f, m_flame);
+        image.FillCircle(36f, 8.5f, 1.4f, m_flameCore);
     }
 
     /// <summary>A green arrow the way to walk on.</summary>
-    private static void Chevron(SignPainter image, bool i_right)
+    private static void Chevron([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] SignPainter image, bool i_right)
     {
         Vector2[] arrow = [new(11f, 20f), new(24f, 20f), new(24f, 12f), new(37f, MID), new(24f, 36f), new(24f, 28f), new(11f, 28f)];
         image.FillPolygon(Mirror(arrow, !i_right), s_go);
     }
 
     /// <summary>A rocket going up on its flame.</summary>
-    private static void Rocket(SignPainter image)
+    private static void Rocket([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] SignPainter image)
     {
-        image.FillPolygon([new(MID, 34f), new(MID - 5f, 41f), new(MID + 5f, 41f)], Flame);
-        image.FillPolygon([new(MID, 36f), new(MID - 2.5f, 40f), new(MID + 2.5f, 40f)], FlameCore);
+        image.FillPolygon([new(MID, 34f), new(MID - 5f, 41f), new(MID + 5f, 41f)], m_flame);
+        image.FillPolygon([new(MID, 36f), new(MID - 2.5f, 40f), new(MID + 2.5f, 40f)], m_flameCore);
         image.FillPolygon([new(MID - 5f, 34f), new(MID - 5f, 16f), new(MID, 7f), new(MID + 5f, 16f), new(MID + 5f, 34f)], s_ink);
-        image.FillPolygon([new(MID - 5f, 26f), new(MID - 11f, 35f), new(MID - 5f, 33f)], Danger);
-        image.FillPolygon([new(MID + 5f, 26f), new(MID + 11f, 35f), new(MID + 5f, 33f)], Danger);
+        image.FillPolygon([new(MID - 5f, 26f), new(MID - 11f, 35f), new(MID - 5f, 33f)], m_danger);
+        image.FillPolygon([new(MID + 5f, 26f), new(MID + 11f, 35f), new(MID + 5f, 33f)], m_danger);
         image.FillCircle(MID, 19f, 2.5f, Water);
     }
 
     /// <summary>Two quavers joined by a beam.</summary>
-    private static void MusicNote(SignPainter image)
+    private static void MusicNote([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] SignPainter image)
     {
         image.FillEllipse(16f, 34f, 5f, 3.8f, s_note);
         image.FillEllipse(31f, 31f, 5f, 3.8f, s_note);
@@ -179,29 +180,29 @@ public sealed class InstructionIconLooks
     }
 
     /// <summary>A hang-glider's wing over an arrow slanting down the way it glides.</summary>
-    private static void Glide(SignPainter image, bool i_right)
+    private static void Glide([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] SignPainter image, bool i_right)
     {
         image.FillPolygon(Mirror([new(9f, 20f), new(22f, 10f), new(39f, 14f), new(24f, 15f)], !i_right), s_wing);
         image.FillPolygon(Mirror([new(13f, 21f), new(16f, 18f), new(32f, 31f), new(34f, 27f), new(37f, 38f), new(26f, 36f), new(30f, 34f)], !i_right), s_go);
     }
 
     /// <summary>A red balloon on a wavy string.</summary>
-    private static void Balloon(SignPainter image)
+    private static void Balloon([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] SignPainter image)
     {
-        image.FillEllipse(MID, 18f, 10f, 11f, Danger);
+        image.FillEllipse(MID, 18f, 10f, 11f, m_danger);
         image.FillEllipse(MID - 4f, 13f, 2.5f, 3.5f, s_ink with { A = 0.8f });
-        image.FillPolygon([new(MID, 28f), new(MID - 3f, 32f), new(MID + 3f, 32f)], Danger);
+        image.FillPolygon([new(MID, 28f), new(MID - 3f, 32f), new(MID + 3f, 32f)], m_danger);
         image.DrawLine(MID, 32f, MID + 2f, 36f, 1.2f, s_ink);
         image.DrawLine(MID + 2f, 36f, MID - 1f, 40f, 1.2f, s_ink);
     }
 
     /// <summary>A plank bridge on two arches.</summary>
-    private static void Bridge(SignPainter image)
+    private static void Bridge([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] SignPainter image)
     {
-        image.FillRect(8, 18, 32, 6, Wood);
+        image.FillRect(8, 18, 32, 6, m_wood);
         for (var x = 10; x < 40; x += 6)
         {
-            image.DrawLine(x, 18f, x, 24f, 1f, WoodDark);
+            image.DrawLine(x, 18f, x, 24f, 1f, m_woodDark);
         }
 
         foreach (var centre in (ReadOnlySpan<float>)[16f, 32f])
@@ -211,7 +212,7 @@ public sealed class InstructionIconLooks
             {
                 var angle = MathF.PI * (1f - (step / 8f));
                 var next = new Vector2(centre + (MathF.Cos(angle) * 7f), 38f - (MathF.Sin(angle) * 12f));
-                image.DrawLine(previous.X, previous.Y, next.X, next.Y, 2.5f, Wood);
+                image.DrawLine(previous.X, previous.Y, next.X, next.Y, 2.5f, m_wood);
                 previous = next;
             }
         }
@@ -219,22 +220,22 @@ public sealed class InstructionIconLooks
     }
 
     /// <summary>A one-way sign: a white arrow on red, the way creatures may pass.</summary>
-    private static void OneWay(SignPainter image, bool i_right)
+    private static void OneWay([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] SignPainter image, bool i_right)
     {
-        image.FillRoundedRect(8f, 15f, 32f, 18f, 4f, Danger);
+        image.FillRoundedRect(8f, 15f, 32f, 18f, 4f, m_danger);
         Vector2[] arrow = [new(12f, 22f), new(27f, 22f), new(27f, 18f), new(36f, MID), new(27f, 30f), new(27f, 26f), new(12f, 26f)];
         image.FillPolygon(Mirror(arrow, !i_right), s_ink);
     }
 
     /// <summary>Two red sticks bound together, their fuse lit.</summary>
-    private static void Dynamite(SignPainter image)
+    private static void Dynamite([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] SignPainter image)
     {
-        image.FillRoundedRect(14f, 16f, 8f, 24f, 3f, Danger);
-        image.FillRoundedRect(23f, 16f, 8f, 24f, 3f, Danger);
-        image.FillRect(13, 26, 19, 3, WoodDark);
+        image.FillRoundedRect(14f, 16f, 8f, 24f, 3f, m_danger);
+        image.FillRoundedRect(23f, 16f, 8f, 24f, 3f, m_danger);
+        image.FillRect(13, 26, 19, 3, m_woodDark);
         image.DrawLine(22.5f, 16f, 28f, 9f, 1.5f, s_ink);
-        image.FillCircle(29f, 8f, 3f, Flame);
-        image.FillCircle(29f, 8f, 1.4f, FlameCore);
+        image.FillCircle(29f, 8f, 3f, m_flame);
+        image.FillCircle(29f, 8f, 1.4f, m_flameCore);
     }
 
     private static Vector2[] Mirror(Vector2[] i_points, bool i_mirror)

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Engine;
 using Engine.Animation;
@@ -30,7 +31,7 @@ public sealed class InstructionIcons
     /// <summary>Wider than a cell, so a walker finds an icon on the wall ahead before the wall turns it;
     /// tall enough to reach the feet of a creature just off its cell's floor, short enough that the
     /// icons of the cells above and below stay out of the casts at body height.</summary>
-    public static readonly Vector2 BoxSize = new(1.2f, 1.1f);
+    public static readonly Vector2 m_boxSize = new(1.2f, 1.1f);
 
     private static readonly Color s_used = new(0.78f, 0.78f, 0.80f, 0.62f);
 
@@ -66,7 +67,7 @@ public sealed class InstructionIcons
     }
 
     /// <summary>The icon's template and the instruction that prices it; false for the kinds that are never placed on a tile.</summary>
-    public bool TryGet(Icon i_icon, out Template o_template, out PowerCodes o_code)
+    public bool TryGet(Icon i_icon, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out Template o_template, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out PowerCodes o_code)
     {
         var found = m_templates.TryGetValue(i_icon, out var entry);
         (o_template, o_code) = entry;
@@ -113,7 +114,7 @@ public sealed class InstructionIcons
             i_root.AddComponent<CommandRefundData>();
             var holder = i_touched ? new GameObject(i_root.Runtime, TRIGGER_CHILD, i_root.Transform) { Layer = LevelLayers.UI_LAYER } : i_root;
             var box = holder.AddComponent<BoxCollider2D>();
-            box.Size = BoxSize;
+            box.Size = m_boxSize;
             box.IsTrigger = true;
             if (i_touched)
             {

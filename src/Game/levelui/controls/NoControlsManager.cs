@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Engine;
 
@@ -6,6 +7,7 @@ namespace Kestrune.Controls;
 /// <summary>The controls outside a level: no icon is placed anywhere, and none can be.</summary>
 public sealed class NoControlsManager : IControlsManager
 {
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public static readonly NoControlsManager Instance = new();
 
     private NoControlsManager()

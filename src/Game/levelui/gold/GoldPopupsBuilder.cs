@@ -43,7 +43,7 @@ public static class GoldPopupsBuilder
         popup.m_topBar = i_topBar;
         var frame = PopupFrame.Build(root, false, i_window =>
         {
-            Localised(UiTheme.Label(i_window.Transform, "Message", UiTheme.BODY_FONT_SIZE, UiTheme.TextPrimary), NOT_ENOUGH_GOLD_MESSAGE_ID);
+            Localised(UiTheme.Label(i_window.Transform, "Message", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary), NOT_ENOUGH_GOLD_MESSAGE_ID);
             var offers = Row(i_window, "Offers", OFFER_ICON_SIZE + UiTheme.BUTTON_HEIGHT + 110f);
             offers.ChildAlignment = TextAnchor.MiddleCenter;
             offers.ChildForceExpandWidth = false;
@@ -86,7 +86,7 @@ public static class GoldPopupsBuilder
     {
         var frame = PopupFrame.Build(i_root, true, i_window =>
         {
-            Localised(UiTheme.Label(i_window.Transform, "Message", UiTheme.BODY_FONT_SIZE, UiTheme.TextPrimary), i_messageID);
+            Localised(UiTheme.Label(i_window.Transform, "Message", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary), i_messageID);
             i_addButton(Row(i_window, "Buttons", UiTheme.BUTTON_HEIGHT));
         });
         Localised(frame.Title, i_titleID);
@@ -124,7 +124,7 @@ public static class GoldPopupsBuilder
         }
 
         var button = MessageBoxBuilder.AddButton(Row(offer, "Button", UiTheme.BUTTON_HEIGHT), i_buttonName, i_buttonID, i_bMain: true, i_onClick);
-        var locked = UiTheme.Label(offer.Transform, "LockedText", UiTheme.SMALL_FONT_SIZE, UiTheme.TextMuted);
+        var locked = UiTheme.Label(offer.Transform, "LockedText", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textMuted);
         locked.GameObject.AddComponent<LayoutElement>().PreferredHeight = 90f;
         Localised(locked, i_lockedID);
         locked.GameObject.SetActive(false);

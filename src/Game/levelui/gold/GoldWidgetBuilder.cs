@@ -49,7 +49,7 @@ public static class GoldWidgetBuilder
 
         var pill = new GameObject(i_runtime, NAME, anchor.Transform).AddComponent<Image>();
         pill.Sprite = TopBarLooks.Get(i_runtime)[TopBarLooks.PILL];
-        pill.Color = UiTheme.ListBackground.WithAlpha(0.88f);
+        pill.Color = UiTheme.m_listBackground.WithAlpha(0.88f);
         pill.RaycastTarget = false;
         var rect = pill.RectTransform;
         rect.Pivot = new Vector2(1f, 1f);
@@ -63,7 +63,7 @@ public static class GoldWidgetBuilder
         iconRect.SizeDelta = new Vector2(ICON_SIZE, ICON_SIZE);
         iconRect.AnchoredPosition = new Vector2(ICON_SIZE * 0.45f, 0f);
 
-        var count = UiTheme.Label(pill.Transform, "Count", COUNT_FONT_SIZE, UiTheme.TextPrimary, TextAnchor.MiddleCenter, FontStyle.Bold);
+        var count = UiTheme.Label(pill.Transform, "Count", COUNT_FONT_SIZE, UiTheme.m_textPrimary, TextAnchor.MiddleCenter, FontStyle.Bold);
         count.RaycastTarget = false;
         var countRect = UiTheme.Stretch(count.RectTransform);
         countRect.OffsetMin = new Vector2(ICON_SIZE * 0.8f, 0f);

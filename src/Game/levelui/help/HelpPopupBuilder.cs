@@ -66,7 +66,7 @@ public static class HelpPopupBuilder
             paging.ChildAlignment = TextAnchor.MiddleCenter;
             paging.GameObject.AddComponent<LayoutElement>().PreferredHeight = ARROW_SIZE;
             (help.HelpPageLeft, help.BtnHelpPageLeft) = Arrow(paging, "HelpPageLeft", LevelMenuLooks.ARROW_LEFT, help.OnButtonLeft);
-            help.HelpPageNumber = UiTheme.Label(paging.Transform, "HelpPageNumber", UiTheme.BODY_FONT_SIZE, UiTheme.TextMuted, i_style: FontStyle.Bold);
+            help.HelpPageNumber = UiTheme.Label(paging.Transform, "HelpPageNumber", UiTheme.BODY_FONT_SIZE, UiTheme.m_textMuted, i_style: FontStyle.Bold);
             help.HelpPageNumber.GameObject.AddComponent<LayoutElement>().PreferredWidth = 180f;
             (help.HelpPageRight, help.BtnHelpPageRight) = Arrow(paging, "HelpPageRight", LevelMenuLooks.ARROW_RIGHT, help.OnButtonRight);
 
@@ -90,10 +90,10 @@ public static class HelpPopupBuilder
         page.ChildAlignment = TextAnchor.MiddleCenter;
         var group = page.GameObject.AddComponent<CanvasGroup>();
 
-        Localised(UiTheme.Label(page.Transform, "Heading", UiTheme.BODY_FONT_SIZE, UiTheme.Accent, i_style: FontStyle.Bold), i_page.TitleID);
+        Localised(UiTheme.Label(page.Transform, "Heading", UiTheme.BODY_FONT_SIZE, UiTheme.m_accent, i_style: FontStyle.Bold), i_page.TitleID);
         if (i_page.TextID is { } text)
         {
-            Localised(UiTheme.Label(page.Transform, "Text", UiTheme.BODY_FONT_SIZE, UiTheme.TextPrimary), text);
+            Localised(UiTheme.Label(page.Transform, "Text", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary), text);
         }
 
         if (i_page.Strip)
@@ -118,7 +118,7 @@ public static class HelpPopupBuilder
 
         if (i_page.TipID is { } tip)
         {
-            Localised(UiTheme.Label(page.Transform, "Tip", UiTheme.SMALL_FONT_SIZE, UiTheme.TextMuted), tip);
+            Localised(UiTheme.Label(page.Transform, "Tip", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textMuted), tip);
         }
 
         return group;
@@ -142,7 +142,7 @@ public static class HelpPopupBuilder
         words.GameObject.AddComponent<LayoutElement>().PreferredWidth = UiTheme.POPUP_WIDTH - (2 * UiTheme.PADDING) - ROW_ICON_SIZE - UiTheme.SPACING;
         var name = UiTheme.Label(words.Transform, "Name", UiTheme.BODY_FONT_SIZE, UiTheme.TitleText, TextAnchor.MiddleLeft, FontStyle.Bold);
         Localised(name, $"INSTRUCTION_{i_instruction.Key}_NAME");
-        var description = UiTheme.Label(words.Transform, "Description", UiTheme.SMALL_FONT_SIZE, UiTheme.TextPrimary, TextAnchor.MiddleLeft);
+        var description = UiTheme.Label(words.Transform, "Description", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textPrimary, TextAnchor.MiddleLeft);
         Localised(description, $"INSTRUCTION_{i_instruction.Key}_DESCRIPTION_1");
     }
 
@@ -153,7 +153,7 @@ public static class HelpPopupBuilder
         var slot = new GameObject(runtime, i_icon.ToString(), i_parent).AddComponent<Image>();
         slot.Sprite = UiTheme.Get(runtime).Tile;
         slot.Type = ImageType.Sliced;
-        slot.Color = UiTheme.ListBackground;
+        slot.Color = UiTheme.m_listBackground;
         var element = slot.GameObject.AddComponent<LayoutElement>();
         element.PreferredWidth = element.PreferredHeight = i_size;
 
@@ -170,7 +170,7 @@ public static class HelpPopupBuilder
         var face = new GameObject(runtime, i_name, i_row.Transform).AddComponent<Image>();
         face.Sprite = UiTheme.Get(runtime).Button;
         face.Type = ImageType.Sliced;
-        face.Color = UiTheme.Secondary;
+        face.Color = UiTheme.m_secondary;
         var element = face.GameObject.AddComponent<LayoutElement>();
         element.PreferredWidth = element.PreferredHeight = ARROW_SIZE;
         var button = face.GameObject.AddComponent<Button>();
@@ -178,7 +178,7 @@ public static class HelpPopupBuilder
 
         var sign = new GameObject(runtime, "Sign", face.Transform).AddComponent<Image>();
         sign.Sprite = LevelMenuLooks.Get(runtime)[i_sign];
-        sign.Color = UiTheme.TextPrimary;
+        sign.Color = UiTheme.m_textPrimary;
         sign.RaycastTarget = false;
         var rect = sign.RectTransform;
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
@@ -187,7 +187,7 @@ public static class HelpPopupBuilder
 
         // The sign shows whether the arrow takes taps: it dims on the first or last page.
         button.TargetGraphic = sign;
-        button.Colors = button.Colors with { Disabled = UiTheme.TextMuted.WithAlpha(0.3f) };
+        button.Colors = button.Colors with { Disabled = UiTheme.m_textMuted.WithAlpha(0.3f) };
         return (face.GameObject, button);
     }
 

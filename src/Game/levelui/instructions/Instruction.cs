@@ -1,4 +1,5 @@
 using System.Collections.Frozen;
+using System.Diagnostics.CodeAnalysis;
 using System.Xml.Serialization;
 
 namespace Kestrune.Instructions;
@@ -11,8 +12,9 @@ namespace Kestrune.Instructions;
 public class Instruction
 {
     private static readonly FrozenDictionary<string, PowerCodes> s_codesByName =
-        Enum.GetValues<PowerCodes>().ToFrozenDictionary(code => code.ToString(), StringComparer.Ordinal);
+        Enum.GetValues<PowerCodes>().ToFrozenDictionary(i_code => i_code.ToString(), StringComparer.Ordinal);
 
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the serialiser reads beside its attribute")]
     [XmlAttribute("ID")]
     public string m_ID = string.Empty;
 

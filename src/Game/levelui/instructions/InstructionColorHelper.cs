@@ -1,4 +1,5 @@
 using System.Collections.Frozen;
+using System.Diagnostics.CodeAnalysis;
 using Engine.Rendering;
 
 namespace Kestrune.Instructions;
@@ -7,6 +8,7 @@ namespace Kestrune.Instructions;
 /// none: users start from white and keep it for a code the map lacks.</summary>
 public static class InstructionColorHelper
 {
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public static readonly FrozenDictionary<PowerCodes, Color> IconColors = new Dictionary<PowerCodes, Color>
     {
         [PowerCodes.Invalid] = new(0f, 0f, 0f, 1f),

@@ -61,7 +61,7 @@ public sealed class InstructionData : TavrineBehaviour, IInstructionData, IDevic
         m_bInitialized ? m_structure!.GetInstructionList : [];
 
     public List<string> GetAllInstructionsAnimationNames() =>
-        GetAllInstructionDefinitions().Select(row => row?.Animation ?? string.Empty).ToList();
+        GetAllInstructionDefinitions().Select(i_row => i_row?.Animation ?? string.Empty).ToList();
 
     /// <summary>The row's position in the table; -1, with a warning, for a row the table does not hold.</summary>
     public int GetInstructionIndex(Instruction? i_instruction)

@@ -33,7 +33,7 @@ public sealed class InstructionSetPreference : INrbfRecord
         m_slots = [Wrap(PowerCodes.Build), Wrap(PowerCodes.Block), Wrap(PowerCodes.Para), Wrap(PowerCodes.Dig), Wrap(PowerCodes.Explode)];
 
     /// <summary>The slot codes in slot order, empty slots included.</summary>
-    public List<PowerCodes> GetCommands() => m_slots?.Select(code => code?.GetValue ?? PowerCodes.Invalid).ToList() ?? [];
+    public List<PowerCodes> GetCommands() => m_slots?.Select(i_code => i_code?.GetValue ?? PowerCodes.Invalid).ToList() ?? [];
 
     /// <summary>Five, or six with the premium slot.</summary>
     public int GetCommandsCount() => m_slots?.Count ?? 0;
@@ -92,7 +92,7 @@ public sealed class InstructionSetPreference : INrbfRecord
             return;
         }
 
-        var emptySlot = m_slots.FindIndex(slot => slot is null || slot.GetValue == PowerCodes.Invalid);
+        var emptySlot = m_slots.FindIndex(i_slot => i_slot is null || i_slot.GetValue == PowerCodes.Invalid);
         if (emptySlot >= 0)
         {
             m_slots[emptySlot] = code;
@@ -164,11 +164,11 @@ public sealed class InstructionSetPreference : INrbfRecord
 
     /// <summary>The equipped codes' names in slot order, e.g. "Dig,Build,Para"; empty slots left out.</summary>
     public string GetEquippedInstructionsAsString() =>
-        JoinNames(GetCommands().Where(code => code != PowerCodes.Invalid));
+        JoinNames(GetCommands().Where(i_code => i_code != PowerCodes.Invalid));
 
     /// <summary>The unlocked codes' names, e.g. "Climb,Rocket".</summary>
     public string GetUnlockedInstructionsAsString() =>
-        JoinNames(UnlockedSet.Where(code => code is not null && code.GetValue != PowerCodes.Invalid).Select(code => code!.GetValue));
+        JoinNames(UnlockedSet.Where(i_code => i_code is not null && i_code.GetValue != PowerCodes.Invalid).Select(i_code => i_code!.GetValue));
 
     /// <summary>A broken equipped set goes back to the default set; unlocked instructions and the premium slot are kept.</summary>
     public void SafetyChecks()
@@ -216,7 +216,7 @@ public sealed class InstructionSetPreference : INrbfRecord
 
     private HashSet<SerializableEnum<PowerCodes>?> TemporaryVIPLockedSet => m_temporaryVIPLockedInstructions ??= new();
 
-    private static string JoinNames(IEnumerable<PowerCodes> i_codes) => string.Join(",", i_codes.Select(code => code.ToString()));
+    private static string JoinNames(IEnumerable<PowerCodes> i_codes) => string.Join(",", i_codes.Select(i_code => i_code.ToString()));
 
     private static void Warn(string i_text) =>
         EngineRuntime.CurrentOrNull?.Log.ForComponent(typeof(InstructionSetPreference).FullName!).Warning(i_text);

@@ -5,6 +5,7 @@ using Engine.Logging;
 using Engine.UI;
 using Kestrune.Tribes;
 using Kestrune.UI;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.LevelUI;
 
@@ -31,23 +32,41 @@ public sealed class InfoScrollWIP : TavrineBehaviour
     // The number colours of each count of separate targets, in colour-index order.
     private static readonly string[][] s_targetColours = [[m_ksGreen], [m_ksBlue, m_ksRed], [m_ksYellow, m_ksBlue, m_ksRed]];
 
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public GameObject? m_GreatPanel;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public GameObject? m_PerfectPanel;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public GameObject? m_ChallengePanel;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public GameObject? m_MayhemPanel;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public GameObject?[] m_GreatTargetLabels = [];
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public GameObject?[] m_PerfectSymbols = [];
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public GameObject?[] m_ChallengeSymbols = [];
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public GameObject?[] m_MayhemSymbols = [];
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public Text? PerfectLabel;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public Text? ChallengeLabel;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public Text? PerfectLabelTmp;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public Text? ChallengeLabelTmp;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public Text? m_MayhemTypeLabel;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public Text? m_MayhemConditionsLabel;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public Text? m_MayhemTypeLabelTmp;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public Text? m_MayhemConditionsLabelTmp;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public Engine.Rendering.Sprite?[] m_MayhemIcons = [];
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public Image? m_MayhemImage;
     public PopupTransition? m_anim;
 

@@ -91,7 +91,7 @@ public static class IntroScrollBuilder
             }
 
             // Beside a symbol the words start at it; alone they stand in the middle.
-            var label = UiTheme.Label(line.Transform, "Label", UiTheme.BODY_FONT_SIZE, UiTheme.TextPrimary, i_colours > 1 ? TextAnchor.MiddleLeft : TextAnchor.MiddleCenter);
+            var label = UiTheme.Label(line.Transform, "Label", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary, i_colours > 1 ? TextAnchor.MiddleLeft : TextAnchor.MiddleCenter);
             label.GameObject.AddComponent<LayoutElement>().PreferredWidth = i_colours > 1 ? TARGET_LABEL_WIDTH : UiTheme.POPUP_WIDTH - UiTheme.PADDING * 2f;
         }
 
@@ -117,7 +117,7 @@ public static class IntroScrollBuilder
             return (GameObject?)row.GameObject;
         })];
 
-    private static Text Message(Transform i_panel, string i_name) => UiTheme.Label(i_panel, i_name, UiTheme.BODY_FONT_SIZE, UiTheme.TextPrimary);
+    private static Text Message(Transform i_panel, string i_name) => UiTheme.Label(i_panel, i_name, UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary);
 
     private static Image Picture(Transform i_parent, string i_name, Sprite? i_sprite, float i_size)
     {
@@ -189,9 +189,9 @@ public static class IntroScrollBuilder
         {
             const float C = ICON_PIXELS / 2f;
             var badge = new TextureBuilder(ICON_PIXELS, ICON_PIXELS)
-                .FillCircle(C, C, C - 1f, UiTheme.Accent)
-                .FillCircle(C, C, C - 7f, UiTheme.PanelTop)
-                .DrawRing(C, C, C - 12f, 3f, UiTheme.PanelRim);
+                .FillCircle(C, C, C - 1f, UiTheme.m_accent)
+                .FillCircle(C, C, C - 7f, UiTheme.m_panelTop)
+                .DrawRing(C, C, C - 12f, 3f, UiTheme.m_panelRim);
             var sign = UiTheme.TitleText;
             switch (i_type)
             {

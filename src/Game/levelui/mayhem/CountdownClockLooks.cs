@@ -25,18 +25,18 @@ public sealed class CountdownClockLooks
         const float MIDDLE = PIXELS / 2f;
         const float FACE_Y = MIDDLE + 6f;
         var image = new TextureBuilder(PIXELS, PIXELS)
-            .FillRoundedRect(MIDDLE - 8f, 2f, 16f, 14f, 4f, UiTheme.PanelOutline)
-            .DrawLine(MIDDLE + 26f, 16f, MIDDLE + 34f, 8f, 8f, UiTheme.PanelOutline)
-            .FillCircle(MIDDLE, FACE_Y, 40f, UiTheme.PanelOutline)
-            .FillCircle(MIDDLE, FACE_Y, 34f, UiTheme.BubbleFill)
-            .DrawLine(MIDDLE, FACE_Y, MIDDLE, FACE_Y - 26f, 6f, UiTheme.BubbleText)
-            .DrawLine(MIDDLE, FACE_Y, MIDDLE + 16f, FACE_Y + 8f, 5f, UiTheme.Accent)
-            .FillCircle(MIDDLE, FACE_Y, 5f, UiTheme.BubbleText);
+            .FillRoundedRect(MIDDLE - 8f, 2f, 16f, 14f, 4f, UiTheme.m_panelOutline)
+            .DrawLine(MIDDLE + 26f, 16f, MIDDLE + 34f, 8f, 8f, UiTheme.m_panelOutline)
+            .FillCircle(MIDDLE, FACE_Y, 40f, UiTheme.m_panelOutline)
+            .FillCircle(MIDDLE, FACE_Y, 34f, UiTheme.m_bubbleFill)
+            .DrawLine(MIDDLE, FACE_Y, MIDDLE, FACE_Y - 26f, 6f, UiTheme.m_bubbleText)
+            .DrawLine(MIDDLE, FACE_Y, MIDDLE + 16f, FACE_Y + 8f, 5f, UiTheme.m_accent)
+            .FillCircle(MIDDLE, FACE_Y, 5f, UiTheme.m_bubbleText);
         for (var mark = 0; mark < 12; mark++)
         {
             var angle = mark * MathF.PI / 6f;
             var (sin, cos) = MathF.SinCos(angle);
-            image.FillCircle(MIDDLE + (sin * 28f), FACE_Y - (cos * 28f), mark % 3 == 0 ? 3.5f : 2f, UiTheme.BubbleOutline);
+            image.FillCircle(MIDDLE + (sin * 28f), FACE_Y - (cos * 28f), mark % 3 == 0 ? 3.5f : 2f, UiTheme.m_bubbleOutline);
         }
 
         m_clock = Sprite.FromTexture(image.ToTexture(FilterMode.Bilinear), 100f, "CountdownClock");

@@ -32,7 +32,7 @@ public static class CountdownWidgetBuilder
         edge.Transform.Position = new Vector3((LevelCamera.FIRST_COLUMN + LevelCamera.LAST_COLUMN) / 2f, LevelCamera.LAST_ROW, 0f);
         var pill = new GameObject(i_runtime, NAME, canvas.Transform).AddComponent<Image>();
         pill.Sprite = TopBarLooks.Get(i_runtime)[TopBarLooks.PILL];
-        pill.Color = UiTheme.ListBackground.WithAlpha(0.92f);
+        pill.Color = UiTheme.m_listBackground.WithAlpha(0.92f);
         pill.RaycastTarget = false;
         pill.RectTransform.SizeDelta = new Vector2(WIDTH, HEIGHT);
         pill.GameObject.AddComponent<WorldAnchor>().Target = edge.Transform;
@@ -48,7 +48,7 @@ public static class CountdownWidgetBuilder
         var animator = icon.GameObject.AddComponent<Animator>();
         animator.Controller = looks.Controller;
 
-        var seconds = UiTheme.Label(pill.Transform, "Seconds", FONT_SIZE, UiTheme.TextPrimary, TextAnchor.MiddleCenter, FontStyle.Bold);
+        var seconds = UiTheme.Label(pill.Transform, "Seconds", FONT_SIZE, UiTheme.m_textPrimary, TextAnchor.MiddleCenter, FontStyle.Bold);
         seconds.RaycastTarget = false;
         var secondsRect = UiTheme.Stretch(seconds.RectTransform);
         secondsRect.OffsetMin = new Vector2(ICON_SIZE * 0.8f, 0f);

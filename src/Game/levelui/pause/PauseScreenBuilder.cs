@@ -72,10 +72,10 @@ public static class PauseScreenBuilder
 
         var faces = new GameObject(runtime, i_name, column.Transform).AddComponent<RectTransform>();
         faces.GameObject.AddComponent<LayoutElement>().PreferredHeight = SWITCH_SIZE;
-        var on = Face(faces, i_name + "_On", i_sign, UiTheme.Accent, UiTheme.AccentText, false, i_onPress);
-        var off = Face(faces, i_name + "_Off", i_sign, UiTheme.SlotLocked, UiTheme.TextMuted, true, i_onPress);
+        var on = Face(faces, i_name + "_On", i_sign, UiTheme.m_accent, UiTheme.m_accentText, false, i_onPress);
+        var off = Face(faces, i_name + "_Off", i_sign, UiTheme.m_slotLocked, UiTheme.m_textMuted, true, i_onPress);
 
-        var label = UiTheme.Label(column.Transform, "Label", UiTheme.SMALL_FONT_SIZE, UiTheme.TextPrimary);
+        var label = UiTheme.Label(column.Transform, "Label", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textPrimary);
         label.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.SMALL_FONT_SIZE + 12f;
         label.GameObject.AddComponent<LocaliseText>().Term = i_labelID;
         return (on, off);
@@ -97,7 +97,7 @@ public static class PauseScreenBuilder
         Sign(tile.RectTransform, looks[i_sign], i_ink);
         if (i_bSlashed)
         {
-            Sign(tile.RectTransform, looks[LevelMenuLooks.SLASH], UiTheme.Accent);
+            Sign(tile.RectTransform, looks[LevelMenuLooks.SLASH], UiTheme.m_accent);
         }
 
         return tile.GameObject;

@@ -25,7 +25,7 @@ public static class FTUEResultsPopupBuilder
         var frame = PopupFrame.Build(root, false, i_window =>
         {
             var window = i_window.Transform;
-            Localised(UiTheme.Label(window, "SavedCaption", UiTheme.SMALL_FONT_SIZE, UiTheme.TextMuted), SAVED_ID);
+            Localised(UiTheme.Label(window, "SavedCaption", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textMuted), SAVED_ID);
 
             var reward = new GameObject(runtime, "Reward", window).AddComponent<HorizontalLayoutGroup>();
             reward.Spacing = UiTheme.SPACING * 0.5f;

@@ -21,9 +21,9 @@ public static class LevelFailedPopupBuilder
     public const string LOW_ENERGY_ID = "LEVEL_FAILED_LOW_ENERGY";
     public const string INSURANCE_ID = "LEVEL_FAILED_INSURANCE";
 
-    public static readonly Color BlueRetryColour = new(0.27f, 0.6f, 0.95f);
-    public static readonly Color PinkRetryColour = new(0.96f, 0.36f, 0.66f);
-    public static readonly Color InsuranceBoxColour = new(0.2f, 0.32f, 0.3f);
+    public static readonly Color m_blueRetryColour = new(0.27f, 0.6f, 0.95f);
+    public static readonly Color m_pinkRetryColour = new(0.96f, 0.36f, 0.66f);
+    public static readonly Color m_insuranceBoxColour = new(0.2f, 0.32f, 0.3f);
     private static readonly Color s_warning = new(1f, 0.55f, 0.5f);
 
     private const float ICON_SIZE = 64f;
@@ -42,12 +42,12 @@ public static class LevelFailedPopupBuilder
         var frame = PopupFrame.Build(root, true, i_window =>
         {
             var window = i_window.Transform;
-            panel.SavedLabel = UiTheme.Label(window, "Saved", UiTheme.BODY_FONT_SIZE, UiTheme.TextPrimary);
-            popup.m_lblNumRetriesThisLevelTmp = UiTheme.Label(window, "Tries", UiTheme.SMALL_FONT_SIZE, UiTheme.TextMuted);
+            panel.SavedLabel = UiTheme.Label(window, "Saved", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary);
+            popup.m_lblNumRetriesThisLevelTmp = UiTheme.Label(window, "Tries", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textMuted);
             popup.m_lblNumRetriesThisLevelTmp.GameObject.SetActive(false);
 
             var spent = Row(window, "EnergySpent", ROW_HEIGHT);
-            Localised(UiTheme.Label(spent.Transform, "Caption", UiTheme.SMALL_FONT_SIZE, UiTheme.TextMuted, TextAnchor.MiddleRight), ENERGY_SPENT_ID);
+            Localised(UiTheme.Label(spent.Transform, "Caption", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textMuted, TextAnchor.MiddleRight), ENERGY_SPENT_ID);
             Icon(spent.Transform, "EnergyIcon", icons.Get(RewardIconNames.ENERGY_ICON), ICON_SIZE);
             popup.m_energySpentThisLevelTmp = UiTheme.Label(spent.Transform, "Value", UiTheme.BODY_FONT_SIZE, UiTheme.TitleText, TextAnchor.MiddleLeft, FontStyle.Bold);
 
@@ -59,9 +59,9 @@ public static class LevelFailedPopupBuilder
 
             var buttons = Row(window, "Buttons", UiTheme.BUTTON_HEIGHT);
             popup.ContinueButton = MessageBoxBuilder.AddButton(buttons, "BtnContinue", LevelPopups.CONTINUE_ID, i_bMain: false, popup.QuitLevel);
-            popup.BtnBlueRetry = Retry(buttons, "BlueRetry", BlueRetryColour, i_onRetry);
+            popup.BtnBlueRetry = Retry(buttons, "BlueRetry", m_blueRetryColour, i_onRetry);
             popup.BlueRetry = popup.BtnBlueRetry.GameObject;
-            popup.BtnPinkRetry = Retry(buttons, "PinkRetry", PinkRetryColour, i_onRetry);
+            popup.BtnPinkRetry = Retry(buttons, "PinkRetry", m_pinkRetryColour, i_onRetry);
             popup.PinkRetry = popup.BtnPinkRetry.GameObject;
             popup.PinkRetry.SetActive(false);
         });
@@ -79,7 +79,7 @@ public static class LevelFailedPopupBuilder
         var box = new GameObject(runtime, "InsurancePolicy", i_window).AddComponent<Image>();
         box.Sprite = UiTheme.Get(runtime).Tile;
         box.Type = ImageType.Sliced;
-        box.Color = InsuranceBoxColour;
+        box.Color = m_insuranceBoxColour;
         box.GameObject.AddComponent<LayoutElement>().PreferredHeight = INSURANCE_ICON_SIZE + 40f;
         var row = box.GameObject.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = UiTheme.SPACING * 0.5f;
@@ -87,7 +87,7 @@ public static class LevelFailedPopupBuilder
         row.ChildForceExpandWidth = false;
         row.ChildAlignment = TextAnchor.MiddleCenter;
         Icon(box.Transform, "InsuranceIcon", i_icons.Get(RewardIconNames.BOOSTER_INSURANCE_POLICY_ICON), INSURANCE_ICON_SIZE);
-        Localised(UiTheme.Label(box.Transform, "Caption", UiTheme.SMALL_FONT_SIZE, UiTheme.TextPrimary, TextAnchor.MiddleRight), INSURANCE_ID)
+        Localised(UiTheme.Label(box.Transform, "Caption", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textPrimary, TextAnchor.MiddleRight), INSURANCE_ID)
             .GameObject.AddComponent<LayoutElement>().PreferredWidth = 420f;
         var energy = Icon(box.Transform, "RefundIcon", i_icons.Get(RewardIconNames.ENERGY_ICON), ICON_SIZE);
         var value = UiTheme.Label(box.Transform, "Value", UiTheme.TITLE_FONT_SIZE, UiTheme.TitleText, TextAnchor.MiddleLeft, FontStyle.Bold);

@@ -73,7 +73,7 @@ public static class LevelPopups
         panel.SavedTextID = i_savedID;
         var frame = PopupFrame.Build(i_root, false, i_window =>
         {
-            panel.SavedLabel = UiTheme.Label(i_window.Transform, "Saved", UiTheme.BODY_FONT_SIZE, UiTheme.TextPrimary);
+            panel.SavedLabel = UiTheme.Label(i_window.Transform, "Saved", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary);
             var row = new GameObject(i_window.GameObject.Runtime, "Buttons", i_window.Transform).AddComponent<HorizontalLayoutGroup>();
             row.Spacing = UiTheme.SPACING;
             row.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;

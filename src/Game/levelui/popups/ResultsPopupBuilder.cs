@@ -50,13 +50,13 @@ public static class ResultsPopupBuilder
             popup.ChallengeContainer = Heading(i_window, "ChallengeContainer", CHALLENGE_ID, false);
             popup.MayhemContainer = Heading(i_window, "MayhemContainer", MAYHEM_ID, false);
             popup.m_perfectLevel = Heading(i_window, "PerfectLevel", PERFECT_ID, false);
-            popup.m_perfectLevel.GetComponent<Text>()!.Color = UiTheme.Accent;
+            popup.m_perfectLevel.GetComponent<Text>()!.Color = UiTheme.m_accent;
 
             var saved = new GameObject(runtime, "GimbolsSaved", i_window.Transform).AddComponent<VerticalLayoutGroup>();
             saved.Spacing = UiTheme.SPACING / 2f;
             saved.ChildForceExpandHeight = false;
             popup.m_GimbolsSavedGroup = saved.GameObject;
-            panel.SavedLabel = UiTheme.Label(saved.Transform, "Saved", UiTheme.BODY_FONT_SIZE, UiTheme.TextPrimary);
+            panel.SavedLabel = UiTheme.Label(saved.Transform, "Saved", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary);
             var doubled = saved.GameObject.AddComponent<DoubleGimbolWidgetManager>();
             doubled.m_releaseMang = i_director;
             doubled.m_doubleGimbolText = UiTheme.Label(saved.Transform, "DoubleCount", DOUBLE_FONT_SIZE, UiTheme.TitleText, i_style: Engine.Rendering.FontStyle.Bold);

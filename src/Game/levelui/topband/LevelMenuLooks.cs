@@ -44,7 +44,7 @@ public sealed class LevelMenuLooks
         {
             foreach (var x in new[] { -12f, 12f })
             {
-                i_image.FillRoundedRect(i_centre.X + x - 7f, i_centre.Y - 20f, 14f, 40f, 4f, UiTheme.TextPrimary);
+                i_image.FillRoundedRect(i_centre.X + x - 7f, i_centre.Y - 20f, 14f, 40f, 4f, UiTheme.m_textPrimary);
             }
         }));
         m_atlas.Add(FAST_FORWARD, RoundButton(static (i_image, i_centre) =>
@@ -52,7 +52,7 @@ public sealed class LevelMenuLooks
             foreach (var x in new[] { -20f, 2f })
             {
                 var left = i_centre.X + x;
-                i_image.FillPolygon([new(left, i_centre.Y - 19f), new(left + 22f, i_centre.Y), new(left, i_centre.Y + 19f)], UiTheme.TextPrimary);
+                i_image.FillPolygon([new(left, i_centre.Y - 19f), new(left + 22f, i_centre.Y), new(left, i_centre.Y + 19f)], UiTheme.m_textPrimary);
             }
         }));
         m_atlas.Add(HELP, RoundButton(static (i_image, i_centre) => QuestionMark(i_image, i_centre)));
@@ -98,12 +98,12 @@ public sealed class LevelMenuLooks
         for (var i = 1; i <= STEPS; i++)
         {
             var next = Arc(top, float.Lerp(-200f, 60f, i / (float)STEPS));
-            i_image.DrawLine(previous.X, previous.Y, next.X, next.Y, 9f, UiTheme.TextPrimary);
+            i_image.DrawLine(previous.X, previous.Y, next.X, next.Y, 9f, UiTheme.m_textPrimary);
             previous = next;
         }
 
-        i_image.DrawLine(previous.X, previous.Y, i_centre.X, i_centre.Y + 8f, 9f, UiTheme.TextPrimary);
-        i_image.FillCircle(i_centre.X, i_centre.Y + 21f, 5.5f, UiTheme.TextPrimary);
+        i_image.DrawLine(previous.X, previous.Y, i_centre.X, i_centre.Y + 8f, 9f, UiTheme.m_textPrimary);
+        i_image.FillCircle(i_centre.X, i_centre.Y + 21f, 5.5f, UiTheme.m_textPrimary);
 
         static Vector2 Arc(Vector2 i_around, float i_degrees)
         {
@@ -116,19 +116,19 @@ public sealed class LevelMenuLooks
     private static void Bomb(TextureBuilder i_image, Vector2 i_centre)
     {
         var body = i_centre + new Vector2(-4f, 6f);
-        i_image.FillCircle(body.X, body.Y, 19f, UiTheme.TextPrimary);
+        i_image.FillCircle(body.X, body.Y, 19f, UiTheme.m_textPrimary);
         i_image.FillCircle(body.X - 7f, body.Y - 7f, 5f, s_face);
-        i_image.FillPolygon([body + new Vector2(8f, -22f), body + new Vector2(19f, -11f), body + new Vector2(14f, -6f), body + new Vector2(3f, -17f)], UiTheme.TextPrimary);
+        i_image.FillPolygon([body + new Vector2(8f, -22f), body + new Vector2(19f, -11f), body + new Vector2(14f, -6f), body + new Vector2(3f, -17f)], UiTheme.m_textPrimary);
         var fuse = body + new Vector2(16f, -19f);
-        i_image.DrawLine(fuse.X, fuse.Y, fuse.X + 6f, fuse.Y - 8f, 4f, UiTheme.TextPrimary);
+        i_image.DrawLine(fuse.X, fuse.Y, fuse.X + 6f, fuse.Y - 8f, 4f, UiTheme.m_textPrimary);
         var spark = fuse + new Vector2(9f, -11f);
         foreach (var degrees in new[] { 0f, 45f, 90f, 135f })
         {
             var ray = Polar(0f, 0f, 7f, degrees);
-            i_image.DrawLine(spark.X - ray.X, spark.Y - ray.Y, spark.X + ray.X, spark.Y + ray.Y, 3f, UiTheme.Accent);
+            i_image.DrawLine(spark.X - ray.X, spark.Y - ray.Y, spark.X + ray.X, spark.Y + ray.Y, 3f, UiTheme.m_accent);
         }
 
-        i_image.FillCircle(spark.X, spark.Y, 3f, UiTheme.Accent);
+        i_image.FillCircle(spark.X, spark.Y, 3f, UiTheme.m_accent);
     }
 
     /// <summary>The running fast-forward's halo: a warm ring fading outwards.</summary>
@@ -138,10 +138,10 @@ public sealed class LevelMenuLooks
         var middle = GLOW_PIXELS / 2f;
         for (var i = 0; i < 8; i++)
         {
-            image.DrawRing(middle, middle, 54f + (i * 2f), 3f, UiTheme.Accent.WithAlpha(0.5f * (1f - (i / 8f))));
+            image.DrawRing(middle, middle, 54f + (i * 2f), 3f, UiTheme.m_accent.WithAlpha(0.5f * (1f - (i / 8f))));
         }
 
-        image.DrawRing(middle, middle, 53f, 6f, UiTheme.Accent);
+        image.DrawRing(middle, middle, 53f, 6f, UiTheme.m_accent);
         return image;
     }
 

@@ -126,13 +126,13 @@ public sealed class TopBandButtons : TavrineBehaviour
         var badge = new GameObject(runtime, "QuickPlay", i_button.Transform).AddComponent<Image>();
         badge.Sprite = UiTheme.Get(runtime).Tile;
         badge.Type = ImageType.Sliced;
-        badge.Color = UiTheme.Accent;
+        badge.Color = UiTheme.m_accent;
         badge.RaycastTarget = false;
         var rect = badge.RectTransform;
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0f);
         rect.SizeDelta = new Vector2(BUTTON_SIZE * 0.8f, 34f);
         rect.AnchoredPosition = new Vector2(0f, 4f);
-        var label = UiTheme.Label(badge.Transform, "Label", 26, UiTheme.AccentText, i_style: FontStyle.Bold);
+        var label = UiTheme.Label(badge.Transform, "Label", 26, UiTheme.m_accentText, i_style: FontStyle.Bold);
         label.RaycastTarget = false;
         label.Value = QUICK_PLAY_TEXT;
         UiTheme.Stretch(label.RectTransform);

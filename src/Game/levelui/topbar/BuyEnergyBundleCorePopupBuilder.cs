@@ -34,7 +34,7 @@ public static class BuyEnergyBundleCorePopupBuilder
         popup.ReleaseManager = i_director;
         var frame = PopupFrame.Build(root, true, i_window =>
         {
-            Localised(UiTheme.Label(i_window.Transform, "Message", UiTheme.BODY_FONT_SIZE, UiTheme.TextPrimary), MESSAGE_ID);
+            Localised(UiTheme.Label(i_window.Transform, "Message", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary), MESSAGE_ID);
             popup.m_itemGrid = Grid(i_window.Transform);
             popup.m_itemTemplate = StoreBundleItemBuilder.Cell("EnergyBundleItem", CELL_SIZE);
             popup.SingleLinePadding = new Padding(CELL_SIZE / 2f, CELL_SIZE / 2f, 0f, 0f);
@@ -46,9 +46,9 @@ public static class BuyEnergyBundleCorePopupBuilder
             popup.m_btnQuit = MessageBoxBuilder.AddButton(row, BuyEnergyCorePopupBuilder.QUIT_BUTTON_NAME, BuyEnergyCorePopupBuilder.QUIT_ID, i_bMain: false, popup.OnQuitLevelButtonPressed);
             popup.m_btnBuy = MessageBoxBuilder.AddButton(row, BUY_BUTTON_NAME, string.Empty, i_bMain: true, popup.OnBuyEnergyBundleIAPPressed);
             popup.m_lblPrice = popup.m_btnBuy.Transform.Find("Label")!.GameObject.GetComponent<Text>();
-            popup.m_pending = Outcome(row.Transform, "Pending", PENDING_ID, UiTheme.TextPrimary);
+            popup.m_pending = Outcome(row.Transform, "Pending", PENDING_ID, UiTheme.m_textPrimary);
             popup.m_success = Outcome(row.Transform, "Success", SUCCESS_ID, UiTheme.TitleText);
-            popup.m_failure = Outcome(row.Transform, "Failure", FAILURE_ID, UiTheme.TextMuted);
+            popup.m_failure = Outcome(row.Transform, "Failure", FAILURE_ID, UiTheme.m_textMuted);
 
             popup.m_lblOffline = Notice(i_window.Transform, "Offline", OFFLINE_ID);
             popup.m_lblProductUnavailable = Notice(i_window.Transform, "ProductUnavailable", UNAVAILABLE_ID);
@@ -81,7 +81,7 @@ public static class BuyEnergyBundleCorePopupBuilder
 
     private static GameObject Notice(Transform i_window, string i_name, string i_stringID)
     {
-        var label = Localised(UiTheme.Label(i_window, i_name, UiTheme.SMALL_FONT_SIZE, UiTheme.TextMuted), i_stringID);
+        var label = Localised(UiTheme.Label(i_window, i_name, UiTheme.SMALL_FONT_SIZE, UiTheme.m_textMuted), i_stringID);
         label.GameObject.SetActive(false);
         return label.GameObject;
     }

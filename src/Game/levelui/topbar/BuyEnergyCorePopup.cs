@@ -1,5 +1,6 @@
 using CorvaneShared;
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using CorvaneShared.Analytics;
 using CorvaneShared.RewardSystem;
@@ -92,7 +93,7 @@ public sealed class BuyEnergyCorePopup : TavrineBehaviour, IRoutineStarter
     private GoldWidgetCore? Gold => GoldWidget ??= GameObject.FindObjectOfType<GoldWidgetCore>(true);
 
     /// <summary>The price the top bar tests the player's gold against: the level's energy offer at the tuning's gold price of one.</summary>
-    public static int GoldPriceOf(EnergySystemStructure? i_structure, out int o_energyAmount)
+    public static int GoldPriceOf(EnergySystemStructure? i_structure, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out int o_energyAmount)
     {
         o_energyAmount = Math.Max(0, i_structure?.GetBuyEnergyCoreSceneSettings().m_energyAmount ?? new BuyEnergyCoreScene().m_energyAmount);
         return (int)Math.Min(int.MaxValue, (long)o_energyAmount * (i_structure?.GetPriceOfOneEnergyInCurrency(GOLD_CURRENCY) ?? 1u));

@@ -30,7 +30,7 @@ public static class BuyEnergyCorePopupBuilder
         var icons = RewardIcons.Of(runtime);
         var frame = PopupFrame.Build(root, true, i_window =>
         {
-            var message = UiTheme.Label(i_window.Transform, "Message", UiTheme.BODY_FONT_SIZE, UiTheme.TextPrimary);
+            var message = UiTheme.Label(i_window.Transform, "Message", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary);
             message.GameObject.AddComponent<LocaliseText>().Term = MESSAGE_ID;
             popup.m_lblEnergyAmount = EnergyStoreUniversePopupBuilder.OfferRow(i_window.Transform, icons.Get(RewardIconNames.ENERGY_ICON));
 

@@ -87,7 +87,7 @@ public static class CoreTopBarBuilder
         var runtime = i_row.Runtime;
         var pill = new GameObject(runtime, i_name, i_row.Transform).AddComponent<Image>();
         pill.Sprite = TopBarLooks.Get(runtime)[TopBarLooks.PILL];
-        pill.Color = UiTheme.ListBackground.WithAlpha(0.88f);
+        pill.Color = UiTheme.m_listBackground.WithAlpha(0.88f);
         pill.RaycastTarget = false;
         var element = pill.GameObject.AddComponent<LayoutElement>();
         element.PreferredWidth = i_width;
@@ -101,7 +101,7 @@ public static class CoreTopBarBuilder
         iconRect.SizeDelta = new Vector2(ICON_SIZE, ICON_SIZE);
         iconRect.AnchoredPosition = new Vector2(ICON_SIZE * 0.45f, 0f);
 
-        var count = UiTheme.Label(pill.Transform, "Count", COUNT_FONT_SIZE, UiTheme.TextPrimary, TextAnchor.MiddleCenter, FontStyle.Bold);
+        var count = UiTheme.Label(pill.Transform, "Count", COUNT_FONT_SIZE, UiTheme.m_textPrimary, TextAnchor.MiddleCenter, FontStyle.Bold);
         count.RaycastTarget = false;
 
         // Large amounts shrink to fit rather than wrap their last digits out of the pill.
@@ -116,7 +116,7 @@ public static class CoreTopBarBuilder
         Text? timer = null;
         if (i_bTimer)
         {
-            timer = UiTheme.Label(pill.Transform, "Timer", TIMER_FONT_SIZE, UiTheme.TextMuted);
+            timer = UiTheme.Label(pill.Transform, "Timer", TIMER_FONT_SIZE, UiTheme.m_textMuted);
             timer.RaycastTarget = false;
             var timerRect = UiTheme.Stretch(timer.RectTransform);
             timerRect.OffsetMin = new Vector2(ICON_SIZE * 0.8f, 4f);
@@ -133,12 +133,12 @@ public static class CoreTopBarBuilder
         var face = new GameObject(runtime, STORE_BUTTON_NAME, i_pill).AddComponent<Image>();
         face.Sprite = UiTheme.Get(runtime).Tile;
         face.Type = ImageType.Sliced;
-        face.Color = UiTheme.Accent;
+        face.Color = UiTheme.m_accent;
         var rect = face.RectTransform;
         rect.AnchorMin = rect.AnchorMax = new Vector2(1f, 0.5f);
         rect.SizeDelta = new Vector2(44f, 44f);
         rect.AnchoredPosition = new Vector2(-30f, 0f);
-        var plus = UiTheme.Label(face.Transform, "Plus", 40, UiTheme.AccentText, i_style: FontStyle.Bold);
+        var plus = UiTheme.Label(face.Transform, "Plus", 40, UiTheme.m_accentText, i_style: FontStyle.Bold);
         plus.RaycastTarget = false;
         plus.Value = "+";
         UiTheme.Stretch(plus.RectTransform);

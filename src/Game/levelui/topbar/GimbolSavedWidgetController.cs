@@ -279,13 +279,13 @@ public sealed class GimbolSavedWidgetController : TavrineBehaviour
         ShowOnly(Pip(row, m_aiSavedGimbols[row]), ePipState.Saved);
         m_aiSavedGimbols[row]++;
 
-        if (!m_bGoalReached && m_aiSavedGimbols.All(s => s >= m_iGoal))
+        if (!m_bGoalReached && m_aiSavedGimbols.All(i_s => i_s >= m_iGoal))
         {
             LightGoal();
             m_bGoalReached = true;
         }
 
-        if (m_aiSavedGimbols.Select((s, i) => s >= m_aiTotalGimbolPerType[i]).All(static b => b))
+        if (m_aiSavedGimbols.Select((i_s, i_i) => i_s >= m_aiTotalGimbolPerType[i_i]).All(static i_b => i_b))
         {
             LightPerfect();
         }
@@ -361,7 +361,7 @@ public sealed class GimbolSavedWidgetController : TavrineBehaviour
         Array.Clear(m_aiSavedGimbols);
         Array.Clear(m_aiDeadGimbols);
         m_bGoalReached = false;
-        Triggers.RemoveAll(static t => t is m_ksPerfectTrigger or m_ksGreatTrigger);
+        Triggers.RemoveAll(static i_t => i_t is m_ksPerfectTrigger or m_ksGreatTrigger);
         ColourEmptyMarks();
         PaintSavedMarks(m_iGoal - 1, null);
         PaintSavedMarks(m_iPipsPerRow - 1, null);
@@ -424,7 +424,7 @@ public sealed class GimbolSavedWidgetController : TavrineBehaviour
         {
             if (Mark(PipOf(row, i_pip), ePipState.Saved)?.GetComponent<Image>() is { } image)
             {
-                image.Color = i_hex is null ? SavedWidgetBuilder.SavedColour : ColourUtils.CreateColourFromHex(i_hex);
+                image.Color = i_hex is null ? SavedWidgetBuilder.m_savedColour : ColourUtils.CreateColourFromHex(i_hex);
             }
         }
     }
@@ -441,7 +441,7 @@ public sealed class GimbolSavedWidgetController : TavrineBehaviour
     {
         if (i_marker?.GetComponent<Image>() is { } image)
         {
-            image.Color = i_lit ? SavedWidgetBuilder.LitMarkerColour : SavedWidgetBuilder.MarkerColour;
+            image.Color = i_lit ? SavedWidgetBuilder.m_litMarkerColour : SavedWidgetBuilder.m_markerColour;
         }
     }
 

@@ -23,11 +23,11 @@ public static class SavedWidgetBuilder
     private const float MIN_WIDTH = 320f;
     private const float MARGIN = 70f;
 
-    public static readonly Color SavedColour = UiTheme.TextPrimary;
-    public static readonly Color EmptyColour = UiTheme.Slot;
-    public static readonly Color DeadColour = new(0.89f, 0.32f, 0.29f);
-    public static readonly Color MarkerColour = UiTheme.TextMuted.WithAlpha(0.55f);
-    public static readonly Color LitMarkerColour = UiTheme.Accent;
+    public static readonly Color m_savedColour = UiTheme.m_textPrimary;
+    public static readonly Color m_emptyColour = UiTheme.Slot;
+    public static readonly Color m_deadColour = new(0.89f, 0.32f, 0.29f);
+    public static readonly Color m_markerColour = UiTheme.m_textMuted.WithAlpha(0.55f);
+    public static readonly Color m_litMarkerColour = UiTheme.m_accent;
 
     public static GimbolSavedWidgetController Build(Transform i_parent)
     {
@@ -35,7 +35,7 @@ public static class SavedWidgetBuilder
         var plate = new GameObject(runtime, "GimbolSavedWidget", i_parent).AddComponent<Image>();
         plate.Sprite = UiTheme.Get(runtime).Tile;
         plate.Type = ImageType.Sliced;
-        plate.Color = UiTheme.ListBackground.WithAlpha(0.8f);
+        plate.Color = UiTheme.m_listBackground.WithAlpha(0.8f);
         plate.RaycastTarget = false;
         plate.RectTransform.SizeDelta = new Vector2(WIDTH, HEIGHT);
 
@@ -77,7 +77,7 @@ public static class SavedWidgetBuilder
     {
         var marker = new GameObject(i_parent.GameObject.Runtime, i_name, i_parent).AddComponent<Image>();
         marker.Sprite = i_looks[TopBarLooks.MARKER];
-        marker.Color = MarkerColour;
+        marker.Color = m_markerColour;
         marker.RaycastTarget = false;
         marker.RectTransform.SizeDelta = new Vector2(MARKER_SIZE, MARKER_SIZE);
         return marker.RectTransform;
@@ -91,12 +91,12 @@ public static class SavedWidgetBuilder
         {
             var pip = new GameObject(runtime, $"Pip{i_row.Transform.Children.Count}", i_row.Transform).AddComponent<RectTransform>();
             pip.SizeDelta = new Vector2(PIP_SIZE, PIP_SIZE);
-            Mark(pip.Transform, "Saved", i_looks[TopBarLooks.PIP_SAVED], SavedColour).SetActive(false);
-            Mark(pip.Transform, "Empty", i_looks[TopBarLooks.PIP_EMPTY], EmptyColour);
+            Mark(pip.Transform, "Saved", i_looks[TopBarLooks.PIP_SAVED], m_savedColour).SetActive(false);
+            Mark(pip.Transform, "Empty", i_looks[TopBarLooks.PIP_EMPTY], m_emptyColour);
             var dead = new GameObject(runtime, "Dead", pip.Transform).AddComponent<RectTransform>();
             UiTheme.Stretch(dead);
-            Mark(dead.Transform, "Cross", i_looks[TopBarLooks.PIP_CROSS], DeadColour);
-            Mark(dead.Transform, "Circle", i_looks[TopBarLooks.PIP_CIRCLE], DeadColour).SetActive(false);
+            Mark(dead.Transform, "Cross", i_looks[TopBarLooks.PIP_CROSS], m_deadColour);
+            Mark(dead.Transform, "Circle", i_looks[TopBarLooks.PIP_CIRCLE], m_deadColour).SetActive(false);
             dead.GameObject.SetActive(false);
         }
 

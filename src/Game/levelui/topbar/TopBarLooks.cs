@@ -26,7 +26,7 @@ public sealed class TopBarLooks
 
     private TopBarLooks()
     {
-        m_atlas.Add(PILL, new TextureBuilder(64, 64).FillRoundedRect(1f, 1f, 62f, 62f, 30f, UiTheme.PanelOutline).FillRoundedRect(4f, 4f, 56f, 56f, 27f, Color.White));
+        m_atlas.Add(PILL, new TextureBuilder(64, 64).FillRoundedRect(1f, 1f, 62f, 62f, 30f, UiTheme.m_panelOutline).FillRoundedRect(4f, 4f, 56f, 56f, 27f, Color.White));
         const float MIDDLE = PIP_PIXELS / 2f;
         m_atlas.Add(PIP_SAVED, new TextureBuilder(PIP_PIXELS, PIP_PIXELS).FillCircle(MIDDLE, MIDDLE, 13f, Color.White));
         m_atlas.Add(PIP_EMPTY, new TextureBuilder(PIP_PIXELS, PIP_PIXELS).FillCircle(MIDDLE, MIDDLE, 13f, Color.White).FillCircle(MIDDLE, MIDDLE, 9f, new Color(0.85f, 0.85f, 0.85f)));

@@ -50,7 +50,7 @@ public static class TopBarStorePopupsBuilder
         var root = new GameObject(i_layer.GameObject.Runtime, i_name, i_layer);
         var frame = PopupFrame.Build(root, i_onClose is not null, i_window =>
         {
-            Localised(UiTheme.Label(i_window.Transform, "Message", UiTheme.BODY_FONT_SIZE, UiTheme.TextPrimary), i_messageID);
+            Localised(UiTheme.Label(i_window.Transform, "Message", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary), i_messageID);
             if (i_onOk is not null)
             {
                 var row = new GameObject(i_window.GameObject.Runtime, "Buttons", i_window.Transform).AddComponent<HorizontalLayoutGroup>();

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using CorvaneShared.Localisation;
 using CorvaneShared.Utils;
@@ -98,7 +99,7 @@ public static class FTUEInterfaceBuilder
 
     private static (GameObject Root, Text Label) Message(Transform i_panel, string i_name, float i_leftInset)
     {
-        var label = UiTheme.Label(i_panel, i_name, UiTheme.BODY_FONT_SIZE + 6, UiTheme.TextPrimary, TextAnchor.MiddleCenter, FontStyle.Bold);
+        var label = UiTheme.Label(i_panel, i_name, UiTheme.BODY_FONT_SIZE + 6, UiTheme.m_textPrimary, TextAnchor.MiddleCenter, FontStyle.Bold);
         label.RaycastTarget = false;
         var rect = UiTheme.Stretch(label.RectTransform);
         rect.OffsetMin = new Vector2(i_leftInset + 30f, 24f);
@@ -119,7 +120,7 @@ public static class FTUEInterfaceBuilder
     }
 
     /// <summary>The wooden board at the top right with the level's number out of four.</summary>
-    private static GameObject SignPost(Transform i_canvas, out Text o_text)
+    private static GameObject SignPost(Transform i_canvas, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out Text o_text)
     {
         var runtime = i_canvas.GameObject.Runtime;
         var board = new GameObject(runtime, "SignPost", i_canvas).AddComponent<Image>();
@@ -129,7 +130,7 @@ public static class FTUEInterfaceBuilder
         rect.AnchorMin = rect.AnchorMax = new Vector2(1f, 1f);
         rect.SizeDelta = new Vector2(240f, 144f);
         rect.AnchoredPosition = new Vector2(-150f, -590f);
-        o_text = UiTheme.Label(board.Transform, "Text", UiTheme.BODY_FONT_SIZE, UiTheme.TextPrimary, TextAnchor.MiddleCenter, FontStyle.Bold);
+        o_text = UiTheme.Label(board.Transform, "Text", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary, TextAnchor.MiddleCenter, FontStyle.Bold);
         o_text.RaycastTarget = false;
         var textRect = UiTheme.Stretch(o_text.RectTransform);
         textRect.OffsetMin = new Vector2(10f, 0f);
@@ -159,7 +160,7 @@ public static class FTUEInterfaceBuilder
         var face = new GameObject(runtime, i_textId, i_widget).AddComponent<Image>();
         face.Sprite = i_theme.Button;
         face.Type = ImageType.Sliced;
-        face.Color = UiTheme.Secondary;
+        face.Color = UiTheme.m_secondary;
         UiTheme.Stretch(face.RectTransform);
         var normal = SkipCaption(face.Transform, "NormalText", i_textId);
         UiTheme.Stretch(normal.RectTransform);
@@ -179,7 +180,7 @@ public static class FTUEInterfaceBuilder
 
     private static Text SkipCaption(Transform i_parent, string i_name, string i_textId)
     {
-        var label = UiTheme.Label(i_parent, i_name, UiTheme.BODY_FONT_SIZE, UiTheme.TextPrimary, TextAnchor.MiddleCenter, FontStyle.Bold);
+        var label = UiTheme.Label(i_parent, i_name, UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary, TextAnchor.MiddleCenter, FontStyle.Bold);
         label.RaycastTarget = false;
         label.GameObject.AddComponent<LocaliseText>().Term = i_textId;
         return label;

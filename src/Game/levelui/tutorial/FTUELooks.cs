@@ -36,7 +36,7 @@ public sealed class FTUELooks
             .FillRect(74, 0, 12, 40, s_woodDark)
             .FillRoundedRect(2f, 30f, 156f, 64f, 12f, s_woodDark)
             .FillRoundedRect(6f, 34f, 148f, 56f, 10f, s_wood)
-            .Outline(UiTheme.PanelOutline));
+            .Outline(UiTheme.m_panelOutline));
         // A screen with a play triangle: the caption beside it means an advert plays first.
         m_atlas.Add(AD_BADGE, new TextureBuilder(64, 48)
             .FillRoundedRect(0f, 0f, 64f, 48f, 10f, s_outline)

@@ -1,4 +1,5 @@
 using Engine;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.Vibration;
 
@@ -11,6 +12,7 @@ public sealed class VibrationManager : IVibrationManager
     public const string LOG_COMPONENT = "Kestrune.Vibration";
     public const string VIBRATE_LOG = "Vibrate (no vibration motor on this device)";
 
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public static readonly VibrationManager Instance = new();
 
     private VibrationManager()

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text;
 
 namespace CorvaneShared.Localisation;
@@ -84,13 +85,13 @@ internal static class ArabicLetterShaper
 
     private static bool JoinsBefore(char i_c) => i_c == TATWEEL || (TryGetLetter(i_c, out var letter) && letter.JoinsBefore);
 
-    private static bool TryGetLetter(char i_c, out Letter o_letter)
+    private static bool TryGetLetter(char i_c, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out Letter o_letter)
     {
         o_letter = i_c is >= FIRST_LETTER and <= LAST_LETTER ? s_letters[i_c - FIRST_LETTER] : default;
         return o_letter.Isolated != '\0';
     }
 
-    private static bool TryGetLamAlef(char i_next, out char o_isolated, out char o_final)
+    private static bool TryGetLamAlef(char i_next, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out char o_isolated, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out char o_final)
     {
         (o_isolated, o_final) = i_next switch
         {

@@ -147,7 +147,7 @@ internal static partial class RightToLeftOrdering
                 continue;
             }
 
-            var match = open.FindLastIndex(o => o.Name == name);
+            var match = open.FindLastIndex(i_o => i_o.Name == name);
             if (match >= 0)
             {
                 var opening = open[match].Unit;

@@ -1,8 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace CorvaneShared.Localisation;
 
 /// <summary>Orders slots by ascending position; a missing slot goes after every present one.</summary>
 public sealed class LanguageSlotSorterByPositionIndex : IComparer<LanguageSlot?>
 {
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public static readonly LanguageSlotSorterByPositionIndex Instance = new();
 
     public int Compare(LanguageSlot? i_a, LanguageSlot? i_b)

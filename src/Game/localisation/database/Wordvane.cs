@@ -307,7 +307,7 @@ public class Wordvane : TavrineBehaviour, IDeviceStorageUser
             return;
         }
 
-        StringDatabaseReader.Read(STRING_DATABASE_ASSET_NAME, database.Text, entry => AddString(table, entry, i_langID, selectorStringID), Log);
+        StringDatabaseReader.Read(STRING_DATABASE_ASSET_NAME, database.Text, i_entry => AddString(table, i_entry, i_langID, selectorStringID), Log);
         ReportUntranslated(table, i_langID);
         ReportBrokenPlaceholders(table, i_langID);
     }
@@ -349,7 +349,7 @@ public class Wordvane : TavrineBehaviour, IDeviceStorageUser
     private static string? StringIdOf(XElement i_node) => i_node.Element("source")?.Attribute("unique_name")?.Value;
 
     private static XElement? FindTranslation(XElement i_node, string i_langID) =>
-        i_node.Element("translations")?.Elements("translation").FirstOrDefault(t => t.Attribute("lang")?.Value == i_langID);
+        i_node.Element("translations")?.Elements("translation").FirstOrDefault(i_t => i_t.Attribute("lang")?.Value == i_langID);
 
     /// <summary>The text of the translation's first child node; a translation with no child is empty.</summary>
     private static string TextOf(XElement i_translation) => i_translation.FirstNode switch
@@ -388,7 +388,7 @@ public class Wordvane : TavrineBehaviour, IDeviceStorageUser
 
     private void ReportUntranslated(Dictionary<string, string> i_table, string i_langID)
     {
-        var untranslated = i_table.Where(pair => pair.Value == NOT_YET_TRANSLATED).Select(pair => pair.Key).ToList();
+        var untranslated = i_table.Where(i_pair => i_pair.Value == NOT_YET_TRANSLATED).Select(i_pair => i_pair.Key).ToList();
         if (untranslated.Count > 0)
         {
             Log.Warning($"Loc: {untranslated.Count} of {i_table.Count} strings of '{STRING_DATABASE_ASSET_NAME}' have no {i_langID} text, first '{untranslated[0]}'; they show \"{NOT_YET_TRANSLATED}\"");
@@ -398,7 +398,7 @@ public class Wordvane : TavrineBehaviour, IDeviceStorageUser
     /// <summary>A text with braces that do not make placeholders shows as it is, braces and all, wherever it is formatted.</summary>
     private void ReportBrokenPlaceholders(Dictionary<string, string> i_table, string i_langID)
     {
-        var broken = i_table.Where(pair => pair.Value.AsSpan().IndexOfAny('{', '}') >= 0 && !IsFormatFor(pair.Value, int.MaxValue)).ToList();
+        var broken = i_table.Where(i_pair => i_pair.Value.AsSpan().IndexOfAny('{', '}') >= 0 && !IsFormatFor(i_pair.Value, int.MaxValue)).ToList();
         if (broken.Count > 0)
         {
             Log.Warning($"Loc: {broken.Count} of {i_table.Count} strings of '{STRING_DATABASE_ASSET_NAME}' have a broken placeholder in their {i_langID} text, "
@@ -445,7 +445,7 @@ public class Wordvane : TavrineBehaviour, IDeviceStorageUser
             return $"'{STRUCTURE_ASSET_NAME}' has no '{WordvaneConstants.CONFIG_ID_RELEASE}' configuration";
         }
 
-        var listed = m_structure.m_langList.Where(info => info is not null).Select(info => info!.GetWordvaneLangID()).ToList();
+        var listed = m_structure.m_langList.Where(i_info => i_info is not null).Select(i_info => i_info!.GetWordvaneLangID()).ToList();
         if (listed.Count == 0)
         {
             return $"'{STRUCTURE_ASSET_NAME}' lists no language";
@@ -454,7 +454,7 @@ public class Wordvane : TavrineBehaviour, IDeviceStorageUser
         var offered = GetSupportedLanguageIDList();
         if (!listed.Any(WordvaneLanguageKeys.IsLanguage) || !offered.Any(WordvaneLanguageKeys.IsLanguage))
         {
-            var unknown = listed.Concat(offered).FirstOrDefault(id => !WordvaneLanguageKeys.IsLanguage(id));
+            var unknown = listed.Concat(offered).FirstOrDefault(i_id => !WordvaneLanguageKeys.IsLanguage(i_id));
             return $"'{STRUCTURE_ASSET_NAME}' lists or offers no language the game knows, only {LogQuote.Of(unknown)}";
         }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Xml.Serialization;
 
 namespace CorvaneShared.Localisation;
@@ -5,6 +6,7 @@ namespace CorvaneShared.Localisation;
 /// <summary>A selection of offered languages, in the order the language selector lists them.</summary>
 public sealed class WordvaneConfig
 {
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the serialiser reads beside its attribute")]
     [XmlAttribute("ID")]
     public string m_ID = string.Empty;
 

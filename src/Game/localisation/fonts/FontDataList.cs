@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Xml.Serialization;
 
 namespace CorvaneShared.Localisation;
@@ -9,6 +10,7 @@ namespace CorvaneShared.Localisation;
 [XmlRoot("FontDataList")]
 public sealed class FontDataList
 {
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the serialiser reads beside its attribute")]
     [XmlArray("LanguageFontEntries")]
     [XmlArrayItem("LanguageFontEntry")]
     public List<LanguageFontEntry?> LanguageFontEntries = new();
@@ -16,10 +18,12 @@ public sealed class FontDataList
     public sealed class LanguageFontEntry
     {
         /// <summary>A language id, such as "English".</summary>
+        [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the serialiser reads beside its attribute")]
         [XmlAttribute("language")]
         public string? language;
 
         /// <summary>A font file name, such as "DejaVuSans.ttf".</summary>
+        [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the serialiser reads beside its attribute")]
         [XmlAttribute("font")]
         public string? font;
     }

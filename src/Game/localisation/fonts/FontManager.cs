@@ -132,7 +132,7 @@ public sealed class FontManager : TavrineBehaviour
 
         foreach (var font in fonts)
         {
-            var path = Array.Find(fontPaths, p => p.ToLowerInvariant().EndsWith(font, StringComparison.Ordinal));
+            var path = Array.Find(fontPaths, i_p => i_p.ToLowerInvariant().EndsWith(font, StringComparison.Ordinal));
             if (path is not null)
             {
                 AddFont(path, language);

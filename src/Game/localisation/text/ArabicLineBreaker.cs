@@ -43,7 +43,7 @@ internal static class ArabicLineBreaker
         var paragraphs = i_translated.Split('\n');
         for (var i = 0; i < paragraphs.Length; i++)
         {
-            paragraphs[i] = string.Join('\n', PackParagraph(paragraphs[i], candidate => Measure(i_text, candidate), width));
+            paragraphs[i] = string.Join('\n', PackParagraph(paragraphs[i], i_candidate => Measure(i_text, i_candidate), width));
         }
 
         i_text.FontSize -= MEASURING_MARGIN;

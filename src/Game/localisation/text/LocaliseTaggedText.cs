@@ -57,7 +57,7 @@ public sealed class LocaliseTaggedText : TavrineBehaviour
             m_bHasExtractedOriginalTaggedText = true;
         }
 
-        m_textComponent.Value = TaggedTextRule.Apply(m_originalTaggedText, m_locTag, id => database.GetTranslation(id, true, false));
+        m_textComponent.Value = TaggedTextRule.Apply(m_originalTaggedText, m_locTag, i_id => database.GetTranslation(i_id, true, false));
         if (!m_preventFontChanges)
         {
             LocaliseText.SetCurrentLanguageFont(m_textComponent);

@@ -1,4 +1,5 @@
 using Engine.Input;
+using System.Diagnostics.CodeAnalysis;
 
 namespace CorvaneShared.Localisation;
 
@@ -28,6 +29,7 @@ public sealed class DialogText : LocaliseText
     public delegate void DialogDone();
 
     /// <summary>Called once the text is complete or skipped.</summary>
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public DialogDone? callback;
 
     /// <summary>On by default: an animation sets <see cref="SeekCount"/>; off, the component's own clock reveals.</summary>

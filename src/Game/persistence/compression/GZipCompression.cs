@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Diagnostics.CodeAnalysis;
 using System.IO.Compression;
 using System.Text;
 using Engine.Content;
@@ -106,7 +107,7 @@ public class GZipCompression : ICompressor
     }
 
     /// <summary>Reads one entry into the staging folder; false at the clean end of the content.</summary>
-    private static bool DecompressFile(StagedExtraction i_staging, GZipContentReader i_reader, ref long io_contentBytes)
+    private static bool DecompressFile(StagedExtraction i_staging, GZipContentReader i_reader, ref long i_ioContentbytes)
     {
         Span<byte> length = stackalloc byte[4];
         var read = i_reader.Read(length);
@@ -132,19 +133,19 @@ public class GZipCompression : ICompressor
 
         ReadExactly(i_reader, length, $"the length of '{relativePath}'");
         var dataLength = BinaryPrimitives.ReadInt32LittleEndian(length);
-        if (dataLength < 0 || dataLength > ArchiveLimits.MaxEntryBytes || io_contentBytes + dataLength > ArchiveLimits.MaxContentBytes)
+        if (dataLength < 0 || dataLength > ArchiveLimits.MaxEntryBytes || i_ioContentbytes + dataLength > ArchiveLimits.MaxContentBytes)
         {
             throw new InvalidDataException($"The archive gives '{relativePath}' a length of {dataLength} bytes");
         }
 
-        io_contentBytes += dataLength;
+        i_ioContentbytes += dataLength;
         var target = i_staging.FilePathFor(relativePath);
         using var file = new FileStream(target, FileMode.Create, FileAccess.Write, FileShare.None);
         CopyExactly(i_reader, file, dataLength, relativePath);
         return true;
     }
 
-    private static void ReadExactly(GZipContentReader i_reader, Span<byte> o_buffer, string i_what)
+    private static void ReadExactly(GZipContentReader i_reader, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] Span<byte> o_buffer, string i_what)
     {
         if (i_reader.Read(o_buffer) < o_buffer.Length)
         {

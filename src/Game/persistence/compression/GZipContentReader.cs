@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Diagnostics.CodeAnalysis;
 using System.IO.Compression;
 using System.IO.Hashing;
 
@@ -28,7 +29,7 @@ internal sealed class GZipContentReader : IDisposable
     }
 
     /// <summary>Fills as much of the buffer as the content still holds; fewer bytes only at its end.</summary>
-    public int Read(Span<byte> o_buffer)
+    public int Read([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] Span<byte> o_buffer)
     {
         var read = m_zipStream.ReadAtLeast(o_buffer, o_buffer.Length, throwOnEndOfStream: false);
         m_crc.Append(o_buffer[..read]);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Engine.Serialization;
 
@@ -125,7 +126,7 @@ public class ParamCollection : INrbfRecord
     }
 
     /// <summary>A member name exactly, or a number that is a member's value.</summary>
-    private static bool TryParseType(string? i_type, out EParamType o_type)
+    private static bool TryParseType(string? i_type, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out EParamType o_type)
     {
         o_type = EParamType.INVALID;
         var text = i_type?.Trim();

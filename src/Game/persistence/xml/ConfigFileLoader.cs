@@ -3,6 +3,7 @@ using CorvaneShared.Utils;
 using Engine;
 using Engine.Content;
 using Engine.Logging;
+using System.Diagnostics.CodeAnalysis;
 
 /// <summary>
 /// Reads a game-data table: an XML text file from a content bundle (or the built-in resources) mapped
@@ -36,7 +37,7 @@ public static class ConfigFileLoader
     }
 
     /// <summary>The table read from a text file already loaded; null for no file or a malformed one.</summary>
-    public static T? DeserialiseTextFile<T>(TextAsset? textAsset)
+    public static T? DeserialiseTextFile<T>([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] TextAsset? textAsset)
         where T : class
     {
         if (textAsset is null)

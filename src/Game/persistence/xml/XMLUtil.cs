@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Numerics;
 using System.Text;
@@ -96,7 +97,7 @@ public static class XMLUtil
     public static XmlReader XMLReadOpenTextAsset(TextAsset i_textAsset) => XMLReadOpenFromText(i_textAsset.Text);
 
     /// <summary>A writer appending to the builder; with no builder, a new one is made and handed back.</summary>
-    public static XmlWriter XMLWriteOpenStringBuilder(ref StringBuilder? io_tStringBuilder)
+    public static XmlWriter XMLWriteOpenStringBuilder([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] ref StringBuilder? io_tStringBuilder)
     {
         io_tStringBuilder ??= new StringBuilder(STRING_BUILDER_CAPACITY);
         return XmlWriter.Create(io_tStringBuilder, s_writerSettings);

@@ -38,9 +38,9 @@ internal sealed class XmlRecordMap
     public List<XmlRecordMember> Lists { get; } = new();
 
     /// <summary>The type's map, built on first use; the maps of the records it holds are built when first read.</summary>
-    public static XmlRecordMap For(Type i_type) => s_maps.GetOrAdd(i_type, static type =>
+    public static XmlRecordMap For(Type i_type) => s_maps.GetOrAdd(i_type, static i_eachType =>
     {
-        var map = new XmlRecordMap(type);
+        var map = new XmlRecordMap(i_eachType);
         map.AddMembers();
         return map;
     });

@@ -29,7 +29,7 @@ internal static class XmlRecordSerializer
         using var stream = new MemoryStream();
         using (var writer = XmlWriter.Create(stream, s_writerSettings))
         {
-            s_writers.GetOrAdd(typeof(T), static type => new XmlSerializer(type)).Serialize(writer, i_record);
+            s_writers.GetOrAdd(typeof(T), static i_type => new XmlSerializer(i_type)).Serialize(writer, i_record);
         }
 
         return stream.ToArray();

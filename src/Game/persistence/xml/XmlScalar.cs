@@ -18,7 +18,7 @@ internal static class XmlScalar
     {
         if (i_type.IsEnum)
         {
-            var values = s_enumValues.GetOrAdd(i_type, static type => Enum.GetNames(type).ToDictionary(name => name, name => Enum.Parse(type, name), StringComparer.Ordinal));
+            var values = s_enumValues.GetOrAdd(i_type, static i_eachType => Enum.GetNames(i_eachType).ToDictionary(i_name => i_name, i_name => Enum.Parse(i_eachType, i_name), StringComparer.Ordinal));
             return values.TryGetValue(i_text, out var value) ? value : throw new FormatException($"'{i_text}' is not a {i_type.Name}");
         }
 

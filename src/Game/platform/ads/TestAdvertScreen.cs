@@ -16,7 +16,7 @@ public sealed class TestAdvertScreen : TavrineBehaviour
 {
     public const float REWARDED_SECONDS = 5f;
     public const float INTERSTITIAL_SECONDS = 3f;
-    public static readonly int[] s_offerwallCredits = [10, 25, 50];
+    public static readonly int[] m_offerwallCredits = [10, 25, 50];
 
     private const int TITLE_FONT_SIZE = 64;
     private const int BODY_FONT_SIZE = 40;
@@ -56,7 +56,7 @@ public sealed class TestAdvertScreen : TavrineBehaviour
             _ => "OFFERWALL",
         };
         m_placement!.Value = string.Format(CultureInfo.InvariantCulture, "PLACEMENT: '{0}'", i_placementName);
-        m_view!.ShowFullScreen(TestAdvertLayout.s_backgroundColours[i_unit switch { EMediationAdUnit.RewardedVideo => 3, EMediationAdUnit.Interstitial => 4, _ => 2 }]);
+        m_view!.ShowFullScreen(TestAdvertLayout.m_backgroundColours[i_unit switch { EMediationAdUnit.RewardedVideo => 3, EMediationAdUnit.Interstitial => 4, _ => 2 }]);
         foreach (var offer in m_offerButtons)
         {
             offer.GameObject.SetActive(i_unit == EMediationAdUnit.Offerwall);
@@ -69,7 +69,7 @@ public sealed class TestAdvertScreen : TavrineBehaviour
     {
         Build();
         var position = i_position == EMediationBannerPosition.Top ? EBannerPosition.Top : EBannerPosition.Bottom;
-        m_view!.ShowBanner(TestAdvertLayout.BannerRect(position, m_view.Width, m_view.Height), TestAdvertLayout.s_backgroundColours[3]);
+        m_view!.ShowBanner(TestAdvertLayout.BannerRect(position, m_view.Width, m_view.Height), TestAdvertLayout.m_backgroundColours[3]);
     }
 
     public void HideBanner()
@@ -140,9 +140,9 @@ public sealed class TestAdvertScreen : TavrineBehaviour
         m_kind = m_view.AddLabel("Kind", TestAdvertLayout.LabelRow(0.18f, w, h), TITLE_FONT_SIZE);
         m_placement = m_view.AddLabel("Placement", TestAdvertLayout.LabelRow(0.3f, w, h), BODY_FONT_SIZE);
         m_countdown = m_view.AddLabel("Countdown", TestAdvertLayout.LabelRow(0.42f, w, h), BODY_FONT_SIZE);
-        for (var i = 0; i < s_offerwallCredits.Length; i++)
+        for (var i = 0; i < m_offerwallCredits.Length; i++)
         {
-            var credits = s_offerwallCredits[i];
+            var credits = m_offerwallCredits[i];
             var button = m_view.AddButton("BtnOffer" + credits, TestAdvertLayout.ButtonRect(i, w, h * 0.9f), false, () => Network?.OnOfferCompleted(credits), out var label);
             label.Value = "+" + credits.ToString(CultureInfo.InvariantCulture);
             m_offerButtons.Add(button);

@@ -30,12 +30,12 @@ public sealed class RecordingAndroidClassBridge : IAndroidClassBridge
     public IReadOnlyList<BridgeCall> Calls => m_calls;
 
     /// <summary>The static calls of a method, in order: what a plug-in would have received.</summary>
-    public IEnumerable<BridgeCall> StaticCalls(string i_method) => m_calls.Where(c => c.Kind == ECallKind.CallStatic && c.Method == i_method);
+    public IEnumerable<BridgeCall> StaticCalls(string i_method) => m_calls.Where(i_c => i_c.Kind == ECallKind.CallStatic && i_c.Method == i_method);
 
     /// <summary>Handles made and not yet released.</summary>
     public IEnumerable<AndroidHandle> Unreleased() =>
-        m_calls.Where(c => c.Kind is ECallKind.FindClass or ECallKind.NewObject).Select(c => c.Handle)
-            .Except(m_calls.Where(c => c.Kind == ECallKind.Release).Select(c => c.Handle));
+        m_calls.Where(i_c => i_c.Kind is ECallKind.FindClass or ECallKind.NewObject).Select(i_c => i_c.Handle)
+            .Except(m_calls.Where(i_c => i_c.Kind == ECallKind.Release).Select(i_c => i_c.Handle));
 
     public void Clear() => m_calls.Clear();
 

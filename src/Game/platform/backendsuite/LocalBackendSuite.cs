@@ -38,7 +38,7 @@ public sealed class LocalBackendSuite
 
     public LocalSuiteMessaging Messaging { get; }
 
-    public static LocalBackendSuite Of(EngineRuntime i_runtime) => RuntimeSlot<LocalBackendSuite>.GetOrCreate(i_runtime, static r => new LocalBackendSuite(r));
+    public static LocalBackendSuite Of(EngineRuntime i_runtime) => RuntimeSlot<LocalBackendSuite>.GetOrCreate(i_runtime, static i_r => new LocalBackendSuite(i_r));
 
     public void CheckAndFixDependencies(Action<SuiteDependencyStatus> i_onAnswer)
     {

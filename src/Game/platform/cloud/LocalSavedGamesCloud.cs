@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
@@ -201,7 +202,7 @@ public sealed class LocalSavedGamesCloud : TavrineBehaviour, ISavedGamesClient
     private string SlotPath(string i_account, string i_filename, string i_suffix) => Path.Combine(GetAccountFolder(i_account), SafeFileName(i_filename) + i_suffix);
 
     /// <summary>The committed save's description; none for a save never committed, or (InternalError) one whose description does not read.</summary>
-    private SavedGameMetadata? ReadMetadata(string i_account, string i_filename, out ESavedGameRequestStatus o_status)
+    private SavedGameMetadata? ReadMetadata(string i_account, string i_filename, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out ESavedGameRequestStatus o_status)
     {
         var path = SlotPath(i_account, i_filename, METADATA_SUFFIX);
         o_status = ESavedGameRequestStatus.Success;

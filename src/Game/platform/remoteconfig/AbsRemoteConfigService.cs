@@ -16,7 +16,7 @@ public abstract class AbsRemoteConfigService : IRemoteConfigService
 
     public Task SetDefaultsAsync(IReadOnlyDictionary<string, object> i_defaults)
     {
-        m_defaults = i_defaults.ToDictionary(pair => pair.Key, pair => RemoteConfigValue.FromDefault(pair.Value), StringComparer.Ordinal);
+        m_defaults = i_defaults.ToDictionary(i_pair => i_pair.Key, i_pair => RemoteConfigValue.FromDefault(i_pair.Value), StringComparer.Ordinal);
         return Task.CompletedTask;
     }
 
@@ -43,7 +43,7 @@ public abstract class AbsRemoteConfigService : IRemoteConfigService
     public IReadOnlyList<string> GetKeysByPrefix(string i_prefix)
     {
         var keys = m_active.Keys.Concat(m_defaults.Keys)
-            .Where(key => key.StartsWith(i_prefix, StringComparison.Ordinal))
+            .Where(i_key => i_key.StartsWith(i_prefix, StringComparison.Ordinal))
             .Distinct(StringComparer.Ordinal)
             .ToList();
         keys.Sort(StringComparer.Ordinal);
@@ -56,6 +56,6 @@ public abstract class AbsRemoteConfigService : IRemoteConfigService
     /// <summary>A fetch brought these values; they are read once activated.</summary>
     protected void OnFetched(IReadOnlyDictionary<string, string> i_values)
     {
-        m_fetchedNotActivated = i_values.ToDictionary(pair => pair.Key, pair => new RemoteConfigValue(pair.Value), StringComparer.Ordinal);
+        m_fetchedNotActivated = i_values.ToDictionary(i_pair => i_pair.Key, i_pair => new RemoteConfigValue(i_pair.Value), StringComparer.Ordinal);
     }
 }

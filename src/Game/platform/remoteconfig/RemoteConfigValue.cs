@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 
 namespace CorvaneShared.Platform.RemoteConfig;
@@ -6,6 +7,7 @@ namespace CorvaneShared.Platform.RemoteConfig;
 /// any letter case, an integer is invariant decimal text (0 when it is not one).</summary>
 public readonly record struct RemoteConfigValue(string StringValue)
 {
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public static readonly RemoteConfigValue Empty = new(string.Empty);
 
     public bool BooleanValue =>

@@ -36,7 +36,7 @@ public sealed class ShareSheet
     /// <summary>The last share recorded; none before the first.</summary>
     public SharedItem? Last { get; private set; }
 
-    public static ShareSheet For(EngineRuntime i_runtime) => RuntimeSlot<ShareSheet>.GetOrCreate(i_runtime, static runtime => new ShareSheet(runtime));
+    public static ShareSheet For(EngineRuntime i_runtime) => RuntimeSlot<ShareSheet>.GetOrCreate(i_runtime, static i_eachRuntime => new ShareSheet(i_eachRuntime));
 
     /// <summary>Records the share and, in a window, shows it; none when it cannot be written, with the reason logged.</summary>
     public SharedItem? Share(string? i_file, string i_subject, string i_text, string i_link)

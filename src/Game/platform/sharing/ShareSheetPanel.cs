@@ -58,9 +58,9 @@ public sealed class ShareSheetPanel : TavrineBehaviour
         var panel = root.AddComponent<ShareSheetPanel>();
         var frame = PopupFrame.Build(root, true, i_window =>
         {
-            panel.Subject = UiTheme.Label(i_window.Transform, "Subject", UiTheme.BODY_FONT_SIZE, UiTheme.TextPrimary, i_style: Engine.Rendering.FontStyle.Bold);
-            panel.Message = UiTheme.Label(i_window.Transform, "Message", UiTheme.SMALL_FONT_SIZE, UiTheme.TextPrimary);
-            panel.FileName = UiTheme.Label(i_window.Transform, "File", UiTheme.SMALL_FONT_SIZE, UiTheme.TextMuted);
+            panel.Subject = UiTheme.Label(i_window.Transform, "Subject", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary, i_style: Engine.Rendering.FontStyle.Bold);
+            panel.Message = UiTheme.Label(i_window.Transform, "Message", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textPrimary);
+            panel.FileName = UiTheme.Label(i_window.Transform, "File", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textMuted);
             var row = new GameObject(i_runtime, "Buttons", i_window.Transform).AddComponent<HorizontalLayoutGroup>();
             row.Spacing = UiTheme.SPACING;
             row.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;

@@ -41,10 +41,10 @@ public sealed class TestStorePanel : TavrineBehaviour
         var panel = root.AddComponent<TestStorePanel>();
         var frame = PopupFrame.Build(root, false, i_window =>
         {
-            panel.ProductTitle = UiTheme.Label(i_window.Transform, "Product", UiTheme.BODY_FONT_SIZE, UiTheme.TextPrimary, i_style: Engine.Rendering.FontStyle.Bold);
-            panel.ProductDescription = UiTheme.Label(i_window.Transform, "Description", UiTheme.SMALL_FONT_SIZE, UiTheme.TextMuted);
+            panel.ProductTitle = UiTheme.Label(i_window.Transform, "Product", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary, i_style: Engine.Rendering.FontStyle.Bold);
+            panel.ProductDescription = UiTheme.Label(i_window.Transform, "Description", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textMuted);
             panel.ProductPrice = UiTheme.Label(i_window.Transform, "Price", UiTheme.TITLE_FONT_SIZE, UiTheme.TitleText, i_style: Engine.Rendering.FontStyle.Bold);
-            var notice = UiTheme.Label(i_window.Transform, "Notice", UiTheme.SMALL_FONT_SIZE, UiTheme.TextMuted);
+            var notice = UiTheme.Label(i_window.Transform, "Notice", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textMuted);
             notice.GameObject.AddComponent<LocaliseText>().Term = NOTICE_ID;
             var row = new GameObject(i_runtime, "Buttons", i_window.Transform).AddComponent<HorizontalLayoutGroup>();
             row.Spacing = UiTheme.SPACING;

@@ -65,15 +65,15 @@ public sealed partial class BoosterData : AbsGameDataTable<BoosterData, BoosterS
             return null;
         }
 
-        var boosters = table.Boosters.Where(booster => booster is not null).ToList();
+        var boosters = table.Boosters.Where(i_booster => i_booster is not null).ToList();
         if (boosters.Count == 0)
         {
             Log()?.Warning($"{BOOSTER_DATA_FILE_ASSET_NAME} holds no booster: none is offered before a level and a new player starts with none");
         }
-        else if (boosters.GroupBy(booster => booster.ID).FirstOrDefault(group => group.Count() > 1) is { } shared)
+        else if (boosters.GroupBy(i_booster => i_booster.ID).FirstOrDefault(i_group => i_group.Count() > 1) is { } shared)
         {
             Log()?.Warning($"{BOOSTER_DATA_FILE_ASSET_NAME}: the ID {LogQuote.Of(shared.Key.ToString(CultureInfo.InvariantCulture))} is given to "
-                + $"{string.Join(" and ", shared.Select(booster => LogQuote.Of(booster.Name)))}; the booster choice finds only the first");
+                + $"{string.Join(" and ", shared.Select(i_booster => LogQuote.Of(i_booster.Name)))}; the booster choice finds only the first");
         }
 
         return table;
@@ -354,7 +354,7 @@ public sealed partial class BoosterData : AbsGameDataTable<BoosterData, BoosterS
 
     private string InventoryFilePath => Path.Combine(Runtime.Folders.DataFolder, INVENTORY_FOLDER_NAME, INVENTORY_FILE_NAME);
 
-    private InventoryItem? FindItem(string i_name) => m_inventoryData.Inventory?.Find(item => item.name == i_name);
+    private InventoryItem? FindItem(string i_name) => m_inventoryData.Inventory?.Find(i_item => i_item.name == i_name);
 
     /// <summary>The list to change; a record that has none yet is given an empty one.</summary>
     private List<InventoryItem> InventoryItems()

@@ -1,4 +1,5 @@
 using Engine.Serialization;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.GameData;
 
@@ -8,8 +9,11 @@ namespace Kestrune.GameData;
 /// </summary>
 public sealed class BoosterGrant : INrbfRecord
 {
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the save format")]
     public long number;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the save format")]
     public string name = string.Empty;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the save format")]
     public uint amount;
 
     public BoosterGrant()

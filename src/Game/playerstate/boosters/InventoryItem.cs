@@ -1,11 +1,14 @@
 using Engine.Serialization;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.GameData;
 
 /// <summary>How many of one booster the player owns.</summary>
 public sealed class InventoryItem : INrbfRecord
 {
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the save format")]
     public string name = string.Empty;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the save format")]
     public uint amount;
 
     public InventoryItem()

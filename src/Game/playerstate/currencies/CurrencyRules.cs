@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using CorvaneShared.Analytics;
 using CorvaneShared.RetentionSpinner;
 using CorvaneShared.Utils;
@@ -85,11 +86,11 @@ public sealed class CurrencyRules
     /// <summary>Refunds come in as negative amounts.</summary>
     public void SpendEnergyThisLevel(int i_value) => m_data.EnergySpentThisLevel += i_value;
 
-    public void AddStars(uint i_amount) => ChangeStars(c => c.Increment(i_amount));
+    public void AddStars(uint i_amount) => ChangeStars(i_c => i_c.Increment(i_amount));
 
     public void SpendStars(uint i_amount)
     {
-        ChangeStars(c => c.Decrement(i_amount));
+        ChangeStars(i_c => i_c.Decrement(i_amount));
         if (m_data.Stars < 0)
         {
             m_log.Warning(NEGATIVE_STARS_WARNING);
@@ -124,9 +125,9 @@ public sealed class CurrencyRules
         }
     }
 
-    public void AddResurects(uint r) => m_data.ResurectsCounter?.Increment(r);
+    public void AddResurects([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] uint r) => m_data.ResurectsCounter?.Increment(r);
 
-    public void DeductResurrects(uint r) => m_data.ResurectsCounter?.Decrement(r);
+    public void DeductResurrects([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] uint r) => m_data.ResurectsCounter?.Decrement(r);
 
     public void SpendResurect() => m_data.ResurectsCounter?.Decrement();
 
@@ -142,7 +143,7 @@ public sealed class CurrencyRules
     }
 
     /// <summary>The new mega-spin count.</summary>
-    public int AwardMegaSpin(int iHowMany)
+    public int AwardMegaSpin([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] int iHowMany)
     {
         m_data.MegaSpinCount += iHowMany;
         return m_data.MegaSpinCount;

@@ -100,13 +100,13 @@ public sealed class WorldProgressRules
             }
         }
 
-        if (real.Count > 0 || i_world.PlanetStory is not { } story || i_world.InProgressTasks.Keys.Any(static t => !IsInternalHiddenAutomatedTask(t)))
+        if (real.Count > 0 || i_world.PlanetStory is not { } story || i_world.InProgressTasks.Keys.Any(static i_t => !IsInternalHiddenAutomatedTask(i_t)))
         {
             return real;
         }
 
-        var next = story.Tasks?.FirstOrDefault(t => t is not null && !IsInternalHiddenAutomatedTask(t) && t.ID > lastHiddenId
-            && !i_world.CompletedTasks.Any(done => done?.ID == t.ID));
+        var next = story.Tasks?.FirstOrDefault(i_t => i_t is not null && !IsInternalHiddenAutomatedTask(i_t) && i_t.ID > lastHiddenId
+            && !i_world.CompletedTasks.Any(i_done => i_done?.ID == i_t.ID));
         return next is null ? real : [next];
     }
 
@@ -133,7 +133,7 @@ public sealed class WorldProgressRules
         var p = i_world.StoryProgress;
         for (var hiddenId = 0; hiddenId < HIDDEN_TASK_ID_LIMIT; hiddenId++)
         {
-            if (tasks.Any(t => t?.ID == hiddenId))
+            if (tasks.Any(i_t => i_t?.ID == hiddenId))
             {
                 p--;
                 n--;

@@ -1,10 +1,12 @@
 using Engine.Content;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.Seasons;
 
 /// <summary>No season calendar: there is nothing to load or check, and no current season.</summary>
 public sealed class NoSeasonManager : ISeasonManager
 {
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public static readonly NoSeasonManager Instance = new();
 
     private NoSeasonManager()

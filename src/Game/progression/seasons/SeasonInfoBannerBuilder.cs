@@ -38,11 +38,11 @@ public static class SeasonInfoBannerBuilder
         UiTheme.Stretch(countdown);
         countdown.OffsetMax = new Vector2(0f, -14f);
         banner.CountdownGObj = countdown.GameObject;
-        var time = UiTheme.Label(countdown.Transform, "LblTimeRemaining", UiTheme.SMALL_FONT_SIZE, UiTheme.TextPrimary, TextAnchor.MiddleCenter, FontStyle.Bold);
+        var time = UiTheme.Label(countdown.Transform, "LblTimeRemaining", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textPrimary, TextAnchor.MiddleCenter, FontStyle.Bold);
         UiTheme.Stretch(time.RectTransform);
         time.HorizontalOverflow = HorizontalWrapMode.Overflow;
         banner.LblTimeRemainingTmp = time;
-        var note = UiTheme.Label(footer.Transform, "LblFooterNote", NOTE_FONT_SIZE, UiTheme.TextPrimary);
+        var note = UiTheme.Label(footer.Transform, "LblFooterNote", NOTE_FONT_SIZE, UiTheme.m_textPrimary);
         UiTheme.Stretch(note.RectTransform, 8f);
         note.RectTransform.OffsetMax = new Vector2(-8f, -16f);
         note.Enabled = false;

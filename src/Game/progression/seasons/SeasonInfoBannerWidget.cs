@@ -22,7 +22,7 @@ public sealed class SeasonInfoBannerWidget : TavrineBehaviour
     public const float COUNTDOWN_SECONDS = 0.25f;
 
     /// <summary>From here down the time left is a clock and the banner takes its attention colours.</summary>
-    public static readonly TimeSpan AttentionTime = TimeSpan.FromHours(48);
+    public static readonly TimeSpan m_attentionTime = TimeSpan.FromHours(48);
 
     public enum EState
     {
@@ -120,7 +120,7 @@ public sealed class SeasonInfoBannerWidget : TavrineBehaviour
         m_timeRemaining = seasons.m_currentSeasonTimeLeft;
         if (m_timeRemaining > TimeSpan.Zero)
         {
-            GoToState(m_timeRemaining <= AttentionTime ? EState.ATTENTION_MODE : EState.NORMAL_MODE);
+            GoToState(m_timeRemaining <= m_attentionTime ? EState.ATTENTION_MODE : EState.NORMAL_MODE);
             return;
         }
 

@@ -58,7 +58,7 @@ public static class SeasonStartedPopupBuilder
 
     private static Text Hint(RectTransform i_window)
     {
-        var hint = UiTheme.Label(i_window.Transform, "TapToContinue", UiTheme.SMALL_FONT_SIZE, UiTheme.TextMuted);
+        var hint = UiTheme.Label(i_window.Transform, "TapToContinue", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textMuted);
         hint.GameObject.AddComponent<LocaliseText>().Term = TAP_TO_CONTINUE_ID;
         hint.RaycastTarget = false;
         return hint;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Numerics;
 using CorvaneShared;
@@ -177,7 +178,7 @@ public sealed class TopBarRewardApplier : IRewardApplier
 
     public string GetSourceID() => m_sourceID;
 
-    public void SetSourceID(string sNewSourceID) => m_sourceID = sNewSourceID;
+    public void SetSourceID([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] string sNewSourceID) => m_sourceID = sNewSourceID;
 
     public void MarkAsDone()
     {

@@ -43,7 +43,7 @@ public sealed class RewardInstructionType : CustomReward
     public override void SetCustomParamsUsingDict(Dictionary<string, object> i_dict)
     {
         var text = TryGetStringFromObjDict(i_dict, PARAMKEY_INSTRUCTION_TYPE, string.Empty);
-        var name = Array.Find(Enum.GetNames<EInstructionRewardType>(), n => n.Equals(text, StringComparison.OrdinalIgnoreCase));
+        var name = Array.Find(Enum.GetNames<EInstructionRewardType>(), i_n => i_n.Equals(text, StringComparison.OrdinalIgnoreCase));
         if (name is null)
         {
             Log()?.Warning($"Cannot convert type parameter from dictionary = {text}");

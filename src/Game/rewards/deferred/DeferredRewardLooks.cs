@@ -1,6 +1,7 @@
 using CorvaneShared.Utils;
 using Engine;
 using Engine.Rendering;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.DeferredRewards;
 
@@ -12,6 +13,7 @@ public sealed class DeferredRewardLooks
 {
     private const int GLOW_PIXELS = 128;
 
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public static readonly IReadOnlyList<(string Name, Color Colour)> Glows =
     [
         (DeferredRewardsPopup.GLOW_GOLD, new Color(1f, 0.80f, 0.25f)),

@@ -50,7 +50,7 @@ public static class DeferredRewardsPopupBuilder
             var viewport = new GameObject(runtime, "ScrollView", i_window.Transform).AddComponent<Image>();
             viewport.Sprite = UiTheme.Get(runtime).Tile;
             viewport.Type = ImageType.Sliced;
-            viewport.Color = UiTheme.ListBackground;
+            viewport.Color = UiTheme.m_listBackground;
             viewport.GameObject.AddComponent<Mask>();
             var scroll = viewport.GameObject.AddComponent<ScrollRect>();
             scroll.Horizontal = false;
@@ -130,7 +130,7 @@ public static class DeferredRewardsPopupBuilder
         var icon = Centred(new GameObject(runtime, DeferredRewardsPopup.ICON_IMAGE, i_root.Transform).AddComponent<Image>(), ICON_SIZE, 0f);
         icon.PreserveAspect = true;
 
-        var name = UiTheme.Label(i_root.Transform, DeferredRewardsPopup.NAME_LABEL, NAME_FONT_SIZE, UiTheme.TextPrimary);
+        var name = UiTheme.Label(i_root.Transform, DeferredRewardsPopup.NAME_LABEL, NAME_FONT_SIZE, UiTheme.m_textPrimary);
         Band(name.RectTransform, 1f, -12f);
         var amount = UiTheme.Label(i_root.Transform, DeferredRewardsPopup.AMOUNT_LABEL, AMOUNT_FONT_SIZE, UiTheme.TitleText, i_style: FontStyle.Bold);
         Band(amount.RectTransform, 0f, 12f);

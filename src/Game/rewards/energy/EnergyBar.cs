@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using CorvaneShared.Analytics;
 using CorvaneShared.TimeUtils;
@@ -68,7 +69,7 @@ public sealed class EnergyBar : IEnergyBar
     public bool HasActiveUnlimitedEnergyReward() => m_data is not null && m_data.UnlimitedEnergyModeData.HasUnlimitedEnergyRewards();
 
     /// <summary>One tick: regeneration, or while a period runs or waits, the period's time.</summary>
-    public void Process(float i_deltaTime, EEnergyBarUpdateModes i_eUpdateMode, out bool o_bDirtyFlag)
+    public void Process(float i_deltaTime, EEnergyBarUpdateModes i_eUpdateMode, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out bool o_bDirtyFlag)
     {
         o_bDirtyFlag = false;
         if (!m_bProgressOn || m_data is null)
@@ -126,7 +127,7 @@ public sealed class EnergyBar : IEnergyBar
         }
 
         m_owner.SetDirty();
-        m_listeners.NotifyAll(l => l.EnergyBarValueChanged(old, m_data.GetCurrentValue(), i_srcID));
+        m_listeners.NotifyAll(i_l => i_l.EnergyBarValueChanged(old, m_data.GetCurrentValue(), i_srcID));
     }
 
     /// <summary>Adds energy up to the cap; nothing, and nobody told, while the bar is full.</summary>
@@ -145,7 +146,7 @@ public sealed class EnergyBar : IEnergyBar
         }
 
         m_owner.SetDirty();
-        m_listeners.NotifyAll(l => l.EnergyBarValueChanged(old, m_data.GetCurrentValue(), i_srcID));
+        m_listeners.NotifyAll(i_l => i_l.EnergyBarValueChanged(old, m_data.GetCurrentValue(), i_srcID));
     }
 
     public void SetEnergy(uint i_val, string? i_srcID)
@@ -187,13 +188,13 @@ public sealed class EnergyBar : IEnergyBar
         m_owner.SetDirty();
     }
 
-    public void AddUnlimitedEnergyReward(int i_durationInSec) => ChangeUnlimitedEnergy(d => d.AddUnlimitedEnergyRewardToInventory(i_durationInSec));
+    public void AddUnlimitedEnergyReward(int i_durationInSec) => ChangeUnlimitedEnergy(i_d => i_d.AddUnlimitedEnergyRewardToInventory(i_durationInSec));
 
-    public void DiscardOneUnlimitedEnergyReward() => ChangeUnlimitedEnergy(d => d.DeleteOneUnlimitedEnergyReward());
+    public void DiscardOneUnlimitedEnergyReward() => ChangeUnlimitedEnergy(i_d => i_d.DeleteOneUnlimitedEnergyReward());
 
-    public void DiscardXUnlimitedEnergyTimeSeconds(int i_seconds) => ChangeUnlimitedEnergy(d => d.DiscardXUnlimitedEnergyTimeSeconds(i_seconds));
+    public void DiscardXUnlimitedEnergyTimeSeconds(int i_seconds) => ChangeUnlimitedEnergy(i_d => i_d.DiscardXUnlimitedEnergyTimeSeconds(i_seconds));
 
-    public void WipeAllUnlimitedEnergyRewards() => ChangeUnlimitedEnergy(d => d.WipeAllUnlimitedEnergyRewards());
+    public void WipeAllUnlimitedEnergyRewards() => ChangeUnlimitedEnergy(i_d => i_d.WipeAllUnlimitedEnergyRewards());
 
     /// <summary>Stamps when the player was last seen with a period running, so the time away is taken off when they return.</summary>
     public void HaltUnlimitedEnergyUntilPlayerReturns()
@@ -248,7 +249,7 @@ public sealed class EnergyBar : IEnergyBar
     private DateTime CompletionFrom(DateTime i_now) =>
         i_now.AddSeconds(StepTime * ((m_data!.GetMaxValue() - m_data.GetCurrentValue()) / StepAmount));
 
-    private bool RectifyInvalidTimestamps(out bool o_bDirtyFlag)
+    private bool RectifyInvalidTimestamps([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out bool o_bDirtyFlag)
     {
         o_bDirtyFlag = false;
         if (!IsTimeValid || !m_bProgressOn)
@@ -262,7 +263,7 @@ public sealed class EnergyBar : IEnergyBar
         return true;
     }
 
-    private void ProcessAutoUpdate(out bool o_bDirtyFlag)
+    private void ProcessAutoUpdate([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out bool o_bDirtyFlag)
     {
         o_bDirtyFlag = false;
         var data = m_data!;
@@ -295,7 +296,7 @@ public sealed class EnergyBar : IEnergyBar
         {
             data.MaxOut();
             data.SetUTCTimestampToNextIncrement(data.GetUTCTimestampToCompletion());
-            m_listeners.NotifyAll(l => l.EnergyBarValueChanged(old, max, SOURCE_AUTO_UPDATE));
+            m_listeners.NotifyAll(i_l => i_l.EnergyBarValueChanged(old, max, SOURCE_AUTO_UPDATE));
             if (m_bNeedFullCheckAfterSuspendOrQuit)
             {
                 OnEnergyBarBecameFull(false);
@@ -303,7 +304,7 @@ public sealed class EnergyBar : IEnergyBar
             else
             {
                 OnEnergyBarBecameFull(true);
-                m_listeners.NotifyAll(l => l.EnergyBarBecameFull());
+                m_listeners.NotifyAll(i_l => i_l.EnergyBarBecameFull());
             }
 
             o_bDirtyFlag = true;
@@ -340,8 +341,8 @@ public sealed class EnergyBar : IEnergyBar
             data.SetRelevantTimestamps(candidate, candidate);
         }
 
-        m_listeners.NotifyAll(l => l.EnergyBarAutoIncrementOccurred());
-        m_listeners.NotifyAll(l => l.EnergyBarValueChanged(old, data.GetCurrentValue(), SOURCE_AUTO_UPDATE));
+        m_listeners.NotifyAll(i_l => i_l.EnergyBarAutoIncrementOccurred());
+        m_listeners.NotifyAll(i_l => i_l.EnergyBarValueChanged(old, data.GetCurrentValue(), SOURCE_AUTO_UPDATE));
         if (data.IsMaxedOut())
         {
             OnEnergyBarBecameFull(true);
@@ -350,7 +351,7 @@ public sealed class EnergyBar : IEnergyBar
         o_bDirtyFlag = true;
     }
 
-    private void ProcessUnlimitedEnergyReward(float i_deltaTime, out bool o_bDirtyFlag)
+    private void ProcessUnlimitedEnergyReward(float i_deltaTime, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out bool o_bDirtyFlag)
     {
         o_bDirtyFlag = false;
         var unlimited = m_data!.UnlimitedEnergyModeData;
@@ -392,7 +393,7 @@ public sealed class EnergyBar : IEnergyBar
 
             if (bEnded)
             {
-                m_listeners.NotifyAll(l => l.UnlimitedEnergyRewardFinished());
+                m_listeners.NotifyAll(i_l => i_l.UnlimitedEnergyRewardFinished());
                 unlimited.DiscardCurrentUnlimitedEnergyReward();
                 o_bDirtyFlag = true;
             }
@@ -402,7 +403,7 @@ public sealed class EnergyBar : IEnergyBar
 
         PerformFullRefill(SOURCE_UNLIMITED_ENERGY);
         unlimited.StartNextPendingUnlimitedEnergyReward(m_deviceBasedTimeProvider);
-        m_listeners.NotifyAll(l => l.UnlimitedEnergyRewardStarted());
+        m_listeners.NotifyAll(i_l => i_l.UnlimitedEnergyRewardStarted());
         o_bDirtyFlag = true;
     }
 

@@ -31,7 +31,7 @@ public sealed partial class EnergySystemManager
             TakeModEffect(i_mod);
         }
 
-        m_listenerStore.NotifyAll(l => l.OnEnergyModApplied(i_mod));
+        m_listenerStore.NotifyAll(i_l => i_l.OnEnergyModApplied(i_mod));
     }
 
     public void RemoveEnergyMod(EEnergySystemMod i_mod)
@@ -44,7 +44,7 @@ public sealed partial class EnergySystemManager
         m_saveData.RemoveMod(i_mod);
         SetDirty();
         RemoveModEffects(i_mod);
-        m_listenerStore.NotifyAll(l => l.OnEnergyModRemoved(i_mod));
+        m_listenerStore.NotifyAll(i_l => i_l.OnEnergyModRemoved(i_mod));
     }
 
     /// <summary>The modifier's cap and rate, and a bar filled to the new cap.</summary>

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using CorvaneShared;
 using CorvaneShared.Backend.Veldspar;
@@ -267,7 +268,7 @@ public sealed partial class EnergySystemManager : TavrineBehaviour, IEnergySyste
         }
     }
 
-    protected override void OnApplicationPause(bool paused)
+    protected override void OnApplicationPause([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] bool paused)
     {
         if (paused)
         {

@@ -1,10 +1,12 @@
 using Engine.Content;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.EnergySystem;
 
 /// <summary>The start-up's way to the energy system: the manager on the persistent root, added there the first time.</summary>
 public sealed class EnergySystemManagerStartup : IEnergySystemManagerStartup
 {
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public static readonly EnergySystemManagerStartup Instance = new();
 
     private EnergySystemManagerStartup()

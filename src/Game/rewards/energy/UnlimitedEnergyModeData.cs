@@ -21,7 +21,7 @@ public sealed class UnlimitedEnergyModeData : INrbfRecord
 
     public bool IsUnlimitedEnergyStarted() => m_currentReward is { } current && current.IsStarted();
 
-    public int GetNumQueuedUpUnlimitedEnergyRewards() => Queue.Count(r => r is not null);
+    public int GetNumQueuedUpUnlimitedEnergyRewards() => Queue.Count(i_r => i_r is not null);
 
     public UnlimitedEnergyRewardInfo? GetCurrentRewardData() => m_currentReward;
 
@@ -39,7 +39,7 @@ public sealed class UnlimitedEnergyModeData : INrbfRecord
     {
         if (HasUnlimitedEnergyRewards())
         {
-            var target = IsUnlimitedEnergyRewardActive() ? m_currentReward : Queue.First(r => r is not null);
+            var target = IsUnlimitedEnergyRewardActive() ? m_currentReward : Queue.First(i_r => i_r is not null);
             target!.AddSecondsToTimeRemaining(i_durationInSec);
             return;
         }

@@ -13,14 +13,14 @@ internal static partial class RewardIconArt
     public static TextureBuilder Umbrellas()
     {
         var image = BoosterBadge(Rgb(0x4F9BE8));
-        image.DrawLine(MID, 50f, MID, 96f, 6f, WoodDark);
+        image.DrawLine(MID, 50f, MID, 96f, 6f, m_woodDark);
         // The handle's hook: the lower half of a small circle.
         var previous = new Vector2(MID, 96f);
         for (var step = 1; step <= 8; step++)
         {
             var angle = step * MathF.PI / 8f;
             var next = new Vector2(MID - 10f + (MathF.Cos(angle) * 10f), 96f + (MathF.Sin(angle) * 10f));
-            image.DrawLine(previous.X, previous.Y, next.X, next.Y, 6f, WoodDark);
+            image.DrawLine(previous.X, previous.Y, next.X, next.Y, 6f, m_woodDark);
             previous = next;
         }
 
@@ -32,9 +32,9 @@ internal static partial class RewardIconArt
     public static TextureBuilder Digging()
     {
         var image = BoosterBadge(Rgb(0x8A5A33));
-        image.DrawLine(MID, 22f, MID, 70f, 8f, Wood);
-        image.FillRect(50, 20, 28, 8, Wood);
-        image.FillPolygon([new(42f, 68f), new(86f, 68f), new(84f, 92f), new(MID, 108f), new(44f, 92f)], MetalLight);
+        image.DrawLine(MID, 22f, MID, 70f, 8f, m_wood);
+        image.FillRect(50, 20, 28, 8, m_wood);
+        image.FillPolygon([new(42f, 68f), new(86f, 68f), new(84f, 92f), new(MID, 108f), new(44f, 92f)], m_metalLight);
         return Finish(image);
     }
 
@@ -73,10 +73,10 @@ internal static partial class RewardIconArt
         for (var i = 0; i < 4; i++)
         {
             var x = 30f + (i * 18f);
-            image.FillPolygon([new(x, 92f), new(x + 9f, 44f), new(x + 18f, 92f)], MetalLight);
+            image.FillPolygon([new(x, 92f), new(x + 9f, 44f), new(x + 18f, 92f)], m_metalLight);
         }
 
-        image.FillRect(28, 90, 72, 8, MetalDark);
+        image.FillRect(28, 90, 72, 8, m_metalDark);
         image.DrawLine(28f, 32f, 100f, 104f, 9f, s_ink);
         return Finish(image);
     }
@@ -104,9 +104,9 @@ internal static partial class RewardIconArt
     public static TextureBuilder LightsOn()
     {
         var image = BoosterBadge(Rgb(0x3A2F55));
-        image.FillCircle(MID, 56f, 24f, Spark);
-        image.FillRect(54, 76, 20, 8, Spark);
-        image.FillRoundedRect(52f, 82f, 24f, 16f, 4f, MetalLight);
+        image.FillCircle(MID, 56f, 24f, m_spark);
+        image.FillRect(54, 76, 20, 8, m_spark);
+        image.FillRoundedRect(52f, 82f, 24f, 16f, 4f, m_metalLight);
         image.FillCircle(56f, 48f, 6f, s_ink);
         return Finish(image);
     }

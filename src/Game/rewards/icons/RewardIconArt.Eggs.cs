@@ -11,14 +11,14 @@ internal static partial class RewardIconArt
     /// <summary>How an egg of a rarity looks: its shell, its spots and its band.</summary>
     public readonly record struct EggLook(Color Shell, Color Spots, Color Band, bool Check = false);
 
-    public static readonly EggLook AnyEgg = new(Rgb(0xF3E6C8), Rgb(0x6FA8DC), Rgb(0xE46A8C));
-    public static readonly EggLook UncommonEgg = new(Rgb(0x7CCB6A), Rgb(0x3F8A3A), Rgb(0xCDEFB5));
-    public static readonly EggLook RareEgg = new(Rgb(0x4F9BE8), Rgb(0xA6D2FF), Rgb(0x24518C));
-    public static readonly EggLook EpicEgg = new(Rgb(0x9B5BD6), Rgb(0xE7A6F0), Rgb(0x5A2F8A));
-    public static readonly EggLook LegendaryEgg = new(Rgb(0xF2A541), Rgb(0xFFE2A6), Rgb(0xA8621C));
-    public static readonly EggLook NonDuplicateEgg = new(Rgb(0x4FC7BE), Rgb(0xB7F0EA), Rgb(0x23807A), true);
-    public static readonly EggLook VintageEgg = new(Rgb(0xB08B5E), Rgb(0x6E5436), Rgb(0xE6D2A8));
-    public static readonly EggLook MythicEgg = new(Rgb(0xC0307A), Rgb(0x2A0F2E), Rgb(0xFF9BD0));
+    public static readonly EggLook m_anyEgg = new(Rgb(0xF3E6C8), Rgb(0x6FA8DC), Rgb(0xE46A8C));
+    public static readonly EggLook m_uncommonEgg = new(Rgb(0x7CCB6A), Rgb(0x3F8A3A), Rgb(0xCDEFB5));
+    public static readonly EggLook m_rareEgg = new(Rgb(0x4F9BE8), Rgb(0xA6D2FF), Rgb(0x24518C));
+    public static readonly EggLook m_epicEgg = new(Rgb(0x9B5BD6), Rgb(0xE7A6F0), Rgb(0x5A2F8A));
+    public static readonly EggLook m_legendaryEgg = new(Rgb(0xF2A541), Rgb(0xFFE2A6), Rgb(0xA8621C));
+    public static readonly EggLook m_nonDuplicateEgg = new(Rgb(0x4FC7BE), Rgb(0xB7F0EA), Rgb(0x23807A), true);
+    public static readonly EggLook m_vintageEgg = new(Rgb(0xB08B5E), Rgb(0x6E5436), Rgb(0xE6D2A8));
+    public static readonly EggLook m_mythicEgg = new(Rgb(0xC0307A), Rgb(0x2A0F2E), Rgb(0xFF9BD0));
 
     /// <summary>An egg of the look, <paramref name="i_size"/> pixels square.</summary>
     public static TextureBuilder Egg(EggLook i_look, int i_size, int i_seed)

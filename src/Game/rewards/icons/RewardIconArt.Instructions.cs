@@ -13,11 +13,11 @@ internal static partial class RewardIconArt
     public static TextureBuilder Rocket()
     {
         var image = Plate();
-        image.FillPolygon([new(MID, 94f), new(MID - 14f, 112f), new(MID + 14f, 112f)], Flame);
-        image.FillPolygon([new(MID, 98f), new(MID - 7f, 108f), new(MID + 7f, 108f)], FlameCore);
+        image.FillPolygon([new(MID, 94f), new(MID - 14f, 112f), new(MID + 14f, 112f)], m_flame);
+        image.FillPolygon([new(MID, 98f), new(MID - 7f, 108f), new(MID + 7f, 108f)], m_flameCore);
         image.FillPolygon([new(MID - 14f, 92f), new(MID - 14f, 42f), new(MID, 16f), new(MID + 14f, 42f), new(MID + 14f, 92f)], s_ink);
-        image.FillPolygon([new(MID - 14f, 70f), new(MID - 30f, 96f), new(MID - 14f, 90f)], Danger);
-        image.FillPolygon([new(MID + 14f, 70f), new(MID + 30f, 96f), new(MID + 14f, 90f)], Danger);
+        image.FillPolygon([new(MID - 14f, 70f), new(MID - 30f, 96f), new(MID - 14f, 90f)], m_danger);
+        image.FillPolygon([new(MID + 14f, 70f), new(MID + 30f, 96f), new(MID + 14f, 90f)], m_danger);
         image.FillCircle(MID, 52f, 7f, Water);
         return Finish(image);
     }
@@ -45,11 +45,11 @@ internal static partial class RewardIconArt
     public static TextureBuilder Climb()
     {
         var image = Plate();
-        image.DrawLine(42f, 22f, 42f, 108f, 6f, Wood);
-        image.DrawLine(72f, 22f, 72f, 108f, 6f, Wood);
+        image.DrawLine(42f, 22f, 42f, 108f, 6f, m_wood);
+        image.DrawLine(72f, 22f, 72f, 108f, 6f, m_wood);
         for (var y = 34f; y < 108f; y += 16f)
         {
-            image.DrawLine(42f, y, 72f, y, 4f, Wood);
+            image.DrawLine(42f, y, 72f, y, 4f, m_wood);
         }
 
         Arrow(image, 94f, 54f, 16f, true, s_go);
@@ -60,9 +60,9 @@ internal static partial class RewardIconArt
     public static TextureBuilder Balloon()
     {
         var image = Plate();
-        image.FillEllipse(MID, 48f, 26f, 30f, Danger);
+        image.FillEllipse(MID, 48f, 26f, 30f, m_danger);
         image.FillEllipse(MID - 10f, 36f, 6f, 9f, s_ink with { A = 0.8f });
-        image.FillPolygon([new(MID, 76f), new(MID - 8f, 86f), new(MID + 8f, 86f)], Danger);
+        image.FillPolygon([new(MID, 76f), new(MID - 8f, 86f), new(MID + 8f, 86f)], m_danger);
         image.DrawLine(MID, 86f, MID + 6f, 98f, 3f, s_ink);
         image.DrawLine(MID + 6f, 98f, MID - 3f, 110f, 3f, s_ink);
         return Finish(image);
@@ -71,10 +71,10 @@ internal static partial class RewardIconArt
     public static TextureBuilder Bridge()
     {
         var image = Plate();
-        image.FillRect(20, 48, 88, 16, Wood);
+        image.FillRect(20, 48, 88, 16, m_wood);
         for (var x = 26; x < 106; x += 16)
         {
-            image.DrawLine(x, 48f, x, 64f, 2.5f, WoodDark);
+            image.DrawLine(x, 48f, x, 64f, 2.5f, m_woodDark);
         }
 
         foreach (var centre in (ReadOnlySpan<float>)[42f, 86f])
@@ -84,7 +84,7 @@ internal static partial class RewardIconArt
             {
                 var angle = MathF.PI * (1f - (step / 10f));
                 var next = new Vector2(centre + (MathF.Cos(angle) * 19f), 104f - (MathF.Sin(angle) * 32f));
-                image.DrawLine(previous.X, previous.Y, next.X, next.Y, 6f, Wood);
+                image.DrawLine(previous.X, previous.Y, next.X, next.Y, 6f, m_wood);
                 previous = next;
             }
         }
@@ -95,7 +95,7 @@ internal static partial class RewardIconArt
     public static TextureBuilder OneWayBlocker()
     {
         var image = Plate();
-        image.FillRoundedRect(20f, 40f, 88f, 48f, 10f, Danger);
+        image.FillRoundedRect(20f, 40f, 88f, 48f, 10f, m_danger);
         image.FillPolygon([new(32f, 58f), new(72f, 58f), new(72f, 48f), new(96f, MID), new(72f, 80f), new(72f, 70f), new(32f, 70f)], s_ink);
         return Finish(image);
     }
@@ -103,12 +103,12 @@ internal static partial class RewardIconArt
     public static TextureBuilder Dynamite()
     {
         var image = Plate();
-        image.FillRoundedRect(36f, 44f, 22f, 64f, 8f, Danger);
-        image.FillRoundedRect(61f, 44f, 22f, 64f, 8f, Danger);
-        image.FillRect(34, 70, 51, 8, WoodDark);
+        image.FillRoundedRect(36f, 44f, 22f, 64f, 8f, m_danger);
+        image.FillRoundedRect(61f, 44f, 22f, 64f, 8f, m_danger);
+        image.FillRect(34, 70, 51, 8, m_woodDark);
         image.DrawLine(59f, 44f, 76f, 24f, 4f, s_ink);
-        image.FillCircle(78f, 20f, 8f, Flame);
-        image.FillCircle(78f, 20f, 4f, FlameCore);
+        image.FillCircle(78f, 20f, 8f, m_flame);
+        image.FillCircle(78f, 20f, 4f, m_flameCore);
         return Finish(image);
     }
 

@@ -36,7 +36,7 @@ internal static partial class RewardIconArt
 
     /// <summary>Shade, bevel and outline: the finish every icon gets, once, over everything drawn.</summary>
     public static TextureBuilder Finish(TextureBuilder i_image, int i_bevel = 4) =>
-        i_image.ShadeVertical(s_topShade, s_bottomShade).Bevel(i_bevel, Light, Shadow).Outline(Outline, 3);
+        i_image.ShadeVertical(s_topShade, s_bottomShade).Bevel(i_bevel, m_light, Shadow).Outline(m_outline, 3);
 
     /// <summary>Two gold coins, one behind the other.</summary>
     public static TextureBuilder Coins()
@@ -59,7 +59,7 @@ internal static partial class RewardIconArt
     public static TextureBuilder Resurrect()
     {
         var image = Blank();
-        image.DrawRing(MID, 24f, 22f, 7f, GoldLight);
+        image.DrawRing(MID, 24f, 22f, 7f, m_goldLight);
         Creature(image, MID, 78f, 38f);
         return Finish(image);
     }
@@ -68,7 +68,7 @@ internal static partial class RewardIconArt
     public static TextureBuilder Tournament(bool i_bPromotion)
     {
         var image = Blank();
-        Shield(image, i_bPromotion ? MetalLight : Metal);
+        Shield(image, i_bPromotion ? m_metalLight : Metal);
         Arrow(image, MID, 66f, 30f, i_bPromotion, i_bPromotion ? s_go : s_stop);
         return Finish(image);
     }
@@ -78,13 +78,13 @@ internal static partial class RewardIconArt
     {
         var image = Blank();
         image.FillPolygon([new(16f, 96f), new(12f, 40f), new(38f, 66f), new(MID, 26f), new(90f, 66f), new(116f, 40f), new(112f, 96f)], Gold);
-        image.FillRect(16, 88, 96, 14, GoldDark);
+        image.FillRect(16, 88, 96, 14, m_goldDark);
         foreach (var (x, colour) in new[] { (34f, s_stop), (MID, Water), (94f, s_go) })
         {
             image.FillCircle(x, 95f, 5f, colour);
         }
 
-        image.FillCircle(MID, 26f, 7f, GoldLight);
+        image.FillCircle(MID, 26f, 7f, m_goldLight);
         return Finish(image);
     }
 
@@ -119,8 +119,8 @@ internal static partial class RewardIconArt
     public static TextureBuilder EnergyBarExtended()
     {
         var image = Blank();
-        image.FillRoundedRect(8f, 40f, 104f, 50f, 10f, MetalDark);
-        image.FillRect(112, 54, 10, 22, MetalDark);
+        image.FillRoundedRect(8f, 40f, 104f, 50f, 10f, m_metalDark);
+        image.FillRect(112, 54, 10, 22, m_metalDark);
         image.FillRoundedRect(15f, 47f, 90f, 36f, 6f, s_go);
         Plus(image, 60f, 65f, 26f, 8f, s_ink);
         return Finish(image);
@@ -158,7 +158,7 @@ internal static partial class RewardIconArt
             image.FillRect(80, y, 4, 6, s_ticketDark);
         }
 
-        image.FillPolygon([new(44f, 48f), new(49f, 60f), new(62f, 61f), new(52f, 69f), new(56f, 82f), new(44f, 74f), new(32f, 82f), new(36f, 69f), new(26f, 61f), new(39f, 60f)], GoldLight);
+        image.FillPolygon([new(44f, 48f), new(49f, 60f), new(62f, 61f), new(52f, 69f), new(56f, 82f), new(44f, 74f), new(32f, 82f), new(36f, 69f), new(26f, 61f), new(39f, 60f)], m_goldLight);
         switch (i_mark)
         {
             case TicketMark.Refill:
@@ -192,13 +192,13 @@ internal static partial class RewardIconArt
         image.FillPolygon([new(38f, 44f), new(44f, 24f), new(58f, 42f)], s_pigDark);
         image.FillEllipse(62f, 72f, 46f, 34f, s_pig);
         image.FillEllipse(106f, 72f, 10f, 12f, s_pigDark);
-        image.FillCircle(103f, 69f, 2.5f, Outline);
-        image.FillCircle(108f, 76f, 2.5f, Outline);
-        image.FillCircle(84f, 60f, 4f, Outline);
+        image.FillCircle(103f, 69f, 2.5f, m_outline);
+        image.FillCircle(108f, 76f, 2.5f, m_outline);
+        image.FillCircle(84f, 60f, 4f, m_outline);
         image.FillRoundedRect(46f, 44f, 26f, 6f, 3f, s_pigDark);
         if (i_bTier)
         {
-            Star(image, 30f, 30f, 22f, GoldLight);
+            Star(image, 30f, 30f, 22f, m_goldLight);
         }
         else
         {
@@ -223,7 +223,7 @@ internal static partial class RewardIconArt
     /// <summary>An instruction slot: a slate tile with a gold plus.</summary>
     public static TextureBuilder InstructionSlot()
     {
-        var image = Tile(Slate);
+        var image = Tile(m_slate);
         Plus(image, MID, MID, 62f, 16f, Gold);
         return Finish(image);
     }
@@ -232,7 +232,7 @@ internal static partial class RewardIconArt
     public static TextureBuilder InstructionType()
     {
         var image = Tile(Mystery);
-        Sparkle(image, MID, MID, 40f, GoldLight);
+        Sparkle(image, MID, MID, 40f, m_goldLight);
         Sparkle(image, 94f, 34f, 14f, s_ink);
         return Finish(image);
     }
@@ -242,7 +242,7 @@ internal static partial class RewardIconArt
     {
         var image = Blank();
         Star(image, MID, 68f, 56f, s_xp);
-        image.FillCircle(MID, 70f, 12f, WaterLight);
+        image.FillCircle(MID, 70f, 12f, m_waterLight);
         return Finish(image);
     }
 
@@ -258,11 +258,11 @@ internal static partial class RewardIconArt
 
     private static void Coin(TextureBuilder i_image, float i_x, float i_y, float i_radius)
     {
-        i_image.FillCircle(i_x, i_y, i_radius, GoldDark);
+        i_image.FillCircle(i_x, i_y, i_radius, m_goldDark);
         i_image.FillCircle(i_x, i_y - 2f, i_radius - 4f, Gold);
-        i_image.DrawRing(i_x, i_y - 2f, i_radius * 0.7f, 3f, GoldDark);
+        i_image.DrawRing(i_x, i_y - 2f, i_radius * 0.7f, 3f, m_goldDark);
         var r = i_radius * 0.35f;
-        i_image.FillPolygon([new(i_x, i_y - 2f - r), new(i_x + (r * 0.7f), i_y - 2f), new(i_x, i_y - 2f + r), new(i_x - (r * 0.7f), i_y - 2f)], GoldLight);
+        i_image.FillPolygon([new(i_x, i_y - 2f - r), new(i_x + (r * 0.7f), i_y - 2f), new(i_x, i_y - 2f + r), new(i_x - (r * 0.7f), i_y - 2f)], m_goldLight);
         i_image.FillEllipse(i_x - (i_radius * 0.45f), i_y - (i_radius * 0.5f), i_radius * 0.18f, i_radius * 0.12f, s_shine);
     }
 
@@ -275,7 +275,7 @@ internal static partial class RewardIconArt
             var eyeX = i_x + (side * i_radius * 0.38f);
             var eyeY = i_y - (i_radius * 0.15f);
             i_image.FillCircle(eyeX, eyeY, i_radius * 0.26f, s_ink);
-            i_image.FillCircle(eyeX + (side * i_radius * 0.05f), eyeY + (i_radius * 0.04f), i_radius * 0.12f, Outline);
+            i_image.FillCircle(eyeX + (side * i_radius * 0.05f), eyeY + (i_radius * 0.04f), i_radius * 0.12f, m_outline);
         }
 
         i_image.DrawLine(i_x - (i_radius * 0.2f), i_y + (i_radius * 0.38f), i_x + (i_radius * 0.2f), i_y + (i_radius * 0.38f), 3f, s_creatureDark);
@@ -311,8 +311,8 @@ internal static partial class RewardIconArt
     /// <summary>A battery standing up, full.</summary>
     private static void Battery(TextureBuilder i_image, float i_x, float i_y, float i_width, float i_height)
     {
-        i_image.FillRect((int)(i_x + (i_width * 0.35f)), (int)i_y - 8, (int)(i_width * 0.3f), 10, MetalDark);
-        i_image.FillRoundedRect(i_x, i_y, i_width, i_height, 10f, MetalDark);
+        i_image.FillRect((int)(i_x + (i_width * 0.35f)), (int)i_y - 8, (int)(i_width * 0.3f), 10, m_metalDark);
+        i_image.FillRoundedRect(i_x, i_y, i_width, i_height, 10f, m_metalDark);
         i_image.FillRoundedRect(i_x + 7f, i_y + 7f, i_width - 14f, i_height - 14f, 6f, s_go);
     }
 
@@ -325,7 +325,7 @@ internal static partial class RewardIconArt
     /// <summary>A round badge in the bottom-right corner, for a sign that changes what it stands on.</summary>
     private static void Badge(TextureBuilder i_image, Color i_colour)
     {
-        i_image.FillCircle(100f, 100f, 22f, Outline);
+        i_image.FillCircle(100f, 100f, 22f, m_outline);
         i_image.FillCircle(100f, 100f, 18f, i_colour);
     }
 

@@ -17,14 +17,14 @@ public sealed class RewardIcons
     {
         Add(COINS_ICON, RewardIconArt.Coins);
         Add(GIMBOLS_ICON, RewardIconArt.Gimbols);
-        AddEgg(GIMBOL_EGG_ICON, GIMBOL_EGG_FULL_ICON, RewardIconArt.AnyEgg, 1);
-        AddEgg(GIMBOL_EGG_UNCOMMON_ICON, GIMBOL_EGG_UNCOMMON_FULL_ICON, RewardIconArt.UncommonEgg, 2);
-        AddEgg(GIMBOL_EGG_RARE_ICON, GIMBOL_EGG_RARE_FULL_ICON, RewardIconArt.RareEgg, 3);
-        AddEgg(GIMBOL_EGG_EPIC_ICON, GIMBOL_EGG_EPIC_FULL_ICON, RewardIconArt.EpicEgg, 4);
-        AddEgg(GIMBOL_EGG_LEGENDARY_ICON, GIMBOL_EGG_LEGENDARY_FULL_ICON, RewardIconArt.LegendaryEgg, 5);
-        AddEgg(GIMBOL_EGG_VINTAGE_ICON, GIMBOL_EGG_VINTAGE_FULL_ICON, RewardIconArt.VintageEgg, 6);
-        AddEgg(GIMBOL_EGG_MYTHIC_ICON, GIMBOL_EGG_MYTHIC_FULL_ICON, RewardIconArt.MythicEgg, 7);
-        Add(GIMBOL_EGG_NON_DUPLICATE_GUARANTEED_ICON, () => RewardIconArt.Egg(RewardIconArt.NonDuplicateEgg, RewardIconArt.SIZE, 8));
+        AddEgg(GIMBOL_EGG_ICON, GIMBOL_EGG_FULL_ICON, RewardIconArt.m_anyEgg, 1);
+        AddEgg(GIMBOL_EGG_UNCOMMON_ICON, GIMBOL_EGG_UNCOMMON_FULL_ICON, RewardIconArt.m_uncommonEgg, 2);
+        AddEgg(GIMBOL_EGG_RARE_ICON, GIMBOL_EGG_RARE_FULL_ICON, RewardIconArt.m_rareEgg, 3);
+        AddEgg(GIMBOL_EGG_EPIC_ICON, GIMBOL_EGG_EPIC_FULL_ICON, RewardIconArt.m_epicEgg, 4);
+        AddEgg(GIMBOL_EGG_LEGENDARY_ICON, GIMBOL_EGG_LEGENDARY_FULL_ICON, RewardIconArt.m_legendaryEgg, 5);
+        AddEgg(GIMBOL_EGG_VINTAGE_ICON, GIMBOL_EGG_VINTAGE_FULL_ICON, RewardIconArt.m_vintageEgg, 6);
+        AddEgg(GIMBOL_EGG_MYTHIC_ICON, GIMBOL_EGG_MYTHIC_FULL_ICON, RewardIconArt.m_mythicEgg, 7);
+        Add(GIMBOL_EGG_NON_DUPLICATE_GUARANTEED_ICON, () => RewardIconArt.Egg(RewardIconArt.m_nonDuplicateEgg, RewardIconArt.SIZE, 8));
         Add(TOURNAMENT_PROMOTION_ICON, () => RewardIconArt.Tournament(true));
         Add(TOURNAMENT_DEMOTION_ICON, () => RewardIconArt.Tournament(false));
         Add(GIMBOL_RESURRECT_ICON, RewardIconArt.Resurrect);

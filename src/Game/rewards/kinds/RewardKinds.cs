@@ -29,11 +29,11 @@ public static class RewardKinds
         NoReward(ERewardType.Unknown, "it names no kind: a type text that named none was logged where it was read"),
         NoReward(ERewardType.None, "it stands for no reward"),
         new(ERewardType.Coins, Name("GOLD_TITLE"), RewardKindProduct.Currency("GOLD", VirtualCurrencyType.HARD), Icon(COINS_ICON),
-            Grant(static (a, r, add) => a.ApplyGold(r, add))),
+            Grant(static (i_a, i_r, i_add) => i_a.ApplyGold(i_r, i_add))),
         new(ERewardType.Gimbols, Name("GIMBOLS_PLURAL"), RewardKindProduct.Currency("METAGIMBOLS", VirtualCurrencyType.SOFT), Icon(GIMBOLS_ICON),
-            Grant(static (a, r, add) => a.ApplyStars(r, add))),
+            Grant(static (i_a, i_r, i_add) => i_a.ApplyStars(i_r, i_add))),
         new(ERewardType.GimbolEgg, Name("TRIBAL_EGG"), Item("GACHA_RANDOM_RARITY_GIMBOL_EGG", GACHA), RewardKindIcon.Of(GIMBOL_EGG_ICON, GIMBOL_EGG_FULL_ICON),
-            Grant(static (a, r, add) => a.ApplyRandomEgg(r, add))),
+            Grant(static (i_a, i_r, i_add) => i_a.ApplyRandomEgg(i_r, i_add))),
         Egg(ERewardType.GimbolEggUncommon, TribeConstants.EGG_RARITY_UNCOMMON, "UNCOMMON_EGG", GIMBOL_EGG_UNCOMMON_ICON, GIMBOL_EGG_UNCOMMON_FULL_ICON),
         Egg(ERewardType.GimbolEggRare, TribeConstants.EGG_RARITY_RARE, "RARE_EGG", GIMBOL_EGG_RARE_ICON, GIMBOL_EGG_RARE_FULL_ICON),
         Egg(ERewardType.GimbolEggEpic, TribeConstants.EGG_RARITY_EPIC, "EPIC_EGG", GIMBOL_EGG_EPIC_ICON, GIMBOL_EGG_EPIC_FULL_ICON),
@@ -46,7 +46,7 @@ public static class RewardKinds
 
         // Resurrections are a booster by name, but the player state holds them, not the booster inventory.
         new(ERewardType.GimbolResurrect, Name(BoosterNameKey("Free Resurrect")), Item("RESURRECT", "RESURRECT"), Icon(GIMBOL_RESURRECT_ICON),
-            Grant(static (a, r, add) => a.ApplyResurrections(r, add))) { Booster = "Free Resurrect" },
+            Grant(static (i_a, i_r, i_add) => i_a.ApplyResurrections(i_r, i_add))) { Booster = "Free Resurrect" },
         Booster(ERewardType.BoosterFreeUmbrellas, "Free Umbrellas", BOOSTER_FREE_UMBRELLAS_ICON),
         Booster(ERewardType.BoosterFreeDigging, "Free Digging", BOOSTER_FREE_DIGGING_ICON),
         Booster(ERewardType.BoosterFreeStairs, "Free Stairs", BOOSTER_FREE_STAIRS_ICON),
@@ -56,53 +56,53 @@ public static class RewardKinds
         Booster(ERewardType.BoosterFreeBlockers, "Free Blockers", BOOSTER_FREE_BLOCKERS_ICON),
         Booster(ERewardType.BoosterInsurancePolicy, "Insurance Policy", BOOSTER_INSURANCE_POLICY_ICON),
         new(ERewardType.Energy, Name("ENERGY"), RewardKindProduct.Of("ENERGY", RewardManager.EnergyProduct), Icon(ENERGY_ICON),
-            Grant(static (a, r, add) => a.ApplyEnergy(r, ERewardType.Energy, add))),
+            Grant(static (i_a, i_r, i_add) => i_a.ApplyEnergy(i_r, ERewardType.Energy, i_add))),
         new(ERewardType.EnergyBarFullRefill, Name("REFILL"), RewardKindProduct.Of("ENERGY_FULL_REFILL", RewardManager.EnergyProduct), Icon(ENERGY_BAR_FULL_REFILL_ICON),
-            Grant(static (a, r, add) => a.ApplyEnergy(r, ERewardType.EnergyBarFullRefill, add))),
+            Grant(static (i_a, i_r, i_add) => i_a.ApplyEnergy(i_r, ERewardType.EnergyBarFullRefill, i_add))),
         Unlimited(ERewardType.UnlimitedEnergyReward, "2H_UNLIMITED_ENERGY_REWARD", "UNLIMITED_ENERGY_REWARD"),
         new(ERewardType.Tickets, Name("TICKET"), Item(TICKET, TICKET), Icon(TICKET_REWARD_ICON),
-            Grant(static (a, r, add) => a.ApplyTickets(r, add))),
+            Grant(static (i_a, i_r, i_add) => i_a.ApplyTickets(i_r, i_add))),
         new(ERewardType.GimbolTribeMember, RewardKindName.By(RewardManager.TribeMemberName),
             RewardKindProduct.Of("GIMBOL_TRIBE_MEMBER", RewardManager.TribeMemberProduct),
-            RewardKindIcon.By(static (m, r, _) => m.TribeMemberPortrait(r)), Grant(static (a, r, add) => a.ApplyTribeMember(r, add))),
+            RewardKindIcon.By(static (i_m, i_r, _) => i_m.TribeMemberPortrait(i_r)), Grant(static (i_a, i_r, i_add) => i_a.ApplyTribeMember(i_r, i_add))),
         new(ERewardType.GimbolTribe, RewardKindName.By(RewardManager.TribeName), RewardKindProduct.Of("GIMBOL_TRIBE", RewardManager.TribeProduct),
-            RewardKindIcon.By(static (m, r, _) => m.TribePortrait(r)), Grant(static (a, r, add) => a.ApplyTribe(r, add))),
+            RewardKindIcon.By(static (i_m, i_r, _) => i_m.TribePortrait(i_r)), Grant(static (i_a, i_r, i_add) => i_a.ApplyTribe(i_r, i_add))),
         new(ERewardType.GimbolTribeSeason, RewardKindName.By(RewardManager.TribeSeasonName), RewardKindProduct.Of("GIMBOL_TRIBE_SEASON", RewardManager.SeasonProduct),
-            RewardKindIcon.By(static (m, r, _) => m.SeasonPreview(r)), Grant(static (a, r, add) => a.ApplyTribeSeason(r, false, add))),
+            RewardKindIcon.By(static (i_m, i_r, _) => i_m.SeasonPreview(i_r)), Grant(static (i_a, i_r, i_add) => i_a.ApplyTribeSeason(i_r, false, i_add))),
         new(ERewardType.EnergyModEnergyBarExtendedIAP, Name("ENERGY_BAR_EXTENDED"), Item("ENERGY_BAR_EXTENDED_IAP", ENERGY_MOD), Icon(ENERGY_BAR_EXTENDED_IAP_ICON),
-            Grant(static (a, r, add) => a.ApplyEnergyMod(r, EEnergySystemMod.EnergyBarExtendedIAP, add))),
+            Grant(static (i_a, i_r, i_add) => i_a.ApplyEnergyMod(i_r, EEnergySystemMod.EnergyBarExtendedIAP, i_add))),
         new(ERewardType.EnergyModEnergySubscriptionIAP, Name("ENERGY_SUBSCRIPTION"), Item("ENERGY_BAR_SUBSCRIPTION_IAP", ENERGY_MOD), Icon(ENERGY_SUBSCRIPTION_IAP_ICON),
-            Grant(static (a, r, add) => a.ApplyEnergyMod(r, EEnergySystemMod.EnergySubscriptionIAP, add))),
+            Grant(static (i_a, i_r, i_add) => i_a.ApplyEnergyMod(i_r, EEnergySystemMod.EnergySubscriptionIAP, i_add))),
         new(ERewardType.PiggyBankCoins, Name("PIGGYBANK_GOLD"), RewardKindProduct.Currency("PIGGYBANK_GOLD", VirtualCurrencyType.HARD), Icon(PIGGY_BANK_COINS_ICON),
-            Grant(static (a, r, add) => a.ApplyPiggyBankGold(r, add))),
+            Grant(static (i_a, i_r, i_add) => i_a.ApplyPiggyBankGold(i_r, i_add))),
         new(ERewardType.PiggyBankTier, RewardKindName.By(RewardManager.PiggyBankTierName),
-            RewardKindProduct.By(RewardManager.PiggyBankTierProductID, static (r, id) => RewardTransactionProduct.OfItem(id, "PIGGYBANK", r.GetAmount())),
-            Icon(PIGGY_BANK_TIER_ICON), Grant(static (a, r, add) => a.ApplyPiggyBankTier(r, add))),
+            RewardKindProduct.By(RewardManager.PiggyBankTierProductID, static (i_r, i_id) => RewardTransactionProduct.OfItem(i_id, "PIGGYBANK", i_r.GetAmount())),
+            Icon(PIGGY_BANK_TIER_ICON), Grant(static (i_a, i_r, i_add) => i_a.ApplyPiggyBankTier(i_r, i_add))),
         new(ERewardType.UniverseProgressSetter, Name("UNIVERSE_PROGRESS"), Item("UNIVERSE_PROGRESS_SETTER", "UNIVERSE_PROGRESS_SETTER"),
             Icon(UNIVERSE_PROGRESS_SETTER_ICON),
-            Grant(static (_, r, add) => NoEffectsRewardApplier.ApplyUniverseProgress(r, add))),
+            Grant(static (_, i_r, i_add) => NoEffectsRewardApplier.ApplyUniverseProgress(i_r, i_add))),
         new(ERewardType.TicketWalletRefill, Name("REFILL"), Item("TICKETS_REFILL", TICKET), Icon(TICKET_WALLET_REFILL_ICON),
-            Grant(static (a, r, add) => a.ApplyTicketRefill(r, add))),
+            Grant(static (i_a, i_r, i_add) => i_a.ApplyTicketRefill(i_r, i_add))),
         Egg(ERewardType.GimbolEggVintage, TribeConstants.EGG_TYPE_VINTAGE, "VINTAGE_EGG", GIMBOL_EGG_VINTAGE_ICON, GIMBOL_EGG_VINTAGE_FULL_ICON),
         Egg(ERewardType.GimbolEggMythic, TribeConstants.EGG_RARITY_MYTHIC, "MYTHIC_EGG", GIMBOL_EGG_MYTHIC_ICON, GIMBOL_EGG_MYTHIC_FULL_ICON),
         new(ERewardType.InstructionType, RewardKindName.By(RewardManager.InstructionTypeName),
             RewardKindProduct.By(RewardManager.InstructionTypeProductID, OneInstruction),
-            RewardKindIcon.By(static (m, r, map) => m.InstructionKindIcon(r, map), INSTRUCTION_TYPE_REWARD_ICON),
-            Grant(static (a, r, add) => a.ApplyInstructionType(r, add))),
+            RewardKindIcon.By(static (i_m, i_r, i_map) => i_m.InstructionKindIcon(i_r, i_map), INSTRUCTION_TYPE_REWARD_ICON),
+            Grant(static (i_a, i_r, i_add) => i_a.ApplyInstructionType(i_r, i_add))),
         new(ERewardType.InstructionSlot, Name("EXTRA_SLOT"),
-            RewardKindProduct.By(RewardManager.InstructionSlotProductID, static (r, id) => RewardTransactionProduct.OfItem(id, "INSTRUCTION_SLOT", r.GetAmount())),
-            Icon(EXTRA_INSTRUCTION_SLOT_REWARD_ICON), Grant(static (a, r, add) => a.ApplyInstructionSlots(r, add))),
-        new(ERewardType.XP, Name("XP"), Item("XP", "XP"), Icon(XP_ICON), Grant(static (a, r, add) => a.ApplyXP(r, add))),
+            RewardKindProduct.By(RewardManager.InstructionSlotProductID, static (i_r, i_id) => RewardTransactionProduct.OfItem(i_id, "INSTRUCTION_SLOT", i_r.GetAmount())),
+            Icon(EXTRA_INSTRUCTION_SLOT_REWARD_ICON), Grant(static (i_a, i_r, i_add) => i_a.ApplyInstructionSlots(i_r, i_add))),
+        new(ERewardType.XP, Name("XP"), Item("XP", "XP"), Icon(XP_ICON), Grant(static (i_a, i_r, i_add) => i_a.ApplyXP(i_r, i_add))),
 
         // A level setter moves the player along the track: it is recorded under its id but is no item.
         new(ERewardType.XPLevelSetter, Name("XP_LEVEL"), RewardKindProduct.Of("XP_LEVEL_SETTER", static (_, _) => null), Icon(XP_ICON),
-            Grant(static (a, r, add) => a.ApplyXPLevelSetter(r, add))),
+            Grant(static (i_a, i_r, i_add) => i_a.ApplyXPLevelSetter(i_r, i_add))),
         new(ERewardType.TicketCapSetter, Name("TICKET_CAP"), Item("TICKET_CAP_SETTER", TICKET_CAP), Icon(TICKET_CAP_SETTER_ICON),
-            Grant(static (a, r, add) => a.ApplyTicketCapSetter(r, add))),
+            Grant(static (i_a, i_r, i_add) => i_a.ApplyTicketCapSetter(i_r, i_add))),
         new(ERewardType.TicketCapIncrement, Name("TICKET_CAP_INCREASE"), Item("TICKET_CAP_INCREMENT", TICKET_CAP), Icon(TICKET_CAP_INCREMENT_ICON),
-            Grant(static (a, r, add) => a.ApplyTicketCapChange(r, true, add))),
+            Grant(static (i_a, i_r, i_add) => i_a.ApplyTicketCapChange(i_r, true, i_add))),
         new(ERewardType.TicketCapDecrement, Name("TICKET_CAP_DECREMENT"), Item("TICKET_CAP_DECREMENT", TICKET_CAP), Icon(TICKET_CAP_DECREMENT_ICON),
-            Grant(static (a, r, add) => a.ApplyTicketCapChange(r, false, add))),
+            Grant(static (i_a, i_r, i_add) => i_a.ApplyTicketCapChange(i_r, false, i_add))),
         Unlimited(ERewardType.UnlimitedEnergy30MinToken, "30MINS_UNLIMITED_ENERGY_REWARD", "UNLIMITED_ENERGY_30MIN_REWARD", TimeSpan.FromMinutes(30)),
         Unlimited(ERewardType.UnlimitedEnergy1HourToken, "1H_UNLIMITED_ENERGY_REWARD", "UNLIMITED_ENERGY_1HR_REWARD", TimeSpan.FromHours(1)),
         Unlimited(ERewardType.UnlimitedEnergy2HourToken, "2H_UNLIMITED_ENERGY_REWARD", "UNLIMITED_ENERGY_2HR_REWARD", TimeSpan.FromHours(2)),
@@ -135,23 +135,23 @@ public static class RewardKinds
         Unlimited(ERewardType.UnlimitedEnergy15MinToken, "15MINS_UNLIMITED_ENERGY_REWARD", "UNLIMITED_ENERGY_15MIN_REWARD", TimeSpan.FromMinutes(15)),
         new(ERewardType.GimbolTribeCurrentSeason, RewardKindName.By(RewardManager.CurrentTribeSeasonName),
             RewardKindProduct.Of("GIMBOL_TRIBE_CURRENT_SEASON", RewardManager.CurrentSeasonProduct),
-            RewardKindIcon.By(static (m, r, _) => m.CurrentSeasonPreview(r)), Grant(static (a, r, add) => a.ApplyTribeSeason(r, true, add))),
+            RewardKindIcon.By(static (i_m, i_r, _) => i_m.CurrentSeasonPreview(i_r)), Grant(static (i_a, i_r, i_add) => i_a.ApplyTribeSeason(i_r, true, i_add))),
         new(ERewardType.FavouriteGimbolCapIncrease, Name("FAVOURITE_GIMBOLS_INCREASE"), Item("FAVOURITE_GUB_CAP_INCREMENT", "FAVOURITE_GIMBOLS_INCREASE"),
-            Icon(FAVOURITE_GIMBOL_INCREASE_ICON), Grant(static (a, r, add) => a.ApplyFavouriteCap(r, add))),
+            Icon(FAVOURITE_GIMBOL_INCREASE_ICON), Grant(static (i_a, i_r, i_add) => i_a.ApplyFavouriteCap(i_r, i_add))),
 
         // Granted like the increase, but never shown or recorded as a change of its own.
         new(ERewardType.FavouriteGimbolCapDecrease, RewardKindName.None("the cap's decrease is shown by no name of its own"),
             RewardKindProduct.None("the cap's decrease is recorded as no product"), RewardKindIcon.None("the cap's decrease has no picture of its own"),
-            Grant(static (a, r, add) => a.ApplyFavouriteCap(r, add))),
+            Grant(static (i_a, i_r, i_add) => i_a.ApplyFavouriteCap(i_r, i_add))),
         Booster(ERewardType.BoosterLightsOn, "Lights On", BOOSTER_LIGHTS_ON_ICON),
         new(ERewardType.VIPToken, Name("VIP_TOKEN"), RewardKindProduct.None("a VIP token is time, counted where it is spent, not an item"), Icon(VIP_TOKEN_ICON),
             RewardKindGrant.None("a VIP token's time is read where it is spent; granting one changes nothing")),
     ];
 
-    private static readonly Dictionary<ERewardType, RewardKind> s_byType = s_rows.ToDictionary(static row => row.Type);
+    private static readonly Dictionary<ERewardType, RewardKind> s_byType = s_rows.ToDictionary(static i_row => i_row.Type);
 
     private static readonly Dictionary<EInstructionRewardType, RewardKind> s_byInstruction =
-        s_rows.Where(static row => row.Instruction is not EInstructionRewardType.Invalid).ToDictionary(static row => row.Instruction);
+        s_rows.Where(static i_row => i_row.Instruction is not EInstructionRewardType.Invalid).ToDictionary(static i_row => i_row.Instruction);
 
     /// <summary>Every row, in member order.</summary>
     public static IReadOnlyList<RewardKind> All => s_rows;
@@ -188,16 +188,16 @@ public static class RewardKinds
     /// <summary>An egg of one type: named and recorded by its type, and granted into the collection's unopened eggs.</summary>
     /// <param name="i_fullIcon">The egg's large picture; none for an egg that has only its small one.</param>
     private static RewardKind Egg(ERewardType i_type, string i_eggType, string i_nameKey, string i_icon, string? i_fullIcon) =>
-        new(i_type, Name(i_nameKey), Item(GACHA + "_" + i_eggType, GACHA), RewardKindIcon.Of(i_icon, i_fullIcon), Grant((a, r, add) => a.ApplyEgg(r, i_eggType, add)));
+        new(i_type, Name(i_nameKey), Item(GACHA + "_" + i_eggType, GACHA), RewardKindIcon.Of(i_icon, i_fullIcon), Grant((i_a, i_r, i_add) => i_a.ApplyEgg(i_r, i_eggType, i_add)));
 
     private static RewardKind Booster(ERewardType i_type, string i_booster, string i_icon) =>
         new(i_type, Name(BoosterNameKey(i_booster)), Item(RewardManager.BoosterProductID(i_booster), "BOOSTER"), Icon(i_icon),
-            Grant((a, r, add) => a.ApplyBooster(r, i_booster, add))) { Booster = i_booster };
+            Grant((i_a, i_r, i_add) => i_a.ApplyBooster(i_r, i_booster, i_add))) { Booster = i_booster };
 
     /// <summary>Unlimited energy for a while: every kind of it shows the one unlimited-energy icon.</summary>
     /// <param name="i_perUnit">A token's fixed length; none where the energy tuning or the reward itself says how long.</param>
     private static RewardKind Unlimited(ERewardType i_type, string i_nameKey, string i_productID, TimeSpan? i_perUnit = null) =>
-        new(i_type, Name(i_nameKey), Item(i_productID, "ENERGY"), Icon(UNLIMITED_ENERGY_REWARD_ICON), Grant(static (a, r, add) => a.ApplyUnlimitedEnergy(r, add)))
+        new(i_type, Name(i_nameKey), Item(i_productID, "ENERGY"), Icon(UNLIMITED_ENERGY_REWARD_ICON), Grant(static (i_a, i_r, i_add) => i_a.ApplyUnlimitedEnergy(i_r, i_add)))
         {
             PerUnit = i_perUnit,
         };
@@ -205,7 +205,7 @@ public static class RewardKinds
     /// <summary>A concrete instruction reward: named and recorded as the generic reward of its instruction, and granted as that.</summary>
     private static RewardKind Instruction(ERewardType i_type, EInstructionRewardType i_kind, string i_nameKey, string i_icon) =>
         new(i_type, Name(i_nameKey), RewardKindProduct.Of(RewardManager.InstructionProductID(i_kind), OneInstruction), Icon(i_icon),
-            Grant(static (a, r, add) => a.ApplyAsGenericInstruction(r, add))) { Instruction = i_kind };
+            Grant(static (i_a, i_r, i_add) => i_a.ApplyAsGenericInstruction(i_r, i_add))) { Instruction = i_kind };
 
     /// <summary>An instruction is unlocked once, whatever the reward's amount.</summary>
     private static RewardTransactionProduct OneInstruction(Reward i_reward, string i_productID) => RewardTransactionProduct.OfItem(i_productID, INSTRUCTION_TYPE, 1);
@@ -213,6 +213,6 @@ public static class RewardKinds
     /// <summary>A tribe member still to be chosen: named, recorded, shown and granted as the reward it turns into.</summary>
     private static RewardKind UnknownMember(ERewardType i_type) =>
         new(i_type, RewardKindName.By(RewardManager.DefiniteMemberName),
-            RewardKindProduct.By(RewardManager.DefiniteMemberProductID, static (r, _) => RewardManager.DefiniteMemberProduct(r)),
-            RewardKindIcon.By(static (m, r, map) => m.DefiniteMemberIcon(r, map)), Grant(static (a, r, add) => a.ApplyUnknownMember(r, add)));
+            RewardKindProduct.By(RewardManager.DefiniteMemberProductID, static (i_r, _) => RewardManager.DefiniteMemberProduct(i_r)),
+            RewardKindIcon.By(static (i_m, i_r, i_map) => i_m.DefiniteMemberIcon(i_r, i_map)), Grant(static (i_a, i_r, i_add) => i_a.ApplyUnknownMember(i_r, i_add)));
 }

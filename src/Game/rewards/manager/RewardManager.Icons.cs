@@ -62,18 +62,18 @@ public sealed partial class RewardManager
     private static Kestrune.Tribes.ITribesFeatureManager? Tribes() => Game.Get?.Managers.TribesFeature;
 
     private Sprite? PortraitSprite(Texture? i_texture) =>
-        i_texture is null ? null : m_portraitSprites.GetValue(i_texture, static texture => Sprite.FromTexture(texture));
+        i_texture is null ? null : m_portraitSprites.GetValue(i_texture, static i_eachTexture => Sprite.FromTexture(i_eachTexture));
 
     private Dictionary<ERewardType, Sprite> IconsByType() =>
-        m_rewardIconsByType ??= Map(RewardKinds.All.Where(static k => k.Icon.Icon is not null).Select(static k => (k.Type, k.Icon.Icon!)));
+        m_rewardIconsByType ??= Map(RewardKinds.All.Where(static i_k => i_k.Icon.Icon is not null).Select(static i_k => (i_k.Type, i_k.Icon.Icon!)));
 
     private Dictionary<ERewardType, Sprite> FullIconsByType() =>
-        m_rewardFullIconsByType ??= Map(RewardKinds.All.Where(static k => k.Icon.FullIcon is not null).Select(static k => (k.Type, k.Icon.FullIcon!)));
+        m_rewardFullIconsByType ??= Map(RewardKinds.All.Where(static i_k => i_k.Icon.FullIcon is not null).Select(static i_k => (i_k.Type, i_k.Icon.FullIcon!)));
 
     /// <summary>Each instruction's icon is its concrete reward's; Dynamite has none of its own, so its rewards fall back to the generic one.</summary>
     private Dictionary<EInstructionRewardType, Sprite> InstructionIcons() =>
-        m_rewardInstructionTypeIcons ??= Map(RewardKinds.All.Where(static k => k.Instruction is not (EInstructionRewardType.Invalid or EInstructionRewardType.Dynamite))
-            .Select(static k => (k.Instruction, k.Icon.Icon!)));
+        m_rewardInstructionTypeIcons ??= Map(RewardKinds.All.Where(static i_k => i_k.Instruction is not (EInstructionRewardType.Invalid or EInstructionRewardType.Dynamite))
+            .Select(static i_k => (i_k.Instruction, i_k.Icon.Icon!)));
 
     private static Dictionary<TKey, Sprite> Map<TKey>(IEnumerable<(TKey Type, string Icon)> i_fields)
         where TKey : notnull

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using CorvaneShared.Localisation;
 using CorvaneShared.RewardSystem;
@@ -102,14 +103,14 @@ public sealed partial class RewardManager
     }
 
     /// <summary>A positive duration as weeks past 31 days, else as its two largest units; the text is left alone otherwise.</summary>
-    public static void GetFormattedShorthandTimeString(TimeSpan i_duration, ref string io_text)
+    public static void GetFormattedShorthandTimeString(TimeSpan i_duration, ref string i_ioText)
     {
         if (i_duration <= TimeSpan.Zero)
         {
             return;
         }
 
-        io_text = i_duration.TotalDays > 31
+        i_ioText = i_duration.TotalDays > 31
             ? FormattedTranslation("X_WEEKS_SHORTHAND", (int)i_duration.TotalDays / 7)
             : TimeFormatter.CreateTimeFormatString(i_duration, ETimeFormat.TWO_ASPECT);
     }
@@ -124,7 +125,7 @@ public sealed partial class RewardManager
     public static bool IsValidRarity(string? i_rarity) => TribeConstants.IsValidRarity(i_rarity);
 
     /// <summary>The creature rarity a reward grants, when its type or its creature says; "Unknown" (not found) otherwise.</summary>
-    public static string DeduceRarityFromThisReward(Reward? i_reward, out bool o_bFound)
+    public static string DeduceRarityFromThisReward(Reward? i_reward, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out bool o_bFound)
     {
         var type = TypeOf(i_reward);
         var rarity = type switch
@@ -146,7 +147,7 @@ public sealed partial class RewardManager
     internal static string TribeName(Reward i_reward)
     {
         var tribeID = new RewardGimbolTribe(i_reward).GetTribeID();
-        return TranslatedOr(ICollectionsManager.Get.GetTribes().FirstOrDefault(t => t is not null && t.m_id == tribeID)?.m_name, "TRIBE");
+        return TranslatedOr(ICollectionsManager.Get.GetTribes().FirstOrDefault(i_t => i_t is not null && i_t.m_id == tribeID)?.m_name, "TRIBE");
     }
 
     /// <summary>"Season N" from the tribe season's place in the tribes table; the generic tribe season while it is not there.</summary>

@@ -1,5 +1,6 @@
 using CorvaneShared.RewardSystem;
 using Kestrune.EnergySystem;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.RewardSystem;
 
@@ -15,7 +16,7 @@ public sealed partial class RewardManager
 
     /// <summary>The booster with exactly this name, <c>Coins</c> for "Gold"; <c>Unknown</c> otherwise.</summary>
     public static ERewardType GetRewardTypeFromBoosterNameString(string? i_name) =>
-        i_name == "Gold" ? ERewardType.Coins : RewardKinds.All.FirstOrDefault(k => k.Booster is not null && k.Booster == i_name)?.Type ?? ERewardType.Unknown;
+        i_name == "Gold" ? ERewardType.Coins : RewardKinds.All.FirstOrDefault(i_k => i_k.Booster is not null && i_k.Booster == i_name)?.Type ?? ERewardType.Unknown;
 
     public static bool IsRewardABoosterReward(ERewardType i_type) => !string.IsNullOrWhiteSpace(GetBoosterNameStringFromRewardTypeEnum(i_type));
 
@@ -98,7 +99,7 @@ public sealed partial class RewardManager
     /// The tribe member a reward stands for: a tribe-member reward itself, or the definite reward of an
     /// unknown member (its own properties kept, or a rarity sub-type's) when that is a member.
     /// </summary>
-    public RewardGimbolTribeMember? DeduceGimbolTribeMemberRewardFromThisReward(Reward? i_reward, out bool o_bFound)
+    public RewardGimbolTribeMember? DeduceGimbolTribeMemberRewardFromThisReward(Reward? i_reward, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out bool o_bFound)
     {
         var member = TypeOf(i_reward) switch
         {

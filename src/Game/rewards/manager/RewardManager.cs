@@ -2,6 +2,7 @@ using CorvaneShared.DeviceStorage;
 using CorvaneShared.Utils;
 using Engine;
 using Engine.Content;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.RewardSystem;
 
@@ -50,5 +51,5 @@ public sealed partial class RewardManager : IRewardManager
     }
 
     /// <summary>The bundle with exactly this id; none before the bundles are read or for an unknown id.</summary>
-    public RewardBundle? GetRewardBundle(string? i_BundleID) => m_RewardBundlesDict?.GetRewardBundle(i_BundleID);
+    public RewardBundle? GetRewardBundle([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] string? i_BundleID) => m_RewardBundlesDict?.GetRewardBundle(i_BundleID);
 }

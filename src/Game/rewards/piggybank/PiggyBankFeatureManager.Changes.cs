@@ -1,5 +1,6 @@
 using CorvaneShared.RewardSystem;
 using Kestrune.RewardSystem;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.PiggyBank;
 
@@ -41,7 +42,7 @@ public sealed partial class PiggyBankFeatureManager
 
     public void ClearAllPiggyBankGold() => SetGold(i_counter => i_counter.ResetToMin());
 
-    public void SetPiggyBankTierByID(string? i_ID)
+    public void SetPiggyBankTierByID([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] string? i_ID)
     {
         if (GetPiggyBankTierSpec(i_ID) is { } tier)
         {

@@ -4,6 +4,7 @@ using CorvaneShared.RewardSystem;
 using Kestrune.RewardSystem;
 using Kestrune.Rules;
 using Kestrune.Store;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.PiggyBank;
 
@@ -39,7 +40,7 @@ public sealed partial class PiggyBankFeatureManager
 
     public PiggyBankTier? GetCurrentPiggyBankTierSpec() => GetPiggyBankTierSpec(GetPiggyBankData()?.m_currentPiggyBankTierID);
 
-    public PiggyBankTier? GetPiggyBankTierSpec(string? i_ID) => m_structure?.GetTier(i_ID);
+    public PiggyBankTier? GetPiggyBankTierSpec([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] string? i_ID) => m_structure?.GetTier(i_ID);
 
     public PiggyBankTier? GetPiggyBankTierSpecAtPositionIndex(int i_index) => m_structure?.GetTierAtPositionIndex(i_index);
 

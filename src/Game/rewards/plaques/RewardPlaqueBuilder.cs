@@ -120,7 +120,7 @@ public static class RewardPlaqueBuilder
 
     private static RectTransform Plus(RectTransform i_parent, string i_name, Vector2 i_onPanel, Vector2 i_parentOnPanel)
     {
-        var plus = UiTheme.Label(i_parent.Transform, i_name, PLUS_FONT_SIZE, UiTheme.TextMuted, TextAnchor.MiddleCenter, FontStyle.Bold);
+        var plus = UiTheme.Label(i_parent.Transform, i_name, PLUS_FONT_SIZE, UiTheme.m_textMuted, TextAnchor.MiddleCenter, FontStyle.Bold);
         plus.Value = "+";
         return Place(plus.RectTransform, i_onPanel, i_parentOnPanel, new Vector2(LABEL_HEIGHT, LABEL_HEIGHT));
     }

@@ -1,6 +1,7 @@
 using CorvaneShared.RewardSystem;
 using Engine;
 using Kestrune.LevelUI;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.RewardSystem;
 
@@ -94,7 +95,7 @@ public sealed class RewardPlaqueToTopBarRewardApplier : IRewardApplier
 
     public string GetSourceID() => m_sourceID;
 
-    public void SetSourceID(string sNewSourceID) => m_sourceID = sNewSourceID;
+    public void SetSourceID([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] string sNewSourceID) => m_sourceID = sNewSourceID;
 
     public void SetShowOnly(bool i_bShowOnly)
     {

@@ -5,6 +5,7 @@ using CorvaneShared.Utils;
 using Engine;
 using Engine.UI;
 using Kestrune.LevelUI;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.RewardSystem;
 
@@ -115,7 +116,7 @@ public sealed class RewardSlotToTopBarRewardApplier : IRewardApplier
 
     public string GetSourceID() => m_sourceID;
 
-    public void SetSourceID(string sNewSourceID) => m_sourceID = sNewSourceID;
+    public void SetSourceID([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] string sNewSourceID) => m_sourceID = sNewSourceID;
 
     public void SetShowOnly(bool i_bShowOnly) => m_topBarRewardApplier.SetShowOnly(i_bShowOnly);
 

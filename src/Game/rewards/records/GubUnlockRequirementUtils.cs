@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using CorvaneShared.RetentionSpinner;
 using CorvaneShared.RewardSystem;
@@ -64,8 +65,8 @@ public sealed partial class GubUnlockRequirementUtils : UnlockRequirementUtil
             EUnlockRequirementType.WALLET_GOLD => Metagame.Instance is { } player && EvaluateLogicOp(player.Gold, need, op),
             EUnlockRequirementType.WALLET_ENERGY => EvaluateLogicOp(IEnergySystemManager.Get.GetEnergyBarCurrentValue(), need, op),
             EUnlockRequirementType.NUM_GIMBOLS_REMAINING_TO_COMPLETE_NEXT_TASK => Metagame.Instance is { } player
-                && CurrentTaskCosts(player).Select(cost => cost - player.Stars).Any(remaining => remaining >= 1 && EvaluateLogicOp(remaining, need, op)),
-            EUnlockRequirementType.NEXT_TASK_COST_GIMBOLS => Metagame.Instance is { } player && CurrentTaskCosts(player).Any(cost => EvaluateLogicOp(cost, need, op)),
+                && CurrentTaskCosts(player).Select(i_cost => i_cost - player.Stars).Any(i_remaining => i_remaining >= 1 && EvaluateLogicOp(i_remaining, need, op)),
+            EUnlockRequirementType.NEXT_TASK_COST_GIMBOLS => Metagame.Instance is { } player && CurrentTaskCosts(player).Any(i_cost => EvaluateLogicOp(i_cost, need, op)),
             EUnlockRequirementType.PLAYER_IS_REGISTERED_IN_TOURNAMENT => ITournamentModeManager.Get.IsTournamentOngoing(),
             EUnlockRequirementType.PREVIOUS_REWARD_WHEEL_PRIZETYPE_NEQ => LatestSpinHadOtherPrizeType(op),
             EUnlockRequirementType.HAS_LOCKED_TRIBEMEMBERS_OF_TYPE => HasLockedTribeMemberOfRarity(op),
@@ -76,7 +77,7 @@ public sealed partial class GubUnlockRequirementUtils : UnlockRequirementUtil
     }
 
     /// <summary>The type name in any case, or its decimal value, as the requirement reads it.</summary>
-    private static bool TryGetReqType(UnlockRequirement i_req, out EUnlockRequirementType o_type) =>
+    private static bool TryGetReqType(UnlockRequirement i_req, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out EUnlockRequirementType o_type) =>
         Enum.TryParse(i_req.GetReqTypeAsString(), ignoreCase: true, out o_type);
 
     private static UniverseProgressStats? Progress => IPlayerProfileManager.Get.GetUniverseProgressStats();
@@ -171,7 +172,7 @@ public sealed partial class GubUnlockRequirementUtils : UnlockRequirementUtil
             return false;
         }
 
-        return ids.Exists(id => collections.GetTribeMemberByID(id) is { } member && member.m_rarity == i_rarity);
+        return ids.Exists(i_id => collections.GetTribeMemberByID(i_id) is { } member && member.m_rarity == i_rarity);
     }
 
     /// <summary>"L-R", both ends included; any other text is no range.</summary>
@@ -187,7 +188,7 @@ public sealed partial class GubUnlockRequirementUtils : UnlockRequirementUtil
         return Progress is { } progress && low <= progress.m_worldIndex && progress.m_worldIndex <= high;
     }
 
-    private static bool TryReadIndex(string? i_text, out int o_index) =>
+    private static bool TryReadIndex(string? i_text, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out int o_index) =>
         int.TryParse(i_text, NumberStyles.Integer, CultureInfo.InvariantCulture, out o_index);
 
     private static void Warn(string i_text) => EngineRuntime.CurrentOrNull?.Log.ForComponent(LOG_COMPONENT).Warning(i_text);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Xml.Serialization;
 
 namespace Kestrune.RewardSystem;
@@ -8,6 +9,7 @@ public sealed class RewardBundlesList
 {
     public const string FILE_NAME = "RewardBundles.bytes";
 
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the serialiser reads beside its attribute")]
     [XmlArray("RewardBundlesList")]
     [XmlArrayItem("RewardBundle")]
     public List<RewardBundle> m_RewardBundleList = new();

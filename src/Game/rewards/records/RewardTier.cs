@@ -25,8 +25,8 @@ public class RewardTier
 
     /// <summary>The rewards' pretty strings in list order, joined by a comma with no blank.</summary>
     public string GetRewardListAsString() =>
-        m_rewardList is null ? string.Empty : string.Join(LIST_SEPARATOR, m_rewardList.OfType<Reward>().Select(r => r.GetRewardAsPrettyString()));
+        m_rewardList is null ? string.Empty : string.Join(LIST_SEPARATOR, m_rewardList.OfType<Reward>().Select(i_r => i_r.GetRewardAsPrettyString()));
 
     public bool HasRewardOfType(string? i_rewardType) =>
-        m_rewardList?.Exists(r => r is not null && string.Equals(r.GetRewardTypeAsString(), i_rewardType, StringComparison.OrdinalIgnoreCase)) ?? false;
+        m_rewardList?.Exists(i_r => i_r is not null && string.Equals(i_r.GetRewardTypeAsString(), i_rewardType, StringComparison.OrdinalIgnoreCase)) ?? false;
 }

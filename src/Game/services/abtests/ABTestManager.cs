@@ -184,10 +184,10 @@ public class ABTestManager : TavrineBehaviour, IABTestServiceListener, IDeviceSt
             return;
         }
 
-        HandleAnswer(i_response, static (l, r) => l.OnABTestInfoReceived(r));
+        HandleAnswer(i_response, static (i_l, i_r) => i_l.OnABTestInfoReceived(i_r));
     }
 
-    public virtual void OnABTestInfoRequestFailed(ABDataResponse_Error i_error) => HandleAnswer(i_error, static (l, r) => l.OnABTestInfoRequestFailed((ABDataResponse_Error)r));
+    public virtual void OnABTestInfoRequestFailed(ABDataResponse_Error i_error) => HandleAnswer(i_error, static (i_l, i_r) => i_l.OnABTestInfoRequestFailed((ABDataResponse_Error)i_r));
 
     public virtual string GetID() => "ABTestManager";
 
@@ -218,16 +218,16 @@ public class ABTestManager : TavrineBehaviour, IABTestServiceListener, IDeviceSt
     public float GetFloat(string i_id) => m_dataStore?.GetParameters().GetFloatParameter(i_id) ?? -1f;
 
     public void ExtractInt(string i_paramId, int i_default, ABDataResponse? i_response) =>
-        Store(p => p.SetIntegerParameter(i_paramId, int.TryParse(Value(i_paramId, i_response), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : i_default));
+        Store(i_p => i_p.SetIntegerParameter(i_paramId, int.TryParse(Value(i_paramId, i_response), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : i_default));
 
     public void ExtractString(string i_paramId, string i_default, ABDataResponse? i_response) =>
-        Store(p => p.SetStringParameter(i_paramId, Value(i_paramId, i_response) ?? i_default));
+        Store(i_p => i_p.SetStringParameter(i_paramId, Value(i_paramId, i_response) ?? i_default));
 
     public void ExtractBool(string i_paramId, bool i_default, ABDataResponse? i_response) =>
-        Store(p => p.SetBooleanParameter(i_paramId, Value(i_paramId, i_response) is { } text ? text.Equals("TRUE", StringComparison.OrdinalIgnoreCase) || text == "1" : i_default));
+        Store(i_p => i_p.SetBooleanParameter(i_paramId, Value(i_paramId, i_response) is { } text ? text.Equals("TRUE", StringComparison.OrdinalIgnoreCase) || text == "1" : i_default));
 
     public void ExtractFloat(string i_paramId, float i_default, ABDataResponse? i_response) =>
-        Store(p => p.SetFloatParameter(i_paramId, float.TryParse(Value(i_paramId, i_response), NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : i_default));
+        Store(i_p => i_p.SetFloatParameter(i_paramId, float.TryParse(Value(i_paramId, i_response), NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : i_default));
 
     public void ResetAllData()
     {
@@ -312,7 +312,7 @@ public class ABTestManager : TavrineBehaviour, IABTestServiceListener, IDeviceSt
         m_outstandingRequest = null;
         if (m_requestIDToListenersMap.Remove(request.GetRequestedDataID(), out var listeners))
         {
-            foreach (var listener in listeners.Where(l => !ReferenceEquals(l, this)))
+            foreach (var listener in listeners.Where(i_l => !ReferenceEquals(i_l, this)))
             {
                 i_tell(listener, i_response);
             }

@@ -131,7 +131,7 @@ public sealed class AdPacingRules
     {
         var timed = m_data.GetCurrentWorldData()?.InProgressTasks;
         return timed is { Count: > 0 }
-            ? timed.OrderBy(t => t.Value - CurrencyData.GetTaskTimer(t.Key.m_timerBand)).ThenBy(t => t.Key.ID).First()
+            ? timed.OrderBy(i_t => i_t.Value - CurrencyData.GetTaskTimer(i_t.Key.m_timerBand)).ThenBy(i_t => i_t.Key.ID).First()
             : null;
     }
 }

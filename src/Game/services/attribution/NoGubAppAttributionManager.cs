@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Content;
 using Engine.Logging;
+using System.Diagnostics.CodeAnalysis;
 
 namespace CorvaneShared.Attribution;
 
@@ -10,6 +11,7 @@ public sealed class NoGubAppAttributionManager : IGubAppAttributionManager
     public const string LOG_COMPONENT = "CorvaneShared.Attribution";
     public const string FTUE_FINISHED_LOG = "No attribution service: the finished tutorial is not reported";
 
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public static readonly NoGubAppAttributionManager Instance = new();
 
     private NoGubAppAttributionManager()

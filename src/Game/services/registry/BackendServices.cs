@@ -149,14 +149,14 @@ public sealed class BackendServices
 
     public IAppAttributionService? GetInitialised_AppAttributionService(EAppAttributionServiceTypeID i_type) => m_appAttributionServices.GetValueOrDefault(i_type);
 
-    public void Analytics_Update() => Broadcast(m_analyticServices, nameof(Analytics_Update), static s => s.Analytics_Update());
+    public void Analytics_Update() => Broadcast(m_analyticServices, nameof(Analytics_Update), static i_s => i_s.Analytics_Update());
 
-    public void Analytics_Shutdown() => Broadcast(m_analyticServices, nameof(Analytics_Shutdown), static s => s.Analytics_Shutdown());
+    public void Analytics_Shutdown() => Broadcast(m_analyticServices, nameof(Analytics_Shutdown), static i_s => i_s.Analytics_Shutdown());
 
-    public void Analytics_Upload() => Broadcast(m_analyticServices, nameof(Analytics_Upload), static s => s.Analytics_Upload());
+    public void Analytics_Upload() => Broadcast(m_analyticServices, nameof(Analytics_Upload), static i_s => i_s.Analytics_Upload());
 
     public void Analytics_SetUserProperty(string i_name, string i_value) =>
-        Broadcast(m_analyticServices, nameof(Analytics_SetUserProperty), s => s.Analytics_SetUserProperty(i_name, i_value));
+        Broadcast(m_analyticServices, nameof(Analytics_SetUserProperty), i_s => i_s.Analytics_SetUserProperty(i_name, i_value));
 
     /// <summary>
     /// Each wrapper the event admits gets it; one that refuses gets the bare event a second time, so it
@@ -169,11 +169,11 @@ public sealed class BackendServices
             return true;
         }
 
-        Broadcast(m_analyticServices, nameof(Analytics_SendEvent), s =>
+        Broadcast(m_analyticServices, nameof(Analytics_SendEvent), i_s =>
         {
-            if (i_eventData.ShouldBeSentToService(s.GetAnalyticsServiceTypeID()) && !s.Analytics_SendEvent(i_eventTypeStringID, i_eventData))
+            if (i_eventData.ShouldBeSentToService(i_s.GetAnalyticsServiceTypeID()) && !i_s.Analytics_SendEvent(i_eventTypeStringID, i_eventData))
             {
-                s.Analytics_SendEvent(i_eventTypeStringID, null);
+                i_s.Analytics_SendEvent(i_eventTypeStringID, null);
             }
         });
         return true;
@@ -183,33 +183,33 @@ public sealed class BackendServices
     public bool Analytics_SendTransactionInfo(TransactionEvent i_transaction)
     {
         var bTaken = false;
-        Broadcast(m_analyticServices, nameof(Analytics_SendTransactionInfo), s =>
+        Broadcast(m_analyticServices, nameof(Analytics_SendTransactionInfo), i_s =>
         {
             Log()?.Info("BackendServices: About to send Transaction info.");
-            bTaken |= s.Analytics_SendTransactionEvent(i_transaction);
+            bTaken |= i_s.Analytics_SendTransactionEvent(i_transaction);
         });
         return bTaken;
     }
 
-    public void PushNotifService_Update() => Broadcast(m_pushNotifServices, nameof(PushNotifService_Update), static s => s.PushNotifService_Update());
+    public void PushNotifService_Update() => Broadcast(m_pushNotifServices, nameof(PushNotifService_Update), static i_s => i_s.PushNotifService_Update());
 
-    public void PushNotifService_Shutdown() => Broadcast(m_pushNotifServices, nameof(PushNotifService_Shutdown), static s => s.PushNotifService_Shutdown());
+    public void PushNotifService_Shutdown() => Broadcast(m_pushNotifServices, nameof(PushNotifService_Shutdown), static i_s => i_s.PushNotifService_Shutdown());
 
-    public void AchivementsService_Update() => Broadcast(m_achievementsServices, nameof(AchivementsService_Update), static s => s.AchievementService_Update());
+    public void AchivementsService_Update() => Broadcast(m_achievementsServices, nameof(AchivementsService_Update), static i_s => i_s.AchievementService_Update());
 
-    public void AchievementsService_Shutdown() => Broadcast(m_achievementsServices, nameof(AchievementsService_Shutdown), static s => s.AchievementService_Shutdown());
+    public void AchievementsService_Shutdown() => Broadcast(m_achievementsServices, nameof(AchievementsService_Shutdown), static i_s => i_s.AchievementService_Shutdown());
 
     public void AchievementService_RequestAchievementsListFromOnline() =>
-        Broadcast(m_achievementsServices, nameof(AchievementService_RequestAchievementsListFromOnline), static s => s.AchievementService_RequestAchievementsListFromOnline());
+        Broadcast(m_achievementsServices, nameof(AchievementService_RequestAchievementsListFromOnline), static i_s => i_s.AchievementService_RequestAchievementsListFromOnline());
 
     public void AchievementsService_ReportAchievementProgress(GenericAchievement i_achievement) =>
-        Broadcast(m_achievementsServices, nameof(AchievementsService_ReportAchievementProgress), s => s.AchievementService_ReportAchievementProgress(i_achievement));
+        Broadcast(m_achievementsServices, nameof(AchievementsService_ReportAchievementProgress), i_s => i_s.AchievementService_ReportAchievementProgress(i_achievement));
 
     public void AchievementsService_ReportAchievementUnlocked(GenericAchievement i_achievement) =>
-        Broadcast(m_achievementsServices, nameof(AchievementsService_ReportAchievementUnlocked), s => s.AchievementService_ReportAchievementUnlocked(i_achievement));
+        Broadcast(m_achievementsServices, nameof(AchievementsService_ReportAchievementUnlocked), i_s => i_s.AchievementService_ReportAchievementUnlocked(i_achievement));
 
     public void AchievementService_RegisterIAchievementsServiceListener(IAchievementsServiceListener i_listener) =>
-        Broadcast(m_achievementsServices, nameof(AchievementService_RegisterIAchievementsServiceListener), s => s.RegisterListener(i_listener));
+        Broadcast(m_achievementsServices, nameof(AchievementService_RegisterIAchievementsServiceListener), i_s => i_s.RegisterListener(i_listener));
 
     public string? AchievementService_GetServiceSpecificKeyForAchievementType(AchievementsServiceTypeID i_type, AchievementTypeID i_achievement) =>
         m_achievementsServices.GetValueOrDefault(i_type)?.AchievementService_GetServiceSpecificKeyForAchievementType(i_achievement);
@@ -220,19 +220,19 @@ public sealed class BackendServices
     public void AchievementService_ShowAchievementsUI(AchievementsServiceTypeID i_type) => m_achievementsServices.GetValueOrDefault(i_type)?.AchievementsService_ShowAchievementsUI();
 
     public void LeaderboardService_ReportScoreToLeaderboard(LeaderboardTypeID i_leaderboard, long i_score) =>
-        Broadcast(m_leaderboardServices, nameof(LeaderboardService_ReportScoreToLeaderboard), s => s.LeaderboardService_ReportScoreToLeaderboard(i_leaderboard, i_score));
+        Broadcast(m_leaderboardServices, nameof(LeaderboardService_ReportScoreToLeaderboard), i_s => i_s.LeaderboardService_ReportScoreToLeaderboard(i_leaderboard, i_score));
 
     public void LeaderboardService_ShowLeaderboardsUI(LeaderboardsServiceTypeID i_type) => m_leaderboardServices.GetValueOrDefault(i_type)?.LeaderboardService_ShowLeaderboardsUI();
 
-    public void ABTestService_Shutdown() => Broadcast(m_abTestingServices, nameof(ABTestService_Shutdown), static s => s.ABTestService_Shutdown());
+    public void ABTestService_Shutdown() => Broadcast(m_abTestingServices, nameof(ABTestService_Shutdown), static i_s => i_s.ABTestService_Shutdown());
 
-    public void AppAttributionService_Update() => Broadcast(m_appAttributionServices, nameof(AppAttributionService_Update), static s => s.AppAttribution_Update());
+    public void AppAttributionService_Update() => Broadcast(m_appAttributionServices, nameof(AppAttributionService_Update), static i_s => i_s.AppAttribution_Update());
 
-    public void AppAttributionService_OnAppSuspend() => Broadcast(m_appAttributionServices, nameof(AppAttributionService_OnAppSuspend), static s => s.AppAttribution_OnAppSuspend());
+    public void AppAttributionService_OnAppSuspend() => Broadcast(m_appAttributionServices, nameof(AppAttributionService_OnAppSuspend), static i_s => i_s.AppAttribution_OnAppSuspend());
 
-    public void AppAttributionService_OnAppResume() => Broadcast(m_appAttributionServices, nameof(AppAttributionService_OnAppResume), static s => s.AppAttribution_OnAppResume());
+    public void AppAttributionService_OnAppResume() => Broadcast(m_appAttributionServices, nameof(AppAttributionService_OnAppResume), static i_s => i_s.AppAttribution_OnAppResume());
 
-    public void AppAttributionService_Shutdown() => Broadcast(m_appAttributionServices, nameof(AppAttributionService_Shutdown), static s => s.AppAttribution_Shutdown());
+    public void AppAttributionService_Shutdown() => Broadcast(m_appAttributionServices, nameof(AppAttributionService_Shutdown), static i_s => i_s.AppAttribution_Shutdown());
 
     private static Engine.Logging.ComponentLogger? Log() => EngineRuntime.CurrentOrNull?.Log.ForComponent(LOG_COMPONENT);
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using CorvaneShared.Platform.RemoteConfig;
 using CorvaneShared.Utils;
@@ -25,7 +26,7 @@ public class FirebaseRemoteConfigProvider : TavrineBehaviour, IFirebaseSubscribe
 
     public const string FIRST_SESSION_FORMAT = "yyyy-MM-dd HH:mm:ss.fff";
 
-    public static readonly TimeSpan CACHE_EXPIRATION = TimeSpan.FromHours(4);
+    public static readonly TimeSpan m_cacheExpiration = TimeSpan.FromHours(4);
 
     private const string PREFS_UNKNOWN = "Unknown";
     private const string LOG_COMPONENT = "CorvaneShared.RemoteConfig";
@@ -68,7 +69,7 @@ public class FirebaseRemoteConfigProvider : TavrineBehaviour, IFirebaseSubscribe
             throw new InvalidOperationException("FirebaseManager - duplicate RemoteConfig Root Key detected (" + i_subscription.subscriberTag + ")");
         }
 
-        var defaults = (i_defaults ?? new Dictionary<string, object>()).ToDictionary(pair => ToParameter(i_subscription, pair.Key), pair => pair.Value, StringComparer.Ordinal);
+        var defaults = (i_defaults ?? new Dictionary<string, object>()).ToDictionary(i_pair => ToParameter(i_subscription, i_pair.Key), i_pair => i_pair.Value, StringComparer.Ordinal);
         foreach (var name in defaults.Keys)
         {
             if (defaultConfig.ContainsKey(name))
@@ -114,7 +115,7 @@ public class FirebaseRemoteConfigProvider : TavrineBehaviour, IFirebaseSubscribe
         }
 
         var prefix = RemoteConfigPrefix(i_subscriber);
-        return RemoteConfigService.GetKeysByPrefix(prefix).Select(key => key[prefix.Length..]).ToList();
+        return RemoteConfigService.GetKeysByPrefix(prefix).Select(i_key => i_key[prefix.Length..]).ToList();
     }
 
     public string RemoteConfigPrefix(RemoteConfigSubscription i_subscriber) => ToParameter(i_subscriber, string.Empty);
@@ -131,7 +132,7 @@ public class FirebaseRemoteConfigProvider : TavrineBehaviour, IFirebaseSubscribe
     /// The first session's UTC time: ours, else the analytics service's, else now. It is stored under our
     /// key either way. A stored value that does not parse counts as absent.
     /// </summary>
-    public DateTime GetDateTimeOfFirstSession(out bool o_bFoundValidDateTime)
+    public DateTime GetDateTimeOfFirstSession([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out bool o_bFoundValidDateTime)
     {
         var prefs = Runtime.Preferences;
         o_bFoundValidDateTime = false;
@@ -210,7 +211,7 @@ public class FirebaseRemoteConfigProvider : TavrineBehaviour, IFirebaseSubscribe
             yield return null;
         }
 
-        var fetch = service.FetchAsync(CACHE_EXPIRATION);
+        var fetch = service.FetchAsync(m_cacheExpiration);
         while (!fetch.IsCompleted)
         {
             yield return null;

@@ -15,7 +15,7 @@ public sealed class Animate : Behaviour
     public const string BLOCK_PASS_RIGHT_TRIGGER = "blocker_pass_right";
 
     /// <summary>The trigger and family of each state, by its value.</summary>
-    public static readonly IReadOnlyList<(string Trigger, Anim Family)> STATES =
+    public static readonly IReadOnlyList<(string Trigger, Anim Family)> m_states =
     [
         ("balloon_start", Anim.Balloon),
         ("bridge_roll", Anim.BuildingBridge),
@@ -124,5 +124,5 @@ public sealed class Animate : Behaviour
     }
 
     private static (string Trigger, Anim Family) Entry(AnimState i_state) =>
-        (uint)i_state < (uint)STATES.Count ? STATES[(int)i_state] : STATES[(int)AnimState.Walk];
+        (uint)i_state < (uint)m_states.Count ? m_states[(int)i_state] : m_states[(int)AnimState.Walk];
 }

@@ -37,7 +37,7 @@ public sealed class AnimationEventManager : TavrineBehaviour
 
         if (m_gimbol.UsingGibs && GetComponent<GimbolGibs>() is { } gibs)
         {
-            gibs.ActivateGibsExplosion(Transform.Position + Gimbol.GibsRaise, false);
+            gibs.ActivateGibsExplosion(Transform.Position + Gimbol.m_gibsRaise, false);
             return;
         }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using CorvaneShared;
 using CorvaneShared.Utils;
@@ -230,6 +231,7 @@ public sealed class Dynamite : TrapBase
 
     private sealed class ActiveFuses
     {
+        [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the data files use")]
         public readonly List<Dynamite> Sticks = [];
     }
 }

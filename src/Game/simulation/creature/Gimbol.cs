@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using CorvaneShared;
 using Engine;
@@ -50,7 +51,7 @@ public sealed class Gimbol : TavrineBehaviour, IKillable, ILevelCreature
     private const float STEP_LENGTH = 1f / 30f;
 
     /// <summary>How far above the feet a blown-up creature's body parts start.</summary>
-    public static readonly Vector3 GibsRaise = new(0f, 0.13f, 0f);
+    public static readonly Vector3 m_gibsRaise = new(0f, 0.13f, 0f);
 
     private readonly ConditionChecker m_conditionChecker;
     private readonly StateChecker m_stateChecker;
@@ -88,6 +89,7 @@ public sealed class Gimbol : TavrineBehaviour, IKillable, ILevelCreature
     private List<GameObject> m_stepsBuilt = [];
 
     /// <summary>Set while off the ground and overlapping a bridge; umbrella instructions wait for it to clear.</summary>
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public bool FallingFromBridge;
 
     public Gimbol()

@@ -96,7 +96,7 @@ public static class GimbolAnimations
     // The bridge is laid as the builder bends, then rolled out ahead of it.
     private static readonly ClipEvent[] s_bridgeEvents = [new(0.1f, nameof(AnimationEventManager.PlaceBridge)), new(0.25f, nameof(AnimationEventManager.RollBridge))];
 
-    public static readonly IReadOnlyList<ClipEntry> CLIPS =
+    public static readonly IReadOnlyList<ClipEntry> m_clips =
     [
         new(WALK, GimbolLooks.WALK, GimbolLooks.WALK_FRAMES, 0.6f, true, Events: s_walkEvents),
         new(FALL, GimbolLooks.FALL, GimbolLooks.FALL_FRAMES, 0.2f, true),
@@ -138,9 +138,9 @@ public static class GimbolAnimations
     /// <summary>One controller for every creature; its clips share the atlas sprites.</summary>
     public static AnimatorController BuildController(GimbolLooks i_looks)
     {
-        var states = new List<AnimatorState>(CLIPS.Count);
+        var states = new List<AnimatorState>(m_clips.Count);
         var transitions = new List<AnimatorTransition>();
-        foreach (var entry in CLIPS)
+        foreach (var entry in m_clips)
         {
             var frames = new Sprite[entry.Frames];
             for (var i = 0; i < entry.Frames; i++)
@@ -166,7 +166,7 @@ public static class GimbolAnimations
             }
         }
 
-        var triggers = new List<string>(Animate.STATES.Count + 3);
+        var triggers = new List<string>(Animate.m_states.Count + 3);
         foreach (AnimState state in Enum.GetValues<AnimState>())
         {
             triggers.Add(Animate.TriggerOf(state));
@@ -185,7 +185,7 @@ public static class GimbolAnimations
 
         transitions.Add(On(Animate.BLOCK_PASS_LEFT_TRIGGER, BLOCK, BLOCK_PASS_LEFT));
         transitions.Add(On(Animate.BLOCK_PASS_RIGHT_TRIGGER, BLOCK, BLOCK_PASS_RIGHT));
-        return new AnimatorController(FALL, states, transitions, triggers.Select(static t => new AnimatorParameter(t, AnimatorParameterType.Trigger)));
+        return new AnimatorController(FALL, states, transitions, triggers.Select(static i_t => new AnimatorParameter(i_t, AnimatorParameterType.Trigger)));
     }
 
     private static AnimatorTransition On(string i_trigger, string i_from, string i_to) =>

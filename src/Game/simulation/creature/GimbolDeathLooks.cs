@@ -52,7 +52,7 @@ public static class GimbolDeathLooks
         // Swelling up, redder each frame, with a fizz on top, until the bang.
         for (var i = 0; i < SWELL_FRAMES; i++)
         {
-            var image = Body(new TextureBuilder(FRAME_WIDTH, FRAME_HEIGHT), Pose.Standing with
+            var image = Body(new TextureBuilder(FRAME_WIDTH, FRAME_HEIGHT), Pose.m_standing with
             {
                 LeftHand = new Vector2(-15f - i, 20f + (i * 2f)),
                 RightHand = new Vector2(15f + i, 20f + (i * 2f)),
@@ -60,13 +60,13 @@ public static class GimbolDeathLooks
                 Look = new Vector2(0f, 1.5f),
             });
             Ellipse(image, 0f, BODY_HEIGHT + 2f, BODY_RADIUS * (0.3f + (i * 0.2f)), BODY_RADIUS * (0.3f + (i * 0.2f)), s_flush with { A = 0.15f * (i + 1) });
-            image.Outline(s_outline, 2);
+            image.Outline(m_outline, 2);
             Spark(image, new Vector2(0f, 34f + (i * 3f)), 2f + i);
             AddFrame(i_atlas, SWELL + i, image);
         }
 
         // Zapped: stiff with sparks round it, then a sooty flash.
-        var zapped = Figure(Pose.Standing with { LeftHand = new Vector2(-15f, 33f), RightHand = new Vector2(15f, 33f), Look = new Vector2(0f, 1.8f), Stretch = 0.08f });
+        var zapped = Figure(Pose.m_standing with { LeftHand = new Vector2(-15f, 33f), RightHand = new Vector2(15f, 33f), Look = new Vector2(0f, 1.8f), Stretch = 0.08f });
         Zigzag(zapped, new Vector2(-20f, 10f), new Vector2(-16f, 42f));
         Zigzag(zapped, new Vector2(19f, 8f), new Vector2(15f, 40f));
         AddFrame(i_atlas, ZAPPED + 0, zapped);
@@ -90,11 +90,11 @@ public static class GimbolDeathLooks
                 if ((s_digitSegments[digit] & (1 << segment)) != 0)
                 {
                     var (from, to) = s_segments[segment];
-                    image.DrawLine(from.X, from.Y, to.X, to.Y, 2.6f, s_light);
+                    image.DrawLine(from.X, from.Y, to.X, to.Y, 2.6f, m_light);
                 }
             }
 
-            i_atlas.Add(DIGIT + digit, image.Outline(s_outline, 2), null, DIGIT_PIXELS_PER_UNIT);
+            i_atlas.Add(DIGIT + digit, image.Outline(m_outline, 2), null, DIGIT_PIXELS_PER_UNIT);
         }
     }
 
@@ -102,12 +102,12 @@ public static class GimbolDeathLooks
     private static TextureBuilder Splat()
     {
         var image = new TextureBuilder(FRAME_WIDTH, FRAME_HEIGHT);
-        Ellipse(image, -13f, 2.5f, 5f, 2.5f, s_shade);
-        Ellipse(image, 13f, 2.5f, 5f, 2.5f, s_shade);
-        Ellipse(image, 0f, 5f, 19f, 5f, s_shade);
-        Ellipse(image, -1f, 6f, 17f, 3.6f, s_body);
+        Ellipse(image, -13f, 2.5f, 5f, 2.5f, m_shade);
+        Ellipse(image, 13f, 2.5f, 5f, 2.5f, m_shade);
+        Ellipse(image, 0f, 5f, 19f, 5f, m_shade);
+        Ellipse(image, -1f, 6f, 17f, 3.6f, m_body);
         CrossedEyes(image, 6f);
-        return image.Outline(s_outline, 2);
+        return image.Outline(m_outline, 2);
     }
 
     /// <summary>Cut in two: the body's halves lie tipped apart, eyes crossed out.</summary>
@@ -119,7 +119,7 @@ public static class GimbolDeathLooks
         {
             // A half disc standing on end, its cut towards the middle, tipped away from the other half.
             var lean = -side * 0.3f;
-            foreach (var (radius, colour) in (ReadOnlySpan<(float, Color)>)[(12f, s_shade), (10f, s_body)])
+            foreach (var (radius, colour) in (ReadOnlySpan<(float, Color)>)[(12f, m_shade), (10f, m_body)])
             {
                 for (var i = 0; i < half.Length; i++)
                 {
@@ -132,7 +132,7 @@ public static class GimbolDeathLooks
         }
 
         CrossedEyes(image, 18f);
-        return image.Outline(s_outline, 2);
+        return image.Outline(m_outline, 2);
     }
 
     /// <summary>Burnt through: a sooty lump, embers at first, then smoke.</summary>
@@ -140,9 +140,9 @@ public static class GimbolDeathLooks
     {
         var image = new TextureBuilder(FRAME_WIDTH, FRAME_HEIGHT);
         Ellipse(image, 0f, 11f, 15f - i_stage, 10f - (i_stage * 2f), s_soot);
-        Ellipse(image, -4f, 14f, 4f, 2.5f, s_shade with { A = 0.4f });
+        Ellipse(image, -4f, 14f, 4f, 2.5f, m_shade with { A = 0.4f });
         CrossedEyes(image, 13f - i_stage);
-        image.Outline(s_outline, 2);
+        image.Outline(m_outline, 2);
         if (i_stage < 2)
         {
             Ellipse(image, -8f, 6f, 1.8f, 1.8f, s_ember);
@@ -161,8 +161,8 @@ public static class GimbolDeathLooks
     private static TextureBuilder Spiked()
     {
         var image = Splat();
-        Polygon(image, [new(-4f, 0f), new(4f, 0f), new(0f, 18f)], s_steel);
-        Line(image, new Vector2(0f, 0f), new Vector2(0f, 17f), 0.8f, s_outline);
+        Polygon(image, [new(-4f, 0f), new(4f, 0f), new(0f, 18f)], m_steel);
+        Line(image, new Vector2(0f, 0f), new Vector2(0f, 17f), 0.8f, m_outline);
         return image;
     }
 
@@ -172,10 +172,10 @@ public static class GimbolDeathLooks
         var image = new TextureBuilder(FRAME_WIDTH, FRAME_HEIGHT);
         if (i_headShowing)
         {
-            Ellipse(image, 0f, 2f, 12f, 7f, s_shade);
-            Ellipse(image, -1f, 3f, 10f, 5f, s_body);
+            Ellipse(image, 0f, 2f, 12f, 7f, m_shade);
+            Ellipse(image, -1f, 3f, 10f, 5f, m_body);
             Limb(image, new Vector2(8f, 2f), new Vector2(14f, 14f));
-            image.Outline(s_outline, 2);
+            image.Outline(m_outline, 2);
         }
 
         for (var i = 0; i < 3; i++)
@@ -191,8 +191,8 @@ public static class GimbolDeathLooks
     {
         foreach (var x in (ReadOnlySpan<float>)[-7f, 4f])
         {
-            Line(i_image, new Vector2(x - 2f, i_height - 2f), new Vector2(x + 2f, i_height + 2f), 1.4f, s_outline);
-            Line(i_image, new Vector2(x - 2f, i_height + 2f), new Vector2(x + 2f, i_height - 2f), 1.4f, s_outline);
+            Line(i_image, new Vector2(x - 2f, i_height - 2f), new Vector2(x + 2f, i_height + 2f), 1.4f, m_outline);
+            Line(i_image, new Vector2(x - 2f, i_height + 2f), new Vector2(x + 2f, i_height - 2f), 1.4f, m_outline);
         }
     }
 
@@ -201,7 +201,7 @@ public static class GimbolDeathLooks
     {
         Line(i_image, i_at - new Vector2(i_size, 0f), i_at + new Vector2(i_size, 0f), 1.4f, s_spark);
         Line(i_image, i_at - new Vector2(0f, i_size), i_at + new Vector2(0f, i_size), 1.4f, s_spark);
-        Ellipse(i_image, i_at.X, i_at.Y, 1.2f, 1.2f, s_light);
+        Ellipse(i_image, i_at.X, i_at.Y, 1.2f, 1.2f, m_light);
     }
 
     private static void Zigzag(TextureBuilder i_image, Vector2 i_from, Vector2 i_to)

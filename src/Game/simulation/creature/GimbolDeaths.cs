@@ -345,7 +345,7 @@ public sealed class GimbolDeaths
             var rig = g.GimbolRig;
             if (g.UsingGibs && rig?.GetComponent<GimbolGibs>() is { } gibs)
             {
-                gibs.ActivateGibsExplosion(p + Gimbol.GibsRaise, false);
+                gibs.ActivateGibsExplosion(p + Gimbol.m_gibsRaise, false);
             }
             else
             {

@@ -15,31 +15,31 @@ internal static class GimbolFigure
     internal const float BODY_RADIUS = 14.5f;
     internal const float EYE_HEIGHT = 25f;
 
-    internal static readonly Vector2 s_feet = new(0.5f, 0f);
-    internal static readonly Color s_light = new(1f, 1f, 1f);
-    internal static readonly Color s_body = new(0.86f, 0.86f, 0.86f);
-    internal static readonly Color s_shade = new(0.62f, 0.62f, 0.64f);
-    internal static readonly Color s_limb = new(0.72f, 0.72f, 0.74f);
-    internal static readonly Color s_outline = new(0.08f, 0.05f, 0.11f);
-    internal static readonly Color s_pupil = new(0.10f, 0.07f, 0.14f);
+    internal static readonly Vector2 m_feet = new(0.5f, 0f);
+    internal static readonly Color m_light = new(1f, 1f, 1f);
+    internal static readonly Color m_body = new(0.86f, 0.86f, 0.86f);
+    internal static readonly Color m_shade = new(0.62f, 0.62f, 0.64f);
+    internal static readonly Color m_limb = new(0.72f, 0.72f, 0.74f);
+    internal static readonly Color m_outline = new(0.08f, 0.05f, 0.11f);
+    internal static readonly Color m_pupil = new(0.10f, 0.07f, 0.14f);
 
     // The props' own colours, shared by the work frames and the props set down.
-    internal static readonly Color s_steel = new(0.80f, 0.82f, 0.86f);
-    internal static readonly Color s_crate = new(0.86f, 0.34f, 0.28f);
-    internal static readonly Color s_crateBand = new(0.98f, 0.84f, 0.40f);
-    internal static readonly Color s_fuse = new(1f, 0.90f, 0.55f);
+    internal static readonly Color m_steel = new(0.80f, 0.82f, 0.86f);
+    internal static readonly Color m_crate = new(0.86f, 0.34f, 0.28f);
+    internal static readonly Color m_crateBand = new(0.98f, 0.84f, 0.40f);
+    internal static readonly Color m_fuse = new(1f, 0.90f, 0.55f);
 
     /// <summary>Where the limbs are and how the body sits, in pixels: x from the middle, y up from the ground.</summary>
     /// <remarks>Puff swells the body both ways; shut eyes are drawn as lids.</remarks>
     internal readonly record struct Pose(Vector2 LeftFoot, Vector2 RightFoot, Vector2 LeftHand, Vector2 RightHand, float Bob, float Stretch, Vector2 Look, float Puff = 0f, bool EyesShut = false)
     {
-        public static readonly Pose Standing = new(Vector2.Zero, Vector2.Zero, new Vector2(-12f, 13f), new Vector2(12f, 13f), 0f, 0f, new Vector2(-1.5f, 0f));
+        public static readonly Pose m_standing = new(Vector2.Zero, Vector2.Zero, new Vector2(-12f, 13f), new Vector2(12f, 13f), 0f, 0f, new Vector2(-1.5f, 0f));
     }
 
     /// <summary>The figure, facing left (the creature's unturned facing).</summary>
     internal static TextureBuilder Figure(Pose i_pose) => Figure(new TextureBuilder(FRAME_WIDTH, FRAME_HEIGHT), i_pose);
 
-    internal static TextureBuilder Figure(TextureBuilder i_image, Pose i_pose) => Body(i_image, i_pose).Outline(s_outline, 2);
+    internal static TextureBuilder Figure(TextureBuilder i_image, Pose i_pose) => Body(i_image, i_pose).Outline(m_outline, 2);
 
     /// <summary>The figure without its outline, so that what it holds can be drawn with it before the outline goes round both.</summary>
     internal static TextureBuilder Body(TextureBuilder i_image, Pose i_pose)
@@ -51,39 +51,39 @@ internal static class GimbolFigure
         Limb(i_image, new Vector2(9f, body - 4f), i_pose.RightHand);
         Foot(i_image, new Vector2(-6f, 0f) + i_pose.LeftFoot);
         Foot(i_image, new Vector2(6f, 0f) + i_pose.RightFoot);
-        Ellipse(i_image, 0f, body, radiusX, radiusY, s_shade);
-        Ellipse(i_image, -1.5f, body + 1.5f, radiusX - 2f, radiusY - 2f, s_body);
-        Ellipse(i_image, -6f, body + 7.5f, 4f, 2.6f, s_light with { A = 0.8f });
+        Ellipse(i_image, 0f, body, radiusX, radiusY, m_shade);
+        Ellipse(i_image, -1.5f, body + 1.5f, radiusX - 2f, radiusY - 2f, m_body);
+        Ellipse(i_image, -6f, body + 7.5f, 4f, 2.6f, m_light with { A = 0.8f });
 
         var eyes = EYE_HEIGHT + i_pose.Bob + ((i_pose.Stretch + i_pose.Puff) * 8f);
         foreach (var x in (ReadOnlySpan<float>)[-8.5f, 2.5f])
         {
-            Ellipse(i_image, x, eyes, 5.6f, 6.3f, s_outline);
+            Ellipse(i_image, x, eyes, 5.6f, 6.3f, m_outline);
             if (i_pose.EyesShut)
             {
-                Ellipse(i_image, x, eyes, 4.4f, 5.1f, s_shade);
-                Line(i_image, new Vector2(x - 3.5f, eyes - 0.5f), new Vector2(x + 3.5f, eyes - 0.5f), 1.4f, s_outline);
+                Ellipse(i_image, x, eyes, 4.4f, 5.1f, m_shade);
+                Line(i_image, new Vector2(x - 3.5f, eyes - 0.5f), new Vector2(x + 3.5f, eyes - 0.5f), 1.4f, m_outline);
                 continue;
             }
 
-            Ellipse(i_image, x, eyes, 4.4f, 5.1f, s_light);
-            Ellipse(i_image, x + (i_pose.Look.X * 1.3f), eyes + (i_pose.Look.Y * 1.3f) - 0.5f, 2.5f, 3f, s_pupil);
-            Ellipse(i_image, x + (i_pose.Look.X * 1.3f) - 1f, eyes + (i_pose.Look.Y * 1.3f) + 0.6f, 0.9f, 0.9f, s_light);
+            Ellipse(i_image, x, eyes, 4.4f, 5.1f, m_light);
+            Ellipse(i_image, x + (i_pose.Look.X * 1.3f), eyes + (i_pose.Look.Y * 1.3f) - 0.5f, 2.5f, 3f, m_pupil);
+            Ellipse(i_image, x + (i_pose.Look.X * 1.3f) - 1f, eyes + (i_pose.Look.Y * 1.3f) + 0.6f, 0.9f, 0.9f, m_light);
         }
 
-        Line(i_image, new Vector2(-6f, eyes - 8.5f), new Vector2(-3.5f, eyes - 9.5f), 1.3f, s_outline);
-        Line(i_image, new Vector2(-3.5f, eyes - 9.5f), new Vector2(-1f, eyes - 8.5f), 1.3f, s_outline);
+        Line(i_image, new Vector2(-6f, eyes - 8.5f), new Vector2(-3.5f, eyes - 9.5f), 1.3f, m_outline);
+        Line(i_image, new Vector2(-3.5f, eyes - 9.5f), new Vector2(-1f, eyes - 8.5f), 1.3f, m_outline);
         return i_image;
     }
 
     internal static void Limb(TextureBuilder i_image, Vector2 i_shoulder, Vector2 i_hand)
     {
-        Line(i_image, i_shoulder, i_hand, 3.2f, s_limb);
-        Ellipse(i_image, i_hand.X, i_hand.Y, 2.4f, 2.4f, s_limb);
+        Line(i_image, i_shoulder, i_hand, 3.2f, m_limb);
+        Ellipse(i_image, i_hand.X, i_hand.Y, 2.4f, 2.4f, m_limb);
     }
 
     internal static void Foot(TextureBuilder i_image, Vector2 i_at) =>
-        Ellipse(i_image, i_at.X - 0.8f, i_at.Y + 2.8f, 4.6f, 2.8f, s_shade);
+        Ellipse(i_image, i_at.X - 0.8f, i_at.Y + 2.8f, 4.6f, 2.8f, m_shade);
 
     // Figures are drawn with x from the middle and y up from the feet; images count rows from the top.
     internal static void Ellipse(TextureBuilder i_image, float i_x, float i_y, float i_radiusX, float i_radiusY, Color i_colour) =>
@@ -105,5 +105,5 @@ internal static class GimbolFigure
     }
 
     /// <summary>A frame of the figure, pivoted at its feet.</summary>
-    internal static void AddFrame(TextureAtlas i_atlas, string i_name, TextureBuilder i_image) => i_atlas.Add(i_name, i_image, s_feet, PIXELS_PER_UNIT);
+    internal static void AddFrame(TextureAtlas i_atlas, string i_name, TextureBuilder i_image) => i_atlas.Add(i_name, i_image, m_feet, PIXELS_PER_UNIT);
 }

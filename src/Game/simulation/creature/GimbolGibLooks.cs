@@ -32,16 +32,16 @@ public static class GimbolGibLooks
 
     /// <summary>The body parts, in the order they are laid on the rig.</summary>
     internal static IReadOnlyList<GimbolGibs.GibPart> Parts(GimbolLooks i_looks) =>
-        s_gibParts.Select(part => new GimbolGibs.GibPart(i_looks.Get(part.Look), part.Offset)).ToArray();
+        s_gibParts.Select(i_part => new GimbolGibs.GibPart(i_looks.Get(i_part.Look), i_part.Offset)).ToArray();
 
     internal static void Paint(TextureAtlas i_atlas)
     {
         var centre = new Vector2(0.5f, 0.5f);
         i_atlas.Add(GIB_BODY, GibBody(), centre, PIXELS_PER_UNIT);
-        var hand = new TextureBuilder(GIB_HAND_PIXELS, GIB_HAND_PIXELS).FillEllipse(GIB_HAND_PIXELS / 2f, GIB_HAND_PIXELS / 2f, 2.8f, 2.8f, s_limb);
-        i_atlas.Add(GIB_HAND, hand.Outline(s_outline, 2), centre, PIXELS_PER_UNIT);
-        var foot = new TextureBuilder(GIB_FOOT_WIDTH, GIB_FOOT_HEIGHT).FillEllipse(GIB_FOOT_WIDTH / 2f, GIB_FOOT_HEIGHT / 2f, 4.6f, 2.8f, s_shade);
-        i_atlas.Add(GIB_FOOT, foot.Outline(s_outline, 2), centre, PIXELS_PER_UNIT);
+        var hand = new TextureBuilder(GIB_HAND_PIXELS, GIB_HAND_PIXELS).FillEllipse(GIB_HAND_PIXELS / 2f, GIB_HAND_PIXELS / 2f, 2.8f, 2.8f, m_limb);
+        i_atlas.Add(GIB_HAND, hand.Outline(m_outline, 2), centre, PIXELS_PER_UNIT);
+        var foot = new TextureBuilder(GIB_FOOT_WIDTH, GIB_FOOT_HEIGHT).FillEllipse(GIB_FOOT_WIDTH / 2f, GIB_FOOT_HEIGHT / 2f, 4.6f, 2.8f, m_shade);
+        i_atlas.Add(GIB_FOOT, foot.Outline(m_outline, 2), centre, PIXELS_PER_UNIT);
     }
 
     /// <summary>The body without its limbs, eyes wide and pupils shrunk to dots.</summary>
@@ -50,18 +50,18 @@ public static class GimbolGibLooks
         const float c = GIB_BODY_PIXELS / 2f;
         const float r = BODY_RADIUS - 1f;
         var image = new TextureBuilder(GIB_BODY_PIXELS, GIB_BODY_PIXELS);
-        image.FillEllipse(c, c, r, r, s_shade);
-        image.FillEllipse(c - 1.5f, c - 1.5f, r - 2f, r - 2f, s_body);
-        image.FillEllipse(c - 6f, c - 7.5f, 4f, 2.6f, s_light with { A = 0.8f });
+        image.FillEllipse(c, c, r, r, m_shade);
+        image.FillEllipse(c - 1.5f, c - 1.5f, r - 2f, r - 2f, m_body);
+        image.FillEllipse(c - 6f, c - 7.5f, 4f, 2.6f, m_light with { A = 0.8f });
         var eyes = c - (EYE_HEIGHT - BODY_HEIGHT);
         foreach (var x in (ReadOnlySpan<float>)[-8.5f, 2.5f])
         {
-            image.FillEllipse(c + x, eyes, 5.6f, 6.3f, s_outline);
-            image.FillEllipse(c + x, eyes, 4.4f, 5.1f, s_light);
-            image.FillEllipse(c + x, eyes, 1.2f, 1.2f, s_pupil);
+            image.FillEllipse(c + x, eyes, 5.6f, 6.3f, m_outline);
+            image.FillEllipse(c + x, eyes, 4.4f, 5.1f, m_light);
+            image.FillEllipse(c + x, eyes, 1.2f, 1.2f, m_pupil);
         }
 
-        image.FillEllipse(c - 2.5f, eyes + 9f, 2.2f, 1.8f, s_outline);
-        return image.Outline(s_outline, 2);
+        image.FillEllipse(c - 2.5f, eyes + 9f, 2.2f, 1.8f, m_outline);
+        return image.Outline(m_outline, 2);
     }
 }

@@ -138,25 +138,25 @@ public sealed partial class GimbolGibs : TavrineBehaviour
         }
     }
 
-    private void FlyOneStep(GameObject i_part, ref GibData io_data, float i_step)
+    private void FlyOneStep(GameObject i_part, ref GibData i_ioData, float i_step)
     {
-        io_data.Velocity += new Vector2(0f, -1f) * m_gravity * i_step;
-        var displacement = io_data.Velocity * i_step * m_force;
+        i_ioData.Velocity += new Vector2(0f, -1f) * m_gravity * i_step;
+        var displacement = i_ioData.Velocity * i_step * m_force;
         var position = i_part.Transform.Position;
         var cell = GetBlockPos(new Vector2(position.X, position.Y) + displacement);
-        if (cell != io_data.CurrentBlockPos)
+        if (cell != i_ioData.CurrentBlockPos)
         {
             var outside = !IsInsideField(cell);
             if (outside || BlockManagerHelpers.GetBlockObject(cell) is not null)
             {
-                var normal = Vector2.Normalize(cell - io_data.CurrentBlockPos);
-                io_data.Velocity = (io_data.Velocity - (2f * Vector2.Dot(io_data.Velocity, normal) * normal)) * BOUNCE_KEEPS;
+                var normal = Vector2.Normalize(cell - i_ioData.CurrentBlockPos);
+                i_ioData.Velocity = (i_ioData.Velocity - (2f * Vector2.Dot(i_ioData.Velocity, normal) * normal)) * BOUNCE_KEEPS;
                 if (!outside)
                 {
-                    io_data.NumBounces++;
+                    i_ioData.NumBounces++;
                 }
 
-                if (io_data.NumBounces >= m_numBounces)
+                if (i_ioData.NumBounces >= m_numBounces)
                 {
                     i_part.SetActive(false);
                     if (m_bUseSplats)
@@ -169,7 +169,7 @@ public sealed partial class GimbolGibs : TavrineBehaviour
                 }
             }
 
-            io_data.CurrentBlockPos = cell;
+            i_ioData.CurrentBlockPos = cell;
         }
 
         i_part.Transform.Position = position + new Vector3(displacement, 0f);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Numerics;
 using CorvaneShared.Analytics;
@@ -64,6 +65,7 @@ public sealed class GimbolInstructionReport
     /// <summary>One runtime's umbrella locations, made on first use.</summary>
     private sealed class UmbrellaLocationList
     {
+        [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the data files use")]
         public readonly List<Vector2> Points = [];
     }
 }

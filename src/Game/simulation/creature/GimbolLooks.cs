@@ -55,7 +55,7 @@ public sealed class GimbolLooks
         {
             var phase = i * MathF.Tau / WALK_FRAMES;
             var swing = MathF.Cos(phase) * 4f;
-            var pose = Pose.Standing with
+            var pose = Pose.m_standing with
             {
                 LeftFoot = new Vector2(-swing, MathF.Max(0f, MathF.Sin(phase)) * 2.5f),
                 RightFoot = new Vector2(swing, MathF.Max(0f, -MathF.Sin(phase)) * 2.5f),
@@ -69,7 +69,7 @@ public sealed class GimbolLooks
         for (var i = 0; i < FALL_FRAMES; i++)
         {
             var flap = i == 0 ? 2.5f : -2.5f;
-            AddFrame(m_atlas, FALL + i, Figure(Pose.Standing with
+            AddFrame(m_atlas, FALL + i, Figure(Pose.m_standing with
             {
                 LeftFoot = new Vector2(-2f, 1f + flap),
                 RightFoot = new Vector2(2f, 1f - flap),
@@ -85,7 +85,7 @@ public sealed class GimbolLooks
             AddFrame(m_atlas, PARACHUTE + i, Parachute(i == 0 ? -1.5f : 1.5f));
         }
 
-        AddFrame(m_atlas, GLIDE + 0, Figure(Pose.Standing with
+        AddFrame(m_atlas, GLIDE + 0, Figure(Pose.m_standing with
         {
             LeftFoot = new Vector2(1f, 2f),
             RightFoot = new Vector2(5f, 1f),
@@ -101,7 +101,7 @@ public sealed class GimbolLooks
         for (var i = 0; i < CLIMB_FRAMES; i++)
         {
             var reach = i == 0 ? 1f : -1f;
-            AddFrame(m_atlas, CLIMB + i, Figure(Pose.Standing with
+            AddFrame(m_atlas, CLIMB + i, Figure(Pose.m_standing with
             {
                 LeftFoot = new Vector2(-5f, 2f + (2f * reach)),
                 RightFoot = new Vector2(1f, 2f - (2f * reach)),
@@ -114,7 +114,7 @@ public sealed class GimbolLooks
         for (var i = 0; i < BALLOON_FRAMES; i++)
         {
             var sway = i == 0 ? -1.5f : 1.5f;
-            AddFrame(m_atlas, BALLOON + i, Figure(Pose.Standing with
+            AddFrame(m_atlas, BALLOON + i, Figure(Pose.m_standing with
             {
                 LeftFoot = new Vector2(-4f + sway, 1f),
                 RightFoot = new Vector2(4f + sway, 1f),
@@ -130,7 +130,7 @@ public sealed class GimbolLooks
         GimbolDeathLooks.PaintDigits(m_atlas);
         GimbolPropLooks.Paint(m_atlas);
         m_atlas.Add(GLIDER_PROP, Glider(), new Vector2(0.5f, 0.5f), PIXELS_PER_UNIT);
-        m_atlas.Add(BALLOON_PROP, BalloonProp(), s_feet, PIXELS_PER_UNIT);
+        m_atlas.Add(BALLOON_PROP, BalloonProp(), m_feet, PIXELS_PER_UNIT);
         m_atlas.Add(CIRCLE_ICON, Icon([]), null, PIXELS_PER_UNIT);
         m_atlas.Add(DIAMOND_ICON, Icon([new(6f, 0.5f), new(11.5f, 6f), new(6f, 11.5f), new(0.5f, 6f)]), null, PIXELS_PER_UNIT);
         m_atlas.Add(TRIANGLE_ICON, Icon([new(6f, 0.5f), new(11.8f, 11f), new(0.2f, 11f)]), null, PIXELS_PER_UNIT);
@@ -161,17 +161,17 @@ public sealed class GimbolLooks
         {
             var shoulder = At(side * 9f, BODY_HEIGHT);
             var reach = At(side * (i_bCheering ? 14f : 12f), hand);
-            Line(image, shoulder, reach, 3.2f * i_scale, s_limb with { A = i_alpha });
-            Ellipse(image, reach.X, reach.Y, 2.4f * i_scale, 2.4f * i_scale, s_limb with { A = i_alpha });
+            Line(image, shoulder, reach, 3.2f * i_scale, m_limb with { A = i_alpha });
+            Ellipse(image, reach.X, reach.Y, 2.4f * i_scale, 2.4f * i_scale, m_limb with { A = i_alpha });
             var foot = At(side * 6f, 0f);
-            Ellipse(image, foot.X, foot.Y + (2.8f * i_scale), 4.6f * i_scale, 2.8f * i_scale, s_shade with { A = i_alpha });
+            Ellipse(image, foot.X, foot.Y + (2.8f * i_scale), 4.6f * i_scale, 2.8f * i_scale, m_shade with { A = i_alpha });
         }
 
         var body = At(0f, BODY_HEIGHT);
-        Ellipse(image, body.X, body.Y, BODY_RADIUS * i_scale, BODY_RADIUS * i_scale, s_shade with { A = i_alpha });
-        Ellipse(image, body.X - (1.5f * i_scale), body.Y + (1.5f * i_scale), (BODY_RADIUS - 2f) * i_scale, (BODY_RADIUS - 2f) * i_scale, s_body with { A = i_alpha });
-        Ellipse(image, body.X - (5f * i_scale), body.Y + (8f * i_scale), 4f * i_scale, 2.6f * i_scale, s_light with { A = 0.8f * i_alpha });
-        return image.Outline(s_outline with { A = i_alpha }, 2);
+        Ellipse(image, body.X, body.Y, BODY_RADIUS * i_scale, BODY_RADIUS * i_scale, m_shade with { A = i_alpha });
+        Ellipse(image, body.X - (1.5f * i_scale), body.Y + (1.5f * i_scale), (BODY_RADIUS - 2f) * i_scale, (BODY_RADIUS - 2f) * i_scale, m_body with { A = i_alpha });
+        Ellipse(image, body.X - (5f * i_scale), body.Y + (8f * i_scale), 4f * i_scale, 2.6f * i_scale, m_light with { A = 0.8f * i_alpha });
+        return image.Outline(m_outline with { A = i_alpha }, 2);
     }
 
     /// <summary>Hanging under a striped canopy that sways to one side.</summary>
@@ -191,10 +191,10 @@ public sealed class GimbolLooks
                 corners.Add(new Vector2(i_sway + (MathF.Cos(angle) * 22f), rim + (MathF.Sin(angle) * (top - rim))));
             }
 
-            image.FillPolygon(corners.Select(static c => new Vector2(CENTRE_X + c.X, FRAME_HEIGHT - c.Y)).ToArray(), i % 2 == 0 ? s_light : s_canopyStripe);
+            image.FillPolygon(corners.Select(static i_c => new Vector2(CENTRE_X + i_c.X, FRAME_HEIGHT - i_c.Y)).ToArray(), i % 2 == 0 ? m_light : s_canopyStripe);
         }
 
-        Figure(image, Pose.Standing with
+        Figure(image, Pose.m_standing with
         {
             LeftFoot = new Vector2(-2f, 1.5f),
             RightFoot = new Vector2(2f, 0.5f),
@@ -206,7 +206,7 @@ public sealed class GimbolLooks
         // The cords go on after the outline, which would make them thick.
         foreach (var x in (ReadOnlySpan<float>)[-20f, -7f, 7f, 20f])
         {
-            Line(image, new Vector2(x + i_sway, rim - 1f), x < 0f ? hands[0] : hands[1], 1.1f, s_outline);
+            Line(image, new Vector2(x + i_sway, rim - 1f), x < 0f ? hands[0] : hands[1], 1.1f, m_outline);
         }
 
         return image;
@@ -218,8 +218,8 @@ public sealed class GimbolLooks
         var image = new TextureBuilder(60, 16);
         image.FillPolygon([new(1f, 13f), new(30f, 2f), new(59f, 13f), new(30f, 9f)], s_wing);
         image.FillPolygon([new(10f, 10f), new(30f, 3.5f), new(50f, 10f), new(30f, 6.5f)], s_wingStripe);
-        image.DrawLine(30f, 3f, 30f, 15f, 1.5f, s_outline);
-        return image.Outline(s_outline, 2);
+        image.DrawLine(30f, 3f, 30f, 15f, 1.5f, m_outline);
+        return image.Outline(m_outline, 2);
     }
 
     /// <summary>A red balloon on a wavy string; the string's end is the sprite's pivot.</summary>
@@ -229,10 +229,10 @@ public sealed class GimbolLooks
         image.FillPolygon([new(15f, 25f), new(18f, 29.5f), new(12f, 29.5f)], s_balloon);
         image.FillEllipse(15f, 14f, 12.5f, 13.5f, s_balloon);
         image.FillEllipse(10.5f, 8.5f, 3.2f, 4.4f, new Color(1f, 0.8f, 0.8f, 0.85f));
-        image.Outline(s_outline, 2);
+        image.Outline(m_outline, 2);
         for (var i = 0; i < 4; i++)
         {
-            image.DrawLine(15f + (i % 2 == 0 ? 1.5f : -1.5f), 31f + (i * 3.7f), 15f + (i % 2 == 0 ? -1.5f : 1.5f), 34.7f + (i * 3.7f), 1.2f, s_outline);
+            image.DrawLine(15f + (i % 2 == 0 ? 1.5f : -1.5f), 31f + (i * 3.7f), 15f + (i % 2 == 0 ? -1.5f : 1.5f), 34.7f + (i * 3.7f), 1.2f, m_outline);
         }
 
         return image;
@@ -248,10 +248,10 @@ public sealed class GimbolLooks
         }
         else
         {
-            image.FillPolygon(i_corners.Select(static c => c + Vector2.One).ToArray(), s_icon);
+            image.FillPolygon(i_corners.Select(static i_c => i_c + Vector2.One).ToArray(), s_icon);
         }
 
-        return image.Outline(s_outline, 1);
+        return image.Outline(m_outline, 1);
     }
 
 }

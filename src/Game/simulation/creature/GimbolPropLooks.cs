@@ -29,20 +29,20 @@ public static class GimbolPropLooks
         i_atlas.Add(STICK, StickProp(false), stickPivot, PIXELS_PER_UNIT);
         i_atlas.Add(STICK_LIT, StickProp(true), stickPivot, PIXELS_PER_UNIT);
         i_atlas.Add(FUSE_GLOW, Glow(), null, PIXELS_PER_UNIT);
-        i_atlas.Add(ROCKET_BOX, RocketBoxProp(), s_feet, PIXELS_PER_UNIT);
+        i_atlas.Add(ROCKET_BOX, RocketBoxProp(), m_feet, PIXELS_PER_UNIT);
     }
 
     private static TextureBuilder StickProp(bool i_lit)
     {
         var image = new TextureBuilder(PROP_WIDTH, PROP_HEIGHT);
-        image.FillPolygon([new(8f, 27f), new(16f, 27f), new(16f, 9f), new(8f, 9f)], s_crate);
-        image.FillPolygon([new(8f, 14f), new(16f, 14f), new(16f, 16f), new(8f, 16f)], s_crateBand);
-        image.DrawLine(12f, 9f, 15f, 4f, 1.2f, s_outline);
-        image.Outline(s_outline, 1);
+        image.FillPolygon([new(8f, 27f), new(16f, 27f), new(16f, 9f), new(8f, 9f)], m_crate);
+        image.FillPolygon([new(8f, 14f), new(16f, 14f), new(16f, 16f), new(8f, 16f)], m_crateBand);
+        image.DrawLine(12f, 9f, 15f, 4f, 1.2f, m_outline);
+        image.Outline(m_outline, 1);
         if (i_lit)
         {
             image.FillEllipse(15.5f, 3.5f, 2.6f, 2.6f, s_flame);
-            image.FillEllipse(15.5f, 3.5f, 1.3f, 1.3f, s_fuse);
+            image.FillEllipse(15.5f, 3.5f, 1.3f, 1.3f, m_fuse);
         }
 
         return image;
@@ -56,7 +56,7 @@ public static class GimbolPropLooks
         for (var i = 0; i < rings; i++)
         {
             var radius = (GLOW_PIXELS / 2f) * (1f - (i / (float)rings));
-            image.FillEllipse(GLOW_PIXELS / 2f, GLOW_PIXELS / 2f, radius, radius, s_fuse with { A = 0.09f });
+            image.FillEllipse(GLOW_PIXELS / 2f, GLOW_PIXELS / 2f, radius, radius, m_fuse with { A = 0.09f });
         }
 
         return image;
@@ -68,11 +68,11 @@ public static class GimbolPropLooks
         var image = new TextureBuilder(32, 32);
         foreach (var x in (ReadOnlySpan<float>)[9f, 16f, 23f])
         {
-            image.FillPolygon([new(x - 2.5f, 13f), new(x + 2.5f, 13f), new(x, 7f)], s_steel);
+            image.FillPolygon([new(x - 2.5f, 13f), new(x + 2.5f, 13f), new(x, 7f)], m_steel);
         }
 
-        image.FillPolygon([new(3f, 31f), new(29f, 31f), new(29f, 13f), new(3f, 13f)], s_crate);
-        image.FillPolygon([new(3f, 20f), new(29f, 20f), new(29f, 23f), new(3f, 23f)], s_crateBand);
-        return image.Outline(s_outline, 1);
+        image.FillPolygon([new(3f, 31f), new(29f, 31f), new(29f, 13f), new(3f, 13f)], m_crate);
+        image.FillPolygon([new(3f, 20f), new(29f, 20f), new(29f, 23f), new(3f, 23f)], m_crateBand);
+        return image.Outline(m_outline, 1);
     }
 }

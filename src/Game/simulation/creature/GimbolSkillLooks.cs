@@ -61,19 +61,19 @@ public static class GimbolSkillLooks
         ReadOnlySpan<Vector2> brickHands = [new(-8f, 18f), new(-15f, 10f), new(-17f, 4f), new(-11f, 12f)];
         for (var i = 0; i < STEPS_FRAMES; i++)
         {
-            var image = Body(new TextureBuilder(FRAME_WIDTH, FRAME_HEIGHT), Pose.Standing with
+            var image = Body(new TextureBuilder(FRAME_WIDTH, FRAME_HEIGHT), Pose.m_standing with
             {
                 LeftHand = brickHands[i],
                 RightHand = brickHands[i] + new Vector2(5f, 1f),
                 Bob = i == 2 ? -2f : 0f,
                 Look = new Vector2(-1.5f, -1f),
             });
-            AddFrame(i_atlas, STEPS + i, image.Outline(s_outline, 2));
+            AddFrame(i_atlas, STEPS + i, image.Outline(m_outline, 2));
         }
 
         var carried = new TextureBuilder(FRAME_WIDTH, FRAME_HEIGHT);
         Brick(carried, s_carriedBrick);
-        AddFrame(i_atlas, CARRIED_BRICK, carried.Outline(s_outline, 2));
+        AddFrame(i_atlas, CARRIED_BRICK, carried.Outline(m_outline, 2));
 
         // A plank is unrolled along the ground ahead, the roll getting smaller as it goes.
         for (var i = 0; i < BRIDGE_FRAMES; i++)
@@ -82,20 +82,20 @@ public static class GimbolSkillLooks
             var end = -7f - (i * 5.5f);
             Line(image, new Vector2(-4f, 1.5f), new Vector2(end, 1.5f), 3f, s_wood);
             Ellipse(image, end, 3.5f, 3.5f - (i * 0.5f), 3.5f - (i * 0.5f), s_wood);
-            Body(image, Pose.Standing with
+            Body(image, Pose.m_standing with
             {
                 LeftHand = new Vector2(end + 3f, 8f),
                 RightHand = new Vector2(end + 8f, 9f),
                 Bob = -2f + (i % 2),
                 Look = new Vector2(-1.5f, -1.2f),
             });
-            AddFrame(i_atlas, BRIDGE + i, image.Outline(s_outline, 2));
+            AddFrame(i_atlas, BRIDGE + i, image.Outline(m_outline, 2));
         }
 
         for (var i = 0; i < BLOCK_FRAMES; i++)
         {
             var wave = i == 0 ? 1.5f : -1.5f;
-            AddFrame(i_atlas, BLOCK + i, Figure(Pose.Standing with
+            AddFrame(i_atlas, BLOCK + i, Figure(Pose.m_standing with
             {
                 LeftFoot = new Vector2(-3f, 0f),
                 RightFoot = new Vector2(3f, 0f),
@@ -105,13 +105,13 @@ public static class GimbolSkillLooks
             }));
 
             // One arm still bars the way, the other waves the creatures through behind or ahead.
-            AddFrame(i_atlas, BLOCK_PASS_BACK + i, Figure(Pose.Standing with
+            AddFrame(i_atlas, BLOCK_PASS_BACK + i, Figure(Pose.m_standing with
             {
                 LeftHand = new Vector2(-19f, 28f),
                 RightHand = new Vector2(22f, 12f + wave),
                 Look = new Vector2(1.5f, 0f),
             }));
-            AddFrame(i_atlas, BLOCK_PASS_FORE + i, Figure(Pose.Standing with
+            AddFrame(i_atlas, BLOCK_PASS_FORE + i, Figure(Pose.m_standing with
             {
                 LeftHand = new Vector2(-22f, 12f + wave),
                 RightHand = new Vector2(19f, 28f),
@@ -122,7 +122,7 @@ public static class GimbolSkillLooks
         for (var i = 0; i < MUSIC_FRAMES; i++)
         {
             var lift = MathF.Sin(i * MathF.Tau / MUSIC_FRAMES) * 1.5f;
-            var image = Body(new TextureBuilder(FRAME_WIDTH, FRAME_HEIGHT), Pose.Standing with
+            var image = Body(new TextureBuilder(FRAME_WIDTH, FRAME_HEIGHT), Pose.m_standing with
             {
                 LeftFoot = new Vector2(0f, i % 2 == 0 ? 1.5f : 0f),
                 LeftHand = new Vector2(-12f, 21f + lift),
@@ -131,7 +131,7 @@ public static class GimbolSkillLooks
                 Bob = MathF.Abs(lift) * 0.5f,
             });
             Horn(image, new Vector2(-8f, 20f + lift));
-            image.Outline(s_outline, 2);
+            image.Outline(m_outline, 2);
             Note(image, new Vector2(-16f + (i * 2f), 40f + (i * 3f)));
             Note(image, new Vector2(-6f - (i * 1.5f), 52f - ((i % 2) * 3f)));
             AddFrame(i_atlas, MUSIC_PLAYER + i, image);
@@ -140,7 +140,7 @@ public static class GimbolSkillLooks
         for (var i = 0; i < TRANCE_FRAMES; i++)
         {
             var sway = i == 0 ? -2f : 2f;
-            AddFrame(i_atlas, MUSIC_TRANCE + i, Figure(Pose.Standing with
+            AddFrame(i_atlas, MUSIC_TRANCE + i, Figure(Pose.m_standing with
             {
                 LeftFoot = new Vector2(sway * 0.5f, 0f),
                 RightFoot = new Vector2(sway * 0.5f, 0f),
@@ -157,7 +157,7 @@ public static class GimbolSkillLooks
         for (var i = 0; i < CROUCH_FRAMES; i++)
         {
             var empty = i == CROUCH_FRAMES - 1;
-            var pose = Pose.Standing with
+            var pose = Pose.m_standing with
             {
                 LeftHand = setDown[i] + new Vector2(-2f, 0f),
                 RightHand = setDown[i] + new Vector2(4f, 1f),
@@ -173,14 +173,14 @@ public static class GimbolSkillLooks
                 Stick(stick, setDown[i]);
             }
 
-            AddFrame(i_atlas, CROUCH_BOX + i, box.Outline(s_outline, 2));
-            AddFrame(i_atlas, CROUCH_STICK + i, stick.Outline(s_outline, 2));
+            AddFrame(i_atlas, CROUCH_BOX + i, box.Outline(m_outline, 2));
+            AddFrame(i_atlas, CROUCH_STICK + i, stick.Outline(m_outline, 2));
         }
 
         for (var i = 0; i < CHEER_FRAMES; i++)
         {
             var up = i == 0 ? 0f : 2f;
-            AddFrame(i_atlas, CHEER + i, Figure(Pose.Standing with
+            AddFrame(i_atlas, CHEER + i, Figure(Pose.m_standing with
             {
                 LeftHand = new Vector2(-13f, 36f + up),
                 RightHand = new Vector2(13f, 36f - up),
@@ -193,7 +193,7 @@ public static class GimbolSkillLooks
     /// <summary>Gripping a pick whose handle points along the angle (degrees, anticlockwise from the right) from the grip.</summary>
     private static TextureBuilder Digger(float i_angle, Vector2 i_grip, float i_bob)
     {
-        var image = Body(new TextureBuilder(FRAME_WIDTH, FRAME_HEIGHT), Pose.Standing with
+        var image = Body(new TextureBuilder(FRAME_WIDTH, FRAME_HEIGHT), Pose.m_standing with
         {
             LeftFoot = new Vector2(-3f, 0f),
             RightFoot = new Vector2(4f, 0f),
@@ -206,14 +206,14 @@ public static class GimbolSkillLooks
         var head = i_grip + (along * PICK_HANDLE);
         var across = new Vector2(-along.Y, along.X);
         Line(image, i_grip - (along * 3f), head, 2.4f, s_wood);
-        Line(image, head - (across * 6f) - (along * 1.5f), head + (across * 6f) - (along * 1.5f), 2.6f, s_steel);
-        return image.Outline(s_outline, 2);
+        Line(image, head - (across * 6f) - (along * 1.5f), head + (across * 6f) - (along * 1.5f), 2.6f, m_steel);
+        return image.Outline(m_outline, 2);
     }
 
     private static void Brick(TextureBuilder i_image, Vector2 i_centre)
     {
         Polygon(i_image, [i_centre + new Vector2(-4.5f, -2.5f), i_centre + new Vector2(4.5f, -2.5f), i_centre + new Vector2(4.5f, 2.5f), i_centre + new Vector2(-4.5f, 2.5f)], s_brick);
-        Line(i_image, i_centre + new Vector2(-4f, 0f), i_centre + new Vector2(4f, 0f), 0.8f, s_shade);
+        Line(i_image, i_centre + new Vector2(-4f, 0f), i_centre + new Vector2(4f, 0f), 0.8f, m_shade);
     }
 
     /// <summary>A little horn held to the mouth, its bell ahead.</summary>
@@ -225,24 +225,24 @@ public static class GimbolSkillLooks
 
     private static void Note(TextureBuilder i_image, Vector2 i_at)
     {
-        Ellipse(i_image, i_at.X, i_at.Y, 2.2f, 1.7f, s_outline);
-        Line(i_image, i_at + new Vector2(1.8f, 0f), i_at + new Vector2(1.8f, 7f), 1.1f, s_outline);
-        Line(i_image, i_at + new Vector2(1.8f, 7f), i_at + new Vector2(4.5f, 5f), 1.1f, s_outline);
+        Ellipse(i_image, i_at.X, i_at.Y, 2.2f, 1.7f, m_outline);
+        Line(i_image, i_at + new Vector2(1.8f, 0f), i_at + new Vector2(1.8f, 7f), 1.1f, m_outline);
+        Line(i_image, i_at + new Vector2(1.8f, 7f), i_at + new Vector2(4.5f, 5f), 1.1f, m_outline);
     }
 
     /// <summary>The rocket box: a red crate with a yellow band and a rocket's nose peeping out.</summary>
     private static void Crate(TextureBuilder i_image, Vector2 i_bottom)
     {
-        Polygon(i_image, [i_bottom + new Vector2(-6f, 0f), i_bottom + new Vector2(6f, 0f), i_bottom + new Vector2(6f, 9f), i_bottom + new Vector2(-6f, 9f)], s_crate);
-        Line(i_image, i_bottom + new Vector2(-6f, 4.5f), i_bottom + new Vector2(6f, 4.5f), 2f, s_crateBand);
-        Polygon(i_image, [i_bottom + new Vector2(-2f, 9f), i_bottom + new Vector2(2f, 9f), i_bottom + new Vector2(0f, 13f)], s_steel);
+        Polygon(i_image, [i_bottom + new Vector2(-6f, 0f), i_bottom + new Vector2(6f, 0f), i_bottom + new Vector2(6f, 9f), i_bottom + new Vector2(-6f, 9f)], m_crate);
+        Line(i_image, i_bottom + new Vector2(-6f, 4.5f), i_bottom + new Vector2(6f, 4.5f), 2f, m_crateBand);
+        Polygon(i_image, [i_bottom + new Vector2(-2f, 9f), i_bottom + new Vector2(2f, 9f), i_bottom + new Vector2(0f, 13f)], m_steel);
     }
 
     /// <summary>A stick of dynamite standing up, its fuse lit.</summary>
     private static void Stick(TextureBuilder i_image, Vector2 i_bottom)
     {
-        Polygon(i_image, [i_bottom + new Vector2(-2.5f, 0f), i_bottom + new Vector2(2.5f, 0f), i_bottom + new Vector2(2.5f, 11f), i_bottom + new Vector2(-2.5f, 11f)], s_crate);
-        Line(i_image, i_bottom + new Vector2(0f, 11f), i_bottom + new Vector2(2f, 14f), 1f, s_outline);
-        Ellipse(i_image, i_bottom.X + 2.5f, i_bottom.Y + 15f, 1.6f, 1.6f, s_fuse);
+        Polygon(i_image, [i_bottom + new Vector2(-2.5f, 0f), i_bottom + new Vector2(2.5f, 0f), i_bottom + new Vector2(2.5f, 11f), i_bottom + new Vector2(-2.5f, 11f)], m_crate);
+        Line(i_image, i_bottom + new Vector2(0f, 11f), i_bottom + new Vector2(2f, 14f), 1f, m_outline);
+        Ellipse(i_image, i_bottom.X + 2.5f, i_bottom.Y + 15f, 1.6f, 1.6f, m_fuse);
     }
 }

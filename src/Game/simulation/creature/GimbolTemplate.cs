@@ -34,7 +34,7 @@ public sealed class GimbolTemplate
         m_looks = i_looks ?? new GimbolLooks();
         GimbolLayers.Register(i_runtime.Physics.Layers);
         m_controller = GimbolAnimations.BuildController(m_looks);
-        m_digits = Enumerable.Range(0, 10).Select(i => m_looks.Get(GimbolDeathLooks.DIGIT + i)).ToArray();
+        m_digits = Enumerable.Range(0, 10).Select(i_i => m_looks.Get(GimbolDeathLooks.DIGIT + i_i)).ToArray();
         m_gibParts = m_looks.GibParts();
         Props = new SkillPropTemplates(i_runtime, m_looks, m_digits);
         Template = new Template(Gimbol.TAG, Build);

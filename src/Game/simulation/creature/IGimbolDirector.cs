@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Engine;
 
@@ -40,7 +41,7 @@ public interface IGimbolDirector
     bool IsPositionBlocked(Vector2 i_position);
 
     /// <summary>The blocker standing at the position and its direction (-1 lets left-walkers pass, 0 blocks both ways, 1 lets right-walkers pass).</summary>
-    Vector3 GetPositionBlocked(Vector2 i_position, out int o_blockerDirection);
+    Vector3 GetPositionBlocked(Vector2 i_position, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out int o_blockerDirection);
 
     /// <summary>Some live creature in the position's cell is blocking.</summary>
     bool IsBlockBlocked(Vector2 i_position);

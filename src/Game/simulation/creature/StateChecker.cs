@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Engine;
 using Engine.Animation;
@@ -152,7 +153,7 @@ public sealed class StateChecker
         return Vector3.DistanceSquared(oldest, newest) < STUCK_DISTANCE_SQUARED;
     }
 
-    public bool GetBuildingPosIfAvailable(out Vector2 o_buildPos)
+    public bool GetBuildingPosIfAvailable([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out Vector2 o_buildPos)
     {
         o_buildPos = Vector2.Zero;
         if (IsBuilding() || IsBuildingWhileDying() || m_gimbol.BuildInterrupedByDeath)

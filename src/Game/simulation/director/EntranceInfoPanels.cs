@@ -103,8 +103,8 @@ public sealed class EntranceInfoPanels : Behaviour
         public PanelLooks()
         {
             var atlas = new TextureAtlas("EntrancePanels", 128);
-            atlas.Add("Normal", Sign(new Color(0.12f, 0.09f, 0.16f, 0.92f), UiTheme.PanelRim), pixelsPerUnit: SIGN_PIXELS_PER_UNIT);
-            atlas.Add("Inverted", Sign(new Color(0.96f, 0.94f, 0.98f, 1f), UiTheme.Accent), pixelsPerUnit: SIGN_PIXELS_PER_UNIT);
+            atlas.Add("Normal", Sign(new Color(0.12f, 0.09f, 0.16f, 0.92f), UiTheme.m_panelRim), pixelsPerUnit: SIGN_PIXELS_PER_UNIT);
+            atlas.Add("Inverted", Sign(new Color(0.96f, 0.94f, 0.98f, 1f), UiTheme.m_accent), pixelsPerUnit: SIGN_PIXELS_PER_UNIT);
             atlas.Build(FilterMode.Bilinear);
             Normal = atlas.GetSprite("Normal");
             Inverted = atlas.GetSprite("Inverted");
@@ -118,7 +118,7 @@ public sealed class EntranceInfoPanels : Behaviour
         private static TextureBuilder Sign(Color i_face, Color i_rim)
         {
             var sign = new TextureBuilder(PANEL_PIXELS_WIDE, PANEL_PIXELS_HIGH)
-                .FillRoundedRect(0f, 0f, PANEL_PIXELS_WIDE, PANEL_PIXELS_HIGH, 6f, UiTheme.PanelBottom with { A = 1f })
+                .FillRoundedRect(0f, 0f, PANEL_PIXELS_WIDE, PANEL_PIXELS_HIGH, 6f, UiTheme.m_panelBottom with { A = 1f })
                 .FillRoundedRect(1f, 1f, PANEL_PIXELS_WIDE - 2f, PANEL_PIXELS_HIGH - 2f, 5f, i_rim)
                 .FillRoundedRect(3f, 3f, PANEL_PIXELS_WIDE - 6f, PANEL_PIXELS_HIGH - 6f, 3.5f, i_face)
                 .FillRoundedRect(4f, 3.5f, PANEL_PIXELS_WIDE - 8f, 5f, 2.5f, Color.White with { A = 0.12f });

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -63,17 +64,17 @@ public sealed class GimbolSpawner : Behaviour
     public void SetEntranceMap(Dictionary<GimbolType, int> i_entranceToTypeMap) => m_entranceToTypeMap = i_entranceToTypeMap;
 
     /// <summary>Releases an uncoloured creature from the next entrance in turn; never refuses.</summary>
-    public GameObject? SpawnGimbol(ref int io_released, out Gimbol? o_gimbol, bool i_valuable)
+    public GameObject? SpawnGimbol(ref int i_ioReleased, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out Gimbol? o_gimbol, bool i_valuable)
     {
         var valuable = !LevelConfigurationManager.Get.IsFTUE() && i_valuable;
         var index = NextRoundRobinPoint();
-        return Create(ref io_released, out o_gimbol, m_releasePoints[index], GimbolType.DefaultGimbol, valuable, m_entrances[index].DirectionOverride);
+        return Create(ref i_ioReleased, out o_gimbol, m_releasePoints[index], GimbolType.DefaultGimbol, valuable, m_entrances[index].DirectionOverride);
     }
 
     /// <summary>Releases the next colour that may go, from its own entrance; nothing when no colour may.</summary>
-    public GameObject? SpawnColoredGimbol(ref int io_released, out Gimbol? o_gimbol, bool i_valuable, int[] io_missing, bool i_resurrecting)
+    public GameObject? SpawnColoredGimbol(ref int i_ioReleased, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out Gimbol? o_gimbol, bool i_valuable, int[] i_ioMissing, bool i_resurrecting)
     {
-        var colour = DetermineColorToRelease(out var found, io_missing, i_resurrecting);
+        var colour = DetermineColorToRelease(out var found, i_ioMissing, i_resurrecting);
         if (!found)
         {
             o_gimbol = null;
@@ -93,11 +94,11 @@ public sealed class GimbolSpawner : Behaviour
 
         var index = ColorIndex(colour);
         var wasEnough = EnoughReleased(index);
-        var creature = Create(ref io_released, out o_gimbol, m_releasePoints[point], colour, i_valuable, m_entrances[point].DirectionOverride);
+        var creature = Create(ref i_ioReleased, out o_gimbol, m_releasePoints[point], colour, i_valuable, m_entrances[point].DirectionOverride);
         m_lastTypeCreated = colour;
         if (i_resurrecting || (m_timeFrenzyMode && wasEnough))
         {
-            io_missing[index] = Math.Max(0, io_missing[index] - 1);
+            i_ioMissing[index] = Math.Max(0, i_ioMissing[index] - 1);
         }
 
         m_numReleased[index]++;
@@ -139,7 +140,7 @@ public sealed class GimbolSpawner : Behaviour
         return !m_timeFrenzyMode || i_missing[i_index] == 0;
     }
 
-    public GimbolType DetermineColorToRelease(out bool o_found, int[] i_missing, bool i_resurrecting)
+    public GimbolType DetermineColorToRelease([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out bool o_found, int[] i_missing, bool i_resurrecting)
     {
         var first = i_resurrecting || m_bMixedEntry
             ? m_spawnerRandomStream.Range(0, m_numColors)
@@ -188,7 +189,7 @@ public sealed class GimbolSpawner : Behaviour
         return index;
     }
 
-    private GameObject? Create(ref int io_released, out Gimbol? o_gimbol, Vector2 i_point, GimbolType i_type, bool i_valuable, EntranceDirection i_direction)
+    private GameObject? Create(ref int i_ioReleased, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out Gimbol? o_gimbol, Vector2 i_point, GimbolType i_type, bool i_valuable, EntranceDirection i_direction)
     {
         var director = ReleaseManager.Get;
         if (GimbolPrefab is null || director is null)
@@ -211,9 +212,9 @@ public sealed class GimbolSpawner : Behaviour
 
         o_gimbol.SetGimbolObject(creatureObject);
         o_gimbol.ReleaseManager = director;
-        o_gimbol.Init(io_released, i_type, i_valuable, i_direction);
+        o_gimbol.Init(i_ioReleased, i_type, i_valuable, i_direction);
         director.GimbolList.Add(o_gimbol);
-        io_released++;
+        i_ioReleased++;
         return creatureObject;
     }
 }

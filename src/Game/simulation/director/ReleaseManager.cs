@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using CorvaneShared;
 using CorvaneShared.Utils;
@@ -104,7 +105,7 @@ public sealed class ReleaseManager : TavrineBehaviour, IReleaseManager, ILevelCr
     }
 
     /// <summary>True while the pre-level booster popup is open; the in-level tutorial waits meanwhile.</summary>
-    public static bool m_kBoosterPopupActive => DirectorStatics.Current?.BoosterPopupActive ?? false;
+    public static bool m_kBoosterPopupActive => DirectorStatics.Current?.m_boosterPopupActive ?? false;
 
     /// <summary>The director of the current level scene; none outside one.</summary>
     public static ReleaseManager? Get => RuntimeSlot<ReleaseManager>.Current;
@@ -1059,7 +1060,7 @@ public sealed class ReleaseManager : TavrineBehaviour, IReleaseManager, ILevelCr
     public bool IsPositionBlocked(Vector2 i_position) => m_parts.Blockers.IsPositionBlocked(i_position);
 
     /// <summary>The first registered blocker standing at the point, and its direction; the origin and 0 when none does.</summary>
-    public Vector3 GetPositionBlocked(Vector2 i_position, out int o_blockerDirection) => m_parts.Blockers.GetPositionBlocked(i_position, out o_blockerDirection);
+    public Vector3 GetPositionBlocked(Vector2 i_position, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out int o_blockerDirection) => m_parts.Blockers.GetPositionBlocked(i_position, out o_blockerDirection);
 
     /// <summary>Some live creature blocking stands within the point's cell, edges included.</summary>
     public bool IsBlockBlocked(Vector2 i_position) => BlockerRegistry.IsBlockBlocked(m_parts.Crowd.Live, i_position);
@@ -1117,7 +1118,7 @@ public sealed class ReleaseManager : TavrineBehaviour, IReleaseManager, ILevelCr
 
     public void OnPressIAPResurect() => m_parts.ResurrectionOffer.OnPressIAPResurect();
 
-    public void PurchaseSuccessCB(string i_ID) => m_parts.ResurrectionOffer.PurchaseSuccessCB(i_ID);
+    public void PurchaseSuccessCB([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] string i_ID) => m_parts.ResurrectionOffer.PurchaseSuccessCB(i_ID);
 
     public void PurchaseFailCB() => m_parts.ResurrectionOffer.PurchaseFailCB();
 
@@ -1163,7 +1164,9 @@ public sealed class ReleaseManager : TavrineBehaviour, IReleaseManager, ILevelCr
     /// <summary>A creature playing music and the creatures listening to it.</summary>
     public sealed class MusicianData
     {
+        [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
         public readonly Gimbol l;
+        [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
         public readonly List<Gimbol> listeners = [];
 
         public MusicianData(Gimbol i_musician)

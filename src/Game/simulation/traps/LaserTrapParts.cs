@@ -34,7 +34,7 @@ internal static class LaserTrapParts
         trap.m_canBreakBlocks = i_bRed;
         trap.m_lineMaterial = i_bRed ? looks.RedLine : looks.BlueLine;
         trap.m_portalPassThroughObject = i_bRed ? looks.RedPassThrough : looks.BluePassThrough;
-        var colour = i_bRed ? LaserLooks.RedBeam : LaserLooks.BlueBeam;
+        var colour = i_bRed ? LaserLooks.m_redBeam : LaserLooks.m_blueBeam;
         var nozzles = new List<ParticleSystem>();
         for (var direction = LaserTrap.Direction.Left; direction < LaserTrap.Direction.Max; direction++)
         {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Engine;
 using Engine.Randomness;
@@ -44,7 +45,7 @@ public sealed class PortalController : Behaviour
     /// the exit is in the wall it walks toward, so that it walks back into the level. A portal without a
     /// partner (a level file may place one) sends the creature back the way it came, as a wall would.
     /// </summary>
-    public Vector2 GetCorrespondingExit(out bool o_needToTurn, bool i_walkingLeft)
+    public Vector2 GetCorrespondingExit([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out bool o_needToTurn, bool i_walkingLeft)
     {
         if (m_exitPortals.Count == 0 || m_random is null)
         {

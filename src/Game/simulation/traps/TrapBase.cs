@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using CorvaneShared;
 using CorvaneShared.Utils;
@@ -18,12 +19,15 @@ public abstract class TrapBase : TavrineBehaviour
     public delegate void ExplosionTriggeredEvent(Vector3 i_position, string i_customCauseMessage, float i_fatalRange, float i_shockRange);
 
     /// <summary>The cause reported when a creature touches this trap.</summary>
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public CauseOfDeath DeathCause;
 
     /// <summary>Shock radius of an explosion the trap hands to the terrain.</summary>
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public float TotalExplosionRadius;
 
     /// <summary>Fatal radius of an explosion the trap hands to the terrain.</summary>
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public float FatalExplosionRadius;
 
     /// <summary>Raised when an object touches a killing part of a trap; every creature hears it and checks whether it was the one.</summary>

@@ -19,7 +19,7 @@ public sealed class GimbolsAchievementsManager
     private GimbolsAchievementsManager(EngineRuntime i_runtime) => m_runtime = i_runtime;
 
     public static GimbolsAchievementsManager Get() =>
-        RuntimeSlot<GimbolsAchievementsManager>.GetOrCreate(EngineRuntime.Current, static runtime => new GimbolsAchievementsManager(runtime));
+        RuntimeSlot<GimbolsAchievementsManager>.GetOrCreate(EngineRuntime.Current, static i_runtime => new GimbolsAchievementsManager(i_runtime));
 
     public void ShowAchievementsUI() => m_runtime.Log.ForComponent(LOG_COMPONENT).Info("The achievements screen was asked for; this platform has no achievements service");
 }

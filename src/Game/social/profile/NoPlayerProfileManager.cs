@@ -1,11 +1,13 @@
 using Engine.Content;
 using Kestrune.PlayerProfileCore;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.Social;
 
 /// <summary>No player profile: nothing is loaded, and the progress is the player state's current world.</summary>
 public sealed class NoPlayerProfileManager : IPlayerProfileManager
 {
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public static readonly NoPlayerProfileManager Instance = new();
 
     private NoPlayerProfileManager()

@@ -1,10 +1,12 @@
 using Engine.Content;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.Social;
 
 /// <summary>No tournaments: nothing is loaded and none is ever running.</summary>
 public sealed class NoTournamentModeManager : ITournamentModeManager
 {
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public static readonly NoTournamentModeManager Instance = new();
 
     private NoTournamentModeManager()

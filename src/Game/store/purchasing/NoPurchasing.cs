@@ -1,5 +1,6 @@
 using Engine;
 using Kestrune.Platform.Store;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.Store;
 
@@ -9,6 +10,7 @@ namespace Kestrune.Store;
 /// </summary>
 public sealed class NoPurchasing : IPurchasing
 {
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public static readonly NoPurchasing Instance = new();
 
     private NoPurchasing()

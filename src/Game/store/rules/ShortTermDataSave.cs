@@ -1,4 +1,5 @@
 using Engine.Serialization;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.Rules;
 
@@ -9,7 +10,9 @@ namespace Kestrune.Rules;
 /// </summary>
 public sealed class ShortTermDataSave : INrbfRecord
 {
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the save format")]
     public static readonly TimeSpan k_DefaultLifespan = TimeSpan.FromDays(1);
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the save format")]
     public static readonly TimeSpan k_MaxLifespan = TimeSpan.FromDays(5);
     public const float k_fPurgeDelay = 10.0f;
 
@@ -94,7 +97,7 @@ public sealed class ShortTermDataSave : INrbfRecord
         var now = RuleClock.UtcNow;
         if (m_DataStore is not null)
         {
-            foreach (var key in m_DataStore.Where(pair => pair.Value is null || pair.Value.ExpiresUTC <= now).Select(pair => pair.Key).ToList())
+            foreach (var key in m_DataStore.Where(i_pair => i_pair.Value is null || i_pair.Value.ExpiresUTC <= now).Select(i_pair => i_pair.Key).ToList())
             {
                 m_DataStore.Remove(key);
             }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using CorvaneShared.Ads;
 using CorvaneShared.Transparency;
@@ -18,6 +19,7 @@ public sealed class StatManager : INrbfRecord, IStatManager
     public const string LAST_LEVEL_NUM_RESURRECTS_USED = "LastLevelNumResurrectsUsed";
 
     /// <summary>The stored statistics every player has.</summary>
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the save format")]
     public static readonly string[] EXPECTED_STATS = ["RewardedAdsWatched", "NumOfferwallsAvailable", "LastLevelResult", "LastLevelNumResurrectsUsed"];
 
     private Dictionary<string, InternalStatEntry>? m_InternalIntStats = new();

@@ -1,4 +1,5 @@
 using Engine.Serialization;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.Tribes;
 
@@ -7,8 +8,11 @@ public sealed partial class BonusLevelData
     /// <summary>The saved state of one bonus level: its creature's ID, whether its challenge was won and how often it was started.</summary>
     public sealed class LevelTuple : INrbfRecord
     {
+        [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the save format")]
         public int levelID;
+        [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the save format")]
         public bool completed;
+        [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the save format")]
         public uint tries;
 
         public void WriteMembers(NrbfRecordWriter i_writer)

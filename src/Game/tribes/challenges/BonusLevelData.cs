@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using CorvaneShared;
 using CorvaneShared.AssetServer;
 using CorvaneShared.DeviceStorage;
@@ -46,9 +47,11 @@ public sealed partial class BonusLevelData : TavrineBehaviour, IBonusLevelData, 
     public static event Action? OnTicketsUpdated;
 
     /// <summary>A structure to read in place of the bundle's while <see cref="UseLocal"/> is set.</summary>
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public TextAsset? DebugBonusLevelXML;
 
     /// <summary>Read <see cref="DebugBonusLevelXML"/>; cleared when the component starts.</summary>
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public bool UseLocal;
 
     private BonusLevel? m_currentBonusLevel;
@@ -162,14 +165,14 @@ public sealed partial class BonusLevelData : TavrineBehaviour, IBonusLevelData, 
 
     /// <summary>Stores the cap, never below the base cap; a cap of 0 or less does nothing.</summary>
     public void SetTicketCap(int i_nwCapAmount, string i_source) =>
-        ChangeTicketCap(i_nwCapAmount, i_source, TicketTransactions.CAP_SETTER, settings => Math.Max(i_nwCapAmount, BaseMaxTickets));
+        ChangeTicketCap(i_nwCapAmount, i_source, TicketTransactions.CAP_SETTER, i_settings => Math.Max(i_nwCapAmount, BaseMaxTickets));
 
     public void IncreaseTicketCap(int i_offsetAmount, string i_source) =>
-        ChangeTicketCap(i_offsetAmount, i_source, TicketTransactions.CAP_INCREMENT, settings => settings.TicketCap + i_offsetAmount);
+        ChangeTicketCap(i_offsetAmount, i_source, TicketTransactions.CAP_INCREMENT, i_settings => i_settings.TicketCap + i_offsetAmount);
 
     /// <summary>Lowers the cap, never below the base cap.</summary>
     public void DecreaseTicketCap(int i_offsetAmount, string i_source) =>
-        ChangeTicketCap(i_offsetAmount, i_source, TicketTransactions.CAP_DECREMENT, settings => Math.Max(BaseMaxTickets, settings.TicketCap - i_offsetAmount));
+        ChangeTicketCap(i_offsetAmount, i_source, TicketTransactions.CAP_DECREMENT, i_settings => Math.Max(BaseMaxTickets, i_settings.TicketCap - i_offsetAmount));
 
     // ---- Choosing and playing -----------------------------------------------------------------------
 
@@ -360,8 +363,8 @@ public sealed partial class BonusLevelData : TavrineBehaviour, IBonusLevelData, 
         }
 
         if (GetFirstAndLastGimbolIDsForSeasonPosIndex(i_seasonPositionIndex) is [var lowest, var highest]
-            && m_levelsStateList.FindIndex(s => s.levelID == lowest) is >= 0 and var first
-            && m_levelsStateList.FindIndex(s => s.levelID == highest) is >= 0 and var last)
+            && m_levelsStateList.FindIndex(i_s => i_s.levelID == lowest) is >= 0 and var first
+            && m_levelsStateList.FindIndex(i_s => i_s.levelID == highest) is >= 0 and var last)
         {
             return [first, last];
         }
@@ -390,7 +393,7 @@ public sealed partial class BonusLevelData : TavrineBehaviour, IBonusLevelData, 
     public int GetStarOwnedForSeasonID(string i_seasonID)
     {
         var seasons = SeasonManager.Instance?.m_structure?.GetSeasonList() ?? [];
-        var position = seasons.FindIndex(s => s is not null && string.Equals(s.m_id, i_seasonID, StringComparison.Ordinal));
+        var position = seasons.FindIndex(i_s => i_s is not null && string.Equals(i_s.m_id, i_seasonID, StringComparison.Ordinal));
         return position < 0 ? 0 : GetStarOwnedForSeasonPosIndex(position);
     }
 
@@ -536,7 +539,7 @@ public sealed partial class BonusLevelData : TavrineBehaviour, IBonusLevelData, 
             }
         }
 
-        m_levelsStateList.Sort(static (a, b) => a.levelID.CompareTo(b.levelID));
+        m_levelsStateList.Sort(static (i_a, i_b) => i_a.levelID.CompareTo(i_b.levelID));
         SaveBonusData();
         IsReady = true;
         DeviceStorageManager.OnDeviceStorageUsed(this, EStorageOperationType.Read);
@@ -547,7 +550,7 @@ public sealed partial class BonusLevelData : TavrineBehaviour, IBonusLevelData, 
     {
         var loaded = BinSerializationUtils.LoadObjectFromFile<List<LevelTuple>>(FilePath, new EzEncDec(m_klEzPzKey), out var bSuccess);
         m_levelsStateList = bSuccess && loaded is not null ? loaded : new List<LevelTuple>();
-        m_levelsStateList.RemoveAll(static s => s is null);
+        m_levelsStateList.RemoveAll(static i_s => i_s is null);
         m_currentLevel = m_currentBonusLevel is null ? null : FindState(m_currentBonusLevel.ID);
         DeviceStorageManager.OnDeviceStorageUsed(this, EStorageOperationType.Read);
     }
@@ -594,7 +597,7 @@ public sealed partial class BonusLevelData : TavrineBehaviour, IBonusLevelData, 
 
     private int BaseMaxTickets => Data?.BaseMaxTickets ?? BonusLevelStructure.DEFAULT_BASE_MAX_TICKETS;
 
-    private LevelTuple? FindState(int i_gimbolID) => m_levelsStateList.Find(s => s.levelID == i_gimbolID);
+    private LevelTuple? FindState(int i_gimbolID) => m_levelsStateList.Find(i_s => i_s.levelID == i_gimbolID);
 
     /// <summary>The current level's row; none while not ready.</summary>
     private LevelsData? Row() => IsReady ? m_currentBonusLevel?.m_level : null;

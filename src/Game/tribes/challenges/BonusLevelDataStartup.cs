@@ -1,10 +1,12 @@
 using Engine;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.Tribes;
 
 /// <summary>The start-up's way to the bonus levels: the manager on the persistent root, added there the first time.</summary>
 public sealed class BonusLevelDataStartup : IBonusLevelDataStartup
 {
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public static readonly BonusLevelDataStartup Instance = new();
 
     private BonusLevelDataStartup()

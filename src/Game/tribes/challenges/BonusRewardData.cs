@@ -96,9 +96,9 @@ public sealed class BonusRewardData : Behaviour, IBonusRewardData, IDeviceStorag
     public IReadOnlyList<ChestTier?> GetAllChestTierSpecs() => m_chestTiers;
 
     /// <summary>The star target of the tier of that number; 0 for none, so the target before the first chest is 0.</summary>
-    public int GetTargetAtTier(int i_tier) => m_chestTiers.Find(t => t.tier == i_tier)?.stars ?? 0;
+    public int GetTargetAtTier(int i_tier) => m_chestTiers.Find(i_t => i_t.tier == i_tier)?.stars ?? 0;
 
-    public int GetLastTarget() => m_chestTiers.Count == 0 ? 0 : m_chestTiers.Max(t => t.stars);
+    public int GetLastTarget() => m_chestTiers.Count == 0 ? 0 : m_chestTiers.Max(i_t => i_t.stars);
 
     public bool NewTierAvailable() => !m_progressData.complete && CurrentSeasonStars() >= GetTargetAtTier(m_progressData.currentTier);
 
@@ -156,7 +156,7 @@ public sealed class BonusRewardData : Behaviour, IBonusRewardData, IDeviceStorag
         for (var place = 0; place < Math.Min(m_chestTiers.Count, XP_CHEST_PLACES); place++)
         {
             var rewards = m_chestTiers[place].rewards;
-            if (rewards.Exists(r => r?.reward == ERewardType.XP))
+            if (rewards.Exists(i_r => i_r?.reward == ERewardType.XP))
             {
                 continue;
             }

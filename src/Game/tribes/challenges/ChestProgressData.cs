@@ -1,15 +1,19 @@
 using Engine.Serialization;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.Tribes;
 
 /// <summary>How far a season's chests were opened: the chest worked towards, and whether all are open.</summary>
 public sealed class ChestProgressData : INrbfRecord
 {
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the save format")]
     public string currentSeason = string.Empty;
 
     /// <summary>The place of the chest being worked towards; it stays on the last once every chest is open.</summary>
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the save format")]
     public int currentTier;
 
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the save format")]
     public bool complete;
 
     public void WriteMembers(NrbfRecordWriter i_writer)

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using Engine.Logging;
 using Kestrune.RewardSystem;
@@ -63,7 +64,7 @@ public static class ChestTiersFile
     }
 
     /// <summary>The tier without its rewards, when it has a number at its place in the list, a target and a reward list.</summary>
-    private static ChestTier? ReadTier(JsonElement i_element, int i_place, out string o_fault)
+    private static ChestTier? ReadTier(JsonElement i_element, int i_place, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out string o_fault)
     {
         if (i_element.ValueKind != JsonValueKind.Object)
         {
@@ -121,12 +122,12 @@ public static class ChestTiersFile
     }
 
     /// <summary>A member name exactly as declared; numbers, and the kinds that stand for no reward, name none.</summary>
-    private static bool TryRewardType(string? i_name, out ERewardType o_type) =>
+    private static bool TryRewardType(string? i_name, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out ERewardType o_type) =>
         Enum.TryParse(i_name, ignoreCase: false, out o_type)
         && Enum.GetName(o_type) == i_name
         && o_type is not (ERewardType.Unknown or ERewardType.None);
 
-    private static bool TryGetInt(JsonElement i_element, string i_key, out int o_value)
+    private static bool TryGetInt(JsonElement i_element, string i_key, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out int o_value)
     {
         o_value = 0;
         return i_element.TryGetProperty(i_key, out var value) && value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out o_value);

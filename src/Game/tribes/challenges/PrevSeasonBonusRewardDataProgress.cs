@@ -1,10 +1,12 @@
 using Engine.Serialization;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.Tribes;
 
 /// <summary>The chest progress of the season before the current one, as it stood when the season changed.</summary>
 public sealed class PrevSeasonBonusRewardDataProgress : INrbfRecord
 {
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the save format")]
     public string seasonID = string.Empty;
 
     public ChestProgressData? m_chestProgress;

@@ -309,14 +309,14 @@ public sealed partial class CollectionsManager
 
     private List<int>? Collected => m_collectionsManagerData?.GimbolsCollected;
 
-    private void AddOnce(List<int>? io_ids, int i_id)
+    private void AddOnce(List<int>? i_ioIds, int i_id)
     {
-        if (io_ids is null || io_ids.Contains(i_id))
+        if (i_ioIds is null || i_ioIds.Contains(i_id))
         {
             return;
         }
 
-        io_ids.Add(i_id);
+        i_ioIds.Add(i_id);
         SetDirty();
     }
 }

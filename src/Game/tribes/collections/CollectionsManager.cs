@@ -4,6 +4,7 @@ using CorvaneShared.Serialization;
 using CorvaneShared.Utils;
 using Engine;
 using Engine.Content;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.Tribes;
 
@@ -124,7 +125,7 @@ public sealed partial class CollectionsManager : TavrineBehaviour, ICollectionsM
         }
     }
 
-    protected override void OnApplicationPause(bool paused)
+    protected override void OnApplicationPause([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] bool paused)
     {
         if (paused)
         {

@@ -1,11 +1,13 @@
 using Engine;
 using Engine.Content;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.Tribes;
 
 /// <summary>The start-up's way to the collections: the manager on the persistent root, added there the first time.</summary>
 public sealed class CollectionsManagerStartup : ICollectionsManagerStartup
 {
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public static readonly CollectionsManagerStartup Instance = new();
 
     private CollectionsManagerStartup()

@@ -1,10 +1,12 @@
 using Engine.Content;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.Tribes;
 
 /// <summary>No collections: nothing is loaded, there are no tribes and nothing is collected.</summary>
 public sealed class NoCollectionsManager : ICollectionsManager
 {
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public static readonly NoCollectionsManager Instance = new();
 
     private NoCollectionsManager()

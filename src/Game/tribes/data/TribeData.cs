@@ -83,7 +83,7 @@ public sealed class TribeData
 
         if (m_vipGimbols is { } members)
         {
-            TribeLists.RemoveFromLastDown(members, static member => member is { m_bEnabled: false });
+            TribeLists.RemoveFromLastDown(members, static i_member => i_member is { m_bEnabled: false });
             members.Sort(VIPGimbolSorterByPositionIndexInTribe.Instance);
         }
 

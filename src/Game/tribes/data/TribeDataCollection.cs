@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Xml.Serialization;
 
 namespace Kestrune.Tribes;
@@ -83,7 +84,7 @@ public sealed class TribeDataCollection
     /// The given list emptied (a new one when none is given), then filled with the creatures of each of the
     /// tribe season's tribes, tribe by tribe in the shared list's order; empty for an unknown id.
     /// </summary>
-    public List<VIPGimbolData> GetTribeMembersForTribeSeason(string? i_tribeSeasonID, List<VIPGimbolData>? optionalList)
+    public List<VIPGimbolData> GetTribeMembersForTribeSeason(string? i_tribeSeasonID, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] List<VIPGimbolData>? optionalList)
     {
         var members = optionalList ?? new List<VIPGimbolData>();
         members.Clear();
@@ -101,7 +102,7 @@ public sealed class TribeDataCollection
         return members;
     }
 
-    public List<VIPGimbolData> GetTribeMembersForTribeSeasonOrderedByGubID(string? i_tribeSeasonID, List<VIPGimbolData>? optionalList)
+    public List<VIPGimbolData> GetTribeMembersForTribeSeasonOrderedByGubID(string? i_tribeSeasonID, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] List<VIPGimbolData>? optionalList)
     {
         var members = GetTribeMembersForTribeSeason(i_tribeSeasonID, optionalList);
         TribeLists.SortInPlace(members, VIPGimbolSorterByGubID.Instance);
@@ -123,7 +124,7 @@ public sealed class TribeDataCollection
             return;
         }
 
-        TribeLists.RemoveFromLastDown(m_tribes, static tribe => tribe is { m_bEnabled: false });
+        TribeLists.RemoveFromLastDown(m_tribes, static i_tribe => i_tribe is { m_bEnabled: false });
         foreach (var tribe in m_tribes)
         {
             tribe?.Prep();

@@ -4,13 +4,13 @@ namespace Kestrune.Tribes;
 internal static class TribeLists
 {
     /// <summary>Removes the matching entries, walking from the last index down so each removal leaves the indexes still to visit in place.</summary>
-    public static void RemoveFromLastDown<T>(List<T> io_list, Predicate<T> i_remove)
+    public static void RemoveFromLastDown<T>(List<T> i_ioList, Predicate<T> i_remove)
     {
-        for (var i = io_list.Count - 1; i >= 0; i--)
+        for (var i = i_ioList.Count - 1; i >= 0; i--)
         {
-            if (i_remove(io_list[i]))
+            if (i_remove(i_ioList[i]))
             {
-                io_list.RemoveAt(i);
+                i_ioList.RemoveAt(i);
             }
         }
     }
@@ -19,13 +19,13 @@ internal static class TribeLists
     /// Sorts in place unless the list is in that order already. A shared list asked for in one order again
     /// and again is then sorted once, and the lookups that hand it out cost nothing (a sort allocates its comparison).
     /// </summary>
-    public static void SortInPlace<T>(List<T> io_list, IComparer<T> i_comparer)
+    public static void SortInPlace<T>(List<T> i_ioList, IComparer<T> i_comparer)
     {
-        for (var i = 1; i < io_list.Count; i++)
+        for (var i = 1; i < i_ioList.Count; i++)
         {
-            if (i_comparer.Compare(io_list[i - 1], io_list[i]) > 0)
+            if (i_comparer.Compare(i_ioList[i - 1], i_ioList[i]) > 0)
             {
-                io_list.Sort(i_comparer);
+                i_ioList.Sort(i_comparer);
                 return;
             }
         }

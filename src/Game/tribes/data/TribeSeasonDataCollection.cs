@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Xml.Serialization;
 
 namespace Kestrune.Tribes;
@@ -30,7 +31,7 @@ public sealed class TribeSeasonDataCollection
     }
 
     /// <summary>The first tribe season with the id, else the mythic season when it has it; none otherwise.</summary>
-    public TribeSeasonData? GetSeasonByID(string? i_ID)
+    public TribeSeasonData? GetSeasonByID([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] string? i_ID)
     {
         foreach (var season in m_tribeSeasons)
         {
@@ -53,7 +54,7 @@ public sealed class TribeSeasonDataCollection
     /// The tribe season that many places from the one with the id: none past either end, unless going round,
     /// where a step back from the first season is the last one as a step on from the last is the first.
     /// </summary>
-    public TribeSeasonData? GetSeasonAtOffsetFromThis(string? i_ID, int i_offset, bool i_bCircular)
+    public TribeSeasonData? GetSeasonAtOffsetFromThis([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] string? i_ID, int i_offset, bool i_bCircular)
     {
         if (GetSeasonByID(i_ID) is not { } season)
         {
@@ -70,9 +71,9 @@ public sealed class TribeSeasonDataCollection
         return GetSeasonAtPositionIndex(target);
     }
 
-    public TribeSeasonData? GetPreviousSeasonToThis(string? i_ID) => GetSeasonAtOffsetFromThis(i_ID, -1, false);
+    public TribeSeasonData? GetPreviousSeasonToThis([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] string? i_ID) => GetSeasonAtOffsetFromThis(i_ID, -1, false);
 
-    public TribeSeasonData? GetNextSeasonToThis(string? i_ID) => GetSeasonAtOffsetFromThis(i_ID, 1, false);
+    public TribeSeasonData? GetNextSeasonToThis([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] string? i_ID) => GetSeasonAtOffsetFromThis(i_ID, 1, false);
 
     /// <summary>Once: drops the missing and disabled seasons, sorts the rest by their order key and renumbers them from 0.</summary>
     public void Prep()
@@ -82,7 +83,7 @@ public sealed class TribeSeasonDataCollection
             return;
         }
 
-        TribeLists.RemoveFromLastDown(m_tribeSeasons, static season => season is not { m_bEnabled: true });
+        TribeLists.RemoveFromLastDown(m_tribeSeasons, static i_season => i_season is not { m_bEnabled: true });
         m_tribeSeasons.Sort(TribeSeasonSorterByPositionOrderIndex.Instance);
         for (var i = 0; i < m_tribeSeasons.Count; i++)
         {

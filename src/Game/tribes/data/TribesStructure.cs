@@ -85,6 +85,6 @@ public sealed class TribesStructure
             }
         }
 
-        TribeLists.RemoveFromLastDown(i_tribes.m_tribes, tribe => tribe is not { m_bEnabled: true } || !seasonIDs.Contains(tribe.m_seasonID));
+        TribeLists.RemoveFromLastDown(i_tribes.m_tribes, i_tribe => i_tribe is not { m_bEnabled: true } || !seasonIDs.Contains(i_tribe.m_seasonID));
     }
 }

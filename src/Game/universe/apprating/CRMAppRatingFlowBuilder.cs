@@ -122,17 +122,17 @@ public static class CRMAppRatingFlowBuilder
         var box = new GameObject(runtime, "FeedbackText", i_window.Transform).AddComponent<Image>();
         box.Sprite = UiTheme.Get(runtime).Tile;
         box.Type = ImageType.Sliced;
-        box.Color = UiTheme.ListBackground;
+        box.Color = UiTheme.m_listBackground;
         box.GameObject.AddComponent<LayoutElement>().PreferredHeight = FEEDBACK_BOX_HEIGHT;
         var field = box.GameObject.AddComponent<InputField>();
         field.CharacterLimit = FEEDBACK_CHARACTER_LIMIT;
 
-        var text = UiTheme.Label(box.Transform, "Text", UiTheme.SMALL_FONT_SIZE, UiTheme.TextPrimary, TextAnchor.UpperLeft);
+        var text = UiTheme.Label(box.Transform, "Text", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textPrimary, TextAnchor.UpperLeft);
         UiTheme.Stretch(text.RectTransform, BOX_INSET);
         text.RaycastTarget = false;
         field.TextComponent = text;
 
-        var hint = UiTheme.Label(box.Transform, "Placeholder", UiTheme.SMALL_FONT_SIZE, UiTheme.TextMuted, TextAnchor.UpperLeft, FontStyle.Italic);
+        var hint = UiTheme.Label(box.Transform, "Placeholder", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textMuted, TextAnchor.UpperLeft, FontStyle.Italic);
         UiTheme.Stretch(hint.RectTransform, BOX_INSET);
         hint.RaycastTarget = false;
         Localise(hint, FEEDBACK_PLACEHOLDER_ID);
@@ -155,7 +155,7 @@ public static class CRMAppRatingFlowBuilder
     }
 
     private static void Message(RectTransform i_window, string i_stringID) =>
-        Localise(UiTheme.Label(i_window.Transform, "Message", UiTheme.BODY_FONT_SIZE, UiTheme.TextPrimary), i_stringID);
+        Localise(UiTheme.Label(i_window.Transform, "Message", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary), i_stringID);
 
     private static HorizontalLayoutGroup ButtonRow(RectTransform i_window)
     {

@@ -12,7 +12,7 @@ public sealed class CRMAppRatingFlowLooks
     public const int STAR_PIXELS = 128;
     public const int MARKER_PIXELS = 48;
 
-    public static readonly Color StarGold = new(1f, 0.80f, 0.26f);
+    public static readonly Color m_starGold = new(1f, 0.80f, 0.26f);
 
     private static readonly Color s_starShade = new(0.92f, 0.56f, 0.12f);
     private static readonly Color s_starGleam = new(1f, 0.95f, 0.72f);
@@ -21,8 +21,8 @@ public sealed class CRMAppRatingFlowLooks
     private CRMAppRatingFlowLooks()
     {
         var atlas = new TextureAtlas("app-rating", maxWidth: 512, padding: 2);
-        atlas.Add(nameof(UnlitStar), Star(UiTheme.SlotLocked, UiTheme.Slot, UiTheme.PanelOutline));
-        atlas.Add(nameof(LitStar), Star(StarGold, s_starShade, s_outline).FillCircle(48f, 44f, 9f, s_starGleam));
+        atlas.Add(nameof(UnlitStar), Star(UiTheme.m_slotLocked, UiTheme.Slot, UiTheme.m_panelOutline));
+        atlas.Add(nameof(LitStar), Star(m_starGold, s_starShade, s_outline).FillCircle(48f, 44f, 9f, s_starGleam));
         atlas.Add(nameof(GuideMarker), Marker());
         atlas.Build(FilterMode.Bilinear);
         UnlitStar = atlas.GetSprite(nameof(UnlitStar));
@@ -54,8 +54,8 @@ public sealed class CRMAppRatingFlowLooks
 
     private static TextureBuilder Marker() =>
         new TextureBuilder(MARKER_PIXELS, MARKER_PIXELS)
-            .DrawLine(8f, 34f, 24f, 16f, 7f, UiTheme.Accent)
-            .DrawLine(24f, 16f, 40f, 34f, 7f, UiTheme.Accent);
+            .DrawLine(8f, 34f, 24f, 16f, 7f, UiTheme.m_accent)
+            .DrawLine(24f, 16f, 40f, 34f, 7f, UiTheme.m_accent);
 
     private static Vector2[] Points(float i_x, float i_y, float i_outer, float i_inner)
     {

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Kestrune.CRM;
 
 /// <summary>
@@ -10,7 +12,7 @@ public static class CRMAppRatingFlowRuleStats
     public const string DAYS_LAST_APP_RATING_TRIGGERED = "DaysLastAppRatingTriggered";
 
     /// <summary>The statistic's value at <paramref name="i_nowUTC"/>; false for any other name or without a record.</summary>
-    public static bool TryGetIntStat(CRMAppRatingFlowSaveState? i_save, string i_name, DateTime i_nowUTC, out int o_value)
+    public static bool TryGetIntStat(CRMAppRatingFlowSaveState? i_save, string i_name, DateTime i_nowUTC, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out int o_value)
     {
         o_value = 0;
         if (i_save is null)

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Xml.Serialization;
 using CorvaneShared.RewardSystem;
 
@@ -8,6 +9,7 @@ public sealed class EOPMissionTier
 {
     public const int DEFAULT_GIMBOLS_CAP = 2000;
 
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the serialiser reads beside its attribute")]
     [XmlAttribute("ID")]
     public string m_ID = string.Empty;
 

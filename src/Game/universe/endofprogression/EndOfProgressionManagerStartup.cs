@@ -1,10 +1,12 @@
 using Engine.Content;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.EndOfProgression;
 
 /// <summary>The start-up's way to the end of progression: the manager on the persistent root, added there the first time.</summary>
 public sealed class EndOfProgressionManagerStartup : IEndOfProgressionManager
 {
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public static readonly EndOfProgressionManagerStartup Instance = new();
 
     private EndOfProgressionManagerStartup()

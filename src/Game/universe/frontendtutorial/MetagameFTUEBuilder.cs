@@ -115,7 +115,7 @@ public static class MetagameFTUEBuilder
         tail.RectTransform.AnchoredPosition = new Vector2(3f, GIMBOL_HEIGHT * 0.5f);
         tail.Transform.LocalRotation = -90f;
 
-        var line = UiTheme.Label(panel.Transform, "DialogText", UiTheme.BODY_FONT_SIZE, UiTheme.BubbleText, TextAnchor.MiddleLeft, FontStyle.Bold);
+        var line = UiTheme.Label(panel.Transform, "DialogText", UiTheme.BODY_FONT_SIZE, UiTheme.m_bubbleText, TextAnchor.MiddleLeft, FontStyle.Bold);
         line.HorizontalOverflow = HorizontalWrapMode.Wrap;
         line.RaycastTarget = false;
         var lineRect = UiTheme.Stretch(line.RectTransform);
@@ -123,7 +123,7 @@ public static class MetagameFTUEBuilder
         lineRect.OffsetMax = new Vector2(-(UiTheme.SPACING + 10f), -UiTheme.SPACING);
         i_manager.m_DialogWidget = line.GameObject.AddComponent<DialogText>();
 
-        var tap = UiTheme.Label(panel.Transform, "TapToContinue", UiTheme.SMALL_FONT_SIZE, UiTheme.BubbleOutline, TextAnchor.MiddleRight, FontStyle.Bold);
+        var tap = UiTheme.Label(panel.Transform, "TapToContinue", UiTheme.SMALL_FONT_SIZE, UiTheme.m_bubbleOutline, TextAnchor.MiddleRight, FontStyle.Bold);
         tap.RaycastTarget = false;
         tap.GameObject.AddComponent<LocaliseText>().Term = TAP_TO_CONTINUE_ID;
         var tapRect = tap.RectTransform;
@@ -155,7 +155,7 @@ public static class MetagameFTUEBuilder
         pointer.RectTransform.SizeDelta = new Vector2(44f, 26f);
         pointer.RectTransform.AnchoredPosition = new Vector2(0f, 3f);
 
-        var text = UiTheme.Label(bubble.Transform, "Text", 32, UiTheme.BubbleText, TextAnchor.MiddleCenter, FontStyle.Bold);
+        var text = UiTheme.Label(bubble.Transform, "Text", 32, UiTheme.m_bubbleText, TextAnchor.MiddleCenter, FontStyle.Bold);
         text.HorizontalOverflow = HorizontalWrapMode.Wrap;
         text.RaycastTarget = false;
         text.GameObject.AddComponent<LocaliseText>().Term = PLAY_TIP_ID;

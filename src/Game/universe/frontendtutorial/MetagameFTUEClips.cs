@@ -79,5 +79,5 @@ public static class MetagameFTUEClips
         new(i_from, i_to, [new AnimatorCondition(i_trigger, AnimatorConditionMode.If)]);
 
     private static AnimationCurve Curve(params (float Time, float Value)[] i_keys) =>
-        new(i_keys.Select(key => new Keyframe(key.Time, key.Value)).ToArray());
+        new(i_keys.Select(i_key => new Keyframe(i_key.Time, i_key.Value)).ToArray());
 }

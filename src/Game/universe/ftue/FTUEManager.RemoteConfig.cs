@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using CorvaneShared.Analytics;
@@ -68,7 +69,7 @@ public sealed partial class FTUEManager
         Regex.Replace(string.Join(",", i_ids.OrderBy(i_id => (int)i_id).Select(FTUEVariantIDEnumToString)), @"\s+", string.Empty);
 
     // The enumeration parser also takes lists of names joined with commas, which name no single variant.
-    private static bool TryParseVariantID(string? i_text, out EFTUEVariantID o_id)
+    private static bool TryParseVariantID(string? i_text, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out EFTUEVariantID o_id)
     {
         o_id = EFTUEVariantID.Invalid;
         return i_text is not null && !i_text.Contains(',') && Enum.TryParse(i_text, false, out o_id);

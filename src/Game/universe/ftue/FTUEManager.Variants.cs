@@ -1,4 +1,5 @@
 using CorvaneShared.Analytics;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.FTUE;
 
@@ -10,6 +11,7 @@ public sealed partial class FTUEManager
     public const string MEASURE_VARIANT_ID = "MeasureId_FTUE_VARIANT_ID";
 
     /// <summary>The narrative variants, in the order the narrative question tries them.</summary>
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public static readonly IReadOnlyList<EFTUEVariantID> narrativeVariants =
         [EFTUEVariantID.B1, EFTUEVariantID.B2, EFTUEVariantID.B3, EFTUEVariantID.B4, EFTUEVariantID.B6];
 

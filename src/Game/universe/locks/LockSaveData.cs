@@ -33,7 +33,7 @@ public sealed class LockSaveData : INrbfRecord
     }
 
     /// <summary>The record in the file, unscrambled; none with <paramref name="o_bSuccess"/> false when the file is missing or unreadable.</summary>
-    public static LockSaveData? Load(string i_fullPath, out bool o_bSuccess)
+    public static LockSaveData? Load(string i_fullPath, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out bool o_bSuccess)
     {
         var loaded = BinSerializationUtils.LoadObjectFromFile<LockSaveData>(i_fullPath, null, out o_bSuccess);
         o_bSuccess &= loaded is not null;
@@ -41,7 +41,7 @@ public sealed class LockSaveData : INrbfRecord
     }
 
     /// <summary>Writes the record as the whole file, unscrambled; false, with the failure for the caller to report, when the write failed.</summary>
-    public bool Save(string i_fullPath, [NotNullWhen(false)] out Exception? o_failure) => BinSerializationUtils.TrySaveObjectToFile(this, i_fullPath, null, out o_failure);
+    public bool Save(string i_fullPath, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] [NotNullWhen(false)] out Exception? o_failure) => BinSerializationUtils.TrySaveObjectToFile(this, i_fullPath, null, out o_failure);
 
     /// <summary>Recreates any value the file lacked with its default.</summary>
     public void SafetyChecks()

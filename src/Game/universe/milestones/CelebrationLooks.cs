@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using CorvaneShared.Utils;
 using Engine;
@@ -22,12 +23,13 @@ public sealed class CelebrationLooks
     public const string OFF_TRIGGER = "Off";
     public const string SHOW_TRIGGER = "Show";
 
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public static readonly Color Gold = new(1f, 0.80f, 0.28f);
-    public static readonly Color WarmGlow = new(1f, 0.72f, 0.30f, 0.85f);
-    public static readonly Color RayTint = new(1f, 0.90f, 0.55f, 0.55f);
-    public static readonly Color CoolGlow = new(0.55f, 0.80f, 1f, 0.8f);
-    public static readonly Color CoolRays = new(0.70f, 0.88f, 1f, 0.45f);
-    public static readonly Color Ribbon = new(0.78f, 0.22f, 0.34f);
+    public static readonly Color m_warmGlow = new(1f, 0.72f, 0.30f, 0.85f);
+    public static readonly Color m_rayTint = new(1f, 0.90f, 0.55f, 0.55f);
+    public static readonly Color m_coolGlow = new(0.55f, 0.80f, 1f, 0.8f);
+    public static readonly Color m_coolRays = new(0.70f, 0.88f, 1f, 0.45f);
+    public static readonly Color m_ribbon = new(0.78f, 0.22f, 0.34f);
 
     private const int RAYS_PIXELS = 512;
     private const int RAY_COUNT = 14;

@@ -100,7 +100,7 @@ public static class CelebrationParts
         var ribbon = new GameObject(runtime, "Banner", i_parent).AddComponent<Image>();
         ribbon.Sprite = UiTheme.Get(runtime).Button;
         ribbon.Type = ImageType.Sliced;
-        ribbon.Color = CelebrationLooks.Ribbon;
+        ribbon.Color = CelebrationLooks.m_ribbon;
         ribbon.RaycastTarget = false;
         Place(ribbon.RectTransform, new Vector2(i_width, 140f), i_position);
         return Caption(ribbon.Transform, "Title", i_stringID, UiTheme.TITLE_FONT_SIZE, UiTheme.TitleText, Vector2.Zero, i_width - 40f, FontStyle.Bold);
@@ -148,7 +148,7 @@ public static class CelebrationParts
     {
         var runtime = i_parent.GameObject.Runtime;
         var holder = Place(new GameObject(runtime, "TapToContinue", i_parent).AddComponent<RectTransform>(), new Vector2(700f, 90f), i_position);
-        Caption(holder.Transform, "LblTapToContinue", TAP_TO_CONTINUE_ID, UiTheme.BODY_FONT_SIZE, UiTheme.TextPrimary, Vector2.Zero, 700f);
+        Caption(holder.Transform, "LblTapToContinue", TAP_TO_CONTINUE_ID, UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary, Vector2.Zero, 700f);
         Animate(holder.GameObject, CelebrationLooks.Of(runtime).PulseController);
         return holder.GameObject;
     }

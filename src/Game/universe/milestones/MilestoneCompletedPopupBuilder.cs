@@ -42,9 +42,9 @@ public static class MilestoneCompletedPopupBuilder
         popup.PopupDelayOut = DELAY_OUT_SECONDS;
 
         var looks = CelebrationLooks.Of(runtime);
-        var story = Variant(root.Transform, popup, "StoryPopup", MilestoneInfo.Type.Story, UniverseSceneLooks.Get(runtime).Scroll, STORY_TITLE_ID, STORY_MESSAGE_ID, CelebrationLooks.WarmGlow, CelebrationLooks.RayTint);
-        var world = Variant(root.Transform, popup, "WorldPopup", MilestoneInfo.Type.World, looks.Planet, PLANET_TITLE_ID, PLANET_MESSAGE_ID, CelebrationLooks.WarmGlow, CelebrationLooks.RayTint);
-        var steppingStone = Variant(root.Transform, popup, "SteppingStonePopup", MilestoneInfo.Type.World, looks.Asteroid, STEPPING_STONE_TITLE_ID, STEPPING_STONE_MESSAGE_ID, CelebrationLooks.CoolGlow, CelebrationLooks.CoolRays);
+        var story = Variant(root.Transform, popup, "StoryPopup", MilestoneInfo.Type.Story, UniverseSceneLooks.Get(runtime).Scroll, STORY_TITLE_ID, STORY_MESSAGE_ID, CelebrationLooks.m_warmGlow, CelebrationLooks.m_rayTint);
+        var world = Variant(root.Transform, popup, "WorldPopup", MilestoneInfo.Type.World, looks.Planet, PLANET_TITLE_ID, PLANET_MESSAGE_ID, CelebrationLooks.m_warmGlow, CelebrationLooks.m_rayTint);
+        var steppingStone = Variant(root.Transform, popup, "SteppingStonePopup", MilestoneInfo.Type.World, looks.Asteroid, STEPPING_STONE_TITLE_ID, STEPPING_STONE_MESSAGE_ID, CelebrationLooks.m_coolGlow, CelebrationLooks.m_coolRays);
         popup.StoryPopup = story.GameObject;
         popup.StoryPopupInfo = story;
         popup.WorldPopup = world.GameObject;
@@ -63,7 +63,7 @@ public static class MilestoneCompletedPopupBuilder
         CelebrationParts.Burst(card.Transform, BURST_SIZE, new Vector2(0f, EMBLEM_Y), i_glow, i_rays);
         CelebrationParts.Picture(card.Transform, "Emblem", i_emblem, new Vector2(400f, 400f), new Vector2(0f, EMBLEM_Y), Color.White);
         CelebrationParts.Banner(card.Transform, i_titleID, 880f, new Vector2(0f, -40f));
-        CelebrationParts.Caption(card.Transform, "LblMessage", i_messageID, UiTheme.BODY_FONT_SIZE, UiTheme.TextPrimary, new Vector2(0f, -170f), 860f);
+        CelebrationParts.Caption(card.Transform, "LblMessage", i_messageID, UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary, new Vector2(0f, -170f), 860f);
         var gold = CelebrationParts.Amount(card.Transform, "Gold", CelebrationParts.Coin(runtime), new Vector2(0f, -350f), 440f);
         gold.Direction = NumericCounter.Dir.Subtract;
 

@@ -24,12 +24,12 @@ public static class NewFeatureOnboardingPopupBuilder
         CelebrationParts.Backdrop(root.Transform, null);
         var card = CelebrationParts.Card(root.Transform, s_cardSize);
         popup.MainAnimator = card.GameObject.GetComponent<Animator>();
-        CelebrationParts.Burst(card.Transform, 800f, new Vector2(0f, 300f), CelebrationLooks.CoolGlow, CelebrationLooks.CoolRays);
+        CelebrationParts.Burst(card.Transform, 800f, new Vector2(0f, 300f), CelebrationLooks.m_coolGlow, CelebrationLooks.m_coolRays);
         CelebrationParts.Picture(card.Transform, "Star", CelebrationLooks.Of(runtime).Star, new Vector2(240f, 240f), new Vector2(0f, 300f), Color.White);
         CelebrationParts.Banner(card.Transform, TITLE_ID, 860f, new Vector2(0f, 80f));
-        CelebrationParts.Caption(card.Transform, "LblNews", MESSAGE_ID, UiTheme.BODY_FONT_SIZE, UiTheme.TextPrimary, new Vector2(0f, -110f), 820f);
+        CelebrationParts.Caption(card.Transform, "LblNews", MESSAGE_ID, UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary, new Vector2(0f, -110f), 820f);
 
-        var page = UiTheme.Label(card.Transform, "LblPageNumber", UiTheme.SMALL_FONT_SIZE, UiTheme.TextMuted, TextAnchor.MiddleRight);
+        var page = UiTheme.Label(card.Transform, "LblPageNumber", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textMuted, TextAnchor.MiddleRight);
         CelebrationParts.Place(page.RectTransform, new Vector2(200f, 60f), new Vector2(320f, -300f));
         popup.LblPageNumber = page;
         popup.TapToContinueGObj = CelebrationParts.TapHint(card.Transform, new Vector2(0f, -390f));

@@ -93,7 +93,7 @@ public sealed class NewVersionPopup : Behaviour, IRoutineStarter, INewFeatureOnb
 
         var gifts = CurrencyData.GetNewVersionRewardList;
         var given = Metagame.Instance!.NewVersionGiftsGiven;
-        m_owedGifts = Enumerable.Range(0, gifts.Count).Where(i => !given.Contains(i)).ToList();
+        m_owedGifts = Enumerable.Range(0, gifts.Count).Where(i_i => !given.Contains(i_i)).ToList();
         if (gifts.Count > 0 && m_owedGifts.Count == 0)
         {
             // Closed while the gifts poured in: they are all in the player state already.
@@ -113,7 +113,7 @@ public sealed class NewVersionPopup : Behaviour, IRoutineStarter, INewFeatureOnb
             LocaliseText.TranslateFormattedText(GameVersionLabelTmp, VERSION_STRING_ID, version);
         }
 
-        m_rewards = m_owedGifts.Select(i => (Reward?)gifts[i]).ToList();
+        m_rewards = m_owedGifts.Select(i_i => (Reward?)gifts[i_i]).ToList();
         m_rewardApplier = new RewardPlaqueToTopBarRewardApplier(SOURCE_ID, TopBar, RewardPlaqueObject, null, this);
         m_rewardApplier.SetShowOnly(true);
         RewardManager.Get()?.InitRewardPlaque(RewardPlaqueObject, m_rewards);

@@ -36,14 +36,14 @@ public static class NewVersionPopupBuilder
         CelebrationParts.Backdrop(root.Transform, null);
         var card = CelebrationParts.Card(root.Transform, s_cardSize);
         popup.PopupAnimator = card.GameObject.GetComponent<Animator>();
-        CelebrationParts.Burst(card.Transform, BURST_SIZE, new Vector2(0f, GIFT_Y), CelebrationLooks.WarmGlow, CelebrationLooks.RayTint);
+        CelebrationParts.Burst(card.Transform, BURST_SIZE, new Vector2(0f, GIFT_Y), CelebrationLooks.m_warmGlow, CelebrationLooks.m_rayTint);
         CelebrationParts.Picture(card.Transform, "Gift", CelebrationLooks.Of(runtime).Gift, new Vector2(360f, 360f), new Vector2(0f, GIFT_Y), Color.White);
         CelebrationParts.Banner(card.Transform, TITLE_ID, 900f, new Vector2(0f, 110f));
 
         var version = UiTheme.Label(card.Transform, "LblGameVersion", UiTheme.BODY_FONT_SIZE, UiTheme.TitleText, i_style: FontStyle.Bold);
         CelebrationParts.Place(version.RectTransform, new Vector2(860f, 70f), new Vector2(0f, -10f));
         popup.GameVersionLabel = version;
-        CelebrationParts.Caption(card.Transform, "LblMessage", MESSAGE_ID, UiTheme.SMALL_FONT_SIZE + 4, UiTheme.TextPrimary, new Vector2(0f, -100f), 860f);
+        CelebrationParts.Caption(card.Transform, "LblMessage", MESSAGE_ID, UiTheme.SMALL_FONT_SIZE + 4, UiTheme.m_textPrimary, new Vector2(0f, -100f), 860f);
 
         var plaque = RewardPlaqueBuilder.Build(card.Transform);
         CelebrationParts.Place(plaque.GetComponent<Image>()!.RectTransform, new Vector2(RewardPlaqueBuilder.WIDTH, RewardPlaqueBuilder.HEIGHT), new Vector2(0f, -330f));

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
@@ -32,7 +33,7 @@ public static class PlanetRewardPopupBuilder
         var popup = root.AddComponent<PlanetRewardPopupController>();
         CelebrationParts.Backdrop(root.Transform, null);
         var card = CelebrationParts.Card(root.Transform, s_cardSize);
-        CelebrationParts.Burst(card.Transform, BURST_SIZE, new Vector2(0f, PICTURE_Y), CelebrationLooks.WarmGlow, CelebrationLooks.RayTint);
+        CelebrationParts.Burst(card.Transform, BURST_SIZE, new Vector2(0f, PICTURE_Y), CelebrationLooks.m_warmGlow, CelebrationLooks.m_rayTint);
         CelebrationParts.Banner(card.Transform, TITLE_ID, 820f, new Vector2(0f, -90f));
 
         popup.GoldRoot = Group(card, "GoldRoot", icons.Get(RewardIconNames.COINS_ICON), out _);
@@ -53,7 +54,7 @@ public static class PlanetRewardPopupBuilder
         return popup;
     }
 
-    private static GameObject Group(RectTransform i_card, string i_name, Sprite? i_icon, out Image o_picture)
+    private static GameObject Group(RectTransform i_card, string i_name, Sprite? i_icon, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out Image o_picture)
     {
         var group = new GameObject(i_card.GameObject.Runtime, i_name, i_card.Transform).AddComponent<RectTransform>();
         UiTheme.Stretch(group);
@@ -70,5 +71,5 @@ public static class PlanetRewardPopupBuilder
     }
 
     private static void Line(GameObject i_group, string i_stringID) =>
-        CelebrationParts.Caption(i_group.Transform, "LblReward", i_stringID, UiTheme.BODY_FONT_SIZE + 8, UiTheme.TextPrimary, new Vector2(0f, -260f), 760f, FontStyle.Bold);
+        CelebrationParts.Caption(i_group.Transform, "LblReward", i_stringID, UiTheme.BODY_FONT_SIZE + 8, UiTheme.m_textPrimary, new Vector2(0f, -260f), 760f, FontStyle.Bold);
 }

@@ -55,7 +55,7 @@ public static class MissionHelpers
             return EndOfProgression?.GetNumMissionsTiersCompletedInEOP() ?? 0;
         }
 
-        return Player?.GetCurrentWorldData()?.CompletedTasks.Count(task => task is not null && !IsInternalHiddenAutomatedTask(task)) ?? 0;
+        return Player?.GetCurrentWorldData()?.CompletedTasks.Count(i_task => i_task is not null && !IsInternalHiddenAutomatedTask(i_task)) ?? 0;
     }
 
     /// <summary>Tasks 0 and 1 of every planet run the planet's set-up and never count as missions.</summary>
@@ -83,7 +83,7 @@ public static class MissionHelpers
             return 0;
         }
 
-        return Math.Max(1, tasks.Count(task => task is not null && !IsInternalHiddenAutomatedTask(task)));
+        return Math.Max(1, tasks.Count(i_task => i_task is not null && !IsInternalHiddenAutomatedTask(i_task)));
     }
 
     public static bool IsPlayerOnLastMissionForCurrentPlanet() =>

@@ -245,15 +245,15 @@ public class MissionProgressionWidget : ProgressionWidget<int>
     }
 
     private void NotifyAllListeners(ENotifyEventID i_event, IProgressionWidgetAction i_action) =>
-        m_listenerStore?.NotifyAll(listener =>
+        m_listenerStore?.NotifyAll(i_listener =>
         {
             if (i_event == ENotifyEventID.ACTION_STARTED)
             {
-                listener.OnActionStarted(i_action);
+                i_listener.OnActionStarted(i_action);
             }
             else
             {
-                listener.OnActionFinished(i_action);
+                i_listener.OnActionFinished(i_action);
             }
         });
 }

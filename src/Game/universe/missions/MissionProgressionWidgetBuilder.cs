@@ -41,7 +41,7 @@ public static class MissionProgressionWidgetBuilder
         TitleHeight = TITLE_HEIGHT,
         TitleFontSize = UiTheme.SMALL_FONT_SIZE,
         ValueFontSize = 40,
-        NormalFill = UiTheme.Accent,
+        NormalFill = UiTheme.m_accent,
         IncreasedFill = new Color(0.36f, 0.74f, 0.42f, 1f),
         ShowsMinValue = false,
     };
@@ -104,9 +104,9 @@ public static class MissionProgressionWidgetBuilder
         }
         else
         {
-            var badge = Tile(art.Transform, "MissionBadge", theme.Tile, UiTheme.Secondary);
+            var badge = Tile(art.Transform, "MissionBadge", theme.Tile, UiTheme.m_secondary);
             Corner(badge.RectTransform);
-            var number = UiTheme.Label(badge.Transform, "MissionNumber", BADGE_FONT_SIZE, UiTheme.TextPrimary, i_style: FontStyle.Bold);
+            var number = UiTheme.Label(badge.Transform, "MissionNumber", BADGE_FONT_SIZE, UiTheme.m_textPrimary, i_style: FontStyle.Bold);
             UiTheme.Stretch(number.RectTransform);
             widget.LblPlanetCompletionPerc = number;
         }
@@ -138,7 +138,7 @@ public static class MissionProgressionWidgetBuilder
         tail.RectTransform.AnchorMin = tail.RectTransform.AnchorMax = new Vector2(0.5f, 0f);
         tail.RectTransform.SizeDelta = new Vector2(44f, 26f);
         tail.RectTransform.AnchoredPosition = new Vector2(0f, -11f);
-        var amount = UiTheme.Label(bubble.Transform, "Amount", UiTheme.SMALL_FONT_SIZE, UiTheme.BubbleText, i_style: FontStyle.Bold);
+        var amount = UiTheme.Label(bubble.Transform, "Amount", UiTheme.SMALL_FONT_SIZE, UiTheme.m_bubbleText, i_style: FontStyle.Bold);
         UiTheme.Stretch(amount.RectTransform);
         i_widget.LblEarnedOffsetAmount = amount;
         bubble.GameObject.SetActive(false);
@@ -147,7 +147,7 @@ public static class MissionProgressionWidgetBuilder
 
     private static void AddTierReward(UniverseSceneEOPMissionProgressionWidget i_widget, Transform i_art, UiTheme i_theme)
     {
-        var group = Tile(i_art, "RewardIconGroup", i_theme.Tile, UiTheme.Secondary);
+        var group = Tile(i_art, "RewardIconGroup", i_theme.Tile, UiTheme.m_secondary);
         Corner(group.RectTransform);
         var image = new GameObject(i_art.GameObject.Runtime, "RewardIcon", group.Transform).AddComponent<Image>();
         image.RaycastTarget = false;
@@ -160,7 +160,7 @@ public static class MissionProgressionWidgetBuilder
     /// <summary>The all-time total under the track, a number that counts along with the bar.</summary>
     private static void AddLifetimeTotal(UniverseSceneEOPMissionProgressionWidget i_widget, Transform i_art)
     {
-        var total = UiTheme.Label(i_art, "TotalLifetimeGimbolsSaved", UiTheme.SMALL_FONT_SIZE, UiTheme.TextMuted, TextAnchor.MiddleLeft);
+        var total = UiTheme.Label(i_art, "TotalLifetimeGimbolsSaved", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textMuted, TextAnchor.MiddleLeft);
         total.RectTransform.AnchorMin = new Vector2(0f, 0f);
         total.RectTransform.AnchorMax = new Vector2(1f, 0.5f);
         total.RectTransform.OffsetMin = new Vector2(BAR_LEFT + 6f, 0f);

@@ -51,5 +51,5 @@ public static class MissionProgressionWidgetClips
         new(i_from, i_trigger, [new AnimatorCondition(i_trigger, AnimatorConditionMode.If)]);
 
     private static AnimationCurve Curve(params (float Time, float Value)[] i_keys) =>
-        new(i_keys.Select(key => new Keyframe(key.Time, key.Value)).ToArray());
+        new(i_keys.Select(i_key => new Keyframe(i_key.Time, i_key.Value)).ToArray());
 }

@@ -76,7 +76,7 @@ public sealed class UniverseSceneCurrentPlanetMissionProgressionWidget : Mission
     }
 
     private PlanetManager? LivePlanet(int i_world) =>
-        GameObject.FindObjectsOfType<PlanetManager>().FirstOrDefault(planet => planet.WorldCode == i_world && planet.GameObject.ActiveInHierarchy);
+        GameObject.FindObjectsOfType<PlanetManager>().FirstOrDefault(i_planet => i_planet.WorldCode == i_world && i_planet.GameObject.ActiveInHierarchy);
 
     protected override void Awake()
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Numerics;
 using CorvaneShared;
@@ -193,7 +194,7 @@ public sealed class UniverseSceneEOPMissionProgressionWidget : MissionProgressio
         base.OnDestroy();
     }
 
-    private static bool TryReadShownTotal(string i_text, out int o_value)
+    private static bool TryReadShownTotal(string i_text, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out int o_value)
     {
         var digits = i_text.Replace(",", string.Empty, StringComparison.Ordinal);
         var group = NumberFormatInfo.CurrentInfo.NumberGroupSeparator;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Engine;
 using Engine.Logging;
@@ -139,7 +140,7 @@ public sealed class UniversePath : Behaviour
         i_mesh.Triangles = triangles;
     }
 
-    private void AddPair(Vector3[] o_vertices, Vector2[] o_uv, int i_pair, Vector2 i_point)
+    private void AddPair([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] Vector3[] o_vertices, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] Vector2[] o_uv, int i_pair, Vector2 i_point)
     {
         var halfWidth = PathWidth / 2f;
         var v = i_point.Y * DashesPerUnit;

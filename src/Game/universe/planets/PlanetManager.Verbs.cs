@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Numerics;
 using CorvaneShared;
@@ -252,13 +253,13 @@ public sealed partial class PlanetManager
 
     private static IEnumerable<T> Descendants<T>(GameObject i_go)
         where T : Component =>
-        i_go.GetComponentsInChildren<T>(true).Where(component => component.GameObject != i_go);
+        i_go.GetComponentsInChildren<T>(true).Where(i_component => i_component.GameObject != i_go);
 
-    private static bool TryNumber(string i_text, out float o_value) =>
+    private static bool TryNumber(string i_text, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out float o_value) =>
         float.TryParse(i_text, NUMBER_STYLE, CultureInfo.InvariantCulture, out o_value);
 
     /// <summary>Reads "a,b,c" or "(a,b,c)"; fewer parts or a part that is not a number is a data error, logged.</summary>
-    private bool TryNumbers(GameObject i_go, string i_verb, string i_text, int i_count, out float[] o_values)
+    private bool TryNumbers(GameObject i_go, string i_verb, string i_text, int i_count, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out float[] o_values)
     {
         var text = i_text.Length >= 2 && i_text[0] == '(' && i_text[^1] == ')' ? i_text[1..^1] : i_text;
         var parts = text.Split(',');

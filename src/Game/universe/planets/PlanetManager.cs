@@ -132,12 +132,12 @@ public sealed partial class PlanetManager : TavrineBehaviour
             return;
         }
 
-        if (progress.CompletedTasks.Any(t => t?.ID == 1))
+        if (progress.CompletedTasks.Any(i_t => i_t?.ID == 1))
         {
             return;
         }
 
-        if (story.Tasks.FirstOrDefault(t => t.ID == 1) is not { } taskOne)
+        if (story.Tasks.FirstOrDefault(i_t => i_t.ID == 1) is not { } taskOne)
         {
             TavrineLog("ResetPlanetToInit: No task!");
             return;

@@ -32,7 +32,7 @@ public static class DownloadRequiredPopupControllerBuilder
         var face = new GameObject(i_parent.GameObject.Runtime, i_name, i_parent.Transform);
         var frame = PopupFrame.Build(face, true, i_window =>
         {
-            UiTheme.Label(i_window.Transform, "Message", UiTheme.BODY_FONT_SIZE, UiTheme.TextPrimary).GameObject.AddComponent<LocaliseText>().Term = i_messageID;
+            UiTheme.Label(i_window.Transform, "Message", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary).GameObject.AddComponent<LocaliseText>().Term = i_messageID;
             if (i_bSpinner)
             {
                 LoadingSpinner.Build(i_window.Transform);

@@ -12,6 +12,7 @@ using Kestrune.Seasons;
 using Kestrune.UI;
 using Kestrune.Universe.Milestones;
 using Kestrune.XPSystem;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.Universe;
 
@@ -196,7 +197,7 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
     }
 
     /// <summary>Coming back from the background may have made deferred rewards due.</summary>
-    protected override void OnApplicationPause(bool paused)
+    protected override void OnApplicationPause([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] bool paused)
     {
         if (!paused && m_bInitialised)
         {

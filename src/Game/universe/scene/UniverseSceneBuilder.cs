@@ -174,7 +174,7 @@ public static class UniverseSceneBuilder
     {
         var looks = UniverseSceneLooks.Get(i_runtime);
         var camera = new GameObject(i_runtime, "MainCamera").AddComponent<Camera2D>();
-        camera.BackgroundColor = UniverseSceneLooks.SpaceTop;
+        camera.BackgroundColor = UniverseSceneLooks.m_spaceTop;
         camera.OrthographicSize = i_manager.DefaultCameraZoom;
         i_manager.MainCamera = camera;
 
@@ -222,7 +222,7 @@ public static class UniverseSceneBuilder
         var parent = new GameObject(i_runtime, "WorldInfoParent", canvas.Transform).AddComponent<RectTransform>();
         UiTheme.Stretch(parent);
         i_manager.WorldInfoParent = parent.GameObject;
-        i_manager.WorldInfoTemplate = UniverseSceneTemplates.WorldInfo;
+        i_manager.WorldInfoTemplate = UniverseSceneTemplates.m_worldInfo;
         i_manager.RewardWidgetTemplate = UniverseSceneTemplates.RewardWidget;
 
         var bar = MissionProgressionWidgetBuilder.Build<UniverseSceneCurrentPlanetMissionProgressionWidget>(parent.Transform);
@@ -275,7 +275,7 @@ public static class UniverseSceneBuilder
         xpBar.WidgetMainButton!.OnClick += i_manager.OnXPBarPressed;
         i_manager.m_xpBarMinimalWidget = xpBar;
 
-        var notice = UiTheme.Label(topBar.Transform, "DownloadingNonEssentialAssetsMessage", UiTheme.SMALL_FONT_SIZE, UiTheme.TextMuted);
+        var notice = UiTheme.Label(topBar.Transform, "DownloadingNonEssentialAssetsMessage", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textMuted);
         notice.GameObject.AddComponent<LocaliseText>().Term = DOWNLOADING_STRING_ID;
         notice.RectTransform.AnchorMin = notice.RectTransform.AnchorMax = new Vector2(0.5f, 0f);
         notice.RectTransform.Pivot = new Vector2(0.5f, 1f);

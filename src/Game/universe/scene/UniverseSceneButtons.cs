@@ -35,7 +35,7 @@ public static class UniverseSceneButtons
         var band = new GameObject(runtime, "BottomBand", i_parent.Transform).AddComponent<Image>();
         band.Sprite = UiTheme.Get(runtime).Tile;
         band.Type = ImageType.Sliced;
-        band.Color = UniverseSceneLooks.Strip;
+        band.Color = UniverseSceneLooks.m_strip;
         band.RaycastTarget = false;
         var rect = band.RectTransform;
         rect.AnchorMin = Vector2.Zero;
@@ -53,11 +53,11 @@ public static class UniverseSceneButtons
         var face = new GameObject(runtime, i_name, i_parent.Transform).AddComponent<Image>();
         face.Sprite = UiTheme.Get(runtime).Button;
         face.Type = ImageType.Sliced;
-        face.Color = UiTheme.Accent;
+        face.Color = UiTheme.m_accent;
         face.RectTransform.SizeDelta = i_size;
         PinToBottom(face.RectTransform, i_bottomOffset);
 
-        var label = UiTheme.Label(face.Transform, "Label", UiTheme.TITLE_FONT_SIZE, UiTheme.AccentText, i_style: FontStyle.Bold);
+        var label = UiTheme.Label(face.Transform, "Label", UiTheme.TITLE_FONT_SIZE, UiTheme.m_accentText, i_style: FontStyle.Bold);
         label.RaycastTarget = false;
         label.GameObject.AddComponent<LocaliseText>().Term = i_stringID;
         UiTheme.Stretch(label.RectTransform);
@@ -74,14 +74,14 @@ public static class UniverseSceneButtons
         var runtime = i_parent.GameObject.Runtime;
         var face = new GameObject(runtime, i_name, i_parent.Transform).AddComponent<Image>();
         face.Sprite = UiTheme.Get(runtime).SelectionRing;
-        face.Color = UiTheme.PanelTop;
+        face.Color = UiTheme.m_panelTop;
         face.RectTransform.SizeDelta = new Vector2(i_size, i_size);
         PinToBottom(face.RectTransform, i_bottomOffset + new Vector2(0f, CAPTION_HEIGHT));
 
         var disc = new GameObject(runtime, "Disc", face.Transform).AddComponent<Image>();
         disc.Sprite = UiTheme.Get(runtime).Tile;
         disc.Type = ImageType.Sliced;
-        disc.Color = UiTheme.Secondary;
+        disc.Color = UiTheme.m_secondary;
         disc.RaycastTarget = false;
         UiTheme.Stretch(disc.RectTransform, i_size * 0.08f);
 
@@ -91,7 +91,7 @@ public static class UniverseSceneButtons
         icon.RaycastTarget = false;
         UiTheme.Stretch(icon.RectTransform, i_size * 0.24f);
 
-        var caption = UiTheme.Label(face.Transform, "Caption", CAPTION_FONT_SIZE, UiTheme.TextPrimary, i_style: FontStyle.Bold);
+        var caption = UiTheme.Label(face.Transform, "Caption", CAPTION_FONT_SIZE, UiTheme.m_textPrimary, i_style: FontStyle.Bold);
         caption.RaycastTarget = false;
         caption.HorizontalOverflow = HorizontalWrapMode.Overflow;
         caption.GameObject.AddComponent<LocaliseText>().Term = i_stringID;

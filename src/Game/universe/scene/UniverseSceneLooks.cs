@@ -18,12 +18,12 @@ public sealed class UniverseSceneLooks
     public const string BACKDROP_NAME = "universe-backdrop";
     public const string YOU_ARE_HERE_NAME = "universe-you-are-here";
 
-    public static readonly Color SpaceTop = new(0.05f, 0.04f, 0.13f);
-    public static readonly Color SpaceBottom = new(0.13f, 0.07f, 0.22f);
-    public static readonly Color MarkerGlow = new(0.55f, 0.85f, 1f);
+    public static readonly Color m_spaceTop = new(0.05f, 0.04f, 0.13f);
+    public static readonly Color m_spaceBottom = new(0.13f, 0.07f, 0.22f);
+    public static readonly Color m_markerGlow = new(0.55f, 0.85f, 1f);
 
     /// <summary>The strips the controls stand on at the top and the bottom: dark and nearly opaque, so the map does not show through around them.</summary>
-    public static readonly Color Strip = new(0.07f, 0.05f, 0.10f, 0.97f);
+    public static readonly Color m_strip = new(0.07f, 0.05f, 0.10f, 0.97f);
 
     private const int STAR_COUNT = 900;
     private const int STAR_SEED = 7;
@@ -58,7 +58,7 @@ public sealed class UniverseSceneLooks
 
     private static TextureBuilder DrawBackdrop()
     {
-        var art = new TextureBuilder(BACKDROP_PIXELS, BACKDROP_PIXELS).ShadeVertical(SpaceTop, SpaceBottom);
+        var art = new TextureBuilder(BACKDROP_PIXELS, BACKDROP_PIXELS).ShadeVertical(m_spaceTop, m_spaceBottom);
         Nebula(art, 280f, 720f, 340f, new Color(0.45f, 0.20f, 0.60f));
         Nebula(art, 780f, 280f, 280f, new Color(0.15f, 0.35f, 0.65f));
         Nebula(art, 680f, 860f, 180f, new Color(0.70f, 0.30f, 0.45f));
@@ -88,9 +88,9 @@ public sealed class UniverseSceneLooks
 
     private static TextureBuilder DrawMarker() =>
         new TextureBuilder(ICON_PIXELS, ICON_PIXELS)
-            .FillCircle(64f, 64f, 62f, MarkerGlow with { A = 0.12f })
-            .DrawRing(64f, 64f, 54f, 6f, MarkerGlow with { A = 0.85f })
-            .DrawRing(64f, 64f, 40f, 3f, MarkerGlow with { A = 0.45f });
+            .FillCircle(64f, 64f, 62f, m_markerGlow with { A = 0.12f })
+            .DrawRing(64f, 64f, 54f, 6f, m_markerGlow with { A = 0.85f })
+            .DrawRing(64f, 64f, 40f, 3f, m_markerGlow with { A = 0.45f });
 
     /// <summary>The options gear, white on clear, for any options button to tint.</summary>
     internal static TextureBuilder DrawGear()

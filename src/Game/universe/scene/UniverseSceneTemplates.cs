@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
@@ -19,8 +20,9 @@ public static class UniverseSceneTemplates
     private const float ICON_STEP = ICON_SIZE + 24f;
     private const float ICON_BOTTOM = 22f;
 
-    public static readonly Template WorldInfo = new("WorldInfo", BuildWorldInfo);
+    public static readonly Template m_worldInfo = new("WorldInfo", BuildWorldInfo);
 
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public static readonly Template RewardWidget = new("RewardWidget", BuildRewardWidget);
 
     private static void BuildWorldInfo(GameObject i_root)
@@ -63,7 +65,7 @@ public static class UniverseSceneTemplates
         var runtime = i_root.Runtime;
         var disc = i_root.AddComponent<Image>();
         disc.Sprite = UiTheme.Get(runtime).SelectionRing;
-        disc.Color = UiTheme.Accent;
+        disc.Color = UiTheme.m_accent;
         disc.RaycastTarget = false;
         disc.RectTransform.SizeDelta = new Vector2(REWARD_SIZE, REWARD_SIZE);
         var icon = new GameObject(runtime, "Icon", i_root.Transform).AddComponent<Image>();

@@ -66,7 +66,7 @@ public sealed class UniverseTopBar : Behaviour, IRoutineStarter
         var band = new GameObject(i_runtime, "Band", canvas.Transform).AddComponent<Image>();
         band.Sprite = UiTheme.Get(i_runtime).Tile;
         band.Type = ImageType.Sliced;
-        band.Color = UniverseSceneLooks.Strip;
+        band.Color = UniverseSceneLooks.m_strip;
         var rect = band.RectTransform;
         rect.AnchorMin = new Vector2(0f, 1f);
         rect.AnchorMax = Vector2.One;
@@ -160,7 +160,7 @@ public sealed class UniverseTopBar : Behaviour, IRoutineStarter
         coin.RectTransform.SizeDelta = new Vector2(COIN_SIZE, COIN_SIZE);
         coin.RectTransform.AnchoredPosition = new Vector2(28f, 0f);
 
-        var label = UiTheme.Label(pill.Transform, "LblGold", 40, UiTheme.TextPrimary, TextAnchor.MiddleLeft, FontStyle.Bold);
+        var label = UiTheme.Label(pill.Transform, "LblGold", 40, UiTheme.m_textPrimary, TextAnchor.MiddleLeft, FontStyle.Bold);
         UiTheme.Stretch(label.RectTransform);
         label.RectTransform.OffsetMin = new Vector2(COIN_SIZE * 0.75f, 0f);
         return label;

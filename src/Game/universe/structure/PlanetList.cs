@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Xml.Serialization;
 using CorvaneShared.Utils;
 using Engine.Rendering;
@@ -25,6 +26,7 @@ public sealed class PlanetList
     [XmlAttribute("WorldType")]
     public int m_worldType;
 
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the serialiser reads beside its attribute")]
     [XmlAttribute("BG")]
     public string m_BG = string.Empty;
 

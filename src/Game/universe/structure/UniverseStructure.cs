@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Xml.Serialization;
 
 namespace Kestrune.Universe;
@@ -9,18 +10,22 @@ public sealed class UniverseStructure
     [XmlAttribute("LastPlanetIndex")]
     public int m_lastPlanetIndex;
 
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the serialiser reads beside its attribute")]
     [XmlArray("PlanetXMLData")]
     [XmlArrayItem("Data")]
     public List<PlanetXMLData> m_Data = new();
 
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the serialiser reads beside its attribute")]
     [XmlArray("Planets")]
     [XmlArrayItem("Planet")]
     public List<PlanetList> m_Planets = new();
 
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the serialiser reads beside its attribute")]
     [XmlArray("Sections")]
     [XmlArrayItem("Section")]
     public List<UniverseSection> m_Sections = new();
 
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the serialiser reads beside its attribute")]
     [XmlArray("PlanetReleaseSchedule")]
     [XmlArrayItem("Schedule")]
     public List<PlanetReleaseScheduleItem> m_Schedule = new();
@@ -72,7 +77,7 @@ public sealed class UniverseStructure
     public int GetEarliestScheduledPlanetID()
     {
         Prep();
-        return m_Schedule.Last(item => item is not null && !item.IsSafetyEntry).LastPlanetIndex;
+        return m_Schedule.Last(i_item => i_item is not null && !i_item.IsSafetyEntry).LastPlanetIndex;
     }
 
     /// <summary>The highest real planet strictly below the earliest release (below the last planet without a schedule); 0 when there is none.</summary>
@@ -109,10 +114,11 @@ public sealed class UniverseStructure
         m_Schedule.Add(new PlanetReleaseScheduleItem(GetSafetyLastPlanetID(), i_currentDate));
     }
 
-    private bool HasFileEntries() => m_Schedule?.Any(item => item is not null && !item.IsSafetyEntry) == true;
+    private bool HasFileEntries() => m_Schedule?.Any(i_item => i_item is not null && !i_item.IsSafetyEntry) == true;
 
     private sealed class ScheduleSorterByLastPlanetIndex : IComparer<PlanetReleaseScheduleItem?>
     {
+        [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
         public static readonly ScheduleSorterByLastPlanetIndex Instance = new();
 
         public int Compare(PlanetReleaseScheduleItem? i_a, PlanetReleaseScheduleItem? i_b) => (i_a, i_b) switch

@@ -51,7 +51,7 @@ public static class TaskButtonBuilder
         disc.RaycastTarget = false;
         disc.RectTransform.AnchorMin = disc.RectTransform.AnchorMax = new Vector2(0.86f, 0.86f);
         disc.RectTransform.SizeDelta = new Vector2(MARK_SIZE, MARK_SIZE);
-        var mark = UiTheme.Label(disc.Transform, "Mark", MARK_FONT_SIZE, UiTheme.TextPrimary, i_style: FontStyle.Bold);
+        var mark = UiTheme.Label(disc.Transform, "Mark", MARK_FONT_SIZE, UiTheme.m_textPrimary, i_style: FontStyle.Bold);
         mark.Value = "!";
         mark.RaycastTarget = false;
         UiTheme.Stretch(mark.RectTransform);
@@ -71,9 +71,9 @@ public static class TaskButtonBuilder
 
         private Looks()
         {
-            Rest = Rim(UiTheme.PanelTop, "task-button-rest");
-            Lit = Rim(UiTheme.Accent, "task-button-lit");
-            Off = Rim(UiTheme.SlotLocked, "task-button-off");
+            Rest = Rim(UiTheme.m_panelTop, "task-button-rest");
+            Lit = Rim(UiTheme.m_accent, "task-button-lit");
+            Off = Rim(UiTheme.m_slotLocked, "task-button-off");
             var disc = new TextureBuilder(64, 64).FillCircle(32f, 32f, 30f, Color.White);
             Disc = Sprite.FromTexture(disc.ToTexture(FilterMode.Bilinear, "task-button-mark"));
         }

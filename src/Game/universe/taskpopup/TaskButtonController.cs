@@ -236,10 +236,10 @@ public sealed class TaskButtonController : TavrineBehaviour
         // With nothing open, a claim waits, or a timer that has run out completes for free.
         if (world.StoryTasks.Count == 0)
         {
-            return world.InProgressTasks.Count == 0 || world.InProgressTasks.Any(static entry => TaskManager.SecondsLeft(entry.Key, entry.Value) < 1);
+            return world.InProgressTasks.Count == 0 || world.InProgressTasks.Any(static i_entry => TaskManager.SecondsLeft(i_entry.Key, i_entry.Value) < 1);
         }
 
-        return world.StoryTasks.Any(t => t is { ID: >= 2 } && CurrencyData.GetTaskCostForWorld(metagame.CurrentWorld, t.CostMultiplier) <= metagame.Stars);
+        return world.StoryTasks.Any(i_t => i_t is { ID: >= 2 } && CurrencyData.GetTaskCostForWorld(metagame.CurrentWorld, i_t.CostMultiplier) <= metagame.Stars);
     }
 
     private static bool IsOnFirstPlanet() => (Metagame.Instance?.CurrentWorld ?? 0) == 0;

@@ -72,12 +72,12 @@ public static class TaskPopupBuilder
         animator.UpdateMode = AnimatorUpdateMode.UnscaledTime;
         item.Animator = animator;
 
-        var description = UiTheme.Label(tile.Transform, "Description", UiTheme.BODY_FONT_SIZE, UiTheme.TextPrimary, i_style: FontStyle.Bold);
+        var description = UiTheme.Label(tile.Transform, "Description", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary, i_style: FontStyle.Bold);
         description.RaycastTarget = false;
         Band(description.RectTransform, 0.6f, 1f, 24f);
         item.DescriptionText = description;
 
-        var status = UiTheme.Label(tile.Transform, "Status", UiTheme.BODY_FONT_SIZE - 6, UiTheme.TextMuted);
+        var status = UiTheme.Label(tile.Transform, "Status", UiTheme.BODY_FONT_SIZE - 6, UiTheme.m_textMuted);
         status.RaycastTarget = false;
         Band(status.RectTransform, 0.44f, 0.6f, 24f);
         item.StatusText = status;
@@ -118,7 +118,7 @@ public static class TaskPopupBuilder
         var image = new GameObject(i_item.GameObject.Runtime, i_name, i_item).AddComponent<Image>();
         image.Sprite = UiTheme.Get(i_item.GameObject.Runtime).Button;
         image.Type = ImageType.Sliced;
-        image.Color = UiTheme.Accent;
+        image.Color = UiTheme.m_accent;
         image.RectTransform.AnchorMin = image.RectTransform.AnchorMax = new Vector2(0.5f, 0.25f);
         image.RectTransform.SizeDelta = new Vector2(ITEM_BUTTON_WIDTH, UiTheme.BUTTON_HEIGHT);
         var button = image.GameObject.AddComponent<Button>();
@@ -129,7 +129,7 @@ public static class TaskPopupBuilder
     /// <summary>A label over a button's face (which stands above its lip).</summary>
     private static Text ButtonLabel(Transform i_button, string i_name)
     {
-        var label = UiTheme.Label(i_button, i_name, UiTheme.BUTTON_FONT_SIZE, UiTheme.AccentText, i_style: FontStyle.Bold);
+        var label = UiTheme.Label(i_button, i_name, UiTheme.BUTTON_FONT_SIZE, UiTheme.m_accentText, i_style: FontStyle.Bold);
         label.HorizontalOverflow = HorizontalWrapMode.Overflow;
         label.RaycastTarget = false;
         UiTheme.Stretch(label.RectTransform);
@@ -146,14 +146,14 @@ public static class TaskPopupBuilder
         var track = new GameObject(runtime, "StoryProgress", i_window.Transform).AddComponent<Image>();
         track.Sprite = theme.Tile;
         track.Type = ImageType.Sliced;
-        track.Color = UiTheme.ListBackground;
+        track.Color = UiTheme.m_listBackground;
         track.RaycastTarget = false;
         track.GameObject.AddComponent<LayoutElement>().PreferredHeight = BAR_HEIGHT;
 
         var fill = new GameObject(runtime, "ProgressBar", track.Transform).AddComponent<Image>();
         fill.Sprite = theme.Tile;
         fill.Type = ImageType.Sliced;
-        fill.Color = UiTheme.Accent;
+        fill.Color = UiTheme.m_accent;
         fill.RaycastTarget = false;
         UiTheme.Stretch(fill.RectTransform, 6f);
         fill.RectTransform.Pivot = new Vector2(0f, 0.5f);

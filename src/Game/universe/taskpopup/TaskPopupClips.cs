@@ -42,7 +42,7 @@ public static class TaskPopupClips
 
     /// <summary>The length of a clip of the controller; 0 when it has none of that name.</summary>
     public static float LengthOf(AnimatorController? i_controller, string i_clip) =>
-        i_controller?.States.FirstOrDefault(s => s.Clip.Name == i_clip)?.Clip.Length ?? 0f;
+        i_controller?.States.FirstOrDefault(i_s => i_s.Clip.Name == i_clip)?.Clip.Length ?? 0f;
 
     private static AnimatorController BuildPopup()
     {
@@ -105,5 +105,5 @@ public static class TaskPopupClips
         new(i_from, i_to, [new AnimatorCondition(i_trigger, AnimatorConditionMode.If)]);
 
     private static AnimationCurve Curve(params (float Time, float Value)[] i_keys) =>
-        new(i_keys.Select(key => new Keyframe(key.Time, key.Value)).ToArray());
+        new(i_keys.Select(i_key => new Keyframe(i_key.Time, i_key.Value)).ToArray());
 }

@@ -150,7 +150,7 @@ public sealed class TaskPopupManager : TavrineBehaviour, IBackButtonListener, IP
         }
 
         // A story is over only once its timed tasks have finished too: until then there is nothing to claim.
-        if (counted == 0 && world?.InProgressTasks.Keys.FirstOrDefault(t => t.ID > 1) is { } running)
+        if (counted == 0 && world?.InProgressTasks.Keys.FirstOrDefault(i_t => i_t.ID > 1) is { } running)
         {
             item.SetupItemAsRunning(running);
             counted++;

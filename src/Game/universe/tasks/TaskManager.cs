@@ -49,14 +49,14 @@ public sealed class TaskManager : TavrineBehaviour
             return;
         }
 
-        var running = worldData.InProgressTasks.FirstOrDefault(entry => entry.Key.ID == i_taskID);
+        var running = worldData.InProgressTasks.FirstOrDefault(i_entry => i_entry.Key.ID == i_taskID);
         if (running.Key is { } runningTask)
         {
             FinishRunningTask(i_world, worldData, runningTask, running.Value);
             return;
         }
 
-        var task = worldData.StoryTasks.FirstOrDefault(t => t?.ID == i_taskID);
+        var task = worldData.StoryTasks.FirstOrDefault(i_t => i_t?.ID == i_taskID);
         if (task is null)
         {
             return;
@@ -79,7 +79,7 @@ public sealed class TaskManager : TavrineBehaviour
     public void ProcessInitialTask(int i_world, int i_taskID)
     {
         var worldData = Metagame.Instance?.GetOwnedWorldData(i_world);
-        if (worldData?.StoryTasks.FirstOrDefault(t => t?.ID == i_taskID) is { } task)
+        if (worldData?.StoryTasks.FirstOrDefault(i_t => i_t?.ID == i_taskID) is { } task)
         {
             var cost = CurrencyData.GetTaskCostForWorld(i_world, task.CostMultiplier);
             if (i_taskID is 0 or 1 && cost > 0)
@@ -275,13 +275,13 @@ public sealed class TaskManager : TavrineBehaviour
         var story = i_worldData.PlanetStory;
         foreach (var required in i_task.Required)
         {
-            if (i_worldData.StoryTasks.Any(t => t?.ID == required) || i_worldData.InProgressTasks.Keys.Any(t => t.ID == required))
+            if (i_worldData.StoryTasks.Any(i_t => i_t?.ID == required) || i_worldData.InProgressTasks.Keys.Any(i_t => i_t.ID == required))
             {
                 return false;
             }
 
             if (story is not null && required != i_finished
-                && story.Tasks.Any(t => t.ID == required) && !i_worldData.CompletedTasks.Any(t => t?.ID == required))
+                && story.Tasks.Any(i_t => i_t.ID == required) && !i_worldData.CompletedTasks.Any(i_t => i_t?.ID == required))
             {
                 return false;
             }
@@ -291,9 +291,9 @@ public sealed class TaskManager : TavrineBehaviour
     }
 
     private static bool IsUnderWay(Metagame.WorldSaveData i_worldData, int i_taskID) =>
-        i_worldData.StoryTasks.Any(t => t?.ID == i_taskID)
-        || i_worldData.InProgressTasks.Keys.Any(t => t.ID == i_taskID)
-        || i_worldData.CompletedTasks.Any(t => t?.ID == i_taskID);
+        i_worldData.StoryTasks.Any(i_t => i_t?.ID == i_taskID)
+        || i_worldData.InProgressTasks.Keys.Any(i_t => i_t.ID == i_taskID)
+        || i_worldData.CompletedTasks.Any(i_t => i_t?.ID == i_taskID);
 
     /// <summary>The universe's display name of the planet, or its number where the universe names none.</summary>
     private static string PlanetDisplayName(int i_world) =>

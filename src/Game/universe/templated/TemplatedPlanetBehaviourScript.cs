@@ -5,6 +5,7 @@ using Engine.Logging;
 using Engine.Rendering;
 using Kestrune.TemplatedPlanets.Sheets;
 using Kestrune.Universe;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.TemplatedPlanets;
 
@@ -49,37 +50,69 @@ public sealed class TemplatedPlanetBehaviourScript : TavrineBehaviour
     public const string PLANETBIT_SPRITENAME_FX_MOON = "fx_moon";
     public const string PLANETBIT_SPRITENAME_PLANET_GLOW_COLOUR = "planet_glow_colour";
 
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public List<SpriteRenderer> m_PBStage1 = new();
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public List<SpriteRenderer> m_PBStage2 = new();
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public List<SpriteRenderer> m_PBStage3 = new();
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public List<SpriteRenderer> m_PBStage4 = new();
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public List<SpriteRenderer> m_PBBigDebris1 = new();
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public List<SpriteRenderer> m_PBBigDebris2 = new();
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public List<SpriteRenderer> m_PBDust = new();
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public List<SpriteRenderer> m_PBGubEye = new();
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public List<SpriteRenderer> m_PBGubFoot = new();
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public List<SpriteRenderer> m_PBGubHair = new();
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public List<SpriteRenderer> m_PBGubHandB = new();
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public List<SpriteRenderer> m_PBGubHandF = new();
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public List<SpriteRenderer> m_PBGub1Head = new();
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public List<SpriteRenderer> m_PBGub1Body = new();
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public List<SpriteRenderer> m_PBGub2Head = new();
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public List<SpriteRenderer> m_PBGub2Body = new();
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public List<SpriteRenderer> m_PBGub3Head = new();
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public List<SpriteRenderer> m_PBGub3Body = new();
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public List<SpriteRenderer> m_PBGub4Head = new();
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public List<SpriteRenderer> m_PBGub4Body = new();
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public List<SpriteRenderer> m_PBMoonStage1 = new();
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public List<SpriteRenderer> m_PBMoonStage2 = new();
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public List<SpriteRenderer> m_PBRingSystem1 = new();
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public List<SpriteRenderer> m_PBRingSystemPieces1 = new();
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public List<SpriteRenderer> m_PBRingSystem2 = new();
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public List<SpriteRenderer> m_PBRingSystemPieces2 = new();
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public List<SpriteRenderer> m_PBSatellite1 = new();
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public List<SpriteRenderer> m_PBSatellite2 = new();
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public List<SpriteRenderer> m_PBSmallDebris1 = new();
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public List<SpriteRenderer> m_PBSmallDebris2 = new();
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public List<ParticleSystem> m_PBFXMoon = new();
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public List<SpriteRenderer>? m_PBPlanetGlows = new();
 
     private string m_planetAssetBundleID = string.Empty;

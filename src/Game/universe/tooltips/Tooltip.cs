@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Xml.Serialization;
 
 namespace Kestrune.Universe;
@@ -5,6 +6,7 @@ namespace Kestrune.Universe;
 /// <summary>One tooltip: its id, the localisation key of its text and the arguments for that text's placeholders.</summary>
 public sealed class Tooltip
 {
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the serialiser reads beside its attribute")]
     [XmlAttribute("ID")]
     public string m_ID = string.Empty;
 

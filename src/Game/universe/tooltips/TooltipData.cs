@@ -1,6 +1,7 @@
 using CorvaneShared.AssetServer;
 using CorvaneShared.Utils;
 using Engine;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.Universe;
 
@@ -33,6 +34,6 @@ public sealed class TooltipData : ITooltipData
     }
 
     /// <summary>The first tooltip whose id is exactly <paramref name="i_ID"/> (letter case counts); none without a match.</summary>
-    public Tooltip? GetTooltipByID(string? i_ID) =>
+    public Tooltip? GetTooltipByID([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] string? i_ID) =>
         m_structure.m_tooltips.Find(i_tooltip => i_tooltip is not null && string.Equals(i_tooltip.m_ID, i_ID, StringComparison.Ordinal));
 }

@@ -42,14 +42,14 @@ public static class UniverseButtonBuilder
         var face = root.GameObject.AddComponent<Image>();
         face.Sprite = theme.Button;
         face.Type = ImageType.Sliced;
-        face.Color = UiTheme.Secondary;
+        face.Color = UiTheme.m_secondary;
         var controller = root.GameObject.AddComponent<UniverseButtonController>();
         controller.Type = i_type;
         controller.MainButton = root.GameObject.AddComponent<Button>();
         controller.MainButton.OnClick += controller.OnPressedWithCTA;
 
         // The label keeps clear of the padlock at the left.
-        var label = UiTheme.Label(root.Transform, "Label", LABEL_FONT_SIZE, UiTheme.TextPrimary, TextAnchor.MiddleCenter, FontStyle.Bold);
+        var label = UiTheme.Label(root.Transform, "Label", LABEL_FONT_SIZE, UiTheme.m_textPrimary, TextAnchor.MiddleCenter, FontStyle.Bold);
         label.RaycastTarget = false;
         label.GameObject.AddComponent<LocaliseText>().Term = "UNIVERSE_BUTTON_" + i_type.ToString().ToUpperInvariant();
         UiTheme.Stretch(label.RectTransform);
@@ -90,11 +90,11 @@ public static class UniverseButtonBuilder
         var disc = new GameObject(runtime, "CTA", i_root.Transform).AddComponent<Image>();
         disc.Sprite = UiTheme.Get(runtime).Tile;
         disc.Type = ImageType.Sliced;
-        disc.Color = UiTheme.Accent;
+        disc.Color = UiTheme.m_accent;
         disc.RaycastTarget = false;
         disc.RectTransform.AnchorMin = disc.RectTransform.AnchorMax = new Vector2(1f, 1f);
         disc.RectTransform.SizeDelta = new Vector2(MARKER_SIZE, MARKER_SIZE);
-        var mark = UiTheme.Label(disc.Transform, "Mark", LABEL_FONT_SIZE, UiTheme.AccentText, TextAnchor.MiddleCenter, FontStyle.Bold);
+        var mark = UiTheme.Label(disc.Transform, "Mark", LABEL_FONT_SIZE, UiTheme.m_accentText, TextAnchor.MiddleCenter, FontStyle.Bold);
         mark.Value = "!";
         mark.RaycastTarget = false;
         UiTheme.Stretch(mark.RectTransform);
@@ -123,7 +123,7 @@ public static class UniverseButtonBuilder
         pointer.RectTransform.SizeDelta = new Vector2(44f, 26f);
         pointer.RectTransform.AnchoredPosition = new Vector2(0f, 3f);
 
-        var text = UiTheme.Label(bubble.Transform, "Text", TOOLTIP_FONT_SIZE, UiTheme.BubbleText);
+        var text = UiTheme.Label(bubble.Transform, "Text", TOOLTIP_FONT_SIZE, UiTheme.m_bubbleText);
         text.HorizontalOverflow = HorizontalWrapMode.Wrap;
         text.RaycastTarget = false;
         UiTheme.Stretch(text.RectTransform, 16f);
@@ -166,10 +166,10 @@ public static class UniverseButtonBuilder
         private Looks()
         {
             var art = new TextureBuilder(PIXELS, PIXELS)
-                .DrawRing(32f, 26f, 14f, 6f, UiTheme.TextMuted)
-                .FillRoundedRect(12f, 26f, 40f, 32f, 6f, UiTheme.Accent)
-                .FillCircle(32f, 39f, 5f, UiTheme.AccentText)
-                .FillRect(30, 40, 4, 10, UiTheme.AccentText);
+                .DrawRing(32f, 26f, 14f, 6f, UiTheme.m_textMuted)
+                .FillRoundedRect(12f, 26f, 40f, 32f, 6f, UiTheme.m_accent)
+                .FillCircle(32f, 39f, 5f, UiTheme.m_accentText)
+                .FillRect(30, 40, 4, 10, UiTheme.m_accentText);
             Padlock = Sprite.FromTexture(art.ToTexture(FilterMode.Bilinear, "universe-padlock"));
         }
 

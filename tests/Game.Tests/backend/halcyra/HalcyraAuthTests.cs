@@ -34,7 +34,7 @@ public class HalcyraAuthTests
         var kept = Metagame.Instance!.HalcyraKeyPair!;
         var signer = backend.Auth.Authenticator!;
         Assert.Equal(2, kept.Count);
-        Assert.Equal(kept[0], signer.clientPublicKeyData);
+        Assert.Equal(kept[0], signer.m_clientPublicKeyData);
         Assert.Equal(i_bNewPair ? false : null, backend.Manager.SignerExistedWhenPairWasStored);
         Assert.Equal(!i_bNewPair, kept[0].AsSpan().SequenceEqual(stored.ExportSubjectPublicKeyInfo()));
         using var publicKey = RSA.Create();

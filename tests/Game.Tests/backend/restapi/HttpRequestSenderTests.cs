@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text;
 using CorvaneShared.RestApiUtils;
 using CorvaneShared.RestApiUtils.Http;
@@ -170,7 +171,9 @@ public sealed class HttpRequestSenderTests : IDisposable
 
     private sealed class Profile
     {
+        [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
         public string Name = string.Empty;
+        [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
         public int Level;
     }
 }

@@ -117,7 +117,7 @@ public sealed class DefaultApiTests : IDisposable
     public void A_profile_id_stays_one_path_segment_and_is_signed_as_it_is_sent(string i_profileID, string i_path)
     {
         using var key = RSA.Create(2048);
-        m_api.ApiClient.RestClient.Authenticator = new HalcyraAuthenticator { useClientKeyData = true, clientPrivateKey = key, clientPublicKeyData = key.ExportSubjectPublicKeyInfo(), clientToken = TOKEN };
+        m_api.ApiClient.RestClient.Authenticator = new HalcyraAuthenticator { useClientKeyData = true, m_clientPrivateKey = key, m_clientPublicKeyData = key.ExportSubjectPublicKeyInfo(), clientToken = TOKEN };
         m_server.Map("POST", i_path, 200, "{}");
 
         Assert.Equal("{}", m_api.UpdateProfile(i_profileID, new UpdateProfileInput { SetKV = true }, TOKEN));

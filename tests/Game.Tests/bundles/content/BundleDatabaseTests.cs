@@ -70,11 +70,11 @@ public sealed class BundleDatabaseTests
         host.AddFile("gamedata/A.bytes", "a");
         host.AddFile("localisation/B.bytes", "b");
         var database = BundleDatabase.Get();
-        var bundles = database.GetListOfObtainedBundles().Select(name => database.GetBundleByName(name)!).ToList();
+        var bundles = database.GetListOfObtainedBundles().Select(i_name => database.GetBundleByName(i_name)!).ToList();
 
         database.UnloadAllBundles();
 
         Assert.Empty(database.GetListOfObtainedBundles());
-        Assert.All(bundles, bundle => Assert.False(bundle.IsLoaded));
+        Assert.All(bundles, i_bundle => Assert.False(i_bundle.IsLoaded));
     }
 }

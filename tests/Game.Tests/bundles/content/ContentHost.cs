@@ -13,10 +13,10 @@ public sealed class ContentHost : IDisposable
     /// <param name="i_dataFolder">A data folder to run over, as a restart does; a fresh temporary one when none.</param>
     public ContentHost(string? i_dataFolder = null)
     {
-        Host = Headless.Open(Log, i_configure: o =>
+        Host = Headless.Open(Log, i_configure: i_o =>
         {
-            var dataFolder = i_dataFolder ?? o.Folders.DataFolder;
-            return o with { Folders = o.Folders with { DataFolder = dataFolder, ContentFolder = Path.Combine(dataFolder, "content") } };
+            var dataFolder = i_dataFolder ?? i_o.Folders.DataFolder;
+            return i_o with { Folders = i_o.Folders with { DataFolder = dataFolder, ContentFolder = Path.Combine(dataFolder, "content") } };
         });
         Directory.CreateDirectory(ContentFolder);
     }
@@ -43,7 +43,7 @@ public sealed class ContentHost : IDisposable
     public ContentBundle OpenBundle(string i_folder) => ContentBundleLoader.LoadFolder(Path.Combine(ContentFolder, i_folder));
 
     public string[] Messages(string i_component, LogLevel i_level) =>
-        Log.From(i_component).Where(e => e.Level == i_level).Select(e => e.Message).ToArray();
+        Log.From(i_component).Where(i_e => i_e.Level == i_level).Select(i_e => i_e.Message).ToArray();
 
     public void Dispose() => Host.Dispose();
 }

@@ -80,11 +80,11 @@ public sealed class DamagedContentTests : IDisposable
 
         var log = StartGame(content, errors);
 
-        var complaints = log.Entries.Where(e => e.Level >= LogLevel.Warning).Select(e => $"{e.Component}: {e.Message}").ToArray();
-        Assert.True(complaints.Any(c => c.Contains(named, StringComparison.Ordinal)), $"No warning names '{named}'. Warnings and errors:\n{string.Join('\n', complaints)}");
+        var complaints = log.Entries.Where(i_e => i_e.Level >= LogLevel.Warning).Select(i_e => $"{i_e.Component}: {i_e.Message}").ToArray();
+        Assert.True(complaints.Any(i_c => i_c.Contains(named, StringComparison.Ordinal)), $"No warning names '{named}'. Warnings and errors:\n{string.Join('\n', complaints)}");
 
         // A bad value is quoted, cut short: no line carries the whole of a long one.
-        Assert.DoesNotContain(complaints, c => c.Contains(LongValue[..81], StringComparison.Ordinal));
+        Assert.DoesNotContain(complaints, i_c => i_c.Contains(LongValue[..81], StringComparison.Ordinal));
     }
 
     public static TheoryData<string> NamedOnceCases => new(s_namedOnce.Keys);
@@ -99,8 +99,8 @@ public sealed class DamagedContentTests : IDisposable
 
         var log = StartGame(content, errors);
 
-        var complaints = log.Entries.Where(e => e.Level >= LogLevel.Warning).Select(e => $"{e.Component}: {e.Message}").ToArray();
-        var line = Assert.Single(complaints, c => c.Contains(named, StringComparison.Ordinal));
+        var complaints = log.Entries.Where(i_e => i_e.Level >= LogLevel.Warning).Select(i_e => $"{i_e.Component}: {i_e.Message}").ToArray();
+        var line = Assert.Single(complaints, i_c => i_c.Contains(named, StringComparison.Ordinal));
         Assert.Contains(quoted, line, StringComparison.Ordinal);
     }
 
@@ -114,7 +114,7 @@ public sealed class DamagedContentTests : IDisposable
                 ("Kestrune.AudioManager", "No sound database 'DefaultAudio' in bundle 'audiocomplete' or the built-in resources"),
             ]);
 
-        Assert.Contains(log.Entries, e => e.Level >= LogLevel.Warning && e.Message.Contains(Path.Combine(m_work, "nowhere"), StringComparison.Ordinal));
+        Assert.Contains(log.Entries, i_e => i_e.Level >= LogLevel.Warning && i_e.Message.Contains(Path.Combine(m_work, "nowhere"), StringComparison.Ordinal));
     }
 
     [Fact]
@@ -125,28 +125,28 @@ public sealed class DamagedContentTests : IDisposable
 
         var log = StartGame(content, [("ConfigFileLoader", "'LevelStructure' cannot be read as LevelStructure")]);
 
-        var line = Assert.Single(log.Entries, e => e.Level >= LogLevel.Warning && e.Message.Contains("LevelStructure", StringComparison.Ordinal) && e.Message.Contains("'9999", StringComparison.Ordinal));
+        var line = Assert.Single(log.Entries, i_e => i_e.Level >= LogLevel.Warning && i_e.Message.Contains("LevelStructure", StringComparison.Ordinal) && i_e.Message.Contains("'9999", StringComparison.Ordinal));
         var quoted = Regex.Match(line.Message, "'(9+…)'").Groups[1].Value;
         Assert.Equal(80, quoted.Length);
     }
 
     public void Dispose() => Directory.Delete(m_work, recursive: true);
 
-    private static Action<string> Delete(string i_path) => content => File.Delete(Path.Combine(content, i_path));
+    private static Action<string> Delete(string i_path) => i_content => File.Delete(Path.Combine(i_content, i_path));
 
-    private static Action<string> DeleteFolder(string i_path) => content => Directory.Delete(Path.Combine(content, i_path), recursive: true);
+    private static Action<string> DeleteFolder(string i_path) => i_content => Directory.Delete(Path.Combine(i_content, i_path), recursive: true);
 
-    private static Action<string> Truncate(string i_path, int i_length) => content =>
+    private static Action<string> Truncate(string i_path, int i_length) => i_content =>
     {
-        var path = Path.Combine(content, i_path);
+        var path = Path.Combine(i_content, i_path);
         File.WriteAllBytes(path, File.ReadAllBytes(path)[..i_length]);
     };
 
-    private static Action<string> Write(string i_path, string i_text) => content => File.WriteAllText(Path.Combine(content, i_path), i_text);
+    private static Action<string> Write(string i_path, string i_text) => i_content => File.WriteAllText(Path.Combine(i_content, i_path), i_text);
 
-    private static Action<string> Replace(string i_path, string i_old, string i_new) => content =>
+    private static Action<string> Replace(string i_path, string i_old, string i_new) => i_content =>
     {
-        var path = Path.Combine(content, i_path);
+        var path = Path.Combine(i_content, i_path);
         var text = File.ReadAllText(path);
         Assert.Contains(i_old, text);
         File.WriteAllText(path, text.Replace(i_old, i_new, StringComparison.Ordinal));
@@ -170,7 +170,7 @@ public sealed class DamagedContentTests : IDisposable
     private RecordingLogSink StartGame(string i_content, (string Component, string Text)[] i_errors)
     {
         var log = new RecordingLogSink();
-        using var host = Headless.Open(log, i_configure: o => o with { Folders = new DataFolders(Path.Combine(m_work, "data"), i_content) });
+        using var host = Headless.Open(log, i_configure: i_o => i_o with { Folders = new DataFolders(Path.Combine(m_work, "data"), i_content) });
         foreach (var (component, text) in i_errors)
         {
             host.ExpectError(component, text);

@@ -43,7 +43,7 @@ public sealed class AssetBundleDownloaderTests : IDisposable
         Assert.Equal(EOutcome.Success, result.GetOutcome());
         Assert.Equal(
             [EFailReason.AssetBundleRetry_Analytics, EFailReason.AssetBundleRetry, EFailReason.None],
-            m_fixture.Results.Select(r => r.GetFailReason()));
+            m_fixture.Results.Select(i_r => i_r.GetFailReason()));
         Assert.Equal(3, m_fixture.Server.CountOf("major_0/version"));
         Assert.Equal(2, m_fixture.Downloader.GetAssetBundleFailCount());
         Assert.False(m_fixture.Downloader.AreAssetBundlesInvalid());

@@ -38,6 +38,6 @@ public sealed class ContentPackerTests : IDisposable
         // Unchanged content keeps its hashes, so players' caches stay valid across packs.
         var again = ContentPacker.PackShippedContent(content, Path.Combine(m_output, "second"));
         var repacked = AssetBundleManifest.FromBundle(ContentBundleLoader.LoadZipFile(Path.Combine(again, "Android")));
-        Assert.Equal(manifest.Bundles.Select(e => e.Hash), repacked.Bundles.Select(e => e.Hash));
+        Assert.Equal(manifest.Bundles.Select(i_e => i_e.Hash), repacked.Bundles.Select(i_e => i_e.Hash));
     }
 }

@@ -30,7 +30,7 @@ public sealed class ContentServerStartTests : IDisposable
             firstStart.RunUntilFirstScene();
             firstStart.Player();
             Metagame.SaveMetagame();
-            Assert.DoesNotContain(firstStart.Log.Entries, e => e.Level >= LogLevel.Error);
+            Assert.DoesNotContain(firstStart.Log.Entries, i_e => i_e.Level >= LogLevel.Error);
         }
 
         // The first start fetched only what a new player waits for: the shipped full sound bank was
@@ -45,8 +45,8 @@ public sealed class ContentServerStartTests : IDisposable
 
         Assert.Equal(0, offline.Web.Requests);
         Assert.True(AudioManager.Instance!.IsAudioDownloadCompleted());
-        Assert.DoesNotContain(offline.Log.Entries, e => e.Level >= LogLevel.Warning && e.Component == "AssetBundleDownloader");
-        Assert.DoesNotContain(offline.Log.Entries, e => e.Level >= LogLevel.Error);
+        Assert.DoesNotContain(offline.Log.Entries, i_e => i_e.Level >= LogLevel.Warning && i_e.Component == "AssetBundleDownloader");
+        Assert.DoesNotContain(offline.Log.Entries, i_e => i_e.Level >= LogLevel.Error);
     }
 
     [Fact]
@@ -70,12 +70,12 @@ public sealed class ContentServerStartTests : IDisposable
         host.RunFrames(30);
         Assert.True(down.Connections > askedDuringTheLoading + 1);
 
-        Assert.Single(host.Log.Entries, e => e.Message.Contains("does not answer", StringComparison.Ordinal));
+        Assert.Single(host.Log.Entries, i_e => i_e.Message.Contains("does not answer", StringComparison.Ordinal));
         Assert.True(AudioManager.Instance!.IsAudioDownloadCompleted());
         Assert.False(Kestrune.Game.Get!.NonEssentialDownloadInProgress);
-        Assert.DoesNotContain(host.Log.Entries, e => e.Level >= LogLevel.Error);
+        Assert.DoesNotContain(host.Log.Entries, i_e => i_e.Level >= LogLevel.Error);
     }
 
     private static int BackgroundPasses(LoadingHost i_host) =>
-        i_host.Log.Entries.Count(e => e.Message == "AssetBundleDownloaderThreadedWorker STARTED");
+        i_host.Log.Entries.Count(i_e => i_e.Message == "AssetBundleDownloaderThreadedWorker STARTED");
 }

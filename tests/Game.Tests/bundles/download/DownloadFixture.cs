@@ -22,7 +22,7 @@ public sealed class DownloadFixture : IDisposable, IAssetBundleDownloaderListene
 
     public DownloadFixture(string i_minAppVersion = "2.8")
     {
-        Host = Headless.Open(i_configure: o => o with { WebRequests = m_network });
+        Host = Headless.Open(i_configure: i_o => i_o with { WebRequests = m_network });
         DeviceNetworkReachability.SetOverride(Host.Runtime, ENetworkReachability.ReachableViaLocalAreaNetwork);
         var content = Path.Combine(m_work, "content");
         WriteBundle(content, "alpha", ("manifest.json", "{ \"name\": \"alpha\" }"), ("a.txt", "first"));

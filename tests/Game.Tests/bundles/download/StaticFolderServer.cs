@@ -29,7 +29,7 @@ public sealed class StaticFolderServer : IDisposable
     /// <summary>Given the path, a status to answer with instead of the file, or none to serve it.</summary>
     public Func<string, int?> Override { get; set; } = _ => null;
 
-    public int CountOf(string i_path) => Requests.Count(p => p == i_path);
+    public int CountOf(string i_path) => Requests.Count(i_p => i_p == i_path);
 
     public void Dispose() => m_listener.Close();
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Game.Tests.Bundles.Loading;
@@ -16,12 +17,12 @@ public class FailingManager : DispatchProxy
         return manager;
     }
 
-    protected override object? Invoke(MethodInfo? targetMethod, object?[]? args)
+    protected override object? Invoke(MethodInfo? i_targetMethod, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] object?[]? args)
     {
         if (m_failuresLeft > 0)
         {
             m_failuresLeft--;
-            throw new InvalidOperationException(targetMethod!.Name + " failed on purpose");
+            throw new InvalidOperationException(i_targetMethod!.Name + " failed on purpose");
         }
 
         return null;

@@ -24,10 +24,10 @@ public sealed class ForceUpdateTests
         host.RunUntil("the update screen opens", () => host.ActiveScene == ForceUpdateScene.NAME, 600);
         host.RunFrames(30);
 
-        var texts = GameObject.FindObjectsOfType<LocaliseText>().Select(t => t.GetComponent<Text>()!.Value).ToList();
+        var texts = GameObject.FindObjectsOfType<LocaliseText>().Select(i_t => i_t.GetComponent<Text>()!.Value).ToList();
         Assert.Contains(Wordvane.Get()!.GetTranslation(ForceUpdateScene.TITLE_STRING_ID), texts);
         Assert.Contains(Wordvane.Get()!.GetTranslation(ForceUpdateScene.MESSAGE_STRING_ID), texts);
-        Assert.DoesNotContain(texts, t => t.StartsWith("UPDATE_REQUIRED", StringComparison.Ordinal));
+        Assert.DoesNotContain(texts, i_t => i_t.StartsWith("UPDATE_REQUIRED", StringComparison.Ordinal));
 
         var store = GameObject.Find(ForceUpdateScene.STORE_BUTTON_NAME)!;
         host.Input.Tap(store);
@@ -44,7 +44,7 @@ public sealed class ForceUpdateTests
         Assert.Equal(ForceUpdateScene.NAME, host.ActiveScene);
         Assert.Null(host.Loading);
         Assert.False(Kestrune.Game.Get!.IsInitialised());
-        Assert.DoesNotContain(host.Log.Entries, e => e.Level >= LogLevel.Error);
+        Assert.DoesNotContain(host.Log.Entries, i_e => i_e.Level >= LogLevel.Error);
 
         host.Input.Press(Key.Escape).Release(Key.Escape);
         host.RunFrames(3);

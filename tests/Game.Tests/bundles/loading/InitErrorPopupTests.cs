@@ -39,12 +39,12 @@ public sealed class InitErrorPopupTests : IDisposable
         m_popup.DisplayPopupType(EFailReason.AssetBundleRetry, VERSION);
         m_ui.RunFrames(20);
         var probes = new[] { m_popup.GameObject, m_popup.Title!.GameObject, m_popup.Message!.GameObject, m_popup.Spinner!.GameObject }
-            .Select(o => o.AddComponent<DisableProbe>())
+            .Select(i_o => i_o.AddComponent<DisableProbe>())
             .ToList();
 
         m_popup.DisplayPopupType(EFailReason.AssetBundleRetry, VERSION + "\n[F:3]");
 
-        Assert.All(probes, p => Assert.Equal(0, p.Disables));
+        Assert.All(probes, i_p => Assert.Equal(0, i_p.Disables));
         Assert.Equal(1f, m_popup.GetComponent<Engine.UI.CanvasGroup>()!.Alpha);
         Assert.EndsWith("[F:3]", m_popup.Detail!.Value, StringComparison.Ordinal);
     }
@@ -84,11 +84,11 @@ public sealed class InitErrorPopupTests : IDisposable
     private IEnumerable<string> ShownParts()
     {
         var texts = new[] { m_popup.Title!, m_popup.FailureTitle!, m_popup.Message!, m_popup.FailureMessage! }
-            .Where(t => t.GameObject.ActiveSelf)
-            .Select(t => t.Term);
+            .Where(i_t => i_t.GameObject.ActiveSelf)
+            .Select(i_t => i_t.Term);
         var others = new (Component Part, string Name)[] { (m_popup.Spinner!, "Spinner"), (m_popup.Detail!, "Detail") }
-            .Where(p => p.Part.GameObject.ActiveSelf)
-            .Select(p => p.Name);
+            .Where(i_p => i_p.Part.GameObject.ActiveSelf)
+            .Select(i_p => i_p.Name);
         return texts.Concat(others);
     }
 

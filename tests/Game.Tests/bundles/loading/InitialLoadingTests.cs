@@ -41,7 +41,7 @@ public sealed class InitialLoadingTests
         host.Host.RunFrames(10);
 
         Assert.Equal(0, host.Web.Requests);
-        Assert.DoesNotContain(host.Log.Entries, e => e.Level >= LogLevel.Warning && e.Component is "AssetBundleDownloader" or "AssetBundleDownloaderThreadedWorker" or "BaseLoading" or "InitialLoading");
+        Assert.DoesNotContain(host.Log.Entries, i_e => i_e.Level >= LogLevel.Warning && i_e.Component is "AssetBundleDownloader" or "AssetBundleDownloaderThreadedWorker" or "BaseLoading" or "InitialLoading");
         Assert.True(AudioManager.Instance!.IsAudioDownloadCompleted());
         Assert.False(Kestrune.Game.Get!.NonEssentialDownloadInProgress);
     }
@@ -54,7 +54,7 @@ public sealed class InitialLoadingTests
 
         host.RunUntilFirstScene();
 
-        Assert.Empty(host.Log.Entries.Where(static e => e.Level >= LogLevel.Warning).Select(static e => e.Component + ": " + e.Message));
+        Assert.Empty(host.Log.Entries.Where(static i_e => i_e.Level >= LogLevel.Warning).Select(static i_e => i_e.Component + ": " + i_e.Message));
     }
 
     [Fact]
@@ -81,7 +81,7 @@ public sealed class InitialLoadingTests
 
             // No consent record: nothing was ever accepted, so the notice comes first.
             Assert.Equal(SceneHelpers.SceneToString(SceneHelpers.Scene.GDPR), host.RunUntilFirstScene());
-            Assert.DoesNotContain(host.LoadingLog, m => m.Contains("did not answer", StringComparison.Ordinal));
+            Assert.DoesNotContain(host.LoadingLog, i_m => i_m.Contains("did not answer", StringComparison.Ordinal));
         }
         finally
         {
@@ -98,9 +98,9 @@ public sealed class InitialLoadingTests
         host.RunUntilFirstScene();
 
         var events = host.Analytics.Events
-            .Select((e, i) => (Event: e, Type: host.Analytics.EventParameters[i].GetValueOrDefault("MeasureId_BUNDLE_TYPE")))
-            .Where(e => e.Event == "EventId_GameStarted" || (e.Event is "EventId_BundleDownloadStarted" or "EventId_BundleDownloadFinished" && InitialLoading.BUNDLE_TYPE_ESSENTIAL.Equals(e.Type)))
-            .Select(e => e.Event);
+            .Select((i_e, i_i) => (Event: i_e, Type: host.Analytics.EventParameters[i_i].GetValueOrDefault("MeasureId_BUNDLE_TYPE")))
+            .Where(i_e => i_e.Event == "EventId_GameStarted" || (i_e.Event is "EventId_BundleDownloadStarted" or "EventId_BundleDownloadFinished" && InitialLoading.BUNDLE_TYPE_ESSENTIAL.Equals(i_e.Type)))
+            .Select(i_e => i_e.Event);
         Assert.Equal(["EventId_BundleDownloadStarted", "EventId_BundleDownloadFinished", "EventId_GameStarted"], events);
     }
 
@@ -139,12 +139,12 @@ public sealed class InitialLoadingTests
         if (i_bBeforeTheDataTables)
         {
             // The root runs the order again each frame; the tooltips load on the tenth run.
-            host.InstallOnRoot(m => m.TooltipData = FailingManager.Create<ITooltipData>(9));
+            host.InstallOnRoot(i_m => i_m.TooltipData = FailingManager.Create<ITooltipData>(9));
         }
         else
         {
             // Not retried: only a reload run, as after a cloud save was applied, gets past it.
-            host.InstallOnRoot(m => m.Rewards = FailingManager.Create<IRewardManager>(1));
+            host.InstallOnRoot(i_m => i_m.Rewards = FailingManager.Create<IRewardManager>(1));
         }
 
         // The A/B tests hold the loading once the start-up has run, while the popup goes.
@@ -157,10 +157,10 @@ public sealed class InitialLoadingTests
 
         var popup = host.InitErrorPopup!;
         Assert.True(popup.IsShown);
-        Assert.Equal([i_expectedMessage], new[] { popup.Message!, popup.FailureMessage! }.Where(t => t.GameObject.ActiveSelf).Select(t => t.Term));
+        Assert.Equal([i_expectedMessage], new[] { popup.Message!, popup.FailureMessage! }.Where(i_t => i_t.GameObject.ActiveSelf).Select(i_t => i_t.Term));
         Assert.Equal(i_bBeforeTheDataTables, popup.Spinner!.GameObject.ActiveSelf);
         Assert.Equal(EInitialLoadingState.GameManagersInit, host.Loading!.State);
-        Assert.Single(host.LoadingLog, m => m.Contains("Start-up step", StringComparison.Ordinal));
+        Assert.Single(host.LoadingLog, i_m => i_m.Contains("Start-up step", StringComparison.Ordinal));
 
         if (!i_bBeforeTheDataTables)
         {
@@ -228,7 +228,7 @@ public sealed class InitialLoadingTests
         frames += host.RunUntilState(EInitialLoadingState.CloudSavingSync, i_maxFrames: SERVICE_TIMEOUT_FRAMES * 2);
 
         Assert.InRange(frames, SERVICE_TIMEOUT_FRAMES - 1, SERVICE_TIMEOUT_FRAMES + 2);
-        Assert.Contains(host.LoadingLog, m => m.Contains("A/B tests did not answer", StringComparison.Ordinal));
+        Assert.Contains(host.LoadingLog, i_m => i_m.Contains("A/B tests did not answer", StringComparison.Ordinal));
         Assert.Equal(SceneHelpers.SceneToString(SceneHelpers.Scene.Level), host.RunUntilFirstScene());
     }
 
@@ -255,7 +255,7 @@ public sealed class InitialLoadingTests
         host.Boot();
         host.RunUntilState(EInitialLoadingState.ABTestingSync);
         host.RunFrames(5);
-        Assert.DoesNotContain(host.LoadingLog, m => m.Contains("a loading frame took", StringComparison.Ordinal));
+        Assert.DoesNotContain(host.LoadingLog, i_m => i_m.Contains("a loading frame took", StringComparison.Ordinal));
 
         // The wall clock runs on while a frame works: this one took 120 ms.
         host.Host.MonotonicClock.Advance(TimeSpan.FromMilliseconds(120) - TimeSpan.FromSeconds(LoadingHost.FRAME_SEC));
@@ -277,7 +277,7 @@ public sealed class InitialLoadingTests
         host.ABTestsAnswered = true;
 
         Assert.InRange(host.RunUntilState(EInitialLoadingState.CloudSavingSync), 0, 1);
-        Assert.DoesNotContain(host.LoadingLog, m => m.Contains("did not answer", StringComparison.Ordinal));
+        Assert.DoesNotContain(host.LoadingLog, i_m => i_m.Contains("did not answer", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -302,7 +302,7 @@ public sealed class InitialLoadingTests
 
         Assert.InRange(frames, i_minFrames, i_maxFrames);
         Assert.Equal(["Init:False", "LoadFromCloudIfLocalIsStale:Background"], host.CloudSaveCalls);
-        Assert.Equal(!i_bAnswers, host.LoadingLog.Any(m => m.Contains("cloud save did not answer", StringComparison.Ordinal)));
+        Assert.Equal(!i_bAnswers, host.LoadingLog.Any(i_m => i_m.Contains("cloud save did not answer", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -39,11 +39,11 @@ public sealed class LoadingHost : IDisposable, IABTestManager, IGubCloudSaveMana
     internal LoadingHost(string? i_dataFolder = null, SettlingWebRequests? i_network = null, IUrlOpener? i_urlOpener = null, bool i_bGameAnalytics = false)
     {
         m_network = i_network;
-        Host = Headless.Open(Log, Input, FRAME_SEC, o => o with
+        Host = Headless.Open(Log, Input, FRAME_SEC, i_o => i_o with
         {
             WebRequests = i_network is null ? Web : i_network,
-            Folders = i_dataFolder is null ? o.Folders : o.Folders with { DataFolder = i_dataFolder },
-            UrlOpener = i_urlOpener ?? o.UrlOpener,
+            Folders = i_dataFolder is null ? i_o.Folders : i_o.Folders with { DataFolder = i_dataFolder },
+            UrlOpener = i_urlOpener ?? i_o.UrlOpener,
         });
         DeviceNetworkReachability.SetOverride(Runtime, i_network is null ? ENetworkReachability.NotReachable : ENetworkReachability.ReachableViaLocalAreaNetwork);
         NetworkTimeHost.WriteSettings(Runtime.Folders.DataFolder, NetworkTimeHost.SntpAt(m_timeServer.Port));
@@ -94,15 +94,15 @@ public sealed class LoadingHost : IDisposable, IABTestManager, IGubCloudSaveMana
 
     bool IABTestManager.IsInitialised => true;
 
-    public IEnumerable<string> LoadingLog => Log.From("InitialLoading").Select(e => e.Message);
+    public IEnumerable<string> LoadingLog => Log.From("InitialLoading").Select(i_e => i_e.Message);
 
-    public void InstallABTests() => InstallOnRoot(m => m.ABTests = this);
+    public void InstallABTests() => InstallOnRoot(i_m => i_m.ABTests = this);
 
-    public void InstallCloudSave() => InstallOnRoot(m => m.CloudSave = this);
+    public void InstallCloudSave() => InstallOnRoot(i_m => i_m.CloudSave = this);
 
-    public void InstallGDPR() => InstallOnRoot(m => m.GDPR = this);
+    public void InstallGDPR() => InstallOnRoot(i_m => i_m.GDPR = this);
 
-    public void InstallFTUE() => InstallOnRoot(m => m.FTUE = this);
+    public void InstallFTUE() => InstallOnRoot(i_m => i_m.FTUE = this);
 
     /// <summary>Puts a stand-in on the root's managers when <see cref="Boot"/> has made the root.</summary>
     public void InstallOnRoot(Action<StartupManagers> i_install) => m_installs.Add(i_install);

@@ -92,7 +92,7 @@ public sealed class LoadingStepsTests
 
             using var down = new HangUpServer();
             using var network = new Loading.SettlingWebRequests();
-            using var host = Headless.Open(i_frameTime: 0.1, i_configure: o => o with { WebRequests = network, Folders = o.Folders with { ContentFolder = content } });
+            using var host = Headless.Open(i_frameTime: 0.1, i_configure: i_o => i_o with { WebRequests = network, Folders = i_o.Folders with { ContentFolder = content } });
             if (!i_bShippedComplete)
             {
                 host.ExpectError("CorvaneShared.AssetServer.BundleDatabase", "cannot be opened: Bundle \"leveldata\" has two assets named \"l.txt\"");

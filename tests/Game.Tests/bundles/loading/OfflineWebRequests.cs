@@ -1,4 +1,5 @@
 using Engine.Platform;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Game.Tests.Bundles.Loading;
 
@@ -7,7 +8,7 @@ internal sealed class OfflineWebRequests : IWebRequestService
 {
     public int Requests { get; private set; }
 
-    public Task<WebResponse> Send(WebRequest request, CancellationToken cancellationToken)
+    public Task<WebResponse> Send([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] WebRequest request, CancellationToken i_cancellationToken)
     {
         Requests++;
         return Task.FromResult(WebResponse.Failed(WebResultKind.ConnectionError, "offline"));

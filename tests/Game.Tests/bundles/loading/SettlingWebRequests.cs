@@ -1,4 +1,5 @@
 using Engine.Platform;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Game.Tests.Bundles.Loading;
 
@@ -17,9 +18,9 @@ internal sealed class SettlingWebRequests : IWebRequestService, IDisposable
 
     public int Requests => Volatile.Read(ref m_requests);
 
-    public Task<WebResponse> Send(WebRequest request, CancellationToken cancellationToken)
+    public Task<WebResponse> Send([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] WebRequest request, CancellationToken i_cancellationToken)
     {
-        var answer = m_inner.Send(request, cancellationToken);
+        var answer = m_inner.Send(request, i_cancellationToken);
         lock (m_inFlight)
         {
             m_inFlight.Add(answer);

@@ -19,6 +19,6 @@ public sealed class CloudSavingSceneWindowTests
             CloudSavingScene.Build);
 
         Assert.True(PixelCount.Near(screen, UiTheme.TitleText, 20) > 500, "the title was not drawn");
-        Assert.True(PixelCount.Near(screen, UiTheme.TextMuted, 20) > 500, "the note was not drawn");
+        Assert.True(PixelCount.Near(screen, UiTheme.m_textMuted, 20) > 500, "the note was not drawn");
     }
 }

@@ -123,7 +123,7 @@ public sealed class AudioDatabaseTests
         Assert.NotNull(ahead);
         if (!i_bFullArrivesInBetween)
         {
-            Assert.Same(ahead.m_allTracks.Single(t => t.m_type == Track.TitleTrack).m_clips![0], title);
+            Assert.Same(ahead.m_allTracks.Single(i_t => i_t.m_type == Track.TitleTrack).m_clips![0], title);
         }
 
         // Once the component is there, nothing is read again.

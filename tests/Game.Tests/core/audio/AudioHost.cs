@@ -37,10 +37,10 @@ internal sealed class AudioHost : IDisposable
 
     public AudioHost()
     {
-        Host = Headless.Open(Log, i_frameTime: 0.1, i_configure: o => o with
+        Host = Headless.Open(Log, i_frameTime: 0.1, i_configure: i_o => i_o with
         {
             AudioBackend = Voices,
-            Folders = o.Folders with { ContentFolder = Path.Combine(o.Folders.DataFolder, "content") },
+            Folders = i_o.Folders with { ContentFolder = Path.Combine(i_o.Folders.DataFolder, "content") },
         });
         Runtime.MakeCurrent();
         Directory.CreateDirectory(Runtime.Folders.ContentFolder);
@@ -99,7 +99,7 @@ internal sealed class AudioHost : IDisposable
         return started;
     }
 
-    public string[] Errors() => Log.From(LOG).Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToArray();
+    public string[] Errors() => Log.From(LOG).Where(i_e => i_e.Level == LogLevel.Error).Select(i_e => i_e.Message).ToArray();
 
     public void Dispose() => Host.Dispose();
 

@@ -21,8 +21,8 @@ public sealed class AudioManagerTests
         }
 
         host.Host.RunFrames(1);
-        var volumes = host.TakeStarted().Select(v => v.Volume).ToArray();
-        Assert.Equal([0.9f, 0.8f, 0.7f, 0.6f, 0.5f, 0.4f, 0.3f, 0.2f], volumes, (a, b) => MathF.Abs(a - b) < 1e-4f);
+        var volumes = host.TakeStarted().Select(i_v => i_v.Volume).ToArray();
+        Assert.Equal([0.9f, 0.8f, 0.7f, 0.6f, 0.5f, 0.4f, 0.3f, 0.2f], volumes, (i_a, i_b) => MathF.Abs(i_a - i_b) < 1e-4f);
 
         host.Send(MessageInfo.Type.PlaySound, Sound.SplatSound);
         host.Host.RunFrames(1);
@@ -85,7 +85,7 @@ public sealed class AudioManagerTests
         host.Host.RunFrames(5);
 
         Assert.Equal(1f, host.Effects.Volume);
-        Assert.Contains(host.TakeStarted(), v => v.Clip == "SFX_SettingSwitch_0");
+        Assert.Contains(host.TakeStarted(), i_v => i_v.Clip == "SFX_SettingSwitch_0");
     }
 
     [Fact]

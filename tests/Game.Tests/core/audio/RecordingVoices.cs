@@ -1,4 +1,5 @@
 using Engine.Audio;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Game.Tests.Core.Audio;
 
@@ -10,33 +11,33 @@ internal sealed class RecordingVoices : IAudioBackend
 
     public bool IsAvailable => false;
 
-    public int Play(AudioClip clip, in VoiceSettings settings)
+    public int Play([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] AudioClip clip, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] in VoiceSettings settings)
     {
         Started.Add((clip.Name, settings.Volume));
         return 0;
     }
 
-    public void Update(int voice, in VoiceSettings settings)
+    public void Update(int i_voice, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] in VoiceSettings settings)
     {
     }
 
-    public void Pause(int voice, bool paused)
+    public void Pause(int i_voice, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] bool paused)
     {
     }
 
-    public void Stop(int voice)
+    public void Stop(int i_voice)
     {
     }
 
-    public bool IsPlaying(int voice) => false;
+    public bool IsPlaying(int i_voice) => false;
 
-    public float GetPosition(int voice) => 0f;
+    public float GetPosition(int i_voice) => 0f;
 
-    public void Seek(int voice, float seconds)
+    public void Seek(int i_voice, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] float seconds)
     {
     }
 
-    public void Release(AudioClip clip)
+    public void Release([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] AudioClip clip)
     {
     }
 

@@ -33,12 +33,12 @@ public sealed class ShippedAudioTests
         var database = AudioDatabaseReader.Read(i_file, text, logger)!;
 
         Assert.Empty(log.From("audio"));
-        Assert.Equal(i_sounds, database.m_allSounds.Select(s => s.m_type).Distinct().Count());
+        Assert.Equal(i_sounds, database.m_allSounds.Select(i_s => i_s.m_type).Distinct().Count());
         Assert.Equal(i_tracks, database.m_allTracks.Count);
-        var clips = database.m_allSounds.SelectMany(s => s.m_clips!).Concat(database.m_allTracks.SelectMany(t => t.m_clips!)).ToList();
-        Assert.All(clips, clip =>
+        var clips = database.m_allSounds.SelectMany(i_s => i_s.m_clips!).Concat(database.m_allTracks.SelectMany(i_t => i_t.m_clips!)).ToList();
+        Assert.All(clips, i_clip =>
         {
-            var peak = clip!.Samples.ToArray().Max(MathF.Abs);
+            var peak = i_clip!.Samples.ToArray().Max(MathF.Abs);
             Assert.InRange(peak, 0.02f, 1f);
         });
     }

@@ -18,7 +18,7 @@ public sealed class BusRecorder : TavrineBehaviour
     public IEnumerable<Sound> Sounds => Sent(MessageInfo.Type.PlaySound).OfType<Sound>();
 
     /// <summary>Every request to the audio group, as "PlaySound MusicianLoop2" and the like.</summary>
-    public IEnumerable<string> AudioRequests => Messages.Where(static m => m.Type is MessageInfo.Type.PlaySound or MessageInfo.Type.StopSound).Select(static m => $"{m.Type} {m.Data}");
+    public IEnumerable<string> AudioRequests => Messages.Where(static i_m => i_m.Type is MessageInfo.Type.PlaySound or MessageInfo.Type.StopSound).Select(static i_m => $"{i_m.Type} {i_m.Data}");
 
     public static BusRecorder On(EngineRuntime i_runtime, MessageInfo.Group i_groups, bool i_delivers = false)
     {
@@ -30,7 +30,7 @@ public sealed class BusRecorder : TavrineBehaviour
     }
 
     /// <summary>The payloads of the messages of the type, in order.</summary>
-    public IEnumerable<object?> Sent(MessageInfo.Type i_type) => Messages.Where(m => m.Type == i_type).Select(static m => m.Data);
+    public IEnumerable<object?> Sent(MessageInfo.Type i_type) => Messages.Where(i_m => i_m.Type == i_type).Select(static i_m => i_m.Data);
 
     public override void HandleMessage(Message i_msg) => Messages.Add((i_msg.MsgType, i_msg.Data, Time.Time));
 

@@ -16,9 +16,9 @@ public class MessagingTests
         var calls = new List<string>();
         var relay = host.Listener("relay", Group.Game, calls);
         host.Listener("audio", Group.Audio, calls);
-        relay.OnMessage = m =>
+        relay.OnMessage = i_m =>
         {
-            if (m.MsgType == MsgType.Tap)
+            if (i_m.MsgType == MsgType.Tap)
             {
                 relay.SendMessage(Group.Audio, MsgType.PlaySound);
             }
@@ -113,7 +113,7 @@ public class MessagingTests
         new RecordingScriptable("deaf", calls) { MessageGroup = Group.Audio }.StartListening();
         new RecordingScriptable("data1", calls) { MessageGroup = Group.Controls }.StartListening();
         new RecordingScriptable("data2", calls) { MessageGroup = Group.Controls }.StartListening();
-        first.OnMessage = m => m.Processed = true;
+        first.OnMessage = i_m => i_m.Processed = true;
 
         Message.SendMessage(Group.Controls, MsgType.Dig, null, null, null);
         host.RunFrame();
@@ -168,7 +168,7 @@ public class MessagingTests
         Assert.False(none.Send());
 
         Assert.Equal(1, host.Bus.QueuedCount);
-        Assert.Contains(host.Log.From("CorvaneShared.Messaging"), e => e.Message == "Message not set");
+        Assert.Contains(host.Log.From("CorvaneShared.Messaging"), i_e => i_e.Message == "Message not set");
     }
 
     [Fact]
@@ -205,7 +205,7 @@ public class MessagingTests
         host.RunFrame();
 
         Assert.Equal(new[] { "faulty:Tap", "next:Tap", "leaving:Tap", "faulty:Held", "next:Held" }, calls);
-        var errors = host.Log.From("CorvaneShared.Messaging").Where(e => e.Level == LogLevel.Error).ToList();
+        var errors = host.Log.From("CorvaneShared.Messaging").Where(i_e => i_e.Level == LogLevel.Error).ToList();
         Assert.Equal(2, errors.Count);
         Assert.Contains("RecordingListener", errors[0].Message);
         Assert.Equal("broken handler", errors[0].Exception!.Message);
@@ -287,6 +287,6 @@ public class MessagingTests
         listener.TavrineLog("log line muted");
 
         Assert.Equal(["log line"], heard);
-        Assert.Single(host.Log.From(typeof(RecordingListener).FullName!), e => e.Message == "log line");
+        Assert.Single(host.Log.From(typeof(RecordingListener).FullName!), i_e => i_e.Message == "log line");
     }
 }

@@ -20,7 +20,7 @@ public class HeadlessCaptureTests
 
         Assert.Equal((54, 96), (screen.Width, screen.Height));
         Assert.Equal((30, 20), (area.Width, area.Height));
-        Assert.All(screen.Pixels.ToArray(), pixel => Assert.Equal(default, pixel));
+        Assert.All(screen.Pixels.ToArray(), i_pixel => Assert.Equal(default, i_pixel));
         Assert.Throws<ArgumentOutOfRangeException>(() => CanvasRenderCaptureUtil.RenderScreenAreaToTexture2D(new RectF(0, 0, 0.5f, 10), 4, 4));
     }
 
@@ -46,8 +46,8 @@ public class HeadlessCaptureTests
         Assert.NotNull(capture);
         Assert.Equal(((int)expected.Width, (int)expected.Height), (capture.Width, capture.Height));
         Assert.Same(panel.Transform, badge.Transform.Parent);
-        Assert.Equal(["shown", "hidden", "panel"], canvas.Transform.Children.Select(c => c.GameObject.Name));
-        Assert.Equal([true, false, true], canvas.Transform.Children.Select(c => c.GameObject.ActiveSelf));
+        Assert.Equal(["shown", "hidden", "panel"], canvas.Transform.Children.Select(i_c => i_c.GameObject.Name));
+        Assert.Equal([true, false, true], canvas.Transform.Children.Select(i_c => i_c.GameObject.ActiveSelf));
         Assert.Null(CanvasRenderCaptureUtil.RenderUIItemToTexture2D(null, canvas.GameObject));
         Assert.Null(CanvasRenderCaptureUtil.RenderUIItemToTexture2D(badge.GameObject, panel));
     }

@@ -14,14 +14,14 @@ public class TextureScaleTests
     {
         var slices = TextureScale.SliceRows(i_height, i_processors);
 
-        Assert.Equal(i_bounds, slices.SelectMany(s => new[] { s.start, s.end }));
+        Assert.Equal(i_bounds, slices.SelectMany(i_s => new[] { i_s.start, i_s.end }));
     }
 
     [Fact]
     public void Point_scaling_takes_every_other_pixel_counted_from_the_bottom_row()
     {
         // Red says the column, green the row counted from the bottom.
-        var source = Paint(4, 4, (x, yFromBottom) => new Rgba32((byte)(x * 60), (byte)(yFromBottom * 60), 0));
+        var source = Paint(4, 4, (i_x, i_yFromBottom) => new Rgba32((byte)(i_x * 60), (byte)(i_yFromBottom * 60), 0));
 
         var result = TextureScale.Point(source, 2, 2);
 
@@ -36,31 +36,31 @@ public class TextureScaleTests
     public void Bilinear_scaling_stays_inside_the_source_and_fills_every_row_from_every_slice()
     {
         var single = TextureScale.Bilinear(Paint(1, 1, (_, _) => new Rgba32(10, 20, 30)), 4, 3);
-        Assert.All(single.Pixels.ToArray(), pixel => Assert.Equal(new Rgba32(10, 20, 30), pixel));
+        Assert.All(single.Pixels.ToArray(), i_pixel => Assert.Equal(new Rgba32(10, 20, 30), i_pixel));
 
         // One source row: the rows above it must never be read, so every result row is the same ramp.
-        var ramp = TextureScale.Bilinear(Paint(4, 1, (x, _) => new Rgba32((byte)(x * 80), 0, 0)), 9, 40);
+        var ramp = TextureScale.Bilinear(Paint(4, 1, (i_x, _) => new Rgba32((byte)(i_x * 80), 0, 0)), 9, 40);
         var firstRow = ramp.Pixels[..9].ToArray();
-        Assert.Equal(firstRow.OrderBy(p => p.R), firstRow);
+        Assert.Equal(firstRow.OrderBy(i_p => i_p.R), firstRow);
         Assert.Equal(0, firstRow[0].R);
         for (var row = 0; row < ramp.Height; row++)
         {
             Assert.Equal(firstRow, ramp.Pixels.Slice(row * 9, 9).ToArray());
         }
 
-        var large = TextureScale.Bilinear(Paint(300, 200, (x, y) => new Rgba32((byte)x, (byte)y, 7)), 123, 77);
-        Assert.All(large.Pixels.ToArray(), pixel => Assert.Equal(255, pixel.A));
+        var large = TextureScale.Bilinear(Paint(300, 200, (i_x, i_y) => new Rgba32((byte)i_x, (byte)i_y, 7)), 123, 77);
+        Assert.All(large.Pixels.ToArray(), i_pixel => Assert.Equal(255, i_pixel.A));
     }
 
     [Fact]
     public void Resample_and_crop_keeps_the_centre_at_the_targets_aspect()
     {
-        var source = Paint(200, 100, (x, _) => x < 50 ? new Rgba32(255, 0, 0) : x < 150 ? new Rgba32(0, 255, 0) : new Rgba32(0, 0, 255));
+        var source = Paint(200, 100, (i_x, _) => i_x < 50 ? new Rgba32(255, 0, 0) : i_x < 150 ? new Rgba32(0, 255, 0) : new Rgba32(0, 0, 255));
 
         var square = TextureScale.ResampleAndCrop(source, 50, 50);
 
         Assert.Equal((50, 50), (square.Width, square.Height));
-        Assert.All(square.Pixels.ToArray(), pixel => Assert.Equal(new Rgba32(0, 255, 0), pixel));
+        Assert.All(square.Pixels.ToArray(), i_pixel => Assert.Equal(new Rgba32(0, 255, 0), i_pixel));
         Assert.Equal((200, 100), (source.Width, source.Height));
     }
 

@@ -46,7 +46,7 @@ public sealed class WindowCaptureTest
 
         var area = CanvasRenderCaptureUtil.RenderScreenAreaToTexture2D(new RectF(115, 220, 40, 40), ["camera"], 20, 20);
         Assert.Equal((20, 20), (area.Width, area.Height));
-        Assert.All(area.Pixels.ToArray(), pixel => AssertNear(s_block, pixel));
+        Assert.All(area.Pixels.ToArray(), i_pixel => AssertNear(s_block, i_pixel));
 
         var element = CanvasRenderCaptureUtil.RenderUIItemToTexture2D(badge.GameObject, canvas.GameObject);
         Assert.NotNull(element);

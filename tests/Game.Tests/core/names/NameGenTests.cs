@@ -34,7 +34,7 @@ public class NameGenTests
         using var host = Headless.Open();
         var names = MakeNameGen(host);
         var seen = new HashSet<string>();
-        foreach (var seed in Enumerable.Range(0, 500).Select(i => (uint)i).Append(uint.MaxValue).Append(0x8000_0000u))
+        foreach (var seed in Enumerable.Range(0, 500).Select(i_i => (uint)i_i).Append(uint.MaxValue).Append(0x8000_0000u))
         {
             var name = names.GetNameFromSeed(seed);
             Assert.InRange(name.Length, 5, 15);

@@ -61,7 +61,7 @@ public class GameRootTests
         Assert.False(EngineObject.IsAlive(second));
         Assert.Same(host.Root, GameRoot.Get);
         Assert.Equal(new[] { "listener:Tap" }, calls);
-        Assert.Contains(host.Log.From("Kestrune.Game"), e => e.Message.Contains("already exists", StringComparison.Ordinal));
+        Assert.Contains(host.Log.From("Kestrune.Game"), i_e => i_e.Message.Contains("already exists", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -129,7 +129,7 @@ public class GameRootTests
         using var host = new RootHost();
         var payloads = new List<object?>();
         var handler = host.Listener("handler", Group.SceneHandler, new List<string>());
-        handler.OnMessage = m => payloads.Add(m.MsgType == MsgType.ChangeScene ? m.Data : null);
+        handler.OnMessage = i_m => payloads.Add(i_m.MsgType == MsgType.ChangeScene ? i_m.Data : null);
 
         GameRoot.TriggerNextScene(SceneHelpers.Scene.Store, 0.15f);
         host.RunFrames(4);

@@ -17,7 +17,7 @@ public sealed class NetworkTimeStartupTests
     [Fact]
     public void A_boot_with_a_reachable_time_server_ends_with_a_valid_network_time_that_the_reliable_times_follow()
     {
-        using var responder = new SntpResponder(request => SntpResponder.Reply(request, s_serverTime));
+        using var responder = new SntpResponder(i_request => SntpResponder.Reply(i_request, s_serverTime));
         using var host = BootWithTimeServer(responder.Port);
 
         host.RunUntilFirstScene();
@@ -33,7 +33,7 @@ public sealed class NetworkTimeStartupTests
         Assert.InRange(now, s_serverTime, s_serverTime.AddMinutes(5));
         Assert.True(GubGracePeriodTimeProvider.Get()!.IsValid());
         Assert.InRange(GubGracePeriodTimeProvider.Get()!.GetUTCNow(), s_serverTime, s_serverTime.AddMinutes(5));
-        Assert.DoesNotContain(host.Log.Entries, e => e.Level >= LogLevel.Error);
+        Assert.DoesNotContain(host.Log.Entries, i_e => i_e.Level >= LogLevel.Error);
     }
 
     [Fact]
@@ -52,7 +52,7 @@ public sealed class NetworkTimeStartupTests
         var now = TimeManager.GetUTCNow(ETimeSource.TimeServer, out var bAnyTime, true);
         Assert.True(bAnyTime);
         Assert.Equal(host.Host.DeviceClock.UtcNow, now);
-        Assert.DoesNotContain(host.Log.Entries, e => e.Level >= LogLevel.Error);
+        Assert.DoesNotContain(host.Log.Entries, i_e => i_e.Level >= LogLevel.Error);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Engine.Logging;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Game.Tests.Core.Root;
 
@@ -17,9 +18,9 @@ public sealed class RecordingLogSink : ILogSink
         }
     }
 
-    public IEnumerable<LogEntry> From(string i_component) => Entries.Where(e => e.Component == i_component);
+    public IEnumerable<LogEntry> From(string i_component) => Entries.Where(i_e => i_e.Component == i_component);
 
-    public void Write(in LogEntry entry)
+    public void Write([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] in LogEntry entry)
     {
         lock (m_entries)
         {

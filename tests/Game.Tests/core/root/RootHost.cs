@@ -19,7 +19,7 @@ public sealed class RootHost : IDisposable
     /// <param name="i_bFramesInRealTime">Frames go on while work they would wait for is under way, as in the game's window.</param>
     public RootHost(bool i_withRoot = true, bool i_bFramesInRealTime = false)
     {
-        Host = Headless.Open(Log, Input, i_configure: o => o with { FramesInRealTime = i_bFramesInRealTime });
+        Host = Headless.Open(Log, Input, i_configure: i_o => i_o with { FramesInRealTime = i_bFramesInRealTime });
         NetworkTimeHost.WriteSettings(Host.DataFolder, NetworkTimeHost.SntpAt(m_timeServer.Port));
         if (i_withRoot)
         {

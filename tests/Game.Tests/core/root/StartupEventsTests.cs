@@ -37,7 +37,7 @@ public class StartupEventsTests
         Assert.Equal(1, host.Count("FestiveEvents.OnNonEssentialBundlesDownloaded"));
         Assert.False(host.Root.NonEssentialDownloadInProgress);
         Assert.Equal(i_popupsHidden, host.PopupsHidden);
-        Assert.Equal(1, host.Analytics.Events.Count(e => e == "EventId_BundleDownloadFinished"));
+        Assert.Equal(1, host.Analytics.Events.Count(i_e => i_e == "EventId_BundleDownloadFinished"));
     }
 
     [Fact]
@@ -51,7 +51,7 @@ public class StartupEventsTests
         host.Root.InitBackgroundDownloadOfNonEssentialBundles(settings);
 
         Assert.True(host.Root.NonEssentialDownloadInProgress);
-        var started = Assert.Single(host.Analytics.EventParameters.Where((_, i) => host.Analytics.Events[i] == "EventId_BundleDownloadStarted"));
+        var started = Assert.Single(host.Analytics.EventParameters.Where((_, i_i) => host.Analytics.Events[i_i] == "EventId_BundleDownloadStarted"));
         Assert.Equal(Kestrune.Game.BUNDLE_TYPE_NON_ESSENTIAL, started["MeasureId_BUNDLE_TYPE"]);
     }
 
@@ -113,6 +113,6 @@ public class StartupEventsTests
                 "LocalNotifications.CancelAllNotifications()", "LocalNotifications.SetupLocalNotifications()",
             },
             host.Recorder.Calls);
-        Assert.Equal(new[] { "EventId_GameSuspended", "EventId_GameRestarted", "EventId_GameEnded" }, host.Analytics.Events.Where(e => e.StartsWith("EventId_Game", StringComparison.Ordinal) && e != "EventId_GameStarted"));
+        Assert.Equal(new[] { "EventId_GameSuspended", "EventId_GameRestarted", "EventId_GameEnded" }, host.Analytics.Events.Where(i_e => i_e.StartsWith("EventId_Game", StringComparison.Ordinal) && i_e != "EventId_GameStarted"));
     }
 }

@@ -55,7 +55,7 @@ public sealed class StartupHost : IDisposable, IDownloadRequiredPopup
         Assert.Equal(i_name, Runtime.Scenes.ActiveScene.Name);
     }
 
-    public int Count(string i_call) => Recorder.Calls.Count(c => c.StartsWith(i_call + "(", StringComparison.Ordinal));
+    public int Count(string i_call) => Recorder.Calls.Count(i_c => i_c.StartsWith(i_call + "(", StringComparison.Ordinal));
 
     public void ShowDownloadRequiredPopup(Kestrune.SceneHelpers.Scene i_scene)
     {

@@ -102,7 +102,7 @@ public class StartupOrderTests
         CorvaneShared.DeviceStorage.DeviceStorageManager.Get()!.ReloadGameData();
 
         Assert.Equal(Enumerable.Range(1, Kestrune.Game.LAST_STEP), host.Recorder.Steps);
-        var expected = s_firstRunCalls.Select(c => (c.Step, c.Step is 22 or 58 ? c.Call : c.Call.Replace("False)", "True)", StringComparison.Ordinal)));
+        var expected = s_firstRunCalls.Select(i_c => (i_c.Step, i_c.Step is 22 or 58 ? i_c.Call : i_c.Call.Replace("False)", "True)", StringComparison.Ordinal)));
         Assert.Equal(expected, host.Recorder.CallsBySteps());
         var histories = host.Root.GameObject.GetComponents<ChampionWorldRepetitionPreventer>();
         Assert.Equal(2, histories.Length);
@@ -146,7 +146,7 @@ public class StartupOrderTests
         Assert.False(host.Root.AllInternalLoadingDone);
         Assert.True(host.Root.StartUpFailed);
         Assert.Contains("step 37 (RewardManager.Init)", host.Root.StartUpErrorText, StringComparison.Ordinal);
-        var error = Assert.Single(host.Host.Log.From("Kestrune.Game"), e => e.Level == LogLevel.Error);
+        var error = Assert.Single(host.Host.Log.From("Kestrune.Game"), i_e => i_e.Level == LogLevel.Error);
         Assert.Contains("not retried", error.Message, StringComparison.Ordinal);
         Assert.IsType<InvalidOperationException>(error.Exception);
     }
@@ -160,7 +160,7 @@ public class StartupOrderTests
         host.Recorder.Answers["GDPR.DoWeRequireGDPRAcceptance"] = i_bAcceptanceRequired;
         host.StartUp();
 
-        Assert.Equal(new[] { $"Ads.GiveGDPRConsent({i_bConsent})" }, host.Recorder.Calls.Where(c => c.StartsWith("Ads.GiveGDPRConsent", StringComparison.Ordinal)));
+        Assert.Equal(new[] { $"Ads.GiveGDPRConsent({i_bConsent})" }, host.Recorder.Calls.Where(i_c => i_c.StartsWith("Ads.GiveGDPRConsent", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Engine.Content;
 using Engine.Logging;
@@ -40,9 +41,9 @@ public sealed class StartupRecorder : ILogSink
         }
     }
 
-    public IEnumerable<int> Steps => Entries.Where(e => e.StartsWith("step ", StringComparison.Ordinal)).Select(e => int.Parse(e["step ".Length..], System.Globalization.CultureInfo.InvariantCulture));
+    public IEnumerable<int> Steps => Entries.Where(i_e => i_e.StartsWith("step ", StringComparison.Ordinal)).Select(i_e => int.Parse(i_e["step ".Length..], System.Globalization.CultureInfo.InvariantCulture));
 
-    public IEnumerable<string> Calls => Entries.Where(e => !e.StartsWith("step ", StringComparison.Ordinal));
+    public IEnumerable<string> Calls => Entries.Where(i_e => !i_e.StartsWith("step ", StringComparison.Ordinal));
 
     /// <summary>What methods returning a flag answer, by "Name.Method"; false when not set.</summary>
     public Dictionary<string, bool> Answers { get; } = new();
@@ -78,7 +79,7 @@ public sealed class StartupRecorder : ILogSink
         }
     }
 
-    public void Write(in LogEntry entry)
+    public void Write([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] in LogEntry entry)
     {
         var message = entry.Message;
         if (entry.Level == LogLevel.Debug && entry.Component == "Kestrune.Game" && message.StartsWith(STEP_PREFIX, StringComparison.Ordinal))
@@ -131,5 +132,5 @@ public class RecordingManager : DispatchProxy
         Name = i_name;
     }
 
-    protected override object? Invoke(MethodInfo? targetMethod, object?[]? args) => m_recorder!.OnCall(Name, targetMethod!, args);
+    protected override object? Invoke(MethodInfo? i_targetMethod, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] object?[]? args) => m_recorder!.OnCall(Name, i_targetMethod!, args);
 }

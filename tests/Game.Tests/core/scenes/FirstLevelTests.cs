@@ -27,12 +27,12 @@ public sealed class FirstLevelTests
         var releasePoints = Level.Get!.ReleasePoints;
         host.Host.RunUntil(
             "five creatures are out and one has left the entrance area",
-            () => director.NumReleased >= 5 && director.GimbolList.Any(g => EngineObject.IsAlive(g) && DistanceToNearest(g.Transform.Position, releasePoints) > ENTRANCE_AREA),
+            () => director.NumReleased >= 5 && director.GimbolList.Any(i_g => EngineObject.IsAlive(i_g) && DistanceToNearest(i_g.Transform.Position, releasePoints) > ENTRANCE_AREA),
             3000);
 
         var player = Metagame.Instance!;
         Assert.Equal(0, player.CurrentWorld);
-        Assert.DoesNotContain(host.Log.Entries, e => e.Level >= LogLevel.Error);
+        Assert.DoesNotContain(host.Log.Entries, i_e => i_e.Level >= LogLevel.Error);
 
         var saved = player.Data!;
         using var restart = new MetagameHost();
@@ -41,11 +41,11 @@ public sealed class FirstLevelTests
         Assert.Equal(saved.CurrentWorld, loaded.CurrentWorld);
         Assert.Equal(saved.FTUELevel, loaded.FTUELevel);
         Assert.Equal(saved.WorldsOwned!.Count, loaded.WorldsOwned!.Count);
-        Assert.DoesNotContain(restart.Log.From("Kestrune.Metagame"), e => e.Level >= LogLevel.Warning);
+        Assert.DoesNotContain(restart.Log.From("Kestrune.Metagame"), i_e => i_e.Level >= LogLevel.Warning);
     }
 
     private static float DistanceToNearest(Vector3 i_position, IEnumerable<Vector2> i_points) =>
-        i_points.Min(p => Vector2.Distance(p, new Vector2(i_position.X, i_position.Y)));
+        i_points.Min(i_p => Vector2.Distance(i_p, new Vector2(i_position.X, i_position.Y)));
 
     private static void CopySaves(string i_from, string i_to)
     {

@@ -19,7 +19,7 @@ public class GameStateTests
         Assert.Equal(GameRoot.EGameState.FrontEnd, GameRoot.Get!.GameState);
         var storage = new TableHost.StorageRecorder();
         DeviceStorageManager.Get()!.RegisterListener(storage);
-        int Writes() => Metagame.Instance!.FinishSaveWrites() ? storage.Uses.Count(u => u.User == Metagame.Instance!.GetID() && u.Op == EStorageOperationType.Write) : -1;
+        int Writes() => Metagame.Instance!.FinishSaveWrites() ? storage.Uses.Count(i_u => i_u.User == Metagame.Instance!.GetID() && i_u.Op == EStorageOperationType.Write) : -1;
 
         host.Input.Tap(GameObject.Find(PlaceholderScene.PLAY_BUTTON_NAME)!);
         host.Host.RunUntil("the level is built", () => host.ActiveScene == LevelScene.NAME && Level.Get is { ReleasePoints.Count: > 0 }, 200);

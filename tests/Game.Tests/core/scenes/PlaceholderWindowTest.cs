@@ -35,8 +35,8 @@ public sealed class PlaceholderWindowTest : IDisposable
         var sceneName = SceneHelpers.SceneToString(i_scene);
         Assert.Equal(i_title, driver.Words[0]);
         Assert.Equal(i_button, driver.Words[2]);
-        Assert.All(driver.Words, w => Assert.DoesNotContain(sceneName, w, StringComparison.OrdinalIgnoreCase));
-        Assert.All(driver.Words, static w => Assert.False(string.IsNullOrWhiteSpace(w) || w.Contains('_'), $"'{w}' is no text for a player"));
+        Assert.All(driver.Words, i_w => Assert.DoesNotContain(sceneName, i_w, StringComparison.OrdinalIgnoreCase));
+        Assert.All(driver.Words, static i_w => Assert.False(string.IsNullOrWhiteSpace(i_w) || i_w.Contains('_'), $"'{i_w}' is no text for a player"));
     }
 
     public void Dispose() => m_folder.Delete(recursive: true);

@@ -23,7 +23,7 @@ public class SceneChangeTests
         Assert.InRange(fade.Alpha, 0.3f, 0.95f);
         scenes.Host.Host.RunUntil("the level scene is active", () => scenes.Handler.IsCurrentScene(Scene.Level), 30);
 
-        Assert.Contains(scenes.Messages, m => m.Type == MessageInfo.Type.ExitFadeEnd);
+        Assert.Contains(scenes.Messages, i_m => i_m.Type == MessageInfo.Type.ExitFadeEnd);
         Assert.True(scenes.Handler.WasPreviousScene("Universe"));
         Assert.Equal(Scene.Universe, scenes.Handler.GetPreviousSceneNameAsEnum());
         Assert.Equal(1, scenes.Builds["Level"]);
@@ -59,7 +59,7 @@ public class SceneChangeTests
         GameRoot.TriggerNextScene(Scene.Level, 0f);
         scenes.Host.RunFrame();
         Assert.Equal(1, painted);
-        scenes.Host.Host.RunUntil("the fade has ended", () => scenes.Messages.Any(m => m.Type == MessageInfo.Type.ExitFadeEnd), 60);
+        scenes.Host.Host.RunUntil("the fade has ended", () => scenes.Messages.Any(i_m => i_m.Type == MessageInfo.Type.ExitFadeEnd), 60);
         scenes.Host.RunFrames(10);
         Assert.Equal("Universe", scenes.ActiveScene);
         Assert.False(scenes.Builds.ContainsKey("Level"));
@@ -82,10 +82,10 @@ public class SceneChangeTests
         var pictures = new TaskCompletionSource();
         ScenePicturesAhead.Register(scenes.Runtime, Scene.Level, _ => pictures.Task);
         var steps = new List<(string Scene, long Frame)>();
-        ScenePicturesAhead.RegisterFrameStep(scenes.Runtime, Scene.Level, runtime => steps.Add((runtime.Scenes.ActiveScene.Name, runtime.Clock.FrameCount)));
+        ScenePicturesAhead.RegisterFrameStep(scenes.Runtime, Scene.Level, i_runtime => steps.Add((i_runtime.Scenes.ActiveScene.Name, i_runtime.Clock.FrameCount)));
 
         GameRoot.TriggerNextScene(Scene.Level, 0f);
-        scenes.Host.Host.RunUntil("the fade has ended", () => scenes.Messages.Any(m => m.Type == MessageInfo.Type.ExitFadeEnd), 60);
+        scenes.Host.Host.RunUntil("the fade has ended", () => scenes.Messages.Any(i_m => i_m.Type == MessageInfo.Type.ExitFadeEnd), 60);
         scenes.Host.RunFrames(3);
         Assert.Empty(steps);
 
@@ -128,7 +128,7 @@ public class SceneChangeTests
         using var scenes = new SceneHost();
         scenes.StartIn(Scene.Level);
         scenes.ChangeTo(Scene.Store);
-        Assert.DoesNotContain(scenes.Messages, m => m.Type == MessageInfo.Type.MusicOnOff);
+        Assert.DoesNotContain(scenes.Messages, i_m => i_m.Type == MessageInfo.Type.MusicOnOff);
 
         scenes.ChangeTo(Scene.NarrativeScene);
         scenes.ChangeTo(Scene.Level);
@@ -136,7 +136,7 @@ public class SceneChangeTests
         scenes.ChangeTo(Scene.NarrativeScene);
         scenes.ChangeTo(Scene.Store);
 
-        Assert.Equal(new object?[] { 0, 1, 0, 0 }, scenes.Messages.Where(m => m.Type == MessageInfo.Type.MusicOnOff).Select(m => m.Data));
+        Assert.Equal(new object?[] { 0, 1, 0, 0 }, scenes.Messages.Where(i_m => i_m.Type == MessageInfo.Type.MusicOnOff).Select(i_m => i_m.Data));
     }
 
     [Fact]
@@ -150,7 +150,7 @@ public class SceneChangeTests
         scenes.Host.RunFrames(5);
         Assert.Equal([Scene.Tribes], scenes.DownloadPopups);
         Assert.Equal("Level", scenes.ActiveScene);
-        Assert.DoesNotContain(scenes.Messages, m => m.Type == MessageInfo.Type.ChangeScene);
+        Assert.DoesNotContain(scenes.Messages, i_m => i_m.Type == MessageInfo.Type.ChangeScene);
         scenes.ChangeTo(Scene.Universe);
 
         scenes.Root.NonEssentialDownloadInProgress = false;
@@ -192,7 +192,7 @@ public class SceneChangeTests
 
         var opener = (Engine.Platform.RecordingUrlOpener)scenes.Runtime.UrlOpener;
         Assert.Equal(["https://gimbols.example.org/help", "file:///etc/passwd"], opener.Requested);
-        Assert.Single(scenes.Host.Log.From("Kestrune.SceneHandler"), e => e.Message.Contains("file:///etc/passwd", StringComparison.Ordinal));
+        Assert.Single(scenes.Host.Log.From("Kestrune.SceneHandler"), i_e => i_e.Message.Contains("file:///etc/passwd", StringComparison.Ordinal));
     }
 
     [Theory]

@@ -37,7 +37,7 @@ public sealed class SceneHost : IDisposable, IAdManager, IDownloadRequiredPopup
         Register(SceneHelpers.Scene.NarrativeScene, i_withFade: false);
 
         var listener = Host.Listener("Recorder", MessageInfo.Group.SceneHandler | MessageInfo.Group.Audio, Calls);
-        listener.OnMessage = m => Messages.Add((m.MsgType, m.Data));
+        listener.OnMessage = i_m => Messages.Add((i_m.MsgType, i_m.Data));
         listener.GameObject.KeepAcrossScenes();
     }
 

@@ -127,7 +127,7 @@ public class CoreServicesTests
         host.ExpectError("CorvaneShared.Utils.Singleton", "An instance of MusicPlayer is needed in the scene, but there is none.");
         Assert.Null(MusicPlayer.Instance);
         Assert.Null(MusicPlayer.Instance);
-        Assert.Equal(2, host.Log.From("CorvaneShared.Utils.Singleton").Count(e => e.Message == "An instance of MusicPlayer is needed in the scene, but there is none."));
+        Assert.Equal(2, host.Log.From("CorvaneShared.Utils.Singleton").Count(i_e => i_e.Message == "An instance of MusicPlayer is needed in the scene, but there is none."));
 
         var audio = new GameObject(host.Runtime, "Music").AddComponent<MusicPlayer>();
         Assert.Same(audio, MusicPlayer.Instance);
@@ -165,7 +165,7 @@ public class CoreServicesTests
         GameSettings.LoadFromJSON(path);
 
         Assert.Equal(17, GameSettings.Instance!.testInt);
-        Assert.Contains(host.Log.From("CorvaneShared.Utils.GameSettings"), e => e.Message == "GameSettings Loaded");
+        Assert.Contains(host.Log.From("CorvaneShared.Utils.GameSettings"), i_e => i_e.Message == "GameSettings Loaded");
     }
 
     private static void PressBack(RootHost i_host)

@@ -26,7 +26,7 @@ internal sealed class UiHost : IDisposable
 
     public RecordingLogSink Log { get; } = new();
 
-    public IEnumerable<string> Warnings => Log.Entries.Where(e => e.Level == Engine.Logging.LogLevel.Warning).Select(e => e.Message);
+    public IEnumerable<string> Warnings => Log.Entries.Where(i_e => i_e.Level == Engine.Logging.LogLevel.Warning).Select(i_e => i_e.Message);
 
     /// <summary>A new object on the canvas.</summary>
     public GameObject OnCanvas(string i_name) => new(Runtime, i_name, Canvas.Transform);

@@ -43,7 +43,7 @@ public class ExtensionsTests
     public void Renamed_instances_bear_the_template_name_and_are_placed_as_asked()
     {
         using var host = Headless.Open();
-        var template = new Template("Tile(Clone)", root => root.Transform.LocalPosition = new Vector3(1f, 1f, 0f));
+        var template = new Template("Tile(Clone)", i_root => i_root.Transform.LocalPosition = new Vector3(1f, 1f, 0f));
         var parent = new GameObject(host.Runtime, "Holder");
         parent.Transform.Position = new Vector3(10f, 20f, 0f);
 
@@ -52,7 +52,7 @@ public class ExtensionsTests
         var placedUnderParent = template.InstantiateRenamed(new Vector3(3f, 4f, 0f), 90f, parent.Transform);
         var keptInWorld = template.InstantiateRenamed(parent.Transform, true);
 
-        Assert.All([atPlace, underParent, placedUnderParent, keptInWorld], instance => Assert.Equal("Tile", instance.Name));
+        Assert.All([atPlace, underParent, placedUnderParent, keptInWorld], i_instance => Assert.Equal("Tile", i_instance.Name));
         Assert.Equal((new Vector3(3f, 4f, 0f), 90f, null), (atPlace.Transform.Position, atPlace.Transform.Rotation, atPlace.Transform.Parent));
         Assert.Equal((new Vector3(11f, 21f, 0f), parent.Transform), (underParent.Transform.Position, underParent.Transform.Parent));
         Assert.Equal((new Vector3(3f, 4f, 0f), 90f, parent.Transform), (placedUnderParent.Transform.Position, placedUnderParent.Transform.Rotation, placedUnderParent.Transform.Parent));

@@ -41,7 +41,7 @@ public class ExternalLinkStructureTests
         var emptyContent = Directory.CreateTempSubdirectory("gimbols-nocontent-").FullName;
         try
         {
-            using var host = Headless.Open(i_configure: o => o with { Folders = o.Folders with { ContentFolder = emptyContent } });
+            using var host = Headless.Open(i_configure: i_o => i_o with { Folders = i_o.Folders with { ContentFolder = emptyContent } });
 
             Assert.Equal(string.Empty, ExternalLinkStructure.GetURL("POLICY"));
         }

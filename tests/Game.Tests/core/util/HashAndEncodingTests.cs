@@ -54,7 +54,7 @@ public class HashAndEncodingTests
         using var host = new RootHost(false);
 
         Assert.Throws<FormatException>(() => SharedHelperUtils.base64urldecode("abcde"));
-        Assert.Contains(host.Log.Entries, e => e.Level == LogLevel.Warning && e.Message == "Illegal base64url string!");
+        Assert.Contains(host.Log.Entries, i_e => i_e.Level == LogLevel.Warning && i_e.Message == "Illegal base64url string!");
     }
 
     [Fact]

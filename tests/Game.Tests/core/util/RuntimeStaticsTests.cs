@@ -89,6 +89,6 @@ public class RuntimeStaticsTests
         }
 
         Assert.All(new[] { first, second }, i_host =>
-            Assert.Single(i_host.Log.From(typeof(CurrencyData).FullName!), e => e.Level == LogLevel.Warning));
+            Assert.Single(i_host.Log.From(typeof(CurrencyData).FullName!), i_e => i_e.Level == LogLevel.Warning));
     }
 }

@@ -14,20 +14,20 @@ namespace Game.Tests.Editor.Scene;
 /// </summary>
 public sealed class EditorHost : IDisposable
 {
-    public static readonly string SCENE = SceneHelpers.SceneToString(SceneHelpers.Scene.LevelEditor);
+    public static readonly string m_scene = SceneHelpers.SceneToString(SceneHelpers.Scene.LevelEditor);
 
     public EditorHost(Action<LevelEditorManager>? i_hooks = null)
     {
-        SceneShortcut.Create(Game.Runtime, SCENE);
+        SceneShortcut.Create(Game.Runtime, m_scene);
         Game.Runtime.Scenes.SceneLoaded += (i_scene, _) =>
         {
-            if (i_scene.Name == SCENE && LevelEditorManager.Get is { } editor)
+            if (i_scene.Name == m_scene && LevelEditorManager.Get is { } editor)
             {
                 i_hooks?.Invoke(editor);
             }
         };
         Game.Boot();
-        Game.RunUntil("the level editor opens", () => Game.ActiveScene == SCENE && Editor is not null && Level.Get?.Holder?.Children.Count > 0, 900);
+        Game.RunUntil("the level editor opens", () => Game.ActiveScene == m_scene && Editor is not null && Level.Get?.Holder?.Children.Count > 0, 900);
         Game.RunFrames(2);
     }
 

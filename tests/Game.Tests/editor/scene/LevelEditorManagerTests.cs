@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using CorvaneShared;
 using Engine;
@@ -47,7 +48,7 @@ public sealed class LevelEditorManagerTests
         host.Play();
         host.Game.RunFrames(2);
 
-        var reported = frames.Where(f => f.Reported).ToList();
+        var reported = frames.Where(i_f => i_f.Reported).ToList();
         Assert.Equal([.. Enumerable.Repeat((true, true, false), i_frames), (true, false, i_bReleaseIsTap)], reported);
         Assert.Equal(new Vector3(4f, 9f, 0f), host.Editor.CellAtScreenPoint(host.Editor.Touch.m_pressUpPos));
         Assert.True(host.Editor.Touch.m_actionFinished);
@@ -143,8 +144,8 @@ public sealed class LevelEditorManagerTests
             i_editor.GameLevels = new GameLevelRecorder(() => shown.Add((editor!.m_worldToLoadFrom, editor.m_levelToLoad)));
         });
         host.CreateLevel("Pictures");
-        var levelsPerWorld = Enumerable.Range(2, 2).Select(w => LevelData.Instance!.GetNumberOfLevelsInWorld(Kestrune.Universe.IUniverseData.Instance!.LevelSet(w))).ToList();
-        Assert.All(levelsPerWorld, n => Assert.True(n > 1));
+        var levelsPerWorld = Enumerable.Range(2, 2).Select(i_w => LevelData.Instance!.GetNumberOfLevelsInWorld(Kestrune.Universe.IUniverseData.Instance!.LevelSet(i_w))).ToList();
+        Assert.All(levelsPerWorld, i_n => Assert.True(i_n > 1));
 
         // The run as the screenshot tool starts it, every level asked for: world 2 from its first level, each picture written at once.
         var toggle = new GameObject(host.Game.Runtime, "AllLevels").AddComponent<Toggle>();
@@ -159,7 +160,7 @@ public sealed class LevelEditorManagerTests
             host.Game.RunFrame();
         }
 
-        var expected = Enumerable.Range(0, levelsPerWorld[0]).Select(l => (2, l)).Concat(Enumerable.Range(0, levelsPerWorld[1]).Select(l => (3, l)));
+        var expected = Enumerable.Range(0, levelsPerWorld[0]).Select(i_l => (2, l: i_l)).Concat(Enumerable.Range(0, levelsPerWorld[1]).Select(i_l => (3, l: i_l)));
         Assert.Equal(expected, shown);
         Assert.Equal(EditorMode.CursorMode, editor.m_editorMode);
     }
@@ -206,7 +207,7 @@ public sealed class LevelEditorManagerTests
     private static ColourManager ColourManagerOf(EditorHost i_host) => Kestrune.Game.Get!.GetComponent<ColourManager>()!;
 
     /// <summary>A mode's work that only follows the touch, as painting and moving will.</summary>
-    private sealed class TouchRecorder(LevelEditorManager i_editor, List<(bool, bool, bool)> o_frames) : IEditorModeHandler
+    private sealed class TouchRecorder(LevelEditorManager i_editor, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] List<(bool, bool, bool)> o_frames) : IEditorModeHandler
     {
         public void ModeUpdate()
         {
@@ -220,7 +221,7 @@ public sealed class LevelEditorManagerTests
         public void OnLoadFromGame() => i_onLoad();
     }
 
-    private sealed class FileRecorder(List<string> o_loads) : IEditorLevelFiles
+    private sealed class FileRecorder([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] List<string> o_loads) : IEditorLevelFiles
     {
         public void DisplaySavedLevels()
         {

@@ -35,7 +35,7 @@ public sealed class LevelEditorWindowTest : IDisposable
             window.Run();
         }
 
-        foreach (var name in EditorDriver.PICTURES)
+        foreach (var name in EditorDriver.m_pictures)
         {
             Assert.True(File.Exists(ScreenArtifacts.PathFor(name)), name);
         }
@@ -94,7 +94,7 @@ public sealed class LevelEditorWindowTest : IDisposable
     /// <summary>Steps the editor as a designer would, keeping a picture of each screen once it has settled.</summary>
     private sealed class EditorDriver : Behaviour
     {
-        public static readonly string[] PICTURES = ["level-editor-new-level", "level-editor", "level-editor-themes", "level-editor-options", "editor-palette", "level-editor-brushes", "level-editor-painted", "editor-exit-panel", "editor-entrance-panel"];
+        public static readonly string[] m_pictures = ["level-editor-new-level", "level-editor", "level-editor-themes", "level-editor-options", "editor-palette", "level-editor-brushes", "level-editor-painted", "editor-exit-panel", "editor-entrance-panel"];
 
         private bool m_bStarted;
 
@@ -111,19 +111,19 @@ public sealed class LevelEditorWindowTest : IDisposable
 
         private IEnumerator Drive(LevelEditorManager i_editor)
         {
-            yield return Settle(PICTURES[0]);
+            yield return Settle(m_pictures[0]);
 
             i_editor.m_levelName!.Text = "Crystal Caves";
             i_editor.GetComponent<EditorNewLevelPopup>()!.OnSaveNameSet();
             i_editor.GetComponent<EditorNewLevelPopup>()!.OnPressedCreateNewLevel();
-            yield return Settle(PICTURES[1]);
+            yield return Settle(m_pictures[1]);
 
             i_editor.OnPressedOpenThemeSelection();
-            yield return Settle(PICTURES[2]);
+            yield return Settle(m_pictures[2]);
 
             i_editor.OnCloseThemeSelection();
             i_editor.GetComponent<EditorOptionsPopup>()!.OnOptionsButtonPressed();
-            yield return Settle(PICTURES[3]);
+            yield return Settle(m_pictures[3]);
 
             // An empty slot opens the palette; a brush picked there shows what it is.
             i_editor.GetComponent<EditorOptionsPopup>()!.OnCloseOptions();
@@ -132,11 +132,11 @@ public sealed class LevelEditorWindowTest : IDisposable
             brushes.SetSelectedPM(1);
             brushes.AddToBrushSlot(0);
             PaletteItem(brushes, 14).OnButtonPressed();
-            yield return Settle(PICTURES[4]);
+            yield return Settle(m_pictures[4]);
 
             brushes.OnPressedSlot(1);
             brushes.OnCloseBrushPallette();
-            yield return Settle(PICTURES[5]);
+            yield return Settle(m_pictures[5]);
 
             // A shelf of rock with a saw on it, tidied into overhangs, and a pair of portals on the right.
             brushes.SetSelectedPM(0);
@@ -152,7 +152,7 @@ public sealed class LevelEditorWindowTest : IDisposable
             pieces.CreateLevelTile(new System.Numerics.Vector2(4, 12));
             i_editor.GetComponent<EditorOptionsPopup>()!.OnTidyEdgesPressed();
             i_editor.GetComponent<EditorPortals>()!.OnAddPortalRightPressed();
-            yield return Settle(PICTURES[6]);
+            yield return Settle(m_pictures[6]);
 
             // The exit's panel as its symbol opens it, the exit turned into a blue one; then the entrance's.
             var properties = i_editor.GetComponent<EditorPieceProperties>()!;
@@ -161,14 +161,14 @@ public sealed class LevelEditorWindowTest : IDisposable
             properties.OpenExitProperties();
             properties.OnPressedExitType(ExitTypeButton.Colour);
             properties.OnExitColourPressed(Kestrune.Levels.ExitController.eColorType.Diamond);
-            yield return Settle(PICTURES[7]);
+            yield return Settle(m_pictures[7]);
 
             properties.OnCloseExitProperties();
             i_editor.Touch.m_pressDownPos = camera.WorldToScreen(new System.Numerics.Vector2(1.72f, 7.4f));
             properties.OpenEntranceProperties();
             properties.OnEntranceColourPressed(1);
             properties.OnPressedEntranceDirection(EntranceDirection.Right);
-            yield return Settle(PICTURES[8]);
+            yield return Settle(m_pictures[8]);
             Runtime.Quit();
         }
 

@@ -35,7 +35,7 @@ public class GDPRDataTests
         gdpr.Load(host.Bundle(), false);
         Assert.Equal(1u, GDPRData.GetGDPRVersion);
         Assert.Equal(1u, GDPRData.GetGDPRVersion);
-        Assert.Equal(2, host.Problems("Kestrune.GameData.GDPRData").Count(e => e.Level == LogLevel.Warning));
+        Assert.Equal(2, host.Problems("Kestrune.GameData.GDPRData").Count(i_e => i_e.Level == LogLevel.Warning));
     }
 
     [Fact]
@@ -46,6 +46,6 @@ public class GDPRDataTests
         gdpr.Load(ShippedContent.Bundle("gamedata"), false);
 
         Assert.Equal(1u, GDPRData.GetGDPRVersion);
-        Assert.DoesNotContain(host.Log.Entries, e => e.Level >= LogLevel.Warning);
+        Assert.DoesNotContain(host.Log.Entries, i_e => i_e.Level >= LogLevel.Warning);
     }
 }

@@ -40,7 +40,7 @@ public sealed class GDPRManagerTests
             Tables.Host.RunFrame();
         }
 
-        public int Writes => Tables.Storage.Uses.Count(u => u == (GDPRManager.ID, EStorageOperationType.Write));
+        public int Writes => Tables.Storage.Uses.Count(i_u => i_u == (GDPRManager.ID, EStorageOperationType.Write));
 
         public void Dispose() => Tables.Dispose();
     }
@@ -77,20 +77,20 @@ public sealed class GDPRManagerTests
         Assert.Equal(4u, host.Manager.AcceptedVersion);
         Assert.False(host.Manager.DoWeRequireGDPRAcceptance());
         Assert.Equal([(GDPRManager.ID, EStorageOperationType.Write), (GDPRManager.ID, EStorageOperationType.Read), (GDPRManager.ID, EStorageOperationType.Write), (GDPRManager.ID, EStorageOperationType.Read)],
-            host.Tables.Storage.Uses.Where(u => u.User == GDPRManager.ID));
+            host.Tables.Storage.Uses.Where(i_u => i_u.User == GDPRManager.ID));
     }
 
     public static TheoryData<string, Action<string>> UnreadableFiles() => new()
     {
         // A cut-off file from outside the game's own writes, which always write a checksum beside.
-        { "an empty file", static path =>
+        { "an empty file", static i_path =>
             {
-                File.WriteAllBytes(path, []);
-                File.Delete(SaveChecksum.PathOf(path));
+                File.WriteAllBytes(i_path, []);
+                File.Delete(SaveChecksum.PathOf(i_path));
             }
         },
-        { "a file written with another key", static path => BinSerializationUtils.SaveObjectToFile(new GDPRManager.GDPRManagerData { VersionNumber = 1 }, path, new EzEncDec(0x1234_5678_9ABC_DEF0)) },
-        { "a file of another record", static path => BinSerializationUtils.SaveObjectToFile(new SaveGameIndex(), path, new EzEncDec(0)) },
+        { "a file written with another key", static i_path => BinSerializationUtils.SaveObjectToFile(new GDPRManager.GDPRManagerData { VersionNumber = 1 }, i_path, new EzEncDec(0x1234_5678_9ABC_DEF0)) },
+        { "a file of another record", static i_path => BinSerializationUtils.SaveObjectToFile(new SaveGameIndex(), i_path, new EzEncDec(0)) },
     };
 
     [Theory]

@@ -14,11 +14,11 @@ public sealed class AndroidNotificationPluginTests
 
     private static LocalNotificationManager AndroidManager(NotificationHost i_host, EAndroidImplType i_library)
     {
-        var manager = i_host.Manager<LocalNotificationManager>(m =>
+        var manager = i_host.Manager<LocalNotificationManager>(i_m =>
         {
-            m.androidNotifImplType = i_library;
-            m.androidNotifManagerClassName = " com.example.Notifier ";
-            m.androidMainActivityClassName = MAIN_ACTIVITY;
+            i_m.androidNotifImplType = i_library;
+            i_m.androidNotifManagerClassName = " com.example.Notifier ";
+            i_m.androidMainActivityClassName = MAIN_ACTIVITY;
         });
         manager.InitManager(false);
         return manager;
@@ -76,13 +76,13 @@ public sealed class AndroidNotificationPluginTests
 
         LocalNotificationManager.SendNotification(Record(false, actions));
 
-        var list = host.Bridge.Calls.Single(c => c.Kind == ECallKind.NewObject && c.Handle.ClassName == AbsOstrandNotificationsAndroidLib.JAVA_ARRAY_LIST_CLASS).Handle;
-        var items = host.Bridge.Calls.Where(c => c.Kind == ECallKind.NewObject && c.Handle.ClassName == AbsOstrandNotificationsAndroidLib.ACTION_CLASS_NAME).Select(c => c.Handle).ToList();
+        var list = host.Bridge.Calls.Single(i_c => i_c.Kind == ECallKind.NewObject && i_c.Handle.ClassName == AbsOstrandNotificationsAndroidLib.JAVA_ARRAY_LIST_CLASS).Handle;
+        var items = host.Bridge.Calls.Where(i_c => i_c.Kind == ECallKind.NewObject && i_c.Handle.ClassName == AbsOstrandNotificationsAndroidLib.ACTION_CLASS_NAME).Select(i_c => i_c.Handle).ToList();
         Assert.Equal(2, items.Count);
         Assert.Equal(
             [("setIdentifier", "Open"), ("setTitle", "Let's go!"), ("setReceiverObject", "Receiver"), ("setHandlerMethod", "OnClicked"), ("setForeground", true)],
-            host.Bridge.Calls.Where(c => c.Kind == ECallKind.Call && c.Handle == items[0]).Select(c => (c.Method, c.Args[0])));
-        Assert.Equal([items[0], items[1]], host.Bridge.Calls.Where(c => c.Handle == list && c.Method == "add").Select(c => (AndroidHandle)c.Args[0]!));
+            host.Bridge.Calls.Where(i_c => i_c.Kind == ECallKind.Call && i_c.Handle == items[0]).Select(i_c => (i_c.Method, i_c.Args[0])));
+        Assert.Equal([items[0], items[1]], host.Bridge.Calls.Where(i_c => i_c.Handle == list && i_c.Method == "add").Select(i_c => (AndroidHandle)i_c.Args[0]!));
         Assert.Equal(list, host.Bridge.StaticCalls(AbsOstrandNotificationsAndroidLib.SET_NOTIFICATION).Single().Args[^1]);
         Assert.Empty(host.Bridge.Unreleased());
     }
@@ -91,12 +91,12 @@ public sealed class AndroidNotificationPluginTests
     public void A_configured_entry_reaches_the_plugin_with_its_colours_pattern_default_icons_sound_and_click_action()
     {
         using var host = new NotificationHost(RuntimePlatformKind.Android);
-        var manager = host.Manager<LocalNotificationManager>(m =>
+        var manager = host.Manager<LocalNotificationManager>(i_m =>
         {
-            m.androidNotifImplType = EAndroidImplType.ModV1OstrandLib;
-            m.defaultLargeIconResName = "icon_large";
-            m.defaultSmallIconResName = "icon_small";
-            m.defaultNotifSoundResName = "default_sound";
+            i_m.androidNotifImplType = EAndroidImplType.ModV1OstrandLib;
+            i_m.defaultLargeIconResName = "icon_large";
+            i_m.defaultSmallIconResName = "icon_small";
+            i_m.defaultNotifSoundResName = "default_sound";
         });
         manager.InitManager(host.Configuration("""
             <LocalNotificationsConfigFile>
@@ -120,9 +120,9 @@ public sealed class AndroidNotificationPluginTests
         Assert.Equal<object?>([100, 600_000L, "T", "M", "M", 1, "default_sound", 1], arguments.Take(8));
         Assert.Equal(new long[] { 200, 150 }, arguments[8]);
         Assert.Equal<object?>([1, 0xFF8000, "icon_large", "icon_small", 0xFFFFFF, APPLICATION, "energy"], arguments.Skip(9).Take(7));
-        var action = host.Bridge.Calls.Where(c => c.Kind == ECallKind.Call && c.Method is "setIdentifier" or "setTitle" or "setReceiverObject" or "setHandlerMethod").Select(c => c.Args[0]);
+        var action = host.Bridge.Calls.Where(i_c => i_c.Kind == ECallKind.Call && i_c.Method is "setIdentifier" or "setTitle" or "setReceiverObject" or "setHandlerMethod").Select(i_c => i_c.Args[0]);
         Assert.Equal<object?>(["EnergyRefill", "OK", "LocalNotifications", "OnLocalNotificationClicked"], action);
-        Assert.Contains(host.ManagerLog, l => l.Contains("LightsColour RGB(255,128,0)", StringComparison.Ordinal));
+        Assert.Contains(host.ManagerLog, i_l => i_l.Contains("LightsColour RGB(255,128,0)", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -144,7 +144,7 @@ public sealed class AndroidNotificationPluginTests
     {
         public bool Equals(BridgeCall? i_a, BridgeCall? i_b) =>
             i_a is not null && i_b is not null && i_a.Kind == i_b.Kind && i_a.Handle == i_b.Handle && i_a.Method == i_b.Method
-            && i_a.Args.Count == i_b.Args.Count && i_a.Args.Zip(i_b.Args).All(p => p.First is long[] x && p.Second is long[] y ? x.SequenceEqual(y) : Equals(p.First, p.Second));
+            && i_a.Args.Count == i_b.Args.Count && i_a.Args.Zip(i_b.Args).All(i_p => i_p.First is long[] x && i_p.Second is long[] y ? x.SequenceEqual(y) : Equals(i_p.First, i_p.Second));
 
         public int GetHashCode(BridgeCall i_call) => HashCode.Combine(i_call.Kind, i_call.Method);
     }

@@ -17,7 +17,7 @@ public sealed class LocalNotificationManagerTests
     public void The_first_initialisation_picks_the_platforms_service_for_the_whole_run(RuntimePlatformKind i_platform, EAndroidImplType i_library, string i_service)
     {
         using var host = new NotificationHost(i_platform);
-        var manager = host.Manager<LocalNotificationManager>(m => m.androidNotifImplType = i_library);
+        var manager = host.Manager<LocalNotificationManager>(i_m => i_m.androidNotifImplType = i_library);
         LocalNotificationManager.SendNotification(1, TimeSpan.FromMinutes(5), "Before", "Nothing is sent yet");
         LocalNotificationManager.CancelAllNotifications();
         Assert.Empty(host.Bridge.Calls);
@@ -57,7 +57,7 @@ public sealed class LocalNotificationManagerTests
     public void A_notification_sent_without_configuration_is_white_green_lit_and_shows_after_the_spans_whole_seconds()
     {
         using var host = new NotificationHost();
-        var manager = host.Manager<RecordingServiceManager>(m => m.defaultNotifSoundResName = "  chime ");
+        var manager = host.Manager<RecordingServiceManager>(i_m => i_m.defaultNotifSoundResName = "  chime ");
         manager.InitManager(false);
 
         LocalNotificationManager.SendNotification(7, TimeSpan.FromMinutes(90) + TimeSpan.FromMilliseconds(900), "Come back", "The Gimbols miss you");

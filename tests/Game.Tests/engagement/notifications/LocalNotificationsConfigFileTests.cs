@@ -19,7 +19,7 @@ public sealed class LocalNotificationsConfigFileTests
         $"""<LocalNotification ID="{i_id}" Enabled="true"><General NumericID="{i_numericID}" /><Message Title="T" Message="M" /></LocalNotification>""";
 
     private static string Pattern(string i_id, params string[] i_items) =>
-        $"""<VibrationPattern ID="{i_id}"><VibPauseSequence>{string.Concat(i_items.Select(i => $"<i>{i}</i>"))}</VibPauseSequence></VibrationPattern>""";
+        $"""<VibrationPattern ID="{i_id}"><VibPauseSequence>{string.Concat(i_items.Select(i_i => $"<i>{i_i}</i>"))}</VibPauseSequence></VibrationPattern>""";
 
     [Fact]
     public void An_id_in_two_groups_resolves_to_the_later_entry_and_is_listed_once_where_it_first_appears()
@@ -66,9 +66,9 @@ public sealed class LocalNotificationsConfigFileTests
         var manager = host.Manager<LocalNotificationManager>();
         manager.InitManager(NotificationHost.ShippedGameData(), false);
 
-        var names = Enum.GetNames<ELocalNotificationID>().Where(n => n != nameof(ELocalNotificationID.Invalid)).ToList();
+        var names = Enum.GetNames<ELocalNotificationID>().Where(i_n => i_n != nameof(ELocalNotificationID.Invalid)).ToList();
         Assert.Equal(names.Order(), manager.GetAllLocalNotifConfigIDs().Order());
-        Assert.Equal([nameof(ELocalNotificationID.StorePurchaseExpiring)], names.Where(n => !manager.IsThisNotificationEnabled(n)));
+        Assert.Equal([nameof(ELocalNotificationID.StorePurchaseExpiring)], names.Where(i_n => !manager.IsThisNotificationEnabled(i_n)));
         foreach (var name in names)
         {
             var entry = manager.GetLocalNotificationConfig(name)!;
@@ -79,11 +79,11 @@ public sealed class LocalNotificationsConfigFileTests
             Assert.True(entry.GetLightSettings() is null || record.DoesNotifUseLights(), $"{name}'s light names no colour");
         }
 
-        Assert.Equal(names.Count, names.Select(n => manager.GetLocalNotificationConfig(n)!.GetNumericID()).Distinct().Count());
+        Assert.Equal(names.Count, names.Select(i_n => manager.GetLocalNotificationConfig(i_n)!.GetNumericID()).Distinct().Count());
         var day = manager.GetLocalNotificationConfig(nameof(ELocalNotificationID.ReminderShort))!.GetGeneralSettings()!.GetScheduledTimeOffsetInSec();
         var week = manager.GetLocalNotificationConfig(nameof(ELocalNotificationID.ReminderLong))!.GetGeneralSettings()!.GetScheduledTimeOffsetInSec();
         Assert.InRange(day, TimeSpan.FromHours(12).TotalSeconds, TimeSpan.FromDays(2).TotalSeconds);
         Assert.InRange(week, TimeSpan.FromDays(5).TotalSeconds, TimeSpan.FromDays(10).TotalSeconds);
-        Assert.DoesNotContain(host.Log.Entries, e => e.Level >= Engine.Logging.LogLevel.Warning);
+        Assert.DoesNotContain(host.Log.Entries, i_e => i_e.Level >= Engine.Logging.LogLevel.Warning);
     }
 }

@@ -18,10 +18,10 @@ public sealed class NotificationHost : IDisposable
 
     public NotificationHost(RuntimePlatformKind i_platform = RuntimePlatformKind.Headless)
     {
-        Host = Headless.Open(Log, i_configure: o => o with
+        Host = Headless.Open(Log, i_configure: i_o => i_o with
         {
             Platform = i_platform,
-            Folders = new DataFolders(o.Folders.DataFolder, Path.Combine(o.Folders.DataFolder, "no-content")),
+            Folders = new DataFolders(i_o.Folders.DataFolder, Path.Combine(i_o.Folders.DataFolder, "no-content")),
         });
         IAndroidClassBridge.Register(Host.Runtime, Bridge);
     }
@@ -53,7 +53,7 @@ public sealed class NotificationHost : IDisposable
 
     public static ContentBundle ShippedGameData() => ShippedContent.Bundle("gamedata");
 
-    public IEnumerable<string> ManagerLog => Log.From(LocalNotificationManager.LOG_COMPONENT).Select(e => e.Message);
+    public IEnumerable<string> ManagerLog => Log.From(LocalNotificationManager.LOG_COMPONENT).Select(i_e => i_e.Message);
 
     public void Dispose() => Host.Dispose();
 }

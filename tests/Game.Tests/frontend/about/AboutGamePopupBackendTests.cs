@@ -50,7 +50,7 @@ public sealed class AboutGamePopupBackendTests : IDisposable
         m_host.RunFrames(2);
         m_host.Tap(m_screen.m_popupProfileDeletionConfirmation!.GameObject.Transform.Find("Window/Buttons/BtnDelete")!.GameObject);
         RunUntil("the deletion was asked for", () => m_backend.DeletionOf(id) is not null && m_screen.m_pendingRequestCancelButton!.GameObject.ActiveSelf);
-        Assert.Equal(AboutGamePopup.DELETION_DELAY, m_backend.DeletionOf(id)!.Delay);
+        Assert.Equal(AboutGamePopup.m_deletionDelay, m_backend.DeletionOf(id)!.Delay);
         Assert.Equal(AboutGamePopup.UNREGISTERED, m_screen.m_lblPlayerID!.Value);
 
         m_host.Tap(m_screen.m_pendingRequestCancelButton!.GameObject);

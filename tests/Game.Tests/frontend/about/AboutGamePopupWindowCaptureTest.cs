@@ -24,7 +24,7 @@ public sealed class AboutGamePopupWindowCaptureTest
         {
             // The player asked for the deletion earlier and comes back to the screen.
             i_client.HideHalcyraID(true);
-            i_client.StartClientRoutine(i_client.DeleteProfile(AboutGamePopup.DELETION_GAME_PROFILE_ID, AboutGamePopup.DELETION_DELAY, new StrongBox<EDeleteProfileResult>()));
+            i_client.StartClientRoutine(i_client.DeleteProfile(AboutGamePopup.DELETION_GAME_PROFILE_ID, AboutGamePopup.m_deletionDelay, new StrongBox<EDeleteProfileResult>()));
             i_screen.Init();
             return null;
         });
@@ -34,7 +34,7 @@ public sealed class AboutGamePopupWindowCaptureTest
         Assert.Equal(AboutGamePopup.UNREGISTERED, screen.m_lblPlayerID!.Value);
         Assert.Matches("^[0-9A-F]{32}$", screen.m_lblAnalyticsID!.Value);
         Assert.Equal("Cancel deletion", screen.m_pendingRequestCancelButton.GetComponentInChildren<Text>()!.Value);
-        Assert.True(PixelCount.Near(shot, UiTheme.Accent, 30) > 2000, "the cancel button was not drawn");
+        Assert.True(PixelCount.Near(shot, UiTheme.m_accent, 30) > 2000, "the cancel button was not drawn");
     }
 
     [WindowFact]
@@ -48,7 +48,7 @@ public sealed class AboutGamePopupWindowCaptureTest
 
         Assert.True(screen.m_popupProfileDeletionConfirmation!.IPopup_IsActive());
         Assert.False(screen.m_submitDeleteRequestButton!.Interactable);
-        Assert.True(PixelCount.Near(shot, UiTheme.Accent, 30) > 1000, "the keep button was not drawn");
+        Assert.True(PixelCount.Near(shot, UiTheme.m_accent, 30) > 1000, "the keep button was not drawn");
     }
 
     private static IEnumerator PressDeleteOnceSettled(AboutGamePopup i_screen)
@@ -74,7 +74,7 @@ public sealed class AboutGamePopupWindowCaptureTest
             },
             i_runtime =>
             {
-                new GameObject(i_runtime, "camera").AddComponent<Camera2D>().BackgroundColor = UiTheme.ListBackground;
+                new GameObject(i_runtime, "camera").AddComponent<Camera2D>().BackgroundColor = UiTheme.m_listBackground;
                 var canvas = new GameObject(i_runtime, "Canvas").AddComponent<Canvas>();
                 screen = AboutGamePopupBuilder.Build(canvas.Transform);
                 canvas.GameObject.AddComponent<OpenOnStart>().Open = i_open;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using CorvaneShared.Backend.Halcyra;
 using Engine;
@@ -90,7 +91,7 @@ internal sealed class LocalGimbolsHalcyraManager : IGimbolsHalcyraManager
         }
     }
 
-    public IEnumerator DeleteProfile(string i_gameProfileID, TimeSpan i_delay, StrongBox<EDeleteProfileResult> o_result)
+    public IEnumerator DeleteProfile(string i_gameProfileID, TimeSpan i_delay, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] StrongBox<EDeleteProfileResult> o_result)
     {
         if (!m_bLoaded)
         {
@@ -124,7 +125,7 @@ internal sealed class LocalGimbolsHalcyraManager : IGimbolsHalcyraManager
         o_result.Value = result;
     }
 
-    public IEnumerator CancelProfileDeletion(StrongBox<ECancelProfileDeletionResult> o_result)
+    public IEnumerator CancelProfileDeletion([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] StrongBox<ECancelProfileDeletionResult> o_result)
     {
         if (!m_bLoaded)
         {
@@ -157,7 +158,7 @@ internal sealed class LocalGimbolsHalcyraManager : IGimbolsHalcyraManager
         o_result.Value = result;
     }
 
-    public IEnumerator CheckProfileDeletion(List<CheckProfileDeletionResult> o_results)
+    public IEnumerator CheckProfileDeletion([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] List<CheckProfileDeletionResult> o_results)
     {
         o_results.Clear();
         if (!m_bLoaded)

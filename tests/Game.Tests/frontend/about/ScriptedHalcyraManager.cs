@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using CorvaneShared.Backend.Halcyra;
 using Engine;
@@ -61,13 +62,13 @@ internal sealed class ScriptedHalcyraManager : IGimbolsHalcyraManager
         m_inner.EnableAutoProfileCreation(i_bForce);
     }
 
-    public IEnumerator DeleteProfile(string i_gameProfileID, TimeSpan i_delay, StrongBox<EDeleteProfileResult> o_result) =>
+    public IEnumerator DeleteProfile(string i_gameProfileID, TimeSpan i_delay, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] StrongBox<EDeleteProfileResult> o_result) =>
         m_inner.DeleteProfile(i_gameProfileID, i_delay, o_result);
 
-    public IEnumerator CancelProfileDeletion(StrongBox<ECancelProfileDeletionResult> o_result) =>
+    public IEnumerator CancelProfileDeletion([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] StrongBox<ECancelProfileDeletionResult> o_result) =>
         FailCancelWith is { } failure ? AnswerLater(() => o_result.Value = failure) : m_inner.CancelProfileDeletion(o_result);
 
-    public IEnumerator CheckProfileDeletion(List<CheckProfileDeletionResult> o_results)
+    public IEnumerator CheckProfileDeletion([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] List<CheckProfileDeletionResult> o_results)
     {
         CheckTimes.Add(m_runtime.Clock.Time);
         return m_inner.CheckProfileDeletion(o_results);

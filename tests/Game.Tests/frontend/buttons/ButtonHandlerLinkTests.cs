@@ -61,7 +61,7 @@ public sealed class ButtonHandlerLinkTests
 
         var link = new Uri(opened[0]);
         Assert.Equal("mailto:support@gimbols.example.org", link.GetLeftPart(UriPartial.Path));
-        var fields = link.Query.TrimStart('?').Split('&').Select(static f => f.Split('=', 2)).ToDictionary(static f => f[0], static f => Uri.UnescapeDataString(f[1]));
+        var fields = link.Query.TrimStart('?').Split('&').Select(static i_f => i_f.Split('=', 2)).ToDictionary(static i_f => i_f[0], static i_f => Uri.UnescapeDataString(i_f[1]));
         Assert.Equal(SupportEmail.SUBJECT, fields["subject"]);
         var body = fields["body"];
         var analyticsId = scenes.Runtime.Preferences.GetString(CorvaneShared.Analytics.AnalyticsManager.DATAKEY_TAVRINE_ANALYTICSMANAGER_ANALYTICS_USER_ID);

@@ -60,7 +60,7 @@ public sealed class LevelButtonTests
         Assert.True(director.IsKillingAllGimbols);
 
         Press(scene, handler.OnConfirmQuitLevel);
-        Assert.Contains(MessageInfo.Type.QuitLevel, metagame.Messages.Select(static m => m.Type));
+        Assert.Contains(MessageInfo.Type.QuitLevel, metagame.Messages.Select(static i_m => i_m.Type));
     }
 
     /// <summary>The press, and time for its message to be delivered and the popups' openings and closings.</summary>

@@ -23,7 +23,7 @@ public sealed class CreditsWindowTests
                 content = Engine.GameObject.Find(CreditsSceneBuilder.CONTENT_NAME)!.Transform;
             });
 
-        var texts = content!.GameObject.GetComponentsInChildren<Engine.UI.Text>().Select(t => t.Value).ToList();
+        var texts = content!.GameObject.GetComponentsInChildren<Engine.UI.Text>().Select(i_t => i_t.Value).ToList();
         Assert.Equal("Game design", texts[0]);
         Assert.Contains("Special thanks", texts);
         Assert.True(PixelCount.Near(screen, UiTheme.TitleText, 20) > 1500, "the section titles were not drawn");

@@ -60,7 +60,7 @@ internal sealed class OptionsHost : IDisposable
     /// <summary>Fails on any error the scene logged.</summary>
     public void Dispose()
     {
-        var errors = Loc.Log.Entries.Where(e => e.Level == Engine.Logging.LogLevel.Error).Select(e => e.Message).ToList();
+        var errors = Loc.Log.Entries.Where(i_e => i_e.Level == Engine.Logging.LogLevel.Error).Select(i_e => i_e.Message).ToList();
         Loc.Dispose();
         Assert.True(errors.Count == 0, "Errors logged:\n" + string.Join("\n", errors));
     }

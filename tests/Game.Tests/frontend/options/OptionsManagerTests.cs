@@ -49,7 +49,7 @@ public class OptionsManagerTests
         };
         host.RunFrames(2);
         var links = host.Manager.m_externalLinkParent!.GameObject.GetComponentsInChildren<OptionsSocialButton>();
-        Assert.Equal(["BLANK", "SITE"], links.Select(l => l.m_ID));
+        Assert.Equal(["BLANK", "SITE"], links.Select(i_l => i_l.m_ID));
 
         host.Tap(links[0].GameObject);
         Assert.Empty(host.Pages.Pages);

@@ -38,12 +38,12 @@ public sealed class OptionsWindowTests
         Assert.True(manager.m_btnLocalTestSocialPlatform!.GameObject.ActiveInHierarchy);
         Assert.False(manager.m_btnSaveViewer!.ActiveSelf);
         Assert.Equal("Levels played on this planet: 0", manager.m_lblNumLevelsPlayedTmp!.Value);
-        Assert.True(PixelCount.Near(screen, UiTheme.Accent, 20) > 3000, "the lit switches and the main buttons were not drawn");
+        Assert.True(PixelCount.Near(screen, UiTheme.m_accent, 20) > 3000, "the lit switches and the main buttons were not drawn");
 
         // The game ships one language, so its button cannot open and must not look as if it could.
         var language = manager.m_reqLangSelectorDropdown!;
         Assert.False(language.GetComponent<Dropdown>()!.IsInteractable());
-        Assert.Equal(0, PixelCount.Near(screen, UiTheme.TextPrimary, 40, language.GetComponent<RectTransform>()!.ScreenRect));
+        Assert.Equal(0, PixelCount.Near(screen, UiTheme.m_textPrimary, 40, language.GetComponent<RectTransform>()!.ScreenRect));
     }
 
     [WindowFact]
@@ -63,8 +63,8 @@ public sealed class OptionsWindowTests
             i_runtime => manager = OptionsSceneBuilder.Build(i_runtime));
 
         var button = manager!.m_btnLocalTestSocialPlatform!;
-        Assert.Equal("Signed in as Robin (local test profile)", button.LblStateTmp!.Value);
-        Assert.Equal("Sign out", button.LblButtonTmp!.Value);
+        Assert.Equal("Signed in as Robin (local test profile)", button.m_lblStateTmp!.Value);
+        Assert.Equal("Sign out", button.m_lblButtonTmp!.Value);
     }
 
     [WindowFact]
@@ -75,6 +75,6 @@ public sealed class OptionsWindowTests
             i_runtime => OptionsSceneBuilder.Build(i_runtime).ShowSupportAddress("support@gimbols.example.org"));
 
         // Behind the popup's backdrop the screen's own accent buttons are dimmed: what is still lit is the popup's OK.
-        Assert.True(PixelCount.Near(screen, UiTheme.Accent, 20) > 3000, "the popup's OK button was not drawn");
+        Assert.True(PixelCount.Near(screen, UiTheme.m_accent, 20) > 3000, "the popup's OK button was not drawn");
     }
 }

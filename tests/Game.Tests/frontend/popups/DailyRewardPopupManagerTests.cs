@@ -54,7 +54,7 @@ public sealed class DailyRewardPopupManagerTests : IDisposable
         Assert.False(m_popup.GameObject.ActiveSelf);
         Assert.Equal(!bPaid, noAdvert.GameObject.ActiveSelf);
         Assert.Equal(goldBefore + (bPaid ? (int)CurrencyData.GetDailyAdReward() : 0), m_player.Metagame.Gold);
-        Assert.Equal(bPaid ? ["DAILY_AD_REWARD"] : [], m_analytics.Transactions.Select(t => t.TransactionName));
+        Assert.Equal(bPaid ? ["DAILY_AD_REWARD"] : [], m_analytics.Transactions.Select(i_t => i_t.TransactionName));
         Assert.Equal((!bPaid, bPaid ? 4 : 0), (m_player.Data.DailyAdOfferShown, m_player.Data.DailyAdsGamesPlayed));
         if (i_bAdvertReady)
         {

@@ -90,7 +90,7 @@ public class LevelBuilderTests
         builder.CreateMiddleThird();
 
         Assert.Equal(expectedState, host.Runtime.Random.State);
-        Assert.Equal(expected.m_tiles, builder.m_gridPositions.Entries().Select(e => e.Value));
+        Assert.Equal(expected.m_tiles, builder.m_gridPositions.Entries().Select(i_e => i_e.Value));
     }
 
     [Theory]
@@ -143,7 +143,7 @@ public class LevelBuilderTests
 
             Assert.Equal(
                 new[] { new Tile(new Vector2(i_topX, i_topY), i_top), new Tile(new Vector2(i_bottomX, i_bottomY), i_bottom) },
-                builder.m_gridPositions.Entries().Select(e => e.Value).Where(t => t.type is MapTileType.DoorLeft or MapTileType.DoorRight));
+                builder.m_gridPositions.Entries().Select(i_e => i_e.Value).Where(i_t => i_t.type is MapTileType.DoorLeft or MapTileType.DoorRight));
         }
     }
 
@@ -167,7 +167,7 @@ public class LevelBuilderTests
 
         Assert.Equal(
             new[] { MapTileType.Rock, MapTileType.Exit, MapTileType.Rock, MapTileType.Entrance, MapTileType.Exit },
-            builder.m_gridPositions.Entries().Select(e => e.Value.type));
+            builder.m_gridPositions.Entries().Select(i_e => i_e.Value.type));
         Assert.Equal(2, builder.NumExits);
         Assert.Equal(new Vector2(4, 4), builder.EntrancePosition);
         Assert.Equal(new Vector2(5, 4), builder.ExitPosition);
@@ -194,6 +194,6 @@ public class LevelBuilderTests
 
         Assert.Equal(
             new[] { (new Vector2(3, 3), MapTileType.Rock), (new Vector2(1, 6), MapTileType.DoorLeft), (new Vector2(8, 9), MapTileType.DoorRight), (new Vector2(9, 6), MapTileType.Invisible) },
-            builder.m_gridPositions.Entries().Select(e => (e.Key, e.Value.type)));
+            builder.m_gridPositions.Entries().Select(i_e => (i_e.Key, i_e.Value.type)));
     }
 }

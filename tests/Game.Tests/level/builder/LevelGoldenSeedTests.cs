@@ -16,7 +16,7 @@ public class LevelGoldenSeedTests
         var level = new GameObject(i_host.Runtime, "Level").AddComponent<Level>();
         level.SeedLevel(i_seed);
         level.CreateLevel(false);
-        var layout = string.Join(";", level.Builder.m_gridPositions.Entries().Select(e => $"{e.Key.X},{e.Key.Y}:{(int)e.Value.type}"));
+        var layout = string.Join(";", level.Builder.m_gridPositions.Entries().Select(i_e => $"{i_e.Key.X},{i_e.Key.Y}:{(int)i_e.Value.type}"));
         return (layout, LevelBuilderTests.WordsDrawn(i_host, i_seed));
     }
 
@@ -71,7 +71,7 @@ public class LevelGoldenSeedTests
         builder.CreateEmpty();
         builder.GenerateCave();
 
-        var layout = string.Join(";", builder.m_gridPositions.Entries().Select(e => $"{e.Key.X},{e.Key.Y}:{(int)e.Value.type}"));
+        var layout = string.Join(";", builder.m_gridPositions.Entries().Select(i_e => $"{i_e.Key.X},{i_e.Key.Y}:{(int)i_e.Value.type}"));
         Assert.Equal((i_digest, i_words), (Digest(layout), LevelBuilderTests.WordsDrawn(host, i_seed)));
     }
 
@@ -93,7 +93,7 @@ public class LevelGoldenSeedTests
         builder.CreateEmpty();
         builder.GenerateCave();
 
-        var layout = string.Join(";", builder.m_gridPositions.Entries().Select(e => $"{e.Key.X},{e.Key.Y}:{(int)e.Value.type}"));
+        var layout = string.Join(";", builder.m_gridPositions.Entries().Select(i_e => $"{i_e.Key.X},{i_e.Key.Y}:{(int)i_e.Value.type}"));
         Assert.Equal((i_digest, i_words), (Digest(layout), LevelBuilderTests.WordsDrawn(host, i_seed)));
     }
 }

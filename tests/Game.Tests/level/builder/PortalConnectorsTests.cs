@@ -27,5 +27,5 @@ public class PortalConnectorsTests
         Assert.Empty(Shown(level.m_leftConnectors));
     }
 
-    private static int[] Shown(GameObject?[] i_pieces) => Enumerable.Range(1, Level.CONNECTOR_PIECES).Where(i => i_pieces[i]!.ActiveSelf).ToArray();
+    private static int[] Shown(GameObject?[] i_pieces) => Enumerable.Range(1, Level.CONNECTOR_PIECES).Where(i_i => i_pieces[i_i]!.ActiveSelf).ToArray();
 }

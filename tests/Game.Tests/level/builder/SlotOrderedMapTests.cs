@@ -4,7 +4,7 @@ namespace Game.Tests.Levels.Builder;
 
 public class SlotOrderedMapTests
 {
-    private static string Order(SlotOrderedMap<int, string> i_map) => string.Join(",", i_map.Entries().Select(e => $"{e.Key}{e.Value}"));
+    private static string Order(SlotOrderedMap<int, string> i_map) => string.Join(",", i_map.Entries().Select(i_e => $"{i_e.Key}{i_e.Value}"));
 
     [Fact]
     public void New_keys_reuse_the_last_vacated_slot_first_and_otherwise_go_last()

@@ -52,7 +52,7 @@ public class CavernFactoryTests
         {
             for (var index = 0; index < level.Levels.GetNumberOfLevelsInLevelSet(set); index++)
             {
-                Assert.All(level.Levels.GetTraps(set, index), name => Assert.NotNull(piece.GetTrapTileType(name, 1, 1)));
+                Assert.All(level.Levels.GetTraps(set, index), i_name => Assert.NotNull(piece.GetTrapTileType(i_name, 1, 1)));
             }
         }
     }
@@ -141,11 +141,11 @@ public class CavernFactoryTests
         var cavern = new Cavern();
         new TestPiece().CreateCavernBorder(cavern);
 
-        var tiles = cavern.m_tiles.ToDictionary(t => (X: (int)t.position.X, Y: (int)t.position.Y), t => t.type);
+        var tiles = cavern.m_tiles.ToDictionary(i_t => (X: (int)i_t.position.X, Y: (int)i_t.position.Y), i_t => i_t.type);
         Assert.Equal(cavern.m_tiles.Count, tiles.Count);
         Assert.Equal(10 * 3 + 2 * 14, tiles.Count);
-        Assert.DoesNotContain(tiles.Keys, cell => cell.Y == 16);
-        Assert.All(tiles, tile => Assert.Equal(tile.Key.Y is > 0 and < 15 ? MapTileType.Invisible : MapTileType.Unbreakable, tile.Value));
+        Assert.DoesNotContain(tiles.Keys, i_cell => i_cell.Y == 16);
+        Assert.All(tiles, i_tile => Assert.Equal(i_tile.Key.Y is > 0 and < 15 ? MapTileType.Invisible : MapTileType.Unbreakable, i_tile.Value));
         Assert.Equal(new Vector2(0, -1), cavern.m_tiles[0].position);
         Assert.Equal(new Vector2(0, 0), cavern.m_tiles[1].position);
     }

@@ -186,7 +186,7 @@ public class LevelConfigurationManagerTests
 
         var warnings = level.Logged(LOG, LogLevel.Warning);
         Assert.Equal(4, warnings.Count);
-        Assert.Equal(4, warnings.Select(w => w.Message).Distinct().Count());
+        Assert.Equal(4, warnings.Select(i_w => i_w.Message).Distinct().Count());
     }
 
     [Fact]

@@ -88,8 +88,8 @@ public class ExitTests
     {
         using var scene = Scene("TimedExit=\"60\" TimedExitExtra=\"15\"");
         scene.Lay((2, 5, MapTileType.Exit), (4, 5, MapTileType.Exit), (6, 5, MapTileType.Exit));
-        var byId = scene.Exits().OrderBy(e => e.m_id).ToArray();
-        Assert.Equal([0, 1, 2], byId.Select(e => e.m_id));
+        var byId = scene.Exits().OrderBy(i_e => i_e.m_id).ToArray();
+        Assert.Equal([0, 1, 2], byId.Select(i_e => i_e.m_id));
 
         var closedAt = new float?[3];
         scene.Tables.Player.Host.RunUntil("every exit closed", () =>
@@ -99,12 +99,12 @@ public class ExitTests
                 closedAt[i] ??= byId[i].IsLocked() ? scene.Runtime.Clock.Time : null;
             }
 
-            return closedAt.All(t => t is not null);
+            return closedAt.All(i_t => i_t is not null);
         }, 400);
 
         // The time runs out during the frame that passes it and the exit closes then.
-        Assert.Equal([45.25f, 60.25f, 75.25f], closedAt.Select(t => t!.Value));
-        Assert.All(byId, e => Assert.False(e.IsOpen()));
+        Assert.Equal([45.25f, 60.25f, 75.25f], closedAt.Select(i_t => i_t!.Value));
+        Assert.All(byId, i_e => Assert.False(i_e.IsOpen()));
         Assert.True(scene.Level.IsLevelTimeUp());
     }
 

@@ -24,15 +24,15 @@ public sealed class ExitWindowCaptureTest
         var ledges = new (int x, int y, Action<Exit> set)[]
         {
             (1, 11, static _ => { }),
-            (3, 11, static e => e.CloseExitImmediate()),
-            (5, 11, static e => e.StartExitTimer(65f, 0f)),
-            (7, 11, static e => e.StartExitTimer(10.5f, 0f)),
-            (1, 7, static e => Colour(e, ExitController.eColorType.Circle)),
-            (3, 7, static e => Colour(e, ExitController.eColorType.Diamond)),
-            (5, 7, static e => Colour(e, ExitController.eColorType.Triangle)),
-            (7, 7, static e => Limited(e).m_controller!.UpdateCapacityValue(3)),
-            (2, 3, static e => Limited(e).GimbolExited(true, 1)),
-            (6, 3, static e => Limited(e).GimbolExited(false, 1)),
+            (3, 11, static i_e => i_e.CloseExitImmediate()),
+            (5, 11, static i_e => i_e.StartExitTimer(65f, 0f)),
+            (7, 11, static i_e => i_e.StartExitTimer(10.5f, 0f)),
+            (1, 7, static i_e => Colour(i_e, ExitController.eColorType.Circle)),
+            (3, 7, static i_e => Colour(i_e, ExitController.eColorType.Diamond)),
+            (5, 7, static i_e => Colour(i_e, ExitController.eColorType.Triangle)),
+            (7, 7, static i_e => Limited(i_e).m_controller!.UpdateCapacityValue(3)),
+            (2, 3, static i_e => Limited(i_e).GimbolExited(true, 1)),
+            (6, 3, static i_e => Limited(i_e).GimbolExited(false, 1)),
         };
 
         var exits = new List<(Exit exit, Action<Exit> set)>();

@@ -9,7 +9,7 @@ public class LevelExitsTests
 
     /// <summary>A seed whose first draw from [0, n) is the wanted value.</summary>
     private static int SeedDrawing(int i_value, int i_count) =>
-        Enumerable.Range(0, 1000).First(seed => new RandomGenerator(seed).Range(0, i_count) == i_value);
+        Enumerable.Range(0, 1000).First(i_seed => new RandomGenerator(i_seed).Range(0, i_count) == i_value);
 
     [Theory]
     [InlineData(2, 1, new[] { 1, 2 })]
@@ -22,11 +22,11 @@ public class LevelExitsTests
 
         scene.Lay(s_threeExits[..i_exits]);
 
-        Assert.Equal(i_ids, scene.Exits().Select(e => e.m_id));
+        Assert.Equal(i_ids, scene.Exits().Select(i_e => i_e.m_id));
         Assert.Equal(i_exits, scene.Level.RealNumExits);
         Assert.True(scene.Level.IsExitOpen());
         Assert.True(scene.Level.AreAllExitOpen());
-        Assert.All(scene.Exits(), e => Assert.True(e.IsOpen()));
+        Assert.All(scene.Exits(), i_e => Assert.True(i_e.IsOpen()));
     }
 
     [Fact]
@@ -37,18 +37,18 @@ public class LevelExitsTests
         Assert.Equal(2, scene.Level.NumberOfMysteriesInThisLevel);
         Assert.False(scene.Level.IsExitOpen());
         Assert.Equal(2, scene.Level.GetClosedExitsCount());
-        Assert.All(scene.Exits(), e => Assert.True(e.IsLocked()));
+        Assert.All(scene.Exits(), i_e => Assert.True(i_e.IsLocked()));
 
         scene.Level.DigMystery();
         scene.Level.OpenRandomExit();
         Assert.Equal(1, scene.Level.GetClosedExitsCount());
-        Assert.Single(scene.Exits(), e => e.IsOpen());
+        Assert.Single(scene.Exits(), i_e => i_e.IsOpen());
         Assert.False(scene.Level.IsLastExit());
 
         scene.Level.DigMystery();
         scene.Level.DoSafetyCheckOpening();
         Assert.True(scene.Level.AreAllExitOpen());
-        Assert.All(scene.Exits(), e => Assert.True(e.IsOpen()));
+        Assert.All(scene.Exits(), i_e => Assert.True(i_e.IsOpen()));
     }
 
     [Fact]
@@ -60,12 +60,12 @@ public class LevelExitsTests
 
         scene.Runtime.Random.Seed(SeedDrawing(1, 3));
         scene.Level.OpenRandomExit();
-        Assert.Equal(new[] { false, true, false }, exits.Select(e => e.IsOpen()));
+        Assert.Equal(new[] { false, true, false }, exits.Select(i_e => i_e.IsOpen()));
 
         // The same draw finds exit 1 open and goes on to exit 2.
         scene.Runtime.Random.Seed(SeedDrawing(1, 3));
         scene.Level.OpenRandomExit();
-        Assert.Equal(new[] { false, true, true }, exits.Select(e => e.IsOpen()));
+        Assert.Equal(new[] { false, true, true }, exits.Select(i_e => i_e.IsOpen()));
 
         scene.Level.DigMystery();
         scene.Level.DigMystery();
@@ -109,7 +109,7 @@ public class LevelExitsTests
 
         scene.Lay((2, 5, MapTileType.Exit), (6, 5, MapTileType.Exit));
 
-        Assert.Equal(new[] { 30f, 35f }, scene.Exits().Select(e => e.m_timeToClose));
+        Assert.Equal(new[] { 30f, 35f }, scene.Exits().Select(i_e => i_e.m_timeToClose));
         Assert.False(scene.Level.IsLevelTimeUp());
     }
 
@@ -122,6 +122,6 @@ public class LevelExitsTests
 
         Assert.Equal(2, scene.Level.RealNumEntrances);
         Assert.Equal(new[] { new System.Numerics.Vector2(6, 12), new System.Numerics.Vector2(2, 3) }, scene.Level.ReleasePoints);
-        Assert.Equal(scene.Level.ReleasePoints, scene.Level.Entrances.Select(e => new System.Numerics.Vector2(e.Transform.Position.X, e.Transform.Position.Y)));
+        Assert.Equal(scene.Level.ReleasePoints, scene.Level.Entrances.Select(i_e => new System.Numerics.Vector2(i_e.Transform.Position.X, i_e.Transform.Position.Y)));
     }
 }

@@ -13,7 +13,7 @@ public class LevelPortalsTests
             i_slots[i] = new GameObject(i_scene.Runtime, i_side + i);
         }
 
-        return i_slots.Skip(1).Select(p => p!).ToArray();
+        return i_slots.Skip(1).Select(i_p => i_p!).ToArray();
     }
 
     [Fact]
@@ -31,11 +31,11 @@ public class LevelPortalsTests
         level.ConnectPortals();
 
         Assert.Equal(new Vector3(9, 10, 0), level.m_rightPortalConnector.Transform.Position);
-        Assert.Equal(new[] { 5 }, right.Select((p, i) => (p, i + 1)).Where(x => x.p.ActiveSelf).Select(x => x.Item2));
+        Assert.Equal(new[] { 5 }, right.Select((i_p, i_i) => (p: i_p, i_i + 1)).Where(i_x => i_x.p.ActiveSelf).Select(i_x => i_x.Item2));
         Assert.Equal(new Vector3(0, 16, 0), level.m_leftPortalConnector.Transform.Position);
-        Assert.Equal(new[] { 13 }, left.Select((p, i) => (p, i + 1)).Where(x => x.p.ActiveSelf).Select(x => x.Item2));
+        Assert.Equal(new[] { 13 }, left.Select((i_p, i_i) => (p: i_p, i_i + 1)).Where(i_x => i_x.p.ActiveSelf).Select(i_x => i_x.Item2));
 
         level.ClearRightPortals();
-        Assert.All(right, p => Assert.False(p.ActiveSelf));
+        Assert.All(right, i_p => Assert.False(i_p.ActiveSelf));
     }
 }

@@ -23,8 +23,8 @@ public class LevelEditorDataEditingTests
         file.SetExitStyle(5);
 
         var data = file.Data;
-        Assert.Equal([9, 9, 8], data.ExitTileData.Select(e => e.Amount));
-        Assert.All(data.ExitTileData, e => Assert.Equal((0, 5), (e.Colour, e.Style)));
+        Assert.Equal([9, 9, 8], data.ExitTileData.Select(i_e => i_e.Amount));
+        Assert.All(data.ExitTileData, i_e => Assert.Equal((0, 5), (i_e.Colour, i_e.Style)));
         Assert.Equal(5, file.GetExitStyle());
         Assert.Equal(3, data.EntranceTileData.Single().Colour);
         Assert.Single(data.PortalsData);
@@ -51,7 +51,7 @@ public class LevelEditorDataEditingTests
         var listed = file.GetLevelFileDirectoryList();
 
         Assert.Same(listed, file.GetLevelFileDirectoryList());
-        Assert.Equal(["Cave.bytes"], listed.Select(f => f.m_fileName));
+        Assert.Equal(["Cave.bytes"], listed.Select(i_f => i_f.m_fileName));
         Assert.NotEqual(string.Empty, file.EditorLastSavedString("Cave"));
     }
 

@@ -35,12 +35,12 @@ public class LevelEditorDataTests
         Assert.StartsWith("<?xml version=\"1.0\" encoding=\"utf-8\"?>", written);
         var root = XElement.Parse(written);
         Assert.Equal(["Background", "Theme", "GimbolsIn", "GimbolDelay", "GimbolTarget", "LimitedAmount", "LimitedTime", "IsFTUE", "Darkness"],
-            root.Attributes().Select(a => a.Name.LocalName));
+            root.Attributes().Select(i_a => i_a.Name.LocalName));
         Assert.Equal(["EntranceTiles", "ExitTiles", "RockTiles", "SlopeTiles", "NonDiggableTiles", "BorderTiles", "Portals", "MysteryTiles", "GoldTiles", "Traps"],
-            root.Elements().Select(e => e.Name.LocalName));
-        Assert.All(root.Elements().Elements(), item => Assert.Equal("TileData", item.Name.LocalName));
+            root.Elements().Select(i_e => i_e.Name.LocalName));
+        Assert.All(root.Elements().Elements(), i_item => Assert.Equal("TileData", i_item.Name.LocalName));
         Assert.Equal(["TileType", "xPos", "yPos", "ExitType", "Style", "Colour", "Amount", "Time"],
-            root.Element("ExitTiles")!.Elements().Single().Attributes().Select(a => a.Name.LocalName));
+            root.Element("ExitTiles")!.Elements().Single().Attributes().Select(i_a => i_a.Name.LocalName));
         Assert.Equal("3.0", root.Element("Traps")!.Elements().Single().Attribute("RefireDelay")!.Value);
 
         var before = host.File.Data;
@@ -57,7 +57,7 @@ public class LevelEditorDataTests
         using var host = new LevelFileHost();
         host.LoadText(FULL_FILE);
 
-        var tiles = host.File.GetCavernFromData().m_tiles.Select(t => ((int)t.position.X, (int)t.position.Y, t.type));
+        var tiles = host.File.GetCavernFromData().m_tiles.Select(i_t => ((int)i_t.position.X, (int)i_t.position.Y, i_t.type));
 
         Assert.Equal(
         [
@@ -187,7 +187,7 @@ public class LevelEditorDataTests
             </LevelEditorStructure>
             """);
 
-        Assert.Equal([(9, -1), (0, 16)], data.RockTileData.Select(t => (t.xPos, t.yPos)));
+        Assert.Equal([(9, -1), (0, 16)], data.RockTileData.Select(i_t => (i_t.xPos, i_t.yPos)));
         Assert.Equal(0.5f, data.GimbolDelay);
         Assert.Equal((0, 0), (data.EntranceTileData.Single().Colour, data.EntranceTileData.Single().Direction));
         var exit = data.ExitTileData.Single();

@@ -7,7 +7,7 @@ namespace Game.Tests.Levels.Files;
 public class LevelFileFallbackTests
 {
     private static string Layout(LevelBuilder i_builder) =>
-        string.Join(";", i_builder.m_gridPositions.Entries().Select(e => $"{e.Key.X},{e.Key.Y}:{(int)e.Value.type}"));
+        string.Join(";", i_builder.m_gridPositions.Entries().Select(i_e => $"{i_e.Key.X},{i_e.Key.Y}:{(int)i_e.Value.type}"));
 
     [Fact]
     public void A_level_file_that_does_not_load_is_reported_and_the_level_is_generated_from_its_seed()

@@ -38,7 +38,7 @@ public sealed class LevelFileHost : IDisposable
     }
 
     public List<string> Warnings() =>
-        Log.From("Kestrune.Levels.LevelEditorData").Where(e => e.Level == Engine.Logging.LogLevel.Warning).Select(e => e.Message).ToList();
+        Log.From("Kestrune.Levels.LevelEditorData").Where(i_e => i_e.Level == Engine.Logging.LogLevel.Warning).Select(i_e => i_e.Message).ToList();
 
     public void Dispose() => Host.Dispose();
 }

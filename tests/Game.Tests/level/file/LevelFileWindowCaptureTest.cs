@@ -36,14 +36,14 @@ public sealed class LevelFileWindowCaptureTest
         instantiator.InstantiateLevel(true, builder.m_gridPositions, builder.m_levelTrapPositions);
         blocks.SetupBlockManagerCache();
 
-        var cells = builder.m_gridPositions.Entries().Select(e => e.Key).ToList();
-        var min = new Vector2(cells.Min(c => c.X), cells.Min(c => c.Y));
-        var max = new Vector2(cells.Max(c => c.X), cells.Max(c => c.Y));
+        var cells = builder.m_gridPositions.Entries().Select(i_e => i_e.Key).ToList();
+        var min = new Vector2(cells.Min(i_c => i_c.X), cells.Min(i_c => i_c.Y));
+        var max = new Vector2(cells.Max(i_c => i_c.X), cells.Max(i_c => i_c.Y));
         var size = max - min + Vector2.One;
         var screen = window.Capture("level-file-cave-01", (min + max) / 2f, Math.Max(size.Y, size.X * HEIGHT / WIDTH) / 2f, s_cave);
 
         var background = s_cave.ToRgba32();
-        var drawn = screen.Pixels.ToArray().Count(p => Math.Abs(p.R - background.R) + Math.Abs(p.G - background.G) + Math.Abs(p.B - background.B) > 24);
+        var drawn = screen.Pixels.ToArray().Count(i_p => Math.Abs(i_p.R - background.R) + Math.Abs(i_p.G - background.G) + Math.Abs(i_p.B - background.B) > 24);
         Assert.True(drawn > screen.Pixels.Length / 5, $"Only {drawn} of {screen.Pixels.Length} pixels show tiles");
     }
 }

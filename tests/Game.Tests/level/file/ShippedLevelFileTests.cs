@@ -9,7 +9,7 @@ public class ShippedLevelFileTests
 {
     private static readonly ContentBundle s_shipped = ShippedContent.Bundle("leveldata");
 
-    public static TheoryData<string> ShippedFiles() => new(s_shipped.AssetNames.Where(n => n.EndsWith(LevelEditorData.FILE_EXTENSION, StringComparison.Ordinal)));
+    public static TheoryData<string> ShippedFiles() => new(s_shipped.AssetNames.Where(i_n => i_n.EndsWith(LevelEditorData.FILE_EXTENSION, StringComparison.Ordinal)));
 
     [Theory]
     [MemberData(nameof(ShippedFiles))]
@@ -38,9 +38,9 @@ public class ShippedLevelFileTests
     public void Level_rows_that_name_a_file_name_a_shipped_one()
     {
         var table = ShippedContent.Text("gamedata", "LevelStructure.bytes");
-        var named = System.Xml.Linq.XElement.Parse(table).Descendants("Level").Select(l => (string?)l.Attribute("LoadLevel")).OfType<string>().ToList();
+        var named = System.Xml.Linq.XElement.Parse(table).Descendants("Level").Select(i_l => (string?)i_l.Attribute("LoadLevel")).OfType<string>().ToList();
 
         Assert.NotEmpty(named);
-        Assert.All(named, name => Assert.True(s_shipped.Contains(name), name));
+        Assert.All(named, i_name => Assert.True(s_shipped.Contains(i_name), i_name));
     }
 }

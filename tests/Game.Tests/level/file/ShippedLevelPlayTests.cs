@@ -50,7 +50,7 @@ public class ShippedLevelPlayTests
     public static IReadOnlyList<(int World, int Level, string File)> FileLevelRows()
     {
         var sets = XElement.Load(ShippedContent.PathOf("gamedata", "LevelStructure.bytes")).Descendants("Set").ToList();
-        var planetSets = XElement.Load(ShippedContent.PathOf("gamedata", "UniverseStructure.bytes")).Descendants().Select(e => (string?)e.Attribute("LevelSetID")).OfType<string>().Select(int.Parse).ToList();
+        var planetSets = XElement.Load(ShippedContent.PathOf("gamedata", "UniverseStructure.bytes")).Descendants().Select(i_e => (string?)i_e.Attribute("LevelSetID")).OfType<string>().Select(int.Parse).ToList();
         var levels = new List<(int World, int Level, string File)>();
         foreach (var set in sets)
         {
@@ -90,10 +90,10 @@ public class ShippedLevelPlayTests
         host.Host.RunUntil("the creatures are released", () => ReleaseManager.Get?.ReleaseState == Release.Releasing, 1500);
 
         Assert.Equal(i_file, Level.Get!.LoadLevelFromXMLFileName);
-        Assert.DoesNotContain(host.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("Level generation skipped some", StringComparison.Ordinal));
+        Assert.DoesNotContain(host.Log.Entries, i_e => i_e.Level == LogLevel.Warning && i_e.Message.Contains("Level generation skipped some", StringComparison.Ordinal));
     }
 
     private static IEnumerable<(Icon Icon, Vector2 Cell)> Parse(string i_instructions) =>
-        i_instructions.Split(';', StringSplitOptions.TrimEntries).Select(part => part.Split(' ')).Select(words =>
-            (Enum.Parse<Icon>(words[0]), new Vector2(int.Parse(words[1], CultureInfo.InvariantCulture), int.Parse(words[2], CultureInfo.InvariantCulture))));
+        i_instructions.Split(';', StringSplitOptions.TrimEntries).Select(i_part => i_part.Split(' ')).Select(i_words =>
+            (Enum.Parse<Icon>(i_words[0]), new Vector2(int.Parse(i_words[1], CultureInfo.InvariantCulture), int.Parse(i_words[2], CultureInfo.InvariantCulture))));
 }

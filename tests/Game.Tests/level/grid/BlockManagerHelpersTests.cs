@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using CorvaneShared.Utils;
 using Engine;
@@ -149,7 +150,7 @@ public class BlockManagerHelpersTests
 
     private sealed class OneStaircase(Vector2 i_cell, bool i_bComplete, bool i_bRunsLeft) : IStaircaseRegistry
     {
-        public bool TryGetStaircase(Vector2 i_at, out bool o_bComplete, out bool o_bRunsLeft)
+        public bool TryGetStaircase(Vector2 i_at, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out bool o_bComplete, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out bool o_bRunsLeft)
         {
             var found = i_at == i_cell;
             o_bComplete = found && i_bComplete;

@@ -77,8 +77,8 @@ public class BlockManagerTests
         Assert.Same(first, grid.Blocks.GetTileObject(new Vector2(2, 3)));
         Assert.Collection(
             grid.Errors(),
-            e => Assert.StartsWith("1) Two Tiles are on top of each other levelHolderChild:Rock2 Position: ", e),
-            e => Assert.StartsWith("2) Two Tiles are on top of each other gp:Rock1 Position: ", e));
+            i_e => Assert.StartsWith("1) Two Tiles are on top of each other levelHolderChild:Rock2 Position: ", i_e),
+            i_e => Assert.StartsWith("2) Two Tiles are on top of each other gp:Rock1 Position: ", i_e));
     }
 
     [Fact]
@@ -118,9 +118,9 @@ public class BlockManagerTests
         Assert.Null(grid.Blocks.GetTileObject(new Vector2(5, 5)));
         Assert.Collection(
             grid.Errors(),
-            e => Assert.Contains("is not a whole-number cell", e, StringComparison.Ordinal),
-            e => Assert.StartsWith("RemoveFromBlockCache: An Object does not exist in cache at this location.", e),
-            e => Assert.StartsWith("ReplaceBlockInCache: Cache does not contain object.", e));
+            i_e => Assert.Contains("is not a whole-number cell", i_e, StringComparison.Ordinal),
+            i_e => Assert.StartsWith("RemoveFromBlockCache: An Object does not exist in cache at this location.", i_e),
+            i_e => Assert.StartsWith("ReplaceBlockInCache: Cache does not contain object.", i_e));
 
         grid.Blocks.ReplaceBlockInCache(new Vector2(3, 4), other);
         Assert.Same(other, grid.Blocks.GetTileObject(new Vector2(3, 4)));

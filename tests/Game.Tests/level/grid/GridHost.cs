@@ -50,7 +50,7 @@ public sealed class GridHost : IDisposable
         return box;
     }
 
-    public List<string> Errors() => Log.From("Kestrune.Levels.BlockManager").Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToList();
+    public List<string> Errors() => Log.From("Kestrune.Levels.BlockManager").Where(i_e => i_e.Level == LogLevel.Error).Select(i_e => i_e.Message).ToList();
 
     public void Dispose() => Host.Dispose();
 }

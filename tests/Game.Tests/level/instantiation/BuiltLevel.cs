@@ -34,9 +34,9 @@ public sealed class BuiltLevel
     /// <summary>The centre and size of the laid cells, in world units.</summary>
     public (Vector2 centre, Vector2 size) Extent()
     {
-        var cells = Builder.m_gridPositions.Entries().Select(e => e.Key).ToList();
-        var min = new Vector2(cells.Min(c => c.X), cells.Min(c => c.Y));
-        var max = new Vector2(cells.Max(c => c.X), cells.Max(c => c.Y));
+        var cells = Builder.m_gridPositions.Entries().Select(i_e => i_e.Key).ToList();
+        var min = new Vector2(cells.Min(i_c => i_c.X), cells.Min(i_c => i_c.Y));
+        var max = new Vector2(cells.Max(i_c => i_c.X), cells.Max(i_c => i_c.Y));
         return ((min + max) / 2f, max - min + Vector2.One);
     }
 }

@@ -15,8 +15,8 @@ public class GeneratedLevelTests
 
         var entries = level.Builder.m_gridPositions.Entries();
         Assert.Equal(entries.Count, level.Holder.Transform.Children.Count);
-        Assert.Contains(level.Holder.Transform.Children, c => c.GameObject.CompareTag(TileTags.ENTRANCE));
-        Assert.Contains(level.Holder.Transform.Children, c => c.GameObject.CompareTag(TileTags.TILE_EXIT));
+        Assert.Contains(level.Holder.Transform.Children, i_c => i_c.GameObject.CompareTag(TileTags.ENTRANCE));
+        Assert.Contains(level.Holder.Transform.Children, i_c => i_c.GameObject.CompareTag(TileTags.TILE_EXIT));
         foreach (var entry in entries)
         {
             Assert.NotNull(level.Blocks.GetTileObject(entry.Key));

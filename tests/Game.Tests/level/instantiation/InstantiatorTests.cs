@@ -87,7 +87,7 @@ public sealed class InstantiatorTests : IDisposable
     public void Every_tile_is_one_cell_with_one_controls_child_and_drawn_from_one_atlas()
     {
         var kinds = Enum.GetValues<MapTileType>().Distinct().ToArray();
-        m_instantiator.InstantiateLevel(false, Layout(kinds.Select((k, i) => (i * 2, 0, k)).ToArray()), null);
+        m_instantiator.InstantiateLevel(false, Layout(kinds.Select((i_k, i_i) => (i_i * 2, 0, k: i_k)).ToArray()), null);
 
         var textures = new HashSet<Texture>();
         foreach (var child in m_grid.Holder.Transform.Children)
@@ -105,7 +105,7 @@ public sealed class InstantiatorTests : IDisposable
                 Assert.Equal(Vector2.One, box.Size);
             }
 
-            Assert.Single(tile.Transform.Children, c => c.GameObject.Layer == LevelLayers.CONTROLS_PANEL_LAYER);
+            Assert.Single(tile.Transform.Children, i_c => i_c.GameObject.Layer == LevelLayers.CONTROLS_PANEL_LAYER);
             var sprite = tile.GetComponent<SpriteRenderer>()?.Sprite;
             if (sprite is not null)
             {
@@ -139,10 +139,10 @@ public sealed class InstantiatorTests : IDisposable
     [Fact]
     public void Resetting_the_tiles_empties_the_holder_at_once_and_leaves_no_tile_object_or_collider_after_the_frame()
     {
-        var entries = Enumerable.Range(0, 40).Select(i => (i % 8, i / 8, i % 3 == 0 ? MapTileType.Unbreakable : MapTileType.Rock)).ToArray();
+        var entries = Enumerable.Range(0, 40).Select(i_i => (i_i % 8, i_i / 8, i_i % 3 == 0 ? MapTileType.Unbreakable : MapTileType.Rock)).ToArray();
         m_instantiator.InstantiateLevel(false, Layout(entries), null);
         m_grid.Host.RunFrame();
-        var tiles = m_grid.Holder.Transform.Children.Select(c => c.GameObject).ToList();
+        var tiles = m_grid.Holder.Transform.Children.Select(i_c => i_c.GameObject).ToList();
         var physics = m_grid.Runtime.Physics;
         Assert.NotNull(physics.OverlapPoint(new Vector2(3f, 2f), PhysicsLayers.AllLayers));
 
@@ -150,9 +150,9 @@ public sealed class InstantiatorTests : IDisposable
         Assert.Equal(0, m_grid.Holder.Transform.ChildCount);
         m_grid.Host.RunFrame();
 
-        Assert.All(tiles, t => Assert.False(EngineObject.IsAlive(t)));
+        Assert.All(tiles, i_t => Assert.False(EngineObject.IsAlive(i_t)));
         Assert.DoesNotContain(m_grid.Runtime.Scenes.ActiveScene.GetRootGameObjects(), tiles.Contains);
-        Assert.All(entries, e => Assert.Null(physics.OverlapPoint(new Vector2(e.Item1, e.Item2), PhysicsLayers.AllLayers)));
+        Assert.All(entries, i_e => Assert.Null(physics.OverlapPoint(new Vector2(i_e.Item1, i_e.Item2), PhysicsLayers.AllLayers)));
     }
 
     [Fact]
@@ -161,7 +161,7 @@ public sealed class InstantiatorTests : IDisposable
         m_instantiator.CreateTrap(MapTileType.TrapSaw, 3, 5);
         m_instantiator.CreateTrap(MapTileType.TrapFire, 4, 5);
 
-        var tiles = m_grid.Holder.Transform.Children.Select(c => (c.GameObject.Name, c.Position.X, c.Position.Y)).ToList();
+        var tiles = m_grid.Holder.Transform.Children.Select(i_c => (i_c.GameObject.Name, i_c.Position.X, i_c.Position.Y)).ToList();
         Assert.Equal(3, tiles.Count);
         Assert.Equal(("BasicSaw", 3f, 5f), tiles[0]);
         Assert.StartsWith("Rock", tiles[1].Name, StringComparison.Ordinal);

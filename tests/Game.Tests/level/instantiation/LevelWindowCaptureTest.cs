@@ -20,7 +20,7 @@ public sealed class LevelWindowCaptureTest
         var screen = window.Capture("generated-level", centre, Math.Max(size.Y, size.X * 480f / 270f) / 2f, s_cave);
 
         var background = s_cave.ToRgba32();
-        var drawn = screen.Pixels.ToArray().Count(p => Math.Abs(p.R - background.R) + Math.Abs(p.G - background.G) + Math.Abs(p.B - background.B) > 24);
+        var drawn = screen.Pixels.ToArray().Count(i_p => Math.Abs(i_p.R - background.R) + Math.Abs(i_p.G - background.G) + Math.Abs(i_p.B - background.B) > 24);
         // Most cells of a generated level are open cave; the frame, doors, hatch and exit still show.
         Assert.True(drawn > screen.Pixels.Length / 10, $"Only {drawn} of {screen.Pixels.Length} pixels show tiles");
     }

@@ -14,7 +14,7 @@ public sealed class TintedAtlasTests
         var tinted = looks.Tinted;
         var texture = tinted.Texture;
         var version = texture.Version;
-        var rock = tinted.Materials.Single(m => m.Name == TileLooks.ROCK_MATERIAL);
+        var rock = tinted.Materials.Single(i_m => i_m.Name == TileLooks.ROCK_MATERIAL);
 
         rock.ColorRamp = Ramp(new Rgba32(0, 40, 0), new Rgba32(120, 255, 160));
         tinted.ApplyRamps();
@@ -39,7 +39,7 @@ public sealed class TintedAtlasTests
     {
         var looks = new TileLooks();
         var tinted = looks.Tinted;
-        var rock = tinted.Materials.Single(m => m.Name == TileLooks.ROCK_MATERIAL);
+        var rock = tinted.Materials.Single(i_m => i_m.Name == TileLooks.ROCK_MATERIAL);
         var ramp = Ramp(new Rgba32(40, 0, 0), new Rgba32(255, 200, 200));
         rock.ColorRamp = ramp;
         tinted.ApplyRamps();
@@ -61,10 +61,10 @@ public sealed class TintedAtlasTests
         var rock = host.Runtime.Instantiate(tiles.Rocks[1]);
         var saw = host.Runtime.Instantiate(tiles.Traps[(int)TrapType.BasicSaw]!);
 
-        Assert.All([rock, saw], tile => Assert.Same(s_looks.Tinted.Texture, tile.GetComponent<SpriteRenderer>()!.TextureOverride));
+        Assert.All([rock, saw], i_tile => Assert.Same(s_looks.Tinted.Texture, i_tile.GetComponent<SpriteRenderer>()!.TextureOverride));
         var materials = new List<TintedMaterial>();
         TintedMaterials.For(host.Runtime).CollectMaterials(materials);
-        Assert.Equal([TileLooks.ROCK_MATERIAL, TileLooks.METAL_MATERIAL], materials.Select(m => m.Name));
+        Assert.Equal([TileLooks.ROCK_MATERIAL, TileLooks.METAL_MATERIAL], materials.Select(i_m => i_m.Name));
     }
 
     private static Texture Ramp(Rgba32 i_dark, Rgba32 i_light) => new(2, 1, [i_dark, i_light], FilterMode.Bilinear, "TestRamp");

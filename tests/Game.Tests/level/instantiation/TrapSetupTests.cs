@@ -37,7 +37,7 @@ public sealed class TrapSetupTests : IDisposable
             m_instantiator.InitializeTrapTimings(i_bFromFile, kind, 3, 4, -0.04f, trap.GameObject);
         }
 
-        return trap.Timings.Select(t => (t.initial, t.refire)).ToArray();
+        return trap.Timings.Select(i_t => (i_t.initial, i_t.refire)).ToArray();
     }
 
     [Fact]
@@ -97,24 +97,24 @@ public sealed class TrapSetupTests : IDisposable
         m_instantiator.InstantiateLevel(false, layout, traps);
         m_grid.Blocks.SetupBlockManagerCache();
         var spiked = m_grid.Holder.Transform.GetChild(0);
-        Assert.Contains(spiked.Children, c => c.GameObject.Name == nameof(LevelTrapType.RetractileSpike) && c.GameObject.Tag == TileTags.TRAP);
-        Assert.DoesNotContain(m_grid.Holder.Transform.GetChild(1).Children, c => c.GameObject.Tag == TileTags.TRAP);
+        Assert.Contains(spiked.Children, i_c => i_c.GameObject.Name == nameof(LevelTrapType.RetractileSpike) && i_c.GameObject.Tag == TileTags.TRAP);
+        Assert.DoesNotContain(m_grid.Holder.Transform.GetChild(1).Children, i_c => i_c.GameObject.Tag == TileTags.TRAP);
         Assert.Same(spiked.GameObject, m_grid.Blocks.GetTileObject(new Vector2(1, 1)));
 
         m_instantiator.ResetTiles();
         m_instantiator.InstantiateLevel(true, layout, traps);
-        Assert.DoesNotContain(m_grid.Holder.Transform.GetChild(0).Children, c => c.GameObject.Tag == TileTags.TRAP);
+        Assert.DoesNotContain(m_grid.Holder.Transform.GetChild(0).Children, i_c => i_c.GameObject.Tag == TileTags.TRAP);
     }
 
     [Fact]
     public void The_trap_names_code_tests_are_names_the_trap_templates_carry()
     {
-        var templates = new TileTemplates(new TileLooks()).Traps.Where(t => t is not null).Select(t => t!.Name).ToHashSet();
+        var templates = new TileTemplates(new TileLooks()).Traps.Where(i_t => i_t is not null).Select(i_t => i_t!.Name).ToHashSet();
 
-        Assert.Subset(templates, TileNames.TRAP_TILES.Concat(TileNames.ELECTRIC_TRAPS).Concat(TileNames.WATER_TRAPS).Append(TileNames.BASIC_MINE).ToHashSet());
+        Assert.Subset(templates, TileNames.m_trapTiles.Concat(TileNames.m_electricTraps).Concat(TileNames.m_waterTraps).Append(TileNames.BASIC_MINE).ToHashSet());
         m_instantiator.InstantiateLevel(false, Layout((1, 1, MapTileType.TrapSaw), (2, 1, MapTileType.TrapBoulderPlus), (3, 1, MapTileType.TrapMine)), null);
         m_grid.Blocks.SetupBlockManagerCache();
-        Assert.Equal(new[] { true, true, false }, new[] { 1, 2, 3 }.Select(x => BlockManagerHelpers.IsBlockTrap(new Vector2(x, 1))));
+        Assert.Equal(new[] { true, true, false }, new[] { 1, 2, 3 }.Select(i_x => BlockManagerHelpers.IsBlockTrap(new Vector2(i_x, 1))));
     }
 
     private static SlotOrderedMap<Vector2, Tile> Layout(params (int x, int y, MapTileType kind)[] i_entries) => Game.Tests.Levels.LevelFixture.Layout(i_entries);

@@ -22,7 +22,7 @@ public sealed class BackgroundLooksTests
         var looks = new BackgroundLooks(palette, new Logger(() => DateTime.UtcNow, LogLevel.Debug, log).ForComponent("BackgroundLooks"));
 
         Assert.Empty(log.Entries);
-        Assert.All(Enumerable.Range(0, EditorThemeLists.BACKGROUND_COUNT), background => Assert.True(looks.Has(TestUniverse.BackgroundName(background)), TestUniverse.BackgroundName(background)));
+        Assert.All(Enumerable.Range(0, EditorThemeLists.BACKGROUND_COUNT), i_background => Assert.True(looks.Has(TestUniverse.BackgroundName(i_background)), TestUniverse.BackgroundName(i_background)));
     }
 
     [Fact]
@@ -32,7 +32,7 @@ public sealed class BackgroundLooksTests
         var picture = BackgroundArt.Draw(colours, BackgroundArt.SeedOf("Background00"));
 
         float MeanAlpha(int i_x0, int i_x1, int i_y0, int i_y1) =>
-            Enumerable.Range(i_y0, i_y1 - i_y0).SelectMany(y => Enumerable.Range(i_x0, i_x1 - i_x0).Select(x => picture.GetPixel(x, y).A / 255f)).Average();
+            Enumerable.Range(i_y0, i_y1 - i_y0).SelectMany(i_y => Enumerable.Range(i_x0, i_x1 - i_x0).Select(i_x => picture.GetPixel(i_x, i_y).A / 255f)).Average();
 
         var middle = MeanAlpha(BackgroundArt.WIDTH / 3, BackgroundArt.WIDTH * 2 / 3, BackgroundArt.HEIGHT / 4, BackgroundArt.HEIGHT / 2);
         var corner = MeanAlpha(0, 8, 0, 8);
@@ -62,7 +62,7 @@ public sealed class BackgroundLooksTests
         Assert.Null(looks.Get("Background01"));
         Assert.Contains("Background01", Assert.Single(log.Entries).Message);
         Assert.Null(looks.Get("Background99"));
-        Assert.True(looks.Get("Background02")!.Texture.Pixels.ToArray().All(p => p.R < 200));
+        Assert.True(looks.Get("Background02")!.Texture.Pixels.ToArray().All(i_p => i_p.R < 200));
     }
 
     [Fact]

@@ -41,7 +41,7 @@ public sealed class ColourManagerTests
         using var colouring = new Colouring(i_world: 3);
 
         colouring.Colours.Colourise(true);
-        Assert.Equal(["RockGrad777", "MetalGrad777"], colouring.Colours.Textures.Select(t => t!.Name));
+        Assert.Equal(["RockGrad777", "MetalGrad777"], colouring.Colours.Textures.Select(i_t => i_t!.Name));
         Assert.Equal("RockGrad777", colouring.Material(TileLooks.ROCK_MATERIAL).ColorRamp!.Name);
         Assert.Equal("MetalGrad777", colouring.Material(TileLooks.METAL_MATERIAL).ColorRamp!.Name);
 
@@ -81,9 +81,9 @@ public sealed class ColourManagerTests
         colouring.Colours.ColorData = [new("RockTileMat", "NoSuchGrad"), new("MetalTileMat", "GrassGrad")];
         colouring.Colours.Colourise(false);
 
-        Assert.All(colouring.Colours.Materials, material => Assert.Null(material.ColorRamp));
+        Assert.All(colouring.Colours.Materials, i_material => Assert.Null(i_material.ColorRamp));
         var errors = colouring.Level.Logged("ColourManager", Engine.Logging.LogLevel.Error);
-        Assert.Equal(["NoSuchGrad03 cannot be found in Resources or in any AssetBundle."], errors.Select(e => e.Message));
+        Assert.Equal(["NoSuchGrad03 cannot be found in Resources or in any AssetBundle."], errors.Select(i_e => i_e.Message));
         Assert.Null(ColourManager.LoadPNG("  "));
         Assert.Same(ColourManager.LoadPNG("RockGrad03"), ColourManager.LoadPNG("ramps/RockGrad03.png"));
     }
@@ -124,7 +124,7 @@ public sealed class ColourManagerTests
     {
         using var colouring = new Colouring(i_world: 3);
 
-        var missing = s_suffixes.SelectMany(suffix => new[] { "RockGrad" + suffix, "MetalGrad" + suffix }).Where(name => ColourManager.LoadPNG(name) is null).ToList();
+        var missing = s_suffixes.SelectMany(i_suffix => new[] { "RockGrad" + i_suffix, "MetalGrad" + i_suffix }).Where(i_name => ColourManager.LoadPNG(i_name) is null).ToList();
 
         Assert.Empty(missing);
         Assert.Empty(colouring.Level.Logged("ColourManager", Engine.Logging.LogLevel.Warning));
@@ -153,7 +153,7 @@ public sealed class ColourManagerTests
         {
             var all = new List<TintedMaterial>();
             TintedMaterials.For(Level.Runtime).CollectMaterials(all);
-            return all.Single(m => m.Name == i_name);
+            return all.Single(i_m => i_m.Name == i_name);
         }
 
         public void Dispose() => Level.Dispose();

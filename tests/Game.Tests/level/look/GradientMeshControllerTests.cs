@@ -17,7 +17,7 @@ public sealed class GradientMeshControllerTests : IDisposable
     private GradientMeshController NewController() => new GameObject(m_host.Runtime, "Background").AddComponent<GradientMeshController>();
 
     private static string Markers(int i_count, int i_firstPercent) =>
-        "linear-gradient(0deg, " + string.Join(", ", Enumerable.Range(0, i_count).Select(i => $"rgb({i * 20},0,0) {(i == 0 ? i_firstPercent : 10 + (i * 9))}%")) + ")";
+        "linear-gradient(0deg, " + string.Join(", ", Enumerable.Range(0, i_count).Select(i_i => $"rgb({i_i * 20},0,0) {(i_i == 0 ? i_firstPercent : 10 + (i_i * 9))}%")) + ")";
 
     [Fact]
     public void Stops_are_read_in_order_and_the_first_colour_extends_back_to_zero()
@@ -56,7 +56,7 @@ public sealed class GradientMeshControllerTests : IDisposable
 
         Assert.Equal(Color.White, controller.GradColours[1]);
         Assert.Equal(1f, controller.GradSplits[1]);
-        Assert.Contains(m_log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains(i_quoted, StringComparison.Ordinal) && e.Message.EndsWith("(in Colours.xml)", StringComparison.Ordinal));
+        Assert.Contains(m_log.Entries, i_e => i_e.Level == LogLevel.Warning && i_e.Message.Contains(i_quoted, StringComparison.Ordinal) && i_e.Message.EndsWith("(in Colours.xml)", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -84,9 +84,9 @@ public sealed class GradientMeshControllerTests : IDisposable
 
         Assert.True(structure.CssGradients.Count >= 8);
         var controller = NewController();
-        Assert.All(all, text =>
+        Assert.All(all, i_text =>
         {
-            controller.ParseCSSGrad(text);
+            controller.ParseCSSGrad(i_text);
             Assert.NotEqual(Color.White, controller.GradColours[1]);
         });
     }

@@ -36,10 +36,10 @@ public sealed class PlanetColourWindowCaptureTest
         var name = "level-planet-" + i_planetType.ToString("D2", System.Globalization.CultureInfo.InvariantCulture);
         var screen = window.Capture(name, centre, Math.Max(size.Y, size.X * HEIGHT / WIDTH) / 2f, Color.Black);
 
-        var rock = colours.Materials.Single(m => m.Name == TileLooks.ROCK_MATERIAL).ColorRamp!;
+        var rock = colours.Materials.Single(i_m => i_m.Name == TileLooks.ROCK_MATERIAL).ColorRamp!;
         Assert.Equal("RockGrad" + name[^2..], rock.Name);
         var face = rock.GetPixel(ColourRamps.WIDTH * 35 / 100, 0);
-        var near = screen.Pixels.ToArray().Count(p => Math.Abs(p.R - face.R) + Math.Abs(p.G - face.G) + Math.Abs(p.B - face.B) < 40);
+        var near = screen.Pixels.ToArray().Count(i_p => Math.Abs(i_p.R - face.R) + Math.Abs(i_p.G - face.G) + Math.Abs(i_p.B - face.B) < 40);
         Assert.True(near > screen.Pixels.Length / 20, $"Only {near} pixels near the planet's rock face colour {face}");
     }
 }

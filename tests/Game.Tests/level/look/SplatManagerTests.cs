@@ -78,8 +78,8 @@ public sealed class SplatManagerTests : IDisposable
 
         m_splats.SpawnBloodSplatter(Splat(i_x, i_y, new Vector2(i_normalX, i_normalY)));
 
-        Assert.All(new[] { (3, 3), (10, 3), (-1, 3), (6, 3), (5, 8) }, c => Assert.False(m_splats.TryGetSplat(new Vector2(c.Item1, c.Item2), out _)));
-        Assert.DoesNotContain(GameObject.FindObjectsOfType<SpriteRenderer>(), r => r.GameObject.Name == SplatManager.DECAL_NAME);
+        Assert.All(new[] { (3, 3), (10, 3), (-1, 3), (6, 3), (5, 8) }, i_c => Assert.False(m_splats.TryGetSplat(new Vector2(i_c.Item1, i_c.Item2), out _)));
+        Assert.DoesNotContain(GameObject.FindObjectsOfType<SpriteRenderer>(), i_r => i_r.GameObject.Name == SplatManager.DECAL_NAME);
     }
 
     [Theory]
@@ -140,6 +140,6 @@ public sealed class SplatManagerTests : IDisposable
 
     private List<SpriteRenderer> Decals(int i_x, int i_y) =>
         m_blocks.GetTileObject(new Vector2(i_x, i_y)) is { } tile && EngineObject.IsAlive(tile)
-            ? tile.GetComponentsInChildren<SpriteRenderer>().Where(r => r.GameObject.Name == SplatManager.DECAL_NAME).ToList()
+            ? tile.GetComponentsInChildren<SpriteRenderer>().Where(i_r => i_r.GameObject.Name == SplatManager.DECAL_NAME).ToList()
             : [];
 }

@@ -41,7 +41,7 @@ public sealed class TileDecoratorTests : IDisposable
         // Invisible walls fill the cells below and to the right, and carry no decorations of their own.
         Lay((4, 4, MapTileType.Rock), (4, 3, MapTileType.Invisible), (5, 4, MapTileType.Invisible));
 
-        TileDecorator.DecorateTiles(m_level.Holder.Transform, BIOME, SeedDrawing((2, i_pick), (10, i_roll), (DecorationLooks.VARIANTS[(int)i_side], 1)));
+        TileDecorator.DecorateTiles(m_level.Holder.Transform, BIOME, SeedDrawing((2, i_pick), (10, i_roll), (DecorationLooks.m_ownVariants[(int)i_side], 1)));
 
         Assert.Equal(i_expected is null ? [] : [i_expected], Shown(4, 4));
     }
@@ -65,7 +65,7 @@ public sealed class TileDecoratorTests : IDisposable
         }
 
         Assert.Equal(without, withEnclosed);
-        Assert.Contains(withEnclosed, shown => shown.Length > 0);
+        Assert.Contains(withEnclosed, i_shown => i_shown.Length > 0);
     }
 
     [Fact]
@@ -74,8 +74,8 @@ public sealed class TileDecoratorTests : IDisposable
         DecorationTemplates.BuildFrame(m_level.Runtime);
         (int, int, MapTileType)[] cave =
         [
-            .. Enumerable.Range(0, 10).Select(x => (x, 0, MapTileType.Unbreakable)),
-            .. Enumerable.Range(2, 6).Select(x => (x, 5, MapTileType.Rock)),
+            .. Enumerable.Range(0, 10).Select(i_x => (x: i_x, 0, MapTileType.Unbreakable)),
+            .. Enumerable.Range(2, 6).Select(i_x => (x: i_x, 5, MapTileType.Rock)),
             (3, 9, MapTileType.OverhangB), (4, 9, MapTileType.EmbeddedGold), (6, 9, MapTileType.Undiggable), (7, 1, MapTileType.Slope2),
         ];
 
@@ -89,7 +89,7 @@ public sealed class TileDecoratorTests : IDisposable
         foreach (var frame in new[] { TileDecorator.topFrameObjectName, TileDecorator.bottomFrameObjectName })
         {
             var strips = GameObject.Find(frame)!.Transform.Children;
-            Assert.Equal([BIOME], strips.Where(s => s.GameObject.ActiveSelf).Select(s => s.GameObject.Name));
+            Assert.Equal([BIOME], strips.Where(i_s => i_s.GameObject.ActiveSelf).Select(i_s => i_s.GameObject.Name));
         }
     }
 
@@ -128,7 +128,7 @@ public sealed class TileDecoratorTests : IDisposable
         Lay((4, 4, MapTileType.Rock));
 
         Assert.Equal("Lava", TileDecorator.LevelBiome());
-        Assert.Equal(["Lava"], m_level.Holder.Transform.GetChild(0).Find(TileDecorator.DECORATIONS_NAME)!.Children.Select(b => b.GameObject.Name));
+        Assert.Equal(["Lava"], m_level.Holder.Transform.GetChild(0).Find(TileDecorator.DECORATIONS_NAME)!.Children.Select(i_b => i_b.GameObject.Name));
     }
 
     /// <summary>The first seed whose stream starts with these draws, each a bound and the value drawn below it.</summary>
@@ -137,7 +137,7 @@ public sealed class TileDecoratorTests : IDisposable
         for (var seed = 0; ; seed++)
         {
             var random = new RandomGenerator(seed);
-            if (i_draws.All(draw => random.Range(0, draw.Bound) == draw.Value))
+            if (i_draws.All(i_draw => random.Range(0, i_draw.Bound) == i_draw.Value))
             {
                 return seed;
             }
@@ -157,20 +157,20 @@ public sealed class TileDecoratorTests : IDisposable
     {
         Lay(i_cave);
         TileDecorator.DecorateTiles(m_level.Holder.Transform, BIOME, i_seed);
-        return i_cave.SelectMany(t => Shown(t.x, t.y).Select(shown => $"{t.x},{t.y} {shown}")).ToList();
+        return i_cave.SelectMany(i_t => Shown(i_t.x, i_t.y).Select(i_shown => $"{i_t.x},{i_t.y} {i_shown}")).ToList();
     }
 
     /// <summary>The shown decorations of the tile at the cell, as side/variant of the tested biome; every other biome stays hidden.</summary>
     private string[] Shown(int i_x, int i_y)
     {
-        var tile = m_level.Holder.Transform.Children.Single(t => t.Position.X == i_x && t.Position.Y == i_y);
+        var tile = m_level.Holder.Transform.Children.Single(i_t => i_t.Position.X == i_x && i_t.Position.Y == i_y);
         var decorations = tile.Find(TileDecorator.DECORATIONS_NAME)!;
         var shown = new List<string>();
         foreach (var biome in decorations.Children)
         {
             foreach (var side in biome.Children)
             {
-                foreach (var variant in side.Children.Where(v => v.GameObject.ActiveSelf))
+                foreach (var variant in side.Children.Where(i_v => i_v.GameObject.ActiveSelf))
                 {
                     Assert.Equal(BIOME, biome.GameObject.Name);
                     shown.Add(side.GameObject.Name + "/" + variant.GameObject.Name);

@@ -31,7 +31,7 @@ public sealed class TileDecoratorWindowCaptureTest
         TileDecorator.DecorateTiles(holder, BIOME, SEED);
 
         window.Capture("level-decorated", new Vector2(4.5f, 7.5f), 9.3f, s_background);
-        Assert.Contains(holder.GameObject.GetComponentsInChildren<SpriteRenderer>(), r => r.GameObject.Transform.Parent?.Parent?.GameObject.Name == BIOME);
+        Assert.Contains(holder.GameObject.GetComponentsInChildren<SpriteRenderer>(), i_r => i_r.GameObject.Transform.Parent?.Parent?.GameObject.Name == BIOME);
     }
 
     /// <summary>A generated level's tiles under a holder, with the tile cache built.</summary>

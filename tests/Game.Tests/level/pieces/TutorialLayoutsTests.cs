@@ -94,17 +94,17 @@ public class TutorialLayoutsTests
             }
         }
 
-        Assert.All(grid.Keys, cell => Assert.InRange(cell.X, 0, 9));
+        Assert.All(grid.Keys, i_cell => Assert.InRange(i_cell.X, 0, 9));
 
         // Frame first, then entrances, exits and the panel; only the first step writes a cell twice.
-        var frameCount = piece.m_tiles.TakeWhile(t => t.type is MapTileType.Unbreakable or MapTileType.Invisible).Count();
+        var frameCount = piece.m_tiles.TakeWhile(i_t => i_t.type is MapTileType.Unbreakable or MapTileType.Invisible).Count();
         Assert.Equal(58, frameCount);
-        var middle = piece.m_tiles.Skip(frameCount).TakeWhile(t => t.type is not (MapTileType.Undiggable or MapTileType.Rock)).Select(t => t.type).ToList();
-        var doorsAndTraps = middle.Count(t => t is MapTileType.DoorRight or MapTileType.TrapElectricity);
+        var middle = piece.m_tiles.Skip(frameCount).TakeWhile(i_t => i_t.type is not (MapTileType.Undiggable or MapTileType.Rock)).Select(i_t => i_t.type).ToList();
+        var doorsAndTraps = middle.Count(i_t => i_t is MapTileType.DoorRight or MapTileType.TrapElectricity);
         Assert.Equal(0, doorsAndTraps);
         Assert.Equal(MapTileType.FTUEPanel, middle[^1]);
-        Assert.Equal(middle.OrderBy(t => t == MapTileType.Entrance ? 0 : t == MapTileType.Exit ? 1 : 2), middle);
-        var rewritten = piece.m_tiles.GroupBy(t => t.position).Where(g => g.Count() > 1).Select(g => g.Key).ToList();
+        Assert.Equal(middle.OrderBy(i_t => i_t == MapTileType.Entrance ? 0 : i_t == MapTileType.Exit ? 1 : 2), middle);
+        var rewritten = piece.m_tiles.GroupBy(i_t => i_t.position).Where(i_g => i_g.Count() > 1).Select(i_g => i_g.Key).ToList();
         Assert.Equal(i_name == "FTUE_Step_1" ? new[] { new Vector2(9, 2) } : Array.Empty<Vector2>(), rewritten);
 
         var again = Make(host, i_name, 4, 7, 3);
@@ -115,7 +115,7 @@ public class TutorialLayoutsTests
     public void The_first_step_replaces_the_right_wall_at_row_two_with_an_undiggable_block()
     {
         using var host = Headless.Open();
-        var tiles = Make(host, "FTUE_Step_1").m_tiles.Where(t => t.position == new Vector2(9, 2)).Select(t => t.type);
+        var tiles = Make(host, "FTUE_Step_1").m_tiles.Where(i_t => i_t.position == new Vector2(9, 2)).Select(i_t => i_t.type);
 
         Assert.Equal(new[] { MapTileType.Invisible, MapTileType.Undiggable }, tiles);
     }
@@ -149,7 +149,7 @@ public class TutorialLayoutsTests
         using var host = Headless.Open();
         var builder = Build(host, FTUE_Level.FTUE_MysteryBlock);
 
-        var mysteries = builder.m_gridPositions.Entries().Where(e => e.Value.type == MapTileType.Mystery).Select(e => e.Key).OrderBy(c => c.X);
+        var mysteries = builder.m_gridPositions.Entries().Where(i_e => i_e.Value.type == MapTileType.Mystery).Select(i_e => i_e.Key).OrderBy(i_c => i_c.X);
         Assert.Equal(new[] { new Vector2(5, 3), new Vector2(6, 4) }, mysteries);
         Assert.Equal((2, 2), (builder.m_numMystery, builder.m_numMysteriesThisLevel));
     }

@@ -121,8 +121,8 @@ public class ChampionWorldPickerTests
     private static LevelHost ChampionHost(int i_currentWorld, (int Set, int Level)? i_tutorialsBut = null, int i_planets = 40)
     {
         var level = new LevelHost(i_world: i_currentWorld, i_planets: i_planets);
-        level.LoadLevelSets(Enumerable.Range(0, 25).Select(set => string.Concat(Enumerable.Range(0, 10).Select(index =>
-            i_tutorialsBut is { } playable && (set, index) != playable ? "<Level FTUETutorial=\"Dig\" />" : "<Level />"))).ToArray());
+        level.LoadLevelSets(Enumerable.Range(0, 25).Select(i_set => string.Concat(Enumerable.Range(0, 10).Select(i_index =>
+            i_tutorialsBut is { } playable && (i_set, i_index) != playable ? "<Level FTUETutorial=\"Dig\" />" : "<Level />"))).ToArray());
         return level;
     }
 }

@@ -51,7 +51,7 @@ public class ChampionWorldRepetitionPreventerTests
         var reloaded = StartedHistory(host);
         Assert.Same(reloaded, ChampionWorldRepetitionPreventer.Instance);
         Assert.False(reloaded.IsSeedRecentlyUsed(1));
-        Assert.All(Enumerable.Range(2, 100), seed => Assert.True(reloaded.IsSeedRecentlyUsed(seed)));
+        Assert.All(Enumerable.Range(2, 100), i_seed => Assert.True(reloaded.IsSeedRecentlyUsed(i_seed)));
         Assert.False(reloaded.IsSeedRecentlyUsed(0));
 
         reloaded.AddRecentlyUsedSeed(500);
@@ -101,10 +101,10 @@ public class ChampionWorldRepetitionPreventerTests
         var folder = Path.GetDirectoryName(HistoryFile(host))!;
         Directory.Delete(folder, true);
         File.WriteAllText(folder, "a file where the folder should be");
-        var writes = host.Storage.Uses.Count(u => u.Op == EStorageOperationType.Write);
+        var writes = host.Storage.Uses.Count(i_u => i_u.Op == EStorageOperationType.Write);
         host.Host.ExpectError("CorvaneShared.Serialization.BinSerializationUtils", "Error during serialization");
         Assert.False(history.Save());
-        Assert.Equal(writes, host.Storage.Uses.Count(u => u.Op == EStorageOperationType.Write));
+        Assert.Equal(writes, host.Storage.Uses.Count(i_u => i_u.Op == EStorageOperationType.Write));
     }
 
     [Theory]
@@ -119,7 +119,7 @@ public class ChampionWorldRepetitionPreventerTests
         Assert.True(BinSerializationUtils.SaveObjectToFile(old, HistoryFile(host), new EzEncDec(ChampionWorldRepetitionPreventer.m_klEzPzKey)));
 
         history.Init(false);
-        Assert.All(i_seeds?.Where(s => s != 0) ?? [], seed => Assert.True(history.IsSeedRecentlyUsed(seed)));
+        Assert.All(i_seeds?.Where(i_s => i_s != 0) ?? [], i_seed => Assert.True(history.IsSeedRecentlyUsed(i_seed)));
 
         history.AddRecentlyUsedSeed(99);
         var saved = BinSerializationUtils.LoadObjectFromFile<ChampionWorldRepetitionPreventer.ChampionWorldRepetitionData>(

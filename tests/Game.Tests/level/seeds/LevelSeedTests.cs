@@ -41,10 +41,10 @@ public class LevelSeedTests
     public void An_exhausted_block_moves_on_to_the_next_world_with_one_log_line()
     {
         using var seeds = new SeedHost(i_world: 3, i_level: 7, i_tableSeeds: [3_000_750]);
-        seeds.Banned.UnionWith(Enumerable.Range(3_000_700, 100).Where(s => s != 3_000_750).Select(s => (s, 3)));
+        seeds.Banned.UnionWith(Enumerable.Range(3_000_700, 100).Where(i_s => i_s != 3_000_750).Select(i_s => (s: i_s, 3)));
 
         Assert.Equal(4_000_700, GameRoot.GetSeedForLevel());
-        Assert.Single(seeds.Player.Log.Entries, e => e.Message == BLOCK_EXHAUSTED);
+        Assert.Single(seeds.Player.Log.Entries, i_e => i_e.Message == BLOCK_EXHAUSTED);
     }
 
     [Fact]
@@ -88,19 +88,19 @@ public class LevelSeedTests
         seeds.Player.Host.ExpectError("Kestrune.Game", "No free seed for world 3, level 7");
 
         Assert.Equal(3_000_799, GameRoot.GetSeedForLevel());
-        Assert.Equal(GameRoot.MAX_SEED_SEARCH_BLOCKS, seeds.Player.Log.Entries.Count(e => e.Message == BLOCK_EXHAUSTED));
-        Assert.Single(seeds.Player.Log.Entries, e => e.Level == LogLevel.Error && e.Component == "Kestrune.Game");
+        Assert.Equal(GameRoot.MAX_SEED_SEARCH_BLOCKS, seeds.Player.Log.Entries.Count(i_e => i_e.Message == BLOCK_EXHAUSTED));
+        Assert.Single(seeds.Player.Log.Entries, i_e => i_e.Level == LogLevel.Error && i_e.Component == "Kestrune.Game");
     }
 
     [Fact]
     public void Candidates_past_the_32_bit_range_are_never_made()
     {
         using var seeds = new SeedHost(i_world: 2147, i_level: 4);
-        seeds.Banned.UnionWith(Enumerable.Range(0, 100).Select(i => (2_147_000_400 + i, 2147)));
+        seeds.Banned.UnionWith(Enumerable.Range(0, 100).Select(i_i => (2_147_000_400 + i_i, 2147)));
         seeds.Player.Host.ExpectError("Kestrune.Game", "No free seed for world 2147, level 4");
 
         Assert.Equal(2_147_000_400, GameRoot.GetSeedForLevel());
-        Assert.Single(seeds.Player.Log.Entries, e => e.Level == LogLevel.Error && e.Component == "Kestrune.Game");
+        Assert.Single(seeds.Player.Log.Entries, i_e => i_e.Level == LogLevel.Error && i_e.Component == "Kestrune.Game");
     }
 
     private sealed class CopiesWorld2Level4 : IAutomatedUniverseItemConfigManager
@@ -145,8 +145,8 @@ public class LevelSeedTests
         /// <summary>Sets 0 to <paramref name="i_set"/>, that set with one level per fixed seed.</summary>
         private ContentBundle LevelBundle(int i_set, int[] i_seeds)
         {
-            var sets = string.Concat(Enumerable.Range(0, Math.Min(i_set, 50) + 1).Select(id =>
-                $"""<Set ID="{id}"><Levels>{(id == i_set ? string.Concat(i_seeds.Select(s => $"""<Level Seed="{s}" />""")) : string.Empty)}</Levels></Set>"""));
+            var sets = string.Concat(Enumerable.Range(0, Math.Min(i_set, 50) + 1).Select(i_id =>
+                $"""<Set ID="{i_id}"><Levels>{(i_id == i_set ? string.Concat(i_seeds.Select(i_s => $"""<Level Seed="{i_s}" />""")) : string.Empty)}</Levels></Set>"""));
             var folder = Path.Combine(Player.DataFolder, "levelbundle");
             Directory.CreateDirectory(folder);
             File.WriteAllText(Path.Combine(folder, "LevelStructure.bytes"), $"<LevelStructure><Sets>{sets}</Sets></LevelStructure>");

@@ -37,7 +37,7 @@ public class RestrictedDataTests
         Load(level, TABLE);
         Assert.Equal(3_000_703, GameRoot.GetSeedForLevel());
 
-        var seeds = string.Concat(Enumerable.Range(3_000_700, 100).Where(s => s != 3_000_701).Select(s => $"<Seed>{s}</Seed>"));
+        var seeds = string.Concat(Enumerable.Range(3_000_700, 100).Where(i_s => i_s != 3_000_701).Select(i_s => $"<Seed>{i_s}</Seed>"));
         Load(level, $"<RestrictedStructure><Sets><Set ID=\"3\"><Seeds>{seeds}</Seeds></Set></Sets></RestrictedStructure>");
         Assert.Equal(4_000_700, GameRoot.GetSeedForLevel());
         Assert.Equal(4_000_700, level.Metagame.LastLevelSeed);
@@ -66,7 +66,7 @@ public class RestrictedDataTests
         var loggedBefore = level.Player.Log.Entries.Count;
         banned.Load(ShippedContent.Bundle("gamedata"), false);
 
-        Assert.DoesNotContain(level.Player.Log.Entries.Skip(loggedBefore), e => e.Level >= Engine.Logging.LogLevel.Warning);
+        Assert.DoesNotContain(level.Player.Log.Entries.Skip(loggedBefore), i_e => i_e.Level >= Engine.Logging.LogLevel.Warning);
         Assert.False(banned.IsSeedRestricted(0, 0, 0));
     }
 

@@ -32,8 +32,8 @@ public class ShippedChampionWorldPickerTests
         var again = ChampionWorldPicker.ForNewLevel(ChampionWorldPicker.DEFAULT_MINIMUM_PLANET)!.Value;
         Assert.Equal((pick.Planet, pick.LevelSet, pick.Level), (again.Planet, again.LevelSet, again.Level));
 
-        Assert.DoesNotContain(host.Log.From(LOG), static e => e.Level >= LogLevel.Error);
-        Assert.Contains(host.Log.From(LOG), static e => e.Level == LogLevel.Warning && e.Message.StartsWith("Planets 13 to 13 hold no level", StringComparison.Ordinal));
+        Assert.DoesNotContain(host.Log.From(LOG), static i_e => i_e.Level >= LogLevel.Error);
+        Assert.Contains(host.Log.From(LOG), static i_e => i_e.Level == LogLevel.Warning && i_e.Message.StartsWith("Planets 13 to 13 hold no level", StringComparison.Ordinal));
     }
 
     /// <summary>The shipped universe with its automated planets, and a player on the last planet with its levels all played.</summary>

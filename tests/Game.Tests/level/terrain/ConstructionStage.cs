@@ -68,9 +68,9 @@ public sealed class ConstructionStage : IDisposable
 
     /// <summary>The live root objects of that name, in creation order.</summary>
     public List<GameObject> Named(string i_name) =>
-        GameObject.FindObjectsOfType<Transform>(true).Select(t => t.GameObject).Where(o => o.Name == i_name && o.Transform.Parent is null).ToList();
+        GameObject.FindObjectsOfType<Transform>(true).Select(i_t => i_t.GameObject).Where(i_o => i_o.Name == i_name && i_o.Transform.Parent is null).ToList();
 
-    public List<string> Logged(string i_component, LogLevel i_level) => Scene.Tables.Logged(i_component, i_level).Select(e => e.Message).ToList();
+    public List<string> Logged(string i_component, LogLevel i_level) => Scene.Tables.Logged(i_component, i_level).Select(i_e => i_e.Message).ToList();
 
     public void Dispose() => Scene.Dispose();
 }

@@ -78,8 +78,8 @@ public sealed class ConstructionsWindowCaptureTest
         var screen = window.Capture("constructions", new Vector2(4.5f, 8.5f), 5f * HEIGHT / WIDTH, s_cave);
 
         var pixels = screen.Pixels.ToArray();
-        Assert.True(pixels.Count(p => Near(p, ConstructionArt.Brick)) > 300, "The steps' bricks hardly show");
-        Assert.True(pixels.Count(p => Near(p, TilePalette.Wood)) > 100, "The bridges' planks hardly show");
+        Assert.True(pixels.Count(i_p => Near(i_p, ConstructionArt.m_brick)) > 300, "The steps' bricks hardly show");
+        Assert.True(pixels.Count(i_p => Near(i_p, TilePalette.m_wood)) > 100, "The bridges' planks hardly show");
     }
 
     private static bool Near(Rgba32 i_pixel, Color i_colour)

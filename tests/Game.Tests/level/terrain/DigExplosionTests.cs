@@ -32,12 +32,12 @@ public class DigExplosionTests
         using var scene = new DigScene();
         scene.Lay((3, 4, MapTileType.ExplosiveBlock), (4, 3, MapTileType.ExplosiveBlock), (6, 6, MapTileType.Rock));
         var blasts = new List<(Vector2 At, string Message, float Time)>();
-        TrapBase.OnExplosionTriggered += (at, message, fatal, shock) => blasts.Add((new Vector2(at.X, at.Y), message, scene.Runtime.Clock.Time));
+        TrapBase.OnExplosionTriggered += (i_at, i_message, i_fatal, i_shock) => blasts.Add((new Vector2(i_at.X, i_at.Y), i_message, scene.Runtime.Clock.Time));
 
         scene.Dig.Explosion(new Vector3(3f, 3f, 0f), "Dynamite", 1.5f, 1.5f);
         scene.RunFor(1f);
 
-        Assert.Equal([(new Vector2(3f, 3f), "Dynamite"), (new Vector2(3f, 4f), "ExplosiveBlock"), (new Vector2(4f, 3f), "ExplosiveBlock")], blasts.Select(b => (b.At, b.Message)));
+        Assert.Equal([(new Vector2(3f, 3f), "Dynamite"), (new Vector2(3f, 4f), "ExplosiveBlock"), (new Vector2(4f, 3f), "ExplosiveBlock")], blasts.Select(i_b => (i_b.At, i_b.Message)));
         Assert.Equal(blasts[1].Time, blasts[2].Time);
         Assert.Equal(0.3f, blasts[1].Time - blasts[0].Time, 0.04f);
         Assert.Equal(["Explosive", "Explosive"], scene.Destroyed);
@@ -88,7 +88,7 @@ public class DigExplosionTests
         scene.Frames(1);
 
         Assert.True(step.IsDestroyed);
-        var bricks = GameObject.FindObjectsOfType<Engine.Rendering.ParticleSystem>().Single(p => p.GameObject.Name == DigTemplates.BRICKS_NAME);
+        var bricks = GameObject.FindObjectsOfType<Engine.Rendering.ParticleSystem>().Single(i_p => i_p.GameObject.Name == DigTemplates.BRICKS_NAME);
         Assert.Equal(new Vector2(2f, 5f), new Vector2(bricks.Transform.Position.X, bricks.Transform.Position.Y));
         Assert.True(bricks.IsPlaying);
         scene.RunFor(0.5f);

@@ -69,7 +69,7 @@ public sealed class DigScene : IDisposable
     public void RunFor(float i_seconds) => Frames((int)MathF.Ceiling(i_seconds * 30f) + 1);
 
     /// <summary>Live objects with the name, effects included.</summary>
-    public int Count(string i_name) => GameObject.FindObjectsOfType<Transform>().Count(t => t.GameObject.Name == i_name);
+    public int Count(string i_name) => GameObject.FindObjectsOfType<Transform>().Count(i_t => i_t.GameObject.Name == i_name);
 
     public void Dispose() => Level.Dispose();
 

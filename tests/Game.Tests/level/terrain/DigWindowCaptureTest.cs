@@ -25,11 +25,11 @@ public sealed class DigWindowCaptureTest
         var tiles = cave.Templates;
         var dig = new DigTemplates(tiles, new DigEffectLooks());
         Template[] whole = [tiles.Rocks[0], tiles.Gold[0], tiles.Traps[(int)TrapType.ExplosiveBlock]!, tiles.Mystery];
-        for (var family = 0; family < TileLooks.DIG_FAMILIES.Count; family++)
+        for (var family = 0; family < TileLooks.m_digFamilies.Count; family++)
         {
             var y = 11 - family;
             cave.Lay(whole[family], 2, y);
-            var frames = dig.FramesOf(TileLooks.DIG_FAMILIES[family]);
+            var frames = dig.FramesOf(TileLooks.m_digFamilies[family]);
             for (var frame = 0; frame < frames.Count; frame++)
             {
                 cave.Lay(frames[frame], 3 + frame, y);

@@ -31,7 +31,7 @@ public class StaircaseTests
         using var stage = new ConstructionStage();
         var cell = new Vector2(3, 5);
         var staircase = stage.Staircase(cell, true, 0);
-        Assert.All(staircase.Steps, step => Assert.False(step.GameObject.ActiveSelf));
+        Assert.All(staircase.Steps, i_step => Assert.False(i_step.GameObject.ActiveSelf));
         Assert.True(BlockManagerHelpers.IsBlockPartConstructed(cell));
         Assert.Null(StepUnder(stage, staircase.Steps[0]));
 
@@ -39,7 +39,7 @@ public class StaircaseTests
         {
             staircase.BuildStep(false);
             Assert.Equal(laid, staircase.StepsBuilt);
-            Assert.Equal(laid, staircase.Steps.Count(step => step.GameObject.ActiveSelf));
+            Assert.Equal(laid, staircase.Steps.Count(i_step => i_step.GameObject.ActiveSelf));
             Assert.False(stage.Staircases.DoesBlockContainSteps(cell, true));
             Assert.False(BlockManagerHelpers.IsBlockConstructed(cell));
         }
@@ -87,11 +87,11 @@ public class StaircaseTests
 
         Assert.True(stage.Staircases.DoesBlockContainSteps(new Vector2(6, 3), true));
         Assert.Equal(ConstructionTemplates.STEP_COUNT, staircase.StepsBuilt);
-        Assert.All(staircase.Steps, step =>
+        Assert.All(staircase.Steps, i_step =>
         {
-            Assert.True(step.GameObject.ActiveSelf);
-            Assert.Equal(!i_bBuildRight, step.StepDirectionLeft);
-            Assert.Same(staircase, step.ParentStaircase);
+            Assert.True(i_step.GameObject.ActiveSelf);
+            Assert.Equal(!i_bBuildRight, i_step.StepDirectionLeft);
+            Assert.Same(staircase, i_step.ParentStaircase);
         });
 
         // Each step climbs one spacing up and forward, towards the side the staircase runs up to.
@@ -128,16 +128,16 @@ public class StaircaseTests
         using var stage = new ConstructionStage();
         var cell = new Vector2(5, 6);
         var staircase = stage.Staircase(cell, false, 3);
-        var shown = staircase.Steps.Take(3).Select(step => step.Transform.Position).Reverse().ToList();
+        var shown = staircase.Steps.Take(3).Select(i_step => i_step.Transform.Position).Reverse().ToList();
 
         staircase.DestroyStaircase(i_bTurnToDust);
 
         var effects = stage.Named(i_effect);
-        Assert.Equal(shown, effects.Select(effect => effect.Transform.Position));
+        Assert.Equal(shown, effects.Select(i_eachEffect => i_eachEffect.Transform.Position));
         var particles = i_bTurnToDust
-            ? effects.Select(effect => effect.Transform.Find(Staircase.SMOKER_NAME)!.GameObject.GetComponent<ParticleSystem>()!)
-            : effects.Select(effect => effect.GetComponent<ParticleSystem>()!);
-        Assert.All(particles, particle => Assert.True(particle.IsEmitting));
+            ? effects.Select(i_eachEffect => i_eachEffect.Transform.Find(Staircase.SMOKER_NAME)!.GameObject.GetComponent<ParticleSystem>()!)
+            : effects.Select(i_eachEffect => i_eachEffect.GetComponent<ParticleSystem>()!);
+        Assert.All(particles, i_particle => Assert.True(i_particle.IsEmitting));
         Assert.False(stage.Staircases.DoesBlockContainSteps(cell, false));
         stage.RunFrame();
         Assert.False(EngineObject.IsAlive(staircase));
@@ -152,9 +152,9 @@ public class StaircaseTests
         stage.Darkness.InstantlySetDarkness(i_bDark);
         var staircase = stage.Staircase(new Vector2(2, 2), true, ConstructionTemplates.STEP_COUNT);
 
-        var lights = GameObject.FindObjectsOfType<Transform>(true).Where(t => t.GameObject.Name == "StepLight").ToList();
+        var lights = GameObject.FindObjectsOfType<Transform>(true).Where(i_t => i_t.GameObject.Name == "StepLight").ToList();
         Assert.Equal(i_lights, lights.Count);
-        Assert.All(lights, light => Assert.Same(staircase.Steps[^1].Transform, light.Parent));
+        Assert.All(lights, i_light => Assert.Same(staircase.Steps[^1].Transform, i_light.Parent));
     }
 
     [Fact]

@@ -75,7 +75,7 @@ public sealed class BoosterBuyRestartTests : IDisposable
     {
         var boosters = BoosterData.Instance!;
         return ReleaseManager.Get!.BoosterPopup!.GetComponentsInChildren<BoosterButtonManager>()
-            .First(button => button.GameObject.ActiveInHierarchy && boosters.GetBooster(button.ID) is { } booster && i_fits(boosters, booster));
+            .First(i_button => i_button.GameObject.ActiveInHierarchy && boosters.GetBooster(i_button.ID) is { } booster && i_fits(boosters, booster));
     }
 
     private static void Press(ScriptedPlayer i_player, BoosterButtonManager i_button) => i_player.TapAt(i_button.GetComponent<RectTransform>()!.ScreenRect.Center);
@@ -101,9 +101,9 @@ public sealed class BoosterBuyRestartTests : IDisposable
         public SaveHeld(TwoSlotWriter<SaveGameIndex> i_writer, WriteStep i_at)
         {
             m_writer = i_writer;
-            m_writer.StepReached = step =>
+            m_writer.StepReached = i_step =>
             {
-                if (step == i_at && Interlocked.Increment(ref m_stops) == 1)
+                if (i_step == i_at && Interlocked.Increment(ref m_stops) == 1)
                 {
                     m_held.Set();
                     m_released.Wait();

@@ -71,10 +71,10 @@ public sealed class BoosterPopupScene : IDisposable
 
     /// <summary>The popup's buttons as they stand: id and state, in table order.</summary>
     public (uint Id, BoosterButtonState State)[] Buttons() =>
-        Popup.m_boosterContentWindow!.GetComponentsInChildren<BoosterButtonManager>(true).Select(static b => (b.ID, b.State)).ToArray();
+        Popup.m_boosterContentWindow!.GetComponentsInChildren<BoosterButtonManager>(true).Select(static i_b => (i_b.ID, i_b.State)).ToArray();
 
     public BoosterButtonManager Button(uint i_id) =>
-        Popup.m_boosterContentWindow!.GetComponentsInChildren<BoosterButtonManager>(true).Single(b => b.ID == i_id);
+        Popup.m_boosterContentWindow!.GetComponentsInChildren<BoosterButtonManager>(true).Single(i_b => i_b.ID == i_id);
 
     /// <summary>Presses a button and lets the bus carry what it sent.</summary>
     public void Press(uint i_id)

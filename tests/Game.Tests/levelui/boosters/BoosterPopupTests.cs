@@ -52,7 +52,7 @@ public sealed class BoosterPopupTests
         scene.Metagame.GetInstructionSetPreference()!.SetPreferences([PowerCodes.Build, PowerCodes.Block, PowerCodes.Para, PowerCodes.Explode, PowerCodes.Invalid]);
         scene.Popup.RepopulateContentWindow();
 
-        Assert.DoesNotContain(scene.Buttons(), b => b.Id == 1);
+        Assert.DoesNotContain(scene.Buttons(), i_b => i_b.Id == 1);
         Assert.Equal([0u], scene.Popup.Selected);
         Assert.Equal(BoosterButtonState.Selected, scene.Button(0).State);
     }
@@ -80,9 +80,9 @@ public sealed class BoosterPopupTests
 
         Assert.Equal((0u, 2u), (scene.Boosters.HowManyOfItemInInventory("Double Gimbols"), scene.Boosters.HowManyOfItemInInventory("Insurance Policy")));
         Assert.True(scene.Director.Is2XGimbolsModeActive() && scene.Director.IsInsurancePolicyModeActive());
-        var used = analytics.Events.Select((e, i) => (e, i)).Where(x => x.e == USED).Select(x => analytics.EventParameters[x.i]).ToList();
-        Assert.Equal(["Booster2XGimbols", "BoosterInsurancePolicy"], used.Select(p => p["MeasureId_BOOSTER_TYPE"]));
-        Assert.Equal([0, 2], used.Select(p => p["MeasureId_REMAINING_BOOSTERS"]));
+        var used = analytics.Events.Select((i_e, i_i) => (e: i_e, i: i_i)).Where(i_x => i_x.e == USED).Select(i_x => analytics.EventParameters[i_x.i]).ToList();
+        Assert.Equal(["Booster2XGimbols", "BoosterInsurancePolicy"], used.Select(i_p => i_p["MeasureId_BOOSTER_TYPE"]));
+        Assert.Equal([0, 2], used.Select(i_p => i_p["MeasureId_REMAINING_BOOSTERS"]));
         Assert.Contains(BoosterPopupManager.EVENT_INSTRUCTIONS_SELECTED, analytics.Events);
         Assert.Empty(scene.Popup.Selected);
         Assert.False(scene.Director.BoosterPopup!.ActiveSelf);
@@ -124,7 +124,7 @@ public sealed class BoosterPopupTests
         Assert.Equal(BoosterButtonState.Available, scene.Button(0).State);
         Assert.True(scene.Popup.m_boosterLastSelectedPopup!.ActiveSelf && !scene.Popup.m_boosterNoneSelectedPopup.ActiveSelf);
         Assert.Equal(scene.Boosters.GetLocalisedBoosterName("Free Umbrellas"), scene.Popup.m_lastSelectedTitleTmp!.Value);
-        Assert.Equal(["Booster_FreeUmbrellas"], scene.Popup.m_lastSelectedIcon!.Transform.Children.Where(c => c.GameObject.ActiveSelf).Select(c => c.GameObject.Name));
+        Assert.Equal(["Booster_FreeUmbrellas"], scene.Popup.m_lastSelectedIcon!.Transform.Children.Where(i_c => i_c.GameObject.ActiveSelf).Select(i_c => i_c.GameObject.Name));
     }
 
     [Fact]
@@ -189,7 +189,7 @@ public sealed class BoosterPopupTests
         Assert.True(scene.TopBar.m_goldWidget!.ActiveSelf);
         Assert.Equal(BoosterButtonState.Selected, scene.Button(4).State);
         Assert.Equal(7, scene.Buttons().Length);
-        Assert.All(scene.BuyPopup.m_icons!.Transform.Children, c => Assert.True(c.GameObject.ActiveSelf));
+        Assert.All(scene.BuyPopup.m_icons!.Transform.Children, i_c => Assert.True(i_c.GameObject.ActiveSelf));
     }
 
     [Fact]
@@ -209,5 +209,5 @@ public sealed class BoosterPopupTests
     }
 
     private static Engine.GameObject Find(Engine.GameObject i_root, string i_name) =>
-        i_root.GetComponentsInChildren<Engine.Transform>(true).Single(t => t.GameObject.Name == i_name).GameObject;
+        i_root.GetComponentsInChildren<Engine.Transform>(true).Single(i_t => i_t.GameObject.Name == i_name).GameObject;
 }

@@ -30,8 +30,8 @@ public sealed class BoosterPopupWindowTest : IDisposable
         foreach (var (name, picture) in driver.Pictures)
         {
             CanvasRenderCaptureUtil.SaveTexture2DToFile(picture, ScreenArtifacts.PathFor(name));
-            Assert.True(PixelCount.Near(picture, UiTheme.PanelBottom) > 20000, $"{name}: no popup window was drawn");
-            Assert.True(PixelCount.Near(picture, UiTheme.Accent) > 500, $"{name}: no accent-coloured button or ring was drawn");
+            Assert.True(PixelCount.Near(picture, UiTheme.m_panelBottom) > 20000, $"{name}: no popup window was drawn");
+            Assert.True(PixelCount.Near(picture, UiTheme.m_accent) > 500, $"{name}: no accent-coloured button or ring was drawn");
         }
 
         Assert.Equal(1u, driver.DoubleGimbolsLeft);
@@ -110,7 +110,7 @@ public sealed class BoosterPopupWindowTest : IDisposable
         }
 
         private static BoosterButtonManager Button(BoosterPopupManager i_popup, uint i_id) =>
-            i_popup.m_boosterContentWindow!.GetComponentsInChildren<BoosterButtonManager>().Single(b => b.ID == i_id);
+            i_popup.m_boosterContentWindow!.GetComponentsInChildren<BoosterButtonManager>().Single(i_b => i_b.ID == i_id);
 
         private void Take(string i_name) => StartRoutine(TakeWhenDrawn(i_name));
 

@@ -26,7 +26,7 @@ public sealed class BoosterStoreTripTests
         Assert.True(boosters.UseItemFromInventory(BoosterNames.BOOSTER_DOUBLE_GIMBOLS));
         var popup = ReleaseManager.Get!.BoosterPopup!.GetComponent<BoosterPopupManager>()!;
         popup.RepopulateContentWindow();
-        popup.m_boosterContentWindow!.GetComponentsInChildren<BoosterButtonManager>().Single(b => b.ID == 4).OnPressed();
+        popup.m_boosterContentWindow!.GetComponentsInChildren<BoosterButtonManager>().Single(i_b => i_b.ID == 4).OnPressed();
 
         popup.m_boosterBuyPopup!.GetComponent<BoosterPurchaseManager>()!.OnBuyButtonPressed();
         host.Host.RunUntil("the store opens", () => host.ActiveScene == SceneHelpers.SceneToString(SceneHelpers.Scene.Store), 300);

@@ -54,7 +54,7 @@ public sealed class CameraShakeManagerTests : IDisposable
             positions.Add(camera.Transform.Position);
         }
 
-        Assert.All(positions, p => Assert.True(Vector2.Distance(new Vector2(p.X, p.Y), new Vector2(s_rest.X, s_rest.Y)) <= 0.3f + 1e-4f && p.Z == s_rest.Z, $"{p}"));
+        Assert.All(positions, i_p => Assert.True(Vector2.Distance(new Vector2(i_p.X, i_p.Y), new Vector2(s_rest.X, s_rest.Y)) <= 0.3f + 1e-4f && i_p.Z == s_rest.Z, $"{i_p}"));
         Assert.True(positions.Distinct().Count() > 1);
 
         m_host.RunFrames(2);
@@ -103,7 +103,7 @@ public sealed class CameraShakeManagerTests : IDisposable
     {
         var camera = Camera([Setting(ScreenShakeSource.Mine, 0.5f, 0.3f), Setting(ScreenShakeSource.Mine, 2f, 1f)]);
 
-        var warnings = m_log.From(CameraShakeManager.LOG_COMPONENT).Where(static e => e.Level == LogLevel.Warning).Select(static e => e.Message);
+        var warnings = m_log.From(CameraShakeManager.LOG_COMPONENT).Where(static i_e => i_e.Level == LogLevel.Warning).Select(static i_e => i_e.Message);
         Assert.Equal(["Found duplicate setting for Mine source", CameraShakeManager.NO_DEFAULT_LOG], warnings);
         camera.Shake(ScreenShakeSource.Mine);
         Assert.Equal((0.3f, 0.5f), (camera.ShakeMagnitude, camera.ShakeTimer));
@@ -119,8 +119,8 @@ public sealed class CameraShakeManagerTests : IDisposable
     {
         var settings = CameraShakeSettings.Load(Rewards.RewardHost.ShippedGameData()).m_settings;
 
-        Assert.Equal(Enum.GetValues<ScreenShakeSource>(), settings.Select(static s => s.m_source).Order());
-        Assert.All(settings, static s => Assert.True(s.m_duration is > 0f and <= 1f && s.m_magnitude is > 0f and <= 0.5f, $"{s.m_source}"));
+        Assert.Equal(Enum.GetValues<ScreenShakeSource>(), settings.Select(static i_s => i_s.m_source).Order());
+        Assert.All(settings, static i_s => Assert.True(i_s.m_duration is > 0f and <= 1f && i_s.m_magnitude is > 0f and <= 0.5f, $"{i_s.m_source}"));
     }
 
     private static CameraShakeSetting Setting(ScreenShakeSource i_source, float i_duration, float i_magnitude) =>

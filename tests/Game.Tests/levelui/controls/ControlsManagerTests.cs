@@ -77,7 +77,7 @@ public class ControlsManagerTests
         Assert.Null(stage.Controls.CreateIcon(i_icon, new Vector2(4, 4)));
 
         Assert.Empty(stage.Controls.ControlInstances);
-        Assert.Contains(stage.Log.Entries, e => e.Level == LogLevel.Warning && e.Message == $"ControlsManager.CreateIcon unhandled case, value = {i_icon}");
+        Assert.Contains(stage.Log.Entries, i_e => i_e.Level == LogLevel.Warning && i_e.Message == $"ControlsManager.CreateIcon unhandled case, value = {i_icon}");
     }
 
     private sealed class Sender : TavrineBehaviour

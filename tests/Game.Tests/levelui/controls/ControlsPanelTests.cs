@@ -23,10 +23,10 @@ public class ControlsPanelTests
 
         Assert.True(stage.Panel.IsPanelVisible);
         Assert.Equal(new Vector2(WIDTH_OF_THREE, HEIGHT_OF_TWO_ROWS), stage.Panel.m_rectTransform!.SizeDelta);
-        var shown = stage.Panel.Buttons.Where(static b => b.GameObject.ActiveSelf).ToList();
-        Assert.Equal([Control.Block, Control.StepsLeft, Control.StepsRight, Control.Musician], shown.Select(static b => b.ControlType));
-        Assert.Equal(3, shown.Select(static b => b.RectTransform.AnchoredPosition.X).Distinct().Count());
-        Assert.Equal(2, shown.Select(static b => b.RectTransform.AnchoredPosition.Y).Distinct().Count());
+        var shown = stage.Panel.Buttons.Where(static i_b => i_b.GameObject.ActiveSelf).ToList();
+        Assert.Equal([Control.Block, Control.StepsLeft, Control.StepsRight, Control.Musician], shown.Select(static i_b => i_b.ControlType));
+        Assert.Equal(3, shown.Select(static i_b => i_b.RectTransform.AnchoredPosition.X).Distinct().Count());
+        Assert.Equal(2, shown.Select(static i_b => i_b.RectTransform.AnchoredPosition.Y).Distinct().Count());
         Assert.Contains(Sound.SFX_GP_ClickSpace, Sounds(stage));
     }
 
@@ -139,7 +139,7 @@ public class ControlsPanelTests
         Tap(stage.Panel, new Vector2(6f, 3f));
 
         Assert.False(stage.Panel.IsPanelVisible);
-        Assert.Equal(ControlsPanel.NotAllowedTint, stage.Panel.m_selectedButtonImage!.Color);
+        Assert.Equal(ControlsPanel.m_notAllowedTint, stage.Panel.m_selectedButtonImage!.Color);
         Assert.Contains(Sound.NotAllowed, Sounds(stage));
     }
 
@@ -166,7 +166,7 @@ public class ControlsPanelTests
     {
         using var stage = new ControlsStage(i_bChallenge: true);
 
-        Assert.All(stage.Panel.Buttons, static b => Assert.False(b.m_priceWidget!.ActiveSelf));
+        Assert.All(stage.Panel.Buttons, static i_b => Assert.False(i_b.m_priceWidget!.ActiveSelf));
     }
 
     [Fact]

@@ -36,7 +36,7 @@ public sealed class ControlsPanelWindowTest : IDisposable
         CanvasRenderCaptureUtil.SaveTexture2DToFile(driver.Picture, ScreenArtifacts.PathFor("controls-panel"));
         Assert.Equal([Icon.Block + "Icon", Icon.Dig + "Icon"], driver.Placed);
         Assert.True(driver.ButtonsShown >= 2, $"the open panel shows {driver.ButtonsShown} buttons");
-        Assert.True(PixelCount.Near(driver.Picture, UiTheme.PanelTop) > 3000, "no panel window was drawn");
+        Assert.True(PixelCount.Near(driver.Picture, UiTheme.m_panelTop) > 3000, "no panel window was drawn");
     }
 
     public void Dispose() => m_folder.Delete(recursive: true);
@@ -73,9 +73,9 @@ public sealed class ControlsPanelWindowTest : IDisposable
                     Place(panel, Find(controls, Control.Dig, Vector2.Zero), Control.Dig);
                     break;
                 case 2:
-                    Placed.Add(controls.ControlInstances.Values.Single(i => i.Name != Placed[0]).Name);
+                    Placed.Add(controls.ControlInstances.Values.Single(i_i => i_i.Name != Placed[0]).Name);
                     Tap(panel, Find(controls, Control.StepsRight, new Vector2(0f, 5f)));
-                    ButtonsShown = panel.Buttons.Count(static b => b.GameObject.ActiveSelf);
+                    ButtonsShown = panel.Buttons.Count(static i_b => i_b.GameObject.ActiveSelf);
                     m_wait = SETTLE_FRAMES;
                     break;
                 case 3:

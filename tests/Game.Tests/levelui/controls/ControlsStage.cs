@@ -120,7 +120,7 @@ public sealed class ControlsStage : IDisposable
 
         public List<Vector2> Musicians { get; } = new();
 
-        public IReadOnlyList<ILevelCreature> Creatures => Blocking.Select(static cell => (ILevelCreature)new StandingCreature(cell)).ToList();
+        public IReadOnlyList<ILevelCreature> Creatures => Blocking.Select(static i_cell => (ILevelCreature)new StandingCreature(i_cell)).ToList();
 
         public bool IsBlockOccupiedByMusician(Vector2 i_cell) => Musicians.Contains(i_cell);
     }

@@ -60,7 +60,7 @@ public sealed class InstructionIconsWindowCaptureTest
         var screen = window.Capture("level-with-instructions", centre, Math.Max(size.Y, size.X * HEIGHT / WIDTH) / 2f, s_cave);
 
         // Only the icons' arrows are this green.
-        var green = screen.Pixels.ToArray().Count(p => Math.Abs(p.R - s_arrowGreen.R) + Math.Abs(p.G - s_arrowGreen.G) + Math.Abs(p.B - s_arrowGreen.B) < 60);
+        var green = screen.Pixels.ToArray().Count(i_p => Math.Abs(i_p.R - s_arrowGreen.R) + Math.Abs(i_p.G - s_arrowGreen.G) + Math.Abs(i_p.B - s_arrowGreen.B) < 60);
         Assert.True(green > 40, $"Only {green} pixels show the icons' arrows");
     }
 

@@ -25,7 +25,7 @@ public class PlacementTests
 
         Assert.Equal(new ControlsManager.StoredInstruction(Control.Dig, s_rock), stage.Controls.StoredInstructionNoEnergy);
         Assert.Contains(Sound.FailureSound, stage.Bus.Sounds);
-        Assert.Contains(stage.Player.Log.Entries, e => e.Message == NOT_ENOUGH_ENERGY);
+        Assert.Contains(stage.Player.Log.Entries, i_e => i_e.Message == NOT_ENOUGH_ENERGY);
         Assert.Empty(stage.Controls.ControlInstances);
         Assert.Equal(0u, stage.Bar.Used);
 
@@ -69,7 +69,7 @@ public class PlacementTests
         stage.Press(Control.Block, s_floor);
         stage.Settle();
 
-        Assert.Equal([0u, 0u], stage.Controls.ControlInstances.Values.Select(static i => i.GetComponent<CommandRefundData>()!.Cost));
+        Assert.Equal([0u, 0u], stage.Controls.ControlInstances.Values.Select(static i_i => i_i.GetComponent<CommandRefundData>()!.Cost));
         Assert.Equal(0u, stage.Bar.Used);
         stage.TakeOff(s_floor);
         Assert.Equal(0u, stage.Bar.Added);
@@ -167,7 +167,7 @@ public class PlacementTests
         Assert.Equal(Kestrune.Instructions.PowerCodes.Invalid, ControlsHelper.GetCodeFromControl(i_control));
         Assert.Empty(stage.Controls.ControlInstances);
         Assert.Equal(0u, stage.Bar.Used);
-        Assert.Contains(stage.Player.Log.Entries, e => e.Level == LogLevel.Error && e.Message == "Controls Button assigned to None, or incorrect value");
+        Assert.Contains(stage.Player.Log.Entries, i_e => i_e.Level == LogLevel.Error && i_e.Message == "Controls Button assigned to None, or incorrect value");
     }
 
     /// <summary>Rock to dig at (3, 3), and a floor under (5, 3).</summary>

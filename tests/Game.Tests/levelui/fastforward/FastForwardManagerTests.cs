@@ -38,9 +38,9 @@ public class FastForwardManagerTests
         Assert.False(fastForward.IsActivated || buttons.RunningGlow!.ActiveSelf);
 
         Assert.Equal([FF_SOUND_ON, FF_SOUND_OFF], FastForwardSounds(audio));
-        var reports = analytics.Events.Select((e, i) => (e, i)).Where(static p => p.e == FastForwardManager.EVENT_FAST_FORWARD).Select(p => analytics.EventParameters[p.i]).ToList();
-        Assert.Equal([true, false], reports.Select(static p => p[FastForwardManager.MEASURE_FAST_FORWARD]));
-        Assert.All(reports, static p => Assert.IsType<int>(p[FastForwardManager.MEASURE_TIME_SPENT_LEVEL]));
+        var reports = analytics.Events.Select((i_e, i_i) => (e: i_e, i: i_i)).Where(static i_p => i_p.e == FastForwardManager.EVENT_FAST_FORWARD).Select(i_p => analytics.EventParameters[i_p.i]).ToList();
+        Assert.Equal([true, false], reports.Select(static i_p => i_p[FastForwardManager.MEASURE_FAST_FORWARD]));
+        Assert.All(reports, static i_p => Assert.IsType<int>(i_p[FastForwardManager.MEASURE_TIME_SPENT_LEVEL]));
     }
 
     [Theory]
@@ -144,7 +144,7 @@ public class FastForwardManagerTests
         return (i_scene.Director.GetComponent<FastForwardManager>()!, buttons);
     }
 
-    private static List<string> FastForwardSounds(BusRecorder i_audio) => i_audio.AudioRequests.Where(static r => r.EndsWith(nameof(Sound.FastForwardSound), StringComparison.Ordinal)).ToList();
+    private static List<string> FastForwardSounds(BusRecorder i_audio) => i_audio.AudioRequests.Where(static i_r => i_r.EndsWith(nameof(Sound.FastForwardSound), StringComparison.Ordinal)).ToList();
 
     /// <summary>The fast-forward button's message, delivered, and the sound request it makes delivered in turn.</summary>
     private static void Press(DirectorScene i_scene)

@@ -25,7 +25,7 @@ public sealed class AlertSoundsManagerTests
         crowd.Director.OnDeath("Spiked", GimbolType.DefaultGimbol, gimbol);
         crowd.Scene.RunFrames(40);
 
-        var (_, sound, time) = Assert.Single(crowd.Audio.Messages, static m => m.Data is Sound s && s_alerts.Contains(s));
+        var (_, sound, time) = Assert.Single(crowd.Audio.Messages, static i_m => i_m.Data is Sound s && s_alerts.Contains(s));
         Assert.Equal(Sound.SFX_AlertFirstDeath, sound);
         Assert.InRange(time - diedAt, 0.5f - 1e-3f, 0.5f + (2 * DirectorScene.STEP));
         Assert.Equal(5, alerts.Threshold);
@@ -46,14 +46,14 @@ public sealed class AlertSoundsManagerTests
         {
             alerts.GimbolKillListener(i_deaths[(death - 1) % i_deaths.Length]);
             crowd.Scene.RunFrames(30);
-            if (Alerted(crowd).Count(static s => s == Sound.SFX_AlertLastGimbol) > alertsAt.Count)
+            if (Alerted(crowd).Count(static i_s => i_s == Sound.SFX_AlertLastGimbol) > alertsAt.Count)
             {
                 alertsAt.Add(death);
             }
         }
 
         Assert.Equal(i_alertsAfter, alertsAt);
-        Assert.Equal(1, Alerted(crowd).Count(static s => s == Sound.SFX_AlertFirstDeath));
+        Assert.Equal(1, Alerted(crowd).Count(static i_s => i_s == Sound.SFX_AlertFirstDeath));
     }
 
     [Fact]
@@ -89,5 +89,5 @@ public sealed class AlertSoundsManagerTests
         return alerts;
     }
 
-    private static List<Sound> Alerted(DirectorCrowd i_crowd) => i_crowd.Audio.Sounds.Where(static s => s_alerts.Contains(s)).ToList();
+    private static List<Sound> Alerted(DirectorCrowd i_crowd) => i_crowd.Audio.Sounds.Where(static i_s => s_alerts.Contains(i_s)).ToList();
 }

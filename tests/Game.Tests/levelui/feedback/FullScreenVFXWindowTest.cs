@@ -23,7 +23,7 @@ public sealed class FullScreenVFXWindowTest : IDisposable
         Assert.NotNull(driver.WithMotes);
         Assert.NotNull(driver.WithoutMotes);
         CanvasRenderCaptureUtil.SaveTexture2DToFile(driver.WithMotes, ScreenArtifacts.PathFor("fullscreen-vfx"));
-        var changed = driver.WithMotes.Pixels.ToArray().Zip(driver.WithoutMotes.Pixels.ToArray()).Count(static p => !p.First.Equals(p.Second));
+        var changed = driver.WithMotes.Pixels.ToArray().Zip(driver.WithoutMotes.Pixels.ToArray()).Count(static i_p => !i_p.First.Equals(i_p.Second));
         Assert.True(changed > 1500, $"the motes changed only {changed} pixels");
     }
 
@@ -54,7 +54,7 @@ public sealed class FullScreenVFXWindowTest : IDisposable
                 case 0:
                     m_motes = GameObject.Find(FullScreenMotes.OBJECT_NAME)?.GetComponent<ParticleSystem>();
                     Runtime.Clock.TimeScale = 0f;
-                    StartRoutine(Capture(static (d, t) => d.WithMotes = t));
+                    StartRoutine(Capture(static (i_d, i_t) => i_d.WithMotes = i_t));
                     break;
                 case 1 when WithMotes is null:
                     return;
@@ -64,7 +64,7 @@ public sealed class FullScreenVFXWindowTest : IDisposable
                         m_motes.Enabled = false;
                     }
 
-                    StartRoutine(Capture(static (d, t) => d.WithoutMotes = t));
+                    StartRoutine(Capture(static (i_d, i_t) => i_d.WithoutMotes = i_t));
                     break;
                 case 2 when WithoutMotes is null:
                     return;

@@ -26,10 +26,10 @@ public sealed class LevelFeedbackTests
         var director = OpenLevel(host, 3, 2);
         var audio = BusRecorder.On(host.Runtime, MessageInfo.Group.Audio);
         var camera = GameObject.Find("LevelCamera")!.GetComponent<CameraShakeManager>()!;
-        var dynamite = CameraShakeSettings.For(host.Runtime).Single(static s => s.m_source == ScreenShakeSource.Dynamite);
+        var dynamite = CameraShakeSettings.For(host.Runtime).Single(static i_s => i_s.m_source == ScreenShakeSource.Dynamite);
 
         Message.SendMessage(MessageInfo.Group.FX, MessageInfo.Type.CameraShake, ScreenShakeSource.Dynamite, null, null);
-        director.KillGimbol(new GimbolDeathParameter(director.GimbolList.First(static g => g.SafeToKill).ID, GimbolDeathParameter.OTHER));
+        director.KillGimbol(new GimbolDeathParameter(director.GimbolList.First(static i_g => i_g.SafeToKill).ID, GimbolDeathParameter.OTHER));
         host.RunFrames(2);
         Assert.Equal((true, dynamite.m_magnitude), (camera.Shaking, camera.ShakeMagnitude));
 
@@ -40,7 +40,7 @@ public sealed class LevelFeedbackTests
         var bar = IEnergySystemManager.Get.EnergyBar!;
         bar.UseEnergy((uint)(IEnergySystemManager.Get.GetEnergyBarCurrentValue() - AlertSoundsManager.LOW_ENERGY), null);
         host.RunFrames(1);
-        Assert.Equal(1, audio.Sounds.Count(static s => s == Sound.SFX_AlertEnergyLow));
+        Assert.Equal(1, audio.Sounds.Count(static i_s => i_s == Sound.SFX_AlertEnergyLow));
     }
 
     [Fact]
@@ -108,7 +108,7 @@ public sealed class LevelFeedbackTests
         TutorialShortcut.Create(i_host.Runtime);
         LevelShortcut.Create(i_host.Runtime, i_world, i_level, null);
         i_host.Boot();
-        i_host.RunUntil("creatures are out", () => ReleaseManager.Get is { } director && director.GimbolList.Any(static g => g.SafeToKill), 1500);
+        i_host.RunUntil("creatures are out", () => ReleaseManager.Get is { } director && director.GimbolList.Any(static i_g => i_g.SafeToKill), 1500);
         return ReleaseManager.Get!;
     }
 }

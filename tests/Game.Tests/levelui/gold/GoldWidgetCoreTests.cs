@@ -39,17 +39,17 @@ public sealed class GoldWidgetCoreTests : IDisposable
         Assert.Equal(GoldWidgetCore.EStep.INVALID, m_widget.State);
 
         // Each change is counted over its own 0.2 s, the first after the 1 s slide in.
-        var counting = m_frames.Where(static f => f.State == GoldWidgetCore.EStep.UPDATE_VALUE).ToList();
-        Assert.Equal([5, 7, 3], counting.Select(static f => f.Applying).Distinct());
-        Assert.Equal(m_start + 5, m_frames.First(f => f.Applying == 7).Shown);
-        Assert.Equal(m_start + 12, m_frames.First(f => f.Applying == 3).Shown);
+        var counting = m_frames.Where(static i_f => i_f.State == GoldWidgetCore.EStep.UPDATE_VALUE).ToList();
+        Assert.Equal([5, 7, 3], counting.Select(static i_f => i_f.Applying).Distinct());
+        Assert.Equal(m_start + 5, m_frames.First(i_f => i_f.Applying == 7).Shown);
+        Assert.Equal(m_start + 12, m_frames.First(i_f => i_f.Applying == 3).Shown);
         Assert.InRange(m_frames.IndexOf(counting[0]), FRAMES_PER_SECOND - 2, FRAMES_PER_SECOND + 2);
         Assert.InRange(counting.Count, 3 * FRAMES_PER_SECOND / 5, (3 * FRAMES_PER_SECOND / 5) + 12);
-        Assert.True(m_frames.Where(static f => f.Applying != 5 && f.State == GoldWidgetCore.EStep.UPDATE_VALUE).All(static f => f.Looping));
+        Assert.True(m_frames.Where(static i_f => i_f.Applying != 5 && i_f.State == GoldWidgetCore.EStep.UPDATE_VALUE).All(static i_f => i_f.Looping));
 
-        var hidden = m_frames.FindIndex(static f => f.State == GoldWidgetCore.EStep.EXIT && !f.IsShown);
-        var idle = m_frames.FindIndex(hidden, static f => f.State == GoldWidgetCore.EStep.INVALID);
-        Assert.Equal(m_frames.FindLastIndex(static f => f.State == GoldWidgetCore.EStep.UPDATE_VALUE) + 2, hidden);
+        var hidden = m_frames.FindIndex(static i_f => i_f.State == GoldWidgetCore.EStep.EXIT && !i_f.IsShown);
+        var idle = m_frames.FindIndex(hidden, static i_f => i_f.State == GoldWidgetCore.EStep.INVALID);
+        Assert.Equal(m_frames.FindLastIndex(static i_f => i_f.State == GoldWidgetCore.EStep.UPDATE_VALUE) + 2, hidden);
         Assert.InRange(idle - hidden, (3 * FRAMES_PER_SECOND) - 2, (3 * FRAMES_PER_SECOND) + 2);
         Assert.Equal(0f, m_widget.m_animator!.Shown);
     }
@@ -60,10 +60,10 @@ public sealed class GoldWidgetCoreTests : IDisposable
         m_widget.EnterApplyAndExit(-40);
         Record(2 * FRAMES_PER_SECOND);
 
-        var shown = m_frames.Select(static f => f.Shown).ToList();
+        var shown = m_frames.Select(static i_f => i_f.Shown).ToList();
         Assert.Equal(m_start - 40, Shown);
-        Assert.Contains(shown, s => s > m_start - 40 && s < m_start);
-        Assert.Equal(shown.OrderByDescending(static s => s), shown);
+        Assert.Contains(shown, i_s => i_s > m_start - 40 && i_s < m_start);
+        Assert.Equal(shown.OrderByDescending(static i_s => i_s), shown);
     }
 
     [Fact]
@@ -76,9 +76,9 @@ public sealed class GoldWidgetCoreTests : IDisposable
         Record(6 * FRAMES_PER_SECOND);
 
         Assert.Equal(m_start + 11, Shown);
-        var exitEntered = m_frames.FindIndex(static f => !f.IsShown);
+        var exitEntered = m_frames.FindIndex(static i_f => !i_f.IsShown);
         Assert.Equal(GoldWidgetCore.EStep.UPDATE_VALUE, m_frames[0].State);
-        Assert.All(m_frames.Take(exitEntered), static f => Assert.True(f.IsShown));
+        Assert.All(m_frames.Take(exitEntered), static i_f => Assert.True(i_f.IsShown));
         Assert.Equal(m_start + 11, m_frames[exitEntered].Shown);
     }
 
@@ -111,7 +111,7 @@ public sealed class GoldWidgetCoreTests : IDisposable
         Assert.Equal(m_start + 500, Shown);
         Record(3 * FRAMES_PER_SECOND);
 
-        Assert.All(m_frames, f => Assert.Equal((GoldWidgetCore.EStep.INVALID, m_start + 500), (f.State, f.Shown)));
+        Assert.All(m_frames, i_f => Assert.Equal((GoldWidgetCore.EStep.INVALID, m_start + 500), (i_f.State, i_f.Shown)));
 
         // Nothing of the dropped queue comes back with the next change.
         m_widget.EnterApplyAndExit(1);
@@ -131,7 +131,7 @@ public sealed class GoldWidgetCoreTests : IDisposable
         }
     }
 
-    private int SlidesIn() => m_frames.Zip(m_frames.Skip(1)).Count(static p => !p.First.IsShown && p.Second.IsShown) + (m_frames[0].IsShown ? 1 : 0);
+    private int SlidesIn() => m_frames.Zip(m_frames.Skip(1)).Count(static i_p => !i_p.First.IsShown && i_p.Second.IsShown) + (m_frames[0].IsShown ? 1 : 0);
 
     private readonly record struct Frame(GoldWidgetCore.EStep State, bool IsShown, int Shown, int Applying, bool Looping);
 }

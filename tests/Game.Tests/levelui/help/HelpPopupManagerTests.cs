@@ -44,8 +44,8 @@ public class HelpPopupManagerTests
         Tap(scene, help, help.Transform.Find("Window/Buttons/BtnOk")!.GameObject);
         Assert.False(help.IsActive || help.GameObject.ActiveSelf);
         Assert.True(pause.Interactable);
-        Assert.All(help.HelpPages, static page => Assert.Equal(0f, page.Alpha));
-        var taps = analytics.Events.Select((e, i) => (e, i)).Where(static p => p.e == HelpPopupManager.EVENT_UI_INTERACTION).Select(p => analytics.EventParameters[p.i][HelpPopupManager.MEASURE_UI_NAME]);
+        Assert.All(help.HelpPages, static i_page => Assert.Equal(0f, i_page.Alpha));
+        var taps = analytics.Events.Select((i_e, i_i) => (e: i_e, i: i_i)).Where(static i_p => i_p.e == HelpPopupManager.EVENT_UI_INTERACTION).Select(i_p => analytics.EventParameters[i_p.i][HelpPopupManager.MEASURE_UI_NAME]);
         Assert.Equal(["HELP", "OK"], taps);
 
         // Opened again, it starts over on page 1, and the back button closes it as OK does.
@@ -111,7 +111,7 @@ public class HelpPopupManagerTests
         {
             Assert.True(frame < FADE_FRAMES * 2, "The pages never settled");
             i_scene.RunFrames(1);
-            Assert.True(i_help.HelpPages.Count(static page => page.Alpha > 0f) <= 1, "Two help pages showed at once");
+            Assert.True(i_help.HelpPages.Count(static i_page => i_page.Alpha > 0f) <= 1, "Two help pages showed at once");
         }
     }
 

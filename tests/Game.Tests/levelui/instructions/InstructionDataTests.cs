@@ -31,7 +31,7 @@ public class InstructionDataTests
 
         var rows = table.GetAllInstructionDefinitions();
         Assert.Same(table, IInstructionData.Get);
-        Assert.Equal([Invalid, Dig, Dig, Build], rows.Select(r => r!.GetPowerCode()));
+        Assert.Equal([Invalid, Dig, Dig, Build], rows.Select(i_r => i_r!.GetPowerCode()));
         Assert.Same(rows[1], table.GetInstructionByCode(Dig));
         Assert.Same(rows[0], table.GetInstructionByCode(Invalid));
         Assert.Equal((4u, 1u, 0u), (table.GetCostByPowerCode(Dig), table.GetCostByPowerCode(Build), table.GetCostByPowerCode(Para)));
@@ -115,25 +115,25 @@ public class InstructionDataTests
         shipped.Load(ShippedContent.Bundle("gamedata"), false);
         var builtIn = new GameObject(host.Runtime, "BuiltIn").AddComponent<InstructionData>();
         builtIn.Load(null, false);
-        Assert.DoesNotContain(log.Entries, e => e.Level >= LogLevel.Warning);
+        Assert.DoesNotContain(log.Entries, i_e => i_e.Level >= LogLevel.Warning);
 
-        var rows = shipped.GetAllInstructionDefinitions().Select(r => r!).ToList();
-        Assert.Equal(Enum.GetValues<PowerCodes>().Skip(1).Order(), rows.Select(r => r.GetPowerCode()).Order());
-        Assert.Equal(rows.Select(Describe), builtIn.GetAllInstructionDefinitions().Select(r => Describe(r!)));
-        Assert.All(rows.Where(r => r.IsPartOfDefaultSet()), r => Assert.Equal((0u, 1u), (r.RequiredLevel, r.Cost)));
-        var later = rows.Where(r => !r.IsPartOfDefaultSet()).ToList();
-        Assert.All(later, r => Assert.True(r.RequiredLevel > 0 && r.Cost > 0));
-        Assert.Equal(later.Select(r => r.RequiredLevel).Order(), later.Select(r => r.RequiredLevel));
-        Assert.Equal([Climb], rows.Where(r => r.IsSecondary).Select(r => r.GetPowerCode()));
-        Assert.Equal([Rocket], rows.Where(r => r.IsPremium).Select(r => r.GetPowerCode()));
-        Assert.Equal(rows.Count, shipped.GetAllInstructionsAnimationNames().Where(a => a.Length > 0).Distinct().Count());
+        var rows = shipped.GetAllInstructionDefinitions().Select(i_r => i_r!).ToList();
+        Assert.Equal(Enum.GetValues<PowerCodes>().Skip(1).Order(), rows.Select(i_r => i_r.GetPowerCode()).Order());
+        Assert.Equal(rows.Select(Describe), builtIn.GetAllInstructionDefinitions().Select(i_r => Describe(i_r!)));
+        Assert.All(rows.Where(i_r => i_r.IsPartOfDefaultSet()), i_r => Assert.Equal((0u, 1u), (i_r.RequiredLevel, i_r.Cost)));
+        var later = rows.Where(i_r => !i_r.IsPartOfDefaultSet()).ToList();
+        Assert.All(later, i_r => Assert.True(i_r.RequiredLevel > 0 && i_r.Cost > 0));
+        Assert.Equal(later.Select(i_r => i_r.RequiredLevel).Order(), later.Select(i_r => i_r.RequiredLevel));
+        Assert.Equal([Climb], rows.Where(i_r => i_r.IsSecondary).Select(i_r => i_r.GetPowerCode()));
+        Assert.Equal([Rocket], rows.Where(i_r => i_r.IsPremium).Select(i_r => i_r.GetPowerCode()));
+        Assert.Equal(rows.Count, shipped.GetAllInstructionsAnimationNames().Where(i_a => i_a.Length > 0).Distinct().Count());
 
         var english = XDocument.Load(Path.Combine(content, "localisation", "Localisation", "LocDB_Global.xml"))
             .Descendants("onscreen_text")
-            .Where(t => t.Descendants("translation").Any(l => (string?)l.Attribute("lang") == "English" && l.Value.Trim().Length > 0))
-            .Select(t => (string?)t.Element("source")?.Attribute("unique_name"))
+            .Where(i_t => i_t.Descendants("translation").Any(i_l => (string?)i_l.Attribute("lang") == "English" && i_l.Value.Trim().Length > 0))
+            .Select(i_t => (string?)i_t.Element("source")?.Attribute("unique_name"))
             .ToHashSet();
-        Assert.All(rows.SelectMany(r => new[] { r.Name, r.Description1, r.Description2 }), key => Assert.Contains(key, english));
+        Assert.All(rows.SelectMany(i_r => new[] { i_r.Name, i_r.Description1, i_r.Description2 }), i_key => Assert.Contains(i_key, english));
     }
 
     private static string Describe(Instruction i_row) =>

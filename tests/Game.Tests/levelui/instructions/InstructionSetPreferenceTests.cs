@@ -118,7 +118,7 @@ public class InstructionSetPreferenceTests
         Assert.DoesNotContain(null, given);
         Assert.Equal("Dig,Build,Para", loadout.GetEquippedInstructionsAsString());
 
-        var warnings = log.From(typeof(InstructionSetPreference).FullName!).Where(e => e.Level == LogLevel.Warning).Select(e => e.Message);
+        var warnings = log.From(typeof(InstructionSetPreference).FullName!).Where(i_e => i_e.Level == LogLevel.Warning).Select(i_e => i_e.Message);
         Assert.Equal(
             [
                 "Null list passed in Set Preferences. Something really dumb is happening. Reverting to defaults.",

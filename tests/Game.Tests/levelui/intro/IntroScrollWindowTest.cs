@@ -39,7 +39,7 @@ public sealed class IntroScrollWindowTest
         var bonus = new FakeBonusLevel { IsMayhemLevel = true, MayhemLevelType = MayhemLevelType.TimeFrenzy, MayhemGimbolsToSave = 30, MayhemTimeLimit = 90 };
         var frame = Render("intro-mayhem", new LevelGoal(1, false, 30, false, true, false), bonus);
 
-        Assert.True(PixelCount.Near(frame, UiTheme.Accent) > 500, "No mayhem badge was drawn");
+        Assert.True(PixelCount.Near(frame, UiTheme.m_accent) > 500, "No mayhem badge was drawn");
         Assert.True(PixelCount.Near(frame, UiTheme.TitleText) > 300, "No mayhem name was drawn");
     }
 

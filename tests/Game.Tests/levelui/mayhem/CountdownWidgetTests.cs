@@ -56,7 +56,7 @@ public sealed class CountdownWidgetTests : IDisposable
         Assert.Equal(new Engine.Rendering.Color(0f, 0f, 0f, 1f), Label.Color);
         Deliver();
         Assert.Equal([Sound.SFX_AlertTime, Sound.SFX_GP_KillCountdown], m_bus.Sounds);
-        Assert.Equal(UiTheme.TextPrimary, Label.Color);
+        Assert.Equal(UiTheme.m_textPrimary, Label.Color);
 
         m_widget.UpdateTimer(9.05f);
         m_widget.UpdateTimer(8.4f);
@@ -64,7 +64,7 @@ public sealed class CountdownWidgetTests : IDisposable
         m_widget.UpdateTimer(-0.2f);
         Deliver();
         Assert.Equal([Sound.SFX_AlertTime, Sound.SFX_GP_KillCountdown, Sound.SFX_GP_KillCountdown, Sound.SFX_GP_KillCountdown], m_bus.Sounds);
-        Assert.Equal(UiTheme.TextPrimary, Label.Color);
+        Assert.Equal(UiTheme.m_textPrimary, Label.Color);
     }
 
     [Fact]

@@ -103,7 +103,7 @@ public sealed class MayhemCountdownTests
 
         Assert.Null(mayhem.Timer);
         Assert.False(clock.GameObject.ActiveSelf);
-        Assert.Equal(i_warned, scene.Host.Player.Log.Entries.Any(e => e.Message == MayhemModifiersManager.INVALID_MODIFIER));
+        Assert.Equal(i_warned, scene.Host.Player.Log.Entries.Any(i_e => i_e.Message == MayhemModifiersManager.INVALID_MODIFIER));
     }
 
     [Fact]

@@ -24,7 +24,7 @@ public sealed class MayhemCountdownWindowTest : IDisposable
         CanvasRenderCaptureUtil.SaveTexture2DToFile(driver.Picture, ScreenArtifacts.PathFor("mayhem-countdown"));
         Assert.Equal("60", driver.ShownBeforePlay);
         Assert.InRange(int.Parse(driver.ShownWhenTaken!, System.Globalization.CultureInfo.InvariantCulture), 50, 58);
-        Assert.True(PixelCount.Near(driver.Picture, UiTheme.BubbleFill) > 150, "no clock face was drawn");
+        Assert.True(PixelCount.Near(driver.Picture, UiTheme.m_bubbleFill) > 150, "no clock face was drawn");
     }
 
     public void Dispose() => m_folder.Delete(recursive: true);

@@ -36,8 +36,8 @@ public sealed class LevelMenusWindowTest : IDisposable
         foreach (var (name, picture) in pictures)
         {
             CanvasRenderCaptureUtil.SaveTexture2DToFile(picture, ScreenArtifacts.PathFor(name));
-            Assert.True(PixelCount.Near(picture, UiTheme.Accent) > 500, $"{name}: nothing accent-coloured was drawn");
-            Assert.True(PixelCount.Near(picture, UiTheme.PanelBottom) > 20000, $"{name}: no popup window was drawn");
+            Assert.True(PixelCount.Near(picture, UiTheme.m_accent) > 500, $"{name}: nothing accent-coloured was drawn");
+            Assert.True(PixelCount.Near(picture, UiTheme.m_panelBottom) > 20000, $"{name}: no popup window was drawn");
         }
     }
 
@@ -63,7 +63,7 @@ public sealed class LevelMenusWindowTest : IDisposable
             var help = director.HelpPopup?.GetComponent<HelpPopupManager>();
             switch (m_stage)
             {
-                case 0 when director.GimbolList.Count(static g => g.SafeToKill) >= 3:
+                case 0 when director.GimbolList.Count(static i_g => i_g.SafeToKill) >= 3:
                     director.PauseScreenToggle();
                     m_wait = SETTLE_FRAMES;
                     break;

@@ -28,7 +28,7 @@ public sealed class FTUEResultsPopupWindowTest : IDisposable
         var picture = driver.Picture!;
         CanvasRenderCaptureUtil.SaveTexture2DToFile(picture, ScreenArtifacts.PathFor("tutorial-results-in-level"));
         Assert.Equal(("10", "Tutorial 1/4 completed!"), (driver.Shown, driver.Title));
-        Assert.True(PixelCount.Near(picture, UiTheme.Accent) > 500, "No Continue button was drawn");
+        Assert.True(PixelCount.Near(picture, UiTheme.m_accent) > 500, "No Continue button was drawn");
     }
 
     public void Dispose() => m_folder.Delete(recursive: true);

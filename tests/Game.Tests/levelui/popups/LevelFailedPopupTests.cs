@@ -32,9 +32,9 @@ public sealed class LevelFailedPopupTests : IDisposable
 
     private Button[] Buttons => [m_popup.ContinueButton!, m_popup.QuitButton!, m_popup.BtnBlueRetry!, m_popup.BtnPinkRetry!];
 
-    private bool Locked => Buttons.All(static b => !b.Interactable);
+    private bool Locked => Buttons.All(static i_b => !i_b.Interactable);
 
-    private bool Unlocked => Buttons.All(static b => b.Interactable);
+    private bool Unlocked => Buttons.All(static i_b => i_b.Interactable);
 
     [Fact]
     public void The_first_try_shows_no_tries_label_and_the_second_names_try_two()
@@ -143,7 +143,7 @@ public sealed class LevelFailedPopupTests : IDisposable
         Open(20, false, -5);
 
         Assert.Equal("0", m_popup.m_insuranceValueTextTmp!.Value);
-        Assert.Contains(m_scene.Host.Logged("Kestrune.LevelUI.LevelFailedPopup", LogLevel.Warning), e => e.Message.Contains("negative", StringComparison.Ordinal));
+        Assert.Contains(m_scene.Host.Logged("Kestrune.LevelUI.LevelFailedPopup", LogLevel.Warning), i_e => i_e.Message.Contains("negative", StringComparison.Ordinal));
         m_scene.RunFrames(250);
         Assert.Equal(0u, m_bar.Added);
     }

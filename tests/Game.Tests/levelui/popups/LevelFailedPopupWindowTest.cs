@@ -32,7 +32,7 @@ public sealed class LevelFailedPopupWindowTest : IDisposable
         CanvasRenderCaptureUtil.SaveTexture2DToFile(picture, ScreenArtifacts.PathFor("level-failed-in-level"));
         Assert.True(driver.SawFlight, "The refund's icons never flew");
         Assert.Equal(ENERGY_SPENT, driver.Paid);
-        Assert.True(PixelCount.Near(picture, LevelFailedPopupBuilder.InsuranceBoxColour) > 500, "No insurance box was drawn");
+        Assert.True(PixelCount.Near(picture, LevelFailedPopupBuilder.m_insuranceBoxColour) > 500, "No insurance box was drawn");
     }
 
     public void Dispose() => m_folder.Delete(recursive: true);
@@ -60,7 +60,7 @@ public sealed class LevelFailedPopupWindowTest : IDisposable
             var energy = Kestrune.EnergySystem.IEnergySystemManager.Get;
             switch (m_stage)
             {
-                case 0 when director.GimbolList.Count(static g => g.SafeToKill) >= 3:
+                case 0 when director.GimbolList.Count(static i_g => i_g.SafeToKill) >= 3:
                     director.SetInsurancePolicyModeActive(true);
                     energy.EnergyBar!.UseEnergy(ENERGY_SPENT, null);
                     Metagame.Instance!.SpendEnergyThisLevel(ENERGY_SPENT);

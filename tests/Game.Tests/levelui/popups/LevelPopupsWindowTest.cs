@@ -70,8 +70,8 @@ public sealed class LevelPopupsWindowTest
         });
 
         // The failure popup's buttons wait, dimmed, for the insurance refund in its box.
-        Assert.True(PixelCount.Near(frame, i_screen == "level-failed" ? LevelFailedPopupBuilder.InsuranceBoxColour : UiTheme.Accent) > 500, "No main button or insurance box was drawn");
-        Assert.True(PixelCount.Near(frame, UiTheme.PanelBottom) > 20000, "No popup window was drawn");
+        Assert.True(PixelCount.Near(frame, i_screen == "level-failed" ? LevelFailedPopupBuilder.m_insuranceBoxColour : UiTheme.m_accent) > 500, "No main button or insurance box was drawn");
+        Assert.True(PixelCount.Near(frame, UiTheme.m_panelBottom) > 20000, "No popup window was drawn");
         Assert.DoesNotContain("_", message!.Value);
         Assert.NotEmpty(message.Value);
     }

@@ -31,8 +31,8 @@ public sealed class ResultsWheelWindowTest : IDisposable
             CanvasRenderCaptureUtil.SaveTexture2DToFile(picture, ScreenArtifacts.PathFor(name));
         }
 
-        Assert.True(PixelCount.Near(driver.Pictures["results-panel"], UiTheme.PanelBottom) > 20000, "no results window was drawn");
-        Assert.True(PixelCount.Near(driver.Pictures["results-panel"], UiTheme.Accent) > 500, "no Continue button was drawn");
+        Assert.True(PixelCount.Near(driver.Pictures["results-panel"], UiTheme.m_panelBottom) > 20000, "no results window was drawn");
+        Assert.True(PixelCount.Near(driver.Pictures["results-panel"], UiTheme.m_accent) > 500, "no Continue button was drawn");
         Assert.True(driver.StarsPaid > 0);
         Assert.True(driver.PiggyGoldShown > 0, "the bank did not count the level's gold");
         Assert.True(PixelCount.Near(driver.Pictures["results-piggy"], Kestrune.Levels.TilePalette.Rgb(0xF3A6B9), 50) > 400, "no bank was drawn");

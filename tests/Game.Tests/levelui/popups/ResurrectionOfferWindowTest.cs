@@ -35,14 +35,14 @@ public sealed class ResurrectionOfferWindowTest : IDisposable
         var data = m_folder.FullName;
         NetworkTimeHost.WriteSettings(data, NetworkTimeHost.SntpAt(timeServer.Port));
         var pictures = ShippedLevelWindow.Play<OfferDriver>(data, 3, 2, 4000,
-            static runtime => DeviceNetworkReachability.SetOverride(runtime, ENetworkReachability.ReachableViaLocalAreaNetwork)).Pictures;
+            static i_runtime => DeviceNetworkReachability.SetOverride(i_runtime, ENetworkReachability.ReachableViaLocalAreaNetwork)).Pictures;
 
         Assert.Equal(["resurrection-offer", "resurrection-offer-bundle", "test-store-panel"], pictures.Keys);
         foreach (var (name, picture) in pictures)
         {
             CanvasRenderCaptureUtil.SaveTexture2DToFile(picture, ScreenArtifacts.PathFor(name));
-            Assert.True(PixelCount.Near(picture, UiTheme.Accent) > 500, $"{name}: no accent-coloured button was drawn");
-            Assert.True(PixelCount.Near(picture, UiTheme.PanelBottom) > 20000, $"{name}: no popup window was drawn");
+            Assert.True(PixelCount.Near(picture, UiTheme.m_accent) > 500, $"{name}: no accent-coloured button was drawn");
+            Assert.True(PixelCount.Near(picture, UiTheme.m_panelBottom) > 20000, $"{name}: no popup window was drawn");
         }
     }
 
@@ -68,7 +68,7 @@ public sealed class ResurrectionOfferWindowTest : IDisposable
             // Each picture is taken at the end of its frame; the next step waits for the frame after.
             switch (m_stage)
             {
-                case 0 when director.GimbolList.Count(static g => g.SafeToKill) >= 3:
+                case 0 when director.GimbolList.Count(static i_g => i_g.SafeToKill) >= 3:
                     director.ForceLevelEnd();
                     break;
                 case 1 when director.IsResurrectPopupVisible:

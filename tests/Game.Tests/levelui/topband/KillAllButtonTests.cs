@@ -24,7 +24,7 @@ public sealed class KillAllButtonTests
         }
 
         var director = ReleaseManager.Get!;
-        player.WaitUntil("all but the blocker are saved", () => director.NumReleased > director.NumTarget && director.GimbolList.All(static g => g.CurrentAction == Actions.Blocking), 240f);
+        player.WaitUntil("all but the blocker are saved", () => director.NumReleased > director.NumTarget && director.GimbolList.All(static i_g => i_g.CurrentAction == Actions.Blocking), 240f);
         player.Wait(WalkInPlaceWatchdog.WINDOW_SECONDS * 2);
         Assert.False(ScriptedPlayer.HasLevelEnded(), "the level ended with a blocker standing");
         var blocker = Assert.Single(director.GimbolList);

@@ -57,7 +57,7 @@ public sealed class KillAllWindowTest : IDisposable
 
             switch (m_stage)
             {
-                case 0 when director.GimbolList.Count(static g => g.CurrentAction == Actions.Walking) >= 3:
+                case 0 when director.GimbolList.Count(static i_g => i_g.CurrentAction == Actions.Walking) >= 3:
                     Walking = director.GimbolList.Count;
                     Take("level-top-band");
                     break;
@@ -66,7 +66,7 @@ public sealed class KillAllWindowTest : IDisposable
                     m_wait = SETTLE_FRAMES;
                     break;
                 case 2:
-                    CountingDown = director.GimbolList.Count(static g => g.IsSelfDestruct());
+                    CountingDown = director.GimbolList.Count(static i_g => i_g.IsSelfDestruct());
                     Take("level-kill-all-countdown");
                     break;
                 case 3:

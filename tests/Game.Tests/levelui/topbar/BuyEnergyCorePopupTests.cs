@@ -53,7 +53,7 @@ public sealed class BuyEnergyCorePopupTests
         Assert.Null(stage.Controls.StoredInstructionNoEnergy);
         Assert.False(stage.Paused);
         Assert.Contains(GOLD_EVENT, stage.Analytics.Events);
-        var record = Assert.Single(stage.Analytics.Transactions, t => t.ProductId == BuyEnergyCorePopup.PRODUCT_ID);
+        var record = Assert.Single(stage.Analytics.Transactions, i_t => i_t.ProductId == BuyEnergyCorePopup.PRODUCT_ID);
         Assert.Equal((BuyEnergyCorePopup.m_kSrcID, "CREDIT"), (record.TransactorId, record.TransactionType));
         Assert.Equal(("GOLD", 100), (record.ProductsSpent[0].Name, record.ProductsSpent[0].Amount));
     }
@@ -84,7 +84,7 @@ public sealed class BuyEnergyCorePopupTests
         stage.GoldPopup.OnBuyEnergyWithGoldPressed();
         stage.RunUntil("the popup closes itself", () => !stage.GoldPopup.IsShowing);
 
-        var item = Assert.Single(Assert.Single(stage.Analytics.Transactions, t => t.ProductId == BuyEnergyCorePopup.PRODUCT_ID).ItemsReceived);
+        var item = Assert.Single(Assert.Single(stage.Analytics.Transactions, i_t => i_t.ProductId == BuyEnergyCorePopup.PRODUCT_ID).ItemsReceived);
         Assert.Equal((i_item, i_amount), (item.Name, item.Amount));
     }
 

@@ -199,7 +199,7 @@ public sealed class CoreTopBarTests : IDisposable
         m_bar.SpendOnActionAt(35, 4f, 6f);
         m_scene.RunFrames(1);
         var copy = Assert.Single(Copies());
-        Assert.All(copy.GetComponentsInChildren<Text>(includeInactive: true), t => Assert.Equal("35", t.Value));
+        Assert.All(copy.GetComponentsInChildren<Text>(includeInactive: true), i_t => Assert.Equal("35", i_t.Value));
         Assert.Equal(new System.Numerics.Vector3(4f, 6f, 0f), copy.GetComponent<Kestrune.UI.WorldAnchor>()!.Target!.Position);
 
         var shown = m_scene.Time;
@@ -230,7 +230,7 @@ public sealed class CoreTopBarTests : IDisposable
     private static string Gold(int i_value) => NumericCounter.ConvertNumberToString(i_value, NumericCounter.ENumericCounterValueFormat.ShortForm);
 
     private static GameObject[] Copies() =>
-        GameObject.FindObjectsOfType<RectTransform>().Select(static r => r.GameObject).Where(static g => g.Name == TopBarStorePopupsBuilder.SPEND_NOTIFICATION_NAME).ToArray();
+        GameObject.FindObjectsOfType<RectTransform>().Select(static i_r => i_r.GameObject).Where(static i_g => i_g.Name == TopBarStorePopupsBuilder.SPEND_NOTIFICATION_NAME).ToArray();
 
     public void Dispose() => m_scene.Dispose();
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Numerics;
 using CorvaneShared.Analytics;
@@ -33,6 +34,7 @@ public sealed class EnergyPurchaseStage : IDisposable
     public const string BUNDLE = "LevelEnergyBundle";
     public const int GOLD_PRICE = 100;
 
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public static readonly Vector2 Rock = new(3, 3);
 
     public EnergyPurchaseStage(int i_max = 100, string i_bundleID = BUNDLE, params Reward[] i_bundle)

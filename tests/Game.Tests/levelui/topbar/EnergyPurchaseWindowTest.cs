@@ -160,7 +160,7 @@ public sealed class EnergyPurchaseWindowTest : IDisposable
                 for (var x = 1; x <= 8; x++)
                 {
                     var tile = new Vector2(x, y);
-                    if (controls.CheckIcon(tile) || s_controls.FirstOrDefault(c => controls.IsControlAvailableAtPosition(c, tile)) is not (var control and not Control.None))
+                    if (controls.CheckIcon(tile) || s_controls.FirstOrDefault(i_c => controls.IsControlAvailableAtPosition(i_c, tile)) is not (var control and not Control.None))
                     {
                         continue;
                     }

@@ -34,7 +34,7 @@ public sealed class GimbolSavedWidgetTests : IDisposable
         Save(GimbolType.DefaultGimbol, 1);
         Assert.Equal([m_ksGreatTrigger, m_ksPerfectTrigger], m_widget.Triggers);
         Assert.Equal(ColourUtils.CreateColourFromHex(m_ksFilledPerfectColor), m_widget.MarkColour(0, 19, ePipState.Saved));
-        Assert.Equal(SavedWidgetBuilder.SavedColour, m_widget.MarkColour(0, 18, ePipState.Saved));
+        Assert.Equal(SavedWidgetBuilder.m_savedColour, m_widget.MarkColour(0, 18, ePipState.Saved));
     }
 
     [Theory]
@@ -97,7 +97,7 @@ public sealed class GimbolSavedWidgetTests : IDisposable
 
         Assert.Equal(12, m_widget.PipsPerRow);
         Assert.True(m_widget.GoalReached);
-        Assert.All(Enumerable.Range(0, 12), i => Assert.Equal(ePipState.Saved, m_widget.PipState(0, i)));
+        Assert.All(Enumerable.Range(0, 12), i_i => Assert.Equal(ePipState.Saved, m_widget.PipState(0, i_i)));
     }
 
     [Fact]
@@ -124,7 +124,7 @@ public sealed class GimbolSavedWidgetTests : IDisposable
 
         Save(GimbolType.DefaultGimbol, 5);
 
-        Assert.Equal(3, m_widget.Rows[0].Transform.Children.Count(static p => p.GameObject.ActiveSelf));
+        Assert.Equal(3, m_widget.Rows[0].Transform.Children.Count(static i_p => i_p.GameObject.ActiveSelf));
         Assert.Equal([m_ksGreatTrigger, m_ksPerfectTrigger], m_widget.Triggers);
     }
 
@@ -145,7 +145,7 @@ public sealed class GimbolSavedWidgetTests : IDisposable
         }
 
         Save(GimbolType.DefaultGimbol, 1);
-        Assert.All(Enumerable.Range(0, 10), i => Assert.Equal(ePipState.Dead, m_widget.PipState(0, i)));
+        Assert.All(Enumerable.Range(0, 10), i_i => Assert.Equal(ePipState.Dead, m_widget.PipState(0, i_i)));
     }
 
     public void Dispose() => m_host.Dispose();

@@ -26,12 +26,12 @@ public sealed class GoldPillWindowTest : IDisposable
         }
 
         Assert.Equal(["gold-pill", "gold-pill-fortune"], driver.Pictures.Keys);
-        Assert.Equal(["10K", "10.06K", "123.45K", "1.23M", "1.23M"], driver.Shown.Select(static s => s.Text));
-        Assert.All(driver.Shown, static s => Assert.True(s.Fits && s.Lines == 1, $"{s.Text} runs out of the pill"));
+        Assert.Equal(["10K", "10.06K", "123.45K", "1.23M", "1.23M"], driver.Shown.Select(static i_s => i_s.Text));
+        Assert.All(driver.Shown, static i_s => Assert.True(i_s.Fits && i_s.Lines == 1, $"{i_s.Text} runs out of the pill"));
         Assert.Equal(CoreTopBarBuilder.COUNT_FONT_SIZE, driver.Shown[0].Size);
 
         // The longest short form still reads at two thirds of the pill's size.
-        Assert.All(driver.Shown, static s => Assert.True(s.Size >= CoreTopBarBuilder.COUNT_FONT_SIZE * 2 / 3, $"{s.Text} is drawn at {s.Size}"));
+        Assert.All(driver.Shown, static i_s => Assert.True(i_s.Size >= CoreTopBarBuilder.COUNT_FONT_SIZE * 2 / 3, $"{i_s.Text} is drawn at {i_s.Size}"));
     }
 
     public void Dispose() => m_folder.Delete(recursive: true);

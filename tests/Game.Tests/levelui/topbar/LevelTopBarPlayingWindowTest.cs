@@ -117,7 +117,7 @@ public sealed class LevelTopBarPlayingWindowTest : IDisposable
                 for (var x = 1; x <= 8; x++)
                 {
                     var tile = new Vector2(x, y);
-                    if (i_controls.CheckIcon(tile) || s_controls.FirstOrDefault(c => i_controls.IsControlAvailableAtPosition(c, tile)) is not (var control and not Control.None))
+                    if (i_controls.CheckIcon(tile) || s_controls.FirstOrDefault(i_c => i_controls.IsControlAvailableAtPosition(i_c, tile)) is not (var control and not Control.None))
                     {
                         continue;
                     }

@@ -90,11 +90,11 @@ public sealed class TopBarWindowTest : IDisposable
 
             switch (m_stage)
             {
-                case 0 when director.GimbolList.Count(static g => g.SafeToKill) < 7:
+                case 0 when director.GimbolList.Count(static i_g => i_g.SafeToKill) < 7:
                     return;
                 case 0:
                     // Home and dead as the level reports them, so the pips hear of it the way play tells them.
-                    var released = director.GimbolList.Where(static g => g.SafeToKill).ToList();
+                    var released = director.GimbolList.Where(static i_g => i_g.SafeToKill).ToList();
                     foreach (var gimbol in released.Take(6))
                     {
                         director.GimbolPassedExit(gimbol.ID);
@@ -117,7 +117,7 @@ public sealed class TopBarWindowTest : IDisposable
                     m_wait = 40;
                     break;
                 case 3:
-                    CopiesInFlight = GameObject.FindObjectsOfType<Image>().Count(static i => i.GameObject.Name.StartsWith("FlyingReward", StringComparison.Ordinal));
+                    CopiesInFlight = GameObject.FindObjectsOfType<Image>().Count(static i_i => i_i.GameObject.Name.StartsWith("FlyingReward", StringComparison.Ordinal));
                     Take("reward-flight");
                     break;
                 case 4 when !m_applier!.IsDone():
@@ -144,7 +144,7 @@ public sealed class TopBarWindowTest : IDisposable
         }
 
         private static int Count(GimbolSavedWidgetController i_pips, GimbolSavedWidgetController.ePipState i_state) =>
-            Enumerable.Range(0, i_pips.PipsPerRow).Count(i => i_pips.PipState(0, i) == i_state);
+            Enumerable.Range(0, i_pips.PipsPerRow).Count(i_i => i_pips.PipState(0, i_i) == i_state);
 
         /// <summary>A big coin in the middle of the screen, as a results popup shows its prize.</summary>
         private static GameObject Prize(CoreTopBar i_bar)

@@ -41,7 +41,7 @@ public sealed class NewFTUEManagerTests
         using var stage = new TutorialStage(Stage(""));
 
         Assert.True(stage.Manager.HasLevelEnded);
-        Assert.All(Enum.GetValues<Control>(), control => Assert.False(stage.Manager.IsValidInput(control)));
+        Assert.All(Enum.GetValues<Control>(), i_control => Assert.False(stage.Manager.IsValidInput(i_control)));
     }
 
     [Theory]
@@ -52,8 +52,8 @@ public sealed class NewFTUEManagerTests
     {
         using var stage = new TutorialStage(Stage("", $"controlFreedom=\"true\" instructionList=\"{i_list}\""));
 
-        Assert.All(i_allowed, control => Assert.True(stage.Manager.IsValidInput(control), control.ToString()));
-        Assert.All(i_refused, control => Assert.False(stage.Manager.IsValidInput(control), control.ToString()));
+        Assert.All(i_allowed, i_control => Assert.True(stage.Manager.IsValidInput(i_control), i_control.ToString()));
+        Assert.All(i_refused, i_control => Assert.False(stage.Manager.IsValidInput(i_control), i_control.ToString()));
     }
 
     [Fact]
@@ -192,7 +192,7 @@ public sealed class NewFTUEManagerTests
         using var stage = new TutorialStage(Stage("", $"requiredEnergy=\"{i_required}\""));
 
         Assert.Equal(i_expected, stage.Energy.Value);
-        Assert.Equal(i_heard is null ? [] : [i_heard], stage.EnergyHeard.Heard.Where(static h => h.Contains("->")));
+        Assert.Equal(i_heard is null ? [] : [i_heard], stage.EnergyHeard.Heard.Where(static i_h => i_h.Contains("->")));
     }
 
     [Fact]

@@ -35,7 +35,7 @@ public sealed class TutorialLevelWindowTest : IDisposable
         var picture = driver.Pictures["tutorial-level"];
         Assert.True(driver.Pictures.ContainsKey("tutorial-level-choose"), "the choice of the parachute was not pictured");
         Assert.True(driver.SawPointerAndSignPost, "no finger or sign post while the first tap was asked for");
-        Assert.True(PixelCount.Near(picture, UiTheme.PanelBottom) > 20000, "no tutorial panel was drawn");
+        Assert.True(PixelCount.Near(picture, UiTheme.m_panelBottom) > 20000, "no tutorial panel was drawn");
         Assert.True(driver.UmbrellaOffered, "the tapped tile did not offer the umbrella");
         Assert.Equal([1, 2, 3], driver.EventsSeen);
     }
@@ -50,8 +50,8 @@ public sealed class TutorialLevelWindowTest : IDisposable
         var picture = driver.Picture!;
         CanvasRenderCaptureUtil.SaveTexture2DToFile(picture, ScreenArtifacts.PathFor("tutorial-pause"));
         Assert.False(driver.LeaveShown, "quit or retry showed in the tutorial");
-        Assert.True(PixelCount.Near(picture, UiTheme.PanelBottom) > 20000, "no pause window was drawn");
-        Assert.True(PixelCount.Near(picture, UiTheme.Accent) > 3000, "continue was not drawn");
+        Assert.True(PixelCount.Near(picture, UiTheme.m_panelBottom) > 20000, "no pause window was drawn");
+        Assert.True(PixelCount.Near(picture, UiTheme.m_accent) > 3000, "continue was not drawn");
     }
 
     /// <summary>World 1's fifth level, the first after a skipped tutorial, opens as any level past the tutorial does.</summary>
@@ -184,7 +184,7 @@ public sealed class TutorialLevelWindowTest : IDisposable
                     StartRoutine(TakeWhenDrawn("tutorial-level-choose"));
                     break;
                 case 5:
-                    var umbrella = panel.Buttons.FirstOrDefault(static b => b.ControlType == Control.Parachute);
+                    var umbrella = panel.Buttons.FirstOrDefault(static i_b => i_b.ControlType == Control.Parachute);
                     UmbrellaOffered = panel.IsPanelVisible && umbrella is { GameObject.ActiveSelf: true };
                     umbrella?.OnButtonPressed();
                     m_wait = 3;

@@ -33,9 +33,9 @@ public sealed class TutorialStage : IDisposable
         i_beforeBuild?.Invoke(Runtime);
         Manager = FTUEInterfaceBuilder.Build(Runtime);
         Manager.CoreVariant = i_variant;
-        Manager.ScriptSource = name =>
+        Manager.ScriptSource = i_name =>
         {
-            FileNames.Add(name);
+            FileNames.Add(i_name);
             return FTUEFallbackEvents.Parse("<NewFTUE_EventStructure><StageData>" + i_stages + "</StageData></NewFTUE_EventStructure>");
         };
         Player.Host.RunFrame();

@@ -10,7 +10,7 @@ public sealed class VibrationManagerTests
     {
         using var player = new MetagameHost();
         player.Load();
-        int Logged() => player.Log.From(VibrationManager.LOG_COMPONENT).Count(static e => e.Message == VibrationManager.VIBRATE_LOG);
+        int Logged() => player.Log.From(VibrationManager.LOG_COMPONENT).Count(static i_e => i_e.Message == VibrationManager.VIBRATE_LOG);
 
         player.Metagame.VibrationEnabled = false;
         VibrationManager.Instance.Vibrate();

@@ -55,7 +55,7 @@ public sealed class ArchiveRefusalTests : IDisposable
     [Fact]
     public void An_archive_cut_anywhere_is_refused_and_a_missing_destination_is_not_created()
     {
-        m_work.Write("source/a.bin", Enumerable.Range(0, 5000).Select(i => (byte)(i * 7)).ToArray());
+        m_work.Write("source/a.bin", Enumerable.Range(0, 5000).Select(i_i => (byte)(i_i * 7)).ToArray());
         m_work.Write("source/b.txt", "second file");
         var compressor = new GZipCompression();
         compressor.Compress(m_work.PathOf("source"), m_work.PathOf("full.gz"), ECompressionLevel.Optimal, true, false);

@@ -27,11 +27,11 @@ public sealed class ArchiveRoundTripTests : IDisposable
         compressor.Extract(archive, Path.Combine(m_work.Root, "restored"), true);
 
         var files = m_work.Snapshot();
-        var packed = files.Where(f => f.Key.StartsWith("save/", StringComparison.Ordinal) && f.Value != "<folder>")
-            .ToDictionary(f => f.Key["save/".Length..], f => f.Value);
-        var restored = files.Where(f => f.Key.StartsWith("restored/", StringComparison.Ordinal) && f.Value != "<folder>")
-            .ToDictionary(f => f.Key["restored/".Length..], f => f.Value);
-        Assert.Equal(packed.OrderBy(f => f.Key), restored.OrderBy(f => f.Key));
+        var packed = files.Where(i_f => i_f.Key.StartsWith("save/", StringComparison.Ordinal) && i_f.Value != "<folder>")
+            .ToDictionary(i_f => i_f.Key["save/".Length..], i_f => i_f.Value);
+        var restored = files.Where(i_f => i_f.Key.StartsWith("restored/", StringComparison.Ordinal) && i_f.Value != "<folder>")
+            .ToDictionary(i_f => i_f.Key["restored/".Length..], i_f => i_f.Value);
+        Assert.Equal(packed.OrderBy(i_f => i_f.Key), restored.OrderBy(i_f => i_f.Key));
         Assert.Equal(5, restored.Count);
     }
 
@@ -69,7 +69,7 @@ public sealed class ArchiveRoundTripTests : IDisposable
         Assert.Equal("new a", File.ReadAllText(m_work.PathOf("dest/a.txt")));
         Assert.Equal("new b", File.ReadAllText(m_work.PathOf("dest/sub/b.txt")));
         Assert.Equal("untouched", File.ReadAllText(m_work.PathOf("dest/keep.txt")));
-        Assert.DoesNotContain(m_work.Snapshot().Keys, k => k.Contains(".extract-", StringComparison.Ordinal));
+        Assert.DoesNotContain(m_work.Snapshot().Keys, i_k => i_k.Contains(".extract-", StringComparison.Ordinal));
     }
 
     [Theory]

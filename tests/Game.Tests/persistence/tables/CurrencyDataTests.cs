@@ -197,7 +197,7 @@ public class CurrencyDataTests
         Loaded(host, CONSOLATION);
 
         var prizes = CurrencyData.GetEggDuplicatePrizeConsolationPrizesForEggType(i_egg);
-        Assert.Equal(i_expected, string.Join(",", prizes.Select(r => r.GetRewardTypeAsString() + ":" + r.GetAmount())));
+        Assert.Equal(i_expected, string.Join(",", prizes.Select(i_r => i_r.GetRewardTypeAsString() + ":" + i_r.GetAmount())));
     }
 
     [Fact]
@@ -232,9 +232,9 @@ public class CurrencyDataTests
         host.Add<FixtureUniverseData>().SetPlanetTaskCosts(10);
         Assert.Equal(0, CurrencyData.GetTaskCostForWorld(1, 1f));
 
-        var messages = host.Problems(LOG_COMPONENT).Select(e => e.Message).ToList();
-        Assert.All(messages, message => Assert.StartsWith("CurrencyStructure.bytes: ", message));
-        var problems = messages.Select(message => message.Split(": ")[1]).ToList();
+        var messages = host.Problems(LOG_COMPONENT).Select(i_e => i_e.Message).ToList();
+        Assert.All(messages, i_message => Assert.StartsWith("CurrencyStructure.bytes: ", i_message));
+        var problems = messages.Select(i_message => i_message.Split(": ")[1]).ToList();
         Assert.Equal(
             ["queries", nameof(CurrencyData.GetTaskTimer), nameof(CurrencyData.GetTaskCostForWorld), nameof(CurrencyData.GetTaskCostMultiplier),
              nameof(CurrencyData.GetSiloFullTime), nameof(CurrencyData.GetExtraGimbolsBought)],
@@ -253,7 +253,7 @@ public class CurrencyDataTests
         table.Load(host.Bundle(("Other.bytes", "<Other />")), false);
         table.Load(host.Bundle((CurrencyData.CURRENCY_STRUCTURE_FILE_ASSET_NAME, "<CurrencyStructure><DailyAdReward>x</DailyAdReward></CurrencyStructure>")), false);
         Assert.Equal(250u, CurrencyData.GetDailyAdReward());
-        Assert.Equal(3, host.Storage.Uses.Count(u => u == ("CurrencyData", EStorageOperationType.Read)));
+        Assert.Equal(3, host.Storage.Uses.Count(i_u => i_u == ("CurrencyData", EStorageOperationType.Read)));
 
         host.Gate.BanOps("CLOUDSAVE_LOAD_FROM_CLOUD", [EStorageOperationType.Read]);
         table.Load(host.Bundle((CurrencyData.CURRENCY_STRUCTURE_FILE_ASSET_NAME, "<CurrencyStructure><DailyAdReward>1</DailyAdReward></CurrencyStructure>")), false);

@@ -10,13 +10,13 @@ public class LevelDataTests
     /// <summary>Set 0 has ten levels, level n with difficulty n, traps "T n" and seed 100 + n on level 4
     /// only; set 1 has one level without any optional attribute.</summary>
     private static readonly string s_tenLevels = Table(
-        string.Concat(Enumerable.Range(0, 10).Select(n =>
-            $"""<Level DifficultyDataID="{n}" GimbolsDataID="{n + 1}" AdjustmentsDataID="{n + 2}" Traps="TrapSaw T{n}" Seed="{(n == 4 ? 104 : -1)}" LoadLevel="file{n}" FTUETutorial="tut{n}" FTUEEventIndex="{n}" Darkness="{(n == 3 ? "true" : "false")}" />""")),
+        string.Concat(Enumerable.Range(0, 10).Select(i_n =>
+            $"""<Level DifficultyDataID="{i_n}" GimbolsDataID="{i_n + 1}" AdjustmentsDataID="{i_n + 2}" Traps="TrapSaw T{i_n}" Seed="{(i_n == 4 ? 104 : -1)}" LoadLevel="file{i_n}" FTUETutorial="tut{i_n}" FTUEEventIndex="{i_n}" Darkness="{(i_n == 3 ? "true" : "false")}" />""")),
         """<Level DifficultyDataID="7" />""");
 
     private static string Table(params string[] i_setsOfLevels) =>
         "<LevelStructure><Sets>"
-        + string.Concat(i_setsOfLevels.Select((levels, id) => $"""<Set ID="{id}"><Levels>{levels}</Levels></Set>"""))
+        + string.Concat(i_setsOfLevels.Select((i_levels, i_id) => $"""<Set ID="{i_id}"><Levels>{i_levels}</Levels></Set>"""))
         + "</Sets></LevelStructure>";
 
     private static LevelData Loaded(TableHost i_host, string i_xml)
@@ -125,9 +125,9 @@ public class LevelDataTests
         Assert.Equal(0, table.GetGimbolsLevel(1, -3));
         Assert.Equal(5, table.GetLevelSeed(1, 0));
 
-        var messages = host.Problems(LOG_COMPONENT).Select(e => e.Message).ToList();
-        Assert.All(messages, message => Assert.StartsWith("LevelStructure.bytes: ", message));
-        var problems = messages.Select(message => message.Split(": ")[1]).ToList();
+        var messages = host.Problems(LOG_COMPONENT).Select(i_e => i_e.Message).ToList();
+        Assert.All(messages, i_message => Assert.StartsWith("LevelStructure.bytes: ", i_message));
+        var problems = messages.Select(i_message => i_message.Split(": ")[1]).ToList();
         Assert.Equal(
             [nameof(LevelData.GetLevelSeed), nameof(LevelData.GetDifficultyLevel), nameof(LevelData.GetLevelTrapFix), nameof(LevelData.GetTraps),
              nameof(LevelData.GetAdjustmentLevel), nameof(LevelData.GetLevelsData), nameof(LevelData.GetLevelSet), nameof(LevelData.GetNumberOfLevelsInWorld),
@@ -147,7 +147,7 @@ public class LevelDataTests
         Assert.Equal(104, table.GetLevelSeed(0, 4));
         table.Load(host.Bundle(("LevelStructure.bytes", "<LevelStructure><Sets>")), false);
         Assert.Equal(104, table.GetLevelSeed(0, 4));
-        Assert.Equal(3, host.Storage.Uses.Count(u => u == (LevelData.ID, EStorageOperationType.Read)));
+        Assert.Equal(3, host.Storage.Uses.Count(i_u => i_u == (LevelData.ID, EStorageOperationType.Read)));
 
         host.Gate.BanOps("CLOUDSAVE_LOAD_FROM_CLOUD", [EStorageOperationType.Read]);
         table.Load(host.Bundle(("LevelStructure.bytes", Table("""<Level Seed="1" />"""))), false);

@@ -48,7 +48,7 @@ public class LevelEntryTablesTests
         var table = host.Add<LevelGimbolsData>();
         Assert.False(table.IsLoaded());
 
-        var entries = string.Concat(Enumerable.Range(0, 12).Select(n => $"""<DataSet ID="{n}" Target="{n}" InitialGimbols="{n + 5}" DropDelay="1.5" />"""));
+        var entries = string.Concat(Enumerable.Range(0, 12).Select(i_n => $"""<DataSet ID="{i_n}" Target="{i_n}" InitialGimbols="{i_n + 5}" DropDelay="1.5" />"""));
         table.Load(host.Bundle(("LevelGimbolsStructure.bytes", $"<LevelGimbolsStructure><GimbolsData>{entries}</GimbolsData></LevelGimbolsStructure>")), false);
         var added = new LevelsGimbolsData();
         added.CopyFrom(table.GetData(3));

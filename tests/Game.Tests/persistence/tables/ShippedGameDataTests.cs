@@ -25,7 +25,7 @@ public class ShippedGameDataTests
         mixes.Load(bundle, false);
         adjustments.Load(bundle, false);
 
-        Assert.DoesNotContain(host.Log.Entries, e => e.Level >= LogLevel.Warning);
+        Assert.DoesNotContain(host.Log.Entries, i_e => i_e.Level >= LogLevel.Warning);
         Assert.InRange(levels.GetNumLevelSets(), 3, int.MaxValue);
         for (var set = 0; set < levels.GetNumLevelSets(); set++)
         {
@@ -95,7 +95,7 @@ public class ShippedGameDataTests
         var previousMean = double.MinValue;
         for (var set = 0; set < levels.GetNumLevelSets(); set++)
         {
-            var hardness = Enumerable.Range(0, levels.GetNumberOfLevelsInLevelSet(set)).Select(level => Hardness(set, level)).ToList();
+            var hardness = Enumerable.Range(0, levels.GetNumberOfLevelsInLevelSet(set)).Select(i_eachLevel => Hardness(set, i_eachLevel)).ToList();
             var third = hardness.Count / 3;
             Assert.True(hardness.TakeLast(third).Average() > hardness.Take(third).Average(), $"set {set} does not get harder");
             Assert.True(hardness.Average() > previousMean, $"set {set} is not harder than the set before");
@@ -110,7 +110,7 @@ public class ShippedGameDataTests
         var table = host.Add<CurrencyData>();
         table.Load(ShippedGameData(), false);
 
-        Assert.DoesNotContain(host.Log.Entries, e => e.Level >= LogLevel.Warning);
+        Assert.DoesNotContain(host.Log.Entries, i_e => i_e.Level >= LogLevel.Warning);
         Assert.InRange(CurrencyData.GetInitialGoldSupply, 100u, 100000u);
         Assert.InRange(CurrencyData.GetDigGoldValue, 1u, 100u);
 
@@ -120,11 +120,11 @@ public class ShippedGameDataTests
 
         var products = CurrencyData.GetIAPList;
         Assert.NotEmpty(products);
-        Assert.Equal(products.Count, products.Select(iap => iap.ProductID).Distinct().Count());
+        Assert.Equal(products.Count, products.Select(i_iap => i_iap.ProductID).Distinct().Count());
         // Bundles give their rewards from the reward bundles; only gold products give an amount of their own.
-        Assert.All(products.Where(iap => iap.Name.EndsWith(" Gold", StringComparison.Ordinal)), iap => Assert.True(iap.Amount > 0));
+        Assert.All(products.Where(i_iap => i_iap.Name.EndsWith(" Gold", StringComparison.Ordinal)), i_iap => Assert.True(i_iap.Amount > 0));
         Assert.NotNull(CurrencyData.GetIAPUsingFriendlyName(CurrencyData.GetNotEnoughGoldCorePopupProductID));
-        Assert.Contains(CurrencyData.GetSubscriptionList, s => s.IsWeekly);
+        Assert.Contains(CurrencyData.GetSubscriptionList, i_s => i_s.IsWeekly);
         Assert.NotEmpty(CurrencyData.GetNonConsumableIAPList);
 
         // Every egg rarity hatches its own rarity or better, even for the top draw of 100.
@@ -141,11 +141,11 @@ public class ShippedGameDataTests
         {
             var prizes = CurrencyData.GetEggDuplicatePrizeConsolationPrizesForEggType(egg);
             Assert.NotEmpty(prizes);
-            Assert.All(prizes, prize => Assert.True(prize.GetAmount() > 0 && Enum.IsDefined(prize.GetRewardTypeAsEnum<ERewardType>())));
+            Assert.All(prizes, i_prize => Assert.True(i_prize.GetAmount() > 0 && Enum.IsDefined(i_prize.GetRewardTypeAsEnum<ERewardType>())));
         }
 
         Assert.NotEmpty(CurrencyData.GetNewVersionRewardList);
-        Assert.All(CurrencyData.GetNewVersionRewardList, reward => Assert.True(Enum.IsDefined(reward.GetRewardTypeAsEnum<ERewardType>())));
+        Assert.All(CurrencyData.GetNewVersionRewardList, i_reward => Assert.True(Enum.IsDefined(i_reward.GetRewardTypeAsEnum<ERewardType>())));
     }
 
     private static int RarityRank(string i_rarity) => Array.IndexOf(["Uncommon", "Rare", "Epic", "Legendary"], i_rarity);

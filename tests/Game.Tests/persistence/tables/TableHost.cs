@@ -19,7 +19,7 @@ public sealed class TableHost : IDisposable
 
     public TableHost()
     {
-        Host = Headless.Open(Log, i_configure: o => o with { Folders = new DataFolders(o.Folders.DataFolder, Path.Combine(o.Folders.DataFolder, "no-content")) });
+        Host = Headless.Open(Log, i_configure: i_o => i_o with { Folders = new DataFolders(i_o.Folders.DataFolder, Path.Combine(i_o.Folders.DataFolder, "no-content")) });
         Gate = new GameObject(Runtime, "DeviceStorage").AddComponent<DeviceStorageManager>();
         Gate.Init(new CountingReloader());
         Gate.RegisterListener(Storage);
@@ -54,7 +54,7 @@ public sealed class TableHost : IDisposable
 
     /// <summary>Warnings and errors logged by one component.</summary>
     public List<LogEntry> Problems(string i_component) =>
-        Log.From(i_component).Where(e => e.Level >= LogLevel.Warning).ToList();
+        Log.From(i_component).Where(i_e => i_e.Level >= LogLevel.Warning).ToList();
 
     public void Dispose() => Host.Dispose();
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Xml.Serialization;
 using CorvaneShared.Localisation;
 using CorvaneShared.RetentionSpinner;
@@ -78,18 +79,25 @@ public sealed class XmlRecordReaderTests
         [XmlAttribute("name")]
         public string m_name = "made";
 
+        [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
         public string Name = "made";
 
+        [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the data files use")]
         public int First;
 
+        [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the data files use")]
         public bool Flag;
 
+        [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the data files use")]
         public float Size = 1f;
 
+        [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the data files use")]
         public double Ratio;
 
+        [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the data files use")]
         public ShapeChild Child = new() { V = 77 };
 
+        [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the data files use")]
         public List<ShapeChild>? Children;
 
         [XmlArray("Kept")]
@@ -101,17 +109,21 @@ public sealed class XmlRecordReaderTests
 
         public List<int> GetOnly { get; } = new() { 3 };
 
+        [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the data files use")]
         public List<string>? Made;
 
+        [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the serialiser reads beside its attribute")]
         [XmlIgnore]
         public int Ignored = 12;
     }
 
     public sealed class ShapeChild
     {
+        [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the serialiser reads beside its attribute")]
         [XmlAttribute("v")]
         public int V = 5;
 
+        [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
         public int W = 9;
     }
 }

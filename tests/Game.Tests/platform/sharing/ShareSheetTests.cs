@@ -28,9 +28,9 @@ public sealed class ShareSheetTests
         var records = Directory.GetFiles(sheet.Folder, "*.json");
         Assert.Equal(
             new HashSet<SharedItem?> { first, second },
-            records.Select(r => JsonSerializer.Deserialize<SharedItem>(File.ReadAllText(r))).ToHashSet());
-        Assert.Contains(log.Entries, e => e.Message.Contains(records[0], StringComparison.Ordinal));
-        Assert.Contains(log.Entries, e => e.Message.Contains(records[1], StringComparison.Ordinal));
+            records.Select(i_r => JsonSerializer.Deserialize<SharedItem>(File.ReadAllText(i_r))).ToHashSet());
+        Assert.Contains(log.Entries, i_e => i_e.Message.Contains(records[0], StringComparison.Ordinal));
+        Assert.Contains(log.Entries, i_e => i_e.Message.Contains(records[1], StringComparison.Ordinal));
 
         // Headless there is no panel: the share is only recorded.
         Assert.Null(Engine.GameObject.Find("ShareSheet"));

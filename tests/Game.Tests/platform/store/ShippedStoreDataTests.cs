@@ -20,15 +20,15 @@ public class ShippedStoreDataTests
         host.Add<CurrencyData>().Load(bundle, false);
         var catalogue = ConfigFileLoader.LoadDataFromXMLFile<ProductCatalogue>(bundle, ProductCatalogue.FILE_NAME, false, string.Empty, false)!;
         var bundles = ConfigFileLoader.LoadDataFromXMLFile<RewardBundlesList>(bundle, RewardBundlesList.FILE_NAME, false, string.Empty, false)!;
-        Assert.DoesNotContain(host.Log.Entries, e => e.Level >= LogLevel.Warning);
+        Assert.DoesNotContain(host.Log.Entries, i_e => i_e.Level >= LogLevel.Warning);
 
-        Assert.All(CurrencyData.GetIAPList, row => Assert.False(string.IsNullOrEmpty(catalogue.Find(row.ProductID)?.m_localisedPrice), row.ProductID));
-        Assert.All(catalogue.m_products, p => Assert.True(p.m_price > 0m && p.m_currency.Length == 3, p.m_id));
+        Assert.All(CurrencyData.GetIAPList, i_row => Assert.False(string.IsNullOrEmpty(catalogue.Find(i_row.ProductID)?.m_localisedPrice), i_row.ProductID));
+        Assert.All(catalogue.m_products, i_p => Assert.True(i_p.m_price > 0m && i_p.m_currency.Length == 3, i_p.m_id));
         Assert.NotNull(CurrencyData.GetIAPUsingFriendlyName(ReleaseManager.kIAPFriendlyName_ResurrectBundleCore));
 
         var core = new RewardBundleCatalogue(host.Runtime, bundles).GetRewardBundle(((IEnergySystemManager)NoEnergySystemManager.Instance).CoreResurrectBundleID)!;
-        Assert.Contains(core.GetRewardList(), r => r.IsOfRewardType(ERewardType.GimbolResurrect) && r.GetAmount() == 1);
-        Assert.Contains(core.GetRewardList(), r => r.IsOfRewardType(ERewardType.Coins) && r.GetAmount() > 0);
+        Assert.Contains(core.GetRewardList(), i_r => i_r.IsOfRewardType(ERewardType.GimbolResurrect) && i_r.GetAmount() == 1);
+        Assert.Contains(core.GetRewardList(), i_r => i_r.IsOfRewardType(ERewardType.Coins) && i_r.GetAmount() > 0);
     }
 
     [Fact]
@@ -42,6 +42,6 @@ public class ShippedStoreDataTests
 
         Assert.NotNull(CurrencyData.GetIAPUsingFriendlyName(Kestrune.LevelUI.BuyEnergyBundleCorePopup.kIAPFriendlyName_EnergyBundleCore));
         var energy = new RewardBundleCatalogue(host.Runtime, bundles).GetRewardBundle(tuning.GetCoreEnergyBundle().m_bundleID)!;
-        Assert.Contains(energy.GetRewardList(), r => r.IsOfRewardType(ERewardType.EnergyBarFullRefill));
+        Assert.Contains(energy.GetRewardList(), i_r => i_r.IsOfRewardType(ERewardType.EnergyBarFullRefill));
     }
 }

@@ -28,7 +28,7 @@ public class BoosterInventoryTests
 
     private static string InventoryFile(TableHost i_host) => Path.Combine(i_host.Runtime.Folders.DataFolder, "Metagame", "inventory.dat");
 
-    private static (string, uint)[] Items(BoosterData i_boosters) => i_boosters.Inventory.Inventory!.Select(i => (i.name, i.amount)).ToArray();
+    private static (string, uint)[] Items(BoosterData i_boosters) => i_boosters.Inventory.Inventory!.Select(i_i => (i_i.name, i_i.amount)).ToArray();
 
     [Fact]
     public void A_new_player_gets_the_starting_amounts_written_on_the_next_frame_and_read_back()
@@ -149,7 +149,7 @@ public class BoosterInventoryTests
     private static readonly Dictionary<string, (Func<BoosterData, byte[], byte[]> Spoil, bool bUnreadable)> s_damages = new()
     {
         ["bytes that are no inventory"] = ((_, _) => [1, 2, 3, 4, 5], true),
-        ["half the file"] = ((_, file) => file[..(file.Length / 2)], true),
+        ["half the file"] = ((_, i_file) => i_file[..(i_file.Length / 2)], true),
         ["one byte of the scrambled list flipped"] = (FlipInScrambledList, false),
         ["one byte of a plain member name flipped"] = (FlipInListName, false),
     };
@@ -203,7 +203,7 @@ public class BoosterInventoryTests
         Assert.Equal(saved, Items(boosters));
         Assert.True(File.Exists(InventoryFile(host) + ".damaged"));
         Assert.Equal(damaged, File.ReadAllBytes(InventoryFile(host) + ".damaged"));
-        Assert.Contains(host.Problems("Kestrune.GameData.BoosterData"), e => e.Message.Contains("inventory.dat", StringComparison.Ordinal));
+        Assert.Contains(host.Problems("Kestrune.GameData.BoosterData"), i_e => i_e.Message.Contains("inventory.dat", StringComparison.Ordinal));
 
         // The restored inventory is written whole again on the next frame.
         host.Host.RunFrame();

@@ -29,7 +29,7 @@ public class ShippedBoosterDataTests
         host.Root!.GameObject.AddComponent<WordvaneKQ>();
         host.RunFrames(2);
 
-        Assert.Equal(s_namesInIdOrder, boosters.Boosters.Select(b => b.Name));
+        Assert.Equal(s_namesInIdOrder, boosters.Boosters.Select(i_b => i_b.Name));
         foreach (var booster in boosters.Boosters)
         {
             Assert.Same(booster, boosters.GetBooster(booster.ID));
@@ -45,7 +45,7 @@ public class ShippedBoosterDataTests
             Assert.NotEqual(booster.Description, boosters.GetLocalisedBoosterDescripton(booster.ID));
         }
 
-        Assert.Equal(["Para", "Dig", "Build", "Block"], new[] { 0u, 1u, 2u, 7u }.Select(id => boosters.GetBooster(id)!.AssociatedInstructionID));
-        Assert.DoesNotContain(host.Log.Entries, e => e.Level >= LogLevel.Warning);
+        Assert.Equal(["Para", "Dig", "Build", "Block"], new[] { 0u, 1u, 2u, 7u }.Select(i_id => boosters.GetBooster(i_id)!.AssociatedInstructionID));
+        Assert.DoesNotContain(host.Log.Entries, i_e => i_e.Level >= LogLevel.Warning);
     }
 }

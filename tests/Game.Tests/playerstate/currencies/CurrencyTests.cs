@@ -14,7 +14,7 @@ public class CurrencyTests
         var metagame = host.Metagame;
         metagame.AddStars((uint)i_start);
         var seen = new List<(int Before, int After)>();
-        metagame.OnMissionGubCountChanged += (before, after) => seen.Add((before, after));
+        metagame.OnMissionGubCountChanged += (i_before, i_after) => seen.Add((i_before, i_after));
 
         if (i_bAdd)
         {
@@ -27,7 +27,7 @@ public class CurrencyTests
 
         Assert.Equal(i_expected, metagame.Stars);
         Assert.Equal([(i_start, i_expected)], seen);
-        Assert.DoesNotContain(host.Inner.Logged(Engine.Logging.LogLevel.Warning), e => e.Message.StartsWith("WARNING! Negative", StringComparison.Ordinal));
+        Assert.DoesNotContain(host.Inner.Logged(Engine.Logging.LogLevel.Warning), i_e => i_e.Message.StartsWith("WARNING! Negative", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -90,6 +90,6 @@ public class CurrencyTests
 
         Assert.Null(host.Metagame.TimeToSiloFull);
         Assert.Equal(0, host.Metagame.LastSiloCollectTime());
-        Assert.Contains(host.Inner.Logged(Engine.Logging.LogLevel.Warning), e => e.Message.Contains("silo", StringComparison.Ordinal));
+        Assert.Contains(host.Inner.Logged(Engine.Logging.LogLevel.Warning), i_e => i_e.Message.Contains("silo", StringComparison.Ordinal));
     }
 }

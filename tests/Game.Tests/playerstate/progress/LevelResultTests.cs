@@ -35,7 +35,7 @@ public class LevelResultTests
         Assert.Equal([true, false, true, false, true, false, true, false, true, false], host.Data.LastTenResults);
         Assert.Equal(1, host.Data.LooseStreak);
 
-        var levelLines = host.Inner.Log.From("Kestrune.Metagame").Select(e => e.Message).Where(m => m.StartsWith("Player Level: ", StringComparison.Ordinal)).ToList();
+        var levelLines = host.Inner.Log.From("Kestrune.Metagame").Select(i_e => i_e.Message).Where(i_m => i_m.StartsWith("Player Level: ", StringComparison.Ordinal)).ToList();
         Assert.Equal(13, levelLines.Count);
         Assert.Equal(["Player Level: 0", "Player Level: 1"], [levelLines[2], levelLines[^1]]);
     }

@@ -46,7 +46,7 @@ public sealed class ProgressHost : IDisposable
     public static PlanetStory Story(int i_id, params int[] i_taskIds) => new()
     {
         m_id = i_id,
-        m_tasks = i_taskIds.Select(id => new StoryTask { m_id = id, m_required = [-1] }).ToList(),
+        m_tasks = i_taskIds.Select(i_eachId => new StoryTask { m_id = i_eachId, m_required = [-1] }).ToList(),
     };
 
     public ProgressHost Loaded()

@@ -19,7 +19,7 @@ public class WorldProgressTests
 
         var world = Assert.Single(host.Metagame.WorldsOwned!)!;
         Assert.Equal((0, 0, 0), (world.Code, host.Metagame.CurrentWorld, host.Metagame.PreviousWorld));
-        Assert.Equal([2, 4, 4], world.StoryTasks.Select(t => t!.ID));
+        Assert.Equal([2, 4, 4], world.StoryTasks.Select(i_t => i_t!.ID));
         Assert.Equal(4, host.Metagame.WorldsAvailable.Count);
     }
 
@@ -60,11 +60,11 @@ public class WorldProgressTests
         host.Universe.SetPlanetStories(0, ProgressHost.Story(0, 0, 1, 4, 5));
         host.Loaded();
         var world = host.Metagame.GetCurrentWorldData()!;
-        var hidden = world.StoryTasks.Single(t => t!.ID == 1);
+        var hidden = world.StoryTasks.Single(i_t => i_t!.ID == 1);
         world.ClearTasks();
         world.AddNewTask(hidden);
 
-        Assert.Equal([4], host.Metagame.GetCurrentTasks(true)!.Select(t => t!.ID));
+        Assert.Equal([4], host.Metagame.GetCurrentTasks(true)!.Select(i_t => i_t!.ID));
         Assert.Same(hidden, Assert.Single(host.Metagame.GetCurrentTasks(false)!));
     }
 
@@ -75,8 +75,8 @@ public class WorldProgressTests
         host.Universe.SetPlanetStories(0, ProgressHost.Story(0, 0, 1, 4, 5));
         host.Loaded();
         var world = host.Metagame.GetCurrentWorldData()!;
-        var four = world.StoryTasks.Single(t => t!.ID == 4)!;
-        var five = world.StoryTasks.Single(t => t!.ID == 5)!;
+        var four = world.StoryTasks.Single(i_t => i_t!.ID == 4)!;
+        var five = world.StoryTasks.Single(i_t => i_t!.ID == 5)!;
         world.RemoveTask(four);
         world.CompleteTask(four);
         world.RemoveTask(five);
@@ -85,7 +85,7 @@ public class WorldProgressTests
         Assert.Empty(host.Metagame.GetCurrentTasks(true)!);
 
         world.InProgressTasks.Remove(five);
-        Assert.Equal([5], host.Metagame.GetCurrentTasks(true)!.Select(t => t!.ID));
+        Assert.Equal([5], host.Metagame.GetCurrentTasks(true)!.Select(i_t => i_t!.ID));
     }
 
     [Fact]
@@ -136,9 +136,9 @@ public class WorldProgressTests
 
         metagame.HardSetUniverseProgress(3, 7, false, false);
 
-        Assert.Equal([0, 1, 2, 3], metagame.WorldsOwned!.Select(w => w!.Code));
-        Assert.All(metagame.WorldsOwned!.Take(3), w => Assert.Equal((null, 1f, 0), (w!.PlanetStory, w.Progress, w.LevelsCompleted)));
-        Assert.Equal([0, 1, 2, 3, 4, 5], metagame.WorldsOwned![0]!.CompletedTasks.Select(t => t!.ID));
+        Assert.Equal([0, 1, 2, 3], metagame.WorldsOwned!.Select(i_w => i_w!.Code));
+        Assert.All(metagame.WorldsOwned!.Take(3), i_w => Assert.Equal((null, 1f, 0), (i_w!.PlanetStory, i_w.Progress, i_w.LevelsCompleted)));
+        Assert.Equal([0, 1, 2, 3, 4, 5], metagame.WorldsOwned![0]!.CompletedTasks.Select(i_t => i_t!.ID));
         Assert.Equal((3, 7, 0), (metagame.CurrentWorld, metagame.Level, metagame.GetCurrentWorldData()!.PlanetStory!.ID));
         Assert.Equal(FTUE_Level.FTUE_Complete, metagame.FTUELevel);
         Assert.Equal(FTUE_Step.FTUE_Finished, metagame.FTUEStep);

@@ -11,12 +11,12 @@ public sealed class FestiveEventOverridesTests
     private const string TWELFTH_NIGHT = "2027-01-06 23:59:59";
 
     private static string Chest(int i_tier, params (string Type, int Amount)[] i_rewards) =>
-        $"""<ChestRewardOverride Tier="{i_tier}"><RewardList>{string.Concat(i_rewards.Select(r => $"""<RewardTupleOverride RewardType="{r.Type}" Amount="{r.Amount}" />"""))}</RewardList></ChestRewardOverride>""";
+        $"""<ChestRewardOverride Tier="{i_tier}"><RewardList>{string.Concat(i_rewards.Select(i_r => $"""<RewardTupleOverride RewardType="{i_r.Type}" Amount="{i_r.Amount}" />"""))}</RewardList></ChestRewardOverride>""";
 
     private static ChestTier Tier(int i_tier, params (ERewardType Type, int Amount)[] i_rewards) =>
-        new() { tier = i_tier, rewards = i_rewards.Select(r => (RewardTuple?)new RewardTuple { reward = r.Type, amount = r.Amount }).ToList() };
+        new() { tier = i_tier, rewards = i_rewards.Select(i_r => (RewardTuple?)new RewardTuple { reward = i_r.Type, amount = i_r.Amount }).ToList() };
 
-    private static (ERewardType, int)[] Rewards(ChestTier i_tier) => i_tier.rewards.Select(r => (r!.reward, r.amount)).ToArray();
+    private static (ERewardType, int)[] Rewards(ChestTier i_tier) => i_tier.rewards.Select(i_r => (i_r!.reward, i_r.amount)).ToArray();
 
     private static FakeChests RunWithChests(FestiveHost i_host, string i_chests)
     {
@@ -94,8 +94,8 @@ public sealed class FestiveEventOverridesTests
         host.Apply();
         host.Host.RunFrames(2);
 
-        Assert.Equal(["TitleTrack_0", "jingle"], audio.GetTrackClips(Track.TitleTrack).Select(c => c!.Name));
-        Assert.Equal(["LevelTrack_0"], audio.GetTrackClips(Track.LevelTrack).Select(c => c!.Name));
+        Assert.Equal(["TitleTrack_0", "jingle"], audio.GetTrackClips(Track.TitleTrack).Select(i_c => i_c!.Name));
+        Assert.Equal(["LevelTrack_0"], audio.GetTrackClips(Track.LevelTrack).Select(i_c => i_c!.Name));
     }
 
     private sealed class FakeChests(params ChestTier[] i_tiers) : IBonusRewardData

@@ -101,7 +101,7 @@ public sealed class FestiveEventsManagerTests
         manager.Init(gameData, true);
         Assert.False(manager.IsEventActive("Winter"));
 
-        host.Clock.UtcNow = FestiveHost.Christmas;
+        host.Clock.UtcNow = FestiveHost.m_christmas;
         manager.Init(gameData, true);
         Assert.Equal((true, 4), (manager.IsEventActive("Winter"), WidthOf(manager, "tree")));
     }

@@ -18,11 +18,11 @@ internal sealed class FestiveHost : IDisposable
 {
     public const string LOG = "Kestrune.FestiveEvents.FestiveEventsManager";
 
-    public static readonly DateTime Christmas = new(2026, 12, 25, 12, 0, 0, DateTimeKind.Utc);
+    public static readonly DateTime m_christmas = new(2026, 12, 25, 12, 0, 0, DateTimeKind.Utc);
 
     public FestiveHost()
     {
-        Clock.UtcNow = Christmas;
+        Clock.UtcNow = m_christmas;
     }
 
     public AudioHost Audio { get; } = new();
@@ -80,7 +80,7 @@ internal sealed class FestiveHost : IDisposable
     }
 
     public List<string> Warnings(string i_component = LOG) =>
-        Log.From(i_component).Where(e => e.Level == LogLevel.Warning).Select(e => e.Message).ToList();
+        Log.From(i_component).Where(i_e => i_e.Level == LogLevel.Warning).Select(i_e => i_e.Message).ToList();
 
     public void Dispose() => Audio.Dispose();
 }

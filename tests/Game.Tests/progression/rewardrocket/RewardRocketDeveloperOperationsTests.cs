@@ -17,7 +17,7 @@ public sealed class RewardRocketDeveloperOperationsTests : IDisposable
         Assert.True(DeveloperOperations.TryParseList("CompleteEnoughLevelsForCurrentRewardRocketStage,EndCurrentRewardRocket", out var requests, out var error), error);
         Assert.False(m_rocket.Manager.CanStartNewRewardRocket());
 
-        var said = requests.Select(r => r.Operation.Run(m_rocket.Player.Metagame, r.Argument)).ToList();
+        var said = requests.Select(i_r => i_r.Operation.Run(m_rocket.Player.Metagame, i_r.Argument)).ToList();
 
         Assert.Equal(2, m_rocket.Manager.GetNumLevelsCompletedForActiveRewardRocket());
         Assert.True(m_rocket.Manager.CanStartNewRewardRocket(), "the rocket's day did not end");

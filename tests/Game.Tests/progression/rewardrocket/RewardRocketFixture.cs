@@ -46,7 +46,7 @@ public sealed class RewardRocketFixture : IDisposable
         </RewardRocketManagerStructure>
         """;
 
-    public static readonly DateTime Noon = new(2026, 6, 10, 12, 0, 0, DateTimeKind.Utc);
+    public static readonly DateTime m_noon = new(2026, 6, 10, 12, 0, 0, DateTimeKind.Utc);
 
     private readonly RefusingUdpPort m_refusingPort = new();
     private readonly bool m_bOwnsPlayer;
@@ -68,7 +68,7 @@ public sealed class RewardRocketFixture : IDisposable
         new GameObject(Player.Runtime, "Connectivity").AddComponent<GubConnectivityManager>().Init(false);
         new GameObject(Player.Runtime, "TimeManager").AddComponent<TimeManager>().Init(false);
         RuntimeSlot<ICollectionsManager>.Set(Player.Runtime, Collections);
-        ServerNow = Noon;
+        ServerNow = m_noon;
         Manager = AddManager();
     }
 
@@ -193,7 +193,7 @@ public sealed class RewardRocketFixture : IDisposable
 
         public HashSet<int> CompletedTribes { get; } = new();
 
-        public List<VIPGimbolData> Members { get; } = Enumerable.Range(1, 6).Select(i => new VIPGimbolData { m_id = i, m_rarity = "Rare" }).ToList();
+        public List<VIPGimbolData> Members { get; } = Enumerable.Range(1, 6).Select(i_i => new VIPGimbolData { m_id = i_i, m_rarity = "Rare" }).ToList();
 
         public void Load(ContentBundle? i_bundle, bool i_bIsReload)
         {
@@ -209,7 +209,7 @@ public sealed class RewardRocketFixture : IDisposable
 
         public List<int> GetCollectedMythicGimbolIDs(bool i_includeFavourites) => [];
 
-        public VIPGimbolData? GetVIP(int i_id) => Members.Find(m => m.m_id == i_id);
+        public VIPGimbolData? GetVIP(int i_id) => Members.Find(i_m => i_m.m_id == i_id);
 
         public IReadOnlyList<TribeData?> GetTribes() => [];
 
@@ -222,11 +222,11 @@ public sealed class RewardRocketFixture : IDisposable
         public VIPGimbolData? GetTribeMemberByID(int i_id) => GetVIP(i_id);
 
         /// <summary>The first member of the rarity, collected or not.</summary>
-        public VIPGimbolData? FindPrize(string? i_rarity, ESeasonRangeSelector i_range) => Members.Find(m => m.m_rarity == i_rarity);
+        public VIPGimbolData? FindPrize(string? i_rarity, ESeasonRangeSelector i_range) => Members.Find(i_m => i_m.m_rarity == i_rarity);
 
         /// <summary>The first uncollected member not excluded; a duplicate pick when none is left and asked to.</summary>
         public VIPGimbolData? FindPrizeNoDuplicate(ESeasonRangeSelector i_range, IReadOnlySet<int>? i_excludedIDs, bool i_bFallBackToDuplicates, string? i_rarity) =>
-            Members.Find(m => !Collected.Contains(m.m_id) && i_excludedIDs?.Contains(m.m_id) != true && (i_rarity is null || m.m_rarity == i_rarity))
+            Members.Find(i_m => !Collected.Contains(i_m.m_id) && i_excludedIDs?.Contains(i_m.m_id) != true && (i_rarity is null || i_m.m_rarity == i_rarity))
             ?? (i_bFallBackToDuplicates ? FindPrize(i_rarity ?? "Rare", i_range) : null);
     }
 }

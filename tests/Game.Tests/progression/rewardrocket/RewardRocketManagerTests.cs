@@ -63,7 +63,7 @@ public class RewardRocketManagerTests
         Assert.Equal(0, rocket.Manager.GetNumLevelsCompletedForActiveRewardRocket());
         Assert.False(rocket.Manager.CalcTimeRemainingForActiveRewardRocket(out var ok) < TimeSpan.MaxValue || ok);
 
-        rocket.ServerNow = RewardRocketFixture.Noon.AddHours(1);
+        rocket.ServerNow = RewardRocketFixture.m_noon.AddHours(1);
         rocket.Manager.OnLevelEnded(true);
         Assert.Equal(TimeSpan.FromHours(11), rocket.Manager.CalcTimeRemainingForActiveRewardRocket(out ok));
         Assert.True(ok);
@@ -121,11 +121,11 @@ public class RewardRocketManagerTests
         rocket.Collections.Collected.Add(1);
         rocket.StartFirstRocket(TWO_NEW_CREATURES);
         var rewards = rocket.Rocket.GetCachedRewardRocketSpec()!.GetRocketStageAtPositionIndex(0)!.GetBasePrizeListAtIndex(0)!.GetRewardList();
-        var ids = rewards.Select(r => new Kestrune.RewardSystem.RewardUnknownGimbolTribeMemberWithProperties(
-            new CorvaneShared.RewardSystem.Reward(r.GetRewardTypeAsString(), r.GetAmount(), r.GetSourceID(), r.GetOtherInfo()),
+        var ids = rewards.Select(i_r => new Kestrune.RewardSystem.RewardUnknownGimbolTribeMemberWithProperties(
+            new CorvaneShared.RewardSystem.Reward(i_r.GetRewardTypeAsString(), i_r.GetAmount(), i_r.GetSourceID(), i_r.GetOtherInfo()),
             Kestrune.RewardSystem.ERewardType.GimbolTribeMemberRareNonDup).GetGimbolID()).ToList();
         Assert.Equal([2, 3], ids);
-        Assert.All(rewards, r => Assert.Equal("GimbolTribeMemberRareNonDup", r.GetRewardTypeAsString()));
+        Assert.All(rewards, i_r => Assert.Equal("GimbolTribeMemberRareNonDup", i_r.GetRewardTypeAsString()));
 
         using var missing = new RewardRocketFixture();
         missing.Tribes.Missing.Add(1);

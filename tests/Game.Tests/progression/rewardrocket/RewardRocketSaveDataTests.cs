@@ -12,8 +12,8 @@ public class RewardRocketSaveDataTests
     /// <summary>Stages of 3, 6 and 10 levels, their progress listed out of order; stage 0 fully claimed, stage 1 claimed only in part.</summary>
     private static RewardRocketProgress ThreeStageRocket()
     {
-        var stages = new[] { 3, 6, 10 }.Select((levels, i) =>
-            new CachedRewardRocketStageSpec(i, new(new(1, levels)), [new(10, [new("Coins", 100 * (i + 1), null, null)])], [new(5, [new("Energy", 10, null, null)])])).ToList();
+        var stages = new[] { 3, 6, 10 }.Select((i_levels, i_i) =>
+            new CachedRewardRocketStageSpec(i_i, new(new(1, i_levels)), [new(10, [new("Coins", 100 * (i_i + 1), null, null)])], [new(5, [new("Energy", 10, null, null)])])).ToList();
         List<RewardRocketStageProgress> progress = [new(2, false, 0, false, 0, false), new(0, true, 0, true, 0, false), new(1, false, 0, true, 0, false)];
         return new RewardRocketProgress(0, s_start, s_start.AddHours(24), true, progress, new CachedRewardRocketSpec(0, stages));
     }
@@ -46,7 +46,7 @@ public class RewardRocketSaveDataTests
         Assert.Equal((true, 1), (loaded.HasRevealedRRFeatureToPlayer(), loaded.GetNumRewardRocketsSeen()));
         var rocket = loaded.GetProgressForActiveRewardRocket()!;
         Assert.Equal((s_start, s_start.AddHours(24), 6), (rocket.GetStartTimestampUTC(), rocket.GetEndTimestampUTC(), rocket.GetNumGameLevelsCompletedForThisRocket()));
-        Assert.Equal([0, 1, 2], rocket.GetListOfRewardRocketStageProgress()!.Select(s => s.GetRewardRocketStagePositionIndex()));
+        Assert.Equal([0, 1, 2], rocket.GetListOfRewardRocketStageProgress()!.Select(i_s => i_s.GetRewardRocketStagePositionIndex()));
         Assert.Equal(2, rocket.GetCurrentActiveRewardRocketStagePosIndex(out var bAnyStage));
         Assert.True(bAnyStage);
         Assert.Equal([true, true, false], Enumerable.Range(0, 3).Select(rocket.IsObjectiveForRewardRocketStageAtPosIndexCompleted));
@@ -124,9 +124,9 @@ public class RewardRocketSaveDataTests
     {
         using var host = new MetagameHost();
         int[] preferences = [5, 0, -1];
-        var lists = Enumerable.Range(0, 40).Select(i => new CachedPrizeList(preferences[i % 3], [new("Coins", i, null, null)])).ToList();
+        var lists = Enumerable.Range(0, 40).Select(i_i => new CachedPrizeList(preferences[i_i % 3], [new("Coins", i_i, null, null)])).ToList();
         var stage = new CachedRewardRocketStageSpec(0, new(), lists, []);
-        var shown = stage.GetAllBasePrizeLists().Select(l => l.GetRewardList()[0].GetAmount()).ToList();
+        var shown = stage.GetAllBasePrizeLists().Select(i_l => i_l.GetRewardList()[0].GetAmount()).ToList();
         var data = new RewardRocketManagerSaveData
         {
             m_currentRewardRocketProgress = new RewardRocketProgress(0, s_start, s_start.AddHours(24), true, [new(0, false, 0, false, 0, false)], new CachedRewardRocketSpec(0, [stage])),
@@ -134,7 +134,7 @@ public class RewardRocketSaveDataTests
 
         var loaded = SavedAndLoaded(host, data).GetProgressForActiveRewardRocket()!.GetRewardRocketStageSpecForStageAtPositionIndex(0)!;
 
-        Assert.Equal(shown, Enumerable.Range(0, 40).Select(i => loaded.GetBasePrizeListAtIndex(i)!.GetRewardList()[0].GetAmount()));
+        Assert.Equal(shown, Enumerable.Range(0, 40).Select(i_i => loaded.GetBasePrizeListAtIndex(i_i)!.GetRewardList()[0].GetAmount()));
     }
 
     [Fact]

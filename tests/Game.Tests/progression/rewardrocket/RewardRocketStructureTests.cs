@@ -22,12 +22,12 @@ public class RewardRocketStructureTests
         var first = structure.m_rewardRocketList[0];
         var second = structure.m_rewardRocketList[2];
 
-        Assert.Equal([0, 1, 1], structure.GetAllRewardRockets().Select(r => r.GetPositionIndex()));
+        Assert.Equal([0, 1, 1], structure.GetAllRewardRockets().Select(i_r => i_r.GetPositionIndex()));
         Assert.Same(first, structure.GetRewardRocketAtPosIndex(1));
         Assert.Same(second, structure.GetRewardRocketAtPosIndex(2));
         Assert.Null(structure.GetRewardRocketAtPosIndex(3));
         Assert.Null(structure.GetRewardRocketAtPosIndex(-1));
-        Assert.Equal([0, 1, 2], first.GetAllRocketStages().Select(s => s.GetPositionIndex()));
+        Assert.Equal([0, 1, 2], first.GetAllRocketStages().Select(i_s => i_s.GetPositionIndex()));
 
         var empty = Read("<RewardRocketManagerStructure />");
         Assert.Equal(0, empty.GetNumRewardRocketsInStructure());
@@ -50,7 +50,7 @@ public class RewardRocketStructureTests
             </RewardRocketStageList></RewardRocket></RewardRocketList></RewardRocketManagerStructure>
             """).GetRewardRocketAtPosIndex(0)!.GetAllRocketStages()[0];
 
-        Assert.Equal([3, 2, 1], stage.GetAllBonusPrizeLists().Select(l => l.GetRewardList()[0].GetAmount()));
+        Assert.Equal([3, 2, 1], stage.GetAllBonusPrizeLists().Select(i_l => i_l.GetRewardList()[0].GetAmount()));
         Assert.Equal(-1, stage.GetBonusPrizeListByPositionIndexFromSortedPrefs(2)!.GetPreferenceValue());
         Assert.Null(stage.GetBonusPrizeListByPositionIndexFromSortedPrefs(3));
         Assert.Null(stage.GetBonusPrizeListByPositionIndexFromSortedPrefs(-1));
@@ -62,12 +62,12 @@ public class RewardRocketStructureTests
     public void Lists_of_equal_preference_keep_their_order_so_a_chosen_index_names_the_same_list_after_any_sort()
     {
         // Long enough that a sort keeping no order among equal keys would move them.
-        var lists = Enumerable.Range(0, 40).Select(i => new PrizeList(i % 3 == 0 ? 5 : 3, [new("Coins", i, null, null)])).ToList();
+        var lists = Enumerable.Range(0, 40).Select(i_i => new PrizeList(i_i % 3 == 0 ? 5 : 3, [new("Coins", i_i, null, null)])).ToList();
         var stage = new RewardRocketStageSpec(0, new RewardRocketStageObjective(), lists, []);
-        var expected = Enumerable.Range(0, 40).Where(i => i % 3 == 0).Concat(Enumerable.Range(0, 40).Where(i => i % 3 != 0));
+        var expected = Enumerable.Range(0, 40).Where(i_i => i_i % 3 == 0).Concat(Enumerable.Range(0, 40).Where(i_i => i_i % 3 != 0));
 
-        Assert.Equal(expected, stage.GetAllBasePrizeLists().Select(l => l.GetRewardList()[0].GetAmount()));
-        Assert.Equal(expected, stage.GetAllBasePrizeLists().Select(l => l.GetRewardList()[0].GetAmount()));
+        Assert.Equal(expected, stage.GetAllBasePrizeLists().Select(i_l => i_l.GetRewardList()[0].GetAmount()));
+        Assert.Equal(expected, stage.GetAllBasePrizeLists().Select(i_l => i_l.GetRewardList()[0].GetAmount()));
     }
 
     [Theory]

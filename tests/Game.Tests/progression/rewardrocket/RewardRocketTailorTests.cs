@@ -9,7 +9,7 @@ namespace Game.Tests.Progression.RewardRocket;
 public class RewardRocketTailorTests
 {
     private static PrizeList List(int i_preference, params (string Type, int Amount)[] i_rewards) =>
-        new(i_preference, i_rewards.Select(r => new Reward(r.Type, r.Amount, string.Empty, string.Empty)).ToList());
+        new(i_preference, i_rewards.Select(i_r => new Reward(i_r.Type, i_r.Amount, string.Empty, string.Empty)).ToList());
 
     private static PrizeList Creature(int i_preference, int i_gimbolID) =>
         new(i_preference, [new RewardGimbolTribeMember(new Reward("GimbolTribeMember", 1, string.Empty, string.Empty), i_gimbolID, false)]);
@@ -38,7 +38,7 @@ public class RewardRocketTailorTests
         rocket.Player.Metagame.AddGold(1_200_000);
         var lists = Wallets().ToList();
         Assert.Equal(2, tailor.SelectPrizeListForPlayerFromThisListAndReturnTheIndex(lists));
-        Assert.Equal([10, 5, 1], lists.Select(l => l.GetPreferenceValue()));
+        Assert.Equal([10, 5, 1], lists.Select(i_l => i_l.GetPreferenceValue()));
     }
 
     [Fact]
@@ -67,8 +67,8 @@ public class RewardRocketTailorTests
 
         var copy = new RewardRocketSpecConverter().BuildPlayerSpecificCachedRewardRocketFromRewardRocketSpec(spec, new RewardRocketTailor(rocket.Manager), out var progress)!;
 
-        Assert.Equal([(5, 4), (5, 8), (5, 12)], copy.GetAllRocketStages().Select(s => (s.GetObjective().GetTargetInfo().GetPlayerXPLevel(), s.GetObjective().GetTargetInfo().GetNumLevelsToComplete())));
-        Assert.Equal([0, 1, 2], progress.Select(p => p.GetRewardRocketStagePositionIndex()));
+        Assert.Equal([(5, 4), (5, 8), (5, 12)], copy.GetAllRocketStages().Select(i_s => (i_s.GetObjective().GetTargetInfo().GetPlayerXPLevel(), i_s.GetObjective().GetTargetInfo().GetNumLevelsToComplete())));
+        Assert.Equal([0, 1, 2], progress.Select(i_p => i_p.GetRewardRocketStagePositionIndex()));
         Assert.Equal("Tickets", copy.GetRocketStageAtPositionIndex(0)!.GetBasePrizeListAtIndex(progress[0].GetPosIndexOfChosenBasePrizeList())!.GetRewardList()[0].GetRewardTypeAsString());
 
         // Back in the configuration's shape the one tailored target fills every stage slot.

@@ -14,25 +14,25 @@ public class ShippedRewardRocketStructureTests
 
         var rockets = structure.GetAllRewardRockets();
         Assert.True(rockets.Count >= 3);
-        Assert.Equal(Enumerable.Range(0, rockets.Count), rockets.Select(r => r.GetPositionIndex()));
-        foreach (var stage in rockets.SelectMany(r => r.GetAllRocketStages().Select(s => (Rocket: r.GetPositionIndex(), Stage: s))))
+        Assert.Equal(Enumerable.Range(0, rockets.Count), rockets.Select(i_r => i_r.GetPositionIndex()));
+        foreach (var stage in rockets.SelectMany(i_r => i_r.GetAllRocketStages().Select(i_s => (Rocket: i_r.GetPositionIndex(), Stage: i_s))))
         {
             var where = $"rocket {stage.Rocket} stage {stage.Stage.GetPositionIndex()}";
             Assert.True(stage.Stage.GetObjective().m_bUseGlobalPresets, where);
             foreach (var lists in new[] { stage.Stage.GetAllBasePrizeLists(), stage.Stage.GetAllBonusPrizeLists() })
             {
-                Assert.True(lists.Count >= 2 && lists.Select(l => l.GetPreferenceValue()).Distinct().Count() == lists.Count && lists.All(l => l.GetPreferenceValue() >= 0), where);
-                Assert.All(lists.SelectMany(l => l.GetRewardList()), r =>
-                    Assert.True(RewardManager.GetRewardTypeByID(r.GetRewardTypeAsString()) is not ERewardType.Unknown && r.GetAmount() > 0, where + ": " + r.GetRewardTypeAsString()));
+                Assert.True(lists.Count >= 2 && lists.Select(i_l => i_l.GetPreferenceValue()).Distinct().Count() == lists.Count && lists.All(i_l => i_l.GetPreferenceValue() >= 0), where);
+                Assert.All(lists.SelectMany(i_l => i_l.GetRewardList()), i_r =>
+                    Assert.True(RewardManager.GetRewardTypeByID(i_r.GetRewardTypeAsString()) is not ERewardType.Unknown && i_r.GetAmount() > 0, where + ": " + i_r.GetRewardTypeAsString()));
             }
         }
 
-        Assert.All(rockets, r => Assert.Equal([0, 1, 2], r.GetAllRocketStages().Select(s => s.GetPositionIndex())));
+        Assert.All(rockets, i_r => Assert.Equal([0, 1, 2], i_r.GetAllRocketStages().Select(i_s => i_s.GetPositionIndex())));
         var preset = structure.GetGlobalPresets_RRCompletionTargetsPerXPLevel()!.m_targetInfoList;
         Assert.True(preset.Count >= 2);
         Assert.Equal(1, preset[0].GetPlayerXPLevel());
-        Assert.All(preset, t => Assert.True(t.m_numLevelsToCompleteForStage1 > 0 && t.m_numLevelsToCompleteForStage1 < t.m_numLevelsToCompleteForStage2 && t.m_numLevelsToCompleteForStage2 < t.m_numLevelsToCompleteForStage3));
-        Assert.All(preset.Zip(preset.Skip(1)), p => Assert.True(p.Second.GetPlayerXPLevel() > p.First.GetPlayerXPLevel() && p.Second.m_numLevelsToCompleteForStage3 > p.First.m_numLevelsToCompleteForStage3));
+        Assert.All(preset, i_t => Assert.True(i_t.m_numLevelsToCompleteForStage1 > 0 && i_t.m_numLevelsToCompleteForStage1 < i_t.m_numLevelsToCompleteForStage2 && i_t.m_numLevelsToCompleteForStage2 < i_t.m_numLevelsToCompleteForStage3));
+        Assert.All(preset.Zip(preset.Skip(1)), i_p => Assert.True(i_p.Second.GetPlayerXPLevel() > i_p.First.GetPlayerXPLevel() && i_p.Second.m_numLevelsToCompleteForStage3 > i_p.First.m_numLevelsToCompleteForStage3));
         var limits = structure.GetPrizeListPreferenceSelectionSettings()!;
         Assert.True(limits.GetResurrectWalletLimit() > 0 && limits.GetTicketWalletLimit() > 0 && limits.GetGoldWalletLimit() > 0);
     }

@@ -100,7 +100,7 @@ public sealed class SeasonCalendarTests : IDisposable
 
         Assert.Equal(((SeasonData?)null, (string?)null), (seasons.GetCurrentSeasonSpec(), seasons.GetCurrentSeasonID()));
         Assert.Null(seasons.FindNextTimeValidSeasonAfterCurrent());
-        Assert.Single(m_host.Problems(SeasonManager.LOG_COMPONENT), e => e.Message.Contains(SeasonManager.NO_DEVICE_SEASON_ERROR, StringComparison.Ordinal));
+        Assert.Single(m_host.Problems(SeasonManager.LOG_COMPONENT), i_e => i_e.Message.Contains(SeasonManager.NO_DEVICE_SEASON_ERROR, StringComparison.Ordinal));
     }
 
     [Fact]
@@ -209,10 +209,10 @@ public sealed class SeasonCalendarTests : IDisposable
     /// <summary>The fixture's seasons from the given number on; the fifth needs its own bundle.</summary>
     private static string SeasonsXml(int i_first) =>
         "<SeasonsStructure><SeasonList>"
-        + string.Concat(Enumerable.Range(i_first, s_windows.Length - i_first + 1).Select(n =>
-            $"<SeasonData ID=\"SEASON-{n}\" PositionIndex=\"{n - 1}\" MainAssetBundleName=\"fixtureseason{n}\" StartTimeUTC=\"{s_windows[n - 1].Start}\" EndTimeUTC=\" {s_windows[n - 1].End} \">"
-            + $"<TribeSeasonMetaDataList><TribeSeasonMetaData ID=\"GAME-SEASON-{n}\" /></TribeSeasonMetaDataList>"
-            + (n == 5 ? "<ResourceDependencies><DependencyList><Dependency Type=\"AssetBundle\" Value=\"fixtureseason5\" /></DependencyList></ResourceDependencies>" : string.Empty)
+        + string.Concat(Enumerable.Range(i_first, s_windows.Length - i_first + 1).Select(i_n =>
+            $"<SeasonData ID=\"SEASON-{i_n}\" PositionIndex=\"{i_n - 1}\" MainAssetBundleName=\"fixtureseason{i_n}\" StartTimeUTC=\"{s_windows[i_n - 1].Start}\" EndTimeUTC=\" {s_windows[i_n - 1].End} \">"
+            + $"<TribeSeasonMetaDataList><TribeSeasonMetaData ID=\"GAME-SEASON-{i_n}\" /></TribeSeasonMetaDataList>"
+            + (i_n == 5 ? "<ResourceDependencies><DependencyList><Dependency Type=\"AssetBundle\" Value=\"fixtureseason5\" /></DependencyList></ResourceDependencies>" : string.Empty)
             + "</SeasonData>"))
         + "</SeasonList></SeasonsStructure>";
 

@@ -3,6 +3,7 @@ using CorvaneShared.Utils;
 using Engine;
 using Game.Tests.Core.Ui;
 using Kestrune.XPSystem;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Game.Tests.Progression.Xp;
 
@@ -211,7 +212,7 @@ public class XPBarTests
         Assert.False(earned.LblTitleXPEarned.Enabled);
     }
 
-    private static UiHost MakeHost(out FixtureXPSystem o_xp, params long[] i_thresholds)
+    private static UiHost MakeHost([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out FixtureXPSystem o_xp, params long[] i_thresholds)
     {
         var host = new UiHost();
         host.Host.FrameTime = FRAME_SECONDS;

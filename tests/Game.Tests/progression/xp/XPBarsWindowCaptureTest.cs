@@ -30,11 +30,11 @@ public sealed class XPBarsWindowCaptureTest
             xp.LocationXP[EXPEarningLocationID.CompleteChallengeLevel] = 60;
             RuntimeSlot<IXPSystemManager>.Set(i_runtime, xp);
 
-            new GameObject(i_runtime, "camera").AddComponent<Camera2D>().BackgroundColor = UiTheme.ListBackground;
+            new GameObject(i_runtime, "camera").AddComponent<Camera2D>().BackgroundColor = UiTheme.m_listBackground;
             var canvas = new GameObject(i_runtime, "Canvas").AddComponent<Canvas>();
             var background = new GameObject(i_runtime, "Background", canvas.Transform).AddComponent<Image>();
             UiTheme.Stretch(background.RectTransform);
-            background.Color = UiTheme.PanelBottom;
+            background.Color = UiTheme.m_panelBottom;
 
             extended = XPBarBuilder.BuildExtended(canvas.Transform);
             Place(extended, 360f);
@@ -57,7 +57,7 @@ public sealed class XPBarsWindowCaptureTest
         Assert.True(minimal!.PendingRewardsCTA!.ActiveSelf);
         Assert.Equal("2", minimal.CurrentXPLevelMark!.LblXPLevelReached!.Value);
         Assert.Equal("60", earned!.LblAmountXPEarned!.Value);
-        Assert.True(PixelCount.Near(screen, XPBarLooks.Fill, 60) > 1500, "The XP fills were not drawn");
+        Assert.True(PixelCount.Near(screen, XPBarLooks.m_fill, 60) > 1500, "The XP fills were not drawn");
         Assert.True(PixelCount.Near(screen, XPBarLooks.Pending, 40) > 150, "The pending mark was not drawn");
     }
 

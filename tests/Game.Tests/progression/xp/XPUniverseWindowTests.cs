@@ -36,8 +36,8 @@ public sealed class XPUniverseWindowTests : IDisposable
         CanvasRenderCaptureUtil.SaveTexture2DToFile(shot.Screen, ScreenArtifacts.PathFor("xp-screen-shipped"));
         Assert.Equal("7", shot.BarLevel);
         Assert.True(shot.PendingShown, "the bar did not show the rewards waiting");
-        Assert.True(PixelCount.Near(shot.Bar!, XPBarLooks.Fill, 60) > 300, "the XP bar's fill was not drawn");
-        Assert.True(PixelCount.Near(shot.Screen, XPScreenLooks.VIPTile, 20) > 3000, "the XP screen's VIP rewards were not drawn");
+        Assert.True(PixelCount.Near(shot.Bar!, XPBarLooks.m_fill, 60) > 300, "the XP bar's fill was not drawn");
+        Assert.True(PixelCount.Near(shot.Screen, XPScreenLooks.m_vipTile, 20) > 3000, "the XP screen's VIP rewards were not drawn");
     }
 
     /// <summary>Once the universe has settled: reveals and levels up, closes the rocket's greeting, shoots the bar, presses it and shoots the screen.</summary>

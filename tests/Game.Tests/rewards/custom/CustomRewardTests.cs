@@ -37,7 +37,7 @@ public class CustomRewardTests
         Assert.Equal(0, new RewardTicketCapSetter(new Reward("TicketCapSetter", 1, null, "{\"TicketCap\":")).GetTicketCapValue());
         Assert.Equal(0, new RewardTicketCapSetter(new Reward("TicketCapSetter", 1, null, "[12]")).GetTicketCapValue());
         Assert.Equal(2, host.Warnings(LOG).Count);
-        Assert.All(host.Warnings(LOG), w => Assert.StartsWith("Failed to convert custom params to JSON string for reward type: 'TicketCapSetter': '", w, StringComparison.Ordinal));
+        Assert.All(host.Warnings(LOG), i_w => Assert.StartsWith("Failed to convert custom params to JSON string for reward type: 'TicketCapSetter': '", i_w, StringComparison.Ordinal));
     }
 
     [Fact]

@@ -53,7 +53,7 @@ public sealed class DeferredRewardsFixture : IDisposable
 
     public DeferredRewardsPopup Popup { get; }
 
-    public List<TransactionEvent> Claims => Analytics.Transactions.Where(t => t.TransactionName == DeferredRewardSection.CLAIM_TRANSACTION_ID).ToList();
+    public List<TransactionEvent> Claims => Analytics.Transactions.Where(i_t => i_t.TransactionName == DeferredRewardSection.CLAIM_TRANSACTION_ID).ToList();
 
     public static Reward Coins(int i_amount) => new("Coins", i_amount, "Store", null);
 

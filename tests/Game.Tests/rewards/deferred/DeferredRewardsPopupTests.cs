@@ -88,8 +88,8 @@ public class DeferredRewardsPopupTests
         var section = new DeferredRewardSection_PreviousSeasonUnclaimedChestRewards();
         section.FindRewardsAndFillSelf();
 
-        Assert.Equal(i_gold, section.GetRewardList()?.Select(r => r.GetAmount()) ?? []);
-        Assert.All(section.GetRewardList() ?? [], r => Assert.Equal(nameof(EGubRewardSource.TribeSceneChest), r.GetSourceID()));
+        Assert.Equal(i_gold, section.GetRewardList()?.Select(i_r => i_r.GetAmount()) ?? []);
+        Assert.All(section.GetRewardList() ?? [], i_r => Assert.Equal(nameof(EGubRewardSource.TribeSceneChest), i_r.GetSourceID()));
         // A search that finds nothing is not repeated in the season.
         Assert.Equal(i_gold.Length == 0 ? "SEASON-5" : null, fx.Seasons.SeenForChests);
     }
@@ -134,7 +134,7 @@ public class DeferredRewardsPopupTests
         chests.NextTier();
         chests.NextTier();
         Assert.True(chests.NewTierAvailable());
-        var paid = chests.CurrentChestRewards.Where(r => r!.reward == ERewardType.Coins).Sum(r => r!.amount);
+        var paid = chests.CurrentChestRewards.Where(i_r => i_r!.reward == ERewardType.Coins).Sum(i_r => i_r!.amount);
 
         fx.Seasons.CurrentID = "SEASON-6";
         fx.Seasons.Current = new SeasonData { m_positionIndex = 5 };
@@ -177,15 +177,15 @@ public class DeferredRewardsPopupTests
     {
         using var fx = new DeferredRewardsFixture();
         string[] types = ["Coins", "GimbolEggUncommon", "GimbolEggRare", "GimbolEggEpic", "GimbolEggMythic", "EnergyBarFullRefill", "NoSuchReward"];
-        fx.Ads.Award([.. types.Select(t => new Reward(t, 1, null, null))]);
+        fx.Ads.Award([.. types.Select(i_t => new Reward(i_t, 1, null, null))]);
 
         fx.Popup.Init();
 
         var pane = fx.Popup.ContentPane!.Transform.Children;
         Assert.Equal(4, pane.Count);
-        Assert.Equal([3, 3, 1], pane.Skip(1).Select(r => r.ChildCount));
-        var glows = pane.Skip(1).SelectMany(r => r.Children)
-            .Select(slot => DeferredRewardsPopup.FindDescendant(slot.GameObject, DeferredRewardsPopup.GLOW_GROUP)!.Transform.Children.Where(g => g.GameObject.ActiveSelf).Select(g => g.GameObject.Name).Single());
+        Assert.Equal([3, 3, 1], pane.Skip(1).Select(i_r => i_r.ChildCount));
+        var glows = pane.Skip(1).SelectMany(i_r => i_r.Children)
+            .Select(i_slot => DeferredRewardsPopup.FindDescendant(i_slot.GameObject, DeferredRewardsPopup.GLOW_GROUP)!.Transform.Children.Where(i_g => i_g.GameObject.ActiveSelf).Select(i_g => i_g.GameObject.Name).Single());
         Assert.Equal(["Glows_gold", "Glows_uncommon", "Glows_rare", "Glows_epic", "Glows_legendary", "Glows_energy", "Glows_generic"], glows);
     }
 
@@ -276,7 +276,7 @@ public class DeferredRewardsPopupTests
 
     private static List<string> Titles(DeferredRewardsPopup i_popup) =>
         i_popup.ContentPane!.Transform.Children
-            .Select(c => DeferredRewardsPopup.FindDescendant(c.GameObject, DeferredRewardsPopup.TITLE_LABEL)?.GetComponent<LocaliseText>()?.Term)
+            .Select(i_c => DeferredRewardsPopup.FindDescendant(i_c.GameObject, DeferredRewardsPopup.TITLE_LABEL)?.GetComponent<LocaliseText>()?.Term)
             .OfType<string>()
             .ToList();
 }

@@ -42,12 +42,12 @@ public sealed class DeferredRewardsWindowCaptureTest
             screen = window.Shot();
             var popup = GameObject.FindObjectOfType<DeferredRewardsPopup>(true)!;
             open = popup.IsOpen;
-            titles = popup.Sections.Where(s => s.HasRewards()).Select(s => s.GetTitleLocID()).ToList();
+            titles = popup.Sections.Where(i_s => i_s.HasRewards()).Select(i_s => i_s.GetTitleLocID()).ToList();
         }
 
         Assert.True(open);
         Assert.Equal(["UNCLAIMED_TRIBES_REWARDS", "SEASON_REWARDS", "OFFERS_COMPLETED"], titles);
-        Assert.True(PixelCount.Near(screen, UiTheme.Accent, 30) > 2000, "the Claim button was not drawn");
+        Assert.True(PixelCount.Near(screen, UiTheme.m_accent, 30) > 2000, "the Claim button was not drawn");
         Assert.True(PixelCount.Near(screen, UiTheme.Slot, 12) > 3000, "the reward slots were not drawn");
     }
 
@@ -57,7 +57,7 @@ public sealed class DeferredRewardsWindowCaptureTest
         var canvas = new GameObject(i_runtime, "Canvas").AddComponent<Canvas>();
         var background = new GameObject(i_runtime, "Background", canvas.Transform).AddComponent<Image>();
         UiTheme.Stretch(background.RectTransform);
-        background.Color = UiTheme.ListBackground;
+        background.Color = UiTheme.m_listBackground;
         UniverseTopBar.Build(i_runtime);
         DeferredRewardsPopupBuilder.BuildInUniverse(i_runtime);
     }
@@ -74,7 +74,7 @@ public sealed class DeferredRewardsWindowCaptureTest
         player.FTUEStep = FTUE_Step.FTUE_Finished;
         var words = ShippedContent.AddStrings(i_runtime);
         var camera = new GameObject(i_runtime, "camera");
-        camera.AddComponent<Camera2D>().BackgroundColor = UiTheme.ListBackground;
+        camera.AddComponent<Camera2D>().BackgroundColor = UiTheme.m_listBackground;
         foreach (var kept in new[] { gate.GameObject, player.GameObject, words.GameObject, camera })
         {
             kept.KeepAcrossScenes();

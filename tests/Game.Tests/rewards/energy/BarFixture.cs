@@ -45,7 +45,7 @@ public sealed class BarFixture : IEnergyBarOwner, IDisposable
     public int ForcedSaves { get; private set; }
 
     /// <summary>The transactors of the "ENERGY_FULL" transactions sent so far.</summary>
-    public IEnumerable<string> FullTransactors => Analytics.Transactions.Where(t => t.TransactionName == "ENERGY_FULL").Select(t => t.TransactorId);
+    public IEnumerable<string> FullTransactors => Analytics.Transactions.Where(i_t => i_t.TransactionName == "ENERGY_FULL").Select(i_t => i_t.TransactorId);
 
     /// <summary>Seconds from the moment the fixture was made, on the reliable clock.</summary>
     public DateTime At(double i_seconds) => Host.DeviceClock.UtcNow.AddSeconds(i_seconds);

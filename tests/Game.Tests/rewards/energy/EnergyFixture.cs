@@ -59,9 +59,9 @@ public sealed class EnergyFixture : IDisposable
     public int Value => Manager.GetEnergyBarCurrentValue();
 
     /// <summary>Saves the manager reported to the storage gate.</summary>
-    public int Saves => Player.Storage.Uses.Count(u => u.User == Manager.GetID() && u.Op == EStorageOperationType.Write);
+    public int Saves => Player.Storage.Uses.Count(i_u => i_u.User == Manager.GetID() && i_u.Op == EStorageOperationType.Write);
 
-    public IEnumerable<LogEntry> Warnings => Player.Log.From(LOG).Where(e => e.Level >= LogLevel.Warning);
+    public IEnumerable<LogEntry> Warnings => Player.Log.From(LOG).Where(i_e => i_e.Level >= LogLevel.Warning);
 
     public void Init(string i_tuning = TUNING, bool i_bIsReload = false) => Manager.Init(Bundle(i_tuning), i_bIsReload);
 

@@ -80,7 +80,7 @@ public class EnergySystemManagerTests
         energy.Manager.AddEnergyMod(EEnergySystemMod.EnergySubscriptionIAP);
         Assert.Equal((i_withSubscription, i_withSubscription), (energy.Value, energy.Bar.GetData()!.GetMaxValue()));
         Assert.Equal((5f, 2), (energy.Manager.GetEnergyBarConfig().GetIncrementTimeInSec(), energy.Manager.GetEnergyBarConfig().GetIncrementAmount()));
-        Assert.Equal(["EnergySubscriptionIAP"], energy.Record.GetAllModsAsEnumVals().Where(m => m == EEnergySystemMod.EnergySubscriptionIAP).Select(m => m.ToString()));
+        Assert.Equal(["EnergySubscriptionIAP"], energy.Record.GetAllModsAsEnumVals().Where(i_m => i_m == EEnergySystemMod.EnergySubscriptionIAP).Select(i_m => i_m.ToString()));
 
         energy.Manager.RemoveEnergyMod(EEnergySystemMod.EnergySubscriptionIAP);
         Assert.Equal((i_afterRemoval, i_afterRemoval, i_afterRemoval), (energy.Value, energy.Bar.GetData()!.GetMaxValue(), energy.Manager.GetEnergyBarConfig().GetMaxEnergyValue()));
@@ -100,7 +100,7 @@ public class EnergySystemManagerTests
         energy.Manager.AddEnergyMod(EEnergySystemMod.EnergyBarExtendedIAP);
 
         Assert.Equal((30, 30, 10f), (energy.Value, energy.Manager.GetEnergyBarConfig().GetMaxEnergyValue(), energy.Manager.GetEnergyBarConfig().GetIncrementTimeInSec()));
-        Assert.Contains(energy.Warnings, w => w.Message.Contains("no settings for EnergyBarExtendedIAP", StringComparison.Ordinal));
+        Assert.Contains(energy.Warnings, i_w => i_w.Message.Contains("no settings for EnergyBarExtendedIAP", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -186,7 +186,7 @@ public class EnergySystemManagerTests
         energy.Init($"""<EnergySystemStructure><EnergyBarSettings MaxValue="20"><IncrementRate IncrementTimeInSec="{i_seconds}" IncrementAmount="{i_amount}" /></EnergyBarSettings></EnergySystemStructure>""");
 
         Assert.Equal((10f, 1), (energy.Manager.GetEnergyBarConfig().GetIncrementTimeInSec(), energy.Manager.GetEnergyBarConfig().GetIncrementAmount()));
-        Assert.Contains(energy.Warnings, w => w.Message.Contains("is refused", StringComparison.Ordinal));
+        Assert.Contains(energy.Warnings, i_w => i_w.Message.Contains("is refused", StringComparison.Ordinal));
 
         // Three steps of the kept rate fall due in 25 s past the next one.
         energy.Bar.Process(0.25f, EEnergyBarUpdateModes.FIXED_INCREMENTS, out _);
@@ -206,7 +206,7 @@ public class EnergySystemManagerTests
 
         Assert.Equal((60, 60), (energy.Manager.GetEnergyBarConfig().GetMaxEnergyValue(), energy.Bar.GetData()!.GetMaxValue()));
         Assert.Equal(60, energy.Value);
-        Assert.Contains(energy.Warnings, w => w.Message.StartsWith("EnergySystemStructure.bytes:", StringComparison.Ordinal) && w.Message.Contains($"MaxValue '{i_max}' is refused", StringComparison.Ordinal));
+        Assert.Contains(energy.Warnings, i_w => i_w.Message.StartsWith("EnergySystemStructure.bytes:", StringComparison.Ordinal) && i_w.Message.Contains($"MaxValue '{i_max}' is refused", StringComparison.Ordinal));
 
         energy.Bar.UseEnergy(5, "Test");
         Assert.Equal(55, energy.Value);
@@ -224,7 +224,7 @@ public class EnergySystemManagerTests
         energy.Manager.Load(energy.Bundle(EnergyFixture.TUNING));
         energy.Manager.Load(energy.Bundle("not a tuning"));
         Assert.Equal(100, energy.Manager.GetStructure()!.GetEnergyBarSettings().GetMaxEnergyValue());
-        Assert.Contains(energy.Warnings, w => w.Message.Contains("the energy tuning read before stays", StringComparison.Ordinal));
+        Assert.Contains(energy.Warnings, i_w => i_w.Message.Contains("the energy tuning read before stays", StringComparison.Ordinal));
     }
 
     private sealed class RecordingModListener : IEnergySystemManagerListener

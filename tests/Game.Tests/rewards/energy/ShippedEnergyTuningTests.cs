@@ -19,10 +19,10 @@ public class ShippedEnergyTuningTests
         Assert.True(bar.GetIncrementTimeInSec() > 0 && bar.GetIncrementAmount() > 0);
 
         // Twenty placements of the dearest instruction the tuning prices itself.
-        Assert.True(bar.GetMaxEnergyValue() >= 20 * tuning.GetActionCostList().Max(c => c.m_energyCost));
+        Assert.True(bar.GetMaxEnergyValue() >= 20 * tuning.GetActionCostList().Max(i_c => i_c.m_energyCost));
         var refillHours = bar.GetMaxEnergyValue() / bar.GetIncrementAmount() * bar.GetIncrementTimeInSec() / 3600f;
         Assert.InRange(refillHours, 1f, 8f);
-        Assert.All(tuning.GetActionCostList(), c => Assert.True(Enum.TryParse<Control>(c.m_actionID, out _), c.m_actionID));
+        Assert.All(tuning.GetActionCostList(), i_c => Assert.True(Enum.TryParse<Control>(i_c.m_actionID, out _), i_c.m_actionID));
 
         Assert.True(tuning.GetPriceOfOneEnergyInCurrency("Coins") > 1);
         Assert.Equal("CoreResurrectBundle", tuning.GetCoreResurrectBundle().m_bundleID);

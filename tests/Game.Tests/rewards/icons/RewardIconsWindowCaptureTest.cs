@@ -50,7 +50,7 @@ public sealed partial class RewardIconsWindowCaptureTest
     private static (int Small, int Full) Grid(EngineRuntime i_runtime)
     {
         var icons = RewardIcons.Of(i_runtime).Sprites;
-        var full = icons.Keys.Where(n => n.Contains("FullIcon", StringComparison.Ordinal)).ToList();
+        var full = icons.Keys.Where(i_n => i_n.Contains("FullIcon", StringComparison.Ordinal)).ToList();
         var small = icons.Keys.Except(full).ToList();
 
         var canvas = new GameObject(i_runtime, "Canvas").AddComponent<Canvas>();
@@ -94,7 +94,7 @@ public sealed partial class RewardIconsWindowCaptureTest
         icon.RectTransform.SizeDelta = new Vector2(i_icon, i_icon);
         icon.RectTransform.AnchoredPosition = new Vector2(0f, -6f);
 
-        var label = UiTheme.Label(cell.Transform, "Name", 12, UiTheme.TextPrimary);
+        var label = UiTheme.Label(cell.Transform, "Name", 12, UiTheme.m_textPrimary);
         label.Value = Words().Replace(i_name.Replace("Icon", string.Empty, StringComparison.Ordinal).Replace("GimbolEgg", "Egg", StringComparison.Ordinal), " $1");
         var rect = label.RectTransform;
         rect.AnchorMin = Vector2.Zero;

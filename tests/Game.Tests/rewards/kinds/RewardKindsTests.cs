@@ -12,12 +12,12 @@ public class RewardKindsTests
     [Fact]
     public void Every_reward_kind_has_its_own_row_and_a_column_it_leaves_empty_says_why()
     {
-        Assert.Equal(Enum.GetValues<ERewardType>().Order(), RewardKinds.All.Select(k => k.Type).Order());
-        Assert.All(RewardKinds.All, kind =>
+        Assert.Equal(Enum.GetValues<ERewardType>().Order(), RewardKinds.All.Select(i_k => i_k.Type).Order());
+        Assert.All(RewardKinds.All, i_kind =>
         {
-            Assert.Same(kind, RewardKinds.Of(kind.Type));
-            Assert.All(new[] { kind.Name.NoneBecause, kind.Product.NoneBecause, kind.Icon.NoneBecause, kind.Grant.NoneBecause },
-                because => Assert.True(because is null || !string.IsNullOrWhiteSpace(because), $"{kind.Type} leaves a column empty without a reason"));
+            Assert.Same(i_kind, RewardKinds.Of(i_kind.Type));
+            Assert.All(new[] { i_kind.Name.NoneBecause, i_kind.Product.NoneBecause, i_kind.Icon.NoneBecause, i_kind.Grant.NoneBecause },
+                i_because => Assert.True(i_because is null || !string.IsNullOrWhiteSpace(i_because), $"{i_kind.Type} leaves a column empty without a reason"));
         });
     }
 
@@ -30,8 +30,8 @@ public class RewardKindsTests
         Assert.False(RewardManager.IsRewardABoosterReward((ERewardType)500));
 
         Assert.Equal(2, host.Warnings(LOG).Count);
-        Assert.All(host.Warnings(LOG), warning => Assert.Contains("500", warning));
-        Assert.DoesNotContain(host.Log.Entries, e => e.Level >= LogLevel.Error);
+        Assert.All(host.Warnings(LOG), i_warning => Assert.Contains("500", i_warning));
+        Assert.DoesNotContain(host.Log.Entries, i_e => i_e.Level >= LogLevel.Error);
     }
 
     [Fact]
@@ -40,7 +40,7 @@ public class RewardKindsTests
         using var loc = RewardTextsTests.ShippedLocalisation();
         var words = Wordvane.Get()!;
 
-        var missing = RewardKinds.All.Where(k => k.Name.Key is { } key && !words.HasTranslation(key)).Select(k => $"{k.Type} ({k.Name.Key})");
+        var missing = RewardKinds.All.Where(i_k => i_k.Name.Key is { } key && !words.HasTranslation(key)).Select(i_k => $"{i_k.Type} ({i_k.Name.Key})");
 
         Assert.Empty(missing);
     }
@@ -51,7 +51,7 @@ public class RewardKindsTests
         using var host = new RewardHost();
         var drawn = RewardIcons.Of(host.Runtime).Sprites;
 
-        var missing = RewardKinds.All.SelectMany(k => new[] { k.Icon.Icon, k.Icon.FullIcon }.OfType<string>().Where(icon => !drawn.ContainsKey(icon)).Select(icon => $"{k.Type} ({icon})"));
+        var missing = RewardKinds.All.SelectMany(i_k => new[] { i_k.Icon.Icon, i_k.Icon.FullIcon }.OfType<string>().Where(i_icon => !drawn.ContainsKey(i_icon)).Select(i_icon => $"{i_k.Type} ({i_icon})"));
 
         Assert.Empty(missing);
     }

@@ -126,11 +126,11 @@ public class RewardManagerTests
         Assert.Same(manager, RewardManager.Get());
         Assert.True(manager.GetRewardBundle("CoreResurrectBundle")!.IsBundle());
         var energy = manager.GetRewardBundle("CoreEnergyBundle")!.GetRewardList();
-        Assert.All(energy, r => Assert.True(RewardManager.IsRewardRelatedToEnergy(r), r.GetRewardTypeAsString()));
+        Assert.All(energy, i_r => Assert.True(RewardManager.IsRewardRelatedToEnergy(i_r), i_r.GetRewardTypeAsString()));
         Assert.Null(manager.GetRewardBundle("coreenergybundle"));
         // The level's resurrection offer reads the same bundles.
         Assert.Same(manager.GetRewardBundle("CoreResurrectBundle"), RewardBundleCatalogue.Of(host.Runtime).GetRewardBundle("CoreResurrectBundle"));
-        Assert.DoesNotContain(host.Log.Entries, e => e.Level >= Engine.Logging.LogLevel.Warning);
+        Assert.DoesNotContain(host.Log.Entries, i_e => i_e.Level >= Engine.Logging.LogLevel.Warning);
     }
 
     [Fact]
@@ -171,7 +171,7 @@ public class RewardManagerTests
             """), false);
 
         var rewards = manager.GetRewardBundle("Offer")!.GetRewardList();
-        Assert.Equal(["Coins", "Tickets"], rewards.Select(r => r.GetRewardTypeAsString()));
+        Assert.Equal(["Coins", "Tickets"], rewards.Select(i_r => i_r.GetRewardTypeAsString()));
         Assert.Equal(
             ["Reward bundle \"Offer\" names 1 reward(s) of no known type; passed over", "Reward bundle \"Offer\" has no id or one already read; passed over"],
             host.Warnings(CATALOGUE_LOG));

@@ -105,8 +105,8 @@ public class RewardTextsTests
         RewardManager.AddProductsSpentToTransactionEvent(rewards[0], record);
         RewardManager.AddProductsSpentToTransactionEvent(rewards, null);
 
-        Assert.Equal([("GOLD", VirtualCurrencyType.HARD, 5)], record.ProductsReceived.Select(p => (p.Name, p.CurrencyType, p.Amount)));
-        Assert.Equal([("BOOSTER_FREE_DIGGING", "BOOSTER", 2)], record.ItemsReceived.Select(p => (p.Name, p.ItemType, p.Amount)));
+        Assert.Equal([("GOLD", VirtualCurrencyType.HARD, 5)], record.ProductsReceived.Select(i_p => (i_p.Name, i_p.CurrencyType, i_p.Amount)));
+        Assert.Equal([("BOOSTER_FREE_DIGGING", "BOOSTER", 2)], record.ItemsReceived.Select(i_p => (i_p.Name, i_p.ItemType, i_p.Amount)));
         Assert.Single(record.ProductsSpent);
         Assert.Equal("PIGGYBANK_TIER", RewardManager.GetTransactionProductIDForReward(RewardManager.CreateReward(ERewardType.PiggyBankTier, 1, EGubRewardSource.Store)));
         Assert.Equal("SLOT_EXTRA_0", RewardManager.GetTransactionProductIDForReward(RewardManager.CreateReward(ERewardType.InstructionSlot, 1, EGubRewardSource.Store)));

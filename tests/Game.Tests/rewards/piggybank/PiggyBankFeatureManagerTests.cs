@@ -56,9 +56,9 @@ public class PiggyBankFeatureManagerTests
         bank.Manager.OpenPiggyBank("", false, 0);
         bank.Manager.OpenPiggyBank("", false, 0);
 
-        var claimed = bank.Analytics.Transactions.Where(t => t.TransactionName == PiggyBankAnalyticsUtil.CLAIMED_TRANSACTION).ToList();
-        Assert.Equal(["PIGGYBANK_TIER_1", "PIGGYBANK_TIER_2", "PIGGYBANK_TIER_3"], claimed.Select(t => t.ProductId));
-        Assert.Equal([0, 1, 0], claimed.Select(t => t.MoneySpent.Count));
+        var claimed = bank.Analytics.Transactions.Where(i_t => i_t.TransactionName == PiggyBankAnalyticsUtil.CLAIMED_TRANSACTION).ToList();
+        Assert.Equal(["PIGGYBANK_TIER_1", "PIGGYBANK_TIER_2", "PIGGYBANK_TIER_3"], claimed.Select(i_t => i_t.ProductId));
+        Assert.Equal([0, 1, 0], claimed.Select(i_t => i_t.MoneySpent.Count));
         Assert.Equal(("GBP", 2.99), (claimed[1].MoneySpent[0].ISOCode, claimed[1].MoneySpent[0].Amount));
     }
 
@@ -76,7 +76,7 @@ public class PiggyBankFeatureManagerTests
         Assert.Equal(wallet + 600, bank.Player.Metagame.Gold);
         Assert.Equal((0, "T2", 1), (bank.Gold, bank.TierID, bank.Manager.GetNumPiggyBanksOpened()));
         Assert.Equal(["gold 0->600", "gold 600->0", "opened T1", "promoted T1->T2"], listener.Heard);
-        Assert.Single(bank.Analytics.Transactions, t => t.TransactionName == PiggyBankAnalyticsUtil.CLAIMED_TRANSACTION && t.ProductsReceived.Single().Amount == 600);
+        Assert.Single(bank.Analytics.Transactions, i_t => i_t.TransactionName == PiggyBankAnalyticsUtil.CLAIMED_TRANSACTION && i_t.ProductsReceived.Single().Amount == 600);
 
         bank.Manager.SetPiggyBankTierByPositionIndex(2);
         Assert.True(bank.Manager.OpenPiggyBank("Shop", true, 0));

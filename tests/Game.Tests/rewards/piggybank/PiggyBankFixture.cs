@@ -71,9 +71,9 @@ public sealed class PiggyBankFixture : IDisposable
 
     /// <summary>The amounts of the deposit records sent so far, as the bank received them.</summary>
     public IEnumerable<int> DepositAmounts() =>
-        Analytics.Transactions.Where(t => t.TransactionName == PiggyBankAnalyticsUtil.DEPOSIT_TRANSACTION).Select(t => t.ProductsReceived.Single().Amount);
+        Analytics.Transactions.Where(i_t => i_t.TransactionName == PiggyBankAnalyticsUtil.DEPOSIT_TRANSACTION).Select(i_t => i_t.ProductsReceived.Single().Amount);
 
-    public int CapEvents => Analytics.Events.Count(e => e == PiggyBankAnalyticsUtil.EVENT_CAP_REACHED);
+    public int CapEvents => Analytics.Events.Count(i_e => i_e == PiggyBankAnalyticsUtil.EVENT_CAP_REACHED);
 
     public void Dispose() => Player.Dispose();
 

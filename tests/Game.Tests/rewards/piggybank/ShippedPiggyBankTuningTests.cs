@@ -16,14 +16,14 @@ public class ShippedPiggyBankTuningTests
 
         var tuning = XmlRecordSerializer.Deserialise<PiggyBankFeatureStructure>(text);
         var tiers = tuning.GetSortedListOfAllTiers();
-        Assert.Equal(Enumerable.Range(0, tiers.Count), tiers.Select(t => t.m_positionIndex));
+        Assert.Equal(Enumerable.Range(0, tiers.Count), tiers.Select(i_t => i_t.m_positionIndex));
         Assert.True(tiers.Count > 1);
-        Assert.All(tiers.Zip(tiers.Skip(1)), p => Assert.True(p.Second.m_goldCapacity > p.First.m_goldCapacity));
-        Assert.All(tiers, t => Assert.InRange(t.m_minGoldToOpen, 1, t.m_goldCapacity));
-        Assert.All(tiers, t => Assert.True(t.m_fillDuration > 0 && t.GetLevelCompletionMultiple() > 0 && t.GetChallengeLevelCompletionAmount() > 0
-            && t.GetMayhemLevelCompletionAmount() > 0 && t.GetMetaGimbolGoldValue() > 0 && t.GetTribeDuplicateGoldValue("Legendary") > 0, t.m_ID));
+        Assert.All(tiers.Zip(tiers.Skip(1)), i_p => Assert.True(i_p.Second.m_goldCapacity > i_p.First.m_goldCapacity));
+        Assert.All(tiers, i_t => Assert.InRange(i_t.m_minGoldToOpen, 1, i_t.m_goldCapacity));
+        Assert.All(tiers, i_t => Assert.True(i_t.m_fillDuration > 0 && i_t.GetLevelCompletionMultiple() > 0 && i_t.GetChallengeLevelCompletionAmount() > 0
+            && i_t.GetMayhemLevelCompletionAmount() > 0 && i_t.GetMetaGimbolGoldValue() > 0 && i_t.GetTribeDuplicateGoldValue("Legendary") > 0, i_t.m_ID));
         Assert.Equal(EPiggyBankOpenMethodType.AD, tiers[0].GetOpenMethodType());
-        Assert.All(tiers.Skip(1), t => Assert.True(t.GetOpenMethodType() == EPiggyBankOpenMethodType.IAP && catalogue.Find(t.GetOpenMethodData()) is not null, t.m_ID));
-        Assert.All(typeof(PiggyBankFeatureConstants).GetFields().Select(f => (string)f.GetValue(null)!), id => Assert.True(tuning.GetFeatureToggle(id)?.m_bEnabled, id));
+        Assert.All(tiers.Skip(1), i_t => Assert.True(i_t.GetOpenMethodType() == EPiggyBankOpenMethodType.IAP && catalogue.Find(i_t.GetOpenMethodData()) is not null, i_t.m_ID));
+        Assert.All(typeof(PiggyBankFeatureConstants).GetFields().Select(i_f => (string)i_f.GetValue(null)!), i_id => Assert.True(tuning.GetFeatureToggle(i_id)?.m_bEnabled, i_id));
     }
 }

@@ -12,12 +12,12 @@ public sealed class RewardPlaqueTests : IDisposable
     {
         m_fixture.Plaque.InitRewardPlaque([PlaqueFixture.Coins(1), PlaqueFixture.Coins(250)]);
 
-        Assert.Equal([false, true, false], [.. Enumerable.Range(1, 3).Select(i => m_fixture.Layout(i).ActiveSelf)]);
+        Assert.Equal([false, true, false], [.. Enumerable.Range(1, 3).Select(i_i => m_fixture.Layout(i_i).ActiveSelf)]);
         Assert.Equal(string.Empty, m_fixture.Shown(2, "RewardSlot-0_AmountLabel"));
         Assert.Equal("250", m_fixture.Shown(2, "RewardSlot-0_AmountLabel/lbl_plus0/RewardSlot-1_Icon/RewardSlot-1_AmountLabel"));
         var coins = RewardManager.Get()!.GetRewardIcon(PlaqueFixture.Coins(1));
         Assert.NotNull(coins);
-        Assert.All([0, 1], i => Assert.Same(coins, m_fixture.Plaque.GetRewardPlaqueSlot(2, i)!.GetComponent<Engine.UI.Image>()!.Sprite));
+        Assert.All([0, 1], i_i => Assert.Same(coins, m_fixture.Plaque.GetRewardPlaqueSlot(2, i_i)!.GetComponent<Engine.UI.Image>()!.Sprite));
     }
 
     [Theory]
@@ -28,7 +28,7 @@ public sealed class RewardPlaqueTests : IDisposable
         m_fixture.Plaque.InitRewardPlaque([PlaqueFixture.Coins(5)]);
         m_fixture.Plaque.InitRewardPlaque([.. Enumerable.Repeat<Reward?>(PlaqueFixture.Coins(5), i_count)]);
 
-        Assert.All(Enumerable.Range(1, 3), i => Assert.False(m_fixture.Layout(i).ActiveSelf));
+        Assert.All(Enumerable.Range(1, 3), i_i => Assert.False(m_fixture.Layout(i_i).ActiveSelf));
     }
 
     [Theory]

@@ -38,7 +38,7 @@ public sealed class RewardPlaqueToTopBarRewardApplierTests : IDisposable
 
         Assert.True(m_fixture.Finish(applier));
         Assert.Equal(before + 26, m_fixture.Gold);
-        Assert.All(Enumerable.Range(1, 3), i => Assert.False(m_fixture.Layout(i).ActiveSelf));
+        Assert.All(Enumerable.Range(1, 3), i_i => Assert.False(m_fixture.Layout(i_i).ActiveSelf));
     }
 
     [Fact]

@@ -31,7 +31,7 @@ public sealed class RewardPlaqueWindowCaptureTest
         {
             var words = ShippedContent.AddStrings(i_runtime);
             new RewardManager().Init(RewardHost.ShippedGameData(), false);
-            new GameObject(i_runtime, "camera").AddComponent<Camera2D>().BackgroundColor = UiTheme.ListBackground;
+            new GameObject(i_runtime, "camera").AddComponent<Camera2D>().BackgroundColor = UiTheme.m_listBackground;
             var canvas = new GameObject(i_runtime, "Canvas").AddComponent<Canvas>();
             List<Reward?>[] lists =
             [
@@ -52,7 +52,7 @@ public sealed class RewardPlaqueWindowCaptureTest
         Assert.Equal([1, 2, 3], plaques.Select(i_plaque => i_plaque.RewardPlaqueSkeletonsByNumberOfItems!.Count(static i_layout => i_layout.ActiveSelf) == 1
             ? i_plaque.RewardPlaqueSkeletonsByNumberOfItems!.FindIndex(static i_layout => i_layout.ActiveSelf) + 1
             : 0));
-        Assert.True(PixelCount.Near(screen, UiTheme.PanelTop, 20) > 5000, "The panels were not drawn");
+        Assert.True(PixelCount.Near(screen, UiTheme.m_panelTop, 20) > 5000, "The panels were not drawn");
         Assert.True(PixelCount.Near(screen, UiTheme.TitleText, 30) > 150, "The amounts were not drawn");
     }
 

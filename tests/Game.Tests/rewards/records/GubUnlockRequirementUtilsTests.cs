@@ -61,7 +61,7 @@ public class GubUnlockRequirementUtilsTests
         using var host = Player(i_world, i_gold);
         if (i_spin is not null)
         {
-            host.Metagame.SetLatestRewardWheelSpinRewards(i_spin.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(t => new SpinnerSegmentReward { m_rewardType = t, m_amount = 1 }));
+            host.Metagame.SetLatestRewardWheelSpinRewards(i_spin.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(i_t => new SpinnerSegmentReward { m_rewardType = i_t, m_amount = 1 }));
         }
 
         var requirement = new UnlockRequirement { m_type = i_type, m_amountNeeded = i_need, m_otherInfo = i_otherInfo };
@@ -99,7 +99,7 @@ public class GubUnlockRequirementUtilsTests
             Assert.False(m_util.IsUnlockRequirementSatisfied(requirement));
         }
 
-        Assert.Contains(host.Inner.Log.From(LOG), e => e.Level == LogLevel.Warning && e.Message.Contains("\"first\"", StringComparison.Ordinal));
+        Assert.Contains(host.Inner.Log.From(LOG), i_e => i_e.Level == LogLevel.Warning && i_e.Message.Contains("\"first\"", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -109,7 +109,7 @@ public class GubUnlockRequirementUtilsTests
         host.Metagame.SetLatestRewardWheelSpinRewards([new() { m_rewardType = "GimbolEgg" }, new() { m_rewardType = "Sparkles" }, null]);
 
         Assert.False(m_util.IsUnlockRequirementSatisfied(new UnlockRequirement { m_type = "PREVIOUS_REWARD_WHEEL_PRIZETYPE_NEQ", m_otherInfo = "AnyGimbolEgg" }));
-        Assert.Contains(host.Inner.Log.From(LOG), e => e.Level == LogLevel.Warning && e.Message.Contains("\"Sparkles\"", StringComparison.Ordinal));
+        Assert.Contains(host.Inner.Log.From(LOG), i_e => i_e.Level == LogLevel.Warning && i_e.Message.Contains("\"Sparkles\"", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -139,8 +139,8 @@ public class GubUnlockRequirementUtilsTests
         using var host = Player(0, 0);
         var collections = new Collections();
         RuntimeSlot<ICollectionsManager>.Set(host.Inner.Runtime, collections);
-        var locked = (string rarity) => m_util.IsUnlockRequirementSatisfied(new UnlockRequirement { m_type = "HAS_LOCKED_TRIBEMEMBERS_OF_TYPE", m_otherInfo = rarity });
-        var lockedThisSeason = (string rarity) => m_util.IsUnlockRequirementSatisfied(new UnlockRequirement { m_type = "has_current_season_locked_tribemembers_of_type", m_otherInfo = rarity });
+        var locked = (string i_rarity) => m_util.IsUnlockRequirementSatisfied(new UnlockRequirement { m_type = "HAS_LOCKED_TRIBEMEMBERS_OF_TYPE", m_otherInfo = i_rarity });
+        var lockedThisSeason = (string i_rarity) => m_util.IsUnlockRequirementSatisfied(new UnlockRequirement { m_type = "has_current_season_locked_tribemembers_of_type", m_otherInfo = i_rarity });
 
         Assert.Equal((true, false, false), (locked("Rare"), locked("Epic"), locked("rare")));
         Assert.False(lockedThisSeason("Rare"));
@@ -191,7 +191,7 @@ public class GubUnlockRequirementUtilsTests
 
         public List<int>? GetUncollectedTribeMemberIDsFromCurrentGameSeason(IReadOnlySet<int>? i_idsToIgnore) => [99, 2];
 
-        public VIPGimbolData? GetTribeMemberByID(int i_id) => m_tribe.m_vipGimbols!.Find(m => m?.m_id == i_id);
+        public VIPGimbolData? GetTribeMemberByID(int i_id) => m_tribe.m_vipGimbols!.Find(i_m => i_m?.m_id == i_id);
     }
 
     private sealed class Season : ISeasonManager

@@ -31,7 +31,7 @@ public class RewardGroupCollectionTests
         Assert.Equal(i_expected, Types(collection.GetRelevantUnlockedRewards()));
         Assert.True(collection.IsUnlocked());
         Assert.Equal(3, util.Asked);
-        Assert.Equal([-2, 3, 7], collection.GetAllConditionalGroups()!.OfType<RewardGroup>().Select(g => g.GetEvalOrderIndex()));
+        Assert.Equal([-2, 3, 7], collection.GetAllConditionalGroups()!.OfType<RewardGroup>().Select(i_g => i_g.GetEvalOrderIndex()));
         Assert.Null(collection.GetAllConditionalGroups()![^1]);
     }
 
@@ -98,7 +98,7 @@ public class RewardGroupCollectionTests
         m_rewardList = [new Reward(i_reward, 1, null, null)],
     };
 
-    private static List<string?> Types(List<Reward> i_rewards) => i_rewards.Select(r => r.GetRewardTypeAsString()).ToList();
+    private static List<string?> Types(List<Reward> i_rewards) => i_rewards.Select(i_r => i_r.GetRewardTypeAsString()).ToList();
 
     /// <summary>A requirement of type "Open" holds; any other does not. Counts the group lists it is asked about.</summary>
     private sealed class Scripted : UnlockRequirementUtil

@@ -11,7 +11,7 @@ namespace Game.Tests.Rewards.Wheel;
 
 public class RewardWheelUtilsTests : IDisposable
 {
-    private static readonly DateTime WINDOW_START = new(2026, 3, 9, 0, 0, 0, DateTimeKind.Utc);
+    private static readonly DateTime s_windowStart = new(2026, 3, 9, 0, 0, 0, DateTimeKind.Utc);
 
     private readonly MetagameHost m_host = new();
     private readonly Kestrune.Game m_root;
@@ -39,7 +39,7 @@ public class RewardWheelUtilsTests : IDisposable
 
     public void Dispose() => m_host.Dispose();
 
-    private static SpinnerPlayerProgress Progress() => new([0], WINDOW_START.AddDays(-1), WINDOW_START, WINDOW_START.AddDays(1));
+    private static SpinnerPlayerProgress Progress() => new([0], s_windowStart.AddDays(-1), s_windowStart, s_windowStart.AddDays(1));
 
     [Theory]
     [InlineData(-60, 60, false)]
@@ -48,7 +48,7 @@ public class RewardWheelUtilsTests : IDisposable
     [InlineData(3 * 24 * 60, -3 * 24 * 60, true)]
     public void The_daily_wheel_is_due_once_its_window_opens_and_stays_due_after_it_closes(int i_minutesFromStart, int i_minutesUntil, bool i_due)
     {
-        var clock = new FakeReliableClock(WINDOW_START.AddMinutes(i_minutesFromStart));
+        var clock = new FakeReliableClock(s_windowStart.AddMinutes(i_minutesFromStart));
 
         Assert.Equal(TimeSpan.FromMinutes(i_minutesUntil), RewardWheelUtils.GetTimeUntilNextRewardWheelDailyPopupTime(Progress(), clock));
         Assert.Equal(i_due, RewardWheelUtils.ShouldShow_RewardWheelDailyPopup(Progress(), clock));
@@ -57,7 +57,7 @@ public class RewardWheelUtilsTests : IDisposable
     [Fact]
     public void The_daily_wheel_waits_for_the_universe_a_connection_a_valid_time_the_rule_and_the_tutorial()
     {
-        var clock = new FakeReliableClock(WINDOW_START.AddHours(1));
+        var clock = new FakeReliableClock(s_windowStart.AddHours(1));
         var runtime = m_host.Runtime;
         Assert.True(RewardWheelUtils.ShouldShow_RewardWheelDailyPopup(Progress(), clock));
 
@@ -86,14 +86,14 @@ public class RewardWheelUtilsTests : IDisposable
     [Fact]
     public void The_offline_wheel_shows_offline_to_a_player_who_knows_the_wheel_once_per_run()
     {
-        var clock = new FakeReliableClock(WINDOW_START.AddDays(2));
+        var clock = new FakeReliableClock(s_windowStart.AddDays(2));
         var progress = Progress();
         Assert.False(RewardWheelUtils.ShouldShow_RewardWheelOfflinePopup(progress, clock));
 
         DeviceNetworkReachability.SetOverride(m_host.Runtime, ENetworkReachability.NotReachable);
         Assert.False(RewardWheelUtils.ShouldShow_RewardWheelOfflinePopup(progress, clock));
         progress.Mark_PlayerWasIntroducedToRewardWheel();
-        Assert.False(RewardWheelUtils.ShouldShow_RewardWheelOfflinePopup(progress, new FakeReliableClock(WINDOW_START.AddMinutes(-1))));
+        Assert.False(RewardWheelUtils.ShouldShow_RewardWheelOfflinePopup(progress, new FakeReliableClock(s_windowStart.AddMinutes(-1))));
         Assert.True(RewardWheelUtils.ShouldShow_RewardWheelOfflinePopup(progress, clock));
 
         progress.Mark_AlreadyShownRewardWheelOfflinePopupThisSession();

@@ -29,20 +29,20 @@ public class ShippedRewardWheelTests
 
         var segments = Enumerable.Range(0, wheel.GetNumSegments()).Select(wheel.GetSegmentByIndex).ToList();
         Assert.NotEmpty(segments);
-        Assert.Equal(1f, segments.Sum(s => s!.m_percOfWhole), 4);
-        Assert.Equal(1f, segments.Sum(s => s!.m_probability), 4);
-        Assert.All(segments, (segment, i) =>
+        Assert.Equal(1f, segments.Sum(i_s => i_s!.m_percOfWhole), 4);
+        Assert.Equal(1f, segments.Sum(i_s => i_s!.m_probability), 4);
+        Assert.All(segments, (i_segment, i_i) =>
         {
-            Assert.Equal(i, segment!.m_segmentIndex);
-            Assert.NotEqual(0, segment.GetNumTiers());
-            Assert.Equal(Enumerable.Range(0, segment.GetNumTiers()), segment.m_tiers!.Select(t => t!.m_tierIndex));
-            Assert.All(segment.m_tiers!, t => Assert.True(Enum.TryParse<ESpinnerSegmentUnlockRequirementType>(t!.m_tierUnlockRequirement!.m_requirementType, out _)));
-            Assert.All(segment.m_tiers!, t => Assert.True(Enum.TryParse<ERewardType>(t!.m_reward!.m_rewardType, ignoreCase: true, out _), t.m_reward.m_rewardType));
+            Assert.Equal(i_i, i_segment!.m_segmentIndex);
+            Assert.NotEqual(0, i_segment.GetNumTiers());
+            Assert.Equal(Enumerable.Range(0, i_segment.GetNumTiers()), i_segment.m_tiers!.Select(i_t => i_t!.m_tierIndex));
+            Assert.All(i_segment.m_tiers!, i_t => Assert.True(Enum.TryParse<ESpinnerSegmentUnlockRequirementType>(i_t!.m_tierUnlockRequirement!.m_requirementType, out _)));
+            Assert.All(i_segment.m_tiers!, i_t => Assert.True(Enum.TryParse<ERewardType>(i_t!.m_reward!.m_rewardType, ignoreCase: true, out _), i_t.m_reward.m_rewardType));
 
             // Tier 0 is had without asking; only it may be a locked placeholder; higher tiers ask for more days.
-            Assert.Equal(nameof(ESpinnerSegmentUnlockRequirementType.NONE), segment.GetTier(0)!.m_tierUnlockRequirement!.m_requirementType);
-            Assert.All(segment.m_tiers!.Skip(1), t => Assert.True(t!.m_reward!.m_amount > 0 && !string.Equals(t.m_reward.m_rewardType, "NONE", StringComparison.OrdinalIgnoreCase)));
-            var days = segment.m_tiers!.Skip(1).Select(t => t!.m_tierUnlockRequirement!).Where(r => r.m_requirementType == nameof(ESpinnerSegmentUnlockRequirementType.DaysOfConsecutivePlay)).Select(r => r.m_amountNeeded).ToList();
+            Assert.Equal(nameof(ESpinnerSegmentUnlockRequirementType.NONE), i_segment.GetTier(0)!.m_tierUnlockRequirement!.m_requirementType);
+            Assert.All(i_segment.m_tiers!.Skip(1), i_t => Assert.True(i_t!.m_reward!.m_amount > 0 && !string.Equals(i_t.m_reward.m_rewardType, "NONE", StringComparison.OrdinalIgnoreCase)));
+            var days = i_segment.m_tiers!.Skip(1).Select(i_t => i_t!.m_tierUnlockRequirement!).Where(i_r => i_r.m_requirementType == nameof(ESpinnerSegmentUnlockRequirementType.DaysOfConsecutivePlay)).Select(i_r => i_r.m_amountNeeded).ToList();
             Assert.Equal(days.Order().Distinct(), days);
         });
     }
@@ -67,14 +67,14 @@ public class ShippedRewardWheelTests
         game.Boot();
         game.RunUntilFirstScene();
         var prizes = Enumerable.Range(0, Load(i_file).GetNumSegments()).Select(Load(i_file).GetSegmentByIndex)
-            .SelectMany(s => s!.m_tiers!.Select(t => (Segment: s.m_segmentIndex, Tier: t!.m_tierIndex, Prize: t.m_reward!)))
-            .Where(p => !p.Prize.IsNoneRewardType());
+            .SelectMany(i_s => i_s!.m_tiers!.Select(i_t => (Segment: i_s.m_segmentIndex, Tier: i_t!.m_tierIndex, Prize: i_t.m_reward!)))
+            .Where(i_p => !i_p.Prize.IsNoneRewardType());
 
-        Assert.All(prizes, p =>
+        Assert.All(prizes, i_p =>
         {
             var before = SavedState();
-            new NoEffectsRewardApplier(i_file).Init(i_file, p.Prize, ERewardApplierAction.ADD);
-            Assert.True(before != SavedState(), $"segment {p.Segment}, tier {p.Tier}: {p.Prize.m_amount} {p.Prize.m_rewardType} changed nothing");
+            new NoEffectsRewardApplier(i_file).Init(i_file, i_p.Prize, ERewardApplierAction.ADD);
+            Assert.True(before != SavedState(), $"segment {i_p.Segment}, tier {i_p.Tier}: {i_p.Prize.m_amount} {i_p.Prize.m_rewardType} changed nothing");
         });
     }
 
@@ -85,11 +85,11 @@ public class ShippedRewardWheelTests
         var daily = Load("DailyRewardWheelStructure.bytes");
 
         var lockedUntil = Enumerable.Range(0, daily.GetNumSegments()).Select(daily.GetSegmentByIndex)
-            .Where(s => string.Equals(s!.GetTier(0)!.m_reward!.m_rewardType, "NONE", StringComparison.OrdinalIgnoreCase))
-            .Select(s => s!.GetTier(1)!.m_tierUnlockRequirement!)
-            .Where(r => r.m_requirementType == nameof(ESpinnerSegmentUnlockRequirementType.DaysOfConsecutivePlay))
-            .Select(r => r.m_amountNeeded);
-        Assert.Contains(lockedUntil, d => d >= 1);
+            .Where(i_s => string.Equals(i_s!.GetTier(0)!.m_reward!.m_rewardType, "NONE", StringComparison.OrdinalIgnoreCase))
+            .Select(i_s => i_s!.GetTier(1)!.m_tierUnlockRequirement!)
+            .Where(i_r => i_r.m_requirementType == nameof(ESpinnerSegmentUnlockRequirementType.DaysOfConsecutivePlay))
+            .Select(i_r => i_r.m_amountNeeded);
+        Assert.Contains(lockedUntil, i_d => i_d >= 1);
     }
 
     private static SpinnerSpec Load(string i_file)
@@ -107,7 +107,7 @@ public class ShippedRewardWheelTests
 
     private static List<string> Layout(SpinnerSpec i_spec) =>
         Enumerable.Range(0, i_spec.GetNumSegments()).Select(i_spec.GetSegmentByIndex)
-            .Select(s => string.Join(" ", s!.m_tiers!.Select(t => $"{t!.m_tierUnlockRequirement!.m_requirementType}:{t.m_tierUnlockRequirement.m_amountNeeded}"))
-                + (string.Equals(s.GetTier(0)!.m_reward!.m_rewardType, "NONE", StringComparison.OrdinalIgnoreCase) ? " locked" : string.Empty))
+            .Select(i_s => string.Join(" ", i_s!.m_tiers!.Select(i_t => $"{i_t!.m_tierUnlockRequirement!.m_requirementType}:{i_t.m_tierUnlockRequirement.m_amountNeeded}"))
+                + (string.Equals(i_s.GetTier(0)!.m_reward!.m_rewardType, "NONE", StringComparison.OrdinalIgnoreCase) ? " locked" : string.Empty))
             .ToList();
 }

@@ -11,18 +11,18 @@ namespace Game.Tests.Rewards.Wheel;
 
 public class SpinnerPlayerProgressTests
 {
-    private static readonly TimeSpan TWO_HOURS_AHEAD = TimeSpan.FromHours(2);
+    private static readonly TimeSpan s_twoHoursAhead = TimeSpan.FromHours(2);
 
     /// <summary>Monday 9 March 2026, 00:00 in a zone two hours ahead of UTC.</summary>
-    private static readonly DateTime MONDAY_LOCAL_MIDNIGHT = new(2026, 3, 8, 22, 0, 0, DateTimeKind.Utc);
+    private static readonly DateTime s_mondayLocalMidnight = new(2026, 3, 8, 22, 0, 0, DateTimeKind.Utc);
 
     /// <summary>Segments whose tiers past the lowest need 0, 1, 2 … completed days of play.</summary>
     private static SpinnerSpec DailyWheel(int i_segments, int i_tiers) =>
-        new("daily", Enumerable.Range(0, i_segments).Select(s => (SpinnerSegment?)new SpinnerSegment(s, 1f / i_segments, 1f / i_segments,
-            Enumerable.Range(0, i_tiers).Select(t => (SpinnerSegmentTier?)new SpinnerSegmentTier(
-                t,
-                t == 0 ? new SpinnerSegmentUnlockRequirement() : new SpinnerSegmentUnlockRequirement(ESpinnerSegmentUnlockRequirementType.DaysOfConsecutivePlay, t - 1),
-                t == 0 ? new SpinnerSegmentReward(ERewardType.None, 0, "d") : new SpinnerSegmentReward(ERewardType.Coins, t * 10, "d"))).ToList())).ToList());
+        new("daily", Enumerable.Range(0, i_segments).Select(i_s => (SpinnerSegment?)new SpinnerSegment(i_s, 1f / i_segments, 1f / i_segments,
+            Enumerable.Range(0, i_tiers).Select(i_t => (SpinnerSegmentTier?)new SpinnerSegmentTier(
+                i_t,
+                i_t == 0 ? new SpinnerSegmentUnlockRequirement() : new SpinnerSegmentUnlockRequirement(ESpinnerSegmentUnlockRequirementType.DaysOfConsecutivePlay, i_t - 1),
+                i_t == 0 ? new SpinnerSegmentReward(ERewardType.None, 0, "d") : new SpinnerSegmentReward(ERewardType.Coins, i_t * 10, "d"))).ToList())).ToList());
 
     [Fact]
     public void The_check_extends_the_tiers_to_the_wheel_and_clamps_them_but_never_shortens_the_list()
@@ -43,7 +43,7 @@ public class SpinnerPlayerProgressTests
     public void Two_days_of_stretch_climb_the_tiers_needing_0_and_1_days_in_one_check()
     {
         using var host = Headless.Open();
-        var progress = new SpinnerPlayerProgress([0, 1], MONDAY_LOCAL_MIDNIGHT, MONDAY_LOCAL_MIDNIGHT.AddDays(2), MONDAY_LOCAL_MIDNIGHT.AddDays(3));
+        var progress = new SpinnerPlayerProgress([0, 1], s_mondayLocalMidnight, s_mondayLocalMidnight.AddDays(2), s_mondayLocalMidnight.AddDays(3));
 
         progress.PerformSanityCheckWithCurrentSpinnerSpec(DailyWheel(2, 5));
 
@@ -73,30 +73,30 @@ public class SpinnerPlayerProgressTests
     public void A_spin_on_Monday_moves_the_window_to_Tuesday_and_missing_it_resets_the_stretch_on_Wednesday()
     {
         using var host = Headless.Open();
-        host.DeviceClock.UtcOffset = TWO_HOURS_AHEAD;
+        host.DeviceClock.UtcOffset = s_twoHoursAhead;
         var spec = DailyWheel(2, 3);
-        var clock = new FakeReliableClock(MONDAY_LOCAL_MIDNIGHT.AddHours(10));
+        var clock = new FakeReliableClock(s_mondayLocalMidnight.AddHours(10));
         var progress = new SpinnerPlayerProgress();
 
         progress.DoUpdateOnWindow(clock, spec);
-        Assert.Equal((MONDAY_LOCAL_MIDNIGHT, MONDAY_LOCAL_MIDNIGHT.AddDays(1)), (progress.GetStartOfWindow(), progress.GetEndOfWindow()));
+        Assert.Equal((s_mondayLocalMidnight, s_mondayLocalMidnight.AddDays(1)), (progress.GetStartOfWindow(), progress.GetEndOfWindow()));
         Assert.True(progress.IsInitialised() && progress.HasValidTime());
 
         progress.DoUpdateOnWindow(clock, spec);
-        Assert.Equal((MONDAY_LOCAL_MIDNIGHT.AddDays(1), MONDAY_LOCAL_MIDNIGHT.AddDays(2)), (progress.GetStartOfWindow(), progress.GetEndOfWindow()));
-        Assert.Equal(MONDAY_LOCAL_MIDNIGHT, progress.GetConsecutiveStretchStartTimestamp());
+        Assert.Equal((s_mondayLocalMidnight.AddDays(1), s_mondayLocalMidnight.AddDays(2)), (progress.GetStartOfWindow(), progress.GetEndOfWindow()));
+        Assert.Equal(s_mondayLocalMidnight, progress.GetConsecutiveStretchStartTimestamp());
         Assert.Equal(1, progress.GetNumIntervalsInConsecutiveStretch());
 
         // Back before the window opens: nothing is due and nothing moves.
         progress.DoUpdateOnWindow(clock, spec);
-        Assert.Equal(MONDAY_LOCAL_MIDNIGHT.AddDays(1), progress.GetStartOfWindow());
+        Assert.Equal(s_mondayLocalMidnight.AddDays(1), progress.GetStartOfWindow());
         Assert.Equal([1, 1], progress.GetRawSegTierStatuses());
 
-        clock.Now = MONDAY_LOCAL_MIDNIGHT.AddDays(2).AddMinutes(1);
+        clock.Now = s_mondayLocalMidnight.AddDays(2).AddMinutes(1);
         Assert.True(progress.ResetConsecutiveStretchIfNecessary(clock, spec, false));
         Assert.Equal([0, 0], progress.GetRawSegTierStatuses());
         Assert.Equal(1, progress.GetNumTimesStretchResetted());
-        Assert.Equal((MONDAY_LOCAL_MIDNIGHT.AddDays(2), MONDAY_LOCAL_MIDNIGHT.AddDays(3)), (progress.GetStartOfWindow(), progress.GetEndOfWindow()));
+        Assert.Equal((s_mondayLocalMidnight.AddDays(2), s_mondayLocalMidnight.AddDays(3)), (progress.GetStartOfWindow(), progress.GetEndOfWindow()));
         Assert.Equal(0, progress.GetNumIntervalsInConsecutiveStretch());
         Assert.False(progress.ResetConsecutiveStretchIfNecessary(clock, spec, false));
     }
@@ -110,8 +110,8 @@ public class SpinnerPlayerProgressTests
     public void The_window_includes_both_edges(int i_minutesFromStart, bool i_prior, bool i_inside, bool i_beyond)
     {
         using var host = Headless.Open();
-        var progress = new SpinnerPlayerProgress([], MONDAY_LOCAL_MIDNIGHT, MONDAY_LOCAL_MIDNIGHT, MONDAY_LOCAL_MIDNIGHT.AddDays(1));
-        var clock = new FakeReliableClock(MONDAY_LOCAL_MIDNIGHT.AddMinutes(i_minutesFromStart));
+        var progress = new SpinnerPlayerProgress([], s_mondayLocalMidnight, s_mondayLocalMidnight, s_mondayLocalMidnight.AddDays(1));
+        var clock = new FakeReliableClock(s_mondayLocalMidnight.AddMinutes(i_minutesFromStart));
 
         Assert.Equal((i_prior, i_inside, i_beyond), (progress.AreWeCurrentlyPriorToTheWindow(clock), progress.AreWeCurrentlyInTheWindow(clock), progress.AreWeCurrentlyBeyondTheWindow(clock)));
     }
@@ -127,16 +127,16 @@ public class SpinnerPlayerProgressTests
     public void Now_falls_in_an_interval_of_the_stretch_counted_from_0_the_first_including_its_end(double i_daysAfterStart, int i_expected)
     {
         using var host = Headless.Open();
-        var progress = new SpinnerPlayerProgress([], MONDAY_LOCAL_MIDNIGHT, MONDAY_LOCAL_MIDNIGHT, MONDAY_LOCAL_MIDNIGHT.AddDays(1));
+        var progress = new SpinnerPlayerProgress([], s_mondayLocalMidnight, s_mondayLocalMidnight, s_mondayLocalMidnight.AddDays(1));
 
-        Assert.Equal(i_expected, progress.GetNowAsIntervalIndexInConsecutiveStretch(new FakeReliableClock(MONDAY_LOCAL_MIDNIGHT.AddDays(i_daysAfterStart))));
+        Assert.Equal(i_expected, progress.GetNowAsIntervalIndexInConsecutiveStretch(new FakeReliableClock(s_mondayLocalMidnight.AddDays(i_daysAfterStart))));
     }
 
     [Fact]
     public void Two_hours_ahead_of_UTC_at_01_00_local_today_starts_at_local_midnight_of_the_local_date()
     {
         using var host = Headless.Open();
-        host.DeviceClock.UtcOffset = TWO_HOURS_AHEAD;
+        host.DeviceClock.UtcOffset = s_twoHoursAhead;
         var clock = new FakeReliableClock(new DateTime(2026, 3, 9, 23, 0, 0, DateTimeKind.Utc));
         var progress = new SpinnerPlayerProgress();
 
@@ -154,8 +154,8 @@ public class SpinnerPlayerProgressTests
     {
         using var host = Headless.Open();
         var spec = DailyWheel(2, 3);
-        var progress = new SpinnerPlayerProgress([2, 1], MONDAY_LOCAL_MIDNIGHT.AddDays(-5), MONDAY_LOCAL_MIDNIGHT, MONDAY_LOCAL_MIDNIGHT.AddDays(1));
-        progress.InitWindow(new FakeReliableClock(MONDAY_LOCAL_MIDNIGHT));
+        var progress = new SpinnerPlayerProgress([2, 1], s_mondayLocalMidnight.AddDays(-5), s_mondayLocalMidnight, s_mondayLocalMidnight.AddDays(1));
+        progress.InitWindow(new FakeReliableClock(s_mondayLocalMidnight));
         typeof(SpinnerPlayerProgress).GetField("m_spinnerVersion", BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(progress, "20170101");
 
         progress.PerformSanityCheckWithCurrentSpinnerSpec(spec);
@@ -175,16 +175,16 @@ public class SpinnerPlayerProgressTests
     public void Without_a_valid_time_nothing_that_depends_on_the_window_changes()
     {
         using var host = Headless.Open();
-        var progress = new SpinnerPlayerProgress([1], MONDAY_LOCAL_MIDNIGHT, MONDAY_LOCAL_MIDNIGHT, MONDAY_LOCAL_MIDNIGHT.AddDays(1));
-        var offline = new FakeReliableClock(MONDAY_LOCAL_MIDNIGHT.AddDays(9)) { Valid = false };
+        var progress = new SpinnerPlayerProgress([1], s_mondayLocalMidnight, s_mondayLocalMidnight, s_mondayLocalMidnight.AddDays(1));
+        var offline = new FakeReliableClock(s_mondayLocalMidnight.AddDays(9)) { Valid = false };
 
         Assert.False(progress.InitWindow(offline));
         Assert.False(progress.MoveWindowToNextFutureInterval(offline));
         Assert.False(progress.ResetConsecutiveStretchIfNecessary(offline, DailyWheel(1, 2), true));
-        Assert.False(progress.ResetConsecutiveStretchIfNecessary(new FakeReliableClock(MONDAY_LOCAL_MIDNIGHT.AddDays(9)), null, true));
+        Assert.False(progress.ResetConsecutiveStretchIfNecessary(new FakeReliableClock(s_mondayLocalMidnight.AddDays(9)), null, true));
         progress.DoUpdateOnWindow(offline, DailyWheel(1, 2));
 
-        Assert.Equal((MONDAY_LOCAL_MIDNIGHT, MONDAY_LOCAL_MIDNIGHT.AddDays(1)), (progress.GetStartOfWindow(), progress.GetEndOfWindow()));
+        Assert.Equal((s_mondayLocalMidnight, s_mondayLocalMidnight.AddDays(1)), (progress.GetStartOfWindow(), progress.GetEndOfWindow()));
         Assert.Equal([1], progress.GetRawSegTierStatuses());
         Assert.False(progress.IsInitialised() || progress.HasValidTime());
     }
@@ -193,11 +193,11 @@ public class SpinnerPlayerProgressTests
     public void A_deep_copy_shares_nothing_and_the_per_run_flags_are_not_saved()
     {
         using var host = Headless.Open();
-        var progress = new SpinnerPlayerProgress([1, 2], MONDAY_LOCAL_MIDNIGHT, MONDAY_LOCAL_MIDNIGHT.AddDays(1), MONDAY_LOCAL_MIDNIGHT.AddDays(2));
+        var progress = new SpinnerPlayerProgress([1, 2], s_mondayLocalMidnight, s_mondayLocalMidnight.AddDays(1), s_mondayLocalMidnight.AddDays(2));
         progress.RecordUsageOfSpinner();
         progress.Mark_PlayerWasIntroducedToRewardWheel();
         progress.Mark_AlreadyShownRewardWheelOfflinePopupThisSession();
-        progress.DoUpdateOnWindow(new FakeReliableClock(MONDAY_LOCAL_MIDNIGHT.AddHours(30)), DailyWheel(2, 3));
+        progress.DoUpdateOnWindow(new FakeReliableClock(s_mondayLocalMidnight.AddHours(30)), DailyWheel(2, 3));
 
         MetagameRecordTypes.Register();
         var copy = progress.CreateDeepCopy();
@@ -218,11 +218,11 @@ public class SpinnerPlayerProgressTests
     {
         using var host = Headless.Open();
         var progress = new SpinnerPlayerProgress();
-        progress.InitWindow(new FakeReliableClock(MONDAY_LOCAL_MIDNIGHT));
+        progress.InitWindow(new FakeReliableClock(s_mondayLocalMidnight));
 
         progress.Mark_PlayerWasIntroducedToRewardWheel();
         Assert.False(progress.HasValidTime());
-        progress.InitWindow(new FakeReliableClock(MONDAY_LOCAL_MIDNIGHT));
+        progress.InitWindow(new FakeReliableClock(s_mondayLocalMidnight));
         progress.Mark_PlayerWasIntroducedToRewardWheel();
         Assert.True(progress.HasValidTime());
     }
@@ -233,7 +233,7 @@ public class SpinnerPlayerProgressTests
         var log = new RecordingLogSink();
         using var host = Headless.Open(log);
         var spec = DailyWheel(1, 4);
-        var clock = new FakeReliableClock(MONDAY_LOCAL_MIDNIGHT.AddHours(5));
+        var clock = new FakeReliableClock(s_mondayLocalMidnight.AddHours(5));
         var progress = new SpinnerPlayerProgress([0]);
         progress.DoUpdateOnWindow(clock, spec);
 
@@ -243,10 +243,10 @@ public class SpinnerPlayerProgressTests
 
         Assert.Equal(2, progress.GetNumIntervalsInConsecutiveStretch());
         Assert.Equal([2], progress.GetRawSegTierStatuses());
-        var messages = log.Entries.Select(e => e.Message).ToList();
-        Assert.Equal(2, messages.Count(m => m == "Force Increment Consecutive Stretch:"));
-        Assert.Contains(messages, m => m.StartsWith("Old m_nxtWindowStartTimestamp:", StringComparison.Ordinal));
-        Assert.Contains(messages, m => m.StartsWith("New m_consecutiveStretchStartTimestamp:", StringComparison.Ordinal));
+        var messages = log.Entries.Select(i_e => i_e.Message).ToList();
+        Assert.Equal(2, messages.Count(i_m => i_m == "Force Increment Consecutive Stretch:"));
+        Assert.Contains(messages, i_m => i_m.StartsWith("Old m_nxtWindowStartTimestamp:", StringComparison.Ordinal));
+        Assert.Contains(messages, i_m => i_m.StartsWith("New m_consecutiveStretchStartTimestamp:", StringComparison.Ordinal));
 
         progress.ForceMissADayOfPlay(clock, spec);
         Assert.Equal([0], progress.GetRawSegTierStatuses());

@@ -31,7 +31,7 @@ public class AdEngagementModelTests
             refined.GetAllConditionalGroups()![i]!.MarkAsUnlocked(i_conditionals[i]);
         }
 
-        refined.MarkAsUnlocked(i_conditionals.Any(static b => b));
+        refined.MarkAsUnlocked(i_conditionals.Any(static i_b => i_b));
         i_ad.MarkAsUnlocked(true);
     }
 
@@ -99,7 +99,7 @@ public class AdEngagementModelTests
         Assert.Equal(2, ad.GetLimitPerSession());
         Unlock(ad, true, true);
         Assert.Equal(1, ad.GetLimitPerSession());
-        Assert.Equal(["Coins"], ad.GetUnlockedRewardList()!.Select(static r => r!.m_rewardType));
+        Assert.Equal(["Coins"], ad.GetUnlockedRewardList()!.Select(static i_r => i_r!.m_rewardType));
 
         var noBreak = RefinedAd(groups, catchAll, i_bBreak: false);
         Unlock(noBreak, false, false);

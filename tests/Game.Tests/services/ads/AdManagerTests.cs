@@ -17,7 +17,7 @@ public class AdManagerTests
         stage.Manager.RegisterListener(listener);
 
         Assert.True(stage.Manager.IsOkToShowAD(EAdID.DailyRewardAd));
-        Assert.True(stage.Manager.ShowAd(EAdID.DailyRewardAd, r => Closed(stage, r)));
+        Assert.True(stage.Manager.ShowAd(EAdID.DailyRewardAd, i_r => Closed(stage, i_r)));
         Assert.True(stage.Runtime.Audio.IsOutputPaused);
         Assert.Equal("daily", listener.Started.Single().GetAdPlacementID());
         stage.RunSeconds(TestAdvertScreenSeconds);
@@ -41,7 +41,7 @@ public class AdManagerTests
         stage.WaitUntilFilled();
         stage.Network.ScriptedShowFailure = new MediationError(7, "no fill");
 
-        Assert.True(stage.Manager.ShowAd(EAdID.DailyRewardAd, r => Closed(stage, r)));
+        Assert.True(stage.Manager.ShowAd(EAdID.DailyRewardAd, i_r => Closed(stage, i_r)));
         stage.Host.RunFrame();
 
         Assert.Equal(EAdResultOutcome.Failed, stage.Results.Single().GetOutcome());
@@ -57,8 +57,8 @@ public class AdManagerTests
         stage.Manager.RegisterListener(listener);
         var first = new AdResult(new AdRequest("one", EAdType.Interstitial), EAdResultOutcome.Finished);
         var second = new AdResult(new AdRequest("two", EAdType.Reward), EAdResultOutcome.Skipped);
-        stage.Manager.SetInterstitialCallback(r => Closed(stage, r));
-        stage.Manager.SetRewardVideoCallback(r => Closed(stage, r));
+        stage.Manager.SetInterstitialCallback(i_r => Closed(stage, i_r));
+        stage.Manager.SetRewardVideoCallback(i_r => Closed(stage, i_r));
 
         stage.Manager.OnAdReturned(first);
         stage.Manager.OnAdReturned(second);
@@ -71,11 +71,11 @@ public class AdManagerTests
     [Fact]
     public void Results_are_processed_and_saved_while_another_enabled_adapter_never_starts()
     {
-        using var stage = new AdStage(i_beforeStart: s => s.Manager.m_tEnabledServices.Add(s.Manager.GameObject.AddComponent<NeverReadyService>()));
+        using var stage = new AdStage(i_beforeStart: i_s => i_s.Manager.m_tEnabledServices.Add(i_s.Manager.GameObject.AddComponent<NeverReadyService>()));
         stage.WaitUntilFilled();
         Assert.False(stage.Manager.IsManagerReady());
 
-        Assert.True(stage.Manager.ShowAd(EAdID.DailyRewardAd, r => Closed(stage, r)));
+        Assert.True(stage.Manager.ShowAd(EAdID.DailyRewardAd, i_r => Closed(stage, i_r)));
         stage.RunSeconds(TestAdvertScreenSeconds);
         stage.Network.Screen!.Close();
         stage.Host.RunFrame();
@@ -92,7 +92,7 @@ public class AdManagerTests
     {
         using var stage = new AdStage();
         stage.WaitUntilFilled();
-        stage.Manager.ShowAd(EAdID.DailyRewardAd, r => Closed(stage, r));
+        stage.Manager.ShowAd(EAdID.DailyRewardAd, i_r => Closed(stage, i_r));
         stage.Network.Screen!.Close();
         stage.RunSeconds(3.5);
         Assert.Equal(EAdResultOutcome.Failed, stage.Results.Single().GetOutcome());
@@ -144,7 +144,7 @@ public class AdManagerTests
         Assert.Null(stage.Manager.GetAdInfo(EAdID.DailyRewardAd));
         Assert.False(stage.Manager.IsOkToShowAD(EAdID.DailyRewardAd));
         Assert.False(stage.Manager.ShowAd(EAdID.DailyRewardAd, null));
-        Assert.Contains(stage.Log.Entries, e => e.Message.StartsWith("Failed to load: adengagementstructure", StringComparison.Ordinal));
+        Assert.Contains(stage.Log.Entries, i_e => i_e.Message.StartsWith("Failed to load: adengagementstructure", StringComparison.Ordinal));
     }
 
     private enum EAdIDLike

@@ -72,7 +72,7 @@ public class AdPacingTests
 
         Assert.Equal(3, fixture.Data.TaskAdsWatchedThisHour);
         Assert.False(fixture.Metagame.IsItOKToShowATaskAd());
-        Assert.Contains(fixture.Host.Inner.Logged(LogLevel.Warning), e => e.Message.Contains("no timed task", StringComparison.Ordinal));
+        Assert.Contains(fixture.Host.Inner.Logged(LogLevel.Warning), i_e => i_e.Message.Contains("no timed task", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -82,7 +82,7 @@ public class AdPacingTests
         fixture.World.InProgressTasks[Task(2)] = T0 + 10 * 3600;
 
         Assert.False(fixture.Metagame.IsItOKToShowATaskAd());
-        Assert.Contains(fixture.Host.Inner.Logged(LogLevel.Warning), e => e.Message.Contains("not available", StringComparison.Ordinal));
+        Assert.Contains(fixture.Host.Inner.Logged(LogLevel.Warning), i_e => i_e.Message.Contains("not available", StringComparison.Ordinal));
     }
 
     [Fact]

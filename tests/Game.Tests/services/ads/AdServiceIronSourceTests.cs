@@ -13,7 +13,7 @@ public class AdServiceIronSourceTests
         using var stage = new AdStage();
         AdResult? result = null;
         stage.WaitUntilFilled();
-        stage.Adapter.ShowRewardVideo(new AdRequest("dp", EAdService.IronSourceAds, EAdType.Reward), r => result = r);
+        stage.Adapter.ShowRewardVideo(new AdRequest("dp", EAdService.IronSourceAds, EAdType.Reward), i_r => result = i_r);
         stage.RunSeconds(i_watchSeconds);
         stage.Network.Screen!.Close();
 
@@ -33,7 +33,7 @@ public class AdServiceIronSourceTests
 
         Assert.Equal(i_expected, result?.GetOutcome());
         Assert.Equal(("IronSourceAds", EAdType.Reward), (result!.GetAdProviderID(), result.GetAdType()));
-        Assert.DoesNotContain(stage.Log.Entries, e => e.Level >= Engine.Logging.LogLevel.Warning);
+        Assert.DoesNotContain(stage.Log.Entries, i_e => i_e.Level >= Engine.Logging.LogLevel.Warning);
     }
 
     [Theory]
@@ -55,13 +55,13 @@ public class AdServiceIronSourceTests
     [Fact]
     public void Only_the_credit_count_is_logged_never_the_advertiser_id_or_the_credit_map()
     {
-        using var stage = new AdStage(i_beforeStart: s => s.Adapter.m_settings!.DebugLogs = true);
+        using var stage = new AdStage(i_beforeStart: i_s => i_s.Adapter.m_settings!.DebugLogs = true);
         stage.Adapter.SetOfferwallResultHandler(new RecordingOfferwall());
         stage.Network.ReportOfferwallCredits("25");
 
         var advertiserId = stage.Network.GetAdvertiserId();
-        Assert.DoesNotContain(stage.Log.Entries, e => e.Message.Contains(advertiserId, StringComparison.Ordinal) || e.Message.Contains(AdStage.APP_KEY, StringComparison.Ordinal) || e.Message.Contains("totalCredits", StringComparison.Ordinal));
-        Assert.Contains(stage.Log.Entries, e => e.Message.EndsWith("NumCreditsRewarded: '25'", StringComparison.Ordinal));
+        Assert.DoesNotContain(stage.Log.Entries, i_e => i_e.Message.Contains(advertiserId, StringComparison.Ordinal) || i_e.Message.Contains(AdStage.APP_KEY, StringComparison.Ordinal) || i_e.Message.Contains("totalCredits", StringComparison.Ordinal));
+        Assert.Contains(stage.Log.Entries, i_e => i_e.Message.EndsWith("NumCreditsRewarded: '25'", StringComparison.Ordinal));
         Assert.True(Guid.TryParse(advertiserId, out _));
         Assert.Equal(advertiserId, stage.Runtime.Preferences.GetString(Kestrune.Platform.Ads.LocalAdNetwork.ADVERTISER_ID_PREF_KEY));
     }

@@ -25,7 +25,7 @@ public class TestAdvertDisplayTests
         Assert.True(service.IsRewardVideoAvailable("some other placement"));
         AdResult? result = null;
 
-        Assert.True(service.ShowRewardVideo(new AdRequest("dp", EAdType.Reward, "shop"), r => result = r));
+        Assert.True(service.ShowRewardVideo(new AdRequest("dp", EAdType.Reward, "shop"), i_r => result = i_r));
         Assert.False(service.IsRewardVideoAvailable("shop"));
         service.Display!.SkipButton!.GameObject.GetComponent<Engine.UI.Button>()!.OnPointerClick(null!);
 
@@ -71,8 +71,8 @@ public class TestAdvertDisplayTests
             Assert.False(service.IsAdTypeSupported(EAdType.Reward));
         }
 
-        Assert.All(results, r => Assert.Equal(EAdResultOutcome.Failed, r.GetOutcome()));
-        Assert.Equal(["GoogleAdMob", "GoogleAdMob", "TapDaqAds", "TapDaqAds", "CorvaneAds", "CorvaneAds"], results.Select(r => r.GetAdProviderID()));
+        Assert.All(results, i_r => Assert.Equal(EAdResultOutcome.Failed, i_r.GetOutcome()));
+        Assert.Equal(["GoogleAdMob", "GoogleAdMob", "TapDaqAds", "TapDaqAds", "CorvaneAds", "CorvaneAds"], results.Select(i_r => i_r.GetAdProviderID()));
         Assert.Equal([0, 0, 0], wall.Credits);
         Assert.Equal(3, wall.Closed);
     }

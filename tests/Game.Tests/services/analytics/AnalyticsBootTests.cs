@@ -18,8 +18,8 @@ public sealed class AnalyticsBootTests
             using (var first = new ScriptedPlayer(folder, i_bGameAnalytics: true).Launch())
             {
                 first.Wait(1.5f);
-                var sessionStarts = Lines(folder).Where(static l => l.GetProperty("name").GetString() == "SessionStarted" && l.GetProperty("kind").GetString() == "event");
-                Assert.Equal(["CORVANE_ANALYTICS", "FIREBASE_ANALYTICS"], sessionStarts.Select(static l => l.GetProperty("service").GetString()).Order());
+                var sessionStarts = Lines(folder).Where(static i_l => i_l.GetProperty("name").GetString() == "SessionStarted" && i_l.GetProperty("kind").GetString() == "event");
+                Assert.Equal(["CORVANE_ANALYTICS", "FIREBASE_ANALYTICS"], sessionStarts.Select(static i_l => i_l.GetProperty("service").GetString()).Order());
                 Assert.True(File.Exists(Path.Combine(folder, "ABTesting", "ABTestManagerDataStore.ser")));
                 Assert.Equal(1, AnalyticsManager.Instance!.GetTotalSessionCount());
                 first.Runtime.NotifyApplicationQuit();
@@ -29,7 +29,7 @@ public sealed class AnalyticsBootTests
 
             using var second = new ScriptedPlayer(folder, i_bGameAnalytics: true).Launch();
             Assert.Equal(2, AnalyticsManager.Instance!.GetTotalSessionCount());
-            Assert.Contains(Lines(folder), static l => l.GetProperty("name").GetString() == "GameEnded");
+            Assert.Contains(Lines(folder), static i_l => i_l.GetProperty("name").GetString() == "GameEnded");
         }
         finally
         {
@@ -48,9 +48,9 @@ public sealed class AnalyticsBootTests
         var director = ReleaseManager.Get!;
         Assert.True(director.DidPlayerWinLevel());
         var lines = Lines(player.DataFolder);
-        Assert.Contains(lines, static l => l.GetProperty("name").GetString() == "LevelStarted");
-        var finishedLines = lines.Where(static l => l.GetProperty("name").GetString() == "LevelFinished").ToList();
-        Assert.Equal(["CORVANE_ANALYTICS", "FIREBASE_ANALYTICS"], finishedLines.Select(static l => l.GetProperty("service").GetString()).Order());
+        Assert.Contains(lines, static i_l => i_l.GetProperty("name").GetString() == "LevelStarted");
+        var finishedLines = lines.Where(static i_l => i_l.GetProperty("name").GetString() == "LevelFinished").ToList();
+        Assert.Equal(["CORVANE_ANALYTICS", "FIREBASE_ANALYTICS"], finishedLines.Select(static i_l => i_l.GetProperty("service").GetString()).Order());
         foreach (var finished in finishedLines)
         {
             Assert.Equal(director.NumReleased - director.GetNumGimbolsSaved(), finished.GetProperty("params").GetProperty("gimbols_killed").GetInt32());
@@ -58,5 +58,5 @@ public sealed class AnalyticsBootTests
     }
 
     private static List<JsonElement> Lines(string i_dataFolder) =>
-        File.ReadAllLines(AnalyticsEventLog.PathIn(i_dataFolder)).Select(static l => JsonDocument.Parse(l).RootElement.Clone()).ToList();
+        File.ReadAllLines(AnalyticsEventLog.PathIn(i_dataFolder)).Select(static i_l => JsonDocument.Parse(i_l).RootElement.Clone()).ToList();
 }

@@ -24,7 +24,7 @@ public sealed class AnalyticsDispatchTests
 
         host.Host.RunFrame();
         Assert.Equal(25, host.Service.Sends.Count);
-        Assert.Equal(Enumerable.Range(0, 25).Select(static i => "Burst" + i), host.Service.Names);
+        Assert.Equal(Enumerable.Range(0, 25).Select(static i_i => "Burst" + i_i), host.Service.Names);
 
         for (var i = 0; i < 25; i++)
         {
@@ -51,7 +51,7 @@ public sealed class AnalyticsDispatchTests
 
         Assert.True(host.Manager.SendEvent(twice));
         host.Manager.Flush();
-        Assert.Equal(2, host.Service.Names.Count(static n => n == "Twice"));
+        Assert.Equal(2, host.Service.Names.Count(static i_n => i_n == "Twice"));
     }
 
     [Fact]
@@ -79,11 +79,11 @@ public sealed class AnalyticsDispatchTests
         host.Manager.SendEvent(new GenericEvent("Second"));
         host.Manager.Flush();
 
-        var data = host.Service.Sends.Select(static s => s.Data!).ToList();
-        Assert.All(data, static d => Assert.Equal(2, d["e_cnt"]));
-        Assert.All(data, static d => Assert.Matches("^[0-9A-F]{32}[0-9]+$", (string)d["s"]!));
+        var data = host.Service.Sends.Select(static i_s => i_s.Data!).ToList();
+        Assert.All(data, static i_d => Assert.Equal(2, i_d["e_cnt"]));
+        Assert.All(data, static i_d => Assert.Matches("^[0-9A-F]{32}[0-9]+$", (string)i_d["s"]!));
         Assert.Equal("gd", data[0]["x"]);
-        Assert.DoesNotContain(data[0].Values, v => v is string s && s.Contains(host.Runtime.PlatformInfo.DeviceIdentifier, StringComparison.Ordinal));
+        Assert.DoesNotContain(data[0].Values, i_v => i_v is string s && s.Contains(host.Runtime.PlatformInfo.DeviceIdentifier, StringComparison.Ordinal));
     }
 
     [Theory]

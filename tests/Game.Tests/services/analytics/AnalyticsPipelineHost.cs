@@ -21,8 +21,8 @@ public sealed class AnalyticsPipelineHost : IDisposable
         var registry = BackendServices.GetInstance();
         registry.SetAnalyticsServiceInstanceProvider(new Provider(Services));
         Manager = new GameObject(Runtime, "Analytics").AddComponent<AnalyticsManager>();
-        Manager.Use_Firebase = Services.Any(static s => s.GetAnalyticsServiceTypeID() == AnalyticsServiceTypeID.Firebase);
-        Manager.Use_Kindrel = Services.Any(static s => s.GetAnalyticsServiceTypeID() == AnalyticsServiceTypeID.Kindrel);
+        Manager.Use_Firebase = Services.Any(static i_s => i_s.GetAnalyticsServiceTypeID() == AnalyticsServiceTypeID.Firebase);
+        Manager.Use_Kindrel = Services.Any(static i_s => i_s.GetAnalyticsServiceTypeID() == AnalyticsServiceTypeID.Kindrel);
         Host.RunFrame();
         Events = AnalyticsEventData.For(Runtime);
         Events.m_eventStructureXML = i_eventTable;
@@ -47,7 +47,7 @@ public sealed class AnalyticsPipelineHost : IDisposable
 
     public AnalyticsParameterData Parameters { get; }
 
-    public IEnumerable<string> Warnings => Log.Entries.Where(static e => e.Level == Engine.Logging.LogLevel.Warning).Select(static e => e.Message);
+    public IEnumerable<string> Warnings => Log.Entries.Where(static i_e => i_e.Level == Engine.Logging.LogLevel.Warning).Select(static i_e => i_e.Message);
 
     public void Dispose() => Host.Dispose();
 
@@ -57,6 +57,6 @@ public sealed class AnalyticsPipelineHost : IDisposable
             AnalyticsServiceTypeID i_type,
             IReadOnlyDictionary<PushNotifServiceTypeID, IPushNotifService> i_pushServices,
             IReadOnlyDictionary<ABTestServiceTypeID, IABTestService> i_abServices) =>
-            i_services.FirstOrDefault(s => s.GetAnalyticsServiceTypeID() == i_type) ?? base.GetServiceInstance(i_type, i_pushServices, i_abServices);
+            i_services.FirstOrDefault(i_s => i_s.GetAnalyticsServiceTypeID() == i_type) ?? base.GetServiceInstance(i_type, i_pushServices, i_abServices);
     }
 }

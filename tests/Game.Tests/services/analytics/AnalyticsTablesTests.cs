@@ -34,7 +34,7 @@ public sealed partial class AnalyticsTablesTests
 
         Assert.Equal(["FirebaseAndTypo"], Firebase(host).Names);
         Assert.Empty(Kindrel(host).Sends);
-        Assert.Single(host.Warnings, static w => w == "Detected invalid SendTo values for: 'FirebaseAndTypo'. Check the Analytic Events xml file.");
+        Assert.Single(host.Warnings, static i_w => i_w == "Detected invalid SendTo values for: 'FirebaseAndTypo'. Check the Analytic Events xml file.");
     }
 
     [Fact]
@@ -62,7 +62,7 @@ public sealed partial class AnalyticsTablesTests
 
         host.Host.RunFrame();
 
-        Assert.Equal([7, 7], Firebase(host).Sends.Select(static s => s.Data!["level_number"]));
+        Assert.Equal([7, 7], Firebase(host).Sends.Select(static i_s => i_s.Data!["level_number"]));
     }
 
     [Fact]
@@ -73,7 +73,7 @@ public sealed partial class AnalyticsTablesTests
         Assert.False(host.Events.SendEvent("EventId_NotInTheTable"));
         Assert.False(host.Events.SendEvent("EventId_NotInTheTable"));
 
-        Assert.Single(host.Warnings, static w => w.Contains("EventId_NotInTheTable", StringComparison.Ordinal));
+        Assert.Single(host.Warnings, static i_w => i_w.Contains("EventId_NotInTheTable", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -91,28 +91,28 @@ public sealed partial class AnalyticsTablesTests
         using var player = new Playthrough.ScriptedPlayer().Launch();
 
         Assert.Equal(1, Kestrune.Metagame.Instance!.NumWorldsOwned);
-        Assert.Equal(0, ComputedAnalyticsParameters.Integers["MeasureId_WORLDS_UNLOCKED"]());
+        Assert.Equal(0, ComputedAnalyticsParameters.m_integers["MeasureId_WORLDS_UNLOCKED"]());
     }
 
     [Fact]
     public void The_shipped_tables_declare_every_identifier_the_game_uses_with_its_setters_type_under_short_unique_names()
     {
         var parameters = XDocument.Load(ShippedContent.PathOf("resources", "Analytics/AnalyticsParameterStructure.xml")).Descendants("Parameter")
-            .ToDictionary(static p => (string)p.Attribute("Identifier")!, static p => ((string)p.Attribute("Type")!, (string)p.Attribute("Name")!));
+            .ToDictionary(static i_p => (string)i_p.Attribute("Identifier")!, static i_p => ((string)i_p.Attribute("Type")!, (string)i_p.Attribute("Name")!));
         var events = XDocument.Load(ShippedContent.PathOf("resources", "Analytics/AnalyticsEventStructure.xml")).Descendants("Event")
-            .ToDictionary(static e => (string)e.Attribute("Identifier")!, static e => e);
+            .ToDictionary(static i_e => (string)i_e.Attribute("Identifier")!, static i_e => i_e);
         var used = UsedIdentifiers();
 
         Assert.Empty(used.Events.Except(events.Keys));
         // One identifier is set both as a number and as a text by different callers: the declared type is one of its setters'.
-        Assert.Empty(used.Parameters.Where(p => !parameters.TryGetValue(p.Key, out var declared) || !p.Value.Contains(declared.Item1)).Select(static p => p.Key));
-        var names = parameters.Values.Select(static p => p.Item2).ToList();
+        Assert.Empty(used.Parameters.Where(i_p => !parameters.TryGetValue(i_p.Key, out var declared) || !i_p.Value.Contains(declared.Item1)).Select(static i_p => i_p.Key));
+        var names = parameters.Values.Select(static i_p => i_p.Item2).ToList();
         Assert.Equal(names.Count, names.Distinct(StringComparer.Ordinal).Count());
         Assert.Empty(names.Intersect(["d", "e", "e_cnt", "c", "v", "p", "x", "s", "b", "g", "r", "l"]));
         Assert.Equal(
             ["GimbolDeath", "NewWorldUnlocked", "SessionStarted"],
-            new[] { "EventId_GimbolDeath", "EventId_WorldCompleted", "EventId_GameStarted" }.Select(id => (string)events[id].Attribute("Name")!));
-        Assert.Empty(events.Values.SelectMany(static e => e.Descendants("Parameter")).Select(static p => p.Value).Except(parameters.Keys));
+            new[] { "EventId_GimbolDeath", "EventId_WorldCompleted", "EventId_GameStarted" }.Select(i_id => (string)events[i_id].Attribute("Name")!));
+        Assert.Empty(events.Values.SelectMany(static i_e => i_e.Descendants("Parameter")).Select(static i_p => i_p.Value).Except(parameters.Keys));
     }
 
     private static AnalyticsPipelineHost Host() => new(
@@ -131,10 +131,10 @@ public sealed partial class AnalyticsTablesTests
     private static (HashSet<string> Events, Dictionary<string, HashSet<string>> Parameters) UsedIdentifiers()
     {
         var sources = Directory.GetFiles(Path.Combine(RepositoryFolder.Required, "src", "Game"), "*.cs", SearchOption.AllDirectories).Select(File.ReadAllText).ToList();
-        var constants = sources.SelectMany(static s => ConstantPattern().Matches(s)).GroupBy(static m => m.Groups[1].Value).ToDictionary(static g => g.Key, static g => g.First().Groups[2].Value);
-        var events = sources.SelectMany(static s => EventPattern().Matches(s)).Select(static m => m.Value.Trim('"')).Where(static e => !e.EndsWith('_')).ToHashSet();
+        var constants = sources.SelectMany(static i_s => ConstantPattern().Matches(i_s)).GroupBy(static i_m => i_m.Groups[1].Value).ToDictionary(static i_g => i_g.Key, static i_g => i_g.First().Groups[2].Value);
+        var events = sources.SelectMany(static i_s => EventPattern().Matches(i_s)).Select(static i_m => i_m.Value.Trim('"')).Where(static i_e => !i_e.EndsWith('_')).ToHashSet();
         var parameters = new Dictionary<string, HashSet<string>>();
-        foreach (Match call in sources.SelectMany(static s => SetterPattern().Matches(s)))
+        foreach (Match call in sources.SelectMany(static i_s => SetterPattern().Matches(i_s)))
         {
             var argument = call.Groups[2].Value;
             var id = argument.StartsWith('"') ? argument.Trim('"') : constants.GetValueOrDefault(argument.Split('.')[^1]);

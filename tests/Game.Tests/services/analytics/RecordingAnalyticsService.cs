@@ -18,7 +18,7 @@ public sealed class RecordingAnalyticsService(AnalyticsServiceTypeID i_type = An
 
     public int Inits { get; private set; }
 
-    public IEnumerable<string> Names => Sends.Where(static s => s.Data is not null).Select(static s => s.Name);
+    public IEnumerable<string> Names => Sends.Where(static i_s => i_s.Data is not null).Select(static i_s => i_s.Name);
 
     public AnalyticsServiceTypeID GetAnalyticsServiceTypeID() => i_type;
 

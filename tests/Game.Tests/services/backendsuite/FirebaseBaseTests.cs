@@ -42,8 +42,8 @@ public sealed class FirebaseBaseTests
             Assert.True(firebase.Analytics_SendEvent("", new ParamEvent("instructionPlaced", kind is null ? null : new() { ["kind"] = kind })));
         }
 
-        var kinds = host.SuiteLines().Where(static l => l.Name == "instructionPlaced")
-            .Select(static l => l.Params.TryGetProperty("kind", out var k) ? k.ToString() : "none").ToList();
+        var kinds = host.SuiteLines().Where(static i_l => i_l.Name == "instructionPlaced")
+            .Select(static i_l => i_l.Params.TryGetProperty("kind", out var k) ? k.ToString() : "none").ToList();
         Assert.Equal(["Dig", "Build", "Build", "none"], kinds);
         Assert.Equal(2, firebase.FilteredTrackers.Count);
         Assert.Equal("{evt: instructionPlaced, filterValue: *, filterKey: kind, evtCount:4, threshold:2 }", firebase.FilteredTrackers[1].ToString());
@@ -80,7 +80,7 @@ public sealed class FirebaseBaseTests
             ["none"] = null,
         }));
 
-        var sent = host.SuiteLines().Single(static l => l.Name == "levelStarted").Params;
+        var sent = host.SuiteLines().Single(static i_l => i_l.Name == "levelStarted").Params;
         Assert.Equal(100, sent.GetProperty("text").GetString()!.Length);
         Assert.Equal((3, 5L, 0.5f, "true"), (sent.GetProperty("count").GetInt32(), sent.GetProperty("big").GetInt64(), sent.GetProperty("ratio").GetSingle(), sent.GetProperty("flag").GetString()));
         Assert.False(sent.TryGetProperty("precise", out _));
@@ -106,7 +106,7 @@ public sealed class FirebaseBaseTests
         firebase.Analytics_SetUserProperty("long", new string('y', 37));
         firebase.Analytics_SetUserProperty("short", new string('y', 36));
 
-        var properties = up.SuiteLines().Where(static l => l.Kind == LocalSuiteAnalytics.KIND_USER_PROPERTY).ToDictionary(static l => l.Name, static l => l.Params.GetProperty("value").GetString());
+        var properties = up.SuiteLines().Where(static i_l => i_l.Kind == LocalSuiteAnalytics.KIND_USER_PROPERTY).ToDictionary(static i_l => i_l.Name, static i_l => i_l.Params.GetProperty("value").GetString());
         Assert.Equal("ERROR_TOO_LONG", properties["long"]);
         Assert.Equal(new string('y', 36), properties["short"]);
         Assert.Equal("Google", properties["store"]);
@@ -153,7 +153,7 @@ public sealed class FirebaseBaseTests
 
         Assert.Equal(1, host.Suite.Analytics.AppInstanceIdRequests);
         Assert.NotNull(firebase.AnalyticsInstanceId);
-        Assert.DoesNotContain(host.Content.Log.Entries, e => e.Message.Contains(firebase.AnalyticsInstanceId!, StringComparison.Ordinal));
+        Assert.DoesNotContain(host.Content.Log.Entries, i_e => i_e.Message.Contains(firebase.AnalyticsInstanceId!, StringComparison.Ordinal));
     }
 
     [Theory]

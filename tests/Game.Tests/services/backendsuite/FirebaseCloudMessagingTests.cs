@@ -24,7 +24,7 @@ public sealed class FirebaseCloudMessagingTests
         Assert.True(messaging.IsRegistered);
         Assert.Equal(early, late);
         Assert.StartsWith("local-", late.Single(), StringComparison.Ordinal);
-        Assert.DoesNotContain(host.Content.Log.Entries, e => e.Message.Contains(late.Single(), StringComparison.Ordinal));
+        Assert.DoesNotContain(host.Content.Log.Entries, i_e => i_e.Message.Contains(late.Single(), StringComparison.Ordinal));
     }
 
     [Fact]
@@ -39,7 +39,7 @@ public sealed class FirebaseCloudMessagingTests
         Assert.Equal(2, messaging.QueuedMessageCount);
 
         var got = new List<string>();
-        FirebaseCloudMessaging.Listeners.Of(host.Content.Runtime).MessageHandler = m => got.Add(m.MessageId);
+        FirebaseCloudMessaging.Listeners.Of(host.Content.Runtime).MessageHandler = i_m => got.Add(i_m.MessageId);
         Assert.Empty(got);
         messaging.PushNotifService_Update();
 

@@ -17,14 +17,14 @@ public sealed class FirebaseGimbolsTests
 
         Assert.True(firebase.Analytics_SendTransactionEvent(transaction));
 
-        var records = host.SuiteLines().Where(static l => l.Name.StartsWith("txn_", StringComparison.Ordinal)).ToList();
-        Assert.Equal(["txn_received", "txn_spent"], records.Select(static r => r.Name));
+        var records = host.SuiteLines().Where(static i_l => i_l.Name.StartsWith("txn_", StringComparison.Ordinal)).ToList();
+        Assert.Equal(["txn_received", "txn_spent"], records.Select(static i_r => i_r.Name));
         Assert.Equal(
             ["50|GOLD_PACK_1|VIRTUAL_CURRENCY|GOLD|PREMIUM_GRIND|GOLD_PACK_ID|GOLD_PACK|CREDIT|STORE|GOOGLE", "499|GOLD_PACK_1|REAL_CURRENCY|USD|USD|GOLD_PACK_ID|GOLD_PACK|CREDIT|STORE|GOOGLE"],
-            records.Select(static r => string.Join("|", r.Params.EnumerateObject().Select(static p => p.Value.ToString()))));
+            records.Select(static i_r => string.Join("|", i_r.Params.EnumerateObject().Select(static i_p => i_p.Value.ToString()))));
         Assert.Equal(
             ["ProductAmount", "ProductID", "ProductCategory", "ProductName", "ProductType", "TransactionID", "TransactionName", "TransactionType", "TransactorID", "Server"],
-            records[0].Params.EnumerateObject().Select(static p => p.Name));
+            records[0].Params.EnumerateObject().Select(static i_p => i_p.Name));
     }
 
     [Theory]
@@ -39,7 +39,7 @@ public sealed class FirebaseGimbolsTests
 
         firebase.Analytics_SendTransactionEvent(transaction);
 
-        Assert.Equal(i_cents, host.SuiteLines().Single(static l => l.Name == "txn_spent").Params.GetProperty("ProductAmount").GetInt64());
+        Assert.Equal(i_cents, host.SuiteLines().Single(static i_l => i_l.Name == "txn_spent").Params.GetProperty("ProductAmount").GetInt64());
     }
 
     [Fact]
@@ -58,8 +58,8 @@ public sealed class FirebaseGimbolsTests
 
         firebase.Analytics_SendTransactionEvent(mixed);
 
-        var records = host.SuiteLines().Where(static l => l.Name.StartsWith("txn_", StringComparison.Ordinal))
-            .Select(static r => $"{r.Params.GetProperty("ProductName")}:{r.Params.GetProperty("ProductType")}:{r.Params.GetProperty("ProductCategory")}:{r.Params.GetProperty("Server")}");
+        var records = host.SuiteLines().Where(static i_l => i_l.Name.StartsWith("txn_", StringComparison.Ordinal))
+            .Select(static i_r => $"{i_r.Params.GetProperty("ProductName")}:{i_r.Params.GetProperty("ProductType")}:{i_r.Params.GetProperty("ProductCategory")}:{i_r.Params.GetProperty("Server")}");
         Assert.Equal(["METAGIMBOLS:GRIND:VIRTUAL_CURRENCY:9", "EGG_RARE:GACHA:ITEM:9", "VIP_MONTH:SUBSCRIPTION:ITEM:9"], records);
     }
 

@@ -25,11 +25,11 @@ public sealed class FirebaseManagerTests
         late.FirebaseSubscriber_Init();
         Assert.Equal([0], late.Told);
 
-        var installation = Assert.Single(host.SuiteLines(), static l => l.Name == FirebaseManager.USER_PROPERTY_INSTALLATION_ID);
+        var installation = Assert.Single(host.SuiteLines(), static i_l => i_l.Name == FirebaseManager.USER_PROPERTY_INSTALLATION_ID);
         var id = installation.Params.GetProperty("value").GetString()!;
         Assert.Equal(id, host.Content.Runtime.Preferences.GetString(LocalBackendSuite.PREFS_KEY_INSTALLATION_ID));
         Assert.Contains("Got Installation ID", host.Content.Messages(LOG, LogLevel.Info));
-        Assert.DoesNotContain(host.Content.Log.Entries, e => e.Message.Contains(id, StringComparison.Ordinal));
+        Assert.DoesNotContain(host.Content.Log.Entries, i_e => i_e.Message.Contains(id, StringComparison.Ordinal));
     }
 
     [Fact]
@@ -66,6 +66,6 @@ public sealed class FirebaseManagerTests
 
         Assert.Equal(FirebaseStartupStatus.FSS_DONE, host.Manager.firebaseStartupStatus);
         Assert.Equal([0], early.Told);
-        Assert.DoesNotContain(host.SuiteLines(), static l => l.Name == FirebaseManager.USER_PROPERTY_INSTALLATION_ID);
+        Assert.DoesNotContain(host.SuiteLines(), static i_l => i_l.Name == FirebaseManager.USER_PROPERTY_INSTALLATION_ID);
     }
 }

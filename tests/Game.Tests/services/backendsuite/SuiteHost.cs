@@ -63,13 +63,13 @@ public sealed class SuiteHost : IDisposable
         }
 
         return File.ReadAllLines(path)
-            .Select(static l => JsonDocument.Parse(l).RootElement.Clone())
-            .Where(static l => l.GetProperty("service").GetString() == LocalSuiteAnalytics.SERVICE_NAME)
-            .Select(static l => (l.GetProperty("kind").GetString()!, l.GetProperty("name").GetString()!, l.GetProperty("params")))
+            .Select(static i_l => JsonDocument.Parse(i_l).RootElement.Clone())
+            .Where(static i_l => i_l.GetProperty("service").GetString() == LocalSuiteAnalytics.SERVICE_NAME)
+            .Select(static i_l => (i_l.GetProperty("kind").GetString()!, i_l.GetProperty("name").GetString()!, i_l.GetProperty("params")))
             .ToList();
     }
 
-    public List<string> EventNames() => SuiteLines().Where(static l => l.Kind == AnalyticsEventLog.KIND_EVENT).Select(static l => l.Name).ToList();
+    public List<string> EventNames() => SuiteLines().Where(static i_l => i_l.Kind == AnalyticsEventLog.KIND_EVENT).Select(static i_l => i_l.Name).ToList();
 
     public void Dispose() => Content.Dispose();
 }

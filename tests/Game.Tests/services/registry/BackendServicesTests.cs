@@ -68,7 +68,7 @@ public sealed class BackendServicesTests
 
         Assert.True(registry.Analytics_SendEvent("Routed", new RoutedEvent(i_sendTo)));
 
-        Assert.Equal(i_reached, new[] { corvane, firebase }.Where(static s => s.Sends.Count > 0).Select(static s => s.GetAnalyticsServiceTypeID().ToString()));
+        Assert.Equal(i_reached, new[] { corvane, firebase }.Where(static i_s => i_s.Sends.Count > 0).Select(static i_s => i_s.GetAnalyticsServiceTypeID().ToString()));
     }
 
     [Fact]
@@ -80,8 +80,8 @@ public sealed class BackendServicesTests
 
         registry.Analytics_SendEvent("Refused", new RoutedEvent(""));
 
-        Assert.Equal([("Refused", true)], corvane.Sends.Select(static s => (s.Name, s.Data is not null)));
-        Assert.Equal([("Refused", true), ("Refused", false)], firebase.Sends.Select(static s => (s.Name, s.Data is not null)));
+        Assert.Equal([("Refused", true)], corvane.Sends.Select(static i_s => (i_s.Name, i_s.Data is not null)));
+        Assert.Equal([("Refused", true), ("Refused", false)], firebase.Sends.Select(static i_s => (i_s.Name, i_s.Data is not null)));
     }
 
     [Fact]
@@ -98,8 +98,8 @@ public sealed class BackendServicesTests
             registry.Analytics_Update();
         }
 
-        Assert.Equal(3, firebase.Calls.Count(static c => c == nameof(IAnalyticsService.Analytics_Update)));
-        Assert.Single(log.Entries, static e => e.Message.Contains("failed in Analytics_Update", StringComparison.Ordinal));
+        Assert.Equal(3, firebase.Calls.Count(static i_c => i_c == nameof(IAnalyticsService.Analytics_Update)));
+        Assert.Single(log.Entries, static i_e => i_e.Message.Contains("failed in Analytics_Update", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -112,7 +112,7 @@ public sealed class BackendServicesTests
 
         registry.Analytics_SendEvent("Nothing", new RoutedEvent(""));
 
-        Assert.Equal(2, log.Entries.Count(static e => e.Message.StartsWith("Hey! You're trying to send Analytics Events", StringComparison.Ordinal)));
+        Assert.Equal(2, log.Entries.Count(static i_e => i_e.Message.StartsWith("Hey! You're trying to send Analytics Events", StringComparison.Ordinal)));
     }
 
     private static (BackendServices Registry, RecordingAnalyticsService Corvane, RecordingAnalyticsService Firebase) TwoServices()
@@ -151,6 +151,6 @@ public sealed class BackendServicesTests
             AnalyticsServiceTypeID i_type,
             IReadOnlyDictionary<PushNotifServiceTypeID, IPushNotifService> i_pushServices,
             IReadOnlyDictionary<ABTestServiceTypeID, IABTestService> i_abServices) =>
-            i_services.FirstOrDefault(s => s.GetAnalyticsServiceTypeID() == i_type) ?? base.GetServiceInstance(i_type, i_pushServices, i_abServices);
+            i_services.FirstOrDefault(i_s => i_s.GetAnalyticsServiceTypeID() == i_type) ?? base.GetServiceInstance(i_type, i_pushServices, i_abServices);
     }
 }

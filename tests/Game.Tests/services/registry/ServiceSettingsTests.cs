@@ -29,13 +29,13 @@ public sealed class ServiceSettingsTests
         var log = new RecordingLogSink();
         using var host = Headless.Open(log);
         Assert.Null(ServiceSettings.Load(host.DataFolder, host.Runtime.Log.ForComponent("test")).GetDeltaDNAAllPlatformSettings());
-        Assert.DoesNotContain(log.Entries, static e => e.Level >= Engine.Logging.LogLevel.Warning);
+        Assert.DoesNotContain(log.Entries, static i_e => i_e.Level >= Engine.Logging.LogLevel.Warning);
 
         File.WriteAllText(Path.Combine(host.DataFolder, ServiceSettings.FILE_NAME), $$"""{ "DeltaDNA": { "LiveEnvironmentKey": "{{KEY}}" """);
         var broken = ServiceSettings.Load(host.DataFolder, host.Runtime.Log.ForComponent("test"));
 
         Assert.False(broken.HasService("DeltaDNA"));
-        var warning = Assert.Single(log.Entries, static e => e.Level == Engine.Logging.LogLevel.Warning);
+        var warning = Assert.Single(log.Entries, static i_e => i_e.Level == Engine.Logging.LogLevel.Warning);
         Assert.DoesNotContain(KEY, warning.Message + warning.Exception, StringComparison.Ordinal);
     }
 }

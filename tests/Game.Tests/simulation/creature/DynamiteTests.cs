@@ -37,7 +37,7 @@ public class DynamiteTests
         Terrain(stage);
         var sounds = BusRecorder.On(stage.Runtime, MessageInfo.Group.Audio);
         var blasts = 0;
-        TrapBase.OnExplosionTriggered += (_, message, _, _) => blasts += message == Dynamite.EXPLOSION_CAUSE ? 1 : 0;
+        TrapBase.OnExplosionTriggered += (_, i_message, _, _) => blasts += i_message == Dynamite.EXPLOSION_CAUSE ? 1 : 0;
         var surface = new GameObject(stage.Runtime, i_onto);
         surface.Transform.Position = new Vector3(4f, 4.9f, 0f);
         surface.AddComponent<BoxCollider2D>().Size = new Vector2(1f, 0.2f);
@@ -79,11 +79,11 @@ public class DynamiteTests
         first.TriggerDynamite();
         first.TriggerDynamite();
         stage.Host.RunFrame();
-        Assert.DoesNotContain(audio.AudioRequests, static r => r.StartsWith("StopSound", StringComparison.Ordinal));
+        Assert.DoesNotContain(audio.AudioRequests, static i_r => i_r.StartsWith("StopSound", StringComparison.Ordinal));
 
         second.TriggerDynamite();
         stage.Host.RunFrame();
-        Assert.Equal(["StopSound DynamiteFuse"], audio.AudioRequests.Where(static r => r.StartsWith("StopSound", StringComparison.Ordinal)));
+        Assert.Equal(["StopSound DynamiteFuse"], audio.AudioRequests.Where(static i_r => i_r.StartsWith("StopSound", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -18,18 +18,18 @@ public class GimbolExitTests
     {
         { "uncoloured, plain exit", GimbolType.DefaultGimbol, s_onTheStep, static (_, _, _) => { }, true },
         { "coloured, plain exit", GimbolType.CircleGimbol, s_onTheStep, static (_, _, _) => { }, true },
-        { "coloured, its colour's exit", GimbolType.DiamondGimbol, s_onTheStep, static (_, e, _) => Colour(e, ExitController.eColorType.Diamond), true },
-        { "coloured, another colour's exit", GimbolType.CircleGimbol, s_onTheStep, static (_, e, _) => Colour(e, ExitController.eColorType.Diamond), false },
-        { "uncoloured, a coloured exit", GimbolType.DefaultGimbol, s_onTheStep, static (_, e, _) => Colour(e, ExitController.eColorType.Triangle), true },
+        { "coloured, its colour's exit", GimbolType.DiamondGimbol, s_onTheStep, static (_, i_e, _) => Colour(i_e, ExitController.eColorType.Diamond), true },
+        { "coloured, another colour's exit", GimbolType.CircleGimbol, s_onTheStep, static (_, i_e, _) => Colour(i_e, ExitController.eColorType.Diamond), false },
+        { "uncoloured, a coloured exit", GimbolType.DefaultGimbol, s_onTheStep, static (_, i_e, _) => Colour(i_e, ExitController.eColorType.Triangle), true },
         { "exit out of reach above", GimbolType.DefaultGimbol, s_onTheStep with { Y = 5.2f }, static (_, _, _) => { }, false },
         { "exit within reach above", GimbolType.DefaultGimbol, s_onTheStep with { Y = 5.35f }, static (_, _, _) => { }, true },
-        { "falling from too high", GimbolType.DefaultGimbol, s_onTheStep, static (g, _, _) => Falling(g, 2.7f), false },
-        { "falling from a safe height", GimbolType.DefaultGimbol, s_onTheStep, static (g, _, _) => Falling(g, 2.5f), true },
-        { "building", GimbolType.DefaultGimbol, s_onTheStep, static (g, _, _) => g.CurrentAction = Actions.Building, false },
-        { "dying", GimbolType.DefaultGimbol, s_onTheStep, static (g, _, _) => g.CurrentAction = Actions.Dying, false },
-        { "exit closed", GimbolType.DefaultGimbol, s_onTheStep, static (_, e, _) => e.CloseExit(), false },
-        { "full exit, another still open", GimbolType.DefaultGimbol, s_onTheStep, static (_, e, _) => Fill(e), false },
-        { "full exit, the last way out", GimbolType.DefaultGimbol, s_onTheStep, static (_, e, other) => { Fill(e); other.CollapseExit(); }, true },
+        { "falling from too high", GimbolType.DefaultGimbol, s_onTheStep, static (i_g, _, _) => Falling(i_g, 2.7f), false },
+        { "falling from a safe height", GimbolType.DefaultGimbol, s_onTheStep, static (i_g, _, _) => Falling(i_g, 2.5f), true },
+        { "building", GimbolType.DefaultGimbol, s_onTheStep, static (i_g, _, _) => i_g.CurrentAction = Actions.Building, false },
+        { "dying", GimbolType.DefaultGimbol, s_onTheStep, static (i_g, _, _) => i_g.CurrentAction = Actions.Dying, false },
+        { "exit closed", GimbolType.DefaultGimbol, s_onTheStep, static (_, i_e, _) => i_e.CloseExit(), false },
+        { "full exit, another still open", GimbolType.DefaultGimbol, s_onTheStep, static (_, i_e, _) => Fill(i_e), false },
+        { "full exit, the last way out", GimbolType.DefaultGimbol, s_onTheStep, static (_, i_e, i_other) => { Fill(i_e); i_other.CollapseExit(); }, true },
     };
 
     [Theory]

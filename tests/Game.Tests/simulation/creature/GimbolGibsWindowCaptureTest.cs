@@ -52,8 +52,8 @@ public sealed class GimbolGibsWindowCaptureTest
         var (centre, size) = level.Extent();
         var screen = window.Capture("creatures-blown-apart", centre, Math.Max(size.Y, size.X * HEIGHT / WIDTH) / 2f, s_cave);
 
-        Assert.All(blown, gibs => Assert.Contains(gibs.GibObjects, part => part.ActiveSelf));
-        Assert.All(blown, gibs => Assert.True(gibs.GibObjects.Select(part => part.Transform.Position).Distinct().Count() == gibs.GibObjects.Count));
+        Assert.All(blown, i_gibs => Assert.Contains(i_gibs.GibObjects, i_part => i_part.ActiveSelf));
+        Assert.All(blown, i_gibs => Assert.True(i_gibs.GibObjects.Select(i_part => i_part.Transform.Position).Distinct().Count() == i_gibs.GibObjects.Count));
     }
 
     /// <summary>The playing area's floors with an open cell above, bottom row first.</summary>

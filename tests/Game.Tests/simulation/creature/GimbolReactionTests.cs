@@ -163,7 +163,7 @@ public class GimbolReactionTests
         gimbol.ReactToShooting(s_inTheAir + new Vector3(MathF.Sqrt(i_squaredDistance), 0f, 0f));
 
         Assert.Equal(i_shots, director.Shots.Count);
-        Assert.All(director.Shots, shot => Assert.Equal((gimbol.GameObject, 0.2f), shot));
+        Assert.All(director.Shots, i_shot => Assert.Equal((gimbol.GameObject, 0.2f), i_shot));
     }
 
     [Fact]
@@ -210,7 +210,7 @@ public class GimbolReactionTests
 
         Assert.Equal((true, i_angel), (gimbol.BuildInterrupedByDeath, gimbol.BDead));
         Assert.Equal(((Staircase?)null, (Dynamite?)null, (RocketBoxScript?)null, (GameObject?)null), (gimbol.CurrentStaircase, gimbol.CurrentDynamite, gimbol.CurrentRocketBox, gimbol.DiggingFX));
-        Assert.All(props, prop => Assert.False(EngineObject.IsAlive(prop)));
+        Assert.All(props, i_prop => Assert.False(EngineObject.IsAlive(i_prop)));
     }
 
     /// <summary>A released creature held still in the air, not stepped, safe to kill and doing the action.</summary>

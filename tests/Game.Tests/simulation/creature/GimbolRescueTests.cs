@@ -19,7 +19,7 @@ public class GimbolRescueTests
         gimbol.DoWrongPositionTest();
 
         Assert.Equal(i_respawned ? new Vector3(2f, 14f, -5.1f) : new Vector3(i_x, i_y, -5.1f), gimbol.Position);
-        Assert.Equal(i_respawned, stage.Log.Entries.Any(e => e.Level == LogLevel.Warning && e.Message == "== Gimbol stuck, emergency respawn =="));
+        Assert.Equal(i_respawned, stage.Log.Entries.Any(i_e => i_e.Level == LogLevel.Warning && i_e.Message == "== Gimbol stuck, emergency respawn =="));
         Assert.Equal(Actions.Walking, gimbol.CurrentAction);
     }
 }

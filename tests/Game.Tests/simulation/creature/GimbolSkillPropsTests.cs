@@ -311,7 +311,7 @@ public class GimbolSkillPropsTests
             {
                 stage.Host.RunFrame();
                 watchdog.Check(stage.Stepper.Creatures, stage.Runtime.Clock.Time, stage.Runtime.Clock.FrameCount);
-                climbed.UnionWith(stage.Stepper.Creatures.Where(g => g.Position.Y >= FLOOR_Y + 1f));
+                climbed.UnionWith(stage.Stepper.Creatures.Where(i_g => i_g.Position.Y >= FLOOR_Y + 1f));
             }
         }
 
@@ -326,7 +326,7 @@ public class GimbolSkillPropsTests
 
         Frames(40 * 30);
 
-        Assert.All(followers, follower => Assert.Contains(follower, climbed));
+        Assert.All(followers, i_follower => Assert.Contains(i_follower, climbed));
     }
 
     /// <summary>

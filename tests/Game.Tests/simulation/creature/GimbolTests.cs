@@ -135,7 +135,7 @@ public class GimbolTests
         gimbol.MoveGimbolPosition(to, i_portal);
 
         Assert.Equal(before, gimbol.Position);
-        Assert.Contains(stage.Log.From(Gimbol.TAG), e => e.Level == LogLevel.Warning && e.Message.Contains(i_warning, StringComparison.Ordinal));
+        Assert.Contains(stage.Log.From(Gimbol.TAG), i_e => i_e.Level == LogLevel.Warning && i_e.Message.Contains(i_warning, StringComparison.Ordinal));
     }
 
     [Fact]
@@ -229,8 +229,8 @@ public class GimbolTests
 
         Assert.Equal(Actions.Walking, walker.CurrentAction);
         Assert.True(walker.WalkingLeft);
-        Assert.Contains(touched, o => o.Layer == Kestrune.Levels.LevelLayers.BLOCKING_LAYER_INDEX);
-        Assert.DoesNotContain(touched, o => o.CompareTag(Gimbol.TAG));
+        Assert.Contains(touched, i_o => i_o.Layer == Kestrune.Levels.LevelLayers.BLOCKING_LAYER_INDEX);
+        Assert.DoesNotContain(touched, i_o => i_o.CompareTag(Gimbol.TAG));
     }
 
     [Fact]

@@ -40,7 +40,7 @@ public class InstructionAnalyticsTests
         second.SendInstructionExecutedAnalytic(Gimbol.INSTRUCTION_UMBRELLA);
         elsewhere.SendInstructionExecutedAnalytic(Gimbol.INSTRUCTION_UMBRELLA);
 
-        Assert.Equal(["6, 8", "7, 7"], analytics.EventParameters.Select(sent => sent[Gimbol.MEASURE_GRID_LOCATION]));
+        Assert.Equal(["6, 8", "7, 7"], analytics.EventParameters.Select(i_sent => i_sent[Gimbol.MEASURE_GRID_LOCATION]));
     }
 
     private static RecordingAnalyticsManager Recorder(CreatureStage i_stage)

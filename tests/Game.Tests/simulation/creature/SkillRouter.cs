@@ -43,7 +43,7 @@ public sealed class SkillRouter : TavrineBehaviour
 
     protected override void OnDestroy() => StopListening();
 
-    private Gimbol? Find(int i_id) => m_creatures.Find(g => g.Is(i_id));
+    private Gimbol? Find(int i_id) => m_creatures.Find(i_g => i_g.Is(i_id));
 
     private sealed class RoutingDirector(SkillRouter i_router) : StandInDirector
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Engine;
 using Kestrune;
@@ -36,7 +37,7 @@ public class StandInDirector : IGimbolDirector
 
     public bool IsPositionBlocked(Vector2 i_position) => false;
 
-    public Vector3 GetPositionBlocked(Vector2 i_position, out int o_blockerDirection)
+    public Vector3 GetPositionBlocked(Vector2 i_position, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out int o_blockerDirection)
     {
         o_blockerDirection = 0;
         return Vector3.Zero;

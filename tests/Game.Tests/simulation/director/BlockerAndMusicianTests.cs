@@ -57,10 +57,10 @@ public class BlockerAndMusicianTests
         player.LaunchIntoLevel(1, 1);
         player.WaitUntil("the creatures begin to come out", () => ReleaseManager.Get?.IsPastCountdown() == true);
         var director = ReleaseManager.Get!;
-        player.WaitUntil("two walkers have gone past the middle of the floor", () => director.GimbolList.Count(g => g.Position.X > 5.6f) >= 2);
+        player.WaitUntil("two walkers have gone past the middle of the floor", () => director.GimbolList.Count(i_g => i_g.Position.X > 5.6f) >= 2);
         player.PlaceInstruction(i_blocker, 5, FLOOR_ROW);
-        player.WaitUntil("a walker blocks", () => director.GimbolList.Exists(g => g.IsBlocking()));
-        var blocker = director.GimbolList.Find(g => g.IsBlocking())!;
+        player.WaitUntil("a walker blocks", () => director.GimbolList.Exists(i_g => i_g.IsBlocking()));
+        var blocker = director.GimbolList.Find(i_g => i_g.IsBlocking())!;
         var x = blocker.Position.X;
 
         // Each walker on the floor, by the side of the blocker it is on and its facing, frame to frame.
@@ -69,7 +69,7 @@ public class BlockerAndMusicianTests
         player.Wait(70f, () =>
         {
             var now = new Dictionary<Gimbol, (float Side, bool Left)>();
-            foreach (var walker in director.GimbolList.Where(g => g != blocker && g.CurrentAction == Actions.Walking && (int)MathF.Floor(g.Position.Y + 0.5f) == FLOOR_ROW))
+            foreach (var walker in director.GimbolList.Where(i_g => i_g != blocker && i_g.CurrentAction == Actions.Walking && (int)MathF.Floor(i_g.Position.Y + 0.5f) == FLOOR_ROW))
             {
                 var at = walker.Position.X;
                 var side = MathF.Sign(at - x);
@@ -123,7 +123,7 @@ public class BlockerAndMusicianTests
     public void The_musicians_loop_grows_to_the_fourth_and_stops_with_the_last_musician()
     {
         using var crowd = new DirectorCrowd();
-        var musicians = Enumerable.Range(0, 5).Select(i => crowd.Place(1f + i, 4.6f, Actions.PlayingMusic, i_listed: false)).ToList();
+        var musicians = Enumerable.Range(0, 5).Select(i_i => crowd.Place(1f + i_i, 4.6f, Actions.PlayingMusic, i_listed: false)).ToList();
         foreach (var musician in musicians)
         {
             crowd.Director.AddMeAsAMusician(new ReleaseManager.MusicianData(musician));
@@ -137,7 +137,7 @@ public class BlockerAndMusicianTests
         crowd.Scene.RunFrames(1);
 
         string[] loops = ["MusicianLoop1", "MusicianLoop2", "MusicianLoop3", "MusicianLoop4", "MusicianLoop4", "MusicianLoop4", "MusicianLoop3", "MusicianLoop2", "MusicianLoop1"];
-        Assert.Equal([.. loops.Select(l => "PlaySound " + l), "StopSound MusicianLoop1"], crowd.Audio.AudioRequests);
+        Assert.Equal([.. loops.Select(i_l => "PlaySound " + i_l), "StopSound MusicianLoop1"], crowd.Audio.AudioRequests);
     }
 
     [Fact]

@@ -9,12 +9,12 @@ public class BoosterTests
     // The valuable-creature booster has no query: the next test shows it on the creatures.
     private static readonly Dictionary<string, (Action<ReleaseManager, bool> Set, Func<ReleaseManager, bool>? IsOn)> s_boosters = new()
     {
-        ["MeasureId_BOOSTER_VALUABLE_GIMBOLS_USED"] = (static (d, on) => d.SetValueableGimbolBoosterActive(on), null),
-        ["MeasureId_BOOSTER_GUB_DOUBLER_USED"] = (static (d, on) => d.Set2XGimbolsModeActive(on), static d => d.Is2XGimbolsModeActive()),
-        ["MeasureId_BOOSTER_TRAP_DISABLE_USED"] = (static (d, on) => d.SetTrapDisableModeActive(on), static d => d.IsTrapDisableModeActive()),
-        ["MeasureId_BOOSTER_INSURANCE_USED"] = (static (d, on) => d.SetInsurancePolicyModeActive(on), static d => d.IsInsurancePolicyModeActive()),
-        ["MeasureId_RESURRECT_USED"] = (static (d, on) => d.SetResurrectModeStart(on), static d => d.IsHeaven()),
-        ["MeasureId_BOOSTER_LIGHTS_ON_USED"] = (static (d, on) => d.SetLightsOnBoosterActive(on), static d => d.IsLightsOnBoosterActive()),
+        ["MeasureId_BOOSTER_VALUABLE_GIMBOLS_USED"] = (static (i_d, i_on) => i_d.SetValueableGimbolBoosterActive(i_on), null),
+        ["MeasureId_BOOSTER_GUB_DOUBLER_USED"] = (static (i_d, i_on) => i_d.Set2XGimbolsModeActive(i_on), static i_d => i_d.Is2XGimbolsModeActive()),
+        ["MeasureId_BOOSTER_TRAP_DISABLE_USED"] = (static (i_d, i_on) => i_d.SetTrapDisableModeActive(i_on), static i_d => i_d.IsTrapDisableModeActive()),
+        ["MeasureId_BOOSTER_INSURANCE_USED"] = (static (i_d, i_on) => i_d.SetInsurancePolicyModeActive(i_on), static i_d => i_d.IsInsurancePolicyModeActive()),
+        ["MeasureId_RESURRECT_USED"] = (static (i_d, i_on) => i_d.SetResurrectModeStart(i_on), static i_d => i_d.IsHeaven()),
+        ["MeasureId_BOOSTER_LIGHTS_ON_USED"] = (static (i_d, i_on) => i_d.SetLightsOnBoosterActive(i_on), static i_d => i_d.IsLightsOnBoosterActive()),
     };
 
     [Theory]
@@ -34,7 +34,7 @@ public class BoosterTests
         set(scene.Director, true);
         Assert.Equal(true, PauseTests.Parameter(analytics, i_measure));
         Assert.True(isOn?.Invoke(scene.Director) ?? true);
-        Assert.All(s_boosters.Keys.Where(k => k != i_measure), k => Assert.Null(PauseTests.Parameter(analytics, k)));
+        Assert.All(s_boosters.Keys.Where(i_k => i_k != i_measure), i_k => Assert.Null(PauseTests.Parameter(analytics, i_k)));
 
         set(scene.Director, false);
         Assert.Equal(false, PauseTests.Parameter(analytics, i_measure));
@@ -49,7 +49,7 @@ public class BoosterTests
         scene.Director.SetValueableGimbolBoosterActive(true);
         scene.RunUntil("two released", () => scene.Director.GimbolList.Count >= 2);
 
-        Assert.All(scene.Director.GimbolList, g => Assert.True(g.IsValuable));
+        Assert.All(scene.Director.GimbolList, i_g => Assert.True(i_g.IsValuable));
     }
 
     [Fact]

@@ -21,9 +21,9 @@ public class BurningTests
         Assert.Same(burnt, Renderer(second.GimbolRig!).TextureOverride);
         Assert.True(Brightness(burnt, body.Sprite!) < 0.5f * Brightness(body.Sprite!.Texture, body.Sprite));
         var rig = first.GimbolRig!.Transform;
-        var props = Enumerable.Range(0, rig.ChildCount).Select(i => rig.GetChild(i).GameObject.GetComponent<SpriteRenderer>()).OfType<SpriteRenderer>().ToList();
+        var props = Enumerable.Range(0, rig.ChildCount).Select(i_i => rig.GetChild(i_i).GameObject.GetComponent<SpriteRenderer>()).OfType<SpriteRenderer>().ToList();
         Assert.NotEmpty(props);
-        Assert.All(props, prop => Assert.Null(prop.TextureOverride));
+        Assert.All(props, i_prop => Assert.Null(i_prop.TextureOverride));
     }
 
     [Fact]

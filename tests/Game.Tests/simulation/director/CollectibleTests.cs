@@ -37,7 +37,7 @@ public class CollectibleTests
         };
         using var crowd = WithCollection(collection, i_favouriteCap: 3);
 
-        var ids = crowd.Director.VIPGimbolsToRelease.Select(v => v.m_id).ToList();
+        var ids = crowd.Director.VIPGimbolsToRelease.Select(i_v => i_v.m_id).ToList();
         Assert.Equal([1, 2], ids.Take(2).Order());
         Assert.Equal([10, 12], ids.Skip(2).Take(2).Order());
         Assert.Equal([20, 21], ids.Skip(4).Order());
@@ -48,7 +48,7 @@ public class CollectibleTests
     {
         using var crowd = WithCollection(new Collection { Season = [.. Enumerable.Range(100, 25)], Mythic = [7] });
 
-        Assert.Equal(Enumerable.Range(100, 20), crowd.Director.VIPGimbolsToRelease.Select(v => v.m_id));
+        Assert.Equal(Enumerable.Range(100, 20), crowd.Director.VIPGimbolsToRelease.Select(i_v => i_v.m_id));
     }
 
     [Fact]
@@ -58,14 +58,14 @@ public class CollectibleTests
         crowd.Scene.RunUntil("every release", () => crowd.Director.NumReleased == 6);
 
         Assert.Empty(crowd.Director.VIPGimbolsToRelease);
-        Assert.Equal([1, 2, 3, 4], crowd.Director.GetSpawnedGimbolsVIPMap().Values.Select(v => v.m_id).Order());
+        Assert.Equal([1, 2, 3, 4], crowd.Director.GetSpawnedGimbolsVIPMap().Values.Select(i_v => i_v.m_id).Order());
     }
 
     private static DirectorCrowd WithCollection(Collection i_collection, int? i_favouriteCap = null, DirectorScene? i_scene = null) =>
-        new(i_scene, scene =>
+        new(i_scene, i_eachScene =>
         {
-            RuntimeSlot<ICollectionsManager>.Set(scene.Runtime, i_collection);
-            if (i_favouriteCap is { } cap && scene.Host.Metagame.GetFavouriteGimbolSettings() is { } settings)
+            RuntimeSlot<ICollectionsManager>.Set(i_eachScene.Runtime, i_collection);
+            if (i_favouriteCap is { } cap && i_eachScene.Host.Metagame.GetFavouriteGimbolSettings() is { } settings)
             {
                 settings.ExtraFavouriteSlots = 0;
                 settings.AlwaysAvailableSlots = cap;

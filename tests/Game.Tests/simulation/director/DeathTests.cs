@@ -12,7 +12,7 @@ public class DeathTests
     public void A_death_reported_as_it_happens_and_again_when_the_body_goes_is_counted_once(string i_how, string i_cause)
     {
         var analytics = new RecordingAnalyticsManager { IsInitialised = true };
-        using var crowd = new DirectorCrowd(i_beforeStart: scene => AnalyticsManager.Install(scene.Runtime, analytics));
+        using var crowd = new DirectorCrowd(i_beforeStart: i_scene => AnalyticsManager.Install(i_scene.Runtime, analytics));
         var died = new List<GimbolType>();
         ReleaseManager.GimbolDied += died.Add;
         var gimbol = crowd.Place(3f, 4.6f, Actions.Walking);
@@ -33,7 +33,7 @@ public class DeathTests
         crowd.Scene.RunFrames(1);
 
         Assert.Equal([GimbolType.DefaultGimbol], died);
-        var death = Assert.Single(analytics.Events, e => e == ReleaseManager.GIMBOL_DEATH_EVENT);
+        var death = Assert.Single(analytics.Events, i_e => i_e == ReleaseManager.GIMBOL_DEATH_EVENT);
         Assert.Equal(i_cause, analytics.EventParameters[analytics.Events.ToList().IndexOf(death)][ReleaseManager.CAUSE_OF_DEATH_MEASURE]);
         Assert.DoesNotContain(gimbol, crowd.Director.GimbolList);
         Assert.True(body.IsDestroyed);

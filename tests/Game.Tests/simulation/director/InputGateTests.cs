@@ -40,6 +40,6 @@ public class InputGateTests
             [Release.Init] = (false, true),
             [Release.Releasing] = (false, true),
         };
-        Assert.Equal(expected.OrderBy(static e => e.Key), seen.OrderBy(static e => e.Key));
+        Assert.Equal(expected.OrderBy(static i_e => i_e.Key), seen.OrderBy(static i_e => i_e.Key));
     }
 }

@@ -37,8 +37,8 @@ public class LevelEndTests
         Assert.True(scene.Director.IsGameOver());
         Assert.Equal(SLOW_MOTION, scene.Runtime.Clock.TimeScale);
         Assert.True(scene.Director.IsKillingAllGimbols);
-        Assert.All(scene.Director.GimbolList, g => Assert.True(g.IsSelfDestruct()));
-        Assert.All(scene.Director.GimbolList, g => Assert.InRange(g.DestructionClock, 4.6f, 5.3f));
+        Assert.All(scene.Director.GimbolList, i_g => Assert.True(i_g.IsSelfDestruct()));
+        Assert.All(scene.Director.GimbolList, i_g => Assert.InRange(i_g.DestructionClock, 4.6f, 5.3f));
 
         // Frames are 0.02 s of real time: the offer's five seconds, held for two first, are 350 of them, whatever the game time.
         var frames = 0;
@@ -69,13 +69,13 @@ public class LevelEndTests
         scene.RunUntil("three released", () => scene.Director.GimbolList.Count >= 3);
 
         scene.Director.KillAllGimbols();
-        Assert.All(scene.Director.GimbolList, g => Assert.True(g.IsSelfDestruct()));
+        Assert.All(scene.Director.GimbolList, i_g => Assert.True(i_g.IsSelfDestruct()));
         scene.RunFrames(10);
 
         scene.Director.KillAllGimbols();
         Assert.Equal(i_armedAfterSecond, scene.Director.IsKillingAllGimbols);
         Assert.Equal(i_armedAfterSecond, scene.Director.IsDestructActive);
-        Assert.All(scene.Director.GimbolList, g => Assert.Equal(i_armedAfterSecond, g.IsSelfDestruct()));
+        Assert.All(scene.Director.GimbolList, i_g => Assert.Equal(i_armedAfterSecond, i_g.IsSelfDestruct()));
         if (i_armedAfterSecond)
         {
             Assert.Equal(ReleaseManager.DESTRUCTION_TIME, scene.Director.DestructClock);
@@ -98,7 +98,7 @@ public class LevelEndTests
         scene.Director.ResultsPopupWithRewardWheel = results;
         var exit = scene.Runtime.Instantiate(new TileTemplates(new TileLooks()).Exit).GetComponent<Exit>()!;
         exit.Transform.Position = new Vector3(8f, 2f, 0f);
-        scene.RunUntil("all released", () => scene.Director.ReleaseState == Release.Finished && scene.Director.GimbolList.All(g => g.SafeToKill));
+        scene.RunUntil("all released", () => scene.Director.ReleaseState == Release.Finished && scene.Director.GimbolList.All(i_g => i_g.SafeToKill));
         foreach (var gimbol in scene.Director.GimbolList.Take(i_exiting))
         {
             Assert.True(gimbol.CheckExit(gimbol.Position, exit.GameObject));

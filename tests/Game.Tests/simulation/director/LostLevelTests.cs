@@ -31,11 +31,11 @@ public sealed class LostLevelTests
     {
         var materials = new List<TintedMaterial>();
         TintedMaterials.For(i_runtime).CollectMaterials(materials);
-        return materials.Single(static m => m.Name == TileLooks.ROCK_MATERIAL).ColorRamp!.Name;
+        return materials.Single(static i_m => i_m.Name == TileLooks.ROCK_MATERIAL).ColorRamp!.Name;
     }
 
     private static int Splats() =>
-        Level.Get!.Holder!.GameObject.GetComponentsInChildren<SpriteRenderer>().Count(static r => r.GameObject.Name == SplatManager.DECAL_NAME);
+        Level.Get!.Holder!.GameObject.GetComponentsInChildren<SpriteRenderer>().Count(static i_r => i_r.GameObject.Name == SplatManager.DECAL_NAME);
 
     [Fact]
     public void A_resurrected_level_plays_on_in_the_resurrection_look()
@@ -60,11 +60,11 @@ public sealed class LostLevelTests
 
         Assert.Equal(0, Splats());
         var entrances = Level.Get!.Entrances;
-        var labels = GameObject.FindObjectsOfType<Engine.UI.Text>().Where(static t => t.GameObject.Name == EntranceInfoPanels.LABEL_NAME).ToList();
+        var labels = GameObject.FindObjectsOfType<Engine.UI.Text>().Where(static i_t => i_t.GameObject.Name == EntranceInfoPanels.LABEL_NAME).ToList();
         Assert.Equal(entrances.Count, labels.Count);
-        Assert.All(entrances, static e => Assert.True(e.TextTmp is { Value: "3" } text && EngineObject.IsAlive(text.GameObject) && e.InfoPanelRenderer is { Sprite: not null } sign && EngineObject.IsAlive(sign.GameObject)));
+        Assert.All(entrances, static i_e => Assert.True(i_e.TextTmp is { Value: "3" } text && EngineObject.IsAlive(text.GameObject) && i_e.InfoPanelRenderer is { Sprite: not null } sign && EngineObject.IsAlive(sign.GameObject)));
 
         player.WaitUntil("the creatures come out again", static () => ReleaseManager.Get!.IsPastCountdown());
-        Assert.All(entrances, static e => Assert.Equal(Entrance.m_ksGoMessage, e.TextTmp!.Value));
+        Assert.All(entrances, static i_e => Assert.Equal(Entrance.m_ksGoMessage, i_e.TextTmp!.Value));
     }
 }

@@ -90,8 +90,8 @@ public sealed class LostLevelWindowTest : IDisposable
                     m_wait = 3;
                     break;
                 case 7:
-                    SplatsAfterRetry = Level.Get!.Holder!.GameObject.GetComponentsInChildren<SpriteRenderer>().Count(static r => r.GameObject.Name == SplatManager.DECAL_NAME);
-                    SignsAfterRetry = Level.Get.Entrances.Count(static e => e.InfoPanelRenderer is { Enabled: true } sign && IsAlive(sign.GameObject));
+                    SplatsAfterRetry = Level.Get!.Holder!.GameObject.GetComponentsInChildren<SpriteRenderer>().Count(static i_r => i_r.GameObject.Name == SplatManager.DECAL_NAME);
+                    SignsAfterRetry = Level.Get.Entrances.Count(static i_e => i_e.InfoPanelRenderer is { Enabled: true } sign && IsAlive(sign.GameObject));
                     Take("level-retried");
                     break;
                 case 8:
@@ -108,7 +108,7 @@ public sealed class LostLevelWindowTest : IDisposable
         {
             var materials = new List<TintedMaterial>();
             TintedMaterials.For(Runtime).CollectMaterials(materials);
-            return materials.Single(static m => m.Name == TileLooks.ROCK_MATERIAL).ColorRamp!;
+            return materials.Single(static i_m => i_m.Name == TileLooks.ROCK_MATERIAL).ColorRamp!;
         }
 
         private void Take(string i_name) => StartRoutine(TakeWhenDrawn(i_name));

@@ -32,10 +32,10 @@ public class ReleaseTests
         });
 
         Assert.Equal(Enumerable.Range(0, 6), released.Keys.Order());
-        Assert.Equal(i_expected, released.Values.OrderBy(g => g.ID).Select(g => g.GimbolType));
-        var entranceOfColour = released.Values.GroupBy(g => g.GimbolType).ToDictionary(c => c.Key, c => c.Select(g => startX[g.ID]).Distinct().Single());
+        Assert.Equal(i_expected, released.Values.OrderBy(i_g => i_g.ID).Select(i_g => i_g.GimbolType));
+        var entranceOfColour = released.Values.GroupBy(i_g => i_g.GimbolType).ToDictionary(i_c => i_c.Key, i_c => i_c.Select(i_g => startX[i_g.ID]).Distinct().Single());
         Assert.Equal(i_colours, entranceOfColour.Values.Distinct().Count());
-        Assert.All(entranceOfColour.Values, x => Assert.Contains(x, cells.Select(c => c.X)));
+        Assert.All(entranceOfColour.Values, i_x => Assert.Contains(i_x, cells.Select(i_c => i_c.X)));
     }
 
     [Fact]

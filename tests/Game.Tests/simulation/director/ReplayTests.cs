@@ -23,13 +23,13 @@ public sealed class ReplayTests
     }
 
     private static List<(string Name, Vector3 Position)> Cave() =>
-        Level.Get!.Holder!.Children.Select(t => (t.GameObject.Name, t.Position)).Where(t => t.Name != "Gimbol").OrderBy(t => t.Position.X).ThenBy(t => t.Position.Y).ThenBy(t => t.Name).ToList();
+        Level.Get!.Holder!.Children.Select(i_t => (i_t.GameObject.Name, i_t.Position)).Where(i_t => i_t.Name != "Gimbol").OrderBy(i_t => i_t.Position.X).ThenBy(i_t => i_t.Position.Y).ThenBy(i_t => i_t.Name).ToList();
 
     [Fact]
     public void A_retried_level_comes_back_28_frames_after_it_ends_the_same_cave_with_everything_reset_but_the_retries_and_energy_spent()
     {
         using var host = new LoadingHost();
-        var director = OpenLevel(host, "two creatures are out", d => d.GimbolList.Count(g => g.SafeToKill) >= 2);
+        var director = OpenLevel(host, "two creatures are out", i_d => i_d.GimbolList.Count(i_g => i_g.SafeToKill) >= 2);
         var cave = Cave();
         var oldTile = Level.Get!.Holder!.GetChild(0).GameObject;
         var player = Metagame.Instance!;
@@ -75,7 +75,7 @@ public sealed class ReplayTests
     public void A_quit_cancelled_plays_on_and_a_quit_confirmed_leaves_the_level_for_the_scene_it_was_opened_from_with_nothing_won()
     {
         using var host = new LoadingHost();
-        var director = OpenLevel(host, "the intro scroll", d => d.ReleaseState == Release.WaitingScroll);
+        var director = OpenLevel(host, "the intro scroll", i_d => i_d.ReleaseState == Release.WaitingScroll);
         var player = Metagame.Instance!;
         var completed = player.Level;
 

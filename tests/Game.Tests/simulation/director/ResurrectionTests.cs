@@ -125,7 +125,7 @@ public class ResurrectionTests
         Assert.Equal("£1.99", offer.Director.ResurrectionOfferView.ResurrectionIAPCostText!.Value);
         Assert.Equal(2, offer.Director.ResurrectionOfferView.ResurrectBundleGrid!.Transform.ChildCount);
         var gold = offer.Player.Gold;
-        var onScreen = offer.Director.GimbolList.Select(g => g.GameObject).ToList();
+        var onScreen = offer.Director.GimbolList.Select(i_g => i_g.GameObject).ToList();
 
         offer.Director.OnPressIAPResurect();
         Assert.True(offer.Director.IsPurchaseInProgress());
@@ -138,7 +138,7 @@ public class ResurrectionTests
 
         // Angels within half a second, the bodies gone a quarter second later, the level back at 1.5 s.
         offer.Scene.RunFrames(40);
-        Assert.All(onScreen, o => Assert.False(EngineObject.IsAlive(o)));
+        Assert.All(onScreen, i_o => Assert.False(EngineObject.IsAlive(i_o)));
         Assert.NotNull(GameObject.Find("AngelGimbol"));
         offer.Scene.RunUntil("the level goes on", () => revived == 1, 60);
         Assert.Equal(Release.Init, offer.Director.ReleaseState);
@@ -221,7 +221,7 @@ public class ResurrectionTests
         offer.Lose();
         offer.Director.OnPressSkipResurect();
         Assert.Equal(0f, offer.Director.DestructClock);
-        Assert.All(offer.Director.GimbolList, g => Assert.InRange(g.DestructionClock, 0.4f, 0.6f));
+        Assert.All(offer.Director.GimbolList, i_g => Assert.InRange(i_g.DestructionClock, 0.4f, 0.6f));
         offer.Scene.RunUntil("the failure popup", () => failed.ActiveSelf, 400);
         Assert.True(offer.Director.DidPlayerFailLevel());
         Assert.Equal(1, offer.Player.Resurects());

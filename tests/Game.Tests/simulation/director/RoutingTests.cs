@@ -24,7 +24,7 @@ public class RoutingTests
         }
 
         Assert.True(crowd.Director.FindBestGimbolForBlockCommand(new Vector2(3f, 5f)));
-        Assert.Equal([near], all.Where(g => g.NumHitsAhead != NOT_SEARCHED));
+        Assert.Equal([near], all.Where(i_g => i_g.NumHitsAhead != NOT_SEARCHED));
 
         near.CurrentAction = further.CurrentAction = Actions.Falling;
         Assert.False(crowd.Director.FindBestGimbolForBlockCommand(new Vector2(3f, 5f)));

@@ -40,6 +40,6 @@ public class TrapDisablePickerTests
             counts[new TrapDisablePicker(seed).Pick(4)]++;
         }
 
-        Assert.All(counts, c => Assert.InRange(c, 850, 1150));
+        Assert.All(counts, i_c => Assert.InRange(i_c, 850, 1150));
     }
 }

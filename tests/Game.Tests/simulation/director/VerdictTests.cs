@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Kestrune;
 using Kestrune.Simulation;
@@ -11,8 +12,11 @@ public class VerdictTests
     private const string COLOURED_COMMON = "ColourFiltered=\"1\" ColouredCommonTarget=\"1\"";
     private static readonly Vector2[] s_twoEntrances = [new(2, 14), new(6, 14)];
 
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")]
     private static readonly GimbolType D = GimbolType.DiamondGimbol;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")]
     private static readonly GimbolType T = GimbolType.TriangleGimbol;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")]
     private static readonly GimbolType U = GimbolType.DefaultGimbol;
 
     public static TheoryData<string, int, GimbolType[], bool> Deaths => new()
@@ -61,14 +65,14 @@ public class VerdictTests
         using var scene = new DirectorScene(2, i_dropDelay: 0.02f, i_difficulty: i_difficulty, i_entrances: s_twoEntrances, i_target: 14);
         scene.RunUntil("all released", () => scene.Director.ReleaseState == Release.Finished);
         var live = scene.Director.GimbolList;
-        var leaving = live.Where(g => g.GimbolType == D).Take(i_diamonds).Concat(live.Where(g => g.GimbolType == T).Take(i_triangles)).ToList();
+        var leaving = live.Where(i_g => i_g.GimbolType == D).Take(i_diamonds).Concat(live.Where(i_g => i_g.GimbolType == T).Take(i_triangles)).ToList();
         foreach (var gimbol in leaving)
         {
             scene.Director.GimbolPassedExit(gimbol.ID);
         }
 
         Assert.Equal(i_diamonds + i_triangles, scene.Director.GetNumGimbolsSaved());
-        Assert.Equal(leaving.Select(g => g.ID), scene.Director.RescueOrder);
+        Assert.Equal(leaving.Select(i_g => i_g.ID), scene.Director.RescueOrder);
         Assert.Equal(i_won, scene.Director.DidPlayerWinLevel());
     }
 
@@ -139,7 +143,7 @@ public class VerdictTests
             {
                 if (i_msg.MsgType == CorvaneShared.MessageInfo.Type.LevelCompleteParticles && i_msg.Data is Engine.GameObject effect)
                 {
-                    Words.AddRange(effect.Transform.Find("Container")!.Children.Where(c => c.GameObject.ActiveSelf).Select(c => c.GameObject.Name));
+                    Words.AddRange(effect.Transform.Find("Container")!.Children.Where(i_c => i_c.GameObject.ActiveSelf).Select(i_c => i_c.GameObject.Name));
                 }
             }
 

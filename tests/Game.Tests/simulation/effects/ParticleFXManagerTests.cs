@@ -34,12 +34,12 @@ public class ParticleFXManagerTests
     private static Template Effect(string i_name) => new(i_name, static i_root => i_root.AddComponent<Played>());
 
     private static int Playing(HeadlessHost i_host, string i_name) =>
-        GameObject.FindObjectsOfType<Played>().Count(p => p.GameObject.Name.StartsWith(i_name, StringComparison.Ordinal));
+        GameObject.FindObjectsOfType<Played>().Count(i_p => i_p.GameObject.Name.StartsWith(i_name, StringComparison.Ordinal));
 
     /// <summary>Seeds the shared generator so that the next crowding draw is <paramref name="i_r"/>.</summary>
     private static void NextDrawIs(HeadlessHost i_host, int i_r)
     {
-        var seed = Enumerable.Range(1, 1000).First(s => new RandomGenerator(s).Range(0, 4) == i_r);
+        var seed = Enumerable.Range(1, 1000).First(i_s => new RandomGenerator(i_s).Range(0, 4) == i_r);
         i_host.Runtime.Random.Seed(seed);
     }
 

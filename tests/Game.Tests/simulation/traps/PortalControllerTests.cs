@@ -52,8 +52,8 @@ public class PortalControllerTests
     public void Creatures_walk_to_and_fro_through_a_generated_levels_pair_of_left_portals()
     {
         using var stage = new CreatureStage();
-        var lower = GameObject.FindGameObjectsWithTag(TileTags.DOOR_LEFT).Select(door => door.Transform.Position.Y).Min();
-        var upper = GameObject.FindGameObjectsWithTag(TileTags.DOOR_LEFT).Select(door => door.Transform.Position.Y).Max();
+        var lower = GameObject.FindGameObjectsWithTag(TileTags.DOOR_LEFT).Select(i_door => i_door.Transform.Position.Y).Min();
+        var upper = GameObject.FindGameObjectsWithTag(TileTags.DOOR_LEFT).Select(i_door => i_door.Transform.Position.Y).Max();
         var gimbol = stage.Release(new Vector3(3.5f, lower, 0f), EntranceDirection.Left);
 
         stage.Host.RunUntil("it comes out of the upper portal", () => gimbol.Position.Y > upper - 1f, 900);

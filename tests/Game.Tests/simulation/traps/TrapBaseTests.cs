@@ -18,9 +18,9 @@ public class TrapBaseTests
         var calls = new List<string>();
         TrapBase.TrapTriggeredEvent? late = null;
         TrapBase.TrapTriggeredEvent second = (_, _, _) => calls.Add("second");
-        TrapBase.TrapTriggeredEvent first = (cause, touched, message) =>
+        TrapBase.TrapTriggeredEvent first = (i_cause, i_touched, i_message) =>
         {
-            calls.Add($"first {cause} {touched} '{message}'");
+            calls.Add($"first {i_cause} {i_touched} '{i_message}'");
             TrapBase.OnTrapTriggered -= second;
             late ??= (_, _, _) => calls.Add("late");
             TrapBase.OnTrapTriggered += late;
@@ -45,7 +45,7 @@ public class TrapBaseTests
         var barrel = new GameObject(host.Runtime, "Barrel").AddComponent<Trap>();
         var mine = new GameObject(host.Runtime, "Mine").AddComponent<Trap>();
         var blasts = new List<(Vector3 At, string Message, float Fatal, float Shock)>();
-        TrapBase.OnExplosionTriggered += (at, message, fatal, shock) => blasts.Add((at, message, fatal, shock));
+        TrapBase.OnExplosionTriggered += (i_at, i_message, i_fatal, i_shock) => blasts.Add((i_at, i_message, i_fatal, i_shock));
 
         barrel.Explosion(0f, new Vector3(2f, 3f, 0f), string.Empty, 0.7f, 1.5f);
         mine.Explosion(0.5f, new Vector3(4f, 3f, 0f), "MineExplosion", 0.7f, 1.5f);

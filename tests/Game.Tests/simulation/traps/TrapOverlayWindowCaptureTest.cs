@@ -36,7 +36,7 @@ public sealed class TrapOverlayWindowCaptureTest
         }
 
         var screen = window.Capture("trap-overlays", new Vector2(4f, 7.8f), 4.4f / (WIDTH / (float)HEIGHT), s_cave);
-        Assert.All(overlays, o => Assert.NotNull(o.Overlay!.Sprite));
-        Assert.Contains(overlays, o => o.Brightness > 0f);
+        Assert.All(overlays, i_o => Assert.NotNull(i_o.Overlay!.Sprite));
+        Assert.Contains(overlays, i_o => i_o.Brightness > 0f);
     }
 }

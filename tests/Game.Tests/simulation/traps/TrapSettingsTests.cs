@@ -2,6 +2,7 @@ using CorvaneShared;
 using Engine;
 using Engine.Hosting;
 using Kestrune.Simulation;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Game.Tests.Simulation.Traps;
 
@@ -9,7 +10,7 @@ public class TrapSettingsTests
 {
     private const double FRAME = 0.125;
 
-    private static TrapSettings Record(HeadlessHost i_host, out CountingTrap o_trap)
+    private static TrapSettings Record(HeadlessHost i_host, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out CountingTrap o_trap)
     {
         var tile = new GameObject(i_host.Runtime, "Tile");
         var settings = tile.AddComponent<TrapSettings>();

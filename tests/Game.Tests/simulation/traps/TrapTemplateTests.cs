@@ -19,14 +19,14 @@ public class TrapTemplateTests
         builder.GenerateCave();
 
         scene.Instantiator.InstantiateLevel(false, builder.m_gridPositions, builder.m_levelTrapPositions);
-        var saws = scene.Holder.Transform.Children.Where(t => t.GameObject.Name == TileNames.TrapName(TrapType.BasicSaw))
-            .Select(t => t.GameObject.GetComponent<TrapSettings>()!).ToList();
+        var saws = scene.Holder.Transform.Children.Where(i_t => i_t.GameObject.Name == TileNames.TrapName(TrapType.BasicSaw))
+            .Select(i_t => i_t.GameObject.GetComponent<TrapSettings>()!).ToList();
 
-        Assert.Equal([(0.5f, 21.5f), (1.0f, 21.5f), (1.5f, 21.5f)], saws.Select(s => (s.InitialDelay, s.RefireDelay)));
-        Assert.All(saws, s => Assert.True(s.Initialised && !s.Ready && !s.IsTrapActive));
+        Assert.Equal([(0.5f, 21.5f), (1.0f, 21.5f), (1.5f, 21.5f)], saws.Select(i_s => (i_s.InitialDelay, i_s.RefireDelay)));
+        Assert.All(saws, i_s => Assert.True(i_s.Initialised && !i_s.Ready && !i_s.IsTrapActive));
         saws[0].SendMessage(MessageInfo.Group.Level, MessageInfo.Type.StartPlayingLevel, 0);
         Messaging.Instance.ProcessQueue();
-        Assert.All(saws, s => Assert.True(s.IsTrapActive));
+        Assert.All(saws, i_s => Assert.True(i_s.IsTrapActive));
     }
 
     /// <summary>Every kind the instantiation staggers by its count carries the record those timings go to.</summary>
@@ -53,12 +53,12 @@ public class TrapTemplateTests
     [Fact]
     public void Every_trap_kind_has_one_row_with_a_tile_of_its_own_and_parts_unless_it_is_a_plain_block()
     {
-        var kinds = Enum.GetValues<TrapType>().Where(static trap => trap != TrapType.End).ToList();
+        var kinds = Enum.GetValues<TrapType>().Where(static i_trap => i_trap != TrapType.End).ToList();
 
-        Assert.Equal(kinds, TrapKinds.All.Select(static row => row.Trap));
-        Assert.Equal(kinds.Count, TrapKinds.All.Select(static row => row.Tile).Distinct().Count());
-        Assert.All(TrapKinds.All, static row => Assert.True(row.Solid || row.Parts is not null, row.Trap + " has no parts"));
-        Assert.All(TrapKinds.All, static row => Assert.Equal(row, TrapKinds.OfTile(row.Tile)));
+        Assert.Equal(kinds, TrapKinds.All.Select(static i_row => i_row.Trap));
+        Assert.Equal(kinds.Count, TrapKinds.All.Select(static i_row => i_row.Tile).Distinct().Count());
+        Assert.All(TrapKinds.All, static i_row => Assert.True(i_row.Solid || i_row.Parts is not null, i_row.Trap + " has no parts"));
+        Assert.All(TrapKinds.All, static i_row => Assert.Equal(i_row, TrapKinds.OfTile(i_row.Tile)));
     }
 
     [Fact]

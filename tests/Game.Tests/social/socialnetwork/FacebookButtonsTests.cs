@@ -40,7 +40,7 @@ public sealed class FacebookButtonsTests : IDisposable
         Assert.True(button.Button.Interactable);
         Assert.Equal(
             [AbsFacebookLoginButton.LOG_PREFIX + FacebookOptionButton.SETUP_REASON, AbsFacebookLoginButton.LOG_PREFIX + i_expectedError],
-            m_ui.Log.From(typeof(FacebookOptionButton).FullName!).Select(e => e.Message));
+            m_ui.Log.From(typeof(FacebookOptionButton).FullName!).Select(i_e => i_e.Message));
     }
 
     [Fact]
@@ -61,7 +61,7 @@ public sealed class FacebookButtonsTests : IDisposable
         Assert.False(button.GameObject.ActiveSelf);
 
         Assert.Equal([FacebookButton.EVENT_FACEBOOK_LOGIN, FacebookButton.EVENT_FACEBOOK_LOGIN], m_analytics.Events);
-        Assert.Equal([false, true], m_analytics.EventParameters.Select(p => p[FacebookButton.MEASURE_FACEBOOK_LOGIN]));
+        Assert.Equal([false, true], m_analytics.EventParameters.Select(i_p => i_p[FacebookButton.MEASURE_FACEBOOK_LOGIN]));
     }
 
     public void Dispose() => m_ui.Dispose();

@@ -20,7 +20,7 @@ public class FacebookManagerTests
 
         Assert.Same(manager, FacebookManager.m_instance);
         Assert.False(manager.IsLoggedIn);
-        Assert.Equal(["Facebook Login", "Facebook Logout"], log.From(typeof(FacebookManager).FullName!).Select(e => e.Message));
+        Assert.Equal(["Facebook Login", "Facebook Logout"], log.From(typeof(FacebookManager).FullName!).Select(i_e => i_e.Message));
     }
 
     [Fact]
@@ -29,13 +29,13 @@ public class FacebookManagerTests
         using var other = Headless.Open();
         var otherResults = new List<bool>();
         other.Runtime.MakeCurrent();
-        FacebookManager.ResultCallback otherListener = (b, _) => otherResults.Add(b);
+        FacebookManager.ResultCallback otherListener = (i_b, _) => otherResults.Add(i_b);
         FacebookManager.OnLoginResult += otherListener;
 
         using var host = Headless.Open();
         host.Runtime.MakeCurrent();
         var results = new List<(bool, string)>();
-        FacebookManager.ResultCallback listener = (b, e) => results.Add((b, e));
+        FacebookManager.ResultCallback listener = (i_b, i_e) => results.Add((i_b, i_e));
         FacebookManager.OnLoginResult += listener;
         var manager = new GameObject(host.Runtime, "Social").AddComponent<FacebookManager>();
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Xml.Linq;
 using CorvaneShared.Backend.Veldspar;
 using CorvaneShared.Backend.Veldspar.RemoteConfig;
@@ -11,10 +12,11 @@ namespace Game.Tests.Store.Rules;
 
 public class ShippedRulesTests
 {
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")]
     private static readonly string GameData = Path.Combine(AppContext.BaseDirectory, "content", "gamedata");
 
     /// <summary>The names the game asks for in code; the data files name none today.</summary>
-    private static readonly string[] AskedFor =
+    private static readonly string[] s_askedFor =
     [
         "ShopCTAEnabled", "TribesButtonUnlocked", "TournamentsButtonUnlocked", "DailySpinUnlocked", "OfferwallIconActive", "HideInvalidSeason",
         "AccountAtRiskPopup", "BloodSplatEnabled", "FirstContactAdTracking", "RedirectToStoreRating", "RatingPopupFlow", "NotWatchingAds",
@@ -32,7 +34,7 @@ public class ShippedRulesTests
         var rules = host.Rules;
         rules.Init(ContentBundleLoader.LoadFolder(GameData), false);
 
-        foreach (var name in AskedFor)
+        foreach (var name in s_askedFor)
         {
             Assert.True(rules.DoesRuleExist(name), name);
             rules.CheckRule(name);

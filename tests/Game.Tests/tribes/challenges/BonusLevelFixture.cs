@@ -112,7 +112,7 @@ public sealed class BonusLevelFixture : IDisposable
 
     /// <summary>"CREDIT TICKET TICKET:2" for a record: its type, product and items with amounts.</summary>
     public static string Describe(TransactionEvent i_record) =>
-        $"{i_record.TransactionType} {i_record.ProductId} " + string.Join(",", i_record.ItemsReceived.Concat(i_record.ItemsSpent).Select(p => $"{p.Name}:{p.Amount}"));
+        $"{i_record.TransactionType} {i_record.ProductId} " + string.Join(",", i_record.ItemsReceived.Concat(i_record.ItemsSpent).Select(i_p => $"{i_p.Name}:{i_p.Amount}"));
 
     public List<string> Records() => Analytics.Transactions.Select(Describe).ToList();
 

@@ -20,8 +20,8 @@ public sealed class BonusLevelLoadingTests : IDisposable
         var levels = m_fx.Start(Structure(Level(150) + Level(148) + Level(149)));
 
         Assert.True(levels.IsReady);
-        Assert.Equal([148, 149, 150], levels.LevelStates.Select(s => s.levelID));
-        Assert.All(levels.LevelStates, s => Assert.Equal((false, 0u), (s.completed, s.tries)));
+        Assert.Equal([148, 149, 150], levels.LevelStates.Select(i_s => i_s.levelID));
+        Assert.All(levels.LevelStates, i_s => Assert.Equal((false, 0u), (i_s.completed, i_s.tries)));
         Assert.True(File.Exists(m_fx.SaveFile));
         Assert.Contains(("BonusLevelData", EStorageOperationType.Write), m_fx.Host.Storage.Uses);
     }
@@ -36,7 +36,7 @@ public sealed class BonusLevelLoadingTests : IDisposable
         m_fx.ReplaceGameData(Structure(Level(150) + Level(148)));
         levels = m_fx.Restart();
 
-        Assert.Equal([(148, false), (149, true), (150, false)], levels.LevelStates.Select(s => (s.levelID, s.completed)));
+        Assert.Equal([(148, false), (149, true), (150, false)], levels.LevelStates.Select(i_s => (i_s.levelID, i_s.completed)));
         Assert.Null(levels.FindBonusLevel(149));
         Assert.NotNull(levels.FindBonusLevel(150));
     }
@@ -50,7 +50,7 @@ public sealed class BonusLevelLoadingTests : IDisposable
         var levels = m_fx.Restart();
 
         Assert.True(levels.IsReady);
-        Assert.Equal([148], levels.LevelStates.Select(s => s.levelID));
+        Assert.Equal([148], levels.LevelStates.Select(i_s => i_s.levelID));
     }
 
     [Fact]
@@ -62,7 +62,7 @@ public sealed class BonusLevelLoadingTests : IDisposable
         m_fx.Host.Host.RunFrames(400);
 
         Assert.False(levels.IsReady);
-        Assert.Single(m_fx.Host.Log.From("ConfigFileLoader"), e => e.Level == LogLevel.Error);
+        Assert.Single(m_fx.Host.Log.From("ConfigFileLoader"), i_e => i_e.Level == LogLevel.Error);
         Assert.Empty(m_fx.Host.Problems(LOG));
         Assert.Equal((-1, -1, false, string.Empty), (levels.GetLevelSeed(), levels.GetDifficultyLevel(), levels.IsReplaying, levels.GetLevelXML()));
         Assert.Null(levels.GetMayhemLevelData(148));
@@ -76,7 +76,7 @@ public sealed class BonusLevelLoadingTests : IDisposable
         Assert.False(levels.IsReady);
         m_fx.Host.Host.RunUntil("the loads give up", () => m_fx.Host.Problems(LOG).Count > 0, 1000);
 
-        Assert.Equal([(LogLevel.Warning, BonusLevelData.LOAD_FAILED_WARNING)], m_fx.Host.Problems(LOG).Select(e => (e.Level, e.Message)));
+        Assert.Equal([(LogLevel.Warning, BonusLevelData.LOAD_FAILED_WARNING)], m_fx.Host.Problems(LOG).Select(i_e => (i_e.Level, i_e.Message)));
         Assert.False(levels.IsReady);
     }
 

@@ -34,7 +34,7 @@ public sealed class BonusLevelPlayTests : IDisposable
         m_fx.Host.Host.RunFrame();
 
         var levels = m_fx.Restart();
-        Assert.Equal(1u, levels.LevelStates.Single(s => s.levelID == CHALLENGE_CREATURE).tries);
+        Assert.Equal(1u, levels.LevelStates.Single(i_s => i_s.levelID == CHALLENGE_CREATURE).tries);
         levels.PickBonusLevel(CHALLENGE_CREATURE);
         levels.ReplayLevel();
         Assert.Equal((3u, 1), (levels.CurrentLevelChallengeTryCount, m_fx.Player.Tickets));
@@ -48,8 +48,8 @@ public sealed class BonusLevelPlayTests : IDisposable
         m_levels.MarkAsComplete();
         m_levels.MarkAsComplete();
 
-        Assert.Equal(2, m_fx.Records().Count(r => r == "CREDIT STAR STAR:1"));
-        Assert.All(m_fx.Analytics.Transactions.Where(t => t.ProductId == "STAR"), t => Assert.Equal("ChallengeLevel", t.TransactionName));
+        Assert.Equal(2, m_fx.Records().Count(i_r => i_r == "CREDIT STAR STAR:1"));
+        Assert.All(m_fx.Analytics.Transactions.Where(i_t => i_t.ProductId == "STAR"), i_t => Assert.Equal("ChallengeLevel", i_t.TransactionName));
         Assert.Equal(1, m_levels.GetTotalCompletedForCurrentSeason());
         Assert.Equal(1, m_fx.Restart().GetStarOwnedForSeasonPosIndex(1));
     }

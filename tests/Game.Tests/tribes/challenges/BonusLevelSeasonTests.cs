@@ -21,8 +21,8 @@ public sealed class BonusLevelSeasonTests : IDisposable
 
         Assert.Equal(
             [([148, 163], 16, 8, 2), ([164, 179], 16, 8, 1), ([180, 195], 16, 8, 0), ([196, 211], 16, 8, 3)],
-            Enumerable.Range(0, 4).Select(p => (levels.GetFirstAndLastGimbolIDsForSeasonPosIndex(p)!, levels.GetNumLevelsForSeasonPosIndex(p),
-                levels.MayhemLevelsAvailableForSeason(p), levels.GetStarOwnedForSeasonPosIndex(p))));
+            Enumerable.Range(0, 4).Select(i_p => (levels.GetFirstAndLastGimbolIDsForSeasonPosIndex(i_p)!, levels.GetNumLevelsForSeasonPosIndex(i_p),
+                levels.MayhemLevelsAvailableForSeason(i_p), levels.GetStarOwnedForSeasonPosIndex(i_p))));
         Assert.Equal(1, levels.GetTotalCompletedForCurrentSeason());
         Assert.Equal(100f / 16, levels.GetPercCompletion(false), 3);
         Assert.Equal((0, 1, 3, -1), (levels.GetSeasonIndexForBonusLevel(150), levels.GetSeasonIndexForBonusLevel(179), levels.GetSeasonIndexForBonusLevel(211), levels.GetSeasonIndexForBonusLevel(212)));
@@ -48,6 +48,6 @@ public sealed class BonusLevelSeasonTests : IDisposable
 
         Assert.Null(levels.GetFirstAndLastLevelIndexsForSeasonPosIndex(0));
         Assert.Equal((0, 0, 0, 0f), (levels.GetStarOwnedForSeasonPosIndex(0), levels.MayhemLevelsAvailableForSeason(0), levels.GetTotalCompletedForCurrentSeason(), levels.GetPercCompletion(true)));
-        Assert.Contains(m_fx.Host.Log.From("Kestrune.Tribes.BonusLevelData"), e => e.Message == BonusLevelData.NO_LEVEL_INDEXES_LOG + "1");
+        Assert.Contains(m_fx.Host.Log.From("Kestrune.Tribes.BonusLevelData"), i_e => i_e.Message == BonusLevelData.NO_LEVEL_INDEXES_LOG + "1");
     }
 }

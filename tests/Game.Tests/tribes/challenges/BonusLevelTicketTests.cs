@@ -74,7 +74,7 @@ public sealed class BonusLevelTicketTests : IDisposable
         new NoEffectsRewardApplier("Wheel").ApplyReward(new Reward("Tickets", 2, "Wheel", null));
 
         Assert.Equal(8, m_fx.Player.Tickets);
-        Assert.DoesNotContain(m_fx.Analytics.Transactions, t => t.ProductId == "TICKET" && t.ItemsReceived.Any(i => i.Amount <= 0));
+        Assert.DoesNotContain(m_fx.Analytics.Transactions, i_t => i_t.ProductId == "TICKET" && i_t.ItemsReceived.Any(i_i => i_i.Amount <= 0));
     }
 
     [Fact]

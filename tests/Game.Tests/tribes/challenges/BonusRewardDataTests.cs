@@ -165,13 +165,13 @@ public sealed class BonusRewardDataTests
         var chests = host.Start();
 
         chests.InjectXPRewardsIntoSpec();
-        Assert.Equal(1, chests.GetAllChestTierSpecs().Sum(t => t!.rewards.Count(r => r!.reward == ERewardType.XP)));
+        Assert.Equal(1, chests.GetAllChestTierSpecs().Sum(i_t => i_t!.rewards.Count(i_r => i_r!.reward == ERewardType.XP)));
 
         xp.EnabledFeatures.Add(EXPSystemFeature.XPEarningForOpeningSeasonChest);
         chests.InjectXPRewardsIntoSpec();
         chests.InjectXPRewardsIntoSpec();
 
-        string Rewards(int i_place) => string.Join(" ", chests.GetAllChestTierSpecs()[i_place]!.rewards.Select(r => $"{r!.reward}:{r.amount}"));
+        string Rewards(int i_place) => string.Join(" ", chests.GetAllChestTierSpecs()[i_place]!.rewards.Select(i_r => $"{i_r!.reward}:{i_r.amount}"));
         Assert.Equal("Coins:10 XP:100", Rewards(0));
         Assert.Equal("Coins:30 XP:99", Rewards(2));
         Assert.Equal("Coins:80 XP:107", Rewards(7));

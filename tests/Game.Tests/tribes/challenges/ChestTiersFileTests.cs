@@ -29,8 +29,8 @@ public sealed class ChestTiersFileTests
 
         var tiers = ChestTiersFile.Parse(i_json, host.Runtime.Log.ForComponent(ChestsHost.LOG));
 
-        Assert.Equal(i_expected, string.Join(" ", tiers.Select(t => $"{t.tier}:{t.stars}:{string.Join(",", t.rewards.Select(r => r!.reward))}")));
-        Assert.Contains(log.From(ChestsHost.LOG), e => e.Level == LogLevel.Error && e.Message.Contains(i_error, StringComparison.Ordinal));
+        Assert.Equal(i_expected, string.Join(" ", tiers.Select(i_t => $"{i_t.tier}:{i_t.stars}:{string.Join(",", i_t.rewards.Select(i_r => i_r!.reward))}")));
+        Assert.Contains(log.From(ChestsHost.LOG), i_e => i_e.Level == LogLevel.Error && i_e.Message.Contains(i_error, StringComparison.Ordinal));
     }
 
     /// <summary>The shipped chests: 8, their targets rising to a season's 16 stars, each paying kinds the game grants.</summary>
@@ -42,9 +42,9 @@ public sealed class ChestTiersFileTests
 
         Assert.Equal(8, tiers.Count);
         Assert.Equal(16, tiers[^1].stars);
-        Assert.All(tiers.Zip(tiers.Skip(1)), pair => Assert.True(pair.Second.stars > pair.First.stars));
+        Assert.All(tiers.Zip(tiers.Skip(1)), i_pair => Assert.True(i_pair.Second.stars > i_pair.First.stars));
         ERewardType[] granted = [ERewardType.Coins, ERewardType.Energy, ERewardType.Tickets, ERewardType.GimbolEgg, ERewardType.GimbolEggUncommon, ERewardType.GimbolEggRare, ERewardType.GimbolEggEpic];
-        Assert.All(tiers.SelectMany(t => t.rewards), r => Assert.Contains(r!.reward, granted));
-        Assert.All(tiers, t => Assert.Contains(t.rewards, r => r!.reward == ERewardType.Coins && r.amount > 0));
+        Assert.All(tiers.SelectMany(i_t => i_t.rewards), i_r => Assert.Contains(i_r!.reward, granted));
+        Assert.All(tiers, i_t => Assert.Contains(i_t.rewards, i_r => i_r!.reward == ERewardType.Coins && i_r.amount > 0));
     }
 }

@@ -35,7 +35,7 @@ public sealed class ChestsHost : IDisposable
         Directory.CreateDirectory(Path.Combine(content, "gamedata"));
         System.IO.File.WriteAllText(Path.Combine(content, "gamedata", "manifest.json"), """{ "name": "gamedata" }""");
         System.IO.File.WriteAllText(Path.Combine(content, "gamedata", ChestTiersFile.FILE_NAME), i_chestsFile);
-        Host = Headless.Open(Log, i_configure: o => o with { Folders = new DataFolders(Path.Combine(m_root, "data"), content) });
+        Host = Headless.Open(Log, i_configure: i_o => i_o with { Folders = new DataFolders(Path.Combine(m_root, "data"), content) });
         RuntimeSlot<ISeasonManager>.Set(Runtime, Seasons);
         RuntimeSlot<IBonusLevelData>.Set(Runtime, Stars);
     }
@@ -56,7 +56,7 @@ public sealed class ChestsHost : IDisposable
 
     /// <summary>A chest file of tiers with those star targets, each paying 10 gold per star.</summary>
     public static string File(params int[] i_targets) =>
-        $$"""{ "chests": [{{string.Join(", ", i_targets.Select((stars, tier) => $$"""{ "tier": {{tier}}, "stars": {{stars}}, "rewards": [{ "type": "Coins", "amount": {{10 * stars}} }] }"""))}}] }""";
+        $$"""{ "chests": [{{string.Join(", ", i_targets.Select((i_stars, i_tier) => $$"""{ "tier": {{i_tier}}, "stars": {{i_stars}}, "rewards": [{ "type": "Coins", "amount": {{10 * i_stars}} }] }"""))}}] }""";
 
     public static ChestsHost WithFile(string i_chestsFile) => new(i_chestsFile);
 
@@ -88,7 +88,7 @@ public sealed class ChestsHost : IDisposable
         return next;
     }
 
-    public List<string> Warnings() => Log.From(LOG).Where(e => e.Level == LogLevel.Warning).Select(e => e.Message).ToList();
+    public List<string> Warnings() => Log.From(LOG).Where(i_e => i_e.Level == LogLevel.Warning).Select(i_e => i_e.Message).ToList();
 
     public void Dispose()
     {

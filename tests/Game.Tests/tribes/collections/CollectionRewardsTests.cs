@@ -41,14 +41,14 @@ public class CollectionRewardsTests
 
         new NoEffectsRewardApplier("Wheel").Init("Wheel", c.Reward(), ERewardApplierAction.ADD);
         var granted = Describe(host.Collections);
-        var records = analytics.Transactions.Select(t => $"{t.TransactionType} {t.ProductId} " + string.Join(",", t.ItemsReceived.Select(p => $"{p.Name}:{p.Amount}"))).ToList();
+        var records = analytics.Transactions.Select(i_t => $"{i_t.TransactionType} {i_t.ProductId} " + string.Join(",", i_t.ItemsReceived.Select(i_p => $"{i_p.Name}:{i_p.Amount}"))).ToList();
         new NoEffectsRewardApplier("Wheel").Init("Wheel", c.Reward(), ERewardApplierAction.REVERT);
 
         Assert.Equal(c.Granted, granted);
         Assert.Equal(c.Records, records);
         Assert.Equal(c.TakenBack, Describe(host.Collections));
         Assert.Equal(records.Count, analytics.Transactions.Count);
-        Assert.All(analytics.Transactions, t => Assert.Equal(("Wheel", "Wheel"), (t.TransactionName, t.TransactorId)));
+        Assert.All(analytics.Transactions, i_t => Assert.Equal(("Wheel", "Wheel"), (i_t.TransactionName, i_t.TransactorId)));
     }
 
     [Fact]
@@ -68,7 +68,7 @@ public class CollectionRewardsTests
         Assert.Equal(["Epic", "Epic"], bus.Eggs);
 
         using var next = host.Restart();
-        Assert.Equal("Epic DailySpinner, Epic DailySpinner", string.Join(", ", next.Collections.GetEggs().Select(e => $"{e.GetRarity()} {e.GetEggSourceID()}")));
+        Assert.Equal("Epic DailySpinner, Epic DailySpinner", string.Join(", ", next.Collections.GetEggs().Select(i_e => $"{i_e.GetRarity()} {i_e.GetEggSourceID()}")));
     }
 
     [Fact]

@@ -136,7 +136,7 @@ public sealed class CollectionsHost : IDisposable
         get
         {
             Collections.FinishSaveWrites();
-            return Player.Storage.Uses.Count(u => u.User == Collections.GetID() && u.Op == EStorageOperationType.Write);
+            return Player.Storage.Uses.Count(i_u => i_u.User == Collections.GetID() && i_u.Op == EStorageOperationType.Write);
         }
     }
 
@@ -155,7 +155,7 @@ public sealed class CollectionsHost : IDisposable
         Assert.True(BinSerializationUtils.SaveObjectToFile(i_data, SlotPath(i_name), new EzEncDec(CollectionsManager.m_klEzPzKey)));
     }
 
-    public List<LogEntry> Logged(LogLevel i_level) => Player.Log.From(LOG).Where(e => e.Level == i_level).ToList();
+    public List<LogEntry> Logged(LogLevel i_level) => Player.Log.From(LOG).Where(i_e => i_e.Level == i_level).ToList();
 
     public void Dispose()
     {

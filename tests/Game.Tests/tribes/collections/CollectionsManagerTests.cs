@@ -91,12 +91,12 @@ public class CollectionsManagerTests
         collections.WinEgg("Rare", EGubRewardSource.Store);
         collections.WinEgg("Epic", EGubRewardSource.Level);
         collections.WinEgg("Rare", EGubRewardSource.RewardWheel);
-        host.Runtime.Random.Seed(Enumerable.Range(0, 100).First(seed => new RandomGenerator(seed).Range(0, 3) == 2));
+        host.Runtime.Random.Seed(Enumerable.Range(0, 100).First(i_seed => new RandomGenerator(i_seed).Range(0, 3) == 2));
 
         Assert.Equal("Rare", collections.LoseEgg());
 
         Assert.Equal(["Epic", "Rare"], collections.GetEggsAsTypeList());
-        Assert.Equal(["Level", "RewardWheel"], collections.GetEggs().Select(e => e.GetEggSourceID()));
+        Assert.Equal(["Level", "RewardWheel"], collections.GetEggs().Select(i_e => i_e.GetEggSourceID()));
     }
 
     [Fact]
@@ -115,8 +115,8 @@ public class CollectionsManagerTests
         collections.IncreaseFavouriteGimbolCap(0, "XP_TRACK");
 
         Assert.Equal(["CREDIT FAVOURITE_GIMBOLS_INCREASE:3 by XP_TRACK", "CREDIT FAVOURITE_GIMBOLS_DECREASE:10 by XP_TRACK"],
-            analytics.Transactions.Select(t => $"{t.TransactionType} {t.ItemsReceived.Single().Name}:{t.ItemsReceived.Single().Amount} by {t.TransactorId}"));
-        Assert.All(analytics.Transactions, t => Assert.Equal(("FAVOURITE_GIMBOLS_CAP", "FAVOURITE_GIMBOLS_CAP"), (t.TransactionName, t.ProductId)));
+            analytics.Transactions.Select(i_t => $"{i_t.TransactionType} {i_t.ItemsReceived.Single().Name}:{i_t.ItemsReceived.Single().Amount} by {i_t.TransactorId}"));
+        Assert.All(analytics.Transactions, i_t => Assert.Equal(("FAVOURITE_GIMBOLS_CAP", "FAVOURITE_GIMBOLS_CAP"), (i_t.TransactionName, i_t.ProductId)));
 
         var raised = 0;
         CollectionsManager.OnFavouriteButtonClicked += () => raised++;

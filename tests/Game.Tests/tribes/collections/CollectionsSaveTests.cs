@@ -33,7 +33,7 @@ public class CollectionsSaveTests
         Assert.Equal(["Rare"], next.Collections.GetEggsAsTypeList());
         Assert.Equal("RewardWheel", next.Collections.GetEggs().Single().GetEggSourceID());
         Assert.True(next.Collections.IsGimbolCollected(9));
-        Assert.Contains(next.Player.Storage.Uses, u => u == (next.Collections.GetID(), EStorageOperationType.Read));
+        Assert.Contains(next.Player.Storage.Uses, i_u => i_u == (next.Collections.GetID(), EStorageOperationType.Read));
         Assert.Empty(next.Logged(LogLevel.Warning));
 
         // Without its index the game reads collections.dat when it is there.
@@ -51,13 +51,13 @@ public class CollectionsSaveTests
         var data = new CollectionsManager.CollectionsManagerData();
         data.SafetyChecks();
         data.EggsWon!.AddRange(i_types);
-        data.EggsWonInfo!.AddRange(i_records.Select(r => new EggInfo(r, "Store")));
+        data.EggsWonInfo!.AddRange(i_records.Select(i_r => new EggInfo(i_r, "Store")));
         data.GimbolsCollected!.Add(6);
         host.WriteSlot(SLOT0, data);
 
         host.Load();
 
-        Assert.Equal(i_expected, host.Collections.GetEggs().Select(e => $"{e.GetRarity()}:{e.GetEggSourceID()}"));
+        Assert.Equal(i_expected, host.Collections.GetEggs().Select(i_e => $"{i_e.GetRarity()}:{i_e.GetEggSourceID()}"));
         Assert.Equal(i_types, host.Collections.GetEggsAsTypeList());
         Assert.False(host.Collections.DoesCollectedGimbolHaveCallToAction(6));
         Assert.NotNull(host.Data.GetCollectedGimbolInfo(6));
@@ -75,7 +75,7 @@ public class CollectionsSaveTests
 
         Assert.Equal([1], next.Data.GimbolsCollected!);
         Assert.True(File.Exists(next.SlotPath(SLOT0 + ".damaged")));
-        Assert.Contains("Deserialization of file collections.dat failed, trying with collections1.dat", next.Logged(LogLevel.Warning).Select(e => e.Message));
+        Assert.Contains("Deserialization of file collections.dat failed, trying with collections1.dat", next.Logged(LogLevel.Warning).Select(i_e => i_e.Message));
 
         // The next save replaces the broken slot and keeps the good one it came from.
         next.Collections.CollectGimbol(3, 0f, true);
@@ -100,7 +100,7 @@ public class CollectionsSaveTests
         Assert.Equal(0, next.Collections.NumVIPsCollected());
         Assert.Equal(broken, File.ReadAllBytes(next.SlotPath(SLOT1 + ".damaged")));
         Assert.True(File.Exists(next.SlotPath(SLOT0 + ".damaged")));
-        Assert.Contains("Neither collections slot reads: an empty collection starts", next.Logged(LogLevel.Warning).Select(e => e.Message));
+        Assert.Contains("Neither collections slot reads: an empty collection starts", next.Logged(LogLevel.Warning).Select(i_e => i_e.Message));
     }
 
     [Fact]

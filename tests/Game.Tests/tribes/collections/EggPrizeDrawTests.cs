@@ -117,7 +117,7 @@ public sealed class EggPrizeDrawTests : IDisposable
         new NoEffectsRewardApplier("Wheel").Init("Wheel", new Reward(RewardTypeName(3), 2, "DailySpinner", null), ERewardApplierAction.ADD);
 
         Assert.Equal(2, Collections.GetNumEggsInInventory());
-        Assert.Equal(Collections.GetEggsAsTypeList().Select(t => "GACHA_" + t.ToUpperInvariant()), analytics.Transactions.Select(t => t.ProductId));
+        Assert.Equal(Collections.GetEggsAsTypeList().Select(i_t => "GACHA_" + i_t.ToUpperInvariant()), analytics.Transactions.Select(i_t => i_t.ProductId));
     }
 
     [Fact]
@@ -161,7 +161,7 @@ public sealed class EggPrizeDrawTests : IDisposable
     }
 
     /// <summary>A seed whose first draw from 0 to 999 is the roll.</summary>
-    private static int SeedRolling(int i_roll) => Enumerable.Range(0, 1_000_000).First(s => new RandomGenerator(s).Range(0, 1000) == i_roll);
+    private static int SeedRolling(int i_roll) => Enumerable.Range(0, 1_000_000).First(i_s => new RandomGenerator(i_s).Range(0, 1000) == i_roll);
 
     private static string RewardTypeName(int i_type) => ((ERewardType)i_type).ToString();
 }

@@ -54,10 +54,10 @@ public class TribesStructureTests
         var structure = Read(FIXTURE);
         var seasons = structure.TribeSeasonDataCollection!;
 
-        Assert.Equal(["THREE", "SEVEN", "TEN"], seasons.TribeSeasons.Select(s => s!.ID));
-        Assert.Equal([0, 1, 2], seasons.TribeSeasons.Select(s => s!.PositionOrderIndex));
-        Assert.Equal([1, 2, 2], structure.GetTribesList()!.Select(t => t!.ID));
-        Assert.Equal([10, 11, 12], structure.GetTribeByID(1)!.VIPGimbols!.Select(m => m!.ID));
+        Assert.Equal(["THREE", "SEVEN", "TEN"], seasons.TribeSeasons.Select(i_s => i_s!.ID));
+        Assert.Equal([0, 1, 2], seasons.TribeSeasons.Select(i_s => i_s!.PositionOrderIndex));
+        Assert.Equal([1, 2, 2], structure.GetTribesList()!.Select(i_t => i_t!.ID));
+        Assert.Equal([10, 11, 12], structure.GetTribeByID(1)!.VIPGimbols!.Select(i_m => i_m!.ID));
         Assert.Null(structure.GetTribeMemberByID(13));
         Assert.Equal(5, seasons.GetMythicSeasonData()!.PositionOrderIndex);
     }
@@ -67,11 +67,11 @@ public class TribesStructureTests
     {
         var structure = Read(FIXTURE);
 
-        Assert.DoesNotContain(structure.GetTribesList()!, t => t!.ID is 3 or 4);
+        Assert.DoesNotContain(structure.GetTribesList()!, i_t => i_t!.ID is 3 or 4);
         Assert.Equal("OFF", structure.GetTribeByID(3)!.SeasonID);
         Assert.NotNull(structure.GetTribeByID(4));
         Assert.NotNull(structure.GetTribeMemberByID(30));
-        Assert.Equal([3], structure.TribeDataCollection!.GetTribesForTribeSeason("OFF", true)!.Select(t => t.ID));
+        Assert.Equal([3], structure.TribeDataCollection!.GetTribesForTribeSeason("OFF", true)!.Select(i_t => i_t.ID));
         Assert.Null(structure.GetTribeByID(5));
     }
 
@@ -81,7 +81,7 @@ public class TribesStructureTests
         var structure = Read(FIXTURE);
 
         Assert.Equal("LATER_TWO", structure.GetTribeByID(2)!.Name);
-        Assert.Equal(2, structure.GetTribesList()!.Count(t => t!.ID == 2));
+        Assert.Equal(2, structure.GetTribesList()!.Count(i_t => i_t!.ID == 2));
     }
 
     [Fact]
@@ -90,12 +90,12 @@ public class TribesStructureTests
         var tribes = Read(FIXTURE).TribeDataCollection!;
         var buffer = new List<VIPGimbolData> { new() };
 
-        Assert.Equal([2, 1], tribes.GetTribesForTribeSeason("THREE", true)!.Select(t => t.ID));
+        Assert.Equal([2, 1], tribes.GetTribesForTribeSeason("THREE", true)!.Select(i_t => i_t.ID));
         Assert.Same(tribes.GetTribesForTribeSeason("THREE", false), tribes.GetTribesForTribeSeasonOrderedByTribeID("THREE"));
-        Assert.Equal([1, 2], tribes.GetTribesForTribeSeason("THREE", false)!.Select(t => t.ID));
+        Assert.Equal([1, 2], tribes.GetTribesForTribeSeason("THREE", false)!.Select(i_t => i_t.ID));
         Assert.Same(buffer, tribes.GetTribeMembersForTribeSeason("THREE", buffer));
-        Assert.Equal([10, 11, 12, 20], buffer.Select(m => m.ID));
-        Assert.Equal([10, 11, 12, 20], tribes.GetTribeMembersForTribeSeasonOrderedByGubID("THREE", null).Select(m => m.ID));
+        Assert.Equal([10, 11, 12, 20], buffer.Select(i_m => i_m.ID));
+        Assert.Equal([10, 11, 12, 20], tribes.GetTribeMembersForTribeSeasonOrderedByGubID("THREE", null).Select(i_m => i_m.ID));
 
         Assert.Null(tribes.GetTribesForTribeSeason("NONE", true));
         Assert.Empty(tribes.GetTribeMembersForTribeSeason("NONE", buffer));

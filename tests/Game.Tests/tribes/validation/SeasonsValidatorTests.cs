@@ -42,9 +42,9 @@ public sealed class SeasonsValidatorTests : IDisposable
     public void The_shipped_seasons_fail_only_for_want_of_challenge_levels_until_the_shipped_ones_are_loaded()
     {
         var list = m_seasons.GetSeasonList();
-        Assert.Equal(["SEASON-1", "SEASON-2", "SEASON-3", "SEASON-4"], list.Select(s => s!.m_id));
-        Assert.Equal([0, 1, 2, 3], list.Select(s => s!.m_positionIndex));
-        Assert.Contains(list, s => s!.IsDuringTimestamp(DateTime.UtcNow));
+        Assert.Equal(["SEASON-1", "SEASON-2", "SEASON-3", "SEASON-4"], list.Select(i_s => i_s!.m_id));
+        Assert.Equal([0, 1, 2, 3], list.Select(i_s => i_s!.m_positionIndex));
+        Assert.Contains(list, i_s => i_s!.IsDuringTimestamp(DateTime.UtcNow));
         Assert.True(list[^1]!.GetEndTimeUTC() >= new DateTime(2030, 12, 31));
 
         foreach (var season in list)
@@ -52,13 +52,13 @@ public sealed class SeasonsValidatorTests : IDisposable
             Assert.True(season!.HasAllResourceDependencies(), season.m_id + " cannot be entered");
             Assert.False(SeasonsValidator.ValidateSeason(season));
             var key = season.m_mainAssetBundleName;
-            Assert.All(Report.AllMaps().Where(m => m != Report.ms_bonusLevels), m => Assert.True(m[key], season.m_id + " failed a check"));
+            Assert.All(Report.AllMaps().Where(i_m => i_m != Report.ms_bonusLevels), i_m => Assert.True(i_m[key], season.m_id + " failed a check"));
             Assert.False(Report.ms_bonusLevels[key]);
         }
 
         UseShippedBonusLevels();
-        Assert.All(list, s => Assert.True(SeasonsValidator.ValidateSeason(s)));
-        Assert.All(list, s => Assert.True(Report.ms_bonusLevels[s!.m_mainAssetBundleName]));
+        Assert.All(list, i_s => Assert.True(SeasonsValidator.ValidateSeason(i_s)));
+        Assert.All(list, i_s => Assert.True(Report.ms_bonusLevels[i_s!.m_mainAssetBundleName]));
     }
 
     [Fact]
@@ -68,9 +68,9 @@ public sealed class SeasonsValidatorTests : IDisposable
         var season = new SeasonData { m_id = "SEASON-9", m_mainAssetBundleName = "TribeSeason9" };
 
         Assert.False(SeasonsValidator.ValidateSeason(season));
-        Assert.Equal([false, false, false], new[] { Report.ms_isSeasonValid, Report.ms_tribeSeasonMetaData, Report.ms_tribeDataList }.Select(m => m["TribeSeason9"]));
-        Assert.All(Report.AllMaps().Skip(3), m => Assert.False(m.TryGetValue("tribeseason9", out var b) && b));
-        Assert.Equal(11, Report.AllMaps().Count(m => m.ContainsValue(false)));
+        Assert.Equal([false, false, false], new[] { Report.ms_isSeasonValid, Report.ms_tribeSeasonMetaData, Report.ms_tribeDataList }.Select(i_m => i_m["TribeSeason9"]));
+        Assert.All(Report.AllMaps().Skip(3), i_m => Assert.False(i_m.TryGetValue("tribeseason9", out var b) && b));
+        Assert.Equal(11, Report.AllMaps().Count(i_m => i_m.ContainsValue(false)));
     }
 
     [Fact]

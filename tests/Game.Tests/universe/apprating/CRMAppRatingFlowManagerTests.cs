@@ -184,7 +184,7 @@ public sealed class CRMAppRatingFlowManagerTests : IDisposable
 
             var sent = m_analytics.EventParameters[^1];
             Assert.Equal("true", sent[PARAM_FEEDBACK_SENT]);
-            Assert.Equal(expected, Enumerable.Range(1, NUM_FEEDBACK_PARAMETERS).Select(i => (string)sent[PARAM_FEEDBACK_PREFIX + i]));
+            Assert.Equal(expected, Enumerable.Range(1, NUM_FEEDBACK_PARAMETERS).Select(i_i => (string)sent[PARAM_FEEDBACK_PREFIX + i_i]));
         }
     }
 
@@ -218,7 +218,7 @@ public sealed class CRMAppRatingFlowManagerTests : IDisposable
         Assert.False(m_flow.IsInitialised);
         Assert.False(m_flow.GameObject.ActiveSelf);
         Assert.Equal(stamp, Save.GetDateOfLastFlowTriggered());
-        Assert.Single(m_host.Log.From("Kestrune.CRM.CRMAppRatingFlowManager"), e => e.Message.Contains("not offered", StringComparison.Ordinal));
+        Assert.Single(m_host.Log.From("Kestrune.CRM.CRMAppRatingFlowManager"), i_e => i_e.Message.Contains("not offered", StringComparison.Ordinal));
 
         mend();
         Assert.True(m_flow.Init(m_listener));

@@ -26,9 +26,9 @@ public sealed class CRMAppRatingFlowWindowTests : IDisposable
         Assert.True(shot.Feedback is not null, "the flow never reached the feedback page");
         CanvasRenderCaptureUtil.SaveTexture2DToFile(shot.Stars!, ScreenArtifacts.PathFor("rating-popup"));
         CanvasRenderCaptureUtil.SaveTexture2DToFile(shot.Feedback, ScreenArtifacts.PathFor("rating-feedback"));
-        var markers = PixelCount.Near(shot.Stars!, Kestrune.UI.UiTheme.Accent, 40);
+        var markers = PixelCount.Near(shot.Stars!, Kestrune.UI.UiTheme.m_accent, 40);
         Assert.True(markers > 150, $"the hint markers under the stars were not drawn ({markers} pixels)");
-        Assert.Equal(0, PixelCount.Near(shot.Stars!, CRMAppRatingFlowLooks.StarGold, 12));
+        Assert.Equal(0, PixelCount.Near(shot.Stars!, CRMAppRatingFlowLooks.m_starGold, 12));
         Assert.Equal(4, shot.SavedRating);
         Assert.StartsWith(FEEDBACK, shot.FeedbackShown, StringComparison.Ordinal);
     }

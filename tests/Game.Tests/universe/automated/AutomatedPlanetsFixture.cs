@@ -103,7 +103,7 @@ public sealed class AutomatedPlanetsFixture : IDisposable
         Gimbols.Load(data, false);
         Host.Add<LevelDifficultyData>().Load(data, false);
         Universe = Host.Add<UniverseData>();
-        Universe.Init(UniverseFiles.Install(Host, UniverseXml(), Planets.Count, i => UniverseFiles.PlanetXml(0, 1, 2)), false);
+        Universe.Init(UniverseFiles.Install(Host, UniverseXml(), Planets.Count, i_i => UniverseFiles.PlanetXml(0, 1, 2)), false);
         if (PlayerWorld is { } world)
         {
             Player = Host.Add<Metagame>();
@@ -146,7 +146,7 @@ public sealed class AutomatedPlanetsFixture : IDisposable
 
     /// <summary>The levels a planet plays now, as (set, level index) of the copied base levels.</summary>
     public List<(int Set, int Level)> BaseLevelsOf(int i_planet) =>
-        Generated(i_planet)!.GetOrigLevelRefPointerCollection()!.GetOrigLevelRefPointerList()!.Select(p => (p.m_origLevelSetID, p.m_origLevelID)).ToList();
+        Generated(i_planet)!.GetOrigLevelRefPointerCollection()!.GetOrigLevelRefPointerList()!.Select(i_p => (i_p.m_origLevelSetID, i_p.m_origLevelID)).ToList();
 
     public void Dispose() => Host.Dispose();
 
@@ -162,10 +162,10 @@ public sealed class AutomatedPlanetsFixture : IDisposable
     private string LevelXml() =>
         new XElement(
             "LevelStructure",
-            new XElement("Sets", LevelsPerSet.Select((count, set) => new XElement(
+            new XElement("Sets", LevelsPerSet.Select((i_count, i_set) => new XElement(
                 "Set",
-                new XAttribute("ID", set),
-                new XElement("Levels", Enumerable.Range(0, count).Select(level => LevelElement(LevelAttributes.GetValueOrDefault((set, level), string.Empty)))))))).ToString();
+                new XAttribute("ID", i_set),
+                new XElement("Levels", Enumerable.Range(0, i_count).Select(i_level => LevelElement(LevelAttributes.GetValueOrDefault((i_set, i_level), string.Empty)))))))).ToString();
 
     /// <summary>A level on row 0 of each table with no fixed seed, unless its own attributes say otherwise.</summary>
     private static XElement LevelElement(string i_attributes)
@@ -183,30 +183,30 @@ public sealed class AutomatedPlanetsFixture : IDisposable
     }
 
     private string GimbolsXml() =>
-        new XElement("LevelGimbolsStructure", new XElement("GimbolsData", GimbolsRows.Select((row, id) => new XElement(
-            "DataSet", new XAttribute("ID", id), new XAttribute("Target", row.Target), new XAttribute("InitialGimbols", row.Initial), new XAttribute("DropDelay", 1.5))))).ToString();
+        new XElement("LevelGimbolsStructure", new XElement("GimbolsData", GimbolsRows.Select((i_row, i_id) => new XElement(
+            "DataSet", new XAttribute("ID", i_id), new XAttribute("Target", i_row.Target), new XAttribute("InitialGimbols", i_row.Initial), new XAttribute("DropDelay", 1.5))))).ToString();
 
     private string DifficultyXml() =>
-        new XElement("LevelDifficultyStructure", new XElement("Difficulties", DifficultyRows.Select((row, id) => new XElement(
-            "Difficulty", new XAttribute("ID", id), new XAttribute("NumEntrances", row.Entrances), new XAttribute("NumExits", row.Exits))))).ToString();
+        new XElement("LevelDifficultyStructure", new XElement("Difficulties", DifficultyRows.Select((i_row, i_id) => new XElement(
+            "Difficulty", new XAttribute("ID", i_id), new XAttribute("NumEntrances", i_row.Entrances), new XAttribute("NumExits", i_row.Exits))))).ToString();
 
     private string UniverseXml() =>
         new XElement(
             "UniverseStructure",
-            new XElement("PlanetXMLData", Planets.Select((_, i) => new XElement("Data", new XAttribute("Filename", "Planets/P" + i), new XAttribute("Index", i)))),
-            new XElement("Planets", Planets.Select((p, i) => new XElement(
+            new XElement("PlanetXMLData", Planets.Select((_, i_i) => new XElement("Data", new XAttribute("Filename", "Planets/P" + i_i), new XAttribute("Index", i_i)))),
+            new XElement("Planets", Planets.Select((i_p, i_i) => new XElement(
                 "Planet",
-                new XAttribute("Name", "NAME_" + i),
-                new XAttribute("DataIndex", i),
-                new XAttribute("TaskCost", p.TaskCost),
-                new XAttribute("LevelSetID", p.LevelSet),
+                new XAttribute("Name", "NAME_" + i_i),
+                new XAttribute("DataIndex", i_i),
+                new XAttribute("TaskCost", i_p.TaskCost),
+                new XAttribute("LevelSetID", i_p.LevelSet),
                 new XAttribute("ShowInfo", 1),
-                new XAttribute("RandomLevels", p.Automated ? "true" : "false"),
-                new XAttribute("RandomLevelsMinSetID", p.MinSet),
-                new XAttribute("RandomLevelsMaxSetID", p.MaxSet),
-                new XAttribute("HorizontalFlip", p.Flip),
-                new XAttribute("ForceKeys", p.Keys),
-                new XAttribute("ForceRandomPortals", p.Portals),
-                new XAttribute("OverrideInitialGimbols", p.Override)))),
+                new XAttribute("RandomLevels", i_p.Automated ? "true" : "false"),
+                new XAttribute("RandomLevelsMinSetID", i_p.MinSet),
+                new XAttribute("RandomLevelsMaxSetID", i_p.MaxSet),
+                new XAttribute("HorizontalFlip", i_p.Flip),
+                new XAttribute("ForceKeys", i_p.Keys),
+                new XAttribute("ForceRandomPortals", i_p.Portals),
+                new XAttribute("OverrideInitialGimbols", i_p.Override)))),
             new XElement("PlanetReleaseSchedule", new XElement("Schedule", new XAttribute("LastPlanetIndex", Planets.Count), new XAttribute("StartTimeUTC", "2020-01-01 00:00:00")))).ToString();
 }

@@ -47,7 +47,7 @@ public class BaseLevelSelectionTests
     public void The_banned_positions_are_cleared_once_all_but_two_are_used(int i_bannedBefore, int i_bannedAfter)
     {
         using var fixture = new AutomatedPlanetsFixture { LevelsPerSet = [10] }.Start();
-        var banned = Enumerable.Range(1, i_bannedBefore).Select(p => p + 1).ToHashSet();
+        var banned = Enumerable.Range(1, i_bannedBefore).Select(i_p => i_p + 1).ToHashSet();
 
         fixture.Manager.SelectABaseLevelSetAndLevelFromALevelSetRange(GeneratorDrawing(1, 10), 0, 0, out _, out _, out _, true, 10, banned, true);
 
@@ -75,7 +75,7 @@ public class BaseLevelSelectionTests
     [InlineData("an empty range", new[] { 0 }, new int[0], new int[0], 1, -1, -1)]
     public void A_selection_that_could_loop_for_ever_ends(string i_case, int[] i_levelsPerSet, int[] i_excluded, int[] i_banned, int i_drawn, int i_set, int i_level)
     {
-        using var fixture = new AutomatedPlanetsFixture { LevelsPerSet = [.. i_levelsPerSet], Config = Excluding(i_excluded.Select(l => (0, l)).ToArray()), Planets = [new(0)] }.Start();
+        using var fixture = new AutomatedPlanetsFixture { LevelsPerSet = [.. i_levelsPerSet], Config = Excluding(i_excluded.Select(i_l => (0, l: i_l)).ToArray()), Planets = [new(0)] }.Start();
         var total = i_levelsPerSet[0];
 
         var found = fixture.Manager.SelectABaseLevelSetAndLevelFromALevelSetRange(GeneratorDrawing(i_drawn, total), 0, 0, out var set, out var level, out var row, true, total, i_banned.ToHashSet(), true);
@@ -83,7 +83,7 @@ public class BaseLevelSelectionTests
         Assert.True(found == (i_set >= 0), i_case);
         Assert.Equal((i_set, i_level), (set, level));
         Assert.Equal(found, row is not null);
-        Assert.Equal(!found, fixture.Warnings.Any(w => w.Message.Contains("hold no level", StringComparison.Ordinal)));
+        Assert.Equal(!found, fixture.Warnings.Any(i_w => i_w.Message.Contains("hold no level", StringComparison.Ordinal)));
     }
 
     [Theory]
@@ -120,7 +120,7 @@ public class BaseLevelSelectionTests
     internal static string Excluding(params (int Set, int Level)[] i_levels) =>
         AutomatedPlanetsFixture.DEFAULT_CONFIG.Replace(
             "<ExcludedLevelsList />",
-            "<ExcludedLevelsList>" + string.Concat(i_levels.Select(l => $"<Level SetID=\"{l.Set}\" LevelNumber=\"{l.Level}\" />")) + "</ExcludedLevelsList>",
+            "<ExcludedLevelsList>" + string.Concat(i_levels.Select(i_l => $"<Level SetID=\"{i_l.Set}\" LevelNumber=\"{i_l.Level}\" />")) + "</ExcludedLevelsList>",
             StringComparison.Ordinal);
 
     /// <summary>A generator whose first draw over 1 to <paramref name="i_total"/> (upper end excluded) is <paramref name="i_position"/>.</summary>

@@ -37,14 +37,14 @@ public class CacheFileTests
         var state = first.Manager.SaveData!.GetAutomatedEOPState()!;
         Assert.Equal((2, 5, 3, "bg_02", 1, "Lava", true, true), (state.m_currentSelectedLevelSetID, state.m_currentSelectedLevelID, state.m_currentColourisationID, state.m_currentBackgroundID, state.m_currentExitTypeID, state.m_currentBiomeID, state.m_bCurrentLevelForceKeysToggle, state.IsValid()));
         Assert.Equal([3, 4], new[] { first.Universe.LevelSet(1), first.Universe.LevelSet(3) });
-        Assert.All(new[] { 1, 3 }, planet =>
+        Assert.All(new[] { 1, 3 }, i_planet =>
         {
-            Assert.NotEmpty(first.BaseLevelsOf(planet));
-            Assert.Equal(first.BaseLevelsOf(planet).Count, first.Levels.GetLevelSet(first.Universe.LevelSet(planet))!.GetNumLevelsInSet());
+            Assert.NotEmpty(first.BaseLevelsOf(i_planet));
+            Assert.Equal(first.BaseLevelsOf(i_planet).Count, first.Levels.GetLevelSet(first.Universe.LevelSet(i_planet))!.GetNumLevelsInSet());
         });
 
         // The rewritten file is read whole on the next start: generating again could no longer pick these levels.
-        using var second = first.Restart(next => next.Config = BaseLevelSelectionTests.Excluding([.. first.BaseLevelsOf(1), .. first.BaseLevelsOf(3)]));
+        using var second = first.Restart(i_next => i_next.Config = BaseLevelSelectionTests.Excluding([.. first.BaseLevelsOf(1), .. first.BaseLevelsOf(3)]));
 
         Assert.Equal(AutomatedUniverseItemConfigSaveData.CACHE_LAYOUT_VERSION, second.Manager.SaveData!.GetCacheLayoutVersion());
         Assert.Equal(first.BaseLevelsOf(1), second.BaseLevelsOf(1));

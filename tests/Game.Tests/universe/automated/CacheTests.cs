@@ -30,7 +30,7 @@ public class CacheTests
         using var first = TwoAutomatedPlanets().Start();
 
         // Were anything generated again, the levels first copied could no longer be picked.
-        using var second = first.Restart(next => next.Config = BaseLevelSelectionTests.Excluding([.. first.BaseLevelsOf(1), .. first.BaseLevelsOf(3)]));
+        using var second = first.Restart(i_next => i_next.Config = BaseLevelSelectionTests.Excluding([.. first.BaseLevelsOf(1), .. first.BaseLevelsOf(3)]));
 
         Assert.Equal(first.BaseLevelsOf(1), second.BaseLevelsOf(1));
         Assert.Equal(first.BaseLevelsOf(3), second.BaseLevelsOf(3));
@@ -49,16 +49,16 @@ public class CacheTests
         first.Manager.SetDirty();
         var used = first.BaseLevelsOf(1).Concat(first.BaseLevelsOf(3)).ToHashSet();
 
-        using var second = first.Restart(next =>
+        using var second = first.Restart(i_next =>
         {
-            next.Config = BaseLevelSelectionTests.Excluding([.. used]);
+            i_next.Config = BaseLevelSelectionTests.Excluding([.. used]);
             if (i_change == "a new minor version")
             {
-                next.MinorVersion = 1;
+                i_next.MinorVersion = 1;
             }
             else
             {
-                next.Planets = [.. next.Planets, new PlanetSpec(2)];
+                i_next.Planets = [.. i_next.Planets, new PlanetSpec(2)];
             }
         });
 
@@ -91,12 +91,12 @@ public class CacheTests
             planets = [planets[0], planets[1], PlanetSpec.AutomatedOver(0, 2), planets[3]];
         }
 
-        using var second = first.Restart(next => next.Planets = planets);
+        using var second = first.Restart(i_next => i_next.Planets = planets);
 
         var regenerated = i_change == "a cached configuration is one pointer short" ? 1 : 3;
         Assert.True(second.Generated(regenerated)!.IsValid());
         AssertEveryBuiltLevelNamesItsOwnRow(second);
-        Assert.Contains(second.Host.Log.From(AutomatedUniverseItemConfigManager.LOG_COMPONENT), e => e.Message.Contains($"planet {regenerated} do not fit the tables", StringComparison.Ordinal));
+        Assert.Contains(second.Host.Log.From(AutomatedUniverseItemConfigManager.LOG_COMPONENT), i_e => i_e.Message.Contains($"planet {regenerated} do not fit the tables", StringComparison.Ordinal));
         if (regenerated == 3)
         {
             Assert.Equal(first.BaseLevelsOf(1), second.BaseLevelsOf(1));
@@ -113,7 +113,7 @@ public class CacheTests
         store.IncludeThisAutomatedUniverseItemConfig(new AutomatedUniverseItemConfig(1, null, null, null));
         store.IncludeThisAutomatedUniverseItemConfig(replacement);
 
-        Assert.Equal([1, 4], store.m_universeItemConfigList.Select(c => c!.m_universeItemID));
+        Assert.Equal([1, 4], store.m_universeItemConfigList.Select(i_c => i_c!.m_universeItemID));
         Assert.Same(replacement, store.GetAutomatedUniverseItemConfigForUniverseItemID(4));
     }
 

@@ -117,7 +117,7 @@ public class EndOfProgressionTests
     [InlineData("", false, false, false, false)]
     public void The_chosen_level_becomes_the_state_s_and_its_keys_and_portals_switch_the_toggles_on(string i_levelAttributes, bool i_bDrawnKeys, bool i_bDrawnPortals, bool i_bKeys, bool i_bPortals)
     {
-        using var fixture = AtTheEnd(Config(), i_prepare: f => f.LevelAttributes[(2, 1)] = i_levelAttributes);
+        using var fixture = AtTheEnd(Config(), i_prepare: i_f => i_f.LevelAttributes[(2, 1)] = i_levelAttributes);
         var state = fixture.Manager.FindAutomatedEOPStateIfOneIsAvailable()!;
         state.SetValues(0, 0, 1, "bg", 2, "biome", false, i_bDrawnKeys, i_bDrawnPortals);
 
@@ -180,7 +180,7 @@ public class EndOfProgressionTests
         Assert.False(state.IsValid());
         Assert.Null(fixture.Manager.SaveData!.GetAutomatedEOPState());
         Assert.Equal(9, fixture.Manager.EOPLevel_OverrideIntPropertyIfNeeded(LEVEL_EXIT_TYPE_ID, 9));
-        Assert.Contains(fixture.Warnings, w => w.Message.Contains("No level from level set 1", StringComparison.Ordinal));
+        Assert.Contains(fixture.Warnings, i_w => i_w.Message.Contains("No level from level set 1", StringComparison.Ordinal));
     }
 
     /// <summary>A player on the given world of a universe whose planet n plays set n; on the last planet, past its stories.</summary>
@@ -190,7 +190,7 @@ public class EndOfProgressionTests
         var fixture = new AutomatedPlanetsFixture
         {
             LevelsPerSet = [.. levelsPerSet, .. Enumerable.Repeat(1, Math.Max(0, i_planets - levelsPerSet.Count))],
-            Planets = [.. Enumerable.Range(0, i_planets).Select(p => new PlanetSpec(p))],
+            Planets = [.. Enumerable.Range(0, i_planets).Select(i_p => new PlanetSpec(i_p))],
             PlayerWorld = i_world,
             Config = i_config,
         };

@@ -57,7 +57,7 @@ public class GenerationTests
 
         var levels = fixture.Generated(1)!.GetBuiltLevelSet()!.Levels;
         Assert.Equal(8, levels.Count);
-        Assert.All(levels, l => Assert.Equal((true, false, true), (l.m_bHorizontalFlip, l.m_keys, l.m_bRandomPortals)));
+        Assert.All(levels, i_l => Assert.Equal((true, false, true), (i_l.m_bHorizontalFlip, i_l.m_keys, i_l.m_bRandomPortals)));
     }
 
     [Fact]
@@ -65,13 +65,13 @@ public class GenerationTests
     {
         using var fixture = new AutomatedPlanetsFixture { LevelsPerSet = [6], Planets = [new(0), new(0, 50, true, 0, 0, Flip: 1)] }.Start();
 
-        var expected = Enumerable.Range(0, 10).Select(attempt =>
+        var expected = Enumerable.Range(0, 10).Select(i_attempt =>
         {
-            var rng = new RandomGenerator(1_000_000 + (100 * attempt));
+            var rng = new RandomGenerator(1_000_000 + (100 * i_attempt));
             rng.Range(1, 6);
             return rng.NextUInt() / 4294967296.0 < 0.5;
         });
-        Assert.Equal(expected, fixture.Generated(1)!.GetBuiltLevelSet()!.Levels.Select(l => l.m_bHorizontalFlip));
+        Assert.Equal(expected, fixture.Generated(1)!.GetBuiltLevelSet()!.Levels.Select(i_l => i_l.m_bHorizontalFlip));
     }
 
     /// <summary>Generation that could never reach the planet's total (every level excluded, or no level adding a creature to save) ends invalid, logged, and the planet plays its own set.</summary>
@@ -95,7 +95,7 @@ public class GenerationTests
         Assert.Null(fixture.Generated(1));
         Assert.Equal(1, fixture.Universe.LevelSet(1));
         Assert.Equal(2, fixture.Levels.GetNumLevelSets());
-        Assert.Contains(fixture.Warnings, w => w.Message.Contains(i_logged, StringComparison.Ordinal) && w.Message.Contains("keeps its own level set", StringComparison.Ordinal));
+        Assert.Contains(fixture.Warnings, i_w => i_w.Message.Contains(i_logged, StringComparison.Ordinal) && i_w.Message.Contains("keeps its own level set", StringComparison.Ordinal));
     }
 
     [Theory]

@@ -25,13 +25,13 @@ public class ShippedAutomatedPlanetsTests
             Assert.True(config.IsValid());
             Assert.InRange(universe.LevelSet(planet), authoredSets, levels.GetNumLevelSets() - 1);
             var pointers = config.GetOrigLevelRefPointerCollection()!.GetOrigLevelRefPointerList()!;
-            Assert.All(pointers, p => Assert.False(structure.IsThisLevelSetAndLevelComboInTheExcludedLevelsList(p.m_origLevelSetID, p.m_origLevelID)));
-            Assert.All(pointers, p => Assert.InRange(p.m_origLevelSetID, universe.GetPlanetInfo_AutomatedLevelsMinSetID(planet), universe.GetPlanetInfo_AutomatedLevelsMaxSetID(planet)));
+            Assert.All(pointers, i_p => Assert.False(structure.IsThisLevelSetAndLevelComboInTheExcludedLevelsList(i_p.m_origLevelSetID, i_p.m_origLevelID)));
+            Assert.All(pointers, i_p => Assert.InRange(i_p.m_origLevelSetID, universe.GetPlanetInfo_AutomatedLevelsMinSetID(planet), universe.GetPlanetInfo_AutomatedLevelsMaxSetID(planet)));
             var rows = config.GetBuiltLevelGimbolsDataCollection()!.GetLevelGimbolsDataList()!;
-            Assert.True(rows.Sum(r => r.m_target) >= MissionHelpers.CalcMinTotalGimbolsRequiredForEntirePlanet(planet));
-            Assert.All(rows, r => Assert.InRange(r.m_target, 1, r.m_initialGimbols));
+            Assert.True(rows.Sum(i_r => i_r.m_target) >= MissionHelpers.CalcMinTotalGimbolsRequiredForEntirePlanet(planet));
+            Assert.All(rows, i_r => Assert.InRange(i_r.m_target, 1, i_r.m_initialGimbols));
             var initialOverride = universe.GetPlanetInfo_AutomatedLevelsInitialGimbolsOverride(planet);
-            Assert.All(rows, r => Assert.True(initialOverride < 1 || r.m_initialGimbols == initialOverride, $"planet {planet} releases {r.m_initialGimbols}"));
+            Assert.All(rows, i_r => Assert.True(initialOverride < 1 || i_r.m_initialGimbols == initialOverride, $"planet {planet} releases {i_r.m_initialGimbols}"));
         }
     }
 }

@@ -38,7 +38,7 @@ public sealed class EndOfProgressionFixture : IDisposable
     public string? SavedID => Metagame.GetEndOfProgressionSaveData()!.GetCurrentEOPMissionTierID();
 
     public IEnumerable<LogEntry> Warnings =>
-        Player.Inner.Log.From("Kestrune.EndOfProgression.EndOfProgressionManager").Where(e => e.Level == LogLevel.Warning);
+        Player.Inner.Log.From("Kestrune.EndOfProgression.EndOfProgressionManager").Where(i_e => i_e.Level == LogLevel.Warning);
 
     /// <summary>Travels to the last planet and completes its stories: the game end.</summary>
     public EndOfProgressionFixture AtGameEnd()

@@ -11,7 +11,7 @@ public class EndOfProgressionManagerTests
     {
         var ladder = XmlRecordSerializer.Deserialise<EndOfProgressionStructure>(EndOfProgressionFixture.LADDER);
 
-        Assert.Equal(["A", "B", "C"], ladder.GetEOPMissionTierList().Select(t => t.GetID()));
+        Assert.Equal(["A", "B", "C"], ladder.GetEOPMissionTierList().Select(i_t => i_t.GetID()));
         Assert.Equal("B", ladder.GetEOPMissionTierAtPositionIndex(1)!.GetID());
         Assert.Null(ladder.GetEOPMissionTierAtPositionIndex(3));
         Assert.Null(ladder.GetEOPMissionTierAtPositionIndex(-1));
@@ -103,7 +103,7 @@ public class EndOfProgressionManagerTests
             Assert.Equal("A", next.Load().EndOfProgressionSaveData!.GetCurrentEOPMissionTierID());
         }
 
-        Assert.Contains(eop.Warnings, w => w.Message.Contains("\"Removed\"", StringComparison.Ordinal));
+        Assert.Contains(eop.Warnings, i_w => i_w.Message.Contains("\"Removed\"", StringComparison.Ordinal));
         eop.Manager.StartNextEOPMission();
         Assert.Equal("B", eop.SavedID);
     }

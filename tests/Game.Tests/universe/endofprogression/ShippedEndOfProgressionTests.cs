@@ -15,13 +15,13 @@ public class ShippedEndOfProgressionTests
 
         var tiers = XmlRecordSerializer.Deserialise<EndOfProgressionStructure>(text).GetEOPMissionTierList();
         Assert.True(tiers.Count >= 10);
-        Assert.Equal(Enumerable.Range(0, tiers.Count), tiers.Select(t => t.GetPositionIndex()));
-        Assert.Equal(tiers.Count, tiers.Select(t => t.GetID()).Distinct().Count());
-        Assert.All(tiers.Zip(tiers.Skip(1)), p => Assert.True(p.Second.GetGimbolCap() > p.First.GetGimbolCap(), p.Second.GetID()));
-        Assert.All(tiers, t =>
+        Assert.Equal(Enumerable.Range(0, tiers.Count), tiers.Select(i_t => i_t.GetPositionIndex()));
+        Assert.Equal(tiers.Count, tiers.Select(i_t => i_t.GetID()).Distinct().Count());
+        Assert.All(tiers.Zip(tiers.Skip(1)), i_p => Assert.True(i_p.Second.GetGimbolCap() > i_p.First.GetGimbolCap(), i_p.Second.GetID()));
+        Assert.All(tiers, i_t =>
         {
-            Assert.All(t.GetRewardList(), r => Assert.True(RewardManager.TryCreateReward(r.GetRewardTypeAsString(), r.GetAmount(), EGubRewardSource.Unknown) is not null && r.GetAmount() > 0, t.GetID()));
-            Assert.True(t.HasRewardOfType("Coins") && t.HasRewardOfType("Energy") && t.GetRewardList().Exists(RewardManager.IsRewardAnEggReward), t.GetID());
+            Assert.All(i_t.GetRewardList(), i_r => Assert.True(RewardManager.TryCreateReward(i_r.GetRewardTypeAsString(), i_r.GetAmount(), EGubRewardSource.Unknown) is not null && i_r.GetAmount() > 0, i_t.GetID()));
+            Assert.True(i_t.HasRewardOfType("Coins") && i_t.HasRewardOfType("Energy") && i_t.GetRewardList().Exists(RewardManager.IsRewardAnEggReward), i_t.GetID());
         });
     }
 }

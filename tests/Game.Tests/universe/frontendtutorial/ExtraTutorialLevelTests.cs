@@ -31,7 +31,7 @@ public sealed class ExtraTutorialLevelTests : IDisposable
         Assert.Equal(i_stage, Metagame.Instance!.FTUELevel);
         again.Tap(PlaceholderScene.PLAY_BUTTON_NAME).WaitForScene(SceneHelpers.SceneToString(SceneHelpers.Scene.Universe)).Wait(5f);
 
-        Assert.DoesNotContain(again.Game.Log.From(MetagameFTUEManager.LOG_COMPONENT), static e => e.Level >= LogLevel.Warning);
+        Assert.DoesNotContain(again.Game.Log.From(MetagameFTUEManager.LOG_COMPONENT), static i_e => i_e.Level >= LogLevel.Warning);
         Assert.Equal(FTUE_Step.FTUE_Finished, Metagame.Instance.FTUEStep);
     }
 

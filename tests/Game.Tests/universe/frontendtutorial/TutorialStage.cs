@@ -79,7 +79,7 @@ internal sealed class TutorialStage : IDisposable
     public Button Store { get; }
 
     /// <summary>The names of the steps sent to analytics, in order.</summary>
-    public List<string> StepsSent => Analytics.EventParameters.Select(static p => (string)p[MetagameFTUEManager.MEASURE_META_FTUE_NAME]).ToList();
+    public List<string> StepsSent => Analytics.EventParameters.Select(static i_p => (string)i_p[MetagameFTUEManager.MEASURE_META_FTUE_NAME]).ToList();
 
     public string DialogTerm => Tutorial.m_DialogWidget!.Term;
 

@@ -39,8 +39,8 @@ public sealed class UniverseTutorialWindowTests
         Assert.Equal("Welcome to the universe! Every Gimbol you save fills this planet's mission bar.", shot.Line);
         Assert.True(shot.TapToContinue);
         Assert.False(shot.PlayUsable);
-        Assert.True(PixelCount.Near(picture, UiTheme.BubbleFill, 20) > 20000, "the speech panel was not drawn");
-        Assert.True(PixelCount.Near(picture, UiTheme.Accent, 40) < 2000, "the play button is not greyed");
+        Assert.True(PixelCount.Near(picture, UiTheme.m_bubbleFill, 20) > 20000, "the speech panel was not drawn");
+        Assert.True(PixelCount.Near(picture, UiTheme.m_accent, 40) < 2000, "the play button is not greyed");
     }
 
     [WindowFact]
@@ -51,7 +51,7 @@ public sealed class UniverseTutorialWindowTests
             ("universe-tutorial-tip", static i_tutorial => i_tutorial.m_playButtonToolTip!.ActiveSelf),
             ("universe-tutorial-pointer", static i_tutorial => i_tutorial.IsPointerShowing));
 
-        Assert.True(PixelCount.Near(shot.Pictures[0], UiTheme.BubbleFill, 20) > 3000, "the play tip was not drawn");
+        Assert.True(PixelCount.Near(shot.Pictures[0], UiTheme.m_bubbleFill, 20) > 3000, "the play tip was not drawn");
         Assert.Equal(FTUE_Step.FTUE_WaitingButton, shot.Step);
         Assert.True(shot.PlayUsable);
         var play = shot.PlayRect;
@@ -69,7 +69,7 @@ public sealed class UniverseTutorialWindowTests
             var holder = new GameObject(window.Runtime, "TutorialShot");
             holder.KeepAcrossScenes();
             shot = holder.AddComponent<TutorialShot>();
-            shot.Moments = [.. i_moments.Select(static m => m.Ready)];
+            shot.Moments = [.. i_moments.Select(static i_m => i_m.Ready)];
             window.Open(SceneHelpers.SceneToString(SceneHelpers.Scene.Universe), static i_runtime => UniverseSceneBuilder.Build(i_runtime));
             window.Run();
         }

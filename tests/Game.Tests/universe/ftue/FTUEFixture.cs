@@ -46,7 +46,7 @@ public sealed class FTUEFixture : IDisposable
         set => Service.RemoteValues[$"{SKU}_{FTUEManager.REMOTECONFIG_SUBSCRIBER_TAG}_{FTUEManager.REMOTECONFIG_SUBSCRIBER_VERSION}_{FTUEManager.REMOTECONFIG_PARAMKEY_FTUE_VARIANTS}"] = value!;
     }
 
-    public string? VariantsUserProperty => Analytics.UserProperties.LastOrDefault(p => p.Name == FTUEManager.REMOTECONFIG_UPKEY_SET_FTUE_VARIANTS).Value;
+    public string? VariantsUserProperty => Analytics.UserProperties.LastOrDefault(i_p => i_p.Name == FTUEManager.REMOTECONFIG_UPKEY_SET_FTUE_VARIANTS).Value;
 
     public void Init(bool i_bIsReload = false) => Manager.Init(Bundle(), i_bIsReload);
 

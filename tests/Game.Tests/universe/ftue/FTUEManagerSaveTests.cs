@@ -21,8 +21,8 @@ public class FTUEManagerSaveTests
         Assert.True(bRead);
         var entries = saved.m_saveDataPerFTUEVariantByVariantID!;
         Assert.Equal(22, entries.Count);
-        Assert.All(entries, e => Assert.Equal((e.Key, "JSON"), (e.Value.m_ftueVariantID, e.Value.m_saveDataFormat)));
-        Assert.All(entries.Where(e => FTUEManager.IsCoreVariant(Enum.Parse<EFTUEVariantID>(e.Key))), e => Assert.Equal("{}", e.Value.m_saveDataAsString));
+        Assert.All(entries, i_e => Assert.Equal((i_e.Key, "JSON"), (i_e.Value.m_ftueVariantID, i_e.Value.m_saveDataFormat)));
+        Assert.All(entries.Where(i_e => FTUEManager.IsCoreVariant(Enum.Parse<EFTUEVariantID>(i_e.Key))), i_e => Assert.Equal("{}", i_e.Value.m_saveDataAsString));
         Assert.Equal("""{"m_lastCompletedStep":"Completed"}""", entries["B1"].m_saveDataAsString);
         Assert.Equal("""{"m_lastCompletedStep":""}""", entries["B6"].m_saveDataAsString);
 
@@ -68,7 +68,7 @@ public class FTUEManagerSaveTests
         ftue.RunFrames(1);
         Assert.False(ftue.Manager.IsDirty());
         Assert.True(File.Exists(ftue.SavePath));
-        Assert.Contains(ftue.Player.Storage.Uses, u => u.User == ftue.Manager.GetID() && u.Op == EStorageOperationType.Write);
+        Assert.Contains(ftue.Player.Storage.Uses, i_u => i_u.User == ftue.Manager.GetID() && i_u.Op == EStorageOperationType.Write);
     }
 
     [Theory]

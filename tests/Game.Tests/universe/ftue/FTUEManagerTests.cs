@@ -37,7 +37,7 @@ public class FTUEManagerTests
         ftue.RemoteVariants = """["C1","B2","G2"]""";
         ftue.InitAndFetch();
 
-        var changes = ftue.Analytics.Events.Zip(ftue.Analytics.EventParameters, (e, p) => e.Replace("EventId_FTUEVariant", "") + " " + p[FTUEManager.MEASURE_VARIANT_ID]);
+        var changes = ftue.Analytics.Events.Zip(ftue.Analytics.EventParameters, (i_e, i_p) => i_e.Replace("EventId_FTUEVariant", "") + " " + i_p[FTUEManager.MEASURE_VARIANT_ID]);
         Assert.Equal(["Activated A", "Deactivated A", "Activated C1", "Activated B2", "Deactivated C1", "Activated G2"], changes);
         Assert.True(ftue.Manager.DoWeNeedToShowFTUENarrative());
         Assert.Equal(A.B2, ftue.Manager.GetFirstFTUEVariantB1IfAvailable());
@@ -115,7 +115,7 @@ public class FTUEManagerTests
         ftue.InitAndFetch();
 
         Assert.Equal(1.5f, ftue.Manager.GetStructure()!.GetNarrativePlaybackSpeed());
-        Assert.All(FTUEManager.narrativeVariants, id => Assert.Same(ftue.Manager.GetStructure()!.m_ftueVariantB1Settings, ((FTUEVariantB1)ftue.Variant(id)).Structure));
+        Assert.All(FTUEManager.narrativeVariants, i_id => Assert.Same(ftue.Manager.GetStructure()!.m_ftueVariantB1Settings, ((FTUEVariantB1)ftue.Variant(i_id)).Structure));
         ftue.Manager.ActivateFTUEVariant(A.A);
         ftue.Manager.UpdateFTUEVariantsRemoteConfigUserProperty();
         Assert.Equal("B4", ftue.VariantsUserProperty);

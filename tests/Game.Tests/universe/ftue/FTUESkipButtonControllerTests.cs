@@ -24,7 +24,7 @@ public class FTUESkipButtonControllerTests
         {
             ("single", skip.m_singleSkipButtonParent), ("tutorial", skip.m_tutorialSkipButtonParent),
             ("normal", skip.m_singleSkipNormalText), ("icon", skip.m_singleSkipIconText), ("normal", skip.m_tutorialSkipNormalText), ("icon", skip.m_tutorialSkipIconText),
-        }.Where(p => p.Item2!.ActiveInHierarchy).Select(p => p.Item1);
+        }.Where(i_p => i_p.Item2!.ActiveInHierarchy).Select(i_p => i_p.Item1);
         Assert.Equal(i_shown, string.Join(" ", shown));
     }
 
@@ -45,7 +45,7 @@ public class FTUESkipButtonControllerTests
     public void An_advert_skip_stays_greyed_without_its_advert_and_is_usable_within_half_a_second_of_one(EFTUESkipType i_type, EAdID i_ad)
     {
         var ads = new SkipAds();
-        using var stage = new TutorialStage(TutorialStage.Stage("", $"skippableMode=\"{i_type}\""), i_beforeBuild: runtime => RuntimeSlot<IAdManager>.Set(runtime, ads));
+        using var stage = new TutorialStage(TutorialStage.Stage("", $"skippableMode=\"{i_type}\""), i_beforeBuild: i_runtime => RuntimeSlot<IAdManager>.Set(i_runtime, ads));
         var skip = stage.Manager.Interface.SkipController!;
         var button = i_type == EFTUESkipType.SkipLevelIntersitial ? skip.m_singleSkipButton! : skip.m_tutorialSkipButton!;
         Assert.Equal(i_ad, skip.TypeOfAdNeeded);

@@ -36,7 +36,7 @@ public class FTUEStartupTests
 
         var cores = Enum.GetValues<EFTUEVariantID>().Where(FTUEManager.IsCoreVariant).ToList();
         Assert.Equal(17, cores.Count);
-        Assert.All(cores, id => Assert.True(File.Exists(Path.Combine(content, "gamedata", NewFTUEManager.FileNameFor(id.ToString()))), id.ToString()));
+        Assert.All(cores, i_id => Assert.True(File.Exists(Path.Combine(content, "gamedata", NewFTUEManager.FileNameFor(i_id.ToString()))), i_id.ToString()));
     }
 
     [Fact]

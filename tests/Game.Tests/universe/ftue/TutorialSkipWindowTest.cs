@@ -28,7 +28,7 @@ public sealed class TutorialSkipWindowTest : IDisposable
         CanvasRenderCaptureUtil.SaveTexture2DToFile(driver.Picture, ScreenArtifacts.PathFor("tutorial-skip"));
         Assert.Equal((true, false, true, false), driver.Shown);
         Assert.True(driver.Usable, "the skip-tutorial button without an advert was greyed");
-        Assert.True(PixelCount.Near(driver.Picture, UiTheme.Secondary) > 5000, "no skip button was drawn");
+        Assert.True(PixelCount.Near(driver.Picture, UiTheme.m_secondary) > 5000, "no skip button was drawn");
     }
 
     public void Dispose() => m_folder.Delete(recursive: true);

@@ -150,7 +150,7 @@ public sealed class UniverseFeatureLockerTests : IDisposable
 
         // The unlock played while the file could not be written: its stage is the one written.
         Assert.Equal((2, 0), m_fixture.SavedStages);
-        var said = m_fixture.Host.Log.From("UniverseFeatureLocker").Where(e => e.Level >= LogLevel.Info).Select(e => e.Message).ToList();
+        var said = m_fixture.Host.Log.From("UniverseFeatureLocker").Where(i_e => i_e.Level >= LogLevel.Info).Select(i_e => i_e.Message).ToList();
         Assert.Equal(2, said.Count);
         Assert.StartsWith("lockuniverse.dat could not be written: ", said[0], StringComparison.Ordinal);
         var tries = int.Parse(System.Text.RegularExpressions.Regex.Match(said[1], "^lockuniverse.dat is written, after (\\d+) failed tries$").Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);

@@ -29,7 +29,7 @@ public sealed class MilestonePopupsWindowTests : IDisposable
         Assert.Equal("WorldPopup", shot.Variant);
         Assert.True(shot.PopupGold < 200, $"the popup's gold had not started counting out: {shot.PopupGold}");
         Assert.True(shot.BarGold > shot.GoldBefore, $"the top bar's gold had not started counting in: {shot.BarGold} from {shot.GoldBefore}");
-        Assert.True(PixelCount.Near(shot.Picture!, CelebrationLooks.Ribbon, 30) > 3000, "the ribbon was not drawn");
+        Assert.True(PixelCount.Near(shot.Picture!, CelebrationLooks.m_ribbon, 30) > 3000, "the ribbon was not drawn");
     }
 
     [WindowFact]
@@ -39,7 +39,7 @@ public sealed class MilestonePopupsWindowTests : IDisposable
 
         Assert.True(shot.Showing, "the planet reward popup was not up");
         Assert.Equal("Coins", shot.RewardType);
-        Assert.True(PixelCount.Near(shot.Picture!, CelebrationLooks.Ribbon, 30) > 3000, "the ribbon was not drawn");
+        Assert.True(PixelCount.Near(shot.Picture!, CelebrationLooks.m_ribbon, 30) > 3000, "the ribbon was not drawn");
     }
 
     [WindowFact]
@@ -49,7 +49,7 @@ public sealed class MilestonePopupsWindowTests : IDisposable
 
         Assert.Equal("Version " + Metagame.ApplicationVersion, shot.VersionShown);
         Assert.True(shot.PlaqueShown, "the gift plaque showed no layout");
-        Assert.True(PixelCount.Near(shot.Picture!, CelebrationLooks.Ribbon, 30) > 3000, "the ribbon was not drawn");
+        Assert.True(PixelCount.Near(shot.Picture!, CelebrationLooks.m_ribbon, 30) > 3000, "the ribbon was not drawn");
     }
 
     public void Dispose() => m_folder.Delete(recursive: true);
@@ -180,7 +180,7 @@ public sealed class MilestonePopupsWindowTests : IDisposable
             yield return new WaitUntil(() => popup.IsInitialised);
             yield return new WaitForSecondsRealtime(1f);
             VersionShown = popup.GameVersionLabel!.Value;
-            PlaqueShown = popup.RewardPlaqueObject!.GetComponent<RewardPlaque>()!.RewardPlaqueSkeletonsByNumberOfItems!.Any(static l => l.ActiveSelf);
+            PlaqueShown = popup.RewardPlaqueObject!.GetComponent<RewardPlaque>()!.RewardPlaqueSkeletonsByNumberOfItems!.Any(static i_l => i_l.ActiveSelf);
         }
     }
 }

@@ -64,7 +64,7 @@ public sealed class NewVersionGiftsRestartTests : IDisposable
 
     public void Dispose() => m_folder.Delete(recursive: true);
 
-    private static int GiftOf(string i_type) => CurrencyData.GetNewVersionRewardList.Where(r => r.GetRewardTypeAsString() == i_type).Sum(r => r.GetAmount());
+    private static int GiftOf(string i_type) => CurrencyData.GetNewVersionRewardList.Where(i_r => i_r.GetRewardTypeAsString() == i_type).Sum(i_r => i_r.GetAmount());
 
     /// <summary>The universe, until the popup has opened and finished coming in.</summary>
     private ScriptedPlayer StartUntilTheGiftsShow() =>

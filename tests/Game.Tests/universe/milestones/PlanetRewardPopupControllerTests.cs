@@ -37,7 +37,7 @@ public sealed class PlanetRewardPopupControllerTests : IDisposable
     {
         m_popup.Setup(new Reward(i_type, i_amount, "UniversePlanetReward", null));
 
-        Assert.Equal([i_group], Groups.Where(static g => g!.ActiveSelf).Select(static g => g!.Name));
+        Assert.Equal([i_group], Groups.Where(static i_g => i_g!.ActiveSelf).Select(static i_g => i_g!.Name));
         var label = m_popup.GoldRoot!.ActiveSelf ? m_popup.GoldText : m_popup.EnergyRoot!.ActiveSelf ? m_popup.EnergyText : m_popup.GenericRewardRoot!.ActiveSelf ? m_popup.GenericRewardText : null;
         Assert.Equal(i_label, label?.Value);
         if (i_group == "GenericRewardRoot")
@@ -56,7 +56,7 @@ public sealed class PlanetRewardPopupControllerTests : IDisposable
     public void Without_a_reward_nothing_shows_and_a_shown_reward_goes_by_itself()
     {
         m_popup.Setup(null);
-        Assert.DoesNotContain(Groups, static g => g!.ActiveSelf);
+        Assert.DoesNotContain(Groups, static i_g => i_g!.ActiveSelf);
 
         m_popup.Show(new Reward("Coins", 500, "UniversePlanetReward", null));
         m_host.Host.RunFrames(2);

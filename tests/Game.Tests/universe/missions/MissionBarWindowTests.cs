@@ -31,7 +31,7 @@ public sealed class MissionBarWindowTests : IDisposable
         Assert.True(driver.Gain > 0, "the bar showed no gain");
         Assert.Equal("+" + driver.Gain, driver.EarnedLabel);
         Assert.True(driver.IncreasedAhead, "the gain did not run ahead of the settled fill");
-        Assert.True(PixelCount.Near(driver.Picture, UiTheme.Accent) > 800, "no fill was drawn");
+        Assert.True(PixelCount.Near(driver.Picture, UiTheme.m_accent) > 800, "no fill was drawn");
     }
 
     [WindowFact]
@@ -54,7 +54,7 @@ public sealed class MissionBarWindowTests : IDisposable
         Assert.True(driver.Picture is not null, $"the run stopped at step {driver.Stage}");
         CanvasRenderCaptureUtil.SaveTexture2DToFile(driver.Picture, ScreenArtifacts.PathFor("mission-bar-universe"));
         Assert.Equal(("Repair the bridge", "3/5", "5"), driver.Shown);
-        Assert.True(PixelCount.Near(driver.Picture, UiTheme.Accent) > 800, "no fill was drawn");
+        Assert.True(PixelCount.Near(driver.Picture, UiTheme.m_accent) > 800, "no fill was drawn");
     }
 
     public void Dispose() => m_folder.Delete(recursive: true);
@@ -111,7 +111,7 @@ public sealed class MissionBarWindowTests : IDisposable
         private static void GiveTwoOfFiveMissionsDone(Metagame i_player)
         {
             var world = i_player.GetCurrentWorldData()!;
-            var tasks = Enumerable.Range(0, 7).Select(id => new StoryTask { m_id = id, m_title = id < 2 ? string.Empty : s_titles[id - 2] }).ToList();
+            var tasks = Enumerable.Range(0, 7).Select(i_id => new StoryTask { m_id = i_id, m_title = i_id < 2 ? string.Empty : s_titles[i_id - 2] }).ToList();
             world.PlanetStory = new PlanetStory { m_id = 0, m_tasks = tasks };
             world.StoryTasks.Clear();
             world.StoryTasks.Add(tasks[4]);

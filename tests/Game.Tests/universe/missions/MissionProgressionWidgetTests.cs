@@ -35,7 +35,7 @@ public sealed class MissionProgressionWidgetTests
     public void The_planet_bar_shows_the_mission_s_title_its_number_out_of_the_planet_s_and_the_stars_of_its_target()
     {
         using var host = Host(Story(Task(0), Task(1), Task(2), Task(3), Task(4, 1.5f), Task(5), Task(6)));
-        host.World.StoryTasks.RemoveAll(t => t!.ID is 2 or 3);
+        host.World.StoryTasks.RemoveAll(i_t => i_t!.ID is 2 or 3);
         host.World.CompletedTasks.AddRange([Task(0), Task(1), Task(2), Task(3)]);
         host.Metagame.AddStars(6);
         var bar = Build<UniverseSceneCurrentPlanetMissionProgressionWidget>(host);

@@ -29,7 +29,7 @@ public sealed class UniversePathWindowCaptureTest
         var screen = SceneShot.Take("universe-path", WIDTH, HEIGHT, 20, "UniversePathShot", StartTexts, i_runtime =>
         {
             var camera = new GameObject(i_runtime, "Camera").AddComponent<Camera2D>();
-            camera.BackgroundColor = UiTheme.ListBackground;
+            camera.BackgroundColor = UiTheme.m_listBackground;
             camera.OrthographicSize = 9f;
             var planet = Sprite.FromTexture(new TextureBuilder(128, 128).FillCircle(64f, 64f, 60f, Color.White).ToTexture(FilterMode.Bilinear), 100f);
             for (var i = 0; i < s_planets.Length; i++)
@@ -59,7 +59,7 @@ public sealed class UniversePathWindowCaptureTest
         Assert.NotNull(tribes);
         Assert.Equal(UniverseButtonState.SHOWTOOLTIP, tribes.State);
         Assert.Contains("Tribes", tribes.ToolTipText!.Value, StringComparison.Ordinal);
-        Assert.True(PixelCount.Near(screen, UiTheme.BubbleFill, 20) > 5000, "the tooltip bubble was not drawn");
+        Assert.True(PixelCount.Near(screen, UiTheme.m_bubbleFill, 20) > 5000, "the tooltip bubble was not drawn");
         Assert.True(PixelCount.Near(screen, s_planet, 20) > 10000, "the planets were not drawn");
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Numerics;
 using CorvaneShared;
@@ -23,7 +24,7 @@ public sealed class PlanetManagerTests
 
         Assert.Equal((45f, 0f, 10f), (tree.Land.Transform.LocalRotation, tree.SecondLand.Transform.LocalRotation, tree.Planet.Transform.LocalRotation));
         Assert.True(tree.Hidden.ActiveSelf);
-        var logged = Assert.Single(tree.Log.Entries, e => e.Component == "PlanetManager");
+        var logged = Assert.Single(tree.Log.Entries, i_e => i_e.Component == "PlanetManager");
         Assert.Equal("Error: DoTaskAction task name wrong - 'Hidden' with action 'Off' and extra data ''", logged.Message);
     }
 
@@ -120,7 +121,7 @@ public sealed class PlanetManagerTests
 
         var expected = i_applies ? new Color(1f, 0.5f, 0f, 1f) : Color.White;
         Assert.Equal((expected, expected, Color.White), (Sprite(tree.Land).Color, Sprite(tree.Hill).Color, Sprite(tree.Roof).Color));
-        Assert.Equal(i_applies ? 0 : 1, tree.Log.Entries.Count(e => e.Component == "PlanetManager" && e.Level == LogLevel.Warning));
+        Assert.Equal(i_applies ? 0 : 1, tree.Log.Entries.Count(i_e => i_e.Component == "PlanetManager" && i_e.Level == LogLevel.Warning));
     }
 
     [Fact]
@@ -142,7 +143,7 @@ public sealed class PlanetManagerTests
         tree.Manager.InitPlanet(new PlanetData { m_radius = 1f, m_rotate = 0f, m_zoom = 1f }, progress, 0, 0, false, false);
 
         Assert.Equal((Color.White, 90f), (Sprite(tree.Land).Color, tree.Land.Transform.LocalRotation));
-        Assert.Equal(2, tree.Log.Entries.Count(e => e.Component == "PlanetManager" && e.Level == LogLevel.Warning));
+        Assert.Equal(2, tree.Log.Entries.Count(i_e => i_e.Component == "PlanetManager" && i_e.Level == LogLevel.Warning));
     }
 
     [Theory]
@@ -232,7 +233,7 @@ public sealed class PlanetManagerTests
         using var tree = new PlanetTree();
         var materials = PlanetMaterials.Load(tree.Runtime, ShippedContent.Bundle("gamedata"));
 
-        Assert.All(Enumerable.Range(0, 12).Select(type => "Universe/PlanetMat" + type.ToString("D2", CultureInfo.InvariantCulture)).Append("Universe/PlanetGrey"), path => Assert.NotNull(materials.Find(path)));
+        Assert.All(Enumerable.Range(0, 12).Select(i_type => "Universe/PlanetMat" + i_type.ToString("D2", CultureInfo.InvariantCulture)).Append("Universe/PlanetGrey"), i_path => Assert.NotNull(materials.Find(i_path)));
     }
 
     [Fact]
@@ -248,9 +249,9 @@ public sealed class PlanetManagerTests
 
         Assert.Equal((2f, 15f, 2), (tree.Manager.PlanetRadius, tree.Manager.PlanetRotation, tree.Manager.WorldCode));
         Assert.Equal(new Vector2(3f, 3f), tree.Planet.Transform.LocalScale);
-        var process = Assert.Single(tree.Bus.Messages, m => m.Type == MessageInfo.Type.TaskProcess);
+        var process = Assert.Single(tree.Bus.Messages, i_m => i_m.Type == MessageInfo.Type.TaskProcess);
         Assert.Equal((1, 0.5f), (process.Data, process.Time), new TimeTolerance());
-        var actions = Assert.Single(tree.Bus.Messages, m => m.Type == MessageInfo.Type.TaskActions);
+        var actions = Assert.Single(tree.Bus.Messages, i_m => i_m.Type == MessageInfo.Type.TaskActions);
         Assert.Same(taskOne, actions.Data);
         Assert.InRange(actions.Time, 5f, 5.1f);
 
@@ -258,7 +259,7 @@ public sealed class PlanetManagerTests
         tree.Bus.Messages.Clear();
         tree.Manager.ResetPlanetToInit(2, 0, false, true);
         tree.Host.RunFrames(200);
-        Assert.DoesNotContain(tree.Bus.Messages, m => m.Type == MessageInfo.Type.TaskActions);
+        Assert.DoesNotContain(tree.Bus.Messages, i_m => i_m.Type == MessageInfo.Type.TaskActions);
     }
 
     [Fact]
@@ -280,8 +281,8 @@ public sealed class PlanetManagerTests
 
     private sealed class TimeTolerance : IEqualityComparer<(object?, float)>
     {
-        public bool Equals((object?, float) x, (object?, float) y) => Equals(x.Item1, y.Item1) && Math.Abs(x.Item2 - y.Item2) < 0.1f;
+        public bool Equals([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] (object?, float) x, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] (object?, float) y) => Equals(x.Item1, y.Item1) && Math.Abs(x.Item2 - y.Item2) < 0.1f;
 
-        public int GetHashCode((object?, float) obj) => 0;
+        public int GetHashCode([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] (object?, float) obj) => 0;
     }
 }

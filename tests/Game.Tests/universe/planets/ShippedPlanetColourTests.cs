@@ -34,7 +34,7 @@ public sealed class ShippedPlanetColourTests
         var materials = PlanetMaterials.Load(host.Runtime, database.GetBundleByName(PlanetMaterials.GAMEDATA_BUNDLE));
         var land = new GameObject(host.Runtime, "Land").AddComponent<SpriteRenderer>();
 
-        Assert.Equal(PlanetBiomes.ALL.Except([STONE]).Order(), s_biomeHues.Keys.Order());
+        Assert.Equal(PlanetBiomes.m_all.Except([STONE]).Order(), s_biomeHues.Keys.Order());
         for (var planet = 0; planet < universe.NumPlanets(); planet++)
         {
             var path = PlanetMaterials.PATH_PREFIX + ColourManager.GetMaterialForPlanet(planet);

@@ -67,5 +67,5 @@ public sealed class DownloadRequiredPopupControllerTests : IDisposable
     public void Dispose() => m_ui.Dispose();
 
     private IEnumerable<string> ShownFaces() =>
-        new[] { m_popup.DownloadingGroup!, m_popup.OfflineGroup! }.Where(g => g.ActiveSelf).Select(g => g.Name);
+        new[] { m_popup.DownloadingGroup!, m_popup.OfflineGroup! }.Where(i_g => i_g.ActiveSelf).Select(i_g => i_g.Name);
 }

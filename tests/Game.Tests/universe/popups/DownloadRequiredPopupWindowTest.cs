@@ -73,7 +73,7 @@ public sealed class DownloadRequiredPopupWindowTest : IDisposable
                 yield return null;
             }
 
-            FacesShown.AddRange(new[] { popup.DownloadingGroup!, popup.OfflineGroup! }.Where(g => g.ActiveSelf).Select(g => g.Name));
+            FacesShown.AddRange(new[] { popup.DownloadingGroup!, popup.OfflineGroup! }.Where(i_g => i_g.ActiveSelf).Select(i_g => i_g.Name));
             SceneWhileShown = Runtime.Scenes.ActiveScene.Name;
 
             // The queue looks at its popups at most every 0.8 seconds.

@@ -115,7 +115,7 @@ public sealed class UniverseScenePopupsTests : IDisposable
         Assert.True(m_popups.IsPopupActive());
         Process(FRAME);
 
-        Assert.Contains(m_daily.Player.Log.From(UniverseScenePopups.LOG_COMPONENT), e => e.Message == "Forcing spinner kickback.");
+        Assert.Contains(m_daily.Player.Log.From(UniverseScenePopups.LOG_COMPONENT), i_e => i_e.Message == "Forcing spinner kickback.");
         Assert.False(m_daily.Popup.IPopup_IsActive());
         Assert.Empty(Opened);
         Assert.False(m_popups.IsPopupActive());

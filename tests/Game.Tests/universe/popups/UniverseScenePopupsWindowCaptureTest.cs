@@ -37,12 +37,12 @@ public sealed class UniverseScenePopupsWindowCaptureTest
         Assert.True(popup.IPopup_IsActive());
         Assert.True(driver.Popups.IsPopupActive());
         Assert.True(popup.FreeSpinButtonGroup!.ActiveInHierarchy);
-        Assert.True(PixelCount.Near(screen, UiTheme.Accent, 30) > 3000, "the free-spin button was not drawn");
+        Assert.True(PixelCount.Near(screen, UiTheme.m_accent, 30) > 3000, "the free-spin button was not drawn");
     }
 
     private static SceneDriver Build(EngineRuntime i_runtime)
     {
-        new GameObject(i_runtime, "camera").AddComponent<Camera2D>().BackgroundColor = UiTheme.ListBackground;
+        new GameObject(i_runtime, "camera").AddComponent<Camera2D>().BackgroundColor = UiTheme.m_listBackground;
         var canvas = new GameObject(i_runtime, "Canvas").AddComponent<Canvas>();
         var time = new FixedTime();
         var daily = RewardWheelDailyPopupBuilder.Build(canvas.Transform);

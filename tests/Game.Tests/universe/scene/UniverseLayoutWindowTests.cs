@@ -58,7 +58,7 @@ public sealed class UniverseLayoutWindowTests : IClassFixture<UniverseLayoutWind
             var tasks = world.Button(UniverseSceneBuilder.TASK_BUTTON_NAME);
             foreach (var gap in new[] { RectF.FromMinMax(new(options.XMax, play.Y), new(play.X, play.YMax)), RectF.FromMinMax(new(play.XMax, play.Y), new(tasks.X, play.YMax)) })
             {
-                var band = PixelCount.Near(world.Picture, UniverseSceneLooks.Strip with { A = 1f }, BAND_TOLERANCE, gap);
+                var band = PixelCount.Near(world.Picture, UniverseSceneLooks.m_strip with { A = 1f }, BAND_TOLERANCE, gap);
                 Assert.True(band >= gap.Width * gap.Height * 0.98f, $"on world {world.World} the map shows between the buttons in {gap}: {band} of {gap.Width * gap.Height} pixels are the band's");
             }
         }

@@ -10,9 +10,9 @@ public sealed class UniverseManagerTests
 {
     public static TheoryData<string, Action<UniverseManager>> BusyConditions => new()
     {
-        { "paused by the tutorial", static m => m.SetIsPausedDueToFTUESequence(true) },
-        { "a world-complete sequence", static m => m.SetIsPerformingWorldCompleteSequence(true) },
-        { "a popup about to open", static m => m.RequestSpinnerKickback() },
+        { "paused by the tutorial", static i_m => i_m.SetIsPausedDueToFTUESequence(true) },
+        { "a world-complete sequence", static i_m => i_m.SetIsPerformingWorldCompleteSequence(true) },
+        { "a popup about to open", static i_m => i_m.RequestSpinnerKickback() },
     };
 
     [Fact]

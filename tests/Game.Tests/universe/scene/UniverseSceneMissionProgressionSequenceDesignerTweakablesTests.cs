@@ -12,8 +12,8 @@ public sealed class UniverseSceneMissionProgressionSequenceDesignerTweakablesTes
         using var host = new MetagameHost();
         var tweakables = new GameObject(host.Runtime, "Tweakables").AddComponent<UniverseSceneMissionProgressionSequenceDesignerTweakables>();
         Assert.Same(tweakables, UniverseSceneMissionProgressionSequenceDesignerTweakables.Get);
-        var delays = typeof(UniverseSceneMissionProgressionSequenceDesignerTweakables).GetProperties().Where(static p => p.PropertyType == typeof(float)).ToArray();
-        var defaults = delays.ToDictionary(static p => p.Name, p => (float)p.GetValue(tweakables)!);
+        var delays = typeof(UniverseSceneMissionProgressionSequenceDesignerTweakables).GetProperties().Where(static i_p => i_p.PropertyType == typeof(float)).ToArray();
+        var defaults = delays.ToDictionary(static i_p => i_p.Name, i_p => (float)i_p.GetValue(tweakables)!);
         Assert.Equal(12, delays.Length);
 
         foreach (var delay in delays)
@@ -25,7 +25,7 @@ public sealed class UniverseSceneMissionProgressionSequenceDesignerTweakablesTes
         tweakables.ApplySafetyChecks();
 
         Assert.Equal(5f, tweakables.WorldSwitchingDurationInSec);
-        Assert.All(delays.Where(static p => p.Name != nameof(tweakables.WorldSwitchingDurationInSec)), p => Assert.Equal(defaults[p.Name], (float)p.GetValue(tweakables)!));
+        Assert.All(delays.Where(static i_p => i_p.Name != nameof(tweakables.WorldSwitchingDurationInSec)), i_p => Assert.Equal(defaults[i_p.Name], (float)i_p.GetValue(tweakables)!));
         Assert.Equal((0.4f, 1.5f), (tweakables.FillDelayInSecGimbolsBar, tweakables.HangDurationInSecWorldTaskAnimation));
     }
 }

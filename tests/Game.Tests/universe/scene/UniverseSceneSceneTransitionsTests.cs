@@ -31,7 +31,7 @@ public sealed class UniverseSceneSceneTransitionsTests
         Assert.Equal(["Interstitial:EnterLevel", "HideBanner:AnyService"], stage.Ads.Calls);
         Assert.Equal([Sound.SFX_Map_PlayBtn], PlayButtonSounds(stage));
         Assert.Equal([0], stage.Bus.Sent(MessageInfo.Type.PlayButtonPressed));
-        Assert.Contains(stage.Scenes.Host.Log.From(UniverseSceneSceneTransitions.LOG_COMPONENT), e => e.Message == UniverseSceneSceneTransitions.TRIGGER_LOG);
+        Assert.Contains(stage.Scenes.Host.Log.From(UniverseSceneSceneTransitions.LOG_COMPONENT), i_e => i_e.Message == UniverseSceneSceneTransitions.TRIGGER_LOG);
 
         RunUntilLevelLoaded(stage);
     }
@@ -39,7 +39,7 @@ public sealed class UniverseSceneSceneTransitionsTests
     [Fact]
     public void A_shown_interstitial_holds_the_zoom_and_the_level_until_it_closes_and_a_press_meanwhile_asks_for_no_other()
     {
-        using var stage = new UniverseManagerStage(i_beforeScene: p => p.Data!.FTUELevel = FTUE_Level.FTUE_Complete);
+        using var stage = new UniverseManagerStage(i_beforeScene: i_p => i_p.Data!.FTUELevel = FTUE_Level.FTUE_Complete);
         stage.Ads.ShowsInterstitial = true;
         stage.RunFor(1f);
 
@@ -77,12 +77,12 @@ public sealed class UniverseSceneSceneTransitionsTests
 
         var secondsToLevel = (i_presses == 2 ? FramesBetweenPresses * FRAME : 0f) + 0.5f;
         Assert.InRange(stage.Now - pressedAt, secondsToLevel, secondsToLevel + FRAME);
-        Assert.Equal(i_presses, stage.Ads.Calls.Count(c => c == "Interstitial:EnterLevel"));
+        Assert.Equal(i_presses, stage.Ads.Calls.Count(i_c => i_c == "Interstitial:EnterLevel"));
 
         // Once the level is asked for, a press changes nothing.
         Transitions(stage).OnGoToLevelPressed();
         RunUntilLevelLoaded(stage);
-        Assert.Equal(i_presses, stage.Ads.Calls.Count(c => c == "Interstitial:EnterLevel"));
+        Assert.Equal(i_presses, stage.Ads.Calls.Count(i_c => i_c == "Interstitial:EnterLevel"));
         Assert.Equal(i_presses, PlayButtonSounds(stage).Count());
     }
 
@@ -105,9 +105,9 @@ public sealed class UniverseSceneSceneTransitionsTests
 
         // The timer is 0.5 less a frame per frame; the last frame takes it just below 0.
         var expected = Enumerable.Range(1, sizes.Count)
-            .Select(k => Math.Clamp((0.5f - (k * FRAME) + i_fadeLength) / (i_fadeLength + 0.5f), 0f, 1f) + zoom - 1f);
+            .Select(i_k => Math.Clamp((0.5f - (i_k * FRAME) + i_fadeLength) / (i_fadeLength + 0.5f), 0f, 1f) + zoom - 1f);
         Assert.Equal(17, sizes.Count);
-        Assert.Equal(expected, sizes, (a, b) => MathF.Abs(a - b) < 1e-4f);
+        Assert.Equal(expected, sizes, (i_a, i_b) => MathF.Abs(i_a - i_b) < 1e-4f);
         if (i_fadeLength == 0f)
         {
             Assert.Equal(zoom - 1f, sizes[^1], 4);
@@ -163,5 +163,5 @@ public sealed class UniverseSceneSceneTransitionsTests
         i_stage.Scenes.Host.Host.RunUntil("the level scene is asked for", () => Transitions(i_stage).HasTriggeredLevelSceneChange, 120);
 
     /// <summary>The sounds of the press alone: the map plays its own as the scene opens.</summary>
-    private static IEnumerable<Sound> PlayButtonSounds(UniverseManagerStage i_stage) => i_stage.Bus.Sounds.Where(static s => s == Sound.SFX_Map_PlayBtn);
+    private static IEnumerable<Sound> PlayButtonSounds(UniverseManagerStage i_stage) => i_stage.Bus.Sounds.Where(static i_s => i_s == Sound.SFX_Map_PlayBtn);
 }

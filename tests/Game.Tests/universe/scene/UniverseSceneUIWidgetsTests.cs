@@ -22,10 +22,10 @@ public sealed class UniverseSceneUIWidgetsTests
     public void Play_is_off_for_a_player_at_the_stars_cap_until_the_game_s_end(uint i_stars, int i_planets, bool i_bPlayable)
     {
         // With one planet and no story left the player has reached the game's end.
-        using var stage = new UniverseManagerStage(i_beforeScene: p =>
+        using var stage = new UniverseManagerStage(i_beforeScene: i_p =>
         {
-            p.GetComponent<FixtureUniverseData>()!.SetPlanets(i_planets);
-            p.AddStars(i_stars);
+            i_p.GetComponent<FixtureUniverseData>()!.SetPlanets(i_planets);
+            i_p.AddStars(i_stars);
         });
 
         Assert.Equal(((int)i_stars, i_planets == 1), (stage.Player.Stars, stage.Player.ReachedGameEnd()));

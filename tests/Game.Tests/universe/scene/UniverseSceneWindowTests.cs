@@ -37,8 +37,8 @@ public sealed class UniverseSceneWindowTests : IDisposable
         CanvasRenderCaptureUtil.SaveTexture2DToFile(picture, ScreenArtifacts.PathFor("universe"));
         Assert.Equal(3, driver.World);
         Assert.Equal((true, true), (driver.TribesLocked, driver.TournamentsLocked));
-        Assert.True(PixelCount.Near(picture, UiTheme.Accent, 60) > 8000, "neither the play button nor the mission bar was drawn");
-        Assert.True(PixelCount.Near(picture, UniverseSceneLooks.MarkerGlow, MARKER_TOLERANCE, driver.Marker) > 300, $"the you-are-here marker was not drawn at {driver.Marker}");
+        Assert.True(PixelCount.Near(picture, UiTheme.m_accent, 60) > 8000, "neither the play button nor the mission bar was drawn");
+        Assert.True(PixelCount.Near(picture, UniverseSceneLooks.m_markerGlow, MARKER_TOLERANCE, driver.Marker) > 300, $"the you-are-here marker was not drawn at {driver.Marker}");
     }
 
     [WindowFact]
@@ -50,7 +50,7 @@ public sealed class UniverseSceneWindowTests : IDisposable
         CanvasRenderCaptureUtil.SaveTexture2DToFile(picture, ScreenArtifacts.PathFor("universe-tooltip"));
         Assert.Equal(UniverseButtonState.SHOWTOOLTIP, driver.TribesState);
         Assert.Contains("Tribes", driver.TooltipText, StringComparison.Ordinal);
-        Assert.True(PixelCount.Near(picture, UiTheme.BubbleFill, 20) > 3000, "the tooltip bubble was not drawn");
+        Assert.True(PixelCount.Near(picture, UiTheme.m_bubbleFill, 20) > 3000, "the tooltip bubble was not drawn");
     }
 
     [WindowFact]
@@ -102,7 +102,7 @@ public sealed class UniverseSceneWindowTests : IDisposable
     public void Dispose() => m_folder.Delete(recursive: true);
 
     /// <summary>Pixels of the top bar's light text (the gold and the energy count).</summary>
-    private static int BarText(Texture i_picture, RectF i_bar) => PixelCount.Near(i_picture, UiTheme.TextPrimary, TEXT_TOLERANCE, i_bar);
+    private static int BarText(Texture i_picture, RectF i_bar) => PixelCount.Near(i_picture, UiTheme.m_textPrimary, TEXT_TOLERANCE, i_bar);
 
     private static int PixelsChanged(Texture i_before, Texture i_after)
     {

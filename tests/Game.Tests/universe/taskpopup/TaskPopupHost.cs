@@ -96,7 +96,7 @@ public sealed class TaskPopupHost : IDisposable
     /// <summary>Marks the open task done, as if it had been completed earlier.</summary>
     public void Done(int i_taskID)
     {
-        var task = World.StoryTasks.Single(t => t!.ID == i_taskID)!;
+        var task = World.StoryTasks.Single(i_t => i_t!.ID == i_taskID)!;
         World.RemoveTask(task);
         World.CompleteTask(task);
         World.StoryProgress += 1f;
@@ -150,7 +150,7 @@ public sealed class TaskPopupHost : IDisposable
     /// <summary>Puts the open task under way, its timer to end at that network second.</summary>
     public void SetRunning(int i_taskID, long i_end)
     {
-        var task = World.StoryTasks.Single(t => t!.ID == i_taskID)!;
+        var task = World.StoryTasks.Single(i_t => i_t!.ID == i_taskID)!;
         World.RemoveTask(task);
         World.InProgressTasks[task] = i_end;
     }

@@ -113,13 +113,13 @@ public sealed class TaskPopupTests
     [InlineData(0, TaskPopupItem.WORLD_COMPLETED_TITLE)]
     public void With_only_the_hidden_tasks_open_the_popup_offers_the_claim_of_the_milestone_or_of_the_world(int i_storiesAfter, string i_title)
     {
-        var stories = new[] { Story(0, Task(0, 0f), Task(1, 0f), Task(2)) }.Concat(Enumerable.Range(1, i_storiesAfter).Select(i => Story(i, Task(10 + i)))).ToArray();
+        var stories = new[] { Story(0, Task(0, 0f), Task(1, 0f), Task(2)) }.Concat(Enumerable.Range(1, i_storiesAfter).Select(i_i => Story(i_i, Task(10 + i_i)))).ToArray();
         using var host = new TaskPopupHost(1, FTUE_Step.FTUE_Finished, stories);
         host.Done(2);
 
         host.Open();
 
-        Assert.Equal([0, 1], host.World.StoryTasks.Select(t => t!.ID));
+        Assert.Equal([0, 1], host.World.StoryTasks.Select(i_t => i_t!.ID));
         Assert.Equal(ButtonState.ClaimReward, host.Item.ButtonState);
         Assert.True(host.ButtonUp(ButtonState.ClaimReward));
         Assert.False(host.ButtonUp(ButtonState.CompleteTask));
@@ -247,7 +247,7 @@ public sealed class TaskPopupTests
 
         Assert.Equal([2], host.Bus.Sent(MessageInfo.Type.TaskProcess));
         Assert.Equal(3, host.Metagame.Gold);
-        Assert.Equal([2], host.World.CompletedTasks.Select(t => t!.ID));
+        Assert.Equal([2], host.World.CompletedTasks.Select(i_t => i_t!.ID));
         Assert.Empty(host.Bus.Sent(MessageInfo.Type.TaskActions));
         host.RunFor(2f);
         Assert.True(host.ButtonUp(ButtonState.ClaimReward));
@@ -273,7 +273,7 @@ public sealed class TaskPopupTests
 
         host.Tap(ButtonState.SkipTask);
 
-        Assert.Equal([2], host.World.CompletedTasks.Select(t => t!.ID));
+        Assert.Equal([2], host.World.CompletedTasks.Select(i_t => i_t!.ID));
         Assert.Equal(0, host.Metagame.Gold);
         Assert.Equal(false, host.Progress.Analytics.EventParameters[^1]["MeasureId_TASK_SKIPPED"]);
     }
@@ -294,7 +294,7 @@ public sealed class TaskPopupTests
         Assert.Equal("You need 3 more gold to skip.", host.Status);
         Assert.Equal("Get gold", host.ButtonText(ButtonState.SkipTask, TaskPopupItem.SKIP_PRICE_LABEL));
         Assert.True(host.ButtonUp(ButtonState.SkipTask));
-        Assert.Equal([2], host.World.InProgressTasks.Keys.Select(t => t.ID));
+        Assert.Equal([2], host.World.InProgressTasks.Keys.Select(i_t => i_t.ID));
 
         host.Tap(ButtonState.SkipTask);
 

@@ -38,7 +38,7 @@ public sealed class TaskPopupWindowCaptureTest
         Assert.Equal("Light the beacon", item.DescriptionText!.Value);
         Assert.Equal("20", item.Buttons[(int)TaskPopupItem.TaskButtonState.CompleteTask]!.Transform.Find(TaskPopupItem.STAR_COST_LABEL)!.GameObject.GetComponent<Text>()!.Value);
         Assert.Equal(1f / 3f, popup.ProgressBar!.Transform.LocalScale.X, 3);
-        Assert.True(PixelCount.Near(screen, UiTheme.Accent, 30) > 3000, "the complete button and the bar were not drawn");
+        Assert.True(PixelCount.Near(screen, UiTheme.m_accent, 30) > 3000, "the complete button and the bar were not drawn");
     }
 
     [WindowFact]
@@ -52,7 +52,7 @@ public sealed class TaskPopupWindowCaptureTest
             currency.Load(ShippedContent.Bundle("gamedata"), false);
             currency.GameObject.KeepAcrossScenes();
             var world = Metagame.Instance!.GetCurrentWorldData()!;
-            var beacon = world.StoryTasks.First(t => t!.ID == 3)!;
+            var beacon = world.StoryTasks.First(i_t => i_t!.ID == 3)!;
             beacon.m_timerBand = 1;
             world.RemoveTask(beacon);
             world.StartTask(beacon);
@@ -68,7 +68,7 @@ public sealed class TaskPopupWindowCaptureTest
         Assert.Equal("Light the beacon", item.DescriptionText!.Value);
         Assert.Equal("Its timer starts once you are online.", item.StatusText!.Value);
         Assert.Equal("50", item.Buttons[(int)TaskPopupItem.TaskButtonState.SkipTask]!.Transform.Find(TaskPopupItem.SKIP_PRICE_LABEL)!.GameObject.GetComponent<Text>()!.Value);
-        Assert.True(PixelCount.Near(screen, UiTheme.Accent, 30) > 3000, "the skip button and the bar were not drawn");
+        Assert.True(PixelCount.Near(screen, UiTheme.m_accent, 30) > 3000, "the skip button and the bar were not drawn");
     }
 
     /// <summary>A player on the second planet with its first task done and stars for the next, the texts, and the back button, kept as the root keeps them.</summary>
@@ -85,7 +85,7 @@ public sealed class TaskPopupWindowCaptureTest
         player.Data!.FTUELevel = FTUE_Level.FTUE_Complete;
         player.FTUEStep = FTUE_Step.FTUE_Finished;
         var world = player.GetCurrentWorldData()!;
-        var done = world.StoryTasks.First(t => t!.ID == 2)!;
+        var done = world.StoryTasks.First(i_t => i_t!.ID == 2)!;
         world.RemoveTask(done);
         world.CompleteTask(done);
         world.StoryProgress = 1f;
@@ -109,7 +109,7 @@ public sealed class TaskPopupWindowCaptureTest
     {
         BusRecorder.On(i_runtime, MessageInfo.Group.None, true);
         new GameObject(i_runtime, "Tasks").AddComponent<TaskManager>();
-        new GameObject(i_runtime, "camera").AddComponent<Camera2D>().BackgroundColor = UniverseSceneLooks.SpaceTop;
+        new GameObject(i_runtime, "camera").AddComponent<Camera2D>().BackgroundColor = UniverseSceneLooks.m_spaceTop;
         var canvas = new GameObject(i_runtime, "UniverseUI").AddComponent<Canvas>();
         var main = new GameObject(i_runtime, "MainUIWidgets", canvas.Transform).AddComponent<RectTransform>();
         UiTheme.Stretch(main);

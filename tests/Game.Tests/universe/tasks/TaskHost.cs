@@ -42,11 +42,11 @@ public sealed class TaskHost : IDisposable
 
     public Metagame.WorldSaveData World => Metagame.GetOwnedWorldData(0)!;
 
-    public IEnumerable<int> Open => World.StoryTasks.Select(t => t!.ID);
+    public IEnumerable<int> Open => World.StoryTasks.Select(i_t => i_t!.ID);
 
-    public IEnumerable<int> Completed => World.CompletedTasks.Select(t => t!.ID);
+    public IEnumerable<int> Completed => World.CompletedTasks.Select(i_t => i_t!.ID);
 
-    public IEnumerable<int> Running => World.InProgressTasks.Keys.Select(t => t.ID);
+    public IEnumerable<int> Running => World.InProgressTasks.Keys.Select(i_t => i_t.ID);
 
     public static StoryTask Task(int i_id, float i_costMultiplier = 0f, int i_timerBand = 0, params int[] i_required) => new()
     {
@@ -75,7 +75,7 @@ public sealed class TaskHost : IDisposable
     /// <summary>Puts the open task under way as if its timer had started, to end at that network second.</summary>
     public void SetRunning(int i_taskID, long i_end)
     {
-        var task = World.StoryTasks.Single(t => t!.ID == i_taskID)!;
+        var task = World.StoryTasks.Single(i_t => i_t!.ID == i_taskID)!;
         World.RemoveTask(task);
         World.InProgressTasks[task] = i_end;
     }

@@ -119,7 +119,7 @@ public sealed class TaskManagerTests
         Assert.Equal([2], host.Running);
         Assert.Equal([2], host.Bus.Sent(MessageInfo.Type.TaskComplete));
         Assert.Equal(125, TaskManager.SecondsLeft(host.World.InProgressTasks.Keys.Single(), host.World.InProgressTasks.Values.Single()));
-        Assert.DoesNotContain(host.Progress.Inner.Log.Entries, e => e.Level >= LogLevel.Warning && e.Message.Contains("Task", StringComparison.Ordinal));
+        Assert.DoesNotContain(host.Progress.Inner.Log.Entries, i_e => i_e.Level >= LogLevel.Warning && i_e.Message.Contains("Task", StringComparison.Ordinal));
 
         // Once the time is known the timer runs from then, and a press at its end completes for free.
         host.Progress.SetNetworkNow(5_000);
@@ -181,7 +181,7 @@ public sealed class TaskManagerTests
         Assert.Equal([0], host.Completed);
         Assert.Equal(2, host.Bus.Sent(MessageInfo.Type.TaskPopupRefresh).Count());
         Assert.Empty(host.Progress.Analytics.Events);
-        var warning = Assert.Single(host.Progress.Inner.Log.From("TaskManager"), e => e.Level == LogLevel.Warning);
+        var warning = Assert.Single(host.Progress.Inner.Log.From("TaskManager"), i_e => i_e.Level == LogLevel.Warning);
         Assert.Equal("[TaskManager] WARNING! Planet 'World 1' must have zero task costs for the first two tasks!", warning.Message);
     }
 
@@ -200,7 +200,7 @@ public sealed class TaskManagerTests
 
         host.Tasks.ProcessTask(2, i_world);
 
-        Assert.Equal([2], host.Metagame.GetOwnedWorldData(i_world)!.CompletedTasks.Select(t => t!.ID));
+        Assert.Equal([2], host.Metagame.GetOwnedWorldData(i_world)!.CompletedTasks.Select(i_t => i_t!.ID));
         Assert.Equal(i_refreshes, widget.Refreshes);
     }
 
@@ -212,7 +212,7 @@ public sealed class TaskManagerTests
         host.Press(42);
 
         Assert.Equal([2], host.Open);
-        Assert.DoesNotContain(host.Bus.Messages, m => m.Type != MessageInfo.Type.TaskProcess);
+        Assert.DoesNotContain(host.Bus.Messages, i_m => i_m.Type != MessageInfo.Type.TaskProcess);
     }
 
     private sealed class FakeMissionWidget : ICurrentPlanetMissionWidget

@@ -14,8 +14,8 @@ public class ShippedTemplatedPlanetTests
 {
     private static readonly string[] s_partNames = typeof(TemplatedPlanetBehaviourScript)
         .GetFields(BindingFlags.Public | BindingFlags.Static)
-        .Where(f => f.IsLiteral && f.Name.StartsWith("PLANETBIT_SPRITENAME_", StringComparison.Ordinal))
-        .Select(f => (string)f.GetRawConstantValue()!)
+        .Where(i_f => i_f.IsLiteral && i_f.Name.StartsWith("PLANETBIT_SPRITENAME_", StringComparison.Ordinal))
+        .Select(i_f => (string)i_f.GetRawConstantValue()!)
         .ToArray();
 
     [Fact]
@@ -31,14 +31,14 @@ public class ShippedTemplatedPlanetTests
 
         var templated = Enumerable.Range(0, universe.NumPlanets()).Where(universe.IsThisPlanetATemplatedPlanet).ToList();
         Assert.InRange(templated.Count, 2, universe.NumPlanets() - UniverseData.GetNumberOfCorePlanets());
-        var templateLooks = SpriteSheetLoader.LoadAssetWithSubSprites(bundle, TemplatedPlanetTemplate.TEMPLATE_SHEET_NAME).Select(s => s.Name).ToHashSet();
+        var templateLooks = SpriteSheetLoader.LoadAssetWithSubSprites(bundle, TemplatedPlanetTemplate.TEMPLATE_SHEET_NAME).Select(i_s => i_s.Name).ToHashSet();
         Assert.Superset(s_partNames.Except([TemplatedPlanetBehaviourScript.PLANETBIT_SPRITENAME_PLANET_GLOW_COLOUR]).Append(TemplatedPlanetTemplate.GLOW_SPRITE_NAME).ToHashSet(), templateLooks);
 
         foreach (var planet in templated)
         {
             Assert.True(planet >= UniverseData.GetNumberOfCorePlanets(), $"planet {planet} is one of the core planets, whose looks come with the game");
             var sheet = universe.GetPlanetTextureReference(planet)!;
-            Assert.Superset(s_partNames.ToHashSet(), SpriteSheetLoader.LoadAssetWithSubSprites(bundle, sheet).Select(s => s.Name).ToHashSet());
+            Assert.Superset(s_partNames.ToHashSet(), SpriteSheetLoader.LoadAssetWithSubSprites(bundle, sheet).Select(i_s => i_s.Name).ToHashSet());
 
             var visual = TemplatedPlanetTemplate.Create(host.Runtime);
             var script = visual.GetComponent<TemplatedPlanetBehaviourScript>()!;
@@ -49,7 +49,7 @@ public class ShippedTemplatedPlanetTests
             {
                 var renderers = script.PartList(part)!;
                 Assert.NotEmpty(renderers);
-                Assert.All(renderers, r => Assert.Equal(part, r.Sprite?.Name));
+                Assert.All(renderers, i_r => Assert.Equal(part, i_r.Sprite?.Name));
             }
 
             Assert.Equal(TemplatedPlanetBehaviourScript.PLANETBIT_SPRITENAME_FX_MOON, script.m_PBFXMoon[0].Sprite?.Name);
@@ -57,6 +57,6 @@ public class ShippedTemplatedPlanetTests
             Assert.NotEqual(Engine.Rendering.Color.White, script.m_PBPlanetGlows[0].Color);
         }
 
-        Assert.DoesNotContain(log.Entries, e => e.Level >= LogLevel.Warning);
+        Assert.DoesNotContain(log.Entries, i_e => i_e.Level >= LogLevel.Warning);
     }
 }

@@ -29,14 +29,14 @@ public class SpriteSheetLoaderTests
 
         var sprites = SpriteSheetLoader.LoadAssetWithSubSprites(bundle, "SHEET_PAIR");
 
-        Assert.Equal(["dot", "dot"], sprites.Select(s => s.Name));
+        Assert.Equal(["dot", "dot"], sprites.Select(i_s => i_s.Name));
         Assert.Equal((8f, 4f, 2f, 1f), (sprites[0].Rect.Width, sprites[0].Rect.Height, sprites[0].Size.X, sprites[0].Size.Y));
         Assert.Equal(new System.Numerics.Vector2(0f, 1f), sprites[0].Pivot);
         Assert.Equal(new Rgba32(128, 127, 0, 255), Middle(sprites[0]));
         Assert.Equal(new Rgba32(0, 0, 0, 0), Middle(sprites[1]));
         Assert.Same(sprites[0].Texture, sprites[1].Texture);
         Assert.Same(sprites, SpriteSheetLoader.LoadAssetWithSubSprites(bundle, "sheet_pair"));
-        Assert.DoesNotContain(host.Log.Entries, e => e.Level >= LogLevel.Warning);
+        Assert.DoesNotContain(host.Log.Entries, i_e => i_e.Level >= LogLevel.Warning);
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Xml.Linq;
 using CorvaneShared.AssetServer;
 using Engine;
@@ -17,6 +18,7 @@ namespace Game.Tests.Universe.Templated;
 /// </summary>
 public sealed class TemplatedPlanetFixture : IDisposable
 {
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public static readonly Color Green = new(0f, 1f, 0f);
 
     public TemplatedPlanetFixture()
@@ -41,12 +43,12 @@ public sealed class TemplatedPlanetFixture : IDisposable
             "SpriteSheet",
             new XAttribute("Name", "test"),
             new XAttribute("PixelsPerUnit", 2),
-            i_sprites.Select(s => new XElement(
+            i_sprites.Select(i_s => new XElement(
                 "Sprite",
-                new XAttribute("Name", s.Name),
+                new XAttribute("Name", i_s.Name),
                 new XAttribute("Width", 4),
                 new XAttribute("Height", 4),
-                new XElement("Paint", new XAttribute("Shape", "Rect"), new XAttribute("Width", 4), new XAttribute("Height", 4), new XAttribute("Colour", s.Colour))))).ToString();
+                new XElement("Paint", new XAttribute("Shape", "Rect"), new XAttribute("Width", 4), new XAttribute("Height", 4), new XAttribute("Colour", i_s.Colour))))).ToString();
 
     /// <summary>The colour a sprite shows at its middle.</summary>
     public static Rgba32 Middle(Sprite? i_sprite)
@@ -64,14 +66,14 @@ public sealed class TemplatedPlanetFixture : IDisposable
         (string Reference, string Glow)[] planets = [("sheet_red", "00FF00FF"), ("   ", "00FF00FF"), ("sheet_red", "00FF00FF"), ("sheet_plain", "00FF00FF")];
         return new XElement(
             "UniverseStructure",
-            new XElement("PlanetXMLData", planets.Select((_, i) => new XElement("Data", new XAttribute("Filename", "Planets/P" + i)))),
-            new XElement("Planets", planets.Select((p, i) => new XElement(
+            new XElement("PlanetXMLData", planets.Select((_, i_i) => new XElement("Data", new XAttribute("Filename", "Planets/P" + i_i)))),
+            new XElement("Planets", planets.Select((i_p, i_i) => new XElement(
                 "Planet",
-                new XAttribute("Name", "NAME_" + i),
-                new XAttribute("DataIndex", i),
+                new XAttribute("Name", "NAME_" + i_i),
+                new XAttribute("DataIndex", i_i),
                 new XAttribute("ShowInfo", 1),
-                new XAttribute("PlanetTextureReference", p.Reference),
-                new XAttribute("PlanetGlowColourRGBAHex", p.Glow)))),
+                new XAttribute("PlanetTextureReference", i_p.Reference),
+                new XAttribute("PlanetGlowColourRGBAHex", i_p.Glow)))),
             new XElement("PlanetReleaseSchedule", new XElement("Schedule", new XAttribute("LastPlanetIndex", 4), new XAttribute("StartTimeUTC", "2020-01-01 00:00:00"))),
             new XElement("TemplatedPlanetSettings", new XElement("PlanetXMLDataIndexes", new XElement("DataIndex", 0), new XElement("DataIndex", 1), new XElement("DataIndex", 3)))).ToString();
     }

@@ -2,6 +2,7 @@ using Engine;
 using Engine.Logging;
 using Engine.Rendering;
 using Kestrune.TemplatedPlanets;
+using System.Diagnostics.CodeAnalysis;
 using static Game.Tests.Universe.Templated.TemplatedPlanetFixture;
 
 namespace Game.Tests.Universe.Templated;
@@ -22,17 +23,18 @@ public class TemplatedPlanetManagerTests
 
         Assert.True(script.IsInitialised);
         Assert.Equal("sheet_red", script.PlanetTextureID);
-        Assert.All(script.m_PBStage1, stage => Assert.Equal(Rgb(255, 0, 0), Middle(stage.Sprite)));
+        Assert.All(script.m_PBStage1, i_stage => Assert.Equal(Rgb(255, 0, 0), Middle(i_stage.Sprite)));
         Assert.Equal(Rgb(255, 255, 0), Middle(Assert.Single(script.m_PBFXMoon).Sprite));
         Assert.Same(moonBefore, script.m_PBMoonStage1[0].Sprite);
         Assert.Equal(Green, Assert.Single(script.m_PBPlanetGlows!).Color);
-        Assert.DoesNotContain(fixture.Content.Log.Entries, e => e.Level >= LogLevel.Warning);
+        Assert.DoesNotContain(fixture.Content.Log.Entries, i_e => i_e.Level >= LogLevel.Warning);
 
         // A template takes its planet once: a later spawn report for another planet changes nothing.
         TemplatedPlanetManager.Get().OnNewPlanetSpawned(3, planet);
         Assert.Equal("sheet_red", script.PlanetTextureID);
     }
 
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name used as a lookup key")]
     public static TheoryData<string, int> s_untouched = new()
     {
         { "a blank sheet name", 1 },
@@ -51,7 +53,7 @@ public class TemplatedPlanetManagerTests
         TemplatedPlanetManager.Get().OnNewPlanetSpawned(i_planet, planet);
 
         Assert.False(script.IsInitialised, i_case);
-        Assert.All(script.m_PBStage1, stage => Assert.Equal(s_grey, Middle(stage.Sprite)));
+        Assert.All(script.m_PBStage1, i_stage => Assert.Equal(s_grey, Middle(i_stage.Sprite)));
         Assert.Equal(Color.White, script.m_PBPlanetGlows![0].Color);
     }
 

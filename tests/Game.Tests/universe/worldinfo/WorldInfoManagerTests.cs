@@ -28,7 +28,7 @@ public sealed class WorldInfoManagerTests : IDisposable
 
     public void Dispose() => m_host.Dispose();
 
-    private IEnumerable<string> Logged => m_log.Entries.Where(static e => e.Component == "WorldInfoManager").Select(static e => e.Message);
+    private IEnumerable<string> Logged => m_log.Entries.Where(static i_e => i_e.Component == "WorldInfoManager").Select(static i_e => i_e.Message);
 
     [Fact]
     public void An_icon_name_gives_its_slot_the_drawn_sprite_and_shows_it()
@@ -39,7 +39,7 @@ public sealed class WorldInfoManagerTests : IDisposable
         var image = m_info.IconImages[2]!;
         Assert.Equal("Frostholm", m_info.WorldNameText!.Value);
         Assert.True(image.Enabled);
-        Assert.Same(WorldInfoIcons.Get(m_host.Runtime).Map.Single(static e => e.IconName == "IconFire").IconSprite, image.Sprite);
+        Assert.Same(WorldInfoIcons.Get(m_host.Runtime).Map.Single(static i_e => i_e.IconName == "IconFire").IconSprite, image.Sprite);
         Assert.Empty(Logged);
     }
 
@@ -62,13 +62,13 @@ public sealed class WorldInfoManagerTests : IDisposable
     public void The_name_starts_empty_and_every_icon_the_shipped_universe_names_is_drawn()
     {
         var universe = ShippedContent.Text("gamedata", "UniverseStructure.bytes");
-        var named = Regex.Matches(universe, "Icon[123]=\"([^\"]+)\"").Select(static m => m.Groups[1].Value).ToHashSet();
+        var named = Regex.Matches(universe, "Icon[123]=\"([^\"]+)\"").Select(static i_m => i_m.Groups[1].Value).ToHashSet();
         var drawn = WorldInfoIcons.Get(m_host.Runtime).Map;
 
         Assert.Equal(string.Empty, m_info.WorldNameText!.Value);
         Assert.NotEmpty(named);
-        Assert.Subset(drawn.Select(static e => e.IconName).ToHashSet(), named);
-        Assert.All(drawn, static e => Assert.NotNull(e.IconSprite));
+        Assert.Subset(drawn.Select(static i_e => i_e.IconName).ToHashSet(), named);
+        Assert.All(drawn, static i_e => Assert.NotNull(i_e.IconSprite));
     }
 
     private static Image Icon(GameObject i_parent, int i_slot)

@@ -1,5 +1,6 @@
 using Engine;
 using Kestrune.PlayerProfileCore;
+using System.Diagnostics.CodeAnalysis;
 
 namespace GimbolsHalcyra.GameSide;
 
@@ -8,9 +9,9 @@ internal static class V2ServerLists
 {
     public static DateTime NowUTC => EngineRuntime.CurrentOrNull?.DeviceClock.UtcNow ?? DateTime.SpecifyKind(DateTime.UnixEpoch, DateTimeKind.Utc);
 
-    public static List<PlayerProfile> Profiles(ref List<PlayerProfile>? r_kept, List<PlayerProfileServerObject?>? i_records) =>
+    public static List<PlayerProfile> Profiles([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "r_ marks a parameter passed by reference")] ref List<PlayerProfile>? r_kept, List<PlayerProfileServerObject?>? i_records) =>
         r_kept ??= PlayerProfileServerObject.CreatePlayerProfileList(i_records, NowUTC);
 
-    public static List<CrmTicket> Tickets(ref List<CrmTicket>? r_kept, List<CrmTicketServerObject?>? i_records) =>
+    public static List<CrmTicket> Tickets([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "r_ marks a parameter passed by reference")] ref List<CrmTicket>? r_kept, List<CrmTicketServerObject?>? i_records) =>
         r_kept ??= CrmTicketServerObject.CreateCrmTicketListFromServerObjectList(i_records, NowUTC);
 }

@@ -115,12 +115,12 @@ public sealed partial class HalcyraAuth : TavrineBehaviour
 
         // The key it replaces is left to the collector: the request thread may be signing with it now.
         var authenticator = Authenticator ??= new HalcyraAuthenticator();
-        authenticator.clientPrivateKey = clientKey;
-        authenticator.clientPublicKeyData = PublicKey;
+        authenticator.m_clientPrivateKey = clientKey;
+        authenticator.m_clientPublicKeyData = PublicKey;
         authenticator.clientToken = SessionToken;
-        authenticator.serverPublicKeyData = entry.PublicKey.ExportSubjectPublicKeyInfo();
-        authenticator.serverPrivateKey = entry.GetRSAPrivateKey() ?? throw new CryptographicException($"The certificate entry \"{m_settings.CertificateAlias}\" holds no RSA key");
-        authenticator.serverToken = AppToken;
+        authenticator.m_serverPublicKeyData = entry.PublicKey.ExportSubjectPublicKeyInfo();
+        authenticator.m_serverPrivateKey = entry.GetRSAPrivateKey() ?? throw new CryptographicException($"The certificate entry \"{m_settings.CertificateAlias}\" holds no RSA key");
+        authenticator.m_serverToken = AppToken;
     }
 
     protected override void Awake()

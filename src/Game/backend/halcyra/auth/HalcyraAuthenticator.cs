@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Security.Cryptography;
 using System.Text;
 using CorvaneShared.Platform.Rest;
@@ -20,25 +21,27 @@ public sealed class HalcyraAuthenticator : IRestAuthenticator
     public const string AUTHORIZATION_HEADER = "Authorization";
 
     /// <summary>True selects the device key set, false the certificate's.</summary>
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public bool useClientKeyData;
 
-    public byte[]? serverPublicKeyData;
+    public byte[]? m_serverPublicKeyData;
 
-    public byte[]? clientPublicKeyData;
+    public byte[]? m_clientPublicKeyData;
 
-    public RSA? serverPrivateKey;
+    public RSA? m_serverPrivateKey;
 
-    public RSA? clientPrivateKey;
+    public RSA? m_clientPrivateKey;
 
-    public string? serverToken;
+    public string? m_serverToken;
 
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public string? clientToken;
 
-    public byte[]? PublicKeyData => useClientKeyData ? clientPublicKeyData : serverPublicKeyData;
+    public byte[]? PublicKeyData => useClientKeyData ? m_clientPublicKeyData : m_serverPublicKeyData;
 
-    public RSA? PrivateKey => useClientKeyData ? clientPrivateKey : serverPrivateKey;
+    public RSA? PrivateKey => useClientKeyData ? m_clientPrivateKey : m_serverPrivateKey;
 
-    public string? Token => useClientKeyData ? clientToken : serverToken;
+    public string? Token => useClientKeyData ? clientToken : m_serverToken;
 
     public void Authenticate(RestClient i_client, RestRequest i_request)
     {

@@ -1,5 +1,6 @@
 using CorvaneShared.Platform.Network;
 using Engine.Platform;
+using System.Diagnostics.CodeAnalysis;
 
 namespace CorvaneShared.RestApiUtils.Http;
 
@@ -14,7 +15,7 @@ public sealed class HttpRequestSender
     public const int REQUEST_TIMEOUT_STATUS = 408;
 
     /// <summary>As the signed API's client waits.</summary>
-    public static readonly TimeSpan DEFAULT_TIMEOUT = TimeSpan.FromSeconds(10);
+    public static readonly TimeSpan m_defaultTimeout = TimeSpan.FromSeconds(10);
 
     private const string CONTENT_TYPE_HEADER = "Content-Type";
     private const string COOKIE_HEADER = "Cookie";
@@ -34,7 +35,7 @@ public sealed class HttpRequestSender
     }
 
     /// <summary>From sending to the last byte of the answer.</summary>
-    public TimeSpan Timeout { get; set; } = DEFAULT_TIMEOUT;
+    public TimeSpan Timeout { get; set; } = m_defaultTimeout;
 
     public long MaxResponseBytes { get; set; } = BackendWebRequests.MAX_RESPONSE_BYTES;
 
@@ -59,7 +60,7 @@ public sealed class HttpRequestSender
     }
 
     /// <summary>Sends the request, blocking, and fills <paramref name="o_response"/>; true for an answer below 400.</summary>
-    public bool SendHttpRequest(HttpRequest i_request, HttpResponse o_response)
+    public bool SendHttpRequest(HttpRequest i_request, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] HttpResponse o_response)
     {
         var request = ToWebRequest(i_request);
         if (request is null)

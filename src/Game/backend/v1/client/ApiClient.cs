@@ -92,7 +92,7 @@ public sealed class ApiClient
 
         try
         {
-            return JsonSerializer.Serialize(i_obj, i_obj.GetType(), V1Json.Wire);
+            return JsonSerializer.Serialize(i_obj, i_obj.GetType(), V1Json.m_wire);
         }
         catch (Exception ex) when (ex is JsonException or NotSupportedException or InvalidOperationException)
         {
@@ -126,7 +126,7 @@ public sealed class ApiClient
 
         return underlying.IsPrimitive || underlying == typeof(decimal)
             ? Convert.ChangeType(i_content, underlying, CultureInfo.InvariantCulture)
-            : JsonSerializer.Deserialize(i_content, i_type, V1Json.Wire);
+            : JsonSerializer.Deserialize(i_content, i_type, V1Json.m_wire);
     }
 
     /// <summary>

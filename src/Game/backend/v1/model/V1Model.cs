@@ -16,7 +16,7 @@ public abstract class V1Model
     private static readonly ConcurrentDictionary<Type, PropertyInfo[]> s_properties = new();
 
     /// <summary>The model as indented JSON.</summary>
-    public string ToJson() => JsonSerializer.Serialize(this, GetType(), V1Json.Indented);
+    public string ToJson() => JsonSerializer.Serialize(this, GetType(), V1Json.m_indented);
 
     /// <summary>"class NAME {", one "  Property: value" line per member in declaration order, "}". A
     /// nested model shows as "{Property: value, …}", a list as "[…]", a map as "{key: value, …}"; a
@@ -104,5 +104,5 @@ public abstract class V1Model
 
     // Metadata tokens follow the declaration order, which reflection alone does not promise.
     private static PropertyInfo[] PropertiesOf(Type i_type) =>
-        s_properties.GetOrAdd(i_type, static type => type.GetProperties(BindingFlags.Public | BindingFlags.Instance).OrderBy(i_property => i_property.MetadataToken).ToArray());
+        s_properties.GetOrAdd(i_type, static i_eachType => i_eachType.GetProperties(BindingFlags.Public | BindingFlags.Instance).OrderBy(i_property => i_property.MetadataToken).ToArray());
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using CorvaneShared.Analytics;
 using CorvaneShared.DeviceStorage;
@@ -39,7 +40,7 @@ public abstract class CloudSaveManager : TavrineBehaviour, ICloudSaveServiceList
     public const int ERROR_TEXT_MAX_LENGTH = 90;
 
     /// <summary>How far past the cloud's time for an upload the local entry is dated, so it never counts as older than the save it made.</summary>
-    public static readonly TimeSpan SERVICE_TIMESTAMP_MARGIN = TimeSpan.FromSeconds(2);
+    public static readonly TimeSpan m_serviceTimestampMargin = TimeSpan.FromSeconds(2);
 
     private const string ID = "CloudSaveManager";
     private const string LOG_COMPONENT = "CorvaneShared.CloudSaving.CloudSaveManager";
@@ -402,7 +403,7 @@ public abstract class CloudSaveManager : TavrineBehaviour, ICloudSaveServiceList
         OnLocalGameSaveDataTouched();
         if (i_result.HasServiceReportedTimestamp())
         {
-            m_mangPersistentData.SetLatestCloudSaveUploadTimestampUTC(i_result.GetServiceReportedTimestamp() + SERVICE_TIMESTAMP_MARGIN, true);
+            m_mangPersistentData.SetLatestCloudSaveUploadTimestampUTC(i_result.GetServiceReportedTimestamp() + m_serviceTimestampMargin, true);
             SetMangAsDirty();
         }
 
@@ -623,7 +624,7 @@ public abstract class CloudSaveManager : TavrineBehaviour, ICloudSaveServiceList
 
     protected override void Update() => DoUpdate(Runtime.Clock.UnscaledDeltaTime);
 
-    protected override void OnApplicationPause(bool paused) => DoOnApplicationPause(paused);
+    protected override void OnApplicationPause([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] bool paused) => DoOnApplicationPause(paused);
 
     protected override void OnDestroy()
     {
@@ -984,15 +985,15 @@ public abstract class CloudSaveManager : TavrineBehaviour, ICloudSaveServiceList
     {
         Action<ICloudSaveManagerListener>? notify = i_op switch
         {
-            ECloudSaveManagerOpType.LoggingIn => l => l.OnCloudSaveLogInReturned(i_bSuccess),
-            ECloudSaveManagerOpType.LoggingOut => l => l.OnCloudSaveLogOutReturned(i_bSuccess),
-            ECloudSaveManagerOpType.SaveToCloud => l => l.OnCloudSaveSaveToCloudReturned(i_bSuccess),
-            ECloudSaveManagerOpType.LoadFromCloud => l => l.OnCloudSaveLoadFromCloudReturned(i_bSuccess),
-            ECloudSaveManagerOpType.UploadingSave => l => l.OnCloudSaveUploadReturned(i_bSuccess),
-            ECloudSaveManagerOpType.DownloadingSave => l => l.OnCloudSaveDownloadReturned(i_bSuccess),
-            ECloudSaveManagerOpType.ApplyingSaveLocally => l => l.OnCloudSaveAppliedReturned(i_bSuccess),
-            ECloudSaveManagerOpType.FetchingMetaDataListForAllCloudSaves => l => l.OnGetMetaDataListForAllCloudSavesReturned(i_data as List<CloudSaveMetaData?>),
-            ECloudSaveManagerOpType.LocalGameStateFreshnessQuery => l => l.OnCloudSave_LocalGameStateFreshnessQueryReturned(i_bSuccess && i_data is EGameStateFreshness freshness ? freshness : EGameStateFreshness.Unknown),
+            ECloudSaveManagerOpType.LoggingIn => i_l => i_l.OnCloudSaveLogInReturned(i_bSuccess),
+            ECloudSaveManagerOpType.LoggingOut => i_l => i_l.OnCloudSaveLogOutReturned(i_bSuccess),
+            ECloudSaveManagerOpType.SaveToCloud => i_l => i_l.OnCloudSaveSaveToCloudReturned(i_bSuccess),
+            ECloudSaveManagerOpType.LoadFromCloud => i_l => i_l.OnCloudSaveLoadFromCloudReturned(i_bSuccess),
+            ECloudSaveManagerOpType.UploadingSave => i_l => i_l.OnCloudSaveUploadReturned(i_bSuccess),
+            ECloudSaveManagerOpType.DownloadingSave => i_l => i_l.OnCloudSaveDownloadReturned(i_bSuccess),
+            ECloudSaveManagerOpType.ApplyingSaveLocally => i_l => i_l.OnCloudSaveAppliedReturned(i_bSuccess),
+            ECloudSaveManagerOpType.FetchingMetaDataListForAllCloudSaves => i_l => i_l.OnGetMetaDataListForAllCloudSavesReturned(i_data as List<CloudSaveMetaData?>),
+            ECloudSaveManagerOpType.LocalGameStateFreshnessQuery => i_l => i_l.OnCloudSave_LocalGameStateFreshnessQueryReturned(i_bSuccess && i_data is EGameStateFreshness freshness ? freshness : EGameStateFreshness.Unknown),
             _ => null,
         };
 

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace CorvaneShared.CloudSaving;
 
 /// <summary>A save's bytes in memory, handed out as they are (no copy).</summary>
@@ -13,7 +15,7 @@ public sealed class ByteArrayCloudSaveDataSource : CloudSaveDataSource
 
     public byte[]? GetByteArray() => m_byteArr;
 
-    public override byte[]? GetAllBytesFromSource(out bool o_bSuccess)
+    public override byte[]? GetAllBytesFromSource([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out bool o_bSuccess)
     {
         o_bSuccess = true;
         return m_byteArr;

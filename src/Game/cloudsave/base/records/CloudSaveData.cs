@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace CorvaneShared.CloudSaving;
 
 /// <summary>One save: where its bytes are, and its metadata.</summary>
@@ -29,7 +31,7 @@ public sealed class CloudSaveData
     public BinaryReader? CreateBinReaderFromSource() => m_dataSource?.CreateBinReaderFromSource();
 
     /// <summary>No bytes and no success without a source.</summary>
-    public byte[]? GetAllBytesFromSource(out bool o_bSuccess)
+    public byte[]? GetAllBytesFromSource([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out bool o_bSuccess)
     {
         if (m_dataSource is null)
         {

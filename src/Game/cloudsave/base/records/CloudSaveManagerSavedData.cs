@@ -17,7 +17,7 @@ public sealed class CloudSaveManagerSavedData : INrbfRecord
     static CloudSaveManagerSavedData() => SaveRecordTypes.Registry.Register<CloudSaveManagerSavedData>();
 
     /// <summary>The record in the file; none, with <paramref name="o_bSuccess"/> false, when it is missing or does not read.</summary>
-    public static CloudSaveManagerSavedData? Load(string i_fullPath, out bool o_bSuccess)
+    public static CloudSaveManagerSavedData? Load(string i_fullPath, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out bool o_bSuccess)
     {
         var loaded = BinSerializationUtils.LoadObjectFromFile<CloudSaveManagerSavedData>(i_fullPath, null, out o_bSuccess);
         o_bSuccess &= loaded is not null;
@@ -25,7 +25,7 @@ public sealed class CloudSaveManagerSavedData : INrbfRecord
     }
 
     /// <summary>Writes the record as the whole file, with its checksum beside it; false, with the failure for the caller to report, when it failed.</summary>
-    public bool Save(string i_fullPath, [NotNullWhen(false)] out Exception? o_failure) => BinSerializationUtils.TrySaveObjectToFile(this, i_fullPath, null, out o_failure);
+    public bool Save(string i_fullPath, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] [NotNullWhen(false)] out Exception? o_failure) => BinSerializationUtils.TrySaveObjectToFile(this, i_fullPath, null, out o_failure);
 
     public string GetUsername() => m_username ?? string.Empty;
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Engine;
 
@@ -19,7 +20,7 @@ public sealed class FilePathCloudSaveDataSource : CloudSaveDataSource
 
     public string? GetFilePath() => m_filePath;
 
-    public override byte[]? GetAllBytesFromSource(out bool o_bSuccess)
+    public override byte[]? GetAllBytesFromSource([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out bool o_bSuccess)
     {
         try
         {

@@ -1,6 +1,7 @@
 using CorvaneShared.Serialization;
 using CorvaneShared.Utils;
 using Engine.Logging;
+using System.Diagnostics.CodeAnalysis;
 
 namespace CorvaneShared.CloudSaving;
 
@@ -20,6 +21,7 @@ public sealed class LocalDesktopTestCloudSaveService : TavrineBehaviour, ICloudS
     private const string LOG_COMPONENT = "CorvaneShared.CloudSaving.LocalDesktopTestCloudSaveService";
 
     /// <summary>The folder of the save; blank for "CloudDir" on the desktop.</summary>
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public string DesktopCloudDirFullPath = string.Empty;
 
     private bool m_bIsLoggedIn;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using CorvaneShared.CloudSaving;
 
@@ -108,7 +109,7 @@ public sealed class GubCloudSaveMetaDataCustomParams
     public void SetMarkerAsLocalGame(bool i_bIsLocal) => m_bIsLocalGame = i_bIsLocal;
 
     /// <summary>False, with -1, for no record, a missing key or blank text; true with -1 for text that is no integer.</summary>
-    public static bool TryExtractIntFromCustomParam(string i_key, CloudSaveMetaData? i_meta, out int o_value)
+    public static bool TryExtractIntFromCustomParam(string i_key, CloudSaveMetaData? i_meta, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out int o_value)
     {
         o_value = -1;
         if (i_meta is null || !i_meta.HasCustomParam(i_key) || string.IsNullOrWhiteSpace(i_meta.GetCustomParam(i_key)))
@@ -126,7 +127,7 @@ public sealed class GubCloudSaveMetaDataCustomParams
     }
 
     /// <summary>As <see cref="TryExtractIntFromCustomParam"/>, for a float in the invariant culture.</summary>
-    public static bool TryExtractFloatFromCustomParam(string i_key, CloudSaveMetaData? i_meta, out float o_value)
+    public static bool TryExtractFloatFromCustomParam(string i_key, CloudSaveMetaData? i_meta, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out float o_value)
     {
         o_value = -1f;
         if (i_meta is null || !i_meta.HasCustomParam(i_key) || string.IsNullOrWhiteSpace(i_meta.GetCustomParam(i_key)))
@@ -142,7 +143,7 @@ public sealed class GubCloudSaveMetaDataCustomParams
         return true;
     }
 
-    public static bool TryExtractStringFromCustomParam(string i_key, CloudSaveMetaData? i_meta, out string o_value)
+    public static bool TryExtractStringFromCustomParam(string i_key, CloudSaveMetaData? i_meta, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out string o_value)
     {
         o_value = string.Empty;
         if (i_meta is null || !i_meta.HasCustomParam(i_key))

@@ -82,11 +82,11 @@ public static class GubCloudSaveMetaDataCustomParamsHelper
         }
     }
 
-    private static void AddIfPresent(List<string> io_entries, string i_key, int i_value, int i_offset = 0)
+    private static void AddIfPresent(List<string> i_ioEntries, string i_key, int i_value, int i_offset = 0)
     {
         if (i_value >= 0)
         {
-            io_entries.Add(Entry(i_key, (i_value + i_offset).ToString(CultureInfo.InvariantCulture)));
+            i_ioEntries.Add(Entry(i_key, (i_value + i_offset).ToString(CultureInfo.InvariantCulture)));
         }
     }
 

@@ -1,4 +1,5 @@
 using CorvaneShared.CloudSaving;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.CloudSaving;
 
@@ -6,7 +7,7 @@ namespace Kestrune.CloudSaving;
 public abstract class GameDataPacker
 {
     /// <summary>Writes the blob after its version number, which the caller has not written yet; throws on any failure.</summary>
-    public abstract void Pack(CloudSaveData io_toFill, BinaryWriter? i_writer, ISet<string> i_topLevelItems);
+    public abstract void Pack([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] CloudSaveData io_toFill, BinaryWriter? i_writer, ISet<string> i_topLevelItems);
 
     /// <summary>Reads the blob after its version number and applies it; a refused blob throws or gives false with the data folder untouched.</summary>
     public abstract bool Unpack(BinaryReader? i_reader, ISet<string>? i_trackedPaths);

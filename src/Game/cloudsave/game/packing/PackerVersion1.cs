@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using CorvaneShared.CloudSaving;
 using CorvaneShared.Compression;
@@ -39,7 +40,7 @@ public sealed class PackerVersion1 : GameDataPacker
         m_configuredTopLevelNames = i_configuredTopLevelNames;
     }
 
-    public override void Pack(CloudSaveData io_toFill, BinaryWriter? i_writer, ISet<string> i_topLevelItems)
+    public override void Pack([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] CloudSaveData io_toFill, BinaryWriter? i_writer, ISet<string> i_topLevelItems)
     {
         if (i_writer is null)
         {
@@ -168,11 +169,11 @@ public sealed class PackerVersion1 : GameDataPacker
     }
 
     /// <summary>The file's full path in the data folder and those of the folders it sits in.</summary>
-    private void AddWithParents(HashSet<string> io_paths, string i_relative)
+    private void AddWithParents(HashSet<string> i_ioPaths, string i_relative)
     {
         for (var part = i_relative; !string.IsNullOrEmpty(part); part = Path.GetDirectoryName(part))
         {
-            io_paths.Add(GubCloudSavePrepper.CleanUpPathString(Path.Combine(m_srcGameDataFolderPath, part))!);
+            i_ioPaths.Add(GubCloudSavePrepper.CleanUpPathString(Path.Combine(m_srcGameDataFolderPath, part))!);
         }
     }
 

@@ -40,7 +40,7 @@ public static class CloudSavingScene
         var canvas = new GameObject(i_runtime, "Canvas").AddComponent<Canvas>();
         var background = new GameObject(i_runtime, "Background", canvas.Transform).AddComponent<Image>();
         UiTheme.Stretch(background.RectTransform);
-        background.Color = UiTheme.ListBackground;
+        background.Color = UiTheme.m_listBackground;
 
         var panel = new GameObject(i_runtime, "Panel", canvas.Transform).AddComponent<Image>();
         panel.Sprite = UiTheme.Get(i_runtime).Panel;
@@ -52,7 +52,7 @@ public static class CloudSavingScene
         title.GameObject.AddComponent<LocaliseText>().Term = TITLE_STRING_ID;
         UiTheme.Stretch(title.RectTransform, UiTheme.PADDING).OffsetMin = new Vector2(UiTheme.PADDING, 320f);
 
-        var note = UiTheme.Label(panel.Transform, NOTE_OBJECT_NAME, UiTheme.BODY_FONT_SIZE, UiTheme.TextMuted);
+        var note = UiTheme.Label(panel.Transform, NOTE_OBJECT_NAME, UiTheme.BODY_FONT_SIZE, UiTheme.m_textMuted);
         note.GameObject.AddComponent<LocaliseText>().Term = MESSAGE_STRING_ID;
         UiTheme.Stretch(note.RectTransform, UiTheme.PADDING).OffsetMax = new Vector2(-UiTheme.PADDING, -150f);
         note.RectTransform.OffsetMin = new Vector2(UiTheme.PADDING, SPINNER_SIZE + 2f * UiTheme.PADDING);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using Engine.Audio;
 using Engine.Logging;
@@ -74,7 +75,7 @@ public static class AudioDatabaseReader
     }
 
     /// <summary>The file's records; none, with the problem in words, for a file that is not a sound database.</summary>
-    private static SoundDatabaseFile? Parse(string i_name, string i_json, out string? o_problem)
+    private static SoundDatabaseFile? Parse(string i_name, string i_json, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out string? o_problem)
     {
         SoundDatabaseFile? file;
         try
@@ -128,8 +129,8 @@ public static class AudioDatabaseReader
     private static IEnumerable<AudioClip> Clips(string i_owner, List<List<SynthLayer>>? i_clips, int i_sampleRate)
     {
         var recipes = i_clips ?? [];
-        var compiled = recipes.Select(layers => SynthClip.Compile(layers, i_sampleRate)).ToArray();
-        return compiled.Select((clip, index) => clip.ToClip($"{i_owner}_{index}"));
+        var compiled = recipes.Select(i_layers => SynthClip.Compile(i_layers, i_sampleRate)).ToArray();
+        return compiled.Select((i_clip, i_index) => i_clip.ToClip($"{i_owner}_{i_index}"));
     }
 
     private static T Parse<T>(string? i_name)

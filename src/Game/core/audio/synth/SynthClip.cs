@@ -1,4 +1,5 @@
 using Engine.Audio;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.AudioSynth;
 
@@ -101,7 +102,7 @@ public sealed class SynthClip
         }
 
         var notes = i_layer.Notes is null ? GlideNotes(i_layer) : SequenceNotes(i_layer, shape);
-        var end = i_layer.Start + notes.Sum(n => n.Duration);
+        var end = i_layer.Start + notes.Sum(i_n => i_n.Duration);
         return new Voice(shape, envelope, i_layer.Volume, i_layer.Lowpass, i_layer.Start, end, notes, (uint)(0x9E3779B9u * (i_index + 1)));
     }
 
@@ -156,7 +157,7 @@ public sealed class SynthClip
         return notes.ToArray();
     }
 
-    private void RenderVoice(Voice i_voice, float[] o_samples)
+    private void RenderVoice(Voice i_voice, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] float[] o_samples)
     {
         var filter = i_voice.Lowpass > 0f ? 1f - MathF.Exp(-2f * MathF.PI * i_voice.Lowpass / m_sampleRate) : 1f;
         var filtered = 0f;

@@ -143,7 +143,7 @@ public sealed class BasicNTPTimeService : INTPTimeServiceImpl
 
     /// <summary>The address an attempt over this family uses: the first of its own family, as a name may list the other family first.</summary>
     internal static IPAddress? FirstAddressOf(IPAddress[]? i_addresses, AddressFamily i_family) =>
-        i_addresses?.FirstOrDefault(a => a.AddressFamily == i_family);
+        i_addresses?.FirstOrDefault(i_a => i_a.AddressFamily == i_family);
 
     private void BeginAttempt(AddressFamily i_family)
     {

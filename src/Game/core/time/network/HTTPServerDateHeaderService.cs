@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Engine;
 using Engine.Platform;
@@ -115,7 +116,7 @@ public sealed class HTTPServerDateHeaderService : INTPTimeServiceImpl
         }
     }
 
-    private static bool TryReadDate(WebResponse? i_response, out DateTime o_time, out string? o_error)
+    private static bool TryReadDate(WebResponse? i_response, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out DateTime o_time, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out string? o_error)
     {
         o_time = default;
         o_error = null;

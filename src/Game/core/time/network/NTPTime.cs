@@ -3,6 +3,7 @@ using CorvaneShared.Platform.Network;
 using CorvaneShared.Utils;
 using Engine;
 using Engine.Logging;
+using System.Diagnostics.CodeAnalysis;
 
 namespace CorvaneShared.NTPTimeUtils;
 
@@ -179,7 +180,7 @@ public sealed class NTPTime : TavrineBehaviour, INTPTimeServiceImplListener
     }
 
     /// <summary>After a resume the device clock may have moved and the network changed: stale until answered.</summary>
-    protected override void OnApplicationPause(bool paused)
+    protected override void OnApplicationPause([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] bool paused)
     {
         PrepForceRefresh();
         if (!paused)

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Diagnostics.CodeAnalysis;
 using System.Security.Cryptography;
 
 namespace CorvaneShared.NTPTimeUtils.NTPTimeServiceImplementations;
@@ -36,7 +37,7 @@ internal static class SntpPacket
     /// correction), or why the reply cannot be trusted: only a server's answer (mode 4) from a
     /// synchronised source (stratum 1 to 15) to this very request, with a time, is.
     /// </summary>
-    public static bool TryReadTime(ReadOnlySpan<byte> i_request, ReadOnlySpan<byte> i_reply, out DateTime o_time, out string? o_error)
+    public static bool TryReadTime(ReadOnlySpan<byte> i_request, ReadOnlySpan<byte> i_reply, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out DateTime o_time, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out string? o_error)
     {
         o_time = default;
         o_error = Check(i_request, i_reply);

@@ -15,7 +15,7 @@ public abstract class AbsCurrencyFX : TavrineBehaviour
     public const string END_STATE_TRIGGER = "EndState";
 
     /// <summary>Where a coin flies when it has no target of its own: the top bar's gold icon.</summary>
-    protected static readonly Vector2 DEFAULT_TARGET = new(4.265f, 15.903f);
+    protected static readonly Vector2 m_defaultTarget = new(4.265f, 15.903f);
 
     private const float WAIT_SECONDS = 1f;
     private const float SPEED_GROWTH_PER_FRAME = 1.05f;

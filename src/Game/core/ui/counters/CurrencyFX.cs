@@ -21,12 +21,12 @@ public sealed class CurrencyFX : AbsCurrencyFX
         var target = EngineObject.IsAlive(m_targetGObj) ? m_targetGObj : GameObject.Find(GOLD_ICON_NAME);
         if (target is null)
         {
-            return DEFAULT_TARGET;
+            return m_defaultTarget;
         }
 
         if (target.GetComponent<RectTransform>() is { Canvas: not null } element)
         {
-            return Runtime.Rendering.MainCamera is { } camera ? camera.ScreenToWorld(element.ScreenRect.Center) : DEFAULT_TARGET;
+            return Runtime.Rendering.MainCamera is { } camera ? camera.ScreenToWorld(element.ScreenRect.Center) : m_defaultTarget;
         }
 
         var position = target.Transform.Position;

@@ -19,14 +19,14 @@ public sealed class CurrencyFXArt
     private const string END_STATE = "End";
 
     // The theme's warm accent is the gold; its panel purples cut the gem.
-    private static readonly Color GOLD_EDGE = UiTheme.AccentText;
-    private static readonly Color GOLD_RIM = Shade(UiTheme.Accent, 0.85f);
-    private static readonly Color GOLD_FACE = UiTheme.TitleText;
-    private static readonly Color GOLD_RING = UiTheme.Accent;
-    private static readonly Color GEM_EDGE = UiTheme.PanelBottom;
-    private static readonly Color GEM_DARK = UiTheme.Secondary;
-    private static readonly Color GEM_LIGHT = UiTheme.PanelRim;
-    private static readonly Color SHINE = UiTheme.TextPrimary;
+    private static readonly Color s_goldEdge = UiTheme.m_accentText;
+    private static readonly Color s_goldRim = Shade(UiTheme.m_accent, 0.85f);
+    private static readonly Color s_goldFace = UiTheme.TitleText;
+    private static readonly Color s_goldRing = UiTheme.m_accent;
+    private static readonly Color s_gemEdge = UiTheme.m_panelBottom;
+    private static readonly Color s_gemDark = UiTheme.m_secondary;
+    private static readonly Color s_gemLight = UiTheme.m_panelRim;
+    private static readonly Color s_shine = UiTheme.m_textPrimary;
 
     private CurrencyFXArt()
     {
@@ -50,12 +50,12 @@ public sealed class CurrencyFXArt
     {
         const float centre = SIZE / 2f;
         return new TextureBuilder(SIZE, SIZE)
-            .FillCircle(centre, centre, 14f, GOLD_RIM)
-            .FillCircle(centre, centre, 11.5f, GOLD_FACE)
-            .FillCircle(centre, centre, 9f, GOLD_RING)
-            .FillCircle(centre, centre, 7.5f, GOLD_FACE)
-            .FillCircle(centre - 4f, centre - 5f, 2.5f, SHINE)
-            .Outline(GOLD_EDGE)
+            .FillCircle(centre, centre, 14f, s_goldRim)
+            .FillCircle(centre, centre, 11.5f, s_goldFace)
+            .FillCircle(centre, centre, 9f, s_goldRing)
+            .FillCircle(centre, centre, 7.5f, s_goldFace)
+            .FillCircle(centre - 4f, centre - 5f, 2.5f, s_shine)
+            .Outline(s_goldEdge)
             .ToTexture(FilterMode.Bilinear, "coin_gold");
     }
 
@@ -72,13 +72,13 @@ public sealed class CurrencyFXArt
                 var dy = y + 0.5f - half;
                 if (MathF.Abs(dx) + MathF.Abs(dy) <= half - 3)
                 {
-                    gem.SetPixel(x, y, dx + dy < 0f ? GEM_LIGHT : GEM_DARK);
+                    gem.SetPixel(x, y, dx + dy < 0f ? s_gemLight : s_gemDark);
                 }
             }
         }
 
-        return gem.FillCircle(half - 4f, half - 5f, 2f, SHINE)
-            .Outline(GEM_EDGE)
+        return gem.FillCircle(half - 4f, half - 5f, 2f, s_shine)
+            .Outline(s_gemEdge)
             .ToTexture(FilterMode.Bilinear, "coin_hard");
     }
 

@@ -28,8 +28,8 @@ public static class MessageBoxBuilder
         var box = i_root.AddComponent<TBox>();
         var frame = PopupFrame.Build(i_root, i_bWithCloseButton, i_window =>
         {
-            box.LblMessageTmp = UiTheme.Label(i_window.Transform, "Message", UiTheme.BODY_FONT_SIZE, UiTheme.TextPrimary);
-            box.LblSubMessageTmp = UiTheme.Label(i_window.Transform, "SubMessage", UiTheme.SMALL_FONT_SIZE, UiTheme.TextMuted);
+            box.LblMessageTmp = UiTheme.Label(i_window.Transform, "Message", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary);
+            box.LblSubMessageTmp = UiTheme.Label(i_window.Transform, "SubMessage", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textMuted);
 
             // A little more air above the choices than between the texts.
             new GameObject(i_window.GameObject.Runtime, "Gap", i_window.Transform).AddComponent<LayoutElement>().PreferredHeight = UiTheme.SPACING * 0.4f;
@@ -91,11 +91,11 @@ public static class MessageBoxBuilder
         var image = new GameObject(i_row.Runtime, i_name, i_row.Transform).AddComponent<Image>();
         image.Sprite = theme.Button;
         image.Type = ImageType.Sliced;
-        image.Color = i_bMain ? UiTheme.Accent : UiTheme.Secondary;
+        image.Color = i_bMain ? UiTheme.m_accent : UiTheme.m_secondary;
         var button = image.GameObject.AddComponent<Button>();
         button.OnClick += i_onClick;
 
-        var label = UiTheme.Label(image.Transform, "Label", UiTheme.BUTTON_FONT_SIZE, i_bMain ? UiTheme.AccentText : UiTheme.TextPrimary, i_style: FontStyle.Bold);
+        var label = UiTheme.Label(image.Transform, "Label", UiTheme.BUTTON_FONT_SIZE, i_bMain ? UiTheme.m_accentText : UiTheme.m_textPrimary, i_style: FontStyle.Bold);
         label.HorizontalOverflow = HorizontalWrapMode.Overflow;
         label.RaycastTarget = false;
 

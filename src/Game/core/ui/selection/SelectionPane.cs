@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using CorvaneShared;
 using CorvaneShared.UI;
@@ -107,7 +108,7 @@ public abstract class SelectionPane : TavrineBehaviour
     }
 
     /// <summary>Selects a slot when it is unlocked; it must be one of this pane's slots.</summary>
-    public void SelectSlot(string i_ID)
+    public void SelectSlot([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] string i_ID)
     {
         if (!IsItemAtSlotUnlocked(i_ID) || m_slotsByID is null)
         {
@@ -127,7 +128,7 @@ public abstract class SelectionPane : TavrineBehaviour
     }
 
     /// <summary>An unlocked slot is selected; a locked one explains itself in the info bubble.</summary>
-    public void OnSlotClicked(string i_ID, GameObject i_slotObject)
+    public void OnSlotClicked([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] string i_ID, GameObject i_slotObject)
     {
         if (IsItemAtSlotUnlocked(i_ID))
         {
@@ -194,7 +195,7 @@ public abstract class SelectionPane : TavrineBehaviour
         SelectSlot(drawn);
     }
 
-    public void RefreshSlot(string i_ID)
+    public void RefreshSlot([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] string i_ID)
     {
         if (m_slotsByID is not null && m_slotsByID.TryGetValue(i_ID, out var slot))
         {
@@ -203,9 +204,9 @@ public abstract class SelectionPane : TavrineBehaviour
     }
 
     /// <summary>Creates and fills the slot object for a grid cell and item index, and names its identifier.</summary>
-    protected abstract GameObject InitSlot(Template i_slotPrefab, int i_columnIdx, int i_rowIdx, int i_slotIndex, out string o_nwSlotID);
+    protected abstract GameObject InitSlot(Template i_slotPrefab, int i_columnIdx, int i_rowIdx, int i_slotIndex, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out string o_nwSlotID);
 
-    protected abstract bool IsItemAtSlotUnlocked(string i_ID);
+    protected abstract bool IsItemAtSlotUnlocked([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] string i_ID);
 
     /// <summary>The unlocked slots' identifiers. A subclass may return a list it keeps: random selection reorders it.</summary>
     protected abstract List<string> GetListOfUnlockedSlots();
@@ -214,7 +215,7 @@ public abstract class SelectionPane : TavrineBehaviour
     {
     }
 
-    protected virtual string GetInfoBubbleTextForSlot(string i_ID) => string.Empty;
+    protected virtual string GetInfoBubbleTextForSlot([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] string i_ID) => string.Empty;
 
     /// <summary>The button of the slot's child named "Button".</summary>
     protected virtual Button? GetSlotSelectionButton(GameObject i_slotObject) =>

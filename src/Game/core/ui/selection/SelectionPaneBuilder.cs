@@ -31,7 +31,7 @@ public static class SelectionPaneBuilder
         var list = new GameObject(runtime, "ScrollView", i_root.Transform).AddComponent<Image>();
         list.Sprite = theme.Tile;
         list.Type = ImageType.Sliced;
-        list.Color = UiTheme.ListBackground;
+        list.Color = UiTheme.m_listBackground;
         UiTheme.Stretch(list.RectTransform);
         list.GameObject.AddComponent<Mask>();
         var scroll = list.GameObject.AddComponent<ScrollRect>();
@@ -88,7 +88,7 @@ public static class SelectionPaneBuilder
         UiTheme.Stretch(icon.RectTransform, i_cellSize.X * 0.18f);
         icon.RectTransform.OffsetMin += new Vector2(0f, UiTheme.SMALL_FONT_SIZE * 0.9f);
 
-        var label = UiTheme.Label(tile.Transform, "Label", UiTheme.SMALL_FONT_SIZE - 6, UiTheme.TextPrimary);
+        var label = UiTheme.Label(tile.Transform, "Label", UiTheme.SMALL_FONT_SIZE - 6, UiTheme.m_textPrimary);
         label.RaycastTarget = false;
         label.HorizontalOverflow = HorizontalWrapMode.Overflow;
         var rect = label.RectTransform;
@@ -119,7 +119,7 @@ public static class SelectionPaneBuilder
         var column = body.GameObject.AddComponent<VerticalLayoutGroup>();
         column.Padding = new Padding(28f, 28f, 22f, 22f);
         body.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        UiTheme.Label(body.Transform, "Text", UiTheme.SMALL_FONT_SIZE, UiTheme.BubbleText).RaycastTarget = false;
+        UiTheme.Label(body.Transform, "Text", UiTheme.SMALL_FONT_SIZE, UiTheme.m_bubbleText).RaycastTarget = false;
 
         var tail = new GameObject(runtime, "Pointer", bubble.Transform).AddComponent<Image>();
         tail.Sprite = i_theme.BubblePointer;

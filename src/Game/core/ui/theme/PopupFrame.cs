@@ -21,7 +21,7 @@ public sealed record PopupFrame(RectTransform Root, RectTransform Window, Text T
 
         var backdrop = new GameObject(i_root.Runtime, "Backdrop", i_root.Transform).AddComponent<Image>();
         UiTheme.Stretch(backdrop.RectTransform);
-        backdrop.Color = UiTheme.Backdrop;
+        backdrop.Color = UiTheme.m_backdrop;
 
         var window = new GameObject(i_root.Runtime, "Window", i_root.Transform).AddComponent<Image>();
         window.Sprite = theme.Panel;

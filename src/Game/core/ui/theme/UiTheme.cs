@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using CorvaneShared.Utils;
 using Engine;
@@ -13,23 +14,25 @@ namespace Kestrune.UI;
 /// </summary>
 public sealed class UiTheme
 {
-    public static readonly Color Backdrop = Rgb(0x07040C, 0.72f);
-    public static readonly Color PanelTop = Rgb(0x352B47);
-    public static readonly Color PanelBottom = Rgb(0x241D31);
-    public static readonly Color PanelOutline = Rgb(0x6E5C8C);
-    public static readonly Color PanelRim = Rgb(0x8E7BB0);
-    public static readonly Color Accent = Rgb(0xF2A541);
-    public static readonly Color AccentText = Rgb(0x3A2108);
-    public static readonly Color Secondary = Rgb(0x5B4F78);
-    public static readonly Color TextPrimary = Rgb(0xF3ECFA);
-    public static readonly Color TextMuted = Rgb(0xB9ADCC);
+    public static readonly Color m_backdrop = Rgb(0x07040C, 0.72f);
+    public static readonly Color m_panelTop = Rgb(0x352B47);
+    public static readonly Color m_panelBottom = Rgb(0x241D31);
+    public static readonly Color m_panelOutline = Rgb(0x6E5C8C);
+    public static readonly Color m_panelRim = Rgb(0x8E7BB0);
+    public static readonly Color m_accent = Rgb(0xF2A541);
+    public static readonly Color m_accentText = Rgb(0x3A2108);
+    public static readonly Color m_secondary = Rgb(0x5B4F78);
+    public static readonly Color m_textPrimary = Rgb(0xF3ECFA);
+    public static readonly Color m_textMuted = Rgb(0xB9ADCC);
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public static readonly Color TitleText = Rgb(0xFFD58E);
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public static readonly Color Slot = Rgb(0x4A3F63);
-    public static readonly Color SlotLocked = Rgb(0x2C2639);
-    public static readonly Color BubbleFill = Rgb(0xF7E9CC);
-    public static readonly Color BubbleOutline = Rgb(0xC79B5B);
-    public static readonly Color BubbleText = Rgb(0x3B2A17);
-    public static readonly Color ListBackground = Rgb(0x1B1626);
+    public static readonly Color m_slotLocked = Rgb(0x2C2639);
+    public static readonly Color m_bubbleFill = Rgb(0xF7E9CC);
+    public static readonly Color m_bubbleOutline = Rgb(0xC79B5B);
+    public static readonly Color m_bubbleText = Rgb(0x3B2A17);
+    public static readonly Color m_listBackground = Rgb(0x1B1626);
 
     public const int TITLE_FONT_SIZE = 62;
     public const int BODY_FONT_SIZE = 44;
@@ -67,13 +70,13 @@ public sealed class UiTheme
     private UiTheme()
     {
         var atlas = new TextureAtlas("ui-theme", maxWidth: 512, padding: 2);
-        atlas.Add(nameof(Panel), UiThemeArt.Panel(PANEL_PIXELS, PANEL_RADIUS, PANEL_OUTLINE, PanelTop, PanelBottom, PanelOutline, PanelRim), border: Border(PANEL_RADIUS + PANEL_OUTLINE + 4f));
+        atlas.Add(nameof(Panel), UiThemeArt.Panel(PANEL_PIXELS, PANEL_RADIUS, PANEL_OUTLINE, m_panelTop, m_panelBottom, m_panelOutline, m_panelRim), border: Border(PANEL_RADIUS + PANEL_OUTLINE + 4f));
         atlas.Add(nameof(Button), UiThemeArt.Button(BUTTON_PIXELS, BUTTON_RADIUS, BUTTON_LIP), border: Border(BUTTON_RADIUS + BUTTON_LIP));
-        atlas.Add(nameof(CloseButton), UiThemeArt.CloseButton(CLOSE_PIXELS, Rgb(0xC8584A), Rgb(0x7E2F2A), Rgb(0x3A1714), TextPrimary));
+        atlas.Add(nameof(CloseButton), UiThemeArt.CloseButton(CLOSE_PIXELS, Rgb(0xC8584A), Rgb(0x7E2F2A), Rgb(0x3A1714), m_textPrimary));
         atlas.Add(nameof(Tile), UiThemeArt.Tile(TILE_PIXELS, TILE_RADIUS), border: Border(TILE_RADIUS + 4f));
-        atlas.Add(nameof(SelectionRing), UiThemeArt.Ring(RING_PIXELS, RING_RADIUS, 7f, Accent), border: Border(RING_RADIUS + 9f));
-        atlas.Add(nameof(Bubble), UiThemeArt.Panel(TILE_PIXELS, TILE_RADIUS, 3f, BubbleFill, BubbleFill, BubbleOutline, BubbleFill), border: Border(TILE_RADIUS + 5f));
-        atlas.Add(nameof(BubblePointer), UiThemeArt.Pointer(44, 26, BubbleFill, BubbleOutline));
+        atlas.Add(nameof(SelectionRing), UiThemeArt.Ring(RING_PIXELS, RING_RADIUS, 7f, m_accent), border: Border(RING_RADIUS + 9f));
+        atlas.Add(nameof(Bubble), UiThemeArt.Panel(TILE_PIXELS, TILE_RADIUS, 3f, m_bubbleFill, m_bubbleFill, m_bubbleOutline, m_bubbleFill), border: Border(TILE_RADIUS + 5f));
+        atlas.Add(nameof(BubblePointer), UiThemeArt.Pointer(44, 26, m_bubbleFill, m_bubbleOutline));
         atlas.Build(FilterMode.Bilinear);
 
         Panel = atlas.GetSprite(nameof(Panel));
@@ -88,7 +91,7 @@ public sealed class UiTheme
     /// <summary>A popup's window, nine-sliced.</summary>
     public Sprite Panel { get; }
 
-    /// <summary>A grey button, nine-sliced: tint it with <see cref="Accent"/> or <see cref="Secondary"/>.</summary>
+    /// <summary>A grey button, nine-sliced: tint it with <see cref="m_accent"/> or <see cref="m_secondary"/>.</summary>
     public Sprite Button { get; }
 
     public Sprite CloseButton { get; }

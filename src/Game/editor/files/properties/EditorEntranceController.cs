@@ -1,5 +1,6 @@
 using CorvaneShared;
 using Engine;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.Editor;
 
@@ -12,9 +13,11 @@ public sealed class EditorEntranceController : TavrineBehaviour
     public const int MIXED_COLOURS = 3;
 
     /// <summary>One symbol per colour value, 0 to 3.</summary>
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public GameObject[] ColorSymbols = [];
 
     /// <summary>By direction: none for the default, then left and right.</summary>
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public GameObject?[] DirectionArrows = [];
 
     public int m_colouredEntrance = -1;

@@ -2,6 +2,7 @@ using CorvaneShared;
 using Engine;
 using Engine.Rendering;
 using Kestrune.Levels;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.Editor;
 
@@ -15,8 +16,11 @@ public sealed class EditorExitController : TavrineBehaviour
     public GameObject[] m_colouredGates = [];
     public GameObject[] m_colouredInfoPanels = [];
     public GameObject? m_limitedSpaceGate;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public GameObject? m_LimitedSpaceInfoPanel;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public GameObject? m_BasicInfoPanel;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public TextMesh? m_CapacityText;
     public ExitController.eGateType m_gateStyle = ExitController.eGateType.Default;
     public ExitController.eColorType m_colorType = ExitController.eColorType.Neutral;

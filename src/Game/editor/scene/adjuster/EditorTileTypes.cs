@@ -1,5 +1,6 @@
 using Kestrune.Levels;
 using Kestrune.Simulation;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.Editor;
 
@@ -61,7 +62,7 @@ public sealed class EditorTileTypes
     /// <summary>Every name known, with its type.</summary>
     public IReadOnlyDictionary<string, MapTileType> All => m_types;
 
-    public bool TryGet(string i_name, out MapTileType o_type) => m_types.TryGetValue(i_name, out o_type);
+    public bool TryGet(string i_name, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out MapTileType o_type) => m_types.TryGetValue(i_name, out o_type);
 
     public bool IsOverhang(string i_name) => m_overhangs.Contains(i_name);
 

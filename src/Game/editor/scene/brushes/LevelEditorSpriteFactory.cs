@@ -2,12 +2,14 @@ using CorvaneShared;
 using CorvaneShared.Utils;
 using Engine;
 using Engine.Rendering;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.Editor;
 
 /// <summary>Pictures of the editor found by a text id.</summary>
 public sealed class LevelEditorSpriteFactory : TavrineBehaviour
 {
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public List<SpriteTuple> BrushImages = [];
 
     public static LevelEditorSpriteFactory? Instance => RuntimeSlot<LevelEditorSpriteFactory>.Current;
@@ -22,6 +24,8 @@ public sealed class LevelEditorSpriteFactory : TavrineBehaviour
 
 public sealed class SpriteTuple
 {
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public string ID = string.Empty;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public Sprite? sprite;
 }

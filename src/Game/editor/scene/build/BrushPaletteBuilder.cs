@@ -69,7 +69,7 @@ public static class BrushPaletteBuilder
             var empty = Face(cell, PLACEHOLDER_NAME + (slot + 1), UiTheme.Slot);
             var icon = Icon(empty.RectTransform, i_looks[EditorLooks.BRUSH], i_size * 0.26f);
             icon.Color = s_emptySlot;
-            var number = UiTheme.Label(empty.Transform, "Number", 30, UiTheme.TextMuted, TextAnchor.LowerRight, FontStyle.Bold);
+            var number = UiTheme.Label(empty.Transform, "Number", 30, UiTheme.m_textMuted, TextAnchor.LowerRight, FontStyle.Bold);
             number.RaycastTarget = false;
             UiTheme.Stretch(number.RectTransform, 10f);
             LocaliseText.SetText(number, (slot + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -113,11 +113,11 @@ public static class BrushPaletteBuilder
         var face = i_root.AddComponent<Image>();
         face.Sprite = UiTheme.Get(i_root.Runtime).Tile;
         face.Type = ImageType.Sliced;
-        face.Color = UiTheme.Secondary;
+        face.Color = UiTheme.m_secondary;
         var button = i_root.AddComponent<BrushButtonManager>();
         button.m_brushSymbols = i_icons;
         button.m_icon = Icon(rect, null, i_size * 0.14f);
-        button.m_active = Ring(rect, "Active", UiTheme.Accent, -6f);
+        button.m_active = Ring(rect, "Active", UiTheme.m_accent, -6f);
         button.m_active.SetActive(false);
         button.m_swapIcon = Ring(rect, "Swap", s_chosen, 4f);
         button.m_swapIcon.SetActive(false);
@@ -140,7 +140,7 @@ public static class BrushPaletteBuilder
         item.m_icon = Icon(rect, null, 14f);
         var mark = new GameObject(i_root.Runtime, "InSlot", i_root.Transform).AddComponent<Image>();
         mark.Sprite = UiTheme.Get(i_root.Runtime).Tile;
-        mark.Color = UiTheme.Accent;
+        mark.Color = UiTheme.m_accent;
         mark.RaycastTarget = false;
         mark.RectTransform.AnchorMin = mark.RectTransform.AnchorMax = mark.RectTransform.Pivot = Vector2.One;
         mark.RectTransform.SizeDelta = new Vector2(26f, 26f);
@@ -189,7 +189,7 @@ public static class BrushPaletteBuilder
         var info = new GameObject(runtime, "Info", panel.Transform).AddComponent<Image>();
         info.Sprite = UiTheme.Get(runtime).Tile;
         info.Type = ImageType.Sliced;
-        info.Color = UiTheme.ListBackground;
+        info.Color = UiTheme.m_listBackground;
         var infoRect = info.RectTransform;
         infoRect.AnchorMin = new Vector2(0f, 0f);
         infoRect.AnchorMax = new Vector2(1f, 0f);
@@ -208,12 +208,12 @@ public static class BrushPaletteBuilder
         i_palette.m_infoIcon = picture;
         var textLeft = INFO_ICON_SIZE + (2f * UiTheme.SPACING);
         i_palette.m_brushTrapTitle = InfoLabel(shown, "BrushTitle", UiTheme.BODY_FONT_SIZE, UiTheme.TitleText, FontStyle.Bold, textLeft, new Vector2(0f, 0.6f), Vector2.One);
-        i_palette.m_brushDescription = InfoLabel(shown, "BrushDescription", UiTheme.SMALL_FONT_SIZE, UiTheme.TextPrimary, FontStyle.Regular, textLeft, Vector2.Zero, new Vector2(1f, 0.6f));
+        i_palette.m_brushDescription = InfoLabel(shown, "BrushDescription", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textPrimary, FontStyle.Regular, textLeft, Vector2.Zero, new Vector2(1f, 0.6f));
         i_palette.m_brushDescription.VerticalOverflow = VerticalWrapMode.Overflow;
         i_palette.m_brushInfoString = shown.GameObject;
         shown.GameObject.SetActive(false);
 
-        var prompt = UiTheme.Label(info.Transform, "BrushPrompt", UiTheme.SMALL_FONT_SIZE, UiTheme.TextMuted, TextAnchor.MiddleCenter, FontStyle.Italic);
+        var prompt = UiTheme.Label(info.Transform, "BrushPrompt", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textMuted, TextAnchor.MiddleCenter, FontStyle.Italic);
         prompt.RaycastTarget = false;
         UiTheme.Stretch(prompt.RectTransform, UiTheme.SPACING);
         prompt.GameObject.AddComponent<LocaliseText>().Term = PROMPT_STRING_ID;
@@ -222,7 +222,7 @@ public static class BrushPaletteBuilder
         var highlight = new GameObject(runtime, "BrushPaletteHighlight", panel.Transform).AddComponent<Image>();
         highlight.Sprite = UiTheme.Get(runtime).SelectionRing;
         highlight.Type = ImageType.Sliced;
-        highlight.Color = UiTheme.Accent with { A = 0.8f };
+        highlight.Color = UiTheme.m_accent with { A = 0.8f };
         highlight.RaycastTarget = false;
         UiTheme.Stretch(highlight.RectTransform, -4f);
         i_palette.m_brushPaletteHighlight = highlight.GameObject;

@@ -35,7 +35,7 @@ public static class EditorPropertyPanelsBuilder
     private const float TICK_SIZE = 44f;
     private const int CHOICE_FONT_SIZE = 32;
 
-    private static readonly ColorBlock s_choiceColours = new(UiTheme.Secondary, Color.Lerp(UiTheme.Secondary, Color.White, 0.15f), Color.Lerp(UiTheme.Secondary, Color.Black, 0.2f), UiTheme.Accent);
+    private static readonly ColorBlock s_choiceColours = new(UiTheme.m_secondary, Color.Lerp(UiTheme.m_secondary, Color.White, 0.15f), Color.Lerp(UiTheme.m_secondary, Color.Black, 0.2f), UiTheme.m_accent);
 
     private static readonly string[] s_typeCaptions = ["EDITOR_TYPE_STANDARD", "EDITOR_TYPE_COLOUR", "EDITOR_TYPE_TIME", "EDITOR_TYPE_AMOUNT"];
     private static readonly string[] s_directionCaptions = ["EDITOR_DIRECTION_DEFAULT", "EDITOR_DIRECTION_LEFT", "EDITOR_DIRECTION_RIGHT"];
@@ -59,7 +59,7 @@ public static class EditorPropertyPanelsBuilder
             Caption(i_window, "EDITOR_EXIT_TYPE");
             var types = Row(i_window, CHOICE_HEIGHT);
             (i_properties.m_exitTypeButtons, i_properties.m_exitTypeTicks) = Choices(types, EXIT_TYPE_BUTTON_NAME, s_typeCaptions.Length, i_looks,
-                i_index => (s_typeCaptions[i_index], null, UiTheme.Secondary), i_index => i_properties.OnPressedExitType((ExitTypeButton)i_index));
+                i_index => (s_typeCaptions[i_index], null, UiTheme.m_secondary), i_index => i_properties.OnPressedExitType((ExitTypeButton)i_index));
 
             var style = Part(i_window, "StylePart");
             Caption(style, "EDITOR_GATE_STYLE");
@@ -69,7 +69,7 @@ public static class EditorPropertyPanelsBuilder
             {
                 var half = row;
                 var (buttons, ticks) = Choices(Row(style, STYLE_HEIGHT), EXIT_STYLE_BUTTON_NAME, ExitLooks.GATE_STYLES / 2, i_looks,
-                    i_index => ("EDITOR_STYLE_" + ((GateType)((half * 3) + i_index)).ToString().ToUpperInvariant(), i_exitLooks.Get(ExitLooks.GATE + ((half * 3) + i_index)), UiTheme.Secondary),
+                    i_index => ("EDITOR_STYLE_" + ((GateType)((half * 3) + i_index)).ToString().ToUpperInvariant(), i_exitLooks.Get(ExitLooks.GATE + ((half * 3) + i_index)), UiTheme.m_secondary),
                     i_index => i_properties.OnPressedExitStyle((GateType)((half * 3) + i_index)), half * 3);
                 styleButtons.AddRange(buttons);
                 styleTicks.AddRange(ticks);
@@ -109,13 +109,13 @@ public static class EditorPropertyPanelsBuilder
             var standard = Part(i_window, "StandardPart");
             Caption(standard, "EDITOR_DIRECTION");
             (i_properties.m_directionButtons, _) = Choices(Row(standard, CHOICE_HEIGHT), DIRECTION_BUTTON_NAME, s_directionCaptions.Length, null,
-                i_index => (s_directionCaptions[i_index], null, UiTheme.Secondary), i_index => i_properties.OnPressedEntranceDirection((EntranceDirection)i_index));
+                i_index => (s_directionCaptions[i_index], null, UiTheme.m_secondary), i_index => i_properties.OnPressedEntranceDirection((EntranceDirection)i_index));
             i_properties.m_entranceStandardSpecificContainer = standard.GameObject;
 
             var colour = Part(i_window, "ColourPart");
             Caption(colour, "EDITOR_ENTRANCE_COLOUR");
             (i_properties.m_entranceColourButtons, _) = Choices(Row(colour, CHOICE_HEIGHT), ENTRANCE_COLOUR_BUTTON_NAME, EditorEntranceController.MIXED_COLOURS + 1, null,
-                i_index => (null, i_index < ExitLooks.COLOURS ? i_exitLooks.Get(ExitLooks.COLOURED_PANEL + i_index) : i_looks[EditorLooks.MIXED_COLOURS], i_index < ExitLooks.COLOURS ? Colour(i_index) : UiTheme.Secondary),
+                i_index => (null, i_index < ExitLooks.COLOURS ? i_exitLooks.Get(ExitLooks.COLOURED_PANEL + i_index) : i_looks[EditorLooks.MIXED_COLOURS], i_index < ExitLooks.COLOURS ? Colour(i_index) : UiTheme.m_secondary),
                 i_properties.OnEntranceColourPressed);
             i_properties.m_entranceColourRestrictedSpecificContainer = colour.GameObject;
             colour.GameObject.SetActive(false);
@@ -181,7 +181,7 @@ public static class EditorPropertyPanelsBuilder
             face.Color = Color.White;
             var button = face.GameObject.AddComponent<Button>();
             // A colour stays itself when chosen, only lit; a plain button lights in the accent.
-            var chosen = faceColour == UiTheme.Secondary ? UiTheme.Accent : Color.Lerp(faceColour, Color.White, 0.5f);
+            var chosen = faceColour == UiTheme.m_secondary ? UiTheme.m_accent : Color.Lerp(faceColour, Color.White, 0.5f);
             button.Colors = s_choiceColours with { Normal = faceColour, Highlighted = Color.Lerp(faceColour, Color.White, 0.15f), Disabled = chosen };
             button.OnClick += () => i_onPressed(index);
             if (icon is not null)
@@ -199,7 +199,7 @@ public static class EditorPropertyPanelsBuilder
 
             if (caption is not null)
             {
-                var label = UiTheme.Label(face.Transform, "Label", CHOICE_FONT_SIZE, UiTheme.TextPrimary, icon is null ? TextAnchor.MiddleCenter : TextAnchor.LowerCenter, FontStyle.Bold);
+                var label = UiTheme.Label(face.Transform, "Label", CHOICE_FONT_SIZE, UiTheme.m_textPrimary, icon is null ? TextAnchor.MiddleCenter : TextAnchor.LowerCenter, FontStyle.Bold);
                 label.RaycastTarget = false;
                 label.HorizontalOverflow = HorizontalWrapMode.Overflow;
                 UiTheme.Stretch(label.RectTransform, 10f);
@@ -233,7 +233,7 @@ public static class EditorPropertyPanelsBuilder
         var theme = UiTheme.Get(runtime);
         var block = new GameObject(runtime, i_name, i_parent.Transform).AddComponent<RectTransform>();
         block.GameObject.AddComponent<LayoutElement>().PreferredHeight = SLIDER_BLOCK_HEIGHT;
-        var caption = Label(block, "Caption", UiTheme.SMALL_FONT_SIZE, UiTheme.TextPrimary, TextAnchor.UpperLeft, new Vector2(0f, 0.55f), Vector2.One);
+        var caption = Label(block, "Caption", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textPrimary, TextAnchor.UpperLeft, new Vector2(0f, 0.55f), Vector2.One);
         caption.GameObject.AddComponent<LocaliseText>().Term = i_captionTerm;
         var value = Label(block, "Value", UiTheme.SMALL_FONT_SIZE, UiTheme.TitleText, TextAnchor.UpperRight, new Vector2(0f, 0.55f), Vector2.One);
         value.FontStyle = FontStyle.Bold;
@@ -241,7 +241,7 @@ public static class EditorPropertyPanelsBuilder
         var track = new GameObject(runtime, "Track", block.Transform).AddComponent<Image>();
         track.Sprite = theme.Tile;
         track.Type = ImageType.Sliced;
-        track.Color = UiTheme.ListBackground;
+        track.Color = UiTheme.m_listBackground;
         var trackRect = track.RectTransform;
         trackRect.AnchorMin = new Vector2(0f, 0.38f);
         trackRect.AnchorMax = new Vector2(1f, 0.38f);
@@ -249,13 +249,13 @@ public static class EditorPropertyPanelsBuilder
         var fill = new GameObject(runtime, "Fill", track.Transform).AddComponent<Image>();
         fill.Sprite = theme.Tile;
         fill.Type = ImageType.Sliced;
-        fill.Color = UiTheme.Accent;
+        fill.Color = UiTheme.m_accent;
         fill.RaycastTarget = false;
         fill.RectTransform.OffsetMin = fill.RectTransform.OffsetMax = Vector2.Zero;
         var handle = new GameObject(runtime, "Handle", track.Transform).AddComponent<Image>();
         handle.Sprite = theme.Button;
         handle.Type = ImageType.Sliced;
-        handle.Color = UiTheme.TextPrimary;
+        handle.Color = UiTheme.m_textPrimary;
         handle.RaycastTarget = false;
         handle.RectTransform.SizeDelta = new Vector2(HANDLE_SIZE * 0.7f, HANDLE_SIZE);
 
@@ -264,8 +264,8 @@ public static class EditorPropertyPanelsBuilder
         slider.FillRect = fill.RectTransform;
         slider.HandleRect = handle.RectTransform;
         slider.OnValueChanged += _ => i_onChanged();
-        var min = Label(block, "Min", 28, UiTheme.TextMuted, TextAnchor.LowerLeft, Vector2.Zero, new Vector2(1f, 0.25f));
-        var max = Label(block, "Max", 28, UiTheme.TextMuted, TextAnchor.LowerRight, Vector2.Zero, new Vector2(1f, 0.25f));
+        var min = Label(block, "Min", 28, UiTheme.m_textMuted, TextAnchor.LowerLeft, Vector2.Zero, new Vector2(1f, 0.25f));
+        var max = Label(block, "Max", 28, UiTheme.m_textMuted, TextAnchor.LowerRight, Vector2.Zero, new Vector2(1f, 0.25f));
         return new EditorSlider { m_slider = slider, m_value = value, m_min = min, m_max = max };
     }
 

@@ -76,10 +76,10 @@ public static class EditorScreenBuilder
     private static readonly Color s_strip = new(0.06f, 0.05f, 0.09f, 0.97f);
 
     /// <summary>Tints of a mode's button: the current mode's, which cannot be pressed again, shows lit.</summary>
-    private static readonly ColorBlock s_modeColours = new(UiTheme.Secondary, Color.Lerp(UiTheme.Secondary, Color.White, 0.15f), Color.Lerp(UiTheme.Secondary, Color.Black, 0.2f), UiTheme.Accent);
+    private static readonly ColorBlock s_modeColours = new(UiTheme.m_secondary, Color.Lerp(UiTheme.m_secondary, Color.White, 0.15f), Color.Lerp(UiTheme.m_secondary, Color.Black, 0.2f), UiTheme.m_accent);
 
     /// <summary>Tints of an action's button: one that has nothing to do shows dimmed.</summary>
-    private static readonly ColorBlock s_actionColours = new(UiTheme.Secondary, Color.Lerp(UiTheme.Secondary, Color.White, 0.15f), Color.Lerp(UiTheme.Secondary, Color.Black, 0.2f), UiTheme.Secondary with { A = 0.45f });
+    private static readonly ColorBlock s_actionColours = new(UiTheme.m_secondary, Color.Lerp(UiTheme.m_secondary, Color.White, 0.15f), Color.Lerp(UiTheme.m_secondary, Color.Black, 0.2f), UiTheme.m_secondary with { A = 0.45f });
 
     public static void Build(EngineRuntime i_runtime, LevelEditorManager i_editor, EditorLooks i_looks, EditorThemePictures i_pictures)
     {
@@ -109,7 +109,7 @@ public static class EditorScreenBuilder
         var face = new GameObject(i_editor.Runtime, i_name, canvas).AddComponent<Image>();
         face.Sprite = UiTheme.Get(i_editor.Runtime).Tile;
         face.Type = ImageType.Sliced;
-        face.Color = UiTheme.Secondary;
+        face.Color = UiTheme.m_secondary;
         var rect = face.RectTransform;
         var edge = i_bLeft ? 0f : 1f;
         rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(edge, 0f);
@@ -120,7 +120,7 @@ public static class EditorScreenBuilder
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
         UiTheme.Stretch(icon.RectTransform, 14f);
-        var plus = UiTheme.Label(face.Transform, "Plus", UiTheme.BODY_FONT_SIZE, UiTheme.Accent, TextAnchor.UpperRight, FontStyle.Bold);
+        var plus = UiTheme.Label(face.Transform, "Plus", UiTheme.BODY_FONT_SIZE, UiTheme.m_accent, TextAnchor.UpperRight, FontStyle.Bold);
         plus.RaycastTarget = false;
         UiTheme.Stretch(plus.RectTransform, 4f);
         LocaliseText.SetText(plus, "+");
@@ -134,8 +134,8 @@ public static class EditorScreenBuilder
     {
         var strip = Strip(i_canvas, "Header", HEADER_HEIGHT, i_bTop: true);
         i_editor.m_levelNameDisplayed = Label(strip, "LevelNameDisplayed", UiTheme.TITLE_FONT_SIZE, UiTheme.TitleText, TextAnchor.MiddleLeft, new Vector2(0f, 0.45f), new Vector2(0.7f, 1f), FontStyle.Bold);
-        i_editor.m_levelLastSavedText = Label(strip, "LevelLastSaved", UiTheme.SMALL_FONT_SIZE, UiTheme.TextMuted, TextAnchor.MiddleLeft, new Vector2(0f, 0f), new Vector2(0.7f, 0.45f));
-        i_editor.m_levelValidationState = Label(strip, "LevelValidationState", UiTheme.BODY_FONT_SIZE, UiTheme.TextPrimary, TextAnchor.MiddleRight, new Vector2(0.7f, 0f), new Vector2(1f, 1f), FontStyle.Bold);
+        i_editor.m_levelLastSavedText = Label(strip, "LevelLastSaved", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textMuted, TextAnchor.MiddleLeft, new Vector2(0f, 0f), new Vector2(0.7f, 0.45f));
+        i_editor.m_levelValidationState = Label(strip, "LevelValidationState", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary, TextAnchor.MiddleRight, new Vector2(0.7f, 0f), new Vector2(1f, 1f), FontStyle.Bold);
     }
 
     /// <summary>The footer's buttons and brush slots; its options button, for the options popup to open from.</summary>
@@ -250,15 +250,15 @@ public static class EditorScreenBuilder
         var box = new GameObject(runtime, LEVEL_NAME_FIELD_NAME, i_window.Transform).AddComponent<Image>();
         box.Sprite = UiTheme.Get(runtime).Tile;
         box.Type = ImageType.Sliced;
-        box.Color = UiTheme.ListBackground;
+        box.Color = UiTheme.m_listBackground;
         box.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
         var field = box.GameObject.AddComponent<InputField>();
         field.CharacterLimit = FIELD_CHARACTER_LIMIT;
-        var text = UiTheme.Label(box.Transform, "Text", UiTheme.BODY_FONT_SIZE, UiTheme.TextPrimary, TextAnchor.MiddleLeft);
+        var text = UiTheme.Label(box.Transform, "Text", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary, TextAnchor.MiddleLeft);
         UiTheme.Stretch(text.RectTransform, 28f);
         text.RaycastTarget = false;
         field.TextComponent = text;
-        var hint = UiTheme.Label(box.Transform, "Placeholder", UiTheme.BODY_FONT_SIZE, UiTheme.TextMuted, TextAnchor.MiddleLeft, FontStyle.Italic);
+        var hint = UiTheme.Label(box.Transform, "Placeholder", UiTheme.BODY_FONT_SIZE, UiTheme.m_textMuted, TextAnchor.MiddleLeft, FontStyle.Italic);
         UiTheme.Stretch(hint.RectTransform, 28f);
         hint.RaycastTarget = false;
         hint.GameObject.AddComponent<LocaliseText>().Term = LEVEL_NAME_HINT_STRING_ID;
@@ -346,7 +346,7 @@ public static class EditorScreenBuilder
         iconRect.Pivot = new Vector2(0.5f, 1f);
         iconRect.SizeDelta = new Vector2(90f, 90f);
         iconRect.AnchoredPosition = new Vector2(0f, -16f);
-        var caption = UiTheme.Label(face.Transform, "Caption", CAPTION_FONT_SIZE, UiTheme.TextPrimary, TextAnchor.LowerCenter, FontStyle.Bold);
+        var caption = UiTheme.Label(face.Transform, "Caption", CAPTION_FONT_SIZE, UiTheme.m_textPrimary, TextAnchor.LowerCenter, FontStyle.Bold);
         caption.RaycastTarget = false;
         caption.HorizontalOverflow = HorizontalWrapMode.Overflow;
         UiTheme.Stretch(caption.RectTransform, 14f);
@@ -372,7 +372,7 @@ public static class EditorScreenBuilder
         var view = new GameObject(runtime, i_name, i_strip.Transform).AddComponent<Image>();
         view.Sprite = UiTheme.Get(runtime).Tile;
         view.Type = ImageType.Sliced;
-        view.Color = UiTheme.ListBackground;
+        view.Color = UiTheme.m_listBackground;
         var layout = view.GameObject.AddComponent<LayoutElement>();
         layout.PreferredWidth = LIST_WIDTH;
         layout.PreferredHeight = LIST_HEIGHT;
@@ -398,7 +398,7 @@ public static class EditorScreenBuilder
         var frame = new GameObject(runtime, "Chosen", view.Transform).AddComponent<Image>();
         frame.Sprite = UiTheme.Get(runtime).SelectionRing;
         frame.Type = ImageType.Sliced;
-        frame.Color = UiTheme.Accent;
+        frame.Color = UiTheme.m_accent;
         frame.RaycastTarget = false;
         frame.RectTransform.AnchorMin = frame.RectTransform.AnchorMax = new Vector2(0.5f, 0.5f);
         frame.RectTransform.SizeDelta = new Vector2(i_itemWidth + 8f, ITEM_HEIGHT + 8f);

@@ -58,7 +58,7 @@ public sealed class EditorThemePictures
         }
 
         var drawn = BackgroundLooks.For(i_runtime);
-        var backgrounds = Enumerable.Range(0, EditorThemeLists.BACKGROUND_COUNT).Select(i => drawn.Get(BACKGROUND_NAME + TwoDigits(i))).ToList();
+        var backgrounds = Enumerable.Range(0, EditorThemeLists.BACKGROUND_COUNT).Select(i_i => drawn.Get(BACKGROUND_NAME + TwoDigits(i_i))).ToList();
         return new EditorThemePictures(themes, backgrounds);
     }
 

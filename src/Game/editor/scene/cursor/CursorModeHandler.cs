@@ -424,7 +424,7 @@ public sealed class CursorModeHandler : TavrineBehaviour, IEditorModeHandler
             if (i_bOn)
             {
                 m_selectColours = button.Colors;
-                button.Colors = m_selectColours with { Normal = Kestrune.UI.UiTheme.Accent, Highlighted = Kestrune.UI.UiTheme.Accent };
+                button.Colors = m_selectColours with { Normal = Kestrune.UI.UiTheme.m_accent, Highlighted = Kestrune.UI.UiTheme.m_accent };
             }
             else
             {

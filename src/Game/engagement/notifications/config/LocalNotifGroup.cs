@@ -23,5 +23,5 @@ public class LocalNotifGroup : IIDable
     public List<LocalNotificationConfig?> GetLocalNotifList() => m_localNotifList;
 
     /// <summary>The first entry of this group's own list with that ID.</summary>
-    public LocalNotificationConfig? GetLocalNotifConfig(string? i_id) => m_localNotifList.Find(e => e is not null && e.GetID() == i_id);
+    public LocalNotificationConfig? GetLocalNotifConfig(string? i_id) => m_localNotifList.Find(i_e => i_e is not null && i_e.GetID() == i_id);
 }

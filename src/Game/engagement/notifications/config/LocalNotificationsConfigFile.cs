@@ -90,10 +90,10 @@ public class LocalNotificationsConfigFile
     }
 
     /// <summary>Puts every record under its ID in list order: the last record of an ID wins, and the ID keeps the place of its first insertion.</summary>
-    public static void ConvertIDableListToDict<T>(IReadOnlyList<T?>? i_list, Dictionary<string, T>? io_map)
+    public static void ConvertIDableListToDict<T>(IReadOnlyList<T?>? i_list, Dictionary<string, T>? i_ioMap)
         where T : class, IIDable
     {
-        if (i_list is null || io_map is null)
+        if (i_list is null || i_ioMap is null)
         {
             return;
         }
@@ -102,7 +102,7 @@ public class LocalNotificationsConfigFile
         {
             if (record is not null)
             {
-                io_map[record.GetID()] = record;
+                i_ioMap[record.GetID()] = record;
             }
         }
     }

@@ -54,7 +54,7 @@ public abstract class AbsOstrandNotificationsAndroidLib : ILocalNotificationServ
     {
         if (i_notification is not null)
         {
-            Schedule(SET_NOTIFICATION, i_notification, actions => NotificationArguments(i_notification, actions));
+            Schedule(SET_NOTIFICATION, i_notification, i_actions => NotificationArguments(i_notification, i_actions));
         }
     }
 
@@ -65,9 +65,9 @@ public abstract class AbsOstrandNotificationsAndroidLib : ILocalNotificationServ
             return;
         }
 
-        Schedule(SET_REPEATING_NOTIFICATION, i_notification, actions =>
+        Schedule(SET_REPEATING_NOTIFICATION, i_notification, i_actions =>
         {
-            var arguments = NotificationArguments(i_notification, actions).ToList();
+            var arguments = NotificationArguments(i_notification, i_actions).ToList();
             arguments.Insert(INTERVAL_ARGUMENT_POSITION, i_notification.GetRepeatTimeoutInSec() * MILLISECONDS_PER_SECOND);
             return arguments.ToArray();
         });

@@ -274,7 +274,7 @@ public sealed class Cavern8x6 : CavernFactory
         m_TrapExists = InitTrap(i_x, i_y, m_entrancePosition, null, IsMega, out _);
         if (m_TrapExists)
         {
-            m_isSmokerAvailable = GetTrapsList().Exists(name => GetTrapTileType(name, i_x, i_y) is MapTileType.TrapSmoker or MapTileType.TrapSmokerPlus);
+            m_isSmokerAvailable = GetTrapsList().Exists(i_name => GetTrapTileType(i_name, i_x, i_y) is MapTileType.TrapSmoker or MapTileType.TrapSmokerPlus);
         }
     }
 

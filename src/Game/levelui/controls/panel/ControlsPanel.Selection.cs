@@ -116,10 +116,10 @@ public sealed partial class ControlsPanel
         }
 
         var allowed = CountAvailable(m_highlightedBlock, i_switchOn: false);
-        Tint(allowed == 0 ? NotAllowedTint
-            : BlockManagerHelpers.IsBlockDiggable(m_highlightedBlock) ? DiggableTint
+        Tint(allowed == 0 ? m_notAllowedTint
+            : BlockManagerHelpers.IsBlockDiggable(m_highlightedBlock) ? m_diggableTint
             : !BlockManagerHelpers.IsBlockUnselectable(m_highlightedBlock) ? Color.White
-            : NotAllowedTint);
+            : m_notAllowedTint);
     }
 
     public void SelectBlock(Vector2 i_selectedBlock)
@@ -317,7 +317,7 @@ public sealed partial class ControlsPanel
 
     private void NotAllowed()
     {
-        Tint(NotAllowedTint);
+        Tint(m_notAllowedTint);
         m_bIsGridOn = false;
         PlaySound(Sound.NotAllowed);
     }

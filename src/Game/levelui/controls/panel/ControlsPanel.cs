@@ -35,8 +35,8 @@ public sealed partial class ControlsPanel : TavrineBehaviour, IEnergyBarListener
     /// <summary>A free tutorial level's cave ends under its text panel.</summary>
     private const float FREE_TUTORIAL_TOP_LIMIT = 8.5f;
 
-    public static readonly Color NotAllowedTint = new(1f, 0.23f, 0.23f, 1f);
-    public static readonly Color DiggableTint = new(1f, 0.84f, 0.36f, 1f);
+    public static readonly Color m_notAllowedTint = new(1f, 0.23f, 0.23f, 1f);
+    public static readonly Color m_diggableTint = new(1f, 0.84f, 0.36f, 1f);
 
     private readonly List<ControlButton> m_buttonList = new();
     private ReleaseManager? m_releaseManager;

@@ -47,7 +47,7 @@ public sealed class ControlsPanelLooks
         }
 
         m_atlas.Add(nameof(BorderRing), UiThemeArt.Ring(RING_PIXELS, RING_RADIUS, 7f, Color.White), border: new Vector4(RING_RADIUS + 8f));
-        m_atlas.Add(nameof(PriceTag), UiThemeArt.Panel(TAG_PIXELS, 14f, 2.5f, new Color(0.10f, 0.08f, 0.14f, 0.95f), new Color(0.06f, 0.05f, 0.09f, 0.95f), UiTheme.PanelOutline, UiTheme.PanelRim), border: new Vector4(18f));
+        m_atlas.Add(nameof(PriceTag), UiThemeArt.Panel(TAG_PIXELS, 14f, 2.5f, new Color(0.10f, 0.08f, 0.14f, 0.95f), new Color(0.06f, 0.05f, 0.09f, 0.95f), UiTheme.m_panelOutline, UiTheme.m_panelRim), border: new Vector4(18f));
         m_atlas.Add(nameof(Bolt), BoltPicture());
         m_atlas.Add(nameof(Highlight), HighlightPicture(), border: new Vector4(20f));
         m_atlas.Add(nameof(TileMarker), MarkerPicture());
@@ -119,11 +119,11 @@ public sealed class ControlsPanelLooks
             var cornerY = y == 0f ? 4f : SIZE - 4f;
             var along = x == 0f ? ARM : -ARM;
             var down = y == 0f ? ARM : -ARM;
-            image.DrawLine(cornerX, cornerY, cornerX + along, cornerY, THICK, UiTheme.Accent);
-            image.DrawLine(cornerX, cornerY, cornerX, cornerY + down, THICK, UiTheme.Accent);
+            image.DrawLine(cornerX, cornerY, cornerX + along, cornerY, THICK, UiTheme.m_accent);
+            image.DrawLine(cornerX, cornerY, cornerX, cornerY + down, THICK, UiTheme.m_accent);
         }
 
-        return image.Outline(UiTheme.PanelBottom, 2);
+        return image.Outline(UiTheme.m_panelBottom, 2);
     }
 
     /// <summary>The panel's pointer: a triangle in the panel's colours across the top of its square, its tip at the tile's edge.</summary>
@@ -131,8 +131,8 @@ public sealed class ControlsPanelLooks
     {
         const int SIZE = 64;
         var image = new TextureBuilder(SIZE, SIZE);
-        image.FillPolygon([new(14f, 0f), new(SIZE - 14f, 0f), new(SIZE / 2f, 21f)], UiTheme.PanelOutline);
-        image.FillPolygon([new(20f, 0f), new(SIZE - 20f, 0f), new(SIZE / 2f, 15f)], UiTheme.PanelTop);
+        image.FillPolygon([new(14f, 0f), new(SIZE - 14f, 0f), new(SIZE / 2f, 21f)], UiTheme.m_panelOutline);
+        image.FillPolygon([new(20f, 0f), new(SIZE - 20f, 0f), new(SIZE / 2f, 15f)], UiTheme.m_panelTop);
         return image;
     }
 }

@@ -96,7 +96,7 @@ public sealed class InstructionVisualsLibrary
         }
 
         atlas.Build(FilterMode.Bilinear);
-        var frames = Enumerable.Range(0, table.Frames.Count).Select(i => atlas.GetSprite(i.ToString(System.Globalization.CultureInfo.InvariantCulture))).ToList();
+        var frames = Enumerable.Range(0, table.Frames.Count).Select(i_i => atlas.GetSprite(i_i.ToString(System.Globalization.CultureInfo.InvariantCulture))).ToList();
         return new InstructionVisualsClip(i_name, frames, table.FramesPerSecond);
     }
 }

@@ -42,7 +42,7 @@ public sealed class SelectInstructionLooks
         m_atlas.Add(nameof(Star), StarPicture);
         m_atlas.Add(nameof(Rim), static () => UiThemeArt.Ring(RIM_PIXELS, RIM_RADIUS, 7f, Color.White), border: new System.Numerics.Vector4(RIM_RADIUS + 8f));
         m_atlas.Build(FilterMode.Bilinear);
-        Icons = Enum.GetValues<PowerCodes>().Select(code => m_atlas.Sprites.GetValueOrDefault(code.ToString())).ToArray();
+        Icons = Enum.GetValues<PowerCodes>().Select(i_code => m_atlas.Sprites.GetValueOrDefault(i_code.ToString())).ToArray();
     }
 
     /// <summary>One sprite per power code, indexed by its value.</summary>

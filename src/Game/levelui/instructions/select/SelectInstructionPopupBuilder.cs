@@ -53,7 +53,7 @@ public static class SelectInstructionPopupBuilder
         popup.Icons = looks.Icons;
         var frame = PopupFrame.Build(root, false, i_window =>
         {
-            popup.NormalLabel = Localised(UiTheme.Label(i_window.Transform, "NormalLabel", UiTheme.SMALL_FONT_SIZE, UiTheme.TextMuted), NORMAL_LABEL_ID).GameObject;
+            popup.NormalLabel = Localised(UiTheme.Label(i_window.Transform, "NormalLabel", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textMuted), NORMAL_LABEL_ID).GameObject;
             popup.SwapLabel = Localised(UiTheme.Label(i_window.Transform, "SwapLabel", UiTheme.SMALL_FONT_SIZE, UiTheme.TitleText, i_style: FontStyle.Bold), SWAP_LABEL_ID).GameObject;
             popup.SwapLabel.SetActive(false);
 
@@ -69,7 +69,7 @@ public static class SelectInstructionPopupBuilder
             var list = new GameObject(runtime, "List", i_window.Transform).AddComponent<Image>();
             list.Sprite = UiTheme.Get(runtime).Tile;
             list.Type = ImageType.Sliced;
-            list.Color = UiTheme.ListBackground;
+            list.Color = UiTheme.m_listBackground;
             var grid = list.GameObject.AddComponent<GridLayoutGroup>();
             grid.CellSize = new Vector2(BUTTON_WIDTH, BUTTON_HEIGHT);
             grid.Spacing = new Vector2(22f, 22f);
@@ -116,7 +116,7 @@ public static class SelectInstructionPopupBuilder
         level.ChildForceExpandWidth = false;
         level.ChildAlignment = TextAnchor.MiddleCenter;
         Place(level.GetComponent<RectTransform>()!, s_costBand, new Vector2(BUTTON_WIDTH, COST_HEIGHT));
-        var caption = Localised(UiTheme.Label(level.Transform, "Caption", 24, UiTheme.TextPrimary, i_style: FontStyle.Bold), LEVEL_ID);
+        var caption = Localised(UiTheme.Label(level.Transform, "Caption", 24, UiTheme.m_textPrimary, i_style: FontStyle.Bold), LEVEL_ID);
         caption.RaycastTarget = false;
         var number = UiTheme.Label(level.Transform, "Number", 30, UiTheme.TitleText, i_style: FontStyle.Bold);
         number.RaycastTarget = false;
@@ -165,7 +165,7 @@ public static class SelectInstructionPopupBuilder
         icon.RaycastTarget = false;
         icon.PreserveAspect = true;
         Place(icon.RectTransform, new Vector2(0f, 14f), new Vector2(ICON_SIZE, ICON_SIZE));
-        var cost = UiTheme.Label(usable.Transform, "Cost", 30, UiTheme.TextPrimary, i_style: FontStyle.Bold);
+        var cost = UiTheme.Label(usable.Transform, "Cost", 30, UiTheme.m_textPrimary, i_style: FontStyle.Bold);
         cost.RaycastTarget = false;
         Place(cost.RectTransform, s_costBand, new Vector2(BUTTON_WIDTH, COST_HEIGHT));
 
@@ -189,7 +189,7 @@ public static class SelectInstructionPopupBuilder
         var panel = new GameObject(runtime, "InstructionDescription", i_window).AddComponent<Image>();
         panel.Sprite = theme.Tile;
         panel.Type = ImageType.Sliced;
-        panel.Color = UiTheme.SlotLocked;
+        panel.Color = UiTheme.m_slotLocked;
         var column = panel.GameObject.AddComponent<VerticalLayoutGroup>();
         column.Padding = new Padding(24f, 24f, 20f, 24f);
         column.Spacing = 10f;
@@ -219,7 +219,7 @@ public static class SelectInstructionPopupBuilder
         var ribbonSize = ribbon.GameObject.AddComponent<LayoutElement>();
         ribbonSize.PreferredWidth = 120f;
         ribbonSize.PreferredHeight = 56f;
-        var ribbonLabel = Localised(UiTheme.Label(ribbon.Transform, "Label", 28, UiTheme.AccentText, i_style: FontStyle.Bold), VIP_ID);
+        var ribbonLabel = Localised(UiTheme.Label(ribbon.Transform, "Label", 28, UiTheme.m_accentText, i_style: FontStyle.Bold), VIP_ID);
         UiTheme.Stretch(ribbonLabel.RectTransform);
         description.VIPRibbon = ribbon.GameObject;
 
@@ -233,14 +233,14 @@ public static class SelectInstructionPopupBuilder
         var unlocked = new GameObject(runtime, "Unlocked", panel.Transform).AddComponent<VerticalLayoutGroup>();
         unlocked.Spacing = 6f;
         unlocked.ChildForceExpandHeight = false;
-        description.Description1 = UiTheme.Label(unlocked.Transform, "Line1", UiTheme.SMALL_FONT_SIZE, UiTheme.TextPrimary);
-        description.Description2 = UiTheme.Label(unlocked.Transform, "Line2", 30, UiTheme.TextMuted);
+        description.Description1 = UiTheme.Label(unlocked.Transform, "Line1", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textPrimary);
+        description.Description2 = UiTheme.Label(unlocked.Transform, "Line2", 30, UiTheme.m_textMuted);
         description.UnlockedGroup = unlocked.GameObject;
 
         var locked = new GameObject(runtime, "Locked", panel.Transform).AddComponent<HorizontalLayoutGroup>();
         locked.Spacing = 16f;
         locked.GameObject.AddComponent<LayoutElement>().PreferredHeight = 60f;
-        Localised(UiTheme.Label(locked.Transform, "UnlocksAt", UiTheme.SMALL_FONT_SIZE, UiTheme.TextMuted, TextAnchor.MiddleRight), UNLOCKS_AT_ID);
+        Localised(UiTheme.Label(locked.Transform, "UnlocksAt", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textMuted, TextAnchor.MiddleRight), UNLOCKS_AT_ID);
         description.RequiredLevel = UiTheme.Label(locked.Transform, "Level", UiTheme.BODY_FONT_SIZE, UiTheme.TitleText, TextAnchor.MiddleLeft, FontStyle.Bold);
         description.LockedDescription = locked.GameObject;
 
@@ -268,18 +268,18 @@ public static class SelectInstructionPopupBuilder
             visuals.GameObject.AddComponent<LayoutElement>().PreferredHeight = VISUALS_SIZE;
             i_popup.BundleVisuals = visuals.GameObject.AddComponent<InstructionVisualsPlayer>();
             i_popup.BundleVisuals.Target = visuals;
-            Localised(UiTheme.Label(i_window.Transform, "Message", UiTheme.SMALL_FONT_SIZE, UiTheme.TextPrimary), BUNDLE_MESSAGE_ID);
-            i_popup.BundleSpinner = Localised(UiTheme.Label(i_window.Transform, "Spinner", UiTheme.SMALL_FONT_SIZE, UiTheme.TextMuted), BUNDLE_WAIT_ID).GameObject;
+            Localised(UiTheme.Label(i_window.Transform, "Message", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textPrimary), BUNDLE_MESSAGE_ID);
+            i_popup.BundleSpinner = Localised(UiTheme.Label(i_window.Transform, "Spinner", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textMuted), BUNDLE_WAIT_ID).GameObject;
             i_popup.BundleSuccess = Localised(UiTheme.Label(i_window.Transform, "Success", UiTheme.BODY_FONT_SIZE, UiTheme.TitleText, i_style: FontStyle.Bold), BUNDLE_SUCCESS_ID).GameObject;
-            i_popup.BundleFailure = Localised(UiTheme.Label(i_window.Transform, "Failure", UiTheme.SMALL_FONT_SIZE, UiTheme.TextMuted), BUNDLE_FAILURE_ID).GameObject;
+            i_popup.BundleFailure = Localised(UiTheme.Label(i_window.Transform, "Failure", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textMuted), BUNDLE_FAILURE_ID).GameObject;
             var row = new GameObject(runtime, "Buttons", i_window.Transform).AddComponent<HorizontalLayoutGroup>();
             row.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
             var buy = new GameObject(runtime, "BtnBuy", row.Transform).AddComponent<Image>();
             buy.Sprite = UiTheme.Get(runtime).Button;
             buy.Type = ImageType.Sliced;
-            buy.Color = UiTheme.Accent;
+            buy.Color = UiTheme.m_accent;
             buy.GameObject.AddComponent<Button>().OnClick += i_popup.OnPressedIAPPremiumSlot;
-            var price = UiTheme.Label(buy.Transform, "Price", UiTheme.BUTTON_FONT_SIZE, UiTheme.AccentText, i_style: FontStyle.Bold);
+            var price = UiTheme.Label(buy.Transform, "Price", UiTheme.BUTTON_FONT_SIZE, UiTheme.m_accentText, i_style: FontStyle.Bold);
             price.RaycastTarget = false;
             UiTheme.Stretch(price.RectTransform);
             price.RectTransform.OffsetMin = new Vector2(12f, 16f);

@@ -53,7 +53,7 @@ public static class ResurrectionPopupBuilder
         var frame = PopupFrame.Build(root, false, i_window =>
         {
             view.ResurrectionPopupInteractableArea = i_window.GameObject.AddComponent<CanvasGroup>();
-            Localised(UiTheme.Label(i_window.Transform, "Message", UiTheme.BODY_FONT_SIZE, UiTheme.TextPrimary), MESSAGE_ID);
+            Localised(UiTheme.Label(i_window.Transform, "Message", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary), MESSAGE_ID);
 
             var available = Column(i_window.Transform, "ResurectionAvailable");
             (view.ResurectTimerImage, view.ResurrectionCountdownText) = Timer(available);
@@ -62,7 +62,7 @@ public static class ResurrectionPopupBuilder
 
             var iap = Column(i_window.Transform, "ResurectionIAP");
             (view.ResurectTimerIAPImage, view.ResurrectionIAPCountdownText) = Timer(iap);
-            Localised(UiTheme.Label(iap, "Bundle", UiTheme.SMALL_FONT_SIZE, UiTheme.TextMuted), BUNDLE_ID);
+            Localised(UiTheme.Label(iap, "Bundle", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textMuted), BUNDLE_ID);
             view.ResurrectBundleGrid = Grid(iap);
             view.ResurrectBundleItemPrefab = StoreBundleItemBuilder.Cell("ResurrectBundleItem", CELL_SIZE);
             view.ResurrectSingleLinePadding = new Padding(CELL_SIZE / 2f, CELL_SIZE / 2f, 0f, 0f);
@@ -76,7 +76,7 @@ public static class ResurrectionPopupBuilder
             greyed.Interactable = false;
             view.ResurectPurchaseInactiveButton = greyed.GameObject;
             view.ResurrectionIAPCostInactiveText = greyed.Transform.Find("Label")!.GameObject.GetComponent<Text>();
-            var offline = Localised(UiTheme.Label(iap, "ResurectionOffline", UiTheme.SMALL_FONT_SIZE, UiTheme.TextMuted), OFFLINE_ID);
+            var offline = Localised(UiTheme.Label(iap, "ResurectionOffline", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textMuted), OFFLINE_ID);
             view.ResurectionOffline = offline.GameObject;
             view.ResurectionIAP = iap.GameObject;
 
@@ -92,11 +92,11 @@ public static class ResurrectionPopupBuilder
             view.ResurectionUse = use.GameObject;
 
             var free = Column(i_window.Transform, "ResurectionFree");
-            Localised(UiTheme.Label(free, "FreeMessage", UiTheme.SMALL_FONT_SIZE, UiTheme.TextMuted), FREE_MESSAGE_ID);
+            Localised(UiTheme.Label(free, "FreeMessage", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textMuted), FREE_MESSAGE_ID);
             view.ResurrectFreeButton = MessageBoxBuilder.AddButton(Row(free, "Free"), "BtnFree", FREE_ID, i_bMain: true, offer.OnPressedUseResurect);
             view.ResurectionFree = free.GameObject;
 
-            var tomorrow = Localised(UiTheme.Label(i_window.Transform, "ResurectionOffForFree", UiTheme.SMALL_FONT_SIZE, UiTheme.TextMuted), DAILY_TOMORROW_ID);
+            var tomorrow = Localised(UiTheme.Label(i_window.Transform, "ResurectionOffForFree", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textMuted), DAILY_TOMORROW_ID);
             view.ResurectionOffForFree = tomorrow.GameObject;
 
             view.SkipButton = MessageBoxBuilder.AddButton(Row(i_window.Transform, "Skip"), "BtnSkip", SKIP_ID, i_bMain: false, offer.OnPressSkipResurect);
@@ -142,7 +142,7 @@ public static class ResurrectionPopupBuilder
     {
         var row = Row(i_parent, "Owned");
         row.GameObject.GetComponent<LayoutElement>()!.PreferredHeight = UiTheme.BODY_FONT_SIZE * 1.4f;
-        Localised(UiTheme.Label(row.Transform, "OwnedLabel", UiTheme.SMALL_FONT_SIZE, UiTheme.TextMuted, TextAnchor.MiddleRight), OWNED_ID);
+        Localised(UiTheme.Label(row.Transform, "OwnedLabel", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textMuted, TextAnchor.MiddleRight), OWNED_ID);
         return UiTheme.Label(row.Transform, "OwnedCount", UiTheme.BODY_FONT_SIZE, UiTheme.TitleText, TextAnchor.MiddleLeft, FontStyle.Bold);
     }
 

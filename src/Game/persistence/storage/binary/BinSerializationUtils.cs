@@ -22,6 +22,7 @@ public static class BinSerializationUtils
     // A save is written whole into memory before it goes to the disk. Each thread keeps its buffer,
     // so a save of a few hundred kilobytes does not place a new large array on every call (loads
     // borrow theirs from the shared pool for the same reason).
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the serialiser reads beside its attribute")]
     [ThreadStatic]
     private static MemoryStream? t_saveBuffer;
 
@@ -43,7 +44,7 @@ public static class BinSerializationUtils
     }
 
     /// <summary>As <see cref="SaveObjectToFile{T}(T, string, IBytesManipulator?)"/>, leaving the failure to the caller to report.</summary>
-    public static bool TrySaveObjectToFile<T>(T i_objToSave, string i_outFileFullPath, IBytesManipulator? i_bytesManipulator, [NotNullWhen(false)] out Exception? o_failure)
+    public static bool TrySaveObjectToFile<T>(T i_objToSave, string i_outFileFullPath, IBytesManipulator? i_bytesManipulator, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] [NotNullWhen(false)] out Exception? o_failure)
     {
         try
         {
@@ -78,14 +79,14 @@ public static class BinSerializationUtils
         }
     }
 
-    public static T? LoadObjectFromFile<T>(string i_srcFileFullPath, out bool o_bSuccess) => LoadObjectFromFile<T>(i_srcFileFullPath, null, out o_bSuccess);
+    public static T? LoadObjectFromFile<T>(string i_srcFileFullPath, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out bool o_bSuccess) => LoadObjectFromFile<T>(i_srcFileFullPath, null, out o_bSuccess);
 
     /// <summary>
     /// The record in the file, or T's empty value with <paramref name="o_bSuccess"/> false. A missing file
     /// is not logged. A file whose bytes do not match its checksum is damaged: it is not read, and is kept
     /// aside as "NAME.damaged" before a save writes over it.
     /// </summary>
-    public static T? LoadObjectFromFile<T>(string i_srcFileFullPath, IBytesManipulator? i_bytesManipulator, out bool o_bSuccess)
+    public static T? LoadObjectFromFile<T>(string i_srcFileFullPath, IBytesManipulator? i_bytesManipulator, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out bool o_bSuccess)
     {
         var read = Read<T>(i_srcFileFullPath, i_bytesManipulator, i_bReadWhenDamaged: false);
         if (read.bChecksumFailed)

@@ -1,4 +1,5 @@
 using Engine;
+using System.Diagnostics.CodeAnalysis;
 
 namespace CorvaneShared.Serialization;
 
@@ -93,7 +94,7 @@ public static class DirUtils
     }
 
     /// <summary>Adds the full paths of the folder's sub-folders and then its files, recursing unless only depth 0 is asked. A failure is logged and stops the walk.</summary>
-    public static void GetAbsolutePathsForAllItemsInDir(string? i_dirPath, bool i_bOnlyGetItemsAtDepth0, ISet<string>? o_toFill)
+    public static void GetAbsolutePathsForAllItemsInDir(string? i_dirPath, bool i_bOnlyGetItemsAtDepth0, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] ISet<string>? o_toFill)
     {
         if (string.IsNullOrWhiteSpace(i_dirPath) || o_toFill is null)
         {
@@ -110,7 +111,7 @@ public static class DirUtils
         }
     }
 
-    private static void AddItemsInDir(string i_dirPath, bool i_bOnlyGetItemsAtDepth0, ISet<string> o_toFill)
+    private static void AddItemsInDir(string i_dirPath, bool i_bOnlyGetItemsAtDepth0, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] ISet<string> o_toFill)
     {
         var subDirs = Directory.GetDirectories(i_dirPath).Select(Path.GetFullPath).ToArray();
         foreach (var path in subDirs.Concat(Directory.GetFiles(i_dirPath).Select(Path.GetFullPath)))

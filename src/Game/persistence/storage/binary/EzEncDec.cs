@@ -20,21 +20,21 @@ public sealed class EzEncDec : IBytesManipulator
     /// <summary>XORs the array in place and returns it.</summary>
     public byte[] ProcessBytes(byte[] i_inputBytes) => XorInPlace(i_inputBytes, m_key);
 
-    public void ProcessInPlace(Span<byte> io_bytes) => XorInPlace(io_bytes, m_key);
+    public void ProcessInPlace(Span<byte> i_ioBytes) => XorInPlace(i_ioBytes, m_key);
 
-    internal static byte[] XorInPlace(byte[] io_bytes, long i_key)
+    internal static byte[] XorInPlace(byte[] i_ioBytes, long i_key)
     {
-        ArgumentNullException.ThrowIfNull(io_bytes);
-        XorInPlace(io_bytes.AsSpan(), i_key);
-        return io_bytes;
+        ArgumentNullException.ThrowIfNull(i_ioBytes);
+        XorInPlace(i_ioBytes.AsSpan(), i_key);
+        return i_ioBytes;
     }
 
-    internal static void XorInPlace(Span<byte> io_bytes, long i_key)
+    internal static void XorInPlace(Span<byte> i_ioBytes, long i_key)
     {
         // Whole 8-byte groups at once: read little-endian, each group's byte j meets key byte j. A vector
         // holds a whole number of groups, so the vectors take the groups from the start and the rest follow.
         var pattern = BitConverter.IsLittleEndian ? (ulong)i_key : BinaryPrimitives.ReverseEndianness((ulong)i_key);
-        var groups = MemoryMarshal.Cast<byte, ulong>(io_bytes[..(io_bytes.Length - (io_bytes.Length % 8))]);
+        var groups = MemoryMarshal.Cast<byte, ulong>(i_ioBytes[..(i_ioBytes.Length - (i_ioBytes.Length % 8))]);
         var vectors = MemoryMarshal.Cast<ulong, Vector<ulong>>(groups);
         var vectorPattern = new Vector<ulong>(pattern);
         for (var i = 0; i < vectors.Length; i++)
@@ -47,9 +47,9 @@ public sealed class EzEncDec : IBytesManipulator
             groups[i] ^= pattern;
         }
 
-        for (var i = groups.Length * 8; i < io_bytes.Length; i++)
+        for (var i = groups.Length * 8; i < i_ioBytes.Length; i++)
         {
-            io_bytes[i] ^= (byte)(i_key >> (8 * (i % 8)));
+            i_ioBytes[i] ^= (byte)(i_key >> (8 * (i % 8)));
         }
     }
 }

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace CorvaneShared.Serialization;
 
 public static class FileUtils
@@ -34,7 +36,7 @@ public static class FileUtils
     /// The damaged file is copied to "NAME.damaged" beside it, before a save writes over it; false, with
     /// the cause, when it could not be.
     /// </summary>
-    public static bool TryKeepAside(string i_fileFullPath, out string o_asidePath, out string? o_error)
+    public static bool TryKeepAside(string i_fileFullPath, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out string o_asidePath, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out string? o_error)
     {
         o_asidePath = i_fileFullPath + DAMAGED_SUFFIX;
         try

@@ -6,5 +6,5 @@ namespace CorvaneShared.Serialization;
 /// </summary>
 public interface IBytesManipulator
 {
-    void ProcessInPlace(Span<byte> io_bytes);
+    void ProcessInPlace(Span<byte> i_ioBytes);
 }

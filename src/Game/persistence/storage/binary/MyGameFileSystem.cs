@@ -1,4 +1,5 @@
 using Engine;
+using System.Diagnostics.CodeAnalysis;
 
 namespace CorvaneShared.Serialization;
 
@@ -39,14 +40,14 @@ public sealed class MyGameFileSystem
     }
 
     /// <summary>The record in the file; none, with the flag false, when it is missing, unreadable (logged) or damaged (kept aside).</summary>
-    public T? DeserialiseFromBinFile<T>(string i_fullPath, out bool o_successFlag) => BinSerializationUtils.LoadObjectFromFile<T>(i_fullPath, out o_successFlag);
+    public T? DeserialiseFromBinFile<T>(string i_fullPath, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out bool o_successFlag) => BinSerializationUtils.LoadObjectFromFile<T>(i_fullPath, out o_successFlag);
 
     /// <summary>The serialised bytes as standard base64 text; none for none. Failures reach the caller.</summary>
     public string? SerialiseToBinString<T>(T? i_itemToSerialise) =>
         i_itemToSerialise is null ? null : Convert.ToBase64String(SaveRecordTypes.Serializer.Serialize(i_itemToSerialise));
 
     /// <summary>Any failure, bad base64 included, gives none with the flag false.</summary>
-    public T? DeserialiseFromBinString<T>(string? i_str, out bool o_successFlag)
+    public T? DeserialiseFromBinString<T>(string? i_str, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out bool o_successFlag)
     {
         o_successFlag = false;
         try

@@ -1,4 +1,5 @@
 using Engine;
+using System.Diagnostics.CodeAnalysis;
 
 namespace CorvaneShared.Serialization;
 
@@ -24,7 +25,7 @@ public sealed class SlotStorageUtil
     }
 
     /// <summary>Reads the index file; when that fails the given default becomes the index.</summary>
-    public SlotStorageIndex TryToLoadIndexFile(out SlotStorageIndex o_toFill, SlotStorageIndex i_defaultOnFail)
+    public SlotStorageIndex TryToLoadIndexFile([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out SlotStorageIndex o_toFill, SlotStorageIndex i_defaultOnFail)
     {
         var loaded = BinSerializationUtils.LoadObjectFromFile<SlotStorageIndex>(m_indexFileFullPath, out var bSuccess);
         if (bSuccess)

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Platform;
+using System.Diagnostics.CodeAnalysis;
 
 namespace CorvaneShared.Serialization;
 
@@ -105,7 +106,7 @@ public sealed class TwoSlotWriter<TIndex>
     /// write failed (a record that cannot be turned into bytes fails there). False, with the cause,
     /// when the record could not be copied: nothing is written then.
     /// </summary>
-    public bool Queue<T>(T i_record, IBytesManipulator? i_scrambler, Action<TwoSlotWriteResult> i_onWritten, out string? o_error)
+    public bool Queue<T>(T i_record, IBytesManipulator? i_scrambler, Action<TwoSlotWriteResult> i_onWritten, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out string? o_error)
     {
         T copy;
         try
@@ -131,7 +132,7 @@ public sealed class TwoSlotWriter<TIndex>
 
         if (bStartWorker)
         {
-            ThreadPool.UnsafeQueueUserWorkItem(static writer => writer.WriteWaiting(), this, preferLocal: false);
+            ThreadPool.UnsafeQueueUserWorkItem(static i_writer => i_writer.WriteWaiting(), this, preferLocal: false);
         }
 
         return true;
@@ -269,7 +270,7 @@ public sealed class TwoSlotWriter<TIndex>
         public Action<TwoSlotWriteResult>? OnWritten { get; } = i_onWritten;
 
         /// <summary>Turns the record into its scrambled bytes in the buffer; throws when it has no form.</summary>
-        public abstract void Encode(SaveBuffer io_buffer);
+        public abstract void Encode(SaveBuffer i_ioBuffer);
     }
 
     private sealed class Job<T>(T i_record, IBytesManipulator? i_scrambler, Action<TwoSlotWriteResult>? i_onWritten) : Job(i_onWritten)
@@ -277,23 +278,23 @@ public sealed class TwoSlotWriter<TIndex>
         // Records written log through the runtime of the frame that saved them, whichever thread writes.
         private readonly EngineRuntime? m_runtime = EngineRuntime.CurrentOrNull;
 
-        public override void Encode(SaveBuffer io_buffer)
+        public override void Encode(SaveBuffer i_ioBuffer)
         {
             if (m_runtime is null)
             {
-                EncodeHere(io_buffer);
+                EncodeHere(i_ioBuffer);
             }
             else
             {
-                m_runtime.RunAsCurrent(() => EncodeHere(io_buffer));
+                m_runtime.RunAsCurrent(() => EncodeHere(i_ioBuffer));
             }
         }
 
-        private void EncodeHere(SaveBuffer io_buffer)
+        private void EncodeHere(SaveBuffer i_ioBuffer)
         {
             // The serialiser hands over the array it wrote into and keeps the buffer's old one.
-            io_buffer.m_length = SaveRecordTypes.Serializer.Serialize(i_record, ref io_buffer.m_bytes);
-            i_scrambler?.ProcessInPlace(io_buffer.Written);
+            i_ioBuffer.m_length = SaveRecordTypes.Serializer.Serialize(i_record, ref i_ioBuffer.m_bytes);
+            i_scrambler?.ProcessInPlace(i_ioBuffer.Written);
         }
     }
 

@@ -115,7 +115,7 @@ public class DeviceStorageManager : TavrineBehaviour
             reasons.Add(i_reasonKey);
         }
 
-        if (Array.Exists(i_opTypeArr, static op => op is EStorageOperationType.Write or EStorageOperationType.All))
+        if (Array.Exists(i_opTypeArr, static i_op => i_op is EStorageOperationType.Write or EStorageOperationType.All))
         {
             foreach (var finishWrites in m_writesToFinishOnBan.ToArray())
             {

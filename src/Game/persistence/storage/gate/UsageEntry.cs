@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Engine;
 using Engine.UI;
@@ -35,7 +36,7 @@ public sealed class UsageEntry : TavrineBehaviour
     public IReadOnlyList<Text> Labels => m_labelList ??= new[] { m_lblUser, m_lblOp, m_lblFileName, m_lblMessage }.OfType<Text>().ToList();
 
     /// <summary>Names the row and puts it in its place in the list: below the entries made before it.</summary>
-    public void Setup(string i_ID, int i_positionIndex, float i_timeLeftInSec)
+    public void Setup([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] string i_ID, int i_positionIndex, float i_timeLeftInSec)
     {
         m_ID = i_ID;
         m_positionIndex = i_positionIndex;

@@ -1,4 +1,5 @@
 using Engine;
+using System.Diagnostics.CodeAnalysis;
 
 namespace CorvaneShared.DeviceStorage;
 
@@ -19,7 +20,7 @@ public sealed class UsageListDisplay : TavrineBehaviour
     /// <summary>Entry identifiers in creation order.</summary>
     public IReadOnlyList<string> EntryIDs => m_orderedEntryList;
 
-    public UsageEntry? GetEntry(string i_ID) => m_entriesByID.GetValueOrDefault(i_ID);
+    public UsageEntry? GetEntry([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] string i_ID) => m_entriesByID.GetValueOrDefault(i_ID);
 
     public void Init()
     {
@@ -29,7 +30,7 @@ public sealed class UsageListDisplay : TavrineBehaviour
     }
 
     /// <summary>Adds a row for a new identifier, or relabels a known one; either way it has 3 seconds again.</summary>
-    public void UpdateEntry(string? i_ID, string i_userID, string i_op, string i_fileName, string i_message)
+    public void UpdateEntry([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] string? i_ID, string i_userID, string i_op, string i_fileName, string i_message)
     {
         if (string.IsNullOrEmpty(i_ID))
         {
@@ -49,9 +50,9 @@ public sealed class UsageListDisplay : TavrineBehaviour
         entry.SetTextLabels(i_userID, i_op, i_fileName, i_message);
     }
 
-    public void UpdateEntry(string? i_ID, string i_message) => UpdateEntry(i_ID, string.Empty, string.Empty, string.Empty, i_message);
+    public void UpdateEntry([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] string? i_ID, string i_message) => UpdateEntry(i_ID, string.Empty, string.Empty, string.Empty, i_message);
 
-    public void DeleteEntry(string i_ID)
+    public void DeleteEntry([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] string i_ID)
     {
         if (m_entriesByID.Remove(i_ID, out var entry))
         {

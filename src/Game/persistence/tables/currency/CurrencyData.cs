@@ -5,6 +5,7 @@ using Engine;
 using Engine.Content;
 using Kestrune.RewardSystem;
 using Kestrune.Universe;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.GameData;
 
@@ -151,7 +152,7 @@ public sealed class CurrencyData : AbsGameDataTable<CurrencyData, CurrencyStruct
 
     /// <summary>The stars a task costs: the planet's task cost times the task's multiplier in single
     /// precision, truncated toward zero.</summary>
-    public static int GetTaskCostForWorld(int iWorld, float fTaskMultiplier)
+    public static int GetTaskCostForWorld([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] int iWorld, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] float fTaskMultiplier)
     {
         var universe = IUniverseData.Instance;
         if (universe is null)
@@ -172,7 +173,7 @@ public sealed class CurrencyData : AbsGameDataTable<CurrencyData, CurrencyStruct
     }
 
     /// <summary>Seconds a task of the band at that position runs; the band's id is not consulted.</summary>
-    public static int GetTaskTimer(int band)
+    public static int GetTaskTimer([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] int band)
     {
         var bands = Table.m_taskTimerBands;
         if (band < 0 || band >= bands.Count)
@@ -193,7 +194,7 @@ public sealed class CurrencyData : AbsGameDataTable<CurrencyData, CurrencyStruct
     }
 
     /// <summary>The rarity weight, in thousandths, of an egg won at random; 0 for "Uncommon" and any other name.</summary>
-    public static uint GetEggChance(string Type) => Type switch
+    public static uint GetEggChance([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] string Type) => Type switch
     {
         LEGENDARY => Table.LegendaryChance,
         EPIC => Table.EpicChance,
@@ -206,7 +207,7 @@ public sealed class CurrencyData : AbsGameDataTable<CurrencyData, CurrencyStruct
     /// of the type, in file order, gives Legendary, Epic or Rare while the draw is strictly below the
     /// running total of its chances; past every row, Uncommon.
     /// </summary>
-    public static string GetEggContent(string eggType, float p)
+    public static string GetEggContent([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] string eggType, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] float p)
     {
         foreach (var row in Table.m_eggContent)
         {
@@ -239,7 +240,7 @@ public sealed class CurrencyData : AbsGameDataTable<CurrencyData, CurrencyStruct
     }
 
     /// <summary>When the silo is full again: two hours after the last collection, whatever the level.</summary>
-    public static long GetSiloFullTime(int level)
+    public static long GetSiloFullTime([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] int level)
     {
         var player = ICurrencyPlayerState.Instance;
         if (player is null)
@@ -251,9 +252,9 @@ public sealed class CurrencyData : AbsGameDataTable<CurrencyData, CurrencyStruct
         return player.LastSiloCollectTime() + SILO_FILL_SECONDS;
     }
 
-    public static uint GetExtraGimbolsBought(int planetIndex) => OwnedPlanetRow(planetIndex, nameof(GetExtraGimbolsBought))?.CurrencyExtraGimbols ?? 0;
+    public static uint GetExtraGimbolsBought([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] int planetIndex) => OwnedPlanetRow(planetIndex, nameof(GetExtraGimbolsBought))?.CurrencyExtraGimbols ?? 0;
 
-    public static uint GetExtraGimbolsCost(int planetIndex) => OwnedPlanetRow(planetIndex, nameof(GetExtraGimbolsCost))?.CurrencyExtraGimbolsCost ?? 0;
+    public static uint GetExtraGimbolsCost([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] int planetIndex) => OwnedPlanetRow(planetIndex, nameof(GetExtraGimbolsCost))?.CurrencyExtraGimbolsCost ?? 0;
 
     public static uint GetTravelToPlanetCost() => CurrentWorldRow(nameof(GetTravelToPlanetCost))?.TravelToPlanetCost ?? 0;
 
@@ -261,12 +262,12 @@ public sealed class CurrencyData : AbsGameDataTable<CurrencyData, CurrencyStruct
 
     /// <summary>The first product whose friendly name equals the given one (case-sensitive); none when no row has it.</summary>
     public static IAP? GetIAPUsingFriendlyName(string i_iapFriendlyName) =>
-        Table.m_IAPList.Find(row => string.Equals(row.Name, i_iapFriendlyName, StringComparison.CurrentCulture));
+        Table.m_IAPList.Find(i_row => string.Equals(i_row.Name, i_iapFriendlyName, StringComparison.CurrentCulture));
 
     /// <summary>The gold of the first product with that store identifier; -1, logged, when no row has it.</summary>
     public static int getGoldAmountForIAP(string i_productId)
     {
-        var row = Table.m_IAPList.Find(iap => string.Equals(iap.ProductID, i_productId, StringComparison.CurrentCulture));
+        var row = Table.m_IAPList.Find(i_iap => string.Equals(i_iap.ProductID, i_productId, StringComparison.CurrentCulture));
         if (row is null)
         {
             Log()?.Warning("product ID not found in DB");

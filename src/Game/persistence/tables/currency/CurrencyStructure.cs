@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Xml.Serialization;
 using CorvaneShared.RewardSystem;
 
@@ -97,6 +98,7 @@ public class CurrencyStructure
     [XmlArrayItem("PlanetMiningCosts")]
     public List<PlanetMiningCosts> m_planetMiningCosts = new();
 
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the serialiser reads beside its attribute")]
     [XmlArray("IAPList")]
     [XmlArrayItem("IAP")]
     public List<IAP> m_IAPList = new();

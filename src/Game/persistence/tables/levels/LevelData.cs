@@ -76,7 +76,7 @@ public sealed class LevelData : AbsGameDataTable<LevelData, LevelStructure>
     public bool IsSeedUsed(int i_seed, int i_set, int i_level)
     {
         var set = FindSet(i_set, nameof(IsSeedUsed));
-        return set?.Levels is { } levels && levels.Exists(level => level.Seed == i_seed);
+        return set?.Levels is { } levels && levels.Exists(i_eachLevel => i_eachLevel.Seed == i_seed);
     }
 
     /// <summary>Appends a generated set under the next position as its id, once a table has been loaded.</summary>

@@ -193,7 +193,7 @@ public sealed class XMLOverrideProvider : TavrineBehaviour, IRemoteConfigSubscri
         }
 
         var names = remoteConfig.RemoteConfigParameterNames(remoteConfigSubscriber).ToList();
-        names.Sort((a, b) => string.CompareOrdinal(b, a));
+        names.Sort((i_a, i_b) => string.CompareOrdinal(i_b, i_a));
         foreach (var name in names)
         {
             PreProcessOverrideSet(remoteConfig.ToParameter(remoteConfigSubscriber, name), remoteConfig.RemoteConfigFetchString(remoteConfigSubscriber, name) ?? string.Empty);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using System.Xml;
 using Engine.Logging;
@@ -30,7 +31,7 @@ public sealed class FestiveEventAssetGroup<T>
         m_make = i_make;
     }
 
-    public T? GetAsset(string? i_ID)
+    public T? GetAsset([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] string? i_ID)
     {
         if (string.IsNullOrEmpty(i_ID) || m_bundle is not { IsLoaded: true })
         {
@@ -91,7 +92,7 @@ public sealed class FestiveEventAssetGroup<T>
     }
 
     /// <summary>The file in the kind's folder whose name without extension is the id, ignoring case.</summary>
-    private string? FindPath(string i_ID)
+    private string? FindPath([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] string i_ID)
     {
         foreach (var path in m_bundle!.AssetNames)
         {

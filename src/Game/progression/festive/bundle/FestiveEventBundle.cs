@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using CorvaneShared.Serialization;
 using Engine;
@@ -56,7 +57,7 @@ public sealed class FestiveEventBundle
     public ContentBundle Bundle => m_bundle;
 
     /// <summary>The asset of that kind and name; none for an empty name, a missing asset or a kind that is no asset.</summary>
-    public object? TryToGetAsset(AssetSwapType i_type, string? i_name, out bool o_success)
+    public object? TryToGetAsset(AssetSwapType i_type, string? i_name, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out bool o_success)
     {
         o_success = false;
         if (string.IsNullOrEmpty(i_name))

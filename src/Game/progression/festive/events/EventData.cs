@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Xml.Serialization;
 using CorvaneShared.AssetServer;
@@ -110,7 +111,7 @@ public sealed class EventData
     public void PaintPicturesAhead() => m_feBundle?.PaintPicturesAhead();
 
     /// <summary>The event bundle's asset of that kind and name; none, unsuccessful, for an empty name or an event not validated.</summary>
-    public object? TryToGetAsset(AssetSwapType i_type, string? i_name, out bool o_success)
+    public object? TryToGetAsset(AssetSwapType i_type, string? i_name, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out bool o_success)
     {
         o_success = false;
         if (string.IsNullOrEmpty(i_name) || m_feBundle is null)
@@ -145,7 +146,7 @@ public sealed class EventData
         return name is null ? null : database.GetBundleByName(name);
     }
 
-    private static bool TryParseUtc(string? i_text, out DateTime o_date)
+    private static bool TryParseUtc(string? i_text, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out DateTime o_date)
     {
         var parsed = DateTime.TryParseExact((i_text ?? string.Empty).Trim(), DATE_FORMAT, CultureInfo.InvariantCulture, DateTimeStyles.None, out var date);
         o_date = parsed ? DateTime.SpecifyKind(date, DateTimeKind.Utc) : DateTime.MinValue;

@@ -20,8 +20,8 @@ public static class RewardRocketUniverseButtonBuilder
     public const float WIDTH = FACE_SIZE + DETAILS_GAP + BAR_WIDTH;
     public const string OFFLINE_ID = "RR_BUTTON_OFFLINE";
 
-    public static readonly Color HighlightGlow = new(UiTheme.Accent.R, UiTheme.Accent.G, UiTheme.Accent.B, 0.6f);
-    public static readonly Color HighlightDisc = new(0.55f, 0.33f, 0.14f, 1f);
+    public static readonly Color m_highlightGlow = new(UiTheme.m_accent.R, UiTheme.m_accent.G, UiTheme.m_accent.B, 0.6f);
+    public static readonly Color m_highlightDisc = new(0.55f, 0.33f, 0.14f, 1f);
     private static readonly Color s_offlineDisc = new(0.22f, 0.20f, 0.27f, 1f);
     private static readonly Color s_offlineRocket = new(0.45f, 0.42f, 0.50f, 1f);
     private static readonly Color s_offlineTag = new(0.26f, 0.24f, 0.30f, 0.92f);
@@ -46,9 +46,9 @@ public static class RewardRocketUniverseButtonBuilder
         var animator = face.GameObject.AddComponent<Animator>();
         animator.Controller = RewardRocketPopupLooks.Of(runtime).ButtonProgressController;
         button.LevelProgressAnimator = animator;
-        button.StateDefaultGObj = Look(face, "StateDefault", UiTheme.PanelTop, UiTheme.Secondary, i_rocket, Color.White);
-        var highlighted = Look(face, "StateHighlighted", UiTheme.Accent, HighlightDisc, i_rocket, Color.White);
-        var glow = Picture(highlighted.Transform, "Glow", UiTheme.Get(runtime).SelectionRing, HighlightGlow);
+        button.StateDefaultGObj = Look(face, "StateDefault", UiTheme.m_panelTop, UiTheme.m_secondary, i_rocket, Color.White);
+        var highlighted = Look(face, "StateHighlighted", UiTheme.m_accent, m_highlightDisc, i_rocket, Color.White);
+        var glow = Picture(highlighted.Transform, "Glow", UiTheme.Get(runtime).SelectionRing, m_highlightGlow);
         UiTheme.Stretch(glow.RectTransform, -16f);
         glow.Transform.SetAsFirstSibling();
         button.StateHighlightedGObj = highlighted;
@@ -106,7 +106,7 @@ public static class RewardRocketUniverseButtonBuilder
         tag.Type = ImageType.Sliced;
         tag.RectTransform.AnchorMin = tag.RectTransform.AnchorMax = tag.RectTransform.Pivot = new Vector2(0.5f, 0f);
         tag.RectTransform.SizeDelta = new Vector2(FACE_SIZE, BAR_HEIGHT);
-        var label = UiTheme.Label(tag.Transform, "LblOffline", SMALL_FONT_SIZE, UiTheme.TextMuted, TextAnchor.MiddleCenter, FontStyle.Bold);
+        var label = UiTheme.Label(tag.Transform, "LblOffline", SMALL_FONT_SIZE, UiTheme.m_textMuted, TextAnchor.MiddleCenter, FontStyle.Bold);
         label.RaycastTarget = false;
         label.GameObject.AddComponent<LocaliseText>().Term = OFFLINE_ID;
         UiTheme.Stretch(label.RectTransform);
@@ -116,11 +116,11 @@ public static class RewardRocketUniverseButtonBuilder
     private static GameObject Marker(RectTransform i_face)
     {
         var runtime = i_face.GameObject.Runtime;
-        var disc = Picture(i_face.Transform, "CTAWidget", UiTheme.Get(runtime).Tile, UiTheme.Accent);
+        var disc = Picture(i_face.Transform, "CTAWidget", UiTheme.Get(runtime).Tile, UiTheme.m_accent);
         disc.Type = ImageType.Sliced;
         disc.RectTransform.AnchorMin = disc.RectTransform.AnchorMax = disc.RectTransform.Pivot = Vector2.One;
         disc.RectTransform.SizeDelta = new Vector2(MARKER_SIZE, MARKER_SIZE);
-        var mark = UiTheme.Label(disc.Transform, "Mark", SMALL_FONT_SIZE + 6, UiTheme.AccentText, i_style: FontStyle.Bold);
+        var mark = UiTheme.Label(disc.Transform, "Mark", SMALL_FONT_SIZE + 6, UiTheme.m_accentText, i_style: FontStyle.Bold);
         mark.Value = "!";
         mark.RaycastTarget = false;
         UiTheme.Stretch(mark.RectTransform);

@@ -1,8 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Kestrune.RewardRocket.RewardRocketConfigStructure;
 
 /// <summary>Orders stages by position, lowest first; a missing stage comes last.</summary>
 public sealed class RewardRocketStageSpecSorterByPositionIndex : IComparer<RewardRocketStageSpec?>
 {
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public static readonly RewardRocketStageSpecSorterByPositionIndex Instance = new();
 
     public int Compare(RewardRocketStageSpec? i_a, RewardRocketStageSpec? i_b) => (i_a, i_b) switch

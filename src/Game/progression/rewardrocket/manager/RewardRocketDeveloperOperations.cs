@@ -7,14 +7,14 @@ namespace Kestrune.RewardRocket;
 public static class RewardRocketDeveloperOperations
 {
     /// <summary>The running rocket's day ends now, so the next universe visit meets the next-day flow.</summary>
-    public static readonly DeveloperOperation EndCurrentRewardRocket = new()
+    public static readonly DeveloperOperation m_endCurrentRewardRocket = new()
     {
         Name = "EndCurrentRewardRocket",
         Run = (_, _) => Run(static i_manager => i_manager.Cheat_EndCurrentRewardRocket()),
     };
 
     /// <summary>The running rocket's level count reaches its current stage's target.</summary>
-    public static readonly DeveloperOperation CompleteEnoughLevelsForCurrentRewardRocketStage = new()
+    public static readonly DeveloperOperation m_completeEnoughLevelsForCurrentRewardRocketStage = new()
     {
         Name = "CompleteEnoughLevelsForCurrentRewardRocketStage",
         Run = (_, _) => Run(static i_manager => i_manager.Cheat_CompleteEnoughLevelsForCurrentRewardRocketStage()),

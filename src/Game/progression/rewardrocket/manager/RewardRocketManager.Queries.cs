@@ -2,6 +2,7 @@ using CorvaneShared.Connectivity;
 using CorvaneShared.TimeUtils;
 using Kestrune.RewardRocket.RewardRocketConfigStructure;
 using Kestrune.RewardRocket.RewardRocketSaveData;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.RewardRocket;
 
@@ -54,7 +55,7 @@ public sealed partial class RewardRocketManager
     public DateTime GetEndTimestampUTCForActiveRewardRocket() => GetActiveRRProgress()?.GetEndTimestampUTC() ?? DateTime.MaxValue;
 
     /// <summary>The time to the end in server time, zero once passed; the largest span and not OK without a rocket, internet or server time.</summary>
-    public TimeSpan CalcTimeRemainingForActiveRewardRocket(out bool o_bOK)
+    public TimeSpan CalcTimeRemainingForActiveRewardRocket([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out bool o_bOK)
     {
         o_bOK = false;
         if (GetActiveRRProgress() is not { } progress || !ConnectivityManager.CanAccessInternet())
@@ -74,7 +75,7 @@ public sealed partial class RewardRocketManager
     }
 
     /// <summary>Bonus prizes can be claimed once the rocket's time is up.</summary>
-    public TimeSpan CalcTimeRemainingUntilActiveRewardRocketBonusesCanBeClaimed(out bool o_bOK) => CalcTimeRemainingForActiveRewardRocket(out o_bOK);
+    public TimeSpan CalcTimeRemainingUntilActiveRewardRocketBonusesCanBeClaimed([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out bool o_bOK) => CalcTimeRemainingForActiveRewardRocket(out o_bOK);
 
     /// <summary>The stage's chosen base or bonus list, as a configuration record; none for another kind or a missing stage.</summary>
     public PrizeList? GetChosenPrizeListForRewardRocketStageAtPosIndex(int i_rewardRocketStagePosIndex, EPrizeListType i_ePrizeListTypeToGet)

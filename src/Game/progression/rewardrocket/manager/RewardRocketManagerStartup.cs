@@ -1,10 +1,12 @@
 using Engine.Content;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.RewardRocket;
 
 /// <summary>The start-up's and the director's way to the reward rocket: the manager on the persistent root, added there the first time.</summary>
 public sealed class RewardRocketManagerStartup : IRewardRocketManager
 {
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public static readonly RewardRocketManagerStartup Instance = new();
 
     private RewardRocketManagerStartup()

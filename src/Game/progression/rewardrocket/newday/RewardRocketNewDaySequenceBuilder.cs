@@ -71,7 +71,7 @@ public static class RewardRocketNewDaySequenceBuilder
             Engine.EngineObject.Destroy(label.GameObject.GetComponent<LocaliseText>());
             i_view.m_IAPButtonTextTmp = label;
 
-            var loading = UiTheme.Label(row.Transform, "LoadingWidget", UiTheme.BODY_FONT_SIZE, UiTheme.TextMuted, i_style: FontStyle.Bold);
+            var loading = UiTheme.Label(row.Transform, "LoadingWidget", UiTheme.BODY_FONT_SIZE, UiTheme.m_textMuted, i_style: FontStyle.Bold);
             Localise(loading, PURCHASING_ID);
             i_view.m_loadingWidget = loading.GameObject;
             loading.GameObject.SetActive(false);
@@ -100,7 +100,7 @@ public static class RewardRocketNewDaySequenceBuilder
 
     private static LocaliseText Message(Transform i_window, string i_name, string i_term)
     {
-        var label = UiTheme.Label(i_window, i_name, UiTheme.BODY_FONT_SIZE, UiTheme.TextPrimary);
+        var label = UiTheme.Label(i_window, i_name, UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary);
         return Localise(label, i_term);
     }
 
@@ -143,7 +143,7 @@ public static class RewardRocketNewDaySequenceBuilder
         rect.AnchoredPosition = new Vector2(0f, -18f);
         row.m_icon = icon;
 
-        var quantity = UiTheme.Label(i_root.Transform, "Quantity", UiTheme.SMALL_FONT_SIZE, UiTheme.TextPrimary, i_style: FontStyle.Bold);
+        var quantity = UiTheme.Label(i_root.Transform, "Quantity", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textPrimary, i_style: FontStyle.Bold);
         quantity.RaycastTarget = false;
         var textRect = quantity.RectTransform;
         textRect.AnchorMin = Vector2.Zero;

@@ -289,7 +289,7 @@ public sealed class RewardRocketPopup : TavrineBehaviour, IPopup, IGubConnectivi
                 RocketAnimator?.SetTrigger(string.Format(CultureInfo.InvariantCulture, kAnimTriggerIDForBonusStage, m_rewardRocketAnimStage));
                 yield return new WaitForSeconds(STAGE_COMPLETE_REFRESH_DELAY_SEC);
                 RefreshStageCards();
-                if (Manager is { } manager && Enumerable.Range(0, NUM_STAGE_CARDS).All(i => manager.IsStageClaimedAt(i, EPrizeListType.BASE_PRIZES)))
+                if (Manager is { } manager && Enumerable.Range(0, NUM_STAGE_CARDS).All(i_i => manager.IsStageClaimedAt(i_i, EPrizeListType.BASE_PRIZES)))
                 {
                     RocketAnimator?.SetTrigger(kAnimTriggerIDAllStagesClaimed);
                 }

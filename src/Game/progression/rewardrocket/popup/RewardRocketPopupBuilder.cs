@@ -58,7 +58,7 @@ public static class RewardRocketPopupBuilder
         var holder = Row(i_window, "Rocket", ROCKET_SIZE);
         var glow = Centred(holder, "GlowsToDisable", ROCKET_SIZE * 1.1f);
         glow.Sprite = UiTheme.Get(runtime).SelectionRing;
-        glow.Color = new Color(UiTheme.Accent.R, UiTheme.Accent.G, UiTheme.Accent.B, 0.55f);
+        glow.Color = new Color(UiTheme.m_accent.R, UiTheme.m_accent.G, UiTheme.m_accent.B, 0.55f);
         i_popup.GlowsToDisable = glow.GameObject;
         var rocket = Centred(holder, "RocketPicture", ROCKET_SIZE * 0.85f);
         rocket.Sprite = RewardIcons.Of(runtime).Get(RewardIconNames.INSTRUCTION_ROCKET_ICON);
@@ -72,7 +72,7 @@ public static class RewardRocketPopupBuilder
     private static void StageAndTime(RectTransform i_window, RewardRocketPopup i_popup)
     {
         var row = Row(i_window, "StageAndTime", UiTheme.BODY_FONT_SIZE * 1.4f);
-        var subtitle = UiTheme.Label(row.Transform, "LblSubTitleStageX", UiTheme.BODY_FONT_SIZE, UiTheme.TextPrimary, TextAnchor.MiddleLeft, FontStyle.Bold);
+        var subtitle = UiTheme.Label(row.Transform, "LblSubTitleStageX", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary, TextAnchor.MiddleLeft, FontStyle.Bold);
         Span(subtitle.RectTransform, 0f, 0.6f);
         i_popup.LblSubTitleStageX = subtitle;
 
@@ -84,7 +84,7 @@ public static class RewardRocketPopupBuilder
     private static void LevelsAndBar(RectTransform i_window, RewardRocketPopup i_popup)
     {
         var levels = Row(i_window, "LevelsCompleted", UiTheme.SMALL_FONT_SIZE * 1.4f);
-        var caption = UiTheme.Label(levels.Transform, "Caption", UiTheme.SMALL_FONT_SIZE, UiTheme.TextMuted, TextAnchor.MiddleLeft);
+        var caption = UiTheme.Label(levels.Transform, "Caption", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textMuted, TextAnchor.MiddleLeft);
         Span(caption.RectTransform, 0f, 0.8f);
         Localised(caption, LEVELS_COMPLETED_ID);
         var value = UiTheme.Label(levels.Transform, "LblLevelsCompletedInRRValue", UiTheme.BODY_FONT_SIZE, UiTheme.TitleText, TextAnchor.MiddleRight, FontStyle.Bold);
@@ -118,7 +118,7 @@ public static class RewardRocketPopupBuilder
         var card = new GameObject(runtime, "RRStage" + (i_index + 1), i_column.Transform).AddComponent<Image>();
         card.Sprite = UiTheme.Get(runtime).Tile;
         card.Type = ImageType.Sliced;
-        card.Color = RewardRocketPopupLooks.CardBackground;
+        card.Color = RewardRocketPopupLooks.m_cardBackground;
         card.RectTransform.AnchorMin = new Vector2(0f, 1f);
         card.RectTransform.AnchorMax = Vector2.One;
         card.RectTransform.Pivot = new Vector2(0.5f, 1f);
@@ -141,12 +141,12 @@ public static class RewardRocketPopupBuilder
         var prize = new GameObject(runtime, "Prize", group.Transform).AddComponent<RectTransform>();
         Band(prize, 0.22f, 0.82f);
         var glows = new[] { "BaseGlowFX", "UncommonGlowFX", "RareGlowFX", "EpicGlowFX", "LegendaryGlowFX" }
-            .Zip(new[] { RewardRocketPopupLooks.BaseGlow, Glow("Uncommon"), Glow("Rare"), Glow("Epic"), Glow("Legendary") })
-            .Select(g => GlowRing(prize, g.First, g.Second))
+            .Zip(new[] { RewardRocketPopupLooks.m_baseGlow, Glow("Uncommon"), Glow("Rare"), Glow("Epic"), Glow("Legendary") })
+            .Select(i_g => GlowRing(prize, i_g.First, i_g.Second))
             .ToArray();
         var reward = RewardDisplay(prize);
 
-        var levels = UiTheme.Label(group.Transform, "LblCompleteXLevels", UiTheme.SMALL_FONT_SIZE - 12, UiTheme.TextMuted);
+        var levels = UiTheme.Label(group.Transform, "LblCompleteXLevels", UiTheme.SMALL_FONT_SIZE - 12, UiTheme.m_textMuted);
         Band(levels.RectTransform, 0.03f, 0.2f);
 
         GameObject? locked = null;
@@ -155,7 +155,7 @@ public static class RewardRocketPopupBuilder
             var shade = new GameObject(runtime, "ImgLocked", group.Transform).AddComponent<Image>();
             shade.Sprite = UiTheme.Get(runtime).Tile;
             shade.Type = ImageType.Sliced;
-            shade.Color = RewardRocketPopupLooks.LockShade;
+            shade.Color = RewardRocketPopupLooks.m_lockShade;
             shade.RaycastTarget = false;
             Band(shade.RectTransform, 0.22f, 0.82f);
             locked = shade.GameObject;
@@ -211,12 +211,12 @@ public static class RewardRocketPopupBuilder
         var image = new GameObject(runtime, "BtnClaimStage" + (i_index + 1), i_column.Transform).AddComponent<Image>();
         image.Sprite = UiTheme.Get(runtime).Button;
         image.Type = ImageType.Sliced;
-        image.Color = UiTheme.Accent;
+        image.Color = UiTheme.m_accent;
         image.RectTransform.AnchorMin = Vector2.Zero;
         image.RectTransform.AnchorMax = new Vector2(1f, 0f);
         image.RectTransform.Pivot = new Vector2(0.5f, 0f);
         image.RectTransform.SizeDelta = new Vector2(0f, CLAIM_HEIGHT);
-        var label = UiTheme.Label(image.Transform, "Label", UiTheme.SMALL_FONT_SIZE, UiTheme.AccentText, i_style: FontStyle.Bold);
+        var label = UiTheme.Label(image.Transform, "Label", UiTheme.SMALL_FONT_SIZE, UiTheme.m_accentText, i_style: FontStyle.Bold);
         label.RaycastTarget = false;
         UiTheme.Stretch(label.RectTransform).OffsetMin = new Vector2(8f, 12f);
         Localised(label, CLAIM_ID);
@@ -229,7 +229,7 @@ public static class RewardRocketPopupBuilder
     private static void Messages(RectTransform i_window, RewardRocketPopup i_popup)
     {
         var holder = Row(i_window, "Messages", UiTheme.SMALL_FONT_SIZE * 2.6f);
-        var inProgress = UiTheme.Label(holder.Transform, "StateInProgress", UiTheme.SMALL_FONT_SIZE - 4, UiTheme.TextMuted);
+        var inProgress = UiTheme.Label(holder.Transform, "StateInProgress", UiTheme.SMALL_FONT_SIZE - 4, UiTheme.m_textMuted);
         UiTheme.Stretch(inProgress.RectTransform);
         var message = inProgress.GameObject.AddComponent<LocaliseText>();
         message.Term = IN_PROGRESS_ID;

@@ -18,12 +18,12 @@ public sealed class RewardRocketPopupLooks
     public const string HEADER_IDLE_STATE = "HeaderIdle";
     public const string BUTTON_IDLE_STATE = "ButtonIdle";
 
-    public static readonly Color CardBackground = new(0.29f, 0.25f, 0.39f, 1f);
-    public static readonly Color CardClaimable = new(0.42f, 0.33f, 0.16f, 1f);
-    public static readonly Color BarTrack = new(0.17f, 0.14f, 0.23f, 1f);
-    public static readonly Color BarFill = new(0.45f, 0.85f, 0.40f, 1f);
-    public static readonly Color LockShade = new(0.08f, 0.06f, 0.12f, 0.62f);
-    public static readonly Color BaseGlow = new(1f, 1f, 1f, 0.35f);
+    public static readonly Color m_cardBackground = new(0.29f, 0.25f, 0.39f, 1f);
+    public static readonly Color m_cardClaimable = new(0.42f, 0.33f, 0.16f, 1f);
+    public static readonly Color m_barTrack = new(0.17f, 0.14f, 0.23f, 1f);
+    public static readonly Color m_barFill = new(0.45f, 0.85f, 0.40f, 1f);
+    public static readonly Color m_lockShade = new(0.08f, 0.06f, 0.12f, 0.62f);
+    public static readonly Color m_baseGlow = new(1f, 1f, 1f, 0.35f);
 
     private RewardRocketPopupLooks()
     {
@@ -58,7 +58,7 @@ public sealed class RewardRocketPopupLooks
             new(RewardRocketPopup.kAnimTriggerIDAllStagesClaimed, Jolt(RewardRocketPopup.kAnimTriggerIDAllStagesClaimed, 0.6f, 1.3f)),
             new(RewardRocketPopup.kAnimTriggerIDForNewDayLoginReturn, Jolt(RewardRocketPopup.kAnimTriggerIDForNewDayLoginReturn, 0.6f, 1.2f)),
         };
-        states.AddRange(stageTriggers.Select(static t => new AnimatorState(t, Jolt(t, 0.45f, 1.18f))));
+        states.AddRange(stageTriggers.Select(static i_t => new AnimatorState(i_t, Jolt(i_t, 0.45f, 1.18f))));
 
         var toIdle = new[] { RewardRocketPopup.kAnimTriggerIDForRocketReset, RewardRocketPopup.kAnimTriggerIDForIdleLoop };
         var triggers = toIdle.Concat([RewardRocketPopup.kAnimTriggerIDForCompleteLoop, RewardRocketPopup.kAnimTriggerIDAllStagesClaimed, RewardRocketPopup.kAnimTriggerIDForNewDayLoginReturn]).Concat(stageTriggers).ToArray();
@@ -78,7 +78,7 @@ public sealed class RewardRocketPopupLooks
         }
 
         transitions.Add(new AnimatorTransition(RewardRocketPopup.kAnimTriggerIDAllStagesClaimed, ROCKET_COMPLETE_STATE, HasExitTime: true));
-        return new AnimatorController(ROCKET_IDLE_STATE, states, transitions, triggers.Select(static t => new AnimatorParameter(t, AnimatorParameterType.Trigger)));
+        return new AnimatorController(ROCKET_IDLE_STATE, states, transitions, triggers.Select(static i_t => new AnimatorParameter(i_t, AnimatorParameterType.Trigger)));
     }
 
     private static AnimatorController BuildHeaderController() => BuildPulseController(HEADER_IDLE_STATE, RewardRocketPopup.kAnimTriggerIDForPopupShow, 0.35f, 1.08f);

@@ -2,6 +2,7 @@ using CorvaneShared;
 using CorvaneShared.Utils;
 using Engine.Rendering;
 using Engine.UI;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.RewardRocket;
 
@@ -14,8 +15,9 @@ public sealed class RewardRocketTimerWidget : TavrineBehaviour
 {
     public const string UNKNOWN_TIME_TEXT = "--:--";
 
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public static readonly Color Normal = new(1f, 1f, 1f, 1f);
-    public static readonly Color AlmostOutOfTime = new(1f, 0f, 0f, 1f);
+    public static readonly Color m_almostOutOfTime = new(1f, 0f, 0f, 1f);
 
     private TimeSpan m_currentReading;
     private TimeSpan m_almostOutOfTimeThreshold;
@@ -127,7 +129,7 @@ public sealed class RewardRocketTimerWidget : TavrineBehaviour
         if (m_bNeedToCheckIfAlmostOutOfTime && !m_bIgnoreOutOfTimeState && m_currentReading <= m_almostOutOfTimeThreshold)
         {
             m_bNeedToCheckIfAlmostOutOfTime = false;
-            SetColour(AlmostOutOfTime);
+            SetColour(m_almostOutOfTime);
         }
 
         SetLabels(TimeFormatter.CreateTimeFormatString(m_currentReading, ETimeFormat.TWO_ASPECT));

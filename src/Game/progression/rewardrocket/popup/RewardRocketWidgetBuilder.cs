@@ -17,16 +17,16 @@ public static class RewardRocketWidgetBuilder
         var track = new GameObject(runtime, "Track", i_rect.Transform).AddComponent<Image>();
         track.Sprite = UiTheme.Get(runtime).Button;
         track.Type = ImageType.Sliced;
-        track.Color = RewardRocketPopupLooks.BarTrack;
+        track.Color = RewardRocketPopupLooks.m_barTrack;
         UiTheme.Stretch(track.RectTransform);
         var fill = new GameObject(runtime, "ImgFillBarPercCompletion", i_rect.Transform).AddComponent<Image>();
         fill.Sprite = UiTheme.Get(runtime).Button;
         fill.Type = ImageType.Sliced;
-        fill.Color = RewardRocketPopupLooks.BarFill;
+        fill.Color = RewardRocketPopupLooks.m_barFill;
         UiTheme.Stretch(fill.RectTransform);
         fill.RectTransform.Pivot = new Vector2(0f, 0.5f);
         bar.ImgFillBarPercCompletion = fill;
-        var combined = UiTheme.Label(i_rect.Transform, "LblCombinedCurrentAndTarget", i_fontSize, UiTheme.TextPrimary, i_style: FontStyle.Bold);
+        var combined = UiTheme.Label(i_rect.Transform, "LblCombinedCurrentAndTarget", i_fontSize, UiTheme.m_textPrimary, i_style: FontStyle.Bold);
         UiTheme.Stretch(combined.RectTransform);
         bar.LblCombinedCurrentAndTarget = combined;
         foreach (var graphic in new Graphic[] { track, fill, combined })

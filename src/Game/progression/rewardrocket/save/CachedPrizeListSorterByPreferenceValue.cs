@@ -1,8 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Kestrune.RewardRocket.RewardRocketSaveData;
 
 /// <summary>Orders the copy's prize lists by preference, highest first; a missing list comes last.</summary>
 public sealed class CachedPrizeListSorterByPreferenceValue : IComparer<CachedPrizeList?>
 {
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public static readonly CachedPrizeListSorterByPreferenceValue Instance = new();
 
     public int Compare(CachedPrizeList? i_a, CachedPrizeList? i_b) => (i_a, i_b) switch

@@ -1,8 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Kestrune.RewardRocket.RewardRocketSaveData;
 
 /// <summary>Orders the copy's targets by XP level, lowest first; a missing target comes last.</summary>
 public sealed class CachedRewardRocketStageObjectiveTargetInfoSorterByXPLevel : IComparer<CachedRewardRocketStageObjectiveTargetInfo?>
 {
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public static readonly CachedRewardRocketStageObjectiveTargetInfoSorterByXPLevel Instance = new();
 
     public int Compare(CachedRewardRocketStageObjectiveTargetInfo? i_a, CachedRewardRocketStageObjectiveTargetInfo? i_b) => (i_a, i_b) switch

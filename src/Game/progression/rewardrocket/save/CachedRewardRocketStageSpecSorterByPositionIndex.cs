@@ -1,8 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Kestrune.RewardRocket.RewardRocketSaveData;
 
 /// <summary>Orders the copy's stages by position, lowest first; a missing stage comes last.</summary>
 public sealed class CachedRewardRocketStageSpecSorterByPositionIndex : IComparer<CachedRewardRocketStageSpec?>
 {
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public static readonly CachedRewardRocketStageSpecSorterByPositionIndex Instance = new();
 
     public int Compare(CachedRewardRocketStageSpec? i_a, CachedRewardRocketStageSpec? i_b) => (i_a, i_b) switch

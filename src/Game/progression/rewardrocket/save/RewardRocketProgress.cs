@@ -1,6 +1,7 @@
 using CorvaneShared.Utils;
 using Engine.Serialization;
 using Kestrune.RewardRocket.RewardRocketConfigStructure;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.RewardRocket.RewardRocketSaveData;
 
@@ -100,7 +101,7 @@ public sealed class RewardRocketProgress : INrbfRecord
         OrderedStages() is { } stages && Enumerable.Range(0, stages.Count).All(IsObjectiveForRewardRocketStageAtPosIndexCompleted);
 
     /// <summary>The first stage whose objective is not met, or the number of stages when all are; -1 without stages.</summary>
-    public int GetCurrentActiveRewardRocketStagePosIndex(out bool o_bIsAtLeastOneStageActive)
+    public int GetCurrentActiveRewardRocketStagePosIndex([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out bool o_bIsAtLeastOneStageActive)
     {
         var stages = OrderedStages();
         o_bIsAtLeastOneStageActive = stages is { Count: > 0 };
@@ -153,7 +154,7 @@ public sealed class RewardRocketProgress : INrbfRecord
     }
 
     /// <summary>The number of stages; -1 for a rocket not started, 0 for one without stages, each with <paramref name="o_bSuccess"/> false.</summary>
-    public int GetNumStagesInCurrentRR(out bool o_bSuccess)
+    public int GetNumStagesInCurrentRR([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out bool o_bSuccess)
     {
         o_bSuccess = m_bStarted && m_rewardRocketStageProgressList is not null;
         return !m_bStarted ? -1 : m_rewardRocketStageProgressList?.Count ?? 0;

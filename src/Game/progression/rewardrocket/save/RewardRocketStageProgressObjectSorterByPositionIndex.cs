@@ -1,8 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Kestrune.RewardRocket.RewardRocketSaveData;
 
 /// <summary>Orders stage progress by position, lowest first; a missing entry comes last.</summary>
 public sealed class RewardRocketStageProgressObjectSorterByPositionIndex : IComparer<RewardRocketStageProgress?>
 {
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public static readonly RewardRocketStageProgressObjectSorterByPositionIndex Instance = new();
 
     public int Compare(RewardRocketStageProgress? i_a, RewardRocketStageProgress? i_b) => (i_a, i_b) switch

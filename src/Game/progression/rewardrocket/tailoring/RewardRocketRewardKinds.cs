@@ -1,6 +1,7 @@
 using CorvaneShared.RewardSystem;
 using Kestrune.RewardSystem;
 using Kestrune.Tribes;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.RewardRocket;
 
@@ -8,7 +9,7 @@ namespace Kestrune.RewardRocket;
 internal static class RewardRocketRewardKinds
 {
     /// <summary>The reward's type by its member name, ignoring case; false for a name that is no member.</summary>
-    public static bool TryParseType(string? i_typeName, out ERewardType o_type)
+    public static bool TryParseType(string? i_typeName, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out ERewardType o_type)
     {
         o_type = ERewardType.Unknown;
         if (string.IsNullOrWhiteSpace(i_typeName) || !char.IsLetter(i_typeName[0]) || i_typeName.Contains(',', StringComparison.Ordinal))

@@ -1,6 +1,7 @@
 using CorvaneShared.RewardSystem;
 using Kestrune.RewardRocket.RewardRocketConfigStructure;
 using Kestrune.RewardRocket.RewardRocketSaveData;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.RewardRocket;
 
@@ -11,7 +12,7 @@ public sealed class RewardRocketSpecConverter
     /// The copy with each stage's tailored target and chosen prize lists, and one progress entry per stage;
     /// none when a stage's target cannot be chosen. The progress list is always a new one, empty without a copy.
     /// </summary>
-    public CachedRewardRocketSpec? BuildPlayerSpecificCachedRewardRocketFromRewardRocketSpec(RewardRocketSpec? i_spec, IRewardRocketTailor? i_tailor, out List<RewardRocketStageProgress> o_stageProgressList)
+    public CachedRewardRocketSpec? BuildPlayerSpecificCachedRewardRocketFromRewardRocketSpec(RewardRocketSpec? i_spec, IRewardRocketTailor? i_tailor, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out List<RewardRocketStageProgress> o_stageProgressList)
     {
         o_stageProgressList = new List<RewardRocketStageProgress>();
         if (i_spec is null || i_tailor is null)

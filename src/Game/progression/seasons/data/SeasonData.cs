@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Xml.Serialization;
 using Kestrune.Tribes;
@@ -123,7 +124,7 @@ public sealed class SeasonData
         return this;
     }
 
-    private static bool TryParseUtc(string i_text, out DateTime o_time)
+    private static bool TryParseUtc(string i_text, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out DateTime o_time)
     {
         var bParsed = DateTime.TryParseExact(i_text, DATE_FORMAT, CultureInfo.InvariantCulture, DateTimeStyles.None, out var time);
         o_time = bParsed ? DateTime.SpecifyKind(time, DateTimeKind.Utc) : DateTime.MinValue;

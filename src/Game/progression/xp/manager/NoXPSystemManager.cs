@@ -1,10 +1,12 @@
 using Engine.Content;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.XPSystem;
 
 /// <summary>No XP system: never ready, never revealed, and nothing to hear from it.</summary>
 public sealed class NoXPSystemManager : IXPSystemManager
 {
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public static readonly NoXPSystemManager Instance = new();
 
     private NoXPSystemManager()

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Kestrune.DevTools;
 
@@ -7,15 +8,19 @@ namespace Kestrune.XPSystem;
 public static class XPDeveloperOperations
 {
     /// <summary>Adds N XP; the level moves when the level-up marks the levels it reached.</summary>
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public static readonly DeveloperOperation AddXPPoints = WithAmount(nameof(XPSystemManager.AddXPPoints), "an amount of XP above 0", 1, static (i_xp, i_amount) => i_xp.AddXPPoints(i_amount));
 
     /// <summary>Takes N XP away, never below 0.</summary>
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public static readonly DeveloperOperation RemoveXPPoints = WithAmount(nameof(XPSystemManager.RemoveXPPoints), "an amount of XP above 0", 1, static (i_xp, i_amount) => i_xp.RemoveXPPoints(i_amount));
 
     /// <summary>Sets the lifetime XP to N.</summary>
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public static readonly DeveloperOperation CheatSetXPPoints = WithAmount(nameof(XPSystemManager.CheatSetXPPoints), "a lifetime XP from 0", 0, static (i_xp, i_amount) => i_xp.CheatSetXPPoints(i_amount));
 
     /// <summary>Moves to XP level number N (from 1): up by adding the missing XP, down by taking back the levels above it.</summary>
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public static readonly DeveloperOperation CheatForceSetXPLevelAtPosIndex = WithAmount(
         nameof(XPSystemManager.CheatForceSetXPLevelAtPosIndex),
         "an XP level number from 1",
@@ -23,6 +28,7 @@ public static class XPDeveloperOperations
         static (i_xp, i_number) => i_xp.CheatForceSetXPLevelAtPosIndex((int)Math.Min(i_number - 1, int.MaxValue), true));
 
     /// <summary>Starts the XP save afresh on the first level and writes it at once.</summary>
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public static readonly DeveloperOperation CheatResetEverything = new()
     {
         Name = nameof(XPSystemManager.CheatResetEverything),
@@ -54,6 +60,6 @@ public static class XPDeveloperOperations
         return $"the player has {xp.GetPlayerLifetimeXPPoints()} XP on XP level {xp.GetPlayerCurrentXPLevelPosIndex() + 1}, {pending} more reached and waiting for the level-up";
     }
 
-    private static bool TryParse(string i_text, ulong i_least, out ulong o_value) =>
+    private static bool TryParse(string i_text, ulong i_least, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out ulong o_value) =>
         ulong.TryParse(i_text, NumberStyles.None, CultureInfo.InvariantCulture, out o_value) && o_value >= i_least && o_value <= long.MaxValue;
 }

@@ -1,11 +1,13 @@
 using Engine;
 using Engine.Content;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.XPSystem;
 
 /// <summary>The start-up's way to the XP system: the manager on the persistent root, added there the first time.</summary>
 public sealed class XPSystemManagerStartup : IXPSystemManagerStartup
 {
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public static readonly XPSystemManagerStartup Instance = new();
 
     private XPSystemManagerStartup()

@@ -54,13 +54,13 @@ public static class XPScreenBuilder
 
         var background = new GameObject(runtime, "Background", group.Transform).AddComponent<Image>();
         UiTheme.Stretch(background.RectTransform);
-        background.Color = UiTheme.PanelBottom;
+        background.Color = UiTheme.m_panelBottom;
 
         Header(screen, group);
         screen.XPBarWidgetInstance = XPBarBuilder.BuildExtended(group.Transform);
         Place(screen.XPBarWidgetInstance.GetComponent<RectTransform>()!, new Vector2(0.5f, 1f), new Vector2(0f, BAR_Y));
-        ColumnTitle(group, FREE_ID, -COLUMN_X, UiTheme.TextPrimary);
-        ColumnTitle(group, VIP_ID, COLUMN_X, XPScreenLooks.VIPText);
+        ColumnTitle(group, FREE_ID, -COLUMN_X, UiTheme.m_textPrimary);
+        ColumnTitle(group, VIP_ID, COLUMN_X, XPScreenLooks.m_vipText);
         screen.ScrollArea = List(group);
 
         screen.TemplateScrollAreaContent = new Template("Content", Content);
@@ -100,9 +100,9 @@ public static class XPScreenBuilder
         var help = new GameObject(runtime, "BtnXPHelpInfo", header.Transform).AddComponent<Image>();
         help.Sprite = theme.Tile;
         help.Type = ImageType.Sliced;
-        help.Color = UiTheme.Secondary;
+        help.Color = UiTheme.m_secondary;
         Place(help.RectTransform, new Vector2(0f, 0.5f), new Vector2(UiTheme.CLOSE_BUTTON_SIZE * 0.7f, 0f), new Vector2(UiTheme.CLOSE_BUTTON_SIZE * 0.8f, UiTheme.CLOSE_BUTTON_SIZE * 0.8f));
-        var glyph = UiTheme.Label(help.Transform, "Glyph", UiTheme.BODY_FONT_SIZE, UiTheme.TextPrimary, i_style: FontStyle.Bold);
+        var glyph = UiTheme.Label(help.Transform, "Glyph", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary, i_style: FontStyle.Bold);
         glyph.Value = "?";
         glyph.RaycastTarget = false;
         UiTheme.Stretch(glyph.RectTransform);
@@ -125,7 +125,7 @@ public static class XPScreenBuilder
         var view = new GameObject(runtime, "ScrollArea", i_group.Transform).AddComponent<Image>();
         view.Sprite = UiTheme.Get(runtime).Tile;
         view.Type = ImageType.Sliced;
-        view.Color = UiTheme.ListBackground;
+        view.Color = UiTheme.m_listBackground;
         view.RectTransform.AnchorMin = Vector2.Zero;
         view.RectTransform.AnchorMax = Vector2.One;
         view.RectTransform.OffsetMin = new Vector2(MARGIN, MARGIN);
@@ -166,7 +166,7 @@ public static class XPScreenBuilder
             Line(i_root.Transform, "Track", XPScreenLooks.Track, 1f, -MARK_SIZE / 2f, gap);
         }
 
-        row.XPLevelProgressLine = Line(i_root.Transform, "XPLevelProgressLine", XPBarLooks.Fill, 0f, MARK_SIZE / 2f, gap).GameObject;
+        row.XPLevelProgressLine = Line(i_root.Transform, "XPLevelProgressLine", XPBarLooks.m_fill, 0f, MARK_SIZE / 2f, gap).GameObject;
         row.XPLevelMarker = XPLevelMarkWidgetBuilder.Build(i_root.Transform, "XPLevelMarker", MARK_SIZE, 48);
         if (i_bWithRewards)
         {
@@ -177,7 +177,7 @@ public static class XPScreenBuilder
             return;
         }
 
-        var start = UiTheme.Label(i_root.Transform, "LblStart", UiTheme.SMALL_FONT_SIZE, UiTheme.TextMuted, i_style: FontStyle.Bold);
+        var start = UiTheme.Label(i_root.Transform, "LblStart", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textMuted, i_style: FontStyle.Bold);
         Place(start.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(-COLUMN_X, 0f), new Vector2(WIDGET_WIDTH, 60f));
         Localise(start, START_ID);
     }
@@ -200,10 +200,10 @@ public static class XPScreenBuilder
         var plate = new GameObject(runtime, "Plate", i_root.Transform).AddComponent<Image>();
         plate.Sprite = UiTheme.Get(runtime).Tile;
         plate.Type = ImageType.Sliced;
-        plate.Color = UiTheme.SlotLocked;
+        plate.Color = UiTheme.m_slotLocked;
         plate.RaycastTarget = false;
         Place(plate.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(COLUMN_X * 2f + WIDGET_WIDTH, ROW_HEIGHT * 0.4f));
-        var label = UiTheme.Label(plate.Transform, "LblComingSoon", UiTheme.BODY_FONT_SIZE, UiTheme.TextMuted, i_style: FontStyle.Bold);
+        var label = UiTheme.Label(plate.Transform, "LblComingSoon", UiTheme.BODY_FONT_SIZE, UiTheme.m_textMuted, i_style: FontStyle.Bold);
         UiTheme.Stretch(label.RectTransform);
         Localise(label, COMING_SOON_ID);
     }
@@ -221,26 +221,26 @@ public static class XPScreenBuilder
         var tile = new GameObject(runtime, i_name, i_parent).AddComponent<Image>();
         tile.Sprite = theme.Tile;
         tile.Type = ImageType.Sliced;
-        tile.Color = i_bVIP ? XPScreenLooks.VIPTile : UiTheme.Slot;
+        tile.Color = i_bVIP ? XPScreenLooks.m_vipTile : UiTheme.Slot;
         Place(tile.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(WIDGET_WIDTH, WIDGET_HEIGHT));
         var widget = tile.GameObject.AddComponent<XPRewardDisplayWidget>();
         tile.GameObject.AddComponent<Button>().OnClick += widget.OnXPRewardDisplayWidgetPressed;
 
-        var title = UiTheme.Label(tile.Transform, "LblTitleTmp", 30, i_bVIP ? XPScreenLooks.VIPText : UiTheme.TextPrimary, i_style: FontStyle.Bold);
+        var title = UiTheme.Label(tile.Transform, "LblTitleTmp", 30, i_bVIP ? XPScreenLooks.m_vipText : UiTheme.m_textPrimary, i_style: FontStyle.Bold);
         title.RaycastTarget = false;
         Band(title.RectTransform, 1f, -8f, 44f);
         widget.LblTitleTmp = title;
 
-        (widget.m_consumableRewardDisplay, widget.m_consumableItemBGGlow, widget.m_consumableImage, widget.m_consumableSubText) = Display(tile.Transform, "Consumable", XPScreenLooks.ConsumableGlow);
-        (widget.m_permanentRewardDisplay, widget.m_permanentItemBGGlow, widget.m_permanentImage, widget.m_permanentSubText) = Display(tile.Transform, "Permanent", XPScreenLooks.PermanentGlow);
+        (widget.m_consumableRewardDisplay, widget.m_consumableItemBGGlow, widget.m_consumableImage, widget.m_consumableSubText) = Display(tile.Transform, "Consumable", XPScreenLooks.m_consumableGlow);
+        (widget.m_permanentRewardDisplay, widget.m_permanentItemBGGlow, widget.m_permanentImage, widget.m_permanentSubText) = Display(tile.Transform, "Permanent", XPScreenLooks.m_permanentGlow);
 
         var claim = new GameObject(runtime, "ClaimButton", tile.Transform).AddComponent<Image>();
         claim.Sprite = theme.Button;
         claim.Type = ImageType.Sliced;
-        claim.Color = UiTheme.Accent;
+        claim.Color = UiTheme.m_accent;
         Place(claim.RectTransform, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(CLAIM_WIDTH, CLAIM_HEIGHT));
         claim.GameObject.AddComponent<Button>().OnClick += widget.OnClaimRewardButtonPressed;
-        var claimLabel = UiTheme.Label(claim.Transform, "Label", 34, UiTheme.AccentText, i_style: FontStyle.Bold);
+        var claimLabel = UiTheme.Label(claim.Transform, "Label", 34, UiTheme.m_accentText, i_style: FontStyle.Bold);
         claimLabel.RaycastTarget = false;
         UiTheme.Stretch(claimLabel.RectTransform);
         claimLabel.RectTransform.OffsetMin = new Vector2(8f, 8f);
@@ -299,7 +299,7 @@ public static class XPScreenBuilder
         pointer.RaycastTarget = false;
         Place(pointer.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 3f), new Vector2(44f, 26f));
         pointer.RectTransform.Pivot = new Vector2(0.5f, 1f);
-        var text = UiTheme.Label(bubble.Transform, "Text", UiTheme.SMALL_FONT_SIZE, UiTheme.BubbleText);
+        var text = UiTheme.Label(bubble.Transform, "Text", UiTheme.SMALL_FONT_SIZE, UiTheme.m_bubbleText);
         text.RaycastTarget = false;
         UiTheme.Stretch(text.RectTransform, 14f);
         Localise(text, NOT_REACHED_ID);

@@ -2,6 +2,7 @@ using CorvaneShared.Utils;
 using Engine;
 using Engine.Rendering;
 using Kestrune.UI;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.XPSystem;
 
@@ -10,11 +11,13 @@ public sealed class XPScreenLooks
 {
     private const int PIXELS = 64;
 
-    public static readonly Color VIPTile = new(0.40f, 0.30f, 0.20f);
-    public static readonly Color VIPText = new(1f, 0.84f, 0.45f);
-    public static readonly Color ConsumableGlow = new(1f, 0.80f, 0.30f);
-    public static readonly Color PermanentGlow = new(0.72f, 0.52f, 1f);
+    public static readonly Color m_vipTile = new(0.40f, 0.30f, 0.20f);
+    public static readonly Color m_vipText = new(1f, 0.84f, 0.45f);
+    public static readonly Color m_consumableGlow = new(1f, 0.80f, 0.30f);
+    public static readonly Color m_permanentGlow = new(0.72f, 0.52f, 1f);
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public static readonly Color Claimed = new(0.30f, 0.78f, 0.40f);
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public static readonly Color Track = new(0.17f, 0.15f, 0.22f);
 
     private XPScreenLooks()
@@ -41,8 +44,8 @@ public sealed class XPScreenLooks
 
     /// <summary>A padlock whose shackle's centre sits at that height: lower closes it on the body, higher lifts it open.</summary>
     private static TextureBuilder Lock(float i_shackleY) => new TextureBuilder(PIXELS, PIXELS)
-        .DrawRing(32f, i_shackleY, 13f, 6f, UiTheme.TextMuted)
-        .FillRoundedRect(12f, 28f, 40f, 32f, 6f, UiTheme.Accent)
-        .FillCircle(32f, 41f, 5f, UiTheme.AccentText)
-        .FillRect(30, 42, 4, 10, UiTheme.AccentText);
+        .DrawRing(32f, i_shackleY, 13f, 6f, UiTheme.m_textMuted)
+        .FillRoundedRect(12f, 28f, 40f, 32f, 6f, UiTheme.m_accent)
+        .FillCircle(32f, 41f, 5f, UiTheme.m_accentText)
+        .FillRect(30, 42, 4, 10, UiTheme.m_accentText);
 }

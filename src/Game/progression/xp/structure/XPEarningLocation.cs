@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Xml.Serialization;
 
 namespace Kestrune.XPSystem;
@@ -6,6 +7,7 @@ namespace Kestrune.XPSystem;
 public sealed class XPEarningLocation
 {
     /// <summary>An <see cref="EXPEarningLocationID"/> name.</summary>
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the serialiser reads beside its attribute")]
     [XmlAttribute("ID")]
     public string? m_ID = "Unknown";
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Xml.Serialization;
 
 namespace Kestrune.XPSystem;
@@ -6,6 +7,7 @@ namespace Kestrune.XPSystem;
 public sealed class XPLevel
 {
     /// <summary>A decimal number as text; a level with any other ID is found by position only.</summary>
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the serialiser reads beside its attribute")]
     [XmlAttribute("ID")]
     public string? m_ID = "-1";
 
@@ -25,7 +27,7 @@ public sealed class XPLevel
     {
     }
 
-    public XPLevel(string i_ID, int i_positionIndex, int i_unlockedAtXPVal, List<XPLevelTrack?>? i_trackList)
+    public XPLevel([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] string i_ID, int i_positionIndex, int i_unlockedAtXPVal, List<XPLevelTrack?>? i_trackList)
     {
         m_ID = i_ID;
         m_positionIndex = i_positionIndex;

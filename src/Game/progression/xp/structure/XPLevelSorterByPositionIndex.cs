@@ -1,8 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Kestrune.XPSystem;
 
 /// <summary>Levels by position index, lowest first; an absent level sorts before a present one.</summary>
 public sealed class XPLevelSorterByPositionIndex : IComparer<XPLevel?>
 {
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public static readonly XPLevelSorterByPositionIndex Instance = new();
 
     public int Compare(XPLevel? i_a, XPLevel? i_b) => (i_a, i_b) switch

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Xml.Serialization;
 using CorvaneShared.RewardSystem;
 
@@ -7,6 +8,7 @@ namespace Kestrune.XPSystem;
 public sealed class XPLevelTrack
 {
     /// <summary>The track's name, one of the <see cref="EXPTrackID"/> names.</summary>
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the serialiser reads beside its attribute")]
     [XmlAttribute("ID")]
     public string? m_ID = "Unknown";
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Xml.Serialization;
 
@@ -8,6 +9,7 @@ public sealed class XPSchedule
 {
     public const string DATE_FORMAT = "yyyy-MM-dd HH:mm:ss";
 
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the serialiser reads beside its attribute")]
     [XmlAttribute("LastXPIndex")]
     public int m_XPLevel;
 
@@ -16,6 +18,6 @@ public sealed class XPSchedule
     public string? m_date = string.Empty;
 
     /// <summary>The start as UTC; false for a missing or malformed one.</summary>
-    public bool TryGetStartTimeUTC(out DateTime o_start) =>
+    public bool TryGetStartTimeUTC([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out DateTime o_start) =>
         DateTime.TryParseExact((m_date ?? string.Empty).Trim(), DATE_FORMAT, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out o_start);
 }

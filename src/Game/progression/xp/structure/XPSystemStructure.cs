@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Xml.Serialization;
 using CorvaneShared.TimeUtils;
@@ -64,7 +65,7 @@ public sealed class XPSystemStructure
         return m_xpLevelsByPositionIndex!.GetValueOrDefault(i_positionIndex);
     }
 
-    public XPLevel? GetXPLevelByID(string? i_ID)
+    public XPLevel? GetXPLevelByID([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] string? i_ID)
     {
         Prep();
         return i_ID is null ? null : m_xpLevelsByID!.GetValueOrDefault(i_ID);
@@ -126,7 +127,7 @@ public sealed class XPSystemStructure
         return NO_CAP;
     }
 
-    public XPTrack? GetXPTrackByID(string? i_ID)
+    public XPTrack? GetXPTrackByID([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] string? i_ID)
     {
         Prep();
         return i_ID is null ? null : m_xpTracksByID!.GetValueOrDefault(i_ID);

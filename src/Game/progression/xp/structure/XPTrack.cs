@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Xml.Serialization;
 
 namespace Kestrune.XPSystem;
@@ -5,6 +6,7 @@ namespace Kestrune.XPSystem;
 /// <summary>A reward track the structure declares.</summary>
 public sealed class XPTrack
 {
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the serialiser reads beside its attribute")]
     [XmlAttribute("ID")]
     public string? m_ID = "Unknown";
 

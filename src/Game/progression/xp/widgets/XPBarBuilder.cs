@@ -25,8 +25,8 @@ public static class XPBarBuilder
         TrackHeight = 60f,
         TitleHeight = 0f,
         ValueFontSize = 32,
-        NormalFill = XPBarLooks.Fill,
-        IncreasedFill = XPBarLooks.Gain,
+        NormalFill = XPBarLooks.m_fill,
+        IncreasedFill = XPBarLooks.m_gain,
         ShowsMinValue = false,
     };
 
@@ -51,7 +51,7 @@ public static class XPBarBuilder
         earned.Pivot = new Vector2(1f, 0f);
         earned.SizeDelta = new Vector2(200f, EARNED_HEIGHT);
         earned.AnchoredPosition = new Vector2(-EXTENDED_MARK_SIZE / 2f, 4f);
-        var amount = UiTheme.Label(earned.Transform, "LblEarnedOffsetAmount", UiTheme.SMALL_FONT_SIZE, XPBarLooks.Gain, TextAnchor.MiddleRight, FontStyle.Bold);
+        var amount = UiTheme.Label(earned.Transform, "LblEarnedOffsetAmount", UiTheme.SMALL_FONT_SIZE, XPBarLooks.m_gain, TextAnchor.MiddleRight, FontStyle.Bold);
         amount.HorizontalOverflow = HorizontalWrapMode.Overflow;
         UiTheme.Stretch(amount.RectTransform);
         widget.EarnedOffsetAmountWidget = earned.GameObject;
@@ -67,7 +67,7 @@ public static class XPBarBuilder
         var parts = ProgressionWidgetBuilder.Layout(i_parent, i_name, s_minimalStyle);
         var widget = Wire<XPBarMinimalWidget>(parts, MINIMAL_MARK_SIZE, 24);
         widget.PendingRewardsCTA = Badge(parts.Track, "PendingRewardsCTA", "!", XPBarLooks.Pending);
-        widget.QuestionMarkContainer = Badge(parts.Track, "QuestionMarkContainer", "?", UiTheme.Secondary);
+        widget.QuestionMarkContainer = Badge(parts.Track, "QuestionMarkContainer", "?", UiTheme.m_secondary);
 
         var button = parts.Track.GameObject.AddComponent<Button>();
         button.TargetGraphic = parts.Track.GetComponent<Image>();
@@ -84,7 +84,7 @@ public static class XPBarBuilder
         widget.LblMaxValue = null;
         i_parts.CurrentValue.Transform.Parent!.GameObject.SetActive(false);
 
-        var progress = UiTheme.Label(i_parts.Track.Transform, "LblXPLevelCompletionPerc", i_parts.CurrentValue.FontSize, UiTheme.TextPrimary, TextAnchor.MiddleCenter, FontStyle.Bold);
+        var progress = UiTheme.Label(i_parts.Track.Transform, "LblXPLevelCompletionPerc", i_parts.CurrentValue.FontSize, UiTheme.m_textPrimary, TextAnchor.MiddleCenter, FontStyle.Bold);
         progress.HorizontalOverflow = HorizontalWrapMode.Overflow;
         UiTheme.Stretch(progress.RectTransform);
         widget.LblXPLevelCompletionPerc = progress;
@@ -119,7 +119,7 @@ public static class XPBarBuilder
         rect.Pivot = new Vector2(0f, 0.5f);
         rect.SizeDelta = new Vector2(BADGE_SIZE, BADGE_SIZE);
         rect.AnchoredPosition = new Vector2(BADGE_ROOM - BADGE_SIZE, 0f);
-        var label = UiTheme.Label(badge.Transform, "Glyph", 34, UiTheme.TextPrimary, TextAnchor.MiddleCenter, FontStyle.Bold);
+        var label = UiTheme.Label(badge.Transform, "Glyph", 34, UiTheme.m_textPrimary, TextAnchor.MiddleCenter, FontStyle.Bold);
         UiTheme.Stretch(label.RectTransform);
         label.Value = i_glyph;
         badge.GameObject.SetActive(false);

@@ -2,6 +2,7 @@ using CorvaneShared.Utils;
 using Engine;
 using Engine.Animation;
 using Engine.Rendering;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.XPSystem;
 
@@ -16,9 +17,10 @@ public sealed class XPBarLooks
     public const float TO_FULL_SECONDS = 0.45f;
     public const float RESET_SECONDS = 0.35f;
 
-    public static readonly Color Fill = new(0.36f, 0.62f, 1f);
-    public static readonly Color Gain = new(0.70f, 0.90f, 1f);
-    public static readonly Color MarkReached = new(0.36f, 0.62f, 1f);
+    public static readonly Color m_fill = new(0.36f, 0.62f, 1f);
+    public static readonly Color m_gain = new(0.70f, 0.90f, 1f);
+    public static readonly Color m_markReached = new(0.36f, 0.62f, 1f);
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public static readonly Color Pending = new(0.95f, 0.33f, 0.30f);
 
     private XPBarLooks()
@@ -46,7 +48,7 @@ public sealed class XPBarLooks
             transitions.Add(new AnimatorTransition(passing.Name, XPProgressionWidget.IDLE_STATE, HasExitTime: true));
         }
 
-        Controller = new AnimatorController(XPProgressionWidget.IDLE_STATE, states, transitions, triggers.Select(static t => new AnimatorParameter(t, AnimatorParameterType.Trigger)));
+        Controller = new AnimatorController(XPProgressionWidget.IDLE_STATE, states, transitions, triggers.Select(static i_t => new AnimatorParameter(i_t, AnimatorParameterType.Trigger)));
     }
 
     /// <summary>The track's clips, starting idle.</summary>

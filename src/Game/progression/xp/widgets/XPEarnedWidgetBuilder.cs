@@ -30,7 +30,7 @@ public static class XPEarnedWidgetBuilder
         rect.SizeDelta = new Vector2(WIDTH, HEIGHT);
         plate.GameObject.AddComponent<LayoutElement>().PreferredHeight = HEIGHT;
 
-        var amount = UiTheme.Label(plate.Transform, "LblAmountXPEarned", AMOUNT_FONT_SIZE, XPBarLooks.Gain, TextAnchor.MiddleCenter, FontStyle.Bold);
+        var amount = UiTheme.Label(plate.Transform, "LblAmountXPEarned", AMOUNT_FONT_SIZE, XPBarLooks.m_gain, TextAnchor.MiddleCenter, FontStyle.Bold);
         amount.HorizontalOverflow = HorizontalWrapMode.Overflow;
         Row(amount.RectTransform, 0.38f, 1f);
         var title = UiTheme.Label(plate.Transform, "LblTitleXPEarned", UiTheme.SMALL_FONT_SIZE, UiTheme.TitleText, TextAnchor.MiddleCenter, FontStyle.Bold);

@@ -16,8 +16,8 @@ public static class XPLevelMarkWidgetBuilder
         root.SizeDelta = new Vector2(i_size, i_size);
         var mark = root.GameObject.AddComponent<XPLevelMarkWidget>();
         mark.MarkMainObject = root.GameObject;
-        (mark.StateGObjLevelReached, mark.LblXPLevelReached) = State(root, "Reached", XPBarLooks.MarkReached, UiTheme.TextPrimary, i_fontSize);
-        (mark.StateGObjLevelNotReached, mark.LblXPLevelNotReached) = State(root, "NotReached", UiTheme.Slot, UiTheme.TextMuted, i_fontSize);
+        (mark.StateGObjLevelReached, mark.LblXPLevelReached) = State(root, "Reached", XPBarLooks.m_markReached, UiTheme.m_textPrimary, i_fontSize);
+        (mark.StateGObjLevelNotReached, mark.LblXPLevelNotReached) = State(root, "NotReached", UiTheme.Slot, UiTheme.m_textMuted, i_fontSize);
         mark.StateGObjLevelNotReached.SetActive(false);
         return mark;
     }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Xml.Serialization;
 
 namespace Kestrune.EnergySystem;
@@ -5,6 +6,7 @@ namespace Kestrune.EnergySystem;
 /// <summary>One option of the bar extension: its cap and rate.</summary>
 public sealed class EnergyEffectOption
 {
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the serialiser reads beside its attribute")]
     [XmlAttribute("ID")]
     public string m_ID = string.Empty;
 

@@ -13,7 +13,7 @@ public sealed class EnergyModSettings_EnergyBarExtendedIAP
     public List<EnergyEffectOption>? m_energyEffectOptionList;
 
     /// <summary>The first option of that id; none when there is none.</summary>
-    public EnergyEffectOption? GetEffectOption(string i_id) => m_energyEffectOptionList?.FirstOrDefault(o => o.m_ID == i_id);
+    public EnergyEffectOption? GetEffectOption(string i_id) => m_energyEffectOptionList?.FirstOrDefault(i_o => i_o.m_ID == i_id);
 
     public EnergyEffectOption? GetEffectOption_Default() => GetEffectOption(OPTION_DEFAULT);
 

@@ -127,7 +127,7 @@ public sealed class EnergySystemStructure
     /// <summary>The price of one energy in the currency of exactly that name; 1 when the list has none.</summary>
     public uint GetPriceOfOneEnergyInCurrency(string i_currencyType)
     {
-        var cost = m_energyCostList?.FirstOrDefault(c => c.m_currencyType == i_currencyType);
+        var cost = m_energyCostList?.FirstOrDefault(i_c => i_c.m_currencyType == i_currencyType);
         return cost is null ? 1u : (uint)Math.Max(0, cost.m_cost);
     }
 }

@@ -23,7 +23,7 @@ public static class EnergyBarUnlockedPopupBuilder
         var popup = root.AddComponent<EnergyBarUnlockedPopup>();
         var frame = PopupFrame.Build(root, false, i_window =>
         {
-            var message = UiTheme.Label(i_window.Transform, "Message", UiTheme.BODY_FONT_SIZE, UiTheme.TextPrimary);
+            var message = UiTheme.Label(i_window.Transform, "Message", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary);
             message.GameObject.AddComponent<LocaliseText>().Term = MESSAGE_ID;
             DummyBar(i_window.Transform, popup);
             var row = new GameObject(runtime, "Buttons", i_window.Transform).AddComponent<HorizontalLayoutGroup>();
@@ -53,7 +53,7 @@ public static class EnergyBarUnlockedPopupBuilder
         var fill = new GameObject(runtime, "Fill", track.Transform).AddComponent<Image>();
         fill.Sprite = theme.Tile;
         fill.Type = ImageType.Sliced;
-        fill.Color = EnergyBarWidget.FillColour;
+        fill.Color = EnergyBarWidget.m_fillColour;
         UiTheme.Stretch(fill.RectTransform, 5f);
 
         var bolt = new GameObject(runtime, "Bolt", holder.Transform).AddComponent<Image>();
@@ -72,7 +72,7 @@ public static class EnergyBarUnlockedPopupBuilder
 
     private static Text Count(Transform i_parent, string i_name, TextAnchor i_alignment, Vector2 i_anchorMin, Vector2 i_anchorMax, float i_offset)
     {
-        var label = UiTheme.Label(i_parent, i_name, 44, UiTheme.TextPrimary, i_alignment, FontStyle.Bold);
+        var label = UiTheme.Label(i_parent, i_name, 44, UiTheme.m_textPrimary, i_alignment, FontStyle.Bold);
         label.RectTransform.AnchorMin = i_anchorMin;
         label.RectTransform.AnchorMax = i_anchorMax;
         label.RectTransform.OffsetMin = new Vector2(Math.Max(0f, i_offset), 0f);

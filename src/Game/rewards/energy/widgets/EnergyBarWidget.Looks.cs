@@ -13,8 +13,8 @@ public sealed partial class EnergyBarWidget
     private const float BOUNCE_SECONDS = 0.3f;
     private const float SPARKLE_FADE_SECONDS = 0.6f;
 
-    public static readonly Color FillColour = new(0.33f, 0.86f, 0.42f);
-    public static readonly Color LowFillColour = new(0.93f, 0.30f, 0.24f);
+    public static readonly Color m_fillColour = new(0.33f, 0.86f, 0.42f);
+    public static readonly Color m_lowFillColour = new(0.93f, 0.30f, 0.24f);
 
     private float m_bounce;
     private float m_pulse;
@@ -120,7 +120,7 @@ public sealed partial class EnergyBarWidget
         {
             m_pulse = IsLowEnergyWarningOn ? (m_pulse + i_delta) % LOW_PULSE_SECONDS : 0f;
             var glow = IsLowEnergyWarningOn ? 0.5f + (0.5f * MathF.Sin(m_pulse / LOW_PULSE_SECONDS * MathF.Tau)) : 0f;
-            fill.Color = IsLowEnergyWarningOn ? Color.Lerp(LowFillColour, Color.White, glow * 0.35f) : FillColour;
+            fill.Color = IsLowEnergyWarningOn ? Color.Lerp(m_lowFillColour, Color.White, glow * 0.35f) : m_fillColour;
         }
 
         if (Parts.BounceTarget is { } target)

@@ -55,7 +55,7 @@ public static class EnergyBarWidgetBuilder
         var fill = new GameObject(runtime, "Fill", track.Transform).AddComponent<Image>();
         fill.Sprite = theme.Tile;
         fill.Type = ImageType.Sliced;
-        fill.Color = EnergyBarWidget.FillColour;
+        fill.Color = EnergyBarWidget.m_fillColour;
         fill.RectTransform.AnchorMin = Vector2.Zero;
         fill.RectTransform.AnchorMax = Vector2.One;
         fill.RectTransform.OffsetMin = new Vector2(5f, 5f);
@@ -118,8 +118,8 @@ public static class EnergyBarWidgetBuilder
         UiTheme.Stretch(increment);
         increment.GameObject.SetActive(false);
         parts.IncrementPanel = increment.GameObject;
-        parts.NextIncrementAmount = PanelLabel(increment.Transform, "LblNextIncrementAmount", TextAnchor.MiddleLeft, EnergyBarWidget.FillColour, 18f);
-        parts.NextIncrementTime = PanelLabel(increment.Transform, "LblNextIncrementTimeRemaining", TextAnchor.MiddleRight, UiTheme.TextPrimary, 18f);
+        parts.NextIncrementAmount = PanelLabel(increment.Transform, "LblNextIncrementAmount", TextAnchor.MiddleLeft, EnergyBarWidget.m_fillColour, 18f);
+        parts.NextIncrementTime = PanelLabel(increment.Transform, "LblNextIncrementTimeRemaining", TextAnchor.MiddleRight, UiTheme.m_textPrimary, 18f);
 
         var unlimited = new GameObject(runtime, "PnlUnlimitedEnergyInfo", background.Transform).AddComponent<RectTransform>();
         UiTheme.Stretch(unlimited);
@@ -127,7 +127,7 @@ public static class EnergyBarWidgetBuilder
         parts.UnlimitedPanel = unlimited.GameObject;
         parts.UnlimitedTimeRemaining = PanelLabel(unlimited.Transform, "LblUnlimitedEnergyTimeRemaining", TextAnchor.MiddleCenter, UiTheme.TitleText, 0f);
 
-        var offline = PanelLabel(background.Transform, "OfflineModeItems", TextAnchor.MiddleCenter, UiTheme.TextMuted, 0f);
+        var offline = PanelLabel(background.Transform, "OfflineModeItems", TextAnchor.MiddleCenter, UiTheme.m_textMuted, 0f);
         offline.Value = "offline";
         offline.GameObject.SetActive(false);
         parts.OfflineItems = offline.GameObject;
@@ -150,7 +150,7 @@ public static class EnergyBarWidgetBuilder
 
     private static Text CountLabel(Transform i_parent, string i_name, TextAnchor i_alignment, Vector2 i_anchorMin, Vector2 i_anchorMax, Vector2 i_offset)
     {
-        var label = UiTheme.Label(i_parent, i_name, COUNT_FONT_SIZE, UiTheme.TextPrimary, i_alignment, FontStyle.Bold);
+        var label = UiTheme.Label(i_parent, i_name, COUNT_FONT_SIZE, UiTheme.m_textPrimary, i_alignment, FontStyle.Bold);
         label.RectTransform.AnchorMin = i_anchorMin;
         label.RectTransform.AnchorMax = i_anchorMax;
         label.RectTransform.OffsetMin = new Vector2(i_offset.X, 0f);

@@ -158,7 +158,7 @@ public sealed class EnergyStoreUniversePopup : Behaviour, IRoutineStarter
 
     public void UnregisterListener(IEnergyStoreUniversePopupListener? i_listener) => m_listeners.UnregisterListener(i_listener?.GetID() ?? string.Empty, i_listener);
 
-    public void NotifyAll_PopupClosed() => m_listeners.NotifyAll(l => l.OnEnergyStoreUniversePopupClosed());
+    public void NotifyAll_PopupClosed() => m_listeners.NotifyAll(i_l => i_l.OnEnergyStoreUniversePopupClosed());
 
     public void StartThisRoutine(IEnumerator i_routine) => StartRoutine(i_routine);
 

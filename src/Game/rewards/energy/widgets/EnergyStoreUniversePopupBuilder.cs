@@ -27,12 +27,12 @@ public static class EnergyStoreUniversePopupBuilder
         var icons = RewardIcons.Of(runtime);
         var frame = PopupFrame.Build(root, true, i_window =>
         {
-            var line = UiTheme.Label(i_window.Transform, "Offer", UiTheme.BODY_FONT_SIZE, UiTheme.TextMuted);
+            var line = UiTheme.Label(i_window.Transform, "Offer", UiTheme.BODY_FONT_SIZE, UiTheme.m_textMuted);
             line.GameObject.AddComponent<LocaliseText>().Term = OFFER_ID;
 
             popup.OfferLabel = OfferRow(i_window.Transform, icons.Get(RewardIconNames.ENERGY_ICON));
 
-            popup.NoticeLabel = UiTheme.Label(i_window.Transform, "Notice", UiTheme.SMALL_FONT_SIZE, EnergyBarWidget.LowFillColour);
+            popup.NoticeLabel = UiTheme.Label(i_window.Transform, "Notice", UiTheme.SMALL_FONT_SIZE, EnergyBarWidget.m_lowFillColour);
             popup.NoticeLabel.GameObject.SetActive(false);
 
             var row = new GameObject(runtime, "Buttons", i_window.Transform).AddComponent<HorizontalLayoutGroup>();
@@ -80,7 +80,7 @@ public static class EnergyStoreUniversePopupBuilder
         var image = new GameObject(runtime, i_name, i_row.Transform).AddComponent<Image>();
         image.Sprite = UiTheme.Get(runtime).Button;
         image.Type = ImageType.Sliced;
-        image.Color = UiTheme.Accent;
+        image.Color = UiTheme.m_accent;
         var button = image.GameObject.AddComponent<Button>();
         button.OnClick += i_onPress;
 
@@ -88,7 +88,7 @@ public static class EnergyStoreUniversePopupBuilder
         var landing = Coin(image.Transform, "FlyingGold", i_coin);
         landing.SetActive(false);
 
-        var price = UiTheme.Label(image.Transform, "LblGold", UiTheme.BUTTON_FONT_SIZE, UiTheme.AccentText, TextAnchor.MiddleLeft, FontStyle.Bold);
+        var price = UiTheme.Label(image.Transform, "LblGold", UiTheme.BUTTON_FONT_SIZE, UiTheme.m_accentText, TextAnchor.MiddleLeft, FontStyle.Bold);
         price.RaycastTarget = false;
         var rect = price.RectTransform;
         rect.AnchorMin = new Vector2(0.5f, 0f);

@@ -73,7 +73,7 @@ public sealed class PiggyBankArt
         var row = new GameObject(runtime, i_name, i_parent).AddComponent<RectTransform>();
         row.GameObject.AddComponent<LayoutElement>().PreferredHeight = ROW_ICON_SIZE + 10f;
         PiggyBankArt.Picture(row.Transform, "Icon", i_icon, new Vector2(ROW_ICON_SIZE, ROW_ICON_SIZE), new Vector2(-90f, 0f));
-        var label = UiTheme.Label(row.Transform, "Lbl" + i_name, UiTheme.TITLE_FONT_SIZE, UiTheme.TextPrimary, TextAnchor.MiddleLeft, FontStyle.Bold);
+        var label = UiTheme.Label(row.Transform, "Lbl" + i_name, UiTheme.TITLE_FONT_SIZE, UiTheme.m_textPrimary, TextAnchor.MiddleLeft, FontStyle.Bold);
         label.RectTransform.SizeDelta = new Vector2(220f, ROW_ICON_SIZE);
         label.RectTransform.AnchoredPosition = new Vector2(70f, 0f);
         label.Value = "0";
@@ -118,14 +118,14 @@ public sealed class PiggyBankArt
             Sparkle(image, 200f, 170f, 10f, Rgb(0xFFF6D6));
         }
 
-        return image.ShadeVertical(s_topShade, s_bottomShade).Bevel(4, Light, Shadow).Outline(Outline, 3);
+        return image.ShadeVertical(s_topShade, s_bottomShade).Bevel(4, m_light, Shadow).Outline(m_outline, 3);
     }
 
     private static TextureBuilder Coin(int i_size)
     {
         var image = new TextureBuilder(i_size, i_size);
         DrawCoin(image, i_size / 2f, i_size / 2f, (i_size / 2f) - 3f);
-        return image.Outline(Outline, 2);
+        return image.Outline(m_outline, 2);
     }
 
     /// <summary>A warm disc that fades to nothing at its rim.</summary>
@@ -148,9 +148,9 @@ public sealed class PiggyBankArt
 
     private static void DrawCoin(TextureBuilder i_image, float i_x, float i_y, float i_radius)
     {
-        i_image.FillCircle(i_x, i_y, i_radius, GoldDark);
+        i_image.FillCircle(i_x, i_y, i_radius, m_goldDark);
         i_image.FillCircle(i_x, i_y - 1.5f, i_radius - 3f, Gold);
-        i_image.DrawRing(i_x, i_y - 1.5f, i_radius * 0.68f, 2f, GoldDark);
+        i_image.DrawRing(i_x, i_y - 1.5f, i_radius * 0.68f, 2f, m_goldDark);
         i_image.FillEllipse(i_x - (i_radius * 0.4f), i_y - (i_radius * 0.45f), i_radius * 0.2f, i_radius * 0.13f, s_shine);
     }
 

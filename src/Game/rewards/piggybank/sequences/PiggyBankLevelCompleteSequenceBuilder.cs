@@ -54,7 +54,7 @@ public static class PiggyBankLevelCompleteSequenceBuilder
         gold.Value = "0";
         sequence.m_goldLabel = gold;
 
-        var mark = UiTheme.Label(root.Transform, "FullIndicator", UiTheme.BODY_FONT_SIZE, UiTheme.Accent, TextAnchor.MiddleLeft, FontStyle.Bold);
+        var mark = UiTheme.Label(root.Transform, "FullIndicator", UiTheme.BODY_FONT_SIZE, UiTheme.m_accent, TextAnchor.MiddleLeft, FontStyle.Bold);
         mark.GameObject.AddComponent<LocaliseText>().Term = FULL_ID;
         mark.RectTransform.SizeDelta = new Vector2(300f, 60f);
         mark.RectTransform.AnchoredPosition = new Vector2(140f, -52f);

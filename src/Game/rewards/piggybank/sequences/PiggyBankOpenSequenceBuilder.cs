@@ -38,7 +38,7 @@ public static class PiggyBankOpenSequenceBuilder
         var reward = new GameObject(runtime, REWARD_NAME, root.Transform).AddComponent<Image>();
         reward.Sprite = UiTheme.Get(runtime).Tile;
         reward.Type = ImageType.Sliced;
-        reward.Color = UiTheme.Backdrop;
+        reward.Color = UiTheme.m_backdrop;
         UiTheme.Stretch(reward.RectTransform);
         sequence.m_rewardGObj = reward.GameObject;
 
@@ -54,12 +54,12 @@ public static class PiggyBankOpenSequenceBuilder
         var slot = new GameObject(runtime, SLOT_NAME, reward.Transform).AddComponent<Image>();
         slot.Sprite = UiTheme.Get(runtime).Tile;
         slot.Type = ImageType.Sliced;
-        slot.Color = UiTheme.PanelBottom;
+        slot.Color = UiTheme.m_panelBottom;
         slot.RectTransform.SizeDelta = new Vector2(420f, 110f);
         slot.RectTransform.AnchoredPosition = new Vector2(0f, -150f);
         sequence.m_rewardSlotGObj = slot.GameObject;
         PiggyBankArt.Picture(slot.Transform, "Coin", RewardIcons.Of(runtime).Get(RewardIconNames.COINS_ICON), new Vector2(COIN_SIZE, COIN_SIZE), new Vector2(-140f, 0f));
-        var gold = UiTheme.Label(slot.Transform, "LblGold", UiTheme.TITLE_FONT_SIZE + 8, UiTheme.TextPrimary, TextAnchor.MiddleLeft, FontStyle.Bold);
+        var gold = UiTheme.Label(slot.Transform, "LblGold", UiTheme.TITLE_FONT_SIZE + 8, UiTheme.m_textPrimary, TextAnchor.MiddleLeft, FontStyle.Bold);
         gold.RectTransform.SizeDelta = new Vector2(260f, 100f);
         gold.RectTransform.AnchoredPosition = new Vector2(40f, 0f);
         gold.Value = "0";

@@ -34,7 +34,7 @@ public static class PiggyBankTribeDuplicateSequenceBuilder
         var popup = new GameObject(runtime, POPUP_NAME, root.Transform);
         var frame = PopupFrame.Build(popup, false, i_window =>
         {
-            var line = UiTheme.Label(i_window.Transform, "Line", UiTheme.BODY_FONT_SIZE, UiTheme.TextMuted);
+            var line = UiTheme.Label(i_window.Transform, "Line", UiTheme.BODY_FONT_SIZE, UiTheme.m_textMuted);
             line.GameObject.AddComponent<LocaliseText>().Term = LINE_ID;
 
             var total = PiggyBankArt.CountedRow(i_window.Transform, "TotalGold", RewardIcons.Of(runtime).Get(RewardIconNames.COINS_ICON));

@@ -36,7 +36,7 @@ public static class PiggyBankWorldCompletionSequenceBuilder
 
         var frame = PopupFrame.Build(root, false, i_window =>
         {
-            var line = UiTheme.Label(i_window.Transform, "Line", UiTheme.BODY_FONT_SIZE, UiTheme.TextMuted);
+            var line = UiTheme.Label(i_window.Transform, "Line", UiTheme.BODY_FONT_SIZE, UiTheme.m_textMuted);
             line.GameObject.AddComponent<LocaliseText>().Term = LINE_ID;
 
             var row = new GameObject(runtime, "Slots", i_window.Transform).AddComponent<HorizontalLayoutGroup>();

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Xml.Serialization;
 
 namespace Kestrune.PiggyBank;
@@ -5,6 +6,7 @@ namespace Kestrune.PiggyBank;
 /// <summary>A part of the piggy bank switched on or off, optionally behind a rule.</summary>
 public sealed class FeatureToggle
 {
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the serialiser reads beside its attribute")]
     [XmlAttribute("ID")]
     public string m_ID = string.Empty;
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Xml.Serialization;
 
 namespace Kestrune.PiggyBank;
@@ -22,10 +23,10 @@ public sealed class PiggyBankFeatureStructure
 
     public int GetNumTiers() => m_piggybankTierList.Count;
 
-    public PiggyBankTier? GetTier(string? i_ID) =>
+    public PiggyBankTier? GetTier([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] string? i_ID) =>
         i_ID is not null && (m_tiersByID ??= ById(m_piggybankTierList, i_tier => i_tier.m_ID)).TryGetValue(i_ID, out var tier) ? tier : null;
 
-    public FeatureToggle? GetFeatureToggle(string? i_ID) =>
+    public FeatureToggle? GetFeatureToggle([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] string? i_ID) =>
         i_ID is not null && (m_togglesByID ??= ById(m_featureToggleList, i_toggle => i_toggle.m_ID)).TryGetValue(i_ID, out var toggle) ? toggle : null;
 
     /// <summary>The i-th tier in position order; null for a negative or too large index.</summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Xml.Serialization;
 
 namespace Kestrune.PiggyBank;
@@ -7,6 +8,7 @@ public sealed class PiggyBankTier
 {
     public const int DEFAULT_GOLD_CAPACITY = 10000;
 
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the serialiser reads beside its attribute")]
     [XmlAttribute("ID")]
     public string m_ID = string.Empty;
 

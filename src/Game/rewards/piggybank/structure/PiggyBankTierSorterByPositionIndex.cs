@@ -1,8 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Kestrune.PiggyBank;
 
 /// <summary>Orders tiers by position; a missing tier comes first.</summary>
 public sealed class PiggyBankTierSorterByPositionIndex : IComparer<PiggyBankTier?>
 {
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public static readonly PiggyBankTierSorterByPositionIndex Instance = new();
 
     public int Compare(PiggyBankTier? i_a, PiggyBankTier? i_b) => (i_a, i_b) switch

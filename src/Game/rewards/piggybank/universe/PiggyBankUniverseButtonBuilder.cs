@@ -20,7 +20,7 @@ public static class PiggyBankUniverseButtonBuilder
     public const float HEIGHT = 150f;
     public const string OFFLINE_ID = "PIGGYBANK_OFFLINE_TAG";
 
-    public static readonly Color GoldTag = UiTheme.Slot;
+    public static readonly Color m_goldTag = UiTheme.Slot;
     private static readonly Color s_offlinePig = new(0.45f, 0.42f, 0.50f, 1f);
     private static readonly Color s_offlineTag = new(0.26f, 0.24f, 0.30f, 0.92f);
 
@@ -47,19 +47,19 @@ public static class PiggyBankUniverseButtonBuilder
         var full = Pig(online, "FullState", icons.Get(RewardIconNames.PIGGY_BANK_COINS_ICON), Color.White);
         var glow = new GameObject(runtime, "Glow", full.Transform).AddComponent<Image>();
         glow.Sprite = UiTheme.Get(runtime).SelectionRing;
-        glow.Color = UniversePiggyBankPopupBuilder.FullGlow;
+        glow.Color = UniversePiggyBankPopupBuilder.m_fullGlow;
         glow.RaycastTarget = false;
         UiTheme.Stretch(glow.RectTransform, -10f);
         full.GameObject.SetActive(false);
         button.FullState = full.GameObject;
-        button.GoldLabel = Tag(online, "LblGold", GoldTag, UiTheme.TitleText);
+        button.GoldLabel = Tag(online, "LblGold", m_goldTag, UiTheme.TitleText);
         button.GoldCounter = button.GoldLabel.GameObject.AddComponent<NumericCounter>();
         button.GoldCounter.DisplayTextTmp = button.GoldLabel;
         button.OnlineState = online.GameObject;
 
         var offline = Face(root, "OfflineState");
         Pig(offline, "OfflinePig", icons.Get(RewardIconNames.PIGGY_BANK_COINS_ICON), s_offlinePig);
-        Tag(offline, "LblOffline", s_offlineTag, UiTheme.TextMuted).GameObject.AddComponent<LocaliseText>().Term = OFFLINE_ID;
+        Tag(offline, "LblOffline", s_offlineTag, UiTheme.m_textMuted).GameObject.AddComponent<LocaliseText>().Term = OFFLINE_ID;
         offline.GameObject.SetActive(false);
         button.OfflineState = offline.GameObject;
 
@@ -117,11 +117,11 @@ public static class PiggyBankUniverseButtonBuilder
         var disc = new GameObject(runtime, "CtaMarker", i_root.Transform).AddComponent<Image>();
         disc.Sprite = UiTheme.Get(runtime).Tile;
         disc.Type = ImageType.Sliced;
-        disc.Color = UiTheme.Accent;
+        disc.Color = UiTheme.m_accent;
         disc.RaycastTarget = false;
         disc.RectTransform.AnchorMin = disc.RectTransform.AnchorMax = disc.RectTransform.Pivot = Vector2.One;
         disc.RectTransform.SizeDelta = new Vector2(MARKER_SIZE, MARKER_SIZE);
-        var mark = UiTheme.Label(disc.Transform, "Mark", TAG_FONT_SIZE + 4, UiTheme.AccentText, i_style: FontStyle.Bold);
+        var mark = UiTheme.Label(disc.Transform, "Mark", TAG_FONT_SIZE + 4, UiTheme.m_accentText, i_style: FontStyle.Bold);
         mark.Value = "!";
         mark.RaycastTarget = false;
         UiTheme.Stretch(mark.RectTransform);

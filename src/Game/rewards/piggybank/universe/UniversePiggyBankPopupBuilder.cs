@@ -24,7 +24,7 @@ public static class UniversePiggyBankPopupBuilder
     public const string PURCHASE_FAILED_ID = "PIGGYBANK_PURCHASE_FAILED";
     public const string OK_ID = "OK";
 
-    public static readonly Color FullGlow = new(1f, 0.84f, 0.35f, 0.9f);
+    public static readonly Color m_fullGlow = new(1f, 0.84f, 0.35f, 0.9f);
 
     private const float BANK_SIZE = 240f;
     private const float COIN_SIZE = 64f;
@@ -60,9 +60,9 @@ public static class UniversePiggyBankPopupBuilder
         var banner = new GameObject(runtime, "BankIsFullBanner", i_window.Transform).AddComponent<Image>();
         banner.Sprite = UiTheme.Get(runtime).Tile;
         banner.Type = ImageType.Sliced;
-        banner.Color = UiTheme.Accent;
+        banner.Color = UiTheme.m_accent;
         banner.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BODY_FONT_SIZE * 1.6f;
-        var label = UiTheme.Label(banner.Transform, "LblFull", UiTheme.BODY_FONT_SIZE, UiTheme.AccentText, i_style: FontStyle.Bold);
+        var label = UiTheme.Label(banner.Transform, "LblFull", UiTheme.BODY_FONT_SIZE, UiTheme.m_accentText, i_style: FontStyle.Bold);
         UiTheme.Stretch(label.RectTransform);
         Localised(label, FULL_ID);
         banner.GameObject.SetActive(false);
@@ -80,7 +80,7 @@ public static class UniversePiggyBankPopupBuilder
         UiTheme.Stretch(full);
         var glow = Centred(full, "Glow", BANK_SIZE * 1.15f);
         glow.Sprite = UiTheme.Get(runtime).SelectionRing;
-        glow.Color = FullGlow;
+        glow.Color = m_fullGlow;
         var fullPig = Centred(full, "Pig", BANK_SIZE);
         fullPig.Sprite = i_icons.Get(RewardIconNames.PIGGY_BANK_COINS_ICON);
         fullPig.PreserveAspect = true;
@@ -145,10 +145,10 @@ public static class UniversePiggyBankPopupBuilder
         column.Sprite = UiTheme.Get(runtime).Tile;
         column.Type = ImageType.Sliced;
         column.Color = UiTheme.Slot;
-        var caption = UiTheme.Label(column.Transform, "Caption", UiTheme.SMALL_FONT_SIZE - 6, UiTheme.TextMuted);
+        var caption = UiTheme.Label(column.Transform, "Caption", UiTheme.SMALL_FONT_SIZE - 6, UiTheme.m_textMuted);
         UiTheme.Stretch(caption.RectTransform).OffsetMin = new Vector2(0f, TIER_ROW_HEIGHT * 0.55f);
         Localised(caption, i_captionID);
-        var capacity = UiTheme.Label(column.Transform, "LblCapacity", UiTheme.BODY_FONT_SIZE, UiTheme.TextPrimary, i_style: FontStyle.Bold);
+        var capacity = UiTheme.Label(column.Transform, "LblCapacity", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary, i_style: FontStyle.Bold);
         UiTheme.Stretch(capacity.RectTransform).OffsetMax = new Vector2(0f, -TIER_ROW_HEIGHT * 0.4f);
         return capacity;
     }
@@ -175,11 +175,11 @@ public static class UniversePiggyBankPopupBuilder
         i_popup.OpenWithoutAdState = free.GameObject;
 
         var offline = State(holder, "OfflineState");
-        Localised(Note(offline, "LblOffline", UiTheme.TextMuted), OFFLINE_ID);
+        Localised(Note(offline, "LblOffline", UiTheme.m_textMuted), OFFLINE_ID);
         i_popup.OfflineState = offline.GameObject;
 
         var more = State(holder, "MoreGoldRequiredState");
-        var missing = Note(more, "LblGoldMissing", UiTheme.TextPrimary);
+        var missing = Note(more, "LblGoldMissing", UiTheme.m_textPrimary);
         i_popup.GoldMissingLabels.Add(missing);
         i_popup.MoreGoldRequiredState = more.GameObject;
     }
@@ -206,7 +206,7 @@ public static class UniversePiggyBankPopupBuilder
     {
         var header = i_button.GameObject.Transform.Find("Label")!.GameObject.GetComponent<Text>()!;
         header.RectTransform.OffsetMin = new Vector2(12f, 60f);
-        var price = UiTheme.Label(i_button.GameObject.Transform, "LblPrice", UiTheme.SMALL_FONT_SIZE, UiTheme.AccentText, i_style: FontStyle.Bold);
+        var price = UiTheme.Label(i_button.GameObject.Transform, "LblPrice", UiTheme.SMALL_FONT_SIZE, UiTheme.m_accentText, i_style: FontStyle.Bold);
         price.RaycastTarget = false;
         UiTheme.Stretch(price.RectTransform);
         price.RectTransform.OffsetMin = new Vector2(12f, 16f);
@@ -219,7 +219,7 @@ public static class UniversePiggyBankPopupBuilder
     {
         var ring = new GameObject(i_state.Runtime, "ProcessingSpinner", i_state.Transform).AddComponent<Image>();
         ring.Sprite = UiTheme.Get(i_state.Runtime).SelectionRing;
-        ring.Color = UiTheme.AccentText;
+        ring.Color = UiTheme.m_accentText;
         ring.PreserveAspect = true;
         ring.RaycastTarget = false;
         ring.GameObject.AddComponent<LayoutElement>().IgnoreLayout = true;
@@ -237,7 +237,7 @@ public static class UniversePiggyBankPopupBuilder
         var pill = new GameObject(runtime, i_name + "Pill", i_state.Transform).AddComponent<Image>();
         pill.Sprite = UiTheme.Get(runtime).Button;
         pill.Type = ImageType.Sliced;
-        pill.Color = UiTheme.Secondary;
+        pill.Color = UiTheme.m_secondary;
         var label = UiTheme.Label(pill.Transform, i_name, UiTheme.SMALL_FONT_SIZE, i_colour, i_style: FontStyle.Bold);
         UiTheme.Stretch(label.RectTransform);
         label.RectTransform.OffsetMin = new Vector2(12f, 16f);
@@ -251,7 +251,7 @@ public static class UniversePiggyBankPopupBuilder
         var root = new GameObject(i_popupRoot.Runtime, "PurchaseFailedPopup", i_popupRoot.Transform);
         PopupFrame.Build(root, false, i_window =>
         {
-            var line = UiTheme.Label(i_window.Transform, "Message", UiTheme.BODY_FONT_SIZE, UiTheme.TextPrimary, i_style: FontStyle.Bold);
+            var line = UiTheme.Label(i_window.Transform, "Message", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary, i_style: FontStyle.Bold);
             line.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BODY_FONT_SIZE * 2.8f;
             Localised(line, PURCHASE_FAILED_ID);
             var row = new GameObject(i_window.GameObject.Runtime, "Buttons", i_window.Transform).AddComponent<HorizontalLayoutGroup>();

@@ -45,13 +45,13 @@ public static class RewardWheelDailyPopupBuilder
             var holder = new GameObject(runtime, "WheelHolder", i_window.Transform).AddComponent<RectTransform>();
             holder.GameObject.AddComponent<LayoutElement>().PreferredHeight = (WHEEL_TOP + WHEEL_BOTTOM) * WHEEL_SCALE;
             popup.m_normalBG = Background(holder, "NormalBG", UiTheme.Slot);
-            popup.m_superBG = Background(holder, "SuperBG", UiTheme.Accent * new Color(0.55f, 0.42f, 0.2f, 1f));
+            popup.m_superBG = Background(holder, "SuperBG", UiTheme.m_accent * new Color(0.55f, 0.42f, 0.2f, 1f));
             popup.m_normalRewardWheelScriptRef = PlacedWheel(holder, "NormalWheel");
             popup.m_superRewardWheelScriptRef = PlacedWheel(holder, "SuperWheel");
 
             var countdown = new GameObject(runtime, "CountdownHolder", i_window.Transform).AddComponent<VerticalLayoutGroup>();
             countdown.ChildForceExpandHeight = false;
-            Localised(Line(countdown.RectTransform, "LblNextFreeSpin", UiTheme.SMALL_FONT_SIZE, UiTheme.TextMuted), NEXT_FREE_SPIN_ID);
+            Localised(Line(countdown.RectTransform, "LblNextFreeSpin", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textMuted), NEXT_FREE_SPIN_ID);
             popup.m_lblCountDownText = Line(countdown.RectTransform, "LblCountDown", UiTheme.TITLE_FONT_SIZE, UiTheme.TitleText);
             popup.m_superSpinCountdownHolder = countdown.GameObject;
 
@@ -127,7 +127,7 @@ public static class RewardWheelDailyPopupBuilder
     {
         var label = i_button.GameObject.Transform.Find("Label")!.GameObject.GetComponent<Text>()!;
         label.RectTransform.OffsetMin = new Vector2(12f, 56f);
-        var price = UiTheme.Label(i_button.GameObject.Transform, "LblPrice", UiTheme.SMALL_FONT_SIZE, UiTheme.AccentText, i_style: FontStyle.Bold);
+        var price = UiTheme.Label(i_button.GameObject.Transform, "LblPrice", UiTheme.SMALL_FONT_SIZE, UiTheme.m_accentText, i_style: FontStyle.Bold);
         price.RaycastTarget = false;
         UiTheme.Stretch(price.RectTransform);
         price.RectTransform.OffsetMin = new Vector2(12f, 12f);
@@ -139,7 +139,7 @@ public static class RewardWheelDailyPopupBuilder
     {
         var ring = new GameObject(i_row.Runtime, "PurchaseInProgress", i_row.Transform).AddComponent<Image>();
         ring.Sprite = UiTheme.Get(i_row.Runtime).SelectionRing;
-        ring.Color = UiTheme.Accent;
+        ring.Color = UiTheme.m_accent;
         ring.PreserveAspect = true;
         ring.RaycastTarget = false;
         ring.GameObject.AddComponent<LayoutElement>().PreferredWidth = SPINNER_SIZE;
@@ -153,7 +153,7 @@ public static class RewardWheelDailyPopupBuilder
         var root = new GameObject(i_popup.Runtime, i_name, i_popup.Transform);
         PopupFrame.Build(root, false, i_window =>
         {
-            Localised(Line(i_window, "Message", UiTheme.BODY_FONT_SIZE, UiTheme.TextPrimary), i_messageID);
+            Localised(Line(i_window, "Message", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary), i_messageID);
             MessageBoxBuilder.AddButton(Row(i_window, "Buttons"), "BtnOk", OK_ID, true, i_onOk);
         }).Title.GameObject.SetActive(false);
         root.SetActive(false);

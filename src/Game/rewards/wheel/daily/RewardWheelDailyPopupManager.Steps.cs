@@ -166,9 +166,9 @@ public sealed partial class RewardWheelDailyPopupManager
         }
     }
 
-    protected override void OnApplicationFocus(bool focused)
+    protected override void OnApplicationFocus(bool i_focused)
     {
-        if (focused && CurrentStep == ESequenceStepType.PreSpin)
+        if (i_focused && CurrentStep == ESequenceStepType.PreSpin)
         {
             SetAdSpinButtonVisibility(true);
         }

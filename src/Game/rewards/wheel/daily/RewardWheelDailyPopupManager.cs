@@ -7,6 +7,7 @@ using Engine;
 using Engine.UI;
 using Kestrune.Store;
 using Kestrune.UI;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.RewardSystem;
 
@@ -68,10 +69,15 @@ public sealed partial class RewardWheelDailyPopupManager : TavrineBehaviour, IPo
     public Button? m_btnAdRespinAvailable;
     public Button? m_btnAdRespinNoAds;
     public Button? m_btnAdRespinUnavailable;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public GameObject? FreeSpinButtonGroup;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public GameObject? AdvertSpinButtonGroup;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public GameObject? FreeRespinButtonGroup;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public GameObject? AdvertRespinButtonGroup;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public GameObject? PlainClaimButtonGroup;
     public Button? m_btnBuySuperSpin;
     public Text? m_lblBuySuperSpinText;

@@ -18,7 +18,7 @@ public static class RewardWheelCalendarUIBuilder
     private const float BAND_HEIGHT = 150f;
     private const int DAY_FONT_SIZE = 40;
 
-    public static readonly Color DayColour = new(0.36f, 0.30f, 0.49f);
+    public static readonly Color m_dayColour = new(0.36f, 0.30f, 0.49f);
 
     /// <summary>A strip of the given number of days, centred on its parent at the given height.</summary>
     public static RewardWheelCalendarUI Build(Transform i_parent, int i_days, float i_y)
@@ -39,8 +39,8 @@ public static class RewardWheelCalendarUIBuilder
         {
             var day = Element(band.Transform, "Day" + (i + 1).ToString(CultureInfo.InvariantCulture), theme.Tile, DAY_SIZE, DayX(i, i_days), -10f);
             day.Type = ImageType.Sliced;
-            day.Color = DayColour;
-            var label = UiTheme.Label(day.Transform, "LblDay", DAY_FONT_SIZE, UiTheme.TextPrimary, TextAnchor.MiddleCenter, FontStyle.Bold);
+            day.Color = m_dayColour;
+            var label = UiTheme.Label(day.Transform, "LblDay", DAY_FONT_SIZE, UiTheme.m_textPrimary, TextAnchor.MiddleCenter, FontStyle.Bold);
             UiTheme.Stretch(label.RectTransform);
             label.Value = (i + 1).ToString(CultureInfo.InvariantCulture);
             days[i] = day.GameObject;

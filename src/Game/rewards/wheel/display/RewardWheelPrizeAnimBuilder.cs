@@ -50,7 +50,7 @@ public static class RewardWheelPrizeAnimBuilder
         panel.Type = ImageType.Sliced;
         panel.RectTransform.AnchorMin = panel.RectTransform.AnchorMax = panel.RectTransform.Pivot = new Vector2(0.5f, 0f);
         panel.RectTransform.SizeDelta = new Vector2(WIDTH - 40f, PANEL_HEIGHT);
-        prize.m_lblRewardName = PanelLabel(panel.Transform, "LblRewardName", NAME_FONT_SIZE, UiTheme.TextPrimary, 0.5f, 1f);
+        prize.m_lblRewardName = PanelLabel(panel.Transform, "LblRewardName", NAME_FONT_SIZE, UiTheme.m_textPrimary, 0.5f, 1f);
         prize.m_lblRewardValue = PanelLabel(panel.Transform, "LblRewardValue", VALUE_FONT_SIZE, UiTheme.TitleText, 0f, 0.55f);
 
         var iconHolder = container.Transform;

@@ -20,7 +20,7 @@ public sealed class RewardWheelPrizeLooks
     private const float SHOW_SECONDS = 0.4f;
     private const float HIDE_SECONDS = 0.3f;
 
-    public static readonly Color BurstColour = new(1f, 0.84f, 0.38f);
+    public static readonly Color m_burstColour = new(1f, 0.84f, 0.38f);
 
     private readonly TextureAtlas m_atlas = new("RewardWheelPrize", 512, 2);
 
@@ -61,7 +61,7 @@ public sealed class RewardWheelPrizeLooks
             }
         }
 
-        return new AnimatorController(IDLE_STATE, states, transitions, triggers.Select(static t => new AnimatorParameter(t, AnimatorParameterType.Trigger)));
+        return new AnimatorController(IDLE_STATE, states, transitions, triggers.Select(static i_t => new AnimatorParameter(i_t, AnimatorParameterType.Trigger)));
     }
 
     /// <summary>Soft golden rays round a bright centre, fading out towards the edge.</summary>
@@ -76,7 +76,7 @@ public sealed class RewardWheelPrizeLooks
             var ray = MathF.Pow(MathF.Abs(MathF.Cos(MathF.Atan2(offset.Y, offset.X) * RAYS / 2f)), 6f);
             var glow = Math.Clamp(1f - (reach * 1.6f), 0f, 1f);
             var alpha = Math.Clamp((ray * 0.75f) + glow, 0f, 1f) * Math.Clamp(1f - reach, 0f, 1f);
-            return Color.Lerp(BurstColour, Color.White, glow * 0.6f).WithAlpha(alpha);
+            return Color.Lerp(m_burstColour, Color.White, glow * 0.6f).WithAlpha(alpha);
         });
         return image;
     }

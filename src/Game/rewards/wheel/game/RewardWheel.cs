@@ -5,6 +5,7 @@ using Engine.Animation;
 using Engine.Logging;
 using Engine.Rendering;
 using Engine.UI;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.RewardSystem;
 
@@ -50,8 +51,11 @@ public sealed partial class RewardWheel : Spinner, IRWPermanentFullUpgradeIAPPop
     public GameObject? m_spinPointer;
     public RewardWheelPermanentFullUpgradeIAPPopupManager? m_rewardWheelFullUpgradeIAPPopupManager;
     public RewardWheelBetterLuckNextTimePopupManager? m_rewardWheelBetterLuckNextTimePopupManager;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public bool bUseSegmentImages;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public GameObject? ChallengeLevelGlow;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public GameObject? MayhemLevelGlow;
 
     private RewardWheelStructure? m_rewardWheelStructure;

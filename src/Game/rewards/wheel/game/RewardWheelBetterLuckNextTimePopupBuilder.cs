@@ -70,7 +70,7 @@ public static class RewardWheelBetterLuckNextTimePopupBuilder
 
     private static void Message(Transform i_parent, string i_stringID)
     {
-        var message = UiTheme.Label(i_parent, "Message", UiTheme.BODY_FONT_SIZE, UiTheme.TextPrimary);
+        var message = UiTheme.Label(i_parent, "Message", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary);
         message.GameObject.AddComponent<LocaliseText>().Term = i_stringID;
         message.GameObject.AddComponent<LayoutElement>().PreferredHeight = ROW_HEIGHT;
     }
@@ -86,7 +86,7 @@ public static class RewardWheelBetterLuckNextTimePopupBuilder
         icon.RectTransform.AnchorMin = icon.RectTransform.AnchorMax = new Vector2(0f, 0.5f);
         icon.RectTransform.SizeDelta = new Vector2(ICON_SIZE, ICON_SIZE);
         icon.RectTransform.AnchoredPosition = new Vector2(ICON_SIZE / 2f, 0f);
-        var label = UiTheme.Label(row.Transform, "Label", UiTheme.BODY_FONT_SIZE, UiTheme.TextPrimary, TextAnchor.MiddleLeft);
+        var label = UiTheme.Label(row.Transform, "Label", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary, TextAnchor.MiddleLeft);
         UiTheme.Stretch(label.RectTransform).OffsetMin = new Vector2(ICON_SIZE + UiTheme.SPACING, 0f);
         return (icon, label);
     }

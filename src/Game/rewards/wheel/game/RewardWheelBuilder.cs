@@ -126,7 +126,7 @@ public static class RewardWheelBuilder
             icon.Color = new Color(0.7f, 0.7f, 0.75f, 0.8f);
         }
 
-        var amount = LevelLabel(i_board.Transform, RewardWheel.REWARD_AMOUNT, i_bLocked ? LOCKED_AMOUNT_FONT_SIZE : AMOUNT_FONT_SIZE, i_bLocked ? UiTheme.TextMuted : s_amountText);
+        var amount = LevelLabel(i_board.Transform, RewardWheel.REWARD_AMOUNT, i_bLocked ? LOCKED_AMOUNT_FONT_SIZE : AMOUNT_FONT_SIZE, i_bLocked ? UiTheme.m_textMuted : s_amountText);
         amount.RectTransform.SizeDelta = i_bLocked ? s_lockedAmountSize : s_amountSize;
         amount.RectTransform.AnchoredPosition = new Vector2(0f, i_bLocked ? LOCKED_AMOUNT_RADIUS : AMOUNT_RADIUS);
 
@@ -220,10 +220,10 @@ public static class RewardWheelBuilder
         var face = new GameObject(runtime, i_name, i_parent).AddComponent<Image>();
         face.Sprite = theme.Button;
         face.Type = ImageType.Sliced;
-        face.Color = i_bMain ? UiTheme.Accent : UiTheme.Secondary;
+        face.Color = i_bMain ? UiTheme.m_accent : UiTheme.m_secondary;
         face.RectTransform.SizeDelta = new Vector2(i_bMain ? 420f : 300f, UiTheme.BUTTON_HEIGHT);
         face.RectTransform.AnchoredPosition = new Vector2(0f, i_y);
-        var label = UiTheme.Label(face.Transform, "Label", UiTheme.BUTTON_FONT_SIZE, i_bMain ? UiTheme.AccentText : UiTheme.TextPrimary, i_style: FontStyle.Bold);
+        var label = UiTheme.Label(face.Transform, "Label", UiTheme.BUTTON_FONT_SIZE, i_bMain ? UiTheme.m_accentText : UiTheme.m_textPrimary, i_style: FontStyle.Bold);
         UiTheme.Stretch(label.RectTransform);
         label.GameObject.AddComponent<LocaliseText>().Term = i_stringID;
         return face.GameObject.AddComponent<Button>();

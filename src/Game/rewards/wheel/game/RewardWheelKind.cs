@@ -32,7 +32,7 @@ public sealed record RewardWheelKind(string TypeID, string FileName, EGubRewardS
     public static RewardWheelKind Of(string? i_typeID) => Find(i_typeID) ?? s_default;
 
     /// <summary>The kind of a type id the table names; none for any other.</summary>
-    public static RewardWheelKind? Find(string? i_typeID) => Array.Find(s_kinds, k => string.Equals(k.TypeID, i_typeID, StringComparison.Ordinal));
+    public static RewardWheelKind? Find(string? i_typeID) => Array.Find(s_kinds, i_k => string.Equals(i_k.TypeID, i_typeID, StringComparison.Ordinal));
 
     /// <summary>
     /// The analytics source id of one spin: the daily wheel's later spins and the perfect wheel's

@@ -18,11 +18,11 @@ public static class SpinnerTestScene
     /// <summary>The scene's wheel, initialised and ready to spin.</summary>
     public static RewardWheel Build(EngineRuntime i_runtime)
     {
-        new GameObject(i_runtime, "Camera").AddComponent<Camera2D>().BackgroundColor = UiTheme.ListBackground;
+        new GameObject(i_runtime, "Camera").AddComponent<Camera2D>().BackgroundColor = UiTheme.m_listBackground;
         var canvas = new GameObject(i_runtime, "Canvas").AddComponent<Canvas>();
         var background = new GameObject(i_runtime, "Background", canvas.Transform).AddComponent<Image>();
         UiTheme.Stretch(background.RectTransform);
-        background.Color = UiTheme.ListBackground;
+        background.Color = UiTheme.m_listBackground;
 
         var wheel = RewardWheelBuilder.Build(canvas.Transform);
         wheel.GetComponent<RectTransform>()!.AnchoredPosition = new System.Numerics.Vector2(0f, 120f);

@@ -70,7 +70,7 @@ public static class RewardWheelPopupsBuilder
 
     private static void Message(Transform i_window, string i_stringID)
     {
-        var message = UiTheme.Label(i_window, "Message", UiTheme.BODY_FONT_SIZE, UiTheme.TextPrimary);
+        var message = UiTheme.Label(i_window, "Message", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary);
         message.GameObject.AddComponent<LocaliseText>().Term = i_stringID;
     }
 
@@ -97,20 +97,20 @@ public static class RewardWheelPopupsBuilder
         var face = new GameObject(runtime, "BtnPurchaseIAP", i_window).AddComponent<Image>();
         face.Sprite = theme.Button;
         face.Type = ImageType.Sliced;
-        face.Color = UiTheme.Accent;
+        face.Color = UiTheme.m_accent;
         face.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
         var script = face.GameObject.AddComponent<RewardWheelPermanentFulUpgradeIAPButton>();
         script.m_purchaseButton = face.GameObject.AddComponent<Button>();
         script.m_purchaseButton.OnClick += script.OnButtonPressed;
 
-        script.m_purchaseCost = UiTheme.Label(face.Transform, "LblPrice", UiTheme.BUTTON_FONT_SIZE, UiTheme.AccentText, i_style: FontStyle.Bold);
+        script.m_purchaseCost = UiTheme.Label(face.Transform, "LblPrice", UiTheme.BUTTON_FONT_SIZE, UiTheme.m_accentText, i_style: FontStyle.Bold);
         script.m_purchaseCost.RaycastTarget = false;
         UiTheme.Stretch(script.m_purchaseCost.RectTransform);
         script.m_purchaseButtonLabel = script.m_purchaseCost.GameObject;
 
         var ring = new GameObject(runtime, "Spinner", face.Transform).AddComponent<Image>();
         ring.Sprite = theme.SelectionRing;
-        ring.Color = UiTheme.AccentText;
+        ring.Color = UiTheme.m_accentText;
         ring.RaycastTarget = false;
         ring.RectTransform.SizeDelta = new Vector2(SPINNER_SIZE, SPINNER_SIZE);
         script.m_purchaseButtonSpinner = ring.GameObject;

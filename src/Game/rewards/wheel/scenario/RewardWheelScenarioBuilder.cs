@@ -156,9 +156,9 @@ public static class RewardWheelScenarioBuilder
         var face = new GameObject(runtime, "Button", container.Transform).AddComponent<Image>();
         face.Sprite = UiTheme.Get(runtime).Button;
         face.Type = ImageType.Sliced;
-        face.Color = i_bMain ? UiTheme.Accent : UiTheme.Secondary;
+        face.Color = i_bMain ? UiTheme.m_accent : UiTheme.m_secondary;
         UiTheme.Stretch(face.RectTransform);
-        var label = UiTheme.Label(face.Transform, "Label", UiTheme.BUTTON_FONT_SIZE, i_bMain ? UiTheme.AccentText : UiTheme.TextPrimary, i_style: FontStyle.Bold);
+        var label = UiTheme.Label(face.Transform, "Label", UiTheme.BUTTON_FONT_SIZE, i_bMain ? UiTheme.m_accentText : UiTheme.m_textPrimary, i_style: FontStyle.Bold);
         UiTheme.Stretch(label.RectTransform);
         label.GameObject.AddComponent<CorvaneShared.Localisation.LocaliseText>().Term = i_stringID;
         face.GameObject.AddComponent<Button>().OnClick += i_onClick;
@@ -171,10 +171,10 @@ public static class RewardWheelScenarioBuilder
         var marker = new GameObject(i_parent.GameObject.Runtime, "OfflineMarker", i_parent).AddComponent<Image>();
         marker.Sprite = UiTheme.Get(i_parent.GameObject.Runtime).Button;
         marker.Type = ImageType.Sliced;
-        marker.Color = UiTheme.SlotLocked;
+        marker.Color = UiTheme.m_slotLocked;
         marker.RectTransform.SizeDelta = new Vector2(360f, 90f);
         marker.RectTransform.AnchoredPosition = new Vector2(0f, WHEEL_Y);
-        var label = UiTheme.Label(marker.Transform, "Label", UiTheme.BUTTON_FONT_SIZE, UiTheme.TextMuted, i_style: FontStyle.Bold);
+        var label = UiTheme.Label(marker.Transform, "Label", UiTheme.BUTTON_FONT_SIZE, UiTheme.m_textMuted, i_style: FontStyle.Bold);
         UiTheme.Stretch(label.RectTransform);
         label.GameObject.AddComponent<CorvaneShared.Localisation.LocaliseText>().Term = OFFLINE_STRING_ID;
         marker.GameObject.SetActive(false);

@@ -10,6 +10,7 @@ using Engine.UI;
 using Kestrune.FrontEnd;
 using Kestrune.Levels;
 using Kestrune.Simulation;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.RewardSystem;
 
@@ -42,8 +43,11 @@ public sealed partial class RewardWheelScenarioManager : Behaviour, IRewardWheel
     public Template? m_liveGimbolTemplate;
     public RewardWheelPlatformBackground? m_platformBackground;
     public Button? m_btnTapToQuit;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public GameObject? ButtonContainerClaimPrize;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public GameObject? ButtonContainerFreeRespin;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public GameObject? ButtonContainerAd;
     public RewardWheelPrizeAnim? m_prizeAnimEffectsScript;
     public IRewardWheelGimbolSource? m_releaseMang;
@@ -52,8 +56,11 @@ public sealed partial class RewardWheelScenarioManager : Behaviour, IRewardWheel
 
     /// <summary>The level's colour themes; the root's when none is set.</summary>
     public ColourManager? m_colourManager;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public float m_SpinnerDecelrationRate = 2600f;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public float m_MinTimeBeforeSlowingDownSpinner = 0.3f;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public float m_MaxTimeBeforeSlowingDownSpinner = 1f;
 
     private readonly List<float> m_cruisingSpeedOptions = [700f, 800f, 850f, 1000f];
@@ -83,7 +90,7 @@ public sealed partial class RewardWheelScenarioManager : Behaviour, IRewardWheel
     private IRewardWheelGimbolSource? GimbolSource => m_releaseMang ?? ReleaseManager.Get;
 
     /// <summary>Prepares the scenario; a later call prepares a respin.</summary>
-    public void Init(bool b_freeSpin, SpinnerPlayerProgress i_progress, bool i_isWheelInteractable, bool i_isManualBrakeStartRequired, bool i_bSpawnPlatformGimbols, TopBarRewardApplier? i_rewardApplier, IRewardWheelProgressSaver? i_saver, IRewardWheelFacebookQuerier? i_facebookQuerier, IRewardWheelScenarioManagerListener? i_listener)
+    public void Init([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] bool b_freeSpin, SpinnerPlayerProgress i_progress, bool i_isWheelInteractable, bool i_isManualBrakeStartRequired, bool i_bSpawnPlatformGimbols, TopBarRewardApplier? i_rewardApplier, IRewardWheelProgressSaver? i_saver, IRewardWheelFacebookQuerier? i_facebookQuerier, IRewardWheelScenarioManagerListener? i_listener)
     {
         if (m_bIsInitialised)
         {

@@ -17,8 +17,8 @@ public sealed class SpinnerButtonArt
     private const int SIZE = 112;
     private const int SEGMENTS = 8;
 
-    public static readonly Color DailyRim = new(1f, 0.80f, 0.32f);
-    public static readonly Color MegaRim = new(0.96f, 0.42f, 0.86f);
+    public static readonly Color m_dailyRim = new(1f, 0.80f, 0.32f);
+    public static readonly Color m_megaRim = new(0.96f, 0.42f, 0.86f);
 
     private static readonly Color s_outline = new(0.08f, 0.05f, 0.11f);
     private static readonly Color[] s_daily = [new(0.93f, 0.33f, 0.35f), new(0.99f, 0.78f, 0.29f), new(0.34f, 0.74f, 0.42f), new(0.31f, 0.56f, 0.93f)];
@@ -29,8 +29,8 @@ public sealed class SpinnerButtonArt
 
     private SpinnerButtonArt()
     {
-        m_atlas.Add(DAILY_WHEEL, () => Wheel(s_daily, DailyRim));
-        m_atlas.Add(MEGA_WHEEL, () => Wheel(s_mega, MegaRim));
+        m_atlas.Add(DAILY_WHEEL, () => Wheel(s_daily, m_dailyRim));
+        m_atlas.Add(MEGA_WHEEL, () => Wheel(s_mega, m_megaRim));
         m_atlas.Add(OFFLINE_WHEEL, () => Wheel(s_offline, new Color(0.66f, 0.64f, 0.70f)));
         m_atlas.Build(FilterMode.Bilinear);
     }

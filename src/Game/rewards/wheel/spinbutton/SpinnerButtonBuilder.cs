@@ -23,8 +23,8 @@ public static class SpinnerButtonBuilder
     private const float TAG_HEIGHT = 40f;
     private const int TAG_FONT_SIZE = 28;
 
-    public static readonly Color FreeTag = new(0.30f, 0.72f, 0.36f);
-    public static readonly Color MegaTag = new(0.58f, 0.24f, 0.78f);
+    public static readonly Color m_freeTag = new(0.30f, 0.72f, 0.36f);
+    public static readonly Color m_megaTag = new(0.58f, 0.24f, 0.78f);
     private static readonly Color s_countDownTag = new(0.10f, 0.08f, 0.15f);
     private static readonly Color s_offlineTag = new(0.26f, 0.24f, 0.30f, 0.92f);
 
@@ -40,12 +40,12 @@ public static class SpinnerButtonBuilder
         var controller = root.GameObject.AddComponent<SpinnerButtonController>();
 
         var free = Wheel(root.Transform, "FreeSpinButton", art.Get(SpinnerButtonArt.DAILY_WHEEL));
-        Tag(free.Transform, "LblFree", FreeTag, UiTheme.TextPrimary).GameObject.AddComponent<LocaliseText>().Term = FREE_ID;
+        Tag(free.Transform, "LblFree", m_freeTag, UiTheme.m_textPrimary).GameObject.AddComponent<LocaliseText>().Term = FREE_ID;
         controller.m_freeSpinButton = free.GameObject.AddComponent<Button>();
 
         var mega = Wheel(root.Transform, "MegaSpinButton", art.Get(SpinnerButtonArt.MEGA_WHEEL));
         controller.m_megaSpinButton = mega.GameObject.AddComponent<Button>();
-        var spinNow = Tag(mega.Transform, "LblSpinNow", MegaTag, UiTheme.TitleText);
+        var spinNow = Tag(mega.Transform, "LblSpinNow", m_megaTag, UiTheme.TitleText);
         spinNow.GameObject.AddComponent<LocaliseText>().Term = SPIN_NOW_ID;
         controller.m_spinNowTmp = spinNow;
         // The countdown's opaque tag lies over the spin-now tag, whose label alone is hidden while waiting.
@@ -54,7 +54,7 @@ public static class SpinnerButtonBuilder
         controller.m_countDownParent = countDown.Transform.Parent!.GameObject;
 
         var offline = Wheel(root.Transform, "OfflineRoot", art.Get(SpinnerButtonArt.OFFLINE_WHEEL));
-        Tag(offline.Transform, "LblOffline", s_offlineTag, UiTheme.TextMuted).GameObject.AddComponent<LocaliseText>().Term = OFFLINE_ID;
+        Tag(offline.Transform, "LblOffline", s_offlineTag, UiTheme.m_textMuted).GameObject.AddComponent<LocaliseText>().Term = OFFLINE_ID;
         controller.m_offlineRoot = offline.GameObject;
 
         controller.m_freeSpinButton.OnClick += controller.OnButtonPressed;

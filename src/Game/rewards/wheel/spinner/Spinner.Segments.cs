@@ -116,17 +116,17 @@ public abstract partial class Spinner
     }
 
     public void UpgradeSegmentToNextTier(int i_segment) =>
-        ChangeSegmentTier(i_segment, (progress, spec) => progress.UpgradeSegmentToNextTier(i_segment, spec));
+        ChangeSegmentTier(i_segment, (i_progress, i_spec) => i_progress.UpgradeSegmentToNextTier(i_segment, i_spec));
 
     public void UpgradeSelectedSegmentToNextTier() => UpgradeSegmentToNextTier(m_currentSelectedSegmentIndex);
 
     public void DowngradeSegmentToPreviousTier(int i_segment) =>
-        ChangeSegmentTier(i_segment, (progress, spec) => progress.DowngradeSegmentToPreviousTier(i_segment, spec));
+        ChangeSegmentTier(i_segment, (i_progress, i_spec) => i_progress.DowngradeSegmentToPreviousTier(i_segment, i_spec));
 
     public void DowngradeSelectedSegmentToPreviousTier() => DowngradeSegmentToPreviousTier(m_currentSelectedSegmentIndex);
 
     public void SetSegmentToSpecificTier(int i_segment, int i_tier) =>
-        ChangeSegmentTier(i_segment, (progress, spec) => progress.SetSegmentToSpecificTier(i_segment, i_tier, spec));
+        ChangeSegmentTier(i_segment, (i_progress, i_spec) => i_progress.SetSegmentToSpecificTier(i_segment, i_tier, i_spec));
 
     public void MaxOutAllSegments()
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using CorvaneShared.Ads.ModelLayer;
 using CorvaneShared.DeviceStorage;
@@ -33,7 +34,9 @@ public class AdManager : TavrineBehaviour, IOfferwallListener, IDeviceStorageUse
 
     public readonly List<AdServiceBase?> m_tEnabledServices = new();
     public bool m_bAutoReloadFeatureEnabled = true;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public bool UseDummy;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public bool UseDefaultPlacementIDAsFallback = true;
 
     protected readonly Dictionary<EAdService, AdServiceBase> m_tAdServiceDictionary = new();
@@ -74,7 +77,7 @@ public class AdManager : TavrineBehaviour, IOfferwallListener, IDeviceStorageUse
 
     public bool IsManagerReady() => m_bInitialised && AreAllServicesInitialised();
 
-    public bool AreAllServicesInitialised() => m_tEnabledServices.All(service => service is null || service.IsServiceInitialised());
+    public bool AreAllServicesInitialised() => m_tEnabledServices.All(i_service => i_service is null || i_service.IsServiceInitialised());
 
     public void InitAllUninitialisedAdServices()
     {
@@ -105,7 +108,7 @@ public class AdManager : TavrineBehaviour, IOfferwallListener, IDeviceStorageUse
             }
         }
 
-        var dummy = m_tEnabledServices.FindLastIndex(service => service is AdServiceDummyCorvaneEditorAds);
+        var dummy = m_tEnabledServices.FindLastIndex(i_service => i_service is AdServiceDummyCorvaneEditorAds);
         if (dummy >= 0)
         {
             m_tEnabledServices.RemoveAt(dummy);
@@ -171,7 +174,7 @@ public class AdManager : TavrineBehaviour, IOfferwallListener, IDeviceStorageUse
 
     public void UnregisterListener(IAdEventListener i_listener) => m_listeners?.Remove(i_listener.GetAdEventListenerID());
 
-    public string ConvertEnumValToString(Enum? i_value, out bool o_bSuccess)
+    public string ConvertEnumValToString(Enum? i_value, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out bool o_bSuccess)
     {
         var name = i_value is null ? null : Enum.GetName(i_value.GetType(), i_value);
         o_bSuccess = name is not null;
@@ -428,9 +431,9 @@ public class AdManager : TavrineBehaviour, IOfferwallListener, IDeviceStorageUse
         }
     }
 
-    public bool IsBannerShowing() => m_tAdServiceDictionary.Values.Any(service => service.IsBannerShowing());
+    public bool IsBannerShowing() => m_tAdServiceDictionary.Values.Any(i_service => i_service.IsBannerShowing());
 
-    public bool IsAdTypeSupported(EAdType i_type) => m_tAdServiceDictionary.Values.Any(service => service.IsServiceInitialised() && service.IsAdTypeSupported(i_type));
+    public bool IsAdTypeSupported(EAdType i_type) => m_tAdServiceDictionary.Values.Any(i_service => i_service.IsServiceInitialised() && i_service.IsAdTypeSupported(i_type));
 
     public bool IsAdTypeSupportedByAdProvider(EAdType i_type, EAdService i_service) =>
         m_tAdServiceDictionary.TryGetValue(i_service, out var service) && service.IsServiceInitialised() && service.IsAdTypeSupported(i_type);
@@ -845,7 +848,7 @@ public class AdManager : TavrineBehaviour, IOfferwallListener, IDeviceStorageUse
     }
 
     private EAdService Resolve(EAdService i_service) =>
-        i_service is >= EAdService.DummyCorvaneEditorAds and <= EAdService.IronSourceAds ? i_service : m_tEnabledServices.FirstOrDefault(s => s is not null)?.ServiceType ?? EAdService.Invalid;
+        i_service is >= EAdService.DummyCorvaneEditorAds and <= EAdService.IronSourceAds ? i_service : m_tEnabledServices.FirstOrDefault(i_s => i_s is not null)?.ServiceType ?? EAdService.Invalid;
 
     private AdServiceBase? ChooseService(EAdService i_service, string? i_unsupportedWarning)
     {

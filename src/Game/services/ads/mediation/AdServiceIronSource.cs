@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using CorvaneShared.Analytics;
 using CorvaneShared.Backend;
@@ -428,7 +429,7 @@ public class AdServiceIronSource : AdServiceBase, IAdQualityInitListener
         }
     }
 
-    protected override void OnApplicationPause(bool paused)
+    protected override void OnApplicationPause([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] bool paused)
     {
         m_network?.ReportApplicationPause(paused);
         if (!paused)
@@ -683,7 +684,7 @@ public class AdServiceIronSource : AdServiceBase, IAdQualityInitListener
         }
     }
 
-    private bool CanShow(EAdType i_type, AdRequest? i_request, string i_kind, out string o_placementName)
+    private bool CanShow(EAdType i_type, AdRequest? i_request, string i_kind, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out string o_placementName)
     {
         o_placementName = string.Empty;
         if (!m_bIsInitialised || m_network is null)

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Xml.Serialization;
 
@@ -65,6 +66,6 @@ public class OfferwallSale
         m_bPrepared = true;
     }
 
-    private static bool Parse(string? i_text, out DateTime o_utc) =>
+    private static bool Parse(string? i_text, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out DateTime o_utc) =>
         DateTime.TryParseExact(i_text, DATE_FORMAT, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out o_utc);
 }

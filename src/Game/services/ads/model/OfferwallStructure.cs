@@ -19,5 +19,5 @@ public class OfferwallStructure
 
     /// <summary>The first sale in list order that runs at <paramref name="i_utcNow"/>; none without one.</summary>
     public OfferwallSale? FindActiveOfferwallSale(DateTime i_utcNow) =>
-        m_saleList?.FirstOrDefault(sale => sale is not null && sale.DoesIncludeThisDate(i_utcNow));
+        m_saleList?.FirstOrDefault(i_sale => i_sale is not null && i_sale.DoesIncludeThisDate(i_utcNow));
 }

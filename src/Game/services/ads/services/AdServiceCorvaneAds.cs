@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace CorvaneShared.Ads;
 
 /// <summary>Not connected; its store ids and debug switch are settings no step reads.</summary>
@@ -6,9 +8,13 @@ public sealed class AdServiceCorvaneAds : AdServiceInactive
     public const string kCorvaneAdsDefaultInterstitialPlacementID = "video";
     public const string kCorvaneAdsDefaultRewardVideoPlacementID = "rewardedVideo";
 
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public string AppStoreID = string.Empty;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public string PlayStoreID = string.Empty;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public bool UseCorvaneDefaultPlacements = true;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public bool DebugMode;
 
     public AdServiceCorvaneAds()

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace CorvaneShared.Ads;
 
 /// <summary>Not connected; the app and unit ids are settings no step reads.</summary>
@@ -7,9 +9,13 @@ public sealed class AdServiceGoogleAdMob : AdServiceInactive
     public string m_iOSBannerAdID = string.Empty;
     public string m_iOSInterstitialAdID = string.Empty;
     public string m_iOSRewardAdID = string.Empty;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public string m_AndroidAppID = string.Empty;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public string m_AndroidBannerAdID = string.Empty;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public string m_AndroidInterstitialAdID = string.Empty;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public string m_AndroidRewardAdID = string.Empty;
 
     public AdServiceGoogleAdMob()

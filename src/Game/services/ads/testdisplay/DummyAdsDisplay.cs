@@ -58,7 +58,7 @@ public sealed class DummyAdsDisplay : TavrineBehaviour
         CompleteButton = m_view.AddButton("BtnComplete", TestAdvertLayout.ButtonRect(0, w, h), "TEST_AD_COMPLETE", true, Handle_AdCompleted);
         SkipButton = m_view.AddButton("BtnSkip", TestAdvertLayout.ButtonRect(1, w, h), "TEST_AD_SKIP", false, Handle_AdSkipped);
         ErrorButton = m_view.AddButton("BtnError", TestAdvertLayout.ButtonRect(2, w, h), "TEST_AD_ERROR", false, Handle_AdFailed);
-        m_currentColourIndex = Random.Shared.Next(TestAdvertLayout.s_backgroundColours.Length);
+        m_currentColourIndex = Random.Shared.Next(TestAdvertLayout.m_backgroundColours.Length);
     }
 
     public void ShowBanner(EBannerPosition i_position)
@@ -164,8 +164,8 @@ public sealed class DummyAdsDisplay : TavrineBehaviour
 
     private Color NextColour()
     {
-        m_currentColourIndex = (m_currentColourIndex + 1) % TestAdvertLayout.s_backgroundColours.Length;
-        return TestAdvertLayout.s_backgroundColours[m_currentColourIndex];
+        m_currentColourIndex = (m_currentColourIndex + 1) % TestAdvertLayout.m_backgroundColours.Length;
+        return TestAdvertLayout.m_backgroundColours[m_currentColourIndex];
     }
 
     private static OnAdReturnedCallback? TakeCallback(ref OnAdReturnedCallback? i_slot)

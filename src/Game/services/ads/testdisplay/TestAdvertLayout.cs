@@ -11,7 +11,7 @@ public static class TestAdvertLayout
 {
     public const float BANNER_HEIGHT = 90f;
 
-    public static readonly Color[] s_backgroundColours =
+    public static readonly Color[] m_backgroundColours =
     [
         new(1f, 1f, 1f, 1f),
         new(1f, 0.866f, 0.866f, 1f),

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using CorvaneShared.Localisation;
 using Engine;
@@ -57,17 +58,17 @@ public sealed class TestAdvertView
     }
 
     /// <summary>A themed button whose label the caller writes.</summary>
-    public Button AddButton(string i_name, RectF i_rect, bool i_bMain, Action i_onClick, out Text o_label)
+    public Button AddButton(string i_name, RectF i_rect, bool i_bMain, Action i_onClick, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out Text o_label)
     {
         var theme = UiTheme.Get(m_canvas.Runtime);
         var image = new GameObject(m_canvas.Runtime, i_name, Root).AddComponent<Image>();
         image.Sprite = theme.Button;
         image.Type = ImageType.Sliced;
-        image.Color = i_bMain ? UiTheme.Accent : UiTheme.Secondary;
+        image.Color = i_bMain ? UiTheme.m_accent : UiTheme.m_secondary;
         Place(image.RectTransform, i_rect);
         var button = image.GameObject.AddComponent<Button>();
         button.OnClick += i_onClick;
-        var label = UiTheme.Label(image.Transform, "Label", UiTheme.BUTTON_FONT_SIZE, i_bMain ? UiTheme.AccentText : UiTheme.TextPrimary, i_style: FontStyle.Bold);
+        var label = UiTheme.Label(image.Transform, "Label", UiTheme.BUTTON_FONT_SIZE, i_bMain ? UiTheme.m_accentText : UiTheme.m_textPrimary, i_style: FontStyle.Bold);
         label.RaycastTarget = false;
         label.HorizontalOverflow = HorizontalWrapMode.Overflow;
         UiTheme.Stretch(label.RectTransform);

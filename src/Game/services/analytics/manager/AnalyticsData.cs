@@ -2,6 +2,7 @@ using CorvaneShared.Serialization;
 using CorvaneShared.Utils;
 using Engine;
 using Engine.Serialization;
+using System.Diagnostics.CodeAnalysis;
 
 namespace CorvaneShared.Analytics;
 
@@ -21,26 +22,47 @@ public sealed class AnalyticsData : INrbfRecord
 
     private const string LOG_COMPONENT = "CorvaneShared.Analytics.AnalyticsData";
 
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the save format")]
     public double timeSessionStart;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the save format")]
     public double lastSessionTimeNoLongerUsed;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the save format")]
     public TimeSpan firstDayPlayed;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the save format")]
     public TimeSpan lastDayPlayed;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the save format")]
     public int sessionsToday;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the save format")]
     public double timeSinceLastSession;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the save format")]
     public float lastGameVersionNoLongerUsed;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the save format")]
     public string? lastGameVersionAsStr;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the save format")]
     public int sessionsSinceUpdate;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the save format")]
     public int consecutiveDaysPlaying;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the save format")]
     public TimeSpan reactivationDay;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the save format")]
     public bool playerReactivated;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the save format")]
     public int daysPlayedSinceReactivation = -1;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the save format")]
     public int sessionCountSinceRactivation = -1;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the save format")]
     public int sessionCount;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the save format")]
     public string? firstVersion;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the save format")]
     public char userType = USER_TYPE_OTHER;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the save format")]
     public int totalGameTime;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the save format")]
     public AnalyticEventMetadata eventMetaData = new();
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the save format")]
     public int spentCount;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the save format")]
     public float lifeTimeSpent;
 
     static AnalyticsData()

@@ -4,6 +4,7 @@ using CorvaneShared.Utils;
 using Engine;
 using Engine.Logging;
 using Kestrune;
+using System.Diagnostics.CodeAnalysis;
 
 namespace CorvaneShared.Analytics;
 
@@ -170,7 +171,7 @@ public class AnalyticsManager : TavrineBehaviour, IAnalyticsManager, IAnalyticEv
             return;
         }
 
-        var id = s_earlierUserIdKeys.Select(key => prefs.GetString(key)).FirstOrDefault(static v => !string.IsNullOrWhiteSpace(v))
+        var id = s_earlierUserIdKeys.Select(i_key => prefs.GetString(i_key)).FirstOrDefault(static i_v => !string.IsNullOrWhiteSpace(i_v))
             ?? Guid.NewGuid().ToString("N").ToUpperInvariant();
         prefs.SetString(DATAKEY_TAVRINE_ANALYTICSMANAGER_ANALYTICS_USER_ID, id);
         prefs.Save();
@@ -187,7 +188,7 @@ public class AnalyticsManager : TavrineBehaviour, IAnalyticsManager, IAnalyticEv
 
     public int GetTotalSessionCount() => m_initialised && m_analyticsData is not null ? m_analyticsData.sessionCount : -1;
 
-    public DateTime GetFirstDayPlayedUTC(out bool o_bSuccess)
+    public DateTime GetFirstDayPlayedUTC([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out bool o_bSuccess)
     {
         o_bSuccess = m_initialised && m_analyticsData is not null;
         return o_bSuccess ? DateTime.UnixEpoch + m_analyticsData!.firstDayPlayed : DateTime.MinValue;
@@ -259,7 +260,7 @@ public class AnalyticsManager : TavrineBehaviour, IAnalyticsManager, IAnalyticEv
         AnalyticsEventLog.Of(Runtime).Update(Runtime.Clock.UnscaledDeltaTime);
     }
 
-    protected override void OnApplicationPause(bool paused)
+    protected override void OnApplicationPause([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] bool paused)
     {
         if (!m_initialised)
         {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using CorvaneShared.Utils;
 using Engine;
@@ -53,6 +54,7 @@ public sealed class GameAgnosticMeasureSet : MeasureSet
     private const string PREFS_SFX_VOLUME = "SFXVolume";
 
     /// <summary>The 33 measures in push order.</summary>
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the save format")]
     public static readonly IReadOnlyList<GameAgnosticMeasure> Measures =
     [
         new(MeasureId_DEVICE_COUNTRY, null, MeasureIdCode.DeviceCountry),
@@ -91,13 +93,13 @@ public sealed class GameAgnosticMeasureSet : MeasureSet
     ];
 
     private static readonly Dictionary<MeasureIdCode, int> s_indexByCode = Measures
-        .Select((measure, index) => (measure, index))
-        .Where(static m => m.measure.Code is not null)
-        .ToDictionary(static m => m.measure.Code!.Value, static m => m.index);
+        .Select((i_measure, i_index) => (measure: i_measure, index: i_index))
+        .Where(static i_m => i_m.measure.Code is not null)
+        .ToDictionary(static i_m => i_m.measure.Code!.Value, static i_m => i_m.index);
 
     private static readonly Dictionary<string, int> s_indexByKey = Measures
-        .Select((measure, index) => (measure.Key, index))
-        .ToDictionary(static m => m.Key, static m => m.index, StringComparer.Ordinal);
+        .Select((i_measure, i_index) => (i_measure.Key, index: i_index))
+        .ToDictionary(static i_m => i_m.Key, static i_m => i_m.index, StringComparer.Ordinal);
 
     // The values by key, one map per type (the user type is the only character); a key a map lacks pushes its start value.
     private Dictionary<string, string?> m_textMeasures = new(StringComparer.Ordinal);

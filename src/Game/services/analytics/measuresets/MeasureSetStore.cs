@@ -24,7 +24,7 @@ public sealed class MeasureSetStore : INrbfRecord
         return bRead ? read : null;
     }
 
-    public bool TryWrite(string i_path, [NotNullWhen(false)] out Exception? o_failure) => BinSerializationUtils.TrySaveObjectToFile(this, i_path, null, out o_failure);
+    public bool TryWrite(string i_path, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] [NotNullWhen(false)] out Exception? o_failure) => BinSerializationUtils.TrySaveObjectToFile(this, i_path, null, out o_failure);
 
     public UniversalMeasureSet? GetUniversalMS() => m_universalMS;
 

@@ -2,6 +2,7 @@ using CorvaneShared.DeviceStorage;
 using CorvaneShared.Utils;
 using Engine;
 using Engine.Logging;
+using System.Diagnostics.CodeAnalysis;
 
 namespace CorvaneShared.Analytics;
 
@@ -108,19 +109,19 @@ public sealed class AnalyticsParameterData : IAnalyticsParameterData, IDeviceSto
         : TYPE_NOT_FOUND;
 
     public int GetIntegerParameter(string i_id) =>
-        ComputedAnalyticsParameters.Integers.TryGetValue(i_id, out var compute) ? compute() : m_intParameters.TryGetValue(i_id, out var value) ? value : -1;
+        ComputedAnalyticsParameters.m_integers.TryGetValue(i_id, out var compute) ? compute() : m_intParameters.TryGetValue(i_id, out var value) ? value : -1;
 
     public string GetStringParameter(string i_id) =>
-        ComputedAnalyticsParameters.Texts.TryGetValue(i_id, out var compute) ? compute() : m_stringParameters.GetValueOrDefault(i_id, string.Empty);
+        ComputedAnalyticsParameters.m_texts.TryGetValue(i_id, out var compute) ? compute() : m_stringParameters.GetValueOrDefault(i_id, string.Empty);
 
     public bool GetBooleanParameter(string i_id) =>
-        ComputedAnalyticsParameters.Booleans.TryGetValue(i_id, out var compute) ? compute() : m_boolParameters.GetValueOrDefault(i_id);
+        ComputedAnalyticsParameters.m_booleans.TryGetValue(i_id, out var compute) ? compute() : m_boolParameters.GetValueOrDefault(i_id);
 
     public float GetFloatParameter(string i_id) =>
-        ComputedAnalyticsParameters.Floats.TryGetValue(i_id, out var compute) ? compute() : m_floatParameters.GetValueOrDefault(i_id);
+        ComputedAnalyticsParameters.m_floats.TryGetValue(i_id, out var compute) ? compute() : m_floatParameters.GetValueOrDefault(i_id);
 
     /// <summary>The value an event sends for the identifier, by its declared type; none for an undeclared one.</summary>
-    public bool TryGetValue(string i_id, out object? o_value)
+    public bool TryGetValue(string i_id, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out object? o_value)
     {
         o_value = GetParameterType(i_id) switch
         {

@@ -16,7 +16,7 @@ namespace CorvaneShared.Analytics;
 /// </summary>
 public static class ComputedAnalyticsParameters
 {
-    public static readonly IReadOnlyDictionary<string, Func<int>> Integers = new Dictionary<string, Func<int>>(StringComparer.Ordinal)
+    public static readonly IReadOnlyDictionary<string, Func<int>> m_integers = new Dictionary<string, Func<int>>(StringComparer.Ordinal)
     {
         ["MeasureId_TIME_SPENT_CURRENT_WORLD"] = static () => Player() is { } p ? (int)(p.GetCurrentWorldData()?.TimeSpent ?? 0) : 0,
         ["MeasureId_WORLD_OBJECTIVE"] = static () => 0,
@@ -33,23 +33,23 @@ public static class ComputedAnalyticsParameters
         ["MeasureId_MAYHEM_REPLAYS"] = static () => (int)(Challenges()?.CurrentLevelMayhemTryCount ?? 0),
         ["MeasureId_TICKETS_BANKED"] = static () => Player()?.Tickets ?? 0,
         ["MeasureId_MAX_TICKETS"] = static () => Challenges()?.MaxTickets ?? 0,
-        ["MeasureId_WORLDS_PLAYED"] = static () => Player()?.WorldsOwned?.Count(static w => w is { LevelsStarted: > 0 }) ?? 0,
+        ["MeasureId_WORLDS_PLAYED"] = static () => Player()?.WorldsOwned?.Count(static i_w => i_w is { LevelsStarted: > 0 }) ?? 0,
     };
 
-    public static readonly IReadOnlyDictionary<string, Func<string>> Texts = new Dictionary<string, Func<string>>(StringComparer.Ordinal)
+    public static readonly IReadOnlyDictionary<string, Func<string>> m_texts = new Dictionary<string, Func<string>>(StringComparer.Ordinal)
     {
         ["MeasureId_CLIENT_VERSION"] = static () => Metagame.ApplicationVersion,
         ["MeasureId_UI_SCENE"] = static () => EngineRuntime.CurrentOrNull?.Scenes.ActiveScene.Name ?? string.Empty,
     };
 
-    public static readonly IReadOnlyDictionary<string, Func<bool>> Booleans = new Dictionary<string, Func<bool>>(StringComparer.Ordinal)
+    public static readonly IReadOnlyDictionary<string, Func<bool>> m_booleans = new Dictionary<string, Func<bool>>(StringComparer.Ordinal)
     {
         ["MeasureId_ONLINE"] = static () => ConnectivityUtils.NetworkReachability != ENetworkReachability.NotReachable,
         ["MeasureId_FULL_HEARTS_NOTIFICATION_ACTIVE"] = static () => Player()?.EnergyNotification ?? false,
         ["MeasureId_CHALLENGE_LEVEL"] = static () => Challenges()?.IsChallengeLevel ?? false,
     };
 
-    public static readonly IReadOnlyDictionary<string, Func<float>> Floats = new Dictionary<string, Func<float>>(StringComparer.Ordinal)
+    public static readonly IReadOnlyDictionary<string, Func<float>> m_floats = new Dictionary<string, Func<float>>(StringComparer.Ordinal)
     {
         ["MeasureId_FLOAT_TYPE"] = static () => 0f,
     };

@@ -54,12 +54,12 @@ public sealed class TransactionProductList : TransactionProduct
     public bool IsEmpty() =>
         IsNullOrEmpty(m_virtualCurrencies) && IsNullOrEmpty(m_realCurrencies) && IsNullOrEmpty(m_gameItems) && IsNullOrEmpty(m_subscriptions) && IsNullOrEmpty(m_others);
 
-    private static void Append<T>(ref List<T>? io_list, T? i_product)
+    private static void Append<T>(ref List<T>? i_ioList, T? i_product)
         where T : TransactionProduct
     {
         if (i_product is not null)
         {
-            (io_list ??= new()).Add(i_product);
+            (i_ioList ??= new()).Add(i_product);
         }
     }
 

@@ -40,8 +40,8 @@ public sealed class ServiceSettings
 
             var read = JsonSerializer.Deserialize<Dictionary<string, Dictionary<string, string>>>(File.ReadAllBytes(path));
             return read is null ? Empty : new ServiceSettings(read.ToDictionary(
-                static s => s.Key,
-                static s => new Dictionary<string, string>(s.Value ?? [], StringComparer.OrdinalIgnoreCase),
+                static i_s => i_s.Key,
+                static i_s => new Dictionary<string, string>(i_s.Value ?? [], StringComparer.OrdinalIgnoreCase),
                 StringComparer.OrdinalIgnoreCase));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException)

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace Kestrune.Simulation;
@@ -36,7 +37,7 @@ public sealed class BlockerRegistry
 
     /// <summary>The first registered blocker standing at the point, and its direction; the origin and 0
     /// when none does. The last stale entry met on the way is dropped.</summary>
-    public Vector3 GetPositionBlocked(Vector2 i_position, out int o_blockerDirection)
+    public Vector3 GetPositionBlocked(Vector2 i_position, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out int o_blockerDirection)
     {
         o_blockerDirection = 0;
         Gimbol? stale = null;

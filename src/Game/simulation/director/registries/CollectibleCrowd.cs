@@ -106,17 +106,17 @@ public sealed class CollectibleCrowd(TavrineBehaviour i_owner)
     }
 
     /// <summary>Every element gets a random key from the stream and the list is sorted by the keys.</summary>
-    private static void Shuffle(List<int> io_ids, RandomGenerator i_stream)
+    private static void Shuffle(List<int> i_ioIds, RandomGenerator i_stream)
     {
-        var keys = new float[io_ids.Count];
+        var keys = new float[i_ioIds.Count];
         for (var i = 0; i < keys.Length; i++)
         {
             keys[i] = i_stream.Value;
         }
 
-        var sorted = io_ids.ToArray();
+        var sorted = i_ioIds.ToArray();
         Array.Sort(keys, sorted);
-        io_ids.Clear();
-        io_ids.AddRange(sorted);
+        i_ioIds.Clear();
+        i_ioIds.AddRange(sorted);
     }
 }

@@ -117,7 +117,7 @@ public sealed class ReleaseSequence(IReleaseHost i_host, DirectorParts i_parts)
     {
         m_host.BoosterPopup?.SetActive(false);
         var statics = DirectorStatics.Of(m_host.Runtime);
-        statics.BoosterPopupActive = false;
+        statics.m_boosterPopupActive = false;
         if (m_parts.Boosters.LightsOn && m_parts.Effects.Darkness is { IsActive: true } darkness)
         {
             darkness.LightsOnBoosterActivated();
@@ -341,7 +341,7 @@ public sealed class ReleaseSequence(IReleaseHost i_host, DirectorParts i_parts)
         if (popup is { ActiveSelf: false })
         {
             popup.SetActive(true);
-            DirectorStatics.Of(m_host.Runtime).BoosterPopupActive = true;
+            DirectorStatics.Of(m_host.Runtime).m_boosterPopupActive = true;
         }
 
         m_host.SendIntroMessage(MessageInfo.Type.ExitStopArrow, 0, BOOSTER_POPUP_ARROW_DELAY);
@@ -359,9 +359,9 @@ public sealed class ReleaseSequence(IReleaseHost i_host, DirectorParts i_parts)
     private void PlayWithoutBoosterPopup()
     {
         var statics = DirectorStatics.Of(m_host.Runtime);
-        if (!statics.MissingBoosterPopupLogged)
+        if (!statics.m_missingBoosterPopupLogged)
         {
-            statics.MissingBoosterPopupLogged = true;
+            statics.m_missingBoosterPopupLogged = true;
             m_host.Log.Warning("The level has no booster popup; the level starts without boosters, as if play was pressed");
         }
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using CorvaneShared;
 using CorvaneShared.NTPTimeUtils;
@@ -230,7 +231,7 @@ public sealed class ResurrectionOfferFlow(IResurrectionOfferHost i_host)
     /// once and the creatures come back, otherwise the offer ends as if declined. A success reported
     /// for any product but the one asked for is no purchase of this offer: it counts as a failure.
     /// </summary>
-    public void PurchaseSuccessCB(string i_ID)
+    public void PurchaseSuccessCB([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] string i_ID)
     {
         var requested = m_requestedProductID;
         m_requestedProductID = null;

@@ -37,10 +37,10 @@ internal static class FallingTrapArt
             var centre = ground + at + (flight * spread) + new Vector2(0f, i_frame * i_frame * 0.9f);
             var size = radius * (1f - (i_frame * 0.12f));
             image.FillEllipse(centre.X, Math.Min(centre.Y, 44f - (size * 0.6f)), size, size * 0.8f, Rgb(0x7A6A66) with { A = fade + 0.2f });
-            image.FillEllipse(centre.X - (size * 0.3f), Math.Min(centre.Y, 44f - (size * 0.6f)) - (size * 0.3f), size * 0.4f, size * 0.3f, RockSpeckLight with { A = 0.6f * fade });
+            image.FillEllipse(centre.X - (size * 0.3f), Math.Min(centre.Y, 44f - (size * 0.6f)) - (size * 0.3f), size * 0.4f, size * 0.3f, m_rockSpeckLight with { A = 0.6f * fade });
         }
 
-        return image.Outline(Outline with { A = 0.8f * fade });
+        return image.Outline(m_outline with { A = 0.8f * fade });
     }
 
     /// <summary>A burst mine: a torn, blackened shell on a scorch mark.</summary>
@@ -50,8 +50,8 @@ internal static class FallingTrapArt
         image.FillEllipse(MIDDLE, 40f, 19f, 5f, Rgb(0x1E1620, 0.8f));
         Vector2[] shell = [new(-11f, 0f), new(-12f, -6f), new(-7f, -4f), new(-6f, -11f), new(-1f, -6f), new(3f, -12f), new(5f, -5f), new(10f, -9f), new(12f, 0f)];
         image.FillPolygon(TileArt.Placed(shell, new Vector2(MIDDLE, 38f), 1f), Rgb(0x2C2533));
-        image.FillEllipse(MIDDLE - 4f, 34f, 3f, 1.6f, Flame with { A = 0.5f });
-        image.DrawLine(MIDDLE + 6f, 33f, MIDDLE + 14f, 26f, 2f, MetalDark).DrawLine(MIDDLE - 8f, 34f, MIDDLE - 17f, 29f, 2f, MetalDark);
+        image.FillEllipse(MIDDLE - 4f, 34f, 3f, 1.6f, m_flame with { A = 0.5f });
+        image.DrawLine(MIDDLE + 6f, 33f, MIDDLE + 14f, 26f, 2f, m_metalDark).DrawLine(MIDDLE - 8f, 34f, MIDDLE - 17f, 29f, 2f, m_metalDark);
         return TileArt.Finish(image, 1);
     }
 
@@ -60,10 +60,10 @@ internal static class FallingTrapArt
     {
         var image = TileArt.Blank();
         image.FillEllipse(MIDDLE, MIDDLE, 19f, 19f, Rgb(0x3F6F5A));
-        image.DrawRing(MIDDLE, MIDDLE, 15f, 2.2f, MetalDark).DrawRing(MIDDLE, MIDDLE, 8f, 1.6f, MetalDark);
+        image.DrawRing(MIDDLE, MIDDLE, 15f, 2.2f, m_metalDark).DrawRing(MIDDLE, MIDDLE, 8f, 1.6f, m_metalDark);
         image.FillEllipse(MIDDLE, MIDDLE, 4f, 4f, Metal);
         image.FillRoundedRect(MIDDLE - 3f, 7f, 6f, 8f, 2f, TilePalette.Gold);
-        image.FillEllipse(MIDDLE - 7f, MIDDLE - 9f, 4f, 2.5f, MetalLight with { A = 0.4f });
+        image.FillEllipse(MIDDLE - 7f, MIDDLE - 9f, 4f, 2.5f, m_metalLight with { A = 0.4f });
         return TileArt.Finish(image, 2);
     }
 
@@ -71,11 +71,11 @@ internal static class FallingTrapArt
     public static TextureBuilder Weight()
     {
         var image = TileArt.Blank();
-        image.DrawRing(MIDDLE, 7f, 4.5f, 2f, MetalDark);
+        image.DrawRing(MIDDLE, 7f, 4.5f, 2f, m_metalDark);
         image.FillPolygon([new(MIDDLE - 11f, 12f), new(MIDDLE + 11f, 12f), new(MIDDLE + 19f, 45f), new(MIDDLE - 19f, 45f)], Rgb(0x3A3346));
-        image.FillPolygon([new(MIDDLE - 9f, 14f), new(MIDDLE - 3f, 14f), new(MIDDLE - 9f, 42f), new(MIDDLE - 15f, 42f)], Haze with { A = 0.35f });
-        image.FillRoundedRect(MIDDLE - 8f, 25f, 16f, 10f, 2f, MetalDark);
-        image.DrawLine(MIDDLE - 4f, 27f, MIDDLE - 4f, 33f, 1.5f, MetalLight).DrawLine(MIDDLE + 1f, 27f, MIDDLE + 5f, 33f, 1.5f, MetalLight).DrawLine(MIDDLE + 5f, 27f, MIDDLE + 1f, 30f, 1.5f, MetalLight);
+        image.FillPolygon([new(MIDDLE - 9f, 14f), new(MIDDLE - 3f, 14f), new(MIDDLE - 9f, 42f), new(MIDDLE - 15f, 42f)], m_haze with { A = 0.35f });
+        image.FillRoundedRect(MIDDLE - 8f, 25f, 16f, 10f, 2f, m_metalDark);
+        image.DrawLine(MIDDLE - 4f, 27f, MIDDLE - 4f, 33f, 1.5f, m_metalLight).DrawLine(MIDDLE + 1f, 27f, MIDDLE + 5f, 33f, 1.5f, m_metalLight).DrawLine(MIDDLE + 5f, 27f, MIDDLE + 1f, 30f, 1.5f, m_metalLight);
         return TileArt.Finish(image, 2);
     }
 
@@ -84,11 +84,11 @@ internal static class FallingTrapArt
     {
         var image = TileArt.Blank();
         image.FillRoundedRect(1f, 1f, SIZE - 2f, SIZE - 2f, 5f, TilePalette.Mystery);
-        image.FillRoundedRect(6f, 6f, SIZE - 12f, SIZE - 12f, 4f, MysteryLight with { A = 0.25f });
-        image.DrawRing(16f, 24f, 7.5f, 4.5f, GoldDark).DrawRing(15.4f, 23.4f, 7.5f, 3f, TilePalette.Gold);
-        image.FillRoundedRect(22f, 21.5f, 19f, 5f, 1.5f, GoldDark).FillRoundedRect(22f, 21.5f, 18.4f, 3.6f, 1.5f, TilePalette.Gold);
+        image.FillRoundedRect(6f, 6f, SIZE - 12f, SIZE - 12f, 4f, m_mysteryLight with { A = 0.25f });
+        image.DrawRing(16f, 24f, 7.5f, 4.5f, m_goldDark).DrawRing(15.4f, 23.4f, 7.5f, 3f, TilePalette.Gold);
+        image.FillRoundedRect(22f, 21.5f, 19f, 5f, 1.5f, m_goldDark).FillRoundedRect(22f, 21.5f, 18.4f, 3.6f, 1.5f, TilePalette.Gold);
         image.FillRect(33, 25, 3, 8, TilePalette.Gold).FillRect(38, 25, 3, 6, TilePalette.Gold);
-        image.FillEllipse(12.5f, 20.5f, 2f, 1.4f, GoldLight);
+        image.FillEllipse(12.5f, 20.5f, 2f, 1.4f, m_goldLight);
         return TileArt.Finish(image, 4);
     }
 }

@@ -27,9 +27,9 @@ internal sealed class FallingTrapLooks
 
     private static readonly ColorGradient s_fadeOut = new(new ColorGradientKey(0f, Color.White), new ColorGradientKey(0.5f, Color.White), new ColorGradientKey(1f, Color.Clear));
     private static readonly ColorGradient s_fireToSmoke = new(
-        new ColorGradientKey(0f, TilePalette.FlameCore),
-        new ColorGradientKey(0.3f, TilePalette.Flame),
-        new ColorGradientKey(0.55f, TilePalette.Danger with { A = 0.85f }),
+        new ColorGradientKey(0f, TilePalette.m_flameCore),
+        new ColorGradientKey(0.3f, TilePalette.m_flame),
+        new ColorGradientKey(0.55f, TilePalette.m_danger with { A = 0.85f }),
         new ColorGradientKey(0.8f, TilePalette.Rgb(0x4A3F48, 0.6f)),
         new ColorGradientKey(1f, Color.Clear));
 
@@ -93,7 +93,7 @@ internal sealed class FallingTrapLooks
 
     private AnimatorController BuildShatterController()
     {
-        var frames = Enumerable.Range(0, FallingTrapArt.SHATTER_FRAMES).Select(i => Get(SHATTER + i)).ToArray();
+        var frames = Enumerable.Range(0, FallingTrapArt.SHATTER_FRAMES).Select(i_i => Get(SHATTER + i_i)).ToArray();
         var length = frames.Length / SHATTER_FPS;
         var clip = new AnimationClipBuilder(SHATTER_STATE, length)
             .SpriteFrames(SHATTER_FPS, frames)

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Engine;
 using Engine.Physics;
@@ -21,6 +22,7 @@ public sealed class LaserBeamSegment : Behaviour
     private Vector2 m_direction;
     private Vector2 m_previousDirection;
 
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public Vector3 LaserStartPoint;
 
     public BoxCollider2D? SegmentCollider => segmentCollider;

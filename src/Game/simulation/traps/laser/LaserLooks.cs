@@ -25,8 +25,8 @@ public sealed class LaserLooks
     /// <summary>The warning's length at normal speed; played at double speed it ends as the beams light.</summary>
     public const float WARNING_LENGTH = 4.2f;
 
-    public static readonly Color RedBeam = new(1f, 0.22f, 0.16f, 0.95f);
-    public static readonly Color BlueBeam = new(0.3f, 0.72f, 1f, 0.95f);
+    public static readonly Color m_redBeam = new(1f, 0.22f, 0.16f, 0.95f);
+    public static readonly Color m_blueBeam = new(0.3f, 0.72f, 1f, 0.95f);
 
     private const int TILE = TileLooks.TILE_PIXELS;
     private const float MIDDLE = TILE / 2f;
@@ -37,16 +37,16 @@ public sealed class LaserLooks
     {
         m_atlas.Add(SPARK, new TextureBuilder(8, 8).FillEllipse(4f, 4f, 3.5f, 3.5f, Color.White), null, TileLooks.TILE_PIXELS);
         m_atlas.Add(PORTAL_GLOW, new TextureBuilder(24, 24).FillEllipse(12f, 12f, 11f, 11f, Color.White with { A = 0.35f }).FillEllipse(12f, 12f, 6f, 6f, Color.White), null, TileLooks.TILE_PIXELS);
-        m_atlas.Add(RED_EMITTER, Emitter(RedBeam), null, TILE);
-        m_atlas.Add(BLUE_EMITTER, Emitter(BlueBeam), null, TILE);
+        m_atlas.Add(RED_EMITTER, Emitter(m_redBeam), null, TILE);
+        m_atlas.Add(BLUE_EMITTER, Emitter(m_blueBeam), null, TILE);
         m_atlas.Add(NOZZLE, Nozzle(), null, TILE);
         m_atlas.Build(FilterMode.Bilinear);
-        RedWarning = Warning(RedBeam);
-        BlueWarning = Warning(BlueBeam);
-        RedLine = Line(RedBeam);
-        BlueLine = Line(BlueBeam);
-        RedPassThrough = PassThrough(RedBeam);
-        BluePassThrough = PassThrough(BlueBeam);
+        RedWarning = Warning(m_redBeam);
+        BlueWarning = Warning(m_blueBeam);
+        RedLine = Line(m_redBeam);
+        BlueLine = Line(m_blueBeam);
+        RedPassThrough = PassThrough(m_redBeam);
+        BluePassThrough = PassThrough(m_blueBeam);
     }
 
     public AnimatorController RedWarning { get; }
@@ -73,8 +73,8 @@ public sealed class LaserLooks
     {
         var image = new TextureBuilder(TILE, TILE);
         image.FillCircle(MIDDLE, MIDDLE + 1f, 12f, TilePalette.Shadow);
-        image.FillCircle(MIDDLE, MIDDLE, 11.5f, TilePalette.Outline).FillCircle(MIDDLE, MIDDLE, 10f, TilePalette.MetalDark).FillCircle(MIDDLE, MIDDLE - 0.8f, 8.5f, TilePalette.Metal);
-        image.FillCircle(MIDDLE, MIDDLE, 5.5f, TilePalette.Outline).FillCircle(MIDDLE, MIDDLE, 4.5f, i_beam with { A = 1f });
+        image.FillCircle(MIDDLE, MIDDLE, 11.5f, TilePalette.m_outline).FillCircle(MIDDLE, MIDDLE, 10f, TilePalette.m_metalDark).FillCircle(MIDDLE, MIDDLE - 0.8f, 8.5f, TilePalette.Metal);
+        image.FillCircle(MIDDLE, MIDDLE, 5.5f, TilePalette.m_outline).FillCircle(MIDDLE, MIDDLE, 4.5f, i_beam with { A = 1f });
         return image.FillCircle(MIDDLE - 1.5f, MIDDLE - 1.5f, 1.4f, Color.White with { A = 0.85f });
     }
 
@@ -82,8 +82,8 @@ public sealed class LaserLooks
     private static TextureBuilder Nozzle()
     {
         var image = new TextureBuilder(TILE, TILE);
-        image.FillRoundedRect(MIDDLE - 5f, 0f, 10f, 15f, 2f, TilePalette.Outline).FillRoundedRect(MIDDLE - 3.8f, 1f, 7.6f, 13f, 1.5f, TilePalette.MetalDark);
-        image.FillRect((int)MIDDLE - 2, 1, 2, 12, TilePalette.MetalLight);
+        image.FillRoundedRect(MIDDLE - 5f, 0f, 10f, 15f, 2f, TilePalette.m_outline).FillRoundedRect(MIDDLE - 3.8f, 1f, 7.6f, 13f, 1.5f, TilePalette.m_metalDark);
+        image.FillRect((int)MIDDLE - 2, 1, 2, 12, TilePalette.m_metalLight);
         return image.FillRect((int)MIDDLE - 5, 0, 10, 3, TilePalette.Metal);
     }
 

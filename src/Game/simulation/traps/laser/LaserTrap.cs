@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using CorvaneShared;
 using Engine;
@@ -33,6 +34,7 @@ public sealed class LaserTrap : TavrineBehaviour
     public const string WARNING_CLIP = "laser_trap_anticipation";
     public const string BEAM_OBJECT_NAME = "Line Renderer";
 
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public static readonly Vector2[] DIR = [new(-1f, 0f), new(0f, 1f), new(1f, 0f), new(0f, -1f)];
 
     public TrapSettings? m_trapSettings;
@@ -52,6 +54,7 @@ public sealed class LaserTrap : TavrineBehaviour
     public Color m_burningRockColor = new(1f, 0f, 0f, 1f);
     public readonly Dictionary<Direction, GameObject> m_laserBeams = new();
     public ParticleSystem[] m_emitterPS = [];
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public Type m_Type = Type.All;
     public bool m_canBreakBlocks = true;
 

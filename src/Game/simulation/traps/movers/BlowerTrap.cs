@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using CorvaneShared;
 using Engine.Physics;
@@ -25,6 +26,7 @@ public sealed class BlowerTrap : TavrineBehaviour
     public float m_activateTime = 2f;
     public BoxCollider2D? m_collider;
     public ForcePush? m_push;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public SpriteRenderer? m_Arrow;
 
     private static readonly Color s_resting = new(0f, 1f, 0f, 1f);

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Animation;
 using Kestrune.Levels;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.Simulation;
 
@@ -11,6 +12,7 @@ public sealed class BubbleTrap : TrapBase, IPlusVariantTrap
 
     public Template? m_bubble;
     public GameObject? m_bubblePlus;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public Animator? anim;
     public bool m_bRandomised = true;
     private bool m_special;

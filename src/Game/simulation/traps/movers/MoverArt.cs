@@ -13,11 +13,11 @@ internal static class MoverArt
     private const int SIZE = TileLooks.TILE_PIXELS;
     private const float MIDDLE = SIZE / 2f;
 
-    public static readonly Color PortalBlue = Rgb(0x4FD6E8);
-    public static readonly Color PortalDeep = Rgb(0x1C5D8C);
-    public static readonly Color MadnessPink = Rgb(0xF04FC8);
-    public static readonly Color MadnessDeep = Rgb(0x6A1F8C);
-    public static readonly Color TeleportViolet = Rgb(0xA678FF);
+    public static readonly Color m_portalBlue = Rgb(0x4FD6E8);
+    public static readonly Color m_portalDeep = Rgb(0x1C5D8C);
+    public static readonly Color m_madnessPink = Rgb(0xF04FC8);
+    public static readonly Color m_madnessDeep = Rgb(0x6A1F8C);
+    public static readonly Color m_teleportViolet = Rgb(0xA678FF);
 
     /// <summary>A swirling ring over the door, in the door's colours.</summary>
     public static TextureBuilder Swirl(Color i_light, Color i_deep)
@@ -50,9 +50,9 @@ internal static class MoverArt
     public static TextureBuilder Pipe()
     {
         var image = new TextureBuilder(16, SIZE);
-        image.FillRect(2, 0, 12, SIZE, MetalDark);
-        image.FillRect(4, 0, 8, SIZE, PortalDeep);
-        image.FillRect(6, 0, 4, SIZE, PortalBlue with { A = 0.85f });
+        image.FillRect(2, 0, 12, SIZE, m_metalDark);
+        image.FillRect(4, 0, 8, SIZE, m_portalDeep);
+        image.FillRect(6, 0, 4, SIZE, m_portalBlue with { A = 0.85f });
         return image;
     }
 
@@ -60,9 +60,9 @@ internal static class MoverArt
     public static TextureBuilder Bubble()
     {
         var image = new TextureBuilder(32, 32);
-        image.FillEllipse(16f, 16f, 14f, 14f, WaterLight with { A = 0.22f });
-        image.DrawRing(16f, 16f, 13f, 1.6f, WaterLight with { A = 0.9f });
-        image.DrawRing(16f, 16f, 11f, 1f, MadnessPink with { A = 0.3f });
+        image.FillEllipse(16f, 16f, 14f, 14f, m_waterLight with { A = 0.22f });
+        image.DrawRing(16f, 16f, 13f, 1.6f, m_waterLight with { A = 0.9f });
+        image.DrawRing(16f, 16f, 11f, 1f, m_madnessPink with { A = 0.3f });
         image.FillEllipse(10f, 9f, 4f, 2.5f, Color.White);
         image.FillEllipse(21f, 23f, 1.5f, 1.5f, Color.White with { A = 0.7f });
         return image;
@@ -72,7 +72,7 @@ internal static class MoverArt
     public static TextureBuilder Droplet()
     {
         var image = new TextureBuilder(8, 8);
-        image.FillEllipse(4f, 4f, 3f, 3f, WaterLight);
+        image.FillEllipse(4f, 4f, 3f, 3f, m_waterLight);
         image.FillEllipse(3f, 3f, 1f, 1f, Color.White);
         return image;
     }
@@ -82,7 +82,7 @@ internal static class MoverArt
     {
         var image = TileArt.Blank();
         image.FillPolygon([new(MIDDLE, 6f), new(40f, 24f), new(31f, 24f), new(31f, 42f), new(17f, 42f), new(17f, 24f), new(8f, 24f)], Color.White);
-        image.Outline(Outline, 2);
+        image.Outline(m_outline, 2);
         return image;
     }
 
@@ -90,11 +90,11 @@ internal static class MoverArt
     public static TextureBuilder TeleportPad()
     {
         var image = TileArt.Blank();
-        TileArt.Glow(image, MIDDLE, 30f, 22f, 16f, TeleportViolet, 0.6f);
-        image.FillEllipse(MIDDLE, 40f, 18f, 5f, MetalDark);
+        TileArt.Glow(image, MIDDLE, 30f, 22f, 16f, m_teleportViolet, 0.6f);
+        image.FillEllipse(MIDDLE, 40f, 18f, 5f, m_metalDark);
         image.FillEllipse(MIDDLE, 38.5f, 16f, 4f, Metal);
-        image.DrawRing(MIDDLE, 24f, 12f, 2f, TeleportViolet);
-        image.DrawRing(MIDDLE, 24f, 7f, 1.4f, TeleportViolet with { A = 0.7f });
+        image.DrawRing(MIDDLE, 24f, 12f, 2f, m_teleportViolet);
+        image.DrawRing(MIDDLE, 24f, 7f, 1.4f, m_teleportViolet with { A = 0.7f });
         TileArt.Spark(image, MIDDLE, 24f, 5f);
         return image;
     }
@@ -103,7 +103,7 @@ internal static class MoverArt
     public static TextureBuilder Sparkle()
     {
         var image = new TextureBuilder(12, 12);
-        image.DrawLine(0f, 6f, 12f, 6f, 1.5f, TeleportViolet).DrawLine(6f, 0f, 6f, 12f, 1.5f, TeleportViolet);
+        image.DrawLine(0f, 6f, 12f, 6f, 1.5f, m_teleportViolet).DrawLine(6f, 0f, 6f, 12f, 1.5f, m_teleportViolet);
         image.FillEllipse(6f, 6f, 2f, 2f, Color.White);
         return image;
     }
@@ -112,39 +112,39 @@ internal static class MoverArt
     public static TextureBuilder Gun()
     {
         var image = new TextureBuilder(SIZE, SIZE);
-        image.FillRoundedRect(8f, 0f, 32f, 14f, 4f, MetalDark);
+        image.FillRoundedRect(8f, 0f, 32f, 14f, 4f, m_metalDark);
         image.FillEllipse(MIDDLE, 16f, 13f, 10f, Metal);
-        image.FillEllipse(MIDDLE - 4f, 12f, 5f, 3f, MetalLight);
-        image.FillRect(20, 20, 8, 24, MetalDark);
+        image.FillEllipse(MIDDLE - 4f, 12f, 5f, 3f, m_metalLight);
+        image.FillRect(20, 20, 8, 24, m_metalDark);
         image.FillRect(22, 20, 4, 24, Metal);
-        image.FillEllipse(MIDDLE, 16f, 3f, 3f, Danger);
-        return image.Outline(Outline, 1);
+        image.FillEllipse(MIDDLE, 16f, 3f, 3f, m_danger);
+        return image.Outline(m_outline, 1);
     }
 
     /// <summary>The crosshair the gun lays over its target.</summary>
     public static TextureBuilder Crosshair()
     {
         var image = TileArt.Blank();
-        image.DrawRing(MIDDLE, MIDDLE, 17f, 2.4f, Danger);
-        image.DrawRing(MIDDLE, MIDDLE, 9f, 1.6f, Danger with { A = 0.8f });
-        image.DrawLine(MIDDLE, 2f, MIDDLE, 16f, 2f, Danger).DrawLine(MIDDLE, 32f, MIDDLE, 46f, 2f, Danger);
-        image.DrawLine(2f, MIDDLE, 16f, MIDDLE, 2f, Danger).DrawLine(32f, MIDDLE, 46f, MIDDLE, 2f, Danger);
-        image.FillEllipse(MIDDLE, MIDDLE, 1.6f, 1.6f, Danger);
+        image.DrawRing(MIDDLE, MIDDLE, 17f, 2.4f, m_danger);
+        image.DrawRing(MIDDLE, MIDDLE, 9f, 1.6f, m_danger with { A = 0.8f });
+        image.DrawLine(MIDDLE, 2f, MIDDLE, 16f, 2f, m_danger).DrawLine(MIDDLE, 32f, MIDDLE, 46f, 2f, m_danger);
+        image.DrawLine(2f, MIDDLE, 16f, MIDDLE, 2f, m_danger).DrawLine(32f, MIDDLE, 46f, MIDDLE, 2f, m_danger);
+        image.FillEllipse(MIDDLE, MIDDLE, 1.6f, 1.6f, m_danger);
         return image;
     }
 
     /// <summary>A rocket pointing up; <paramref name="i_look"/> picks the paint of the alternative looks.</summary>
     public static TextureBuilder Rocket(int i_look)
     {
-        var body = i_look == 0 ? Danger : Rgb(0x3C8DDE);
+        var body = i_look == 0 ? m_danger : Rgb(0x3C8DDE);
         var image = new TextureBuilder(20, 40);
-        image.FillPolygon([new(10f, 0f), new(16f, 10f), new(4f, 10f)], MetalLight);
+        image.FillPolygon([new(10f, 0f), new(16f, 10f), new(4f, 10f)], m_metalLight);
         image.FillRect(4, 10, 12, 20, body);
-        image.FillRect(7, 14, 6, 4, WaterLight);
-        image.FillPolygon([new(4f, 22f), new(0f, 32f), new(4f, 30f)], MetalDark);
-        image.FillPolygon([new(16f, 22f), new(20f, 32f), new(16f, 30f)], MetalDark);
-        image.FillPolygon([new(6f, 30f), new(14f, 30f), new(10f, 40f)], Flame);
-        image.FillEllipse(10f, 32f, 2f, 3f, FlameCore);
+        image.FillRect(7, 14, 6, 4, m_waterLight);
+        image.FillPolygon([new(4f, 22f), new(0f, 32f), new(4f, 30f)], m_metalDark);
+        image.FillPolygon([new(16f, 22f), new(20f, 32f), new(16f, 30f)], m_metalDark);
+        image.FillPolygon([new(6f, 30f), new(14f, 30f), new(10f, 40f)], m_flame);
+        image.FillEllipse(10f, 32f, 2f, 3f, m_flameCore);
         return image;
     }
 
@@ -160,8 +160,8 @@ internal static class MoverArt
     public static TextureBuilder Fireball()
     {
         var image = new TextureBuilder(16, 16);
-        image.FillEllipse(8f, 8f, 7f, 7f, Flame with { A = 0.8f });
-        image.FillEllipse(8f, 8f, 4f, 4f, FlameCore);
+        image.FillEllipse(8f, 8f, 7f, 7f, m_flame with { A = 0.8f });
+        image.FillEllipse(8f, 8f, 4f, 4f, m_flameCore);
         return image;
     }
 }

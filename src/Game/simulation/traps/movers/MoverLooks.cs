@@ -40,10 +40,10 @@ public sealed class MoverLooks
 
     public MoverLooks()
     {
-        Add(SWIRL, MoverArt.Swirl(MoverArt.PortalBlue, MoverArt.PortalDeep));
-        Add(MADNESS_SWIRL, MoverArt.Swirl(MoverArt.MadnessPink, MoverArt.MadnessDeep));
-        Add(FLASH, MoverArt.Flash(MoverArt.PortalBlue));
-        Add(MADNESS_FLASH, MoverArt.Flash(MoverArt.MadnessPink));
+        Add(SWIRL, MoverArt.Swirl(MoverArt.m_portalBlue, MoverArt.m_portalDeep));
+        Add(MADNESS_SWIRL, MoverArt.Swirl(MoverArt.m_madnessPink, MoverArt.m_madnessDeep));
+        Add(FLASH, MoverArt.Flash(MoverArt.m_portalBlue));
+        Add(MADNESS_FLASH, MoverArt.Flash(MoverArt.m_madnessPink));
         Add(PIPE, MoverArt.Pipe());
         Add(BUBBLE, MoverArt.Bubble());
         Add(DROPLET, MoverArt.Droplet());
@@ -102,7 +102,7 @@ public sealed class MoverLooks
         var swelling = new AnimationCurve(new Keyframe(0f, 0.6f), new Keyframe(8f, 1.1f), new Keyframe(9.5f, 1.35f), new Keyframe(PLUS_SWELL_LENGTH, 1.5f));
         var wobble = new AnimationCurve(new Keyframe(0f, 0.6f), new Keyframe(4f, 0.95f), new Keyframe(8f, 1.2f), new Keyframe(9.5f, 1.25f), new Keyframe(PLUS_SWELL_LENGTH, 1.5f));
         var swell = new AnimationClipBuilder(PlusBubble.BUBBLE_PLUS_TRIGGER, PLUS_SWELL_LENGTH).SpriteFrame(0f, bubble).Scale(swelling, wobble)
-            .Color(new ColorGradient(new ColorGradientKey(0f, Color.White), new ColorGradientKey(8f, Color.White), new ColorGradientKey(PLUS_SWELL_LENGTH, TilePalette.Danger))).Build();
+            .Color(new ColorGradient(new ColorGradientKey(0f, Color.White), new ColorGradientKey(8f, Color.White), new ColorGradientKey(PLUS_SWELL_LENGTH, TilePalette.m_danger))).Build();
         return new AnimatorController(
             IDLE_STATE,
             [new AnimatorState(IDLE_STATE, idle), new AnimatorState(swell.Name, swell)],

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Animation;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.Simulation;
 
@@ -11,6 +12,7 @@ public sealed class PlusBubble : TrapBase
 
     public Template? m_bubble;
     public GameObject? m_bubblePlus;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public Animator? anim;
     private TrapSettings? m_trapSettings;
     private float m_specialTime;

@@ -15,12 +15,12 @@ internal static class SawArt
     {
         var image = new TextureBuilder(ROD_WIDTH + 4, i_length + 4);
         image.FillRoundedRect(2f, 2f, ROD_WIDTH, i_length, 3f, Metal);
-        image.FillRect(4, 3, 2, i_length - 2, MetalLight with { A = 0.5f });
-        image.FillRect(ROD_WIDTH - 1, 3, 2, i_length - 2, MetalDark with { A = 0.6f });
+        image.FillRect(4, 3, 2, i_length - 2, m_metalLight with { A = 0.5f });
+        image.FillRect(ROD_WIDTH - 1, 3, 2, i_length - 2, m_metalDark with { A = 0.6f });
         var middle = 2f + (ROD_WIDTH / 2f);
         TileArt.Rivet(image, middle, 7f, 2f);
         TileArt.Rivet(image, middle, i_length - 3f, 2f);
-        return image.Outline(Outline);
+        return image.Outline(m_outline);
     }
 
     /// <summary>The bracket the arm hangs from: a plate bolted on at its corners, with a heavy pin.</summary>
@@ -28,22 +28,22 @@ internal static class SawArt
     {
         const int size = 28;
         var image = new TextureBuilder(size, size);
-        image.FillRoundedRect(2f, 2f, size - 4f, size - 4f, 5f, MetalDark);
+        image.FillRoundedRect(2f, 2f, size - 4f, size - 4f, 5f, m_metalDark);
         image.FillRoundedRect(4f, 4f, size - 8f, size - 8f, 4f, Metal with { A = 0.6f });
         foreach (var (x, y) in (ReadOnlySpan<(float, float)>)[(6f, 6f), (size - 6f, 6f), (6f, size - 6f), (size - 6f, size - 6f)])
         {
             TileArt.Rivet(image, x, y, 1.6f);
         }
 
-        return image.Outline(Outline);
+        return image.Outline(m_outline);
     }
 
     public static TextureBuilder Pin()
     {
         var image = new TextureBuilder(14, 14);
-        image.FillEllipse(7f, 7f, 5.5f, 5.5f, MetalDark);
+        image.FillEllipse(7f, 7f, 5.5f, 5.5f, m_metalDark);
         TileArt.Rivet(image, 7f, 7f, 3.2f);
-        return image.Outline(Outline);
+        return image.Outline(m_outline);
     }
 
     /// <summary>The plus saw's three spokes around a hub.</summary>
@@ -57,12 +57,12 @@ internal static class SawArt
             var angle = (i * MathF.Tau / 3f) - (MathF.PI / 2f);
             var end = centre + (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 26f);
             image.DrawLine(centre.X, centre.Y, end.X, end.Y, 6f, Metal);
-            image.DrawLine(centre.X, centre.Y, end.X, end.Y, 2f, MetalLight with { A = 0.5f });
+            image.DrawLine(centre.X, centre.Y, end.X, end.Y, 2f, m_metalLight with { A = 0.5f });
         }
 
-        image.FillEllipse(centre.X, centre.Y, 8f, 8f, MetalDark);
+        image.FillEllipse(centre.X, centre.Y, 8f, 8f, m_metalDark);
         TileArt.Rivet(image, centre.X, centre.Y, 4f);
-        return image.Outline(Outline);
+        return image.Outline(m_outline);
     }
 
     /// <summary>The wink of light along the blade's edge.</summary>

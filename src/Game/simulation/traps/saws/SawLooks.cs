@@ -37,7 +37,7 @@ public sealed class SawLooks
     private const float WHIRL_LENGTH = 3f;
 
     private static readonly ColorGradient s_wink = new(new ColorGradientKey(0f, Color.Clear), new ColorGradientKey(0.3f, Color.White), new ColorGradientKey(1f, Color.Clear));
-    private static readonly ColorGradient s_sparkLight = new(new ColorGradientKey(0f, TilePalette.Flame with { A = 0.55f }), new ColorGradientKey(1f, Color.Clear));
+    private static readonly ColorGradient s_sparkLight = new(new ColorGradientKey(0f, TilePalette.m_flame with { A = 0.55f }), new ColorGradientKey(1f, Color.Clear));
     private static readonly ColorGradient s_glintLight = new(new ColorGradientKey(0f, Color.White with { A = 0.35f }), new ColorGradientKey(1f, Color.Clear));
     private static readonly ColorGradient s_unlit = new(new ColorGradientKey(0f, Color.Clear));
 
@@ -55,13 +55,13 @@ public sealed class SawLooks
         m_atlas.Add(BLOB, SawArt.Blob(), pixelsPerUnit: ROD_PIXELS_PER_UNIT);
         m_atlas.Add(PUFF, DigArt.Puff(), pixelsPerUnit: DigArt.EFFECT_PIXELS);
         m_atlas.Add(GRIT, DigArt.Chunk(), pixelsPerUnit: DigArt.EFFECT_PIXELS * 2);
-        foreach (var length in SawTemplate.ARM_LENGTHS)
+        foreach (var length in SawTemplate.m_armLengths)
         {
             m_atlas.Add(RodName(length), SawArt.Rod((int)(length * ROD_PIXELS_PER_UNIT)), pixelsPerUnit: ROD_PIXELS_PER_UNIT);
         }
 
         m_atlas.Build(FilterMode.Bilinear);
-        foreach (var length in SawTemplate.ARM_LENGTHS)
+        foreach (var length in SawTemplate.m_armLengths)
         {
             m_rods[RodKey(length)] = m_atlas.GetSprite(RodName(length));
         }
@@ -152,7 +152,7 @@ public sealed class SawLooks
             }
         }
 
-        return new AnimatorController(OFF_STATE, states, transitions, i_flashes.Select(static f => new AnimatorParameter(f.Trigger, AnimatorParameterType.Trigger)));
+        return new AnimatorController(OFF_STATE, states, transitions, i_flashes.Select(static i_f => new AnimatorParameter(i_f.Trigger, AnimatorParameterType.Trigger)));
     }
 
     private static string RodName(float i_length) => "Rod" + RodKey(i_length);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Engine;
 using Engine.Animation;
@@ -25,7 +26,7 @@ public sealed class SawTemplate
 
     public const float FLOOR_ARM = 1.55f;
     public const float SIDE_ARM = 0.7f;
-    public static readonly float[] ARM_LENGTHS = [FLOOR_ARM, SIDE_ARM];
+    public static readonly float[] m_armLengths = [FLOOR_ARM, SIDE_ARM];
 
     /// <summary>A self-timed saw's countdowns before play starts; play draws its own.</summary>
     public const float SELF_TIMED_INITIAL_DELAY = 0.5f;
@@ -48,8 +49,8 @@ public sealed class SawTemplate
     private const float BLADE_DEPTH = -0.006f;
     private const float LIGHT_DEPTH = -0.012f;
 
-    private static readonly Color s_sparkColour = TilePalette.Spark;
-    private static readonly ColorGradient s_sparkFade = new(new ColorGradientKey(0f, Color.White), new ColorGradientKey(0.5f, TilePalette.Flame), new ColorGradientKey(1f, Color.Clear));
+    private static readonly Color s_sparkColour = TilePalette.m_spark;
+    private static readonly ColorGradient s_sparkFade = new(new ColorGradientKey(0f, Color.White), new ColorGradientKey(0.5f, TilePalette.m_flame), new ColorGradientKey(1f, Color.Clear));
     private static readonly ColorGradient s_dustFade = new(new ColorGradientKey(0f, Color.Clear), new ColorGradientKey(0.15f, Color.White), new ColorGradientKey(1f, Color.Clear));
     private static readonly Color s_dust = TilePalette.Rgb(0xB59A84, 0.8f);
 
@@ -91,9 +92,9 @@ public sealed class SawTemplate
         Swing(arm, m_floorArm);
         var cross = Cross(arm.Transform, FLOOR_ARM);
         saw.m_animPlus = cross.GetComponent<Animator>();
-        saw.m_sawPlusBlades = PlusBlades(cross).Select(blade =>
+        saw.m_sawPlusBlades = PlusBlades(cross).Select(i_blade =>
         {
-            var plus = blade.AddComponent<PlusCircularSaw>();
+            var plus = i_blade.AddComponent<PlusCircularSaw>();
             plus.m_bIgnoreBlocks = true;
             plus.m_dustFX = Dust;
             return plus;
@@ -144,7 +145,7 @@ public sealed class SawTemplate
     private static void Swing(GameObject i_arm, AnimatorController i_swing) => i_arm.AddComponent<Animator>().Controller = i_swing;
 
     /// <summary>The holder with its bracket, sparks and spark light, and the bare arm on it.</summary>
-    private GameObject Arm(GameObject i_root, Vector3 i_pivot, float i_length, out ParticleSystem o_sparks, out Animator o_sparkBlob)
+    private GameObject Arm(GameObject i_root, Vector3 i_pivot, float i_length, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out ParticleSystem o_sparks, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out Animator o_sparkBlob)
     {
         // The arm and its blade are the tile's look now.
         if (i_root.GetComponent<SpriteRenderer>() is { } tileLook)

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using CorvaneShared;
 using Engine;
@@ -29,6 +30,7 @@ public sealed class RetractileSpike : TavrineBehaviour, IGamePauseListener
     private static readonly Vector3 s_gibsRaise = new(0f, 0.13f, 0f);
 
     internal float m_cooldown = 5f;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")]
     internal float m_TriggerDelay = 0.5f;
     internal bool m_levelTrap;
     internal AnimatorController? m_blockAnimationController;

@@ -36,19 +36,19 @@ internal static class SpikeArt
             {
                 var tip = slots - i_rise;
                 image.FillPolygon([new(left, slots), new(left + (SPIKE_WIDTH / 2f), tip), new(left + SPIKE_WIDTH, slots)], Metal);
-                image.FillPolygon([new(left + 1f, slots), new(left + (SPIKE_WIDTH / 2f), tip + 1f), new(left + (SPIKE_WIDTH / 2f), slots)], MetalLight with { A = 0.65f });
-                image.DrawLine(left + (SPIKE_WIDTH / 2f), tip + 1f, left + SPIKE_WIDTH - 1f, slots, 1f, MetalDark with { A = 0.7f });
+                image.FillPolygon([new(left + 1f, slots), new(left + (SPIKE_WIDTH / 2f), tip + 1f), new(left + (SPIKE_WIDTH / 2f), slots)], m_metalLight with { A = 0.65f });
+                image.DrawLine(left + (SPIKE_WIDTH / 2f), tip + 1f, left + SPIKE_WIDTH - 1f, slots, 1f, m_metalDark with { A = 0.7f });
             }
         }
 
-        image.Outline(Outline);
+        image.Outline(m_outline);
 
         // The slotted strip along the block's top edge, drawn over the feet of the spikes.
-        image.FillRoundedRect(1f, slots - 1f, WIDTH - 2f, PLATE_DEPTH, 1.5f, MetalDark);
+        image.FillRoundedRect(1f, slots - 1f, WIDTH - 2f, PLATE_DEPTH, 1.5f, m_metalDark);
         for (var i = 0; i < SPIKES; i++)
         {
             var left = gap + (i * (SPIKE_WIDTH + gap));
-            image.FillRect((int)left + 1, slots, (int)SPIKE_WIDTH - 2, 2, Outline);
+            image.FillRect((int)left + 1, slots, (int)SPIKE_WIDTH - 2, 2, m_outline);
         }
 
         return image;
@@ -59,10 +59,10 @@ internal static class SpikeArt
     {
         var image = new TextureBuilder(WIDTH, 12);
         image.FillRoundedRect(2f, 1f, WIDTH - 4f, 10f, 2f, Metal);
-        image.FillRect(4, 2, WIDTH - 8, 2, MetalLight with { A = 0.5f });
+        image.FillRect(4, 2, WIDTH - 8, 2, m_metalLight with { A = 0.5f });
         TileArt.Rivet(image, 7f, 6f, 1.5f);
         TileArt.Rivet(image, WIDTH - 7f, 6f, 1.5f);
-        return image.Outline(Outline);
+        return image.Outline(m_outline);
     }
 
     /// <summary>The plain strip: a short row of fixed spikes on a bar.</summary>
@@ -72,11 +72,11 @@ internal static class SpikeArt
         for (var x = 2f; x < WIDTH - 2f; x += 8f)
         {
             image.FillPolygon([new(x, 18f), new(x + 4f, 2f), new(x + 8f, 18f)], Metal);
-            image.FillPolygon([new(x + 1f, 18f), new(x + 4f, 3f), new(x + 4f, 18f)], MetalLight with { A = 0.6f });
+            image.FillPolygon([new(x + 1f, 18f), new(x + 4f, 3f), new(x + 4f, 18f)], m_metalLight with { A = 0.6f });
         }
 
-        image.FillRoundedRect(1f, 17f, WIDTH - 2f, 6f, 2f, MetalDark);
-        return image.Outline(Outline);
+        image.FillRoundedRect(1f, 17f, WIDTH - 2f, 6f, 2f, m_metalDark);
+        return image.Outline(m_outline);
     }
 
     /// <summary>Where the object's origin sits in a frame, as a pivot, when the slots are <paramref name="i_slotsAbove"/> pixels above it.</summary>

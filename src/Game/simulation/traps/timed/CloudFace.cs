@@ -1,4 +1,5 @@
 using Engine.Physics;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.Simulation;
 
@@ -8,6 +9,7 @@ public sealed class CloudFace : TrapBase
 {
     public const int m_kiMaxKillCount = 7;
 
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public PlusSmoke? m_ParentTrap;
     private int m_iKillCount;
 

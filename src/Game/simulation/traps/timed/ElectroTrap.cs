@@ -2,6 +2,7 @@ using CorvaneShared;
 using Engine;
 using Engine.Animation;
 using Kestrune.Levels;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.Simulation;
 
@@ -21,6 +22,7 @@ public sealed class ElectroTrap : TavrineBehaviour, IPlusVariantTrap
     private const float ARC_EXTRA_MIN = 1f;
     private const float ARC_EXTRA_MAX = 2.5f;
 
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public float m_SpecialWaitTime = 7f;
     private bool m_special;
     private bool m_bWarned;

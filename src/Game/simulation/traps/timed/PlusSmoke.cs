@@ -1,6 +1,7 @@
 using CorvaneShared;
 using Engine;
 using Engine.Animation;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.Simulation;
 
@@ -19,7 +20,9 @@ public sealed class PlusSmoke : TavrineBehaviour
     public Animator? m_monsterAnimator;
     public Animator? m_darknessGlowAnimator;
     public GameObject? m_eyes;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public float m_AnticipationTime = 3f;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public float m_ActiveTime = 2f;
     private TrapSettings? m_trapSettings;
     private SmokeMonster? m_monster;

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Animation;
 using Engine.Rendering;
 using Kestrune.Levels;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.Simulation;
 
@@ -26,7 +27,9 @@ public sealed class SmokerTrap : TavrineBehaviour, IPlusVariantTrap
     public GameObject? m_cloudFace;
     public float m_initialDelay;
     public float m_refireDelay;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public float m_AnticipationTime = 3f;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public float m_ActiveTime = 2f;
     private bool m_special;
     private ParticleSystem? m_psNormalSmoke;

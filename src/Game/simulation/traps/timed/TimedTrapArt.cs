@@ -26,11 +26,11 @@ internal static class TimedTrapArt
     public static TextureBuilder Burner()
     {
         var image = TileArt.Blank();
-        image.FillRoundedRect(6f, 38f, SIZE - 12f, 8f, 2f, MetalDark);
+        image.FillRoundedRect(6f, 38f, SIZE - 12f, 8f, 2f, m_metalDark);
         image.FillRoundedRect(10f, 35f, SIZE - 20f, 4f, 1.5f, Metal);
         for (var x = 11f; x < SIZE - 9f; x += 6f)
         {
-            image.DrawLine(x, 40f, x, 45f, 1.2f, Outline);
+            image.DrawLine(x, 40f, x, 45f, 1.2f, m_outline);
         }
 
         return TileArt.Finish(image, 2);
@@ -42,10 +42,10 @@ internal static class TimedTrapArt
         var image = new TextureBuilder(SIZE, FLAME_HEIGHT);
         var foot = new Vector2(MIDDLE, FLAME_HEIGHT - 2f);
         var shape = Leaning(i_lean, i_height);
-        TileArt.Glow(image, MIDDLE, foot.Y - (24f * i_height), 22f, 26f * i_height, TilePalette.Flame, 0.35f);
-        image.FillPolygon(TileArt.Placed(shape, foot, 1.35f), Danger);
-        image.FillPolygon(TileArt.Placed(shape, foot, 0.95f), TilePalette.Flame);
-        image.FillPolygon(TileArt.Placed(shape, foot, 0.5f), FlameCore);
+        TileArt.Glow(image, MIDDLE, foot.Y - (24f * i_height), 22f, 26f * i_height, TilePalette.m_flame, 0.35f);
+        image.FillPolygon(TileArt.Placed(shape, foot, 1.35f), m_danger);
+        image.FillPolygon(TileArt.Placed(shape, foot, 0.95f), TilePalette.m_flame);
+        image.FillPolygon(TileArt.Placed(shape, foot, 0.5f), m_flameCore);
         return image;
     }
 
@@ -58,7 +58,7 @@ internal static class TimedTrapArt
         var lift = i_variant * 5f;
         TileArt.Spark(image, 14f + (i_variant * 3f), 14f - lift, 2.5f);
         TileArt.Spark(image, 33f - (i_variant * 2f), 10f - (lift * 0.5f), 2f);
-        image.FillEllipse(24f + (i_variant * 4f), 6f + lift, 1.4f, 1.4f, TilePalette.Flame);
+        image.FillEllipse(24f + (i_variant * 4f), 6f + lift, 1.4f, 1.4f, TilePalette.m_flame);
         return image;
     }
 
@@ -66,13 +66,13 @@ internal static class TimedTrapArt
     public static TextureBuilder Vent(bool i_bMonster)
     {
         var image = TileArt.Blank();
-        var stain = i_bMonster ? Rgb(0x3B2450) : SlateDeep;
-        image.FillRoundedRect(8f, 36f, SIZE - 16f, 10f, 3f, MetalDark);
+        var stain = i_bMonster ? Rgb(0x3B2450) : m_slateDeep;
+        image.FillRoundedRect(8f, 36f, SIZE - 16f, 10f, 3f, m_metalDark);
         image.FillEllipse(MIDDLE, 37f, 12f, 4f, stain);
-        image.FillEllipse(MIDDLE, 37f, 8f, 2.4f, Outline);
+        image.FillEllipse(MIDDLE, 37f, 8f, 2.4f, m_outline);
         if (i_bMonster)
         {
-            image.FillEllipse(MIDDLE - 4f, 37f, 1.6f, 1.2f, Danger).FillEllipse(MIDDLE + 4f, 37f, 1.6f, 1.2f, Danger);
+            image.FillEllipse(MIDDLE - 4f, 37f, 1.6f, 1.2f, m_danger).FillEllipse(MIDDLE + 4f, 37f, 1.6f, 1.2f, m_danger);
         }
 
         return TileArt.Finish(image, 2);
@@ -97,11 +97,11 @@ internal static class TimedTrapArt
         }
 
         image.FillEllipse(26f, 18f, 8f, 4f, Rgb(0x4A3D5E));
-        image.FillEllipse(23f, 30f, 5f, i_bAttacking ? 3f : 4f, Spark).FillEllipse(41f, 30f, 5f, i_bAttacking ? 3f : 4f, Spark);
-        image.FillEllipse(23f, 30f, 1.8f, 1.8f, Outline).FillEllipse(41f, 30f, 1.8f, 1.8f, Outline);
+        image.FillEllipse(23f, 30f, 5f, i_bAttacking ? 3f : 4f, m_spark).FillEllipse(41f, 30f, 5f, i_bAttacking ? 3f : 4f, m_spark);
+        image.FillEllipse(23f, 30f, 1.8f, 1.8f, m_outline).FillEllipse(41f, 30f, 1.8f, 1.8f, m_outline);
         if (i_bAttacking)
         {
-            image.FillEllipse(32f, 45f, 12f, 8f, Outline);
+            image.FillEllipse(32f, 45f, 12f, 8f, m_outline);
             for (var x = 23f; x <= 41f; x += 6f)
             {
                 image.FillPolygon([new(x - 2.5f, 39f), new(x + 2.5f, 39f), new(x, 44f)], Color.White);
@@ -109,19 +109,19 @@ internal static class TimedTrapArt
         }
         else
         {
-            image.DrawLine(25f, 44f, 39f, 44f, 2f, Outline);
+            image.DrawLine(25f, 44f, 39f, 44f, 2f, m_outline);
         }
 
-        return image.Outline(Outline);
+        return image.Outline(m_outline);
     }
 
     /// <summary>Two eyes peering out of the smoke.</summary>
     public static TextureBuilder Eyes()
     {
         var image = new TextureBuilder(32, 16);
-        TileArt.Glow(image, 16f, 8f, 15f, 7f, Spark, 0.4f);
-        image.FillEllipse(9f, 8f, 4f, 2.5f, Spark).FillEllipse(23f, 8f, 4f, 2.5f, Spark);
-        image.FillEllipse(9f, 8f, 1.4f, 1.4f, Outline).FillEllipse(23f, 8f, 1.4f, 1.4f, Outline);
+        TileArt.Glow(image, 16f, 8f, 15f, 7f, m_spark, 0.4f);
+        image.FillEllipse(9f, 8f, 4f, 2.5f, m_spark).FillEllipse(23f, 8f, 4f, 2.5f, m_spark);
+        image.FillEllipse(9f, 8f, 1.4f, 1.4f, m_outline).FillEllipse(23f, 8f, 1.4f, 1.4f, m_outline);
         return image;
     }
 
@@ -138,14 +138,14 @@ internal static class TimedTrapArt
     {
         var image = TileArt.Blank();
         var winding = i_bSpecial ? Rgb(0x9C6BFF) : Rgb(0xC8783A);
-        image.FillRoundedRect(8f, 2f, SIZE - 16f, 6f, 2f, MetalDark);
+        image.FillRoundedRect(8f, 2f, SIZE - 16f, 6f, 2f, m_metalDark);
         image.FillRoundedRect(16f, 7f, 16f, 14f, 2f, Metal);
         for (var y = 9f; y < 20f; y += 3f)
         {
             image.DrawLine(15f, y, 33f, y + 1f, 2f, winding);
         }
 
-        image.FillEllipse(MIDDLE, 23f, 4f, 3f, MetalDark);
+        image.FillEllipse(MIDDLE, 23f, 4f, 3f, m_metalDark);
         TileArt.Finish(image, 2);
         TileArt.Spark(image, MIDDLE, 25f, 3f);
         return image;
@@ -184,7 +184,7 @@ internal static class TimedTrapArt
     {
         var image = new TextureBuilder(24, 24);
         image.FillEllipse(12f, 12f, 10f, 10f, TilePalette.Water with { A = 0.3f });
-        image.DrawRing(12f, 12f, 9.2f, 1.6f, WaterLight);
+        image.DrawRing(12f, 12f, 9.2f, 1.6f, m_waterLight);
         image.FillEllipse(8f, 7.5f, 3f, 2f, Color.White);
         return image;
     }

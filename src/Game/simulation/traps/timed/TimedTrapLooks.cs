@@ -239,7 +239,7 @@ public sealed class TimedTrapLooks
     /// <summary>The monster's states: each trigger leads to its state from any other, and only the trap ends an appearance.</summary>
     private static AnimatorController Monster(AnimationClip i_idle, params AnimationClip[] i_moments)
     {
-        AnimatorState[] states = [new(IDLE_STATE, i_idle), .. i_moments.Select(static m => new AnimatorState(m.Name, m))];
+        AnimatorState[] states = [new(IDLE_STATE, i_idle), .. i_moments.Select(static i_m => new AnimatorState(i_m.Name, i_m))];
         var transitions = new List<AnimatorTransition>();
         foreach (var from in states)
         {
@@ -252,7 +252,7 @@ public sealed class TimedTrapLooks
             }
         }
 
-        return new AnimatorController(IDLE_STATE, states, transitions, i_moments.Select(static m => new AnimatorParameter(m.Name, AnimatorParameterType.Trigger)));
+        return new AnimatorController(IDLE_STATE, states, transitions, i_moments.Select(static i_m => new AnimatorParameter(i_m.Name, AnimatorParameterType.Trigger)));
     }
 
     /// <summary>Up to a peak and back over the length.</summary>

@@ -10,7 +10,7 @@ public static class LocalSignInDeveloperOperations
     public const int MAX_ACCOUNT_NAME_LENGTH = 64;
 
     /// <summary>Switches the local test platform to another account: signed in, it signs in to it; signed out, the next sign-in goes to it.</summary>
-    public static readonly DeveloperOperation SwitchLocalAccount = new()
+    public static readonly DeveloperOperation m_switchLocalAccount = new()
     {
         Name = "SwitchLocalAccount",
         Argument = "NAME",

@@ -19,10 +19,10 @@ public sealed class LocalTestSocialPlatformSignInOutButton : Behaviour, ISocialM
     public const string SIGNED_OUT_STRING_ID = "OPTIONS_SIGNED_OUT_LOCAL";
 
     /// <summary>The button's own text: sign in or sign out.</summary>
-    public Text? LblButtonTmp;
+    public Text? m_lblButtonTmp;
 
     /// <summary>Beside the button: whether the player is signed in, and as whom.</summary>
-    public Text? LblStateTmp;
+    public Text? m_lblStateTmp;
 
     private IInteractable? m_parentUI;
     private Button? m_uiButton;
@@ -106,23 +106,23 @@ public sealed class LocalTestSocialPlatformSignInOutButton : Behaviour, ISocialM
     private void OnStateChange()
     {
         var name = SocialManager.Instance?.GetLoggedInLocalUsername();
-        if (LblButtonTmp is not null)
+        if (m_lblButtonTmp is not null)
         {
-            LocaliseText.TranslateText(LblButtonTmp, name is null ? SIGN_IN_STRING_ID : SIGN_OUT_STRING_ID);
+            LocaliseText.TranslateText(m_lblButtonTmp, name is null ? SIGN_IN_STRING_ID : SIGN_OUT_STRING_ID);
         }
 
-        if (LblStateTmp is null)
+        if (m_lblStateTmp is null)
         {
             return;
         }
 
         if (name is null)
         {
-            LocaliseText.TranslateText(LblStateTmp, SIGNED_OUT_STRING_ID);
+            LocaliseText.TranslateText(m_lblStateTmp, SIGNED_OUT_STRING_ID);
         }
         else
         {
-            LocaliseText.TranslateFormattedText(LblStateTmp, SIGNED_IN_STRING_ID, name);
+            LocaliseText.TranslateFormattedText(m_lblStateTmp, SIGNED_IN_STRING_ID, name);
         }
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Xml.Serialization;
 
@@ -254,7 +255,7 @@ public sealed class ClauseData
         return new TimeSpan(ticks);
     }
 
-    private static bool TryParseSpan(string i_text, out TimeSpan o_span) => TimeSpan.TryParse(i_text, CultureInfo.InvariantCulture, out o_span);
+    private static bool TryParseSpan(string i_text, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out TimeSpan o_span) => TimeSpan.TryParse(i_text, CultureInfo.InvariantCulture, out o_span);
 
     /// <summary>An exact member name or a whole number; anything else gives the fallback, and a number outside the members gives 0.</summary>
     private static T ParseEnum<T>(string? i_text, T i_fallback)

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Xml.Serialization;
 
 namespace Kestrune.Rules;
@@ -8,6 +9,7 @@ public sealed class RuleData
     [XmlAttribute("Name")]
     public string m_sRuleName = string.Empty;
 
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the serialiser reads beside its attribute")]
     [XmlArray("Clauses")]
     [XmlArrayItem("Clause")]
     public List<ClauseData>? m_ClauseList = new();

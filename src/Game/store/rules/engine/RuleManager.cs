@@ -19,7 +19,7 @@ public sealed class RuleManager : IRuleManager, IDeviceStorageUser, IXMLOverride
     public const int kiRecurseLimit = 50;
 
     // A rule reported as timed but with no time left still shows this countdown while forced.
-    private static readonly TimeSpan ForcedCountdown = new(1, 3, 45);
+    private static readonly TimeSpan s_forcedCountdown = new(1, 3, 45);
 
     private readonly Dictionary<string, RuleData> m_tRuleCache = new(StringComparer.Ordinal);
     private bool m_bIsInitialised;
@@ -109,7 +109,7 @@ public sealed class RuleManager : IRuleManager, IDeviceStorageUser, IXMLOverride
         }
 
         var remaining = rule.TimeRemaining();
-        return m_bDebugForceTrueOverride && remaining <= TimeSpan.Zero ? ForcedCountdown : remaining;
+        return m_bDebugForceTrueOverride && remaining <= TimeSpan.Zero ? s_forcedCountdown : remaining;
     }
 
     public IReadOnlyList<RuleData> GetAllRules() => m_tRulesDatabase?.m_RuleList ?? [];

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Xml.Serialization;
 
 namespace Kestrune.Rules;
@@ -8,6 +9,7 @@ public sealed class RulesDatabase
 {
     public const string FILE_NAME = "Rules.bytes";
 
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the serialiser reads beside its attribute")]
     [XmlArray("Rules")]
     [XmlArrayItem("Rule")]
     public List<RuleData>? m_RuleList = new();

@@ -12,6 +12,7 @@ using Kestrune.Seasons;
 using Kestrune.Social;
 using Kestrune.Tribes;
 using Kestrune.XPSystem;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.Rules;
 
@@ -84,7 +85,7 @@ internal static class ComputedIntStats
 
     public static IEnumerable<string> Names => s_stats.Keys;
 
-    public static bool TryGet(string i_name, Metagame i_metagame, StatManager i_stats, out int o_value)
+    public static bool TryGet(string i_name, Metagame i_metagame, StatManager i_stats, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out int o_value)
     {
         if (s_stats.TryGetValue(i_name, out var stat))
         {

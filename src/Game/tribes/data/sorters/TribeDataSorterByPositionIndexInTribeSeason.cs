@@ -1,8 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Kestrune.Tribes;
 
 /// <summary>Tribes in their display order within the tribe season, missing ones last.</summary>
 public sealed class TribeDataSorterByPositionIndexInTribeSeason : IComparer<TribeData?>
 {
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public static readonly TribeDataSorterByPositionIndexInTribeSeason Instance = new();
 
     public int Compare(TribeData? i_a, TribeData? i_b) => (i_a, i_b) switch

@@ -1,8 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Kestrune.Tribes;
 
 /// <summary>Tribe seasons by ascending order key, missing ones last.</summary>
 public sealed class TribeSeasonSorterByPositionOrderIndex : IComparer<TribeSeasonData?>
 {
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public static readonly TribeSeasonSorterByPositionOrderIndex Instance = new();
 
     public int Compare(TribeSeasonData? i_a, TribeSeasonData? i_b) => (i_a, i_b) switch

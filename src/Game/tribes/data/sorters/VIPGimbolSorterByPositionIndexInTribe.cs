@@ -1,8 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Kestrune.Tribes;
 
 /// <summary>Creatures in their display order within the tribe, missing ones last.</summary>
 public sealed class VIPGimbolSorterByPositionIndexInTribe : IComparer<VIPGimbolData?>
 {
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public static readonly VIPGimbolSorterByPositionIndexInTribe Instance = new();
 
     public int Compare(VIPGimbolData? i_a, VIPGimbolData? i_b) => (i_a, i_b) switch

@@ -34,7 +34,7 @@ public sealed class AutomatedUniverseItemConfigStructure
 
     public bool IsThisLevelSetAndLevelComboInTheExcludedLevelsList(int i_levelSetID, int i_levelIndexWithinTheLevelSet) =>
         m_excludedLevelsList is { } excluded
-        && excluded.Exists(level => level is not null && level.m_setID == i_levelSetID && level.m_levelNumber == i_levelIndexWithinTheLevelSet);
+        && excluded.Exists(i_level => i_level is not null && i_level.m_setID == i_levelSetID && i_level.m_levelNumber == i_levelIndexWithinTheLevelSet);
 
     /// <summary>The release interval of the first table entry whose bound holds the count; 1 second without a table or a fitting entry.</summary>
     public float GetLevelGimbolDropDelayInSecForThisGivenNumOfInitialGimbols(int i_numInitialGimbols) =>

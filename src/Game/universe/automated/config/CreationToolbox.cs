@@ -57,7 +57,7 @@ public sealed class CreationToolbox
         }
 
         table.Sort(GimbolDropDelayEntrySorterByInitialGimbolsLTE.Instance);
-        return table.Find(entry => entry is not null && entry.m_ifInitialGimbolsLTE >= i_numInitialGimbols)?.m_dropDelayInSec ?? DEFAULT_DROP_DELAY_IN_SEC;
+        return table.Find(i_entry => i_entry is not null && i_entry.m_ifInitialGimbolsLTE >= i_numInitialGimbols)?.m_dropDelayInSec ?? DEFAULT_DROP_DELAY_IN_SEC;
     }
 
     /// <summary>A uniformly drawn entry of the pool; the default for a missing or empty pool.</summary>

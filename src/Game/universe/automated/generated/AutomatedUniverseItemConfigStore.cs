@@ -34,7 +34,7 @@ public sealed class AutomatedUniverseItemConfigStore
         m_universeItemConfigsByUniverseItemID ??= new();
         if (m_universeItemConfigsByUniverseItemID.ContainsKey(i_config.m_universeItemID))
         {
-            var index = m_universeItemConfigList.FindIndex(c => c?.m_universeItemID == i_config.m_universeItemID);
+            var index = m_universeItemConfigList.FindIndex(i_c => i_c?.m_universeItemID == i_config.m_universeItemID);
             if (index >= 0)
             {
                 m_universeItemConfigList.RemoveAt(index);

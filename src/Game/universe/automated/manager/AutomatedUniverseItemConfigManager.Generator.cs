@@ -124,7 +124,7 @@ public sealed partial class AutomatedUniverseItemConfigManager
     /// The override clamped to 5..50 and moved to a count every entrance and exit (and 5) divides; the target
     /// scaled from the base row's share, rounded down to a multiple of the exits, at least 5 and at most the count.
     /// </summary>
-    private void RecomputeCreatureCounts(LevelsGimbolsData io_entry, int i_override, int i_numEntrances, int i_numExits)
+    private void RecomputeCreatureCounts(LevelsGimbolsData i_ioEntry, int i_override, int i_numEntrances, int i_numExits)
     {
         var count = Math.Max(MIN_OVERRIDE_INITIAL_GIMBOLS, Math.Min(i_override, MAX_OVERRIDE_INITIAL_GIMBOLS));
         var divisors = new List<int> { MIN_OVERRIDE_INITIAL_GIMBOLS };
@@ -152,15 +152,15 @@ public sealed partial class AutomatedUniverseItemConfigManager
         }
 
         // A base row that releases nobody has no share to scale, so its target falls to the floor of 5.
-        var target = io_entry.m_initialGimbols == 0 ? 0 : (int)MathF.Ceiling((float)io_entry.m_target / io_entry.m_initialGimbols * count);
+        var target = i_ioEntry.m_initialGimbols == 0 ? 0 : (int)MathF.Ceiling((float)i_ioEntry.m_target / i_ioEntry.m_initialGimbols * count);
         if (i_numExits >= 1 && target % i_numExits != 0 && FindPreviousMultipleOf([i_numExits], target, MIN_OVERRIDE_INITIAL_GIMBOLS, out var bFound) is var multiple && bFound)
         {
             target = multiple;
         }
 
-        io_entry.m_target = target < MIN_OVERRIDE_INITIAL_GIMBOLS ? MIN_OVERRIDE_INITIAL_GIMBOLS : Math.Min(target, count);
-        io_entry.m_initialGimbols = count;
-        io_entry.m_dropDelay = m_structure?.GetLevelGimbolDropDelayInSecForThisGivenNumOfInitialGimbols(count) ?? CreationToolbox.DEFAULT_DROP_DELAY_IN_SEC;
+        i_ioEntry.m_target = target < MIN_OVERRIDE_INITIAL_GIMBOLS ? MIN_OVERRIDE_INITIAL_GIMBOLS : Math.Min(target, count);
+        i_ioEntry.m_initialGimbols = count;
+        i_ioEntry.m_dropDelay = m_structure?.GetLevelGimbolDropDelayInSecForThisGivenNumOfInitialGimbols(count) ?? CreationToolbox.DEFAULT_DROP_DELAY_IN_SEC;
     }
 
     /// <summary>A real in [0, 1) from the seeded generator, so a chance of 1 always holds and 0 never does.</summary>

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Kestrune.AutomatedUniverseItemConfiguration;
 
 /// <summary>Whole numbers divisible by every one of a list of divisors, searched in steps of the largest divisor.</summary>
@@ -11,23 +13,23 @@ public sealed partial class AutomatedUniverseItemConfigManager
             return false;
         }
 
-        return divisors.TrueForAll(d => d < 1 || i_srcVal % d == 0);
+        return divisors.TrueForAll(i_d => i_d < 1 || i_srcVal % i_d == 0);
     }
 
     /// <summary>The first passing value above the start's step below the maximum (exclusive); -1, failed, when none is.</summary>
-    public static int FindNextMultipleOf(List<int>? i_divisibleByItems, int i_startingPoint, int i_maxRangeVal, out bool o_bSuccess) =>
-        Search(i_divisibleByItems, i_startingPoint, i_startingPoint >= i_maxRangeVal, +1, candidate => candidate < i_maxRangeVal, out o_bSuccess);
+    public static int FindNextMultipleOf(List<int>? i_divisibleByItems, int i_startingPoint, int i_maxRangeVal, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out bool o_bSuccess) =>
+        Search(i_divisibleByItems, i_startingPoint, i_startingPoint >= i_maxRangeVal, +1, i_candidate => i_candidate < i_maxRangeVal, out o_bSuccess);
 
     /// <summary>The first passing value below the start's step above the minimum (exclusive); -1, failed, when none is.</summary>
-    public static int FindPreviousMultipleOf(List<int>? i_divisibleByItems, int i_startingPoint, int i_minRangeVal, out bool o_bSuccess) =>
-        Search(i_divisibleByItems, i_startingPoint, i_startingPoint <= i_minRangeVal, -1, candidate => candidate > i_minRangeVal, out o_bSuccess);
+    public static int FindPreviousMultipleOf(List<int>? i_divisibleByItems, int i_startingPoint, int i_minRangeVal, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out bool o_bSuccess) =>
+        Search(i_divisibleByItems, i_startingPoint, i_startingPoint <= i_minRangeVal, -1, i_candidate => i_candidate > i_minRangeVal, out o_bSuccess);
 
     /// <summary>
     /// From the start rounded down to a multiple of the largest divisor, steps of that divisor in the direction
     /// while the bound holds; the rounded start itself is never tried. Without a divisor of at least 1 there is
     /// no step, so the search fails.
     /// </summary>
-    private static int Search(List<int>? i_divisors, int i_start, bool i_bOutOfRange, int i_direction, Func<long, bool> i_withinBound, out bool o_bSuccess)
+    private static int Search(List<int>? i_divisors, int i_start, bool i_bOutOfRange, int i_direction, Func<long, bool> i_withinBound, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out bool o_bSuccess)
     {
         o_bSuccess = false;
         if (i_divisors is not { Count: > 0 } divisors || i_bOutOfRange || divisors.Max() is var step && step < 1)

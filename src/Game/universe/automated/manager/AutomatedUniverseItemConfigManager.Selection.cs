@@ -1,6 +1,7 @@
 using Engine.Randomness;
 using Kestrune.GameData;
 using Kestrune.Universe;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.AutomatedUniverseItemConfiguration;
 
@@ -20,12 +21,12 @@ public sealed partial class AutomatedUniverseItemConfigManager
         RandomGenerator i_rngInstance,
         int i_minLevelSetID,
         int i_maxLevelSetID,
-        out int o_selectedBaseLevelSetID,
-        out int o_selectedBaseLevelID,
-        out LevelsData? o_selectedBaseLevelRef,
+        [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out int o_selectedBaseLevelSetID,
+        [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out int o_selectedBaseLevelID,
+        [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out LevelsData? o_selectedBaseLevelRef,
         bool i_bLevelSetRangeAlreadySanitised,
         int i_totalNumLevelsInLevelSetRange,
-        HashSet<int>? io_bannedPositionsInTheProvidedLevelSetRange,
+        [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] HashSet<int>? io_bannedPositionsInTheProvidedLevelSetRange,
         bool i_bAllowBaseLevelsFromTheAutomatedSystem)
     {
         o_selectedBaseLevelSetID = -1;
@@ -94,7 +95,7 @@ public sealed partial class AutomatedUniverseItemConfigManager
     }
 
     /// <summary>A range the level catalogue holds, low end first: a missing upper end is the last set, and a range reaching past the catalogue is all of it.</summary>
-    public void SanitiseThisLevelSetRange(int i_minLevelSetID, int i_maxLevelSetID, out int o_sanitisedMinLevelSetID, out int o_sanitisedMaxLevelSetID)
+    public void SanitiseThisLevelSetRange(int i_minLevelSetID, int i_maxLevelSetID, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out int o_sanitisedMinLevelSetID, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out int o_sanitisedMaxLevelSetID)
     {
         var numSets = LevelData.Instance?.GetNumLevelSets() ?? 0;
         var max = i_maxLevelSetID < 0 ? numSets - 1 : i_maxLevelSetID;
@@ -105,20 +106,20 @@ public sealed partial class AutomatedUniverseItemConfigManager
     }
 
     /// <summary>The first free usable position; failing that, the range being used up, the first usable one at all.</summary>
-    private bool ScanForUsablePosition(PositionRange i_range, int i_total, HashSet<int> io_banned, out int o_setID, out int o_levelID, out LevelsData? o_row)
+    private bool ScanForUsablePosition(PositionRange i_range, int i_total, HashSet<int> i_ioBanned, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out int o_setID, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out int o_levelID, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out LevelsData? o_row)
     {
         for (var pass = 0; pass < 2; pass++)
         {
             for (var position = 1; position <= i_total; position++)
             {
-                if ((pass == 1 || !io_banned.Contains(position)) && i_range.TryUse(position, out o_setID, out o_levelID, out o_row))
+                if ((pass == 1 || !i_ioBanned.Contains(position)) && i_range.TryUse(position, out o_setID, out o_levelID, out o_row))
                 {
                     if (pass == 1)
                     {
-                        io_banned.Clear();
+                        i_ioBanned.Clear();
                     }
 
-                    io_banned.Add(position);
+                    i_ioBanned.Add(position);
                     return true;
                 }
             }
@@ -141,7 +142,7 @@ public sealed partial class AutomatedUniverseItemConfigManager
         /// also stopping at an equal count), so a set's last level is reached only in the range's last set.
         /// True when the level exists, is not excluded, and (unless allowed) is not first played on an automated planet.
         /// </summary>
-        public bool TryUse(int i_position, out int o_setID, out int o_levelID, out LevelsData? o_row)
+        public bool TryUse(int i_position, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out int o_setID, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out int o_levelID, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out LevelsData? o_row)
         {
             (o_setID, o_levelID, o_row) = (-1, -1, null);
             var levels = LevelData.Instance;

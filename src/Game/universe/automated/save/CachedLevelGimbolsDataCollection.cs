@@ -18,10 +18,10 @@ public sealed class CachedLevelGimbolsDataCollection : INrbfRecord
     public void WriteMembers(NrbfRecordWriter i_writer)
     {
         var rows = m_levelGimbolsDataList;
-        i_writer.Write(nameof(CachedLevelGimbolsData.m_ID), CachedColumns.Of(rows, r => r.m_ID));
-        i_writer.Write(nameof(CachedLevelGimbolsData.m_target), CachedColumns.Of(rows, r => r.m_target));
-        i_writer.Write(nameof(CachedLevelGimbolsData.m_initialGimbols), CachedColumns.Of(rows, r => r.m_initialGimbols));
-        i_writer.Write(nameof(CachedLevelGimbolsData.m_dropDelay), CachedColumns.Of(rows, r => r.m_dropDelay));
+        i_writer.Write(nameof(CachedLevelGimbolsData.m_ID), CachedColumns.Of(rows, i_r => i_r.m_ID));
+        i_writer.Write(nameof(CachedLevelGimbolsData.m_target), CachedColumns.Of(rows, i_r => i_r.m_target));
+        i_writer.Write(nameof(CachedLevelGimbolsData.m_initialGimbols), CachedColumns.Of(rows, i_r => i_r.m_initialGimbols));
+        i_writer.Write(nameof(CachedLevelGimbolsData.m_dropDelay), CachedColumns.Of(rows, i_r => i_r.m_dropDelay));
     }
 
     public void ReadMembers(NrbfRecordReader i_reader)

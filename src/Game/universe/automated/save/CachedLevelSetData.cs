@@ -1,4 +1,5 @@
 using Engine.Serialization;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.AutomatedUniverseItemConfiguration.SaveData;
 
@@ -7,6 +8,7 @@ public sealed class CachedLevelSetData : INrbfRecord
 {
     private const string TEXTS_MEMBER = "m_texts";
 
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the save format")]
     public ushort m_ID;
     public List<CachedLevelData> m_levelsList = new();
 
@@ -22,27 +24,27 @@ public sealed class CachedLevelSetData : INrbfRecord
     {
         var levels = m_levelsList;
         var texts = new CachedTextTable();
-        var traps = texts.PositionsOf(levels, l => l.m_traps);
-        var tutorials = texts.PositionsOf(levels, l => l.m_ftueTutorial);
-        var levelTraps = texts.PositionsOf(levels, l => l.m_levelTraps);
-        var loadLevels = texts.PositionsOf(levels, l => l.m_loadLevel);
+        var traps = texts.PositionsOf(levels, i_l => i_l.m_traps);
+        var tutorials = texts.PositionsOf(levels, i_l => i_l.m_ftueTutorial);
+        var levelTraps = texts.PositionsOf(levels, i_l => i_l.m_levelTraps);
+        var loadLevels = texts.PositionsOf(levels, i_l => i_l.m_loadLevel);
         i_writer.Write(nameof(m_ID), m_ID);
-        i_writer.Write(nameof(CachedLevelData.m_difficultyDataID), CachedColumns.Of(levels, l => l.m_difficultyDataID));
-        i_writer.Write(nameof(CachedLevelData.m_gimbolsDataID), CachedColumns.Of(levels, l => l.m_gimbolsDataID));
-        i_writer.Write(nameof(CachedLevelData.m_adjustmentsDataID), CachedColumns.Of(levels, l => l.m_adjustmentsDataID));
+        i_writer.Write(nameof(CachedLevelData.m_difficultyDataID), CachedColumns.Of(levels, i_l => i_l.m_difficultyDataID));
+        i_writer.Write(nameof(CachedLevelData.m_gimbolsDataID), CachedColumns.Of(levels, i_l => i_l.m_gimbolsDataID));
+        i_writer.Write(nameof(CachedLevelData.m_adjustmentsDataID), CachedColumns.Of(levels, i_l => i_l.m_adjustmentsDataID));
         i_writer.Write(nameof(CachedLevelData.m_traps), traps);
-        i_writer.Write(nameof(CachedLevelData.m_seed), CachedColumns.Of(levels, l => l.m_seed));
+        i_writer.Write(nameof(CachedLevelData.m_seed), CachedColumns.Of(levels, i_l => i_l.m_seed));
         i_writer.Write(nameof(CachedLevelData.m_ftueTutorial), tutorials);
-        i_writer.Write(nameof(CachedLevelData.m_darknessActive), CachedColumns.Of(levels, l => l.m_darknessActive));
-        i_writer.Write(nameof(CachedLevelData.m_predatorGunActive), CachedColumns.Of(levels, l => l.m_predatorGunActive));
-        i_writer.Write(nameof(CachedLevelData.m_keys), CachedColumns.Of(levels, l => l.m_keys));
-        i_writer.Write(nameof(CachedLevelData.m_ftueEventIndex), CachedColumns.Of(levels, l => l.m_ftueEventIndex));
+        i_writer.Write(nameof(CachedLevelData.m_darknessActive), CachedColumns.Of(levels, i_l => i_l.m_darknessActive));
+        i_writer.Write(nameof(CachedLevelData.m_predatorGunActive), CachedColumns.Of(levels, i_l => i_l.m_predatorGunActive));
+        i_writer.Write(nameof(CachedLevelData.m_keys), CachedColumns.Of(levels, i_l => i_l.m_keys));
+        i_writer.Write(nameof(CachedLevelData.m_ftueEventIndex), CachedColumns.Of(levels, i_l => i_l.m_ftueEventIndex));
         i_writer.Write(nameof(CachedLevelData.m_levelTraps), levelTraps);
-        i_writer.Write(nameof(CachedLevelData.m_levelTrapChance), CachedColumns.Of(levels, l => l.m_levelTrapChance));
-        i_writer.Write(nameof(CachedLevelData.m_levelTrapFix), CachedColumns.Of(levels, l => l.m_levelTrapFix));
+        i_writer.Write(nameof(CachedLevelData.m_levelTrapChance), CachedColumns.Of(levels, i_l => i_l.m_levelTrapChance));
+        i_writer.Write(nameof(CachedLevelData.m_levelTrapFix), CachedColumns.Of(levels, i_l => i_l.m_levelTrapFix));
         i_writer.Write(nameof(CachedLevelData.m_loadLevel), loadLevels);
-        i_writer.Write(nameof(CachedLevelData.m_bHorizontalFlip), CachedColumns.Of(levels, l => l.m_bHorizontalFlip));
-        i_writer.Write(nameof(CachedLevelData.m_bRandomPortals), CachedColumns.Of(levels, l => l.m_bRandomPortals));
+        i_writer.Write(nameof(CachedLevelData.m_bHorizontalFlip), CachedColumns.Of(levels, i_l => i_l.m_bHorizontalFlip));
+        i_writer.Write(nameof(CachedLevelData.m_bRandomPortals), CachedColumns.Of(levels, i_l => i_l.m_bRandomPortals));
         i_writer.Write(TEXTS_MEMBER, texts.ToArray());
     }
 

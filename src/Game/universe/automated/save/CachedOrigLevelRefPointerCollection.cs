@@ -32,12 +32,12 @@ public sealed class CachedOrigLevelRefPointerCollection : INrbfRecord
     public void WriteMembers(NrbfRecordWriter i_writer)
     {
         var pointers = m_origLevelRefPointerList;
-        i_writer.Write(nameof(OrigLevelRefPointer.m_automatedWorldID), CachedColumns.Of(pointers, p => p.m_automatedWorldID));
-        i_writer.Write(nameof(OrigLevelRefPointer.m_automatedLevelSetID), CachedColumns.Of(pointers, p => p.m_automatedLevelSetID));
-        i_writer.Write(nameof(OrigLevelRefPointer.m_automatedLevelID), CachedColumns.Of(pointers, p => p.m_automatedLevelID));
-        i_writer.Write(nameof(OrigLevelRefPointer.m_origWorldID), CachedColumns.Of(pointers, p => p.m_origWorldID));
-        i_writer.Write(nameof(OrigLevelRefPointer.m_origLevelSetID), CachedColumns.Of(pointers, p => p.m_origLevelSetID));
-        i_writer.Write(nameof(OrigLevelRefPointer.m_origLevelID), CachedColumns.Of(pointers, p => p.m_origLevelID));
+        i_writer.Write(nameof(OrigLevelRefPointer.m_automatedWorldID), CachedColumns.Of(pointers, i_p => i_p.m_automatedWorldID));
+        i_writer.Write(nameof(OrigLevelRefPointer.m_automatedLevelSetID), CachedColumns.Of(pointers, i_p => i_p.m_automatedLevelSetID));
+        i_writer.Write(nameof(OrigLevelRefPointer.m_automatedLevelID), CachedColumns.Of(pointers, i_p => i_p.m_automatedLevelID));
+        i_writer.Write(nameof(OrigLevelRefPointer.m_origWorldID), CachedColumns.Of(pointers, i_p => i_p.m_origWorldID));
+        i_writer.Write(nameof(OrigLevelRefPointer.m_origLevelSetID), CachedColumns.Of(pointers, i_p => i_p.m_origLevelSetID));
+        i_writer.Write(nameof(OrigLevelRefPointer.m_origLevelID), CachedColumns.Of(pointers, i_p => i_p.m_origLevelID));
     }
 
     public void ReadMembers(NrbfRecordReader i_reader)

@@ -43,7 +43,7 @@ public sealed class CachedUniverseItemConfigStore : INrbfRecord
             return;
         }
 
-        var index = m_cachedUniverseItemConfigs!.FindIndex(c => c?.m_universeItemID == i_universeItemID);
+        var index = m_cachedUniverseItemConfigs!.FindIndex(i_c => i_c?.m_universeItemID == i_universeItemID);
         if (index >= 0)
         {
             m_cachedUniverseItemConfigs.RemoveAt(index);

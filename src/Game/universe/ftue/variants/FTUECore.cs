@@ -1,5 +1,6 @@
 using Kestrune.GameData;
 using Kestrune.Universe;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.FTUE;
 
@@ -44,7 +45,7 @@ public sealed class FTUECore : IFTUEVariant
         m_saveData = FTUEVariantJson.Read<FTUEVariantCoreSaveData>(i_saveDataAsStr) ?? new FTUEVariantCoreSaveData();
     }
 
-    public string WriteSaveDataAsString(out string o_saveDataFormat)
+    public string WriteSaveDataAsString([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out string o_saveDataFormat)
     {
         o_saveDataFormat = FTUEVariantJson.FORMAT;
         return FTUEVariantJson.Write(m_saveData);

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Kestrune.FTUE;
 
 /// <summary>
@@ -60,7 +62,7 @@ public sealed class FTUEVariantB1 : IFTUEVariant
         RecalculateCurrentStep();
     }
 
-    public string WriteSaveDataAsString(out string o_saveDataFormat)
+    public string WriteSaveDataAsString([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out string o_saveDataFormat)
     {
         o_saveDataFormat = FTUEVariantJson.FORMAT;
         return FTUEVariantJson.Write(m_saveData);

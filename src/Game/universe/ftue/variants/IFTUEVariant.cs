@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Kestrune.FTUE;
 
 /// <summary>One onboarding variant as the manager drives it; its progress travels as text in the manager's save.</summary>
@@ -15,7 +17,7 @@ public interface IFTUEVariant
     void LoadSaveDataFromString(string i_saveDataFormat, string i_saveDataAsStr);
 
     /// <summary>The variant's record as text, with the format it is written in.</summary>
-    string WriteSaveDataAsString(out string o_saveDataFormat);
+    string WriteSaveDataAsString([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out string o_saveDataFormat);
 
     void Process(float i_deltaTime);
 

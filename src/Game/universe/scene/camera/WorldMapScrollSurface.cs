@@ -34,7 +34,7 @@ public sealed class WorldMapScrollSurface : Behaviour, IPointerDownHandler, IPoi
         return component;
     }
 
-    public void OnPointerDown(PointerEventData eventData)
+    public void OnPointerDown(PointerEventData i_eventData)
     {
         if (FollowedGroup is null || FollowedGroup is { IsActiveAndEnabled: true, BlocksRaycasts: true })
         {
@@ -42,5 +42,5 @@ public sealed class WorldMapScrollSurface : Behaviour, IPointerDownHandler, IPoi
         }
     }
 
-    public void OnPointerUp(PointerEventData eventData) => WorldMapCamera?.EnableWorldCameraScroll(false);
+    public void OnPointerUp(PointerEventData i_eventData) => WorldMapCamera?.EnableWorldCameraScroll(false);
 }

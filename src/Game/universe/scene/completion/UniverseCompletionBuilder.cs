@@ -47,7 +47,7 @@ public static class UniverseCompletionBuilder
 
         var title = Line(panel.Transform, "Title", END_TITLE_STRING_ID, UiTheme.TITLE_FONT_SIZE, UiTheme.TitleText, FontStyle.Bold);
         title.RectTransform.AnchorMin = new Vector2(0f, 0.55f);
-        var body = Line(panel.Transform, "Body", END_BODY_STRING_ID, UiTheme.BODY_FONT_SIZE, UiTheme.TextPrimary, FontStyle.Regular);
+        var body = Line(panel.Transform, "Body", END_BODY_STRING_ID, UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary, FontStyle.Regular);
         body.RectTransform.AnchorMax = new Vector2(1f, 0.55f);
 
         canvas.GameObject.SetActive(false);

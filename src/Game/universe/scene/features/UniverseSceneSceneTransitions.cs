@@ -189,6 +189,6 @@ public sealed class UniverseSceneSceneTransitions : TavrineBehaviour
     private float FadeEnterLength()
     {
         var states = m_manager!.FadePanel?.GetComponent<Animator>()?.Controller?.States;
-        return states?.FirstOrDefault(s => s.Name == FEFadeTrigger.ENTER_STATE)?.Clip.Length ?? 0f;
+        return states?.FirstOrDefault(i_s => i_s.Name == FEFadeTrigger.ENTER_STATE)?.Clip.Length ?? 0f;
     }
 }

@@ -176,9 +176,9 @@ public sealed class UniverseSceneSectionVisuals : TavrineBehaviour
         }
     }
 
-    public Color CalculateUIColourFromUniverseSections() => SectionColour(static (universe, section) => universe.GetSectionColour(section));
+    public Color CalculateUIColourFromUniverseSections() => SectionColour(static (i_universe, i_section) => i_universe.GetSectionColour(i_section));
 
-    public Color CalculateUISecondaryColourFromUniverseSections() => SectionColour(static (universe, section) => universe.GetSectionSecondColour(section));
+    public Color CalculateUISecondaryColourFromUniverseSections() => SectionColour(static (i_universe, i_section) => i_universe.GetSectionSecondColour(i_section));
 
     /// <summary>The colour of the last live background's section, blending into the next section's over the top 2.5% of it.</summary>
     private Color SectionColour(Func<UniverseData, int, Color> i_colourOf)

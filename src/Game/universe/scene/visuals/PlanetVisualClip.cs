@@ -43,7 +43,7 @@ public sealed class PlanetVisualClip
             return null;
         }
 
-        var keys = i_keys.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(key => ReadKey(key, i_rest)).ToArray();
+        var keys = i_keys.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(i_key => ReadKey(i_key, i_rest)).ToArray();
         return new AnimationCurve(keys);
     }
 

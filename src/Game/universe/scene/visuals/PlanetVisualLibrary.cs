@@ -23,7 +23,7 @@ public sealed class PlanetVisualLibrary
 
     private PlanetVisualLibrary(EngineRuntime i_runtime) => m_runtime = i_runtime;
 
-    public static PlanetVisualLibrary For(EngineRuntime i_runtime) => RuntimeSlot<PlanetVisualLibrary>.GetOrCreate(i_runtime, static runtime => new PlanetVisualLibrary(runtime));
+    public static PlanetVisualLibrary For(EngineRuntime i_runtime) => RuntimeSlot<PlanetVisualLibrary>.GetOrCreate(i_runtime, static i_eachRuntime => new PlanetVisualLibrary(i_eachRuntime));
 
     /// <summary>The visual of that asset name in the bundle; none when the bundle lacks it or it does not read.</summary>
     public PlanetVisual? Find(ContentBundle i_bundle, string i_asset) => Request(i_bundle, i_asset)?.Take(m_runtime);

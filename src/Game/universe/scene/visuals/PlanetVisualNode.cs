@@ -89,5 +89,5 @@ public sealed class PlanetVisualNode
     public IEnumerable<string> PlayedClips() =>
         m_plays.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 
-    public IEnumerable<PlanetVisualNode> SelfAndDescendants() => m_children.SelectMany(child => child.SelfAndDescendants()).Prepend(this);
+    public IEnumerable<PlanetVisualNode> SelfAndDescendants() => m_children.SelectMany(i_child => i_child.SelfAndDescendants()).Prepend(this);
 }

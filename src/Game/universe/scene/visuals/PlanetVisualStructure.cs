@@ -28,8 +28,8 @@ public sealed class PlanetVisualStructure
     [XmlIgnore]
     public IReadOnlyList<PlanetVisualNode> Nodes => m_nodes;
 
-    public PlanetVisualClip? FindClip(string i_name) => m_clips.Find(clip => clip.m_name == i_name);
+    public PlanetVisualClip? FindClip(string i_name) => m_clips.Find(i_clip => i_clip.m_name == i_name);
 
     /// <summary>Every node, depth first, children in order.</summary>
-    public IEnumerable<PlanetVisualNode> AllNodes() => m_nodes.SelectMany(node => node.SelfAndDescendants());
+    public IEnumerable<PlanetVisualNode> AllNodes() => m_nodes.SelectMany(i_node => i_node.SelfAndDescendants());
 }

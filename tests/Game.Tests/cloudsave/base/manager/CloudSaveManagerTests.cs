@@ -90,7 +90,7 @@ public class CloudSaveManagerTests
         Assert.False(DeviceStorageManager.AreReadWritesBanned());
         if (i_bReadFails)
         {
-            Assert.Contains(CloudErrors(host), e => e == "AndroidCloudSaveService.OnSavedGameDataReadCallback: InternalError");
+            Assert.Contains(CloudErrors(host), i_e => i_e == "AndroidCloudSaveService.OnSavedGameDataReadCallback: InternalError");
         }
     }
 
@@ -158,7 +158,7 @@ public class CloudSaveManagerTests
         Assert.Equal(["List:none", "SaveToCloud:False"], host.Reports.Reports);
         Assert.False(DeviceStorageManager.AreReadWritesBanned());
         Assert.False(host.Manager.IsBusy());
-        Assert.Contains(host.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("did not answer within 30 s", StringComparison.Ordinal));
+        Assert.Contains(host.Log.Entries, i_e => i_e.Level == LogLevel.Warning && i_e.Message.Contains("did not answer within 30 s", StringComparison.Ordinal));
 
         // The service answers at last, as a slow one would: nothing more is reported, and the next operation runs.
         ((ICloudSaveServiceListener)host.Manager).OnObtainedMetaDataListForAllCloudSaves([], true);
@@ -242,7 +242,7 @@ public class CloudSaveManagerTests
 
         Assert.False(bWrittenEarly);
         Assert.True(File.Exists(host.RecordFile));
-        Assert.Single(host.Log.Entries, e => e.Level == LogLevel.Error);
+        Assert.Single(host.Log.Entries, i_e => i_e.Level == LogLevel.Error);
     }
 
     [Fact]
@@ -307,7 +307,7 @@ public class CloudSaveManagerTests
     /// <summary>Each cloud-save error event as "Class.Function: message".</summary>
     private static List<string> CloudErrors(CloudSaveHost i_host) =>
         i_host.Analytics.EventParameters
-            .Where((_, i) => i_host.Analytics.Events[i] == CloudSaveManager.ERROR_EVENT_ID)
-            .Select(p => $"{p[CloudSaveManager.ERROR_FUNCTION_PARAMETER]}: {p[CloudSaveManager.ERROR_MESSAGE_PARAMETER]}")
+            .Where((_, i_i) => i_host.Analytics.Events[i_i] == CloudSaveManager.ERROR_EVENT_ID)
+            .Select(i_p => $"{i_p[CloudSaveManager.ERROR_FUNCTION_PARAMETER]}: {i_p[CloudSaveManager.ERROR_MESSAGE_PARAMETER]}")
             .ToList();
 }

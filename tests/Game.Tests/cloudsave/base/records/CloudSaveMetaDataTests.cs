@@ -62,6 +62,6 @@ public class CloudSaveMetaDataTests
 
         Assert.Equal(i_expectedDate, read.GetDateLastModifiedUTC().ToString(CloudSaveMetaData.DATETIME_FORMAT_AS_STRING, System.Globalization.CultureInfo.InvariantCulture));
         Assert.Equal(TimeSpan.FromMilliseconds(i_expectedMilliseconds), read.GetTotalTimePlayed());
-        Assert.Equal(i_date is "2026-03-09 17:45:12" ? 0 : 1, log.Entries.Count(e => e.Level == LogLevel.Warning && e.Message.StartsWith("CloudSaveMetaData Error: Could not parse lastModifiedUTC", StringComparison.Ordinal)));
+        Assert.Equal(i_date is "2026-03-09 17:45:12" ? 0 : 1, log.Entries.Count(i_e => i_e.Level == LogLevel.Warning && i_e.Message.StartsWith("CloudSaveMetaData Error: Could not parse lastModifiedUTC", StringComparison.Ordinal)));
     }
 }

@@ -41,7 +41,7 @@ public sealed class NTPTimeSettingsTests : IDisposable
     public void An_unusable_value_keeps_its_default_and_is_logged(string i_json)
     {
         Assert.Equal(new NTPTimeSettings(), Load(i_json));
-        Assert.Contains(m_log.Entries, e => e.Level == LogLevel.Warning);
+        Assert.Contains(m_log.Entries, i_e => i_e.Level == LogLevel.Warning);
     }
 
     [Fact]

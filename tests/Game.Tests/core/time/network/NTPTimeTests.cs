@@ -24,8 +24,8 @@ public class NTPTimeTests
     public void An_answer_runs_on_real_time_and_is_asked_again_a_minute_later_or_ten_seconds_after_a_failure()
     {
         var served = 0;
-        using var responder = new SntpResponder(request =>
-            Interlocked.Increment(ref served) == 2 ? SntpResponder.Reply(request, s_serverTime, i_mode: 3) : SntpResponder.Reply(request, s_serverTime));
+        using var responder = new SntpResponder(i_request =>
+            Interlocked.Increment(ref served) == 2 ? SntpResponder.Reply(i_request, s_serverTime, i_mode: 3) : SntpResponder.Reply(i_request, s_serverTime));
         using var host = new NetworkTimeHost(NetworkTimeHost.SntpAt(responder.Port), i_frameTime: 0.25);
         var ntpTime = host.AddNetworkTime();
 
@@ -39,7 +39,7 @@ public class NTPTimeTests
 
         // The refresh a minute after the answer gets a bad reply: the time stays valid and running.
         host.StepUntil("the refresh", () => responder.Requests.Count == 2, 20);
-        host.StepUntil("its failure", () => host.Log.From("NTPTime").Any(e => e.Message.StartsWith("No network time", StringComparison.Ordinal)), 20);
+        host.StepUntil("its failure", () => host.Log.From("NTPTime").Any(i_e => i_e.Message.StartsWith("No network time", StringComparison.Ordinal)), 20);
         Assert.True(ntpTime.IsValid());
         var beforeRetry = ntpTime.NetworkDateTimeUTC;
 
@@ -52,7 +52,7 @@ public class NTPTimeTests
     [Fact]
     public void After_a_resume_the_time_is_stale_until_the_next_answer()
     {
-        using var responder = new SntpResponder(request => SntpResponder.Reply(request, s_serverTime));
+        using var responder = new SntpResponder(i_request => SntpResponder.Reply(i_request, s_serverTime));
         using var host = new NetworkTimeHost(NetworkTimeHost.SntpAt(responder.Port));
         var ntpTime = host.AddNetworkTime();
         host.StepUntil("the first answer", ntpTime.IsValid);
@@ -71,7 +71,7 @@ public class NTPTimeTests
     [Fact]
     public void Losing_the_network_invalidates_the_time_and_marks_it_stale_two_seconds_later()
     {
-        using var responder = new SntpResponder(request => SntpResponder.Reply(request, s_serverTime));
+        using var responder = new SntpResponder(i_request => SntpResponder.Reply(i_request, s_serverTime));
         using var host = new NetworkTimeHost(NetworkTimeHost.SntpAt(responder.Port), i_frameTime: 0.25);
         var ntpTime = host.AddNetworkTime();
         host.StepUntil("the first answer", ntpTime.IsValid);

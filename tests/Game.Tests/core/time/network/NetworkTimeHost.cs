@@ -25,7 +25,7 @@ public sealed class NetworkTimeHost : IDisposable
     /// <param name="i_settings">Written to the data folder as the network time settings; none leaves the defaults.</param>
     public NetworkTimeHost(object? i_settings, double i_frameTime = 1.0 / 30.0, ENetworkReachability i_reachability = ENetworkReachability.ReachableViaLocalAreaNetwork)
     {
-        Host = Headless.Open(Log, i_frameTime: i_frameTime, i_configure: o => o with { MinimumLogLevel = LogLevel.Debug });
+        Host = Headless.Open(Log, i_frameTime: i_frameTime, i_configure: i_o => i_o with { MinimumLogLevel = LogLevel.Debug });
         if (i_settings is not null)
         {
             WriteSettings(Host.DataFolder, i_settings);
@@ -84,7 +84,7 @@ public sealed class NetworkTimeHost : IDisposable
             RunFrame();
         }
 
-        Assert.True(i_done(), $"'{i_what}' did not happen within {i_maxFrames} frames; log:\n" + string.Join("\n", Log.Entries.Select(e => e.Format())));
+        Assert.True(i_done(), $"'{i_what}' did not happen within {i_maxFrames} frames; log:\n" + string.Join("\n", Log.Entries.Select(i_e => i_e.Format())));
     }
 
     /// <summary>Blocks until the socket work under way in that runtime has handed its result to the main thread.</summary>

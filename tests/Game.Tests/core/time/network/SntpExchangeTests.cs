@@ -24,7 +24,7 @@ public class SntpExchangeTests
     [Fact]
     public void A_good_reply_gives_the_servers_transmit_time()
     {
-        using var responder = new SntpResponder(request => SntpResponder.Reply(request, s_serverTime));
+        using var responder = new SntpResponder(i_request => SntpResponder.Reply(i_request, s_serverTime));
         using var host = new NetworkTimeHost(null);
         var (service, listener) = Start(host, responder.Port, ANSWERED_TIMEOUT_MS);
 
@@ -46,14 +46,14 @@ public class SntpExchangeTests
     [InlineData(EReply.Short)]
     public void A_reply_that_cannot_be_trusted_fails_the_request(EReply i_reply)
     {
-        using var responder = new SntpResponder(request => i_reply switch
+        using var responder = new SntpResponder(i_request => i_reply switch
         {
-            EReply.WrongMode => SntpResponder.Reply(request, s_serverTime, i_mode: 3),
-            EReply.ZeroTransmitTime => SntpResponder.Reply(request, new DateTime(1900, 1, 1, 0, 0, 0, DateTimeKind.Utc)),
-            EReply.StratumZero => SntpResponder.Reply(request, s_serverTime, i_stratum: 0),
-            EReply.StratumSixteen => SntpResponder.Reply(request, s_serverTime, i_stratum: 16),
+            EReply.WrongMode => SntpResponder.Reply(i_request, s_serverTime, i_mode: 3),
+            EReply.ZeroTransmitTime => SntpResponder.Reply(i_request, new DateTime(1900, 1, 1, 0, 0, 0, DateTimeKind.Utc)),
+            EReply.StratumZero => SntpResponder.Reply(i_request, s_serverTime, i_stratum: 0),
+            EReply.StratumSixteen => SntpResponder.Reply(i_request, s_serverTime, i_stratum: 16),
             EReply.OtherRequestsOriginate => SntpResponder.Reply(new byte[48], s_serverTime),
-            _ => SntpResponder.Reply(request, s_serverTime)[..40],
+            _ => SntpResponder.Reply(i_request, s_serverTime)[..40],
         });
         using var host = new NetworkTimeHost(null);
         var (service, listener) = Start(host, responder.Port, ANSWERED_TIMEOUT_MS);
@@ -87,18 +87,18 @@ public class SntpExchangeTests
         var lateTime = new DateTime(2001, 1, 1, 0, 0, 0, DateTimeKind.Utc);
         var served = 0;
         byte[]? firstRequest = null;
-        using var responder = new SntpResponder(request =>
+        using var responder = new SntpResponder(i_request =>
         {
             switch (Interlocked.Increment(ref served))
             {
                 case 1:
-                    firstRequest = request;
+                    firstRequest = i_request;
                     return null;
                 case 2:
                     // The first request's late answer lands on the next request's socket.
                     return SntpResponder.Reply(firstRequest!, lateTime);
                 default:
-                    return SntpResponder.Reply(request, s_serverTime);
+                    return SntpResponder.Reply(i_request, s_serverTime);
             }
         });
         using var host = new NetworkTimeHost(null);
@@ -118,9 +118,9 @@ public class SntpExchangeTests
 
         Assert.Collection(
             listener.Outcomes,
-            first => Assert.IsType<TimeoutException>(first.Error),
-            second => Assert.Equal("NTPTime: the reply does not answer this request", Assert.IsType<InvalidDataException>(second.Error).Message),
-            third => Assert.Equal(s_serverTime, third.Time));
+            i_first => Assert.IsType<TimeoutException>(i_first.Error),
+            i_second => Assert.Equal("NTPTime: the reply does not answer this request", Assert.IsType<InvalidDataException>(i_second.Error).Message),
+            i_third => Assert.Equal(s_serverTime, i_third.Time));
     }
 
     [Fact]
@@ -134,7 +134,7 @@ public class SntpExchangeTests
         service.RefreshConnection();
         host.StepUntil("the second refusal", () => listener.Outcomes.Count == 2);
 
-        Assert.All(listener.Outcomes, outcome => Assert.NotNull(outcome.Error));
+        Assert.All(listener.Outcomes, i_outcome => Assert.NotNull(i_outcome.Error));
         Assert.False(service.IsBusy());
     }
 

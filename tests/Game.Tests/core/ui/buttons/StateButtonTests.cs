@@ -28,7 +28,7 @@ public sealed class StateButtonTests
     {
         using var host = new UiHost();
         var bus = BusRecorder.On(host.Runtime, MessageInfo.Group.Audio, true);
-        var sprites = Enumerable.Range(0, 3).Select(i => Sprite.FromTexture(new TextureBuilder(4, 4).Fill(Color.White).ToTexture(name: "state-" + i))).ToArray();
+        var sprites = Enumerable.Range(0, 3).Select(i_i => Sprite.FromTexture(new TextureBuilder(4, 4).Fill(Color.White).ToTexture(name: "state-" + i_i))).ToArray();
         var button = Build(host, sprites);
         switch (i_setup)
         {

@@ -33,12 +33,12 @@ public class CurrencyCounterTests
             }
         }
 
-        Assert.Equal(i_expected, changes.Select(c => c.Shown));
+        Assert.Equal(i_expected, changes.Select(i_c => i_c.Shown));
 
         // The amount arrives in frame 1; the first step comes once 0.25 s have passed (the eighth
         // frame at 30 per second), then one per 0.05 s: every second frame.
         Assert.Equal(8, changes[0].Frame);
-        Assert.All(changes.Zip(changes.Skip(1)), pair => Assert.Equal(2, pair.Second.Frame - pair.First.Frame));
+        Assert.All(changes.Zip(changes.Skip(1)), i_pair => Assert.Equal(2, i_pair.Second.Frame - i_pair.First.Frame));
     }
 
     [Fact]

@@ -38,10 +38,10 @@ public class LocationWidgetTests
         var (widget, modes) = MakeWidget(host);
 
         widget.Setup([]);
-        Assert.All(modes, mode => Assert.False(mode.ActiveSelf));
+        Assert.All(modes, i_mode => Assert.False(i_mode.ActiveSelf));
 
         widget.Setup([Friend("A")]);
-        Assert.Equal([true, false, false], modes.Select(m => m.ActiveSelf));
+        Assert.Equal([true, false, false], modes.Select(i_m => i_m.ActiveSelf));
         var picture = widget.SingleSprite!.Sprite!;
         Assert.Equal(new RectF(0, 14, 50, 50), picture.Rect);
         Assert.Equal(Vector2.Zero, picture.Pivot);
@@ -55,9 +55,9 @@ public class LocationWidgetTests
     private static (LocationWidget Widget, GameObject[] Modes) MakeWidget(RootHost i_host)
     {
         var widget = new GameObject(i_host.Runtime, "friends").AddComponent<LocationWidget>();
-        var modes = new[] { "single", "dual", "multiple" }.Select(name =>
+        var modes = new[] { "single", "dual", "multiple" }.Select(i_name =>
         {
-            var mode = new GameObject(i_host.Runtime, name, widget.Transform);
+            var mode = new GameObject(i_host.Runtime, i_name, widget.Transform);
             mode.SetActive(false);
             return mode;
         }).ToArray();
@@ -90,5 +90,5 @@ public class LocationWidgetTests
 
     private static FriendInfo Friend(string i_name) => new() { Name = i_name, PicuteTex = new Texture(64, 64) };
 
-    private static string[] Shown(IEnumerable<SpriteRenderer?> i_pictures) => i_pictures.Select(p => p!.Sprite!.Name).ToArray();
+    private static string[] Shown(IEnumerable<SpriteRenderer?> i_pictures) => i_pictures.Select(i_p => i_p!.Sprite!.Name).ToArray();
 }

@@ -33,7 +33,7 @@ public class NumericCounterTests
         var firstFinal = shown.IndexOf(150);
         Assert.InRange(firstFinal + 1, 20, 31);
         Assert.Equal(shown.Order(), shown);
-        Assert.All(shown.Skip(firstFinal), value => Assert.Equal(150, value));
+        Assert.All(shown.Skip(firstFinal), i_value => Assert.Equal(150, i_value));
         Assert.False(counter.IsCounting);
     }
 
@@ -86,7 +86,7 @@ public class NumericCounterTests
             host.RunFrames(20);
 
             Assert.Equal(string.Format(CultureInfo.CurrentCulture, "{0:n0}", i_end), label.Value);
-            Assert.DoesNotContain(host.Log.Entries, e => e.Level >= LogLevel.Error);
+            Assert.DoesNotContain(host.Log.Entries, i_e => i_e.Level >= LogLevel.Error);
         }
         finally
         {

@@ -88,11 +88,11 @@ public sealed class FadesAndCurvesTests : IDisposable, IFadeObjectUtilListener
         Assert.False(animation.InProgess);
         Assert.False(item.ActiveSelf);
         Assert.Equal(3, flights.Count);
-        var starts = flights.Values.Select(f => f.First).Order().ToArray();
+        var starts = flights.Values.Select(i_f => i_f.First).Order().ToArray();
 
         // 0.133 s apart at 30 frames a second, 1 s of flight and 0.25 s of rest each.
-        Assert.All(starts.Zip(starts.Skip(1)), pair => Assert.InRange(pair.Second - pair.First, 3, 5));
-        Assert.All(flights.Values, f => Assert.InRange(f.Last - f.First, 36, 39));
+        Assert.All(starts.Zip(starts.Skip(1)), i_pair => Assert.InRange(i_pair.Second - i_pair.First, 3, 5));
+        Assert.All(flights.Values, i_f => Assert.InRange(i_f.Last - i_f.First, 36, 39));
         Assert.Empty(GameObject.FindGameObjectsWithTag("Copy"));
     }
 
@@ -111,7 +111,7 @@ public sealed class FadesAndCurvesTests : IDisposable, IFadeObjectUtilListener
         m_ui.RunFrames(10);
         aborted.AbortAnimation();
         m_ui.RunFrames(1);
-        var stopped = GameObject.FindGameObjectsWithTag("Copy").Single(c => c != copy);
+        var stopped = GameObject.FindGameObjectsWithTag("Copy").Single(i_c => i_c != copy);
         var where = UiWorldSpace.GetWorldPosition(stopped);
         m_ui.RunFrames(5);
 
@@ -154,7 +154,7 @@ public sealed class FadesAndCurvesTests : IDisposable, IFadeObjectUtilListener
 
         Assert.Equal(0.4f, AnimationUtils.AnimationLength(animator, "Open"));
         Assert.Equal(-1f, AnimationUtils.AnimationLength(animator, "open"));
-        Assert.Equal(2, m_ui.Warnings.Count(w => w == "Animation open not found."));
+        Assert.Equal(2, m_ui.Warnings.Count(i_w => i_w == "Animation open not found."));
     }
 
     void IFadeObjectUtilListener.OnFadeTaskDone() => m_fadesDone++;

@@ -139,12 +139,12 @@ public sealed class ScreenLayoutTests
         UIUtilities.DeleteChildren(container.Transform);
         ui.RunFrames(1);
 
-        Assert.Equal(["Template"], container.Transform.Children.Select(c => c.GameObject.Name));
+        Assert.Equal(["Template"], container.Transform.Children.Select(i_c => i_c.GameObject.Name));
     }
 
     private static UiHost Notched()
     {
-        var ui = new UiHost(o => o with { ScreenWidth = 1125, ScreenHeight = 2436 });
+        var ui = new UiHost(i_o => i_o with { ScreenWidth = 1125, ScreenHeight = 2436 });
         ui.Runtime.Screen.SetSafeArea(s_notchedSafeArea);
         return ui;
     }
@@ -172,9 +172,9 @@ public sealed class ScreenLayoutTests
         content.SizeDelta = new Vector2(0f, 2000f);
         content.GameObject.AddComponent<VerticalLayoutGroup>();
         scroll.Content = content;
-        var items = Enumerable.Range(0, 10).Select(i =>
+        var items = Enumerable.Range(0, 10).Select(i_i =>
         {
-            var item = new GameObject(i_ui.Runtime, "Item" + i, content.Transform).AddComponent<Image>();
+            var item = new GameObject(i_ui.Runtime, "Item" + i_i, content.Transform).AddComponent<Image>();
             item.GameObject.AddComponent<LayoutElement>().PreferredHeight = 200f;
             return item.RectTransform;
         }).ToList();

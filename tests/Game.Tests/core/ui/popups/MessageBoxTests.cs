@@ -87,7 +87,7 @@ public sealed class MessageBoxTests : IDisposable, IMessageBoxListener
             m_ui.RunFrames(OPENING_FRAMES);
         }
 
-        Assert.Equal(i_expected, m_told.Select(t => t.Button));
+        Assert.Equal(i_expected, m_told.Select(i_t => i_t.Button));
     }
 
     [Fact]

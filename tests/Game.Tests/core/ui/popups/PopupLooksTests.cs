@@ -27,8 +27,8 @@ public sealed class PopupLooksTests
             box.SetSubMessage("Progress on this device will be replaced.");
         });
 
-        Assert.True(PixelCount.Near(frame, UiTheme.Accent) > 500, "No accent-coloured button was drawn");
-        Assert.True(PixelCount.Near(frame, UiTheme.PanelBottom) > 20000, "No popup window was drawn");
+        Assert.True(PixelCount.Near(frame, UiTheme.m_accent) > 500, "No accent-coloured button was drawn");
+        Assert.True(PixelCount.Near(frame, UiTheme.m_panelBottom) > 20000, "No popup window was drawn");
     }
 
     [DisplayFact]
@@ -53,8 +53,8 @@ public sealed class PopupLooksTests
             popup.GetComponent<PopupTransition>()!.Show();
         });
 
-        Assert.True(PixelCount.Near(frame, UiTheme.Accent) > 300, "No selection ring was drawn");
-        Assert.True(PixelCount.Near(frame, UiTheme.BubbleFill) > 2000, "No info bubble was drawn");
+        Assert.True(PixelCount.Near(frame, UiTheme.m_accent) > 300, "No selection ring was drawn");
+        Assert.True(PixelCount.Near(frame, UiTheme.m_bubbleFill) > 2000, "No info bubble was drawn");
     }
 
     private static GameObject Layer(EngineRuntime i_runtime)

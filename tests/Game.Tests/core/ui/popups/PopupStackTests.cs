@@ -1,4 +1,5 @@
 using Kestrune.UI;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Game.Tests.Core.Ui.Popups;
 
@@ -28,8 +29,8 @@ public sealed class PopupStackTests : IPopupLauncher
     [Fact]
     public void Two_popups_that_want_to_show_open_in_registration_order_the_second_within_the_wait_after_the_first_closes()
     {
-        var first = Register("First", wantsToShow: true);
-        Register("Second", wantsToShow: true);
+        var first = Register("First", i_wantsToShow: true);
+        Register("Second", i_wantsToShow: true);
 
         m_stack.Process(0.016f, false);
         Assert.Equal(["First"], m_launched);
@@ -59,7 +60,7 @@ public sealed class PopupStackTests : IPopupLauncher
     public void A_declined_opening_counts_as_active_only_until_the_next_evaluation()
     {
         m_bLaunchOpens = false;
-        Register("DailyWheel", wantsToShow: true);
+        Register("DailyWheel", i_wantsToShow: true);
 
         m_stack.Process(0f, false);
         Assert.True(m_stack.IsPopupActive);
@@ -75,7 +76,7 @@ public sealed class PopupStackTests : IPopupLauncher
     [Fact]
     public void An_active_popup_registered_later_holds_back_an_earlier_one_that_wants_to_show()
     {
-        Register("Wants", wantsToShow: true);
+        Register("Wants", i_wantsToShow: true);
         Register("Busy", active: true);
 
         m_stack.Process(0f, false);
@@ -88,7 +89,7 @@ public sealed class PopupStackTests : IPopupLauncher
     public void A_duplicate_identifier_or_a_missing_popup_is_not_registered()
     {
         var kept = Register("Same", active: false);
-        Register("Same", wantsToShow: true);
+        Register("Same", i_wantsToShow: true);
         m_stack.RegisterPopup(null);
 
         m_stack.Process(0f, false);
@@ -107,7 +108,7 @@ public sealed class PopupStackTests : IPopupLauncher
         Assert.False(m_stack.IsPopupActive);
 
         // The wait did not start either: the first registered popup is looked at on the next call.
-        Register("Late", wantsToShow: true);
+        Register("Late", i_wantsToShow: true);
         m_stack.Process(0f, false);
         Assert.Equal(["Late"], m_launched);
     }
@@ -135,9 +136,9 @@ public sealed class PopupStackTests : IPopupLauncher
         Assert.Equal(2, m_launched.Count);
     }
 
-    private FakePopup Register(string i_id, bool active = false, bool wantsToShow = false)
+    private FakePopup Register(string i_id, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] bool active = false, bool i_wantsToShow = false)
     {
-        var popup = new FakePopup(i_id) { Active = active, WantsToShow = wantsToShow };
+        var popup = new FakePopup(i_id) { Active = active, WantsToShow = i_wantsToShow };
         m_stack.RegisterPopup(popup);
         return popup;
     }

@@ -22,11 +22,11 @@ public sealed class ProgressionBarWindowCaptureTest
         var bars = new List<TestProgressionWidget>();
         var screen = SceneShot.Take("progression-bars", WIDTH, HEIGHT, 30, "progression-bars", null, i_runtime =>
         {
-            new GameObject(i_runtime, "camera").AddComponent<Camera2D>().BackgroundColor = UiTheme.ListBackground;
+            new GameObject(i_runtime, "camera").AddComponent<Camera2D>().BackgroundColor = UiTheme.m_listBackground;
             var canvas = new GameObject(i_runtime, "Canvas").AddComponent<Canvas>();
             var background = new GameObject(i_runtime, "Background", canvas.Transform).AddComponent<Image>();
             UiTheme.Stretch(background.RectTransform);
-            background.Color = UiTheme.PanelBottom;
+            background.Color = UiTheme.m_panelBottom;
 
             bars.Add(Bar(canvas.Transform, 420f, "Settled", new TestIntSource(0, 100, 20), null));
             bars.Add(Bar(canvas.Transform, 0f, "Gain ahead", new TestIntSource(0, 100, 30), 75));
@@ -36,8 +36,8 @@ public sealed class ProgressionBarWindowCaptureTest
             bars.Add(full);
         });
 
-        Assert.Equal(new[] { (0.2f, 0.2f), (0.3f, 0.75f), (1f, 1f) }, bars.Select(b => (b.GetNormalFillScale(), b.GetIncreasedFillScale())));
-        Assert.Equal(new[] { "20", "75", "100" }, bars.Select(b => b.LblCurrentValue!.Value));
+        Assert.Equal(new[] { (0.2f, 0.2f), (0.3f, 0.75f), (1f, 1f) }, bars.Select(i_b => (i_b.GetNormalFillScale(), i_b.GetIncreasedFillScale())));
+        Assert.Equal(new[] { "20", "75", "100" }, bars.Select(i_b => i_b.LblCurrentValue!.Value));
         Assert.True(PixelCount.Near(screen, Lit(ProgressionBarStyle.Default.NormalFill), 40) > 2000, "The normal fills were not drawn");
         Assert.True(PixelCount.Near(screen, Lit(ProgressionBarStyle.Default.IncreasedFill), 40) > 1000, "The gain was not drawn ahead");
     }

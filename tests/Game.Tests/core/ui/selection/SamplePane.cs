@@ -3,6 +3,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Kestrune.UI;
 using Kestrune.UIUtils;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Game.Tests.Core.Ui.Selection;
 
@@ -24,7 +25,7 @@ public sealed class SamplePane : SelectionPane
     /// <summary>The pane's own list, which random selection reorders.</summary>
     public IReadOnlyList<string> UnlockedOrder => m_unlocked;
 
-    protected override GameObject InitSlot(Template i_slotPrefab, int i_columnIdx, int i_rowIdx, int i_slotIndex, out string o_nwSlotID)
+    protected override GameObject InitSlot(Template i_slotPrefab, int i_columnIdx, int i_rowIdx, int i_slotIndex, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out string o_nwSlotID)
     {
         BuiltCells.Add((i_columnIdx, i_rowIdx, i_slotIndex));
         var slot = Runtime.Instantiate(i_slotPrefab);
@@ -41,7 +42,7 @@ public sealed class SamplePane : SelectionPane
 
         if (slot.Transform.Find("Button")?.GameObject.GetComponent<Image>() is { } tile && LockedIndices.Contains(i_slotIndex))
         {
-            tile.Color = UiTheme.SlotLocked;
+            tile.Color = UiTheme.m_slotLocked;
         }
 
         if (slot.Transform.Find("Button/Icon")?.GameObject.GetComponent<Image>() is { } icon)
@@ -54,9 +55,9 @@ public sealed class SamplePane : SelectionPane
         return slot;
     }
 
-    protected override bool IsItemAtSlotUnlocked(string i_ID) => m_unlocked.Contains(i_ID);
+    protected override bool IsItemAtSlotUnlocked([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] string i_ID) => m_unlocked.Contains(i_ID);
 
     protected override List<string> GetListOfUnlockedSlots() => m_unlocked;
 
-    protected override string GetInfoBubbleTextForSlot(string i_ID) => BubbleTexts.GetValueOrDefault(i_ID, string.Empty);
+    protected override string GetInfoBubbleTextForSlot([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] string i_ID) => BubbleTexts.GetValueOrDefault(i_ID, string.Empty);
 }

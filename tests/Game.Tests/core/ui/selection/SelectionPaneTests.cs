@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using CorvaneShared.UI;
 using Engine;
@@ -137,13 +138,13 @@ public sealed class SelectionPaneTests : IDisposable, ISelectionPaneListener
     public void Items_with_no_slots_per_row_are_refused() =>
         Assert.Throws<ArgumentOutOfRangeException>(() => m_pane.Init(0, 3, this));
 
-    void ISelectionPaneListener.OnSlotSelected(string i_ID, GameObject i_slotObject) => m_selected.Add(i_ID);
+    void ISelectionPaneListener.OnSlotSelected([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] string i_ID, GameObject i_slotObject) => m_selected.Add(i_ID);
 
     public void Dispose() => m_ui.Dispose();
 
     private void Init(int i_count, int[]? i_locked = null)
     {
-        m_pane.Names = Enumerable.Range(0, i_count).Select(i => "item" + i).ToList();
+        m_pane.Names = Enumerable.Range(0, i_count).Select(i_i => "item" + i_i).ToList();
         m_pane.LockedIndices = [.. i_locked ?? []];
         m_pane.Init(3, i_count, this);
         m_ui.RunFrames(1);

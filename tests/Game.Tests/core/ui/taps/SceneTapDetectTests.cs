@@ -54,7 +54,7 @@ public sealed class SceneTapDetectTests
         detector.Init(0f);
         var calls = new List<string>();
         var twice = new Listener("twice", calls);
-        var leaver = new Listener("leaver", calls) { OnTap = l => detector.UnregisterListener(l) };
+        var leaver = new Listener("leaver", calls) { OnTap = i_l => detector.UnregisterListener(i_l) };
         var last = new Listener("last", calls);
         detector.RegisterListener(twice);
         detector.RegisterListener(leaver);

@@ -32,13 +32,13 @@ public class HorizontalFlipPassTests
         var flipped = Build(i_seed, true);
 
         var underExit = Mirror(plain.Exit) - Vector2.UnitY;
-        var expected = plain.Tiles.Where(e => Mirror(e.Key) != underExit)
-            .ToDictionary(e => Mirror(e.Key), e => HorizontalFlipPass.PerformHorizontalFlipOnTileType(e.Value.type));
-        Assert.Equal(expected, flipped.Tiles.ToDictionary(e => e.Key, e => e.Value.type));
-        Assert.All(flipped.Tiles, e => Assert.Equal(e.Key, e.Value.position));
+        var expected = plain.Tiles.Where(i_e => Mirror(i_e.Key) != underExit)
+            .ToDictionary(i_e => Mirror(i_e.Key), i_e => HorizontalFlipPass.PerformHorizontalFlipOnTileType(i_e.Value.type));
+        Assert.Equal(expected, flipped.Tiles.ToDictionary(i_e => i_e.Key, i_e => i_e.Value.type));
+        Assert.All(flipped.Tiles, i_e => Assert.Equal(i_e.Key, i_e.Value.position));
         Assert.Equal(
-            plain.Traps.Where(t => Mirror(t.Key) != underExit).ToDictionary(t => Mirror(t.Key), t => t.Value),
-            flipped.Traps.ToDictionary(t => t.Key, t => t.Value));
+            plain.Traps.Where(i_t => Mirror(i_t.Key) != underExit).ToDictionary(i_t => Mirror(i_t.Key), i_t => i_t.Value),
+            flipped.Traps.ToDictionary(i_t => i_t.Key, i_t => i_t.Value));
         Assert.NotEmpty(plain.Traps);
         Assert.Equal((Mirror(plain.Entrance), Mirror(plain.Exit)), (flipped.Entrance, flipped.Exit));
         Assert.Equal(new[] { flipped.Entrance }, flipped.OrderedEntrances);

@@ -19,11 +19,11 @@ public class ImpossibleLevelPassTests
     public void Both_hatches_in_the_bottom_third_clear_the_rocks_and_overhangs_of_row_5_on_the_entrances_side(bool i_bEntranceTop, bool i_bExitTop, bool i_bEntranceRight, int[] i_clearedColumns)
     {
         var map = Layout();
-        var before = map.Entries().Select(e => e.Key).ToList();
+        var before = map.Entries().Select(i_e => i_e.Key).ToList();
 
         ImpossibleLevelPass.DoImpossibleLevelTest(map, i_bEntranceTop, i_bExitTop, i_bEntranceRight);
 
-        Assert.Equal(before.Where(c => c.Y != 5 || !i_clearedColumns.Contains((int)c.X)), map.Entries().Select(e => e.Key));
+        Assert.Equal(before.Where(i_c => i_c.Y != 5 || !i_clearedColumns.Contains((int)i_c.X)), map.Entries().Select(i_e => i_e.Key));
     }
 
     [Theory]

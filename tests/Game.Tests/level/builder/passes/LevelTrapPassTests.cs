@@ -24,7 +24,7 @@ public class LevelTrapPassTests
 
         Assert.Equal(i_words, LevelBuilderTests.WordsDrawn(host, 4));
         Assert.Equal(i_traps, traps.Count);
-        Assert.All(traps.Entries(), t => Assert.Contains(t.Key.X, new[] { 1f, 3f, 5f }));
-        Assert.All(traps.Entries(), t => Assert.InRange((int)t.Value, 0, i_names - 1));
+        Assert.All(traps.Entries(), i_t => Assert.Contains(i_t.Key.X, new[] { 1f, 3f, 5f }));
+        Assert.All(traps.Entries(), i_t => Assert.InRange((int)i_t.Value, 0, i_names - 1));
     }
 }

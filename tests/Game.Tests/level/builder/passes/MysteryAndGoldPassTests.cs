@@ -33,9 +33,9 @@ public class MysteryAndGoldPassTests
 
             builder.GenerateCave();
 
-            var mysteries = builder.m_gridPositions.Entries().Where(e => e.Value.type == MapTileType.Mystery).Select(e => e.Key).ToList();
+            var mysteries = builder.m_gridPositions.Entries().Where(i_e => i_e.Value.type == MapTileType.Mystery).Select(i_e => i_e.Key).ToList();
             Assert.Equal((3, 3, 3), (mysteries.Count, builder.m_numMystery, builder.m_numMysteriesThisLevel));
-            Assert.All(mysteries, m => Assert.True(m.X is >= 2 and <= 7 && m.Y is >= 1 and <= 13 and not 3 and not 4, $"mystery at {m}"));
+            Assert.All(mysteries, i_m => Assert.True(i_m.X is >= 2 and <= 7 && i_m.Y is >= 1 and <= 13 and not 3 and not 4, $"mystery at {i_m}"));
         }
     }
 
@@ -67,7 +67,7 @@ public class MysteryAndGoldPassTests
 
         MysteryAndGoldPass.DoCurrencyCreation(map, i_chance, true);
 
-        var gold = map.Entries().Where(e => e.Value.type is >= MapTileType.EmbeddedGold and <= MapTileType.EmbeddedGoldOverhangK).ToList();
+        var gold = map.Entries().Where(i_e => i_e.Value.type is >= MapTileType.EmbeddedGold and <= MapTileType.EmbeddedGoldOverhangK).ToList();
         Assert.Equal(i_gold is null ? 0 : 1, gold.Count);
         if (i_gold is { } kind)
         {

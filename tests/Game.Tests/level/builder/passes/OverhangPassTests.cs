@@ -34,8 +34,8 @@ public class OverhangPassTests
     }
 
     private static string Rows(SlotOrderedMap<Vector2, Tile> i_map) =>
-        string.Join("/", Enumerable.Range(0, 3).Select(r => string.Concat(Enumerable.Range(0, 10).Select(x =>
-            i_map.TryGetValue(new Vector2(x, 6 - r), out var tile) ? s_kinds.First(k => k.Value == tile.type).Key : '.'))));
+        string.Join("/", Enumerable.Range(0, 3).Select(i_r => string.Concat(Enumerable.Range(0, 10).Select(i_x =>
+            i_map.TryGetValue(new Vector2(i_x, 6 - i_r), out var tile) ? s_kinds.First(i_k => i_k.Value == tile.type).Key : '.'))));
 
     [Theory]
     // A full row between the frame walls: walls are filled but no rocks, so no caps.
@@ -53,11 +53,11 @@ public class OverhangPassTests
     public void Hanging_rock_runs_take_their_shapes_in_place(string i_before, string i_after)
     {
         var map = Map(i_before);
-        var order = map.Entries().Select(e => e.Key).ToList();
+        var order = map.Entries().Select(i_e => i_e.Key).ToList();
 
         OverhangPass.DoOverHangTestAndReplace(map);
 
         Assert.Equal(i_after, Rows(map));
-        Assert.Equal(order, map.Entries().Select(e => e.Key));
+        Assert.Equal(order, map.Entries().Select(i_e => i_e.Key));
     }
 }

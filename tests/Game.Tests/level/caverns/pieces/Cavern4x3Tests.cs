@@ -32,7 +32,7 @@ public class Cavern4x3Tests
             var piece = Make(host, seed, null, 1, 5, new Vector2(2, 13));
 
             // A bottom row or an open bottom, never a slope or fill: nothing above the divide column's rocks.
-            Assert.All(piece.m_tiles, t => Assert.True(t.position.Y == 5 || t.position.X == 4));
+            Assert.All(piece.m_tiles, i_t => Assert.True(i_t.position.Y == 5 || i_t.position.X == 4));
         }
     }
 
@@ -44,7 +44,7 @@ public class Cavern4x3Tests
         {
             var piece = Make(host, seed, "TrapFire", 5, 5, new Vector2(2, 13));
 
-            Assert.DoesNotContain(piece.m_tiles, t => t.position.Y == 5 && t.type is MapTileType.Rock or MapTileType.Undiggable);
+            Assert.DoesNotContain(piece.m_tiles, i_t => i_t.position.Y == 5 && i_t.type is MapTileType.Rock or MapTileType.Undiggable);
         }
     }
 

@@ -32,8 +32,8 @@ public class Cavern4x4Tests
 
             var extra = Make(host, seed, "TrapFire", 5, 1, new Vector2(2, 13), i_entrances: 2);
             Assert.DoesNotContain(extra.m_tiles, IsTrap);
-            Assert.Single(extra.m_tiles, t => t.type == MapTileType.Entrance);
-            Assert.Single(extra.m_tiles, t => t.type == MapTileType.DoorRight && t.position == new Vector2(8, 2));
+            Assert.Single(extra.m_tiles, i_t => i_t.type == MapTileType.Entrance);
+            Assert.Single(extra.m_tiles, i_t => i_t.type == MapTileType.DoorRight && i_t.position == new Vector2(8, 2));
         }
     }
 
@@ -44,12 +44,12 @@ public class Cavern4x4Tests
         for (var seed = 0; seed < 30; seed++)
         {
             var saw = Make(host, seed, "TrapSawRight", 1, 11, new Vector2(7, 2));
-            Assert.Equal(10, Assert.Single(saw.m_tiles, t => t.type == MapTileType.TrapSawRight).position.Y);
+            Assert.Equal(10, Assert.Single(saw.m_tiles, i_t => i_t.type == MapTileType.TrapSawRight).position.Y);
 
             var fire = Make(host, seed, "TrapFireDouble", 1, 11, new Vector2(7, 2));
-            var left = Assert.Single(fire.m_tiles, t => t.type == MapTileType.TrapFireLeft);
-            var floorLaid = fire.m_tiles.Take(4).All(t => t.position.Y == 11);
-            Assert.Equal(new Vector2(3, left.position.Y), fire.m_tiles.Single(t => t.type == MapTileType.TrapFireRight).position);
+            var left = Assert.Single(fire.m_tiles, i_t => i_t.type == MapTileType.TrapFireLeft);
+            var floorLaid = fire.m_tiles.Take(4).All(i_t => i_t.position.Y == 11);
+            Assert.Equal(new Vector2(3, left.position.Y), fire.m_tiles.Single(i_t => i_t.type == MapTileType.TrapFireRight).position);
             if (floorLaid)
             {
                 Assert.InRange(left.position.Y, 2, 4);

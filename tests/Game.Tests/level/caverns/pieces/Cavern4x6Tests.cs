@@ -43,7 +43,7 @@ public class Cavern4x6Tests
         {
             var piece = Make(host, seed, "TrapWater", 1, new Vector2(7, 13));
 
-            var water = Assert.Single(piece.m_tiles, t => t.type == MapTileType.TrapWater);
+            var water = Assert.Single(piece.m_tiles, i_t => i_t.type == MapTileType.TrapWater);
             Assert.Equal(MapTileType.Rock, Laid(piece)[water.position]);
         }
     }
@@ -58,11 +58,11 @@ public class Cavern4x6Tests
         {
             var piece = Make(host, seed, null, i_x, new Vector2(2, 2));
 
-            var door = Assert.Single(piece.m_tiles, t => t.type is MapTileType.DoorLeft or MapTileType.DoorRight);
+            var door = Assert.Single(piece.m_tiles, i_t => i_t.type is MapTileType.DoorLeft or MapTileType.DoorRight);
             Assert.Equal(i_door, door.type);
             Assert.Equal(i_doorX, door.position.X);
             Assert.InRange(door.position.Y, 5, 10);
-            Assert.All(piece.m_tiles, t => Assert.True(t.position.X >= i_x && t.position.X <= i_x + 3 && t.position.Y >= 5 && t.position.Y <= 10));
+            Assert.All(piece.m_tiles, i_t => Assert.True(i_t.position.X >= i_x && i_t.position.X <= i_x + 3 && i_t.position.Y >= 5 && i_t.position.Y <= 10));
         }
     }
 
@@ -74,7 +74,7 @@ public class Cavern4x6Tests
         {
             var piece = Make(host, seed, null, 5, new Vector2(2, 2), i_exits: 2);
 
-            var exit = Assert.Single(piece.m_tiles, t => t.type == MapTileType.Exit);
+            var exit = Assert.Single(piece.m_tiles, i_t => i_t.type == MapTileType.Exit);
             Assert.InRange(exit.position.Y, 6, 8);
             Assert.Contains(Laid(piece)[exit.position - Vector2.UnitY], new[] { MapTileType.Undiggable, MapTileType.Rock });
         }

@@ -38,13 +38,13 @@ public class Cavern8x3Tests
         {
             var piece = Make(host, seed, null, 5, new Vector2(2, 13), i_exits: 2, i_colour: i_colour);
 
-            var exit = Assert.Single(piece.m_tiles, t => t.type == MapTileType.Exit);
+            var exit = Assert.Single(piece.m_tiles, i_t => i_t.type == MapTileType.Exit);
             Assert.Equal(new Tile(exit.position - Vector2.UnitY, MapTileType.Undiggable), piece.m_tiles[1]);
             Assert.Equal(6, exit.position.Y);
             columns.Add(exit.position.X);
         }
 
-        Assert.Equal(Enumerable.Range(i_first, i_last - i_first + 1).Select(c => (float)c), columns.Order());
+        Assert.Equal(Enumerable.Range(i_first, i_last - i_first + 1).Select(i_c => (float)i_c), columns.Order());
     }
 
     /// <summary>The open cell is the trap column before it is chosen, which is 0: always the piece's first column.</summary>
@@ -61,7 +61,7 @@ public class Cavern8x3Tests
             var piece = Make(host, seed, i_trap, 5, new Vector2(7, 13));
 
             Assert.Equal(i_bFirstColumnLaid, piece.m_tiles.Contains(new Tile(new Vector2(1, 5), MapTileType.Rock)));
-            Assert.All(Enumerable.Range(2, 7), c => Assert.Contains(piece.m_tiles, t => t.position == new Vector2(c, 5)));
+            Assert.All(Enumerable.Range(2, 7), i_c => Assert.Contains(piece.m_tiles, i_t => i_t.position == new Vector2(i_c, 5)));
         }
     }
 
@@ -84,9 +84,9 @@ public class Cavern8x3Tests
 
             var piece = Make(host, seed, "TrapBoulder", i_y, new Vector2(7, 13));
 
-            var boulders = piece.m_tiles.Where(t => t.type == MapTileType.TrapBoulder).ToList();
+            var boulders = piece.m_tiles.Where(i_t => i_t.type == MapTileType.TrapBoulder).ToList();
             Assert.Equal(a > 50 ? 1 : 0, boulders.Count);
-            Assert.All(boulders, b => Assert.Equal(i_boulderRow, b.position.Y));
+            Assert.All(boulders, i_b => Assert.Equal(i_boulderRow, i_b.position.Y));
             placed += boulders.Count;
         }
 
@@ -104,7 +104,7 @@ public class Cavern8x3Tests
         {
             var piece = Make(host, seed, i_trap, 5, new Vector2(i_entranceX, 13));
 
-            Assert.DoesNotContain(piece.m_tiles, t => t.type == MapTileType.TrapWater);
+            Assert.DoesNotContain(piece.m_tiles, i_t => i_t.type == MapTileType.TrapWater);
             Assert.Equal(i_words, LevelBuilderTests.WordsDrawn(host, seed));
         }
     }

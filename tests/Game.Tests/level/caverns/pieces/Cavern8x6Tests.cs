@@ -13,7 +13,7 @@ public class Cavern8x6Tests
         Cavern8x3Tests.Make(i_host, "Cavern8x6", i_seed, i_trap, 5, i_entrance, new LevelsDifficultyData { m_id = 30, m_trapChances = i_chances, m_forceMegaTrap = i_mega });
 
     /// <summary>The kind a cell ends with once the piece is laid: a later tile wins.</summary>
-    private static Dictionary<Vector2, MapTileType> Laid(Cavern i_piece) => i_piece.m_tiles.GroupBy(t => t.position).ToDictionary(g => g.Key, g => g.Last().type);
+    private static Dictionary<Vector2, MapTileType> Laid(Cavern i_piece) => i_piece.m_tiles.GroupBy(i_t => i_t.position).ToDictionary(i_g => i_g.Key, i_g => i_g.Last().type);
 
     private static bool IsTrap(MapTileType i_type) => i_type is >= MapTileType.TrapWeight and <= MapTileType.TrapSmokerPlus;
 
@@ -25,8 +25,8 @@ public class Cavern8x6Tests
         {
             var piece = Make(host, seed, "TrapFire", new Vector2(2, 2), i_mega: 1, i_chances: 0f);
 
-            var inside = piece.m_tiles.Where(t => t.position.Y is > 5 and < 10).ToList();
-            Assert.DoesNotContain(inside, t => t.type is MapTileType.Rock or MapTileType.Undiggable);
+            var inside = piece.m_tiles.Where(i_t => i_t.position.Y is > 5 and < 10).ToList();
+            Assert.DoesNotContain(inside, i_t => i_t.type is MapTileType.Rock or MapTileType.Undiggable);
             foreach (var rim in new[] { 1, 8, 2, 7 })
             {
                 Assert.Contains(new Tile(new Vector2(rim, 5), MapTileType.Undiggable), piece.m_tiles);
@@ -63,7 +63,7 @@ public class Cavern8x6Tests
 
             var piece = Make(host, seed, "TrapMine", new Vector2(i_entranceX, 2), i_mega: 0);
 
-            var mines = piece.m_tiles.Where(t => t.type == MapTileType.TrapMine).Select(t => t.position).ToList();
+            var mines = piece.m_tiles.Where(i_t => i_t.type == MapTileType.TrapMine).Select(i_t => i_t.position).ToList();
             int? expected = a >= 76 ? (b < 50 ? i_highNear : i_highFar) : a >= 51 ? i_middle : null;
             Assert.Equal(expected is { } column ? new[] { new Vector2(column, 5) } : Array.Empty<Vector2>(), mines);
             checkedSeeds++;
@@ -90,21 +90,21 @@ public class Cavern8x6Tests
             var piece = Make(host, seed, "TrapElectricity", new Vector2(2, 2), i_mega: 1);
 
             var laid = Laid(piece);
-            var kinds = piece.m_tiles.Select(t => t.type).Where(IsTrap).Distinct().ToList();
+            var kinds = piece.m_tiles.Select(i_t => i_t.type).Where(IsTrap).Distinct().ToList();
             var row = a >= 67 ? "saws" : a >= 34 ? "flame" : "boulders";
             rows.Add(row);
             switch (row)
             {
                 case "saws":
-                    Assert.All(kinds, k => Assert.Equal(MapTileType.TrapElectricity, k));
+                    Assert.All(kinds, i_k => Assert.Equal(MapTileType.TrapElectricity, i_k));
                     Assert.Equal(MapTileType.Undiggable, laid[new Vector2(8, 7)]);
                     break;
                 case "flame":
-                    Assert.All(kinds, k => Assert.Equal(MapTileType.TrapFire, k));
+                    Assert.All(kinds, i_k => Assert.Equal(MapTileType.TrapFire, i_k));
                     break;
                 default:
-                    Assert.All(kinds, k => Assert.Equal(MapTileType.TrapBoulder, k));
-                    Assert.All(Enumerable.Range(1, 8), c => Assert.Equal(MapTileType.Undiggable, laid[new Vector2(c, 5)]));
+                    Assert.All(kinds, i_k => Assert.Equal(MapTileType.TrapBoulder, i_k));
+                    Assert.All(Enumerable.Range(1, 8), i_c => Assert.Equal(MapTileType.Undiggable, laid[new Vector2(i_c, 5)]));
                     break;
             }
         }
@@ -120,8 +120,8 @@ public class Cavern8x6Tests
         {
             var laid = Laid(Make(host, seed, "TrapBoulder", new Vector2(7, 2), i_mega: 1));
 
-            Assert.All(Enumerable.Range(1, 8), c => Assert.Equal(MapTileType.Undiggable, laid[new Vector2(c, 5)]));
-            foreach (var boulder in laid.Where(e => e.Value == MapTileType.TrapBoulder).Select(e => e.Key))
+            Assert.All(Enumerable.Range(1, 8), i_c => Assert.Equal(MapTileType.Undiggable, laid[new Vector2(i_c, 5)]));
+            foreach (var boulder in laid.Where(i_e => i_e.Value == MapTileType.TrapBoulder).Select(i_e => i_e.Key))
             {
                 Assert.InRange(boulder.Y, 8, 9);
                 for (var y = (int)boulder.Y + 1; y <= 10; y++)
@@ -142,12 +142,12 @@ public class Cavern8x6Tests
         {
             foreach (var mega in new[] { 0, 1 })
             {
-                Assert.DoesNotContain(Make(host, seed, "TrapWater", new Vector2(7, 2), mega).m_tiles, t => t.type == MapTileType.TrapWater);
+                Assert.DoesNotContain(Make(host, seed, "TrapWater", new Vector2(7, 2), mega).m_tiles, i_t => i_t.type == MapTileType.TrapWater);
             }
 
-            var saws = Make(host, seed, "TrapSawLeft", new Vector2(7, 2), i_mega: 1, i_chances: 0f).m_tiles.Where(t => t.type == MapTileType.TrapSawLeft).ToList();
-            Assert.All(saws, s => Assert.InRange(s.position.X, 6, 12));
-            outside += saws.Count(s => s.position.X > 8);
+            var saws = Make(host, seed, "TrapSawLeft", new Vector2(7, 2), i_mega: 1, i_chances: 0f).m_tiles.Where(i_t => i_t.type == MapTileType.TrapSawLeft).ToList();
+            Assert.All(saws, i_s => Assert.InRange(i_s.position.X, 6, 12));
+            outside += saws.Count(i_s => i_s.position.X > 8);
         }
 
         Assert.True(outside > 0);
@@ -162,7 +162,7 @@ public class Cavern8x6Tests
         {
             var piece = Make(host, seed, "TrapFire", new Vector2(2, 2), i_mega: 1);
 
-            var fires = piece.m_tiles.Count(t => t.type == MapTileType.TrapFire);
+            var fires = piece.m_tiles.Count(i_t => i_t.type == MapTileType.TrapFire);
             var replay = new RandomGenerator(seed);
             for (var i = 0; i < 6; i++)
             {
@@ -176,7 +176,7 @@ public class Cavern8x6Tests
                 Assert.Equal(4, fires);
             }
 
-            Assert.Equal(fires, piece.m_tiles.Count(t => t.type == MapTileType.TrapFire && t.position.X is >= 2 and <= 7));
+            Assert.Equal(fires, piece.m_tiles.Count(i_t => i_t.type == MapTileType.TrapFire && i_t.position.X is >= 2 and <= 7));
         }
     }
 }

@@ -15,7 +15,7 @@ public class CavernPiecesTests
         return CavernMaker.CreateCavernOfType(i_name, i_x, i_y, i_entrance, 1, 0, new LevelsDifficultyData { m_forceMegaTrap = i_mega });
     }
 
-    private static List<Tile> At(Cavern i_cavern, MapTileType i_type) => i_cavern.m_tiles.Where(t => t.type == i_type).ToList();
+    private static List<Tile> At(Cavern i_cavern, MapTileType i_type) => i_cavern.m_tiles.Where(i_t => i_t.type == i_type).ToList();
 
     [Fact]
     public void The_frame_at_the_origin_has_two_rows_top_and_bottom_and_invisible_walls()
@@ -25,10 +25,10 @@ public class CavernPiecesTests
 
         Assert.Equal(68, frame.m_tiles.Count);
         Assert.Equal(0, LevelBuilderTests.WordsDrawn(host, 3));
-        Assert.All(At(frame, MapTileType.Unbreakable), t => Assert.Contains(t.position.Y, new[] { -1f, 0f, 15f, 16f }));
-        Assert.All(At(frame, MapTileType.Invisible), t => Assert.True(t.position.X is 0 or 9 && t.position.Y is >= 1 and <= 14));
+        Assert.All(At(frame, MapTileType.Unbreakable), i_t => Assert.Contains(i_t.position.Y, new[] { -1f, 0f, 15f, 16f }));
+        Assert.All(At(frame, MapTileType.Invisible), i_t => Assert.True(i_t.position.X is 0 or 9 && i_t.position.Y is >= 1 and <= 14));
         Assert.Equal(28, At(frame, MapTileType.Invisible).Count);
-        Assert.Equal(frame.m_tiles.Count, frame.m_tiles.Select(t => t.position).Distinct().Count());
+        Assert.Equal(frame.m_tiles.Count, frame.m_tiles.Select(i_t => i_t.position).Distinct().Count());
     }
 
     [Fact]
@@ -40,7 +40,7 @@ public class CavernPiecesTests
             var first = new RandomGenerator(seed).Range(0, 100);
             var piece = Make(host, seed, "Entrance", 5, 11);
 
-            var bottomRow = piece.m_tiles.Take(4).Count(t => t.position.Y == 11);
+            var bottomRow = piece.m_tiles.Take(4).Count(i_t => i_t.position.Y == 11);
             Assert.Equal(first > 28 ? 4 : 0, bottomRow);
             var hatch = Assert.Single(At(piece, MapTileType.Entrance));
             Assert.InRange(hatch.position.X, 7, 8);
@@ -57,7 +57,7 @@ public class CavernPiecesTests
             var piece = Make(host, seed, "Entrance", 1, 1, i_mega: 1);
 
             Assert.Equal(4, LevelBuilderTests.WordsDrawn(host, seed));
-            Assert.DoesNotContain(piece.m_tiles, t => t.position.Y > 1 && t.type == MapTileType.Rock);
+            Assert.DoesNotContain(piece.m_tiles, i_t => i_t.position.Y > 1 && i_t.type == MapTileType.Rock);
         }
     }
 
@@ -88,8 +88,8 @@ public class CavernPiecesTests
 
             var exit = Assert.Single(At(piece, MapTileType.Exit));
             Assert.NotEqual(12, exit.position.Y);
-            Assert.Contains(piece.m_tiles, t => t.position == exit.position - Vector2.UnitY && t.type is MapTileType.Undiggable or MapTileType.Rock);
-            Assert.DoesNotContain(piece.m_tiles.Take(4), t => t.position.Y == 11 && t.type == MapTileType.Undiggable);
+            Assert.Contains(piece.m_tiles, i_t => i_t.position == exit.position - Vector2.UnitY && i_t.type is MapTileType.Undiggable or MapTileType.Rock);
+            Assert.DoesNotContain(piece.m_tiles.Take(4), i_t => i_t.position.Y == 11 && i_t.type == MapTileType.Undiggable);
         }
     }
 }

@@ -30,7 +30,7 @@ public sealed class InstructionSelectWindowCaptureTest
     [WindowFact]
     public void A_swap_in_progress_flashes_the_slots_beside_the_picked_instructions_description()
     {
-        var (screen, popup) = Shoot("instruction-select", i_popup => i_popup.ListButtons.FirstOrDefault(b => b.Instruction == Glider));
+        var (screen, popup) = Shoot("instruction-select", i_popup => i_popup.ListButtons.FirstOrDefault(i_b => i_b.Instruction == Glider));
         Assert.Equal(SelectInstructionPopup.InstructionSelectionStates.Swapping, popup.CurrentState);
         Assert.True(popup.Description!.IsShown);
         Assert.True(popup.Description.Visuals!.GameObject.ActiveSelf);
@@ -40,10 +40,10 @@ public sealed class InstructionSelectWindowCaptureTest
     [WindowFact]
     public void The_rocket_offers_the_premium_bundle_with_its_price()
     {
-        var (screen, popup) = Shoot("instruction-bundle", i_popup => i_popup.ListButtons.FirstOrDefault(b => b.Instruction == Rocket));
+        var (screen, popup) = Shoot("instruction-bundle", i_popup => i_popup.ListButtons.FirstOrDefault(i_b => i_b.Instruction == Rocket));
         Assert.Equal(SelectInstructionPopup.InstructionSelectionStates.ShowingBundle, popup.CurrentState);
         Assert.Equal("£2.99", popup.BundlePrice!.Value);
-        Assert.True(PixelCount.Near(screen, UiTheme.Accent, 40) > 2000, "The buy button was not drawn");
+        Assert.True(PixelCount.Near(screen, UiTheme.m_accent, 40) > 2000, "The buy button was not drawn");
     }
 
     [WindowFact]
@@ -51,7 +51,7 @@ public sealed class InstructionSelectWindowCaptureTest
     {
         var (_, popup) = Shoot("instruction-locked", static _ => null);
 
-        var locked = popup.ListButtons.Where(static b => b.IsLocked).ToList();
+        var locked = popup.ListButtons.Where(static i_b => i_b.IsLocked).ToList();
         Assert.NotEmpty(locked);
         foreach (var button in locked)
         {
@@ -98,7 +98,7 @@ public sealed class InstructionSelectWindowCaptureTest
     private static SelectInstructionPopup Build(EngineRuntime i_runtime, Func<SelectInstructionPopup, InstructionListButtonController?> i_pick)
     {
         ShippedContent.LoadStrings(Wordvane.Get()!);
-        new GameObject(i_runtime, "camera").AddComponent<Camera2D>().BackgroundColor = UiTheme.ListBackground;
+        new GameObject(i_runtime, "camera").AddComponent<Camera2D>().BackgroundColor = UiTheme.m_listBackground;
         var canvas = new GameObject(i_runtime, "Canvas").AddComponent<Canvas>();
         var root = SelectInstructionPopupBuilder.Build(canvas.Transform);
         var popup = root.GetComponent<SelectInstructionPopup>()!;

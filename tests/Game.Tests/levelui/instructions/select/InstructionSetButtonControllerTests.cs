@@ -26,7 +26,7 @@ public class InstructionSetButtonControllerTests
         button.UpdateWidget();
 
         Assert.True(button.PremiumSlot.ActiveSelf);
-        Assert.Equal([true, false, true, true, true, true], button.SlotImages.Select(i => i.Transform.Parent!.GameObject.ActiveSelf));
+        Assert.Equal([true, false, true, true, true, true], button.SlotImages.Select(i_i => i_i.Transform.Parent!.GameObject.ActiveSelf));
         Assert.Same(fixture.Popup.GetIcon(PowerCodes.Rocket), button.SlotImages[5].Sprite);
 
         fixture.Loadout.RemoveSlot();

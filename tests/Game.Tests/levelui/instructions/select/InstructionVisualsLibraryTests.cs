@@ -39,6 +39,6 @@ public class InstructionVisualsLibraryTests
         Assert.Null(library.Get("Broken"));
         Assert.Null(library.Get("Empty"));
         Assert.Null(library.Get(string.Empty));
-        Assert.Equal(2, host.Log.Entries.Count(e => e.Level == Engine.Logging.LogLevel.Warning && e.Component == "Kestrune.Instructions.InstructionVisualsLibrary"));
+        Assert.Equal(2, host.Log.Entries.Count(i_e => i_e.Level == Engine.Logging.LogLevel.Warning && i_e.Component == "Kestrune.Instructions.InstructionVisualsLibrary"));
     }
 }

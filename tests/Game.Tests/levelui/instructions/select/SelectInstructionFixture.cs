@@ -58,12 +58,12 @@ public sealed class SelectInstructionFixture : IDisposable
     public InstructionSetPreference Loadout => Player.Metagame.GetInstructionSetPreference()!;
 
     /// <summary>The list's entries in their order, by instruction.</summary>
-    public List<PowerCodes> Listed => Popup.ListButtons.Select(b => b.Instruction).ToList();
+    public List<PowerCodes> Listed => Popup.ListButtons.Select(i_b => i_b.Instruction).ToList();
 
     /// <summary>What the upper row shows, slot by slot.</summary>
-    public List<PowerCodes> Shown => Popup.Slots.Select(s => s.Instruction).ToList();
+    public List<PowerCodes> Shown => Popup.Slots.Select(i_s => i_s.Instruction).ToList();
 
-    public InstructionListButtonController ListButton(PowerCodes i_code) => Popup.ListButtons.Single(b => b.Instruction == i_code);
+    public InstructionListButtonController ListButton(PowerCodes i_code) => Popup.ListButtons.Single(i_b => i_b.Instruction == i_code);
 
     /// <summary>Picks the instruction in the list and then the slot, as the player taps them.</summary>
     public void SwapInto(PowerCodes i_code, int i_slot)

@@ -17,7 +17,7 @@ public class SelectInstructionPopupTests
 
         fixture.ListButton(Rocket).OnButtonPressed();
         Assert.Equal(Swapping, popup.CurrentState);
-        Assert.Equal([true, true, true, true, true, false], popup.Slots.Select(s => s.IsFlashing));
+        Assert.Equal([true, true, true, true, true, false], popup.Slots.Select(i_s => i_s.IsFlashing));
         Assert.True(popup.Description!.IsShown);
         Assert.Equal(Rocket, popup.Description.Displayed!.GetPowerCode());
 
@@ -25,7 +25,7 @@ public class SelectInstructionPopupTests
         fixture.Player.Host.RunFrame();
         Assert.Equal(Normal, popup.CurrentState);
         Assert.False(popup.Description.IsShown);
-        Assert.All(popup.Slots, s => Assert.False(s.IsFlashing));
+        Assert.All(popup.Slots, i_s => Assert.False(i_s.IsFlashing));
         Assert.Equal([Build, Rocket, Para, Dig, Explode, Invalid], fixture.Shown);
         Assert.Equal([Build, Para, Dig, Explode, Rocket], popup.EquippedInstructions);
         Assert.Contains(Block, fixture.Listed);

@@ -47,7 +47,7 @@ public class BinarySaveFileTests
     {
         ["empty"] = _ => [],
         ["foreign bytes"] = _ => "<xml>a cloud download of something else</xml>"u8.ToArray(),
-        ["truncated"] = bytes => bytes[..(bytes.Length - 7)],
+        ["truncated"] = i_bytes => i_bytes[..(i_bytes.Length - 7)],
         ["another record type"] = _ => SaveRecordTypes.Serializer.Serialize(new SaveGameIndex { Index = 1 }),
         ["a bare value"] = _ => SaveRecordTypes.Serializer.Serialize(42),
     };
@@ -85,7 +85,7 @@ public class BinarySaveFileTests
         Assert.False(bRead);
         Assert.Equal(damaged, File.ReadAllBytes(path + ".damaged"));
         Assert.Equal(["sample.dat does not match its checksum: it is damaged and not read"],
-            host.Log.From(LOG).Where(e => e.Level == Engine.Logging.LogLevel.Warning).Select(e => e.Message));
+            host.Log.From(LOG).Where(i_e => i_e.Level == Engine.Logging.LogLevel.Warning).Select(i_e => i_e.Message));
 
         File.Delete(SaveChecksum.PathOf(path));
         Assert.Equal("raved", BinSerializationUtils.LoadObjectFromFile<SampleSaveData>(path, new EzEncDec(KEY), out _)!.m_name);
@@ -136,7 +136,7 @@ public class BinarySaveFileTests
 
         new EzEncDec(key).ProcessBytes(bytes);
 
-        Assert.Equal(Enumerable.Range(0, i_length).Select(i => (byte)(1 + (i % 8))), bytes);
+        Assert.Equal(Enumerable.Range(0, i_length).Select(i_i => (byte)(1 + (i_i % 8))), bytes);
         Assert.Equal(new byte[i_length], new EzEncDec(key).ProcessBytes(bytes));
         Assert.Empty(new EzEncDec(key).ProcessBytes([]));
     }

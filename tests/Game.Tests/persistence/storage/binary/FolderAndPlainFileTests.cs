@@ -35,7 +35,7 @@ public class FolderAndPlainFileTests
         DirUtils.GetAbsolutePathsForAllItemsInDir(destination, false, copied);
         Assert.Equal(
             new[] { "Metagame", "Metagame/deep", "Metagame/deep/inventory.dat", "Metagame/metagame.dat" },
-            copied.Select(p => Path.GetRelativePath(destination, p)).Order());
+            copied.Select(i_p => Path.GetRelativePath(destination, i_p)).Order());
         Assert.Equal(15, DirUtils.GetDirSizeInBytes(destination));
         Assert.Equal(20, DirUtils.GetDirSizeInBytes(source));
         Assert.Equal(0, DirUtils.GetDirSizeInBytes(Path.Combine(source, "missing")));
@@ -84,8 +84,8 @@ public class FolderAndPlainFileTests
         host.Host.ExpectError("CorvaneShared.Serialization.BinSerializationUtils", "Error during de-serialization");
         Assert.Null(SerialisationMethods.Load<SampleSaveData>(path, 98).m_name);
 
-        Assert.Equal([EStorageOperationType.Write, EStorageOperationType.Read], uploader.Reports.Select(r => r.OpType));
-        Assert.All(uploader.Reports, r => Assert.Equal("SampleSaveData", r.UserID));
+        Assert.Equal([EStorageOperationType.Write, EStorageOperationType.Read], uploader.Reports.Select(i_r => i_r.OpType));
+        Assert.All(uploader.Reports, i_r => Assert.Equal("SampleSaveData", i_r.UserID));
         Assert.True(uploader.IsLocalGameStateDirty);
     }
 
@@ -111,7 +111,7 @@ public class FolderAndPlainFileTests
         Assert.Null(files.DeserialiseFromBinFile<SampleSaveData>(path, out var bBadFile));
         Assert.False(bBadText || bBadFile);
         Assert.Equal(["AchievementsCol.ser does not match its checksum: it is damaged and not read"],
-            host.Log.From("CorvaneShared.Serialization.BinSerializationUtils").Where(e => e.Level == Engine.Logging.LogLevel.Warning).Select(e => e.Message));
+            host.Log.From("CorvaneShared.Serialization.BinSerializationUtils").Where(i_e => i_e.Level == Engine.Logging.LogLevel.Warning).Select(i_e => i_e.Message));
         Assert.Equal([0, 1, 2], File.ReadAllBytes(path + ".damaged"));
     }
 }

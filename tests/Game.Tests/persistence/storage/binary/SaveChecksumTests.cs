@@ -19,15 +19,15 @@ public sealed class SaveChecksumTests
             player.Tap("PlaceholderNext").WaitForScene(SceneHelpers.SceneToString(SceneHelpers.Scene.Level)).Wait(5f);
             player.Runtime.NotifyApplicationQuit();
             saves = Directory.GetFiles(player.DataFolder, "*", SearchOption.AllDirectories)
-                .Where(path => !path.EndsWith(SaveChecksum.SUFFIX, StringComparison.Ordinal) && !path.EndsWith(".log", StringComparison.Ordinal)
-                    && !s_notSaves.Contains(Path.GetFileName(path)))
+                .Where(i_path => !i_path.EndsWith(SaveChecksum.SUFFIX, StringComparison.Ordinal) && !i_path.EndsWith(".log", StringComparison.Ordinal)
+                    && !s_notSaves.Contains(Path.GetFileName(i_path)))
                 .ToArray();
-            Assert.All(saves, path => Assert.True(
-                SaveChecksum.Check(path, File.ReadAllBytes(path)) == SaveChecksum.EVerdict.Matches,
-                $"{Path.GetRelativePath(player.DataFolder, path)} has no checksum that matches it"));
+            Assert.All(saves, i_path => Assert.True(
+                SaveChecksum.Check(i_path, File.ReadAllBytes(i_path)) == SaveChecksum.EVerdict.Matches,
+                $"{Path.GetRelativePath(player.DataFolder, i_path)} has no checksum that matches it"));
         }
 
-        Assert.Contains(saves, path => Path.GetFileName(path) == Metagame.m_ksSlot1Save);
-        Assert.Contains(saves, path => Path.GetFileName(path) == "inventory.dat");
+        Assert.Contains(saves, i_path => Path.GetFileName(i_path) == Metagame.m_ksSlot1Save);
+        Assert.Contains(saves, i_path => Path.GetFileName(i_path) == "inventory.dat");
     }
 }

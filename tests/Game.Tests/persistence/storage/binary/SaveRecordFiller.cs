@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using CorvaneShared.Serialization;
 using CorvaneShared.Utils;
@@ -164,7 +165,7 @@ public sealed class SaveRecordFiller
     }
 
     /// <summary>A plain value other than <paramref name="i_fresh"/>: the next number, text or date, the other flag, another member.</summary>
-    private bool TryFillValue(Type i_type, object? i_fresh, out object? o_value)
+    private bool TryFillValue(Type i_type, object? i_fresh, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out object? o_value)
     {
         do
         {
@@ -199,7 +200,7 @@ public sealed class SaveRecordFiller
     /// <summary>A declared member of the enumeration, not <paramref name="i_fresh"/> when there is another.</summary>
     private static object OtherMember(Type i_type, object? i_fresh, int i_n)
     {
-        var members = Enum.GetValues(i_type).Cast<object>().Where(m => !m.Equals(i_fresh)).ToArray();
+        var members = Enum.GetValues(i_type).Cast<object>().Where(i_m => !i_m.Equals(i_fresh)).ToArray();
         return members.Length == 0 ? i_fresh! : members[i_n % members.Length];
     }
 }

@@ -15,17 +15,17 @@ public class SaveRecordRoundTripTests
     private static List<Type> GameRecordTypes()
     {
         var game = typeof(Metagame).Assembly;
-        foreach (var type in game.GetTypes().Where(t => !t.ContainsGenericParameters))
+        foreach (var type in game.GetTypes().Where(i_t => !i_t.ContainsGenericParameters))
         {
             RuntimeHelpers.RunClassConstructor(type.TypeHandle);
         }
 
         var tests = typeof(SaveRecordRoundTripTests).Assembly;
-        return SaveRecordTypes.Registry.RegisteredTypes.Where(t => !Mentions(t, tests)).OrderBy(SaveRecordFiller.NameOf, StringComparer.Ordinal).ToList();
+        return SaveRecordTypes.Registry.RegisteredTypes.Where(i_t => !Mentions(i_t, tests)).OrderBy(SaveRecordFiller.NameOf, StringComparer.Ordinal).ToList();
     }
 
     private static bool Mentions(Type i_type, System.Reflection.Assembly i_assembly) =>
-        i_type.Assembly == i_assembly || i_type.GetGenericArguments().Any(a => Mentions(a, i_assembly));
+        i_type.Assembly == i_assembly || i_type.GetGenericArguments().Any(i_a => Mentions(i_a, i_assembly));
 
     [Fact]
     public void Every_save_record_reads_back_every_field_it_was_written_with()
@@ -75,16 +75,16 @@ public class SaveRecordRoundTripTests
             var shared = new HashSet<object>(ReferenceEqualityComparer.Instance);
             Reach(copy, shared);
             shared.IntersectWith(originals);
-            problems.AddRange(shared.Select(o => $"{name}: the copy holds the original's {o.GetType().Name}"));
+            problems.AddRange(shared.Select(i_o => $"{name}: the copy holds the original's {i_o.GetType().Name}"));
         }
 
         Assert.True(problems.Count == 0, "Copies that are not whole:\n" + string.Join("\n", problems));
     }
 
     /// <summary>Every mutable object reachable from the value through saved fields and collection items (texts are immutable).</summary>
-    private static void Reach(object? i_value, HashSet<object> io_reached)
+    private static void Reach(object? i_value, HashSet<object> i_ioReached)
     {
-        if (i_value is null or string || i_value.GetType().IsPrimitive || i_value.GetType().IsEnum || !io_reached.Add(i_value))
+        if (i_value is null or string || i_value.GetType().IsPrimitive || i_value.GetType().IsEnum || !i_ioReached.Add(i_value))
         {
             return;
         }
@@ -93,7 +93,7 @@ public class SaveRecordRoundTripTests
         {
             foreach (var item in items)
             {
-                Reach(item, io_reached);
+                Reach(item, i_ioReached);
             }
 
             return;
@@ -101,7 +101,7 @@ public class SaveRecordRoundTripTests
 
         foreach (var field in SaveRecordFiller.SavedFields(i_value.GetType()))
         {
-            Reach(field.GetValue(i_value), io_reached);
+            Reach(field.GetValue(i_value), i_ioReached);
         }
     }
 }

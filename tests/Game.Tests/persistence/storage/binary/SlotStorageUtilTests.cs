@@ -51,8 +51,8 @@ public class SlotStorageUtilTests
         var fresh = new Slots(host.Host.DataFolder).Util;
         Assert.Equal(0, fresh.TryToLoadIndexFile(out var filled, new SlotStorageIndex { Index = 1 }).Index);
         Assert.Equal(0, filled.Index);
-        Assert.Contains(host.Log.Entries, e => e.Message == "TribeCollections: Saving - Slot index value = '1'");
-        Assert.Contains(host.Log.Entries, e => e.Message == "TribeCollections: Loading - Slot index value = '0'");
+        Assert.Contains(host.Log.Entries, i_e => i_e.Message == "TribeCollections: Saving - Slot index value = '1'");
+        Assert.Contains(host.Log.Entries, i_e => i_e.Message == "TribeCollections: Loading - Slot index value = '0'");
     }
 
     [Theory]

@@ -49,8 +49,8 @@ public class DeviceStorageUsageWidgetTests
         Assert.True(widget.Indicator.ActiveSelf);
         Assert.Equal(["metagame.dat"], widget.List.EntryIDs);
         var entry = widget.List.GetEntry("metagame.dat")!;
-        Assert.Equal(["Metagame", "Write", "metagame.dat", ""], entry.Labels.Select(l => l.Value));
-        Assert.All(entry.Labels, l => Assert.Equal(0.5f, l.Color.A, 3));
+        Assert.Equal(["Metagame", "Write", "metagame.dat", ""], entry.Labels.Select(i_l => i_l.Value));
+        Assert.All(entry.Labels, i_l => Assert.Equal(0.5f, i_l.Color.A, 3));
 
         host.RunFrames(6);
         Assert.False(widget.Indicator.ActiveSelf);

@@ -36,7 +36,7 @@ public sealed class XMLOverrideProviderTests : IDisposable
 
         Run();
 
-        Assert.All(new[] { m_early, m_late }, owner => Assert.Equal([(("a", 10), ("b", 2), ("c", 3))], owner.Loads.Select(Values)));
+        Assert.All(new[] { m_early, m_late }, i_owner => Assert.Equal([(("a", 10), ("b", 2), ("c", 3))], i_owner.Loads.Select(Values)));
         Assert.Equal(["EventId_XmlUpdateCollection", "EventId_XmlUpdateCollection", UPDATED, UPDATED], m_analytics.Events);
         Assert.Equal(("setB", "2"), SetParameters(0));
         Assert.Equal(("setA", "unknown"), SetParameters(1));
@@ -56,7 +56,7 @@ public sealed class XMLOverrideProviderTests : IDisposable
 
         Run();
 
-        Assert.All(new[] { m_early, m_late }, owner => Assert.Equal([(("a", 1), ("b", 2), ("c", 0))], owner.Loads.Select(Values)));
+        Assert.All(new[] { m_early, m_late }, i_owner => Assert.Equal([(("a", 1), ("b", 2), ("c", 0))], i_owner.Loads.Select(Values)));
         Assert.Single(m_provider.GetOverrideData("OtherTable")!);
         Assert.Null(m_provider.GetOverrideData(SampleTableOwner.TARGET));
         Assert.StartsWith("The override set '" + SET + "0003' is not well-formed XML and is skipped: ", Assert.Single(m_host.Content.Messages(LOG, LogLevel.Error)));
@@ -77,9 +77,9 @@ public sealed class XMLOverrideProviderTests : IDisposable
 
         Assert.Equal((("a", 1), ("b", 2), ("c", 0)), Values(m_early.Loads.Single()));
         Assert.Equal([UPDATED, UPDATED, UPDATED], m_analytics.Events);
-        Assert.All(Enumerable.Range(0, 3), i =>
+        Assert.All(Enumerable.Range(0, 3), i_i =>
         {
-            var (_, _, _, bSucceeded, reason) = OverrideParameters(i);
+            var (_, _, _, bSucceeded, reason) = OverrideParameters(i_i);
             Assert.False(bSucceeded);
             Assert.StartsWith("XMLMerger::ProcessFoundElem Exception: Add processing error for '", reason);
         });
@@ -98,7 +98,7 @@ public sealed class XMLOverrideProviderTests : IDisposable
 
         Assert.Equal((("a", 1), ("b", 2), ("c", 0)), Values(m_early.Loads.Single()));
         Assert.Equal([UPDATED, UPDATED], m_analytics.Events);
-        Assert.All(Enumerable.Range(0, 2), i => Assert.Equal(("bad", false), (OverrideParameters(i).Label, OverrideParameters(i).Succeeded)));
+        Assert.All(Enumerable.Range(0, 2), i_i => Assert.Equal(("bad", false), (OverrideParameters(i_i).Label, OverrideParameters(i_i).Succeeded)));
     }
 
     [Fact]
@@ -153,7 +153,7 @@ public sealed class XMLOverrideProviderTests : IDisposable
     private static ((string, int), (string, int), (string, int)) Values(SampleTable? i_table)
     {
         Assert.NotNull(i_table);
-        (string, int) Item(string i_id) => (i_id, i_table.m_items.FirstOrDefault(item => item.m_id == i_id)?.m_value ?? 0);
+        (string, int) Item(string i_id) => (i_id, i_table.m_items.FirstOrDefault(i_item => i_item.m_id == i_id)?.m_value ?? 0);
         return (Item("a"), Item("b"), Item("c"));
     }
 

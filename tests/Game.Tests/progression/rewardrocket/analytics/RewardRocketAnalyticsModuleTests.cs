@@ -51,8 +51,8 @@ public sealed class RewardRocketAnalyticsModuleTests : IDisposable
 
         var parameters = LastSent(RewardRocketAnalyticsModule.EVENT_VIEWED);
         Assert.Equal(int.MaxValue, parameters[RewardRocketAnalyticsModule.MEASURE_TIME_REMAINING]);
-        Assert.Equal([1, 2, 3, 0, 0, 0, 0, 0, 0, 0], Enumerable.Range(1, 10).Select(n => parameters[$"MeasureId_TARGET_RR_STAGE_{n}"]));
-        var prizes = Enumerable.Range(1, 10).Select(n => (string)parameters[$"MeasureId_PRIZE_RR_STAGE_{n}"]).ToList();
+        Assert.Equal([1, 2, 3, 0, 0, 0, 0, 0, 0, 0], Enumerable.Range(1, 10).Select(i_n => parameters[$"MeasureId_TARGET_RR_STAGE_{i_n}"]));
+        var prizes = Enumerable.Range(1, 10).Select(i_n => (string)parameters[$"MeasureId_PRIZE_RR_STAGE_{i_n}"]).ToList();
         for (var i = 0; i < 3; i++)
         {
             var chosen = m_rocket.Manager.GetChosenPrizeListForRewardRocketStageAtPosIndex(i, EPrizeListType.BASE_PRIZES)!.GetRewardList();
@@ -60,7 +60,7 @@ public sealed class RewardRocketAnalyticsModuleTests : IDisposable
             Assert.NotEmpty(prizes[i]);
         }
 
-        Assert.All(prizes.Skip(3), p => Assert.Equal(string.Empty, p));
+        Assert.All(prizes.Skip(3), i_p => Assert.Equal(string.Empty, i_p));
     }
 
     [Fact]
@@ -124,7 +124,7 @@ public sealed class RewardRocketAnalyticsModuleTests : IDisposable
         m_rocket.Init();
         m_rocket.Manager.MarkRRFeatureAsRevealedToThePlayer();
         m_rocket.Manager.MarkRRFeatureAsRevealedToThePlayer();
-        Assert.Equal([RewardRocketAnalyticsModule.EVENT_FEATURE_INTRODUCED, RewardRocketAnalyticsModule.EVENT_FEATURE_INTRODUCED], m_analytics.Events.Where(e => e == RewardRocketAnalyticsModule.EVENT_FEATURE_INTRODUCED));
+        Assert.Equal([RewardRocketAnalyticsModule.EVENT_FEATURE_INTRODUCED, RewardRocketAnalyticsModule.EVENT_FEATURE_INTRODUCED], m_analytics.Events.Where(i_e => i_e == RewardRocketAnalyticsModule.EVENT_FEATURE_INTRODUCED));
     }
 
     /// <summary>The parameters of the last event sent, which must be this one.</summary>

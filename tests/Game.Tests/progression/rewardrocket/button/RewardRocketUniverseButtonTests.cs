@@ -72,7 +72,7 @@ public sealed class RewardRocketUniverseButtonTests : IDisposable
         Button.OnButtonPressed();
         Assert.False(m_universe.Popup.IPopup_IsActive());
 
-        m_universe.Rocket.ServerNow = RewardRocketFixture.Noon.AddHours(1);
+        m_universe.Rocket.ServerNow = RewardRocketFixture.m_noon.AddHours(1);
         m_universe.RunUntil("online look", () => Button.StateDefaultGObj!.ActiveSelf);
         Assert.Equal(RewardRocketUniverseButton.EState.REWARD_ROCKET_IN_PROGRESS, Button.State);
         Assert.False(Button.StateOfflineGObj!.ActiveSelf);

@@ -14,7 +14,7 @@ namespace Game.Tests.Progression.RewardRocket.Button;
 [Collection(WindowCollection.Name)]
 public sealed class RewardRocketUniverseButtonWindowCaptureTest
 {
-    private static readonly DateTime ServerNow = new(2026, 6, 10, 20, 45, 0, DateTimeKind.Utc);
+    private static readonly DateTime s_serverNow = new(2026, 6, 10, 20, 45, 0, DateTimeKind.Utc);
 
     [WindowFact]
     public void The_universe_shows_the_rocket_button_highlighted_with_its_levels_and_time_left()
@@ -33,14 +33,14 @@ public sealed class RewardRocketUniverseButtonWindowCaptureTest
         Assert.True(button.StateHighlightedGObj!.ActiveInHierarchy);
         Assert.Matches(@"^\d+/\d+$", button.TargetProgressDisplay!.LblCombinedCurrentAndTarget!.Value);
         Assert.StartsWith("3h", button.TimeRemainingDisplay!.LblTimeRemainingList[0].Value, StringComparison.Ordinal);
-        Assert.True(PixelCount.Near(screen, RewardRocketUniverseButtonBuilder.HighlightDisc, 20) > 1500, "the highlighted face was not drawn");
-        Assert.True(PixelCount.Near(screen, RewardRocketPopupLooks.BarFill, 30) > 200, "the level bar was not drawn");
+        Assert.True(PixelCount.Near(screen, RewardRocketUniverseButtonBuilder.m_highlightDisc, 20) > 1500, "the highlighted face was not drawn");
+        Assert.True(PixelCount.Near(screen, RewardRocketPopupLooks.m_barFill, 30) > 200, "the level bar was not drawn");
     }
 
     /// <summary>The player has met the rocket; its first stage lacks one level, which the button showed on an earlier visit.</summary>
     private static void StartPlayer(EngineRuntime i_runtime, RefusingUdpPort i_port)
     {
-        var rocket = RewardRocketWindowPlayer.Start(i_runtime, i_port, ServerNow);
+        var rocket = RewardRocketWindowPlayer.Start(i_runtime, i_port, s_serverNow);
         rocket.MarkRRFeatureAsRevealedToThePlayer();
         var done = rocket.GetTargetNumLevelsForCurrentStageInActiveRewardRocket() - 1;
         rocket.Cheat_SetTotalLevelsCompletedForActiveRewardRocket(done);

@@ -70,7 +70,7 @@ public sealed class RewardRocketFeatureIntroSequenceTests : IDisposable
         Assert.False(m_universe.Manager.WasPlayerIntroducedToTheRRFeature());
         Assert.False(m_universe.Manager.IsRewardRocketInProgress());
 
-        m_universe.Rocket.ServerNow = RewardRocketFixture.Noon.AddMinutes(5);
+        m_universe.Rocket.ServerNow = RewardRocketFixture.m_noon.AddMinutes(5);
         m_universe.Host.Metagame.FTUEStep = FTUE_Step.FTUE_Finished;
         m_universe.RunUntil("the popup opens on the first rocket", () => m_universe.Popup.IPopup_IsActive());
         Assert.True(m_universe.Manager.WasPlayerIntroducedToTheRRFeature());

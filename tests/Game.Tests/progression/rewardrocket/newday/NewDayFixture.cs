@@ -115,10 +115,10 @@ public sealed class NewDayFixture : IDisposable
 
     public void RunFrames(int i_count) => Rocket.Player.Host.RunFrames(i_count);
 
-    public static int[] Amounts(IEnumerable<Reward> i_rewards) => i_rewards.Select(r => r.GetAmount()).ToArray();
+    public static int[] Amounts(IEnumerable<Reward> i_rewards) => i_rewards.Select(i_r => i_r.GetAmount()).ToArray();
 
     public int[] RowAmounts(Transform? i_holder) =>
-        i_holder!.Children.Where(c => c.GameObject.ActiveSelf).Select(c => int.Parse(c.GameObject.GetComponent<RewardRocketListItemController>()!.m_quantityText!.Value.TrimStart('x'), System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        i_holder!.Children.Where(i_c => i_c.GameObject.ActiveSelf).Select(i_c => int.Parse(i_c.GameObject.GetComponent<RewardRocketListItemController>()!.m_quantityText!.Value.TrimStart('x'), System.Globalization.CultureInfo.InvariantCulture)).ToArray();
 
     public void Dispose() => Rocket.Dispose();
 }

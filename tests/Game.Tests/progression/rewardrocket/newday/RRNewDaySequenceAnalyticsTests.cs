@@ -35,7 +35,7 @@ public sealed class RRNewDaySequenceAnalyticsTests
         }
 
         day.RunFrames(3);
-        var offer = Assert.Single(analytics.Events.Select((e, i) => (e, i)), s => s.e == RewardRocketAnalyticsModule.EVENT_NEW_DAY_OFFER);
+        var offer = Assert.Single(analytics.Events.Select((i_e, i_i) => (e: i_e, i: i_i)), i_s => i_s.e == RewardRocketAnalyticsModule.EVENT_NEW_DAY_OFFER);
         var parameters = analytics.EventParameters[offer.i];
         Assert.Equal((i_response, i_validated), ((string)parameters[RewardRocketAnalyticsModule.MEASURE_RESPONSE], (int)parameters[RewardRocketAnalyticsModule.MEASURE_PURCHASE_VALIDATED]));
         Assert.Equal(string.Empty, parameters["MeasureId_PRIZE_RR_STAGE_1"]);

@@ -60,7 +60,7 @@ public sealed class RRNewDaySequenceControlTests
         Assert.DoesNotContain(ENextDayLoginState.SHOW_IAP, day.Flow.StatesEntered);
         Assert.Equal(
             [ENextDayLoginState.POST_SEQUENCE, ENextDayLoginState.SHOW_EGG_OPENING_SEQUENCE_IF_NEEDED, ENextDayLoginState.RESTART_ROCKET],
-            day.Flow.StatesEntered.SkipWhile(s => s != ENextDayLoginState.POST_SEQUENCE));
+            day.Flow.StatesEntered.SkipWhile(i_s => i_s != ENextDayLoginState.POST_SEQUENCE));
         Assert.False(day.Flow.IsRunning);
         Assert.False(day.Flow.IPopup_IsActive());
         Assert.True(day.Manager.GetEndTimestampUTCForActiveRewardRocket() > end, "no new rocket started");

@@ -45,7 +45,7 @@ public sealed class RewardRocketNewDayWindowCaptureTest
 
         Assert.Equal(["250", "x2", "x2k", "x3"], Texts(view!.m_successPrizeListHolder!));
         Assert.True(view.m_claimButton!.Interactable);
-        Assert.True(PixelCount.Near(shot, UiTheme.Accent, 30) > 2000, "the claim button was not drawn");
+        Assert.True(PixelCount.Near(shot, UiTheme.m_accent, 30) > 2000, "the claim button was not drawn");
         Assert.True(PixelCount.Near(shot, UiTheme.Slot, 12) > 5000, "the prize tiles were not drawn");
     }
 
@@ -61,13 +61,13 @@ public sealed class RewardRocketNewDayWindowCaptureTest
 
         Assert.Equal(["500", "x5", "x1k", "x3"], Texts(view!.m_failPrizeListHolder!));
         Assert.Equal("Buy £1.99", view.m_IAPButtonTextTmp!.Value);
-        Assert.True(PixelCount.Near(shot, UiTheme.Accent, 30) > 2000, "the buy button was not drawn");
+        Assert.True(PixelCount.Near(shot, UiTheme.m_accent, 30) > 2000, "the buy button was not drawn");
         Assert.True(view.m_RejectButton!.Interactable && view.m_RejectButton.GameObject.ActiveInHierarchy, "the player cannot decline");
         Assert.False(view.m_loadingWidget!.ActiveSelf);
     }
 
     private static string[] Texts(Transform i_holder) =>
-        i_holder.Children.Where(c => c.GameObject.ActiveSelf).Select(c => c.GameObject.GetComponent<RewardRocketListItemController>()!.m_quantityText!.Value).ToArray();
+        i_holder.Children.Where(i_c => i_c.GameObject.ActiveSelf).Select(i_c => i_c.GameObject.GetComponent<RewardRocketListItemController>()!.m_quantityText!.Value).ToArray();
 
     private static Texture Shoot(string i_name, Action<RewardRocketNewDaySequence> i_open) =>
         SceneShot.Take(i_name, 540, 960, 60, i_name, i_runtime =>
@@ -78,7 +78,7 @@ public sealed class RewardRocketNewDayWindowCaptureTest
             new GameObject(i_runtime, "Store").AddComponent<LocalStore>().GameObject.KeepAcrossScenes();
         }, i_runtime =>
         {
-            new GameObject(i_runtime, "camera").AddComponent<Camera2D>().BackgroundColor = UiTheme.ListBackground;
+            new GameObject(i_runtime, "camera").AddComponent<Camera2D>().BackgroundColor = UiTheme.m_listBackground;
             var canvas = new GameObject(i_runtime, "Canvas").AddComponent<Canvas>();
             var control = RewardRocketNewDaySequenceBuilder.Build(canvas.Transform);
             canvas.GameObject.AddComponent<OpenOnStart>().Open = () => i_open(control.m_viewSequence!);

@@ -19,7 +19,7 @@ public sealed class RewardRocketClaimRestartTests : IDisposable
         }
 
         PlayerHoldings claimed;
-        using (var player = ReturningPlayer.InUniverse(m_folder.FullName, new DeveloperOperationRequest(RewardRocketDeveloperOperations.CompleteEnoughLevelsForCurrentRewardRocketStage, string.Empty)).Wait(1))
+        using (var player = ReturningPlayer.InUniverse(m_folder.FullName, new DeveloperOperationRequest(RewardRocketDeveloperOperations.m_completeEnoughLevelsForCurrentRewardRocketStage, string.Empty)).Wait(1))
         {
             OpenRocketPopup(player);
             var before = PlayerHoldings.Now();

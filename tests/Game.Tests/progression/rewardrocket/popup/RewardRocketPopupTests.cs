@@ -36,7 +36,7 @@ public sealed class RewardRocketPopupTests : IDisposable
     {
         m_rocket.SetLevels(2);
         Popup.Init(RewardRocketPopup.ERocketAnimationType.IDLE);
-        Assert.Equal([true, true, false], Popup.RewardRocketButtons.Select(b => b.GameObject.ActiveSelf));
+        Assert.Equal([true, true, false], Popup.RewardRocketButtons.Select(i_b => i_b.GameObject.ActiveSelf));
         var gold = m_rocket.Rocket.Player.Metagame.Gold;
 
         Popup.OnClaimButtonPressed(1);
@@ -45,7 +45,7 @@ public sealed class RewardRocketPopupTests : IDisposable
         Assert.Equal(gold + 20, m_rocket.Rocket.Player.Metagame.Gold);
         Assert.True(m_rocket.Manager.IsStageClaimedAt(1, EPrizeListType.BASE_PRIZES));
         Assert.Equal("REWARD_ROCKET_STAGE_2_BASE_REWARDS", Assert.Single(m_rocket.Analytics.Transactions).TransactorId);
-        Assert.Equal([true, false, false], Popup.RewardRocketButtons.Select(b => b.GameObject.ActiveSelf));
+        Assert.Equal([true, false, false], Popup.RewardRocketButtons.Select(i_b => i_b.GameObject.ActiveSelf));
         Assert.Equal(RewardRocketPopup.ERocketAnimationType.STAGE_COMPLETED, Popup.AnimationType);
         Assert.Same(Popup.RRStage2!.BonusPrizeStateUIGroup, Popup.RRStage2.CurrentUIGroup);
     }
@@ -109,7 +109,7 @@ public sealed class RewardRocketPopupTests : IDisposable
 
         var label = Assert.Single(Popup.TimeRemainingDisplay!.LblTimeRemainingList);
         Assert.True(Popup.TimeRemainingDisplay.GameObject.ActiveSelf);
-        Assert.Equal(i_bAllDone ? RewardRocketTimerWidget.Normal : RewardRocketTimerWidget.AlmostOutOfTime, label.Color);
+        Assert.Equal(i_bAllDone ? RewardRocketTimerWidget.Normal : RewardRocketTimerWidget.m_almostOutOfTime, label.Color);
         Assert.Equal(TimeFormatter.CreateTimeFormatString(Popup.TimeRemainingDisplay.CurrentReading, ETimeFormat.TWO_ASPECT), label.Value);
     }
 
@@ -154,7 +154,7 @@ public sealed class RewardRocketPopupTests : IDisposable
     public void Opening_reports_a_view_and_closing_by_back_button_unregisters_everything()
     {
         Assert.True(Popup.Init(RewardRocketPopup.ERocketAnimationType.IDLE));
-        Assert.Equal([RewardRocketAnalyticsModule.EVENT_VIEWED], m_rocket.Analytics.Events.Where(e => e == RewardRocketAnalyticsModule.EVENT_VIEWED));
+        Assert.Equal([RewardRocketAnalyticsModule.EVENT_VIEWED], m_rocket.Analytics.Events.Where(i_e => i_e == RewardRocketAnalyticsModule.EVENT_VIEWED));
         Assert.False(Popup.IPopup_ShouldShow());
         Assert.Equal("RewardRocketPopup", Popup.GetID());
 

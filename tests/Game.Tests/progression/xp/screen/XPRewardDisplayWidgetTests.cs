@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using CorvaneShared.Utils;
 using Engine;
@@ -90,7 +91,7 @@ public class XPRewardDisplayWidgetTests
         Assert.False(group.VIPXPTrackRewardDisplayWidget.GameObject.ActiveSelf);
     }
 
-    private static UiHost MakeHost(out FixtureXPSystem o_xp)
+    private static UiHost MakeHost([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out FixtureXPSystem o_xp)
     {
         var host = new UiHost();
         o_xp = new FixtureXPSystem(0, 100, 200);

@@ -4,6 +4,7 @@ using Engine.Input;
 using Engine.UI;
 using Game.Tests.Core.Ui;
 using Kestrune.XPSystem;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Game.Tests.Progression.Xp.Screen;
 
@@ -192,7 +193,7 @@ public class XPScreenTests
         }
     }
 
-    private static UiHost MakeHost(FixtureXPSystem i_xp, long i_lifetimeXP, out XPScreen o_screen, out FixtureXPSystem o_xp)
+    private static UiHost MakeHost(FixtureXPSystem i_xp, long i_lifetimeXP, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out XPScreen o_screen, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out FixtureXPSystem o_xp)
     {
         var host = new UiHost();
         i_xp.Load(i_lifetimeXP);

@@ -35,7 +35,7 @@ public sealed class XPScreenWindowCaptureTest
             words.GameObject.KeepAcrossScenes();
         }, i_runtime =>
         {
-            new GameObject(i_runtime, "camera").AddComponent<Camera2D>().BackgroundColor = UiTheme.ListBackground;
+            new GameObject(i_runtime, "camera").AddComponent<Camera2D>().BackgroundColor = UiTheme.m_listBackground;
             var canvas = new GameObject(i_runtime, "Canvas").AddComponent<Canvas>();
             screen = XPScreenBuilder.Build(canvas.Transform);
             canvas.GameObject.AddComponent<OpenOnStart>().Screen = screen;
@@ -47,8 +47,8 @@ public sealed class XPScreenWindowCaptureTest
         Assert.Equal(0.4f, rows["4"].XPLevelProgressLine!.Transform.LocalScale.Y, 0.01f);
         Assert.Equal("Claim", rows["3"].FreeTrackRewardDisplayWidget!.m_claimButtonWidget!.GetComponentInChildren<Text>()!.Value);
         Assert.True(PixelCount.Near(shot, XPScreenLooks.Claimed, 30) > 100, "the claimed ticks were not drawn");
-        Assert.True(PixelCount.Near(shot, UiTheme.Accent, 30) > 500, "the claim buttons were not drawn");
-        Assert.True(PixelCount.Near(shot, XPBarLooks.Fill, 40) > 1000, "the bar, the progress line and the reached marks were not drawn");
+        Assert.True(PixelCount.Near(shot, UiTheme.m_accent, 30) > 500, "the claim buttons were not drawn");
+        Assert.True(PixelCount.Near(shot, XPBarLooks.m_fill, 40) > 1000, "the bar, the progress line and the reached marks were not drawn");
     }
 
     /// <summary>Opens the screen once the scene is awake, as a press in the running universe would.</summary>

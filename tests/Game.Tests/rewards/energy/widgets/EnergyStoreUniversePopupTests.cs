@@ -81,7 +81,7 @@ public sealed class EnergyStoreUniversePopupTests
         fixture.RunFor(0.6);
         Assert.False(popup.IsShown);
         Assert.True(fixture.Widget.IsStoreButtonInteractable);
-        var record = Assert.Single(fixture.Analytics.Transactions, t => t.ProductId == "ENERGY_REFILL");
+        var record = Assert.Single(fixture.Analytics.Transactions, i_t => i_t.ProductId == "ENERGY_REFILL");
         Assert.Equal(("EnergyStoreUniversePopup", "CREDIT"), (record.TransactorId, record.TransactionType));
         var item = Assert.Single(record.ItemsReceived);
         Assert.Equal(("ENERGY_20", 20), (item.Name, item.Amount));
@@ -97,7 +97,7 @@ public sealed class EnergyStoreUniversePopupTests
         fixture.RunFor(PURCHASE_SECONDS);
 
         Assert.Equal(100, fixture.Value);
-        Assert.Equal("FULL_REFILL", Assert.Single(Assert.Single(fixture.Analytics.Transactions, t => t.ProductId == "ENERGY_REFILL").ItemsReceived).Name);
+        Assert.Equal("FULL_REFILL", Assert.Single(Assert.Single(fixture.Analytics.Transactions, i_t => i_t.ProductId == "ENERGY_REFILL").ItemsReceived).Name);
     }
 
     [Fact]

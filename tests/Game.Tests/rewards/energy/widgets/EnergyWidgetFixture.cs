@@ -18,12 +18,12 @@ public sealed class EnergyWidgetFixture : IDisposable
     private const string SUBSCRIPTION_AS_THE_BAR = "<EnergySubscriptionIAP EnergyCapMultiplier=\"1\" IncrementTimeInSec=\"10\" IncrementAmount=\"1\" />";
 
     /// <summary>The energy fixture's tuning with a subscription that leaves the bar of 100 as it is.</summary>
-    public static readonly string TUNING = EnergyFixture.TUNING.Replace("<EnergySubscriptionIAP EnergyCapMultiplier=\"1.5\" IncrementTimeInSec=\"5\" IncrementAmount=\"2\" />", SUBSCRIPTION_AS_THE_BAR, StringComparison.Ordinal);
+    public static readonly string m_tuning = EnergyFixture.TUNING.Replace("<EnergySubscriptionIAP EnergyCapMultiplier=\"1.5\" IncrementTimeInSec=\"5\" IncrementAmount=\"2\" />", SUBSCRIPTION_AS_THE_BAR, StringComparison.Ordinal);
 
     public EnergyWidgetFixture()
     {
         Energy = new EnergyFixture(Input);
-        Energy.Init(TUNING);
+        Energy.Init(m_tuning);
         Energy.Manager.AddEnergyMod(EEnergySystemMod.EnergySubscriptionIAP);
         Energy.Player.Data.FTUELevel = Kestrune.FTUE_Level.FTUE_Complete;
         AnalyticsManager.Install(Energy.Player.Runtime, Analytics);

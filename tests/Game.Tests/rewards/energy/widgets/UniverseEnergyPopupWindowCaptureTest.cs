@@ -33,10 +33,10 @@ public sealed class UniverseEnergyPopupWindowCaptureTest
         Assert.Equal(("35", "100"), (strip.EnergyWidget!.Parts.CurrentEnergy!.Value, strip.EnergyWidget.Parts.MaxEnergy!.Value));
         Assert.Equal(("20", "100"), (strip.EnergyPopup.OfferLabel!.Value, strip.EnergyPopup.GoldLabel!.Value));
         // The strip's fill shows through the popup's backdrop, dimmed with the rest of the scene.
-        var dimmedFill = Color.Lerp(EnergyBarWidget.FillColour, UiTheme.Backdrop with { A = 1f }, UiTheme.Backdrop.A);
+        var dimmedFill = Color.Lerp(EnergyBarWidget.m_fillColour, UiTheme.m_backdrop with { A = 1f }, UiTheme.m_backdrop.A);
         Assert.True(CountNear(screen, dimmedFill) > 300, "The energy fill was not drawn under the backdrop");
-        Assert.True(CountNear(screen, EnergyBarWidget.FillColour) < 100, "The energy fill was drawn over the backdrop");
-        Assert.True(CountNear(screen, UiTheme.Accent) > 2000, "The buy button was not drawn");
+        Assert.True(CountNear(screen, EnergyBarWidget.m_fillColour) < 100, "The energy fill was drawn over the backdrop");
+        Assert.True(CountNear(screen, UiTheme.m_accent) > 2000, "The buy button was not drawn");
     }
 
     [WindowFact]
@@ -44,7 +44,7 @@ public sealed class UniverseEnergyPopupWindowCaptureTest
     {
         var (screen, strip) = Shoot("energy-bar-unlocked", FTUE_Step.FTUE_ShowPopupEnergyBarUnlocked, false);
         Assert.True(strip.EnergyBarUnlocked!.IPopup_IsActive());
-        Assert.True(CountNear(screen, EnergyBarWidget.FillColour) > 5000, "The full bar was not drawn");
+        Assert.True(CountNear(screen, EnergyBarWidget.m_fillColour) > 5000, "The full bar was not drawn");
     }
 
     private static (Texture Screen, UniverseTopBar Strip) Shoot(string i_name, FTUE_Step i_step, bool i_bOpenStore)
@@ -71,7 +71,7 @@ public sealed class UniverseEnergyPopupWindowCaptureTest
 
         var bundle = Path.Combine(i_dataFolder, "energy-bundle");
         Directory.CreateDirectory(bundle);
-        File.WriteAllText(Path.Combine(bundle, EnergySystemManager.ENERGY_SYSTEM_STRUCTURE_FILE_NAME), EnergyWidgetFixture.TUNING);
+        File.WriteAllText(Path.Combine(bundle, EnergySystemManager.ENERGY_SYSTEM_STRUCTURE_FILE_NAME), EnergyWidgetFixture.m_tuning);
         var energy = new GameObject(i_runtime, "Energy").AddComponent<EnergySystemManager>();
         energy.ReliableTime = new FakeReliableClock(DateTime.UtcNow);
         energy.Init(ContentBundleLoader.LoadFolder(bundle), false);

@@ -71,7 +71,7 @@ internal sealed class PiggyUniverseFixture : IDisposable
 
     /// <summary>The interface events sent, as (popup or control, action).</summary>
     public IEnumerable<(object? Screen, object? Action)> Interactions =>
-        Bank.Analytics.EventParameters.Select(p => (p.GetValueOrDefault("MeasureId_UI_SCREEN"), p.GetValueOrDefault("MeasureId_UI_ACTION")));
+        Bank.Analytics.EventParameters.Select(i_p => (i_p.GetValueOrDefault("MeasureId_UI_SCREEN"), i_p.GetValueOrDefault("MeasureId_UI_ACTION")));
 
     public void SetBank(string i_tierID, int i_gold)
     {

@@ -32,7 +32,7 @@ public sealed class PiggyUniverseWindowCaptureTest
         Assert.True(button.IsVisible());
         Assert.Equal("1400", button.GoldLabel!.Value);
         Assert.True(button.CtaMarker!.ActiveSelf);
-        Assert.True(PixelCount.Near(screen, UiTheme.Accent, 40) > 100, "The call-to-action marker was not drawn");
+        Assert.True(PixelCount.Near(screen, UiTheme.m_accent, 40) > 100, "The call-to-action marker was not drawn");
     }
 
     [WindowFact]
@@ -44,7 +44,7 @@ public sealed class PiggyUniverseWindowCaptureTest
         Assert.Equal(("2500", "6000", "1400"), (popup.ThisTierCapacityLabel!.Value, popup.NextTierCapacityLabel!.Value, popup.GoldLabel!.Value));
         Assert.True(popup.OpenByPaymentState!.ActiveSelf && popup.NextTierUpgradeIndicator!.ActiveSelf);
         Assert.Equal("£1.99", Assert.Single(popup.PriceLabels).Value);
-        Assert.True(PixelCount.Near(screen, UiTheme.Accent, 40) > 2000, "The buy button was not drawn");
+        Assert.True(PixelCount.Near(screen, UiTheme.m_accent, 40) > 2000, "The buy button was not drawn");
     }
 
     private static (Texture Screen, UniverseTopBar Strip) Shoot(string i_name, bool i_bOpenPopup)

@@ -22,7 +22,7 @@ public sealed class UniversePiggyBankPopupTests
 
     private static string[] ShownStates(UniversePiggyBankPopup i_popup) =>
         new[] { i_popup.OpenWithAdState, i_popup.OpenByPaymentState, i_popup.OpenWithoutAdState, i_popup.OfflineState, i_popup.MoreGoldRequiredState }
-            .Where(Shown).Select(s => s!.Name).ToArray();
+            .Where(Shown).Select(i_s => i_s!.Name).ToArray();
 
     [Fact]
     public void At_the_last_tier_the_next_capacity_is_this_one_with_no_upgrade_and_the_header_reads_tap_to_open()
@@ -33,7 +33,7 @@ public sealed class UniversePiggyBankPopupTests
         Assert.Equal(("1000", "1000", "700"), (popup.ThisTierCapacityLabel!.Value, popup.NextTierCapacityLabel!.Value, popup.GoldLabel!.Value));
         Assert.False(Shown(popup.NextTierUpgradeIndicator));
         Assert.Equal(Color.White, popup.NextTierCapacityLabel.Color);
-        Assert.All(popup.OpenButtonHeaderLabels, l => Assert.Equal(UniversePiggyBankPopup.TAP_TO_OPEN_ID, l.Term));
+        Assert.All(popup.OpenButtonHeaderLabels, i_l => Assert.Equal(UniversePiggyBankPopup.TAP_TO_OPEN_ID, i_l.Term));
         Assert.Equal(["OpenByPaymentState"], ShownStates(popup));
         Assert.Equal(AnsweredStore.PRICE, Assert.Single(popup.PriceLabels).Value);
         Assert.True(popup.PaidOpenButton!.Interactable);
@@ -51,11 +51,11 @@ public sealed class UniversePiggyBankPopupTests
         var missing = Assert.Single(popup.GoldMissingLabels);
         Assert.True(missing.Enabled);
         Assert.Equal("60 MORE GOLD TO OPEN", missing.Value);
-        Assert.All(popup.GoldMissingObjects, o => Assert.True(o.ActiveSelf));
+        Assert.All(popup.GoldMissingObjects, i_o => Assert.True(i_o.ActiveSelf));
         Assert.Equal(("200", "500"), (popup.ThisTierCapacityLabel!.Value, popup.NextTierCapacityLabel!.Value));
         Assert.True(Shown(popup.NextTierUpgradeIndicator));
         Assert.True(PixelColourNear(s_upgrade, popup.NextTierCapacityLabel.Color));
-        Assert.All(popup.OpenButtonHeaderLabels, l => Assert.Equal(UniversePiggyBankPopup.OPEN_AND_LEVEL_UP_ID, l.Term));
+        Assert.All(popup.OpenButtonHeaderLabels, i_l => Assert.Equal(UniversePiggyBankPopup.OPEN_AND_LEVEL_UP_ID, i_l.Term));
         Assert.False(popup.AdOpenButton!.Interactable || popup.PaidOpenButton!.Interactable);
     }
 
@@ -98,7 +98,7 @@ public sealed class UniversePiggyBankPopupTests
         Assert.Equal(["piggy.t2"], fixture.Store.Asked);
         Assert.True(Shown(popup.ProcessingSpinner));
         Assert.False(popup.CloseButton!.Interactable || popup.PaidOpenButton!.Interactable);
-        Assert.All(popup.PriceLabels, l => Assert.False(l.GameObject.ActiveSelf));
+        Assert.All(popup.PriceLabels, i_l => Assert.False(i_l.GameObject.ActiveSelf));
 
         fixture.Store.Answer(true);
         Assert.False(popup.IsInitialised);
@@ -134,7 +134,7 @@ public sealed class UniversePiggyBankPopupTests
         Assert.True(Shown(popup.PurchaseFailedPopup));
         Assert.False(Shown(popup.ProcessingSpinner));
         Assert.True(popup.PaidOpenButton!.Interactable && popup.CloseButton!.Interactable);
-        Assert.All(popup.PriceLabels, l => Assert.True(l.GameObject.ActiveSelf));
+        Assert.All(popup.PriceLabels, i_l => Assert.True(i_l.GameObject.ActiveSelf));
         Assert.Equal((wallet, 420, "T2"), (fixture.Wallet, fixture.Manager.GetCurrentGoldAmount(), fixture.Bank.TierID));
         popup.ClosePurchaseFailedPopup();
 
@@ -159,7 +159,7 @@ public sealed class UniversePiggyBankPopupTests
         using var stranger = new PiggyUniverseFixture(i_bIntroduced: false);
         stranger.Popup.Init();
         Assert.False(stranger.Popup.IsInitialised || stranger.Popup.GameObject.ActiveSelf);
-        Assert.DoesNotContain(stranger.Interactions, i => Equals(i.Screen, UniversePiggyBankPopup.ID));
+        Assert.DoesNotContain(stranger.Interactions, i_i => Equals(i_i.Screen, UniversePiggyBankPopup.ID));
     }
 
     [Fact]

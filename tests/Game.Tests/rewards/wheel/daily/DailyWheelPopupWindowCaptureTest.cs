@@ -32,7 +32,7 @@ public sealed class DailyWheelPopupWindowCaptureTest
 
         Assert.Same(popup!.m_normalRewardWheelScriptRef, popup.CurrentWheel);
         Assert.True(popup.FreeSpinButtonGroup!.ActiveInHierarchy);
-        Assert.True(PixelCount.Near(screen, UiTheme.Accent, 30) > 3000, "the free-spin button was not drawn");
+        Assert.True(PixelCount.Near(screen, UiTheme.m_accent, 30) > 3000, "the free-spin button was not drawn");
         Assert.True(PixelCount.Near(screen, UiTheme.TitleText, 40) > 300, "the popup's title was not drawn");
     }
 
@@ -46,7 +46,7 @@ public sealed class DailyWheelPopupWindowCaptureTest
         Assert.Equal(TimeFormatter.CreateTimeFormatString(new TimeSpan(5, 12, 0), ETimeFormat.TWO_ASPECT), popup.m_lblCountDownText!.Value);
         Assert.Equal("£0.99", popup.m_lblBuySuperSpinText!.Value);
         Assert.True(popup.m_superSpinCountdownHolder!.ActiveInHierarchy);
-        Assert.True(PixelCount.Near(screen, UiTheme.Accent, 30) > 3000, "the mega-spin offer was not drawn");
+        Assert.True(PixelCount.Near(screen, UiTheme.m_accent, 30) > 3000, "the mega-spin offer was not drawn");
     }
 
     private static Texture Shoot(string i_name, DateTime i_windowStart, Action<RewardWheelDailyPopupManager> i_opened) =>

@@ -191,7 +191,7 @@ public class RewardWheelDailyPopupManagerTests
         Assert.Single(daily.Applier.Grants);
         Assert.Equal(1, daily.Listener.Closed);
         Assert.NotEmpty(daily.Saver.Saves);
-        Assert.All(daily.Saver.Saves, s => Assert.True(s.GetStartOfWindow() > daily.Now));
+        Assert.All(daily.Saver.Saves, i_s => Assert.True(i_s.GetStartOfWindow() > daily.Now));
     }
 
     [Fact]

@@ -78,19 +78,19 @@ public class RewardWheelCalendarUITests
         using var host = Headless.Open(i_frameTime: 0.25);
         var (calendar, graphics) = MixedStrip(host);
         calendar.SetAlpha(0f);
-        Assert.All(graphics, g => Assert.Equal(0f, g.Color.A));
+        Assert.All(graphics, i_g => Assert.Equal(0f, i_g.Color.A));
 
         calendar.FadeInCalendar();
         host.RunFrames(9);
         Assert.False(calendar.IsFadeDone());
         host.RunFrame();
         Assert.True(calendar.IsFadeDone());
-        Assert.All(graphics, g => Assert.Equal(1f, g.Color.A));
+        Assert.All(graphics, i_g => Assert.Equal(1f, i_g.Color.A));
 
         calendar.StartFadeOut();
         host.RunFrames(10);
         Assert.True(calendar.IsFadeDone());
-        Assert.All(graphics, g => Assert.Equal(0f, g.Color.A));
+        Assert.All(graphics, i_g => Assert.Equal(0f, i_g.Color.A));
         Assert.Equal(new Color(0.2f, 0.4f, 0.6f, 0f), graphics[0].Color);
     }
 

@@ -130,7 +130,7 @@ public class RewardWheelPrizeAnimTests
 
     private static string[] ShownIcons(RewardWheelPrizeAnim i_prize) =>
         i_prize.m_mainChildContainer!.Transform.Children
-            .Where(c => c.GameObject.ActiveSelf && c.GameObject.GetComponent<Image>()?.Sprite?.Name is { } name && name.EndsWith("Icon", StringComparison.Ordinal))
-            .Select(c => c.GameObject.Name)
+            .Where(i_c => i_c.GameObject.ActiveSelf && i_c.GameObject.GetComponent<Image>()?.Sprite?.Name is { } name && name.EndsWith("Icon", StringComparison.Ordinal))
+            .Select(i_c => i_c.GameObject.Name)
             .ToArray();
 }

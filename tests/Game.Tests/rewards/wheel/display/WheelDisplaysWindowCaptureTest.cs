@@ -37,7 +37,7 @@ public sealed class WheelDisplaysWindowCaptureTest
         Assert.Equal("x3", prize.m_lblRewardValue!.Value);
         Assert.NotEqual(string.Empty, prize.m_lblRewardName!.Value);
         // The rays fade into the background, so their half-way blend is what most of them show.
-        Assert.True(PixelCount.Near(screen, Color.Lerp(UiTheme.ListBackground, RewardWheelPrizeLooks.BurstColour, 0.5f), 40) > 500, "The burst was not drawn");
+        Assert.True(PixelCount.Near(screen, Color.Lerp(UiTheme.m_listBackground, RewardWheelPrizeLooks.m_burstColour, 0.5f), 40) > 500, "The burst was not drawn");
         Assert.True(PixelCount.Near(screen, UiTheme.TitleText, 30) > 100, "The amount was not drawn");
     }
 
@@ -54,8 +54,8 @@ public sealed class WheelDisplaysWindowCaptureTest
         });
 
         Assert.True(calendar!.IsSelectorAtIndex(2));
-        Assert.True(PixelCount.Near(screen, RewardWheelCalendarUIBuilder.DayColour, 20) > 3000, "The day markers were not drawn");
-        Assert.True(PixelCount.Near(screen, UiTheme.Accent, 40) > 200, "The selector was not drawn");
+        Assert.True(PixelCount.Near(screen, RewardWheelCalendarUIBuilder.m_dayColour, 20) > 3000, "The day markers were not drawn");
+        Assert.True(PixelCount.Near(screen, UiTheme.m_accent, 40) > 200, "The selector was not drawn");
     }
 
     /// <summary>Builds the scene on a dark canvas with the English texts, runs the window and keeps its last picture.</summary>
@@ -63,11 +63,11 @@ public sealed class WheelDisplaysWindowCaptureTest
         SceneShot.Take(i_name, WIDTH, HEIGHT, 45, i_name, null, i_runtime =>
         {
             var words = ShippedContent.AddStrings(i_runtime);
-            new GameObject(i_runtime, "camera").AddComponent<Camera2D>().BackgroundColor = UiTheme.ListBackground;
+            new GameObject(i_runtime, "camera").AddComponent<Camera2D>().BackgroundColor = UiTheme.m_listBackground;
             var canvas = new GameObject(i_runtime, "Canvas").AddComponent<Canvas>();
             var background = new GameObject(i_runtime, "Background", canvas.Transform).AddComponent<Image>();
             UiTheme.Stretch(background.RectTransform);
-            background.Color = UiTheme.ListBackground;
+            background.Color = UiTheme.m_listBackground;
             i_build(canvas.Transform);
         }, i_bShippedContent: false);
 }

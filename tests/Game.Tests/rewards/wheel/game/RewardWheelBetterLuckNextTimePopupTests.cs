@@ -4,6 +4,7 @@ using Engine.UI;
 using Game.Tests.Core.Bus;
 using Game.Tests.PlayerState;
 using Kestrune.RewardSystem;
+using System.Diagnostics.CodeAnalysis;
 using Mode = Kestrune.RewardSystem.RewardWheelBetterLuckNextTimePopupManager.EPopupType;
 
 namespace Game.Tests.Rewards.Wheel.Game;
@@ -95,7 +96,7 @@ public class RewardWheelBetterLuckNextTimePopupTests
 
         public string GetSourceID() => Source ?? string.Empty;
 
-        public void SetSourceID(string sNewSourceID) => Source = sNewSourceID;
+        public void SetSourceID([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] string sNewSourceID) => Source = sNewSourceID;
 
         public void SetShowOnly(bool i_bShowOnly)
         {

@@ -40,7 +40,7 @@ public class RewardWheelTests
 
         var spec = wheel.Wheel.GetSpinnerSpec()!;
         Assert.Equal("ChallengeRewardWheel", spec.m_id);
-        Assert.All(spec.m_segments!, s => Assert.All(s!.m_tiers!, t => Assert.Equal("MayhemRewardWheel", t!.m_reward!.m_sourceID)));
+        Assert.All(spec.m_segments!, i_s => Assert.All(i_s!.m_tiers!, i_t => Assert.Equal("MayhemRewardWheel", i_t!.m_reward!.m_sourceID)));
         Assert.Equal((true, false), (wheel.Wheel.MayhemLevelGlow!.ActiveSelf, wheel.Wheel.ChallengeLevelGlow!.ActiveSelf));
         Assert.Equal("REWARD_WHEEL_MAYHEM", wheel.Wheel.GetAnalyticsSourceID());
     }
@@ -90,12 +90,12 @@ public class RewardWheelTests
     {
         using var wheel = new WheelFixture(i_kind);
         var spec = wheel.Wheel.GetSpinnerSpec()!;
-        var segment = Enumerable.Range(0, spec.GetNumSegments()).First(i => wheel.Wheel.IsSegmentUnlocked(i) && CurrentPrize(wheel, i).IsOfRewardType(ERewardType.Coins));
+        var segment = Enumerable.Range(0, spec.GetNumSegments()).First(i_i => wheel.Wheel.IsSegmentUnlocked(i_i) && CurrentPrize(wheel, i_i).IsOfRewardType(ERewardType.Coins));
         var prize = CurrentPrize(wheel, segment);
         var gold = Metagame.Instance!.Gold;
         var writes = wheel.Player.MetagameWrites;
 
-        wheel.Wheel.SpinTheWheel(Enumerable.Range(0, spec.GetNumSegments()).Where(i => i != segment).ToHashSet());
+        wheel.Wheel.SpinTheWheel(Enumerable.Range(0, spec.GetNumSegments()).Where(i_i => i_i != segment).ToHashSet());
         Assert.Equal(writes + 1, wheel.Player.MetagameWrites);
         Assert.Equal(gold, Metagame.Instance.Gold);
 
@@ -133,7 +133,7 @@ public class RewardWheelTests
         var gold = Metagame.Instance!.Gold;
 
         // The first spin's screen goes while its wheel turns; the next spin lands on a locked segment.
-        wheel.Wheel.SpinTheWheel(Enumerable.Range(0, 8).Where(i => i != COIN_SEGMENT).ToHashSet());
+        wheel.Wheel.SpinTheWheel(Enumerable.Range(0, 8).Where(i_i => i_i != COIN_SEGMENT).ToHashSet());
         wheel.SpinOnto(LOCKED_SEGMENT);
 
         Assert.Equal(gold + prize.m_amount, Metagame.Instance.Gold);
@@ -189,7 +189,7 @@ public class RewardWheelTests
         using var wheel = new WheelFixture(RewardWheelKind.DAILY);
         RewardWheelExternalSettings.bInstantRewardWheelSpinResult = true;
 
-        wheel.Wheel.SpinTheWheel(Enumerable.Range(0, 8).Where(i => i != 5).ToHashSet());
+        wheel.Wheel.SpinTheWheel(Enumerable.Range(0, 8).Where(i_i => i_i != 5).ToHashSet());
 
         Assert.Equal(0f, wheel.Wheel.GetCurrentWheelSpeed());
         Assert.Equal((5, State.WaitingForSpinEndDelay), (wheel.Wheel.GetCurrentSelectedSegmentIndex(), wheel.State));

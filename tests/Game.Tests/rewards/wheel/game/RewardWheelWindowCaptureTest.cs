@@ -49,7 +49,7 @@ public sealed class RewardWheelWindowCaptureTest
     {
         var (screen, wheel) = Shoot("wheel-better-luck", 60, static i_wheel =>
         {
-            i_wheel.SpinTheWheel(Enumerable.Range(0, 8).Where(i => i != LOCKED_SEGMENT).ToHashSet());
+            i_wheel.SpinTheWheel(Enumerable.Range(0, 8).Where(i_i => i_i != LOCKED_SEGMENT).ToHashSet());
             i_wheel.OnSkipWheelSpinButtonPressed();
         });
 
@@ -58,7 +58,7 @@ public sealed class RewardWheelWindowCaptureTest
         Assert.Equal(RewardWheelBetterLuckNextTimePopupManager.EPopupType.UnlockRequirementInfoMode, popup.GetShownMode());
         Assert.Equal("Come back on 2 more days in a row to unlock it", popup.m_lblRequirement!.Value);
         Assert.Equal("600 gold", popup.m_lblLockedReward!.Value);
-        Assert.True(PixelCount.Near(screen, Kestrune.UI.UiTheme.Accent, 30) > 2000, "the OK button was not drawn");
+        Assert.True(PixelCount.Near(screen, Kestrune.UI.UiTheme.m_accent, 30) > 2000, "the OK button was not drawn");
     }
 
     private static (Texture Screen, RewardWheel Wheel) Shoot(string i_name, int i_frames, Action<RewardWheel> i_act)

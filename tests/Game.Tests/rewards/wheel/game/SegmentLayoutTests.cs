@@ -32,10 +32,10 @@ public sealed class SegmentLayoutTests
             lockedSeen += locked ? 1 : 0;
             var width = wheel.GetSpinnerSpec()!.GetSegmentByIndex(i)!.m_percOfWhole * 360f;
             var parts = Parts(visual);
-            Assert.Contains(parts, p => p.Name == RewardWheel.REWARD_AMOUNT);
-            Assert.Equal(locked, parts.Any(p => p.Name == RewardWheel.LOCKED_HEADER));
-            Assert.Equal(locked, parts.Any(p => p.Name == RewardWheel.PADLOCK));
-            badgesSeen += parts.Count(p => p.Name == RewardWheel.UNLOCK_REQUIREMENT_ICON);
+            Assert.Contains(parts, i_p => i_p.Name == RewardWheel.REWARD_AMOUNT);
+            Assert.Equal(locked, parts.Any(i_p => i_p.Name == RewardWheel.LOCKED_HEADER));
+            Assert.Equal(locked, parts.Any(i_p => i_p.Name == RewardWheel.PADLOCK));
+            badgesSeen += parts.Count(i_p => i_p.Name == RewardWheel.UNLOCK_REQUIREMENT_ICON);
             foreach (var part in parts)
             {
                 AssertInside(part, width, locked ? LOCKED_BOARD_RADIUS : UNLOCKED_BOARD_RADIUS, $"segment {i}");
@@ -109,7 +109,7 @@ public sealed class SegmentLayoutTests
             else
             {
                 var turn = Matrix3x2.CreateRotation(child.LocalRotation * MathF.PI / 180f);
-                foreach (var mark in child.Children.Where(m => m.GameObject.ActiveSelf))
+                foreach (var mark in child.Children.Where(i_m => i_m.GameObject.ActiveSelf))
                 {
                     var markRect = mark.GameObject.GetComponent<RectTransform>()!;
                     parts.Add(new Part(mark.GameObject.Name, rect.AnchoredPosition + Vector2.Transform(markRect.AnchoredPosition, turn), markRect.SizeDelta.X / 2f));

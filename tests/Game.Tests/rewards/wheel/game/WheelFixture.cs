@@ -8,6 +8,7 @@ using Game.Tests.Core.Bus;
 using Game.Tests.PlayerState;
 using Kestrune;
 using Kestrune.RewardSystem;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Game.Tests.Rewards.Wheel.Game;
 
@@ -51,7 +52,7 @@ internal sealed class WheelFixture : IDisposable
     /// <summary>Spins with every other segment excluded from the draw, and skips to the result.</summary>
     public void SpinOnto(int i_segment)
     {
-        var others = Enumerable.Range(0, Wheel.GetSpinnerSpec()!.GetNumSegments()).Where(i => i != i_segment).ToHashSet();
+        var others = Enumerable.Range(0, Wheel.GetSpinnerSpec()!.GetNumSegments()).Where(i_i => i_i != i_segment).ToHashSet();
         Wheel.SpinTheWheel(others);
         Wheel.OnSkipWheelSpinButtonPressed();
         Assert.Equal(i_segment, Wheel.GetCurrentSelectedSegmentIndex());
@@ -110,6 +111,6 @@ internal sealed class WheelFixture : IDisposable
 
         public string GetSourceID() => m_sourceID;
 
-        public void SetSourceID(string sNewSourceID) => m_sourceID = sNewSourceID;
+        public void SetSourceID([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] string sNewSourceID) => m_sourceID = sNewSourceID;
     }
 }

@@ -25,10 +25,10 @@ public class RewardWheelPermanentFullUpgradeIAPPopupTests
         var shown = preview.GetProgress()!;
         Assert.NotSame(progress, shown);
         Assert.True(shown.HasPermanentFullUpgrade());
-        Assert.All(Enumerable.Range(0, spec.GetNumSegments()), i =>
+        Assert.All(Enumerable.Range(0, spec.GetNumSegments()), i_i =>
         {
-            Assert.Equal(spec.GetSegmentByIndex(i)!.m_tiers!.Count - 1, shown.GetTierIndexOfSegment(i));
-            Assert.True(preview.IsSegmentUnlocked(i));
+            Assert.Equal(spec.GetSegmentByIndex(i_i)!.m_tiers!.Count - 1, shown.GetTierIndexOfSegment(i_i));
+            Assert.True(preview.IsSegmentUnlocked(i_i));
         });
         Assert.Equal(tiersBefore, progress.GetRawSegTierStatuses());
         Assert.False(progress.HasPermanentFullUpgrade());

@@ -37,7 +37,7 @@ public sealed class WheelPopupsWindowCaptureTest
         Assert.True(popup!.IsOpen());
         Assert.False(wheel.GetProgress()!.HasPermanentFullUpgrade());
         Assert.Equal("£4.99", popup.m_iapBtnScript!.m_purchaseCost!.Value);
-        Assert.True(PixelCount.Near(screen, UiTheme.Accent, 30) > 3000, "the purchase button was not drawn");
+        Assert.True(PixelCount.Near(screen, UiTheme.m_accent, 30) > 3000, "the purchase button was not drawn");
         Assert.True(PixelCount.Near(screen, UiTheme.TitleText, 40) > 300, "the popup's title was not drawn");
     }
 

@@ -16,11 +16,11 @@ public class GubRewardWheelFacebookQuerierTests
 
         querier.LoginToFacebook();
         Assert.False(querier.IsLoggedIntoFacebook());
-        Assert.DoesNotContain(log.Entries, e => e.Message.Contains("Facebook Login", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Entries, i_e => i_e.Message.Contains("Facebook Login", StringComparison.Ordinal));
 
         new GameObject(host.Runtime, "Facebook").AddComponent<FacebookManager>();
         querier.LoginToFacebook();
         Assert.False(querier.IsLoggedIntoFacebook());
-        Assert.Single(log.Entries, e => e.Message.Contains("Facebook Login", StringComparison.Ordinal));
+        Assert.Single(log.Entries, i_e => i_e.Message.Contains("Facebook Login", StringComparison.Ordinal));
     }
 }

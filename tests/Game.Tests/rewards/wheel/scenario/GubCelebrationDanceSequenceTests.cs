@@ -86,10 +86,10 @@ public sealed class GubCelebrationDanceSequenceTests : IDisposable
     }
 
     private List<List<FEGimbol>> Rows(params float[][] i_rows) =>
-        i_rows.Select(i_xs => i_xs.Select(x =>
+        i_rows.Select(i_xs => i_xs.Select(i_x =>
         {
             var spot = new GameObject(m_host.Runtime, "Gimbol").AddComponent<RectTransform>();
-            spot.AnchoredPosition = new Vector2(x, 0f);
+            spot.AnchoredPosition = new Vector2(i_x, 0f);
             return spot.GameObject.AddComponent<FEGimbol>();
         }).ToList()).ToList();
 }

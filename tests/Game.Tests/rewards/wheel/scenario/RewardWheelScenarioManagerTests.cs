@@ -128,7 +128,7 @@ public class RewardWheelScenarioManagerTests
         f.SpinToResult();
 
         Assert.Equal(i_perRow, f.Scenario.GimbolsByRow.Select(static i_row => i_row.Count));
-        Assert.Equal(Enumerable.Range(0, i_perRow.Sum()).Select(static i => "SavedGub-" + i), f.Scenario.Gimbols.Select(static i_gimbol => i_gimbol.GameObject.Name));
+        Assert.Equal(Enumerable.Range(0, i_perRow.Sum()).Select(static i_i => "SavedGub-" + i_i), f.Scenario.Gimbols.Select(static i_gimbol => i_gimbol.GameObject.Name));
         Assert.All(f.Scenario.Gimbols, static i_gimbol => Assert.Equal(new System.Numerics.Vector2(1.2f, 1.2f), i_gimbol.Transform.LocalScale));
         foreach (var row in f.Scenario.GimbolsByRow)
         {

@@ -49,11 +49,11 @@ public sealed class RewardWheelScenarioWindowCaptureTest
     /// <summary>A won level of 18 creatures, two of them collectible, on a wheel held at cruising speed.</summary>
     private static RewardWheelScenarioManager Stage(EngineRuntime i_runtime, ColourManager i_colours)
     {
-        new GameObject(i_runtime, "Camera").AddComponent<Camera2D>().BackgroundColor = UiTheme.ListBackground;
+        new GameObject(i_runtime, "Camera").AddComponent<Camera2D>().BackgroundColor = UiTheme.m_listBackground;
         var canvas = new GameObject(i_runtime, "Canvas").AddComponent<Canvas>();
         var backdrop = new GameObject(i_runtime, "Background", canvas.Transform).AddComponent<Image>();
         UiTheme.Stretch(backdrop.RectTransform);
-        backdrop.Color = UiTheme.ListBackground;
+        backdrop.Color = UiTheme.m_listBackground;
 
         var scenario = RewardWheelScenarioBuilder.Build(canvas.Transform);
         scenario.Transform.LocalScale = new System.Numerics.Vector2(0.85f, 0.85f);

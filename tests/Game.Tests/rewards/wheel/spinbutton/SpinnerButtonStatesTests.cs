@@ -13,18 +13,18 @@ namespace Game.Tests.Rewards.Wheel.SpinButton;
 /// <summary>The button ticked against the player's own wheel progress, rules, mega spins and network.</summary>
 public sealed class SpinnerButtonStatesTests : IDisposable
 {
-    private static readonly DateTime WINDOW_START = new(2026, 3, 9, 0, 0, 0, DateTimeKind.Utc);
+    private static readonly DateTime s_windowStart = new(2026, 3, 9, 0, 0, 0, DateTimeKind.Utc);
 
     private readonly MetagameHost m_host = new();
     private readonly Kestrune.Game m_root;
     private readonly SpinnerButtonController m_button;
-    private readonly FakeReliableClock m_clock = new(WINDOW_START.AddHours(-2).AddMinutes(-30));
+    private readonly FakeReliableClock m_clock = new(s_windowStart.AddHours(-2).AddMinutes(-30));
 
     public SpinnerButtonStatesTests()
     {
         var runtime = m_host.Runtime;
         m_host.Load();
-        m_host.Metagame.RewardWheelPlayerProgress = new SpinnerPlayerProgress([0], WINDOW_START.AddDays(-1), WINDOW_START, WINDOW_START.AddDays(1));
+        m_host.Metagame.RewardWheelPlayerProgress = new SpinnerPlayerProgress([0], s_windowStart.AddDays(-1), s_windowStart, s_windowStart.AddDays(1));
 
         // The root only carries the rules here: inactive, it never starts the game.
         var root = new GameObject(runtime, "Root");
@@ -49,7 +49,7 @@ public sealed class SpinnerButtonStatesTests : IDisposable
         Assert.Equal("2h 30m", m_button.m_countDownTmp!.Value);
         Assert.NotNull(m_button.Transform.Parent);
 
-        m_clock.Now = WINDOW_START;
+        m_clock.Now = s_windowStart;
         m_button.DoButtonUpdate(m_clock);
         Assert.Equal(State.WaitingForFreeSpin, m_button.ButtonState);
 
@@ -61,7 +61,7 @@ public sealed class SpinnerButtonStatesTests : IDisposable
     [Fact]
     public void An_owned_mega_spin_shows_even_with_the_free_spin_due()
     {
-        m_clock.Now = WINDOW_START.AddHours(3);
+        m_clock.Now = s_windowStart.AddHours(3);
         m_host.Data.MegaSpinCount = 1;
 
         m_button.DoButtonUpdate(m_clock);

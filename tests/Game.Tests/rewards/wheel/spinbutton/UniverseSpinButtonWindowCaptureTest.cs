@@ -35,7 +35,7 @@ public sealed class UniverseSpinButtonWindowCaptureTest
         var button = strip.SpinButton!;
         Assert.Equal(SpinnerButtonController.ESpinnerButtonState.WaitingForFreeSpin, button.ButtonState);
         Assert.Equal("5h 20m", button.m_countDownTmp!.Value);
-        Assert.True(PixelCount.Near(screen, SpinnerButtonArt.MegaRim, 30) > 150, "The mega wheel was not drawn");
+        Assert.True(PixelCount.Near(screen, SpinnerButtonArt.m_megaRim, 30) > 150, "The mega wheel was not drawn");
     }
 
     [WindowFact]
@@ -108,11 +108,11 @@ public sealed class UniverseSpinButtonWindowCaptureTest
 
     private static UniverseTopBar Build(EngineRuntime i_runtime)
     {
-        new GameObject(i_runtime, "camera").AddComponent<Camera2D>().BackgroundColor = UiTheme.ListBackground;
+        new GameObject(i_runtime, "camera").AddComponent<Camera2D>().BackgroundColor = UiTheme.m_listBackground;
         var canvas = new GameObject(i_runtime, "Canvas").AddComponent<Canvas>();
         var background = new GameObject(i_runtime, "Background", canvas.Transform).AddComponent<Image>();
         UiTheme.Stretch(background.RectTransform);
-        background.Color = UiTheme.ListBackground;
+        background.Color = UiTheme.m_listBackground;
         return UniverseTopBar.Build(i_runtime);
     }
 }

@@ -31,7 +31,7 @@ internal sealed class SpinnerFixture : IDisposable
 
     /// <summary>Segments of the given shares and weights, each with a coin tier 0 and a coin tier 1 reached on day one.</summary>
     public static SpinnerSpec WheelOf(params (float Share, float Weight)[] i_segments) =>
-        new("test", i_segments.Select((s, i) => (SpinnerSegment?)new SpinnerSegment(i, s.Share, s.Weight, CoinTiers(i))).ToList());
+        new("test", i_segments.Select((i_s, i_i) => (SpinnerSegment?)new SpinnerSegment(i_i, i_s.Share, i_s.Weight, CoinTiers(i_i))).ToList());
 
     /// <summary>Eight equal segments, the later ones likelier.</summary>
     public static SpinnerSpec EightSegments() =>

@@ -63,11 +63,11 @@ public class SpinnerSegmentTests
 
         Assert.Equal(i_centre, spinner.GetCurrentWheelZRot(), 3);
         Assert.Equal(i_segment, spinner.GetCurrentSelectedSegmentIndex());
-        Assert.Equal([$"arrived {i_segment}"], spinner.Events.Where(e => e.StartsWith("arrived", StringComparison.Ordinal)));
+        Assert.Equal([$"arrived {i_segment}"], spinner.Events.Where(i_e => i_e.StartsWith("arrived", StringComparison.Ordinal)));
         // Six degrees a frame, arriving within two: no frame short of the way, none spent past it.
         Assert.InRange(frames, (int)((i_travel - 2f) / 6f), (int)(i_travel / 6f) + 1);
         fixture.Host.RunFrames(3);
-        Assert.Single(spinner.Events, e => e.StartsWith("arrived", StringComparison.Ordinal));
+        Assert.Single(spinner.Events, i_e => i_e.StartsWith("arrived", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -94,9 +94,9 @@ public class SpinnerSegmentTests
         var holder = fixture.Wheel.Transform.Find(CorvaneShared.RetentionSpinner.Spinner.SEGMENT_HOLDER_NAME)!;
         var buttonHolder = fixture.Wheel.Transform.Parent!.Find("Overlay/SegmentBtnHolder")!;
 
-        Assert.Equal(["segment 0 tier 0", "segment 1 tier 0", "segment 2 tier 0"], holder.Children.Select(c => c.GameObject.Name));
+        Assert.Equal(["segment 0 tier 0", "segment 1 tier 0", "segment 2 tier 0"], holder.Children.Select(i_c => i_c.GameObject.Name));
         Assert.Equal(3, buttonHolder.ChildCount);
-        Assert.All(spinner.SegmentButtons, b => Assert.False(b!.Interactable || b.Enabled));
+        Assert.All(spinner.SegmentButtons, i_b => Assert.False(i_b!.Interactable || i_b.Enabled));
         Assert.Equal(0, spinner.GetCurrentSelectedSegmentIndex());
         Assert.Equal("initialised", spinner.Events[0]);
 
@@ -105,7 +105,7 @@ public class SpinnerSegmentTests
         spinner.SegmentButtons[1]!.OnPointerClick(null!);
         spinner.SegmentButtons[0]!.OnPointerClick(null!);
         Assert.Equal("clicked 1", spinner.Events[^1]);
-        Assert.Single(spinner.Events, e => e.StartsWith("clicked", StringComparison.Ordinal));
+        Assert.Single(spinner.Events, i_e => i_e.StartsWith("clicked", StringComparison.Ordinal));
 
         spinner.ReInit("TestWheel", fixture.Progress, true);
         Assert.Equal(3, holder.ChildCount);
@@ -123,7 +123,7 @@ public class SpinnerSegmentTests
         spinner.UpgradeSegmentToNextTier(1);
         spinner.UpgradeSegmentToNextTier(1);
 
-        Assert.Equal(["segment 0 tier 0", "segment 1 tier 1", "segment 2 tier 0"], holder.Children.Select(c => c.GameObject.Name));
+        Assert.Equal(["segment 0 tier 0", "segment 1 tier 1", "segment 2 tier 0"], holder.Children.Select(i_c => i_c.GameObject.Name));
         Assert.Same(untouched, spinner.GetSegmentGObj(0));
         Assert.Equal(1, fixture.Progress.GetTierIndexOfSegment(1));
         Assert.Equal(-1, spinner.GetNextTierIndexOfSegment(1, false));
@@ -135,7 +135,7 @@ public class SpinnerSegmentTests
         Assert.Equal([0, 0, 1], fixture.Progress.GetRawSegTierStatuses());
 
         spinner.MaxOutAllSegments();
-        Assert.Equal(["segment 0 tier 1", "segment 1 tier 1", "segment 2 tier 1"], holder.Children.Select(c => c.GameObject.Name));
+        Assert.Equal(["segment 0 tier 1", "segment 1 tier 1", "segment 2 tier 1"], holder.Children.Select(i_c => i_c.GameObject.Name));
         spinner.RevertAllSegmentsToLowestState();
         Assert.Equal([0, 0, 0], fixture.Progress.GetRawSegTierStatuses());
     }
@@ -167,7 +167,7 @@ public class SpinnerSegmentTests
         spec.UpdateWithRewardSourceID("DAILY");
         spec.AddSegment(null);
 
-        Assert.All(spec.GetAllSegments()!.SelectMany(s => s!.m_tiers!), t => Assert.Equal("DAILY", t!.m_reward!.GetSourceID()));
+        Assert.All(spec.GetAllSegments()!.SelectMany(i_s => i_s!.m_tiers!), i_t => Assert.Equal("DAILY", i_t!.m_reward!.GetSourceID()));
         Assert.Equal(3, spec.GetNumSegments());
         Assert.True(reward.IsEqualTo(new SpinnerSegmentReward { m_rewardType = "coins", m_amount = 5, m_sourceID = "b" }));
         Assert.False(reward.IsEqualTo(new SpinnerSegmentReward(ERewardType.Coins, 6, "a")));
@@ -184,6 +184,6 @@ public class SpinnerSegmentTests
         using var host = Headless.Open(log);
 
         Assert.Equal(ERewardType.Unknown, new SpinnerSegmentReward { m_rewardType = "Sparkles" }.GetRewardTypeAsEnum(ERewardType.Unknown));
-        Assert.Contains(log.Entries, e => e.Level == Engine.Logging.LogLevel.Warning && e.Message.StartsWith("Spinner_DS::GetRewardType failed when parsing in reward type string 'Sparkles'. Exception: '", StringComparison.Ordinal));
+        Assert.Contains(log.Entries, i_e => i_e.Level == Engine.Logging.LogLevel.Warning && i_e.Message.StartsWith("Spinner_DS::GetRewardType failed when parsing in reward type string 'Sparkles'. Exception: '", StringComparison.Ordinal));
     }
 }

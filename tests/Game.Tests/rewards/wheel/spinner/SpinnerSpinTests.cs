@@ -48,7 +48,7 @@ public class SpinnerSpinTests
         Assert.Equal(1, spinner.Results);
         Assert.Equal(1, fixture.Progress.GetNumTimesSpinnerUsed());
         Assert.Equal("started", spinner.Events[0]);
-        Assert.Equal(["suspense", $"result {spinner.TargetSegment}"], spinner.Events.Where(e => !e.StartsWith("selected", StringComparison.Ordinal)).Skip(1));
+        Assert.Equal(["suspense", $"result {spinner.TargetSegment}"], spinner.Events.Where(i_e => !i_e.StartsWith("selected", StringComparison.Ordinal)).Skip(1));
     }
 
     /// <summary>The resting angle is the drawn one whatever the frame times: braking is placed from the time since it began.</summary>
@@ -86,7 +86,7 @@ public class SpinnerSpinTests
         }
 
         Assert.Equal(40, fixture.Progress.GetNumTimesSpinnerUsed());
-        Assert.True(hits.Count(h => h > 0) >= 5, string.Join(",", hits));
+        Assert.True(hits.Count(i_h => i_h > 0) >= 5, string.Join(",", hits));
     }
 
     /// <summary>The draws in their order: the weighted pick, the replacement pick when excluded, then the place in the segment.</summary>
@@ -131,7 +131,7 @@ public class SpinnerSpinTests
     [InlineData(new[] { 0.5f, 0.5f, 0f, 0f }, new[] { 1 }, 0)]
     public void With_every_weighted_segment_excluded_the_target_is_segment_0(float[] i_weights, int[] i_excluded, int i_expected)
     {
-        using var fixture = new SpinnerFixture(SpinnerFixture.WheelOf(i_weights.Select(w => (0.25f, w)).ToArray()));
+        using var fixture = new SpinnerFixture(SpinnerFixture.WheelOf(i_weights.Select(i_w => (0.25f, w: i_w)).ToArray()));
         for (var seed = 0; seed < 20; seed++)
         {
             fixture.Spinner.SeedSpinnerRandomNumberGenerator(seed);

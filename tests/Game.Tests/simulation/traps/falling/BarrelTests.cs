@@ -53,7 +53,7 @@ public class DrumTests
 
         stage.RunFor(16f);
 
-        Assert.Equal([(CauseOfDeath.Crushing, (object)live.GameObject)], stage.Reports.Select(r => (r.Cause, r.Victim)));
+        Assert.Equal([(CauseOfDeath.Crushing, (object)live.GameObject)], stage.Reports.Select(i_r => (i_r.Cause, i_r.Victim)));
         var blast = Assert.Single(stage.Blasts);
         Assert.Equal(made + Drum.LIFE_TIME + ExplodingCask.BLAST_DELAY, blast.Time, 0.07f);
         Assert.False(EngineObject.IsAlive(drum));

@@ -25,7 +25,7 @@ public class BoulderTests
 
         stage.RunFor(DROP_AT + 2.5f);
 
-        Assert.Equal([(CauseOfDeath.Crushing, (object)upper.GameObject), (CauseOfDeath.Crushing, lower.GameObject)], stage.Reports.Select(r => (r.Cause, r.Victim)));
+        Assert.Equal([(CauseOfDeath.Crushing, (object)upper.GameObject), (CauseOfDeath.Crushing, lower.GameObject)], stage.Reports.Select(i_r => (i_r.Cause, i_r.Victim)));
         var splats = stage.Sent(MessageInfo.Type.SpawnSplat).ToList();
         Assert.Equal(2, splats.Count);
         for (var i = 0; i < 2; i++)

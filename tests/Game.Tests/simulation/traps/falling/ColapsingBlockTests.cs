@@ -35,7 +35,7 @@ public class ColapsingBlockTests
         stage.RunUntil(() => !top.Enabled, 1f);
         stage.RunFor(1.5f);
 
-        Assert.Equal([(CauseOfDeath.Falling, (object)below.GameObject)], stage.Reports.Select(r => (r.Cause, r.Victim)));
+        Assert.Equal([(CauseOfDeath.Falling, (object)below.GameObject)], stage.Reports.Select(i_r => (i_r.Cause, i_r.Victim)));
         Assert.True(top.Enabled);
     }
 }

@@ -73,7 +73,7 @@ public sealed class FallingTrapStage : IDisposable
     }
 
     public IEnumerable<(object? Data, float Time)> Sent(MessageInfo.Type i_type) =>
-        m_bus.Messages.Where(m => m.Type == i_type).Select(m => (m.Data, m.Time));
+        m_bus.Messages.Where(i_m => i_m.Type == i_type).Select(i_m => (i_m.Data, i_m.Time));
 
     public void Dispose()
     {

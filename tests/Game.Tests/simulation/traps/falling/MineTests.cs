@@ -23,8 +23,8 @@ public class MineTests
 
         Assert.True(basic.Exploded);
         Assert.False(plus.Exploded);
-        Assert.Equal([("Dynamite", new Vector2(3f, 3f)), (Mine.EXPLOSION_MESSAGE, new Vector2(4f, 4f))], stage.Blasts.Select(b => (b.Message, b.At)));
-        Assert.Contains(stage.Sent(MessageInfo.Type.CameraShake), m => m.Data is ScreenShakeSource.Mine);
+        Assert.Equal([("Dynamite", new Vector2(3f, 3f)), (Mine.EXPLOSION_MESSAGE, new Vector2(4f, 4f))], stage.Blasts.Select(i_b => (i_b.Message, i_b.At)));
+        Assert.Contains(stage.Sent(MessageInfo.Type.CameraShake), i_m => i_m.Data is ScreenShakeSource.Mine);
         Assert.False(basic.m_unexplodedScene!.ActiveSelf);
         Assert.True(basic.m_explodedScene!.ActiveSelf);
         Assert.True(basic.DontTriggerDynamite);
@@ -47,7 +47,7 @@ public class MineTests
         var blast = Assert.Single(stage.Blasts);
         Assert.Equal((new Vector2(4f, 4f), 0.7f, 1.5f), (blast.At, blast.Fatal, blast.Shock));
         // Creatures in the blast die of it by themselves; the mine sends no death of its own.
-        Assert.DoesNotContain(stage.Sent(MessageInfo.Type.Dead), d => ((GimbolDeathParameter)d.Data!).CauseOfDeath == Mine.STEP_ON_MINE);
+        Assert.DoesNotContain(stage.Sent(MessageInfo.Type.Dead), i_d => ((GimbolDeathParameter)i_d.Data!).CauseOfDeath == Mine.STEP_ON_MINE);
         Assert.Equal([Sound.BangSound], stage.Scene.Sounds);
     }
 
@@ -77,8 +77,8 @@ public class MineTests
         var blast = Assert.Single(stage.Blasts);
         Assert.Equal((new Vector2(4.1f, 3.5f), Mine.EXPLOSION_MESSAGE), (blast.At, blast.Message));
         Assert.Equal(touchedAt + PlusMine.FUSE_TIME, blast.Time, 0.07f);
-        var deaths = stage.Sent(MessageInfo.Type.Dead).Select(d => (GimbolDeathParameter)d.Data!).Where(d => d.CauseOfDeath == Mine.STEP_ON_MINE).Select(d => (d.ID, d.CauseOfDeath));
+        var deaths = stage.Sent(MessageInfo.Type.Dead).Select(i_d => (GimbolDeathParameter)i_d.Data!).Where(i_d => i_d.CauseOfDeath == Mine.STEP_ON_MINE).Select(i_d => (i_d.ID, i_d.CauseOfDeath));
         Assert.Equal(i_bTouchMeanwhileGone ? [] : [(toucher.ID, Mine.STEP_ON_MINE)], deaths);
-        Assert.DoesNotContain(stage.Sent(MessageInfo.Type.CameraShake), m => m.Data is ScreenShakeSource.Mine);
+        Assert.DoesNotContain(stage.Sent(MessageInfo.Type.CameraShake), i_m => i_m.Data is ScreenShakeSource.Mine);
     }
 }

@@ -25,8 +25,8 @@ public sealed class LaserStage : IDisposable
         Staircases = new GameObject(Runtime, "StaircaseManager").AddComponent<StaircaseManager>();
         Staircases.Configure(s_constructions.StaircaseRight, s_constructions.StaircaseLeft);
         Creatures = new GimbolTemplate(Runtime);
-        m_record = (cause, touched, _) => Reports.Add((cause, touched, Time));
-        m_blast = (position, message, fatal, shock) => Explosions.Add((position, message, fatal, shock));
+        m_record = (i_cause, i_touched, _) => Reports.Add((i_cause, i_touched, Time));
+        m_blast = (i_position, i_message, i_fatal, i_shock) => Explosions.Add((i_position, i_message, i_fatal, i_shock));
         TrapBase.OnTrapTriggered += m_record;
         TrapBase.OnExplosionTriggered += m_blast;
     }
@@ -88,7 +88,7 @@ public sealed class LaserStage : IDisposable
         return gimbol;
     }
 
-    public bool Reported(Gimbol i_gimbol) => Reports.Exists(r => ReferenceEquals(r.Touched, i_gimbol.GameObject));
+    public bool Reported(Gimbol i_gimbol) => Reports.Exists(i_r => ReferenceEquals(i_r.Touched, i_gimbol.GameObject));
 
     /// <summary>Runs until the game time reaches the moment, calling the probe after each frame.</summary>
     public void RunUntil(float i_time, Action? i_probe = null)

@@ -30,18 +30,18 @@ public sealed class LaserTrapTests : IDisposable
         Assert.Equal(new Vector2(2.5f, 5f), m_stage.Beam(trap, LaserTrap.Direction.Left).Points[^1]);
         Assert.Equal(new Vector2(6.5f, 5f), m_stage.Beam(trap, LaserTrap.Direction.Right).Points[^1]);
         Assert.Equal(new Vector2(4f, 3.5f), m_stage.Beam(trap, LaserTrap.Direction.Down).Points[^1]);
-        Assert.All(trap.m_laserBeams.Values, b => Assert.True(b.GetComponentsInChildren<LineRenderer>().Count(l => l.Enabled) == 1));
+        Assert.All(trap.m_laserBeams.Values, i_b => Assert.True(i_b.GetComponentsInChildren<LineRenderer>().Count(i_l => i_l.Enabled) == 1));
 
         // Each beam's light in the darkness is made once, with the others, and lit along the drawn segments.
         var lights = DarknessProjectionManager.LightsIn(m_stage.Runtime);
         Assert.Equal(3 * LaserBeam.MAX_SEGMENTS, lights.Count);
-        var lit = lights.Where(l => l.Strength > 0f).ToArray();
+        var lit = lights.Where(i_l => i_l.Strength > 0f).ToArray();
         Assert.Equal(3, lit.Length);
-        Assert.Contains(lit, l => l.From == new Vector2(4f, 4.5f) && l.To == new Vector2(4f, 3.5f));
+        Assert.Contains(lit, i_l => i_l.From == new Vector2(4f, 4.5f) && i_l.To == new Vector2(4f, 3.5f));
 
         // Off again once the beam time is over.
         m_stage.RunUntil(13.2f);
-        Assert.All(trap.m_laserBeams.Values, b => Assert.DoesNotContain(b.GetComponentsInChildren<LineRenderer>(), l => l.Enabled));
+        Assert.All(trap.m_laserBeams.Values, i_b => Assert.DoesNotContain(i_b.GetComponentsInChildren<LineRenderer>(), i_l => i_l.Enabled));
     }
 
     [Theory]
@@ -77,9 +77,9 @@ public sealed class LaserTrapTests : IDisposable
         m_stage.Lay([.. Box(3, 3, 5, 9), (4, 4, i_kind), (4, 8, MapTileType.Rock)]);
         var trap = m_stage.Laser(4, 4);
         var fired = 0f;
-        m_stage.RunUntil(12f, () => fired = fired == 0f && trap.m_laserBeams.Values.Any(b => b.GetComponentInChildren<LineRenderer>()!.Enabled) ? m_stage.Time : fired);
+        m_stage.RunUntil(12f, () => fired = fired == 0f && trap.m_laserBeams.Values.Any(i_b => i_b.GetComponentInChildren<LineRenderer>()!.Enabled) ? m_stage.Time : fired);
 
-        var sparks = Assert.Single(GameObject.FindObjectsOfType<Transform>(), t => t.GameObject.Name == i_sparks);
+        var sparks = Assert.Single(GameObject.FindObjectsOfType<Transform>(), i_t => i_t.GameObject.Name == i_sparks);
         Assert.Equal(new Vector3(m_stage.Beam(trap, LaserTrap.Direction.Up).Points[^1], 0f), sparks.Position);
         Assert.False(effects.IsOKToLeave());
 
@@ -155,7 +155,7 @@ public sealed class LaserTrapTests : IDisposable
         m_stage.RunUntil(10.5f);
 
         Assert.Equal([new Vector2(5.5f, 3f), new Vector2(8.5f, 3f)], beam.Points);
-        Assert.Single(beam.m_beamLineRenderer, l => l.Enabled);
+        Assert.Single(beam.m_beamLineRenderer, i_l => i_l.Enabled);
     }
 
     [Theory]
@@ -172,10 +172,10 @@ public sealed class LaserTrapTests : IDisposable
         m_stage.RunUntil(10.5f);
 
         Assert.Equal(i_bDies, m_stage.Reported(creature));
-        Assert.All(m_stage.Reports, r => Assert.Equal(CauseOfDeath.Electrocution, r.Cause));
-        var hits = m_stage.Explosions.Where(e => e.Message == LaserBeamSegment.HIT_MESSAGE).ToArray();
+        Assert.All(m_stage.Reports, i_r => Assert.Equal(CauseOfDeath.Electrocution, i_r.Cause));
+        var hits = m_stage.Explosions.Where(i_e => i_e.Message == LaserBeamSegment.HIT_MESSAGE).ToArray();
         Assert.Equal(i_bDies, hits.Length > 0);
-        Assert.All(hits, e => Assert.Equal((LaserBeamSegment.HIT_RADIUS, LaserBeamSegment.HIT_RADIUS), (e.Fatal, e.Shock)));
+        Assert.All(hits, i_e => Assert.Equal((LaserBeamSegment.HIT_RADIUS, LaserBeamSegment.HIT_RADIUS), (i_e.Fatal, i_e.Shock)));
     }
 
     [Fact]
@@ -201,8 +201,8 @@ public sealed class LaserTrapTests : IDisposable
         Assert.Equal(2, warnings.Count);
         Assert.InRange(warnings[0], 7.9f, 7.9f + (3f * FRAME));
         Assert.InRange(warnings[1], 20.9f, 20.9f + (4f * FRAME));
-        Assert.Equal(2, m_stage.Scene.Sounds.Count(s => s == Sound.RedLaserAnticipationSound));
-        Assert.Equal(2, m_stage.Scene.Sounds.Count(s => s == Sound.RedLaserSound));
+        Assert.Equal(2, m_stage.Scene.Sounds.Count(i_s => i_s == Sound.RedLaserAnticipationSound));
+        Assert.Equal(2, m_stage.Scene.Sounds.Count(i_s => i_s == Sound.RedLaserSound));
     }
 
     /// <summary>A closed room of unbreakable blocks from corner to corner, hollow inside.</summary>

@@ -83,8 +83,8 @@ public sealed class LaserWindowCaptureTest
         var bent = lasers[0].GetComponent<LaserTrap>()!.m_laserBeams[LaserTrap.Direction.Right].GetComponent<LaserBeam>()!.Points;
         Assert.Equal(3, bent.Count);
         var pixels = screen.Pixels.ToArray();
-        Assert.True(pixels.Count(p => Near(p, LaserLooks.RedBeam)) > 300, "The red beams hardly show");
-        Assert.True(pixels.Count(p => Near(p, LaserLooks.BlueBeam)) > 300, "The blue beams hardly show");
+        Assert.True(pixels.Count(i_p => Near(i_p, LaserLooks.m_redBeam)) > 300, "The red beams hardly show");
+        Assert.True(pixels.Count(i_p => Near(i_p, LaserLooks.m_blueBeam)) > 300, "The blue beams hardly show");
     }
 
     private static bool Near(Rgba32 i_pixel, Color i_colour)

@@ -35,7 +35,7 @@ public sealed class BubbleEmitterTests : IDisposable
         Assert.Equal((BubbleTrap.PLUS_EXPLOSION, 0.7f, 1.5f), (blast.Message, blast.Fatal, blast.Shock));
         Assert.Equal(trap.m_bubblePlus!.Transform.Position, blast.At);
         Assert.InRange(blast.Time - shownAt, 10f - TimedTrapStage.FRAME, 10f + TimedTrapStage.FRAME);
-        Assert.Single(m_stage.TimesOf(Sound.BangSound), t => MathF.Abs(t - blast.Time) <= 2f * TimedTrapStage.FRAME);
+        Assert.Single(m_stage.TimesOf(Sound.BangSound), i_t => MathF.Abs(i_t - blast.Time) <= 2f * TimedTrapStage.FRAME);
     }
 
     private void Record(Vector3 i_at, string i_message, float i_fatal, float i_shock) => m_blasts.Add((i_at, i_message, i_fatal, i_shock, m_stage.Time));

@@ -95,7 +95,7 @@ public class BubbleTests
         var walker = stage.Walker(POOL_X, FLOOR_Y, true);
 
         stage.Host.RunUntil("a bubble catches the walker", () => walker.CurrentAction == Actions.Captured, 30 * 30);
-        var bubble = GameObject.FindObjectsOfType<Kestrune.Simulation.Bubble>().Single(b => b.CapturedGimbol == walker.GameObject);
+        var bubble = GameObject.FindObjectsOfType<Kestrune.Simulation.Bubble>().Single(i_b => i_b.CapturedGimbol == walker.GameObject);
         stage.Host.RunUntil("the bubble carries it a cell up", () => walker.Position.Y > FLOOR_Y + 1.5f, 10 * 30);
 
         Assert.Equal(Actions.Captured, walker.CurrentAction);

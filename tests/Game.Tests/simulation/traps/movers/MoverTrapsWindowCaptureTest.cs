@@ -113,9 +113,9 @@ public sealed class MoverTrapsWindowCaptureTest
 
         Assert.True(runtime.Clock.TimeScale == 0f, "The blower never blew");
         var pixels = screen.Pixels.ToArray();
-        Assert.True(pixels.Count(p => Near(p, MoverArt.PortalBlue, 90)) > 80, "The paired portals and their connector hardly show");
-        Assert.True(pixels.Count(p => Near(p, MoverArt.MadnessPink, 90)) > 30, "The anywhere portals hardly show");
-        Assert.True(pixels.Count(p => Near(p, TilePalette.Danger)) > 30, "The crosshair hardly shows");
+        Assert.True(pixels.Count(i_p => Near(i_p, MoverArt.m_portalBlue, 90)) > 80, "The paired portals and their connector hardly show");
+        Assert.True(pixels.Count(i_p => Near(i_p, MoverArt.m_madnessPink, 90)) > 30, "The anywhere portals hardly show");
+        Assert.True(pixels.Count(i_p => Near(i_p, TilePalette.m_danger)) > 30, "The crosshair hardly shows");
     }
 
     private static bool Near(Rgba32 i_pixel, Color i_colour, int i_tolerance = 40)

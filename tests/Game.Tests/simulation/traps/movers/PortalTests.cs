@@ -49,7 +49,7 @@ public class PortalTests
             Assert.True(gimbol.WalkingLeft);
         }
 
-        var warning = Assert.Single(stage.Log.From(nameof(PortalController)), e => e.Level == LogLevel.Warning);
+        var warning = Assert.Single(stage.Log.From(nameof(PortalController)), i_e => i_e.Level == LogLevel.Warning);
         Assert.Contains("has no exit", warning.Message, StringComparison.Ordinal);
     }
 

@@ -25,7 +25,7 @@ public class PredatorGunTests
         var crosshair = gun.m_rCrosshairTransform!;
         Assert.Equal((3f, 24f), (crosshair.Position.X, crosshair.Position.Y));
         stage.Host.RunUntil("the gun fires", () => gun.State == PredatorGun.GunStates.IDLE, 600);
-        Assert.Equal([first.GameObject], recorder.Shots.Select(static s => s.Gimbol));
+        Assert.Equal([first.GameObject], recorder.Shots.Select(static i_s => i_s.Gimbol));
 
         // The first creature has gone; a second walks under the old crosshair after the gun aimed at nobody.
         director.GimbolList.Clear();
@@ -38,7 +38,7 @@ public class PredatorGunTests
         stage.Host.RunUntil("the gun fires again", () => gun.State == PredatorGun.GunStates.IDLE, 600);
 
         Assert.InRange(stage.Runtime.Clock.Time - aimedAt, gun.m_fAnticipationTime, gun.m_fAnticipationTime + (2.5f / 30f));
-        Assert.Equal([second.GameObject], recorder.Shots.Select(static s => s.Gimbol));
+        Assert.Equal([second.GameObject], recorder.Shots.Select(static i_s => i_s.Gimbol));
     }
 
     [Fact]

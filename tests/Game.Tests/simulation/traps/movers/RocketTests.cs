@@ -14,7 +14,7 @@ public class RocketTests
         using var stage = new ConstructionStage();
         var cell = new Vector2(4f, 4f);
         var staircase = stage.Staircase(cell, true, 6);
-        var lowest = staircase.Steps.First(static s => s.GameObject.ActiveSelf).Transform.Position;
+        var lowest = staircase.Steps.First(static i_s => i_s.GameObject.ActiveSelf).Transform.Position;
 
         var rocket = Fire(stage.Runtime, new Vector3(lowest.X, lowest.Y - 1.5f, 0f));
         stage.Scene.Tables.Player.Host.RunUntil("the rocket hits the step", () => !EngineObject.IsAlive(rocket), 300);

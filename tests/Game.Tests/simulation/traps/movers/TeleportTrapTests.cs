@@ -40,10 +40,10 @@ public class TeleportTrapTests
         stage.Host.RunFrame();
         var expected = i_bOneCellOpen ? new Vector3(open, 0f) : s_trapCell;
 
-        Assert.All(trap.GetComponent<TeleportTrap>()!.Destinations, d => Assert.Equal(expected, d));
+        Assert.All(trap.GetComponent<TeleportTrap>()!.Destinations, i_d => Assert.Equal(expected, i_d));
         if (!i_bOneCellOpen)
         {
-            Assert.Equal(TeleportTrap.DESTINATIONS, stage.Log.From(nameof(TeleportTrap)).Count(static e => e.Level == LogLevel.Warning && e.Message.Contains("back to the trap", StringComparison.Ordinal)));
+            Assert.Equal(TeleportTrap.DESTINATIONS, stage.Log.From(nameof(TeleportTrap)).Count(static i_e => i_e.Level == LogLevel.Warning && i_e.Message.Contains("back to the trap", StringComparison.Ordinal)));
             return;
         }
 

@@ -63,7 +63,7 @@ public class SawArmTests
         var whirl = plusArt.Transform.Find(SawTemplate.ARMS_NAME)!.GetComponent<Animator>()!;
         Assert.True(plusArt.ActiveSelf);
         Assert.False(slicer.Transform.Find(SawTemplate.BLADE_NAME)!.GameObject.ActiveSelf);
-        Assert.All(blades, blade => Assert.True(blade.Special && !blade.IsActive));
+        Assert.All(blades, i_blade => Assert.True(i_blade.Special && !i_blade.IsActive));
 
         stage.Frames(1);
         var glint = slicer.GlintFXTime;
@@ -75,7 +75,7 @@ public class SawArmTests
         Message.SendMessage(MessageInfo.Group.Level, MessageInfo.Type.StartPlayingLevel, 0, null, null);
         Messaging.Instance.ProcessQueue();
         Assert.True(slicer.IsActive);
-        Assert.All(blades, blade => Assert.True(blade.IsActive));
+        Assert.All(blades, i_blade => Assert.True(i_blade.IsActive));
         Assert.InRange(slicer.RefireDelay, 20f, 25f);
         Assert.InRange(slicer.InitialDelay - slicer.RefireDelay, 0.1f, 0.5f);
 

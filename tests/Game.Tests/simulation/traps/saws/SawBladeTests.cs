@@ -33,11 +33,11 @@ public class SawBladeTests
 
         Assert.True(stage.Reported(onFloor));
         Assert.Equal(i_bSliced, stage.Reported(onSteps));
-        Assert.All(stage.Reports, r => Assert.Equal(CauseOfDeath.Slicing, r.Cause));
+        Assert.All(stage.Reports, i_r => Assert.Equal(CauseOfDeath.Slicing, i_r.Cause));
 
         // Each slice throws its splat up from the blade.
         Assert.Equal(stage.Reports.Count, stage.Scene.Splats.Count);
-        Assert.All(stage.Scene.Splats, s => Assert.Equal(-Vector3.UnitY, s.Normal));
+        Assert.All(stage.Scene.Splats, i_s => Assert.Equal(-Vector3.UnitY, i_s.Normal));
     }
 
     [Theory]
@@ -124,7 +124,7 @@ public class SawBladeTests
         if (i_bDebug)
         {
             Assert.NotEmpty(grinding);
-            Assert.Equal(["Touched by Gimbol"], contacts.Select(e => e.Message));
+            Assert.Equal(["Touched by Gimbol"], contacts.Select(i_e => i_e.Message));
         }
         else
         {

@@ -25,7 +25,7 @@ public sealed class SawStage : IDisposable
         Staircases = new GameObject(Runtime, "StaircaseManager").AddComponent<StaircaseManager>();
         Staircases.Configure(s_constructions.StaircaseRight, s_constructions.StaircaseLeft);
         Creatures = new GimbolTemplate(Runtime);
-        m_record = (cause, touched, _) => Reports.Add((cause, touched));
+        m_record = (i_cause, i_touched, _) => Reports.Add((i_cause, i_touched));
         TrapBase.OnTrapTriggered += m_record;
         Frames(1);
     }
@@ -77,7 +77,7 @@ public sealed class SawStage : IDisposable
         return gimbol;
     }
 
-    public bool Reported(Gimbol i_gimbol) => Reports.Exists(r => ReferenceEquals(r.Touched, i_gimbol.GameObject));
+    public bool Reported(Gimbol i_gimbol) => Reports.Exists(i_r => ReferenceEquals(i_r.Touched, i_gimbol.GameObject));
 
     public void Frames(int i_count) => Scene.Frames(i_count);
 

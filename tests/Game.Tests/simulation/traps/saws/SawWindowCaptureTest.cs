@@ -74,7 +74,7 @@ public sealed class SawWindowCaptureTest
 
         Assert.True(runtime.Clock.TimeScale == 0f, "The floor saw never got into its cut");
         var pixels = screen.Pixels.ToArray();
-        Assert.True(pixels.Count(p => Near(p, TilePalette.Metal)) > 400, "The saws' steel hardly shows");
+        Assert.True(pixels.Count(i_p => Near(i_p, TilePalette.Metal)) > 400, "The saws' steel hardly shows");
     }
 
     private static GameObject Saw(EngineRuntime i_runtime, Action<GameObject> i_build, int i_x, int i_y, float i_initialDelay)

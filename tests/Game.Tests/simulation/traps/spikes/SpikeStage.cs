@@ -46,7 +46,7 @@ public sealed class SpikeStage : IDisposable
     public PauseRecorder Pause { get; } = new();
 
     /// <summary>The ids of the creatures reported dead, in order.</summary>
-    public IEnumerable<int> Dead => m_bus.Sent(MessageInfo.Type.Dead).Cast<GimbolDeathParameter>().Select(static d => d.ID);
+    public IEnumerable<int> Dead => m_bus.Sent(MessageInfo.Type.Dead).Cast<GimbolDeathParameter>().Select(static i_d => i_d.ID);
 
     /// <summary>A rock at the cell with a level-trap spike hung under it, as a generated level lays one.</summary>
     public RetractileSpike LevelSpike(int i_x, int i_y, params (int x, int y, MapTileType kind)[] i_tiles)

@@ -48,12 +48,12 @@ public sealed class ElectricTrapTests : IDisposable
         // Two traps hum, each once every 0.75 to 0.99 s.
         var hums = m_stage.TimesOf(Sound.ElectricSound);
         Assert.InRange(hums.Length, 2 * (int)(27f / 0.99f), 2 * ((int)(27f / 0.75f) + 1));
-        Assert.All(hums, at => Assert.True(at >= 5f));
+        Assert.All(hums, i_at => Assert.True(i_at >= 5f));
 
         // The arc's reach is there only while the arc is.
         Assert.NotEmpty(m_stage.Reports);
-        Assert.All(m_stage.Reports, r => Assert.Equal((CauseOfDeath.Electrocution, (object)creature), (r.Cause, r.Touched)));
-        Assert.All(m_stage.Reports, r => Assert.Contains(arcs, at => r.At >= at && r.At <= at + TimedTrapLooks.ARC_LENGTH));
+        Assert.All(m_stage.Reports, i_r => Assert.Equal((CauseOfDeath.Electrocution, (object)creature), (i_r.Cause, i_r.Touched)));
+        Assert.All(m_stage.Reports, i_r => Assert.Contains(arcs, i_at => i_r.At >= i_at && i_r.At <= i_at + TimedTrapLooks.ARC_LENGTH));
     }
 
     [Fact]
@@ -70,9 +70,9 @@ public sealed class ElectricTrapTests : IDisposable
         Assert.InRange(hums.Length, (int)(10f / 0.99f), (int)(10f / 0.75f) + 1);
         Assert.InRange(hums[0], 0f, TOLERANCE);
         Assert.Equal(1, bolts);
-        var strikes = m_stage.Reports.Where(r => r.Touched == below).ToArray();
+        var strikes = m_stage.Reports.Where(i_r => i_r.Touched == below).ToArray();
         Assert.InRange(strikes.Length, (int)(10f / TimedTrapLooks.DISCHARGE_PERIOD), (int)(10f / TimedTrapLooks.DISCHARGE_PERIOD) + 1);
-        Assert.All(strikes, r => Assert.Equal(CauseOfDeath.Electrocution, r.Cause));
+        Assert.All(strikes, i_r => Assert.Equal(CauseOfDeath.Electrocution, i_r.Cause));
         Assert.Equal(0, CountBolts());
     }
 
@@ -100,7 +100,7 @@ public sealed class ElectricTrapTests : IDisposable
             workingProbe();
         });
 
-        var warnings = m_stage.Log.From(nameof(ElectroTrap)).Where(e => e.Level == LogLevel.Warning).Select(e => e.Message).ToArray();
+        var warnings = m_stage.Log.From(nameof(ElectroTrap)).Where(i_e => i_e.Level == LogLevel.Warning).Select(i_e => i_e.Message).ToArray();
         Assert.Equal([ElectroTrap.WAIT_TIME_WARNING, ElectroTrap.WAIT_TIME_WARNING], warnings);
         Assert.Empty(arcs);
         Assert.False(broken[0].Transform.Find(ElectroTrap.m_ksNormalSprite)!.GameObject.ActiveSelf);

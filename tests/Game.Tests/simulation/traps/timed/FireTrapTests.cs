@@ -38,9 +38,9 @@ public sealed class FireTrapTests : IDisposable
 
         // The flame burns while it is out, and only then.
         Assert.NotEmpty(m_stage.Reports);
-        Assert.All(m_stage.Reports, r => Assert.Equal((CauseOfDeath.Burning, (object)creature), (r.Cause, r.Touched)));
+        Assert.All(m_stage.Reports, i_r => Assert.Equal((CauseOfDeath.Burning, (object)creature), (i_r.Cause, i_r.Touched)));
         Assert.InRange(m_stage.Reports[0].At, opened[0], opened[0] + 0.2f);
-        Assert.All(m_stage.Reports, r => Assert.InRange(r.At, opened[0], opened[0] + TimedTrapLooks.BURST_LENGTH));
+        Assert.All(m_stage.Reports, i_r => Assert.InRange(i_r.At, opened[0], opened[0] + TimedTrapLooks.BURST_LENGTH));
     }
 
     [Fact]
@@ -59,7 +59,7 @@ public sealed class FireTrapTests : IDisposable
         Assert.Empty(m_stage.TimesOf(Sound.FireAnticipationSound));
         Assert.InRange(Assert.Single(fired), 21.6f - TOLERANCE, 21.6f + TOLERANCE);
         Assert.Equal(3, m_stage.Reports.Count);
-        Assert.All(m_stage.Reports, r => Assert.InRange(r.At, fired[0], fired[0] + (3f * TimedTrapLooks.TRIPLE_BURST_LENGTH)));
+        Assert.All(m_stage.Reports, i_r => Assert.InRange(i_r.At, fired[0], fired[0] + (3f * TimedTrapLooks.TRIPLE_BURST_LENGTH)));
     }
 
     [Fact]
@@ -75,7 +75,7 @@ public sealed class FireTrapTests : IDisposable
 
         m_stage.RunUntil(1f);
 
-        Assert.Equal([besideLeft, besideRight], m_stage.Reports.Select(r => r.Touched).Distinct().OrderBy(c => ((GameObject)c).Transform.Position.X));
+        Assert.Equal([besideLeft, besideRight], m_stage.Reports.Select(i_r => i_r.Touched).Distinct().OrderBy(i_c => ((GameObject)i_c).Transform.Position.X));
     }
 
     [Fact]

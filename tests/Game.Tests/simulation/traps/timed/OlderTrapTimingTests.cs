@@ -3,6 +3,7 @@ using Engine.Animation;
 using Engine.Rendering;
 using Kestrune.Levels;
 using Kestrune.Simulation;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Game.Tests.Simulation.Traps.Timed;
 
@@ -63,7 +64,7 @@ public sealed class OlderTrapTimingTests : IDisposable
     };
 
     /// <summary>Gives the trap its timing and answers the probe that notes when it fires and when its herald comes.</summary>
-    private Action Override(OlderTrap i_trap, GameObject i_tile, float i_t, float i_initT, List<float> o_firings, List<float> o_heralds)
+    private Action Override(OlderTrap i_trap, GameObject i_tile, float i_t, float i_initT, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] List<float> o_firings, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] List<float> o_heralds)
     {
         switch (i_trap)
         {

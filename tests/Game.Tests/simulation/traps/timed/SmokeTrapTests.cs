@@ -31,8 +31,8 @@ public sealed class SmokeTrapTests : IDisposable
         m_stage.RunUntil(1.5f + (2f * TimedTrapStage.FRAME));
 
         Assert.Equal(7, m_stage.Reports.Count);
-        Assert.All(m_stage.Reports, r => Assert.Equal(CauseOfDeath.Crushing, r.Cause));
-        Assert.Equal(7, m_stage.Reports.Select(r => r.Touched).Intersect(creatures).Count());
+        Assert.All(m_stage.Reports, i_r => Assert.Equal(CauseOfDeath.Crushing, i_r.Cause));
+        Assert.Equal(7, m_stage.Reports.Select(i_r => i_r.Touched).Intersect(creatures).Count());
         Assert.Equal(PlusSmoke.EMonsterTrapStates.Fadeout, monster.CurrentState);
 
         var seventh = m_stage.Reports[^1].At;
@@ -59,12 +59,12 @@ public sealed class SmokeTrapTests : IDisposable
 
         // A monster whose level has not started yet stays in.
         m_stage.RunUntil(2f, Probe);
-        Assert.Equal([PlusSmoke.EMonsterTrapStates.Waiting], states.Select(s => s.State));
+        Assert.Equal([PlusSmoke.EMonsterTrapStates.Waiting], states.Select(i_s => i_s.State));
 
         tile.GetComponent<TrapSettings>()!.Activate();
         m_stage.RunUntil(8f, Probe);
 
-        Assert.Equal([PlusSmoke.EMonsterTrapStates.Waiting, PlusSmoke.EMonsterTrapStates.Anticipation, PlusSmoke.EMonsterTrapStates.Active, PlusSmoke.EMonsterTrapStates.Waiting], states.Select(s => s.State));
+        Assert.Equal([PlusSmoke.EMonsterTrapStates.Waiting, PlusSmoke.EMonsterTrapStates.Anticipation, PlusSmoke.EMonsterTrapStates.Active, PlusSmoke.EMonsterTrapStates.Waiting], states.Select(i_s => i_s.State));
         Assert.InRange(states[1].At, 2.5f - TOLERANCE, 2.5f + TOLERANCE);
         Assert.InRange(states[2].At - states[1].At, 3f - TOLERANCE, 3f + TOLERANCE);
         Assert.InRange(states[3].At - states[2].At, 2f - TOLERANCE, 2f + TOLERANCE);
@@ -103,8 +103,8 @@ public sealed class SmokeTrapTests : IDisposable
         trap.SetSpecial();
 
         string[] shown = [SmokerTrap.m_ksMonsterTile, SmokerTrap.m_ksMonsterEyes, SmokerTrap.m_ksMonsterSmoke, SmokerTrap.m_ksEyeSmokeLeft, SmokerTrap.m_ksEyeSmokeRight];
-        Assert.All(shown, name => Assert.True(tile.Transform.Find(name)!.GameObject.ActiveSelf, name));
-        Assert.All([SmokerTrap.m_ksNormalTop, SmokerTrap.m_ksNormalSmoke], name => Assert.False(tile.Transform.Find(name)!.GameObject.ActiveSelf, name));
+        Assert.All(shown, i_name => Assert.True(tile.Transform.Find(i_name)!.GameObject.ActiveSelf, i_name));
+        Assert.All([SmokerTrap.m_ksNormalTop, SmokerTrap.m_ksNormalSmoke], i_name => Assert.False(tile.Transform.Find(i_name)!.GameObject.ActiveSelf, i_name));
         m_stage.RunUntil(TimedTrapParts.SMOKER_INITIAL_DELAY - 0.2f);
         Assert.Equal(PlusSmoke.EMonsterTrapStates.Waiting, trap.CurrentState);
         m_stage.RunUntil(TimedTrapParts.SMOKER_INITIAL_DELAY + 0.2f);

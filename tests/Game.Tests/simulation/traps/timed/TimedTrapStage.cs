@@ -1,4 +1,5 @@
 using Game.Tests.Core.Bus;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using CorvaneShared;
 using Engine;
@@ -45,7 +46,7 @@ public sealed class TimedTrapStage : IDisposable
 
     public List<(CauseOfDeath Cause, object Touched, float At)> Reports { get; } = new();
 
-    public IEnumerable<(Sound Sound, float At)> Sounds => m_audio.Messages.Where(static m => m.Type == MessageInfo.Type.PlaySound && m.Data is Sound).Select(static m => ((Sound)m.Data!, m.Time));
+    public IEnumerable<(Sound Sound, float At)> Sounds => m_audio.Messages.Where(static i_m => i_m.Type == MessageInfo.Type.PlaySound && i_m.Data is Sound).Select(static i_m => ((Sound)i_m.Data!, i_m.Time));
 
     /// <summary>A trap tile as the level lays it, with a timing record (the tile's own when it has one) given the delays when there are any.</summary>
     public GameObject Trap(TrapType i_trap, float i_x, float i_y, (float Initial, float Refire)? i_timing = null)
@@ -104,10 +105,10 @@ public sealed class TimedTrapStage : IDisposable
         }
     }
 
-    public float[] TimesOf(Sound i_sound) => Sounds.Where(s => s.Sound == i_sound).Select(s => s.At).ToArray();
+    public float[] TimesOf(Sound i_sound) => Sounds.Where(i_s => i_s.Sound == i_sound).Select(i_s => i_s.At).ToArray();
 
     /// <summary>Watches an animator and notes each time it enters a state.</summary>
-    public Action Watch(Animator i_animator, string i_state, List<float> o_entries)
+    public Action Watch(Animator i_animator, string i_state, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] List<float> o_entries)
     {
         var was = false;
         return () =>

@@ -63,7 +63,7 @@ public sealed class TimedTrapsWindowCaptureTest
         Standing(creatures, runtime, new Vector3(5.3f, 2.5f, -0.2f));
 
         window.Capture("timed-traps", new Vector2(4.5f, 7f), 4.6f / (WIDTH / (float)HEIGHT), s_cave);
-        Assert.Single(GameObject.FindObjectsOfType<PlusSmoke>(), s => s.CurrentState == PlusSmoke.EMonsterTrapStates.Active);
+        Assert.Single(GameObject.FindObjectsOfType<PlusSmoke>(), i_s => i_s.CurrentState == PlusSmoke.EMonsterTrapStates.Active);
     }
 
     /// <summary>A record-timed trap made to fire at once, with play already running.</summary>

@@ -33,11 +33,11 @@ public sealed class WaterTrapTests : IDisposable
         });
 
         Assert.NotEmpty(first);
-        Assert.All(first.Values, at =>
+        Assert.All(first.Values, i_at =>
         {
-            Assert.InRange(at.X, 3f - 0.19f - 0.05f, 3f + 0.05f);
-            Assert.InRange(at.Y, 5f + 0.4f - 0.001f, 5f + 0.59f + 0.05f);
-            Assert.Equal(-4.25f, at.Z);
+            Assert.InRange(i_at.X, 3f - 0.19f - 0.05f, 3f + 0.05f);
+            Assert.InRange(i_at.Y, 5f + 0.4f - 0.001f, 5f + 0.59f + 0.05f);
+            Assert.Equal(-4.25f, i_at.Z);
         });
     }
 

@@ -44,7 +44,7 @@ internal sealed class CameraStage : IDisposable
 
     public List<(MessageInfo.Type Type, object? Data)> Messages { get; } = new();
 
-    public IEnumerable<MessageInfo.Type> Types => Messages.Select(m => m.Type);
+    public IEnumerable<MessageInfo.Type> Types => Messages.Select(i_m => i_m.Type);
 
     public Vector2 CameraXY => new(Camera.Transform.Position.X, Camera.Transform.Position.Y);
 

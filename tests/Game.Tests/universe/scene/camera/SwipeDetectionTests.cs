@@ -26,10 +26,10 @@ public sealed class SwipeDetectionTests
         stage.Input.Drag(s_start, s_start + travel, 5);
         stage.Play();
 
-        var swipes = stage.Messages.Where(m => m.Type != MessageInfo.Type.Drag).ToList();
+        var swipes = stage.Messages.Where(i_m => i_m.Type != MessageInfo.Type.Drag).ToList();
         if (i_expected == MessageInfo.Type.None)
         {
-            Assert.True(swipes.Count == 0, $"{i_case}: sent {string.Join(", ", swipes.Select(s => s.Type))}");
+            Assert.True(swipes.Count == 0, $"{i_case}: sent {string.Join(", ", swipes.Select(i_s => i_s.Type))}");
         }
         else
         {
@@ -38,9 +38,9 @@ public sealed class SwipeDetectionTests
             Assert.Equal(i_payload, (float)swipe.Data!, 0.001f);
         }
 
-        var drags = stage.Messages.Where(m => m.Type == MessageInfo.Type.Drag).Select(m => (Vector2)m.Data!).ToList();
+        var drags = stage.Messages.Where(i_m => i_m.Type == MessageInfo.Type.Drag).Select(i_m => (Vector2)i_m.Data!).ToList();
         Assert.Equal(5, drags.Count);
-        Assert.Equal(travel, drags.Aggregate(Vector2.Zero, (a, b) => a + b));
+        Assert.Equal(travel, drags.Aggregate(Vector2.Zero, (i_a, i_b) => i_a + i_b));
     }
 
     [Theory]
@@ -81,15 +81,15 @@ public sealed class SwipeDetectionTests
         stage.Add<SwipeDetection>();
         stage.Host.RunFrames(frames.Count + 1);
 
-        var pinches = stage.Messages.Where(m => m.Type is MessageInfo.Type.PinchIn or MessageInfo.Type.PinchOut).ToList();
+        var pinches = stage.Messages.Where(i_m => i_m.Type is MessageInfo.Type.PinchIn or MessageInfo.Type.PinchOut).ToList();
         if (i_expected == MessageInfo.Type.None)
         {
-            Assert.True(pinches.Count == 0, $"{i_case}: sent {string.Join(", ", pinches.Select(p => $"{p.Type} {p.Data}"))}");
+            Assert.True(pinches.Count == 0, $"{i_case}: sent {string.Join(", ", pinches.Select(i_p => $"{i_p.Type} {i_p.Data}"))}");
             return;
         }
 
         Assert.NotEmpty(pinches);
-        Assert.All(pinches, p => Assert.Equal(i_expected, p.Type));
+        Assert.All(pinches, i_p => Assert.Equal(i_expected, i_p.Type));
         var startApart = (i_secondFrom - i_firstFrom) * (i_secondFrom - i_firstFrom);
         var endApart = (i_secondTo - i_firstTo) * (i_secondTo - i_firstTo);
         Assert.Equal(endApart / startApart, (float)pinches[^1].Data!, 0.001f);

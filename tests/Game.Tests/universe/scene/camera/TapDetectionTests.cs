@@ -14,10 +14,10 @@ public sealed class TapDetectionTests
     public static TheoryData<string, Action<ScriptedInputSource>, int, int, int> TouchCases => new()
     {
         // Taps, frames held, releases.
-        { "quick tap", s => s.Tap(s_press), 1, 0, 0 },
-        { "quick 100-pixel flick", s => s.Drag(s_press, s_press + new Vector2(0f, -100f), 3), 0, 0, 0 },
-        { "slow 100-pixel drag over a second", s => s.Drag(s_press, s_press + new Vector2(0f, -100f), 30), 0, 14, 1 },
-        { "a second's still press", s => s.Hold(s_press, 30), 1, 14, 0 },
+        { "quick tap", i_s => i_s.Tap(s_press), 1, 0, 0 },
+        { "quick 100-pixel flick", i_s => i_s.Drag(s_press, s_press + new Vector2(0f, -100f), 3), 0, 0, 0 },
+        { "slow 100-pixel drag over a second", i_s => i_s.Drag(s_press, s_press + new Vector2(0f, -100f), 30), 0, 14, 1 },
+        { "a second's still press", i_s => i_s.Hold(s_press, 30), 1, 14, 0 },
     };
 
     [Theory]
@@ -29,11 +29,11 @@ public sealed class TapDetectionTests
         i_script(stage.Input);
         stage.Play();
 
-        Assert.True(i_taps == stage.Types.Count(t => t == MessageInfo.Type.Tap), i_case);
-        Assert.InRange(stage.Types.Count(t => t == MessageInfo.Type.Held), i_held, i_held + 1);
-        Assert.True(i_released == stage.Types.Count(t => t == MessageInfo.Type.Released), i_case);
+        Assert.True(i_taps == stage.Types.Count(i_t => i_t == MessageInfo.Type.Tap), i_case);
+        Assert.InRange(stage.Types.Count(i_t => i_t == MessageInfo.Type.Held), i_held, i_held + 1);
+        Assert.True(i_released == stage.Types.Count(i_t => i_t == MessageInfo.Type.Released), i_case);
         var pressed = stage.Camera.ScreenToWorld(s_press);
-        Assert.All(stage.Messages, m => Assert.Equal(pressed, (Vector2)m.Data!));
+        Assert.All(stage.Messages, i_m => Assert.Equal(pressed, (Vector2)i_m.Data!));
     }
 
     [Fact]

@@ -26,8 +26,8 @@ public sealed class UniverseSceneCameraUtilsTests
             return stage.Camera.OrthographicSize == i_target;
         }, maxFrames: 600);
 
-        var gaps = sizes.Select(s => Math.Abs(s - i_target)).ToList();
-        Assert.All(gaps.Zip(gaps.Skip(1)), g => Assert.True(g.Second <= g.First, "the zoom drifted away"));
+        var gaps = sizes.Select(i_s => Math.Abs(i_s - i_target)).ToList();
+        Assert.All(gaps.Zip(gaps.Skip(1)), i_g => Assert.True(i_g.Second <= i_g.First, "the zoom drifted away"));
 
         // The first frame closes a thirtieth of the gap: the time step of a frame at 30 a second.
         Assert.Equal(gaps[0] * 29f / 30f, gaps[2], 0.0001f);

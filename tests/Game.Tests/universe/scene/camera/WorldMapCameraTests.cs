@@ -55,11 +55,11 @@ public sealed class WorldMapCameraTests
             return !map.IsScrolling;
         }, maxFrames: 300);
 
-        var steps = heights.Zip(heights.Skip(1), (a, b) => a - b).Where(s => s != 0f).ToList();
+        var steps = heights.Zip(heights.Skip(1), (i_a, i_b) => i_a - i_b).Where(i_s => i_s != 0f).ToList();
         Assert.True(steps.Count > 10, $"the flick ran {steps.Count} frames");
-        Assert.All(steps, s => Assert.True(s > 0f, "the flick turned back"));
-        Assert.All(steps.Zip(steps.Skip(1)), p => Assert.True(p.Second < p.First, "the flick sped up"));
-        Assert.All(speeds, v => Assert.True(v >= 0.01f, $"still running at squared velocity {v}"));
+        Assert.All(steps, i_s => Assert.True(i_s > 0f, "the flick turned back"));
+        Assert.All(steps.Zip(steps.Skip(1)), i_p => Assert.True(i_p.Second < i_p.First, "the flick sped up"));
+        Assert.All(speeds, i_v => Assert.True(i_v >= 0.01f, $"still running at squared velocity {i_v}"));
         Assert.Equal(Vector2.Zero, map.Velocity);
 
         var stopped = stage.CameraXY;

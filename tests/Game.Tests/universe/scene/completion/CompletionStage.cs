@@ -23,12 +23,12 @@ internal sealed class CompletionStage : IDisposable
 
     public CompletionStage(int i_planets, int i_currentWorld, int i_stories = 1)
     {
-        var heights = Enumerable.Range(0, i_planets).Select(static i => i * PLANET_SPACING).ToArray();
-        Map = new UniverseMapHost(heights, i_currentWorld, i_writeVisuals: (core, _) =>
+        var heights = Enumerable.Range(0, i_planets).Select(static i_i => i_i * PLANET_SPACING).ToArray();
+        Map = new UniverseMapHost(heights, i_currentWorld, i_writeVisuals: (i_core, _) =>
         {
             for (var i = 0; i < i_planets; i++)
             {
-                File.WriteAllText(Path.Combine(core, "P" + i + ".bytes"), PlanetXml(i, i_stories));
+                File.WriteAllText(Path.Combine(i_core, "P" + i + ".bytes"), PlanetXml(i, i_stories));
             }
         });
         Map.Inner.Host.FrameTime = 1f / FRAMES_PER_SECOND;
@@ -82,11 +82,11 @@ internal sealed class CompletionStage : IDisposable
                 "Data",
                 new XAttribute("Radius", UniverseMapHost.RADIUS),
                 new XElement("PlanetScalePieces", new XElement("Piece", new XAttribute("Name", i_planet.ToString("000", CultureInfo.InvariantCulture) + "_world"))))),
-            new XElement("PlanetStory", Enumerable.Range(0, i_stories).Select(static s => new XElement(
+            new XElement("PlanetStory", Enumerable.Range(0, i_stories).Select(static i_s => new XElement(
                 "Story",
-                new XAttribute("ID", s),
+                new XAttribute("ID", i_s),
                 new XElement("StoryTask", new XElement(
                     "Task",
-                    new XAttribute("ID", (10 * s) + 2),
+                    new XAttribute("ID", (10 * i_s) + 2),
                     new XElement("Requirements", new XElement("Required", -1)))))))).ToString();
 }

@@ -34,7 +34,7 @@ public sealed class CompletionWindowTests : IDisposable
         Assert.True(driver.StoriesPlayed > 0, "the planet had one story only");
         Assert.InRange(driver.MidTravelProgress, 0.5f, 0.8f);
         Assert.True(driver.CameraYMidTravel > driver.StartY && driver.CameraYMidTravel < driver.EndY, $"the camera was at {driver.CameraYMidTravel}, not between {driver.StartY} and {driver.EndY}");
-        Assert.True(PixelCount.Near(driver.Arrived!, UiTheme.Accent, 60) > 8000, "the scene's buttons did not come back after the travel");
+        Assert.True(PixelCount.Near(driver.Arrived!, UiTheme.m_accent, 60) > 8000, "the scene's buttons did not come back after the travel");
     }
 
     [WindowFact]
@@ -221,13 +221,13 @@ public sealed class CompletionWindowTests : IDisposable
             var world = i_player.GetCurrentWorldData()!;
             for (var presses = 0; world.StoryTasks.Count > 0 || world.InProgressTasks.Count > 0; presses++)
             {
-                foreach (var timed in world.StoryTasks.Where(static t => CurrencyData.GetTaskTimer(t!.TimerBand) >= 1).ToList())
+                foreach (var timed in world.StoryTasks.Where(static i_t => CurrencyData.GetTaskTimer(i_t!.TimerBand) >= 1).ToList())
                 {
                     world.RemoveTask(timed);
                     world.InProgressTasks[timed!] = 0;
                 }
 
-                var ids = world.StoryTasks.Select(static t => t!.ID).Concat(world.InProgressTasks.Keys.Select(static t => t.ID)).ToList();
+                var ids = world.StoryTasks.Select(static i_t => i_t!.ID).Concat(world.InProgressTasks.Keys.Select(static i_t => i_t.ID)).ToList();
                 Assert.True(presses < MAX_PRESSES, $"the planet's tasks never ran out: {string.Join(",", ids)} left with {i_player.Stars} stars and {i_player.Gold} gold");
                 foreach (var id in ids)
                 {

@@ -50,7 +50,7 @@ public sealed class UniverseSceneMilestoneCompletedSequenceTests
         Assert.Equal([task.ID], stage.Bus.Sent(MessageInfo.Type.StoryComplete).Cast<int>());
         var world = stage.Player.GetCurrentWorldData()!;
         Assert.Equal(1, world.PlanetStory!.ID);
-        Assert.Equal([12], world.StoryTasks.Select(static t => t!.ID));
+        Assert.Equal([12], world.StoryTasks.Select(static i_t => i_t!.ID));
         Assert.Equal(gold, stage.Player.Gold);
 
         // A planet's closing, or the same popup reported twice, pays nothing more.

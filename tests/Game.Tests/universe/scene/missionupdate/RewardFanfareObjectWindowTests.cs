@@ -37,7 +37,7 @@ public sealed class RewardFanfareObjectWindowTests
         Assert.Equal(RewardFanfareObject.EState.ANIMATE, fanfare!.State);
         Assert.Equal("Mission complete!", fanfare.GetComponentInChildren<Text>()!.Value);
         Assert.True(fanfare.Plaque!.RewardPlaqueSkeletonsByNumberOfItems![1].ActiveSelf, "the two rewards' layout was not shown");
-        Assert.True(PixelCount.Near(shot, UiTheme.PanelBottom, 40) > 8000, "the fanfare's window was not drawn");
+        Assert.True(PixelCount.Near(shot, UiTheme.m_panelBottom, 40) > 8000, "the fanfare's window was not drawn");
     }
 
     /// <summary>Starts the fanfare once the scene is awake, as a completed tier does.</summary>

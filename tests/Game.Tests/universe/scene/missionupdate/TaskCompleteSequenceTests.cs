@@ -100,7 +100,7 @@ public sealed class TaskCompleteSequenceTests : IDisposable
         Assert.Equal([("TaskCompleteSequence", false)], m_returns.Calls);
         Assert.Empty(m_stage.Completed);
         Assert.Equal(100, m_stage.Player.Stars);
-        Assert.Contains(Warnings(), w => w.Contains("not reported complete", StringComparison.Ordinal));
+        Assert.Contains(Warnings(), i_w => i_w.Contains("not reported complete", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -112,7 +112,7 @@ public sealed class TaskCompleteSequenceTests : IDisposable
         m_stage.RunFor(TaskCompleteSequence.MILESTONE_START_TIMEOUT_SEC + 0.5f);
 
         Assert.Equal([("TaskCompleteSequence", false)], m_returns.Calls);
-        Assert.Contains(Warnings(), w => w.Contains("showed nothing", StringComparison.Ordinal));
+        Assert.Contains(Warnings(), i_w => i_w.Contains("showed nothing", StringComparison.Ordinal));
         Assert.False(m_stage.Manager.IsCurrentlyPerformingWorldCompletesSequence());
     }
 
@@ -149,7 +149,7 @@ public sealed class TaskCompleteSequenceTests : IDisposable
     }
 
     private IEnumerable<string> Warnings() =>
-        m_stage.Host.Progress.Inner.Log.Entries.Where(static e => e.Level == LogLevel.Warning).Select(static e => e.Message);
+        m_stage.Host.Progress.Inner.Log.Entries.Where(static i_e => i_e.Level == LogLevel.Warning).Select(static i_e => i_e.Message);
 
     private sealed class Returns : ITaskCompleteSequenceListener
     {

@@ -47,7 +47,7 @@ public sealed class UniverseSceneEOPMissionProgressUpdateSequenceTests : IDispos
         // Closing the game now keeps the tier's pay, its rewards and the ladder's step.
         Assert.Equal(State.APPLY_COMPLETE_EOP_MISSION_REWARDS, Sequence.State);
         Assert.Equal((50, gold + 100, "B"), (m_eop.Metagame.Stars, m_eop.Metagame.Gold, m_eop.SavedID));
-        var claim = Assert.Single(m_eop.Player.Analytics.Transactions, static t => t.TransactionName == UniverseSceneEOPMissionProgressUpdateSequence.CLAIM_TRANSACTION_ID);
+        var claim = Assert.Single(m_eop.Player.Analytics.Transactions, static i_t => i_t.TransactionName == UniverseSceneEOPMissionProgressUpdateSequence.CLAIM_TRANSACTION_ID);
         Assert.Equal(("CREDIT", 100), (claim.TransactionType, claim.ProductsReceived.Single().Amount));
 
         RunUntil(() => !m_manager.IsUpdatingMissionProgress() && !m_manager.HasPendingMissionProgressUpdate());

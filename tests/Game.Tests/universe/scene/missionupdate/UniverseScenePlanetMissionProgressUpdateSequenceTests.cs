@@ -64,7 +64,7 @@ public sealed class UniverseScenePlanetMissionProgressUpdateSequenceTests
         Assert.Equal(1, stage.Sent(MessageInfo.Type.TaskProcess));
         Assert.Equal(1f, stage.UIAlpha);
         Assert.True(stage.Manager.PlayButton!.Interactable);
-        Assert.DoesNotContain(stage.Host.Progress.Inner.Log.Entries, static e => e.Level >= LogLevel.Warning && !e.Message.Contains("Deserialization", StringComparison.Ordinal));
+        Assert.DoesNotContain(stage.Host.Progress.Inner.Log.Entries, static i_e => i_e.Level >= LogLevel.Warning && !i_e.Message.Contains("Deserialization", StringComparison.Ordinal));
     }
 
     [Fact]

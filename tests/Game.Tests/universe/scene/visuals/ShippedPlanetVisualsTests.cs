@@ -16,7 +16,7 @@ public sealed class ShippedPlanetVisualsTests
     private static readonly ContentBundle s_core = Shipped(UniverseData.CORE_PLANETS);
     private static readonly ContentBundle s_other = Shipped(UniverseData.OTHER_PLANETS);
 
-    public static TheoryData<string> PlanetFiles() => new(s_core.AssetNames.Where(name => name.EndsWith(".bytes", StringComparison.Ordinal)));
+    public static TheoryData<string> PlanetFiles() => new(s_core.AssetNames.Where(i_name => i_name.EndsWith(".bytes", StringComparison.Ordinal)));
 
     [Theory]
     [MemberData(nameof(PlanetFiles))]
@@ -33,8 +33,8 @@ public sealed class ShippedPlanetVisualsTests
             names.Add(piece.Name);
         }
 
-        var actions = planet.Stories.SelectMany(story => story.Tasks).SelectMany(task => task.Actions).Select(action => action.Name).Distinct();
-        Assert.All(actions, name => Assert.Contains(name, names));
+        var actions = planet.Stories.SelectMany(i_story => i_story.Tasks).SelectMany(i_task => i_task.Actions).Select(i_action => i_action.Name).Distinct();
+        Assert.All(actions, i_name => Assert.Contains(i_name, names));
     }
 
     [Fact]
@@ -43,8 +43,8 @@ public sealed class ShippedPlanetVisualsTests
         // The shipped bundles, the other planets' among them: the planet template takes its own looks from there.
         using var host = Headless.Open();
         BundleDatabase.Get().AddShippedBundlesHeldBackUntilAfterStartUp();
-        var visuals = s_core.AssetNames.Concat(s_other.AssetNames).Where(name => name.EndsWith(".xml", StringComparison.Ordinal)).ToList();
-        Assert.Equal(4, visuals.Count(name => s_core.Contains(name)));
+        var visuals = s_core.AssetNames.Concat(s_other.AssetNames).Where(i_name => i_name.EndsWith(".xml", StringComparison.Ordinal)).ToList();
+        Assert.Equal(4, visuals.Count(i_name => s_core.Contains(i_name)));
         foreach (var asset in visuals)
         {
             var bundle = s_core.Contains(asset) ? s_core : s_other;
@@ -61,7 +61,7 @@ public sealed class ShippedPlanetVisualsTests
         }
     }
 
-    private static IEnumerable<string> NodeNames(PlanetVisual i_visual) => i_visual.Structure.AllNodes().Select(node => node.Name);
+    private static IEnumerable<string> NodeNames(PlanetVisual i_visual) => i_visual.Structure.AllNodes().Select(i_node => i_node.Name);
 
     private static ContentBundle Shipped(string i_bundle) => ShippedContent.Bundle(i_bundle);
 }

@@ -62,7 +62,7 @@ public sealed class UniverseMapHost : IDisposable
         Manager.MainCamera = Camera;
         Manager.WorldInfoParent = WorldInfoParent;
         Manager.RewardWidgetTemplate = UniverseSceneTemplates.RewardWidget;
-        Manager.WorldInfoTemplate = UniverseSceneTemplates.WorldInfo;
+        Manager.WorldInfoTemplate = UniverseSceneTemplates.m_worldInfo;
     }
 
     public MetagameHost Inner { get; }
@@ -112,30 +112,30 @@ public sealed class UniverseMapHost : IDisposable
             new XElement("PlanetData", new XElement(
                 "Data",
                 new XAttribute("Radius", RADIUS),
-                new XElement("PlanetScalePieces", i_pieces.Select(p => new XElement("Piece", new XAttribute("Name", p.Piece), new XAttribute("X", p.X)))))),
+                new XElement("PlanetScalePieces", i_pieces.Select(i_p => new XElement("Piece", new XAttribute("Name", i_p.Piece), new XAttribute("X", i_p.X)))))),
             new XElement("PlanetStory", new XElement("Story", new XAttribute("ID", 0), new XElement("StoryTask", new XElement("Task", new XAttribute("ID", 0)))))).ToString();
 
     /// <summary>The planets, and sections whose interface colour is the given red (their second colour half of it).</summary>
     private static string UniverseXml(float[] i_heights, (float Start, float End, string Background, float Red)[] i_sections) =>
         new XElement(
             "UniverseStructure",
-            new XElement("PlanetXMLData", i_heights.Select((_, i) => new XElement("Data", new XAttribute("Filename", "Planets/P" + i), new XAttribute("Index", i)))),
-            new XElement("Planets", i_heights.Select((y, i) => new XElement(
+            new XElement("PlanetXMLData", i_heights.Select((_, i_i) => new XElement("Data", new XAttribute("Filename", "Planets/P" + i_i), new XAttribute("Index", i_i)))),
+            new XElement("Planets", i_heights.Select((i_y, i_i) => new XElement(
                 "Planet",
-                new XAttribute("Name", "NAME_" + i),
-                new XAttribute("DataIndex", i),
-                new XAttribute("LevelSetID", i),
-                new XAttribute("WorldType", i),
-                new XAttribute("Y", y.ToString(CultureInfo.InvariantCulture)),
+                new XAttribute("Name", "NAME_" + i_i),
+                new XAttribute("DataIndex", i_i),
+                new XAttribute("LevelSetID", i_i),
+                new XAttribute("WorldType", i_i),
+                new XAttribute("Y", i_y.ToString(CultureInfo.InvariantCulture)),
                 new XAttribute("RewardType", "Gold"),
                 new XAttribute("RewardValue", 10),
                 new XAttribute("ShowInfo", 1)))),
-            new XElement("Sections", i_sections.Select(section => new XElement(
+            new XElement("Sections", i_sections.Select(i_section => new XElement(
                 "Section",
-                new XAttribute("StartY", section.Start),
-                new XAttribute("EndY", section.End),
-                new XAttribute("Background", section.Background),
-                new XAttribute("UIColourR", section.Red),
-                new XAttribute("UISecondColourR", section.Red / 2f)))),
+                new XAttribute("StartY", i_section.Start),
+                new XAttribute("EndY", i_section.End),
+                new XAttribute("Background", i_section.Background),
+                new XAttribute("UIColourR", i_section.Red),
+                new XAttribute("UISecondColourR", i_section.Red / 2f)))),
             new XElement("PlanetReleaseSchedule", new XElement("Schedule", new XAttribute("LastPlanetIndex", i_heights.Length), new XAttribute("StartTimeUTC", "2020-01-01 00:00:00")))).ToString();
 }

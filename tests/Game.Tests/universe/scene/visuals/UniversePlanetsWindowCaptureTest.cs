@@ -73,7 +73,7 @@ public sealed class UniversePlanetsWindowCaptureTest
             }
 
             m_bDone = true;
-            foreach (var task in universe.GetPlanetStory(CURRENT_WORLD)!.Tasks.Where(static t => t.ID is >= 2 and <= 4))
+            foreach (var task in universe.GetPlanetStory(CURRENT_WORLD)!.Tasks.Where(static i_t => i_t.ID is >= 2 and <= 4))
             {
                 foreach (var action in task.Actions)
                 {

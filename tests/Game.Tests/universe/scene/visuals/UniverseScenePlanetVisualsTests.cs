@@ -48,7 +48,7 @@ public sealed class UniverseScenePlanetVisualsTests
     public void A_planet_scrolled_away_while_its_piece_waits_for_its_bundle_stays_until_it_has_loaded_then_goes()
     {
         // Planet 1 looks like nothing but a piece from the bundle still downloading.
-        using var map = new UniverseMapHost([0f, 20f], 0, static i => i == 1 ? [("Rings", 0f)] : null, static (_, other) => File.WriteAllText(Path.Combine(other, "Rings.xml"), UniverseMapHost.Visual("Ring")));
+        using var map = new UniverseMapHost([0f, 20f], 0, static i_i => i_i == 1 ? [("Rings", 0f)] : null, static (_, i_other) => File.WriteAllText(Path.Combine(i_other, "Rings.xml"), UniverseMapHost.Visual("Ring")));
         map.RunFrames(1);
         map.MoveCameraTo(20f);
         map.RunFrames(3);
@@ -68,12 +68,12 @@ public sealed class UniverseScenePlanetVisualsTests
     [Fact]
     public void A_missing_planet_asset_is_logged_and_the_planet_stays_loading()
     {
-        using var map = new UniverseMapHost([0f], 0, i_writeVisuals: static (core, _) => File.Delete(Path.Combine(core, "000_world.xml")));
+        using var map = new UniverseMapHost([0f], 0, i_writeVisuals: static (i_core, _) => File.Delete(Path.Combine(i_core, "000_world.xml")));
         map.Inner.Host.ExpectError("UniverseScenePlanetVisuals", "'000_world'");
         map.RunFrames(3);
 
         Assert.False(map.Visuals.GetLivePlanet(0)!.LoadingCompleted);
-        Assert.Contains(map.Inner.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("'000_world'", StringComparison.Ordinal));
+        Assert.Contains(map.Inner.Log.Entries, i_e => i_e.Level == LogLevel.Error && i_e.Message.Contains("'000_world'", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -89,12 +89,12 @@ public sealed class UniverseScenePlanetVisualsTests
     public void Past_and_far_planets_show_their_lighter_look_the_current_and_next_the_full_one()
     {
         // Planet 5 is current; core planets have no lighter look, so they show in full.
-        using var map = new UniverseMapHost([0f, 1f, 2f, 3f, 4f, 5f, 6f, 7f, 8f], 5, i_writeVisuals: static (_, other) =>
+        using var map = new UniverseMapHost([0f, 1f, 2f, 3f, 4f, 5f, 6f, 7f, 8f], 5, i_writeVisuals: static (_, i_other) =>
         {
-            File.WriteAllText(Path.Combine(other, "simple_004_world.xml"), UniverseMapHost.Visual("Land", true));
-            File.WriteAllText(Path.Combine(other, "simple_006_world.xml"), UniverseMapHost.Visual("Land", true));
-            File.WriteAllText(Path.Combine(other, "simple_007_world.xml"), UniverseMapHost.Visual("Land", true));
-            File.WriteAllText(Path.Combine(other, "simple_008_world.xml"), UniverseMapHost.Visual("Plain"));
+            File.WriteAllText(Path.Combine(i_other, "simple_004_world.xml"), UniverseMapHost.Visual("Land", true));
+            File.WriteAllText(Path.Combine(i_other, "simple_006_world.xml"), UniverseMapHost.Visual("Land", true));
+            File.WriteAllText(Path.Combine(i_other, "simple_007_world.xml"), UniverseMapHost.Visual("Land", true));
+            File.WriteAllText(Path.Combine(i_other, "simple_008_world.xml"), UniverseMapHost.Visual("Plain"));
         });
         map.Manager.HalfViewHeight = 10f;
         map.ArriveOtherPlanets();
@@ -116,7 +116,7 @@ public sealed class UniverseScenePlanetVisualsTests
     [Fact]
     public void A_piece_that_loads_after_the_planet_was_placed_still_lands_at_its_own_place_on_the_planet()
     {
-        using var map = new UniverseMapHost([0f, 8f], 1, static i => i == 1 ? [("001_world", 0f), ("Moon", 20f)] : null, static (_, other) => File.WriteAllText(Path.Combine(other, "Moon.xml"), UniverseMapHost.Visual("MoonRock")));
+        using var map = new UniverseMapHost([0f, 8f], 1, static i_i => i_i == 1 ? [("001_world", 0f), ("Moon", 20f)] : null, static (_, i_other) => File.WriteAllText(Path.Combine(i_other, "Moon.xml"), UniverseMapHost.Visual("MoonRock")));
         map.RunFrames(3);
         Assert.True(map.Visuals.GetLivePlanet(1)!.LoadingCompleted);
 

@@ -64,7 +64,7 @@ public sealed class UniverseSceneSectionVisualsTests
         map.MoveCameraTo(15f);
         map.RunFrames(3);
 
-        Assert.Single(map.Inner.Log.Entries, e => e.Message.Contains("Universe/Backgrounds/Missing", StringComparison.Ordinal));
+        Assert.Single(map.Inner.Log.Entries, i_e => i_e.Message.Contains("Universe/Backgrounds/Missing", StringComparison.Ordinal));
         Assert.False(map.Universe.HasSectionBackground(1));
     }
 }

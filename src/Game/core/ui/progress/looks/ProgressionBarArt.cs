@@ -59,7 +59,7 @@ public sealed class ProgressionBarArt
         {
             var distance = UiThemeArt.RoundedRect(i_x, i_y, TRACK_PIXELS, TRACK_PIXELS, TRACK_RADIUS);
             var groove = Color.Lerp(s_trackTop, s_trackBottom, i_y / TRACK_PIXELS);
-            var colour = Color.Lerp(UiTheme.PanelOutline, groove, UiThemeArt.Coverage(distance + TRACK_OUTLINE));
+            var colour = Color.Lerp(UiTheme.m_panelOutline, groove, UiThemeArt.Coverage(distance + TRACK_OUTLINE));
             return colour.WithAlpha(UiThemeArt.Coverage(distance));
         });
         return image;

@@ -1,10 +1,12 @@
 using Engine.Rendering;
+using System.Diagnostics.CodeAnalysis;
 
 namespace CorvaneShared.Progress;
 
 /// <summary>The size and colours of a bar the builder makes.</summary>
 public sealed record ProgressionBarStyle
 {
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
     public static readonly ProgressionBarStyle Default = new();
 
     /// <summary>The whole bar's width, in canvas units.</summary>

@@ -89,7 +89,7 @@ public static class ProgressionWidgetBuilder
         Text? min = null;
         if (style.ShowsMinValue)
         {
-            min = UiTheme.Label(root.Transform, "LblMinValue", MIN_FONT_SIZE, UiTheme.TextMuted, TextAnchor.MiddleLeft, FontStyle.Bold);
+            min = UiTheme.Label(root.Transform, "LblMinValue", MIN_FONT_SIZE, UiTheme.m_textMuted, TextAnchor.MiddleLeft, FontStyle.Bold);
             PlaceRow(min.RectTransform, style.TitleHeight + style.TrackHeight, MIN_ROW_HEIGHT);
             min.RectTransform.OffsetMin = new Vector2(FILL_INSET, min.RectTransform.OffsetMin.Y);
         }
@@ -133,7 +133,7 @@ public static class ProgressionWidgetBuilder
 
     private static Text ValueLabel(Transform i_parent, string i_name, int i_fontSize, TextAnchor i_alignment, float i_anchorLeft, float i_anchorRight)
     {
-        var label = UiTheme.Label(i_parent, i_name, i_fontSize, UiTheme.TextPrimary, i_alignment, FontStyle.Bold);
+        var label = UiTheme.Label(i_parent, i_name, i_fontSize, UiTheme.m_textPrimary, i_alignment, FontStyle.Bold);
         label.HorizontalOverflow = HorizontalWrapMode.Overflow;
         label.RectTransform.AnchorMin = new Vector2(i_anchorLeft, 0f);
         label.RectTransform.AnchorMax = new Vector2(i_anchorRight, 1f);

@@ -245,7 +245,7 @@ public class FirebaseBase : IAnalyticsService, IRemoteConfigSubscriber, IFirebas
             using var document = JsonDocument.Parse(i_json);
             var root = document.RootElement;
             return root.ValueKind != i_kind ? []
-                : i_kind == JsonValueKind.Array ? root.EnumerateArray().Select(static e => e.Clone()).ToList()
+                : i_kind == JsonValueKind.Array ? root.EnumerateArray().Select(static i_e => i_e.Clone()).ToList()
                 : [root.Clone()];
         }
         catch (JsonException)
@@ -295,7 +295,7 @@ public class FirebaseBase : IAnalyticsService, IRemoteConfigSubscriber, IFirebas
 
         if (filterValue is not null && filterKey is not null)
         {
-            if (m_FilteredBlacklistTracker.FirstOrDefault(f => f.evt == evt && f.filterValue == filterValue && f.filterKey == filterKey) is { } known)
+            if (m_FilteredBlacklistTracker.FirstOrDefault(i_f => i_f.evt == evt && i_f.filterValue == filterValue && i_f.filterKey == filterKey) is { } known)
             {
                 known.threshold += threshold;
             }
@@ -306,7 +306,7 @@ public class FirebaseBase : IAnalyticsService, IRemoteConfigSubscriber, IFirebas
         }
         else if (threshold > 0)
         {
-            m_GlobalBlacklistTracker.First(g => g.evt == evt).threshold = threshold;
+            m_GlobalBlacklistTracker.First(i_g => i_g.evt == evt).threshold = threshold;
         }
     }
 
