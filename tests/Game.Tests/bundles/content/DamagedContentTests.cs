@@ -23,17 +23,24 @@ public sealed class DamagedContentTests : IDisposable
         ("Kestrune.Seasons.SeasonManager", "The seasons file holds neither the saved season nor"),
     ];
 
+    /// <summary>Without the shipped strings no creature name has a translation, so no season validates,
+    /// and the shipped rules hide a season that does not: the device is left with none.</summary>
+    private static readonly (string Component, string Text)[] s_withoutStrings =
+    [
+        ("Kestrune.Seasons.SeasonManager", "The seasons file holds neither the saved season nor"),
+    ];
+
     /// <summary>Each damage, the name a warning or error must give, and the errors it may log: a
     /// fall-back the player can live with is a warning, content the game goes on without is an error.</summary>
     private static readonly Dictionary<string, (Action<string> Damage, string Named, (string Component, string Text)[] Errors)> s_cases = new()
     {
-        ["string table deleted"] = (Delete("localisation/Localisation/LocDB_Global.xml"), "Localisation/LocDB_Global", []),
+        ["string table deleted"] = (Delete("localisation/Localisation/LocDB_Global.xml"), "Localisation/LocDB_Global", s_withoutStrings),
         ["string table not XML"] = (Write("localisation/Localisation/LocDB_Global.xml", "not a table"), "Localisation/LocDB_Global",
-            [("CorvaneShared.Wordvane", "Loc: the string database 'Localisation/LocDB_Global' is not well-formed at line 1, position 1")]),
+            [("CorvaneShared.Wordvane", "Loc: the string database 'Localisation/LocDB_Global' is not well-formed at line 1, position 1"), .. s_withoutStrings]),
         ["string table without English"] = (Replace("localisation/Localisation/LocDB_Global.xml", "lang=\"English\"", "lang=\"Klingon\""), "Localisation/LocDB_Global", []),
         ["language structure deleted"] = (Delete("localisation/Localisation/wordvanestructure.xml"), "Localisation/wordvanestructure", []),
         ["language structure without its release list"] = (Replace("localisation/Localisation/wordvanestructure.xml", "ID=\"RELEASE\"", "ID=\"OTHER\""), "Localisation/wordvanestructure", []),
-        ["localisation bundle deleted"] = (DeleteFolder("localisation"), "Localisation/LocDB_Global", []),
+        ["localisation bundle deleted"] = (DeleteFolder("localisation"), "Localisation/LocDB_Global", s_withoutStrings),
         ["font list deleted"] = (Delete("gamedata/FontData.xml"), "FontData", []),
         ["data version deleted"] = (Delete("resources/VersionData.json"), "VersionData.json", []),
         ["data version not a number"] = (Replace("resources/VersionData.json", "\"major_data_version\": 0", "\"major_data_version\": \"zero\""), "VersionData.json", []),

@@ -77,6 +77,8 @@ public class ShippedRulesTests
         var plainOnly = new RuleManager();
         plainOnly.Init(host.Bundle(Rule("Gate", Const(false))), false);
 
+        // The remote values come through the backend suite, which the provider waits for.
+        new Engine.GameObject(host.Runtime, "Firebase").AddComponent<FirebaseManager>();
         var remoteConfig = new Engine.GameObject(host.Runtime, "RemoteConfig").AddComponent<FirebaseRemoteConfigProvider>();
         remoteConfig.m_firebaseConnectionSettings = new FirebaseConnectionSettings(SKU);
         var service = new ScriptedRemoteConfigService();
