@@ -15,7 +15,9 @@ public sealed class HttpRequestSenderTests : IDisposable
     // A runtime, so an error an endpoint catches is logged and must be expected.
     private readonly HeadlessHost m_host = Headless.Open();
     private readonly LocalBackendServer m_server = new(BackendHost.SharedCredentials);
-    private readonly HttpRequestSender m_sender = new();
+    // The loopback server answers at once, but on a busy machine its thread may wait longer than the
+    // game's ten seconds; only the stalling test is about the time-out, and it sets its own.
+    private readonly HttpRequestSender m_sender = new() { Timeout = TimeSpan.FromMinutes(1) };
     private readonly List<bool> m_told = new();
 
     public void Dispose()
