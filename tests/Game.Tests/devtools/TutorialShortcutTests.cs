@@ -17,7 +17,7 @@ public class TutorialShortcutTests
         host.Host.RunUntil("the level scene opens", () => host.ActiveScene == LevelScene.NAME, 900);
 
         Assert.Equal(FTUE_Level.FTUE_Complete, Metagame.Instance!.FTUELevel);
-        host.Host.RunUntil("the intro scroll", () => ReleaseManager.Get?.ReleaseState == Release.WaitingScroll, 300);
-        host.Host.RunUntil("the creatures are released", () => ReleaseManager.Get?.ReleaseState == Release.Releasing, 900);
+        host.Host.RunUntil("the intro scroll", () => ReleaseManager.Get?.Sequence.State == Release.WaitingScroll, 300);
+        host.Host.RunUntil("the creatures are released", () => ReleaseManager.Get?.Sequence.State == Release.Releasing, 900);
     }
 }

@@ -164,14 +164,14 @@ public sealed class LevelManagerTests
     public void Going_to_the_background_pauses_a_level_in_play_but_not_its_opening(bool i_bReleasing, bool i_bPaused)
     {
         using var stage = new Stage();
-        stage.Scene.Director.PauseButton = PauseTests.PauseButton(stage.Scene);
+        stage.Scene.Director.Parts.Pause.Button = PauseTests.PauseButton(stage.Scene);
 
         // The manager presses the scene's pause button through the button handler it finds there.
         new GameObject(stage.Runtime, "Buttons").AddComponent<ButtonHandler>();
         stage.StartManager();
         if (i_bReleasing)
         {
-            stage.Scene.RunUntil("releasing", () => stage.Scene.Director.ReleaseState == Release.Releasing);
+            stage.Scene.RunUntil("releasing", () => stage.Scene.Director.Sequence.State == Release.Releasing);
         }
 
         stage.Runtime.NotifyApplicationPause(true);

@@ -27,8 +27,8 @@ public sealed class LevelPlayThroughTests
         player.PlayLevel(LevelScript.ForLevel(i_level), MOST_SECONDS, i_bFastForward: true);
 
         var director = ReleaseManager.Get!;
-        Assert.True(director.DidPlayerWinLevel(), $"{i_level} is lost with {director.GetNumGimbolsSaved()} of {director.NumTarget} saved");
-        Assert.InRange(director.GetNumGimbolsSaved(), director.NumTarget, int.MaxValue);
+        Assert.True(director.DidPlayerWinLevel(), $"{i_level} is lost with {director.GetNumGimbolsSaved()} of {director.Parts.Tally.NumTarget} saved");
+        Assert.InRange(director.GetNumGimbolsSaved(), director.Parts.Tally.NumTarget, int.MaxValue);
     }
 
     /// <summary>Levels whose caves kill every creature left to walk on its own: the script is what wins them.</summary>

@@ -193,7 +193,7 @@ public sealed class ScriptedPlayer : IDisposable
             WaitUntil($"{i_script.Name}: the target is saved", () =>
             {
                 Watch();
-                return ReleaseManager.Get is { } director && director.GetNumGimbolsSaved() >= director.NumTarget;
+                return ReleaseManager.Get is { } director && director.GetNumGimbolsSaved() >= director.Parts.Tally.NumTarget;
             }, i_maxSeconds);
             Tap(TopBandButtons.KILL_ALL_NAME);
         }

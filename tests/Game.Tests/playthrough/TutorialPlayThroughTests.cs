@@ -40,7 +40,7 @@ public sealed class TutorialPlayThroughTests
         Assert.False(ScriptedPlayer.IsShown("SignPost"));
 
         player.PlayLevel(LevelScript.Parse("1-5", ["0 Dig 6 2"]));
-        Assert.True(ReleaseManager.Get!.GetNumGimbolsSaved() >= ReleaseManager.Get.NumTarget, "1-5 was not won");
+        Assert.True(ReleaseManager.Get!.GetNumGimbolsSaved() >= ReleaseManager.Get.Parts.Tally.NumTarget, "1-5 was not won");
         player.WaitUntil("the results show", static () => ScriptedPlayer.IsShown(ResultsPopupBuilder.CONTINUE_BUTTON_NAME), 20f);
         var title = GameObject.FindObjectOfType<FTUEResultsPopup>()?.LevelCompletedLabel?.GetComponent<Engine.UI.Text>()?.Value;
         Assert.Equal("Level completed!", title);
@@ -63,7 +63,7 @@ public sealed class TutorialPlayThroughTests
         using var player = NewPlayer();
         player.WaitForScene(s_level).WaitUntil("the tutorial asks for its first tap", static () => NewFTUEManager.Get() is { CurrentEventIndex: 1, ActiveEvent.setup: true });
         player.Tap(TopBandButtons.PAUSE_NAME);
-        var pause = (NewPauseManager)ReleaseManager.Get!.PauseManager!;
+        var pause = (NewPauseManager)ReleaseManager.Get!.Parts.Pause.Manager!;
         player.WaitUntil("the pause screen opens", () => pause.GameObject.ActiveInHierarchy && ScriptedPlayer.IsShown(PAUSE_CONTINUE), 5f);
 
         Assert.False(ScriptedPlayer.IsShown("BtnQuit") || ScriptedPlayer.IsShown("BtnRetry"));

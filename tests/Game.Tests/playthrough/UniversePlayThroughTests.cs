@@ -119,7 +119,7 @@ public sealed class UniversePlayThroughTests
         var progress = Metagame.Instance!;
         var name = $"{progress.CurrentWorld + 1}-{progress.Level + 1}";
         i_player.PlayLevel(LevelScript.ForLevel(name), i_bFastForward: true);
-        Assert.True(ReleaseManager.Get!.GetNumGimbolsSaved() >= ReleaseManager.Get.NumTarget, $"{name} was not won");
+        Assert.True(ReleaseManager.Get!.GetNumGimbolsSaved() >= ReleaseManager.Get.Parts.Tally.NumTarget, $"{name} was not won");
         i_player.Wait(1f).Tap(ResultsPopupBuilder.CONTINUE_BUTTON_NAME, 30f).WaitForScene(s_universe, 60f);
     }
 

@@ -75,8 +75,8 @@ public static class LevelScene
         var director = new GameObject(i_runtime, "ReleaseManager");
         director.AddComponent<GimbolSpawner>().GimbolPrefab = Templates(i_runtime).Gimbols.Template;
         var releaseManager = director.AddComponent<ReleaseManager>();
-        releaseManager.Gun = MoverTrapParts.BuildGun(i_runtime);
-        releaseManager.LevelCompleteFX = Templates(i_runtime).LevelComplete.Template;
+        releaseManager.Parts.Gun.Gun = MoverTrapParts.BuildGun(i_runtime);
+        releaseManager.Parts.CompleteEffect.Effect = Templates(i_runtime).LevelComplete.Template;
         LevelPopups.Build(i_runtime, releaseManager);
         LevelMenus.Build(i_runtime, releaseManager);
         var topBar = CoreTopBarBuilder.Build(i_runtime, releaseManager);
@@ -86,8 +86,8 @@ public static class LevelScene
         mayhem.m_energyWidget = topBar;
         mayhem.Director = releaseManager;
         releaseManager.UIIntroSequence = IntroScrollBuilder.Build(i_runtime);
-        releaseManager.TrapDisableIntroAnim = Templates(i_runtime).Locators.BuildTrapDisableIntro(i_runtime);
-        releaseManager.TrapDisableFX = Templates(i_runtime).Locators.TrapDisableFX;
+        releaseManager.Parts.TrapDisable.IntroAnim = Templates(i_runtime).Locators.BuildTrapDisableIntro(i_runtime);
+        releaseManager.Parts.TrapDisable.Effect = Templates(i_runtime).Locators.TrapDisableFX;
         Templates(i_runtime).Locators.BuildEntranceLocator(i_runtime);
         LevelManagerBuilder.Build(i_runtime);
         new GameObject(i_runtime, "TrapsAmbientSoundManager").AddComponent<TrapsAmbientSoundManager>();

@@ -95,7 +95,7 @@ public partial class ButtonHandler : TavrineBehaviour, ITransparencyPopupListene
     public void OnPressedGotoLevel() => SendMessage(MessageInfo.Group.MetaGame, MessageInfo.Type.PressedGoToLevel, NO_PAYLOAD);
 
     /// <summary>The director asks to confirm, and goes back to its pause screen if the player cancels, because of the "Pause" text.</summary>
-    public void OnPressedQuitLevel() => SendMessage(MessageInfo.Group.Gimbol, MessageInfo.Type.PressQuitLevel, ReleaseManager.PAUSE_OPENER);
+    public void OnPressedQuitLevel() => SendMessage(MessageInfo.Group.Gimbol, MessageInfo.Type.PressQuitLevel, LevelLeaving.PAUSE_OPENER);
 
     public void OnConfirmQuitLevel() => SendMessage(MessageInfo.Group.Gimbol, MessageInfo.Type.ConfirmQuitLevel, NO_PAYLOAD);
 

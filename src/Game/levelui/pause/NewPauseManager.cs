@@ -146,7 +146,7 @@ public sealed class NewPauseManager : TavrineBehaviour, IPauseManager
     /// <summary>Asks first; the screen comes back if the player cancels.</summary>
     public void OnButtonPressed_Retry() => ReleaseManager.Get?.OnPausePressRetryLevel();
 
-    public void OnButtonPressed_Quit() => ReleaseManager.Get?.PressQuitLevel(ReleaseManager.PAUSE_OPENER);
+    public void OnButtonPressed_Quit() => ReleaseManager.Get?.PressQuitLevel(LevelLeaving.PAUSE_OPENER);
 
     /// <summary>The switches flip the player's options through their owners, which save them and refresh this screen.</summary>
     public void OnButtonPressed_Music() => SendMessage(MessageInfo.Group.Audio, MessageInfo.Type.MusicOnOff);

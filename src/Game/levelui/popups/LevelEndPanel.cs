@@ -25,7 +25,7 @@ public sealed class LevelEndPanel : Behaviour
     {
         if (ReleaseManager.Get is { } director)
         {
-            ShowCounts(director.GetNumGimbolsSaved(), director.NumTarget);
+            ShowCounts(director.GetNumGimbolsSaved(), director.Parts.Tally.NumTarget);
         }
     }
 }

@@ -36,8 +36,8 @@ public static class LevelPopups
         var canvas = new GameObject(i_runtime, "LevelPopups").AddComponent<Canvas>();
         canvas.SortOrder = SORT_ORDER;
         var layer = canvas.Transform;
-        i_director.QuitLevelPopup = Confirmation(layer, ReleaseManager.QUIT_LEVEL_POPUP_ID, QUIT_TITLE_ID, QUIT_MESSAGE_ID, QUIT_ID);
-        i_director.RetryLevelPopup = Confirmation(layer, ReleaseManager.RETRY_LEVEL_POPUP_ID, RETRY_TITLE_ID, RETRY_MESSAGE_ID, RETRY_ID);
+        i_director.QuitLevelPopup = Confirmation(layer, LevelLeaving.QUIT_LEVEL_POPUP_ID, QUIT_TITLE_ID, QUIT_MESSAGE_ID, QUIT_ID);
+        i_director.RetryLevelPopup = Confirmation(layer, LevelLeaving.RETRY_LEVEL_POPUP_ID, RETRY_TITLE_ID, RETRY_MESSAGE_ID, RETRY_ID);
         i_director.ResultsPopupWithRewardWheel = ResultsPopupBuilder.Build(layer, i_director).GameObject;
         i_director.FTUEResultsPopup = FTUEResultsPopupBuilder.Build(layer).GameObject;
         i_director.LevelFailedPopup = LevelFailedPopupBuilder.Build(layer, i_director.OnPressReplay).GameObject;

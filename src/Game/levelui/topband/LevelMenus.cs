@@ -26,8 +26,8 @@ public static class LevelMenus
         var buttons = TopBandButtons.Build(i_runtime);
         buttons.Wire(fastForward);
 
-        pause.BtnPause = help.PauseButton = i_director.PauseButton = buttons.PauseButton;
-        i_director.PauseManager = pause;
+        pause.BtnPause = help.PauseButton = i_director.Parts.Pause.Button = buttons.PauseButton;
+        i_director.Parts.Pause.Manager = pause;
         i_director.HelpPopup = help.GameObject;
     }
 }

@@ -380,7 +380,7 @@ public sealed class BuyEnergyBundleCorePopup : TavrineBehaviour
         m_requestedProductID = null;
         m_bPurchaseSuccess = i_bSuccess;
         GoToState(EStep.DISPLAY_PURCHASE_RESULT);
-        ReleaseManager?.SendAnalyticsEvent_popupLevelFailEnergyBundle(ReleaseManager.RESPONSE_PURCHASE, i_bSuccess);
+        ReleaseManager?.SendAnalyticsEvent_popupLevelFailEnergyBundle(LevelAnalytics.RESPONSE_PURCHASE, i_bSuccess);
     }
 
     /// <summary>The bundle as it is now, granted whole; one that has gone grants nothing.</summary>

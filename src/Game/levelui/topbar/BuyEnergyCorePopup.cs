@@ -120,7 +120,7 @@ public sealed class BuyEnergyCorePopup : TavrineBehaviour, IRoutineStarter
         }
 
         GoToState(EStep.PROCESS_PURCHASE_SPEND_GOLD);
-        ReleaseManager?.SendAnalyticsEvent_popupLevelFailEnergyGold(ReleaseManager.RESPONSE_ACCEPT);
+        ReleaseManager?.SendAnalyticsEvent_popupLevelFailEnergyGold(LevelAnalytics.RESPONSE_ACCEPT);
     }
 
     public void OnCloseButtonPressed()

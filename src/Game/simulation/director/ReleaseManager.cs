@@ -35,18 +35,8 @@ public sealed class ReleaseManager : TavrineBehaviour, IReleaseManager, ILevelCr
 {
     public const float m_kfUIIntroTimer = ReleaseSequence.INTRO_TIMER;
     public const float DESTRUCTION_TIME = DestructCountdown.DESTRUCTION_TIME;
-    public const string QUIT_LEVEL_POPUP_ID = LevelLeaving.QUIT_LEVEL_POPUP_ID;
-    public const string RETRY_LEVEL_POPUP_ID = LevelLeaving.RETRY_LEVEL_POPUP_ID;
-    public const string PAUSE_OPENER = LevelLeaving.PAUSE_OPENER;
-    public const string RESPONSE_ACCEPT = LevelAnalytics.RESPONSE_ACCEPT;
-    public const string RESPONSE_PURCHASE = LevelAnalytics.RESPONSE_PURCHASE;
     public const string kIAPFriendlyName_ResurrectBundleCore = ResurrectionOfferFlow.kIAPFriendlyName_ResurrectBundleCore;
     public const string m_ksResurrectUsageMistakePreventionRule = ResurrectionOfferFlow.m_ksResurrectUsageMistakePreventionRule;
-    public const string EXTENDED_FREE_RESURRECT_RULE = ResurrectionOfferFlow.EXTENDED_FREE_RESURRECT_RULE;
-    public const string DAILY_FREE_RESURRECT_KEY = ResurrectionOfferFlow.DAILY_FREE_RESURRECT_KEY;
-    public const string MEASURE_RESURRECT_USED = "MeasureId_RESURRECT_USED";
-    public const string CAUSE_OF_DEATH_MEASURE = GimbolDepartures.CAUSE_OF_DEATH_MEASURE;
-    public const string GIMBOL_DEATH_EVENT = GimbolDepartures.GIMBOL_DEATH_EVENT;
     public const string SHOT_CAUSE = "PredatorGun";
 
     /// <summary>A walking creature touches a tile or two below it and one ahead, now and then an icon
@@ -125,12 +115,6 @@ public sealed class ReleaseManager : TavrineBehaviour, IReleaseManager, ILevelCr
     /// <summary>The pre-level booster popup.</summary>
     public GameObject? BoosterPopup { get; set; }
 
-    /// <summary>The trap-disable booster's intro animation; its effect starts where it stands.</summary>
-    public GameObject? TrapDisableIntroAnim { get => m_parts.TrapDisable.IntroAnim; set => m_parts.TrapDisable.IntroAnim = value; }
-
-    /// <summary>The trap-disable effect; its object carries an <see cref="IDisableTrapLocator"/>.</summary>
-    public Template? TrapDisableFX { get => m_parts.TrapDisable.Effect; set => m_parts.TrapDisable.Effect = value; }
-
     /// <summary>Results of a won level, with the reward wheel.</summary>
     public GameObject? ResultsPopupWithRewardWheel { get => m_parts.Results.ResultsPopupWithRewardWheel; set => m_parts.Results.ResultsPopupWithRewardWheel = value; }
 
@@ -149,87 +133,37 @@ public sealed class ReleaseManager : TavrineBehaviour, IReleaseManager, ILevelCr
     /// <summary>The level's gold counter, hidden when results show.</summary>
     public GameObject? GoldWidget { get => m_parts.Results.GoldWidget; set => m_parts.Results.GoldWidget = value; }
 
-    /// <summary>The energy bar of the level.</summary>
-    public GameObject? EnergyWidget { get => m_parts.Results.EnergyWidget; set => m_parts.Results.EnergyWidget = value; }
-
     /// <summary>The quit confirmation; carries a <see cref="MessageBox"/>.</summary>
     public GameObject? QuitLevelPopup { get => m_parts.Leaving.QuitPopup; set => m_parts.Leaving.QuitPopup = value; }
 
     /// <summary>The retry confirmation; carries a <see cref="MessageBox"/>.</summary>
     public GameObject? RetryLevelPopup { get => m_parts.Leaving.RetryPopup; set => m_parts.Leaving.RetryPopup = value; }
 
-    /// <summary>The "Great"/"Perfect" effect shown where the deciding creature left.</summary>
-    public Template? LevelCompleteFX { get => m_parts.CompleteEffect.Effect; set => m_parts.CompleteEffect.Effect = value; }
+    // The parts of the director: the scene's builder hands each its objects, and the level's screens
+    // and tests ask the one that owns what they want.
 
-    /// <summary>The burnt look put on a creature that burns or disintegrates; with none set, a charred
-    /// copy of the creature's own sheet is drawn the first time one burns.</summary>
-    public Texture? SkeletonGimbolSpriteSheet { get => m_burntLook.Sheet; set => m_burntLook.Sheet = value; }
+    /// <summary>The parts the director's flows share.</summary>
+    public DirectorParts Parts => m_parts;
 
-    /// <summary>Panel colour of each creature colour: circle, diamond, triangle.</summary>
-    public Color[] EntranceColors { get => m_entrances.Colours; set => m_entrances.Colours = value; }
+    /// <summary>The release of the attempt: its state, the opening and the creatures released so far.</summary>
+    public ReleaseSequence Sequence => m_release;
 
-    /// <summary>The level scene's gun.</summary>
-    public PredatorGun? Gun { get => m_parts.Gun.Gun; set => m_parts.Gun.Gun = value; }
+    /// <summary>The end of the attempt: its checks, its verdict and the resurrection mode.</summary>
+    public LevelEnding Ending => m_ending;
 
-    /// <summary>Set by the level scene once it has a pause screen; without one, nothing follows the pause.</summary>
-    public IPauseManager? PauseManager { get => m_parts.Pause.Manager; set => m_parts.Pause.Manager = value; }
+    /// <summary>The energy spent in this level, with its developer read-outs.</summary>
+    public LevelEnergyCount Energy => m_energy;
 
-    /// <summary>The in-level pause button; its interactable flag is also whether pausing is allowed.</summary>
-    public Button? PauseButton { get => m_parts.Pause.Button; set => m_parts.Pause.Button = value; }
-
-    /// <summary>Developer read-outs of the energy spent in this level and of the level time; each optional.</summary>
-    public Text? DebugTotalEnergySpentLabel { get => m_energy.EnergyLabel; set => m_energy.EnergyLabel = value; }
-
-    public Text? DebugTotalLevelTimeSpentLabel { get => m_energy.TimeLabel; set => m_energy.TimeLabel = value; }
-
-    /// <summary>The developer buttons of the level; none is ever shown to a player.</summary>
-    public Button? CheatAutoCompleteButton { get => m_parts.Shortcut.AutoCompleteButton; set => m_parts.Shortcut.AutoCompleteButton = value; }
-
-    public Button? CheatAutoCompleteButton2 { get => m_parts.Shortcut.AutoCompleteButton2; set => m_parts.Shortcut.AutoCompleteButton2 = value; }
-
-    public Button? CheatToggleDarknessButton { get => m_parts.Shortcut.ToggleDarknessButton; set => m_parts.Shortcut.ToggleDarknessButton = value; }
-
-    /// <summary>The rule engine asked about the resurrection offer; the start-up's when not set.</summary>
-    public IRuleManager? Rules { get => m_parts.ResurrectionOffer.Rules; set => m_parts.ResurrectionOffer.Rules = value; }
-
-    /// <summary>The purchase front-end; the start-up's when not set.</summary>
-    public IPurchasing? Purchasing { get => m_parts.ResurrectionOffer.Purchasing; set => m_parts.ResurrectionOffer.Purchasing = value; }
-
-    /// <summary>Seconds of game time the three-step entrance countdown lasts.</summary>
-    public float EntranceCountdownRealTime { get => m_release.EntranceCountdownRealTime; set => m_release.EntranceCountdownRealTime = value; }
-
-    // The parts the level's screens work with directly.
-
-    /// <summary>What the level reports.</summary>
-    public LevelAnalytics LevelAnalytics => m_parts.Analytics;
-
-    /// <summary>The resurrection offer of a lost level.</summary>
-    public ResurrectionOfferFlow ResurrectionOffer => m_parts.ResurrectionOffer;
-
-    /// <summary>The offer popup's parts, filled in by its builder.</summary>
-    public ResurrectionOfferView ResurrectionOfferView => m_parts.ResurrectionOffer.View;
+    /// <summary>The look a burnt or disintegrated creature takes.</summary>
+    public BurntLook BurntLook => m_burntLook;
 
     // How the attempt stands.
-
-    public Release ReleaseState => m_release.State;
 
     /// <summary>The live creatures in release order (shared, not a copy).</summary>
     public List<Gimbol> GimbolList => m_parts.Crowd.Live;
 
-    /// <summary>Creatures released in this attempt.</summary>
-    public int NumReleased => m_release.NumReleased;
-
-    /// <summary>Creatures to save in this attempt.</summary>
-    public int NumTarget => m_parts.Tally.NumTarget;
-
-    /// <summary>Ids of the saved creatures, in the order they left.</summary>
-    public IReadOnlyList<int> RescueOrder => m_parts.Tally.RescueOrder;
-
     /// <summary>Saved and released creatures match, or a resurrection keeps the attempt perfect.</summary>
     public bool IsPerfect => m_ending.IsPerfect;
-
-    /// <summary>Collectible creatures still to be released in this attempt.</summary>
-    public IReadOnlyList<VIPGimbolData> VIPGimbolsToRelease => m_parts.Collectibles.ToRelease;
 
     public bool Is2XGimbolsActivated => m_parts.Boosters.Doubler;
 
@@ -237,24 +171,6 @@ public sealed class ReleaseManager : TavrineBehaviour, IReleaseManager, ILevelCr
     public bool m_bPurchaseIsInProgress { get; set; }
 
     public bool m_paused { get => m_parts.Pause.IsPaused; set => m_parts.Pause.IsPaused = value; }
-
-    public bool IsKillingAllGimbols => m_parts.Countdown.IsKillingAll;
-
-    public bool IsDestructActive => m_parts.Countdown.IsActive;
-
-    /// <summary>Seconds left on the level-wide destruct countdown.</summary>
-    public float DestructClock => m_parts.Countdown.Clock;
-
-    /// <summary>Real seconds the stopwatch has run.</summary>
-    public float LevelTimeSpent => m_parts.Stopwatch.Spent;
-
-    public bool IsLevelTimeTrackerOn => m_parts.Stopwatch.IsOn;
-
-    public bool IsResurrectPopupShown => m_parts.ResurrectionOffer.IsResurrectPopupShown;
-
-    public bool IsFreeResurrectOnOffer => m_parts.ResurrectionOffer.IsFreeResurrectOnOffer;
-
-    public bool IsResurrectPopupVisible => m_parts.ResurrectionOffer.IsResurrectPopupVisible;
 
     IReadOnlyList<ILevelCreature> ILevelCreatureRegistry.Creatures => m_parts.Crowd.Live;
 
@@ -272,11 +188,17 @@ public sealed class ReleaseManager : TavrineBehaviour, IReleaseManager, ILevelCr
 
     ComponentLogger ILevelAnalyticsSource.Log => Log;
 
+    bool ILevelAnalyticsSource.IsKillingAllGimbols => m_parts.Countdown.IsKillingAll;
+
     Level? ILevelAnalyticsSource.PlayedLevel => m_level;
+
+    int ILevelAnalyticsSource.NumReleased => m_release.NumReleased;
 
     int ILevelAnalyticsSource.NumberToRelease => m_release.NumberToRelease;
 
     ComponentLogger IResurrectionOfferHost.Log => Log;
+
+    LevelAnalytics IResurrectionOfferHost.LevelAnalytics => m_parts.Analytics;
 
     IReadOnlyList<Gimbol> IResurrectionOfferHost.Gimbols => m_parts.Crowd.Live;
 
@@ -517,11 +439,9 @@ public sealed class ReleaseManager : TavrineBehaviour, IReleaseManager, ILevelCr
 
     // The end of the attempt.
 
-    public bool IsInResults() => ReleaseState == Release.Results;
+    public bool IsInResults() => m_release.State == Release.Results;
 
     public bool IsGameOver() => m_ending.IsEnded;
-
-    public bool Resurecting() => m_ending.IsResurrectMode;
 
     public bool IsHeaven() => m_ending.IsReviving;
 
@@ -762,13 +682,13 @@ public sealed class ReleaseManager : TavrineBehaviour, IReleaseManager, ILevelCr
         var confirmed = i_btnType == EMessageBoxButtonType.OK;
         switch (i_messageBoxID)
         {
-            case QUIT_LEVEL_POPUP_ID when confirmed:
+            case LevelLeaving.QUIT_LEVEL_POPUP_ID when confirmed:
                 OnPressQuitLevel();
                 break;
-            case RETRY_LEVEL_POPUP_ID when confirmed:
+            case LevelLeaving.RETRY_LEVEL_POPUP_ID when confirmed:
                 OnPressRetryLevel();
                 break;
-            case QUIT_LEVEL_POPUP_ID or RETRY_LEVEL_POPUP_ID:
+            case LevelLeaving.QUIT_LEVEL_POPUP_ID or LevelLeaving.RETRY_LEVEL_POPUP_ID:
                 CancelQuitLevel();
                 break;
         }
@@ -892,7 +812,7 @@ public sealed class ReleaseManager : TavrineBehaviour, IReleaseManager, ILevelCr
 
     // Pausing.
 
-    public IPauseManager? GetPauseManager() => PauseManager;
+    public IPauseManager? GetPauseManager() => m_parts.Pause.Manager;
 
     public bool IsGamePaused() => m_parts.Pause.IsPaused;
 
@@ -917,7 +837,7 @@ public sealed class ReleaseManager : TavrineBehaviour, IReleaseManager, ILevelCr
     public void SetPauseScreenActive(bool i_active) => m_parts.Pause.SetScreenActive(i_active);
 
     /// <summary>The sound options changed: the pause screen's switches follow.</summary>
-    public void SetAudioToggles() => PauseManager?.SetAudioToggles();
+    public void SetAudioToggles() => m_parts.Pause.Manager?.SetAudioToggles();
 
     /// <summary>Nothing waits for the pause advert: the pause screen stays until the player resumes.</summary>
     public void OnCorePausedAdReturned() => LevelPause.OnCorePausedAdReturned();
@@ -947,7 +867,7 @@ public sealed class ReleaseManager : TavrineBehaviour, IReleaseManager, ILevelCr
     public void SetResurrectModeStart(bool i_active)
     {
         m_ending.SetReviving(i_active);
-        m_parts.Analytics.SetMeasure(MEASURE_RESURRECT_USED, i_active);
+        m_parts.Analytics.SetMeasure(LevelAnalytics.MEASURE_RESURRECT_USED, i_active);
         if (i_active)
         {
             (Kestrune.Game.Get?.GetComponent<ColourManager>())?.Colourise(true);

@@ -104,7 +104,7 @@ public sealed class CloudSavePlayThroughTests : IDisposable
         player.Tap(UniverseSceneBuilder.PLAY_BUTTON_NAME, 40f).WaitForScene(s_level, 60f);
         var name = $"{Metagame.Instance!.CurrentWorld + 1}-{Metagame.Instance.Level + 1}";
         player.PlayLevel(LevelScript.ForLevel(name), i_bFastForward: true);
-        Assert.True(ReleaseManager.Get!.GetNumGimbolsSaved() >= ReleaseManager.Get.NumTarget, $"{name} was not won");
+        Assert.True(ReleaseManager.Get!.GetNumGimbolsSaved() >= ReleaseManager.Get.Parts.Tally.NumTarget, $"{name} was not won");
         player.Wait(1f).Tap(ResultsPopupBuilder.CONTINUE_BUTTON_NAME, 30f).WaitForScene(s_universe, 60f);
         player.WaitUntil("the save reaches the cloud", HasCloudSave, 20f);
 

@@ -27,7 +27,7 @@ public sealed class FirstLevelTests
         var releasePoints = Level.Get!.ReleasePoints;
         host.Host.RunUntil(
             "five creatures are out and one has left the entrance area",
-            () => director.NumReleased >= 5 && director.GimbolList.Any(i_g => EngineObject.IsAlive(i_g) && DistanceToNearest(i_g.Transform.Position, releasePoints) > ENTRANCE_AREA),
+            () => director.Sequence.NumReleased >= 5 && director.GimbolList.Any(i_g => EngineObject.IsAlive(i_g) && DistanceToNearest(i_g.Transform.Position, releasePoints) > ENTRANCE_AREA),
             3000);
 
         var player = Metagame.Instance!;

@@ -22,7 +22,7 @@ public sealed class LevelButtonTests
         var handler = buttons.Handler!;
         var metagame = BusRecorder.On(scene.Runtime, MessageInfo.Group.MetaGame);
         var director = scene.Director;
-        var pause = (NewPauseManager)director.PauseManager!;
+        var pause = (NewPauseManager)director.Parts.Pause.Manager!;
         var help = director.HelpPopup!.GetComponent<HelpPopupManager>()!;
         scene.TimeWhen(Release.Releasing);
 
@@ -55,9 +55,9 @@ public sealed class LevelButtonTests
         help.OnBackButton();
 
         // With creatures out, kill-all starts their countdown.
-        scene.RunUntil("two creatures are out", () => director.NumReleased >= 2, 600);
+        scene.RunUntil("two creatures are out", () => director.Sequence.NumReleased >= 2, 600);
         Press(scene, handler.OnPressedKillEmAll);
-        Assert.True(director.IsKillingAllGimbols);
+        Assert.True(director.Parts.Countdown.IsKillingAll);
 
         Press(scene, handler.OnConfirmQuitLevel);
         Assert.Contains(MessageInfo.Type.QuitLevel, metagame.Messages.Select(static i_m => i_m.Type));

@@ -29,7 +29,7 @@ public class ShippedLevelPlayTests
         TutorialShortcut.Create(host.Runtime);
         LevelShortcut.Create(host.Runtime, i_world, i_level, null);
         host.Boot();
-        host.Host.RunUntil("the creatures are released", () => ReleaseManager.Get?.ReleaseState == Release.Releasing, 1500);
+        host.Host.RunUntil("the creatures are released", () => ReleaseManager.Get?.Sequence.State == Release.Releasing, 1500);
 
         var level = Level.Get!;
         Assert.Equal(i_file, level.LoadLevelFromXMLFileName);
@@ -43,7 +43,7 @@ public class ShippedLevelPlayTests
         }
 
         var director = ReleaseManager.Get!;
-        host.Host.RunUntil("the target is saved", () => director.NumTarget > 0 && director.GetNumGimbolsSaved() >= director.NumTarget, MAX_PLAY_FRAMES);
+        host.Host.RunUntil("the target is saved", () => director.Parts.Tally.NumTarget > 0 && director.GetNumGimbolsSaved() >= director.Parts.Tally.NumTarget, MAX_PLAY_FRAMES);
     }
 
     /// <summary>Every level row that names a file, as world and level (from 1) of the first world playing its level set.</summary>
@@ -87,7 +87,7 @@ public class ShippedLevelPlayTests
         TutorialShortcut.Create(host.Runtime);
         LevelShortcut.Create(host.Runtime, i_world, i_level, null);
         host.Boot();
-        host.Host.RunUntil("the creatures are released", () => ReleaseManager.Get?.ReleaseState == Release.Releasing, 1500);
+        host.Host.RunUntil("the creatures are released", () => ReleaseManager.Get?.Sequence.State == Release.Releasing, 1500);
 
         Assert.Equal(i_file, Level.Get!.LoadLevelFromXMLFileName);
         Assert.DoesNotContain(host.Log.Entries, i_e => i_e.Level == LogLevel.Warning && i_e.Message.Contains("Level generation skipped some", StringComparison.Ordinal));

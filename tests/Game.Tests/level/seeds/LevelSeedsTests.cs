@@ -46,7 +46,7 @@ public class LevelSeedsTests
         using var host = new LoadingHost();
         LevelShortcut.Create(host.Runtime, 2, 3, 4242);
         host.Boot();
-        host.Host.RunUntil("the director runs", () => ReleaseManager.Get is { NumReleased: > 0 }, 900);
+        host.Host.RunUntil("the director runs", () => ReleaseManager.Get is { Sequence.NumReleased: > 0 }, 900);
 
         var player = Metagame.Instance!;
         Assert.Equal(4242, player.LevelSeed);

@@ -86,7 +86,7 @@ public sealed class BoosterPopupTests
         Assert.Contains(BoosterPopupManager.EVENT_INSTRUCTIONS_SELECTED, analytics.Events);
         Assert.Empty(scene.Popup.Selected);
         Assert.False(scene.Director.BoosterPopup!.ActiveSelf);
-        scene.Scene.RunUntil("the countdown", () => scene.Director.ReleaseState == Release.EntranceCountdown);
+        scene.Scene.RunUntil("the countdown", () => scene.Director.Sequence.State == Release.EntranceCountdown);
         scene.Scene.RunFrames(15);
         Assert.Empty(scene.Popup.m_boosterContentWindow!.Transform.Children);
     }
@@ -185,7 +185,7 @@ public sealed class BoosterPopupTests
         scene.Scene.RunFrames(2);
 
         Assert.False(scene.BuyPopup.GameObject.ActiveSelf);
-        Assert.Equal(Release.BoosterWait, scene.Director.ReleaseState);
+        Assert.Equal(Release.BoosterWait, scene.Director.Sequence.State);
         Assert.True(scene.TopBar.m_goldWidget!.ActiveSelf);
         Assert.Equal(BoosterButtonState.Selected, scene.Button(4).State);
         Assert.Equal(7, scene.Buttons().Length);
@@ -205,7 +205,7 @@ public sealed class BoosterPopupTests
 
         scene.Popup.m_instructionSelectPopup.SetActive(false);
         scene.Scene.Input.Tap(Find(popup, BoosterPopupBuilder.PLAY_BUTTON_NAME));
-        scene.Scene.RunUntil("the level starts", () => !popup.ActiveSelf && scene.Director.ReleaseState != Release.BoosterWait, 10);
+        scene.Scene.RunUntil("the level starts", () => !popup.ActiveSelf && scene.Director.Sequence.State != Release.BoosterWait, 10);
     }
 
     private static Engine.GameObject Find(Engine.GameObject i_root, string i_name) =>

@@ -57,7 +57,7 @@ public sealed class LevelFeedbackTests
         Assert.True(director.IsGamePaused());
         Assert.False(effect.Enabled);
 
-        ((NewPauseManager)director.PauseManager!).OnButtonPressed_Continue();
+        ((NewPauseManager)director.Parts.Pause.Manager!).OnButtonPressed_Continue();
         host.RunFrames(2);
         Assert.True(effect.Enabled);
 

@@ -20,7 +20,7 @@ public class HelpPopupManagerTests
         var analytics = PauseTests.Record(scene);
         scene.TimeWhen(Release.Releasing);
         var help = Help(scene);
-        var pause = scene.Director.PauseButton!;
+        var pause = scene.Director.Parts.Pause.Button!;
         scene.Runtime.Clock.TimeScale = 0f;
 
         scene.Director.OnHelpPressed();

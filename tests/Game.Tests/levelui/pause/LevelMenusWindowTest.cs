@@ -71,7 +71,7 @@ public sealed class LevelMenusWindowTest : IDisposable
                     Take("pause-screen");
                     break;
                 case 2:
-                    ((NewPauseManager)director.PauseManager!).OnButtonPressed_Continue();
+                    ((NewPauseManager)director.Parts.Pause.Manager!).OnButtonPressed_Continue();
                     director.OnHelpPressed();
                     m_wait = SETTLE_FRAMES;
                     break;

@@ -23,10 +23,10 @@ public sealed class PauseScreenTests
         TutorialShortcut.Create(host.Runtime);
         LevelShortcut.Create(host.Runtime, 3, 2, null);
         host.Boot();
-        host.Host.RunUntil("play starts", () => ReleaseManager.Get is { } d && d.ReleaseState == Release.Releasing, 2400);
+        host.Host.RunUntil("play starts", () => ReleaseManager.Get is { } d && d.Sequence.State == Release.Releasing, 2400);
         var director = ReleaseManager.Get!;
         var player = Metagame.Instance!;
-        var pause = (NewPauseManager)director.PauseManager!;
+        var pause = (NewPauseManager)director.Parts.Pause.Manager!;
         var unpaused = 0;
         NewPauseManager.Unpaused += () => unpaused++;
 
@@ -35,7 +35,7 @@ public sealed class PauseScreenTests
         Tap(host, TopBand(TopBandButtons.PAUSE_NAME));
         Assert.True(director.IsGamePaused() && pause.GameObject.ActiveSelf);
         Assert.Equal(0f, host.Runtime.Clock.TimeScale);
-        Assert.False(director.PauseButton!.Interactable);
+        Assert.False(director.Parts.Pause.Button!.Interactable);
         Assert.True(pause.BtnQuitLevel!.ActiveSelf && pause.BtnRetryLevel!.ActiveSelf);
 
         // Each switch flips its option, and the screen shows the other face.
@@ -71,7 +71,7 @@ public sealed class PauseScreenTests
 
         // Fast-forward from before the pause stays off.
         Assert.Equal(1f, host.Runtime.Clock.TimeScale);
-        Assert.True(director.PauseButton.Interactable);
+        Assert.True(director.Parts.Pause.Button.Interactable);
 
         Tap(host, TopBand(TopBandButtons.HELP_NAME));
         Assert.True(director.HelpPopup!.GetComponent<HelpPopupManager>()!.IsActive);
@@ -97,7 +97,7 @@ public sealed class PauseScreenTests
         }
 
         scene.Director.PauseScreenToggle();
-        var pause = (NewPauseManager)scene.Director.PauseManager!;
+        var pause = (NewPauseManager)scene.Director.Parts.Pause.Manager!;
         Assert.True(pause.GameObject.ActiveSelf);
         Assert.Equal((i_quit, i_retry), (pause.BtnQuitLevel!.ActiveSelf, pause.BtnRetryLevel!.ActiveSelf));
     }
@@ -107,7 +107,7 @@ public sealed class PauseScreenTests
     {
         using var scene = new DirectorScene(2);
         FastForwardManagerTests.Menus(scene);
-        var pause = scene.Director.PauseManager!;
+        var pause = scene.Director.Parts.Pause.Manager!;
         var heard = new List<string>();
         var first = new Listener("first", heard);
         var second = new Listener("second", heard);

@@ -66,7 +66,7 @@ public sealed class LevelFailedPopupWindowTest : IDisposable
                     Metagame.Instance!.SpendEnergyThisLevel(ENERGY_SPENT);
                     director.ForceLevelEnd();
                     break;
-                case 1 when director.IsResurrectPopupVisible:
+                case 1 when director.Parts.ResurrectionOffer.IsResurrectPopupVisible:
                     director.OnPressSkipResurect();
                     break;
                 case 2 when popup is { GameObject.ActiveInHierarchy: true }:

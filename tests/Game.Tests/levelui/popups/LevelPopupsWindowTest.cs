@@ -32,8 +32,8 @@ public sealed class LevelPopupsWindowTest
             var layer = new GameObject(i_runtime, "LevelPopups").AddComponent<Canvas>().Transform;
             var popup = i_screen switch
             {
-                "quit-level-popup" => LevelPopups.Confirmation(layer, ReleaseManager.QUIT_LEVEL_POPUP_ID, LevelPopups.QUIT_TITLE_ID, LevelPopups.QUIT_MESSAGE_ID, LevelPopups.QUIT_ID),
-                "retry-level-popup" => LevelPopups.Confirmation(layer, ReleaseManager.RETRY_LEVEL_POPUP_ID, LevelPopups.RETRY_TITLE_ID, LevelPopups.RETRY_MESSAGE_ID, LevelPopups.RETRY_ID),
+                "quit-level-popup" => LevelPopups.Confirmation(layer, LevelLeaving.QUIT_LEVEL_POPUP_ID, LevelPopups.QUIT_TITLE_ID, LevelPopups.QUIT_MESSAGE_ID, LevelPopups.QUIT_ID),
+                "retry-level-popup" => LevelPopups.Confirmation(layer, LevelLeaving.RETRY_LEVEL_POPUP_ID, LevelPopups.RETRY_TITLE_ID, LevelPopups.RETRY_MESSAGE_ID, LevelPopups.RETRY_ID),
                 "tutorial-results" => FTUEResultsPopupBuilder.Build(layer).GameObject,
                 "level-failed" => LevelFailedPopupBuilder.Build(layer, static () => { }).GameObject,
                 _ => LevelPopups.Failure(layer, "ChallengeLevelFailedPopup", LevelPopups.CHALLENGE_FAILED_TITLE_ID),

@@ -70,7 +70,7 @@ public sealed class ResultsWheelWindowTest : IDisposable
             var popup = director.ResultsPopupWithRewardWheel?.GetComponent<ResultsPopup>();
             switch (m_stage)
             {
-                case 0 when director.NumReleased >= 3:
+                case 0 when director.Sequence.NumReleased >= 3:
                     m_starsBefore = Metagame.Instance!.Stars;
                     director.CheatWinLevel(false);
                     break;

@@ -71,14 +71,14 @@ public sealed class ResurrectionOfferWindowTest : IDisposable
                 case 0 when director.GimbolList.Count(static i_g => i_g.SafeToKill) >= 3:
                     director.ForceLevelEnd();
                     break;
-                case 1 when director.IsResurrectPopupVisible:
+                case 1 when director.Parts.ResurrectionOffer.IsResurrectPopupVisible:
                     m_wait = SETTLE_FRAMES;
                     break;
                 case 2:
                     Take("resurrection-offer");
                     break;
                 case 3:
-                    Metagame.Instance!.GetShortTermDataSave()!.SaveData(ReleaseManager.DAILY_FREE_RESURRECT_KEY, "1", TimeSpan.FromHours(1));
+                    Metagame.Instance!.GetShortTermDataSave()!.SaveData(ResurrectionOfferFlow.DAILY_FREE_RESURRECT_KEY, "1", TimeSpan.FromHours(1));
                     director.ShowResurrectPopup();
                     m_wait = SETTLE_FRAMES;
                     break;

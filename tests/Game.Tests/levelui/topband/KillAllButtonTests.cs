@@ -24,7 +24,7 @@ public sealed class KillAllButtonTests
         }
 
         var director = ReleaseManager.Get!;
-        player.WaitUntil("all but the blocker are saved", () => director.NumReleased > director.NumTarget && director.GimbolList.All(static i_g => i_g.CurrentAction == Actions.Blocking), 240f);
+        player.WaitUntil("all but the blocker are saved", () => director.Sequence.NumReleased > director.Parts.Tally.NumTarget && director.GimbolList.All(static i_g => i_g.CurrentAction == Actions.Blocking), 240f);
         player.Wait(WalkInPlaceWatchdog.WINDOW_SECONDS * 2);
         Assert.False(ScriptedPlayer.HasLevelEnded(), "the level ended with a blocker standing");
         var blocker = Assert.Single(director.GimbolList);
@@ -33,7 +33,7 @@ public sealed class KillAllButtonTests
         Assert.Equal(Actions.Destructing, blocker.CurrentAction);
         player.WaitUntil("the level ends", ScriptedPlayer.HasLevelEnded, 30f);
 
-        Assert.True(director.DidPlayerWinLevel(), $"won with {director.GetNumGimbolsSaved()} of {director.NumTarget} saved");
+        Assert.True(director.DidPlayerWinLevel(), $"won with {director.GetNumGimbolsSaved()} of {director.Parts.Tally.NumTarget} saved");
         Assert.Empty(director.GimbolList);
     }
 }

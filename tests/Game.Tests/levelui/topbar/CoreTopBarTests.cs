@@ -120,7 +120,7 @@ public sealed class CoreTopBarTests : IDisposable
     [Fact]
     public void Escape_over_the_free_refill_closes_it_and_resumes_the_level_before_it_reaches_the_pause()
     {
-        m_scene.Director.PauseButton = PauseTests.PauseButton(m_scene);
+        m_scene.Director.Parts.Pause.Button = PauseTests.PauseButton(m_scene);
         new GameObject(m_scene.Runtime, "BackButtonManager").AddComponent<BackButtonManager>();
         m_scene.TimeWhen(Kestrune.Simulation.Release.Releasing);
         m_scene.Director.Enabled = false;

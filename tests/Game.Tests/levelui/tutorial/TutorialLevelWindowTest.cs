@@ -125,7 +125,7 @@ public sealed class TutorialLevelWindowTest : IDisposable
             else if (--m_wait == 0)
             {
                 m_wait = int.MaxValue;
-                var pause = (Kestrune.Pause.NewPauseManager)director.PauseManager!;
+                var pause = (Kestrune.Pause.NewPauseManager)director.Parts.Pause.Manager!;
                 LeaveShown = pause.BtnQuitLevel!.ActiveInHierarchy || pause.BtnRetryLevel!.ActiveInHierarchy;
                 StartRoutine(TakeAndQuit());
             }

@@ -53,7 +53,7 @@ public sealed class AnalyticsBootTests
         Assert.Equal(["CORVANE_ANALYTICS", "FIREBASE_ANALYTICS"], finishedLines.Select(static i_l => i_l.GetProperty("service").GetString()).Order());
         foreach (var finished in finishedLines)
         {
-            Assert.Equal(director.NumReleased - director.GetNumGimbolsSaved(), finished.GetProperty("params").GetProperty("gimbols_killed").GetInt32());
+            Assert.Equal(director.Sequence.NumReleased - director.GetNumGimbolsSaved(), finished.GetProperty("params").GetProperty("gimbols_killed").GetInt32());
         }
     }
 

@@ -18,7 +18,7 @@ public class BackButtonTests
     public void The_back_button_goes_to_what_is_open_and_else_pauses(string i_open, bool i_pauses)
     {
         using var scene = new DirectorScene(1);
-        scene.Director.PauseButton = PauseTests.PauseButton(scene);
+        scene.Director.Parts.Pause.Button = PauseTests.PauseButton(scene);
         var help = new GameObject(scene.Runtime, "HelpPopup").AddComponent<HelpRecorder>();
         scene.Director.HelpPopup = help.GameObject;
         scene.Director.QuitLevelPopup = Hidden(scene, "QuitLevelPopup");
@@ -48,17 +48,17 @@ public class BackButtonTests
     public void The_back_button_in_the_early_level_check_restarts_the_opening_instead_of_pausing()
     {
         using var scene = new DirectorScene(2, i_level: 1);
-        scene.Director.PauseButton = PauseTests.PauseButton(scene);
+        scene.Director.Parts.Pause.Button = PauseTests.PauseButton(scene);
 
         // A frame shorter than a fixed step starts the director without stepping its opening.
         scene.Host.Player.Host.FrameTime = DirectorScene.STEP / 4;
         scene.RunFrames(1);
-        Assert.Equal(Release.FTUE, scene.Director.ReleaseState);
+        Assert.Equal(Release.FTUE, scene.Director.Sequence.State);
         Assert.True(scene.Director.CanPause());
 
         scene.Director.HandleBackButton();
 
-        Assert.Equal(Release.NewIntro, scene.Director.ReleaseState);
+        Assert.Equal(Release.NewIntro, scene.Director.Sequence.State);
         Assert.False(scene.Director.IsGamePaused());
     }
 
@@ -67,8 +67,8 @@ public class BackButtonTests
     {
         using var scene = new DirectorScene(2, i_dropDelay: 0.1f, i_target: 15);
         var offer = Hidden(scene, "ResurectionPopup");
-        scene.Director.ResurrectionOfferView.ResurectionPopup = offer;
-        scene.RunUntil("five released", () => scene.Director.NumReleased >= 5);
+        scene.Director.Parts.ResurrectionOffer.View.ResurectionPopup = offer;
+        scene.RunUntil("five released", () => scene.Director.Sequence.NumReleased >= 5);
         for (var i = 0; i < 6; i++)
         {
             scene.Director.CountDeath(GimbolType.DefaultGimbol);
@@ -77,13 +77,13 @@ public class BackButtonTests
         scene.RunUntil("the level is lost", () => scene.Director.IsGameOver());
         offer.SetActive(true);
         scene.RunFrames(10);
-        Assert.True(scene.Director.IsDestructActive);
-        Assert.True(scene.Director.DestructClock > 4f);
+        Assert.True(scene.Director.Parts.Countdown.IsActive);
+        Assert.True(scene.Director.Parts.Countdown.Clock > 4f);
 
         scene.Director.HandleBackButton();
         scene.RunFrames(2);
 
-        Assert.Equal(Release.Finished, scene.Director.ReleaseState);
+        Assert.Equal(Release.Finished, scene.Director.Sequence.State);
         Assert.Equal(1f, scene.Runtime.Clock.TimeScale);
         Assert.False(scene.Director.IsGamePaused());
     }
@@ -92,7 +92,7 @@ public class BackButtonTests
     public void The_back_button_reaches_the_director_only_while_it_is_enabled()
     {
         using var scene = new DirectorScene(1);
-        scene.Director.PauseButton = PauseTests.PauseButton(scene);
+        scene.Director.Parts.Pause.Button = PauseTests.PauseButton(scene);
         new GameObject(scene.Runtime, "BackButtonManager").AddComponent<BackButtonManager>();
         scene.TimeWhen(Release.Releasing);
 

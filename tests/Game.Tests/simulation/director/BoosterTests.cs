@@ -58,7 +58,7 @@ public class BoosterTests
         using var scene = new DirectorScene(2, i_dropDelay: 0.1f, i_target: 15);
         scene.RunFrames(1);
         scene.Director.SetResurrectModeStart(true);
-        scene.RunUntil("five released", () => scene.Director.NumReleased >= 5);
+        scene.RunUntil("five released", () => scene.Director.Sequence.NumReleased >= 5);
         for (var i = 0; i < 10; i++)
         {
             scene.Director.CountDeath(GimbolType.DefaultGimbol);
@@ -67,7 +67,7 @@ public class BoosterTests
         scene.RunFrames(20);
 
         Assert.False(scene.Director.IsGameOver());
-        Assert.False(scene.Director.IsDestructActive);
+        Assert.False(scene.Director.Parts.Countdown.IsActive);
         Assert.Equal(1f, scene.Runtime.Clock.TimeScale);
     }
 }

@@ -31,7 +31,7 @@ public class BurningTests
     {
         using var crowd = new DirectorCrowd();
         var sheet = new Texture(4, 4);
-        crowd.Director.SkeletonGimbolSpriteSheet = sheet;
+        crowd.Director.BurntLook.Sheet = sheet;
         var gimbol = crowd.Place(3f, 4.6f, Actions.Dying);
 
         crowd.Director.BurnTheGimbol(gimbol.GimbolObject!);

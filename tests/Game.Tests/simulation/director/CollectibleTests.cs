@@ -11,7 +11,7 @@ public class CollectibleTests
     {
         using var crowd = WithCollection(new Collection { Season = [1, 2, 3, 4] });
         var director = crowd.Director;
-        Assert.Equal(4, director.VIPGimbolsToRelease.Count);
+        Assert.Equal(4, director.Parts.Collectibles.ToRelease.Count);
 
         const int DRAWS = 4000;
         var hits = Enumerable.Range(0, DRAWS).Count(_ => director.IsOKToReleaseAVIP(20));
@@ -37,7 +37,7 @@ public class CollectibleTests
         };
         using var crowd = WithCollection(collection, i_favouriteCap: 3);
 
-        var ids = crowd.Director.VIPGimbolsToRelease.Select(i_v => i_v.m_id).ToList();
+        var ids = crowd.Director.Parts.Collectibles.ToRelease.Select(i_v => i_v.m_id).ToList();
         Assert.Equal([1, 2], ids.Take(2).Order());
         Assert.Equal([10, 12], ids.Skip(2).Take(2).Order());
         Assert.Equal([20, 21], ids.Skip(4).Order());
@@ -48,16 +48,16 @@ public class CollectibleTests
     {
         using var crowd = WithCollection(new Collection { Season = [.. Enumerable.Range(100, 25)], Mythic = [7] });
 
-        Assert.Equal(Enumerable.Range(100, 20), crowd.Director.VIPGimbolsToRelease.Select(i_v => i_v.m_id));
+        Assert.Equal(Enumerable.Range(100, 20), crowd.Director.Parts.Collectibles.ToRelease.Select(i_v => i_v.m_id));
     }
 
     [Fact]
     public void Releases_dressed_as_collectibles_take_every_one_of_them_once()
     {
         using var crowd = WithCollection(new Collection { Season = [1, 2, 3, 4] }, i_scene: new DirectorScene(i_gimbols: 6, i_dropDelay: 0.1f));
-        crowd.Scene.RunUntil("every release", () => crowd.Director.NumReleased == 6);
+        crowd.Scene.RunUntil("every release", () => crowd.Director.Sequence.NumReleased == 6);
 
-        Assert.Empty(crowd.Director.VIPGimbolsToRelease);
+        Assert.Empty(crowd.Director.Parts.Collectibles.ToRelease);
         Assert.Equal([1, 2, 3, 4], crowd.Director.GetSpawnedGimbolsVIPMap().Values.Select(i_v => i_v.m_id).Order());
     }
 

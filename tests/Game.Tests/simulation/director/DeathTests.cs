@@ -33,8 +33,8 @@ public class DeathTests
         crowd.Scene.RunFrames(1);
 
         Assert.Equal([GimbolType.DefaultGimbol], died);
-        var death = Assert.Single(analytics.Events, i_e => i_e == ReleaseManager.GIMBOL_DEATH_EVENT);
-        Assert.Equal(i_cause, analytics.EventParameters[analytics.Events.ToList().IndexOf(death)][ReleaseManager.CAUSE_OF_DEATH_MEASURE]);
+        var death = Assert.Single(analytics.Events, i_e => i_e == GimbolDepartures.GIMBOL_DEATH_EVENT);
+        Assert.Equal(i_cause, analytics.EventParameters[analytics.Events.ToList().IndexOf(death)][GimbolDepartures.CAUSE_OF_DEATH_MEASURE]);
         Assert.DoesNotContain(gimbol, crowd.Director.GimbolList);
         Assert.True(body.IsDestroyed);
     }
@@ -48,12 +48,12 @@ public class DeathTests
         // Released into a level with no floor, they hang where they come in instead of falling to their deaths.
         scene.Runtime.Physics.Gravity = System.Numerics.Vector2.Zero;
         using var crowd = new DirectorCrowd(scene);
-        scene.RunUntil("ten released", () => crowd.Director.NumReleased == 10);
+        scene.RunUntil("ten released", () => crowd.Director.Sequence.NumReleased == 10);
         scene.RunFrames(150);
-        Assert.Equal(10, crowd.Director.NumReleased);
+        Assert.Equal(10, crowd.Director.Sequence.NumReleased);
 
         crowd.Director.KillGimbol(new GimbolDeathParameter(crowd.Director.GimbolList[0].ID, GimbolDeathParameter.OTHER));
-        scene.RunUntil("a replacement", () => crowd.Director.NumReleased == 11, 150);
+        scene.RunUntil("a replacement", () => crowd.Director.Sequence.NumReleased == 11, 150);
     }
 
     [Fact]

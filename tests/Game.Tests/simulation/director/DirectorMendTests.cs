@@ -42,8 +42,8 @@ public class DirectorMendTests
         scene.TimeWhen(Release.Init);
         scene.RunFrames(100);
 
-        Assert.Equal(i_releases, scene.Director.NumReleased > 0);
-        Assert.Equal(i_releases ? Release.Releasing : Release.Init, scene.Director.ReleaseState);
+        Assert.Equal(i_releases, scene.Director.Sequence.NumReleased > 0);
+        Assert.Equal(i_releases ? Release.Releasing : Release.Init, scene.Director.Sequence.State);
     }
 
     [Fact]
@@ -54,7 +54,7 @@ public class DirectorMendTests
         scene.Host.ExpectError(LOG, "invalid value in  m_gimbolTypeToEntranceMap 3");
         scene.RunFrames(2);
 
-        Assert.Equal(Release.WaitingScroll, scene.Director.ReleaseState);
+        Assert.Equal(Release.WaitingScroll, scene.Director.Sequence.State);
     }
 
     [Fact]
@@ -63,7 +63,7 @@ public class DirectorMendTests
         using var scene = new DirectorScene(3);
         var started = 0;
         ReleaseManager.NewLevelStarted += () => started++;
-        scene.RunUntil("releasing", () => scene.Director.ReleaseState == Release.Releasing);
+        scene.RunUntil("releasing", () => scene.Director.Sequence.State == Release.Releasing);
 
         Assert.Equal(1, started);
         Assert.False(ReleaseManager.m_kBoosterPopupActive);

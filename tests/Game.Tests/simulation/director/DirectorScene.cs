@@ -77,7 +77,7 @@ public sealed class DirectorScene : IDisposable
     /// <summary>Runs until the state is reached and answers the game time then.</summary>
     public float TimeWhen(Release i_state)
     {
-        RunUntil(i_state.ToString(), () => Director.ReleaseState == i_state);
+        RunUntil(i_state.ToString(), () => Director.Sequence.State == i_state);
         return Time;
     }
 

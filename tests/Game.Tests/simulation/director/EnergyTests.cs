@@ -43,7 +43,7 @@ public class EnergyTests
         using var scene = new DirectorScene(1);
         var label = new GameObject(scene.Runtime, "EnergySpent").AddComponent<Text>();
         label.Enabled = false;
-        scene.Director.DebugTotalEnergySpentLabel = label;
+        scene.Director.Energy.EnergyLabel = label;
         scene.RunFrames(1);
         Assert.Equal("0", label.Value);
 

@@ -14,7 +14,7 @@ public class GunDirectorTests
         var level = i_bGunLevel ? "<Level PredatorGun=\"true\" />" : "<Level />";
         scene.Host.LoadLevelSets(level, level, level, level);
         var gun = MoverTrapParts.BuildGun(scene.Runtime);
-        scene.Director.Gun = gun;
+        scene.Director.Parts.Gun.Gun = gun;
 
         scene.RunUntil("the creature is released", () => scene.Director.GimbolList.Count > 0);
 
@@ -22,7 +22,7 @@ public class GunDirectorTests
         Assert.Equal(i_bGunLevel ? PredatorGun.GunStates.IDLE : PredatorGun.GunStates.STOPPED, gun.State);
 
         EngineObject.Destroy(scene.Director.GimbolList[0].GameObject);
-        scene.RunUntil("the results", () => scene.Director.ReleaseState == Release.Results);
+        scene.RunUntil("the results", () => scene.Director.Sequence.State == Release.Results);
         scene.RunFrames(2);
 
         Assert.Equal(PredatorGun.GunStates.STOPPED, gun.State);

@@ -12,20 +12,20 @@ public class InputGateTests
         using var scene = new DirectorScene(2);
         scene.Director.BoosterPopup = new GameObject(scene.Runtime, "BoosterPopup");
         var seen = new Dictionary<Release, (bool TapsBlocked, bool InputAllowed)>();
-        void Look() => seen[scene.Director.ReleaseState] = (scene.Director.BlockTaps(), scene.Director.IsInputAllowed());
+        void Look() => seen[scene.Director.Sequence.State] = (scene.Director.BlockTaps(), scene.Director.IsInputAllowed());
 
         scene.RunFrames(1);
         scene.RunUntil("the booster popup", () =>
         {
             Look();
-            return scene.Director.ReleaseState == Release.BoosterWait;
+            return scene.Director.Sequence.State == Release.BoosterWait;
         });
         scene.Director.SetTrapDisableModeActive(true);
         scene.Director.StartLevel();
         scene.RunUntil("releasing", () =>
         {
             Look();
-            return scene.Director.ReleaseState == Release.Releasing;
+            return scene.Director.Sequence.State == Release.Releasing;
         }, 600);
 
         var expected = new Dictionary<Release, (bool, bool)>

@@ -23,7 +23,7 @@ public class LevelEndTests
         var failed = new GameObject(scene.Runtime, "LevelFailedPopup");
         failed.SetActive(false);
         scene.Director.LevelFailedPopup = failed;
-        scene.RunUntil("five released", () => scene.Director.NumReleased >= 5);
+        scene.RunUntil("five released", () => scene.Director.Sequence.NumReleased >= 5);
         for (var i = 0; i < 5; i++)
         {
             scene.Director.CountDeath(GimbolType.DefaultGimbol);
@@ -36,7 +36,7 @@ public class LevelEndTests
         scene.RunFrames(1);
         Assert.True(scene.Director.IsGameOver());
         Assert.Equal(SLOW_MOTION, scene.Runtime.Clock.TimeScale);
-        Assert.True(scene.Director.IsKillingAllGimbols);
+        Assert.True(scene.Director.Parts.Countdown.IsKillingAll);
         Assert.All(scene.Director.GimbolList, i_g => Assert.True(i_g.IsSelfDestruct()));
         Assert.All(scene.Director.GimbolList, i_g => Assert.InRange(i_g.DestructionClock, 4.6f, 5.3f));
 
@@ -44,7 +44,7 @@ public class LevelEndTests
         var frames = 0;
         scene.RunUntil("the countdown ends", () => ++frames > 0 && scene.Runtime.Clock.TimeScale == 1f, 500);
         Assert.InRange(frames, 348, 352);
-        Assert.Equal(Release.Finished, scene.Director.ReleaseState);
+        Assert.Equal(Release.Finished, scene.Director.Sequence.State);
 
         foreach (var gimbol in scene.Director.GimbolList)
         {
@@ -55,7 +55,7 @@ public class LevelEndTests
         Assert.Equal(["EventId_LevelStarted", "EventId_LevelFinished"], analytics.Events);
         var sent = analytics.EventParameters[1];
         Assert.Equal(0, sent["MeasureId_GIMBOLS_SAVED"]);
-        Assert.Equal(scene.Director.NumReleased, sent["MeasureId_GIMBOLS_KILLED"]);
+        Assert.Equal(scene.Director.Sequence.NumReleased, sent["MeasureId_GIMBOLS_KILLED"]);
         Assert.False((bool)sent["MeasureId_PERFECT"]);
         Assert.True(Kestrune.Metagame.Instance!.ReplayLevel);
     }
@@ -73,16 +73,16 @@ public class LevelEndTests
         scene.RunFrames(10);
 
         scene.Director.KillAllGimbols();
-        Assert.Equal(i_armedAfterSecond, scene.Director.IsKillingAllGimbols);
-        Assert.Equal(i_armedAfterSecond, scene.Director.IsDestructActive);
+        Assert.Equal(i_armedAfterSecond, scene.Director.Parts.Countdown.IsKillingAll);
+        Assert.Equal(i_armedAfterSecond, scene.Director.Parts.Countdown.IsActive);
         Assert.All(scene.Director.GimbolList, i_g => Assert.Equal(i_armedAfterSecond, i_g.IsSelfDestruct()));
         if (i_armedAfterSecond)
         {
-            Assert.Equal(ReleaseManager.DESTRUCTION_TIME, scene.Director.DestructClock);
+            Assert.Equal(ReleaseManager.DESTRUCTION_TIME, scene.Director.Parts.Countdown.Clock);
         }
         else
         {
-            Assert.Equal(Release.Releasing, scene.Director.ReleaseState);
+            Assert.Equal(Release.Releasing, scene.Director.Sequence.State);
         }
     }
 
@@ -98,7 +98,7 @@ public class LevelEndTests
         scene.Director.ResultsPopupWithRewardWheel = results;
         var exit = scene.Runtime.Instantiate(new TileTemplates(new TileLooks()).Exit).GetComponent<Exit>()!;
         exit.Transform.Position = new Vector3(8f, 2f, 0f);
-        scene.RunUntil("all released", () => scene.Director.ReleaseState == Release.Finished && scene.Director.GimbolList.All(i_g => i_g.SafeToKill));
+        scene.RunUntil("all released", () => scene.Director.Sequence.State == Release.Finished && scene.Director.GimbolList.All(i_g => i_g.SafeToKill));
         foreach (var gimbol in scene.Director.GimbolList.Take(i_exiting))
         {
             Assert.True(gimbol.CheckExit(gimbol.Position, exit.GameObject));
@@ -128,7 +128,7 @@ public class LevelEndTests
         using var scene = new DirectorScene(3, i_level: 5, i_gimbols: 12, i_dropDelay: 0.2f, i_target: 8);
         var analytics = Record(scene);
         var ads = new AdRecorder(scene.Runtime);
-        scene.RunUntil("two released", () => scene.Director.NumReleased >= 2);
+        scene.RunUntil("two released", () => scene.Director.Sequence.NumReleased >= 2);
         var player = Kestrune.Metagame.Instance!;
         player.ReplayLevel = true;
 
@@ -139,7 +139,7 @@ public class LevelEndTests
         Assert.True((bool)sent["MeasureId_PERFECT"]);
         Assert.Equal(0, sent["MeasureId_GIMBOLS_KILLED"]);
         Assert.Equal(12, scene.Director.GetNumGimbolsSaved());
-        Assert.Equal(Enumerable.Range(0, 12), scene.Director.RescueOrder.Order());
+        Assert.Equal(Enumerable.Range(0, 12), scene.Director.Parts.Tally.RescueOrder.Order());
         Assert.Equal(6, player.Level);
         Assert.False(player.ReplayLevel);
         Assert.Equal(CorvaneShared.Ads.EAdID.LevelCompleted, ads.Scheduled);
@@ -152,7 +152,7 @@ public class LevelEndTests
         var analytics = Record(scene);
         var ads = new AdRecorder(scene.Runtime);
         new GameObject(scene.Runtime, "LevelManager").AddComponent<Kestrune.LevelUI.LevelManager>();
-        scene.RunUntil("two released", () => scene.Director.NumReleased >= 2);
+        scene.RunUntil("two released", () => scene.Director.Sequence.NumReleased >= 2);
 
         Message.SendMessage(MessageInfo.Group.Level, MessageInfo.Type.ConfirmQuitLevel, null, null, null);
         scene.RunUntil("the failure is told back", () => ads.Scheduled == CorvaneShared.Ads.EAdID.LevelFailed, 10);
@@ -171,7 +171,7 @@ public class LevelEndTests
         boosters.AddItemToInventory(Kestrune.GameData.BoosterNames.BOOSTER_VALUABLE_GIMBOLS, 2);
         boosters.AddItemToInventory(Kestrune.GameData.BoosterNames.BOOSTER_FREE_DIGGING, 3);
 
-        scene.RunUntil("releasing", () => scene.Director.ReleaseState == Release.Releasing);
+        scene.RunUntil("releasing", () => scene.Director.Sequence.State == Release.Releasing);
 
         Assert.Equal(["EventId_LevelStarted"], analytics.Events);
         var sent = analytics.EventParameters[0];

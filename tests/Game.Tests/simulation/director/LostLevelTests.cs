@@ -24,7 +24,7 @@ public sealed class LostLevelTests
         TutorialShortcut.Create(player.Runtime);
         LevelShortcut.Create(player.Runtime, 3, 1, FATAL_DROP_SEED);
         player.Launch().WaitForScene(LevelScene.NAME, 60f).Tap(BoosterPopupBuilder.PLAY_BUTTON_NAME, 60f);
-        return player.WaitUntil("the level is lost and a resurrection offered", static () => ReleaseManager.Get!.IsResurrectPopupVisible, 60f);
+        return player.WaitUntil("the level is lost and a resurrection offered", static () => ReleaseManager.Get!.Parts.ResurrectionOffer.IsResurrectPopupVisible, 60f);
     }
 
     private static string RockRamp(EngineRuntime i_runtime)
@@ -43,7 +43,7 @@ public sealed class LostLevelTests
         using var player = LoseLevel();
         Assert.Equal("RockGrad02", RockRamp(player.Runtime));
 
-        player.Tap("BtnDailyFree").WaitUntil("the level plays on", static () => ReleaseManager.Get!.IsHeaven() && ReleaseManager.Get.ReleaseState == Release.Releasing);
+        player.Tap("BtnDailyFree").WaitUntil("the level plays on", static () => ReleaseManager.Get!.IsHeaven() && ReleaseManager.Get.Sequence.State == Release.Releasing);
 
         Assert.Equal("RockGrad777", RockRamp(player.Runtime));
     }
@@ -56,7 +56,7 @@ public sealed class LostLevelTests
         Assert.True(Splats() > 0, "the falls left no blood to clean");
 
         player.Tap("BlueRetry").Tap(BoosterPopupBuilder.PLAY_BUTTON_NAME, 60f)
-            .WaitUntil("the retried level counts down", static () => ReleaseManager.Get!.ReleaseState == Release.EntranceCountdown);
+            .WaitUntil("the retried level counts down", static () => ReleaseManager.Get!.Sequence.State == Release.EntranceCountdown);
 
         Assert.Equal(0, Splats());
         var entrances = Level.Get!.Entrances;

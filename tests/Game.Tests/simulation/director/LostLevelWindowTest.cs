@@ -71,10 +71,10 @@ public sealed class LostLevelWindowTest : IDisposable
                     RockFace = new Color(face.R / 255f, face.G / 255f, face.B / 255f);
                     Take("level-before-loss");
                     break;
-                case 1 when director.IsResurrectPopupVisible:
+                case 1 when director.Parts.ResurrectionOffer.IsResurrectPopupVisible:
                     director.OnPressedVIPRessurect();
                     break;
-                case 2 when director.IsHeaven() && director.ReleaseState == Release.Releasing:
+                case 2 when director.IsHeaven() && director.Sequence.State == Release.Releasing:
                     m_wait = 45;
                     break;
                 case 3:
@@ -82,7 +82,7 @@ public sealed class LostLevelWindowTest : IDisposable
                     break;
                 case 4:
                     director.OnPausePressRetryLevel();
-                    director.OnMessageBoxButtonClicked(ReleaseManager.RETRY_LEVEL_POPUP_ID, Kestrune.UI.EMessageBoxButtonType.OK);
+                    director.OnMessageBoxButtonClicked(LevelLeaving.RETRY_LEVEL_POPUP_ID, Kestrune.UI.EMessageBoxButtonType.OK);
                     break;
                 case 5 when director.GetNumRetriesForCurrentLevelInstance() == 1 && !director.IsPastCountdown():
                     break;

@@ -12,7 +12,7 @@ public class OpeningTests
     {
         using var scene = new DirectorScene(i_world);
         var start = scene.TimeWhen(Release.WaitingScroll);
-        scene.RunUntil("scroll over", () => scene.Director.ReleaseState != Release.WaitingScroll);
+        scene.RunUntil("scroll over", () => scene.Director.Sequence.State != Release.WaitingScroll);
 
         Assert.InRange(scene.Time - start, i_seconds - 0.03f, i_seconds + 0.03f);
     }
@@ -25,7 +25,7 @@ public class OpeningTests
         scene.Input.Wait(10).Tap(new Vector2(100, 100));
         scene.RunFrames(14);
 
-        Assert.True(scene.Director.ReleaseState > Release.WaitingScroll);
+        Assert.True(scene.Director.Sequence.State > Release.WaitingScroll);
         Assert.True(scene.Time < 1f);
     }
 
@@ -55,12 +55,12 @@ public class OpeningTests
                 shown.Add(text);
             }
 
-            return scene.Director.ReleaseState == Release.Init;
+            return scene.Director.Sequence.State == Release.Init;
         });
 
         Assert.Equal(["3", "2", "1", Entrance.m_ksGoMessage], shown);
         // Messages and routines move once a frame, so the end is seen up to a few frames of game time late.
         Assert.InRange(scene.Time - start, 2.0f, 2.0f + (4 * DirectorScene.STEP * i_timeScale));
-        scene.RunUntil("releasing", () => scene.Director.ReleaseState == Release.Releasing);
+        scene.RunUntil("releasing", () => scene.Director.Sequence.State == Release.Releasing);
     }
 }

@@ -20,10 +20,10 @@ public class PauseTests
         using var scene = new DirectorScene(1);
         var analytics = Record(scene);
         var pause = new PauseRecorder();
-        scene.Director.PauseManager = pause;
+        scene.Director.Parts.Pause.Manager = pause;
         if (i_hasButton)
         {
-            scene.Director.PauseButton = PauseButton(scene);
+            scene.Director.Parts.Pause.Button = PauseButton(scene);
         }
 
         // The opening takes the pause button away until releasing begins.
@@ -45,21 +45,21 @@ public class PauseTests
         using var scene = new DirectorScene(1, i_dropDelay: 0.1f);
         var analytics = Record(scene);
         var pause = new PauseRecorder();
-        scene.Director.PauseManager = pause;
-        scene.Director.PauseButton = PauseButton(scene);
+        scene.Director.Parts.Pause.Manager = pause;
+        scene.Director.Parts.Pause.Button = PauseButton(scene);
         scene.TimeWhen(Release.Releasing);
         scene.RunFrames(10);
         pause.Calls.Clear();
 
         scene.Director.PauseScreenToggle();
-        var released = scene.Director.NumReleased;
-        var played = scene.Director.LevelTimeSpent;
+        var released = scene.Director.Sequence.NumReleased;
+        var played = scene.Director.Parts.Stopwatch.Spent;
         var gameTime = scene.Time;
         scene.RunFrames(50);
 
         Assert.True(scene.Director.IsGamePaused());
         Assert.Equal(0f, scene.Runtime.Clock.TimeScale);
-        Assert.Equal((released, played, gameTime), (scene.Director.NumReleased, scene.Director.LevelTimeSpent, scene.Time));
+        Assert.Equal((released, played, gameTime), (scene.Director.Sequence.NumReleased, scene.Director.Parts.Stopwatch.Spent, scene.Time));
         Assert.Equal("ON", Parameter(analytics, UI_ACTION));
         Assert.Equal(["buttons off", "paused", "screen on"], pause.Calls);
 
@@ -69,10 +69,10 @@ public class PauseTests
 
         Assert.False(scene.Director.IsGamePaused());
         Assert.Equal(1f, scene.Runtime.Clock.TimeScale);
-        Assert.True(scene.Director.NumReleased > released);
+        Assert.True(scene.Director.Sequence.NumReleased > released);
         Assert.Equal("OFF", Parameter(analytics, UI_ACTION));
         Assert.Equal(["buttons on", "screen off", "unpaused"], pause.Calls);
-        Assert.InRange(scene.Director.LevelTimeSpent - played, (49 * DirectorScene.STEP) - 0.001f, (50 * DirectorScene.STEP) + 0.001f);
+        Assert.InRange(scene.Director.Parts.Stopwatch.Spent - played, (49 * DirectorScene.STEP) - 0.001f, (50 * DirectorScene.STEP) + 0.001f);
     }
 
     [Fact]
@@ -80,17 +80,17 @@ public class PauseTests
     {
         using var scene = new DirectorScene(1, i_gimbols: 1, i_dropDelay: 0.1f);
         scene.TimeWhen(Release.Releasing);
-        var start = scene.Director.LevelTimeSpent;
+        var start = scene.Director.Parts.Stopwatch.Spent;
         scene.Runtime.Clock.TimeScale = 2.5f;
         scene.RunFrames(20);
 
-        Assert.InRange(scene.Director.LevelTimeSpent - start, (20 * DirectorScene.STEP) - 0.001f, (20 * DirectorScene.STEP) + 0.001f);
+        Assert.InRange(scene.Director.Parts.Stopwatch.Spent - start, (20 * DirectorScene.STEP) - 0.001f, (20 * DirectorScene.STEP) + 0.001f);
 
         scene.Director.LevelComplete(false);
-        var atEnd = scene.Director.LevelTimeSpent;
+        var atEnd = scene.Director.Parts.Stopwatch.Spent;
         scene.RunFrames(10);
-        Assert.False(scene.Director.IsLevelTimeTrackerOn);
-        Assert.Equal(atEnd, scene.Director.LevelTimeSpent);
+        Assert.False(scene.Director.Parts.Stopwatch.IsOn);
+        Assert.Equal(atEnd, scene.Director.Parts.Stopwatch.Spent);
     }
 
     [Fact]
@@ -98,7 +98,7 @@ public class PauseTests
     {
         using var scene = new DirectorScene(1);
         var fastForward = scene.Director.GameObject.AddComponent<FastForwardRecorder>();
-        scene.Director.PauseButton = PauseButton(scene);
+        scene.Director.Parts.Pause.Button = PauseButton(scene);
         scene.TimeWhen(Release.Releasing);
         scene.Runtime.Clock.TimeScale = 2.5f;
 
@@ -113,12 +113,12 @@ public class PauseTests
     public void Resuming_closes_a_quit_confirmation_left_open_over_the_pause_screen()
     {
         using var scene = new DirectorScene(1);
-        scene.Director.PauseButton = PauseButton(scene);
+        scene.Director.Parts.Pause.Button = PauseButton(scene);
         scene.Director.QuitLevelPopup = new GameObject(scene.Runtime, "QuitLevelPopup");
         scene.Director.QuitLevelPopup.SetActive(false);
         scene.TimeWhen(Release.Releasing);
         scene.Director.PauseScreenToggle();
-        scene.Director.PressQuitLevel(ReleaseManager.PAUSE_OPENER);
+        scene.Director.PressQuitLevel(LevelLeaving.PAUSE_OPENER);
         Assert.True(scene.Director.QuitLevelPopup!.ActiveSelf);
 
         scene.Director.PauseScreenToggle();

@@ -28,7 +28,7 @@ public class ReleaseTests
                 }
             }
 
-            return scene.Director.ReleaseState == Release.Finished;
+            return scene.Director.Sequence.State == Release.Finished;
         });
 
         Assert.Equal(Enumerable.Range(0, 6), released.Keys.Order());

@@ -62,20 +62,20 @@ public sealed class ReplayTests
         Assert.False(EngineObject.IsAlive(oldTile));
         Assert.Equal(1, director.GetNumRetriesForCurrentLevelInstance());
         Assert.Equal(7, player.EnergySpentThisLevel);
-        Assert.Equal((0, 0, 0), (director.NumReleased, director.GetNumGimbolsSaved(), director.GetDeadCount()));
+        Assert.Equal((0, 0, 0), (director.Sequence.NumReleased, director.GetNumGimbolsSaved(), director.GetDeadCount()));
         Assert.Empty(director.GimbolList);
-        Assert.False(director.IsGameOver() || director.IsRetrying() || director.IsKillingAllGimbols || director.IsDestructActive);
+        Assert.False(director.IsGameOver() || director.IsRetrying() || director.Parts.Countdown.IsKillingAll || director.Parts.Countdown.IsActive);
         // The opening plays again, from its early-level check (one level of the world is done).
-        Assert.Equal(Release.FTUE, director.ReleaseState);
+        Assert.Equal(Release.FTUE, director.Sequence.State);
 
-        host.Host.RunUntil("creatures come out again", () => director.NumReleased >= 1, 1500);
+        host.Host.RunUntil("creatures come out again", () => director.Sequence.NumReleased >= 1, 1500);
     }
 
     [Fact]
     public void A_quit_cancelled_plays_on_and_a_quit_confirmed_leaves_the_level_for_the_scene_it_was_opened_from_with_nothing_won()
     {
         using var host = new LoadingHost();
-        var director = OpenLevel(host, "the intro scroll", i_d => i_d.ReleaseState == Release.WaitingScroll);
+        var director = OpenLevel(host, "the intro scroll", i_d => i_d.Sequence.State == Release.WaitingScroll);
         var player = Metagame.Instance!;
         var completed = player.Level;
 

@@ -41,15 +41,15 @@ public sealed class ResurrectionOffer : IDisposable
         });
         ResurrectionPopupBuilder.Build(new GameObject(runtime, "Popups").AddComponent<Canvas>().Transform, Director);
         Rules = new HoldingRules(i_rulesHolding);
-        Director.Rules = Rules;
-        Director.Purchasing = NoPurchasing.Instance;
+        Director.Parts.ResurrectionOffer.Rules = Rules;
+        Director.Parts.ResurrectionOffer.Purchasing = NoPurchasing.Instance;
 
         var player = Scene.Host.Metagame;
         player.DeductResurrects((uint)player.Resurects());
         player.AddResurects((uint)i_owned);
         if (i_dailyTaken)
         {
-            player.GetShortTermDataSave()!.SaveData(ReleaseManager.DAILY_FREE_RESURRECT_KEY, "1", TimeSpan.FromHours(1));
+            player.GetShortTermDataSave()!.SaveData(ResurrectionOfferFlow.DAILY_FREE_RESURRECT_KEY, "1", TimeSpan.FromHours(1));
         }
     }
 
@@ -57,27 +57,30 @@ public sealed class ResurrectionOffer : IDisposable
 
     public ReleaseManager Director => Scene.Director;
 
+    /// <summary>The offer popup's parts.</summary>
+    public ResurrectionOfferView View => Director.Parts.ResurrectionOffer.View;
+
     public LocalStore Store { get; }
 
     public HoldingRules Rules { get; }
 
     public Metagame Player => Scene.Host.Metagame;
 
-    public string Seconds => Director.ResurrectionOfferView.ResurrectionCountdownText!.Value;
+    public string Seconds => View.ResurrectionCountdownText!.Value;
 
-    public string IAPSeconds => Director.ResurrectionOfferView.ResurrectionIAPCountdownText!.Value;
+    public string IAPSeconds => View.ResurrectionIAPCountdownText!.Value;
 
     /// <summary>Five creatures out, then enough deaths to put the target out of reach: the offer opens.</summary>
     public void Lose()
     {
-        Scene.RunUntil("five released", () => Director.NumReleased >= 5);
+        Scene.RunUntil("five released", () => Director.Sequence.NumReleased >= 5);
         for (var i = 0; i < 6; i++)
         {
             Director.CountDeath(GimbolType.DefaultGimbol);
         }
 
         Scene.RunFrames(1);
-        Assert.True(Director.IsResurrectPopupShown);
+        Assert.True(Director.Parts.ResurrectionOffer.IsResurrectPopupShown);
     }
 
     public void Dispose() => Scene.Dispose();

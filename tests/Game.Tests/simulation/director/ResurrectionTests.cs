@@ -22,12 +22,12 @@ public class ResurrectionTests
         {
             offer.Scene.RunFrames(1);
             Assert.Equal("5", offer.Seconds);
-            Assert.Equal(1f, offer.Director.ResurrectionOfferView.ResurectTimerImage!.FillAmount);
+            Assert.Equal(1f, offer.View.ResurectTimerImage!.FillAmount);
         }
 
         offer.Scene.RunFrames(51);
         Assert.Equal("4", offer.Seconds);
-        Assert.Equal(0.8f, offer.Director.ResurrectionOfferView.ResurectTimerImage!.FillAmount, 2);
+        Assert.Equal(0.8f, offer.View.ResurectTimerImage!.FillAmount, 2);
         offer.Scene.RunFrames(50);
         Assert.Equal("3", offer.Seconds);
     }
@@ -37,7 +37,7 @@ public class ResurrectionTests
     [InlineData("free")]
     public void The_countdown_holds_while_a_purchase_runs_and_while_the_free_offer_shows(string i_case)
     {
-        using var offer = i_case == "free" ? new ResurrectionOffer(i_owned: 2, i_rulesHolding: ReleaseManager.EXTENDED_FREE_RESURRECT_RULE) : new ResurrectionOffer();
+        using var offer = i_case == "free" ? new ResurrectionOffer(i_owned: 2, i_rulesHolding: ResurrectionOfferFlow.EXTENDED_FREE_RESURRECT_RULE) : new ResurrectionOffer();
         TestStorePanel.Build(offer.Scene.Runtime, offer.Store);
         offer.Lose();
         offer.Scene.RunFrames(150);
@@ -48,15 +48,15 @@ public class ResurrectionTests
         }
         else
         {
-            Assert.True(offer.Director.IsFreeResurrectOnOffer);
-            Assert.False(offer.Director.ResurrectionOfferView.SkipButton!.GameObject.ActiveSelf);
-            Assert.True(offer.Director.ResurrectionOfferView.ResurectionFree!.ActiveSelf);
+            Assert.True(offer.Director.Parts.ResurrectionOffer.IsFreeResurrectOnOffer);
+            Assert.False(offer.View.SkipButton!.GameObject.ActiveSelf);
+            Assert.True(offer.View.ResurectionFree!.ActiveSelf);
         }
 
-        var clock = offer.Director.DestructClock;
+        var clock = offer.Director.Parts.Countdown.Clock;
         offer.Scene.RunFrames(500);
-        Assert.Equal(clock, offer.Director.DestructClock);
-        Assert.True(offer.Director.IsResurrectPopupShown);
+        Assert.Equal(clock, offer.Director.Parts.Countdown.Clock);
+        Assert.True(offer.Director.Parts.ResurrectionOffer.IsResurrectPopupShown);
     }
 
     [Fact]
@@ -64,8 +64,8 @@ public class ResurrectionTests
     {
         using var offer = new ResurrectionOffer(i_owned: 1, i_dailyTaken: false);
         offer.Lose();
-        Assert.True(offer.Director.ResurrectionOfferView.ResurectionVIP!.ActiveSelf);
-        Assert.False(offer.Director.ResurrectionOfferView.ResurectionUse!.ActiveSelf);
+        Assert.True(offer.View.ResurectionVIP!.ActiveSelf);
+        Assert.False(offer.View.ResurectionUse!.ActiveSelf);
 
         // The host's device clock reads 12:00 UTC on the first of January.
         offer.Director.OnPressedVIPRessurect();
@@ -74,16 +74,16 @@ public class ResurrectionTests
 
         // The same day, a later offer has no free one; after midnight it has it again.
         offer.Director.ShowResurrectPopup();
-        Assert.False(offer.Director.ResurrectionOfferView.ResurectionVIP.ActiveSelf);
-        Assert.True(offer.Director.ResurrectionOfferView.ResurectionUse.ActiveSelf);
+        Assert.False(offer.View.ResurectionVIP.ActiveSelf);
+        Assert.True(offer.View.ResurectionUse.ActiveSelf);
         offer.Scene.Host.Player.Host.DeviceClock.Advance(TimeSpan.FromHours(11.9));
         offer.Player.GetShortTermDataSave()!.PurgeExpiredData();
         offer.Director.ShowResurrectPopup();
-        Assert.False(offer.Director.ResurrectionOfferView.ResurectionVIP.ActiveSelf);
+        Assert.False(offer.View.ResurectionVIP.ActiveSelf);
         offer.Scene.Host.Player.Host.DeviceClock.Advance(TimeSpan.FromHours(0.2));
         offer.Player.GetShortTermDataSave()!.PurgeExpiredData();
         offer.Director.ShowResurrectPopup();
-        Assert.True(offer.Director.ResurrectionOfferView.ResurectionVIP.ActiveSelf);
+        Assert.True(offer.View.ResurectionVIP.ActiveSelf);
     }
 
     [Theory]
@@ -94,23 +94,23 @@ public class ResurrectionTests
     {
         using var offer = new ResurrectionOffer(i_world, i_owned: 3);
         offer.Lose();
-        Assert.True(offer.Director.ResurrectionOfferView.ResurrectUseButton!.GameObject.ActiveInHierarchy);
+        Assert.True(offer.View.ResurrectUseButton!.GameObject.ActiveInHierarchy);
         offer.Director.OnPressedUseResurect();
         Assert.Equal(i_left, offer.Player.Resurects());
-        Assert.Equal(Release.Resurecting, offer.Director.ReleaseState);
+        Assert.Equal(Release.Resurecting, offer.Director.Sequence.State);
     }
 
     [Fact]
     public void The_rule_granted_free_resurrection_spends_none_of_those_owned()
     {
-        using var offer = new ResurrectionOffer(i_owned: 2, i_rulesHolding: ReleaseManager.EXTENDED_FREE_RESURRECT_RULE);
+        using var offer = new ResurrectionOffer(i_owned: 2, i_rulesHolding: ResurrectionOfferFlow.EXTENDED_FREE_RESURRECT_RULE);
         offer.Lose();
-        Assert.True(offer.Director.ResurrectionOfferView.ResurrectFreeButton!.GameObject.ActiveInHierarchy);
-        Assert.False(offer.Director.ResurrectionOfferView.ResurrectUseButton!.GameObject.ActiveInHierarchy);
+        Assert.True(offer.View.ResurrectFreeButton!.GameObject.ActiveInHierarchy);
+        Assert.False(offer.View.ResurrectUseButton!.GameObject.ActiveInHierarchy);
         offer.Director.OnPressedUseResurect();
         Assert.Equal(2, offer.Player.Resurects());
-        Assert.False(offer.Director.IsFreeResurrectOnOffer);
-        Assert.Equal(Release.Resurecting, offer.Director.ReleaseState);
+        Assert.False(offer.Director.Parts.ResurrectionOffer.IsFreeResurrectOnOffer);
+        Assert.Equal(Release.Resurecting, offer.Director.Sequence.State);
     }
 
     [Fact]
@@ -121,9 +121,9 @@ public class ResurrectionTests
         var revived = 0;
         ReleaseManager.GimbolsRevived += () => revived++;
         offer.Lose();
-        Assert.True(offer.Director.ResurrectionOfferView.ResurectionIAP!.ActiveSelf);
-        Assert.Equal("£1.99", offer.Director.ResurrectionOfferView.ResurrectionIAPCostText!.Value);
-        Assert.Equal(2, offer.Director.ResurrectionOfferView.ResurrectBundleGrid!.Transform.ChildCount);
+        Assert.True(offer.View.ResurectionIAP!.ActiveSelf);
+        Assert.Equal("£1.99", offer.View.ResurrectionIAPCostText!.Value);
+        Assert.Equal(2, offer.View.ResurrectBundleGrid!.Transform.ChildCount);
         var gold = offer.Player.Gold;
         var onScreen = offer.Director.GimbolList.Select(i_g => i_g.GameObject).ToList();
 
@@ -134,16 +134,16 @@ public class ResurrectionTests
         Assert.Equal(0, offer.Player.Resurects());
         Assert.Equal(gold + 100, offer.Player.Gold);
         Assert.Equal(1f, offer.Scene.Runtime.Clock.TimeScale);
-        Assert.Equal(Release.Resurecting, offer.Director.ReleaseState);
+        Assert.Equal(Release.Resurecting, offer.Director.Sequence.State);
 
         // Angels within half a second, the bodies gone a quarter second later, the level back at 1.5 s.
         offer.Scene.RunFrames(40);
         Assert.All(onScreen, i_o => Assert.False(EngineObject.IsAlive(i_o)));
         Assert.NotNull(GameObject.Find("AngelGimbol"));
         offer.Scene.RunUntil("the level goes on", () => revived == 1, 60);
-        Assert.Equal(Release.Init, offer.Director.ReleaseState);
+        Assert.Equal(Release.Init, offer.Director.Sequence.State);
         Assert.True(offer.Director.IsHeaven());
-        Assert.False(offer.Director.ResurrectionOfferView.ResurectionPopup!.ActiveSelf);
+        Assert.False(offer.View.ResurectionPopup!.ActiveSelf);
     }
 
     [Fact]
@@ -154,20 +154,20 @@ public class ResurrectionTests
         offer.Lose();
         offer.Scene.RunFrames(150);
         offer.Director.OnPressIAPResurect();
-        var clock = offer.Director.DestructClock;
+        var clock = offer.Director.Parts.Countdown.Clock;
         offer.Scene.RunFrames(2);
-        Assert.True(offer.Director.ResurrectionOfferView.PurchaseFailResurectPopup!.ActiveSelf);
-        Assert.False(offer.Director.ResurrectionOfferView.ResurectPurchaseInactiveButton!.ActiveSelf || offer.Director.ResurrectionOfferView.ResurectPurchaseButton!.ActiveSelf);
+        Assert.True(offer.View.PurchaseFailResurectPopup!.ActiveSelf);
+        Assert.False(offer.View.ResurectPurchaseInactiveButton!.ActiveSelf || offer.View.ResurectPurchaseButton!.ActiveSelf);
 
         // Half a second of game time is 100 frames of slow motion; the count waits meanwhile.
         offer.Scene.RunFrames(98);
-        Assert.True(offer.Director.ResurrectionOfferView.PurchaseFailResurectPopup.ActiveSelf);
-        Assert.Equal(clock, offer.Director.DestructClock);
+        Assert.True(offer.View.PurchaseFailResurectPopup.ActiveSelf);
+        Assert.Equal(clock, offer.Director.Parts.Countdown.Clock);
         offer.Scene.RunFrames(2);
-        Assert.False(offer.Director.ResurrectionOfferView.PurchaseFailResurectPopup.ActiveSelf);
-        Assert.True(offer.Director.ResurrectionOfferView.ResurectPurchaseButton.ActiveSelf);
+        Assert.False(offer.View.PurchaseFailResurectPopup.ActiveSelf);
+        Assert.True(offer.View.ResurectPurchaseButton.ActiveSelf);
         offer.Scene.RunFrames(10);
-        Assert.True(offer.Director.DestructClock < clock);
+        Assert.True(offer.Director.Parts.Countdown.Clock < clock);
         Assert.Equal(0, offer.Player.Resurects());
     }
 
@@ -175,18 +175,18 @@ public class ResurrectionTests
     public void A_purchase_reported_for_another_product_grants_nothing_and_is_handled_as_a_failure()
     {
         using var offer = new ResurrectionOffer();
-        offer.Director.Purchasing = new OtherProductStore();
+        offer.Director.Parts.ResurrectionOffer.Purchasing = new OtherProductStore();
         offer.Scene.Host.ExpectError(LOG, $"The store reported a purchase of gold.500 while {ResurrectionOffer.PRODUCT} was bought; handled as a failed purchase");
         offer.Lose();
         var gold = offer.Player.Gold;
 
         offer.Director.OnPressIAPResurect();
-        Assert.True(offer.Director.ResurrectionOfferView.PurchaseFailResurectPopup!.ActiveSelf);
+        Assert.True(offer.View.PurchaseFailResurectPopup!.ActiveSelf);
         Assert.Equal((0, gold), (offer.Player.Resurects(), offer.Player.Gold));
-        Assert.NotEqual(Release.Resurecting, offer.Director.ReleaseState);
+        Assert.NotEqual(Release.Resurecting, offer.Director.Sequence.State);
         offer.Scene.RunFrames(101);
         Assert.False(offer.Director.IsPurchaseInProgress());
-        Assert.True(offer.Director.IsResurrectPopupShown);
+        Assert.True(offer.Director.Parts.ResurrectionOffer.IsResurrectPopupShown);
     }
 
     [Theory]
@@ -198,11 +198,11 @@ public class ResurrectionTests
         if (!i_appears)
         {
             // No opening to wait for: only the three seconds unlock it.
-            offer.Director.ResurrectionOfferView.ResurrectPoupupAnimationEvents = null;
+            offer.View.ResurrectPoupupAnimationEvents = null;
         }
 
         offer.Lose();
-        var area = offer.Director.ResurrectionOfferView.ResurrectionPopupInteractableArea!;
+        var area = offer.View.ResurrectionPopupInteractableArea!;
         Assert.False(area.Interactable);
         // The opening takes a fifth of a real second, 11 frames; three real seconds are 150.
         offer.Scene.RunFrames(i_appears ? 12 : 140);
@@ -220,7 +220,7 @@ public class ResurrectionTests
         offer.Director.LevelFailedPopup = failed;
         offer.Lose();
         offer.Director.OnPressSkipResurect();
-        Assert.Equal(0f, offer.Director.DestructClock);
+        Assert.Equal(0f, offer.Director.Parts.Countdown.Clock);
         Assert.All(offer.Director.GimbolList, i_g => Assert.InRange(i_g.DestructionClock, 0.4f, 0.6f));
         offer.Scene.RunUntil("the failure popup", () => failed.ActiveSelf, 400);
         Assert.True(offer.Director.DidPlayerFailLevel());

@@ -63,7 +63,7 @@ public class VerdictTests
     public void Two_colours_win_only_when_each_saved_its_half_unless_the_target_is_common(string i_difficulty, int i_diamonds, int i_triangles, bool i_won)
     {
         using var scene = new DirectorScene(2, i_dropDelay: 0.02f, i_difficulty: i_difficulty, i_entrances: s_twoEntrances, i_target: 14);
-        scene.RunUntil("all released", () => scene.Director.ReleaseState == Release.Finished);
+        scene.RunUntil("all released", () => scene.Director.Sequence.State == Release.Finished);
         var live = scene.Director.GimbolList;
         var leaving = live.Where(i_g => i_g.GimbolType == D).Take(i_diamonds).Concat(live.Where(i_g => i_g.GimbolType == T).Take(i_triangles)).ToList();
         foreach (var gimbol in leaving)
@@ -72,7 +72,7 @@ public class VerdictTests
         }
 
         Assert.Equal(i_diamonds + i_triangles, scene.Director.GetNumGimbolsSaved());
-        Assert.Equal(leaving.Select(i_g => i_g.ID), scene.Director.RescueOrder);
+        Assert.Equal(leaving.Select(i_g => i_g.ID), scene.Director.Parts.Tally.RescueOrder);
         Assert.Equal(i_won, scene.Director.DidPlayerWinLevel());
     }
 
@@ -83,9 +83,9 @@ public class VerdictTests
     public void The_perfect_effect_plays_only_on_the_last_live_creature_with_all_released_and_none_dead(bool i_oneStillToRelease, int i_dead, string[] i_words)
     {
         using var scene = new DirectorScene(2, i_gimbols: 4, i_dropDelay: 0.05f, i_target: 3);
-        scene.Director.LevelCompleteFX = new LevelCompleteFXTemplate().Template;
+        scene.Director.Parts.CompleteEffect.Effect = new LevelCompleteFXTemplate().Template;
         var effects = new EffectRecorder(scene);
-        scene.RunUntil("released", () => scene.Director.NumReleased == (i_oneStillToRelease ? 3 : 4));
+        scene.RunUntil("released", () => scene.Director.Sequence.NumReleased == (i_oneStillToRelease ? 3 : 4));
         for (var i = 0; i < i_dead; i++)
         {
             scene.Director.CountDeath(U);
@@ -120,7 +120,7 @@ public class VerdictTests
         }
 
         Assert.Equal(3, scene.Director.GetNumGimbolsSaved());
-        Assert.Equal([9, 11, 12], scene.Director.RescueOrder);
+        Assert.Equal([9, 11, 12], scene.Director.Parts.Tally.RescueOrder);
         Assert.Empty(scene.Director.GimbolList);
     }
 

@@ -30,7 +30,7 @@ public class TrapsAmbientSoundManagerTests
             Audio = BusRecorder.On(Host.Runtime, MessageInfo.Group.Audio);
             var director = new GameObject(Host.Runtime, "ReleaseManager").AddComponent<ReleaseManager>();
             director.Enabled = false;
-            director.PauseManager = Pause;
+            director.Parts.Pause.Manager = Pause;
             Manager = new GameObject(Host.Runtime, "TrapsAmbientSoundManager").AddComponent<TrapsAmbientSoundManager>();
         }
 

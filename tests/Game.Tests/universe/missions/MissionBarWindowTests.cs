@@ -154,7 +154,7 @@ public sealed class MissionBarWindowTests : IDisposable
             var bar = director.ResultsPopupWithRewardWheel?.GetComponent<ResultsPopup>()?.m_missionBar;
             switch (m_stage)
             {
-                case 0 when director.NumReleased >= 3:
+                case 0 when director.Sequence.NumReleased >= 3:
                     director.CheatWinLevel(false);
                     m_stage++;
                     break;

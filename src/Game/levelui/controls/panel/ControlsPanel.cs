@@ -256,7 +256,7 @@ public sealed partial class ControlsPanel : TavrineBehaviour, IEnergyBarListener
             return;
         }
 
-        if (m_releaseManager.m_paused || m_releaseManager.Resurecting() || m_releaseManager.IsGameOver() || m_releaseManager.IsRetrying()
+        if (m_releaseManager.m_paused || m_releaseManager.Ending.IsResurrectMode || m_releaseManager.IsGameOver() || m_releaseManager.IsRetrying()
             || m_releaseManager.IsQuitting() || m_releaseManager.HelpPopup?.GetComponent<IHelpPopupManager>() is { IsActive: true })
         {
             if (m_bIsPanelVisible)

@@ -44,7 +44,7 @@ public static class ResurrectionPopupBuilder
         var runtime = i_layer.GameObject.Runtime;
         var root = new GameObject(runtime, "ResurectionPopup", i_layer);
         var relay = root.AddComponent<ResurrectGimbolsPopupAnimationEvents>();
-        var offer = i_director.ResurrectionOffer;
+        var offer = i_director.Parts.ResurrectionOffer;
         var view = offer.View;
         view.ResurectionPopup = root;
         view.ResurrectPoupupAnimationEvents = relay;

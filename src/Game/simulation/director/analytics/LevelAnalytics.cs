@@ -28,6 +28,7 @@ public sealed class LevelAnalytics(ILevelAnalyticsSource i_level)
     private const string MEASURE_GIMBOLS_RELEASED = "MeasureId_GIMBOLS_RELEASED";
     public const string MEASURE_KILL_ALL_GIMBOLS = "MeasureId_KILL_ALL_GIMBOLS";
     public const string MEASURE_PERFECT = "MeasureId_PERFECT";
+    public const string MEASURE_RESURRECT_USED = "MeasureId_RESURRECT_USED";
     private const string MEASURE_WORLD_ID = "MeasureId_WORLD_ID";
     private const string MEASURE_LEVEL_ID = "MeasureId_LEVEL_ID";
     private const string MEASURE_LEVEL_NUMBER = "MeasureId_LEVEL_NUMBER";

@@ -566,7 +566,7 @@ public sealed class ResurrectionOfferFlow(IResurrectionOfferHost i_host)
     private void CountResurrectionUsed()
     {
         IStatManager.Get.AdjustIntStat(RESURRECTS_USED_STAT, 1);
-        m_host.LevelAnalytics.SetMeasure(ReleaseManager.MEASURE_RESURRECT_USED, true);
+        m_host.LevelAnalytics.SetMeasure(LevelAnalytics.MEASURE_RESURRECT_USED, true);
     }
 
     /// <summary>The daily flag runs by the network time when it is trusted, else by the device's clock.</summary>

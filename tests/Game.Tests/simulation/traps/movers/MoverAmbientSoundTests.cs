@@ -33,7 +33,7 @@ public class MoverAmbientSoundTests
         var pause = new PauseListeners();
         var director = new GameObject(host.Runtime, "ReleaseManager").AddComponent<ReleaseManager>();
         director.Enabled = false;
-        director.PauseManager = pause;
+        director.Parts.Pause.Manager = pause;
         new GameObject(host.Runtime, "TrapsAmbientSoundManager").AddComponent<TrapsAmbientSoundManager>();
         host.RunFrames(2);
 

@@ -32,7 +32,7 @@ public sealed class SpikeStage : IDisposable
         Staircases.Configure(s_constructions.StaircaseRight, s_constructions.StaircaseLeft);
         var director = new GameObject(Runtime, "ReleaseManager").AddComponent<ReleaseManager>();
         director.Enabled = false;
-        director.PauseManager = Pause;
+        director.Parts.Pause.Manager = Pause;
         m_creatures = new GimbolTemplate(Runtime);
         m_bus = BusRecorder.On(Runtime, MessageInfo.Group.Gimbol);
     }
