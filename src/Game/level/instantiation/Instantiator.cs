@@ -13,6 +13,7 @@ public sealed class Instantiator : TavrineBehaviour
 {
     private const float DEFAULT_INITIAL_DELAY = 1f;
     private const float DEFAULT_REFIRE_DELAY = 10f;
+    private const string LOG_COMPONENT = "Kestrune.Levels.Instantiator";
 
     private TileTemplates? m_templates;
     private IReadOnlyDictionary<MapTileType, Template>? m_replacements;
@@ -20,6 +21,9 @@ public sealed class Instantiator : TavrineBehaviour
 
     // Per instantiation: each trap family counts its traps in map order, and the count staggers their first firings.
     private readonly Dictionary<TrapStagger, int> m_staggerCounts = [];
+
+    // Per instantiation: the kinds without a template already reported, so a damaged level says each once.
+    private readonly HashSet<MapTileType> m_unlistedKinds = [];
 
     /// <summary>Set by the scene before the first build; <paramref name="i_replacements"/> stand in for the
     /// level's templates of those tile types (the editor's entrance and exit markers).</summary>
@@ -39,6 +43,7 @@ public sealed class Instantiator : TavrineBehaviour
     public void InstantiateLevel(bool i_bFromFile, SlotOrderedMap<Vector2, Tile> i_tiles, SlotOrderedMap<Vector2, LevelTrapType>? i_traps)
     {
         ResetTrapCounts();
+        m_unlistedKinds.Clear();
         foreach (var entry in i_tiles.Entries())
         {
             var tile = CreateBlockOfTypeAt(i_bFromFile, entry.Value.type, entry.Key.X, entry.Key.Y);
@@ -188,7 +193,24 @@ public sealed class Instantiator : TavrineBehaviour
             >= MapTileType.EmbeddedGoldOverhangF and <= MapTileType.EmbeddedGoldOverhangK =>
                 templates.Gold[TileLooks.GOLD_LOOKS + (i_kind - MapTileType.EmbeddedGoldOverhangF)],
             >= MapTileType.Slope1 and <= MapTileType.Slope8 => templates.Slopes[i_kind - MapTileType.Slope1],
-            _ => TrapKinds.OfTile(i_kind) is { } trap ? templates.Traps[(int)trap.Trap] : templates.Empty,
+
+            // Kinds the levels name but nothing is built for: each is an empty cell on purpose.
+            MapTileType.Empty or MapTileType.Tunnel or MapTileType.Colapsable or MapTileType.Track or MapTileType.TrackUp
+                or MapTileType.Movable or MapTileType.SeeSaw or MapTileType.Prize or MapTileType.TrapFireDouble or MapTileType.TrapZombie
+                or MapTileType.CageBronze or MapTileType.CageSilver or MapTileType.CageGold or MapTileType.EmbeddedGem => templates.Empty,
+            _ => TrapKinds.OfTile(i_kind) is { } trap ? templates.Traps[(int)trap.Trap] : Unlisted(i_kind, templates),
         };
+    }
+
+    /// <summary>A kind with no template, such as a number a damaged level file holds, is laid as an empty
+    /// cell and said once per level, so the level still plays and the gap is found.</summary>
+    private Template Unlisted(MapTileType i_kind, TileTemplates i_templates)
+    {
+        if (m_unlistedKinds.Add(i_kind))
+        {
+            Runtime.Log.ForComponent(LOG_COMPONENT).Warning($"No tile template for the tile kind {i_kind}; it is laid as an empty cell");
+        }
+
+        return i_templates.Empty;
     }
 }

@@ -28,6 +28,7 @@ public class ShippedLevelFileTests
         builder.CreateEmpty();
         builder.DisplayLevel(file.GetCavernFromData());
         scene.Instantiator.InstantiateLevel(false, builder.m_gridPositions, null);
+        Assert.Empty(scene.Tables.Logged("Kestrune.Levels.Instantiator", Engine.Logging.LogLevel.Warning));
 
         Assert.Equal(file.Data.EntranceTileData.Count, GameObject.FindGameObjectsWithTag(TileTags.ENTRANCE).Length);
         Assert.NotEmpty(file.Data.EntranceTileData);

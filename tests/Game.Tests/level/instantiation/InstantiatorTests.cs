@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Logging;
 using Engine.Physics;
 using Engine.Rendering;
 using Game.Tests.Levels.Grid;
@@ -115,6 +116,21 @@ public sealed class InstantiatorTests : IDisposable
 
         Assert.Equal(kinds.Length, m_grid.Holder.Transform.Children.Count);
         Assert.Single(textures);
+    }
+
+    [Fact]
+    public void Every_tile_kind_lays_without_a_word_and_a_kind_with_no_template_is_an_empty_cell_named_once_in_a_warning()
+    {
+        var kinds = Enum.GetValues<MapTileType>().Distinct().ToArray();
+        var unlisted = (MapTileType)(kinds.Max(static i_k => (int)i_k) + 1);
+        m_instantiator.InstantiateLevel(false, Layout([.. kinds.Select((i_k, i_i) => (i_i * 2, 0, i_k)), (0, 4, unlisted), (2, 4, unlisted)]), null);
+
+        var warning = Assert.Single(m_grid.Log.From("Kestrune.Levels.Instantiator"));
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.Contains(((int)unlisted).ToString(System.Globalization.CultureInfo.InvariantCulture), warning.Message, StringComparison.Ordinal);
+        var laid = m_grid.Holder.Transform.Children.Select(static i_c => i_c.GameObject.Name).ToList();
+        Assert.Equal(kinds.Length + 2, laid.Count);
+        Assert.All(laid[^2..], static i_name => Assert.StartsWith("Empty", i_name, StringComparison.Ordinal));
     }
 
     [Fact]
