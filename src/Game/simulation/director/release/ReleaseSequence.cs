@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using CorvaneShared;
+using CorvaneShared.Utils;
 using Engine;
 using Engine.Input;
 using Kestrune.Help;
@@ -31,10 +32,13 @@ public sealed class ReleaseSequence(IReleaseHost i_host, DirectorParts i_parts)
 
     private readonly IReleaseHost m_host = i_host;
     private readonly DirectorParts m_parts = i_parts;
+
+    // Each state's work runs on every step the release stands in it, so going to the state it is
+    // already in has nothing to enter again: the state goes on as it was.
+    private readonly StepMachine<Release> m_machine = new(Release.FTUE, EReentry.Ignore);
     private IHelpPopupManager? m_helpManager;
     private GimbolSpawner? m_spawner;
     private Level? m_level;
-    private Release m_state;
     private float m_releaseTime;
     private float m_introDelay;
     private float m_leaveLevelCount;
@@ -46,7 +50,7 @@ public sealed class ReleaseSequence(IReleaseHost i_host, DirectorParts i_parts)
     private bool m_skipBoosters;
     private bool m_halted;
 
-    public Release State => m_state;
+    public Release State => m_machine.State;
 
     /// <summary>Creatures released in this attempt.</summary>
     public int NumReleased => m_numReleased;
@@ -60,14 +64,14 @@ public sealed class ReleaseSequence(IReleaseHost i_host, DirectorParts i_parts)
     /// <summary>Seconds of game time the three-step entrance countdown lasts.</summary>
     public float EntranceCountdownRealTime { get; set; } = 2.0f;
 
-    public bool IsPastCountdown => m_state is Release.Releasing or Release.Finished;
+    public bool IsPastCountdown => State is Release.Releasing or Release.Finished;
 
     /// <summary>Taps on the level are ignored through the opening, up to the start of the countdown.</summary>
     public bool BlockTaps =>
-        m_state is Release.NewIntro or Release.WaitingScroll or Release.AfterScroll or Release.BoosterPopup or Release.BoosterWait or Release.WaitingIntro;
+        State is Release.NewIntro or Release.WaitingScroll or Release.AfterScroll or Release.BoosterPopup or Release.BoosterWait or Release.WaitingIntro;
 
     /// <summary>Presses, drags and releases on the level count once the booster popup and the trap-disable sequence are behind.</summary>
-    public bool IsInputAllowed => m_state > Release.BoosterWait && m_state != Release.DisableTrapSeq;
+    public bool IsInputAllowed => State > Release.BoosterWait && State != Release.DisableTrapSeq;
 
     /// <summary>The most creatures the attempt may release, for sizing the physics ahead.</summary>
     public int MostToRelease => Math.Max(m_numberToRelease, m_tutorialNumberToRelease);
@@ -109,7 +113,7 @@ public sealed class ReleaseSequence(IReleaseHost i_host, DirectorParts i_parts)
     public void StartPlaying()
     {
         m_releaseTime = 0f;
-        m_state = Release.Init;
+        m_machine.GoToState(Release.Init);
     }
 
     /// <summary>The booster popup's play button: the opening goes on to the trap-disable sequence or the countdown.</summary>
@@ -123,7 +127,7 @@ public sealed class ReleaseSequence(IReleaseHost i_host, DirectorParts i_parts)
             darkness.LightsOnBoosterActivated();
         }
 
-        m_state = m_parts.Boosters.TrapDisable ? Release.DisableTrapSeq : Release.WaitingIntro;
+        m_machine.GoToState(m_parts.Boosters.TrapDisable ? Release.DisableTrapSeq : Release.WaitingIntro);
         Metagame.Instance?.GetInstructionSetPreference()?.ClearTemporaryVIPLockedInstructions();
         statics.NewLevelStarted?.Invoke();
     }
@@ -131,13 +135,13 @@ public sealed class ReleaseSequence(IReleaseHost i_host, DirectorParts i_parts)
     /// <summary>The back button in the tutorial's check restarts the opening; false when the release is past it.</summary>
     public bool RestartOpening()
     {
-        if (m_state != Release.FTUE)
+        if (State != Release.FTUE)
         {
             return false;
         }
 
         m_releaseTime = 0f;
-        m_state = Release.NewIntro;
+        m_machine.GoToState(Release.NewIntro);
         return true;
     }
 
@@ -169,7 +173,7 @@ public sealed class ReleaseSequence(IReleaseHost i_host, DirectorParts i_parts)
 
         if (!tutorial && m_numReleased == m_numberToRelease)
         {
-            m_state = Release.Finished;
+            m_machine.GoToState(Release.Finished);
         }
 
         m_releaseTime = 0f;
@@ -182,36 +186,36 @@ public sealed class ReleaseSequence(IReleaseHost i_host, DirectorParts i_parts)
     /// <summary>A death is replaced (while reviving or in time-frenzy mode): one more to release, and releasing goes on.</summary>
     public void ReplaceDeath()
     {
-        m_state = Release.Releasing;
+        m_machine.GoToState(Release.Releasing);
         m_numberToRelease++;
     }
 
     /// <summary>Kill-all was called off: releasing goes on when some creatures are still to come.</summary>
     public void ResumeIfUnfinished()
     {
-        if (m_state <= Release.Releasing && m_numReleased < m_numberToRelease)
+        if (State <= Release.Releasing && m_numReleased < m_numberToRelease)
         {
-            m_state = Release.Releasing;
+            m_machine.GoToState(Release.Releasing);
         }
     }
 
     /// <summary>Nobody more is released; the level is decided once the last one has gone.</summary>
-    public void Finish() => m_state = Release.Finished;
+    public void Finish() => m_machine.GoToState(Release.Finished);
 
     /// <summary>As <see cref="Finish"/>, unless the release is already past it.</summary>
     public void FinishUnlessPast()
     {
-        if (m_state <= Release.Finished)
+        if (State <= Release.Finished)
         {
-            m_state = Release.Finished;
+            m_machine.GoToState(Release.Finished);
         }
     }
 
     /// <summary>The level has been decided and the release stands in the state given.</summary>
-    public void Stop(Release i_state) => m_state = i_state;
+    public void Stop(Release i_state) => m_machine.GoToState(i_state);
 
     /// <summary>The creatures are coming back: the release waits for them.</summary>
-    public void WaitForReviving() => m_state = Release.Resurecting;
+    public void WaitForReviving() => m_machine.GoToState(Release.Resurecting);
 
     public void Halt() => m_halted = true;
 
@@ -228,7 +232,7 @@ public sealed class ReleaseSequence(IReleaseHost i_host, DirectorParts i_parts)
     private void Restart(Release i_state, int i_numberToRelease)
     {
         m_releaseTime = 0f;
-        m_state = i_state;
+        m_machine.Reset(i_state);
         m_tutorialNumberToRelease = TUTORIAL_GIMBOLS_TO_RELEASE;
         m_numReleased = 0;
         m_numberToRelease = i_numberToRelease;
@@ -239,7 +243,7 @@ public sealed class ReleaseSequence(IReleaseHost i_host, DirectorParts i_parts)
     {
         var player = Metagame.Instance;
         var ftueStage = player?.FTUELevel ?? FTUE_Level.FTUE_Stage_00;
-        switch (m_state)
+        switch (State)
         {
             case Release.FTUE:
                 RunTutorialCheck(player, ftueStage);
@@ -250,13 +254,13 @@ public sealed class ReleaseSequence(IReleaseHost i_host, DirectorParts i_parts)
                 m_host.SendIntroMessage(MessageInfo.Type.RepaintSplats, null, 0f);
                 if (ftueStage != FTUE_Level.FTUE_Complete || m_host.IsReviving)
                 {
-                    m_state = Release.AfterScroll;
+                    m_machine.GoToState(Release.AfterScroll);
                 }
                 else
                 {
                     m_host.UIIntroSequence?.SetActive(true);
                     m_introDelay = m_skipBoosters ? INTRO_TIMER_SKIPPING_BOOSTERS : INTRO_TIMER;
-                    m_state = Release.WaitingScroll;
+                    m_machine.GoToState(Release.WaitingScroll);
                 }
 
                 break;
@@ -264,7 +268,7 @@ public sealed class ReleaseSequence(IReleaseHost i_host, DirectorParts i_parts)
                 m_introDelay -= i_frameTime;
                 if (m_introDelay <= 0f || DetectTap())
                 {
-                    m_state = Release.AfterScroll;
+                    m_machine.GoToState(Release.AfterScroll);
                 }
 
                 break;
@@ -272,11 +276,11 @@ public sealed class ReleaseSequence(IReleaseHost i_host, DirectorParts i_parts)
                 if (m_skipBoosters)
                 {
                     m_host.SendIntroMessage(MessageInfo.Type.ExitStopArrow, 0, 0f);
-                    m_state = Release.WaitingIntro;
+                    m_machine.GoToState(Release.WaitingIntro);
                 }
                 else
                 {
-                    m_state = Release.BoosterPopup;
+                    m_machine.GoToState(Release.BoosterPopup);
                 }
 
                 break;
@@ -288,12 +292,12 @@ public sealed class ReleaseSequence(IReleaseHost i_host, DirectorParts i_parts)
                 break;
             case Release.DisableTrapSeq:
                 m_parts.TrapDisable.StartIntro();
-                m_host.StartRoutine(m_parts.TrapDisable.Play(m_host.Runtime, () => m_state = Release.WaitingIntro));
-                m_state = Release.BoosterWait;
+                m_host.StartRoutine(m_parts.TrapDisable.Play(m_host.Runtime, () => m_machine.GoToState(Release.WaitingIntro)));
+                m_machine.GoToState(Release.BoosterWait);
                 break;
             case Release.WaitingIntro:
                 m_host.UIIntroSequence?.SetActive(false);
-                m_state = Release.EntranceCountdown;
+                m_machine.GoToState(Release.EntranceCountdown);
                 m_host.StartRoutine(EntranceCountdown());
                 break;
             case Release.Init:
@@ -321,7 +325,7 @@ public sealed class ReleaseSequence(IReleaseHost i_host, DirectorParts i_parts)
         m_releaseTime = 0f;
         if (i_ftueStage == FTUE_Level.FTUE_Complete || i_ftueStage >= FTUE_Level.FTUE_MysteryBlock)
         {
-            m_state = Release.NewIntro;
+            m_machine.GoToState(Release.NewIntro);
             return;
         }
 
@@ -332,7 +336,7 @@ public sealed class ReleaseSequence(IReleaseHost i_host, DirectorParts i_parts)
         }
 
         SceneEffects.SetUpTileCacheAndDecorations(m_level);
-        m_state = Release.Init;
+        m_machine.GoToState(Release.Init);
     }
 
     private void OpenBoosterPopup()
@@ -345,7 +349,7 @@ public sealed class ReleaseSequence(IReleaseHost i_host, DirectorParts i_parts)
         }
 
         m_host.SendIntroMessage(MessageInfo.Type.ExitStopArrow, 0, BOOSTER_POPUP_ARROW_DELAY);
-        m_state = Release.BoosterWait;
+        m_machine.GoToState(Release.BoosterWait);
         if (popup is null)
         {
             PlayWithoutBoosterPopup();
@@ -379,7 +383,7 @@ public sealed class ReleaseSequence(IReleaseHost i_host, DirectorParts i_parts)
         m_parts.Pause.SetButtonInteractable(true);
         m_host.SendMessage(MessageInfo.Group.Audio, MessageInfo.Type.PlaySound, Sound.LetsGoSound);
         m_releaseTime = 0f;
-        m_state = Release.Releasing;
+        m_machine.GoToState(Release.Releasing);
         LevelPayout.ResetLevelRecord(i_player);
         m_parts.Analytics.SendLevelStartedAnalyticEvent();
     }
