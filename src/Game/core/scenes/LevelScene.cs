@@ -96,7 +96,7 @@ public static class LevelScene
         BoosterPopupBuilder.Build(i_runtime, releaseManager, topBar, ControlsPanelBuilder.Build(i_runtime).GameObject);
 
         // Where umbrellas opened is reported per level; a new level starts with none.
-        Gimbol.UmbrellaLocations.Clear();
+        GimbolInstructionReport.UmbrellaLocations.Clear();
     }
 
     /// <summary>

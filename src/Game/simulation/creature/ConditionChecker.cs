@@ -144,9 +144,9 @@ public sealed class ConditionChecker
             return false;
         }
 
-        g.BuildingRight = !left;
+        g.Work.BuildingRight = !left;
         var buildPos = icon.Transform.Find(GimbolTags.BUILD_POS)?.Position ?? icon.Transform.Position;
-        g.BuildingStepBlockPos = at;
+        g.Work.BuildingStepBlockPos = at;
         Take(icon, new Vector2(buildPos.X, buildPos.Y), Actions.ReadyToBuild, GimbolContacts.ICON_CONSUMABLE);
         g.SendInstructionExecutedAnalytic(left ? "StairsLeft" : "StairsRight");
         return true;
@@ -443,8 +443,8 @@ public sealed class ConditionChecker
             {
                 Take(i_icon, at, Actions.ReadyToDigForward, GimbolContacts.ICON_CONSUMABLE);
                 g.GimbolTransform!.Position = new Vector3(at.X + (g.WalkingLeft ? BESIDE_THE_BLOCK : -BESIDE_THE_BLOCK), at.Y - BESIDE_THE_BLOCK, i_position.Z);
-                g.DiggingAhead = true;
-                g.DiggingOffset = i_reach;
+                g.Work.DiggingAhead = true;
+                g.Work.DiggingOffset = i_reach;
                 g.SendInstructionExecutedAnalytic("Dig");
                 return Outcome.Done;
             }
@@ -453,7 +453,7 @@ public sealed class ConditionChecker
         {
             if (g.IsActuallyOnGround && walking && y <= at.Y && (!HasSteps(at) || RunsAgainst(at)))
             {
-                g.BuildingRight = false;
+                g.Work.BuildingRight = false;
                 g.InstructionBlockPos = at;
                 Take(i_icon, new Vector2(at.X + (g.WalkingLeft ? BESIDE_THE_BLOCK : -BESIDE_THE_BLOCK), at.Y - BESIDE_THE_BLOCK), Actions.BuildingBridge, GimbolContacts.ICON_CONSUMABLE);
                 g.SendInstructionExecutedAnalytic("Bridge");
@@ -540,7 +540,7 @@ public sealed class ConditionChecker
                 continue;
             }
 
-            g.DiggingAhead = false;
+            g.Work.DiggingAhead = false;
             Take(icon, at, Actions.ReadyToDigDown, GimbolContacts.ICON_CONSUMABLE);
             g.SendInstructionExecutedAnalytic("Dig");
             return;

@@ -39,13 +39,6 @@ public sealed class Gimbol : TavrineBehaviour, IKillable, ILevelCreature
     public const float m_kWalkingMaxSpeed = 0.4f;
     public const string m_ksLightBlobName = "GimbolBlobMask";
 
-    public const string INSTRUCTION_UMBRELLA = GimbolInstructionReport.INSTRUCTION_UMBRELLA;
-    public const string EVENT_INSTRUCTION_EXECUTED = GimbolInstructionReport.EVENT_INSTRUCTION_EXECUTED;
-    public const string MEASURE_TIME_SPENT_LEVEL = GimbolInstructionReport.MEASURE_TIME_SPENT_LEVEL;
-    public const string MEASURE_INSTRUCTION_ID = GimbolInstructionReport.MEASURE_INSTRUCTION_ID;
-    public const string MEASURE_GRID_LOCATION = GimbolInstructionReport.MEASURE_GRID_LOCATION;
-    public const string GOLD_BLOCK_SOURCE = GimbolGold.GOLD_BLOCK_SOURCE;
-    public const string GOLD_CURRENCY = GimbolGold.GOLD_CURRENCY;
 
     /// <summary>The creature's own step for walking and death clocks, whatever the engine's step.</summary>
     private const float STEP_LENGTH = 1f / 30f;
@@ -157,8 +150,6 @@ public sealed class Gimbol : TavrineBehaviour, IKillable, ILevelCreature
     /// <summary>The creature's position; the origin when its object is gone.</summary>
     public Vector3 Position => m_gimbolTransform?.Position ?? Vector3.Zero;
 
-    /// <summary>Where umbrellas have been opened in the current runtime; only ever added to.</summary>
-    public static List<Vector2> UmbrellaLocations => GimbolInstructionReport.UmbrellaLocations;
 
     public bool Is(int i_id) => m_id == i_id;
 
@@ -320,8 +311,6 @@ public sealed class Gimbol : TavrineBehaviour, IKillable, ILevelCreature
 
     public Glider? Glider { get => m_appearance.Glider; set => m_appearance.Glider = value; }
     public Balloon? Balloon { get => m_appearance.Balloon; set => m_appearance.Balloon = value; }
-    public Exit? CurrentExit => m_exits.CurrentExit;
-    public Bubble? CurrentMasterBubble => m_bubbles.CurrentMasterBubble;
 
     public void PlayGliderStartAnimation() => m_appearance.PlayGliderStartAnimation();
 
@@ -347,10 +336,8 @@ public sealed class Gimbol : TavrineBehaviour, IKillable, ILevelCreature
 
     // The deaths, blasts, shots and the self-destruct countdown, kept by the creature's GimbolDeaths.
 
-    public float SplatClock { get => m_deaths.SplatClock; set => m_deaths.SplatClock = value; }
     public CauseOfDeath CauseOfDeath { get => m_deaths.CauseOfDeath; set => m_deaths.CauseOfDeath = value; }
     public float DestructionClock { get => m_deaths.DestructionClock; set => m_deaths.DestructionClock = value; }
-    public CountdownText? CountdownText { get => m_appearance.CountdownText; set => m_appearance.CountdownText = value; }
 
     public void Kill(CauseOfDeath i_cause, GameObject? i_object, string? i_customCauseOfDeathMessage) => m_deaths.Kill(i_cause, i_object, i_customCauseOfDeathMessage);
 
@@ -396,18 +383,8 @@ public sealed class Gimbol : TavrineBehaviour, IKillable, ILevelCreature
 
     // The work the rig's clips drive, kept by the creature's GimbolWork.
 
-    public bool BuildingRight { get => m_work.BuildingRight; set => m_work.BuildingRight = value; }
-    public bool DiggingAhead { get => m_work.DiggingAhead; set => m_work.DiggingAhead = value; }
-    public float DiggingOffset { get => m_work.DiggingOffset; set => m_work.DiggingOffset = value; }
-    public System.Numerics.Vector2 BuildingStepBlockPos { get => m_work.BuildingStepBlockPos; set => m_work.BuildingStepBlockPos = value; }
-    public bool BuildInterrupedByDeath { get => m_work.BuildInterrupedByDeath; set => m_work.BuildInterrupedByDeath = value; }
     public Staircase? CurrentStaircase { get => m_work.CurrentStaircase; set => m_work.CurrentStaircase = value; }
-    public RocketBoxScript? CurrentRocketBox { get => m_work.Props.CurrentRocketBox; set => m_work.Props.CurrentRocketBox = value; }
-    public Dynamite? CurrentDynamite { get => m_work.Props.CurrentDynamite; set => m_work.Props.CurrentDynamite = value; }
-    public GameObject? DiggingFX { get => m_work.DiggingFX; set => m_work.DiggingFX = value; }
 
-    /// <summary>The brick carried in the hand while building, hidden between bricks.</summary>
-    public SpriteRenderer? DummyStepSpriteRenderer { get => m_appearance.DummyStepSpriteRenderer; set => m_appearance.DummyStepSpriteRenderer = value; }
 
     public void SetGimbolToDig() => m_work.SetGimbolToDig();
 

@@ -99,7 +99,7 @@ public sealed class GimbolDeaths
 
         m_causeOfDeath = i_cause;
         g.SafeToKill = false;
-        if (g.CurrentMasterBubble is { } bubble)
+        if (g.Bubbles.CurrentMasterBubble is { } bubble)
         {
             bubble.PopBubble();
         }
@@ -317,7 +317,7 @@ public sealed class GimbolDeaths
             m_destructClock -= g.DeltaTime;
         }
 
-        g.CountdownText?.Show((int)(m_destructClock + 0.5f));
+        g.Appearance.CountdownText?.Show((int)(m_destructClock + 0.5f));
         if (m_destructClock <= 0f)
         {
             g.Appearance.HideCountdown();

@@ -96,10 +96,10 @@ public sealed class GimbolTemplate
         var gimbol = i_root.AddComponent<Gimbol>();
         gimbol.Body = body;
         gimbol.Collider = collider;
-        gimbol.CountdownText = Countdown(i_root);
+        gimbol.Appearance.CountdownText = Countdown(i_root);
         gimbol.Glider = glider.AddComponent<Glider>();
         gimbol.Balloon = balloon.AddComponent<Balloon>();
-        gimbol.DummyStepSpriteRenderer = brick;
+        gimbol.Appearance.DummyStepSpriteRenderer = brick;
         gimbol.Gold.GoldAward = GoldAward;
         gimbol.Work.Props.RocketBox = Props.RocketBox;
         gimbol.Work.Props.DynamiteStick = Props.Dynamite;

@@ -51,7 +51,7 @@ public sealed class GimbolWorkSteps
             cell = new Vector3(g.WalkingLeft ? (int)p.X : (int)(p.X + 1f), (int)(p.Y + 1f), 0f);
         }
 
-        g.DiggingFX = DigManager.Get?.StartDig(cell, g.GimbolTransform!);
+        g.Work.DiggingFX = DigManager.Get?.StartDig(cell, g.GimbolTransform!);
     }
 
     public void DoDigging()
@@ -71,7 +71,7 @@ public sealed class GimbolWorkSteps
         var g = m_gimbol;
         var p = g.Position;
         var target = g.InstructionMoveToPos;
-        var standAt = g.BuildingRight ? target.X - BUILD_PLACE_OFFSET : target.X + BUILD_PLACE_OFFSET;
+        var standAt = g.Work.BuildingRight ? target.X - BUILD_PLACE_OFFSET : target.X + BUILD_PLACE_OFFSET;
         if ((g.WalkingLeft && p.X < standAt) || (!g.WalkingLeft && p.X > standAt))
         {
             g.AboutTurn();
@@ -88,12 +88,12 @@ public sealed class GimbolWorkSteps
             g.GimbolTransform!.Position = new Vector3(target, p.Z);
         }
 
-        if (g.BuildingRight == g.WalkingLeft)
+        if (g.Work.BuildingRight == g.WalkingLeft)
         {
             g.AboutTurn();
         }
 
-        g.CurrentStaircase = StaircaseManager.Get?.BuildStaircase(g.BuildingStepBlockPos, g.BuildingRight, false);
+        g.CurrentStaircase = StaircaseManager.Get?.BuildStaircase(g.Work.BuildingStepBlockPos, g.Work.BuildingRight, false);
         g.SetActionTo(Actions.Building);
         g.Animate?.SetAnimation(AnimState.Steps);
     }
@@ -237,10 +237,10 @@ public sealed class GimbolWorkSteps
         var g = m_gimbol;
         if (g.DoingAction)
         {
-            if (g.CurrentRocketBox is { IsDone: true })
+            if (g.Work.Props.CurrentRocketBox is { IsDone: true })
             {
                 g.SetGimbolToWalk();
-                g.CurrentRocketBox = null;
+                g.Work.Props.CurrentRocketBox = null;
             }
 
             return;
@@ -261,11 +261,11 @@ public sealed class GimbolWorkSteps
         var g = m_gimbol;
         if (g.DoingAction)
         {
-            if (g.CurrentDynamite is { IsPlaced: true })
+            if (g.Work.Props.CurrentDynamite is { IsPlaced: true })
             {
                 g.AboutTurn();
                 g.SetGimbolToWalk();
-                g.CurrentDynamite = null;
+                g.Work.Props.CurrentDynamite = null;
             }
 
             return;

@@ -156,9 +156,9 @@ public sealed class StateChecker
     public bool GetBuildingPosIfAvailable([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out Vector2 o_buildPos)
     {
         o_buildPos = Vector2.Zero;
-        if (IsBuilding() || IsBuildingWhileDying() || m_gimbol.BuildInterrupedByDeath)
+        if (IsBuilding() || IsBuildingWhileDying() || m_gimbol.Work.BuildInterrupedByDeath)
         {
-            o_buildPos = m_gimbol.BuildingStepBlockPos;
+            o_buildPos = m_gimbol.Work.BuildingStepBlockPos;
             return true;
         }
 

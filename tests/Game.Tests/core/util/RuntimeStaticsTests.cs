@@ -49,13 +49,13 @@ public class RuntimeStaticsTests
                 return ReleaseManager.m_kBoosterPopupActive;
             };
         },
-        [nameof(Gimbol.UmbrellaLocations)] = _ =>
+        [nameof(GimbolInstructionReport.UmbrellaLocations)] = _ =>
         {
-            Gimbol.UmbrellaLocations.Add(new Vector2(3f, 4f));
+            GimbolInstructionReport.UmbrellaLocations.Add(new Vector2(3f, 4f));
             return i_scene =>
             {
                 i_scene.Runtime.MakeCurrent();
-                return Gimbol.UmbrellaLocations.Contains(new Vector2(3f, 4f));
+                return GimbolInstructionReport.UmbrellaLocations.Contains(new Vector2(3f, 4f));
             };
         },
     };

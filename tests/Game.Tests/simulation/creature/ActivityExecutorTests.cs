@@ -63,7 +63,7 @@ public class ActivityExecutorTests
         using var stage = new IconStage();
         stage.Rocks(2, 1, 8);
         var gimbol = stage.Walker(4f, 2, true);
-        var label = gimbol.CountdownText!;
+        var label = gimbol.Appearance.CountdownText!;
         gimbol.SelfDestructSequence(5f, false);
         Assert.Equal(Actions.Destructing, gimbol.CurrentAction);
         Assert.Equal(Color.White, label.Color);

@@ -26,7 +26,7 @@ public class ConditionCheckerTests
         if (i_walkLeft)
         {
             Assert.Equal(Actions.Digging, after);
-            Assert.True(gimbol.DiggingAhead);
+            Assert.True(gimbol.Work.DiggingAhead);
             Assert.Equal(cell, gimbol.DigPosition);
             Assert.InRange(gimbol.Position.X, 3.5f, 3.5f + Gimbol.m_kGubWidthOffset + 0.01f);
             Assert.Equal(2.5f, gimbol.Position.Y, 3);
@@ -106,8 +106,8 @@ public class ConditionCheckerTests
         Assert.Equal(i_expected, after);
         if (i_ground)
         {
-            Assert.False(gimbol.BuildingRight);
-            Assert.Equal(cell, gimbol.BuildingStepBlockPos);
+            Assert.False(gimbol.Work.BuildingRight);
+            Assert.Equal(cell, gimbol.Work.BuildingStepBlockPos);
             Assert.Equal(new Vector2(6.5f, 2.5f), gimbol.InstructionMoveToPos);
         }
         else

@@ -97,8 +97,8 @@ public class DynamiteTests
         var gimbol = stage.Walker(6f, FLOOR_Y, true);
         stage.Place(Icon.Dynamite, new Vector2(4, FLOOR_Y + 1));
 
-        stage.Host.RunUntil("the stick is down", () => gimbol.CurrentDynamite is { IsPlaced: true }, 150);
-        var stick = gimbol.CurrentDynamite!;
+        stage.Host.RunUntil("the stick is down", () => gimbol.Work.Props.CurrentDynamite is { IsPlaced: true }, 150);
+        var stick = gimbol.Work.Props.CurrentDynamite!;
         Assert.Equal(3, int.Parse(stick.CountdownText!.Value, System.Globalization.CultureInfo.InvariantCulture));
         stage.Host.RunFrame();
 

@@ -21,7 +21,7 @@ public class GimbolBubbleTests
         gimbol.CaptureGimbol(Bubble(stage));
 
         Assert.Equal(Actions.Captured, gimbol.CurrentAction);
-        Assert.Same(first, gimbol.CurrentMasterBubble);
+        Assert.Same(first, gimbol.Bubbles.CurrentMasterBubble);
         Assert.Equal((Vector2.Zero, 0f, RigidbodyType2D.Kinematic, true), (gimbol.Body.Velocity, gimbol.Body.GravityScale, gimbol.Body.BodyType, gimbol.Collider!.IsTrigger));
     }
 

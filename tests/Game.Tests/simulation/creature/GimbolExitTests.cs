@@ -53,13 +53,13 @@ public class GimbolExitTests
             Assert.Equal(Actions.Exiting, gimbol.CurrentAction);
             Assert.Equal(i_at with { X = s_exitCell.X }, gimbol.Position);
             Assert.Equal(0f, gimbol.Body!.GravityScale);
-            Assert.Same(exit, gimbol.CurrentExit);
+            Assert.Same(exit, gimbol.Exits.CurrentExit);
             Assert.Contains(gimbol.ID, exit.m_stagedGimbolsIDs);
         }
         else
         {
             Assert.Equal((before, i_at), (gimbol.CurrentAction, gimbol.Position));
-            Assert.Null(gimbol.CurrentExit);
+            Assert.Null(gimbol.Exits.CurrentExit);
             Assert.DoesNotContain(gimbol.ID, exit.m_stagedGimbolsIDs);
         }
     }
@@ -82,7 +82,7 @@ public class GimbolExitTests
         stage.Host.RunUntil("the creature is let go", () => director.Passed.Count > 0, 60);
         Assert.Equal([gimbol.ID], director.Passed);
         Assert.Equal(1, exit.m_gimbolsExited);
-        Assert.Null(gimbol.CurrentExit);
+        Assert.Null(gimbol.Exits.CurrentExit);
     }
 
     [Fact]

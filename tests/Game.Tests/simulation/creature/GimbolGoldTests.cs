@@ -31,7 +31,7 @@ public class GimbolGoldTests
         Assert.Equal(goldBefore + (int)i_value, stage.Host.Metagame.Gold);
         Assert.Equal(i_value, stage.Director.Gold);
         var transaction = Assert.Single(stage.Analytics.Transactions);
-        Assert.Equal((Gimbol.GOLD_BLOCK_SOURCE, (int)i_value), (transaction.TransactionName, transaction.ProductsReceived[0].Amount));
+        Assert.Equal((GimbolGold.GOLD_BLOCK_SOURCE, (int)i_value), (transaction.TransactionName, transaction.ProductsReceived[0].Amount));
     }
 
     [Theory]

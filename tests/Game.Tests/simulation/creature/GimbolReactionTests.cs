@@ -94,7 +94,7 @@ public class GimbolReactionTests
 
         Assert.Equal(i_bursts, rig.GetComponent<GimbolGibs>()!.IsActive);
         Assert.Equal(Animate.TriggerOf(AnimState.DieCrush), gimbol.Animate!.CurrentTrigger);
-        Assert.Equal(0.1f, gimbol.SplatClock, 4);
+        Assert.Equal(0.1f, gimbol.Deaths.SplatClock, 4);
     }
 
     public static TheoryData<string, float, Actions, bool, Vector2> Blasts => new()
@@ -192,10 +192,10 @@ public class GimbolReactionTests
         var gimbol = Hovering(stage, new RecordingDirector(), s_inTheAir, Actions.Walking);
         var work = new GameObject(stage.Runtime, "Work");
         gimbol.CurrentStaircase = work.AddComponent<Staircase>();
-        gimbol.CurrentDynamite = new GameObject(stage.Runtime, "Dynamite").AddComponent<Dynamite>();
-        gimbol.CurrentRocketBox = new GameObject(stage.Runtime, "RocketBox").AddComponent<RocketBoxScript>();
-        gimbol.DiggingFX = new GameObject(stage.Runtime, "DiggingFX");
-        GameObject[] props = [gimbol.CurrentDynamite.GameObject, gimbol.CurrentRocketBox.GameObject, gimbol.DiggingFX];
+        gimbol.Work.Props.CurrentDynamite = new GameObject(stage.Runtime, "Dynamite").AddComponent<Dynamite>();
+        gimbol.Work.Props.CurrentRocketBox = new GameObject(stage.Runtime, "RocketBox").AddComponent<RocketBoxScript>();
+        gimbol.Work.DiggingFX = new GameObject(stage.Runtime, "DiggingFX");
+        GameObject[] props = [gimbol.Work.Props.CurrentDynamite.GameObject, gimbol.Work.Props.CurrentRocketBox.GameObject, gimbol.Work.DiggingFX];
 
         if (i_angel)
         {
@@ -208,8 +208,8 @@ public class GimbolReactionTests
 
         stage.Host.RunFrame();
 
-        Assert.Equal((true, i_angel), (gimbol.BuildInterrupedByDeath, gimbol.BDead));
-        Assert.Equal(((Staircase?)null, (Dynamite?)null, (RocketBoxScript?)null, (GameObject?)null), (gimbol.CurrentStaircase, gimbol.CurrentDynamite, gimbol.CurrentRocketBox, gimbol.DiggingFX));
+        Assert.Equal((true, i_angel), (gimbol.Work.BuildInterrupedByDeath, gimbol.BDead));
+        Assert.Equal(((Staircase?)null, (Dynamite?)null, (RocketBoxScript?)null, (GameObject?)null), (gimbol.CurrentStaircase, gimbol.Work.Props.CurrentDynamite, gimbol.Work.Props.CurrentRocketBox, gimbol.Work.DiggingFX));
         Assert.All(props, i_prop => Assert.False(EngineObject.IsAlive(i_prop)));
     }
 

@@ -37,8 +37,8 @@ public class GimbolSkillPropsTests
         // Where the dig instruction puts the digger: beside the block ahead, or over the block below.
         var cell = i_ahead ? new Vector2(4, FLOOR_Y + 1) : new Vector2(5, FLOOR_Y);
         gimbol.GimbolTransform!.Position = p with { X = i_ahead ? cell.X + 0.5f : cell.X };
-        gimbol.DiggingAhead = i_ahead;
-        gimbol.DiggingOffset = FORWARD_DIG_REACH;
+        gimbol.Work.DiggingAhead = i_ahead;
+        gimbol.Work.DiggingOffset = FORWARD_DIG_REACH;
         gimbol.InstructionMoveToPos = cell with { Y = cell.Y + i_targetRowOffset };
         gimbol.CurrentAction = Actions.Digging;
 
@@ -168,7 +168,7 @@ public class GimbolSkillPropsTests
         var gimbol = stage.Walker(6f, FLOOR_Y, true);
         var relay = gimbol.GimbolRig!.GetComponent<AnimationEventManager>()!;
         Builder(stage, gimbol, 1);
-        var brick = gimbol.DummyStepSpriteRenderer!;
+        var brick = gimbol.Appearance.DummyStepSpriteRenderer!;
         Assert.False(brick.Enabled);
 
         relay.attachBrickPoint();

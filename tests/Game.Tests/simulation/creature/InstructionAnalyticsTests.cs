@@ -19,11 +19,11 @@ public class InstructionAnalyticsTests
 
         gimbol.SendInstructionExecutedAnalytic(i_instruction);
 
-        Assert.Equal([Gimbol.EVENT_INSTRUCTION_EXECUTED], analytics.Events);
+        Assert.Equal([GimbolInstructionReport.EVENT_INSTRUCTION_EXECUTED], analytics.Events);
         var sent = analytics.EventParameters[0];
-        Assert.Equal(i_instruction, sent[Gimbol.MEASURE_INSTRUCTION_ID]);
-        Assert.Equal(i_cell, sent[Gimbol.MEASURE_GRID_LOCATION]);
-        Assert.Equal(1234f, sent[Gimbol.MEASURE_TIME_SPENT_LEVEL]);
+        Assert.Equal(i_instruction, sent[GimbolInstructionReport.MEASURE_INSTRUCTION_ID]);
+        Assert.Equal(i_cell, sent[GimbolInstructionReport.MEASURE_GRID_LOCATION]);
+        Assert.Equal(1234f, sent[GimbolInstructionReport.MEASURE_TIME_SPENT_LEVEL]);
     }
 
     [Fact]
@@ -36,11 +36,11 @@ public class InstructionAnalyticsTests
         var second = GimbolReactionTests.Hovering(stage, director, new Vector3(6.7f, 7.1f, 0f), Actions.Parachuting);
         var elsewhere = GimbolReactionTests.Hovering(stage, director, new Vector3(7.1f, 7.1f, 0f), Actions.Parachuting);
 
-        first.SendInstructionExecutedAnalytic(Gimbol.INSTRUCTION_UMBRELLA);
-        second.SendInstructionExecutedAnalytic(Gimbol.INSTRUCTION_UMBRELLA);
-        elsewhere.SendInstructionExecutedAnalytic(Gimbol.INSTRUCTION_UMBRELLA);
+        first.SendInstructionExecutedAnalytic(GimbolInstructionReport.INSTRUCTION_UMBRELLA);
+        second.SendInstructionExecutedAnalytic(GimbolInstructionReport.INSTRUCTION_UMBRELLA);
+        elsewhere.SendInstructionExecutedAnalytic(GimbolInstructionReport.INSTRUCTION_UMBRELLA);
 
-        Assert.Equal(["6, 8", "7, 7"], analytics.EventParameters.Select(i_sent => i_sent[Gimbol.MEASURE_GRID_LOCATION]));
+        Assert.Equal(["6, 8", "7, 7"], analytics.EventParameters.Select(i_sent => i_sent[GimbolInstructionReport.MEASURE_GRID_LOCATION]));
     }
 
     private static RecordingAnalyticsManager Recorder(CreatureStage i_stage)

@@ -46,15 +46,15 @@ public class RocketBoxScriptTests
         var cell = new Vector2(4, 3);
         stage.Place(Kestrune.Controls.Icon.RocketUp, cell);
 
-        stage.Host.RunUntil("the box is down", () => gimbol.CurrentRocketBox is not null, 150);
-        var box = gimbol.CurrentRocketBox!;
+        stage.Host.RunUntil("the box is down", () => gimbol.Work.Props.CurrentRocketBox is not null, 150);
+        var box = gimbol.Work.Props.CurrentRocketBox!;
         Assert.Equal(new Vector3(cell.X, cell.Y - 0.5f, -0.2f), box.Transform.Position);
         stage.Host.RunUntil("the creature stands by", () => gimbol.Animate!.CurrentAnimation == Anim.RocketFiringIdle, 30);
         Assert.Equal(Actions.LaunchingRocket, gimbol.CurrentAction);
 
         stage.Host.RunUntil("the box is done", () => box.IsDone, 180);
         stage.Host.RunUntil("the creature walks on", () => gimbol.CurrentAction == Actions.Walking, 5);
-        Assert.Null(gimbol.CurrentRocketBox);
+        Assert.Null(gimbol.Work.Props.CurrentRocketBox);
     }
 
     private static int Rockets(IconStage i_stage) => i_stage.Holder.GetComponentsInChildren<Rocket>().Count();

@@ -69,7 +69,7 @@ public sealed class SkillPropsWindowCaptureTest
 
         var screen = window.Capture("skill-props", new Vector2(2.4f, 2.9f), 3.6f, s_cave);
 
-        var stick = placer.CurrentDynamite;
+        var stick = placer.Work.Props.CurrentDynamite;
         Assert.NotNull(stick);
         Assert.True(stick.IsPlaced);
         Assert.NotEqual(string.Empty, stick.CountdownText!.Value);

@@ -103,10 +103,10 @@ public sealed class ReplayTests
     {
         using var host = Headless.Open();
         host.Runtime.MakeCurrent();
-        Gimbol.UmbrellaLocations.Add(new Vector2(4, 7));
+        GimbolInstructionReport.UmbrellaLocations.Add(new Vector2(4, 7));
 
         LevelScene.Build(host.Runtime);
 
-        Assert.Empty(Gimbol.UmbrellaLocations);
+        Assert.Empty(GimbolInstructionReport.UmbrellaLocations);
     }
 }
