@@ -139,8 +139,8 @@ public sealed class ReleaseManager : TavrineBehaviour, IReleaseManager, ILevelCr
     /// <summary>The retry confirmation; carries a <see cref="MessageBox"/>.</summary>
     public GameObject? RetryLevelPopup { get => m_parts.Leaving.RetryPopup; set => m_parts.Leaving.RetryPopup = value; }
 
-    // The parts of the director: the scene's builder hands each its objects, and the level's screens
-    // and tests ask the one that owns what they want.
+    // The parts of the director: the scene's builder hands each part its objects, and the level's
+    // screens ask the part that owns what they want.
 
     /// <summary>The parts the director's flows share.</summary>
     public DirectorParts Parts => m_parts;
