@@ -85,7 +85,7 @@ public static class LevelScene
         mayhem.m_countdownWidget = CountdownWidgetBuilder.Build(i_runtime);
         mayhem.m_energyWidget = topBar;
         mayhem.Director = releaseManager;
-        releaseManager.UIIntroSequence = IntroScrollBuilder.Build(i_runtime);
+        releaseManager.Sequence.UIIntroSequence = IntroScrollBuilder.Build(i_runtime);
         releaseManager.Parts.TrapDisable.IntroAnim = Templates(i_runtime).Locators.BuildTrapDisableIntro(i_runtime);
         releaseManager.Parts.TrapDisable.Effect = Templates(i_runtime).Locators.TrapDisableFX;
         Templates(i_runtime).Locators.BuildEntranceLocator(i_runtime);

@@ -96,7 +96,7 @@ public static class BoosterPopupBuilder
         popup.m_controlsPanelObject = i_controlsPanel;
         popup.m_boosterBuyPopup = BuyPopup(canvas.Transform, i_topBar).GameObject;
         popup.m_instructionSelectPopup = SelectInstructionPopupBuilder.Build(canvas.Transform);
-        i_director.BoosterPopup = root;
+        i_director.Sequence.BoosterPopup = root;
         return popup;
     }
 

@@ -37,7 +37,6 @@ public sealed class ReleaseManager : TavrineBehaviour, IReleaseManager, ILevelCr
     public const float DESTRUCTION_TIME = DestructCountdown.DESTRUCTION_TIME;
     public const string kIAPFriendlyName_ResurrectBundleCore = ResurrectionOfferFlow.kIAPFriendlyName_ResurrectBundleCore;
     public const string m_ksResurrectUsageMistakePreventionRule = ResurrectionOfferFlow.m_ksResurrectUsageMistakePreventionRule;
-    public const string SHOT_CAUSE = "PredatorGun";
 
     /// <summary>A walking creature touches a tile or two below it and one ahead, now and then an icon
     /// or an exit: the level sizes its contact lists for this many each.</summary>
@@ -108,12 +107,6 @@ public sealed class ReleaseManager : TavrineBehaviour, IReleaseManager, ILevelCr
 
     /// <summary>The in-level help popup; its help manager is looked up when the scene starts.</summary>
     public GameObject? HelpPopup { get; set; }
-
-    /// <summary>The intro scroll overlay.</summary>
-    public GameObject? UIIntroSequence { get; set; }
-
-    /// <summary>The pre-level booster popup.</summary>
-    public GameObject? BoosterPopup { get; set; }
 
     /// <summary>Results of a won level, with the reward wheel.</summary>
     public GameObject? ResultsPopupWithRewardWheel { get => m_parts.Results.ResultsPopupWithRewardWheel; set => m_parts.Results.ResultsPopupWithRewardWheel = value; }
@@ -292,7 +285,7 @@ public sealed class ReleaseManager : TavrineBehaviour, IReleaseManager, ILevelCr
 
         SetPauseButtonInteractable(true);
         m_parts.Gun.SetUp(configuration.IsPredatorGunActive());
-        UIIntroSequence?.SetActive(false);
+        m_release.UIIntroSequence?.SetActive(false);
 
         IStatManager.Get.ResetLastLevelStats();
         IEnergySystemManager.Get.RegisterEnergyBarListener(this);
@@ -575,7 +568,7 @@ public sealed class ReleaseManager : TavrineBehaviour, IReleaseManager, ILevelCr
             yield break;
         }
 
-        OnDeath(SHOT_CAUSE, gimbol.GimbolType, gimbol);
+        OnDeath(LevelGun.SHOT_CAUSE, gimbol.GimbolType, gimbol);
         gimbol.GetShot();
     }
 

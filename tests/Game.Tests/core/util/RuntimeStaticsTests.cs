@@ -41,7 +41,7 @@ public class RuntimeStaticsTests
         {
             var popup = new GameObject(i_changed.Runtime, "BoosterPopup");
             popup.SetActive(false);
-            i_changed.Director.BoosterPopup = popup;
+            i_changed.Director.Sequence.BoosterPopup = popup;
             i_changed.TimeWhen(Release.BoosterWait);
             return i_scene =>
             {

@@ -68,13 +68,13 @@ public sealed class BoosterBuyRestartTests : IDisposable
     }
 
     private ScriptedPlayer OnBoosterChoice() =>
-        ReturningPlayer.InLevel(m_folder.FullName, 3, 1).WaitUntil("the booster choice shows", static () => ReleaseManager.Get?.BoosterPopup is { ActiveInHierarchy: true });
+        ReturningPlayer.InLevel(m_folder.FullName, 3, 1).WaitUntil("the booster choice shows", static () => ReleaseManager.Get?.Sequence.BoosterPopup is { ActiveInHierarchy: true });
 
     /// <summary>The shown button of the first booster that fits.</summary>
     private static BoosterButtonManager Button(Func<BoosterData, BoosterTypeData, bool> i_fits)
     {
         var boosters = BoosterData.Instance!;
-        return ReleaseManager.Get!.BoosterPopup!.GetComponentsInChildren<BoosterButtonManager>()
+        return ReleaseManager.Get!.Sequence.BoosterPopup!.GetComponentsInChildren<BoosterButtonManager>()
             .First(i_button => i_button.GameObject.ActiveInHierarchy && boosters.GetBooster(i_button.ID) is { } booster && i_fits(boosters, booster));
     }
 

@@ -9,7 +9,7 @@ public sealed class BoosterPopupPlayer : Behaviour
 {
     protected override void Update()
     {
-        if (ReleaseManager.Get?.BoosterPopup is { ActiveSelf: true } popup && popup.GetComponent<BoosterPopupManager>() is { } manager)
+        if (ReleaseManager.Get?.Sequence.BoosterPopup is { ActiveSelf: true } popup && popup.GetComponent<BoosterPopupManager>() is { } manager)
         {
             manager.OnPlayLevel();
         }

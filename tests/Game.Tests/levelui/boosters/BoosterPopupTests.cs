@@ -85,7 +85,7 @@ public sealed class BoosterPopupTests
         Assert.Equal([0, 2], used.Select(i_p => i_p["MeasureId_REMAINING_BOOSTERS"]));
         Assert.Contains(BoosterPopupManager.EVENT_INSTRUCTIONS_SELECTED, analytics.Events);
         Assert.Empty(scene.Popup.Selected);
-        Assert.False(scene.Director.BoosterPopup!.ActiveSelf);
+        Assert.False(scene.Director.Sequence.BoosterPopup!.ActiveSelf);
         scene.Scene.RunUntil("the countdown", () => scene.Director.Sequence.State == Release.EntranceCountdown);
         scene.Scene.RunFrames(15);
         Assert.Empty(scene.Popup.m_boosterContentWindow!.Transform.Children);

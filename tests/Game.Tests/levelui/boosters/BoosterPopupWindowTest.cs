@@ -57,7 +57,7 @@ public sealed class BoosterPopupWindowTest : IDisposable
 
         protected override void Update()
         {
-            if (ReleaseManager.Get is not { } director || director.BoosterPopup?.GetComponent<BoosterPopupManager>() is not { } popup || --m_wait > 0)
+            if (ReleaseManager.Get is not { } director || director.Sequence.BoosterPopup?.GetComponent<BoosterPopupManager>() is not { } popup || --m_wait > 0)
             {
                 return;
             }

@@ -19,12 +19,12 @@ public sealed class BoosterStoreTripTests
         LevelShortcut.Create(host.Runtime, 3, 1, null);
         host.Boot();
         GameObject.Find(nameof(BoosterPopupPlayer))!.GetComponent<BoosterPopupPlayer>()!.Enabled = false;
-        host.Host.RunUntil("the booster popup shows", () => ReleaseManager.Get?.BoosterPopup is { ActiveSelf: true }, 1500);
+        host.Host.RunUntil("the booster popup shows", () => ReleaseManager.Get?.Sequence.BoosterPopup is { ActiveSelf: true }, 1500);
         var player = Metagame.Instance!;
         player.SpendGold((uint)player.Gold - 100, null);
         var boosters = BoosterData.Instance!;
         Assert.True(boosters.UseItemFromInventory(BoosterNames.BOOSTER_DOUBLE_GIMBOLS));
-        var popup = ReleaseManager.Get!.BoosterPopup!.GetComponent<BoosterPopupManager>()!;
+        var popup = ReleaseManager.Get!.Sequence.BoosterPopup!.GetComponent<BoosterPopupManager>()!;
         popup.RepopulateContentWindow();
         popup.m_boosterContentWindow!.GetComponentsInChildren<BoosterButtonManager>().Single(i_b => i_b.ID == 4).OnPressed();
 
@@ -34,7 +34,7 @@ public sealed class BoosterStoreTripTests
 
         host.Input.Tap(GameObject.Find(PlaceholderScene.PLAY_BUTTON_NAME)!);
         host.Host.RunUntil("the level opens again", () => host.ActiveScene == LevelScene.NAME, 300);
-        host.Host.RunUntil("the booster popup shows again", () => ReleaseManager.Get?.BoosterPopup is { ActiveSelf: true }, 1500);
+        host.Host.RunUntil("the booster popup shows again", () => ReleaseManager.Get?.Sequence.BoosterPopup is { ActiveSelf: true }, 1500);
         Assert.Equal((100, 0u), (player.Gold, boosters.HowManyOfItemInInventory(BoosterNames.BOOSTER_DOUBLE_GIMBOLS)));
     }
 }

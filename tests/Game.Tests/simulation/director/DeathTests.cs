@@ -8,7 +8,7 @@ public class DeathTests
 {
     [Theory]
     [InlineData("Kill", "Spiked")]
-    [InlineData("Shot", ReleaseManager.SHOT_CAUSE)]
+    [InlineData("Shot", LevelGun.SHOT_CAUSE)]
     public void A_death_reported_as_it_happens_and_again_when_the_body_goes_is_counted_once(string i_how, string i_cause)
     {
         var analytics = new RecordingAnalyticsManager { IsInitialised = true };

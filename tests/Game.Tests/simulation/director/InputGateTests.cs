@@ -10,7 +10,7 @@ public class InputGateTests
     public void Taps_wait_for_the_countdown_and_presses_for_the_end_of_the_booster_choice_and_the_trap_disable_sequence()
     {
         using var scene = new DirectorScene(2);
-        scene.Director.BoosterPopup = new GameObject(scene.Runtime, "BoosterPopup");
+        scene.Director.Sequence.BoosterPopup = new GameObject(scene.Runtime, "BoosterPopup");
         var seen = new Dictionary<Release, (bool TapsBlocked, bool InputAllowed)>();
         void Look() => seen[scene.Director.Sequence.State] = (scene.Director.BlockTaps(), scene.Director.IsInputAllowed());
 

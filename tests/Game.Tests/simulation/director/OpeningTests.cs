@@ -38,7 +38,7 @@ public class OpeningTests
         using var scene = new DirectorScene(i_world);
         if (i_world >= 2)
         {
-            scene.Director.BoosterPopup = new Engine.GameObject(scene.Runtime, "BoosterPopup");
+            scene.Director.Sequence.BoosterPopup = new Engine.GameObject(scene.Runtime, "BoosterPopup");
             scene.TimeWhen(Release.BoosterWait);
             scene.Director.StartLevel();
         }

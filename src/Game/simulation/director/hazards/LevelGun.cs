@@ -4,6 +4,9 @@ namespace Kestrune.Simulation;
 /// released, silent once the results are up.</summary>
 public sealed class LevelGun
 {
+    /// <summary>The cause of death a shot creature is reported with.</summary>
+    public const string SHOT_CAUSE = "PredatorGun";
+
     private bool m_active;
     private bool m_firing;
 

@@ -6,7 +6,7 @@ using Engine.Logging;
 namespace Kestrune.Simulation;
 
 /// <summary>
-/// What the release needs of the level it runs in: the opening's overlays, messages and routines,
+/// What the release needs of the level it runs in: the opening's messages and routines,
 /// whether the creatures are being brought back, and someone to decide the level once the last
 /// creature has gone. The director implements it.
 /// </summary>
@@ -15,12 +15,6 @@ public interface IReleaseHost
     EngineRuntime Runtime { get; }
 
     ComponentLogger Log { get; }
-
-    /// <summary>The intro scroll overlay.</summary>
-    GameObject? UIIntroSequence { get; }
-
-    /// <summary>The pre-level booster popup.</summary>
-    GameObject? BoosterPopup { get; }
 
     /// <summary>The creatures are being (or have been) brought back in this attempt.</summary>
     bool IsReviving { get; }

@@ -64,6 +64,12 @@ public sealed class ReleaseSequence(IReleaseHost i_host, DirectorParts i_parts)
     /// <summary>Seconds of game time the three-step entrance countdown lasts.</summary>
     public float EntranceCountdownRealTime { get; set; } = 2.0f;
 
+    /// <summary>The intro scroll overlay, handed in by the level scene's builder.</summary>
+    public GameObject? UIIntroSequence { get; set; }
+
+    /// <summary>The pre-level booster popup, handed in by the level scene's builder.</summary>
+    public GameObject? BoosterPopup { get; set; }
+
     public bool IsPastCountdown => State is Release.Releasing or Release.Finished;
 
     /// <summary>Taps on the level are ignored through the opening, up to the start of the countdown.</summary>
@@ -119,7 +125,7 @@ public sealed class ReleaseSequence(IReleaseHost i_host, DirectorParts i_parts)
     /// <summary>The booster popup's play button: the opening goes on to the trap-disable sequence or the countdown.</summary>
     public void PlayPressed()
     {
-        m_host.BoosterPopup?.SetActive(false);
+        BoosterPopup?.SetActive(false);
         var statics = DirectorStatics.Of(m_host.Runtime);
         statics.m_boosterPopupActive = false;
         if (m_parts.Boosters.LightsOn && m_parts.Effects.Darkness is { IsActive: true } darkness)
@@ -258,7 +264,7 @@ public sealed class ReleaseSequence(IReleaseHost i_host, DirectorParts i_parts)
                 }
                 else
                 {
-                    m_host.UIIntroSequence?.SetActive(true);
+                    UIIntroSequence?.SetActive(true);
                     m_introDelay = m_skipBoosters ? INTRO_TIMER_SKIPPING_BOOSTERS : INTRO_TIMER;
                     m_machine.GoToState(Release.WaitingScroll);
                 }
@@ -288,7 +294,7 @@ public sealed class ReleaseSequence(IReleaseHost i_host, DirectorParts i_parts)
                 OpenBoosterPopup();
                 break;
             case Release.BoosterWait:
-                m_host.UIIntroSequence?.SetActive(false);
+                UIIntroSequence?.SetActive(false);
                 break;
             case Release.DisableTrapSeq:
                 m_parts.TrapDisable.StartIntro();
@@ -296,7 +302,7 @@ public sealed class ReleaseSequence(IReleaseHost i_host, DirectorParts i_parts)
                 m_machine.GoToState(Release.BoosterWait);
                 break;
             case Release.WaitingIntro:
-                m_host.UIIntroSequence?.SetActive(false);
+                UIIntroSequence?.SetActive(false);
                 m_machine.GoToState(Release.EntranceCountdown);
                 m_host.StartRoutine(EntranceCountdown());
                 break;
@@ -341,7 +347,7 @@ public sealed class ReleaseSequence(IReleaseHost i_host, DirectorParts i_parts)
 
     private void OpenBoosterPopup()
     {
-        var popup = m_host.BoosterPopup;
+        var popup = BoosterPopup;
         if (popup is { ActiveSelf: false })
         {
             popup.SetActive(true);
