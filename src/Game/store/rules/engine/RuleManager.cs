@@ -23,7 +23,8 @@ public sealed class RuleManager : IRuleManager, IDeviceStorageUser, IXMLOverride
 
     private readonly Dictionary<string, RuleData> m_tRuleCache = new(StringComparer.Ordinal);
     private bool m_bIsInitialised;
-    private bool m_bDebugForceTrueOverride;
+    // Set only in a development build; a release build keeps it false.
+    private bool m_bDebugForceTrueOverride = false;
     private bool m_bDebugForceRuleOverrideValue;
     private string m_sDebugForceRuleTrueOverride = string.Empty;
     private RulesDatabase? m_tRulesDatabase;
