@@ -42,7 +42,7 @@ public sealed class ResurrectionOffer : IDisposable
         ResurrectionPopupBuilder.Build(new GameObject(runtime, "Popups").AddComponent<Canvas>().Transform, Director);
         Rules = new HoldingRules(i_rulesHolding);
         Director.Rules = Rules;
-        Director.Purchasing = NoPurchasing.Instance;
+        Director.Purchasing = PurchasingStartup.Instance;
 
         var player = Scene.Host.Metagame;
         player.DeductResurrects((uint)player.Resurects());

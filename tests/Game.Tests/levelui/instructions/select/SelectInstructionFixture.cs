@@ -34,7 +34,7 @@ public sealed class SelectInstructionFixture : IDisposable
         var canvas = new GameObject(Runtime, "Canvas").AddComponent<Canvas>();
         Root = SelectInstructionPopupBuilder.Build(canvas.Transform);
         Popup = Root.GetComponent<SelectInstructionPopup>()!;
-        Popup.Purchasing = NoPurchasing.Instance;
+        Popup.Purchasing = PurchasingStartup.Instance;
         Root.SetActive(true);
         Player.Host.RunFrame();
     }

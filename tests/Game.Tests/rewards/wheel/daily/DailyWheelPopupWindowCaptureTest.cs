@@ -59,7 +59,7 @@ public sealed class DailyWheelPopupWindowCaptureTest
         {
             var canvas = new GameObject(i_runtime, "Canvas").AddComponent<Canvas>();
             var popup = RewardWheelDailyPopupBuilder.Build(canvas.Transform);
-            popup.Purchasing = Kestrune.Store.NoPurchasing.Instance;
+            popup.Purchasing = Kestrune.Store.PurchasingStartup.Instance;
             popup.TimeProvider = new FixedTime();
             var progress = new SpinnerPlayerProgress();
             progress.SetWindow(i_windowStart, i_windowStart.AddDays(1));
