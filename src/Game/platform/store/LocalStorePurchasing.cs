@@ -10,20 +10,8 @@ public sealed class LocalStorePurchasing : Purchasing
 {
     private bool m_bInitialised;
 
-    /// <summary>The store the purchases go to; made with its panel beside this component when there is none.</summary>
-    public LocalStore Store
-    {
-        get
-        {
-            if (LocalStore.Get is not { } store)
-            {
-                store = GameObject.AddComponent<LocalStore>();
-                TestStorePanel.Build(Runtime, store);
-            }
-
-            return store;
-        }
-    }
+    /// <summary>The store the purchases go to; made beside this component when there is none.</summary>
+    public LocalStore Store => LocalStore.Get ?? GameObject.AddComponent<LocalStore>();
 
     /// <summary>Reads the catalogue again when the last start found none.</summary>
     public override void Initialise()

@@ -38,13 +38,20 @@ public abstract class Purchasing : TavrineBehaviour, IPurchasing
 
     private ComponentLogger Log => Runtime.Log.ForComponent(LOG_COMPONENT);
 
-    /// <summary>Adds this build's purchase layer, over the local store, to the root's object when there is no front-end yet.</summary>
+    /// <summary>Adds this build's purchase layer to the root's object when there is no front-end yet: the local store, the panel it asks the player on, and the layer over it.</summary>
     public static void LoadCorrectPurchasingInstanceForPlatform(GameObject i_parent)
     {
-        if (Instance is null)
+        if (Instance is not null)
         {
-            i_parent.AddComponent<LocalStorePurchasing>();
+            return;
         }
+
+        if (LocalStore.Get is null)
+        {
+            TestStorePanel.Build(i_parent.Runtime, i_parent.AddComponent<LocalStore>());
+        }
+
+        i_parent.AddComponent<LocalStorePurchasing>();
     }
 
     public abstract void Initialise();

@@ -95,7 +95,7 @@ public sealed class RRNewDaySequenceControlTests
         Assert.Equal(REWARD_SOURCE_OFFER, day.Receipts.PendingSource);
 
         day.Receipts.MultiplePurchasePopup!.ClaimPressed();
-        day.RunFrame();
+        day.RunFrames(10);
         Assert.Equal(ENextDayLoginState.RESTART_ROCKET, day.Flow.State);
         Assert.Equal(gold + 56, day.Gold);
     }

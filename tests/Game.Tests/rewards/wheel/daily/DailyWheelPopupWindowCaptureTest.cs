@@ -53,7 +53,7 @@ public sealed class DailyWheelPopupWindowCaptureTest
         SceneShot.Take(i_name, WIDTH, HEIGHT, 40, SpinnerTestScene.NAME, static i_runtime =>
         {
             RewardWheelWindowCaptureTest.StartPlayer(i_runtime);
-            new GameObject(i_runtime, "Store").AddComponent<LocalStore>().GameObject.KeepAcrossScenes();
+            new GameObject(i_runtime, "Store").AddComponent<LocalStorePurchasing>().Store.GameObject.KeepAcrossScenes();
             new GameObject(i_runtime, "BackButton").AddComponent<BackButtonManager>().GameObject.KeepAcrossScenes();
         }, i_runtime =>
         {
