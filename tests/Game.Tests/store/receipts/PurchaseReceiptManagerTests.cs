@@ -130,14 +130,26 @@ public sealed class PurchaseReceiptManagerTests : IDisposable
         Assert.Equal(gold + 500, m_host.Gold);
     }
 
-    [Fact]
-    public void A_receipt_left_open_is_claimed_as_the_game_quits_and_everything_is_written()
+    [Theory]
+    [InlineData("quit")]
+    [InlineData("scene change")]
+    public void A_receipt_left_open_is_claimed_as_the_game_quits_or_the_scene_changes_and_everything_is_written(string i_how)
     {
         var gold = m_host.Gold;
         m_host.Receipts.ShowRewardReceipt(ReceiptHost.TWO_REWARD_BUNDLE, "Store_IAP_StarterPack", false);
         m_host.RunFrames(3);
 
-        m_host.Runtime.NotifyApplicationQuit();
+        if (i_how == "quit")
+        {
+            m_host.Runtime.NotifyApplicationQuit();
+        }
+        else
+        {
+            m_host.Runtime.Scenes.Register("Next", _ => { });
+            m_host.Runtime.Scenes.LoadScene("Next");
+            m_host.RunFrames(3);
+        }
+
         Assert.Equal([true], m_host.Rewarded);
         Assert.False(m_host.Multiple.HoldsReceipt);
         using var restarted = m_host.Player.Restart();
