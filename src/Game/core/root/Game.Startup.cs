@@ -158,7 +158,7 @@ public sealed partial class Game : IGameDataReloader
         var managers = Managers;
         Step(18, "Purchasing.Initialise", () =>
         {
-            Store.Purchasing.LoadCorrectPurchasingInstanceForPlatform(GameObject);
+            managers.Purchasing.LoadCorrectPurchasingInstanceForPlatform(GameObject);
             managers.Purchasing.Initialise();
         });
         Step(19, "ChampionWorldRepetitionPreventer.Init", () => GameObject.AddComponent<ChampionWorldRepetitionPreventer>().Init(i_bIsReload));

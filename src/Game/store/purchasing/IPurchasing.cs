@@ -1,8 +1,13 @@
+using Engine;
+
 namespace Kestrune.Store;
 
-/// <summary>The purchase front-end as the game's offers ask it: what is on sale, at what price, and buying it.</summary>
+/// <summary>The purchase front-end as the start-up brings it up and the game's offers ask it: what is on sale, at what price, and buying it.</summary>
 public interface IPurchasing
 {
+    /// <summary>Adds the platform's purchase layer to the root's object when there is no front-end yet.</summary>
+    void LoadCorrectPurchasingInstanceForPlatform(GameObject i_root);
+
     /// <summary>(Re)starts the purchase service.</summary>
     void Initialise();
 

@@ -54,6 +54,8 @@ public abstract class Purchasing : TavrineBehaviour, IPurchasing
         i_parent.AddComponent<LocalStorePurchasing>();
     }
 
+    void IPurchasing.LoadCorrectPurchasingInstanceForPlatform(GameObject i_root) => LoadCorrectPurchasingInstanceForPlatform(i_root);
+
     public abstract void Initialise();
 
     public abstract bool IsInitialized();

@@ -15,6 +15,8 @@ public sealed class PurchasingStartup : IPurchasing
     {
     }
 
+    public void LoadCorrectPurchasingInstanceForPlatform(Engine.GameObject i_root) => Purchasing.LoadCorrectPurchasingInstanceForPlatform(i_root);
+
     public void Initialise() => Purchasing.Instance?.Initialise();
 
     public bool IsInitialized() => Purchasing.Instance?.IsInitialized() ?? false;
