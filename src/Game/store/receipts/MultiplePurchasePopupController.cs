@@ -137,6 +137,7 @@ public sealed class MultiplePurchasePopupController : TavrineBehaviour, IBackBut
             {
                 var cell = Runtime.Instantiate(BundleItemPrefab, BundleGrid);
                 cell.GetComponent<StoreBundleItemController>()?.SetupItem(reward);
+                cell.AddComponent<ReceiptCellPopIn>();
                 cell.SetActive(false);
                 m_cells.Add(cell);
             }
