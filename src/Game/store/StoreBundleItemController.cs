@@ -24,7 +24,7 @@ public sealed class StoreBundleItemController : TavrineBehaviour
 
     public Text? ItemName { get; set; }
 
-    /// <summary>Fills the cell from the reward: its kind's colour and glyph, "x" and the amount, and the kind's name.</summary>
+    /// <summary>Fills the cell from the reward: its kind's colour (a creature's or an egg's rarity), "x" and the amount, and the reward's name.</summary>
     public void SetupItem(Reward i_reward)
     {
         if (ItemImage is not null)
@@ -34,6 +34,7 @@ public sealed class StoreBundleItemController : TavrineBehaviour
                 ERewardType.Coins => s_gold,
                 ERewardType.GimbolResurrect => s_resurrect,
                 ERewardType.Energy or ERewardType.EnergyBarFullRefill or ERewardType.UnlimitedEnergyReward or ERewardType.UnlimitedEnergy30MinToken => s_energy,
+                _ when RewardManager.DeduceRarityFromThisReward(i_reward, out var bRarity) is var rarity && bRarity => Color.Lerp(RewardManager.GetColourForRarity(rarity), Color.White, 0.35f),
                 _ => UiTheme.Slot,
             };
         }
@@ -45,7 +46,15 @@ public sealed class StoreBundleItemController : TavrineBehaviour
 
         if (ItemName is not null)
         {
-            LocaliseText.TranslateText(ItemName, REWARD_NAME_PREFIX + i_reward.GetRewardTypeAsString()?.ToUpperInvariant());
+            var name = RewardManager.GetLocalisedRewardName(i_reward);
+            if (name.Length > 0)
+            {
+                LocaliseText.SetText(ItemName, name);
+            }
+            else
+            {
+                LocaliseText.TranslateText(ItemName, REWARD_NAME_PREFIX + i_reward.GetRewardTypeAsString()?.ToUpperInvariant());
+            }
         }
     }
 }

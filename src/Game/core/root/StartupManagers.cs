@@ -40,7 +40,8 @@ public sealed class StartupManagers
 
     public IAutomatedUniverseItemConfigManagerStartup AutomatedUniverseItemConfig { get; set; } = AutomatedUniverseItemConfigManagerStartup.Instance;
 
-    public IPurchasing Purchasing { get; set; } = NoPurchasing.Instance;
+    /// <summary>The purchase front-end the game's offers buy through; the one on the root unless set.</summary>
+    public IPurchasing Purchasing { get; set; } = PurchasingStartup.Instance;
 
     /// <summary>The consent record on the root's object, made there the first time it is asked for.</summary>
     public IGDPRManager GDPR

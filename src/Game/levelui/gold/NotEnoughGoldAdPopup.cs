@@ -55,7 +55,7 @@ public sealed class NotEnoughGoldAdPopup : TavrineBehaviour
 
     public bool IsPurchaseInProgress => m_bPurchaseIsInProgress;
 
-    private IPurchasing PurchaseFrontEnd => Purchasing ?? Kestrune.Game.Get?.Managers.Purchasing ?? NoPurchasing.Instance;
+    private IPurchasing PurchaseFrontEnd => Purchasing ?? Kestrune.Game.Get?.Managers.Purchasing ?? PurchasingStartup.Instance;
 
     public void OnGetMoreGold() => m_bPurchaseIsInProgress = true;
 

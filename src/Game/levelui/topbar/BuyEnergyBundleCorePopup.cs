@@ -106,7 +106,7 @@ public sealed class BuyEnergyBundleCorePopup : TavrineBehaviour
     /// <summary>Bought or being bought: the offer cannot be left until it closes itself.</summary>
     public bool IsPurchaseUnderWay => Step > EStep.MAIN_POPUP;
 
-    private IPurchasing PurchaseFrontEnd => Purchasing ?? Kestrune.Game.Get?.Managers.Purchasing ?? NoPurchasing.Instance;
+    private IPurchasing PurchaseFrontEnd => Purchasing ?? Kestrune.Game.Get?.Managers.Purchasing ?? PurchasingStartup.Instance;
 
     private ComponentLogger Log => Runtime.Log.ForComponent(LOG_COMPONENT);
 

@@ -12,7 +12,6 @@ namespace Kestrune.LevelUI;
 /// <summary>The top bar's gold store: the store button's way in, the popups standing in its place and the purchase results.</summary>
 public sealed partial class CoreTopBar : IBackButtonListener
 {
-    private bool m_bStoreInitialising;
     private bool m_bListeningForBackButton;
 
     public GameObject? m_goldShopPopup { get; set; }
@@ -34,7 +33,7 @@ public sealed partial class CoreTopBar : IBackButtonListener
     /// <summary>The purchase front end the gold store sells through.</summary>
     public IPurchasing? Purchasing { get; set; }
 
-    private IPurchasing PurchaseFrontEnd => Purchasing ?? Kestrune.Game.Get?.Managers.Purchasing ?? NoPurchasing.Instance;
+    private IPurchasing PurchaseFrontEnd => Purchasing ?? Kestrune.Game.Get?.Managers.Purchasing ?? PurchasingStartup.Instance;
 
     public void OnGoldStoreButtonPressed()
     {
@@ -50,16 +49,14 @@ public sealed partial class CoreTopBar : IBackButtonListener
             analytics?.SetBooleanParameter(MEASURE_SHOP_NOT_INITIALIZED, true);
             analytics?.SendEvent(EVENT_SHOP_UNINITIALISED);
         }
-        else if (m_bStoreInitialising)
+        else if (PurchaseFrontEnd.IsInitialized())
         {
-            // The purchase front end answers no readiness question: once asked to start, the next press opens the store.
             ReleaseManager?.PauseGame();
             SendMessage(MessageInfo.Group.MetaGame, MessageInfo.Type.ShopOpened);
             ShowGoldStore(true);
         }
         else
         {
-            m_bStoreInitialising = true;
             PurchaseFrontEnd.Initialise();
             DisplayStillInitializingPopup();
         }

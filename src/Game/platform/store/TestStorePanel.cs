@@ -13,6 +13,7 @@ namespace Kestrune.Platform.Store;
 public sealed class TestStorePanel : TavrineBehaviour
 {
     public const int SORT_ORDER = 100;
+    public const string NAME = "TestStorePanel";
     public const string TITLE_ID = "TEST_STORE_TITLE";
     public const string NOTICE_ID = "TEST_STORE_NOTICE";
     public const string BUY_ID = "TEST_STORE_BUY";
@@ -37,7 +38,7 @@ public sealed class TestStorePanel : TavrineBehaviour
         var canvas = new GameObject(i_runtime, "TestStore").AddComponent<Canvas>();
         canvas.SortOrder = SORT_ORDER;
         canvas.GameObject.KeepAcrossScenes();
-        var root = new GameObject(i_runtime, "TestStorePanel", canvas.Transform);
+        var root = new GameObject(i_runtime, NAME, canvas.Transform);
         var panel = root.AddComponent<TestStorePanel>();
         var frame = PopupFrame.Build(root, false, i_window =>
         {

@@ -19,7 +19,7 @@ public sealed partial class PiggyBankFeatureManager
 
     private IRuleManager RuleSource => Rules ?? Kestrune.Game.Get?.Managers.Rules ?? NoRuleManager.Instance;
 
-    private IPurchasing Store => Purchasing ?? Kestrune.Game.Get?.Managers.Purchasing ?? NoPurchasing.Instance;
+    private IPurchasing Store => Purchasing ?? Kestrune.Game.Get?.Managers.Purchasing ?? PurchasingStartup.Instance;
 
     private static bool IsOnline => DeviceNetworkReachability.Current != ENetworkReachability.NotReachable;
 

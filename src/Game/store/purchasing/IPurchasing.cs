@@ -2,14 +2,17 @@ using Engine;
 
 namespace Kestrune.Store;
 
-/// <summary>The store platform's purchasing: brought up by the start-up, asked by the game's offers.</summary>
+/// <summary>The purchase front-end as the start-up brings it up and the game's offers ask it: what is on sale, at what price, and buying it.</summary>
 public interface IPurchasing
 {
-    /// <summary>Adds the platform's purchasing component to the root's object when there is no purchase instance yet.</summary>
+    /// <summary>Adds the platform's purchase layer to the root's object when there is no front-end yet.</summary>
     void LoadCorrectPurchasingInstanceForPlatform(GameObject i_root);
 
-    /// <summary>Starts the purchase service.</summary>
+    /// <summary>(Re)starts the purchase service.</summary>
     void Initialise();
+
+    /// <summary>Whether the purchase service has started and knows its products; a front-end that needs no start is ready.</summary>
+    bool IsInitialized() => true;
 
     /// <summary>Whether the store sells the product now.</summary>
     bool IsProductAvailable(string i_productId);

@@ -177,6 +177,21 @@ public sealed class CoreTopBarTests : IDisposable
     }
 
     [Fact]
+    public void Online_a_store_that_has_started_opens_on_the_first_press()
+    {
+        ConnectivityUtils.NetworkReachability = ENetworkReachability.ReachableViaLocalAreaNetwork;
+        var store = new CountingStore();
+        store.Initialise();
+        m_bar.Purchasing = store;
+
+        m_bar.OnGoldStoreButtonPressed();
+        m_scene.RunFrames(20);
+        Assert.True(m_bar.IsGoldStoreShowing && m_scene.Director.IsGamePaused());
+        Assert.False(m_bar.m_StillInitializingPopup!.ActiveSelf);
+        Assert.Equal(1, store.Starts);
+    }
+
+    [Fact]
     public void The_back_button_closes_a_purchase_result_and_the_store_under_it_and_resumes_the_level()
     {
         ConnectivityUtils.NetworkReachability = ENetworkReachability.ReachableViaLocalAreaNetwork;
@@ -243,6 +258,8 @@ public sealed class CoreTopBarTests : IDisposable
         }
 
         public void Initialise() => Starts++;
+
+        public bool IsInitialized() => Starts > 0;
 
         public bool IsProductAvailable(string i_productId) => false;
 

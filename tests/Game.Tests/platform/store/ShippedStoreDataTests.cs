@@ -9,7 +9,7 @@ using Kestrune.Simulation;
 
 namespace Game.Tests.Platform.Store;
 
-/// <summary>The shipped store data: every product row of the currency table is on sale, and the resurrection bundle holds a resurrection.</summary>
+/// <summary>The shipped store data: every product the game names is on sale under the store prefix, and the resurrection bundle holds a resurrection.</summary>
 public class ShippedStoreDataTests
 {
     [Fact]
@@ -29,6 +29,29 @@ public class ShippedStoreDataTests
         var core = new RewardBundleCatalogue(host.Runtime, bundles).GetRewardBundle(((IEnergySystemManager)NoEnergySystemManager.Instance).CoreResurrectBundleID)!;
         Assert.Contains(core.GetRewardList(), i_r => i_r.IsOfRewardType(ERewardType.GimbolResurrect) && i_r.GetAmount() == 1);
         Assert.Contains(core.GetRewardList(), i_r => i_r.IsOfRewardType(ERewardType.Coins) && i_r.GetAmount() > 0);
+    }
+
+    /// <summary>A product without the store prefix would be filed as a gold purchase once the purchase log is read again.</summary>
+    [Fact]
+    public void Every_product_on_sale_and_every_product_the_game_names_carries_the_store_prefix()
+    {
+        using var host = new TableHost();
+        var bundle = ShippedContent.Bundle("gamedata");
+        host.Add<CurrencyData>().Load(bundle, false);
+        var catalogue = ConfigFileLoader.LoadDataFromXMLFile<ProductCatalogue>(bundle, ProductCatalogue.FILE_NAME, false, string.Empty, false)!;
+        var piggy = ConfigFileLoader.LoadDataFromXMLFile<Kestrune.PiggyBank.PiggyBankFeatureStructure>(bundle, Kestrune.PiggyBank.PiggyBankFeatureManager.STRUCTURE_FILE_NAME, false, string.Empty, false)!;
+
+        Assert.All(catalogue.m_products, i_p => Assert.StartsWith(Kestrune.Rules.PurchaseLog.REAL_MONEY_PRODUCT_PREFIX, i_p.m_id, StringComparison.Ordinal));
+        string[] named =
+        [
+            .. CurrencyData.GetIAPList.Select(i_row => i_row.ProductID),
+            .. piggy.m_piggybankTierList.Where(i_t => i_t.m_openMethod?.m_type == "IAP").Select(i_t => i_t.m_openMethod!.m_data!),
+            Kestrune.RewardSystem.RewardWheelPermanentFullUpgradeIAPPopupManager.PRODUCT_ID,
+            Kestrune.Instructions.SelectInstructionPopup.m_kRocketSlotBundleID,
+            Kestrune.RewardRocket.RRNewDaySequenceControl.IAP_ID,
+        ];
+        Assert.Equal(3, named.Count(i_id => i_id.Contains("piggybank", StringComparison.Ordinal)));
+        Assert.All(named, i_id => Assert.NotNull(catalogue.Find(i_id)));
     }
 
     [Fact]

@@ -49,7 +49,7 @@ public class PiggyBankFeatureManagerTests
     {
         using var bank = new PiggyBankFixture();
         bank.Init();
-        var store = new Engine.GameObject(bank.Player.Runtime, "Store").AddComponent<Kestrune.Platform.Store.LocalStore>();
+        var store = new Engine.GameObject(bank.Player.Runtime, "Store").AddComponent<Kestrune.Platform.Store.LocalStorePurchasing>().Store;
         store.Catalogue = new Kestrune.Platform.Store.ProductCatalogue { m_products = [new() { m_id = "piggy.t2", m_price = 2.99m, m_currency = "GBP" }] };
 
         bank.Manager.OpenPiggyBank("", false, 0);

@@ -30,7 +30,7 @@ public sealed class ResurrectionOffer : IDisposable
         new GameObject(runtime, "CurrencyData").AddComponent<CurrencyData>().Load(
             Scene.Host.Bundle(CurrencyData.CURRENCY_STRUCTURE_FILE_ASSET_NAME, $"""<CurrencyStructure><IAPList><IAP Name="{ReleaseManager.kIAPFriendlyName_ResurrectBundleCore}" ProductID="{PRODUCT}" Amount="0" /></IAPList></CurrencyStructure>"""),
             false);
-        Store = new GameObject(runtime, "Store").AddComponent<LocalStore>();
+        Store = new GameObject(runtime, "Store").AddComponent<LocalStorePurchasing>().Store;
         Store.Catalogue = new ProductCatalogue { m_products = [new StoreProduct { m_id = PRODUCT, m_title = "Bundle", m_localisedPrice = "£1.99" }] };
         RewardBundleCatalogue.Use(runtime, new RewardBundlesList
         {
@@ -42,7 +42,7 @@ public sealed class ResurrectionOffer : IDisposable
         ResurrectionPopupBuilder.Build(new GameObject(runtime, "Popups").AddComponent<Canvas>().Transform, Director);
         Rules = new HoldingRules(i_rulesHolding);
         Director.Parts.ResurrectionOffer.Rules = Rules;
-        Director.Parts.ResurrectionOffer.Purchasing = NoPurchasing.Instance;
+        Director.Parts.ResurrectionOffer.Purchasing = PurchasingStartup.Instance;
 
         var player = Scene.Host.Metagame;
         player.DeductResurrects((uint)player.Resurects());

@@ -46,7 +46,7 @@ public sealed class UniverseScenePopupsWindowCaptureTest
         var canvas = new GameObject(i_runtime, "Canvas").AddComponent<Canvas>();
         var time = new FixedTime();
         var daily = RewardWheelDailyPopupBuilder.Build(canvas.Transform);
-        daily.Purchasing = Kestrune.Store.NoPurchasing.Instance;
+        daily.Purchasing = Kestrune.Store.PurchasingStartup.Instance;
         daily.TimeProvider = time;
         Metagame.Instance!.RewardWheelPlayerProgress!.SetWindow(s_now.AddMinutes(-1), s_now.AddDays(1));
 

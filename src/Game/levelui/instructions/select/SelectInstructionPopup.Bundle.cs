@@ -39,7 +39,7 @@ public sealed partial class SelectInstructionPopup
 
     public bool IsPurchaseInProgress => m_purchaseInProgress;
 
-    private IPurchasing PurchaseFrontEnd => Purchasing ?? Kestrune.Game.Get?.Managers.Purchasing ?? NoPurchasing.Instance;
+    private IPurchasing PurchaseFrontEnd => Purchasing ?? Kestrune.Game.Get?.Managers.Purchasing ?? PurchasingStartup.Instance;
 
     /// <summary>Buys the bundle; nothing while a purchase runs or when the store does not sell it.</summary>
     public void OnPressedIAPPremiumSlot()

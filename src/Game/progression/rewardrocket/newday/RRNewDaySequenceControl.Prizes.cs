@@ -102,12 +102,10 @@ public sealed partial class RRNewDaySequenceControl
         return offer;
     }
 
-    public void RewardPendingPrizes() => Grant(m_pendingBonusRewards, REWARD_SOURCE_BONUS);
-
     /// <summary>The player state is written with the grant, so a game closed now keeps it.</summary>
-    private static void Grant(List<Reward> i_rewards, string i_source)
+    public void RewardPendingPrizes()
     {
-        new NoEffectsRewardApplier(i_source).Init(i_source, i_rewards, ERewardApplierAction.ADD);
+        new NoEffectsRewardApplier(REWARD_SOURCE_BONUS).Init(REWARD_SOURCE_BONUS, m_pendingBonusRewards, ERewardApplierAction.ADD);
         Metagame.SaveMetagame();
     }
 

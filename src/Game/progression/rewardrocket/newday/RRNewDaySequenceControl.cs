@@ -58,7 +58,7 @@ public sealed partial class RRNewDaySequenceControl : TavrineBehaviour, IPopup, 
     /// <summary>The purchase front-end; the start-up's unless set.</summary>
     public IPurchasing Purchasing
     {
-        get => m_purchasing ?? Game.Get?.Managers.Purchasing ?? NoPurchasing.Instance;
+        get => m_purchasing ?? Game.Get?.Managers.Purchasing ?? PurchasingStartup.Instance;
         set => m_purchasing = value;
     }
 
@@ -78,8 +78,6 @@ public sealed partial class RRNewDaySequenceControl : TavrineBehaviour, IPopup, 
     public IReadOnlyList<ENextDayLoginState> StatesEntered => m_statesEntered;
 
     private ComponentLogger Log => Runtime.Log.ForComponent(LOG_COMPONENT);
-
-    private RewardRocketOfferReceipt? Receipt => m_viewSequence?.m_receipt;
 
     /// <summary>Starts the flow over the running rocket's record; false when one runs or the show test fails.</summary>
     public bool Init(RewardRocketProgress? i_progress, IRRNewDaySequenceListener? i_listener)
@@ -113,12 +111,13 @@ public sealed partial class RRNewDaySequenceControl : TavrineBehaviour, IPopup, 
             && manager.IsRewardRocketInProgress()
             && FTUEManager.Get()?.IsFTUEDone() == true
             && SceneHelpers.StringToScene(Runtime.Scenes.ActiveScene.Name) == SceneHelpers.Scene.Universe
-            && manager.CanStartNewRewardRocket();
+            && manager.CanStartNewRewardRocket()
+            && Purchasing.IsInitialized();
     }
 
     public string GetID() => POPUP_ID;
 
-    /// <summary>The offer's receipt is the flow's own, so the flow holds the other popups back while it is up too.</summary>
+    /// <summary>The flow holds the other popups back while the receipt of its offer is up too.</summary>
     public bool IPopup_IsActive() =>
         m_initialized && m_viewSequence is not null && m_state is ENextDayLoginState.SHOW_CLAIM or ENextDayLoginState.SHOW_IAP or ENextDayLoginState.SHOW_RECEIPT;
 
@@ -158,7 +157,7 @@ public sealed partial class RRNewDaySequenceControl : TavrineBehaviour, IPopup, 
         Purchasing.PurchaseItemAndSave(IAP_ID, OnPurchaseSuccess, OnPurchaseFail);
     }
 
-    /// <summary>The lost prizes are granted the moment the purchase succeeds and saved with their claim; the receipt only shows them.</summary>
+    /// <summary>The receipt grants the lost prizes as it opens and writes them at once, and their claim is written right after.</summary>
     public void OnPurchaseSuccess(string i_id)
     {
         if (!m_initialized)
@@ -169,8 +168,7 @@ public sealed partial class RRNewDaySequenceControl : TavrineBehaviour, IPopup, 
         m_viewSequence?.ToggleLoadingWidget(false);
         if (i_id == IAP_ID)
         {
-            Receipt?.ShowCustomRewardReceipt(m_lostRewards, REWARD_SOURCE_OFFER);
-            Grant(m_lostRewards, REWARD_SOURCE_OFFER);
+            PurchaseReceiptManager.Get().ShowCustomRewardReceipt(m_lostRewards, REWARD_SOURCE_OFFER, false);
             MarkSettled(i_bCompletedStages: false);
             SendOfferResponse(i_bAccepted: true, i_bValidated: true);
             m_purchaseSuccess = true;
@@ -189,7 +187,7 @@ public sealed partial class RRNewDaySequenceControl : TavrineBehaviour, IPopup, 
 
         SendOfferResponse(i_bAccepted: true, i_bValidated: false);
         m_viewSequence?.ToggleLoadingWidget(false);
-        Receipt?.ShowPurchaseFailedPopup();
+        PurchaseReceiptManager.Get().ShowPurchaseFailedPopup();
         m_purchaseSuccess = false;
         GoToState(ENextDayLoginState.SHOW_RECEIPT);
         Log.Info("Purchase failed");
@@ -321,7 +319,7 @@ public sealed partial class RRNewDaySequenceControl : TavrineBehaviour, IPopup, 
 
                 break;
             case ENextDayLoginState.SHOW_RECEIPT:
-                if (Receipt?.IsAReceiptPopupActive() != true)
+                if (!PurchaseReceiptManager.Get().IsAReceiptPopupActive())
                 {
                     m_transitioning = false;
                     Reopen();

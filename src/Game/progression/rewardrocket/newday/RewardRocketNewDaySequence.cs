@@ -10,7 +10,7 @@ namespace Kestrune.RewardRocket;
 
 /// <summary>
 /// The next-day panels: the claim panel with the earned prizes, the offer panel with the lost ones and
-/// the buy and decline buttons, the indicator shown while a purchase runs, and the offer's receipt.
+/// the buy and decline buttons, and the indicator shown while a purchase runs.
 /// Buttons wait for the rocket's return animation, at most 15 seconds of game time.
 /// </summary>
 public sealed class RewardRocketNewDaySequence : TavrineBehaviour
@@ -53,8 +53,6 @@ public sealed class RewardRocketNewDaySequence : TavrineBehaviour
     /// <summary>Whether a rocket animation plays the return; without one the buttons need not wait for it.</summary>
     public bool WaitsForRocketAnimation { get; set; }
 
-    public RewardRocketOfferReceipt? m_receipt { get; set; }
-
     /// <summary>The purchase front-end asked for the price; the start-up's unless set.</summary>
     public IPurchasing? Purchasing { get; set; }
 
@@ -70,7 +68,7 @@ public sealed class RewardRocketNewDaySequence : TavrineBehaviour
     {
         if (!m_initialized)
         {
-            var purchasing = Purchasing ?? Game.Get?.Managers.Purchasing ?? NoPurchasing.Instance;
+            var purchasing = Purchasing ?? Game.Get?.Managers.Purchasing ?? PurchasingStartup.Instance;
             if (m_IAPButtonTextTmp is not null)
             {
                 LocaliseText.TranslateFormattedText(m_IAPButtonTextTmp, IAP_BUTTON_STRING_ID, purchasing.LocalizedPriceStringForProductID(RRNewDaySequenceControl.IAP_ID) ?? string.Empty);

@@ -9,7 +9,7 @@ namespace Kestrune.RewardRocket;
 
 /// <summary>
 /// Builds the next-day flow over its whole parent, closed: the claim panel, the offer panel (prizes,
-/// a buy button with the price, a decline button, the purchase indicator) and the offer's receipt.
+/// a buy button with the price, a decline button, the purchase indicator).
 /// Prizes sit three to a line, each on its own tile with its icon over its amount.
 /// </summary>
 public static class RewardRocketNewDaySequenceBuilder
@@ -20,7 +20,6 @@ public static class RewardRocketNewDaySequenceBuilder
     public const string OFFER_MESSAGE_ID = "RR_NEW_DAY_OFFER_MESSAGE";
     public const string DECLINE_BUTTON_ID = "RR_NEW_DAY_DECLINE";
     public const string PURCHASING_ID = "RR_PURCHASING";
-    public const string RECEIPT_OK_ID = "RR_RECEIPT_OK";
 
     private static readonly Vector2 s_cell = new(230f, 210f);
     private const float ICON_SIZE = 120f;
@@ -38,7 +37,6 @@ public static class RewardRocketNewDaySequenceBuilder
 
         ClaimPanel(view, control, viewRoot.Transform);
         OfferPanel(view, control, viewRoot.Transform);
-        view.m_receipt = Receipt(viewRoot.Transform, view.m_prizeObjectPrefab);
         viewRoot.GameObject.SetActive(false);
         return control;
     }
@@ -79,23 +77,6 @@ public static class RewardRocketNewDaySequenceBuilder
         Localise(frame.Title, OFFER_TITLE_ID);
         i_view.m_failNewDayPopup = frame.Transition;
         panel.SetActive(false);
-    }
-
-    private static RewardRocketOfferReceipt Receipt(Transform i_parent, Template i_row)
-    {
-        var panel = new GameObject(i_parent.GameObject.Runtime, "OfferReceipt", i_parent);
-        var receipt = panel.AddComponent<RewardRocketOfferReceipt>();
-        var frame = PopupFrame.Build(panel, false, i_window =>
-        {
-            receipt.Message = Message(i_window.Transform, "Message", string.Empty);
-            receipt.PrizeListHolder = PrizeHolder(i_window.Transform, "ReceiptPrizeList");
-            MessageBoxBuilder.AddButton(ButtonRow(i_window.Transform), "BtnOk", RECEIPT_OK_ID, true, receipt.Close);
-        });
-        receipt.Title = frame.Title.GameObject.AddComponent<LocaliseText>();
-        receipt.Transition = frame.Transition;
-        receipt.PrizeRowTemplate = i_row;
-        panel.SetActive(false);
-        return receipt;
     }
 
     private static LocaliseText Message(Transform i_window, string i_name, string i_term)

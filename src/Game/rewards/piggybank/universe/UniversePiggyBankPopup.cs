@@ -80,7 +80,7 @@ public sealed partial class UniversePiggyBankPopup : TavrineBehaviour, IBackButt
 
     public bool IsInitialised => m_bInitialised;
 
-    private IPurchasing Store => Purchasing ?? Kestrune.Game.Get?.Managers.Purchasing ?? NoPurchasing.Instance;
+    private IPurchasing Store => Purchasing ?? Kestrune.Game.Get?.Managers.Purchasing ?? PurchasingStartup.Instance;
 
     private static PiggyBankFeatureManager? Manager => PiggyBankFeatureManager.Get();
 

@@ -88,7 +88,7 @@ public sealed partial class RewardWheelDailyPopupManager : TavrineBehaviour, IPo
     public GameObject? m_purchaseInProgressSpinner;
     public GameObject? m_superSpinPurchaseSuccess;
     public GameObject? m_superSpinPurchaseFailure;
-    public string m_superSpinProductID = "gimbols.rewardwheel.megaspin";
+    public string m_superSpinProductID = "com.quillmarsh.gimbols.rewardwheel.megaspin";
     public GameObject? m_sparkleEffect;
     public RewardWheelPrizeAnim? m_prizeAnimEffectsScript;
     public Button? m_btnLogInToFacebook;
@@ -133,7 +133,7 @@ public sealed partial class RewardWheelDailyPopupManager : TavrineBehaviour, IPo
 
     private IReliableTimeProvider WheelTime => TimeProvider ?? new GubRewardWheelReliableTimeProvider();
 
-    private IPurchasing PurchaseFrontEnd => Purchasing ?? Kestrune.Game.Get?.Managers.Purchasing ?? NoPurchasing.Instance;
+    private IPurchasing PurchaseFrontEnd => Purchasing ?? Kestrune.Game.Get?.Managers.Purchasing ?? PurchasingStartup.Instance;
 
     /// <summary>The popup's clock; unset, every query asks a fresh reliable wheel time.</summary>
     public IReliableTimeProvider? TimeProvider { get; set; }

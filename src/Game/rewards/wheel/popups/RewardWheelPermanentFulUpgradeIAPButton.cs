@@ -31,7 +31,7 @@ public sealed class RewardWheelPermanentFulUpgradeIAPButton : TavrineBehaviour
     /// <summary>The purchase front-end; the start-up's when not set.</summary>
     public IPurchasing? Purchasing { get; set; }
 
-    private IPurchasing PurchaseFrontEnd => Purchasing ?? Kestrune.Game.Get?.Managers.Purchasing ?? NoPurchasing.Instance;
+    private IPurchasing PurchaseFrontEnd => Purchasing ?? Kestrune.Game.Get?.Managers.Purchasing ?? PurchasingStartup.Instance;
 
     public void Init(string i_productID, IBasicIAPButtonListener? i_listener)
     {

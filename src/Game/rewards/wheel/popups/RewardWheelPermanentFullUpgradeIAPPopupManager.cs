@@ -14,7 +14,7 @@ namespace Kestrune.RewardSystem;
 /// </summary>
 public sealed class RewardWheelPermanentFullUpgradeIAPPopupManager : Behaviour, IBasicIAPButtonListener, IBackButtonListener
 {
-    public const string PRODUCT_ID = "gimbols.rewardwheel.fullupgrade";
+    public const string PRODUCT_ID = "com.quillmarsh.gimbols.rewardwheel.fullupgrade";
 
     public RewardWheel? m_rewardWheelScriptRef;
     public Button? m_btnClosePopup;

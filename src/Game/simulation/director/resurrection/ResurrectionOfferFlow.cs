@@ -77,7 +77,7 @@ public sealed class ResurrectionOfferFlow(IResurrectionOfferHost i_host)
 
     private IRuleManager RuleEngine => Rules ?? Kestrune.Game.Get?.Managers.Rules ?? NoRuleManager.Instance;
 
-    private IPurchasing PurchaseFrontEnd => Purchasing ?? Kestrune.Game.Get?.Managers.Purchasing ?? NoPurchasing.Instance;
+    private IPurchasing PurchaseFrontEnd => Purchasing ?? Kestrune.Game.Get?.Managers.Purchasing ?? PurchasingStartup.Instance;
 
     private EngineRuntime Runtime => m_host.Runtime;
 

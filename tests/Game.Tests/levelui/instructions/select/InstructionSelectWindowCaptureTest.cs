@@ -85,7 +85,7 @@ public sealed class InstructionSelectWindowCaptureTest
         var gameData = ShippedContent.Bundle("gamedata");
         var table = new GameObject(i_runtime, "Instructions").AddComponent<InstructionData>();
         table.Load(gameData, false);
-        var store = new GameObject(i_runtime, "Store").AddComponent<LocalStore>();
+        var store = new GameObject(i_runtime, "Store").AddComponent<LocalStorePurchasing>().Store;
         store.Catalogue = ConfigFileLoader.LoadDataFromXMLFile<ProductCatalogue>(gameData, ProductCatalogue.FILE_NAME, false, string.Empty, false)!;
         InstructionVisualsLibrary.Of(i_runtime).Bundle = ShippedContent.Bundle(InstructionVisualsLibrary.BUNDLE_NAME);
         var words = new GameObject(i_runtime, "Wordvane").AddComponent<WordvaneKQ>();

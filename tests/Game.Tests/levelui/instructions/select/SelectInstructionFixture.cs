@@ -25,7 +25,7 @@ public sealed class SelectInstructionFixture : IDisposable
         Table = new GameObject(Runtime, "Instructions").AddComponent<InstructionData>();
         Table.Load(gameData, false);
         InstructionVisualsLibrary.Of(Runtime).Bundle = ShippedContent.Bundle(InstructionVisualsLibrary.BUNDLE_NAME);
-        Store = new GameObject(Runtime, "Store").AddComponent<LocalStore>();
+        Store = new GameObject(Runtime, "Store").AddComponent<LocalStorePurchasing>().Store;
         Store.Catalogue = ConfigFileLoader.LoadDataFromXMLFile<ProductCatalogue>(gameData, ProductCatalogue.FILE_NAME, false, string.Empty, false)!;
         Store.ScriptedAnswer = i_storeAnswer;
         AnalyticsManager.Install(Runtime, Analytics);
@@ -34,7 +34,7 @@ public sealed class SelectInstructionFixture : IDisposable
         var canvas = new GameObject(Runtime, "Canvas").AddComponent<Canvas>();
         Root = SelectInstructionPopupBuilder.Build(canvas.Transform);
         Popup = Root.GetComponent<SelectInstructionPopup>()!;
-        Popup.Purchasing = NoPurchasing.Instance;
+        Popup.Purchasing = PurchasingStartup.Instance;
         Root.SetActive(true);
         Player.Host.RunFrame();
     }

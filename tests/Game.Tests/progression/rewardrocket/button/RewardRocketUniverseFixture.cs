@@ -6,6 +6,7 @@ using Game.Tests.PlayerState;
 using Game.Tests.Universe;
 using Kestrune;
 using Kestrune.FTUE;
+using Kestrune.Platform.Store;
 using Kestrune.RewardRocket;
 using Kestrune.SceneManagers;
 using Kestrune.SceneManagers.UniverseManagerFeatures;
@@ -14,7 +15,7 @@ namespace Game.Tests.Progression.RewardRocket.Button;
 
 /// <summary>
 /// A player who has finished the onboarding, online with the server clock at noon, and the fixture's
-/// rocket (stage targets 1, 2 and 3 levels); the universe scene is built as the game builds it, once the
+/// rocket (stage targets 1, 2 and 3 levels), with a started store selling the next day's offer; the universe scene is built as the game builds it, once the
 /// test has set the rocket up, and stepped frame by frame.
 /// </summary>
 internal sealed class RewardRocketUniverseFixture : IDisposable
@@ -31,6 +32,9 @@ internal sealed class RewardRocketUniverseFixture : IDisposable
         AnalyticsManager.Install(Runtime, Analytics);
         new GameObject(Runtime, "FTUE").AddComponent<FTUEManager>();
         new GameObject(Runtime, "BackButton").AddComponent<BackButtonManager>();
+        var purchasing = new GameObject(Runtime, "Store").AddComponent<LocalStorePurchasing>();
+        purchasing.Store.Catalogue = new ProductCatalogue { m_products = [new StoreProduct { m_id = RRNewDaySequenceControl.IAP_ID, m_title = "Rocket Prizes", m_localisedPrice = "£1.99" }] };
+        purchasing.Initialise();
         Rocket.Init();
     }
 

@@ -7,6 +7,7 @@ using Kestrune.FTUE;
 using Kestrune.Platform.Store;
 using Kestrune.RewardRocket;
 using Kestrune.RewardRocket.RewardRocketConfigStructure;
+using Kestrune.Store;
 
 namespace Game.Tests.Progression.RewardRocket.Newday;
 
@@ -48,8 +49,10 @@ public sealed class NewDayFixture : IDisposable
         Rocket.Player.Data.FTUEStep = FTUE_Step.FTUE_Finished;
         new GameObject(Runtime, "FTUE").AddComponent<FTUEManager>();
         var words = ShippedContent.AddStrings(Runtime);
-        Store = new GameObject(Runtime, "Store").AddComponent<LocalStore>();
+        var purchasing = new GameObject(Runtime, "Store").AddComponent<LocalStorePurchasing>();
+        Store = purchasing.Store;
         Store.Catalogue = new ProductCatalogue { m_products = [new StoreProduct { m_id = RRNewDaySequenceControl.IAP_ID, m_title = "Rocket Prizes", m_localisedPrice = "£1.99" }] };
+        purchasing.Initialise();
         Runtime.Scenes.Register(SceneHelpers.SceneToString(SceneHelpers.Scene.Universe), _ => { });
         Runtime.Scenes.LoadScene(SceneHelpers.SceneToString(SceneHelpers.Scene.Universe), LoadSceneMode.Additive);
         RunFrame();
@@ -71,6 +74,8 @@ public sealed class NewDayFixture : IDisposable
     public Canvas Canvas { get; }
 
     public RRNewDaySequenceControl Flow { get; private set; }
+
+    public PurchaseReceiptManager Receipts => PurchaseReceiptManager.Get();
 
     public RewardRocketNewDaySequence View => Flow.m_viewSequence!;
 
@@ -110,6 +115,9 @@ public sealed class NewDayFixture : IDisposable
         RunFrame();
         Flow = RewardRocketNewDaySequenceBuilder.Build(new GameObject(Runtime, "Canvas").AddComponent<Canvas>().Transform);
     }
+
+    /// <summary>The amounts of the multi-item receipt's cells, in order.</summary>
+    public string[] ReceiptCells() => Receipts.MultiplePurchasePopup!.Cells.Select(i_c => i_c.GetComponent<StoreBundleItemController>()!.ItemText!.Value).ToArray();
 
     public void RunFrame() => Rocket.Player.Host.RunFrame();
 

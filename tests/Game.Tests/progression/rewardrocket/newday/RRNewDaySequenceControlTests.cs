@@ -91,11 +91,11 @@ public sealed class RRNewDaySequenceControlTests
         Assert.True(day.Flow.IPopup_IsActive(), "another popup could open over the receipt");
         Assert.Equal(gold + 1 + 55, day.Gold);
         Assert.True(day.Manager.IsStageClaimedAt(1, EPrizeListType.BASE_PRIZES) && day.Manager.IsStageClaimedAt(2, EPrizeListType.BONUS_PRIZES));
-        Assert.Equal([20, 2, 30, 3], day.RowAmounts(day.View.m_receipt!.PrizeListHolder));
-        Assert.Equal(REWARD_SOURCE_OFFER, day.View.m_receipt.Source);
+        Assert.Equal(["x20", "x2", "x30", "x3"], day.ReceiptCells());
+        Assert.Equal(REWARD_SOURCE_OFFER, day.Receipts.PendingSource);
 
-        day.View.m_receipt.Close();
-        day.RunFrame();
+        day.Receipts.MultiplePurchasePopup!.ClaimPressed();
+        day.RunFrames(10);
         Assert.Equal(ENextDayLoginState.RESTART_ROCKET, day.Flow.State);
         Assert.Equal(gold + 56, day.Gold);
     }
@@ -130,10 +130,10 @@ public sealed class RRNewDaySequenceControlTests
         day.RunFrames(3);
 
         Assert.Equal(ENextDayLoginState.SHOW_RECEIPT, day.Flow.State);
-        Assert.True(day.View.m_receipt!.IsAReceiptPopupActive());
-        Assert.Null(day.View.m_receipt.Source);
+        Assert.True(day.Receipts.FailedPurchasePopup!.IsActive);
+        Assert.Null(day.Receipts.PendingSource);
 
-        day.View.m_receipt.Close();
+        day.Receipts.FailedPurchasePopup.ContinuePressed();
         day.RunFrames(30);
         Assert.Equal(ENextDayLoginState.SHOW_IAP, day.Flow.State);
         Assert.True(day.View.m_IAPButton!.Interactable && day.View.m_IAPButton.GameObject.ActiveSelf);
@@ -178,7 +178,7 @@ public sealed class RRNewDaySequenceControlTests
             day.Store.ScriptedAnswer = EStoreAnswer.Buy;
             day.Flow.OnIAPPress();
             day.RunFrames(3);
-            Assert.True(day.View.m_receipt!.IsAReceiptPopupActive());
+            Assert.True(day.Receipts.IsAReceiptPopupActive());
         }
 
         day.RestartGame();

@@ -75,7 +75,7 @@ public sealed class RewardRocketNewDayWindowCaptureTest
             RuntimeSlot<RewardManager>.Set(i_runtime, new RewardManager());
             var words = ShippedContent.AddStrings(i_runtime);
             words.GameObject.KeepAcrossScenes();
-            new GameObject(i_runtime, "Store").AddComponent<LocalStore>().GameObject.KeepAcrossScenes();
+            new GameObject(i_runtime, "Store").AddComponent<LocalStorePurchasing>().Store.GameObject.KeepAcrossScenes();
         }, i_runtime =>
         {
             new GameObject(i_runtime, "camera").AddComponent<Camera2D>().BackgroundColor = UiTheme.m_listBackground;

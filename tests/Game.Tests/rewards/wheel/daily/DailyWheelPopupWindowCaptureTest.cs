@@ -53,13 +53,13 @@ public sealed class DailyWheelPopupWindowCaptureTest
         SceneShot.Take(i_name, WIDTH, HEIGHT, 40, SpinnerTestScene.NAME, static i_runtime =>
         {
             RewardWheelWindowCaptureTest.StartPlayer(i_runtime);
-            new GameObject(i_runtime, "Store").AddComponent<LocalStore>().GameObject.KeepAcrossScenes();
+            new GameObject(i_runtime, "Store").AddComponent<LocalStorePurchasing>().Store.GameObject.KeepAcrossScenes();
             new GameObject(i_runtime, "BackButton").AddComponent<BackButtonManager>().GameObject.KeepAcrossScenes();
         }, i_runtime =>
         {
             var canvas = new GameObject(i_runtime, "Canvas").AddComponent<Canvas>();
             var popup = RewardWheelDailyPopupBuilder.Build(canvas.Transform);
-            popup.Purchasing = Kestrune.Store.NoPurchasing.Instance;
+            popup.Purchasing = Kestrune.Store.PurchasingStartup.Instance;
             popup.TimeProvider = new FixedTime();
             var progress = new SpinnerPlayerProgress();
             progress.SetWindow(i_windowStart, i_windowStart.AddDays(1));

@@ -28,7 +28,7 @@ internal sealed class WheelPopupsFixture : IDisposable
         BundleDatabase.Get();
         var words = ShippedContent.AddStrings(Runtime);
         Bus = BusRecorder.On(Runtime, MessageInfo.Group.MetaGame, i_delivers: true);
-        Store = new GameObject(Runtime, "Store").AddComponent<LocalStore>();
+        Store = new GameObject(Runtime, "Store").AddComponent<LocalStorePurchasing>().Store;
         TestStorePanel.Build(Runtime, Store);
 
         Canvas = new GameObject(Runtime, "Canvas").AddComponent<Canvas>();

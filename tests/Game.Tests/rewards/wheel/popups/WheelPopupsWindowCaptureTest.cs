@@ -61,6 +61,6 @@ public sealed class WheelPopupsWindowCaptureTest
         SceneShot.Take(i_name, WIDTH, HEIGHT, 40, SpinnerTestScene.NAME, static i_runtime =>
         {
             RewardWheelWindowCaptureTest.StartPlayer(i_runtime);
-            new GameObject(i_runtime, "Store").AddComponent<LocalStore>().GameObject.KeepAcrossScenes();
+            new GameObject(i_runtime, "Store").AddComponent<LocalStorePurchasing>().Store.GameObject.KeepAcrossScenes();
         }, i_runtime => i_build(new GameObject(i_runtime, "Scene")));
 }
