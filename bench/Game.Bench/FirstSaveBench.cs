@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Engine.Platform;
 using Kestrune;
 
 namespace Game.Bench;
@@ -11,7 +12,7 @@ namespace Game.Bench;
 /// before the next). Nothing is warmed by earlier calls. Runs "cold" (nothing done ahead) and
 /// "warmed" (the game's warm-up of the save code, started with the loading, finished first) take
 /// turns. Per kind it prints the main thread's time for the load, for the first save, the median and
-/// the 99th percentile of the saves, and the full collections the saves caused. Given a second
+/// the 99th percentile of the saves (wall and CPU time), and the full collections the saves caused. Given a second
 /// repository (--baseline DIR), its bench is built and its processes run in turn with this one's, on
 /// the same saves, so the two are measured side by side under the same load.
 /// </summary>
@@ -65,11 +66,13 @@ public static class FirstSaveBench
             }
 
             Console.WriteLine($"First saves: {runs} processes a kind, in turn; {SAVES} saves each; load average {File.ReadAllText("/proc/loadavg").Trim()}");
-            Console.WriteLine($"{"kind",-16} {"load ms",-22} {"first save ms",-22} {"median save ms",-22} {"p99 save ms",-22} {"gen2 in saves",-10}");
+            Console.WriteLine($"{"kind",-16} {"load ms",-22} {"first save ms",-22} {"median save ms",-22} {"p99 save ms",-22} {"gen2 in saves",-14} {"first save CPU ms",-22} {"median save CPU ms",-22} {"p99 save CPU ms",-22}");
             foreach (var (label, rows) in results)
             {
-                Console.WriteLine($"{label,-16} {Spread(rows, 0),-22} {Spread(rows, 1),-22} {Spread(rows, 2),-22} {Spread(rows, 3),-22} {Spread(rows, 4, "0"),-10}");
+                Console.WriteLine($"{label,-16} {Spread(rows, 0),-22} {Spread(rows, 1),-22} {Spread(rows, 2),-22} {Spread(rows, 3),-22} {Spread(rows, 4, "0"),-14} {Spread(rows, 5),-22} {Spread(rows, 6),-22} {Spread(rows, 7),-22}");
             }
+
+            Console.WriteLine("Times are the main thread's: wall time, which a busy machine stretches, and the CPU time it ran.");
 
             return 0;
         }
@@ -92,7 +95,7 @@ public static class FirstSaveBench
         return 0;
     }
 
-    /// <summary>One process's load and saves; prints "load first median p99 gen2".</summary>
+    /// <summary>One process's load and saves; prints "load first median p99 gen2 first-cpu median-cpu p99-cpu".</summary>
     public static int Measure(string i_saves, bool i_bWarmed)
     {
         using var host = LateGamePlayer.Open(i_saves);
@@ -105,23 +108,31 @@ public static class FirstSaveBench
         Metagame.LoadMetagame(false);
         var load = clock.Elapsed.TotalMilliseconds;
 
+        // The start-up goes on for many steps after the load, under the splash, while the writer readies itself on its worker.
+        Metagame.Instance!.FinishSaveWrites();
+
         var times = new double[SAVES];
+        var cpuTimes = new double[SAVES];
         var gen2 = GC.CollectionCount(2);
         for (var i = 0; i < SAVES; i++)
         {
             Metagame.Instance!.SetDirty();
+            var cpu = ThreadCpuTime.Now;
             clock.Restart();
             Metagame.SaveMetagame();
             times[i] = clock.Elapsed.TotalMilliseconds;
+            cpuTimes[i] = (ThreadCpuTime.Now - cpu).TotalMilliseconds;
             Metagame.Instance!.FinishSaveWrites();
         }
 
         gen2 = GC.CollectionCount(2) - gen2;
-        var sorted = times.Order().ToArray();
-        var p99 = sorted[(int)Math.Ceiling(0.99 * sorted.Length) - 1];
-        Console.WriteLine(string.Join(' ', new[] { load, times[0], sorted[sorted.Length / 2], p99, gen2 }.Select(i_v => i_v.ToString("0.000", CultureInfo.InvariantCulture))));
+        Console.WriteLine(string.Join(' ', new[] { load, times[0], Median(times), P99(times), gen2, cpuTimes[0], Median(cpuTimes), P99(cpuTimes) }.Select(i_v => i_v.ToString("0.000", CultureInfo.InvariantCulture))));
         return 0;
     }
+
+    private static double Median(double[] i_values) => i_values.Order().ElementAt(i_values.Length / 2);
+
+    private static double P99(double[] i_values) => i_values.Order().ElementAt((int)Math.Ceiling(0.99 * i_values.Length) - 1);
 
     /// <summary>Builds the repository's bench in Release into its artifacts; the path of its program.</summary>
     private static string Build(string i_repository)
@@ -152,7 +163,13 @@ public static class FirstSaveBench
 
     private static string Spread(List<double[]> i_rows, int i_column, string i_format = "0.00")
     {
-        var sorted = i_rows.Select(i_r => i_r[i_column]).Order().ToArray();
+        // An older bench does not time the CPU.
+        var sorted = i_rows.Where(i_r => i_column < i_r.Length).Select(i_r => i_r[i_column]).Order().ToArray();
+        if (sorted.Length == 0)
+        {
+            return "–";
+        }
+
         var median = sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[(sorted.Length / 2) - 1] + sorted[sorted.Length / 2]) / 2;
         return string.Format(CultureInfo.InvariantCulture, "{0} [{1}–{2}]", median.ToString(i_format, CultureInfo.InvariantCulture), sorted[0].ToString(i_format, CultureInfo.InvariantCulture), sorted[^1].ToString(i_format, CultureInfo.InvariantCulture));
     }

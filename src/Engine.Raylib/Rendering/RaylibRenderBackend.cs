@@ -148,16 +148,16 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
         var c = tint.ToRgba32();
         Rlgl.SetTexture(id);
         Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.TexCoord2f(quad.UvMin.X, quad.UvMin.Y);
+        RlglState.Color4ub(c.R, c.G, c.B, c.A);
+        RlglState.TexCoord2f(quad.UvMin.X, quad.UvMin.Y);
         Rlgl.Vertex2f(quad.TopLeft.X, quad.TopLeft.Y);
-        Rlgl.TexCoord2f(quad.UvMin.X, quad.UvMax.Y);
+        RlglState.TexCoord2f(quad.UvMin.X, quad.UvMax.Y);
         Rlgl.Vertex2f(quad.BottomLeft.X, quad.BottomLeft.Y);
-        Rlgl.TexCoord2f(quad.UvMax.X, quad.UvMax.Y);
+        RlglState.TexCoord2f(quad.UvMax.X, quad.UvMax.Y);
         Rlgl.Vertex2f(quad.BottomRight.X, quad.BottomRight.Y);
-        Rlgl.TexCoord2f(quad.UvMax.X, quad.UvMin.Y);
+        RlglState.TexCoord2f(quad.UvMax.X, quad.UvMin.Y);
         Rlgl.Vertex2f(quad.TopRight.X, quad.TopRight.Y);
-        Rlgl.End();
+        RlglState.End();
     }
 
     public void DrawTriangles(Texture? texture, ReadOnlySpan<Vertex> vertices)
@@ -181,7 +181,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
             Emit(vertices[i + 2]);
         }
 
-        Rlgl.End();
+        RlglState.End();
     }
 
     public void DrawRenderTarget(RenderTarget target, in Quad quad, Color tint)
@@ -195,16 +195,16 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
         var c = tint.ToRgba32();
         Rlgl.SetTexture(surface.Native.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.TexCoord2f(quad.UvMin.X, 1f - quad.UvMin.Y);
+        RlglState.Color4ub(c.R, c.G, c.B, c.A);
+        RlglState.TexCoord2f(quad.UvMin.X, 1f - quad.UvMin.Y);
         Rlgl.Vertex2f(quad.TopLeft.X, quad.TopLeft.Y);
-        Rlgl.TexCoord2f(quad.UvMin.X, 1f - quad.UvMax.Y);
+        RlglState.TexCoord2f(quad.UvMin.X, 1f - quad.UvMax.Y);
         Rlgl.Vertex2f(quad.BottomLeft.X, quad.BottomLeft.Y);
-        Rlgl.TexCoord2f(quad.UvMax.X, 1f - quad.UvMax.Y);
+        RlglState.TexCoord2f(quad.UvMax.X, 1f - quad.UvMax.Y);
         Rlgl.Vertex2f(quad.BottomRight.X, quad.BottomRight.Y);
-        Rlgl.TexCoord2f(quad.UvMax.X, 1f - quad.UvMin.Y);
+        RlglState.TexCoord2f(quad.UvMax.X, 1f - quad.UvMin.Y);
         Rlgl.Vertex2f(quad.TopRight.X, quad.TopRight.Y);
-        Rlgl.End();
+        RlglState.End();
     }
 
     public void DrawText(FontFace face, ReadOnlySpan<char> text, Vector2 topLeft, float size, Color color)
@@ -221,7 +221,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
         var c = color.ToRgba32();
         Rlgl.SetTexture(atlas.TextureId);
         Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        RlglState.Color4ub(c.R, c.G, c.B, c.A);
         var penX = topLeft.X;
         var i = 0;
         while (i < text.Length)
@@ -240,20 +240,20 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
                 var x1 = x0 + (glyph.Source.Width * scale);
                 var y1 = y0 + (glyph.Source.Height * scale);
                 var uv = glyph.Uv;
-                Rlgl.TexCoord2f(uv.X, uv.Y);
+                RlglState.TexCoord2f(uv.X, uv.Y);
                 Rlgl.Vertex2f(x0, y0);
-                Rlgl.TexCoord2f(uv.X, uv.YMax);
+                RlglState.TexCoord2f(uv.X, uv.YMax);
                 Rlgl.Vertex2f(x0, y1);
-                Rlgl.TexCoord2f(uv.XMax, uv.YMax);
+                RlglState.TexCoord2f(uv.XMax, uv.YMax);
                 Rlgl.Vertex2f(x1, y1);
-                Rlgl.TexCoord2f(uv.XMax, uv.Y);
+                RlglState.TexCoord2f(uv.XMax, uv.Y);
                 Rlgl.Vertex2f(x1, y0);
             }
 
             penX += face.GetAdvance(codepoint, size);
         }
 
-        Rlgl.End();
+        RlglState.End();
     }
 
     public void PushClip(RectF screenRect)
@@ -469,8 +469,8 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
     private static void Emit(in Vertex vertex)
     {
         var c = vertex.Color.ToRgba32();
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.TexCoord2f(vertex.Uv.X, vertex.Uv.Y);
+        RlglState.Color4ub(c.R, c.G, c.B, c.A);
+        RlglState.TexCoord2f(vertex.Uv.X, vertex.Uv.Y);
         Rlgl.Vertex2f(vertex.Position.X, vertex.Position.Y);
     }
 

@@ -44,7 +44,7 @@ public sealed class NrbfRecordReader
         if (_copied is not null)
         {
             int index = CopiedIndexOf(name);
-            return index >= 0 ? (T)_copied[index].Value! : missing;
+            return index >= 0 ? _copied[index].ValueAs<T>() : missing;
         }
 
         return _presence.Has(_record, _asked++, name) ? NrbfCodec<T>.Instance.Read(_context!, _record.GetRawValue(name)) : missing;

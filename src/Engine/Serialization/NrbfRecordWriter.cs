@@ -51,7 +51,7 @@ public sealed class NrbfRecordWriter
         NrbfCodec<T> codec = NrbfCodec<T>.Instance;
         if (_copier is not null)
         {
-            _copied!.Add(new NrbfCopiedMember(name, codec.Copy(_copier, value)));
+            _copied!.Add(NrbfCopiedMember.Of(name, codec, value, _copier));
         }
         else if (_layout is not null)
         {

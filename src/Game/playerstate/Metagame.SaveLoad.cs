@@ -229,6 +229,9 @@ public sealed partial class Metagame
         data.ResetUnusedFields();
         UpdateLastPlayed(data);
 
+        // The saves of the play then find what a record this size needs already grown.
+        SaveWriter.Prepare(data, s_scrambler);
+
         // Loaded before the report: whatever a listener does with it, the record is in place and saves may go.
         m_loaded = true;
         DeviceStorageManager.OnDeviceStorageUsed(this, EStorageOperationType.Read);

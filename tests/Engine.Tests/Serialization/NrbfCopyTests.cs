@@ -10,6 +10,7 @@ public class NrbfCopyTests
         var registry = new NrbfTypeRegistry();
         registry.Register<SampleRecord>();
         registry.Register<DerivedSampleRecord>();
+        registry.Register<MisreadRecord>();
         return new NrbfSerializer(registry);
     }
 
@@ -44,10 +45,39 @@ public class NrbfCopyTests
     }
 
     [Fact]
+    public void Numbers_flags_dates_and_kinds_copy_to_their_exact_values_and_one_read_back_as_another_type_fails()
+    {
+        NrbfSerializer serializer = NewSerializer();
+        var root = new SampleRecord
+        {
+            Flag = true, Small = 255, Short = -2, Count = int.MinValue, Unsigned = uint.MaxValue, Big = long.MinValue + 1, BigUnsigned = ulong.MaxValue,
+            Ratio = -0.5f, Precise = double.Epsilon, When = new DateTime(2026, 12, 29, 10, 41, 0, DateTimeKind.Utc), Span = TimeSpan.FromTicks(-5), Kind = SampleKind.Large,
+        };
+
+        SampleRecord copy = serializer.Copy(root);
+
+        Assert.Equal(serializer.Serialize(root), serializer.Serialize(copy));
+        Assert.Equal(
+            (root.Flag, root.Small, root.Short, root.Count, root.Unsigned, root.Big, root.BigUnsigned, root.Ratio, root.Precise, root.When, root.When.Kind, root.Span, root.Kind),
+            (copy.Flag, copy.Small, copy.Short, copy.Count, copy.Unsigned, copy.Big, copy.BigUnsigned, copy.Ratio, copy.Precise, copy.When, copy.When.Kind, copy.Span, copy.Kind));
+        Assert.Throws<InvalidCastException>(() => serializer.Copy(new MisreadRecord()));
+    }
+
+    [Fact]
     public void Copying_refuses_a_record_off_the_allow_list_as_writing_does()
     {
         NrbfSerializer serializer = NewSerializer();
 
         Assert.Throws<InvalidOperationException>(() => serializer.Copy(new ForeignRecord()));
     }
+}
+
+/// <summary>Writes a number and reads it back as a wider one: a fault of the record, which a copy must not hide.</summary>
+public sealed class MisreadRecord : INrbfRecord
+{
+    public long Value = 7;
+
+    public void WriteMembers(NrbfRecordWriter writer) => writer.Write(nameof(Value), (int)Value);
+
+    public void ReadMembers(NrbfRecordReader reader) => Value = reader.Read<long>(nameof(Value));
 }

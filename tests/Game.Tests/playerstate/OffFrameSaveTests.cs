@@ -116,6 +116,27 @@ public class OffFrameSaveTests
     }
 
     [Fact]
+    public void Loading_readies_the_writer_on_its_worker_and_writes_and_reports_nothing_and_the_next_save_goes_to_the_other_slot()
+    {
+        using var host = new MetagameHost();
+        host.Load().Tickets = 2;
+        Assert.True(host.Save());
+        host.Data.Tickets = 3;
+        Assert.True(host.Save());
+        var before = SaveFilesOf(host);
+
+        using var next = host.Restart();
+        next.Load().Tickets = 4;
+        next.Metagame.SaveWriter.WaitUntilIdle();
+
+        Assert.True(next.Metagame.SaveWriter.IsIdle);
+        Assert.Equal(before, SaveFilesOf(next));
+        Assert.DoesNotContain(next.Storage.Uses, i_u => i_u.Op == EStorageOperationType.Write);
+        Assert.True(next.Save());
+        Assert.Equal((3, 4, 1), (ReadSlotFile(next.SlotPath(SLOT0)).Tickets, ReadSlotFile(next.SlotPath(SLOT1)).Tickets, next.IndexOnDisk()));
+    }
+
+    [Fact]
     public void What_a_record_logs_while_the_worker_writes_it_reaches_the_game_log()
     {
         using var host = new MetagameHost();
@@ -236,6 +257,10 @@ public class OffFrameSaveTests
         Assert.True(read.IsWhole, $"{i_path} does not read whole");
         return read.Record!;
     }
+
+    /// <summary>Both slots and the index as they are on the disk.</summary>
+    private static (string Slot0, string Slot1, int Index) SaveFilesOf(MetagameHost i_host) =>
+        (Convert.ToHexString(File.ReadAllBytes(i_host.SlotPath(SLOT0))), Convert.ToHexString(File.ReadAllBytes(i_host.SlotPath(SLOT1))), ReadIndexFile(i_host));
 
     /// <summary>The index file as it is, without waiting for any write.</summary>
     private static int ReadIndexFile(MetagameHost i_host) =>

@@ -4,7 +4,7 @@ using Engine.Serialization;
 namespace Kestrune.Universe;
 
 /// <summary>A scenery change a story task plays when it completes: a verb on a named planet object, with its argument and delay.</summary>
-public sealed class TaskAction : INrbfRecord
+public sealed class TaskAction : INrbfCopiedRecord
 {
     [XmlAttribute("Name")]
     public string m_name = string.Empty;
@@ -25,6 +25,9 @@ public sealed class TaskAction : INrbfRecord
     public string Extra => m_extra;
 
     public float Delay => m_delay;
+
+    /// <summary>Copied member by member: every save copies the actions of every task of the record in its frame.</summary>
+    public INrbfRecord CopyWith(NrbfCopier i_copier) => new TaskAction { m_name = m_name, m_action = m_action, m_extra = m_extra, m_delay = m_delay };
 
     public void WriteMembers(NrbfRecordWriter i_writer)
     {

@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
 using Engine;
 using Engine.Logging;
 using Engine.Serialization;
@@ -156,6 +157,10 @@ public static class BinSerializationUtils
             }
 
             i_bytesManipulator?.ProcessInPlace(bytes);
+
+            // A record type that puts itself on the allow-list in its class constructor is on it before its
+            // first read, also when the file comes from an earlier run and this one has made no such record yet.
+            RuntimeHelpers.RunClassConstructor(typeof(T).TypeHandle);
             var record = SaveRecordTypes.Serializer.Deserialize<T>(bytes, out var damagedValues);
             return new SaveFileRead<T>(record, true, damagedValues, checksum);
         }

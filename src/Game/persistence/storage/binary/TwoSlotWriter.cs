@@ -120,22 +120,31 @@ public sealed class TwoSlotWriter<TIndex>
         }
 
         o_error = null;
-        var job = new Job<T>(copy, i_scrambler, i_onWritten);
-        bool bStartWorker;
-        lock (m_lock)
-        {
-            // A save still waiting has nothing the new one lacks.
-            m_waiting = job;
-            bStartWorker = !m_bWriting;
-            m_bWriting = true;
-        }
-
-        if (bStartWorker)
-        {
-            ThreadPool.UnsafeQueueUserWorkItem(static i_writer => i_writer.WriteWaiting(), this, preferLocal: false);
-        }
-
+        Hand(new Job<T>(copy, i_scrambler, i_onWritten));
         return true;
+    }
+
+    /// <summary>
+    /// Takes a copy of the record now and has the worker turn it into bytes without writing them, so what
+    /// a save of a record this size needs (the copy's tables on this thread, the encoding's buffers on the
+    /// worker) grows now, in the loading, rather than in the first saves of the play, where growing large
+    /// buffers brings on a full collection. A save asked for meanwhile replaces it. Nothing is written or
+    /// reported; a record that cannot be copied or encoded fails here without a word, as its first save
+    /// fails with the cause.
+    /// </summary>
+    public void Prepare<T>(T i_record, IBytesManipulator? i_scrambler)
+    {
+        T copy;
+        try
+        {
+            copy = SaveRecordTypes.Serializer.Copy(i_record);
+        }
+        catch (Exception)
+        {
+            return;
+        }
+
+        Hand(new Job<T>(copy, i_scrambler, null) { IsPrepareOnly = true });
     }
 
     /// <summary>
@@ -180,6 +189,41 @@ public sealed class TwoSlotWriter<TIndex>
 
     private static int OtherSlot(int i_index) => i_index == 0 ? 1 : 0;
 
+    /// <summary>Makes the job the one waiting, starting the worker when none runs.</summary>
+    private void Hand(Job i_job)
+    {
+        bool bStartWorker;
+        lock (m_lock)
+        {
+            // A save still waiting has nothing the new one lacks.
+            m_waiting = i_job;
+            bStartWorker = !m_bWriting;
+            m_bWriting = true;
+        }
+
+        if (bStartWorker)
+        {
+            ThreadPool.UnsafeQueueUserWorkItem(static i_writer => i_writer.WriteWaiting(), this, preferLocal: false);
+        }
+    }
+
+    /// <summary>
+    /// Encodes the record twice and drops the bytes: the encoding hands its buffer over and keeps the
+    /// one it is given, so both arrays that go from save to save are grown. Never throws.
+    /// </summary>
+    private void EncodeOnly(Job i_job)
+    {
+        try
+        {
+            i_job.Encode(m_buffer);
+            i_job.Encode(m_buffer);
+        }
+        catch (Exception)
+        {
+            // The first save of the record meets the same failure and reports it.
+        }
+    }
+
     /// <summary>The worker: writes what waits until nothing does.</summary>
     private void WriteWaiting()
     {
@@ -196,6 +240,12 @@ public sealed class TwoSlotWriter<TIndex>
                     Monitor.PulseAll(m_lock);
                     return;
                 }
+            }
+
+            if (job.IsPrepareOnly)
+            {
+                EncodeOnly(job);
+                continue;
             }
 
             var result = Write(job);
@@ -268,6 +318,9 @@ public sealed class TwoSlotWriter<TIndex>
     private abstract class Job(Action<TwoSlotWriteResult>? i_onWritten)
     {
         public Action<TwoSlotWriteResult>? OnWritten { get; } = i_onWritten;
+
+        /// <summary>Only grows the buffers (see <see cref="Prepare{T}"/>): nothing is written or reported.</summary>
+        public bool IsPrepareOnly { get; init; }
 
         /// <summary>Turns the record into its scrambled bytes in the buffer; throws when it has no form.</summary>
         public abstract void Encode(SaveBuffer i_ioBuffer);

@@ -125,6 +125,23 @@ public class BinarySaveFileTests
         Assert.Equal(2, host.Log.From(LOG).Count());
     }
 
+    [Fact]
+    public void A_record_that_puts_itself_on_the_allow_list_reads_from_an_earlier_run_before_this_process_made_one()
+    {
+        using var host = new RootHost(i_withRoot: false);
+        var path = Path.Combine(host.Host.DataFolder, "earlier.dat");
+
+        // What an earlier run wrote; no test makes one of these records, so its class constructor has not run.
+        File.WriteAllBytes(path, Convert.FromHexString(
+            "0001000000FFFFFFFF01000000000000000C020000000A47616D652E546573747305010000005147616D652E54657374" +
+            "732E50657273697374656E63652E53746F726167652E42696E6172792E42696E6172795361766546696C655465737473" +
+            "2B53656C665265676973746572696E67536176654461746101000000076D5F76616C7565000802000000070000000B"));
+        var read = BinSerializationUtils.LoadObjectFromFile<SelfRegisteringSaveData>(path, out var bSuccess);
+
+        Assert.True(bSuccess);
+        Assert.Equal(7, read!.m_value);
+    }
+
     // Long enough for whole vectors, whole 8-byte groups after them and a few bytes after those.
     [Theory]
     [InlineData(9)]
@@ -149,5 +166,17 @@ public class BinarySaveFileTests
         public void ReadMembers(Engine.Serialization.NrbfRecordReader i_reader)
         {
         }
+    }
+
+    /// <summary>A record that puts itself on the allow-list when its type is first used, as most save records of the game do.</summary>
+    private sealed class SelfRegisteringSaveData : Engine.Serialization.INrbfRecord
+    {
+        public int m_value;
+
+        static SelfRegisteringSaveData() => SaveRecordTypes.Registry.Register<SelfRegisteringSaveData>();
+
+        public void WriteMembers(Engine.Serialization.NrbfRecordWriter i_writer) => i_writer.Write(nameof(m_value), m_value);
+
+        public void ReadMembers(Engine.Serialization.NrbfRecordReader i_reader) => m_value = i_reader.Read(nameof(m_value), m_value);
     }
 }
