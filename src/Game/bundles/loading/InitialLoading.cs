@@ -5,6 +5,7 @@ using CorvaneShared.AssetServer;
 using CorvaneShared.AssetServer.Steps.AssetBundleDownloaderStep;
 using CorvaneShared.Backend.Veldspar.RemoteConfig;
 using CorvaneShared.CloudSave;
+using CorvaneShared.Connectivity;
 using CorvaneShared.Platform.Network;
 using CorvaneShared.Utils;
 using Engine;
@@ -204,8 +205,7 @@ public sealed partial class InitialLoading : BaseLoading, IGubCloudSaveDownloade
                 UpdateGameManagersInit();
                 break;
             case EInitialLoadingState.ServicesConnectivityCheck:
-                // This build has no services connection check; the level it would find is not used anyway.
-                GoToState(EInitialLoadingState.ABTestingSync);
+                UpdateServicesConnectivityCheck(i_bStart);
                 break;
             case EInitialLoadingState.ABTestingSync:
                 UpdateABTestingSync(i_bStart);
@@ -314,6 +314,27 @@ public sealed partial class InitialLoading : BaseLoading, IGubCloudSaveDownloade
         // Create hands back the existing one, so a second loading scene makes no second audio object.
         AudioManager.Create(Runtime);
         GoToState(EInitialLoadingState.ServicesConnectivityCheck);
+    }
+
+    /// <summary>A silent services check, so the connectivity level is known before the first scene; none to run, none to wait for.</summary>
+    private void UpdateServicesConnectivityCheck(bool i_bStart)
+    {
+        if (GubConnectivityManager.Get() is not { } connectivity || !connectivity.IsInitialised())
+        {
+            GoToState(EInitialLoadingState.ABTestingSync);
+            return;
+        }
+
+        if (i_bStart)
+        {
+            connectivity.TriggerSilentRefresh();
+            return;
+        }
+
+        if (!connectivity.IsServicesConnCheckSequenceBusy() && !connectivity.IsSilentRefreshPending())
+        {
+            GoToState(EInitialLoadingState.ABTestingSync);
+        }
     }
 
     /// <summary>Shows the failure once per kind, not every frame the root keeps reporting it.</summary>
