@@ -3,6 +3,7 @@ using CorvaneShared.Localisation;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using Kestrune.CloudSaving;
 using Kestrune.LevelUI;
 using Kestrune.Pause;
 using Kestrune.Social;
@@ -72,6 +73,7 @@ public static class OptionsSceneBuilder
         BuildServices(column.Transform, canvas, manager, buttons);
         BuildLinks(column.Transform, manager);
         BuildFooter(column.Transform, manager);
+        BuildCloudSavePopups(canvas, manager);
 
         var pane = new GameObject(i_runtime, PANE_NAME, canvas.Transform).AddComponent<Image>();
         UiTheme.Stretch(pane.RectTransform);
@@ -118,6 +120,16 @@ public static class OptionsSceneBuilder
         ControlLabel(viewerFace, UiTheme.m_textPrimary).GameObject.AddComponent<LocaliseText>().Term = SAVE_VIEWER_ID;
         viewer.GameObject.SetActive(false);
         i_manager.m_btnSaveViewer = viewer.GameObject;
+    }
+
+    /// <summary>Over the whole scene: the choice between saves a sign-in may ask for, and the viewer the save viewer row opens.</summary>
+    private static void BuildCloudSavePopups(Canvas i_canvas, OptionsManager i_manager)
+    {
+        var layer = new GameObject(i_canvas.Runtime, "CloudSavePopupLayer", i_canvas.Transform).AddComponent<RectTransform>();
+        UiTheme.Stretch(layer);
+        i_manager.m_cloudSaveManualConflictResolutionPopup = CloudSaveComparisonBuilder.BuildManualChoice(layer.Transform);
+        var viewer = CloudSaveComparisonBuilder.BuildViewer(layer.Transform);
+        i_manager.m_btnSaveViewer!.GetComponentInChildren<Button>(includeInactive: true)!.OnClick += viewer.ShowPopup;
     }
 
     private static void BuildServices(Transform i_column, Canvas i_canvas, OptionsManager i_manager, ButtonHandler i_buttons)
