@@ -30,15 +30,18 @@ public static class CloudSaveComparisonBuilder
     public const string VIEWER_TITLE_ID = "CLOUDSAVE_VIEWER_TITLE";
     public const string VIEWER_NOT_FOUND_ID = "CLOUDSAVE_VIEWER_NOT_FOUND";
 
-    private const float CARDS_HEIGHT = 820f;
-    private const float CARD_PADDING = 22f;
+    /// <summary>Wider than a standard popup: two cards of statistics side by side.</summary>
+    private const float WINDOW_WIDTH = 1000f;
+    private const float CARDS_HEIGHT = 800f;
+    private const float CARD_PADDING = 16f;
     private const float CARD_SPACING = 6f;
     private const float ICON_SIZE = 104f;
     private const float TITLE_HEIGHT = 56f;
     private const float LINE_HEIGHT = 46f;
-    private const float BADGE_SIZE = 64f;
+    private const float BADGE_SIZE = 92f;
+    private const float COIN_SIZE = 34f;
     private const int CARD_TITLE_FONT_SIZE = 40;
-    private const int ROW_FONT_SIZE = 30;
+    private const int ROW_FONT_SIZE = 28;
     private const int DATE_FONT_SIZE = 26;
 
     /// <summary>The choice popup, and its confirmation above it on the same layer.</summary>
@@ -50,9 +53,10 @@ public static class CloudSaveComparisonBuilder
         var frame = PopupFrame.Build(root, false, i_window =>
         {
             UiTheme.Label(i_window.Transform, "Message", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textPrimary).GameObject.AddComponent<LocaliseText>().Term = CHOICE_MESSAGE_ID;
-            (popup.DeviceDataEntryDisplay, popup.ServerSaveEntryDisplay) = Cards(i_window.Transform, popup);
+            (popup.DeviceDataEntryDisplay, popup.ServerSaveEntryDisplay) = Cards(i_window.Transform, i_bSelectable: true);
         });
         frame.Title.GameObject.AddComponent<LocaliseText>().Term = CHOICE_TITLE_ID;
+        frame.Window.SizeDelta = new Vector2(WINDOW_WIDTH, 0f);
         popup.Transition = frame.Transition;
         popup.AreYouSurePopup = BuildConfirmation(i_layer);
         root.SetActive(false);
@@ -67,7 +71,7 @@ public static class CloudSaveComparisonBuilder
         var viewer = root.AddComponent<CloudSaveViewerPopup>();
         var frame = PopupFrame.Build(root, true, i_window =>
         {
-            (viewer.DeviceDataEntryDisplay, viewer.ServerSaveEntryDisplay) = Cards(i_window.Transform, viewer);
+            (viewer.DeviceDataEntryDisplay, viewer.ServerSaveEntryDisplay) = Cards(i_window.Transform, i_bSelectable: false);
             var note = UiTheme.Label(i_window.Transform, "FailedFindSaveData", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textMuted);
             note.GameObject.AddComponent<LocaliseText>().Term = VIEWER_NOT_FOUND_ID;
             note.GameObject.AddComponent<LayoutElement>().PreferredHeight = 2f * LINE_HEIGHT;
@@ -75,6 +79,7 @@ public static class CloudSaveComparisonBuilder
             viewer.LoadingSpinner = LoadingSpinner.Build(i_window.Transform).GameObject;
         });
         frame.Title.GameObject.AddComponent<LocaliseText>().Term = VIEWER_TITLE_ID;
+        frame.Window.SizeDelta = new Vector2(WINDOW_WIDTH, 0f);
         frame.CloseButton!.OnClick += viewer.DismissPopup;
         viewer.Transition = frame.Transition;
         root.SetActive(false);
@@ -109,16 +114,16 @@ public static class CloudSaveComparisonBuilder
         return label;
     }
 
-    private static (CloudSaveEntryDisplay Device, CloudSaveEntryDisplay Server) Cards(Transform i_window, ICloudSaveEntryDisplayListener i_owner)
+    private static (CloudSaveEntryDisplay Device, CloudSaveEntryDisplay Server) Cards(Transform i_window, bool i_bSelectable)
     {
         var row = new GameObject(i_window.GameObject.Runtime, "Cards", i_window).AddComponent<HorizontalLayoutGroup>();
         row.Spacing = UiTheme.SPACING;
-        row.GameObject.AddComponent<LayoutElement>().PreferredHeight = CARDS_HEIGHT;
-        return (Card(row.Transform, DEVICE_CARD_NAME), Card(row.Transform, SERVER_CARD_NAME));
+        row.GameObject.AddComponent<LayoutElement>().PreferredHeight = i_bSelectable ? CARDS_HEIGHT : CARDS_HEIGHT - UiTheme.BUTTON_HEIGHT - CARD_PADDING;
+        return (Card(row.Transform, DEVICE_CARD_NAME, i_bSelectable), Card(row.Transform, SERVER_CARD_NAME, i_bSelectable));
     }
 
-    /// <summary>A card: the save's picture and title, its date, the XP badge and the statistic rows, and the select button at its foot.</summary>
-    public static CloudSaveEntryDisplay Card(Transform i_parent, string i_name)
+    /// <summary>A card: the save's picture and title, its date, the XP badge and the statistic rows, and, to pick it, the select button at its foot.</summary>
+    public static CloudSaveEntryDisplay Card(Transform i_parent, string i_name, bool i_bSelectable)
     {
         var runtime = i_parent.GameObject.Runtime;
         var theme = UiTheme.Get(runtime);
@@ -128,7 +133,7 @@ public static class CloudSaveComparisonBuilder
         face.Type = ImageType.Sliced;
         face.Color = UiTheme.Slot;
         var column = face.GameObject.AddComponent<VerticalLayoutGroup>();
-        column.Padding = new Padding(CARD_PADDING, CARD_PADDING, CARD_PADDING, UiTheme.BUTTON_HEIGHT + (2f * CARD_PADDING));
+        column.Padding = new Padding(CARD_PADDING, CARD_PADDING, CARD_PADDING, i_bSelectable ? UiTheme.BUTTON_HEIGHT + (2f * CARD_PADDING) : CARD_PADDING);
         column.Spacing = CARD_SPACING;
         column.ChildForceExpandHeight = false;
         var card = face.GameObject.AddComponent<CloudSaveEntryDisplay>();
@@ -140,19 +145,23 @@ public static class CloudSaveComparisonBuilder
         card.LblLastModifiedTimestampTmp = Line(face.Transform, "LblLastModifiedTimestamp", DATE_FONT_SIZE, UiTheme.m_textMuted, LINE_HEIGHT);
 
         var marker = Block(face.Transform, "XPLevelMarker", BADGE_SIZE);
-        var badge = FrontEnd.FrontEndScreenBuilder.Icon(marker, FrontEnd.OptionsLooks.Get(runtime)[FrontEnd.OptionsLooks.KNOB], BADGE_SIZE, UiTheme.m_accent);
-        card.LblXPLevelTmp = UiTheme.Label(badge.Transform, "LblXPLevel", ROW_FONT_SIZE, UiTheme.m_accentText, i_style: FontStyle.Bold);
-        UiTheme.Stretch(card.LblXPLevelTmp.RectTransform);
+        var badge = FrontEnd.FrontEndScreenBuilder.Icon(marker, looks[CloudSaveLooks.STAR], BADGE_SIZE, UiTheme.m_accent);
+        card.LblXPLevelTmp = UiTheme.Label(badge.Transform, "LblXPLevel", ROW_FONT_SIZE - 4, UiTheme.m_accentText, i_style: FontStyle.Bold);
+        UiTheme.Stretch(card.LblXPLevelTmp.RectTransform).OffsetMax = new Vector2(0f, -16f);
         card.XPLevelMarkerGObj = marker.GameObject;
 
         (card.RowGObjWorldAndLevel, card.LblWorldAndLevelTmp) = Row(face.Transform, "WorldAndLevel");
-        (card.RowGObjGold, card.LblGoldTmp) = Row(face.Transform, "Gold");
+        (card.RowGObjGold, card.LblGoldTmp) = GoldRow(face.Transform, looks[CloudSaveLooks.COIN]);
         (card.RowGObjCurrentSeasonProgression, card.LblCurrentSeasonProgressionTmp) = Row(face.Transform, "CurrentSeasonProgression");
         (card.RowGObjTotalTribeMembersOwned, card.LblTotalTribeMembersOwnedTmp) = Row(face.Transform, "TotalTribeMembersOwned");
         (card.RowGObjLifetimeGimbolsSaved, card.LblLifetimeGimbolsSavedTmp) = Row(face.Transform, "LifetimeGimbolsSaved");
         (card.RowGObjTotalTimePlayed, card.LblTotalTimePlayedTmp) = Row(face.Transform, "TotalTimePlayed");
 
-        SelectButton(face, card);
+        if (i_bSelectable)
+        {
+            SelectButton(face, card);
+        }
+
         return card;
     }
 
@@ -169,6 +178,28 @@ public static class CloudSaveComparisonBuilder
         rect.OffsetMax = new Vector2(-CARD_PADDING, CARD_PADDING + UiTheme.BUTTON_HEIGHT);
         i_card.BtnSelectThisSave = MessageBoxBuilder.AddButton(row, SELECT_BUTTON_NAME, CloudSaveEntryDisplay.KEEP_DEVICE_ID, i_bMain: true, i_card.OnBtnSelectThisSavePressed);
         i_card.LblTextForBtnSelectThisSave = i_card.BtnSelectThisSave.GetComponentInChildren<LocaliseText>();
+    }
+
+    /// <summary>The coin says what the bare number is.</summary>
+    private static (GameObject Row, Text Label) GoldRow(Transform i_parent, Sprite i_coin)
+    {
+        var row = new GameObject(i_parent.GameObject.Runtime, "RowGold", i_parent).AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = CARD_SPACING * 2f;
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+        row.ChildForceExpandWidth = false;
+        row.ChildForceExpandHeight = false;
+        row.ChildControlWidth = true;
+        row.ChildControlHeight = true;
+        row.GameObject.AddComponent<LayoutElement>().PreferredHeight = LINE_HEIGHT;
+        var coin = new GameObject(row.Runtime, "Coin", row.Transform).AddComponent<Image>();
+        coin.Sprite = i_coin;
+        coin.RaycastTarget = false;
+        var size = coin.GameObject.AddComponent<LayoutElement>();
+        size.PreferredWidth = COIN_SIZE;
+        size.PreferredHeight = COIN_SIZE;
+        var label = UiTheme.Label(row.Transform, "LblGold", ROW_FONT_SIZE, UiTheme.m_textPrimary);
+        label.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        return (row.GameObject, label);
     }
 
     private static RectTransform Block(Transform i_parent, string i_name, float i_height)

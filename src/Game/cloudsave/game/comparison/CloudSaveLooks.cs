@@ -5,11 +5,17 @@ using Kestrune.UI;
 
 namespace Kestrune.CloudSaving;
 
-/// <summary>The save cards' pictures, drawn once per runtime in white (cut-outs in the panel's ink) so an image's colour tints them: a phone for the device's save, a cloud for the cloud's.</summary>
+/// <summary>
+/// The save cards' pictures, drawn once per runtime: in white (cut-outs in the panel's ink) so an
+/// image's colour tints them, a phone for the device's save, a cloud for the cloud's and the star the XP
+/// level sits on; the gold coin in its own colours.
+/// </summary>
 public sealed class CloudSaveLooks
 {
     public const string DEVICE = "Device";
     public const string CLOUD = "Cloud";
+    public const string COIN = "Coin";
+    public const string STAR = "Star";
 
     private const int PIXELS = 96;
 
@@ -22,6 +28,8 @@ public sealed class CloudSaveLooks
     {
         m_atlas.Add(DEVICE, Device());
         m_atlas.Add(CLOUD, Cloud());
+        m_atlas.Add(COIN, Coin());
+        m_atlas.Add(STAR, Star());
         m_atlas.Build(FilterMode.Bilinear);
     }
 
@@ -45,6 +53,31 @@ public sealed class CloudSaveLooks
         image.FillCircle(54f, 42f, 22f, s_white);
         image.FillCircle(72f, 56f, 15f, s_white);
         image.FillRoundedRect(14f, 52f, 72f, 22f, 11f, s_white);
+        return image;
+    }
+
+    private static TextureBuilder Coin()
+    {
+        var image = new TextureBuilder(PIXELS, PIXELS);
+        image.FillCircle(48f, 48f, 44f, new Color(0.62f, 0.38f, 0.08f, 1f));
+        image.FillCircle(48f, 46f, 40f, new Color(0.98f, 0.76f, 0.26f, 1f));
+        image.DrawRing(48f, 46f, 28f, 5f, new Color(0.85f, 0.55f, 0.12f, 1f));
+        return image;
+    }
+
+    /// <summary>Five points round the middle, the outer and inner corners alternating.</summary>
+    private static TextureBuilder Star()
+    {
+        var image = new TextureBuilder(PIXELS, PIXELS);
+        Span<System.Numerics.Vector2> points = stackalloc System.Numerics.Vector2[10];
+        for (var i = 0; i < points.Length; i++)
+        {
+            var radius = i % 2 == 0 ? 46f : 22f;
+            var angle = (-90f + (i * 36f)) * MathF.PI / 180f;
+            points[i] = new System.Numerics.Vector2(48f + (MathF.Cos(angle) * radius), 52f + (MathF.Sin(angle) * radius));
+        }
+
+        image.FillPolygon(points, s_white);
         return image;
     }
 }

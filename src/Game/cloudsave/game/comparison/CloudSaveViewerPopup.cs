@@ -112,6 +112,7 @@ public sealed class CloudSaveViewerPopup : TavrineBehaviour, ICloudSaveEntryDisp
         device.GameObject.SetActive(true);
         server.GameObject.SetActive(true);
         LoadingSpinner?.SetActive(false);
+        FailedFindSaveDataDisplay?.SetActive(false);
         SetInteractable(true);
         return true;
     }
