@@ -316,7 +316,11 @@ public sealed partial class InitialLoading : BaseLoading, IGubCloudSaveDownloade
         GoToState(EInitialLoadingState.ServicesConnectivityCheck);
     }
 
-    /// <summary>A silent services check, so the connectivity level is known before the first scene; none to run, none to wait for.</summary>
+    /// <summary>
+    /// A silent services check, so the connectivity level is known before the first scene: the loading
+    /// goes on once a run has ended (its own, or one already under way), not waiting for runs that the
+    /// connection's changes ask for after it. Without the manager there is nothing to wait for.
+    /// </summary>
     private void UpdateServicesConnectivityCheck(bool i_bStart)
     {
         if (GubConnectivityManager.Get() is not { } connectivity || !connectivity.IsInitialised())
@@ -331,7 +335,7 @@ public sealed partial class InitialLoading : BaseLoading, IGubCloudSaveDownloade
             return;
         }
 
-        if (!connectivity.IsServicesConnCheckSequenceBusy() && !connectivity.IsSilentRefreshPending())
+        if (connectivity.GetServicesConnStatus() != EConnectivityLevel.Unknown || (!connectivity.IsServicesConnCheckSequenceBusy() && !connectivity.IsSilentRefreshPending()))
         {
             GoToState(EInitialLoadingState.ABTestingSync);
         }
