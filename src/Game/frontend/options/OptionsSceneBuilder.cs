@@ -29,6 +29,7 @@ public static class OptionsSceneBuilder
     public const string SUPPORT_CTA_NAME = "Button_Support_CTA";
     public const string SIGN_IN_NAME = "BtnLocalTestSocialPlatform";
     public const string SIGN_IN_STATE_NAME = "LblSignInState";
+    public const string SAVE_VIEWER_NAME = "BtnSaveViewer";
     public const string ABOUT_NAME = "BtnAbout";
     public const string LINKS_NAME = "ExternalLinks";
     public const string PANE_NAME = "InputBlockerGlassPane";
@@ -115,7 +116,7 @@ public static class OptionsSceneBuilder
         i_manager.m_btnLocalTestSocialPlatform = local;
 
         var viewer = Row(card, "SaveViewer");
-        var viewerFace = RightControl(viewer, "BtnSaveViewer", WIDE_CONTROL_WIDTH, UiTheme.m_secondary);
+        var viewerFace = RightControl(viewer, SAVE_VIEWER_NAME, WIDE_CONTROL_WIDTH, UiTheme.m_secondary);
         viewerFace.GameObject.AddComponent<Button>();
         ControlLabel(viewerFace, UiTheme.m_textPrimary).GameObject.AddComponent<LocaliseText>().Term = SAVE_VIEWER_ID;
         viewer.GameObject.SetActive(false);

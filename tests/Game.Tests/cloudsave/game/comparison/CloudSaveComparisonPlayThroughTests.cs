@@ -15,10 +15,11 @@ using Kestrune.Social;
 namespace Game.Tests.CloudSave.Game.Comparison;
 
 /// <summary>
-/// A conflict found while the player signs in by hand is theirs to settle: device A's progress is in
-/// the cloud, device B has its own; B signs in on the options screen and picks the cloud's.
+/// The saves compared as a player meets them: a conflict found while signing in by hand is the player's
+/// to settle (device A's progress is in the cloud, device B has its own; B signs in on the options
+/// screen and picks the cloud's), and the options' cloud saves row shows what the account holds.
 /// </summary>
-public sealed class ManualChoicePlayThroughTests : IDisposable
+public sealed class CloudSaveComparisonPlayThroughTests : IDisposable
 {
     private const string ACCOUNT = "Robin";
     private static readonly string s_universe = SceneHelpers.SceneToString(SceneHelpers.Scene.Universe);
@@ -60,6 +61,33 @@ public sealed class ManualChoicePlayThroughTests : IDisposable
         again.Game.InstallGDPR();
         again.Launch().WaitForScene(s_universe, 60f);
         Assert.Equal(progressA, Progress());
+    }
+
+    [Fact]
+    public void Signed_in_the_cloud_saves_row_shows_the_devices_save_beside_the_one_it_uploaded()
+    {
+        using var player = Start(Device("a"));
+        player.Tap(UniverseSceneBuilder.OPTIONS_BUTTON_NAME, 30f).WaitForScene(s_options).Wait(0.2f);
+        player.Tap(OptionsSceneBuilder.SIGN_IN_NAME);
+        player.WaitUntil("the sign-in answers", static () => SocialManager.Instance!.IsLoggedIn(), 2f);
+        player.Back().WaitForScene(s_universe);
+        player.WaitUntil("the save reaches the cloud", () => CloudDescription().Length > 0, 20f);
+
+        // The row shows once the screen opens signed in.
+        player.Tap(UniverseSceneBuilder.OPTIONS_BUTTON_NAME, 30f).WaitForScene(s_options).Wait(0.2f);
+        player.Tap(OptionsSceneBuilder.SAVE_VIEWER_NAME);
+        var viewer = GameObjectNamed<CloudSaveViewerPopup>()!;
+        player.WaitUntil("the viewer shows the cloud save", () => viewer.ServerSaveEntryDisplay!.GameObject.ActiveSelf, 15f);
+
+        Assert.True(viewer.DeviceDataEntryDisplay!.IsFilled() && viewer.DeviceDataEntryDisplay.GameObject.ActiveSelf);
+        Assert.True(viewer.ServerSaveEntryDisplay!.IsFilled());
+        Assert.False(viewer.FailedFindSaveDataDisplay!.ActiveSelf);
+        Assert.False(viewer.LoadingSpinner!.ActiveSelf);
+        Assert.Null(viewer.ServerSaveEntryDisplay.BtnSelectThisSave);
+
+        player.Back().Wait(0.5f);
+        Assert.False(viewer.IsShown());
+        Assert.Equal(s_options, player.Runtime.Scenes.ActiveScene.Name);
     }
 
     /// <summary>
