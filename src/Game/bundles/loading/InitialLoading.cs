@@ -34,6 +34,12 @@ public sealed partial class InitialLoading : BaseLoading, IGubCloudSaveDownloade
     public const float AB_TEST_SYNC_TIMEOUT_SEC = 5f;
     public const float CLOUD_SAVE_SYNC_TIMEOUT_SEC = 5f;
 
+    /// <summary>
+    /// Real seconds the start waits for its connectivity check: long enough for a check that needs no
+    /// second try, short of the seconds a time server that does not answer is waited for.
+    /// </summary>
+    public const float SERVICES_CHECK_TIMEOUT_SEC = 1f;
+
     /// <summary>A loading frame slower than this is logged with the state it ran in, so a slow start shows where it waits.</summary>
     public const double SLOW_FRAME_SEC = 0.05;
 
@@ -319,7 +325,9 @@ public sealed partial class InitialLoading : BaseLoading, IGubCloudSaveDownloade
     /// <summary>
     /// A silent services check, so the connectivity level is known before the first scene: the loading
     /// goes on once a run has ended (its own, or one already under way), not waiting for runs that the
-    /// connection's changes ask for after it. Without the manager there is nothing to wait for.
+    /// connection's changes ask for after it. A run still asking the time server again after a second
+    /// ends in the background, and the level follows when it does. Without the manager there is
+    /// nothing to wait for.
     /// </summary>
     private void UpdateServicesConnectivityCheck(bool i_bStart)
     {
@@ -331,11 +339,14 @@ public sealed partial class InitialLoading : BaseLoading, IGubCloudSaveDownloade
 
         if (i_bStart)
         {
+            m_serviceWaitTimer = SERVICES_CHECK_TIMEOUT_SEC;
             connectivity.TriggerSilentRefresh();
             return;
         }
 
-        if (connectivity.GetServicesConnStatus() != EConnectivityLevel.Unknown || (!connectivity.IsServicesConnCheckSequenceBusy() && !connectivity.IsSilentRefreshPending()))
+        if (connectivity.GetServicesConnStatus() != EConnectivityLevel.Unknown
+            || (!connectivity.IsServicesConnCheckSequenceBusy() && !connectivity.IsSilentRefreshPending())
+            || CountDownServiceWait())
         {
             GoToState(EInitialLoadingState.ABTestingSync);
         }

@@ -36,6 +36,7 @@ public class OptionsManager : TavrineBehaviour, IBackButtonListener, IDropdownWi
 
     /// <summary>Registered with the cloud-save manager, which asks the player with it during a sign-in from this screen.</summary>
     public CloudSaveManualConflictResolutionPopup? m_cloudSaveManualConflictResolutionPopup;
+
     public GameObject? m_btnMusicOn;
     public GameObject? m_btnMusicOff;
     public GameObject? m_btnSfxOn;
