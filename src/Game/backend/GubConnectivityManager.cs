@@ -3,16 +3,25 @@ using CorvaneShared.Utils;
 namespace CorvaneShared.Connectivity;
 
 /// <summary>
-/// The game's connectivity manager: the network and network-time resources, processed every frame.
-/// The backend client adds its services checks on top of this; until then the connectivity level
-/// follows those two resources, and level listeners hear each change once.
+/// The game's connectivity level: the outcome of the last run of the services check, Unknown until one
+/// has ended. Runs are visible (started with popups, at start-up and from the reconnect button) or
+/// silent (started here whenever a resource's connection changes). One run at a time: a silent run
+/// asked for during another is made as soon as that one ends. Level listeners hear every run's end,
+/// also when the level stayed the same.
 /// </summary>
-public class GubConnectivityManager : GenericConnectivityManager<EConnResource>
+public class GubConnectivityManager : GenericConnectivityManager<EConnResource>, IGubServicesConnCheckSequenceListener
 {
     private ListenerCollection<IGubConnectivityManagerListener>? m_levelListenerStore;
+    private GubServicesChecker? m_servicesChecker;
+    private GubServicesRefresher? m_servicesRefresher;
+    private GubServicesConnCheckSequence? m_gubServicesConnCheckSequence;
+    private bool m_bPendingSilentRefresh;
 
-    public EConnectivityLevel ConnectivityLevel { get; protected set; } = EConnectivityLevel.Unknown;
+    public static new GubConnectivityManager? Get() => RuntimeSlot<GubConnectivityManager>.Current;
 
+    public EConnectivityLevel ConnectivityLevel { get; private set; } = EConnectivityLevel.Unknown;
+
+    /// <summary>The level and a pending silent run are kept across a reload.</summary>
     public override void Init(bool i_bIsReload)
     {
         if (IsInitialised() && !i_bIsReload)
@@ -21,9 +30,11 @@ public class GubConnectivityManager : GenericConnectivityManager<EConnResource>
         }
 
         base.Init(i_bIsReload);
+        m_servicesChecker = new GubServicesChecker();
+        m_servicesRefresher = new GubServicesRefresher();
+        m_gubServicesConnCheckSequence = new GubServicesConnCheckSequence();
         RegisterResource(EConnResource.Internet, GetDefaultInternetConnResource());
         RegisterResource(EConnResource.TimeServer, GetDefaultNTPTimeProviderResource());
-        UpdateConnectivityLevel();
     }
 
     public void RegisterListener(IGubConnectivityManagerListener? i_listener)
@@ -42,37 +53,65 @@ public class GubConnectivityManager : GenericConnectivityManager<EConnResource>
         }
     }
 
-    /// <summary>The level the two resources give now: offline without a network, poor without network time.</summary>
-    private EConnectivityLevel ComputeConnectivityLevel()
+    public EConnectivityLevel GetServicesConnStatus() => ConnectivityLevel;
+
+    public bool IsServicesConnCheckSequenceBusy() => !IsInitialised() || (m_gubServicesConnCheckSequence?.IsBusy() ?? true);
+
+    /// <summary>A silent run is asked for and not yet started.</summary>
+    public bool IsSilentRefreshPending() => m_bPendingSilentRefresh;
+
+    public bool TriggerGubServicesConnCheckSequence(GubServicesConnCheckSequenceSettings? i_settings)
     {
-        if (!IsInitialised())
+        if (i_settings is null || IsServicesConnCheckSequenceBusy())
         {
-            return EConnectivityLevel.Unknown;
+            return false;
         }
 
-        if (GetDefaultInternetConnResource()?.IsConnected() != true)
-        {
-            return EConnectivityLevel.Offline;
-        }
-
-        return GetDefaultNTPTimeProviderResource()?.IsConnected() == true ? EConnectivityLevel.FullyOnline : EConnectivityLevel.PoorConnection;
+        return m_gubServicesConnCheckSequence!.Init(this, m_servicesChecker, m_servicesRefresher, i_settings);
     }
 
+    /// <summary>Several asks while a run is busy collapse into one run after it.</summary>
+    public void TriggerSilentRefresh() => m_bPendingSilentRefresh = !TriggerGubServicesConnCheckSequence(new GubServicesConnCheckSequenceSettings());
+
+    public override void ConnectableResource_OnConnStateChanged(EConnState i_nwConnState)
+    {
+        base.ConnectableResource_OnConnStateChanged(i_nwConnState);
+        TriggerSilentRefresh();
+    }
+
+    public void OnGubServicesConnCheckSequenceCompleted(EConnectivityLevel i_finalConnLevelResult)
+    {
+        ConnectivityLevel = i_finalConnLevelResult;
+        m_levelListenerStore?.NotifyAll(i_listener => i_listener.OnGubConnectivityLevelUpdated(i_finalConnLevelResult));
+    }
+
+    protected override void DoAwake()
+    {
+        base.DoAwake();
+        RuntimeSlot<GubConnectivityManager>.Set(Runtime, this);
+    }
+
+    /// <summary>The resources, then the checker, the refresher and the run, in that order, each with real time.</summary>
     protected override void DoUpdate(float i_deltaTime)
     {
-        base.DoUpdate(i_deltaTime);
-        UpdateConnectivityLevel();
-    }
-
-    private void UpdateConnectivityLevel()
-    {
-        var level = ComputeConnectivityLevel();
-        if (level == ConnectivityLevel)
+        if (!IsInitialised())
         {
             return;
         }
 
-        ConnectivityLevel = level;
-        m_levelListenerStore?.NotifyAll(i_listener => i_listener.OnGubConnectivityLevelUpdated(level));
+        base.DoUpdate(i_deltaTime);
+        m_servicesChecker?.Process(i_deltaTime);
+        m_servicesRefresher?.Process(i_deltaTime);
+        m_gubServicesConnCheckSequence?.Process(i_deltaTime);
+        if (m_bPendingSilentRefresh && !IsServicesConnCheckSequenceBusy())
+        {
+            TriggerSilentRefresh();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        RuntimeSlot<GubConnectivityManager>.Clear(Runtime, this);
     }
 }

@@ -5,6 +5,7 @@ using CorvaneShared.AssetServer;
 using CorvaneShared.AssetServer.Steps.AssetBundleDownloaderStep;
 using CorvaneShared.Backend.Veldspar.RemoteConfig;
 using CorvaneShared.CloudSave;
+using CorvaneShared.Connectivity;
 using CorvaneShared.Platform.Network;
 using CorvaneShared.Utils;
 using Engine;
@@ -32,6 +33,12 @@ public sealed partial class InitialLoading : BaseLoading, IGubCloudSaveDownloade
     public const float REMOTE_CONFIG_TIMEOUT_SEC = 2.5f;
     public const float AB_TEST_SYNC_TIMEOUT_SEC = 5f;
     public const float CLOUD_SAVE_SYNC_TIMEOUT_SEC = 5f;
+
+    /// <summary>
+    /// Real seconds the start waits for its connectivity check: long enough for a check that needs no
+    /// second try, short of the seconds a time server that does not answer is waited for.
+    /// </summary>
+    public const float SERVICES_CHECK_TIMEOUT_SEC = 1f;
 
     /// <summary>A loading frame slower than this is logged with the state it ran in, so a slow start shows where it waits.</summary>
     public const double SLOW_FRAME_SEC = 0.05;
@@ -204,8 +211,7 @@ public sealed partial class InitialLoading : BaseLoading, IGubCloudSaveDownloade
                 UpdateGameManagersInit();
                 break;
             case EInitialLoadingState.ServicesConnectivityCheck:
-                // This build has no services connection check; the level it would find is not used anyway.
-                GoToState(EInitialLoadingState.ABTestingSync);
+                UpdateServicesConnectivityCheck(i_bStart);
                 break;
             case EInitialLoadingState.ABTestingSync:
                 UpdateABTestingSync(i_bStart);
@@ -314,6 +320,36 @@ public sealed partial class InitialLoading : BaseLoading, IGubCloudSaveDownloade
         // Create hands back the existing one, so a second loading scene makes no second audio object.
         AudioManager.Create(Runtime);
         GoToState(EInitialLoadingState.ServicesConnectivityCheck);
+    }
+
+    /// <summary>
+    /// A silent services check, so the connectivity level is known before the first scene: the loading
+    /// goes on once a run has ended (its own, or one already under way), not waiting for runs that the
+    /// connection's changes ask for after it. A run still asking the time server again after a second
+    /// ends in the background, and the level follows when it does. Without the manager there is
+    /// nothing to wait for.
+    /// </summary>
+    private void UpdateServicesConnectivityCheck(bool i_bStart)
+    {
+        if (GubConnectivityManager.Get() is not { } connectivity || !connectivity.IsInitialised())
+        {
+            GoToState(EInitialLoadingState.ABTestingSync);
+            return;
+        }
+
+        if (i_bStart)
+        {
+            m_serviceWaitTimer = SERVICES_CHECK_TIMEOUT_SEC;
+            connectivity.TriggerSilentRefresh();
+            return;
+        }
+
+        if (connectivity.GetServicesConnStatus() != EConnectivityLevel.Unknown
+            || (!connectivity.IsServicesConnCheckSequenceBusy() && !connectivity.IsSilentRefreshPending())
+            || CountDownServiceWait())
+        {
+            GoToState(EInitialLoadingState.ABTestingSync);
+        }
     }
 
     /// <summary>Shows the failure once per kind, not every frame the root keeps reporting it.</summary>

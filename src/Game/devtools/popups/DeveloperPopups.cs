@@ -21,12 +21,14 @@ public static class DeveloperPopups
         UniversePiggyBankPopup.ID,
         TaskPopupManager.POPUP_ID,
         TestAdvertPopup.NAME,
+        CloudSaving.CloudSaveViewerPopup.ID,
     ];
 
     /// <summary>The popups of the developer tools' own, by name, with what opens each.</summary>
     public static IReadOnlyDictionary<string, Action<Engine.EngineRuntime>> OwnPopups { get; } = new Dictionary<string, Action<Engine.EngineRuntime>>(StringComparer.Ordinal)
     {
         [TestAdvertPopup.NAME] = TestAdvertPopup.Open,
+        [CloudSaving.CloudSaveViewerPopup.ID] = CloudSaveViewerDeveloperPopup.Open,
     };
 
     /// <summary>Every name, for the usage and refusals.</summary>

@@ -3,6 +3,7 @@ using CorvaneShared.Localisation;
 using CorvaneShared.Utils;
 using Engine;
 using Engine.UI;
+using Kestrune.CloudSaving;
 using Kestrune.Social;
 using Kestrune.UI;
 
@@ -32,6 +33,10 @@ public class OptionsManager : TavrineBehaviour, IBackButtonListener, IDropdownWi
     public SocialAssets? m_socialAsset;
 
     public GameObject? m_btnSaveViewer;
+
+    /// <summary>Registered with the cloud-save manager, which asks the player with it during a sign-in from this screen.</summary>
+    public CloudSaveManualConflictResolutionPopup? m_cloudSaveManualConflictResolutionPopup;
+
     public GameObject? m_btnMusicOn;
     public GameObject? m_btnMusicOff;
     public GameObject? m_btnSfxOn;
@@ -125,6 +130,7 @@ public class OptionsManager : TavrineBehaviour, IBackButtonListener, IDropdownWi
         }
 
         m_btnLocalTestSocialPlatform?.SetParentUI(this);
+        GubCloudSaveManager.GetInstance()?.RegisterManualConflictResolutionPopup(m_cloudSaveManualConflictResolutionPopup);
         UpdateCloudSaveViewerButton();
         InitLanguageDropdown();
         TranslateProgrammerStrings();

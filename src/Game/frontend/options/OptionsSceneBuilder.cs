@@ -3,6 +3,7 @@ using CorvaneShared.Localisation;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using Kestrune.CloudSaving;
 using Kestrune.LevelUI;
 using Kestrune.Pause;
 using Kestrune.Social;
@@ -28,6 +29,7 @@ public static class OptionsSceneBuilder
     public const string SUPPORT_CTA_NAME = "Button_Support_CTA";
     public const string SIGN_IN_NAME = "BtnLocalTestSocialPlatform";
     public const string SIGN_IN_STATE_NAME = "LblSignInState";
+    public const string SAVE_VIEWER_NAME = "BtnSaveViewer";
     public const string ABOUT_NAME = "BtnAbout";
     public const string LINKS_NAME = "ExternalLinks";
     public const string PANE_NAME = "InputBlockerGlassPane";
@@ -72,6 +74,7 @@ public static class OptionsSceneBuilder
         BuildServices(column.Transform, canvas, manager, buttons);
         BuildLinks(column.Transform, manager);
         BuildFooter(column.Transform, manager);
+        BuildCloudSavePopups(canvas, manager);
 
         var pane = new GameObject(i_runtime, PANE_NAME, canvas.Transform).AddComponent<Image>();
         UiTheme.Stretch(pane.RectTransform);
@@ -113,11 +116,21 @@ public static class OptionsSceneBuilder
         i_manager.m_btnLocalTestSocialPlatform = local;
 
         var viewer = Row(card, "SaveViewer");
-        var viewerFace = RightControl(viewer, "BtnSaveViewer", WIDE_CONTROL_WIDTH, UiTheme.m_secondary);
+        var viewerFace = RightControl(viewer, SAVE_VIEWER_NAME, WIDE_CONTROL_WIDTH, UiTheme.m_secondary);
         viewerFace.GameObject.AddComponent<Button>();
         ControlLabel(viewerFace, UiTheme.m_textPrimary).GameObject.AddComponent<LocaliseText>().Term = SAVE_VIEWER_ID;
         viewer.GameObject.SetActive(false);
         i_manager.m_btnSaveViewer = viewer.GameObject;
+    }
+
+    /// <summary>Over the whole scene: the choice between saves a sign-in may ask for, and the viewer the save viewer row opens.</summary>
+    private static void BuildCloudSavePopups(Canvas i_canvas, OptionsManager i_manager)
+    {
+        var layer = new GameObject(i_canvas.Runtime, "CloudSavePopupLayer", i_canvas.Transform).AddComponent<RectTransform>();
+        UiTheme.Stretch(layer);
+        i_manager.m_cloudSaveManualConflictResolutionPopup = CloudSaveComparisonBuilder.BuildManualChoice(layer.Transform);
+        var viewer = CloudSaveComparisonBuilder.BuildViewer(layer.Transform);
+        i_manager.m_btnSaveViewer!.GetComponentInChildren<Button>(includeInactive: true)!.OnClick += viewer.ShowPopup;
     }
 
     private static void BuildServices(Transform i_column, Canvas i_canvas, OptionsManager i_manager, ButtonHandler i_buttons)

@@ -76,8 +76,9 @@ public sealed class InitialLoadingTests
             host.RunUntilState(EInitialLoadingState.GameManagersInit);
             Assert.True(host.Player().SocialLogged);
 
-            // The cloud-save manager's few steps of refusing with the cloud off, never the service time-out.
-            Assert.InRange(host.RunUntilState(EInitialLoadingState.WaitForRemoteConfigInfo), 0, 10);
+            // The connectivity check's few frames offline and the cloud-save manager's few steps of refusing
+            // with the cloud off, never the service time-out.
+            Assert.InRange(host.RunUntilState(EInitialLoadingState.WaitForRemoteConfigInfo), 0, 20);
 
             // No consent record: nothing was ever accepted, so the notice comes first.
             Assert.Equal(SceneHelpers.SceneToString(SceneHelpers.Scene.GDPR), host.RunUntilFirstScene());

@@ -15,7 +15,7 @@ public sealed class TestAdvertPopupWindowTest : IDisposable
         var screenshot = ScreenArtifacts.PathFor("test-ad");
         File.Delete(screenshot);
 
-        var (exitCode, output) = GimbolsProcess.Run(needsWindow: true, "--dev", "--popup", "test-ad", "--frames", "250", "--screenshot", screenshot, "--data-dir", data);
+        var (exitCode, output) = GimbolsProcess.Run(needsWindow: true, "--dev", "--popup", "test-ad", "--frames", "300", "--screenshot", screenshot, "--data-dir", data);
 
         Assert.True(exitCode == 0, $"Exit code {exitCode}. Output:\n{output}");
         Assert.DoesNotContain("[Error]", output, StringComparison.Ordinal);

@@ -65,9 +65,18 @@ public sealed class RewardRocketFixture : IDisposable
         var clock = new GameObject(Player.Runtime, "Time");
         clock.AddComponent<ConnectivityUtils>();
         NetworkTime = clock.AddComponent<NTPTime>();
-        new GameObject(Player.Runtime, "Connectivity").AddComponent<GubConnectivityManager>().Init(false);
+        var connectivity = new GameObject(Player.Runtime, "Connectivity").AddComponent<GubConnectivityManager>();
+        connectivity.Init(false);
+
         new GameObject(Player.Runtime, "TimeManager").AddComponent<TimeManager>().Init(false);
         RuntimeSlot<ICollectionsManager>.Set(Player.Runtime, Collections);
+        ServerNow = m_noon;
+
+        // The start-up's check, and the one the resources' first settled states ask for, so the level
+        // is known and still before the test begins.
+        connectivity.TriggerSilentRefresh();
+        Player.Host.RunFrames(60);
+        Player.Host.RunUntil("the connectivity checks end", () => !connectivity.IsServicesConnCheckSequenceBusy() && !connectivity.IsSilentRefreshPending(), 30);
         ServerNow = m_noon;
         Manager = AddManager();
     }

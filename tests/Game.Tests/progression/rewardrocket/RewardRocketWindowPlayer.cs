@@ -40,6 +40,7 @@ public static class RewardRocketWindowPlayer
         networkTime.OnNTPTimeServiceImpl_ObtainedServerTimeUTC(i_serverNow);
         var connectivity = new GameObject(i_runtime, "Connectivity").AddComponent<GubConnectivityManager>();
         connectivity.Init(false);
+        connectivity.TriggerSilentRefresh();
         var time = new GameObject(i_runtime, "TimeManager").AddComponent<TimeManager>();
         time.Init(false);
         RuntimeSlot<ICollectionsManager>.Set(i_runtime, new RewardRocketFixture.FixtureCollections());

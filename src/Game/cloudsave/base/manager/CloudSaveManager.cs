@@ -839,7 +839,26 @@ public abstract class CloudSaveManager : TavrineBehaviour, ICloudSaveServiceList
             return;
         }
 
-        m_conflictResolver.SelectCloudSaveToUse(choices, m_localCloudSaveMetaDataMarker, GetResolverUtcNow(), i_chosen => OnReturnedFromFindBestCloudMetaDataFromThisListAndLocal(operation, i_chosen));
+        m_conflictResolver.SelectCloudSaveToUse(
+            choices,
+            m_localCloudSaveMetaDataMarker,
+            GetResolverUtcNow(),
+            i_chosen => OnReturnedFromFindBestCloudMetaDataFromThisListAndLocal(operation, i_chosen),
+            i_reason => OnConflictResolutionFailed(operation, i_reason));
+    }
+
+    /// <summary>No choice was made: the operation ends with its failure report, and nothing is uploaded or applied.</summary>
+    private void OnConflictResolutionFailed(int i_operation, string i_reason)
+    {
+        if (i_operation != m_iOperationAwaitingResolver)
+        {
+            Trace("ignored a resolver failure for an operation that is over");
+            return;
+        }
+
+        Log.Warning($"The conflict between the saves was not settled ({i_reason}); {m_eCurrentOpType} ends without a change");
+        NotifyListeners(m_eCurrentOpType, false);
+        MarkAsAvailable();
     }
 
     /// <summary>The resolver's choice, taken once and only for the operation that asked for it.</summary>

@@ -30,6 +30,7 @@ public sealed class GubCloudSaveManager : CloudSaveManager, IGubCloudSaveManager
 
     private static readonly string s_universe = SceneHelpers.SceneToString(SceneHelpers.Scene.Universe);
     private static readonly string s_cloudSaving = SceneHelpers.SceneToString(SceneHelpers.Scene.CloudSaving);
+    private static readonly string s_options = SceneHelpers.SceneToString(SceneHelpers.Scene.Options);
     private static readonly string[] s_scenesUploadedFrom =
     [
         SceneHelpers.SceneToString(SceneHelpers.Scene.Level),
@@ -57,6 +58,7 @@ public sealed class GubCloudSaveManager : CloudSaveManager, IGubCloudSaveManager
     private bool m_bIsCloudSaveAllowed;
     private bool m_bPlayerIsPerformingManualLogIn;
     private CloudSaveManualConflictResolutionResult? m_latestManualConflictResolutionResult;
+    private CloudSaveManualConflictResolutionPopup? m_cloudSaveManualConflictResolutionPopup;
     private bool m_bMakeDebugBuildsUseSameResolverCriteriaAsReleaseBuilds;
     private bool m_bSubscribed;
 
@@ -188,6 +190,43 @@ public sealed class GubCloudSaveManager : CloudSaveManager, IGubCloudSaveManager
 
     public bool IsPlayerPerformingManualLogIn() => m_bPlayerIsPerformingManualLogIn;
 
+    /// <summary>The options screen's manual-choice popup, registered when the screen starts.</summary>
+    public void RegisterManualConflictResolutionPopup(CloudSaveManualConflictResolutionPopup? i_popup) => m_cloudSaveManualConflictResolutionPopup = i_popup;
+
+    /// <summary>The player settles the conflict only during a sign-in by hand, in a scene that holds the popup to ask with.</summary>
+    public bool DoesResolverNeedToUseManualResolve()
+    {
+        Trace("IsPlayerPerformingManualLogIn: " + m_bPlayerIsPerformingManualLogIn);
+        if (!m_bPlayerIsPerformingManualLogIn)
+        {
+            return false;
+        }
+
+        var scene = Runtime.Scenes.ActiveScene.Name;
+        var bInCorrectScene = scene == s_options || scene == s_universe || scene == s_cloudSaving;
+        Trace("IsInCorrectScene: " + bInCorrectScene);
+        if (!bInCorrectScene)
+        {
+            return false;
+        }
+
+        var bHasUI = GetCloudSaveManualConflictResolutionPopup() is not null;
+        Trace("SceneHasAllNecessaryUI: " + bHasUI);
+        return bHasUI;
+    }
+
+    /// <summary>The options screen's registered popup there; in the universe and the cloud-saving scene, the one the scene holds.</summary>
+    public CloudSaveManualConflictResolutionPopup? GetCloudSaveManualConflictResolutionPopup()
+    {
+        var scene = Runtime.Scenes.ActiveScene.Name;
+        if (scene == s_options)
+        {
+            return IsAlive(m_cloudSaveManualConflictResolutionPopup) ? m_cloudSaveManualConflictResolutionPopup : null;
+        }
+
+        return scene == s_universe || scene == s_cloudSaving ? GameObject.FindObjectOfType<CloudSaveManualConflictResolutionPopup>(includeInactive: true) : null;
+    }
+
     public CloudSaveManualConflictResolutionResult? GetLatestManualConflictResolutionResultIfAvailable() => m_latestManualConflictResolutionResult;
 
     /// <summary>A pick of the local save needs nothing done, so it counts as carried out at once.</summary>
@@ -314,10 +353,10 @@ public sealed class GubCloudSaveManager : CloudSaveManager, IGubCloudSaveManager
 
     protected override ICloudSaveMetaDataBuilder CreateMetaDataBuilder() => new GubCloudSaveMetaDataBuilder();
 
-    // The play-time resolver stands in until the game's own resolvers come.
-    protected override ICloudSaveConflictResolver CreateConflictResolver() => new TotalTimePlayedCloudSaveConflictResolver();
+    protected override ICloudSaveConflictResolver CreateConflictResolver() => new GubCloudSaveConflictResolver();
 
-    protected override ICloudSaveConflictResolver CreateRemoteConflictResolver() => new TotalTimePlayedCloudSaveConflictResolver();
+    // The platform's own conflicts are settled by progress alone: no player is asked, no earlier choice counts.
+    protected override ICloudSaveConflictResolver CreateRemoteConflictResolver() => new GubAutomaticCloudSaveConflictResolver(false);
 
     protected override ICloudSaveMetaDataExtractor CreateMetaDataExtractor() => new GubCloudSavePrepper(GetStructure);
 

@@ -113,6 +113,27 @@ public class CloudSaveManagerTests
         Assert.Equal(0, host.Reloader.Reloads);
     }
 
+    /// <summary>No choice is no vote for the local state: nothing goes to the cloud and nothing comes from it.</summary>
+    [Theory]
+    [InlineData("save to cloud", "List:1", "SaveToCloud:False")]
+    [InlineData("load from cloud", "List:1", "LoadFromCloud:False")]
+    [InlineData("freshness query", "List:1", "Freshness:Unknown")]
+    public void A_resolver_that_cannot_choose_ends_the_operation_with_its_failure_and_changes_nothing(string i_operation, params string[] i_expected)
+    {
+        using var host = new CloudSaveHost(i_configure: static i_m => i_m.Resolver = new FailingResolver()).SignIn();
+        host.PutSaveInCloudFromAnotherDevice(s_otherDevicesSave);
+        var state = host.Manager.Prepper.State;
+
+        Start(host.Manager, i_operation);
+        host.RunUntilIdle();
+
+        Assert.Equal(i_expected, host.Reports.Reports);
+        Assert.Equal(s_otherDevicesSave, File.ReadAllBytes(host.CloudSlotFile));
+        Assert.Same(state, host.Manager.Prepper.State);
+        Assert.Equal(0, host.Reloader.Reloads);
+        Assert.False(DeviceStorageManager.AreReadWritesBanned());
+    }
+
     [Theory]
     [InlineData(false, "Freshness:UpToDate")]
     [InlineData(true, "Freshness:Stale")]
@@ -310,4 +331,14 @@ public class CloudSaveManagerTests
             .Where((_, i_i) => i_host.Analytics.Events[i_i] == CloudSaveManager.ERROR_EVENT_ID)
             .Select(i_p => $"{i_p[CloudSaveManager.ERROR_FUNCTION_PARAMETER]}: {i_p[CloudSaveManager.ERROR_MESSAGE_PARAMETER]}")
             .ToList();
+}
+
+/// <summary>A resolver that can fail, as one asking the player does, failing every time.</summary>
+internal sealed class FailingResolver : ICloudSaveConflictResolver
+{
+    public void SelectCloudSaveToUse(List<CloudSaveMetaData?>? i_choices, ILocalCloudSaveMetaDataMarker? i_localMarker, DateTime i_utcNow, OnCloudSaveConflictResolverChoiceObtainedCallback i_callback) =>
+        throw new InvalidOperationException("the manager must give a failure route");
+
+    public void SelectCloudSaveToUse(List<CloudSaveMetaData?>? i_choices, ILocalCloudSaveMetaDataMarker? i_localMarker, DateTime i_utcNow, OnCloudSaveConflictResolverChoiceObtainedCallback i_callback, OnCloudSaveConflictResolverFailedCallback i_onFailed) =>
+        i_onFailed("no choice");
 }

@@ -64,7 +64,7 @@ public sealed class RewardRocketUniverseButtonTests : IDisposable
     {
         m_universe.EnterUniverse();
         m_universe.Rocket.LoseTimeServer();
-        m_universe.RunUntil("offline look", () => Button.StateOfflineGObj!.ActiveSelf);
+        m_universe.RunUntil("offline look", () => Button.StateOfflineGObj!.ActiveSelf, 600);
 
         Assert.Equal(RewardRocketUniverseButton.EState.OFFLINE, Button.State);
         Assert.False(Button.TargetProgressDisplay!.GameObject.ActiveSelf);
@@ -73,7 +73,7 @@ public sealed class RewardRocketUniverseButtonTests : IDisposable
         Assert.False(m_universe.Popup.IPopup_IsActive());
 
         m_universe.Rocket.ServerNow = RewardRocketFixture.m_noon.AddHours(1);
-        m_universe.RunUntil("online look", () => Button.StateDefaultGObj!.ActiveSelf);
+        m_universe.RunUntil("online look", () => Button.StateDefaultGObj!.ActiveSelf, 600);
         Assert.Equal(RewardRocketUniverseButton.EState.REWARD_ROCKET_IN_PROGRESS, Button.State);
         Assert.False(Button.StateOfflineGObj!.ActiveSelf);
         Assert.True(Button.BtnMainButton.Interactable);

@@ -27,8 +27,8 @@ internal sealed class RewardRocketUniverseFixture : IDisposable
         Host.Load();
         Host.Data.FTUELevel = FTUE_Level.FTUE_Complete;
         Host.Metagame.FTUEStep = FTUE_Step.FTUE_Finished;
-        Rocket = new RewardRocketFixture(Host);
         DeviceNetworkReachability.SetOverride(Runtime, ENetworkReachability.ReachableViaLocalAreaNetwork);
+        Rocket = new RewardRocketFixture(Host);
         AnalyticsManager.Install(Runtime, Analytics);
         new GameObject(Runtime, "FTUE").AddComponent<FTUEManager>();
         new GameObject(Runtime, "BackButton").AddComponent<BackButtonManager>();

@@ -1,3 +1,4 @@
+using CorvaneShared.Connectivity;
 using CorvaneShared.Utils;
 using Kestrune;
 using Kestrune.RewardRocket;
@@ -143,8 +144,9 @@ public sealed class RewardRocketPopupTests : IDisposable
         m_rocket.RunFor(0.05);
         Assert.True(Popup.TimeRemainingDisplay!.GameObject.ActiveSelf);
 
+        // The loss settles, then a check asks the time server again, which does not answer.
         m_rocket.Rocket.LoseTimeServer();
-        m_rocket.RunFor(0.05);
+        m_rocket.RunFor(GubServicesRefresher.REFRESH_TIMEOUT_IN_SEC + 2);
 
         Assert.False(Popup.TimeRemainingDisplay.GameObject.ActiveSelf);
         Assert.Equal(RewardRocketTimerWidget.UNKNOWN_TIME_TEXT, Popup.TimeRemainingDisplay.LblTimeRemainingList[0].Value);

@@ -1,0 +1,93 @@
+using CorvaneShared.Utils;
+
+namespace CorvaneShared.Connectivity;
+
+/// <summary>
+/// Reads whether each service is reachable now, in list order, without waiting on the network; with
+/// short-circuit allowed it stops at the first one that is not. One step per frame, so a check
+/// reports on the third frame after <see cref="Init(IGubServicesCheckerListener, IReadOnlyList{EConnResource}, bool)"/>.
+/// </summary>
+public sealed class GubServicesChecker
+{
+    public enum EState
+    {
+        INVALID = 0,
+        IDLE = 1,
+        START = 2,
+        CHECK_CONNECTION_TO_SERVICES = 3,
+        ALL_DONE = 4,
+    }
+
+    private readonly StepMachine<EState> m_stateMachine = new(EState.IDLE);
+    private IReadOnlyList<EConnResource> m_resourcesToCheck = [];
+    private bool m_bAllowShortcircuit;
+    private GubServicesCheckerResult m_result = new();
+    private IGubServicesCheckerListener? m_listener;
+    private bool m_bInitialised;
+
+    public EState State => m_stateMachine.State;
+
+    /// <summary>The internet first: without it nothing else can answer.</summary>
+    public static IReadOnlyList<EConnResource> GetDefaultResourcesList() => [EConnResource.Internet, EConnResource.TimeServer];
+
+    public bool Init(IGubServicesCheckerListener? i_listener, bool i_bAllowShortcircuit) => Init(i_listener, GetDefaultResourcesList(), i_bAllowShortcircuit);
+
+    public bool Init(IGubServicesCheckerListener? i_listener, IReadOnlyList<EConnResource> i_resourcesToCheck, bool i_bAllowShortcircuit)
+    {
+        if (m_bInitialised || GubConnectivityManager.Get() is null || IsBusy())
+        {
+            return false;
+        }
+
+        m_resourcesToCheck = i_resourcesToCheck;
+        m_bAllowShortcircuit = i_bAllowShortcircuit;
+        m_listener = i_listener;
+        m_result = new GubServicesCheckerResult();
+        m_stateMachine.GoToState(EState.START);
+        m_bInitialised = true;
+        return true;
+    }
+
+    public bool IsBusy() => m_stateMachine.State != EState.IDLE;
+
+    public void Process(float i_deltaTime)
+    {
+        if (!m_bInitialised)
+        {
+            return;
+        }
+
+        var bStart = m_stateMachine.TakeStateStart();
+        switch (m_stateMachine.State)
+        {
+            case EState.START:
+                m_stateMachine.GoToState(EState.CHECK_CONNECTION_TO_SERVICES);
+                break;
+            case EState.CHECK_CONNECTION_TO_SERVICES:
+                CheckServices();
+                m_stateMachine.GoToState(EState.ALL_DONE);
+                break;
+            case EState.ALL_DONE when bStart:
+                var listener = m_listener;
+                m_listener = null;
+                m_bInitialised = false;
+                m_stateMachine.GoToState(EState.IDLE);
+                listener?.OnGubServicesCheckerReturned(m_result);
+                break;
+        }
+    }
+
+    private void CheckServices()
+    {
+        foreach (var resource in m_resourcesToCheck)
+        {
+            var bOnline = GenericConnectivityManager<EConnResource>.CanAccess(resource);
+            m_result.AddResource(resource, bOnline);
+            if (!bOnline && m_bAllowShortcircuit)
+            {
+                m_result.MarkShortcircuit(resource);
+                return;
+            }
+        }
+    }
+}

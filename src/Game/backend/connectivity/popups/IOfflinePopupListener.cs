@@ -1,0 +1,10 @@
+namespace CorvaneShared.Connectivity;
+
+public interface IOfflinePopupListener
+{
+    string GetID();
+
+    void OnOfflinePopupShown();
+
+    void OnOfflinePopupClosed();
+}

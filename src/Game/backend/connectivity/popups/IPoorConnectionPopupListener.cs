@@ -1,0 +1,10 @@
+namespace CorvaneShared.Connectivity;
+
+public interface IPoorConnectionPopupListener
+{
+    string GetID();
+
+    void OnPoorConnectionPopupShown();
+
+    void OnPoorConnectionPopupClosed();
+}

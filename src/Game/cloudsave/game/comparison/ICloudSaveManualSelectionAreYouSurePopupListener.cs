@@ -1,0 +1,6 @@
+namespace Kestrune.CloudSaving;
+
+public interface ICloudSaveManualSelectionAreYouSurePopupListener
+{
+    void OnCloudSaveManualSelectionAreYouSurePopupClosed(CloudSaveManualSelectionAreYouSurePopup.EReturnOutcome i_eOutcome);
+}
