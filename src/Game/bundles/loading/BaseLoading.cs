@@ -79,6 +79,9 @@ public class BaseLoading : TavrineBehaviour, IMinAppVersionEnforcerListener, IAs
     /// <summary>The wait for network time, which runs on beside the rest of the start-up, has ended.</summary>
     public bool IsTimeServerCheckDone => m_resultForTimeServerChecker is not null;
 
+    /// <summary>The wait for network time has ended without one: every request failed or none answered in time.</summary>
+    public bool IsTimeServerCheckFailed => m_resultForTimeServerChecker?.GetOutcome() is TimeServerChecker.EOutcome.TIMEOUT or TimeServerChecker.EOutcome.EVERY_REQUEST_FAILED;
+
     public void Retry()
     {
         Log("Retry");
