@@ -79,8 +79,8 @@ public class BaseLoading : TavrineBehaviour, IMinAppVersionEnforcerListener, IAs
     /// <summary>The wait for network time, which runs on beside the rest of the start-up, has ended.</summary>
     public bool IsTimeServerCheckDone => m_resultForTimeServerChecker is not null;
 
-    /// <summary>The wait for network time has ended without one: every request failed or none answered in time.</summary>
-    public bool IsTimeServerCheckFailed => m_resultForTimeServerChecker?.GetOutcome() is TimeServerChecker.EOutcome.TIMEOUT or TimeServerChecker.EOutcome.EVERY_REQUEST_FAILED;
+    /// <summary>The wait for network time has ended with one, or the game needs none.</summary>
+    public bool HasTimeServerAnswered => m_resultForTimeServerChecker?.GetOutcome() is TimeServerChecker.EOutcome.ACQUIRED_CONNECTION_TO_TIME_SERVER or TimeServerChecker.EOutcome.APPLICATION_DOES_NOT_REQUIRE_TIME_SERVERS;
 
     public void Retry()
     {

@@ -326,9 +326,10 @@ public sealed partial class InitialLoading : BaseLoading, IGubCloudSaveDownloade
     /// A silent services check, so the connectivity level is known before the first scene: the loading
     /// goes on once a run has ended (its own, or one already under way), not waiting for runs that the
     /// connection's changes ask for after it. A run still asking the time server again after a second
-    /// ends in the background, and the level follows when it does; so does one asking it again after
-    /// the start-up's own wait for network time got none, as a second round with the same server would
-    /// only hold the first scene longer. Without the manager there is nothing to wait for.
+    /// ends in the background, and the level follows when it does; so does every run while the start-up's
+    /// own wait for network time has got none: the run would only wait on that same server, which the
+    /// first scene waits for anyway, and holding this state would push back the waits after it.
+    /// Without the manager there is nothing to wait for.
     /// </summary>
     private void UpdateServicesConnectivityCheck(bool i_bStart)
     {
@@ -347,7 +348,7 @@ public sealed partial class InitialLoading : BaseLoading, IGubCloudSaveDownloade
 
         if (connectivity.GetServicesConnStatus() != EConnectivityLevel.Unknown
             || (!connectivity.IsServicesConnCheckSequenceBusy() && !connectivity.IsSilentRefreshPending())
-            || IsTimeServerCheckFailed
+            || !HasTimeServerAnswered
             || CountDownServiceWait())
         {
             GoToState(EInitialLoadingState.ABTestingSync);
