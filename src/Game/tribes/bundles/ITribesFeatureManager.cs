@@ -1,4 +1,5 @@
 using CorvaneShared.AssetServer;
+using CorvaneShared.Utils;
 using Engine.Rendering;
 
 namespace Kestrune.Tribes;
@@ -6,6 +7,9 @@ namespace Kestrune.Tribes;
 /// <summary>The tribes feature as the start-up, the non-essential download and the tribe screens reach it.</summary>
 public interface ITribesFeatureManager
 {
+    /// <summary>The tribes feature of the running game; one that has no art while there is none.</summary>
+    static ITribesFeatureManager Get => RuntimeSlot<ITribesFeatureManager>.Current ?? NoTribesFeatureManager.Instance;
+
     /// <summary>Builds the per-season bundle lookups, once only.</summary>
     void Init(ICollectionsManager i_collections, BundleDatabase i_bundles, bool i_bIsReload);
 

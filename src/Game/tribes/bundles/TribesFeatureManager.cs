@@ -253,6 +253,7 @@ public sealed class TribesFeatureManager : TavrineBehaviour, ITribesFeatureManag
     {
         base.Awake();
         RuntimeSlot<TribesFeatureManager>.Set(Runtime, this);
+        RuntimeSlot<ITribesFeatureManager>.Set(Runtime, this);
     }
 
     /// <summary>Every loaded picture goes when the game quits.</summary>
