@@ -2,6 +2,9 @@ using CorvaneShared.Localisation;
 using CorvaneShared.Utils;
 using Engine;
 using Engine.Rendering;
+using Engine.UI;
+using System.Numerics;
+using System.Runtime.CompilerServices;
 using Kestrune.FestiveEvents;
 using Kestrune.Simulation;
 using System.Diagnostics.CodeAnalysis;
@@ -22,8 +25,9 @@ public static class GubCostumeSwapUtil
     public const int FALLBACK_SHEET_GIMBOL_ID = 163;
     private const string LOG_COMPONENT = "Kestrune.Tribes.GubCostumeSwapUtil";
 
-    /// <summary>The renderer cache of the figure being restyled, one per running game.</summary>
-    public static Dictionary<Transform, SpriteRenderer> m_swappingMap => Scratch(EngineRuntime.Current).m_renderers;
+    /// <summary>The renderer cache of the figure being restyled, one per running game: a level creature's
+    /// sprite renderers, or the images of a figure on a screen.</summary>
+    public static Dictionary<Transform, Component> m_swappingMap => Scratch(EngineRuntime.Current).m_renderers;
 
     /// <summary>Dresses a released creature as a random member of the level's list, which loses that member;
     /// the map records who wears whom when the member's sheet is there. Not collectible: the festive sheet, if any.</summary>
@@ -136,13 +140,21 @@ public static class GubCostumeSwapUtil
         }
     }
 
-    /// <summary>The part's cached renderer draws from the sheet, white when owned, black when not.</summary>
+    /// <summary>The part's cached renderer draws from the sheet, white when owned, black when not. An image on a
+    /// screen shows the sheet's first pose, the square at its left.</summary>
     public static void ReplaceSpriteSheet(Transform i_part, Texture i_sheet, bool i_bCollected)
     {
-        if (m_swappingMap.TryGetValue(i_part, out var renderer))
+        var tint = i_bCollected ? Color.White : Color.Black;
+        switch (m_swappingMap.GetValueOrDefault(i_part))
         {
-            renderer.TextureOverride = i_sheet;
-            renderer.MaterialColor = i_bCollected ? Color.White : Color.Black;
+            case SpriteRenderer renderer:
+                renderer.TextureOverride = i_sheet;
+                renderer.MaterialColor = tint;
+                break;
+            case Image image:
+                image.Sprite = FirstPoseOf(i_part.GameObject.Runtime, i_sheet);
+                image.Color = tint;
+                break;
         }
     }
 
@@ -158,21 +170,32 @@ public static class GubCostumeSwapUtil
 
     public static void ShroudSpritesheet(Transform i_part)
     {
-        if (m_swappingMap.TryGetValue(i_part, out var renderer))
+        switch (m_swappingMap.GetValueOrDefault(i_part))
         {
-            renderer.MaterialColor = Color.Black;
+            case SpriteRenderer renderer:
+                renderer.MaterialColor = Color.Black;
+                break;
+            case Image image:
+                image.Color = Color.Black;
+                break;
         }
     }
 
-    /// <summary>Maps each renderer of the root and its active descendants to its object's transform.</summary>
+    /// <summary>Maps each renderer (or image) of the root and its active descendants to its object's transform.</summary>
     public static void CacheRenderers(Transform i_root)
     {
         var scratch = Scratch(i_root.GameObject.Runtime);
         scratch.m_renderers.Clear();
-        i_root.GameObject.GetComponentsInChildren(scratch.m_found);
-        foreach (var renderer in scratch.m_found)
+        i_root.GameObject.GetComponentsInChildren(scratch.m_foundRenderers);
+        foreach (var renderer in scratch.m_foundRenderers)
         {
             scratch.m_renderers.TryAdd(renderer.Transform, renderer);
+        }
+
+        i_root.GameObject.GetComponentsInChildren(scratch.m_foundImages);
+        foreach (var image in scratch.m_foundImages)
+        {
+            scratch.m_renderers.TryAdd(image.Transform, image);
         }
     }
 
@@ -191,12 +214,26 @@ public static class GubCostumeSwapUtil
         return name;
     }
 
+    private static Sprite FirstPoseOf(EngineRuntime i_runtime, Texture i_sheet)
+    {
+        var poses = Scratch(i_runtime).m_firstPoses;
+        if (!poses.TryGetValue(i_sheet, out var pose))
+        {
+            pose = new Sprite(i_sheet, new RectF(0f, 0f, i_sheet.Height, i_sheet.Height), new Vector2(0.5f, 0f), i_sheet.Height, name: i_sheet.Name);
+            poses.Add(i_sheet, pose);
+        }
+
+        return pose;
+    }
+
     private static Buffers Scratch(EngineRuntime i_runtime) => RuntimeSlot<Buffers>.GetOrCreate(i_runtime, static _ => new Buffers());
 
     private sealed class Buffers
     {
-        public readonly Dictionary<Transform, SpriteRenderer> m_renderers = new();
-        public readonly List<SpriteRenderer> m_found = new();
+        public readonly Dictionary<Transform, Component> m_renderers = new();
+        public readonly List<SpriteRenderer> m_foundRenderers = new();
+        public readonly List<Image> m_foundImages = new();
+        public readonly ConditionalWeakTable<Texture, Sprite> m_firstPoses = new();
         public readonly List<GameObject> m_parts = new();
         public readonly Dictionary<int, string> m_names = new();
     }
