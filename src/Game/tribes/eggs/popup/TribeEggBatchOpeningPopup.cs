@@ -93,6 +93,7 @@ public class TribeEggBatchOpeningPopup : TavrineBehaviour, ITribeEggOpeningSlotL
     private int m_numDuplicatesPreReroll;
     private bool m_bOpenedSingleEggEggBatchWithNonDuplicateGimbol;
     private bool m_bListening;
+    private long m_buttonPressFrame = long.MinValue / 2;
 
     public CanvasGroup? m_popupInternalCanvasGroup { get; set; }
 
@@ -211,7 +212,8 @@ public class TribeEggBatchOpeningPopup : TavrineBehaviour, ITribeEggOpeningSlotL
     /// <summary>A tap, in world coordinates.</summary>
     public void OnTapDetected(Vector2 i_worldPoint)
     {
-        if (m_bAllowTapDetection)
+        // The touch that pressed a button reaches the bus as a tap too, a frame later at most: it was the button's.
+        if (m_bAllowTapDetection && Time.FrameCount - m_buttonPressFrame > 1)
         {
             OnPlayerRespondedWithContinueForward(i_worldPoint);
         }
@@ -219,17 +221,23 @@ public class TribeEggBatchOpeningPopup : TavrineBehaviour, ITribeEggOpeningSlotL
 
     public void OnOpenItButtonPressed()
     {
+        m_buttonPressFrame = Time.FrameCount;
         if (m_eState == EState.WAIT_FOR_PLAYER_TO_OPEN_EGG)
         {
             OpenFirstUnopenedOrFinish();
         }
     }
 
-    public void OnContinueButtonPressed() => OnPlayerRespondedWithContinueForward(Vector2.Zero);
+    public void OnContinueButtonPressed()
+    {
+        m_buttonPressFrame = Time.FrameCount;
+        OnPlayerRespondedWithContinueForward(Vector2.Zero);
+    }
 
     /// <summary>The one reopen of a single duplicate egg: the same egg gets a new prize, and the first is never written.</summary>
     public void OnReopenButtonPressed()
     {
+        m_buttonPressFrame = Time.FrameCount;
         if (m_eState != EState.WAIT_FOR_EXIT_OPTION_SELECT || m_eExitMode != EExitMode.REOPEN_OFFERED)
         {
             return;
@@ -328,7 +336,15 @@ public class TribeEggBatchOpeningPopup : TavrineBehaviour, ITribeEggOpeningSlotL
         Process(Time.UnscaledDeltaTime);
     }
 
-    protected override void OnApplicationQuit() => Dismiss();
+    /// <summary>A quit closes the popup, and the prizes it writes then are saved at once: the collections may have had their last save already.</summary>
+    protected override void OnApplicationQuit()
+    {
+        Dismiss();
+        if (CollectionsManager.Get() is { IsDirty: true } collections)
+        {
+            collections.Save();
+        }
+    }
 
     private void Process(float i_unscaledDelta)
     {

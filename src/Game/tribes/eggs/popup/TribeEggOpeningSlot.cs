@@ -110,7 +110,8 @@ public sealed class TribeEggOpeningSlot : TavrineBehaviour, ITribeEggOpeningSlot
 
     public bool HasMythicEgg() => m_eggRarity == TribeConstants.EGG_RARITY_MYTHIC;
 
-    public bool HasDuplicatePrize() => ((ITribeEggOpeningSlot)this).HasDuplicatePrize();
+    /// <summary>A duplicate was revealed and its first consolation reward is worth something.</summary>
+    public bool HasDuplicatePrize() => m_bRevealedDuplicate && m_duplicateRewardList.Count > 0 && m_duplicateRewardList[0].GetAmount() > 0;
 
     public bool HasXPReward() => m_xpEarnedWidget?.HasXPReward() == true;
 
