@@ -130,7 +130,7 @@ public static class TribeEggBatchOpeningPopupBuilder
             slot.m_eggGroups[kind] = group.GameObject;
         }
 
-        slot.m_lblGimbolEggRarity = Label(closed, "LblGimbolEggRarity", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary, -420f, FontStyle.Bold);
+        slot.m_lblGimbolEggRarity = Label(closed, "LblGimbolEggRarity", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textPrimary, -420f, FontStyle.Bold);
 
         var opened = UiTheme.Stretch(new GameObject(runtime, "PnlEggOpenedState", root.Transform).AddComponent<RectTransform>());
         slot.m_pnlEggOpenedState = opened.GameObject;
@@ -145,11 +145,11 @@ public static class TribeEggBatchOpeningPopupBuilder
         }
 
         var cracked = new GameObject(runtime, "CrackedEgg", opened.Transform).AddComponent<Image>();
-        cracked.Sprite = icons.Get(RewardIconNames.GIMBOL_EGG_FULL_ICON);
         cracked.PreserveAspect = true;
-        cracked.Color = new Color(1f, 1f, 1f, 0.55f);
+        cracked.Color = new Color(1f, 1f, 1f, 0.6f);
+        cracked.Transform.LocalRotation = 12f;
         Place(cracked.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -80f - (EGG_HEIGHT / 2f)), new Vector2(EGG_WIDTH, EGG_HEIGHT));
-        slot.m_crackedEgg = cracked.GameObject;
+        slot.m_crackedEgg = cracked;
 
         var figure = new GameObject(runtime, FIGURE_NAME, opened.Transform).AddComponent<RectTransform>();
         Place(figure, new Vector2(0.5f, 1f), new Vector2(0f, -60f - (FIGURE_SIZE / 2f)), new Vector2(FIGURE_SIZE, FIGURE_SIZE));

@@ -52,8 +52,8 @@ public sealed class TribeEggOpeningSlot : TavrineBehaviour, ITribeEggOpeningSlot
 
     public GameObject? m_pnlEggOpenedState { get; set; }
 
-    /// <summary>The cracked shell shown between the tap and the creature's reveal.</summary>
-    public GameObject? m_crackedEgg { get; set; }
+    /// <summary>The cracked shell, in the egg's own look, shown between the tap and the creature's reveal.</summary>
+    public Image? m_crackedEgg { get; set; }
 
     public GameObject? m_tribeGimbolRig { get; set; }
 
@@ -272,8 +272,18 @@ public sealed class TribeEggOpeningSlot : TavrineBehaviour, ITribeEggOpeningSlot
         {
             m_bNeedsToTriggerGimbolHatchAnim = false;
             m_timer.SwitchTimerOff();
-            m_crackedEgg?.SetActive(false);
-            m_tribeGimbolRig?.SetActive(true);
+            RevealFigure();
+        }
+    }
+
+    /// <summary>The creature shows, dressed as the prize: an owned collectible creature's look.</summary>
+    private void RevealFigure()
+    {
+        m_crackedEgg?.GameObject.SetActive(false);
+        if (m_tribeGimbolRig is { } figure && m_gimbolPrizeData is { } prize)
+        {
+            figure.SetActive(true);
+            GubCostumeSwapUtil.ChangeAppearanceForUI(figure, true, prize, true);
         }
     }
 
@@ -299,11 +309,19 @@ public sealed class TribeEggOpeningSlot : TavrineBehaviour, ITribeEggOpeningSlot
     {
         m_pnlEggUnopenedState?.SetActive(false);
         m_pnlEggOpenedState?.SetActive(true);
-        m_crackedEgg?.SetActive(m_bNeedsToTriggerGimbolHatchAnim);
+        if (m_crackedEgg is { } shell)
+        {
+            shell.Sprite = m_reqEgg?.GameObject.GetComponent<Image>()?.Sprite;
+            shell.GameObject.SetActive(m_bNeedsToTriggerGimbolHatchAnim && shell.Sprite is not null);
+        }
         if (m_gimbolPrizeData is { } prize)
         {
-            GubCostumeSwapUtil.ChangeAppearanceForUI(m_tribeGimbolRig, true, prize, true);
             ShowTexts(prize);
+        }
+
+        if (!m_bNeedsToTriggerGimbolHatchAnim)
+        {
+            RevealFigure();
         }
 
         m_duplicateIndicator?.SetActive(m_bRevealedDuplicate);
