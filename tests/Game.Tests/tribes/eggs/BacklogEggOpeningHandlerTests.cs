@@ -57,6 +57,23 @@ public sealed class BacklogEggOpeningHandlerTests : IDisposable
         Assert.False(m_host.Batch.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void An_egg_with_no_creature_unlocked_to_hatch_stays_in_the_inventory()
+    {
+        // A game season whose tribe season has no tribes: nothing to draw.
+        m_host.Collections.StartCalendar("""
+            <SeasonsStructure><SeasonList>
+              <SeasonData ID="SEASON-9" PositionIndex="0"><TribeSeasonMetaDataList><TribeSeasonMetaData ID="GAME-SEASON-9" /></TribeSeasonMetaDataList></SeasonData>
+            </SeasonList></SeasonsStructure>
+            """, "SEASON-9");
+        m_host.WinEggs(TribeConstants.EGG_RARITY_UNCOMMON);
+        Assert.True(m_host.Handler.Init(null, null));
+        m_host.RunUntil("the opener ends", () => !m_host.Handler.IsBusy(), 30);
+
+        Assert.False(m_host.Single.GameObject.ActiveSelf);
+        Assert.Equal(1, m_host.Manager.GetNumEggsInInventory());
+    }
+
     /// <summary>Hatches every egg by taps off the eggs and leaves each popup by its exit, until the opener ends.</summary>
     private List<int> OpenEverything()
     {

@@ -155,6 +155,17 @@ public class TribeEggBatchOpeningPopup : TavrineBehaviour, ITribeEggOpeningSlotL
         }
 
         LayOutSlots(i_configs!);
+
+        // An egg with no creature to hatch (none unlocked in its range) stays in the inventory rather than hatch nothing.
+        if (m_eggSlots.Count != i_configs!.Count || !m_eggSlots.TrueForAll(static i_s => i_s.HasValidPrize()))
+        {
+            m_eggSlots.Clear();
+            m_eggSlotsByZOrder.Clear();
+            GoToState(EState.INVALID);
+            GameObject.SetActive(false);
+            return false;
+        }
+
         m_eEggOpeningMethod = EEggOpeningMethod.TAP_ON_EGG_OR_ANYWHERE_ON_SCREEN;
         m_btnOpenIt?.GameObject.SetActive(false);
         m_nxtEggSlotToOpen = null;
