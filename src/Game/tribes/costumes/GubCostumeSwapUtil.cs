@@ -186,16 +186,36 @@ public static class GubCostumeSwapUtil
     {
         var scratch = Scratch(i_root.GameObject.Runtime);
         scratch.m_renderers.Clear();
-        i_root.GameObject.GetComponentsInChildren(scratch.m_foundRenderers);
-        foreach (var renderer in scratch.m_foundRenderers)
+        if (i_root.GameObject.ActiveInHierarchy)
         {
-            scratch.m_renderers.TryAdd(renderer.Transform, renderer);
+            Cache(i_root, scratch);
+        }
+    }
+
+    /// <summary>Walked by index, as the engine's own child walk enumerates through an interface and would allocate for each creature.</summary>
+    private static void Cache(Transform i_transform, Buffers i_scratch)
+    {
+        i_scratch.m_foundRenderers.Clear();
+        i_scratch.m_foundImages.Clear();
+        i_transform.GameObject.GetComponents(i_scratch.m_foundRenderers);
+        i_transform.GameObject.GetComponents(i_scratch.m_foundImages);
+        foreach (var renderer in i_scratch.m_foundRenderers)
+        {
+            i_scratch.m_renderers.TryAdd(i_transform, renderer);
         }
 
-        i_root.GameObject.GetComponentsInChildren(scratch.m_foundImages);
-        foreach (var image in scratch.m_foundImages)
+        foreach (var image in i_scratch.m_foundImages)
         {
-            scratch.m_renderers.TryAdd(image.Transform, image);
+            i_scratch.m_renderers.TryAdd(i_transform, image);
+        }
+
+        for (var i = 0; i < i_transform.ChildCount; i++)
+        {
+            var child = i_transform.GetChild(i);
+            if (child.GameObject.ActiveSelf)
+            {
+                Cache(child, i_scratch);
+            }
         }
     }
 
@@ -226,7 +246,7 @@ public static class GubCostumeSwapUtil
         return pose;
     }
 
-    private static Buffers Scratch(EngineRuntime i_runtime) => RuntimeSlot<Buffers>.GetOrCreate(i_runtime, static _ => new Buffers());
+    private static Buffers Scratch(EngineRuntime i_runtime) => RuntimeSlot<Buffers>.Get(i_runtime) ?? RuntimeSlot<Buffers>.GetOrCreate(i_runtime, static _ => new Buffers());
 
     private sealed class Buffers
     {
