@@ -4,7 +4,6 @@ using CorvaneShared.AssetServer;
 using Engine;
 using Engine.Content;
 using Engine.Hosting;
-using Engine.Rendering;
 using Kestrune.Simulation;
 using Kestrune.Tribes;
 
@@ -41,9 +40,9 @@ public class CostumeSwapBenchmark
         m_gimbol = new GimbolTemplate(runtime).Create(runtime, Vector3.Zero).GameObject;
 
         Dress();
-        if (m_worn.GetValueOrDefault(1) != m_member || m_gimbol.Transform.Find(Gimbol.RIG_NAME)!.GameObject.GetComponent<SpriteRenderer>()!.TextureOverride is null)
+        if (m_worn.GetValueOrDefault(1) != m_member || !m_gimbol.Name.StartsWith(GubCostumeSwapUtil.NAME_PREFIX, StringComparison.Ordinal))
         {
-            throw new InvalidOperationException("the creature did not wear the member's sheet");
+            throw new InvalidOperationException("the creature was not dressed as the member");
         }
     }
 

@@ -147,7 +147,7 @@ public static class GubCostumeSwapUtil
         var tint = i_bCollected ? Color.White : Color.Black;
         switch (m_swappingMap.GetValueOrDefault(i_part))
         {
-            case SpriteRenderer renderer:
+            case SpriteRenderer renderer when FitsLayoutOf(renderer, i_sheet):
                 renderer.TextureOverride = i_sheet;
                 renderer.MaterialColor = tint;
                 break;
@@ -233,6 +233,11 @@ public static class GubCostumeSwapUtil
 
         return name;
     }
+
+    /// <summary>The override draws through the sprite's own texture coordinates, so only a sheet laid out as the
+    /// sprite's texture fits; any other would show the wrong corner of the sheet, so the part keeps its look.</summary>
+    private static bool FitsLayoutOf(SpriteRenderer i_renderer, Texture i_sheet) =>
+        i_renderer.Sprite?.Texture is not { } own || (own.Width == i_sheet.Width && own.Height == i_sheet.Height);
 
     private static Sprite FirstPoseOf(EngineRuntime i_runtime, Texture i_sheet)
     {

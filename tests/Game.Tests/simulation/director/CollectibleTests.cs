@@ -89,7 +89,8 @@ public class CollectibleTests
     /// <summary>Every collectible creature's costume is one sheet, or none is on the device.</summary>
     private sealed class CostumeSheets(bool i_bPresent) : ITribesFeatureManager
     {
-        public Texture Sheet { get; } = new(4, 4, new Rgba32[16], FilterMode.Point, "costume");
+        /// <summary>Laid out as the creature's own sheet, as a costume must be to fit it.</summary>
+        public Texture Sheet { get; } = SheetLike(new Kestrune.Simulation.GimbolLooks().Get(Kestrune.Simulation.GimbolLooks.WALK + 0).Texture);
 
         public void Init(ICollectionsManager i_collections, BundleDatabase i_bundles, bool i_bIsReload)
         {
@@ -100,6 +101,8 @@ public class CollectibleTests
         }
 
         public Texture? GetSpriteSheetByVIPData(VIPGimbolData? i_data) => i_bPresent ? Sheet : null;
+
+        private static Texture SheetLike(Texture i_own) => new(i_own.Width, i_own.Height, new Rgba32[i_own.Width * i_own.Height], FilterMode.Point, "costume");
     }
 
     /// <summary>A collection of given ids; every id has a record except the unknown ones.</summary>
