@@ -75,8 +75,6 @@ public sealed class BacklogEggOpeningHandler : TavrineBehaviour, IPopup
         _ => m_largeEggHaulOpeningHandler,
     };
 
-    public bool HasValidEggHandlerType() => m_currentHandler?.HasValidSetup() == true;
-
     /// <summary>Ends the opening and tells the listener, once.</summary>
     public void Dismiss()
     {

@@ -60,12 +60,6 @@ public class TribeEggBatchOpeningPopup : TavrineBehaviour, ITribeEggOpeningSlotL
         TAP_ON_EGG_OR_ANYWHERE_ON_SCREEN = 3,
     }
 
-    public enum EListenerEventID
-    {
-        EGG_HATCHED = 0,
-        POPUP_CLOSED = 1,
-    }
-
     private static readonly Dictionary<string, Sound> s_hatchSounds = new(StringComparer.Ordinal)
     {
         [TribeConstants.EGG_RARITY_UNCOMMON] = Sound.EggOpening_T1,

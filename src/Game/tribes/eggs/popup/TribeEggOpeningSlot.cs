@@ -35,11 +35,6 @@ public sealed class TribeEggOpeningSlot : TavrineBehaviour, ITribeEggOpeningSlot
         OPENED = 2,
     }
 
-    public enum EListenerEventID
-    {
-        EGG_OPENED = 0,
-    }
-
     /// <summary>The egg's look per kind: the five rarities, "NonDuplicateEgg" and "Vintage"; the child "egg_…" of each is tapped.</summary>
     public Dictionary<string, GameObject> m_eggGroups { get; } = new(StringComparer.Ordinal);
 
@@ -119,17 +114,12 @@ public sealed class TribeEggOpeningSlot : TavrineBehaviour, ITribeEggOpeningSlot
 
     public void ShowXPEarnedTitleLabels() => m_xpEarnedWidget?.ShowTitle();
 
-    public void HideXPEarnedTitleLabels() => m_xpEarnedWidget?.HideTitle();
-
     public void Init_WithConfig(EggOpeningSlotConfig i_config, ITribeEggOpeningSlotListener? i_listener, EEggState i_eStartState)
     {
         var prize = i_config.HasValidPrize() ? ICollectionsManager.Get.GetVIP(i_config.GetPredeterminedPrizeGimbolID()) : null;
         Init_WithPrize(i_config.GetEggType(), prize, i_listener, i_eStartState, i_config.IsVintage(), i_config.IsNonDuplicateGuaranteeed());
         m_bEggTakenFromInventory = false;
     }
-
-    public void Init_WithRandomPrize(string i_eggType, ITribeEggOpeningSlotListener? i_listener, EEggState i_eStartState, bool i_bVintage, bool i_bNonDuplicate) =>
-        Init_WithPrize(i_eggType, null, i_listener, i_eStartState, i_bVintage, i_bNonDuplicate);
 
     public void Init_WithPrize(string i_eggType, VIPGimbolData? i_prize, ITribeEggOpeningSlotListener? i_listener, EEggState i_eStartState, bool i_bVintage, bool i_bNonDuplicate)
     {
@@ -168,8 +158,6 @@ public sealed class TribeEggOpeningSlot : TavrineBehaviour, ITribeEggOpeningSlot
                 break;
         }
     }
-
-    public void SetPrize(int i_gimbolID) => SetPrize(ICollectionsManager.Get.GetVIP(i_gimbolID));
 
     /// <summary>The prize, and what a duplicate of it pays instead, by the creature's rarity.</summary>
     public void SetPrize(VIPGimbolData? i_prize)
