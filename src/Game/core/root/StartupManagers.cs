@@ -54,7 +54,7 @@ public sealed class StartupManagers
 
     public ICollectionsManagerStartup Collections { get; set; } = CollectionsManagerStartup.Instance;
 
-    public ITribesFeatureManager TribesFeature { get; set; } = NoTribesFeatureManager.Instance;
+    public ITribesFeatureManager TribesFeature { get; set; } = TribesFeatureManagerStartup.Instance;
 
     public ISeasonManagerStartup Seasons { get; set; } = SeasonManagerStartup.Instance;
 

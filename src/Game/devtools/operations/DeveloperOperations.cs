@@ -57,6 +57,7 @@ public static class DeveloperOperations
         XPSystem.XPDeveloperOperations.CheatSetXPPoints,
         XPSystem.XPDeveloperOperations.CheatForceSetXPLevelAtPosIndex,
         XPSystem.XPDeveloperOperations.CheatResetEverything,
+        .. Tribes.CollectionsDeveloperOperations.All,
     ];
 
     /// <summary>The forms of every operation, for the usage and refusals.</summary>

@@ -16,6 +16,7 @@ public static class DeveloperPopups
     public static IReadOnlyList<string> Names { get; } =
     [
         EnergyBarUnlockedPopup.POPUP_ID,
+        Tribes.BacklogEggOpeningHandler.POPUP_ID,
         RewardWheelDailyPopupManager.POPUP_ID,
         RewardWheelOfflinePopupManager.POPUP_ID,
         UniversePiggyBankPopup.ID,

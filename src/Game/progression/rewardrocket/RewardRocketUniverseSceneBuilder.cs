@@ -25,7 +25,7 @@ public static class RewardRocketUniverseSceneBuilder
         // The flow waits while the scene is busy, hands its eggs to the backlog handler and finishes on the popup.
         var newDay = RewardRocketNewDaySequenceBuilder.Build(i_popupLayer);
         newDay.TopBar = i_widgets.TopBar;
-        newDay.m_backlogEggOpeningHandler = new GameObject(runtime, "BacklogEggOpeningHandler").AddComponent<BacklogEggOpeningHandler>();
+        newDay.m_backlogEggOpeningHandler = i_widgets.BacklogEggOpeningHandler ?? EggOpeningSceneBuilder.Build(i_popupLayer);
         newDay.IsUniverseSceneBusy = i_manager.IsBusyOrWillBeBusySoon;
         newDay.m_mainPopup = new RewardRocketPopupForNewDay(popup);
         newDay.m_viewSequence!.m_closeButton = popup.BtnClosePopup;

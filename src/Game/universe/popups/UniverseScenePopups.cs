@@ -9,6 +9,7 @@ using Kestrune.RewardRocket;
 using Kestrune.RewardSystem;
 using Kestrune.SceneManagers.UniverseManagerFeatures;
 using Kestrune.Seasons;
+using Kestrune.Tribes;
 using Kestrune.UI;
 using Kestrune.Universe.Milestones;
 using Kestrune.XPSystem;
@@ -21,7 +22,7 @@ namespace Kestrune.Universe;
 /// runs the checks due on entering the scene, drives the stack on every frame the scene lets popups
 /// run, and does the actual opening of each popup the stack picks.
 /// </summary>
-public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRewardWheelDailyPopupManagerListener, IRewardWheelOfflinePopupManagerListener, IXPScreenListener, INewVersionPopupListener, IRewardRocketFeatureIntroSequenceListener, ISeasonStartedPopupListener, ICRMAppRatingFlowManagerListener
+public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRewardWheelDailyPopupManagerListener, IRewardWheelOfflinePopupManagerListener, IXPScreenListener, INewVersionPopupListener, IRewardRocketFeatureIntroSequenceListener, ISeasonStartedPopupListener, ICRMAppRatingFlowManagerListener, IBacklogEggOpeningHandlerListener
 {
     public const string ID = "UniverseScenePopupsManager";
     public const string UNKNOWN_POPUP_ID = "UnknownPopup";
@@ -68,6 +69,7 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
         m_popupStack.RegisterPopup(i_mang.GetNewVersionPopup());
         m_popupStack.RegisterPopup(i_universeWidgets.EnergyBarUnlockedPopup);
         m_popupStack.RegisterPopup(i_mang.GetXPScreen());
+        m_popupStack.RegisterPopup(i_universeWidgets.BacklogEggOpeningHandler);
         m_popupStack.RegisterPopup(i_mang.GetMilestonePopup());
         m_popupStack.RegisterPopup(i_mang.GetCRMAppRatingFlowManager());
         m_popupStack.RegisterPopup(i_universeWidgets.RewardWheelDailyPopup);
@@ -184,6 +186,8 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
         OnPopupClosed(XPScreen.POPUP_ID);
     }
 
+    public void OnBacklogEggOpeningHandler_Finished() => OnPopupClosed(BacklogEggOpeningHandler.POPUP_ID);
+
     public void OnRewardRocketFeatureIntroSequenceFinished(bool i_bOutcomeSuccess)
     {
         OnPopupClosed(RewardRocketFeatureIntroSequence.POPUP_ID);
@@ -225,6 +229,8 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
                 return intro.Init(this);
             case SeasonStartedPopup.POPUP_ID when m_mang!.GetNewSeasonPopup() is { } season:
                 return season.OpenOwedSeason(this);
+            case BacklogEggOpeningHandler.POPUP_ID when m_universeWidgets!.BacklogEggOpeningHandler is { } eggs:
+                return eggs.Init(m_universeWidgets.TopBar, this);
             case RRNewDaySequenceControl.POPUP_ID when m_universeWidgets!.RewardRocketNewDaySequence is { } newDay:
                 // The stack sees the flow end when it stops being active, so it needs no listener.
                 return newDay.Init(RewardRocketManager.Get()?.GetActiveRRProgress(), null);

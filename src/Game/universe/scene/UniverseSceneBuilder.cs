@@ -144,6 +144,9 @@ public static class UniverseSceneBuilder
         using var batch = i_runtime.Lifecycle.BeginBatch();
 
         new GameObject(i_runtime, "Tasks").AddComponent<TaskManager>();
+
+        // Taps reach the popups that wait on them (the egg popup, the season and milestone popups) as bus messages.
+        new GameObject(i_runtime, "TapDetection").AddComponent<Kestrune.Universe.Camera.TapDetection>();
         var holder = new GameObject(i_runtime, MANAGER_NAME);
         holder.AddComponent<UniverseSceneMissionProgressionSequenceDesignerTweakables>();
         if (DeveloperTools.IsOn)
@@ -259,6 +262,7 @@ public static class UniverseSceneBuilder
         i_widgets.RewardWheelOfflinePopup = RewardWheelPopupsBuilder.BuildOffline(topBar.PopupLayer!);
         i_widgets.DeferredRewardsPopup = DeferredRewardsPopupBuilder.BuildInUniverse(i_runtime);
         i_manager.m_xpScreen = XPScreenBuilder.Build(topBar.PopupLayer!);
+        i_widgets.BacklogEggOpeningHandler = Tribes.EggOpeningSceneBuilder.Build(topBar.PopupLayer!);
         RewardRocketUniverseSceneBuilder.BuildPopups(i_manager, i_widgets, topBar.PopupLayer!);
         i_manager.m_newSeasonPopup = SeasonStartedPopupBuilder.Build(topBar.PopupLayer!);
         UniverseSceneMissionUpdateBuilder.Build(i_manager, topBar.PopupLayer!);

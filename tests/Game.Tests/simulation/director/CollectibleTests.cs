@@ -1,5 +1,7 @@
 using CorvaneShared.Utils;
+using CorvaneShared.AssetServer;
 using Engine.Content;
+using Engine.Rendering;
 using Kestrune.Tribes;
 
 namespace Game.Tests.Simulation.Director;
@@ -51,26 +53,57 @@ public class CollectibleTests
         Assert.Equal(Enumerable.Range(100, 20), crowd.Director.Parts.Collectibles.ToRelease.Select(i_v => i_v.m_id));
     }
 
-    [Fact]
-    public void Releases_dressed_as_collectibles_take_every_one_of_them_once()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Releases_dressed_as_collectibles_take_every_one_of_them_once_and_wear_the_costume_when_it_is_there(bool i_bSheetsPresent)
     {
-        using var crowd = WithCollection(new Collection { Season = [1, 2, 3, 4] }, i_scene: new DirectorScene(i_gimbols: 6, i_dropDelay: 0.1f));
+        var sheets = new CostumeSheets(i_bSheetsPresent);
+        using var crowd = WithCollection(new Collection { Season = [1, 2, 3, 4] }, i_scene: new DirectorScene(i_gimbols: 6, i_dropDelay: 0.1f), i_sheets: sheets);
         crowd.Scene.RunUntil("every release", () => crowd.Director.Sequence.NumReleased == 6);
 
         Assert.Empty(crowd.Director.Parts.Collectibles.ToRelease);
-        Assert.Equal([1, 2, 3, 4], crowd.Director.GetSpawnedGimbolsVIPMap().Values.Select(i_v => i_v.m_id).Order());
+        var dressed = Engine.GameObject.FindObjectsOfType<Kestrune.Simulation.Gimbol>(true).Where(i_g => i_g.GameObject.Name.StartsWith(GubCostumeSwapUtil.NAME_PREFIX, StringComparison.Ordinal)).ToList();
+        Assert.Equal(4, dressed.Count);
+        var wearing = dressed.Count(i_g => i_g.GameObject.Transform.Find(Kestrune.Simulation.Gimbol.RIG_NAME)!.GameObject.GetComponent<SpriteRenderer>()!.TextureOverride == sheets.Sheet);
+        Assert.Equal(i_bSheetsPresent ? 4 : 0, wearing);
+        Assert.Equal(i_bSheetsPresent ? [1, 2, 3, 4] : [], crowd.Director.GetSpawnedGimbolsVIPMap().Values.Select(i_v => i_v.m_id).Order());
     }
 
-    private static DirectorCrowd WithCollection(Collection i_collection, int? i_favouriteCap = null, DirectorScene? i_scene = null) =>
+    private static DirectorCrowd WithCollection(Collection i_collection, int? i_favouriteCap = null, DirectorScene? i_scene = null, CostumeSheets? i_sheets = null) =>
         new(i_scene, i_eachScene =>
         {
             RuntimeSlot<ICollectionsManager>.Set(i_eachScene.Runtime, i_collection);
+            if (i_sheets is not null)
+            {
+                RuntimeSlot<ITribesFeatureManager>.Set(i_eachScene.Runtime, i_sheets);
+            }
+
             if (i_favouriteCap is { } cap && i_eachScene.Host.Metagame.GetFavouriteGimbolSettings() is { } settings)
             {
                 settings.ExtraFavouriteSlots = 0;
                 settings.AlwaysAvailableSlots = cap;
             }
         });
+
+    /// <summary>Every collectible creature's costume is one sheet, or none is on the device.</summary>
+    private sealed class CostumeSheets(bool i_bPresent) : ITribesFeatureManager
+    {
+        /// <summary>Laid out as the creature's own sheet, as a costume must be to fit it.</summary>
+        public Texture Sheet { get; } = SheetLike(new Kestrune.Simulation.GimbolLooks().Get(Kestrune.Simulation.GimbolLooks.WALK + 0).Texture);
+
+        public void Init(ICollectionsManager i_collections, BundleDatabase i_bundles, bool i_bIsReload)
+        {
+        }
+
+        public void OnNonEssentialBundlesDownloaded()
+        {
+        }
+
+        public Texture? GetSpriteSheetByVIPData(VIPGimbolData? i_data) => i_bPresent ? Sheet : null;
+
+        private static Texture SheetLike(Texture i_own) => new(i_own.Width, i_own.Height, new Rgba32[i_own.Width * i_own.Height], FilterMode.Point, "costume");
+    }
 
     /// <summary>A collection of given ids; every id has a record except the unknown ones.</summary>
     private sealed class Collection : ICollectionsManager

@@ -71,6 +71,12 @@ public sealed class CollectionsHost : IDisposable
     {
     }
 
+    /// <param name="i_input">The input the test scripts.</param>
+    public CollectionsHost(Engine.Input.IInputSource i_input)
+        : this(new MetagameHost(i_input))
+    {
+    }
+
     private CollectionsHost(MetagameHost i_player)
     {
         Player = i_player;

@@ -5,24 +5,16 @@ using Engine.Rendering;
 namespace Kestrune.Simulation;
 
 /// <summary>
-/// The look of a creature that burns or disintegrates: every textured part of it, the umbrella and
-/// what it carries aside, drawn from a burnt sheet, the level's own or a charred copy of the
-/// creature's sheet drawn once.
+/// The look of a creature that burns or disintegrates: every textured part of it (<see cref="GimbolRigParts"/>)
+/// drawn from a burnt sheet, the level's own or a charred copy of the creature's sheet drawn once.
 /// </summary>
 public sealed class BurntLook : IDisposable
 {
-    /// <summary>Children named so are textured parts of the creature, which burn.</summary>
-    public const string TEXTURED_PART_PREFIX = "l:geo_";
-
-    /// <summary>The umbrella's mark in a child's name: it and all it carries keep their look.</summary>
-    private const string UMBRELLA_MARK = "c_umb";
-    private const int UMBRELLA_MARK_AT = 6;
-    private const int UMBRELLA_NAME_MIN_LENGTH = 13;
-
     /// <summary>How much of each colour a burnt creature keeps, and the soot it turns to.</summary>
     private const float BURNT_KEEP = 0.22f;
     private static readonly Vector3 s_soot = new(0.10f, 0.07f, 0.06f);
 
+    private readonly List<GameObject> m_parts = new();
     private Texture? m_charred;
 
     /// <summary>The level's burnt sheet; with none, the charred copy.</summary>
@@ -31,27 +23,13 @@ public sealed class BurntLook : IDisposable
     /// <summary>The charred copy goes with the level scene.</summary>
     public void Dispose() => m_charred?.Dispose();
 
-    /// <summary>Walks the object's children, and theirs, putting the burnt look on each textured part;
-    /// the umbrella and everything under it keep theirs.</summary>
+    /// <summary>Puts the burnt look on each textured part of the creature; the umbrella and everything under it keep theirs.</summary>
     public void PutOn(GameObject i_gimbol)
     {
-        var transform = i_gimbol.Transform;
-        for (var i = 0; i < transform.ChildCount; i++)
+        GimbolRigParts.CollectTexturedParts(i_gimbol.Transform, m_parts);
+        foreach (var part in m_parts)
         {
-            var child = transform.GetChild(i).GameObject;
-            var name = child.Name;
-            if (name.Length >= UMBRELLA_NAME_MIN_LENGTH && string.CompareOrdinal(name, UMBRELLA_MARK_AT, UMBRELLA_MARK, 0, UMBRELLA_MARK.Length) == 0)
-            {
-                continue;
-            }
-
-            // The rig draws the body itself, so it is a textured part under its own name.
-            if (name.StartsWith(TEXTURED_PART_PREFIX, StringComparison.Ordinal) || name == Gimbol.RIG_NAME)
-            {
-                PutOnPart(child);
-            }
-
-            PutOn(child);
+            PutOnPart(part);
         }
     }
 

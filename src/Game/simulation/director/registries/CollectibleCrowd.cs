@@ -28,12 +28,13 @@ public sealed class CollectibleCrowd(TavrineBehaviour i_owner)
         Choose(i_releases);
     }
 
-    /// <summary>The released creature comes out dressed as one of those still to be released, when there is one.</summary>
+    /// <summary>The released creature comes out dressed as one of those still to be released, when there is one;
+    /// it is recorded as wearing it when the member's costume is on the device.</summary>
     public void Dress(Gimbol i_gimbol)
     {
-        if (TakeRandom() is { } vip)
+        if (m_vipGimbols.Count > 0)
         {
-            m_worn[i_gimbol.ID] = vip;
+            GubCostumeSwapUtil.ChangeAppearanceForCore(i_gimbol.GameObject, i_gimbol.ID, true, m_vipGimbols, m_worn);
         }
     }
 

@@ -46,6 +46,9 @@ public sealed class UniverseSceneUIWidgets : TavrineBehaviour
 
     public RRNewDaySequenceControl? RewardRocketNewDaySequence { get; set; }
 
+    /// <summary>Opens the eggs held in the inventory; the rocket's next-day flow uses this one too.</summary>
+    public Kestrune.Tribes.BacklogEggOpeningHandler? BacklogEggOpeningHandler { get; set; }
+
     public RewardRocketFeatureIntroSequence? RewardRocketFeatureIntro { get; set; }
 
     public RewardRocketUniverseButton? RewardRocketButton { get; set; }

@@ -1,11 +1,15 @@
 using CorvaneShared.AssetServer;
+using CorvaneShared.Utils;
 using Engine.Rendering;
 
 namespace Kestrune.Tribes;
 
-/// <summary>The tribes feature as the start-up and the non-essential download reach it.</summary>
+/// <summary>The tribes feature as the start-up, the non-essential download and the tribe screens reach it.</summary>
 public interface ITribesFeatureManager
 {
+    /// <summary>The tribes feature of the running game; one that has no art while there is none.</summary>
+    static ITribesFeatureManager Get => RuntimeSlot<ITribesFeatureManager>.Current ?? NoTribesFeatureManager.Instance;
+
     /// <summary>Builds the per-season bundle lookups, once only.</summary>
     void Init(ICollectionsManager i_collections, BundleDatabase i_bundles, bool i_bIsReload);
 
@@ -21,11 +25,30 @@ public interface ITribesFeatureManager
     /// <summary>The preview picture of a tribe season; none while no season bundle is loaded.</summary>
     Texture? GetTribeSeasonPreviewImage(string? i_tribeSeasonID) => null;
 
+    /// <summary>The costume sheet of a collectible creature; none while its season's bundle is not loaded.</summary>
+    Texture? GetSpriteSheetByVIPData(VIPGimbolData? i_data) => null;
+
     /// <summary>The tribe bundle of the creature's season is on the device; false while no tribe data is loaded.</summary>
     bool HasAssetBundleForThisGimbolTribeMember(int i_gimbolID) => false;
 
+    /// <summary>The bundles of every game season up to the current one are on the device; false while none is loaded.</summary>
+    bool HasBundlesForAllSeasonsTillCurrentSeason() => false;
+
     /// <summary>Lets go of every picture loaded for the tribe season; nothing to do while none is loaded.</summary>
     void UnloadAllAssetsForTribeSeason(string i_tribeSeasonID)
+    {
+    }
+
+    /// <summary>Lets go of the pictures of every game season, the current one's kept when asked.</summary>
+    void UnloadAllAssetsForAllGameSeasons(bool i_bKeepCurrentGameSeasonAssets)
+    {
+    }
+
+    void UnloadAllTribePortraits()
+    {
+    }
+
+    void UnloadAllTribeMemberPortraits()
     {
     }
 }
