@@ -46,12 +46,15 @@ internal sealed class WindowWorkerPool : IDisposable
     public static WindowWorkerPool OfSize(string testAssemblyPath, int size) => new(testAssemblyPath, size);
 
     /// <summary>Runs the test case on the first worker free, starting one when fewer than the size run.</summary>
-    public async Task<IReadOnlyList<WorkerReport>> RunAsync(string serializedTestCase)
+    public Task<IReadOnlyList<WorkerReport>> RunAsync(string serializedTestCase) => RunAsync([serializedTestCase]);
+
+    /// <summary>Runs the test cases in one go on the first worker free, as one test run there.</summary>
+    public async Task<IReadOnlyList<WorkerReport>> RunAsync(IReadOnlyList<string> serializedTestCases)
     {
         var worker = await LeaseAsync();
         try
         {
-            var reports = await worker.RunAsync(serializedTestCase);
+            var reports = await worker.RunAsync(serializedTestCases);
             _idle.Writer.TryWrite(worker);
             return reports;
         }
