@@ -5,7 +5,8 @@ namespace TestSupport.Workers;
 
 /// <summary>
 /// Runs the window collection's test cases on workers at the same time as the other collections run
-/// here as xunit runs them; with no workers to be had, everything runs here as before.
+/// here as xunit runs them; with no workers to be had, everything runs here as before. The cases of a
+/// class marked <see cref="CasesSideBySideAttribute"/> run here as collections of one case each.
 /// </summary>
 internal sealed class WindowTestAssemblyRunner(
     ITestAssembly testAssembly,
@@ -33,6 +34,36 @@ internal sealed class WindowTestAssemblyRunner(
         }
     }
 
+    protected override Task AfterTestAssemblyStartingAsync()
+    {
+        var started = base.AfterTestAssemblyStartingAsync();
+        var sideBySide = TestCases.Where(IsSideBySide).Select(static testCase => testCase.TestMethod.TestClass.TestCollection.UniqueID).ToHashSet();
+        TestCollectionOrderer = new SideBySideFirst(TestCollectionOrderer, sideBySide);
+        return started;
+    }
+
+    /// <summary>A collection of a class marked to run side by side runs each case as a collection of
+    /// its own, each waiting for a free slot as xunit's collections do.</summary>
+    protected override async Task<RunSummary> RunTestCollectionAsync(IMessageBus messageBus, ITestCollection testCollection, IEnumerable<IXunitTestCase> testCases, CancellationTokenSource cancellationTokenSource)
+    {
+        var cases = testCases.ToList();
+        if (!cases.All(IsSideBySide))
+        {
+            return await base.RunTestCollectionAsync(messageBus, testCollection, cases, cancellationTokenSource);
+        }
+
+        var summary = new RunSummary();
+        foreach (var caseSummary in await Task.WhenAll(cases.Select(testCase => Task.Run(() => base.RunTestCollectionAsync(messageBus, testCollection, [testCase], cancellationTokenSource)))))
+        {
+            summary.Aggregate(caseSummary);
+        }
+
+        return summary;
+    }
+
+    private static bool IsSideBySide(IXunitTestCase testCase) =>
+        testCase.TestMethod.TestClass.Class.GetCustomAttributes(typeof(CasesSideBySideAttribute)).Any();
+
     private static bool IsWindowTest(IXunitTestCase testCase) => testCase.TestMethod.TestClass.TestCollection.DisplayName == WindowTests.CollectionName;
 
     private async Task<RunSummary> RunWindowCollectionsAsync(WindowWorkerPool pool, List<IXunitTestCase> testCases, IMessageBus messageBus, CancellationTokenSource cancellationTokenSource)
@@ -45,5 +76,13 @@ internal sealed class WindowTestAssemblyRunner(
         }
 
         return summary;
+    }
+
+    /// <summary>Collections of classes marked to run side by side first: they are the long ones, and
+    /// started last they would end the run alone.</summary>
+    private sealed class SideBySideFirst(ITestCollectionOrderer inner, HashSet<Guid> sideBySide) : ITestCollectionOrderer
+    {
+        public IEnumerable<ITestCollection> OrderTestCollections(IEnumerable<ITestCollection> testCollections) =>
+            inner.OrderTestCollections(testCollections).OrderByDescending(collection => sideBySide.Contains(collection.UniqueID));
     }
 }
