@@ -29,6 +29,7 @@ internal sealed class WindowTestAssemblyRunner(
             TestCases = TestCases.Where(testCase => !IsWindowTest(testCase)).ToList();
             var windowRun = Task.Run(() => RunWindowCollectionsAsync(pool, window, messageBus, cancellationTokenSource));
             var summary = await base.RunTestCollectionsAsync(messageBus, cancellationTokenSource);
+            pool.Widen();
             summary.Aggregate(await windowRun);
             return summary;
         }
