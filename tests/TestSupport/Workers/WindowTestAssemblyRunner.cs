@@ -1,3 +1,4 @@
+using TestSupport.SideBySide;
 using Xunit.Abstractions;
 using Xunit.Sdk;
 
@@ -6,7 +7,7 @@ namespace TestSupport.Workers;
 /// <summary>
 /// Runs the window collection's test cases on workers at the same time as the other collections run
 /// here as xunit runs them; with no workers to be had, everything runs here as before. The cases of a
-/// class marked <see cref="CasesSideBySideAttribute"/> run here as collections of one case each.
+/// class marked <see cref="CasesSideBySideAttribute"/> run side by side, each in a slot of its own.
 /// </summary>
 internal sealed class WindowTestAssemblyRunner(
     ITestAssembly testAssembly,
@@ -16,6 +17,14 @@ internal sealed class WindowTestAssemblyRunner(
     ITestFrameworkExecutionOptions executionOptions)
     : XunitTestAssemblyRunner(testAssembly, testCases, diagnosticMessageSink, executionMessageSink, executionOptions)
 {
+    // xunit's own limit on collections running at once, kept here so that side-by-side cases count against it.
+    private readonly SemaphoreSlim _slots = new(executionOptions.MaxParallelThreadsOrDefault() switch
+    {
+        > 0 and var threads => threads,
+        -1 => int.MaxValue,
+        _ => Environment.ProcessorCount,
+    });
+
     protected override async Task<RunSummary> RunTestCollectionsAsync(IMessageBus messageBus, CancellationTokenSource cancellationTokenSource)
     {
         var window = TestCases.Where(IsWindowTest).ToList();
@@ -43,23 +52,32 @@ internal sealed class WindowTestAssemblyRunner(
         return started;
     }
 
-    /// <summary>A collection of a class marked to run side by side runs each case as a collection of
-    /// its own, each waiting for a free slot as xunit's collections do.</summary>
+    /// <summary>
+    /// Collections run as xunit runs them, each once a slot of the run's parallel threads is free; a
+    /// collection of a class marked to run side by side takes no slot itself, each of its cases takes one.
+    /// </summary>
     protected override async Task<RunSummary> RunTestCollectionAsync(IMessageBus messageBus, ITestCollection testCollection, IEnumerable<IXunitTestCase> testCases, CancellationTokenSource cancellationTokenSource)
     {
         var cases = testCases.ToList();
-        if (!cases.All(IsSideBySide))
+        if (ExecutionOptions.DisableParallelizationOrDefault())
         {
             return await base.RunTestCollectionAsync(messageBus, testCollection, cases, cancellationTokenSource);
         }
 
-        var summary = new RunSummary();
-        foreach (var caseSummary in await Task.WhenAll(cases.Select(testCase => Task.Run(() => base.RunTestCollectionAsync(messageBus, testCollection, [testCase], cancellationTokenSource)))))
+        if (cases.All(IsSideBySide))
         {
-            summary.Aggregate(caseSummary);
+            return await new SideBySideCollectionRunner(_slots, testCollection, cases, DiagnosticMessageSink, messageBus, TestCaseOrderer, new ExceptionAggregator(Aggregator), cancellationTokenSource).RunAsync();
         }
 
-        return summary;
+        await _slots.WaitAsync(cancellationTokenSource.Token);
+        try
+        {
+            return await new XunitTestCollectionRunner(testCollection, cases, DiagnosticMessageSink, messageBus, TestCaseOrderer, new ExceptionAggregator(Aggregator), cancellationTokenSource).RunAsync();
+        }
+        finally
+        {
+            _slots.Release();
+        }
     }
 
     private static bool IsSideBySide(IXunitTestCase testCase) =>
