@@ -7,7 +7,9 @@ namespace TestSupport;
 /// xvfb-run when a window is wanted and there is no display.</summary>
 public static class GimbolsProcess
 {
-    public static readonly TimeSpan TimeLimit = TimeSpan.FromSeconds(60);
+    /// <summary>Only a hung program runs into it: a run of stepped frames on a machine loaded as CI's
+    /// can take over a minute (the smoke test's 540 frames took 61–64 s at load 160).</summary>
+    public static readonly TimeSpan TimeLimit = TimeSpan.FromMinutes(5);
 
     public static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "Gimbols.dll");
 

@@ -45,6 +45,22 @@ public sealed class WindowTestWorkerTests
     }
 
     [XvfbFact]
+    public async Task Cases_sent_together_share_one_class_fixture_and_each_is_reported_under_its_own_case()
+    {
+        using var pool = WindowWorkerPool.OfSize(AssemblyPath, 1);
+        var probes = Class<FixtureProbes>();
+        var first = Case(probes, nameof(FixtureProbes.SaysItsFixture));
+        var second = Case(probes, nameof(FixtureProbes.SaysItsFixtureToo));
+
+        var reports = await pool.RunAsync([SerializationHelper.Serialize(first), SerializationHelper.Serialize(second)]);
+
+        var results = reports.Where(report => report.Kind == WorkerReport.Result).ToList();
+        Assert.Equal(new[] { first.UniqueID, second.UniqueID }.Order(), results.Select(report => report.TestCase!).Order());
+        Assert.All(results, report => Assert.Equal(WorkerReport.Passed, report.Outcome));
+        Assert.Single(results.Select(report => report.Output).Distinct());
+    }
+
+    [XvfbFact]
     public async Task A_killed_worker_takes_its_display_with_it()
     {
         using var pool = WindowWorkerPool.OfSize(AssemblyPath, 1);
@@ -62,13 +78,16 @@ public sealed class WindowTestWorkerTests
         Assert.Single(reports, report => report.Kind == WorkerReport.Result);
 
     /// <summary>A probe method as the test process hands it to a worker.</summary>
-    private static string Serialized(string method)
+    private static string Serialized(string method) => SerializationHelper.Serialize(Case(Class<Probes>(), method));
+
+    private static TestClass Class<TProbes>()
     {
-        var assembly = new TestAssembly(Reflector.Wrap(typeof(Probes).Assembly));
-        var collection = new TestCollection(assembly, null, "Worker probes");
-        var testMethod = new TestMethod(new TestClass(collection, Reflector.Wrap(typeof(Probes))), Reflector.Wrap(typeof(Probes).GetMethod(method)!));
-        return SerializationHelper.Serialize(new XunitTestCase(new NullMessageSink(), TestMethodDisplay.Method, TestMethodDisplayOptions.None, testMethod));
+        var assembly = new TestAssembly(Reflector.Wrap(typeof(TProbes).Assembly));
+        return new TestClass(new TestCollection(assembly, null, "Worker probes"), Reflector.Wrap(typeof(TProbes)));
     }
+
+    private static XunitTestCase Case(TestClass probes, string method) =>
+        new(new NullMessageSink(), TestMethodDisplay.Method, TestMethodDisplayOptions.None, new TestMethod(probes, Reflector.Wrap(probes.Class.ToRuntimeType().GetMethod(method)!)));
 
     /// <summary>The processes started by the process and by its children, found through /proc.</summary>
     private static List<Process> Descendants(int pid)
@@ -135,5 +154,22 @@ public sealed class WindowTestWorkerTests
 
         [Fact]
         public void SaysItsProcess() => output.WriteLine(Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Probes that say which class fixture they were given: one made for each test run says the same for both.</summary>
+#pragma warning disable xUnit1000 // Not public on purpose, see Probes.
+    internal sealed class FixtureProbes(FixtureProbes.Made made, ITestOutputHelper output) : IClassFixture<FixtureProbes.Made>
+#pragma warning restore xUnit1000
+    {
+        [Fact]
+        public void SaysItsFixture() => output.WriteLine(made.Id.ToString());
+
+        [Fact]
+        public void SaysItsFixtureToo() => output.WriteLine(made.Id.ToString());
+
+        public sealed class Made
+        {
+            public Guid Id { get; } = Guid.NewGuid();
+        }
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Game.Tests.Levels.Files;
 using Kestrune.Simulation;
+using TestSupport;
 
 namespace Game.Tests.Playthrough;
 
@@ -9,6 +10,7 @@ namespace Game.Tests.Playthrough;
 /// one level) is tapped into its level, opened as a developer opens one, fast-forwarded by its button; the
 /// level must be won with at least its target saved, and nobody may walk in place for good on the way.
 /// </summary>
+[CasesSideBySide]
 public sealed class LevelPlayThroughTests
 {
     private const float MOST_SECONDS = 240f;

@@ -4,10 +4,12 @@ using Kestrune.DevTools;
 using Kestrune.LevelUI;
 using Kestrune.SceneManagers;
 using Kestrune.Seasons;
+using TestSupport;
 
 namespace Game.Tests.Playthrough;
 
 /// <summary>A second-world player coming back to the game after its season has changed, by taps alone.</summary>
+[CasesSideBySide]
 public sealed class SeasonPlayThroughTests : IDisposable
 {
     /// <summary>In the second shipped season, the device clock the headless host starts on.</summary>

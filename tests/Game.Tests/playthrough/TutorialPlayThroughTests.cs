@@ -9,10 +9,12 @@ using Kestrune.Pause;
 using Kestrune.SceneManagers;
 using Kestrune.Simulation;
 using Kestrune.Universe;
+using TestSupport;
 
 namespace Game.Tests.Playthrough;
 
 /// <summary>A new player's way through the tutorial levels and out of them, played by taps alone.</summary>
+[CasesSideBySide]
 public sealed class TutorialPlayThroughTests
 {
     private static readonly string s_universe = SceneHelpers.SceneToString(SceneHelpers.Scene.Universe);

@@ -9,6 +9,7 @@ using Kestrune;
 using Kestrune.LevelUI;
 using Kestrune.SceneManagers;
 using Kestrune.Simulation;
+using TestSupport;
 
 namespace Game.Tests.Playthrough;
 
@@ -17,6 +18,7 @@ namespace Game.Tests.Playthrough;
 /// screens offer: the privacy notice, the tutorial's skip, the universe's play button,
 /// the task popup's items and the celebrations that follow them.
 /// </summary>
+[CasesSideBySide]
 public sealed class UniversePlayThroughTests
 {
     private static readonly string s_universe = SceneHelpers.SceneToString(SceneHelpers.Scene.Universe);

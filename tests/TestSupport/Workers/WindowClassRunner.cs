@@ -4,9 +4,9 @@ using Xunit.Sdk;
 namespace TestSupport.Workers;
 
 /// <summary>A window test class seen from the test process: its instances and class fixtures are
-/// made in the worker that runs each test case, so none is made here, and its methods run side by
+/// made in the worker that runs its test cases, so none is made here, and its methods run side by
 /// side, so that the cases of one long class spread over the workers too; a class with a class
-/// fixture runs its methods in turn.</summary>
+/// fixture runs all its cases in one go on one worker, which makes the fixture once.</summary>
 internal sealed class WindowClassRunner(
     WindowWorkerPool pool,
     ITestClass testClass,
@@ -20,15 +20,20 @@ internal sealed class WindowClassRunner(
     IDictionary<Type, object> collectionFixtureMappings)
     : XunitTestClassRunner(testClass, @class, testCases, diagnosticMessageSink, messageBus, testCaseOrderer, aggregator, cancellationTokenSource, collectionFixtureMappings)
 {
+    private readonly bool _hasClassFixture = HasClassFixture(@class);
+
+    private readonly Func<IXunitTestCase, Task<IReadOnlyList<WorkerReport>>> _runCase = HasClassFixture(@class)
+        ? new WorkerBatch(pool, [.. testCases.Where(static testCase => string.IsNullOrEmpty(testCase.SkipReason))]).ReportsOf
+        : testCase => pool.RunAsync(SerializationHelper.Serialize(testCase));
+
     protected override Task AfterTestClassStartingAsync() => Task.CompletedTask;
 
     protected override object[] CreateTestClassConstructorArguments() => [];
 
     protected override async Task<RunSummary> RunTestMethodsAsync()
     {
-        // Each worker makes its own class fixture: side by side, two of them would do the fixture's work,
-        // and write what it keeps, at the same time.
-        if (HasClassFixture())
+        // Side by side, two workers would each do the fixture's work, and write what it keeps, at the same time.
+        if (_hasClassFixture)
         {
             return await base.RunTestMethodsAsync();
         }
@@ -45,9 +50,9 @@ internal sealed class WindowClassRunner(
         return summary;
     }
 
-    private bool HasClassFixture() =>
-        Class.Type.GetInterfaces().Any(static type => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Xunit.IClassFixture<>));
+    public static bool HasClassFixture(IReflectionTypeInfo @class) =>
+        @class.Type.GetInterfaces().Any(static type => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Xunit.IClassFixture<>));
 
     protected override Task<RunSummary> RunTestMethodAsync(ITestMethod testMethod, IReflectionMethodInfo method, IEnumerable<IXunitTestCase> testCases, object[] constructorArguments) =>
-        new WindowMethodRunner(pool, HasClassFixture(), testMethod, Class, method, testCases, DiagnosticMessageSink, MessageBus, new ExceptionAggregator(Aggregator), CancellationTokenSource, constructorArguments).RunAsync();
+        new WindowMethodRunner(_runCase, _hasClassFixture, testMethod, Class, method, testCases, DiagnosticMessageSink, MessageBus, new ExceptionAggregator(Aggregator), CancellationTokenSource, constructorArguments).RunAsync();
 }

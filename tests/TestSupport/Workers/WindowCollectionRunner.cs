@@ -5,7 +5,7 @@ namespace TestSupport.Workers;
 
 /// <summary>
 /// The window collection seen from the test process: its classes run side by side, each test case
-/// on whichever worker is free. The collection's fixture is made in each worker, not here.
+/// on whichever worker is free, those that share a class fixture first. The collection's fixture is made in each worker, not here.
 /// </summary>
 internal sealed class WindowCollectionRunner(
     WindowWorkerPool pool,
@@ -22,7 +22,9 @@ internal sealed class WindowCollectionRunner(
 
     protected override async Task<RunSummary> RunTestClassesAsync()
     {
+        // A class with a class fixture is the longest piece one worker runs: it starts first, so it does not end the run alone.
         var classes = TestCases.GroupBy(testCase => testCase.TestMethod.TestClass, TestClassComparer.Instance)
+            .OrderByDescending(testClass => WindowClassRunner.HasClassFixture((IReflectionTypeInfo)testClass.Key.Class))
             .Select(testClass => Task.Run(() => RunTestClassAsync(testClass.Key, (IReflectionTypeInfo)testClass.Key.Class, testClass)));
         var summary = new RunSummary();
         foreach (var classSummary in await Task.WhenAll(classes))

@@ -4,9 +4,10 @@ using Xunit.Sdk;
 namespace TestSupport.Workers;
 
 /// <summary>Hands the test cases of a window test method to workers, all at once, each to the first
-/// worker free, or in turn where the class keeps a fixture; a skipped one is reported here, as it runs nothing.</summary>
+/// worker free, or in turn where the class keeps a fixture (and so runs in one go on one worker); a
+/// skipped one is reported here, as it runs nothing.</summary>
 internal sealed class WindowMethodRunner(
-    WindowWorkerPool pool,
+    Func<IXunitTestCase, Task<IReadOnlyList<WorkerReport>>> run,
     bool inTurn,
     ITestMethod testMethod,
     IReflectionTypeInfo @class,
@@ -37,6 +38,6 @@ internal sealed class WindowMethodRunner(
 
     protected override Task<RunSummary> RunTestCaseAsync(IXunitTestCase testCase) =>
         string.IsNullOrEmpty(testCase.SkipReason)
-            ? WorkerTestCase.RunAsync(pool, testCase, MessageBus, CancellationTokenSource)
+            ? WorkerTestCase.RunAsync(run, testCase, MessageBus, CancellationTokenSource)
             : base.RunTestCaseAsync(testCase);
 }

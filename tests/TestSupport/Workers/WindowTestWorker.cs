@@ -8,8 +8,9 @@ namespace TestSupport.Workers;
 
 /// <summary>
 /// The worker side: the test assembly run as a program with <see cref="Option"/> starts a display
-/// of its own, then runs the test cases it reads from stdin one at a time, each exactly as xunit runs
-/// it in a test process (its collection, class and fixtures), and writes their outcomes to stdout as
+/// of its own, then runs the requests it reads from stdin one at a time, each a test case or the cases
+/// of one class, exactly as xunit runs them in a test process (their collection, class and fixtures,
+/// made once for the request), and writes their outcomes to stdout as
 /// <see cref="WorkerReport"/> lines. Stdout carries nothing else: what the test, the game or the
 /// window library print goes to stderr. When stdin closes (the test process ended or died) the worker
 /// ends, and its display with it.
@@ -65,14 +66,14 @@ public static class WindowTestWorker
         return 0;
     }
 
-    private static void Run(string serializedTestCase, ReportWriter reports)
+    private static void Run(string request, ReportWriter reports)
     {
         try
         {
-            var testCase = SerializationHelper.Deserialize<IXunitTestCase>(serializedTestCase);
+            var testCases = WorkerRequest.Parse(request).Select(SerializationHelper.Deserialize<IXunitTestCase>).ToList();
             using var runner = new XunitTestAssemblyRunner(
-                testCase.TestMethod.TestClass.TestCollection.TestAssembly,
-                [testCase],
+                testCases[0].TestMethod.TestClass.TestCollection.TestAssembly,
+                testCases,
                 new NullMessageSink(),
                 new ReportingSink(reports),
                 new OneAtATime());
@@ -140,7 +141,7 @@ public static class WindowTestWorker
         public void Dispose() => _writer.Dispose();
     }
 
-    /// <summary>Turns xunit's messages about the one test case into reports.</summary>
+    /// <summary>Turns xunit's messages about the request's test cases into reports, each naming its case.</summary>
     private sealed class ReportingSink(ReportWriter reports) : Xunit.LongLivedMarshalByRefObject, IMessageSink
     {
         public bool OnMessage(IMessageSinkMessage message)
@@ -163,7 +164,7 @@ public static class WindowTestWorker
                     reports.Write(Result(skipped, WorkerReport.Skipped) with { SkipReason = skipped.Reason });
                     break;
                 case IFailureInformation failure:
-                    reports.Write(WorkerReport.Of(failure));
+                    reports.Write(WorkerReport.Of(failure) with { TestCase = (message as ITestCaseMessage)?.TestCase.UniqueID });
                     break;
             }
 
@@ -173,6 +174,7 @@ public static class WindowTestWorker
         private static WorkerReport Result(ITestResultMessage result, string outcome) => new()
         {
             Kind = WorkerReport.Result,
+            TestCase = result.TestCase.UniqueID,
             Name = result.Test.DisplayName,
             Outcome = outcome,
             Time = result.ExecutionTime,
@@ -180,7 +182,7 @@ public static class WindowTestWorker
         };
     }
 
-    /// <summary>Execution options for one test case: no parallel collections, xunit's defaults otherwise.</summary>
+    /// <summary>Execution options for one request: no parallel collections, xunit's defaults otherwise.</summary>
     private sealed class OneAtATime : ITestFrameworkExecutionOptions
     {
         private const string DisableParallelization = "xunit.execution.DisableParallelization";

@@ -4,8 +4,8 @@ using System.Threading.Channels;
 namespace TestSupport.Workers;
 
 /// <summary>
-/// One worker process seen from the test process: it is handed one test case at a time and answers
-/// with that case's reports. Disposing closes its stdin, which ends it.
+/// One worker process seen from the test process: it is handed one request at a time, a test case or
+/// the cases of one class, and answers with their reports. Disposing closes its stdin, which ends it.
 /// </summary>
 internal sealed class WindowWorker : IDisposable
 {
@@ -55,12 +55,12 @@ internal sealed class WindowWorker : IDisposable
         return worker;
     }
 
-    /// <summary>Runs one serialized test case and gives back what the worker reported about it.</summary>
-    public async Task<IReadOnlyList<WorkerReport>> RunAsync(string serializedTestCase)
+    /// <summary>Runs serialized test cases in one go and gives back what the worker reported about them.</summary>
+    public async Task<IReadOnlyList<WorkerReport>> RunAsync(IReadOnlyList<string> serializedTestCases)
     {
         try
         {
-            await _process.StandardInput.WriteLineAsync(serializedTestCase);
+            await _process.StandardInput.WriteLineAsync(WorkerRequest.ToLine(serializedTestCases));
             await _process.StandardInput.FlushAsync();
         }
         catch (IOException ex)

@@ -6,7 +6,8 @@ namespace TestSupport.Workers;
 /// <summary>
 /// The window test workers of one test process: started as test cases ask for them, up to
 /// <see cref="Size"/>, each on a display of its own, and ended with the run. A worker that dies is
-/// replaced for the next test case.
+/// replaced for the next test case. Once the other tests are done, the pool may grow into the cores
+/// they leave (<see cref="Widen"/>).
 /// </summary>
 internal sealed class WindowWorkerPool : IDisposable
 {
@@ -14,6 +15,7 @@ internal sealed class WindowWorkerPool : IDisposable
     public const string SizeVariable = "GIMBOLS_WINDOW_WORKERS";
 
     private const int MostByDefault = 4;
+    private const int MostOnceAlone = 8;
 
     private readonly string _testAssemblyPath;
 
@@ -26,17 +28,13 @@ internal sealed class WindowWorkerPool : IDisposable
     private WindowWorkerPool(string testAssemblyPath, int size)
     {
         _testAssemblyPath = testAssemblyPath;
-        Size = size;
-        for (var slot = 0; slot < size; slot++)
-        {
-            _idle.Writer.TryWrite(null);
-        }
+        AddSlots(size);
     }
 
     /// <summary>Window tests go to workers wherever a private Xvfb can be started and the size is not 0.</summary>
     public static bool CanRun => XvfbServer.IsInstalled && ConfiguredSize() > 0;
 
-    public int Size { get; }
+    public int Size { get; private set; }
 
     /// <summary>A pool for the test assembly, or null when window tests stay in the test process.</summary>
     public static WindowWorkerPool? For(string testAssemblyPath) =>
@@ -46,12 +44,15 @@ internal sealed class WindowWorkerPool : IDisposable
     public static WindowWorkerPool OfSize(string testAssemblyPath, int size) => new(testAssemblyPath, size);
 
     /// <summary>Runs the test case on the first worker free, starting one when fewer than the size run.</summary>
-    public async Task<IReadOnlyList<WorkerReport>> RunAsync(string serializedTestCase)
+    public Task<IReadOnlyList<WorkerReport>> RunAsync(string serializedTestCase) => RunAsync([serializedTestCase]);
+
+    /// <summary>Runs the test cases in one go on the first worker free, as one test run there.</summary>
+    public async Task<IReadOnlyList<WorkerReport>> RunAsync(IReadOnlyList<string> serializedTestCases)
     {
         var worker = await LeaseAsync();
         try
         {
-            var reports = await worker.RunAsync(serializedTestCase);
+            var reports = await worker.RunAsync(serializedTestCases);
             _idle.Writer.TryWrite(worker);
             return reports;
         }
@@ -59,6 +60,21 @@ internal sealed class WindowWorkerPool : IDisposable
         {
             Retire(worker);
             throw;
+        }
+    }
+
+    /// <summary>The other tests are done: by default the window tests take more of the cores they
+    /// leave, a third of them each; a size set by <see cref="SizeVariable"/> stays as it is.</summary>
+    public void Widen()
+    {
+        if (SetSize() is not null)
+        {
+            return;
+        }
+
+        lock (_lock)
+        {
+            AddSlots(Math.Clamp(Environment.ProcessorCount / 3, Size, MostOnceAlone) - Size);
         }
     }
 
@@ -76,16 +92,20 @@ internal sealed class WindowWorkerPool : IDisposable
         Parallel.ForEach(all, worker => worker.Dispose());
     }
 
-    private static int ConfiguredSize()
+    // Each window draws in software on several threads of its own: beside the other tests, a quarter of the cores each.
+    private static int ConfiguredSize() => SetSize() ?? Math.Clamp(Environment.ProcessorCount / 4, 1, MostByDefault);
+
+    private static int? SetSize() =>
+        int.TryParse(Environment.GetEnvironmentVariable(SizeVariable), NumberStyles.None, CultureInfo.InvariantCulture, out var size) ? size : null;
+
+    private void AddSlots(int count)
     {
-        var configured = Environment.GetEnvironmentVariable(SizeVariable);
-        if (int.TryParse(configured, NumberStyles.None, CultureInfo.InvariantCulture, out var size))
+        for (var slot = 0; slot < count; slot++)
         {
-            return size;
+            _idle.Writer.TryWrite(null);
         }
 
-        // Each window draws in software on several threads of its own: a quarter of the cores each.
-        return Math.Clamp(Environment.ProcessorCount / 4, 1, MostByDefault);
+        Size += count;
     }
 
     private async Task<WindowWorker> LeaseAsync()

@@ -25,6 +25,9 @@ internal sealed record WorkerReport
     /// <summary>The display the worker opens its windows on (ready only).</summary>
     public int Display { get; init; }
 
+    /// <summary>The unique ID of the test case the report belongs to; none for a failure outside every case.</summary>
+    public string? TestCase { get; init; }
+
     /// <summary>The test's display name (results only).</summary>
     public string? Name { get; init; }
 

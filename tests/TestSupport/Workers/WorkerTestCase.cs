@@ -9,7 +9,8 @@ namespace TestSupport.Workers;
 /// </summary>
 internal static class WorkerTestCase
 {
-    public static async Task<RunSummary> RunAsync(WindowWorkerPool pool, IXunitTestCase testCase, IMessageBus messageBus, CancellationTokenSource cancellationTokenSource)
+    /// <param name="run">Has a worker run the case and hands back its reports.</param>
+    public static async Task<RunSummary> RunAsync(Func<IXunitTestCase, Task<IReadOnlyList<WorkerReport>>> run, IXunitTestCase testCase, IMessageBus messageBus, CancellationTokenSource cancellationTokenSource)
     {
         var summary = new RunSummary();
         if (!messageBus.QueueMessage(new TestCaseStarting(testCase)))
@@ -21,7 +22,7 @@ internal static class WorkerTestCase
         IReadOnlyList<WorkerReport> reports;
         try
         {
-            reports = await pool.RunAsync(SerializationHelper.Serialize(testCase));
+            reports = await run(testCase);
         }
         catch (Exception ex) when (ex is WorkerEndedException or InvalidOperationException or IOException)
         {

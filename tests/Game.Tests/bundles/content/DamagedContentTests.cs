@@ -4,6 +4,7 @@ using Engine.Platform;
 using Game.Tests.Core.Root;
 using Kestrune;
 using Kestrune.Loading;
+using TestSupport;
 
 namespace Game.Tests.Bundles.Content;
 
@@ -11,6 +12,7 @@ namespace Game.Tests.Bundles.Content;
 /// The whole game started on a copy of the shipped content with one file or folder damaged: it still
 /// reaches its first scene, and whatever falls back says so in a warning or error naming the file.
 /// </summary>
+[CasesSideBySide]
 public sealed class DamagedContentTests : IDisposable
 {
     private const string LongValue = "9999999999999999999999999999999999999999999999999999999999999999999999999999999999999999999999999999999999999999999999999";

@@ -6,9 +6,11 @@ using Kestrune;
 using Kestrune.Loading;
 using Kestrune.RewardSystem;
 using Kestrune.Universe;
+using TestSupport;
 
 namespace Game.Tests.Bundles.Loading;
 
+[CasesSideBySide]
 public sealed class InitialLoadingTests
 {
     private const int SERVICE_TIMEOUT_FRAMES = (int)(InitialLoading.AB_TEST_SYNC_TIMEOUT_SEC / LoadingHost.FRAME_SEC);

@@ -9,10 +9,12 @@ using Kestrune.LevelUI;
 using Kestrune.SceneManagers;
 using Kestrune.Simulation;
 using Kestrune.Social;
+using TestSupport;
 
 namespace Game.Tests.CloudSave.Game;
 
 /// <summary>Cloud saving as a player meets it: signed in on one device, the progress follows to another.</summary>
+[CasesSideBySide]
 public sealed class CloudSavePlayThroughTests : IDisposable
 {
     private const string ACCOUNT = "Robin";

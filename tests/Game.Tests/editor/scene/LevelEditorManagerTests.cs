@@ -7,9 +7,11 @@ using Kestrune;
 using Kestrune.Editor;
 using Kestrune.GameData;
 using Kestrune.Levels;
+using TestSupport;
 
 namespace Game.Tests.Editor.Scene;
 
+[CasesSideBySide]
 public sealed class LevelEditorManagerTests
 {
     [Theory]

@@ -8,10 +8,12 @@ using Kestrune.Controls;
 using Kestrune.DevTools;
 using Kestrune.Levels;
 using Kestrune.Simulation;
+using TestSupport;
 
 namespace Game.Tests.Levels.Files;
 
 /// <summary>Each level row that names a shipped file, opened as a player would and played with a few instructions to a win.</summary>
+[CasesSideBySide]
 public class ShippedLevelPlayTests
 {
     private const int MAX_PLAY_FRAMES = 3000;

@@ -6,6 +6,7 @@ using Kestrune;
 using Kestrune.GameData;
 using Kestrune.LevelUI.Boosters;
 using Kestrune.Simulation;
+using TestSupport;
 using WriteStep = CorvaneShared.Serialization.TwoSlotWriter<CorvaneShared.Serialization.SaveGameIndex>.EWriteStep;
 
 namespace Game.Tests.LevelUI.Boosters;
@@ -14,6 +15,7 @@ namespace Game.Tests.LevelUI.Boosters;
 /// Boosters bought with gold on the booster choice of a real level by taps, the game dying part way
 /// through saving (its files taken as they stand at that moment) and started again from them.
 /// </summary>
+[CasesSideBySide]
 public sealed class BoosterBuyRestartTests : IDisposable
 {
     private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("gimbols-booster-buy-");

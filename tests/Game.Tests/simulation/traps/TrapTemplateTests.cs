@@ -3,9 +3,11 @@ using Game.Tests.Levels;
 using Kestrune.GameData;
 using Kestrune.Levels;
 using Kestrune.Simulation;
+using TestSupport;
 
 namespace Game.Tests.Simulation.Traps;
 
+[CasesSideBySide]
 public class TrapTemplateTests
 {
     [Fact]

@@ -3,9 +3,11 @@ using Game.Tests.Playthrough;
 using Kestrune;
 using Kestrune.DevTools;
 using Kestrune.FrontEndTutorial;
+using TestSupport;
 
 namespace Game.Tests.Universe.FrontEndTutorial;
 
+[CasesSideBySide]
 public sealed class ExtraTutorialLevelTests : IDisposable
 {
     private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("gimbols-extra-tutorial-");

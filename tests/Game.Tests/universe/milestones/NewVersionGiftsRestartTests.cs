@@ -3,10 +3,12 @@ using Kestrune;
 using Kestrune.DevTools;
 using Kestrune.GameData;
 using Kestrune.Universe.Milestones;
+using TestSupport;
 
 namespace Game.Tests.Universe.Milestones;
 
 /// <summary>The first starts of an updated game, on a second-world player's save the build before it wrote.</summary>
+[CasesSideBySide]
 public sealed class NewVersionGiftsRestartTests : IDisposable
 {
     private const string PREVIOUS_VERSION = "2.8.0";

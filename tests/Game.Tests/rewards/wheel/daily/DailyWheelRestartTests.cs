@@ -2,11 +2,13 @@ using CorvaneShared.RetentionSpinner;
 using Game.Tests.Playthrough;
 using Kestrune;
 using Kestrune.RewardSystem;
+using TestSupport;
 using Step = Kestrune.RewardSystem.RewardWheelDailyPopupManager.ESequenceStepType;
 
 namespace Game.Tests.Rewards.Wheel.Daily;
 
 /// <summary>The daily wheel spun in the real universe by taps, and the game started again from its files.</summary>
+[CasesSideBySide]
 public sealed class DailyWheelRestartTests : IDisposable
 {
     private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("gimbols-daily-wheel-");

@@ -5,9 +5,11 @@ using Engine.Rendering;
 using Kestrune;
 using Kestrune.Levels;
 using Kestrune.Simulation;
+using TestSupport;
 
 namespace Game.Tests.Simulation.Traps.Laser;
 
+[CasesSideBySide]
 public sealed class LaserTrapTests : IDisposable
 {
     private const int UNHIT = -1;
