@@ -46,6 +46,28 @@ public sealed class LevelPlayThroughTests
         Assert.True(ReleaseManager.Get!.DidPlayerFailLevel());
     }
 
+    /// <summary>
+    /// In 13-10 the crowd is dropped under a parachute into the one-cell pit before the exit's step while
+    /// a staircase is laid up out of it, its foot against the pit's wall: those that land beneath the
+    /// upper steps and walk to the foot are not wedged between the steps and the wall, but climb on out.
+    /// </summary>
+    [Fact]
+    public void Creatures_landing_in_a_pit_while_its_staircase_is_laid_climb_out_of_it_onto_the_steps()
+    {
+        string[] lines =
+        [
+            "0 Dig 5 12", "0 Dig 7 12", "0 Dig 4 12", "0 Dig 3 12", "0 Dig 2 8", "0 Dig 2 7", "0 Block 3 7",
+            "0 Dig 2 6", "0 Dig 2 5", "0 Parachute 2 4", "0 StepsLeft 2 2", "KillAll",
+        ];
+        using var player = new ScriptedPlayer().LaunchIntoLevel(13, 10);
+
+        player.PlayLevel(LevelScript.Parse("13-10, the staircase out of the pit", lines), MOST_SECONDS, i_bFastForward: true);
+
+        var director = ReleaseManager.Get!;
+        Assert.True(director.DidPlayerWinLevel());
+        Assert.InRange(director.GetNumGimbolsSaved(), director.NumTarget, int.MaxValue);
+    }
+
     /// <summary>Every level row that names a file has a script, as the first world playing its level set shows it.</summary>
     [Fact]
     public void Every_file_level_has_a_script()

@@ -15,7 +15,8 @@ namespace Kestrune.Simulation;
 /// </summary>
 public sealed class GimbolMovement
 {
-    private const float MAX_MOVE_DELTA = 0.6f;
+    /// <summary>The longest move, along either axis, that is not refused outside a portal.</summary>
+    public const float MAX_MOVE_DELTA = 0.6f;
     private const float FORWARD_CHECK_INTERVAL = 0.05f;
     private const float FORWARD_PROBE_HEIGHT = 0.1f;
     private const float FORWARD_REACH_FACTOR = 0.75f;

@@ -30,6 +30,9 @@ public sealed class GimbolWork
     private const float BUILDER_STEP_INSET = 0.065f;
     private const float BUILDER_JUMP_LIMIT_SQUARED = 0.15f;
 
+    /// <summary>How much smaller than the body the box is that asks for room, so touching is not meeting.</summary>
+    private const float ROOM_SKIN = 0.02f;
+
     private readonly Gimbol m_gimbol;
     private Staircase? m_currentStaircase;
     private Bridge? m_currentBridge;
@@ -40,6 +43,7 @@ public sealed class GimbolWork
     private Vector2 m_buildingStepBlockPos;
     private bool m_buildInterrupedByDeath;
     private readonly GimbolPropWork m_props;
+    private readonly Collider2D[] m_roomProbe = new Collider2D[8];
 
     public GimbolWork(Gimbol i_gimbol)
     {
@@ -328,18 +332,75 @@ public sealed class GimbolWork
         var rising = i_collider.CompareTag(TileTags.BRIDGE) || (i_isStep && StepRisesToThe(i_collider, m_gimbol.WalkingLeft));
         if (rising)
         {
-            var x = m_gimbol.WalkingLeft ? i_at.X + ONTO_RISING_STEP_BACK : i_at.X - ONTO_RISING_STEP_BACK;
-            m_gimbol.MoveGimbolPosition(new Vector3(x, i_at.Y + ONTO_RISING_STEP_UP, z), false);
+            m_gimbol.MoveGimbolPosition(RisingStand(i_at, m_gimbol.WalkingLeft, z), false);
             return;
         }
 
+        var ahead = m_gimbol.WalkingLeft ? i_at.X - ONTO_FALLING_STEP_AHEAD : i_at.X + ONTO_FALLING_STEP_AHEAD;
+        var onto = new Vector3(ahead, i_at.Y + ONTO_FALLING_STEP_UP, z);
         if (i_isStep)
         {
+            if (ClimbOntoStaircaseFromBeneath(i_collider, onto))
+            {
+                return;
+            }
+
             m_gimbol.ConditionChecker.InstructionCheck();
         }
 
-        var ahead = m_gimbol.WalkingLeft ? i_at.X - ONTO_FALLING_STEP_AHEAD : i_at.X + ONTO_FALLING_STEP_AHEAD;
-        m_gimbol.MoveGimbolPosition(new Vector3(ahead, i_at.Y + ONTO_FALLING_STEP_UP, z), false);
+        m_gimbol.MoveGimbolPosition(onto, false);
+    }
+
+    /// <summary>Where a walker going up stands on a step, just short of the next one.</summary>
+    private static Vector3 RisingStand(Vector3 i_step, bool i_upLeft, float i_z) =>
+        new(i_upLeft ? i_step.X + ONTO_RISING_STEP_BACK : i_step.X - ONTO_RISING_STEP_BACK, i_step.Y + ONTO_RISING_STEP_UP, i_z);
+
+    /// <summary>
+    /// A step above the feet that falls away the walker's way is the foot of a staircase met from
+    /// beneath its upper steps. With a wall right behind the foot there is no room there: lifted onto it,
+    /// the walker would be wedged between the wall and the steps over it and shoved to and fro for good.
+    /// It is set instead on the lowest step within a move's reach that has room for it, facing up the staircase.
+    /// </summary>
+    private bool ClimbOntoStaircaseFromBeneath(Collider2D i_foot, Vector3 i_onto)
+    {
+        if (i_foot.GetComponent<StepScript>() is not { ParentStaircase: { } staircase } foot || IsClearFor(i_onto, i_bStepsCount: false))
+        {
+            return false;
+        }
+
+        var up = foot.StepDirectionLeft;
+        var p = m_gimbol.Position;
+        for (var i = 0; i < staircase.StepsBuilt && i < staircase.Steps.Count; i++)
+        {
+            var stand = RisingStand(staircase.Steps[i].Transform.Position, up, i_onto.Z);
+            var inReach = MathF.Abs(stand.X - p.X) <= GimbolMovement.MAX_MOVE_DELTA && MathF.Abs(stand.Y - p.Y) <= GimbolMovement.MAX_MOVE_DELTA;
+            if (inReach && IsClearFor(stand, i_bStepsCount: true))
+            {
+                m_gimbol.ChangeDirection(up);
+                m_gimbol.MoveGimbolPosition(stand, false);
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Whether the body, a skin smaller all round, would meet no solid standing at the feet given; exit doors are walked into.</summary>
+    private bool IsClearFor(Vector3 i_feet, bool i_bStepsCount)
+    {
+        var size = new Vector2((2f * Gimbol.m_kGubWidthOffset) - (2f * ROOM_SKIN), Gimbol.m_kGubHeightOffset - (2f * ROOM_SKIN));
+        var centre = new Vector2(i_feet.X, i_feet.Y + (0.5f * Gimbol.m_kGubHeightOffset));
+        var count = m_gimbol.Runtime.Physics.OverlapBox(centre, size, 0f, GimbolLayers.BLOCKING_MASK, m_roomProbe);
+        for (var i = 0; i < count; i++)
+        {
+            var other = m_roomProbe[i];
+            if (!other.IsTrigger && other != m_gimbol.Collider && !other.CompareTag(GimbolTags.DOOR) && (i_bStepsCount || !other.CompareTag(TileTags.STEP)))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>
