@@ -65,7 +65,7 @@ public sealed class LevelPlayThroughTests
 
         var director = ReleaseManager.Get!;
         Assert.True(director.DidPlayerWinLevel());
-        Assert.InRange(director.GetNumGimbolsSaved(), director.NumTarget, int.MaxValue);
+        Assert.InRange(director.GetNumGimbolsSaved(), director.Parts.Tally.NumTarget, int.MaxValue);
     }
 
     /// <summary>Every level row that names a file has a script, as the first world playing its level set shows it.</summary>
