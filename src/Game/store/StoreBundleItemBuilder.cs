@@ -8,7 +8,7 @@ namespace Kestrune.Store;
 /// <summary>The cell a store bundle shows each of its rewards in.</summary>
 public static class StoreBundleItemBuilder
 {
-    /// <summary>A square tile with the reward's colour, its amount large and its name beneath; carries a <see cref="StoreBundleItemController"/>.</summary>
+    /// <summary>A square tile with the reward's icon or colour over its glow, its amount large and its name beneath; carries a <see cref="StoreBundleItemController"/>.</summary>
     public static Template Cell(string i_name, float i_size) => new(i_name, i_root =>
     {
         var theme = UiTheme.Get(i_root.Runtime);
@@ -18,6 +18,7 @@ public static class StoreBundleItemBuilder
         tile.Type = ImageType.Sliced;
         tile.Color = UiTheme.Slot;
         var cell = i_root.AddComponent<StoreBundleItemController>();
+        cell.Glows = Glows(i_root);
         var icon = new GameObject(i_root.Runtime, "ItemImage", i_root.Transform).AddComponent<Image>();
         icon.Sprite = theme.Tile;
         icon.Type = ImageType.Sliced;
@@ -31,4 +32,22 @@ public static class StoreBundleItemBuilder
         UiTheme.Stretch(cell.ItemName.RectTransform);
         cell.ItemName.RectTransform.OffsetMax = new System.Numerics.Vector2(0f, -i_size * 0.62f);
     });
+
+    /// <summary>The cell's glows, one per kind it can light, drawn behind its icon and hidden until chosen.</summary>
+    private static GameObject?[] Glows(GameObject i_root)
+    {
+        var glows = new GameObject?[(int)GlowType.OrangeBlue];
+        for (var i = 0; i < glows.Length; i++)
+        {
+            var glow = new GameObject(i_root.Runtime, "Glow" + (GlowType)i, i_root.Transform).AddComponent<Image>();
+            glow.Sprite = ReceiptArt.Get(i_root.Runtime).Glow;
+            glow.Color = GlowColours.Of((GlowType)i);
+            glow.RaycastTarget = false;
+            UiTheme.Stretch(glow.RectTransform, 4f);
+            glow.GameObject.SetActive(false);
+            glows[i] = glow.GameObject;
+        }
+
+        return glows;
+    }
 }
