@@ -104,6 +104,9 @@ public sealed class StoreElementHost : IDisposable
     /// <summary>Steps game time by about the seconds given.</summary>
     public void RunSeconds(float i_seconds) => RunFrames((int)MathF.Ceiling(i_seconds * 30f) + 1);
 
+    /// <summary>Delivers the bus's queued messages, as the game's root does each frame.</summary>
+    public void DeliverMessages() => CorvaneShared.Messaging.For(Runtime).ProcessQueue();
+
     /// <summary>Moves the device and the network clock on together.</summary>
     public void Advance(TimeSpan i_by)
     {
