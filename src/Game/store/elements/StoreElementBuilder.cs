@@ -18,8 +18,8 @@ public static class StoreElementBuilder
     public const float NARROW_WIDTH = 320f;
     public const float NARROW_HEIGHT = 500f;
     public const float WIDE_WIDTH = 1000f;
-    public const float WIDE_HEIGHT = 420f;
-    public const float CELL_SIZE = 150f;
+    public const float WIDE_HEIGHT = 500f;
+    public const float CELL_SIZE = 210f;
 
     private const float BUTTON_HEIGHT = 96f;
     private const string FREE_CLAIM_ID = "STORE_FREE";
@@ -55,7 +55,7 @@ public static class StoreElementBuilder
         element.LongDescriptionText = Label(i_root.Transform, "LongDescriptionText", UiTheme.SMALL_FONT_SIZE - 8, UiTheme.m_textMuted, 0.28f, 0.3f, 0.97f, 0.82f);
         element.StockText = Label(i_root.Transform, "StockText", UiTheme.SMALL_FONT_SIZE - 10, UiTheme.m_textPrimary, 0.04f, 0.26f, 0.96f, 0.36f);
 
-        var grid = Area(i_root.Transform, "BundleGrid", 0.28f, 0.28f, 0.97f, 0.72f).GameObject.AddComponent<GridLayoutGroup>();
+        var grid = Area(i_root.Transform, "BundleGrid", 0.28f, 0.27f, 0.97f, 0.74f).GameObject.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(CELL_SIZE, CELL_SIZE);
         grid.Spacing = new Vector2(12f, 12f);
         element.BundleGrid = grid.Transform;
@@ -77,7 +77,9 @@ public static class StoreElementBuilder
         element.SeasonRibbonText = Label(element.SeasonRibbon.Transform, "SeasonRibbonText", UiTheme.SMALL_FONT_SIZE - 12, UiTheme.m_accentText, 0f, 0f, 1f, 1f, FontStyle.Bold);
         element.TimerGroup = Marker(i_root.Transform, "TimerGroup", UiTheme.m_listBackground, 0.1f, i_bWide ? 0.02f : 0.26f, 0.9f, i_bWide ? 0.1f : 0.36f);
         element.TimerText = Label(element.TimerGroup.Transform, "TimerText", UiTheme.SMALL_FONT_SIZE - 10, UiTheme.m_textPrimary, 0f, 0f, 1f, 1f);
-        element.DiscountGroup = Marker(i_root.Transform, "DiscountGroup", UiTheme.m_bubbleFill, 0.62f, 0.5f, 1.04f, 0.66f);
+        element.DiscountGroup = i_bWide
+            ? Marker(i_root.Transform, "DiscountGroup", UiTheme.m_bubbleFill, -0.02f, 0.74f, 0.16f, 0.84f)
+            : Marker(i_root.Transform, "DiscountGroup", UiTheme.m_bubbleFill, -0.04f, 0.72f, 0.42f, 0.8f);
         element.DiscountText = Label(element.DiscountGroup.Transform, "DiscountText", UiTheme.SMALL_FONT_SIZE - 12, UiTheme.m_bubbleText, 0f, 0f, 1f, 1f, FontStyle.Bold);
         element.CTA = Marker(i_root.Transform, "CTA", s_badge, 0.9f, 0.92f, 1.04f, 1.04f);
         element.LoadingSpinner.SetActive(false);

@@ -362,6 +362,7 @@ public sealed class StoreElementController : BaseStoreElement
         if (ElementImage is not null)
         {
             ElementImage.Sprite = ChoosePicture();
+            ElementImage.Enabled = ElementImage.Sprite is not null;
         }
 
         if (Background is not null)

@@ -3,8 +3,6 @@ using CorvaneShared.Localisation;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using Kestrune.RewardSystem;
-using Kestrune.Tribes;
 using Kestrune.UI;
 
 namespace Kestrune.Store;
