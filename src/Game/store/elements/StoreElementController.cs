@@ -115,8 +115,6 @@ public sealed class StoreElementController : BaseStoreElement
 
     public Template? BundleItemPrefab { get; set; }
 
-    public string StoreID => m_storeID;
-
     public override Sprite? ElementSprite => ElementImage?.Sprite;
 
     private ComponentLogger Log => Runtime.Log.ForComponent(LOG_COMPONENT);

@@ -286,6 +286,21 @@ public sealed class StoreElementControllerTests : IDisposable
         Assert.Equal(i_bCountdown, element.TimerGroup!.ActiveSelf && element.TimerText!.Value.Length > 0);
     }
 
+    [Fact]
+    public void A_timed_rule_counts_down_and_its_end_takes_the_buttons_away()
+    {
+        var record = StoreElementHost.Record("flash", "gold");
+        record.Rule = "OneDay";
+        var element = m_host.Element(record);
+        m_host.RunSeconds(2f);
+        Assert.True(element.TimerGroup!.ActiveSelf && element.TimerText!.Value.Length > 0);
+        Assert.True(element.GoldButton!.GameObject.ActiveSelf);
+
+        m_host.Advance(TimeSpan.FromHours(24));
+        m_host.RunSeconds(2f);
+        Assert.False(element.GoldButton.GameObject.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(999, "x999")]
     [InlineData(1000, "x1K")]

@@ -16,7 +16,8 @@ namespace Game.Tests.Store.Elements;
 
 /// <summary>
 /// A loaded player in a store row: the receipts' reward catalogue ("GoldPouch", "StarterPack"), rules
-/// "Always" (true), "Never" (false) and "ShopCTAEnabled" (true), the local store selling
+/// "Always" (true), "Never" (false), "ShopCTAEnabled" (true) and "OneDay" (true for a day from its first
+/// check), the local store selling
 /// <see cref="PRODUCT_A"/> and <see cref="PRODUCT_B"/>, a network clock that has heard the device's time,
 /// and an ad service whose answer the test sets and whose queries it counts. Elements are built from
 /// records on a canvas, in categories the test names.
@@ -38,7 +39,8 @@ public sealed class StoreElementHost : IDisposable
         NetworkTime.OnNTPTimeServiceImpl_ObtainedServerTimeUTC(Runtime.DeviceClock.UtcNow);
 
         var rulesFolder = Directory.CreateDirectory(Path.Combine(Receipts.Player.DataFolder, "storerules")).FullName;
-        var rules = RuleHost.Rule("Always", RuleHost.Const(true)) + RuleHost.Rule("Never", RuleHost.Const(false)) + RuleHost.Rule(StoreElementController.CTA_RULE, RuleHost.Const(true));
+        var rules = RuleHost.Rule("Always", RuleHost.Const(true)) + RuleHost.Rule("Never", RuleHost.Const(false)) + RuleHost.Rule(StoreElementController.CTA_RULE, RuleHost.Const(true))
+            + RuleHost.Rule("OneDay", "<Clause Type=\"Duration\" LeftValue=\"1\" />");
         File.WriteAllText(Path.Combine(rulesFolder, RulesDatabase.FILE_NAME), "<RulesDatabase><Rules>" + rules + "</Rules></RulesDatabase>");
         new RuleManager().Init(ContentBundleLoader.LoadFolder(rulesFolder), false);
 
