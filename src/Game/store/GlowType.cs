@@ -1,6 +1,6 @@
 namespace Kestrune.Store;
 
-/// <summary>The glows behind a store item or a receipt, by what the item is; <see cref="Noof"/> is none chosen.</summary>
+/// <summary>The glows behind a store item or a receipt, by what the item is (a season's creatures glow orange and blue); <see cref="Noof"/> is none chosen.</summary>
 public enum GlowType
 {
     Gold = 0,
@@ -10,6 +10,6 @@ public enum GlowType
     Rare = 4,
     Epic = 5,
     Legendary = 6,
-    Season = 7,
+    OrangeBlue = 7,
     Noof = 8,
 }

@@ -54,6 +54,12 @@ public static class PlaceholderScene
             root.GameState = Game.EGameState.FrontEnd;
         }
 
+        BuildContent(i_runtime, i_scene);
+    }
+
+    /// <summary>The stand-in's screen alone: its backdrop, its panel with the title and message, and its button.</summary>
+    public static void BuildContent(EngineRuntime i_runtime, SceneHelpers.Scene i_scene)
+    {
         var canvas = new GameObject(i_runtime, "Canvas").AddComponent<Canvas>();
         var background = new GameObject(i_runtime, "Background", canvas.Transform).AddComponent<Image>();
         UiTheme.Stretch(background.RectTransform);

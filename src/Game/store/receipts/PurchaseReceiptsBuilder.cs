@@ -3,8 +3,6 @@ using CorvaneShared.Localisation;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using Kestrune.RewardSystem;
-using Kestrune.Tribes;
 using Kestrune.UI;
 
 namespace Kestrune.Store;
@@ -163,7 +161,7 @@ public static class PurchaseReceiptsBuilder
         {
             var glow = new GameObject(runtime, "Glow" + (GlowType)i, i_stage.Transform).AddComponent<Image>();
             glow.Sprite = ReceiptArt.Get(runtime).Glow;
-            glow.Color = GlowColour((GlowType)i);
+            glow.Color = GlowColours.Of((GlowType)i);
             glow.RaycastTarget = false;
             var rect = glow.RectTransform;
             rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
@@ -175,20 +173,6 @@ public static class PurchaseReceiptsBuilder
 
         return glows;
     }
-
-    private static Color GlowColour(GlowType i_glow) => i_glow switch
-    {
-        GlowType.Gold => new Color(1f, 0.8f, 0.25f, 0.9f),
-        GlowType.Energy => new Color(0.55f, 0.95f, 0.45f, 0.9f),
-        GlowType.Uncommon => Rarity(TribeConstants.EGG_RARITY_UNCOMMON),
-        GlowType.Rare => Rarity(TribeConstants.EGG_RARITY_RARE),
-        GlowType.Epic => Rarity(TribeConstants.EGG_RARITY_EPIC),
-        GlowType.Legendary => Rarity(TribeConstants.EGG_RARITY_LEGENDARY),
-        GlowType.Season => new Color(0.55f, 0.75f, 1f, 0.9f),
-        _ => new Color(1f, 0.92f, 0.72f, 0.8f),
-    };
-
-    private static Color Rarity(string i_rarity) => RewardManager.GetColourForRarity(i_rarity).WithAlpha(0.9f);
 
     private static RectTransform Group(RectTransform i_stage, string i_name) =>
         UiTheme.Stretch(new GameObject(i_stage.GameObject.Runtime, i_name, i_stage.Transform).AddComponent<RectTransform>());

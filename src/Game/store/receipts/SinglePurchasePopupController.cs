@@ -182,17 +182,7 @@ public sealed class SinglePurchasePopupController : TavrineBehaviour, IBackButto
             return chosen;
         }
 
-        return i_type switch
-        {
-            ERewardType.Coins => GlowType.Gold,
-            ERewardType.Energy or ERewardType.EnergyBarFullRefill or ERewardType.UnlimitedEnergyReward => GlowType.Energy,
-            ERewardType.GimbolEgg or ERewardType.GimbolEggUncommon => GlowType.Uncommon,
-            ERewardType.GimbolEggRare => GlowType.Rare,
-            ERewardType.GimbolEggEpic => GlowType.Epic,
-            ERewardType.GimbolEggLegendary => GlowType.Legendary,
-            ERewardType.GimbolTribeSeason or ERewardType.GimbolTribeCurrentSeason => GlowType.Season,
-            _ => GlowType.Generic,
-        };
+        return i_type is ERewardType.GimbolTribeSeason or ERewardType.GimbolTribeCurrentSeason ? GlowType.OrangeBlue : StoreElementGlows.ForRewardType(i_type);
     }
 
     private void ResetView()

@@ -34,8 +34,12 @@ public sealed class ResurrectionOfferWindowTest : IDisposable
         using var timeServer = new SntpResponder(i_request => SntpResponder.Reply(i_request, new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc)));
         var data = m_folder.FullName;
         NetworkTimeHost.WriteSettings(data, NetworkTimeHost.SntpAt(timeServer.Port));
-        var pictures = ShippedLevelWindow.Play<OfferDriver>(data, 3, 2, 4000,
-            static i_runtime => DeviceNetworkReachability.SetOverride(i_runtime, ENetworkReachability.ReachableViaLocalAreaNetwork)).Pictures;
+        var driver = ShippedLevelWindow.Play<OfferDriver>(data, 3, 2, 4000,
+            static i_runtime => DeviceNetworkReachability.SetOverride(i_runtime, ENetworkReachability.ReachableViaLocalAreaNetwork));
+        var pictures = driver.Pictures;
+
+        // The bundle's cells fill from the shipped bundle, each with its icon.
+        Assert.Equal(["x1 True", "x100 True"], driver.BundleCells);
 
         Assert.Equal(["resurrection-offer", "resurrection-offer-bundle", "test-store-panel"], pictures.Keys);
         foreach (var (name, picture) in pictures)
@@ -57,6 +61,9 @@ public sealed class ResurrectionOfferWindowTest : IDisposable
         private int m_wait;
 
         public Dictionary<string, Texture> Pictures { get; set; } = new();
+
+        /// <summary>Each bundle cell's amount and whether it has a picture, as the bundle's offer showed them.</summary>
+        public List<string> BundleCells { get; } = new();
 
         protected override void Update()
         {
@@ -83,6 +90,7 @@ public sealed class ResurrectionOfferWindowTest : IDisposable
                     m_wait = SETTLE_FRAMES;
                     break;
                 case 4:
+                    BundleCells.AddRange(GameObject.FindObjectsOfType<Kestrune.Store.StoreBundleItemController>().Select(static i_c => $"{i_c.ItemText!.Value} {i_c.ItemImage!.Sprite is not null}"));
                     Take("resurrection-offer-bundle");
                     break;
                 case 5:
