@@ -47,7 +47,7 @@ internal readonly struct NrbfCopiedMember
             return (T)_value!;
         }
 
-        if (!IsBits<T>() || !ReferenceEquals(_bitsCodec, NrbfCodec<T>.Instance))
+        if (!IsBits<T>() || _bitsCodec is not NrbfCodec<T>)
         {
             throw new InvalidCastException($"The member '{Name}' is read as {typeof(T)}, not as the type it was written as");
         }

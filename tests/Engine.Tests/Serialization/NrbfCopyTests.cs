@@ -64,6 +64,19 @@ public class NrbfCopyTests
     }
 
     [Fact]
+    public void A_member_copied_with_its_type_s_codec_reads_back_whichever_codec_object_the_copy_was_made_with()
+    {
+        // Threads that first meet a type at once may each make its codec: a copy made with either reads back.
+        NrbfCodec<SampleKind> madeApart = NrbfCodecFactory.Create<SampleKind>();
+        Assert.NotSame(NrbfCodec<SampleKind>.Instance, madeApart);
+
+        NrbfCopiedMember member = NrbfCopiedMember.Of("Kind", madeApart, SampleKind.Large, null!);
+
+        Assert.Equal(SampleKind.Large, member.ValueAs<SampleKind>());
+        Assert.Throws<InvalidCastException>(() => member.ValueAs<int>());
+    }
+
+    [Fact]
     public void Copying_refuses_a_record_off_the_allow_list_as_writing_does()
     {
         NrbfSerializer serializer = NewSerializer();

@@ -5,7 +5,9 @@ internal abstract class NrbfCodec<T> : NrbfCodec
 {
     private static NrbfCodec<T>? s_instance;
 
-    public static NrbfCodec<T> Instance => s_instance ??= NrbfCodecFactory.Create<T>();
+    // Threads that meet the type at once all keep the first codec published, so it is one object per type.
+    public static NrbfCodec<T> Instance =>
+        s_instance ?? Interlocked.CompareExchange(ref s_instance, NrbfCodecFactory.Create<T>(), null) ?? s_instance!;
 
     public override void WriteBoxedMember(NrbfStreamWriter writer, object? value) => WriteMember(writer, (T)value!);
 
