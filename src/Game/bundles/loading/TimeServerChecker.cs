@@ -40,6 +40,7 @@ public sealed class TimeServerChecker
     private ENetworkReachability m_reachability;
     private Action<bool>? m_step;
     private int m_failedRequestsBefore;
+    private bool m_bAskedAgain;
 
     public bool IsInitialised() => m_bInitialised;
 
@@ -115,6 +116,7 @@ public sealed class TimeServerChecker
         {
             ntpTime.RequestNow();
             m_failedRequestsBefore = ntpTime.FailedRequests;
+            m_bAskedAgain = false;
             timer.Reset();
             timer.StartTimer_WithTickDelay(TIMEOUT_SEC, -1f, -1);
             return;
@@ -123,9 +125,12 @@ public sealed class TimeServerChecker
         if (m_prevFrameInternetReachability == ENetworkReachability.NotReachable && i_reachability != ENetworkReachability.NotReachable)
         {
             ntpTime.ForceRefresh();
+            m_bAskedAgain = true;
         }
 
-        if (ntpTime.FailedRequests > m_failedRequestsBefore && !ntpTime.IsRequesting)
+        // A refresh someone else forced (the services check, say) is not this wait's request: it does not hold the wait.
+        var bStillAsking = m_bAskedAgain ? ntpTime.IsRequesting : ntpTime.IsRequestUnderWay;
+        if (ntpTime.FailedRequests > m_failedRequestsBefore && !bStillAsking)
         {
             timer.SwitchTimerOff();
             EndWithOutcome(EOutcome.EVERY_REQUEST_FAILED);

@@ -139,14 +139,22 @@ public sealed class LoadingStepsTests
         Assert.InRange(frames, 36, 40);
     }
 
-    [Fact]
-    public void Network_time_wait_ends_as_soon_as_its_request_is_refused()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Network_time_wait_ends_as_soon_as_its_request_is_refused_also_when_another_check_forced_a_refresh_meanwhile(bool i_bRefreshForcedMeanwhile)
     {
         using var host = NetworkTimeHost.Refused(0.1);
         var networkTime = host.AddNetworkTime();
         var checker = new TimeServerChecker();
         var listener = new TimeListener();
         checker.Init(listener);
+        checker.Process(0.1f);
+        if (i_bRefreshForcedMeanwhile)
+        {
+            // As the loading's services check does: its refresh waits out its delay behind this wait's request.
+            networkTime.ForceRefresh();
+        }
 
         var frames = 0;
         while (listener.Result is null && frames < 100)
@@ -158,7 +166,7 @@ public sealed class LoadingStepsTests
 
         Assert.Equal(TimeServerChecker.EOutcome.EVERY_REQUEST_FAILED, listener.Result!.GetOutcome());
         Assert.InRange(frames, 1, 10);
-        Assert.False(networkTime.IsRequesting);
+        Assert.False(networkTime.IsRequestUnderWay);
     }
 
     private static void WriteFile(string i_folder, string i_path, string i_text)
