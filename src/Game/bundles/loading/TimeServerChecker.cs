@@ -128,9 +128,10 @@ public sealed class TimeServerChecker
             m_bAskedAgain = true;
         }
 
-        // A refresh someone else forced (the services check, say) is not this wait's request: it does not hold the wait.
-        var bStillAsking = m_bAskedAgain ? ntpTime.IsRequesting : ntpTime.IsRequestUnderWay;
-        if (ntpTime.FailedRequests > m_failedRequestsBefore && !bStillAsking)
+        // The first failure answers the wait (its own request or the one under way that stood for it); a refresh
+        // someone else forced meanwhile (the services check, say) is not this wait's request. Only a retry this
+        // wait asked for itself, once the device came back online, is waited for.
+        if (ntpTime.FailedRequests > m_failedRequestsBefore && !(m_bAskedAgain && ntpTime.IsRequesting))
         {
             timer.SwitchTimerOff();
             EndWithOutcome(EOutcome.EVERY_REQUEST_FAILED);

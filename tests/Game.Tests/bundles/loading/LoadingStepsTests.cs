@@ -166,7 +166,7 @@ public sealed class LoadingStepsTests
 
         Assert.Equal(TimeServerChecker.EOutcome.EVERY_REQUEST_FAILED, listener.Result!.GetOutcome());
         Assert.InRange(frames, 1, 10);
-        Assert.False(networkTime.IsRequestUnderWay);
+        Assert.Equal(i_bRefreshForcedMeanwhile, networkTime.IsRequesting);
     }
 
     private static void WriteFile(string i_folder, string i_path, string i_text)

@@ -62,12 +62,9 @@ public sealed class NTPTime : TavrineBehaviour, INTPTimeServiceImplListener
     public int FailedRequests { get; private set; }
 
     /// <summary>A request is in flight, about to start or scheduled by a forced refresh.</summary>
-    public bool IsRequesting => IsRequestUnderWay || m_bPrepForceRefresh;
-
-    /// <summary>A request is in flight or about to start; a forced refresh still waiting out its delay is not one yet.</summary>
-    public bool IsRequestUnderWay =>
+    public bool IsRequesting =>
         m_eState is EConnectionState.AttemptConnectStart or EConnectionState.Connecting
-        || m_bDoForceRefresh || m_impl?.IsBusy() == true;
+        || m_bDoForceRefresh || m_bPrepForceRefresh || m_impl?.IsBusy() == true;
 
     /// <summary>Asks again in 2 seconds; the time stays valid meanwhile.</summary>
     public void ForceRefresh() => PrepForceRefresh();
