@@ -1,3 +1,4 @@
+using Engine;
 using Game.Tests.Core.Capture;
 using Game.Tests.Universe;
 using Kestrune;
@@ -12,13 +13,21 @@ namespace Game.Tests.CloudSave.Game;
 public sealed class CloudSavingSceneWindowTests
 {
     [WindowFact]
-    public void The_cloud_saving_scene_says_the_save_is_being_brought_in()
+    public void The_cloud_saving_scene_keeps_the_player_waiting_while_the_save_is_brought_in()
     {
-        var screen = SceneShot.Take("cloud-saving", ShippedUniverseWindow.WIDTH, ShippedUniverseWindow.HEIGHT, 20, SceneHelpers.SceneToString(SceneHelpers.Scene.CloudSaving),
-            i_runtime => ShippedUniversePlayer.Start(i_runtime, static _ => { }),
-            CloudSavingScene.Build);
+        var screen = SceneShot.Take("cloud-saving-wait", ShippedUniverseWindow.WIDTH, ShippedUniverseWindow.HEIGHT, 20, SceneHelpers.SceneToString(SceneHelpers.Scene.CloudSaving),
+            static i_runtime =>
+            {
+                ShippedUniversePlayer.Start(i_runtime, static _ => { });
+                var root = new GameObject(i_runtime, "CloudSave");
+                root.KeepAcrossScenes();
+                var manager = root.AddComponent<GubCloudSaveManager>();
+                manager.Init(false);
+                manager.ScheduleLoadFromCloud(true);
+            },
+            static i_runtime => CloudSavingScene.Build(i_runtime));
 
-        Assert.True(PixelCount.Near(screen, UiTheme.TitleText, 20) > 500, "the title was not drawn");
+        Assert.True(PixelCount.Near(screen, UiTheme.TitleText, 20) > 500, "the waiting popup's title was not drawn");
         Assert.True(PixelCount.Near(screen, UiTheme.m_textMuted, 20) > 500, "the note was not drawn");
     }
 }
