@@ -60,7 +60,10 @@ public sealed class CloudSavePlayThroughTests : IDisposable
         Assert.Equal([(false, false, EDownloadSuccessReason.NoSuccess, EDownloadFailReason.AlreadyBusy)], second.Reports);
         player.WaitForScene(SceneHelpers.SceneToString(SceneHelpers.Scene.CloudSaving), 30f);
         Assert.Equal([(true, true, EDownloadSuccessReason.GoingToDownloadingScene, EDownloadFailReason.OkNoError)], first.Reports);
-        player.WaitForScene(s_universe, 60f);
+
+        // The scene waits on the download, then says it worked; OK leads back to where the player was.
+        player.Tap("BtnOk", CloudSaveSyncSuccessPopup.MessageBoxID_CloudSaveSyncSuccessPopup, 60f).WaitForScene(s_options, 20f);
+        player.Back().WaitForScene(s_universe, 20f);
         Assert.Equal(progressA, Progress());
 
         // Just downloaded, the local save is the cloud's: the caller hears so at once.
@@ -86,7 +89,7 @@ public sealed class CloudSavePlayThroughTests : IDisposable
         player.WaitUntil("the failed query ends", () => failed.Reports.Count > 0, 40f);
         Assert.Equal([(true, false, EDownloadSuccessReason.NoSuccess, EDownloadFailReason.CloudSaveManagerFailedDownload)], failed.Reports);
 
-        // The universe entered from the cloud-saving scene is no time to upload.
+        // The universe entered from the options is no time to upload.
         var upload = new RecordingUploaderListener();
         player.WaitUntil("the manager is free", static () => !GubCloudSaveManager.GetInstance()!.IsBusy(), 30f);
         GubCloudSaveManager.GetInstance()!.GetUploaderUtil().SaveToCloudIfLocalIsNewer(upload);

@@ -30,11 +30,14 @@ public sealed class CloudSaveSceneManager : TavrineBehaviour, IMessageBoxListene
 
     public void InitiateCloudDownloadAttempt() => CloudSaveDownloadingPopup?.Init(this);
 
-    /// <summary>Back where the player came from; to the universe when that was this scene or is unknown.</summary>
+    /// <summary>
+    /// Back where the player came from; to the universe when that was this scene, the start-up (going back
+    /// there would start the game over) or is unknown.
+    /// </summary>
     public void GoToPreviousScene()
     {
         var previous = SceneHandler.Instance?.GetPreviousSceneNameAsEnum() ?? SceneHelpers.Scene.Noof;
-        if (previous is SceneHelpers.Scene.CloudSaving or SceneHelpers.Scene.Noof)
+        if (previous is SceneHelpers.Scene.CloudSaving or SceneHelpers.Scene.Init or SceneHelpers.Scene.Noof)
         {
             previous = SceneHelpers.Scene.Universe;
         }
