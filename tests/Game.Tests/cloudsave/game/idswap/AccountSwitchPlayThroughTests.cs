@@ -99,10 +99,11 @@ public sealed class AccountSwitchPlayThroughTests : IDisposable
             Assert.False(GubCloudSaveManager.GetInstance()!.GetCloudSaveIDSwapDetector()!.DidIDSwapOccur());
         }
 
-        var fresh = Device("fresh", FIRST);
+        // A device that never uploaded signs in to an account the cloud holds nothing for: it is told its save is in step.
+        var fresh = Device("fresh", "Cai");
         using var player = ReturningPlayer.InUniverse(fresh);
         SignInFromTheOptions(player);
-        player.Wait(3f);
+        player.WaitUntil("the sync says it worked", static () => ScriptedPlayer.IsShown(CloudSaveSyncSuccessPopup.MessageBoxID_CloudSaveSyncSuccessPopup), 10f);
         Assert.Equal(SceneHelpers.SceneToString(SceneHelpers.Scene.Options), player.Game.ActiveScene);
         Assert.False(GubCloudSaveManager.GetInstance()!.GetCloudSaveIDSwapDetector()!.DidIDSwapOccur());
     }
