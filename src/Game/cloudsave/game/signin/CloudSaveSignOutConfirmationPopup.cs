@@ -8,13 +8,15 @@ namespace Kestrune.CloudSaving;
 
 /// <summary>
 /// Asks a player signed in to cloud saving to confirm the sign-out. While a sync runs the sign-out waits,
-/// with a note that the cloud is being written, so a sign-out never cuts an upload short.
+/// with a note that the cloud is being written, so a sign-out never cuts an upload short nor is refused
+/// unseen by a manager still at work.
 /// </summary>
 public sealed class CloudSaveSignOutConfirmationPopup : TavrineBehaviour, IPopup, ICloudSaveManagerListener, ICloudSyncUIManager
 {
     public const string ID = "CloudSaveSignOutConfirmationPopup";
 
     private ICloudSaveSignOutConfirmationPopupListener? m_listener;
+    private bool m_bSignOutAllowed;
 
     public Button? m_btnSignOut;
     public GameObject? m_uiSignOutLoading;
@@ -36,14 +38,11 @@ public sealed class CloudSaveSignOutConfirmationPopup : TavrineBehaviour, IPopup
         SetSignOutButtonInteractable(manager is not null && !manager.IsBusy());
     }
 
+    /// <summary>Allows or holds back the sign-out; allowed, it still waits while the manager is busy, which would refuse it.</summary>
     public void SetSignOutButtonInteractable(bool i_bIsInteractable)
     {
-        if (m_btnSignOut is not null)
-        {
-            m_btnSignOut.Interactable = i_bIsInteractable;
-        }
-
-        m_uiSignOutLoading?.SetActive(!i_bIsInteractable);
+        m_bSignOutAllowed = i_bIsInteractable;
+        ShowSignOutState();
     }
 
     public void ConnectCloudSaveManager(ICloudSyncUIManager? i_manager) => GubCloudSaveManager.GetInstance()?.ConnectSignOutUIManager(i_manager);
@@ -100,9 +99,22 @@ public sealed class CloudSaveSignOutConfirmationPopup : TavrineBehaviour, IPopup
     {
     }
 
+    protected override void Update() => ShowSignOutState();
+
     protected override void OnDestroy()
     {
         UnregisterSelfFromCloudSaveManager();
         ConnectCloudSaveManager(null);
+    }
+
+    private void ShowSignOutState()
+    {
+        var bReady = m_bSignOutAllowed && GubCloudSaveManager.GetInstance() is { } manager && !manager.IsBusy();
+        if (m_btnSignOut is not null)
+        {
+            m_btnSignOut.Interactable = bReady;
+        }
+
+        m_uiSignOutLoading?.SetActive(!bReady);
     }
 }
