@@ -6,7 +6,7 @@ using Kestrune.CloudSaving;
 using Kestrune.UI;
 using TestSupport;
 
-namespace Game.Tests.CloudSave.Game;
+namespace Game.Tests.CloudSave.Game.Scene;
 
 /// <summary>The cloud-saving scene over the shipped texts, in a real window.</summary>
 [Collection(WindowCollection.Name)]
