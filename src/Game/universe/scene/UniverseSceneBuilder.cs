@@ -91,8 +91,11 @@ public static class UniverseSceneBuilder
     /// <summary>Below the top bar and the XP bar under its right end.</summary>
     private const float SEASON_BANNER_TOP = 290f;
 
-    /// <summary>Above the options button, from the screen's lower left corner.</summary>
-    private static readonly Vector2 s_goToSettingsToolTipPosition = new(40f, BOTTOM_MARGIN + PLAY_HEIGHT + ROW_GAP);
+    /// <summary>The options button's middle from the screen's left edge (the canvas is 1080 units wide).</summary>
+    private const float OPTIONS_BUTTON_FROM_LEFT = 540f - SIDE_BUTTON_X;
+
+    /// <summary>Above the options button, from the screen's lower left corner, pointing down at it.</summary>
+    private static readonly Vector2 s_goToSettingsToolTipPosition = new(40f, BOTTOM_MARGIN + PLAY_HEIGHT + ROW_GAP + 40f);
 
     /// <summary>Opened without the game's root (from a tool), the scene goes back to the splash, which makes it.</summary>
     public static void Register(EngineRuntime i_runtime)
@@ -293,7 +296,7 @@ public static class UniverseSceneBuilder
     /// <summary>The reminder to sign in, with its sign-out confirmation, and the tooltip that points at the options, just above their button.</summary>
     private static void BuildCloudSavePopups(Transform i_layer, UniverseSceneUIWidgets i_widgets)
     {
-        var toolTip = CloudSaveSignInPopupsBuilder.BuildToolTip<GoToSettingsToolTip>(i_layer, GoToSettingsToolTip.ID, CloudSaveSignInPopupsBuilder.GO_TO_SETTINGS_STRING_ID, s_goToSettingsToolTipPosition);
+        var toolTip = CloudSaveSignInPopupsBuilder.BuildToolTip<GoToSettingsToolTip>(i_layer, GoToSettingsToolTip.ID, CloudSaveSignInPopupsBuilder.GO_TO_SETTINGS_STRING_ID, s_goToSettingsToolTipPosition, OPTIONS_BUTTON_FROM_LEFT - s_goToSettingsToolTipPosition.X);
         var accountAtRisk = CloudSaveSignInPopupsBuilder.BuildAccountAtRisk(i_layer, toolTip);
         i_widgets.AccountAtRiskPopup = accountAtRisk;
         i_widgets.CloudSaveSignOutConfirmationPopup = accountAtRisk.BtnLocalTestSocialPlatform?.PopupCloudSaveSignOutConfirmation;

@@ -93,21 +93,32 @@ public static class CloudSaveSignInPopupsBuilder
         return popup;
     }
 
-    /// <summary>A speech bubble anchored to the parent's lower left corner, at <paramref name="i_position"/>.</summary>
-    public static TToolTip BuildToolTip<TToolTip>(Transform i_parent, string i_name, string i_stringID, Vector2 i_position)
+    /// <summary>
+    /// A speech bubble anchored to the parent's lower left corner at <paramref name="i_position"/>, its
+    /// pointer under it at <paramref name="i_pointerX"/> from its left edge.
+    /// </summary>
+    public static TToolTip BuildToolTip<TToolTip>(Transform i_parent, string i_name, string i_stringID, Vector2 i_position, float i_pointerX)
         where TToolTip : CloudSaveToolTip, new()
     {
         var runtime = i_parent.GameObject.Runtime;
+        var theme = UiTheme.Get(runtime);
         var bubble = new GameObject(runtime, i_name, i_parent).AddComponent<Image>();
-        bubble.Sprite = UiTheme.Get(runtime).Panel;
+        bubble.Sprite = theme.Bubble;
         bubble.Type = ImageType.Sliced;
-        bubble.Color = UiTheme.m_bubbleFill;
         bubble.RaycastTarget = false;
         var rect = bubble.RectTransform;
         rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
         rect.Pivot = Vector2.Zero;
         rect.SizeDelta = new Vector2(TOOLTIP_WIDTH, TOOLTIP_HEIGHT);
         rect.AnchoredPosition = i_position;
+
+        var pointer = new GameObject(runtime, "Pointer", bubble.Transform).AddComponent<Image>();
+        pointer.Sprite = theme.BubblePointer;
+        pointer.RaycastTarget = false;
+        pointer.RectTransform.AnchorMin = pointer.RectTransform.AnchorMax = Vector2.Zero;
+        pointer.RectTransform.Pivot = new Vector2(0.5f, 1f);
+        pointer.RectTransform.SizeDelta = new Vector2(44f, 26f);
+        pointer.RectTransform.AnchoredPosition = new Vector2(i_pointerX, 3f);
 
         var label = UiTheme.Label(bubble.Transform, "Label", UiTheme.SMALL_FONT_SIZE, UiTheme.m_bubbleText, i_style: FontStyle.Bold);
         label.RaycastTarget = false;
