@@ -53,15 +53,31 @@ public sealed class AccountAtRiskPlayThroughTests : IDisposable
         Assert.False(ScriptedPlayer.IsShown(CloudSaveSyncSuccessPopup.MessageBoxID_CloudSaveSyncSuccessPopup));
     }
 
+    [Fact]
+    public void The_command_line_opens_the_reminder_for_a_player_the_rule_would_not_remind_yet()
+    {
+        WriteCloudSettings();
+        Assert.True(DeveloperOperations.TryParseList("HardSetUniverseProgress:1", out var cheats, out var error), error);
+        using var player = ReturningPlayer.InUniverse(m_root, [.. cheats]);
+        PopupShortcut.Create(player.Runtime, AccountAtRiskPopup.ID);
+        player.WaitUntil("the reminder opens", static () => ScriptedPlayer.IsShown(AccountAtRiskPopup.ID), 20f);
+        Assert.Contains(player.Game.Log.From(PopupShortcut.LOG_COMPONENT), static i_entry => i_entry.Message == $"Opened popup '{AccountAtRiskPopup.ID}'");
+    }
+
     /// <summary>A player on the seventh planet, cloud saving on and never signed in, in the universe until the reminder is up.</summary>
     private ScriptedPlayer Reminded()
     {
-        var settings = new { Service = "Local", CloudRoot = "cloud", Account = "Robin" };
-        File.WriteAllText(Path.Combine(m_root, CloudSaveSettings.FILE_NAME), JsonSerializer.Serialize(settings));
+        WriteCloudSettings();
         Assert.True(DeveloperOperations.TryParseList("HardSetUniverseProgress:6", out var cheats, out var error), error);
         var player = ReturningPlayer.InUniverse(m_root, [.. cheats]);
         player.WaitUntil("the reminder opens", static () => ScriptedPlayer.IsShown(AccountAtRiskPopup.ID), 20f);
         return player;
+    }
+
+    private void WriteCloudSettings()
+    {
+        var settings = new { Service = "Local", CloudRoot = "cloud", Account = "Robin" };
+        File.WriteAllText(Path.Combine(m_root, CloudSaveSettings.FILE_NAME), JsonSerializer.Serialize(settings));
     }
 
     private static List<string> Responses(ScriptedPlayer i_player) =>
