@@ -1,7 +1,7 @@
 using CorvaneShared;
 using CorvaneShared.Platform.Network;
-using Kestrune.CloudSaving;
 using Engine.Logging;
+using Kestrune.CloudSaving;
 using Kestrune.CRM;
 using Kestrune.EnergySystem;
 using Kestrune.LevelUI;

@@ -298,6 +298,7 @@ public sealed partial class UniverseManager : TavrineBehaviour, IUniverseManager
         {
             m_universeUIWidgets.GoToSettingsToolTip?.Init();
         }
+
         m_universeViewSetup!.SwitchToUniverseView();
 
         if (!IsFTUEFinished())
