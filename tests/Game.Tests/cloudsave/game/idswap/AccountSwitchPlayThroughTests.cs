@@ -48,6 +48,35 @@ public sealed class AccountSwitchPlayThroughTests : IDisposable
     }
 
     [Fact]
+    public void Signed_out_and_in_again_on_the_options_to_the_other_account_the_newer_save_it_finds_comes_in_through_the_switch()
+    {
+        var otherProgress = PlayAndUpload(Device("other", OTHER), 3);
+        var device = Device("device", FIRST);
+        PlayAndUpload(device, 1);
+        using (var signOut = ReturningPlayer.InUniverse(device))
+        {
+            signOut.WaitUntil("the start-up signs in again", static () => SocialManager.Instance!.IsLoggedIn(), 10f);
+            OpenTheOptions(signOut);
+            signOut.Tap(OptionsSceneBuilder.SIGN_IN_NAME)
+                .WaitUntil("the sign-out can be asked", static () => Engine.GameObject.Find(CloudSaveSignInPopupsBuilder.SIGN_OUT_BUTTON_NAME)!.GetComponent<Engine.UI.Button>()!.Interactable, 20f)
+                .Tap(CloudSaveSignInPopupsBuilder.SIGN_OUT_BUTTON_NAME, CloudSaveSignInPopupsBuilder.SIGN_OUT_CONFIRMATION_NAME)
+                .WaitUntil("the sign-out answers", static () => !SocialManager.Instance!.IsLoggedIn(), 5f).Wait(1f);
+        }
+
+        // Signed out, the next sign-in goes to the other account; the sync it starts finds that account's save newer.
+        using var player = ReturningPlayer.InUniverse(device, Cheat($"SwitchLocalAccount:{OTHER}"));
+        OpenTheOptions(player);
+        player.Tap(OptionsSceneBuilder.SIGN_IN_NAME);
+        player.WaitForScene(s_cloudSaving, 20f);
+        TapOkOnSuccess(player);
+        player.WaitForScene(s_universe, 20f);
+
+        Assert.Equal(otherProgress, Progress());
+        Assert.True(GubCloudSaveManager.GetInstance()!.DoesLocalSaveData_UseThisCloudUser(OTHER));
+        Assert.False(player.Runtime.Preferences.HasKey(FirstAccountMark), "a preference of the first account survived");
+    }
+
+    [Fact]
     public void Switched_to_an_account_without_cloud_saves_the_player_starts_afresh_from_the_consent_scene()
     {
         var device = Device("device", FIRST);
@@ -135,10 +164,14 @@ public sealed class AccountSwitchPlayThroughTests : IDisposable
     private static void TapOkOnSuccess(ScriptedPlayer i_player) =>
         i_player.Tap("BtnOk", CloudSaveSyncSuccessPopup.MessageBoxID_CloudSaveSyncSuccessPopup, 60f);
 
+    private static void OpenTheOptions(ScriptedPlayer i_player) =>
+        i_player.Tap(UniverseSceneBuilder.OPTIONS_BUTTON_NAME, 30f).WaitForScene(SceneHelpers.SceneToString(SceneHelpers.Scene.Options)).Wait(0.2f);
+
     /// <summary>Opens the options, stays there the seconds asked, and signs in.</summary>
     private static void SignInFromTheOptions(ScriptedPlayer i_player, float i_secondsFirst = 0f)
     {
-        i_player.Tap(UniverseSceneBuilder.OPTIONS_BUTTON_NAME, 30f).WaitForScene(SceneHelpers.SceneToString(SceneHelpers.Scene.Options)).Wait(0.2f + i_secondsFirst);
+        OpenTheOptions(i_player);
+        i_player.Wait(i_secondsFirst);
         i_player.Tap(OptionsSceneBuilder.SIGN_IN_NAME);
         i_player.WaitUntil("the sign-in answers", static () => SocialManager.Instance!.IsLoggedIn(), 2f);
     }
