@@ -30,9 +30,10 @@ public sealed class AccountSwitchPlayThroughTests : IDisposable
     [Fact]
     public void Switched_to_an_account_with_a_cloud_save_the_device_ends_on_that_save_with_nothing_of_the_first_account_left()
     {
+        // The first account is further on and played longer: only once the device is emptied is the other account's save ahead of it.
         var otherProgress = PlayAndUpload(Device("other", OTHER), 3);
         var device = Device("device", FIRST);
-        var firstProgress = PlayAndUpload(device, 1);
+        var firstProgress = PlayAndUpload(device, 4, 60f);
         Assert.NotEqual(otherProgress, firstProgress);
 
         using var player = SwitchOnStart(device);
@@ -143,15 +144,15 @@ public sealed class AccountSwitchPlayThroughTests : IDisposable
 
     /// <summary>
     /// Plays on an account: moved on to a world, signed in from the options, and waits for the cloud to
-    /// hold the save. The other account plays longer first, so its save is ahead however the cloud ranks
-    /// saves, also of an emptied device that waits out the retries.
+    /// hold the save. Unless told how long, the other account plays longer first, so its save is ahead
+    /// however the cloud ranks saves, also of an emptied device that waits out the retries.
     /// </summary>
-    private (int, int) PlayAndUpload(string i_device, int i_world)
+    private (int, int) PlayAndUpload(string i_device, int i_world, float? i_secondsFirst = null)
     {
         using var player = ReturningPlayer.InUniverse(i_device, Cheat($"HardSetUniverseProgress:{i_world}"));
         player.Runtime.Preferences.SetInt(FirstAccountMark, 1);
         player.Runtime.Preferences.Save();
-        SignInFromTheOptions(player, CloudSaveSettings.Of(player.Runtime).GetAccountName() == OTHER ? 30f : 0f);
+        SignInFromTheOptions(player, i_secondsFirst ?? (CloudSaveSettings.Of(player.Runtime).GetAccountName() == OTHER ? 30f : 0f));
         var account = SocialManager.Instance!.GetLoggedInLocalUsername()!;
         player.WaitUntil("the save reaches the cloud", () => HasCloudSave(account), 30f);
         player.WaitUntil("the upload ends", static () => !GubCloudSaveManager.GetInstance()!.IsBusy(), 20f);
