@@ -15,8 +15,8 @@ namespace Kestrune.FrontEnd;
 /// Builds the options scene: under the header, the four settings as switches, the language and the
 /// sign-in, the service buttons (support with its badge, about, credits, terms, privacy), the outside
 /// links, and the levels played and the version at the foot; over it all the about screen's layer
-/// (which also gives the support address on a desktop without a mail program) and the input-blocker
-/// pane. The buttons are bound to the scene's button handler.
+/// (which also gives the support address on a desktop without a mail program), the input-blocker
+/// pane and the cloud-save popups of the sign-in. The buttons are bound to the scene's button handler.
 /// </summary>
 public static class OptionsSceneBuilder
 {
@@ -81,6 +81,11 @@ public static class OptionsSceneBuilder
         pane.Color = UiTheme.m_backdrop.WithAlpha(0.3f);
         pane.GameObject.SetActive(false);
         manager.m_inputBlockerGlassPane = pane.GameObject;
+
+        // Above the pane: the sign-out confirmation opens while the sign-in holds the screen still.
+        var cloudLayer = new GameObject(i_runtime, "CloudSavePopupLayer", canvas.Transform).AddComponent<RectTransform>();
+        UiTheme.Stretch(cloudLayer);
+        CloudSaveSignInPopupsBuilder.AttachCloudSide(manager.m_btnLocalTestSocialPlatform!, cloudLayer.Transform);
         return manager;
     }
 
