@@ -99,10 +99,6 @@ public sealed class CloudSaveComparisonPlayThroughTests : IDisposable
         i_player.Tap(UniverseSceneBuilder.OPTIONS_BUTTON_NAME, 30f).WaitForScene(s_options).Wait(0.2f);
         i_player.Tap(OptionsSceneBuilder.SIGN_IN_NAME);
         i_player.WaitUntil("the sign-in answers", static () => SocialManager.Instance!.IsLoggedIn(), 2f);
-        var manager = GubCloudSaveManager.GetInstance()!;
-        i_player.WaitUntil("the downloader is free", () => !manager.GetDownloaderUtil().IsBusy(), 30f);
-        manager.OnPlayerStartedManualLogIn();
-        manager.GetDownloaderUtil().LoadFromCloudIfLocalIsStale(new RecordingDownloaderListener(), EDownloadMethod.CloudSaveDownloadingScene);
     }
 
     private static T? GameObjectNamed<T>()
