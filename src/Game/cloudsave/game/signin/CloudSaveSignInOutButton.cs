@@ -134,6 +134,12 @@ public sealed class CloudSaveSignInOutButton : TavrineBehaviour, ISocialManagerL
 
     public void OnGubCloudSaveDownloaderReturned(bool i_bRequestStartSuccess, bool i_bCompletionSuccess, EDownloadSuccessReason i_eSuccessReason, EDownloadFailReason i_eFailReason)
     {
+        // The player left the screen while the cloud was asked: its boxes went with it.
+        if (!IsAlive(GameObject))
+        {
+            return;
+        }
+
         if (i_eSuccessReason == EDownloadSuccessReason.NoSuccess || !i_bCompletionSuccess)
         {
             PopupCloudSaveSyncFailed?.Init(null);
