@@ -1,6 +1,7 @@
 using System.Text.Json;
 using CorvaneShared.CloudSave;
 using CorvaneShared.Platform.Cloud;
+using Game.Tests.CloudSave.Game.Comparison;
 using Game.Tests.Playthrough;
 using Kestrune;
 using Kestrune.CloudSaving;
@@ -49,10 +50,11 @@ public sealed class CloudSavePlayThroughTests : IDisposable
         var progressA = UploadALevelWon(Device("a"));
         using var player = Start(Device("b"));
 
-        // Signed in, the game asks the cloud at once; its save is newer, so the cloud-saving scene brings it in
-        // and then says it worked; OK leads back to where the player was.
+        // Signed in by hand, the game asks the cloud at once and, the cloud holding a save of its own, asks the
+        // player which to keep; the cloud's is brought in through the cloud-saving scene, which then says it
+        // worked; OK leads back to where the player was.
         SignInFromTheOptions(player, i_bStayInTheOptions: true);
-        player.WaitForScene(SceneHelpers.SceneToString(SceneHelpers.Scene.CloudSaving), 30f);
+        ChoiceByHand.PickTheCloudSave(player).WaitForScene(SceneHelpers.SceneToString(SceneHelpers.Scene.CloudSaving), 30f);
         player.Tap("BtnOk", CloudSaveSyncSuccessPopup.MessageBoxID_CloudSaveSyncSuccessPopup, 60f).WaitForScene(s_options, 20f);
         Assert.Equal(progressA, Progress());
 

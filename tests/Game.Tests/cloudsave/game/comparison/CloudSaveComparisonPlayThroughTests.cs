@@ -40,12 +40,11 @@ public sealed class CloudSaveComparisonPlayThroughTests : IDisposable
             var progressB = Progress();
             Assert.NotEqual(progressA, progressB);
             SignInByHand(player);
-            player.WaitUntil("the choice opens", () => GameObjectNamed<CloudSaveManualConflictResolutionPopup>()?.IPopup_IsActive() == true, 30f);
+            ChoiceByHand.WaitForTheChoice(player);
             Assert.Equal(progressB, Progress());
 
-            player.Wait(0.5f).Tap(CloudSaveComparisonBuilder.SELECT_BUTTON_NAME, CloudSaveComparisonBuilder.SERVER_CARD_NAME);
-            player.Wait(0.5f).Tap(CloudSaveComparisonBuilder.YES_BUTTON_NAME, CloudSaveComparisonBuilder.CONFIRMATION_NAME);
-            player.WaitForScene(SceneHelpers.SceneToString(SceneHelpers.Scene.CloudSaving), 30f).WaitForScene(s_universe, 60f);
+            ChoiceByHand.PickTheCloudSave(player).WaitForScene(SceneHelpers.SceneToString(SceneHelpers.Scene.CloudSaving), 30f);
+            player.Tap("BtnOk", CloudSaveSyncSuccessPopup.MessageBoxID_CloudSaveSyncSuccessPopup, 60f).WaitForScene(s_options, 20f);
             Assert.Equal(progressA, Progress());
             var pick = GubCloudSaveManager.GetInstance()!.GetLatestManualConflictResolutionResultIfAvailable()!;
             Assert.True(pick.IsResultApplied());

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using CorvaneShared.CloudSaving;
 using CorvaneShared.Platform.Cloud;
+using Game.Tests.CloudSave.Game.Comparison;
 using Game.Tests.Playthrough;
 using Kestrune;
 using Kestrune.CloudSaving;
@@ -64,11 +65,12 @@ public sealed class AccountSwitchPlayThroughTests : IDisposable
                 .WaitUntil("the sign-out answers", static () => !SocialManager.Instance!.IsLoggedIn(), 5f).Wait(1f);
         }
 
-        // Signed out, the next sign-in goes to the other account; the sync it starts finds that account's save newer.
+        // Signed out, the next sign-in goes to the other account; the sync it starts finds that account's save,
+        // which the player picks over the device's.
         using var player = ReturningPlayer.InUniverse(device, Cheat($"SwitchLocalAccount:{OTHER}"));
         OpenTheOptions(player);
         player.Tap(OptionsSceneBuilder.SIGN_IN_NAME);
-        player.WaitForScene(s_cloudSaving, 20f);
+        ChoiceByHand.PickTheCloudSave(player).WaitForScene(s_cloudSaving, 20f);
         TapOkOnSuccess(player);
         player.WaitForScene(s_universe, 20f);
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using CorvaneShared.Platform.Cloud;
+using Game.Tests.CloudSave.Game.Comparison;
 using Game.Tests.Playthrough;
 using Kestrune;
 using Kestrune.CloudSaving;
@@ -10,7 +11,7 @@ using Kestrune.Social;
 
 namespace Game.Tests.CloudSave.Game.Scene;
 
-/// <summary>The cloud-saving scene as a player meets it: sent there by a sign-in that found a newer save, or by a shortcut with nothing to do.</summary>
+/// <summary>The cloud-saving scene as a player meets it: sent there by a sign-in whose player picked the cloud's save, or by a shortcut with nothing to do.</summary>
 public sealed class CloudSavingScenePlayThroughTests : IDisposable
 {
     private const string ACCOUNT = "Robin";
@@ -40,7 +41,7 @@ public sealed class CloudSavingScenePlayThroughTests : IDisposable
         using var player = ReturningPlayer.InUniverse(Device("device"));
         player.Tap(UniverseSceneBuilder.OPTIONS_BUTTON_NAME, 30f).WaitForScene(s_options).Wait(0.2f);
         player.Tap(OptionsSceneBuilder.SIGN_IN_NAME);
-        player.WaitForScene(s_cloudSaving, 20f);
+        ChoiceByHand.PickTheCloudSave(player).WaitForScene(s_cloudSaving, 20f);
 
         var reported = FailTheDownload(player);
         player.WaitUntil("the failed box", static () => ScriptedPlayer.IsShown(CloudSaveSyncFailedPopup.MessageBoxID_CloudSaveSyncFailedPopup), 10f);
