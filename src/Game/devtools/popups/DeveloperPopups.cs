@@ -20,6 +20,7 @@ public static class DeveloperPopups
         RewardWheelDailyPopupManager.POPUP_ID,
         RewardWheelOfflinePopupManager.POPUP_ID,
         UniversePiggyBankPopup.ID,
+        Kestrune.CloudSaving.AccountAtRiskPopup.ID,
         TaskPopupManager.POPUP_ID,
         TestAdvertPopup.NAME,
         CloudSaving.CloudSaveViewerPopup.ID,

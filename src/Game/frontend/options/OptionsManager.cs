@@ -1,4 +1,5 @@
 using CorvaneShared;
+using CorvaneShared.CloudSaving;
 using CorvaneShared.Localisation;
 using CorvaneShared.Utils;
 using Engine;
@@ -13,8 +14,10 @@ namespace Kestrune.FrontEnd;
 /// Drives the options scene: the four settings' faces, the version, the levels played, the sign-in
 /// and support entries, the language list and the outside links. It follows language changes and
 /// support messages, and holds the screen still (the input-blocker pane) while a sign-in is under way.
+/// A sign-in made here counts as the player's own for cloud saving, and the sign-out waits for the sync
+/// it started to complete.
 /// </summary>
-public class OptionsManager : TavrineBehaviour, IBackButtonListener, IDropdownWidgetListener, IInteractable
+public class OptionsManager : TavrineBehaviour, IBackButtonListener, IDropdownWidgetListener, IInteractable, ICloudSaveSignInOutButtonListener, ICloudSaveManagerListener
 {
     public const string ID = "OptionsManager";
     public const string LEVELS_PLAYED_STRING_ID = "LABEL_LEVELS_PLAYED";
@@ -118,10 +121,49 @@ public class OptionsManager : TavrineBehaviour, IBackButtonListener, IDropdownWi
     {
     }
 
+    public void OnCloudSaveSignInOutButton_LogInStarted() => GubCloudSaveManager.GetInstance()?.OnPlayerStartedManualLogIn();
+
+    public void OnCloudSaveSignInOutButton_LogInReturnedAlreadyLoggedIn() => GubCloudSaveManager.GetInstance()?.OnPlayerStartedManualLogIn();
+
+    public void OnCloudSaveSignInOutButton_StartupReturned(bool i_bSuccess) => GubCloudSaveManager.GetInstance()?.OnCloudSyncCompleted();
+
+    public void OnCloudSaveLogInReturned(bool i_bSuccess) => UpdateCloudSaveViewerButton();
+
+    public void OnCloudSaveLogOutReturned(bool i_bSuccess) => UpdateCloudSaveViewerButton();
+
+    public void OnCloudSaveSaveToCloudReturned(bool i_bSuccess)
+    {
+    }
+
+    public void OnCloudSaveLoadFromCloudReturned(bool i_bSuccess)
+    {
+    }
+
+    public void OnCloudSaveUploadReturned(bool i_bSuccess)
+    {
+    }
+
+    public void OnCloudSaveDownloadReturned(bool i_bSuccess)
+    {
+    }
+
+    public void OnCloudSaveAppliedReturned(bool i_bSuccess)
+    {
+    }
+
+    public void OnGetMetaDataListForAllCloudSavesReturned(List<CloudSaveMetaData?>? i_list)
+    {
+    }
+
+    public void OnCloudSave_LocalGameStateFreshnessQueryReturned(EGameStateFreshness i_freshness)
+    {
+    }
+
     protected override void Start()
     {
         MessageGroup = MessageInfo.Group.UI;
         StartListening();
+        GubCloudSaveManager.GetInstance()?.RegisterListener(this);
         ShowToggleFaces();
         InitSupportButtonCTA();
         if (m_lblGameVersionTmp is not null)
@@ -131,6 +173,7 @@ public class OptionsManager : TavrineBehaviour, IBackButtonListener, IDropdownWi
 
         m_btnLocalTestSocialPlatform?.SetParentUI(this);
         GubCloudSaveManager.GetInstance()?.RegisterManualConflictResolutionPopup(m_cloudSaveManualConflictResolutionPopup);
+        m_btnLocalTestSocialPlatform?.RegisterCloudSaveSignInOutButtonListener(this);
         UpdateCloudSaveViewerButton();
         InitLanguageDropdown();
         TranslateProgrammerStrings();
@@ -145,6 +188,8 @@ public class OptionsManager : TavrineBehaviour, IBackButtonListener, IDropdownWi
     {
         StopListening();
         m_reqLangSelectorDropdown?.UnregisterListener(this);
+        m_btnLocalTestSocialPlatform?.UnregisterCloudSaveSignInOutButtonListener(this);
+        GubCloudSaveManager.GetInstance()?.UnregisterListener(this);
     }
 
     private void ShowToggleFaces()

@@ -15,8 +15,8 @@ namespace Kestrune.FrontEnd;
 /// Builds the options scene: under the header, the four settings as switches, the language and the
 /// sign-in, the service buttons (support with its badge, about, credits, terms, privacy), the outside
 /// links, and the levels played and the version at the foot; over it all the about screen's layer
-/// (which also gives the support address on a desktop without a mail program) and the input-blocker
-/// pane. The buttons are bound to the scene's button handler.
+/// (which also gives the support address on a desktop without a mail program), the input-blocker
+/// pane and, above it, the cloud-save popups. The buttons are bound to the scene's button handler.
 /// </summary>
 public static class OptionsSceneBuilder
 {
@@ -74,13 +74,13 @@ public static class OptionsSceneBuilder
         BuildServices(column.Transform, canvas, manager, buttons);
         BuildLinks(column.Transform, manager);
         BuildFooter(column.Transform, manager);
-        BuildCloudSavePopups(canvas, manager);
 
         var pane = new GameObject(i_runtime, PANE_NAME, canvas.Transform).AddComponent<Image>();
         UiTheme.Stretch(pane.RectTransform);
         pane.Color = UiTheme.m_backdrop.WithAlpha(0.3f);
         pane.GameObject.SetActive(false);
         manager.m_inputBlockerGlassPane = pane.GameObject;
+        BuildCloudSavePopups(canvas, manager);
         return manager;
     }
 
@@ -123,7 +123,11 @@ public static class OptionsSceneBuilder
         i_manager.m_btnSaveViewer = viewer.GameObject;
     }
 
-    /// <summary>Over the whole scene: the choice between saves a sign-in may ask for, and the viewer the save viewer row opens.</summary>
+    /// <summary>
+    /// Over the whole scene, the input-blocker pane too, as the sign-in's popups open while it holds the
+    /// screen still: the choice between saves a sign-in may ask for, the viewer the save viewer row opens,
+    /// and the sign-in's sign-out confirmation and sync boxes.
+    /// </summary>
     private static void BuildCloudSavePopups(Canvas i_canvas, OptionsManager i_manager)
     {
         var layer = new GameObject(i_canvas.Runtime, "CloudSavePopupLayer", i_canvas.Transform).AddComponent<RectTransform>();
@@ -131,6 +135,7 @@ public static class OptionsSceneBuilder
         i_manager.m_cloudSaveManualConflictResolutionPopup = CloudSaveComparisonBuilder.BuildManualChoice(layer.Transform);
         var viewer = CloudSaveComparisonBuilder.BuildViewer(layer.Transform);
         i_manager.m_btnSaveViewer!.GetComponentInChildren<Button>(includeInactive: true)!.OnClick += viewer.ShowPopup;
+        CloudSaveSignInPopupsBuilder.AttachCloudSide(i_manager.m_btnLocalTestSocialPlatform!, layer.Transform);
     }
 
     private static void BuildServices(Transform i_column, Canvas i_canvas, OptionsManager i_manager, ButtonHandler i_buttons)

@@ -1,6 +1,7 @@
 using CorvaneShared;
 using CorvaneShared.Platform.Network;
 using Engine.Logging;
+using Kestrune.CloudSaving;
 using Kestrune.CRM;
 using Kestrune.EnergySystem;
 using Kestrune.LevelUI;
@@ -22,7 +23,7 @@ namespace Kestrune.Universe;
 /// runs the checks due on entering the scene, drives the stack on every frame the scene lets popups
 /// run, and does the actual opening of each popup the stack picks.
 /// </summary>
-public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRewardWheelDailyPopupManagerListener, IRewardWheelOfflinePopupManagerListener, IXPScreenListener, INewVersionPopupListener, IRewardRocketFeatureIntroSequenceListener, ISeasonStartedPopupListener, ICRMAppRatingFlowManagerListener, IBacklogEggOpeningHandlerListener
+public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRewardWheelDailyPopupManagerListener, IRewardWheelOfflinePopupManagerListener, IXPScreenListener, INewVersionPopupListener, IRewardRocketFeatureIntroSequenceListener, ISeasonStartedPopupListener, ICRMAppRatingFlowManagerListener, IBacklogEggOpeningHandlerListener, IAccountAtRiskPopupListener
 {
     public const string ID = "UniverseScenePopupsManager";
     public const string UNKNOWN_POPUP_ID = "UnknownPopup";
@@ -76,6 +77,10 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
         m_popupStack.RegisterPopup(i_universeWidgets.RewardWheelOfflinePopup);
         m_popupStack.RegisterPopup(i_mang.GetNewSeasonPopup());
         m_popupStack.RegisterPopup(i_universeWidgets.PiggyBankPopup);
+        m_popupStack.RegisterPopup(i_universeWidgets.AccountAtRiskPopup);
+        m_popupStack.RegisterPopup(i_universeWidgets.CloudSaveManualConflictResolutionPopup);
+        m_popupStack.RegisterPopup(i_universeWidgets.CloudSaveSignOutConfirmationPopup);
+        m_popupStack.RegisterPopup(i_universeWidgets.GoToSettingsToolTip);
         m_popupStack.RegisterPopup(i_universeWidgets.RewardRocketPopup);
         m_popupStack.RegisterPopup(i_universeWidgets.RewardRocketFeatureIntro);
         m_popupStack.RegisterPopup(i_universeWidgets.RewardRocketNewDaySequence);
@@ -180,6 +185,8 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
 
     public void OnCRMAppRatingFlowCompleted() => OnPopupClosed(CRMAppRatingFlowManager.POPUP_ID);
 
+    public void OnAccountAtRiskPopupClosed() => OnPopupClosed(AccountAtRiskPopup.ID);
+
     public void OnXPScreenClosed()
     {
         m_universeWidgets?.TopBar?.RefreshTopBar();
@@ -223,6 +230,8 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
                 return true;
             case CRMAppRatingFlowManager.POPUP_ID when m_mang!.GetCRMAppRatingFlowManager() is { } rating:
                 return !rating.IsShowingFlow() && rating.ShouldShowAppRatingFlow() && rating.Init(this);
+            case AccountAtRiskPopup.ID when m_universeWidgets!.AccountAtRiskPopup is { } accountAtRisk:
+                return accountAtRisk.Init(this);
             case XPScreen.POPUP_ID when m_mang!.GetXPScreen() is { } xpScreen:
                 return xpScreen.Init(this);
             case RewardRocketFeatureIntroSequence.POPUP_ID when m_universeWidgets!.RewardRocketFeatureIntro is { } intro:

@@ -6,6 +6,7 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI;
 using CorvaneShared.Ads;
+using Kestrune.CloudSaving;
 using Kestrune.EnergySystem;
 using Kestrune.FTUE;
 using Kestrune.RewardSystem;
@@ -293,6 +294,11 @@ public sealed partial class UniverseManager : TavrineBehaviour, IUniverseManager
         CountOfferwallAvailability(player);
         m_universeUIWidgets!.RefreshTribeCTA();
         Game.Get?.Managers.CloudSave.FireAndForget_SaveToCloudIfNewer();
+        if (GubCloudSaveManager.GetInstance()?.HasScheduledUniverseSceneGoToSettingsTooltip() == true)
+        {
+            m_universeUIWidgets.GoToSettingsToolTip?.Init();
+        }
+
         m_universeViewSetup!.SwitchToUniverseView();
 
         if (!IsFTUEFinished())

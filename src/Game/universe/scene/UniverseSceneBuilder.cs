@@ -4,6 +4,7 @@ using CorvaneShared.Localisation;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using Kestrune.CloudSaving;
 using Kestrune.CRM;
 using Kestrune.DeferredRewards;
 using Kestrune.DevTools;
@@ -89,6 +90,12 @@ public static class UniverseSceneBuilder
     private const int BACKDROP_SORT_ORDER = -100;
     /// <summary>Below the top bar and the XP bar under its right end.</summary>
     private const float SEASON_BANNER_TOP = 290f;
+
+    /// <summary>The options button's middle from the screen's left edge (the canvas is 1080 units wide).</summary>
+    private const float OPTIONS_BUTTON_FROM_LEFT = 540f - SIDE_BUTTON_X;
+
+    /// <summary>Above the options button, from the screen's lower left corner, pointing down at it.</summary>
+    private static readonly Vector2 s_goToSettingsToolTipPosition = new(40f, BOTTOM_MARGIN + PLAY_HEIGHT + ROW_GAP + 40f);
 
     /// <summary>Opened without the game's root (from a tool), the scene goes back to the splash, which makes it.</summary>
     public static void Register(EngineRuntime i_runtime)
@@ -269,6 +276,7 @@ public static class UniverseSceneBuilder
         MilestonePopupsBuilder.Build(i_manager, topBar);
         i_manager.m_crmAppRatingFlowManagerRef = CRMAppRatingFlowBuilder.Build(topBar.PopupLayer!);
         i_manager.m_downloadRequiredPopupRef = DownloadRequiredPopupControllerBuilder.Build(topBar.PopupLayer!);
+        BuildCloudSavePopups(topBar.PopupLayer!, i_widgets);
 
         var xpBar = XPBarBuilder.BuildMinimal(topBar.Transform);
         var xpRect = xpBar.GetComponent<RectTransform>()!;
@@ -287,6 +295,17 @@ public static class UniverseSceneBuilder
         notice.RectTransform.AnchoredPosition = new Vector2(0f, -130f);
         notice.GameObject.SetActive(false);
         i_manager.DownloadingNonEssentialAssetsMessage = notice.GameObject;
+    }
+
+    /// <summary>The reminder to sign in, with its sign-out confirmation, the tooltip that points at the options, just above their button, and the choice between this device's save and a cloud save.</summary>
+    private static void BuildCloudSavePopups(Transform i_layer, UniverseSceneUIWidgets i_widgets)
+    {
+        var toolTip = CloudSaveSignInPopupsBuilder.BuildToolTip<GoToSettingsToolTip>(i_layer, GoToSettingsToolTip.ID, CloudSaveSignInPopupsBuilder.GO_TO_SETTINGS_STRING_ID, s_goToSettingsToolTipPosition, OPTIONS_BUTTON_FROM_LEFT - s_goToSettingsToolTipPosition.X);
+        var accountAtRisk = CloudSaveSignInPopupsBuilder.BuildAccountAtRisk(i_layer, toolTip);
+        i_widgets.AccountAtRiskPopup = accountAtRisk;
+        i_widgets.CloudSaveSignOutConfirmationPopup = accountAtRisk.BtnLocalTestSocialPlatform?.PopupCloudSaveSignOutConfirmation;
+        i_widgets.GoToSettingsToolTip = toolTip;
+        i_widgets.CloudSaveManualConflictResolutionPopup = CloudSaveComparisonBuilder.BuildManualChoice(i_layer);
     }
 
     /// <summary>

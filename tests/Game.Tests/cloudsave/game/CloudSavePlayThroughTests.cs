@@ -1,6 +1,7 @@
 using System.Text.Json;
 using CorvaneShared.CloudSave;
 using CorvaneShared.Platform.Cloud;
+using Game.Tests.CloudSave.Game.Comparison;
 using Game.Tests.Playthrough;
 using Kestrune;
 using Kestrune.CloudSaving;
@@ -46,39 +47,39 @@ public sealed class CloudSavePlayThroughTests : IDisposable
     }
 
     [Fact]
-    public void A_request_after_the_start_up_goes_through_the_cloud_saving_scene_and_every_request_ends_in_one_report()
+    public void A_sign_in_after_the_start_up_brings_a_newer_save_in_through_the_cloud_saving_scene_and_every_request_ends_in_one_report()
     {
         var progressA = UploadALevelWon(Device("a"));
         using var player = Start(Device("b"));
-        SignInFromTheOptions(player, i_bStayInTheOptions: true);
-        var downloader = GubCloudSaveManager.GetInstance()!.GetDownloaderUtil();
-        player.WaitUntil("the downloader is free", () => !downloader.IsBusy(), 30f);
 
-        // A background request outside the start-up runs as a scene request; a second one is turned away.
-        var first = new RecordingDownloaderListener();
-        var second = new RecordingDownloaderListener();
-        downloader.LoadFromCloudIfLocalIsStale(first, EDownloadMethod.Background);
-        downloader.LoadFromCloudIfLocalIsStale(second, EDownloadMethod.Background);
-        Assert.Equal([(false, false, EDownloadSuccessReason.NoSuccess, EDownloadFailReason.AlreadyBusy)], second.Reports);
-        player.WaitForScene(SceneHelpers.SceneToString(SceneHelpers.Scene.CloudSaving), 30f);
-        Assert.Equal([(true, true, EDownloadSuccessReason.GoingToDownloadingScene, EDownloadFailReason.OkNoError)], first.Reports);
-        player.WaitForScene(s_universe, 60f);
+        // Signed in by hand, the game asks the cloud at once and, the cloud holding a save of its own, asks the
+        // player which to keep; the cloud's is brought in through the cloud-saving scene, which then says it
+        // worked; OK leads back to where the player was.
+        SignInFromTheOptions(player, i_bStayInTheOptions: true);
+        ChoiceByHand.PickTheCloudSave(player).WaitForScene(SceneHelpers.SceneToString(SceneHelpers.Scene.CloudSaving), 30f);
+        player.Tap("BtnOk", CloudSaveSyncSuccessPopup.MessageBoxID_CloudSaveSyncSuccessPopup, 60f).WaitForScene(s_options, 20f);
         Assert.Equal(progressA, Progress());
 
         // Just downloaded, the local save is the cloud's: the caller hears so at once.
+        var downloader = GubCloudSaveManager.GetInstance()!.GetDownloaderUtil();
         var recent = new RecordingDownloaderListener();
         player.WaitUntil("the downloader is free", () => !downloader.IsBusy(), 30f);
         downloader.LoadFromCloudIfLocalIsStale(recent, EDownloadMethod.CloudSaveDownloadingScene);
         Assert.Equal([(true, true, EDownloadSuccessReason.LocalSaveIsAlreadyUpToDate, EDownloadFailReason.OkNoError)], recent.Reports);
 
-        // Played on past the download, the local save is ahead of the cloud's.
+        // Played on past the download, the local save is ahead of the cloud's; a background request outside
+        // the start-up runs as a scene request, and a second one meanwhile is turned away.
         player.Wait(6f).WaitUntil("the downloader is free", () => !downloader.IsBusy(), 30f);
         var asked = new RecordingDownloaderListener();
+        var second = new RecordingDownloaderListener();
         downloader.SetRecentCloudDownload(false);
-        downloader.LoadFromCloudIfLocalIsStale(asked, EDownloadMethod.CloudSaveDownloadingScene);
+        downloader.LoadFromCloudIfLocalIsStale(asked, EDownloadMethod.Background);
+        downloader.LoadFromCloudIfLocalIsStale(second, EDownloadMethod.Background);
+        Assert.Equal([(false, false, EDownloadSuccessReason.NoSuccess, EDownloadFailReason.AlreadyBusy)], second.Reports);
         player.WaitUntil("the freshness answer", () => asked.Reports.Count > 0, 30f);
         Assert.Equal([(true, true, EDownloadSuccessReason.LocalSaveIsAlreadyUpToDate, EDownloadFailReason.OkNoError)], asked.Reports);
-        Assert.Equal(s_universe, player.Runtime.Scenes.ActiveScene.Name);
+        Assert.Equal(s_options, player.Runtime.Scenes.ActiveScene.Name);
+        player.Back().WaitForScene(s_universe);
 
         // A cloud that cannot list its saves ends the request rather than leaving it waiting.
         var failed = new RecordingDownloaderListener();
@@ -88,7 +89,7 @@ public sealed class CloudSavePlayThroughTests : IDisposable
         player.WaitUntil("the failed query ends", () => failed.Reports.Count > 0, 40f);
         Assert.Equal([(true, false, EDownloadSuccessReason.NoSuccess, EDownloadFailReason.CloudSaveManagerFailedDownload)], failed.Reports);
 
-        // The universe entered from the cloud-saving scene is no time to upload.
+        // The universe entered from the options is no time to upload.
         var upload = new RecordingUploaderListener();
         player.WaitUntil("the manager is free", static () => !GubCloudSaveManager.GetInstance()!.IsBusy(), 30f);
         GubCloudSaveManager.GetInstance()!.GetUploaderUtil().SaveToCloudIfLocalIsNewer(upload);

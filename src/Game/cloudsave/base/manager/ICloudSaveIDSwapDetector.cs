@@ -13,7 +13,7 @@ public interface ICloudSaveIDSwapDetector
 
     bool DidIDSwapOccur();
 
-    void CheckIfIDSwapOccurred();
+    bool CheckIfIDSwapOccurred();
 
     bool ShouldReactToIDSwap();
 

@@ -52,6 +52,7 @@ public sealed class GubCloudSaveManager : CloudSaveManager, IGubCloudSaveManager
     private List<CloudSaveMetaData?>? m_metaDataCacheList;
     private GubCloudSaveDownloader? m_downloaderUtil;
     private GubCloudSaveUploader? m_uploaderUtil;
+    private ICloudSyncUIManager? m_cloudSyncUIManager;
     private bool m_bScheduledLoadFromCloud;
     private bool m_bScheduledIDSwapHandling;
     private bool m_bScheduledUniverseSceneGoToSettingsTooltip;
@@ -117,6 +118,9 @@ public sealed class GubCloudSaveManager : CloudSaveManager, IGubCloudSaveManager
 
         uploader?.ResumeDirtyDetection();
         base.SaveToCloudIfNewer();
+
+        // A save-to-cloud now scheduled holds the sign-out back until the sync completes.
+        m_cloudSyncUIManager?.SetSignOutButtonInteractable(GetScheduledOpTypeAsString() != nameof(ECloudSaveManagerOpType.SaveToCloud));
     }
 
     public void FireAndForget_SaveToCloudIfNewer()
@@ -179,6 +183,11 @@ public sealed class GubCloudSaveManager : CloudSaveManager, IGubCloudSaveManager
     public void ScheduleUniverseSceneGoToSettingsTooltip(bool i_bYesNo) => m_bScheduledUniverseSceneGoToSettingsTooltip = i_bYesNo;
 
     public bool HasScheduledUniverseSceneGoToSettingsTooltip() => m_bScheduledUniverseSceneGoToSettingsTooltip;
+
+    /// <summary>The screen whose sign-out button follows the syncs; none to forget it.</summary>
+    public void ConnectSignOutUIManager(ICloudSyncUIManager? i_manager) => m_cloudSyncUIManager = i_manager;
+
+    public void OnCloudSyncCompleted() => m_cloudSyncUIManager?.SetSignOutButtonInteractable(true);
 
     public void OnAccountAtRiskPopupShown() => Mark_AccountAtRiskPopupShown();
 
@@ -374,7 +383,21 @@ public sealed class GubCloudSaveManager : CloudSaveManager, IGubCloudSaveManager
         return downloader;
     }
 
-    protected override ICloudSaveIDSwapDetector? CreateIDSwapDetector() => null;
+    /// <summary>
+    /// Whenever a real saved-games service is in use, also on the run's first set-up (when the feature does
+    /// not count as supported yet, its set-up being under way): a switch of account must be seen from the start.
+    /// </summary>
+    protected override ICloudSaveIDSwapDetector? CreateIDSwapDetector()
+    {
+        if (GetUnderlyingService() is null or DummyCloudSaveService)
+        {
+            return null;
+        }
+
+        var detector = new GubCloudSaveIDSwapDetector(Runtime);
+        detector.Init();
+        return detector;
+    }
 
     protected override void DoAwake()
     {

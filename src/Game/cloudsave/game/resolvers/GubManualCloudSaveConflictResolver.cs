@@ -5,7 +5,8 @@ namespace Kestrune.CloudSaving;
 /// <summary>
 /// Lets the player choose between the device's save and the first cloud save of the list, in the
 /// manual-choice popup of the scene, and answers the pick when the popup closes. A choice that cannot
-/// be offered, or that closes without a pick, is a failure: the operation ends and nothing is taken.
+/// be offered, or that closes without a pick, is a failure: the operation ends and nothing is taken;
+/// with no cloud save there is no choice to offer, and the device's save is answered.
 /// The pick is handed to the game's manager, with the saves turned down, for later operations.
 /// </summary>
 public sealed class GubManualCloudSaveConflictResolver : ICloudSaveConflictResolver, ICloudSaveManualConflictResolutionPopupListener
@@ -49,7 +50,8 @@ public sealed class GubManualCloudSaveConflictResolver : ICloudSaveConflictResol
         var cloud = i_choices.FirstOrDefault(i_m => i_m is not null && !(i_localMarker?.IsThisTheLocalGameState(i_m) ?? false));
         if (local is null || cloud is null)
         {
-            Fail(FUNCTION, "Could not find valid set of local and/or server cloudsave metadata", i_onFailed);
+            // An account without a cloud save leaves nothing to choose: the device's save stands, as it would unasked.
+            Fail(FUNCTION, "Could not find valid set of local and/or server cloudsave metadata", local is not null ? _ => i_callback(null) : i_onFailed);
             return;
         }
 

@@ -1,16 +1,18 @@
 using CorvaneShared.Localisation;
 using Engine;
 using Engine.UI;
+using Kestrune.CloudSaving;
 
 namespace Kestrune.Social;
 
 /// <summary>
-/// The options screen's sign-in button for the local test platform: a press asks the social sign-in to
-/// sign in when signed out, else out, and holds the button and its host screen still until it answers.
-/// The answer is remembered in the player's save, so the next start signs in again. The state beside
-/// the button follows every answer, also those to requests made elsewhere.
+/// The sign-in button for the local test platform: a press asks the social sign-in to sign in when
+/// signed out, else out (with cloud saving on, once the player confirms), and holds the button and its
+/// host screen still until it answers. The answer is remembered in the player's save, so the next start
+/// signs in again. The state beside the button follows every answer, also those to requests made
+/// elsewhere. Its cloud-save side signs cloud saving in and out with it.
 /// </summary>
-public sealed class LocalTestSocialPlatformSignInOutButton : Behaviour, ISocialManagerListener
+public sealed class LocalTestSocialPlatformSignInOutButton : Behaviour, ISocialManagerListener, ICloudSaveSignOutConfirmationPopupListener
 {
     public const string ID = "LocalTestSocialPlatformSignInOutButton";
     public const string SIGN_IN_STRING_ID = "OPTIONS_SIGN_IN";
@@ -30,6 +32,10 @@ public sealed class LocalTestSocialPlatformSignInOutButton : Behaviour, ISocialM
 
     public bool IsWaitingForPlatform => m_bWaiting;
 
+    public CloudSaveSignInOutButton? BtnCloudSaveSignInOut { get; set; }
+
+    public CloudSaveSignOutConfirmationPopup? PopupCloudSaveSignOutConfirmation { get; set; }
+
     public string GetID() => ID;
 
     public void SetParentUI(IInteractable? i_host) => m_parentUI = i_host;
@@ -44,15 +50,42 @@ public sealed class LocalTestSocialPlatformSignInOutButton : Behaviour, ISocialM
 
         m_bWaiting = true;
         SetInteractable(false);
-        if (social.IsLoggedIn())
-        {
-            social.LogOut();
-        }
-        else
+        if (!social.IsLoggedIn())
         {
             social.LogIn();
         }
+        else if (GubCloudSaveManager.IsCloudSaveFeatureSupported() && PopupCloudSaveSignOutConfirmation is { } confirmation)
+        {
+            confirmation.Init(this);
+        }
+        else
+        {
+            social.LogOut();
+        }
     }
+
+    /// <summary>A cloud sign-out that worked ends with the social one; otherwise the player stays signed in.</summary>
+    public void OnCloudSaveSignOutConfirmationPopupClosed(bool i_bCloudLogOutRequested, bool i_bCloudLogoutSuccess)
+    {
+        if (i_bCloudLogOutRequested && i_bCloudLogoutSuccess && SocialManager.Instance is { } social && social.IsLoggedIn())
+        {
+            social.LogOut();
+            return;
+        }
+
+        if (i_bCloudLogOutRequested && i_bCloudLogoutSuccess)
+        {
+            OnPlatformAnswered();
+            return;
+        }
+
+        m_bWaiting = false;
+        SetInteractable(true);
+    }
+
+    public void RegisterCloudSaveSignInOutButtonListener(ICloudSaveSignInOutButtonListener? i_listener) => BtnCloudSaveSignInOut?.RegisterListener(i_listener);
+
+    public void UnregisterCloudSaveSignInOutButtonListener(ICloudSaveSignInOutButtonListener? i_listener) => BtnCloudSaveSignInOut?.UnregisterListener(i_listener);
 
     /// <summary>Shows the state again in the current language.</summary>
     public void UpdateTranslation() => OnStateChange();
@@ -66,10 +99,19 @@ public sealed class LocalTestSocialPlatformSignInOutButton : Behaviour, ISocialM
     protected override void Start()
     {
         SocialManager.Instance?.RegisterListener(this);
+        if (GubCloudSaveManager.IsCloudSaveFeatureSupported())
+        {
+            BtnCloudSaveSignInOut?.Init();
+        }
+
         OnStateChange();
     }
 
-    protected override void OnDestroy() => SocialManager.Instance?.UnregisterListener(this);
+    protected override void OnDestroy()
+    {
+        SocialManager.Instance?.UnregisterListener(this);
+        BtnCloudSaveSignInOut?.Remove();
+    }
 
     private void OnPlatformAnswered()
     {

@@ -1,5 +1,6 @@
 using CorvaneShared;
 using CorvaneShared.Utils;
+using Kestrune.CloudSaving;
 using Kestrune.DeferredRewards;
 using Kestrune.EnergySystem;
 using Kestrune.GameData;
@@ -41,6 +42,15 @@ public sealed class UniverseSceneUIWidgets : TavrineBehaviour
     public UniversePiggyBankPopup? PiggyBankPopup { get; set; }
 
     public DeferredRewardsPopup? DeferredRewardsPopup { get; set; }
+
+    public AccountAtRiskPopup? AccountAtRiskPopup { get; set; }
+
+    /// <summary>The manual choice between this device's save and a cloud save, by its popup interface.</summary>
+    public IPopup? CloudSaveManualConflictResolutionPopup { get; set; }
+
+    public CloudSaveSignOutConfirmationPopup? CloudSaveSignOutConfirmationPopup { get; set; }
+
+    public GoToSettingsToolTip? GoToSettingsToolTip { get; set; }
 
     public RewardRocketPopup? RewardRocketPopup { get; set; }
 

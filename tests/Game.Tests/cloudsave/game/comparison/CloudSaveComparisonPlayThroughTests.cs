@@ -40,12 +40,11 @@ public sealed class CloudSaveComparisonPlayThroughTests : IDisposable
             var progressB = Progress();
             Assert.NotEqual(progressA, progressB);
             SignInByHand(player);
-            player.WaitUntil("the choice opens", () => GameObjectNamed<CloudSaveManualConflictResolutionPopup>()?.IPopup_IsActive() == true, 30f);
+            ChoiceByHand.WaitForTheChoice(player);
             Assert.Equal(progressB, Progress());
 
-            player.Wait(0.5f).Tap(CloudSaveComparisonBuilder.SELECT_BUTTON_NAME, CloudSaveComparisonBuilder.SERVER_CARD_NAME);
-            player.Wait(0.5f).Tap(CloudSaveComparisonBuilder.YES_BUTTON_NAME, CloudSaveComparisonBuilder.CONFIRMATION_NAME);
-            player.WaitForScene(SceneHelpers.SceneToString(SceneHelpers.Scene.CloudSaving), 30f).WaitForScene(s_universe, 60f);
+            ChoiceByHand.PickTheCloudSave(player).WaitForScene(SceneHelpers.SceneToString(SceneHelpers.Scene.CloudSaving), 30f);
+            player.Tap("BtnOk", CloudSaveSyncSuccessPopup.MessageBoxID_CloudSaveSyncSuccessPopup, 60f).WaitForScene(s_options, 20f);
             Assert.Equal(progressA, Progress());
             var pick = GubCloudSaveManager.GetInstance()!.GetLatestManualConflictResolutionResultIfAvailable()!;
             Assert.True(pick.IsResultApplied());
@@ -99,10 +98,6 @@ public sealed class CloudSaveComparisonPlayThroughTests : IDisposable
         i_player.Tap(UniverseSceneBuilder.OPTIONS_BUTTON_NAME, 30f).WaitForScene(s_options).Wait(0.2f);
         i_player.Tap(OptionsSceneBuilder.SIGN_IN_NAME);
         i_player.WaitUntil("the sign-in answers", static () => SocialManager.Instance!.IsLoggedIn(), 2f);
-        var manager = GubCloudSaveManager.GetInstance()!;
-        i_player.WaitUntil("the downloader is free", () => !manager.GetDownloaderUtil().IsBusy(), 30f);
-        manager.OnPlayerStartedManualLogIn();
-        manager.GetDownloaderUtil().LoadFromCloudIfLocalIsStale(new RecordingDownloaderListener(), EDownloadMethod.CloudSaveDownloadingScene);
     }
 
     private static T? GameObjectNamed<T>()

@@ -3,7 +3,9 @@ using Engine.UI;
 using Game.Tests.CloudSave.Game.Resolvers;
 using Game.Tests.Core.Capture;
 using Game.Tests.Universe;
+using Kestrune;
 using Kestrune.CloudSaving;
+using Kestrune.FrontEnd;
 using Kestrune.UI;
 using TestSupport;
 
@@ -25,6 +27,21 @@ public sealed class CloudSaveComparisonWindowTests
 
         Assert.True(PixelCount.Near(screen, UiTheme.TitleText, 20) > 1500, "the titles were not drawn");
         Assert.True(PixelCount.Near(screen, UiTheme.m_textPrimary, 20) > 1500, "the statistics were not drawn");
+    }
+
+    [WindowFact]
+    public void The_choice_a_sign_in_asks_for_opens_over_the_options_even_while_the_screen_is_held_still()
+    {
+        var screen = SceneShot.Take("options-cloud-manual-choice", ShippedUniverseWindow.WIDTH, ShippedUniverseWindow.HEIGHT, 20, SceneHelpers.SceneToString(SceneHelpers.Scene.Options),
+            static i_runtime => ShippedUniversePlayer.Start(i_runtime, static _ => { }),
+            static i_runtime =>
+            {
+                var options = OptionsSceneBuilder.Build(i_runtime);
+                options.SetInputShield(true);
+                Assert.True(options.m_cloudSaveManualConflictResolutionPopup!.Init(s_local.Build(), s_cloud.Build(), null));
+            });
+
+        Assert.True(PixelCount.Near(screen, UiTheme.TitleText, 20) > 1500, "the titles were not drawn, or drawn under the pane");
     }
 
     [WindowFact]

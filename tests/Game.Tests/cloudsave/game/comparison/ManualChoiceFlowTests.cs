@@ -98,6 +98,17 @@ public sealed class ManualChoiceFlowTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_cloud_save_there_is_nothing_to_choose_and_the_devices_save_is_answered_at_once()
+    {
+        Ask(new SaveEntry("local", Item: 2, Local: true).Build());
+
+        Assert.False(m_host.Choice.IPopup_IsActive());
+        Assert.Null(Assert.Single(m_answers));
+        Assert.Empty(m_failures);
+        Assert.Null(m_host.Manager.GetLatestManualConflictResolutionResultIfAvailable());
+    }
+
+    [Fact]
     public void The_back_button_leaves_the_choice_open()
     {
         Ask(new SaveEntry("cloud", Item: 4).Build(), new SaveEntry("local", Item: 2, Local: true).Build());

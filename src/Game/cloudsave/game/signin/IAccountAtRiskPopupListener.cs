@@ -1,0 +1,8 @@
+namespace Kestrune.CloudSaving;
+
+public interface IAccountAtRiskPopupListener
+{
+    string GetID();
+
+    void OnAccountAtRiskPopupClosed();
+}
