@@ -21,14 +21,17 @@ public static class GimbolCostumeSheet
     public const float COSTUME_BODY_Y = 0.5625f;
     public const float COSTUME_BODY_RADIUS = 0.25f;
 
-    /// <summary>Below this share of the body's radius under its centre, a costume shows only its feet, which the frames draw themselves.</summary>
+    /// <summary>Below this share of the body's radius under its centre, a costume shows only its feet (which the frames
+    /// draw themselves) and the glow about it.</summary>
     private const float COSTUME_FEET_FROM = 0.75f;
 
-    /// <summary>The band at the body's rim where the frame's own dark outline stays.</summary>
-    private const float OUTLINE_BAND = 0.86f;
+    /// <summary>The band at the body's rim where the frame's own dark outline may stay.</summary>
+    private const float OUTLINE_BAND = 0.7f;
 
-    private const int GREY_SPREAD = 14;
-    private const float DARK = 0.25f;
+    private const int GREY_SPREAD = 20;
+    private const float DARK = 0.35f;
+    private const float LIGHT = 0.6f;
+    private const int EDGE_REACH = 2;
 
     /// <summary>The body disc of an upright frame, with its outline, in frame pixels from the top-left.</summary>
     private static readonly Vector2 s_frameBody = new(CENTRE_X, FRAME_HEIGHT - BODY_HEIGHT);
@@ -70,23 +73,33 @@ public static class GimbolCostumeSheet
 
     private static Texture Dress(Texture i_atlas, RectF[] i_frames, Texture i_sheet)
     {
-        var pixels = i_atlas.Pixels.ToArray();
+        var own = i_atlas.Pixels.ToArray();
+        var pixels = (Rgba32[])own.Clone();
         var pose = i_sheet.Height;
         var centre = new Vector2(COSTUME_BODY_X, COSTUME_BODY_Y) * pose;
         var scale = COSTUME_BODY_RADIUS * pose / FRAME_BODY_RADIUS;
         var feet = centre.Y + (COSTUME_FEET_FROM * COSTUME_BODY_RADIUS * pose);
         foreach (var frame in i_frames)
         {
-            for (var y = 0; y < (int)frame.Height; y++)
+            var view = new FrameView(own, i_atlas.Width, frame);
+            var (left, top, width, height) = ((int)frame.X, (int)frame.Y, (int)frame.Width, (int)frame.Height);
+            for (var y = 0; y < height; y++)
             {
-                for (var x = 0; x < (int)frame.Width; x++)
+                for (var x = 0; x < width; x++)
                 {
-                    var at = ((y + (int)frame.Y) * i_atlas.Width) + x + (int)frame.X;
+                    var at = ((y + top) * i_atlas.Width) + x + left;
                     var offset = new Vector2(x + 0.5f, y + 0.5f) - s_frameBody;
                     var costume = centre + (offset * scale);
                     var worn = Sample(i_sheet, costume, pose);
                     var rim = offset.Length() / FRAME_BODY_RADIUS;
-                    pixels[at] = rim <= 1f ? OnBody(pixels[at], worn, rim) : worn.A > 0 && costume.Y < feet ? Behind(pixels[at], worn) : pixels[at];
+                    if (rim <= 1f)
+                    {
+                        pixels[at] = OnBody(own[at], worn, rim > OUTLINE_BAND && IsEdge(offset, view));
+                    }
+                    else if (worn.A > 0 && (costume.Y < feet || IsLight(worn)))
+                    {
+                        pixels[at] = Behind(own[at], worn);
+                    }
                 }
             }
         }
@@ -94,23 +107,43 @@ public static class GimbolCostumeSheet
         return new Texture(i_atlas.Width, i_atlas.Height, pixels, i_atlas.Filter, i_atlas.Name + " " + i_sheet.Name);
     }
 
-    /// <summary>The costume shows on the frame's body and face; the outline at the rim and whatever the frame holds keep their own colours.</summary>
-    private static Rgba32 OnBody(Rgba32 i_own, Rgba32 i_worn, float i_rim)
+    /// <summary>The costume shows on the frame's body and face; the outline at its edge and whatever the frame holds keep their own colours.</summary>
+    private static Rgba32 OnBody(Rgba32 i_own, Rgba32 i_worn, bool i_bAtEdge)
     {
         if (i_own.A == 0 || i_worn.A == 0)
         {
             return i_own;
         }
 
-        var dark = (i_own.R + i_own.G + i_own.B) / (3f * 255f) < DARK;
+        var dark = Brightness(i_own) < DARK;
         var grey = Math.Max(i_own.R, Math.Max(i_own.G, i_own.B)) - Math.Min(i_own.R, Math.Min(i_own.G, i_own.B)) < GREY_SPREAD;
-        if ((dark && i_rim > OUTLINE_BAND) || !(dark || grey))
+        if ((dark && i_bAtEdge) || !(dark || grey))
         {
             return i_own;
         }
 
         return Behind(i_worn with { A = i_own.A }, i_own);
     }
+
+    /// <summary>Whether the frame is clear just outside the point, outwards from the body: its outline, not the eyes' rims near it.</summary>
+    private static bool IsEdge(Vector2 i_offset, FrameView i_frame)
+    {
+        var outwards = i_offset.LengthSquared() > 0f ? Vector2.Normalize(i_offset) : Vector2.UnitY;
+        for (var step = 1; step <= EDGE_REACH; step++)
+        {
+            if (i_frame.At(i_offset + (outwards * step)).A == 0)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Below the body a costume shows only its light, a glow about it; its dark feet are the frame's own.</summary>
+    private static bool IsLight(Rgba32 i_pixel) => Brightness(i_pixel) > LIGHT;
+
+    private static float Brightness(Rgba32 i_pixel) => (i_pixel.R + i_pixel.G + i_pixel.B) / (3f * 255f);
 
     /// <summary>The front pixel over the back one.</summary>
     private static Rgba32 Behind(Rgba32 i_front, Rgba32 i_back)
@@ -133,6 +166,16 @@ public static class GimbolCostumeSheet
         var x = (int)MathF.Floor(i_at.X);
         var y = (int)MathF.Floor(i_at.Y);
         return x < 0 || y < 0 || x >= Math.Min(i_pose, i_sheet.Width) || y >= i_sheet.Height ? default : i_sheet.GetPixel(x, y);
+    }
+
+    /// <summary>A frame's own pixels, read by their place from the body's middle; clear outside the frame.</summary>
+    private readonly record struct FrameView(Rgba32[] Pixels, int AtlasWidth, RectF Frame)
+    {
+        public Rgba32 At(Vector2 i_offset)
+        {
+            var (x, y) = ((int)MathF.Floor(s_frameBody.X + i_offset.X), (int)MathF.Floor(s_frameBody.Y + i_offset.Y));
+            return x < 0 || y < 0 || x >= (int)Frame.Width || y >= (int)Frame.Height ? default : Pixels[((y + (int)Frame.Y) * AtlasWidth) + x + (int)Frame.X];
+        }
     }
 
     private sealed class Atlas(RectF[] i_frames)
