@@ -28,6 +28,8 @@ public static class GimbolCostumeSheet
     /// <summary>The band at the body's rim where the frame's own dark outline may stay.</summary>
     private const float OUTLINE_BAND = 0.7f;
 
+    // The frames paint the body in greys edged in near-black: a body pixel neither grey nor dark is something the
+    // creature holds, and a dark one with the clear within reach outwards is its outline, not an eye's rim.
     private const int GREY_SPREAD = 20;
     private const float DARK = 0.35f;
     private const float LIGHT = 0.6f;
