@@ -4,6 +4,7 @@ using CorvaneShared.AssetServer;
 using Engine;
 using Engine.Content;
 using Engine.Hosting;
+using Engine.Rendering;
 using Kestrune.Simulation;
 using Kestrune.Tribes;
 
@@ -11,7 +12,8 @@ namespace Game.Bench;
 
 /// <summary>
 /// A released creature dressed as a collectible creature of the shipped first season, its sheet loaded
-/// from the season's bundle, as each release of a level does: after the first dressing, none should allocate.
+/// from the season's bundle and re-laid once as the creature's atlas, as each release of a level does: after the
+/// first dressing, none should allocate.
 /// </summary>
 [MemoryDiagnoser]
 [ShortRunJob]
@@ -40,9 +42,9 @@ public class CostumeSwapBenchmark
         m_gimbol = new GimbolTemplate(runtime).Create(runtime, Vector3.Zero).GameObject;
 
         Dress();
-        if (m_worn.GetValueOrDefault(1) != m_member || !m_gimbol.Name.StartsWith(GubCostumeSwapUtil.NAME_PREFIX, StringComparison.Ordinal))
+        if (m_worn.GetValueOrDefault(1) != m_member || m_gimbol.Transform.Find(Gimbol.RIG_NAME)!.GameObject.GetComponent<SpriteRenderer>()!.TextureOverride is null)
         {
-            throw new InvalidOperationException("the creature was not dressed as the member");
+            throw new InvalidOperationException("the creature did not wear the member's sheet");
         }
     }
 

@@ -135,6 +135,7 @@ public sealed class GimbolLooks
         m_atlas.Add(DIAMOND_ICON, Icon([new(6f, 0.5f), new(11.5f, 6f), new(6f, 11.5f), new(0.5f, 6f)]), null, PIXELS_PER_UNIT);
         m_atlas.Add(TRIANGLE_ICON, Icon([new(6f, 0.5f), new(11.8f, 11f), new(0.2f, 11f)]), null, PIXELS_PER_UNIT);
         m_atlas.Build(FilterMode.Bilinear);
+        GimbolCostumeSheet.Register(m_atlas.Texture, UprightFrames());
     }
 
     public Sprite Get(string i_look) => m_atlas.GetSprite(i_look);
@@ -150,6 +151,29 @@ public sealed class GimbolLooks
         GimbolType.TriangleGimbol => new Color(0.56f, 0.92f, 0.48f),
         _ => new Color(0.98f, 0.90f, 0.74f),
     };
+
+    /// <summary>The frames that show the creature upright and facing out, which a costume dresses; not those
+    /// from behind or of the ways it goes, nor the carried brick, props, icons and pieces beside them.</summary>
+    private IEnumerable<RectF> UprightFrames()
+    {
+        ReadOnlySpan<string> undressed = [EXIT, GimbolSkillLooks.CARRIED_BRICK, SPLAT, GimbolDeathLooks.SWELL, GimbolDeathLooks.ZAPPED, GimbolDeathLooks.HALVES, GimbolDeathLooks.CHARRED, GimbolDeathLooks.SPIKED, GimbolDeathLooks.SINKING];
+        var frames = new List<RectF>();
+        foreach (var (name, sprite) in m_atlas.Sprites)
+        {
+            var isUndressed = false;
+            foreach (var look in undressed)
+            {
+                isUndressed |= name.StartsWith(look, StringComparison.Ordinal);
+            }
+
+            if (!isUndressed && sprite.Rect.Width == FRAME_WIDTH && sprite.Rect.Height == FRAME_HEIGHT)
+            {
+                frames.Add(sprite.Rect);
+            }
+        }
+
+        return frames;
+    }
 
     /// <summary>The figure from behind, scaled about its feet and lifted as if further away.</summary>
     private static TextureBuilder Leaving(float i_scale, float i_lift, float i_alpha, bool i_bCheering)

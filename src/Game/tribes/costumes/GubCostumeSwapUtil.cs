@@ -140,15 +140,16 @@ public static class GubCostumeSwapUtil
         }
     }
 
-    /// <summary>The part's cached renderer draws from the sheet, white when owned, black when not. An image on a
-    /// screen shows the sheet's first pose, the square at its left.</summary>
+    /// <summary>The part's cached renderer draws from the sheet, white when owned, black when not: a level creature's
+    /// rig through the sheet re-laid as its own atlas (a part whose texture the sheet fits in no way keeps its look).
+    /// An image on a screen shows the sheet's first pose, the square at its left.</summary>
     public static void ReplaceSpriteSheet(Transform i_part, Texture i_sheet, bool i_bCollected)
     {
         var tint = i_bCollected ? Color.White : Color.Black;
         switch (m_swappingMap.GetValueOrDefault(i_part))
         {
-            case SpriteRenderer renderer when FitsLayoutOf(renderer, i_sheet):
-                renderer.TextureOverride = i_sheet;
+            case SpriteRenderer renderer when GimbolCostumeSheet.LaidOutFor(renderer.Sprite?.Texture, i_sheet) is { } laidOut:
+                renderer.TextureOverride = laidOut;
                 renderer.MaterialColor = tint;
                 break;
             case Image image:
@@ -233,11 +234,6 @@ public static class GubCostumeSwapUtil
 
         return name;
     }
-
-    /// <summary>The override draws through the sprite's own texture coordinates, so only a sheet laid out as the
-    /// sprite's texture fits; any other would show the wrong corner of the sheet, so the part keeps its look.</summary>
-    private static bool FitsLayoutOf(SpriteRenderer i_renderer, Texture i_sheet) =>
-        i_renderer.Sprite?.Texture is not { } own || (own.Width == i_sheet.Width && own.Height == i_sheet.Height);
 
     private static Sprite FirstPoseOf(EngineRuntime i_runtime, Texture i_sheet)
     {
