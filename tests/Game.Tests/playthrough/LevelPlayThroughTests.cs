@@ -1,5 +1,7 @@
 using System.Globalization;
+using System.Numerics;
 using Game.Tests.Levels.Files;
+using Kestrune.Levels;
 using Kestrune.Simulation;
 using TestSupport;
 
@@ -66,6 +68,23 @@ public sealed class LevelPlayThroughTests
         var director = ReleaseManager.Get!;
         Assert.True(director.DidPlayerWinLevel());
         Assert.InRange(director.GetNumGimbolsSaved(), director.Parts.Tally.NumTarget, int.MaxValue);
+    }
+
+    /// <summary>
+    /// In 7-3 the shaft is dug from the foot of the staircase in the pocket, not from beyond it: the
+    /// digger walks to it from under the upper steps, with another slowed close behind. Neither can reach
+    /// the tile's centre there; the digger digs where it stands and the one behind turns and walks on.
+    /// </summary>
+    [Fact]
+    public void A_digger_come_in_under_a_staircase_digs_at_its_foot_and_the_walker_behind_goes_on()
+    {
+        string[] lines = ["0 StepsRight 6 9", "0 Dig 7 10", "480 Parachute 7 7", "480 Dig 5 6", "480 Dig 4 2", "480 StepsLeft 3 2", "480 Dig 6 8"];
+        using var player = new ScriptedPlayer().LaunchIntoLevel(7, 3);
+
+        player.PlayLevel(LevelScript.Parse("7-3, the shaft at the staircase's foot", lines), MOST_SECONDS, i_bFastForward: true);
+
+        Assert.True(ScriptedPlayer.HasLevelEnded());
+        Assert.True(BlockManagerHelpers.IsBlockEmpty(new Vector2(6f, 8f)), "the tile under the staircase's foot is not dug");
     }
 
     /// <summary>Every level row that names a file has a script, as the first world playing its level set shows it.</summary>

@@ -22,6 +22,9 @@ public sealed class GimbolMovement
     private const float FORWARD_REACH_FACTOR = 0.75f;
     private const float PROBE_DEPTH = 0.25f;
     private const float HEAD_PROBE_INSET = 0.02f;
+
+    /// <summary>How far past the body's leading edge the look-ahead reaches at least, however slow the walk.</summary>
+    private const float PAST_LEADING_EDGE = 0.02f;
     private const float CRUSH_PUSH = 0.25f;
     private const float GROUND_SKIN = 0.02f;
     private const float ZERO_DIRECTION = 0.00001f;
@@ -216,7 +219,7 @@ public sealed class GimbolMovement
             }
         }
 
-        var reach = FORWARD_REACH_FACTOR * speed;
+        var reach = LookAheadReach(speed);
         m_numHitsAhead = physics.Linecast(new Vector2(p.X, y), new Vector2(left ? p.X - reach : p.X + reach, y), GimbolLayers.BLOCKING_OR_KILLING_MASK, m_hitsAhead);
         if (m_numHitsAhead == 0)
         {
@@ -307,6 +310,26 @@ public sealed class GimbolMovement
 
         m_gimbol.ConditionChecker.InstructionCheck();
     }
+
+    /// <summary>
+    /// Whether a creature walking to its work's place has come in under a staircase's upper steps,
+    /// which it can neither climb nor pass: the low way ahead is clear, a step hangs at head height.
+    /// </summary>
+    public bool IsComingInUnderSteps()
+    {
+        var p = m_gimbol.Position;
+        var reach = LookAheadReach(m_walkingSpeed);
+        var y = p.Y + FORWARD_PROBE_HEIGHT;
+        var ahead = m_walkingLeft ? p.X - reach : p.X + reach;
+        m_numHitsAhead = m_gimbol.Runtime.Physics.Linecast(new Vector2(p.X, y), new Vector2(ahead, y), GimbolLayers.BLOCKING_MASK, m_hitsAhead);
+        return m_numHitsAhead == 0 && IsUnderStepsAhead(p, m_walkingLeft ? -reach : reach);
+    }
+
+    /// <summary>
+    /// The look-ahead grows with the walk's speed, but always ends past the body's leading edge: a
+    /// walker slowed in a crowd would otherwise press against what its body touches without seeing it.
+    /// </summary>
+    private static float LookAheadReach(float i_speed) => MathF.Max(FORWARD_REACH_FACTOR * i_speed, Gimbol.m_kGubWidthOffset + PAST_LEADING_EDGE);
 
     /// <summary>
     /// The low way ahead is clear, yet a staircase's step hangs at head height: the walker has come in

@@ -219,7 +219,8 @@ public sealed class StateChecker
             m_gimbol.AboutTurn();
         }
 
-        if (WayForwardIsBlocked())
+        // Under a staircase's upper steps the centre cannot be reached: the work is done where it stands.
+        if (WayForwardIsBlocked() || m_gimbol.Movement.IsComingInUnderSteps())
         {
             m_gimbol.AboutTurn();
             return false;
