@@ -28,14 +28,12 @@ public sealed class CollectibleCrowd(TavrineBehaviour i_owner)
         Choose(i_releases);
     }
 
-    /// <summary>The released creature comes out dressed as one of those still to be released, when there is one;
-    /// it is recorded as wearing it when the member's costume is on the device.</summary>
-    public void Dress(Gimbol i_gimbol)
+    /// <summary>Every released creature is dressed: one released as a collectible comes out as one of those still
+    /// to be released, when there is one, and is recorded as wearing it when the member's costume is on the
+    /// device; any other wears the running festive event's sheet, when the event has one.</summary>
+    public void Dress(Gimbol i_gimbol, bool i_bCollectible)
     {
-        if (m_vipGimbols.Count > 0)
-        {
-            GubCostumeSwapUtil.ChangeAppearanceForCore(i_gimbol.GameObject, i_gimbol.ID, true, m_vipGimbols, m_worn);
-        }
+        GubCostumeSwapUtil.ChangeAppearanceForCore(i_gimbol.GameObject, i_gimbol.ID, i_bCollectible && m_vipGimbols.Count > 0, m_vipGimbols, m_worn);
     }
 
     /// <summary>Chooses this attempt's collectible creatures: favourites first (as many as the player may

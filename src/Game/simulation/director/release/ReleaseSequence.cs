@@ -172,10 +172,7 @@ public sealed class ReleaseSequence(IReleaseHost i_host, DirectorParts i_parts)
             return;
         }
 
-        if (i_isVIP)
-        {
-            m_parts.Collectibles.Dress(gimbol);
-        }
+        m_parts.Collectibles.Dress(gimbol, i_isVIP);
 
         if (!tutorial && m_numReleased == m_numberToRelease)
         {
