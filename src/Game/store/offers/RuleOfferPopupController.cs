@@ -399,6 +399,24 @@ public sealed class RuleOfferPopupController : TavrineBehaviour, IPopup, IBackBu
         return index >= 0 ? index : null;
     }
 
+    /// <summary>The open offer's timer counts down; a reminder whose offer has ended goes.</summary>
+    protected override void Update()
+    {
+        if (m_PopupRoot is { ActiveSelf: true })
+        {
+            OfferUI?.RefreshTimer();
+        }
+
+        var now = Runtime.DeviceClock.UtcNow;
+        for (var i = 0; i < m_reminders.Length; i++)
+        {
+            if (m_reminders[i] is { } reminder && reminder.EndsUtc <= now)
+            {
+                m_reminders[i] = null;
+            }
+        }
+    }
+
     private void CloseNotificationPopup()
     {
         BackButtonManager.Get?.UnregisterListener(this);
