@@ -149,6 +149,19 @@ public sealed class RuleOfferPopupControllerTests : IDisposable
         Assert.All(ui.GridCells, static i_c => Assert.False(i_c.GameObject.ActiveSelf));
     }
 
+    [Fact]
+    public void The_contents_grid_reads_thousands_as_K_and_hides_the_cells_it_does_not_need()
+    {
+        var popup = new RuleBasedPopup { sPopupName = "Gold", sRewardBundleID = "Gold" };
+        var bundle = new Kestrune.RewardSystem.RewardBundle { m_rewardBundleID = "Gold", m_rewardList = [Coins(999), Coins(1000), Coins(2500)] };
+        var ui = Offers.OfferUI!;
+
+        ui.Fill(popup, bundle, m_host.Rules, static i_s => i_s);
+
+        Assert.Equal(["x999", "x1K", "x2K"], ui.GridCells.Where(static i_c => i_c.GameObject.ActiveSelf).Select(static i_c => i_c.ItemText!.Value));
+        Assert.False(ui.SingleRewardText!.GameObject.ActiveSelf);
+    }
+
     [Theory]
     [InlineData("ShopScene:Gold", SceneHelpers.Scene.Store, StoreCategory.Gold)]
     [InlineData("ShopScene:Nowhere", SceneHelpers.Scene.Store, StoreCategory.Noof)]
@@ -195,4 +208,6 @@ public sealed class RuleOfferPopupControllerTests : IDisposable
     }
 
     public void Dispose() => m_host.Dispose();
+
+    private static CorvaneShared.RewardSystem.Reward Coins(int i_amount) => new("Coins", i_amount, "Test", string.Empty);
 }
