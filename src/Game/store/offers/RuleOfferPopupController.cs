@@ -37,7 +37,6 @@ public sealed class RuleOfferPopupController : TavrineBehaviour, IPopup, IBackBu
     private readonly OfferReminder?[] m_reminders = new OfferReminder?[REMINDER_SLOTS];
     private bool m_bIsInitialised;
     private bool m_bSurpressPopups;
-    private bool m_bManuallyOpened;
     private string m_sCurrentPopupID = string.Empty;
     private RuleBasedPopup? m_tCurrentPopup;
     private RewardBundle? m_tCurrentRewardBundle;
@@ -141,9 +140,9 @@ public sealed class RuleOfferPopupController : TavrineBehaviour, IPopup, IBackBu
 
         var rules = RuleEngine;
         var answer = string.Empty;
-        foreach (var (name, _) in m_tPopupCache)
+        foreach (var (name, popup) in m_tPopupCache)
         {
-            if (!rules.CheckRule(m_tPopupCache[name].sRuleName, 0))
+            if (!rules.CheckRule(popup.sRuleName, 0))
             {
                 continue;
             }
@@ -155,7 +154,7 @@ public sealed class RuleOfferPopupController : TavrineBehaviour, IPopup, IBackBu
                     answer = name;
                 }
             }
-            else if (rules.IsRuleTimeLimited(m_tPopupCache[name].sRuleName))
+            else if (rules.IsRuleTimeLimited(popup.sRuleName))
             {
                 AddReminderIcon(name);
             }
@@ -180,7 +179,6 @@ public sealed class RuleOfferPopupController : TavrineBehaviour, IPopup, IBackBu
     {
         if (m_tPopupCache.TryGetValue(i_popupID, out var popup))
         {
-            m_bManuallyOpened = i_bManualOpen;
             m_sCurrentPopupID = i_popupID;
             m_tCurrentPopup = popup;
             m_tCurrentRewardBundle = popup.sRewardBundleID.Length > 0 ? RewardManager.Get()?.GetRewardBundle(popup.sRewardBundleID) : null;
