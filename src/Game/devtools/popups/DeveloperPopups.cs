@@ -17,6 +17,7 @@ public static class DeveloperPopups
     [
         EnergyBarUnlockedPopup.POPUP_ID,
         Tribes.BacklogEggOpeningHandler.POPUP_ID,
+        Store.RuleOfferPopupController.ID,
         RewardWheelDailyPopupManager.POPUP_ID,
         RewardWheelOfflinePopupManager.POPUP_ID,
         UniversePiggyBankPopup.ID,

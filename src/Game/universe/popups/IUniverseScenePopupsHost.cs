@@ -35,6 +35,9 @@ public interface IUniverseScenePopupsHost : IRoutineStarter
     /// <summary>The scene's app-rating flow; none when the scene has none.</summary>
     CRMAppRatingFlowManager? GetCRMAppRatingFlowManager() => null;
 
+    /// <summary>The scene's rule-chosen offer popups; none when the scene has none.</summary>
+    Kestrune.Store.RuleOfferPopupController? GetRuleOfferPopupController() => null;
+
     /// <summary>The popup that stands in for a scene still downloading; none when the scene has none.</summary>
     DownloadRequiredPopupController? GetDownloadRequiredPopup() => null;
 

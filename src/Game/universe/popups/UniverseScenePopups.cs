@@ -10,6 +10,7 @@ using Kestrune.RewardRocket;
 using Kestrune.RewardSystem;
 using Kestrune.SceneManagers.UniverseManagerFeatures;
 using Kestrune.Seasons;
+using Kestrune.Store;
 using Kestrune.Tribes;
 using Kestrune.UI;
 using Kestrune.Universe.Milestones;
@@ -73,6 +74,7 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
         m_popupStack.RegisterPopup(i_universeWidgets.BacklogEggOpeningHandler);
         m_popupStack.RegisterPopup(i_mang.GetMilestonePopup());
         m_popupStack.RegisterPopup(i_mang.GetCRMAppRatingFlowManager());
+        m_popupStack.RegisterPopup(i_mang.GetRuleOfferPopupController());
         m_popupStack.RegisterPopup(i_universeWidgets.RewardWheelDailyPopup);
         m_popupStack.RegisterPopup(i_universeWidgets.RewardWheelOfflinePopup);
         m_popupStack.RegisterPopup(i_mang.GetNewSeasonPopup());
@@ -232,6 +234,8 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
                 return !rating.IsShowingFlow() && rating.ShouldShowAppRatingFlow() && rating.Init(this);
             case AccountAtRiskPopup.ID when m_universeWidgets!.AccountAtRiskPopup is { } accountAtRisk:
                 return accountAtRisk.Init(this);
+            case RuleOfferPopupController.ID when m_mang!.GetRuleOfferPopupController() is { } offers:
+                return OpenDueOffer(offers);
             case XPScreen.POPUP_ID when m_mang!.GetXPScreen() is { } xpScreen:
                 return xpScreen.Init(this);
             case RewardRocketFeatureIntroSequence.POPUP_ID when m_universeWidgets!.RewardRocketFeatureIntro is { } intro:
@@ -266,6 +270,20 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
         return true;
     }
 
+    /// <summary>Shows the due offer, also after this visit's popup (the developer shortcut); when none is due the visit's limit stands.</summary>
+    private static bool OpenDueOffer(RuleOfferPopupController i_offers)
+    {
+        var bWasSuppressed = i_offers.IsSuppressed;
+        i_offers.AllowPopups();
+        i_offers.CheckForOfferPopups(false);
+        if (bWasSuppressed && !i_offers.IPopup_IsActive())
+        {
+            i_offers.SurpressPopups();
+        }
+
+        return i_offers.IPopup_IsActive();
+    }
+
     private void RunInitialChecks()
     {
         m_bPendingFreeAdRewardPopupCheck = true;
@@ -286,7 +304,7 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
     {
         var stack = m_popupStack!;
 
-        // The scene has no free-ad reward manager nor rule offers yet: each check finds nothing to show.
+        // The scene has no free-ad reward manager yet: its check finds no reward, so the offer check may open a popup.
         if (m_bPendingFreeAdRewardPopupCheck && !m_mang!.IsMissionProgressUpdatingOrWaiting())
         {
             m_bPendingFreeAdRewardPopupCheck = false;
@@ -295,6 +313,7 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
         if (m_bPendingOfferPopupCheck && !IsPopupActive())
         {
             m_bPendingOfferPopupCheck = false;
+            m_mang!.GetRuleOfferPopupController()?.CheckForOfferPopups(false);
         }
 
         if (m_bForceSpinnerKickback && !stack.IsPopupActive)

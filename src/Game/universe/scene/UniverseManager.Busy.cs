@@ -85,6 +85,12 @@ public sealed partial class UniverseManager
             mask.Append(popups.IsPopupActive());
         }
 
+        if (m_ruleOfferPopupRef is { } offers)
+        {
+            mask.Append(offers.IPopup_ShouldShow());
+            mask.Append(offers.IPopup_IsActive());
+        }
+
         return mask.Value;
     }
 

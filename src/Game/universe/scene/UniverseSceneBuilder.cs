@@ -275,6 +275,7 @@ public static class UniverseSceneBuilder
         UniverseSceneMissionUpdateBuilder.Build(i_manager, topBar.PopupLayer!);
         MilestonePopupsBuilder.Build(i_manager, topBar);
         i_manager.m_crmAppRatingFlowManagerRef = CRMAppRatingFlowBuilder.Build(topBar.PopupLayer!);
+        i_manager.m_ruleOfferPopupRef = Store.RuleOfferPopupBuilder.Build(topBar.PopupLayer!);
         i_manager.m_downloadRequiredPopupRef = DownloadRequiredPopupControllerBuilder.Build(topBar.PopupLayer!);
         BuildCloudSavePopups(topBar.PopupLayer!, i_widgets);
 

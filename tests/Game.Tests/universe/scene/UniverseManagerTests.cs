@@ -13,6 +13,7 @@ public sealed class UniverseManagerTests
         { "paused by the tutorial", static i_m => i_m.SetIsPausedDueToFTUESequence(true) },
         { "a world-complete sequence", static i_m => i_m.SetIsPerformingWorldCompleteSequence(true) },
         { "a popup about to open", static i_m => i_m.RequestSpinnerKickback() },
+        { "an offer popup open", static i_m => i_m.GetRuleOfferPopupController()!.m_NonOfferPopupRoot!.SetActive(true) },
     };
 
     [Fact]
