@@ -4,6 +4,7 @@ using Kestrune.DevTools;
 using Kestrune.LevelUI;
 using Kestrune.SceneManagers;
 using Kestrune.Seasons;
+using Kestrune.Store;
 using TestSupport;
 
 namespace Game.Tests.Playthrough;
@@ -104,9 +105,14 @@ public sealed class SeasonPlayThroughTests : IDisposable
 
     private static SeasonStartedPopup? SeasonPopup() => UniverseManager.Get?.m_newSeasonPopup;
 
-    /// <summary>Waits for the season popup to ask for a tap, taps it away and gives the season's title it showed.</summary>
+    /// <summary>
+    /// Closes the offer a player back after a year is shown first (its rules hold and it is off its
+    /// cooldown), then waits for the season popup to ask for a tap, taps it away and gives the season's
+    /// title it showed.
+    /// </summary>
     private static string CloseSeasonPopup(ScriptedPlayer i_player)
     {
+        i_player.Tap("BtnClose", RuleOfferPopupController.ID, 30f);
         i_player.WaitUntil("the season popup asks for a tap", static () => SeasonPopup() is { State: SeasonStartedPopup.EState.WAITING_FOR_TAP_TO_CONTINUE });
         var title = SeasonPopup()!.LblSeasonTitle!.Value;
         i_player.Tap("TapArea", SeasonStartedPopup.POPUP_ID);
