@@ -4,6 +4,7 @@ using Kestrune.DevTools;
 using Kestrune.Platform.Store;
 using Kestrune.RewardRocket;
 using Kestrune.Store;
+using Kestrune.Tribes;
 
 namespace Game.Tests.Store.Purchasing;
 
@@ -41,7 +42,9 @@ public sealed class RocketOfferPurchasePlayThroughTests : IDisposable
             Assert.Equal(1, Metagame.Instance!.GetPurchaseLog()!.NumberOfTimesPurchased(RRNewDaySequenceControl.IAP_ID));
 
             // The files as they are while the receipt is up: the game could end here.
+            // Both writers finish what this frame asked of them: the player's record and the collection.
             Assert.True(Metagame.Instance.FinishSaveWrites());
+            CollectionsManager.Get()!.FinishSaveWrites();
             CopyFolder(m_folder, m_copy);
 
             var receipt = ScriptedPlayer.IsShown("MultiplePurchasePopup") ? "MultiplePurchasePopup" : "SinglePurchasePopup";
