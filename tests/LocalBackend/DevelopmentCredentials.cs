@@ -56,7 +56,7 @@ public sealed class DevelopmentCredentials
     /// is the backend's address, <paramref name="v2Server"/> that of its unsigned API when it has one.
     /// The password is stored scrambled, XOR-ed with a random byte.
     /// </summary>
-    public void WriteSettings(string dataFolder, string server, string? password = null, string alias = Alias, string? v2Server = null)
+    public void WriteSettings(string dataFolder, string server, string? password = null, string alias = Alias, string? v2Server = null, int? timeoutSeconds = null)
     {
         Directory.CreateDirectory(dataFolder);
         string certificatePath = Path.Combine(dataFolder, CertificateFileName);
@@ -75,6 +75,11 @@ public sealed class DevelopmentCredentials
         if (v2Server is not null)
         {
             settings["V2Server"] = v2Server;
+        }
+
+        if (timeoutSeconds is not null)
+        {
+            settings["TimeoutSeconds"] = timeoutSeconds;
         }
 
         File.WriteAllText(Path.Combine(dataFolder, SettingsFileName), JsonSerializer.Serialize(settings, new JsonSerializerOptions { WriteIndented = true }));

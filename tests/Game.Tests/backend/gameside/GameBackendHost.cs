@@ -23,7 +23,7 @@ public sealed class GameBackendHost : IDisposable
             {
                 if (i_bConfigured)
                 {
-                    i_host.Credentials.WriteSettings(i_host.Host.DataFolder, Backend.BaseUrl, v2Server: Backend.BaseUrl);
+                    i_host.Credentials.WriteSettings(i_host.Host.DataFolder, Backend.BaseUrl, v2Server: Backend.BaseUrl, timeoutSeconds: BackendHost.LOOPBACK_TIMEOUT_SECONDS);
                 }
             },
             i_shapePlayer);

@@ -40,6 +40,10 @@ public sealed class BackendHost : IDisposable
 
     private const int HANG_GUARD_SECONDS = 120;
 
+    /// <summary>The loopback backend answers at once, but on a busy machine its thread may wait longer than
+    /// the game's ten seconds; no test here is about the time-out.</summary>
+    public const int LOOPBACK_TIMEOUT_SECONDS = 60;
+
     public HalcyraAuth Auth { get; }
 
     /// <summary>Made by <see cref="AddManager"/>.</summary>

@@ -55,7 +55,7 @@ public class HalcyraAuthenticatorTests
         server.Map("GET", "/leaderboards/v1/weekly/scores", 200, "[]");
         using var deviceKey = RSA.Create(2048);
         using var backend = new BackendHost(
-            i_host => i_host.Credentials.WriteSettings(i_host.Host.DataFolder, server.BaseUrl),
+            i_host => i_host.Credentials.WriteSettings(i_host.Host.DataFolder, server.BaseUrl, timeoutSeconds: BackendHost.LOOPBACK_TIMEOUT_SECONDS),
             i_player =>
             {
                 i_player.HalcyraKeyPair = [deviceKey.ExportSubjectPublicKeyInfo(), deviceKey.ExportPkcs8PrivateKey()];

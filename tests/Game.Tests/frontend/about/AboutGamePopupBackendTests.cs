@@ -21,7 +21,7 @@ public sealed class AboutGamePopupBackendTests : IDisposable
     {
         m_host.Host.FrameTime = 1.0 / 3.0;
         ShippedUniversePlayer.Start(m_host.Runtime, _ => { });
-        BackendHost.SharedCredentials.WriteSettings(m_host.Host.DataFolder, m_backend.BaseUrl, v2Server: m_backend.BaseUrl);
+        BackendHost.SharedCredentials.WriteSettings(m_host.Host.DataFolder, m_backend.BaseUrl, v2Server: m_backend.BaseUrl, timeoutSeconds: BackendHost.LOOPBACK_TIMEOUT_SECONDS);
         var root = new GameObject(m_host.Runtime, "Backend");
         root.KeepAcrossScenes();
         root.AddComponent<CorvaneShared.Backend.Halcyra.HalcyraAuth>();
