@@ -131,34 +131,6 @@ public class OptionsManager : TavrineBehaviour, IBackButtonListener, IDropdownWi
 
     public void OnCloudSaveLogOutReturned(bool i_bSuccess) => UpdateCloudSaveViewerButton();
 
-    public void OnCloudSaveSaveToCloudReturned(bool i_bSuccess)
-    {
-    }
-
-    public void OnCloudSaveLoadFromCloudReturned(bool i_bSuccess)
-    {
-    }
-
-    public void OnCloudSaveUploadReturned(bool i_bSuccess)
-    {
-    }
-
-    public void OnCloudSaveDownloadReturned(bool i_bSuccess)
-    {
-    }
-
-    public void OnCloudSaveAppliedReturned(bool i_bSuccess)
-    {
-    }
-
-    public void OnGetMetaDataListForAllCloudSavesReturned(List<CloudSaveMetaData?>? i_list)
-    {
-    }
-
-    public void OnCloudSave_LocalGameStateFreshnessQueryReturned(EGameStateFreshness i_freshness)
-    {
-    }
-
     protected override void Start()
     {
         MessageGroup = MessageInfo.Group.UI;

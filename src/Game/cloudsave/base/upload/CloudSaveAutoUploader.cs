@@ -142,34 +142,6 @@ public sealed class CloudSaveAutoUploader : ICloudSaveAutoUploader, ICloudSaveMa
     /// <summary>A save-to-cloud that found the cloud's save better ends without an upload report: it ends the wait too.</summary>
     public void OnCloudSaveSaveToCloudReturned(bool i_bSuccess) => m_bSelfBusy = false;
 
-    public void OnCloudSaveLogInReturned(bool i_bSuccess)
-    {
-    }
-
-    public void OnCloudSaveLogOutReturned(bool i_bSuccess)
-    {
-    }
-
-    public void OnCloudSaveLoadFromCloudReturned(bool i_bSuccess)
-    {
-    }
-
-    public void OnCloudSaveDownloadReturned(bool i_bSuccess)
-    {
-    }
-
-    public void OnCloudSaveAppliedReturned(bool i_bSuccess)
-    {
-    }
-
-    public void OnGetMetaDataListForAllCloudSavesReturned(List<CloudSaveMetaData?>? i_list)
-    {
-    }
-
-    public void OnCloudSave_LocalGameStateFreshnessQueryReturned(EGameStateFreshness i_freshness)
-    {
-    }
-
     private bool IsRelevantScene(string? i_sceneName) => i_sceneName is not null && m_validScenesForAutoUpload.Contains(i_sceneName);
 
     private void OnActiveSceneChanged(Scene i_previous, Scene i_entered) => m_bIsInRelevantScene = IsRelevantScene(i_entered.Name);

@@ -141,38 +141,6 @@ public sealed class CloudSaveViewerPopup : TavrineBehaviour, ICloudSaveEntryDisp
 
     public void OnGetMetaDataListForAllCloudSavesReturned(List<CloudSaveMetaData?>? i_list) => m_bFetchedMetaDataList = true;
 
-    public void OnCloudSaveLogInReturned(bool i_bSuccess)
-    {
-    }
-
-    public void OnCloudSaveLogOutReturned(bool i_bSuccess)
-    {
-    }
-
-    public void OnCloudSaveSaveToCloudReturned(bool i_bSuccess)
-    {
-    }
-
-    public void OnCloudSaveLoadFromCloudReturned(bool i_bSuccess)
-    {
-    }
-
-    public void OnCloudSaveUploadReturned(bool i_bSuccess)
-    {
-    }
-
-    public void OnCloudSaveDownloadReturned(bool i_bSuccess)
-    {
-    }
-
-    public void OnCloudSaveAppliedReturned(bool i_bSuccess)
-    {
-    }
-
-    public void OnCloudSave_LocalGameStateFreshnessQueryReturned(EGameStateFreshness i_freshness)
-    {
-    }
-
     protected override void OnDestroy() => GubCloudSaveManager.GetInstance()?.UnregisterListener(this);
 
     private IEnumerator RetrieveSaveData()

@@ -203,38 +203,6 @@ public sealed class GubCloudSaveIDSwapHandler : ICloudSaveManagerListener, IGubC
         return i_path.Replace("/", separator).Replace("\\", separator).Replace("\\\\", separator);
     }
 
-    public void OnCloudSaveLogInReturned(bool i_bSuccess)
-    {
-    }
-
-    public void OnCloudSaveLogOutReturned(bool i_bSuccess)
-    {
-    }
-
-    public void OnCloudSaveSaveToCloudReturned(bool i_bSuccess)
-    {
-    }
-
-    public void OnCloudSaveLoadFromCloudReturned(bool i_bSuccess)
-    {
-    }
-
-    public void OnCloudSaveUploadReturned(bool i_bSuccess)
-    {
-    }
-
-    public void OnCloudSaveDownloadReturned(bool i_bSuccess)
-    {
-    }
-
-    public void OnCloudSaveAppliedReturned(bool i_bSuccess)
-    {
-    }
-
-    public void OnCloudSave_LocalGameStateFreshnessQueryReturned(EGameStateFreshness i_freshness)
-    {
-    }
-
     public void GoToState(EState i_eState)
     {
         if (m_eState == i_eState)

@@ -156,10 +156,6 @@ public sealed class CloudSaveSignInOutButton : TavrineBehaviour, ISocialManagerL
         }
     }
 
-    public void OnCloudSaveLogOutReturned(bool i_bSuccess)
-    {
-    }
-
     public void OnCloudSaveSaveToCloudReturned(bool i_bSuccess) => SendNotifyStartupReturnedIfNotifyNotSentYet(true);
 
     public void OnCloudSaveLoadFromCloudReturned(bool i_bSuccess) => SendNotifyStartupReturnedIfNotifyNotSentYet(true);
@@ -169,14 +165,6 @@ public sealed class CloudSaveSignInOutButton : TavrineBehaviour, ISocialManagerL
     public void OnCloudSaveDownloadReturned(bool i_bSuccess) => SendNotifyStartupReturnedIfNotifyNotSentYet(true);
 
     public void OnCloudSaveAppliedReturned(bool i_bSuccess) => SendNotifyStartupReturnedIfNotifyNotSentYet(true);
-
-    public void OnGetMetaDataListForAllCloudSavesReturned(List<CloudSaveMetaData?>? i_list)
-    {
-    }
-
-    public void OnCloudSave_LocalGameStateFreshnessQueryReturned(EGameStateFreshness i_freshness)
-    {
-    }
 
     public void NotifyAll_LoginStarted() => NotifyListeners(ECloudSaveSignInOutButtonNotifyType.LogInStarted, null);
 

@@ -71,34 +71,6 @@ public sealed class CloudSaveSignOutConfirmationPopup : TavrineBehaviour, IPopup
 
     public void OnCloudSaveSaveToCloudReturned(bool i_bSuccess) => SetSignOutButtonInteractable(true);
 
-    public void OnCloudSaveLogInReturned(bool i_bSuccess)
-    {
-    }
-
-    public void OnCloudSaveLoadFromCloudReturned(bool i_bSuccess)
-    {
-    }
-
-    public void OnCloudSaveUploadReturned(bool i_bSuccess)
-    {
-    }
-
-    public void OnCloudSaveDownloadReturned(bool i_bSuccess)
-    {
-    }
-
-    public void OnCloudSaveAppliedReturned(bool i_bSuccess)
-    {
-    }
-
-    public void OnGetMetaDataListForAllCloudSavesReturned(List<CloudSaveMetaData?>? i_list)
-    {
-    }
-
-    public void OnCloudSave_LocalGameStateFreshnessQueryReturned(EGameStateFreshness i_freshness)
-    {
-    }
-
     protected override void Update() => ShowSignOutState();
 
     protected override void OnDestroy()

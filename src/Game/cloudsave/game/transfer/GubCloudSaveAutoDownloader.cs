@@ -94,41 +94,5 @@ public sealed class GubCloudSaveAutoDownloader : ICloudSaveAutoDownloader, IClou
         m_bHasScheduledAutoDownloadIfStale = false;
     }
 
-    public void OnCloudSaveLogInReturned(bool i_bSuccess)
-    {
-    }
-
-    public void OnCloudSaveLogOutReturned(bool i_bSuccess)
-    {
-    }
-
-    public void OnCloudSaveSaveToCloudReturned(bool i_bSuccess)
-    {
-    }
-
-    public void OnCloudSaveLoadFromCloudReturned(bool i_bSuccess)
-    {
-    }
-
-    public void OnCloudSaveUploadReturned(bool i_bSuccess)
-    {
-    }
-
-    public void OnCloudSaveDownloadReturned(bool i_bSuccess)
-    {
-    }
-
-    public void OnCloudSaveAppliedReturned(bool i_bSuccess)
-    {
-    }
-
-    public void OnGetMetaDataListForAllCloudSavesReturned(List<CloudSaveMetaData?>? i_list)
-    {
-    }
-
-    public void OnCloudSave_LocalGameStateFreshnessQueryReturned(EGameStateFreshness i_freshness)
-    {
-    }
-
     private static void Trace(string i_message) => CloudSavingFeatureConstants.Trace(ID, i_message);
 }

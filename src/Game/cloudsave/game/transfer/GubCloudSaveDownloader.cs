@@ -135,10 +135,6 @@ public sealed class GubCloudSaveDownloader : IGubCloudSaveDownloader, ICloudSave
 
     public void OnCloudSaveLogInReturned(bool i_bSuccess) => m_login.OnReturned();
 
-    public void OnCloudSaveLogOutReturned(bool i_bSuccess)
-    {
-    }
-
     public void OnCloudSaveSaveToCloudReturned(bool i_bSuccess) => m_bHasBeenRecentCloudDownload = false;
 
     public void OnCloudSaveLoadFromCloudReturned(bool i_bSuccess)
@@ -157,22 +153,6 @@ public sealed class GubCloudSaveDownloader : IGubCloudSaveDownloader, ICloudSave
             m_eSuccessReason = EDownloadSuccessReason.NoSuccess;
             m_eFailReason = EDownloadFailReason.CloudSaveManagerFailedDownload;
         }
-    }
-
-    public void OnCloudSaveUploadReturned(bool i_bSuccess)
-    {
-    }
-
-    public void OnCloudSaveDownloadReturned(bool i_bSuccess)
-    {
-    }
-
-    public void OnCloudSaveAppliedReturned(bool i_bSuccess)
-    {
-    }
-
-    public void OnGetMetaDataListForAllCloudSavesReturned(List<CloudSaveMetaData?>? i_list)
-    {
     }
 
     public void OnCloudSave_LocalGameStateFreshnessQueryReturned(EGameStateFreshness i_freshness)

@@ -95,40 +95,12 @@ public sealed class GubCloudSaveUploader : ICloudSaveManagerListener
 
     public void OnCloudSaveLogInReturned(bool i_bSuccess) => m_login.OnReturned();
 
-    public void OnCloudSaveLogOutReturned(bool i_bSuccess)
-    {
-    }
-
     public void OnCloudSaveSaveToCloudReturned(bool i_bSuccess)
     {
         m_bSaveToCloudReturned = true;
         m_bSaveToCloudReturnSuccessVal = i_bSuccess;
         m_eSuccessReason = i_bSuccess ? EUploadSuccessReason.Ok : EUploadSuccessReason.NoSuccess;
         m_eFailReason = i_bSuccess ? EUploadFailReason.OkNoError : EUploadFailReason.CloudSaveManagerFailedUpload;
-    }
-
-    public void OnCloudSaveLoadFromCloudReturned(bool i_bSuccess)
-    {
-    }
-
-    public void OnCloudSaveUploadReturned(bool i_bSuccess)
-    {
-    }
-
-    public void OnCloudSaveDownloadReturned(bool i_bSuccess)
-    {
-    }
-
-    public void OnCloudSaveAppliedReturned(bool i_bSuccess)
-    {
-    }
-
-    public void OnGetMetaDataListForAllCloudSavesReturned(List<CloudSaveMetaData?>? i_list)
-    {
-    }
-
-    public void OnCloudSave_LocalGameStateFreshnessQueryReturned(EGameStateFreshness i_freshness)
-    {
     }
 
     private void ProcessLogin(bool i_bStart)
