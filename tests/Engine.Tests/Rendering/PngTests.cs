@@ -81,6 +81,17 @@ public class PngTests
         Assert.Contains(reason, ex.Message, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_callers_smaller_limit_refuses_a_larger_image_and_takes_one_on_the_limit()
+    {
+        var onLimit = PngEncoder.Encode(new Rgba32[8 * 1], 8, 1);
+        var over = PngEncoder.Encode(new Rgba32[9 * 1], 9, 1);
+
+        Assert.Equal(8, PngDecoder.Decode(onLimit, maxDimension: 8).Width);
+        var ex = Assert.Throws<InvalidDataException>(() => PngDecoder.Decode(over, maxDimension: 8));
+        Assert.Contains("outside 1..8", ex.Message, StringComparison.Ordinal);
+    }
+
     /// <summary>Builds a PNG by hand from raw (already filtered) rows, independent of the encoder.</summary>
     private static byte[] Png(int width, int height, byte colourType, byte[] rows, byte[]? palette = null, byte[]? transparency = null, byte interlace = 0, byte[]? rawIdat = null)
     {

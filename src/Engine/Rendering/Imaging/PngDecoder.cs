@@ -11,7 +11,7 @@ namespace Engine.Rendering;
 /// </summary>
 public static class PngDecoder
 {
-    /// <summary>The widest and tallest image accepted.</summary>
+    /// <summary>The widest and tallest image accepted unless the caller sets a smaller limit.</summary>
     public const int MaxDimension = 8192;
 
     private const string Prefix = "PNG: ";
@@ -22,8 +22,11 @@ public static class PngDecoder
     private const byte GreyAlpha = 4;
     private const byte Rgba = 6;
 
-    public static Texture Decode(ReadOnlySpan<byte> data, FilterMode filter = FilterMode.Point, string name = "")
+    /// <param name="maxDimension">The widest and tallest image this caller accepts, at most <see cref="MaxDimension"/>;
+    /// a bigger header is refused before any pixel is allocated.</param>
+    public static Texture Decode(ReadOnlySpan<byte> data, FilterMode filter = FilterMode.Point, string name = "", int maxDimension = MaxDimension)
     {
+        maxDimension = Math.Clamp(maxDimension, 1, MaxDimension);
         if (data.Length < PngFormat.Signature.Length || !data[..PngFormat.Signature.Length].SequenceEqual(PngFormat.Signature))
         {
             throw Corrupt("the PNG signature is missing");
@@ -70,7 +73,7 @@ public static class PngDecoder
                         throw Corrupt("there are two IHDR chunks");
                     }
 
-                    header = ReadHeader(body);
+                    header = ReadHeader(body, maxDimension);
                     break;
                 case "PLTE":
                     palette = ReadPalette(body);
@@ -122,7 +125,7 @@ public static class PngDecoder
         return new Texture(h.Width, h.Height, pixels, filter, name);
     }
 
-    private static Header ReadHeader(ReadOnlySpan<byte> body)
+    private static Header ReadHeader(ReadOnlySpan<byte> body, int maxDimension)
     {
         if (body.Length != 13)
         {
@@ -131,9 +134,9 @@ public static class PngDecoder
 
         var width = BinaryPrimitives.ReadUInt32BigEndian(body);
         var height = BinaryPrimitives.ReadUInt32BigEndian(body[4..]);
-        if (width == 0 || height == 0 || width > MaxDimension || height > MaxDimension)
+        if (width == 0 || height == 0 || width > maxDimension || height > maxDimension)
         {
-            throw Corrupt($"the size {width}x{height} is outside 1..{MaxDimension}");
+            throw Corrupt($"the size {width}x{height} is outside 1..{maxDimension}");
         }
 
         var bitDepth = body[8];

@@ -10,6 +10,7 @@ namespace Kestrune.Loading;
 internal static class LoadingScreen
 {
     public const string TITLE = "Gimbols";
+    public const string BACKDROP_OBJECT_NAME = "Backdrop";
 
     private const float GIMBOL_SIZE = 440f;
     private const int TITLE_FONT_SIZE = 168;
@@ -25,7 +26,7 @@ internal static class LoadingScreen
     public static Canvas Canvas(EngineRuntime i_runtime, float i_logoHeight, bool i_bBlocksTaps = false)
     {
         var canvas = new GameObject(i_runtime, "Canvas").AddComponent<Canvas>();
-        var backdrop = new GameObject(i_runtime, "Backdrop", canvas.Transform).AddComponent<Image>();
+        var backdrop = new GameObject(i_runtime, BACKDROP_OBJECT_NAME, canvas.Transform).AddComponent<Image>();
         backdrop.Sprite = Sprite.FromTexture(LoadingArt.Backdrop(1f - i_logoHeight));
         backdrop.RaycastTarget = i_bBlocksTaps;
         UiTheme.Stretch(backdrop.RectTransform);

@@ -6,12 +6,14 @@ using Kestrune.UI;
 namespace Kestrune.Loading;
 
 /// <summary>
-/// The loading scene: the logo, the loading bar with its percentage, the legal text at the bottom,
-/// the two popups of the loading, and the loading itself with the manager that wires them together.
+/// The loading scene: the backdrop with the logo, or the running festive event's picture in their
+/// place, the loading bar with its percentage, the legal text at the bottom, the two popups of the
+/// loading, and the loading itself with the manager that wires them together.
 /// </summary>
 public static class InitScene
 {
     public const string LOADING_OBJECT_NAME = "InitialLoading";
+    public const string FESTIVE_LOOK_OBJECT_NAME = "FestiveEventsLoadingScreen";
     public const string NO_CONNECTION_TITLE_STRING_ID = "NO_CONNECTION_TITLE";
     public const string NO_CONNECTION_MESSAGE_STRING_ID = "NO_CONNECTION_MESSAGE";
 
@@ -29,7 +31,7 @@ public static class InitScene
     public static void Build(EngineRuntime i_runtime)
     {
         var canvas = LoadingScreen.Canvas(i_runtime, LOGO_HEIGHT);
-        LoadingScreen.Logo(canvas, LOGO_HEIGHT);
+        FestiveLook(canvas);
         var (bar, label) = LoadingBar(canvas);
         var legal = LegalText(canvas);
 
@@ -45,6 +47,19 @@ public static class InitScene
         manager.NoConnectionPopup = noConnection;
         manager.InitErrorPopup = initError;
         manager.LegalText = legal;
+    }
+
+    /// <summary>
+    /// The logo is the normal theme, hidden until the festive look has chosen: a running event's picture
+    /// covers the backdrop and stands alone, since the event's artists drew the whole screen.
+    /// </summary>
+    private static void FestiveLook(Canvas i_canvas)
+    {
+        var logo = LoadingScreen.Logo(i_canvas, LOGO_HEIGHT);
+        logo.GameObject.SetActive(false);
+        var festive = new GameObject(i_canvas.Runtime, FESTIVE_LOOK_OBJECT_NAME, i_canvas.Transform).AddComponent<FestiveEvents.FestiveEventsLoadingScreen>();
+        festive.ImgLoading = i_canvas.Transform.Find(LoadingScreen.BACKDROP_OBJECT_NAME)?.GameObject.GetComponent<Image>();
+        festive.LoadingThemeManager = logo.GameObject;
     }
 
     /// <summary>A slot-coloured track with the accent fill inside it, and the percentage above.</summary>

@@ -1,6 +1,8 @@
+using System.Diagnostics.CodeAnalysis;
 using CorvaneShared.DeviceStorage;
-using CorvaneShared.TimeUtils;
 using CorvaneShared.Serialization;
+using CorvaneShared.TimeUtils;
+using Engine;
 using Engine.Rendering;
 using Engine.Serialization;
 
@@ -21,6 +23,7 @@ public sealed class FestiveEventSaveData : INrbfRecord, IDeviceStorageUser
     public const string LOADING_SCREEN_PICTURE = "event_loading_screen";
 
     private const string ID = "FestiveEventSaveData";
+    private const string LOG_COMPONENT = "Kestrune.FestiveEvents.FestiveEventSaveData";
 
     public bool m_bIsDirty;
     public int m_majorVersion;
@@ -71,7 +74,87 @@ public sealed class FestiveEventSaveData : INrbfRecord, IDeviceStorageUser
         m_majorVersion = major;
         m_minorVersion = minor;
         m_saveDataInitalised = true;
-        m_bIsDirty = !SerialisationMethods.Save(this, FESTIVE_EVENT_SAVE_FILE_SUBPATH, key);
+        SetDirty();
+        Save();
+    }
+
+    /// <summary>
+    /// Writes the record while it is dirty (the file then holds it as dirty) and clears the flag in
+    /// memory once written; false while writes are banned, when there is nothing to write or the write failed.
+    /// </summary>
+    public bool Save()
+    {
+        if (DeviceStorageManager.AreWritesBanned() || !m_bIsDirty)
+        {
+            return false;
+        }
+
+        if (!SerialisationMethods.Save(this, FESTIVE_EVENT_SAVE_FILE_SUBPATH, key))
+        {
+            return false;
+        }
+
+        m_bIsDirty = false;
+        return true;
+    }
+
+    public bool IsDirty() => m_bIsDirty;
+
+    public void SetDirty() => m_bIsDirty = true;
+
+    public void SetDirty(bool i_bState) => m_bIsDirty = i_bState;
+
+    /// <summary>
+    /// The loading picture of the stored event running now by network time that started last; none
+    /// without network time, without a stored list, when no stored event runs or its picture cannot be read.
+    /// </summary>
+    public static Texture? GetCurrentLoadingScreen()
+    {
+        var now = GetTimeServerBasedUTCNow(out var bHasTime);
+        if (!bHasTime || Load().m_eventList is not { } events)
+        {
+            return null;
+        }
+
+        // Stored latest start first, so the first one running is the one that started last.
+        var running = events.FirstOrDefault(i_event => i_event is { m_splashData: not null } && i_event.m_startTime <= now && now < i_event.m_endTime);
+        return GetLoadingScreenForEvent(running);
+    }
+
+    /// <summary>The network time; false in <paramref name="o_bSuccess"/> while there is none, since the device clock may be set to any day.</summary>
+    public static DateTime GetTimeServerBasedUTCNow([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "An out parameter: the caller reads whether the time came from the network")] out bool o_bSuccess)
+    {
+        var provider = new NTPBasedTimeProvider();
+        o_bSuccess = provider.IsValid();
+        return o_bSuccess ? provider.GetUTCNow() : default;
+    }
+
+    /// <summary>
+    /// A new texture from the event's PNG bytes; none for no event or no bytes. The bytes come from a
+    /// file a cloud download may replace, so a picture over the festive pictures' own size limit or one
+    /// that does not decode is none too, logged.
+    /// </summary>
+    public static Texture? GetLoadingScreenForEvent(FestiveEventData? i_event)
+    {
+        if (i_event?.m_splashData is not { Length: > 0 } png)
+        {
+            return null;
+        }
+
+        try
+        {
+            return PngDecoder.Decode(png, FilterMode.Bilinear, LOADING_SCREEN_PICTURE, FestivePicture.MAX_SIDE);
+        }
+        catch (InvalidDataException ex)
+        {
+            EngineRuntime.Current.Log.ForComponent(LOG_COMPONENT).Error($"The stored loading picture of the event from {i_event.m_startTime:u} cannot be shown, so the normal loading screen shows: {ex.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Nothing in the record can be out of range.</summary>
+    public void SafetyCheck()
+    {
     }
 
     public string GetID() => ID;
