@@ -30,10 +30,7 @@ public static class InitScene
 
     public static void Build(EngineRuntime i_runtime)
     {
-        var canvas = LoadingScreen.Canvas(i_runtime, LOGO_HEIGHT);
-        FestiveLook(canvas);
-        var (bar, label) = LoadingBar(canvas);
-        var legal = LegalText(canvas);
+        var (canvas, bar, label, legal) = BuildScreen(i_runtime);
 
         var popups = UiTheme.Stretch(new GameObject(i_runtime, "Popups", canvas.Transform).AddComponent<RectTransform>());
         var noConnection = StatusPopup.Build<StatusPopup>(new GameObject(i_runtime, "NoConnectionPopup", popups.Transform), NO_CONNECTION_TITLE_STRING_ID, NO_CONNECTION_MESSAGE_STRING_ID);
@@ -47,6 +44,15 @@ public static class InitScene
         manager.NoConnectionPopup = noConnection;
         manager.InitErrorPopup = initError;
         manager.LegalText = legal;
+    }
+
+    /// <summary>What the loading shows: the backdrop with the logo or a festive picture, the bar with its percentage and the legal text.</summary>
+    public static (Canvas Canvas, Image Bar, Text Label, Text Legal) BuildScreen(EngineRuntime i_runtime)
+    {
+        var canvas = LoadingScreen.Canvas(i_runtime, LOGO_HEIGHT);
+        FestiveLook(canvas);
+        var (bar, label) = LoadingBar(canvas);
+        return (canvas, bar, label, LegalText(canvas));
     }
 
     /// <summary>
