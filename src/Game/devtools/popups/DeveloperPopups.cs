@@ -22,6 +22,7 @@ public static class DeveloperPopups
         RewardWheelOfflinePopupManager.POPUP_ID,
         UniversePiggyBankPopup.ID,
         Kestrune.CloudSaving.AccountAtRiskPopup.ID,
+        Store.EggcellentOfferPopup.ID,
         TaskPopupManager.POPUP_ID,
         TestAdvertPopup.NAME,
         CloudSaving.CloudSaveViewerPopup.ID,

@@ -24,7 +24,7 @@ namespace Kestrune.Universe;
 /// runs the checks due on entering the scene, drives the stack on every frame the scene lets popups
 /// run, and does the actual opening of each popup the stack picks.
 /// </summary>
-public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRewardWheelDailyPopupManagerListener, IRewardWheelOfflinePopupManagerListener, IXPScreenListener, INewVersionPopupListener, IRewardRocketFeatureIntroSequenceListener, ISeasonStartedPopupListener, ICRMAppRatingFlowManagerListener, IBacklogEggOpeningHandlerListener, IAccountAtRiskPopupListener
+public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRewardWheelDailyPopupManagerListener, IRewardWheelOfflinePopupManagerListener, IXPScreenListener, INewVersionPopupListener, IRewardRocketFeatureIntroSequenceListener, ISeasonStartedPopupListener, ICRMAppRatingFlowManagerListener, IBacklogEggOpeningHandlerListener, IAccountAtRiskPopupListener, IEggcellentOfferPopupListener
 {
     public const string ID = "UniverseScenePopupsManager";
     public const string UNKNOWN_POPUP_ID = "UnknownPopup";
@@ -80,6 +80,7 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
         m_popupStack.RegisterPopup(i_mang.GetNewSeasonPopup());
         m_popupStack.RegisterPopup(i_universeWidgets.PiggyBankPopup);
         m_popupStack.RegisterPopup(i_universeWidgets.AccountAtRiskPopup);
+        m_popupStack.RegisterPopup(i_universeWidgets.EggcellentOfferPopup);
         m_popupStack.RegisterPopup(i_universeWidgets.CloudSaveManualConflictResolutionPopup);
         m_popupStack.RegisterPopup(i_universeWidgets.CloudSaveSignOutConfirmationPopup);
         m_popupStack.RegisterPopup(i_universeWidgets.GoToSettingsToolTip);
@@ -189,6 +190,8 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
 
     public void OnAccountAtRiskPopupClosed() => OnPopupClosed(AccountAtRiskPopup.ID);
 
+    public void OnEggcellentOfferPopupClosed(bool i_bOfferSuccess) => OnPopupClosed(EggcellentOfferPopup.ID);
+
     public void OnXPScreenClosed()
     {
         m_universeWidgets?.TopBar?.RefreshTopBar();
@@ -234,6 +237,10 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
                 return !rating.IsShowingFlow() && rating.ShouldShowAppRatingFlow() && rating.Init(this);
             case AccountAtRiskPopup.ID when m_universeWidgets!.AccountAtRiskPopup is { } accountAtRisk:
                 return accountAtRisk.Init(this);
+            case EggcellentOfferPopup.ID when m_universeWidgets!.EggcellentOfferPopup is { } eggBundle:
+                eggBundle.RegisterListener(this);
+                eggBundle.Init();
+                return eggBundle.IPopup_IsActive();
             case RuleOfferPopupController.ID when m_mang!.GetRuleOfferPopupController() is { } offers:
                 return OpenDueOffer(offers);
             case XPScreen.POPUP_ID when m_mang!.GetXPScreen() is { } xpScreen:

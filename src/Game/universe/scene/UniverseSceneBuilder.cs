@@ -266,6 +266,7 @@ public static class UniverseSceneBuilder
         i_widgets.RewardWheelDailyPopup = topBar.DailyWheel;
         i_widgets.PiggyBankButton = topBar.PiggyBankButton;
         i_widgets.PiggyBankPopup = topBar.PiggyBankPopup;
+        i_widgets.EggcellentOfferPopup = Store.EggcellentOfferPopupBuilder.Build(topBar.PopupLayer!, topBar.Bar);
         i_widgets.RewardWheelOfflinePopup = RewardWheelPopupsBuilder.BuildOffline(topBar.PopupLayer!);
         i_widgets.DeferredRewardsPopup = DeferredRewardsPopupBuilder.BuildInUniverse(i_runtime);
         i_manager.m_xpScreen = XPScreenBuilder.Build(topBar.PopupLayer!);

@@ -92,8 +92,9 @@ public sealed class UniverseTopBar : Behaviour, IRoutineStarter
 
     protected override void Update()
     {
+        // A gold label lent to a popup counts there; it is written again once it is back.
         var gold = Metagame.Instance?.Gold ?? 0;
-        if (gold != m_shownGold && GoldLabel is not null)
+        if (gold != m_shownGold && GoldLabel is not null && GoldLabel.Transform.IsChildOf(Transform))
         {
             m_shownGold = gold;
             GoldLabel.Value = gold.ToString("N0", CultureInfo.InvariantCulture);

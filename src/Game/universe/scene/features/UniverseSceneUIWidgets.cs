@@ -45,6 +45,9 @@ public sealed class UniverseSceneUIWidgets : TavrineBehaviour
 
     public AccountAtRiskPopup? AccountAtRiskPopup { get; set; }
 
+    /// <summary>Opened only by whoever asks for it, never by the popup queue.</summary>
+    public Kestrune.Store.EggcellentOfferPopup? EggcellentOfferPopup { get; set; }
+
     /// <summary>The manual choice between this device's save and a cloud save, by its popup interface.</summary>
     public IPopup? CloudSaveManualConflictResolutionPopup { get; set; }
 
