@@ -49,6 +49,7 @@ public sealed class EggcellentOfferPopup : TavrineBehaviour, IPopup
     public GameObject? m_eggBundleBoosterReward;
     public Text? m_eggBundleBoosterRewardAmount;
     public Text? m_eggBundleBoosterRewardName;
+    public Image? m_eggBundleBoosterRewardIcon;
     public Text? m_eggBundlePrice;
     public Text? m_eggBundleGoldAmount;
     public Text? m_eggBundleTribeAmount;
@@ -125,11 +126,8 @@ public sealed class EggcellentOfferPopup : TavrineBehaviour, IPopup
         SetText(m_eggBundleBoosterAmount, "x" + CurrencyData.GetEggBundleBoosterAmount.ToString(CultureInfo.InvariantCulture));
         var booster = BoosterReward(BundleBoosterName());
         SetText(m_eggBundleBoosterOfferName, booster is null ? string.Empty : RewardManager.GetLocalisedRewardName(booster));
-        if (m_eggBundleBoosterIcon is not null)
-        {
-            m_eggBundleBoosterIcon.Sprite = RewardManager.Get()?.GetRewardIcon(booster);
-            m_eggBundleBoosterIcon.Enabled = m_eggBundleBoosterIcon.Sprite is not null;
-        }
+        SetIcon(m_eggBundleBoosterIcon, booster);
+        SetIcon(m_eggBundleBoosterRewardIcon, booster);
 
         if (IsEggcellentOfferBundleAvailable())
         {
@@ -388,6 +386,15 @@ public sealed class EggcellentOfferPopup : TavrineBehaviour, IPopup
 
         m_lifted.Clear();
         m_topBarGoldWidget = null;
+    }
+
+    private static void SetIcon(Image? i_image, Reward? i_reward)
+    {
+        if (i_image is not null)
+        {
+            i_image.Sprite = RewardManager.Get()?.GetRewardIcon(i_reward);
+            i_image.Enabled = i_image.Sprite is not null;
+        }
     }
 
     private static void SetText(Text? i_label, string i_text)

@@ -31,6 +31,7 @@ public static class EggcellentOfferPopupBuilder
 
     private const float CELL_HEIGHT = 300f;
     private const float ICON_SIZE = 120f;
+    private const float BOOSTER_LINE_ICON_SIZE = 84f;
     private const float FLYING_COIN_SIZE = 72f;
     private const int FLYING_COINS = 8;
     private const float FLIGHT_SECONDS = 0.9f;
@@ -78,22 +79,22 @@ public static class EggcellentOfferPopupBuilder
         row.Spacing = UiTheme.SPACING;
         row.GameObject.AddComponent<LayoutElement>().PreferredHeight = CELL_HEIGHT;
 
-        var (coin, gold, _) = Cell(row, "Gold", i_icons.Get(RewardIconNames.COINS_ICON));
+        var (coin, gold) = Cell(row, "Gold", i_icons.Get(RewardIconNames.COINS_ICON));
         Localised(gold.Caption, GOLD_ID);
         i_popup.m_eggBundleGoldCoin = coin.GameObject;
         i_popup.m_eggBundleGoldAmount = gold.Amount;
 
-        var (_, eggs, _) = Cell(row, "Eggs", i_icons.Get(RewardIconNames.GIMBOL_EGG_ICON));
+        var (_, eggs) = Cell(row, "Eggs", i_icons.Get(RewardIconNames.GIMBOL_EGG_ICON));
         Localised(eggs.Caption, EGGS_ID);
         i_popup.m_eggBundleTribeAmount = eggs.Amount;
 
-        var (boosterIcon, booster, _) = Cell(row, "Booster", null);
+        var (boosterIcon, booster) = Cell(row, "Booster", null);
         i_popup.m_eggBundleBoosterIcon = boosterIcon;
         i_popup.m_eggBundleBoosterAmount = booster.Amount;
         i_popup.m_eggBundleBoosterOfferName = booster.Caption;
     }
 
-    private static (Image Icon, (Text Amount, Text Caption) Texts, Image Cell) Cell(HorizontalLayoutGroup i_row, string i_name, Sprite? i_icon)
+    private static (Image Icon, (Text Amount, Text Caption) Texts) Cell(HorizontalLayoutGroup i_row, string i_name, Sprite? i_icon)
     {
         var runtime = i_row.Runtime;
         var cell = new GameObject(runtime, i_name, i_row.Transform).AddComponent<Image>();
@@ -114,7 +115,7 @@ public static class EggcellentOfferPopupBuilder
         Band(amount.RectTransform, 0.3f, 0.55f);
         var caption = UiTheme.Label(cell.Transform, "LblName", UiTheme.SMALL_FONT_SIZE - 6, UiTheme.m_textPrimary);
         Band(caption.RectTransform, 0.04f, 0.3f);
-        return (icon, (amount, caption), cell);
+        return (icon, (amount, caption));
     }
 
     /// <summary>The buy button with the price on it; the spinner takes its place while the store sells.</summary>
@@ -157,12 +158,18 @@ public static class EggcellentOfferPopupBuilder
             var runtime = i_window.GameObject.Runtime;
             var line = new GameObject(runtime, "BoosterReward", i_window.Transform).AddComponent<HorizontalLayoutGroup>();
             line.ChildAlignment = TextAnchor.MiddleCenter;
+            line.ChildForceExpandWidth = false;
             line.Spacing = UiTheme.SPACING;
             line.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.TITLE_FONT_SIZE * 1.6f;
-            var amount = UiTheme.Label(line.Transform, "LblBoosterAmount", UiTheme.TITLE_FONT_SIZE, UiTheme.TitleText, i_style: FontStyle.Bold);
-            amount.GameObject.AddComponent<LayoutElement>().PreferredWidth = 120f;
+            var icon = new GameObject(runtime, "BoosterIcon", line.Transform).AddComponent<Image>();
+            icon.PreserveAspect = true;
+            icon.RaycastTarget = false;
+            icon.GameObject.AddComponent<LayoutElement>().PreferredWidth = BOOSTER_LINE_ICON_SIZE;
+            var amount = UiTheme.Label(line.Transform, "LblBoosterAmount", UiTheme.TITLE_FONT_SIZE, UiTheme.TitleText, TextAnchor.MiddleRight, FontStyle.Bold);
+            amount.GameObject.AddComponent<LayoutElement>().PreferredWidth = 90f;
             var name = UiTheme.Label(line.Transform, "LblBoosterName", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary, TextAnchor.MiddleLeft, FontStyle.Bold);
-            name.GameObject.AddComponent<LayoutElement>().PreferredWidth = 520f;
+            name.GameObject.AddComponent<LayoutElement>().PreferredWidth = 360f;
+            i_popup.m_eggBundleBoosterRewardIcon = icon;
             line.GameObject.SetActive(false);
             i_popup.m_eggBundleBoosterReward = line.GameObject;
             i_popup.m_eggBundleBoosterRewardAmount = amount;
