@@ -80,6 +80,31 @@ public sealed class EggcellentOfferPlayThroughTests : IDisposable
         Assert.Equal(0, Metagame.Instance!.GetPurchaseLog()!.NumberOfTimesPurchased(PRODUCT));
     }
 
+    [Fact]
+    public void Closed_unbought_the_offer_tells_each_listener_id_once_and_forgets_them_for_the_next_opening()
+    {
+        using var player = Opened(m_folder.FullName);
+        var popup = Engine.GameObject.Find(EggcellentOfferPopup.ID)!.GetComponent<EggcellentOfferPopup>()!;
+        var replaced = new Listener("shop");
+        var shop = new Listener("shop");
+        var tribes = new Listener("tribes");
+        popup.RegisterListener(replaced);
+        popup.RegisterListener(shop);
+        popup.RegisterListener(tribes);
+        popup.RegisterListener(null);
+
+        player.Tap("BtnClose", EggcellentOfferPopup.ID);
+
+        Assert.Equal((0, 1, 1), (replaced.Heard.Count, shop.Heard.Count, tribes.Heard.Count));
+        Assert.Equal([false, false], shop.Heard.Concat(tribes.Heard));
+        Assert.False(popup.IPopup_IsActive());
+
+        // Opened again by whoever opens it, with no one registered.
+        popup.Init();
+        player.Wait(0.5f).Tap("BtnClose", EggcellentOfferPopup.ID);
+        Assert.Equal((1, 1), (shop.Heard.Count, tribes.Heard.Count));
+    }
+
     public void Dispose()
     {
         m_folder.Delete(recursive: true);
@@ -112,6 +137,15 @@ public sealed class EggcellentOfferPlayThroughTests : IDisposable
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             file.CopyTo(target, overwrite: true);
         }
+    }
+
+    private sealed class Listener(string i_id) : IEggcellentOfferPopupListener
+    {
+        public List<bool> Heard { get; } = [];
+
+        public string GetID() => i_id;
+
+        public void OnEggcellentOfferPopupClosed(bool i_bOfferSuccess) => Heard.Add(i_bOfferSuccess);
     }
 
     /// <summary>What the bundle changes, read from the running game: gold, the booster inventory and the eggs held.</summary>
