@@ -75,11 +75,8 @@ public sealed class EggcellentOfferPopup : TavrineBehaviour, IPopup
     /// <summary>The bar whose gold widget is lifted while the popup shows.</summary>
     public ITopBar? m_topBar;
 
-    /// <summary>Set while the popup shows, from the bar.</summary>
-    public GameObject? m_topBarGoldWidget;
+    /// <summary>The lifted gold widget's number, set as the popup opens.</summary>
     public NumericCounter? m_goldDisplayWithNumericCounter;
-
-    public bool IsPurchaseInProgress => m_bPurchaseIsInProgress;
 
     private static IPurchasing Store => Kestrune.Game.Get?.Managers.Purchasing ?? PurchasingStartup.Instance;
 
@@ -335,7 +332,6 @@ public sealed class EggcellentOfferPopup : TavrineBehaviour, IPopup
             return;
         }
 
-        m_topBarGoldWidget = widget;
         Lift(widget);
         if (info.widgetIconGObj is { } coin && coin != widget)
         {
@@ -385,7 +381,6 @@ public sealed class EggcellentOfferPopup : TavrineBehaviour, IPopup
         }
 
         m_lifted.Clear();
-        m_topBarGoldWidget = null;
     }
 
     private static void SetIcon(Image? i_image, Reward? i_reward)
