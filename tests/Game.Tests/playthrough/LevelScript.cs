@@ -6,8 +6,9 @@ namespace Game.Tests.Playthrough;
 /// The placements that play one level, kept as data beside the tests: a line per placement,
 /// "frame instruction x y", where frame counts the frames since the creatures began to come out,
 /// instruction is a panel button's control (Dig, Parachute, StepsRight…) and x y is the tile.
-/// A last line "KillAll" presses the top band's kill-all once the target is saved, for a level where
-/// some creatures end where nothing frees them (a digger in its pit, a blocker).
+/// A last line "KillAll" presses the top band's kill-all once the target is saved (in each colour, where
+/// colours have exits of their own), for a level where some creatures end where nothing frees them (a
+/// digger in its pit, a blocker) or wander on long after the target is saved.
 /// Blank lines and lines from '#' on are ignored.
 /// </summary>
 public sealed record LevelScript(string Name, IReadOnlyList<LevelScript.Placement> Placements, bool KillAllOnceSaved = false)

@@ -160,8 +160,8 @@ public sealed class ScriptedPlayer : IDisposable
 
     /// <summary>
     /// Plays the level on screen from its start: waits for the creatures to begin coming out, taps
-    /// each placement at its frame (and kill-all once the target is saved, when the script ends so), then
-    /// plays on until the level has ended. With
+    /// each placement at its frame (and kill-all once the target is saved, in each colour where colours have
+    /// exits of their own, when the script ends so), then plays on until the level has ended. With
     /// <paramref name="i_bFastForward"/> the fast-forward button is pressed as the creatures begin to
     /// come out, where the level lets it be pressed. A creature walking in place for good fails the play.
     /// </summary>
@@ -193,7 +193,7 @@ public sealed class ScriptedPlayer : IDisposable
             WaitUntil($"{i_script.Name}: the target is saved", () =>
             {
                 Watch();
-                return ReleaseManager.Get is { } director && director.GetNumGimbolsSaved() >= director.Parts.Tally.NumTarget;
+                return ReleaseManager.Get is { } director && !director.Parts.Tally.DidPlayerFailLevel(false);
             }, i_maxSeconds);
             Tap(TopBandButtons.KILL_ALL_NAME);
         }

@@ -17,6 +17,9 @@ public sealed class PortalController : Behaviour
 {
     private const int PASS_FLASH_PARTICLES = 14;
 
+    /// <summary>Keeps the seeds of portals in one wall apart from those of the other.</summary>
+    private const int SEED_PER_COLUMN = 1000;
+
     private readonly List<PortalController> m_exitPortals = [];
     private Vector2 m_ownPosition;
     private RandomGenerator? m_random;
@@ -91,7 +94,8 @@ public sealed class PortalController : Behaviour
     {
         var p = Transform.Position;
         m_ownPosition = new Vector2(p.X, p.Y);
-        m_random = new RandomGenerator((int)Time.RealtimeSinceStartup + (int)p.X + (int)p.Y);
+        // From the level's own seed, so a replay of the level sends its creatures through the same portals.
+        m_random = new RandomGenerator(unchecked((Level.Get?.Seed ?? 0) + (int)p.X * SEED_PER_COLUMN + (int)p.Y));
         var configuration = LevelConfigurationManager.Get;
         m_bRandomMode = configuration.GetMayhemType() == (int)MayhemLevelType.PortalMadness || configuration.IsRandomPortal();
         m_defaultVisuals?.SetActive(!m_bRandomMode);

@@ -65,6 +65,41 @@ public class PortalControllerTests
         Assert.Equal(Actions.Walking, gimbol.CurrentAction);
     }
 
+    /// <summary>A level's random portals are built again on a replay, later in the session: they send creatures the same ways.</summary>
+    [Fact]
+    public void Random_portals_built_again_later_send_creatures_through_the_same_exits_in_the_same_order()
+    {
+        using var stage = new CreatureStage();
+        foreach (var levelPortal in GameObject.FindObjectsOfType<PortalController>())
+        {
+            EngineObject.Destroy(levelPortal.GameObject);
+        }
+
+        var first = RandomExits(stage);
+        stage.Host.RunFrames(300);
+        var again = RandomExits(stage);
+
+        Assert.Equal(first, again);
+        Assert.True(first.Distinct().Count() > 1, "the entry portal always picks one exit, so the order tells nothing");
+    }
+
+    /// <summary>Four portals built on a frame; the exits the first gives twelve creatures walking into it, after which they are gone.</summary>
+    private static List<Vector2> RandomExits(CreatureStage i_stage)
+    {
+        Vector2[] cells = [new(1f, 5f), new(1f, 10f), new(8f, 5f), new(8f, 10f)];
+        var portals = cells.Select(i_cell => Portal(i_stage, i_cell)).ToList();
+        i_stage.Host.RunFrame();
+        portals[0].SetPossibleExits(true);
+        var exits = Enumerable.Range(0, 12).Select(i_pass => portals[0].GetCorrespondingExit(out var _, true)).ToList();
+        foreach (var portal in portals)
+        {
+            EngineObject.Destroy(portal.GameObject);
+        }
+
+        i_stage.Host.RunFrame();
+        return exits;
+    }
+
     private static PortalController Portal(CreatureStage i_stage, Vector2 i_cell)
     {
         var door = new GameObject(i_stage.Runtime, "Portal");
