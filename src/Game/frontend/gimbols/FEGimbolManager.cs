@@ -28,6 +28,9 @@ public sealed partial class FEGimbolManager : TavrineBehaviour
     public Template? m_defaultGimbol;
     public Animator? m_portalAnim;
 
+    /// <summary>Each creature's size in the crowd's space, set by the scene for its units.</summary>
+    public float m_gimbolScale = 1f;
+
     private readonly Random m_rng = new();
     private List<FEGimbol> m_gimbols = new();
     private FEGimbolTranscendManager? m_transcendManager;
@@ -73,6 +76,7 @@ public sealed partial class FEGimbolManager : TavrineBehaviour
             var local = Local(points[i]);
             creature.Transform.LocalPosition = new Vector3(local.X, local.Y, points[i].LocalPosition.Z);
             creature.Transform.LocalRotation = 0f;
+            creature.Transform.LocalScale = new Vector2(m_gimbolScale, m_gimbolScale);
             if (batterySave)
             {
                 creature.Transform.Find(SHADOW_NAME)?.GameObject.SetActive(false);
