@@ -101,4 +101,22 @@ public sealed class FEGimbolManagerTests
         Assert.Equal(1, calls);
         Assert.Equal(FEGimbolCrowdBuilder.PORTAL_IDLE_STATE, stage.Crowd.m_portalAnim!.GetCurrentStateInfo().Name);
     }
+
+    [Fact]
+    public void The_ripple_key_steps_the_nearer_creatures_on_to_the_next_dance_first()
+    {
+        using var stage = new CrowdStage([new Vector2(0f, 0.1f), new Vector2(0f, -0.9f)]);
+        stage.Crowd.Init(2);
+        var ripple = stage.Crowd.GameObject.AddComponent<gimbol_fe_dance>();
+        ripple.trigger_pos = new Vector3(0f, 0.3f, 0f);
+        ripple.trigger_delay_scale = 0.5f;
+        var (near, far) = (stage.Crowd.Gimbols[0], stage.Crowd.Gimbols[1]);
+        string State(FEGimbol i_gimbol) => i_gimbol.GetAnimate()!.Animator!.GetCurrentStateInfo().Name;
+
+        stage.Input.Press(Engine.Input.Key.N).Wait(1).Release(Engine.Input.Key.N);
+        stage.RunFor(0.25f);
+        Assert.Equal((FEGimbolAnimations.DANCE_LEFT_STATE, FEGimbolAnimations.IDLE_STATE), (State(near), State(far)));
+        stage.RunFor(0.5f);
+        Assert.Equal(FEGimbolAnimations.DANCE_LEFT_STATE, State(far));
+    }
 }
