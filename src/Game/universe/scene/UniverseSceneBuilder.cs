@@ -227,7 +227,6 @@ public static class UniverseSceneBuilder
         var crowd = FEGimbolCrowdBuilder.Build(i_runtime, i_worldPanel);
         var host = crowd.GameObject.AddComponent<UniverseSceneFrontEndCrowd>();
         host.m_crowd = crowd;
-        host.m_path = i_manager.m_tUniversePath;
         crowd.GameObject.AddComponent<FETiltEffect>().m_bg = i_backdrop;
         if (DeveloperTools.IsOn)
         {

@@ -39,7 +39,6 @@ public sealed class UniverseSceneFrontEndCrowd : TavrineBehaviour
     private const float ROW_DEPTH = 0.01f;
 
     public FEGimbolManager? m_crowd;
-    public UniversePath? m_path;
 
     private readonly List<GameObject> m_spawnPoints = new();
 
@@ -52,7 +51,7 @@ public sealed class UniverseSceneFrontEndCrowd : TavrineBehaviour
     /// <summary>Stands the crowd on the planet, its spawn points laid for the planet's size.</summary>
     public void PlaceAt(int i_planetIndex)
     {
-        if (m_crowd is null || m_path is null || UniverseData.Instance is not { } universe || universe.NumPlanets() == 0)
+        if (m_crowd is null || UniverseData.Instance is not { } universe || universe.NumPlanets() == 0)
         {
             return;
         }
@@ -60,14 +59,14 @@ public sealed class UniverseSceneFrontEndCrowd : TavrineBehaviour
         var planet = Math.Clamp(i_planetIndex, 0, universe.NumPlanets() - 1);
         PlanetIndex = planet;
         var radius = universe.GetPlanetRadius(planet);
-        var centre = m_path.GetPlanetPosition(planet);
+        var centre = new Vector2(universe.GetPlanetX(planet), universe.GetPlanetY(planet));
         var portal = new Vector2(centre.X, centre.Y + radius + PORTAL_HOVER);
         var origin = portal - (FEGimbolManager.m_portalCentre * CROWD_UNIT);
         var root = m_crowd.Transform;
         root.Position = new Vector3(origin.X, origin.Y, 0f);
         root.LocalScale = new Vector2(CROWD_UNIT, CROWD_UNIT);
         m_crowd.m_gimbolScale = CREATURE_SIZE / CROWD_UNIT;
-        LaySpawnPoints(root.Find(FEGimbolCrowdBuilder.SPAWN_POINTS_NAME) ?? root, new Vector2(centre.X, centre.Y) - origin, radius);
+        LaySpawnPoints(root.Find(FEGimbolCrowdBuilder.SPAWN_POINTS_NAME) ?? root, centre - origin, radius);
         m_crowd.Init(CROWD_SIZE);
         Dress(m_crowd.Gimbols);
         if (GetComponent<gimbol_fe_dance>() is { } ripple)
@@ -93,7 +92,8 @@ public sealed class UniverseSceneFrontEndCrowd : TavrineBehaviour
 
         m_spawnPoints.Clear();
         m_crowd!.m_gimbolStaticSpawnLocs.Clear();
-        for (var row = 0; row < ROWS; row++)
+        // A small planet has room for fewer rows: a ring narrower than a creature's place holds none.
+        for (var row = 0; row < ROWS && i_radius - (row * ROW_SPACING) >= SPAWN_SPACING; row++)
         {
             var ring = i_radius - (row * ROW_SPACING);
             var step = SPAWN_SPACING / ring;
