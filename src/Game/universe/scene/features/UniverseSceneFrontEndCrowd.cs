@@ -1,7 +1,9 @@
 using System.Numerics;
 using CorvaneShared;
 using Engine;
+using Engine.Rendering;
 using Kestrune.FrontEnd;
+using Kestrune.Simulation;
 using Kestrune.Tribes;
 using Kestrune.Universe;
 
@@ -20,17 +22,17 @@ public sealed class UniverseSceneFrontEndCrowd : TavrineBehaviour
     public const float CROWD_UNIT = 10f;
 
     /// <summary>World units from the planet's rim up to the portal's centre.</summary>
-    public const float PORTAL_HOVER = 1.8f;
+    public const float PORTAL_HOVER = 2.6f;
 
     /// <summary>World units: a creature is about as tall as a planet's name plate text.</summary>
-    public const float CREATURE_SIZE = 1.4f;
+    public const float CREATURE_SIZE = 1.25f;
 
-    public const float SPAWN_SPACING = 0.8f;
-    public const float ROW_SPACING = 0.5f;
-    public const int ROWS = 4;
+    public const float SPAWN_SPACING = 1f;
+    public const float ROW_SPACING = 0.8f;
+    public const int ROWS = 3;
 
     /// <summary>How far round from the top the rows reach, in radians: beyond it a standing creature would lean off the rim.</summary>
-    public const float ARC_HALF_ANGLE = MathF.PI / 3f;
+    public const float ARC_HALF_ANGLE = MathF.PI * 0.38f;
 
     /// <summary>Seconds a developer's "next" ripple takes per world unit from the portal.</summary>
     public const float RIPPLE_DELAY_PER_UNIT = 0.06f;
@@ -39,6 +41,8 @@ public sealed class UniverseSceneFrontEndCrowd : TavrineBehaviour
     private const float ROW_DEPTH = 0.01f;
 
     public FEGimbolManager? m_crowd;
+
+    private static readonly GimbolType[] s_plainColours = [GimbolType.DefaultGimbol, GimbolType.CircleGimbol, GimbolType.DiamondGimbol, GimbolType.TriangleGimbol];
 
     private readonly List<GameObject> m_spawnPoints = new();
 
@@ -109,7 +113,10 @@ public sealed class UniverseSceneFrontEndCrowd : TavrineBehaviour
         }
     }
 
-    /// <summary>The collected creatures of the season, as many as fit, then the festive look, if any, on the rest.</summary>
+    /// <summary>
+    /// The collected creatures of the season, as many as fit, then the festive look, if any, on the rest;
+    /// those left in no costume wear the level creatures' colours in turn.
+    /// </summary>
     private static void Dress(IReadOnlyList<FEGimbol> i_gimbols)
     {
         var collections = ICollectionsManager.Get;
@@ -118,6 +125,10 @@ public sealed class UniverseSceneFrontEndCrowd : TavrineBehaviour
         {
             var vip = i < collected.Count ? collections.GetVIP(collected[i]) : null;
             GubCostumeSwapUtil.ChangeAppearanceForUI(i_gimbols[i].GameObject, vip is not null, vip, true);
+            if (i_gimbols[i].Transform.Find(FEGimbolTemplate.RIG_NAME)?.GameObject.GetComponent<SpriteRenderer>() is { TextureOverride: null } figure)
+            {
+                figure.Color = GimbolLooks.TintOf(s_plainColours[i % s_plainColours.Length]);
+            }
         }
     }
 }
