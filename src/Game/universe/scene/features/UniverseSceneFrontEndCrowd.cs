@@ -24,7 +24,7 @@ public sealed class UniverseSceneFrontEndCrowd : TavrineBehaviour
     /// <summary>World units from the planet's rim up to the portal's centre.</summary>
     public const float PORTAL_HOVER = 2.6f;
 
-    /// <summary>World units: a creature is about as tall as a planet's name plate text.</summary>
+    /// <summary>World units: about a third of the smallest planet's radius, a row of them fits on its top.</summary>
     public const float CREATURE_SIZE = 1.25f;
 
     public const float SPAWN_SPACING = 1f;
