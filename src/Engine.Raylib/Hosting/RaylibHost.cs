@@ -80,7 +80,8 @@ public sealed class RaylibHost : IDisposable
             {
                 RenderBackend = _renderer,
                 AudioBackend = RaylibAudio.CreateBackend(),
-                InputSource = _input,
+                // A window test may script the pointer and keys in place of the window's own.
+                InputSource = engine.InputSource ?? _input,
                 Clipboard = new Engine.Raylib.Platform.RaylibClipboard(),
                 ScreenWidth = area.FrameWidth,
                 ScreenHeight = area.FrameHeight,

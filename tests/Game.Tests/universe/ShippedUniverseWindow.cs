@@ -23,11 +23,12 @@ public static class ShippedUniverseWindow
     /// <param name="i_configure">Sets the driver up before the splash opens.</param>
     /// <param name="i_deviceClock">The device's clock; the real one unless given.</param>
     /// <param name="i_log">Also hears everything the game logs, for a test that reads it.</param>
-    public static TDriver Run<TDriver>(string i_dataFolder, string i_cheats, int i_maxFrames = 3000, Action<EngineRuntime>? i_beforeScenes = null, Action<TDriver>? i_configure = null, IDeviceClock? i_deviceClock = null, ILogSink? i_log = null)
+    /// <param name="i_input">The pointer and keys the test scripts; the window's own unless given.</param>
+    public static TDriver Run<TDriver>(string i_dataFolder, string i_cheats, int i_maxFrames = 3000, Action<EngineRuntime>? i_beforeScenes = null, Action<TDriver>? i_configure = null, IDeviceClock? i_deviceClock = null, ILogSink? i_log = null, Engine.Input.IInputSource? i_input = null)
         where TDriver : Behaviour, new()
     {
         TDriver driver;
-        using (var window = new SceneWindow(null, WIDTH, HEIGHT, i_maxFrames, i_dataFolder, i_deviceClock: i_deviceClock, i_log: i_log))
+        using (var window = new SceneWindow(null, WIDTH, HEIGHT, i_maxFrames, i_dataFolder, i_deviceClock: i_deviceClock, i_log: i_log, i_input: i_input))
         {
             var runtime = window.Runtime;
             i_beforeScenes?.Invoke(runtime);

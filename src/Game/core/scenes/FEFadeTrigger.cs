@@ -45,8 +45,12 @@ public sealed class FEFadeTrigger : TavrineBehaviour
     /// <summary>The fade-out's animation event at its start.</summary>
     public void OnFadeExitStart() => EventsOf(Runtime).RaiseFadeOutStart();
 
-    /// <summary>The fade-out's animation event at its end.</summary>
-    public void OnFadeExitEnd() => SendMessage(MessageInfo.Group.SceneHandler, MessageInfo.Type.ExitFadeEnd);
+    /// <summary>The fade-out's animation event at its end: the scene handler hears first, then the runtime's listeners.</summary>
+    public void OnFadeExitEnd()
+    {
+        SendMessage(MessageInfo.Group.SceneHandler, MessageInfo.Type.ExitFadeEnd);
+        EventsOf(Runtime).RaiseFadeOutEnd();
+    }
 
     protected override void Awake()
     {
@@ -78,10 +82,14 @@ public sealed class FEFadeTrigger : TavrineBehaviour
 
         public event Action? FadeOutStart;
 
+        public event Action? FadeOutEnd;
+
         internal void RaiseFadeInStart() => FadeInStart?.Invoke();
 
         internal void RaiseFadeInEnd() => FadeInEnd?.Invoke();
 
         internal void RaiseFadeOutStart() => FadeOutStart?.Invoke();
+
+        internal void RaiseFadeOutEnd() => FadeOutEnd?.Invoke();
     }
 }

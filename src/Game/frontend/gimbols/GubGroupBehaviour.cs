@@ -1,77 +1,112 @@
-using System.Numerics;
+using CorvaneShared.Utils;
 
 namespace Kestrune.FrontEnd;
 
 /// <summary>
-/// A group move over rows of creatures: it runs from <see cref="Go"/> until the move says it is over,
-/// posing every creature each step from the move's own clock; a reset stands everyone straight again.
+/// A group dance over rows of creatures (each row ordered left to right, owned by the caller): it rests
+/// in its done stage until <see cref="Go"/> starts it, steps through its stages as it is processed, and
+/// comes back to done. A stage's entry work runs on its first step, known by the timer standing idle.
 /// </summary>
-public abstract class GubGroupBehaviour(List<List<FEGimbol>> i_rows) : IGubGroupBehaviour
+public abstract class GubGroupBehaviour : IGubGroupBehaviour
 {
-    private bool m_bRunning;
-    private bool m_bDone;
+    protected readonly GenericTimer m_delayTimer = new();
+    protected bool m_bInitialised;
+    protected List<List<FEGimbol>> m_gimbolsByRow = new();
 
-    protected List<List<FEGimbol>> Rows { get; } = i_rows;
+    public bool IsInitialised => m_bInitialised;
 
-    /// <summary>Seconds since the move started.</summary>
-    protected float Elapsed { get; private set; }
+    public bool IsDone() => IsDoneStage;
 
+    /// <summary>Starts the dance, only from its done stage.</summary>
     public void Go()
     {
-        m_bRunning = true;
-        m_bDone = false;
-        Elapsed = 0f;
+        if (!IsDoneStage)
+        {
+            return;
+        }
+
+        EnterFirstStage();
+        StopTimer();
     }
 
-    public void Process(float i_seconds)
+    public void Reset() => EnterDoneStage();
+
+    public void Process(float i_timeDelta)
     {
-        if (!m_bRunning)
+        if (m_bInitialised)
         {
-            return;
+            Step(i_timeDelta);
         }
+    }
 
-        Elapsed += i_seconds;
-        if (IsOver())
+    /// <summary>Asks every creature of every row for the move.</summary>
+    public void SetGimbolsAnim(FEGimbol.Anim i_animType)
+    {
+        foreach (var row in m_gimbolsByRow)
         {
-            m_bRunning = false;
-            m_bDone = true;
-            PoseAll(static _ => (Vector2.Zero, 0f));
-            return;
-        }
-
-        for (var row = 0; row < Rows.Count; row++)
-        {
-            for (var i = 0; i < Rows[row].Count; i++)
+            foreach (var gimbol in row)
             {
-                var (offset, lean) = PoseOf(Rows[row][i], row, i);
-                Rows[row][i].SetPose(offset, lean);
+                gimbol?.UpdateAnim(i_animType);
             }
         }
     }
 
-    public bool IsDone() => m_bDone;
-
-    public virtual void Reset()
+    /// <summary>Plays the named animator state on every creature of every row.</summary>
+    public void SetGimbolsAnim(string i_animName)
     {
-        m_bRunning = false;
-        m_bDone = false;
-        Elapsed = 0f;
-        PoseAll(static _ => (Vector2.Zero, 0f));
-    }
-
-    protected abstract bool IsOver();
-
-    /// <summary>The pose of the creature at that place in its row, at the move's current time.</summary>
-    protected abstract (Vector2 Offset, float Lean) PoseOf(FEGimbol i_gimbol, int i_row, int i_index);
-
-    private void PoseAll(Func<FEGimbol, (Vector2, float)> i_pose)
-    {
-        foreach (var row in Rows)
+        foreach (var row in m_gimbolsByRow)
         {
             foreach (var gimbol in row)
             {
-                var (offset, lean) = i_pose(gimbol);
-                gimbol.SetPose(offset, lean);
+                gimbol?.PlayAnimatorState(i_animName);
+            }
+        }
+    }
+
+    protected abstract bool IsDoneStage { get; }
+
+    protected abstract void EnterFirstStage();
+
+    protected abstract void EnterDoneStage();
+
+    protected abstract void Step(float i_timeDelta);
+
+    protected void InitRows(List<List<FEGimbol>> i_rows)
+    {
+        m_gimbolsByRow = i_rows;
+        StopTimer();
+        EnterDoneStage();
+        m_bInitialised = true;
+    }
+
+    /// <summary>A stage's first step: its timer has not been started since the stage began.</summary>
+    protected bool IsStageStart => !m_delayTimer.IsTimerOn() && !m_delayTimer.IsTriggered();
+
+    protected void StartTimer(float i_seconds) => m_delayTimer.StartTimer_WithTickDelay(i_seconds, -1f, 1);
+
+    protected void StopTimer()
+    {
+        m_delayTimer.Reset();
+        m_delayTimer.SwitchTimerOff();
+    }
+
+    /// <summary>Advances the stage's timer; true on its tick.</summary>
+    protected bool TimerTicks(float i_timeDelta)
+    {
+        m_delayTimer.Process(i_timeDelta);
+        return m_delayTimer.IsTriggered();
+    }
+
+    protected void ForEachGimbol(Action<FEGimbol> i_action)
+    {
+        foreach (var row in m_gimbolsByRow)
+        {
+            foreach (var gimbol in row)
+            {
+                if (gimbol is not null)
+                {
+                    i_action(gimbol);
+                }
             }
         }
     }

@@ -1,13 +1,13 @@
 namespace Kestrune.FrontEnd;
 
-/// <summary>One group move of the front-end creatures: started, advanced until done, and reset for its next turn.</summary>
+/// <summary>One group dance of the front-end creatures: started from done, advanced until done again, and reset at any time.</summary>
 public interface IGubGroupBehaviour
 {
-    void Process(float i_seconds);
-
     bool IsDone();
+
+    void Go();
 
     void Reset();
 
-    void Go();
+    void Process(float i_timeDelta);
 }

@@ -72,6 +72,9 @@ public sealed partial class UniverseManager : TavrineBehaviour, IUniverseManager
     /// <summary>The path drawn between the planets.</summary>
     public UniversePath? m_tUniversePath { get; set; }
 
+    /// <summary>The crowd standing at the current planet.</summary>
+    public UniverseSceneFrontEndCrowd? FrontEndCrowd { get; set; }
+
     /// <summary>The world map root, switched on at start.</summary>
     public GameObject? WorldPanel { get; set; }
 

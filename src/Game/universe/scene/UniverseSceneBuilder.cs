@@ -128,7 +128,8 @@ public static class UniverseSceneBuilder
         CRM.CRMAppRatingFlowLooks.PaintAhead(i_runtime),
         TaskButtonBuilder.PaintAhead(i_runtime),
         UniverseButtonBuilder.PaintAhead(i_runtime),
-        Seasons.SeasonStartedPopupBuilder.PaintAhead());
+        Seasons.SeasonStartedPopupBuilder.PaintAhead(),
+        FEGimbolTemplate.PaintAhead(i_runtime));
 
     /// <summary>The planets and section backgrounds the map opens on, around the player's planet: the camera rests by it, shifted by at most the larger of its two offsets.</summary>
     private static Task PaintFirstViewAhead(EngineRuntime i_runtime)
@@ -208,6 +209,7 @@ public static class UniverseSceneBuilder
         target.Transform.Position = new Vector3(planet.X, planet.Y, 0f);
         camera.Transform.Position = new Vector3(planet.X, planet.Y - i_manager.PlanetOffset, 0f);
         i_manager.m_cameraTarget = target;
+        BuildCrowd(i_runtime, i_manager, worldPanel.Transform, backdrop.Transform);
 
         i_manager.YouAreHereTemplate = new Template("YouAreHere", static i_root =>
         {
@@ -217,6 +219,21 @@ public static class UniverseSceneBuilder
             FestiveEventAssetSwap.AddTo(ring);
             i_root.Transform.LocalScale = new Vector2(YOU_ARE_HERE_SIZE, YOU_ARE_HERE_SIZE);
         });
+    }
+
+    /// <summary>The crowd round its portal at the current planet, with the backdrop's tilt; developers get the crowd's ripple key.</summary>
+    private static void BuildCrowd(EngineRuntime i_runtime, UniverseManager i_manager, Transform i_worldPanel, Transform i_backdrop)
+    {
+        var crowd = FEGimbolCrowdBuilder.Build(i_runtime, i_worldPanel);
+        var host = crowd.GameObject.AddComponent<UniverseSceneFrontEndCrowd>();
+        host.m_crowd = crowd;
+        crowd.GameObject.AddComponent<FETiltEffect>().m_bg = i_backdrop;
+        if (DeveloperTools.IsOn)
+        {
+            crowd.GameObject.AddComponent<gimbol_fe_dance>();
+        }
+
+        i_manager.FrontEndCrowd = host;
     }
 
     /// <summary>

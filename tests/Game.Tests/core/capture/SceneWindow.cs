@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Input;
 using Engine.Logging;
 using Engine.Platform;
 using Engine.Raylib.Hosting;
@@ -28,7 +29,8 @@ public sealed class SceneWindow : IDisposable
     /// <param name="i_bShippedContent">Read the shipped content; without it the window has none at all.</param>
     /// <param name="i_deviceClock">The device's clock; the real one unless given.</param>
     /// <param name="i_log">Also hears everything the game logs, for a test that reads it.</param>
-    public SceneWindow(string? i_name, int i_width, int i_height, int i_frames, string? i_dataFolder = null, bool i_bShippedContent = true, IDeviceClock? i_deviceClock = null, ILogSink? i_log = null)
+    /// <param name="i_input">The pointer and keys the test scripts; the window's own unless given.</param>
+    public SceneWindow(string? i_name, int i_width, int i_height, int i_frames, string? i_dataFolder = null, bool i_bShippedContent = true, IDeviceClock? i_deviceClock = null, ILogSink? i_log = null, IInputSource? i_input = null)
     {
         m_name = i_name;
         m_display = XvfbDisplay.Open();
@@ -42,7 +44,7 @@ public sealed class SceneWindow : IDisposable
         var folders = new DataFolders(DataFolder, i_bShippedContent ? ShippedContent.Folder : DataFolder);
         Host = new RaylibHost(
             new RaylibHostOptions { FixedFrameStep = true, WindowWidth = i_width, WindowHeight = i_height, MaxFrames = i_frames, FinalScreenshotPath = m_lastFrame },
-            new EngineOptions { Folders = folders, LogToConsole = false, LogSinks = i_log is null ? [m_errors] : [m_errors, i_log], DeviceClock = i_deviceClock ?? new SystemDeviceClock() });
+            new EngineOptions { Folders = folders, LogToConsole = false, LogSinks = i_log is null ? [m_errors] : [m_errors, i_log], DeviceClock = i_deviceClock ?? new SystemDeviceClock(), InputSource = i_input });
         Runtime.MakeCurrent();
     }
 

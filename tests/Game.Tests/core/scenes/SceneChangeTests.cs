@@ -30,6 +30,30 @@ public class SceneChangeTests
     }
 
     [Fact]
+    public void The_fade_out_announces_its_start_and_its_end_once_each_the_end_once_the_scene_handler_is_told()
+    {
+        using var scenes = new SceneHost();
+        scenes.StartIn(Scene.Universe);
+        scenes.Host.RunFrames(15);
+        var heard = new List<string>();
+        var queuedAtTheEnd = 0;
+        var fades = FEFadeTrigger.EventsOf(scenes.Runtime);
+        fades.FadeOutStart += () => heard.Add("out start");
+        fades.FadeOutEnd += () =>
+        {
+            heard.Add("out end");
+            queuedAtTheEnd = Messaging.For(scenes.Runtime).QueuedCount;
+        };
+
+        GameRoot.TriggerNextScene(Scene.Level, 0f);
+        scenes.Host.Host.RunUntil("the level scene is active", () => scenes.Handler.IsCurrentScene(Scene.Level), 30);
+
+        Assert.Equal(["out start", "out end"], heard);
+        Assert.True(queuedAtTheEnd > 0, "the scene handler's message was on its way when the end was raised");
+        Assert.Contains(scenes.Messages, i_m => i_m.Type == MessageInfo.Type.ExitFadeEnd);
+    }
+
+    [Fact]
     public void A_second_request_while_the_fade_runs_is_dropped()
     {
         using var scenes = new SceneHost();

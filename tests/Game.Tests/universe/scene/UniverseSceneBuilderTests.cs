@@ -27,4 +27,15 @@ public sealed class UniverseSceneBuilderTests
         scene.RunFor(UniverseButtonController.m_kToolTipMaxTime + 0.2f);
         Assert.Equal((UniverseButtonState.LOCKED, false), (tribes.State, tribes.ToolTip.ActiveSelf));
     }
+
+    [Fact]
+    public void A_player_s_build_gives_the_crowd_no_ripple_key()
+    {
+        using var scene = new UniverseSceneFixture();
+        scene.RunFor(0.5f);
+
+        var crowd = scene.Manager.FrontEndCrowd!;
+        Assert.NotNull(crowd.m_crowd);
+        Assert.Null(crowd.GetComponent<Kestrune.FrontEnd.gimbol_fe_dance>());
+    }
 }

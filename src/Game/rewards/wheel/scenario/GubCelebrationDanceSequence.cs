@@ -18,14 +18,19 @@ public sealed class GubCelebrationDanceSequence(List<List<FEGimbol>> i_rows) : G
             return;
         }
 
-        m_wave = new GubGBMexicanWave(Rows, 1, true);
+        m_wave = new GubGBMexicanWave();
+        m_wave.Init(Rows, 1, GubGBMexicanWave.EWaveDirection.LeftToRight);
         Add(m_wave);
-        Add(new GubGBShimmy(Rows, SHIMMY_SECONDS));
-        Add(new GubGBTheRunningMan(Rows));
+        var shimmy = new GubGBShimmy();
+        shimmy.Init(Rows, SHIMMY_SECONDS);
+        Add(shimmy);
+        var runningMan = new GubGBTheRunningMan();
+        runningMan.Init(Rows);
+        Add(runningMan);
     }
 
     /// <summary>The platform has grown: the creatures' span may have changed.</summary>
-    public void OnPlatformGrowFinished() => m_wave?.RecomputeExtent();
+    public void OnPlatformGrowFinished() => m_wave?.MarkRecalculateNeeded();
 
-    public void OnWheelStopped() => m_wave?.RecomputeExtent();
+    public void OnWheelStopped() => m_wave?.MarkRecalculateNeeded();
 }

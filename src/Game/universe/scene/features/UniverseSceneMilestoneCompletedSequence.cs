@@ -322,6 +322,7 @@ public sealed class UniverseSceneMilestoneCompletedSequence : TavrineBehaviour, 
         IXPSystemManager.Registered?.OnPlayerCompletedNewWorld();
         var bHasReward = PlanetRewardCollector.HasReward(i_completedPlanet);
         TavrineLog($"World switch: game end reached {i_bAtGameEnd}, from planet {i_completedPlanet} to {newPlanet}, reward {bHasReward}");
+        m_mang?.FrontEndCrowd?.FlyIntoPortal();
         var duration = UniverseSceneMissionProgressionSequenceDesignerTweakables.Get?.WorldSwitchingDurationInSec ?? DEFAULT_WORLD_SWITCHING_DURATION;
         m_travel = new WorldSwitchTravel(i_completedPlanet, newPlanet, new Vector2(start.X, start.Y), new Vector2(end.X, end.Y), duration, bHasReward);
     }

@@ -9,6 +9,8 @@ namespace Game.Tests.Rewards.Wheel.Scenario;
 
 public sealed class GubCelebrationDanceSequenceTests : IDisposable
 {
+    private const float STEP = 0.05f;
+
     private readonly HeadlessHost m_host = Headless.Open();
 
     [Fact]
@@ -19,19 +21,21 @@ public sealed class GubCelebrationDanceSequenceTests : IDisposable
         dance.Init();
         dance.Start();
         var wave = Assert.IsType<GubGBMexicanWave>(dance.CurrentMove);
-        Assert.Equal((-200f, 200f), wave.Extent);
+        Assert.Equal((-200.4f, 200.4f), wave.Extent);
 
-        Step(dance, wave.WaveSeconds + 0.05f);
+        // A second of dancing, a second's crossing and the pause after it.
+        Assert.InRange(StepUntilTheMoveChanges(dance, rows), 3.4f, 3.8f);
         Assert.IsType<GubGBShimmy>(dance.CurrentMove);
-        Step(dance, GubCelebrationDanceSequence.SHIMMY_SECONDS + 0.05f);
+        Assert.InRange(StepUntilTheMoveChanges(dance, rows), GubCelebrationDanceSequence.SHIMMY_SECONDS, GubCelebrationDanceSequence.SHIMMY_SECONDS + 0.2f);
         Assert.IsType<GubGBTheRunningMan>(dance.CurrentMove);
-        Step(dance, GubGBTheRunningMan.DANCING_SECONDS + 0.05f);
+        Assert.InRange(StepUntilTheMoveChanges(dance, rows), 2f * GubGBTheRunningMan.LEG_SECONDS, (2f * GubGBTheRunningMan.LEG_SECONDS) + 0.3f);
         Assert.Same(wave, dance.CurrentMove);
         Assert.Equal(0, dance.CurrentIndex);
+        Assert.Equal(FEGimbol.Anim.Walk, rows[0][0].AnimType);
     }
 
     [Fact]
-    public void The_wave_lifts_the_creatures_from_left_to_right_and_stands_them_straight_when_it_ends()
+    public void The_wave_lifts_the_creatures_from_left_to_right_and_they_stop_dancing_when_it_ends()
     {
         var rows = Rows([-300f, 0f, 300f]);
         var dance = new GubCelebrationDanceSequence(rows);
@@ -39,26 +43,27 @@ public sealed class GubCelebrationDanceSequenceTests : IDisposable
         dance.Start();
         var wave = (GubGBMexicanWave)dance.CurrentMove!;
 
-        var firstLifted = new List<int>();
-        for (var t = 0f; t < wave.WaveSeconds; t += 0.02f)
+        var jumped = new List<int>();
+        for (var frame = 0; frame < 200 && dance.CurrentMove == wave; frame++)
         {
-            dance.Process(0.02f);
+            dance.Process(STEP);
             for (var i = 0; i < 3; i++)
             {
-                if (rows[0][i].Pose.Offset.Y > GubGBMexicanWave.JUMP_HEIGHT * 0.9f && !firstLifted.Contains(i))
+                if (rows[0][i].AnimType == FEGimbol.Anim.Block && !jumped.Contains(i))
                 {
-                    firstLifted.Add(i);
+                    jumped.Add(i);
                 }
+            }
+
+            foreach (var gimbol in rows[0])
+            {
+                gimbol.DoUpdate(STEP);
             }
         }
 
-        Assert.Equal([0, 1, 2], firstLifted);
-        while (dance.CurrentMove == wave)
-        {
-            dance.Process(0.02f);
-        }
-
-        Assert.All(rows[0], static i_gimbol => Assert.Equal((Vector2.Zero, 0f), i_gimbol.Pose));
+        Assert.Equal([0, 1, 2], jumped);
+        Assert.IsType<GubGBShimmy>(dance.CurrentMove);
+        Assert.All(rows[0], static i_gimbol => Assert.False(i_gimbol.IsDancing));
     }
 
     [Fact]
@@ -67,7 +72,10 @@ public sealed class GubCelebrationDanceSequenceTests : IDisposable
         var empty = new GubCelebrationDanceSequence([]);
         empty.Init();
         empty.Start();
-        Step(empty, 30f);
+        for (var t = 0f; t < 30f; t += STEP)
+        {
+            empty.Process(STEP);
+        }
 
         var none = new GubGroupDanceSequence();
         none.Start();
@@ -77,12 +85,24 @@ public sealed class GubCelebrationDanceSequenceTests : IDisposable
 
     public void Dispose() => m_host.Dispose();
 
-    private static void Step(GubGroupDanceSequence i_dance, float i_seconds)
+    /// <summary>Steps the dance and its creatures as the wheel does, and answers the seconds the current move took.</summary>
+    private static float StepUntilTheMoveChanges(GubGroupDanceSequence i_dance, List<List<FEGimbol>> i_rows)
     {
-        for (var t = 0f; t < i_seconds; t += 0.05f)
+        var move = i_dance.CurrentMove;
+        var seconds = 0f;
+        for (var frame = 0; frame < 1000 && i_dance.CurrentMove == move; frame++)
         {
-            i_dance.Process(0.05f);
+            i_dance.Process(STEP);
+            foreach (var gimbol in i_rows.SelectMany(static i_row => i_row))
+            {
+                gimbol.DoUpdate(STEP);
+            }
+
+            seconds += STEP;
         }
+
+        Assert.NotSame(move, i_dance.CurrentMove);
+        return seconds;
     }
 
     private List<List<FEGimbol>> Rows(params float[][] i_rows) =>
