@@ -14,6 +14,9 @@ public sealed class OfferPopupUI
 
     public Text? Description { get; set; }
 
+    /// <summary>The picture's row, shown only when the popup's picture was found.</summary>
+    public GameObject? PictureGroup { get; set; }
+
     public Image? MainImage { get; set; }
 
     public GameObject? GlowsGroup { get; set; }
@@ -23,6 +26,9 @@ public sealed class OfferPopupUI
     public Image? BadgeImage { get; set; }
 
     public Text? BadgeText { get; set; }
+
+    /// <summary>The ribbon's row, shown only with the ribbon.</summary>
+    public GameObject? RibbonGroup { get; set; }
 
     public Image? RibbonImage { get; set; }
 
@@ -60,10 +66,12 @@ public sealed class OfferPopupUI
             var picture = i_findSprite(i_popup.sOfferImage);
             MainImage.Sprite = picture;
             MainImage.GameObject.SetActive(picture is not null);
+            PictureGroup?.SetActive(picture is not null);
         }
 
         Tag(BadgeImage, BadgeText, i_popup.sBadgeText, i_findSprite(i_popup.sBadgeImage));
         Tag(RibbonImage, RibbonText, i_translate(i_popup.sRibbonText), i_findSprite(i_popup.sRibbonImage));
+        RibbonGroup?.SetActive(RibbonImage is { GameObject.ActiveSelf: true });
         if (GlowsGroup is not null)
         {
             OfferGlows.Clear(GlowsGroup);

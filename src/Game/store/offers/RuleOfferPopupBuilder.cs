@@ -19,11 +19,11 @@ public static class RuleOfferPopupBuilder
     private const float ROW_HEIGHT = 60f;
     private const float PICTURE_SIZE = 200f;
     private const float BADGE_SIZE = 130f;
-    private const float REMINDER_WIDTH = 190f;
-    private const float REMINDER_HEIGHT = 230f;
+    private const float REMINDER_WIDTH = 150f;
+    private const float REMINDER_HEIGHT = 160f;
 
-    /// <summary>Where the reminders' column starts: under the top bar and the XP bar, on the right.</summary>
-    private static readonly Vector2 s_remindersTopRight = new(-24f, -330f);
+    /// <summary>Where the reminders' column starts: on the right, under the top bar and the season's banner.</summary>
+    private static readonly Vector2 s_remindersTopRight = new(-24f, -380f);
 
     public static RuleOfferPopupController Build(Transform i_layer)
     {
@@ -50,14 +50,17 @@ public static class RuleOfferPopupBuilder
         var face = new GameObject(i_parent.GameObject.Runtime, "OfferPopup", i_parent.Transform);
         var frame = PopupFrame.Build(face, true, i_window =>
         {
-            var picture = Row(i_window.Transform, "Picture", PICTURE_SIZE);
-            (i_ui.GlowsGroup, i_ui.DefaultGlow) = OfferGlows.Build(picture.Transform, 0f);
-            i_ui.MainImage = Picture(picture.Transform, "OfferImage", PICTURE_SIZE);
+            var row = Row(i_window.Transform, "Picture", PICTURE_SIZE);
+            i_ui.PictureGroup = row.GameObject;
+            var picture = Picture(row.Transform, PICTURE_SIZE);
+            (i_ui.GlowsGroup, i_ui.DefaultGlow) = OfferGlows.Build(picture.Transform, PICTURE_SIZE * 0.25f);
+            i_ui.MainImage = PictureImage(picture.Transform, "OfferImage");
             (i_ui.BadgeImage, i_ui.BadgeText) = Badge(picture.Transform, BADGE_SIZE, UiTheme.SMALL_FONT_SIZE);
             var badgeRect = i_ui.BadgeImage.RectTransform;
-            badgeRect.AnchorMin = badgeRect.AnchorMax = new Vector2(0.5f, 0.5f);
-            badgeRect.AnchoredPosition = new Vector2(PICTURE_SIZE * 0.75f, PICTURE_SIZE * 0.2f);
+            badgeRect.AnchorMin = badgeRect.AnchorMax = new Vector2(0f, 1f);
+            badgeRect.AnchoredPosition = new Vector2(-BADGE_SIZE * 0.3f, -BADGE_SIZE * 0.1f);
             var ribbonRow = Row(i_window.Transform, "RibbonRow", ROW_HEIGHT);
+            i_ui.RibbonGroup = ribbonRow.GameObject;
             (i_ui.RibbonImage, i_ui.RibbonText) = Ribbon(ribbonRow);
             i_ui.Description = Body(i_window.Transform, "Description", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary, 130f);
 
@@ -102,9 +105,10 @@ public static class RuleOfferPopupBuilder
         var face = new GameObject(i_parent.GameObject.Runtime, "NotificationPopup", i_parent.Transform);
         var frame = PopupFrame.Build(face, true, i_window =>
         {
-            var picture = Row(i_window.Transform, "Picture", PICTURE_SIZE);
-            (i_ui.GlowGroup, i_ui.GenericGlow) = OfferGlows.Build(picture.Transform, 0f);
-            i_ui.Icon = Picture(picture.Transform, "Icon", PICTURE_SIZE);
+            var row = Row(i_window.Transform, "Picture", PICTURE_SIZE);
+            var picture = Picture(row.Transform, PICTURE_SIZE);
+            (i_ui.GlowGroup, i_ui.GenericGlow) = OfferGlows.Build(picture.Transform, PICTURE_SIZE * 0.25f);
+            i_ui.Icon = PictureImage(picture.Transform, "Icon");
             i_ui.DescriptionTmp = Body(i_window.Transform, "Description", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary, 160f);
             i_ui.AdditionalTextTmp = Body(i_window.Transform, "AdditionalText", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textMuted, 100f);
             var buttons = Row(i_window.Transform, "Buttons", UiTheme.BUTTON_HEIGHT);
@@ -132,14 +136,22 @@ public static class RuleOfferPopupBuilder
         return text;
     }
 
-    private static Image Picture(Transform i_parent, string i_name, float i_size)
+    /// <summary>A square in its row that holds a picture over its glows.</summary>
+    private static RectTransform Picture(Transform i_row, float i_size)
     {
-        var image = new GameObject(i_parent.GameObject.Runtime, i_name, i_parent).AddComponent<Image>();
-        image.PreserveAspect = true;
-        image.RaycastTarget = false;
-        var layout = image.GameObject.AddComponent<LayoutElement>();
+        var frame = new GameObject(i_row.GameObject.Runtime, "Frame", i_row).AddComponent<RectTransform>();
+        var layout = frame.GameObject.AddComponent<LayoutElement>();
         layout.PreferredWidth = i_size;
         layout.PreferredHeight = i_size;
+        return frame;
+    }
+
+    private static Image PictureImage(Transform i_frame, string i_name)
+    {
+        var image = new GameObject(i_frame.GameObject.Runtime, i_name, i_frame).AddComponent<Image>();
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        UiTheme.Stretch(image.RectTransform);
         return image;
     }
 
@@ -228,19 +240,19 @@ public static class RuleOfferPopupBuilder
         UiTheme.Stretch(online);
         controller.m_Online = online.GameObject;
         var picture = new GameObject(runtime, "Picture", online.Transform).AddComponent<RectTransform>();
-        UiTheme.Stretch(picture, 14f).OffsetMin = new Vector2(14f, 64f);
+        UiTheme.Stretch(picture, 12f).OffsetMin = new Vector2(12f, 48f);
         (controller.m_GlowsGroup, controller.m_DefaultGlow) = OfferGlows.Build(picture.Transform, 8f);
         controller.m_MainImage = new GameObject(runtime, "MainImage", picture.Transform).AddComponent<Image>();
         controller.m_MainImage.PreserveAspect = true;
         controller.m_MainImage.RaycastTarget = false;
         UiTheme.Stretch(controller.m_MainImage.RectTransform, 12f);
-        var (badge, badgeText) = Badge(online.Transform, 84f, UiTheme.SMALL_FONT_SIZE - 14);
+        var (badge, badgeText) = Badge(online.Transform, 72f, UiTheme.SMALL_FONT_SIZE - 16);
         badge.RectTransform.AnchorMin = badge.RectTransform.AnchorMax = Vector2.One;
         badge.RectTransform.AnchoredPosition = new Vector2(-18f, -18f);
         controller.m_BadgeImage = badge;
         controller.m_BadgeLabel = badgeText;
-        controller.m_TitleLabel = Strip(online.Transform, "Title", UiTheme.SMALL_FONT_SIZE - 12, UiTheme.m_textPrimary);
-        controller.m_CountDownLabel = Strip(online.Transform, "CountDown", UiTheme.SMALL_FONT_SIZE - 8, UiTheme.TitleText);
+        controller.m_TitleLabel = Strip(online.Transform, "Title", UiTheme.SMALL_FONT_SIZE - 14, UiTheme.m_textPrimary);
+        controller.m_CountDownLabel = Strip(online.Transform, "CountDown", UiTheme.SMALL_FONT_SIZE - 10, UiTheme.TitleText);
         controller.m_tTimerController = controller.m_CountDownLabel.GameObject.AddComponent<UI_SimpleTimerController>();
         controller.m_tTimerController.Label = controller.m_CountDownLabel;
 
@@ -251,8 +263,8 @@ public static class RuleOfferPopupBuilder
         controller.m_OfflineMainImage.PreserveAspect = true;
         controller.m_OfflineMainImage.RaycastTarget = false;
         controller.m_OfflineMainImage.Color = new Color(0.45f, 0.45f, 0.5f, 0.8f);
-        UiTheme.Stretch(controller.m_OfflineMainImage.RectTransform, 26f).OffsetMin = new Vector2(26f, 76f);
-        Strip(offline.Transform, "OfflineText", UiTheme.SMALL_FONT_SIZE - 12, UiTheme.m_textMuted).GameObject.AddComponent<LocaliseText>().Term = RuleOfferPopupController.OFFLINE_STRING_ID;
+        UiTheme.Stretch(controller.m_OfflineMainImage.RectTransform, 22f).OffsetMin = new Vector2(22f, 58f);
+        Strip(offline.Transform, "OfflineText", UiTheme.SMALL_FONT_SIZE - 14, UiTheme.m_textMuted).GameObject.AddComponent<LocaliseText>().Term = RuleOfferPopupController.OFFLINE_STRING_ID;
         offline.GameObject.SetActive(false);
         return controller;
     }
@@ -265,8 +277,8 @@ public static class RuleOfferPopupBuilder
         text.RaycastTarget = false;
         var rect = UiTheme.Stretch(text.RectTransform);
         rect.AnchorMax = new Vector2(1f, 0f);
-        rect.OffsetMin = new Vector2(6f, 8f);
-        rect.OffsetMax = new Vector2(-6f, 64f);
+        rect.OffsetMin = new Vector2(4f, 6f);
+        rect.OffsetMax = new Vector2(-4f, 48f);
         return text;
     }
 
