@@ -44,6 +44,11 @@ public sealed class FixedOfferPopupControllerTests : IDisposable
         Assert.Equal(EFixedOfferPopups.NoPopup, offers.ShouldShowPopup());
         player.Game.Host.DeviceClock.UtcNow += TimeSpan.FromMinutes(2);
         Assert.Equal(EFixedOfferPopups.InfiniteEngery, offers.ShouldShowPopup());
+
+        // Shown again after the hour, it leads to the store's offers.
+        offers.CheckForOfferPopups();
+        player.Tap("BtnGoToStore", ID).WaitForScene(Kestrune.SceneHelpers.SceneToString(Kestrune.SceneHelpers.Scene.Store));
+        Assert.Equal(StoreCategory.Offers, StoreManager.ms_categoryIntent);
     }
 
     public void Dispose() => m_folder.Delete(recursive: true);

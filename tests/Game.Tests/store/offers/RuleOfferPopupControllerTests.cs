@@ -178,6 +178,25 @@ public sealed class RuleOfferPopupControllerTests : IDisposable
         Assert.Equal(i_intent, StoreManager.ms_categoryIntent);
     }
 
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void A_call_to_action_to_the_cause_marketing_menu_presses_its_button_only_while_it_shows(bool i_bShown, int i_clicks)
+    {
+        var kindrel = new Engine.GameObject(m_host.Runtime, "KindrelMenuButton").AddComponent<CorvaneShared.Kindrel.KindrelMenuButton>();
+        kindrel.GameObject.SetActive(i_bShown);
+        Offers.KindrelMenuButton = kindrel;
+        m_host.Popups(OfferPopupHost.Popup("Note", "Always", "Type=\"Notification\" CTALink=\"KindrelPopup\""));
+        Offers.CheckForOfferPopups(false);
+
+        m_host.Store.Receipts.Input.Tap(Offers.m_NonOfferPopupRoot!.Transform.Find("Window/Buttons/BtnCTA")!.GameObject);
+        m_host.RunFrames(3);
+
+        Assert.Equal(i_clicks, kindrel.Clicks);
+        Assert.Equal(i_bShown, CorvaneShared.Kindrel.KindrelManager.Get().DialogAllowedInUniverse);
+        Assert.Equal(i_bShown, CorvaneShared.Kindrel.KindrelManager.Get().PrioritiesCleared);
+    }
+
     [Fact]
     public void A_popup_of_an_unknown_type_is_never_shown_and_ends_the_visits_popups()
     {
