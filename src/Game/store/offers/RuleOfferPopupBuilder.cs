@@ -265,7 +265,10 @@ public static class RuleOfferPopupBuilder
         controller.m_OfflineMainImage.Color = new Color(0.45f, 0.45f, 0.5f, 0.8f);
         UiTheme.Stretch(controller.m_OfflineMainImage.RectTransform, 22f).OffsetMin = new Vector2(22f, 58f);
         Strip(offline.Transform, "OfflineText", UiTheme.SMALL_FONT_SIZE - 14, UiTheme.m_textMuted).GameObject.AddComponent<LocaliseText>().Term = RuleOfferPopupController.OFFLINE_STRING_ID;
-        offline.GameObject.SetActive(false);
+        // Built in the offline look the button takes for the network it last saw, so a universe opened
+        // offline shows it greyed at once; the first frame online switches it.
+        online.GameObject.SetActive(false);
+        button.Interactable = false;
         return controller;
     }
 

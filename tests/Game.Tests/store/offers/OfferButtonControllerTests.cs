@@ -62,15 +62,18 @@ public sealed class OfferButtonControllerTests : IDisposable
         Assert.Equal(["Sale"], Expiries());
     }
 
-    [Fact]
-    public void Offline_the_reminder_greys_out_and_cannot_be_pressed_and_back_online_a_tap_reopens_its_offer()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Offline_the_reminder_greys_out_and_cannot_be_pressed_and_back_online_a_tap_reopens_its_offer(bool i_bOnlineFirst)
     {
+        DeviceNetworkReachability.SetOverride(m_host.Runtime, i_bOnlineFirst ? ENetworkReachability.ReachableViaLocalAreaNetwork : ENetworkReachability.NotReachable);
         m_host.Popups(OfferPopupHost.Popup("Sale", "ThreeDays", "Icon=\"img_offer_gold\""));
         Offers.CheckForOfferPopups(false);
         Offers.OnClosePopup();
         var reminder = Assert.Single(Offers.ShownReminders);
         m_host.RunFrames(2);
-        Assert.True(reminder.m_Online!.ActiveSelf);
+        Assert.Equal(i_bOnlineFirst, reminder.m_Online!.ActiveSelf);
 
         DeviceNetworkReachability.SetOverride(m_host.Runtime, ENetworkReachability.NotReachable);
         m_host.RunFrames(2);
