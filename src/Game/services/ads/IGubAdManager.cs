@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Engine.Content;
 using Kestrune.Rules;
 
@@ -25,4 +26,11 @@ public interface IGubAdManager : IAdManager
     DateTime GetDateTimeUTCSinceLastRewardedAd() => DateTime.MinValue;
 
     int GetTotalOfferwallCreditsReceived() => 0;
+
+    /// <summary>When the advert was last shown, from the manager's save; the flag tells whether the save holds it at all.</summary>
+    DateTime GetLastShownUTCTimestampForAdType(EAdID i_eAdID, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out bool o_bHasSeenAdTypeAtLeastOnce)
+    {
+        o_bHasSeenAdTypeAtLeastOnce = false;
+        return DateTime.MinValue;
+    }
 }

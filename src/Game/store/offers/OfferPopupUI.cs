@@ -1,5 +1,6 @@
-using CorvaneShared.Utils;
 using Engine;
+using Engine.Logging;
+using Engine.Rendering;
 using Engine.UI;
 using Kestrune.RewardSystem;
 using Kestrune.Rules;
@@ -13,11 +14,23 @@ public sealed class OfferPopupUI
 
     public Text? Description { get; set; }
 
-    public GameObject? BadgeGroup { get; set; }
+    /// <summary>The picture's row, shown only when the popup's picture was found.</summary>
+    public GameObject? PictureGroup { get; set; }
+
+    public Image? MainImage { get; set; }
+
+    public GameObject? GlowsGroup { get; set; }
+
+    public GameObject? DefaultGlow { get; set; }
+
+    public Image? BadgeImage { get; set; }
 
     public Text? BadgeText { get; set; }
 
+    /// <summary>The ribbon's row, shown only with the ribbon.</summary>
     public GameObject? RibbonGroup { get; set; }
+
+    public Image? RibbonImage { get; set; }
 
     public Text? RibbonText { get; set; }
 
@@ -25,9 +38,11 @@ public sealed class OfferPopupUI
 
     public Text? TimerText { get; set; }
 
+    public UI_SimpleTimerController? Timer { get; set; }
+
     public GameObject? ContentsGroup { get; set; }
 
-    public StoreBundleItemController[] GridCells { get; set; } = [];
+    public OfferPopupGridItemController[] GridCells { get; set; } = [];
 
     public Text? SingleRewardText { get; set; }
 
@@ -41,17 +56,28 @@ public sealed class OfferPopupUI
 
     public GameObject? Spinner { get; set; }
 
-    /// <summary>A time-limited offer's end, which the timer counts down to; none for an open-ended one.</summary>
-    public DateTime? EndsUtc { get; private set; }
-
-    public void Fill(RuleBasedPopup i_popup, RewardBundle? i_bundle, IRuleManager i_rules, Func<string, string> i_translate)
+    /// <summary>Fills every part from the popup: pictures by name, its glow, its tags, the countdown of a timed rule and the bundle's contents.</summary>
+    public void Fill(RuleBasedPopup i_popup, RewardBundle? i_bundle, IRuleManager i_rules, Func<string, string> i_translate, Func<string, Sprite?> i_findSprite, ComponentLogger i_log)
     {
         SetText(Title, i_translate(i_popup.sOfferTitle));
         SetText(Description, i_translate(i_popup.sOfferText));
-        BadgeGroup?.SetActive(i_popup.sBadgeText.Length > 0);
-        SetText(BadgeText, i_popup.sBadgeText);
-        RibbonGroup?.SetActive(i_popup.sRibbonText.Length > 0);
-        SetText(RibbonText, i_translate(i_popup.sRibbonText));
+        if (MainImage is not null)
+        {
+            var picture = i_findSprite(i_popup.sOfferImage);
+            MainImage.Sprite = picture;
+            MainImage.GameObject.SetActive(picture is not null);
+            PictureGroup?.SetActive(picture is not null);
+        }
+
+        Tag(BadgeImage, BadgeText, i_popup.sBadgeText, i_findSprite(i_popup.sBadgeImage));
+        Tag(RibbonImage, RibbonText, i_translate(i_popup.sRibbonText), i_findSprite(i_popup.sRibbonImage));
+        RibbonGroup?.SetActive(RibbonImage is { GameObject.ActiveSelf: true });
+        if (GlowsGroup is not null)
+        {
+            OfferGlows.Clear(GlowsGroup);
+            DefaultGlow?.SetActive(true);
+            OfferGlows.Light(GlowsGroup, DefaultGlow, i_popup.sGlowType, i_log);
+        }
 
         var bDirect = i_popup.GetPopupType() == RuleBasedPopup.EPopupType.DirectPurchaseOffer;
         VisitStoreButton?.GameObject.SetActive(!bDirect);
@@ -63,20 +89,30 @@ public sealed class OfferPopupUI
         }
 
         var bTimed = i_rules.IsRuleTimeLimited(i_popup.sRuleName);
-        var left = bTimed ? i_rules.TimeRemaining(i_popup.sRuleName) : TimeSpan.Zero;
-        EndsUtc = bTimed ? EngineRuntime.Current.DeviceClock.UtcNow + (left < TimeSpan.Zero ? TimeSpan.Zero : left) : null;
         TimerGroup?.SetActive(bTimed);
-        RefreshTimer();
+        Timer?.ClearTimer();
+        if (bTimed)
+        {
+            Timer?.SetupTimer(i_rules.TimeRemaining(i_popup.sRuleName), true);
+        }
+
         FillContents(i_popup, i_bundle);
     }
 
-    /// <summary>The countdown in its two largest units, never below zero.</summary>
-    public void RefreshTimer()
+    /// <summary>A badge or ribbon shows only with both its text and its picture.</summary>
+    private static void Tag(Image? i_image, Text? i_text, string i_value, Sprite? i_sprite)
     {
-        if (EndsUtc is { } ends)
+        if (i_image is null)
         {
-            var left = ends - EngineRuntime.Current.DeviceClock.UtcNow;
-            SetText(TimerText, TimeFormatter.CreateTimeFormatString(left < TimeSpan.Zero ? TimeSpan.Zero : left, ETimeFormat.TWO_ASPECT));
+            return;
+        }
+
+        var bShown = i_value.Length > 0 && i_sprite is not null;
+        i_image.GameObject.SetActive(bShown);
+        if (bShown)
+        {
+            i_image.Sprite = i_sprite;
+            SetText(i_text, i_value);
         }
     }
 

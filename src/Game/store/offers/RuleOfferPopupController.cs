@@ -6,6 +6,7 @@ using CorvaneShared.Utils;
 using Engine;
 using Engine.Content;
 using Engine.Logging;
+using Engine.Rendering;
 using Engine.UI;
 using Kestrune.Rules;
 using Kestrune.RewardSystem;
@@ -24,19 +25,19 @@ public sealed class RuleOfferPopupController : TavrineBehaviour, IPopup, IBackBu
     public const string ID = "RuleOfferPopupController";
     public const string BUNDLE_NAME = "storedata";
     public const string LOG_COMPONENT = "Kestrune.Store.RuleOfferPopupController";
-    public const string CURRENT_SEASON_ICON = "img_gimbol_tribe_currentSeason";
     public const string NO_ICON = "none";
     public const string FAVOURITES_ACTION = "Favourite_Gimbols";
     public const string TRIBES_UNLOCKED_RULE = "TribesButtonUnlocked";
     public const string OFFLINE_STRING_ID = "OFFLINE";
     public const string CLOSE_STRING_ID = "CLOSE";
     public const string OFFER_SOURCE_PREFIX = "OfferPopup_";
-    public const int REMINDER_SLOTS = 3;
+    public const string UI_NAME = "OFFER_POPUP";
+    public const string ACTION_GO_TO_STORE = "GO_TO_STORE";
 
     private readonly Dictionary<string, RuleBasedPopup> m_tPopupCache = new(StringComparer.Ordinal);
-    private readonly OfferReminder?[] m_reminders = new OfferReminder?[REMINDER_SLOTS];
     private bool m_bIsInitialised;
     private bool m_bSurpressPopups;
+    private bool m_bManuallyOpened;
     private string m_sCurrentPopupID = string.Empty;
     private RuleBasedPopup? m_tCurrentPopup;
     private RewardBundle? m_tCurrentRewardBundle;
@@ -48,6 +49,15 @@ public sealed class RuleOfferPopupController : TavrineBehaviour, IPopup, IBackBu
     public OfferPopupUI? OfferUI { get; set; }
 
     public NonOfferPopupUI? NotificationUI { get; set; }
+
+    /// <summary>The minimised reminders of time-limited offers; a hidden one is a free slot.</summary>
+    public OfferButtonController[] m_OfferButtons { get; set; } = [];
+
+    /// <summary>The scene's piggy bank, which a notification's link may open.</summary>
+    public PiggyBank.UniversePiggyBankPopup? PiggyBankPopup { get; set; }
+
+    /// <summary>The cause-marketing menu button, which a notification's link may press.</summary>
+    public CorvaneShared.Kindrel.KindrelMenuButton? KindrelMenuButton { get; set; }
 
     /// <summary>The rule engine; the game's own unless a test gives one.</summary>
     public IRuleManager? Rules { get; set; }
@@ -61,7 +71,8 @@ public sealed class RuleOfferPopupController : TavrineBehaviour, IPopup, IBackBu
 
     public RuleBasedPopup? CurrentPopup => m_tCurrentPopup;
 
-    public IReadOnlyList<OfferReminder?> Reminders => m_reminders;
+    /// <summary>The reminders showing, in slot order.</summary>
+    public IEnumerable<OfferButtonController> ShownReminders => m_OfferButtons.Where(static i_b => i_b.GameObject.ActiveSelf);
 
     private IRuleManager RuleEngine => Rules ?? Game.Get?.Managers.Rules ?? NoRuleManager.Instance;
 
@@ -179,6 +190,7 @@ public sealed class RuleOfferPopupController : TavrineBehaviour, IPopup, IBackBu
     {
         if (m_tPopupCache.TryGetValue(i_popupID, out var popup))
         {
+            m_bManuallyOpened = i_bManualOpen;
             m_sCurrentPopupID = i_popupID;
             m_tCurrentPopup = popup;
             m_tCurrentRewardBundle = popup.sRewardBundleID.Length > 0 ? RewardManager.Get()?.GetRewardBundle(popup.sRewardBundleID) : null;
@@ -191,12 +203,12 @@ public sealed class RuleOfferPopupController : TavrineBehaviour, IPopup, IBackBu
 
             if (type == RuleBasedPopup.EPopupType.Notification)
             {
-                NotificationUI?.Fill(popup, Translate);
+                NotificationUI?.Fill(popup, Translate, FindSprite, Log);
                 m_NonOfferPopupRoot?.SetActive(true);
             }
             else
             {
-                OfferUI?.Fill(popup, m_tCurrentRewardBundle, RuleEngine, Translate);
+                OfferUI?.Fill(popup, m_tCurrentRewardBundle, RuleEngine, Translate, FindSprite, Log);
                 m_PopupRoot?.SetActive(true);
                 if (type == RuleBasedPopup.EPopupType.DirectPurchaseOffer)
                 {
@@ -206,6 +218,7 @@ public sealed class RuleOfferPopupController : TavrineBehaviour, IPopup, IBackBu
             }
 
             BackButtonManager.Get?.RegisterListener(this);
+            PopupAnalyticsUtil.OnPopupOpened(i_popupID, AnalyticsType(type));
             SendMessage(MessageInfo.Group.Audio, MessageInfo.Type.PlaySound, Enum.TryParse<Sound>(popup.sSound, false, out var sound) && Enum.IsDefined(sound) ? sound : Sound.SFX_Map_GotoUniverse);
             Metagame.Instance?.GetPopupLog()?.LogPopupShown(i_popupID);
             Metagame.SaveMetagame();
@@ -231,7 +244,11 @@ public sealed class RuleOfferPopupController : TavrineBehaviour, IPopup, IBackBu
         button.Interactable = price is not null && !bSpinning;
     }
 
-    public void OnClosePopup() => CloseOfferPopup();
+    public void OnClosePopup()
+    {
+        SendOfferAnalytics(OfferPopupAnalytics.RESPONSE_DECLINE);
+        CloseOfferPopup();
+    }
 
     public void HandleBackButton()
     {
@@ -243,7 +260,7 @@ public sealed class RuleOfferPopupController : TavrineBehaviour, IPopup, IBackBu
 
         if (OfferUI?.CloseButton is not { Interactable: false })
         {
-            CloseOfferPopup();
+            OnClosePopup();
         }
     }
 
@@ -255,6 +272,7 @@ public sealed class RuleOfferPopupController : TavrineBehaviour, IPopup, IBackBu
             return;
         }
 
+        PopupAnalyticsUtil.OnPopupClosed(m_sCurrentPopupID, PopupAnalyticsUtil.EPopupType.OFFERS_POPUP, false);
         BackButtonManager.Get?.UnregisterListener(this);
         m_PopupRoot.SetActive(false);
         if (m_tCurrentPopup is { } popup && RuleEngine.CheckRule(popup.sRuleName, 0) && RuleEngine.IsRuleTimeLimited(popup.sRuleName))
@@ -266,26 +284,33 @@ public sealed class RuleOfferPopupController : TavrineBehaviour, IPopup, IBackBu
             RemoveReminderIcon(m_sCurrentPopupID);
         }
 
+        PopupAnalyticsUtil.OnPopupClosed(m_sCurrentPopupID, PopupAnalyticsUtil.EPopupType.OFFERS_POPUP, true);
         Forget();
     }
 
     /// <summary>Online with the store ready, opens the store on the popup's category, else on the bundles.</summary>
     public void OnGoToStorePressed()
     {
-        if (m_tCurrentPopup is not { } popup || DeviceNetworkReachability.Current == ENetworkReachability.NotReachable || Purchasing.Instance is not { } purchasing || !purchasing.IsInitialized())
+        if (m_tCurrentPopup is { } popup && DeviceNetworkReachability.Current != ENetworkReachability.NotReachable && Purchasing.Instance is { } purchasing && purchasing.IsInitialized())
         {
-            return;
+            StoreManager.ms_categoryIntent = Enum.TryParse<StoreCategory>(popup.sStoreTab, false, out var category) && Enum.IsDefined(category) ? category : StoreCategory.Bundle;
+            Game.TriggerNextScene(SceneHelpers.Scene.Store, 0f);
+            PopupAnalyticsUtil.OnPopupClosed(m_sCurrentPopupID, PopupAnalyticsUtil.EPopupType.OFFERS_POPUP, false);
         }
 
-        StoreManager.ms_categoryIntent = Enum.TryParse<StoreCategory>(popup.sStoreTab, false, out var category) && Enum.IsDefined(category) ? category : StoreCategory.Bundle;
-        Game.TriggerNextScene(SceneHelpers.Scene.Store, 0f);
+        PopupAnalyticsUtil.SendInteraction(UI_NAME, m_sCurrentPopupID, ACTION_GO_TO_STORE);
     }
 
     /// <summary>Buys the offer's product; the receipt grants its bundle and the offer closes, a failure leaves it open.</summary>
     public void OnPurchasePressed()
     {
-        if (OfferUI?.CashButton is not { Interactable: true } button || !button.GameObject.ActiveInHierarchy || m_tCurrentPopup is not { } popup || m_tCurrentRewardBundle is null
-            || DeviceNetworkReachability.Current == ENetworkReachability.NotReachable || Purchasing.Instance is not { } purchasing || !purchasing.IsInitialized())
+        if (OfferUI?.CashButton is not { Interactable: true } button || !button.GameObject.ActiveInHierarchy || m_tCurrentPopup is not { } popup || m_tCurrentRewardBundle is null)
+        {
+            return;
+        }
+
+        SendOfferAnalytics(OfferPopupAnalytics.RESPONSE_PURCHASE);
+        if (DeviceNetworkReachability.Current == ENetworkReachability.NotReachable || Purchasing.Instance is not { } purchasing || !purchasing.IsInitialized())
         {
             return;
         }
@@ -313,6 +338,7 @@ public sealed class RuleOfferPopupController : TavrineBehaviour, IPopup, IBackBu
     public void OnNotificationPopupCTAButtonClicked()
     {
         var link = m_tCurrentPopup?.CTALink ?? string.Empty;
+        SendNotificationAnalytics(OfferPopupAnalytics.RESPONSE_ACCEPT);
         CloseNotificationPopup();
         if (link.Length == 0)
         {
@@ -346,18 +372,31 @@ public sealed class RuleOfferPopupController : TavrineBehaviour, IPopup, IBackBu
             case CTALinkType.TournamentsScene when Social.ITournamentModeManager.Get.ShouldShowTournamentModeButton():
                 Game.TriggerNextScene(SceneHelpers.Scene.Tournament, 0f);
                 break;
+            case CTALinkType.XPScreen:
+                SceneManagers.UniverseManager.Get?.TryShowXPBar();
+                break;
+            case CTALinkType.KindrelPopup when KindrelMenuButton is { } kindrel && kindrel.GameObject.ActiveInHierarchy && kindrel.GetComponent<Button>() is not { Interactable: false }:
+                kindrel.OnKindrelMenuClicked();
+                CorvaneShared.Kindrel.KindrelManager.Get().ForceDialogInUniverse();
+                CorvaneShared.Kindrel.KindrelManager.Get().ClearPriorities();
+                break;
+            case CTALinkType.PiggybankPopup:
+                PiggyBankPopup?.Init();
+                break;
         }
     }
 
     /// <summary>The notification's close: with its action asked for, the favourites action opens the tribes scene.</summary>
     public void OnCloseNotificationPopup(bool i_bExecuteAction)
     {
-        if (i_bExecuteAction && m_tCurrentPopup?.sNotificationAction == FAVOURITES_ACTION)
+        var bAct = i_bExecuteAction && m_tCurrentPopup?.sNotificationAction == FAVOURITES_ACTION;
+        if (bAct)
         {
-            SetInteractable(NotificationUI?.CloseButton, false);
             Game.TriggerNextScene(SceneHelpers.Scene.Tribes, 0f);
+            SetInteractable(NotificationUI?.CloseButton, false);
         }
 
+        SendNotificationAnalytics(bAct ? OfferPopupAnalytics.RESPONSE_ACCEPT : OfferPopupAnalytics.RESPONSE_DECLINE);
         CloseNotificationPopup();
     }
 
@@ -365,62 +404,55 @@ public sealed class RuleOfferPopupController : TavrineBehaviour, IPopup, IBackBu
 
     public void AllowPopups() => m_bSurpressPopups = false;
 
-    /// <summary>Into the first free slot, once per popup; with every slot taken it gets none.</summary>
+    /// <summary>Into the first free button, once per popup; with every button in use it gets none.</summary>
     public void AddReminderIcon(string i_popupID)
     {
-        if (IsShowingReminderIcon(i_popupID) || !m_tPopupCache.TryGetValue(i_popupID, out var popup) || FindFreeReminderIconSlot() is not { } slot)
+        if (IsShowingReminderIcon(i_popupID) || !m_tPopupCache.TryGetValue(i_popupID, out var popup) || FindFreeReminderIconSlot() is not { } button)
         {
             return;
         }
 
         var rules = RuleEngine;
-        var left = rules.IsRuleTimeLimited(popup.sRuleName) ? rules.TimeRemaining(popup.sRuleName) : TimeSpan.Zero;
-        var now = EngineRuntime.Current.DeviceClock.UtcNow;
-        var ends = left <= TimeSpan.Zero ? now : left >= DateTime.MaxValue - now ? DateTime.MaxValue : now + left;
-        m_reminders[slot] = new OfferReminder(i_popupID, popup.sOfferTitle.Length > 0 ? Translate(popup.sOfferTitle) : string.Empty, popup.sBadgeText, ends);
+        var countdown = rules.IsRuleTimeLimited(popup.sRuleName) ? rules.TimeRemaining(popup.sRuleName) : TimeSpan.MinValue;
+        button.GameObject.SetActive(true);
+        button.Setup(this, i_popupID, popup.sOfferTitle.Length > 0 ? Translate(popup.sOfferTitle) : string.Empty, popup.sBadgeText, FindSprite(popup.sOfferImage), FindSprite(popup.sBadgeImage), countdown, popup.sGlowType);
     }
 
-    public void RemoveReminderIcon(string i_popupName)
-    {
-        var index = Array.FindIndex(m_reminders, i_r => i_r?.PopupID == i_popupName);
-        if (index >= 0)
-        {
-            m_reminders[index] = null;
-        }
-    }
+    public void RemoveReminderIcon(string i_popupName) => Array.Find(m_OfferButtons, i_b => i_b.GameObject.ActiveSelf && i_b.GetPopupID() == i_popupName)?.GameObject.SetActive(false);
 
-    public bool IsShowingReminderIcon(string i_popupName) => Array.Exists(m_reminders, i_r => i_r?.PopupID == i_popupName);
+    public bool IsShowingReminderIcon(string i_popupName) => Array.Exists(m_OfferButtons, i_b => i_b.GameObject.ActiveSelf && i_b.GetPopupID() == i_popupName);
 
-    public int? FindFreeReminderIconSlot()
-    {
-        var index = Array.IndexOf(m_reminders, null);
-        return index >= 0 ? index : null;
-    }
-
-    /// <summary>The open offer's timer counts down; a reminder whose offer has ended goes.</summary>
-    protected override void Update()
-    {
-        if (m_PopupRoot is { ActiveSelf: true })
-        {
-            OfferUI?.RefreshTimer();
-        }
-
-        var now = Runtime.DeviceClock.UtcNow;
-        for (var i = 0; i < m_reminders.Length; i++)
-        {
-            if (m_reminders[i] is { } reminder && reminder.EndsUtc <= now)
-            {
-                m_reminders[i] = null;
-            }
-        }
-    }
+    public OfferButtonController? FindFreeReminderIconSlot() => Array.Find(m_OfferButtons, static i_b => !i_b.GameObject.ActiveSelf);
 
     private void CloseNotificationPopup()
     {
         BackButtonManager.Get?.UnregisterListener(this);
         m_NonOfferPopupRoot?.SetActive(false);
+        PopupAnalyticsUtil.OnPopupClosed(m_sCurrentPopupID, PopupAnalyticsUtil.EPopupType.NOTIFICATION_POPUP, true);
         Forget();
     }
+
+    private void SendOfferAnalytics(string i_response)
+    {
+        if (m_tCurrentPopup is { } popup)
+        {
+            OfferPopupAnalytics.SendOffer(m_sCurrentPopupID, popup, i_response, m_bManuallyOpened);
+        }
+    }
+
+    private void SendNotificationAnalytics(string i_response)
+    {
+        if (m_tCurrentPopup is { } popup)
+        {
+            OfferPopupAnalytics.SendNotification(m_sCurrentPopupID, popup, i_response);
+        }
+    }
+
+    private static PopupAnalyticsUtil.EPopupType AnalyticsType(RuleBasedPopup.EPopupType i_type) =>
+        i_type == RuleBasedPopup.EPopupType.Notification ? PopupAnalyticsUtil.EPopupType.NOTIFICATION_POPUP : PopupAnalyticsUtil.EPopupType.OFFERS_POPUP;
+
+    /// <summary>A picture the popups file names, from the offers' art.</summary>
+    private Sprite? FindSprite(string i_name) => i_name.Length == 0 ? null : OfferArt.Get(Runtime).Find(i_name);
 
     private void Forget()
     {

@@ -38,6 +38,8 @@ public interface IUniverseScenePopupsHost : IRoutineStarter
     /// <summary>The scene's rule-chosen offer popups; none when the scene has none.</summary>
     Kestrune.Store.RuleOfferPopupController? GetRuleOfferPopupController() => null;
 
+    Kestrune.Store.FixedOfferPopupController? GetFixedOfferPopupController() => null;
+
     /// <summary>The popup that stands in for a scene still downloading; none when the scene has none.</summary>
     DownloadRequiredPopupController? GetDownloadRequiredPopup() => null;
 

@@ -42,6 +42,7 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
     private PopupStack? m_popupStack;
     private bool m_bPendingFreeAdRewardPopupCheck;
     private bool m_bPendingOfferPopupCheck;
+    private bool m_bPendingFixedOfferPopupCheck;
     private bool m_bPrevFramePopupsActive;
     private bool m_bForceSpinnerKickback;
     private bool m_bWillShowNewVersionPopup;
@@ -75,6 +76,7 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
         m_popupStack.RegisterPopup(i_mang.GetMilestonePopup());
         m_popupStack.RegisterPopup(i_mang.GetCRMAppRatingFlowManager());
         m_popupStack.RegisterPopup(i_mang.GetRuleOfferPopupController());
+        m_popupStack.RegisterPopup(i_mang.GetFixedOfferPopupController());
         m_popupStack.RegisterPopup(i_universeWidgets.RewardWheelDailyPopup);
         m_popupStack.RegisterPopup(i_universeWidgets.RewardWheelOfflinePopup);
         m_popupStack.RegisterPopup(i_mang.GetNewSeasonPopup());
@@ -295,6 +297,7 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
     {
         m_bPendingFreeAdRewardPopupCheck = true;
         m_bPendingOfferPopupCheck = true;
+        m_bPendingFixedOfferPopupCheck = true;
         InitDeferredRewardsPopupIfDue();
 
         var widgets = m_universeWidgets!;
@@ -336,6 +339,13 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
         }
 
         stack.Process(i_deltaTime, false);
+
+        // The fixed offers wait for a frame on which the stack found nothing to show, after the rule offers had their turn.
+        if (m_bPendingFixedOfferPopupCheck && !m_bPendingOfferPopupCheck && !IsPopupActive() && m_mang!.GetRuleOfferPopupController()?.IPopup_IsActive() != true)
+        {
+            m_bPendingFixedOfferPopupCheck = false;
+            m_mang.GetFixedOfferPopupController()?.CheckForOfferPopups();
+        }
 
         // A popup that closed without telling anyone still gives the scene back.
         if (stack.IsPopupActive != m_bPrevFramePopupsActive && !stack.IsPopupActive)

@@ -8,4 +8,9 @@ public sealed partial class UniverseManager
     public RuleOfferPopupController? m_ruleOfferPopupRef { get; set; }
 
     public RuleOfferPopupController? GetRuleOfferPopupController() => m_ruleOfferPopupRef;
+
+    /// <summary>The two fixed offers; the scene's popups run its check once a visit.</summary>
+    public FixedOfferPopupController? m_fixedOfferPopupRef { get; set; }
+
+    public FixedOfferPopupController? GetFixedOfferPopupController() => m_fixedOfferPopupRef;
 }

@@ -294,6 +294,8 @@ public static class UniverseSceneBuilder
         MilestonePopupsBuilder.Build(i_manager, topBar);
         i_manager.m_crmAppRatingFlowManagerRef = CRMAppRatingFlowBuilder.Build(topBar.PopupLayer!);
         i_manager.m_ruleOfferPopupRef = Store.RuleOfferPopupBuilder.Build(topBar.PopupLayer!);
+        i_manager.m_ruleOfferPopupRef.PiggyBankPopup = topBar.PiggyBankPopup;
+        i_manager.m_fixedOfferPopupRef = Store.FixedOfferPopupBuilder.Build(topBar.PopupLayer!);
         i_manager.m_downloadRequiredPopupRef = DownloadRequiredPopupControllerBuilder.Build(topBar.PopupLayer!);
         BuildCloudSavePopups(topBar.PopupLayer!, i_widgets);
 

@@ -35,6 +35,27 @@ public class AdManagerTests
     private const double TestAdvertScreenSeconds = Kestrune.Platform.Ads.TestAdvertScreen.REWARDED_SECONDS + 0.2;
 
     [Fact]
+    public void A_shown_advert_leaves_a_record_of_when_it_was_shown_and_one_never_shown_has_none()
+    {
+        using var stage = new AdStage();
+        stage.WaitUntilFilled();
+        stage.Manager.GetLastShownUTCTimestampForAdType(EAdID.DailyRewardAd, out var bBefore);
+        Assert.False(bBefore);
+
+        Assert.True(stage.Manager.ShowAd(EAdID.DailyRewardAd, i_r => Closed(stage, i_r)));
+        stage.RunSeconds(TestAdvertScreenSeconds);
+        stage.Input.Tap(stage.Network.Screen!.CloseButton!.GameObject);
+        stage.Host.RunUntil("the player's close reaches the manager", () => stage.Results.Count > 0, 10);
+
+        var shown = stage.Manager.GetLastShownUTCTimestampForAdType(EAdID.DailyRewardAd, out var bAfter);
+        Assert.True(bAfter);
+        Assert.NotEqual(DateTime.MinValue, shown);
+        Assert.Equal(stage.Manager.GetAdInfoSaveData(EAdID.DailyRewardAd)!.GetLastShownTimestampUTC(), shown);
+        stage.Manager.GetLastShownUTCTimestampForAdType(EAdID.LevelCompleted, out var bOther);
+        Assert.False(bOther);
+    }
+
+    [Fact]
     public void A_rewarded_video_that_fails_still_reaches_its_callback_and_counts_as_watched()
     {
         using var stage = new AdStage();

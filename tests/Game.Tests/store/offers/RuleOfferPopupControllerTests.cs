@@ -66,28 +66,25 @@ public sealed class RuleOfferPopupControllerTests : IDisposable
         m_host.RunFrames(2);
         Assert.Equal("2d 18h", Offers.OfferUI.TimerText.Value);
         Offers.OnClosePopup();
-        Assert.Equal("Sale", Offers.Reminders[0]?.PopupID);
+        Assert.Equal(["Sale"], Offers.ShownReminders.Select(static i_b => i_b.GetPopupID()));
 
         var next = m_host.NewVisit();
         next.CheckForOfferPopups(false);
 
         Assert.False(next.IPopup_IsActive());
-        var reminder = Assert.Single(next.Reminders, static i_r => i_r is not null)!;
-        Assert.Equal("Sale", reminder.PopupID);
-        Assert.InRange(reminder.EndsUtc, ends - TimeSpan.FromSeconds(5), ends + TimeSpan.FromSeconds(5));
-
-        // The offer's end takes its reminder with it.
-        m_host.Advance(TimeSpan.FromDays(3));
-        m_host.RunFrames(2);
-        Assert.All(next.Reminders, static i_r => Assert.Null(i_r));
+        var reminder = Assert.Single(next.ShownReminders);
+        Assert.Equal("Sale", reminder.GetPopupID());
+        Assert.InRange(m_host.Runtime.DeviceClock.UtcNow + reminder.m_tTimerController!.Remaining, ends - TimeSpan.FromSeconds(5), ends + TimeSpan.FromSeconds(5));
+        Assert.Equal("2d 18h", reminder.m_CountDownLabel!.Value);
+        Assert.False(reminder.m_TitleLabel!.GameObject.ActiveSelf);
     }
 
     [Fact]
     public void The_icons_only_check_opens_no_popup_and_more_timed_offers_than_slots_leave_the_rest_without_one()
     {
-        var popups = string.Concat(Enumerable.Range(0, RuleOfferPopupController.REMINDER_SLOTS + 2).Select(static i_i => OfferPopupHost.Popup("Sale" + i_i, "ThreeDays")));
+        var popups = string.Concat(Enumerable.Range(0, RuleOfferPopupBuilder.REMINDER_BUTTONS + 2).Select(static i_i => OfferPopupHost.Popup("Sale" + i_i, "ThreeDays")));
         m_host.Popups(popups);
-        for (var i = 0; i < RuleOfferPopupController.REMINDER_SLOTS + 2; i++)
+        for (var i = 0; i < RuleOfferPopupBuilder.REMINDER_BUTTONS + 2; i++)
         {
             m_host.Log.LogPopupShown("Sale" + i);
         }
@@ -96,7 +93,7 @@ public sealed class RuleOfferPopupControllerTests : IDisposable
 
         Assert.False(Offers.IPopup_IsActive());
         Assert.False(Offers.IsSuppressed);
-        Assert.Equal(Enumerable.Range(0, RuleOfferPopupController.REMINDER_SLOTS).Select(static i_i => "Sale" + i_i), Offers.Reminders.Select(static i_r => i_r?.PopupID));
+        Assert.Equal(Enumerable.Range(0, RuleOfferPopupBuilder.REMINDER_BUTTONS).Select(static i_i => "Sale" + i_i), Offers.ShownReminders.Select(static i_b => i_b.GetPopupID()));
     }
 
     [Fact]
@@ -142,7 +139,7 @@ public sealed class RuleOfferPopupControllerTests : IDisposable
         var bundle = new Kestrune.RewardSystem.RewardBundle { m_rewardBundleID = "Season", m_rewardList = [new CorvaneShared.RewardSystem.Reward("GimbolTribeCurrentSeason", 1, "Test", string.Empty)] };
         var ui = Offers.OfferUI!;
 
-        ui.Fill(popup, bundle, m_host.Rules, static i_s => i_s);
+        ui.Fill(popup, bundle, m_host.Rules, static i_s => i_s, static _ => null, m_host.Runtime.Log.ForComponent("Test"));
 
         Assert.True(ui.SingleRewardText!.GameObject.ActiveSelf);
         Assert.NotEmpty(ui.SingleRewardText.Value);
@@ -156,9 +153,9 @@ public sealed class RuleOfferPopupControllerTests : IDisposable
         var bundle = new Kestrune.RewardSystem.RewardBundle { m_rewardBundleID = "Gold", m_rewardList = [Coins(999), Coins(1000), Coins(2500)] };
         var ui = Offers.OfferUI!;
 
-        ui.Fill(popup, bundle, m_host.Rules, static i_s => i_s);
+        ui.Fill(popup, bundle, m_host.Rules, static i_s => i_s, static _ => null, m_host.Runtime.Log.ForComponent("Test"));
 
-        Assert.Equal(["x999", "x1K", "x2K"], ui.GridCells.Where(static i_c => i_c.GameObject.ActiveSelf).Select(static i_c => i_c.ItemText!.Value));
+        Assert.Equal(["x999", "x1K", "x2K"], ui.GridCells.Where(static i_c => i_c.GameObject.ActiveSelf).Select(static i_c => i_c.m_QuantityText!.Value));
         Assert.False(ui.SingleRewardText!.GameObject.ActiveSelf);
     }
 
@@ -181,6 +178,25 @@ public sealed class RuleOfferPopupControllerTests : IDisposable
         Assert.Equal(i_intent, StoreManager.ms_categoryIntent);
     }
 
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void A_call_to_action_to_the_cause_marketing_menu_presses_its_button_only_while_it_shows(bool i_bShown, int i_clicks)
+    {
+        var kindrel = new Engine.GameObject(m_host.Runtime, "KindrelMenuButton").AddComponent<CorvaneShared.Kindrel.KindrelMenuButton>();
+        kindrel.GameObject.SetActive(i_bShown);
+        Offers.KindrelMenuButton = kindrel;
+        m_host.Popups(OfferPopupHost.Popup("Note", "Always", "Type=\"Notification\" CTALink=\"KindrelPopup\""));
+        Offers.CheckForOfferPopups(false);
+
+        m_host.Store.Receipts.Input.Tap(Offers.m_NonOfferPopupRoot!.Transform.Find("Window/Buttons/BtnCTA")!.GameObject);
+        m_host.RunFrames(3);
+
+        Assert.Equal(i_clicks, kindrel.Clicks);
+        Assert.Equal(i_bShown, CorvaneShared.Kindrel.KindrelManager.Get().DialogAllowedInUniverse);
+        Assert.Equal(i_bShown, CorvaneShared.Kindrel.KindrelManager.Get().PrioritiesCleared);
+    }
+
     [Fact]
     public void A_popup_of_an_unknown_type_is_never_shown_and_ends_the_visits_popups()
     {
@@ -200,7 +216,7 @@ public sealed class RuleOfferPopupControllerTests : IDisposable
         Offers.CheckForOfferPopups(false);
         Assert.False(Offers.IsInitialised);
 
-        m_host.Popups(OfferPopupHost.Popup("A", "Always", "BadgeText=\"first\"") + OfferPopupHost.Popup("A", "Always", "BadgeText=\"second\""));
+        m_host.Popups(OfferPopupHost.Popup("A", "Always", "Badge=\"img_offer_badge\" BadgeText=\"first\"") + OfferPopupHost.Popup("A", "Always", "Badge=\"img_offer_badge\" BadgeText=\"second\""));
         Offers.CheckForOfferPopups(false);
 
         Assert.True(Offers.IsInitialised);

@@ -21,7 +21,7 @@ public sealed class RuleOfferPopupWindowTests : IDisposable
     [WindowFact]
     public void A_timed_bundle_offer_opens_on_the_visit_with_its_badge_countdown_and_contents()
     {
-        var shot = Run("<Popup Name=\"Sale\" Rule=\"ThreeDays\" Title=\"OFFER_ENERGY_BUNDLE_TITLE\" Desc=\"OFFER_ENERGY_BUNDLE_DESC\" RewardBundleID=\"CoreEnergyBundle\" BadgeText=\"-40%\" RibbonText=\"OFFER_RIBBON_LIMITED_TIME\" />", "offer-popup");
+        var shot = Run("<Popup Name=\"Sale\" Rule=\"ThreeDays\" Title=\"OFFER_ENERGY_BUNDLE_TITLE\" Desc=\"OFFER_ENERGY_BUNDLE_DESC\" RewardBundleID=\"CoreEnergyBundle\" Icon=\"img_offer_energy\" Badge=\"img_offer_badge\" BadgeText=\"-40%\" Ribbon=\"img_offer_ribbon\" RibbonText=\"OFFER_RIBBON_LIMITED_TIME\" GlowType=\"energy\" />", "offer-popup");
 
         var ui = shot.Offers!.OfferUI!;
         Assert.True(shot.Offers.m_PopupRoot!.ActiveSelf);

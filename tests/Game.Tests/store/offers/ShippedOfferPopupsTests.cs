@@ -10,7 +10,7 @@ namespace Game.Tests.Store.Offers;
 public sealed class ShippedOfferPopupsTests
 {
     [Fact]
-    public void Every_shipped_popup_names_a_rule_a_bundle_a_product_and_strings_the_game_has_and_waits_at_least_a_day()
+    public void Every_shipped_popup_names_a_rule_a_bundle_a_product_pictures_and_strings_the_game_has_and_waits_at_least_a_day()
     {
         using var host = new RuleHost();
         var gameData = ShippedContent.Bundle("gamedata");
@@ -36,6 +36,14 @@ public sealed class ShippedOfferPopupsTests
             Assert.True(popup.GetCooldownPeriod() >= TimeSpan.FromDays(1), popup.sPopupName);
             Assert.True(popup.sRewardBundleID.Length == 0 || rewards.GetRewardBundle(popup.sRewardBundleID) is not null, popup.sRewardBundleID);
             Assert.True(popup.sStoreItem.Length == 0 || products.Find(popup.sStoreItem) is not null, popup.sStoreItem);
+            var art = OfferArt.Get(host.Runtime);
+            foreach (var picture in new[] { popup.sOfferImage, popup.sBadgeImage, popup.sRibbonImage }.Where(static i_n => i_n is { Length: > 0 } and not RuleOfferPopupController.NO_ICON))
+            {
+                Assert.True(art.Find(picture) is not null, picture);
+            }
+
+            Assert.True(popup.sBadgeText.Length == 0 || popup.sBadgeImage.Length > 0, popup.sPopupName + " has a badge text without its picture");
+            Assert.True(popup.sRibbonText.Length == 0 || popup.sRibbonImage.Length > 0, popup.sPopupName + " has a ribbon text without its picture");
             foreach (var key in new[] { popup.sOfferTitle, popup.sOfferText, popup.sOfferTextFull, popup.sRibbonText, popup.Text, popup.ButtonText }.Where(static i_k => i_k.Length > 0))
             {
                 Assert.NotEqual(key, Wordvane.Get()!.GetTranslation(key));

@@ -28,6 +28,7 @@ public static class PopupAnalyticsUtil
     public const string ACTION_SHOW = "SHOW_POPUP";
     public const string ACTION_DISMISS = "DISMISS_POPUP";
     public const string ACTION_IGNORE = "IGNORE_POPUP";
+    public const string ACTION_CLICK = "CLICK";
 
     public static void OnPopupOpened(string i_popupID, EPopupType i_type) => Send(i_popupID, i_type, ACTION_SHOW);
 
@@ -44,7 +45,10 @@ public static class PopupAnalyticsUtil
 
     public static void OnPopupIgnored(string i_popupID, EPopupType i_type) => Send(i_popupID, i_type, ACTION_IGNORE);
 
-    private static void Send(string i_popupID, EPopupType i_type, string i_action)
+    private static void Send(string i_popupID, EPopupType i_type, string i_action) => SendInteraction(i_type.ToString(), i_popupID, i_action);
+
+    /// <summary>One button's interface event: what was pressed, on which screen, and what it did.</summary>
+    public static void SendInteraction(string i_name, string i_screen, string i_action)
     {
         var analytics = AnalyticsManager.Get();
         if (analytics is null)
@@ -52,8 +56,8 @@ public static class PopupAnalyticsUtil
             return;
         }
 
-        analytics.SetStringParameter(MEASURE_UI_NAME, i_type.ToString());
-        analytics.SetStringParameter(MEASURE_UI_SCREEN, i_popupID);
+        analytics.SetStringParameter(MEASURE_UI_NAME, i_name);
+        analytics.SetStringParameter(MEASURE_UI_SCREEN, i_screen);
         analytics.SetStringParameter(MEASURE_UI_ACTION, i_action);
         analytics.SetStringParameter(MEASURE_UI_TYPE, "BUTTON");
         analytics.SendEvent(EVENT_UI_INTERACTION);

@@ -203,6 +203,15 @@ public class AdManager : TavrineBehaviour, IOfferwallListener, IDeviceStorageUse
 
     public IAdManagerSaveData? GetManagerSaveData() => m_adMangSaveData;
 
+    /// <summary>When the advert was last shown or let expire, as its history records it; the flag tells whether it has a history.</summary>
+    public DateTime GetLastShownUTCTimestampForAdType(Enum i_adID, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out bool o_bHasSeenAdTypeAtLeastOnce)
+    {
+        var name = ConvertEnumValToString(i_adID, out var bNamed);
+        var history = bNamed ? m_adMangSaveData?.GetAdInfoSaveData(name) : null;
+        o_bHasSeenAdTypeAtLeastOnce = history is not null;
+        return history?.GetLastShownTimestampUTC() ?? DateTime.MinValue;
+    }
+
     public static EAdService ValidateAdServiceTypeSelection(EAdService i_service) =>
         i_service is >= EAdService.DummyCorvaneEditorAds and <= EAdService.IronSourceAds ? i_service : EAdService.AnyService;
 
