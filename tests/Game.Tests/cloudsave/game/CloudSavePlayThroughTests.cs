@@ -81,10 +81,13 @@ public sealed class CloudSavePlayThroughTests : IDisposable
         Assert.Equal(s_options, player.Runtime.Scenes.ActiveScene.Name);
         player.Back().WaitForScene(s_universe);
 
-        // A cloud that cannot list its saves ends the request rather than leaving it waiting.
+        // A cloud that cannot list its saves ends the request rather than leaving it waiting. The failure is
+        // armed in the frame the request is made, so a check the universe ran on entry neither takes it nor
+        // answers this request from its own fresh download.
         var failed = new RecordingDownloaderListener();
-        LocalSavedGamesCloud.Get()!.InjectFailure(ESavedGamesOp.FetchAll, ESavedGameRequestStatus.InternalError);
         player.WaitUntil("the downloader is free", () => !downloader.IsBusy(), 30f);
+        downloader.SetRecentCloudDownload(false);
+        LocalSavedGamesCloud.Get()!.InjectFailure(ESavedGamesOp.FetchAll, ESavedGameRequestStatus.InternalError);
         downloader.LoadFromCloudIfLocalIsStale(failed, EDownloadMethod.CloudSaveDownloadingScene);
         player.WaitUntil("the failed query ends", () => failed.Reports.Count > 0, 40f);
         Assert.Equal([(true, false, EDownloadSuccessReason.NoSuccess, EDownloadFailReason.CloudSaveManagerFailedDownload)], failed.Reports);
