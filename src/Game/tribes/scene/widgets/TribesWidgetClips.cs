@@ -18,8 +18,8 @@ public static class TribesWidgetClips
 
     private const string IDLE_STATE = "Idle";
     private const string WALK_STATE = "Walk";
-    private const string HATCH_STATE = "Hatch";
-    private const string DANCE_STATE = "Dance";
+    public const string HATCH_STATE = "Hatch";
+    public const string DANCE_STATE = "Dance";
     private const string HIDDEN_STATE = "Hidden";
 
     private const float WADDLE_SECONDS = 0.8f;
