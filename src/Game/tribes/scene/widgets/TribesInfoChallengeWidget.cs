@@ -72,10 +72,11 @@ public sealed class TribesInfoChallengeWidget : TavrineBehaviour
             return;
         }
 
+        // Shown first: only a figure on screen can be dressed.
+        m_group?.SetActive(true);
         UpdateInfo();
         UpdateChallengeButton();
         SetupMayhemTag();
-        m_group?.SetActive(true);
         m_gimbol?.GetComponent<Animator>()?.SetTrigger(TribesWidgetClips.WALK_TRIGGER);
     }
 
