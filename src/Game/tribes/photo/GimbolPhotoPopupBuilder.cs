@@ -20,7 +20,7 @@ public static class GimbolPhotoPopupBuilder
     public const string SHARE_STRING_ID = "PHOTO_SHARE";
     public const string WATERMARK_STRING_ID = "PHOTO_WATERMARK";
 
-    private static readonly Vector2 s_cardSize = new(940f, 1200f);
+    private static readonly Vector2 s_cardSize = new(940f, 1140f);
     private const float CARD_Y = 40f;
 
     public static GimbolPhotoPopup Build(Transform i_layer)
@@ -50,7 +50,7 @@ public static class GimbolPhotoPopupBuilder
         popup.m_lblGimbolName = Label(face, "LblGimbolName", 70, UiTheme.m_textPrimary, new Vector2(0f, -120f), new Vector2(860f, 90f), FontStyle.Bold, TextAnchor.MiddleCenter);
         popup.m_lblGimbolRarity = Label(face, "LblGimbolRarity", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary, new Vector2(0f, -185f), new Vector2(860f, 56f), FontStyle.Bold, TextAnchor.MiddleCenter);
         popup.m_lblGimbolTribeName = Label(face, "LblGimbolTribeName", UiTheme.BODY_FONT_SIZE, UiTheme.TitleText, new Vector2(0f, -240f), new Vector2(860f, 56f), i_alignment: TextAnchor.MiddleCenter);
-        popup.m_lblBio = Label(face, "LblBio", UiTheme.BODY_FONT_SIZE, UiTheme.m_textMuted, new Vector2(0f, -370f), new Vector2(820f, 220f), i_alignment: TextAnchor.UpperCenter);
+        popup.m_lblBio = Label(face, "LblBio", UiTheme.BODY_FONT_SIZE, UiTheme.m_textMuted, new Vector2(0f, -395f), new Vector2(820f, 220f), i_alignment: TextAnchor.UpperCenter);
         popup.m_Watermark = Label(face, "Watermark", UiTheme.SMALL_FONT_SIZE, UiTheme.m_accent, new Vector2(0f, -(s_cardSize.Y / 2f) + 50f), new Vector2(860f, 50f), FontStyle.Bold, TextAnchor.MiddleCenter, WATERMARK_STRING_ID).GameObject;
         popup.m_Watermark.SetActive(false);
 

@@ -56,7 +56,81 @@ public sealed class TribesWidgetsWindowTest
         Assert.True(PixelCount.Near(shot, TribesFeatureManager.GetColourForRarity(TribeConstants.EGG_RARITY_EPIC), 40) > 200, "the epic creature's name was not drawn");
     }
 
+    [WindowFact]
+    public void The_egg_and_mythic_widgets_show_the_egg_to_hatch_from()
+    {
+        TribesInfoPurchaseWidget? purchase = null;
+        using var window = new SceneWindow("tribes-widgets-eggs", 540, 960, 30);
+        TribesWindowPlayer.Start(window.Runtime, "SEASON-2");
+        window.Open("TribesEggsShot", i_runtime =>
+        {
+            var canvas = Background(i_runtime);
+            purchase = TribesInfoWidgetBuilder.BuildPurchase(canvas.Transform, null);
+            purchase.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, 1000f);
+            var mythic = TribesInfoWidgetBuilder.BuildMythicEgg(canvas.Transform);
+            mythic.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, 300f);
+            var shown = new GameObject(i_runtime, "Show").AddComponent<ShowEggs>();
+            (shown.Purchase, shown.Mythic) = (purchase, mythic);
+        });
+        var shot = window.Shot();
+
+        Assert.Equal([false, true, false, false], purchase!.m_eggIcons.Select(static i_i => i_i.ActiveSelf));
+        Assert.True(PixelCount.Near(shot, TribesFeatureManager.GetColourForRarity(TribeConstants.EGG_RARITY_MYTHIC), 40) > 200, "the mythic egg's words were not drawn");
+        Assert.True(PixelCount.Near(shot, TribesFeatureManager.GetColourForRarity(TribeConstants.EGG_RARITY_RARE), 40) > 200, "the rare egg's caption was not drawn");
+    }
+
+    [WindowFact]
+    public void The_ticket_panel_says_how_tickets_are_earned()
+    {
+        TicketsInfoPanel? panel = null;
+        using var window = new SceneWindow("tickets-info", 540, 960, 30);
+        TribesWindowPlayer.Start(window.Runtime, "SEASON-2");
+        window.Open("TicketsShot", i_runtime =>
+        {
+            panel = TicketsInfoPanelBuilder.Build(Background(i_runtime).Transform);
+            new GameObject(i_runtime, "Show").AddComponent<ShowTickets>().Panel = panel;
+        });
+        window.Shot();
+
+        Assert.True(panel!.IsShown);
+    }
+
+    private static Canvas Background(EngineRuntime i_runtime)
+    {
+        var canvas = new GameObject(i_runtime, "Canvas").AddComponent<Canvas>();
+        var background = new GameObject(i_runtime, "Background", canvas.Transform).AddComponent<Image>();
+        UiTheme.Stretch(background.RectTransform);
+        background.Color = UiTheme.m_listBackground;
+        return canvas;
+    }
+
     private static Image Rig(GameObject i_figure) => i_figure.Transform.GetChild(0).GameObject.GetComponent<Image>()!;
+
+    private sealed class ShowEggs : Behaviour
+    {
+        public TribesInfoPurchaseWidget? Purchase { get; set; }
+
+        public GameObject? Mythic { get; set; }
+
+        protected override void Start() => StartRoutine(Show());
+
+        private System.Collections.IEnumerator Show()
+        {
+            yield return null;
+            Purchase!.DisplayWidget(CollectionsManager.Get()!.GetVIP(166)!);
+            Mythic!.SetActive(true);
+        }
+    }
+
+    /// <summary>Opens the panel the way a challenge pressed without a ticket does, and carries the bus as the game's root would.</summary>
+    private sealed class ShowTickets : Behaviour
+    {
+        public TicketsInfoPanel? Panel { get; set; }
+
+        protected override void Start() => CorvaneShared.Message.SendMessage(CorvaneShared.MessageInfo.Group.UI, CorvaneShared.MessageInfo.Type.TicketsPopupShow, true, null, null);
+
+        protected override void LateUpdate() => CorvaneShared.Messaging.Instance.ProcessQueue();
+    }
 
     /// <summary>Owns the mayhem creature and shows each widget once the scene is awake, the heart pressed as a player would.</summary>
     private sealed class ShowWidgets : Behaviour
