@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using CorvaneShared;
 using CorvaneShared.Analytics;
 using CorvaneShared.Localisation;

@@ -2,11 +2,9 @@ using System.Collections;
 using System.Globalization;
 using CorvaneShared;
 using CorvaneShared.Ads;
-using CorvaneShared.Ads.ModelLayer;
 using Engine;
 using Engine.Animation;
 using Engine.UI;
-using Kestrune.Store;
 using static Kestrune.Tribes.NeoTribesSceneManager;
 
 namespace Kestrune.Tribes;
