@@ -9,7 +9,7 @@ using Kestrune.UI;
 
 namespace Kestrune.Tribes;
 
-/// <summary>The pieces the tribes scene's widgets and the photo popup are built from, in the house look; positions are canvas units from the parent's centre.</summary>
+/// <summary>The building blocks the tribes scene's widgets and the photo popup are built from, in the house look; positions are canvas units from the parent's centre.</summary>
 public static class TribesWidgetParts
 {
     public const float GLOW_ALPHA = 0.45f;
