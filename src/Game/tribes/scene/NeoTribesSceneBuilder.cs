@@ -204,9 +204,9 @@ public static class NeoTribesSceneBuilder
         var header = UiTheme.Label(favourites.Transform, "FavouritesHeader", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textPrimary, TextAnchor.MiddleLeft, FontStyle.Bold);
         header.RaycastTarget = false;
         header.GameObject.AddComponent<LocaliseText>().Term = TribesDropdownWidget.FAVOURITE_GIMBOLS_ID;
-        Anchor(header.RectTransform, new Vector2(0f, 0.5f), new Vector2(260f, 0f), new Vector2(440f, 60f));
+        Anchor(header.RectTransform, new Vector2(0f, 0.5f), new Vector2(320f, 0f), new Vector2(440f, 60f));
         var heart = Picture(header.Transform, "Heart", icons.Heart);
-        Anchor(heart.RectTransform, new Vector2(0f, 0.5f), new Vector2(-60f, 0f), new Vector2(56f, 56f));
+        Anchor(heart.RectTransform, new Vector2(0f, 0.5f), new Vector2(-40f, 0f), new Vector2(56f, 56f));
         i_widget.m_favouritesHeader = header.GameObject;
         i_widget.m_favouritesCountText = Counter(favourites.Transform, "FavouritesCount", UiTheme.TitleText, new Vector2(1f, 0.5f), new Vector2(-120f, 0f));
     }

@@ -273,6 +273,9 @@ public sealed class NeoTribesSceneManager : Behaviour, IBacklogEggOpeningHandler
         m_topBar?.HideWidget(EWidgetType.Gimbols);
         m_topBar?.HideWidget(EWidgetType.XP);
         Message.SendMessage(MessageInfo.Group.Audio, MessageInfo.Type.PlayTrack, Track.TitleTrack, null, null);
+
+        // The countdown reads the calendar's ticker, which the scene may be the first to need.
+        ISeasonManager.Get.SwitchTickerOn();
         m_dropdownWidget?.Init();
         m_dropdownWidget?.ForceSeasonUpdate();
     }
@@ -392,6 +395,8 @@ public sealed class NeoTribesSceneManager : Behaviour, IBacklogEggOpeningHandler
     /// <summary>The mythic creatures, four to a row in list order, built once per scene.</summary>
     private void LoadMythicGimbols()
     {
+        // Figures are dressed only under an active parent, so the column shows before its rows are made.
+        Show(m_mythicContent);
         if (!m_bMythicLoaded && m_mythicContent is not null && m_rowTemplate is not null)
         {
             m_bMythicLoaded = true;
@@ -402,8 +407,6 @@ public sealed class NeoTribesSceneManager : Behaviour, IBacklogEggOpeningHandler
                 row.SetupGimbolsList(mythics.GetRange(start, Math.Min(m_kMythicGimbolsPerRow, mythics.Count - start)));
             }
         }
-
-        Show(m_mythicContent);
     }
 
     /// <summary>
@@ -417,6 +420,7 @@ public sealed class NeoTribesSceneManager : Behaviour, IBacklogEggOpeningHandler
             return;
         }
 
+        Show(m_favouritesContent);
         var favourites = CollectionsManager.Get()?.GetFavouriteGimbolsAsVIPs() ?? [];
         var levels = XPSystemManager.Get()?.GetFavouriteGimbolsUnlockLevelsList() ?? [];
         for (var start = 0; start < m_maxPossibleFavouriteSlots; start += m_kFavouriteGimbolsPerRow)
@@ -425,8 +429,6 @@ public sealed class NeoTribesSceneManager : Behaviour, IBacklogEggOpeningHandler
             var row = Runtime.Instantiate(m_rowTemplate, m_favouritesContent.Transform).GetComponent<NeoTribePanelManager>()!;
             row.SetupFavouriteGimbolsList(rowFavourites, start, m_availableFavouriteSlots, levels);
         }
-
-        Show(m_favouritesContent);
     }
 
     private void ResetFavouriteGimbols()

@@ -108,19 +108,17 @@ public sealed class TribesProgressWidget : Behaviour
         SetText(m_favouritesCountText, string.Format(CultureInfo.InvariantCulture, format, held, cap));
     }
 
+    /// <summary>Hidden and counting nothing until the first page opens, which may come before this widget's first frame.</summary>
     protected override void Awake()
-    {
-        TribesDropdownWidget.OnSeasonChanged += SeasonChanged;
-        CollectionsManager.OnFavouriteButtonClicked += UpdateFavouriteGimbolsTotal;
-    }
-
-    protected override void Start()
     {
         m_widgetGroup?.SetActive(false);
         foreach (var rarity in s_regularRarities)
         {
             m_rarityCounters[rarity] = [0, 0];
         }
+
+        TribesDropdownWidget.OnSeasonChanged += SeasonChanged;
+        CollectionsManager.OnFavouriteButtonClicked += UpdateFavouriteGimbolsTotal;
     }
 
     protected override void OnDestroy()

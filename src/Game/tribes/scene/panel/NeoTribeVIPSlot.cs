@@ -262,7 +262,8 @@ public sealed class NeoTribeVIPSlot : Behaviour
             return;
         }
 
-        if (GetLastPressedSlot() == vip.m_id)
+        // A tap in the frame the place was made may have selected it already.
+        if (!m_bHighlighted && GetLastPressedSlot() == vip.m_id)
         {
             UpdateSlot();
             if (ParentPanel is { } row)
