@@ -409,10 +409,7 @@ public sealed class NeoTribesSceneManager : Behaviour, IBacklogEggOpeningHandler
         }
     }
 
-    /// <summary>
-    /// Every favourite place the player can ever have, four to a row in place order: the favourites, then
-    /// the free places, then the locked ones, which name in turn the XP levels that unlock further places.
-    /// </summary>
+    /// <summary>Every favourite place the player can ever have, four to a row (see <see cref="FavouriteGrid"/>).</summary>
     private void LoadFavouriteGimbols()
     {
         if (m_favouritesContent is null || m_rowTemplate is null)
@@ -423,12 +420,9 @@ public sealed class NeoTribesSceneManager : Behaviour, IBacklogEggOpeningHandler
         Show(m_favouritesContent);
         var favourites = CollectionsManager.Get()?.GetFavouriteGimbolsAsVIPs() ?? [];
         var levels = XPSystemManager.Get()?.GetFavouriteGimbolsUnlockLevelsList() ?? [];
-        for (var start = 0; start < m_maxPossibleFavouriteSlots; start += m_kFavouriteGimbolsPerRow)
-        {
-            var rowFavourites = start < favourites.Count ? favourites.GetRange(start, Math.Min(m_kFavouriteGimbolsPerRow, favourites.Count - start)) : [];
-            var row = Runtime.Instantiate(m_rowTemplate, m_favouritesContent.Transform).GetComponent<NeoTribePanelManager>()!;
-            row.SetupFavouriteGimbolsList(rowFavourites, start, m_availableFavouriteSlots, levels);
-        }
+        var rows = m_favouritesContent.Transform;
+        var template = m_rowTemplate;
+        FavouriteGrid.Build(() => Runtime.Instantiate(template, rows).GetComponent<NeoTribePanelManager>()!, favourites, m_maxPossibleFavouriteSlots, m_availableFavouriteSlots, levels);
     }
 
     private void ResetFavouriteGimbols()

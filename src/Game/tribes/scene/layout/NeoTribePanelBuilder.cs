@@ -1,7 +1,6 @@
 using System.Numerics;
 using CorvaneShared.Localisation;
 using Engine;
-using Engine.Animation;
 using Engine.Rendering;
 using Engine.UI;
 using Kestrune.Simulation;
@@ -107,7 +106,6 @@ public static class NeoTribePanelBuilder
         UiTheme.Stretch(starIncomplete.RectTransform);
         var starComplete = Picture(star.Transform, "StarComplete", i_icons.StarComplete, Color.White);
         UiTheme.Stretch(starComplete.RectTransform);
-        starComplete.GameObject.AddComponent<Animator>();
 
         var mayhem = Corner(face.Transform, "MayhemContainer", -1);
         var mayhemCompleted = Picture(mayhem.Transform, "MayhemCompleted", i_icons.MayhemCompleted, Color.White);

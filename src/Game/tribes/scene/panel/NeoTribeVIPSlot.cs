@@ -4,7 +4,6 @@ using CorvaneShared;
 using CorvaneShared.Localisation;
 using CorvaneShared.Utils;
 using Engine;
-using Engine.Animation;
 using Engine.Rendering;
 using Engine.UI;
 using Kestrune.Rules;
@@ -31,8 +30,6 @@ public sealed class NeoTribeVIPSlot : Behaviour
     public const string CHALLENGE_SELECTED_KEY = "neo_tribe_selected_id";
     public const string FAVOURITE_UNLOCKS_AT_ID = "FAVOURITE_UNLOCKS_AT";
     public const string AVAILABLE_ID = "AVAILABLE";
-    public const string STAR_TRIGGER_ON = "on";
-    public const string STAR_TRIGGER_DEFAULT = "default";
 
     /// <summary>Asked for; the short-term store keeps an entry five days at most.</summary>
     private static readonly TimeSpan s_selectionLifespan = TimeSpan.FromDays(7);
@@ -60,7 +57,6 @@ public sealed class NeoTribeVIPSlot : Behaviour
     public GameObject? m_iconFavouriteActive;
     public GameObject? m_iconCTA;
     public VIPGimbolData? m_slotData;
-    public Animator? m_animStarIcon;
     public GameObject? m_activeMayhemIcon;
     public bool m_bIsFavourited;
 
@@ -246,7 +242,6 @@ public sealed class NeoTribeVIPSlot : Behaviour
 
     protected override void Awake()
     {
-        m_animStarIcon = m_starComplete?.GetComponent<Animator>();
         if (m_button is not null)
         {
             m_button.OnClick += SlotPressed;
@@ -394,7 +389,7 @@ public sealed class NeoTribeVIPSlot : Behaviour
         }
     }
 
-    /// <summary>Once the held-back eggs are open: the star lights up for the creature whose challenge level the player just came back from.</summary>
+    /// <summary>Once the held-back eggs are open: back from this creature's challenge level, the chest progress is asked to show.</summary>
     private IEnumerator StarRoutine(int i_id)
     {
         while (NeoTribesSceneManager.Get?.BacklogHandler?.IsBusy() == true)
@@ -407,11 +402,6 @@ public sealed class NeoTribeVIPSlot : Behaviour
         {
             Message.SendMessage(MessageInfo.Group.UI, MessageInfo.Type.ShowChestProgress, null, null, null);
             store.RemoveData(CHALLENGE_SELECTED_KEY);
-            m_animStarIcon?.SetTrigger(STAR_TRIGGER_ON);
-        }
-        else
-        {
-            m_animStarIcon?.SetTrigger(STAR_TRIGGER_DEFAULT);
         }
     }
 }
