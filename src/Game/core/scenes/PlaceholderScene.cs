@@ -92,7 +92,7 @@ public static class PlaceholderScene
         MessageBoxBuilder.AddButton(row, PLAY_BUTTON_NAME, words.ButtonID, true, GoOnFrom(i_runtime, i_scene));
     }
 
-    /// <summary>The privacy notice's button accepts it; the store goes back to a level that sent the player there; the rest return to the universe.</summary>
+    /// <summary>The privacy notice's button accepts it; the store goes back to a level or the tribes that sent the player there; the rest return to the universe.</summary>
     private static Action GoOnFrom(EngineRuntime i_runtime, SceneHelpers.Scene i_scene)
     {
         if (i_scene == SceneHelpers.Scene.GDPR)
@@ -102,8 +102,9 @@ public static class PlaceholderScene
 
         return () =>
         {
-            var back = i_scene == SceneHelpers.Scene.Store && Store.TopBarWidgetController.PreviousScene == SceneHelpers.Scene.Level;
-            Game.TriggerNextScene(back ? SceneHelpers.Scene.Level : SceneHelpers.Scene.Universe, 0f);
+            var previous = Store.TopBarWidgetController.PreviousScene;
+            var back = i_scene == SceneHelpers.Scene.Store && previous is SceneHelpers.Scene.Level or SceneHelpers.Scene.Tribes;
+            Game.TriggerNextScene(back ? previous : SceneHelpers.Scene.Universe, 0f);
         };
     }
 }

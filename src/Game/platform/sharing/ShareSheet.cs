@@ -16,6 +16,9 @@ public sealed class ShareSheet
 {
     public const string FOLDER_NAME = "Shared";
 
+    /// <summary>The platform level the desktop answers: one whose share sheet takes pictures.</summary>
+    public const int DESKTOP_API_LEVEL = 34;
+
     private const string LOG_COMPONENT = "Kestrune.Platform.ShareSheet";
 
     private static readonly JsonSerializerOptions s_json = new() { WriteIndented = true };
@@ -32,6 +35,9 @@ public sealed class ShareSheet
 
     /// <summary>Where a shared picture is saved when the player asks; the user's pictures folder unless set.</summary>
     public string PicturesFolder { get; set; }
+
+    /// <summary>The platform's level as the sharing code asks for it; a test sets an older one.</summary>
+    public int ApiLevel { get; set; } = DESKTOP_API_LEVEL;
 
     /// <summary>The last share recorded; none before the first.</summary>
     public SharedItem? Last { get; private set; }

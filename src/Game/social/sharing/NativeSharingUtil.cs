@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Engine;
 using Kestrune.Platform;
 
@@ -38,6 +39,10 @@ public sealed class NativeSharingUtil
 
         return Path.Combine(i_dataFolder, LEVEL_DATA_FOLDER, i_levelName + LEVEL_FILE_EXTENSION);
     }
+
+    /// <summary>The level of the platform the game runs on, which decides what its share sheet can take.</summary>
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the platform's sharing interface gives it")]
+    public static int getAndroidSDKInt() => ShareSheet.For(EngineRuntime.Current).ApiLevel;
 
     /// <summary>Hands the file with its subject and text to the share sheet; the link is not used.</summary>
     public void ShareFile(string? i_path, string i_subject, string i_text, string i_url)

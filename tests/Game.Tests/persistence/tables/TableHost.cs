@@ -17,9 +17,10 @@ public sealed class TableHost : IDisposable
 {
     private int m_bundleCount;
 
-    public TableHost()
+    /// <param name="i_input">The input the test scripts; none by default.</param>
+    public TableHost(Engine.Input.IInputSource? i_input = null)
     {
-        Host = Headless.Open(Log, i_configure: i_o => i_o with { Folders = new DataFolders(i_o.Folders.DataFolder, Path.Combine(i_o.Folders.DataFolder, "no-content")) });
+        Host = Headless.Open(Log, i_input, i_configure: i_o => i_o with { Folders = new DataFolders(i_o.Folders.DataFolder, Path.Combine(i_o.Folders.DataFolder, "no-content")) });
         Gate = new GameObject(Runtime, "DeviceStorage").AddComponent<DeviceStorageManager>();
         Gate.Init(new CountingReloader());
         Gate.RegisterListener(Storage);

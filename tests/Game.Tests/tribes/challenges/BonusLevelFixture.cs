@@ -20,8 +20,10 @@ public sealed class BonusLevelFixture : IDisposable
 {
     private int m_bundles;
 
-    public BonusLevelFixture()
+    /// <param name="i_input">The input the test scripts; none by default.</param>
+    public BonusLevelFixture(Engine.Input.IInputSource? i_input = null)
     {
+        Host = new TableHost(i_input);
         AnalyticsManager.Install(Runtime, Analytics);
         TestUniverse.Add(Runtime);
         Player = Host.Add<Metagame>();
@@ -32,7 +34,7 @@ public sealed class BonusLevelFixture : IDisposable
         Collections.Load(GameData, false);
     }
 
-    public TableHost Host { get; } = new();
+    public TableHost Host { get; }
 
     public EngineRuntime Runtime => Host.Runtime;
 

@@ -66,19 +66,23 @@ public sealed class CollectionsHost : IDisposable
     public const string INDEX = "collectionsSlotIndex.dat";
     public const string LOG = "Kestrune.Tribes.CollectionsManager";
 
+    private readonly string m_fixture;
+
     public CollectionsHost()
         : this(new MetagameHost())
     {
     }
 
     /// <param name="i_input">The input the test scripts.</param>
-    public CollectionsHost(Engine.Input.IInputSource i_input)
-        : this(new MetagameHost(i_input))
+    /// <param name="i_fixture">The tribes table; <see cref="FIXTURE"/> unless given.</param>
+    public CollectionsHost(Engine.Input.IInputSource i_input, string i_fixture = FIXTURE)
+        : this(new MetagameHost(i_input), i_fixture)
     {
     }
 
-    private CollectionsHost(MetagameHost i_player)
+    private CollectionsHost(MetagameHost i_player, string i_fixture = FIXTURE)
     {
+        m_fixture = i_fixture;
         Player = i_player;
         Player.Load();
         Collections = new GameObject(Runtime, "Collections").AddComponent<CollectionsManager>();
@@ -111,7 +115,7 @@ public sealed class CollectionsHost : IDisposable
     public CollectionsHost Restart()
     {
         Collections.FinishSaveWrites();
-        return new CollectionsHost(Player.Restart());
+        return new CollectionsHost(Player.Restart(), m_fixture);
     }
 
     public string SlotPath(string i_name) => Player.SlotPath(i_name);
@@ -173,7 +177,7 @@ public sealed class CollectionsHost : IDisposable
     {
         var folder = Path.Combine(Player.DataFolder, "tribes");
         Directory.CreateDirectory(folder);
-        File.WriteAllText(Path.Combine(folder, TribesStructure.FILE_NAME), FIXTURE);
+        File.WriteAllText(Path.Combine(folder, TribesStructure.FILE_NAME), m_fixture);
         return ContentBundleLoader.LoadFolder(folder);
     }
 }

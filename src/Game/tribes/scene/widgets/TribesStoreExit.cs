@@ -1,0 +1,44 @@
+using CorvaneShared.Platform.Network;
+using Kestrune.FrontEnd;
+using Kestrune.Store;
+
+namespace Kestrune.Tribes;
+
+/// <summary>
+/// The way the tribes scene's widgets send the player to a section of the store, which comes back to the
+/// tribes. The store cannot sell without a network, so offline the notice shows instead and the player stays.
+/// </summary>
+public static class TribesStoreExit
+{
+    /// <summary>True when the scene change is asked for; false, with the notice shown, while offline.</summary>
+    public static bool GoToStore(StoreCategory i_category, PopupNoConnection? i_noConnection)
+    {
+        if (DeviceNetworkReachability.Current == ENetworkReachability.NotReachable)
+        {
+            ShowNoConnection(i_noConnection);
+            return false;
+        }
+
+        StoreManager.ms_categoryIntent = i_category;
+        TopBarWidgetController.PreviousScene = SceneHelpers.Scene.Tribes;
+        Game.TriggerNextScene(SceneHelpers.Scene.Store, 0f);
+        return true;
+    }
+
+    private static void ShowNoConnection(PopupNoConnection? i_noConnection)
+    {
+        if (i_noConnection is null)
+        {
+            return;
+        }
+
+        if (i_noConnection.Transition is { } transition)
+        {
+            transition.Show();
+        }
+        else
+        {
+            i_noConnection.GameObject.SetActive(true);
+        }
+    }
+}
