@@ -25,7 +25,7 @@ public static class NeoTribesSceneBuilder
     public const int POPUP_SORT_ORDER = 10;
 
     /// <summary>The information widgets' area above the screen's bottom, in canvas units.</summary>
-    public const float INFORMATION_AREA_HEIGHT = 560f;
+    public const float INFORMATION_AREA_HEIGHT = 520f;
     private const float MARGIN = 24f;
     private const float DROPDOWN_TOP = TribesTopStrip.HEIGHT + 36f;
     private const float DROPDOWN_HEIGHT = 110f;
@@ -72,7 +72,6 @@ public static class NeoTribesSceneBuilder
         manager.m_dropdownWidget = Dropdown(canvas.Transform, icons);
         BuildBand(canvas.Transform, manager);
         BuildList(canvas.Transform, manager);
-        BuildInformationArea(canvas.Transform);
 
         var popups = new GameObject(i_runtime, "TribesPopups").AddComponent<Canvas>();
         popups.SortOrder = POPUP_SORT_ORDER;
@@ -82,6 +81,7 @@ public static class NeoTribesSceneBuilder
         blocker.GameObject.SetActive(false);
         manager.m_inputBlocker = blocker.GameObject;
         var layer = UiTheme.Stretch(new GameObject(i_runtime, "PopupLayer", popups.Transform).AddComponent<RectTransform>());
+        BuildInformationArea(canvas.Transform, layer.Transform, manager);
         manager.m_backlogEggHandler = EggOpeningSceneBuilder.Build(layer.Transform);
         new GameObject(i_runtime, "TapDetection").AddComponent<Universe.Camera.TapDetection>();
         return manager;
@@ -235,19 +235,34 @@ public static class NeoTribesSceneBuilder
         i_manager.m_favouritesContent = KeptColumn(view.Transform, "FavouritesContent");
     }
 
-    /// <summary>The panel the selected creature's information shows on.</summary>
-    private static void BuildInformationArea(Transform i_canvas)
+    /// <summary>
+    /// The area at the bottom where the selected creature's information shows, one widget at a time over
+    /// the tickets' widget, the favourite heart in its top right corner; the popups they open (the offline
+    /// notice, which returns to the rows, the photo and the tickets' panel) go on the popup layer.
+    /// </summary>
+    private static void BuildInformationArea(Transform i_canvas, Transform i_popupLayer, NeoTribesSceneManager i_manager)
     {
         var runtime = i_canvas.GameObject.Runtime;
-        var area = new GameObject(runtime, INFORMATION_AREA_NAME, i_canvas).AddComponent<Image>();
-        area.Sprite = UiTheme.Get(runtime).Panel;
-        area.Type = ImageType.Sliced;
-        var rect = area.RectTransform;
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = new Vector2(1f, 0f);
-        rect.Pivot = new Vector2(0.5f, 0f);
-        rect.SizeDelta = new Vector2(-2f * MARGIN, INFORMATION_AREA_HEIGHT);
-        rect.AnchoredPosition = new Vector2(0f, MARGIN);
+        var area = new GameObject(runtime, INFORMATION_AREA_NAME, i_canvas).AddComponent<RectTransform>();
+        area.AnchorMin = Vector2.Zero;
+        area.AnchorMax = new Vector2(1f, 0f);
+        area.Pivot = new Vector2(0.5f, 0f);
+        area.SizeDelta = new Vector2(-2f * MARGIN, INFORMATION_AREA_HEIGHT);
+        area.AnchoredPosition = new Vector2(0f, MARGIN);
+
+        var noConnection = FrontEnd.PopupNoConnectionBuilder.Build(i_popupLayer, i_manager.m_scrollView?.GameObject);
+        var photo = GimbolPhotoPopupBuilder.Build(i_popupLayer);
+        TicketsInfoPanelBuilder.Build(i_popupLayer);
+        i_manager.m_defaultWidget = TribesInfoWidgetBuilder.BuildDefault(area.Transform);
+        i_manager.m_purchaseWidget = TribesInfoWidgetBuilder.BuildPurchase(area.Transform, noConnection);
+        i_manager.m_legacyWidget = TribesInfoWidgetBuilder.BuildLegacy(area.Transform, noConnection);
+        i_manager.m_challengeWidget = TribesInfoWidgetBuilder.BuildChallenge(area.Transform, photo);
+        i_manager.m_mythicEggWidget = TribesInfoWidgetBuilder.BuildMythicEgg(area.Transform);
+        i_manager.m_favouriteWidget = TribesInfoWidgetBuilder.BuildFavourite(area.Transform, i_popupLayer);
+        var heart = i_manager.m_favouriteWidget.GetComponent<RectTransform>()!;
+        heart.AnchorMin = heart.AnchorMax = Vector2.One;
+        heart.AnchoredPosition = new Vector2(-TribesInfoWidgetBuilder.m_favouriteSize.X / 2f - 20f, -TribesInfoWidgetBuilder.m_favouriteSize.Y / 2f - 20f);
+        i_manager.m_favouriteWidget.GameObject.SetActive(false);
     }
 
     private static RectTransform KeptColumn(Transform i_view, string i_name)

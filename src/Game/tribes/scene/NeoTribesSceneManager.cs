@@ -58,6 +58,12 @@ public sealed class NeoTribesSceneManager : Behaviour, IBacklogEggOpeningHandler
     public Animator? m_seasonTimerAnimator;
     public GameObject? m_inputBlocker;
     public TribesDropdownWidget? m_dropdownWidget;
+    public TribesInfoDefaultWidget? m_defaultWidget;
+    public TribesInfoPurchaseWidget? m_purchaseWidget;
+    public TribesInfoChallengeWidget? m_challengeWidget;
+    public TribesInfoFavouriteWidget? m_favouriteWidget;
+    public TribesInfoLegacyWidget? m_legacyWidget;
+    public GameObject? m_mythicEggWidget;
     public ITopBar? m_topBar;
 
     public GameObject? m_activeSeasonContent;
@@ -114,6 +120,7 @@ public sealed class NeoTribesSceneManager : Behaviour, IBacklogEggOpeningHandler
     public void SeasonChanged(int i_seasonIndex)
     {
         HideInformationWidgets();
+        m_defaultWidget?.UpdateWidget(true);
         TearDownPage();
         m_openPageIndex = i_seasonIndex;
         if (i_seasonIndex == m_kFavouriteIndex)
@@ -142,11 +149,15 @@ public sealed class NeoTribesSceneManager : Behaviour, IBacklogEggOpeningHandler
         m_seasonCompleteLabel?.SetActive(current && BonusRewardData.Get?.IsProgressCompleted() == true);
     }
 
-    /// <summary>A place was tapped: the creature becomes the selection (none clears it) and its state is worked out.</summary>
+    /// <summary>A place was tapped: the creature becomes the selection (none clears it) and the widget of what it offers shows.</summary>
     public void UpdateWidgets(VIPGimbolData? i_vip)
     {
         HideInformationWidgets();
         m_selectedVIP = i_vip;
+
+        // The heart belongs to the creature shown; over the tickets' widget it would stand for nobody.
+        m_favouriteWidget?.GameObject.SetActive(i_vip is not null);
+        m_favouriteWidget?.UpdateWidget(i_vip);
         m_challengeState = EChallengeState.Unowned;
         if (i_vip is null)
         {
@@ -154,6 +165,21 @@ public sealed class NeoTribesSceneManager : Behaviour, IBacklogEggOpeningHandler
         }
 
         m_challengeState = CheckGimbolState(i_vip);
+        switch (m_challengeState)
+        {
+            case EChallengeState.EggAvailableToBuy:
+                m_purchaseWidget?.DisplayWidget(i_vip);
+                break;
+            case EChallengeState.Unowned when i_vip.m_rarity == TribeConstants.EGG_RARITY_MYTHIC:
+                m_mythicEggWidget?.SetActive(true);
+                break;
+            case EChallengeState.Unowned:
+                m_legacyWidget?.DisplayWidget(i_vip);
+                break;
+            default:
+                m_challengeWidget?.UpdateWidget(i_vip, m_challengeState);
+                break;
+        }
     }
 
     /// <summary>What the creature offers: an egg to buy or nothing while not owned, else its challenge level, or outside the current season its mayhem level.</summary>
@@ -248,10 +274,8 @@ public sealed class NeoTribesSceneManager : Behaviour, IBacklogEggOpeningHandler
     /// <summary>Scrolls the row to the top of the view at once.</summary>
     public void ScrollInstantlyToThisPanel(Transform? i_panel) => InternalSetScrollInstantlyToPanel(i_panel);
 
-    /// <summary>The favourite widget's tutorial popup; the favourite information widget comes with the scene's information widgets.</summary>
-    public void DisplayFTUEPopup()
-    {
-    }
+    /// <summary>The favourite widget's introduction to favourites.</summary>
+    public void DisplayFTUEPopup() => m_favouriteWidget?.DisplayFTUEPopup();
 
     /// <summary>The held-back eggs are all open: the top bar shows what they gave.</summary>
     public void OnBacklogEggOpeningHandler_Finished() => m_topBar?.RefreshTopBar();
@@ -299,13 +323,19 @@ public sealed class NeoTribesSceneManager : Behaviour, IBacklogEggOpeningHandler
 
     private static PageRequest Request() => RuntimeSlot<PageRequest>.GetOrCreate(EngineRuntime.Current, static _ => new PageRequest());
 
-    /// <summary>The countdown text: whole days above 48 hours, else hours and minutes; red "Offline" without the internet, its animation stopped.</summary>
+    /// <summary>The countdown text: whole days above 48 hours, else hours and minutes, nothing while the time left is not known yet; red "Offline" without the internet.</summary>
     public static string TimerText(bool i_bReachable, TimeSpan i_left)
     {
         var words = Wordvane.Get();
         if (!i_bReachable)
         {
             return "<color=red>" + (words?.GetTranslation(OFFLINE_ID) ?? OFFLINE_ID) + "</color>";
+        }
+
+        // The calendar answers the largest span until it has counted the season against the server's time.
+        if (i_left == TimeSpan.MaxValue)
+        {
+            return string.Empty;
         }
 
         return i_left > s_daysThreshold
@@ -342,6 +372,10 @@ public sealed class NeoTribesSceneManager : Behaviour, IBacklogEggOpeningHandler
 
     private void HideInformationWidgets()
     {
+        m_challengeWidget?.HideWidget();
+        m_purchaseWidget?.HideWidget();
+        m_legacyWidget?.HideWidget();
+        m_mythicEggWidget?.SetActive(false);
     }
 
     private void TearDownPage()

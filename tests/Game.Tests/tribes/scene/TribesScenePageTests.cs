@@ -124,16 +124,17 @@ public sealed class TribesScenePageTests
         Assert.Empty(levels);
     }
 
-    /// <summary>Above two days the countdown reads in whole days; below, hours and minutes; without the internet a red "Offline".</summary>
+    /// <summary>Above two days the countdown reads in whole days; below, hours and minutes; nothing before the calendar has counted; without the internet a red "Offline".</summary>
     [Theory]
     [InlineData(true, 49.9, "2 days left")]
     [InlineData(true, 48.0, null)]
     [InlineData(true, 5.5, null)]
     [InlineData(false, 49.9, "<color=red>Offline</color>")]
+    [InlineData(true, double.PositiveInfinity, "")]
     public void The_countdown_reads_days_above_two_days_and_offline_in_red(bool i_bReachable, double i_hours, string? i_expected)
     {
         using var stage = new TribesSceneStage();
-        var left = TimeSpan.FromHours(i_hours);
+        var left = double.IsInfinity(i_hours) ? TimeSpan.MaxValue : TimeSpan.FromHours(i_hours);
         Assert.Equal(i_expected ?? TimeFormatter.CreateTimeFormatString(left, ETimeFormat.TWO_ASPECT), NeoTribesSceneManager.TimerText(i_bReachable, left));
     }
 

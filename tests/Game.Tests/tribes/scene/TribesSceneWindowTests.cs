@@ -88,6 +88,8 @@ public sealed class TribesSceneWindowTests : IDisposable
 
         private System.Collections.IEnumerator Shoot(NeoTribesSceneManager i_manager)
         {
+            // The first visit introduces the favourites; the player reads it and presses OK.
+            GameObject.Find(TribesInfoWidgetBuilder.FAVOURITE_INFO_OK_NAME)?.GetComponent<Engine.UI.Button>()?.OnPointerClick(null!);
             yield return Play(i_manager);
             for (var i = 0; i < 10; i++)
             {

@@ -72,10 +72,11 @@ public sealed class TribesInfoChallengeWidget : TavrineBehaviour
             return;
         }
 
+        // A figure is dressed only while it is on screen, so the group shows first.
+        m_group?.SetActive(true);
         UpdateInfo();
         UpdateChallengeButton();
         SetupMayhemTag();
-        m_group?.SetActive(true);
         m_gimbol?.GetComponent<Animator>()?.SetTrigger(TribesWidgetClips.WALK_TRIGGER);
     }
 

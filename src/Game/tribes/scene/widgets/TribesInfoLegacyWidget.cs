@@ -43,8 +43,9 @@ public sealed class TribesInfoLegacyWidget : TavrineBehaviour
 
     public void DisplayWidget(VIPGimbolData i_vip)
     {
-        UpdateState(i_vip);
+        // A figure is dressed only while it is on screen, so the group shows first.
         m_group?.SetActive(true);
+        UpdateState(i_vip);
         m_gimbol?.GetComponent<Animator>()?.SetTrigger(TribesWidgetClips.WALK_TRIGGER);
     }
 

@@ -20,7 +20,8 @@ public static class TribesWidgetParts
     public static T Place<T>(T i_element, Vector2 i_position, Vector2 i_size)
         where T : Component
     {
-        var rect = i_element.GameObject.GetComponent<RectTransform>()!;
+        // A graphic gets its rectangle when it wakes, which a scene being built defers: it is asked for here.
+        var rect = i_element as RectTransform ?? (i_element as RectBehaviour)?.RectTransform ?? i_element.GameObject.GetComponent<RectTransform>()!;
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
         rect.AnchoredPosition = i_position;
         rect.SizeDelta = i_size;
