@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using CorvaneShared;
 using CorvaneShared.Analytics;
 using CorvaneShared.Localisation;
@@ -83,14 +82,8 @@ public sealed class GimbolPhotoPopup : TavrineBehaviour, IBackButtonListener
         m_bNeedsToTriggerGimbolAnim = false;
         m_bShareActivatedFirstTime = false;
         m_bioGimbolAnimator = null;
-        SetupBioDisplay();
-        CollectionsManager.Get()?.SetCollectedGimbolCallToAction(i_gimbolID, false);
-        BackButtonManager.Get?.RegisterListener(this);
-        m_btnShare?.SetActive(false);
-        m_Watermark?.SetActive(false);
-        m_timeAwake = 0f;
-        m_sFilepath = Path.Combine(Runtime.Folders.DataFolder, PICTURE_FILE_NAME);
-        Message.SendMessage(MessageInfo.Group.UI, MessageInfo.Type.GimbolPhotoModePopupShow, null, null, null);
+
+        // Open first: only a figure on screen can be dressed.
         if (Transition is not null)
         {
             Transition.Show();
@@ -99,6 +92,15 @@ public sealed class GimbolPhotoPopup : TavrineBehaviour, IBackButtonListener
         {
             GameObject.SetActive(true);
         }
+
+        SetupBioDisplay();
+        CollectionsManager.Get()?.SetCollectedGimbolCallToAction(i_gimbolID, false);
+        BackButtonManager.Get?.RegisterListener(this);
+        m_btnShare?.SetActive(false);
+        m_Watermark?.SetActive(false);
+        m_timeAwake = 0f;
+        m_sFilepath = Path.Combine(Runtime.Folders.DataFolder, PICTURE_FILE_NAME);
+        Message.SendMessage(MessageInfo.Group.UI, MessageInfo.Type.GimbolPhotoModePopupShow, null, null, null);
     }
 
     public void Dismiss()

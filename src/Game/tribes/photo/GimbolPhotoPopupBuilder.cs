@@ -20,7 +20,7 @@ public static class GimbolPhotoPopupBuilder
     public const string SHARE_STRING_ID = "PHOTO_SHARE";
     public const string WATERMARK_STRING_ID = "PHOTO_WATERMARK";
 
-    private static readonly Vector2 s_cardSize = new(940f, 1320f);
+    private static readonly Vector2 s_cardSize = new(940f, 1140f);
     private const float CARD_Y = 40f;
 
     public static GimbolPhotoPopup Build(Transform i_layer)
@@ -45,12 +45,12 @@ public static class GimbolPhotoPopupBuilder
         popup.m_rareRarityFXGroup = RarityLight(face, TribeConstants.EGG_RARITY_RARE);
         popup.m_epicRarityFXGroup = RarityLight(face, TribeConstants.EGG_RARITY_EPIC);
         popup.m_legendaryRarityFXGroup = RarityLight(face, TribeConstants.EGG_RARITY_LEGENDARY);
-        popup.m_bioGimbol = Figure(face, "BioGimbol", new Vector2(0f, 230f), new Vector2(560f, 560f), TribesWidgetClips.Greeting, true).Figure;
+        popup.m_bioGimbol = Figure(face, "BioGimbol", new Vector2(0f, 210f), new Vector2(520f, 520f), TribesWidgetClips.Greeting, true).Figure;
 
-        popup.m_lblGimbolName = Label(face, "LblGimbolName", 70, UiTheme.m_textPrimary, new Vector2(0f, -110f), new Vector2(860f, 90f), FontStyle.Bold, TextAnchor.MiddleCenter);
-        popup.m_lblGimbolRarity = Label(face, "LblGimbolRarity", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary, new Vector2(0f, -180f), new Vector2(860f, 56f), FontStyle.Bold, TextAnchor.MiddleCenter);
+        popup.m_lblGimbolName = Label(face, "LblGimbolName", 70, UiTheme.m_textPrimary, new Vector2(0f, -120f), new Vector2(860f, 90f), FontStyle.Bold, TextAnchor.MiddleCenter);
+        popup.m_lblGimbolRarity = Label(face, "LblGimbolRarity", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary, new Vector2(0f, -185f), new Vector2(860f, 56f), FontStyle.Bold, TextAnchor.MiddleCenter);
         popup.m_lblGimbolTribeName = Label(face, "LblGimbolTribeName", UiTheme.BODY_FONT_SIZE, UiTheme.TitleText, new Vector2(0f, -240f), new Vector2(860f, 56f), i_alignment: TextAnchor.MiddleCenter);
-        popup.m_lblBio = Label(face, "LblBio", UiTheme.BODY_FONT_SIZE, UiTheme.m_textMuted, new Vector2(0f, -400f), new Vector2(820f, 230f), i_alignment: TextAnchor.UpperCenter);
+        popup.m_lblBio = Label(face, "LblBio", UiTheme.BODY_FONT_SIZE, UiTheme.m_textMuted, new Vector2(0f, -395f), new Vector2(820f, 220f), i_alignment: TextAnchor.UpperCenter);
         popup.m_Watermark = Label(face, "Watermark", UiTheme.SMALL_FONT_SIZE, UiTheme.m_accent, new Vector2(0f, -(s_cardSize.Y / 2f) + 50f), new Vector2(860f, 50f), FontStyle.Bold, TextAnchor.MiddleCenter, WATERMARK_STRING_ID).GameObject;
         popup.m_Watermark.SetActive(false);
 
@@ -74,7 +74,7 @@ public static class GimbolPhotoPopupBuilder
     private static GameObject RarityLight(Transform i_card, string i_rarity)
     {
         var colour = TribesFeatureManager.GetColourForRarity(i_rarity);
-        var group = Place(Rect(i_card, "RarityFX_" + i_rarity), new Vector2(0f, 230f), new Vector2(760f, 760f));
+        var group = Place(Rect(i_card, "RarityFX_" + i_rarity), new Vector2(0f, 210f), new Vector2(760f, 760f));
         Glow(group.Transform, "Outer", Vector2.Zero, new Vector2(760f, 760f)).Color = colour with { A = 0.5f };
         Glow(group.Transform, "Inner", Vector2.Zero, new Vector2(420f, 420f)).Color = Color.Lerp(colour, Color.White, 0.5f) with { A = 0.6f };
         group.GameObject.SetActive(false);

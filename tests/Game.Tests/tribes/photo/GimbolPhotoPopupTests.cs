@@ -150,6 +150,21 @@ public sealed class GimbolPhotoPopupTests : IDisposable
     }
 
     [Fact]
+    public void A_picture_that_cannot_be_written_is_not_shared()
+    {
+        Directory.CreateDirectory(Picture);
+        m_collections.Player.Host.ExpectError("The photo could not be saved");
+        OpenUntilShareShows(40);
+
+        Tap(m_popup.m_btnShare!);
+
+        Assert.Null(ShareSheet.For(Runtime).Last);
+        Assert.Empty(m_analytics.Events);
+        Assert.True(m_popup.m_btnShare!.ActiveSelf);
+        Assert.Contains(m_collections.Player.Log.Entries, static i_e => i_e.Level == LogLevel.Error && i_e.Message.Contains("could not be saved"));
+    }
+
+    [Fact]
     public void The_close_button_dismisses_the_popup_and_says_so()
     {
         var heard = new GameObject(Runtime, "Heard").AddComponent<Closes>();

@@ -2,11 +2,9 @@ using System.Collections;
 using System.Globalization;
 using CorvaneShared;
 using CorvaneShared.Ads;
-using CorvaneShared.Ads.ModelLayer;
 using Engine;
 using Engine.Animation;
 using Engine.UI;
-using Kestrune.Store;
 using static Kestrune.Tribes.NeoTribesSceneManager;
 
 namespace Kestrune.Tribes;
@@ -72,7 +70,7 @@ public sealed class TribesInfoChallengeWidget : TavrineBehaviour
             return;
         }
 
-        // A figure is dressed only while it is on screen, so the group shows first.
+        // Shown first: only a figure on screen can be dressed.
         m_group?.SetActive(true);
         UpdateInfo();
         UpdateChallengeButton();

@@ -43,7 +43,7 @@ public sealed class TribesInfoLegacyWidget : TavrineBehaviour
 
     public void DisplayWidget(VIPGimbolData i_vip)
     {
-        // A figure is dressed only while it is on screen, so the group shows first.
+        // Shown first: only a figure on screen can be dressed.
         m_group?.SetActive(true);
         UpdateState(i_vip);
         m_gimbol?.GetComponent<Animator>()?.SetTrigger(TribesWidgetClips.WALK_TRIGGER);

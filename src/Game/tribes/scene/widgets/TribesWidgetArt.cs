@@ -13,6 +13,8 @@ namespace Kestrune.Tribes;
 public sealed class TribesWidgetArt
 {
     private const int SIZE = 128;
+    private const float RIM_RADIUS = 40f;
+    private const float RIM_WIDTH = 6f;
 
     private static readonly Color s_heartRed = new(0.91f, 0.26f, 0.36f, 1f);
     private static readonly Color s_heartDark = new(0.55f, 0.1f, 0.2f, 1f);
@@ -30,6 +32,7 @@ public sealed class TribesWidgetArt
         m_atlas.Add(nameof(FullHeart), Heart(s_heartDark, s_heartRed, true));
         m_atlas.Add(nameof(EmptyHeart), Heart(s_emptyRim, s_empty, false));
         m_atlas.Add(nameof(Glow), GlowImage());
+        m_atlas.Add(nameof(Rim), RimImage(), border: new Vector4(RIM_RADIUS + 4f));
         m_atlas.Add(nameof(DoubleClock), DoubleClockImage());
         m_atlas.Add(nameof(QuickPlay), QuickPlayImage());
         m_atlas.Add(nameof(Portals), PortalsImage());
@@ -37,6 +40,7 @@ public sealed class TribesWidgetArt
         FullHeart = m_atlas.GetSprite(nameof(FullHeart));
         EmptyHeart = m_atlas.GetSprite(nameof(EmptyHeart));
         Glow = m_atlas.GetSprite(nameof(Glow));
+        Rim = m_atlas.GetSprite(nameof(Rim));
         DoubleClock = m_atlas.GetSprite(nameof(DoubleClock));
         QuickPlay = m_atlas.GetSprite(nameof(QuickPlay));
         Portals = m_atlas.GetSprite(nameof(Portals));
@@ -48,6 +52,9 @@ public sealed class TribesWidgetArt
 
     /// <summary>White fading to nothing at the rim: tint it.</summary>
     public Sprite Glow { get; }
+
+    /// <summary>A white rounded outline, nine-sliced: a panel's edge light, to tint.</summary>
+    public Sprite Rim { get; }
 
     public Sprite DoubleClock { get; }
 
@@ -87,6 +94,25 @@ public sealed class TribesWidgetArt
             {
                 var t = Math.Clamp(Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), centre) / (SIZE / 2f), 0f, 1f);
                 image.SetPixel(x, y, new Color(1f, 1f, 1f, (1f - t) * (1f - t)));
+            }
+        }
+
+        return image;
+    }
+
+    /// <summary>A band just inside a rounded square's edge, fading softly inwards.</summary>
+    private static TextureBuilder RimImage()
+    {
+        var image = new TextureBuilder(SIZE, SIZE);
+        for (var y = 0; y < SIZE; y++)
+        {
+            for (var x = 0; x < SIZE; x++)
+            {
+                var qx = MathF.Max(MathF.Abs(x + 0.5f - (SIZE / 2f)) - ((SIZE / 2f) - RIM_RADIUS), 0f);
+                var qy = MathF.Max(MathF.Abs(y + 0.5f - (SIZE / 2f)) - ((SIZE / 2f) - RIM_RADIUS), 0f);
+                var inside = RIM_RADIUS - MathF.Sqrt((qx * qx) + (qy * qy));
+                var alpha = inside < 0f ? 0f : inside < RIM_WIDTH ? 1f : MathF.Max(0f, 1f - ((inside - RIM_WIDTH) / 10f)) * 0.35f;
+                image.SetPixel(x, y, new Color(1f, 1f, 1f, Math.Clamp(MathF.Min(alpha, inside + 0.5f), 0f, 1f)));
             }
         }
 

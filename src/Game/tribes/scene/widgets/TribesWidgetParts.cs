@@ -9,7 +9,7 @@ using Kestrune.UI;
 
 namespace Kestrune.Tribes;
 
-/// <summary>The pieces the tribes scene's widgets and the photo popup are built from, in the house look; positions are canvas units from the parent's centre.</summary>
+/// <summary>The building blocks the tribes scene's widgets and the photo popup are built from, in the house look; positions are canvas units from the parent's centre.</summary>
 public static class TribesWidgetParts
 {
     public const float GLOW_ALPHA = 0.45f;
@@ -20,8 +20,7 @@ public static class TribesWidgetParts
     public static T Place<T>(T i_element, Vector2 i_position, Vector2 i_size)
         where T : Component
     {
-        // A graphic gets its rectangle when it wakes, which a scene being built defers: it is asked for here.
-        var rect = i_element as RectTransform ?? (i_element as RectBehaviour)?.RectTransform ?? i_element.GameObject.GetComponent<RectTransform>()!;
+        var rect = i_element.GameObject.GetComponent<RectTransform>() ?? i_element.GameObject.AddComponent<RectTransform>();
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
         rect.AnchoredPosition = i_position;
         rect.SizeDelta = i_size;
@@ -70,17 +69,18 @@ public static class TribesWidgetParts
         border.RaycastTarget = false;
         if (i_anchorY < 0f)
         {
-            border.Sprite = UiTheme.Get(i_parent.GameObject.Runtime).SelectionRing;
+            border.Sprite = TribesWidgetArt.Of(i_parent.GameObject.Runtime).Rim;
             border.Type = ImageType.Sliced;
-            UiTheme.Stretch(border.RectTransform, -4f);
+            UiTheme.Stretch(border.RectTransform);
             return border;
         }
 
         var rect = border.RectTransform;
         rect.AnchorMin = new Vector2(0.1f, i_anchorY);
         rect.AnchorMax = new Vector2(0.9f, i_anchorY);
+        rect.Pivot = new Vector2(0.5f, i_anchorY);
         rect.SizeDelta = new Vector2(0f, 8f);
-        rect.AnchoredPosition = Vector2.Zero;
+        rect.AnchoredPosition = new Vector2(0f, i_anchorY > 0.5f ? -6f : 6f);
         return border;
     }
 

@@ -3,6 +3,7 @@ using CorvaneShared.Ads;
 using CorvaneShared.Localisation;
 using CorvaneShared.Utils;
 using Engine;
+using Game.Tests.Tribes.Challenges;
 using Game.Tests.Universe.Scene;
 using Kestrune;
 using Kestrune.Tribes;
@@ -133,6 +134,42 @@ public sealed class ChallengeWidgetTests : IDisposable
         Assert.Equal(Translate(m_host.Vip(TribesWidgetHost.MAYHEM_GIMBOL).m_name), m_photo.m_lblGimbolName!.Value);
         Assert.False(m_host.Collections.DoesCollectedGimbolHaveCallToAction(TribesWidgetHost.MAYHEM_GIMBOL));
         Assert.Equal(1, m_host.Heard.Count(MessageInfo.Type.GimbolPhotoModePopupShow));
+    }
+
+    [Fact]
+    public void The_button_waits_for_the_challenge_levels_and_turns_on_once_they_are_loaded()
+    {
+        using var host = new TribesWidgetHost(i_bLevelsLoaded: false);
+        var widget = TribesInfoWidgetBuilder.BuildChallenge(host.Widgets, null);
+        host.Collect(TribesWidgetHost.CHALLENGE_GIMBOL);
+        host.Frames(1);
+        widget.UpdateWidget(host.Vip(TribesWidgetHost.CHALLENGE_GIMBOL), EChallengeState.Challenge);
+        Assert.False(widget.m_btnChallenge!.Interactable);
+        Assert.True(widget.m_bDelayedStartRunning);
+
+        host.LoadLevels();
+        host.Frames(40);
+
+        Assert.True(widget.m_btnChallenge.Interactable);
+        Assert.False(widget.m_bDelayedStartRunning);
+    }
+
+    [Fact]
+    public void A_creature_the_levels_have_nothing_for_stays_on_the_scene_with_its_ticket()
+    {
+        using var host = new TribesWidgetHost(i_bLevelsLoaded: false);
+        host.LoadLevels(BonusLevelFixture.Structure(BonusLevelFixture.Level(165)));
+        var widget = TribesInfoWidgetBuilder.BuildChallenge(host.Widgets, null);
+        host.Collect(TribesWidgetHost.CHALLENGE_GIMBOL);
+        host.Levels.AddTickets(1, "Test");
+        host.Frames(1);
+        widget.UpdateWidget(host.Vip(TribesWidgetHost.CHALLENGE_GIMBOL), EChallengeState.Challenge);
+
+        host.Tap(widget.m_btnChallenge!.GameObject);
+
+        Assert.Empty(host.Scenes.Scenes);
+        Assert.Equal(1, host.Player.Tickets);
+        Assert.Single(host.Fixture.Host.Problems("Kestrune.Tribes.TribesInfoChallengeWidget"));
     }
 
     private static string Translate(string i_key) => Wordvane.Get()!.GetTranslation(i_key);

@@ -32,6 +32,21 @@ public sealed class StoreWidgetsTests : IDisposable
         Assert.Equal(SceneHelpers.Scene.Tribes, TopBarWidgetController.PreviousScene);
     }
 
+    [Fact]
+    public void The_store_reached_from_a_widget_leads_back_to_the_tribes()
+    {
+        var widget = TribesInfoWidgetBuilder.BuildPurchase(m_host.Widgets, m_host.NoConnection);
+        m_host.Frames(1);
+        widget.DisplayWidget(m_host.Vip(166));
+        m_host.Tap(widget.m_btnStore!.GameObject);
+
+        PlaceholderScene.BuildContent(m_host.Runtime, SceneHelpers.Scene.Store);
+        m_host.Frames(1);
+        m_host.Tap(GameObject.Find(PlaceholderScene.PLAY_BUTTON_NAME)!);
+
+        Assert.Equal([SceneHelpers.Scene.Store, SceneHelpers.Scene.Tribes], m_host.Scenes.Scenes);
+    }
+
     [Theory]
     [InlineData(TribesWidgetHost.SEASON_2_DAY, 148, "FIND_DIFFERENT_GIMBOLS", "IN_CASE_MISSED", StoreCategory.Gimbol)]
     [InlineData(TribesWidgetHost.SEASON_3_DAY, 164, "FIND_DIFFERENT_GIMBOLS", "IN_CASE_MISSED", StoreCategory.Gimbol)]

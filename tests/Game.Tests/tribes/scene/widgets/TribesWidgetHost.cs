@@ -32,11 +32,16 @@ public sealed class TribesWidgetHost : IDisposable
     public const string SEASON_2_DAY = "2026-03-01";
     public const string SEASON_3_DAY = "2026-11-01";
 
-    public TribesWidgetHost(string i_day = SEASON_2_DAY)
+    /// <param name="i_bLevelsLoaded">The challenge levels are loaded before the test starts; otherwise <see cref="LoadLevels"/> loads them.</param>
+    public TribesWidgetHost(string i_day = SEASON_2_DAY, bool i_bLevelsLoaded = true)
     {
         Fixture = new BonusLevelFixture(Input);
         Fixture.UseSeasons(i_day);
-        Levels = Fixture.Start();
+        if (i_bLevelsLoaded)
+        {
+            LoadLevels();
+        }
+
         // The strings read their bundle from the database when they start, as the game's do.
         CorvaneShared.AssetServer.BundleDatabase.Get().AddBundleToDatabase(ShippedContent.Bundle(WordvaneKQ.LOCALISATION_BUNDLE_NAME));
         ShippedContent.AddStrings(Runtime);
@@ -56,7 +61,7 @@ public sealed class TribesWidgetHost : IDisposable
 
     public EngineRuntime Runtime => Fixture.Runtime;
 
-    public BonusLevelData Levels { get; }
+    public BonusLevelData Levels => Fixture.Levels!;
 
     public CollectionsManager Collections => Fixture.Collections;
 
@@ -72,6 +77,9 @@ public sealed class TribesWidgetHost : IDisposable
     public Transform Popups { get; }
 
     public PopupNoConnection NoConnection { get; }
+
+    /// <summary>The shipped challenge levels, or those of the structure given.</summary>
+    public void LoadLevels(string? i_structure = null) => Fixture.Start(i_structure);
 
     public VIPGimbolData Vip(int i_id) => Collections.GetVIP(i_id)!;
 
