@@ -92,4 +92,17 @@ public sealed class TribesSceneSlotTests
         Assert.Equal(NeoTribesSceneManager.EChallengeState.Mayhem, NeoTribesSceneManager.CheckGimbolState(energySaving.m_slotData!));
         Assert.Equal(NeoTribesSceneManager.EChallengeState.Complete, NeoTribesSceneManager.CheckGimbolState(completed.m_slotData!));
     }
+
+    [Fact]
+    public void A_creature_s_place_is_found_on_its_season_s_page_which_opens_and_one_of_no_season_is_not()
+    {
+        using var stage = new TribesSceneStage();
+        stage.Collections.SetFlag_HasAlreadySeenFavouriteFTUE(true);
+        var manager = stage.Open();
+
+        Assert.Null(manager.GetSlotContainingGimbol(stage.Collections.GetMythicGimbolsList()![0]!.m_id));
+        Assert.Equal(3, manager.m_openPageIndex);
+        var slot = manager.GetSlotContainingGimbol(150);
+        Assert.Equal((0, 150), (manager.m_openPageIndex, slot?.GetGubID()));
+    }
 }
