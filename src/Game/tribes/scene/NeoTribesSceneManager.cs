@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using CorvaneShared;
 using CorvaneShared.Analytics;
-using CorvaneShared.Connectivity;
 using CorvaneShared.Platform.Network;
 using CorvaneShared.Localisation;
 using CorvaneShared.Utils;
@@ -10,7 +9,6 @@ using Engine;
 using Engine.Animation;
 using Engine.UI;
 using Kestrune.LevelUI;
-using Kestrune.RewardSystem;
 using Kestrune.Seasons;
 using Kestrune.XPSystem;
 
