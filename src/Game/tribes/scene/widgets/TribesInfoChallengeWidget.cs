@@ -95,11 +95,10 @@ public sealed class TribesInfoChallengeWidget : TavrineBehaviour
             }
         }
 
-        m_incompleteLabels.ShowDescription(false);
-        m_completeLabels.ShowDescription(false);
-        (IsChallengeOrMayhemAvailable() ? m_incompleteLabels : m_completeLabels).Show(vip, colour);
-        SetLabelSetShown(m_incompleteLabels, IsChallengeOrMayhemAvailable());
-        SetLabelSetShown(m_completeLabels, !IsChallengeOrMayhemAvailable());
+        // The level still to play has its own layout of the texts, beside the button.
+        var available = IsChallengeOrMayhemAvailable();
+        (available ? m_completeLabels : m_incompleteLabels).SetShown(false);
+        (available ? m_incompleteLabels : m_completeLabels).Show(vip, colour);
     }
 
     public void UpdateChallengeButton()
@@ -230,16 +229,6 @@ public sealed class TribesInfoChallengeWidget : TavrineBehaviour
     }
 
     private static bool IsLevelDataReady() => BonusLevelData.Get?.IsReady == true;
-
-    private static void SetLabelSetShown(TribesInfoLabelSet i_set, bool i_bShown)
-    {
-        i_set.m_lblName?.GameObject.SetActive(i_bShown);
-        i_set.m_lblRarity?.GameObject.SetActive(i_bShown);
-        if (!i_bShown)
-        {
-            i_set.ShowDescription(false);
-        }
-    }
 
     /// <summary>The challenge data may still be loading when the scene opens: the button waits for it.</summary>
     private IEnumerator DelayedStart()

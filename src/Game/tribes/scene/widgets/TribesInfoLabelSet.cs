@@ -13,12 +13,17 @@ public sealed class TribesInfoLabelSet
 
     public Text? m_lblRarity { get; set; }
 
-    public void ShowDescription(bool i_bShown) => m_lblDescription?.GameObject.SetActive(i_bShown);
+    public void SetShown(bool i_bShown)
+    {
+        m_lblName?.GameObject.SetActive(i_bShown);
+        m_lblRarity?.GameObject.SetActive(i_bShown);
+        m_lblDescription?.GameObject.SetActive(i_bShown);
+    }
 
     /// <summary>The creature's texts in the rarity colour; the description keeps its own colour.</summary>
     public void Show(VIPGimbolData i_vip, Color i_colour)
     {
-        ShowDescription(true);
+        SetShown(true);
         SetTerm(m_lblDescription, i_vip.m_bio, null);
         SetTerm(m_lblName, i_vip.m_name, i_colour);
         SetTerm(m_lblRarity, i_vip.m_rarity.ToUpperInvariant(), i_colour);

@@ -95,19 +95,7 @@ public sealed class TribesInfoLegacyWidget : TavrineBehaviour
         }
     }
 
-    public void OnStoreButtonPressed()
-    {
-        if (m_btnStore is not { Interactable: true } button)
-        {
-            return;
-        }
-
-        button.Interactable = false;
-        if (!TribesStoreExit.GoToStore(m_bStoreOnGimbols ? StoreCategory.Gimbol : StoreCategory.Tribe, m_noConnection))
-        {
-            button.Interactable = true;
-        }
-    }
+    public void OnStoreButtonPressed() => TribesStoreExit.Press(m_btnStore, m_bStoreOnGimbols ? StoreCategory.Gimbol : StoreCategory.Tribe, m_noConnection);
 
     public void HideWidget() => m_group?.SetActive(false);
 

@@ -84,20 +84,7 @@ public sealed class TribesInfoPurchaseWidget : TavrineBehaviour
         }
     }
 
-    /// <summary>Once only: the button stays off after the first press, so a second tap cannot ask again.</summary>
-    public void OnStoreButtonPressed()
-    {
-        if (m_btnStore is not { Interactable: true } button)
-        {
-            return;
-        }
-
-        button.Interactable = false;
-        if (!TribesStoreExit.GoToStore(StoreCategory.Egg, m_noConnection))
-        {
-            button.Interactable = true;
-        }
-    }
+    public void OnStoreButtonPressed() => TribesStoreExit.Press(m_btnStore, StoreCategory.Egg, m_noConnection);
 
     public void HideWidget() => m_group?.SetActive(false);
 

@@ -1,4 +1,5 @@
 using CorvaneShared.Platform.Network;
+using Engine.UI;
 using Kestrune.FrontEnd;
 using Kestrune.Store;
 
@@ -10,6 +11,19 @@ namespace Kestrune.Tribes;
 /// </summary>
 public static class TribesStoreExit
 {
+    /// <summary>A widget's store button: it turns off as it is pressed, so a second tap cannot ask again;
+    /// offline it stays on for when the network is back.</summary>
+    public static void Press(Button? i_button, StoreCategory i_category, PopupNoConnection? i_noConnection)
+    {
+        if (i_button is not { Interactable: true })
+        {
+            return;
+        }
+
+        i_button.Interactable = false;
+        i_button.Interactable = !GoToStore(i_category, i_noConnection);
+    }
+
     /// <summary>True when the scene change is asked for; false, with the notice shown, while offline.</summary>
     public static bool GoToStore(StoreCategory i_category, PopupNoConnection? i_noConnection)
     {
