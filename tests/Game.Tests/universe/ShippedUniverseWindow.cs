@@ -10,7 +10,7 @@ namespace Game.Tests.Universe;
 
 /// <summary>
 /// The shipped game in a portrait window from its splash (a <see cref="SceneWindow"/>), past the tutorial and sent straight to the
-/// universe with developer cheats applied, with a driver that lives across the scenes and ends the run;
+/// universe (or another scene) with developer cheats applied, with a driver that lives across the scenes and ends the run;
 /// any unexpected error logged on the way fails the test.
 /// </summary>
 public static class ShippedUniverseWindow
@@ -24,7 +24,8 @@ public static class ShippedUniverseWindow
     /// <param name="i_deviceClock">The device's clock; the real one unless given.</param>
     /// <param name="i_log">Also hears everything the game logs, for a test that reads it.</param>
     /// <param name="i_input">The pointer and keys the test scripts; the window's own unless given.</param>
-    public static TDriver Run<TDriver>(string i_dataFolder, string i_cheats, int i_maxFrames = 3000, Action<EngineRuntime>? i_beforeScenes = null, Action<TDriver>? i_configure = null, IDeviceClock? i_deviceClock = null, ILogSink? i_log = null, Engine.Input.IInputSource? i_input = null)
+    /// <param name="i_scene">The scene the start-up goes to in place of the universe.</param>
+    public static TDriver Run<TDriver>(string i_dataFolder, string i_cheats, int i_maxFrames = 3000, Action<EngineRuntime>? i_beforeScenes = null, Action<TDriver>? i_configure = null, IDeviceClock? i_deviceClock = null, ILogSink? i_log = null, Engine.Input.IInputSource? i_input = null, SceneHelpers.Scene i_scene = SceneHelpers.Scene.Universe)
         where TDriver : Behaviour, new()
     {
         TDriver driver;
@@ -37,7 +38,7 @@ public static class ShippedUniverseWindow
             TutorialShortcut.Create(runtime);
             Assert.True(DeveloperOperations.TryParseList(i_cheats, out var cheats, out var problem), problem);
             CheatShortcut.Create(runtime, cheats);
-            SceneShortcut.Create(runtime, SceneHelpers.SceneToString(SceneHelpers.Scene.Universe));
+            SceneShortcut.Create(runtime, SceneHelpers.SceneToString(i_scene));
             var holder = new GameObject(runtime, typeof(TDriver).Name);
             holder.KeepAcrossScenes();
             driver = holder.AddComponent<TDriver>();

@@ -18,6 +18,9 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
 
     public event Action<int>? OnValueChanged;
 
+    /// <summary>Raised once the list has opened, its items in place under "Dropdown List".</summary>
+    public event Action? OnShown;
+
     public IReadOnlyList<string> Options => _options;
 
     /// <summary>Index of the chosen option.</summary>
@@ -111,6 +114,28 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         for (var i = 0; i < _options.Count; i++)
         {
             AddItem(_list.Transform, i);
+        }
+
+        OnShown?.Invoke();
+    }
+
+    /// <summary>Rewrites one option's text, in the caption and the open list too; an index outside the options does nothing.</summary>
+    public void SetOption(int index, string text)
+    {
+        if (index < 0 || index >= _options.Count)
+        {
+            return;
+        }
+
+        _options[index] = text;
+        if (index == _value)
+        {
+            RefreshCaption();
+        }
+
+        if (IsExpanded && _list!.Transform.GetChild(index).Find("Label")?.GameObject.GetComponent<Text>() is { } label)
+        {
+            label.Value = text;
         }
     }
 

@@ -13,7 +13,6 @@ public static class GameScenes
     [
         SceneHelpers.Scene.GDPR,
         SceneHelpers.Scene.Store,
-        SceneHelpers.Scene.Tribes,
     ];
 
     public static void RegisterAll(EngineRuntime i_runtime)
@@ -29,6 +28,7 @@ public static class GameScenes
         Kestrune.RewardSystem.SpinnerTestScene.Register(i_runtime);
         Editor.LevelEditorScene.Register(i_runtime);
         CloudSaving.CloudSavingScene.Register(i_runtime);
+        Tribes.NeoTribesSceneBuilder.Register(i_runtime);
         foreach (var scene in s_placeholderScenes)
         {
             PlaceholderScene.Register(i_runtime, scene);

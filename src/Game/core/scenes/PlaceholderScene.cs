@@ -90,14 +90,6 @@ public static class PlaceholderScene
         rowRect.SizeDelta = new Vector2(-2f * UiTheme.PADDING, 130f);
         rowRect.AnchoredPosition = new Vector2(0f, UiTheme.PADDING);
         MessageBoxBuilder.AddButton(row, PLAY_BUTTON_NAME, words.ButtonID, true, GoOnFrom(i_runtime, i_scene));
-
-        // The tribes scene opens the eggs held in the inventory as soon as it starts.
-        if (i_scene == SceneHelpers.Scene.Tribes)
-        {
-            new GameObject(i_runtime, "TapDetection").AddComponent<Universe.Camera.TapDetection>();
-            var popups = UiTheme.Stretch(new GameObject(i_runtime, "PopupLayer", canvas.Transform).AddComponent<RectTransform>());
-            Tribes.EggOpeningSceneBuilder.BuildOpeningOnStart(popups.Transform, null);
-        }
     }
 
     /// <summary>The privacy notice's button accepts it; the store goes back to a level or the tribes that sent the player there; the rest return to the universe.</summary>

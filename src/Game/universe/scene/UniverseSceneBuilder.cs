@@ -377,6 +377,15 @@ public static class UniverseSceneBuilder
         UniverseSceneButtons.PinToBottom(tournaments.GetComponent<RectTransform>()!, new Vector2(0f, lockableY));
         i_manager.m_lockSettings = UniverseLockSettings.Create(tribes, tournaments);
         i_manager.TribesButton = tribes;
+
+        // Once unlocked, and not while its unlock plays, the tribes button leads to the tribes scene.
+        tribes.MainButton!.OnClick += () =>
+        {
+            if (tribes.State == UniverseButtonState.UNLOCKED)
+            {
+                buttons.onPressedTribes();
+            }
+        };
         i_manager.m_tribeBtnCTA = tribes.CTA;
         i_manager.TournamentModeButton = tournaments.MainButton;
         i_manager.FEUIElements = [tribes.MainButton!, options];
