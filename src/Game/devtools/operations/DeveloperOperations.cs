@@ -58,6 +58,7 @@ public static class DeveloperOperations
         XPSystem.XPDeveloperOperations.CheatForceSetXPLevelAtPosIndex,
         XPSystem.XPDeveloperOperations.CheatResetEverything,
         .. Tribes.CollectionsDeveloperOperations.All,
+        .. Tribes.TribesSceneFTUEDeveloperOperations.All,
     ];
 
     /// <summary>The forms of every operation, for the usage and refusals.</summary>

@@ -10,7 +10,8 @@ namespace Kestrune.LevelUI;
 /// <summary>
 /// The popups of a level's end, built hidden on a canvas above the level and handed to the director:
 /// the quit and retry confirmations, the results (with and without the reward wheel) and the two
-/// failure popups. The results lead out of the level; the failure popups replay it or leave it.
+/// failure popups. The results lead out of the level; the failure popups replay it or leave it, a lost
+/// challenge's after its retry offer.
 /// </summary>
 public static class LevelPopups
 {
@@ -41,7 +42,7 @@ public static class LevelPopups
         i_director.ResultsPopupWithRewardWheel = ResultsPopupBuilder.Build(layer, i_director).GameObject;
         i_director.FTUEResultsPopup = FTUEResultsPopupBuilder.Build(layer).GameObject;
         i_director.LevelFailedPopup = LevelFailedPopupBuilder.Build(layer, i_director.OnPressReplay).GameObject;
-        i_director.ChallengeLevelFailedPopup = Failure(layer, "ChallengeLevelFailedPopup", CHALLENGE_FAILED_TITLE_ID);
+        i_director.ChallengeLevelFailedPopup = ChallengeFailedPopupBuilder.Build(layer).GameObject;
         ResurrectionPopupBuilder.Build(layer, i_director);
     }
 
@@ -54,33 +55,6 @@ public static class LevelPopups
         box.LblSubMessageTmp!.GameObject.SetActive(false);
         box.BtnOk!.Transform.Find("Label")!.GameObject.GetComponent<LocaliseText>()!.Term = i_confirmID;
         return box.GameObject;
-    }
-
-    /// <summary>A lost challenge's panel: the saved count against the target and the way out of the level.</summary>
-    public static GameObject Failure(Transform i_layer, string i_name, string i_titleID)
-    {
-        var root = new GameObject(i_layer.GameObject.Runtime, i_name, i_layer);
-        Panel(root, i_titleID, FAILED_SAVED_ID, static i_row => MessageBoxBuilder.AddButton(i_row, "BtnQuit", QUIT_ID, i_bMain: true, QuitLevel));
-        return root;
-    }
-
-    /// <summary>The level scene manager takes the player out of the level.</summary>
-    private static void QuitLevel() => Message.SendMessage(MessageInfo.Group.MetaGame, MessageInfo.Type.QuitLevel, null, null, null);
-
-    private static void Panel(GameObject i_root, string i_titleID, string i_savedID, Action<HorizontalLayoutGroup> i_addButtons)
-    {
-        var panel = i_root.AddComponent<LevelEndPanel>();
-        panel.SavedTextID = i_savedID;
-        var frame = PopupFrame.Build(i_root, false, i_window =>
-        {
-            panel.SavedLabel = UiTheme.Label(i_window.Transform, "Saved", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary);
-            var row = new GameObject(i_window.GameObject.Runtime, "Buttons", i_window.Transform).AddComponent<HorizontalLayoutGroup>();
-            row.Spacing = UiTheme.SPACING;
-            row.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
-            i_addButtons(row);
-        });
-        Localise(frame.Title, i_titleID);
-        i_root.SetActive(false);
     }
 
     private static void Localise(Text i_label, string i_stringID) => i_label.GameObject.AddComponent<LocaliseText>().Term = i_stringID;

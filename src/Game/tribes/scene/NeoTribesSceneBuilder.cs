@@ -82,6 +82,7 @@ public static class NeoTribesSceneBuilder
         manager.m_inputBlocker = blocker.GameObject;
         var layer = UiTheme.Stretch(new GameObject(i_runtime, "PopupLayer", popups.Transform).AddComponent<RectTransform>());
         BuildInformationArea(canvas.Transform, layer.Transform, manager);
+        manager.m_ftueManager = TribesSceneFTUEBuilder.Build(layer.Transform, manager);
         manager.m_backlogEggHandler = EggOpeningSceneBuilder.Build(layer.Transform);
         new GameObject(i_runtime, "TapDetection").AddComponent<Universe.Camera.TapDetection>();
         return manager;

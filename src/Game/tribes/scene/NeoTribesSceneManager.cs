@@ -19,7 +19,7 @@ namespace Kestrune.Tribes;
 /// season's tribes) as the dropdown chooses, selects the creature whose place was tapped and works out
 /// what it offers, counts the season down, gates the chest carousel and scrolls to a row.
 /// </summary>
-public sealed class NeoTribesSceneManager : Behaviour, IBacklogEggOpeningHandlerListener
+public sealed class NeoTribesSceneManager : Behaviour, IBacklogEggOpeningHandlerListener, ITribesSceneFTUEManagerListener
 {
     public delegate void CarrouselPressedCallback(bool i_bOpen);
 
@@ -55,6 +55,7 @@ public sealed class NeoTribesSceneManager : Behaviour, IBacklogEggOpeningHandler
     public Text? m_seasonTimerText;
     public Animator? m_seasonTimerAnimator;
     public GameObject? m_inputBlocker;
+    public TribesSceneFTUEManager? m_ftueManager;
     public TribesDropdownWidget? m_dropdownWidget;
     public TribesInfoDefaultWidget? m_defaultWidget;
     public TribesInfoPurchaseWidget? m_purchaseWidget;
@@ -278,6 +279,11 @@ public sealed class NeoTribesSceneManager : Behaviour, IBacklogEggOpeningHandler
     /// <summary>The held-back eggs are all open: the top bar shows what they gave.</summary>
     public void OnBacklogEggOpeningHandler_Finished() => m_topBar?.RefreshTopBar();
 
+    /// <summary>Nothing waits on the tutorial's end: what it rested it gave back itself.</summary>
+    public void OnTribeSceneFTUECompleted()
+    {
+    }
+
     protected override void Awake()
     {
         RuntimeSlot<NeoTribesSceneManager>.Set(Runtime, this);
@@ -295,6 +301,7 @@ public sealed class NeoTribesSceneManager : Behaviour, IBacklogEggOpeningHandler
         m_topBar?.HideWidget(EWidgetType.Gimbols);
         m_topBar?.HideWidget(EWidgetType.XP);
         Message.SendMessage(MessageInfo.Group.Audio, MessageInfo.Type.PlayTrack, Track.TitleTrack, null, null);
+        StartTutorialWhenDue();
 
         // The countdown reads the calendar's ticker, which the scene may be the first to need.
         ISeasonManager.Get.SwitchTickerOn();
@@ -366,6 +373,26 @@ public sealed class NeoTribesSceneManager : Behaviour, IBacklogEggOpeningHandler
         {
             handler.Init(bar, this);
         }
+    }
+
+    /// <summary>The first-visit tutorial runs when due; otherwise it goes.</summary>
+    private void StartTutorialWhenDue()
+    {
+        if (m_ftueManager is not { } tutorial)
+        {
+            return;
+        }
+
+        tutorial.Enabled = false;
+        if (TribesSceneFTUEManager.ShouldShow_TribeSceneFTUE())
+        {
+            tutorial.Enabled = true;
+            tutorial.Init(this);
+            return;
+        }
+
+        Destroy(tutorial.GameObject);
+        m_ftueManager = null;
     }
 
     private void HideInformationWidgets()

@@ -32,11 +32,7 @@ public static class ResurrectionPopupBuilder
     public const string PURCHASE_SUCCESS_ID = "RESURRECT_PURCHASE_SUCCESS";
     public const string PURCHASE_FAILED_ID = "RESURRECT_PURCHASE_FAILED";
 
-    private const float TIMER_SIZE = 230f;
     private const float CELL_SIZE = 220f;
-    private const int RING_PIXELS = 128;
-    private static readonly Color s_timerBack = new(0.16f, 0.12f, 0.22f);
-    private static readonly Color s_timerFill = new(0.62f, 0.86f, 1f);
     private static readonly Color s_note = new(0.12f, 0.09f, 0.17f, 0.94f);
 
     public static GameObject Build(Transform i_layer, ReleaseManager i_director)
@@ -56,12 +52,12 @@ public static class ResurrectionPopupBuilder
             Localised(UiTheme.Label(i_window.Transform, "Message", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary), MESSAGE_ID);
 
             var available = Column(i_window.Transform, "ResurectionAvailable");
-            (view.ResurectTimerImage, view.ResurrectionCountdownText) = Timer(available);
+            (view.ResurectTimerImage, view.ResurrectionCountdownText) = CountdownRing.Build(available, "ResurectTimer");
             view.ResurrectionTotalText = Owned(available);
             view.ResurectionAvailable = available.GameObject;
 
             var iap = Column(i_window.Transform, "ResurectionIAP");
-            (view.ResurectTimerIAPImage, view.ResurrectionIAPCountdownText) = Timer(iap);
+            (view.ResurectTimerIAPImage, view.ResurrectionIAPCountdownText) = CountdownRing.Build(iap, "ResurectTimer");
             Localised(UiTheme.Label(iap, "Bundle", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textMuted), BUNDLE_ID);
             view.ResurrectBundleGrid = Grid(iap);
             view.ResurrectBundleItemPrefab = StoreBundleItemBuilder.Cell("ResurrectBundleItem", CELL_SIZE);
@@ -107,34 +103,6 @@ public static class ResurrectionPopupBuilder
         relay.Transition = frame.Transition;
         root.SetActive(false);
         return root;
-    }
-
-    /// <summary>The countdown: a ring that empties with the seconds, the seconds in its middle.</summary>
-    private static (Image Ring, Text Seconds) Timer(Transform i_parent)
-    {
-        var runtime = i_parent.GameObject.Runtime;
-        var disc = RuntimeSlot<TimerDisc>.GetOrCreate(runtime, static _ => new TimerDisc()).Sprite;
-        var holder = new GameObject(runtime, "Timer", i_parent).AddComponent<LayoutElement>();
-        holder.PreferredHeight = TIMER_SIZE;
-        var back = new GameObject(runtime, "Back", holder.Transform).AddComponent<Image>();
-        back.Sprite = disc;
-        back.Color = s_timerBack;
-        back.RectTransform.SizeDelta = new Vector2(TIMER_SIZE, TIMER_SIZE);
-        var ring = new GameObject(runtime, "ResurectTimer", holder.Transform).AddComponent<Image>();
-        ring.Sprite = disc;
-        ring.Color = s_timerFill;
-        ring.Type = ImageType.Filled;
-        ring.FillMethod = FillMethod.Radial360;
-        ring.FillAmount = 1f;
-        ring.RectTransform.SizeDelta = new Vector2(TIMER_SIZE * 0.86f, TIMER_SIZE * 0.86f);
-        var middle = new GameObject(runtime, "Middle", holder.Transform).AddComponent<Image>();
-        middle.Sprite = disc;
-        middle.Color = s_timerBack;
-        middle.RectTransform.SizeDelta = new Vector2(TIMER_SIZE * 0.62f, TIMER_SIZE * 0.62f);
-        var seconds = UiTheme.Label(holder.Transform, "Seconds", UiTheme.TITLE_FONT_SIZE + 20, UiTheme.TitleText, i_style: FontStyle.Bold);
-        seconds.RectTransform.SizeDelta = new Vector2(TIMER_SIZE, TIMER_SIZE);
-        seconds.Value = "5";
-        return (ring, seconds);
     }
 
     /// <summary>"Resurrections owned" with the count beside it.</summary>
@@ -191,14 +159,5 @@ public static class ResurrectionPopupBuilder
     {
         i_label.GameObject.AddComponent<LocaliseText>().Term = i_stringID;
         return i_label;
-    }
-
-    /// <summary>The countdown's disc, painted once per run.</summary>
-    private sealed class TimerDisc
-    {
-        public Sprite Sprite { get; } = Sprite.FromTexture(
-            new TextureBuilder(RING_PIXELS, RING_PIXELS).FillCircle(RING_PIXELS / 2f, RING_PIXELS / 2f, (RING_PIXELS / 2f) - 1f, Color.White).ToTexture(FilterMode.Bilinear),
-            100f,
-            "ResurrectTimerDisc");
     }
 }

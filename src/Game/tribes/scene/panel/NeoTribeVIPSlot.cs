@@ -257,8 +257,8 @@ public sealed class NeoTribeVIPSlot : Behaviour
             return;
         }
 
-        // A tap in the frame the place was made may have selected it already.
-        if (!m_bHighlighted && GetLastPressedSlot() == vip.m_id)
+        // A tap in the frame the place was made may have selected it already; the tutorial chooses its own creature.
+        if (!m_bHighlighted && GetLastPressedSlot() == vip.m_id && !TribesSceneFTUEManager.ShouldShow_TribeSceneFTUE())
         {
             UpdateSlot();
             if (ParentPanel is { } row)
