@@ -4,6 +4,8 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Tests.Core.Capture;
 using Game.Tests.Levels.Instantiation;
+using CorvaneShared.Platform.Network;
+using CorvaneShared.Utils;
 using Kestrune.LevelUI;
 using Kestrune.Localisation;
 using Kestrune.Simulation;
@@ -20,7 +22,7 @@ public sealed class LevelPopupsWindowTest
     private const int HEIGHT = 960;
     private static readonly Color s_cave = new(0.03f, 0.03f, 0.05f);
 
-    public static TheoryData<string> Popups => new() { "quit-level-popup", "retry-level-popup", "tutorial-results", "level-failed", "challenge-failed" };
+    public static TheoryData<string> Popups => new() { "quit-level-popup", "retry-level-popup", "tutorial-results", "level-failed" };
 
     [DisplayTheory]
     [MemberData(nameof(Popups))]
@@ -35,8 +37,7 @@ public sealed class LevelPopupsWindowTest
                 "quit-level-popup" => LevelPopups.Confirmation(layer, LevelLeaving.QUIT_LEVEL_POPUP_ID, LevelPopups.QUIT_TITLE_ID, LevelPopups.QUIT_MESSAGE_ID, LevelPopups.QUIT_ID),
                 "retry-level-popup" => LevelPopups.Confirmation(layer, LevelLeaving.RETRY_LEVEL_POPUP_ID, LevelPopups.RETRY_TITLE_ID, LevelPopups.RETRY_MESSAGE_ID, LevelPopups.RETRY_ID),
                 "tutorial-results" => FTUEResultsPopupBuilder.Build(layer).GameObject,
-                "level-failed" => LevelFailedPopupBuilder.Build(layer, static () => { }).GameObject,
-                _ => LevelPopups.Failure(layer, "ChallengeLevelFailedPopup", LevelPopups.CHALLENGE_FAILED_TITLE_ID),
+                _ => LevelFailedPopupBuilder.Build(layer, static () => { }).GameObject,
             };
 
             // The texts are filled once the language has loaded, in the first frame, as in a level.
@@ -76,6 +77,26 @@ public sealed class LevelPopupsWindowTest
         Assert.NotEmpty(message.Value);
     }
 
+    /// <summary>A moment into the countdown, online, the retry offered at its price.</summary>
+    [DisplayFact]
+    public void The_challenge_failed_popup_counts_down_over_the_level_with_the_retry_s_price()
+    {
+        ChallengeFailedPopup? popup = null;
+        var frame = Render("challenge-failed-popup", i_runtime =>
+        {
+            var layer = new GameObject(i_runtime, "LevelPopups").AddComponent<Canvas>().Transform;
+            popup = ChallengeFailedPopupBuilder.Build(layer);
+            popup.Purchasing = new CataloguePrices();
+            ConnectivityUtils.NetworkReachability = ENetworkReachability.ReachableViaLocalAreaNetwork;
+            OnFirstFrame(i_runtime, () => popup.GameObject.SetActive(true));
+        }, 60);
+
+        Assert.Equal("Retry for £0.99", popup!.ReplayLabel!.Value);
+        Assert.InRange(popup.SecondsLeft, 1f, popup.OfferDuration - 0.01f);
+        Assert.True(PixelCount.Near(frame, UiTheme.m_accent) > 500, "No retry button was drawn");
+        Assert.True(PixelCount.Near(frame, new Color(0.62f, 0.86f, 1f)) > 2000, "No countdown ring was drawn");
+    }
+
     [DisplayFact]
     public void The_deciding_exit_shows_great_or_perfect_over_a_golden_burst()
     {
@@ -98,6 +119,24 @@ public sealed class LevelPopupsWindowTest
 
     private static void OnFirstFrame(EngineRuntime i_runtime, Action i_run) => new GameObject(i_runtime, "FirstFrame").AddComponent<FirstFrame>().Run = i_run;
 
+    /// <summary>Sells every product at the shipped catalogue's price of the retries.</summary>
+    private sealed class CataloguePrices : Kestrune.Store.IPurchasing
+    {
+        public void LoadCorrectPurchasingInstanceForPlatform(GameObject i_root)
+        {
+        }
+
+        public void Initialise()
+        {
+        }
+
+        public bool IsProductAvailable(string i_productId) => true;
+
+        public string? LocalizedPriceStringForProductID(string i_productId) => "£0.99";
+
+        public void PurchaseItem(string i_productId, Action<string> i_onSuccess, Action i_onFailure) => i_onFailure();
+    }
+
     private sealed class FirstFrame : Behaviour
     {
         public Action? Run { get; set; }
@@ -109,9 +148,9 @@ public sealed class LevelPopupsWindowTest
         }
     }
 
-    private static Texture Render(string i_screen, Action<EngineRuntime> i_build)
+    private static Texture Render(string i_screen, Action<EngineRuntime> i_build, int i_frames = 20)
     {
-        using var window = new SceneWindow(i_screen, WIDTH, HEIGHT, 20);
+        using var window = new SceneWindow(i_screen, WIDTH, HEIGHT, i_frames);
         var runtime = window.Runtime;
         new GameObject(runtime, "Localisation").AddComponent<WordvaneKQ>();
         var level = new BuiltLevel(runtime, 3);

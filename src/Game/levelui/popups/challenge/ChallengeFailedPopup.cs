@@ -164,15 +164,12 @@ public sealed class ChallengeFailedPopup : TavrineBehaviour, IBackButtonListener
         StartRoutine(QuitAfterDelay());
     }
 
-    protected override void Awake()
-    {
-        base.Awake();
-        m_anim = GetComponent<Animator>();
-    }
-
     protected override void OnEnable()
     {
         base.OnEnable();
+
+        // Taken on the first opening: a builder may add the animator after this component.
+        m_anim ??= GetComponent<Animator>();
         ResetPopup();
         m_anim?.SetTrigger(POP_ON_TRIGGER);
         Frame?.Show();
