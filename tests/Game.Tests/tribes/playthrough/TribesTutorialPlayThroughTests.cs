@@ -25,7 +25,7 @@ public sealed class TribesTutorialPlayThroughTests : IDisposable
         {
             var manager = NeoTribesSceneManager.Get!;
             var tutorial = manager.m_ftueManager!;
-            Assert.Equal(0, Metagame.Instance!.Tickets);
+            Assert.Equal((0, 8), (Metagame.Instance!.Tickets, Metagame.Instance.CurrentWorld));
 
             // The first visit also introduces the favourites, over the tutorial.
             player.Tap(TribesInfoWidgetBuilder.FAVOURITE_INFO_OK_NAME, 10f);
