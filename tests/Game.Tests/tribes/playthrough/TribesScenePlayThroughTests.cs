@@ -10,8 +10,8 @@ using Kestrune.Universe;
 namespace Game.Tests.Tribes.Playthrough;
 
 /// <summary>
-/// The running game on world 6 with the first tribe collected (as <c>--dev --cheat HardSetUniverseProgress:5,CollectEntireTribe:1</c>
-/// gives): the universe's tribes button, once unlocked, opens the tribes scene, where the dropdown opens the first
+/// The running game on world 10 with the first tribe collected (as <c>--dev --cheat HardSetUniverseProgress:9,CollectEntireTribe:1</c>
+/// gives), past the scene's tutorial: the universe's tribes button, once unlocked, opens the tribes scene, where the dropdown opens the first
 /// season, a tap on a creature selects it and shows its challenge, and a second tap clears the selection.
 /// </summary>
 public sealed class TribesScenePlayThroughTests : IDisposable
@@ -23,7 +23,7 @@ public sealed class TribesScenePlayThroughTests : IDisposable
     [Fact]
     public void The_tribes_button_opens_the_scene_where_a_tap_selects_a_creature_and_a_second_tap_clears_it()
     {
-        Assert.True(DeveloperOperations.TryParseList("HardSetUniverseProgress:5,CollectEntireTribe:1", out var cheats, out var error), error);
+        Assert.True(DeveloperOperations.TryParseList("HardSetUniverseProgress:9,CollectEntireTribe:1", out var cheats, out var error), error);
         using var player = ReturningPlayer.InUniverse(m_folder.FullName, [.. cheats]);
         var tribes = UniverseManager.Get!.TribesButton!;
         player.WaitUntil("the tribes button unlocks", () => tribes.State == UniverseButtonState.UNLOCKED, 60f);

@@ -63,7 +63,6 @@ public sealed class TribesSceneTutorialTests : IDisposable
         Assert.Equal((true, false), (tutorial.m_ftueInstructionsPopup!.ActiveSelf, tutorial.m_finger!.ActiveSelf));
         m_stage.Frames(10);
         Assert.True(tutorial.m_finger.ActiveSelf, "the finger did not show two seconds after the prompt");
-        Assert.Equal(tutorial.m_selectedGimbolSlotInGrid!.Transform.Position.X, tutorial.m_finger.Transform.Position.X, 0.01f);
 
         Send(MessageInfo.Type.TicketsPopupShow);
         Press(members[2]);

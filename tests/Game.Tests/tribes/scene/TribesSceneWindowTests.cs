@@ -12,7 +12,8 @@ namespace Game.Tests.Tribes.Scene;
 [Collection(WindowCollection.Name)]
 public sealed class TribesSceneWindowTests : IDisposable
 {
-    private const string CHEATS = "CollectEntireTribe:1";
+    /// <summary>From world index 9 the scene's tutorial no longer runs: the pages show as a returning player sees them.</summary>
+    private const string CHEATS = "HardSetUniverseProgress:9,CollectEntireTribe:1";
 
     private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("gimbols-tribes-");
 

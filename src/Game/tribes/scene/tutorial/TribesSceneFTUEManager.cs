@@ -461,8 +461,21 @@ public sealed class TribesSceneFTUEManager : TavrineBehaviour
             return;
         }
 
-        var at = i_target.Transform.Position;
-        m_finger.Transform.Position = new Vector3(at.X, at.Y, m_finger.Transform.Position.Z);
+        // The interface is laid out on screen: the finger's tip goes to the middle of what it points at.
+        if (i_target.GetComponent<RectTransform>() is { } target && m_finger.GetComponent<RectTransform>() is { Canvas: { } canvas } finger)
+        {
+            var at = target.ScreenRect.Center;
+            var area = canvas.RectTransform.ScreenRect;
+            var scale = canvas.ScaleFactor > 0f ? canvas.ScaleFactor : 1f;
+            finger.AnchorMin = finger.AnchorMax = Vector2.Zero;
+            finger.AnchoredPosition = new Vector2((at.X - area.X) / scale, (area.YMax - at.Y) / scale);
+        }
+        else
+        {
+            var at = i_target.Transform.Position;
+            m_finger.Transform.Position = new Vector3(at.X, at.Y, m_finger.Transform.Position.Z);
+        }
+
         m_finger.SetActive(true);
         m_fingerAnimator?.SetTrigger(FINGER_TRIGGER);
     }
