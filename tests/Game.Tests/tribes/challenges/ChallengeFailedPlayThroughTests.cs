@@ -44,6 +44,8 @@ public sealed class ChallengeFailedPlayThroughTests
 
         LoseByPlay(player, "the retry");
         Popup();
+        player.Back().Wait(0.5f);
+        Assert.True(ScriptedPlayer.IsShown(ChallengeFailedPopupBuilder.NAME), "the back button closed the retry offer");
         player.WaitForScene(SceneHelpers.SceneToString(SceneHelpers.Scene.Tribes), ChallengeFailedPopupBuilder.OFFER_SECONDS + 30f);
         Assert.Equal(0, Metagame.Instance!.Tickets);
     }

@@ -228,14 +228,6 @@ public sealed class TribesSceneFTUEManager : TavrineBehaviour
         }
     });
 
-    public void DisableInputToSlotsOfIneligibleGimbols() => ForEachSlot(static i_slot =>
-    {
-        if (!IsGimbolEligibleForFTUE(i_slot.m_slotData))
-        {
-            i_slot.SetInteractable(false);
-        }
-    });
-
     public void RestoreInputToRelevantSlotsPostFTUE() => ForEachSlot(static i_slot => i_slot.SetInteractable(true));
 
     protected override void Update()
@@ -455,27 +447,18 @@ public sealed class TribesSceneFTUEManager : TavrineBehaviour
             return;
         }
 
-        if (i_target is null)
+        if (i_target?.GetComponent<RectTransform>() is not { } target || m_finger.GetComponent<RectTransform>() is not { Canvas: { } canvas } finger)
         {
             m_finger.SetActive(false);
             return;
         }
 
         // The interface is laid out on screen: the finger's tip goes to the middle of what it points at.
-        if (i_target.GetComponent<RectTransform>() is { } target && m_finger.GetComponent<RectTransform>() is { Canvas: { } canvas } finger)
-        {
-            var at = target.ScreenRect.Center;
-            var area = canvas.RectTransform.ScreenRect;
-            var scale = canvas.ScaleFactor > 0f ? canvas.ScaleFactor : 1f;
-            finger.AnchorMin = finger.AnchorMax = Vector2.Zero;
-            finger.AnchoredPosition = new Vector2((at.X - area.X) / scale, (area.YMax - at.Y) / scale);
-        }
-        else
-        {
-            var at = i_target.Transform.Position;
-            m_finger.Transform.Position = new Vector3(at.X, at.Y, m_finger.Transform.Position.Z);
-        }
-
+        var at = target.ScreenRect.Center;
+        var area = canvas.RectTransform.ScreenRect;
+        var scale = canvas.ScaleFactor > 0f ? canvas.ScaleFactor : 1f;
+        finger.AnchorMin = finger.AnchorMax = Vector2.Zero;
+        finger.AnchoredPosition = new Vector2((at.X - area.X) / scale, (area.YMax - at.Y) / scale);
         m_finger.SetActive(true);
         m_fingerAnimator?.SetTrigger(FINGER_TRIGGER);
     }
