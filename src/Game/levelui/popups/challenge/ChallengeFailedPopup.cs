@@ -245,7 +245,6 @@ public sealed class ChallengeFailedPopup : TavrineBehaviour, IBackButtonListener
         }
 
         var words = Wordvane.Get();
-        ReplayLabel.SupportRichText = true;
         ReplayLabel.Value = i_bOnline
             ? words?.GetFormattedTranslation(RETRY_FOR_ID, Purchasing.LocalizedPriceStringForProductID(m_iap) ?? string.Empty) ?? string.Empty
             : string.Format(CultureInfo.InvariantCulture, OFFLINE_FORMAT, words?.GetTranslation(OFFLINE_ID) ?? OFFLINE_ID);

@@ -68,7 +68,8 @@ public static class ChallengeFailedPopupBuilder
             row.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
             var replay = MessageBoxBuilder.AddButton(row, REPLAY_BUTTON_NAME, string.Empty, i_bMain: true, popup.ReplayPressed);
             popup.ReplayButton = replay;
-            popup.ReplayLabel = replay.Transform.Find("Label")!.GameObject.GetComponent<Text>();
+            popup.ReplayLabel = replay.Transform.Find("Label")!.GameObject.GetComponent<Text>()!;
+            popup.ReplayLabel.SupportRichText = true;
             var spinner = MessageBoxBuilder.AddButton(row, SPINNER_BUTTON_NAME, string.Empty, i_bMain: false, static () => { });
             spinner.Interactable = false;
             popup.SpinnerButton = spinner.GameObject;
