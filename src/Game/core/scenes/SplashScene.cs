@@ -26,16 +26,15 @@ public static class SplashScene
 
     public static void Build(EngineRuntime i_runtime)
     {
-        if (Game.Get is null)
-        {
-            BuildRoot(i_runtime);
-        }
-
         var canvas = LoadingScreen.Canvas(i_runtime, LOGO_HEIGHT, i_bBlocksTaps: true);
         canvas.SortOrder = SCREEN_SORT_ORDER;
 
         LoadingScreen.Logo(canvas, LOGO_HEIGHT);
-        new GameObject(i_runtime, "SplashManager").AddComponent<SplashManager>().Screen = canvas.GameObject;
+
+        // The root is made by the splash once its logo is on screen: the managers' start is the longest frame of the start.
+        var manager = new GameObject(i_runtime, "SplashManager").AddComponent<SplashManager>();
+        manager.Screen = canvas.GameObject;
+        manager.RootBuilder = Game.Get is null ? BuildRoot : null;
     }
 
     /// <summary>Starts painting the splash's images off the main thread.</summary>
