@@ -91,8 +91,8 @@ public sealed class SplashManager : TavrineBehaviour
             // The new root's bus counts from its first pump, next frame: what has passed since the build is taken off.
             StartTiming(Math.Max(0f, m_fSecondsPerScreen - (Runtime.Clock.Time - m_fBuiltAt)));
 
-            // Its components start next frame.
-            m_loadingAfterFrame = frame + 1;
+            // Its components start next frame and run one frame of their own before the loading is asked for.
+            m_loadingAfterFrame = frame + 2;
         }
 
         if (!m_bLoadingAsked && m_loadingAfterFrame >= 0 && frame > m_loadingAfterFrame)

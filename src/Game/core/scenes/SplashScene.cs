@@ -40,9 +40,11 @@ public static class SplashScene
     /// <summary>Starts painting the splash's images off the main thread.</summary>
     public static void PaintAhead() => LoadingScreen.PaintAhead(LOGO_HEIGHT);
 
-    /// <summary>The root and its kept companions on one object, so the whole tree survives every scene load.</summary>
+    /// <summary>The root and its kept companions on one object, so the whole tree survives every scene load;
+    /// each wakes once all are on it, as in a scene's build.</summary>
     private static void BuildRoot(EngineRuntime i_runtime)
     {
+        using var batch = i_runtime.Lifecycle.BeginBatch();
         var root = new GameObject(i_runtime, ROOT_OBJECT_NAME);
 
         // Before the root, which looks for the colour themes on its own object as it wakes.
