@@ -17,6 +17,7 @@ public static class StoreCategoryBuilder
     public const float TITLE_HEIGHT = 90f;
     public const float PIP_SIZE = 26f;
     public const float ARROW_SIZE = 96f;
+    public const float CAROUSEL_SPACING = 400f;
 
     /// <summary>Portrait screens leave room for the arrows beside the card; wider ones more.</summary>
     private static readonly PaddingOffset.RatioOffset[] s_carouselMargins = [new(new Vector2(3f, 4f), 80), new(new Vector2(16f, 9f), 160)];
@@ -65,14 +66,17 @@ public static class StoreCategoryBuilder
         carousel.CarouselPipParent = pips.Transform;
         carousel.CarouselPipPrefab = Pip();
         SetTemplates(carousel);
+
+        // Wider than any side margin, so the neighbours of the offer shown never peek in beside it.
+        carousel.StoreRowPrefab = Row(CAROUSEL_SPACING);
     });
 
     /// <summary>A row of cards side by side, centred, as high as a card.</summary>
-    public static Template Row() => new("StoreRow", i_root =>
+    public static Template Row(float i_spacing = UiTheme.SPACING) => new("StoreRow", i_root =>
     {
         i_root.AddComponent<RectTransform>().SizeDelta = new Vector2(StoreElementBuilder.WIDE_WIDTH, StoreElementBuilder.NARROW_HEIGHT);
         var row = i_root.AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = UiTheme.SPACING;
+        row.Spacing = i_spacing;
         row.ChildAlignment = TextAnchor.MiddleCenter;
         i_root.AddComponent<LayoutElement>().PreferredHeight = StoreElementBuilder.NARROW_HEIGHT;
     });
