@@ -117,7 +117,7 @@ public sealed class StoreCollectionManager : TavrineBehaviour
     }
 
     /// <summary>
-    /// The tribe of the day for the slot, never the running featured tribe: a pick that is steps on by
+    /// The tribe of the day for the slot, never the running featured tribe: landing on it steps on by
     /// <see cref="FEATURED_TRIBE_STEP"/>. None from an empty pool, or when every step lands on the featured tribe.
     /// </summary>
     public TribeData? GetDailyTribe(int i_offset)
