@@ -7,10 +7,8 @@ namespace Kestrune.Loading;
 /// <summary>
 /// Shows the splash's own screen for one interval and each additional screen for one more; the
 /// intervals run as delayed messages to itself on the root's group. The loading scene is asked for as
-/// soon as the splash has been drawn once and the root is up, and does its work under the splash, which stays on top
-/// across the load: the splash's time is the least the start takes, not a wait before it. On the first
-/// start the root is made in the frame after the splash's first picture, so the window shows the logo
-/// before the game's managers start; the splash's time still counts from the frame that built it. When the time is up the splash goes, showing the
+/// soon as the splash has been drawn once, and does its work under the splash, which stays on top
+/// across the load: the splash's time is the least the start takes, not a wait before it. When the time is up the splash goes, showing the
 /// loading's progress, unless the loading is only waiting for it to open the first scene; then it
 /// goes with that scene change, so a quick start never shows the loading screen.
 /// </summary>
@@ -23,17 +21,11 @@ public sealed class SplashManager : TavrineBehaviour
     private int m_CurrentScreenIndex;
     private bool m_bTimeUp;
     private long m_startFrame;
-    private float m_fBuiltAt;
-    private long m_loadingAfterFrame = -1;
     private bool m_bLoadingAsked;
 
     /// <summary>The splash's screen, kept over the loading scene while the splash shows; additional
     /// screens sit under it.</summary>
     public GameObject? Screen { get; set; }
-
-    /// <summary>Makes the root, which the bus the splash times itself on lives with; none when the root
-    /// already runs.</summary>
-    public Action<EngineRuntime>? RootBuilder { get; set; }
 
     /// <summary>The splash of this runtime is still within its time, so the first scene must wait.</summary>
     public static bool IsShowing(EngineRuntime i_runtime) => RuntimeSlot<SplashManager>.Get(i_runtime) is { m_bTimeUp: false };
@@ -56,46 +48,24 @@ public sealed class SplashManager : TavrineBehaviour
         SendNextSplashLoading();
     }
 
-    protected override void Awake()
-    {
-        RuntimeSlot<SplashManager>.Set(Runtime, this);
-        m_fBuiltAt = Runtime.Clock.Time;
-    }
+    protected override void Awake() => RuntimeSlot<SplashManager>.Set(Runtime, this);
 
     protected override void Start()
     {
+        MessageGroup = MessageInfo.Group.Game;
+        StartListening();
+        SendNextSplashLoading();
+
         GameObject.KeepAcrossScenes();
         Screen?.KeepAcrossScenes();
         Runtime.Scenes.ActiveSceneChanged += OnActiveSceneChanged;
         m_startFrame = Runtime.Clock.FrameCount;
-        if (RootBuilder is null)
-        {
-            StartTiming(m_fSecondsPerScreen);
-            m_loadingAfterFrame = m_startFrame;
-        }
     }
 
-    /// <summary>
-    /// From the frame after the splash was first drawn: the root, when this splash makes it, and the
-    /// loading scene once the root has started, each in a frame of its own, so none of them holds up a
-    /// picture of the splash or the loading's first frame.
-    /// </summary>
+    /// <summary>From the frame after the splash was first drawn, so building the loading scene does not hold up its first picture.</summary>
     protected override void Update()
     {
-        var frame = Runtime.Clock.FrameCount;
-        if (RootBuilder is { } buildRoot && frame > m_startFrame)
-        {
-            RootBuilder = null;
-            buildRoot(Runtime);
-
-            // The new root's bus counts from its first pump, next frame: what has passed since the build is taken off.
-            StartTiming(Math.Max(0f, m_fSecondsPerScreen - (Runtime.Clock.Time - m_fBuiltAt)));
-
-            // Its components start next frame and run one frame of their own before the loading is asked for.
-            m_loadingAfterFrame = frame + 2;
-        }
-
-        if (!m_bLoadingAsked && m_loadingAfterFrame >= 0 && frame > m_loadingAfterFrame)
+        if (!m_bLoadingAsked && Runtime.Clock.FrameCount > m_startFrame)
         {
             m_bLoadingAsked = true;
             Game.TriggerNextScene(SceneHelpers.Scene.Init, 0f);
@@ -140,19 +110,10 @@ public sealed class SplashManager : TavrineBehaviour
         Destroy(GameObject);
     }
 
-    private void StartTiming(float i_fFirstDelay)
-    {
-        MessageGroup = MessageInfo.Group.Game;
-        StartListening();
-        SendSplashLoading(i_fFirstDelay);
-    }
-
-    private void SendNextSplashLoading() => SendSplashLoading(m_fSecondsPerScreen);
-
-    private void SendSplashLoading(float i_fDelay)
+    private void SendNextSplashLoading()
     {
         var message = new Message();
-        message.SetupDelayed(i_fDelay, MessageInfo.Group.Game, MessageInfo.Type.SplashLoading, null, null, 0);
+        message.SetupDelayed(m_fSecondsPerScreen, MessageInfo.Group.Game, MessageInfo.Type.SplashLoading, null, null, 0);
         message.Send();
     }
 }

@@ -329,7 +329,7 @@ public sealed class InitialLoadingTests
         using var host = new LoadingHost();
 
         host.Runtime.Scenes.LoadScene(i_scene);
-        host.Host.RunFrames(4);
+        host.Host.RunFrames(3);
 
         Assert.Equal(SplashScene.NAME, host.ActiveScene);
         Assert.NotNull(Kestrune.Game.Get);

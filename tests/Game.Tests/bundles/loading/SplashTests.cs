@@ -12,10 +12,12 @@ public sealed class SplashTests
     [Fact]
     public void A_loading_done_within_the_splash_waits_for_its_time_and_never_shows_the_loading_screen()
     {
-        using var host = new LoadingHost { SplashSeconds = 6f };
+        using var host = new LoadingHost();
         host.InstallGDPR();
         host.Boot();
-        var screen = GameObject.FindObjectOfType<SplashManager>()!.Screen!;
+        var splash = GameObject.FindObjectOfType<SplashManager>()!;
+        splash.m_fSecondsPerScreen = 6f;
+        var screen = splash.Screen!;
 
         host.RunUntilState(EInitialLoadingState.FinalSceneChange);
         host.RunFrames(10);
@@ -30,28 +32,6 @@ public sealed class SplashTests
         Assert.False(screen.ActiveInHierarchy);
         Assert.Equal(SceneHelpers.SceneToString(SceneHelpers.Scene.Level), host.ActiveScene);
         Assert.True(host.Runtime.Clock.UnscaledTime >= 6f);
-    }
-
-    [Fact]
-    public void The_logo_is_drawn_before_the_root_is_made_and_the_splash_times_itself_from_the_frame_that_built_it()
-    {
-        using var host = new LoadingHost();
-        host.Runtime.Scenes.LoadScene(SplashScene.NAME);
-        host.RunFrame();
-        var builtAt = host.Runtime.Clock.Time;
-        var screen = GameObject.FindObjectOfType<SplashManager>()!.Screen!;
-
-        // The frame that draws the logo first starts none of the game's managers.
-        host.RunFrame();
-        Assert.True(screen.ActiveInHierarchy);
-        Assert.Null(Kestrune.Game.Get);
-
-        host.RunFrame();
-        Assert.NotNull(Kestrune.Game.Get);
-
-        host.RunUntil("the splash's time is up", () => !SplashManager.IsShowing(host.Runtime), i_maxFrames: 120);
-        var shown = host.Runtime.Clock.Time - builtAt;
-        Assert.InRange(shown, 0.749f, 0.75f + (float)LoadingHost.FRAME_SEC);
     }
 
     [Fact]
