@@ -43,11 +43,8 @@ public sealed class RaylibHost : IDisposable
     {
         _options = options;
 
-        // The system font's glyphs are drawn while the window opens; only the upload waits. The font is
-        // found first: fontconfig queries are processes, and starting one while the window library sets
-        // up GL has crashed it.
-        var fontFiles = SystemFontLocator.ForThisMachine().Locate();
-        var fontFaces = RasterisedFontFaces.Start(fontFiles, SystemFont.BaseSize, FontCodepoints.All);
+        // The system font is found and its glyphs are drawn while the window opens; only the upload waits.
+        var fontFaces = RasterisedFontFaces.Start(SystemFontLocator.ForThisMachine(), SystemFont.BaseSize, FontCodepoints.All);
 
         // The display stays held until the window has its own connection to it.
         using (DisplayProbe.Open() ?? throw new InvalidOperationException(NoDisplay))

@@ -24,10 +24,10 @@ internal sealed unsafe class RasterisedFontFaces
 
     public FontFiles Files { get; }
 
-    /// <summary>Draws every face's glyphs at this size, on the thread pool.</summary>
-    public static Task<RasterisedFontFaces> Start(FontFiles files, int baseSize, IReadOnlyCollection<int> codepoints) => Task.Run(() =>
+    /// <summary>Finds the faces and draws every face's glyphs at this size, on the thread pool.</summary>
+    public static Task<RasterisedFontFaces> Start(SystemFontLocator locator, int baseSize, IReadOnlyCollection<int> codepoints) => Task.Run(() =>
     {
-        var faces = new RasterisedFontFaces(files);
+        var faces = new RasterisedFontFaces(locator.Locate());
         var list = codepoints.ToArray();
         foreach (var path in new[] { faces.Files.Regular, faces.Files.Bold, faces.Files.Italic, faces.Files.BoldItalic })
         {

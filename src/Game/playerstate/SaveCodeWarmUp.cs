@@ -6,8 +6,8 @@ using Kestrune.Universe;
 namespace Kestrune;
 
 /// <summary>
-/// Copies a throw-away player record and writes it to scrambled bytes, over and over, on the thread
-/// pool, for the loading to start long before the first save. The copy the frame takes and the writer
+/// Copies a throw-away player record and writes it to scrambled bytes, over and over in rounds spread
+/// over the first seconds, on the thread pool, for the loading to start long before the first save. The copy the frame takes and the writer
 /// the worker runs reach their optimised code only after some tens of saves, which would otherwise be
 /// the first saves of the play, a hundred milliseconds and more each at first. The record holds one of each kind of
 /// entry a played record has (a world with a story and its tasks, the purchase, rule and popup logs,
@@ -18,26 +18,65 @@ namespace Kestrune;
 /// </summary>
 public static class SaveCodeWarmUp
 {
-    /// <summary>Enough writes for the runtime to optimise the writer's code.</summary>
+    /// <summary>Writes a round: more than the calls the runtime counts before it optimises a method.</summary>
     private const int WRITES = 40;
+
+    /// <summary>
+    /// The runtime optimises a method in steps, each after it has counted enough calls, and counts none
+    /// while code is still being compiled for the first time around it, as it is all through the
+    /// loading and the first scene's opening: rounds spread over the first seconds reach the optimised
+    /// code where one burst would not.
+    /// </summary>
+    private const int ROUNDS = 20;
+
+    private static readonly TimeSpan s_pause = TimeSpan.FromMilliseconds(250);
 
     /// <summary>Makes the record on this thread, as it reads the runtime's clock; the worker alone touches it after.</summary>
     public static Task Start()
     {
         var record = ThrowAwayRecord();
         var runtime = EngineRuntime.Current;
-        return Task.Run(() => runtime.RunAsCurrent(() =>
+        var ended = new CancellationTokenSource();
+        Action end = ended.Cancel;
+        runtime.Disposing += end;
+        return Task.Run(async () =>
         {
             var bytes = Array.Empty<byte>();
             var scrambler = new EzEncDec(Metagame.m_klEzPzKey);
-            for (var i = 0; i < WRITES; i++)
+            for (var round = 0; round < ROUNDS; round++)
             {
-                var length = SaveRecordTypes.Serializer.Serialize(SaveRecordTypes.Serializer.Copy(record), ref bytes);
-                scrambler.ProcessInPlace(bytes.AsSpan(0, length));
+                if (round > 0 && !await Pause(ended.Token).ConfigureAwait(false))
+                {
+                    break;
+                }
+
+                runtime.RunAsCurrent(() =>
+                {
+                    for (var i = 0; i < WRITES; i++)
+                    {
+                        var length = SaveRecordTypes.Serializer.Serialize(SaveRecordTypes.Serializer.Copy(record), ref bytes);
+                        scrambler.ProcessInPlace(bytes.AsSpan(0, length));
+                    }
+                });
             }
 
-            SaveRecordTypes.Serializer.Serialize(new SaveGameIndex());
-        }));
+            runtime.RunAsCurrent(() => SaveRecordTypes.Serializer.Serialize(new SaveGameIndex()));
+            runtime.Disposing -= end;
+        });
+    }
+
+    /// <summary>False when the runtime went meanwhile: a game that quit has nothing left to save.</summary>
+    private static async Task<bool> Pause(CancellationToken i_ended)
+    {
+        try
+        {
+            await Task.Delay(s_pause, i_ended).ConfigureAwait(false);
+            return true;
+        }
+        catch (OperationCanceledException)
+        {
+            return false;
+        }
     }
 
     private static Metagame.MetagameData ThrowAwayRecord()

@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using Engine.Rendering.Fonts;
+using Engine.Tests.Platform;
 
 namespace Engine.Tests.Rendering;
 
@@ -27,7 +29,28 @@ public sealed class SystemFontLocatorTests : IDisposable
         Assert.Equal(new FontFiles(null, null, null, null), files);
     }
 
+    [LinuxFact]
+    public void Fontconfig_asked_in_the_process_answers_as_fc_match_does()
+    {
+        foreach (var pattern in new[] { "DejaVu Sans:style=Book", "DejaVu Sans:style=Bold Oblique", "No Such Family Anywhere" })
+        {
+            Assert.Equal(FcMatch(pattern), FontconfigMatcher.Match(pattern));
+        }
+    }
+
     public void Dispose() => _fonts.Delete(recursive: true);
+
+    private static string FcMatch(string pattern)
+    {
+        var start = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, UseShellExecute = false };
+        start.ArgumentList.Add("--format=%{file}");
+        start.ArgumentList.Add(pattern);
+        using var process = Process.Start(start)!;
+        var file = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        Assert.Equal(0, process.ExitCode);
+        return file;
+    }
 
     private string MakeFont(string relativePath)
     {

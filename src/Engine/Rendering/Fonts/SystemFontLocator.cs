@@ -1,10 +1,7 @@
-using System.ComponentModel;
-using System.Diagnostics;
-
 namespace Engine.Rendering.Fonts;
 
 /// <summary>
-/// Finds the DejaVu Sans family: first through fontconfig's <c>fc-match</c>, then by file name in
+/// Finds the DejaVu Sans family: first through fontconfig, then by file name in
 /// the usual font folders. fontconfig answers every query with its closest match, so an answer
 /// counts only when it is the DejaVu file asked for.
 /// </summary>
@@ -35,7 +32,7 @@ public sealed class SystemFontLocator
         _fontMatcher = fontMatcher;
     }
 
-    /// <summary>fc-match and the folders fonts are installed to on Linux.</summary>
+    /// <summary>fontconfig and the folders fonts are installed to on Linux.</summary>
     public static SystemFontLocator ForThisMachine()
     {
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
@@ -46,14 +43,13 @@ public sealed class SystemFontLocator
         }
 
         folders.Add("/usr/share/fonts");
-        return new SystemFontLocator(folders, RunFcMatch);
+        return new SystemFontLocator(folders, FontconfigMatcher.Match);
     }
 
-    /// <summary>The four faces; they are looked for side by side, as each fontconfig query is a process of its own.</summary>
+    /// <summary>The four faces.</summary>
     public FontFiles Locate()
     {
-        var found = new string?[s_faces.Length];
-        Parallel.For(0, s_faces.Length, i => found[i] = Find(s_faces[i].Pattern, s_faces[i].File));
+        var found = Array.ConvertAll(s_faces, face => Find(face.Pattern, face.File));
         return new FontFiles(found[0], found[1], found[2], found[3]);
     }
 
@@ -86,40 +82,5 @@ public sealed class SystemFontLocator
 
         var options = new EnumerationOptions { RecurseSubdirectories = true, IgnoreInaccessible = true, MatchCasing = MatchCasing.CaseSensitive };
         return Directory.EnumerateFiles(folder, fileName, options).FirstOrDefault();
-    }
-
-    /// <summary>Asks fontconfig for the file of a pattern; null when fc-match is missing, fails or hangs.</summary>
-    private static string? RunFcMatch(string pattern)
-    {
-        var start = new ProcessStartInfo("fc-match")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add("--format=%{file}");
-        start.ArgumentList.Add(pattern);
-        try
-        {
-            using var process = Process.Start(start);
-            if (process is null)
-            {
-                return null;
-            }
-
-            var output = process.StandardOutput.ReadToEndAsync();
-            if (!process.WaitForExit(5000))
-            {
-                process.Kill();
-                return null;
-            }
-
-            var file = output.Result.Trim();
-            return process.ExitCode == 0 && file.Length > 0 ? file : null;
-        }
-        catch (Win32Exception)
-        {
-            return null;
-        }
     }
 }

@@ -10,6 +10,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Kestrune.Rules;
 using Kestrune.RewardSystem;
+using Kestrune.Tribes;
 using Kestrune.UI;
 
 namespace Kestrune.Store;
@@ -356,6 +357,11 @@ public sealed class RuleOfferPopupController : TavrineBehaviour, IPopup, IBackBu
         switch (type)
         {
             case CTALinkType.TribesScene when RuleEngine.CheckRule(TRIBES_UNLOCKED_RULE, 0):
+                if (TribeSeasonPage(argument) is { } page)
+                {
+                    RequestTribesPage(page);
+                }
+
                 Game.TriggerNextScene(SceneHelpers.Scene.Tribes, 0f);
                 break;
             case CTALinkType.ShopScene:
@@ -386,12 +392,13 @@ public sealed class RuleOfferPopupController : TavrineBehaviour, IPopup, IBackBu
         }
     }
 
-    /// <summary>The notification's close: with its action asked for, the favourites action opens the tribes scene.</summary>
+    /// <summary>The notification's close: with its action asked for, the favourites action opens the tribes scene on the favourites.</summary>
     public void OnCloseNotificationPopup(bool i_bExecuteAction)
     {
         var bAct = i_bExecuteAction && m_tCurrentPopup?.sNotificationAction == FAVOURITES_ACTION;
         if (bAct)
         {
+            RequestTribesPage(NeoTribesSceneManager.m_kFavouriteIndex);
             Game.TriggerNextScene(SceneHelpers.Scene.Tribes, 0f);
             SetInteractable(NotificationUI?.CloseButton, false);
         }
@@ -446,6 +453,21 @@ public sealed class RuleOfferPopupController : TavrineBehaviour, IPopup, IBackBu
         {
             OfferPopupAnalytics.SendNotification(m_sCurrentPopupID, popup, i_response);
         }
+    }
+
+    /// <summary>The page of the tribe season with the id: its place in the tribe seasons' order; none for an id they do not hold.</summary>
+    private static int? TribeSeasonPage(string i_tribeSeasonID)
+    {
+        var seasons = ICollectionsManager.Get.GetAllTribeSeasonData()?.TribeSeasons ?? [];
+        var index = seasons.FindIndex(i_s => i_s is not null && i_s.m_id == i_tribeSeasonID);
+        return index >= 0 ? index : null;
+    }
+
+    /// <summary>The tribes scene opens on this page the next time it loads.</summary>
+    private static void RequestTribesPage(int i_page)
+    {
+        NeoTribesSceneManager.TribeToShowOnSceneLoad = i_page;
+        NeoTribesSceneManager.OverrideSelectedTribe = true;
     }
 
     private static PopupAnalyticsUtil.EPopupType AnalyticsType(RuleBasedPopup.EPopupType i_type) =>

@@ -7,6 +7,7 @@ using Engine.UI;
 using Kestrune;
 using Kestrune.Localisation;
 using Kestrune.Tribes;
+using Kestrune.XPSystem;
 
 namespace Game.Tests.Tribes.Scene;
 
@@ -122,6 +123,27 @@ public sealed class TribesScenePageTests
 
         Assert.Equal(i_expected, string.Join("|", rows.Select(static i_r => string.Join(" ", i_r.Slots.Select(Describe)))));
         Assert.Empty(levels);
+    }
+
+    /// <summary>
+    /// A new player's favourites page over the shipped XP levels: eight free places, then one locked place
+    /// for each further place a level's reward opens, naming that level (3, 9, 15, and 23 twice, as the
+    /// levels released in the fourth season give them); the rest of the last row names none.
+    /// </summary>
+    [Fact]
+    public void A_new_player_s_locked_favourite_places_name_the_shipped_XP_levels_that_open_them()
+    {
+        using var stage = new TribesSceneStage();
+        var xp = new GameObject(stage.Runtime, "XPSystem").AddComponent<XPSystemManager>();
+        xp.Init(ShippedContent.Bundle("gamedata"), false);
+        xp.GameObject.KeepAcrossScenes();
+
+        var manager = stage.Open();
+
+        Assert.Equal((NeoTribesSceneManager.m_kFavouriteIndex, 13, 8), (manager.m_openPageIndex, manager.m_maxPossibleFavouriteSlots, manager.m_availableFavouriteSlots));
+        var rows = manager.m_favouritesContent!.Transform;
+        var places = Enumerable.Range(0, rows.ChildCount).Select(i_r => string.Join(" ", rows.GetChild(i_r).GameObject.GetComponent<NeoTribePanelManager>()!.Slots.Select(Describe)));
+        Assert.Equal("Free Free Free Free|Free Free Free Free|Level 3 Level 9 Level 15 Level 23|Level 23 locked locked locked", string.Join("|", places));
     }
 
     /// <summary>Above two days the countdown reads in whole days; below, hours and minutes; nothing before the calendar has counted; without the internet a red "Offline".</summary>

@@ -40,6 +40,8 @@ public sealed class TribesSceneWindowTests : IDisposable
         CanvasRenderCaptureUtil.SaveTexture2DToFile(driver.Picture!, ScreenArtifacts.PathFor("tribes-favourites"));
         Assert.Equal(NeoTribesSceneManager.m_kFavouriteIndex, driver.OpenPage);
         Assert.Equal((3, true, true), (driver.Favourites, driver.FreePlaces > 0, driver.LockedPlaces > 0));
+        Assert.NotEmpty(driver.LockedLevels);
+        Assert.All(driver.LockedLevels, static i_name => Assert.Matches(@"^Level \d+$", i_name));
     }
 
     private T Run<T>()
@@ -73,6 +75,9 @@ public sealed class TribesSceneWindowTests : IDisposable
         public int FreePlaces { get; private set; }
 
         public int LockedPlaces { get; private set; }
+
+        /// <summary>The texts of the locked places that name the level opening them.</summary>
+        public List<string> LockedLevels { get; } = new();
 
         protected override void Update()
         {
@@ -123,6 +128,11 @@ public sealed class TribesSceneWindowTests : IDisposable
             else if (i_slot.m_lockedOverlay is { ActiveSelf: true })
             {
                 LockedPlaces++;
+                if (i_slot.m_nameTmp is { Value.Length: > 0 } name)
+                {
+                    LockedLevels.Add(name.Value);
+                }
+
             }
             else if (i_slot.m_button is { GameObject.ActiveSelf: true })
             {
@@ -145,7 +155,7 @@ public sealed class TribesSceneWindowTests : IDisposable
         }
     }
 
-    /// <summary>Makes three of the collected tribe favourites, as their hearts would.</summary>
+    /// <summary>Makes three of the collected tribe favourites, as their hearts would, then scrolls down to the first locked places, which sit below the view's edge.</summary>
     private sealed class FavouritesShot : TribesShot
     {
         protected override System.Collections.IEnumerator Play(NeoTribesSceneManager i_manager)
@@ -157,6 +167,8 @@ public sealed class TribesSceneWindowTests : IDisposable
             }
 
             yield return null;
+            var rows = i_manager.m_favouritesContent!.Transform;
+            i_manager.ScrollInstantlyToThisPanel(rows.GetChild(1));
         }
     }
 }

@@ -1,0 +1,152 @@
+using System.Numerics;
+using CorvaneShared.AssetServer;
+using CorvaneShared.DeviceStorage;
+using CorvaneShared.NTPTimeUtils;
+using CorvaneShared.Platform.Network;
+using CorvaneShared.Utils;
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Tests.Core.Capture;
+using Game.Tests.Core.Time.Network;
+using Game.Tests.Persistence.Storage.Gate;
+using Game.Tests.Store.Elements;
+using Game.Tests.Universe;
+using Kestrune;
+using Kestrune.Loading;
+using Kestrune.Platform.Store;
+using Kestrune.RewardSystem;
+using Kestrune.Seasons;
+using Kestrune.Store;
+using Kestrune.Tribes;
+using Kestrune.UI;
+using TestSupport;
+
+namespace Game.Tests.Store.Daily;
+
+/// <summary>
+/// Over the Store stand-in in a real window: the shipped tribes in the third season, a creature-of-the-day
+/// row of the day's three picks with their portraits, and a carousel of three offers.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class StoreDailyPicksWindowTest
+{
+    private const string CURRENT_SEASON = "SEASON-3";
+
+    [WindowFact]
+    public void The_days_creatures_stand_in_a_row_above_a_carousel_showing_its_first_offer()
+    {
+        using var port = new RefusingUdpPort();
+        StoreCategoryController? creatures = null;
+        StoreCarouselController? carousel = null;
+        var screen = SceneShot.Take("store-daily-picks", 540, 960, 60, SceneHelpers.SceneToString(SceneHelpers.Scene.Store), i_runtime => StartPlayer(i_runtime, port), i_runtime =>
+        {
+            new GameObject(i_runtime, "camera").AddComponent<Camera2D>().BackgroundColor = UiTheme.m_listBackground;
+            PlaceholderScene.BuildContent(i_runtime, SceneHelpers.Scene.Store);
+            (creatures, carousel) = FixtureRows(i_runtime);
+        });
+
+        var picks = Assert.Single(creatures!.Rows).GetComponentsInChildren<StoreElementController>();
+        Assert.Equal(3, picks.Length);
+        Assert.Equal(3, picks.Select(i_p => i_p.GetTitle()).Distinct().Count());
+        Assert.All(picks, i_p => Assert.NotNull(i_p.ElementImage!.Sprite));
+        Assert.True(carousel!.IsInitialised);
+        Assert.Equal([true, false, false], carousel.Pips.Select(i_p => i_p.IsPipEnabled));
+        Assert.True(PixelCount.Near(screen, UiTheme.m_accent, 30) > 1500, "the gold buttons were not drawn");
+    }
+
+    private static void StartPlayer(EngineRuntime i_runtime, RefusingUdpPort i_port)
+    {
+        var gate = new GameObject(i_runtime, "DeviceStorage").AddComponent<DeviceStorageManager>();
+        gate.Init(new CountingReloader());
+        TestUniverse.Add(i_runtime);
+        DeviceNetworkReachability.SetOverride(i_runtime, ENetworkReachability.ReachableViaLocalAreaNetwork);
+        new GameObject(i_runtime, "Game").AddComponent<Metagame>().GameObject.KeepAcrossScenes();
+        Metagame.LoadMetagame(false);
+        NetworkTimeHost.WriteSettings(i_runtime.Folders.DataFolder, NetworkTimeHost.SntpAt(i_port.Port));
+        var clock = new GameObject(i_runtime, "Time");
+        clock.KeepAcrossScenes();
+        clock.AddComponent<ConnectivityUtils>();
+        clock.AddComponent<NTPTime>().OnNTPTimeServiceImpl_ObtainedServerTimeUTC(new DateTime(2027, 1, 20, 10, 0, 0));
+        new RewardManager().Init(ShippedContent.Bundle("gamedata"), false);
+        ShippedContent.AddStrings(i_runtime).GameObject.KeepAcrossScenes();
+
+        var collections = new GameObject(i_runtime, "Collections").AddComponent<CollectionsManager>();
+        collections.GameObject.KeepAcrossScenes();
+        collections.Load(ShippedContent.Bundle("gamedata"), false);
+        var save = new SeasonsSaveData { CurrentSeasonID = CURRENT_SEASON };
+        save.SetDirty();
+        Assert.True(save.Save());
+        var seasons = new GameObject(i_runtime, "Seasons").AddComponent<SeasonManager>();
+        seasons.GameObject.KeepAcrossScenes();
+        seasons.Init(ShippedContent.Bundle("gamedata"), false);
+        var bundles = BundleDatabase.Get();
+        bundles.AddBundleToDatabase(ShippedContent.Bundle("tribeseason2"));
+        bundles.AddBundleToDatabase(ShippedContent.Bundle(StoreCollectionManager.BUNDLE_NAME));
+        var tribes = new GameObject(i_runtime, "Tribes").AddComponent<TribesFeatureManager>();
+        tribes.GameObject.KeepAcrossScenes();
+        tribes.Init(collections, bundles, false);
+
+        var store = new GameObject(i_runtime, "Store").AddComponent<LocalStorePurchasing>();
+        store.GameObject.KeepAcrossScenes();
+        store.Store.Catalogue = new ProductCatalogue
+        {
+            m_products = [new StoreProduct { m_id = StoreElementHost.PRODUCT_A, m_title = "Pouch", m_price = 1.99m, m_currency = "GBP", m_localisedPrice = "£1.99" }],
+        };
+        store.Initialise();
+        StoreManager.StoreIcons.Add("img_gold", RewardManager.Get()!.GetRewardIcon(new CorvaneShared.RewardSystem.Reward("Coins", 1, "Store", string.Empty))!);
+    }
+
+    /// <summary>A dimmed sheet over the stand-in: the creature category at the top, the carousel beneath.</summary>
+    private static (StoreCategoryController Creatures, StoreCarouselController Carousel) FixtureRows(EngineRuntime i_runtime)
+    {
+        var canvas = new GameObject(i_runtime, "StoreFixture").AddComponent<Canvas>();
+        canvas.SortOrder = 10;
+        var sheet = new GameObject(i_runtime, "Sheet", canvas.Transform).AddComponent<Image>();
+        UiTheme.Stretch(sheet.RectTransform);
+        sheet.Color = UiTheme.m_listBackground;
+
+        var picks = new GameObject(i_runtime, "StoreCollection").AddComponent<StoreCollectionManager>();
+        picks.Load();
+        var creatures = Place(i_runtime.Instantiate(StoreCategoryBuilder.Category("CreaturesOfTheDay"), sheet.Transform), 380f, 700f).GetComponent<StoreCategoryController>()!;
+        creatures.SetupCategory(new StoreCategoryData { Type = "gimbol", StoreRows = [new StoreRowData { StoreElements = [.. DayPicks(picks, 3)] }] });
+
+        var carousel = Place(i_runtime.Instantiate(StoreCategoryBuilder.Carousel("Offers"), sheet.Transform), -340f, StoreElementBuilder.NARROW_HEIGHT + 60f).GetComponent<StoreCarouselController>()!;
+        carousel.SetupCategory(new StoreCategoryData { Type = "carousel", StoreRows = [new StoreRowData { StoreElements = [Offer("GOLD_STORE_TITLE", "-40%"), Offer("GOLD_STORE_TITLE", string.Empty), Offer("GOLD_STORE_TITLE", "-20%")] }] });
+        return (creatures, carousel);
+    }
+
+    /// <summary>Records of the day's creature picks as the creature cards will show them: name, portrait, a gold price by rarity.</summary>
+    private static IEnumerable<StoreElementData> DayPicks(StoreCollectionManager i_picks, int i_count)
+    {
+        i_picks.GimbolsPerDay = i_count;
+        for (var slot = 0; slot < i_count; slot++)
+        {
+            var creature = i_picks.GetGimbol(slot)!;
+            var portrait = ITribesFeatureManager.Get.GetTribeMemberPortrait(creature.ID)!;
+            var icon = "portrait_" + creature.ID;
+            StoreManager.StoreIcons.Add(icon, Sprite.FromTexture(portrait));
+            yield return new StoreElementData { StoreID = "gimbol_" + slot, PurchaseType = "gold", Layout = "1x2", Title = creature.Name, Icon = icon, Price = creature.Rarity == "Uncommon" ? 250u : 450u };
+        }
+    }
+
+    private static StoreElementData Offer(string i_title, string i_bubble) => new()
+    {
+        StoreID = StoreElementHost.PRODUCT_A,
+        PurchaseType = "iap",
+        Layout = "1x2",
+        Title = i_title,
+        Icon = "img_gold",
+        InfoBubble = i_bubble,
+        RewardDefinition = new StoreRewardDef { RewardType = "Coins", Amount = 1500 },
+    };
+
+    private static GameObject Place(GameObject i_category, float i_y, float i_height)
+    {
+        var rect = i_category.GetComponent<RectTransform>()!;
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
+        rect.SizeDelta = new Vector2(StoreElementBuilder.WIDE_WIDTH + 60f, i_height);
+        rect.AnchoredPosition = new Vector2(0f, i_y);
+        return i_category;
+    }
+}
