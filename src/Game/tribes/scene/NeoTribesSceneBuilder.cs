@@ -11,8 +11,9 @@ namespace Kestrune.Tribes;
 
 /// <summary>
 /// Builds the tribes scene: the top bar with the tickets, the page dropdown over the season's
-/// countdown or the page's progress, the scrolling rows of creature places, the information area at
-/// the bottom, and the popup layer where held-back eggs are opened; the manager is handed every part.
+/// countdown or the page's progress, the current season's chest row, the scrolling rows of creature
+/// places, the information area at the bottom, and the popup layer where held-back eggs and chests are
+/// opened; the manager is handed every part.
 /// </summary>
 public static class NeoTribesSceneBuilder
 {
@@ -82,6 +83,7 @@ public static class NeoTribesSceneBuilder
         manager.m_inputBlocker = blocker.GameObject;
         var layer = UiTheme.Stretch(new GameObject(i_runtime, "PopupLayer", popups.Transform).AddComponent<RectTransform>());
         BuildInformationArea(canvas.Transform, layer.Transform, manager);
+        BuildChests(canvas.Transform, layer.Transform, manager);
         manager.m_backlogEggHandler = EggOpeningSceneBuilder.Build(layer.Transform);
         new GameObject(i_runtime, "TapDetection").AddComponent<Universe.Camera.TapDetection>();
         return manager;
@@ -263,6 +265,14 @@ public static class NeoTribesSceneBuilder
         heart.AnchorMin = heart.AnchorMax = Vector2.One;
         heart.AnchoredPosition = new Vector2(-TribesInfoWidgetBuilder.m_favouriteSize.X / 2f - 20f, -TribesInfoWidgetBuilder.m_favouriteSize.Y / 2f - 20f);
         i_manager.m_favouriteWidget.GameObject.SetActive(false);
+    }
+
+    /// <summary>The current season's chest row at the list's top, which it pushes down while it shows, and the chest popups.</summary>
+    private static void BuildChests(Transform i_canvas, Transform i_popupLayer, NeoTribesSceneManager i_manager)
+    {
+        var info = ChestRewardInfoPopupBuilder.Build(i_popupLayer);
+        ChestRowBuilder.Build(i_canvas, i_manager.m_scrollView!.GameObject.GetComponent<RectTransform>()!, LIST_TOP, i_manager, info);
+        ChestOpeningPopupBuilder.Build(i_popupLayer);
     }
 
     private static RectTransform KeptColumn(Transform i_view, string i_name)
