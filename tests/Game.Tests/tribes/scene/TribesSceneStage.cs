@@ -16,8 +16,10 @@ public sealed class TribesSceneStage : IDisposable
     private const string SCENE = "TribesSceneUnderTest";
 
     /// <param name="i_levels">The challenge levels' structure; the shipped one unless given.</param>
-    public TribesSceneStage(string i_day = SEASON_4_DAY, string? i_levels = null)
+    /// <param name="i_input">The input the test scripts; none by default.</param>
+    public TribesSceneStage(string i_day = SEASON_4_DAY, string? i_levels = null, Engine.Input.IInputSource? i_input = null)
     {
+        Fixture = new BonusLevelFixture(i_input);
         Fixture.UseSeasons(i_day);
         Fixture.Start(i_levels);
         // The database forgets what it read when it starts, on its first frame.
@@ -33,7 +35,7 @@ public sealed class TribesSceneStage : IDisposable
         Runtime.Scenes.Register(SCENE, _ => NeoTribesSceneBuilder.Build(Runtime));
     }
 
-    public BonusLevelFixture Fixture { get; } = new();
+    public BonusLevelFixture Fixture { get; }
 
     public EngineRuntime Runtime => Fixture.Runtime;
 

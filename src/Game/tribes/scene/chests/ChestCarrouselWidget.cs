@@ -53,11 +53,14 @@ public sealed class ChestCarrouselWidget : Behaviour
     private float m_speed = 1f;
     private float m_direction;
 
+    // Waiting to scroll to a chest elsewhere counts as scrolling: nothing may act on the chest in view meanwhile.
+    private bool m_bEntryPending;
+
     /// <summary>The row of the open scene; none outside it.</summary>
     public static ChestCarrouselWidget? Get => RuntimeSlot<ChestCarrouselWidget>.Current;
 
-    /// <summary>The row is moving: it has not reached the step it goes to.</summary>
-    public bool IsScrolling => m_startStep != m_targetStep;
+    /// <summary>The row is moving, or about to: it has not reached the step it goes to.</summary>
+    public bool IsScrolling => m_bEntryPending || m_startStep != m_targetStep;
 
     /// <summary>Scrolls from one step to another: the clip of the direction plays from the first step's event.</summary>
     public void ScrollFromTo(Step i_from, Step i_to)
@@ -102,12 +105,17 @@ public sealed class ChestCarrouselWidget : Behaviour
         }
 
         ScrollFromTo(m_startStep, m_startStep);
+        m_bEntryPending = m_startStep != CurrentStep();
         StartRoutine(Entry());
         m_lastChestLid?.SetActive(!AllOpen());
         ShowOpenedChests();
     }
 
-    protected override void OnDisable() => m_slowingDown = false;
+    protected override void OnDisable()
+    {
+        m_slowingDown = false;
+        m_bEntryPending = false;
+    }
 
     protected override void LateUpdate()
     {
@@ -179,6 +187,7 @@ public sealed class ChestCarrouselWidget : Behaviour
 
         yield return new WaitForSeconds(m_entryAnimation.StartDelay);
         ScrollFromTo(m_startStep, CurrentStep());
+        m_bEntryPending = false;
     }
 
     private IEnumerator Slowdown()
