@@ -87,8 +87,8 @@ public static class ChestRowBuilder
         carrousel.m_entryAnimation = s_entry;
         carrousel.m_nextAnimation = s_next;
 
-        var bar = BuildBar(i_canvas, i_top + VIEW_HEIGHT + 14f);
-        BuildInfoButton(bar.Transform, i_infoPopup);
+        BuildBar(i_canvas, i_top + VIEW_HEIGHT + 14f);
+        BuildInfoButton(i_canvas, i_top + VIEW_HEIGHT + 14f, i_infoPopup);
     }
 
     /// <summary>A chest's cave at its step: the chest (closed and open looks), its key and its star target beneath.</summary>
@@ -139,7 +139,7 @@ public static class ChestRowBuilder
     }
 
     /// <summary>The stars' bar: a star, the track with its fill growing from the left, the count over it and the glow once full.</summary>
-    private static ChestProgressWidget BuildBar(Transform i_canvas, float i_top)
+    private static void BuildBar(Transform i_canvas, float i_top)
     {
         var runtime = i_canvas.GameObject.Runtime;
         var root = Rect(i_canvas, BAR_NAME);
@@ -175,14 +175,17 @@ public static class ChestRowBuilder
         var flash = group.GameObject.AddComponent<Animator>();
         flash.Controller = ChestClips.Flash;
         widget.m_cannotOpenAnimation = flash;
-        return widget;
     }
 
-    private static void BuildInfoButton(Transform i_bar, GameObject i_popup)
+    /// <summary>At the bar's end, but apart from it: the bar goes once every chest is open, the info stays.</summary>
+    private static void BuildInfoButton(Transform i_canvas, float i_top, GameObject i_popup)
     {
-        var runtime = i_bar.GameObject.Runtime;
+        var runtime = i_canvas.GameObject.Runtime;
         ChestInfoButton? info = null;
-        var (button, caption) = ActionButton(i_bar, INFO_BUTTON_NAME, null, new Vector2((BAR_WIDTH / 2f) + 70f, 0f), new Vector2(INFO_SIZE, INFO_SIZE), () => info?.InfoPressed(), false);
+        var (button, caption) = ActionButton(i_canvas, INFO_BUTTON_NAME, null, Vector2.Zero, Vector2.Zero, () => info?.InfoPressed(), false);
+        var rect = button.GameObject.GetComponent<RectTransform>()!;
+        PlaceTop(rect, i_top - ((INFO_SIZE - BAR_HEIGHT - 16f) / 2f), new Vector2(INFO_SIZE, INFO_SIZE));
+        rect.AnchoredPosition = new Vector2((BAR_WIDTH / 2f) + 150f, rect.AnchoredPosition.Y);
         caption.Value = "i";
         caption.RectTransform.OffsetMin = new Vector2(0f, 8f);
         caption.RectTransform.OffsetMax = Vector2.Zero;
