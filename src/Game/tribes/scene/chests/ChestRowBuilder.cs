@@ -28,7 +28,7 @@ public static class ChestRowBuilder
     private const float VIEW_HEIGHT = 250f;
     private const float STEP_SPACING = 280f;
     private const float CHEST_SIZE = 190f;
-    private const float BAR_WIDTH = 700f;
+    private const float BAR_WIDTH = 640f;
     private const float BAR_HEIGHT = 54f;
     private const float INFO_SIZE = 76f;
 
@@ -185,7 +185,7 @@ public static class ChestRowBuilder
         var (button, caption) = ActionButton(i_canvas, INFO_BUTTON_NAME, null, Vector2.Zero, Vector2.Zero, () => info?.InfoPressed(), false);
         var rect = button.GameObject.GetComponent<RectTransform>()!;
         PlaceTop(rect, i_top - ((INFO_SIZE - BAR_HEIGHT - 16f) / 2f), new Vector2(INFO_SIZE, INFO_SIZE));
-        rect.AnchoredPosition = new Vector2((BAR_WIDTH / 2f) + 150f, rect.AnchoredPosition.Y);
+        rect.AnchoredPosition = new Vector2((BAR_WIDTH / 2f) + 110f, rect.AnchoredPosition.Y);
         caption.Value = "i";
         caption.RectTransform.OffsetMin = new Vector2(0f, 8f);
         caption.RectTransform.OffsetMax = Vector2.Zero;
