@@ -23,6 +23,7 @@ public static class NeoTribesSceneBuilder
     public const string INFORMATION_AREA_NAME = "InformationArea";
     public const string SEASON_TIMER_NAME = "SeasonTimer";
     public const string PROGRESS_WIDGET_NAME = "TribesProgressWidget";
+    public const string FAVOURITE_INFO_BUTTON_NAME = "BtnFavouriteInfo";
     public const int POPUP_SORT_ORDER = 10;
 
     /// <summary>The information widgets' area above the screen's bottom, in canvas units.</summary>
@@ -71,7 +72,7 @@ public static class NeoTribesSceneBuilder
         var strip = TribesTopStrip.Build(canvas.Transform);
         manager.m_topBar = strip;
         manager.m_dropdownWidget = Dropdown(canvas.Transform, icons);
-        BuildBand(canvas.Transform, manager);
+        var favouriteInfo = BuildBand(canvas.Transform, manager);
         BuildList(canvas.Transform, manager);
 
         var popups = new GameObject(i_runtime, "TribesPopups").AddComponent<Canvas>();
@@ -83,6 +84,7 @@ public static class NeoTribesSceneBuilder
         manager.m_inputBlocker = blocker.GameObject;
         var layer = UiTheme.Stretch(new GameObject(i_runtime, "PopupLayer", popups.Transform).AddComponent<RectTransform>());
         BuildInformationArea(canvas.Transform, layer.Transform, manager);
+        favouriteInfo.m_infoFavouriteWidget = manager.m_favouriteWidget;
         BuildChests(canvas.Transform, layer.Transform, manager);
         manager.m_backlogEggHandler = EggOpeningSceneBuilder.Build(layer.Transform);
         new GameObject(i_runtime, "TapDetection").AddComponent<Universe.Camera.TapDetection>();
@@ -131,7 +133,7 @@ public static class NeoTribesSceneBuilder
     }
 
     /// <summary>The band under the dropdown: the countdown and the season-complete note on the current season's page, the progress summary on the others.</summary>
-    private static void BuildBand(Transform i_canvas, NeoTribesSceneManager i_manager)
+    private static FavouriteInfoButton BuildBand(Transform i_canvas, NeoTribesSceneManager i_manager)
     {
         var runtime = i_canvas.GameObject.Runtime;
         var timer = Band(i_canvas, SEASON_TIMER_NAME);
@@ -153,10 +155,10 @@ public static class NeoTribesSceneBuilder
         var progress = Band(i_canvas, PROGRESS_WIDGET_NAME);
         var widget = new GameObject(runtime, "ProgressWidgetLogic", i_canvas).AddComponent<TribesProgressWidget>();
         widget.m_widgetGroup = progress.GameObject;
-        BuildProgress(progress.Transform, widget);
+        return BuildProgress(progress.Transform, widget);
     }
 
-    private static void BuildProgress(Transform i_group, TribesProgressWidget i_widget)
+    private static FavouriteInfoButton BuildProgress(Transform i_group, TribesProgressWidget i_widget)
     {
         var runtime = i_group.GameObject.Runtime;
         var icons = TribesSceneIcons.Get(runtime);
@@ -211,6 +213,23 @@ public static class NeoTribesSceneBuilder
         Anchor(heart.RectTransform, new Vector2(0f, 0.5f), new Vector2(-40f, 0f), new Vector2(56f, 56f));
         i_widget.m_favouritesHeader = header.GameObject;
         i_widget.m_favouritesCountText = Counter(favourites.Transform, "FavouritesCount", UiTheme.TitleText, new Vector2(1f, 0.5f), new Vector2(-120f, 0f));
+        return FavouriteInfo(favourites.Transform, icons);
+    }
+
+    /// <summary>The "i" between the favourites' header and count; the widget it reopens the introduction of is built later.</summary>
+    private static FavouriteInfoButton FavouriteInfo(Transform i_group, TribesSceneIcons i_icons)
+    {
+        FavouriteInfoButton? info = null;
+        var (button, caption) = TribesWidgetParts.ActionButton(i_group, FAVOURITE_INFO_BUTTON_NAME, null, Vector2.Zero, new Vector2(64f, 64f), () => info?.OnFavouriteInfoButtonPressed(), false);
+        caption.Value = "i";
+        caption.RectTransform.OffsetMin = new Vector2(0f, 6f);
+        caption.RectTransform.OffsetMax = Vector2.Zero;
+        Anchor(button.GameObject.GetComponent<RectTransform>()!, new Vector2(1f, 0.5f), new Vector2(-230f, 0f), new Vector2(64f, 64f));
+        var marker = Picture(button.Transform, "CTA", i_icons.CallToAction);
+        Anchor(marker.RectTransform, Vector2.One, Vector2.Zero, new Vector2(34f, 34f));
+        info = button.GameObject.AddComponent<FavouriteInfoButton>();
+        info.m_iconCTA = marker.GameObject;
+        return info;
     }
 
     /// <summary>The clipped, vertically scrolling view of the rows, with the mythic and favourites columns kept in it.</summary>
