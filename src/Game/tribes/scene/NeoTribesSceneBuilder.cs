@@ -24,6 +24,7 @@ public static class NeoTribesSceneBuilder
     public const string SEASON_TIMER_NAME = "SeasonTimer";
     public const string PROGRESS_WIDGET_NAME = "TribesProgressWidget";
     public const string FAVOURITE_INFO_BUTTON_NAME = "BtnFavouriteInfo";
+    public const string MAYHEM_INFO_BUTTON_NAME = "BtnMayhemInfo";
     public const int POPUP_SORT_ORDER = 10;
 
     /// <summary>The information widgets' area above the screen's bottom, in canvas units.</summary>
@@ -278,12 +279,29 @@ public static class NeoTribesSceneBuilder
         i_manager.m_purchaseWidget = TribesInfoWidgetBuilder.BuildPurchase(area.Transform, noConnection);
         i_manager.m_legacyWidget = TribesInfoWidgetBuilder.BuildLegacy(area.Transform, noConnection);
         i_manager.m_challengeWidget = TribesInfoWidgetBuilder.BuildChallenge(area.Transform, photo);
+        MayhemInfo(i_manager.m_challengeWidget.m_mayhemGroup!.Transform, MayhemInfoPopupBuilder.Build(i_popupLayer));
         i_manager.m_mythicEggWidget = TribesInfoWidgetBuilder.BuildMythicEgg(area.Transform);
         i_manager.m_favouriteWidget = TribesInfoWidgetBuilder.BuildFavourite(area.Transform, i_popupLayer);
         var heart = i_manager.m_favouriteWidget.GetComponent<RectTransform>()!;
         heart.AnchorMin = heart.AnchorMax = Vector2.One;
         heart.AnchoredPosition = new Vector2(-TribesInfoWidgetBuilder.m_favouriteSize.X / 2f - 20f, -TribesInfoWidgetBuilder.m_favouriteSize.Y / 2f - 20f);
         i_manager.m_favouriteWidget.GameObject.SetActive(false);
+    }
+
+    /// <summary>The "i" at the end of the mayhem kind's line, opening what mayhem levels are.</summary>
+    private static void MayhemInfo(Transform i_mayhemGroup, GameObject i_popup)
+    {
+        MayhemInfoButton? info = null;
+        var (button, caption) = TribesWidgetParts.ActionButton(i_mayhemGroup, MAYHEM_INFO_BUTTON_NAME, null, Vector2.Zero, Vector2.Zero, () => info?.InfoPressed(), false);
+        caption.Value = "i";
+        caption.RectTransform.OffsetMin = new Vector2(0f, 6f);
+        caption.RectTransform.OffsetMax = Vector2.Zero;
+        Anchor(button.GameObject.GetComponent<RectTransform>()!, new Vector2(1f, 0.5f), new Vector2(-30f, 0f), new Vector2(60f, 60f));
+        var marker = Picture(button.Transform, "CTA", TribesSceneIcons.Get(i_mayhemGroup.GameObject.Runtime).CallToAction);
+        Anchor(marker.RectTransform, Vector2.One, Vector2.Zero, new Vector2(32f, 32f));
+        info = button.GameObject.AddComponent<MayhemInfoButton>();
+        info.m_cta = marker.GameObject;
+        info.m_infoPopup = i_popup;
     }
 
     /// <summary>The current season's chest row at the list's top, which it pushes down while it shows, and the chest popups.</summary>

@@ -3,33 +3,18 @@ using Kestrune.Seasons;
 
 namespace Kestrune.Tribes;
 
-/// <summary>
-/// The "i" by the chests: marked until its popup has been looked at in this season, and shown only on the
-/// current season's page. Its press opens the chest reward info popup.
-/// </summary>
-public sealed class ChestInfoButton : Behaviour
+/// <summary>The "i" at the chests' bar: it opens the chest reward info popup, and shows only on the current season's page.</summary>
+public sealed class ChestInfoButton : SeasonInfoButton
 {
     public const string SEEN_KEY = "neo_tribe_cta_season";
 
-    public GameObject? m_cta;
     public GameObject? m_rewardPopup;
 
-    /// <summary>What the player last looked at in the season is remembered until the season ends.</summary>
-    public void InfoPressed()
-    {
-        var seasons = ISeasonManager.Get;
-        Metagame.Instance?.GetShortTermDataSave()?.SaveData(SEEN_KEY, seasons.GetCurrentSeasonID(), seasons.m_currentSeasonTimeLeft);
-        m_cta?.SetActive(false);
-        m_rewardPopup?.SetActive(true);
-    }
+    protected override string SeenKey => SEEN_KEY;
+
+    protected override GameObject? Popup => m_rewardPopup;
 
     protected override void Awake() => TribesDropdownWidget.OnSeasonChanged += SeasonSelected;
-
-    protected override void Start()
-    {
-        var seen = Metagame.Instance?.GetShortTermDataSave()?.GetSavedData(SEEN_KEY);
-        m_cta?.SetActive(seen is null || seen != ISeasonManager.Get.GetCurrentSeasonID());
-    }
 
     protected override void OnDestroy() => TribesDropdownWidget.OnSeasonChanged -= SeasonSelected;
 

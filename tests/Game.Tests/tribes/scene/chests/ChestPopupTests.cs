@@ -95,7 +95,7 @@ public sealed class ChestPopupTests
     }
 
     [Fact]
-    public void The_info_popup_lights_the_stars_of_the_targets_reached_and_reads_the_stars_large_against_the_last_target_small()
+    public void The_info_popup_lights_the_stars_of_the_targets_reached_reads_the_stars_large_against_the_last_target_small_and_is_marked_once_a_season()
     {
         using var stage = new ChestSceneStage();
         stage.WinChallenges(6);
@@ -110,6 +110,10 @@ public sealed class ChestPopupTests
         Assert.Equal([false, false, false, true, true], info.m_starContainer.Take(5).Select(i_s => i_s.m_lockedStar!.ActiveSelf));
         Assert.Equal([true, true, false], info.m_progressLines.Skip(1).Take(3).Select(i_l => i_l!.Color == info.m_lineColor));
         Assert.False(button.m_cta.ActiveSelf, "the marker stayed after the look");
+
+        // The look counts for the rest of the season.
+        stage.Open();
+        Assert.False(stage.Find(ChestRowBuilder.INFO_BUTTON_NAME).GetComponent<ChestInfoButton>()!.m_cta!.ActiveSelf, "the marker came back within the season");
     }
 
     private static string ChestStateOf(ChestOpeningPopup i_popup, int i_position) =>

@@ -106,6 +106,16 @@ public sealed class ChestRowTests
         stage.WinChallenges(1);
         stage.OpenFromUniverse();
         var key = stage.Find("Key0");
+
+        // While the key is on its way the row takes no press.
+        Assert.True(ChestKeyController.InProgress);
+        var raised = new List<bool>();
+        NeoTribesSceneManager.CarrouselPressedCallback record = raised.Add;
+        NeoTribesSceneManager.OnCarrouselPressed += record;
+        stage.Tap(ChestRowBuilder.CARROUSEL_NAME);
+        NeoTribesSceneManager.OnCarrouselPressed -= record;
+        Assert.Empty(raised);
+
         var scrolledWhileKeyed = false;
         stage.Until("the key appears", () => ChestSceneStage.StateOf(key) == "Idle", 300, () =>
             scrolledWhileKeyed |= stage.Carrousel.IsScrolling && ChestSceneStage.StateOf(key) != "Hidden");
