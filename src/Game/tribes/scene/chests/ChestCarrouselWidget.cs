@@ -53,14 +53,14 @@ public sealed class ChestCarrouselWidget : Behaviour
     private float m_speed = 1f;
     private float m_direction;
 
-    // Waiting to scroll to a chest elsewhere counts as scrolling: nothing may act on the chest in view meanwhile.
-    private bool m_bEntryPending;
+    // Waiting to scroll on to another chest counts as scrolling: nothing may act on the chest in view meanwhile.
+    private bool m_bScrollPending;
 
     /// <summary>The row of the open scene; none outside it.</summary>
     public static ChestCarrouselWidget? Get => RuntimeSlot<ChestCarrouselWidget>.Current;
 
     /// <summary>The row is moving, or about to: it has not reached the step it goes to.</summary>
-    public bool IsScrolling => m_bEntryPending || m_startStep != m_targetStep;
+    public bool IsScrolling => m_bScrollPending || m_startStep != m_targetStep;
 
     /// <summary>Scrolls from one step to another: the clip of the direction plays from the first step's event.</summary>
     public void ScrollFromTo(Step i_from, Step i_to)
@@ -105,7 +105,7 @@ public sealed class ChestCarrouselWidget : Behaviour
         }
 
         ScrollFromTo(m_startStep, m_startStep);
-        m_bEntryPending = m_startStep != CurrentStep();
+        m_bScrollPending = m_startStep != CurrentStep();
         StartRoutine(Entry());
         m_lastChestLid?.SetActive(!AllOpen());
         ShowOpenedChests();
@@ -114,7 +114,7 @@ public sealed class ChestCarrouselWidget : Behaviour
     protected override void OnDisable()
     {
         m_slowingDown = false;
-        m_bEntryPending = false;
+        m_bScrollPending = false;
     }
 
     protected override void LateUpdate()
@@ -187,7 +187,7 @@ public sealed class ChestCarrouselWidget : Behaviour
 
         yield return new WaitForSeconds(m_entryAnimation.StartDelay);
         ScrollFromTo(m_startStep, CurrentStep());
-        m_bEntryPending = false;
+        m_bScrollPending = false;
     }
 
     private IEnumerator Slowdown()
@@ -253,6 +253,7 @@ public sealed class ChestCarrouselWidget : Behaviour
         }
         else if (IsActiveAndEnabled)
         {
+            m_bScrollPending = true;
             StartRoutine(ScrollToNext());
         }
     }
@@ -262,6 +263,7 @@ public sealed class ChestCarrouselWidget : Behaviour
         yield return new WaitForSecondsRealtime(m_nextAnimation.StartDelay);
         var current = (int)CurrentStep();
         ScrollFromTo((Step)Math.Max(current - 1, 0), (Step)Math.Min(current, (int)Step.Noof));
+        m_bScrollPending = false;
     }
 
     private void SeasonSelected(int i_position) =>

@@ -47,6 +47,25 @@ public sealed class ChestPopupTests
         stage.Until("the scene takes taps again", () => !stage.Stage.Manager.m_bTapBlocked, 60);
     }
 
+    [Fact]
+    public void After_a_claim_the_row_moves_on_to_the_next_chest_whose_key_comes_once_the_row_stopped()
+    {
+        using var stage = new ChestSceneStage();
+        stage.WinChallenges(3);
+        stage.Open();
+        var popup = OpenTheChest(stage);
+        stage.Tap(popup.m_claimButton!.GameObject);
+
+        var carrousel = stage.Carrousel;
+        var key = stage.Find(string.Format(System.Globalization.CultureInfo.InvariantCulture, ChestRowBuilder.KEY_NAME_FORMAT, 1));
+        var keyedWhileScrolling = false;
+        stage.Until("the next chest's key appears", () => ChestSceneStage.StateOf(key) == "Idle", 300, () =>
+            keyedWhileScrolling |= carrousel.IsScrolling && ChestSceneStage.StateOf(key) != "Hidden");
+        Assert.False(keyedWhileScrolling, "the key came while the row moved on");
+        Assert.Equal((ChestCarrouselWidget.Step.Step2, true), (carrousel.m_startStep, carrousel.m_chests[0]!.m_openLook!.ActiveSelf));
+        Assert.Equal(-carrousel.m_stepSpacing, carrousel.m_content!.AnchoredPosition.X, 1f);
+    }
+
     /// <summary>The shipped chests: the first gives two rewards, the fourth three.</summary>
     [Theory]
     [InlineData(0, 1, 2)]
