@@ -304,11 +304,16 @@ public static class NeoTribesSceneBuilder
         info.m_infoPopup = i_popup;
     }
 
-    /// <summary>The current season's chest row at the list's top, which it pushes down while it shows, and the chest popups.</summary>
+    /// <summary>The current season's chest row at the list's top, which it pushes down while it shows, with the season-complete note in the bar's place; and the chest popups.</summary>
     private static void BuildChests(Transform i_canvas, Transform i_popupLayer, NeoTribesSceneManager i_manager)
     {
         var info = ChestRewardInfoPopupBuilder.Build(i_popupLayer);
         ChestRowBuilder.Build(i_canvas, i_manager.m_scrollView!.GameObject.GetComponent<RectTransform>()!, LIST_TOP, i_manager, info);
+        if (i_manager.m_seasonCompleteLabel?.GetComponent<RectTransform>() is { } complete)
+        {
+            // Said where the bar was, under the open chests.
+            PlaceTop(complete, LIST_TOP + ChestRowBuilder.BAR_TOP + 8f, new Vector2(DROPDOWN_WIDTH, 40f));
+        }
         ChestOpeningPopupBuilder.Build(i_popupLayer);
     }
 

@@ -24,6 +24,9 @@ public static class ChestRowBuilder
 
     /// <summary>The room the row takes from the top of the list.</summary>
     public const float HEIGHT = 340f;
+
+    /// <summary>The bar's top below the row's top; once every chest is open the bar's place is free.</summary>
+    public const float BAR_TOP = VIEW_HEIGHT + 14f;
     private const float ROW_WIDTH = 1032f;
     private const float VIEW_HEIGHT = 250f;
     private const float STEP_SPACING = 280f;
@@ -87,8 +90,8 @@ public static class ChestRowBuilder
         carrousel.m_entryAnimation = s_entry;
         carrousel.m_nextAnimation = s_next;
 
-        BuildBar(i_canvas, i_top + VIEW_HEIGHT + 14f);
-        BuildInfoButton(i_canvas, i_top + VIEW_HEIGHT + 14f, i_infoPopup);
+        BuildBar(i_canvas, i_top + BAR_TOP);
+        BuildInfoButton(i_canvas, i_top + BAR_TOP, i_infoPopup);
     }
 
     /// <summary>A chest's cave at its step: the chest (closed and open looks), its key and its star target beneath.</summary>

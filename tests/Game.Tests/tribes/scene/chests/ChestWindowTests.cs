@@ -35,14 +35,26 @@ public sealed class ChestWindowTests : IDisposable
         Assert.Equal((3, true, true), (driver.RewardsShown, driver.KeyShown, driver.Claimed));
     }
 
-    /// <summary>Wins the challenges, comes back to the scene, then opens the chest and the info as a player would.</summary>
-    private sealed class ChestShots : Behaviour
+    /// <summary>Every chest of the season open: no bar, no lid, the season's note in the bar's place.</summary>
+    [WindowFact]
+    public void With_every_chest_open_the_row_shows_them_open_with_the_season_s_note()
     {
-        private const int WON = 5;
-        private const int OPENED = 2;
+        var driver = ShippedUniverseWindow.Run<AllOpenShot>(m_folder.FullName, "CollectEntireTribe:1", 4000, i_scene: SceneHelpers.Scene.Tribes);
+
+        Assert.True(driver.Row is not null, $"the shot stopped at: {driver.Step}");
+        CanvasRenderCaptureUtil.SaveTexture2DToFile(driver.Row!, ScreenArtifacts.PathFor("tribes-chests-complete"));
+    }
+
+    /// <summary>Wins the challenges, comes back to the scene, then opens the chest and the info as a player would.</summary>
+    private class ChestShots : Behaviour
+    {
         private bool m_bStarted;
 
-        public Texture? Row { get; private set; }
+        protected virtual int ChallengesWon => 5;
+
+        protected virtual int ChestsOpened => 2;
+
+        public Texture? Row { get; protected set; }
 
         public Texture? Popup { get; private set; }
 
@@ -54,7 +66,7 @@ public sealed class ChestWindowTests : IDisposable
 
         public bool KeyShown { get; private set; }
 
-        public string Step { get; private set; } = "the scene never opened";
+        public string Step { get; protected set; } = "the scene never opened";
 
         protected override void Update()
         {
@@ -65,7 +77,7 @@ public sealed class ChestWindowTests : IDisposable
             }
         }
 
-        private static IEnumerator Frames(int i_count)
+        protected static IEnumerator Frames(int i_count)
         {
             for (var i = 0; i < i_count; i++)
             {
@@ -83,18 +95,19 @@ public sealed class ChestWindowTests : IDisposable
             }
         }
 
-        private IEnumerator Shoot()
+        /// <summary>The chests as the player has them, and the scene opened again on the current season's page.</summary>
+        protected IEnumerator ComeBack()
         {
             yield return Frames(20);
             Step = "winning the challenges";
             var season = ISeasonManager.Get.GetCurrentSeasonSpec()!;
-            var creatures = (season.GetAllTribeSeasonMetaData() ?? []).SelectMany(i_m => CollectionsManager.Get()!.GetTribesForTribeSeason(i_m?.GetTribeSeasonID(), true) ?? []).SelectMany(i_t => i_t!.m_vipGimbols!).Take(WON);
+            var creatures = (season.GetAllTribeSeasonMetaData() ?? []).SelectMany(i_m => CollectionsManager.Get()!.GetTribesForTribeSeason(i_m?.GetTribeSeasonID(), true) ?? []).SelectMany(i_t => i_t!.m_vipGimbols!).Take(ChallengesWon);
             foreach (var vip in creatures)
             {
                 BonusLevelData.Get!.SetCompletionStatusForLevelForGimbol(vip!.m_id, true);
             }
 
-            for (var i = 0; i < OPENED; i++)
+            for (var i = 0; i < ChestsOpened; i++)
             {
                 BonusRewardData.Get!.NextTier();
             }
@@ -108,9 +121,14 @@ public sealed class ChestWindowTests : IDisposable
             manager.m_dropdownWidget!.m_dropdown!.Value = manager.m_dropdownWidget.OptionForPage(season.m_positionIndex);
             yield return Frames(5);
             Press(TribesInfoWidgetBuilder.FAVOURITE_INFO_OK_NAME);
+        }
 
+        protected virtual IEnumerator Shoot()
+        {
+            yield return ComeBack();
+            var manager = NeoTribesSceneManager.Get!;
             Step = "waiting for the key";
-            var key = GameObject.Find(string.Format(System.Globalization.CultureInfo.InvariantCulture, ChestRowBuilder.KEY_NAME_FORMAT, OPENED))!;
+            var key = GameObject.Find(string.Format(System.Globalization.CultureInfo.InvariantCulture, ChestRowBuilder.KEY_NAME_FORMAT, ChestsOpened))!;
             yield return Until(() => !ChestKeyController.InProgress && key.GetComponent<Engine.Animation.Animator>()!.GetCurrentStateInfo().Name == "Idle", 600);
             KeyShown = key.GetComponent<Engine.Animation.Animator>()!.GetCurrentStateInfo().Name == "Idle";
             yield return Frames(20);
@@ -138,7 +156,23 @@ public sealed class ChestWindowTests : IDisposable
 
             Step = "claiming";
             popup.ClaimRewardsPressed();
-            Claimed = BonusRewardData.Get!.CurrentTier == OPENED + 1;
+            Claimed = BonusRewardData.Get!.CurrentTier == ChestsOpened + 1;
+            Runtime.Quit();
+        }
+    }
+
+    private sealed class AllOpenShot : ChestShots
+    {
+        protected override int ChallengesWon => 16;
+
+        protected override int ChestsOpened => 8;
+
+        protected override IEnumerator Shoot()
+        {
+            yield return ComeBack();
+            yield return Frames(60);
+            yield return new WaitForEndOfFrame();
+            Row = Runtime.Rendering.CaptureScreen();
             Runtime.Quit();
         }
     }
