@@ -11,8 +11,9 @@ namespace Kestrune.Tribes;
 
 /// <summary>
 /// Builds the tribes scene: the top bar with the tickets, the page dropdown over the season's
-/// countdown or the page's progress, the scrolling rows of creature places, the information area at
-/// the bottom, and the popup layer where held-back eggs are opened; the manager is handed every part.
+/// countdown or the page's progress, the current season's chest row, the scrolling rows of creature
+/// places, the information area at the bottom, and the popup layer where held-back eggs and chests are
+/// opened; the manager is handed every part.
 /// </summary>
 public static class NeoTribesSceneBuilder
 {
@@ -22,6 +23,8 @@ public static class NeoTribesSceneBuilder
     public const string INFORMATION_AREA_NAME = "InformationArea";
     public const string SEASON_TIMER_NAME = "SeasonTimer";
     public const string PROGRESS_WIDGET_NAME = "TribesProgressWidget";
+    public const string FAVOURITE_INFO_BUTTON_NAME = "BtnFavouriteInfo";
+    public const string MAYHEM_INFO_BUTTON_NAME = "BtnMayhemInfo";
     public const int POPUP_SORT_ORDER = 10;
 
     /// <summary>The information widgets' area above the screen's bottom, in canvas units.</summary>
@@ -70,7 +73,7 @@ public static class NeoTribesSceneBuilder
         var strip = TribesTopStrip.Build(canvas.Transform);
         manager.m_topBar = strip;
         manager.m_dropdownWidget = Dropdown(canvas.Transform, icons);
-        BuildBand(canvas.Transform, manager);
+        var favouriteInfo = BuildBand(canvas.Transform, manager);
         BuildList(canvas.Transform, manager);
 
         var popups = new GameObject(i_runtime, "TribesPopups").AddComponent<Canvas>();
@@ -82,6 +85,8 @@ public static class NeoTribesSceneBuilder
         manager.m_inputBlocker = blocker.GameObject;
         var layer = UiTheme.Stretch(new GameObject(i_runtime, "PopupLayer", popups.Transform).AddComponent<RectTransform>());
         BuildInformationArea(canvas.Transform, layer.Transform, manager);
+        favouriteInfo.m_infoFavouriteWidget = manager.m_favouriteWidget;
+        BuildChests(canvas.Transform, layer.Transform, manager);
         manager.m_ftueManager = TribesSceneFTUEBuilder.Build(layer.Transform, manager);
         manager.m_backlogEggHandler = EggOpeningSceneBuilder.Build(layer.Transform);
         new GameObject(i_runtime, "TapDetection").AddComponent<Universe.Camera.TapDetection>();
@@ -130,7 +135,7 @@ public static class NeoTribesSceneBuilder
     }
 
     /// <summary>The band under the dropdown: the countdown and the season-complete note on the current season's page, the progress summary on the others.</summary>
-    private static void BuildBand(Transform i_canvas, NeoTribesSceneManager i_manager)
+    private static FavouriteInfoButton BuildBand(Transform i_canvas, NeoTribesSceneManager i_manager)
     {
         var runtime = i_canvas.GameObject.Runtime;
         var timer = Band(i_canvas, SEASON_TIMER_NAME);
@@ -152,10 +157,10 @@ public static class NeoTribesSceneBuilder
         var progress = Band(i_canvas, PROGRESS_WIDGET_NAME);
         var widget = new GameObject(runtime, "ProgressWidgetLogic", i_canvas).AddComponent<TribesProgressWidget>();
         widget.m_widgetGroup = progress.GameObject;
-        BuildProgress(progress.Transform, widget);
+        return BuildProgress(progress.Transform, widget);
     }
 
-    private static void BuildProgress(Transform i_group, TribesProgressWidget i_widget)
+    private static FavouriteInfoButton BuildProgress(Transform i_group, TribesProgressWidget i_widget)
     {
         var runtime = i_group.GameObject.Runtime;
         var icons = TribesSceneIcons.Get(runtime);
@@ -210,6 +215,23 @@ public static class NeoTribesSceneBuilder
         Anchor(heart.RectTransform, new Vector2(0f, 0.5f), new Vector2(-40f, 0f), new Vector2(56f, 56f));
         i_widget.m_favouritesHeader = header.GameObject;
         i_widget.m_favouritesCountText = Counter(favourites.Transform, "FavouritesCount", UiTheme.TitleText, new Vector2(1f, 0.5f), new Vector2(-120f, 0f));
+        return FavouriteInfo(favourites.Transform, icons);
+    }
+
+    /// <summary>The "i" between the favourites' header and count; the widget it reopens the introduction of is built later.</summary>
+    private static FavouriteInfoButton FavouriteInfo(Transform i_group, TribesSceneIcons i_icons)
+    {
+        FavouriteInfoButton? info = null;
+        var (button, caption) = TribesWidgetParts.ActionButton(i_group, FAVOURITE_INFO_BUTTON_NAME, null, Vector2.Zero, new Vector2(64f, 64f), () => info?.OnFavouriteInfoButtonPressed(), false);
+        caption.Value = "i";
+        caption.RectTransform.OffsetMin = new Vector2(0f, 6f);
+        caption.RectTransform.OffsetMax = Vector2.Zero;
+        Anchor(button.GameObject.GetComponent<RectTransform>()!, new Vector2(1f, 0.5f), new Vector2(-230f, 0f), new Vector2(64f, 64f));
+        var marker = Picture(button.Transform, "CTA", i_icons.CallToAction);
+        Anchor(marker.RectTransform, Vector2.One, Vector2.Zero, new Vector2(34f, 34f));
+        info = button.GameObject.AddComponent<FavouriteInfoButton>();
+        info.m_iconCTA = marker.GameObject;
+        return info;
     }
 
     /// <summary>The clipped, vertically scrolling view of the rows, with the mythic and favourites columns kept in it.</summary>
@@ -258,12 +280,42 @@ public static class NeoTribesSceneBuilder
         i_manager.m_purchaseWidget = TribesInfoWidgetBuilder.BuildPurchase(area.Transform, noConnection);
         i_manager.m_legacyWidget = TribesInfoWidgetBuilder.BuildLegacy(area.Transform, noConnection);
         i_manager.m_challengeWidget = TribesInfoWidgetBuilder.BuildChallenge(area.Transform, photo);
+        MayhemInfo(i_manager.m_challengeWidget.m_mayhemGroup!.Transform, MayhemInfoPopupBuilder.Build(i_popupLayer));
         i_manager.m_mythicEggWidget = TribesInfoWidgetBuilder.BuildMythicEgg(area.Transform);
         i_manager.m_favouriteWidget = TribesInfoWidgetBuilder.BuildFavourite(area.Transform, i_popupLayer);
         var heart = i_manager.m_favouriteWidget.GetComponent<RectTransform>()!;
         heart.AnchorMin = heart.AnchorMax = Vector2.One;
         heart.AnchoredPosition = new Vector2(-TribesInfoWidgetBuilder.m_favouriteSize.X / 2f - 20f, -TribesInfoWidgetBuilder.m_favouriteSize.Y / 2f - 20f);
         i_manager.m_favouriteWidget.GameObject.SetActive(false);
+    }
+
+    /// <summary>The "i" at the end of the mayhem kind's line, opening what mayhem levels are.</summary>
+    private static void MayhemInfo(Transform i_mayhemGroup, GameObject i_popup)
+    {
+        MayhemInfoButton? info = null;
+        var (button, caption) = TribesWidgetParts.ActionButton(i_mayhemGroup, MAYHEM_INFO_BUTTON_NAME, null, Vector2.Zero, Vector2.Zero, () => info?.InfoPressed(), false);
+        caption.Value = "i";
+        caption.RectTransform.OffsetMin = new Vector2(0f, 6f);
+        caption.RectTransform.OffsetMax = Vector2.Zero;
+        Anchor(button.GameObject.GetComponent<RectTransform>()!, new Vector2(1f, 0.5f), new Vector2(-30f, 0f), new Vector2(60f, 60f));
+        var marker = Picture(button.Transform, "CTA", TribesSceneIcons.Get(i_mayhemGroup.GameObject.Runtime).CallToAction);
+        Anchor(marker.RectTransform, Vector2.One, Vector2.Zero, new Vector2(32f, 32f));
+        info = button.GameObject.AddComponent<MayhemInfoButton>();
+        info.m_cta = marker.GameObject;
+        info.m_infoPopup = i_popup;
+    }
+
+    /// <summary>The current season's chest row at the list's top, which it pushes down while it shows, with the season-complete note in the bar's place; and the chest popups.</summary>
+    private static void BuildChests(Transform i_canvas, Transform i_popupLayer, NeoTribesSceneManager i_manager)
+    {
+        var info = ChestRewardInfoPopupBuilder.Build(i_popupLayer);
+        ChestRowBuilder.Build(i_canvas, i_manager.m_scrollView!.GameObject.GetComponent<RectTransform>()!, LIST_TOP, i_manager, info);
+        if (i_manager.m_seasonCompleteLabel?.GetComponent<RectTransform>() is { } complete)
+        {
+            // Said where the bar was, under the open chests.
+            PlaceTop(complete, LIST_TOP + ChestRowBuilder.BAR_TOP + 8f, new Vector2(DROPDOWN_WIDTH, 40f));
+        }
+        ChestOpeningPopupBuilder.Build(i_popupLayer);
     }
 
     private static RectTransform KeptColumn(Transform i_view, string i_name)

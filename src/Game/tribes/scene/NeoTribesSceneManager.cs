@@ -203,12 +203,13 @@ public sealed class NeoTribesSceneManager : Behaviour, IBacklogEggOpeningHandler
     }
 
     /// <summary>
-    /// The chest carousel's button: ignored once every chest is open or while taps are blocked; raises
-    /// whether the current chest's target is reached, and blocks taps when it is, until the chest popup closes.
+    /// The chest carousel's button: ignored while the row scrolls or a key is on its way, once every chest is
+    /// open or while taps are blocked; raises whether the current chest's target is reached, and blocks taps
+    /// when it is, until the chest popup closes.
     /// </summary>
     public void CarrouselPressed()
     {
-        if (m_bTapBlocked || BonusRewardData.Get is not { } chests || chests.IsProgressCompleted())
+        if (m_bTapBlocked || ChestCarrouselWidget.Get?.IsScrolling == true || ChestKeyController.InProgress || BonusRewardData.Get is not { } chests || chests.IsProgressCompleted())
         {
             return;
         }
@@ -289,6 +290,7 @@ public sealed class NeoTribesSceneManager : Behaviour, IBacklogEggOpeningHandler
         RuntimeSlot<NeoTribesSceneManager>.Set(Runtime, this);
         TribesDropdownWidget.OnSeasonChanged += SeasonChanged;
         NeoTribeVIPSlot.OnSlotPressed += UpdateWidgets;
+        ChestOpeningPopup.OnPopupClosed += ChestOpeningPopupClosed;
     }
 
     protected override void Start()
@@ -322,6 +324,7 @@ public sealed class NeoTribesSceneManager : Behaviour, IBacklogEggOpeningHandler
         RuntimeSlot<NeoTribesSceneManager>.Clear(Runtime, this);
         TribesDropdownWidget.OnSeasonChanged -= SeasonChanged;
         NeoTribeVIPSlot.OnSlotPressed -= UpdateWidgets;
+        ChestOpeningPopup.OnPopupClosed -= ChestOpeningPopupClosed;
         CollectionsManager.OnFavouriteButtonClicked -= ResetAndReloadFavouriteGimbols;
         TribesFeatureManager.Get()?.UnloadAllAssetsForAllGameSeasons(true);
     }
