@@ -4,6 +4,7 @@ using Kestrune;
 using Kestrune.DevTools;
 using Kestrune.RewardRocket;
 using Kestrune.SceneManagers;
+using Kestrune.Seasons;
 using Kestrune.Tribes;
 using Kestrune.Universe;
 
@@ -28,12 +29,7 @@ public sealed class TribesScenePlayThroughTests : IDisposable
         var tribes = UniverseManager.Get!.TribesButton!;
         player.WaitUntil("the tribes button unlocks", () => tribes.State == UniverseButtonState.UNLOCKED, 60f);
 
-        // The new day's reward rocket greets the player on the way.
-        player.Wait(1f);
-        if (ScriptedPlayer.IsShown(RewardRocketPopup.ID))
-        {
-            player.Tap("BtnClose", RewardRocketPopup.ID).Wait(1f);
-        }
+        CloseWhatGreets(player);
 
         player.Tap(() => tribes.MainButton?.GameObject, "the tribes button", 30f).WaitForScene(SceneHelpers.SceneToString(SceneHelpers.Scene.Tribes), 60f);
         var manager = NeoTribesSceneManager.Get!;
@@ -52,5 +48,27 @@ public sealed class TribesScenePlayThroughTests : IDisposable
         player.Tap(() => slot.m_button!.GameObject, "the selected creature", 5f);
         Assert.Equal((null, false, -1), (manager.m_selectedVIP, slot.m_highlightBorder.ActiveSelf, NeoTribeVIPSlot.GetLastPressedSlot()));
         Assert.False(manager.m_challengeWidget.m_group.ActiveSelf, "the cleared selection's widget stayed");
+    }
+
+    /// <summary>
+    /// The new day's reward rocket and the season that has started greet a returning player on the way, one
+    /// after the other as the popup stack allows: each is closed as a player would.
+    /// </summary>
+    private static void CloseWhatGreets(ScriptedPlayer i_player)
+    {
+        for (var look = 0; look < 3; look++)
+        {
+            i_player.Wait(1f);
+            if (ScriptedPlayer.IsShown(RewardRocketPopup.ID))
+            {
+                i_player.Tap("BtnClose", RewardRocketPopup.ID);
+            }
+            else if (ScriptedPlayer.IsShown(SeasonStartedPopup.POPUP_ID))
+            {
+                i_player.WaitUntil("the season popup asks for a tap", static () => UniverseManager.Get?.m_newSeasonPopup is { State: SeasonStartedPopup.EState.WAITING_FOR_TAP_TO_CONTINUE });
+                i_player.Tap("TapArea", SeasonStartedPopup.POPUP_ID);
+                i_player.WaitUntil("the season popup closes", static () => !ScriptedPlayer.IsShown(SeasonStartedPopup.POPUP_ID), 5f);
+            }
+        }
     }
 }
