@@ -5,6 +5,7 @@ using Kestrune.DevTools;
 using Kestrune.Platform.Store;
 using Kestrune.RewardRocket;
 using Kestrune.Store;
+using Kestrune.Tribes;
 
 namespace Game.Tests.Store.Offers;
 
@@ -63,7 +64,9 @@ public sealed class OfferPopupPlayThroughTests : IDisposable
             bought = PlayerHoldings.Now();
             Assert.NotEqual(before, bought);
             Assert.False(offers.IPopup_IsActive());
+            // Both writers finish what this frame asked of them: the player's record and the collection.
             Assert.True(Metagame.Instance!.FinishSaveWrites());
+            CollectionsManager.Get()!.FinishSaveWrites();
             CopyFolder(m_folder, m_copy);
         }
 

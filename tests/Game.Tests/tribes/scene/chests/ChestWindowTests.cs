@@ -29,7 +29,7 @@ public sealed class ChestWindowTests : IDisposable
         var driver = ShippedUniverseWindow.Run<ChestShots>(m_folder.FullName, "CollectEntireTribe:1", 4000, i_scene: SceneHelpers.Scene.Tribes);
 
         Assert.True(driver.Row is not null && driver.Popup is not null && driver.Info is not null, $"the shots stopped at: {driver.Step}");
-        CanvasRenderCaptureUtil.SaveTexture2DToFile(driver.Row!, ScreenArtifacts.PathFor("tribes-chests"));
+        CanvasRenderCaptureUtil.SaveTexture2DToFile(driver.Row!, ScreenArtifacts.PathFor("tribes-chest-row"));
         CanvasRenderCaptureUtil.SaveTexture2DToFile(driver.Popup!, ScreenArtifacts.PathFor("chest-opening-popup"));
         CanvasRenderCaptureUtil.SaveTexture2DToFile(driver.Info!, ScreenArtifacts.PathFor("chest-reward-info"));
         Assert.Equal((3, true, true), (driver.RewardsShown, driver.KeyShown, driver.Claimed));
