@@ -1,6 +1,8 @@
+using CorvaneShared.DeviceStorage;
 using CorvaneShared.Serialization;
 using CorvaneShared.Utils;
 using Engine;
+using Engine.Platform;
 using Kestrune.Universe;
 
 namespace Kestrune;
@@ -41,6 +43,7 @@ public static class SaveCodeWarmUp
         runtime.Disposing += end;
         return Task.Run(async () =>
         {
+            CompileFramePart();
             var bytes = Array.Empty<byte>();
             var scrambler = new EzEncDec(Metagame.m_klEzPzKey);
             for (var round = 0; round < ROUNDS; round++)
@@ -63,6 +66,16 @@ public static class SaveCodeWarmUp
             runtime.RunAsCurrent(() => SaveRecordTypes.Serializer.Serialize(new SaveGameIndex()));
             runtime.Disposing -= end;
         });
+    }
+
+    /// <summary>
+    /// What the frame runs of a save besides the copy, called for the first time by the first save,
+    /// which would otherwise wait for the JIT on each method of it.
+    /// </summary>
+    private static void CompileFramePart()
+    {
+        CodeWarmUp.Compile([typeof(Metagame), typeof(DeviceStorageManager), typeof(ApplicationLifecycle), typeof(TwoSlotWriter<SaveGameIndex>)]);
+        CodeWarmUp.Compile(typeof(TwoSlotWriter<>).GetMethod(nameof(TwoSlotWriter<SaveGameIndex>.Queue))!, typeof(SaveGameIndex), typeof(Metagame.MetagameData));
     }
 
     /// <summary>False when the runtime went meanwhile: a game that quit has nothing left to save.</summary>
