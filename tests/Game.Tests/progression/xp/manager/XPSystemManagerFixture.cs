@@ -28,7 +28,7 @@ public sealed class XPSystemManagerFixture : IDisposable
 
     public XPSystemManager Manager { get; private set; }
 
-    public string Structure { get; }
+    public string Structure { get; private set; }
 
     public string SavePath => Path.Combine(Player.DataFolder, XPSystemSaveData.SAVE_FILE_SUBPATH);
 
@@ -72,13 +72,18 @@ public sealed class XPSystemManagerFixture : IDisposable
         }
     }
 
-    /// <summary>The next start of the game: the manager is gone and a new one reads the files as they are.</summary>
-    public XPSystemManager Restart()
+    /// <summary>
+    /// The next start of the game: the manager is gone and a new one reads the files as they are, with
+    /// the structure of a new game data download when given; or the start-up again after a cloud save
+    /// was applied.
+    /// </summary>
+    public XPSystemManager Restart(string? i_structure = null, bool i_bAfterCloudSave = false)
     {
+        Structure = i_structure ?? Structure;
         EngineObject.Destroy(Manager.GameObject);
         Player.Host.RunFrame();
         Manager = AddManager();
-        Manager.Init(Bundle(Structure), false);
+        Manager.Init(Bundle(Structure), i_bAfterCloudSave);
         return Manager;
     }
 
