@@ -15,10 +15,11 @@ public sealed class XPSystemManagerFixture : IDisposable
 {
     private int m_bundles;
 
-    public XPSystemManagerFixture(string i_structure)
+    /// <param name="i_input">The input the test scripts; none by default.</param>
+    public XPSystemManagerFixture(string i_structure, Engine.Input.IInputSource? i_input = null)
     {
         Structure = i_structure;
-        Player = new MetagameHost();
+        Player = new MetagameHost(i_input);
         Player.Load();
         Manager = AddManager();
         Manager.Init(Bundle(i_structure), false);
