@@ -93,8 +93,8 @@ public static class XPLevelPopupsBuilder
         tap.GameObject.AddComponent<LocaliseText>().Term = TAP_TO_CONTINUE_ID;
         i_popup.LblTapToContinue = tap;
 
-        var row = new GameObject(runtime, "EndRow", proceed).AddComponent<HorizontalLayoutGroup>();
-        var rowRect = row.GameObject.GetComponent<RectTransform>()!;
+        var rowRect = new GameObject(runtime, "EndRow", proceed).AddComponent<RectTransform>();
+        var row = rowRect.GameObject.AddComponent<HorizontalLayoutGroup>();
         rowRect.AnchorMin = rowRect.AnchorMax = new Vector2(0.5f, 0.5f);
         rowRect.SizeDelta = new Vector2(END_BUTTON_WIDTH, UiTheme.BUTTON_HEIGHT);
         i_popup.BtnEndSequence = MessageBoxBuilder.AddButton(row, "BtnEndSequence", MessageBoxBuilder.OK_STRING_ID, true, i_popup.OnBtnEndSequencePressed);
