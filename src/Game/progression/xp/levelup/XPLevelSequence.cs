@@ -30,7 +30,8 @@ public abstract class XPLevelSequence : TavrineBehaviour, IPopup
 
     public bool IPopup_IsActive() => m_bRunning;
 
-    public bool IPopup_ShouldShow() => IXPSystemManager.Get.ShouldShowXPLevelUpSequence() || IXPSystemManager.Get.ShouldShowNewStandaloneXPRewardsUnlockSequence();
+    /// <summary>Each walk-through answers for its own levels only: one due for the other's would open, find nothing and be asked again at once, for ever.</summary>
+    public abstract bool IPopup_ShouldShow();
 
     /// <summary>False while a run is going on.</summary>
     protected bool Begin()

@@ -13,6 +13,8 @@ public sealed class XPLevelUpSequence : XPLevelSequence, IXPLevelUpPopupListener
 
     public override string GetID() => POPUP_ID;
 
+    public override bool IPopup_ShouldShow() => IXPSystemManager.Get.ShouldShowXPLevelUpSequence();
+
     /// <summary>Starts a run; false while one is going on.</summary>
     public bool Init(IXPLevelUpSequenceListener? i_listener)
     {

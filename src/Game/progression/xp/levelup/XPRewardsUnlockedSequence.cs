@@ -11,6 +11,8 @@ public sealed class XPRewardsUnlockedSequence : XPLevelSequence, IXPRewardsUnloc
 
     public override string GetID() => POPUP_ID;
 
+    public override bool IPopup_ShouldShow() => IXPSystemManager.Get.ShouldShowNewStandaloneXPRewardsUnlockSequence();
+
     /// <summary>Starts a run; false while one is going on.</summary>
     public bool Init(IXPRewardsUnlockedSequenceListener? i_listener)
     {

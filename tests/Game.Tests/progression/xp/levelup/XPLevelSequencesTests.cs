@@ -108,6 +108,7 @@ public sealed class XPLevelSequencesTests : IDisposable
         m_xp.Manager.GetSaveData()!.GetVIPTrackXPMarker()!.UpdateUsingXPLevel(m_xp.Level(1));
         m_xp.Manager.ClearAllProcessesCacheFlags();
         Assert.True(sequence.IPopup_ShouldShow());
+        Assert.False(XPLevelPopupsBuilder.BuildLevelUpSequence(m_canvas.Transform).IPopup_ShouldShow(), "the level-up walk-through, with nothing of its own, would be opened again and again");
         sequence.Init(null);
 
         PlayersTurn(popup);
