@@ -113,6 +113,12 @@ public interface IXPSystemManager
     {
     }
 
+    /// <summary>Completing a real planet or an asteroid; <c>Invalid</c> for anything else or when not ready.</summary>
+    EXPEarningLocationID GetXPEarningLocationIDForCompletingUniverseItem(int i_universeItemID) => EXPEarningLocationID.Invalid;
+
+    /// <summary>The XP completing the universe item earns; 0 when it earns none or when not ready.</summary>
+    long GetXPEarnedByCompletingUniverseItem(int i_universeItemID) => 0;
+
     /// <summary>0 for an unknown location.</summary>
     long GetXPForXPEarningLocation(EXPEarningLocationID i_eLocationID) => 0;
 
