@@ -48,6 +48,7 @@ public sealed class WorldCompletedXPEarnedSequenceTests : IDisposable
         m_host.RunFrames(2);
         Assert.Equal(1, m_listener.Finished);
         Assert.Equal(60, m_xp.LifetimeXP);
+        Assert.False(m_sequence.ExtendedXPBarRef!.GameObject.ActiveSelf || m_sequence.XPEarnedWidgetInst.GameObject.ActiveSelf, "the display stayed up");
     }
 
     [Fact]

@@ -176,6 +176,8 @@ public sealed class WorldCompletedXPEarnedSequence : Behaviour, IXPProgressionWi
             UniverseManager.Get?.ResetXPBarFocus();
         }
 
+        XPEarnedWidgetInst?.Hide();
+        ExtendedXPBarRef?.HideWidget();
         var listener = m_listener;
         m_listener = null;
         m_bRunning = false;
