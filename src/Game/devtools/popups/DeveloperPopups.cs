@@ -16,6 +16,7 @@ public static class DeveloperPopups
     public static IReadOnlyList<string> Names { get; } =
     [
         EnergyBarUnlockedPopup.POPUP_ID,
+        XPSystem.XPLevelUpSequence.POPUP_ID,
         Tribes.BacklogEggOpeningHandler.POPUP_ID,
         Store.RuleOfferPopupController.ID,
         RewardWheelDailyPopupManager.POPUP_ID,

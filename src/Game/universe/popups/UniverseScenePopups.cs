@@ -24,7 +24,7 @@ namespace Kestrune.Universe;
 /// runs the checks due on entering the scene, drives the stack on every frame the scene lets popups
 /// run, and does the actual opening of each popup the stack picks.
 /// </summary>
-public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRewardWheelDailyPopupManagerListener, IRewardWheelOfflinePopupManagerListener, IXPScreenListener, INewVersionPopupListener, IRewardRocketFeatureIntroSequenceListener, ISeasonStartedPopupListener, ICRMAppRatingFlowManagerListener, IBacklogEggOpeningHandlerListener, IAccountAtRiskPopupListener, IEggcellentOfferPopupListener
+public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRewardWheelDailyPopupManagerListener, IRewardWheelOfflinePopupManagerListener, IXPScreenListener, INewVersionPopupListener, IRewardRocketFeatureIntroSequenceListener, ISeasonStartedPopupListener, ICRMAppRatingFlowManagerListener, IBacklogEggOpeningHandlerListener, IAccountAtRiskPopupListener, IEggcellentOfferPopupListener, IXPLevelUpSequenceListener, IXPRewardsUnlockedSequenceListener
 {
     public const string ID = "UniverseScenePopupsManager";
     public const string UNKNOWN_POPUP_ID = "UnknownPopup";
@@ -72,6 +72,8 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
         m_popupStack.RegisterPopup(i_mang.GetNewVersionPopup());
         m_popupStack.RegisterPopup(i_universeWidgets.EnergyBarUnlockedPopup);
         m_popupStack.RegisterPopup(i_mang.GetXPScreen());
+        m_popupStack.RegisterPopup(i_universeWidgets.XPLevelUpSequence);
+        m_popupStack.RegisterPopup(i_universeWidgets.XPRewardsUnlockedSequence);
         m_popupStack.RegisterPopup(i_universeWidgets.BacklogEggOpeningHandler);
         m_popupStack.RegisterPopup(i_mang.GetMilestonePopup());
         m_popupStack.RegisterPopup(i_mang.GetCRMAppRatingFlowManager());
@@ -200,6 +202,10 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
         OnPopupClosed(XPScreen.POPUP_ID);
     }
 
+    public void OnXPLevelUpSequenceFinished() => OnPopupClosed(XPLevelUpSequence.POPUP_ID);
+
+    public void OnXPRewardsUnlockedSequenceListener() => OnPopupClosed(XPRewardsUnlockedSequence.POPUP_ID);
+
     public void OnBacklogEggOpeningHandler_Finished() => OnPopupClosed(BacklogEggOpeningHandler.POPUP_ID);
 
     public void OnRewardRocketFeatureIntroSequenceFinished(bool i_bOutcomeSuccess)
@@ -247,6 +253,10 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
                 return OpenDueOffer(offers);
             case XPScreen.POPUP_ID when m_mang!.GetXPScreen() is { } xpScreen:
                 return xpScreen.Init(this);
+            case XPLevelUpSequence.POPUP_ID when m_universeWidgets!.XPLevelUpSequence is { } levelUp:
+                return levelUp.Init(this);
+            case XPRewardsUnlockedSequence.POPUP_ID when m_universeWidgets!.XPRewardsUnlockedSequence is { } rewardsUnlocked:
+                return rewardsUnlocked.Init(this);
             case RewardRocketFeatureIntroSequence.POPUP_ID when m_universeWidgets!.RewardRocketFeatureIntro is { } intro:
                 return intro.Init(this);
             case SeasonStartedPopup.POPUP_ID when m_mang!.GetNewSeasonPopup() is { } season:

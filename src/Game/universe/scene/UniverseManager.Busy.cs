@@ -40,7 +40,8 @@ public sealed partial class UniverseManager
 
     /// <summary>
     /// Not before the first frame. After a world-complete sequence in this visit only the sequences that
-    /// belong to it may open; of those the scene has the energy bar's and the reward rocket's introductions so far.
+    /// belong to it may open: the XP level walk-throughs the world's XP may have made due, and the energy
+    /// bar's and the reward rocket's introductions.
     /// </summary>
     public bool IsOkToProcessPopups()
     {
@@ -51,7 +52,9 @@ public sealed partial class UniverseManager
 
         if (m_bHasPerformedWorldSequence)
         {
-            return m_universeUIWidgets?.EnergyBarUnlockedPopup?.IPopup_ShouldShow() == true
+            return m_universeUIWidgets?.XPLevelUpSequence?.IPopup_ShouldShow() == true
+                || m_universeUIWidgets?.XPRewardsUnlockedSequence?.IPopup_ShouldShow() == true
+                || m_universeUIWidgets?.EnergyBarUnlockedPopup?.IPopup_ShouldShow() == true
                 || m_universeUIWidgets?.RewardRocketFeatureIntro?.IPopup_ShouldShow() == true;
         }
 

@@ -287,6 +287,8 @@ public static class UniverseSceneBuilder
         i_widgets.RewardWheelOfflinePopup = RewardWheelPopupsBuilder.BuildOffline(topBar.PopupLayer!);
         i_widgets.DeferredRewardsPopup = DeferredRewardsPopupBuilder.BuildInUniverse(i_runtime);
         i_manager.m_xpScreen = XPScreenBuilder.Build(topBar.PopupLayer!);
+        i_widgets.XPLevelUpSequence = XPLevelPopupsBuilder.BuildLevelUpSequence(topBar.PopupLayer!);
+        i_widgets.XPRewardsUnlockedSequence = XPLevelPopupsBuilder.BuildRewardsUnlockedSequence(topBar.PopupLayer!);
         i_widgets.BacklogEggOpeningHandler = Tribes.EggOpeningSceneBuilder.Build(topBar.PopupLayer!);
         RewardRocketUniverseSceneBuilder.BuildPopups(i_manager, i_widgets, topBar.PopupLayer!);
         i_manager.m_newSeasonPopup = SeasonStartedPopupBuilder.Build(topBar.PopupLayer!);

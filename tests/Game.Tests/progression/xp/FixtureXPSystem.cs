@@ -35,6 +35,9 @@ internal sealed class FixtureXPSystem : IXPSystemManager
 
     public Dictionary<EXPEarningLocationID, long> LocationXP { get; } = new();
 
+    /// <summary>The XP completing each universe item earns, at the world-completion location.</summary>
+    public Dictionary<int, long> UniverseItemXP { get; } = new();
+
     public HashSet<EXPSystemFeature> EnabledFeatures { get; } = new();
 
     public List<(EXPEarningLocationID Location, long Amount)> Grants { get; } = new();
@@ -112,6 +115,10 @@ internal sealed class FixtureXPSystem : IXPSystemManager
     public (long Min, long Max)? CalcMinMaxToUseForXPProgressionWidget() => (GetBaseXPForCurrentXPLevel(), GetBaseXPForNextXPLevel());
 
     public long GetXPForXPEarningLocation(EXPEarningLocationID i_eLocationID) => LocationXP.GetValueOrDefault(i_eLocationID);
+
+    public EXPEarningLocationID GetXPEarningLocationIDForCompletingUniverseItem(int i_universeItemID) => EXPEarningLocationID.CompleteWorld;
+
+    public long GetXPEarnedByCompletingUniverseItem(int i_universeItemID) => UniverseItemXP.GetValueOrDefault(i_universeItemID);
 
     public void GrantXPAtEarningLocation(EXPEarningLocationID i_eLocationID, long i_amount)
     {

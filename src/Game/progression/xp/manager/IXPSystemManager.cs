@@ -82,6 +82,43 @@ public interface IXPSystemManager
     {
     }
 
+    /// <summary>Whether the universe should walk the player through newly reached levels; cached until the XP or level changes.</summary>
+    bool ShouldShowXPLevelUpSequence() => false;
+
+    /// <summary>Whether levels above the VIP marker wait for their VIP rewards to be shown; cached until the XP or level changes.</summary>
+    bool ShouldShowNewStandaloneXPRewardsUnlockSequence() => false;
+
+    /// <summary>The levels the XP has reached above the current one, lowest first; none when there are none.</summary>
+    List<XPLevel>? GetLevelUpXPLevels() => null;
+
+    /// <summary>The levels above the VIP marker up to the current one, lowest first.</summary>
+    List<XPLevel>? GetXPLevelsWithVIPRewardsReadyToBeUnlocked() => null;
+
+    /// <summary>Marks the level reached without granting anything.</summary>
+    void Internal_UnlockLevelWithoutRewards(XPLevel? i_level)
+    {
+    }
+
+    /// <summary>Claims the level's track at once when its first reward is permanent.</summary>
+    void CheckForPermanentRewards(XPLevel? i_level, EXPTrackID i_eTrackID)
+    {
+    }
+
+    void MoveVIPMarkerToCurrent()
+    {
+    }
+
+    /// <summary>Forgets the cached sequence checks.</summary>
+    void OnRewardUnlockedSequenceFinished()
+    {
+    }
+
+    /// <summary>Completing a real planet or an asteroid; <c>Invalid</c> for anything else or when not ready.</summary>
+    EXPEarningLocationID GetXPEarningLocationIDForCompletingUniverseItem(int i_universeItemID) => EXPEarningLocationID.Invalid;
+
+    /// <summary>The XP completing the universe item earns; 0 when it earns none or when not ready.</summary>
+    long GetXPEarnedByCompletingUniverseItem(int i_universeItemID) => 0;
+
     /// <summary>0 for an unknown location.</summary>
     long GetXPForXPEarningLocation(EXPEarningLocationID i_eLocationID) => 0;
 

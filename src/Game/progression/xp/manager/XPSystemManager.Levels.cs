@@ -108,12 +108,35 @@ public sealed partial class XPSystemManager
         return current.m_positionIndex >= 0 && target.m_positionIndex > current.m_positionIndex ? LevelsBetween(current.m_positionIndex + 1, target.m_positionIndex) : null;
     }
 
+    public bool ShouldShowXPLevelUpSequence() => CachedCheck(EXPProcessKey.XPLevelUpRequiredCheck, () => GetLevelUpXPLevels() is { Count: > 0 });
+
+    public bool ShouldShowNewStandaloneXPRewardsUnlockSequence() =>
+        CachedCheck(EXPProcessKey.StandaloneXPRewardsUnlockRequiredCheck, () => m_saveData?.GetCurrentPositionXPMarker() is { } current && m_saveData.GetVIPTrackXPMarker() is { } vip
+            && vip.GetXPLevelPositionIndex() < current.GetXPLevelPositionIndex());
+
     public XPSystemGeneralSettings? GetXPSystemGeneralSettings() => IsSafeToOperate() ? m_structure!.GetXPSystemGeneralSettings() : null;
 
     public bool HasRevealedXPSystemToPlayer() => IsSafeToOperate() && m_saveData!.HasRevealedXPSystemToPlayer();
 
     /// <summary>Earning XP at the universe, from eggs, chests and bonus levels is on; the prevention of past higher-level rewards is not.</summary>
     public bool IsSubFeatureEnabled(EXPSystemFeature i_eFeature) => i_eFeature is >= EXPSystemFeature.XPEarningAtWorldComplete and <= EXPSystemFeature.XPEarningForCompletingMayhemLevel;
+
+    /// <summary>False unless initialised and revealed; else the cached answer, worked out once.</summary>
+    private bool CachedCheck(EXPProcessKey i_eKey, Func<bool> i_check)
+    {
+        if (!m_bInitialised || !HasRevealedXPSystemToPlayer())
+        {
+            return false;
+        }
+
+        if (!m_processesCacheFlags.DidBuildCacheFor(i_eKey))
+        {
+            m_processesCacheFlags.SetCacheFlag(i_eKey, i_check());
+            m_processesCacheFlags.SetCacheBuiltState(i_eKey, true);
+        }
+
+        return m_processesCacheFlags.GetCacheFlagFor(i_eKey);
+    }
 
     /// <summary>The existing levels at positions from..to, in order.</summary>
     private List<XPLevel> LevelsBetween(int i_from, int i_to)

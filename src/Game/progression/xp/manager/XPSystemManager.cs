@@ -86,21 +86,15 @@ public sealed partial class XPSystemManager : Behaviour, IXPSystemManager, IDevi
         DeviceStorageManager.OnDeviceStorageUsed(this, EStorageOperationType.Read);
         m_bDirty = false;
         m_bInitialised = true;
+        m_bChecksFollowAppliedCloudSave = i_bIsReload;
         SafetyChecks();
+        m_bChecksFollowAppliedCloudSave = false;
         SetDirty();
         BonusRewardData.Get?.InjectXPRewardsIntoSpec();
     }
 
     /// <summary>The level at position 0, or a bare level 0 when the structure has none.</summary>
     public XPLevel GetLevel0Spec() => m_structure?.GetXPLevelByPositionIndex(0) ?? new XPLevel("0", 0, 0, null);
-
-    /// <summary>
-    /// The start-up's reconciliation of the save with the player state's summary. Until it is written,
-    /// the save as loaded stands; the summary is brought up to date by the next save.
-    /// </summary>
-    public void SafetyChecks()
-    {
-    }
 
     /// <summary>
     /// Writes the record and brings the player state's summary up to date. False, with the save left

@@ -80,6 +80,8 @@ public sealed class XPSystemSaveData : INrbfRecord, IDeviceStorageUser
     public List<Reward>? XPHistory_GetClaimedRewardsAtXPLevelForXPTrack(XPLevel? i_level, XPLevelTrack? i_track) =>
         m_history is null ? new() : m_history.GetClaimedRewardsAtXPLevelForXPTrack(i_level, i_track);
 
+    public bool HasHistory() => m_history is not null;
+
     public List<int> XPHistory_GetPositionIndexesOfXPLevelsUnlockedInHistory() => m_history?.GetPositionIndexesOfXPLevelsUnlockedInHistory() ?? new();
 
     public void XPHistory_RemoveAllUnlockedRewardsAtXPLevelForXPTrackFromHistory(XPLevel? i_level, XPLevelTrack? i_track) =>

@@ -68,6 +68,7 @@ public static class XPScreenBuilder
         screen.StartingLevelRowTemplate = new Template("StartingLevelRow", i_row => Row(i_row, false));
         screen.ComingSoonRowTemplate = new Template("ComingSoonRow", ComingSoonRow);
         screen.XPLevelRowMsgLevelNotReached = Message(root);
+        screen.XPHelpPopup = XPHelpInfoPopupBuilder.Build(root.Transform);
         group.GameObject.SetActive(false);
         return screen;
     }

@@ -1,25 +1,212 @@
+using CorvaneShared.Progress;
+using CorvaneShared.Utils;
 using Engine;
-using Kestrune.Universe;
+using Kestrune.SceneManagers;
+using Kestrune.UI;
 
 namespace Kestrune.XPSystem;
 
 /// <summary>
-/// Shows the XP a completed world earns, once the XP system has been revealed to the player. It has no
-/// widgets yet, so a started sequence hands back to its listener at once.
+/// After a world or asteroid is completed: shows the XP it earned for three seconds, grants it and lets
+/// the extended bar fill, then waits two and a half seconds before handing back. Without its XP-earned
+/// widget or extended bar it hands back at once. Timing runs on real time. It shares the universe
+/// manager's object, so between runs it only stands idle.
 /// </summary>
-public sealed class WorldCompletedXPEarnedSequence : Behaviour
+public sealed class WorldCompletedXPEarnedSequence : Behaviour, IXPProgressionWidgetListener
 {
-    /// <summary>Whether completing the world earns XP worth showing.</summary>
-    public bool ShouldTriggerSequence(int i_world)
+    public const string SEQUENCE_ID = "WorldCompletedXPEarnedSequence";
+
+    private const float INITIAL_DISPLAY_SEC = 3f;
+    private const float POST_REWARD_DELAY_SEC = 2.5f;
+
+    private readonly GenericTimer m_timer = new();
+    private int m_completedUniverseItemID = -1;
+    private IWorldCompletedXPEarnedSequenceListener? m_listener;
+    private EWidgetUpdateMode m_eOrigTopBarXPBarUpdateMode = EWidgetUpdateMode.Instant;
+    private EState m_eState = EState.Invalid;
+    private bool m_bStateStartDetected;
+    private bool m_bRunning;
+
+    public enum EState
     {
-        var xp = IXPSystemManager.Get;
-        return xp.HasRevealedXPSystemToPlayer() && xp.GetXPForXPEarningLocation(EarningLocation(i_world)) > 0;
+        Invalid = 0,
+        InitialDisplay = 1,
+        GiveXPReward = 2,
+        PostRewardDelay = 3,
+        AllDone = 4,
     }
 
-    public void Init(int i_world, IWorldCompletedXPEarnedSequenceListener? i_listener) => i_listener?.OnWorldCompletedXPEarnedSequenceFinished();
+    public XPEarnedWidget? XPEarnedWidgetInst { get; set; }
 
-    private static EXPEarningLocationID EarningLocation(int i_world) =>
-        UniverseData.Instance is { } universe && i_world >= 0 && i_world < universe.NumPlanets() && universe.IsAsteroid(i_world)
-            ? EXPEarningLocationID.CompleteAsteroid
-            : EXPEarningLocationID.CompleteWorld;
+    public XPBarExtendedWidget? ExtendedXPBarRef { get; set; }
+
+    public XPBarMinimalWidget? TopBarXPBarRef { get; set; }
+
+    /// <summary>Whether the top bar's XP bar is lifted into focus while the sequence runs.</summary>
+    public bool ShouldSequenceShowTopBarXPWidget { get; set; }
+
+    public EState State => m_eState;
+
+    private static IXPSystemManager XP => IXPSystemManager.Get;
+
+    public string GetID() => SEQUENCE_ID;
+
+    /// <summary>Whether completing the item earns XP worth showing, with no run going on.</summary>
+    public bool ShouldTriggerSequence(int i_justCompletedWorldID) =>
+        !m_bRunning && XP.HasRevealedXPSystemToPlayer() && XP.GetXPEarnedByCompletingUniverseItem(i_justCompletedWorldID) > 0;
+
+    public void Init(int i_completedUniverseItemID, IWorldCompletedXPEarnedSequenceListener? i_listener)
+    {
+        if (m_bRunning)
+        {
+            return;
+        }
+
+        if (XPEarnedWidgetInst is not { } earned || ExtendedXPBarRef is not { } bar)
+        {
+            i_listener?.OnWorldCompletedXPEarnedSequenceFinished();
+            return;
+        }
+
+        m_completedUniverseItemID = i_completedUniverseItemID;
+        m_listener = i_listener;
+        m_timer.Reset();
+        earned.Reset();
+        earned.Init(XP.GetXPEarningLocationIDForCompletingUniverseItem(i_completedUniverseItemID), XP.GetXPEarnedByCompletingUniverseItem(i_completedUniverseItemID), true);
+        earned.Show();
+        bar.Init();
+        bar.SetUpdateModeToInstant();
+        bar.SetShowIncrementOffsets(false);
+        bar.Refresh();
+        bar.SetShowIncrementOffsets(true);
+        bar.SetUpdateModeToGradual();
+        bar.SetAutoUpdate(true);
+        bar.ShowWidget();
+        if (TopBarXPBarRef is { } topBarBar)
+        {
+            m_eOrigTopBarXPBarUpdateMode = topBarBar.GetUpdateModeType();
+            topBarBar.SetAutoUpdate(true);
+            topBarBar.SetUpdateModeToGradual();
+        }
+
+        if (ShouldSequenceShowTopBarXPWidget)
+        {
+            UniverseManager.Get?.BringXPBarInFocus();
+        }
+
+        ChangeState(EState.InitialDisplay);
+        m_bRunning = true;
+    }
+
+    public void OnActionStarted(IProgressionWidgetAction i_action)
+    {
+    }
+
+    public void OnActionFinished(IProgressionWidgetAction i_action)
+    {
+        if (m_eState == EState.GiveXPReward)
+        {
+            ExtendedXPBarRef?.UnregisterListener(this);
+            ChangeState(EState.PostRewardDelay);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (!m_bRunning)
+        {
+            return;
+        }
+
+        m_timer.Process(Time.UnscaledDeltaTime);
+        var bEntered = m_bStateStartDetected;
+        m_bStateStartDetected = false;
+        switch (m_eState)
+        {
+            case EState.InitialDisplay when bEntered:
+                Wait(INITIAL_DISPLAY_SEC);
+                break;
+            case EState.InitialDisplay when Ticked():
+                ChangeState(EState.GiveXPReward);
+                break;
+            case EState.GiveXPReward when bEntered:
+                GiveXPReward();
+                break;
+            case EState.PostRewardDelay when bEntered:
+                Wait(POST_REWARD_DELAY_SEC);
+                break;
+            case EState.PostRewardDelay when Ticked():
+                ChangeState(EState.AllDone);
+                break;
+            case EState.AllDone when bEntered:
+                Finish();
+                break;
+        }
+    }
+
+    /// <summary>Grants the shown XP; with room left on the bar, waits for the bar to play the fill.</summary>
+    private void GiveXPReward()
+    {
+        if (XP.GetXPEarnedByCompletingUniverseItem(m_completedUniverseItemID) <= 0)
+        {
+            ChangeState(EState.PostRewardDelay);
+            return;
+        }
+
+        var bar = ExtendedXPBarRef!;
+        var bBarFull = bar.GetNormalFillScale() >= 1f;
+        if (!bBarFull)
+        {
+            bar.RegisterListener(this);
+        }
+
+        XPEarnedWidgetInst!.GiveRewardToPlayer();
+        if (bBarFull)
+        {
+            bar.UnregisterListener(this);
+            ChangeState(EState.PostRewardDelay);
+        }
+    }
+
+    private void Finish()
+    {
+        TopBarXPBarRef?.SetUpdateMode(m_eOrigTopBarXPBarUpdateMode);
+        if (ShouldSequenceShowTopBarXPWidget)
+        {
+            UniverseManager.Get?.ResetXPBarFocus();
+        }
+
+        XPEarnedWidgetInst?.Hide();
+        ExtendedXPBarRef?.HideWidget();
+        var listener = m_listener;
+        m_listener = null;
+        m_bRunning = false;
+        listener?.OnWorldCompletedXPEarnedSequenceFinished();
+    }
+
+    private void Wait(float i_seconds)
+    {
+        m_timer.Reset();
+        m_timer.StartTimer_WithTickDelay(i_seconds, -1f, 1);
+    }
+
+    private bool Ticked()
+    {
+        if (!m_timer.IsTriggered())
+        {
+            return false;
+        }
+
+        m_timer.Reset();
+        return true;
+    }
+
+    private void ChangeState(EState i_eState)
+    {
+        if (m_eState != i_eState)
+        {
+            m_eState = i_eState;
+            m_bStateStartDetected = true;
+        }
+    }
 }

@@ -24,11 +24,32 @@ public static class UniverseCompletionBuilder
     private const float END_PANEL_WIDTH = 900f;
     private const float END_PANEL_HEIGHT = 330f;
     private const float END_PANEL_FROM_TOP = 300f;
+    private const float XP_EARNED_Y = 160f;
+    private const float XP_BAR_Y = -60f;
 
     public static void Build(EngineRuntime i_runtime, UniverseManager i_manager)
     {
-        i_manager.m_xpWorldCompletedXPEarnedSequence = i_manager.GameObject.AddComponent<WorldCompletedXPEarnedSequence>();
+        var xpSequence = i_manager.GameObject.AddComponent<WorldCompletedXPEarnedSequence>();
+        BuildWorldXPDisplay(i_runtime, xpSequence);
+        i_manager.m_xpWorldCompletedXPEarnedSequence = xpSequence;
         i_manager.m_worldTravelEnd = BuildEndOfUniversePanel(i_runtime);
+    }
+
+    /// <summary>The XP a completed world earned, over the middle of the map, with the large XP bar it fills under it; both hidden between runs.</summary>
+    private static void BuildWorldXPDisplay(EngineRuntime i_runtime, WorldCompletedXPEarnedSequence i_sequence)
+    {
+        var canvas = new GameObject(i_runtime, "WorldXPEarned").AddComponent<Canvas>();
+        canvas.SortOrder = END_PANEL_SORT_ORDER;
+        var earned = XPEarnedWidgetBuilder.Build(canvas.Transform);
+        earned.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, XP_EARNED_Y);
+        earned.Hide();
+        var bar = XPBarBuilder.BuildExtended(canvas.Transform);
+        var barRect = bar.GetComponent<RectTransform>()!;
+        barRect.AnchorMin = barRect.AnchorMax = new Vector2(0.5f, 0.5f);
+        barRect.AnchoredPosition = new Vector2(0f, XP_BAR_Y);
+        bar.HideWidget();
+        i_sequence.XPEarnedWidgetInst = earned;
+        i_sequence.ExtendedXPBarRef = bar;
     }
 
     private static GameObject BuildEndOfUniversePanel(EngineRuntime i_runtime)

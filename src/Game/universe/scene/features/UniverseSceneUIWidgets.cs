@@ -13,6 +13,7 @@ using Kestrune.Social;
 using Kestrune.Tribes;
 using Kestrune.UI;
 using Kestrune.Universe;
+using Kestrune.XPSystem;
 
 namespace Kestrune.SceneManagers.UniverseManagerFeatures;
 
@@ -32,6 +33,10 @@ public sealed class UniverseSceneUIWidgets : TavrineBehaviour
     public IReliableTimeProvider RewardWheelTime { get; set; } = new GubRewardWheelReliableTimeProvider();
 
     public EnergyBarUnlockedPopup? EnergyBarUnlockedPopup { get; set; }
+
+    public XPLevelUpSequence? XPLevelUpSequence { get; set; }
+
+    public XPRewardsUnlockedSequence? XPRewardsUnlockedSequence { get; set; }
 
     public RewardWheelDailyPopupManager? RewardWheelDailyPopup { get; set; }
 

@@ -15,10 +15,11 @@ public sealed class XPSystemManagerFixture : IDisposable
 {
     private int m_bundles;
 
-    public XPSystemManagerFixture(string i_structure)
+    /// <param name="i_input">The input the test scripts; none by default.</param>
+    public XPSystemManagerFixture(string i_structure, Engine.Input.IInputSource? i_input = null)
     {
         Structure = i_structure;
-        Player = new MetagameHost();
+        Player = new MetagameHost(i_input);
         Player.Load();
         Manager = AddManager();
         Manager.Init(Bundle(i_structure), false);
@@ -28,7 +29,7 @@ public sealed class XPSystemManagerFixture : IDisposable
 
     public XPSystemManager Manager { get; private set; }
 
-    public string Structure { get; }
+    public string Structure { get; private set; }
 
     public string SavePath => Path.Combine(Player.DataFolder, XPSystemSaveData.SAVE_FILE_SUBPATH);
 
@@ -72,13 +73,18 @@ public sealed class XPSystemManagerFixture : IDisposable
         }
     }
 
-    /// <summary>The next start of the game: the manager is gone and a new one reads the files as they are.</summary>
-    public XPSystemManager Restart()
+    /// <summary>
+    /// The next start of the game: the manager is gone and a new one reads the files as they are, with
+    /// the structure of a new game data download when given; or the start-up again after a cloud save
+    /// was applied.
+    /// </summary>
+    public XPSystemManager Restart(string? i_structure = null, bool i_bAfterCloudSave = false)
     {
+        Structure = i_structure ?? Structure;
         EngineObject.Destroy(Manager.GameObject);
         Player.Host.RunFrame();
         Manager = AddManager();
-        Manager.Init(Bundle(Structure), false);
+        Manager.Init(Bundle(Structure), i_bAfterCloudSave);
         return Manager;
     }
 

@@ -91,7 +91,7 @@ public sealed class XPSystemSaveDataTests
     }
 
     [Fact]
-    public void A_damaged_file_starts_afresh_on_level_0()
+    public void A_damaged_file_starts_afresh_and_the_player_state_copy_brings_the_level_back()
     {
         using var xp = new XPSystemManagerFixture(XPSystemManagerFixture.Ladder(3));
         xp.ReachLevel(2);
@@ -101,6 +101,7 @@ public sealed class XPSystemSaveDataTests
         var manager = xp.Restart();
 
         Assert.True(manager.IsSafeToOperate());
-        Assert.Equal((0L, 0), (manager.GetPlayerLifetimeXPPoints(), manager.GetPlayerCurrentXPLevelPosIndex()));
+        Assert.Equal((200L, 2), (manager.GetPlayerLifetimeXPPoints(), manager.GetPlayerCurrentXPLevelPosIndex()));
+        Assert.Equal([0, 1, 2], manager.GetSaveData()!.XPHistory_GetPositionIndexesOfXPLevelsUnlockedInHistory());
     }
 }

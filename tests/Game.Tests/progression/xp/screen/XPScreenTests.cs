@@ -151,7 +151,7 @@ public class XPScreenTests
         Assert.False(screen.Init(listener));
         Assert.True(screen.m_group!.ActiveSelf);
         Assert.Equal((XPScreen.POPUP_ID, true, false), (screen.GetID(), screen.IPopup_IsActive(), screen.IPopup_ShouldShow()));
-        Assert.False(screen.BtnXPHelpInfo!.GameObject.ActiveSelf);
+        Assert.True(screen.BtnXPHelpInfo!.GameObject.ActiveSelf);
         var first = screen.ScrollArea!.Content!.GameObject;
 
         host.Input.Press(Key.Escape).Wait(1).Release(Key.Escape);

@@ -1,0 +1,9 @@
+namespace Kestrune.XPSystem;
+
+/// <summary>Told when the level-up walk-through has ended.</summary>
+public interface IXPLevelUpSequenceListener
+{
+    string GetID();
+
+    void OnXPLevelUpSequenceFinished();
+}

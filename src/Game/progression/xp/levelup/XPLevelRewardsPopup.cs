@@ -1,0 +1,318 @@
+using CorvaneShared;
+using CorvaneShared.Utils;
+using Engine;
+using Engine.Animation;
+using Engine.UI;
+using Kestrune.UI;
+
+namespace Kestrune.XPSystem;
+
+/// <summary>
+/// What the level-up and rewards-unlocked popups share: a list of levels served one at a time, each
+/// level's rewards shown in the one- or two-rewards group, a reveal wait before the player may go on,
+/// tap-to-continue between levels and the end button on the last. Timing runs on real time, so the
+/// game's time scale never changes it.
+/// </summary>
+public abstract class XPLevelRewardsPopup : TavrineBehaviour, IPopup
+{
+    public const string TRIGGER_ELEMENTS_ON = "reward_display_elements_on";
+    public const string TRIGGER_ELEMENTS_RESET = "reward_display_elements_reset";
+    public const string TRIGGER_ELEMENTS_ON_REPEATED = "xp_level_up_reward_display_elements_on_repeated";
+
+    private const float DEFAULT_REFRESH_DELAY_SEC = 1f;
+    private const float DEFAULT_REVEAL_DELAY_SEC = 3f;
+
+    private readonly GenericTimer m_timer = new();
+    private readonly GenericTimer m_refreshTimer = new();
+    private List<XPLevel>? m_levels;
+    private int m_levelCounter;
+    private XPLevel? m_specForLevelBeingServiced;
+    private bool m_bTapToContinueAllowed;
+    private bool m_bContinueSignalReceived;
+    private bool m_bInitialised;
+
+    public XPLevelMarkWidget? XPLevelMarker { get; set; }
+
+    public XPRewardDisplayWidgetGroup? XPRewardDisplayWidgetGroupOneReward { get; set; }
+
+    public XPRewardDisplayWidgetGroup? XPRewardDisplayWidgetGroupTwoRewards { get; set; }
+
+    public Animator? RewardDisplayMainAnimator { get; set; }
+
+    public Button? BtnEndSequence { get; set; }
+
+    public Text? LblTapToContinue { get; set; }
+
+    public Text? LblTapToContinueTmp { get; set; }
+
+    /// <summary>The visible part, shown while the popup is open.</summary>
+    public GameObject? PopupGroup { get; set; }
+
+    public float RewardsGroupUIResetRefreshDelayInSec { get; set; } = DEFAULT_REFRESH_DELAY_SEC;
+
+    public float TapToContinueRevealDelayInSec { get; set; } = DEFAULT_REVEAL_DELAY_SEC;
+
+    public bool IsTapToContinueAllowed => m_bTapToContinueAllowed;
+
+    /// <summary>The level on show; none before the first and after the last.</summary>
+    public XPLevel? LevelBeingServiced => m_specForLevelBeingServiced;
+
+    protected static IXPSystemManager XP => IXPSystemManager.Get;
+
+    public abstract string GetID();
+
+    public bool IPopup_IsActive() => m_bInitialised;
+
+    /// <summary>Never by itself: only its sequence opens it.</summary>
+    public bool IPopup_ShouldShow() => false;
+
+    /// <summary>The tap area's press: the next level when tapping is allowed.</summary>
+    public void ProcessTap()
+    {
+        if (m_bTapToContinueAllowed)
+        {
+            DisableTapToContinue();
+            m_bContinueSignalReceived = true;
+        }
+    }
+
+    /// <summary>The last level's end button; it can be pressed once.</summary>
+    public void OnBtnEndSequencePressed()
+    {
+        if (m_bContinueSignalReceived)
+        {
+            return;
+        }
+
+        if (BtnEndSequence is { } button)
+        {
+            button.Interactable = false;
+        }
+
+        m_bContinueSignalReceived = true;
+    }
+
+    /// <summary>The animation's cue to show the level's rewards again once they have been revealed.</summary>
+    public void OnAnimEventRefreshRewardsGroupUI()
+    {
+        if (IsPastRewardsReveal())
+        {
+            RefreshContentsOfRewardGroupUI();
+        }
+    }
+
+    public void EnableTapToContinue() => SetTapToContinue(true);
+
+    public void DisableTapToContinue() => SetTapToContinue(false);
+
+    public void SetTapToContinue(bool i_bOn)
+    {
+        if (i_bOn)
+        {
+            SetBtnEndSequenceVisibility(false);
+        }
+
+        (LblTapToContinue ?? LblTapToContinueTmp)?.GameObject.SetActive(i_bOn);
+        m_bTapToContinueAllowed = i_bOn;
+    }
+
+    public void SetBtnEndSequenceVisibility(bool i_bOn) => BtnEndSequence?.GameObject.SetActive(i_bOn);
+
+    public void SetBtnEndSequenceInteractability(bool i_bOn)
+    {
+        if (BtnEndSequence is { } button)
+        {
+            button.Enabled = true;
+            button.Interactable = i_bOn;
+        }
+    }
+
+    /// <summary>The level at the counter; none out of range.</summary>
+    public XPLevel? GetLevelToProcessInSequence() => m_levels is { } levels && m_levelCounter >= 0 && m_levelCounter < levels.Count ? levels[m_levelCounter] : null;
+
+    public bool IsServicingLastLevelInSequence() =>
+        m_levels is null || m_levelCounter < 0 || m_specForLevelBeingServiced is null || m_levelCounter >= m_levels.Count - 1;
+
+    /// <summary>Tells the listener, hides and forgets the run.</summary>
+    public void DismissPopup()
+    {
+        NotifyClosed();
+        PopupGroup?.SetActive(false);
+        m_bInitialised = false;
+    }
+
+    /// <summary>
+    /// The shared opening: ignored while open; the levels sorted lowest first, and closed at once without
+    /// any; else the first level served with nothing shown yet and the popup on show. False when it did not open.
+    /// </summary>
+    protected bool BeginInit(List<XPLevel>? i_levels)
+    {
+        if (m_bInitialised)
+        {
+            return false;
+        }
+
+        RewardsGroupUIResetRefreshDelayInSec = RewardsGroupUIResetRefreshDelayInSec < 0f ? DEFAULT_REFRESH_DELAY_SEC : RewardsGroupUIResetRefreshDelayInSec;
+        TapToContinueRevealDelayInSec = TapToContinueRevealDelayInSec < 0f ? DEFAULT_REVEAL_DELAY_SEC : TapToContinueRevealDelayInSec;
+        if (i_levels is not { Count: > 0 })
+        {
+            DismissPopup();
+            return false;
+        }
+
+        m_levels = i_levels.OrderBy(i_level => i_level.m_positionIndex).ToList();
+        ServiceFirstLevel();
+        XPRewardDisplayWidgetGroupOneReward?.Hide();
+        XPRewardDisplayWidgetGroupTwoRewards?.Hide();
+        DisableTapToContinue();
+        m_bContinueSignalReceived = false;
+        m_timer.Reset();
+        m_refreshTimer.Reset();
+        SetBtnEndSequenceVisibility(false);
+        SetBtnEndSequenceInteractability(false);
+        return true;
+    }
+
+    /// <summary>Shown and open, once the subclass has set its first state.</summary>
+    protected void FinishInit()
+    {
+        PopupGroup?.SetActive(true);
+        m_bInitialised = true;
+    }
+
+    protected void ServiceFirstLevel()
+    {
+        m_levelCounter = 0;
+        m_specForLevelBeingServiced = GetLevelToProcessInSequence();
+    }
+
+    /// <summary>The next level, with the rewards' reset played; false after the last.</summary>
+    protected bool ServiceNextLevel()
+    {
+        if (IsServicingLastLevelInSequence())
+        {
+            return false;
+        }
+
+        m_levelCounter++;
+        m_specForLevelBeingServiced = GetLevelToProcessInSequence();
+        RewardDisplayMainAnimator?.SetTrigger(TRIGGER_ELEMENTS_RESET);
+        return true;
+    }
+
+    /// <summary>The entry of a level's rewards: the level's permanent rewards claimed, its rewards revealed, and the reveal wait started.</summary>
+    protected void EnterShowXPLevelRewards()
+    {
+        var level = m_specForLevelBeingServiced;
+        XPLevelMarker?.SetMarkUsingThisXPLevel(level, true);
+        XP.CheckForPermanentRewards(level, EXPTrackID.Free);
+        XP.CheckForPermanentRewards(level, EXPTrackID.VIP);
+        if (RewardDisplayMainAnimator is not { } animator)
+        {
+            RefreshContentsOfRewardGroupUI();
+        }
+        else if (m_levelCounter == 0)
+        {
+            animator.SetTrigger(TRIGGER_ELEMENTS_ON);
+            RefreshContentsOfRewardGroupUI();
+        }
+        else
+        {
+            animator.SetTrigger(TRIGGER_ELEMENTS_ON_REPEATED);
+            Wait(m_refreshTimer, RewardsGroupUIResetRefreshDelayInSec);
+        }
+
+        DisableTapToContinue();
+        SetBtnEndSequenceVisibility(false);
+        Wait(m_timer, TapToContinueRevealDelayInSec);
+    }
+
+    /// <summary>The entry of the player's turn: the end button on the last level, tap-to-continue before it.</summary>
+    protected void EnterUserContinueInputPhase()
+    {
+        DisableTapToContinue();
+        SetBtnEndSequenceVisibility(false);
+        m_bContinueSignalReceived = false;
+        if (IsServicingLastLevelInSequence())
+        {
+            SetBtnEndSequenceVisibility(true);
+            SetBtnEndSequenceInteractability(true);
+        }
+        else
+        {
+            EnableTapToContinue();
+        }
+    }
+
+    /// <summary>Whether the player asked to go on, which is then forgotten.</summary>
+    protected bool TakeContinueSignal()
+    {
+        if (!m_bContinueSignalReceived)
+        {
+            return false;
+        }
+
+        m_bContinueSignalReceived = false;
+        return true;
+    }
+
+    /// <summary>Whether the reveal wait ended this frame.</summary>
+    protected bool HasRevealEnded() => Ticked(m_timer);
+
+    protected abstract void NotifyClosed();
+
+    /// <summary>The tracks shown for the level being served.</summary>
+    protected abstract IReadOnlyList<EXPTrackID>? TracksToShow(XPLevel i_level);
+
+    protected abstract bool IsPastRewardsReveal();
+
+    /// <summary>The popup's state machine for this frame, after the timers have run.</summary>
+    protected abstract void Step();
+
+    protected override void Update()
+    {
+        if (!m_bInitialised)
+        {
+            return;
+        }
+
+        m_timer.Process(Time.UnscaledDeltaTime);
+        m_refreshTimer.Process(Time.UnscaledDeltaTime);
+        if (Ticked(m_refreshTimer) && IsPastRewardsReveal())
+        {
+            RefreshContentsOfRewardGroupUI();
+        }
+
+        Step();
+    }
+
+    private void RefreshContentsOfRewardGroupUI()
+    {
+        XPRewardDisplayWidgetGroupOneReward?.Hide();
+        XPRewardDisplayWidgetGroupTwoRewards?.Hide();
+        if (m_specForLevelBeingServiced is not { } level || TracksToShow(level) is not { Count: > 0 } tracks)
+        {
+            return;
+        }
+
+        var group = tracks.Count == 1 ? XPRewardDisplayWidgetGroupOneReward : XPRewardDisplayWidgetGroupTwoRewards;
+        group?.Init(level, tracks, true);
+    }
+
+    private static void Wait(GenericTimer i_timer, float i_seconds)
+    {
+        i_timer.Reset();
+        i_timer.StartTimer_WithTickDelay(i_seconds, -1f, 1);
+    }
+
+    private static bool Ticked(GenericTimer i_timer)
+    {
+        if (!i_timer.IsTriggered())
+        {
+            return false;
+        }
+
+        i_timer.Reset();
+        return true;
+    }
+}
