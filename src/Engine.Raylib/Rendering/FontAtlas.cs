@@ -6,7 +6,9 @@ namespace Engine.Raylib.Rendering;
 
 /// <summary>
 /// A Raylib font and a glyph table read from it once, so drawing a character is one dictionary
-/// look-up and one quad (Raylib's own glyph search is a linear scan per character).
+/// look-up and one quad (Raylib's own glyph search is a linear scan per character). A font whose
+/// glyphs were drawn on a worker keeps its atlas image until text first draws with it, so faces a
+/// screen does not use cost the window's first frames nothing.
 /// </summary>
 internal sealed unsafe class FontAtlas : IDisposable
 {
@@ -15,16 +17,27 @@ internal sealed unsafe class FontAtlas : IDisposable
     private readonly Glyph _fallback;
     private readonly bool _hasFallback;
     private RaylibFont _font;
+    private Image? _pendingAtlas;
 
     /// <param name="extraSpacing">Pixels at base size added to every advance (Raylib spaces its
     /// built-in font by one pixel per glyph at its base size).</param>
     public FontAtlas(RaylibFont font, bool ownsFont, float extraSpacing)
+        : this(font, ownsFont, extraSpacing, font.Texture.Width, font.Texture.Height)
+    {
+    }
+
+    /// <summary>An atlas image's font whose texture is made on first use; needs no GL context, so any thread may build it.</summary>
+    private FontAtlas(RaylibFont font, Image atlas)
+        : this(font, ownsFont: true, extraSpacing: 0f, atlas.Width, atlas.Height)
+    {
+        _pendingAtlas = atlas;
+    }
+
+    private FontAtlas(RaylibFont font, bool ownsFont, float extraSpacing, float texWidth, float texHeight)
     {
         _font = font;
         _ownsFont = ownsFont;
         BaseSize = font.BaseSize;
-        float texWidth = font.Texture.Width;
-        float texHeight = font.Texture.Height;
         float pad = font.GlyphPadding;
         for (var i = 0; i < font.GlyphCount; i++)
         {
@@ -44,7 +57,25 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     public int BaseSize { get; }
 
-    public uint TextureId => _font.Texture.Id;
+    /// <summary>The atlas texture, sent to the GPU the first time it is asked for (on the thread that draws).</summary>
+    public uint TextureId
+    {
+        get
+        {
+            if (_pendingAtlas is { } atlas)
+            {
+                _pendingAtlas = null;
+                _font.Texture = Rl.LoadTextureFromImage(atlas);
+                Rl.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
+                Rl.UnloadImage(atlas);
+            }
+
+            return _font.Texture.Id;
+        }
+    }
+
+    /// <summary>The font of glyphs drawn into this atlas image, its texture left until first drawn; owns both.</summary>
+    public static FontAtlas FromAtlasImage(RaylibFont font, Image atlas) => new(font, atlas);
 
     public bool TryGetGlyph(int codepoint, out Glyph glyph)
     {
@@ -73,7 +104,15 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     public void Dispose()
     {
-        if (_ownsFont && _font.Texture.Id != 0)
+        if (_pendingAtlas is { } atlas)
+        {
+            // Never drawn: only its memory to free.
+            _pendingAtlas = null;
+            Rl.UnloadImage(atlas);
+            Rl.UnloadFontData(_font.Glyphs, _font.GlyphCount);
+            Rl.MemFree(_font.Recs);
+        }
+        else if (_ownsFont && _font.Texture.Id != 0)
         {
             Rl.UnloadFont(_font);
         }
