@@ -25,17 +25,22 @@ internal sealed unsafe class RasterisedFontFaces
 
     public FontFiles Files { get; }
 
-    /// <summary>Finds the faces and draws every face's glyphs at this size, on the thread pool. The code
-    /// points are asked for there too, as making the list the first time is work of its own.</summary>
+    /// <summary>Finds the faces and draws every face's glyphs at this size, each face on a worker of its
+    /// own, so the window waits for the slowest face rather than for all four in a row. The code
+    /// points are asked for on the thread pool too, as making the list the first time is work of its own.</summary>
     public static Task<RasterisedFontFaces> Start(SystemFontLocator locator, int baseSize, Func<IReadOnlyCollection<int>> codepoints) => Task.Run(() =>
     {
         var faces = new RasterisedFontFaces(locator.Locate());
         var list = codepoints().ToArray();
-        foreach (var path in new[] { faces.Files.Regular, faces.Files.Bold, faces.Files.Italic, faces.Files.BoldItalic })
+        var paths = new[] { faces.Files.Regular, faces.Files.Bold, faces.Files.Italic, faces.Files.BoldItalic }.OfType<string>().Distinct().ToArray();
+
+        // The first face is drawn on this worker, the others beside it.
+        var drawing = paths.Select((path, i) => i == 0 ? null : Task.Run(() => Rasterise(path, baseSize, list))).ToArray();
+        for (var i = 0; i < paths.Length; i++)
         {
-            if (path is not null && Rasterise(path, baseSize, list) is { } face)
+            if ((drawing[i] is { } task ? task.GetAwaiter().GetResult() : Rasterise(paths[i], baseSize, list)) is { } face)
             {
-                faces._faces[(path, baseSize)] = face;
+                faces._faces[(paths[i], baseSize)] = face;
             }
         }
 
