@@ -13,6 +13,8 @@ namespace Engine.Raylib.Rendering;
 internal sealed unsafe class FontAtlas : IDisposable
 {
     private readonly Dictionary<int, Glyph> _glyphs = new();
+    private readonly Dictionary<int, float> _advances;
+    private readonly float _ascent;
     private readonly bool _ownsFont;
     private readonly Glyph _fallback;
     private readonly bool _hasFallback;
@@ -53,6 +55,15 @@ internal sealed unsafe class FontAtlas : IDisposable
         }
 
         _hasFallback = _glyphs.TryGetValue('?', out _fallback);
+
+        // The face's metrics are read here too, so a font built on a worker leaves the main thread nothing to read.
+        _advances = new Dictionary<int, float>(_glyphs.Count);
+        foreach (var (codepoint, glyph) in _glyphs)
+        {
+            _advances[codepoint] = glyph.Advance;
+        }
+
+        _ascent = MeasureAscent();
     }
 
     public int BaseSize { get; }
@@ -92,14 +103,8 @@ internal sealed unsafe class FontAtlas : IDisposable
     /// as tall as the size the font was rasterised at, and the baseline of a capital letter.</summary>
     public FontFace CreateFace(string name, FontStyle style)
     {
-        var advances = new Dictionary<int, float>(_glyphs.Count);
-        foreach (var (codepoint, glyph) in _glyphs)
-        {
-            advances[codepoint] = glyph.Advance;
-        }
-
         var defaultAdvance = _hasFallback ? _fallback.Advance : BaseSize * 0.5f;
-        return new FontFace(name, style, BaseSize, BaseSize, MeasureAscent(), advances, defaultAdvance) { BackendHandle = this };
+        return new FontFace(name, style, BaseSize, BaseSize, _ascent, _advances, defaultAdvance) { BackendHandle = this };
     }
 
     public void Dispose()
