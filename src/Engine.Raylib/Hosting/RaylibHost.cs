@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Engine.Audio;
 using Engine.Input;
 using Engine.Platform;
 using Engine.Raylib.Audio;
@@ -43,13 +44,17 @@ public sealed class RaylibHost : IDisposable
     {
         _options = options;
 
-        // The system font is found and its glyphs are drawn while the window opens; only the upload waits.
-        var fontFaces = RasterisedFontFaces.Start(SystemFontLocator.ForThisMachine(), SystemFont.BaseSize, FontCodepoints.All);
+        // The system font is found and its glyphs are drawn while the window opens; each face goes to the GPU when text first uses it.
+        var fontFaces = RasterisedFontFaces.Start(SystemFontLocator.ForThisMachine(), SystemFont.BaseSize, () => FontCodepoints.All);
 
         // The display stays held until the window has its own connection to it.
+        Task<IAudioBackend> audio;
         using (DisplayProbe.Open() ?? throw new InvalidOperationException(NoDisplay))
         {
             Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+
+            // The sound device needs no window: it opens on a worker while the window does.
+            audio = Task.Run(RaylibAudio.CreateBackend);
 
             // No multisampling, and no vertical sync until the clock asks for it: the host paces frames.
             Rl.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -58,6 +63,7 @@ public sealed class RaylibHost : IDisposable
 
         if (!Rl.IsWindowReady())
         {
+            audio.GetAwaiter().GetResult().Dispose();
             throw new InvalidOperationException(NoDisplay);
         }
 
@@ -76,7 +82,7 @@ public sealed class RaylibHost : IDisposable
             Runtime = new EngineRuntime(engine with
             {
                 RenderBackend = _renderer,
-                AudioBackend = RaylibAudio.CreateBackend(),
+                AudioBackend = audio.GetAwaiter().GetResult(),
                 // A window test may script the pointer and keys in place of the window's own.
                 InputSource = engine.InputSource ?? _input,
                 Clipboard = new Engine.Raylib.Platform.RaylibClipboard(),
@@ -87,7 +93,7 @@ public sealed class RaylibHost : IDisposable
         }
         catch
         {
-            Rl.CloseAudioDevice();
+            audio.GetAwaiter().GetResult().Dispose();
             Rl.CloseWindow();
             throw;
         }

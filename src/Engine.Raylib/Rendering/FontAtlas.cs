@@ -6,25 +6,40 @@ namespace Engine.Raylib.Rendering;
 
 /// <summary>
 /// A Raylib font and a glyph table read from it once, so drawing a character is one dictionary
-/// look-up and one quad (Raylib's own glyph search is a linear scan per character).
+/// look-up and one quad (Raylib's own glyph search is a linear scan per character). A font whose
+/// glyphs were drawn on a worker keeps its atlas image until text first draws with it, so faces a
+/// screen does not use cost the window's first frames nothing.
 /// </summary>
 internal sealed unsafe class FontAtlas : IDisposable
 {
     private readonly Dictionary<int, Glyph> _glyphs = new();
+    private readonly Dictionary<int, float> _advances;
+    private readonly float _ascent;
     private readonly bool _ownsFont;
     private readonly Glyph _fallback;
     private readonly bool _hasFallback;
     private RaylibFont _font;
+    private Image? _pendingAtlas;
 
     /// <param name="extraSpacing">Pixels at base size added to every advance (Raylib spaces its
     /// built-in font by one pixel per glyph at its base size).</param>
     public FontAtlas(RaylibFont font, bool ownsFont, float extraSpacing)
+        : this(font, ownsFont, extraSpacing, font.Texture.Width, font.Texture.Height)
+    {
+    }
+
+    /// <summary>An atlas image's font whose texture is made on first use; needs no GL context, so any thread may build it.</summary>
+    private FontAtlas(RaylibFont font, Image atlas)
+        : this(font, ownsFont: true, extraSpacing: 0f, atlas.Width, atlas.Height)
+    {
+        _pendingAtlas = atlas;
+    }
+
+    private FontAtlas(RaylibFont font, bool ownsFont, float extraSpacing, float texWidth, float texHeight)
     {
         _font = font;
         _ownsFont = ownsFont;
         BaseSize = font.BaseSize;
-        float texWidth = font.Texture.Width;
-        float texHeight = font.Texture.Height;
         float pad = font.GlyphPadding;
         for (var i = 0; i < font.GlyphCount; i++)
         {
@@ -40,11 +55,38 @@ internal sealed unsafe class FontAtlas : IDisposable
         }
 
         _hasFallback = _glyphs.TryGetValue('?', out _fallback);
+
+        // The face's metrics are read here too, so a font built on a worker leaves the main thread nothing to read.
+        _advances = new Dictionary<int, float>(_glyphs.Count);
+        foreach (var (codepoint, glyph) in _glyphs)
+        {
+            _advances[codepoint] = glyph.Advance;
+        }
+
+        _ascent = MeasureAscent();
     }
 
     public int BaseSize { get; }
 
-    public uint TextureId => _font.Texture.Id;
+    /// <summary>The atlas texture, sent to the GPU the first time it is asked for (on the thread that draws).</summary>
+    public uint TextureId
+    {
+        get
+        {
+            if (_pendingAtlas is { } atlas)
+            {
+                _pendingAtlas = null;
+                _font.Texture = Rl.LoadTextureFromImage(atlas);
+                Rl.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
+                Rl.UnloadImage(atlas);
+            }
+
+            return _font.Texture.Id;
+        }
+    }
+
+    /// <summary>The font of glyphs drawn into this atlas image, its texture left until first drawn; owns both.</summary>
+    public static FontAtlas FromAtlasImage(RaylibFont font, Image atlas) => new(font, atlas);
 
     public bool TryGetGlyph(int codepoint, out Glyph glyph)
     {
@@ -61,19 +103,21 @@ internal sealed unsafe class FontAtlas : IDisposable
     /// as tall as the size the font was rasterised at, and the baseline of a capital letter.</summary>
     public FontFace CreateFace(string name, FontStyle style)
     {
-        var advances = new Dictionary<int, float>(_glyphs.Count);
-        foreach (var (codepoint, glyph) in _glyphs)
-        {
-            advances[codepoint] = glyph.Advance;
-        }
-
         var defaultAdvance = _hasFallback ? _fallback.Advance : BaseSize * 0.5f;
-        return new FontFace(name, style, BaseSize, BaseSize, MeasureAscent(), advances, defaultAdvance) { BackendHandle = this };
+        return new FontFace(name, style, BaseSize, BaseSize, _ascent, _advances, defaultAdvance) { BackendHandle = this };
     }
 
     public void Dispose()
     {
-        if (_ownsFont && _font.Texture.Id != 0)
+        if (_pendingAtlas is { } atlas)
+        {
+            // Never drawn: only its memory to free.
+            _pendingAtlas = null;
+            Rl.UnloadImage(atlas);
+            Rl.UnloadFontData(_font.Glyphs, _font.GlyphCount);
+            Rl.MemFree(_font.Recs);
+        }
+        else if (_ownsFont && _font.Texture.Id != 0)
         {
             Rl.UnloadFont(_font);
         }

@@ -5,17 +5,18 @@ using RaylibFont = Raylib_cs.Font;
 namespace Engine.Raylib.Rendering;
 
 /// <summary>
-/// The system font's faces' glyphs drawn into atlas images on a worker, which needs no window, so the
-/// host can start it before opening one; only the atlas upload, which needs the GL
-/// context, is left to the main thread (<see cref="TakeFont"/>). Glyphs are drawn as Raylib draws them
-/// when it loads a font file, so a face comes out the same either way.
+/// The system font's faces' glyphs drawn into atlas images, and their glyph tables read, on a worker,
+/// which needs no window, so the host can start it before opening one; only the atlas upload, which
+/// needs the GL context, is left to the main thread, when text first draws with the face
+/// (<see cref="FontAtlas.TextureId"/>). Glyphs are drawn as Raylib draws them when it loads a font
+/// file, so a face comes out the same either way.
 /// </summary>
 internal sealed unsafe class RasterisedFontFaces
 {
     // Raylib's padding around each glyph of a font read from a file.
     private const int GlyphPadding = 4;
 
-    private readonly Dictionary<(string Path, int Size), Rasterised> _faces = new();
+    private readonly Dictionary<(string Path, int Size), FontAtlas> _faces = new();
 
     private RasterisedFontFaces(FontFiles files)
     {
@@ -24,51 +25,44 @@ internal sealed unsafe class RasterisedFontFaces
 
     public FontFiles Files { get; }
 
-    /// <summary>Finds the faces and draws every face's glyphs at this size, on the thread pool.</summary>
-    public static Task<RasterisedFontFaces> Start(SystemFontLocator locator, int baseSize, IReadOnlyCollection<int> codepoints) => Task.Run(() =>
+    /// <summary>Finds the faces and draws every face's glyphs at this size, each face on a worker of its
+    /// own, so the window waits for the slowest face rather than for all four in a row. The code
+    /// points are asked for on the thread pool too, as making the list the first time is work of its own.</summary>
+    public static Task<RasterisedFontFaces> Start(SystemFontLocator locator, int baseSize, Func<IReadOnlyCollection<int>> codepoints) => Task.Run(() =>
     {
         var faces = new RasterisedFontFaces(locator.Locate());
-        var list = codepoints.ToArray();
-        foreach (var path in new[] { faces.Files.Regular, faces.Files.Bold, faces.Files.Italic, faces.Files.BoldItalic })
+        var list = codepoints().ToArray();
+        var paths = new[] { faces.Files.Regular, faces.Files.Bold, faces.Files.Italic, faces.Files.BoldItalic }.OfType<string>().Distinct().ToArray();
+
+        // The first face is drawn on this worker, the others beside it.
+        var drawing = paths.Select((path, i) => i == 0 ? null : Task.Run(() => Rasterise(path, baseSize, list))).ToArray();
+        for (var i = 0; i < paths.Length; i++)
         {
-            if (path is not null && Rasterise(path, baseSize, list) is { } face)
+            if ((drawing[i] is { } task ? task.GetAwaiter().GetResult() : Rasterise(paths[i], baseSize, list)) is { } face)
             {
-                faces._faces[(path, baseSize)] = face;
+                faces._faces[(paths[i], baseSize)] = face;
             }
         }
 
         return faces;
     });
 
-    /// <summary>The face drawn for this file at this size, uploaded into a Raylib font the caller then
-    /// owns; none when it was not drawn here. Each face is handed out once.</summary>
-    public RaylibFont? TakeFont(string path, int baseSize)
-    {
-        if (!_faces.Remove((path, baseSize), out var face))
-        {
-            return null;
-        }
-
-        var font = face.Font;
-        font.Texture = Rl.LoadTextureFromImage(face.Atlas);
-        Rl.UnloadImage(face.Atlas);
-        return font;
-    }
+    /// <summary>The face drawn for this file at this size, which the caller then owns; none when it was
+    /// not drawn here. Each face is handed out once.</summary>
+    public FontAtlas? TakeAtlas(string path, int baseSize) => _faces.Remove((path, baseSize), out var face) ? face : null;
 
     /// <summary>Frees the faces no one took.</summary>
     public void Release()
     {
         foreach (var face in _faces.Values)
         {
-            Rl.UnloadImage(face.Atlas);
-            Rl.UnloadFontData(face.Font.Glyphs, face.Font.GlyphCount);
-            Rl.MemFree(face.Font.Recs);
+            face.Dispose();
         }
 
         _faces.Clear();
     }
 
-    private static Rasterised? Rasterise(string path, int baseSize, int[] codepoints)
+    private static FontAtlas? Rasterise(string path, int baseSize, int[] codepoints)
     {
         byte[] data;
         try
@@ -110,8 +104,6 @@ internal sealed unsafe class RasterisedFontFaces
             Recs = recs,
             Glyphs = glyphs,
         };
-        return new Rasterised(font, atlas);
+        return FontAtlas.FromAtlasImage(font, atlas);
     }
-
-    private sealed record Rasterised(RaylibFont Font, Image Atlas);
 }

@@ -3,7 +3,6 @@ using System.Text;
 using Engine.Rendering;
 using Raylib_cs;
 using Color = Engine.Rendering.Color;
-using RaylibFont = Raylib_cs.Font;
 using Texture = Engine.Rendering.Texture;
 
 namespace Engine.Raylib.Rendering;
@@ -362,25 +361,21 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
             return null;
         }
 
-        RaylibFont font;
-        if (_rasterised?.TakeFont(path, baseSize) is { } drawnAhead)
-        {
-            font = drawnAhead;
-        }
-        else
+        if (_rasterised?.TakeAtlas(path, baseSize) is not { } atlas)
         {
             var list = codepoints.ToArray();
-            font = Rl.LoadFontEx(path, baseSize, list, list.Length);
+            var font = Rl.LoadFontEx(path, baseSize, list, list.Length);
+
+            // A file Raylib cannot read comes back empty or as the built-in font.
+            if (font.Texture.Id == 0 || font.GlyphCount == 0 || font.Texture.Id == Rl.GetFontDefault().Texture.Id)
+            {
+                return null;
+            }
+
+            Rl.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            atlas = new FontAtlas(font, ownsFont: true, extraSpacing: 0f);
         }
 
-        // A file Raylib cannot read comes back empty or as the built-in font.
-        if (font.Texture.Id == 0 || font.GlyphCount == 0 || font.Texture.Id == Rl.GetFontDefault().Texture.Id)
-        {
-            return null;
-        }
-
-        Rl.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        var atlas = new FontAtlas(font, ownsFont: true, extraSpacing: 0f);
         _fonts.Add(atlas);
         return atlas.CreateFace(Path.GetFileNameWithoutExtension(path), style);
     }

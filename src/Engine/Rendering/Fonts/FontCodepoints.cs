@@ -66,17 +66,29 @@ public static class FontCodepoints
     /// <summary>Every code point above, each once, in ascending order.</summary>
     public static IReadOnlyList<int> All { get; } = Build();
 
+    // A sorted list rather than a sorted set: the set's code for int is compiled at run time, on the
+    // thread that opens the window.
     private static int[] Build()
     {
-        var set = new SortedSet<int>();
+        var all = new List<int>();
         foreach (var (first, last) in s_ranges)
         {
             for (var codepoint = first; codepoint <= last; codepoint++)
             {
-                set.Add(codepoint);
+                all.Add(codepoint);
             }
         }
 
-        return [.. set];
+        all.Sort();
+        var distinct = new List<int>(all.Count);
+        foreach (var codepoint in all)
+        {
+            if (distinct.Count == 0 || distinct[^1] != codepoint)
+            {
+                distinct.Add(codepoint);
+            }
+        }
+
+        return distinct.ToArray();
     }
 }
