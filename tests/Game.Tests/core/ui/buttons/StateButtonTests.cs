@@ -20,11 +20,11 @@ public sealed class StateButtonTests
     }
 
     [Theory]
-    [InlineData(Setup.AtRest, StateButton.EState.Active, true)]
-    [InlineData(Setup.Active, StateButton.EState.Default, true)]
-    [InlineData(Setup.Disabled, StateButton.EState.Disabled, false)]
-    [InlineData(Setup.NotInteractable, StateButton.EState.Default, false)]
-    public void A_tap_toggles_an_interactable_enabled_button_with_its_sound_and_tells_the_listeners(Setup i_setup, StateButton.EState i_after, bool i_bHeard)
+    [InlineData(Setup.AtRest, StateButton.State.Active, true)]
+    [InlineData(Setup.Active, StateButton.State.Default, true)]
+    [InlineData(Setup.Disabled, StateButton.State.Disabled, false)]
+    [InlineData(Setup.NotInteractable, StateButton.State.Default, false)]
+    public void A_tap_toggles_an_interactable_enabled_button_with_its_sound_and_tells_the_listeners(Setup i_setup, StateButton.State i_after, bool i_bHeard)
     {
         using var host = new UiHost();
         var bus = BusRecorder.On(host.Runtime, MessageInfo.Group.Audio, true);
