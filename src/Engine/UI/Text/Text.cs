@@ -9,7 +9,8 @@ namespace Engine.UI;
 /// best fit between a minimum and maximum size, line spacing and rich-text tags (see
 /// <see cref="RichTextParser"/>). Sizes are canvas units. The parse and the line layout are
 /// kept until the text, its settings, the rectangle's size or the font change.
-/// Without a font of its own it uses the runtime's default font.
+/// Without a font of its own it uses the runtime's default font. An enabled <see cref="IMeshModifier"/>
+/// on its object (a gradient, say) recolours its vertex stream and the text is drawn shaded.
 /// </summary>
 public sealed class Text : Graphic, ILayoutElement
 {

@@ -20,7 +20,7 @@ public sealed class TextGradient : Behaviour, IMeshModifier
 
     public void ModifyMesh(List<UIVertex> i_vertices)
     {
-        if (!IsActiveAndEnabled || i_vertices.Count == 0)
+        if (i_vertices.Count == 0)
         {
             return;
         }
