@@ -27,6 +27,38 @@ public interface IRenderBackend : IDisposable
     /// <summary>Draws one line of text with its top-left corner at <paramref name="topLeft"/>.</summary>
     void DrawText(FontFace face, ReadOnlySpan<char> text, Vector2 topLeft, float size, Color color);
 
+    /// <summary>
+    /// Draws one line of text shaded from <paramref name="top"/> at its top to <paramref name="bottom"/>
+    /// at the foot of its line. Unless a backend does better, the line is drawn once per thin horizontal
+    /// band, each clipped to its band in that band's colour, so every backend shows the shading.
+    /// </summary>
+    void DrawText(FontFace face, ReadOnlySpan<char> text, Vector2 topLeft, float size, Color top, Color bottom)
+    {
+        if (top == bottom)
+        {
+            DrawText(face, text, topLeft, size, top);
+            return;
+        }
+
+        const float BandPixels = 2f;
+        const int MaxBands = 32;
+        const float Reach = 1e5f;
+        var height = face.GetLineHeight(size);
+        var bands = Math.Clamp((int)MathF.Ceiling(height / BandPixels), 1, MaxBands);
+        for (var band = 0; band < bands; band++)
+        {
+            var y = topLeft.Y + (height * band / bands);
+            var next = topLeft.Y + (height * (band + 1) / bands);
+
+            // The first and last bands reach past the line, so glyph parts above or below it keep the end colours.
+            var from = band == 0 ? y - Reach : y;
+            var to = band == bands - 1 ? next + Reach : next;
+            PushClip(new RectF(topLeft.X - Reach, from, 2f * Reach, to - from));
+            DrawText(face, text, topLeft, size, Color.Lerp(top, bottom, (band + 0.5f) / bands));
+            PopClip();
+        }
+    }
+
     /// <summary>Restricts drawing to a screen rectangle until the matching <see cref="PopClip"/>;
     /// nested clips intersect.</summary>
     void PushClip(RectF screenRect);

@@ -48,4 +48,35 @@ public sealed class CanvasDrawTests
         Assert.Equal((new Vector2(1f, 0f), new Vector2(0f, 1f)), (flipped.UvMin, flipped.UvMax));
         Assert.Equal(plain.TopRight.X - plain.TopLeft.X, flipped.TopRight.X - flipped.TopLeft.X);
     }
+
+    [Fact]
+    public void A_text_whose_effect_shades_its_corners_is_drawn_in_bands_from_the_top_colour_to_the_foot_colour()
+    {
+        var backend = new RecordingRenderBackend();
+        using var ui = new UiScene(backend);
+        var label = ui.Element("Label", new Vector2(400f, 100f)).GameObject;
+        label.AddComponent<Text>().Value = "Hi";
+        label.AddComponent<TopToFoot>();
+
+        ui.Host.RunFrame();
+
+        // 36 units is 18 pixels, a line of 21.6: eleven bands of about 2 pixels.
+        var bands = backend.Texts;
+        Assert.Equal(11, bands.Count);
+        Assert.All(bands, band => Assert.Equal(("Hi", bands[0].TopLeft), (band.Text, band.TopLeft)));
+        Assert.Equal(Color.Lerp(Color.Red, Color.Blue, 0.5f / 11f), bands[0].Color);
+        Assert.Equal(Color.Lerp(Color.Red, Color.Blue, 10.5f / 11f), bands[^1].Color);
+    }
+
+    /// <summary>Red along the tops of the runs, blue along their feet.</summary>
+    private sealed class TopToFoot : Behaviour, IMeshModifier
+    {
+        public void ModifyMesh(List<UIVertex> vertices)
+        {
+            for (var i = 0; i < vertices.Count; i++)
+            {
+                vertices[i] = vertices[i] with { Color = i % 4 < 2 ? Color.Red : Color.Blue };
+            }
+        }
+    }
 }

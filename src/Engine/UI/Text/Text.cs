@@ -9,16 +9,21 @@ namespace Engine.UI;
 /// best fit between a minimum and maximum size, line spacing and rich-text tags (see
 /// <see cref="RichTextParser"/>). Sizes are canvas units. The parse and the line layout are
 /// kept until the text, its settings, the rectangle's size or the font change.
-/// Without a font of its own it uses the runtime's default font.
+/// Without a font of its own it uses the runtime's default font. An enabled <see cref="IMeshModifier"/>
+/// on its object (a gradient, say) recolours its vertex stream and the text is drawn shaded.
 /// </summary>
 public sealed class Text : Graphic, ILayoutElement
 {
+    private const int CornersPerRun = 4;
+
     private static readonly ConditionalWeakTable<EngineRuntime, Font> s_defaultFonts = new();
 
     private readonly List<StyledSpan> _spans = new();
     private readonly TextLayout _display = new();
     private readonly TextLayout _unwrapped = new();
     private readonly TextLayout _probe = new();
+    private readonly List<UIVertex> _vertices = new();
+    private readonly List<IMeshModifier> _modifiers = new();
     private string _text = string.Empty;
     private string _visible = string.Empty;
     private Font? _font;
@@ -219,6 +224,8 @@ public sealed class Text : Graphic, ILayoutElement
         var alignY = (int)_alignment / 3 * 0.5f;
         var blockTop = (area.Y - blockHeight) * alignY;
         var runs = _display.Runs;
+        var shaded = BuildVertexStream(shown, area.X, alignX, blockTop);
+        var corner = 0;
         for (var l = 0; l < shown; l++)
         {
             var line = lines[l];
@@ -226,15 +233,109 @@ public sealed class Text : Graphic, ILayoutElement
             for (var r = line.FirstRun; r < line.FirstRun + line.RunCount; r++)
             {
                 var run = runs[r];
-                var local = new Vector2(lineLeft + run.X, blockTop + line.Top + line.Ascent - run.Face.GetAscent(run.Size));
+                var local = RunTopLeft(line, run, lineLeft, blockTop);
                 var topLeft = rect.ApplyRotation(screen.Min + (local * scale));
-                var color = run.Color is { } tag ? Tint(tag with { A = tag.A * Color.A }, alpha) : DrawColor(alpha);
+                var text = _visible.AsSpan(run.Start, run.Length);
+                if (shaded)
+                {
+                    var top = Tint(Mid(_vertices[corner], _vertices[corner + 1]), alpha);
+                    var bottom = Tint(Mid(_vertices[corner + 3], _vertices[corner + 2]), alpha);
+                    corner += CornersPerRun;
+                    if (top.A > 0f || bottom.A > 0f)
+                    {
+                        backend.DrawText(run.Face, text, topLeft, run.Size * scale.Y, top, bottom);
+                    }
+
+                    continue;
+                }
+
+                var color = RunColor(run, alpha);
                 if (color.A > 0f)
                 {
-                    backend.DrawText(run.Face, _visible.AsSpan(run.Start, run.Length), topLeft, run.Size * scale.Y, color);
+                    backend.DrawText(run.Face, text, topLeft, run.Size * scale.Y, color);
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// With an enabled <see cref="IMeshModifier"/> on the object: four corners per drawn run (top-left,
+    /// top-right, bottom-right, bottom-left of its line box) in the run's colour, handed to each modifier;
+    /// the text is then drawn shaded from each run's top colour to its bottom colour. Rebuilt on every
+    /// draw (a few corners per run), so a change of colour or effect shows at once. False when nothing
+    /// shades the text, or when a modifier changed the number of corners (modifiers change colours only).
+    /// </summary>
+    private bool BuildVertexStream(int shown, float areaWidth, float alignX, float blockTop)
+    {
+        FindModifiers();
+        if (_modifiers.Count == 0)
+        {
+            return false;
+        }
+
+        _vertices.Clear();
+        var lines = _display.Lines;
+        var runs = _display.Runs;
+        for (var l = 0; l < shown; l++)
+        {
+            var line = lines[l];
+            var lineLeft = (areaWidth - line.Width) * alignX;
+            for (var r = line.FirstRun; r < line.FirstRun + line.RunCount; r++)
+            {
+                var run = runs[r];
+                var local = RunTopLeft(line, run, lineLeft, blockTop);
+                var right = local.X + Measure(run);
+                var foot = local.Y + run.Face.GetLineHeight(run.Size);
+                var color = run.Color is { } tag ? tag with { A = tag.A * Color.A } : Color;
+                _vertices.Add(new UIVertex(new Vector2(local.X, -local.Y), color));
+                _vertices.Add(new UIVertex(new Vector2(right, -local.Y), color));
+                _vertices.Add(new UIVertex(new Vector2(right, -foot), color));
+                _vertices.Add(new UIVertex(new Vector2(local.X, -foot), color));
+            }
+        }
+
+        var corners = _vertices.Count;
+        if (_vertices.Count > 0)
+        {
+            foreach (var modifier in _modifiers)
+            {
+                modifier.ModifyMesh(_vertices);
+            }
+        }
+
+        _modifiers.Clear();
+        return _vertices.Count == corners;
+    }
+
+    private void FindModifiers()
+    {
+        _modifiers.Clear();
+        var components = GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is IMeshModifier modifier && components[i] is not Behaviour { IsActiveAndEnabled: false })
+            {
+                _modifiers.Add(modifier);
+            }
+        }
+    }
+
+    private static Vector2 RunTopLeft(TextLine line, TextRun run, float lineLeft, float blockTop) =>
+        new(lineLeft + run.X, blockTop + line.Top + line.Ascent - run.Face.GetAscent(run.Size));
+
+    private Color RunColor(TextRun run, float alpha) => run.Color is { } tag ? Tint(tag with { A = tag.A * Color.A }, alpha) : DrawColor(alpha);
+
+    private static Color Mid(UIVertex a, UIVertex b) => Color.Lerp(a.Color, b.Color, 0.5f);
+
+    private float Measure(TextRun run)
+    {
+        var width = 0f;
+        foreach (var rune in _visible.AsSpan(run.Start, run.Length).EnumerateRunes())
+        {
+            width += run.Face.GetAdvance(rune.Value, run.Size);
+        }
+
+        return width;
     }
 
     private Font ResolvedFont => _font ?? GetDefaultFont(Runtime);

@@ -34,7 +34,7 @@ public sealed class TaskButtonController : TavrineBehaviour
     {
         switch (i_msg.MsgType)
         {
-            case MessageInfo.Type.TaskPopupShow when i_msg.Data is bool show && m_stateButton is { ButtonState: not StateButton.EState.Disabled } button:
+            case MessageInfo.Type.TaskPopupShow when i_msg.Data is bool show && m_stateButton is { ButtonState: not StateButton.State.Disabled } button:
                 if (show)
                 {
                     button.ActivateButton();
@@ -102,7 +102,7 @@ public sealed class TaskButtonController : TavrineBehaviour
     /// <summary>Presses the button for the player: the popup opens, unless the button is switched off.</summary>
     public void OpenPopup()
     {
-        if (m_stateButton is { ButtonState: not StateButton.EState.Disabled } button)
+        if (m_stateButton is { ButtonState: not StateButton.State.Disabled } button)
         {
             button.ActivateButton();
             DoButtonPressed();
@@ -116,7 +116,7 @@ public sealed class TaskButtonController : TavrineBehaviour
             return;
         }
 
-        var bActive = button.ButtonState == StateButton.EState.Active;
+        var bActive = button.ButtonState == StateButton.State.Active;
         if (IsOnFirstPlanet() && Metagame.Instance?.FTUEStep != FTUE_Step.FTUE_Finished && !bActive)
         {
             // The tutorial keeps the popup open: the button stays pressed with it.
@@ -188,7 +188,7 @@ public sealed class TaskButtonController : TavrineBehaviour
     private IEnumerator Mark()
     {
         yield return new WaitForSeconds(MARK_START_DELAY);
-        if (IsOnFirstPlanet() || m_stateButton is not { } button || button.ButtonState == StateButton.EState.Disabled)
+        if (IsOnFirstPlanet() || m_stateButton is not { } button || button.ButtonState == StateButton.State.Disabled)
         {
             yield break;
         }
@@ -203,7 +203,7 @@ public sealed class TaskButtonController : TavrineBehaviour
                 yield break;
             }
 
-            IconElement?.SetActive(button.ButtonState != StateButton.EState.Active && SomethingToDo());
+            IconElement?.SetActive(button.ButtonState != StateButton.State.Active && SomethingToDo());
             yield return new WaitForSeconds(MARK_INTERVAL);
         }
     }
@@ -216,7 +216,7 @@ public sealed class TaskButtonController : TavrineBehaviour
             yield break;
         }
 
-        if (button.ButtonState == StateButton.EState.Default && button.Interactable && SomethingToDo())
+        if (button.ButtonState == StateButton.State.Default && button.Interactable && SomethingToDo())
         {
             OpenPopup();
         }

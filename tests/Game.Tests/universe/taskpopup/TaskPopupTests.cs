@@ -33,7 +33,7 @@ public sealed class TaskPopupTests
         host.RunFor(1f);
 
         Assert.True(host.Popup.IsPopupActive);
-        Assert.Equal(StateButton.EState.Active, host.State.ButtonState);
+        Assert.Equal(StateButton.State.Active, host.State.ButtonState);
         Assert.Empty(host.Bus.Sent(MessageInfo.Type.TaskPopupShow));
     }
 
@@ -50,7 +50,7 @@ public sealed class TaskPopupTests
 
         host.RunFor(2f);
         Assert.Equal(i_bOpens, host.Popup.IsPopupActive);
-        Assert.Equal(i_bOpens ? StateButton.EState.Active : StateButton.EState.Default, host.State.ButtonState);
+        Assert.Equal(i_bOpens ? StateButton.State.Active : StateButton.State.Default, host.State.ButtonState);
         Assert.False(host.MarkShown);
     }
 
@@ -67,19 +67,19 @@ public sealed class TaskPopupTests
 
         Assert.False(host.Popup.IsPopupActive);
         Assert.False(host.Popup.Panel!.ActiveSelf);
-        Assert.Equal(StateButton.EState.Default, host.State.ButtonState);
+        Assert.Equal(StateButton.State.Default, host.State.ButtonState);
         Assert.True(host.State.Interactable);
         Assert.True(host.Metagame.SeenTaskNotification);
         Assert.Equal([false, true], host.Bus.Sent(MessageInfo.Type.ShowTaskNotification));
     }
 
     [Theory]
-    [InlineData(StateButton.EState.Default, true)]
-    [InlineData(StateButton.EState.Disabled, false)]
-    public void A_launcher_opens_the_popup_at_once_through_its_button_unless_the_button_is_switched_off(StateButton.EState i_button, bool i_bOpens)
+    [InlineData(StateButton.State.Default, true)]
+    [InlineData(StateButton.State.Disabled, false)]
+    public void A_launcher_opens_the_popup_at_once_through_its_button_unless_the_button_is_switched_off(StateButton.State i_button, bool i_bOpens)
     {
         using var host = new TaskPopupHost(1, FTUE_Step.FTUE_Finished, Story(0, Task(2)));
-        if (i_button == StateButton.EState.Disabled)
+        if (i_button == StateButton.State.Disabled)
         {
             host.Button.EnableButton(false);
         }
@@ -89,7 +89,7 @@ public sealed class TaskPopupTests
         host.RunFor(1f);
 
         Assert.Equal(i_bOpens, host.Popup.IsPopupActive);
-        Assert.Equal(i_bOpens ? StateButton.EState.Active : StateButton.EState.Disabled, host.State.ButtonState);
+        Assert.Equal(i_bOpens ? StateButton.State.Active : StateButton.State.Disabled, host.State.ButtonState);
     }
 
     [Fact]
@@ -104,7 +104,7 @@ public sealed class TaskPopupTests
         host.RunFor(1f);
 
         Assert.True(host.Popup.IsPopupActive);
-        Assert.Equal(StateButton.EState.Active, host.State.ButtonState);
+        Assert.Equal(StateButton.State.Active, host.State.ButtonState);
         Assert.Empty(scene.InteractableStates);
     }
 
@@ -144,7 +144,7 @@ public sealed class TaskPopupTests
         Assert.Equal([false], host.Bus.Sent(MessageInfo.Type.TaskPopupShow));
         Assert.Equal([0], host.Bus.Sent(MessageInfo.Type.PrizeCollected));
         Assert.False(host.Popup.IsPopupActive);
-        Assert.Equal(StateButton.EState.Default, host.State.ButtonState);
+        Assert.Equal(StateButton.State.Default, host.State.ButtonState);
     }
 
     [Theory]
