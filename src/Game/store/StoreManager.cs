@@ -1,14 +1,26 @@
 using CorvaneShared.Utils;
 using Engine;
+using Engine.Logging;
 
 namespace Kestrune.Store;
 
 /// <summary>
-/// What the store scene opens on and the catalogue's words for layouts, payments and glows: features
-/// that send the player to a section of the store set it first.
+/// What the store scene opens on and the catalogue's words for tabs, layouts, payments and glows:
+/// features that send the player to a section of the store set it first.
 /// </summary>
 public static class StoreManager
 {
+    public const string UNHANDLED_TAB_WARNING = "Unhandled tab";
+
+    private const string LOG_COMPONENT = "Kestrune.Store.StoreManager";
+
+    private static readonly Dictionary<string, StoreTab> s_tabs = new(StringComparer.Ordinal)
+    {
+        ["STORE_TAB_FEATURED"] = StoreTab.Featured,
+        ["STORE_TAB_RESOURCES"] = StoreTab.Resources,
+        ["LABEL_TRIBES"] = StoreTab.Items,
+    };
+
     private static readonly Dictionary<string, Layout> s_layouts = new(StringComparer.Ordinal)
     {
         ["1x2"] = Layout.Layout_1x2,
@@ -53,6 +65,25 @@ public static class StoreManager
     public static GameObject?[] TabCTA => Current.TabCTA;
 
     private static State Current => RuntimeSlot<State>.GetOrCreate(EngineRuntime.Current, static _ => new State());
+
+    /// <summary>The tab kind of a tab's id, whole and case-sensitive; anything else is <see cref="StoreTab.Noof"/>.</summary>
+    public static StoreTab NameToTab(string? i_text) => Parse(s_tabs, i_text, StoreTab.Noof);
+
+    /// <summary>The catalogue's tabs with their kinds, in catalogue order; a tab of no known kind is left out with a warning.</summary>
+    public static IEnumerable<(StoreTab Kind, StoreTabData Tab)> HandledTabs(StoreStructure i_catalogue)
+    {
+        foreach (var tab in i_catalogue.TabList)
+        {
+            var kind = NameToTab(tab.ID);
+            if (kind == StoreTab.Noof)
+            {
+                EngineRuntime.CurrentOrNull?.Log.ForComponent(LOG_COMPONENT).Warning($"{UNHANDLED_TAB_WARNING} {LogQuote.Of(tab.ID)}");
+                continue;
+            }
+
+            yield return (kind, tab);
+        }
+    }
 
     /// <summary>The catalogue's layout word, whole and case-sensitive; anything else is <see cref="Layout.Noof"/>.</summary>
     public static Layout StringToLayout(string? i_text) => Parse(s_layouts, i_text, Layout.Noof);

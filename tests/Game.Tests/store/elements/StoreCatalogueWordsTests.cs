@@ -2,9 +2,17 @@ using Kestrune.Store;
 
 namespace Game.Tests.Store.Elements;
 
-/// <summary>The catalogue's words for layouts, payments, glows and categories: whole and case-sensitive, anything else none.</summary>
+/// <summary>The catalogue's words for tabs, layouts, payments, glows and categories: whole and case-sensitive, anything else none.</summary>
 public sealed class StoreCatalogueWordsTests
 {
+    [Theory]
+    [InlineData("STORE_TAB_FEATURED", StoreTab.Featured)]
+    [InlineData("STORE_TAB_RESOURCES", StoreTab.Resources)]
+    [InlineData("LABEL_TRIBES", StoreTab.Items)]
+    [InlineData("STORE_TAB_featured", StoreTab.Noof)]
+    [InlineData(null, StoreTab.Noof)]
+    public void Tabs(string? i_text, StoreTab i_tab) => Assert.Equal(i_tab, StoreManager.NameToTab(i_text));
+
     [Theory]
     [InlineData("1x2", Layout.Layout_1x2)]
     [InlineData("2x1_Narrow", Layout.Layout_2x1_Narrow)]

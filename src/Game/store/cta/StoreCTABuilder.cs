@@ -1,0 +1,39 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+using Kestrune.UI;
+
+namespace Kestrune.Store;
+
+/// <summary>Puts the store marker on a button: an accent disc with "!" at its top-right corner, hidden until the marker is due.</summary>
+public static class StoreCTABuilder
+{
+    public const string MARKER_NAME = "StoreCTA";
+
+    private const float MARKER_SIZE = 40f;
+    private const int MARK_FONT_SIZE = 28;
+
+    /// <summary>The marker as a child of the button and the component that shows it, on the button itself.</summary>
+    public static StoreCTA AttachTo(GameObject i_button)
+    {
+        var runtime = i_button.Runtime;
+        var disc = new GameObject(runtime, MARKER_NAME, i_button.Transform).AddComponent<Image>();
+        disc.Sprite = UiTheme.Get(runtime).Tile;
+        disc.Type = ImageType.Sliced;
+        disc.Color = UiTheme.m_accent;
+        disc.RaycastTarget = false;
+        disc.RectTransform.AnchorMin = disc.RectTransform.AnchorMax = Vector2.One;
+        disc.RectTransform.Pivot = new Vector2(0.7f, 0.7f);
+        disc.RectTransform.SizeDelta = new Vector2(MARKER_SIZE, MARKER_SIZE);
+        var mark = UiTheme.Label(disc.Transform, "Mark", MARK_FONT_SIZE, UiTheme.m_accentText, i_style: FontStyle.Bold);
+        mark.Value = "!";
+        mark.RaycastTarget = false;
+        UiTheme.Stretch(mark.RectTransform);
+        disc.GameObject.SetActive(false);
+
+        var cta = i_button.AddComponent<StoreCTA>();
+        cta.IconCTA = disc.GameObject;
+        return cta;
+    }
+}
