@@ -91,6 +91,11 @@ public sealed class WorldMissionCompletedXPEarnedSequenceTests : IDisposable
         Assert.Same(m_keeper, Bar.Transform.Parent);
         Assert.False(m_sequence.Enabled);
         Assert.True(m_sequence.ShouldTriggerSequence(WORLD));
+
+        // The next level reached, by the walk-through, leaves the bar put away.
+        m_xp.MarkLevelsReached();
+        m_player.Host.RunFrames(5);
+        Assert.False(Bar.GameObject.ActiveSelf, "a level reached brought the put-away bar out");
     }
 
     [Fact]

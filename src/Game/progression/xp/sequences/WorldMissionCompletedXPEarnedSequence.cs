@@ -229,6 +229,9 @@ public sealed class WorldMissionCompletedXPEarnedSequence : Behaviour, IXPProgre
         if (XPBarWidgetRef is { } bar)
         {
             bar.UnregisterListener(this);
+
+            // Put away, it stops following the XP system: a minimal bar brings itself out at the next change.
+            bar.SetAutoUpdate(false);
             bar.SetShowIncrementOffsets(false);
             bar.SetEarnedOffsetAmountLabelVisibility(false);
             bar.HideWidget();
