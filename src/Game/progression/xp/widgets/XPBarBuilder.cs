@@ -41,6 +41,7 @@ public static class XPBarBuilder
     /// <summary>How far the badges stand out past the track's right end: a bar placed by its right edge leaves this much room.</summary>
     public const float BADGE_ROOM = BADGE_SIZE + (UiTheme.SPACING / 3f);
     private const float EARNED_HEIGHT = 48f;
+    private const float PLATE_PADDING = 14f;
 
     public static XPBarExtendedWidget BuildExtended(Transform i_parent, string i_name = EXTENDED_NAME)
     {
@@ -56,8 +57,24 @@ public static class XPBarBuilder
 
     public static XPBarMinimalWidget BuildMinimal(Transform i_parent, string i_name = MINIMAL_NAME) => BuildMinimal(i_parent, i_name, false);
 
-    /// <summary>The minimal bar with the earned amount above its track's right end: the bar a completed mission fills.</summary>
-    public static XPBarMinimalWidget BuildMission(Transform i_parent, string i_name = MISSION_NAME) => BuildMinimal(i_parent, i_name, true);
+    /// <summary>
+    /// The minimal bar with the earned amount above its track's right end: the bar a completed mission
+    /// fills. It hangs over whatever planet lies below, so it stands on a plate like the mission bar's.
+    /// </summary>
+    public static XPBarMinimalWidget BuildMission(Transform i_parent, string i_name = MISSION_NAME)
+    {
+        var widget = BuildMinimal(i_parent, i_name, true);
+        var plate = new GameObject(widget.GameObject.Runtime, "Plate", widget.Transform).AddComponent<Image>();
+        plate.Sprite = UiTheme.Get(widget.GameObject.Runtime).Panel;
+        plate.Type = ImageType.Sliced;
+        plate.RaycastTarget = false;
+        plate.Transform.SetAsFirstSibling();
+        var rect = UiTheme.Stretch(plate.RectTransform);
+        var markOverhang = (MINIMAL_MARK_SIZE - s_minimalStyle.TrackHeight) / 2f;
+        rect.OffsetMin = new Vector2(-(MINIMAL_MARK_SIZE / 2f) - PLATE_PADDING, -markOverhang - PLATE_PADDING);
+        rect.OffsetMax = new Vector2(BADGE_ROOM + PLATE_PADDING, EARNED_HEIGHT + PLATE_PADDING);
+        return widget;
+    }
 
     private static XPBarMinimalWidget BuildMinimal(Transform i_parent, string i_name, bool i_bShowsEarnedAmount)
     {
