@@ -10,10 +10,10 @@ namespace Kestrune.XPSystem;
 
 /// <summary>
 /// Builds the XP bars on the shared progression bar: the progress text centred on the track in place
-/// of the bar's value labels, level badges over the track's ends, the earned amount above its right
-/// end and the track's clips. The minimal bar also gets the pending-rewards badge or the question mark
-/// beside it, and a button over the whole; only the mission's minimal bar shows an earned amount. All
-/// come hidden until the XP system is revealed.
+/// of the bar's value labels, level badges over the track's ends and the track's clips; the extended
+/// bar and the mission's minimal bar show the earned amount above the track's right end. The minimal
+/// bars also get the pending-rewards badge or the question mark beside them, and a button over the
+/// whole. All come hidden until the XP system is revealed.
 /// </summary>
 public static class XPBarBuilder
 {

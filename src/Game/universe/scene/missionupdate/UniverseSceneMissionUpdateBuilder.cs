@@ -28,8 +28,8 @@ public static class UniverseSceneMissionUpdateBuilder
     {
         var sequence = i_manager.GameObject.AddComponent<WorldMissionCompletedXPEarnedSequence>();
         sequence.Enabled = false;
-        var keeper = i_manager.WorldInfoParent?.Transform ?? i_manager.Transform;
-        var bar = XPBarBuilder.BuildMission(keeper);
+        // The planet info is built before the top bar, and the mission bar the XP bar goes under lives on it.
+        var bar = XPBarBuilder.BuildMission(i_manager.WorldInfoParent!.Transform);
         bar.HideWidget();
         sequence.XPBarWidgetRef = bar;
         return sequence;
