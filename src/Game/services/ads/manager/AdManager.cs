@@ -514,6 +514,13 @@ public class AdManager : TavrineBehaviour, IOfferwallListener, IDeviceStorageUse
 
     public List<OfferwallOfferRewards?>? GetAllQueuedOfferwallRewards() => m_adMangSaveData?.GetAllQueuedOfferwallRewards();
 
+    /// <summary>Queues the rewards of an offerwall award with its credits, to be handed out later, and saves.</summary>
+    public void AddOfferwallRewards(int i_creditsIncrement, List<Reward?>? i_rewards)
+    {
+        m_adMangSaveData?.AddOfferwallRewards(i_creditsIncrement, i_rewards);
+        SetDirty();
+    }
+
     public void ClearQueuedOfferwallRewards()
     {
         m_adMangSaveData?.ClearQueuedOfferwallRewards();
