@@ -11,7 +11,7 @@ namespace CorvaneShared.Ads;
 public sealed class AdNotFilledTelemetry
 {
     /// <summary>Keys that are never reported: placements the game never fills on purpose.</summary>
-    public static readonly IReadOnlyList<string> BUILT_IN_BLACKLIST =
+    public static IReadOnlyList<string> BuiltInBlacklist { get; } =
     [
         "Interstitial:ChallengeLevelCompleted", "Interstitial:ChallengeLevelFailed", "Interstitial:CorePaused", "Interstitial:default",
         "Interstitial:EggOpeningSequenceAdDecline", "Interstitial:EnterChallengeLevel", "Interstitial:EnterLevel", "Interstitial:EnterMayhemLevel",
@@ -26,7 +26,7 @@ public sealed class AdNotFilledTelemetry
     private readonly EngineRuntime m_runtime;
     private readonly Dictionary<string, DateTime> m_lastSuccessfulCheck = new(StringComparer.Ordinal);
     private readonly HashSet<string> m_reportedThisScene = new(StringComparer.Ordinal);
-    private readonly List<string> m_blacklist = [.. BUILT_IN_BLACKLIST];
+    private readonly List<string> m_blacklist = [.. BuiltInBlacklist];
 
     public AdNotFilledTelemetry(EngineRuntime i_runtime) => m_runtime = i_runtime;
 

@@ -203,6 +203,8 @@ public class AdManager : TavrineBehaviour, IOfferwallListener, IDeviceStorageUse
 
     public IAdManagerSaveData? GetManagerSaveData() => m_adMangSaveData;
 
+    public IAdEngagementStructure? GetAdEngagementStructure() => m_adEngagementStructure;
+
     /// <summary>When the advert was last shown or let expire, as its history records it; the flag tells whether it has a history.</summary>
     public DateTime GetLastShownUTCTimestampForAdType(Enum i_adID, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out bool o_bHasSeenAdTypeAtLeastOnce)
     {
