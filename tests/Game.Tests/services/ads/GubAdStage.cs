@@ -7,6 +7,7 @@ using CorvaneShared.Utils;
 using Engine;
 using Engine.Content;
 using Engine.Hosting;
+using Engine.Input;
 using Game.Tests.Core.Time.Network;
 using Game.Tests.PlayerState;
 using Kestrune;
@@ -29,6 +30,7 @@ public sealed class GubAdStage : IDisposable
 
     public GubAdStage(string? i_structure = null, bool i_bTutorialDone = true, Action<GubAdStage>? i_beforeInit = null)
     {
+        Player = new MetagameHost(Input);
         Player.Load();
         if (i_bTutorialDone)
         {
@@ -56,7 +58,10 @@ public sealed class GubAdStage : IDisposable
         Manager.Init(Bundle, Rules, false);
     }
 
-    public MetagameHost Player { get; } = new();
+    public MetagameHost Player { get; }
+
+    /// <summary>The player's taps.</summary>
+    public ScriptedInputSource Input { get; } = new();
 
     public HeadlessHost Host => Player.Host;
 
