@@ -1,5 +1,6 @@
 using CorvaneShared.Ads;
 using CorvaneShared.Backend.Veldspar;
+using CorvaneShared.Utils;
 using Engine;
 using Kestrune;
 using Kestrune.Rules;
@@ -209,5 +210,30 @@ public class GubAdManagerTests
         Assert.NotNull(structure.GetGubAdInfo(nameof(EAdID.FreeAdreward_UniverseScene_GimbolEggMystery_HyperCasualUser)));
         Assert.Single(structure.GetOfferwallStructure()!.GetSalesList()!);
         Assert.DoesNotContain(stage.Player.Log.Entries, i_e => i_e.Level >= Engine.Logging.LogLevel.Warning && i_e.Message.Contains("could not be read", StringComparison.Ordinal));
+    }
+    [Fact]
+    public void The_manager_asks_segmentation_for_its_economy_segment_and_follows_the_segment_it_is_told()
+    {
+        var segmentation = new RecordingSegmentation();
+        using var stage = new GubAdStage(STRUCTURE, i_beforeInit: i_s => RuntimeSlot<IPlayerSegmentationManager>.Set(i_s.Runtime, segmentation));
+
+        var subscription = Assert.Single(segmentation.Subscriptions);
+        Assert.Equal((stage.Manager, "advertising", SegmentProvider.SP_ATTRIBUTION, "economy"), ((GubAdManager)subscription.Subscriber, subscription.SubscriberTag, subscription.SubscriberInterest, subscription.DefaultSegment));
+        Assert.Equal(PlayerCategory.PC_DEFAULT, ((IGubAdManager)stage.Manager).GetPlayerCategoryType());
+
+        subscription.Subscriber.OnPlayerSegmentUpdated(new PlayerSegment(PlayerCategory.PC_HYPERCASUAL, SegmentProvider.SP_ATTRIBUTION, ConfigStatus.CS_EXPLICIT));
+
+        Assert.True(stage.Manager.IsPlayerCategoryType(PlayerCategory.PC_HYPERCASUAL));
+    }
+
+    private sealed class RecordingSegmentation : IPlayerSegmentationManager
+    {
+        public List<PlayerSegmentationSubscription> Subscriptions { get; } = [];
+
+        public bool Subscribe(PlayerSegmentationSubscription i_subscription)
+        {
+            Subscriptions.Add(i_subscription);
+            return true;
+        }
     }
 }
