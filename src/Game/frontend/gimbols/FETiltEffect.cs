@@ -130,13 +130,8 @@ public sealed class FETiltEffect : TavrineBehaviour
             return;
         }
 
-        m_lastFrameOffset = TiltOffset.Ease(
-            m_lastFrameOffset,
-            TiltOffset.ReadAcceleration(Runtime, AccelerationSource),
-            new Vector2(m_acceleratorInitX, m_acceleratorInitY),
-            new Vector2(m_rangeX, m_rangeY),
-            new Vector2(m_maxXoffset, m_maxYoffset),
-            m_smoothing);
+        var tilt = TiltOffset.ReadAcceleration(Runtime, AccelerationSource);
+        m_lastFrameOffset = TiltOffset.Ease(m_lastFrameOffset, tilt, new(m_acceleratorInitX, m_acceleratorInitY), new(m_rangeX, m_rangeY), new(m_maxXoffset, m_maxYoffset), m_smoothing);
         m_currentXoffset = m_lastFrameOffset.X;
         m_currentYoffset = m_lastFrameOffset.Y;
         AdjustBackground();

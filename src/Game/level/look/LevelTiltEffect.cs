@@ -65,13 +65,8 @@ public sealed class LevelTiltEffect : TavrineBehaviour
             return;
         }
 
-        var offset = TiltOffset.Ease(
-            m_lastFrameOffset,
-            TiltOffset.ReadAcceleration(Runtime, AccelerationSource),
-            new Vector2(m_acceleratorInitX, m_acceleratorInitY),
-            new Vector2(m_rangeX, m_rangeY),
-            new Vector2(m_maxXoffset, m_maxYoffset),
-            m_smoothing);
+        var tilt = TiltOffset.ReadAcceleration(Runtime, AccelerationSource);
+        var offset = TiltOffset.Ease(m_lastFrameOffset, tilt, new(m_acceleratorInitX, m_acceleratorInitY), new(m_rangeX, m_rangeY), new(m_maxXoffset, m_maxYoffset), m_smoothing);
         m_currentXoffset = offset.X;
         m_currentYoffset = offset.Y;
         m_lastFrameOffset = offset;
