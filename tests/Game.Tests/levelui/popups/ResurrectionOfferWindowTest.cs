@@ -1,5 +1,4 @@
 using CorvaneShared.Platform.Network;
-using CorvaneShared.Utils;
 using Engine;
 using Engine.Logging;
 using Engine.Platform;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using CorvaneShared.RewardSystem;
 using CorvaneShared.UI;
-using CorvaneShared.Utils;
 using Engine;
 using Engine.Content;
 using Engine.Logging;
