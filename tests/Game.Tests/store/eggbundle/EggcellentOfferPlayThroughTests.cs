@@ -45,7 +45,8 @@ public sealed class EggcellentOfferPlayThroughTests : IDisposable
 
             player.WaitUntil("the popup closes", static () => !ScriptedPlayer.IsShown(EggcellentOfferPopup.ID), 10f).Wait(0.5f);
             Assert.Equal(bought, Bundle.Now());
-            Assert.Equal(bought.Gold.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), TopBarGold());
+            var shown = bought.Gold.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            player.WaitUntil("the top bar has counted the gold", () => TopBarGold() == shown, 5f);
         }
 
         using var restarted = ReturningPlayer.InUniverse(m_copy.FullName).Wait(2f);
@@ -127,7 +128,7 @@ public sealed class EggcellentOfferPlayThroughTests : IDisposable
         return Engine.GameObject.FindObjectsOfType<Engine.UI.Button>().Single(i_b => i_b.GameObject.Name == EggcellentOfferPopupBuilder.BUY_BUTTON_NAME && i_b.Transform.IsChildOf(popup)).GameObject;
     }
 
-    private static string TopBarGold() => Engine.GameObject.FindObjectOfType<Kestrune.SceneManagers.UniverseTopBar>()!.GoldLabel!.Value;
+    private static string TopBarGold() => Engine.GameObject.FindObjectOfType<Kestrune.SceneManagers.UniverseTopBar>()!.Gold!.GoldText!.Value;
 
     private static void CopyFolder(DirectoryInfo i_from, DirectoryInfo i_to)
     {
