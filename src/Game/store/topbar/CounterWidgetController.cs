@@ -58,11 +58,15 @@ public abstract class CounterWidgetController : Behaviour
 
     protected override void OnDisable() => StopPolling();
 
-    /// <summary>Writes the player's value at once, with no count.</summary>
+    /// <summary>Writes the player's value at once, with no count, in the counter's format.</summary>
     protected void ShowPlayerValue()
     {
         m_currentValue = PlayerValue;
-        if (Label is { } label)
+        if (m_numericCounter is not null)
+        {
+            m_numericCounter.Show(m_currentValue);
+        }
+        else if (Label is { } label)
         {
             label.Value = m_currentValue.ToString(CultureInfo.InvariantCulture);
         }
@@ -129,9 +133,11 @@ public abstract class CounterWidgetController : Behaviour
         m_currentValue = i_value;
     }
 
-    /// <summary>The number the label shows, group separators allowed; -1 when it shows none.</summary>
-    private int NumberShown() =>
-        Label is { } label && int.TryParse(label.Value, NumberStyles.AllowLeadingSign | NumberStyles.AllowThousands | NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite, CultureInfo.InvariantCulture, out var shown)
-            ? shown
-            : -1;
+    /// <summary>The number the label shows, with or without group separators; -1 when it shows none.</summary>
+    private int NumberShown()
+    {
+        const NumberStyles STYLE = NumberStyles.AllowLeadingSign | NumberStyles.AllowThousands | NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite;
+        var text = Label?.Value;
+        return int.TryParse(text, STYLE, CultureInfo.CurrentCulture, out var shown) || int.TryParse(text, STYLE, CultureInfo.InvariantCulture, out shown) ? shown : -1;
+    }
 }

@@ -62,6 +62,7 @@ public static class TopBarBuilder
     {
         var runtime = i_bar.Runtime;
         var (widget, icon, pill, label) = Counter(i_bar.Transform, GOLD_NAME, GOLD_ICON_NAME, RewardIcons.Of(runtime).Get(RewardIconNames.COINS_ICON), i_left);
+        widget.GetComponent<NumericCounter>()!.SetNumberFormatToNumberWithCommas();
         var gold = widget.AddComponent<GoldWidgetController>();
         gold.GoldText = label;
 

@@ -45,8 +45,7 @@ public sealed class EggcellentOfferPlayThroughTests : IDisposable
 
             player.WaitUntil("the popup closes", static () => !ScriptedPlayer.IsShown(EggcellentOfferPopup.ID), 10f).Wait(0.5f);
             Assert.Equal(bought, Bundle.Now());
-            var shown = bought.Gold.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            player.WaitUntil("the top bar has counted the gold", () => TopBarGold() == shown, 5f);
+            Assert.Equal(bought.Gold.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), TopBarGold());
         }
 
         using var restarted = ReturningPlayer.InUniverse(m_copy.FullName).Wait(2f);
