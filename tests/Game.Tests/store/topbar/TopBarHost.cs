@@ -14,7 +14,7 @@ namespace Game.Tests.Store.TopBar;
 /// <summary>
 /// A loaded player with the front end's top bar (gold with its store button, stars, tickets, the back
 /// control and an options button) in a scene of the given name, stepped a frame of 1/30 s at a time, with
-/// taps through the event system and the scene changes asked for kept; it notes when each count of the
+/// taps through the event system, the back key and the scene changes asked for kept; it notes when each count of the
 /// gold starts and ends, which way it runs, and whether the widget bounced.
 /// </summary>
 public sealed class TopBarHost : IDisposable
@@ -28,6 +28,7 @@ public sealed class TopBarHost : IDisposable
         Runtime.MakeCurrent();
         EventSystem.For(Runtime);
         new GameObject(Runtime, "Bus").AddComponent<BusPump>();
+        new GameObject(Runtime, "BackButton").AddComponent<CorvaneShared.Utils.BackButtonManager>();
         Scenes = new GameObject(Runtime, "Scenes").AddComponent<SceneRequestRecorder>();
         foreach (var component in GameObject.FindObjectsOfType<Component>(true))
         {

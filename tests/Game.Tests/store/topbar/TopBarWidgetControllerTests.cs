@@ -85,6 +85,34 @@ public sealed class TopBarWidgetControllerTests
         Assert.Equal(SceneHelpers.Scene.Universe, TopBarWidgetController.PreviousScene);
     }
 
+    [Fact]
+    public void Back_in_the_store_returns_once_to_the_scene_the_player_came_from_however_often_it_is_pressed()
+    {
+        using var host = new TopBarHost(SceneHelpers.Scene.Store);
+        TopBarWidgetController.PreviousScene = SceneHelpers.Scene.Tribes;
+
+        host.Tap(host.Bar!.BackButton!.GameObject);
+        host.Input.Press(Engine.Input.Key.Escape);
+        host.Frames(2);
+        host.Input.Release(Engine.Input.Key.Escape);
+        host.Frames(2);
+
+        Assert.Equal([SceneHelpers.Scene.Tribes], host.Scenes.Scenes);
+        Assert.Equal(SceneHelpers.Scene.Universe, TopBarWidgetController.PreviousScene);
+    }
+
+    [Fact]
+    public void Back_in_the_store_with_nowhere_else_to_go_does_nothing()
+    {
+        using var host = new TopBarHost(SceneHelpers.Scene.Store);
+        TopBarWidgetController.PreviousScene = SceneHelpers.Scene.Store;
+
+        host.Tap(host.Bar!.BackButton!.GameObject);
+
+        Assert.Empty(host.Scenes.Scenes);
+        Assert.True(host.Bar.BackButton.Interactable);
+    }
+
     private sealed class SectionRecorder : TavrineBehaviour
     {
         public List<object?> Seen { get; set; } = new();
