@@ -33,6 +33,7 @@ public static class TopBarBuilder
     private const float PILL_HEIGHT = 62f;
     private const float ICON_SIZE = 84f;
     private const float PLUS_SIZE = 58f;
+    private const float SLASH_ROOM = 16f;
     private const float BOUNCE_SECONDS = 0.3f;
     private const float BOUNCE_SCALE = 1.12f;
     private const string IDLE_STATE = "Idle";
@@ -102,16 +103,16 @@ public static class TopBarBuilder
     public static TicketsWidgetController AddTickets(TopBarWidgetController i_bar, float i_left)
     {
         var (widget, icon, pill, held) = Counter(i_bar.Transform, TICKETS_NAME, "TicketIcon", TribesSceneIcons.Get(i_bar.Runtime).Ticket, i_left);
-        held.RectTransform.OffsetMax = new Vector2(-PILL_WIDTH / 2f, 0f);
+        held.RectTransform.OffsetMax = new Vector2(-(PILL_WIDTH / 2f) - SLASH_ROOM, 0f);
         held.Alignment = TextAnchor.MiddleRight;
         var slash = UiTheme.Label(pill, "Slash", 40, UiTheme.m_textMuted, i_style: FontStyle.Bold);
         UiTheme.Stretch(slash.RectTransform);
-        slash.RectTransform.OffsetMin = new Vector2(PILL_WIDTH / 2f - 20f, 0f);
-        slash.RectTransform.OffsetMax = new Vector2(-(PILL_WIDTH / 2f) + 20f, 0f);
+        slash.RectTransform.OffsetMin = new Vector2((PILL_WIDTH / 2f) - SLASH_ROOM, 0f);
+        slash.RectTransform.OffsetMax = new Vector2(-(PILL_WIDTH / 2f) + SLASH_ROOM, 0f);
         LocaliseText.SetText(slash, "/");
         var cap = UiTheme.Label(pill, "LblMaxTickets", 40, UiTheme.m_textMuted, TextAnchor.MiddleLeft, FontStyle.Bold);
         UiTheme.Stretch(cap.RectTransform);
-        cap.RectTransform.OffsetMin = new Vector2(PILL_WIDTH / 2f + 20f, 0f);
+        cap.RectTransform.OffsetMin = new Vector2((PILL_WIDTH / 2f) + SLASH_ROOM, 0f);
 
         var tickets = widget.AddComponent<TicketsWidgetController>();
         tickets.LabelAvailableTickets = held;
