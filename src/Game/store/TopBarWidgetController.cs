@@ -66,12 +66,6 @@ public sealed class TopBarWidgetController : TavrineBehaviour, ITopBar, IBackBut
 
     public GoldWidgetController? GoldController => m_goldWidgetController;
 
-    public GimbolsWidgetController? GimbolsController => m_gimbolsWidgetController;
-
-    public EnergyBarWidget? EnergyController => m_energyBarWidgetController;
-
-    public TicketsWidgetController? TicketsController => m_ticketsWidgetController;
-
     public WidgetInfo? GetWidgetInfo(EWidgetType i_type) => i_type switch
     {
         EWidgetType.Gold => new WidgetInfo(GoldWidget, GoldWidgetIcon),
@@ -118,14 +112,6 @@ public sealed class TopBarWidgetController : TavrineBehaviour, ITopBar, IBackBut
         }
     }
 
-    public void SetInteractable(bool i_bOn)
-    {
-        for (var type = EWidgetType.Invalid; type <= EWidgetType.Noof; type++)
-        {
-            InteractableWidget(type, i_bOn);
-        }
-    }
-
     /// <summary>Gold and stars are left out: they refresh through their own polling.</summary>
     public void RefreshWidget(EWidgetType i_type)
     {
@@ -161,14 +147,6 @@ public sealed class TopBarWidgetController : TavrineBehaviour, ITopBar, IBackBut
     public void EnableTopBar() => Enabled = true;
 
     public void DisableTopBar() => Enabled = false;
-
-    public void OptionsPressed()
-    {
-        if (IsActiveControlPressable())
-        {
-            Game.TriggerNextScene(SceneHelpers.Scene.Options, 0f);
-        }
-    }
 
     /// <summary>
     /// The universe is the game's home, so back sends the game to the background, unless one of the

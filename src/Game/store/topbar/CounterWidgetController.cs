@@ -17,8 +17,6 @@ namespace Kestrune.Store;
 /// </summary>
 public abstract class CounterWidgetController : Behaviour
 {
-    public const string ENABLE_TRIGGER = "enable";
-    public const string DISABLE_TRIGGER = "disable";
     public const string BOUNCE_TRIGGER = "bounce";
     public const float POLL_SECONDS = 0.1f;
     public const float SLOW_POLL_SECONDS = 0.25f;
@@ -43,12 +41,6 @@ public abstract class CounterWidgetController : Behaviour
 
     /// <summary>Whether a change already showing in the label (counted there by someone else) is taken as it is.</summary>
     protected virtual bool TakesShownValue => false;
-
-    public void SetControllerActive(bool i_bActive)
-    {
-        GameObject.SetActive(i_bActive);
-        m_animator?.SetTrigger(i_bActive ? ENABLE_TRIGGER : DISABLE_TRIGGER);
-    }
 
     protected override void Awake()
     {
