@@ -39,6 +39,41 @@ public sealed class TopBarWidgetControllerTests
     }
 
     [Fact]
+    public void The_tickets_follow_the_player_within_a_second_and_at_once_when_the_bar_is_refreshed()
+    {
+        using var host = new TopBarHost(SceneHelpers.Scene.Tribes);
+        var tickets = host.Bar!.TicketsWidget!.GetComponent<TicketsWidgetController>()!;
+        Assert.Equal("0", tickets.LabelAvailableTickets!.Value);
+
+        host.Player.Metagame.Tickets = 3;
+        host.RunFor(1.1f);
+        Assert.Equal("3", tickets.LabelAvailableTickets.Value);
+
+        host.Bar.SetWidgetAutoRefresh(false);
+        host.Player.Metagame.Tickets = 2;
+        host.RunFor(1.1f);
+        Assert.Equal("3", tickets.LabelAvailableTickets.Value);
+        host.Bar.RefreshTopBar();
+        Assert.Equal("2", tickets.LabelAvailableTickets.Value);
+    }
+
+    [Fact]
+    public void The_stars_count_a_change_with_auto_refresh_off_too()
+    {
+        using var host = new TopBarHost(SceneHelpers.Scene.Tribes);
+        var stars = host.Bar!.GimbolsWidget!;
+        host.Bar.ShowWidget(EWidgetType.Gimbols);
+        host.Bar.SetWidgetAutoRefresh(false);
+        host.Frames(1);
+
+        host.Player.Metagame.AddStars(4);
+        host.RunFor(2f);
+
+        var shown = host.Player.Metagame.Stars.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(shown, stars.GetComponent<GimbolsWidgetController>()!.GimbolsText!.Value);
+    }
+
+    [Fact]
     public void The_options_marker_shows_while_the_support_service_says_messages_are_unread()
     {
         using var host = new TopBarHost(SceneHelpers.Scene.Universe);
