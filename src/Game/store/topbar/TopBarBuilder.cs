@@ -28,7 +28,7 @@ public static class TopBarBuilder
     public const string BACK_BUTTON_NAME = "BtnTopBarBack";
     public const string OPTIONS_CTA_NAME = "OptionsCTA";
     public const string XP_NAME = "XPWidget";
-    public const float COUNTER_WIDTH = 342f;
+    private const float COUNTER_WIDTH = 342f;
     private const float PILL_WIDTH = 300f;
     private const float PILL_HEIGHT = 62f;
     private const float ICON_SIZE = 84f;
