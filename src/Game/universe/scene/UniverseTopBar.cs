@@ -66,6 +66,7 @@ public sealed class UniverseTopBar : Behaviour, IRoutineStarter
         strip.PopupLayer = popupCanvas.Transform;
         strip.EnergyPopup = popup;
         strip.Gold = TopBarBuilder.AddGold(bar, GOLD_LEFT);
+        StoreCTABuilder.AttachTo(strip.Gold.StoreButton!.GameObject);
         TopBarBuilder.AddGimbols(bar, GOLD_LEFT).GameObject.SetActive(false);
         popup.OpenGoldStore = strip.Gold.OpenShopPressed;
         strip.SpinButton = SpinnerButtonBuilder.Build(bar.Transform, new Vector2(SPIN_BUTTON_LEFT, 0f));
