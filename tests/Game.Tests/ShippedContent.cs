@@ -1,7 +1,9 @@
+using CorvaneShared.AssetServer;
 using Engine;
 using Engine.Content;
 using CorvaneShared.Localisation;
 using Kestrune.Localisation;
+using Kestrune.Store;
 
 namespace Game.Tests;
 
@@ -21,6 +23,12 @@ public static class ShippedContent
     public static ContentBundle Bundle(string i_name) => ContentBundleLoader.LoadFolder(Path.Combine(Folder, i_name));
 
     /// <summary>A shipped table or other text file, as its bundle gives it to the game.</summary>
+    /// <summary>
+    /// The shipped store bundle open in the current runtime's database, as it is by the time the universe opens:
+    /// the store marker on its top bar reads it.
+    /// </summary>
+    public static void OpenStoreBundle() => BundleDatabase.Get().AddBundleToDatabase(Bundle(StoreCatalogueLoader.BUNDLE_NAME));
+
     public static string Text(string i_bundle, string i_asset) => Bundle(i_bundle).GetText(i_asset);
 
     /// <summary>The game's string database in the runtime, loaded with the shipped strings.</summary>

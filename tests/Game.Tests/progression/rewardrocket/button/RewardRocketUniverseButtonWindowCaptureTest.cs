@@ -46,5 +46,6 @@ public sealed class RewardRocketUniverseButtonWindowCaptureTest
         rocket.Cheat_SetTotalLevelsCompletedForActiveRewardRocket(done);
         rocket.SetLatestRRLevelsProgressValueSeenOnTheUniverseScene(done);
         Metagame.Instance!.FTUEStep = FTUE_Step.FTUE_Finished;
+        ShippedContent.OpenStoreBundle();
     }
 }

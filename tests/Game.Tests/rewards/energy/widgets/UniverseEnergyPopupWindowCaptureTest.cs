@@ -1,4 +1,3 @@
-using CorvaneShared.AssetServer;
 using CorvaneShared.DeviceStorage;
 using CorvaneShared.Localisation;
 using CorvaneShared.Utils;
@@ -79,8 +78,7 @@ public sealed class UniverseEnergyPopupWindowCaptureTest
         energy.AddEnergyMod(EEnergySystemMod.EnergySubscriptionIAP);
         energy.GetEnergyBar()!.SetEnergy(35, "test");
         var words = new GameObject(i_runtime, "Wordvane").AddComponent<WordvaneKQ>();
-        // The store's bundle is loaded by the time the universe opens; its bar's store marker reads it.
-        BundleDatabase.Get().AddBundleToDatabase(ShippedContent.Bundle("storedata"));
+        ShippedContent.OpenStoreBundle();
         foreach (var kept in new[] { gate.GameObject, player.GameObject, energy.GameObject, words.GameObject })
         {
             kept.KeepAcrossScenes();

@@ -61,6 +61,7 @@ public sealed class PiggyUniverseWindowCaptureTest
         var gate = new GameObject(i_runtime, "DeviceStorage").AddComponent<DeviceStorageManager>();
         gate.Init(new CountingReloader());
         TestUniverse.Add(i_runtime);
+        ShippedContent.OpenStoreBundle();
         DeviceNetworkReachability.SetOverride(i_runtime, ENetworkReachability.ReachableViaLocalAreaNetwork);
         var player = new GameObject(i_runtime, "Game").AddComponent<Metagame>();
         Metagame.LoadMetagame(false);
