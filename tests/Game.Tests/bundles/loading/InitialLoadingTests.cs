@@ -332,7 +332,7 @@ public sealed class InitialLoadingTests
         using var host = new LoadingHost();
 
         host.Runtime.Scenes.LoadScene(i_scene);
-        host.Host.RunFrames(3);
+        host.Host.RunFrames(4);
 
         Assert.Equal(SplashScene.NAME, host.ActiveScene);
         Assert.NotNull(Kestrune.Game.Get);

@@ -90,6 +90,9 @@ public sealed class LoadingHost : IDisposable, IABTestManager, IGubCloudSaveMana
     /// <summary>Whether a booster popup is played through by pressing play on it; a test that plays by input turns it off.</summary>
     public bool PlaysBoosterPopup { get; init; } = true;
 
+    /// <summary>The splash's time, given to the splash before it starts timing itself; none keeps its own.</summary>
+    public float? SplashSeconds { get; init; }
+
     public bool DirectToLevel { get; set; }
 
     bool IABTestManager.IsInitialised => true;
@@ -114,7 +117,7 @@ public sealed class LoadingHost : IDisposable, IABTestManager, IGubCloudSaveMana
         return Metagame.Instance!;
     }
 
-    /// <summary>Opens the splash scene, as the program does, and installs the stand-ins asked for on the root it made; a booster popup is played through unless turned off.</summary>
+    /// <summary>Opens the splash scene, as the program does, and installs the stand-ins asked for on the root it makes, before the root starts; a booster popup is played through unless turned off.</summary>
     public void Boot()
     {
         if (PlaysBoosterPopup)
@@ -127,6 +130,13 @@ public sealed class LoadingHost : IDisposable, IABTestManager, IGubCloudSaveMana
 
         Runtime.Scenes.LoadScene(SplashScene.NAME);
         RunFrame();
+        if (SplashSeconds is { } seconds)
+        {
+            GameObject.FindObjectOfType<SplashManager>()!.m_fSecondsPerScreen = seconds;
+        }
+
+        // The splash makes the root once its logo has been drawn; the root's components start a frame later.
+        RunUntil("the splash makes the root", () => Kestrune.Game.Get is not null, i_maxFrames: 5);
         var managers = Kestrune.Game.Get!.Managers;
         foreach (var install in m_installs)
         {
