@@ -28,6 +28,7 @@ public sealed class SplashManager : TavrineBehaviour
     private float m_fBuiltAt;
     private long m_loadingAfterFrame = -1;
     private bool m_bLoadingAsked;
+    private bool m_bLoadingOpened;
     private bool m_bRemoved;
 
     /// <summary>The splash's screen, kept over the loading scene while the splash shows; additional
@@ -116,8 +117,7 @@ public sealed class SplashManager : TavrineBehaviour
     private void OnTimeUp()
     {
         m_bTimeUp = true;
-        var loading = GameObject.FindObjectOfType<InitialLoading>();
-        if (loading is not null && loading.State != EInitialLoadingState.FinalSceneChange)
+        if (m_bLoadingOpened && GameObject.FindObjectOfType<InitialLoading>()?.State != EInitialLoadingState.FinalSceneChange)
         {
             Remove();
         }
@@ -126,6 +126,7 @@ public sealed class SplashManager : TavrineBehaviour
     /// <summary>Once the time is up, the splash goes before the scene just opened is first drawn: the loading's progress, or the first scene.</summary>
     private void OnActiveSceneChanged(Scene i_previous, Scene i_next)
     {
+        m_bLoadingOpened |= i_next.Name == SceneHelpers.SceneToString(SceneHelpers.Scene.Init);
         if (m_bTimeUp)
         {
             Remove();
