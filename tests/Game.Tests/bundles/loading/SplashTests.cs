@@ -36,13 +36,15 @@ public sealed class SplashTests
     }
 
     [Fact]
-    public void The_logo_is_drawn_before_the_root_is_made_and_the_splash_times_itself_from_the_frame_that_built_it()
+    public void The_first_frame_draws_the_logo_before_the_root_is_made_and_the_splash_times_itself_from_its_build()
     {
         using var host = new LoadingHost();
-        host.Runtime.Scenes.LoadScene(SplashScene.NAME);
-        host.RunFrame();
+
+        // As the program starts: the splash is built before the first frame.
+        GameScenes.Start(host.Runtime);
         var builtAt = host.Runtime.Clock.Time;
         var screen = GameObject.FindObjectOfType<SplashManager>()!.Screen!;
+        Assert.Equal(SplashScene.NAME, host.ActiveScene);
 
         // The frame that draws the logo first starts none of the game's managers.
         host.RunFrame();
@@ -55,6 +57,7 @@ public sealed class SplashTests
         host.RunUntil("the splash's time is up", () => !SplashManager.IsShowing(host.Runtime), i_maxFrames: 120);
         var shown = host.Runtime.Clock.Time - builtAt;
         Assert.InRange(shown, 0.749f, 0.75f + (float)LoadingHost.FRAME_SEC);
+        Assert.Equal(SceneHelpers.SceneToString(SceneHelpers.Scene.GDPR), host.RunUntilFirstScene());
     }
 
     /// <summary>A busy machine: the first frames each last longer than the clock lets one count, so the splash's time can run out before the loading was asked for.</summary>
