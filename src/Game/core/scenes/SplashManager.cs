@@ -26,7 +26,6 @@ public sealed class SplashManager : TavrineBehaviour
     private bool m_bTimeUp;
     private long m_startFrame;
     private float m_fBuiltAt;
-    private long m_loadingAfterFrame = -1;
     private bool m_bLoadingAsked;
     private bool m_bLoadingOpened;
     private bool m_bRemoved;
@@ -75,14 +74,13 @@ public sealed class SplashManager : TavrineBehaviour
         if (RootBuilder is null)
         {
             StartTiming(m_fSecondsPerScreen);
-            m_loadingAfterFrame = m_startFrame;
         }
     }
 
     /// <summary>
-    /// From the frame after the splash was first drawn: the root, when this splash makes it, and the
-    /// loading scene once the root has started, each in a frame of its own, so none of them holds up a
-    /// picture of the splash or the loading's first frame.
+    /// From the frame after the splash was first drawn: the root, when this splash makes it, then the
+    /// loading scene as soon as the scene handler answers, which is from the frame its components start
+    /// in, so neither holds up the splash's first picture.
     /// </summary>
     protected override void Update()
     {
@@ -94,12 +92,10 @@ public sealed class SplashManager : TavrineBehaviour
 
             // The new root's bus counts from its first pump, next frame: what has passed since the build is taken off.
             StartTiming(Math.Max(0f, m_fSecondsPerScreen - (Runtime.Clock.Time - m_fBuiltAt)));
-
-            // Its components start next frame and run one frame of their own before the loading is asked for.
-            m_loadingAfterFrame = frame + 2;
         }
 
-        if (!m_bLoadingAsked && m_loadingAfterFrame >= 0 && frame > m_loadingAfterFrame && SceneHandler.Instance is { IsAnswering: true })
+        // A request before the handler's start would reach no one on the bus and be lost.
+        if (!m_bLoadingAsked && frame > m_startFrame && SceneHandler.Instance is { IsAnswering: true })
         {
             m_bLoadingAsked = true;
             Game.TriggerNextScene(SceneHelpers.Scene.Init, 0f);
