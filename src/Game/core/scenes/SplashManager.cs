@@ -71,31 +71,22 @@ public sealed class SplashManager : TavrineBehaviour
         Screen?.KeepAcrossScenes();
         Runtime.Scenes.ActiveSceneChanged += OnActiveSceneChanged;
         m_startFrame = Runtime.Clock.FrameCount;
-        if (RootBuilder is null)
+        if (RootBuilder is { } buildRoot)
+        {
+            // At the start of the next frame, once this one has drawn the splash, and before that frame's
+            // starts, so the root's components start in the frame that makes them.
+            Runtime.Dispatcher.Post(() => MakeRoot(buildRoot));
+        }
+        else
         {
             StartTiming(m_fSecondsPerScreen);
         }
     }
 
-    /// <summary>
-    /// From the frame after the splash was first drawn: the root, when this splash makes it, then the
-    /// loading scene as soon as the scene handler answers, which is from the frame its components start
-    /// in, so neither holds up the splash's first picture.
-    /// </summary>
+    /// <summary>From the frame after the splash was first drawn, as soon as the scene handler answers: a request before its start would reach no one on the bus and be lost.</summary>
     protected override void Update()
     {
-        var frame = Runtime.Clock.FrameCount;
-        if (RootBuilder is { } buildRoot && frame > m_startFrame)
-        {
-            RootBuilder = null;
-            buildRoot(Runtime);
-
-            // The new root's bus counts from its first pump, next frame: what has passed since the build is taken off.
-            StartTiming(Math.Max(0f, m_fSecondsPerScreen - (Runtime.Clock.Time - m_fBuiltAt)));
-        }
-
-        // A request before the handler's start would reach no one on the bus and be lost.
-        if (!m_bLoadingAsked && frame > m_startFrame && SceneHandler.Instance is { IsAnswering: true })
+        if (!m_bLoadingAsked && Runtime.Clock.FrameCount > m_startFrame && SceneHandler.Instance is { IsAnswering: true })
         {
             m_bLoadingAsked = true;
             Game.TriggerNextScene(SceneHelpers.Scene.Init, 0f);
@@ -145,6 +136,15 @@ public sealed class SplashManager : TavrineBehaviour
         }
 
         Destroy(GameObject);
+    }
+
+    private void MakeRoot(Action<EngineRuntime> i_buildRoot)
+    {
+        RootBuilder = null;
+        i_buildRoot(Runtime);
+
+        // The new root's bus first counts this frame's step: the time up to the frame before is taken off.
+        StartTiming(Math.Max(0f, m_fSecondsPerScreen - (Runtime.Clock.Time - Runtime.Clock.DeltaTime - m_fBuiltAt)));
     }
 
     private void StartTiming(float i_fFirstDelay)

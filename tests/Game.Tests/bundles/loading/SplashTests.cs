@@ -87,6 +87,27 @@ public sealed class SplashTests
     }
 
     [Fact]
+    public void A_loading_scene_held_past_the_splash_time_opens_under_the_splash_which_then_goes_showing_its_progress()
+    {
+        using var host = new LoadingHost(i_bFramesInRealTime: true);
+        var pictures = new TaskCompletionSource();
+        ScenePicturesAhead.Register(host.Runtime, SceneHelpers.Scene.Init, _ => pictures.Task);
+        host.Boot();
+        var screen = GameObject.FindObjectOfType<SplashManager>()!.Screen!;
+
+        // Its pictures still painting on a busy machine, the loading scene cannot open yet.
+        host.RunUntil("the splash's time is up", () => !SplashManager.IsShowing(host.Runtime), i_maxFrames: 60);
+        host.RunFrames(3);
+        Assert.Equal(SplashScene.NAME, host.ActiveScene);
+        Assert.True(screen.ActiveInHierarchy, "the splash went before the loading scene was there to show");
+
+        pictures.SetResult();
+        host.RunUntil("the loading scene opens", () => host.ActiveScene == LOADING_SCENE, i_maxFrames: 3);
+        Assert.False(screen.ActiveInHierarchy);
+        Assert.NotEqual(EInitialLoadingState.FinalSceneChange, host.Loading!.State);
+    }
+
+    [Fact]
     public void A_loading_that_outlasts_the_splash_shows_its_progress_when_the_splash_time_is_up()
     {
         using var host = new LoadingHost();
