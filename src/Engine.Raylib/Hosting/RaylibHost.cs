@@ -111,7 +111,7 @@ public sealed class RaylibHost : IDisposable
         Font = SystemFont.Load(_renderer, faces.Files);
         Text.SetDefaultFont(Runtime, Font);
         _frameTimes = new FrameTimeReport(Runtime.Log.ForComponent("RaylibHost"));
-        _openings = new SceneOpeningReport(Runtime.Log.ForComponent("RaylibHost"), Runtime.Scenes);
+        _openings = new SceneOpeningReport(Runtime.Log.ForComponent("RaylibHost"), Runtime.Scenes, Runtime.Clock);
     }
 
     public EngineRuntime Runtime { get; }

@@ -8,9 +8,10 @@ namespace Engine.Raylib.Hosting;
 /// <summary>
 /// Logs each scene when it is first on screen, counted from the launch of the process, with the
 /// slowest frame of its opening: the frame that built it (a scene is built after that frame's
-/// drawing) and the first frame that drew it; and, where the thread's CPU time is known, the most
-/// a frame of them ran on the main thread, which a busy machine does not inflate. A slow start or a
-/// hitch on entering a scene shows in the log as one line, which tools can read.
+/// drawing) and the first frame that drew it, or that first frame alone for a scene built before the
+/// frames began; and, where the thread's CPU time is known, the most a frame of them ran on the main
+/// thread, which a busy machine does not inflate. A slow start or a hitch on entering a scene shows
+/// in the log as one line, which tools can read.
 /// </summary>
 internal sealed class SceneOpeningReport
 {
@@ -24,13 +25,13 @@ internal sealed class SceneOpeningReport
     private double _slowest;
     private double _busiest;
 
-    public SceneOpeningReport(ComponentLogger log, SceneManager scenes)
+    public SceneOpeningReport(ComponentLogger log, SceneManager scenes, Clock clock)
     {
         _log = log;
         scenes.ActiveSceneChanged += (_, next) =>
         {
             _opening = next.Name;
-            _builtFramePresented = false;
+            _builtFramePresented = clock.FrameCount == 0;
             _slowest = 0;
             _busiest = 0;
         };

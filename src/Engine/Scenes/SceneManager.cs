@@ -55,6 +55,25 @@ public sealed class SceneManager
         return operation;
     }
 
+    /// <summary>
+    /// Loads a scene at once, for a host's first scene: built before the runtime's first frame, it is
+    /// drawn by that frame instead of being built at its end. Once frames run, loads wait for a frame's
+    /// end (<see cref="LoadScene"/>), so this refuses them.
+    /// </summary>
+    public SceneLoadOperation LoadSceneBeforeFirstFrame(string name)
+    {
+        if (_runtime.Clock.FrameCount > 0)
+        {
+            throw new InvalidOperationException($"The scene '{name}' cannot be loaded at once: frames already run, so it loads at the end of one");
+        }
+
+        var operation = LoadScene(name);
+        _pending.Remove(operation);
+        _runtime.MakeCurrent();
+        Perform(operation);
+        return operation;
+    }
+
     /// <summary>Makes a loaded scene the one new objects go to.</summary>
     public void SetActiveScene(Scene scene)
     {

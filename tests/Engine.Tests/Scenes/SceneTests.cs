@@ -99,6 +99,27 @@ public class SceneTests
     }
 
     [Fact]
+    public void A_first_scene_loaded_before_the_frames_is_built_at_once_and_once_frames_run_loads_wait_for_a_frames_end()
+    {
+        using var host = new HeadlessHost();
+        var scenes = host.Runtime.Scenes;
+        scenes.Register("Splash", _ => new GameObject(host.Runtime, "SplashRoot"));
+        var events = new List<string>();
+        scenes.ActiveSceneChanged += (from, to) => events.Add($"active {from.Name}->{to.Name}");
+
+        var load = scenes.LoadSceneBeforeFirstFrame("Splash");
+
+        Assert.True(load.IsDone);
+        Assert.Equal("Splash", scenes.ActiveScene.Name);
+        Assert.NotNull(GameObject.Find("SplashRoot"));
+        Assert.Equal(new[] { "active Untitled->Splash" }, events);
+
+        host.RunFrame();
+        Assert.Throws<InvalidOperationException>(() => scenes.LoadSceneBeforeFirstFrame("Splash"));
+        Assert.Equal(new[] { "active Untitled->Splash" }, events);
+    }
+
+    [Fact]
     public void Additive_scene_loads_beside_the_active_one()
     {
         using var host = new HeadlessHost();

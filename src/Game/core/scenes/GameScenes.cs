@@ -50,10 +50,10 @@ public static class GameScenes
         CodeWarmUp.Start(typeof(EngineRuntime).Assembly, "Engine", "Engine.UI", "Engine.Rendering");
     }
 
-    /// <summary>Registers every scene and opens the splash.</summary>
+    /// <summary>Registers every scene and builds the splash before the first frame, so the window's first picture is the logo.</summary>
     public static void Start(EngineRuntime i_runtime)
     {
         RegisterAll(i_runtime);
-        i_runtime.Scenes.LoadScene(SplashScene.NAME);
+        i_runtime.Scenes.LoadSceneBeforeFirstFrame(SplashScene.NAME);
     }
 }

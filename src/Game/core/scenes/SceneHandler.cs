@@ -38,6 +38,9 @@ public sealed class SceneHandler : TavrineBehaviour
 
     public static SceneHandler? Instance => RuntimeSlot<SceneHandler>.Current;
 
+    /// <summary>The handler is on the bus, so a change asked for now is heard; before its start the request would reach no one.</summary>
+    public bool IsAnswering { get; private set; }
+
     private ComponentLogger Log => Runtime.Log.ForComponent(LOG_COMPONENT);
 
     public static bool DoesSceneNeedNonEssentialBundles(SceneHelpers.Scene i_scene) => s_scenesThatRequireNonEssentialAssets.Contains(i_scene);
@@ -102,10 +105,12 @@ public sealed class SceneHandler : TavrineBehaviour
     {
         MessageGroup = MessageInfo.Group.SceneHandler;
         StartListening();
+        IsAnswering = true;
     }
 
     protected override void OnDestroy()
     {
+        IsAnswering = false;
         StopListening();
         RuntimeSlot<SceneHandler>.Clear(Runtime, this);
     }

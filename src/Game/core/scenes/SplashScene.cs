@@ -26,24 +26,25 @@ public static class SplashScene
 
     public static void Build(EngineRuntime i_runtime)
     {
-        if (Game.Get is null)
-        {
-            BuildRoot(i_runtime);
-        }
-
         var canvas = LoadingScreen.Canvas(i_runtime, LOGO_HEIGHT, i_bBlocksTaps: true);
         canvas.SortOrder = SCREEN_SORT_ORDER;
 
         LoadingScreen.Logo(canvas, LOGO_HEIGHT);
-        new GameObject(i_runtime, "SplashManager").AddComponent<SplashManager>().Screen = canvas.GameObject;
+
+        // The root is made by the splash once its logo is on screen: the managers' start is the longest frame of the start.
+        var manager = new GameObject(i_runtime, "SplashManager").AddComponent<SplashManager>();
+        manager.Screen = canvas.GameObject;
+        manager.RootBuilder = Game.Get is null ? BuildRoot : null;
     }
 
     /// <summary>Starts painting the splash's images off the main thread.</summary>
     public static void PaintAhead() => LoadingScreen.PaintAhead(LOGO_HEIGHT);
 
-    /// <summary>The root and its kept companions on one object, so the whole tree survives every scene load.</summary>
+    /// <summary>The root and its kept companions on one object, so the whole tree survives every scene load;
+    /// each wakes once all are on it, as in a scene's build.</summary>
     private static void BuildRoot(EngineRuntime i_runtime)
     {
+        using var batch = i_runtime.Lifecycle.BeginBatch();
         var root = new GameObject(i_runtime, ROOT_OBJECT_NAME);
 
         // Before the root, which looks for the colour themes on its own object as it wakes.

@@ -25,7 +25,7 @@ public sealed class InitialLoadingTests
         host.InstallGDPR();
 
         host.Boot();
-        Assert.Equal(SplashScene.NAME, host.ActiveScene);
+        Assert.True(SplashManager.IsShowing(host.Runtime));
         Assert.NotNull(Kestrune.Game.Get);
 
         // The splash's interval, the loading's few steps and at most the remote configuration's wait.
@@ -332,10 +332,9 @@ public sealed class InitialLoadingTests
         using var host = new LoadingHost();
 
         host.Runtime.Scenes.LoadScene(i_scene);
-        host.Host.RunFrames(3);
 
-        Assert.Equal(SplashScene.NAME, host.ActiveScene);
-        Assert.NotNull(Kestrune.Game.Get);
+        host.RunUntil("the splash opens", () => host.ActiveScene == SplashScene.NAME, i_maxFrames: 3);
+        host.RunUntil("the splash makes the root", () => Kestrune.Game.Get is not null, i_maxFrames: 2);
     }
 
     [Theory]

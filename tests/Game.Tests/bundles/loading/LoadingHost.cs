@@ -36,7 +36,8 @@ public sealed class LoadingHost : IDisposable, IABTestManager, IGubCloudSaveMana
 
     /// <param name="i_urlOpener">What the desktop opens pages and mail links with; the recording one, which opens all, unless given.</param>
     /// <param name="i_bGameAnalytics">The game's own analytics hub runs, writing to the data folder, instead of the recording one.</param>
-    internal LoadingHost(string? i_dataFolder = null, ILoopbackNetwork? i_network = null, IUrlOpener? i_urlOpener = null, bool i_bGameAnalytics = false)
+    /// <param name="i_bFramesInRealTime">The game is told its frames follow the real clock, as in the window: a scene's load waits over frames for its pictures instead of within one.</param>
+    internal LoadingHost(string? i_dataFolder = null, ILoopbackNetwork? i_network = null, IUrlOpener? i_urlOpener = null, bool i_bGameAnalytics = false, bool i_bFramesInRealTime = false)
     {
         m_network = i_network;
         Host = Headless.Open(Log, Input, FRAME_SEC, i_o => i_o with
@@ -44,6 +45,7 @@ public sealed class LoadingHost : IDisposable, IABTestManager, IGubCloudSaveMana
             WebRequests = i_network is null ? Web : i_network,
             Folders = i_dataFolder is null ? i_o.Folders : i_o.Folders with { DataFolder = i_dataFolder },
             UrlOpener = i_urlOpener ?? i_o.UrlOpener,
+            FramesInRealTime = i_bFramesInRealTime,
         });
         DeviceNetworkReachability.SetOverride(Runtime, i_network is null ? ENetworkReachability.NotReachable : ENetworkReachability.ReachableViaLocalAreaNetwork);
         NetworkTimeHost.WriteSettings(Runtime.Folders.DataFolder, NetworkTimeHost.SntpAt(m_timeServer.Port));
@@ -90,6 +92,9 @@ public sealed class LoadingHost : IDisposable, IABTestManager, IGubCloudSaveMana
     /// <summary>Whether a booster popup is played through by pressing play on it; a test that plays by input turns it off.</summary>
     public bool PlaysBoosterPopup { get; init; } = true;
 
+    /// <summary>The splash's time, given to the splash before it starts timing itself; none keeps its own.</summary>
+    public float? SplashSeconds { get; init; }
+
     public bool DirectToLevel { get; set; }
 
     bool IABTestManager.IsInitialised => true;
@@ -114,7 +119,7 @@ public sealed class LoadingHost : IDisposable, IABTestManager, IGubCloudSaveMana
         return Metagame.Instance!;
     }
 
-    /// <summary>Opens the splash scene, as the program does, and installs the stand-ins asked for on the root it made; a booster popup is played through unless turned off.</summary>
+    /// <summary>Opens the splash scene, as the program does, and installs the stand-ins asked for on the root it makes, before the start-up runs; a booster popup is played through unless turned off.</summary>
     public void Boot()
     {
         if (PlaysBoosterPopup)
@@ -127,6 +132,13 @@ public sealed class LoadingHost : IDisposable, IABTestManager, IGubCloudSaveMana
 
         Runtime.Scenes.LoadScene(SplashScene.NAME);
         RunFrame();
+        if (SplashSeconds is { } seconds)
+        {
+            GameObject.FindObjectOfType<SplashManager>()!.m_fSecondsPerScreen = seconds;
+        }
+
+        // The splash makes the root at the start of the frame after its logo was drawn; the start-up runs frames later, once the loading has the bundles.
+        RunUntil("the splash makes the root", () => Kestrune.Game.Get is not null, i_maxFrames: 5);
         var managers = Kestrune.Game.Get!.Managers;
         foreach (var install in m_installs)
         {
