@@ -16,7 +16,7 @@ namespace Game.Tests.Store.Elements.Daily;
 
 /// <summary>
 /// The player of <see cref="StorePicksHost"/> (ten creatures and three tribes in the pools, online, a
-/// network clock) with gold, the shipped strings, the receipts and a price list, visiting the store:
+/// network clock, the shipped featured-tribe schedule) with gold, the shipped strings, the receipts and a price list, visiting the store:
 /// each visit builds a fresh daily-picks manager and the creature row and tribe rows of the catalogue,
 /// as the store scene builds them, on a canvas that taps reach through the event system.
 /// </summary>
@@ -74,7 +74,7 @@ public sealed class StorePickCardsHost : IDisposable
     public int Failures { get; private set; }
 
     /// <summary>Leaves the store if it is open and enters it again: fresh picks and fresh cards, the player's state as it was left.</summary>
-    public void Visit(int i_creatures = 3, int i_tribes = 0)
+    public void Visit(int i_creatures = 3, int i_tribes = 0, bool i_bFeatured = false)
     {
         foreach (var shown in m_shown)
         {
@@ -86,6 +86,11 @@ public sealed class StorePickCardsHost : IDisposable
         RunFrames(1);
         m_picksObject = new GameObject(Runtime, "StoreCollection");
         m_picksObject.AddComponent<StoreCollectionManager>().Load();
+        if (i_bFeatured)
+        {
+            Category("featured_tribe", [[Record("featured_tribe", 0, "2x1")]]);
+        }
+
         if (i_creatures > 0)
         {
             Category("gimbol", [Enumerable.Range(0, i_creatures).Select(i_slot => Record("store_gimbol_", i_slot, "1x2")).ToArray()]);
