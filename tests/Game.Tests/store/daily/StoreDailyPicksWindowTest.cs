@@ -57,6 +57,32 @@ public sealed class StoreDailyPicksWindowTest
         Assert.True(PixelCount.Near(screen, UiTheme.m_accent, 30) > 1500, "the gold buttons were not drawn");
     }
 
+    [WindowFact]
+    public void The_featured_tribe_and_the_days_tribes_stand_in_wide_cards_an_owned_one_offering_its_swap()
+    {
+        using var port = new RefusingUdpPort();
+        List<StoreTribeElement> cards = [];
+        var screen = SceneShot.Take("store-tribe-picks", 540, 960, 60, SceneHelpers.SceneToString(SceneHelpers.Scene.Store), i_runtime =>
+        {
+            StartPlayer(i_runtime, port);
+            var picks = StoreCollectionManager.Get!;
+            picks.TribesPerDay = 2;
+            CollectionsManager.Instance!.CollectEntireTribe(picks.GetDailyTribe(1)!.m_id, false);
+        }, i_runtime =>
+        {
+            new GameObject(i_runtime, "camera").AddComponent<Camera2D>().BackgroundColor = UiTheme.m_listBackground;
+            PlaceholderScene.BuildContent(i_runtime, SceneHelpers.Scene.Store);
+            cards = TribeRows(i_runtime);
+        });
+
+        Assert.Equal(3, cards.Count);
+        Assert.True(cards[0].IsFeaturedTribe && cards[0].DiscountBubble!.ActiveSelf);
+        Assert.True(cards[1].GoldButton!.GameObject.ActiveSelf);
+        Assert.True(cards[2].ClaimButton!.GameObject.ActiveSelf);
+        Assert.All(cards, i_c => Assert.NotNull(i_c.ElementSprite));
+        Assert.True(PixelCount.Near(screen, UiTheme.m_accent, 30) > 1500, "the gold buttons were not drawn");
+    }
+
     private static void StartPlayer(EngineRuntime i_runtime, RefusingUdpPort i_port)
     {
         var gate = new GameObject(i_runtime, "DeviceStorage").AddComponent<DeviceStorageManager>();
@@ -83,7 +109,9 @@ public sealed class StoreDailyPicksWindowTest
         seasons.GameObject.KeepAcrossScenes();
         seasons.Init(ShippedContent.Bundle("gamedata"), false);
         var bundles = BundleDatabase.Get();
+        bundles.AddBundleToDatabase(ShippedContent.Bundle("tribeseason1"));
         bundles.AddBundleToDatabase(ShippedContent.Bundle("tribeseason2"));
+        bundles.AddBundleToDatabase(ShippedContent.Bundle("tribeseason3"));
         bundles.AddBundleToDatabase(ShippedContent.Bundle(StoreCollectionManager.BUNDLE_NAME));
         var tribes = new GameObject(i_runtime, "Tribes").AddComponent<TribesFeatureManager>();
         tribes.GameObject.KeepAcrossScenes();
@@ -119,6 +147,23 @@ public sealed class StoreDailyPicksWindowTest
         var carousel = Place(i_runtime.Instantiate(StoreCategoryBuilder.Carousel("Offers"), sheet.Transform), -340f, StoreElementBuilder.NARROW_HEIGHT + 60f).GetComponent<StoreCarouselController>()!;
         carousel.SetupCategory(new StoreCategoryData { Type = "carousel", StoreRows = [new StoreRowData { StoreElements = [Offer("GOLD_STORE_TITLE", "-40%"), Offer("GOLD_STORE_TITLE", string.Empty), Offer("GOLD_STORE_TITLE", "-20%")] }] });
         return (creatures, carousel);
+    }
+
+    /// <summary>The featured tribe's category above the tribes of the day, two rows of one wide card each.</summary>
+    private static List<StoreTribeElement> TribeRows(EngineRuntime i_runtime)
+    {
+        var canvas = new GameObject(i_runtime, "StoreFixture").AddComponent<Canvas>();
+        canvas.SortOrder = 10;
+        var sheet = new GameObject(i_runtime, "Sheet", canvas.Transform).AddComponent<Image>();
+        UiTheme.Stretch(sheet.RectTransform);
+        sheet.Color = UiTheme.m_listBackground;
+        StoreElementData Tribe(int i_slot) => new() { StoreID = "store_tribe_" + i_slot, PurchaseType = "gold", Layout = "2x1", SlotKey = i_slot };
+
+        var featured = Place(i_runtime.Instantiate(StoreCategoryBuilder.Category("FeaturedTribe"), sheet.Transform), 600f, StoreElementBuilder.WIDE_HEIGHT + 180f).GetComponent<StoreCategoryController>()!;
+        featured.SetupCategory(new StoreCategoryData { Type = "featured_tribe", CategoryTitle = "STORE_CAT_FEATURED_TRIBE", StoreRows = [new StoreRowData { StoreElements = [Tribe(0)] }] });
+        var tribes = Place(i_runtime.Instantiate(StoreCategoryBuilder.Category("TribesOfTheDay"), sheet.Transform), -350f, (2 * StoreElementBuilder.WIDE_HEIGHT) + 180f).GetComponent<StoreCategoryController>()!;
+        tribes.SetupCategory(new StoreCategoryData { Type = "tribe", StoreRows = [new StoreRowData { StoreElements = [Tribe(0)] }, new StoreRowData { StoreElements = [Tribe(1)] }] });
+        return [.. featured.Elements.Concat(tribes.Elements).Select(i_e => i_e.GetComponent<StoreTribeElement>()!)];
     }
 
     /// <summary>A creature card's record: the slot of the day's picks it shows.</summary>
