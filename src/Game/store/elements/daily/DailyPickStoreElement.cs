@@ -28,6 +28,7 @@ public abstract class DailyPickStoreElement : BaseStoreElement
     private readonly WaitForSeconds m_tenthSecondWait = new(STEP_SECONDS);
     private bool m_bLoaded;
     private bool m_bAwaitingReward;
+    private long m_shownSeconds = -1;
 
     protected int m_slotKey;
     protected uint m_price;
@@ -367,7 +368,14 @@ public abstract class DailyPickStoreElement : BaseStoreElement
                 left = RemainingTime();
             }
 
-            SetText(TimerLabel, TimeFormatter.CreateTimeFormatString(left, ETimeFormat.TWO_ASPECT));
+            // Written when the whole second changes, not at every step.
+            var seconds = (long)left.TotalSeconds;
+            if (seconds != m_shownSeconds)
+            {
+                m_shownSeconds = seconds;
+                SetText(TimerLabel, TimeFormatter.CreateTimeFormatString(left, ETimeFormat.TWO_ASPECT));
+            }
+
             yield return m_tenthSecondWait;
         }
     }

@@ -70,6 +70,19 @@ public sealed class StoreGimbolElementTests : IDisposable
     }
 
     [Fact]
+    public void A_new_creature_of_the_day_lights_its_badge_and_its_tabs_once_and_the_next_visit_does_not()
+    {
+        m_host.Visit();
+        Assert.All(m_host.Cards<StoreGimbolElement>(), i_card => Assert.True(i_card.CTA!.ActiveSelf));
+        Assert.True(m_host.TabBadge.ActiveSelf);
+
+        m_host.TabBadge.SetActive(false);
+        m_host.Visit();
+        Assert.All(m_host.Cards<StoreGimbolElement>(), i_card => Assert.False(i_card.CTA!.ActiveSelf));
+        Assert.False(m_host.TabBadge.ActiveSelf);
+    }
+
+    [Fact]
     public void Short_of_gold_nothing_is_bought()
     {
         m_host.Metagame.SpendGold((uint)m_host.Metagame.Gold - 100, "test");

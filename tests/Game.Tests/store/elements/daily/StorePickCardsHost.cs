@@ -6,8 +6,10 @@ using Engine.Content;
 using Engine.Input;
 using Engine.UI;
 using Game.Tests.Store.Daily;
+using Game.Tests.Store.Rules;
 using Kestrune;
 using Kestrune.RewardSystem;
+using Kestrune.Rules;
 using Kestrune.Store;
 using Kestrune.Tribes;
 using Kestrune.UI;
@@ -16,7 +18,8 @@ namespace Game.Tests.Store.Elements.Daily;
 
 /// <summary>
 /// The player of <see cref="StorePicksHost"/> (ten creatures and three tribes in the pools, online, a
-/// network clock, the shipped featured-tribe schedule) with gold, the shipped strings, the receipts and a price list, visiting the store:
+/// network clock, the shipped featured-tribe schedule) with gold, the shipped strings, the receipts, a price list
+/// and the rule that turns the store's badges on, visiting the store:
 /// each visit builds a fresh daily-picks manager and the creature row and tribe rows of the catalogue,
 /// as the store scene builds them, on a canvas that taps reach through the event system.
 /// </summary>
@@ -36,7 +39,12 @@ public sealed class StorePickCardsHost : IDisposable
         new GameObject(Runtime, "BackButton").AddComponent<BackButtonManager>();
         ShippedContent.AddStrings(Runtime);
         File.WriteAllText(Path.Combine(m_bundleFolder.FullName, RewardBundlesList.FILE_NAME), "<RewardBundles><RewardBundlesList /></RewardBundles>");
+        File.WriteAllText(Path.Combine(m_bundleFolder.FullName, RulesDatabase.FILE_NAME), "<RulesDatabase><Rules>" + RuleHost.Rule(StoreElementController.CTA_RULE, RuleHost.Const(true)) + "</Rules></RulesDatabase>");
         new RewardManager().Init(ContentBundleLoader.LoadFolder(m_bundleFolder.FullName), false);
+        new RuleManager().Init(ContentBundleLoader.LoadFolder(m_bundleFolder.FullName), false);
+        TabBadge = new GameObject(Runtime, "TabBadge");
+        TabBadge.SetActive(false);
+        StoreManager.TabCTA[(int)StoreTab.Items] = TabBadge;
         StoreManager.StorePrices = new StorePriceAsset
         {
             Prices =
@@ -56,6 +64,9 @@ public sealed class StorePickCardsHost : IDisposable
     }
 
     public ScriptedInputSource Input { get; } = new();
+
+    /// <summary>The badge of the tab that holds the categories.</summary>
+    public GameObject TabBadge { get; }
 
     public StorePicksHost Picks { get; }
 
@@ -150,6 +161,7 @@ public sealed class StorePickCardsHost : IDisposable
     {
         var category = Runtime.Instantiate(StoreCategoryBuilder.Category("Category_" + i_type), m_canvas);
         UiTheme.Stretch(category.GetComponent<RectTransform>()!);
+        category.GetComponent<StoreCategoryController>()!.ParentTab = StoreTab.Items;
         category.GetComponent<StoreCategoryController>()!.SetupCategory(new StoreCategoryData
         {
             Type = i_type,
