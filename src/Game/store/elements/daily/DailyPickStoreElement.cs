@@ -29,6 +29,7 @@ public abstract class DailyPickStoreElement : BaseStoreElement
     private bool m_bLoaded;
     private bool m_bAwaitingReward;
     private long m_shownSeconds = -1;
+    private int m_pickDay;
 
     protected int m_slotKey;
     protected uint m_price;
@@ -187,7 +188,7 @@ public abstract class DailyPickStoreElement : BaseStoreElement
 
     protected abstract TimeSpan RemainingTime();
 
-    /// <summary>The picks' day has just turned (the daily service reports zero once).</summary>
+    /// <summary>The picks' day has turned since this card fetched its pick.</summary>
     protected abstract void OnDayTurned();
 
     /// <summary>The pick's own parts of the offline look.</summary>
@@ -198,7 +199,7 @@ public abstract class DailyPickStoreElement : BaseStoreElement
     /// <summary>The pick's buy button for a pick not owned, bought today or swapped in today; else the free swap.</summary>
     protected void ShowBuyOrClaim(int i_id)
     {
-        var bBuy = m_hasOverride || !m_collected || ShortTerm?.GetSavedData(PurchasedKey + Id(i_id)) == Id(i_id);
+        var bBuy = m_hasOverride || !m_collected || SavedToday(PurchasedKey + Id(i_id)) == Id(i_id);
         GoldButton?.GameObject.SetActive(bBuy);
         ClaimButton?.GameObject.SetActive(!bBuy);
         if (ClaimButton is not null)
@@ -210,7 +211,7 @@ public abstract class DailyPickStoreElement : BaseStoreElement
     /// <summary>The badge shows once per pick: while the store's badges are on and the key does not yet hold this pick.</summary>
     protected void UpdateBadge(int i_id)
     {
-        if (!Rules.CheckRule(StoreElementController.CTA_RULE) || ShortTerm is not { } store || store.GetSavedData(BadgeKey) == Id(i_id))
+        if (!Rules.CheckRule(StoreElementController.CTA_RULE) || ShortTerm is not { } store || SavedToday(BadgeKey) == Id(i_id))
         {
             CTA?.SetActive(false);
             return;
@@ -224,9 +225,17 @@ public abstract class DailyPickStoreElement : BaseStoreElement
         }
     }
 
-    /// <summary>The saved swap of the slot; none when the slot was not swapped today.</summary>
-    protected int? SavedOverride() =>
-        ShortTerm?.GetSavedData(OverrideKey + Id(m_slotKey)) is { } text && int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id) ? id : null;
+    /// <summary>The saved swap of the slot, which sets <see cref="HasOverride"/>; none when the slot was not swapped today. Each fetch reads it afresh, so a swap ends with its day.</summary>
+    protected int? ReadOverride()
+    {
+        NotePickDay();
+        int? id = SavedToday(OverrideKey + Id(m_slotKey)) is { } text && int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var saved) ? saved : null;
+        m_hasOverride = id is not null;
+        return id;
+    }
+
+    /// <summary>The day of the pick now fetched, so the card sees the picks' day turn.</summary>
+    protected void NotePickDay() => m_pickDay = Picks?.GetDaySinceEpoch() ?? 0;
 
     protected void ShowPriceAndPanel()
     {
@@ -278,6 +287,10 @@ public abstract class DailyPickStoreElement : BaseStoreElement
     }
 
     protected override void OnDestroy() => AwaitReward(false);
+
+    /// <summary>A short-term value while it lasts: an entry past its expiry waits for the store's next purge, but belongs to the day before.</summary>
+    private static string? SavedToday(string i_key) =>
+        ShortTerm is { } store && store.GetTimeRemaining(i_key) > TimeSpan.Zero ? store.GetSavedData(i_key) : null;
 
     /// <summary>Kept until the picks change: the daily service's time to its next reset, a day while offline.</summary>
     private static void SaveUntilReset(string i_key, int i_id) => ShortTerm?.SaveData(i_key, Id(i_id), Picks?.GetRemainingTime() ?? TimeSpan.FromDays(1));
@@ -361,8 +374,9 @@ public abstract class DailyPickStoreElement : BaseStoreElement
                 TimerLabel?.GameObject.SetActive(true);
             }
 
+            // The daily service reports zero to the first card that asks after the turn; the others see the day change.
             var left = RemainingTime();
-            if (left == TimeSpan.Zero)
+            if (left == TimeSpan.Zero || (Picks is { } picks && picks.GetDaySinceEpoch() != m_pickDay))
             {
                 OnDayTurned();
                 left = RemainingTime();

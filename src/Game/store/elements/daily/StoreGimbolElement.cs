@@ -56,24 +56,27 @@ public sealed class StoreGimbolElement : DailyPickStoreElement
 
     protected override Image? PortraitImage => GubSprite;
 
-    /// <summary>The slot's creature of the day, or the one it was swapped for today.</summary>
     public override void LoadElement(StoreCategoryController? i_parentCategory, StoreElementData i_elementData)
     {
         LoadSlot(i_parentCategory, i_elementData);
-        GetDailyGimbol();
-        if (SavedOverride() is { } id)
-        {
-            m_hasOverride = true;
-            m_data = ICollectionsManager.Get.GetVIP(id);
-            Picks?.AddGimbolIDToForbidden(id);
-        }
-
+        FetchPick();
         Redraw();
         StartRoutines();
     }
 
     /// <summary>The slot's creature of the day, as the daily picks give it.</summary>
     public void GetDailyGimbol() => m_data = Picks?.GetGimbol(m_slotKey);
+
+    /// <summary>The slot's creature of the day, or the one it was swapped for today.</summary>
+    public void FetchPick()
+    {
+        GetDailyGimbol();
+        if (ReadOverride() is { } id)
+        {
+            m_data = ICollectionsManager.Get.GetVIP(id);
+            Picks?.AddGimbolIDToForbidden(id);
+        }
+    }
 
     public void DisableGlow()
     {
@@ -141,7 +144,7 @@ public sealed class StoreGimbolElement : DailyPickStoreElement
 
     protected override void OnDayTurned()
     {
-        GetDailyGimbol();
+        FetchPick();
         Redraw();
     }
 
@@ -153,7 +156,7 @@ public sealed class StoreGimbolElement : DailyPickStoreElement
 
     protected override void OnBackOnline()
     {
-        GetDailyGimbol();
+        FetchPick();
         Redraw();
     }
 

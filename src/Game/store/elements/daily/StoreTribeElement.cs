@@ -80,15 +80,15 @@ public sealed class StoreTribeElement : DailyPickStoreElement
     {
         if (m_bIsFeaturedTribe)
         {
+            NotePickDay();
             m_featuredTribeID = Picks?.FeaturedTribeID ?? -1;
             m_data = Picks?.GetFeaturedTribe();
             return;
         }
 
         m_data = Picks?.GetDailyTribe(m_slotKey);
-        if (SavedOverride() is { } id)
+        if (ReadOverride() is { } id)
         {
-            m_hasOverride = true;
             m_data = ICollectionsManager.Get.GetTribeByID(id);
             Picks?.AddTribeIDToForbidden(id);
         }
@@ -195,12 +195,16 @@ public sealed class StoreTribeElement : DailyPickStoreElement
     protected override TimeSpan RemainingTime() =>
         (m_bIsFeaturedTribe ? Picks?.GetFeaturedTribeRemainingTime() : Picks?.GetRemainingTime()) ?? TimeSpan.FromDays(1);
 
+    /// <summary>The featured tribe keeps its own schedule; a tribe of the day is fetched again.</summary>
     protected override void OnDayTurned()
     {
-        if (!m_bIsFeaturedTribe)
+        if (m_bIsFeaturedTribe)
         {
-            ReloadElement();
+            NotePickDay();
+            return;
         }
+
+        ReloadElement();
     }
 
     protected override void ShowOfflineLook()

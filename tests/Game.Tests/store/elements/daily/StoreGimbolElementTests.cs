@@ -83,6 +83,27 @@ public sealed class StoreGimbolElementTests : IDisposable
     }
 
     [Fact]
+    public void When_the_day_turns_with_the_store_open_every_card_shows_the_new_days_pick_and_yesterdays_swap_is_over()
+    {
+        m_host.Visit();
+        var yesterday = m_host.Cards<StoreGimbolElement>().Select(i_card => i_card.ShownID).ToList();
+        m_host.Collections.CollectGimbol(yesterday[0], 0f, false);
+        m_host.Visit();
+        m_host.Tap(m_host.Cards<StoreGimbolElement>()[0].ClaimButton!.GameObject);
+        Assert.True(m_host.Cards<StoreGimbolElement>()[0].HasOverride);
+
+        m_host.PassTime(m_host.DailyPicks.GetCurrentModifiedTime().Date.AddDays(1).AddSeconds(1) - m_host.DailyPicks.GetCurrentModifiedTime());
+        m_host.RunFrames(5);
+
+        var cards = m_host.Cards<StoreGimbolElement>();
+        var today = cards.Select(i_card => i_card.ShownID).ToList();
+        Assert.Empty(today.Intersect(yesterday));
+        Assert.Equal(3, today.Distinct().Count());
+        Assert.DoesNotContain(cards, i_card => i_card.HasOverride);
+        Assert.All(cards, i_card => Assert.StartsWith("23h", i_card.TimerLabel!.Value.Replace(" ", string.Empty, StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void Short_of_gold_nothing_is_bought()
     {
         m_host.Metagame.SpendGold((uint)m_host.Metagame.Gold - 100, "test");

@@ -144,6 +144,14 @@ public sealed class StorePickCardsHost : IDisposable
         ConnectivityUtils.UpdateConnectivity();
     }
 
+    /// <summary>Moves the device's clock and the network clock on together.</summary>
+    public void PassTime(TimeSpan i_by)
+    {
+        var network = DailyPicks.GetCurrentModifiedTime() + i_by;
+        Picks.Collections.Player.Host.DeviceClock.Advance(i_by);
+        Picks.SetNetworkTime(network);
+    }
+
     public void RunFrames(int i_count) => Picks.RunFrames(i_count);
 
     public void RunSeconds(float i_seconds) => RunFrames((int)MathF.Ceiling(i_seconds * 30f) + 1);
