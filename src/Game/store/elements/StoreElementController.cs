@@ -187,7 +187,7 @@ public sealed class StoreElementController : BaseStoreElement
 
     public void UpdateIAPButton()
     {
-        var label = Translate(OFFLINE_ID).ToUpperInvariant();
+        string? label = null;
         var bInteractable = false;
         if (DeviceNetworkReachability.Current != ENetworkReachability.NotReachable
             && Purchasing.Instance is { } purchasing && purchasing.IsInitialized() && purchasing.IsProductAvailable(m_storeID))
@@ -211,7 +211,8 @@ public sealed class StoreElementController : BaseStoreElement
         if (CashButton is not null)
         {
             CashButton.Interactable = bInteractable;
-            SetButtonLabel(CashButton, label);
+            // The offline text is made only when it shows: this runs every quarter second.
+            SetButtonLabel(CashButton, label ?? Translate(OFFLINE_ID).ToUpperInvariant());
         }
     }
 
@@ -244,6 +245,33 @@ public sealed class StoreElementController : BaseStoreElement
     }
 
     public bool IsAdElementTimedOut() => m_serverTime.IsValid() && SinceLastBought() >= TimeSpan.FromHours(m_adRefreshRate);
+
+    /// <summary>A dated window or a timed rule limits when the element sells.</summary>
+    public bool IsTimeLimited() => m_hasTimeWindow || m_hasTimedRule;
+
+    /// <summary>Until the window ends by server time (none once it has), else the timed rule's remainder, else none.</summary>
+    public TimeSpan GetTimeRemaining()
+    {
+        if (m_hasTimeWindow)
+        {
+            var left = m_endTime - m_serverTime.GetUTCNow();
+            return left > TimeSpan.Zero ? left : TimeSpan.Zero;
+        }
+
+        return m_hasTimedRule ? Rules.TimeRemaining(m_rule) : TimeSpan.Zero;
+    }
+
+    /// <summary>A window is judged on the device's clock, start included and end not; a timed rule by whether it holds now.</summary>
+    public bool ShouldShowElementBasedOnTimeRestrictions()
+    {
+        if (m_hasTimeWindow)
+        {
+            var now = Runtime.DeviceClock.UtcNow;
+            return now >= m_startTime && now < m_endTime;
+        }
+
+        return !m_hasTimedRule || Rules.CheckRule(m_rule);
+    }
 
     /// <summary>Bound to the gold button: pays with gold when there is enough, else sends the store to its gold offers.</summary>
     public void GoldPurchase()
@@ -629,33 +657,6 @@ public sealed class StoreElementController : BaseStoreElement
 
             yield return m_timerWait;
         }
-    }
-
-    /// <summary>A dated window or a timed rule limits when the element sells.</summary>
-    public bool IsTimeLimited() => m_hasTimeWindow || m_hasTimedRule;
-
-    /// <summary>Until the window ends by server time (none once it has), else the timed rule's remainder, else none.</summary>
-    public TimeSpan GetTimeRemaining()
-    {
-        if (m_hasTimeWindow)
-        {
-            var left = m_endTime - m_serverTime.GetUTCNow();
-            return left > TimeSpan.Zero ? left : TimeSpan.Zero;
-        }
-
-        return m_hasTimedRule ? Rules.TimeRemaining(m_rule) : TimeSpan.Zero;
-    }
-
-    /// <summary>A window is judged on the device's clock, start included and end not; a timed rule by whether it holds now.</summary>
-    public bool ShouldShowElementBasedOnTimeRestrictions()
-    {
-        if (m_hasTimeWindow)
-        {
-            var now = Runtime.DeviceClock.UtcNow;
-            return now >= m_startTime && now < m_endTime;
-        }
-
-        return !m_hasTimedRule || Rules.CheckRule(m_rule);
     }
 
     private static bool IsEnergyFull() =>
