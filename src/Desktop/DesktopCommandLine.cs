@@ -18,6 +18,11 @@ public static class DesktopCommandLine
           --content-dir DIR     read the shipped content from DIR (default: beside the program)
           --windowed WxH        open a window of W x H pixels (default 540x960)
           --frames N            quit after N frames
+          --until NAME          quit after the first whole frame showing an object named
+                                NAME (a popup's or screen's root: CloudSaveViewerPopup,
+                                TestAdvertScreen, InitErrorPopup …) with its opening
+                                finished; --frames N is then a limit, and reaching it
+                                first exits with 1 and says so; window runs only
           --screenshot FILE     save the last frame as a PNG file when quitting
           --fixed-step          each frame moves the game on by one frame period and the
                                 window never waits, so a run shows the same frames on a fast
@@ -89,7 +94,7 @@ public static class DesktopCommandLine
                     continue;
             }
 
-            if (arg is not (DataFolders.DataDirOption or DataFolders.ContentDirOption or "--windowed" or "--frames" or "--screenshot" or "--pack-content" or "--level" or "--seed" or "--scene" or "--cheat" or "--popup" or "--press"))
+            if (arg is not (DataFolders.DataDirOption or DataFolders.ContentDirOption or "--windowed" or "--frames" or "--until" or "--screenshot" or "--pack-content" or "--level" or "--seed" or "--scene" or "--cheat" or "--popup" or "--press"))
             {
                 error = $"unknown option '{arg}'";
                 return false;
@@ -121,6 +126,9 @@ public static class DesktopCommandLine
                     }
 
                     options = options with { Frames = frames };
+                    break;
+                case "--until":
+                    options = options with { Until = value };
                     break;
                 case "--screenshot":
                     if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
@@ -235,9 +243,9 @@ public static class DesktopCommandLine
             options = options with { Scene = nameof(Kestrune.SceneHelpers.Scene.Universe) };
         }
 
-        if (options.Headless && (options.ScreenshotPath is not null || options.WindowWidth is not null))
+        if (options.Headless && (options.ScreenshotPath is not null || options.WindowWidth is not null || options.Until is not null))
         {
-            error = "--headless has no window: it cannot take --windowed or --screenshot";
+            error = "--headless has no window: it cannot take --windowed, --screenshot or --until";
             return false;
         }
 

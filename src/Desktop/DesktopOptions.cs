@@ -14,6 +14,9 @@ public sealed record DesktopOptions
     /// <summary>Frames to run before quitting; null runs until the window closes (300 headless).</summary>
     public int? Frames { get; init; }
 
+    /// <summary>Name of the object whose showing ends a window run; <see cref="Frames"/> is then a limit the run fails on.</summary>
+    public string? Until { get; init; }
+
     public string? ScreenshotPath { get; init; }
 
     /// <summary>Each window frame advances the game by one frame period and never waits (a headless run always does).</summary>

@@ -161,6 +161,12 @@ static int RunWindow(DesktopOptions options, DataFolders folders)
         }
 
         host.Run();
+        if (options.Until is { } until && !host.StoppedWhenAsked)
+        {
+            Console.Error.WriteLine($"Gimbols: --until {until}: the run ended after {host.FramesRun} frames with nothing named '{until}' shown");
+            return 1;
+        }
+
         return host.ScreenshotError is null ? 0 : 1;
     }
 }
@@ -173,6 +179,7 @@ static RaylibHost? OpenWindow(DesktopOptions options, DataFolders folders)
         WindowWidth = options.WindowWidth ?? 540,
         WindowHeight = options.WindowHeight ?? 960,
         MaxFrames = options.Frames,
+        StopWhen = options.Until is { } until ? () => Kestrune.DevTools.ShownObject.IsShown(until) : null,
         FixedFrameStep = options.FixedFrameStep,
         FinalScreenshotPath = options.ScreenshotPath,
         ScreenshotFolder = folders.DataFolder,

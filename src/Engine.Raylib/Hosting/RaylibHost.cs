@@ -123,15 +123,19 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Frames run so far.</summary>
     public long FramesRun { get; private set; }
 
+    /// <summary>The run stopped because <see cref="RaylibHostOptions.StopWhen"/> held, not on the frame limit or the window closing.</summary>
+    public bool StoppedWhenAsked { get; private set; }
+
     /// <summary>What went wrong saving the final screenshot; null when it was saved or not asked for.</summary>
     public string? ScreenshotError { get; private set; }
 
-    /// <summary>Runs frames until the game quits, the window closes or the frame limit is reached.</summary>
+    /// <summary>Runs frames until the game quits, the window closes, the stop condition holds or the frame limit is reached.</summary>
     public void Run()
     {
         _clock.Restart();
         _nextFrameAt = 0;
         var previous = 0.0;
+        var heldBefore = false;
         while (!Runtime.IsQuitRequested)
         {
             ApplyVSync();
@@ -153,7 +157,11 @@ public sealed class RaylibHost : IDisposable
                 SaveScreenshot(Path.Combine(folder, $"screenshot-{Runtime.Clock.FrameCount}.png"));
             }
 
-            var last = FramesRun >= _options.MaxFrames;
+            // Held before and after this frame: this frame drew it, whatever the frame's end changed.
+            var held = _options.StopWhen?.Invoke() == true;
+            StoppedWhenAsked = heldBefore && held;
+            heldBefore = held;
+            var last = StoppedWhenAsked || FramesRun >= _options.MaxFrames;
             if (last && _options.FinalScreenshotPath is { } path)
             {
                 ScreenshotError = SaveScreenshot(path);

@@ -21,6 +21,13 @@ public sealed record RaylibHostOptions
     /// <summary>Stop after this many frames; null runs until the window closes.</summary>
     public int? MaxFrames { get; init; }
 
+    /// <summary>
+    /// Stop after the first frame that begins and ends with this holding, so that frame shows what it
+    /// waits for however long the game takes to get there; <see cref="MaxFrames"/> is then only a limit.
+    /// Checked between frames; null stops on the frame limit alone.
+    /// </summary>
+    public Func<bool>? StopWhen { get; init; }
+
     /// <summary>Where the last frame is saved as PNG when the host stops; null saves nothing.</summary>
     public string? FinalScreenshotPath { get; init; }
 

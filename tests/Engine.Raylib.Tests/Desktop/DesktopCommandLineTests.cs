@@ -17,6 +17,8 @@ public sealed class DesktopCommandLineTests
     [InlineData("needs a value", "--screenshot", "--frames", "3")]
     [InlineData("cannot take", "--headless", "--screenshot", "shot.png")]
     [InlineData("cannot take", "--windowed", "540x960", "--headless")]
+    [InlineData("cannot take", "--headless", "--until", "InitErrorPopup")]
+    [InlineData("needs a value", "--until", "--frames", "3")]
     public void Bad_arguments_are_refused_with_a_reason(string reason, params string[] args)
     {
         Assert.False(DesktopCommandLine.TryParse(args, out _, out var error));
@@ -26,11 +28,11 @@ public sealed class DesktopCommandLineTests
     [Fact]
     public void Every_option_is_read()
     {
-        string[] args = ["--data-dir", "/tmp/d", "--windowed", "720x1280", "--frames", "90", "--fixed-step", "--ftue-complete", "--dev", "--screenshot", "out/last.PNG", "--scene", "SpinnerTestScene"];
+        string[] args = ["--data-dir", "/tmp/d", "--windowed", "720x1280", "--frames", "90", "--until", "InitErrorPopup", "--fixed-step", "--ftue-complete", "--dev", "--screenshot", "out/last.PNG", "--scene", "SpinnerTestScene"];
 
         Assert.True(DesktopCommandLine.TryParse(args, out var options, out var error), error);
         Assert.Equal(
-            new DesktopOptions { WindowWidth = 720, WindowHeight = 1280, Frames = 90, FixedFrameStep = true, ScreenshotPath = "out/last.PNG", Scene = "SpinnerTestScene", FtueComplete = true, DeveloperTools = true },
+            new DesktopOptions { WindowWidth = 720, WindowHeight = 1280, Frames = 90, Until = "InitErrorPopup", FixedFrameStep = true, ScreenshotPath = "out/last.PNG", Scene = "SpinnerTestScene", FtueComplete = true, DeveloperTools = true },
             options);
     }
 

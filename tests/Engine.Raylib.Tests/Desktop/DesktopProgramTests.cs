@@ -160,6 +160,17 @@ public sealed class DesktopProgramTests : IDisposable
         Assert.Contains("at System.Text.Json", File.ReadAllText(Path.Combine(data, "engine.log")), StringComparison.Ordinal);
     }
 
+    [WindowFact]
+    public void A_window_run_that_never_shows_what_it_waits_for_says_so_and_exits_with_one_at_its_frame_limit()
+    {
+        var data = Path.Combine(_folder.FullName, "data");
+
+        var (exitCode, output) = GimbolsProcess.Run(needsWindow: true, "--until", "NothingOfThatName", "--frames", "30", "--data-dir", data);
+
+        Assert.True(exitCode == 1, $"Exit code {exitCode}. Output:\n{output}");
+        Assert.Contains("Gimbols: --until NothingOfThatName: the run ended after 30 frames with nothing named 'NothingOfThatName' shown", output, StringComparison.Ordinal);
+    }
+
     [DisplayServerFact]
     public void With_no_display_the_window_says_so_in_one_line_and_exits_with_one()
     {

@@ -1,7 +1,9 @@
 using System.Globalization;
+using CorvaneShared.Ads;
 using CorvaneShared.Analytics;
 using Kestrune.Analytics;
 using CorvaneShared.AssetServer;
+using CorvaneShared.Backend;
 using CorvaneShared.Backend.Halcyra;
 using CorvaneShared.CloudSaving;
 using CorvaneShared.Connectivity;
@@ -16,6 +18,8 @@ using Engine.Content;
 using Engine.Logging;
 using GimbolsHalcyra.GameSide;
 using Kestrune.Backend;
+using Kestrune.DevTools;
+using Kestrune.Platform.Ads;
 using Kestrune.CloudSaving;
 using Kestrune.GameData;
 using Kestrune.Instructions;
@@ -332,6 +336,25 @@ public sealed partial class Game : IGameDataReloader
         {
             Managers.CloudSave = GameObject.AddComponent<GubCloudSaveManager>();
         }
+    }
+
+    /// <summary>
+    /// The game's ad manager over the mediation adapter and the local network, on the root for the whole
+    /// run: it is the ad manager every caller asks, and step 41 loads it.
+    /// </summary>
+    private void BringUpAds()
+    {
+        if (GubAdManager.Get() is not null)
+        {
+            return;
+        }
+
+        var adapter = GameObject.AddComponent<GubAdServiceIronSource>();
+        adapter.m_settings = new IronSourceConnSettings { IronSourceAppKey_Android = TestAdvertPopup.LOCAL_APP_KEY };
+        adapter.m_network = GameObject.AddComponent<LocalAdNetwork>();
+        var manager = GameObject.AddComponent<GubAdManager>();
+        manager.m_tEnabledServices.Add(adapter);
+        Managers.Ads = manager;
     }
 
     /// <summary>The step that needs only analytics to be ready, run once per process.</summary>

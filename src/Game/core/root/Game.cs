@@ -122,6 +122,7 @@ public sealed partial class Game : TavrineBehaviour
         BringUpNetworkTime();
         BringUpBackendCredentials();
         BringUpSignInAndCloud();
+        BringUpAds();
         GameState = EGameState.FrontEnd;
     }
 

@@ -89,10 +89,18 @@ public static class PlaceholderScene
         rowRect.Pivot = new Vector2(0.5f, 0f);
         rowRect.SizeDelta = new Vector2(-2f * UiTheme.PADDING, 130f);
         rowRect.AnchoredPosition = new Vector2(0f, UiTheme.PADDING);
+        if (i_scene == SceneHelpers.Scene.Store)
+        {
+            // The store's way back is the top bar's back control, which knows where the player came from.
+            var bar = new GameObject(i_runtime, "StoreTopBar", canvas.Transform).AddComponent<Store.TopBarWidgetController>();
+            bar.BackButton = MessageBoxBuilder.AddButton(row, PLAY_BUTTON_NAME, words.ButtonID, true, bar.BackPressed);
+            return;
+        }
+
         MessageBoxBuilder.AddButton(row, PLAY_BUTTON_NAME, words.ButtonID, true, GoOnFrom(i_runtime, i_scene));
     }
 
-    /// <summary>The privacy notice's button accepts it; the store goes back to a level or the tribes that sent the player there; the rest return to the universe.</summary>
+    /// <summary>The privacy notice's button accepts it; the rest return to the universe.</summary>
     private static Action GoOnFrom(EngineRuntime i_runtime, SceneHelpers.Scene i_scene)
     {
         if (i_scene == SceneHelpers.Scene.GDPR)
@@ -100,11 +108,6 @@ public static class PlaceholderScene
             return new GameObject(i_runtime, "ButtonHandler").AddComponent<ButtonHandler>().OnPressedAcceptGDPR;
         }
 
-        return () =>
-        {
-            var previous = Store.TopBarWidgetController.PreviousScene;
-            var back = i_scene == SceneHelpers.Scene.Store && previous is SceneHelpers.Scene.Level or SceneHelpers.Scene.Tribes;
-            Game.TriggerNextScene(back ? previous : SceneHelpers.Scene.Universe, 0f);
-        };
+        return static () => Game.TriggerNextScene(SceneHelpers.Scene.Universe, 0f);
     }
 }

@@ -7,9 +7,8 @@ namespace Kestrune.FrontEnd;
 
 /// <summary>
 /// A parallax of the front end's background and frame by the device's tilt: a while after the screen
-/// starts, the tilt then is taken as the rest position, and each frame the offsets ease towards the tilt
-/// since, clamped to a comfortable range; the background moves one way and the frame the other. A device
-/// without a motion sensor reads no tilt, so there nothing moves.
+/// starts, the tilt then is taken as the rest position, and each frame the <see cref="TiltOffset"/> of
+/// the tilt since moves the background one way and the frame the other.
 /// </summary>
 public sealed class FETiltEffect : TavrineBehaviour
 {
@@ -68,7 +67,7 @@ public sealed class FETiltEffect : TavrineBehaviour
             return;
         }
 
-        var rest = ReadAcceleration();
+        var rest = TiltOffset.ReadAcceleration(Runtime, AccelerationSource);
         m_acceleratorInitX = rest.X;
         m_acceleratorInitY = rest.Y;
         m_currentXoffset = 0f;
@@ -131,23 +130,11 @@ public sealed class FETiltEffect : TavrineBehaviour
             return;
         }
 
-        var tilt = ReadAcceleration();
-        var s = m_smoothing;
-        m_currentXoffset = ((1f - s) * m_lastFrameOffset.X) + (s * m_maxXoffset * Math.Clamp(tilt.X - m_acceleratorInitX, -m_rangeX, m_rangeX) / m_rangeX);
-        m_currentYoffset = (s * m_maxYoffset * Math.Clamp(m_acceleratorInitY - tilt.Y, -m_rangeY, m_rangeY) / m_rangeY) + ((1f - s) * m_lastFrameOffset.Y);
-        m_lastFrameOffset = new Vector2(m_currentXoffset, m_currentYoffset);
+        var tilt = TiltOffset.ReadAcceleration(Runtime, AccelerationSource);
+        m_lastFrameOffset = TiltOffset.Ease(m_lastFrameOffset, tilt, new(m_acceleratorInitX, m_acceleratorInitY), new(m_rangeX, m_rangeY), new(m_maxXoffset, m_maxYoffset), m_smoothing);
+        m_currentXoffset = m_lastFrameOffset.X;
+        m_currentYoffset = m_lastFrameOffset.Y;
         AdjustBackground();
-    }
-
-    private Vector2 ReadAcceleration()
-    {
-        if (AccelerationSource is { } source)
-        {
-            return source();
-        }
-
-        var acceleration = Runtime.Input.Acceleration;
-        return new Vector2(acceleration.X, acceleration.Y);
     }
 
     private static void Place(Transform? i_object, Vector3 i_rest, Vector2 i_offset)

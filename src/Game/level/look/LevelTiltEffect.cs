@@ -6,10 +6,8 @@ namespace Kestrune.Levels;
 
 /// <summary>
 /// Shifts the background picture and the level frame a little against the device's tilt, for a sense of
-/// depth: the tilt since the level began, clamped to a comfortable range, eased frame by frame towards an
-/// offset of at most <see cref="m_maxXoffset"/> sideways and <see cref="m_maxYoffset"/> up or down. A
-/// device without a motion sensor reads no acceleration, so there everything stays still. Battery-save
-/// mode holds the offset where it is.
+/// depth: the <see cref="TiltOffset"/> of the tilt since the level began, at most <see cref="m_maxXoffset"/>
+/// sideways and <see cref="m_maxYoffset"/> up or down. Battery-save mode holds the offset where it is.
 /// </summary>
 public sealed class LevelTiltEffect : TavrineBehaviour
 {
@@ -45,7 +43,7 @@ public sealed class LevelTiltEffect : TavrineBehaviour
 
     protected override void Start()
     {
-        var rest = ReadAcceleration();
+        var rest = TiltOffset.ReadAcceleration(Runtime, AccelerationSource);
         m_acceleratorInitX = rest.X;
         m_acceleratorInitY = rest.Y;
         m_currentXoffset = 0f;
@@ -67,11 +65,8 @@ public sealed class LevelTiltEffect : TavrineBehaviour
             return;
         }
 
-        var acceleration = ReadAcceleration();
-        var dx = Math.Clamp(acceleration.X - m_acceleratorInitX, -m_rangeX, m_rangeX);
-        var dy = Math.Clamp(m_acceleratorInitY - acceleration.Y, -m_rangeY, m_rangeY);
-        var target = new Vector2(m_maxXoffset * dx / m_rangeX, m_maxYoffset * dy / m_rangeY);
-        var offset = (m_lastFrameOffset * (1f - m_smoothing)) + (target * m_smoothing);
+        var tilt = TiltOffset.ReadAcceleration(Runtime, AccelerationSource);
+        var offset = TiltOffset.Ease(m_lastFrameOffset, tilt, new(m_acceleratorInitX, m_acceleratorInitY), new(m_rangeX, m_rangeY), new(m_maxXoffset, m_maxYoffset), m_smoothing);
         m_currentXoffset = offset.X;
         m_currentYoffset = offset.Y;
         m_lastFrameOffset = offset;
@@ -96,17 +91,6 @@ public sealed class LevelTiltEffect : TavrineBehaviour
 
         var depth = i_object.Transform.Position.Z;
         i_object.Transform.Position = new Vector3(i_recorded.X - m_currentXoffset, i_recorded.Y + m_currentYoffset, depth);
-    }
-
-    private Vector2 ReadAcceleration()
-    {
-        if (AccelerationSource is { } source)
-        {
-            return source();
-        }
-
-        var acceleration = Runtime.Input.Acceleration;
-        return new Vector2(acceleration.X, acceleration.Y);
     }
 
     private static Vector2 PositionOf(GameObject? i_object) =>

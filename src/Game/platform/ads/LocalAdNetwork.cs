@@ -69,7 +69,7 @@ public sealed class LocalAdNetwork : TavrineBehaviour, IAdMediationNetwork
     public event Action<IReadOnlyDictionary<string, object?>?>? OfferwallCredited;
     public event Action<MediationError?>? OfferwallCreditsFailed;
     public event Action? SdkInitializationCompleted;
-    public event Action? ImpressionDataReady;
+    public event Action<MediationImpressionData?>? ImpressionDataReady;
 
     public string PluginVersion => PLUGIN_VERSION;
 
@@ -96,6 +96,14 @@ public sealed class LocalAdNetwork : TavrineBehaviour, IAdMediationNetwork
 
         return prefs.GetString(ADVERTISER_ID_PREF_KEY);
     }
+
+    /// <summary>The player's id set before the start; empty until then.</summary>
+    public string UserId { get; private set; } = string.Empty;
+
+    public void SetUserId(string i_userID) => UserId = i_userID;
+
+    /// <summary>An impression as the network reports one, for tests that script several in a frame.</summary>
+    public void ReportImpression(MediationImpressionData i_data) => ImpressionDataReady?.Invoke(i_data);
 
     public void ValidateIntegration()
     {
@@ -281,7 +289,7 @@ public sealed class LocalAdNetwork : TavrineBehaviour, IAdMediationNetwork
             OfferwallOpened?.Invoke();
         }
 
-        ImpressionDataReady?.Invoke();
+        ImpressionDataReady?.Invoke(new MediationImpressionData(Guid.NewGuid().ToString("N"), i_unit.ToString(), "ZZ", "A", string.Empty, i_placementName, "local", "test-advert", "0", "undisclosed", string.Empty, 0, 0, 0));
         ScreenOrMake().Open(i_unit, i_placementName);
     }
 

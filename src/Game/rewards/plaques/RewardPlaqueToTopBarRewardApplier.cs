@@ -1,4 +1,5 @@
 using CorvaneShared.RewardSystem;
+using CorvaneShared.Utils;
 using Engine;
 using Kestrune.LevelUI;
 using System.Diagnostics.CodeAnalysis;
@@ -30,8 +31,7 @@ public sealed class RewardPlaqueToTopBarRewardApplier : IRewardApplier
     private Reward? m_currentReward;
     private int m_currentRewardIndex = -1;
     private ERewardApplierAction m_eAction = ERewardApplierAction.ADD;
-    private EStep m_eCurrentState = EStep.Idle;
-    private bool m_bDetectedStateStart;
+    private readonly StepMachine<EStep> m_machine = new(EStep.Idle);
     private bool m_bShowOnly;
 
     public RewardPlaqueToTopBarRewardApplier(
@@ -47,7 +47,7 @@ public sealed class RewardPlaqueToTopBarRewardApplier : IRewardApplier
         m_rewardSlotToTopBarRewardApplier = new RewardSlotToTopBarRewardApplier(i_sourceID, i_topBar, null, null, i_routineStarter);
     }
 
-    public EStep CurrentState => m_eCurrentState;
+    public EStep CurrentState => m_machine.State;
 
     /// <summary>Fills the plaque with the rewards and starts pouring them from the first.</summary>
     public void Init(string i_callerSourceID, List<Reward?>? i_rewards, ERewardApplierAction i_eAction)
@@ -66,9 +66,8 @@ public sealed class RewardPlaqueToTopBarRewardApplier : IRewardApplier
 
     public void Process(float i_deltaTime)
     {
-        var bFirstFrame = m_bDetectedStateStart;
-        m_bDetectedStateStart = false;
-        switch (m_eCurrentState)
+        var bFirstFrame = m_machine.TakeStateStart();
+        switch (m_machine.State)
         {
             case EStep.HandlingRewardSlot_Start:
                 NextReward();
@@ -87,11 +86,11 @@ public sealed class RewardPlaqueToTopBarRewardApplier : IRewardApplier
         }
     }
 
-    public bool IsDone() => m_eCurrentState == EStep.AllDone;
+    public bool IsDone() => m_machine.State == EStep.AllDone;
 
     public void ResetToIdle() => GoToState(EStep.Idle);
 
-    public bool IsIdle() => m_eCurrentState == EStep.Idle;
+    public bool IsIdle() => m_machine.State == EStep.Idle;
 
     public string GetSourceID() => m_sourceID;
 
@@ -106,16 +105,7 @@ public sealed class RewardPlaqueToTopBarRewardApplier : IRewardApplier
     public void GoToState(EStep i_step) => GoToState(i_step, false);
 
     /// <summary>Enters the step when it differs from the current one, or always with <paramref name="i_bRestart"/>.</summary>
-    public void GoToState(EStep i_step, bool i_bRestart)
-    {
-        if (i_step == m_eCurrentState && !i_bRestart)
-        {
-            return;
-        }
-
-        m_eCurrentState = i_step;
-        m_bDetectedStateStart = true;
-    }
+    public void GoToState(EStep i_step, bool i_bRestart) => m_machine.GoToState(i_step, i_bRestart ? EReentry.RunEntryAgain : EReentry.Ignore);
 
     private void NextReward()
     {

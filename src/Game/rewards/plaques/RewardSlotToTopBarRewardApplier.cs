@@ -41,8 +41,7 @@ public sealed class RewardSlotToTopBarRewardApplier : IRewardApplier
     private Reward? m_rewardToApply;
     private ERewardApplierAction m_eAction = ERewardApplierAction.ADD;
     private float m_animDurationOverrideInSec = -1f;
-    private EStep m_eCurrentState = EStep.Idle;
-    private bool m_bDetectedStateStart;
+    private readonly StepMachine<EStep> m_machine = new(EStep.Idle);
 
     public RewardSlotToTopBarRewardApplier(string i_sourceID, ITopBar? i_topBar, GameObject? i_rewardSlotGObj, GameObject? i_bezierAnimTargetObj, IRoutineStarter? i_routineStarter)
     {
@@ -54,7 +53,7 @@ public sealed class RewardSlotToTopBarRewardApplier : IRewardApplier
         m_topBarRewardApplier.SetUseBezierAnimation(true);
     }
 
-    public EStep CurrentState => m_eCurrentState;
+    public EStep CurrentState => m_machine.State;
 
     /// <summary>The inner applier, which grants the reward.</summary>
     public TopBarRewardApplier TopBarApplier => m_topBarRewardApplier;
@@ -72,9 +71,8 @@ public sealed class RewardSlotToTopBarRewardApplier : IRewardApplier
     /// <summary>One step a frame; callers pass the unscaled frame time, so the pause runs while the game is paused.</summary>
     public void Process(float i_deltaTime)
     {
-        var bFirstFrame = m_bDetectedStateStart;
-        m_bDetectedStateStart = false;
-        switch (m_eCurrentState)
+        var bFirstFrame = m_machine.TakeStateStart();
+        switch (m_machine.State)
         {
             case EStep.HandlingRewardItem_Start:
                 GoToState(m_rewardToApply is null ? EStep.AllDone : EStep.HandlingRewardItem_Processing);
@@ -108,11 +106,11 @@ public sealed class RewardSlotToTopBarRewardApplier : IRewardApplier
         }
     }
 
-    public bool IsDone() => m_eCurrentState == EStep.AllDone;
+    public bool IsDone() => m_machine.State == EStep.AllDone;
 
     public void ResetToIdle() => GoToState(EStep.Idle);
 
-    public bool IsIdle() => m_eCurrentState == EStep.Idle;
+    public bool IsIdle() => m_machine.State == EStep.Idle;
 
     public string GetSourceID() => m_sourceID;
 
@@ -139,16 +137,7 @@ public sealed class RewardSlotToTopBarRewardApplier : IRewardApplier
     public void GoToState(EStep i_step) => GoToState(i_step, false);
 
     /// <summary>Enters the step when it differs from the current one, or always with <paramref name="i_bRestart"/>.</summary>
-    public void GoToState(EStep i_step, bool i_bRestart)
-    {
-        if (i_step == m_eCurrentState && !i_bRestart)
-        {
-            return;
-        }
-
-        m_eCurrentState = i_step;
-        m_bDetectedStateStart = true;
-    }
+    public void GoToState(EStep i_step, bool i_bRestart) => m_machine.GoToState(i_step, i_bRestart ? EReentry.RunEntryAgain : EReentry.Ignore);
 
     /// <summary>The counting time of the slot's number for an amount.</summary>
     public float CountSeconds(int i_amount) =>

@@ -23,6 +23,9 @@ public sealed class RecordingAnalyticsManager : IAnalyticsManager
     /// <summary>User properties in the order they were set.</summary>
     public IReadOnlyList<(string Name, string Value)> UserProperties => m_userProperties;
 
+    /// <summary>The player's analytics id; none until set.</summary>
+    public string UserID { get; set; } = string.Empty;
+
     public int FlushCount { get; private set; }
 
     public int UploadCount { get; private set; }
@@ -53,6 +56,8 @@ public sealed class RecordingAnalyticsManager : IAnalyticsManager
     public void SetUserProperty(string i_propertyName, string i_value) => m_userProperties.Add((i_propertyName, i_value));
 
     public void SendTransactionInfo(TransactionEvent i_transaction) => m_transactions.Add(i_transaction);
+
+    public string GetAnalyticsUserIDFromDefaultService() => UserID;
 
     public void Flush() => FlushCount++;
 

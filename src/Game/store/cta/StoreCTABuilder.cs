@@ -6,7 +6,7 @@ using Kestrune.UI;
 
 namespace Kestrune.Store;
 
-/// <summary>Puts the store marker on a button: an accent disc with "!" at its top-right corner, hidden until the marker is due.</summary>
+/// <summary>Puts the store marker on a button: a notice-red disc with "!" at its top-right corner, hidden until the marker is due.</summary>
 public static class StoreCTABuilder
 {
     public const string MARKER_NAME = "StoreCTA";
@@ -21,12 +21,12 @@ public static class StoreCTABuilder
         var disc = new GameObject(runtime, MARKER_NAME, i_button.Transform).AddComponent<Image>();
         disc.Sprite = UiTheme.Get(runtime).Tile;
         disc.Type = ImageType.Sliced;
-        disc.Color = UiTheme.m_accent;
+        disc.Color = UiTheme.m_notice;
         disc.RaycastTarget = false;
         disc.RectTransform.AnchorMin = disc.RectTransform.AnchorMax = Vector2.One;
         disc.RectTransform.Pivot = new Vector2(0.7f, 0.7f);
         disc.RectTransform.SizeDelta = new Vector2(MARKER_SIZE, MARKER_SIZE);
-        var mark = UiTheme.Label(disc.Transform, "Mark", MARK_FONT_SIZE, UiTheme.m_accentText, i_style: FontStyle.Bold);
+        var mark = UiTheme.Label(disc.Transform, "Mark", MARK_FONT_SIZE, UiTheme.m_textPrimary, i_style: FontStyle.Bold);
         mark.Value = "!";
         mark.RaycastTarget = false;
         UiTheme.Stretch(mark.RectTransform);

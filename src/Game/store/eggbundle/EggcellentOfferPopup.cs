@@ -332,6 +332,8 @@ public sealed class EggcellentOfferPopup : TavrineBehaviour, IPopup
             return;
         }
 
+        // The number counts here; the bar's own polling would count the same gold a second time.
+        m_topBar.SetWidgetAutoRefresh(false);
         Lift(widget);
         if (info.widgetIconGObj is { } coin && coin != widget)
         {
@@ -381,6 +383,7 @@ public sealed class EggcellentOfferPopup : TavrineBehaviour, IPopup
         }
 
         m_lifted.Clear();
+        m_topBar?.SetWidgetAutoRefresh(true);
     }
 
     private static void SetIcon(Image? i_image, Reward? i_reward)

@@ -1,4 +1,3 @@
-using CorvaneShared.UI;
 using Kestrune.SceneManagers;
 
 namespace Kestrune.Universe.Milestones;
@@ -13,15 +12,8 @@ public static class MilestonePopupsBuilder
             return;
         }
 
-        // The milestone's gold counts up on the top bar's own number; the bar rewrites it only when the gold changes.
-        var goldWidget = i_topBar.GoldLabel?.Transform.Parent?.GameObject;
-        if (i_topBar.GoldLabel is { } goldLabel)
-        {
-            var counter = goldLabel.GameObject.AddComponent<NumericCounter>();
-            counter.DisplayTextTmp = goldLabel;
-            counter.SetNumberFormatToNumberWithCommas();
-        }
-
+        // The milestone's gold counts up with the top bar's own counter; the bar then finds the paid gold already shown.
+        var goldWidget = i_topBar.Gold?.GameObject;
         i_manager.NewVersionPopup = NewVersionPopupBuilder.Build(layer, i_topBar.Bar, i_manager);
         i_manager.PlanetRewardPopup = PlanetRewardPopupBuilder.Build(layer);
         i_manager.MilestonePopup = MilestoneCompletedPopupBuilder.Build(layer, goldWidget);

@@ -16,6 +16,7 @@ using Kestrune.RewardRocket;
 using Kestrune.RewardSystem;
 using Kestrune.SceneManagers.MissionUpdate;
 using Kestrune.SceneManagers.UniverseManagerFeatures;
+using Kestrune.Store;
 using Kestrune.Seasons;
 using Kestrune.UI;
 using Kestrune.Universe;
@@ -301,7 +302,7 @@ public static class UniverseSceneBuilder
         i_manager.m_downloadRequiredPopupRef = DownloadRequiredPopupControllerBuilder.Build(topBar.PopupLayer!);
         BuildCloudSavePopups(topBar.PopupLayer!, i_widgets);
 
-        var xpBar = XPBarBuilder.BuildMinimal(topBar.Transform);
+        var xpBar = XPBarBuilder.BuildMinimal(TopBarBuilder.AddXPHolder(topBar.Bar!));
         var xpRect = xpBar.GetComponent<RectTransform>()!;
         xpRect.AnchorMin = xpRect.AnchorMax = new Vector2(1f, 0f);
         xpRect.Pivot = new Vector2(1f, 1f);
@@ -365,7 +366,10 @@ public static class UniverseSceneBuilder
         var options = UniverseSceneButtons.Round(main, OPTIONS_BUTTON_NAME, OPTIONS_STRING_ID, looks.Gear, SIDE_BUTTON_SIZE, new Vector2(-SIDE_BUTTON_X, sideY));
         options.OnClick += buttons.OnPressedOptions;
         i_manager.OptionsButton = options;
-        canvas.GameObject.AddComponent<UniverseBackButton>().OptionsButton = options;
+        if (i_manager.TopBarObject?.GetComponent<TopBarWidgetController>() is { } topBar)
+        {
+            TopBarBuilder.UseOptions(topBar, options);
+        }
 
         // The task popup makes this button its toggle once the rest of the canvas is built.
         i_manager.TaskButton = UniverseSceneButtons.Round(main, TASK_BUTTON_NAME, TASKS_STRING_ID, looks.Scroll, SIDE_BUTTON_SIZE, new Vector2(SIDE_BUTTON_X, sideY));

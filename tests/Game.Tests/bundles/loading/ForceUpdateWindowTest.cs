@@ -14,7 +14,7 @@ public sealed class ForceUpdateWindowTest : IDisposable
         server.SetMinimumAppVersion("999.0");
 
         // The splash, the loading's version check, then the screen's opening.
-        var output = ContentServerWindow.Run(server, _folder.FullName, "force-update", 240);
+        var output = ContentServerWindow.Run(server, _folder.FullName, "ForceUpdatePopup", "force-update");
 
         Assert.Contains("the update screen opens", output, StringComparison.Ordinal);
     }

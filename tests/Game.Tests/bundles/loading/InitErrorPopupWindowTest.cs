@@ -13,8 +13,8 @@ public sealed class InitErrorPopupWindowTest : IDisposable
         using var server = new ShippedContentServer();
         server.Server.Override = i_path => i_path.EndsWith("/Android", StringComparison.Ordinal) ? 500 : null;
 
-        // The splash, then a few failed tries of the manifest, well short of the downloader giving up.
-        var output = ContentServerWindow.Run(server, m_folder.FullName, "init-error-popup", 240);
+        // The splash, then the manifest's first failed tries, long before the downloader gives up.
+        var output = ContentServerWindow.Run(server, m_folder.FullName, "InitErrorPopup", "init-error-popup");
 
         Assert.Contains("/Android - ", output, StringComparison.Ordinal);
     }

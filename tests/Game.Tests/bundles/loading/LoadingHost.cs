@@ -22,7 +22,7 @@ namespace Game.Tests.Bundles.Loading;
 /// its do-nothing defaults; the stand-ins a test asks for go on the root's managers as soon as the
 /// splash has made the root, before the start-up runs. A test may give it a data folder of its own,
 /// to start the game again on what an earlier run left, and a real network to servers on 127.0.0.1
-/// (reachability then says a network is up), which every frame waits for. The network time asks a
+/// (reachability then says a network is up), whose answers each frame waits for as that network says. The network time asks a
 /// port of the host's own that refuses it, unless the test writes other settings before it boots;
 /// every frame waits for its socket work too.
 /// </summary>
@@ -31,12 +31,12 @@ public sealed class LoadingHost : IDisposable, IABTestManager, IGubCloudSaveMana
     public const double FRAME_SEC = 1.0 / 30.0;
 
     private readonly List<Action<StartupManagers>> m_installs = new();
-    private readonly SettlingWebRequests? m_network;
+    private readonly ILoopbackNetwork? m_network;
     private readonly RefusingUdpPort m_timeServer = new();
 
     /// <param name="i_urlOpener">What the desktop opens pages and mail links with; the recording one, which opens all, unless given.</param>
     /// <param name="i_bGameAnalytics">The game's own analytics hub runs, writing to the data folder, instead of the recording one.</param>
-    internal LoadingHost(string? i_dataFolder = null, SettlingWebRequests? i_network = null, IUrlOpener? i_urlOpener = null, bool i_bGameAnalytics = false)
+    internal LoadingHost(string? i_dataFolder = null, ILoopbackNetwork? i_network = null, IUrlOpener? i_urlOpener = null, bool i_bGameAnalytics = false)
     {
         m_network = i_network;
         Host = Headless.Open(Log, Input, FRAME_SEC, i_o => i_o with
@@ -161,12 +161,12 @@ public sealed class LoadingHost : IDisposable, IABTestManager, IGubCloudSaveMana
         return ActiveScene;
     }
 
-    /// <summary>One frame, then the network time's answer to what it asked and, on a real network, the web's.</summary>
+    /// <summary>One frame, then the network time's answer to what it asked and, on a real network, the wait for the web's that network makes.</summary>
     public void RunFrame()
     {
         Host.RunFrame();
         NetworkTimeHost.SettleNetwork(Runtime);
-        m_network?.Settle();
+        m_network?.EndFrame();
     }
 
     public void RunFrames(int i_count)

@@ -8,7 +8,7 @@ namespace Game.Tests.Bundles.Loading;
 /// request sent so far has its answer. Each frame then sees the answers to what the frames before it
 /// asked, on any machine, without the test sleeping.
 /// </summary>
-internal sealed class SettlingWebRequests : IWebRequestService, IDisposable
+internal sealed class SettlingWebRequests : ILoopbackNetwork
 {
     private static readonly TimeSpan s_answerLimit = TimeSpan.FromSeconds(30);
 
@@ -42,6 +42,9 @@ internal sealed class SettlingWebRequests : IWebRequestService, IDisposable
 
         Assert.True(Task.WaitAll(waiting, s_answerLimit), $"a loopback request had no answer within {s_answerLimit.TotalSeconds} s");
     }
+
+    /// <summary>Each frame waits for every answer, so the next sees them all.</summary>
+    public void EndFrame() => Settle();
 
     public void Dispose() => m_inner.Dispose();
 }

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using CorvaneShared.CloudSave;
 using CorvaneShared.Platform.Cloud;
 using Game.Tests.CloudSave.Game.Comparison;
@@ -6,11 +5,9 @@ using Game.Tests.Playthrough;
 using Kestrune;
 using Kestrune.CloudSaving;
 using Kestrune.FrontEnd;
-using Kestrune.LevelUI;
 using Kestrune.SceneManagers;
-using Kestrune.Simulation;
-using Kestrune.Social;
 using TestSupport;
+using static Game.Tests.CloudSave.Game.CloudSaveSteps;
 
 namespace Game.Tests.CloudSave.Game;
 
@@ -18,25 +15,23 @@ namespace Game.Tests.CloudSave.Game;
 [CasesSideBySide]
 public sealed class CloudSavePlayThroughTests : IDisposable
 {
-    private const string ACCOUNT = "Robin";
     private static readonly string s_universe = SceneHelpers.SceneToString(SceneHelpers.Scene.Universe);
-    private static readonly string s_level = SceneHelpers.SceneToString(SceneHelpers.Scene.Level);
     private static readonly string s_options = SceneHelpers.SceneToString(SceneHelpers.Scene.Options);
 
-    private readonly string m_root = Directory.CreateTempSubdirectory("gimbols-cloud-").FullName;
+    private readonly LocalCloud m_cloud = new("gimbols-cloud-");
 
-    public void Dispose() => Directory.Delete(m_root, recursive: true);
+    public void Dispose() => m_cloud.Dispose();
 
     [Fact]
     public void A_level_won_signed_in_uploads_on_arrival_and_another_device_on_the_account_loads_it_while_starting()
     {
-        var progressA = UploadALevelWon(Device("a"));
-        var deviceB = Device("b");
+        var progressA = UploadALevelWon(m_cloud, m_cloud.Device("a"));
+        var deviceB = m_cloud.Device("b");
 
         // Device B: a player of its own with less play, signed in to the same account, then started again.
         using (var player = Start(deviceB))
         {
-            SignInFromTheOptions(player, i_bStayInTheOptions: true);
+            SignInFromTheOptions(player);
             Assert.NotEqual(progressA, Progress());
         }
 
@@ -49,13 +44,13 @@ public sealed class CloudSavePlayThroughTests : IDisposable
     [Fact]
     public void A_sign_in_after_the_start_up_brings_a_newer_save_in_through_the_cloud_saving_scene_and_every_request_ends_in_one_report()
     {
-        var progressA = UploadALevelWon(Device("a"));
-        using var player = Start(Device("b"));
+        var progressA = UploadALevelWon(m_cloud, m_cloud.Device("a"));
+        using var player = Start(m_cloud.Device("b"));
 
         // Signed in by hand, the game asks the cloud at once and, the cloud holding a save of its own, asks the
         // player which to keep; the cloud's is brought in through the cloud-saving scene, which then says it
         // worked; OK leads back to where the player was.
-        SignInFromTheOptions(player, i_bStayInTheOptions: true);
+        SignInFromTheOptions(player);
         ChoiceByHand.PickTheCloudSave(player).WaitForScene(SceneHelpers.SceneToString(SceneHelpers.Scene.CloudSaving), 30f);
         player.Tap("BtnOk", CloudSaveSyncSuccessPopup.MessageBoxID_CloudSaveSyncSuccessPopup, 60f).WaitForScene(s_options, 20f);
         Assert.Equal(progressA, Progress());
@@ -99,65 +94,6 @@ public sealed class CloudSavePlayThroughTests : IDisposable
         player.WaitUntil("the upload request ends", () => upload.Reports.Count > 0, 10f);
         Assert.Equal([(true, false, EUploadSuccessReason.NoSuccess, EUploadFailReason.NotAGoodTimeToUpload)], upload.Reports);
     }
-
-    /// <summary>Device A: signs in from the options, wins the next level and waits for the cloud to hold that progress.</summary>
-    private (int, int, int) UploadALevelWon(string i_folder)
-    {
-        using var player = Start(i_folder);
-        SignInFromTheOptions(player);
-        Assert.False(HasCloudSave(), "arriving from the options uploaded");
-
-        player.Tap(UniverseSceneBuilder.PLAY_BUTTON_NAME, 40f).WaitForScene(s_level, 60f);
-        var name = $"{Metagame.Instance!.CurrentWorld + 1}-{Metagame.Instance.Level + 1}";
-        player.PlayLevel(LevelScript.ForLevel(name), i_bFastForward: true);
-        Assert.True(ReleaseManager.Get!.GetNumGimbolsSaved() >= ReleaseManager.Get.Parts.Tally.NumTarget, $"{name} was not won");
-        player.Wait(1f).Tap(ResultsPopupBuilder.CONTINUE_BUTTON_NAME, 30f).WaitForScene(s_universe, 60f);
-        player.WaitUntil("the save reaches the cloud", HasCloudSave, 20f);
-
-        // The universe goes on to record the level's progress, which the automatic upload carries.
-        var level = $"\"WORLD_LEVEL\":\"{IPlayerProfileManager.Get.GetUniverseProgressStats()!.m_levelInCurrentUniverseItem}\"";
-        player.WaitUntil("the cloud save shows the level won", () => CloudDescription().Contains(level, StringComparison.Ordinal), 30f);
-        player.WaitUntil("the upload ends", static () => !GubCloudSaveManager.GetInstance()!.IsBusy(), 20f);
-        return Progress();
-    }
-
-    private static ScriptedPlayer Start(string i_folder)
-    {
-        var player = new ScriptedPlayer(i_folder, i_bNetworkTime: true);
-        player.Game.InstallGDPR();
-        player.Launch().WaitForScene(s_level);
-        player.Tap(FTUETexts.SKIP_TUTORIAL).WaitForScene(s_universe);
-        return player;
-    }
-
-    /// <summary>Signs in on the options screen and, unless asked to stay there, goes back to the universe.</summary>
-    private static void SignInFromTheOptions(ScriptedPlayer i_player, bool i_bStayInTheOptions = false)
-    {
-        i_player.Tap(UniverseSceneBuilder.OPTIONS_BUTTON_NAME, 30f).WaitForScene(s_options).Wait(0.2f);
-        i_player.Tap(OptionsSceneBuilder.SIGN_IN_NAME);
-        i_player.WaitUntil("the sign-in answers", static () => SocialManager.Instance!.IsLoggedIn(), 2f);
-        if (!i_bStayInTheOptions)
-        {
-            i_player.Back().WaitForScene(s_universe);
-        }
-    }
-
-    private static (int, int, int) Progress() => (Metagame.Instance!.CurrentWorld, Metagame.Instance.Level, Metagame.Instance.Gold);
-
-    private string Device(string i_name)
-    {
-        var folder = Directory.CreateDirectory(Path.Combine(m_root, i_name)).FullName;
-        var settings = new { Service = "Local", CloudRoot = Path.Combine(m_root, "cloud"), Account = ACCOUNT };
-        File.WriteAllText(Path.Combine(folder, CloudSaveSettings.FILE_NAME), JsonSerializer.Serialize(settings));
-        return folder;
-    }
-
-    /// <summary>The description the cloud lists the account's save with.</summary>
-    private string CloudDescription() =>
-        Directory.GetFiles(Path.Combine(m_root, "cloud"), "*.json", SearchOption.AllDirectories) is [var listing] ? JsonDocument.Parse(File.ReadAllText(listing)).RootElement.GetProperty("Description").GetString()! : string.Empty;
-
-    private bool HasCloudSave() =>
-        Directory.Exists(Path.Combine(m_root, "cloud")) && Directory.GetFiles(Path.Combine(m_root, "cloud"), "*" + LocalSavedGamesCloud.SAVE_SUFFIX, SearchOption.AllDirectories).Length > 0;
 }
 
 /// <summary>Every report a download requester hears, in order.</summary>

@@ -25,6 +25,9 @@ public sealed class TestWindow : IDisposable
         m_window = new SceneWindow(null, i_width, i_height, i_frames, i_bShippedContent: false);
     }
 
+    /// <summary>The dark earth behind a cave's tiles, which pictures of hand-laid caves are taken against.</summary>
+    public static Color CaveBackground { get; } = new(0.16f, 0.11f, 0.10f);
+
     public RaylibHost Host => m_window.Host;
 
     public EngineRuntime Runtime => m_window.Runtime;

@@ -1,4 +1,3 @@
-using Engine.Rendering;
 using TestSupport;
 
 namespace Game.Tests.DevTools.Popups;
@@ -12,16 +11,11 @@ public sealed class CloudSaveViewerDeveloperPopupWindowTest : IDisposable
     public void The_save_viewer_opens_over_the_universe_and_shows_the_devices_save_when_no_cloud_answers()
     {
         var data = Path.Combine(m_folder.FullName, "data");
-        var screenshot = ScreenArtifacts.PathFor("popup-cloud-save-viewer");
-        File.Delete(screenshot);
 
-        var (exitCode, output) = GimbolsProcess.Run(needsWindow: true, "--dev", "--popup", "CloudSaveViewerPopup", "--frames", "400", "--screenshot", screenshot, "--data-dir", data);
+        // The viewer asks the cloud a few times before it shows the device's save alone, with its note.
+        ShownScreenRun.Run("FailedFindSaveData", "popup-cloud-save-viewer", "--dev", "--popup", "CloudSaveViewerPopup", "--data-dir", data);
 
-        Assert.True(exitCode == 0, $"Exit code {exitCode}. Output:\n{output}");
-        Assert.DoesNotContain("[Error]", output, StringComparison.Ordinal);
         Assert.Contains("Opened popup 'CloudSaveViewerPopup'", File.ReadAllText(Path.Combine(data, "engine.log")), StringComparison.Ordinal);
-        var frame = PngDecoder.Decode(File.ReadAllBytes(screenshot));
-        Assert.True(frame.Pixels.ToArray().Distinct().Count() > 16, "The screen looks blank");
     }
 
     public void Dispose() => m_folder.Delete(recursive: true);

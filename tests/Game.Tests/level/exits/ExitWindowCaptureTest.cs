@@ -13,7 +13,6 @@ public sealed class ExitWindowCaptureTest
 {
     private const int WIDTH = 540;
     private const int HEIGHT = 960;
-    private static readonly Color s_cave = new(0.16f, 0.11f, 0.10f);
 
     [WindowFact]
     public void Exits_are_drawn_open_closed_coloured_limited_timed_full_and_collapsed()
@@ -56,7 +55,7 @@ public sealed class ExitWindowCaptureTest
                 set(exit);
             }
         };
-        window.Capture("exits", new Vector2(4f, 7.6f), 4.6f / (WIDTH / (float)HEIGHT), s_cave);
+        window.Capture("exits", new Vector2(4f, 7.6f), 4.6f / (WIDTH / (float)HEIGHT), TestWindow.CaveBackground);
 
         Assert.True(exits[1].exit.IsLocked());
         Assert.Equal(new Color(1f, 0f, 0f), exits[3].exit.m_clockFace!.Color);

@@ -13,7 +13,6 @@ public sealed class SplatWindowCaptureTest
 {
     private const int WIDTH = 540;
     private const int HEIGHT = 960;
-    private static readonly Color s_cave = new(0.16f, 0.11f, 0.10f);
 
     [WindowFact]
     public void Splatted_floors_and_ceilings_are_drawn()
@@ -34,7 +33,7 @@ public sealed class SplatWindowCaptureTest
         var thrower = new GameObject(runtime, "Thrower").AddComponent<Thrower>();
         thrower.Splats = splats;
 
-        var screen = window.Capture("level-look", new Vector2(4.5f, 5.5f), 5.2f / (WIDTH / (float)HEIGHT), s_cave);
+        var screen = window.Capture("level-look", new Vector2(4.5f, 5.5f), 5.2f / (WIDTH / (float)HEIGHT), TestWindow.CaveBackground);
         Assert.True(splats.TryGetSplat(new Vector2(1, 3), out _));
         Assert.True(splats.TryGetSplat(new Vector2(2, 8), out _));
     }

@@ -14,7 +14,6 @@ public sealed class ConstructionsWindowCaptureTest
 {
     private const int WIDTH = 540;
     private const int HEIGHT = 960;
-    private static readonly Color s_cave = new(0.16f, 0.11f, 0.10f);
 
     [WindowFact]
     public void Staircases_and_bridges_are_drawn_on_the_cells_they_were_built_in()
@@ -75,7 +74,7 @@ public sealed class ConstructionsWindowCaptureTest
         runtime.Instantiate(constructions.StepLight, lit.Steps[^1].Transform);
         staircases.BuildStaircaseComplete(new Vector2(3, 10), true);
 
-        var screen = window.Capture("constructions", new Vector2(4.5f, 8.5f), 5f * HEIGHT / WIDTH, s_cave);
+        var screen = window.Capture("constructions", new Vector2(4.5f, 8.5f), 5f * HEIGHT / WIDTH, TestWindow.CaveBackground);
 
         var pixels = screen.Pixels.ToArray();
         Assert.True(pixels.Count(i_p => Near(i_p, ConstructionArt.m_brick)) > 300, "The steps' bricks hardly show");

@@ -14,7 +14,6 @@ public sealed class DigWindowCaptureTest
 {
     private const int WIDTH = 540;
     private const int HEIGHT = 960;
-    private static readonly Color s_cave = new(0.16f, 0.11f, 0.10f);
 
     [WindowFact]
     public void Crack_frames_and_dig_effects_are_drawn()
@@ -49,7 +48,7 @@ public sealed class DigWindowCaptureTest
         var bricks = Effect(runtime, dig.ExplodingBrick, new Vector3(2f, 7f, -6f)).GetComponentInChildren<ParticleSystem>()!;
         bricks.Play();
 
-        var screen = window.Capture("dig_crack_frames", new Vector2(4f, 7.8f), 4.4f / (WIDTH / (float)HEIGHT), s_cave);
+        var screen = window.Capture("dig_crack_frames", new Vector2(4f, 7.8f), 4.4f / (WIDTH / (float)HEIGHT), TestWindow.CaveBackground);
         Assert.True(bricks.ParticleCount > 0);
     }
 

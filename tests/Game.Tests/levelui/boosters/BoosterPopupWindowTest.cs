@@ -1,4 +1,3 @@
-using CorvaneShared.Utils;
 using Engine;
 using Engine.Rendering;
 using Game.Tests.Core.Capture;
@@ -26,10 +25,10 @@ public sealed class BoosterPopupWindowTest : IDisposable
     {
         var driver = ShippedLevelWindow.Play<BoosterDriver>(m_folder.FullName, 3, 1, 3000, i_bPlayThroughBoosters: false);
 
+        driver.SavePictures();
         Assert.Equal(["booster-popup", "booster-buy-not-enough-gold", "booster-buy-popup"], driver.Pictures.Keys);
         foreach (var (name, picture) in driver.Pictures)
         {
-            CanvasRenderCaptureUtil.SaveTexture2DToFile(picture, ScreenArtifacts.PathFor(name));
             Assert.True(PixelCount.Near(picture, UiTheme.m_panelBottom) > 20000, $"{name}: no popup window was drawn");
             Assert.True(PixelCount.Near(picture, UiTheme.m_accent) > 500, $"{name}: no accent-coloured button or ring was drawn");
         }
@@ -41,7 +40,7 @@ public sealed class BoosterPopupWindowTest : IDisposable
     public void Dispose() => m_folder.Delete(recursive: true);
 
     /// <summary>Chooses a booster, runs the double-creature booster and the gold low to open its buy popup, gives gold, buys and plays.</summary>
-    private sealed class BoosterDriver : Behaviour
+    private sealed class BoosterDriver : PicturingDriver
     {
         private const int SETTLE_FRAMES = 30;
         private const uint DOUBLE_GIMBOLS = 4;
@@ -49,7 +48,6 @@ public sealed class BoosterPopupWindowTest : IDisposable
         private int m_stage;
         private int m_wait;
 
-        public Dictionary<string, Texture> Pictures { get; } = new();
 
         public uint DoubleGimbolsLeft { get; private set; }
 
@@ -112,12 +110,5 @@ public sealed class BoosterPopupWindowTest : IDisposable
         private static BoosterButtonManager Button(BoosterPopupManager i_popup, uint i_id) =>
             i_popup.m_boosterContentWindow!.GetComponentsInChildren<BoosterButtonManager>().Single(i_b => i_b.ID == i_id);
 
-        private void Take(string i_name) => StartRoutine(TakeWhenDrawn(i_name));
-
-        private System.Collections.IEnumerator TakeWhenDrawn(string i_name)
-        {
-            yield return new WaitForEndOfFrame();
-            Pictures[i_name] = Runtime.Rendering.CaptureScreen();
-        }
     }
 }

@@ -1,4 +1,3 @@
-using CorvaneShared.Utils;
 using Engine;
 using Engine.Logging;
 using Engine.Platform;
@@ -30,12 +29,12 @@ public sealed class LevelMenusWindowTest : IDisposable
     public void The_pause_screen_and_the_help_popup_open_over_a_running_level()
     {
         var data = m_folder.FullName;
-        var pictures = ShippedLevelWindow.Play<MenusDriver>(data, 3, 2, 4000).Pictures;
+        var driver = ShippedLevelWindow.Play<MenusDriver>(data, 3, 2, 4000);
 
-        Assert.Equal(["pause-screen", "help-popup", "help-popup-page-2", "help-popup-last-page"], pictures.Keys);
-        foreach (var (name, picture) in pictures)
+        driver.SavePictures();
+        Assert.Equal(["pause-screen", "help-popup", "help-popup-page-2", "help-popup-last-page"], driver.Pictures.Keys);
+        foreach (var (name, picture) in driver.Pictures)
         {
-            CanvasRenderCaptureUtil.SaveTexture2DToFile(picture, ScreenArtifacts.PathFor(name));
             Assert.True(PixelCount.Near(picture, UiTheme.m_accent) > 500, $"{name}: nothing accent-coloured was drawn");
             Assert.True(PixelCount.Near(picture, UiTheme.m_panelBottom) > 20000, $"{name}: no popup window was drawn");
         }
@@ -44,14 +43,13 @@ public sealed class LevelMenusWindowTest : IDisposable
     public void Dispose() => m_folder.Delete(recursive: true);
 
     /// <summary>Goes through the menus as the top band's buttons do, a picture at each, then quits.</summary>
-    private sealed class MenusDriver : Behaviour
+    private sealed class MenusDriver : PicturingDriver
     {
         private const int SETTLE_FRAMES = 30;
 
         private int m_stage;
         private int m_wait;
 
-        public Dictionary<string, Texture> Pictures { get; set; } = new();
 
         protected override void Update()
         {
@@ -107,12 +105,5 @@ public sealed class LevelMenusWindowTest : IDisposable
             m_wait = Math.Max(m_wait, 2);
         }
 
-        private void Take(string i_name) => StartRoutine(TakeWhenDrawn(i_name));
-
-        private System.Collections.IEnumerator TakeWhenDrawn(string i_name)
-        {
-            yield return new WaitForEndOfFrame();
-            Pictures[i_name] = Runtime.Rendering.CaptureScreen();
-        }
     }
 }

@@ -1,4 +1,3 @@
-using CorvaneShared.Utils;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
@@ -26,10 +25,7 @@ public sealed class ResultsWheelWindowTest : IDisposable
         var driver = ShippedLevelWindow.Play<ResultsDriver>(m_folder.FullName, 3, 1, 4000);
 
         Assert.True(driver.Pictures.Count == 3, $"the run stopped at step {driver.Stage}");
-        foreach (var (name, picture) in driver.Pictures)
-        {
-            CanvasRenderCaptureUtil.SaveTexture2DToFile(picture, ScreenArtifacts.PathFor(name));
-        }
+        driver.SavePictures();
 
         Assert.True(PixelCount.Near(driver.Pictures["results-panel"], UiTheme.m_panelBottom) > 20000, "no results window was drawn");
         Assert.True(PixelCount.Near(driver.Pictures["results-panel"], UiTheme.m_accent) > 500, "no Continue button was drawn");
@@ -41,7 +37,7 @@ public sealed class ResultsWheelWindowTest : IDisposable
     public void Dispose() => m_folder.Delete(recursive: true);
 
     /// <summary>Wins the level once creatures are out, pictures the results, presses Continue and pictures what follows.</summary>
-    private sealed class ResultsDriver : Behaviour
+    private sealed class ResultsDriver : PicturingDriver
     {
         private const int SETTLE_FRAMES = 40;
 
@@ -52,7 +48,6 @@ public sealed class ResultsWheelWindowTest : IDisposable
         private int m_wait;
         private int m_starsBefore;
 
-        public Dictionary<string, Texture> Pictures { get; set; } = new();
 
         public int StarsPaid { get; private set; }
 
@@ -104,12 +99,5 @@ public sealed class ResultsWheelWindowTest : IDisposable
             m_wait = Math.Max(m_wait, 2);
         }
 
-        private void Take(string i_name) => StartRoutine(TakeWhenDrawn(i_name));
-
-        private System.Collections.IEnumerator TakeWhenDrawn(string i_name)
-        {
-            yield return new WaitForEndOfFrame();
-            Pictures[i_name] = Runtime.Rendering.CaptureScreen();
-        }
     }
 }

@@ -1,5 +1,4 @@
 using CorvaneShared.Platform.Network;
-using CorvaneShared.Utils;
 using Engine;
 using Engine.Logging;
 using Engine.Platform;
@@ -36,15 +35,14 @@ public sealed class ResurrectionOfferWindowTest : IDisposable
         NetworkTimeHost.WriteSettings(data, NetworkTimeHost.SntpAt(timeServer.Port));
         var driver = ShippedLevelWindow.Play<OfferDriver>(data, 3, 2, 4000,
             static i_runtime => DeviceNetworkReachability.SetOverride(i_runtime, ENetworkReachability.ReachableViaLocalAreaNetwork));
-        var pictures = driver.Pictures;
+        driver.SavePictures();
 
         // The bundle's cells fill from the shipped bundle, each with its icon.
         Assert.Equal(["x1 True", "x100 True"], driver.BundleCells);
 
-        Assert.Equal(["resurrection-offer", "resurrection-offer-bundle", "test-store-panel"], pictures.Keys);
-        foreach (var (name, picture) in pictures)
+        Assert.Equal(["resurrection-offer", "resurrection-offer-bundle", "test-store-panel"], driver.Pictures.Keys);
+        foreach (var (name, picture) in driver.Pictures)
         {
-            CanvasRenderCaptureUtil.SaveTexture2DToFile(picture, ScreenArtifacts.PathFor(name));
             Assert.True(PixelCount.Near(picture, UiTheme.m_accent) > 500, $"{name}: no accent-coloured button was drawn");
             Assert.True(PixelCount.Near(picture, UiTheme.m_panelBottom) > 20000, $"{name}: no popup window was drawn");
         }
@@ -53,14 +51,13 @@ public sealed class ResurrectionOfferWindowTest : IDisposable
     public void Dispose() => m_folder.Delete(recursive: true);
 
     /// <summary>Plays the level through its stages and takes a picture at each, then quits.</summary>
-    private sealed class OfferDriver : Behaviour
+    private sealed class OfferDriver : PicturingDriver
     {
         private const int SETTLE_FRAMES = 20;
 
         private int m_stage;
         private int m_wait;
 
-        public Dictionary<string, Texture> Pictures { get; set; } = new();
 
         /// <summary>Each bundle cell's amount and whether it has a picture, as the bundle's offer showed them.</summary>
         public List<string> BundleCells { get; } = new();
@@ -113,12 +110,5 @@ public sealed class ResurrectionOfferWindowTest : IDisposable
         }
 
         /// <summary>The frame as the window shows it, interface included, read once it is drawn.</summary>
-        private void Take(string i_name) => StartRoutine(TakeWhenDrawn(i_name));
-
-        private System.Collections.IEnumerator TakeWhenDrawn(string i_name)
-        {
-            yield return new WaitForEndOfFrame();
-            Pictures[i_name] = Runtime.Rendering.CaptureScreen();
-        }
     }
 }

@@ -1,4 +1,3 @@
-using CorvaneShared.Utils;
 using Engine;
 using Engine.Rendering;
 using Game.Tests.Core.Capture;
@@ -23,10 +22,7 @@ public sealed class KillAllWindowTest : IDisposable
         var driver = ShippedLevelWindow.Play<KillAllDriver>(m_folder.FullName, 1, 8, 3000);
 
         Assert.Equal(["level-top-band", "level-kill-all-countdown"], driver.Pictures.Keys);
-        foreach (var (name, picture) in driver.Pictures)
-        {
-            CanvasRenderCaptureUtil.SaveTexture2DToFile(picture, ScreenArtifacts.PathFor(name));
-        }
+        driver.SavePictures();
 
         Assert.True(driver.Walking >= 3, "the band was pictured before the crowd was out");
         Assert.True(driver.CountingDown >= driver.Walking, $"{driver.CountingDown} of {driver.Walking} counted down after the press");
@@ -35,14 +31,13 @@ public sealed class KillAllWindowTest : IDisposable
     public void Dispose() => m_folder.Delete(recursive: true);
 
     /// <summary>Pictures the band once three creatures walk, presses kill-all, and pictures the countdowns.</summary>
-    private sealed class KillAllDriver : Behaviour
+    private sealed class KillAllDriver : PicturingDriver
     {
         private const int SETTLE_FRAMES = 20;
 
         private int m_stage;
         private int m_wait;
 
-        public Dictionary<string, Texture> Pictures { get; } = new();
 
         public int Walking { get; private set; }
 
@@ -80,12 +75,5 @@ public sealed class KillAllWindowTest : IDisposable
             m_wait = Math.Max(m_wait, 2);
         }
 
-        private void Take(string i_name) => StartRoutine(TakeWhenDrawn(i_name));
-
-        private System.Collections.IEnumerator TakeWhenDrawn(string i_name)
-        {
-            yield return new WaitForEndOfFrame();
-            Pictures[i_name] = Runtime.Rendering.CaptureScreen();
-        }
     }
 }

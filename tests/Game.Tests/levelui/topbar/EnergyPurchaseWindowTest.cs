@@ -29,10 +29,7 @@ public sealed class EnergyPurchaseWindowTest : IDisposable
         var driver = ShippedLevelWindow.Play<PurchaseDriver>(m_folder.FullName, 2, 3, 4000,
             static i_runtime => DeviceNetworkReachability.SetOverride(i_runtime, ENetworkReachability.ReachableViaLocalAreaNetwork));
 
-        foreach (var (name, picture) in driver.Pictures)
-        {
-            CanvasRenderCaptureUtil.SaveTexture2DToFile(picture, ScreenArtifacts.PathFor(name));
-        }
+        driver.SavePictures();
 
         Assert.Equal(["energy-gold-popup", "energy-bundle-popup"], driver.Pictures.Keys);
         Assert.True(driver.WasPausedUnderPopups, "the level ran behind an energy popup");
@@ -46,7 +43,7 @@ public sealed class EnergyPurchaseWindowTest : IDisposable
     public void Dispose() => m_folder.Delete(recursive: true);
 
     /// <summary>Taps tiles and panel buttons until the bar runs short, buys energy for gold, then runs short without gold and closes the bundle.</summary>
-    private sealed class PurchaseDriver : Behaviour
+    private sealed class PurchaseDriver : PicturingDriver
     {
         public const int GOLD = 1000;
 
@@ -55,7 +52,6 @@ public sealed class EnergyPurchaseWindowTest : IDisposable
         private int m_stage;
         private int m_wait;
 
-        public Dictionary<string, Texture> Pictures { get; } = new();
 
         public bool WasPausedUnderPopups { get; private set; } = true;
 
@@ -179,12 +175,5 @@ public sealed class EnergyPurchaseWindowTest : IDisposable
             throw new InvalidOperationException($"no free tile left with {Bar?.GetCurrentValue()} energy");
         }
 
-        private void Take(string i_name) => StartRoutine(TakeWhenDrawn(i_name));
-
-        private System.Collections.IEnumerator TakeWhenDrawn(string i_name)
-        {
-            yield return new WaitForEndOfFrame();
-            Pictures[i_name] = Runtime.Rendering.CaptureScreen();
-        }
     }
 }

@@ -1,6 +1,6 @@
-using CorvaneShared.Utils;
 using Engine;
 using Engine.Rendering;
+using Game.Tests.Core.Capture;
 using Kestrune;
 using Kestrune.LevelUI;
 using Kestrune.Simulation;
@@ -20,10 +20,7 @@ public sealed class GoldPillWindowTest : IDisposable
         using var display = XvfbDisplay.Open();
         var driver = ShippedLevelWindow.Play<PillDriver>(m_folder.FullName, 3, 2, 3000);
 
-        foreach (var (name, picture) in driver.Pictures)
-        {
-            CanvasRenderCaptureUtil.SaveTexture2DToFile(picture, ScreenArtifacts.PathFor(name));
-        }
+        driver.SavePictures();
 
         Assert.Equal(["gold-pill", "gold-pill-fortune"], driver.Pictures.Keys);
         Assert.Equal(["10K", "10.06K", "123.45K", "1.23M", "1.23M"], driver.Shown.Select(static i_s => i_s.Text));
@@ -37,12 +34,11 @@ public sealed class GoldPillWindowTest : IDisposable
     public void Dispose() => m_folder.Delete(recursive: true);
 
     /// <summary>Pictures the pill once the creatures come out, reads it at larger amounts, and pictures it again at over a million.</summary>
-    private sealed class PillDriver : Behaviour
+    private sealed class PillDriver : PicturingDriver
     {
         private int m_stage;
         private int m_wait;
 
-        public Dictionary<string, Texture> Pictures { get; } = new();
 
         /// <summary>Per amount shown: the text, the size it is drawn at, its lines and whether it fits the pill.</summary>
         public List<(string Text, int Size, int Lines, bool Fits)> Shown { get; } = new();
@@ -57,7 +53,7 @@ public sealed class GoldPillWindowTest : IDisposable
             switch (m_stage)
             {
                 case 0:
-                    Take("gold-pill", count);
+                    Take("gold-pill", _ => Read(count));
                     m_wait = 5;
                     break;
                 case 1:
@@ -71,7 +67,7 @@ public sealed class GoldPillWindowTest : IDisposable
                     m_wait = 5;
                     break;
                 case 2:
-                    Take("gold-pill-fortune", count);
+                    Take("gold-pill-fortune", _ => Read(count));
                     m_wait = 5;
                     break;
                 case 3:
@@ -89,13 +85,5 @@ public sealed class GoldPillWindowTest : IDisposable
             Shown.Add((i_count.Value, i_count.FontSizeUsed, lines, i_count.PreferredWidth * i_count.FontSizeUsed / i_count.FontSize <= i_count.RectTransform.Rect.Width));
         }
 
-        private void Take(string i_name, Engine.UI.Text i_count) => StartRoutine(TakeWhenDrawn(i_name, i_count));
-
-        private System.Collections.IEnumerator TakeWhenDrawn(string i_name, Engine.UI.Text i_count)
-        {
-            yield return new WaitForEndOfFrame();
-            Pictures[i_name] = Runtime.Rendering.CaptureScreen();
-            Read(i_count);
-        }
     }
 }

@@ -28,10 +28,7 @@ public sealed class LevelTopBarPlayingWindowTest : IDisposable
     {
         var driver = ShippedLevelWindow.Play<PlayingDriver>(m_folder.FullName, 2, 3, 3000);
 
-        foreach (var (name, picture) in driver.Pictures)
-        {
-            CanvasRenderCaptureUtil.SaveTexture2DToFile(picture, ScreenArtifacts.PathFor(name));
-        }
+        driver.SavePictures();
 
         Assert.Equal(["free-refill"], driver.Pictures.Keys);
         Assert.True(driver.Placements > 0, "no instruction was placed");
@@ -44,14 +41,13 @@ public sealed class LevelTopBarPlayingWindowTest : IDisposable
     public void Dispose() => m_folder.Delete(recursive: true);
 
     /// <summary>Taps tiles and panel buttons as a finger does until the bar runs short, then takes the refill.</summary>
-    private sealed class PlayingDriver : Behaviour
+    private sealed class PlayingDriver : PicturingDriver
     {
         private static readonly Control[] s_controls = [Control.Block, Control.Dig, Control.StepsLeft, Control.StepsRight, Control.Parachute, Control.Bridge, Control.Climb];
 
         private int m_stage;
         private int m_wait;
 
-        public Dictionary<string, Texture> Pictures { get; } = new();
 
         public int Placements { get; private set; }
 
@@ -90,7 +86,7 @@ public sealed class LevelTopBarPlayingWindowTest : IDisposable
                     m_wait = 20;
                     break;
                 case 1:
-                    Take("free-refill", null);
+                    Take("free-refill");
                     m_wait = 3;
                     break;
                 case 2:
@@ -137,14 +133,6 @@ public sealed class LevelTopBarPlayingWindowTest : IDisposable
             throw new InvalidOperationException($"no free tile left after {Placements} placements, with {Bar?.GetCurrentValue()} energy");
         }
 
-        private void Take(string i_name, Action<Texture>? i_then) => StartRoutine(TakeWhenDrawn(i_name, i_then));
-
-        private System.Collections.IEnumerator TakeWhenDrawn(string i_name, Action<Texture>? i_then)
-        {
-            yield return new WaitForEndOfFrame();
-            Pictures[i_name] = Runtime.Rendering.CaptureScreen();
-            i_then?.Invoke(Pictures[i_name]);
-        }
     }
 
     private sealed class FreeRefillRules : Kestrune.Rules.IRuleManager

@@ -1,7 +1,6 @@
 using System.Numerics;
 using CorvaneShared.RewardSystem;
 using CorvaneShared.UI;
-using CorvaneShared.Utils;
 using Engine;
 using Engine.Content;
 using Engine.Logging;
@@ -9,6 +8,7 @@ using Engine.Platform;
 using Engine.Raylib.Hosting;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Tests.Core.Capture;
 using Kestrune;
 using Kestrune.DevTools;
 using Kestrune.LevelUI;
@@ -36,10 +36,7 @@ public sealed class TopBarWindowTest : IDisposable
         var driver = ShippedLevelWindow.Play<TopBarDriver>(m_folder.FullName, 3, 2, 3000);
 
         Assert.Equal(["level-top-bar", "reward-flight", "free-energy-popup"], driver.Pictures.Keys);
-        foreach (var (name, picture) in driver.Pictures)
-        {
-            CanvasRenderCaptureUtil.SaveTexture2DToFile(picture, ScreenArtifacts.PathFor(name));
-        }
+        driver.SavePictures();
 
         Assert.Equal((6, 1), (driver.SavedPips, driver.DeadPips));
         Assert.True(driver.CopiesInFlight > 0, "no coin was in the air");
@@ -59,7 +56,7 @@ public sealed class TopBarWindowTest : IDisposable
     }
 
     /// <summary>Brings released creatures home through the director and one to its death, then grants a prize through the bar.</summary>
-    private sealed class TopBarDriver : Behaviour
+    private sealed class TopBarDriver : PicturingDriver
     {
         private const int SETTLE_FRAMES = 20;
 
@@ -67,7 +64,6 @@ public sealed class TopBarWindowTest : IDisposable
         private int m_wait = SETTLE_FRAMES;
         private TopBarRewardApplier? m_applier;
 
-        public Dictionary<string, Texture> Pictures { get; } = new();
 
         public int SavedPips { get; private set; }
 
@@ -156,12 +152,5 @@ public sealed class TopBarWindowTest : IDisposable
             return coin.GameObject;
         }
 
-        private void Take(string i_name) => StartRoutine(TakeWhenDrawn(i_name));
-
-        private System.Collections.IEnumerator TakeWhenDrawn(string i_name)
-        {
-            yield return new WaitForEndOfFrame();
-            Pictures[i_name] = Runtime.Rendering.CaptureScreen();
-        }
     }
 }

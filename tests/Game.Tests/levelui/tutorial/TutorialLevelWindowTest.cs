@@ -27,10 +27,7 @@ public sealed class TutorialLevelWindowTest : IDisposable
 
         var driver = ShippedLevelWindow.Play<TutorialDriver>(data, 1, 1, 3000, i_bTutorialComplete: false);
 
-        foreach (var (name, shot) in driver.Pictures)
-        {
-            CanvasRenderCaptureUtil.SaveTexture2DToFile(shot, ScreenArtifacts.PathFor(name));
-        }
+        driver.SavePictures();
 
         var picture = driver.Pictures["tutorial-level"];
         Assert.True(driver.Pictures.ContainsKey("tutorial-level-choose"), "the choice of the parachute was not pictured");
@@ -140,14 +137,13 @@ public sealed class TutorialLevelWindowTest : IDisposable
     }
 
     /// <summary>Waits for the finger, pictures it, then taps and chooses as a player would, and quits.</summary>
-    private sealed class TutorialDriver : Behaviour
+    private sealed class TutorialDriver : PicturingDriver
     {
         private const int SETTLE_FRAMES = 30;
 
         private int m_stage;
         private int m_wait;
 
-        public Dictionary<string, Texture> Pictures { get; } = new();
 
         public List<int> EventsSeen { get; } = new();
 
@@ -170,7 +166,7 @@ public sealed class TutorialLevelWindowTest : IDisposable
                     m_wait = SETTLE_FRAMES;
                     break;
                 case 1:
-                    StartRoutine(TakeWhenDrawn("tutorial-level"));
+                    Take("tutorial-level");
                     break;
                 case 2:
                     tutorial.OnTap(tutorial.ActiveEvent.pos);
@@ -181,7 +177,7 @@ public sealed class TutorialLevelWindowTest : IDisposable
                     m_wait = SETTLE_FRAMES;
                     break;
                 case 4:
-                    StartRoutine(TakeWhenDrawn("tutorial-level-choose"));
+                    Take("tutorial-level-choose");
                     break;
                 case 5:
                     var umbrella = panel.Buttons.FirstOrDefault(static i_b => i_b.ControlType == Control.Parachute);
@@ -201,10 +197,5 @@ public sealed class TutorialLevelWindowTest : IDisposable
             m_wait = Math.Max(m_wait, 1);
         }
 
-        private System.Collections.IEnumerator TakeWhenDrawn(string i_name)
-        {
-            yield return new WaitForEndOfFrame();
-            Pictures[i_name] = Runtime.Rendering.CaptureScreen();
-        }
     }
 }

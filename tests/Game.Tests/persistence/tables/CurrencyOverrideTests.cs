@@ -1,14 +1,13 @@
 using CorvaneShared.Backend.Veldspar;
 using CorvaneShared.Backend.Veldspar.RemoteConfig;
 using CorvaneShared.Platform.RemoteConfig;
+using Game.Tests.Services.RemoteConfig;
 using Kestrune.GameData;
 
 namespace Game.Tests.Persistence.Tables;
 
 public class CurrencyOverrideTests
 {
-    private const string SKU = "GIMBOLS";
-
     private const string TABLE = """
         <CurrencyStructure>
           <InitialGoldSupply>2000</InitialGoldSupply>
@@ -35,13 +34,7 @@ public class CurrencyOverrideTests
     public void The_table_reads_plain_until_the_overrides_arrive_then_patched_and_a_saved_copy_reads_back_the_same()
     {
         using var host = new TableHost();
-        host.Add<FirebaseManager>();
-        var remoteConfig = host.Add<FirebaseRemoteConfigProvider>();
-        remoteConfig.m_firebaseConnectionSettings = new FirebaseConnectionSettings(SKU);
-        var service = new ScriptedRemoteConfigService();
-        service.RemoteValues[SKU + "_XML_OVRD_1_0001"] = OVERRIDE_SET;
-        remoteConfig.RemoteConfigService = service;
-        host.Add<XMLOverrideProvider>();
+        RemoteOverrides.Serve(host.Runtime, OVERRIDE_SET);
 
         var table = host.Add<CurrencyData>();
         table.XMLOverrideSubscriber_Init();

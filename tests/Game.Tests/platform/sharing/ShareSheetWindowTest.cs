@@ -4,6 +4,7 @@ using Engine.Raylib.Hosting;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Tests.LevelUI;
+using Game.Tests.Core.Capture;
 using Kestrune.LevelUI;
 using Kestrune.Platform;
 using Kestrune.Simulation;
@@ -27,10 +28,7 @@ public sealed class ShareSheetWindowTest : IDisposable
         var driver = ShippedLevelWindow.Play<ShareDriver>(data, 3, 2, 2000);
 
         Assert.Equal(["level-code", "share-sheet"], driver.Pictures.Keys);
-        foreach (var (name, picture) in driver.Pictures)
-        {
-            CanvasRenderCaptureUtil.SaveTexture2DToFile(picture, ScreenArtifacts.PathFor(name));
-        }
+        driver.SavePictures();
 
         Assert.Equal("W: 3 - 2", driver.LevelCode);
         Assert.Equal((true, true), (driver.CopyShown, driver.SaveShown));
@@ -39,12 +37,11 @@ public sealed class ShareSheetWindowTest : IDisposable
 
     public void Dispose() => m_folder.Delete(recursive: true);
 
-    private sealed class ShareDriver : Behaviour
+    private sealed class ShareDriver : PicturingDriver
     {
         private int m_stage;
         private int m_wait = 30;
 
-        public Dictionary<string, Texture> Pictures { get; } = new();
 
         public string LevelCode { get; private set; } = string.Empty;
 
@@ -92,12 +89,5 @@ public sealed class ShareSheetWindowTest : IDisposable
             m_wait = Math.Max(m_wait, 2);
         }
 
-        private void Take(string i_name) => StartRoutine(TakeWhenDrawn(i_name));
-
-        private System.Collections.IEnumerator TakeWhenDrawn(string i_name)
-        {
-            yield return new WaitForEndOfFrame();
-            Pictures[i_name] = Runtime.Rendering.CaptureScreen();
-        }
     }
 }

@@ -38,6 +38,9 @@ internal sealed class FixtureXPSystem : IXPSystemManager
     /// <summary>The XP completing each universe item earns, at the world-completion location.</summary>
     public Dictionary<int, long> UniverseItemXP { get; } = new();
 
+    /// <summary>The XP finishing a mission on each universe item earns, at the world-mission location.</summary>
+    public Dictionary<int, long> MissionXP { get; } = new();
+
     public HashSet<EXPSystemFeature> EnabledFeatures { get; } = new();
 
     public List<(EXPEarningLocationID Location, long Amount)> Grants { get; } = new();
@@ -119,6 +122,10 @@ internal sealed class FixtureXPSystem : IXPSystemManager
     public EXPEarningLocationID GetXPEarningLocationIDForCompletingUniverseItem(int i_universeItemID) => EXPEarningLocationID.CompleteWorld;
 
     public long GetXPEarnedByCompletingUniverseItem(int i_universeItemID) => UniverseItemXP.GetValueOrDefault(i_universeItemID);
+
+    public EXPEarningLocationID GetXPEarningLocationIDForFinishingAMissionOnUniverseItem(int i_universeItemID) => EXPEarningLocationID.CompleteWorldMission;
+
+    public long GetXPEarnedByFinishingAMissionAtUniverseItem(int i_universeItemID) => MissionXP.GetValueOrDefault(i_universeItemID);
 
     public void GrantXPAtEarningLocation(EXPEarningLocationID i_eLocationID, long i_amount)
     {

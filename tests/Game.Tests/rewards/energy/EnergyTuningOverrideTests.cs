@@ -1,30 +1,19 @@
-using CorvaneShared.Backend.Veldspar;
-using CorvaneShared.Backend.Veldspar.RemoteConfig;
-using CorvaneShared.Platform.RemoteConfig;
-using Engine;
+using Game.Tests.Services.RemoteConfig;
 using Kestrune.EnergySystem;
 
 namespace Game.Tests.Rewards.Energy;
 
 public class EnergyTuningOverrideTests
 {
-    private const string SKU = "GIMBOLS";
-
     [Fact]
     public void The_tuning_reads_plain_at_start_up_and_patched_once_the_overrides_arrive_leaving_the_active_settings_until_the_next_start()
     {
         using var energy = new EnergyFixture();
-        new GameObject(energy.Player.Runtime, "Firebase").AddComponent<FirebaseManager>();
-        var remoteConfig = new GameObject(energy.Player.Runtime, "RemoteConfig").AddComponent<FirebaseRemoteConfigProvider>();
-        remoteConfig.m_firebaseConnectionSettings = new FirebaseConnectionSettings(SKU);
-        var service = new ScriptedRemoteConfigService();
-        service.RemoteValues[SKU + "_XML_OVRD_1_0001"] = """
+        RemoteOverrides.Serve(energy.Player.Runtime, """
             <OverrideSet><Override target="EnergySystemStructure">
               <Modify key="MaxValue" id="100"><ModifyAttribute attrib="MaxValue" newval="120" /></Modify>
             </Override></OverrideSet>
-            """;
-        remoteConfig.RemoteConfigService = service;
-        new GameObject(energy.Player.Runtime, "XMLOverrides").AddComponent<XMLOverrideProvider>();
+            """);
 
         energy.Init();
         Assert.Equal(100, energy.Manager.GetStructure()!.GetEnergyBarSettings().GetMaxEnergyValue());

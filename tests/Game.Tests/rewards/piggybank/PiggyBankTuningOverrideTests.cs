@@ -1,31 +1,20 @@
-using CorvaneShared.Backend.Veldspar;
-using CorvaneShared.Backend.Veldspar.RemoteConfig;
 using CorvaneShared.DeviceStorage;
-using CorvaneShared.Platform.RemoteConfig;
-using Engine;
+using Game.Tests.Services.RemoteConfig;
 using Kestrune.RewardSystem;
 
 namespace Game.Tests.Rewards.PiggyBank;
 
 public class PiggyBankTuningOverrideTests
 {
-    private const string SKU = "GIMBOLS";
-
     [Fact]
     public void A_deposit_made_while_writes_are_banned_survives_the_overrides_arriving_and_is_written_once_allowed()
     {
         using var bank = new PiggyBankFixture();
-        new GameObject(bank.Player.Runtime, "Firebase").AddComponent<FirebaseManager>();
-        var remoteConfig = new GameObject(bank.Player.Runtime, "RemoteConfig").AddComponent<FirebaseRemoteConfigProvider>();
-        remoteConfig.m_firebaseConnectionSettings = new FirebaseConnectionSettings(SKU);
-        var service = new ScriptedRemoteConfigService();
-        service.RemoteValues[SKU + "_XML_OVRD_1_0001"] = """
+        RemoteOverrides.Serve(bank.Player.Runtime, """
             <OverrideSet><Override target="PiggyBankFeatureStructure">
               <Modify key="ID" id="T1"><ModifyAttribute attrib="GoldCapacity" newval="600" /></Modify>
             </Override></OverrideSet>
-            """;
-        remoteConfig.RemoteConfigService = service;
-        new GameObject(bank.Player.Runtime, "XMLOverrides").AddComponent<XMLOverrideProvider>();
+            """);
         bank.Init();
         bank.Player.Gate.BanOps("CLOUDSAVE", [EStorageOperationType.Write]);
 

@@ -1,4 +1,3 @@
-using CorvaneShared.Utils;
 using Engine;
 using Engine.Rendering;
 using Game.Tests.Core.Capture;
@@ -25,10 +24,7 @@ public sealed class LostLevelWindowTest : IDisposable
         var driver = ShippedLevelWindow.Play<LossDriver>(m_folder.FullName, 3, 1, 6000, i_seed: LostLevelTests.FATAL_DROP_SEED);
 
         Assert.Equal(["level-before-loss", "level-resurrected", "level-retried"], driver.Pictures.Keys);
-        foreach (var (name, picture) in driver.Pictures)
-        {
-            CanvasRenderCaptureUtil.SaveTexture2DToFile(picture, ScreenArtifacts.PathFor(name));
-        }
+        driver.SavePictures();
 
         // The rock's face colour of the planet, counted on the screen before and after the resurrection:
         // the resurrected cave is drawn in the resurrection ramps, and the retry brings the planet's back.
@@ -43,12 +39,11 @@ public sealed class LostLevelWindowTest : IDisposable
     public void Dispose() => m_folder.Delete(recursive: true);
 
     /// <summary>Lets the creatures fall, takes the daily free resurrection, then retries from the pause menu, as its buttons do.</summary>
-    private sealed class LossDriver : Behaviour
+    private sealed class LossDriver : PicturingDriver
     {
         private int m_stage;
         private int m_wait;
 
-        public Dictionary<string, Texture> Pictures { get; } = new();
 
         /// <summary>The colour the rock ramp gives a rock's face.</summary>
         public Color RockFace { get; private set; }
@@ -111,12 +106,5 @@ public sealed class LostLevelWindowTest : IDisposable
             return materials.Single(static i_m => i_m.Name == TileLooks.ROCK_MATERIAL).ColorRamp!;
         }
 
-        private void Take(string i_name) => StartRoutine(TakeWhenDrawn(i_name));
-
-        private System.Collections.IEnumerator TakeWhenDrawn(string i_name)
-        {
-            yield return new WaitForEndOfFrame();
-            Pictures[i_name] = Runtime.Rendering.CaptureScreen();
-        }
     }
 }

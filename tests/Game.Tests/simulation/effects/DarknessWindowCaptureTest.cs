@@ -19,7 +19,6 @@ public sealed class DarknessWindowCaptureTest
     private const int WIDTH = 540;
     private const int HEIGHT = 960;
     private const int FRAMES = 12;
-    private static readonly Color s_cave = new(0.16f, 0.11f, 0.10f);
 
     [WindowFact]
     public void A_dark_level_is_dark_but_around_its_creatures_and_its_step_light()
@@ -62,7 +61,7 @@ public sealed class DarknessWindowCaptureTest
         GameObject.Find(LevelEffects.DARKNESS_SYSTEM_NAME)!.GetComponent<DarknessLightning>()!.Enabled = false;
 
         var camera = new GameObject(runtime, "camera").AddComponent<Camera2D>();
-        camera.BackgroundColor = s_cave;
+        camera.BackgroundColor = TestWindow.CaveBackground;
         camera.Transform.Position = new Vector3(4.5f, 8.5f, -10f);
         camera.OrthographicSize = 5f * HEIGHT / WIDTH;
         var capture = new GameObject(runtime, "capture").AddComponent<LastFrame>();

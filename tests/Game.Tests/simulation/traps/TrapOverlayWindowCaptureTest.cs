@@ -14,7 +14,6 @@ public sealed class TrapOverlayWindowCaptureTest
 {
     private const int WIDTH = 540;
     private const int HEIGHT = 960;
-    private static readonly Color s_cave = new(0.16f, 0.11f, 0.10f);
 
     [WindowFact]
     public void The_overlays_of_an_edited_level_are_drawn_over_their_traps()
@@ -35,7 +34,7 @@ public sealed class TrapOverlayWindowCaptureTest
             overlays.Add(tile.GetComponent<AoEManager>()!);
         }
 
-        var screen = window.Capture("trap-overlays", new Vector2(4f, 7.8f), 4.4f / (WIDTH / (float)HEIGHT), s_cave);
+        var screen = window.Capture("trap-overlays", new Vector2(4f, 7.8f), 4.4f / (WIDTH / (float)HEIGHT), TestWindow.CaveBackground);
         Assert.All(overlays, i_o => Assert.NotNull(i_o.Overlay!.Sprite));
         Assert.Contains(overlays, i_o => i_o.Brightness > 0f);
     }

@@ -127,7 +127,7 @@ public sealed class EggcellentOfferPlayThroughTests : IDisposable
         return Engine.GameObject.FindObjectsOfType<Engine.UI.Button>().Single(i_b => i_b.GameObject.Name == EggcellentOfferPopupBuilder.BUY_BUTTON_NAME && i_b.Transform.IsChildOf(popup)).GameObject;
     }
 
-    private static string TopBarGold() => Engine.GameObject.FindObjectOfType<Kestrune.SceneManagers.UniverseTopBar>()!.GoldLabel!.Value;
+    private static string TopBarGold() => Engine.GameObject.FindObjectOfType<Kestrune.SceneManagers.UniverseTopBar>()!.Gold!.GoldText!.Value;
 
     private static void CopyFolder(DirectoryInfo i_from, DirectoryInfo i_to)
     {

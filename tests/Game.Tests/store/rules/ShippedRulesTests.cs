@@ -1,10 +1,8 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Xml.Linq;
-using CorvaneShared.Backend.Veldspar;
-using CorvaneShared.Backend.Veldspar.RemoteConfig;
-using CorvaneShared.Platform.RemoteConfig;
 using Engine.Content;
 using Game.Tests.Persistence.Tables;
+using Game.Tests.Services.RemoteConfig;
 using Kestrune.Rules;
 using static Game.Tests.Store.Rules.RuleHost;
 
@@ -72,25 +70,18 @@ public class ShippedRulesTests
     [Fact]
     public void An_override_under_the_rules_key_changes_a_rule_once_it_arrives_and_without_it_the_plain_file_stays()
     {
-        const string SKU = "GIMBOLS";
         using var host = new RuleHost();
         var plainOnly = new RuleManager();
         plainOnly.Init(host.Bundle(Rule("Gate", Const(false))), false);
 
         // The remote values come through the backend suite, which the provider waits for.
-        new Engine.GameObject(host.Runtime, "Firebase").AddComponent<FirebaseManager>();
-        var remoteConfig = new Engine.GameObject(host.Runtime, "RemoteConfig").AddComponent<FirebaseRemoteConfigProvider>();
-        remoteConfig.m_firebaseConnectionSettings = new FirebaseConnectionSettings(SKU);
-        var service = new ScriptedRemoteConfigService();
-        service.RemoteValues[SKU + "_XML_OVRD_1_0001"] = """
+        RemoteOverrides.Serve(host.Runtime, """
             <OverrideSet label="rules" version="1">
               <Override target="RulesDatabase" label="gate">
                 <Modify key="Name" id="Gate"><ModifyAttribute attrib="Name" newval="OldGate" /></Modify>
               </Override>
             </OverrideSet>
-            """;
-        remoteConfig.RemoteConfigService = service;
-        new Engine.GameObject(host.Runtime, "Overrides").AddComponent<XMLOverrideProvider>();
+            """);
         var rules = host.Load(Rule("Gate", Const(false)) + Rule("Gate", Const(true)));
         Assert.False(rules.CheckRule("Gate"));
 

@@ -28,7 +28,7 @@ public sealed class TribesSceneChestTests
         stage.Fixture.Levels!.SetCompletionStatusForLevelForGimbol(first.m_id, true);
         manager.CarrouselPressed();
         manager.CarrouselPressed();
-        var back = manager.m_topBar!.GetWidgetInfo(EWidgetType.SceneControl)!.widgetGObj!.GetComponent<Engine.UI.Button>()!;
+        var back = ((Kestrune.Store.TopBarWidgetController)manager.m_topBar!).BackButton!;
         Assert.Equal([false, true], raised);
         Assert.Equal((true, true, false), (manager.m_bTapBlocked, manager.m_inputBlocker!.ActiveSelf, back.Interactable));
 

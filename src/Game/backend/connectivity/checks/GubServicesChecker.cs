@@ -1,5 +1,3 @@
-using CorvaneShared.Utils;
-
 namespace CorvaneShared.Connectivity;
 
 /// <summary>
@@ -7,7 +5,7 @@ namespace CorvaneShared.Connectivity;
 /// short-circuit allowed it stops at the first one that is not. One step per frame, so a check
 /// reports on the third frame after <see cref="Init(IGubServicesCheckerListener, IReadOnlyList{EConnResource}, bool)"/>.
 /// </summary>
-public sealed class GubServicesChecker
+public sealed class GubServicesChecker : GubServicesRun<GubServicesChecker.EState>
 {
     public enum EState
     {
@@ -18,14 +16,15 @@ public sealed class GubServicesChecker
         ALL_DONE = 4,
     }
 
-    private readonly StepMachine<EState> m_stateMachine = new(EState.IDLE);
     private IReadOnlyList<EConnResource> m_resourcesToCheck = [];
     private bool m_bAllowShortcircuit;
     private GubServicesCheckerResult m_result = new();
     private IGubServicesCheckerListener? m_listener;
-    private bool m_bInitialised;
 
-    public EState State => m_stateMachine.State;
+    public GubServicesChecker()
+        : base(EState.IDLE, EState.START)
+    {
+    }
 
     /// <summary>The internet first: without it nothing else can answer.</summary>
     public static IReadOnlyList<EConnResource> GetDefaultResourcesList() => [EConnResource.Internet, EConnResource.TimeServer];
@@ -34,7 +33,7 @@ public sealed class GubServicesChecker
 
     public bool Init(IGubServicesCheckerListener? i_listener, IReadOnlyList<EConnResource> i_resourcesToCheck, bool i_bAllowShortcircuit)
     {
-        if (m_bInitialised || GubConnectivityManager.Get() is null || IsBusy())
+        if (ManagerForNewRun() is null)
         {
             return false;
         }
@@ -43,35 +42,25 @@ public sealed class GubServicesChecker
         m_bAllowShortcircuit = i_bAllowShortcircuit;
         m_listener = i_listener;
         m_result = new GubServicesCheckerResult();
-        m_stateMachine.GoToState(EState.START);
-        m_bInitialised = true;
+        Begin();
         return true;
     }
 
-    public bool IsBusy() => m_stateMachine.State != EState.IDLE;
-
-    public void Process(float i_deltaTime)
+    protected override void Step(bool i_bStart, float i_deltaTime)
     {
-        if (!m_bInitialised)
-        {
-            return;
-        }
-
-        var bStart = m_stateMachine.TakeStateStart();
-        switch (m_stateMachine.State)
+        switch (State)
         {
             case EState.START:
-                m_stateMachine.GoToState(EState.CHECK_CONNECTION_TO_SERVICES);
+                GoToState(EState.CHECK_CONNECTION_TO_SERVICES);
                 break;
             case EState.CHECK_CONNECTION_TO_SERVICES:
                 CheckServices();
-                m_stateMachine.GoToState(EState.ALL_DONE);
+                GoToState(EState.ALL_DONE);
                 break;
-            case EState.ALL_DONE when bStart:
+            case EState.ALL_DONE when i_bStart:
                 var listener = m_listener;
                 m_listener = null;
-                m_bInitialised = false;
-                m_stateMachine.GoToState(EState.IDLE);
+                End();
                 listener?.OnGubServicesCheckerReturned(m_result);
                 break;
         }

@@ -7,7 +7,7 @@ namespace CorvaneShared.Connectivity;
 /// time each: a service that does not answer by then counts as offline. An answer from any service
 /// is recorded, whichever one is being waited for.
 /// </summary>
-public sealed class GubServicesRefresher : IGenericConnectivityManagerListener<EConnResource>
+public sealed class GubServicesRefresher : GubServicesRun<GubServicesRefresher.EState>, IGenericConnectivityManagerListener<EConnResource>
 {
     public const string ID = "GubServicesRefresher";
     public const float REFRESH_TIMEOUT_IN_SEC = 11f;
@@ -22,22 +22,23 @@ public sealed class GubServicesRefresher : IGenericConnectivityManagerListener<E
         ALL_DONE = 5,
     }
 
-    private readonly StepMachine<EState> m_stateMachine = new(EState.IDLE);
     private IReadOnlyList<EConnResource> m_resourcesToRefresh = [];
     private int m_index;
     private EConnResource m_eCurrentResource = EConnResource.Invalid;
     private GenericTimer? m_timeoutTimer;
     private GubServicesRefresherResult m_result = new();
     private IGubServicesRefresherListener? m_listener;
-    private bool m_bInitialised;
 
-    public EState State => m_stateMachine.State;
+    public GubServicesRefresher()
+        : base(EState.IDLE, EState.START)
+    {
+    }
 
     public string GetID() => ID;
 
     public bool Init(IGubServicesRefresherListener? i_listener, IReadOnlyList<EConnResource> i_resourcesToRefresh)
     {
-        if (m_bInitialised || GubConnectivityManager.Get() is not { } manager || IsBusy())
+        if (ManagerForNewRun() is not { } manager)
         {
             return false;
         }
@@ -51,34 +52,25 @@ public sealed class GubServicesRefresher : IGenericConnectivityManagerListener<E
         m_timeoutTimer.Reset();
         m_timeoutTimer.SwitchTimerOff();
         manager.RegisterListener(this);
-        m_stateMachine.GoToState(EState.START);
-        m_bInitialised = true;
+        Begin();
         return true;
     }
 
-    public bool IsBusy() => m_stateMachine.State != EState.IDLE;
-
-    public void Process(float i_deltaTime)
+    protected override void Step(bool i_bStart, float i_deltaTime)
     {
-        if (!m_bInitialised)
-        {
-            return;
-        }
-
-        var bStart = m_stateMachine.TakeStateStart();
-        switch (m_stateMachine.State)
+        switch (State)
         {
             case EState.START:
                 m_index = -1;
-                m_stateMachine.GoToState(EState.ATTEMPT_RECONNECT_TO_NEXT_SERVICE);
+                GoToState(EState.ATTEMPT_RECONNECT_TO_NEXT_SERVICE);
                 break;
             case EState.ATTEMPT_RECONNECT_TO_NEXT_SERVICE:
                 GoToNextService();
                 break;
             case EState.ATTEMPT_RECONNECT_TO_TARGETED_SERVICE:
-                ProcessTargetedService(bStart, i_deltaTime);
+                ProcessTargetedService(i_bStart, i_deltaTime);
                 break;
-            case EState.ALL_DONE when bStart:
+            case EState.ALL_DONE when i_bStart:
                 Finish();
                 break;
         }
@@ -87,15 +79,15 @@ public sealed class GubServicesRefresher : IGenericConnectivityManagerListener<E
     /// <summary>The answer may come inside the refresh request itself.</summary>
     public void OnConnectableResourceRefreshReturned(EConnResource i_resID, bool i_bIsConnected)
     {
-        if (!m_bInitialised)
+        if (!IsRunning)
         {
             return;
         }
 
         m_result.AddResource(i_resID, i_bIsConnected);
-        if (i_resID == m_eCurrentResource && m_stateMachine.State == EState.ATTEMPT_RECONNECT_TO_TARGETED_SERVICE)
+        if (i_resID == m_eCurrentResource && State == EState.ATTEMPT_RECONNECT_TO_TARGETED_SERVICE)
         {
-            m_stateMachine.GoToState(EState.ATTEMPT_RECONNECT_TO_NEXT_SERVICE);
+            GoToState(EState.ATTEMPT_RECONNECT_TO_NEXT_SERVICE);
         }
     }
 
@@ -105,11 +97,11 @@ public sealed class GubServicesRefresher : IGenericConnectivityManagerListener<E
         if (m_index < m_resourcesToRefresh.Count)
         {
             m_eCurrentResource = m_resourcesToRefresh[m_index];
-            m_stateMachine.GoToState(EState.ATTEMPT_RECONNECT_TO_TARGETED_SERVICE);
+            GoToState(EState.ATTEMPT_RECONNECT_TO_TARGETED_SERVICE);
         }
         else
         {
-            m_stateMachine.GoToState(EState.ALL_DONE);
+            GoToState(EState.ALL_DONE);
         }
     }
 
@@ -128,7 +120,7 @@ public sealed class GubServicesRefresher : IGenericConnectivityManagerListener<E
         if (timer.IsTriggered())
         {
             m_result.AddResource(m_eCurrentResource, false);
-            m_stateMachine.GoToState(EState.ATTEMPT_RECONNECT_TO_NEXT_SERVICE);
+            GoToState(EState.ATTEMPT_RECONNECT_TO_NEXT_SERVICE);
         }
     }
 
@@ -137,8 +129,7 @@ public sealed class GubServicesRefresher : IGenericConnectivityManagerListener<E
         GubConnectivityManager.Get()?.UnregisterListener(this);
         var listener = m_listener;
         m_listener = null;
-        m_bInitialised = false;
-        m_stateMachine.GoToState(EState.IDLE);
+        End();
         listener?.OnGubServicesRefresherReturned(m_result);
     }
 }

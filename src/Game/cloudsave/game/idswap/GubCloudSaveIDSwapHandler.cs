@@ -1,6 +1,7 @@
 using CorvaneShared.CloudSave;
 using CorvaneShared.CloudSaving;
 using CorvaneShared.DeviceStorage;
+using CorvaneShared.Utils;
 using Engine;
 
 namespace Kestrune.CloudSaving;
@@ -43,15 +44,14 @@ public sealed class GubCloudSaveIDSwapHandler : ICloudSaveManagerListener, IGubC
     private GubCloudSaveManager? m_cloudMangRef;
     private GubCloudSaveDownloader? m_downloaderRef;
     private SceneHelpers.Scene m_exitSceneID = SceneHelpers.Scene.Universe;
-    private EState m_eState = EState.Unknown;
-    private bool m_bStateStartDetected;
+    private readonly StepMachine<EState> m_machine = new(EState.Unknown);
     private bool m_bListRequested;
     private int m_failedListFetches;
     private float m_retryWaitInSec;
     private EState m_eStateToRetry = EState.Unknown;
     private Action? m_onStepFailed;
 
-    public EState GetState() => m_eState;
+    public EState GetState() => m_machine.State;
 
     public SceneHelpers.Scene GetExitScene() => m_exitSceneID;
 
@@ -71,9 +71,8 @@ public sealed class GubCloudSaveIDSwapHandler : ICloudSaveManagerListener, IGubC
     /// <summary>One step, with the unscaled frame time.</summary>
     public void Process(float i_deltaTime)
     {
-        var bStart = m_bStateStartDetected;
-        m_bStateStartDetected = false;
-        switch (m_eState)
+        var bStart = m_machine.TakeStateStart();
+        switch (m_machine.State)
         {
             case EState.DeleteLocalGamePersistentDataDir:
                 WipeLocalData();
@@ -95,7 +94,7 @@ public sealed class GubCloudSaveIDSwapHandler : ICloudSaveManagerListener, IGubC
     /// <summary>The player asks for the failed step again.</summary>
     public void Retry()
     {
-        if (m_eState != EState.WaitingForPlayer)
+        if (m_machine.State != EState.WaitingForPlayer)
         {
             return;
         }
@@ -107,7 +106,7 @@ public sealed class GubCloudSaveIDSwapHandler : ICloudSaveManagerListener, IGubC
     /// <summary>The player gives up on the new account's save: the emptied data stays and the game starts afresh.</summary>
     public void ContinueAsNewPlayer()
     {
-        if (m_eState == EState.WaitingForPlayer)
+        if (m_machine.State == EState.WaitingForPlayer)
         {
             StartAsNewPlayer();
         }
@@ -115,7 +114,7 @@ public sealed class GubCloudSaveIDSwapHandler : ICloudSaveManagerListener, IGubC
 
     public void OnGetMetaDataListForAllCloudSavesReturned(List<CloudSaveMetaData?>? i_list)
     {
-        if (m_eState != EState.CheckIfNewUserHasCloudData || !m_bListRequested)
+        if (m_machine.State != EState.CheckIfNewUserHasCloudData || !m_bListRequested)
         {
             return;
         }
@@ -141,7 +140,7 @@ public sealed class GubCloudSaveIDSwapHandler : ICloudSaveManagerListener, IGubC
     /// </summary>
     public void OnGubCloudSaveDownloaderReturned(bool i_bRequestStartSuccess, bool i_bCompletionSuccess, EDownloadSuccessReason i_eSuccessReason, EDownloadFailReason i_eFailReason)
     {
-        if (m_eState != EState.AllDone || i_eSuccessReason == EDownloadSuccessReason.GoingToDownloadingScene)
+        if (m_machine.State != EState.AllDone || i_eSuccessReason == EDownloadSuccessReason.GoingToDownloadingScene)
         {
             return;
         }
@@ -186,7 +185,7 @@ public sealed class GubCloudSaveIDSwapHandler : ICloudSaveManagerListener, IGubC
             {
                 var message = string.Format("Couldn't delete '{0}': {1}", path, ex.Message);
                 CloudSaveManager.LogException(new IOException(message, ex));
-                CloudSaveManager.SendErrorAnalytic(ID, nameof(DeletePersistentDataFromLocalDevice), message, m_eState.ToString());
+                CloudSaveManager.SendErrorAnalytic(ID, nameof(DeletePersistentDataFromLocalDevice), message, m_machine.State.ToString());
             }
         }
     }
@@ -203,16 +202,7 @@ public sealed class GubCloudSaveIDSwapHandler : ICloudSaveManagerListener, IGubC
         return i_path.Replace("/", separator).Replace("\\", separator).Replace("\\\\", separator);
     }
 
-    public void GoToState(EState i_eState)
-    {
-        if (m_eState == i_eState)
-        {
-            return;
-        }
-
-        m_eState = i_eState;
-        m_bStateStartDetected = true;
-    }
+    public void GoToState(EState i_eState) => m_machine.GoToState(i_eState);
 
     /// <summary>Nothing may read or write the save folder while it is emptied.</summary>
     private void WipeLocalData()

@@ -30,14 +30,13 @@ public sealed class DownloadingCloudSavePopup : TavrineBehaviour, IGubCloudSaveD
         Failed = 2,
     }
 
-    private EState m_eState = EState.Idle;
-    private bool m_bStateStartDetected;
+    private readonly StepMachine<EState> m_machine = new(EState.Idle, EReentry.RunEntryAgain);
     private IDownloadingCloudSavePopupListener? m_listener;
     private GubCloudSaveDownloader? m_downloader;
     private EResult m_eResult = EResult.Unknown;
     private GenericTimer m_postDownloadDelayTimer = new();
 
-    public EState GetState() => m_eState;
+    public EState GetState() => m_machine.State;
 
     public void Init(IDownloadingCloudSavePopupListener? i_listener)
     {
@@ -51,8 +50,7 @@ public sealed class DownloadingCloudSavePopup : TavrineBehaviour, IGubCloudSaveD
 
     public void GoToState(EState i_eState)
     {
-        m_eState = i_eState;
-        m_bStateStartDetected = true;
+        m_machine.GoToState(i_eState);
         CloudSavingFeatureConstants.Trace(CLASS_NAME, "Changed state to: " + i_eState);
     }
 
@@ -71,9 +69,8 @@ public sealed class DownloadingCloudSavePopup : TavrineBehaviour, IGubCloudSaveD
 
     protected override void Update()
     {
-        var bStart = m_bStateStartDetected;
-        m_bStateStartDetected = false;
-        switch (m_eState)
+        var bStart = m_machine.TakeStateStart();
+        switch (m_machine.State)
         {
             case EState.WaitingForDownloaderAvailability:
                 if (m_downloader is null)

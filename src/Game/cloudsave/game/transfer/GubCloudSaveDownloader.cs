@@ -30,8 +30,7 @@ public sealed class GubCloudSaveDownloader : IGubCloudSaveDownloader, ICloudSave
     private static readonly string s_initScene = SceneHelpers.SceneToString(SceneHelpers.Scene.Init);
     private static readonly string s_cloudSavingScene = SceneHelpers.SceneToString(SceneHelpers.Scene.CloudSaving);
 
-    private EState m_eState = EState.Idle;
-    private bool m_bStateStartDetected;
+    private readonly StepMachine<EState> m_machine = new(EState.Idle, EReentry.RunEntryAgain);
     private IGubCloudSaveDownloaderListener? m_listener;
     private EDownloadMethod m_eDownloadMethod = EDownloadMethod.CloudSaveDownloadingScene;
     private EDownloadSuccessReason m_eSuccessReason = EDownloadSuccessReason.NoSuccess;
@@ -47,12 +46,11 @@ public sealed class GubCloudSaveDownloader : IGubCloudSaveDownloader, ICloudSave
     /// <summary>The downloader of the running game, made on first use.</summary>
     public static GubCloudSaveDownloader Get() => RuntimeSlot<GubCloudSaveDownloader>.GetOrCreate(EngineRuntime.Current, _ => new GubCloudSaveDownloader());
 
-    public EState GetState() => m_eState;
+    public EState GetState() => m_machine.State;
 
     public void Init()
     {
-        m_eState = EState.Idle;
-        m_bStateStartDetected = false;
+        m_machine.Reset(EState.Idle);
         m_eDownloadMethod = EDownloadMethod.CloudSaveDownloadingScene;
         ResetRequest();
         m_eSuccessReason = EDownloadSuccessReason.NoSuccess;
@@ -60,7 +58,7 @@ public sealed class GubCloudSaveDownloader : IGubCloudSaveDownloader, ICloudSave
 
     public string GetID() => ID;
 
-    public bool IsBusy() => (GubCloudSaveManager.GetInstance()?.IsBusy() ?? false) || m_eState != EState.Idle;
+    public bool IsBusy() => (GubCloudSaveManager.GetInstance()?.IsBusy() ?? false) || m_machine.State != EState.Idle;
 
     public bool HasBeenRecentCloudDownload() => m_bHasBeenRecentCloudDownload;
 
@@ -81,7 +79,7 @@ public sealed class GubCloudSaveDownloader : IGubCloudSaveDownloader, ICloudSave
             return;
         }
 
-        if (m_eState != EState.Idle)
+        if (m_machine.State != EState.Idle)
         {
             Refuse(i_listener, EDownloadFailReason.AlreadyBusy, "m_eState != Idle");
             return;
@@ -106,9 +104,8 @@ public sealed class GubCloudSaveDownloader : IGubCloudSaveDownloader, ICloudSave
     /// <summary>One step of the request under way.</summary>
     public void Process(float i_deltaTime)
     {
-        var bStart = m_bStateStartDetected;
-        m_bStateStartDetected = false;
-        switch (m_eState)
+        var bStart = m_machine.TakeStateStart();
+        switch (m_machine.State)
         {
             case EState.Init:
                 ResetRequest();
@@ -299,8 +296,7 @@ public sealed class GubCloudSaveDownloader : IGubCloudSaveDownloader, ICloudSave
 
     private void SwitchState(EState i_eState)
     {
-        m_eState = i_eState;
-        m_bStateStartDetected = true;
+        m_machine.GoToState(i_eState);
         Log.Info("GubCloudSaveDownloader - Switched to state: " + i_eState);
     }
 

@@ -23,8 +23,7 @@ public sealed class GubCloudSaveUploader : ICloudSaveManagerListener
         AllDone = 4,
     }
 
-    private EState m_eState = EState.Idle;
-    private bool m_bStateStartDetected;
+    private readonly StepMachine<EState> m_machine = new(EState.Idle, EReentry.RunEntryAgain);
     private IGubCloudSaveUploaderListener? m_listener;
     private readonly CloudLoginStep m_login = new();
     private bool m_bSaveToCloudReturned;
@@ -35,12 +34,11 @@ public sealed class GubCloudSaveUploader : ICloudSaveManagerListener
     /// <summary>The uploader of the running game, made on first use.</summary>
     public static GubCloudSaveUploader Get() => RuntimeSlot<GubCloudSaveUploader>.GetOrCreate(EngineRuntime.Current, _ => new GubCloudSaveUploader());
 
-    public EState GetState() => m_eState;
+    public EState GetState() => m_machine.State;
 
     public void Init()
     {
-        m_eState = EState.Idle;
-        m_bStateStartDetected = false;
+        m_machine.Reset(EState.Idle);
     }
 
     public string GetID() => ID;
@@ -53,7 +51,7 @@ public sealed class GubCloudSaveUploader : ICloudSaveManagerListener
         var manager = GubCloudSaveManager.GetInstance();
         var refusal = manager is null ? EUploadFailReason.CloudSaveManagerNotFound
             : manager.IsBusy() ? EUploadFailReason.CloudSaveManagerIsBusy
-            : m_eState != EState.Idle ? EUploadFailReason.AlreadyBusy
+            : m_machine.State != EState.Idle ? EUploadFailReason.AlreadyBusy
             : EUploadFailReason.OkNoError;
         if (refusal != EUploadFailReason.OkNoError)
         {
@@ -68,9 +66,8 @@ public sealed class GubCloudSaveUploader : ICloudSaveManagerListener
 
     public void Process(float i_deltaTime)
     {
-        var bStart = m_bStateStartDetected;
-        m_bStateStartDetected = false;
-        switch (m_eState)
+        var bStart = m_machine.TakeStateStart();
+        switch (m_machine.State)
         {
             case EState.Init:
                 m_eFailReason = EUploadFailReason.OkNoError;
@@ -167,8 +164,7 @@ public sealed class GubCloudSaveUploader : ICloudSaveManagerListener
 
     private void SwitchState(EState i_eState)
     {
-        m_eState = i_eState;
-        m_bStateStartDetected = true;
+        m_machine.GoToState(i_eState);
         Trace("GubCloudSaveUploader - Switched to state: " + i_eState);
     }
 

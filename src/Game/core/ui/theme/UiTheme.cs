@@ -22,6 +22,8 @@ public sealed class UiTheme
     public static readonly Color m_accent = Rgb(0xF2A541);
     public static readonly Color m_accentText = Rgb(0x3A2108);
     public static readonly Color m_secondary = Rgb(0x5B4F78);
+    /// <summary>Markers that ask for the player's attention: rewards waiting, something new in the store.</summary>
+    public static readonly Color m_notice = new(0.95f, 0.33f, 0.30f);
     public static readonly Color m_textPrimary = Rgb(0xF3ECFA);
     public static readonly Color m_textMuted = Rgb(0xB9ADCC);
     [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]

@@ -30,6 +30,7 @@ public abstract class XPLevelRewardsPopup : TavrineBehaviour, IPopup
     private bool m_bTapToContinueAllowed;
     private bool m_bContinueSignalReceived;
     private bool m_bInitialised;
+    private Action? m_onClosed;
 
     public XPLevelMarkWidget? XPLevelMarker { get; set; }
 
@@ -136,28 +137,32 @@ public abstract class XPLevelRewardsPopup : TavrineBehaviour, IPopup
     /// <summary>Tells the listener, hides and forgets the run.</summary>
     public void DismissPopup()
     {
-        NotifyClosed();
+        var onClosed = m_onClosed;
+        m_onClosed = null;
+        onClosed?.Invoke();
         PopupGroup?.SetActive(false);
         m_bInitialised = false;
     }
 
     /// <summary>
-    /// The shared opening: ignored while open; the levels sorted lowest first, and closed at once without
-    /// any; else the first level served with nothing shown yet and the popup on show. False when it did not open.
+    /// The shared opening, ignored while open: the levels sorted lowest first, and closed at once (telling
+    /// the listener) without any; else the first level served with nothing shown yet, the popup's first
+    /// state entered, the intro played and the popup on show.
     /// </summary>
-    protected bool BeginInit(List<XPLevel>? i_levels)
+    protected void Open(List<XPLevel>? i_levels, Action? i_onClosed)
     {
         if (m_bInitialised)
         {
-            return false;
+            return;
         }
 
+        m_onClosed = i_onClosed;
         RewardsGroupUIResetRefreshDelayInSec = RewardsGroupUIResetRefreshDelayInSec < 0f ? DEFAULT_REFRESH_DELAY_SEC : RewardsGroupUIResetRefreshDelayInSec;
         TapToContinueRevealDelayInSec = TapToContinueRevealDelayInSec < 0f ? DEFAULT_REVEAL_DELAY_SEC : TapToContinueRevealDelayInSec;
         if (i_levels is not { Count: > 0 })
         {
             DismissPopup();
-            return false;
+            return;
         }
 
         m_levels = i_levels.OrderBy(i_level => i_level.m_positionIndex).ToList();
@@ -170,12 +175,8 @@ public abstract class XPLevelRewardsPopup : TavrineBehaviour, IPopup
         m_refreshTimer.Reset();
         SetBtnEndSequenceVisibility(false);
         SetBtnEndSequenceInteractability(false);
-        return true;
-    }
-
-    /// <summary>Shown and open, once the subclass has set its first state.</summary>
-    protected void FinishInit()
-    {
+        EnterStart();
+        RewardDisplayMainAnimator?.Play(XPLevelPopupClips.INTRO_CLIP);
         PopupGroup?.SetActive(true);
         m_bInitialised = true;
     }
@@ -259,7 +260,8 @@ public abstract class XPLevelRewardsPopup : TavrineBehaviour, IPopup
     /// <summary>Whether the reveal wait ended this frame.</summary>
     protected bool HasRevealEnded() => Ticked(m_timer);
 
-    protected abstract void NotifyClosed();
+    /// <summary>The popup's first state, entered as it opens.</summary>
+    protected abstract void EnterStart();
 
     /// <summary>The tracks shown for the level being served.</summary>
     protected abstract IReadOnlyList<EXPTrackID>? TracksToShow(XPLevel i_level);

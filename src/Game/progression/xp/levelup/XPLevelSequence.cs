@@ -1,4 +1,5 @@
 using CorvaneShared;
+using CorvaneShared.Utils;
 using Kestrune.UI;
 using Kestrune.SceneManagers;
 
@@ -20,11 +21,10 @@ public abstract class XPLevelSequence : TavrineBehaviour, IPopup
         AllDone = 4,
     }
 
-    private EState m_eState = EState.Invalid;
-    private bool m_bStateStartDetected;
+    private readonly StepMachine<EState> m_machine = new(EState.Invalid);
     private bool m_bRunning;
 
-    public EState State => m_eState;
+    public EState State => m_machine.State;
 
     public abstract string GetID();
 
@@ -41,7 +41,7 @@ public abstract class XPLevelSequence : TavrineBehaviour, IPopup
             return false;
         }
 
-        ChangeState(EState.Start);
+        m_machine.GoToState(EState.Start);
         m_bRunning = true;
         return true;
     }
@@ -55,9 +55,9 @@ public abstract class XPLevelSequence : TavrineBehaviour, IPopup
     /// <summary>The popup closed: the run goes on to its end.</summary>
     protected void OnPopupClosed()
     {
-        if (m_eState == EState.ProcessPopup)
+        if (m_machine.State == EState.ProcessPopup)
         {
-            ChangeState(EState.Finalise);
+            m_machine.GoToState(EState.Finalise);
         }
     }
 
@@ -68,33 +68,23 @@ public abstract class XPLevelSequence : TavrineBehaviour, IPopup
             return;
         }
 
-        var bEntered = m_bStateStartDetected;
-        m_bStateStartDetected = false;
-        switch (m_eState)
+        var bEntered = m_machine.TakeStateStart();
+        switch (m_machine.State)
         {
             case EState.Start:
-                ChangeState(EState.ProcessPopup);
+                m_machine.GoToState(EState.ProcessPopup);
                 break;
             case EState.ProcessPopup when bEntered && !OpenPopup():
-                ChangeState(EState.AllDone);
+                m_machine.GoToState(EState.AllDone);
                 break;
             case EState.Finalise:
-                ChangeState(EState.AllDone);
+                m_machine.GoToState(EState.AllDone);
                 break;
             case EState.AllDone when bEntered:
                 m_bRunning = false;
                 Finish();
                 UniverseManager.Get?.UIWidgets?.TopBar?.RefreshTopBar();
                 break;
-        }
-    }
-
-    private void ChangeState(EState i_eState)
-    {
-        if (m_eState != i_eState)
-        {
-            m_eState = i_eState;
-            m_bStateStartDetected = true;
         }
     }
 }

@@ -1,4 +1,5 @@
 using CorvaneShared.Analytics;
+using CorvaneShared.Utils;
 
 namespace Kestrune.XPSystem;
 
@@ -11,9 +12,7 @@ public sealed class XPLevelUpPopup : XPLevelRewardsPopup
 {
     public const string POPUP_ID = "XPLevelUpPopup";
 
-    private IXPLevelUpPopupListener? m_listener;
-    private EState m_eState = EState.Invalid;
-    private bool m_bStateStartDetected;
+    private readonly StepMachine<EState> m_machine = new(EState.Invalid);
 
     public enum EState
     {
@@ -27,28 +26,11 @@ public sealed class XPLevelUpPopup : XPLevelRewardsPopup
         AllDone = 7,
     }
 
-    public EState State => m_eState;
+    public EState State => m_machine.State;
 
     public override string GetID() => POPUP_ID;
 
-    public void Init(IXPLevelUpPopupListener? i_listener)
-    {
-        if (IPopup_IsActive())
-        {
-            return;
-        }
-
-        m_listener = i_listener;
-        if (!BeginInit(XP.GetLevelUpXPLevels()))
-        {
-            return;
-        }
-
-        XPLevelMarker?.SetMarkUsingThisXPLevel(XP.GetPlayerCurrentXPLevelSpec(), true);
-        ChangeState(EState.Start);
-        RewardDisplayMainAnimator?.Play(XPLevelPopupClips.INTRO_CLIP);
-        FinishInit();
-    }
+    public void Init(IXPLevelUpPopupListener? i_listener) => Open(XP.GetLevelUpXPLevels(), i_listener is null ? null : i_listener.OnXPLevelUpPopupClosed);
 
     public XPLevel? GetLevelToLevelUpInSequence() => GetLevelToProcessInSequence();
 
@@ -56,36 +38,34 @@ public sealed class XPLevelUpPopup : XPLevelRewardsPopup
 
     public void OnAnimEventXPLevelMarkerUpdateTriggered()
     {
-        if (m_eState == EState.Start)
+        if (m_machine.State == EState.Start)
         {
-            ChangeState(EState.AnimateXPLevelMarkerToNewUnlockedXPLevel);
+            m_machine.GoToState(EState.AnimateXPLevelMarkerToNewUnlockedXPLevel);
         }
     }
 
     public void OnAnimEventShowXPLevelRewardsTriggered()
     {
-        if (m_eState == EState.AnimateXPLevelMarkerToNewUnlockedXPLevel)
+        if (m_machine.State == EState.AnimateXPLevelMarkerToNewUnlockedXPLevel)
         {
-            ChangeState(EState.ShowXPLevelRewards);
+            m_machine.GoToState(EState.ShowXPLevelRewards);
         }
     }
 
-    protected override void NotifyClosed()
+    protected override void EnterStart()
     {
-        var listener = m_listener;
-        m_listener = null;
-        listener?.OnXPLevelUpPopupClosed();
+        XPLevelMarker?.SetMarkUsingThisXPLevel(XP.GetPlayerCurrentXPLevelSpec(), true);
+        m_machine.GoToState(EState.Start);
     }
 
     protected override IReadOnlyList<EXPTrackID>? TracksToShow(XPLevel i_level) => i_level.GetAllTrackIDsWithRewardsInSpec();
 
-    protected override bool IsPastRewardsReveal() => m_eState > EState.AnimateXPLevelMarkerToNewUnlockedXPLevel;
+    protected override bool IsPastRewardsReveal() => m_machine.State > EState.AnimateXPLevelMarkerToNewUnlockedXPLevel;
 
     protected override void Step()
     {
-        var bEntered = m_bStateStartDetected;
-        m_bStateStartDetected = false;
-        switch (m_eState)
+        var bEntered = m_machine.TakeStateStart();
+        switch (m_machine.State)
         {
             case EState.Start when bEntered:
                 ServiceFirstLevel();
@@ -100,19 +80,19 @@ public sealed class XPLevelUpPopup : XPLevelRewardsPopup
                 EnterShowXPLevelRewards();
                 break;
             case EState.ShowXPLevelRewards when HasRevealEnded():
-                ChangeState(EState.UserContinueInputPhase);
+                m_machine.GoToState(EState.UserContinueInputPhase);
                 break;
             case EState.UserContinueInputPhase when bEntered:
                 EnterUserContinueInputPhase();
                 break;
             case EState.UserContinueInputPhase when TakeContinueSignal():
-                ChangeState(EState.MoveToNextUnlockedXPLevel);
+                m_machine.GoToState(EState.MoveToNextUnlockedXPLevel);
                 break;
             case EState.MoveToNextUnlockedXPLevel:
-                ChangeState(ServiceNextLevel() ? EState.ShowXPLevelRewards : EState.PerformFinalSequenceProcessing);
+                m_machine.GoToState(ServiceNextLevel() ? EState.ShowXPLevelRewards : EState.PerformFinalSequenceProcessing);
                 break;
             case EState.PerformFinalSequenceProcessing:
-                ChangeState(EState.AllDone);
+                m_machine.GoToState(EState.AllDone);
                 break;
             case EState.AllDone when bEntered:
                 DismissPopup();
@@ -127,15 +107,6 @@ public sealed class XPLevelUpPopup : XPLevelRewardsPopup
             analytics.SetIntegerParameter("MeasureId_NEW_XP_LEVEL_INDEX", i_level.m_positionIndex);
             analytics.SetIntegerParameter("MeasureId_NEW_XP_LEVEL", i_level.m_positionIndex);
             analytics.SendEvent("EventId_XPLevelUp");
-        }
-    }
-
-    private void ChangeState(EState i_eState)
-    {
-        if (m_eState != i_eState)
-        {
-            m_eState = i_eState;
-            m_bStateStartDetected = true;
         }
     }
 }

@@ -1,3 +1,5 @@
+using CorvaneShared.Utils;
+
 namespace Kestrune.XPSystem;
 
 /// <summary>
@@ -10,9 +12,7 @@ public sealed class XPRewardsUnlockedPopup : XPLevelRewardsPopup
 
     private static readonly EXPTrackID[] s_vipTrack = [EXPTrackID.VIP];
 
-    private IXPRewardsUnlockedPopupListener? m_listener;
-    private EState m_eState = EState.Invalid;
-    private bool m_bStateStartDetected;
+    private readonly StepMachine<EState> m_machine = new(EState.Invalid);
 
     public enum EState
     {
@@ -25,80 +25,50 @@ public sealed class XPRewardsUnlockedPopup : XPLevelRewardsPopup
         AllDone = 6,
     }
 
-    public EState State => m_eState;
+    public EState State => m_machine.State;
 
     public override string GetID() => POPUP_ID;
 
-    public void Init(IXPRewardsUnlockedPopupListener? i_listener)
-    {
-        if (IPopup_IsActive())
-        {
-            return;
-        }
+    public void Init(IXPRewardsUnlockedPopupListener? i_listener) =>
+        Open(XP.GetXPLevelsWithVIPRewardsReadyToBeUnlocked(), i_listener is null ? null : i_listener.OnXPRewardsUnlockedPopupClosed);
 
-        m_listener = i_listener;
-        if (!BeginInit(XP.GetXPLevelsWithVIPRewardsReadyToBeUnlocked()))
-        {
-            return;
-        }
-
-        ChangeState(EState.Start);
-        RewardDisplayMainAnimator?.Play(XPLevelPopupClips.INTRO_CLIP);
-        FinishInit();
-    }
-
-    protected override void NotifyClosed()
-    {
-        var listener = m_listener;
-        m_listener = null;
-        listener?.OnXPRewardsUnlockedPopupClosed();
-    }
+    protected override void EnterStart() => m_machine.GoToState(EState.Start);
 
     protected override IReadOnlyList<EXPTrackID>? TracksToShow(XPLevel i_level) => s_vipTrack;
 
-    protected override bool IsPastRewardsReveal() => m_eState > EState.Start;
+    protected override bool IsPastRewardsReveal() => m_machine.State > EState.Start;
 
     protected override void Step()
     {
-        var bEntered = m_bStateStartDetected;
-        m_bStateStartDetected = false;
-        switch (m_eState)
+        var bEntered = m_machine.TakeStateStart();
+        switch (m_machine.State)
         {
             case EState.Start:
                 ServiceFirstLevel();
-                ChangeState(EState.ShowXPLevelRewards);
+                m_machine.GoToState(EState.ShowXPLevelRewards);
                 break;
             case EState.ShowXPLevelRewards when bEntered:
                 EnterShowXPLevelRewards();
                 break;
             case EState.ShowXPLevelRewards when HasRevealEnded():
-                ChangeState(EState.UserContinueInputPhase);
+                m_machine.GoToState(EState.UserContinueInputPhase);
                 break;
             case EState.UserContinueInputPhase when bEntered:
                 EnterUserContinueInputPhase();
                 break;
             case EState.UserContinueInputPhase when TakeContinueSignal():
-                ChangeState(EState.MoveToNextXPLevelRewards);
+                m_machine.GoToState(EState.MoveToNextXPLevelRewards);
                 break;
             case EState.MoveToNextXPLevelRewards:
-                ChangeState(ServiceNextLevel() ? EState.ShowXPLevelRewards : EState.PerformFinalSequenceProcessing);
+                m_machine.GoToState(ServiceNextLevel() ? EState.ShowXPLevelRewards : EState.PerformFinalSequenceProcessing);
                 break;
             case EState.PerformFinalSequenceProcessing when bEntered:
                 XP.MoveVIPMarkerToCurrent();
-                ChangeState(EState.AllDone);
+                m_machine.GoToState(EState.AllDone);
                 break;
             case EState.AllDone when bEntered:
                 DismissPopup();
                 break;
-        }
-    }
-
-    private void ChangeState(EState i_eState)
-    {
-        if (m_eState != i_eState)
-        {
-            m_eState = i_eState;
-            m_bStateStartDetected = true;
         }
     }
 }

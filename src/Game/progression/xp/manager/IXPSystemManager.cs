@@ -119,6 +119,12 @@ public interface IXPSystemManager
     /// <summary>The XP completing the universe item earns; 0 when it earns none or when not ready.</summary>
     long GetXPEarnedByCompletingUniverseItem(int i_universeItemID) => 0;
 
+    /// <summary>Finishing a mission on a real planet or an asteroid; <c>Invalid</c> for anything else or when not ready.</summary>
+    EXPEarningLocationID GetXPEarningLocationIDForFinishingAMissionOnUniverseItem(int i_universeItemID) => EXPEarningLocationID.Invalid;
+
+    /// <summary>The XP a mission finished on the universe item earns; 0 when it earns none or when not ready.</summary>
+    long GetXPEarnedByFinishingAMissionAtUniverseItem(int i_universeItemID) => 0;
+
     /// <summary>0 for an unknown location.</summary>
     long GetXPForXPEarningLocation(EXPEarningLocationID i_eLocationID) => 0;
 

@@ -58,7 +58,7 @@ public sealed partial class XPSystemManager
         var oldLevel = m_saveData.GetXPLevelPositionIndex();
         m_saveData = new XPSystemSaveData();
         m_saveData.SafetyChecks(GetLevel0Spec());
-        SafetyChecks();
+        new XPSafetyChecks(this, m_saveData, Log, false).Run();
         RaiseXPCountChanged(old, m_saveData.GetLifetimeXPPoints());
         RaiseXPLevelChanged(oldLevel, m_saveData.GetXPLevelPositionIndex());
         SetDirty();

@@ -238,5 +238,5 @@ public sealed partial class XPSystemManager
     private static long UniverseItemXP(AbsXPEarningSettings? i_settings, int i_universeItemID) =>
         i_settings is null || UniverseData.Instance is not { } universe ? 0 : i_settings.XPForRealPlanetsUpTo(universe.FindNumRealPlanetsUpTillThisUniverseLocation(i_universeItemID));
 
-    private static int ClampToInt(long i_amount) => (int)Math.Clamp(i_amount, int.MinValue, int.MaxValue);
+    internal static int ClampToInt(long i_amount) => (int)Math.Clamp(i_amount, int.MinValue, int.MaxValue);
 }

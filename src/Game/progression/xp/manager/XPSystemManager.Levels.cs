@@ -139,7 +139,7 @@ public sealed partial class XPSystemManager
     }
 
     /// <summary>The existing levels at positions from..to, in order.</summary>
-    private List<XPLevel> LevelsBetween(int i_from, int i_to)
+    internal List<XPLevel> LevelsBetween(int i_from, int i_to)
     {
         var levels = new List<XPLevel>();
         for (var position = i_from; position <= i_to; position++)

@@ -226,5 +226,5 @@ public sealed partial class XPSystemManager
     private bool HasRecordedClaim(XPLevel i_xpLevel, EXPTrackID i_eTrackID) =>
         m_saveData!.XPHistory_GetClaimedRewardsAtXPLevelForXPTrack(i_xpLevel, i_xpLevel.GetXPLevelTrackByID(i_eTrackID)) is { Count: > 0 };
 
-    private DateTime Now() => m_serverTime.GetUTCNow();
+    internal DateTime Now() => m_serverTime.GetUTCNow();
 }

@@ -86,9 +86,7 @@ public sealed partial class XPSystemManager : Behaviour, IXPSystemManager, IDevi
         DeviceStorageManager.OnDeviceStorageUsed(this, EStorageOperationType.Read);
         m_bDirty = false;
         m_bInitialised = true;
-        m_bChecksFollowAppliedCloudSave = i_bIsReload;
-        SafetyChecks();
-        m_bChecksFollowAppliedCloudSave = false;
+        new XPSafetyChecks(this, m_saveData, Log, i_bIsReload).Run();
         SetDirty();
         BonusRewardData.Get?.InjectXPRewardsIntoSpec();
     }

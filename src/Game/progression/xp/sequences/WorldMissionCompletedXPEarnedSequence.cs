@@ -1,22 +1,276 @@
+using System.Numerics;
+using CorvaneShared.Progress;
+using CorvaneShared.Utils;
+using Engine;
+using Engine.UI;
+using Kestrune.SceneManagers;
 using Kestrune.Universe;
 
 namespace Kestrune.XPSystem;
 
 /// <summary>
-/// Shows the XP a completed mission earns, under the mission bar. The XP system grants no mission XP
-/// yet, so the sequence is never due and, started anyway, finishes at once.
+/// After a mission of the current world is finished: a small XP bar comes out under the mission bar,
+/// the mission's XP is granted into it and the bar fills, then the bar goes back where it was kept.
+/// Each wait is the designer's, on real time. The component is disabled between runs.
 /// </summary>
-public sealed class WorldMissionCompletedXPEarnedSequence
+public sealed class WorldMissionCompletedXPEarnedSequence : Behaviour, IXPProgressionWidgetListener
 {
-    /// <summary>The top bar's XP bar the sequence shows; none while it is never due.</summary>
-    public XPProgressionWidget? XPBarWidgetRef => null;
+    public const string SEQUENCE_ID = nameof(WorldMissionCompletedXPEarnedSequence);
 
-    public bool ShouldTriggerSequence(int i_world) => false;
+    /// <summary>The bar's centre under the mission bar's, in canvas units: clear of the mission bar's plate.</summary>
+    public const float BAR_LOCAL_Y = -240f;
 
-    public void PerformPreSequenceSetup(MissionProgressionWidget? i_missionBar)
+    // What each wait is when the designer left it negative or there are no tweakables.
+    private const float DEFAULT_REVEAL_DELAY_SEC = 0.8f;
+    private const float DEFAULT_LABEL_REVEAL_DELAY_SEC = 0.4f;
+    private const float DEFAULT_POST_REVEAL_DELAY_SEC = 1.2f;
+    private const float DEFAULT_POST_REWARD_DELAY_SEC = 0.3f;
+
+    private readonly GenericTimer m_timer = new();
+    private UniverseSceneMissionProgressionSequenceDesignerTweakables? m_designerTweakables;
+    private int m_missionParentWorldID;
+    private EXPEarningLocationID m_eXPEarningLocationID;
+    private IWorldMissionCompletedXPEarnedSequenceListener? m_listener;
+    private Transform? m_origParentForXPBarWidgetRef;
+    private bool m_bGaveXPRewardToPlayer;
+    private EState m_eState = EState.Invalid;
+    private bool m_bStateStartDetected;
+    private bool m_bRunning;
+
+    public enum EState
+    {
+        Invalid = 0,
+        InitialDisplay = 1,
+        DelayBeforeShowingXPBarWidget = 2,
+        ShowXPBarWidget = 3,
+        ShowXPBarWidgetXPEarnedLabel = 4,
+        DelayBeforeGivingXPReward = 5,
+        GiveXPReward = 6,
+        PostRewardDelay = 7,
+        AllDone = 8,
+    }
+
+    /// <summary>The bar the sequence shows under the mission bar; kept hidden elsewhere between runs.</summary>
+    public XPBarMinimalWidget? XPBarWidgetRef { get; set; }
+
+    public EState State => m_eState;
+
+    public bool IsRunning => m_bRunning;
+
+    private static IXPSystemManager XP => IXPSystemManager.Get;
+
+    public string GetID() => SEQUENCE_ID;
+
+    /// <summary>Whether finishing a mission on that world earns XP worth showing, with no run going on and the story not over.</summary>
+    public bool ShouldTriggerSequence(int i_missionParentUniverseItemID) =>
+        !m_bRunning
+        && XP.GetXPEarnedByFinishingAMissionAtUniverseItem(i_missionParentUniverseItemID) > 0
+        && XP.HasRevealedXPSystemToPlayer()
+        && Metagame.Instance is { } player && !player.ReachedGameEnd() && player.CurrentWorld > 0;
+
+    /// <summary>Hangs the bar, hidden, under the mission bar; the parent it had first is remembered to put it back.</summary>
+    public void PerformPreSequenceSetup(MissionProgressionWidget? i_missionWidget)
+    {
+        if (XPBarWidgetRef is not { } bar || i_missionWidget is null)
+        {
+            return;
+        }
+
+        m_origParentForXPBarWidgetRef ??= bar.Transform.Parent;
+        bar.Transform.SetParent(i_missionWidget.Transform, false);
+        if (bar.GetComponent<RectTransform>() is { } rect)
+        {
+            rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
+            rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, BAR_LOCAL_Y);
+        }
+
+        bar.Transform.LocalScale = Vector2.One;
+        bar.HideWidget();
+    }
+
+    public void Init(int i_missionParentWorldID, IWorldMissionCompletedXPEarnedSequenceListener? i_listener)
+    {
+        if (m_bRunning)
+        {
+            return;
+        }
+
+        if (XPBarWidgetRef is null)
+        {
+            i_listener?.OnWorldMissionCompletedXPEarnedSequenceFinished();
+            return;
+        }
+
+        m_designerTweakables = UniverseSceneMissionProgressionSequenceDesignerTweakables.Get;
+        m_designerTweakables?.ApplySafetyChecks();
+        m_missionParentWorldID = i_missionParentWorldID;
+        m_eXPEarningLocationID = XP.GetXPEarningLocationIDForFinishingAMissionOnUniverseItem(i_missionParentWorldID);
+        m_listener = i_listener;
+        m_timer.Reset();
+        m_bGaveXPRewardToPlayer = false;
+        ChangeState(EState.InitialDisplay);
+        m_bRunning = true;
+        Enabled = true;
+    }
+
+    /// <summary>Grants the mission's XP, once a run and only when its turn has come.</summary>
+    public void GiveXPRewardToPlayer()
+    {
+        if (m_eState != EState.GiveXPReward || m_bGaveXPRewardToPlayer)
+        {
+            return;
+        }
+
+        m_eXPEarningLocationID = XP.GetXPEarningLocationIDForFinishingAMissionOnUniverseItem(m_missionParentWorldID);
+        var amount = XP.GetXPEarnedByFinishingAMissionAtUniverseItem(m_missionParentWorldID);
+        m_bGaveXPRewardToPlayer = true;
+        XP.GrantXPAtEarningLocation(m_eXPEarningLocationID, amount);
+    }
+
+    public void OnActionStarted(IProgressionWidgetAction i_action)
     {
     }
 
-    public void Init(int i_world, IWorldMissionCompletedXPEarnedSequenceListener? i_listener) =>
-        i_listener?.OnWorldMissionCompletedXPEarnedSequenceFinished();
+    public void OnActionFinished(IProgressionWidgetAction i_action)
+    {
+        if (m_eState == EState.GiveXPReward)
+        {
+            XPBarWidgetRef?.UnregisterListener(this);
+            ChangeState(EState.PostRewardDelay);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (!m_bRunning)
+        {
+            return;
+        }
+
+        if (m_timer.IsTimerOn())
+        {
+            m_timer.Process(Time.UnscaledDeltaTime);
+        }
+
+        var bEntered = m_bStateStartDetected;
+        m_bStateStartDetected = false;
+        switch (m_eState)
+        {
+            case EState.InitialDisplay when bEntered:
+                XPBarWidgetRef?.HideWidget();
+                ChangeState(EState.DelayBeforeShowingXPBarWidget);
+                break;
+            case EState.DelayBeforeShowingXPBarWidget:
+                WaitThen(bEntered, Delay(m_designerTweakables?.RevealDelayInSecXPBarWidget, DEFAULT_REVEAL_DELAY_SEC), EState.ShowXPBarWidget);
+                break;
+            case EState.ShowXPBarWidget when bEntered:
+                ShowBar();
+                ChangeState(EState.ShowXPBarWidgetXPEarnedLabel);
+                break;
+            case EState.ShowXPBarWidgetXPEarnedLabel:
+                WaitThen(bEntered, Delay(m_designerTweakables?.RevealDelayInSecXPBarWidgetXPEarnedLabel, DEFAULT_LABEL_REVEAL_DELAY_SEC), EState.DelayBeforeGivingXPReward);
+                break;
+            case EState.DelayBeforeGivingXPReward:
+                WaitThen(bEntered, Delay(m_designerTweakables?.PostRevealDelayInSecXPBarWidget, DEFAULT_POST_REVEAL_DELAY_SEC), EState.GiveXPReward);
+                break;
+            case EState.GiveXPReward when bEntered:
+                GiveXPReward();
+                break;
+            case EState.PostRewardDelay:
+                WaitThen(bEntered, Delay(m_designerTweakables?.PostGiveXPRewardDelayInSec, DEFAULT_POST_REWARD_DELAY_SEC), EState.AllDone);
+                break;
+            case EState.AllDone when bEntered:
+                Finish();
+                break;
+        }
+    }
+
+    private void ShowBar()
+    {
+        if (XPBarWidgetRef is not { } bar)
+        {
+            return;
+        }
+
+        bar.Refresh();
+        bar.Init();
+        bar.SetAutoUpdate(true);
+        bar.SetShowIncrementOffsets(true);
+        bar.SetUpdateModeToGradual();
+        bar.Refresh();
+        bar.ShowWidget();
+    }
+
+    /// <summary>Grants the mission's XP; with room left on the bar, shows the amount and waits for the bar to play the fill.</summary>
+    private void GiveXPReward()
+    {
+        var amount = XP.GetXPEarnedByFinishingAMissionAtUniverseItem(m_missionParentWorldID);
+        if (amount <= 0 || XPBarWidgetRef is not { } bar)
+        {
+            ChangeState(EState.PostRewardDelay);
+            return;
+        }
+
+        if (bar.GetNormalFillScale() >= 1f)
+        {
+            GiveXPRewardToPlayer();
+            ChangeState(EState.PostRewardDelay);
+            return;
+        }
+
+        bar.SetEarnedOffsetAmountLabel(amount);
+        bar.SetEarnedOffsetAmountLabelVisibility(true);
+        bar.RegisterListener(this);
+        GiveXPRewardToPlayer();
+    }
+
+    private void Finish()
+    {
+        if (XPBarWidgetRef is { } bar)
+        {
+            bar.UnregisterListener(this);
+
+            // Put away, it stops following the XP system: a minimal bar brings itself out at the next change.
+            bar.SetAutoUpdate(false);
+            bar.SetShowIncrementOffsets(false);
+            bar.SetEarnedOffsetAmountLabelVisibility(false);
+            bar.HideWidget();
+            if (m_origParentForXPBarWidgetRef is { } parent && EngineObject.IsAlive(parent))
+            {
+                bar.Transform.SetParent(parent, false);
+            }
+        }
+
+        var listener = m_listener;
+        m_listener = null;
+        m_bRunning = false;
+        Enabled = false;
+        listener?.OnWorldMissionCompletedXPEarnedSequenceFinished();
+    }
+
+    private static float Delay(float? i_designed, float i_default) => i_designed is { } seconds and >= 0f ? seconds : i_default;
+
+    /// <summary>Starts the wait on the state's entry frame; moves on at its first tick.</summary>
+    private void WaitThen(bool i_bEntered, float i_seconds, EState i_next)
+    {
+        if (i_bEntered)
+        {
+            m_timer.Reset();
+            m_timer.StartTimer_WithTickDelay(i_seconds, -1f, 1);
+        }
+        else if (m_timer.IsTriggered())
+        {
+            m_timer.Reset();
+            ChangeState(i_next);
+        }
+    }
+
+    private void ChangeState(EState i_eState)
+    {
+        if (m_eState != i_eState)
+        {
+            m_eState = i_eState;
+            m_bStateStartDetected = true;
+        }
+    }
 }

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Animation;
 using Engine.Rendering;
 using System.Diagnostics.CodeAnalysis;
+using Kestrune.UI;
 
 namespace Kestrune.XPSystem;
 
@@ -21,7 +22,7 @@ public sealed class XPBarLooks
     public static readonly Color m_gain = new(0.70f, 0.90f, 1f);
     public static readonly Color m_markReached = new(0.36f, 0.62f, 1f);
     [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]
-    public static readonly Color Pending = new(0.95f, 0.33f, 0.30f);
+    public static readonly Color Pending = UiTheme.m_notice;
 
     private XPBarLooks()
     {

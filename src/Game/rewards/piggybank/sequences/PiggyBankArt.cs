@@ -54,6 +54,9 @@ public sealed class PiggyBankArt
 
     public Sprite Get(string i_name) => m_atlas.GetSprite(i_name);
 
+    /// <summary>The bank's picture at the given width, in the proportions it is painted in.</summary>
+    public static Vector2 BankSize(float i_width) => new(i_width, i_width * BANK_HEIGHT / BANK_WIDTH);
+
     /// <summary>A picture that takes no taps, at its size and place under the parent.</summary>
     public static Image Picture(Transform i_parent, string i_name, Sprite i_sprite, Vector2 i_size, Vector2 i_at)
     {

@@ -32,7 +32,7 @@ public static class PiggyBankLevelCompleteSequenceBuilder
         root.AddComponent<LayoutElement>().PreferredHeight = HEIGHT;
         var sequence = root.AddComponent<PiggyBankLevelCompleteSequence>();
 
-        var bankSize = new Vector2(BANK_WIDTH, BANK_WIDTH * PiggyBankArt.BANK_HEIGHT / PiggyBankArt.BANK_WIDTH);
+        var bankSize = PiggyBankArt.BankSize(BANK_WIDTH);
         var glow = PiggyBankArt.Picture(root.Transform, "CoinEffect", art.Get(PiggyBankArt.GLOW), new Vector2(260f, 260f), new Vector2(BANK_X, BANK_Y));
         glow.GameObject.AddComponent<PiggyBankRevealPulse>().Target = glow.RectTransform;
         glow.GameObject.SetActive(false);

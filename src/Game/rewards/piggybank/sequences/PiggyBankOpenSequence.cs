@@ -1,5 +1,6 @@
 using System.Collections;
 using CorvaneShared;
+using CorvaneShared.Utils;
 using CorvaneShared.RewardSystem;
 using Engine;
 using Engine.UI;
@@ -25,8 +26,7 @@ public sealed class PiggyBankOpenSequence : TavrineBehaviour, IRoutineStarter
     private int m_goldToRelease;
     private float m_delayTimer;
     private bool m_bUniverseWasInteractable;
-    private EPiggyBankOpenSequenceState m_eState = EPiggyBankOpenSequenceState.AllDone;
-    private bool m_bStartDetected;
+    private readonly StepMachine<EPiggyBankOpenSequenceState> m_machine = new(EPiggyBankOpenSequenceState.AllDone, EReentry.RunEntryAgain);
     private bool m_bInitialised;
 
     /// <summary>The bar the gold flies to.</summary>
@@ -46,7 +46,7 @@ public sealed class PiggyBankOpenSequence : TavrineBehaviour, IRoutineStarter
     /// <summary>The universe's interface, kept from taps while the gold is shown.</summary>
     public CanvasGroup? m_universeInterface { get; set; }
 
-    public EPiggyBankOpenSequenceState State => m_eState;
+    public EPiggyBankOpenSequenceState State => m_machine.State;
 
     public bool IsInitialised => m_bInitialised;
 
@@ -70,7 +70,7 @@ public sealed class PiggyBankOpenSequence : TavrineBehaviour, IRoutineStarter
         GameObject.SetActive(true);
         Enabled = true;
         m_rewardApplier = null;
-        GoToState(EPiggyBankOpenSequenceState.Start);
+        m_machine.GoToState(EPiggyBankOpenSequenceState.Start);
         m_bInitialised = true;
         return true;
     }
@@ -85,9 +85,8 @@ public sealed class PiggyBankOpenSequence : TavrineBehaviour, IRoutineStarter
         }
 
         var deltaTime = Runtime.Clock.UnscaledDeltaTime;
-        var bEntering = m_bStartDetected;
-        m_bStartDetected = false;
-        switch (m_eState)
+        var bEntering = m_machine.TakeStateStart();
+        switch (m_machine.State)
         {
             case EPiggyBankOpenSequenceState.Start:
                 if (m_universeInterface is { } universe)
@@ -96,7 +95,7 @@ public sealed class PiggyBankOpenSequence : TavrineBehaviour, IRoutineStarter
                     universe.Interactable = false;
                 }
 
-                GoToState(EPiggyBankOpenSequenceState.PiggyBankRewardReveal);
+                m_machine.GoToState(EPiggyBankOpenSequenceState.PiggyBankRewardReveal);
                 break;
             case EPiggyBankOpenSequenceState.PiggyBankRewardReveal:
                 Wait(bEntering, deltaTime, REVEAL_SECONDS, EPiggyBankOpenSequenceState.AnimatePiggyBankGoldToTopBar);
@@ -108,7 +107,7 @@ public sealed class PiggyBankOpenSequence : TavrineBehaviour, IRoutineStarter
                 m_rewardApplier!.Process(deltaTime);
                 if (m_rewardApplier.IsDone())
                 {
-                    GoToState(EPiggyBankOpenSequenceState.PostAnimationDelay);
+                    m_machine.GoToState(EPiggyBankOpenSequenceState.PostAnimationDelay);
                 }
 
                 break;
@@ -121,18 +120,12 @@ public sealed class PiggyBankOpenSequence : TavrineBehaviour, IRoutineStarter
         }
     }
 
-    private void GoToState(EPiggyBankOpenSequenceState i_state)
-    {
-        m_eState = i_state;
-        m_bStartDetected = true;
-    }
-
     private void Wait(bool i_bEntering, float i_deltaTime, float i_seconds, EPiggyBankOpenSequenceState i_next)
     {
         m_delayTimer = i_bEntering ? 0f : m_delayTimer + i_deltaTime;
         if (m_delayTimer >= i_seconds)
         {
-            GoToState(i_next);
+            m_machine.GoToState(i_next);
         }
     }
 

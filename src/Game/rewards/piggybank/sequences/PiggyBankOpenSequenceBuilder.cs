@@ -44,7 +44,7 @@ public static class PiggyBankOpenSequenceBuilder
 
         var glow = PiggyBankArt.Picture(reward.Transform, "Glow", art.Get(PiggyBankArt.GLOW), new Vector2(640f, 640f), new Vector2(0f, 120f));
         glow.GameObject.AddComponent<PiggyBankRevealPulse>().Target = glow.RectTransform;
-        PiggyBankArt.Picture(reward.Transform, "Bank", art.Get(PiggyBankArt.BANK_FULL), new Vector2(BANK_WIDTH, BANK_WIDTH * PiggyBankArt.BANK_HEIGHT / PiggyBankArt.BANK_WIDTH), new Vector2(0f, 120f));
+        PiggyBankArt.Picture(reward.Transform, "Bank", art.Get(PiggyBankArt.BANK_FULL), PiggyBankArt.BankSize(BANK_WIDTH), new Vector2(0f, 120f));
 
         var title = UiTheme.Label(reward.Transform, "Title", UiTheme.TITLE_FONT_SIZE + 12, UiTheme.TitleText, i_style: FontStyle.Bold);
         title.GameObject.AddComponent<LocaliseText>().Term = TITLE_ID;

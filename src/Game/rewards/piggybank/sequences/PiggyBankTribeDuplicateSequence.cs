@@ -44,8 +44,7 @@ public sealed class PiggyBankTribeDuplicateSequence : TavrineBehaviour
     private float m_durationBeforeFull;
     private float m_durationWhileFull;
     private IPiggyBankTribeDuplicateSequenceListener? m_listener;
-    private EPiggyBankTribeDuplicateSequenceState m_eState = Idle;
-    private bool m_bStartDetected;
+    private readonly StepMachine<EPiggyBankTribeDuplicateSequenceState> m_machine = new(Idle, EReentry.RunEntryAgain);
     private bool m_bInitialised;
     private GenericTimer m_timer = new();
 
@@ -77,7 +76,7 @@ public sealed class PiggyBankTribeDuplicateSequence : TavrineBehaviour
 
     public float m_totalAnimDurationInSec { get; set; } = DEFAULT_TOTAL_ANIM_SECONDS;
 
-    public EPiggyBankTribeDuplicateSequenceState State => m_eState;
+    public EPiggyBankTribeDuplicateSequenceState State => m_machine.State;
 
     public bool IsInitialised => m_bInitialised;
 
@@ -151,7 +150,7 @@ public sealed class PiggyBankTribeDuplicateSequence : TavrineBehaviour
         m_timer = new GenericTimer();
         m_listener = i_listener;
         ShowedFullEffects = false;
-        GoToState(EPiggyBankTribeDuplicateSequenceState.Start);
+        m_machine.GoToState(EPiggyBankTribeDuplicateSequenceState.Start);
         m_bInitialised = true;
         GameObject.SetActive(true);
         m_popup?.SetActive(true);
@@ -182,50 +181,43 @@ public sealed class PiggyBankTribeDuplicateSequence : TavrineBehaviour
             return;
         }
 
-        var bEntering = m_bStartDetected;
-        m_bStartDetected = false;
+        var bEntering = m_machine.TakeStateStart();
         m_timer.Process(Runtime.Clock.UnscaledDeltaTime);
-        switch (m_eState)
+        switch (m_machine.State)
         {
             case EPiggyBankTribeDuplicateSequenceState.Start:
                 ShowStartingNumbers();
-                GoToState(AnimateDuplicateGoldToPiggyBank_Start);
+                m_machine.GoToState(AnimateDuplicateGoldToPiggyBank_Start);
                 break;
             case AnimateDuplicateGoldToPiggyBank_Start when bEntering:
                 StartFilling();
                 break;
             case AnimateDuplicateGoldToPiggyBank_Start when m_timer.IsTriggered():
-                GoToState(m_bWillReachCap ? AnimateDuplicateGoldToPiggyBank_TriggerIsFullFX : AnimateDuplicateGoldToPiggyBank_Done);
+                m_machine.GoToState(m_bWillReachCap ? AnimateDuplicateGoldToPiggyBank_TriggerIsFullFX : AnimateDuplicateGoldToPiggyBank_Done);
                 break;
             case AnimateDuplicateGoldToPiggyBank_TriggerIsFullFX when bEntering:
                 ShowFull();
                 break;
             case AnimateDuplicateGoldToPiggyBank_TriggerIsFullFX when m_timer.IsTriggered():
-                GoToState(AnimateDuplicateGoldToPiggyBank_Done);
+                m_machine.GoToState(AnimateDuplicateGoldToPiggyBank_Done);
                 break;
             case AnimateDuplicateGoldToPiggyBank_Done:
-                GoToState(ApplyChangesToSaveData);
+                m_machine.GoToState(ApplyChangesToSaveData);
                 break;
             case ApplyChangesToSaveData:
                 ApplyDuplicateRewards();
-                GoToState(PostDelay);
+                m_machine.GoToState(PostDelay);
                 break;
             case PostDelay when bEntering:
                 StartTimer(m_postSequenceDelayInSec);
                 break;
             case PostDelay when m_timer.IsTriggered():
-                GoToState(AllDone);
+                m_machine.GoToState(AllDone);
                 break;
             case AllDone:
                 Finish();
                 break;
         }
-    }
-
-    private void GoToState(EPiggyBankTribeDuplicateSequenceState i_state)
-    {
-        m_eState = i_state;
-        m_bStartDetected = true;
     }
 
     private void StartTimer(float i_seconds)
@@ -305,7 +297,7 @@ public sealed class PiggyBankTribeDuplicateSequence : TavrineBehaviour
     private void Finish()
     {
         m_bInitialised = false;
-        GoToState(Idle);
+        m_machine.GoToState(Idle);
         m_popup?.SetActive(false);
         m_fullParticles?.SetActive(false);
         if (m_listener is null)

@@ -53,7 +53,7 @@ public static class PiggyBankTribeDuplicateSequenceBuilder
             glow.GameObject.AddComponent<PiggyBankRevealPulse>().Target = glow.RectTransform;
             glow.GameObject.SetActive(false);
             sequence.m_fullParticles = glow.GameObject;
-            var bankSize = new Vector2(BANK_WIDTH, BANK_WIDTH * PiggyBankArt.BANK_HEIGHT / PiggyBankArt.BANK_WIDTH);
+            var bankSize = PiggyBankArt.BankSize(BANK_WIDTH);
             sequence.m_defaultBankModel = PiggyBankArt.Picture(models.Transform, "DefaultModel", art.Get(PiggyBankArt.BANK), bankSize, Vector2.Zero).GameObject;
             var full = PiggyBankArt.Picture(models.Transform, "FullModel", art.Get(PiggyBankArt.BANK_FULL), bankSize, Vector2.Zero);
             full.GameObject.SetActive(false);

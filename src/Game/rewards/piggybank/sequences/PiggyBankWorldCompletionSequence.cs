@@ -24,8 +24,7 @@ public sealed class PiggyBankWorldCompletionSequence : TavrineBehaviour
     private int m_numExtraMetaGimbols;
     private int m_goldToGive;
     private IPiggyBankWorldCompletionSequenceListener? m_listener;
-    private EPiggyBankWorldCompletionSequenceState m_eState = AllDone;
-    private bool m_bStartDetected;
+    private readonly StepMachine<EPiggyBankWorldCompletionSequenceState> m_machine = new(AllDone, EReentry.RunEntryAgain);
     private bool m_bInitialised;
     private GenericTimer m_timer = new();
 
@@ -45,7 +44,7 @@ public sealed class PiggyBankWorldCompletionSequence : TavrineBehaviour
 
     public GameObject? m_bankModel { get; set; }
 
-    public EPiggyBankWorldCompletionSequenceState State => m_eState;
+    public EPiggyBankWorldCompletionSequenceState State => m_machine.State;
 
     public bool IsInitialised => m_bInitialised;
 
@@ -74,7 +73,7 @@ public sealed class PiggyBankWorldCompletionSequence : TavrineBehaviour
         PiggyBankCounters.Show(m_extraGoldLabel, 0);
         m_timer = new GenericTimer();
         m_listener = i_listener;
-        GoToState(EPiggyBankWorldCompletionSequenceState.Start);
+        m_machine.GoToState(EPiggyBankWorldCompletionSequenceState.Start);
         m_bInitialised = true;
         GameObject.SetActive(true);
         return true;
@@ -87,13 +86,12 @@ public sealed class PiggyBankWorldCompletionSequence : TavrineBehaviour
             return;
         }
 
-        var bEntering = m_bStartDetected;
-        m_bStartDetected = false;
+        var bEntering = m_machine.TakeStateStart();
         m_timer.Process(Runtime.Clock.UnscaledDeltaTime);
-        switch (m_eState)
+        switch (m_machine.State)
         {
             case EPiggyBankWorldCompletionSequenceState.Start:
-                GoToState(AnimateExtraMetaGimbolsToExtraGoldSlot);
+                m_machine.GoToState(AnimateExtraMetaGimbolsToExtraGoldSlot);
                 break;
             case AnimateExtraMetaGimbolsToExtraGoldSlot when bEntering:
                 PiggyBankCounters.Start(m_metaGimbolsCounter, NumericCounter.Dir.Subtract, m_numExtraMetaGimbols, 0.5f, 1f);
@@ -103,7 +101,7 @@ public sealed class PiggyBankWorldCompletionSequence : TavrineBehaviour
                 break;
             case AnimateExtraMetaGimbolsToExtraGoldSlot when m_timer.IsTriggered():
                 m_metaGimbolsToGoldAnimator?.ResetTrigger(PiggyBankMotions.ON_TRIGGER);
-                GoToState(AnimateExtraGoldToPiggyBank);
+                m_machine.GoToState(AnimateExtraGoldToPiggyBank);
                 break;
             case AnimateExtraGoldToPiggyBank when bEntering:
                 PiggyBankCounters.Start(m_extraGoldCounter, NumericCounter.Dir.Subtract, m_goldToGive, 0f, 1f);
@@ -112,22 +110,16 @@ public sealed class PiggyBankWorldCompletionSequence : TavrineBehaviour
                 break;
             case AnimateExtraGoldToPiggyBank when m_timer.IsTriggered():
                 m_goldToBankAnimator?.ResetTrigger(PiggyBankMotions.ON_TRIGGER);
-                GoToState(ApplyChangesToSaveData);
+                m_machine.GoToState(ApplyChangesToSaveData);
                 break;
             case ApplyChangesToSaveData:
                 TakeMetaGimbolsAndPayBank();
-                GoToState(AllDone);
+                m_machine.GoToState(AllDone);
                 break;
             case AllDone:
                 Finish();
                 break;
         }
-    }
-
-    private void GoToState(EPiggyBankWorldCompletionSequenceState i_state)
-    {
-        m_eState = i_state;
-        m_bStartDetected = true;
     }
 
     private void StartTimer()

@@ -51,7 +51,7 @@ public static class PiggyBankWorldCompletionSequenceBuilder
             sequence.m_extraGoldLabel = gold.DisplayTextTmp;
 
             var area = new GameObject(runtime, "BankArea", i_window.Transform).AddComponent<RectTransform>();
-            var bankSize = new Vector2(BANK_WIDTH, BANK_WIDTH * PiggyBankArt.BANK_HEIGHT / PiggyBankArt.BANK_WIDTH);
+            var bankSize = PiggyBankArt.BankSize(BANK_WIDTH);
             area.GameObject.AddComponent<LayoutElement>().PreferredHeight = bankSize.Y + 20f;
             var bank = PiggyBankArt.Picture(area.Transform, "BankModel", PiggyBankArt.Of(runtime).Get(PiggyBankArt.BANK), bankSize, Vector2.Zero);
             sequence.m_bankModel = bank.GameObject;

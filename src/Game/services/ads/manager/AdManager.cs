@@ -203,6 +203,8 @@ public class AdManager : TavrineBehaviour, IOfferwallListener, IDeviceStorageUse
 
     public IAdManagerSaveData? GetManagerSaveData() => m_adMangSaveData;
 
+    public IAdEngagementStructure? GetAdEngagementStructure() => m_adEngagementStructure;
+
     /// <summary>When the advert was last shown or let expire, as its history records it; the flag tells whether it has a history.</summary>
     public DateTime GetLastShownUTCTimestampForAdType(Enum i_adID, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out bool o_bHasSeenAdTypeAtLeastOnce)
     {
@@ -513,6 +515,13 @@ public class AdManager : TavrineBehaviour, IOfferwallListener, IDeviceStorageUse
     }
 
     public List<OfferwallOfferRewards?>? GetAllQueuedOfferwallRewards() => m_adMangSaveData?.GetAllQueuedOfferwallRewards();
+
+    /// <summary>Queues the rewards of an offerwall award with its credits, to be handed out later, and saves.</summary>
+    public void AddOfferwallRewards(int i_creditsIncrement, List<Reward?>? i_rewards)
+    {
+        m_adMangSaveData?.AddOfferwallRewards(i_creditsIncrement, i_rewards);
+        SetDirty();
+    }
 
     public void ClearQueuedOfferwallRewards()
     {

@@ -659,7 +659,7 @@ public class AdServiceIronSource : AdServiceBase, IAdQualityInitListener
 
     protected virtual void OnImpressionSuccess() => Log("OnImpressionSuccess");
 
-    protected virtual void OnImpressionDataReady() => Log("OnImpressionDataReady");
+    protected virtual void OnImpressionDataReady(MediationImpressionData? i_data) => Log("OnImpressionDataReady");
 
     private int ReadCredits(object? i_raw)
     {

@@ -34,9 +34,12 @@ public interface IAdMediationNetwork
     event Action<IReadOnlyDictionary<string, object?>?>? OfferwallCredited;
     event Action<MediationError?>? OfferwallCreditsFailed;
     event Action? SdkInitializationCompleted;
-    event Action? ImpressionDataReady;
+    event Action<MediationImpressionData?>? ImpressionDataReady;
 
     string GetAdvertiserId();
+
+    /// <summary>The player's id the network reports with; set before it starts.</summary>
+    void SetUserId(string i_userID);
 
     void ValidateIntegration();
 

@@ -1,7 +1,7 @@
 namespace Kestrune.Tribes;
 
 /// <summary>Up to five eggs through the batch popup, their prizes drawn here so that no two new ones are the same.</summary>
-public sealed class EggOpeningHandler_EggBatch : EggOpeningHandler, ITribeEggBatchOpeningPopupListener
+public sealed class EggOpeningHandler_EggBatch : PopupEggOpeningHandler<EggOpeningHandler_EggBatch.EEggBatchHandlerState>
 {
     public const string ID = "EggOpeningHandler_EggBatch";
 
@@ -13,51 +13,16 @@ public sealed class EggOpeningHandler_EggBatch : EggOpeningHandler, ITribeEggBat
         ALL_DONE = 3,
     }
 
-    private readonly TribeEggBatchOpeningPopup? m_eggBatchOpeningPopup;
-    private EEggBatchHandlerState m_eState = EEggBatchHandlerState.IDLE;
-    private bool m_bStateStartDetected;
-
     public EggOpeningHandler_EggBatch(TribeEggBatchOpeningPopup? i_popup)
-        : base(EEggHandlerType.MULTIPLE_EGG)
+        : base(i_popup, EEggHandlerType.MULTIPLE_EGG, TribeConstants.EGG_BATCH_OPENING_POPUP_MAX_EGGS_AMOUNT, EEggBatchHandlerState.IDLE, EEggBatchHandlerState.TRIGGER_EGG_BATCH_POPUP, EEggBatchHandlerState.ALL_DONE)
     {
-        m_eggBatchOpeningPopup = i_popup;
     }
 
-    public EEggBatchHandlerState State => m_eState;
+    public override string GetID() => ID;
 
-    public override bool Init(IReadOnlyList<EggInfo?>? i_eggs)
+    protected override List<EggOpeningSlotConfig> TakeConfigs()
     {
-        if (i_eggs is null || i_eggs.Count > TribeConstants.EGG_BATCH_OPENING_POPUP_MAX_EGGS_AMOUNT || !base.Init(i_eggs))
-        {
-            return false;
-        }
-
-        GoToState(EEggBatchHandlerState.TRIGGER_EGG_BATCH_POPUP);
-        return true;
-    }
-
-    public override bool HasValidSetup() => m_eggBatchOpeningPopup is not null;
-
-    public override bool IsDone() => m_eState == EEggBatchHandlerState.ALL_DONE;
-
-    public string GetID() => ID;
-
-    /// <summary>Opens the popup once on entering the trigger state; the popup's closing ends the handler, and so does a popup that rejects the eggs.</summary>
-    public override void Process(float i_deltaTime)
-    {
-        if (m_eState != EEggBatchHandlerState.TRIGGER_EGG_BATCH_POPUP || !m_bStateStartDetected)
-        {
-            return;
-        }
-
-        m_bStateStartDetected = false;
         var eggs = QueuePopNextXEggsToHandle(TribeConstants.EGG_BATCH_OPENING_POPUP_MAX_EGGS_AMOUNT);
-        if (eggs.Count == 0)
-        {
-            GoToState(EEggBatchHandlerState.ALL_DONE);
-            return;
-        }
-
         var excluded = new HashSet<int>();
         var configs = new List<EggOpeningSlotConfig>(eggs.Count);
         foreach (var egg in eggs)
@@ -71,19 +36,8 @@ public sealed class EggOpeningHandler_EggBatch : EggOpeningHandler, ITribeEggBat
             configs.Add(ConfigWithPrize(egg, prize));
         }
 
-        m_eggBatchOpeningPopup!.RegisterListener(this);
-        if (!m_eggBatchOpeningPopup.Init(configs))
-        {
-            m_eggBatchOpeningPopup.UnregisterListener(this);
-            GoToState(EEggBatchHandlerState.ALL_DONE);
-        }
+        return configs;
     }
-
-    public void OnTribeEggBatchOpeningPopupGimbolHatched(VIPGimbolData? i_gimbol, bool i_bDuplicate)
-    {
-    }
-
-    public void OnTribeEggBatchOpeningPopupClosed() => GoToState(EEggBatchHandlerState.ALL_DONE);
 
     private static VIPGimbolData? DrawPrize(string i_type, HashSet<int> i_excluded)
     {
@@ -99,14 +53,5 @@ public sealed class EggOpeningHandler_EggBatch : EggOpeningHandler, ITribeEggBat
             TribeConstants.EGG_RARITY_MYTHIC => collections.FindMythicPrize(i_excluded),
             _ => collections.FindPrize(i_type, ESeasonRangeSelector.CURRENT),
         };
-    }
-
-    private void GoToState(EEggBatchHandlerState i_eState)
-    {
-        if (m_eState != i_eState)
-        {
-            m_eState = i_eState;
-            m_bStateStartDetected = true;
-        }
     }
 }

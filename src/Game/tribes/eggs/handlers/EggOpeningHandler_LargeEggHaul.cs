@@ -1,3 +1,4 @@
+using CorvaneShared.Utils;
 using Kestrune.LevelUI;
 
 namespace Kestrune.Tribes;
@@ -27,8 +28,7 @@ public sealed class EggOpeningHandler_LargeEggHaul : EggOpeningHandler
     private readonly EggOpeningHandler_OneEgg? m_singleEggHandler;
     private readonly EggOpeningHandler_EggBatch? m_eggBatchHandler;
     private readonly ITopBar? m_topBarRef;
-    private ELargeEggHaulHandlerState m_eState = ELargeEggHaulHandlerState.IDLE;
-    private bool m_bStateStartDetected;
+    private readonly StepMachine<ELargeEggHaulHandlerState> m_machine = new(ELargeEggHaulHandlerState.IDLE);
     private int m_eggsBeforeRound;
 
     public EggOpeningHandler_LargeEggHaul(EggOpeningHandler_OneEgg? i_singleEggHandler, EggOpeningHandler_EggBatch? i_eggBatchHandler, ITopBar? i_topBar)
@@ -37,10 +37,10 @@ public sealed class EggOpeningHandler_LargeEggHaul : EggOpeningHandler
         m_singleEggHandler = i_singleEggHandler;
         m_eggBatchHandler = i_eggBatchHandler;
         m_topBarRef = i_topBar;
-        GoToState(ELargeEggHaulHandlerState.DECIDE_HOW_TO_HANDLE_NEXT_EGG_BATCH);
+        m_machine.GoToState(ELargeEggHaulHandlerState.DECIDE_HOW_TO_HANDLE_NEXT_EGG_BATCH);
     }
 
-    public ELargeEggHaulHandlerState State => m_eState;
+    public ELargeEggHaulHandlerState State => m_machine.State;
 
     /// <summary>The top bar the haul was started with.</summary>
     public ITopBar? TopBar => m_topBarRef;
@@ -52,31 +52,30 @@ public sealed class EggOpeningHandler_LargeEggHaul : EggOpeningHandler
             return false;
         }
 
-        m_eState = ELargeEggHaulHandlerState.IDLE;
-        GoToState(ELargeEggHaulHandlerState.DECIDE_HOW_TO_HANDLE_NEXT_EGG_BATCH);
+        m_machine.Reset(ELargeEggHaulHandlerState.IDLE);
+        m_machine.GoToState(ELargeEggHaulHandlerState.DECIDE_HOW_TO_HANDLE_NEXT_EGG_BATCH);
         return true;
     }
 
     public override bool HasValidSetup() => m_singleEggHandler is not null && m_eggBatchHandler is not null;
 
-    public override bool IsDone() => m_eState == ELargeEggHaulHandlerState.ALL_DONE;
+    public override bool IsDone() => m_machine.State == ELargeEggHaulHandlerState.ALL_DONE;
 
     /// <summary>One step of the rounds per frame.</summary>
     public override void Process(float i_deltaTime)
     {
-        var entered = m_bStateStartDetected;
-        m_bStateStartDetected = false;
-        switch (m_eState)
+        var entered = m_machine.TakeStateStart();
+        switch (m_machine.State)
         {
             case ELargeEggHaulHandlerState.DECIDE_HOW_TO_HANDLE_NEXT_EGG_BATCH:
                 var eggs = EggsInInventory();
-                GoToState(eggs < 1 || m_eggsToOpen.Count == 0 ? ELargeEggHaulHandlerState.FINALISING
+                m_machine.GoToState(eggs < 1 || m_eggsToOpen.Count == 0 ? ELargeEggHaulHandlerState.FINALISING
                     : eggs == 1 ? ELargeEggHaulHandlerState.TRIGGER_SINGLE_EGG_HANDLER
                     : ELargeEggHaulHandlerState.TRIGGER_EGG_BATCH_HANDLER);
                 break;
             case ELargeEggHaulHandlerState.TRIGGER_SINGLE_EGG_HANDLER:
                 m_eggsBeforeRound = EggsInInventory();
-                GoToState(QueuePopNextEggToHandle() is { } egg && m_singleEggHandler!.Init([egg])
+                m_machine.GoToState(QueuePopNextEggToHandle() is { } egg && m_singleEggHandler!.Init([egg])
                     ? ELargeEggHaulHandlerState.WAITING_FOR_SINGLE_EGG_HANDLER_TO_FINISH
                     : ELargeEggHaulHandlerState.FINALISING);
                 break;
@@ -84,14 +83,14 @@ public sealed class EggOpeningHandler_LargeEggHaul : EggOpeningHandler
                 m_singleEggHandler!.Process(i_deltaTime);
                 if (m_singleEggHandler.IsDone())
                 {
-                    GoToState(ELargeEggHaulHandlerState.SINGLE_EGG_HANDLER_FINISHED);
+                    m_machine.GoToState(ELargeEggHaulHandlerState.SINGLE_EGG_HANDLER_FINISHED);
                 }
 
                 break;
             case ELargeEggHaulHandlerState.TRIGGER_EGG_BATCH_HANDLER:
                 m_eggsBeforeRound = EggsInInventory();
                 var batch = QueuePopNextXEggsToHandle(TribeConstants.EGG_BATCH_OPENING_POPUP_MAX_EGGS_AMOUNT);
-                GoToState(batch.Count > 0 && m_eggBatchHandler!.Init([.. batch])
+                m_machine.GoToState(batch.Count > 0 && m_eggBatchHandler!.Init([.. batch])
                     ? ELargeEggHaulHandlerState.WAITING_FOR_EGG_BATCH_HANDLER_TO_FINISH
                     : ELargeEggHaulHandlerState.FINALISING);
                 break;
@@ -99,19 +98,19 @@ public sealed class EggOpeningHandler_LargeEggHaul : EggOpeningHandler
                 m_eggBatchHandler!.Process(i_deltaTime);
                 if (m_eggBatchHandler.IsDone())
                 {
-                    GoToState(ELargeEggHaulHandlerState.EGG_BATCH_HANDLER_FINISHED);
+                    m_machine.GoToState(ELargeEggHaulHandlerState.EGG_BATCH_HANDLER_FINISHED);
                 }
 
                 break;
             case ELargeEggHaulHandlerState.SINGLE_EGG_HANDLER_FINISHED:
             case ELargeEggHaulHandlerState.EGG_BATCH_HANDLER_FINISHED:
                 // A round that opened nothing would only repeat itself.
-                GoToState(EggsInInventory() < m_eggsBeforeRound ? ELargeEggHaulHandlerState.DECIDE_HOW_TO_HANDLE_NEXT_EGG_BATCH : ELargeEggHaulHandlerState.FINALISING);
+                m_machine.GoToState(EggsInInventory() < m_eggsBeforeRound ? ELargeEggHaulHandlerState.DECIDE_HOW_TO_HANDLE_NEXT_EGG_BATCH : ELargeEggHaulHandlerState.FINALISING);
                 break;
             case ELargeEggHaulHandlerState.FINALISING:
                 if (entered)
                 {
-                    GoToState(ELargeEggHaulHandlerState.ALL_DONE);
+                    m_machine.GoToState(ELargeEggHaulHandlerState.ALL_DONE);
                 }
 
                 break;
@@ -119,13 +118,4 @@ public sealed class EggOpeningHandler_LargeEggHaul : EggOpeningHandler
     }
 
     private static int EggsInInventory() => CollectionsManager.Get()?.GetNumEggsInInventory() ?? 0;
-
-    private void GoToState(ELargeEggHaulHandlerState i_eState)
-    {
-        if (m_eState != i_eState)
-        {
-            m_eState = i_eState;
-            m_bStateStartDetected = true;
-        }
-    }
 }

@@ -1,7 +1,7 @@
 namespace Kestrune.Tribes;
 
 /// <summary>One egg through the single-egg popup; a vintage egg's prize is decided here, any other the popup draws.</summary>
-public sealed class EggOpeningHandler_OneEgg : EggOpeningHandler, ITribeEggBatchOpeningPopupListener
+public sealed class EggOpeningHandler_OneEgg : PopupEggOpeningHandler<EggOpeningHandler_OneEgg.EOneEggHandlerState>
 {
     public const string ID = "EggOpeningHandler_OneEgg";
 
@@ -13,50 +13,19 @@ public sealed class EggOpeningHandler_OneEgg : EggOpeningHandler, ITribeEggBatch
         ALL_DONE = 3,
     }
 
-    private readonly TribeEggOpeningPopup? m_eggOpeningPopupRef;
-    private EOneEggHandlerState m_eState = EOneEggHandlerState.IDLE;
-    private bool m_bStateStartDetected;
-
     public EggOpeningHandler_OneEgg(TribeEggOpeningPopup? i_popup)
-        : base(EEggHandlerType.ONE_EGG)
+        : base(i_popup, EEggHandlerType.ONE_EGG, 1, EOneEggHandlerState.IDLE, EOneEggHandlerState.TRIGGER_SINGLE_EGG_POPUP, EOneEggHandlerState.ALL_DONE)
     {
-        m_eggOpeningPopupRef = i_popup;
     }
 
-    public EOneEggHandlerState State => m_eState;
+    public override string GetID() => ID;
 
-    public override bool Init(IReadOnlyList<EggInfo?>? i_eggs)
+    protected override List<EggOpeningSlotConfig> TakeConfigs()
     {
-        if (i_eggs is null || i_eggs.Count > 1 || !base.Init(i_eggs))
-        {
-            return false;
-        }
-
-        GoToState(EOneEggHandlerState.TRIGGER_SINGLE_EGG_POPUP);
-        return true;
-    }
-
-    public override bool HasValidSetup() => m_eggOpeningPopupRef is not null;
-
-    public override bool IsDone() => m_eState == EOneEggHandlerState.ALL_DONE;
-
-    public string GetID() => ID;
-
-    /// <summary>Opens the popup once on entering the trigger state; the popup's closing ends the handler.
-    /// A popup that rejects the egg ends it at once, so the caller never waits on a popup that is not up.</summary>
-    public override void Process(float i_deltaTime)
-    {
-        if (m_eState != EOneEggHandlerState.TRIGGER_SINGLE_EGG_POPUP || !m_bStateStartDetected)
-        {
-            return;
-        }
-
-        m_bStateStartDetected = false;
         var egg = QueuePopNextEggToHandle();
         if (egg is null || string.IsNullOrWhiteSpace(egg.GetRarity()))
         {
-            GoToState(EOneEggHandlerState.ALL_DONE);
-            return;
+            return [];
         }
 
         VIPGimbolData? prize = null;
@@ -66,26 +35,6 @@ public sealed class EggOpeningHandler_OneEgg : EggOpeningHandler, ITribeEggBatch
                 ?? collections.FindPrize(TribeConstants.EGG_TYPE_VINTAGE, ESeasonRangeSelector.CURRENT);
         }
 
-        m_eggOpeningPopupRef!.RegisterListener(this);
-        if (!m_eggOpeningPopupRef.Init([ConfigWithPrize(egg, prize)]))
-        {
-            m_eggOpeningPopupRef.UnregisterListener(this);
-            GoToState(EOneEggHandlerState.ALL_DONE);
-        }
-    }
-
-    public void OnTribeEggBatchOpeningPopupGimbolHatched(VIPGimbolData? i_gimbol, bool i_bDuplicate)
-    {
-    }
-
-    public void OnTribeEggBatchOpeningPopupClosed() => GoToState(EOneEggHandlerState.ALL_DONE);
-
-    private void GoToState(EOneEggHandlerState i_eState)
-    {
-        if (m_eState != i_eState)
-        {
-            m_eState = i_eState;
-            m_bStateStartDetected = true;
-        }
+        return [ConfigWithPrize(egg, prize)];
     }
 }

@@ -78,8 +78,7 @@ public class TribeEggBatchOpeningPopup : TavrineBehaviour, ITribeEggOpeningSlotL
     private bool m_bHasSavedChangesToDisk;
     private bool m_bIsClosing;
     private ListenerCollection<ITribeEggBatchOpeningPopupListener>? m_listenerStore;
-    private EState m_eState = EState.INVALID;
-    private bool m_bStateStartDetected;
+    private readonly StepMachine<EState> m_machine = new(EState.INVALID);
     private EExitMode m_eExitMode = EExitMode.INVALID;
     private bool m_bEggRerollOccurred;
     private bool m_bGimbolRigsAreInFakeHideMode;
@@ -119,7 +118,7 @@ public class TribeEggBatchOpeningPopup : TavrineBehaviour, ITribeEggOpeningSlotL
 
     public EEggOpeningMethod m_eEggOpeningMethod { get; set; } = EEggOpeningMethod.TAP_ON_EGG_OR_ANYWHERE_ON_SCREEN;
 
-    public EState State => m_eState;
+    public EState State => m_machine.State;
 
     public EExitMode ExitMode => m_eExitMode;
 
@@ -227,7 +226,7 @@ public class TribeEggBatchOpeningPopup : TavrineBehaviour, ITribeEggOpeningSlotL
     public void OnOpenItButtonPressed()
     {
         m_buttonPressFrame = Time.FrameCount;
-        if (m_eState == EState.WAIT_FOR_PLAYER_TO_OPEN_EGG)
+        if (m_machine.State == EState.WAIT_FOR_PLAYER_TO_OPEN_EGG)
         {
             OpenFirstUnopenedOrFinish();
         }
@@ -243,7 +242,7 @@ public class TribeEggBatchOpeningPopup : TavrineBehaviour, ITribeEggOpeningSlotL
     public void OnReopenButtonPressed()
     {
         m_buttonPressFrame = Time.FrameCount;
-        if (m_eState != EState.WAIT_FOR_EXIT_OPTION_SELECT || m_eExitMode != EExitMode.REOPEN_OFFERED)
+        if (m_machine.State != EState.WAIT_FOR_EXIT_OPTION_SELECT || m_eExitMode != EExitMode.REOPEN_OFFERED)
         {
             return;
         }
@@ -260,7 +259,7 @@ public class TribeEggBatchOpeningPopup : TavrineBehaviour, ITribeEggOpeningSlotL
 
     public void HandleBackButton()
     {
-        if (m_eState == EState.WAIT_FOR_EXIT_OPTION_SELECT && m_eExitMode != EExitMode.INVALID)
+        if (m_machine.State == EState.WAIT_FOR_EXIT_OPTION_SELECT && m_eExitMode != EExitMode.INVALID)
         {
             OnPlayerRespondedWithContinueForward(Vector2.Zero);
         }
@@ -280,7 +279,7 @@ public class TribeEggBatchOpeningPopup : TavrineBehaviour, ITribeEggOpeningSlotL
 
     public void OnPiggyBankTribeDuplicateSequenceComplete()
     {
-        if (m_eState == EState.APPLY_ANY_DUPLICATE_PRIZE_REWARDS)
+        if (m_machine.State == EState.APPLY_ANY_DUPLICATE_PRIZE_REWARDS)
         {
             GoToState(EState.ALL_DONE);
         }
@@ -295,7 +294,7 @@ public class TribeEggBatchOpeningPopup : TavrineBehaviour, ITribeEggOpeningSlotL
         }
 
         m_bIsClosing = true;
-        if (m_eState != EState.INVALID)
+        if (m_machine.State != EState.INVALID)
         {
             PersistEggBatchPrizesToDisk(null);
         }
@@ -353,9 +352,8 @@ public class TribeEggBatchOpeningPopup : TavrineBehaviour, ITribeEggOpeningSlotL
 
     private void Process(float i_unscaledDelta)
     {
-        var entered = m_bStateStartDetected;
-        m_bStateStartDetected = false;
-        switch (m_eState)
+        var entered = m_machine.TakeStateStart();
+        switch (m_machine.State)
         {
             case EState.INITIAL_SETUP:
                 if (entered)
@@ -440,14 +438,7 @@ public class TribeEggBatchOpeningPopup : TavrineBehaviour, ITribeEggOpeningSlotL
         }
     }
 
-    private void GoToState(EState i_eState)
-    {
-        if (m_eState != i_eState)
-        {
-            m_eState = i_eState;
-            m_bStateStartDetected = true;
-        }
-    }
+    private void GoToState(EState i_eState) => m_machine.GoToState(i_eState);
 
     /// <summary>At least one config, each guaranteeing a new creature or naming an egg type the inventory holds.</summary>
     private static bool AreValid(IReadOnlyList<EggOpeningSlotConfig>? i_configs)
@@ -521,13 +512,13 @@ public class TribeEggBatchOpeningPopup : TavrineBehaviour, ITribeEggOpeningSlotL
     /// <summary>Taps go to the egg under them first, else to the next unopened egg.</summary>
     private void OnPlayerRespondedWithContinueForward(Vector2 i_worldPoint)
     {
-        if (m_eState == EState.WAIT_FOR_EXIT_OPTION_SELECT)
+        if (m_machine.State == EState.WAIT_FOR_EXIT_OPTION_SELECT)
         {
             GoToState(EState.APPLY_ANY_DUPLICATE_PRIZE_REWARDS);
             return;
         }
 
-        if (m_eState != EState.WAIT_FOR_PLAYER_TO_OPEN_EGG)
+        if (m_machine.State != EState.WAIT_FOR_PLAYER_TO_OPEN_EGG)
         {
             return;
         }

@@ -7,7 +7,7 @@ using Kestrune.XPSystem;
 
 namespace Kestrune.SceneManagers.MissionUpdate;
 
-/// <summary>What the universe scene's mission updates need of the scene: the tier rewards' fanfare, the task's start delay and the mission XP sequence.</summary>
+/// <summary>What the universe scene's mission updates need of the scene: the tier rewards' fanfare, the task's start delay and the mission XP sequence with its bar.</summary>
 public static class UniverseSceneMissionUpdateBuilder
 {
     public const string FANFARE_NAME = "RewardFanfareObject";
@@ -20,7 +20,19 @@ public static class UniverseSceneMissionUpdateBuilder
     {
         i_manager.RewardFanfareObject = BuildFanfare(i_popupLayer);
         i_manager.PlanetTaskCompletedAnimStartDelayInSec = TASK_ANIMATION_START_DELAY_SEC;
-        i_manager.m_xpWorldMissionCompletedXPEarnedSequence = new WorldMissionCompletedXPEarnedSequence();
+        i_manager.m_xpWorldMissionCompletedXPEarnedSequence = BuildMissionXPSequence(i_manager);
+    }
+
+    /// <summary>The sequence on the manager's object, disabled, with its XP bar kept hidden on the planet info until a mission hangs it under its bar.</summary>
+    private static WorldMissionCompletedXPEarnedSequence BuildMissionXPSequence(UniverseManager i_manager)
+    {
+        var sequence = i_manager.GameObject.AddComponent<WorldMissionCompletedXPEarnedSequence>();
+        sequence.Enabled = false;
+        // The planet info is built before the top bar, and the mission bar the XP bar goes under lives on it.
+        var bar = XPBarBuilder.BuildMission(i_manager.WorldInfoParent!.Transform);
+        bar.HideWidget();
+        sequence.XPBarWidgetRef = bar;
+        return sequence;
     }
 
     /// <summary>A popup window titled for the completed mission, holding the rewards' plaque; hidden until started.</summary>

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using CorvaneShared.CloudSave;
 using CorvaneShared.CloudSaving;
 using CorvaneShared.Platform.Cloud;
@@ -7,10 +6,8 @@ using Game.Tests.Playthrough;
 using Kestrune;
 using Kestrune.CloudSaving;
 using Kestrune.FrontEnd;
-using Kestrune.LevelUI;
 using Kestrune.SceneManagers;
-using Kestrune.Simulation;
-using Kestrune.Social;
+using static Game.Tests.CloudSave.Game.CloudSaveSteps;
 
 namespace Game.Tests.CloudSave.Game.Comparison;
 
@@ -21,25 +18,23 @@ namespace Game.Tests.CloudSave.Game.Comparison;
 /// </summary>
 public sealed class CloudSaveComparisonPlayThroughTests : IDisposable
 {
-    private const string ACCOUNT = "Robin";
     private static readonly string s_universe = SceneHelpers.SceneToString(SceneHelpers.Scene.Universe);
-    private static readonly string s_level = SceneHelpers.SceneToString(SceneHelpers.Scene.Level);
     private static readonly string s_options = SceneHelpers.SceneToString(SceneHelpers.Scene.Options);
 
-    private readonly string m_root = Directory.CreateTempSubdirectory("gimbols-choice-").FullName;
+    private readonly LocalCloud m_cloud = new("gimbols-choice-");
 
-    public void Dispose() => Directory.Delete(m_root, recursive: true);
+    public void Dispose() => m_cloud.Dispose();
 
     [Fact]
     public void The_cloud_save_picked_at_sign_in_is_the_one_the_game_holds_after_a_restart()
     {
-        var progressA = UploadALevelWon(Device("a"));
-        var deviceB = Device("b");
+        var progressA = UploadALevelWon(m_cloud, m_cloud.Device("a"));
+        var deviceB = m_cloud.Device("b");
         using (var player = Start(deviceB))
         {
             var progressB = Progress();
             Assert.NotEqual(progressA, progressB);
-            SignInByHand(player);
+            SignInFromTheOptions(player);
             ChoiceByHand.WaitForTheChoice(player);
             Assert.Equal(progressB, Progress());
 
@@ -65,15 +60,13 @@ public sealed class CloudSaveComparisonPlayThroughTests : IDisposable
     [Fact]
     public void Signed_in_the_cloud_saves_row_shows_the_devices_save_beside_the_one_it_uploaded()
     {
-        using var player = Start(Device("a"));
-        player.Tap(UniverseSceneBuilder.OPTIONS_BUTTON_NAME, 30f).WaitForScene(s_options).Wait(0.2f);
-        player.Tap(OptionsSceneBuilder.SIGN_IN_NAME);
-        player.WaitUntil("the sign-in answers", static () => SocialManager.Instance!.IsLoggedIn(), 2f);
+        using var player = Start(m_cloud.Device("a"));
+        SignInFromTheOptions(player);
         player.Back().WaitForScene(s_universe);
-        player.WaitUntil("the save reaches the cloud", () => CloudDescription().Length > 0, 20f);
+        player.WaitUntil("the save reaches the cloud", () => m_cloud.Description().Length > 0, 20f);
 
         // The row shows once the screen opens signed in.
-        player.Tap(UniverseSceneBuilder.OPTIONS_BUTTON_NAME, 30f).WaitForScene(s_options).Wait(0.2f);
+        OpenTheOptions(player);
         player.Tap(OptionsSceneBuilder.SAVE_VIEWER_NAME);
         var viewer = GameObjectNamed<CloudSaveViewerPopup>()!;
         player.WaitUntil("the viewer shows the cloud save", () => viewer.ServerSaveEntryDisplay!.GameObject.ActiveSelf, 15f);
@@ -89,17 +82,6 @@ public sealed class CloudSaveComparisonPlayThroughTests : IDisposable
         Assert.Equal(s_options, player.Runtime.Scenes.ActiveScene.Name);
     }
 
-    /// <summary>
-    /// On the options screen the player taps sign-in; once the sign-in answers, the cloud side of the
-    /// sign-in button marks the sign-in as by hand and asks the downloader whether the cloud is newer.
-    /// </summary>
-    private static void SignInByHand(ScriptedPlayer i_player)
-    {
-        i_player.Tap(UniverseSceneBuilder.OPTIONS_BUTTON_NAME, 30f).WaitForScene(s_options).Wait(0.2f);
-        i_player.Tap(OptionsSceneBuilder.SIGN_IN_NAME);
-        i_player.WaitUntil("the sign-in answers", static () => SocialManager.Instance!.IsLoggedIn(), 2f);
-    }
-
     private static T? GameObjectNamed<T>()
         where T : class => Engine.GameObject.FindObjectOfType<T>(includeInactive: true);
 
@@ -109,48 +91,4 @@ public sealed class CloudSaveComparisonPlayThroughTests : IDisposable
         i_resolver.SelectCloudSaveToUse([.. i_entries], new DefaultLocalCloudSaveMetaDataMarker(), SaveEntry.Now, i_c => chosen = i_c);
         return chosen;
     }
-
-    /// <summary>Device A: signs in from the options, wins the next level and waits for the cloud to hold that progress.</summary>
-    private (int, int, int) UploadALevelWon(string i_folder)
-    {
-        using var player = Start(i_folder);
-        player.Tap(UniverseSceneBuilder.OPTIONS_BUTTON_NAME, 30f).WaitForScene(s_options).Wait(0.2f);
-        player.Tap(OptionsSceneBuilder.SIGN_IN_NAME);
-        player.WaitUntil("the sign-in answers", static () => SocialManager.Instance!.IsLoggedIn(), 2f);
-        player.Back().WaitForScene(s_universe);
-
-        player.Tap(UniverseSceneBuilder.PLAY_BUTTON_NAME, 40f).WaitForScene(s_level, 60f);
-        var name = $"{Metagame.Instance!.CurrentWorld + 1}-{Metagame.Instance.Level + 1}";
-        player.PlayLevel(LevelScript.ForLevel(name), i_bFastForward: true);
-        Assert.True(ReleaseManager.Get!.GetNumGimbolsSaved() >= ReleaseManager.Get.Parts.Tally.NumTarget, $"{name} was not won");
-        player.Wait(1f).Tap(ResultsPopupBuilder.CONTINUE_BUTTON_NAME, 30f).WaitForScene(s_universe, 60f);
-        var level = $"\"WORLD_LEVEL\":\"{IPlayerProfileManager.Get.GetUniverseProgressStats()!.m_levelInCurrentUniverseItem}\"";
-        player.WaitUntil("the cloud save shows the level won", () => CloudDescription().Contains(level, StringComparison.Ordinal), 40f);
-        player.WaitUntil("the upload ends", static () => !GubCloudSaveManager.GetInstance()!.IsBusy(), 20f);
-        return Progress();
-    }
-
-    private static ScriptedPlayer Start(string i_folder)
-    {
-        var player = new ScriptedPlayer(i_folder, i_bNetworkTime: true);
-        player.Game.InstallGDPR();
-        player.Launch().WaitForScene(s_level);
-        player.Tap(FTUETexts.SKIP_TUTORIAL).WaitForScene(s_universe);
-        return player;
-    }
-
-    private static (int, int, int) Progress() => (Metagame.Instance!.CurrentWorld, Metagame.Instance.Level, Metagame.Instance.Gold);
-
-    private string Device(string i_name)
-    {
-        var folder = Directory.CreateDirectory(Path.Combine(m_root, i_name)).FullName;
-        var settings = new { Service = "Local", CloudRoot = Path.Combine(m_root, "cloud"), Account = ACCOUNT };
-        File.WriteAllText(Path.Combine(folder, CloudSaveSettings.FILE_NAME), JsonSerializer.Serialize(settings));
-        return folder;
-    }
-
-    private string CloudDescription() =>
-        Directory.Exists(Path.Combine(m_root, "cloud")) && Directory.GetFiles(Path.Combine(m_root, "cloud"), "*.json", SearchOption.AllDirectories) is [var listing]
-            ? JsonDocument.Parse(File.ReadAllText(listing)).RootElement.GetProperty("Description").GetString()!
-            : string.Empty;
 }

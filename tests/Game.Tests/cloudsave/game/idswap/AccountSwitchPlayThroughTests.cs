@@ -1,4 +1,3 @@
-using System.Text.Json;
 using CorvaneShared.CloudSaving;
 using CorvaneShared.Platform.Cloud;
 using Game.Tests.CloudSave.Game.Comparison;
@@ -9,6 +8,7 @@ using Kestrune.DevTools;
 using Kestrune.FrontEnd;
 using Kestrune.SceneManagers;
 using Kestrune.Social;
+using static Game.Tests.CloudSave.Game.CloudSaveSteps;
 
 namespace Game.Tests.CloudSave.Game.IdSwap;
 
@@ -24,16 +24,16 @@ public sealed class AccountSwitchPlayThroughTests : IDisposable
     private static readonly string s_universe = SceneHelpers.SceneToString(SceneHelpers.Scene.Universe);
     private static readonly string s_cloudSaving = SceneHelpers.SceneToString(SceneHelpers.Scene.CloudSaving);
 
-    private readonly string m_root = Directory.CreateTempSubdirectory("gimbols-switch-").FullName;
+    private readonly LocalCloud m_cloud = new("gimbols-switch-");
 
-    public void Dispose() => Directory.Delete(m_root, recursive: true);
+    public void Dispose() => m_cloud.Dispose();
 
     [Fact]
     public void Switched_to_an_account_with_a_cloud_save_the_device_ends_on_that_save_with_nothing_of_the_first_account_left()
     {
         // The first account is further on and played longer: only once the device is emptied is the other account's save ahead of it.
-        var otherProgress = PlayAndUpload(Device("other", OTHER), 3);
-        var device = Device("device", FIRST);
+        var otherProgress = PlayAndUpload(m_cloud.Device("other", OTHER), 3);
+        var device = m_cloud.Device("device", FIRST);
         var firstProgress = PlayAndUpload(device, 4, 60f);
         Assert.NotEqual(otherProgress, firstProgress);
 
@@ -52,8 +52,8 @@ public sealed class AccountSwitchPlayThroughTests : IDisposable
     [Fact]
     public void Signed_out_and_in_again_on_the_options_to_the_other_account_the_newer_save_it_finds_comes_in_through_the_switch()
     {
-        var otherProgress = PlayAndUpload(Device("other", OTHER), 3);
-        var device = Device("device", FIRST);
+        var otherProgress = PlayAndUpload(m_cloud.Device("other", OTHER), 3);
+        var device = m_cloud.Device("device", FIRST);
         PlayAndUpload(device, 1);
         using (var signOut = ReturningPlayer.InUniverse(device))
         {
@@ -82,7 +82,7 @@ public sealed class AccountSwitchPlayThroughTests : IDisposable
     [Fact]
     public void Switched_to_an_account_without_cloud_saves_the_player_starts_afresh_from_the_consent_scene()
     {
-        var device = Device("device", FIRST);
+        var device = m_cloud.Device("device", FIRST);
         var firstProgress = PlayAndUpload(device, 2);
 
         using var player = SwitchOnStart(device);
@@ -97,8 +97,8 @@ public sealed class AccountSwitchPlayThroughTests : IDisposable
     [Fact]
     public void A_list_the_cloud_keeps_failing_is_put_to_the_player_and_retry_brings_the_account_in_rather_than_a_new_player()
     {
-        var otherProgress = PlayAndUpload(Device("other", OTHER), 3);
-        var device = Device("device", FIRST);
+        var otherProgress = PlayAndUpload(m_cloud.Device("other", OTHER), 3);
+        var device = m_cloud.Device("device", FIRST);
         PlayAndUpload(device, 1);
 
         using var player = SwitchOnStart(device);
@@ -122,7 +122,7 @@ public sealed class AccountSwitchPlayThroughTests : IDisposable
     [Fact]
     public void Signing_in_again_to_the_same_account_or_first_signing_in_on_a_save_never_uploaded_is_no_switch()
     {
-        var device = Device("device", FIRST);
+        var device = m_cloud.Device("device", FIRST);
         PlayAndUpload(device, 1);
         using (var again = ReturningPlayer.InUniverse(device))
         {
@@ -132,7 +132,7 @@ public sealed class AccountSwitchPlayThroughTests : IDisposable
         }
 
         // A device that never uploaded signs in to an account the cloud holds nothing for: it is told its save is in step.
-        var fresh = Device("fresh", "Cai");
+        var fresh = m_cloud.Device("fresh", "Cai");
         using var player = ReturningPlayer.InUniverse(fresh);
         SignInFromTheOptions(player);
         player.WaitUntil("the sync says it worked", static () => ScriptedPlayer.IsShown(CloudSaveSyncSuccessPopup.MessageBoxID_CloudSaveSyncSuccessPopup), 10f);
@@ -156,7 +156,7 @@ public sealed class AccountSwitchPlayThroughTests : IDisposable
         player.Runtime.Preferences.Save();
         SignInFromTheOptions(player, i_secondsFirst ?? (CloudSaveSettings.Of(player.Runtime).GetAccountName() == OTHER ? 30f : 0f));
         var account = SocialManager.Instance!.GetLoggedInLocalUsername()!;
-        player.WaitUntil("the save reaches the cloud", () => HasCloudSave(account), 30f);
+        player.WaitUntil("the save reaches the cloud", () => m_cloud.HasSave(account), 30f);
         player.WaitUntil("the upload ends", static () => !GubCloudSaveManager.GetInstance()!.IsBusy(), 20f);
         return Progress();
     }
@@ -167,18 +167,6 @@ public sealed class AccountSwitchPlayThroughTests : IDisposable
     private static void TapOkOnSuccess(ScriptedPlayer i_player) =>
         i_player.Tap("BtnOk", CloudSaveSyncSuccessPopup.MessageBoxID_CloudSaveSyncSuccessPopup, 60f);
 
-    private static void OpenTheOptions(ScriptedPlayer i_player) =>
-        i_player.Tap(UniverseSceneBuilder.OPTIONS_BUTTON_NAME, 30f).WaitForScene(SceneHelpers.SceneToString(SceneHelpers.Scene.Options)).Wait(0.2f);
-
-    /// <summary>Opens the options, stays there the seconds asked, and signs in.</summary>
-    private static void SignInFromTheOptions(ScriptedPlayer i_player, float i_secondsFirst = 0f)
-    {
-        OpenTheOptions(i_player);
-        i_player.Wait(i_secondsFirst);
-        i_player.Tap(OptionsSceneBuilder.SIGN_IN_NAME);
-        i_player.WaitUntil("the sign-in answers", static () => SocialManager.Instance!.IsLoggedIn(), 2f);
-    }
-
     private static DeveloperOperationRequest Cheat(string i_text)
     {
         Assert.True(DeveloperOperations.TryParseList(i_text, out var requests, out var error), error);
@@ -186,18 +174,4 @@ public sealed class AccountSwitchPlayThroughTests : IDisposable
     }
 
     private static (int, int) Progress() => (Metagame.Instance!.CurrentWorld, Metagame.Instance.Level);
-
-    private string Device(string i_name, string i_account)
-    {
-        var folder = Directory.CreateDirectory(Path.Combine(m_root, i_name)).FullName;
-        var settings = new { Service = "Local", CloudRoot = Path.Combine(m_root, "cloud"), Account = i_account };
-        File.WriteAllText(Path.Combine(folder, CloudSaveSettings.FILE_NAME), JsonSerializer.Serialize(settings));
-        return folder;
-    }
-
-    private bool HasCloudSave(string i_account)
-    {
-        var folder = Path.Combine(m_root, "cloud", i_account);
-        return Directory.Exists(folder) && Directory.GetFiles(folder, "*" + LocalSavedGamesCloud.SAVE_SUFFIX).Length > 0;
-    }
 }

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using CorvaneShared.Platform.Cloud;
 using Game.Tests.CloudSave.Game.Comparison;
 using Game.Tests.Playthrough;
@@ -7,26 +6,25 @@ using Kestrune.CloudSaving;
 using Kestrune.DevTools;
 using Kestrune.FrontEnd;
 using Kestrune.SceneManagers;
-using Kestrune.Social;
+using static Game.Tests.CloudSave.Game.CloudSaveSteps;
 
 namespace Game.Tests.CloudSave.Game.Scene;
 
 /// <summary>The cloud-saving scene as a player meets it: sent there by a sign-in whose player picked the cloud's save, or by a shortcut with nothing to do.</summary>
 public sealed class CloudSavingScenePlayThroughTests : IDisposable
 {
-    private const string ACCOUNT = "Robin";
     private static readonly string s_universe = SceneHelpers.SceneToString(SceneHelpers.Scene.Universe);
     private static readonly string s_options = SceneHelpers.SceneToString(SceneHelpers.Scene.Options);
     private static readonly string s_cloudSaving = SceneHelpers.SceneToString(SceneHelpers.Scene.CloudSaving);
 
-    private readonly string m_root = Directory.CreateTempSubdirectory("gimbols-scene-").FullName;
+    private readonly LocalCloud m_cloud = new("gimbols-scene-");
 
-    public void Dispose() => Directory.Delete(m_root, recursive: true);
+    public void Dispose() => m_cloud.Dispose();
 
     [Fact]
     public void Opened_from_the_start_up_with_nothing_to_do_it_goes_on_to_the_universe_at_once()
     {
-        using var player = new ScriptedPlayer(Device("device"), i_bNetworkTime: true);
+        using var player = new ScriptedPlayer(m_cloud.Device("device"), i_bNetworkTime: true);
         player.Game.InstallGDPR();
         TutorialShortcut.Create(player.Runtime);
         SceneShortcut.Create(player.Runtime, s_cloudSaving);
@@ -38,8 +36,8 @@ public sealed class CloudSavingScenePlayThroughTests : IDisposable
     public void A_download_that_fails_keeps_the_wait_two_seconds_then_retry_asks_again_and_cancel_goes_back()
     {
         UploadFromAnotherDevice();
-        using var player = ReturningPlayer.InUniverse(Device("device"));
-        player.Tap(UniverseSceneBuilder.OPTIONS_BUTTON_NAME, 30f).WaitForScene(s_options).Wait(0.2f);
+        using var player = ReturningPlayer.InUniverse(m_cloud.Device("device"));
+        OpenTheOptions(player);
         player.Tap(OptionsSceneBuilder.SIGN_IN_NAME);
         ChoiceByHand.PickTheCloudSave(player).WaitForScene(s_cloudSaving, 20f);
 
@@ -75,20 +73,9 @@ public sealed class CloudSavingScenePlayThroughTests : IDisposable
     /// <summary>Another device on the account signs in after a while of play, and its save reaches the cloud.</summary>
     private void UploadFromAnotherDevice()
     {
-        using var other = ReturningPlayer.InUniverse(Device("other"));
-        other.Tap(UniverseSceneBuilder.OPTIONS_BUTTON_NAME, 30f).WaitForScene(s_options).Wait(20f);
-        other.Tap(OptionsSceneBuilder.SIGN_IN_NAME);
-        other.WaitUntil("the sign-in answers", static () => SocialManager.Instance!.IsLoggedIn(), 2f);
-        other.WaitUntil("the save reaches the cloud", () => Directory.GetFiles(Path.Combine(m_root, "cloud"), "*" + LocalSavedGamesCloud.SAVE_SUFFIX, SearchOption.AllDirectories).Length > 0, 30f);
+        using var other = ReturningPlayer.InUniverse(m_cloud.Device("other"));
+        SignInFromTheOptions(other, 20f);
+        other.WaitUntil("the save reaches the cloud", m_cloud.HasSave, 30f);
         other.WaitUntil("the upload ends", static () => !GubCloudSaveManager.GetInstance()!.IsBusy(), 20f);
-    }
-
-    private string Device(string i_name)
-    {
-        var folder = Directory.CreateDirectory(Path.Combine(m_root, i_name)).FullName;
-        Directory.CreateDirectory(Path.Combine(m_root, "cloud"));
-        var settings = new { Service = "Local", CloudRoot = Path.Combine(m_root, "cloud"), Account = ACCOUNT };
-        File.WriteAllText(Path.Combine(folder, CloudSaveSettings.FILE_NAME), JsonSerializer.Serialize(settings));
-        return folder;
     }
 }

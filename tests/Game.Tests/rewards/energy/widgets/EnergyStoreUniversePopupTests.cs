@@ -37,18 +37,16 @@ public sealed class EnergyStoreUniversePopupTests
     }
 
     [Fact]
-    public void With_99_gold_buying_asks_for_the_gold_store_and_spends_nothing()
+    public void With_99_gold_buying_opens_the_store_on_its_gold_and_spends_nothing()
     {
         using var fixture = Open(99, 50);
         var popup = fixture.Popup;
         Assert.Equal(("20", "100"), (popup.OfferLabel!.Value, popup.GoldLabel!.Value));
-        var storeAsked = 0;
-        popup.OpenGoldStore = () => storeAsked++;
 
         popup.OnBuyEnergyWithGoldPressed();
         fixture.RunFor(1.0);
 
-        Assert.Equal(1, storeAsked);
+        Assert.Equal(Kestrune.Store.StoreCategory.Gold, Kestrune.Store.StoreManager.ms_categoryIntent);
         Assert.Equal(EnergyStoreUniversePopup.EStep.SHOW_POPUP, popup.Step);
         Assert.Equal(EnergyStoreUniversePopup.NOTICE_GOLD, popup.Notice);
         Assert.Equal((99, 50), (fixture.Player.Gold, fixture.Value));

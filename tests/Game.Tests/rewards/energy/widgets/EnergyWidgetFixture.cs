@@ -1,4 +1,5 @@
 using CorvaneShared.Analytics;
+using CorvaneShared.AssetServer;
 using Engine;
 using Engine.Input;
 using Engine.UI;
@@ -27,6 +28,8 @@ public sealed class EnergyWidgetFixture : IDisposable
         Energy.Manager.AddEnergyMod(EEnergySystemMod.EnergySubscriptionIAP);
         Energy.Player.Data.FTUELevel = Kestrune.FTUE_Level.FTUE_Complete;
         AnalyticsManager.Install(Energy.Player.Runtime, Analytics);
+        // The store's bundle is loaded by the time the universe opens; its bar's store marker reads it.
+        BundleDatabase.Get().AddBundleToDatabase(ShippedContent.Bundle("storedata"));
         Strip = UniverseTopBar.Build(Energy.Player.Runtime);
         EventSystem.For(Energy.Player.Runtime);
         Energy.Player.Host.RunFrame();

@@ -1,3 +1,4 @@
+using CorvaneShared.AssetServer;
 using CorvaneShared.DeviceStorage;
 using CorvaneShared.Localisation;
 using CorvaneShared.Utils;
@@ -78,6 +79,8 @@ public sealed class UniverseEnergyPopupWindowCaptureTest
         energy.AddEnergyMod(EEnergySystemMod.EnergySubscriptionIAP);
         energy.GetEnergyBar()!.SetEnergy(35, "test");
         var words = new GameObject(i_runtime, "Wordvane").AddComponent<WordvaneKQ>();
+        // The store's bundle is loaded by the time the universe opens; its bar's store marker reads it.
+        BundleDatabase.Get().AddBundleToDatabase(ShippedContent.Bundle("storedata"));
         foreach (var kept in new[] { gate.GameObject, player.GameObject, energy.GameObject, words.GameObject })
         {
             kept.KeepAcrossScenes();

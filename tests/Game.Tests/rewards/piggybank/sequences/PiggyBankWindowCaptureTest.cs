@@ -28,7 +28,7 @@ public sealed class PiggyBankWindowCaptureTest
             var strip = UniverseTopBar.Build(i_runtime);
             var canvas = new GameObject(i_runtime, "Popups").AddComponent<Canvas>();
             canvas.SortOrder = UniverseTopBar.POPUP_SORT_ORDER;
-            sequence = PiggyBankOpenSequenceBuilder.Build(canvas.Transform, new StripTopBar(strip.Transform, strip.EnergyWidget));
+            sequence = PiggyBankOpenSequenceBuilder.Build(canvas.Transform, strip.Bar);
             var bank = PiggyBankFeatureManager.Get()!;
             var gold = bank.GetCurrentGoldAmount();
             Assert.True(bank.OpenPiggyBank("PiggyBankUniversePopup", false, 0));

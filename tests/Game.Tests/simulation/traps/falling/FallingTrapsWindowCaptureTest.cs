@@ -20,7 +20,6 @@ public sealed class FallingTrapsWindowCaptureTest
 {
     private const int WIDTH = 540;
     private const int HEIGHT = 960;
-    private static readonly Color s_cave = new(0.16f, 0.11f, 0.10f);
 
     [WindowFact]
     public void Boulders_mines_barrels_drums_and_weights_are_drawn_at_work()
@@ -68,7 +67,7 @@ public sealed class FallingTrapsWindowCaptureTest
             landed.m_specialPS!.Transform.LocalPosition = new Vector3(0f, 3.9f - 11.05f - 0.2f, -5.5f);
             landed.m_specialPS.Play();
         };
-        window.Capture("falling-traps", new Vector2(4.5f, 7.5f), 4.6f / (WIDTH / (float)HEIGHT), s_cave);
+        window.Capture("falling-traps", new Vector2(4.5f, 7.5f), 4.6f / (WIDTH / (float)HEIGHT), TestWindow.CaveBackground);
         Assert.True(blown.Exploded);
         Assert.True(blown.m_ps!.ParticleCount > 0);
         Assert.True(landed.m_boulderBreak!.ActiveSelf);

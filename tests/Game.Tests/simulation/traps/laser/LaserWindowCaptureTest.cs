@@ -17,7 +17,6 @@ public sealed class LaserWindowCaptureTest
 {
     private const int WIDTH = 540;
     private const int HEIGHT = 720;
-    private static readonly Color s_cave = new(0.16f, 0.11f, 0.10f);
 
     [WindowFact]
     public void Lasers_are_drawn_firing_with_a_beam_bent_by_a_step()
@@ -77,7 +76,7 @@ public sealed class LaserWindowCaptureTest
 
         new GameObject(runtime, "Freeze").AddComponent<FreezeWhileFiring>().Trap = lasers[0].GetComponent<LaserTrap>();
 
-        var screen = window.Capture("laser-traps", new Vector2(4.5f, 6f), 5f * HEIGHT / WIDTH, s_cave);
+        var screen = window.Capture("laser-traps", new Vector2(4.5f, 6f), 5f * HEIGHT / WIDTH, TestWindow.CaveBackground);
 
         Assert.True(runtime.Clock.TimeScale == 0f, "The lasers never fired");
         var bent = lasers[0].GetComponent<LaserTrap>()!.m_laserBeams[LaserTrap.Direction.Right].GetComponent<LaserBeam>()!.Points;

@@ -18,7 +18,6 @@ public sealed class MoverTrapsWindowCaptureTest
 {
     private const int WIDTH = 540;
     private const int HEIGHT = 720;
-    private static readonly Color s_cave = new(0.16f, 0.11f, 0.10f);
 
     [WindowFact]
     public void Movers_and_shooters_are_drawn_at_work()
@@ -109,7 +108,7 @@ public sealed class MoverTrapsWindowCaptureTest
         };
 
         // The whole cave across, frame columns and the connector in them included.
-        var screen = window.Capture("mover-traps", new Vector2(4.5f, 6.9f), 9.2f, s_cave);
+        var screen = window.Capture("mover-traps", new Vector2(4.5f, 6.9f), 9.2f, TestWindow.CaveBackground);
 
         Assert.True(runtime.Clock.TimeScale == 0f, "The blower never blew");
         var pixels = screen.Pixels.ToArray();

@@ -16,7 +16,6 @@ public sealed class SawWindowCaptureTest
 {
     private const int WIDTH = 540;
     private const int HEIGHT = 720;
-    private static readonly Color s_cave = new(0.16f, 0.11f, 0.10f);
 
     [WindowFact]
     public void Saws_are_drawn_swinging_through_their_passages()
@@ -70,7 +69,7 @@ public sealed class SawWindowCaptureTest
         // Game time stops once the first floor blade is well into its swing, so the picture never depends on the wall clock.
         new GameObject(runtime, "Freeze").AddComponent<FreezeMidCut>().Swing = basic.GetComponentInChildren<BasicSaw>()!.GetComponent<Animator>();
 
-        var screen = window.Capture("saw-traps", new Vector2(4.5f, 6f), 5f * HEIGHT / WIDTH, s_cave);
+        var screen = window.Capture("saw-traps", new Vector2(4.5f, 6f), 5f * HEIGHT / WIDTH, TestWindow.CaveBackground);
 
         Assert.True(runtime.Clock.TimeScale == 0f, "The floor saw never got into its cut");
         var pixels = screen.Pixels.ToArray();

@@ -21,7 +21,6 @@ public sealed class SpikeWindowCaptureTest
 {
     private const int WIDTH = 540;
     private const int HEIGHT = 720;
-    private static readonly Color s_cave = new(0.16f, 0.11f, 0.10f);
 
     [WindowFact]
     public void Spikes_are_drawn_up_down_and_shaking_their_block()
@@ -65,7 +64,7 @@ public sealed class SpikeWindowCaptureTest
             runtime.Clock.TimeScale = 0f;
         };
 
-        window.Capture("spike-traps", new Vector2(4.5f, 5.5f), 4.6f * HEIGHT / WIDTH, s_cave);
+        window.Capture("spike-traps", new Vector2(4.5f, 5.5f), 4.6f * HEIGHT / WIDTH, TestWindow.CaveBackground);
 
         Assert.Equal(RetractileSpike.SHAKE_TRIGGER, shaking.Tile!.Find(RetractileSpike.BLOCK_MESH_TAG)!.GameObject.GetComponent<Animator>()!.GetCurrentStateInfo().Name);
         Assert.NotEqual(0f, shaking.Tile.Find(RetractileSpike.BLOCK_MESH_TAG)!.LocalPosition.X);

@@ -17,7 +17,6 @@ public sealed class TimedTrapsWindowCaptureTest
     private const int WIDTH = 540;
     private const int HEIGHT = 960;
     private const int FRAMES = 20;
-    private static readonly Color s_cave = new(0.16f, 0.11f, 0.10f);
 
     [WindowFact]
     public void Fire_smoke_electric_and_water_traps_are_drawn_mid_firing()
@@ -62,7 +61,7 @@ public sealed class TimedTrapsWindowCaptureTest
         Standing(creatures, runtime, new Vector3(4.6f, 6.5f, -0.2f));
         Standing(creatures, runtime, new Vector3(5.3f, 2.5f, -0.2f));
 
-        window.Capture("timed-traps", new Vector2(4.5f, 7f), 4.6f / (WIDTH / (float)HEIGHT), s_cave);
+        window.Capture("timed-traps", new Vector2(4.5f, 7f), 4.6f / (WIDTH / (float)HEIGHT), TestWindow.CaveBackground);
         Assert.Single(GameObject.FindObjectsOfType<PlusSmoke>(), i_s => i_s.CurrentState == PlusSmoke.EMonsterTrapStates.Active);
     }
 
