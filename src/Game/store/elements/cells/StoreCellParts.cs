@@ -43,9 +43,12 @@ public static class StoreCellParts
     }
 
     /// <summary>A soft halo behind the card in the glow's colour, hidden until the element lights it.</summary>
-    public static GameObject Glow(Transform i_card, GlowType i_glow)
+    public static GameObject Glow(Transform i_card, GlowType i_glow) => Glow(i_card, i_glow, -0.06f, -0.04f, 1.06f, 1.04f);
+
+    /// <summary>A soft halo in the glow's colour over the given fractions of the card, hidden until the element lights it.</summary>
+    public static GameObject Glow(Transform i_card, GlowType i_glow, float i_left, float i_bottom, float i_right, float i_top)
     {
-        var glow = Area(i_card, "Glow" + i_glow, -0.06f, -0.04f, 1.06f, 1.04f).GameObject.AddComponent<Image>();
+        var glow = Area(i_card, "Glow" + i_glow, i_left, i_bottom, i_right, i_top).GameObject.AddComponent<Image>();
         glow.Sprite = ReceiptArt.Get(i_card.GameObject.Runtime).Glow;
         glow.Color = GlowColours.Of(i_glow);
         glow.RaycastTarget = false;

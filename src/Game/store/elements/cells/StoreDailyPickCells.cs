@@ -9,8 +9,8 @@ using static Kestrune.Store.StoreCellParts;
 namespace Kestrune.Store;
 
 /// <summary>
-/// The cards of the day's picks: a creature card, one column wide, with a halo per rarity, its portrait
-/// and an owned stamp; and a tribe card, one column wide or filling its row, with its portrait beside
+/// The cards of the day's picks: a creature card, one column wide, with a halo per rarity behind its
+/// portrait and an owned stamp; and a tribe card, one column wide or filling its row, with its portrait beside
 /// its description and the featured tribe's bubble. Both carry the gold button, the swap button, the
 /// time to the next picks, the mayhem ribbon, the badge and the offline plate that replaces the buttons.
 /// </summary>
@@ -31,8 +31,10 @@ public static class StoreDailyPickCells
         Size(i_root, new Vector2(StoreElementBuilder.NARROW_WIDTH, StoreElementBuilder.NARROW_HEIGHT));
         var element = i_root.AddComponent<StoreGimbolElement>();
         var card = i_root.Transform;
-        element.RarityGlow = [.. s_rarityGlows.Select(i_glow => (GameObject?)Glow(card, i_glow))];
         element.Background = Panel(card);
+
+        // The rarity shows as a halo behind the portrait, inside the card where the panel cannot hide it.
+        element.RarityGlow = [.. s_rarityGlows.Select(i_glow => (GameObject?)Glow(card, i_glow, -0.05f, 0.3f, 1.05f, 0.93f))];
         element.TitleLabel = Label(card, "TitleLabel", UiTheme.SMALL_FONT_SIZE, UiTheme.TitleText, 0.04f, 0.84f, 0.96f, 0.97f, FontStyle.Bold);
         element.GubSprite = Picture(card, "GubSprite", 0.12f, 0.4f, 0.88f, 0.83f);
         element.OwnedText = Tag(card, "OwnedText", OWNED_ID, m_owned, 0.2f, 0.42f, 0.8f, 0.5f);
@@ -45,8 +47,8 @@ public static class StoreDailyPickCells
         Size(i_root, i_bWide ? new Vector2(StoreElementBuilder.WIDE_WIDTH, StoreElementBuilder.WIDE_HEIGHT) : new Vector2(StoreElementBuilder.NARROW_WIDTH, StoreElementBuilder.NARROW_HEIGHT));
         var element = i_root.AddComponent<StoreTribeElement>();
         var card = i_root.Transform;
-        element.GlowObject = Glow(card, GlowType.OrangeBlue);
         element.Background = Panel(card);
+        element.GlowObject = i_bWide ? Glow(card, GlowType.OrangeBlue, -0.05f, -0.05f, 0.44f, 0.97f) : Glow(card, GlowType.OrangeBlue, -0.05f, 0.32f, 1.05f, 0.93f);
         element.TitleLabel = Label(card, "TitleLabelTmp", UiTheme.SMALL_FONT_SIZE, UiTheme.TitleText, 0.04f, 0.84f, 0.96f, 0.97f, FontStyle.Bold);
         element.TribeSprite = i_bWide ? Picture(card, "TribeSprite", 0.03f, 0.1f, 0.36f, 0.82f) : Picture(card, "TribeSprite", 0.12f, 0.42f, 0.88f, 0.83f);
         var description = i_bWide
