@@ -1,3 +1,4 @@
+using CorvaneShared.AssetServer;
 using CorvaneShared.Utils;
 using Engine;
 using Engine.Logging;
@@ -61,6 +62,13 @@ public static class StoreManager
     /// <summary>The pictures the catalogue names its elements and ribbons by.</summary>
     public static StoreIconsAsset StoreIcons => Current.Icons;
 
+    /// <summary>The gold prices of the day's creature and tribe picks, by id.</summary>
+    public static StorePriceAsset StorePrices
+    {
+        get => Current.Prices;
+        set => Current.Prices = value;
+    }
+
     /// <summary>One call-to-action marker per <see cref="StoreTab"/>, placed by the store scene; none until it has tabs.</summary>
     public static GameObject?[] TabCTA => Current.TabCTA;
 
@@ -110,6 +118,15 @@ public static class StoreManager
         public StoreCategory Category { get; set; } = StoreCategory.Noof;
 
         public StoreIconsAsset Icons { get; } = new();
+
+        private StorePriceAsset? m_prices;
+
+        /// <summary>Until the store scene loads its own, the list of the store's bundle (or the built-in copy), so a pick is never free by accident.</summary>
+        public StorePriceAsset Prices
+        {
+            get => m_prices ??= StorePriceAsset.Load(BundleDatabase.Existing?.GetBundleByName(StoreCollectionManager.BUNDLE_NAME));
+            set => m_prices = value;
+        }
 
         public GameObject?[] TabCTA { get; } = new GameObject?[(int)StoreTab.Noof];
     }

@@ -10,7 +10,7 @@ namespace Kestrune.Store;
 /// <summary>
 /// The store's category panels: a titled panel whose rows stack under its title, and the carousel, a
 /// clipped window one element wide with arrows at its sides and pips under it. Each comes with its row
-/// and element templates; the creature and tribe slots use the general card until they have their own.
+/// and element templates: the general card, and the creature and tribe cards for the day's picks.
 /// </summary>
 public static class StoreCategoryBuilder
 {
@@ -101,13 +101,13 @@ public static class StoreCategoryBuilder
         i_category.StoreRowPrefab = Row();
         i_category.StoreItem_1x2_Prefab = narrow;
         i_category.StoreItem_1x2_Bundle = narrow;
-        i_category.StoreItem_1x2_Gimbol = narrow;
-        i_category.StoreItem_1x2_Tribe = narrow;
+        i_category.StoreItem_1x2_Gimbol = StoreDailyPickCells.Gimbol("StoreItem_1x2_Gimbol");
+        i_category.StoreItem_1x2_Tribe = StoreDailyPickCells.Tribe("StoreItem_1x2_Tribe", false);
         i_category.StoreItem_1x3_Prefab = narrow;
-        i_category.StoreItem_1x3_Gimbol = narrow;
+        i_category.StoreItem_1x3_Gimbol = StoreDailyPickCells.Gimbol("StoreItem_1x3_Gimbol");
         i_category.StoreItem_2x1_Prefab = wide;
         i_category.StoreItem_2x1_Narrow_Prefab = wide;
-        i_category.StoreItem_2x1_Tribe = wide;
+        i_category.StoreItem_2x1_Tribe = StoreDailyPickCells.Tribe("StoreItem_2x1_Tribe", true);
         i_category.StoreItem_2x1_Offerwall = wide;
         i_category.StoreItem_2x1_ExternalLink = wide;
         i_category.StoreItem_2x2_Prefab = wide;

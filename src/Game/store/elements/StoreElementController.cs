@@ -35,6 +35,7 @@ public sealed class StoreElementController : BaseStoreElement
     public const string CTA_RULE = "ShopCTAEnabled";
     public const string EGGCELLENT_OFFER_TITLE = "EGGCELLENT_OFFER";
     public const float BUTTON_REFRESH_SECONDS = 0.25f;
+    public const float TIMER_REFRESH_SECONDS = 1f;
     public const float AD_QUERY_SECONDS = 8f;
     public const int AD_FINISHED = 0;
 
@@ -65,6 +66,8 @@ public sealed class StoreElementController : BaseStoreElement
     private bool m_checkForAdNow = true;
     private bool m_cachedAdAvailability;
     private GenericTimer m_adCheckerTimer = new();
+    private readonly WaitForSeconds m_buttonWait = new(BUTTON_REFRESH_SECONDS);
+    private readonly WaitForSeconds m_timerWait = new(TIMER_REFRESH_SECONDS);
 
     public Text? LocTitleText { get; set; }
 
@@ -184,7 +187,7 @@ public sealed class StoreElementController : BaseStoreElement
 
     public void UpdateIAPButton()
     {
-        var label = Translate(OFFLINE_ID).ToUpperInvariant();
+        string? label = null;
         var bInteractable = false;
         if (DeviceNetworkReachability.Current != ENetworkReachability.NotReachable
             && Purchasing.Instance is { } purchasing && purchasing.IsInitialized() && purchasing.IsProductAvailable(m_storeID))
@@ -208,7 +211,8 @@ public sealed class StoreElementController : BaseStoreElement
         if (CashButton is not null)
         {
             CashButton.Interactable = bInteractable;
-            SetButtonLabel(CashButton, label);
+            // The offline text is made only when it shows: this runs every quarter second.
+            SetButtonLabel(CashButton, label ?? Translate(OFFLINE_ID).ToUpperInvariant());
         }
     }
 
@@ -241,6 +245,33 @@ public sealed class StoreElementController : BaseStoreElement
     }
 
     public bool IsAdElementTimedOut() => m_serverTime.IsValid() && SinceLastBought() >= TimeSpan.FromHours(m_adRefreshRate);
+
+    /// <summary>A dated window or a timed rule limits when the element sells.</summary>
+    public bool IsTimeLimited() => m_hasTimeWindow || m_hasTimedRule;
+
+    /// <summary>Until the window ends by server time (none once it has), else the timed rule's remainder, else none.</summary>
+    public TimeSpan GetTimeRemaining()
+    {
+        if (m_hasTimeWindow)
+        {
+            var left = m_endTime - m_serverTime.GetUTCNow();
+            return left > TimeSpan.Zero ? left : TimeSpan.Zero;
+        }
+
+        return m_hasTimedRule ? Rules.TimeRemaining(m_rule) : TimeSpan.Zero;
+    }
+
+    /// <summary>A window is judged on the device's clock, start included and end not; a timed rule by whether it holds now.</summary>
+    public bool ShouldShowElementBasedOnTimeRestrictions()
+    {
+        if (m_hasTimeWindow)
+        {
+            var now = Runtime.DeviceClock.UtcNow;
+            return now >= m_startTime && now < m_endTime;
+        }
+
+        return !m_hasTimedRule || Rules.CheckRule(m_rule);
+    }
 
     /// <summary>Bound to the gold button: pays with gold when there is enough, else sends the store to its gold offers.</summary>
     public void GoldPurchase()
@@ -384,7 +415,7 @@ public sealed class StoreElementController : BaseStoreElement
         CTA?.SetActive(false);
         UpdateElement();
         ChangeGlow();
-        if ((m_hasTimeWindow || m_hasTimedRule) && TimerText is not null && IsActiveAndEnabled)
+        if (IsTimeLimited() && TimerGroup is not null && TimerText is not null && IsActiveAndEnabled)
         {
             StartRoutine(CountDownTimedElement());
         }
@@ -560,7 +591,7 @@ public sealed class StoreElementController : BaseStoreElement
 
     private IEnumerator RefreshButtons()
     {
-        yield return null;
+        yield return WaitForEndOfFrame.Instance;
         while (true)
         {
             switch (m_purchaseType)
@@ -592,10 +623,11 @@ public sealed class StoreElementController : BaseStoreElement
                     break;
             }
 
-            yield return new WaitForSeconds(BUTTON_REFRESH_SECONDS);
+            yield return m_buttonWait;
         }
     }
 
+    /// <summary>Hidden outside its window or while its timed rule fails; otherwise counts down by server time and, once under a second is left, takes the buttons away. Without a valid server time it reads offline and waits.</summary>
     private IEnumerator CountDownTimedElement()
     {
         if (!ShouldShowElementBasedOnTimeRestrictions())
@@ -607,32 +639,24 @@ public sealed class StoreElementController : BaseStoreElement
         TimerGroup?.SetActive(true);
         while (true)
         {
-            var left = GetTimeRemaining();
-            SetText(TimerText, m_serverTime.IsValid() ? TimeFormatter.CreateTimeFormatString(left, ETimeFormat.TWO_ASPECT) : Translate(OFFLINE_ID).ToUpperInvariant());
-            if (m_serverTime.IsValid() && left < TimeSpan.FromSeconds(1))
+            if (m_serverTime.IsValid())
             {
-                GoldButton?.GameObject.SetActive(false);
-                CashButton?.GameObject.SetActive(false);
-                yield break;
+                var left = GetTimeRemaining();
+                SetText(TimerText, TimeFormatter.CreateTimeFormatString(left, ETimeFormat.TWO_ASPECT));
+                if (left < TimeSpan.FromSeconds(1))
+                {
+                    GoldButton?.GameObject.SetActive(false);
+                    CashButton?.GameObject.SetActive(false);
+                    yield break;
+                }
+            }
+            else
+            {
+                SetText(TimerText, Translate(OFFLINE_ID));
             }
 
-            yield return new WaitForSeconds(1f);
+            yield return m_timerWait;
         }
-    }
-
-    private bool IsTimeLimited() => m_hasTimeWindow || m_hasTimedRule;
-
-    private TimeSpan GetTimeRemaining() => m_hasTimeWindow ? m_endTime - m_serverTime.GetUTCNow() : Rules.TimeRemaining(m_rule);
-
-    private bool ShouldShowElementBasedOnTimeRestrictions()
-    {
-        if (!IsTimeLimited())
-        {
-            return true;
-        }
-
-        var now = Runtime.DeviceClock.UtcNow;
-        return m_hasTimeWindow ? now >= m_startTime && now < m_endTime : Rules.CheckRule(m_rule);
     }
 
     private static bool IsEnergyFull() =>

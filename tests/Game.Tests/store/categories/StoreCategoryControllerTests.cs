@@ -21,10 +21,10 @@ public sealed class StoreCategoryControllerTests : IDisposable
         Assert.Equal(StoreCategory.Tribe, category.CategoryType);
         Assert.Equal(StoreCategoryController.TRIBE_TITLE_ID, category.CategoryTitle!.Term);
 
-        // The rule the rules file does not know is left to the element, which hides itself.
+        // The rule the rules file does not know is left to the element; a tribe card reads only its slot.
         Assert.Equal(2, category.Rows.Count);
         Assert.Equal(2, category.ElementCount);
-        Assert.False(category.Elements[1].ActiveSelf);
+        Assert.All(category.Elements, i_element => Assert.NotNull(i_element.GetComponent<StoreTribeElement>()));
     }
 
     public static TheoryData<int[], int, int> CreatureRows => new()

@@ -196,6 +196,32 @@ public sealed class StoreElementControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_failed_real_money_purchase_shows_the_failed_popup_and_unlocks_every_cash_button()
+    {
+        var a = StoreElementHost.Record(StoreElementHost.PRODUCT_A, "iap");
+        a.RewardBundleID = ReceiptHost.ONE_REWARD_BUNDLE;
+        var b = StoreElementHost.Record(StoreElementHost.PRODUCT_B, "iap");
+        b.RewardBundleID = ReceiptHost.TWO_REWARD_BUNDLE;
+        var elements = m_host.Row(a, b);
+        m_host.RunFrames(5);
+        var gold = m_host.Metagame.Gold;
+
+        m_host.Tap(elements[1].CashButton!.GameObject);
+        m_host.RunSeconds(0.5f);
+        Assert.All(elements, i_e => Assert.False(i_e.CashButton!.Interactable));
+        Assert.True(elements[1].LoadingSpinner!.ActiveSelf);
+
+        m_host.Store.Store.Answer(Kestrune.Platform.Store.EStoreAnswer.Cancel);
+        m_host.RunFrames(5);
+        Assert.Equal(1, m_host.Receipts.Failures);
+        Assert.True(m_host.Receipts.Receipts.FailedPurchasePopup!.IsActive);
+        Assert.All(elements, i_e => Assert.True(i_e.CashButton!.Interactable));
+        Assert.False(elements[1].LoadingSpinner!.ActiveSelf);
+        Assert.Equal(gold, m_host.Metagame.Gold);
+        Assert.Null(m_host.Purchases.GetIfExists(StoreElementHost.PRODUCT_B));
+    }
+
+    [Fact]
     public void A_cash_button_reads_offline_without_the_network_and_recovers_when_it_returns()
     {
         var record = StoreElementHost.Record(StoreElementHost.PRODUCT_A, "iap");
@@ -256,6 +282,71 @@ public sealed class StoreElementControllerTests : IDisposable
         m_host.RunFrames(10);
         Assert.True(element.FreeClaimButton.GameObject.ActiveSelf && element.FreeClaimButton.Interactable);
         Assert.False(element.TimerGroup.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_ad_element_refreshing_every_24_hours_waits_a_day_by_server_time_and_shows_what_is_left()
+    {
+        var record = StoreElementHost.Record("dailyfree", "ad");
+        record.AdRefreshRate = 24;
+        record.RewardBundleID = ReceiptHost.ONE_REWARD_BUNDLE;
+        var element = m_host.Row(record)[0];
+        m_host.RunFrames(5);
+        var claimedAt = m_host.Runtime.DeviceClock.UtcNow;
+
+        m_host.Tap(element.FreeClaimButton!.GameObject);
+        m_host.ClaimReceipt();
+        Assert.Equal(1, m_host.Purchases.NumberOfTimesPurchased("dailyfree"));
+
+        // Only the server's clock moves: the wait is counted on it.
+        foreach (var (hours, bLocked) in new[] { (0.1, true), (22.0, true), (24.0, false) })
+        {
+            m_host.SetServerTime(claimedAt.AddHours(hours));
+            m_host.RunFrames(10);
+            Assert.Equal(!bLocked, element.FreeClaimButton.GameObject.ActiveSelf && element.FreeClaimButton.Interactable);
+            Assert.Equal(bLocked, element.TimerGroup!.ActiveSelf);
+        }
+
+        m_host.SetServerTime(claimedAt.AddHours(22));
+        m_host.RunFrames(10);
+        Assert.StartsWith("1h", element.TimerText!.Value.Replace(" ", string.Empty, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_window_ending_during_the_visit_takes_the_buttons_away_below_one_second_and_keeps_the_card()
+    {
+        var end = m_host.Runtime.DeviceClock.UtcNow.Date.AddDays(1);
+        var gold = StoreElementHost.Record("weekend", "gold");
+        gold.TimeLimit = Day(end.AddDays(-2)) + ":" + Day(end);
+        var cash = StoreElementHost.Record(StoreElementHost.PRODUCT_A, "iap");
+        cash.TimeLimit = gold.TimeLimit;
+        var elements = m_host.Row(gold, cash);
+        m_host.SetServerTime(end.AddSeconds(-3));
+        m_host.RunSeconds(1f);
+        Assert.True(elements[0].GoldButton!.GameObject.ActiveSelf && elements[1].CashButton!.GameObject.ActiveSelf);
+
+        m_host.RunSeconds(3f);
+        Assert.False(elements[0].GoldButton!.GameObject.ActiveSelf || elements[1].CashButton!.GameObject.ActiveSelf);
+        Assert.All(elements, i_e => Assert.True(StoreElementHost.Shown(i_e) && i_e.TimerGroup!.ActiveSelf));
+        Assert.All(elements, i_e => Assert.Equal(TimeSpan.Zero, i_e.GetTimeRemaining()));
+    }
+
+    [Fact]
+    public void Without_a_valid_server_time_a_windowed_card_reads_offline_and_cannot_be_bought_until_the_time_returns()
+    {
+        var today = m_host.Runtime.DeviceClock.UtcNow.Date;
+        var record = StoreElementHost.Record("weekend", "gold");
+        record.TimeLimit = Day(today.AddDays(-1)) + ":" + Day(today.AddDays(2));
+        var element = m_host.Row(record)[0];
+        m_host.NetworkTime.Dirty = true;
+        m_host.RunSeconds(2f);
+        Assert.Equal("Offline", element.TimerText!.Value);
+        Assert.False(element.GoldButton!.Interactable);
+
+        m_host.NetworkTime.Dirty = false;
+        m_host.RunSeconds(2f);
+        Assert.StartsWith("1d", element.TimerText.Value.Replace(" ", string.Empty, StringComparison.Ordinal));
+        Assert.True(element.GoldButton.Interactable);
     }
 
     public static TheoryData<string, bool, bool> Windows => new()
@@ -325,6 +416,8 @@ public sealed class StoreElementControllerTests : IDisposable
     }
 
     public void Dispose() => m_host.Dispose();
+
+    private static string Day(DateTime i_day) => i_day.ToString("yyyy/MM/dd", System.Globalization.CultureInfo.InvariantCulture);
 
     private static string Label(Engine.UI.Button i_button) => i_button.GetComponentInChildren<Engine.UI.Text>()!.Value;
 

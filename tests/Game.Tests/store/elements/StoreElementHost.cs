@@ -11,6 +11,7 @@ using Game.Tests.Store.Rules;
 using Kestrune.Platform.Store;
 using Kestrune.Rules;
 using Kestrune.Store;
+using Kestrune.UI;
 
 namespace Game.Tests.Store.Elements;
 
@@ -97,6 +98,36 @@ public sealed class StoreElementHost : IDisposable
         element.LoadElement(category, i_record);
         return element;
     }
+
+    /// <summary>Elements made from the records side by side in one row of a category that fills the canvas, so taps find each.</summary>
+    public List<StoreElementController> Row(params StoreElementData[] i_records)
+    {
+        var category = Category();
+        UiTheme.Stretch(category.GetComponent<RectTransform>()!);
+        category.GameObject.AddComponent<VerticalLayoutGroup>();
+        var row = StoreElementBuilder.Row(category.Transform, "Row");
+        var elements = new List<StoreElementController>();
+        foreach (var record in i_records)
+        {
+            var element = Runtime.Instantiate(StoreElementBuilder.Element("Element" + record.StoreID, false), row).GetComponent<StoreElementController>()!;
+            element.LoadElement(category, record);
+            elements.Add(element);
+        }
+
+        return elements;
+    }
+
+    /// <summary>A tap on the object through the event system, and the frames that carry it.</summary>
+    public void Tap(GameObject i_target)
+    {
+        Assert.True(i_target.ActiveInHierarchy, i_target.Name + " is not on screen to be tapped");
+        Receipts.Input.Tap(i_target);
+        Receipts.Player.Host.RunUntil("tap played", () => Receipts.Input.IsIdle, maxFrames: 60);
+        RunFrames(2);
+    }
+
+    /// <summary>Sets the network clock alone; the device's clock stays where it is.</summary>
+    public void SetServerTime(DateTime i_utc) => NetworkTime.OnNTPTimeServiceImpl_ObtainedServerTimeUTC(i_utc);
 
     /// <summary>Whether the element's place in its row shows: a narrow card itself, a wide one with its row.</summary>
     public static bool Shown(StoreElementController i_element) => i_element.GameObject.ActiveInHierarchy;
