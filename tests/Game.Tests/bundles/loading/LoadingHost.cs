@@ -23,8 +23,9 @@ namespace Game.Tests.Bundles.Loading;
 /// splash has made the root, before the start-up runs. A test may give it a data folder of its own,
 /// to start the game again on what an earlier run left, and a real network to servers on 127.0.0.1
 /// (reachability then says a network is up), whose answers each frame waits for as that network says. The network time asks a
-/// port of the host's own that refuses it, unless the test writes other settings before it boots;
-/// every frame waits for its socket work too.
+/// port of the host's own that refuses it, or, when the test asks for network time, a date server in
+/// the test's process that answers with the device clock, unless the test writes other settings before
+/// it boots; every frame waits for its socket work too.
 /// </summary>
 public sealed class LoadingHost : IDisposable, IABTestManager, IGubCloudSaveManager, IGubCloudSaveDownloader, IGDPRManager, IFTUEManager
 {
@@ -36,17 +37,19 @@ public sealed class LoadingHost : IDisposable, IABTestManager, IGubCloudSaveMana
 
     /// <param name="i_urlOpener">What the desktop opens pages and mail links with; the recording one, which opens all, unless given.</param>
     /// <param name="i_bGameAnalytics">The game's own analytics hub runs, writing to the data folder, instead of the recording one.</param>
-    internal LoadingHost(string? i_dataFolder = null, ILoopbackNetwork? i_network = null, IUrlOpener? i_urlOpener = null, bool i_bGameAnalytics = false)
+    /// <param name="i_bNetworkTime">The network time is answered with the device clock, at once, whatever the machine's load.</param>
+    internal LoadingHost(string? i_dataFolder = null, ILoopbackNetwork? i_network = null, IUrlOpener? i_urlOpener = null, bool i_bGameAnalytics = false, bool i_bNetworkTime = false)
     {
         m_network = i_network;
+        IWebRequestService web = i_network is null ? Web : i_network;
         Host = Headless.Open(Log, Input, FRAME_SEC, i_o => i_o with
         {
-            WebRequests = i_network is null ? Web : i_network,
+            WebRequests = i_bNetworkTime ? new ClockDateServer(web, () => Runtime.DeviceClock.UtcNow) : web,
             Folders = i_dataFolder is null ? i_o.Folders : i_o.Folders with { DataFolder = i_dataFolder },
             UrlOpener = i_urlOpener ?? i_o.UrlOpener,
         });
         DeviceNetworkReachability.SetOverride(Runtime, i_network is null ? ENetworkReachability.NotReachable : ENetworkReachability.ReachableViaLocalAreaNetwork);
-        NetworkTimeHost.WriteSettings(Runtime.Folders.DataFolder, NetworkTimeHost.SntpAt(m_timeServer.Port));
+        NetworkTimeHost.WriteSettings(Runtime.Folders.DataFolder, i_bNetworkTime ? ClockDateServer.Settings : NetworkTimeHost.SntpAt(m_timeServer.Port));
         if (!i_bGameAnalytics)
         {
             AnalyticsManager.Install(Runtime, Analytics);
