@@ -31,6 +31,9 @@ public sealed class LoadingHost : IDisposable, IABTestManager, IGubCloudSaveMana
 {
     public const double FRAME_SEC = 1.0 / 30.0;
 
+    /// <summary>Five minutes of frames: a loopback server answers within seconds even on a loaded machine, so only one that never answers runs into it.</summary>
+    public const int LOOPBACK_ANSWER_FRAMES = (int)(5 * 60 / FRAME_SEC);
+
     private readonly List<Action<StartupManagers>> m_installs = new();
     private readonly ILoopbackNetwork? m_network;
     private readonly RefusingUdpPort m_timeServer = new();
