@@ -36,7 +36,7 @@ public sealed class LoadingHost : IDisposable, IABTestManager, IGubCloudSaveMana
 
     private readonly List<Action<StartupManagers>> m_installs = new();
     private readonly ILoopbackNetwork? m_network;
-    private readonly RefusingUdpPort m_timeServer = new();
+    private readonly RefusingUdpPort? m_timeServer;
 
     /// <param name="i_urlOpener">What the desktop opens pages and mail links with; the recording one, which opens all, unless given.</param>
     /// <param name="i_bGameAnalytics">The game's own analytics hub runs, writing to the data folder, instead of the recording one.</param>
@@ -52,7 +52,8 @@ public sealed class LoadingHost : IDisposable, IABTestManager, IGubCloudSaveMana
             UrlOpener = i_urlOpener ?? i_o.UrlOpener,
         });
         DeviceNetworkReachability.SetOverride(Runtime, i_network is null ? ENetworkReachability.NotReachable : ENetworkReachability.ReachableViaLocalAreaNetwork);
-        NetworkTimeHost.WriteSettings(Runtime.Folders.DataFolder, i_bNetworkTime ? ClockDateServer.Settings : NetworkTimeHost.SntpAt(m_timeServer.Port));
+        m_timeServer = i_bNetworkTime ? null : new RefusingUdpPort();
+        NetworkTimeHost.WriteSettings(Runtime.Folders.DataFolder, m_timeServer is null ? ClockDateServer.Settings : NetworkTimeHost.SntpAt(m_timeServer.Port));
         if (!i_bGameAnalytics)
         {
             AnalyticsManager.Install(Runtime, Analytics);
@@ -247,6 +248,6 @@ public sealed class LoadingHost : IDisposable, IABTestManager, IGubCloudSaveMana
         Runtime.MakeCurrent();
         Metagame.Instance?.FinishSaveWrites();
         Host.Dispose();
-        m_timeServer.Dispose();
+        m_timeServer?.Dispose();
     }
 }
