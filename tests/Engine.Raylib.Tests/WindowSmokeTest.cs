@@ -1,5 +1,7 @@
+using System.Globalization;
 using CorvaneShared.NTPTimeUtils;
 using Engine.Rendering;
+using Kestrune.Simulation;
 using TestSupport;
 
 namespace Engine.Raylib.Tests;
@@ -7,20 +9,24 @@ namespace Engine.Raylib.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class WindowSmokeTest : IDisposable
 {
+    /// <summary>Two minutes of the game's frames: only a run that never releases a creature gets there.</summary>
+    private const int FRAME_LIMIT = 3600;
+
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("gimbols-smoke-");
 
     [WindowFact]
     public void The_program_opens_the_first_level_in_a_window_and_saves_its_last_frame()
     {
-        // Long enough for the loading, the level's opening and the first creatures to come out. The
-        // frames are stepped, so the run is as long as drawing them takes, and the time server is a
-        // port on this machine that nothing listens on, which refuses at once as a machine offline does.
+        // The run ends on the first frame that shows a creature out of the entrance, however long the
+        // loading's workers take on a loaded machine; the frame count is only the limit it fails on. The
+        // time server is a port on this machine that nothing listens on, which refuses at once as a
+        // machine offline does.
         var screenshot = Path.Combine(_folder.FullName, "last-frame.png");
         var data = Directory.CreateDirectory(Path.Combine(_folder.FullName, "data")).FullName;
         File.WriteAllText(Path.Combine(data, NTPTimeSettings.FILE_NAME), """{ "Service": "HTTPServerDateHeader", "DateHeaderUrl": "http://127.0.0.1:1/" }""");
         var (exitCode, output) = GimbolsProcess.Run(
             needsWindow: true,
-            "--level", "1-1", "--frames", "540", "--fixed-step", "--screenshot", screenshot, "--data-dir", data);
+            "--level", "1-1", "--until", Gimbol.RIG_NAME, "--frames", FRAME_LIMIT.ToString(CultureInfo.InvariantCulture), "--fixed-step", "--screenshot", screenshot, "--data-dir", data);
 
         Assert.True(exitCode == 0, $"Exit code {exitCode}. Output:\n{output}");
         Assert.True(File.Exists(screenshot), $"No screenshot was written. Output:\n{output}");

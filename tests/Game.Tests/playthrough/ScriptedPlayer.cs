@@ -4,7 +4,6 @@ using Engine.Input;
 using Engine.Platform;
 using Engine.UI;
 using Game.Tests.Bundles.Loading;
-using Game.Tests.Core.Time.Network;
 using Kestrune;
 using Kestrune.Controls;
 using Kestrune.DevTools;
@@ -23,21 +22,12 @@ namespace Game.Tests.Playthrough;
 /// </summary>
 public sealed class ScriptedPlayer : IDisposable
 {
-    private readonly SntpResponder? m_timeServer;
-
     /// <param name="i_dataFolder">A folder an earlier run left, to start the game again on it; none starts a new player.</param>
-    /// <param name="i_bNetworkTime">Whether a time server on 127.0.0.1 answers with the device clock; without it every ask is refused.</param>
+    /// <param name="i_bNetworkTime">Whether a time server answers with the device clock; without it every ask is refused.</param>
     /// <param name="i_urlOpener">The desktop's opener of pages and mail links; one that opens everything unless given.</param>
     /// <param name="i_bGameAnalytics">The game's own analytics hub runs, writing its events to the data folder, instead of a recording one.</param>
-    public ScriptedPlayer(string? i_dataFolder = null, bool i_bNetworkTime = false, IUrlOpener? i_urlOpener = null, bool i_bGameAnalytics = false)
-    {
-        Game = new LoadingHost(i_dataFolder, i_urlOpener: i_urlOpener, i_bGameAnalytics: i_bGameAnalytics) { PlaysBoosterPopup = false };
-        if (i_bNetworkTime)
-        {
-            m_timeServer = new SntpResponder(i_request => SntpResponder.Reply(i_request, Game.Host.DeviceClock.UtcNow));
-            NetworkTimeHost.WriteSettings(Game.Runtime.Folders.DataFolder, NetworkTimeHost.SntpAt(m_timeServer.Port));
-        }
-    }
+    public ScriptedPlayer(string? i_dataFolder = null, bool i_bNetworkTime = false, IUrlOpener? i_urlOpener = null, bool i_bGameAnalytics = false) =>
+        Game = new LoadingHost(i_dataFolder, i_urlOpener: i_urlOpener, i_bGameAnalytics: i_bGameAnalytics, i_bNetworkTime: i_bNetworkTime) { PlaysBoosterPopup = false };
 
     /// <summary>The game being played, for what a test reads (never to steer it).</summary>
     public LoadingHost Game { get; }
@@ -211,11 +201,7 @@ public sealed class ScriptedPlayer : IDisposable
     /// <summary>Whether a UI element or object of that name is shown now.</summary>
     public static bool IsShown(string i_name) => GameObject.Find(i_name) is { ActiveInHierarchy: true };
 
-    public void Dispose()
-    {
-        Game.Dispose();
-        m_timeServer?.Dispose();
-    }
+    public void Dispose() => Game.Dispose();
 
     private ScriptedPlayer TapWhenClear(Func<GameObject?> i_find, string i_what, float i_maxSeconds)
     {

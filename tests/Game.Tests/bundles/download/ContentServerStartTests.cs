@@ -22,12 +22,12 @@ public sealed class ContentServerStartTests : IDisposable
     [Fact]
     public void A_returning_player_with_no_network_gets_in_on_the_shipped_and_cached_bundles()
     {
-        using (var network = new SettlingWebRequests())
+        using (var network = new FramePacedWebRequests(LoadingHost.FRAME_SEC))
         using (var firstStart = new LoadingHost(m_dataFolder, network))
         {
             m_server.Configure(m_dataFolder);
             firstStart.Boot();
-            firstStart.RunUntilFirstScene();
+            firstStart.RunUntilFirstScene(LoadingHost.LOOPBACK_ANSWER_FRAMES);
             firstStart.Player();
             Metagame.SaveMetagame();
             Assert.DoesNotContain(firstStart.Log.Entries, i_e => i_e.Level >= LogLevel.Error);
@@ -53,26 +53,27 @@ public sealed class ContentServerStartTests : IDisposable
     public void A_server_that_does_not_answer_costs_the_bounded_retries_then_the_game_goes_on_and_tries_it_again_in_the_background()
     {
         using var down = new HangUpServer();
-        using var network = new SettlingWebRequests();
+        using var network = new FramePacedWebRequests(LoadingHost.FRAME_SEC);
         using var host = new LoadingHost(m_dataFolder, network);
         File.WriteAllText(Path.Combine(m_dataFolder, ContentServerSettings.FILE_NAME), JsonSerializer.Serialize(new { Address = down.BaseUrl }));
         host.Boot();
 
         // Ten tries of the version check with their doubling delays (about 24 s), then the loading's own steps.
-        host.RunUntilFirstScene(i_maxFrames: 1500);
+        host.RunUntilFirstScene(LoadingHost.LOOPBACK_ANSWER_FRAMES);
 
         var askedDuringTheLoading = down.Connections;
         Assert.True(askedDuringTheLoading >= 10, $"only {askedDuringTheLoading} requests");
         Assert.Equal(1, BackgroundPasses(host));
 
-        // Again after 15 s, then after 30 s more.
-        host.RunUntil("the background download tries the server twice more", () => BackgroundPasses(host) == 3, i_maxFrames: 2000);
-        host.RunFrames(30);
-        Assert.True(down.Connections > askedDuringTheLoading + 1);
+        // Again after 15 s, then after 30 s more, each pass giving up once the server hangs up on it.
+        host.RunUntil("the background download tries the server twice more", () => BackgroundPasses(host) == 3, LoadingHost.LOOPBACK_ANSWER_FRAMES);
+        host.RunUntil(
+            "the third background pass gives up on the server",
+            () => down.Connections > askedDuringTheLoading + 1 && !Kestrune.Game.Get!.NonEssentialDownloadInProgress,
+            LoadingHost.LOOPBACK_ANSWER_FRAMES);
 
         Assert.Single(host.Log.Entries, i_e => i_e.Message.Contains("does not answer", StringComparison.Ordinal));
         Assert.True(AudioManager.Instance!.IsAudioDownloadCompleted());
-        Assert.False(Kestrune.Game.Get!.NonEssentialDownloadInProgress);
         Assert.DoesNotContain(host.Log.Entries, i_e => i_e.Level >= LogLevel.Error);
     }
 

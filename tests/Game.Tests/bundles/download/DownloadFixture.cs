@@ -9,8 +9,8 @@ namespace Game.Tests.Bundles.Download;
 
 /// <summary>
 /// A headless runtime, a small content folder packed by the packing tool and served on 127.0.0.1,
-/// and a downloader pointed at it, stepped with a fixed frame time; after each step the fixture
-/// waits for the answers to what the step asked.
+/// and a downloader pointed at it, stepped with a fixed frame time; a step with answers still under
+/// way lasts its own length, as on a device, and the tests wait on the download's own state.
 /// </summary>
 public sealed class DownloadFixture : IDisposable, IAssetBundleDownloaderListener
 {
@@ -18,7 +18,7 @@ public sealed class DownloadFixture : IDisposable, IAssetBundleDownloaderListene
     public const float FRAME_SEC = 0.1f;
 
     private readonly string m_work = Path.Combine(Path.GetTempPath(), "gimbols-download-" + Guid.NewGuid().ToString("N"));
-    private readonly Loading.SettlingWebRequests m_network = new();
+    private readonly FramePacedWebRequests m_network = new(FRAME_SEC);
 
     public DownloadFixture(string i_minAppVersion = "2.8")
     {
@@ -69,18 +69,18 @@ public sealed class DownloadFixture : IDisposable, IAssetBundleDownloaderListene
         {
             Downloader.Process(FRAME_SEC);
             Progress.Add(Downloader.GetPercantageComplete());
-            m_network.Settle();
+            m_network.EndFrame();
         }
 
         Assert.False(Downloader.IsInitialised(), "the download did not end");
         return Results[^1];
     }
 
-    /// <summary>One frame of the runtime, then the answers to what it asked.</summary>
+    /// <summary>One frame of the runtime, lasting its own length while answers are under way.</summary>
     public void RunFrame()
     {
         Host.RunFrame();
-        m_network.Settle();
+        m_network.EndFrame();
     }
 
     public void RunUntil(string i_what, Func<bool> i_done, int i_maxFrames = 20000)

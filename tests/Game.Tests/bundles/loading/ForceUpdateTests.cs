@@ -16,12 +16,12 @@ public sealed class ForceUpdateTests
     {
         using var server = new ShippedContentServer();
         server.SetMinimumAppVersion("999.0");
-        using var network = new SettlingWebRequests();
+        using var network = new FramePacedWebRequests(LoadingHost.FRAME_SEC);
         using var host = new LoadingHost(null, network);
         server.Configure(host.Runtime.Folders.DataFolder);
         host.Boot();
 
-        host.RunUntil("the update screen opens", () => host.ActiveScene == ForceUpdateScene.NAME, 600);
+        host.RunUntil("the update screen opens", () => host.ActiveScene == ForceUpdateScene.NAME, LoadingHost.LOOPBACK_ANSWER_FRAMES);
         host.RunFrames(30);
 
         var texts = GameObject.FindObjectsOfType<LocaliseText>().Select(i_t => i_t.GetComponent<Text>()!.Value).ToList();

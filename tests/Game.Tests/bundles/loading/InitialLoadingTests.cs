@@ -15,8 +15,6 @@ public sealed class InitialLoadingTests
 {
     private const int SERVICE_TIMEOUT_FRAMES = (int)(InitialLoading.AB_TEST_SYNC_TIMEOUT_SEC / LoadingHost.FRAME_SEC);
 
-    /// <summary>Five minutes of frames: the loopback server answers within seconds even on a loaded machine, so only one that never answers runs into it.</summary>
-    private const int LOOPBACK_ANSWER_FRAMES = (int)(5 * 60 / LoadingHost.FRAME_SEC);
 
     [Fact]
     public void A_fresh_boot_without_network_goes_from_the_splash_through_the_loading_to_a_first_level()
@@ -124,11 +122,11 @@ public sealed class InitialLoadingTests
         host.InstallABTests();
         host.Boot();
 
-        host.RunUntil("the retry notice shows", () => host.InitErrorPopup?.IsPopupOpen() == true, LOOPBACK_ANSWER_FRAMES);
+        host.RunUntil("the retry notice shows", () => host.InitErrorPopup?.IsPopupOpen() == true, LoadingHost.LOOPBACK_ANSWER_FRAMES);
         var popup = host.InitErrorPopup!;
         Assert.True(popup.Spinner!.GameObject.ActiveSelf);
         bFailing = false;
-        host.RunUntilState(EInitialLoadingState.ABTestingSync, LOOPBACK_ANSWER_FRAMES);
+        host.RunUntilState(EInitialLoadingState.ABTestingSync, LoadingHost.LOOPBACK_ANSWER_FRAMES);
         host.RunFrames(10);
 
         Assert.False(popup.IsPopupOpen());

@@ -23,32 +23,39 @@ namespace Game.Tests.Bundles.Loading;
 /// splash has made the root, before the start-up runs. A test may give it a data folder of its own,
 /// to start the game again on what an earlier run left, and a real network to servers on 127.0.0.1
 /// (reachability then says a network is up), whose answers each frame waits for as that network says. The network time asks a
-/// port of the host's own that refuses it, unless the test writes other settings before it boots;
-/// every frame waits for its socket work too.
+/// port of the host's own that refuses it, or, when the test asks for network time, a date server in
+/// the test's process that answers with the device clock, unless the test writes other settings before
+/// it boots; every frame waits for its socket work too.
 /// </summary>
 public sealed class LoadingHost : IDisposable, IABTestManager, IGubCloudSaveManager, IGubCloudSaveDownloader, IGDPRManager, IFTUEManager
 {
     public const double FRAME_SEC = 1.0 / 30.0;
 
+    /// <summary>Five minutes of frames: a loopback server answers within seconds even on a loaded machine, so only one that never answers runs into it.</summary>
+    public const int LOOPBACK_ANSWER_FRAMES = (int)(5 * 60 / FRAME_SEC);
+
     private readonly List<Action<StartupManagers>> m_installs = new();
     private readonly ILoopbackNetwork? m_network;
-    private readonly RefusingUdpPort m_timeServer = new();
+    private readonly RefusingUdpPort? m_timeServer;
 
     /// <param name="i_urlOpener">What the desktop opens pages and mail links with; the recording one, which opens all, unless given.</param>
     /// <param name="i_bGameAnalytics">The game's own analytics hub runs, writing to the data folder, instead of the recording one.</param>
     /// <param name="i_bFramesInRealTime">The game is told its frames follow the real clock, as in the window: a scene's load waits over frames for its pictures instead of within one.</param>
-    internal LoadingHost(string? i_dataFolder = null, ILoopbackNetwork? i_network = null, IUrlOpener? i_urlOpener = null, bool i_bGameAnalytics = false, bool i_bFramesInRealTime = false)
+    /// <param name="i_bNetworkTime">The network time is answered with the device clock, at once, whatever the machine's load.</param>
+    internal LoadingHost(string? i_dataFolder = null, ILoopbackNetwork? i_network = null, IUrlOpener? i_urlOpener = null, bool i_bGameAnalytics = false, bool i_bFramesInRealTime = false, bool i_bNetworkTime = false)
     {
         m_network = i_network;
+        IWebRequestService web = i_network is null ? Web : i_network;
         Host = Headless.Open(Log, Input, FRAME_SEC, i_o => i_o with
         {
-            WebRequests = i_network is null ? Web : i_network,
+            WebRequests = i_bNetworkTime ? new ClockDateServer(web, () => Runtime.DeviceClock.UtcNow) : web,
             Folders = i_dataFolder is null ? i_o.Folders : i_o.Folders with { DataFolder = i_dataFolder },
             UrlOpener = i_urlOpener ?? i_o.UrlOpener,
             FramesInRealTime = i_bFramesInRealTime,
         });
         DeviceNetworkReachability.SetOverride(Runtime, i_network is null ? ENetworkReachability.NotReachable : ENetworkReachability.ReachableViaLocalAreaNetwork);
-        NetworkTimeHost.WriteSettings(Runtime.Folders.DataFolder, NetworkTimeHost.SntpAt(m_timeServer.Port));
+        m_timeServer = i_bNetworkTime ? null : new RefusingUdpPort();
+        NetworkTimeHost.WriteSettings(Runtime.Folders.DataFolder, m_timeServer is null ? ClockDateServer.Settings : NetworkTimeHost.SntpAt(m_timeServer.Port));
         if (!i_bGameAnalytics)
         {
             AnalyticsManager.Install(Runtime, Analytics);
@@ -253,6 +260,6 @@ public sealed class LoadingHost : IDisposable, IABTestManager, IGubCloudSaveMana
         Runtime.MakeCurrent();
         Metagame.Instance?.FinishSaveWrites();
         Host.Dispose();
-        m_timeServer.Dispose();
+        m_timeServer?.Dispose();
     }
 }

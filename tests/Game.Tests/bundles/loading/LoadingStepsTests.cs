@@ -90,9 +90,10 @@ public sealed class LoadingStepsTests
                 WriteFile(content, "leveldata/L.TXT", "2");
             }
 
+            const double FRAME_SEC = 0.1;
             using var down = new HangUpServer();
-            using var network = new Loading.SettlingWebRequests();
-            using var host = Headless.Open(i_frameTime: 0.1, i_configure: i_o => i_o with { WebRequests = network, Folders = i_o.Folders with { ContentFolder = content } });
+            using var network = new FramePacedWebRequests(FRAME_SEC);
+            using var host = Headless.Open(i_frameTime: FRAME_SEC, i_configure: i_o => i_o with { WebRequests = network, Folders = i_o.Folders with { ContentFolder = content } });
             if (!i_bShippedComplete)
             {
                 host.ExpectError("CorvaneShared.AssetServer.BundleDatabase", "cannot be opened: Bundle \"leveldata\" has two assets named \"l.txt\"");
@@ -105,7 +106,7 @@ public sealed class LoadingStepsTests
             for (var frame = 0; frame < 2000 && !loading.IsComplete() && loading.NoConnectionErrors == 0; frame++)
             {
                 host.RunFrame();
-                network.Settle();
+                network.EndFrame();
             }
 
             Assert.Equal(i_bShippedComplete, loading.IsComplete());

@@ -17,8 +17,11 @@ namespace Game.Tests.Core.Time.Network;
 /// </summary>
 public sealed class NetworkTimeHost : IDisposable
 {
-    /// <summary>No answer takes longer on a healthy machine; only a hung request runs into it.</summary>
-    private static readonly TimeSpan s_answerLimit = TimeSpan.FromSeconds(30);
+    /// <summary>How long the host holds a frame at a time for socket work to end: one of the game's frames.</summary>
+    private static readonly TimeSpan s_heldFrame = TimeSpan.FromSeconds(1.0 / 30.0);
+
+    /// <summary>Five minutes of held frames. The game's own socket time-outs end every exchange within seconds, however loaded the machine, so only work that never ends runs into it.</summary>
+    private const int HELD_FRAME_LIMIT = 9000;
 
     private RefusingUdpPort? m_refusingPort;
 
@@ -87,9 +90,14 @@ public sealed class NetworkTimeHost : IDisposable
         Assert.True(i_done(), $"'{i_what}' did not happen within {i_maxFrames} frames; log:\n" + string.Join("\n", Log.Entries.Select(i_e => i_e.Format())));
     }
 
-    /// <summary>Blocks until the socket work under way in that runtime has handed its result to the main thread.</summary>
-    public static void SettleNetwork(EngineRuntime i_runtime) =>
-        Assert.True(i_runtime.Dispatcher.WaitForTrackedWork(s_answerLimit), $"network work was still under way after {s_answerLimit.TotalSeconds} s");
+    /// <summary>Holds the frame, a frame's length at a time, until the socket work under way in that runtime has handed its result to the main thread.</summary>
+    public static void SettleNetwork(EngineRuntime i_runtime)
+    {
+        for (var held = 0; !i_runtime.Dispatcher.WaitForTrackedWork(s_heldFrame); held++)
+        {
+            Assert.True(held < HELD_FRAME_LIMIT, $"the network time's socket work was still under way after {HELD_FRAME_LIMIT} held frames");
+        }
+    }
 
     public void Dispose()
     {
