@@ -1,3 +1,5 @@
+using CorvaneShared.Analytics;
+using CorvaneShared.Backend;
 using CorvaneShared.Platform.Analytics;
 using CorvaneShared.Utils;
 using Engine;
@@ -17,6 +19,13 @@ public sealed class LocalSingularSdk : Behaviour
     public const string SERVICE_NAME = "SINGULAR_APP_ATTRIBUTION";
     public const string KIND_REVENUE = "revenue";
     public const string KIND_IN_APP_PURCHASE = "iap";
+
+    /// <summary>The service's section in the service settings, with its "APIKey" and "APISecret".</summary>
+    public const string SETTINGS_SERVICE = "Singular";
+
+    /// <summary>This SDK checks no credentials, so without settings it runs on placeholders the wrapper accepts.</summary>
+    public const string PLACEHOLDER_API_KEY = "local-attribution-key";
+    public const string PLACEHOLDER_API_SECRET = "local-attribution-secret";
 
     private ISingularLinkHandler? m_linkHandler;
     private ISingularConversionValueUpdatedHandler? m_conversionValueHandler;
@@ -43,6 +52,40 @@ public sealed class LocalSingularSdk : Behaviour
     public bool IsAllTrackingStopped { get; private set; }
 
     public int ConversionValue { get; private set; }
+
+    /// <summary>
+    /// The settings the game runs this SDK with: the credentials of the service settings, else placeholders;
+    /// the SDK's object made under the given parent (so it lives as long as that); and the analytics user
+    /// id as the custom user id.
+    /// </summary>
+    public static SingularAllPlatformSettings SettingsFor(GameObject i_parent)
+    {
+        var services = ServiceSettings.Of(i_parent.Runtime);
+        var key = services.GetText(SETTINGS_SERVICE, "APIKey");
+        var secret = services.GetText(SETTINGS_SERVICE, "APISecret");
+        return new SingularAllPlatformSettings
+        {
+            m_singularConnectionSettings = new SingularConnSettings
+            {
+                SingularPluginMangTemplate = () => MakeObject(i_parent.Runtime),
+                ParentObjForSingularInst = i_parent,
+                SingularAPIKey = string.IsNullOrWhiteSpace(key) ? PLACEHOLDER_API_KEY : key,
+                SingularAPISecret = string.IsNullOrWhiteSpace(secret) ? PLACEHOLDER_API_SECRET : secret,
+                SearchAndUseOneOfThesePrefKeysAsACustomUserID = [AnalyticsManager.DATAKEY_TAVRINE_ANALYTICSMANAGER_ANALYTICS_USER_ID],
+                PeriodicallySearchAndSetCustomUserIDIfNotAlreadySet = true,
+                SendCustomEventOnSetCustomUserID = true,
+                ShowDebugLogs = true,
+            },
+        };
+    }
+
+    /// <summary>The SDK's scene object, as its template makes it.</summary>
+    public static GameObject MakeObject(EngineRuntime i_runtime)
+    {
+        var sdkObject = new GameObject(i_runtime, "SingularSDKObject");
+        sdkObject.AddComponent<LocalSingularSdk>();
+        return sdkObject;
+    }
 
     /// <summary>Starts the session; without a key and secret the SDK stays off.</summary>
     public void InitializeSingularSDK() => IsInitialized = SingularAPIKey.Length > 0 && SingularAPISecret.Length > 0;

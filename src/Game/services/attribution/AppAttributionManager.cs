@@ -42,8 +42,6 @@ public class AppAttributionManager : TavrineBehaviour, IAppAttributionServiceLis
 
     protected ComponentLogger Log => Runtime.Log.ForComponent(LOG_COMPONENT);
 
-    protected bool IsDirty => m_bDirty;
-
     public static AppAttributionManager? Get() => RuntimeSlot<AppAttributionManager>.Current;
 
     public bool IsManagerInitialised() => m_bInitialised;
@@ -168,12 +166,13 @@ public class AppAttributionManager : TavrineBehaviour, IAppAttributionServiceLis
     /// <summary>False while writes are banned, before the save was loaded, or when the file could not be written.</summary>
     public virtual bool SaveData()
     {
-        if (DeviceStorageManager.AreWritesBanned() || !m_bHasLoadedData || m_saveData is null)
+        // The file holds the one save record there is; the binary format writes a record by its own type.
+        if (DeviceStorageManager.AreWritesBanned() || !m_bHasLoadedData || m_saveData is not BasicAppAttributionManagerSaveData saveData)
         {
             return false;
         }
 
-        if (!BinSerializationUtils.SaveObjectToFile(m_saveData, SaveFilePath()))
+        if (!BinSerializationUtils.SaveObjectToFile(saveData, SaveFilePath()))
         {
             return false;
         }
@@ -225,6 +224,12 @@ public class AppAttributionManager : TavrineBehaviour, IAppAttributionServiceLis
     protected override void Update()
     {
         BackendServices.GetInstance().AppAttributionService_Update();
+        SaveIfDirty();
+    }
+
+    /// <summary>Writes what changed; a save that cannot be written now stays due for the next frame.</summary>
+    protected void SaveIfDirty()
+    {
         if (m_bDirty && SaveData())
         {
             m_bDirty = false;

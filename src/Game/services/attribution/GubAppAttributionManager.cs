@@ -167,6 +167,9 @@ public class GubAppAttributionManager : AppAttributionManager, IGubAppAttributio
             analytics.SetStringParameter(PARAM_ACQUISITION_CHANNEL, channel);
             analytics.SetStringParameter(PARAM_ATTRIBUTION_SYSTEM, system);
             analytics.SendEvent(EVENT_CUSTOM_UA);
+
+            // Parameters are read when an event goes out: the mirror leaves before the next one sets its own.
+            analytics.Flush();
         }
     }
 
@@ -281,6 +284,9 @@ public class GubAppAttributionManager : AppAttributionManager, IGubAppAttributio
             HandleMilestones();
             Log.Info("GubAppAttributionManager: HandleMilestones completed.");
             m_bHasHandledMilestones = true;
+
+            // The milestones just marked are on disk in the frame they were sent, so a quit cannot send them twice.
+            SaveIfDirty();
         }
     }
 

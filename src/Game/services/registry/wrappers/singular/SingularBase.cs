@@ -39,7 +39,8 @@ public class SingularBase : IAppAttributionService, ISingularLinkHandler, ISingu
     private SingularConnSettings? m_settings;
     private bool m_bInitialised;
     private ListenerCollection<IAppAttributionServiceListener>? m_listeners;
-    private float m_initDelayTimerInSec;
+    // Counted in double: a float loses the last frame's share of a delay that is a whole number of frames.
+    private double m_initDelayTimerInSec;
     private bool m_bPerformingDelayedInit;
     private bool m_bPeriodicallySearchAndSetCustomUserIDIfNotAlreadySet;
     private bool m_bHasSetTheCustomUserID;
@@ -90,7 +91,7 @@ public class SingularBase : IAppAttributionService, ISingularLinkHandler, ISingu
         if (m_bPerformingDelayedInit && !m_bInitialised)
         {
             m_initDelayTimerInSec -= delta;
-            if (m_initDelayTimerInSec <= 0f)
+            if (m_initDelayTimerInSec <= 0d)
             {
                 m_bPerformingDelayedInit = false;
                 GeneralInit(m_settings!);
