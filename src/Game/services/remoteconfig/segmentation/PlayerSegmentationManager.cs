@@ -256,6 +256,7 @@ public sealed class PlayerSegmentationManager : TavrineBehaviour, IRemoteConfigS
             }
 
             ApplyAttributionBlock();
+            RebuildMergedView();
         }
     }
 
