@@ -64,19 +64,28 @@ public class GubAppAttributionManager : AppAttributionManager, IGubAppAttributio
     }
 
     /// <summary>
-    /// The shared start, then the handlers, the event table and the first launch. When the shared start
-    /// could not run because reads are banned, nothing more is done: the save was never loaded, and the
-    /// next call does it all.
+    /// The shared start, then the handlers, the event table and the first launch. While reads are banned
+    /// the save was never loaded, so nothing more is done and the next call does it all. The start-up's
+    /// second call of a run (it asks both with and without the game data) only records a first launch
+    /// the first call had no server time for, rather than saying again that the attribution is not reported.
     /// </summary>
     public override void Init(ContentBundle? i_bundle, bool i_bIsReload)
     {
-        m_bHasProcessedAppAttributionData = false;
+        var bWasInitialised = IsManagerInitialised();
         base.Init(i_bundle, i_bIsReload);
         if (!IsManagerInitialised())
         {
             Log.Info("GubAppAttributionManager: the shared start did not run; the next start does the work");
             return;
         }
+
+        if (bWasInitialised && !i_bIsReload)
+        {
+            RecordFirstLaunchWhenMissing();
+            return;
+        }
+
+        m_bHasProcessedAppAttributionData = false;
 
         if (!HasReportedAppAttribution())
         {
@@ -96,15 +105,7 @@ public class GubAppAttributionManager : AppAttributionManager, IGubAppAttributio
             service.AppAttribution_RegisterListener(this);
         }
 
-        if (!HasRecordedFirstLaunchTimestamp())
-        {
-            var now = TimeManager.GetUTCNow(ETimeSource.TimeServer, out var bHasServerTime);
-            if (bHasServerTime)
-            {
-                SetFirstLaunchTimestamp(now);
-            }
-        }
-
+        RecordFirstLaunchWhenMissing();
         if (!HasReportedAppAttribution() && HasStoredAppAttributionInfo())
         {
             foreach (var handler in m_gubAppAttributionHandlers)
@@ -294,6 +295,21 @@ public class GubAppAttributionManager : AppAttributionManager, IGubAppAttributio
     {
         RuntimeSlot<GubAppAttributionManager>.Clear(Runtime, this);
         base.OnDestroy();
+    }
+
+    /// <summary>Only the time server's time counts; without it the next start tries again.</summary>
+    private void RecordFirstLaunchWhenMissing()
+    {
+        if (HasRecordedFirstLaunchTimestamp())
+        {
+            return;
+        }
+
+        var now = TimeManager.GetUTCNow(ETimeSource.TimeServer, out var bHasServerTime);
+        if (bHasServerTime)
+        {
+            SetFirstLaunchTimestamp(now);
+        }
     }
 
     private bool IsReadyToProcessAppAttributionData() => HasAppAttributionData() && AnalyticsManager.Get() is { IsInitialised: true };

@@ -90,6 +90,21 @@ public sealed class GubAppAttributionManagerTests
     }
 
     [Fact]
+    public void The_start_ups_second_call_only_records_a_first_launch_the_first_call_had_no_server_time_for()
+    {
+        using var run = new AttributionFixture();
+        run.NetworkTime.Dirty = true;
+        run.Manager.Init(null, false);
+        Assert.False(run.Manager.HasRecordedFirstLaunchTimestamp());
+
+        run.ServerNow = AttributionFixture.m_firstLaunch.AddMinutes(1);
+        run.Manager.Init(ShippedContent.Bundle("gamedata"), false);
+
+        Assert.Equal(AttributionFixture.m_firstLaunch.AddMinutes(1), run.Manager.GetFirstLaunchTimestamp(out _), TimeSpan.FromSeconds(1));
+        Assert.Equal(["AttributionInitDone"], run.AnalyticsEvents);
+    }
+
+    [Fact]
     public void A_start_while_reads_are_banned_does_nothing_and_the_next_start_does_it_all()
     {
         using var run = new AttributionFixture();

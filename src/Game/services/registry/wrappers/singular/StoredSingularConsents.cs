@@ -14,8 +14,12 @@ public sealed class StoredSingularConsents : ISingularConsents
     {
     }
 
-    /// <summary>Given only once the current privacy notice is accepted; without the consent record, not given.</summary>
-    public bool HasPrivacyConsent() => GDPRManager.Instance is { } gdpr && !gdpr.DoWeRequireGDPRAcceptance();
+    /// <summary>Given only once the current privacy notice is accepted, as the start-up's consent record says; without a record, not given.</summary>
+    public bool HasPrivacyConsent()
+    {
+        IGDPRManager? gdpr = Kestrune.Game.Get is { } game ? game.Managers.GDPR : GDPRManager.Instance;
+        return gdpr is not null && !gdpr.DoWeRequireGDPRAcceptance();
+    }
 
     public bool HasTrackingConsent() => IOSAppTransparency.GetAppTransparencyStatus() == IOSAppTransparency.AppTransparencyStatus.Authorized;
 }
