@@ -12,6 +12,7 @@ using Engine;
 using Game.Tests.Core.Time.Network;
 using Game.Tests.PlayerState;
 using Game.Tests.Services.Analytics;
+using Kestrune.GameData;
 using Kestrune.GDPR;
 
 namespace Game.Tests.Services.Attribution;
@@ -109,7 +110,12 @@ public sealed class AttributionFixture : IDisposable
     }
 
     /// <summary>The player accepts the privacy notice, as the consent screen records it.</summary>
-    public void AcceptPrivacyNotice() => new GameObject(Runtime, "GDPR").AddComponent<GDPRManager>().Accepted();
+    public void AcceptPrivacyNotice()
+    {
+        var gdpr = new GameObject(Runtime, "GDPR");
+        gdpr.AddComponent<GDPRData>().Load(ShippedContent.Bundle(Kestrune.Game.GAME_DATA_BUNDLE_NAME), false);
+        gdpr.AddComponent<GDPRManager>().Accepted();
+    }
 
     /// <summary>The start-up's call, then frames until the milestones were checked.</summary>
     public void StartAndCheckMilestones()

@@ -5,6 +5,8 @@ using CorvaneShared.Platform.Analytics;
 using CorvaneShared.Platform.Attribution;
 using Engine;
 using Engine.Logging;
+using Kestrune.GameData;
+using Kestrune.GDPR;
 
 namespace Game.Tests.Services.Attribution;
 
@@ -133,6 +135,24 @@ public sealed class SingularTests
         Assert.Contains("SingularBase: Tracking OptIn: " + i_trackingLogged, logged);
         Assert.Contains("SingularBase: Attrib DataShare OptIn: " + i_sharingLogged, logged);
         Assert.DoesNotContain(logged, static i_l => i_l.Contains("test-key", StringComparison.Ordinal) || i_l.Contains("test-secret", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Singular_waits_to_connect_until_the_privacy_notice_is_read_then_follows_the_answer_kept()
+    {
+        using var run = new AttributionFixture();
+        var gdpr = new GameObject(run.Runtime, "GDPR");
+        gdpr.AddComponent<GDPRManager>();
+        run.Manager.Init(null, false);
+        run.Player.Host.RunFrames(3);
+        Assert.False(run.Singular!.IsInitialised());
+        Assert.Null(LocalSingularSdk.Instance);
+
+        gdpr.AddComponent<GDPRData>().Load(ShippedContent.Bundle(Kestrune.Game.GAME_DATA_BUNDLE_NAME), false);
+        run.Player.Host.RunFrame();
+
+        Assert.True(run.Singular.IsConnected());
+        Assert.True(LocalSingularSdk.Instance!.IsAllTrackingStopped);
     }
 
     [Fact]

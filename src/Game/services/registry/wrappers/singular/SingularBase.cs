@@ -10,7 +10,8 @@ namespace CorvaneShared.AppAttribution;
 
 /// <summary>
 /// The Singular install-attribution wrapper over the attribution SDK's scene object. Its start may wait a
-/// set delay; it then checks its settings, connects the SDK as the player's stored consents allow, and
+/// set delay, and waits for the player's stored consents to be read; it then checks its settings,
+/// connects the SDK as those consents allow, and
 /// looks for a custom user id in the preferences, periodically until one is found. Events, tutorial ends
 /// and purchases go to the SDK only while it is connected: a wrapper whose settings failed their checks
 /// counts as initialised but drops every send, saying so once. Debug lines need the settings' debug
@@ -49,6 +50,7 @@ public class SingularBase : IAppAttributionService, ISingularLinkHandler, ISingu
     private bool m_bCustomUserIDChanged;
     private LocalSingularSdk? m_sdk;
     private bool m_bDroppedSendLogged;
+    private bool m_bWaitingForConsents;
 
     /// <summary>Where the player's consents are read when the SDK is connected.</summary>
     public ISingularConsents Consents { get; set; } = StoredSingularConsents.Instance;
@@ -96,6 +98,12 @@ public class SingularBase : IAppAttributionService, ISingularLinkHandler, ISingu
                 m_bPerformingDelayedInit = false;
                 GeneralInit(m_settings!);
             }
+        }
+
+        if (m_bWaitingForConsents && Consents.AreKnown())
+        {
+            m_bWaitingForConsents = false;
+            GeneralInit(m_settings!);
         }
 
         if (m_bPeriodicallySearchAndSetCustomUserIDIfNotAlreadySet && !m_bHasSetTheCustomUserID && m_bInitialised)
@@ -259,6 +267,13 @@ public class SingularBase : IAppAttributionService, ISingularLinkHandler, ISingu
         }
 
         m_bShouldSendCustomEventOnSetCustomUserID = i_settings.SendCustomEventOnSetCustomUserID;
+        if (bChecksPassed && !Consents.AreKnown())
+        {
+            LogDebug("Waiting for the player's consents before connecting");
+            m_bWaitingForConsents = true;
+            return;
+        }
+
         if (bChecksPassed)
         {
             SingularConnect(i_settings);
