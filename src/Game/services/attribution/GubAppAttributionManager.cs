@@ -98,8 +98,7 @@ public class GubAppAttributionManager : AppAttributionManager, IGubAppAttributio
             m_gubAppAttributionHandlers.Add(new GubSingularAppAttributionHandler());
         }
 
-        m_structure = ConfigFileLoader.LoadDataFromXMLFile<AppAttributionStructure>(i_bundle, kManagerStructureFileName, true, string.Empty, false);
-        m_structure?.Prep();
+        m_structure = LoadStructure(i_bundle);
         foreach (var (_, service) in BackendServices.GetInstance().GetAllInitialised_AppAttributionServices())
         {
             service.AppAttribution_RegisterListener(this);
@@ -295,6 +294,20 @@ public class GubAppAttributionManager : AppAttributionManager, IGubAppAttributio
     {
         RuntimeSlot<GubAppAttributionManager>.Clear(Runtime, this);
         base.OnDestroy();
+    }
+
+    /// <summary>The custom events from the bundle, else the built-in one; without either the game goes on with none.</summary>
+    private AppAttributionStructure? LoadStructure(ContentBundle? i_bundle)
+    {
+        if (AssetLoadingUtil.LoadAsset<TextAsset>(i_bundle, kManagerStructureFileName, true) is not { } table)
+        {
+            Log.Warning($"No custom attribution events: {kManagerStructureFileName} is neither in the game data nor built in");
+            return null;
+        }
+
+        var structure = ConfigFileLoader.DeserialiseTextFile<AppAttributionStructure>(table);
+        structure?.Prep();
+        return structure;
     }
 
     /// <summary>Only the time server's time counts; without it the next start tries again.</summary>
