@@ -36,9 +36,6 @@ public sealed class LocalSingularSdk : Behaviour
 
     public string SingularAPISecret { get; set; } = string.Empty;
 
-    /// <summary>Off: the SDK waits for <see cref="InitializeSingularSDK"/>.</summary>
-    public bool InitializeOnAwake { get; set; } = true;
-
     public long SessionTimeoutSec { get; set; } = 60;
 
     public string CustomUserId { get; private set; } = string.Empty;
@@ -145,14 +142,8 @@ public sealed class LocalSingularSdk : Behaviour
         }
     }
 
-    protected override void Awake()
-    {
-        RuntimeSlot<LocalSingularSdk>.Set(Runtime, this);
-        if (InitializeOnAwake)
-        {
-            InitializeSingularSDK();
-        }
-    }
+    /// <summary>The SDK never starts itself: its wrapper gives it the credentials first.</summary>
+    protected override void Awake() => RuntimeSlot<LocalSingularSdk>.Set(Runtime, this);
 
     protected override void OnDestroy() => RuntimeSlot<LocalSingularSdk>.Clear(Runtime, this);
 

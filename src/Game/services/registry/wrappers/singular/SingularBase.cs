@@ -300,7 +300,6 @@ public class SingularBase : IAppAttributionService, ISingularLinkHandler, ISingu
 
         sdk.SingularAPIKey = i_settings.SingularAPIKey;
         sdk.SingularAPISecret = i_settings.SingularAPISecret;
-        sdk.InitializeOnAwake = false;
         sdk.SessionTimeoutSec = i_settings.SessionTimeoutInSeconds;
         m_sdk = sdk;
         TryAndSetCustomUserID();
