@@ -1,6 +1,7 @@
 using CorvaneShared.ABTesting;
 using CorvaneShared.Ads;
 using CorvaneShared.Analytics;
+using CorvaneShared.AppAttribution;
 using CorvaneShared.Attribution;
 using CorvaneShared.CloudSave;
 using CorvaneShared.Support;
@@ -82,7 +83,12 @@ public sealed class StartupManagers
 
     public IRewardManager Rewards { get; set; } = new RewardManager();
 
-    public IGubAppAttributionManager AppAttribution { get; set; } = NoGubAppAttributionManager.Instance;
+    /// <summary>The install attribution on the root unless another is set; the stand-in before the root makes it.</summary>
+    public IGubAppAttributionManager AppAttribution
+    {
+        get => field ?? (IGubAppAttributionManager?)GubAppAttributionManager.GetInstance() ?? NoGubAppAttributionManager.Instance;
+        set;
+    }
 
     /// <summary>The running game's event table, made the first time it is asked for.</summary>
     public IAnalyticsEventData AnalyticsEvents

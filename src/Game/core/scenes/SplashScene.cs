@@ -1,7 +1,10 @@
 using CorvaneShared.ABTesting;
+using CorvaneShared.AppAttribution;
 using CorvaneShared.Backend.Veldspar;
 using CorvaneShared.Backend.Veldspar.RemoteConfig;
 using CorvaneShared.Localisation;
+using CorvaneShared.Platform.Attribution;
+using CorvaneShared.PlayerSegmentation;
 using CorvaneShared.Utils;
 using Engine;
 using Kestrune.Levels;
@@ -58,5 +61,9 @@ public static class SplashScene
         root.AddComponent<FirebaseManager>();
         root.AddComponent<FirebaseRemoteConfigProvider>();
         root.AddComponent<GimbolsABTestManager>();
+        var attribution = root.AddComponent<GubAppAttributionManager>();
+        attribution.Use_Singular = true;
+        attribution.m_SingularAllPlatformSettings = LocalSingularSdk.SettingsFor(root);
+        root.AddComponent<PlayerSegmentationManager>();
     }
 }

@@ -17,6 +17,9 @@ public sealed class GDPRData : AbsGameDataTable<GDPRData, GDPRStructure>
     private const string LOG_COMPONENT = "Kestrune.GameData.GDPRData";
     private const uint FALLBACK_VERSION = 1;
 
+    /// <summary>True once a table is loaded, so the current notice's version is known.</summary>
+    public static bool IsNoticeLoaded => Instance is { HasLoadedTable: true };
+
     /// <summary>The current notice's version: the loaded table's, or 1, logged, when none is loaded.</summary>
     public static uint GetGDPRVersion
     {

@@ -7,8 +7,8 @@ using CorvaneShared.PushNotifications;
 namespace CorvaneShared.Backend;
 
 /// <summary>
-/// Makes the analytics wrapper of a service type, or shares the object another kind registered. Flurry
-/// has no wrapper in this build, so it yields none, as a type without one does.
+/// Makes the analytics wrapper of a service type, or shares the object another kind registered; a type
+/// without a wrapper yields none.
 /// </summary>
 public class AnalyticsServiceInstanceProviderBase
 {
@@ -19,6 +19,7 @@ public class AnalyticsServiceInstanceProviderBase
         {
             AnalyticsServiceTypeID.None => i_pushServices.TryGetValue(PushNotifServiceTypeID.None, out var push) ? (IAnalyticsService)push : new DummyBackendBase(),
             AnalyticsServiceTypeID.CorvaneAnalytics => new CorvaneBackendBase(),
+            AnalyticsServiceTypeID.Flurry => new FlurryBase(),
             AnalyticsServiceTypeID.DeltaDNA => i_abServices.TryGetValue(ABTestServiceTypeID.DeltaDNAEngage, out var ab) ? (IAnalyticsService)ab : null,
             AnalyticsServiceTypeID.Firebase => new FirebaseBase(),
             AnalyticsServiceTypeID.Kindrel => new KindrelBase(),

@@ -118,6 +118,7 @@ public sealed class BackendServices
         var service = m_appAttributionServices.TryGetValue(i_type, out var known) ? known : i_type switch
         {
             EAppAttributionServiceTypeID.None => new DummyBackendBase(),
+            EAppAttributionServiceTypeID.Singular => new SingularBase(),
             _ => null,
         };
         if (service is not null)

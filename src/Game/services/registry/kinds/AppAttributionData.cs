@@ -1,7 +1,9 @@
 namespace CorvaneShared.AppAttribution;
 
-/// <summary>What an attribution service learnt of the install; the attribution feature gives it its fields.</summary>
+/// <summary>What an attribution service learnt of the install; each service's record says which service it came from.</summary>
 public class AppAttributionData
 {
     public EAppAttributionServiceTypeID ServiceType { get; protected set; }
+
+    public virtual EAppAttributionServiceTypeID GetServiceTypeID() => ServiceType;
 }

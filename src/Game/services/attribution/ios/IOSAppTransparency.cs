@@ -1,0 +1,45 @@
+namespace CorvaneShared.AppAttribution.IOS;
+
+/// <summary>
+/// The phone system's tracking-consent prompt as the game asks it. A desktop has no such prompt: tracking
+/// counts as authorised, limited ad tracking does not apply, and a dialog asked for answers at once,
+/// before the call returns, that it does not apply.
+/// </summary>
+public static class IOSAppTransparency
+{
+    private static Action<int>? s_cb;
+
+    public enum AppTransparencyStatus
+    {
+        NotDetermined = 0,
+        Restricted = 1,
+        Denied = 2,
+        Authorized = 3,
+        NotApplicable = 4,
+    }
+
+    public enum LATStatus
+    {
+        Disabled = 0,
+        Enabled = 1,
+        Deprecated = 2,
+        NotApplicable = 3,
+    }
+
+    public static AppTransparencyStatus GetAppTransparencyStatus() => AppTransparencyStatus.Authorized;
+
+    public static LATStatus GetLATStatus() => LATStatus.NotApplicable;
+
+    public static void OpenSettings()
+    {
+    }
+
+    public static void ShowTransparencyDialog(Action<int>? i_callback)
+    {
+        s_cb = i_callback;
+        Callback((int)AppTransparencyStatus.NotApplicable);
+    }
+
+    /// <summary>The system's answer to the dialog, handed to the callback the dialog was shown with.</summary>
+    public static void Callback(int i_status) => s_cb?.Invoke(i_status);
+}
