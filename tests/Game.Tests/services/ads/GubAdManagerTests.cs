@@ -1,3 +1,4 @@
+using CorvaneShared.PlayerSegmentation;
 using CorvaneShared.Ads;
 using CorvaneShared.Backend.Veldspar;
 using CorvaneShared.Utils;

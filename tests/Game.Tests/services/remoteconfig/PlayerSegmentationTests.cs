@@ -1,3 +1,4 @@
+using CorvaneShared.Ads;
 using CorvaneShared.Analytics;
 using CorvaneShared.AppAttribution;
 using CorvaneShared.PlayerSegmentation;

@@ -1,3 +1,4 @@
+using CorvaneShared.PlayerSegmentation;
 using System.Diagnostics.CodeAnalysis;
 using CorvaneShared.Ads.ModelLayer;
 using CorvaneShared.Backend.Veldspar;

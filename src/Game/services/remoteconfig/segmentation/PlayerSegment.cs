@@ -1,3 +1,5 @@
+using CorvaneShared.Ads;
+
 namespace CorvaneShared.PlayerSegmentation;
 
 /// <summary>The player's segment in one category: the category, which source gave it and how specifically.</summary>

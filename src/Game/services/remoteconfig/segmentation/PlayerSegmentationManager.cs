@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using CorvaneShared.Ads;
 using CorvaneShared.Analytics;
 using CorvaneShared.AppAttribution;
 using CorvaneShared.Backend.Veldspar.RemoteConfig;
@@ -19,7 +20,7 @@ namespace CorvaneShared.PlayerSegmentation;
 /// as absent, and an entry that is not an object where one belongs, or a group that is not a list, is
 /// skipped with a warning.
 /// </summary>
-public sealed class PlayerSegmentationManager : TavrineBehaviour, IRemoteConfigSubscriber
+public sealed class PlayerSegmentationManager : TavrineBehaviour, IRemoteConfigSubscriber, IPlayerSegmentationManager
 {
     public const string REMOTE_CONFIG_TAG = "PLYR_SGMT_MGR";
     public const int REMOTE_CONFIG_VERSION = 1;
@@ -154,7 +155,11 @@ public sealed class PlayerSegmentationManager : TavrineBehaviour, IRemoteConfigS
         UpdateSubscribersForProvider(SegmentProvider.SP_UNKNOWN);
     }
 
-    protected override void Awake() => RuntimeSlot<PlayerSegmentationManager>.Set(Runtime, this);
+    protected override void Awake()
+    {
+        RuntimeSlot<PlayerSegmentationManager>.Set(Runtime, this);
+        RuntimeSlot<IPlayerSegmentationManager>.Set(Runtime, this);
+    }
 
     protected override void Start()
     {
@@ -163,7 +168,11 @@ public sealed class PlayerSegmentationManager : TavrineBehaviour, IRemoteConfigS
         m_bInitialised = true;
     }
 
-    protected override void OnDestroy() => RuntimeSlot<PlayerSegmentationManager>.Clear(Runtime, this);
+    protected override void OnDestroy()
+    {
+        RuntimeSlot<PlayerSegmentationManager>.Clear(Runtime, this);
+        RuntimeSlot<IPlayerSegmentationManager>.Clear(Runtime, this);
+    }
 
     private static string? Text(JsonNode? i_node) =>
         i_node is JsonValue value && value.GetValueKind() is JsonValueKind.String or JsonValueKind.Number ? (value.GetValueKind() == JsonValueKind.String ? value.GetValue<string>() : value.ToJsonString()) : null;

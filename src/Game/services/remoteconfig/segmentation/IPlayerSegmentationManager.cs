@@ -1,6 +1,6 @@
 using CorvaneShared.Utils;
 
-namespace CorvaneShared.Ads;
+namespace CorvaneShared.PlayerSegmentation;
 
 /// <summary>
 /// Player segmentation as its subscribers reach it. The manager registers itself for its runtime; until
