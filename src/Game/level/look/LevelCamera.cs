@@ -6,7 +6,8 @@ namespace Kestrune.Levels;
 
 /// <summary>
 /// Keeps the whole cave in view: the ten columns and eighteen rows of the level grid, with bands
-/// above and below for the level interface, fitted to the window's shape whenever it changes.
+/// above and below for the level interface, fitted to the window's shape whenever it changes, and
+/// above a strip kept clear at the bottom of the screen (a banner advert's) when there is one.
 /// </summary>
 public sealed class LevelCamera : Behaviour
 {
@@ -29,6 +30,7 @@ public sealed class LevelCamera : Behaviour
     private Camera2D? m_camera;
     private int m_fittedWidth;
     private int m_fittedHeight;
+    private float m_fittedBottomClear;
 
     /// <summary>The world rectangle that must stay visible: the cave and its two bands.</summary>
     public static RectF FittedArea { get; } = new(
@@ -39,23 +41,31 @@ public sealed class LevelCamera : Behaviour
 
     public Camera2D Camera => m_camera ??= GetComponent<Camera2D>() ?? GameObject.AddComponent<Camera2D>();
 
+    /// <summary>Screen pixels at the bottom that the cave and everything placed over it stay above.</summary>
+    public float BottomClear { get; set; }
+
     protected override void Awake() => Fit();
 
     protected override void LateUpdate()
     {
-        if (Runtime.Screen.Width != m_fittedWidth || Runtime.Screen.Height != m_fittedHeight)
+        if (Runtime.Screen.Width != m_fittedWidth || Runtime.Screen.Height != m_fittedHeight || BottomClear != m_fittedBottomClear)
         {
             Fit();
         }
     }
 
+    /// <summary>The area is fitted into the screen above the clear strip, then the view is lowered by the strip's height.</summary>
     private void Fit()
     {
         m_fittedWidth = Runtime.Screen.Width;
         m_fittedHeight = Runtime.Screen.Height;
+        m_fittedBottomClear = BottomClear;
         var area = FittedArea;
-        var aspect = Camera.Aspect;
-        Camera.OrthographicSize = Math.Max(MIN_ORTHOGRAPHIC_SIZE, Math.Max(area.Height, area.Width / aspect) / 2f);
-        Transform.Position = new Vector3(area.X + (area.Width / 2f), area.Y + (area.Height / 2f), CAMERA_DEPTH);
+        var height = Math.Max(1f, m_fittedHeight);
+        var usedShare = Math.Clamp((height - BottomClear) / height, 0.5f, 1f);
+        var aspect = Camera.Aspect * (1f / usedShare);
+        Camera.OrthographicSize = Math.Max(MIN_ORTHOGRAPHIC_SIZE, Math.Max(area.Height, area.Width / aspect) / 2f / usedShare);
+        var clearWorld = 2f * Camera.OrthographicSize * (1f - usedShare);
+        Transform.Position = new Vector3(area.X + (area.Width / 2f), area.Y + (area.Height / 2f) - (clearWorld / 2f), CAMERA_DEPTH);
     }
 }
