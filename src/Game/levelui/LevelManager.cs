@@ -17,6 +17,7 @@ using Kestrune.Rules;
 using Kestrune.Simulation;
 using Kestrune.Social;
 using Kestrune.Tribes;
+using Kestrune.UI;
 
 namespace Kestrune.LevelUI;
 
@@ -127,10 +128,17 @@ public sealed class LevelManager : TavrineBehaviour
         }
     }
 
+    /// <summary>A label kept over a point of the world is kept over the new place instead; any other moves under it.</summary>
     public void MoveLevelLabelToAlternativePosition()
     {
         if (m_currentLevelTextAlternativePosition is not { } place || m_currentLevelText is not { } label)
         {
+            return;
+        }
+
+        if (label.GetComponent<WorldAnchor>() is { } anchor)
+        {
+            anchor.Target = place;
             return;
         }
 

@@ -22,6 +22,9 @@ public sealed class LevelCamera : Behaviour
     /// <summary>Room below the cave for the instruction controls, in tiles.</summary>
     public const float BOTTOM_BAND = 2.5f;
 
+    /// <summary>Room below the cave above a banner, in tiles: the saved-creatures row only, the level code moving up beside it.</summary>
+    public const float BOTTOM_BAND_ABOVE_BANNER = 1.85f;
+
     /// <summary>The least half-height the camera shows: on a narrow screen, or with a banner below, less would crowd the cave.</summary>
     public const float MIN_ORTHOGRAPHIC_SIZE = 10f;
 
@@ -39,6 +42,13 @@ public sealed class LevelCamera : Behaviour
         LAST_COLUMN - FIRST_COLUMN + 1f,
         LAST_ROW - FIRST_ROW + 1f + BOTTOM_BAND + TOP_BAND);
 
+    /// <summary>The world rectangle that must stay visible above a clear strip: the cave, the top band and the narrower bottom band.</summary>
+    public static RectF FittedAreaAboveBanner { get; } = new(
+        FIRST_COLUMN - 0.5f,
+        FIRST_ROW - 0.5f - BOTTOM_BAND_ABOVE_BANNER,
+        LAST_COLUMN - FIRST_COLUMN + 1f,
+        LAST_ROW - FIRST_ROW + 1f + BOTTOM_BAND_ABOVE_BANNER + TOP_BAND);
+
     public Camera2D Camera => m_camera ??= GetComponent<Camera2D>() ?? GameObject.AddComponent<Camera2D>();
 
     /// <summary>Screen pixels at the bottom that the cave and everything placed over it stay above.</summary>
@@ -54,13 +64,13 @@ public sealed class LevelCamera : Behaviour
         }
     }
 
-    /// <summary>The area is fitted into the screen above the clear strip, then the view is lowered by the strip's height.</summary>
+    /// <summary>The area is fitted into the screen above the clear strip, then the view is lowered by the strip's height; the strip takes the lower part of the bottom band first, so the cave shrinks as little as it can.</summary>
     private void Fit()
     {
         m_fittedWidth = Runtime.Screen.Width;
         m_fittedHeight = Runtime.Screen.Height;
         m_fittedBottomClear = BottomClear;
-        var area = FittedArea;
+        var area = BottomClear > 0f ? FittedAreaAboveBanner : FittedArea;
         var height = Math.Max(1f, m_fittedHeight);
         var usedShare = Math.Clamp((height - BottomClear) / height, 0.5f, 1f);
         var aspect = Camera.Aspect * (1f / usedShare);

@@ -55,10 +55,13 @@ public sealed class LevelBannerPlayThroughTests
         Assert.Equal(banner.Height, level.BannerClearHeight, 1f);
         Assert.Equal(banner.Height, camera.BottomClear, 1f);
 
-        var fitted = LevelCamera.FittedArea;
+        var fitted = LevelCamera.FittedAreaAboveBanner;
         var areaBottom = camera.Camera.WorldToScreen(new Vector2(fitted.X, fitted.Y));
         Assert.True(areaBottom.Y <= banner.Y + 0.5f, $"the level's bottom band reaches {areaBottom.Y} px, into the banner from {banner.Y} px");
         AssertNothingPressableUnder(banner);
+        player.Wait(LevelManager.LABEL_MOVE_DELAY + 0.2f);
+        var code = level.m_currentLevelText!.RectTransform.ScreenRect;
+        Assert.True(code.Y + code.Height <= banner.Y + 0.5f, $"the level code reaches {code.Y + code.Height} px, under the banner from {banner.Y} px");
         foreach (var creature in ReleaseManager.Get!.GimbolList)
         {
             var at = camera.Camera.WorldToScreen(new Vector2(creature.Transform.Position.X, creature.Transform.Position.Y));
