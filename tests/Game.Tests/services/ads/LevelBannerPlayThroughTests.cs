@@ -68,6 +68,12 @@ public sealed class LevelBannerPlayThroughTests
             Assert.True(at.Y < banner.Y, $"a creature walks at {at.Y} px, under the banner from {banner.Y} px");
         }
 
+        // The pause screen leaves the banner up; none of its buttons lies under it.
+        player.Tap(TopBandButtons.PAUSE_NAME).WaitUntil("the pause screen opens", () => ScriptedPlayer.IsShown("BtnContinue"));
+        Assert.True(network.IsBannerShowing, "the banner went with the pause");
+        AssertNothingPressableUnder(banner);
+        player.Tap("BtnContinue");
+
         player.PlayLevel(LevelScript.ForLevel("1-1"), i_bFastForward: true);
         player.WaitUntil("the banner goes when the level ends", () => !network.IsBannerShowing, 10f);
         Assert.Null(IAdManager.Instance!.GetBannerScreenArea());
