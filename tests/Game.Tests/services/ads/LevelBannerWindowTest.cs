@@ -15,7 +15,8 @@ namespace Game.Tests.Services.Ads;
 
 /// <summary>
 /// A level of the shipped game in a window, online with network time: the local network's test banner
-/// along the bottom once the creatures walk, with the cave and its interface fitted above it.
+/// along the bottom once the creatures walk, with the cave and its interface fitted above it, and the
+/// level's end with the banner gone and nothing moved.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class LevelBannerWindowTest : IDisposable
@@ -31,7 +32,7 @@ public sealed class LevelBannerWindowTest : IDisposable
         var driver = ShippedLevelWindow.Play<BannerDriver>(m_folder.FullName, 1, 5, 3000,
             i_runtime => DeviceNetworkReachability.SetOverride(i_runtime, ENetworkReachability.ReachableViaLocalAreaNetwork));
 
-        Assert.Equal(["level-banner"], driver.Pictures.Keys);
+        Assert.Equal(["level-banner", "level-banner-ended"], driver.Pictures.Keys);
         driver.SavePictures();
         var banner = driver.Banner!.Value;
         Assert.Equal(ShippedLevelWindow.HEIGHT, banner.Y + banner.Height, 1f);
@@ -43,12 +44,15 @@ public sealed class LevelBannerWindowTest : IDisposable
     /// <summary>
     /// The first level of a run opens before the network has filled its banner, so once it has, the level
     /// is retried as its failure popup's retry does; pictures the retried level once three creatures walk
-    /// with the banner up, then quits.
+    /// with the banner up, ends it by kill-all and pictures the end with the banner gone, then quits.
     /// </summary>
     private sealed class BannerDriver : PicturingDriver
     {
         private int m_stage;
+        private const int SETTLE_FRAMES = 90;
+
         private bool m_bRetried;
+        private int m_framesSinceEnd;
 
         public RectF? Banner { get; private set; }
 
@@ -80,6 +84,12 @@ public sealed class LevelBannerWindowTest : IDisposable
                     Take("level-banner");
                     break;
                 case 1:
+                    GameObject.FindObjectOfType<TopBandButtons>()!.Handler!.OnPressedKillEmAll();
+                    break;
+                case 2 when director.IsGameOver() && IAdManager.Instance?.GetBannerScreenArea() is null && ++m_framesSinceEnd > SETTLE_FRAMES:
+                    Take("level-banner-ended");
+                    break;
+                case 3:
                     Runtime.Quit();
                     break;
                 default:
