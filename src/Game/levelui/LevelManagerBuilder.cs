@@ -11,8 +11,9 @@ namespace Kestrune.LevelUI;
 
 /// <summary>
 /// The level scene's manager with its level code: a small muted label in the bottom band's right
-/// corner (at the saved-creatures row's right end above a banner), under the top bar's canvas so popups cover it. With developer tools on, the seed and the
-/// generator rows show under the top bar on the left.
+/// corner (at the saved-creatures row's right end above a banner), under the top bar's canvas so
+/// popups cover it. With developer tools on, the seed and the generator rows show under the top bar
+/// on the left.
 /// </summary>
 public static class LevelManagerBuilder
 {

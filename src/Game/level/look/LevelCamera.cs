@@ -64,7 +64,10 @@ public sealed class LevelCamera : Behaviour
         }
     }
 
-    /// <summary>The area is fitted into the screen above the clear strip, then the view is lowered by the strip's height; the strip takes the lower part of the bottom band first, so the cave shrinks as little as it can.</summary>
+    /// <summary>
+    /// The area is fitted into the screen above the clear strip, then the view is lowered by the strip's
+    /// height. With a strip the narrower bottom band is fitted, so the cave shrinks as little as it can.
+    /// </summary>
     private void Fit()
     {
         m_fittedWidth = Runtime.Screen.Width;
@@ -73,7 +76,7 @@ public sealed class LevelCamera : Behaviour
         var area = BottomClear > 0f ? FittedAreaAboveBanner : FittedArea;
         var height = Math.Max(1f, m_fittedHeight);
         var usedShare = Math.Clamp((height - BottomClear) / height, 0.5f, 1f);
-        var aspect = Camera.Aspect * (1f / usedShare);
+        var aspect = Camera.Aspect / usedShare;
         Camera.OrthographicSize = Math.Max(MIN_ORTHOGRAPHIC_SIZE, Math.Max(area.Height, area.Width / aspect) / 2f / usedShare);
         var clearWorld = 2f * Camera.OrthographicSize * (1f - usedShare);
         Transform.Position = new Vector3(area.X + (area.Width / 2f), area.Y + (area.Height / 2f) - (clearWorld / 2f), CAMERA_DEPTH);
