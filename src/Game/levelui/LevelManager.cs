@@ -17,6 +17,7 @@ using Kestrune.Rules;
 using Kestrune.Simulation;
 using Kestrune.Social;
 using Kestrune.Tribes;
+using Kestrune.UI;
 
 namespace Kestrune.LevelUI;
 
@@ -24,7 +25,10 @@ namespace Kestrune.LevelUI;
 /// The level scene's own manager (the scene itself marks the game as inside a level): it writes
 /// the level's labels, charges the life a level costs and serves what concerns the whole scene: the banner
 /// after a replay, a retry, a quit, dug gold for the gold widget, the traps switch, sharing the
-/// level file and pausing when the game goes to the background.
+/// level file and pausing when the game goes to the background. Once a banner is asked for, the level
+/// camera keeps the strip the banner takes clear, so the cave and the interface placed over it sit
+/// above the banner; the strip stays kept when the banner goes at the level's end, so nothing jumps
+/// under the results.
 /// </summary>
 public sealed class LevelManager : TavrineBehaviour
 {
@@ -57,6 +61,9 @@ public sealed class LevelManager : TavrineBehaviour
 
     public List<RectTransform> m_transformsToShiftUpwardsIfBottomAdBannerPresent = new();
 
+    /// <summary>The camera that keeps the banner's strip clear; found in the scene unless set.</summary>
+    public LevelCamera? m_levelCamera;
+
     /// <summary>Where dug gold goes: the gold widget's queue, found in the scene unless set.</summary>
     public Action<int>? GoldWidget { get; set; }
 
@@ -68,6 +75,12 @@ public sealed class LevelManager : TavrineBehaviour
 
     /// <summary>The scene's button actions, which press pause when the game goes to the background; found in the scene unless set.</summary>
     public ButtonHandler? m_btnHandler;
+
+    private bool m_bBannerAskedFor;
+    private float m_bannerShareOfScreenHeight;
+
+    /// <summary>The screen pixels at the bottom kept clear for the banner; 0 until one has shown.</summary>
+    public float BannerClearHeight => m_bannerShareOfScreenHeight * Runtime.Screen.Height;
 
     public override void HandleMessage(Message i_msg)
     {
@@ -102,6 +115,7 @@ public sealed class LevelManager : TavrineBehaviour
         }
 
         var banner = s_bannerIds[index];
+        m_bBannerAskedFor = true;
 
         if (ads.ShowAd(banner, null))
         {
@@ -114,10 +128,17 @@ public sealed class LevelManager : TavrineBehaviour
         }
     }
 
+    /// <summary>A label kept over a point of the world is kept over the new place instead; any other moves under it.</summary>
     public void MoveLevelLabelToAlternativePosition()
     {
         if (m_currentLevelTextAlternativePosition is not { } place || m_currentLevelText is not { } label)
         {
+            return;
+        }
+
+        if (label.GetComponent<WorldAnchor>() is { } anchor)
+        {
+            anchor.Target = place;
             return;
         }
 
@@ -212,6 +233,7 @@ public sealed class LevelManager : TavrineBehaviour
 
         GoldWidget ??= GameObject.FindObjectOfType<GoldWidgetCore>(true) is { } widget ? widget.EnterApplyAndExit : null;
         m_btnHandler ??= GameObject.FindObjectOfType<ButtonHandler>(true);
+        m_levelCamera ??= GameObject.FindObjectOfType<LevelCamera>(true);
 
         IAdManager.Instance?.OnLevelEntered();
         ShowLevelSceneBannerAdIfNeeded();
@@ -224,6 +246,8 @@ public sealed class LevelManager : TavrineBehaviour
         {
             IEnergySystemManager.Get.EnergyBar?.UseAllEnergy(null);
         }
+
+        KeepBannerStripClear();
     }
 
     /// <summary>Going to the background mid-play pauses the level, as the pause button would.</summary>
@@ -254,6 +278,26 @@ public sealed class LevelManager : TavrineBehaviour
         if (m_configText is { } config)
         {
             LocaliseText.SetText(config, LevelLabels.Config());
+        }
+    }
+
+    /// <summary>The strip follows the banner while it shows (a resize moves it) and is kept as a share of the screen once it has gone.</summary>
+    private void KeepBannerStripClear()
+    {
+        if (!m_bBannerAskedFor)
+        {
+            return;
+        }
+
+        var screenHeight = (float)Runtime.Screen.Height;
+        if (IAdManager.Instance?.GetBannerScreenArea() is { Height: > 0f } area && screenHeight > 0f && area.Y + area.Height >= screenHeight - 1f)
+        {
+            m_bannerShareOfScreenHeight = Math.Clamp((screenHeight - area.Y) / screenHeight, 0f, 1f);
+        }
+
+        if (m_levelCamera is { } camera)
+        {
+            camera.BottomClear = BannerClearHeight;
         }
     }
 

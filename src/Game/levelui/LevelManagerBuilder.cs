@@ -11,8 +11,9 @@ namespace Kestrune.LevelUI;
 
 /// <summary>
 /// The level scene's manager with its level code: a small muted label in the bottom band's right
-/// corner, under the top bar's canvas so popups cover it. With developer tools on, the seed and the
-/// generator rows show under the top bar on the left.
+/// corner (at the saved-creatures row's right end above a banner), under the top bar's canvas so
+/// popups cover it. With developer tools on, the seed and the generator rows show under the top bar
+/// on the left.
 /// </summary>
 public static class LevelManagerBuilder
 {
@@ -38,6 +39,11 @@ public static class LevelManagerBuilder
         label.RectTransform.SizeDelta = s_codeSize;
         label.GameObject.AddComponent<WorldAnchor>().Target = corner.Transform;
         manager.m_currentLevelText = label;
+
+        // Above a banner the band's lower part is the banner's: the code moves up to the saved-creatures row's right end.
+        var aside = new GameObject(i_runtime, "LevelCodeAboveBannerAnchor");
+        aside.Transform.Position = new Vector3(LevelCamera.LAST_COLUMN + 0.4f, LevelCamera.FIRST_ROW - 0.5f - (LevelCamera.BOTTOM_BAND / 2f) - 0.2f, 0f);
+        manager.m_currentLevelTextAlternativePosition = aside.Transform;
 
         if (DeveloperTools.IsOn)
         {

@@ -1,5 +1,6 @@
 using CorvaneShared.Ads;
 using CorvaneShared;
+using Engine.Rendering;
 
 namespace Kestrune.Platform.Ads;
 
@@ -178,6 +179,8 @@ public sealed class LocalAdNetwork : TavrineBehaviour, IAdMediationNetwork
         IsBannerShowing = false;
         BannerScreenDismissed?.Invoke();
     }
+
+    public RectF? GetBannerScreenArea() => IsBannerShowing ? Screen?.BannerScreenArea : null;
 
     public void GetOfferwallCredits()
     {

@@ -8,9 +8,9 @@ namespace Kestrune.Platform.Ads;
 
 /// <summary>
 /// The local network's advert: a full-screen page above every canvas with the kind, the placement, a
-/// countdown (rewarded video 5 s, interstitial 3 s) and a close button, or a 90-pixel banner strip. The
-/// offerwall lists three tasks that credit 10, 25 and 50. Time counts unscaled, as a real advert plays
-/// while the game is paused.
+/// countdown (rewarded video 5 s, interstitial 3 s) and a close button, or a 90-pixel banner strip that says
+/// it is a test advert. The offerwall lists three tasks that credit 10, 25 and 50. Time counts unscaled, as
+/// a real advert plays while the game is paused.
 /// </summary>
 public sealed class TestAdvertScreen : TavrineBehaviour
 {
@@ -38,6 +38,9 @@ public sealed class TestAdvertScreen : TavrineBehaviour
     public bool IsOpen => m_unit is not null;
 
     public float SecondsLeft => m_secondsLeft;
+
+    /// <summary>The banner strip on screen, in pixels (y down); none while no banner shows.</summary>
+    public Engine.Rendering.RectF? BannerScreenArea => m_view?.BannerScreenRect;
 
     public void Open(EMediationAdUnit i_unit, string i_placementName)
     {
@@ -69,7 +72,7 @@ public sealed class TestAdvertScreen : TavrineBehaviour
     {
         Build();
         var position = i_position == EMediationBannerPosition.Top ? EBannerPosition.Top : EBannerPosition.Bottom;
-        m_view!.ShowBanner(TestAdvertLayout.BannerRect(position, m_view.Width, m_view.Height), TestAdvertLayout.m_backgroundColours[3]);
+        m_view!.ShowBanner(TestAdvertLayout.BannerRect(position, m_view.Width, m_view.Height), TestAdvertLayout.m_backgroundColours[3], "TEST_AD_BANNER");
     }
 
     public void HideBanner()

@@ -1,5 +1,6 @@
 using CorvaneShared.Ads.ModelLayer;
 using CorvaneShared.Utils;
+using Engine.Rendering;
 
 namespace CorvaneShared.Ads;
 
@@ -21,6 +22,9 @@ public interface IAdManager
     }
 
     void HideBannerAd(EAdService i_service);
+
+    /// <summary>Where the banner on show lies on screen, in pixels (y down), for a scene to keep clear; none while none shows.</summary>
+    RectF? GetBannerScreenArea() => null;
 
     /// <summary>True when an advert is scheduled for the next scene change.</summary>
     bool HasScheduledSceneTransitionAd();

@@ -9,6 +9,7 @@ using CorvaneShared.Utils;
 using Engine.Animation;
 using Engine.Content;
 using Engine.Logging;
+using Engine.Rendering;
 using Kestrune;
 
 namespace CorvaneShared.Ads;
@@ -443,6 +444,20 @@ public class AdManager : TavrineBehaviour, IOfferwallListener, IDeviceStorageUse
     }
 
     public bool IsBannerShowing() => m_tAdServiceDictionary.Values.Any(i_service => i_service.IsBannerShowing());
+
+    /// <summary>Where the banner on show lies on screen, in pixels (y down); none while no service shows one. Asked every frame of a level, so it allocates nothing.</summary>
+    public RectF? GetBannerScreenArea()
+    {
+        foreach (var service in m_tAdServiceDictionary.Values)
+        {
+            if (service.GetBannerScreenArea() is { } area)
+            {
+                return area;
+            }
+        }
+
+        return null;
+    }
 
     public bool IsAdTypeSupported(EAdType i_type) => m_tAdServiceDictionary.Values.Any(i_service => i_service.IsServiceInitialised() && i_service.IsAdTypeSupported(i_type));
 

@@ -3,6 +3,7 @@ using System.Globalization;
 using CorvaneShared.Analytics;
 using CorvaneShared.Backend;
 using Engine.Platform;
+using Engine.Rendering;
 
 namespace CorvaneShared.Ads;
 
@@ -258,6 +259,8 @@ public class AdServiceIronSource : AdServiceBase, IAdQualityInitListener
         Log("DoIronSourceBannerLoadAndShow: " + placement);
         network.LoadBanner(ToNetworkPosition(m_eBannerPos), FilterPlacementID(EAdType.Banner, placement));
     }
+
+    public override RectF? GetBannerScreenArea() => m_bIsInitialised ? m_network?.GetBannerScreenArea() : null;
 
     /// <summary>The network has only a top and a bottom place: a centred banner goes to the bottom.</summary>
     public static EMediationBannerPosition ToNetworkPosition(EBannerPosition i_position) =>

@@ -1,3 +1,5 @@
+using Engine.Rendering;
+
 namespace CorvaneShared.Ads;
 
 /// <summary>
@@ -74,6 +76,9 @@ public interface IAdMediationNetwork
     void LoadBanner(EMediationBannerPosition i_position, string i_placementName);
 
     void HideBanner();
+
+    /// <summary>Where the banner on show lies on screen, in pixels (y down), for the game to keep clear; none while none shows.</summary>
+    RectF? GetBannerScreenArea();
 
     void GetOfferwallCredits();
 

@@ -1,3 +1,4 @@
+using Engine.Rendering;
 using Kestrune;
 
 namespace CorvaneShared.Ads;
@@ -43,6 +44,9 @@ public abstract class AdServiceBase : TavrineBehaviour
     public abstract void SetBannerPosition(EBannerPosition i_position);
 
     public virtual bool IsBannerShowing() => false;
+
+    /// <summary>Where this service's banner lies on screen, in pixels (y down); none while it shows none.</summary>
+    public virtual RectF? GetBannerScreenArea() => null;
 
     public abstract void LoadBanner(string i_placementID);
 

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Rendering;
 
 namespace CorvaneShared.Ads;
 
@@ -61,6 +62,8 @@ public sealed class AdServiceDummyCorvaneEditorAds : AdServiceBase
             display.HideBanner();
         }
     }
+
+    public override RectF? GetBannerScreenArea() => m_dummyAdsDisplayScript?.View?.BannerScreenRect;
 
     public override bool ShowInterstitial(AdRequest? i_request, OnAdReturnedCallback? i_callback)
     {

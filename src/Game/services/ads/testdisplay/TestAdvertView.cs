@@ -17,9 +17,13 @@ public sealed class TestAdvertView
 {
     public const int SORT_ORDER = 200;
 
+    private const int BANNER_CAPTION_FONT_SIZE = 36;
+
     private readonly Canvas m_canvas;
     private readonly Image m_background;
     private readonly Vector2 m_size;
+    private bool m_bBanner;
+    private Text? m_bannerCaption;
 
     public TestAdvertView(EngineRuntime i_runtime, string i_name)
     {
@@ -39,6 +43,9 @@ public sealed class TestAdvertView
     public Transform Root => m_background.Transform;
 
     public bool IsShowing => m_canvas.GameObject.ActiveSelf;
+
+    /// <summary>Where the banner strip lies on screen, in pixels (y down); none while no banner shows.</summary>
+    public RectF? BannerScreenRect => IsShowing && m_bBanner ? m_background.RectTransform.ScreenRect : null;
 
     /// <summary>A black label in a row of the screen.</summary>
     public Text AddLabel(string i_name, RectF i_row, int i_fontSize, TextAnchor i_alignment = TextAnchor.MiddleCenter)
@@ -82,15 +89,24 @@ public sealed class TestAdvertView
         m_background.Color = i_colour;
         Place(m_background.RectTransform, new RectF(0f, 0f, Width, Height));
         SetChildrenActive(true);
+        m_bannerCaption?.GameObject.SetActive(false);
+        m_bBanner = false;
         m_canvas.GameObject.SetActive(true);
     }
 
-    /// <summary>Only the background, as a strip.</summary>
-    public void ShowBanner(RectF i_rect, Color i_colour)
+    /// <summary>The background as a strip, with only the caption, when one is given, in it.</summary>
+    public void ShowBanner(RectF i_rect, Color i_colour, string? i_captionID = null)
     {
         m_background.Color = i_colour;
         Place(m_background.RectTransform, i_rect);
         SetChildrenActive(false);
+        if (i_captionID is not null)
+        {
+            BannerCaption().GameObject.SetActive(true);
+            LocaliseText.TranslateText(m_bannerCaption!, i_captionID);
+        }
+
+        m_bBanner = true;
         m_canvas.GameObject.SetActive(true);
     }
 
@@ -104,6 +120,19 @@ public sealed class TestAdvertView
         i_rect.AnchorMax = new Vector2((i_area.X + i_area.Width) / parent.X, 1f - i_area.Y / parent.Y);
         i_rect.OffsetMin = Vector2.Zero;
         i_rect.OffsetMax = Vector2.Zero;
+    }
+
+    /// <summary>Made on the first captioned banner: black, bold, centred in the strip.</summary>
+    private Text BannerCaption()
+    {
+        if (m_bannerCaption is null)
+        {
+            m_bannerCaption = UiTheme.Label(Root, "BannerCaption", BANNER_CAPTION_FONT_SIZE, new Color(0f, 0f, 0f), TextAnchor.MiddleCenter, FontStyle.Bold);
+            m_bannerCaption.RaycastTarget = false;
+            UiTheme.Stretch(m_bannerCaption.RectTransform);
+        }
+
+        return m_bannerCaption;
     }
 
     private void SetChildrenActive(bool i_bActive)
