@@ -92,19 +92,8 @@ public static class PlaceholderScene
         MessageBoxBuilder.AddButton(row, PLAY_BUTTON_NAME, words.ButtonID, true, GoOnFrom(i_runtime, i_scene));
     }
 
-    /// <summary>The privacy notice's button accepts it; the store goes back to a level or the tribes that sent the player there; the rest return to the universe.</summary>
-    private static Action GoOnFrom(EngineRuntime i_runtime, SceneHelpers.Scene i_scene)
-    {
-        if (i_scene == SceneHelpers.Scene.GDPR)
-        {
-            return new GameObject(i_runtime, "ButtonHandler").AddComponent<ButtonHandler>().OnPressedAcceptGDPR;
-        }
-
-        return () =>
-        {
-            var previous = Store.TopBarWidgetController.PreviousScene;
-            var back = i_scene == SceneHelpers.Scene.Store && previous is SceneHelpers.Scene.Level or SceneHelpers.Scene.Tribes;
-            Game.TriggerNextScene(back ? previous : SceneHelpers.Scene.Universe, 0f);
-        };
-    }
+    /// <summary>The privacy notice's button accepts it; the rest return to the universe.</summary>
+    private static Action GoOnFrom(EngineRuntime i_runtime, SceneHelpers.Scene i_scene) => i_scene == SceneHelpers.Scene.GDPR
+        ? new GameObject(i_runtime, "ButtonHandler").AddComponent<ButtonHandler>().OnPressedAcceptGDPR
+        : () => Game.TriggerNextScene(SceneHelpers.Scene.Universe, 0f);
 }
