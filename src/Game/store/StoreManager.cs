@@ -413,7 +413,8 @@ public sealed class StoreManager : TavrineBehaviour, IBacklogEggOpeningHandlerLi
     protected override void Start()
     {
         (Collections ?? StoreCollectionManager.Get)?.Load();
-        LoadAssets();
+        m_storeBundle = StoreCatalogueLoader.FindBundle();
+        UseAssetsOf(m_storeBundle, DefaultStoreIconAsset, DefaultStorePriceAsset);
         XMLOverrideSubscriber_Init();
         StartRoutine(DelayedLoad());
         RecordViewPositions();
@@ -456,30 +457,22 @@ public sealed class StoreManager : TavrineBehaviour, IBacklogEggOpeningHandlerLi
 
     private GameObject? Badge(StoreTab i_tab) => (int)i_tab >= 0 && (int)i_tab < TabCTA.Length ? TabCTA[(int)i_tab] : null;
 
-    /// <summary>The bundle's own pictures and prices; a bundle that lacks or cannot read one keeps the default of it.</summary>
-    private void LoadAssets()
+    /// <summary>The bundle's own pictures and prices; a bundle that lacks or cannot read one keeps the default of it, logged.</summary>
+    public static void UseAssetsOf(ContentBundle? i_bundle, StoreIconsAsset i_defaultIcons, StorePriceAsset i_defaultPrices)
     {
         var state = Current;
-        state.Icons = DefaultStoreIconAsset;
-        state.Prices = DefaultStorePriceAsset;
-        m_storeBundle = StoreCatalogueLoader.FindBundle();
-        if (m_storeBundle is null)
-        {
-            return;
-        }
-
-        state.Icons = ReadBundleAsset<StoreIconsAsset>(StoreIconsAsset.FILE_NAME) ?? DefaultStoreIconAsset;
-        state.Prices = ReadBundleAsset<StorePriceAsset>(StorePriceAsset.FILE_NAME) ?? DefaultStorePriceAsset;
+        state.Icons = i_bundle is null ? i_defaultIcons : ReadBundleAsset<StoreIconsAsset>(i_bundle, StoreIconsAsset.FILE_NAME) ?? i_defaultIcons;
+        state.Prices = i_bundle is null ? i_defaultPrices : ReadBundleAsset<StorePriceAsset>(i_bundle, StorePriceAsset.FILE_NAME) ?? i_defaultPrices;
     }
 
-    private T? ReadBundleAsset<T>(string i_name)
+    private static T? ReadBundleAsset<T>(ContentBundle i_bundle, string i_name)
         where T : class
     {
-        var text = AssetLoadingUtil.LoadAssetFromAssetBundle<TextAsset>(m_storeBundle, i_name, out var bFound);
+        var text = AssetLoadingUtil.LoadAssetFromAssetBundle<TextAsset>(i_bundle, i_name, out var bFound);
         var asset = bFound ? ConfigFileLoader.DeserialiseTextFile<T>(text) : null;
         if (asset is null)
         {
-            Log.Warning($"{StoreCatalogueLoader.BUNDLE_NAME} has no readable {i_name}: the store keeps its default {typeof(T).Name}");
+            EngineRuntime.Current.Log.ForComponent(LOG_COMPONENT).Warning($"{StoreCatalogueLoader.BUNDLE_NAME} has no readable {i_name}: the store keeps its default {typeof(T).Name}");
         }
 
         return asset;

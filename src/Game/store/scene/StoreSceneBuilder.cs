@@ -100,10 +100,10 @@ public static class StoreSceneBuilder
         return manager;
     }
 
-    /// <summary>Every category kind stands on the theme's panel.</summary>
+    /// <summary>Every category kind stands on the theme's rounded tile, tinted by the category panel.</summary>
     private static void Panels(StorePanelFactory i_factory)
     {
-        var panel = UiTheme.Get(i_factory.Runtime).Panel;
+        var panel = UiTheme.Get(i_factory.Runtime).Tile;
         for (var category = StoreCategory.Gold; category < StoreCategory.Noof; category++)
         {
             i_factory.Panels.Add(new StorePanelFactory.PanelTuple(category, panel));
