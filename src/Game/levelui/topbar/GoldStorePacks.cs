@@ -6,8 +6,8 @@ using Kestrune.Store;
 namespace Kestrune.LevelUI;
 
 /// <summary>
-/// The level's gold store: the first gold category of the store's catalogue, built the first time the
-/// popup opens and laid out as in the store. A claimed receipt ends in the bar's success notice, a
+/// The level's gold store: the first gold category of the store's catalogue, built the first frame the
+/// popup shows (its objects are then active) and laid out as in the store. A claimed receipt ends in the bar's success notice, a
 /// failed purchase in its failure notice.
 /// </summary>
 public sealed class GoldStorePacks : Behaviour
@@ -22,9 +22,10 @@ public sealed class GoldStorePacks : Behaviour
     /// <summary>The packs shown; none until the popup first opens or when the catalogue has no gold.</summary>
     public StoreCategoryController? Category => m_category;
 
+    protected override void Start() => m_category = Fill();
+
     protected override void OnEnable()
     {
-        m_category ??= Fill();
         PurchaseReceiptManager.OnPurchaseRewarded += OnRewardClaimed;
         PurchaseReceiptManager.OnShowFailedPurchase += OnPurchaseFailed;
     }

@@ -96,6 +96,25 @@ public sealed class StoreManagerNavigationTests
     }
 
     [Fact]
+    public void The_energy_widgets_store_button_in_the_store_slides_and_scrolls_to_the_energy()
+    {
+        using var host = new StoreSceneHost(s_goldAtTheBottom);
+        var store = host.Enter();
+        var widget = Kestrune.EnergySystem.EnergyBarWidgetBuilder.Build(store.TopBar is StoreTopBarSlot bar ? bar.Transform : store.Transform, Vector2.Zero);
+        host.RunFrames(2);
+
+        widget.OnEnergyStoreButtonPressed();
+        host.Elements.DeliverMessages();
+        host.RunUntil("the resources tab shows", () => store.CurrentTab == StoreTab.Resources);
+        host.RunFrames(20);
+
+        var scroll = store.ScrollScript[(int)StoreTab.Resources]!;
+        var energy = store.TabCategories[StoreTab.Resources].Single(static i_c => i_c.CategoryType == StoreCategory.Energy);
+        Assert.Equal(StoreManager.CalculateFocusedScrollPosition(scroll, energy.GetComponent<RectTransform>()!).Y, scroll.VerticalNormalizedPosition, 0.01f);
+        Assert.Equal(StoreCategory.Energy, StoreManager.CategoryIntent);
+    }
+
+    [Fact]
     public void After_a_claimed_receipt_the_store_is_built_again_at_the_scroll_position_it_had()
     {
         using var host = new StoreSceneHost(s_goldAtTheBottom);
