@@ -14,6 +14,8 @@ public sealed class GoldStorePacks : Behaviour
 {
     public const float PACKS_SCALE = 0.85f;
 
+    private const string LOG_COMPONENT = "Kestrune.LevelUI.GoldStorePacks";
+
     public CoreTopBar? m_bar;
     public RectTransform? m_content;
 
@@ -38,7 +40,12 @@ public sealed class GoldStorePacks : Behaviour
 
     private StoreCategoryController? Fill()
     {
-        var bundle = StoreCatalogueLoader.FindBundle();
+        if (StoreCatalogueLoader.FindBundle() is not { } bundle)
+        {
+            Runtime.Log.ForComponent(LOG_COMPONENT).Warning($"No {StoreCatalogueLoader.BUNDLE_NAME} bundle is open: the gold store shows no packs");
+            return null;
+        }
+
         StoreManager.UseAssetsOf(bundle, new StoreIconsAsset(), new StorePriceAsset());
         var catalogue = StoreCatalogueLoader.LoadCatalogue(bundle, StoreCatalogueLoader.LoadSetup(bundle, true), true);
         var record = catalogue?.TabList.SelectMany(static i_t => i_t.Categories).FirstOrDefault(static i_c => StoreCategoryController.NameToCategory(i_c.Type) == StoreCategory.Gold);
