@@ -12,7 +12,6 @@ public static class GameScenes
     private static readonly SceneHelpers.Scene[] s_placeholderScenes =
     [
         SceneHelpers.Scene.GDPR,
-        SceneHelpers.Scene.Store,
     ];
 
     public static void RegisterAll(EngineRuntime i_runtime)
@@ -29,6 +28,7 @@ public static class GameScenes
         Editor.LevelEditorScene.Register(i_runtime);
         CloudSaving.CloudSavingScene.Register(i_runtime);
         Tribes.NeoTribesSceneBuilder.Register(i_runtime);
+        Store.StoreSceneBuilder.Register(i_runtime);
         foreach (var scene in s_placeholderScenes)
         {
             PlaceholderScene.Register(i_runtime, scene);

@@ -89,25 +89,11 @@ public static class PlaceholderScene
         rowRect.Pivot = new Vector2(0.5f, 0f);
         rowRect.SizeDelta = new Vector2(-2f * UiTheme.PADDING, 130f);
         rowRect.AnchoredPosition = new Vector2(0f, UiTheme.PADDING);
-        if (i_scene == SceneHelpers.Scene.Store)
-        {
-            // The store's way back is the top bar's back control, which knows where the player came from.
-            var bar = new GameObject(i_runtime, "StoreTopBar", canvas.Transform).AddComponent<Store.TopBarWidgetController>();
-            bar.BackButton = MessageBoxBuilder.AddButton(row, PLAY_BUTTON_NAME, words.ButtonID, true, bar.BackPressed);
-            return;
-        }
-
         MessageBoxBuilder.AddButton(row, PLAY_BUTTON_NAME, words.ButtonID, true, GoOnFrom(i_runtime, i_scene));
     }
 
     /// <summary>The privacy notice's button accepts it; the rest return to the universe.</summary>
-    private static Action GoOnFrom(EngineRuntime i_runtime, SceneHelpers.Scene i_scene)
-    {
-        if (i_scene == SceneHelpers.Scene.GDPR)
-        {
-            return new GameObject(i_runtime, "ButtonHandler").AddComponent<ButtonHandler>().OnPressedAcceptGDPR;
-        }
-
-        return static () => Game.TriggerNextScene(SceneHelpers.Scene.Universe, 0f);
-    }
+    private static Action GoOnFrom(EngineRuntime i_runtime, SceneHelpers.Scene i_scene) => i_scene == SceneHelpers.Scene.GDPR
+        ? new GameObject(i_runtime, "ButtonHandler").AddComponent<ButtonHandler>().OnPressedAcceptGDPR
+        : () => Game.TriggerNextScene(SceneHelpers.Scene.Universe, 0f);
 }

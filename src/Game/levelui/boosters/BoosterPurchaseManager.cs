@@ -93,7 +93,7 @@ public sealed class BoosterPurchaseManager : TavrineBehaviour
         if (!HasGoldFor(m_price))
         {
             // The store opens on its gold and comes back to this level.
-            StoreManager.ms_categoryIntent = StoreCategory.Gold;
+            StoreManager.CategoryIntent = StoreCategory.Gold;
             TopBarWidgetController.PreviousScene = SceneHelpers.Scene.Level;
             Kestrune.Game.TriggerNextScene(SceneHelpers.Scene.Store, 0f);
             return;

@@ -96,6 +96,19 @@ public sealed partial class CoreTopBar : IBackButtonListener
         ShowGoldStore(true);
     }
 
+    /// <summary>A claimed pack shows the success notice over the store; a failed one the failure notice in its place.</summary>
+    public void ShowPurchaseResult(bool i_bSuccess)
+    {
+        if (i_bSuccess)
+        {
+            Show(m_purchaseSuccessPopup, true);
+            return;
+        }
+
+        ShowGoldStore(false);
+        Show(m_purchaseFailPopup, true);
+    }
+
     /// <summary>The purchase results are the store's to open, so their own objects say whether they show.</summary>
     public bool IsPopupActive() =>
         IsGoldStoreShowing || IsStillInitializingShowing || IsNoConnectionShowing

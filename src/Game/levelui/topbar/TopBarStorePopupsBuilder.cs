@@ -1,3 +1,4 @@
+using System.Numerics;
 using CorvaneShared.Localisation;
 using Engine;
 using Engine.Rendering;
@@ -7,8 +8,8 @@ using Kestrune.UI;
 namespace Kestrune.LevelUI;
 
 /// <summary>
-/// Builds the top bar's store popups in the standard frame, hidden: the gold store's place (its packs
-/// are the store's), the purchase results, and the no-connection and still-starting notices; and the
+/// Builds the top bar's store popups in the standard frame, hidden: the gold store with the store's gold
+/// packs in a scroll view, the purchase results, and the no-connection and still-starting notices; and the
 /// spent-number template.
 /// </summary>
 public static class TopBarStorePopupsBuilder
@@ -26,10 +27,12 @@ public static class TopBarStorePopupsBuilder
     public const string SPEND_NOTIFICATION_NAME = "SpendNotification";
 
     private const int SPEND_FONT_SIZE = 40;
+    private const float GOLD_STORE_WIDTH = 1000f;
+    private const float GOLD_STORE_PACKS_HEIGHT = 1150f;
 
     public static void Build(Transform i_layer, CoreTopBar i_bar)
     {
-        i_bar.m_goldShopPopup = Popup(i_layer, "GoldStorePopup", GOLD_STORE_TITLE_ID, GOLD_STORE_MESSAGE_ID, null, () => i_bar.BackButtonPressed());
+        i_bar.m_goldShopPopup = Popup(i_layer, "GoldStorePopup", GOLD_STORE_TITLE_ID, GOLD_STORE_MESSAGE_ID, null, () => i_bar.BackButtonPressed(), i_window => Packs(i_window, i_bar));
         i_bar.m_purchaseSuccessPopup = Popup(i_layer, "PurchaseSuccessPopup", PURCHASE_SUCCESS_TITLE_ID, PURCHASE_SUCCESS_MESSAGE_ID, i_bar.ClosePurchaseSuccess, null);
         i_bar.m_purchaseFailPopup = Popup(i_layer, "PurchaseFailPopup", PURCHASE_FAIL_TITLE_ID, PURCHASE_FAIL_MESSAGE_ID, i_bar.ClosePurchaseFailed, null);
         i_bar.m_noConnectionPopup = Popup(i_layer, "NoConnectionPopup", NO_CONNECTION_TITLE_ID, NO_CONNECTION_MESSAGE_ID, () => i_bar.BackButtonPressed(), null);
@@ -45,12 +48,13 @@ public static class TopBarStorePopupsBuilder
     }
 
     /// <summary>A hidden popup with a message and either an OK button or the frame's close button.</summary>
-    private static GameObject Popup(Transform i_layer, string i_name, string i_titleID, string i_messageID, Action? i_onOk, Action? i_onClose)
+    private static GameObject Popup(Transform i_layer, string i_name, string i_titleID, string i_messageID, Action? i_onOk, Action? i_onClose, Action<RectTransform>? i_body = null)
     {
         var root = new GameObject(i_layer.GameObject.Runtime, i_name, i_layer);
         var frame = PopupFrame.Build(root, i_onClose is not null, i_window =>
         {
             Localised(UiTheme.Label(i_window.Transform, "Message", UiTheme.BODY_FONT_SIZE, UiTheme.m_textPrimary), i_messageID);
+            i_body?.Invoke(i_window);
             if (i_onOk is not null)
             {
                 var row = new GameObject(i_window.GameObject.Runtime, "Buttons", i_window.Transform).AddComponent<HorizontalLayoutGroup>();
@@ -67,6 +71,32 @@ public static class TopBarStorePopupsBuilder
 
         root.SetActive(false);
         return root;
+    }
+
+    /// <summary>A wider window with the packs in a scroll view as high as most of the screen.</summary>
+    private static void Packs(RectTransform i_window, CoreTopBar i_bar)
+    {
+        var runtime = i_window.GameObject.Runtime;
+        i_window.SizeDelta = new Vector2(GOLD_STORE_WIDTH, 0f);
+        var view = new GameObject(runtime, "Packs", i_window.Transform).AddComponent<RectTransform>();
+        view.GameObject.AddComponent<LayoutElement>().PreferredHeight = GOLD_STORE_PACKS_HEIGHT;
+        view.GameObject.AddComponent<RectMask2D>();
+        var scroll = view.GameObject.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        var content = new GameObject(runtime, "Content", view.Transform).AddComponent<RectTransform>();
+        content.AnchorMin = new Vector2(0f, 1f);
+        content.AnchorMax = Vector2.One;
+        content.Pivot = new Vector2(0.5f, 1f);
+        var column = content.GameObject.AddComponent<VerticalLayoutGroup>();
+        column.ChildAlignment = TextAnchor.UpperCenter;
+        column.ChildControlWidth = false;
+        column.ChildControlHeight = false;
+        column.ChildForceExpandHeight = false;
+        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        scroll.Content = content;
+        var packs = i_window.GameObject.AddComponent<GoldStorePacks>();
+        packs.m_bar = i_bar;
+        packs.m_content = content;
     }
 
     private static void Localised(Text i_label, string i_stringID) => i_label.GameObject.AddComponent<LocaliseText>().Term = i_stringID;

@@ -27,23 +27,33 @@ public static class StoreCatalogueLoader
     /// <summary>The setup record; one naming the default catalogue when it is missing or names none.</summary>
     public static StoreSetupStructure LoadSetup(ContentBundle? i_bundle, bool i_bPatched)
     {
-        var setup = Read<StoreSetupStructure>(i_bundle, StoreSetupStructure.ASSET_NAME, SETUP_OVERRIDE_KEY, i_bPatched);
-        if (setup is null || string.IsNullOrWhiteSpace(setup.StoreSetupFileName))
+        if (TryLoadSetup(i_bundle, i_bPatched) is { } setup)
         {
-            Log()?.Warning($"{StoreSetupStructure.ASSET_NAME} names no catalogue: the store reads {StoreSetupStructure.DEFAULT_CATALOGUE_NAME}");
-            return new StoreSetupStructure();
+            return setup;
         }
 
-        return setup;
+        Log()?.Warning($"{StoreSetupStructure.ASSET_NAME} names no catalogue: the store reads {StoreSetupStructure.DEFAULT_CATALOGUE_NAME}");
+        return new StoreSetupStructure();
+    }
+
+    /// <summary>The setup record; null when it is missing, cannot be read or names no catalogue.</summary>
+    public static StoreSetupStructure? TryLoadSetup(ContentBundle? i_bundle, bool i_bPatched)
+    {
+        var setup = Read<StoreSetupStructure>(i_bundle, StoreSetupStructure.ASSET_NAME, SETUP_OVERRIDE_KEY, i_bPatched);
+        return setup is null || string.IsNullOrWhiteSpace(setup.StoreSetupFileName) ? null : setup;
     }
 
     /// <summary>The catalogue the setup names; null when it cannot be read.</summary>
-    public static StoreStructure? LoadCatalogue(ContentBundle? i_bundle, StoreSetupStructure i_setup, bool i_bPatched)
+    public static StoreStructure? LoadCatalogue(ContentBundle? i_bundle, StoreSetupStructure i_setup, bool i_bPatched) =>
+        LoadCatalogue(i_bundle, i_setup.StoreSetupFileName, i_bPatched);
+
+    /// <summary>The catalogue of that asset name; null when it cannot be read.</summary>
+    public static StoreStructure? LoadCatalogue(ContentBundle? i_bundle, string i_assetName, bool i_bPatched)
     {
-        var catalogue = Read<StoreStructure>(i_bundle, i_setup.StoreSetupFileName, CATALOGUE_OVERRIDE_KEY, i_bPatched);
+        var catalogue = Read<StoreStructure>(i_bundle, i_assetName, CATALOGUE_OVERRIDE_KEY, i_bPatched);
         if (catalogue is not null && catalogue.TabList.Count == 0)
         {
-            Log()?.Warning($"{i_setup.StoreSetupFileName} lists no tabs: the store is empty");
+            Log()?.Warning($"{i_assetName} lists no tabs: the store is empty");
         }
 
         return catalogue;

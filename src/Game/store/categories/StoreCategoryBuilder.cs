@@ -45,6 +45,9 @@ public static class StoreCategoryBuilder
     public static Template Carousel(string i_name) => new(i_name, i_root =>
     {
         i_root.AddComponent<RectTransform>().SizeDelta = new Vector2(StoreElementBuilder.WIDE_WIDTH, StoreElementBuilder.NARROW_HEIGHT + PIP_SIZE + UiTheme.SPACING);
+
+        // In a column the carousel is as high as its window and pips.
+        i_root.AddComponent<LayoutElement>().PreferredHeight = StoreElementBuilder.NARROW_HEIGHT + PIP_SIZE + UiTheme.SPACING;
         var carousel = i_root.AddComponent<StoreCarouselController>();
         carousel.Background = Background(i_root.Transform);
         carousel.RatioOffsets = [.. s_carouselMargins];

@@ -17,23 +17,28 @@ public static class StoreCTABuilder
     /// <summary>The marker as a child of the button and the component that shows it, on the button itself.</summary>
     public static StoreCTA AttachTo(GameObject i_button)
     {
-        var runtime = i_button.Runtime;
-        var disc = new GameObject(runtime, MARKER_NAME, i_button.Transform).AddComponent<Image>();
+        var cta = i_button.AddComponent<StoreCTA>();
+        cta.IconCTA = Marker(i_button, MARKER_NAME, MARKER_SIZE);
+        return cta;
+    }
+
+    /// <summary>The disc alone at the object's top-right corner, hidden.</summary>
+    public static GameObject Marker(GameObject i_parent, string i_name, float i_size)
+    {
+        var runtime = i_parent.Runtime;
+        var disc = new GameObject(runtime, i_name, i_parent.Transform).AddComponent<Image>();
         disc.Sprite = UiTheme.Get(runtime).Tile;
         disc.Type = ImageType.Sliced;
         disc.Color = UiTheme.m_notice;
         disc.RaycastTarget = false;
         disc.RectTransform.AnchorMin = disc.RectTransform.AnchorMax = Vector2.One;
         disc.RectTransform.Pivot = new Vector2(0.7f, 0.7f);
-        disc.RectTransform.SizeDelta = new Vector2(MARKER_SIZE, MARKER_SIZE);
-        var mark = UiTheme.Label(disc.Transform, "Mark", MARK_FONT_SIZE, UiTheme.m_textPrimary, i_style: FontStyle.Bold);
+        disc.RectTransform.SizeDelta = new Vector2(i_size, i_size);
+        var mark = UiTheme.Label(disc.Transform, "Mark", (int)(i_size * MARK_FONT_SIZE / MARKER_SIZE), UiTheme.m_textPrimary, i_style: FontStyle.Bold);
         mark.Value = "!";
         mark.RaycastTarget = false;
         UiTheme.Stretch(mark.RectTransform);
         disc.GameObject.SetActive(false);
-
-        var cta = i_button.AddComponent<StoreCTA>();
-        cta.IconCTA = disc.GameObject;
-        return cta;
+        return disc.GameObject;
     }
 }

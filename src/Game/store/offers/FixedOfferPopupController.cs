@@ -197,7 +197,7 @@ public sealed class FixedOfferPopupController : TavrineBehaviour, IPopup, IBackB
     {
         if (DeviceNetworkReachability.Current != ENetworkReachability.NotReachable && Purchasing.Instance is { } purchasing && purchasing.IsInitialized())
         {
-            StoreManager.ms_categoryIntent = StoreCategory.Offers;
+            StoreManager.CategoryIntent = StoreCategory.Offers;
             Game.TriggerNextScene(SceneHelpers.Scene.Store, 0f);
         }
 

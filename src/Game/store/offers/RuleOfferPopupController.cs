@@ -294,7 +294,7 @@ public sealed class RuleOfferPopupController : TavrineBehaviour, IPopup, IBackBu
     {
         if (m_tCurrentPopup is { } popup && DeviceNetworkReachability.Current != ENetworkReachability.NotReachable && Purchasing.Instance is { } purchasing && purchasing.IsInitialized())
         {
-            StoreManager.ms_categoryIntent = Enum.TryParse<StoreCategory>(popup.sStoreTab, false, out var category) && Enum.IsDefined(category) ? category : StoreCategory.Bundle;
+            StoreManager.CategoryIntent = Enum.TryParse<StoreCategory>(popup.sStoreTab, false, out var category) && Enum.IsDefined(category) ? category : StoreCategory.Bundle;
             Game.TriggerNextScene(SceneHelpers.Scene.Store, 0f);
             PopupAnalyticsUtil.OnPopupClosed(m_sCurrentPopupID, PopupAnalyticsUtil.EPopupType.OFFERS_POPUP, false);
         }
@@ -367,7 +367,7 @@ public sealed class RuleOfferPopupController : TavrineBehaviour, IPopup, IBackBu
             case CTALinkType.ShopScene:
                 if (Enum.TryParse<StoreCategory>(argument, false, out var category) && Enum.IsDefined(category))
                 {
-                    StoreManager.ms_categoryIntent = category;
+                    StoreManager.CategoryIntent = category;
                 }
 
                 Game.TriggerNextScene(SceneHelpers.Scene.Store, 0f);

@@ -75,7 +75,7 @@ public sealed class GoldWidgetController : CounterWidgetController
         }
 
         TopBarWidgetController.PreviousScene = current;
-        StoreManager.ms_categoryIntent = StoreCategory.Gold;
+        StoreManager.CategoryIntent = StoreCategory.Gold;
         Game.TriggerNextScene(SceneHelpers.Scene.Store, 0f);
         if (AnalyticsManager.Get() is { } analytics)
         {

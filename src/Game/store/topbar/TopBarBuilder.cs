@@ -31,6 +31,8 @@ public static class TopBarBuilder
     private const float COUNTER_WIDTH = 342f;
     private const float PILL_WIDTH = 300f;
     private const float PILL_HEIGHT = 62f;
+    private const float BACK_SCENE_GOLD_LEFT = 180f;
+    private const float BACK_SCENE_TICKETS_LEFT = 580f;
     private const float ICON_SIZE = 84f;
     private const float PLUS_SIZE = 58f;
     private const float SLASH_ROOM = 16f;
@@ -56,6 +58,19 @@ public static class TopBarBuilder
         rect.SizeDelta = new Vector2(-24f, HEIGHT);
         rect.AnchoredPosition = new Vector2(0f, -12f);
         return band.GameObject.AddComponent<TopBarWidgetController>();
+    }
+
+    /// <summary>
+    /// The bar of the scenes the universe leads to: the way back, the gold with its way to the store, and the
+    /// tickets held against their cap, which the challenge levels cost.
+    /// </summary>
+    public static TopBarWidgetController BuildWithTickets(Transform i_parent, string i_name)
+    {
+        var bar = Build(i_parent, i_name);
+        AddBack(bar);
+        AddGold(bar, BACK_SCENE_GOLD_LEFT);
+        AddTickets(bar, BACK_SCENE_TICKETS_LEFT);
+        return bar;
     }
 
     /// <summary>The gold counter with the "+" that opens the store, its left edge <paramref name="i_left"/> from the band's.</summary>

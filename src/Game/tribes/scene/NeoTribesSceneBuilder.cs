@@ -31,8 +31,6 @@ public static class NeoTribesSceneBuilder
     /// <summary>The information widgets' area above the screen's bottom, in canvas units.</summary>
     public const float INFORMATION_AREA_HEIGHT = 520f;
     private const float MARGIN = 24f;
-    private const float GOLD_LEFT = 180f;
-    private const float TICKETS_LEFT = 580f;
     private const float DROPDOWN_TOP = TopBarBuilder.HEIGHT + 36f;
     private const float DROPDOWN_HEIGHT = 110f;
     private const float DROPDOWN_WIDTH = 780f;
@@ -73,7 +71,7 @@ public static class NeoTribesSceneBuilder
 
         var manager = new GameObject(i_runtime, MANAGER_NAME).AddComponent<NeoTribesSceneManager>();
         var icons = TribesSceneIcons.Get(i_runtime);
-        manager.m_topBar = TopBar(canvas.Transform);
+        manager.m_topBar = TopBarBuilder.BuildWithTickets(canvas.Transform, "TopStrip");
         manager.m_dropdownWidget = Dropdown(canvas.Transform, icons);
         var favouriteInfo = BuildBand(canvas.Transform, manager);
         BuildList(canvas.Transform, manager);
@@ -93,16 +91,6 @@ public static class NeoTribesSceneBuilder
         manager.m_backlogEggHandler = EggOpeningSceneBuilder.Build(layer.Transform);
         new GameObject(i_runtime, "TapDetection").AddComponent<Universe.Camera.TapDetection>();
         return manager;
-    }
-
-    /// <summary>The way back, the gold with its way to the store, and the tickets held against their cap, which the challenge levels cost.</summary>
-    private static TopBarWidgetController TopBar(Transform i_canvas)
-    {
-        var bar = TopBarBuilder.Build(i_canvas, "TopStrip");
-        TopBarBuilder.AddBack(bar);
-        TopBarBuilder.AddGold(bar, GOLD_LEFT);
-        TopBarBuilder.AddTickets(bar, TICKETS_LEFT);
-        return bar;
     }
 
     private static TribesDropdownWidget Dropdown(Transform i_canvas, TribesSceneIcons i_icons)

@@ -185,7 +185,7 @@ public sealed partial class TaskPopupItem : TavrineBehaviour
 
         if (m_bNeedsGold)
         {
-            StoreManager.ms_categoryIntent = StoreCategory.Gold;
+            StoreManager.CategoryIntent = StoreCategory.Gold;
             TopBarWidgetController.PreviousScene = SceneHelpers.Scene.Universe;
             Game.TriggerNextScene(SceneHelpers.Scene.Store, 0f);
             return;

@@ -23,10 +23,6 @@ public sealed class PlaceholderWindowTest : IDisposable
     public void The_privacy_notices_stand_in_asks_the_player_to_continue() =>
         Check(SceneHelpers.Scene.GDPR, "placeholder-privacy", "Your privacy", "Continue");
 
-    [WindowFact]
-    public void The_stores_stand_in_says_it_is_coming_soon_and_leads_back() =>
-        Check(SceneHelpers.Scene.Store, "placeholder-store", "Coming soon", "Back");
-
     private void Check(SceneHelpers.Scene i_scene, string i_picture, string i_title, string i_button)
     {
         var driver = Run(i_scene);

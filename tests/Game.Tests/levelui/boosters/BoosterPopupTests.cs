@@ -169,7 +169,7 @@ public sealed class BoosterPopupTests
         scene.Scene.RunFrames(1);
 
         Assert.Equal([SceneHelpers.Scene.Store], scenes.Sent(MessageInfo.Type.ChangeScene));
-        Assert.Equal((StoreCategory.Gold, SceneHelpers.Scene.Level), (StoreManager.ms_categoryIntent, TopBarWidgetController.PreviousScene));
+        Assert.Equal((StoreCategory.Gold, SceneHelpers.Scene.Level), (StoreManager.CategoryIntent, TopBarWidgetController.PreviousScene));
         Assert.Equal((100, 0u), (scene.Metagame.Gold, scene.Boosters.HowManyOfItemInInventory("Free Stairs")));
     }
 

@@ -30,9 +30,10 @@ public sealed class BoosterStoreTripTests
 
         popup.m_boosterBuyPopup!.GetComponent<BoosterPurchaseManager>()!.OnBuyButtonPressed();
         host.Host.RunUntil("the store opens", () => host.ActiveScene == SceneHelpers.SceneToString(SceneHelpers.Scene.Store), 300);
-        Assert.Equal(StoreCategory.Gold, StoreManager.ms_categoryIntent);
+        Assert.Equal(StoreCategory.Gold, StoreManager.CategoryIntent);
 
-        host.Input.Tap(GameObject.Find(PlaceholderScene.PLAY_BUTTON_NAME)!);
+        host.Host.RunUntil("the store is built", () => StoreManager.Get is { IsInitialised: true, IsLoading: false }, 300);
+        host.Input.Tap(GameObject.Find(TopBarBuilder.BACK_BUTTON_NAME)!);
         host.Host.RunUntil("the level opens again", () => host.ActiveScene == LevelScene.NAME, 300);
         host.Host.RunUntil("the booster popup shows again", () => ReleaseManager.Get?.Sequence.BoosterPopup is { ActiveSelf: true }, 1500);
         Assert.Equal((100, 0u), (player.Gold, boosters.HowManyOfItemInInventory(BoosterNames.BOOSTER_DOUBLE_GIMBOLS)));

@@ -48,7 +48,7 @@ public sealed class FixedOfferPopupControllerTests : IDisposable
         // Shown again after the hour, it leads to the store's offers.
         offers.CheckForOfferPopups();
         player.Tap("BtnGoToStore", ID).WaitForScene(Kestrune.SceneHelpers.SceneToString(Kestrune.SceneHelpers.Scene.Store));
-        Assert.Equal(StoreCategory.Offers, StoreManager.ms_categoryIntent);
+        Assert.Equal(StoreCategory.Offers, StoreManager.CategoryIntent);
     }
 
     public void Dispose() => m_folder.Delete(recursive: true);

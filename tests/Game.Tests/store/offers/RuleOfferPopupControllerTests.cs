@@ -175,7 +175,7 @@ public sealed class RuleOfferPopupControllerTests : IDisposable
 
         Assert.False(Offers.IPopup_IsActive());
         Assert.Equal([i_scene], m_host.Bus.Sent(MessageInfo.Type.ChangeScene));
-        Assert.Equal(i_intent, StoreManager.ms_categoryIntent);
+        Assert.Equal(i_intent, StoreManager.CategoryIntent);
     }
 
     [Theory]

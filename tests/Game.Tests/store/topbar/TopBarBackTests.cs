@@ -56,9 +56,9 @@ public sealed class TopBarBackTests : IDisposable
         Assert.True(TopBarWidgetController.Get!.GetWidgetInfo(EWidgetType.Tickets)!.widgetGObj!.ActiveInHierarchy, "the tribes scene hides its tickets");
 
         player.Tap(TopBarBuilder.STORE_BUTTON_NAME).WaitForScene(s_store, 30f);
-        Assert.Equal((StoreCategory.Gold, SceneHelpers.Scene.Tribes), (StoreManager.ms_categoryIntent, TopBarWidgetController.PreviousScene));
+        Assert.Equal((StoreCategory.Gold, SceneHelpers.Scene.Tribes), (StoreManager.CategoryIntent, TopBarWidgetController.PreviousScene));
 
-        player.Tap(PlaceholderScene.PLAY_BUTTON_NAME).WaitForScene(s_tribes, 30f).Wait(1f);
+        player.Tap(TopBarBuilder.BACK_BUTTON_NAME, StoreSceneBuilder.TOP_BAR_NAME).WaitForScene(s_tribes, 30f).Wait(1f);
         Assert.Equal(SceneHelpers.Scene.Universe, TopBarWidgetController.PreviousScene);
 
         player.Back().WaitForScene(s_universe, 30f);

@@ -102,7 +102,7 @@ public sealed class TopBarWidgetControllerTests
         host.Bar.InteractableWidget(EWidgetType.Gold, true);
         host.Tap(plus);
         Assert.Equal([SceneHelpers.Scene.Store], host.Scenes.Scenes);
-        Assert.Equal((StoreCategory.Gold, SceneHelpers.Scene.Tribes), (StoreManager.ms_categoryIntent, TopBarWidgetController.PreviousScene));
+        Assert.Equal((StoreCategory.Gold, SceneHelpers.Scene.Tribes), (StoreManager.CategoryIntent, TopBarWidgetController.PreviousScene));
     }
 
     [Fact]

@@ -299,7 +299,7 @@ public sealed class TaskPopupTests
         host.Tap(ButtonState.SkipTask);
 
         Assert.Equal([SceneHelpers.Scene.Store], host.Bus.Sent(MessageInfo.Type.ChangeScene));
-        Assert.Equal(StoreCategory.Gold, StoreManager.ms_categoryIntent);
+        Assert.Equal(StoreCategory.Gold, StoreManager.CategoryIntent);
         Assert.Equal(2, host.Metagame.Gold);
         Assert.Single(host.Bus.Sent(MessageInfo.Type.TaskProcess));
     }

@@ -51,14 +51,18 @@ public sealed partial class EnergyBarWidget
 
     public void SetStoreButtonVisibility(bool i_bVisible) => Parts.StoreButton?.GameObject.SetActive(i_bVisible);
 
-    /// <summary>The store button leads to the store's energy; in the store there is nowhere else to go.</summary>
+    /// <summary>The store button leads to the store's energy: in the store it scrolls there, elsewhere it opens the store there and remembers the way back.</summary>
     public void OnEnergyStoreButtonPressed()
     {
-        if (Runtime.Scenes.ActiveScene.Name == SceneHelpers.SceneToString(SceneHelpers.Scene.Store))
+        // The store's manager lives exactly as long as the store scene.
+        if (Store.StoreManager.Get is { } store)
         {
+            CorvaneShared.Message.SendMessage(CorvaneShared.MessageInfo.Group.UI, CorvaneShared.MessageInfo.Type.StoreGoToSection, Store.StoreCategory.Energy, null, store);
             return;
         }
 
+        Store.TopBarWidgetController.PreviousScene = SceneHelpers.StringToScene(Runtime.Scenes.ActiveScene.Name);
+        Store.StoreManager.CategoryIntent = Store.StoreCategory.Energy;
         Game.TriggerNextScene(SceneHelpers.Scene.Store, 0f);
     }
 

@@ -33,7 +33,7 @@ public static class TribesStoreExit
             return false;
         }
 
-        StoreManager.ms_categoryIntent = i_category;
+        StoreManager.CategoryIntent = i_category;
         TopBarWidgetController.PreviousScene = SceneHelpers.Scene.Tribes;
         Game.TriggerNextScene(SceneHelpers.Scene.Store, 0f);
         return true;

@@ -46,7 +46,7 @@ public sealed class EnergyStoreUniversePopupTests
         popup.OnBuyEnergyWithGoldPressed();
         fixture.RunFor(1.0);
 
-        Assert.Equal(Kestrune.Store.StoreCategory.Gold, Kestrune.Store.StoreManager.ms_categoryIntent);
+        Assert.Equal(Kestrune.Store.StoreCategory.Gold, Kestrune.Store.StoreManager.CategoryIntent);
         Assert.Equal(EnergyStoreUniversePopup.EStep.SHOW_POPUP, popup.Step);
         Assert.Equal(EnergyStoreUniversePopup.NOTICE_GOLD, popup.Notice);
         Assert.Equal((99, 50), (fixture.Player.Gold, fixture.Value));

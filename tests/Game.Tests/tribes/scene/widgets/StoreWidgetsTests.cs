@@ -28,7 +28,7 @@ public sealed class StoreWidgetsTests : IDisposable
         m_host.Tap(widget.m_btnStore.GameObject);
 
         Assert.Equal([SceneHelpers.Scene.Store], m_host.Scenes.Scenes);
-        Assert.Equal(StoreCategory.Egg, StoreManager.ms_categoryIntent);
+        Assert.Equal(StoreCategory.Egg, StoreManager.CategoryIntent);
         Assert.Equal(SceneHelpers.Scene.Tribes, TopBarWidgetController.PreviousScene);
     }
 
@@ -40,9 +40,9 @@ public sealed class StoreWidgetsTests : IDisposable
         widget.DisplayWidget(m_host.Vip(166));
         m_host.Tap(widget.m_btnStore!.GameObject);
 
-        PlaceholderScene.BuildContent(m_host.Runtime, SceneHelpers.Scene.Store);
+        StoreSceneBuilder.Build(m_host.Runtime);
         m_host.Frames(1);
-        m_host.Tap(GameObject.Find(PlaceholderScene.PLAY_BUTTON_NAME)!);
+        m_host.Tap(GameObject.Find(TopBarBuilder.BACK_BUTTON_NAME)!);
 
         Assert.Equal([SceneHelpers.Scene.Store, SceneHelpers.Scene.Tribes], m_host.Scenes.Scenes);
     }
@@ -66,7 +66,7 @@ public sealed class StoreWidgetsTests : IDisposable
 
         m_host.Tap(widget.m_btnStore!.GameObject);
         Assert.Equal([SceneHelpers.Scene.Store], m_host.Scenes.Scenes);
-        Assert.Equal(i_category, StoreManager.ms_categoryIntent);
+        Assert.Equal(i_category, StoreManager.CategoryIntent);
     }
 
     [Fact]
