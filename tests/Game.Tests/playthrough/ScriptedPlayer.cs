@@ -208,7 +208,7 @@ public sealed class ScriptedPlayer : IDisposable
         GameObject? target = null;
         GameObject? cover = null;
         var until = GameTime + i_maxSeconds;
-        Game.RunUntil($"'{i_what}' is shown and can be pressed", () => (target = i_find()) is not null && (cover = CoverOf(target)) is null || GameTime >= until, FramesFor(i_maxSeconds));
+        Game.RunUntil($"'{i_what}' is shown and can be pressed", () => (target = WhenPressable(i_find())) is not null && (cover = CoverOf(target)) is null || GameTime >= until, FramesFor(i_maxSeconds));
         Assert.True(target is not null, $"'{i_what}' was not shown and pressable within {i_maxSeconds} s of game time (scene {Game.ActiveScene})");
         var point = ScriptedInputSource.ScreenPointOf(target);
         if (cover is not null)
@@ -226,15 +226,11 @@ public sealed class ScriptedPlayer : IDisposable
         return hit is null || hit == i_target || hit.Transform.IsChildOf(i_target.Transform) ? null : hit;
     }
 
-    private static GameObject? Pressable(string i_name)
-    {
-        if (GameObject.Find(i_name) is not { ActiveInHierarchy: true } target)
-        {
-            return null;
-        }
+    private static GameObject? Pressable(string i_name) => WhenPressable(GameObject.Find(i_name));
 
-        return target.GetComponent<Selectable>() is { } control && !control.IsInteractable() ? null : target;
-    }
+    /// <summary>The object once it is shown and, when it is a control, answers a press: not while a popup holding it still fades in.</summary>
+    private static GameObject? WhenPressable(GameObject? i_target) =>
+        i_target is not { ActiveInHierarchy: true } || i_target.GetComponent<Selectable>() is { } control && !control.IsInteractable() ? null : i_target;
 
     private static GameObject? Pressable(string i_name, string i_within) =>
         GameObject.FindObjectsOfType<Selectable>()

@@ -26,8 +26,7 @@ public sealed class LevelGoldStoreTests : IDisposable
         Assert.True(packs.ElementCount >= 3, $"the gold store shows {packs.ElementCount} packs");
 
         var pack = packs.Elements[0].GetComponent<StoreElementController>()!;
-        // A tap on the price inside the paused level's scroll view does not reach it headless; its click is pressed as the button presses it.
-        pack.IAPPurchase();
+        player.Tap(() => pack.CashButton?.GameObject, "the first pack's price");
         player.Tap("BtnBuy", TestStorePanel.NAME);
         player.WaitUntil("the receipt opens", static () => PurchaseReceiptManager.Get().IsAReceiptPopupActive());
         var bought = Metagame.Instance.Gold;
