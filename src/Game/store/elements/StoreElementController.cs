@@ -69,6 +69,9 @@ public sealed class StoreElementController : BaseStoreElement
     private readonly WaitForSeconds m_buttonWait = new(BUTTON_REFRESH_SECONDS);
     private readonly WaitForSeconds m_timerWait = new(TIMER_REFRESH_SECONDS);
 
+    /// <summary>The sale window or timed rule ran out during the visit: the card stays, its buttons do not come back.</summary>
+    private bool m_bWindowEnded;
+
     public Text? LocTitleText { get; set; }
 
     public Text? ShortDescriptionText { get; set; }
@@ -601,6 +604,9 @@ public sealed class StoreElementController : BaseStoreElement
                         && (!m_hasTimeWindow || m_serverTime.IsValid())
                         && !(m_parentCategory?.CategoryType == StoreCategory.Energy && IsEnergyFull());
                     break;
+                case PurchaseType.Ad when m_bWindowEnded:
+                    FreeClaimButton?.GameObject.SetActive(false);
+                    break;
                 case PurchaseType.Ad:
                     var bTimedOut = IsAdElementTimedOut();
                     if (FreeClaimButton is not null)
@@ -645,8 +651,10 @@ public sealed class StoreElementController : BaseStoreElement
                 SetText(TimerText, TimeFormatter.CreateTimeFormatString(left, ETimeFormat.TWO_ASPECT));
                 if (left < TimeSpan.FromSeconds(1))
                 {
+                    m_bWindowEnded = true;
                     GoldButton?.GameObject.SetActive(false);
                     CashButton?.GameObject.SetActive(false);
+                    FreeClaimButton?.GameObject.SetActive(false);
                     yield break;
                 }
             }

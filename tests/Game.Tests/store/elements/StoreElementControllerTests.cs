@@ -313,21 +313,24 @@ public sealed class StoreElementControllerTests : IDisposable
     }
 
     [Fact]
-    public void A_window_ending_during_the_visit_takes_the_buttons_away_below_one_second_and_keeps_the_card()
+    public void A_window_ending_during_the_visit_takes_the_gold_cash_and_advert_buttons_away_below_one_second_and_keeps_the_card()
     {
         var end = m_host.Runtime.DeviceClock.UtcNow.Date.AddDays(1);
         var gold = StoreElementHost.Record("weekend", "gold");
         gold.TimeLimit = Day(end.AddDays(-2)) + ":" + Day(end);
         var cash = StoreElementHost.Record(StoreElementHost.PRODUCT_A, "iap");
         cash.TimeLimit = gold.TimeLimit;
-        var elements = m_host.Row(gold, cash);
+        var advert = StoreElementHost.Record("weekendfree", "ad");
+        advert.TimeLimit = gold.TimeLimit;
+        var elements = m_host.Row(gold, cash, advert);
         m_host.SetServerTime(end.AddSeconds(-3));
         m_host.RunSeconds(1f);
-        Assert.True(elements[0].GoldButton!.GameObject.ActiveSelf && elements[1].CashButton!.GameObject.ActiveSelf);
+        Assert.True(elements[0].GoldButton!.GameObject.ActiveSelf && elements[1].CashButton!.GameObject.ActiveSelf && elements[2].FreeClaimButton!.GameObject.ActiveSelf);
 
         m_host.RunSeconds(3f);
-        Assert.False(elements[0].GoldButton!.GameObject.ActiveSelf || elements[1].CashButton!.GameObject.ActiveSelf);
-        Assert.All(elements, i_e => Assert.True(StoreElementHost.Shown(i_e) && i_e.TimerGroup!.ActiveSelf));
+        Assert.False(elements[0].GoldButton!.GameObject.ActiveSelf || elements[1].CashButton!.GameObject.ActiveSelf || elements[2].FreeClaimButton!.GameObject.ActiveSelf);
+        Assert.All(elements, i_e => Assert.True(StoreElementHost.Shown(i_e)));
+        Assert.All(elements[..2], i_e => Assert.True(i_e.TimerGroup!.ActiveSelf));
         Assert.All(elements, i_e => Assert.Equal(TimeSpan.Zero, i_e.GetTimeRemaining()));
     }
 
