@@ -29,6 +29,7 @@ public sealed class StoreWindowTests : IDisposable
         Assert.Equal([StoreTab.Featured, StoreTab.Resources, StoreTab.Items], shot.Tabs);
         Assert.True(shot.ResourceCategories >= 3, $"the resources tab holds {shot.ResourceCategories} categories");
         Assert.True(shot.GoldPacks >= 5, $"the gold category shows {shot.GoldPacks} packs");
+        Assert.True(shot.FeaturedOffers >= 2, $"the featured tab shows {shot.FeaturedOffers} cards to a player three worlds in");
         Assert.Empty(shot.LayoutFaults);
     }
 
@@ -46,6 +47,8 @@ public sealed class StoreWindowTests : IDisposable
         public int ResourceCategories { get; private set; }
 
         public int GoldPacks { get; private set; }
+
+        public int FeaturedOffers { get; private set; }
 
         /// <summary>Every shown part of a shown card that leaves its card or lies over another part.</summary>
         public List<string> LayoutFaults { get; } = new();
@@ -69,6 +72,7 @@ public sealed class StoreWindowTests : IDisposable
             yield return WaitForEndOfFrame.Instance;
             Featured = Runtime.Rendering.CaptureScreen();
             Tabs.AddRange(i_store.TabCategories.Keys);
+            FeaturedOffers = i_store.TabCategories[StoreTab.Featured].SelectMany(static i_c => i_c.Elements).Count(static i_e => i_e.ActiveInHierarchy);
             ResourceCategories = i_store.TabCategories[StoreTab.Resources].Count;
             GoldPacks = i_store.TabCategories[StoreTab.Resources].Find(static i_c => i_c.CategoryType == StoreCategory.Gold)?.ElementCount ?? 0;
             i_store.TabButtons[(int)StoreTab.Resources]!.OnClicked();
