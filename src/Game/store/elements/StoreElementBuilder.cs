@@ -32,13 +32,19 @@ public static class StoreElementBuilder
         element.Glows = Glows(i_root.Transform);
         element.Background = Panel(i_root.Transform);
 
-        element.LocTitleText = Label(i_root.Transform, "LocTitleText", UiTheme.SMALL_FONT_SIZE, UiTheme.TitleText, 0.04f, 0.84f, 0.96f, 0.97f, FontStyle.Bold);
-        element.ElementImage = Picture(i_root.Transform, "ElementImage", i_bWide ? 0.03f : 0.15f, i_bWide ? 0.3f : 0.4f, i_bWide ? 0.25f : 0.85f, 0.82f);
-        element.ShortDescriptionText = Label(i_root.Transform, "ShortDescriptionText", UiTheme.SMALL_FONT_SIZE - 8, UiTheme.m_textMuted, 0.28f, 0.72f, 0.97f, 0.84f);
-        element.LongDescriptionText = Label(i_root.Transform, "LongDescriptionText", UiTheme.SMALL_FONT_SIZE - 8, UiTheme.m_textMuted, 0.28f, 0.3f, 0.97f, 0.82f);
-        element.StockText = Label(i_root.Transform, "StockText", UiTheme.SMALL_FONT_SIZE - 10, UiTheme.m_textPrimary, 0.04f, 0.26f, 0.96f, 0.36f);
+        element.LocTitleText = Label(i_root.Transform, "LocTitleText", UiTheme.SMALL_FONT_SIZE, UiTheme.TitleText, 0.04f, 0.84f, 0.96f, 0.92f, FontStyle.Bold);
+        element.ElementImage = i_bWide
+            ? Picture(i_root.Transform, "ElementImage", 0.03f, 0.26f, 0.25f, 0.65f)
+            : Picture(i_root.Transform, "ElementImage", 0.15f, 0.35f, 0.85f, 0.58f);
+        element.ShortDescriptionText = i_bWide
+            ? Label(i_root.Transform, "ShortDescriptionText", UiTheme.SMALL_FONT_SIZE - 8, UiTheme.m_textMuted, 0.28f, 0.74f, 0.97f, 0.83f)
+            : Label(i_root.Transform, "ShortDescriptionText", UiTheme.SMALL_FONT_SIZE - 8, UiTheme.m_textMuted, 0.05f, 0.75f, 0.95f, 0.84f);
+        element.LongDescriptionText = Label(i_root.Transform, "LongDescriptionText", UiTheme.SMALL_FONT_SIZE - 8, UiTheme.m_textMuted, 0.28f, 0.26f, 0.97f, 0.83f);
+        element.StockText = i_bWide
+            ? Label(i_root.Transform, "StockText", UiTheme.SMALL_FONT_SIZE - 10, UiTheme.m_textPrimary, 0.03f, 0.14f, 0.57f, 0.23f)
+            : Label(i_root.Transform, "StockText", UiTheme.SMALL_FONT_SIZE - 10, UiTheme.m_textPrimary, 0.04f, 0.25f, 0.96f, 0.33f);
 
-        var grid = Area(i_root.Transform, "BundleGrid", 0.28f, 0.27f, 0.97f, 0.74f).GameObject.AddComponent<GridLayoutGroup>();
+        var grid = Area(i_root.Transform, "BundleGrid", 0.28f, 0.26f, 0.97f, 0.73f).GameObject.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(CELL_SIZE, CELL_SIZE);
         grid.Spacing = new Vector2(12f, 12f);
         element.BundleGrid = grid.Transform;
@@ -49,18 +55,30 @@ public static class StoreElementBuilder
         element.CashButton = PayButton(i_root.Transform, "CashButton", m_cash, UiTheme.m_accentText, buttons, element.IAPPurchase);
         element.FreeClaimButton = TermButton(i_root.Transform, "FreeClaimButton", FREE_CLAIM_ID, UiTheme.m_secondary, UiTheme.m_textPrimary, buttons, element.FreeClaimPressed);
 
-        element.MostPopular = Tag(i_root.Transform, "MostPopular", "STORE_MOST_POPULAR", m_badge, 0.55f, 0.93f, 1.03f, 1.03f);
-        element.BestValue = Tag(i_root.Transform, "BestValue", "STORE_BEST_VALUE", m_badge, -0.03f, 0.93f, 0.45f, 1.03f);
-        element.CustomRibbon = Marker(i_root.Transform, "CustomRibbon", m_ribbon, -0.03f, 0.64f, 0.6f, 0.72f);
+        // Badges share the card's top band with the season ribbon of a wide card; ribbons and the bubble
+        // sit in their own bands so none lies over the title, picture or buttons.
+        element.MostPopular = i_bWide
+            ? Tag(i_root.Transform, "MostPopular", "STORE_MOST_POPULAR", m_badge, 0.73f, 0.93f, 0.98f, 0.99f)
+            : Tag(i_root.Transform, "MostPopular", "STORE_MOST_POPULAR", m_badge, 0.51f, 0.93f, 0.97f, 0.99f);
+        element.BestValue = i_bWide
+            ? Tag(i_root.Transform, "BestValue", "STORE_BEST_VALUE", m_badge, 0.02f, 0.93f, 0.27f, 0.99f)
+            : Tag(i_root.Transform, "BestValue", "STORE_BEST_VALUE", m_badge, 0.03f, 0.93f, 0.49f, 0.99f);
+        element.CustomRibbon = i_bWide
+            ? Marker(i_root.Transform, "CustomRibbon", m_ribbon, 0.03f, 0.66f, 0.25f, 0.73f)
+            : Marker(i_root.Transform, "CustomRibbon", m_ribbon, 0.03f, 0.67f, 0.49f, 0.74f);
         element.CustomRibbonImage = element.CustomRibbon.GetComponent<Image>();
         element.CustomRibbonText = Label(element.CustomRibbon.Transform, "CustomRibbonText", UiTheme.SMALL_FONT_SIZE - 12, UiTheme.m_textPrimary, 0f, 0f, 1f, 1f, FontStyle.Bold);
-        element.SeasonRibbon = Marker(i_root.Transform, "SeasonRibbon", GlowColours.Of(GlowType.OrangeBlue), -0.03f, 0.74f, 0.6f, 0.82f);
+        element.SeasonRibbon = i_bWide
+            ? Marker(i_root.Transform, "SeasonRibbon", GlowColours.Of(GlowType.OrangeBlue), 0.3f, 0.93f, 0.7f, 0.99f)
+            : Marker(i_root.Transform, "SeasonRibbon", GlowColours.Of(GlowType.OrangeBlue), 0.1f, 0.59f, 0.9f, 0.66f);
         element.SeasonRibbonText = Label(element.SeasonRibbon.Transform, "SeasonRibbonText", UiTheme.SMALL_FONT_SIZE - 12, UiTheme.m_accentText, 0f, 0f, 1f, 1f, FontStyle.Bold);
-        element.TimerText = CountDown(i_root.Transform, "TimerGroup", "TimerText", 0.1f, i_bWide ? 0.02f : 0.26f, 0.9f, i_bWide ? 0.1f : 0.36f);
+        element.TimerText = i_bWide
+            ? CountDown(i_root.Transform, "TimerGroup", "TimerText", 0.03f, 0.04f, 0.57f, 0.13f)
+            : CountDown(i_root.Transform, "TimerGroup", "TimerText", 0.1f, 0.25f, 0.9f, 0.33f);
         element.TimerGroup = element.TimerText.Transform.Parent!.GameObject;
         element.DiscountGroup = i_bWide
-            ? Marker(i_root.Transform, "DiscountGroup", UiTheme.m_bubbleFill, -0.02f, 0.74f, 0.16f, 0.84f)
-            : Marker(i_root.Transform, "DiscountGroup", UiTheme.m_bubbleFill, -0.04f, 0.72f, 0.42f, 0.8f);
+            ? Marker(i_root.Transform, "DiscountGroup", UiTheme.m_bubbleFill, 0.03f, 0.74f, 0.25f, 0.82f)
+            : Marker(i_root.Transform, "DiscountGroup", UiTheme.m_bubbleFill, 0.51f, 0.67f, 0.97f, 0.74f);
         element.DiscountText = Label(element.DiscountGroup.Transform, "DiscountText", UiTheme.SMALL_FONT_SIZE - 12, UiTheme.m_bubbleText, 0f, 0f, 1f, 1f, FontStyle.Bold);
         element.CTA = Marker(i_root.Transform, "CTA", m_badge, 0.9f, 0.92f, 1.04f, 1.04f);
         element.LoadingSpinner = Spinner(i_root.Transform);

@@ -29,6 +29,8 @@ public sealed class StoreWindowTests : IDisposable
         Assert.Equal([StoreTab.Featured, StoreTab.Resources, StoreTab.Items], shot.Tabs);
         Assert.True(shot.ResourceCategories >= 3, $"the resources tab holds {shot.ResourceCategories} categories");
         Assert.True(shot.GoldPacks >= 5, $"the gold category shows {shot.GoldPacks} packs");
+        Assert.True(shot.FeaturedOffers >= 2, $"the featured tab shows {shot.FeaturedOffers} cards to a player three worlds in");
+        Assert.Empty(shot.LayoutFaults);
     }
 
     /// <summary>Waits for the built store, pictures it, presses the resources tab as a scripted press does and pictures that.</summary>
@@ -45,6 +47,11 @@ public sealed class StoreWindowTests : IDisposable
         public int ResourceCategories { get; private set; }
 
         public int GoldPacks { get; private set; }
+
+        public int FeaturedOffers { get; private set; }
+
+        /// <summary>Every shown part of a shown card that leaves its card or lies over another part.</summary>
+        public List<string> LayoutFaults { get; } = new();
 
         protected override void Update()
         {
@@ -65,6 +72,7 @@ public sealed class StoreWindowTests : IDisposable
             yield return WaitForEndOfFrame.Instance;
             Featured = Runtime.Rendering.CaptureScreen();
             Tabs.AddRange(i_store.TabCategories.Keys);
+            FeaturedOffers = i_store.TabCategories[StoreTab.Featured].SelectMany(static i_c => i_c.Elements).Count(static i_e => i_e.ActiveInHierarchy);
             ResourceCategories = i_store.TabCategories[StoreTab.Resources].Count;
             GoldPacks = i_store.TabCategories[StoreTab.Resources].Find(static i_c => i_c.CategoryType == StoreCategory.Gold)?.ElementCount ?? 0;
             i_store.TabButtons[(int)StoreTab.Resources]!.OnClicked();
@@ -80,7 +88,51 @@ public sealed class StoreWindowTests : IDisposable
 
             yield return WaitForEndOfFrame.Instance;
             Resources = Runtime.Rendering.CaptureScreen();
+            foreach (var category in i_store.TabCategories.Values.SelectMany(static i_c => i_c))
+            {
+                foreach (var element in category.Elements.Select(static i_e => i_e.GetComponent<StoreElementController>()).OfType<StoreElementController>())
+                {
+                    CheckLayout(element);
+                }
+            }
+
             Runtime.Quit();
+        }
+
+        private void CheckLayout(StoreElementController i_element)
+        {
+            var card = i_element.GetComponent<RectTransform>()!.ScreenRect;
+            if (!i_element.GameObject.ActiveInHierarchy || card.Width <= 0f)
+            {
+                return;
+            }
+
+            var parts = new (string Name, GameObject? Part)[]
+            {
+                ("title", i_element.LocTitleText?.GameObject), ("picture", i_element.ElementImage?.GameObject),
+                ("short description", i_element.ShortDescriptionText is { Value.Length: > 0 } shortText ? shortText.GameObject : null),
+                ("long description", i_element.LongDescriptionText is { Value.Length: > 0 } longText ? longText.GameObject : null),
+                ("stock", i_element.StockText?.GameObject), ("most popular", i_element.MostPopular), ("best value", i_element.BestValue),
+                ("custom ribbon", i_element.CustomRibbon), ("season ribbon", i_element.SeasonRibbon), ("timer", i_element.TimerGroup),
+                ("bubble", i_element.DiscountGroup), ("gold button", i_element.GoldButton?.GameObject),
+                ("cash button", i_element.CashButton?.GameObject), ("free button", i_element.FreeClaimButton?.GameObject),
+            }.Where(static i_p => i_p.Part is { ActiveInHierarchy: true }).Select(static i_p => (i_p.Name, Rect: i_p.Part!.GetComponent<RectTransform>()!.ScreenRect)).ToList();
+            var title = i_element.LocTitleText?.Value;
+            for (var i = 0; i < parts.Count; i++)
+            {
+                if (parts[i].Rect.X < card.X - 0.5f || parts[i].Rect.XMax > card.XMax + 0.5f || parts[i].Rect.Y < card.Y - 0.5f || parts[i].Rect.YMax > card.YMax + 0.5f)
+                {
+                    LayoutFaults.Add($"{title}: the {parts[i].Name} leaves its card");
+                }
+
+                for (var j = i + 1; j < parts.Count; j++)
+                {
+                    if (parts[i].Rect.Intersect(parts[j].Rect) is { Width: > 0.5f, Height: > 0.5f })
+                    {
+                        LayoutFaults.Add($"{title}: the {parts[i].Name} lies over the {parts[j].Name}");
+                    }
+                }
+            }
         }
     }
 }
