@@ -56,8 +56,8 @@ public static class StoreDailyPickCells
             : Label(card, "DescriptionLabel", UiTheme.SMALL_FONT_SIZE - 12, UiTheme.m_textMuted, 0.05f, 0.3f, 0.95f, 0.42f);
         element.DescriptionLabel = description.GameObject.AddComponent<LocaliseText>();
         element.DiscountBubble = i_bWide
-            ? Marker(card, "DiscountBubble", UiTheme.m_bubbleFill, -0.02f, 0.7f, 0.16f, 0.82f)
-            : Marker(card, "DiscountBubble", UiTheme.m_bubbleFill, -0.04f, 0.72f, 0.42f, 0.8f);
+            ? Marker(card, "DiscountBubble", UiTheme.m_bubbleFill, 0.03f, 0.7f, 0.21f, 0.82f)
+            : Marker(card, "DiscountBubble", UiTheme.m_bubbleFill, 0.04f, 0.72f, 0.5f, 0.8f);
         element.DiscountBubbleLabel = Label(element.DiscountBubble.Transform, "DiscountBubbleLabelTmp", UiTheme.SMALL_FONT_SIZE - 10, UiTheme.m_bubbleText, 0f, 0f, 1f, 1f, FontStyle.Bold);
         element.DiscountBubble.SetActive(false);
         Shared(element, card, i_bWide ? (0.6f, 0.97f) : (0.06f, 0.94f), i_bWide ? new Rect(0.4f, 0.3f, 0.97f, 0.42f) : new Rect(0.04f, 0.22f, 0.96f, 0.3f));
@@ -67,7 +67,7 @@ public static class StoreDailyPickCells
     private static void Shared(DailyPickStoreElement i_element, Transform i_card, (float Left, float Right) i_buttons, Rect i_timer)
     {
         i_element.TimerLabel = Label(i_card, "TimerLabel", UiTheme.SMALL_FONT_SIZE - 10, UiTheme.m_textPrimary, i_timer.m_left, i_timer.m_bottom, i_timer.m_right, i_timer.m_top);
-        i_element.MayhemRibbon = Tag(i_card, "MayhemRibbon", MAYHEM_ID, m_mayhem, -0.03f, 0.74f, 0.5f, 0.82f);
+        i_element.MayhemRibbon = Tag(i_card, "MayhemRibbon", MAYHEM_ID, m_mayhem, 0.04f, 0.74f, 0.57f, 0.82f);
         i_element.GoldButton = GoldButton(i_card, i_buttons, i_element.BuyPressed);
         i_element.GoldLabel = i_element.GoldButton.GetComponentInChildren<Text>();
         i_element.ClaimButton = TermButton(i_card, "ClaimButton", SWAP_ID, UiTheme.m_secondary, UiTheme.m_textPrimary, i_buttons, i_element.ClaimPressed);
