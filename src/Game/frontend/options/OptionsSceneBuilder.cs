@@ -160,7 +160,13 @@ public static class OptionsSceneBuilder
         var bottom = ButtonRow(card, "ServicesBottom");
         MessageBoxBuilder.AddButton(bottom, "BtnTerms", TERMS_ID, i_bMain: false, i_buttons.OnPressedLegal);
         MessageBoxBuilder.AddButton(bottom, "BtnPrivacy", PRIVACY_ID, i_bMain: false, i_buttons.OnPressedPolicy);
-        MessageBoxBuilder.AddButton(bottom, REDEEM_CODE_NAME, REDEEM_CODE_STRING_ID, i_bMain: false, CodeRedemptionPopupBuilder.Build(layer.Transform).Init);
+        var redeem = MessageBoxBuilder.AddButton(bottom, REDEEM_CODE_NAME, REDEEM_CODE_STRING_ID, i_bMain: false, CodeRedemptionPopupBuilder.Build(layer.Transform).Init);
+
+        // The card's longest label shrinks to its third of the row rather than run over the edges.
+        var label = redeem.GameObject.GetComponentInChildren<Text>()!;
+        label.ResizeTextForBestFit = true;
+        label.ResizeTextMinSize = UiTheme.SMALL_FONT_SIZE;
+        label.ResizeTextMaxSize = UiTheme.BUTTON_FONT_SIZE;
     }
 
     /// <summary>Support's title, the line that no mail program opened, and the address (set when shown) under it.</summary>
