@@ -114,6 +114,25 @@ public sealed class CodeRedemptionPopupTests
         Assert.Equal(i_bToUniverse ? [SceneHelpers.Scene.Universe] : [], host.Bus.Sent(CorvaneShared.MessageInfo.Type.ChangeScene));
     }
 
+    /// <summary>The popup is open and listening when the overrides arrive: the code they add is taken without opening it again.</summary>
+    [Fact]
+    public void A_code_the_remote_overrides_add_is_taken_once_they_are_in()
+    {
+        using var host = new CodeRedemptionHost(Code("PLAIN", Gold(100)));
+        var overrides = Catalogue.RemoteOverrides.Add(host.Runtime, CodeRedemptionPopup.XML_OVERRIDE_KEY, $"""
+            <InsertAfter key="Name" id="PLAIN">{Code("REMOTE", Gold(75))}</InsertAfter>
+            """);
+        host.Open();
+        Assert.Equal(UNAVAILABLE, host.Redeem("REMOTE"));
+        var before = host.Metagame.Gold;
+
+        host.Rules.Player.Host.RunUntil("the overrides are in", () => overrides.GetOverrideData(CodeRedemptionPopup.XML_OVERRIDE_KEY) is not null, 300);
+
+        Assert.Equal(REDEEMED, host.Redeem("REMOTE"));
+        Assert.Equal(REDEEMED, host.Redeem("PLAIN"));
+        Assert.Equal(175, host.Metagame.Gold - before);
+    }
+
     [Fact]
     public void The_developer_clear_empties_the_used_codes_so_a_code_can_be_taken_again()
     {
