@@ -3,17 +3,20 @@ using Kestrune;
 using Kestrune.FrontEnd;
 using Kestrune.SceneManagers;
 using Kestrune.Store;
+using Kestrune.Tribes;
 
 namespace Game.Tests.Store.Codes;
 
 /// <summary>
 /// A promotion code typed on the keyboard into the popup the options open, from the universe by taps
-/// alone; the game started again from its files holds the gold and answers the same code as used.
+/// alone; the game started again from its files holds the gold and answers the same code as used. An
+/// egg's answer, closed, leads to the universe.
 /// </summary>
 public sealed class CodeRedemptionPlayThroughTests : IDisposable
 {
     private const string WELCOME_CODE = "HELLOGIMBOLS";
     private const int WELCOME_GOLD = 250;
+    private const string EGG_CODE = "EGGHUNT";
 
     private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("gimbols-codes-play-");
 
@@ -50,12 +53,26 @@ public sealed class CodeRedemptionPlayThroughTests : IDisposable
         }
     }
 
+    [Fact]
+    public void The_egg_code_puts_an_egg_in_the_inventory_and_closing_its_answer_goes_to_the_universe()
+    {
+        using var player = ReturningPlayer.InScene(m_folder.FullName, SceneHelpers.SceneToString(SceneHelpers.Scene.Options)).Wait(1);
+        var eggs = CollectionsManager.Instance!.GetNumEggsInInventory();
+
+        TypeCode(player, EGG_CODE);
+        player.WaitUntil("the code is redeemed", static () => ScriptedPlayer.IsShown(CodeRedemptionPopupBuilder.CONFIRMATION_NAME), 5f);
+        Assert.Equal(eggs + 1, CollectionsManager.Instance.GetNumEggsInInventory());
+
+        player.Tap(CodeRedemptionPopupBuilder.PANEL_BUTTON_NAME, CodeRedemptionPopupBuilder.CONFIRMATION_NAME);
+        player.WaitForScene(SceneHelpers.SceneToString(SceneHelpers.Scene.Universe));
+    }
+
     public void Dispose() => m_folder.Delete(recursive: true);
 
-    private static void TypeCode(ScriptedPlayer i_player)
+    private static void TypeCode(ScriptedPlayer i_player, string i_code = WELCOME_CODE)
     {
         i_player.Tap(OptionsSceneBuilder.REDEEM_CODE_NAME);
-        i_player.Tap(CodeRedemptionPopupBuilder.INPUT_FIELD_NAME).Type(WELCOME_CODE);
+        i_player.Tap(CodeRedemptionPopupBuilder.INPUT_FIELD_NAME).Type(i_code);
         i_player.Tap(CodeRedemptionPopupBuilder.REDEEM_BUTTON_NAME);
     }
 }
