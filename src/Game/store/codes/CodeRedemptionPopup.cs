@@ -102,7 +102,7 @@ public sealed class CodeRedemptionPopup : TavrineBehaviour, IBackButtonListener,
         var rules = RuleManager.Get() ?? Game.Get?.Managers.Rules;
         if (rules is null || Metagame.Instance is not { } player)
         {
-            Log.Info("Redemption code Rule Manager or Metagame Instance is null");
+            Log.Warning("Redemption code Rule Manager or Metagame Instance is null");
             return;
         }
 
