@@ -39,7 +39,7 @@ public sealed class LevelEditorPlayThroughTests : IDisposable
         Assert.False(editor.m_letsGoButton!.Interactable);
 
         player.Tap(EditorScreenBuilder.LEVEL_NAME_FIELD_NAME);
-        Type(player, "Crystal Caves");
+        player.Type("Crystal Caves");
         player.Tap(EditorScreenBuilder.LETS_GO_BUTTON_NAME).Wait(0.2f);
         Assert.Equal("Crystal Caves", editor.m_levelNameDisplayed!.Value);
         Assert.Equal(EditorGrid.ENTRANCE_GROUP, editor.CheckForTileAt(new Vector3(2, 8, 0))?.Name);
@@ -152,15 +152,8 @@ public sealed class LevelEditorPlayThroughTests : IDisposable
 
         player.Tap(UniverseDeveloperRow.EDITOR_BUTTON_NAME).WaitForScene(s_editor).Wait(0.2f);
         player.Tap(EditorScreenBuilder.LEVEL_NAME_FIELD_NAME);
-        Type(player, i_name);
+        player.Type(i_name);
         player.Tap(EditorScreenBuilder.LETS_GO_BUTTON_NAME).Wait(0.2f);
         return player;
-    }
-
-    /// <summary>Types into the box that has the focus and presses Enter, as a keyboard would.</summary>
-    private static void Type(ScriptedPlayer i_player, string i_text)
-    {
-        i_player.Game.Input.Type(i_text).Press(Key.Enter).Wait(1).Release(Key.Enter);
-        i_player.Game.RunUntil("the typing is played", () => i_player.Game.Input.IsIdle, 60);
     }
 }

@@ -97,6 +97,13 @@ public sealed class ScriptedPlayer : IDisposable
         return RunInput();
     }
 
+    /// <summary>Types into the box that has the focus and presses Enter, as a keyboard would.</summary>
+    public ScriptedPlayer Type(string i_text)
+    {
+        Game.Input.Type(i_text).Press(Key.Enter).Wait(1).Release(Key.Enter);
+        return RunInput();
+    }
+
     /// <summary>Lets <paramref name="i_seconds"/> of game time pass (the game's speed-up counts), with
     /// <paramref name="i_eachFrame"/> looking on after every frame.</summary>
     public ScriptedPlayer Wait(float i_seconds, Action? i_eachFrame = null)

@@ -7,15 +7,17 @@ using Kestrune.CloudSaving;
 using Kestrune.LevelUI;
 using Kestrune.Pause;
 using Kestrune.Social;
+using Kestrune.Store;
 using Kestrune.UI;
 
 namespace Kestrune.FrontEnd;
 
 /// <summary>
 /// Builds the options scene: under the header, the four settings as switches, the language and the
-/// sign-in, the service buttons (support with its badge, about, credits, terms, privacy), the outside
-/// links, and the levels played and the version at the foot; over it all the about screen's layer
-/// (which also gives the support address on a desktop without a mail program), the input-blocker
+/// sign-in, the service buttons (support with its badge, about, credits, terms, privacy, promotion code),
+/// the outside links, and the levels played and the version at the foot; over it all the about screen's
+/// layer (which also gives the support address on a desktop without a mail program and takes promotion
+/// codes), the input-blocker
 /// pane and, above it, the cloud-save popups. The buttons are bound to the scene's button handler.
 /// </summary>
 public static class OptionsSceneBuilder
@@ -34,6 +36,7 @@ public static class OptionsSceneBuilder
     public const string LINKS_NAME = "ExternalLinks";
     public const string PANE_NAME = "InputBlockerGlassPane";
     public const string SUPPORT_ADDRESS_NAME = "SupportAddressPopup";
+    public const string REDEEM_CODE_NAME = "BtnRedeemCode";
 
     private const string TITLE_ID = "OPTIONS_TITLE";
     private const string BATTERY_ID = "OPTION_BATTERY";
@@ -45,6 +48,7 @@ public static class OptionsSceneBuilder
     private const string CREDITS_ID = "OPTIONS_CREDITS";
     private const string TERMS_ID = "OPTIONS_TERMS";
     private const string PRIVACY_ID = "OPTIONS_PRIVACY";
+    private const string REDEEM_CODE_STRING_ID = "OPTIONS_REDEEM_CODE";
 
     private const float ROW_HEIGHT = 116f;
     private const float ROW_ICON_SIZE = 84f;
@@ -156,6 +160,13 @@ public static class OptionsSceneBuilder
         var bottom = ButtonRow(card, "ServicesBottom");
         MessageBoxBuilder.AddButton(bottom, "BtnTerms", TERMS_ID, i_bMain: false, i_buttons.OnPressedLegal);
         MessageBoxBuilder.AddButton(bottom, "BtnPrivacy", PRIVACY_ID, i_bMain: false, i_buttons.OnPressedPolicy);
+        var redeem = MessageBoxBuilder.AddButton(bottom, REDEEM_CODE_NAME, REDEEM_CODE_STRING_ID, i_bMain: false, CodeRedemptionPopupBuilder.Build(layer.Transform).Init);
+
+        // The card's longest label shrinks to its third of the row rather than run over the edges.
+        var label = redeem.GameObject.GetComponentInChildren<Text>()!;
+        label.ResizeTextForBestFit = true;
+        label.ResizeTextMinSize = UiTheme.SMALL_FONT_SIZE;
+        label.ResizeTextMaxSize = UiTheme.BUTTON_FONT_SIZE;
     }
 
     /// <summary>Support's title, the line that no mail program opened, and the address (set when shown) under it.</summary>
