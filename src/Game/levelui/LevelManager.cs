@@ -25,7 +25,8 @@ namespace Kestrune.LevelUI;
 /// The level scene's own manager (the scene itself marks the game as inside a level): it writes
 /// the level's labels, charges the life a level costs and serves what concerns the whole scene: the banner
 /// after a replay, a retry, a quit, dug gold for the gold widget, the traps switch, sharing the
-/// level file and pausing when the game goes to the background. Once a banner is asked for, the level
+/// level file and pausing when the game goes to the background. A banner the network has not filled yet
+/// is asked for again while the level runs, so it shows as soon as it is filled. Once a banner is asked for, the level
 /// camera keeps the strip the banner takes clear, so the cave and the interface placed over it sit
 /// above the banner; the strip stays kept when the banner goes at the level's end, so nothing jumps
 /// under the results.
@@ -36,6 +37,9 @@ public sealed class LevelManager : TavrineBehaviour
 
     /// <summary>How far the listed interface rectangles rise when a bottom banner shows.</summary>
     public const float BANNER_SHIFT = 100f;
+
+    /// <summary>How often a banner the network has not filled yet is asked for again.</summary>
+    public const float BANNER_RETRY_SECONDS = 0.1f;
 
     /// <summary>The banner needs a moment on screen before the level code gets out of its way.</summary>
     public const float LABEL_MOVE_DELAY = 1f;
@@ -77,6 +81,8 @@ public sealed class LevelManager : TavrineBehaviour
     public ButtonHandler? m_btnHandler;
 
     private bool m_bBannerAskedFor;
+    private bool m_bBannerPending;
+    private float m_bannerRetrySecondsLeft;
     private float m_bannerShareOfScreenHeight;
 
     /// <summary>The screen pixels at the bottom kept clear for the banner; 0 until one has shown.</summary>
@@ -101,31 +107,17 @@ public sealed class LevelManager : TavrineBehaviour
         }
     }
 
-    /// <summary>No banner in the tutorial. The listed rectangles rise once per banner asked for, shown or not.</summary>
+    /// <summary>No banner in the tutorial. Until the ad manager allows one it stays wanted, and is asked for again while the level runs.</summary>
     public void ShowLevelSceneBannerAdIfNeeded()
     {
-        if (LevelConfigurationManager.Get.IsFTUE() || IAdManager.Instance is not { } ads)
+        if (LevelConfigurationManager.Get.IsFTUE() || IAdManager.Instance is null)
         {
             return;
         }
 
-        if (Array.FindIndex(s_bannerIds, ads.IsOkToShowAD) is not (>= 0 and var index))
-        {
-            return;
-        }
-
-        var banner = s_bannerIds[index];
-        m_bBannerAskedFor = true;
-
-        if (ads.ShowAd(banner, null))
-        {
-            StartRoutine(MoveLevelLabelAfterDelay());
-        }
-
-        foreach (var rect in m_transformsToShiftUpwardsIfBottomAdBannerPresent)
-        {
-            rect.Transform.LocalPosition += new Vector3(0f, BANNER_SHIFT, 0f);
-        }
+        m_bBannerPending = true;
+        m_bannerRetrySecondsLeft = BANNER_RETRY_SECONDS;
+        TryShowPendingBanner();
     }
 
     /// <summary>A label kept over a point of the world is kept over the new place instead; any other moves under it.</summary>
@@ -247,6 +239,7 @@ public sealed class LevelManager : TavrineBehaviour
             IEnergySystemManager.Get.EnergyBar?.UseAllEnergy(null);
         }
 
+        RetryPendingBanner();
         KeepBannerStripClear();
     }
 
@@ -278,6 +271,51 @@ public sealed class LevelManager : TavrineBehaviour
         if (m_configText is { } config)
         {
             LocaliseText.SetText(config, LevelLabels.Config());
+        }
+    }
+
+    /// <summary>A banner still wanted is asked for every little while until the level ends.</summary>
+    private void RetryPendingBanner()
+    {
+        if (!m_bBannerPending)
+        {
+            return;
+        }
+
+        if (ReleaseManager.Get?.IsGameOver() == true)
+        {
+            m_bBannerPending = false;
+            return;
+        }
+
+        m_bannerRetrySecondsLeft -= Time.UnscaledDeltaTime;
+        if (m_bannerRetrySecondsLeft <= 0f)
+        {
+            m_bannerRetrySecondsLeft = BANNER_RETRY_SECONDS;
+            TryShowPendingBanner();
+        }
+    }
+
+    /// <summary>The listed rectangles rise once per banner asked for, shown or not.</summary>
+    private void TryShowPendingBanner()
+    {
+        if (IAdManager.Instance is not { } ads || Array.FindIndex(s_bannerIds, ads.IsOkToShowAD) is not (>= 0 and var index))
+        {
+            return;
+        }
+
+        var banner = s_bannerIds[index];
+        m_bBannerPending = false;
+        m_bBannerAskedFor = true;
+
+        if (ads.ShowAd(banner, null))
+        {
+            StartRoutine(MoveLevelLabelAfterDelay());
+        }
+
+        foreach (var rect in m_transformsToShiftUpwardsIfBottomAdBannerPresent)
+        {
+            rect.Transform.LocalPosition += new Vector3(0f, BANNER_SHIFT, 0f);
         }
     }
 

@@ -76,6 +76,24 @@ public sealed class LevelManagerTests
         Assert.Same(i_shown == EAdID.Invalid ? home : aside, label.Parent);
     }
 
+    [Fact]
+    public void A_banner_the_network_fills_after_the_level_opened_shows_within_a_retry_and_raises_the_bands_once()
+    {
+        using var stage = new Stage();
+        var band = new GameObject(stage.Runtime, "Band").AddComponent<RectTransform>();
+        stage.StartManager(i_m => i_m.m_transformsToShiftUpwardsIfBottomAdBannerPresent.Add(band));
+        stage.Scene.RunFrames((int)(0.5f / DirectorScene.STEP));
+        Assert.Empty(stage.Ads.Shown);
+        Assert.Equal(0f, band.Transform.LocalPosition.Y);
+
+        stage.Ads.Allowed.Add(EAdID.LevelSceneBannerAd);
+        stage.Scene.RunFrames((int)MathF.Ceiling(LevelManager.BANNER_RETRY_SECONDS / DirectorScene.STEP) + 1);
+        Assert.Equal([EAdID.LevelSceneBannerAd], stage.Ads.Shown);
+        stage.Scene.RunFrames(50);
+        Assert.Equal([EAdID.LevelSceneBannerAd], stage.Ads.Shown);
+        Assert.Equal(LevelManager.BANNER_SHIFT, band.Transform.LocalPosition.Y);
+    }
+
     [Theory]
     [InlineData(true, false)]
     [InlineData(false, true)]

@@ -354,6 +354,7 @@ public sealed partial class Game : IGameDataReloader
         adapter.m_network = GameObject.AddComponent<LocalAdNetwork>();
         var manager = GameObject.AddComponent<GubAdManager>();
         manager.m_tEnabledServices.Add(adapter);
+        manager.m_audienceNetworkConsent = GameObject.AddComponent<FacebookAudienceNetworkComponent>();
         Managers.Ads = manager;
     }
 

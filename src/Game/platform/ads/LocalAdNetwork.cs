@@ -6,7 +6,7 @@ namespace Kestrune.Platform.Ads;
 
 /// <summary>
 /// The game's own mediation network: any non-empty app key starts it; each kind of advert is filled a short
-/// while after the start or after it was shown, and availability is reported. Shows open the test advert
+/// while after the start or after it was shown (a banner sooner), and availability is reported. Shows open the test advert
 /// screen: a rewarded video confirms its reward when its countdown ends, closing earlier confirms nothing.
 /// The offerwall offers three tasks crediting 10, 25 and 50 through the credits event, as text. Tests
 /// script the rest: show failures and credit reports.
@@ -14,6 +14,9 @@ namespace Kestrune.Platform.Ads;
 public sealed class LocalAdNetwork : TavrineBehaviour, IAdMediationNetwork
 {
     public const float FILL_DELAY_SECONDS = 1f;
+
+    /// <summary>A banner is small and loads first, so the first level finds it filled.</summary>
+    public const float BANNER_FILL_DELAY_SECONDS = 0.25f;
     public const string ADVERTISER_ID_PREF_KEY = "LOCALADS_ADVERTISER_ID";
     public const string PLUGIN_VERSION = "local-1.0";
 
@@ -132,7 +135,7 @@ public sealed class LocalAdNetwork : TavrineBehaviour, IAdMediationNetwork
         m_bStarted = true;
         foreach (var unit in i_units)
         {
-            m_fillCountdown[unit] = FILL_DELAY_SECONDS;
+            m_fillCountdown[unit] = FillDelay(unit);
         }
 
         SdkInitializationCompleted?.Invoke();
@@ -296,7 +299,9 @@ public sealed class LocalAdNetwork : TavrineBehaviour, IAdMediationNetwork
         ScreenOrMake().Open(i_unit, i_placementName);
     }
 
-    private void Refill(EMediationAdUnit i_unit) => m_fillCountdown[i_unit] = FILL_DELAY_SECONDS;
+    private static float FillDelay(EMediationAdUnit i_unit) => i_unit == EMediationAdUnit.Banner ? BANNER_FILL_DELAY_SECONDS : FILL_DELAY_SECONDS;
+
+    private void Refill(EMediationAdUnit i_unit) => m_fillCountdown[i_unit] = FillDelay(i_unit);
 
     private TestAdvertScreen ScreenOrMake()
     {

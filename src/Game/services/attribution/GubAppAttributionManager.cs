@@ -1,6 +1,7 @@
 using CorvaneShared.Analytics;
 using CorvaneShared.Attribution;
 using CorvaneShared.Backend;
+using CorvaneShared.Platform.Attribution;
 using CorvaneShared.DeviceStorage;
 using CorvaneShared.Serialization;
 using CorvaneShared.TimeUtils;
@@ -16,7 +17,8 @@ namespace CorvaneShared.AppAttribution;
 /// custom events of "AppAttributionStructure.xml" each mirrored by an analytics event, the milestones of
 /// the first 24 hours, 48 hours and 7 days checked once per run two seconds after it is up, the end of
 /// the tutorial and purchases passed on, and a stored copy of the attribution a service found. The
-/// milestones count the player's totals when they are checked; each window is decided once.
+/// milestones count the player's totals when they are checked; each window is decided once. Where the
+/// install came from is kept from the first launch, as this platform's attribution answers it.
 /// </summary>
 public class GubAppAttributionManager : AppAttributionManager, IGubAppAttributionManager
 {
@@ -105,6 +107,7 @@ public class GubAppAttributionManager : AppAttributionManager, IGubAppAttributio
         }
 
         RecordFirstLaunchWhenMissing();
+        RecordInstallAttributionWhenMissing();
         if (!HasReportedAppAttribution() && HasStoredAppAttributionInfo())
         {
             foreach (var handler in m_gubAppAttributionHandlers)
@@ -323,6 +326,21 @@ public class GubAppAttributionManager : AppAttributionManager, IGubAppAttributio
         {
             SetFirstLaunchTimestamp(now);
         }
+    }
+
+    /// <summary>
+    /// Where the install came from, as this platform's attribution answers it, kept from the first launch on
+    /// for the player segmentation; a record an earlier run kept stays.
+    /// </summary>
+    private void RecordInstallAttributionWhenMissing()
+    {
+        if (m_storedInfo is null || m_storedInfo.GetTenjinStoredInfo() is { } kept && kept.IsValidData())
+        {
+            return;
+        }
+
+        m_storedInfo.SetTenjinStoredInfo(new TenjinAppAttributionStoredInfo(LocalInstallAttribution.AnswerFor(Runtime)));
+        MarkAsDirty();
     }
 
     private bool IsReadyToProcessAppAttributionData() => HasAppAttributionData() && AnalyticsManager.Get() is { IsInitialised: true };

@@ -92,7 +92,7 @@ public abstract class Purchasing : TavrineBehaviour, IPurchasing
 
     /// <summary>
     /// Ends the running purchase of the product: a confirmed one is logged as a real-money purchase, then
-    /// the buyer hears, then the attribution service; a failed one calls only the failure callback.
+    /// the buyer hears, then the ad-network and the install attribution; a failed one calls only the failure callback.
     /// Either way the product leaves the purchases under way, and the listeners hear last. An end for a
     /// product no purchase runs for is ignored.
     /// </summary>
@@ -118,6 +118,7 @@ public abstract class Purchasing : TavrineBehaviour, IPurchasing
 
             onSuccess?.Invoke(i_productID);
             Game.Get?.Managers.SkadNetwork?.OnCashPurchaseMade(i_productID);
+            ReportToInstallAttribution(i_productID);
         }
         else
         {
@@ -126,6 +127,10 @@ public abstract class Purchasing : TavrineBehaviour, IPurchasing
 
         PurchaseCompletedListeners.Of(Runtime).Raise(i_productID, i_bSuccess);
     }
+
+    /// <summary>The local store gives no receipt or transaction id, and the attribution service passes neither on.</summary>
+    private void ReportToInstallAttribution(string i_productID) =>
+        Game.Get?.Managers.AppAttribution.SendEvent_IAPPurchase(LocalizedTitleForProductID(i_productID), i_productID, LocalizedPriceForProductID(i_productID), IsoCurrencyForProductID(i_productID), string.Empty, string.Empty);
 
     /// <summary>Asks the player to confirm the purchase; the platform layer ends it with <see cref="OnPurchaseCompleted"/>.</summary>
     protected abstract void AskToConfirm(string i_productId);

@@ -17,8 +17,8 @@ using Kestrune.RewardRocket;
 namespace Game.Tests.Services.Ads;
 
 /// <summary>
-/// The level banner as a player meets it: a level opened from the universe's play button shows the local
-/// network's test banner along the bottom, the level keeps the banner's strip clear (no tile of the cave,
+/// The level banner as a player meets it: the first level of a run, opened from the universe's play button,
+/// shows the local network's test banner along the bottom within its first second, the level keeps the banner's strip clear (no tile of the cave,
 /// no creature and nothing pressable of the level's interface under it), and the banner goes when the level ends.
 /// </summary>
 public sealed class LevelBannerPlayThroughTests
@@ -34,24 +34,24 @@ public sealed class LevelBannerPlayThroughTests
         TutorialShortcut.Create(player.Runtime);
         player.Launch().Tap(PlaceholderScene.PLAY_BUTTON_NAME).WaitForScene(s_universe, 60f);
         var network = GubAdManager.Get()!.GetComponent<LocalAdNetwork>()!;
-        player.WaitUntil("network time is known", () => CorvaneShared.NTPTimeUtils.NTPTime.Instance?.IsValid() == true, 30f);
-        player.WaitUntil("the local network fills its banner", () => !network.IsBannerPlacementCapped(string.Empty), 30f);
-
 
         // Online, the reward rocket greets the player; a player closes it first.
-        player.WaitUntil("the reward rocket greets the player", () => ScriptedPlayer.IsShown(RewardRocketPopup.ID), 10f).Tap("BtnClose", RewardRocketPopup.ID).Wait(1f);
+        player.WaitUntil("the reward rocket greets the player", () => ScriptedPlayer.IsShown(RewardRocketPopup.ID), 10f).Tap("BtnClose", RewardRocketPopup.ID);
         player.Tap(UniverseSceneBuilder.PLAY_BUTTON_NAME, 40f).WaitForScene(s_level, 60f);
+        player.WaitUntil("the first level shows its banner within its first second", () => network.IsBannerShowing, 1f);
+        var camera = GameObject.FindObjectOfType<LevelCamera>()!;
+        var clearAtFirstBanner = camera.BottomClear;
         player.StartLevel("1-1");
 
-        Assert.True(network.IsBannerShowing, "no banner shows in the level");
+        // The strip was kept as the banner came, before the creatures: nothing the player watches moves.
         var banner = IAdManager.Instance!.GetBannerScreenArea()!.Value;
+        Assert.Equal(camera.BottomClear, clearAtFirstBanner);
         var screen = new Vector2(player.Runtime.Screen.Width, player.Runtime.Screen.Height);
         Assert.Equal(network.Screen!.BannerScreenArea, banner);
         Assert.Equal(screen.Y, banner.Y + banner.Height, 1f);
         Assert.Equal(screen.X, banner.Width, 1f);
 
         var level = GameObject.FindObjectOfType<LevelManager>()!;
-        var camera = GameObject.FindObjectOfType<LevelCamera>()!;
         Assert.Equal(banner.Height, level.BannerClearHeight, 1f);
         Assert.Equal(banner.Height, camera.BottomClear, 1f);
 

@@ -14,8 +14,8 @@ using TestSupport;
 namespace Game.Tests.Services.Ads;
 
 /// <summary>
-/// A level of the shipped game in a window, online with network time: the local network's test banner
-/// along the bottom once the creatures walk, with the cave and its interface fitted above it, and the
+/// A level of the shipped game in a window, online with network time: the first level of the run has the
+/// local network's test banner along the bottom before its creatures come out, with the cave and its interface fitted above it, and the
 /// level's end with the banner gone and nothing moved.
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -34,6 +34,7 @@ public sealed class LevelBannerWindowTest : IDisposable
 
         Assert.Equal(["level-banner", "level-banner-ended"], driver.Pictures.Keys);
         driver.SavePictures();
+        Assert.True(driver.BannerBeforeCreatures, "the first level's banner came after its creatures had begun to walk");
         var banner = driver.Banner!.Value;
         Assert.Equal(ShippedLevelWindow.HEIGHT, banner.Y + banner.Height, 1f);
         Assert.True(driver.AreaBottom <= banner.Y + 0.5f, $"the level reaches {driver.AreaBottom} px, into the banner from {banner.Y} px");
@@ -42,21 +43,23 @@ public sealed class LevelBannerWindowTest : IDisposable
     public void Dispose() => m_folder.Delete(recursive: true);
 
     /// <summary>
-    /// The first level of a run opens before the network has filled its banner, so once it has, the level
-    /// is retried as its failure popup's retry does; pictures the retried level once three creatures walk
-    /// with the banner up, ends it by kill-all and pictures the end with the banner gone, then quits.
+    /// Notes whether the first level of the run had its banner before the creatures came out, pictures it
+    /// once three creatures walk with the banner up, ends it by kill-all and pictures the end with the
+    /// banner gone, then quits.
     /// </summary>
     private sealed class BannerDriver : PicturingDriver
     {
         private int m_stage;
         private const int SETTLE_FRAMES = 90;
 
-        private bool m_bRetried;
         private int m_framesSinceEnd;
 
         public RectF? Banner { get; private set; }
 
         public float AreaBottom { get; private set; }
+
+        /// <summary>Whether the creatures were still to come when the banner first showed; none until it shows.</summary>
+        public bool? BannerBeforeCreatures { get; private set; }
 
         protected override void Update()
         {
@@ -65,15 +68,9 @@ public sealed class LevelBannerWindowTest : IDisposable
                 return;
             }
 
-            if (!m_bRetried)
+            if (BannerBeforeCreatures is null && IAdManager.Instance?.GetBannerScreenArea() is not null)
             {
-                if (GubAdManager.Get() is { } ads && ads.IsOkToShowAD(EAdID.LevelSceneBannerAd) && GameObject.FindObjectOfType<LevelManager>() is { } level)
-                {
-                    m_bRetried = true;
-                    level.DoRetryLevel();
-                }
-
-                return;
+                BannerBeforeCreatures = !director.IsPastCountdown();
             }
 
             switch (m_stage)

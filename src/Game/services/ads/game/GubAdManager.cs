@@ -515,10 +515,18 @@ public sealed class GubAdManager : AdManager, IGubAdManager, IAdEventListener, I
                 continue;
             }
 
-            var listeners = settings.ConsentListenersToUpdateBeforeIronSourceInit;
-            if (!listeners.OfType<IConsentListener>().Any(i_l => i_l.ConsentListener_GetID() == consent.ConsentListener_GetID()))
+            // One adapter's broken listener list must not keep the component from the next adapter.
+            try
             {
-                listeners.Add(consent);
+                var listeners = settings.ConsentListenersToUpdateBeforeIronSourceInit ??= [];
+                if (!listeners.OfType<IConsentListener>().Any(i_l => i_l.ConsentListener_GetID() == consent.ConsentListener_GetID()))
+                {
+                    listeners.Add(consent);
+                }
+            }
+            catch (Exception ex)
+            {
+                AdsLog.Warning($"GubAdManager: the audience network's consent could not be handed to an adapter: {ex.Message}");
             }
         }
     }
