@@ -1,6 +1,8 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Xml.Serialization;
 using CorvaneShared.AssetServer;
+using Engine;
+using Engine.Rendering;
 
 namespace Kestrune.FrontEnd;
 
@@ -22,6 +24,13 @@ public class SocialAssets
     {
         var bundle = BundleDatabase.Get().GetBundleByName(GAMEDATA_BUNDLE_NAME);
         return bundle is null ? null : ConfigFileLoader.LoadDataFromXMLFile<SocialAssets>(bundle, ASSET_NAME, false, string.Empty, false);
+    }
+
+    /// <summary>The drawn icon of the first link with exactly that id; none when no link has it.</summary>
+    public Sprite? GetOptionsMenuIconByID(string? i_id)
+    {
+        var definition = m_socialAssets.Find(i_definition => string.Equals(i_definition.m_ID, i_id, StringComparison.Ordinal));
+        return definition is null ? null : OptionsLooks.Get(EngineRuntime.Current).LinkIcon(definition.m_optionsMenuSprite);
     }
 
     /// <summary>One link button.</summary>
