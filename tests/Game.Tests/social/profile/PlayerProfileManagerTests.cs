@@ -11,6 +11,7 @@ public class PlayerProfileManagerTests
     [InlineData(2, 2, 2, false)]
     [InlineData(3, 2, 2, true)]
     [InlineData(4, 4, 3, false)]
+    [InlineData(20, 14, 11, true)]
     public void The_progress_over_the_shipped_universe_counts_real_planets_and_an_asteroid_finishes_the_world_before_it(int i_item, int i_worldItem, int i_worldIndex, bool i_bFinished)
     {
         using var host = new ProfileHost(i_player => i_player.CurrentWorld = i_item).Loaded();
