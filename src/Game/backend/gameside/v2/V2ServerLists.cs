@@ -1,4 +1,3 @@
-using Engine;
 using Kestrune.PlayerProfileCore;
 using System.Diagnostics.CodeAnalysis;
 
@@ -7,7 +6,7 @@ namespace GimbolsHalcyra.GameSide;
 /// <summary>The game objects of a response's records, made on first asking and kept.</summary>
 internal static class V2ServerLists
 {
-    public static DateTime NowUTC => EngineRuntime.CurrentOrNull?.DeviceClock.UtcNow ?? DateTime.SpecifyKind(DateTime.UnixEpoch, DateTimeKind.Utc);
+    public static DateTime NowUTC => ProfileClock.UtcNow;
 
     public static List<PlayerProfile> Profiles([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "r_ marks a parameter passed by reference")] ref List<PlayerProfile>? r_kept, List<PlayerProfileServerObject?>? i_records) =>
         r_kept ??= PlayerProfileServerObject.CreatePlayerProfileList(i_records, NowUTC);
