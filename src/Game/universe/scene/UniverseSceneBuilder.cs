@@ -1,5 +1,6 @@
 using System.Numerics;
 using CorvaneShared;
+using CorvaneShared.Connectivity;
 using CorvaneShared.Localisation;
 using Engine;
 using Engine.Rendering;
@@ -401,6 +402,10 @@ public static class UniverseSceneBuilder
         UniverseSceneButtons.PinToBandEnd(rocket.GetComponent<RectTransform>()!, 1, featureRowY);
         i_manager.m_rewardRocketButtons = [rocket.BtnMainButton!];
         i_manager.m_seasonInfoBannerWidget = SeasonInfoBannerBuilder.Build(main.Transform, new Vector2(-24f, -SEASON_BANNER_TOP));
+        if (i_manager.TopBarObject?.GetComponent<UniverseTopBar>()?.PopupLayer is { } popupLayer)
+        {
+            UniverseConnectivityWidgets.Build(main, popupLayer);
+        }
 
         // Last, so the task popup draws over every widget of the canvas.
         i_manager.BindTaskPopup();

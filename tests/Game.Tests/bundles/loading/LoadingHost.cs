@@ -1,12 +1,14 @@
 using CorvaneShared.ABTesting;
 using CorvaneShared.Analytics;
 using CorvaneShared.CloudSave;
+using CorvaneShared.Connectivity;
 using CorvaneShared.Platform.Network;
 using Engine;
 using Engine.Content;
 using Engine.Hosting;
 using Engine.Input;
 using Engine.Platform;
+using Engine.UI;
 using Game.Tests.Core.Root;
 using Game.Tests.Core.Time.Network;
 using Kestrune;
@@ -180,12 +182,39 @@ public sealed class LoadingHost : IDisposable, IABTestManager, IGubCloudSaveMana
         return ActiveScene;
     }
 
+    /// <summary>
+    /// Whether the loading's connectivity popups are closed as a player in a hurry closes them, by a tap
+    /// on their button once it can be pressed (OK, or play offline while connecting); a test of those
+    /// popups turns it off.
+    /// </summary>
+    public bool ClosesConnectivityPopups { get; set; } = true;
+
     /// <summary>One frame, then the network time's answer to what it asked and, on a real network, the wait for the web's that network makes.</summary>
     public void RunFrame()
     {
+        CloseConnectivityPopup();
         Host.RunFrame();
         NetworkTimeHost.SettleNetwork(Runtime);
         m_network?.EndFrame();
+    }
+
+    private void CloseConnectivityPopup()
+    {
+        if (!ClosesConnectivityPopups || !Input.IsIdle || Loading is null)
+        {
+            return;
+        }
+
+        var button = new[]
+        {
+            GameObject.FindObjectOfType<OfflinePopup>()?.BtnOk,
+            GameObject.FindObjectOfType<PoorConnectionPopup>()?.BtnOk,
+            GameObject.FindObjectOfType<ConnectingPopup>()?.BtnPlayOffline,
+        }.FirstOrDefault(static i_b => i_b is { GameObject.ActiveInHierarchy: true } && i_b.IsInteractable());
+        if (button is not null && EventSystem.Current?.Raycast(ScriptedInputSource.ScreenPointOf(button.GameObject)) is { } hit && hit.Transform.IsChildOf(button.Transform))
+        {
+            Input.Tap(button.GameObject);
+        }
     }
 
     public void RunFrames(int i_count)
