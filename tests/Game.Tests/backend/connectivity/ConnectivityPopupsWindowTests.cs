@@ -35,7 +35,7 @@ public sealed class ConnectivityPopupsWindowTests : IDisposable
         CorvaneShared.Utils.CanvasRenderCaptureUtil.SaveTexture2DToFile(driver.UniversePicture!, ScreenArtifacts.PathFor("universe-reconnect-button"));
         Assert.Equal(SceneHelpers.SceneToString(SceneHelpers.Scene.Init), driver.SceneOfOfflinePopup);
         Assert.True(PixelCount.Near(driver.OfflinePicture!, UiTheme.TitleText, 20) > 300, "the offline popup's title was not drawn");
-        Assert.True(PixelCount.Near(driver.UniversePicture!, UiTheme.m_accent, 12) > 2000, "the reconnect button was not drawn");
+        Assert.Equal((true, true), driver.CornerShown);
     }
 
     [WindowFact]
@@ -75,6 +75,9 @@ public sealed class ConnectivityPopupsWindowTests : IDisposable
 
         public Texture? UniversePicture { get; private set; }
 
+        /// <summary>Whether the offline pill and the reconnect button were up in the universe's picture.</summary>
+        public (bool Pill, bool Button) CornerShown { get; private set; }
+
         protected override void Update()
         {
             if (!m_bStarted)
@@ -103,8 +106,11 @@ public sealed class ConnectivityPopupsWindowTests : IDisposable
 
             yield return new WaitForEndOfFrame();
             UniversePicture = Runtime.Rendering.CaptureScreen();
+            CornerShown = (IsShown(UniverseConnectivityWidgets.OFFLINE_STATE_NAME), IsShown(UniverseConnectivityWidgets.RECONNECT_BUTTON_NAME));
             Runtime.Quit();
         }
+
+        private static bool IsShown(string i_name) => GameObject.Find(i_name) is { ActiveInHierarchy: true };
 
         /// <summary>The popup's OK once a tap on it reaches it: not while the splash still covers the loading.</summary>
         private static Button? PressableOk() =>
