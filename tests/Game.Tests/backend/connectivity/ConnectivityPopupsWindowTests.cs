@@ -26,7 +26,11 @@ public sealed class ConnectivityPopupsWindowTests : IDisposable
     {
         var input = new ScriptedInputSource();
         var driver = ShippedUniverseWindow.Run<OfflineStartDriver>(m_folder.FullName, "HardSetUniverseProgress:2",
-            i_beforeScenes: static i_runtime => DeviceNetworkReachability.SetOverride(i_runtime, ENetworkReachability.NotReachable),
+            i_beforeScenes: static i_runtime =>
+            {
+                DeviceNetworkReachability.SetOverride(i_runtime, ENetworkReachability.NotReachable);
+                GameObject.FindObjectOfType<ConnectivityPopupCloser>()!.Enabled = false;
+            },
             i_configure: i_driver => i_driver.Input = input, i_input: input);
 
         Assert.True(driver.OfflinePicture is not null, "the offline popup never showed");

@@ -1,14 +1,13 @@
 using CorvaneShared.ABTesting;
 using CorvaneShared.Analytics;
 using CorvaneShared.CloudSave;
-using CorvaneShared.Connectivity;
 using CorvaneShared.Platform.Network;
 using Engine;
 using Engine.Content;
 using Engine.Hosting;
 using Engine.Input;
 using Engine.Platform;
-using Engine.UI;
+using Game.Tests.Backend.Connectivity;
 using Game.Tests.Core.Root;
 using Game.Tests.Core.Time.Network;
 using Kestrune;
@@ -39,6 +38,7 @@ public sealed class LoadingHost : IDisposable, IABTestManager, IGubCloudSaveMana
     private readonly List<Action<StartupManagers>> m_installs = new();
     private readonly ILoopbackNetwork? m_network;
     private readonly RefusingUdpPort? m_timeServer;
+    private readonly ConnectivityPopupCloser m_popupCloser;
 
     /// <param name="i_urlOpener">What the desktop opens pages and mail links with; the recording one, which opens all, unless given.</param>
     /// <param name="i_bGameAnalytics">The game's own analytics hub runs, writing to the data folder, instead of the recording one.</param>
@@ -64,6 +64,7 @@ public sealed class LoadingHost : IDisposable, IABTestManager, IGubCloudSaveMana
         }
 
         GameScenes.RegisterAll(Runtime);
+        m_popupCloser = ConnectivityPopupCloser.Keep(Runtime, Input);
     }
 
     public HeadlessHost Host { get; }
@@ -182,39 +183,19 @@ public sealed class LoadingHost : IDisposable, IABTestManager, IGubCloudSaveMana
         return ActiveScene;
     }
 
-    /// <summary>
-    /// Whether the loading's connectivity popups are closed as a player in a hurry closes them, by a tap
-    /// on their button once it can be pressed (OK, or play offline while connecting); a test of those
-    /// popups turns it off.
-    /// </summary>
-    public bool ClosesConnectivityPopups { get; set; } = true;
+    /// <summary>Whether the loading's connectivity popups are closed by a tap, as a player in a hurry closes them; a test of those popups turns it off.</summary>
+    public bool ClosesConnectivityPopups
+    {
+        get => m_popupCloser.Enabled;
+        set => m_popupCloser.Enabled = value;
+    }
 
     /// <summary>One frame, then the network time's answer to what it asked and, on a real network, the wait for the web's that network makes.</summary>
     public void RunFrame()
     {
-        CloseConnectivityPopup();
         Host.RunFrame();
         NetworkTimeHost.SettleNetwork(Runtime);
         m_network?.EndFrame();
-    }
-
-    private void CloseConnectivityPopup()
-    {
-        if (!ClosesConnectivityPopups || !Input.IsIdle || Loading is null)
-        {
-            return;
-        }
-
-        var button = new[]
-        {
-            GameObject.FindObjectOfType<OfflinePopup>()?.BtnOk,
-            GameObject.FindObjectOfType<PoorConnectionPopup>()?.BtnOk,
-            GameObject.FindObjectOfType<ConnectingPopup>()?.BtnPlayOffline,
-        }.FirstOrDefault(static i_b => i_b is { GameObject.ActiveInHierarchy: true } && i_b.IsInteractable());
-        if (button is not null && EventSystem.Current?.Raycast(ScriptedInputSource.ScreenPointOf(button.GameObject)) is { } hit && hit.Transform.IsChildOf(button.Transform))
-        {
-            Input.Tap(button.GameObject);
-        }
     }
 
     public void RunFrames(int i_count)
