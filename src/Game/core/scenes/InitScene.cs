@@ -9,7 +9,8 @@ namespace Kestrune.Loading;
 /// <summary>
 /// The loading scene: the backdrop with the logo, or the running festive event's picture in their
 /// place, the loading bar with its percentage, the legal text at the bottom, the two popups of the
-/// loading, the visible services check with its popups, and the loading itself with the manager that wires them together.
+/// loading, the visible services check with its popups, and the loading itself with the manager that
+/// wires them together.
 /// </summary>
 public static class InitScene
 {

@@ -335,7 +335,8 @@ public static class UniverseSceneBuilder
 
     /// <summary>
     /// The band along the bottom with two rows on it: play in the middle with options and tasks beside
-    /// it, and above them the feature row of tribes, tournaments and the reward rocket's button.
+    /// it, and above them the feature row of tribes, tournaments and the reward rocket's button; and
+    /// under the top bar's left end the connectivity level with its reconnect button.
     /// </summary>
     private static void BuildMainUI(EngineRuntime i_runtime, UniverseManager i_manager, UniverseSceneUIWidgets i_widgets)
     {
