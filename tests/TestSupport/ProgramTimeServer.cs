@@ -19,14 +19,19 @@ public static class ProgramTimeServer
     /// <summary>Makes this server the time server of a program's data folder, unless the test wrote settings of its own there.</summary>
     public static void ServeDataFolder(string dataFolder)
     {
-        var settings = Path.Combine(dataFolder, SettingsFileName);
-        if (File.Exists(settings))
+        try
         {
-            return;
+            var settings = Path.Combine(dataFolder, SettingsFileName);
+            if (!File.Exists(settings))
+            {
+                Directory.CreateDirectory(dataFolder);
+                File.WriteAllText(settings, $$"""{"Service":"BasicNTP","NtpServer":"127.0.0.1","NtpPort":{{s_port.Value}}}""");
+            }
         }
-
-        Directory.CreateDirectory(dataFolder);
-        File.WriteAllText(settings, $$"""{"Service":"BasicNTP","NtpServer":"127.0.0.1","NtpPort":{{s_port.Value}}}""");
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // A folder the program cannot use either: the program's own error for it is what such a test reads.
+        }
     }
 
     /// <summary>A server's reply (mode 4, stratum 2 unless given) answering <paramref name="request"/> with <paramref name="time"/>.</summary>
