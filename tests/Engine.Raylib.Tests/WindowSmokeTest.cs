@@ -1,5 +1,4 @@
 using System.Globalization;
-using CorvaneShared.NTPTimeUtils;
 using Engine.Rendering;
 using Kestrune.Simulation;
 using TestSupport;
@@ -19,11 +18,10 @@ public sealed class WindowSmokeTest : IDisposable
     {
         // The run ends on the first frame that shows a creature out of the entrance, however long the
         // loading's workers take on a loaded machine; the frame count is only the limit it fails on. The
-        // time server is a port on this machine that nothing listens on, which refuses at once as a
-        // machine offline does.
+        // time server is the tests' own on this machine, which answers at once, so the start is online
+        // and no connectivity popup waits for a player.
         var screenshot = Path.Combine(_folder.FullName, "last-frame.png");
         var data = Directory.CreateDirectory(Path.Combine(_folder.FullName, "data")).FullName;
-        File.WriteAllText(Path.Combine(data, NTPTimeSettings.FILE_NAME), """{ "Service": "HTTPServerDateHeader", "DateHeaderUrl": "http://127.0.0.1:1/" }""");
         var (exitCode, output) = GimbolsProcess.Run(
             needsWindow: true,
             "--level", "1-1", "--until", Gimbol.RIG_NAME, "--frames", FRAME_LIMIT.ToString(CultureInfo.InvariantCulture), "--fixed-step", "--screenshot", screenshot, "--data-dir", data);

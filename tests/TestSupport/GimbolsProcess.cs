@@ -4,7 +4,8 @@ using System.Text;
 namespace TestSupport;
 
 /// <summary>Runs the built program (copied beside the tests) as a child process, under
-/// xvfb-run when a window is wanted and there is no display.</summary>
+/// xvfb-run when a window is wanted and there is no display, with network time from
+/// <see cref="ProgramTimeServer"/> unless the test set a time server in its data folder.</summary>
 public static class GimbolsProcess
 {
     /// <summary>Only a hung program runs into it: a run of stepped frames on a machine loaded as CI's
@@ -104,6 +105,12 @@ public static class GimbolsProcess
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);
+        }
+
+        var dataDir = Array.IndexOf(args, "--data-dir");
+        if (dataDir >= 0 && dataDir + 1 < args.Length)
+        {
+            ProgramTimeServer.ServeDataFolder(args[dataDir + 1]);
         }
 
         return start;

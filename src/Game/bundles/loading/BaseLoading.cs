@@ -79,9 +79,6 @@ public class BaseLoading : TavrineBehaviour, IMinAppVersionEnforcerListener, IAs
     /// <summary>The wait for network time, which runs on beside the rest of the start-up, has ended.</summary>
     public bool IsTimeServerCheckDone => m_resultForTimeServerChecker is not null;
 
-    /// <summary>The wait for network time has ended with one, or the game needs none.</summary>
-    public bool HasTimeServerAnswered => m_resultForTimeServerChecker?.GetOutcome() is TimeServerChecker.EOutcome.ACQUIRED_CONNECTION_TO_TIME_SERVER or TimeServerChecker.EOutcome.APPLICATION_DOES_NOT_REQUIRE_TIME_SERVERS;
-
     public void Retry()
     {
         Log("Retry");

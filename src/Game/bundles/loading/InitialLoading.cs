@@ -16,13 +16,14 @@ namespace Kestrune.Loading;
 /// <summary>
 /// The loading scene's own steps on top of the shared ones: once the essential bundles are there it
 /// hands over to the root, starts the background download of the rest, waits for the root's whole
-/// start-up (showing its failure while there is one), the A/B tests, the cloud save of a signed-in
-/// player and, briefly, the remote configuration, and then opens the first real scene, not before the
-/// splash, which covers all this, has had its time. States that wait for nothing pass within one frame;
-/// the frame's steps stop at a state that waits (for the root, a service or a timer). Every wait on an
-/// outside service is bounded, so a service that never answers costs seconds, not the start.
+/// start-up (showing its failure while there is one), the visible services check, the A/B tests, the
+/// cloud save of a signed-in player and, briefly, the remote configuration, and then opens the first
+/// real scene, not before the splash, which covers all this, has had its time. States that wait for
+/// nothing pass within one frame; the frame's steps stop at a state that waits (for the root, a service
+/// or a timer). Every wait on an outside service is bounded, so a service that never answers costs
+/// seconds, not the start; only a connectivity popup waits on the player, who may close it at once.
 /// </summary>
-public sealed partial class InitialLoading : BaseLoading, IGubCloudSaveDownloaderListener, IRemoteConfigSubscriber
+public sealed partial class InitialLoading : BaseLoading, IGubCloudSaveDownloaderListener, IRemoteConfigSubscriber, IForegroundGubServicesConnCheckSequenceListener
 {
     public const string SPLASH_SCENE_NAME = "SplashScene";
     public const string BUNDLE_TYPE_ESSENTIAL = "Essential";
@@ -33,12 +34,6 @@ public sealed partial class InitialLoading : BaseLoading, IGubCloudSaveDownloade
     public const float REMOTE_CONFIG_TIMEOUT_SEC = 2.5f;
     public const float AB_TEST_SYNC_TIMEOUT_SEC = 5f;
     public const float CLOUD_SAVE_SYNC_TIMEOUT_SEC = 5f;
-
-    /// <summary>
-    /// Real seconds the start waits for its connectivity check: long enough for a check that needs no
-    /// second try, short of the seconds a time server that does not answer is waited for.
-    /// </summary>
-    public const float SERVICES_CHECK_TIMEOUT_SEC = 1f;
 
     /// <summary>A loading frame slower than this is logged with the state it ran in, so a slow start shows where it waits.</summary>
     public const double SLOW_FRAME_SEC = 0.05;
@@ -54,6 +49,8 @@ public sealed partial class InitialLoading : BaseLoading, IGubCloudSaveDownloade
     private float m_retryTimeout;
     private bool m_bInitiatedCloudSaveDownloader;
     private bool m_bCloudSaveDownloaderReturned;
+    private ForegroundGubServicesConnCheckSequence? m_foregroundCheck;
+    private bool m_bForegroundCheckStarted;
     private float m_serviceWaitTimer;
     private bool m_bHasRemoteConfig;
     private float m_remoteConfigRequestTimeoutTimer;
@@ -323,36 +320,42 @@ public sealed partial class InitialLoading : BaseLoading, IGubCloudSaveDownloade
     }
 
     /// <summary>
-    /// A silent services check, so the connectivity level is known before the first scene: the loading
-    /// goes on once a run has ended (its own, or one already under way), not waiting for runs that the
-    /// connection's changes ask for after it. A run still asking the time server again after a second
-    /// ends in the background, and the level follows when it does; so does every run while the start-up's
-    /// own wait for network time has got none: the run would only wait on that same server, which the
-    /// first scene waits for anyway, and holding this state would push back the waits after it.
-    /// Without the manager there is nothing to wait for.
+    /// The visible services check: the player learns before the first scene that the game goes on
+    /// offline or with a poor connection, and the level is known. It starts once the start-up's own
+    /// wait for network time has ended (it would otherwise ask that same server again behind its
+    /// connecting popup) and no other run is under way, and the loading goes on when it ends: at once
+    /// when all is well, once the player has closed its popup when not. Without the manager or the
+    /// check in the scene there is nothing to wait for.
     /// </summary>
     private void UpdateServicesConnectivityCheck(bool i_bStart)
     {
-        if (GubConnectivityManager.Get() is not { } connectivity || !connectivity.IsInitialised())
-        {
-            GoToState(EInitialLoadingState.ABTestingSync);
-            return;
-        }
-
         if (i_bStart)
         {
-            m_serviceWaitTimer = SERVICES_CHECK_TIMEOUT_SEC;
-            connectivity.TriggerSilentRefresh();
+            m_foregroundCheck = GameObject.FindObjectOfType<ForegroundGubServicesConnCheckSequence>();
+            m_bForegroundCheckStarted = false;
+        }
+
+        if (GubConnectivityManager.Get() is not { } connectivity || !connectivity.IsInitialised() || m_foregroundCheck is null)
+        {
+            GoToState(EInitialLoadingState.ABTestingSync);
             return;
         }
 
-        if (connectivity.GetServicesConnStatus() != EConnectivityLevel.Unknown
-            || (!connectivity.IsServicesConnCheckSequenceBusy() && !connectivity.IsSilentRefreshPending())
-            || !HasTimeServerAnswered
-            || CountDownServiceWait())
+        if (!m_bForegroundCheckStarted && IsTimeServerCheckDone)
         {
-            GoToState(EInitialLoadingState.ABTestingSync);
+            m_bForegroundCheckStarted = m_foregroundCheck.Init(this);
         }
+    }
+
+    public void OnForegroundGubServicesConnCheckSequenceCompleted(EConnectivityLevel i_connLevelResult)
+    {
+        if (State != EInitialLoadingState.ServicesConnectivityCheck)
+        {
+            return;
+        }
+
+        DebugLog("the services check found the game " + i_connLevelResult);
+        GoToState(EInitialLoadingState.ABTestingSync);
     }
 
     /// <summary>Shows the failure once per kind, not every frame the root keeps reporting it.</summary>

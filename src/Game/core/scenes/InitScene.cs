@@ -1,4 +1,5 @@
 using System.Numerics;
+using CorvaneShared.Connectivity;
 using Engine;
 using Engine.UI;
 using Kestrune.UI;
@@ -8,7 +9,8 @@ namespace Kestrune.Loading;
 /// <summary>
 /// The loading scene: the backdrop with the logo, or the running festive event's picture in their
 /// place, the loading bar with its percentage, the legal text at the bottom, the two popups of the
-/// loading, and the loading itself with the manager that wires them together.
+/// loading, the visible services check with its popups, and the loading itself with the manager that
+/// wires them together.
 /// </summary>
 public static class InitScene
 {
@@ -35,6 +37,7 @@ public static class InitScene
         var popups = UiTheme.Stretch(new GameObject(i_runtime, "Popups", canvas.Transform).AddComponent<RectTransform>());
         var noConnection = StatusPopup.Build<StatusPopup>(new GameObject(i_runtime, "NoConnectionPopup", popups.Transform), NO_CONNECTION_TITLE_STRING_ID, NO_CONNECTION_MESSAGE_STRING_ID);
         var initError = InitErrorPopup.Build(new GameObject(i_runtime, "InitErrorPopup", popups.Transform));
+        ForegroundGubServicesConnCheckSequence.Build(popups.Transform, ConnectivityPopups.Build(popups.Transform));
 
         var loading = new GameObject(i_runtime, LOADING_OBJECT_NAME);
         loading.AddComponent<InitialLoading>();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CorvaneShared;
+using CorvaneShared.Connectivity;
 using CorvaneShared.Localisation;
 using Engine;
 using Engine.Rendering;
@@ -334,7 +335,8 @@ public static class UniverseSceneBuilder
 
     /// <summary>
     /// The band along the bottom with two rows on it: play in the middle with options and tasks beside
-    /// it, and above them the feature row of tribes, tournaments and the reward rocket's button.
+    /// it, and above them the feature row of tribes, tournaments and the reward rocket's button; and
+    /// under the top bar's left end the connectivity level with its reconnect button.
     /// </summary>
     private static void BuildMainUI(EngineRuntime i_runtime, UniverseManager i_manager, UniverseSceneUIWidgets i_widgets)
     {
@@ -401,6 +403,10 @@ public static class UniverseSceneBuilder
         UniverseSceneButtons.PinToBandEnd(rocket.GetComponent<RectTransform>()!, 1, featureRowY);
         i_manager.m_rewardRocketButtons = [rocket.BtnMainButton!];
         i_manager.m_seasonInfoBannerWidget = SeasonInfoBannerBuilder.Build(main.Transform, new Vector2(-24f, -SEASON_BANNER_TOP));
+        if (i_manager.TopBarObject?.GetComponent<UniverseTopBar>()?.PopupLayer is { } popupLayer)
+        {
+            UniverseConnectivityWidgets.Build(main, popupLayer);
+        }
 
         // Last, so the task popup draws over every widget of the canvas.
         i_manager.BindTaskPopup();

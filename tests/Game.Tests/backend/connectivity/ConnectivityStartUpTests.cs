@@ -1,11 +1,20 @@
 using CorvaneShared.Connectivity;
 using CorvaneShared.Platform.Network;
+using Engine;
+using Engine.UI;
 using Game.Tests.Playthrough;
+using Kestrune;
+using Kestrune.DevTools;
 
 namespace Game.Tests.Backend.Connectivity;
 
+/// <summary>The visible services check of the start-up and the universe's reconnect button, played from the splash by input.</summary>
 public sealed class ConnectivityStartUpTests
 {
+    private const string OK_BUTTON_NAME = "BtnOk";
+
+    private static readonly string s_universe = SceneHelpers.SceneToString(SceneHelpers.Scene.Universe);
+
     [Theory]
     [InlineData(true, ENetworkReachability.ReachableViaLocalAreaNetwork, EConnectivityLevel.FullyOnline)]
     [InlineData(false, ENetworkReachability.NotReachable, EConnectivityLevel.Offline)]
@@ -19,14 +28,106 @@ public sealed class ConnectivityStartUpTests
     }
 
     [Fact]
-    public void A_time_server_that_does_not_answer_does_not_hold_the_start_and_the_level_follows_once_its_check_ends()
+    public void Online_with_network_time_no_connectivity_popup_shows()
+    {
+        using var player = new ScriptedPlayer(i_bNetworkTime: true);
+        player.Game.ClosesConnectivityPopups = false;
+        DeviceNetworkReachability.SetOverride(player.Runtime, ENetworkReachability.ReachableViaLocalAreaNetwork);
+        var shown = 0;
+        player.Game.Boot();
+        player.WaitUntil("the first scene opens", () =>
+        {
+            shown += ConnectivityPopupsShown();
+            return player.Game.Loading is null && player.Game.ActiveScene != SceneHelpers.SceneToString(SceneHelpers.Scene.Init);
+        });
+
+        Assert.Equal(0, shown);
+        Assert.Equal(EConnectivityLevel.FullyOnline, GubConnectivityManager.Get()!.GetServicesConnStatus());
+    }
+
+    [Fact]
+    public void Starting_offline_the_offline_popup_shows_once_and_its_ok_goes_on_offline_to_the_universe_with_the_reconnect_button()
+    {
+        var (player, showings) = OfflineInUniverse();
+        using var _ = player;
+
+        Assert.Equal(1, showings);
+        Assert.Equal(EConnectivityLevel.Offline, GubConnectivityManager.Get()!.GetServicesConnStatus());
+        Assert.True(ScriptedPlayer.IsShown(UniverseConnectivityWidgets.RECONNECT_BUTTON_NAME));
+        Assert.True(ScriptedPlayer.IsShown(UniverseConnectivityWidgets.OFFLINE_STATE_NAME));
+    }
+
+    [Fact]
+    public void A_reconnect_press_during_a_silent_check_starts_nothing_and_a_later_press_runs_the_visible_check()
+    {
+        using var player = OfflineInUniverse().Player;
+        var manager = GubConnectivityManager.Get()!;
+
+        // The network comes back without network time: its change starts a silent check, which asks the time server again.
+        DeviceNetworkReachability.SetOverride(player.Runtime, ENetworkReachability.ReachableViaLocalAreaNetwork);
+        player.WaitUntil("a silent check runs", () => manager.IsServicesConnCheckSequenceBusy(), 5f);
+        player.Tap(UniverseConnectivityWidgets.RECONNECT_BUTTON_NAME);
+
+        var reconnect = GameObject.FindObjectOfType<ReconnectButton>()!;
+        Assert.False(reconnect.IsBusy());
+        Assert.True(reconnect.BtnReconnect!.IsInteractable());
+        Assert.False(ScriptedPlayer.IsShown(nameof(ConnectingPopup)));
+
+        player.WaitUntil("the silent check ends", () => !manager.IsServicesConnCheckSequenceBusy(), 15f);
+        Assert.Equal(EConnectivityLevel.PoorConnection, manager.GetServicesConnStatus());
+        Assert.True(ScriptedPlayer.IsShown(UniverseConnectivityWidgets.POOR_CONNECTION_STATE_NAME));
+
+        player.Tap(UniverseConnectivityWidgets.RECONNECT_BUTTON_NAME);
+        Assert.False(reconnect.BtnReconnect.IsInteractable());
+        player.Tap(ConnectivityPopups.PLAY_OFFLINE_BUTTON_NAME, nameof(ConnectingPopup));
+
+        Assert.Equal(EConnectivityLevel.PoorConnection, manager.GetServicesConnStatus());
+        Assert.False(ScriptedPlayer.IsShown(nameof(ConnectingPopup)));
+        Assert.True(ScriptedPlayer.IsShown(UniverseConnectivityWidgets.RECONNECT_BUTTON_NAME));
+        Assert.True(reconnect.BtnReconnect.IsInteractable());
+    }
+
+    [Fact]
+    public void Online_without_network_time_the_connecting_popup_gives_way_to_the_poor_connection_popup_whose_ok_goes_on()
     {
         using var player = new ScriptedPlayer();
+        player.Game.ClosesConnectivityPopups = false;
         DeviceNetworkReachability.SetOverride(player.Runtime, ENetworkReachability.ReachableViaLocalAreaNetwork);
-        player.Launch();
-        Assert.InRange(player.Runtime.Clock.UnscaledTime, 0f, 5f);
+        player.Game.Boot();
+        player.WaitUntil("the connecting popup shows", static () => ScriptedPlayer.IsShown(nameof(ConnectingPopup)));
+        player.Tap(OK_BUTTON_NAME, nameof(PoorConnectionPopup), 15f);
+        player.Game.RunUntilFirstScene();
 
-        player.WaitUntil("the check ends", static () => GubConnectivityManager.Get()!.GetServicesConnStatus() != EConnectivityLevel.Unknown, 15f);
         Assert.Equal(EConnectivityLevel.PoorConnection, GubConnectivityManager.Get()!.GetServicesConnStatus());
     }
+
+    /// <summary>A player past the tutorial starting with no network, who reads the offline popup, presses its OK and reaches the universe; how often that popup was put up.</summary>
+    private static (ScriptedPlayer Player, int Showings) OfflineInUniverse()
+    {
+        var player = new ScriptedPlayer();
+        player.Game.ClosesConnectivityPopups = false;
+        TutorialShortcut.Create(player.Runtime);
+        SceneShortcut.Create(player.Runtime, s_universe);
+        var showings = 0;
+        var bWasShown = false;
+        player.Game.Boot();
+        player.WaitUntil("the offline popup shows", () => bWasShown = OfflinePopupShown());
+        showings++;
+        player.Tap(OK_BUTTON_NAME, nameof(OfflinePopup));
+        player.WaitUntil("the universe opens", () =>
+        {
+            var bShown = OfflinePopupShown();
+            showings += bShown && !bWasShown ? 1 : 0;
+            bWasShown = bShown;
+            return player.Game.ActiveScene == s_universe && Kestrune.SceneManagers.UniverseManager.Get is { IsInitialised: true };
+        });
+        return (player, showings);
+    }
+
+    private static bool OfflinePopupShown() => GameObject.FindObjectOfType<OfflinePopup>() is { } popup && popup.IPopup_IsActive();
+
+    private static int ConnectivityPopupsShown() =>
+        (GameObject.FindObjectOfType<OfflinePopup>()?.IPopup_IsActive() == true ? 1 : 0)
+        + (GameObject.FindObjectOfType<PoorConnectionPopup>()?.IPopup_IsActive() == true ? 1 : 0)
+        + (GameObject.FindObjectOfType<ConnectingPopup>()?.IsShown() == true ? 1 : 0);
 }

@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Engine.Logging;
 using Engine.Platform;
+using Game.Tests.Backend.Connectivity;
 using Game.Tests.Core.Root;
 using Kestrune;
 using Kestrune.Loading;
@@ -185,6 +186,7 @@ public sealed class DamagedContentTests : IDisposable
             host.ExpectError(component, text);
         }
 
+        ConnectivityPopupCloser.Keep(host.Runtime, null);
         GameScenes.Start(host.Runtime);
         var init = SceneHelpers.SceneToString(SceneHelpers.Scene.Init);
         host.RunUntil("the first scene", () => Kestrune.Game.Get is { AllInternalLoadingDone: true }

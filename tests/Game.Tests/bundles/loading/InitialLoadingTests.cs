@@ -79,9 +79,9 @@ public sealed class InitialLoadingTests
             host.RunUntilState(EInitialLoadingState.GameManagersInit);
             Assert.True(host.Player().SocialLogged);
 
-            // The connectivity check's few frames offline and the cloud-save manager's few steps of refusing
-            // with the cloud off, never the service time-out.
-            Assert.InRange(host.RunUntilState(EInitialLoadingState.WaitForRemoteConfigInfo), 0, 20);
+            // The offline popup, closed once the splash has gone from over it, and the cloud-save manager's few
+            // steps of refusing with the cloud off, never the service time-out.
+            Assert.InRange(host.RunUntilState(EInitialLoadingState.WaitForRemoteConfigInfo), 0, 60);
 
             // No consent record: nothing was ever accepted, so the notice comes first.
             Assert.Equal(SceneHelpers.SceneToString(SceneHelpers.Scene.GDPR), host.RunUntilFirstScene());

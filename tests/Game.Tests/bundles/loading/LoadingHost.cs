@@ -7,6 +7,7 @@ using Engine.Content;
 using Engine.Hosting;
 using Engine.Input;
 using Engine.Platform;
+using Game.Tests.Backend.Connectivity;
 using Game.Tests.Core.Root;
 using Game.Tests.Core.Time.Network;
 using Kestrune;
@@ -37,6 +38,7 @@ public sealed class LoadingHost : IDisposable, IABTestManager, IGubCloudSaveMana
     private readonly List<Action<StartupManagers>> m_installs = new();
     private readonly ILoopbackNetwork? m_network;
     private readonly RefusingUdpPort? m_timeServer;
+    private readonly ConnectivityPopupCloser m_popupCloser;
 
     /// <param name="i_urlOpener">What the desktop opens pages and mail links with; the recording one, which opens all, unless given.</param>
     /// <param name="i_bGameAnalytics">The game's own analytics hub runs, writing to the data folder, instead of the recording one.</param>
@@ -62,6 +64,7 @@ public sealed class LoadingHost : IDisposable, IABTestManager, IGubCloudSaveMana
         }
 
         GameScenes.RegisterAll(Runtime);
+        m_popupCloser = ConnectivityPopupCloser.Keep(Runtime, Input);
     }
 
     public HeadlessHost Host { get; }
@@ -178,6 +181,13 @@ public sealed class LoadingHost : IDisposable, IABTestManager, IGubCloudSaveMana
         var loadingScene = SceneHelpers.SceneToString(SceneHelpers.Scene.Init);
         RunUntil("a first scene opens", () => Loading is null && ActiveScene != SplashScene.NAME && ActiveScene != loadingScene, i_maxFrames);
         return ActiveScene;
+    }
+
+    /// <summary>Whether the loading's connectivity popups are closed by a tap, as a player in a hurry closes them; a test of those popups turns it off.</summary>
+    public bool ClosesConnectivityPopups
+    {
+        get => m_popupCloser.Enabled;
+        set => m_popupCloser.Enabled = value;
     }
 
     /// <summary>One frame, then the network time's answer to what it asked and, on a real network, the wait for the web's that network makes.</summary>

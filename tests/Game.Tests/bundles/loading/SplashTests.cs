@@ -1,3 +1,4 @@
+using CorvaneShared.Platform.Network;
 using Engine;
 using Kestrune;
 using Kestrune.Loading;
@@ -15,7 +16,9 @@ public sealed class SplashTests
     [Fact]
     public void A_loading_done_within_the_splash_waits_for_its_time_and_never_shows_the_loading_screen()
     {
-        using var host = new LoadingHost { SplashSeconds = 6f };
+        // Online with network time: offline, the loading would wait for the player to close its offline popup.
+        using var host = new LoadingHost(i_bNetworkTime: true) { SplashSeconds = 6f };
+        DeviceNetworkReachability.SetOverride(host.Runtime, ENetworkReachability.ReachableViaLocalAreaNetwork);
         host.InstallGDPR();
         host.Boot();
         var screen = GameObject.FindObjectOfType<SplashManager>()!.Screen!;

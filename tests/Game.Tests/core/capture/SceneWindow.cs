@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Input;
+using Game.Tests.Backend.Connectivity;
 using Engine.Logging;
 using Engine.Platform;
 using Engine.Raylib.Hosting;
@@ -11,7 +12,8 @@ namespace Game.Tests.Core.Capture;
 /// <summary>
 /// A real window for a test that puts together what it shows, or opens the game itself: a display (a
 /// private one when none is set), a data folder, the shipped content or none, and the error check of
-/// the headless host. The test builds on <see cref="Runtime"/> or opens a scene, then runs the frames;
+/// the headless host. A game started from its splash has the loading's connectivity popups closed for it
+/// (<see cref="ConnectivityPopupCloser"/>). The test builds on <see cref="Runtime"/> or opens a scene, then runs the frames;
 /// <see cref="Shot"/> keeps the last frame as artifacts/screens/&lt;name&gt;.png. On dispose the window
 /// closes, a folder of the window's own goes, and any Error logged fails the test.
 /// </summary>
@@ -46,6 +48,7 @@ public sealed class SceneWindow : IDisposable
             new RaylibHostOptions { FixedFrameStep = true, WindowWidth = i_width, WindowHeight = i_height, MaxFrames = i_frames, FinalScreenshotPath = m_lastFrame },
             new EngineOptions { Folders = folders, LogToConsole = false, LogSinks = i_log is null ? [m_errors] : [m_errors, i_log], DeviceClock = i_deviceClock ?? new SystemDeviceClock(), InputSource = i_input });
         Runtime.MakeCurrent();
+        ConnectivityPopupCloser.Keep(Runtime, i_input);
     }
 
     public RaylibHost Host { get; }

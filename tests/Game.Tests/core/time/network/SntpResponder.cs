@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using System.Net;
 using System.Net.Sockets;
 
@@ -12,8 +11,6 @@ namespace Game.Tests.Core.Time.Network;
 /// </summary>
 public sealed class SntpResponder : IDisposable
 {
-    private static readonly DateTime s_ntpEpoch = new(1900, 1, 1, 0, 0, 0, DateTimeKind.Utc);
-
     private readonly UdpClient m_udp = new(new IPEndPoint(IPAddress.Loopback, 0));
     private readonly List<(byte[] Request, IPEndPoint From)> m_requests = new();
     private readonly Thread m_loop;
@@ -62,19 +59,7 @@ public sealed class SntpResponder : IDisposable
     }
 
     /// <summary>A server's reply (mode 4, stratum 2) answering <paramref name="i_request"/> with <paramref name="i_time"/>.</summary>
-    public static byte[] Reply(byte[] i_request, DateTime i_time, byte i_mode = 4, byte i_stratum = 2)
-    {
-        var reply = new byte[48];
-        reply[0] = (byte)(0x20 | i_mode);
-        reply[1] = i_stratum;
-        i_request.AsSpan(40, 8).CopyTo(reply.AsSpan(24, 8));
-        var sinceEpoch = i_time - s_ntpEpoch;
-        var seconds = (uint)(sinceEpoch.Ticks / TimeSpan.TicksPerSecond);
-        var fraction = (uint)(((ulong)(sinceEpoch.Ticks % TimeSpan.TicksPerSecond) << 32) / TimeSpan.TicksPerSecond);
-        BinaryPrimitives.WriteUInt32BigEndian(reply.AsSpan(40), seconds);
-        BinaryPrimitives.WriteUInt32BigEndian(reply.AsSpan(44), fraction);
-        return reply;
-    }
+    public static byte[] Reply(byte[] i_request, DateTime i_time, byte i_mode = 4, byte i_stratum = 2) => TestSupport.ProgramTimeServer.Reply(i_request, i_time, i_mode, i_stratum);
 
     public void Send(byte[] i_reply, IPEndPoint i_to) => m_udp.Send(i_reply, i_reply.Length, i_to);
 
