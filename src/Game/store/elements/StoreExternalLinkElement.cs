@@ -79,6 +79,7 @@ public sealed class StoreExternalLinkElement : BaseStoreElement
     public override void LoadElement(StoreCategoryController? i_parentCategory, StoreElementData i_elementData)
     {
         m_parentCategory = i_parentCategory;
+        StoreLinkCells.FitRow(this);
         m_storeID = i_elementData.StoreID;
         m_layout = StoreManager.StringToLayout(i_elementData.Layout);
         m_purchaseType = StoreManager.StringToPurchaseType(i_elementData.PurchaseType);

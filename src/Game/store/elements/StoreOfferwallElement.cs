@@ -48,6 +48,7 @@ public sealed class StoreOfferwallElement : BaseStoreElement, IOfferwallListener
     public override void LoadElement(StoreCategoryController? i_parentCategory, StoreElementData i_elementData)
     {
         m_parentCategory = i_parentCategory;
+        StoreLinkCells.FitRow(this);
         m_layout = StoreManager.StringToLayout(i_elementData.Layout);
         m_purchaseType = StoreManager.StringToPurchaseType(i_elementData.PurchaseType);
         m_title = i_elementData.Title;

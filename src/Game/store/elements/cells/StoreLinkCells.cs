@@ -46,9 +46,21 @@ public static class StoreLinkCells
         element.CTA = Corner(card);
     });
 
+    /// <summary>A row stands as high as a tall card; one holding a low card stands as high as that card.</summary>
+    public static void FitRow(Component i_card)
+    {
+        if (i_card.Transform.Parent?.GetComponent<LayoutElement>() is { } row)
+        {
+            row.PreferredHeight = HEIGHT;
+            var rect = row.GetComponent<RectTransform>()!;
+            rect.SizeDelta = new Vector2(rect.SizeDelta.X, HEIGHT);
+        }
+    }
+
     private static Transform Card(GameObject i_root)
     {
         Size(i_root, new Vector2(StoreElementBuilder.WIDE_WIDTH, HEIGHT));
+        i_root.GetComponent<LayoutElement>()!.PreferredHeight = HEIGHT;
         return i_root.Transform;
     }
 
@@ -74,10 +86,11 @@ public static class StoreLinkCells
         return i_button;
     }
 
-    /// <summary>The call-to-action badge, hidden, in the card's top right corner.</summary>
+    /// <summary>The call-to-action badge, a disc with "!", hidden, in the card's top right corner.</summary>
     private static GameObject Corner(Transform i_card)
     {
-        var badge = Marker(i_card, "CTA", m_badge, 0.955f, 0.84f, 0.99f, 0.96f);
+        var badge = Marker(i_card, "CTA", m_badge, 0.95f, 0.8f, 0.99f, 0.95f);
+        Label(badge.Transform, "Mark", UiTheme.SMALL_FONT_SIZE - 6, UiTheme.m_textPrimary, 0f, 0f, 1f, 1f, FontStyle.Bold).Value = "!";
         badge.SetActive(false);
         return badge;
     }
