@@ -70,6 +70,14 @@ public sealed class OfferwallWindowTests : IDisposable
                 case 1 when StoreManager.Get is { IsInitialised: true, IsLoading: false }:
                     Go(SceneHelpers.Scene.Universe);
                     break;
+                // The new season greets the player on the way back; taps send it away, as they would a player's.
+                case 2 when UniverseManager.Get?.m_newSeasonPopup is { } season && season.IPopup_IsActive():
+                    if (m_frames % SETTLE_FRAMES == 0)
+                    {
+                        season.OnTapDetected();
+                    }
+
+                    break;
                 case 2 when UniverseManager.Get?.UIWidgets?.OfferwallButton is { } button && m_frames > SETTLE_FRAMES:
                     ButtonShown = button.UIButton!.GameObject.ActiveInHierarchy;
                     m_step++;
