@@ -116,6 +116,9 @@ public sealed class DeferredRewardsPopup : Behaviour
             section.ClaimAllRewards();
         }
 
+        // The sources forget what they handed out at once (the offerwall's queue is saved on the next
+        // frame), so the rewards are saved now too rather than on the player state's timer.
+        Metagame.SaveMetagame();
         m_sectionsByType.Clear();
         DismissPopup();
     }

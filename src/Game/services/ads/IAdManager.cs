@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using CorvaneShared.Ads.ModelLayer;
 using CorvaneShared.Utils;
 using Engine.Rendering;
@@ -69,4 +70,17 @@ public interface IAdManager
     void ClearQueuedOfferwallRewards()
     {
     }
+
+    /// <summary>Shows the offerwall of the advert's placement and tells the listener what happens on it; false when none is shown.</summary>
+    bool ShowOfferwall(EAdID i_ad, IOfferwallListener? i_listener) => false;
+
+    /// <summary>Whether an offerwall sale's window holds the time, with that sale; no sale without an advertising configuration.</summary>
+    bool IsOfferwallSaleActive(DateTime i_utcNow, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out OfferwallSale? o_sale)
+    {
+        o_sale = null;
+        return false;
+    }
+
+    /// <summary>The handler that turns offerwall credits into queued gold; none without the game's ad manager.</summary>
+    IOfferwallListener? GetOfferwallResultHandler() => null;
 }

@@ -111,8 +111,8 @@ public static class StoreCategoryBuilder
         i_category.StoreItem_2x1_Prefab = wide;
         i_category.StoreItem_2x1_Narrow_Prefab = wide;
         i_category.StoreItem_2x1_Tribe = StoreDailyPickCells.Tribe("StoreItem_2x1_Tribe", true);
-        i_category.StoreItem_2x1_Offerwall = wide;
-        i_category.StoreItem_2x1_ExternalLink = wide;
+        i_category.StoreItem_2x1_Offerwall = StoreLinkCells.Offerwall("StoreItem_2x1_Offerwall");
+        i_category.StoreItem_2x1_ExternalLink = StoreLinkCells.ExternalLink("StoreItem_2x1_ExternalLink");
         i_category.StoreItem_2x2_Prefab = wide;
         i_category.StoreItem_2x1_Empty_Prefab = new Template("StoreItem_2x1_Empty", static i_root =>
         {

@@ -176,13 +176,14 @@ public sealed partial class UniverseManager
     /// <summary>The XP bar opens the XP screen only from world 1 on.</summary>
     public void UpdateTopBarXPBarWidgetInteractability() => m_xpBarMinimalWidget?.SetInteractable((Metagame.Instance?.CurrentWorld ?? 0) > 0);
 
-    /// <summary>The task, piggy-bank and energy widgets and the top bar follow the scene's UI; the main widget group keeps its input.</summary>
+    /// <summary>The task, piggy-bank, offerwall and energy widgets and the top bar follow the scene's UI; the main widget group keeps its input.</summary>
     private void SetWidgetsInteractable(bool i_bInteractable)
     {
         // Through the toggle: it turns the button back on itself once the popup has finished moving.
         TaskButtonController?.EnableButton(i_bInteractable);
 
         m_universeUIWidgets?.PiggyBankButton?.SetInteractable(i_bInteractable);
+        m_universeUIWidgets?.OfferwallButton?.SetInteractable(i_bInteractable);
         m_universeUIWidgets?.RewardRocketButton?.SetInteractable(i_bInteractable);
         EnergyBarWidget?.SetInteractability(i_bInteractable);
         if (m_universeUIWidgets?.TopBar is { } topBar)

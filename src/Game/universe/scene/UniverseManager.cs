@@ -295,6 +295,7 @@ public sealed partial class UniverseManager : TavrineBehaviour, IUniverseManager
         }
 
         CountOfferwallAvailability(player);
+        m_universeUIWidgets!.OfferwallButton?.Show();
         m_universeUIWidgets!.RefreshTribeCTA();
         Game.Get?.Managers.CloudSave.FireAndForget_SaveToCloudIfNewer();
         if (GubCloudSaveManager.GetInstance()?.HasScheduledUniverseSceneGoToSettingsTooltip() == true)
@@ -377,7 +378,7 @@ public sealed partial class UniverseManager : TavrineBehaviour, IUniverseManager
         }
     }
 
-    /// <summary>Counts the visits on which the offerwall could have been offered, for the offer rules.</summary>
+    /// <summary>Counts the visits on which the offerwall could have been offered, for the offer rules; a first count lets the offerwall button show on this visit.</summary>
     private static void CountOfferwallAvailability(Metagame? i_player)
     {
         var ads = IAdManager.Instance;

@@ -93,6 +93,9 @@ public static class UniverseSceneBuilder
     /// <summary>Below the top bar and the XP bar under its right end.</summary>
     private const float SEASON_BANNER_TOP = 290f;
 
+    /// <summary>Below the season banner, at the screen's right edge.</summary>
+    private const float OFFERWALL_BUTTON_TOP = 420f;
+
     /// <summary>The options button's middle from the screen's left edge (the canvas is 1080 units wide).</summary>
     private const float OPTIONS_BUTTON_FROM_LEFT = 540f - SIDE_BUTTON_X;
 
@@ -407,6 +410,7 @@ public static class UniverseSceneBuilder
         {
             UniverseConnectivityWidgets.Build(main, popupLayer);
         }
+        i_widgets.OfferwallButton = Store.UniverseOfferwallButtonBuilder.Build(main.Transform, new Vector2(-24f, -OFFERWALL_BUTTON_TOP), i_widgets.DeferredRewardsPopup);
 
         // Last, so the task popup draws over every widget of the canvas.
         i_manager.BindTaskPopup();

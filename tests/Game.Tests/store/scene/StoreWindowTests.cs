@@ -90,49 +90,29 @@ public sealed class StoreWindowTests : IDisposable
             Resources = Runtime.Rendering.CaptureScreen();
             foreach (var category in i_store.TabCategories.Values.SelectMany(static i_c => i_c))
             {
-                foreach (var element in category.Elements.Select(static i_e => i_e.GetComponent<StoreElementController>()).OfType<StoreElementController>())
+                foreach (var element in category.Elements)
                 {
-                    CheckLayout(element);
+                    LayoutFaults.AddRange(element.GetComponent<BaseStoreElement>() switch
+                    {
+                        StoreElementController card => Faults(card),
+                        StoreOfferwallElement card => StoreCardLayout.Faults(card),
+                        StoreExternalLinkElement card => StoreCardLayout.Faults(card),
+                        _ => [],
+                    });
                 }
             }
 
             Runtime.Quit();
         }
 
-        private void CheckLayout(StoreElementController i_element)
-        {
-            var card = i_element.GetComponent<RectTransform>()!.ScreenRect;
-            if (!i_element.GameObject.ActiveInHierarchy || card.Width <= 0f)
-            {
-                return;
-            }
-
-            var parts = new (string Name, GameObject? Part)[]
-            {
+        private static IEnumerable<string> Faults(StoreElementController i_element) =>
+            StoreCardLayout.Faults(i_element.LocTitleText?.Value, i_element,
                 ("title", i_element.LocTitleText?.GameObject), ("picture", i_element.ElementImage?.GameObject),
                 ("short description", i_element.ShortDescriptionText is { Value.Length: > 0 } shortText ? shortText.GameObject : null),
                 ("long description", i_element.LongDescriptionText is { Value.Length: > 0 } longText ? longText.GameObject : null),
                 ("stock", i_element.StockText?.GameObject), ("most popular", i_element.MostPopular), ("best value", i_element.BestValue),
                 ("custom ribbon", i_element.CustomRibbon), ("season ribbon", i_element.SeasonRibbon), ("timer", i_element.TimerGroup),
                 ("bubble", i_element.DiscountGroup), ("gold button", i_element.GoldButton?.GameObject),
-                ("cash button", i_element.CashButton?.GameObject), ("free button", i_element.FreeClaimButton?.GameObject),
-            }.Where(static i_p => i_p.Part is { ActiveInHierarchy: true }).Select(static i_p => (i_p.Name, Rect: i_p.Part!.GetComponent<RectTransform>()!.ScreenRect)).ToList();
-            var title = i_element.LocTitleText?.Value;
-            for (var i = 0; i < parts.Count; i++)
-            {
-                if (parts[i].Rect.X < card.X - 0.5f || parts[i].Rect.XMax > card.XMax + 0.5f || parts[i].Rect.Y < card.Y - 0.5f || parts[i].Rect.YMax > card.YMax + 0.5f)
-                {
-                    LayoutFaults.Add($"{title}: the {parts[i].Name} leaves its card");
-                }
-
-                for (var j = i + 1; j < parts.Count; j++)
-                {
-                    if (parts[i].Rect.Intersect(parts[j].Rect) is { Width: > 0.5f, Height: > 0.5f })
-                    {
-                        LayoutFaults.Add($"{title}: the {parts[i].Name} lies over the {parts[j].Name}");
-                    }
-                }
-            }
-        }
+                ("cash button", i_element.CashButton?.GameObject), ("free button", i_element.FreeClaimButton?.GameObject));
     }
 }

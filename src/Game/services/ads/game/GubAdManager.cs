@@ -427,6 +427,13 @@ public sealed class GubAdManager : AdManager, IGubAdManager, IAdEventListener, I
 
     IReadOnlyList<OfferwallOfferRewards?>? IAdManager.GetAllQueuedOfferwallRewards() => GetAllQueuedOfferwallRewards();
 
+    bool IAdManager.ShowOfferwall(EAdID i_ad, IOfferwallListener? i_listener) => ShowOfferwall(i_ad, i_listener);
+
+    bool IAdManager.IsOfferwallSaleActive(DateTime i_utcNow, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out OfferwallSale? o_sale) =>
+        IsOfferwallSaleActive(i_utcNow, out o_sale);
+
+    IOfferwallListener? IAdManager.GetOfferwallResultHandler() => m_offerwallResultHandler;
+
     /// <summary>When the advert was last shown or let expire, from its stored history; the flag tells whether it has one.</summary>
     DateTime IGubAdManager.GetLastShownUTCTimestampForAdType(EAdID i_eAdID, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out bool o_bHasSeenAdTypeAtLeastOnce) =>
         GetLastShownUTCTimestampForAdType(i_eAdID, out o_bHasSeenAdTypeAtLeastOnce);

@@ -544,6 +544,13 @@ public class AdManager : TavrineBehaviour, IOfferwallListener, IDeviceStorageUse
         SetDirty();
     }
 
+    /// <summary>Whether an offerwall sale's window holds the time, with the first such sale.</summary>
+    public bool IsOfferwallSaleActive(DateTime i_utcNow, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out OfferwallSale? o_sale)
+    {
+        o_sale = m_adEngagementStructure?.GetOfferwallStructure()?.FindActiveOfferwallSale(i_utcNow);
+        return o_sale is not null;
+    }
+
     public OfferwallSale? FindActiveOfferwallSale() =>
         m_timeProvider is { } time && time.IsValid() ? m_adEngagementStructure?.GetOfferwallStructure()?.FindActiveOfferwallSale(time.GetUTCNow()) : null;
 

@@ -282,6 +282,7 @@ public sealed class UniverseSceneMilestoneCompletedSequence : TavrineBehaviour, 
         }
 
         PlanetRewardCollector.Collect(completedPlanet, m_universePlanetVisuals, Log);
+        m_mang?.UIWidgets?.OfferwallButton?.Show();
         SendMessage(MessageInfo.Group.UI, MessageInfo.Type.ShowTaskNotification, false);
         PayGold(CurrencyData.GetWorldCompleteValue, WORLD_COMPLETE_CURRENCY_SOURCE);
         SendMessage(MessageInfo.Group.Halcyra, MessageInfo.Type.UpdateProfile);

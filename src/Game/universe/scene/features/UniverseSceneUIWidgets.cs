@@ -71,6 +71,8 @@ public sealed class UniverseSceneUIWidgets : TavrineBehaviour
 
     public RewardRocketUniverseButton? RewardRocketButton { get; set; }
 
+    public Kestrune.Store.UniverseOfferwallButton? OfferwallButton { get; set; }
+
     public void Init(UniverseManager i_manager, UniverseScenePopups i_popups, UniverseFeatureLocker i_featureLocker)
     {
         if (m_manager != null)
@@ -83,6 +85,7 @@ public sealed class UniverseSceneUIWidgets : TavrineBehaviour
         m_featureLocker = i_featureLocker;
         UpdateTournamentModeButton();
         ISeasonManager.Get.SwitchTickerOn();
+        OfferwallButton?.Show();
         RewardRocketButton?.Init(RewardRocketPopup);
 
         // A player at the stars cap has nowhere to put what a level saves, until the game's end lifts it.
