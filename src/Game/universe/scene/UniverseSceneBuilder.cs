@@ -410,6 +410,7 @@ public static class UniverseSceneBuilder
         {
             UniverseConnectivityWidgets.Build(main, popupLayer);
         }
+
         i_widgets.OfferwallButton = Store.UniverseOfferwallButtonBuilder.Build(main.Transform, new Vector2(-24f, -OFFERWALL_BUTTON_TOP), i_widgets.DeferredRewardsPopup);
 
         // Last, so the task popup draws over every widget of the canvas.
