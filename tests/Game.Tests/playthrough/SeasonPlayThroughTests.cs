@@ -1,10 +1,12 @@
 using CorvaneShared.Platform.Network;
 using Kestrune;
 using Kestrune.DevTools;
+using Kestrune.Loading;
 using Kestrune.LevelUI;
 using Kestrune.SceneManagers;
 using Kestrune.Seasons;
 using Kestrune.Store;
+using Kestrune.Tribes;
 using TestSupport;
 
 namespace Game.Tests.Playthrough;
@@ -63,6 +65,41 @@ public sealed class SeasonPlayThroughTests : IDisposable
         again.Wait(3);
         Assert.Equal("SEASON-3", SeasonManager.Instance!.GetCurrentSeasonID());
         Assert.False(ScriptedPlayer.IsShown(SeasonStartedPopup.POPUP_ID));
+        Assert.False(SeasonManager.Instance.m_bNeedsToShowSeasonStartPopup);
+    }
+
+    /// <summary>
+    /// A time server slow enough that the start-up has worked out the season from the save before it
+    /// answers: the first scene still opens in the season of the network's date, and so does the next
+    /// start with no time server at all, from what the game saved.
+    /// </summary>
+    [Fact]
+    public void Back_in_a_new_season_on_a_time_server_that_answers_late_the_first_scene_is_in_the_new_season_and_a_restart_keeps_it()
+    {
+        using (var player = Online())
+        {
+            player.Game.Host.DeviceClock.UtcNow = s_thisVisit;
+            var server = player.Game.TimeServer!;
+            server.HoldsAnswers = true;
+            player.Game.Boot();
+            player.Game.RunUntilState(EInitialLoadingState.FinalSceneChange);
+            Assert.False(player.Game.Loading!.IsTimeServerCheckDone);
+            Assert.Equal("SEASON-2", SeasonManager.Instance!.GetCurrentSeasonID());
+
+            server.ReleaseAnswers();
+            Assert.Equal(SceneHelpers.SceneToString(SceneHelpers.Scene.Universe), player.Game.RunUntilFirstScene());
+            Assert.Equal("SEASON-3", SeasonManager.Instance!.GetCurrentSeasonID());
+            Assert.True(SeasonManager.Instance.m_bNeedsToShowSeasonStartPopup);
+
+            // The season chests were loaded for the old season: its progress is now the previous season's.
+            Assert.NotNull(IBonusRewardData.Get.GetPrevSeasonBonusRewardDataProgress());
+            Assert.Equal("The Cavern Feast", CloseSeasonPopup(player));
+        }
+
+        using var again = new ScriptedPlayer(m_folder.FullName);
+        again.Game.Host.DeviceClock.UtcNow = s_thisVisit;
+        again.Launch().WaitForScene(SceneHelpers.SceneToString(SceneHelpers.Scene.Universe));
+        Assert.Equal("SEASON-3", SeasonManager.Instance!.GetCurrentSeasonID());
         Assert.False(SeasonManager.Instance.m_bNeedsToShowSeasonStartPopup);
     }
 

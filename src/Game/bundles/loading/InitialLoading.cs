@@ -495,6 +495,8 @@ public sealed partial class InitialLoading : BaseLoading, IGubCloudSaveDownloade
             return;
         }
 
+        // The season was chosen early in the start-up, maybe before network time had come.
+        Game.Get?.Managers.Seasons.OnNetworkTimeCheckEnded();
         var scene = ChooseFirstScene();
         DebugLog("opening " + scene);
         PaintScenesAhead(scene);

@@ -8,4 +8,7 @@ public interface ISeasonManagerStartup
     void Init(ContentBundle? i_bundle, bool i_bIsReload);
 
     void ValidateLatestSeasons();
+
+    /// <summary>Once the start-up's wait for network time has ended, before the first scene opens.</summary>
+    void OnNetworkTimeCheckEnded();
 }

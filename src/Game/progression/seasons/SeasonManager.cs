@@ -196,9 +196,27 @@ public sealed class SeasonManager : TavrineBehaviour, ISeasonManager, IDeviceSto
         }
 
         RealLiveSeason = DetermineCurrentSeason();
-        ITournamentModeManager.Get.MarkTournamentLevelResetNeeded(true);
-        IBonusRewardData.Get.OnSeasonChanged();
-        IBonusLevelData.Instance?.OnSeasonChanged();
+        HandOnSeasonChange();
+    }
+
+    /// <summary>
+    /// The start-up works out the device season long before a slow time server may answer; without network
+    /// time then, it is worked out again once the wait for it has ended, and a move to another season is handed
+    /// on as entering a season does, since the tournaments, chests and challenge levels were set up for the old one.
+    /// </summary>
+    public void OnNetworkTimeCheckEnded()
+    {
+        if (!m_bIsInitialised || RealLiveSeason is not null || !m_serverTimeProvider.IsValid())
+        {
+            return;
+        }
+
+        var before = m_deviceSeason;
+        CalculateCurrentSeason();
+        if (m_deviceSeason is not null && !ReferenceEquals(before, m_deviceSeason))
+        {
+            HandOnSeasonChange();
+        }
     }
 
     /// <summary>
@@ -294,6 +312,13 @@ public sealed class SeasonManager : TavrineBehaviour, ISeasonManager, IDeviceSto
         }
 
         RealLiveSeason = live;
+    }
+
+    private static void HandOnSeasonChange()
+    {
+        ITournamentModeManager.Get.MarkTournamentLevelResetNeeded(true);
+        IBonusRewardData.Get.OnSeasonChanged();
+        IBonusLevelData.Instance?.OnSeasonChanged();
     }
 
     private SeasonData? DetermineLastObservedSeasonOnThisDevice() =>

@@ -26,4 +26,6 @@ public sealed class SeasonManagerStartup : ISeasonManagerStartup
     }
 
     public void ValidateLatestSeasons() => SeasonManager.Instance?.ValidateLatestSeasons();
+
+    public void OnNetworkTimeCheckEnded() => SeasonManager.Instance?.OnNetworkTimeCheckEnded();
 }

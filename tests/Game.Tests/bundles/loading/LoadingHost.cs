@@ -48,9 +48,10 @@ public sealed class LoadingHost : IDisposable, IABTestManager, IGubCloudSaveMana
     {
         m_network = i_network;
         IWebRequestService web = i_network is null ? Web : i_network;
+        TimeServer = i_bNetworkTime ? new ClockDateServer(web, () => Runtime.DeviceClock.UtcNow) : null;
         Host = Headless.Open(Log, Input, FRAME_SEC, i_o => i_o with
         {
-            WebRequests = i_bNetworkTime ? new ClockDateServer(web, () => Runtime.DeviceClock.UtcNow) : web,
+            WebRequests = (IWebRequestService?)TimeServer ?? web,
             Folders = i_dataFolder is null ? i_o.Folders : i_o.Folders with { DataFolder = i_dataFolder },
             UrlOpener = i_urlOpener ?? i_o.UrlOpener,
             FramesInRealTime = i_bFramesInRealTime,
@@ -79,6 +80,9 @@ public sealed class LoadingHost : IDisposable, IABTestManager, IGubCloudSaveMana
     public RecordingAnalyticsManager Analytics { get; } = new() { IsInitialised = true };
 
     internal OfflineWebRequests Web { get; } = new();
+
+    /// <summary>The server answering network time in the process; none when every ask is refused.</summary>
+    internal ClockDateServer? TimeServer { get; }
 
     public string ActiveScene => Runtime.Scenes.ActiveScene.Name;
 
@@ -190,11 +194,17 @@ public sealed class LoadingHost : IDisposable, IABTestManager, IGubCloudSaveMana
         set => m_popupCloser.Enabled = value;
     }
 
-    /// <summary>One frame, then the network time's answer to what it asked and, on a real network, the wait for the web's that network makes.</summary>
+    /// <summary>One frame, then the network time's answer to what it asked (unless the test holds it) and, on a real network, the wait for the web's that network makes.</summary>
     public void RunFrame()
     {
         Host.RunFrame();
-        NetworkTimeHost.SettleNetwork(Runtime);
+
+        // A held answer is the point of holding it: the frames go on without it, as on a slow server.
+        if (TimeServer?.HoldsAnswers != true)
+        {
+            NetworkTimeHost.SettleNetwork(Runtime);
+        }
+
         m_network?.EndFrame();
     }
 

@@ -20,6 +20,10 @@ internal sealed class FestiveHost : IDisposable
 
     public static readonly DateTime m_christmas = new(2026, 12, 25, 12, 0, 0, DateTimeKind.Utc);
 
+    private const int STORING_FRAME_LIMIT = 9000;
+
+    private static readonly TimeSpan s_frame = TimeSpan.FromSeconds(1.0 / 30.0);
+
     public FestiveHost()
     {
         Clock.UtcNow = m_christmas;
@@ -76,6 +80,18 @@ internal sealed class FestiveHost : IDisposable
     public FestiveEventsManager Apply()
     {
         Manager!.OnNonEssentialBundlesDownloaded();
+
+        // The loading screen's list is written once its pictures are encoded on a worker, each frame waiting at
+        // most its length for them; the clock is put back after, so a test's moment stays where it set it.
+        var now = Clock.UtcNow;
+        for (var frame = 0; Manager.IsStoringNewEvents; frame++)
+        {
+            Assert.True(frame < STORING_FRAME_LIMIT, $"the festive events' loading pictures were still being encoded after {STORING_FRAME_LIMIT} frames");
+            _ = Manager.NewEventsEncoding.Wait(s_frame);
+            Host.RunFrame();
+        }
+
+        Clock.UtcNow = now;
         return Manager;
     }
 

@@ -63,6 +63,37 @@ public sealed class FestiveEventAssetGroup<T>
     }
 
     /// <summary>
+    /// The asset for a worker to read once made, made ahead on the thread pool unless it is made or under
+    /// way already; none for a name the kind lacks, or a description that cannot be made, which
+    /// <see cref="GetAsset"/> then reports on the main thread as ever.
+    /// </summary>
+    public Task<T?> GetAssetAhead([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] string? i_ID)
+    {
+        if (string.IsNullOrEmpty(i_ID) || m_bundle is not { IsLoaded: true })
+        {
+            return Task.FromResult<T?>(null);
+        }
+
+        if (m_loadedAssetsByID.TryGetValue(i_ID, out var loaded))
+        {
+            return Task.FromResult<T?>(loaded);
+        }
+
+        if (!m_madeAheadByID.TryGetValue(i_ID, out var ahead))
+        {
+            if (FindPath(i_ID) is not { } path)
+            {
+                return Task.FromResult<T?>(null);
+            }
+
+            var text = m_bundle.GetText(path);
+            m_madeAheadByID[i_ID] = ahead = Task.Run(() => m_make(i_ID, text));
+        }
+
+        return ahead.ContinueWith(static i_made => i_made.IsCompletedSuccessfully ? i_made.Result : null, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+    }
+
+    /// <summary>
     /// Starts making every asset of the kind on the thread pool, for an event that is running, whose
     /// pictures the scenes swap in as they open: painting a screen-sized one takes longer than many
     /// frames. <see cref="GetAsset"/> then takes the asset made, waiting for it if it is not done, and

@@ -79,6 +79,9 @@ public sealed class FestiveEventBundle
         return asset;
     }
 
+    /// <summary>The picture of that name for a worker to read once painted; see <see cref="FestiveEventAssetGroup{T}.GetAssetAhead"/>.</summary>
+    public Task<Texture?> GetPictureAhead(string? i_name) => m_textures.GetAssetAhead(i_name);
+
     /// <summary>Starts painting the event's pictures and sprite sheets on workers, for an event that is running.</summary>
     public void PaintPicturesAhead()
     {

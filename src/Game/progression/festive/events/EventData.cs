@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Xml.Serialization;
 using CorvaneShared.AssetServer;
+using Engine.Rendering;
 
 namespace Kestrune.FestiveEvents;
 
@@ -109,6 +110,9 @@ public sealed class EventData
 
     /// <summary>Starts painting the pictures of the event's bundle on workers; nothing for an event not validated.</summary>
     public void PaintPicturesAhead() => m_feBundle?.PaintPicturesAhead();
+
+    /// <summary>The event bundle's picture of that name for a worker to read once painted; none for an event not validated.</summary>
+    public Task<Texture?> GetPictureAhead(string? i_name) => m_feBundle?.GetPictureAhead(i_name) ?? Task.FromResult<Texture?>(null);
 
     /// <summary>The event bundle's asset of that kind and name; none, unsuccessful, for an empty name or an event not validated.</summary>
     public object? TryToGetAsset(AssetSwapType i_type, string? i_name, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] out bool o_success)

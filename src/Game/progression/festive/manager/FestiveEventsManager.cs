@@ -1,9 +1,11 @@
+using System.Collections;
 using CorvaneShared.DeviceStorage;
 using CorvaneShared.TimeUtils;
 using CorvaneShared.Utils;
 using Engine;
 using Engine.Content;
 using Engine.Logging;
+using Engine.Rendering;
 using Kestrune.Deeplinks;
 using Kestrune.Tribes;
 
@@ -115,6 +117,16 @@ public sealed partial class FestiveEventsManager : Behaviour, IFestiveEventsMana
         return i_event.TryToGetAsset(i_type, i_name, out _);
     }
 
+    /// <summary>The event's picture of that name for a worker to read once painted; none when <see cref="RequestAssetFromSpecificEvent"/> would give none.</summary>
+    public Task<Texture?> RequestPictureAheadFromSpecificEvent(EventData? i_event, string? i_name) =>
+        m_initialized && !string.IsNullOrEmpty(i_name) && i_event is not null ? i_event.GetPictureAhead(i_name) : Task.FromResult<Texture?>(null);
+
+    /// <summary>The loading screen's list of coming events is being built, its pictures encoded on a worker.</summary>
+    public bool IsStoringNewEvents { get; private set; }
+
+    /// <summary>The encoding of that list's pictures; done when there is none.</summary>
+    public Task NewEventsEncoding { get; private set; } = Task.CompletedTask;
+
     /// <summary>The running events by id; a new empty map before the events were applied.</summary>
     public Dictionary<string, EventData> GetCurrentEvents() => m_initialized ? m_currentEvents : new Dictionary<string, EventData>();
 
@@ -188,8 +200,25 @@ public sealed partial class FestiveEventsManager : Behaviour, IFestiveEventsMana
         m_orderedCurrentEvents = m_currentEvents.Values.OrderByDescending(static i_event => i_event.GetStartDate()).ToList();
         m_initialized = true;
         Log.Info($"{validated.Count} festive event(s) on the device, running now: {(m_currentEvents.Count == 0 ? "none" : string.Join(", ", m_currentEvents.Keys))}");
-        FestiveEventSaveData.Load().CheckForNewEvents(validated.ConvertAll<EventData?>(static i_event => i_event));
+        var saved = FestiveEventSaveData.Load();
+        if (!IsStoringNewEvents && saved.CheckForNewEvents(validated.ConvertAll<EventData?>(static i_event => i_event)))
+        {
+            IsStoringNewEvents = true;
+            NewEventsEncoding = saved.NewEventsEncoding;
+            StartRoutine(StoreNewEvents(saved));
+        }
+
         ApplyChestOverrides();
         StartRoutine(ApplyMusicOverrides());
+    }
+
+    private IEnumerator StoreNewEvents(FestiveEventSaveData i_saved)
+    {
+        while (!i_saved.TryStoreNewEvents())
+        {
+            yield return null;
+        }
+
+        IsStoringNewEvents = false;
     }
 }

@@ -31,6 +31,8 @@ public sealed class FestiveEventSaveData : INrbfRecord, IDeviceStorageUser
     public bool m_saveDataInitalised;
     public List<FestiveEventData?>? m_eventList;
 
+    private (List<EventData> Events, Task<byte[]?[]> Encoding, int Major, int Minor)? m_newEvents;
+
     static FestiveEventSaveData()
     {
         SaveRecordTypes.Registry.Register<FestiveEventSaveData>();
@@ -41,41 +43,79 @@ public sealed class FestiveEventSaveData : INrbfRecord, IDeviceStorageUser
     public static FestiveEventSaveData Load() => SerialisationMethods.Load<FestiveEventSaveData>(FESTIVE_EVENT_SAVE_FILE_SUBPATH, key);
 
     /// <summary>
-    /// Once per game-data version (and on first use), when the time can be had: keeps the given events
-    /// that end after now, latest start first, each with its window and its loading picture as PNG, and
-    /// writes the list. An event without a loading picture is kept without one.
+    /// Once per game-data version (and on first use), when the time can be had: takes the given events
+    /// that end after now, latest start first, and starts encoding their loading pictures as PNG on a
+    /// worker; <see cref="TryStoreNewEvents"/> then keeps them and writes the list. False when there is
+    /// nothing to build.
     /// </summary>
-    public void CheckForNewEvents(List<EventData?>? i_validatedEvents)
+    public bool CheckForNewEvents(List<EventData?>? i_validatedEvents)
     {
         var major = Game.Get?.MajorVersion ?? 0;
         var minor = Game.Get?.MinorVersion ?? 0;
         if (m_saveDataInitalised && m_majorVersion == major && m_minorVersion == minor)
         {
-            return;
+            return false;
         }
 
         var now = TimeManager.GetUTCNow(ETimeSource.TimeServer, out var bHasTime, true);
         if (!bHasTime)
         {
-            return;
+            return false;
         }
 
-        m_eventList = (i_validatedEvents ?? [])
+        var events = (i_validatedEvents ?? [])
             .OfType<EventData>()
             .Where(i_event => i_event.GetEndDate() > now)
             .OrderByDescending(static i_event => i_event.GetStartDate())
-            .Select(static i_event => (FestiveEventData?)new FestiveEventData(i_event.GetStartDate(), i_event.GetEndDate())
-            {
-                m_splashData = FestiveEventsManager.Get?.RequestAssetFromSpecificEvent(AssetSwapType.Texture, i_event, LOADING_SCREEN_PICTURE) is Texture picture
-                    ? PngEncoder.Encode(picture)
-                    : null,
-            })
             .ToList();
+        var pictures = events.ConvertAll(static i_event => FestiveEventsManager.Get?.RequestPictureAheadFromSpecificEvent(i_event, LOADING_SCREEN_PICTURE) ?? Task.FromResult<Texture?>(null));
+
+        // A loading picture takes a good part of a second to compress: the frames go on meanwhile.
+        var encoding = Task.WhenAll(pictures).ContinueWith(
+            static i_painted => Array.ConvertAll(i_painted.Result, static i_picture => i_picture is null ? null : PngEncoder.Encode(i_picture)),
+            CancellationToken.None,
+            TaskContinuationOptions.None,
+            TaskScheduler.Default);
+        m_newEvents = (events, encoding, major, minor);
+        return true;
+    }
+
+    /// <summary>The encoding started by <see cref="CheckForNewEvents"/>; done when there is none.</summary>
+    public Task NewEventsEncoding => m_newEvents?.Encoding ?? Task.CompletedTask;
+
+    /// <summary>
+    /// Once the pictures of <see cref="CheckForNewEvents"/> are encoded: keeps each event with its window and
+    /// its loading picture (an event without one is kept without one) and writes the list. False while the
+    /// encoding goes on.
+    /// </summary>
+    public bool TryStoreNewEvents()
+    {
+        if (m_newEvents is not var (events, encoding, major, minor))
+        {
+            return true;
+        }
+
+        if (!encoding.IsCompleted)
+        {
+            return false;
+        }
+
+        var pngs = encoding.GetAwaiter().GetResult();
+        m_eventList = new List<FestiveEventData?>(events.Count);
+        for (var i = 0; i < events.Count; i++)
+        {
+            // The picture is painted by now: taking it reports one whose description cannot be painted.
+            _ = FestiveEventsManager.Get?.RequestAssetFromSpecificEvent(AssetSwapType.Texture, events[i], LOADING_SCREEN_PICTURE);
+            m_eventList.Add(new FestiveEventData(events[i].GetStartDate(), events[i].GetEndDate()) { m_splashData = pngs[i] });
+        }
+
+        m_newEvents = null;
         m_majorVersion = major;
         m_minorVersion = minor;
         m_saveDataInitalised = true;
         SetDirty();
         Save();
+        return true;
     }
 
     /// <summary>
