@@ -60,6 +60,7 @@ public static class SplashScene
         root.AddComponent<WordvaneKQ>();
         root.AddComponent<FirebaseManager>();
         root.AddComponent<FirebaseRemoteConfigProvider>();
+        root.AddComponent<XMLOverrideProvider>();
         root.AddComponent<GimbolsABTestManager>();
         var attribution = root.AddComponent<GubAppAttributionManager>();
         attribution.Use_Singular = true;
