@@ -21,6 +21,11 @@ public interface IGimbolsHalcyraManager
     /// <summary>Schedules an update of the backend profile.</summary>
     void UpdateProfile();
 
+    /// <summary>Schedules a push of the player's public profile, stamped when it is sent.</summary>
+    void V2_UpdateProfile()
+    {
+    }
+
     /// <summary>Sets or clears the pending-deletion mark.</summary>
     void HideHalcyraID(bool i_bHide);
 

@@ -128,7 +128,7 @@ public sealed class GimbolsHalcyraManager : HalcyraManager, IGimbolsHalcyraManag
     /// <summary>With the league and tier the player's own profile holds now.</summary>
     public void V2_FindTournamentOpponents(string i_targetHalcyraID)
     {
-        var tournament = IPlayerProfileManager.Get.GetOwnProfile()?.m_statsInfo.m_tournamentStats;
+        var tournament = IPlayerProfileManager.Get.GetPlayerProfile()?.m_statsInfo.m_tournamentStats;
         V2_FindTournamentOpponents(i_targetHalcyraID, tournament?.m_leagueID ?? string.Empty, tournament?.m_tierID ?? string.Empty);
     }
 
@@ -291,7 +291,7 @@ public sealed class GimbolsHalcyraManager : HalcyraManager, IGimbolsHalcyraManag
         }
 
         metagame?.SetDirty();
-        if (IPlayerProfileManager.Get.HasLoadedData)
+        if (IPlayerProfileManager.Get.IsInitialised())
         {
             IPlayerProfileManager.Get.OnXPSystemSaveUpdated();
         }

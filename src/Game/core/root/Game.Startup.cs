@@ -25,6 +25,7 @@ using Kestrune.GameData;
 using Kestrune.Instructions;
 using Kestrune.Levels;
 using Kestrune.Localisation;
+using Kestrune.PlayerProfileCore;
 using Kestrune.RewardSystem;
 using Kestrune.Social;
 using Kestrune.TimeUtils;
@@ -355,6 +356,15 @@ public sealed partial class Game : IGameDataReloader
         var manager = GameObject.AddComponent<GubAdManager>();
         manager.m_tEnabledServices.Add(adapter);
         Managers.Ads = manager;
+    }
+
+    /// <summary>The player's profile manager, on the root for the whole run: step 35 loads it, and it saves and pushes the profile every frame after.</summary>
+    private void BringUpPlayerProfile()
+    {
+        if (PlayerProfileManager.Instance is null)
+        {
+            Managers.PlayerProfile = GameObject.AddComponent<PlayerProfileManager>();
+        }
     }
 
     /// <summary>The step that needs only analytics to be ready, run once per process.</summary>

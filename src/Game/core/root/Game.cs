@@ -123,6 +123,7 @@ public sealed partial class Game : TavrineBehaviour
         BringUpBackendCredentials();
         BringUpSignInAndCloud();
         BringUpAds();
+        BringUpPlayerProfile();
         GameState = EGameState.FrontEnd;
     }
 

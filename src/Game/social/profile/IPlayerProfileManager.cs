@@ -4,7 +4,8 @@ using Kestrune.PlayerProfileCore;
 
 namespace Kestrune.Social;
 
-/// <summary>The player profile and wardrobe as the start-up loads them and the reward conditions read them.</summary>
+/// <summary>The player profile and wardrobe as the start-up loads them, the reward conditions, the backend
+/// client and the save owners reach them.</summary>
 public interface IPlayerProfileManager
 {
     /// <summary>The profile of the running game; until one registers, the player state's progress stands in.</summary>
@@ -17,23 +18,20 @@ public interface IPlayerProfileManager
     UniverseProgressStats? GetUniverseProgressStats();
 
     /// <summary>The local player's own public profile; none until one is loaded.</summary>
-    PlayerProfile? GetOwnProfile() => null;
+    PlayerProfile? GetPlayerProfile() => null;
 
     /// <summary>The saved profile has been read.</summary>
-    bool HasLoadedData => false;
+    bool IsInitialised() => false;
 
-    /// <summary>The save's identity or progress changed: the own profile is refreshed from it and marked changed.</summary>
+    /// <summary>The XP save was written, or the backend forgot the player: the profile is refreshed from the game and marked changed.</summary>
     void OnXPSystemSaveUpdated()
     {
     }
 
-    /// <summary>The universe scene opened: the profile's statistics are refreshed from the save.</summary>
+    /// <summary>The universe scene opened: the profile is refreshed and the wardrobe's ownership looked at again.</summary>
     void OnUniverseSceneEnter()
     {
     }
-
-    /// <summary>The saved profile has been read; false without a profile.</summary>
-    bool m_bHasLoadedData => false;
 
     /// <summary>The season save was written: the profile's statistics are refreshed from it.</summary>
     void OnSeasonManagerSaveUpdated()

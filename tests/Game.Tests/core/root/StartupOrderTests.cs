@@ -30,7 +30,7 @@ public class StartupOrderTests
         (31, "Backend.CreateProfile()"),
         (33, "ABTests.Load(False)"),
         (34, "EnergySystem.Init(gamedata, False)"),
-        (35, "PlayerProfile.Load(null, False)"),
+        (35, "PlayerProfile.Load(profilewardrobedata, False)"),
         (36, "Tournaments.Load(null, False)"),
         (37, "Rewards.Init(gamedata, False)"),
         (39, "AppAttribution.Init(gamedata, False)"),

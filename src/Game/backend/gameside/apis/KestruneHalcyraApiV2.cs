@@ -88,7 +88,7 @@ public sealed class KestruneHalcyraApiV2
         Request_V2UpdateProfile? request = null;
         HalcyraManager.Instance!.RunOnMainThread(() =>
         {
-            if (IPlayerProfileManager.Get.GetOwnProfile() is { } profile)
+            if (IPlayerProfileManager.Get.GetPlayerProfile() is { } profile)
             {
                 profile.SetVersionTimestampUTC(EngineRuntime.Current.DeviceClock.UtcNow);
                 request = new Request_V2UpdateProfile { m_profile = new PlayerProfileServerObject(profile) };

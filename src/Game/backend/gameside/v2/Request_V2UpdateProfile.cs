@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Kestrune.PlayerProfileCore;
 
 namespace GimbolsHalcyra.GameSide;
 

@@ -44,7 +44,7 @@ public sealed class GubCloudSaveMetaDataBuilder : ICloudSaveMetaDataBuilder
         }
 
         var profiles = IPlayerProfileManager.Get;
-        var stats = profiles.GetOwnProfile()?.m_statsInfo;
+        var stats = profiles.GetPlayerProfile()?.m_statsInfo;
         var universe = stats?.m_universeProgressStats ?? profiles.GetUniverseProgressStats();
         if (universe is not null)
         {

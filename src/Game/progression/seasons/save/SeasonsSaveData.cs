@@ -82,7 +82,7 @@ public sealed class SeasonsSaveData : INrbfRecord, IDeviceStorageUser
         var bSaved = BinSerializationUtils.SaveObjectToFile(this, FullPath(), new EzEncDec(key));
         if (bSaved)
         {
-            if (IPlayerProfileManager.Get is { m_bHasLoadedData: true } profile)
+            if (IPlayerProfileManager.Get is { } profile && profile.IsInitialised())
             {
                 profile.OnSeasonManagerSaveUpdated();
             }

@@ -119,7 +119,7 @@ public sealed partial class XPSystemManager : Behaviour, IXPSystemManager, IDevi
         }
 
         m_bDirty = false;
-        if (IPlayerProfileManager.Get.HasLoadedData)
+        if (IPlayerProfileManager.Get.IsInitialised())
         {
             IPlayerProfileManager.Get.OnXPSystemSaveUpdated();
         }

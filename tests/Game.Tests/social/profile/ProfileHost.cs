@@ -1,0 +1,88 @@
+using CorvaneShared.AssetServer;
+using CorvaneShared.DeviceStorage;
+using Engine;
+using Engine.Hosting;
+using Game.Tests.Core.Root;
+using Game.Tests.Universe;
+using Kestrune;
+using Kestrune.PlayerProfileCore;
+
+namespace Game.Tests.Social.Profile;
+
+/// <summary>
+/// The profile manager over the shipped universe, wardrobe and game data, with a new player (shaped by the
+/// test) and a backend client that counts pushes. The save files of an earlier host can be copied in first.
+/// </summary>
+public sealed class ProfileHost : IDisposable
+{
+    public ProfileHost(Action<Metagame>? i_shapePlayer = null, ProfileHost? i_earlier = null)
+    {
+        Host = Headless.Open(Log);
+        Runtime.MakeCurrent();
+        if (i_earlier is not null)
+        {
+            CopyFolder(i_earlier.ProfileFolder, ProfileFolder);
+        }
+
+        ShippedUniversePlayer.Start(Runtime, i_shapePlayer ?? (static _ => { }));
+        Manager = new GameObject(Runtime, "PlayerProfileManager").AddComponent<PlayerProfileManager>();
+        Manager.Backend = Pushes;
+    }
+
+    public HeadlessHost Host { get; }
+
+    public EngineRuntime Runtime => Host.Runtime;
+
+    public RecordingLogSink Log { get; } = new();
+
+    public PlayerProfileManager Manager { get; }
+
+    internal ProfilePushRecorder Pushes { get; } = new();
+
+    public Metagame Player => Metagame.Instance!;
+
+    public string ProfileFolder => Path.Combine(Runtime.Folders.DataFolder, PlayerProfileSaveFiles.FOLDER_NAME);
+
+    public string ProfileFile => Path.Combine(ProfileFolder, PlayerProfileSaveFiles.PROFILE_FILE_NAME);
+
+    public PlayerProfile Profile => Manager.GetPlayerProfile()!;
+
+    public ProfileHost Loaded()
+    {
+        Manager.Load(BundleDatabase.Get().GetBundleByName(Kestrune.Game.PROFILE_WARDROBE_BUNDLE_NAME), false);
+        return this;
+    }
+
+    /// <summary>The pushes asked for over that many frames.</summary>
+    public int PushesOver(int i_frames)
+    {
+        var before = Pushes.Pushes;
+        Host.RunFrames(i_frames);
+        return Pushes.Pushes - before;
+    }
+
+    /// <summary>Shuts or opens the storage gate for one kind of use, as a cloud download does.</summary>
+    public void Ban(EStorageOperationType i_op, bool i_bBanned)
+    {
+        var gate = DeviceStorageManager.Get()!;
+        if (i_bBanned)
+        {
+            gate.BanOps("test", [i_op]);
+        }
+        else
+        {
+            gate.UnBanOps("test", [i_op]);
+        }
+    }
+
+    public void Dispose() => Host.Dispose();
+
+    private static void CopyFolder(string i_from, string i_to)
+    {
+        Directory.CreateDirectory(i_to);
+        foreach (var file in Directory.GetFiles(i_from))
+        {
+            File.Copy(file, Path.Combine(i_to, Path.GetFileName(file)), true);
+        }
+    }
+}
