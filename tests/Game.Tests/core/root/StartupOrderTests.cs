@@ -31,7 +31,7 @@ public class StartupOrderTests
         (33, "ABTests.Load(False)"),
         (34, "EnergySystem.Init(gamedata, False)"),
         (35, "PlayerProfile.Load(profilewardrobedata, False)"),
-        (36, "Tournaments.Load(null, False)"),
+        (36, "Tournaments.Load(tournamentmodedata, False)"),
         (37, "Rewards.Init(gamedata, False)"),
         (39, "AppAttribution.Init(gamedata, False)"),
         (40, "Rules.Init(gamedata, False)"),
