@@ -31,6 +31,8 @@ public sealed class FestiveEventSaveData : INrbfRecord, IDeviceStorageUser
     public bool m_saveDataInitalised;
     public List<FestiveEventData?>? m_eventList;
 
+    // The new version's list while its pictures encode on a worker: never part of the save.
+    [NonSerialized]
     private (List<EventData> Events, Task<byte[]?[]> Encoding, int Major, int Minor)? m_newEvents;
 
     static FestiveEventSaveData()
