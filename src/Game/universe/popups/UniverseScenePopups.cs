@@ -92,6 +92,8 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
         m_popupStack.RegisterPopup(i_universeWidgets.RewardRocketFeatureIntro);
         m_popupStack.RegisterPopup(i_universeWidgets.RewardRocketNewDaySequence);
         m_popupStack.RegisterPopup(i_mang.GetDownloadRequiredPopup());
+        m_popupStack.RegisterPopup(i_universeWidgets.WelcomePopup);
+        m_popupStack.RegisterPopup(i_universeWidgets.StarInfoPopup);
 
         m_eState = EState.INITIAL_CHECKS;
         m_bInitialised = true;
@@ -243,6 +245,8 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
                 return true;
             case CRMAppRatingFlowManager.POPUP_ID when m_mang!.GetCRMAppRatingFlowManager() is { } rating:
                 return !rating.IsShowingFlow() && rating.ShouldShowAppRatingFlow() && rating.Init(this);
+            case WelcomePopup.POPUP_ID when m_universeWidgets!.WelcomePopup is { } welcome:
+                return welcome.Init(OnPopupClosed);
             case AccountAtRiskPopup.ID when m_universeWidgets!.AccountAtRiskPopup is { } accountAtRisk:
                 return accountAtRisk.Init(this);
             case EggcellentOfferPopup.ID when m_universeWidgets!.EggcellentOfferPopup is { } eggBundle:

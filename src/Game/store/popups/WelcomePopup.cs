@@ -1,0 +1,69 @@
+using CorvaneShared;
+using CorvaneShared.Utils;
+using Engine;
+using Kestrune.UI;
+
+namespace Kestrune.Store;
+
+/// <summary>
+/// The greeting a player sees once, in the universe, when the first-time flow is over. The universe's
+/// popup queue opens it, so it never lands on another popup; it is recorded as seen the moment it
+/// shows. Closing it opens the star popup, which tells what the universe's stars are for.
+/// </summary>
+public sealed class WelcomePopup : TavrineBehaviour, IPopup, IBackButtonListener
+{
+    public const string POPUP_ID = nameof(WelcomePopup);
+
+    private Action<string>? m_onClosed;
+
+    public GameObject? Panel { get; set; }
+
+    public PopupTransition? Transition { get; set; }
+
+    public string GetID() => POPUP_ID;
+
+    public bool IPopup_IsActive() => Panel is { ActiveSelf: true };
+
+    public bool IPopup_ShouldShow() =>
+        Metagame.Instance is { SeenWelcomePopup: false, FTUELevel: FTUE_Level.FTUE_Complete, FTUEStep: FTUE_Step.FTUE_Finished };
+
+    /// <summary>Shows the greeting once per player, to tell <paramref name="i_onClosed"/> its id when it goes; false when it was seen already.</summary>
+    public bool Init(Action<string>? i_onClosed)
+    {
+        if (Metagame.Instance is not { SeenWelcomePopup: false } player)
+        {
+            return false;
+        }
+
+        m_onClosed = i_onClosed;
+        Transition?.Show();
+        player.SeenWelcomePopup = true;
+        player.SetDirty();
+        BackButtonManager.Get?.RegisterListener(this);
+        return true;
+    }
+
+    /// <summary>Bound to its button and close button.</summary>
+    public void ClosePopup()
+    {
+        if (!IPopup_IsActive())
+        {
+            return;
+        }
+
+        BackButtonManager.Get?.UnregisterListener(this);
+        Transition?.Hide();
+        var onClosed = m_onClosed;
+        m_onClosed = null;
+        onClosed?.Invoke(POPUP_ID);
+        SendMessage(MessageInfo.Group.UI, MessageInfo.Type.StarsPopupShow, true);
+    }
+
+    public void HandleBackButton() => ClosePopup();
+
+    protected override void OnDisable()
+    {
+        BackButtonManager.Get?.UnregisterListener(this);
+        base.OnDisable();
+    }
+}
