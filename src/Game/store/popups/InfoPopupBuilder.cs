@@ -67,14 +67,11 @@ public static class InfoPopupBuilder
 
     private static AnimatorController BuildController()
     {
-        var opening = Curve((0f, 0.6f), (OPENING_SECONDS * 0.6f, 1.06f), (OPENING_SECONDS, 1f));
+        var opening = PopupClips.Curve((0f, 0.6f), (OPENING_SECONDS * 0.6f, 1.06f), (OPENING_SECONDS, 1f));
         return new AnimatorController(
             AbsInfoPopup.OPENING_STATE,
             [new AnimatorState(AbsInfoPopup.OPENING_STATE, new AnimationClipBuilder(AbsInfoPopup.OPENING_STATE, OPENING_SECONDS).Scale(opening, opening).Build())],
             [],
             []);
     }
-
-    private static AnimationCurve Curve(params (float Time, float Value)[] i_keys) =>
-        new(i_keys.Select(i_key => new Keyframe(i_key.Time, i_key.Value)).ToArray());
 }

@@ -302,6 +302,7 @@ public static class UniverseSceneBuilder
         i_manager.m_downloadRequiredPopupRef = DownloadRequiredPopupControllerBuilder.Build(topBar.PopupLayer!);
         i_widgets.WelcomePopup = Store.WelcomePopupBuilder.Build(topBar.PopupLayer!);
         i_widgets.StarInfoPopup = Store.InfoPopupBuilder.BuildStars(topBar.PopupLayer!);
+        Store.SharePopupBuilder.Build(topBar.PopupLayer!);
         BuildCloudSavePopups(topBar.PopupLayer!, i_widgets);
 
         var xpBar = XPBarBuilder.BuildMinimal(TopBarBuilder.AddXPHolder(topBar.Bar!));
