@@ -18,7 +18,8 @@ public static class InfoPopupBuilder
 {
     public const string STAR_POPUP_NAME = nameof(StarInfoPopup);
     public const string TICKET_POPUP_NAME = nameof(TicketInfoPopup);
-    public const string PANEL_NAME = "Panel";
+    public const string STAR_PANEL_NAME = "StarInfoPanel";
+    public const string TICKET_PANEL_NAME = "TicketInfoPanel";
     public const string STARS_TITLE_ID = "STARS_INFO_TITLE";
     public const string STARS_MESSAGE_ID = "STARS_INFO_MESSAGE";
     public const string TICKETS_TITLE_ID = "TICKETS_INFO_TITLE";
@@ -33,18 +34,18 @@ public static class InfoPopupBuilder
     private static readonly Lazy<AnimatorController> s_controller = new(BuildController);
 
     public static StarInfoPopup BuildStars(Transform i_layer) =>
-        Build<StarInfoPopup>(i_layer, STAR_POPUP_NAME, STARS_TITLE_ID, STARS_MESSAGE_ID, TribesSceneIcons.Get(i_layer.GameObject.Runtime).StarComplete);
+        Build<StarInfoPopup>(i_layer, STAR_POPUP_NAME, STAR_PANEL_NAME, STARS_TITLE_ID, STARS_MESSAGE_ID, TribesSceneIcons.Get(i_layer.GameObject.Runtime).StarComplete);
 
     public static TicketInfoPopup BuildTickets(Transform i_layer) =>
-        Build<TicketInfoPopup>(i_layer, TICKET_POPUP_NAME, TICKETS_TITLE_ID, TICKETS_MESSAGE_ID, RewardIcons.Of(i_layer.GameObject.Runtime).Get(RewardIconNames.TICKET_REWARD_ICON));
+        Build<TicketInfoPopup>(i_layer, TICKET_POPUP_NAME, TICKET_PANEL_NAME, TICKETS_TITLE_ID, TICKETS_MESSAGE_ID, RewardIcons.Of(i_layer.GameObject.Runtime).Get(RewardIconNames.TICKET_REWARD_ICON));
 
-    private static TPopup Build<TPopup>(Transform i_layer, string i_name, string i_titleID, string i_messageID, Sprite? i_picture)
+    private static TPopup Build<TPopup>(Transform i_layer, string i_name, string i_panelName, string i_titleID, string i_messageID, Sprite? i_picture)
         where TPopup : AbsInfoPopup, new()
     {
         var runtime = i_layer.GameObject.Runtime;
         var holder = UiTheme.Stretch(new GameObject(runtime, i_name, i_layer).AddComponent<RectTransform>());
         var popup = holder.GameObject.AddComponent<TPopup>();
-        var root = new GameObject(runtime, PANEL_NAME, holder.Transform);
+        var root = new GameObject(runtime, i_panelName, holder.Transform);
         var frame = PopupFrame.Build(root, false, i_window =>
         {
             var icon = new GameObject(runtime, "Icon", i_window.Transform).AddComponent<Image>();

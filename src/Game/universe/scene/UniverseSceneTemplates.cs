@@ -97,6 +97,7 @@ public static class UniverseSceneTemplates
         tick.RaycastTarget = false;
         UiTheme.Stretch(tick.RectTransform, REWARD_SIZE * 0.2f);
         collected.GameObject.SetActive(false);
+        widget.CollectedRoot = collected.GameObject;
     }
 
     /// <summary>One kind's root: its picture inside the ring, hidden until the widget picks it.</summary>
