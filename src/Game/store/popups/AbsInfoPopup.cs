@@ -9,14 +9,15 @@ namespace Kestrune.Store;
 /// <summary>
 /// A popup that explains a resource and goes at the next tap anywhere or the back key. A tap during
 /// its opening only finishes the opening, so the player who taps as it appears still gets to read it.
-/// The listener stays active on its own object, its panel being its child; taps count only from the
-/// popup's first showing until it hides again.
+/// The listener stays active on its own object, its panel being its child; taps count only while the
+/// popup is up, and not the one that opened it.
 /// </summary>
 public abstract class AbsInfoPopup : TavrineBehaviour, IPopup, IBackButtonListener
 {
     public const string OPENING_STATE = "play_levels_popup_on";
 
     private bool m_ignoreTap = true;
+    private long m_shownFrame = -1;
 
     /// <summary>The popup's window and backdrop, shown and hidden as a whole.</summary>
     public GameObject? Panel { get; set; }
@@ -41,8 +42,9 @@ public abstract class AbsInfoPopup : TavrineBehaviour, IPopup, IBackButtonListen
         {
             ShowPopup(show);
         }
-        else if (i_msg.MsgType == MessageInfo.Type.Tap)
+        else if (i_msg.MsgType == MessageInfo.Type.Tap && Time.FrameCount != m_shownFrame)
         {
+            // The tap on the button that opened the popup arrives with it; only later taps are the player's answer to it.
             ShowPopup(false);
         }
     }
@@ -53,6 +55,7 @@ public abstract class AbsInfoPopup : TavrineBehaviour, IPopup, IBackButtonListen
         {
             Panel?.SetActive(true);
             Anim?.Play(OPENING_STATE);
+            m_shownFrame = Time.FrameCount;
             m_ignoreTap = false;
             BackButtonManager.Get?.RegisterListener(this);
             SendMessage(MessageInfo.Group.UI, MessageInfo.Type.ShowTaskNotification, false);

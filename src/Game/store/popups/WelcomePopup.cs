@@ -14,8 +14,6 @@ public sealed class WelcomePopup : TavrineBehaviour, IPopup, IBackButtonListener
 {
     public const string POPUP_ID = nameof(WelcomePopup);
 
-    private Action<string>? m_onClosed;
-
     public GameObject? Panel { get; set; }
 
     public PopupTransition? Transition { get; set; }
@@ -27,15 +25,14 @@ public sealed class WelcomePopup : TavrineBehaviour, IPopup, IBackButtonListener
     public bool IPopup_ShouldShow() =>
         Metagame.Instance is { SeenWelcomePopup: false, FTUELevel: FTUE_Level.FTUE_Complete, FTUEStep: FTUE_Step.FTUE_Finished };
 
-    /// <summary>Shows the greeting once per player, to tell <paramref name="i_onClosed"/> its id when it goes; false when it was seen already.</summary>
-    public bool Init(Action<string>? i_onClosed)
+    /// <summary>Shows the greeting once per player; false when it was seen already.</summary>
+    public bool Init()
     {
         if (Metagame.Instance is not { SeenWelcomePopup: false } player)
         {
             return false;
         }
 
-        m_onClosed = i_onClosed;
         Transition?.Show();
         player.SeenWelcomePopup = true;
         player.SetDirty();
@@ -53,9 +50,6 @@ public sealed class WelcomePopup : TavrineBehaviour, IPopup, IBackButtonListener
 
         BackButtonManager.Get?.UnregisterListener(this);
         Transition?.Hide();
-        var onClosed = m_onClosed;
-        m_onClosed = null;
-        onClosed?.Invoke(POPUP_ID);
         SendMessage(MessageInfo.Group.UI, MessageInfo.Type.StarsPopupShow, true);
     }
 

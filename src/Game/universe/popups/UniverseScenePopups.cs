@@ -70,6 +70,10 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
 
         // Priority order: an earlier popup that wants to show goes first, and any active one holds back all.
         m_popupStack.RegisterPopup(i_mang.GetNewVersionPopup());
+
+        // The greeting comes before anything else the universe has to say, and the star popup it leads to holds the rest back.
+        m_popupStack.RegisterPopup(i_universeWidgets.WelcomePopup);
+        m_popupStack.RegisterPopup(i_universeWidgets.StarInfoPopup);
         m_popupStack.RegisterPopup(i_universeWidgets.EnergyBarUnlockedPopup);
         m_popupStack.RegisterPopup(i_mang.GetXPScreen());
         m_popupStack.RegisterPopup(i_universeWidgets.XPLevelUpSequence);
@@ -92,8 +96,6 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
         m_popupStack.RegisterPopup(i_universeWidgets.RewardRocketFeatureIntro);
         m_popupStack.RegisterPopup(i_universeWidgets.RewardRocketNewDaySequence);
         m_popupStack.RegisterPopup(i_mang.GetDownloadRequiredPopup());
-        m_popupStack.RegisterPopup(i_universeWidgets.WelcomePopup);
-        m_popupStack.RegisterPopup(i_universeWidgets.StarInfoPopup);
 
         m_eState = EState.INITIAL_CHECKS;
         m_bInitialised = true;
@@ -246,7 +248,7 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
             case CRMAppRatingFlowManager.POPUP_ID when m_mang!.GetCRMAppRatingFlowManager() is { } rating:
                 return !rating.IsShowingFlow() && rating.ShouldShowAppRatingFlow() && rating.Init(this);
             case WelcomePopup.POPUP_ID when m_universeWidgets!.WelcomePopup is { } welcome:
-                return welcome.Init(OnPopupClosed);
+                return welcome.Init();
             case AccountAtRiskPopup.ID when m_universeWidgets!.AccountAtRiskPopup is { } accountAtRisk:
                 return accountAtRisk.Init(this);
             case EggcellentOfferPopup.ID when m_universeWidgets!.EggcellentOfferPopup is { } eggBundle:
