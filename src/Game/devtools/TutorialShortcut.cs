@@ -5,7 +5,7 @@ namespace Kestrune.DevTools;
 /// <summary>
 /// Finishes the tutorial for the player straight after start-up, for development: once the player
 /// state is loaded the tutorial counts as done, so a level opened next plays as for any player who
-/// has been through it, with its intro, boosters and countdown, and the universe has greeted them. A player who finished it already
+/// has been through it, with its intro, boosters and countdown. A player who finished it already
 /// is left as they are.
 /// </summary>
 public sealed class TutorialShortcut : Behaviour
@@ -29,9 +29,6 @@ public sealed class TutorialShortcut : Behaviour
         if (player.FTUELevel != FTUE_Level.FTUE_Complete)
         {
             player.CompleteFTUE(false);
-
-            // The greeting belongs to the way in; a developer skipping the one skips the other.
-            player.SeenWelcomePopup = true;
             player.SetDirty();
         }
 

@@ -71,7 +71,7 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
         // Priority order: an earlier popup that wants to show goes first, and any active one holds back all.
         m_popupStack.RegisterPopup(i_mang.GetNewVersionPopup());
 
-        // The greeting comes before anything else the universe has to say, and the star popup it leads to holds the rest back.
+        // Opened only when asked, the greeting and the star popup it leads to hold the rest back while up.
         m_popupStack.RegisterPopup(i_universeWidgets.WelcomePopup);
         m_popupStack.RegisterPopup(i_universeWidgets.StarInfoPopup);
         m_popupStack.RegisterPopup(i_universeWidgets.EnergyBarUnlockedPopup);

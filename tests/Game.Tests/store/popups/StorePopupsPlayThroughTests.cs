@@ -3,6 +3,7 @@ using CorvaneShared;
 using Engine;
 using Game.Tests.Playthrough;
 using Kestrune;
+using Kestrune.DevTools;
 using Kestrune.Platform;
 using Kestrune.Store;
 
@@ -23,10 +24,11 @@ public sealed class StorePopupsPlayThroughTests : IDisposable
     {
         using (var player = ReturningPlayer.InUniverse(m_folder.FullName))
         {
-            // A player whose save comes from before the greeting: past the tutorial, never welcomed.
-            Metagame.Instance!.SeenWelcomePopup = false;
+            // Nothing in the game opens the greeting yet: the developer shortcut hands it to the universe's launcher.
+            DeveloperTools.TurnOn(player.Runtime);
+            PopupShortcut.Create(player.Runtime, WelcomePopup.POPUP_ID);
             player.WaitUntil("the welcome shows", () => ScriptedPlayer.IsShown(WelcomePopupBuilder.BUTTON_NAME), 5f);
-            Assert.True(Metagame.Instance.SeenWelcomePopup, "the welcome was not recorded as seen when it showed");
+            Assert.True(Metagame.Instance!.SeenWelcomePopup, "the welcome was not recorded as seen when it showed");
 
             player.Tap(WelcomePopupBuilder.BUTTON_NAME);
             player.WaitUntil("the star popup opens", () => ScriptedPlayer.IsShown(InfoPopupBuilder.STAR_PANEL_NAME), 5f);
@@ -44,6 +46,8 @@ public sealed class StorePopupsPlayThroughTests : IDisposable
         }
 
         using var again = ReturningPlayer.InUniverse(m_folder.FullName);
+        DeveloperTools.TurnOn(again.Runtime);
+        PopupShortcut.Create(again.Runtime, WelcomePopup.POPUP_ID);
         again.Wait(3f);
         Assert.False(ScriptedPlayer.IsShown(WelcomePopupBuilder.BUTTON_NAME), "the welcome showed a second time");
     }

@@ -7,6 +7,7 @@ using Engine.UI;
 using Game.Tests.Core.Capture;
 using Game.Tests.Universe;
 using Kestrune;
+using Kestrune.DevTools;
 using Kestrune.Social;
 using Kestrune.Store;
 using Kestrune.UI;
@@ -49,7 +50,7 @@ public sealed class StorePopupsWindowTests : IDisposable
         Assert.Equal(ShopScreen.ASSET_NAME, shot.Backdrop!.Name);
     }
 
-    /// <summary>Greets the player as one from before the welcome existed, then pictures each popup once it has settled, pressing on as a player would.</summary>
+    /// <summary>Has the developer shortcut open the welcome, then pictures each popup once it has settled, pressing on as a player would.</summary>
     private sealed class UniversePopupsShot : Behaviour
     {
         private bool m_bTaking;
@@ -62,10 +63,10 @@ public sealed class StorePopupsWindowTests : IDisposable
 
         protected override void Update()
         {
-            if (!m_bTaking && GameObject.FindObjectOfType<WelcomePopup>() is { } welcome && Metagame.Instance is { } player)
+            if (!m_bTaking && GameObject.FindObjectOfType<WelcomePopup>() is { } welcome)
             {
                 m_bTaking = true;
-                player.SeenWelcomePopup = false;
+                PopupShortcut.Create(Runtime, WelcomePopup.POPUP_ID);
                 StartRoutine(Shoot(welcome));
             }
         }
