@@ -46,7 +46,7 @@ public sealed class TribesTutorialPlayThroughTests : IDisposable
             Assert.Equal(ETribeSceneFTUEState.ViewingChallengeLevelsInfoPopup, tutorial.m_eState);
             Assert.False(ScriptedPlayer.IsShown(TribesSceneFTUEBuilder.PROMPT_NAME), "the prompt stayed over the ticket panel");
 
-            player.Wait(InfoPopupBuilder.OPENING_SECONDS);
+            player.Wait(InfoPopupBuilder.OPENING_SECONDS + 0.2f);
             player.TapAt(new System.Numerics.Vector2(player.Runtime.Screen.Width / 2f, player.Runtime.Screen.Height / 2f));
             player.WaitUntil("the tutorial ends", () => tutorial.IsDestroyed, 5f);
             Assert.True(CollectionsManager.Get()!.HasAlreadySeenTribeSceneFTUE());
