@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using CorvaneShared.Utils;
 using Engine;
 using Engine.Rendering;
@@ -11,7 +10,6 @@ namespace Kestrune.Social;
 /// </summary>
 public sealed class ScreenshotCaptureUtil
 {
-    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the sharing code looks up")]
     public Texture? m_screenshot;
 
     public static ScreenshotCaptureUtil Instance => RuntimeSlot<ScreenshotCaptureUtil>.GetOrCreate(EngineRuntime.Current, static _ => new ScreenshotCaptureUtil());
