@@ -9,6 +9,7 @@ using Kestrune;
 using Kestrune.LevelUI;
 using Kestrune.SceneManagers;
 using Kestrune.Simulation;
+using Kestrune.Store;
 using TestSupport;
 
 namespace Game.Tests.Playthrough;
@@ -157,13 +158,16 @@ public sealed class UniversePlayThroughTests
                 i_player.Tap(COMPLETE, 5f);
                 if (Metagame.Instance.Stars == stars)
                 {
-                    // Short of stars: the task waits for the next level's.
+                    // Short of stars: the star popup says how to earn them, and the task waits for the next level's.
+                    i_player.WaitUntil("the star popup opens", static () => ScriptedPlayer.IsShown(InfoPopupBuilder.STAR_PANEL_NAME), 5f);
+                    TapAwayStarPopup(i_player);
                     i_player.Tap(CLOSE, 5f);
                     return celebrations;
                 }
             }
             else
             {
+                TapAwayStarPopup(i_player);
                 if (ScriptedPlayer.IsShown(CLOSE))
                 {
                     i_player.Tap(CLOSE, 5f);
@@ -174,6 +178,17 @@ public sealed class UniversePlayThroughTests
         }
 
         throw new InvalidOperationException("The universe kept offering presses");
+    }
+
+    /// <summary>A tap on the star popup once its opening is over, when it is up.</summary>
+    private static void TapAwayStarPopup(ScriptedPlayer i_player)
+    {
+        if (GameObject.FindObjectOfType<StarInfoPopup>() is { IsShown: true } stars)
+        {
+            i_player.WaitUntil("the star popup has opened", () => stars.Anim!.GetCurrentStateInfo().NormalizedTime >= 1f, 2f);
+            i_player.TapAt(ScriptedInputSource.ScreenPointOf(stars.Panel!));
+            i_player.WaitUntil("the star popup goes", () => !stars.IsShown, 2f);
+        }
     }
 
     /// <summary>Notes what the player's gold did in the frame the player moved on to another world.</summary>

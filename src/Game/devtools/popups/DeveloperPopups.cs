@@ -15,6 +15,7 @@ public static class DeveloperPopups
 {
     public static IReadOnlyList<string> Names { get; } =
     [
+        Store.WelcomePopup.POPUP_ID,
         EnergyBarUnlockedPopup.POPUP_ID,
         XPSystem.XPLevelUpSequence.POPUP_ID,
         Tribes.BacklogEggOpeningHandler.POPUP_ID,

@@ -1,12 +1,13 @@
 using System.Diagnostics.CodeAnalysis;
 using Engine;
+using Engine.Rendering;
 using Kestrune.Platform;
 
 namespace Kestrune.Social;
 
 /// <summary>
-/// Shares one file straight through the platform's share sheet, for the places that share a file
-/// of their own rather than a configured placement (such as a level file).
+/// Shares a picture, or one file, straight through the platform's share sheet, for the places that share
+/// something of their own rather than a configured placement (such as a screenshot or a level file).
 /// </summary>
 public sealed class NativeSharingUtil
 {
@@ -16,6 +17,9 @@ public sealed class NativeSharingUtil
     public const string LEVEL_DATA_FOLDER = "LevelData";
 
     public const string LEVEL_FILE_EXTENSION = ".bytes";
+
+    /// <summary>The name a shared picture goes out under.</summary>
+    public const string SHARED_PICTURE_NAME = "Gimbols.png";
 
     private const string LOG_COMPONENT = "Kestrune.Social.NativeSharingUtil";
 
@@ -43,6 +47,34 @@ public sealed class NativeSharingUtil
     /// <summary>The level of the platform the game runs on, which decides what its share sheet can take.</summary>
     [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the platform's sharing interface gives it")]
     public static int getAndroidSDKInt() => ShareSheet.For(EngineRuntime.Current).ApiLevel;
+
+    /// <summary>Hands the picture as a PNG with its subject and text to the share sheet, or the text
+    /// alone without a picture; the link is not used. A picture that cannot be written is logged and not shared.</summary>
+    public void Share(Texture? i_image, string i_subject, string i_text, string i_url)
+    {
+        var runtime = EngineRuntime.Current;
+        if (i_image is null)
+        {
+            ShareSheet.For(runtime).Share(null, i_subject, i_text, string.Empty);
+            return;
+        }
+
+        var folder = Directory.CreateTempSubdirectory("gimbols-share-");
+        try
+        {
+            var file = Path.Combine(folder.FullName, SHARED_PICTURE_NAME);
+            File.WriteAllBytes(file, PngEncoder.Encode(i_image));
+            ShareSheet.For(runtime).Share(file, i_subject, i_text, string.Empty);
+        }
+        catch (IOException ex)
+        {
+            runtime.Log.ForComponent(LOG_COMPONENT).Error($"The picture for \"{i_subject}\" could not be written: {ex.Message}");
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
 
     /// <summary>Hands the file with its subject and text to the share sheet; the link is not used.</summary>
     public void ShareFile(string? i_path, string i_subject, string i_text, string i_url)

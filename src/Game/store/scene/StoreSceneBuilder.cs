@@ -72,6 +72,7 @@ public static class StoreSceneBuilder
         var background = new GameObject(runtime, "Background", canvas.Transform).AddComponent<Image>();
         UiTheme.Stretch(background.RectTransform);
         background.Color = UiTheme.m_listBackground;
+        background.GameObject.AddComponent<ShopScreen>();
 
         var store = new GameObject(runtime, "Store", canvas.Transform).AddComponent<CanvasGroup>();
         UiTheme.Stretch(store.RectTransform);

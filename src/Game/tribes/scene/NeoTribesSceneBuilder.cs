@@ -275,7 +275,7 @@ public static class NeoTribesSceneBuilder
 
         var noConnection = FrontEnd.PopupNoConnectionBuilder.Build(i_popupLayer, i_manager.m_scrollView?.GameObject);
         var photo = GimbolPhotoPopupBuilder.Build(i_popupLayer);
-        TicketsInfoPanelBuilder.Build(i_popupLayer);
+        Store.InfoPopupBuilder.BuildTickets(i_popupLayer);
         i_manager.m_defaultWidget = TribesInfoWidgetBuilder.BuildDefault(area.Transform);
         i_manager.m_purchaseWidget = TribesInfoWidgetBuilder.BuildPurchase(area.Transform, noConnection);
         i_manager.m_legacyWidget = TribesInfoWidgetBuilder.BuildLegacy(area.Transform, noConnection);

@@ -70,6 +70,10 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
 
         // Priority order: an earlier popup that wants to show goes first, and any active one holds back all.
         m_popupStack.RegisterPopup(i_mang.GetNewVersionPopup());
+
+        // Opened only when asked, the greeting and the star popup it leads to hold the rest back while up.
+        m_popupStack.RegisterPopup(i_universeWidgets.WelcomePopup);
+        m_popupStack.RegisterPopup(i_universeWidgets.StarInfoPopup);
         m_popupStack.RegisterPopup(i_universeWidgets.EnergyBarUnlockedPopup);
         m_popupStack.RegisterPopup(i_mang.GetXPScreen());
         m_popupStack.RegisterPopup(i_universeWidgets.XPLevelUpSequence);
@@ -243,6 +247,8 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
                 return true;
             case CRMAppRatingFlowManager.POPUP_ID when m_mang!.GetCRMAppRatingFlowManager() is { } rating:
                 return !rating.IsShowingFlow() && rating.ShouldShowAppRatingFlow() && rating.Init(this);
+            case WelcomePopup.POPUP_ID when m_universeWidgets!.WelcomePopup is { } welcome:
+                return welcome.Init();
             case AccountAtRiskPopup.ID when m_universeWidgets!.AccountAtRiskPopup is { } accountAtRisk:
                 return accountAtRisk.Init(this);
             case EggcellentOfferPopup.ID when m_universeWidgets!.EggcellentOfferPopup is { } eggBundle:

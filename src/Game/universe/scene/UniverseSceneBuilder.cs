@@ -304,6 +304,9 @@ public static class UniverseSceneBuilder
         i_manager.m_ruleOfferPopupRef.PiggyBankPopup = topBar.PiggyBankPopup;
         i_manager.m_fixedOfferPopupRef = Store.FixedOfferPopupBuilder.Build(topBar.PopupLayer!);
         i_manager.m_downloadRequiredPopupRef = DownloadRequiredPopupControllerBuilder.Build(topBar.PopupLayer!);
+        i_widgets.WelcomePopup = Store.WelcomePopupBuilder.Build(topBar.PopupLayer!);
+        i_widgets.StarInfoPopup = Store.InfoPopupBuilder.BuildStars(topBar.PopupLayer!);
+        Store.SharePopupBuilder.Build(topBar.PopupLayer!);
         BuildCloudSavePopups(topBar.PopupLayer!, i_widgets);
 
         var xpBar = XPBarBuilder.BuildMinimal(TopBarBuilder.AddXPHolder(topBar.Bar!));

@@ -3,8 +3,10 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using Kestrune.RewardSystem;
 using Kestrune.UI;
 using Kestrune.Universe;
+using Kestrune.Universe.Visuals;
 
 namespace Kestrune.SceneManagers;
 
@@ -19,6 +21,8 @@ public static class UniverseSceneTemplates
     private const float ICON_SIZE = 84f;
     private const float ICON_STEP = ICON_SIZE + 24f;
     private const float ICON_BOTTOM = 22f;
+
+    private static readonly Color s_collectedRing = new(0.45f, 0.45f, 0.5f, 0.85f);
 
     public static readonly Template m_worldInfo = new("WorldInfo", BuildWorldInfo);
 
@@ -60,6 +64,7 @@ public static class UniverseSceneTemplates
         }
     }
 
+    /// <summary>A ring in the accent colour around the reward's picture; once collected, a tick on a dimmed ring.</summary>
     private static void BuildRewardWidget(GameObject i_root)
     {
         var runtime = i_root.Runtime;
@@ -68,10 +73,42 @@ public static class UniverseSceneTemplates
         disc.Color = UiTheme.m_accent;
         disc.RaycastTarget = false;
         disc.RectTransform.SizeDelta = new Vector2(REWARD_SIZE, REWARD_SIZE);
-        var icon = new GameObject(runtime, "Icon", i_root.Transform).AddComponent<Image>();
+        var widget = i_root.AddComponent<RewardWidget>();
+        var icons = RewardIcons.Of(runtime);
+        widget.GoldRoot = RewardRoot(i_root, "GoldRoot", icons.Get(RewardIconNames.COINS_ICON)).GameObject;
+        var egg = RewardRoot(i_root, "EggRoot", icons.Get(RewardIconNames.GIMBOL_EGG_FULL_ICON));
+        widget.EggRoot = egg.GameObject;
+        widget.EggImage = egg;
+        widget.EnergyRoot = RewardRoot(i_root, "EnergyRoot", icons.Get(RewardIconNames.ENERGY_ICON)).GameObject;
+        widget.EnergyBarFullRefillRoot = RewardRoot(i_root, "EnergyBarFullRefillRoot", icons.Get(RewardIconNames.ENERGY_BAR_FULL_REFILL_ICON)).GameObject;
+        widget.UnlimitedEnergyRewardRoot = RewardRoot(i_root, "UnlimitedEnergyRewardRoot", icons.Get(RewardIconNames.UNLIMITED_ENERGY_REWARD_ICON)).GameObject;
+        var generic = RewardRoot(i_root, "GenericRewardRoot", null);
+        widget.GenericRewardRoot = generic.GameObject;
+        widget.GenericRewardImage = generic;
+
+        var collected = new GameObject(runtime, "CollectedRoot", i_root.Transform).AddComponent<Image>();
+        collected.Sprite = UiTheme.Get(runtime).SelectionRing;
+        collected.Color = s_collectedRing;
+        collected.RaycastTarget = false;
+        UiTheme.Stretch(collected.RectTransform);
+        var tick = new GameObject(runtime, "Tick", collected.Transform).AddComponent<Image>();
+        tick.Sprite = Tribes.TribesSceneIcons.Get(runtime).MayhemCompleted;
+        tick.PreserveAspect = true;
+        tick.RaycastTarget = false;
+        UiTheme.Stretch(tick.RectTransform, REWARD_SIZE * 0.2f);
+        collected.GameObject.SetActive(false);
+        widget.CollectedRoot = collected.GameObject;
+    }
+
+    /// <summary>One kind's root: its picture inside the ring, hidden until the widget picks it.</summary>
+    private static Image RewardRoot(GameObject i_widget, string i_name, Sprite? i_picture)
+    {
+        var icon = new GameObject(i_widget.Runtime, i_name, i_widget.Transform).AddComponent<Image>();
+        icon.Sprite = i_picture;
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
         UiTheme.Stretch(icon.RectTransform, REWARD_SIZE * 0.18f);
-        icon.Color = Color.White;
+        icon.GameObject.SetActive(false);
+        return icon;
     }
 }

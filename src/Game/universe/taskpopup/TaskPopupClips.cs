@@ -1,4 +1,5 @@
 using Engine.Animation;
+using Kestrune.UI;
 
 namespace Kestrune.Universe;
 
@@ -15,14 +16,12 @@ public static class TaskPopupClips
     public const string ITEM_ON_CLIP = "task_on";
     public const string ITEM_OFF_CLIP = "task_off";
 
-    public const string ON_TRIGGER = "On";
-    public const string OFF_TRIGGER = "Off";
+    public const string ON_TRIGGER = PopupClips.ON_TRIGGER;
+    public const string OFF_TRIGGER = PopupClips.OFF_TRIGGER;
     public const string NEW_TRIGGER = "New";
     public const string COMPLETED_TRIGGER = "Completed";
     public const string HIGHLIGHT_TRIGGER = "Complete_button_highlight";
 
-    private const string POPUP_CLOSED_STATE = "Closed";
-    private const string POPUP_OPEN_STATE = "Open";
     private const string ITEM_IDLE_STATE = "Idle";
     private const string ITEM_HIGHLIGHT_STATE = "Highlight";
 
@@ -32,7 +31,7 @@ public static class TaskPopupClips
     private const float ITEM_OFF_SECONDS = 0.5f;
     private const float BREATH_SECONDS = 1.2f;
 
-    private static readonly Lazy<AnimatorController> s_popup = new(BuildPopup);
+    private static readonly Lazy<AnimatorController> s_popup = new(static () => PopupClips.OnOff(POPUP_ON_CLIP, POPUP_OFF_CLIP, POPUP_ON_SECONDS, POPUP_OFF_SECONDS));
     private static readonly Lazy<AnimatorController> s_item = new(BuildItem);
 
     /// <summary>Shared by every popup; each animator keeps its own state.</summary>
@@ -44,36 +43,12 @@ public static class TaskPopupClips
     public static float LengthOf(AnimatorController? i_controller, string i_clip) =>
         i_controller?.States.FirstOrDefault(i_s => i_s.Clip.Name == i_clip)?.Clip.Length ?? 0f;
 
-    private static AnimatorController BuildPopup()
-    {
-        var rest = Curve((0f, 1f), (1f, 1f));
-        var on = Curve((0f, 0.8f), (POPUP_ON_SECONDS * 0.65f, 1.05f), (POPUP_ON_SECONDS, 1f));
-        var off = Curve((0f, 1f), (POPUP_OFF_SECONDS, 0.85f));
-        return new AnimatorController(
-            POPUP_CLOSED_STATE,
-            [
-                new AnimatorState(POPUP_CLOSED_STATE, new AnimationClipBuilder(POPUP_CLOSED_STATE, 1f).Loop().Scale(rest, rest).Build()),
-                new AnimatorState(POPUP_ON_CLIP, new AnimationClipBuilder(POPUP_ON_CLIP, POPUP_ON_SECONDS).Scale(on, on).Build()),
-                new AnimatorState(POPUP_OPEN_STATE, new AnimationClipBuilder(POPUP_OPEN_STATE, 1f).Loop().Scale(rest, rest).Build()),
-                new AnimatorState(POPUP_OFF_CLIP, new AnimationClipBuilder(POPUP_OFF_CLIP, POPUP_OFF_SECONDS).Scale(off, off).Build()),
-            ],
-            [
-                On(POPUP_CLOSED_STATE, POPUP_ON_CLIP, ON_TRIGGER),
-                On(POPUP_OFF_CLIP, POPUP_ON_CLIP, ON_TRIGGER),
-                new AnimatorTransition(POPUP_ON_CLIP, POPUP_OPEN_STATE, HasExitTime: true),
-                On(POPUP_OPEN_STATE, POPUP_OFF_CLIP, OFF_TRIGGER),
-                On(POPUP_ON_CLIP, POPUP_OFF_CLIP, OFF_TRIGGER),
-                new AnimatorTransition(POPUP_OFF_CLIP, POPUP_CLOSED_STATE, HasExitTime: true),
-            ],
-            [new AnimatorParameter(ON_TRIGGER, AnimatorParameterType.Trigger), new AnimatorParameter(OFF_TRIGGER, AnimatorParameterType.Trigger)]);
-    }
-
     private static AnimatorController BuildItem()
     {
-        var rest = Curve((0f, 1f), (1f, 1f));
-        var on = Curve((0f, 0.2f), (ITEM_ON_SECONDS * 0.6f, 1.08f), (ITEM_ON_SECONDS, 1f));
-        var off = Curve((0f, 1f), (ITEM_OFF_SECONDS * 0.35f, 1.1f), (ITEM_OFF_SECONDS, 0f));
-        var breath = Curve((0f, 1f), (BREATH_SECONDS * 0.5f, 1.04f), (BREATH_SECONDS, 1f));
+        var rest = PopupClips.Curve((0f, 1f), (1f, 1f));
+        var on = PopupClips.Curve((0f, 0.2f), (ITEM_ON_SECONDS * 0.6f, 1.08f), (ITEM_ON_SECONDS, 1f));
+        var off = PopupClips.Curve((0f, 1f), (ITEM_OFF_SECONDS * 0.35f, 1.1f), (ITEM_OFF_SECONDS, 0f));
+        var breath = PopupClips.Curve((0f, 1f), (BREATH_SECONDS * 0.5f, 1.04f), (BREATH_SECONDS, 1f));
         var idle = ITEM_IDLE_STATE;
         var highlight = ITEM_HIGHLIGHT_STATE;
         return new AnimatorController(
@@ -103,7 +78,4 @@ public static class TaskPopupClips
 
     private static AnimatorTransition On(string i_from, string i_to, string i_trigger) =>
         new(i_from, i_to, [new AnimatorCondition(i_trigger, AnimatorConditionMode.If)]);
-
-    private static AnimationCurve Curve(params (float Time, float Value)[] i_keys) =>
-        new(i_keys.Select(i_key => new Keyframe(i_key.Time, i_key.Value)).ToArray());
 }

@@ -1,6 +1,7 @@
 using Game.Tests.Playthrough;
 using Kestrune;
 using Kestrune.DevTools;
+using Kestrune.Store;
 using Kestrune.Tribes;
 
 namespace Game.Tests.Tribes.Playthrough;
@@ -41,11 +42,12 @@ public sealed class TribesTutorialPlayThroughTests : IDisposable
             player.Tap(() => target.m_button!.GameObject, "the tutorial's creature", 5f);
             player.WaitUntil("the finger points at the challenge", () => tutorial.m_finger!.ActiveSelf && tutorial.m_eState == ETribeSceneFTUEState.ShowPromptEarnTicketsForChallengeLevels, 10f);
             player.Tap(TribesInfoWidgetBuilder.CHALLENGE_BUTTON_NAME, 5f);
-            player.WaitUntil("the ticket panel opens", () => ScriptedPlayer.IsShown(TicketsInfoPanelBuilder.OK_BUTTON_NAME), 5f);
+            player.WaitUntil("the ticket popup opens", () => ScriptedPlayer.IsShown(InfoPopupBuilder.TICKET_PANEL_NAME), 5f);
             Assert.Equal(ETribeSceneFTUEState.ViewingChallengeLevelsInfoPopup, tutorial.m_eState);
             Assert.False(ScriptedPlayer.IsShown(TribesSceneFTUEBuilder.PROMPT_NAME), "the prompt stayed over the ticket panel");
 
-            player.Tap(TicketsInfoPanelBuilder.OK_BUTTON_NAME, 5f);
+            player.Wait(InfoPopupBuilder.OPENING_SECONDS + 0.2f);
+            player.TapAt(new System.Numerics.Vector2(player.Runtime.Screen.Width / 2f, player.Runtime.Screen.Height / 2f));
             player.WaitUntil("the tutorial ends", () => tutorial.IsDestroyed, 5f);
             Assert.True(CollectionsManager.Get()!.HasAlreadySeenTribeSceneFTUE());
             Assert.True(manager.m_scrollView.Enabled && manager.m_dropdownWidget.m_dropdown.Interactable, "the scene stayed rested after the tutorial");

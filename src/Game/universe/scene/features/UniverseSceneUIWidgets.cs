@@ -69,6 +69,10 @@ public sealed class UniverseSceneUIWidgets : TavrineBehaviour
 
     public RewardRocketFeatureIntroSequence? RewardRocketFeatureIntro { get; set; }
 
+    public Kestrune.Store.WelcomePopup? WelcomePopup { get; set; }
+
+    public Kestrune.Store.StarInfoPopup? StarInfoPopup { get; set; }
+
     public RewardRocketUniverseButton? RewardRocketButton { get; set; }
 
     public Kestrune.Store.UniverseOfferwallButton? OfferwallButton { get; set; }

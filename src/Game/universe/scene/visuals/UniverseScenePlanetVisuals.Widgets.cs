@@ -24,7 +24,7 @@ public sealed partial class UniverseScenePlanetVisuals
     {
         if (m_liveRewardWidgets.TryGetValue(i_planetIndex, out var widget))
         {
-            widget.GetComponentInChildren<UniversePlanetRewardWidget>(true)?.DisplayAsCollected();
+            widget.GetComponentInChildren<RewardWidget>(true)?.SetCollected(true);
         }
     }
 
@@ -33,8 +33,8 @@ public sealed partial class UniverseScenePlanetVisuals
         m_liveInfoWidgets.TryGetValue(i_planetIndex, out var widget) ? widget.GetComponentInChildren<WorldInfoManager>(true) : null;
 
     /// <summary>The live planet's reward widget; none when it has none.</summary>
-    public UniversePlanetRewardWidget? GetLiveRewardWidget(int i_planetIndex) =>
-        m_liveRewardWidgets.TryGetValue(i_planetIndex, out var widget) ? widget.GetComponentInChildren<UniversePlanetRewardWidget>(true) : null;
+    public RewardWidget? GetLiveRewardWidget(int i_planetIndex) =>
+        m_liveRewardWidgets.TryGetValue(i_planetIndex, out var widget) ? widget.GetComponentInChildren<RewardWidget>(true) : null;
 
     private void AddWidgets(UniverseData i_universe, int i_planetIndex, int i_currentWorld)
     {
@@ -64,11 +64,11 @@ public sealed partial class UniverseScenePlanetVisuals
         if (i_universe.PlanetHasReward(i_planetIndex) && manager.RewardWidgetTemplate is { } rewardTemplate)
         {
             var widget = PlaceWidget(rewardTemplate, parent, GetPlanetRewardPosition(i_planetIndex), i_planetIndex);
-            var reward = widget.GetComponentInChildren<UniversePlanetRewardWidget>(true) ?? widget.AddComponent<UniversePlanetRewardWidget>();
+            var reward = widget.GetComponentInChildren<RewardWidget>(true) ?? widget.AddComponent<RewardWidget>();
             reward.Setup(RewardManager.TryCreateReward(i_universe.GetPlanetRewardType(i_planetIndex), i_universe.GetPlanetRewardValue(i_planetIndex), EGubRewardSource.UniversePlanetReward));
             if (i_planetIndex < i_currentWorld)
             {
-                reward.DisplayAsCollected();
+                reward.SetCollected(true);
             }
 
             m_liveRewardWidgets[i_planetIndex] = widget;

@@ -6,6 +6,7 @@ using Engine;
 using Game.Tests.Tribes.Challenges;
 using Game.Tests.Universe.Scene;
 using Kestrune;
+using Kestrune.Store;
 using Kestrune.Tribes;
 using static Kestrune.Tribes.NeoTribesSceneManager;
 
@@ -16,14 +17,17 @@ public sealed class ChallengeWidgetTests : IDisposable
 {
     private readonly TribesWidgetHost m_host = new();
     private readonly TribesInfoChallengeWidget m_widget;
-    private readonly TicketsInfoPanel m_tickets;
+    private readonly TicketInfoPopup m_tickets;
     private readonly GimbolPhotoPopup m_photo;
 
     public ChallengeWidgetTests()
     {
         m_photo = GimbolPhotoPopupBuilder.Build(m_host.Popups);
         m_widget = TribesInfoWidgetBuilder.BuildChallenge(m_host.Widgets, m_photo);
-        m_tickets = TicketsInfoPanelBuilder.Build(m_host.Popups);
+        m_tickets = InfoPopupBuilder.BuildTickets(m_host.Popups);
+
+        // As in the tribes scene, where any tap of the screen goes on the bus.
+        new GameObject(m_host.Runtime, "TapDetection").AddComponent<Kestrune.Universe.Camera.TapDetection>();
         m_host.Collect(TribesWidgetHost.CHALLENGE_GIMBOL, TribesWidgetHost.MAYHEM_GIMBOL, TribesWidgetHost.NO_MAYHEM_GIMBOL);
         m_host.Frames(1);
     }
@@ -72,14 +76,14 @@ public sealed class ChallengeWidgetTests : IDisposable
         m_host.Frames(1);
 
         m_host.Tap(m_widget.m_btnChallenge!.GameObject);
-        m_host.Frames(10);
+        m_host.Frames(30);
         Assert.True(m_tickets.IsShown);
         Assert.Empty(m_host.Scenes.Scenes);
         Assert.Equal(0u, m_host.Levels.LevelStates.Single(static i_s => i_s.levelID == TribesWidgetHost.CHALLENGE_GIMBOL).tries);
         Assert.False(m_host.Player.GetShortTermDataSave()!.IsDataSaved(TribesInfoChallengeWidget.SELECTED_ID_KEY));
 
-        m_host.Tap(GameObject.Find(TicketsInfoPanelBuilder.OK_BUTTON_NAME)!);
-        m_host.Frames(10);
+        m_host.Tap(m_tickets.Panel!);
+        m_host.Frames(2);
         Assert.False(m_tickets.IsShown);
         Assert.Equal(1, m_host.Heard.Count(MessageInfo.Type.TicketsPopupClosed));
     }

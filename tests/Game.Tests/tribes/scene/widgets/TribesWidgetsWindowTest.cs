@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Tests.Core.Capture;
 using Kestrune;
+using Kestrune.Store;
 using Kestrune.Tribes;
 using Kestrune.UI;
 using TestSupport;
@@ -80,14 +81,14 @@ public sealed class TribesWidgetsWindowTest
     }
 
     [WindowFact]
-    public void The_ticket_panel_says_how_tickets_are_earned()
+    public void The_ticket_popup_says_how_tickets_are_earned()
     {
-        TicketsInfoPanel? panel = null;
-        using var window = new SceneWindow("tickets-info", 540, 960, 30);
+        TicketInfoPopup? panel = null;
+        using var window = new SceneWindow("ticket-info-popup", 540, 960, 30);
         TribesWindowPlayer.Start(window.Runtime, "SEASON-2");
         window.Open("TicketsShot", i_runtime =>
         {
-            panel = TicketsInfoPanelBuilder.Build(Background(i_runtime).Transform);
+            panel = InfoPopupBuilder.BuildTickets(Background(i_runtime).Transform);
             new GameObject(i_runtime, "Show").AddComponent<ShowTickets>().Panel = panel;
         });
         window.Shot();
@@ -122,10 +123,10 @@ public sealed class TribesWidgetsWindowTest
         }
     }
 
-    /// <summary>Opens the panel the way a challenge pressed without a ticket does, and carries the bus as the game's root would.</summary>
+    /// <summary>Opens the popup the way a challenge pressed without a ticket does, and carries the bus as the game's root would.</summary>
     private sealed class ShowTickets : Behaviour
     {
-        public TicketsInfoPanel? Panel { get; set; }
+        public TicketInfoPopup? Panel { get; set; }
 
         protected override void Start() => CorvaneShared.Message.SendMessage(CorvaneShared.MessageInfo.Group.UI, CorvaneShared.MessageInfo.Type.TicketsPopupShow, true, null, null);
 

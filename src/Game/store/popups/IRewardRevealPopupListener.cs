@@ -1,0 +1,6 @@
+namespace Kestrune.Store;
+
+public interface IRewardRevealPopupListener
+{
+    void OnRewardRevealPopupClosed();
+}
