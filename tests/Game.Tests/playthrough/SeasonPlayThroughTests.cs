@@ -82,7 +82,8 @@ public sealed class SeasonPlayThroughTests : IDisposable
             var server = player.Game.TimeServer!;
             server.HoldsAnswers = true;
             player.Game.Boot();
-            player.Game.RunUntilState(EInitialLoadingState.FinalSceneChange);
+            // The managers are up, the season worked out from the save, and the connectivity check waits on network time.
+            player.Game.RunUntilState(EInitialLoadingState.ServicesConnectivityCheck);
             Assert.False(player.Game.Loading!.IsTimeServerCheckDone);
             Assert.Equal("SEASON-2", SeasonManager.Instance!.GetCurrentSeasonID());
 
