@@ -58,11 +58,11 @@ public static class DesktopCommandLine
                                 --scene or --level asks for another scene, then waits
                                 for the universe; the popups are:
                                   {{string.Join("\n" + new string(' ', 26), Kestrune.DevTools.DeveloperPopups.Names)}}
-          --press STEP,...      with --dev and --headless: press these in order, each
-                                once it is shown, can be pressed and is not covered,
-                                each logged: NAME (a control), PARENT/NAME (the one
-                                inside PARENT) or tile:X:Y (a tile of the level, once
-                                its creatures begin to come out)
+          --press STEP,...      with --dev: press these in order, each once it is
+                                shown, can be pressed and is not covered, each logged:
+                                NAME (a control), PARENT/NAME (the one inside PARENT)
+                                or tile:X:Y (a tile of the level, once its creatures
+                                begin to come out); a window then takes no other input
           --help                show this text
 
         In the window, F12 saves a screenshot to the data folder and Escape is the back button.
@@ -225,9 +225,9 @@ public static class DesktopCommandLine
             return false;
         }
 
-        if (options.Presses.Count > 0 && !(options.DeveloperTools && options.Headless))
+        if (options.Presses.Count > 0 && !options.DeveloperTools)
         {
-            error = "--press presses for development through the headless run's input: give --dev and --headless with it";
+            error = "--press presses for development, which is off for players: give --dev with it";
             return false;
         }
 

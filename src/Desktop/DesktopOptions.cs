@@ -43,7 +43,7 @@ public sealed record DesktopOptions
     /// <summary>Developer operations to run, in order, once the player is loaded; only with the developer tools.</summary>
     public IReadOnlyList<Kestrune.DevTools.DeveloperOperationRequest> Cheats { get; init; } = [];
 
-    /// <summary>Controls and tiles to press in order, as a finger would; only with the developer tools, in a headless run.</summary>
+    /// <summary>Controls and tiles to press in order, as a finger would; only with the developer tools; a window then takes no other input.</summary>
     public IReadOnlyList<Kestrune.DevTools.PressStep> Presses { get; init; } = [];
 
     /// <summary>Universe popup to open once the universe scene has settled; only with the developer tools.</summary>

@@ -120,11 +120,7 @@ static int RunHeadless(DesktopOptions options, DataFolders folders)
         return 2;
     }
 
-    if (presses is not null)
-    {
-        Kestrune.DevTools.PressShortcut.Create(host.Runtime, options.Presses, presses);
-    }
-
+    PressWhenAsked(host.Runtime, presses, options);
     host.RunFrames(options.Frames ?? 300);
     host.Runtime.NotifyApplicationQuit();
     return 0;
@@ -132,6 +128,8 @@ static int RunHeadless(DesktopOptions options, DataFolders folders)
 
 static int RunWindow(DesktopOptions options, DataFolders folders)
 {
+    // The presses asked for are then the window's only input, so nothing else moves the pointer between them.
+    var presses = options.Presses.Count > 0 ? new ScriptedInputSource() : null;
     RaylibHost? host;
     using (var display = DisplayProbe.Open())
     {
@@ -145,7 +143,7 @@ static int RunWindow(DesktopOptions options, DataFolders folders)
         Kestrune.GameScenes.PrepareStartAhead(folders.ContentFolder);
 
         // Held until the window has its own connection to the display.
-        host = OpenWindow(options, folders);
+        host = OpenWindow(options, folders, presses);
     }
 
     if (host is null)
@@ -160,6 +158,7 @@ static int RunWindow(DesktopOptions options, DataFolders folders)
             return 2;
         }
 
+        PressWhenAsked(host.Runtime, presses, options);
         host.Run();
         if (options.Until is { } until && !host.StoppedWhenAsked)
         {
@@ -172,7 +171,7 @@ static int RunWindow(DesktopOptions options, DataFolders folders)
 }
 
 /// <summary>The game's window, or null when it could not be opened (said on the console).</summary>
-static RaylibHost? OpenWindow(DesktopOptions options, DataFolders folders)
+static RaylibHost? OpenWindow(DesktopOptions options, DataFolders folders, IInputSource? input)
 {
     var window = new RaylibHostOptions
     {
@@ -184,7 +183,7 @@ static RaylibHost? OpenWindow(DesktopOptions options, DataFolders folders)
         FinalScreenshotPath = options.ScreenshotPath,
         ScreenshotFolder = folders.DataFolder,
     };
-    var engine = new EngineOptions { Folders = folders, Platform = CurrentPlatform() };
+    var engine = new EngineOptions { Folders = folders, Platform = CurrentPlatform(), InputSource = input };
 
     try
     {
@@ -194,6 +193,14 @@ static RaylibHost? OpenWindow(DesktopOptions options, DataFolders folders)
     {
         Console.Error.WriteLine($"Gimbols: {ex.Message}");
         return null;
+    }
+}
+
+static void PressWhenAsked(EngineRuntime runtime, ScriptedInputSource? presses, DesktopOptions options)
+{
+    if (presses is not null)
+    {
+        Kestrune.DevTools.PressShortcut.Create(runtime, options.Presses, presses);
     }
 }
 

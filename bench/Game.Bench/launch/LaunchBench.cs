@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using CorvaneShared.Connectivity;
 
 namespace Game.Bench.Launch;
 
@@ -8,9 +9,13 @@ namespace Game.Bench.Launch;
 /// window on a private virtual display (software GL), its system font and its real-time waits, until
 /// the log says the scene a case waits for is first on screen. Each case names its command line, its
 /// time server and whether the data folder is fresh or holds a previous start. Per case it prints the
-/// window's first frame (the splash shown), the time from launch to the scene, the slowest frame of
+/// window's first frame (the splash shown), the first moment the player can press something (a
+/// popup over the loading, or the scene), the time from launch to the scene, the slowest frame of
 /// the scene's opening and the most main-thread CPU a frame of it took (which a loaded machine does
-/// not inflate), as median and range over the runs, as the program logged them. Given a
+/// not inflate), as median and range over the runs, as the program logged them. Without a time
+/// server the loading's services check holds the start at its connecting popup: the developer tools
+/// press its play-offline button through the game's input as soon as a finger could, so the scene
+/// is the one a player in a hurry reaches. Given a
 /// second repository (--baseline DIR), its program runs in turn with this one, run by run, so the two
 /// columns share the machine's load. Needs Xvfb; publishes the programs first.
 /// </summary>
@@ -19,13 +24,15 @@ public static class LaunchBench
     private const string SPLASH_SCENE = "SplashScene";
     private const string LOADING_SCENE = "Init";
 
+    private static readonly string[] s_playOffline = ["--dev", "--press", $"{nameof(ConnectingPopup)}/{ConnectivityPopups.PLAY_OFFLINE_BUTTON_NAME}"];
+
     private static readonly LaunchCase[] s_cases =
     [
         new("fresh start", TimeServerKind.Answers, false, IsFirstScene),
         new("second start", TimeServerKind.Answers, true, IsFirstScene),
-        new("no time server: name unresolved", TimeServerKind.Unresolved, false, IsFirstScene),
-        new("no time server: port refused", TimeServerKind.Refused, false, IsFirstScene),
-        new("time server never answers", TimeServerKind.Silent, false, IsFirstScene),
+        new("no time server: name unresolved", TimeServerKind.Unresolved, false, IsFirstScene, s_playOffline),
+        new("no time server: port refused", TimeServerKind.Refused, false, IsFirstScene, s_playOffline),
+        new("time server never answers", TimeServerKind.Silent, false, IsFirstScene, s_playOffline),
         new("first level", TimeServerKind.Answers, false, i_scene => i_scene == "Level", "--level", "1-1"),
         new("universe", TimeServerKind.Answers, true, i_scene => i_scene == "Universe", "--scene", "Universe"),
         new("narrative", TimeServerKind.Answers, true, i_scene => i_scene == "NarrativeScene", "--scene", "NarrativeScene"),
@@ -63,7 +70,7 @@ public static class LaunchBench
         }
 
         var cases = s_cases.Where(i_c => only is null || i_c.Name.Contains(only, StringComparison.OrdinalIgnoreCase)).ToArray();
-        var results = new Dictionary<(string Case, string Program), List<IReadOnlyList<SceneShown>>>();
+        var results = new Dictionary<(string Case, string Program), List<LaunchRun>>();
         using var display = new VirtualDisplay();
         for (var run = 0; run <= runs; run++)
         {
@@ -86,7 +93,7 @@ public static class LaunchBench
         }
 
         Console.WriteLine($"Launch bench: {runs} runs a case (one warm-up round), programs run in turn; load average {File.ReadAllText("/proc/loadavg").Trim()}");
-        Console.WriteLine($"{"case",-34} {"program",-9} {"first frame s",-22} {"scene shown s",-22} {"slowest frame of its opening ms",-32} {"busiest main-thread CPU ms",-26}");
+        Console.WriteLine($"{"case",-34} {"program",-9} {"first frame s",-22} {"first interactive s",-22} {"scene shown s",-22} {"slowest frame of its opening ms",-32} {"busiest main-thread CPU ms",-26}");
         foreach (var launchCase in cases)
         {
             foreach (var program in programs)
@@ -94,13 +101,14 @@ public static class LaunchBench
                 var list = results[(launchCase.Name, program.Name)];
                 Console.WriteLine(string.Format(
                     CultureInfo.InvariantCulture,
-                    "{0,-34} {1,-9} {2,-22} {3,-22} {4,-32} {5,-26}",
+                    "{0,-34} {1,-9} {2,-22} {3,-22} {4,-22} {5,-32} {6,-26}",
                     launchCase.Name,
                     program.Name,
-                    Spread(list.Select(i_s => i_s.First(i_x => i_x.Scene == SPLASH_SCENE).SecondsAfterLaunch), "0.000"),
-                    Spread(list.Select(i_s => i_s[^1].SecondsAfterLaunch), "0.000"),
-                    Spread(list.Select(i_s => i_s[^1].SlowestFrameMs), "0.0"),
-                    list.All(i_s => i_s[^1].BusiestCpuMs is not null) ? Spread(list.Select(i_s => i_s[^1].BusiestCpuMs!.Value), "0.0") : "not logged"));
+                    Spread(list.Select(i_s => i_s.Scenes.First(i_x => i_x.Scene == SPLASH_SCENE).SecondsAfterLaunch), "0.000"),
+                    Spread(list.Select(i_s => i_s.FirstInteractiveSeconds), "0.000"),
+                    Spread(list.Select(i_s => i_s.Wanted.SecondsAfterLaunch), "0.000"),
+                    Spread(list.Select(i_s => i_s.Wanted.SlowestFrameMs), "0.0"),
+                    list.All(i_s => i_s.Wanted.BusiestCpuMs is not null) ? Spread(list.Select(i_s => i_s.Wanted.BusiestCpuMs!.Value), "0.0") : "not logged"));
             }
         }
 
@@ -109,7 +117,7 @@ public static class LaunchBench
 
     private static bool IsFirstScene(string i_scene) => i_scene is not (SPLASH_SCENE or LOADING_SCENE);
 
-    private static IReadOnlyList<SceneShown> Launch(string i_program, string i_display, LaunchCase i_case)
+    private static LaunchRun Launch(string i_program, string i_display, LaunchCase i_case)
     {
         var dataFolder = Directory.CreateTempSubdirectory("gimbols-launch-").FullName;
         try

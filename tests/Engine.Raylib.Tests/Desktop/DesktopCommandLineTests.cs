@@ -103,15 +103,19 @@ public sealed class DesktopCommandLineTests
 
         Assert.Equal(["BtnPlay", "PremiumBundle/BtnBuy", "tile:5:12"], options.Presses.Select(p => p.ToString()));
         Assert.Equal(new System.Numerics.Vector2(5, 12), options.Presses[2].Tile);
+
+        // A window run presses too, for the launch bench's popups.
+        Assert.True(DesktopCommandLine.TryParse(["--dev", "--press", "ConnectingPopup/BtnPlayOffline"], out var window, out error), error);
+        Assert.Equal(["ConnectingPopup/BtnPlayOffline"], window.Presses.Select(p => p.ToString()));
     }
 
     [Theory]
-    [InlineData("--press presses for development through the headless run's input: give --dev and --headless with it", "--headless", "--press", "BtnPlay")]
-    [InlineData("--press presses for development through the headless run's input: give --dev and --headless with it", "--dev", "--press", "BtnPlay")]
+    [InlineData("--press presses for development, which is off for players: give --dev with it", "--headless", "--press", "BtnPlay")]
+    [InlineData("--press presses for development, which is off for players: give --dev with it", "--press", "BtnPlay")]
     [InlineData("--press tile:5:: 'tile:5:' is not a tile: write tile:X:Y with whole numbers from 0", "--dev", "--headless", "--press", "tile:5:")]
     [InlineData("--press BtnPlay,,BtnBuy: '' names no control: write NAME, PARENT/NAME or tile:X:Y", "--dev", "--headless", "--press", "BtnPlay,,BtnBuy")]
     [InlineData("--press a/b/c: 'a/b/c' names no control: write NAME, PARENT/NAME or tile:X:Y", "--dev", "--headless", "--press", "a/b/c")]
-    public void Presses_without_the_developer_tools_and_the_headless_run_or_naming_nothing_are_refused(string said, params string[] args)
+    public void Presses_without_the_developer_tools_or_naming_nothing_are_refused(string said, params string[] args)
     {
         Assert.False(DesktopCommandLine.TryParse(args, out _, out var error));
         Assert.Equal(said, error);

@@ -9,7 +9,7 @@ namespace Kestrune.DevTools;
 /// Presses what the command line lists, in order and across scenes, as a finger would: each control
 /// once it is shown, can be pressed and nothing covers it, each tile once the level's creatures have begun to come out,
 /// each as a tap through the run's scripted input, so the event system delivers it as it delivers a
-/// player's. Every press is logged. It needs a run whose input is that scripted input: the headless one.
+/// player's. Every press is logged. It needs a run whose input is that scripted input: the headless one, or a window given it.
 /// </summary>
 public sealed class PressShortcut : Behaviour
 {
