@@ -12,7 +12,7 @@ public sealed class FeatureInfoCollectionTests : IDisposable
     private const string PATH = "/V2DownloadAllFeatureInfo";
 
     private readonly LocalBackendServer m_server = new(BackendHost.SharedCredentials);
-    private readonly ApiManager m_api = new("KestruneHalcyraV2-A");
+    private readonly ApiManager m_api = new("KestruneHalcyraV2-A", new HttpRequestSender { Timeout = TimeSpan.FromSeconds(BackendHost.LOOPBACK_TIMEOUT_SECONDS) });
 
     public FeatureInfoCollectionTests()
     {
@@ -57,6 +57,10 @@ public sealed class FeatureInfoCollectionTests : IDisposable
     private Response_V2FeatureInfoResponse Download(string i_list)
     {
         m_server.Map("GET", PATH, 200, $$"""{"featureInfoList":{{i_list}}}""");
-        return m_api.RunEndpoint<Response_V2FeatureInfoResponse>(DOWNLOAD_ALL_FEATURE_INFO)!;
+
+        // A download that failed would leave every feature on and pass the cases that expect that by chance.
+        var response = m_api.RunEndpoint<Response_V2FeatureInfoResponse>(DOWNLOAD_ALL_FEATURE_INFO);
+        Assert.NotNull(response);
+        return response;
     }
 }

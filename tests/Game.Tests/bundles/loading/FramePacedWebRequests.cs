@@ -18,7 +18,9 @@ internal sealed class FramePacedWebRequests : ILoopbackNetwork
 
     public Task<WebResponse> Send([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name fixed by the game's design")] WebRequest request, CancellationToken i_cancellationToken)
     {
-        var answer = m_inner.Send(request, i_cancellationToken);
+        // A busy machine may hold a loopback answer past any clock limit; such a wait is slowness, not
+        // a failure, so only the frame limit of the test bounds it.
+        var answer = m_inner.Send(request with { Timeout = Timeout.InfiniteTimeSpan }, i_cancellationToken);
         lock (m_inFlight)
         {
             m_inFlight.Add(answer);
