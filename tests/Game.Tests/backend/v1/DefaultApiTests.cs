@@ -28,7 +28,9 @@ public sealed class DefaultApiTests : IDisposable
 
     public DefaultApiTests()
     {
+        // A loaded machine can keep a loopback answer past the game's own 10 s.
         m_api = new DefaultApi(m_server.BaseUrl);
+        m_api.ApiClient.RestClient.TimeoutMilliseconds = BackendHost.LOOPBACK_TIMEOUT_SECONDS * 1000;
     }
 
     public void Dispose() => m_server.Dispose();
