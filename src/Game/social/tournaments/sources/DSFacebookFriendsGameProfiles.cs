@@ -10,7 +10,7 @@ namespace Kestrune.Tournaments;
 /// list, their profiles are looked up by social-network id. The controller may never finish (the network
 /// is not connected here): the source then keeps waiting, and shows no friend.
 /// </summary>
-public sealed class DSFacebookFriendsGameProfiles : DataSource
+public sealed class DSFacebookFriendsGameProfiles : SteppedDataSource<DSFacebookFriendsGameProfiles.ELoadStep>
 {
     public const string NAME = "DSFacebookFriendsGameProfiles";
 
@@ -19,12 +19,8 @@ public sealed class DSFacebookFriendsGameProfiles : DataSource
     public List<string> m_halcyraIDs = new();
     public Dictionary<string, string> m_fbIDToHalcyraID = new(StringComparer.Ordinal);
     public Dictionary<string, PlayerProfile> m_profilesByHalcyraID = new(StringComparer.Ordinal);
-    public ELoadStep m_eLoadStep = ELoadStep.Idle;
-    public bool m_bLoadStepChanged;
     public FacebookManager? m_fbMangRef;
     public IGimbolsHalcyraManager? m_halcyraMangRef;
-
-    private AwaitedBackendReply? m_awaitedReply;
 
     public DSFacebookFriendsGameProfiles()
         : base(NAME)
@@ -40,8 +36,9 @@ public sealed class DSFacebookFriendsGameProfiles : DataSource
         Done = 4,
     }
 
-    /// <summary>The client that loads take; none uses the game's own.</summary>
-    public IGimbolsHalcyraManager? Backend { get; set; }
+    protected override ELoadStep IdleStep => ELoadStep.Idle;
+
+    protected override ELoadStep StartStep => ELoadStep.Start;
 
     public void Setup(string i_selfFacebookID)
     {
@@ -51,44 +48,11 @@ public sealed class DSFacebookFriendsGameProfiles : DataSource
 
     public List<PlayerProfile> GetData() => IsReady() ? new List<PlayerProfile>(m_profilesByHalcyraID.Values) : new List<PlayerProfile>();
 
-    public void GoToLoadStep(ELoadStep i_eStep)
-    {
-        m_eLoadStep = i_eStep;
-        m_bLoadStepChanged = true;
-    }
-
-    public override void Process(float i_deltaSeconds)
-    {
-        base.Process(i_deltaSeconds);
-        if (IsLoadingData())
-        {
-            ProcessLoadStep();
-        }
-    }
-
-    public override void Load(bool i_bPartOfReload)
-    {
-        if (IsUninitialised() || IsFetching())
-        {
-            return;
-        }
-
-        GoToLoadStep(ELoadStep.Start);
-        GoToState(EDataStoreState.LoadingData);
-    }
-
     public override void ClearData(bool i_bPartOfReload) => ForceClearData();
 
     public override void ForceClearData()
     {
-        // As for the opponents: a fetch given up by a clear does not hold back the next load.
-        m_awaitedReply?.Stop();
-        m_awaitedReply = null;
-        if (IsFetching())
-        {
-            GoToLoadStep(ELoadStep.Idle);
-        }
-
+        AbandonFetch();
         m_friendFacebookIDs.Clear();
         m_halcyraIDs.Clear();
         m_fbIDToHalcyraID.Clear();
@@ -96,17 +60,15 @@ public sealed class DSFacebookFriendsGameProfiles : DataSource
         GoToState(EDataStoreState.Initialised);
     }
 
-    private bool IsFetching() => m_eLoadStep is ELoadStep.Fetching_Facebook_Friend_List or ELoadStep.Fetching_Game_Profiles;
+    protected override bool IsFetching() => m_eLoadStep is ELoadStep.Fetching_Facebook_Friend_List or ELoadStep.Fetching_Game_Profiles;
 
-    private void ProcessLoadStep()
+    protected override void ProcessLoadStep(bool i_bEntered)
     {
-        var bEntered = m_bLoadStepChanged;
-        m_bLoadStepChanged = false;
         switch (m_eLoadStep)
         {
             case ELoadStep.Start:
                 m_fbMangRef = FacebookManager.m_instance;
-                m_halcyraMangRef = Backend ?? Game.Get?.BackendClient;
+                m_halcyraMangRef = TakeBackend();
                 GoToLoadStep(ELoadStep.Fetching_Facebook_Friend_List);
                 break;
             case ELoadStep.Fetching_Facebook_Friend_List:
@@ -118,16 +80,16 @@ public sealed class DSFacebookFriendsGameProfiles : DataSource
 
                 break;
             case ELoadStep.Fetching_Game_Profiles:
-                if (bEntered)
+                if (i_bEntered)
                 {
                     var ids = new List<string>(m_friendFacebookIDs);
-                    m_awaitedReply = AwaitedBackendReply.Send(m_halcyraMangRef, ERequestType.V2_LookupProfilesByFacebookID, i_backend => i_backend.V2_LookupProfilesByFacebookID(ids));
+                    Send(m_halcyraMangRef, ERequestType.V2_LookupProfilesByFacebookID, i_backend => i_backend.V2_LookupProfilesByFacebookID(ids));
                 }
 
-                TakeReply();
+                AcceptReply();
                 break;
             case ELoadStep.Done:
-                if (bEntered)
+                if (i_bEntered)
                 {
                     GoToState(EDataStoreState.DataAcquired);
                 }
@@ -137,15 +99,14 @@ public sealed class DSFacebookFriendsGameProfiles : DataSource
     }
 
     /// <summary>Each friend found is kept under its backend id; a failure finds no one.</summary>
-    private void TakeReply()
+    private void AcceptReply()
     {
-        if (m_awaitedReply is not { HasArrived: true } awaited)
+        if (!TryTakeReply(out var response))
         {
             return;
         }
 
-        m_awaitedReply = null;
-        var found = (awaited.Take() as Response_V2LookupProfilesByFacebookID)?.GetMapByFBID() ?? new Dictionary<string, PlayerProfile>();
+        var found = (response as Response_V2LookupProfilesByFacebookID)?.GetMapByFBID() ?? new Dictionary<string, PlayerProfile>();
         m_fbIDToHalcyraID.Clear();
         m_profilesByHalcyraID.Clear();
         foreach (var (facebookID, profile) in found)

@@ -9,7 +9,7 @@ namespace Kestrune.Tournaments;
 /// are chosen, then their profiles looked up again by id, so a reload brings their newest totals. Four
 /// real refreshes, then 20 seconds of cooldown. A failed request ends the load with the lists as they were.
 /// </summary>
-public sealed class DSTournamentOpponents : DataSource
+public sealed class DSTournamentOpponents : SteppedDataSource<DSTournamentOpponents.ELoadStep>
 {
     public const string NAME = "DSTournamentOpponents";
     public const int MAX_REFRESHES_BEFORE_COOLDOWN = 4;
@@ -20,11 +20,7 @@ public sealed class DSTournamentOpponents : DataSource
     public string m_reqTierID = string.Empty;
     public List<string> m_currentTournamentOpponentIDs = new();
     public List<PlayerProfile> m_opponentList = new();
-    public ELoadStep m_eLoadStep = ELoadStep.Idle;
-    public bool m_bLoadStepChanged;
     public IGimbolsHalcyraManager? m_halcyraMangRef;
-
-    private AwaitedBackendReply? m_awaitedReply;
 
     public DSTournamentOpponents()
         : base(NAME)
@@ -41,8 +37,9 @@ public sealed class DSTournamentOpponents : DataSource
         Done = 4,
     }
 
-    /// <summary>The client that loads take; none uses the game's own.</summary>
-    public IGimbolsHalcyraManager? Backend { get; set; }
+    protected override ELoadStep IdleStep => ELoadStep.Idle;
+
+    protected override ELoadStep StartStep => ELoadStep.Start;
 
     /// <summary>
     /// Asks for opponents in that league and tier. A run whose window has not ended by a fresh reliable clock
@@ -69,32 +66,6 @@ public sealed class DSTournamentOpponents : DataSource
 
     public int GetNumOpponents() => IsReady() ? m_opponentList.Count : 0;
 
-    public void GoToLoadStep(ELoadStep i_eStep)
-    {
-        m_eLoadStep = i_eStep;
-        m_bLoadStepChanged = true;
-    }
-
-    public override void Process(float i_deltaSeconds)
-    {
-        base.Process(i_deltaSeconds);
-        if (IsLoadingData())
-        {
-            ProcessLoadStep();
-        }
-    }
-
-    public override void Load(bool i_bPartOfReload)
-    {
-        if (IsUninitialised() || IsFetching())
-        {
-            return;
-        }
-
-        GoToLoadStep(ELoadStep.Start);
-        GoToState(EDataStoreState.LoadingData);
-    }
-
     /// <summary>Drops the profiles, and the chosen opponents too unless reloading, so a reload looks the same players up again.</summary>
     public override void ClearData(bool i_bPartOfReload)
     {
@@ -109,45 +80,37 @@ public sealed class DSTournamentOpponents : DataSource
     }
 
     /// <summary>Drops everything, so the next load matches new opponents.</summary>
-    public override void ForceClearData()
-    {
-        AbandonFetch();
-        m_opponentList.Clear();
-        m_currentTournamentOpponentIDs.Clear();
-        GoToState(EDataStoreState.Initialised);
-    }
+    public override void ForceClearData() => ClearData(false);
 
-    private bool IsFetching() => m_eLoadStep is ELoadStep.Fetching_OpponentProfiles_Via_Matchmaking or ELoadStep.Fetching_OpponentProfiles_Via_Update;
+    protected override bool IsFetching() => m_eLoadStep is ELoadStep.Fetching_OpponentProfiles_Via_Matchmaking or ELoadStep.Fetching_OpponentProfiles_Via_Update;
 
-    private void ProcessLoadStep()
+    protected override void ProcessLoadStep(bool i_bEntered)
     {
-        var bEntered = m_bLoadStepChanged;
-        m_bLoadStepChanged = false;
         switch (m_eLoadStep)
         {
             case ELoadStep.Start:
-                m_halcyraMangRef = Backend ?? Game.Get?.BackendClient;
+                m_halcyraMangRef = TakeBackend();
                 GoToLoadStep(m_currentTournamentOpponentIDs.Count > 0 ? ELoadStep.Fetching_OpponentProfiles_Via_Update : ELoadStep.Fetching_OpponentProfiles_Via_Matchmaking);
                 break;
             case ELoadStep.Fetching_OpponentProfiles_Via_Matchmaking:
-                if (bEntered)
+                if (i_bEntered)
                 {
-                    m_awaitedReply = AwaitedBackendReply.Send(m_halcyraMangRef, ERequestType.V2_FindTournamentOpponents, i_backend => i_backend.V2_FindTournamentOpponents(m_selfHalcyraID, m_reqLeagueID, m_reqTierID));
+                    Send(m_halcyraMangRef, ERequestType.V2_FindTournamentOpponents, i_backend => i_backend.V2_FindTournamentOpponents(m_selfHalcyraID, m_reqLeagueID, m_reqTierID));
                 }
 
-                TakeReply(i_response => (i_response as Response_V2FindTournamentOpponents)?.GetOpponentList());
+                AcceptReply(i_response => (i_response as Response_V2FindTournamentOpponents)?.GetOpponentList());
                 break;
             case ELoadStep.Fetching_OpponentProfiles_Via_Update:
-                if (bEntered)
+                if (i_bEntered)
                 {
                     var ids = new List<string>(m_currentTournamentOpponentIDs);
-                    m_awaitedReply = AwaitedBackendReply.Send(m_halcyraMangRef, ERequestType.V2_LookupProfilesByHalcyraID, i_backend => i_backend.V2_LookupProfilesByHalcyraID(ids));
+                    Send(m_halcyraMangRef, ERequestType.V2_LookupProfilesByHalcyraID, i_backend => i_backend.V2_LookupProfilesByHalcyraID(ids));
                 }
 
-                TakeReply(i_response => (i_response as Response_V2LookupProfilesByHalcyraID)?.GetPlayerProfileList());
+                AcceptReply(i_response => (i_response as Response_V2LookupProfilesByHalcyraID)?.GetPlayerProfileList());
                 break;
             case ELoadStep.Done:
-                if (bEntered)
+                if (i_bEntered)
                 {
                     GoToState(EDataStoreState.DataAcquired);
                 }
@@ -157,32 +120,19 @@ public sealed class DSTournamentOpponents : DataSource
     }
 
     /// <summary>Once the reply is in: its profiles replace the opponents, a failure keeps them; then done.</summary>
-    private void TakeReply(Func<object?, List<PlayerProfile>?> i_profilesOf)
+    private void AcceptReply(Func<object?, List<PlayerProfile>?> i_profilesOf)
     {
-        if (m_awaitedReply is not { HasArrived: true } awaited)
+        if (!TryTakeReply(out var response))
         {
             return;
         }
 
-        m_awaitedReply = null;
-        if (i_profilesOf(awaited.Take()) is { } profiles)
+        if (i_profilesOf(response) is { } profiles)
         {
             m_opponentList = new List<PlayerProfile>(profiles);
             m_currentTournamentOpponentIDs = m_opponentList.Select(i_profile => i_profile.m_halcyraID).ToList();
         }
 
         GoToLoadStep(ELoadStep.Done);
-    }
-
-    // A clear during a fetch gives the fetch up, so the load that follows sends afresh instead of finding a
-    // fetch under way that no step waits for any more.
-    private void AbandonFetch()
-    {
-        m_awaitedReply?.Stop();
-        m_awaitedReply = null;
-        if (IsFetching())
-        {
-            GoToLoadStep(ELoadStep.Idle);
-        }
     }
 }
