@@ -18,10 +18,10 @@ internal sealed class TournamentSourcesHost : IDisposable
     {
         Host = Headless.Open(Log);
         Runtime.MakeCurrent();
-        m_pump = new GameObject(Runtime, "Sources").AddComponent<SourcePump>();
+        m_pump = new GameObject(Runtime, "Sources").AddComponent<DataSourcePump>();
     }
 
-    private readonly SourcePump m_pump;
+    private readonly DataSourcePump m_pump;
 
     public HeadlessHost Host { get; }
 
@@ -58,17 +58,4 @@ internal sealed class TournamentSourcesHost : IDisposable
     }
 
     public void Dispose() => Host.Dispose();
-
-    private sealed class SourcePump : Behaviour
-    {
-        public List<DataSource> Sources { get; } = new();
-
-        protected override void Update()
-        {
-            foreach (var source in Sources)
-            {
-                source.Process(Time.DeltaTime);
-            }
-        }
-    }
 }
