@@ -160,8 +160,15 @@ internal sealed class ScriptedBackendClient : IGimbolsHalcyraManager
 
     private void Answer(ERequestType i_type, object i_response)
     {
-        m_courier ??= new GameObject(EngineRuntime.Current, "ScriptedBackend").AddComponent<Courier>();
-        m_courier.Client = this;
+        if (!EngineObject.IsAlive(m_courier))
+        {
+            // Kept across scene loads, as the client sits on the kept root.
+            var holder = new GameObject(EngineRuntime.Current, "ScriptedBackend");
+            holder.KeepAcrossScenes();
+            m_courier = holder.AddComponent<Courier>();
+            m_courier.Client = this;
+        }
+
         m_pending.Add(new PendingAnswer(i_type, Fail ? null : i_response, !Fail) { FramesLeft = ROUND_TRIP_FRAMES });
     }
 
