@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
+using CorvaneShared.RestApiUtils;
 using Engine;
 
 namespace Kestrune.Backend;
@@ -25,6 +26,28 @@ public interface IGimbolsHalcyraManager
     void V2_UpdateProfile()
     {
     }
+
+    /// <summary>Schedules a search for opponents of the target player in that league and tier; the reply
+    /// carries their public profiles.</summary>
+    void V2_FindTournamentOpponents(string i_targetHalcyraID, string i_leagueID, string i_tierID)
+    {
+    }
+
+    /// <summary>Schedules a lookup of the public profiles of those backend ids.</summary>
+    void V2_LookupProfilesByHalcyraID(List<string> i_halcyraIDs)
+    {
+    }
+
+    /// <summary>Schedules a lookup of the public profiles of those social-network ids.</summary>
+    void V2_LookupProfilesByFacebookID(List<string>? i_facebookIDs)
+    {
+    }
+
+    /// <summary>Adds a callback told of every later reply of the request type, with the reply model, on
+    /// any thread; false when nothing can answer requests of that type.</summary>
+    bool RegisterApiCallback(ERequestType i_type, ApiEndpointReturnedCallback i_callback) => false;
+
+    bool UnregisterApiCallback(ERequestType i_type, ApiEndpointReturnedCallback i_callback) => false;
 
     /// <summary>Sets or clears the pending-deletion mark.</summary>
     void HideHalcyraID(bool i_bHide);

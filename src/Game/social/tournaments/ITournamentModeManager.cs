@@ -1,5 +1,6 @@
 using CorvaneShared.Utils;
 using Engine.Content;
+using Kestrune.Tournaments;
 
 namespace Kestrune.Social;
 
@@ -14,6 +15,9 @@ public interface ITournamentModeManager
 
     /// <summary>A tournament has started and its time window, where the clock can tell, holds now.</summary>
     bool IsTournamentOngoing();
+
+    /// <summary>The run the player is in or was last in; none before loading and without tournaments.</summary>
+    TournamentInstance? GetCurrentTournamentInstance() => null;
 
     /// <summary>The tournament feature is enabled, so the universe shows its button; off without tournaments.</summary>
     bool ShouldShowTournamentModeButton() => false;

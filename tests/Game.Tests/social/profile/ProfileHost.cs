@@ -2,6 +2,7 @@ using CorvaneShared.AssetServer;
 using CorvaneShared.DeviceStorage;
 using Engine;
 using Engine.Hosting;
+using Game.Tests.Backend.GameSide;
 using Game.Tests.Core.Root;
 using Game.Tests.Universe;
 using Kestrune;
@@ -37,7 +38,7 @@ public sealed class ProfileHost : IDisposable
 
     public PlayerProfileManager Manager { get; }
 
-    internal ProfilePushRecorder Pushes { get; } = new();
+    internal ScriptedBackendClient Pushes { get; } = new();
 
     public Metagame Player => Metagame.Instance!;
 
