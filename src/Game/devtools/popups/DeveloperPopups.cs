@@ -27,6 +27,7 @@ public static class DeveloperPopups
         TaskPopupManager.POPUP_ID,
         TestAdvertPopup.NAME,
         CloudSaving.CloudSaveViewerPopup.ID,
+        FreeAdRewardDeveloperPopup.NAME,
     ];
 
     /// <summary>The popups of the developer tools' own, by name, with what opens each.</summary>
@@ -34,6 +35,7 @@ public static class DeveloperPopups
     {
         [TestAdvertPopup.NAME] = TestAdvertPopup.Open,
         [CloudSaving.CloudSaveViewerPopup.ID] = CloudSaveViewerDeveloperPopup.Open,
+        [FreeAdRewardDeveloperPopup.NAME] = FreeAdRewardDeveloperPopup.Open,
     };
 
     /// <summary>Every name, for the usage and refusals.</summary>
