@@ -191,7 +191,7 @@ public sealed class FreeAdRewardEffectsApplier : TavrineBehaviour
     {
         var applier = new NoEffectsRewardApplier(SOURCE_ID);
         applier.Init(SOURCE_ID, new List<Reward> { m_rewardToApply! }, ERewardApplierAction.ADD);
-        Metagame.SaveMetagame();
+        Metagame.SaveEarned();
         m_topBarRef?.RefreshTopBar();
         ChangeState(EStateType.ApplyPostRewardEffects);
     }

@@ -280,7 +280,7 @@ public sealed class FreeAdRewardManager : TavrineBehaviour, IPopup, IFreeAdRewar
         PopupOf(kind)?.DismissPopup();
         WidgetOf(kind)?.DismissWidget();
         new NoEffectsRewardApplier(FreeAdRewardEffectsApplier.SOURCE_ID).Init(FreeAdRewardEffectsApplier.SOURCE_ID, new List<Reward> { i_reward }, ERewardApplierAction.ADD);
-        Metagame.SaveMetagame();
+        Metagame.SaveEarned();
         m_topBar?.RefreshTopBar();
         OnFreeAdRewardApplierCompleted();
     }
