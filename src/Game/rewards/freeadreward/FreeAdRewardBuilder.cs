@@ -13,8 +13,8 @@ using Kestrune.UI;
 namespace Kestrune.FreeAdRewards;
 
 /// <summary>
-/// Builds the universe's free-reward feature: a widget of each kind among the scene's own buttons, and
-/// on the popup layer a popup of each kind and the four reveals, all hidden; each reveal is a card over a dimmed screen that pops in and, for gold and
+/// Builds the universe's free-reward feature on the popup layer, above the scene's own buttons: a
+/// widget and a popup of each kind and the four reveals, all hidden; each reveal is a card over a dimmed screen that pops in and, for gold and
 /// energy, flies the reward to the top bar.
 /// </summary>
 public static class FreeAdRewardBuilder
@@ -46,7 +46,7 @@ public static class FreeAdRewardBuilder
         RewardIconNames.ENERGY_ICON,
     ];
 
-    public static FreeAdRewardManager Build(Transform i_layer, Transform i_widgetParent, UniverseManager? i_universe, ITopBar? i_topBar)
+    public static FreeAdRewardManager Build(Transform i_layer, UniverseManager? i_universe, ITopBar? i_topBar)
     {
         var runtime = i_layer.GameObject.Runtime;
         var root = new GameObject(runtime, FreeAdRewardManager.ID, i_layer).AddComponent<RectTransform>();
@@ -56,7 +56,7 @@ public static class FreeAdRewardBuilder
         manager.m_topBar = i_topBar;
         foreach (var kind in Enum.GetValues<EFreeAdRewardKind>())
         {
-            manager.m_widgets[(int)kind] = BuildWidget(i_widgetParent, kind);
+            manager.m_widgets[(int)kind] = BuildWidget(root.Transform, kind);
         }
 
         foreach (var kind in Enum.GetValues<EFreeAdRewardKind>())
@@ -182,7 +182,7 @@ public static class FreeAdRewardBuilder
         Centred(badge, new Vector2(WIDGET_SIZE, 40f), new Vector2(0f, -(WIDGET_SIZE / 2f) + 24f));
 
         var countdown = Countdown(face.Transform);
-        Centred(countdown.GameObject.Transform.Parent!.GameObject.GetComponent<RectTransform>()!, new Vector2(WIDGET_SIZE - 10f, COUNTDOWN_HEIGHT), new Vector2(0f, -(WIDGET_SIZE / 2f) - 26f));
+        Centred(countdown.GameObject.Transform.Parent!.GameObject.GetComponent<Image>()!, new Vector2(WIDGET_SIZE - 10f, COUNTDOWN_HEIGHT), new Vector2(0f, -(WIDGET_SIZE / 2f) - 26f));
         widget.m_countdownAnimator = countdown;
 
         var video = new GameObject(runtime, "VideoIcon", face.Transform).AddComponent<Image>();
@@ -260,7 +260,7 @@ public static class FreeAdRewardBuilder
     private static T Centred<T>(T i_part, Vector2 i_size, Vector2 i_offset)
         where T : Component
     {
-        var rect = i_part as RectTransform ?? i_part.GameObject.GetComponent<RectTransform>()!;
+        var rect = i_part switch { RectTransform r => r, RectBehaviour b => b.RectTransform, _ => i_part.GameObject.GetComponent<RectTransform>()! };
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
         rect.SizeDelta = i_size;
         rect.AnchoredPosition = i_offset;

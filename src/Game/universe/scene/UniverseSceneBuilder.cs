@@ -176,7 +176,7 @@ public static class UniverseSceneBuilder
         BuildPlanetInfo(i_runtime, manager);
         BuildTopBar(i_runtime, manager, widgets);
         BuildMainUI(i_runtime, manager, widgets);
-        FreeAdRewardBuilder.Build(manager.TopBarObject!.GetComponent<UniverseTopBar>()!.PopupLayer!, manager.MainUIWidgetGroup!.Transform, manager, widgets.TopBar);
+        FreeAdRewardBuilder.Build(manager.TopBarObject!.GetComponent<UniverseTopBar>()!.PopupLayer!, manager, widgets.TopBar);
         MetagameFTUEBuilder.Build(i_runtime, manager, widgets);
         UniverseCompletionBuilder.Build(i_runtime, manager);
         manager.FadePanel = FadePanel.Create(i_runtime);

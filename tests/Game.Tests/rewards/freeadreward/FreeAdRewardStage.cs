@@ -27,7 +27,7 @@ public sealed class FreeAdRewardStage : IDisposable, IFreeAdRewardManagerListene
         });
         ShippedContent.LoadStrings(new GameObject(Ads.Runtime, "Wordvane").AddComponent<WordvaneKQ>());
         var canvas = new GameObject(Ads.Runtime, "Canvas").AddComponent<Canvas>();
-        Manager = FreeAdRewardBuilder.Build(canvas.Transform, canvas.Transform, null, null);
+        Manager = FreeAdRewardBuilder.Build(canvas.Transform, null, null);
         Manager.RegisterListener(this);
         Ads.WaitUntilFilled();
         Ads.Manager.OnLevelEntered();
