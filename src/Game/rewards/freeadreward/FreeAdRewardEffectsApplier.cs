@@ -156,9 +156,8 @@ public sealed class FreeAdRewardEffectsApplier : TavrineBehaviour
 
     private void ApplyingBezierAnim(bool i_bEntered)
     {
-        if (i_bEntered)
+        if (i_bEntered && StartFlight(m_bezierAnim!))
         {
-            StartFlight(m_bezierAnim!);
             return;
         }
 
@@ -171,19 +170,21 @@ public sealed class FreeAdRewardEffectsApplier : TavrineBehaviour
         ChangeState(EStateType.ApplyRewardValues);
     }
 
-    /// <summary>From the shown reward up and over into the top bar's counter of the reward, read where both stand now.</summary>
-    private void StartFlight(BezierAnimation i_flight)
+    /// <summary>From the shown reward up and over into the top bar's counter of the reward, read where both stand now; false, and no flight, without a counter to fly to.</summary>
+    private bool StartFlight(BezierAnimation i_flight)
     {
-        if (i_flight.AnimationItem is { } item && m_topBarRef?.GetWidgetInfoByRewardType(m_rewardToApply!.GetRewardTypeOrUnknown())?.widgetIconGObj is { } target)
+        if (i_flight.AnimationItem is not { } item || m_topBarRef?.GetWidgetInfoByRewardType(m_rewardToApply!.GetRewardTypeOrUnknown())?.widgetIconGObj is not { } target)
         {
-            var from = UiWorldSpace.GetWorldPosition(item);
-            var to = UiWorldSpace.GetWorldPosition(target);
-            var lift = new Vector2(0f, (to.Y - from.Y) * 0.2f);
-            i_flight.BezierPointsAsVector2s = [from, from + lift + new Vector2((to.X - from.X) * 0.1f, 0f), to - new Vector2((to.X - from.X) * 0.5f, 0f), to];
+            return false;
         }
 
-        m_topBarRef?.EnableTopBar();
+        var from = UiWorldSpace.GetWorldPosition(item);
+        var to = UiWorldSpace.GetWorldPosition(target);
+        var lift = new Vector2(0f, (to.Y - from.Y) * 0.2f);
+        i_flight.BezierPointsAsVector2s = [from, from + lift + new Vector2((to.X - from.X) * 0.1f, 0f), to - new Vector2((to.X - from.X) * 0.5f, 0f), to];
+        m_topBarRef.EnableTopBar();
         i_flight.StartAnimation();
+        return true;
     }
 
     /// <summary>Granted and saved in the same frame, so nothing is lost if the game stops before the reveal ends.</summary>
