@@ -28,6 +28,7 @@ public static class DeveloperPopups
         TaskPopupManager.POPUP_ID,
         TestAdvertPopup.NAME,
         CloudSaving.CloudSaveViewerPopup.ID,
+        FreeAdRewardDeveloperPopup.NAME,
     ];
 
     /// <summary>The popups of the developer tools' own, by name, with what opens each.</summary>
@@ -35,6 +36,7 @@ public static class DeveloperPopups
     {
         [TestAdvertPopup.NAME] = TestAdvertPopup.Open,
         [CloudSaving.CloudSaveViewerPopup.ID] = CloudSaveViewerDeveloperPopup.Open,
+        [FreeAdRewardDeveloperPopup.NAME] = FreeAdRewardDeveloperPopup.Open,
     };
 
     /// <summary>Every name, for the usage and refusals.</summary>

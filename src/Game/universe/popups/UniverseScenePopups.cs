@@ -4,6 +4,7 @@ using Engine.Logging;
 using Kestrune.CloudSaving;
 using Kestrune.CRM;
 using Kestrune.EnergySystem;
+using Kestrune.FreeAdRewards;
 using Kestrune.LevelUI;
 using Kestrune.PiggyBank;
 using Kestrune.RewardRocket;
@@ -24,7 +25,7 @@ namespace Kestrune.Universe;
 /// runs the checks due on entering the scene, drives the stack on every frame the scene lets popups
 /// run, and does the actual opening of each popup the stack picks.
 /// </summary>
-public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRewardWheelDailyPopupManagerListener, IRewardWheelOfflinePopupManagerListener, IXPScreenListener, INewVersionPopupListener, IRewardRocketFeatureIntroSequenceListener, ISeasonStartedPopupListener, ICRMAppRatingFlowManagerListener, IBacklogEggOpeningHandlerListener, IAccountAtRiskPopupListener, IEggcellentOfferPopupListener, IXPLevelUpSequenceListener, IXPRewardsUnlockedSequenceListener
+public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRewardWheelDailyPopupManagerListener, IRewardWheelOfflinePopupManagerListener, IXPScreenListener, INewVersionPopupListener, IRewardRocketFeatureIntroSequenceListener, ISeasonStartedPopupListener, ICRMAppRatingFlowManagerListener, IBacklogEggOpeningHandlerListener, IAccountAtRiskPopupListener, IEggcellentOfferPopupListener, IXPLevelUpSequenceListener, IXPRewardsUnlockedSequenceListener, IFreeAdRewardManagerListener
 {
     public const string ID = "UniverseScenePopupsManager";
     public const string UNKNOWN_POPUP_ID = "UnknownPopup";
@@ -96,6 +97,7 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
         m_popupStack.RegisterPopup(i_universeWidgets.RewardRocketFeatureIntro);
         m_popupStack.RegisterPopup(i_universeWidgets.RewardRocketNewDaySequence);
         m_popupStack.RegisterPopup(i_mang.GetDownloadRequiredPopup());
+        m_popupStack.RegisterPopup(FreeAdRewardManager.Instance);
 
         m_eState = EState.INITIAL_CHECKS;
         m_bInitialised = true;
@@ -205,6 +207,8 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
         m_universeWidgets?.TopBar?.RefreshTopBar();
         OnPopupClosed(XPScreen.POPUP_ID);
     }
+
+    public void OnFreeAdRewardSequenceFinished() => OnPopupClosed(FreeAdRewardManager.ID);
 
     public void OnXPLevelUpSequenceFinished() => OnPopupClosed(XPLevelUpSequence.POPUP_ID);
 
@@ -330,10 +334,15 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
     {
         var stack = m_popupStack!;
 
-        // The scene has no free-ad reward manager yet: its check finds no reward, so the offer check may open a popup.
+        // After the mission progress has shown, the free reward of the level just played may be offered.
         if (m_bPendingFreeAdRewardPopupCheck && !m_mang!.IsMissionProgressUpdatingOrWaiting())
         {
             m_bPendingFreeAdRewardPopupCheck = false;
+            if (FreeAdRewardManager.Instance is { } freeReward)
+            {
+                freeReward.RegisterListener(this);
+                freeReward.CheckForApplicableRewards();
+            }
         }
 
         if (m_bPendingOfferPopupCheck && !IsPopupActive())
@@ -371,8 +380,11 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
 
         m_bPrevFramePopupsActive = stack.IsPopupActive;
 
-        // Every popup blocks input behind itself, so the scene's own buttons can always stay live.
-        m_mang!.SetUIInteractableState(true);
+        // Every popup blocks input behind itself, so the scene's own buttons can stay live; a free reward's reveal keeps them locked until it has granted.
+        if (FreeAdRewardManager.Instance?.IsApplyingRewards() != true)
+        {
+            m_mang!.SetUIInteractableState(true);
+        }
     }
 
     private bool IsNewVersionPopupExpected() => m_mang!.GetNewVersionPopup() is { } popup && (popup.IPopup_IsActive() || popup.IPopup_ShouldShow());

@@ -10,6 +10,7 @@ using Kestrune.CRM;
 using Kestrune.DeferredRewards;
 using Kestrune.DevTools;
 using Kestrune.FestiveEvents;
+using Kestrune.FreeAdRewards;
 using Kestrune.FrontEnd;
 using Kestrune.FrontEndTutorial;
 using Kestrune.Loading;
@@ -179,6 +180,7 @@ public static class UniverseSceneBuilder
         BuildPlanetInfo(i_runtime, manager);
         BuildTopBar(i_runtime, manager, widgets);
         BuildMainUI(i_runtime, manager, widgets);
+        FreeAdRewardBuilder.Build(manager.TopBarObject!.GetComponent<UniverseTopBar>()!.PopupLayer!, manager, widgets.TopBar);
         MetagameFTUEBuilder.Build(i_runtime, manager, widgets);
         UniverseCompletionBuilder.Build(i_runtime, manager);
         manager.FadePanel = FadePanel.Create(i_runtime);

@@ -685,6 +685,14 @@ public class AdManager : TavrineBehaviour, IOfferwallListener, IDeviceStorageUse
 
     public virtual bool UsesAdEngagementStructure() => false;
 
+    /// <summary>An offer that ran out unclaimed: it counts as shown for the advert's limits.</summary>
+    public void MarkAdOfferAsExpired(Enum i_adID) => HandleAdOfferFinished(i_adID, false);
+
+    public void MarkAdAsWatched(Enum i_adID) => HandleAdOfferFinished(i_adID, true);
+
+    /// <summary>Records a watch for an offer claimed without showing its advert.</summary>
+    public void ForceMarkAdAsWatched(Enum i_adID) => HandleAdOfferFinished(i_adID, true);
+
     /// <summary>Records the offer as watched or expired now; the pending advert is cleared and the history saved.</summary>
     public virtual void HandleAdOfferFinished(Enum i_adID, bool i_bClaimed)
     {

@@ -1,0 +1,6 @@
+namespace Kestrune.FreeAdRewards;
+
+public interface IFreeAdRewardApplierListener
+{
+    void OnFreeAdRewardApplierCompleted();
+}
