@@ -12,7 +12,7 @@ public sealed class DesktopNativeSharingService : INativeSharingService
 {
     public const string ID = "DesktopNativeSharingService";
 
-    private const string LOG_COMPONENT = "Kestrune.Platform.DesktopNativeSharingService";
+    public const string LOG_COMPONENT = "Kestrune.Platform.DesktopNativeSharingService";
 
     public DesktopNativeSharingService(IJSONHelper i_jsonHelper) => JsonHelper = i_jsonHelper;
 
