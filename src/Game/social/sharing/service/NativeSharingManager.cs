@@ -22,8 +22,6 @@ public class NativeSharingManager : Behaviour
 
     public bool IsInitialised() => m_bInitialised;
 
-    public IReadOnlyCollection<INativeSharingService> GetNativeSharingServices() => m_nativeSharingServicesByID.Values;
-
     public virtual void DoAwake() => RuntimeSlot<NativeSharingManager>.Set(Runtime, this);
 
     /// <summary>Gathers the services and placements, once per run.</summary>
