@@ -128,7 +128,7 @@ public sealed class StartupManagers
 
     public IRewardRocketManager? RewardRocket { get; set; } = RewardRocketManagerStartup.Instance;
 
-    public IGubNativeSharingManager? NativeSharing { get; set; }
+    public IGubNativeSharingManager? NativeSharing { get; set; } = GubNativeSharingManagerStartup.Instance;
 
     public IReferralManager? Referrals { get; set; }
 

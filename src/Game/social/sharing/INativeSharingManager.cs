@@ -13,13 +13,15 @@ public interface INativeSharingManager
     /// <summary>Whether a level-related sharing placement is enabled.</summary>
     bool HasOneOrMoreEnabledLevelRelatedNativeSharePlacements();
 
-    /// <summary>Whether the device can share a picture at all; no sharing service is in the game yet.</summary>
+    /// <summary>Whether the device can share a picture at all.</summary>
     bool IsNativeSharingPossible() => false;
 
-    /// <summary>Captures the level camera as the level-start share image.</summary>
-    void RecordLevelStartScreenshot();
+    /// <summary>Captures the level camera as the level-start share image; nothing until the level's screenshots are taken.</summary>
+    void RecordLevelStartScreenshot()
+    {
+    }
 
-    /// <summary>Captures the level camera for the level-end share picture.</summary>
+    /// <summary>Captures the level camera for the level-end share picture; nothing until the level's screenshots are taken.</summary>
     void RecordLevelEndScreenshot()
     {
     }

@@ -13,8 +13,4 @@ public sealed class NoNativeSharingManager : INativeSharingManager
     }
 
     public bool HasOneOrMoreEnabledLevelRelatedNativeSharePlacements() => false;
-
-    public void RecordLevelStartScreenshot()
-    {
-    }
 }
