@@ -1,5 +1,5 @@
-using Engine;
 using CorvaneShared.Utils;
+using Engine;
 
 namespace CorvaneShared.Connectivity;
 
