@@ -1,4 +1,5 @@
 using CorvaneShared.Utils;
+using Engine;
 
 namespace CorvaneShared.Connectivity;
 
@@ -6,8 +7,9 @@ namespace CorvaneShared.Connectivity;
 /// The game's connectivity level: the outcome of the last run of the services check, Unknown until one
 /// has ended. Runs are visible (started with popups, at start-up and from the reconnect button) or
 /// silent (started here whenever a resource's connection changes). One run at a time: a silent run
-/// asked for during another is made as soon as that one ends. Level listeners hear every run's end,
-/// also when the level stayed the same.
+/// asked for during another is made as soon as that one ends. The first run is the start-up's visible
+/// one: a change before it is checked after it. Level listeners hear every run's end, also when the
+/// level stayed the same.
 /// </summary>
 public class GubConnectivityManager : GenericConnectivityManager<EConnResource>, IGubServicesConnCheckSequenceListener
 {
@@ -16,12 +18,13 @@ public class GubConnectivityManager : GenericConnectivityManager<EConnResource>,
     private GubServicesRefresher? m_servicesRefresher;
     private GubServicesConnCheckSequence? m_gubServicesConnCheckSequence;
     private bool m_bPendingSilentRefresh;
+    private bool m_bHasRunEnded;
 
     public static new GubConnectivityManager? Get() => RuntimeSlot<GubConnectivityManager>.Current;
 
     public EConnectivityLevel ConnectivityLevel { get; private set; } = EConnectivityLevel.Unknown;
 
-    /// <summary>The level and a pending silent run are kept across a reload.</summary>
+    /// <summary>The level, a pending silent run and whether a run has ended are kept across a reload.</summary>
     public override void Init(bool i_bIsReload)
     {
         if (IsInitialised() && !i_bIsReload)
@@ -76,12 +79,19 @@ public class GubConnectivityManager : GenericConnectivityManager<EConnResource>,
     public override void ConnectableResource_OnConnStateChanged(EConnState i_nwConnState)
     {
         base.ConnectableResource_OnConnStateChanged(i_nwConnState);
+        if (IsVisibleCheckDue())
+        {
+            m_bPendingSilentRefresh = true;
+            return;
+        }
+
         TriggerSilentRefresh();
     }
 
     public void OnGubServicesConnCheckSequenceCompleted(EConnectivityLevel i_finalConnLevelResult)
     {
         ConnectivityLevel = i_finalConnLevelResult;
+        m_bHasRunEnded = true;
         m_levelListenerStore?.NotifyAll(i_listener => i_listener.OnGubConnectivityLevelUpdated(i_finalConnLevelResult));
     }
 
@@ -103,11 +113,18 @@ public class GubConnectivityManager : GenericConnectivityManager<EConnResource>,
         m_servicesChecker?.Process(i_deltaTime);
         m_servicesRefresher?.Process(i_deltaTime);
         m_gubServicesConnCheckSequence?.Process(i_deltaTime);
-        if (m_bPendingSilentRefresh && !IsServicesConnCheckSequenceBusy())
+        if (m_bPendingSilentRefresh && !IsServicesConnCheckSequenceBusy() && !IsVisibleCheckDue())
         {
             TriggerSilentRefresh();
         }
     }
+
+    /// <summary>
+    /// The loading's visible check has yet to run. The network's first change comes 1.5 s into the
+    /// start-up, before that check may start; a silent run then, with no network time, would hold the
+    /// visible one back behind a time refresh of up to ten seconds while the player sees nothing.
+    /// </summary>
+    private bool IsVisibleCheckDue() => !m_bHasRunEnded && GameObject.FindObjectOfType<ForegroundGubServicesConnCheckSequence>() is not null;
 
     protected override void OnDestroy()
     {

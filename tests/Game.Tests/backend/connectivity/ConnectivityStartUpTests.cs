@@ -2,6 +2,7 @@ using CorvaneShared.Connectivity;
 using CorvaneShared.Platform.Network;
 using Engine;
 using Engine.UI;
+using Game.Tests.Bundles.Loading;
 using Game.Tests.Playthrough;
 using Kestrune;
 using Kestrune.DevTools;
@@ -99,6 +100,35 @@ public sealed class ConnectivityStartUpTests
         player.Game.RunUntilFirstScene();
 
         Assert.Equal(EConnectivityLevel.PoorConnection, GubConnectivityManager.Get()!.GetServicesConnStatus());
+    }
+
+    /// <summary>
+    /// The network comes up early in the start-up (its change is announced 1.5 s in) while the time
+    /// server never answers: the connecting popup is up as soon as the start-up's own 3.5 s wait for
+    /// network time ends, not behind a silent ten-second time refresh with nothing on screen, and play
+    /// offline goes on to the first scene. The change is checked silently after the visible check.
+    /// </summary>
+    [Fact]
+    public void Online_with_a_time_server_that_never_answers_the_connecting_popup_shows_when_the_time_wait_ends()
+    {
+        const float TIME_WAIT_SEC = 3.5f;
+        const float STEPS_SEC = 0.3f;
+        using var player = new ScriptedPlayer(i_bNetworkTime: true);
+        player.Game.ClosesConnectivityPopups = false;
+        player.Game.TimeServer!.HoldsAnswers = true;
+        DeviceNetworkReachability.SetOverride(player.Runtime, ENetworkReachability.ReachableViaLocalAreaNetwork);
+        player.Game.Boot();
+        player.Game.RunUntil("the connecting popup shows", static () => ScriptedPlayer.IsShown(nameof(ConnectingPopup)), (int)((TIME_WAIT_SEC + STEPS_SEC) / LoadingHost.FRAME_SEC));
+
+        var manager = GubConnectivityManager.Get()!;
+        Assert.True(manager.IsSilentRefreshPending());
+        player.Tap(ConnectivityPopups.PLAY_OFFLINE_BUTTON_NAME, nameof(ConnectingPopup));
+        player.Game.RunUntilFirstScene();
+
+        Assert.False(ScriptedPlayer.IsShown(nameof(ConnectingPopup)));
+        Assert.Equal(EConnectivityLevel.PoorConnection, manager.GetServicesConnStatus());
+        Assert.False(manager.IsSilentRefreshPending());
+        Assert.True(manager.IsServicesConnCheckSequenceBusy());
     }
 
     /// <summary>A player past the tutorial starting with no network, who reads the offline popup, presses its OK and reaches the universe; how often that popup was put up.</summary>
