@@ -25,6 +25,7 @@ public sealed class LevelEditorPlayThroughTests : IDisposable
         using var player = new ScriptedPlayer(m_folder.FullName, i_bNetworkTime: true);
         DeviceNetworkReachability.SetOverride(player.Runtime, ENetworkReachability.ReachableViaLocalAreaNetwork);
         TutorialShortcut.Create(player.Runtime);
+        PastWelcome.Create(player.Runtime);
         DeveloperTools.TurnOn(player.Runtime);
         SceneShortcut.Create(player.Runtime, nameof(SceneHelpers.Scene.Universe));
         player.Launch().WaitForScene(s_universe).Wait(1);
@@ -142,6 +143,7 @@ public sealed class LevelEditorPlayThroughTests : IDisposable
         var player = new ScriptedPlayer(m_folder.FullName, i_bNetworkTime: true);
         DeviceNetworkReachability.SetOverride(player.Runtime, ENetworkReachability.ReachableViaLocalAreaNetwork);
         TutorialShortcut.Create(player.Runtime);
+        PastWelcome.Create(player.Runtime);
         DeveloperTools.TurnOn(player.Runtime);
         SceneShortcut.Create(player.Runtime, nameof(SceneHelpers.Scene.Universe));
         player.Launch().WaitForScene(s_universe).Wait(1);

@@ -29,6 +29,7 @@ public sealed class OfferwallPlayThroughTests : IDisposable
         {
             DeviceNetworkReachability.SetOverride(player.Runtime, ENetworkReachability.ReachableViaLocalAreaNetwork);
             TutorialShortcut.Create(player.Runtime);
+            PastWelcome.Create(player.Runtime);
             player.Launch().Tap(PlaceholderScene.PLAY_BUTTON_NAME).WaitForScene(s_universe, 60f);
             player.WaitUntil("the local network fills its offerwall", static () => GubAdManager.Get()!.GetComponent<LocalAdNetwork>()!.IsStarted && IAdManager.Instance!.IsOkToShowAD(EAdID.Offerwall), 30f);
             CloseRocketPopup(player);

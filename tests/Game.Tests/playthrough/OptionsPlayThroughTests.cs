@@ -22,7 +22,7 @@ public sealed class OptionsPlayThroughTests
         using var player = new ScriptedPlayer(i_bNetworkTime: true, i_urlOpener: desktop);
         player.Game.InstallGDPR();
         player.Launch().WaitForScene(SceneHelpers.SceneToString(SceneHelpers.Scene.Level));
-        player.Tap(FTUETexts.SKIP_TUTORIAL).WaitForScene(SceneHelpers.SceneToString(SceneHelpers.Scene.Universe));
+        player.Tap(FTUETexts.SKIP_TUTORIAL).WaitForScene(SceneHelpers.SceneToString(SceneHelpers.Scene.Universe)).CloseWelcome();
         player.Tap(UniverseSceneBuilder.OPTIONS_BUTTON_NAME, 30f).WaitForScene(SceneHelpers.SceneToString(SceneHelpers.Scene.Options));
         var loggedBefore = player.Game.Log.Entries.Count;
 

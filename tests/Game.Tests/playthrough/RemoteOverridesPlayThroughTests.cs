@@ -103,9 +103,9 @@ public sealed class RemoteOverridesPlayThroughTests : IDisposable
     private static string PriceSet(string i_price) =>
         $"""<OverrideSet label="live-tuning" version="3"><Override target="StoreStructure" label="parachute-sale"><Modify key="StoreID" id="{PARACHUTES}"><ModifyAttribute attrib="Price" newval="{i_price}" /></Modify></Override></OverrideSet>""";
 
-    /// <summary>From the splash to the first tutorial level, and by its skip button to the universe.</summary>
+    /// <summary>From the splash to the first tutorial level, by its skip button to the universe, and past its welcome.</summary>
     private static ScriptedPlayer InUniverse(ScriptedPlayer i_player) =>
-        i_player.Launch().WaitForScene(s_level).Tap(FTUETexts.SKIP_TUTORIAL).WaitForScene(s_universe).Wait(1);
+        i_player.Launch().WaitForScene(s_level).Tap(FTUETexts.SKIP_TUTORIAL).WaitForScene(s_universe).CloseWelcome().Wait(1);
 
     /// <summary>The energy widget's "+" opens the store on its resources; the parachutes lead its boosters.</summary>
     private static StoreElementController OpenStoreAtParachutes(ScriptedPlayer i_player)

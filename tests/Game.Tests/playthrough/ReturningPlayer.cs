@@ -4,7 +4,7 @@ using Kestrune.DevTools;
 namespace Game.Tests.Playthrough;
 
 /// <summary>
-/// A player past the tutorial starting the real game, online with network time, on a data folder
+/// A player past the tutorial, greeted by the universe before, starting the real game, online with network time, on a data folder
 /// (what an earlier run left, or a new one), sent where the command line's shortcuts send a
 /// developer: the universe, or a level.
 /// </summary>
@@ -44,6 +44,7 @@ public static class ReturningPlayer
         var player = new ScriptedPlayer(i_dataFolder, i_bNetworkTime: true);
         DeviceNetworkReachability.SetOverride(player.Runtime, ENetworkReachability.ReachableViaLocalAreaNetwork);
         TutorialShortcut.Create(player.Runtime);
+        PastWelcome.Create(player.Runtime);
         return player;
     }
 }

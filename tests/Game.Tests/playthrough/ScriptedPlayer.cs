@@ -10,6 +10,7 @@ using Kestrune.DevTools;
 using Kestrune.LevelUI;
 using Kestrune.LevelUI.Boosters;
 using Kestrune.Simulation;
+using Kestrune.Store;
 
 namespace Game.Tests.Playthrough;
 
@@ -56,6 +57,24 @@ public sealed class ScriptedPlayer : IDisposable
         LevelShortcut.Create(Runtime, i_world, i_level, null);
         Launch();
         return WaitForScene(LevelScene.NAME);
+    }
+
+    /// <summary>
+    /// As a player the universe meets for the first time: waits for its welcome, taps its button, and
+    /// taps the star popup that opens away (its first tap ends its opening, the next closes it).
+    /// </summary>
+    public ScriptedPlayer CloseWelcome(float i_maxSeconds = 30f)
+    {
+        Tap(WelcomePopupBuilder.BUTTON_NAME, i_maxSeconds);
+        WaitUntil("the star popup opens", static () => IsShown(InfoPopupBuilder.STAR_PANEL_NAME), 5f);
+        var centre = new Vector2(Runtime.Screen.Width / 2f, Runtime.Screen.Height / 2f);
+        TapAt(centre);
+        if (IsShown(InfoPopupBuilder.STAR_PANEL_NAME))
+        {
+            TapAt(centre);
+        }
+
+        return WaitUntil("the star popup closes", static () => !IsShown(InfoPopupBuilder.STAR_PANEL_NAME), 2f);
     }
 
     /// <summary>Taps the named button (or any named UI element) once it is shown and can be pressed,

@@ -25,7 +25,7 @@ public sealed class SignInPlayThroughTests
             {
                 player.Game.InstallGDPR();
                 player.Launch().WaitForScene(SceneHelpers.SceneToString(SceneHelpers.Scene.Level));
-                player.Tap(FTUETexts.SKIP_TUTORIAL).WaitForScene(SceneHelpers.SceneToString(SceneHelpers.Scene.Universe));
+                player.Tap(FTUETexts.SKIP_TUTORIAL).WaitForScene(SceneHelpers.SceneToString(SceneHelpers.Scene.Universe)).CloseWelcome();
                 player.Tap(UniverseSceneBuilder.OPTIONS_BUTTON_NAME, 30f).WaitForScene(SceneHelpers.SceneToString(SceneHelpers.Scene.Options)).Wait(0.2f);
                 Assert.Equal("Not signed in", StateLine());
 

@@ -31,7 +31,7 @@ public sealed class TutorialPlayThroughTests
     public void After_skipping_the_tutorial_the_next_level_is_an_ordinary_one_and_the_universe_treats_the_player_as_past_it()
     {
         using var player = NewPlayer();
-        player.WaitForScene(s_level).Tap(FTUETexts.SKIP_TUTORIAL).WaitForScene(s_universe);
+        player.WaitForScene(s_level).Tap(FTUETexts.SKIP_TUTORIAL).WaitForScene(s_universe).CloseWelcome();
 
         player.Tap(UniverseSceneBuilder.PLAY_BUTTON_NAME, 30f).WaitForScene(s_level);
         player.WaitUntil("the creatures begin to come out", static () => ReleaseManager.Get?.IsPastCountdown() == true, 60f);

@@ -52,6 +52,7 @@ public sealed class UniversePlayThroughTests
 
         var progress = Metagame.Instance!;
         Assert.Equal(FTUE_Level.FTUE_Complete, progress.FTUELevel);
+        player.CloseWelcome();
         var milestones = 0;
         var goldBeforeMilestone = 0;
         while (progress.Level < 5)

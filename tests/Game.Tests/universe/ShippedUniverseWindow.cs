@@ -2,6 +2,7 @@ using Engine;
 using Engine.Logging;
 using Engine.Platform;
 using Game.Tests.Core.Capture;
+using Game.Tests.Playthrough;
 using Kestrune;
 using Kestrune.DevTools;
 using Kestrune.Loading;
@@ -25,7 +26,8 @@ public static class ShippedUniverseWindow
     /// <param name="i_log">Also hears everything the game logs, for a test that reads it.</param>
     /// <param name="i_input">The pointer and keys the test scripts; the window's own unless given.</param>
     /// <param name="i_scene">The scene the start-up goes to in place of the universe.</param>
-    public static TDriver Run<TDriver>(string i_dataFolder, string i_cheats, int i_maxFrames = 3000, Action<EngineRuntime>? i_beforeScenes = null, Action<TDriver>? i_configure = null, IDeviceClock? i_deviceClock = null, ILogSink? i_log = null, Engine.Input.IInputSource? i_input = null, SceneHelpers.Scene i_scene = SceneHelpers.Scene.Universe)
+    /// <param name="i_bWelcomed">Whether the player had the universe's welcome on an earlier visit, as one with progress has; false shows it.</param>
+    public static TDriver Run<TDriver>(string i_dataFolder, string i_cheats, int i_maxFrames = 3000, Action<EngineRuntime>? i_beforeScenes = null, Action<TDriver>? i_configure = null, IDeviceClock? i_deviceClock = null, ILogSink? i_log = null, Engine.Input.IInputSource? i_input = null, SceneHelpers.Scene i_scene = SceneHelpers.Scene.Universe, bool i_bWelcomed = true)
         where TDriver : Behaviour, new()
     {
         TDriver driver;
@@ -36,6 +38,11 @@ public static class ShippedUniverseWindow
             GameScenes.RegisterAll(runtime);
             DeveloperTools.TurnOn(runtime);
             TutorialShortcut.Create(runtime);
+            if (i_bWelcomed)
+            {
+                PastWelcome.Create(runtime);
+            }
+
             Assert.True(DeveloperOperations.TryParseList(i_cheats, out var cheats, out var problem), problem);
             CheatShortcut.Create(runtime, cheats);
             SceneShortcut.Create(runtime, SceneHelpers.SceneToString(i_scene));

@@ -6,11 +6,9 @@ using Kestrune.UI;
 namespace Kestrune.Store;
 
 /// <summary>
-/// The universe's greeting, shown once per player, recorded as seen the moment it shows. It sits in
-/// the universe's popup queue, so while it is up nothing else opens, but the queue never picks it by
-/// itself: every save made so far lacks the seen mark, and a greeting over whatever the universe is
-/// showing a player in the middle of their game would be no welcome. It opens when asked. Closing it
-/// opens the star popup, which tells what the universe's stars are for.
+/// The greeting a player sees once, in the universe, when the first-time flow is over. The universe's
+/// popup queue opens it, so it never lands on another popup; it is recorded as seen the moment it
+/// shows. Closing it opens the star popup, which tells what the universe's stars are for.
 /// </summary>
 public sealed class WelcomePopup : TavrineBehaviour, IPopup, IBackButtonListener
 {
@@ -24,7 +22,8 @@ public sealed class WelcomePopup : TavrineBehaviour, IPopup, IBackButtonListener
 
     public bool IPopup_IsActive() => Panel is { ActiveSelf: true };
 
-    public bool IPopup_ShouldShow() => false;
+    public bool IPopup_ShouldShow() =>
+        Metagame.Instance is { SeenWelcomePopup: false, FTUELevel: FTUE_Level.FTUE_Complete, FTUEStep: FTUE_Step.FTUE_Finished };
 
     /// <summary>Shows the greeting once per player; false when it was seen already.</summary>
     public bool Init()

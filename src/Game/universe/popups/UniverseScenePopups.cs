@@ -72,7 +72,7 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
         // Priority order: an earlier popup that wants to show goes first, and any active one holds back all.
         m_popupStack.RegisterPopup(i_mang.GetNewVersionPopup());
 
-        // Opened only when asked, the greeting and the star popup it leads to hold the rest back while up.
+        // The greeting comes before anything else the universe has to say, and the star popup it leads to holds the rest back.
         m_popupStack.RegisterPopup(i_universeWidgets.WelcomePopup);
         m_popupStack.RegisterPopup(i_universeWidgets.StarInfoPopup);
         m_popupStack.RegisterPopup(i_universeWidgets.EnergyBarUnlockedPopup);
@@ -155,23 +155,23 @@ public sealed class UniverseScenePopups : TavrineBehaviour, IPopupLauncher, IRew
 
     public bool IsPendingRuleBasedPopupCheck() => m_bPendingOfferPopupCheck;
 
-    public void IPopupLauncher_ShowPopup(IPopup i_popup)
+    public bool IPopupLauncher_ShowPopup(IPopup i_popup)
     {
         if (i_popup is TaskPopupManager task)
         {
             // It opens through its own button and leaves the scene's buttons on, as a tap on it would.
-            task.ShowByLauncher();
-            return;
+            return task.ShowByLauncher();
         }
 
         if (!m_bInitialised || !TryOpen(i_popup))
         {
-            return;
+            return false;
         }
 
         var id = i_popup.GetID();
         m_mang!.SetUIInteractableState(id is RewardWheelDailyPopupManager.POPUP_ID or RewardWheelOfflinePopupManager.POPUP_ID);
         SendMessage(MessageInfo.Group.UI, MessageInfo.Type.PopupOpened, id);
+        return true;
     }
 
     /// <summary>Gives the scene its buttons back and tells the bus which popup closed.</summary>

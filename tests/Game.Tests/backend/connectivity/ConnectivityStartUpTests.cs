@@ -137,6 +137,7 @@ public sealed class ConnectivityStartUpTests
         var player = new ScriptedPlayer();
         player.Game.ClosesConnectivityPopups = false;
         TutorialShortcut.Create(player.Runtime);
+        PastWelcome.Create(player.Runtime);
         SceneShortcut.Create(player.Runtime, s_universe);
         var showings = 0;
         var bWasShown = false;

@@ -23,7 +23,7 @@ internal static class CloudSaveSteps
         player.Game.InstallGDPR();
         player.Launch().WaitForScene(s_level);
         player.Tap(FTUETexts.SKIP_TUTORIAL).WaitForScene(s_universe);
-        return player;
+        return player.CloseWelcome();
     }
 
     public static ScriptedPlayer OpenTheOptions(ScriptedPlayer i_player) =>

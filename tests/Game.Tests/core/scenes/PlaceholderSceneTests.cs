@@ -26,6 +26,9 @@ public class PlaceholderSceneTests
         var player = Metagame.Instance!;
         LevelShortcut.MovePlayerTo(player, 4, 2, null);
 
+        // Three worlds in, the player was greeted by the universe long ago.
+        player.SeenWelcomePopup = true;
+
         Press(host, SceneHelpers.Scene.Universe);
         Assert.Equal((3, 1), (player.CurrentWorld, player.Level));
 

@@ -32,6 +32,7 @@ public static class RewardRocketWindowPlayer
         var player = new GameObject(i_runtime, "Game").AddComponent<Metagame>();
         Metagame.LoadMetagame(false);
         player.Data!.FTUELevel = FTUE_Level.FTUE_Complete;
+        player.Data!.SeenWelcomePopup = true;
 
         NetworkTimeHost.WriteSettings(i_runtime.Folders.DataFolder, NetworkTimeHost.SntpAt(i_port.Port));
         var clock = new GameObject(i_runtime, "Time");

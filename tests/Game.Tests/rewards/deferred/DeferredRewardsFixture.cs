@@ -25,6 +25,7 @@ public sealed class DeferredRewardsFixture : IDisposable
     {
         Player.Load();
         Player.Data.FTUELevel = FTUE_Level.FTUE_Complete;
+        Player.Data.SeenWelcomePopup = true;
         Player.Data.FTUEStep = FTUE_Step.FTUE_Finished;
         AnalyticsManager.Install(Runtime, Analytics);
         RuntimeSlot<ISeasonManager>.Set(Runtime, Seasons);

@@ -71,6 +71,7 @@ public sealed class DeferredRewardsWindowCaptureTest
         var player = new GameObject(i_runtime, "Game").AddComponent<Metagame>();
         Metagame.LoadMetagame(false);
         player.Data!.FTUELevel = FTUE_Level.FTUE_Complete;
+        player.Data!.SeenWelcomePopup = true;
         player.FTUEStep = FTUE_Step.FTUE_Finished;
         var words = ShippedContent.AddStrings(i_runtime);
         var camera = new GameObject(i_runtime, "camera");

@@ -35,6 +35,7 @@ public sealed class GubAdStage : IDisposable
         if (i_bTutorialDone)
         {
             Player.Data.FTUELevel = FTUE_Level.FTUE_Complete;
+            Player.Data.SeenWelcomePopup = true;
             Player.Data.FTUEStep = FTUE_Step.FTUE_Finished;
         }
 

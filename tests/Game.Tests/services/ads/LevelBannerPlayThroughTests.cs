@@ -32,6 +32,7 @@ public sealed class LevelBannerPlayThroughTests
         using var player = new ScriptedPlayer(i_bNetworkTime: true, i_bGameAnalytics: true);
         DeviceNetworkReachability.SetOverride(player.Runtime, ENetworkReachability.ReachableViaLocalAreaNetwork);
         TutorialShortcut.Create(player.Runtime);
+        PastWelcome.Create(player.Runtime);
         player.Launch().Tap(PlaceholderScene.PLAY_BUTTON_NAME).WaitForScene(s_universe, 60f);
         var network = GubAdManager.Get()!.GetComponent<LocalAdNetwork>()!;
 

@@ -3,31 +3,33 @@ using CorvaneShared;
 using Engine;
 using Game.Tests.Playthrough;
 using Kestrune;
-using Kestrune.DevTools;
+using Kestrune.LevelUI;
 using Kestrune.Platform;
 using Kestrune.Store;
 
 namespace Game.Tests.Store.Popups;
 
 /// <summary>
-/// The universe's welcome, star and share popups as a returning player meets them, answered by taps
+/// The universe's welcome, star and share popups as a player meets them, answered by taps
 /// through the event system and the screen's tap detection.
 /// </summary>
 public sealed class StorePopupsPlayThroughTests : IDisposable
 {
+    private static readonly string s_universe = SceneHelpers.SceneToString(SceneHelpers.Scene.Universe);
+    private static readonly string s_level = SceneHelpers.SceneToString(SceneHelpers.Scene.Level);
+
     private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("gimbols-store-popups-");
 
     public void Dispose() => m_folder.Delete(recursive: true);
 
     [Fact]
-    public void The_welcome_shows_once_and_opens_the_star_popup_whose_first_tap_only_ends_its_opening()
+    public void A_new_player_past_the_tutorial_is_welcomed_once_and_the_welcome_opens_the_star_popup_whose_first_tap_only_ends_its_opening()
     {
-        using (var player = ReturningPlayer.InUniverse(m_folder.FullName))
+        using (var player = new ScriptedPlayer(m_folder.FullName, i_bNetworkTime: true).Launch())
         {
-            // Nothing in the game opens the greeting yet: the developer shortcut hands it to the universe's launcher.
-            DeveloperTools.TurnOn(player.Runtime);
-            PopupShortcut.Create(player.Runtime, WelcomePopup.POPUP_ID);
-            player.WaitUntil("the welcome shows", () => ScriptedPlayer.IsShown(WelcomePopupBuilder.BUTTON_NAME), 5f);
+            player.Tap(PlaceholderScene.PLAY_BUTTON_NAME).WaitForScene(s_level, 60f);
+            player.Tap(FTUETexts.SKIP_TUTORIAL, 30f).WaitForScene(s_universe, 60f);
+            player.WaitUntil("the welcome shows", static () => ScriptedPlayer.IsShown(WelcomePopupBuilder.BUTTON_NAME), 30f);
             Assert.True(Metagame.Instance!.SeenWelcomePopup, "the welcome was not recorded as seen when it showed");
 
             player.Tap(WelcomePopupBuilder.BUTTON_NAME);
@@ -42,12 +44,12 @@ public sealed class StorePopupsPlayThroughTests : IDisposable
             player.TapAt(Centre(player));
             Assert.False(stars.IsShown);
             Assert.True(Metagame.Instance.SeenTaskNotification);
+            player.Wait(3f);
+            Assert.False(ScriptedPlayer.IsShown(WelcomePopupBuilder.BUTTON_NAME), "the welcome came back in the same visit");
             player.WaitUntil("the player state is written", static () => !Metagame.Instance!.IsDirty, 10f);
         }
 
-        using var again = ReturningPlayer.InUniverse(m_folder.FullName);
-        DeveloperTools.TurnOn(again.Runtime);
-        PopupShortcut.Create(again.Runtime, WelcomePopup.POPUP_ID);
+        using var again = new ScriptedPlayer(m_folder.FullName, i_bNetworkTime: true).Launch().WaitForScene(s_universe, 60f);
         again.Wait(3f);
         Assert.False(ScriptedPlayer.IsShown(WelcomePopupBuilder.BUTTON_NAME), "the welcome showed a second time");
     }

@@ -7,7 +7,6 @@ using Engine.UI;
 using Game.Tests.Core.Capture;
 using Game.Tests.Universe;
 using Kestrune;
-using Kestrune.DevTools;
 using Kestrune.Social;
 using Kestrune.Store;
 using Kestrune.UI;
@@ -29,7 +28,7 @@ public sealed class StorePopupsWindowTests : IDisposable
     [WindowFact]
     public void The_universe_shows_its_welcome_star_and_share_popups_finished()
     {
-        var shot = ShippedUniverseWindow.Run<UniversePopupsShot>(m_folder.FullName, "HardSetUniverseProgress:2");
+        var shot = ShippedUniverseWindow.Run<UniversePopupsShot>(m_folder.FullName, "HardSetUniverseProgress:2", i_bWelcomed: false);
         Assert.True(shot.Share is not null, "the run ended before the share popup was pictured");
 
         CanvasRenderCaptureUtil.SaveTexture2DToFile(shot.Welcome!, ScreenArtifacts.PathFor("welcome-popup"));
@@ -50,7 +49,7 @@ public sealed class StorePopupsWindowTests : IDisposable
         Assert.Equal(ShopScreen.ASSET_NAME, shot.Backdrop!.Name);
     }
 
-    /// <summary>Has the developer shortcut open the welcome, then pictures each popup once it has settled, pressing on as a player would.</summary>
+    /// <summary>Waits for the universe to greet a player it has not met, then pictures each popup once it has settled, pressing on as a player would.</summary>
     private sealed class UniversePopupsShot : Behaviour
     {
         private bool m_bTaking;
@@ -66,7 +65,6 @@ public sealed class StorePopupsWindowTests : IDisposable
             if (!m_bTaking && GameObject.FindObjectOfType<WelcomePopup>() is { } welcome)
             {
                 m_bTaking = true;
-                PopupShortcut.Create(Runtime, WelcomePopup.POPUP_ID);
                 StartRoutine(Shoot(welcome));
             }
         }

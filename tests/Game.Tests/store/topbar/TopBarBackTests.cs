@@ -27,7 +27,7 @@ public sealed class TopBarBackTests : IDisposable
         using var player = new ScriptedPlayer(i_bNetworkTime: true);
         player.Game.InstallGDPR();
         player.Launch().WaitForScene(SceneHelpers.SceneToString(SceneHelpers.Scene.Level));
-        player.Tap(FTUETexts.SKIP_TUTORIAL).WaitForScene(s_universe);
+        player.Tap(FTUETexts.SKIP_TUTORIAL).WaitForScene(s_universe).CloseWelcome();
 
         // The scene first plays out what the skip earned, its interface held; the back button waits for it too.
         player.WaitUntil("the universe is calm", static () => UniverseManager.Get is { IsInitialised: true } universe && !universe.IsBusyOrWillBeBusySoon() && !universe.IsPopupActive(), 30f).Wait(1f);

@@ -23,6 +23,7 @@ public sealed class FeatureLocksFixture : IDisposable
     {
         Host.Load();
         Host.Data.FTUELevel = FTUE_Level.FTUE_Complete;
+        Host.Data.SeenWelcomePopup = true;
         Host.Metagame.FTUEStep = FTUE_Step.FTUE_Finished;
         Bus = BusRecorder.On(Host.Runtime, MessageInfo.Group.UI, i_delivers: true);
     }

@@ -50,6 +50,7 @@ public sealed class FeatureUnlockWindowTest
         ShippedUniversePlayer.Start(i_runtime, static i_player =>
         {
             i_player.Data!.FTUELevel = FTUE_Level.FTUE_Complete;
+            i_player.Data!.SeenWelcomePopup = true;
             i_player.FTUEStep = FTUE_Step.FTUE_Finished;
             i_player.HardSetUniverseProgress(WORLD, 0, true, false);
         });

@@ -15,7 +15,7 @@ public sealed class NewVersionPopupInUniverseTests
     {
         using var host = new MetagameHost();
         host.Universe.SetPlanets(5);
-        host.WriteSlot(Metagame.m_ksSlot0Save, new Metagame.MetagameData(4) { GameVersionPlayed = "2.8.0", FTUELevel = FTUE_Level.FTUE_Complete });
+        host.WriteSlot(Metagame.m_ksSlot0Save, new Metagame.MetagameData(4) { GameVersionPlayed = "2.8.0", FTUELevel = FTUE_Level.FTUE_Complete, SeenWelcomePopup = true });
         host.Load();
         host.Metagame.UnlockWorld(i_world);
         host.Metagame.FTUEStep = i_step;

@@ -19,6 +19,9 @@ internal sealed class UniverseSceneFixture : IDisposable
         Host.Load();
         Host.Data.FTUELevel = FTUE_Level.FTUE_Complete;
         Player.FTUEStep = i_step;
+
+        // Past the universe's tutorial a player has been in the universe, and greeted there.
+        Host.Data.SeenWelcomePopup = i_step == FTUE_Step.FTUE_Finished;
         Manager = UniverseSceneBuilder.Build(Host.Runtime);
     }
 

@@ -83,6 +83,7 @@ public sealed class TaskPopupWindowCaptureTest
         Metagame.LoadMetagame(false);
         player.HardSetUniverseProgress(1, 0, true, false);
         player.Data!.FTUELevel = FTUE_Level.FTUE_Complete;
+        player.Data!.SeenWelcomePopup = true;
         player.FTUEStep = FTUE_Step.FTUE_Finished;
         var world = player.GetCurrentWorldData()!;
         var done = world.StoryTasks.First(i_t => i_t!.ID == 2)!;

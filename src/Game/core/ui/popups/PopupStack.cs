@@ -3,7 +3,9 @@ namespace Kestrune.UI;
 /// <summary>
 /// Keeps self-opening popups from stacking on one another: at most every <see cref="CHECK_DELAY"/>
 /// seconds it either finds one of its popups active or hands the first that wants to show, in
-/// registration order, to its launcher.
+/// registration order, to its launcher. A popup that wants to show but whose opening was refused
+/// goes behind every other that wants to show, so one that keeps asking and refusing cannot hold
+/// back the popups after it.
 /// </summary>
 public sealed class PopupStack
 {
@@ -12,6 +14,7 @@ public sealed class PopupStack
     private readonly IPopupLauncher m_launcher;
     private List<IPopup>? m_popupsOrder;
     private Dictionary<string, IPopup>? m_popupsByID;
+    private readonly List<IPopup> m_refusedInTurn = new();
     private float m_checkDelayTimer;
     private bool m_bAPopupIsActive;
 
@@ -41,7 +44,7 @@ public sealed class PopupStack
 
     /// <summary>
     /// Counts the wait down by <paramref name="i_deltaTime"/> and, once it has run out or when forced,
-    /// evaluates. A hand-over counts as active even if the launcher declined: the next evaluation finds out.
+    /// evaluates. A hand-over counts as active even if the launcher refused: the next evaluation finds out.
     /// </summary>
     public void Process(float i_deltaTime, bool i_bForceNow)
     {
@@ -67,17 +70,37 @@ public sealed class PopupStack
             }
         }
 
-        foreach (var popup in m_popupsOrder)
+        if (NextToShow() is not { } next)
         {
-            if (popup.IPopup_ShouldShow())
-            {
-                m_launcher.IPopupLauncher_ShowPopup(popup);
-                m_bAPopupIsActive = true;
-                return;
-            }
+            return;
         }
+
+        m_refusedInTurn.Remove(next);
+        if (!m_launcher.IPopupLauncher_ShowPopup(next))
+        {
+            m_refusedInTurn.Add(next);
+        }
+
+        m_bAPopupIsActive = true;
     }
 
     /// <summary>Evaluates at once and restarts the wait.</summary>
     public void ForceUpdateNow() => Process(0f, true);
+
+    /// <summary>
+    /// The first in registration order that wants to show and was not refused; when every one that
+    /// wants to show was refused, the one refused longest ago, so each gets its turn again.
+    /// </summary>
+    private IPopup? NextToShow()
+    {
+        foreach (var popup in m_popupsOrder!)
+        {
+            if (!m_refusedInTurn.Contains(popup) && popup.IPopup_ShouldShow())
+            {
+                return popup;
+            }
+        }
+
+        return m_refusedInTurn.FirstOrDefault(i_popup => i_popup.IPopup_ShouldShow());
+    }
 }

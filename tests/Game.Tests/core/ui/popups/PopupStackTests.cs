@@ -16,14 +16,17 @@ public sealed class PopupStackTests : IPopupLauncher
         m_stack = new PopupStack(this);
     }
 
-    void IPopupLauncher.IPopupLauncher_ShowPopup(IPopup i_popup)
+    bool IPopupLauncher.IPopupLauncher_ShowPopup(IPopup i_popup)
     {
         m_launched.Add(i_popup.GetID());
-        if (m_bLaunchOpens && i_popup is FakePopup fake)
+        if (!m_bLaunchOpens || i_popup is not FakePopup { Refuses: false } fake)
         {
-            fake.Active = true;
-            fake.WantsToShow = false;
+            return false;
         }
+
+        fake.Active = true;
+        fake.WantsToShow = false;
+        return true;
     }
 
     [Fact]
@@ -71,6 +74,30 @@ public sealed class PopupStackTests : IPopupLauncher
 
         m_stack.Process(0.25f, false);
         Assert.Equal(2, m_launched.Count);
+    }
+
+    [Fact]
+    public void A_popup_that_wants_to_show_but_refuses_each_opening_lets_the_later_ones_open_and_still_gets_its_turns()
+    {
+        var refuser = Register("Refuser", i_wantsToShow: true);
+        refuser.Refuses = true;
+        var later = Register("Later", i_wantsToShow: true);
+        var last = Register("Last", i_wantsToShow: true);
+
+        m_stack.Process(0f, false);
+        m_stack.Process(PopupStack.CHECK_DELAY, false);
+        Assert.Equal(["Refuser", "Later"], m_launched);
+        Assert.True(later.Active);
+
+        // Once the others have had their turn it is asked again, and opens when it no longer refuses.
+        later.Active = false;
+        m_stack.Process(PopupStack.CHECK_DELAY, false);
+        last.Active = false;
+        m_stack.Process(PopupStack.CHECK_DELAY, false);
+        refuser.Refuses = false;
+        m_stack.Process(PopupStack.CHECK_DELAY, false);
+        Assert.Equal(["Refuser", "Later", "Last", "Refuser", "Refuser"], m_launched);
+        Assert.True(refuser.Active);
     }
 
     [Fact]
@@ -148,6 +175,9 @@ public sealed class PopupStackTests : IPopupLauncher
         public bool Active { get; set; }
 
         public bool WantsToShow { get; set; }
+
+        /// <summary>Wants to show but has its opening refused, as one whose launch conditions are stricter than its answer.</summary>
+        public bool Refuses { get; set; }
 
         public string GetID() => i_id;
 

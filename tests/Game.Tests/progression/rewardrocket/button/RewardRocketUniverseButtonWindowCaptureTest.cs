@@ -46,6 +46,7 @@ public sealed class RewardRocketUniverseButtonWindowCaptureTest
         rocket.Cheat_SetTotalLevelsCompletedForActiveRewardRocket(done);
         rocket.SetLatestRRLevelsProgressValueSeenOnTheUniverseScene(done);
         Metagame.Instance!.FTUEStep = FTUE_Step.FTUE_Finished;
+        Metagame.Instance.SeenWelcomePopup = true;
         ShippedContent.OpenStoreBundle();
     }
 }

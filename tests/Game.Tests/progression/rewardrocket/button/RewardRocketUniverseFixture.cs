@@ -26,6 +26,7 @@ internal sealed class RewardRocketUniverseFixture : IDisposable
         Host.Universe.SetPlanets(5);
         Host.Load();
         Host.Data.FTUELevel = FTUE_Level.FTUE_Complete;
+        Host.Data.SeenWelcomePopup = true;
         Host.Metagame.FTUEStep = FTUE_Step.FTUE_Finished;
         DeviceNetworkReachability.SetOverride(Runtime, ENetworkReachability.ReachableViaLocalAreaNetwork);
         Rocket = new RewardRocketFixture(Host);

@@ -46,6 +46,7 @@ public sealed class NewDayFixture : IDisposable
     {
         Rocket = new RewardRocketFixture();
         Rocket.Player.Data.FTUELevel = FTUE_Level.FTUE_Complete;
+        Rocket.Player.Data.SeenWelcomePopup = true;
         Rocket.Player.Data.FTUEStep = FTUE_Step.FTUE_Finished;
         new GameObject(Runtime, "FTUE").AddComponent<FTUEManager>();
         var words = ShippedContent.AddStrings(Runtime);

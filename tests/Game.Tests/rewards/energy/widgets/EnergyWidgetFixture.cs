@@ -26,6 +26,7 @@ public sealed class EnergyWidgetFixture : IDisposable
         Energy.Init(m_tuning);
         Energy.Manager.AddEnergyMod(EEnergySystemMod.EnergySubscriptionIAP);
         Energy.Player.Data.FTUELevel = Kestrune.FTUE_Level.FTUE_Complete;
+        Energy.Player.Data.SeenWelcomePopup = true;
         AnalyticsManager.Install(Energy.Player.Runtime, Analytics);
         ShippedContent.OpenStoreBundle();
         Strip = UniverseTopBar.Build(Energy.Player.Runtime);

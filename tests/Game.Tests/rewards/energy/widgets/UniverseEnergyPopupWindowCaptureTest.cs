@@ -65,6 +65,7 @@ public sealed class UniverseEnergyPopupWindowCaptureTest
         var player = new GameObject(i_runtime, "Game").AddComponent<Metagame>();
         Metagame.LoadMetagame(false);
         player.Data!.FTUELevel = FTUE_Level.FTUE_Complete;
+        player.Data!.SeenWelcomePopup = true;
         player.FTUEStep = i_step;
         player.SpendGold((uint)Math.Max(0, player.Gold), null);
         player.AddGold(1250);

@@ -66,6 +66,7 @@ public sealed class PiggyUniverseWindowCaptureTest
         var player = new GameObject(i_runtime, "Game").AddComponent<Metagame>();
         Metagame.LoadMetagame(false);
         player.Data!.FTUELevel = FTUE_Level.FTUE_Complete;
+        player.Data!.SeenWelcomePopup = true;
         var bank = new GameObject(i_runtime, "PiggyBank").AddComponent<PiggyBankFeatureManager>();
         bank.Purchasing = new PiggyUniverseFixture.AnsweredStore();
         bank.Init(ShippedContent.Bundle("gamedata"), false);

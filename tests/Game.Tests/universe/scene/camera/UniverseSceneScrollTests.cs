@@ -22,7 +22,9 @@ public sealed class UniverseSceneScrollTests
         host.InstallABTests();
         host.Boot();
         host.RunUntilState(EInitialLoadingState.ABTestingSync);
-        host.Player().CompleteFTUE(false);
+        var player = host.Player();
+        player.CompleteFTUE(false);
+        player.SeenWelcomePopup = true;
         host.ABTestsAnswered = true;
         Assert.Equal(SceneHelpers.SceneToString(SceneHelpers.Scene.Universe), host.RunUntilFirstScene());
         var manager = UniverseManager.Get!;

@@ -26,6 +26,7 @@ internal sealed class MissionUpdateStage : IDisposable
         EngineObject.Destroy(Host.Tasks.GameObject);
         Host.Bus.MessageGroup |= MessageInfo.Group.Audio;
         Host.Progress.Data.FTUELevel = FTUE_Level.FTUE_Complete;
+        Host.Progress.Data.SeenWelcomePopup = true;
         Player.FTUEStep = FTUE_Step.FTUE_Finished;
         Player.AddStars((uint)i_starsShownOnTheBar);
         MissionProgressWidgetDataSourceCollection.GetInstance().CreateAndIncludeDefaultDataSourceForThisPlacement(EMissionProgressWidgetPlacement.UniverseCurrentPlanet);

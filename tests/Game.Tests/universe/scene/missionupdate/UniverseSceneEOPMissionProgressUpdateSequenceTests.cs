@@ -22,6 +22,7 @@ public sealed class UniverseSceneEOPMissionProgressUpdateSequenceTests : IDispos
         m_eop.SaveTierID("A");
         m_eop.Load();
         m_eop.Player.Data.FTUELevel = FTUE_Level.FTUE_Complete;
+        m_eop.Player.Data.SeenWelcomePopup = true;
         m_eop.Metagame.FTUEStep = FTUE_Step.FTUE_Finished;
         m_eop.Metagame.SpendAllStars();
         Bus = BusRecorder.On(m_eop.Player.Inner.Runtime, MessageInfo.Group.MetaGame, true);

@@ -56,6 +56,7 @@ public sealed class UniversePlanetsWindowCaptureTest
         ShippedUniversePlayer.Start(i_runtime, static i_player =>
         {
             i_player.Data!.FTUELevel = FTUE_Level.FTUE_Complete;
+            i_player.Data!.SeenWelcomePopup = true;
             i_player.CurrentWorld = CURRENT_WORLD;
         });
 
