@@ -132,7 +132,12 @@ public sealed class StartupManagers
 
     public IReferralManager? Referrals { get; set; }
 
-    public IHelpshiftManager? Helpshift { get; set; }
+    /// <summary>The customer support on the root unless another is set; none before the root makes it.</summary>
+    public IHelpshiftManager? Helpshift
+    {
+        get => field ?? HelpshiftManager.Get();
+        set;
+    }
 
     public ISkadNetworkManager? SkadNetwork { get; set; }
 }

@@ -5,6 +5,7 @@ using CorvaneShared.Backend.Veldspar.RemoteConfig;
 using CorvaneShared.Localisation;
 using CorvaneShared.Platform.Attribution;
 using CorvaneShared.PlayerSegmentation;
+using CorvaneShared.Support;
 using CorvaneShared.Utils;
 using Engine;
 using Kestrune.Levels;
@@ -66,5 +67,6 @@ public static class SplashScene
         attribution.Use_Singular = true;
         attribution.m_SingularAllPlatformSettings = LocalSingularSdk.SettingsFor(root);
         root.AddComponent<PlayerSegmentationManager>();
+        root.AddComponent<HelpshiftManager>();
     }
 }
