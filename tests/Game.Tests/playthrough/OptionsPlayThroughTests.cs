@@ -12,14 +12,16 @@ namespace Game.Tests.Playthrough;
 public sealed class OptionsPlayThroughTests
 {
     /// <summary>
-    /// With no mail program on the desktop the support mail cannot leave, so the screen gives the address
-    /// to write to instead, and the game adds nothing to the log: the opener has said why, once.
+    /// Without a support service configured, support writes the mail. With no mail program on the desktop
+    /// the mail cannot leave, so the screen gives the address to write to instead, and the game adds
+    /// nothing to the log: the opener has said why, once.
     /// </summary>
     [Fact]
     public void Support_on_a_desktop_without_a_mail_program_shows_the_address_to_write_to()
     {
         var desktop = new RecordingUrlOpener { HasOpener = false };
         using var player = new ScriptedPlayer(i_bNetworkTime: true, i_urlOpener: desktop);
+        SupportPlayThroughTests.WithoutSupportService(player);
         player.Game.InstallGDPR();
         player.Launch().WaitForScene(SceneHelpers.SceneToString(SceneHelpers.Scene.Level));
         player.Tap(FTUETexts.SKIP_TUTORIAL).WaitForScene(SceneHelpers.SceneToString(SceneHelpers.Scene.Universe)).CloseWelcome();

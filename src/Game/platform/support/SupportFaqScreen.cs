@@ -218,7 +218,7 @@ public sealed class SupportFaqScreen : TavrineBehaviour, IBackButtonListener
         question.RectTransform.OffsetMin = new Vector2(TEXT_INSET, 14f);
         question.RectTransform.OffsetMax = new Vector2(-TEXT_INSET * 2.4f, 0f);
 
-        var chevron = UiTheme.Label(image.Transform, "Chevron", UiTheme.BODY_FONT_SIZE, UiTheme.TitleText, TextAnchor.MiddleRight, FontStyle.Bold);
+        var chevron = UiTheme.Label(image.Transform, "Chevron", UiTheme.TITLE_FONT_SIZE, UiTheme.TitleText, TextAnchor.MiddleRight, FontStyle.Bold);
         chevron.Value = "›";
         chevron.RaycastTarget = false;
         UiTheme.Stretch(chevron.RectTransform);
