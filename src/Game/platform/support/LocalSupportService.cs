@@ -23,9 +23,6 @@ public sealed class LocalSupportService
     /// <summary>Installed with an app id and a domain; until then it shows nothing.</summary>
     public bool IsInstalled { get; private set; }
 
-    /// <summary>The options it was installed with.</summary>
-    public IReadOnlyDictionary<string, object> InstallOptions { get; private set; } = new Dictionary<string, object>();
-
     /// <summary>The language its screens are in, by code; English until set.</summary>
     public string Language { get; private set; } = SupportFaq.FALLBACK_LANGUAGE;
 
@@ -46,11 +43,14 @@ public sealed class LocalSupportService
     public static LocalSupportService For(EngineRuntime i_runtime) =>
         RuntimeSlot<LocalSupportService>.GetOrCreate(i_runtime, static i_eachRuntime => new LocalSupportService(i_eachRuntime));
 
-    /// <summary>Installs the service for the app; an empty id or domain leaves it uninstalled. The id is never logged.</summary>
+    /// <summary>
+    /// Installs the service for the app; an empty id or domain leaves it uninstalled. The id is never logged.
+    /// The options (orientation, in-app notices) ask for what this service always does: its screens are
+    /// the game's portrait ones, and with no conversations there is nothing to notify.
+    /// </summary>
     public bool Install(string i_platformId, string i_domain, IReadOnlyDictionary<string, object> i_options)
     {
         IsInstalled = !string.IsNullOrWhiteSpace(i_platformId) && !string.IsNullOrWhiteSpace(i_domain);
-        InstallOptions = i_options;
         m_runtime.Log.ForComponent(LOG_COMPONENT).Info(IsInstalled ? "Support service installed" : "Support service not installed: no app id or domain");
         return IsInstalled;
     }

@@ -38,6 +38,7 @@ public sealed class SupportFaqScreen : TavrineBehaviour, IBackButtonListener
     private Text? m_emptyNotice;
     private GameObject? m_backRow;
     private bool m_bEntryFromList;
+    private bool m_bOpen;
 
     public GameObject? List { get; private set; }
 
@@ -48,8 +49,6 @@ public sealed class SupportFaqScreen : TavrineBehaviour, IBackButtonListener
     public Text? Answer { get; private set; }
 
     public Button? BackButton { get; private set; }
-
-    public Button? CloseButton { get; private set; }
 
     /// <summary>The runtime's screen, built the first time it is needed.</summary>
     public static SupportFaqScreen Show(EngineRuntime i_runtime, LocalSupportService i_service)
@@ -77,13 +76,15 @@ public sealed class SupportFaqScreen : TavrineBehaviour, IBackButtonListener
         Open();
     }
 
+    /// <summary>Closes the screen and ends the support session, once however often it is asked.</summary>
     public void Close()
     {
-        if (!GameObject.ActiveSelf)
+        if (!m_bOpen)
         {
             return;
         }
 
+        m_bOpen = false;
         BackButtonManager.Get?.UnregisterListener(this);
         m_transition?.Hide();
         m_service?.OnScreenClosed();
@@ -124,7 +125,6 @@ public sealed class SupportFaqScreen : TavrineBehaviour, IBackButtonListener
             screen.BackButton = MessageBoxBuilder.AddButton(row, BACK_BUTTON_NAME, BACK_ID, i_bMain: true, screen.BackToList);
         });
         Localised(frame.Title, TITLE_ID);
-        screen.CloseButton = frame.CloseButton;
         frame.CloseButton!.OnClick += screen.Close;
         screen.m_transition = frame.Transition;
         root.SetActive(false);
@@ -256,8 +256,9 @@ public sealed class SupportFaqScreen : TavrineBehaviour, IBackButtonListener
 
     private void Open()
     {
-        if (!GameObject.ActiveSelf)
+        if (!m_bOpen)
         {
+            m_bOpen = true;
             BackButtonManager.Get?.RegisterListener(this);
         }
 

@@ -50,7 +50,6 @@ public sealed class HelpshiftManager : TavrineBehaviour, IHelpshiftManager
     };
 
     private LocalSupportService? m_helpshiftInstance;
-    private ContentBundle? m_bundle;
     private HelpshiftManagerStructure? m_structure;
     private bool m_bInitialised;
     private bool m_pendingMessage;
@@ -76,7 +75,6 @@ public sealed class HelpshiftManager : TavrineBehaviour, IHelpshiftManager
             return;
         }
 
-        m_bundle = i_bundle;
         Load(i_bundle);
         m_helpshiftInstance?.SetEventListener(new HelpshiftEventManager());
         m_playerInfoConfig = new Dictionary<string, object>(StringComparer.Ordinal);
