@@ -1,7 +1,5 @@
-using CorvaneShared;
 using System.Diagnostics.CodeAnalysis;
 using Engine;
-using Kestrune.UI;
 using Kestrune.UIUtils;
 
 namespace Kestrune.PlayerProfileCore;
@@ -10,28 +8,22 @@ namespace Kestrune.PlayerProfileCore;
 /// The player's avatar chooser: the current avatar large above a grid of every avatar. Choosing an owned
 /// avatar other than the current one puts it on the profile and saves it at once; closing never reverts it.
 /// </summary>
-public sealed class UserProfileAvatarSelectPopupManager : TavrineBehaviour, ISelectionPaneListener
+public sealed class UserProfileAvatarSelectPopupManager : AbsWardrobeSelectionPopup, ISelectionPaneListener
 {
     public const int SLOTS_PER_ROW = 4;
 
     private IUserProfileAvatarSelectPopupManagerListener? m_listener;
     private bool m_bChangesWereMade;
-    private bool m_bHasDoneInitialSeleciton;
-    private bool m_bInitialised;
 
     /// <summary>Shows the current choice.</summary>
     public GameObject? HeadAvatarSlot { get; set; }
 
     public ProfileWardrobeItemSelectionPane? SelectionPane { get; set; }
 
-    public PopupTransition? Transition { get; set; }
-
-    public bool IsOpen => m_bInitialised;
-
     /// <summary>Opens on the profile's avatar; an open popup is left as it is, grid and all.</summary>
     public void Init(IUserProfileAvatarSelectPopupManagerListener? i_listener)
     {
-        if (m_bInitialised)
+        if (IsOpen)
         {
             return;
         }
@@ -40,9 +32,7 @@ public sealed class UserProfileAvatarSelectPopupManager : TavrineBehaviour, ISel
         m_bChangesWereMade = false;
         FillHeadSlot();
         SelectionPane?.Init(EProfileWardrobeItemType.Avatar, SLOTS_PER_ROW, this);
-        m_bHasDoneInitialSeleciton = false;
-        Transition?.Show();
-        m_bInitialised = true;
+        ShowOpened();
     }
 
     /// <summary>Another owned avatar, drawn at random; with one owned avatar nothing changes.</summary>
@@ -63,29 +53,13 @@ public sealed class UserProfileAvatarSelectPopupManager : TavrineBehaviour, ISel
         manager.SaveChangesNow();
     }
 
-    public void OnCloseButtonPressed()
+    public override void OnCloseButtonPressed()
     {
         m_listener?.OnUserProfileAvatarSelectPopupClosed(m_bChangesWereMade);
-        m_bHasDoneInitialSeleciton = false;
-        m_bInitialised = false;
-        Transition?.Hide();
+        HideClosed();
     }
 
-    /// <summary>The ring goes onto the current avatar once the grid stands.</summary>
-    protected override void Update()
-    {
-        if (!m_bInitialised || m_bHasDoneInitialSeleciton)
-        {
-            return;
-        }
-
-        if (PlayerProfileManager.Get()?.GetPlayerProfile() is { } profile)
-        {
-            SelectionPane?.SelectSlot(profile.m_avatarInfo.m_avatarID);
-        }
-
-        m_bHasDoneInitialSeleciton = true;
-    }
+    protected override void SelectCurrent(PlayerProfile i_profile) => SelectionPane?.SelectSlot(i_profile.m_avatarInfo.m_avatarID);
 
     private void FillHeadSlot()
     {

@@ -1,9 +1,7 @@
-using CorvaneShared;
 using System.Diagnostics.CodeAnalysis;
 using CorvaneShared.Localisation;
 using Engine;
 using Engine.UI;
-using Kestrune.UI;
 using Kestrune.UIUtils;
 
 namespace Kestrune.PlayerProfileCore;
@@ -12,7 +10,7 @@ namespace Kestrune.PlayerProfileCore;
 /// The player's name chooser: the chosen name in the header over a grid of first names and a grid of
 /// surnames. A choice goes onto the profile and is saved at once; closing never reverts it.
 /// </summary>
-public sealed class UserProfileNameSelectPopupManager : TavrineBehaviour, ISelectionPaneListener
+public sealed class UserProfileNameSelectPopupManager : AbsWardrobeSelectionPopup, ISelectionPaneListener
 {
     public const int SLOTS_PER_ROW = 2;
 
@@ -20,8 +18,6 @@ public sealed class UserProfileNameSelectPopupManager : TavrineBehaviour, ISelec
     private NameSelectionPaneListener? m_surnamePaneListener;
     private IUserProfileNameSelectPopupManagerListener? m_listener;
     private bool m_bChangesWereMade;
-    private bool m_bHasDoneInitialSeleciton;
-    private bool m_bInitialised;
 
     public Text? LblSelectedNameCombo { get; set; }
 
@@ -29,14 +25,10 @@ public sealed class UserProfileNameSelectPopupManager : TavrineBehaviour, ISelec
 
     public ProfileWardrobeItemSelectionPane? FakeSurnameSelectionPane { get; set; }
 
-    public PopupTransition? Transition { get; set; }
-
-    public bool IsOpen => m_bInitialised;
-
     /// <summary>Opens on the profile's name; an open popup is left as it is.</summary>
     public void Init(IUserProfileNameSelectPopupManagerListener? i_listener)
     {
-        if (m_bInitialised)
+        if (IsOpen)
         {
             return;
         }
@@ -48,9 +40,7 @@ public sealed class UserProfileNameSelectPopupManager : TavrineBehaviour, ISelec
         m_surnamePaneListener = new NameSelectionPaneListener(this, EProfileWardrobeItemType.FakeSurname);
         FakeFirstNameSelectionPane?.Init(EProfileWardrobeItemType.FakeFirstName, SLOTS_PER_ROW, m_firstNamePaneListener);
         FakeSurnameSelectionPane?.Init(EProfileWardrobeItemType.FakeSurname, SLOTS_PER_ROW, m_surnamePaneListener);
-        m_bHasDoneInitialSeleciton = false;
-        Transition?.Show();
-        m_bInitialised = true;
+        ShowOpened();
     }
 
     /// <summary>Another owned first name and another owned surname; a half with one owned name keeps it.</summary>
@@ -79,7 +69,7 @@ public sealed class UserProfileNameSelectPopupManager : TavrineBehaviour, ISelec
         UpdateSelectionHeader(info?.m_fakeNameID, info?.m_fakeSurnameID);
     }
 
-    public void OnCloseButtonPressed()
+    public override void OnCloseButtonPressed()
     {
         if (m_listener is not null)
         {
@@ -87,25 +77,12 @@ public sealed class UserProfileNameSelectPopupManager : TavrineBehaviour, ISelec
             m_listener.OnUserProfileNameSelectPopupClosed(m_bChangesWereMade);
         }
 
-        m_bHasDoneInitialSeleciton = false;
-        m_bInitialised = false;
-        Transition?.Hide();
+        HideClosed();
     }
 
-    /// <summary>The rings go onto the current first name and surname once the grids stand.</summary>
-    protected override void Update()
+    protected override void SelectCurrent(PlayerProfile i_profile)
     {
-        if (!m_bInitialised || m_bHasDoneInitialSeleciton)
-        {
-            return;
-        }
-
-        if (PlayerProfileManager.Get()?.GetPlayerProfile() is { } profile)
-        {
-            FakeFirstNameSelectionPane?.SelectSlot(profile.m_avatarInfo.m_fakeNameID);
-            FakeSurnameSelectionPane?.SelectSlot(profile.m_avatarInfo.m_fakeSurnameID);
-        }
-
-        m_bHasDoneInitialSeleciton = true;
+        FakeFirstNameSelectionPane?.SelectSlot(i_profile.m_avatarInfo.m_fakeNameID);
+        FakeSurnameSelectionPane?.SelectSlot(i_profile.m_avatarInfo.m_fakeSurnameID);
     }
 }

@@ -134,55 +134,47 @@ public static class UserProfilePopupBuilder
         i_popup.LblLeagueTier = tier;
     }
 
-    private static UserProfileAvatarSelectPopupManager BuildAvatarSelect(Transform i_parent)
-    {
-        var runtime = i_parent.GameObject.Runtime;
-        var root = new GameObject(runtime, AVATAR_SELECT_POPUP_NAME, i_parent);
-        var popup = root.AddComponent<UserProfileAvatarSelectPopupManager>();
-        var frame = PopupFrame.Build(root, false, i_window =>
+    private static UserProfileAvatarSelectPopupManager BuildAvatarSelect(Transform i_parent) =>
+        BuildSelection<UserProfileAvatarSelectPopupManager>(i_parent, AVATAR_SELECT_POPUP_NAME, AVATAR_SELECT_TITLE_ID, (RANDOM_AVATAR_BUTTON_NAME, AVATAR_DONE_BUTTON_NAME), static i_popup => i_popup.OnRandomiseAvatarButtonPressed, static (i_popup, i_window) =>
         {
-            var head = new GameObject(runtime, "Head", i_window.Transform).AddComponent<RectTransform>();
+            var runtime = i_window.GameObject.Runtime;
+            var head = new GameObject(runtime, "Head", i_window).AddComponent<RectTransform>();
             head.GameObject.AddComponent<LayoutElement>().PreferredHeight = HEAD_AVATAR_SIZE;
             var slot = runtime.Instantiate(WardrobeSlotTemplates.Avatar("HeadAvatar", HEAD_AVATAR_SIZE, false), head.Transform);
             var slotRect = slot.GetComponent<RectTransform>()!;
             slotRect.AnchorMin = slotRect.AnchorMax = new Vector2(0.5f, 0.5f);
-            popup.HeadAvatarSlot = slot;
-
-            popup.SelectionPane = Grid(i_window.Transform, "AvatarGrid", AVATAR_GRID_HEIGHT, WardrobeSlotTemplates.Avatar("AvatarSlot", s_avatarCell.X, true), s_avatarCell, UserProfileAvatarSelectPopupManager.SLOTS_PER_ROW);
-
-            var buttons = ButtonRow(i_window.Transform, "Buttons");
-            MessageBoxBuilder.AddButton(buttons, RANDOM_AVATAR_BUTTON_NAME, RANDOMISE_ID, false, popup.OnRandomiseAvatarButtonPressed);
-            MessageBoxBuilder.AddButton(buttons, AVATAR_DONE_BUTTON_NAME, DONE_ID, true, popup.OnCloseButtonPressed);
+            i_popup.HeadAvatarSlot = slot;
+            i_popup.SelectionPane = Grid(i_window, "AvatarGrid", AVATAR_GRID_HEIGHT, WardrobeSlotTemplates.Avatar("AvatarSlot", s_avatarCell.X, true), s_avatarCell, UserProfileAvatarSelectPopupManager.SLOTS_PER_ROW);
         });
 
-        Title(frame, AVATAR_SELECT_TITLE_ID);
-        popup.Transition = frame.Transition;
-        root.SetActive(false);
-        return popup;
-    }
+    private static UserProfileNameSelectPopupManager BuildNameSelect(Transform i_parent) =>
+        BuildSelection<UserProfileNameSelectPopupManager>(i_parent, NAME_SELECT_POPUP_NAME, NAME_SELECT_TITLE_ID, (RANDOM_NAME_BUTTON_NAME, NAME_DONE_BUTTON_NAME), static i_popup => i_popup.OnRandomiseUserNameButtonPressed, static (i_popup, i_window) =>
+        {
+            var header = UiTheme.Label(i_window, "SelectedName", UiTheme.TITLE_FONT_SIZE - 10, UiTheme.m_textPrimary, i_style: FontStyle.Bold);
+            header.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.TITLE_FONT_SIZE * 1.4f;
+            i_popup.LblSelectedNameCombo = header;
 
-    private static UserProfileNameSelectPopupManager BuildNameSelect(Transform i_parent)
+            Caption(i_window, FIRST_NAMES_CAPTION_ID);
+            i_popup.FakeFirstNameSelectionPane = Grid(i_window, FIRST_NAMES_GRID_NAME, NAME_GRID_HEIGHT, WardrobeSlotTemplates.Name("FirstNameSlot", s_nameCell), s_nameCell, UserProfileNameSelectPopupManager.SLOTS_PER_ROW);
+            Caption(i_window, SURNAMES_CAPTION_ID);
+            i_popup.FakeSurnameSelectionPane = Grid(i_window, SURNAMES_GRID_NAME, NAME_GRID_HEIGHT, WardrobeSlotTemplates.Name("SurnameSlot", s_nameCell), s_nameCell, UserProfileNameSelectPopupManager.SLOTS_PER_ROW);
+        });
+
+    /// <summary>A chooser, closed: its title, its own parts, then the random and the done buttons.</summary>
+    private static TPopup BuildSelection<TPopup>(Transform i_parent, string i_name, string i_titleID, (string Random, string Done) i_buttonNames, Func<TPopup, Action> i_randomise, Action<TPopup, Transform> i_buildBody)
+        where TPopup : AbsWardrobeSelectionPopup, new()
     {
-        var runtime = i_parent.GameObject.Runtime;
-        var root = new GameObject(runtime, NAME_SELECT_POPUP_NAME, i_parent);
-        var popup = root.AddComponent<UserProfileNameSelectPopupManager>();
+        var root = new GameObject(i_parent.GameObject.Runtime, i_name, i_parent);
+        var popup = root.AddComponent<TPopup>();
         var frame = PopupFrame.Build(root, false, i_window =>
         {
-            var header = UiTheme.Label(i_window.Transform, "SelectedName", UiTheme.TITLE_FONT_SIZE - 10, UiTheme.m_textPrimary, i_style: FontStyle.Bold);
-            header.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.TITLE_FONT_SIZE * 1.4f;
-            popup.LblSelectedNameCombo = header;
-
-            Caption(i_window.Transform, FIRST_NAMES_CAPTION_ID);
-            popup.FakeFirstNameSelectionPane = Grid(i_window.Transform, FIRST_NAMES_GRID_NAME, NAME_GRID_HEIGHT, WardrobeSlotTemplates.Name("FirstNameSlot", s_nameCell), s_nameCell, UserProfileNameSelectPopupManager.SLOTS_PER_ROW);
-            Caption(i_window.Transform, SURNAMES_CAPTION_ID);
-            popup.FakeSurnameSelectionPane = Grid(i_window.Transform, SURNAMES_GRID_NAME, NAME_GRID_HEIGHT, WardrobeSlotTemplates.Name("SurnameSlot", s_nameCell), s_nameCell, UserProfileNameSelectPopupManager.SLOTS_PER_ROW);
-
+            i_buildBody(popup, i_window.Transform);
             var buttons = ButtonRow(i_window.Transform, "Buttons");
-            MessageBoxBuilder.AddButton(buttons, RANDOM_NAME_BUTTON_NAME, RANDOMISE_ID, false, popup.OnRandomiseUserNameButtonPressed);
-            MessageBoxBuilder.AddButton(buttons, NAME_DONE_BUTTON_NAME, DONE_ID, true, popup.OnCloseButtonPressed);
+            MessageBoxBuilder.AddButton(buttons, i_buttonNames.Random, RANDOMISE_ID, false, i_randomise(popup));
+            MessageBoxBuilder.AddButton(buttons, i_buttonNames.Done, DONE_ID, true, popup.OnCloseButtonPressed);
         });
 
-        Title(frame, NAME_SELECT_TITLE_ID);
+        Title(frame, i_titleID);
         popup.Transition = frame.Transition;
         root.SetActive(false);
         return popup;
