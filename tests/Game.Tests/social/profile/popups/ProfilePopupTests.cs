@@ -115,6 +115,21 @@ public sealed class ProfilePopupTests
         Assert.Same(stage.Host.Manager.GetAvatarIcon("Sprout"), stage.Popup.AvatarSlot!.Transform.Find(ProfileSlotFiller.ICON_CHILD)!.GameObject.GetComponent<Image>()!.Sprite);
     }
 
+    [Fact]
+    public void An_owned_avatar_the_catalogue_no_longer_holds_is_worn_on_but_never_offered()
+    {
+        using var stage = new ProfilePopupStage(static i_host =>
+        {
+            i_host.Manager.GetWardrobe()!.UnlockAvatar("RetiredHat");
+            i_host.Profile.m_avatarInfo.SetAvatarID("RetiredHat");
+        }).OpenOwn();
+
+        stage.Press(stage.Popup, UserProfilePopupBuilder.EDIT_AVATAR_BUTTON_NAME).Press(stage.Avatars, UserProfilePopupBuilder.RANDOM_AVATAR_BUTTON_NAME);
+
+        Assert.DoesNotContain(stage.Avatars.SelectionPane!.DisplayList, static i_item => i_item.m_id == "RetiredHat");
+        Assert.Contains(stage.Host.Profile.m_avatarInfo.m_avatarID, new[] { "Default", "Sprout", "Dozy" });
+    }
+
     [Theory]
     [InlineData("PRO", "PRO-2", "Pro League", "Tier 2")]
     [InlineData("PRO", "FUN-1", "PRO", "FUN-1")]
