@@ -18,8 +18,6 @@ public sealed class ProfileWardrobeItemSelectionPane : SelectionPane
     private List<ProfileWardrobeItem> m_displayList = [];
     private ProfileWardrobe? m_wardrobe;
 
-    public EProfileWardrobeItemType ItemType => m_eItemType;
-
     /// <summary>The items in the order the grid shows them.</summary>
     public IReadOnlyList<ProfileWardrobeItem> DisplayList => m_displayList;
 

@@ -60,8 +60,6 @@ public sealed class UserProfilePopupManager : TavrineBehaviour, IUserProfileAvat
 
     public bool IsOpen => m_bInitialised;
 
-    public PlayerProfile? Profile => m_profile;
-
     /// <summary>Opens on a profile, with the edit buttons only when editing is allowed; an open popup stays as it is.</summary>
     public void Init(PlayerProfile i_profile, bool i_bEditingAllowed, IUserProfilePopupListener? i_listener)
     {
