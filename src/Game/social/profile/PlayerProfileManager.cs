@@ -213,6 +213,9 @@ public sealed class PlayerProfileManager : TavrineBehaviour, IPlayerProfileManag
 
     public void InitUserPlaque(GameObject? i_plaque, PlayerProfile? i_profile) => SlotFiller.InitUserPlaque(i_plaque, i_profile);
 
+    /// <summary>The name a plaque shows for the profile.</summary>
+    public string GetUserPlaqueName(PlayerProfile i_profile) => SlotFiller.PlaqueName(i_profile);
+
     /// <summary>Social-network players have no plaque of their own here.</summary>
     public void InitFacebookUserPlaque(GameObject? i_plaque, PlayerProfile? i_profile)
     {
@@ -248,19 +251,18 @@ public sealed class PlayerProfileManager : TavrineBehaviour, IPlayerProfileManag
         base.OnDestroy();
     }
 
+    /// <summary>Marks the profile changed and saves and pushes it now, so a choice the player just made is on
+    /// disk in the frame it was made; a refused save is tried again next frame.</summary>
+    public void SaveChangesNow()
+    {
+        m_isDirty = true;
+        SaveIfDirty();
+    }
+
     /// <summary>Save and push what changed; then take up a backend id that arrived, with its first push.</summary>
     protected override void Update()
     {
-        if (m_isDirty && SaveData())
-        {
-            if (m_bHasLoadedData && m_bHasValidHalcyraID)
-            {
-                SchedulePush();
-            }
-
-            m_isDirty = false;
-        }
-
+        SaveIfDirty();
         if (!m_bHasLoadedData || m_profile is null)
         {
             return;
@@ -276,6 +278,19 @@ public sealed class PlayerProfileManager : TavrineBehaviour, IPlayerProfileManag
         {
             SchedulePush();
             m_bHasDoneInitialProfilePush = true;
+        }
+    }
+
+    private void SaveIfDirty()
+    {
+        if (m_isDirty && SaveData())
+        {
+            if (m_bHasLoadedData && m_bHasValidHalcyraID)
+            {
+                SchedulePush();
+            }
+
+            m_isDirty = false;
         }
     }
 

@@ -58,11 +58,17 @@ public sealed class ProfileSlotFiller
         InitAvatarSlot(i_plaque.Transform.Find(AVATAR_CHILD)?.GameObject, i_profile.m_avatarInfo.m_avatarID, true, null);
         if (i_plaque.Transform.Find(USERNAME_CHILD)?.GameObject.GetComponent<Text>() is { } label)
         {
-            var catalogue = m_manager.GetWardrobeStructure();
-            var firstName = catalogue?.GetFakeFirstNameByID(i_profile.m_avatarInfo.m_fakeNameID) ?? catalogue?.GetFakeFirstNameList().FirstOrDefault(static i_item => i_item is not null);
-            var surname = catalogue?.GetFakeSurnameByID(i_profile.m_avatarInfo.m_fakeSurnameID) ?? catalogue?.GetFakeSurnameList().FirstOrDefault(static i_item => i_item is not null);
-            label.Value = NameOr(firstName, DEFAULT_FIRST_NAME_KEY) + " " + NameOr(surname, DEFAULT_SURNAME_KEY);
+            label.Value = PlaqueName(i_profile);
         }
+    }
+
+    /// <summary>The translated first name and surname; a name the catalogue lacks stands as its list's first entry, then as the default text.</summary>
+    public string PlaqueName(PlayerProfile i_profile)
+    {
+        var catalogue = m_manager.GetWardrobeStructure();
+        var firstName = catalogue?.GetFakeFirstNameByID(i_profile.m_avatarInfo.m_fakeNameID) ?? catalogue?.GetFakeFirstNameList().FirstOrDefault(static i_item => i_item is not null);
+        var surname = catalogue?.GetFakeSurnameByID(i_profile.m_avatarInfo.m_fakeSurnameID) ?? catalogue?.GetFakeSurnameList().FirstOrDefault(static i_item => i_item is not null);
+        return NameOr(firstName, DEFAULT_FIRST_NAME_KEY) + " " + NameOr(surname, DEFAULT_SURNAME_KEY);
     }
 
     /// <summary>The translated first name and surname the catalogue holds for the profile, trimmed; empty without either.</summary>

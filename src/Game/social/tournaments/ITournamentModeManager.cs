@@ -16,6 +16,9 @@ public interface ITournamentModeManager
     /// <summary>A tournament has started and its time window, where the clock can tell, holds now.</summary>
     bool IsTournamentOngoing();
 
+    /// <summary>The tournament ladder as loaded; none before loading and without tournaments.</summary>
+    TournamentModeStructure? GetTournamentModeStructure() => null;
+
     /// <summary>The run the player is in or was last in; none before loading and without tournaments.</summary>
     TournamentInstance? GetCurrentTournamentInstance() => null;
 

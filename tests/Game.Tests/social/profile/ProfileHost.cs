@@ -2,6 +2,7 @@ using CorvaneShared.AssetServer;
 using CorvaneShared.DeviceStorage;
 using Engine;
 using Engine.Hosting;
+using Engine.Input;
 using Game.Tests.Backend.GameSide;
 using Game.Tests.Core.Root;
 using Game.Tests.Universe;
@@ -18,7 +19,7 @@ public sealed class ProfileHost : IDisposable
 {
     public ProfileHost(Action<Metagame>? i_shapePlayer = null, ProfileHost? i_earlier = null)
     {
-        Host = Headless.Open(Log);
+        Host = Headless.Open(Log, Input);
         Runtime.MakeCurrent();
         if (i_earlier is not null)
         {
@@ -36,6 +37,9 @@ public sealed class ProfileHost : IDisposable
 
     public RecordingLogSink Log { get; } = new();
 
+    /// <summary>Taps and keys for what the test puts on screen.</summary>
+    public ScriptedInputSource Input { get; } = new();
+
     public PlayerProfileManager Manager { get; }
 
     internal ScriptedBackendClient Pushes { get; } = new();
@@ -52,6 +56,13 @@ public sealed class ProfileHost : IDisposable
     {
         Manager.Load(BundleDatabase.Get().GetBundleByName(Kestrune.Game.PROFILE_WARDROBE_BUNDLE_NAME), false);
         return this;
+    }
+
+    /// <summary>The profile as its save file holds it now; none without a file.</summary>
+    public PlayerProfile? SavedProfile()
+    {
+        var key = ConfigFileLoader.LoadDataFromXMLFile<PlayerProfileManagerSettings>(Kestrune.Game.Bundle, PlayerProfileManagerSettings.FILE_NAME, true, string.Empty, false)!.GetSaveScramblerKey()!.Value;
+        return new PlayerProfileSaveFiles(Runtime.Folders.DataFolder, key, Runtime.Log.ForComponent("test")).ReadProfile();
     }
 
     /// <summary>The pushes asked for over that many frames.</summary>

@@ -12,6 +12,8 @@ namespace Kestrune.UIUtils;
 /// </summary>
 public static class SelectionPaneBuilder
 {
+    public const string INFO_BUBBLE_NAME = "InfoBubble";
+
     private const float GRID_SPACING = 24f;
     private const float RING_MARGIN = 14f;
     private const float BUBBLE_WIDTH = 460f;
@@ -103,7 +105,7 @@ public static class SelectionPaneBuilder
     private static GameObject BuildInfoBubble(Transform i_parent, UiTheme i_theme)
     {
         var runtime = i_parent.GameObject.Runtime;
-        var bubble = new GameObject(runtime, "InfoBubble", i_parent).AddComponent<RectTransform>();
+        var bubble = new GameObject(runtime, INFO_BUBBLE_NAME, i_parent).AddComponent<RectTransform>();
         bubble.SizeDelta = new Vector2(BUBBLE_WIDTH, BUBBLE_POINTER_HEIGHT);
         bubble.Pivot = new Vector2(0.5f, 0f);
 
