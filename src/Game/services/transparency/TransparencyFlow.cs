@@ -1,6 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
 using CorvaneShared.Analytics;
-using CorvaneShared.AppAttribution.IOS;
 using Engine;
 using Engine.Platform;
 using Engine.UI;
@@ -95,7 +94,7 @@ public class TransparencyFlow : ITransparencyFlow
             return;
         }
 
-        switch (ReadSystemStatus())
+        switch (GetAppTransparencyStatus())
         {
             case AppTransparencyStatus.Authorized:
                 SetTrackingOn();
@@ -110,12 +109,12 @@ public class TransparencyFlow : ITransparencyFlow
         }
     }
 
-    public virtual string GetAdTrackingStatus() => ReadSystemStatus().ToString();
+    public virtual string GetAdTrackingStatus() => GetAppTransparencyStatus().ToString();
 
     /// <summary>The status's text from the table; empty, and logged as an error, for a status it lacks.</summary>
     public string GetTrackingStatus()
     {
-        if (adTrackingStatusStrings.TryGetValue(ReadSystemStatus(), out var text))
+        if (adTrackingStatusStrings.TryGetValue(GetAppTransparencyStatus(), out var text))
         {
             return text;
         }
@@ -164,7 +163,7 @@ public class TransparencyFlow : ITransparencyFlow
 
     public virtual void RemindYes()
     {
-        switch (ReadSystemStatus())
+        switch (GetAppTransparencyStatus())
         {
             case AppTransparencyStatus.NotDetermined:
                 ShowTransparencyDialog(i_status => OnIosPopupResponse((AppTransparencyStatus)i_status));
@@ -197,9 +196,6 @@ public class TransparencyFlow : ITransparencyFlow
             ShowPopup(NoTrackingPopup);
         }
     });
-
-    /// <summary>The device's status now; the platform bridge's unless a derived flow knows better.</summary>
-    protected virtual AppTransparencyStatus ReadSystemStatus() => GetAppTransparencyStatus();
 
     /// <summary>Posts to the frame's thread of the runtime that made the flow; dropped without one.</summary>
     protected void PostToMainThread(Action i_step) => _context?.Post(i_step);

@@ -1,6 +1,5 @@
 using CorvaneShared.Ads;
 using CorvaneShared.Analytics;
-using CorvaneShared.AppAttribution.IOS;
 using CorvaneShared.Utils;
 using Engine;
 using Engine.Platform;
