@@ -126,7 +126,7 @@ public sealed class TransparencyFlowTests
         stage.Flow.Close();
         stage.Host.RunFrames(12);
 
-        Assert.Equal(["Keep Gimbols free", "Gimbols is free thanks to adverts. If you allow tracking, the adverts you see will suit you better. Your device will ask you next.", "Not now", "Continue"], texts);
+        Assert.Equal(["Keep Gimbols free", "Gimbols is free thanks to adverts. Allow tracking and the adverts you see will suit you better. Your device asks you next.", "Not now", "Continue"], texts);
         Assert.Equal("Settings", settingsLabel);
         Assert.False(root.ActiveSelf);
         Assert.Equal(1, stage.Ends);
