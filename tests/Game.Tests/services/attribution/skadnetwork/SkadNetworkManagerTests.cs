@@ -59,6 +59,24 @@ public sealed class SkadNetworkManagerTests
         Assert.Equal(i_bMeasured, File.Exists(stage.RecordPath));
     }
 
+    /// <summary>A cloud-save operation holds the storage when the start-up reaches the manager.</summary>
+    [Fact]
+    public void With_reads_banned_at_start_up_nothing_is_counted_or_reported()
+    {
+        using var stage = new SkadStage(s_levelsAndAds, i_now: s_install, i_bInit: false);
+        stage.Player.Gate.BanOps("cloud", [CorvaneShared.DeviceStorage.EStorageOperationType.Read]);
+
+        stage.Manager.Init(stage.Bundle, false);
+        stage.CompleteLevels(5);
+        stage.FinishAd();
+        stage.Manager.OnCashPurchaseMade(SkadStage.PACK_ID);
+        stage.LetItSave();
+
+        Assert.Equal((false, null, null), (stage.Manager.IsInitialised, stage.Manager.Structure, stage.Manager.SaveData));
+        Assert.Empty(stage.Reported);
+        Assert.False(File.Exists(stage.RecordPath));
+    }
+
     /// <summary>The stale report comes once; a record that went stale reports nothing more, in that run or the next.</summary>
     [Fact]
     public void A_day_without_a_report_ends_the_measurement_for_good()
@@ -102,14 +120,17 @@ public sealed class SkadNetworkManagerTests
         Assert.Equal([4], stage.GoneStale);
     }
 
+    /// <summary>The game comes back from the background 23 hours after the start and the last report, with nothing new counted.</summary>
     [Fact]
     public void Near_a_days_end_an_unchanged_value_is_taken_for_the_next_day_and_the_keep_alive_mark_is_set()
     {
         using var stage = new SkadStage(SkadStage.Table(0.25, "Value=\"0\"", "Value=\"1\" DaysPlayed=\"1\""), i_now: s_install);
         Assert.Equal(0.25, stage.Record.m_closeEnoughInDays);
+        stage.Player.Host.RunFrame();
+        stage.Runtime.NotifyApplicationPause(true);
         stage.Clock.UtcNow = s_install.AddHours(23);
 
-        stage.Manager.SubmitNewSkadValue();
+        stage.Runtime.NotifyApplicationPause(false);
 
         Assert.Equal([0, 1], stage.Reported);
         Assert.True(stage.Record.IsKeptAlive);
