@@ -59,6 +59,19 @@ public sealed class SkadNetworkManagerTests
         Assert.Equal(i_bMeasured, File.Exists(stage.RecordPath));
     }
 
+    [Fact]
+    public void A_second_manager_says_so_and_removes_itself()
+    {
+        using var stage = new SkadStage(s_levelsAndAds, i_now: s_install);
+        stage.Player.Host.ExpectError(SkadNetworkManager.DUPLICATE_ERROR);
+
+        var second = new Engine.GameObject(stage.Runtime, "Second").AddComponent<SkadNetworkManager>();
+        stage.Player.Host.RunFrame();
+
+        Assert.False(Engine.EngineObject.IsAlive(second));
+        Assert.Same(stage.Manager, SkadNetworkManager.Instance);
+    }
+
     /// <summary>A cloud-save operation holds the storage when the start-up reaches the manager.</summary>
     [Fact]
     public void With_reads_banned_at_start_up_nothing_is_counted_or_reported()
