@@ -139,5 +139,10 @@ public sealed class StartupManagers
         set;
     }
 
-    public ISkadNetworkManager? SkadNetwork { get; set; }
+    /// <summary>The conversion-value manager on the root, made there the first time it is asked for; none before the root exists.</summary>
+    public ISkadNetworkManager? SkadNetwork
+    {
+        get => field ??= SkadNetworkManager.OnRoot();
+        set;
+    }
 }

@@ -1,14 +1,15 @@
 using CorvaneShared.Utils;
+using Engine;
 
 namespace CorvaneShared.Transparency;
 
 /// <summary>
-/// The device's tracking-consent prompt. The manager registers itself for its runtime; until one
-/// exists, <see cref="Get"/> answers with a device that has no such prompt.
+/// The device's tracking-consent prompt. The manager registers itself for its runtime; the first
+/// time it is asked for without one, the runtime's <see cref="TransparencyManager"/> is made.
 /// </summary>
 public interface ITransparencyManager
 {
-    static ITransparencyManager Get => RuntimeSlot<ITransparencyManager>.Current ?? NoTransparencyManager.Instance;
+    static ITransparencyManager Get => RuntimeSlot<ITransparencyManager>.Current ?? TransparencyManager.For(EngineRuntime.Current);
 
     /// <summary>Whether this device asks for tracking consent at all.</summary>
     bool IsTransparencyFeatureAvailable();
