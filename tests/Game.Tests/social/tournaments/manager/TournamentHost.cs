@@ -96,6 +96,15 @@ internal sealed class TournamentHost : IDisposable
         return this;
     }
 
+    /// <summary>Puts the player on the first universe item of that world index: items that are no planet do not count.</summary>
+    public static void OnWorldIndex(Metagame i_player, int i_worldIndex)
+    {
+        for (var item = 0; PlayerProfileStatsRefresher.ReadUniverseProgress()!.GetWorldIndex() < i_worldIndex; item++)
+        {
+            i_player.HardSetUniverseProgress(item, 0, true, false);
+        }
+    }
+
     /// <summary>The network clock says that time now, and keeps running from it.</summary>
     public void SetNetworkTime(DateTime i_utc) => NetworkTime.OnNTPTimeServiceImpl_ObtainedServerTimeUTC(i_utc);
 

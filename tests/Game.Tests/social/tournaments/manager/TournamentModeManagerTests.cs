@@ -21,7 +21,7 @@ public sealed class TournamentModeManagerTests : IDisposable
     [InlineData(3, true)]
     public void The_mode_unlocks_past_world_index_2_and_its_popup_is_offered_until_it_is_both_unlocked_and_announced(int i_worldIndex, bool i_bUnlocks)
     {
-        var host = Open(i_player => OnWorldIndex(i_player, i_worldIndex)).Loaded(false);
+        var host = Open(i_player => TournamentHost.OnWorldIndex(i_player, i_worldIndex)).Loaded(false);
         Assert.Equal(i_worldIndex, host.Profiles.GetUniverseProgressStats()!.GetWorldIndex());
 
         Assert.True(host.Manager.ShouldShowTournamentModeButton());
@@ -347,15 +347,6 @@ public sealed class TournamentModeManagerTests : IDisposable
     }
 
     public void Dispose() => m_host?.Dispose();
-
-    /// <summary>The first universe item of that world index: items that are no planet do not count.</summary>
-    private static void OnWorldIndex(Metagame i_player, int i_worldIndex)
-    {
-        for (var item = 0; PlayerProfileStatsRefresher.ReadUniverseProgress()!.GetWorldIndex() < i_worldIndex; item++)
-        {
-            i_player.HardSetUniverseProgress(item, 0, true, false);
-        }
-    }
 
     private TournamentHost Open(Action<Metagame>? i_shapePlayer = null) => m_host = new TournamentHost(i_shapePlayer);
 }
