@@ -23,10 +23,10 @@ internal sealed class TestPlaque
         Cup = Picture(TournamentPlaqueFiller.TIER_CUP_CHILD, Root.Transform, new Vector2(-270f, 0f), new Vector2(160f, 160f));
         League = Label(TournamentPlaqueFiller.LEAGUE_LABEL_CHILD, Root.Transform, new Vector2(40f, 34f), 48, UiTheme.m_textPrimary);
         Tier = Label(TournamentPlaqueFiller.TIER_LABEL_CHILD, Root.Transform, new Vector2(40f, -36f), 40, UiTheme.m_textMuted);
-        MedalRig = new GameObject(Root.Runtime, TournamentPlaqueFiller.MEDAL_RIG_CHILD, Root.Transform);
+        MedalRig = Rig(TournamentPlaqueFiller.MEDAL_RIG_CHILD, Root.Transform);
         Medal = Picture(TournamentPlaqueFiller.IMAGE_CHILD, MedalRig.Transform, new Vector2(400f, 0f), new Vector2(150f, 150f));
         MedalLabel = Label(TournamentPlaqueFiller.LABEL_CHILD, MedalRig.Transform, new Vector2(400f, 0f), 40, UiTheme.m_textPrimary);
-        MarkerRig = new GameObject(Root.Runtime, TournamentPlaqueFiller.POSITION_MARKER_RIG_CHILD, Root.Transform);
+        MarkerRig = Rig(TournamentPlaqueFiller.POSITION_MARKER_RIG_CHILD, Root.Transform);
         var marker = Picture("Disc", MarkerRig.Transform, new Vector2(400f, 0f), new Vector2(110f, 110f));
         marker.Color = UiTheme.m_secondary;
         MarkerLabel = Label(TournamentPlaqueFiller.LABEL_CHILD, MarkerRig.Transform, new Vector2(400f, 0f), 52, UiTheme.m_textPrimary);
@@ -51,6 +51,13 @@ internal sealed class TestPlaque
     public GameObject MarkerRig { get; }
 
     public Text MarkerLabel { get; }
+
+    private static GameObject Rig(string i_name, Transform i_parent)
+    {
+        var rig = new GameObject(i_parent.GameObject.Runtime, i_name, i_parent).AddComponent<RectTransform>();
+        rig.SizeDelta = new Vector2(WIDTH, HEIGHT);
+        return rig.GameObject;
+    }
 
     private static Image Picture(string i_name, Transform i_parent, Vector2 i_at, Vector2 i_size)
     {
