@@ -1,9 +1,9 @@
+using System.Diagnostics.CodeAnalysis;
 using CorvaneShared;
 using CorvaneShared.Analytics;
 using CorvaneShared.DeviceStorage;
 using CorvaneShared.RewardSystem;
 using CorvaneShared.Utils;
-using System.Diagnostics.CodeAnalysis;
 using Engine;
 using Engine.Content;
 using Engine.Logging;
