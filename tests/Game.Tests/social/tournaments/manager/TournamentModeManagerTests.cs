@@ -72,6 +72,22 @@ public sealed class TournamentModeManagerTests : IDisposable
         Assert.False(host.Manager.IsTournamentOngoing());
     }
 
+    [Fact]
+    public void Offline_at_the_start_nothing_is_matched_until_the_device_gains_a_network()
+    {
+        var host = Open();
+        host.SetReachable(false);
+        host.Loaded(false);
+        host.RunUntil("the opponents source is made", () => host.Manager.GetDataSource_TournamentOpponents() is not null);
+        host.RunFor(1f);
+        Assert.Empty(host.Backend.Sent);
+
+        host.SetReachable(true);
+
+        host.RunUntil("the opponents are matched", () => host.Manager.GetDataSource_TournamentOpponents()!.IsReady());
+        Assert.Equal("V2_FindTournamentOpponents: me FUN FUN-1", host.Backend.Sent.Single());
+    }
+
     [Theory]
     [InlineData(0, true, false)]
     [InlineData(1, false, true)]
