@@ -32,9 +32,6 @@ public sealed class TournamentModeManager : TavrineBehaviour, ITournamentModeMan
     /// <summary>How long after its end a run still counts as finished; later it is abandoned.</summary>
     public const double FINISHED_FOR_HOURS = 48.0;
 
-    /// <summary>How long the last refresh of a finished board waits for the opponents' newest totals.</summary>
-    public const float FINAL_REFRESH_TIMEOUT_SECONDS = 10f;
-
     public const string INVALID_REWARD = "INVALID";
 
     private TournamentModeSaveData? m_saveData;
@@ -52,7 +49,7 @@ public sealed class TournamentModeManager : TavrineBehaviour, ITournamentModeMan
     private GubTournamentInternetQuerier? m_internetQuerier;
     private GubTournamentFacebookQuerier? m_facebookQuerier;
     private bool m_bHasUpdatedProfileWithTournamentStats;
-    private GenericTimer? m_finalRefreshTimeoutTimer;
+    private readonly TournamentFinalRefresh m_finalRefresh = new();
 
     /// <summary>The manager of the running game, set when it is created.</summary>
     public static TournamentModeManager? Instance => RuntimeSlot<TournamentModeManager>.Current;
@@ -102,7 +99,7 @@ public sealed class TournamentModeManager : TavrineBehaviour, ITournamentModeMan
 
         m_bundle = i_bundle;
         m_tournamentModeStructure = TournamentModeStructure.Read(i_bundle);
-        MarkRewardsAsTournamentRewards();
+        m_tournamentModeStructure.SetRewardSourceIDs(RewardManager.GetRewardSourceIDAsString(EGubRewardSource.TournamentReward));
         LoadData();
         m_plaques = new TournamentPlaqueFiller(i_bundle, m_tournamentModeStructure);
         m_timeProvider = new GubTournamentReliableTimeProvider();
@@ -247,10 +244,7 @@ public sealed class TournamentModeManager : TavrineBehaviour, ITournamentModeMan
         return TryGetTimeSinceEnd(out var since) && since.TotalHours <= FINISHED_FOR_HOURS;
     }
 
-    /// <summary>
-    /// Whether the finished run can be announced, advancing its last refresh: the first ask fetches the
-    /// opponents' newest totals, and the board is final once they arrive or 10 seconds have passed.
-    /// </summary>
+    /// <summary>Whether the finished run can be announced, advancing its last refresh (see <see cref="TournamentFinalRefresh"/>).</summary>
     public bool ShouldAnnounceTournamentFinished()
     {
         if (!HasOngoingTournamentEnded())
@@ -258,28 +252,9 @@ public sealed class TournamentModeManager : TavrineBehaviour, ITournamentModeMan
             return false;
         }
 
-        var run = GetCurrentTournamentInstance()!;
-        if (run.IsFinalRefreshInState(ERefreshState.Done))
-        {
-            StopFinalRefreshTimeout();
-            return true;
-        }
-
-        if (run.IsFinalRefreshInState(ERefreshState.Idle))
-        {
-            run.SetFinalRefreshState(ERefreshState.Refreshing);
-            m_isDirty = true;
-            m_dsTournamentOpponents?.Reload(true);
-        }
-
-        m_finalRefreshTimeoutTimer ??= new GenericTimer();
-        if (!m_finalRefreshTimeoutTimer.IsTimerOn())
-        {
-            m_finalRefreshTimeoutTimer.Reset();
-            m_finalRefreshTimeoutTimer.StartTimer_WithTickDelay(FINAL_REFRESH_TIMEOUT_SECONDS, -1f, 1);
-        }
-
-        return false;
+        var bDone = m_finalRefresh.IsDone(GetCurrentTournamentInstance()!, m_dsTournamentOpponents, out var bChanged);
+        m_isDirty |= bChanged;
+        return bDone;
     }
 
     public bool ShouldShowTournamentFinishedPopup() => ShouldAnnounceTournamentFinished();
@@ -498,11 +473,7 @@ public sealed class TournamentModeManager : TavrineBehaviour, ITournamentModeMan
             m_saveData!.SetCallToActionNeeded(true);
         }
 
-        if (run.IsFinalRefreshInState(ERefreshState.Refreshing))
-        {
-            run.SetFinalRefreshState(ERefreshState.Done);
-            StopFinalRefreshTimeout();
-        }
+        m_finalRefresh.OnOpponentsArrived(run);
     }
 
     public void OnGainedInternetConnection()
@@ -585,20 +556,7 @@ public sealed class TournamentModeManager : TavrineBehaviour, ITournamentModeMan
         m_internetQuerier?.Process(deltaTime);
         m_facebookQuerier?.Process(deltaTime);
 
-        if (m_finalRefreshTimeoutTimer is { } timer)
-        {
-            timer.Process(deltaTime);
-            if (timer.IsTriggered())
-            {
-                timer.SwitchTimerOff();
-                timer.Reset();
-                if (GetCurrentTournamentInstance() is { } run && run.IsFinalRefreshInState(ERefreshState.Refreshing))
-                {
-                    run.SetFinalRefreshState(ERefreshState.Done);
-                    m_isDirty = true;
-                }
-            }
-        }
+        m_isDirty |= m_finalRefresh.Process(deltaTime, GetCurrentTournamentInstance());
     }
 
     /// <summary>The local player's public profile; none before the profile manager loads.</summary>
@@ -688,70 +646,12 @@ public sealed class TournamentModeManager : TavrineBehaviour, ITournamentModeMan
         return true;
     }
 
-    private void StopFinalRefreshTimeout()
-    {
-        m_finalRefreshTimeoutTimer?.SwitchTimerOff();
-        m_finalRefreshTimeoutTimer?.Reset();
-    }
-
-    /// <summary>
-    /// Repairs after a load: a run without a place on the ladder takes the first tournament of the first tier;
-    /// a started run always holds the player, and holds no more than its tournament's participants, the
-    /// lowest scorers other than the player leaving first.
-    /// </summary>
+    /// <summary>Repairs the current run after a load (see <see cref="TournamentRunRepairs"/>).</summary>
     private void SafetyChecks()
     {
-        if (m_saveData?.GetCurrentTournamentInstance() is not { } run)
+        if (m_saveData?.GetCurrentTournamentInstance() is { } run && TournamentRunRepairs.Repair(run, m_tournamentModeStructure, OwnProfile))
         {
-            return;
-        }
-
-        var structure = m_tournamentModeStructure;
-        if (run.GetLeagueID().Length == 0 || run.GetTierID().Length == 0 || run.GetTournamentID().Length == 0)
-        {
-            var tier = structure.GetLeagueSpecByPositionIndex(0)?.GetTierSpecByPositionIndex(0);
-            var tournamentID = tier?.GetTournamentIDByPositionIndex(0) ?? string.Empty;
-            if (tier is not null && structure.GetTournamentSpecByID(tournamentID) is not null)
-            {
-                run.m_leagueID = tier.GetLeagueID();
-                run.m_tierID = tier.GetTierID();
-                run.m_tournamentID = tournamentID;
-                m_isDirty = true;
-            }
-        }
-
-        var self = OwnProfile;
-        if (run.IsStarted() && self is not null && !run.HasParticipant(self.m_halcyraID))
-        {
-            run.AddParticipant(self);
-        }
-
-        run.SafetyChecks();
-        if (run.IsStarted() && structure.GetTournamentSpecByID(run.GetTournamentID()) is { } spec && run.GetNumParticipants() > spec.GetNumParticipants())
-        {
-            var rows = run.GetTournamentSnapshot().GetAllEntriesSortedByScoreDesc();
-            for (var row = rows.Count - 1; row >= 0 && run.GetNumParticipants() > spec.GetNumParticipants(); row--)
-            {
-                if (rows[row] is { } entry && entry.GetParticipantID() != self?.m_halcyraID)
-                {
-                    run.RemoveParticipant(entry.GetParticipantID());
-                }
-            }
-        }
-    }
-
-    private void MarkRewardsAsTournamentRewards()
-    {
-        var source = RewardManager.GetRewardSourceIDAsString(EGubRewardSource.TournamentReward);
-        foreach (var spec in m_tournamentModeStructure.GetTournamentSpecList() ?? [])
-        {
-            foreach (var tier in spec?.GetAllRewardTiers() ?? [])
-            {
-                foreach (var reward in tier?.GetRewardList() ?? [])
-                {
-                    reward?.SetSourceID(source);
-                }
-            }
+            m_isDirty = true;
         }
     }
 

@@ -1,5 +1,6 @@
 using CorvaneShared.RewardSystem;
 using Engine.Logging;
+using Kestrune;
 using Kestrune.RewardSystem;
 using Kestrune.Tournaments;
 
@@ -51,7 +52,7 @@ public sealed class TournamentEndToEndTests : IDisposable
         host.RunUntil("opponents are matched for the new tier", () => host.Backend.Sent.Contains("V2_FindTournamentOpponents: me FUN FUN-2") && host.Manager.GetDataSource_TournamentOpponents()!.IsReady());
         host.Host.RunFrames(2);
 
-        var again = Open(host).Loaded(false);
+        var again = Open(host, static i_player => i_player.AddGimbolsSaved(250)).Loaded(false);
         again.Host.RunFrames(1);
         Assert.True(again.Manager.IsTournamentModeUnlocked());
         Assert.False(again.Manager.ShouldShowTournamentModeUnlockedPopup());
@@ -69,18 +70,18 @@ public sealed class TournamentEndToEndTests : IDisposable
         var end = host.Run.GetTournamentTimeWindow().GetTournamentEndUTC();
         host.Host.RunFrames(2);
 
-        var again = Open(host);
+        var again = Open(host, static i_player => i_player.AddGimbolsSaved(40));
         again.SetNetworkTime(TournamentHost.Start.AddHours(1));
         again.Loaded();
         Assert.True(again.Manager.IsTournamentOngoing());
         Assert.Equal(opponents, again.Run.GetAllParticipants().Keys.Order(StringComparer.Ordinal));
         Assert.Equal(end, again.Run.GetTournamentTimeWindow().GetTournamentEndUTC());
         Assert.Contains("V2_LookupProfilesByHalcyraID: ", again.Backend.Sent.Single(), StringComparison.Ordinal);
-        var before = again.Run.GetParticipantScore(TournamentHost.SELF);
+        Assert.Equal(40, again.Run.GetParticipantScore(TournamentHost.SELF));
 
         Ran(TournamentDeveloperOperations.CheatAddXTournamentGimbols, "60", again);
 
-        Assert.Equal(before + 60, again.Run.GetParticipantScore(TournamentHost.SELF));
+        Assert.Equal(100, again.Run.GetParticipantScore(TournamentHost.SELF));
         again.SetNetworkTime(end.AddHours(49));
         Assert.True(again.Manager.ShouldAnnounceTournamentAbandoned());
         AssertNoErrors(host, again);
@@ -110,9 +111,16 @@ public sealed class TournamentEndToEndTests : IDisposable
         }
     }
 
-    private TournamentHost Open(TournamentHost? i_earlier)
+    /// <summary>A player past the third world; a restart shapes the player state as the earlier host left it.</summary>
+    private TournamentHost Open(TournamentHost? i_earlier, Action<Metagame>? i_asLeft = null)
     {
-        var host = new TournamentHost(i_player => TournamentHost.OnWorldIndex(i_player, 3), i_earlier);
+        var host = new TournamentHost(
+            i_player =>
+            {
+                TournamentHost.OnWorldIndex(i_player, 3);
+                i_asLeft?.Invoke(i_player);
+            },
+            i_earlier);
         m_hosts.Add(host);
         return host;
     }

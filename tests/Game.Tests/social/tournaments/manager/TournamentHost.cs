@@ -18,7 +18,7 @@ namespace Game.Tests.Social.Tournaments.Manager;
 /// The tournament manager over the shipped ladder, the profile manager over the shipped wardrobe, a player
 /// "me" shaped by the test and a backend of twelve players ("p1" to "p12") that answers a few frames after
 /// each request. The network clock answers the time the test sets and runs on with the frames; a later host
-/// can start from the files an earlier one left.
+/// can start from the tournament and profile saves an earlier one left.
 /// </summary>
 internal sealed class TournamentHost : IDisposable
 {
@@ -34,7 +34,7 @@ internal sealed class TournamentHost : IDisposable
         Runtime.MakeCurrent();
         if (i_earlier is not null)
         {
-            CopyFolder(Path.Combine(i_earlier.Runtime.Folders.DataFolder, TournamentModeSaveFile.FOLDER_NAME), Path.Combine(Runtime.Folders.DataFolder, TournamentModeSaveFile.FOLDER_NAME));
+            CopySaves(Path.Combine(i_earlier.Runtime.Folders.DataFolder, TournamentModeSaveFile.FOLDER_NAME), Path.Combine(Runtime.Folders.DataFolder, TournamentModeSaveFile.FOLDER_NAME));
         }
 
         NetworkTime = m_network.AddNetworkTime();
@@ -126,10 +126,15 @@ internal sealed class TournamentHost : IDisposable
 
     public void Dispose() => m_network.Dispose();
 
-    private static void CopyFolder(string i_from, string i_to)
+    /// <summary>
+    /// The tournament and profile saves, which their managers write on the main thread; the player state's
+    /// files are left, as the player state may be writing them on a worker meanwhile: a test shapes the
+    /// player again instead.
+    /// </summary>
+    private static void CopySaves(string i_from, string i_to)
     {
         Directory.CreateDirectory(i_to);
-        foreach (var file in Directory.GetFiles(i_from))
+        foreach (var file in Directory.GetFiles(i_from).Where(static i_f => Path.GetFileName(i_f).StartsWith("profile", StringComparison.Ordinal) || Path.GetFileName(i_f).StartsWith("tournamentMode", StringComparison.Ordinal)))
         {
             File.Copy(file, Path.Combine(i_to, Path.GetFileName(file)), true);
         }
