@@ -2,6 +2,7 @@ using CorvaneShared.RewardSystem;
 using Kestrune.EnergySystem;
 using Kestrune.GameData;
 using Kestrune.PiggyBank;
+using Kestrune.Tournaments;
 using Kestrune.XPSystem;
 using System.Diagnostics.CodeAnalysis;
 
@@ -13,6 +14,7 @@ public partial class NoEffectsRewardApplier
     private const string GOLD_CURRENCY = "GOLD";
     private const string STARS_CURRENCY = "METAGIMBOLS";
     private const string PIGGY_BANK = "the piggy bank";
+    private const string TOURNAMENTS = "the tournaments";
 
     /// <summary>
     /// Changes the player state or the owning manager as the row of the reward's kind says. A type text that
@@ -164,6 +166,34 @@ public partial class NoEffectsRewardApplier
         else if (bank.GetPiggyBankTierSpec(tierID) is { m_positionIndex: > 0 } tier && bank.GetPiggyBankTierSpecAtPositionIndex(tier.m_positionIndex - 1) is { } lower)
         {
             bank.SetPiggyBankTierByID(lower.m_ID);
+        }
+    }
+
+    /// <summary>
+    /// A promotion moves the player a tournament tier up and a demotion one down, never out of the league;
+    /// taking either back makes the opposite move.
+    /// </summary>
+    internal void ApplyTournamentTierShift(Reward i_reward, bool i_bPromotion, bool i_bAdd)
+    {
+        if (TournamentModeManager.Get() is not { } tournaments)
+        {
+            LogNotApplied(i_reward, TOURNAMENTS);
+            return;
+        }
+
+        if (i_bPromotion == i_bAdd)
+        {
+            tournaments.PromotePlayerToNextTier();
+        }
+        else
+        {
+            tournaments.DemotePlayerToPreviousTier(true);
+        }
+
+        tournaments.SetDirty();
+        if (i_bAdd)
+        {
+            SendCredit(i_reward);
         }
     }
 

@@ -29,6 +29,7 @@ using Kestrune.PlayerProfileCore;
 using Kestrune.RewardSystem;
 using Kestrune.Social;
 using Kestrune.TimeUtils;
+using Kestrune.Tournaments;
 using Kestrune.Tribes;
 
 namespace Kestrune;
@@ -365,6 +366,15 @@ public sealed partial class Game : IGameDataReloader
         if (PlayerProfileManager.Instance is null)
         {
             Managers.PlayerProfile = GameObject.AddComponent<PlayerProfileManager>();
+        }
+    }
+
+    /// <summary>The tournament manager, on the root for the whole run: step 36 loads it, after the profile it keeps in step.</summary>
+    private void BringUpTournaments()
+    {
+        if (TournamentModeManager.Instance is null)
+        {
+            Managers.Tournaments = GameObject.AddComponent<TournamentModeManager>();
         }
     }
 

@@ -124,6 +124,7 @@ public sealed partial class Game : TavrineBehaviour
         BringUpSignInAndCloud();
         BringUpAds();
         BringUpPlayerProfile();
+        BringUpTournaments();
         GameState = EGameState.FrontEnd;
     }
 

@@ -59,6 +59,7 @@ public static class DeveloperOperations
         XPSystem.XPDeveloperOperations.CheatResetEverything,
         .. Tribes.CollectionsDeveloperOperations.All,
         .. Tribes.TribesSceneFTUEDeveloperOperations.All,
+        .. Tournaments.TournamentDeveloperOperations.All,
     ];
 
     /// <summary>The forms of every operation, for the usage and refusals.</summary>

@@ -16,8 +16,6 @@ public static class RewardKinds
 {
     private const string LOG_COMPONENT = "Kestrune.RewardSystem.RewardKinds";
 
-    private const string TOURNAMENTS = "tournaments";
-
     private const string GACHA = "GACHA";
     private const string TICKET = "TICKET";
     private const string TICKET_CAP = "TICKET_CAP";
@@ -40,9 +38,9 @@ public static class RewardKinds
         Egg(ERewardType.GimbolEggLegendary, TribeConstants.EGG_RARITY_LEGENDARY, "LEGENDARY_EGG", GIMBOL_EGG_LEGENDARY_ICON, GIMBOL_EGG_LEGENDARY_FULL_ICON),
         Egg(ERewardType.GimbolEggNonDuplicateGuaranteed, TribeConstants.EGG_TYPE_NON_DUPLICATE_GUARANTEED, "NON_DUPLICATE_EGG", GIMBOL_EGG_NON_DUPLICATE_GUARANTEED_ICON, null),
         new(ERewardType.TournamentTierPromotion, Name("REWARD_TOURNAMENT_TIER_PROMOTION"), Item("TOURNAMENT_TIER_PROMOTION", "TOURNAMENT_TIER_SHIFT"),
-            Icon(TOURNAMENT_PROMOTION_ICON), RewardKindGrant.Awaiting(TOURNAMENTS)),
+            Icon(TOURNAMENT_PROMOTION_ICON), Grant(static (i_a, i_r, i_add) => i_a.ApplyTournamentTierShift(i_r, true, i_add))),
         new(ERewardType.TournamentTierDemotion, Name("REWARD_TOURNAMENT_TIER_DEMOTION"), Item("TOURNAMENT_TIER_DEMOTION", "TOURNAMENT_TIER_SHIFT"),
-            Icon(TOURNAMENT_DEMOTION_ICON), RewardKindGrant.Awaiting(TOURNAMENTS)),
+            Icon(TOURNAMENT_DEMOTION_ICON), Grant(static (i_a, i_r, i_add) => i_a.ApplyTournamentTierShift(i_r, false, i_add))),
 
         // Resurrections are a booster by name, but the player state holds them, not the booster inventory.
         new(ERewardType.GimbolResurrect, Name(BoosterNameKey("Free Resurrect")), Item("RESURRECT", "RESURRECT"), Icon(GIMBOL_RESURRECT_ICON),

@@ -3,7 +3,7 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Kestrune.Social;
 
-/// <summary>No tournaments: nothing is loaded and none is ever running.</summary>
+/// <summary>No tournaments, while the runtime has no tournament manager: nothing is loaded and none is ever running.</summary>
 public sealed class NoTournamentModeManager : ITournamentModeManager
 {
     [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Name the game's data and callers look up")]

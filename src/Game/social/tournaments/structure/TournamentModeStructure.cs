@@ -101,6 +101,21 @@ public sealed class TournamentModeStructure
     public List<string> GetAllTierIDs() =>
         [.. (m_leagueSpecList ?? []).OfType<LeagueSpec>().SelectMany(static i_league => (i_league.m_tierSpecList ?? []).OfType<LeagueTierSpec>()).Select(static i_tier => i_tier.m_tierID)];
 
+    /// <summary>Marks every reward the tournaments hand out as coming from that source; tournaments or tiers without lists are skipped.</summary>
+    public void SetRewardSourceIDs(string? i_sourceID)
+    {
+        foreach (var spec in m_tournamentSpecList ?? [])
+        {
+            foreach (var tier in spec?.GetAllRewardTiers() ?? [])
+            {
+                foreach (var reward in tier?.GetRewardList() ?? [])
+                {
+                    reward?.SetSourceID(i_sourceID);
+                }
+            }
+        }
+    }
+
     public bool IsPrepped() => m_leagueMap is not null && m_tournamentMap is not null;
 
     /// <summary>Builds both tables from the lists in order; the first entry with an id wins.</summary>
