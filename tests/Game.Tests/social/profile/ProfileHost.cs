@@ -89,10 +89,14 @@ public sealed class ProfileHost : IDisposable
 
     public void Dispose() => Host.Dispose();
 
+    /// <summary>
+    /// The saved files, not the temporary ones: the player state shares the folder and may be writing (and then
+    /// renaming away) its temporary file on a worker while the copy runs.
+    /// </summary>
     private static void CopyFolder(string i_from, string i_to)
     {
         Directory.CreateDirectory(i_to);
-        foreach (var file in Directory.GetFiles(i_from))
+        foreach (var file in Directory.GetFiles(i_from).Where(static i_file => !i_file.EndsWith(".tmp", StringComparison.Ordinal)))
         {
             File.Copy(file, Path.Combine(i_to, Path.GetFileName(file)), true);
         }
