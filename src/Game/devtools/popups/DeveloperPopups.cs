@@ -30,6 +30,7 @@ public static class DeveloperPopups
         CloudSaving.CloudSaveViewerPopup.ID,
         FreeAdRewardDeveloperPopup.NAME,
         SupportFaqDeveloperPopup.NAME,
+        ReferralDeveloperPopup.NAME,
     ];
 
     /// <summary>The popups of the developer tools' own, by name, with what opens each.</summary>
@@ -39,6 +40,7 @@ public static class DeveloperPopups
         [CloudSaving.CloudSaveViewerPopup.ID] = CloudSaveViewerDeveloperPopup.Open,
         [FreeAdRewardDeveloperPopup.NAME] = FreeAdRewardDeveloperPopup.Open,
         [SupportFaqDeveloperPopup.NAME] = SupportFaqDeveloperPopup.Open,
+        [ReferralDeveloperPopup.NAME] = ReferralDeveloperPopup.Open,
     };
 
     /// <summary>Every name, for the usage and refusals.</summary>
