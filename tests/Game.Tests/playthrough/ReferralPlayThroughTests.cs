@@ -1,3 +1,4 @@
+using CorvaneShared.Platform.Network;
 using Kestrune;
 using Kestrune.LevelUI;
 using Kestrune.Referral;
@@ -14,6 +15,11 @@ public sealed class ReferralPlayThroughTests
     public void At_the_universe_s_start_the_referral_button_shows_only_offline_and_then_takes_no_presses(bool i_bNetworkTime)
     {
         using var player = new ScriptedPlayer(i_bNetworkTime: i_bNetworkTime);
+        if (i_bNetworkTime)
+        {
+            DeviceNetworkReachability.SetOverride(player.Runtime, ENetworkReachability.ReachableViaLocalAreaNetwork);
+        }
+
         player.Game.InstallGDPR();
         player.Launch().WaitForScene(SceneHelpers.SceneToString(SceneHelpers.Scene.Level));
         player.Tap(FTUETexts.SKIP_TUTORIAL).WaitForScene(SceneHelpers.SceneToString(SceneHelpers.Scene.Universe)).CloseWelcome();
@@ -31,6 +37,9 @@ public sealed class ReferralPlayThroughTests
         Assert.True(button.StateOffline!.ActiveInHierarchy);
         Assert.False(button.StateSendInvites!.ActiveInHierarchy);
         Assert.False(button.BtnMainButton!.Interactable);
+
+        // The scene unlocks its controls once the welcome is gone; the offline face stays deaf.
+        button.BtnMainButton.OnPointerClick(null!);
         Assert.False(UniverseManager.Get!.UIWidgets!.ReferralPopup!.IPopup_IsActive());
     }
 }

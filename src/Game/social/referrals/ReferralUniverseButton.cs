@@ -102,8 +102,8 @@ public sealed class ReferralUniverseButton : TavrineBehaviour, IGubConnectivityM
         }
     }
 
-    /// <summary>The scene's switch for its whole interface.</summary>
-    public void SetInteractable(bool i_bInteractable) => SetMainButton(i_bInteractable);
+    /// <summary>The scene's switch for its whole interface; the offline look stays deaf to presses whatever the scene unlocks.</summary>
+    public void SetInteractable(bool i_bInteractable) => SetMainButton(i_bInteractable && m_eState != EState.OFFLINE);
 
     public bool ShouldShow() => m_eState != EState.CANNOT_YET_SEND_INVITES;
 

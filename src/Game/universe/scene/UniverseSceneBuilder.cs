@@ -97,8 +97,8 @@ public static class UniverseSceneBuilder
     /// <summary>Below the season banner, at the screen's right edge.</summary>
     private const float OFFERWALL_BUTTON_TOP = 420f;
 
-    /// <summary>The referral button's middle left of the screen's middle, between the tribes and the tournaments.</summary>
-    private const float REFERRAL_BUTTON_X = 250f;
+    /// <summary>Below the connectivity level and its reconnect button, at the screen's left edge.</summary>
+    private const float REFERRAL_BUTTON_TOP = 620f;
 
     /// <summary>The options button's middle from the screen's left edge (the canvas is 1080 units wide).</summary>
     private const float OPTIONS_BUTTON_FROM_LEFT = 540f - SIDE_BUTTON_X;
@@ -422,10 +422,11 @@ public static class UniverseSceneBuilder
 
         i_widgets.OfferwallButton = Store.UniverseOfferwallButtonBuilder.Build(main.Transform, new Vector2(-24f, -OFFERWALL_BUTTON_TOP), i_widgets.DeferredRewardsPopup);
 
-        // Between the tribes and the tournaments; it shows itself only as the scene starts offline.
-        var referral = Referral.ReferralUniverseButtonBuilder.Build(main, i_widgets.ReferralPopup);
-        UniverseSceneButtons.PinToBottom(referral.GetComponent<RectTransform>()!, new Vector2(-REFERRAL_BUTTON_X, featureRowY));
-        i_widgets.ReferralButton = referral;
+        // At the left edge under the connectivity widgets, which it shows with: only as the scene starts offline.
+        var referral = Referral.ReferralUniverseButtonBuilder.Build(main, i_widgets.ReferralPopup).GetComponent<RectTransform>()!;
+        referral.AnchorMin = referral.AnchorMax = referral.Pivot = new Vector2(0f, 1f);
+        referral.AnchoredPosition = new Vector2(24f, -REFERRAL_BUTTON_TOP);
+        i_widgets.ReferralButton = referral.GetComponent<Referral.ReferralUniverseButton>();
 
         // Last, so the task popup draws over every widget of the canvas.
         i_manager.BindTaskPopup();
