@@ -10,6 +10,7 @@ namespace Kestrune.Referral;
 /// The referral button in the universe: one look per referral state, chosen on the frame after a change.
 /// While the player cannot send invites yet it stays hidden, except when the device cannot reach the
 /// internet and the time server at the scene's start: then it shows its offline look, deaf to presses.
+/// Without a referral manager it stays hidden.
 /// Pressing it opens or closes the referral popup. The builder sets every part.
 /// </summary>
 public sealed class ReferralUniverseButton : TavrineBehaviour, IGubConnectivityManagerListener, IGenericConnectivityManagerListener<EConnResource>, IReferralManagerListener
@@ -79,8 +80,9 @@ public sealed class ReferralUniverseButton : TavrineBehaviour, IGubConnectivityM
             m_bStateStartDetected = true;
         }
 
-        var next = ReferralManager.Get() is { } manager && ConnectivityManager.CanAccessInternetAndTimeServer()
-            ? manager.GetCurrentReferralState()
+        // A game without referrals has nothing to show, online or not.
+        var next = ReferralManager.Get() is not { } manager ? EState.CANNOT_YET_SEND_INVITES
+            : ConnectivityManager.CanAccessInternetAndTimeServer() ? manager.GetCurrentReferralState()
             : EState.OFFLINE;
         GoToState(next);
     }

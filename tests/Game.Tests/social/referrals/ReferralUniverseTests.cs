@@ -117,4 +117,17 @@ public sealed class ReferralUniverseTests : IDisposable
         m_universe.Frames(1);
         Assert.False(Button.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void Without_a_referral_manager_the_button_stays_hidden_even_offline()
+    {
+        Engine.EngineObject.Destroy(m_manager);
+        m_universe.Frames(1);
+        m_universe.Rocket.LoseTimeServer();
+        m_universe.EnterUniverse();
+        m_universe.Frames(2);
+
+        Assert.False(Button.GameObject.ActiveSelf);
+        Assert.Equal(EState.CANNOT_YET_SEND_INVITES, Button.State);
+    }
 }
