@@ -3,6 +3,8 @@ using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using CorvaneShared.RestApiUtils;
 using Engine;
+using GimbolsHalcyra.GameSide.APIs;
+using GimbolsHalcyra.V1.Model;
 
 namespace Kestrune.Backend;
 
@@ -74,6 +76,13 @@ public interface IGimbolsHalcyraManager
 
     /// <summary>Fills one entry per pending deletion on record with its status at the backend.</summary>
     IEnumerator CheckProfileDeletion([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] List<CheckProfileDeletionResult> o_results);
+
+    /// <summary>Activates a deep link or referral at the backend, filling the output; a client that cannot
+    /// reach the backend ends at once, leaving the output's outcome failed.</summary>
+    IEnumerator ActivateDeepLink(ActivateDeepLinkBody i_body, [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "o_ marks the parameter the method fills")] ActivateDeepLinkOutput o_output)
+    {
+        yield break;
+    }
 
     /// <summary>Runs a routine that belongs to the client rather than to the screen that asked, so it
     /// finishes when that screen closes; none when the client has nothing to run it on.</summary>

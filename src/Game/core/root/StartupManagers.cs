@@ -130,7 +130,12 @@ public sealed class StartupManagers
 
     public IGubNativeSharingManager? NativeSharing { get; set; } = GubNativeSharingManagerStartup.Instance;
 
-    public IReferralManager? Referrals { get; set; }
+    /// <summary>The referrals on the root unless another is set; none before the root makes them.</summary>
+    public IReferralManager? Referrals
+    {
+        get => field ?? Kestrune.Referral.ReferralManager.Get();
+        set;
+    }
 
     /// <summary>The customer support on the root unless another is set; none before the root makes it.</summary>
     public IHelpshiftManager? Helpshift

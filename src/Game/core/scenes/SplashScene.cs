@@ -68,5 +68,6 @@ public static class SplashScene
         attribution.m_SingularAllPlatformSettings = LocalSingularSdk.SettingsFor(root);
         root.AddComponent<PlayerSegmentationManager>();
         root.AddComponent<HelpshiftManager>();
+        root.AddComponent<Kestrune.Referral.ReferralManager>();
     }
 }

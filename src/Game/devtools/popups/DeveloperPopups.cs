@@ -31,6 +31,7 @@ public static class DeveloperPopups
         FreeAdRewardDeveloperPopup.NAME,
         SupportFaqDeveloperPopup.NAME,
         ProfileDeveloperPopup.NAME,
+        ReferralDeveloperPopup.NAME,
     ];
 
     /// <summary>The popups of the developer tools' own, by name, with what opens each.</summary>
@@ -41,6 +42,7 @@ public static class DeveloperPopups
         [FreeAdRewardDeveloperPopup.NAME] = FreeAdRewardDeveloperPopup.Open,
         [SupportFaqDeveloperPopup.NAME] = SupportFaqDeveloperPopup.Open,
         [ProfileDeveloperPopup.NAME] = ProfileDeveloperPopup.Open,
+        [ReferralDeveloperPopup.NAME] = ReferralDeveloperPopup.Open,
     };
 
     /// <summary>Every name, for the usage and refusals.</summary>

@@ -185,6 +185,7 @@ public sealed partial class UniverseManager
         m_universeUIWidgets?.PiggyBankButton?.SetInteractable(i_bInteractable);
         m_universeUIWidgets?.OfferwallButton?.SetInteractable(i_bInteractable);
         m_universeUIWidgets?.RewardRocketButton?.SetInteractable(i_bInteractable);
+        m_universeUIWidgets?.ReferralButton?.SetInteractable(i_bInteractable);
         EnergyBarWidget?.SetInteractability(i_bInteractable);
         if (m_universeUIWidgets?.TopBar is { } topBar)
         {

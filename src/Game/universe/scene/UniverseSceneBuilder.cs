@@ -97,6 +97,9 @@ public static class UniverseSceneBuilder
     /// <summary>Below the season banner, at the screen's right edge.</summary>
     private const float OFFERWALL_BUTTON_TOP = 420f;
 
+    /// <summary>Below the connectivity level and its reconnect button, at the screen's left edge.</summary>
+    private const float REFERRAL_BUTTON_TOP = 620f;
+
     /// <summary>The options button's middle from the screen's left edge (the canvas is 1080 units wide).</summary>
     private const float OPTIONS_BUTTON_FROM_LEFT = 540f - SIDE_BUTTON_X;
 
@@ -309,6 +312,7 @@ public static class UniverseSceneBuilder
         i_widgets.WelcomePopup = Store.WelcomePopupBuilder.Build(topBar.PopupLayer!);
         i_widgets.StarInfoPopup = Store.InfoPopupBuilder.BuildStars(topBar.PopupLayer!);
         Store.SharePopupBuilder.Build(topBar.PopupLayer!);
+        i_widgets.ReferralPopup = Referral.ReferralPopupBuilder.Build(topBar.PopupLayer!);
         BuildCloudSavePopups(topBar.PopupLayer!, i_widgets);
 
         var xpBar = XPBarBuilder.BuildMinimal(TopBarBuilder.AddXPHolder(topBar.Bar!));
@@ -417,6 +421,12 @@ public static class UniverseSceneBuilder
         }
 
         i_widgets.OfferwallButton = Store.UniverseOfferwallButtonBuilder.Build(main.Transform, new Vector2(-24f, -OFFERWALL_BUTTON_TOP), i_widgets.DeferredRewardsPopup);
+
+        // At the left edge under the connectivity widgets, which it shows with: only as the scene starts offline.
+        var referral = Referral.ReferralUniverseButtonBuilder.Build(main, i_widgets.ReferralPopup).GetComponent<RectTransform>()!;
+        referral.AnchorMin = referral.AnchorMax = referral.Pivot = new Vector2(0f, 1f);
+        referral.AnchoredPosition = new Vector2(24f, -REFERRAL_BUTTON_TOP);
+        i_widgets.ReferralButton = referral.GetComponent<Referral.ReferralUniverseButton>();
 
         // Last, so the task popup draws over every widget of the canvas.
         i_manager.BindTaskPopup();

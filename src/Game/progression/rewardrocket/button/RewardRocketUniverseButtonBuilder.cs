@@ -22,9 +22,7 @@ public static class RewardRocketUniverseButtonBuilder
 
     public static readonly Color m_highlightGlow = new(UiTheme.m_accent.R, UiTheme.m_accent.G, UiTheme.m_accent.B, 0.6f);
     public static readonly Color m_highlightDisc = new(0.55f, 0.33f, 0.14f, 1f);
-    private static readonly Color s_offlineDisc = new(0.22f, 0.20f, 0.27f, 1f);
     private static readonly Color s_offlineRocket = new(0.45f, 0.42f, 0.50f, 1f);
-    private static readonly Color s_offlineTag = new(0.26f, 0.24f, 0.30f, 0.92f);
 
     private const float FACE_SIZE = 130f;
     private const float DETAILS_GAP = 10f;
@@ -48,14 +46,15 @@ public static class RewardRocketUniverseButtonBuilder
         button.LevelProgressAnimator = animator;
         button.StateDefaultGObj = Look(face, "StateDefault", UiTheme.m_panelTop, UiTheme.m_secondary, i_rocket, Color.White);
         var highlighted = Look(face, "StateHighlighted", UiTheme.m_accent, m_highlightDisc, i_rocket, Color.White);
-        var glow = Picture(highlighted.Transform, "Glow", UiTheme.Get(runtime).SelectionRing, m_highlightGlow);
+        var glow = RoundFeatureFace.Picture(highlighted.Transform, "Glow", UiTheme.Get(runtime).SelectionRing, m_highlightGlow);
         UiTheme.Stretch(glow.RectTransform, -16f);
         glow.Transform.SetAsFirstSibling();
         button.StateHighlightedGObj = highlighted;
-        var offline = Look(face, "StateOffline", UiTheme.Slot, s_offlineDisc, i_rocket, s_offlineRocket);
-        OfflineTag(offline);
+        var offline = Look(face, "StateOffline", UiTheme.Slot, RoundFeatureFace.m_offlineDisc, i_rocket, s_offlineRocket);
+        RoundFeatureFace.OfflineTag(offline, new Vector2(FACE_SIZE, BAR_HEIGHT), SMALL_FONT_SIZE, OFFLINE_ID);
         button.StateOfflineGObj = offline;
-        button.CTAWidget = Marker(face);
+        button.CTAWidget = RoundFeatureFace.Marker(face.Transform, "CTAWidget", MARKER_SIZE, SMALL_FONT_SIZE + 6);
+        button.CTAWidget.SetActive(false);
 
         // The details stand at the right, the bar just above the face's middle and the time just below.
         var bar = Piece(root, "TargetProgressDisplay", new Vector2(BAR_WIDTH, BAR_HEIGHT), new Vector2(1f, 0f), new Vector2(0f, 4f));
@@ -86,54 +85,10 @@ public static class RewardRocketUniverseButtonBuilder
     /// <summary>One look of the face: a ring, a disc inside it and the rocket over both.</summary>
     private static GameObject Look(RectTransform i_face, string i_name, Color i_ring, Color i_disc, Sprite i_rocket, Color i_rocketTint)
     {
-        var theme = UiTheme.Get(i_face.GameObject.Runtime);
-        var ring = Picture(i_face.Transform, i_name, theme.SelectionRing, i_ring);
-        UiTheme.Stretch(ring.RectTransform);
-        var disc = Picture(ring.Transform, "Disc", theme.Tile, i_disc);
-        disc.Type = ImageType.Sliced;
-        UiTheme.Stretch(disc.RectTransform, FACE_SIZE * 0.08f);
-        var rocket = Picture(ring.Transform, "Rocket", i_rocket, i_rocketTint);
+        var ring = RoundFeatureFace.Ring(i_face, i_name, i_ring, i_disc);
+        var rocket = RoundFeatureFace.Picture(ring.Transform, "Rocket", i_rocket, i_rocketTint);
         rocket.PreserveAspect = true;
         UiTheme.Stretch(rocket.RectTransform, FACE_SIZE * 0.2f);
         return ring.GameObject;
-    }
-
-    /// <summary>A rounded tag across the foot of the offline face.</summary>
-    private static void OfflineTag(GameObject i_offline)
-    {
-        var runtime = i_offline.Runtime;
-        var tag = Picture(i_offline.Transform, "OfflineTag", UiTheme.Get(runtime).Tile, s_offlineTag);
-        tag.Type = ImageType.Sliced;
-        tag.RectTransform.AnchorMin = tag.RectTransform.AnchorMax = tag.RectTransform.Pivot = new Vector2(0.5f, 0f);
-        tag.RectTransform.SizeDelta = new Vector2(FACE_SIZE, BAR_HEIGHT);
-        var label = UiTheme.Label(tag.Transform, "LblOffline", SMALL_FONT_SIZE, UiTheme.m_textMuted, TextAnchor.MiddleCenter, FontStyle.Bold);
-        label.RaycastTarget = false;
-        label.GameObject.AddComponent<LocaliseText>().Term = OFFLINE_ID;
-        UiTheme.Stretch(label.RectTransform);
-    }
-
-    /// <summary>An accent disc with "!" at the face's top-right corner.</summary>
-    private static GameObject Marker(RectTransform i_face)
-    {
-        var runtime = i_face.GameObject.Runtime;
-        var disc = Picture(i_face.Transform, "CTAWidget", UiTheme.Get(runtime).Tile, UiTheme.m_accent);
-        disc.Type = ImageType.Sliced;
-        disc.RectTransform.AnchorMin = disc.RectTransform.AnchorMax = disc.RectTransform.Pivot = Vector2.One;
-        disc.RectTransform.SizeDelta = new Vector2(MARKER_SIZE, MARKER_SIZE);
-        var mark = UiTheme.Label(disc.Transform, "Mark", SMALL_FONT_SIZE + 6, UiTheme.m_accentText, i_style: FontStyle.Bold);
-        mark.Value = "!";
-        mark.RaycastTarget = false;
-        UiTheme.Stretch(mark.RectTransform);
-        disc.GameObject.SetActive(false);
-        return disc.GameObject;
-    }
-
-    private static Image Picture(Transform i_parent, string i_name, Sprite i_sprite, Color i_colour)
-    {
-        var image = new GameObject(i_parent.GameObject.Runtime, i_name, i_parent).AddComponent<Image>();
-        image.Sprite = i_sprite;
-        image.Color = i_colour;
-        image.RaycastTarget = false;
-        return image;
     }
 }

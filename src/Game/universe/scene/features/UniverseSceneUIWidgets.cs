@@ -6,6 +6,7 @@ using Kestrune.EnergySystem;
 using Kestrune.GameData;
 using Kestrune.LevelUI;
 using Kestrune.PiggyBank;
+using Kestrune.Referral;
 using Kestrune.RewardRocket;
 using Kestrune.RewardSystem;
 using Kestrune.Seasons;
@@ -77,6 +78,11 @@ public sealed class UniverseSceneUIWidgets : TavrineBehaviour
 
     public Kestrune.Store.UniverseOfferwallButton? OfferwallButton { get; set; }
 
+    /// <summary>Opened and closed only by its universe button.</summary>
+    public ReferralPopup? ReferralPopup { get; set; }
+
+    public ReferralUniverseButton? ReferralButton { get; set; }
+
     public void Init(UniverseManager i_manager, UniverseScenePopups i_popups, UniverseFeatureLocker i_featureLocker)
     {
         if (m_manager != null)
@@ -91,6 +97,7 @@ public sealed class UniverseSceneUIWidgets : TavrineBehaviour
         ISeasonManager.Get.SwitchTickerOn();
         OfferwallButton?.Show();
         RewardRocketButton?.Init(RewardRocketPopup);
+        ReferralButton?.Init();
 
         // A player at the stars cap has nowhere to put what a level saves, until the game's end lifts it.
         if (i_manager.PlayButton is { } play && Metagame.Instance is { } player
