@@ -1,4 +1,5 @@
 using Game.Tests.Bundles.Content;
+using CorvaneShared.Utils;
 using Kestrune.Social;
 
 namespace Game.Tests.Social.Sharing;
