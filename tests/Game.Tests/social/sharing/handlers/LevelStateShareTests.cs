@@ -25,6 +25,25 @@ public sealed class LevelStateShareTests
         Assert.All(merged.Pixels.ToArray(), i_p => Assert.Equal(i_bCovers ? s_badge with { A = (byte)i_alpha } : s_level, i_p));
     }
 
+    [Theory]
+    [InlineData(7, 11, 60, 100)]
+    [InlineData(120, 200, 60, 100)]
+    [InlineData(1, 1, 5, 3)]
+    public void An_overlay_of_another_size_merges_as_if_scaled_to_the_level_first(int i_overlayWidth, int i_overlayHeight, int i_width, int i_height)
+    {
+        using var level = PaintedScreenBackend.Numbered(i_width, i_height);
+        using var overlay = new Texture(i_overlayWidth, i_overlayHeight);
+        var random = new Random(3);
+        random.NextBytes(System.Runtime.InteropServices.MemoryMarshal.AsBytes(overlay.EditPixels()));
+        overlay.MarkChanged();
+        using var scaled = CorvaneShared.Utils.TextureScale.Bilinear(overlay, i_width, i_height);
+        using var expected = LevelImageMerge.Merge(level, scaled);
+
+        using var merged = LevelImageMerge.Merge(level, overlay);
+
+        Assert.Equal(expected.Pixels.ToArray(), merged.Pixels.ToArray());
+    }
+
     [Fact]
     public void A_perfect_level_shares_the_completed_level_with_the_overlay_scaled_to_it_and_reports_the_share()
     {
