@@ -1,5 +1,4 @@
 using System.Collections;
-using CorvaneShared;
 using Engine;
 using Engine.Rendering;
 
@@ -10,7 +9,7 @@ namespace Kestrune.Social;
 /// texture, written as a PNG file, or both. Serves one request at a time and answers its listener on
 /// a later frame; the PNG is encoded off the frame's thread.
 /// </summary>
-public sealed class CameraToTextureUtil : TavrineBehaviour
+public sealed class CameraToTextureUtil : AbsCaptureUtil
 {
     private const string LOG_COMPONENT = "Kestrune.Social.CameraToTextureUtil";
 
@@ -19,14 +18,9 @@ public sealed class CameraToTextureUtil : TavrineBehaviour
     private bool m_bIsBusy;
     private EOutputType m_eOutputType;
     private string? m_outputPNGFilePath;
-    private bool m_bDestroySelfScriptOnceDone;
     private ICameraToTextureUtilListener? m_listener;
 
     private Texture? m_outputTexture;
-    private bool m_bRoutineFinished;
-    private bool m_bRoutineSucceeded;
-    private string? m_routineRequestID;
-    private string? m_routinePNGFilePath;
 
     public enum EOutputType
     {
@@ -56,7 +50,7 @@ public sealed class CameraToTextureUtil : TavrineBehaviour
         m_camera = i_camera;
         m_eOutputType = i_eOutputType;
         m_outputPNGFilePath = i_pngPath;
-        m_bDestroySelfScriptOnceDone = i_bDestroySelfOnceDone;
+        DestroySelfOnceDone = i_bDestroySelfOnceDone;
         m_listener = i_listener;
         m_bIsBusy = true;
         StartRoutine(CaptureRoutine());
@@ -72,31 +66,24 @@ public sealed class CameraToTextureUtil : TavrineBehaviour
     {
         m_eOutputType = EOutputType.ONLY_TEXTURE_OBJECT;
         m_outputPNGFilePath = null;
-        m_bRoutineFinished = false;
+        ForgetFinishedRoutine();
         m_requestID = null;
         m_camera = null;
         m_bIsBusy = false;
     }
 
-    protected override void Update()
+    protected override void ReportToListener(string? i_requestID, string? i_pngPath, bool i_bSuccess)
     {
-        if (!m_bRoutineFinished)
-        {
-            return;
-        }
-
-        m_bRoutineFinished = false;
+        var texture = m_outputTexture;
+        m_outputTexture = null;
         if (m_listener is { } listener)
         {
             m_listener = null;
-            var texture = m_outputTexture;
-            m_outputTexture = null;
-            listener.OnCameraToTextureUtilReturned(m_routineRequestID, texture, m_routinePNGFilePath, m_bRoutineSucceeded);
+            listener.OnCameraToTextureUtilReturned(i_requestID, texture, i_pngPath, i_bSuccess);
         }
-
-        if (m_bDestroySelfScriptOnceDone)
+        else
         {
-            Destroy(this);
+            texture?.Dispose();
         }
     }
 
@@ -110,8 +97,7 @@ public sealed class CameraToTextureUtil : TavrineBehaviour
     {
         yield return WaitForEndOfFrame.Instance;
         m_bIsBusy = true;
-        m_bRoutineFinished = false;
-        m_bRoutineSucceeded = false;
+        ForgetFinishedRoutine();
         var requestID = m_requestID;
         var kind = m_eOutputType;
         var path = m_outputPNGFilePath;
@@ -144,12 +130,9 @@ public sealed class CameraToTextureUtil : TavrineBehaviour
             picture = null;
         }
 
-        m_routineRequestID = requestID;
         m_outputTexture = picture;
-        m_routinePNGFilePath = kind == EOutputType.ONLY_TEXTURE_OBJECT ? null : path;
-        m_bRoutineSucceeded = true;
         ClearCurrentRequest();
-        m_bRoutineFinished = true;
+        FinishRoutine(requestID, kind == EOutputType.ONLY_TEXTURE_OBJECT ? null : path, true);
     }
 
     /// <summary>The camera's view at the screen's size, drawn afresh into a render target and read back.</summary>
@@ -173,11 +156,8 @@ public sealed class CameraToTextureUtil : TavrineBehaviour
         Runtime.Log.ForComponent(LOG_COMPONENT).Error($"The capture '{i_requestID}' failed: {i_error}");
         i_picture?.Dispose();
         ClearCurrentRequest();
-        m_routineRequestID = i_requestID;
         m_outputTexture = null;
-        m_routinePNGFilePath = null;
-        m_bRoutineSucceeded = false;
-        m_bRoutineFinished = true;
+        FinishRoutine(i_requestID, null, false);
     }
 
     private void DestroyOutputTexture()

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using CorvaneShared;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
@@ -13,7 +12,7 @@ namespace Kestrune.Social;
 /// it was, whether the capture worked or not. Serves one request at a time; the listener hears on the
 /// next frame.
 /// </summary>
-public sealed class ScreenshotSceneUtil : TavrineBehaviour
+public sealed class ScreenshotSceneUtil : AbsCaptureUtil
 {
     /// <summary>How far along world x the move-away objects go for the photo.</summary>
     public const float MOVE_AWAY_DISTANCE = 9999f;
@@ -31,16 +30,11 @@ public sealed class ScreenshotSceneUtil : TavrineBehaviour
     private GameObject? m_watermarkInstance;
     private float m_secondsToDelayAfterPhotoStaging;
     private bool m_bCallerRequiresManualRequestClear;
-    private bool m_bDestroySelfScriptOnceDone;
     private string? m_outputPNGFilePath;
     private IScreenshotSceneUtilListener? m_listener;
 
     private Texture? m_screenCapTex;
     private bool m_bIsBusy;
-    private bool m_bRoutineFinished;
-    private bool m_bRoutineSucceeded;
-    private string? m_routineRequestID;
-    private string? m_routinePNGFilePath;
     private bool m_bHasItemsWhichAreCurrentlyStaged;
 
     // Local positions: putting those back returns each object exactly where it was, with no float
@@ -112,7 +106,7 @@ public sealed class ScreenshotSceneUtil : TavrineBehaviour
         m_watermarkParentObjectToUseForPhoto = i_watermarkParent;
         m_secondsToDelayAfterPhotoStaging = i_secondsDelayAfterStaging;
         m_bCallerRequiresManualRequestClear = i_bCallerRequiresManualRequestClear;
-        m_bDestroySelfScriptOnceDone = i_bDestroySelfOnceDone;
+        DestroySelfOnceDone = i_bDestroySelfOnceDone;
         m_listener = i_listener;
         m_bIsBusy = true;
         StartRoutine(CaptureRoutine());
@@ -152,7 +146,7 @@ public sealed class ScreenshotSceneUtil : TavrineBehaviour
         m_bHasItemsWhichAreCurrentlyStaged = false;
         m_bCallerRequiresManualRequestClear = false;
         m_bIsBusy = false;
-        m_bRoutineFinished = false;
+        ForgetFinishedRoutine();
     }
 
     public void StagePhotoSpecificSceneElements()
@@ -262,23 +256,12 @@ public sealed class ScreenshotSceneUtil : TavrineBehaviour
         }
     }
 
-    protected override void Update()
+    protected override void ReportToListener(string? i_requestID, string? i_pngPath, bool i_bSuccess)
     {
-        if (!m_bRoutineFinished)
-        {
-            return;
-        }
-
-        m_bRoutineFinished = false;
         if (m_listener is { } listener)
         {
             m_listener = null;
-            listener.OnScreenshotSceneUtilReturned(m_routineRequestID, m_routinePNGFilePath, m_bRoutineSucceeded);
-        }
-
-        if (m_bDestroySelfScriptOnceDone)
-        {
-            Destroy(this);
+            listener.OnScreenshotSceneUtilReturned(i_requestID, i_pngPath, i_bSuccess);
         }
     }
 
@@ -299,8 +282,7 @@ public sealed class ScreenshotSceneUtil : TavrineBehaviour
     {
         yield return WaitForEndOfFrame.Instance;
         m_bIsBusy = true;
-        m_bRoutineFinished = false;
-        m_bRoutineSucceeded = false;
+        ForgetFinishedRoutine();
         var requestID = m_screenshotRequestID;
         var path = m_outputPNGFilePath;
         StagePhotoSpecificSceneElements();
@@ -336,9 +318,6 @@ public sealed class ScreenshotSceneUtil : TavrineBehaviour
             failure = writing.Exception?.GetBaseException();
         }
 
-        m_routineRequestID = requestID;
-        m_bRoutineSucceeded = failure is null;
-        m_routinePNGFilePath = failure is null ? path : null;
         if (failure is not null)
         {
             Runtime.Log.ForComponent(LOG_COMPONENT).Error($"The screenshot '{requestID}' failed: {failure}");
@@ -346,6 +325,6 @@ public sealed class ScreenshotSceneUtil : TavrineBehaviour
 
         UnstagePhotoSpecificSceneElements();
         ClearCurrentScreenshotRequest();
-        m_bRoutineFinished = true;
+        FinishRoutine(requestID, failure is null ? path : null, failure is null);
     }
 }
