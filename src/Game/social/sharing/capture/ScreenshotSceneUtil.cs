@@ -20,6 +20,8 @@ public sealed class ScreenshotSceneUtil : AbsCaptureUtil
     private const string LOG_COMPONENT = "Kestrune.Social.ScreenshotSceneUtil";
 
     private string? m_screenshotRequestID;
+
+    // Kept with the request as callers give it; capture areas are interface rectangles, already in screen pixels.
     private Camera2D? m_camera;
     private RectTransform? m_screenshotAreaBounds;
     private IReadOnlyList<GameObject?>? m_sceneItemsToEnableForPhoto;
