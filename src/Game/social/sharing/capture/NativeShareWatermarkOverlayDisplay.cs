@@ -4,13 +4,13 @@ using CorvaneShared.Localisation;
 using CorvaneShared.Utils;
 using Engine.Content;
 using Engine.Rendering;
-using Engine.UI;
 
 namespace Kestrune.Social;
 
 /// <summary>
 /// The share picture's watermark: the two "play now" badges of the "appstorebadges" bundle in the
-/// player's language, both on every platform. A badge whose picture is missing stays hidden.
+/// player's language, both on every platform, drawn in the world where the overlay camera sees them.
+/// A badge whose picture is missing stays hidden.
 /// </summary>
 public sealed class NativeShareWatermarkOverlayDisplay : TavrineBehaviour
 {
@@ -34,8 +34,8 @@ public sealed class NativeShareWatermarkOverlayDisplay : TavrineBehaviour
         ["Italian"] = "italian",
     };
 
-    public Image? m_badgeDownloadFromAppleAppStore;
-    public Image? m_badgeDownloadFromGooglePlayStore;
+    public SpriteRenderer? m_badgeDownloadFromAppleAppStore;
+    public SpriteRenderer? m_badgeDownloadFromGooglePlayStore;
 
     /// <summary>The badge picture's name for a platform key in a language; none for an unknown key. A language outside the table gives the bare base name and "_".</summary>
     public static string? BadgePictureName(string? i_platformKey, string? i_languageID)
@@ -77,7 +77,7 @@ public sealed class NativeShareWatermarkOverlayDisplay : TavrineBehaviour
         ShowBadge(m_badgeDownloadFromGooglePlayStore, BADGE_PLATFORM_KEY_ANDROID);
     }
 
-    private static void ShowBadge(Image? i_badge, string i_platformKey)
+    private static void ShowBadge(SpriteRenderer? i_badge, string i_platformKey)
     {
         if (i_badge is null)
         {
