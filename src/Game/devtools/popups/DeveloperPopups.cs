@@ -29,6 +29,7 @@ public static class DeveloperPopups
         TestAdvertPopup.NAME,
         CloudSaving.CloudSaveViewerPopup.ID,
         FreeAdRewardDeveloperPopup.NAME,
+        ShareDeveloperPopup.NAME,
     ];
 
     /// <summary>The popups of the developer tools' own, by name, with what opens each.</summary>
@@ -37,6 +38,7 @@ public static class DeveloperPopups
         [TestAdvertPopup.NAME] = TestAdvertPopup.Open,
         [CloudSaving.CloudSaveViewerPopup.ID] = CloudSaveViewerDeveloperPopup.Open,
         [FreeAdRewardDeveloperPopup.NAME] = FreeAdRewardDeveloperPopup.Open,
+        [ShareDeveloperPopup.NAME] = ShareDeveloperPopup.Open,
     };
 
     /// <summary>Every name, for the usage and refusals.</summary>
