@@ -40,7 +40,7 @@ public static class TextureScale
             worker.Join();
         }
 
-        return job.ToTexture(i_tex);
+        return job.ToTexture();
     }
 
     /// <summary>Per channel c1 + (c2 − c1) × value, with value not clamped.</summary>
@@ -122,44 +122,93 @@ public static class TextureScale
 
     private static byte ToByte(float i_channel) => (byte)MathF.Round(Math.Clamp(i_channel, 0f, 1f) * 255f, MidpointRounding.ToEven);
 
+    /// <summary>
+    /// Where each pixel of a bilinear scale takes its colour from: the two source rows and columns
+    /// around it and the weight of the second of each, as <see cref="Bilinear"/> samples them. Indexes
+    /// are into the pixel arrays as stored (row 0 at the top); the (size - 1) ratios keep the second
+    /// sample inside the source, and the clamps cover a one-pixel source and float rounding at the edges.
+    /// </summary>
+    public sealed class BilinearGrid
+    {
+        private readonly int m_sourceWidth;
+        private readonly int m_sourceHeight;
+        private readonly int m_newHeight;
+        private readonly float m_ratioY;
+        private readonly int[] m_columns;
+        private readonly float[] m_columnWeights;
+
+        public BilinearGrid(int i_sourceWidth, int i_sourceHeight, int i_newWidth, int i_newHeight)
+        {
+            m_sourceWidth = i_sourceWidth;
+            m_sourceHeight = i_sourceHeight;
+            m_newHeight = i_newHeight;
+            var ratioX = 1f / ((float)i_newWidth / (i_sourceWidth - 1));
+            m_ratioY = 1f / ((float)i_newHeight / (i_sourceHeight - 1));
+            m_columns = new int[i_newWidth * 2];
+            m_columnWeights = new float[i_newWidth];
+            for (var x = 0; x < i_newWidth; x++)
+            {
+                var xLerp = x * ratioX;
+                var xFloor = Math.Min((int)MathF.Floor(xLerp), i_sourceWidth - 1);
+                m_columns[2 * x] = xFloor;
+                m_columns[(2 * x) + 1] = Math.Min(xFloor + 1, i_sourceWidth - 1);
+                m_columnWeights[x] = xLerp - xFloor;
+            }
+        }
+
+        /// <summary>The source rows (start indexes) of result row <paramref name="i_row"/>, counted from the top.</summary>
+        public (int Lower, int Upper, float Weight) Row(int i_row)
+        {
+            var y = m_newHeight - 1 - i_row;
+            var yLerp = y * m_ratioY;
+            var yFloor = Math.Min((int)MathF.Floor(yLerp), m_sourceHeight - 1);
+            return ((m_sourceHeight - 1 - yFloor) * m_sourceWidth, (m_sourceHeight - 1 - Math.Min(yFloor + 1, m_sourceHeight - 1)) * m_sourceWidth, yLerp - yFloor);
+        }
+
+        public int Left(int i_x) => m_columns[2 * i_x];
+
+        public int Right(int i_x) => m_columns[(2 * i_x) + 1];
+
+        public float ColumnWeight(int i_x) => m_columnWeights[i_x];
+
+        /// <summary>The result pixel from the four source pixels around it.</summary>
+        public static Color Sample(ReadOnlySpan<Rgba32> i_source, int i_lower, int i_upper, float i_rowWeight, int i_left, int i_right, float i_columnWeight) =>
+            ColorLerpUnclamped(
+                ColorLerpUnclamped(Color.FromRgba32(i_source[i_lower + i_left]), Color.FromRgba32(i_source[i_lower + i_right]), i_columnWeight),
+                ColorLerpUnclamped(Color.FromRgba32(i_source[i_upper + i_left]), Color.FromRgba32(i_source[i_upper + i_right]), i_columnWeight),
+                i_rowWeight);
+    }
+
     /// <summary>One row slice: <c>start</c> is its first result row, <c>end</c> one past its last.</summary>
     internal readonly record struct ThreadData(int start, int end);
 
-    /// <summary>The working state of one scale. Slices write disjoint rows of the result and only
-    /// read the source.</summary>
+    /// <summary>The working state of one scale: slices read the source's pixels and write disjoint rows
+    /// of the result straight away, with no working copy of either picture.</summary>
     private sealed class ScaleJob
     {
-        private readonly Color[] texColors;
-        private readonly Color[] newColors;
+        private readonly Texture m_source;
+        private readonly Texture m_result;
         private readonly int w;
         private readonly int h;
         private readonly float ratioX;
         private readonly float ratioY;
         private readonly int w2;
+        private readonly int h2;
         private readonly bool m_bBilinear;
+        private readonly BilinearGrid? m_grid;
 
         public ScaleJob(Texture i_tex, int i_newWidth, int i_newHeight, bool i_useBilinear)
         {
+            m_source = i_tex;
+            m_result = new Texture(i_newWidth, i_newHeight, i_tex.Filter, i_tex.Name);
             w = i_tex.Width;
             h = i_tex.Height;
             w2 = i_newWidth;
+            h2 = i_newHeight;
             m_bBilinear = i_useBilinear;
-            texColors = new Color[w * h];
-            var pixels = i_tex.Pixels;
-            for (var y = 0; y < h; y++)
-            {
-                var row = pixels.Slice((h - 1 - y) * w, w);
-                for (var x = 0; x < w; x++)
-                {
-                    texColors[(y * w) + x] = Color.FromRgba32(row[x]);
-                }
-            }
-
-            newColors = new Color[i_newWidth * i_newHeight];
             if (i_useBilinear)
             {
-                ratioX = 1f / ((float)i_newWidth / (w - 1));
-                ratioY = 1f / ((float)i_newHeight / (h - 1));
+                m_grid = new BilinearGrid(w, h, i_newWidth, i_newHeight);
             }
             else
             {
@@ -180,46 +229,30 @@ public static class TextureScale
             }
         }
 
-        public Texture ToTexture(Texture i_source)
+        public Texture ToTexture()
         {
-            var height = newColors.Length / w2;
-            var result = new Texture(w2, height, i_source.Filter, i_source.Name);
-            var target = result.EditPixels();
-            for (var y = 0; y < height; y++)
-            {
-                var row = target.Slice((height - 1 - y) * w2, w2);
-                for (var x = 0; x < w2; x++)
-                {
-                    row[x] = newColors[(y * w2) + x].ToRgba32();
-                }
-            }
-
-            result.MarkChanged();
-            return result;
+            m_result.MarkChanged();
+            return m_result;
         }
 
-        // The (size - 1) ratios keep the second sample inside the source; the clamps cover a
-        // one-pixel source and float rounding on the last column or row.
+        // Rows counted from the bottom: row y of a picture h rows high is stored at h - 1 - y.
+        private int SourceRow(int i_y) => (h - 1 - i_y) * w;
+
+        private int ResultRow(int i_y) => (h2 - 1 - i_y) * w2;
+
         private void BilinearScale(ThreadData i_slice)
         {
+            var source = m_source.Pixels;
+            var target = m_result.EditPixels();
+            var grid = m_grid!;
             for (var y = i_slice.start; y < i_slice.end; y++)
             {
-                var yLerp = y * ratioY;
-                var yFloor = Math.Min((int)MathF.Floor(yLerp), h - 1);
-                var lower = yFloor * w;
-                var upper = Math.Min(yFloor + 1, h - 1) * w;
-                var yWeight = yLerp - yFloor;
-                var rowStart = y * w2;
+                var row = h2 - 1 - y;
+                var (lower, upper, rowWeight) = grid.Row(row);
+                var rowStart = row * w2;
                 for (var x = 0; x < w2; x++)
                 {
-                    var xLerp = x * ratioX;
-                    var xFloor = Math.Min((int)MathF.Floor(xLerp), w - 1);
-                    var xNext = Math.Min(xFloor + 1, w - 1);
-                    var xWeight = xLerp - xFloor;
-                    newColors[rowStart + x] = ColorLerpUnclamped(
-                        ColorLerpUnclamped(texColors[lower + xFloor], texColors[lower + xNext], xWeight),
-                        ColorLerpUnclamped(texColors[upper + xFloor], texColors[upper + xNext], xWeight),
-                        yWeight);
+                    target[rowStart + x] = BilinearGrid.Sample(source, lower, upper, rowWeight, grid.Left(x), grid.Right(x), grid.ColumnWeight(x)).ToRgba32();
                 }
             }
         }
@@ -227,13 +260,15 @@ public static class TextureScale
         // The column is found within its row, so float rounding can never step into the next row.
         private void PointScale(ThreadData i_slice)
         {
+            var source = m_source.Pixels;
+            var target = m_result.EditPixels();
             for (var y = i_slice.start; y < i_slice.end; y++)
             {
-                var sourceRow = Math.Min((int)(y * ratioY), h - 1) * w;
-                var rowStart = y * w2;
+                var sourceRow = SourceRow(Math.Min((int)(y * ratioY), h - 1));
+                var rowStart = ResultRow(y);
                 for (var x = 0; x < w2; x++)
                 {
-                    newColors[rowStart + x] = texColors[sourceRow + Math.Min((int)(x * ratioX), w - 1)];
+                    target[rowStart + x] = source[sourceRow + Math.Min((int)(x * ratioX), w - 1)];
                 }
             }
         }

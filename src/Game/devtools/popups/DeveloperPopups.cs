@@ -32,6 +32,7 @@ public static class DeveloperPopups
         SupportFaqDeveloperPopup.NAME,
         ProfileDeveloperPopup.NAME,
         ReferralDeveloperPopup.NAME,
+        ShareDeveloperPopup.NAME,
     ];
 
     /// <summary>The popups of the developer tools' own, by name, with what opens each.</summary>
@@ -43,6 +44,7 @@ public static class DeveloperPopups
         [SupportFaqDeveloperPopup.NAME] = SupportFaqDeveloperPopup.Open,
         [ProfileDeveloperPopup.NAME] = ProfileDeveloperPopup.Open,
         [ReferralDeveloperPopup.NAME] = ReferralDeveloperPopup.Open,
+        [ShareDeveloperPopup.NAME] = ShareDeveloperPopup.Open,
     };
 
     /// <summary>Every name, for the usage and refusals.</summary>

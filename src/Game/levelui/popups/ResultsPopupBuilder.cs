@@ -2,6 +2,7 @@ using Engine;
 using Engine.UI;
 using Kestrune.PiggyBank;
 using Kestrune.RewardSystem;
+using Kestrune.Social;
 using Kestrune.Simulation;
 using Kestrune.UI;
 using Kestrune.Universe;
@@ -19,6 +20,8 @@ public static class ResultsPopupBuilder
     public const string NAME = "ResultsPopupWithRewardWheel";
     public const string PANEL_NAME = "ResultsPanel";
     public const string CONTINUE_BUTTON_NAME = "BtnContinue";
+    public const string SHARE_BUTTON_NAME = "BtnShare";
+    public const string SHARE_BUTTON_ID = "SHARE_POPUP_BUTTON";
     public const string PERFECT_ID = "LEVEL_COMPLETE_PERFECT";
     public const string CHALLENGE_ID = "CHALLENGE_COMPLETE_TITLE";
     public const string MAYHEM_ID = "MAYHEM_COMPLETE_TITLE";
@@ -69,7 +72,9 @@ public static class ResultsPopupBuilder
             var row = new GameObject(runtime, "Buttons", i_window.Transform).AddComponent<HorizontalLayoutGroup>();
             row.Spacing = UiTheme.SPACING;
             row.GameObject.AddComponent<LayoutElement>().PreferredHeight = UiTheme.BUTTON_HEIGHT;
-            MessageBoxBuilder.AddButton(row, CONTINUE_BUTTON_NAME, LevelPopups.CONTINUE_ID, i_bMain: true, popup.OnFirstContinuePressed);
+            var continueButton = MessageBoxBuilder.AddButton(row, CONTINUE_BUTTON_NAME, LevelPopups.CONTINUE_ID, i_bMain: true, popup.OnFirstContinuePressed);
+            var share = MessageBoxBuilder.AddButton(row, SHARE_BUTTON_NAME, SHARE_BUTTON_ID, i_bMain: false, static () => { });
+            AddPerfectLevelShare(root, share, continueButton);
         });
         frame.Title.GameObject.SetActive(false);
 
@@ -78,6 +83,22 @@ public static class ResultsPopupBuilder
         popup.m_piggyBankSequence.Transform.SetSiblingIndex(frame.Window.Transform.Find("Buttons")!.GetSiblingIndex());
         popup.m_resultsPanel = panelObject;
         return popup;
+    }
+
+    /// <summary>A perfect level's share: the completed level with the watermark, shown only when it can be shared.</summary>
+    private static void AddPerfectLevelShare(GameObject i_root, Button i_share, Button i_continue)
+    {
+        var handler = i_root.AddComponent<PerfectLevelNativeSharePlacementHandler>();
+        handler.m_overlayCamera = NativeShareWatermarkOverlayBuilder.Build(i_root.Runtime);
+        var button = i_share.GameObject.AddComponent<NativeShareCorvaneUIButton>();
+        button.UIButton = i_share;
+        button.ContinueButton = i_continue;
+        button.Handler = handler;
+        i_share.OnClick += button.OnNativeShareButtonPressed;
+        var toggler = i_root.AddComponent<PerfectLevelNativeShareCorvaneUIButtonToggler>();
+        toggler.m_shareBtnObject = i_share.GameObject;
+        toggler.m_shareBtnScript = button;
+        i_share.GameObject.SetActive(false);
     }
 
     /// <summary>The XP earned over the XP bar, both hidden until a level that earns XP shows them.</summary>

@@ -27,6 +27,8 @@ public sealed class GubNativeSharingManager : NativeSharingManager, IGubNativeSh
 
     private GubNativeSharingManagerStructure? m_structure;
     private IRuleManager? m_rules;
+    private CameraToTexturePNGFileActionScript? m_levelStartCapture;
+    private CameraToTexturePNGFileActionScript? m_levelEndCapture;
 
     public enum ENativeSharingImageResourceType
     {
@@ -174,6 +176,12 @@ public sealed class GubNativeSharingManager : NativeSharingManager, IGubNativeSh
 
     public bool DoesImageExistOnDisk(ENativeSharingImageResourceType i_kind) => GetImageFilePathConstant(i_kind) is { } path && File.Exists(path);
 
+    /// <summary>Writes what the level's camera shows as "LevelStart.png", through this manager's own capture script.</summary>
+    public void RecordLevelStartScreenshot() => LevelStateNativeShareScreenshotUtil.RecordLevelStartScreenshot(LevelCaptureScript(ref m_levelStartCapture, "LevelStart"));
+
+    /// <summary>Writes what the level's camera shows as "LevelEnd.png".</summary>
+    public void RecordLevelEndScreenshot() => LevelStateNativeShareScreenshotUtil.RecordLevelEndScreenshot(LevelCaptureScript(ref m_levelEndCapture, "LevelEnd"));
+
     public bool HasOneOrMoreEnabledLevelRelatedNativeSharePlacements() =>
         IsInitialised() && (IsNativeSharePlacementConfigEnabled(GubNativeSharingPlacementIDs.LEVEL_PERFECTED) || IsNativeSharePlacementConfigEnabled(GubNativeSharingPlacementIDs.LEVEL_FAILED));
 
@@ -202,6 +210,19 @@ public sealed class GubNativeSharingManager : NativeSharingManager, IGubNativeSh
         base.OnDestroy();
         RuntimeSlot<GubNativeSharingManager>.Clear(Runtime, this);
         RuntimeSlot<INativeSharingManager>.Clear(Runtime, this);
+    }
+
+    /// <summary>The capture script of one level picture, made on first use and pointed at the camera of the level now shown.</summary>
+    private CameraToTexturePNGFileActionScript LevelCaptureScript(ref CameraToTexturePNGFileActionScript? i_script, string i_requestID)
+    {
+        if (!Engine.EngineObject.IsAlive(i_script))
+        {
+            i_script = GameObject.AddComponent<CameraToTexturePNGFileActionScript>();
+            i_script.CaptureRequestID = i_requestID;
+        }
+
+        i_script.CaptureCamera = Engine.Rendering.Camera2D.Main;
+        return i_script;
     }
 
     /// <summary>The text of a localisation key; the empty text, never the key, when it has none.</summary>

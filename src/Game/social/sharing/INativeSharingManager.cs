@@ -16,12 +16,12 @@ public interface INativeSharingManager
     /// <summary>Whether the device can share a picture at all.</summary>
     bool IsNativeSharingPossible() => false;
 
-    /// <summary>Captures the level camera as the level-start share image; nothing until the level's screenshots are taken.</summary>
+    /// <summary>Captures the level camera as the level-start share picture; nothing without sharing.</summary>
     void RecordLevelStartScreenshot()
     {
     }
 
-    /// <summary>Captures the level camera for the level-end share picture; nothing until the level's screenshots are taken.</summary>
+    /// <summary>Captures the level camera as the level-end share picture; nothing without sharing.</summary>
     void RecordLevelEndScreenshot()
     {
     }

@@ -76,6 +76,11 @@ public sealed class NativeSharingUtil
         }
     }
 
+    /// <summary>Hands the PNG file with its subject and text to the share sheet, or the text alone when
+    /// there is no file (none taken yet, or gone); the link is not used.</summary>
+    public void Share(string? i_imagePath, string i_subject, string i_text, string i_url) =>
+        ShareSheet.For(EngineRuntime.Current).Share(string.IsNullOrEmpty(i_imagePath) || !File.Exists(i_imagePath) ? null : i_imagePath, i_subject, i_text, string.Empty);
+
     /// <summary>Hands the file with its subject and text to the share sheet; the link is not used.</summary>
     public void ShareFile(string? i_path, string i_subject, string i_text, string i_url)
     {

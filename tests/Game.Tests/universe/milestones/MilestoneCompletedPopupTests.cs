@@ -104,13 +104,16 @@ public sealed class MilestoneCompletedPopupTests
     [Theory]
     [InlineData(true, MilestoneCompletedPopup.EContinueMethod.CONTINUE_BUTTONS)]
     [InlineData(false, MilestoneCompletedPopup.EContinueMethod.TAP)]
-    public void With_sharing_possible_a_real_planet_shows_the_share_button_and_only_the_continue_buttons_go_on(bool i_bRealPlanet, MilestoneCompletedPopup.EContinueMethod i_method)
+    public void With_the_planet_share_on_a_real_planet_shows_the_share_button_and_only_the_continue_buttons_go_on(bool i_bRealPlanet, MilestoneCompletedPopup.EContinueMethod i_method)
     {
         using var stage = new MilestoneStage();
-        RuntimeSlot<INativeSharingManager>.Set(stage.Host.Runtime, new SharingPossible());
+        new GameObject(stage.Host.Runtime, "NativeSharing").AddComponent<GubNativeSharingManager>().Init(ShippedContent.Bundle("gamedata"), false);
         var share = new GameObject(stage.Host.Runtime, "Share");
-        var toggler = share.AddComponent<WorldCompletedNativeShareCorvaneUIButtonToggler>();
-        toggler.ShareButton = share;
+        var shareButton = share.AddComponent<NativeShareCorvaneUIButton>();
+        shareButton.Handler = share.AddComponent<WorldCompletedNativeSharePlacementHandler>();
+        var toggler = new GameObject(stage.Host.Runtime, "ShareToggler").AddComponent<WorldCompletedNativeShareCorvaneUIButtonToggler>();
+        toggler.m_shareBtnObject = share;
+        toggler.m_shareBtnScript = shareButton;
         var group = new GameObject(stage.Host.Runtime, "ContinueButtons");
         var continueButton = new GameObject(stage.Host.Runtime, "BtnContinue", group.Transform).AddComponent<Button>();
         stage.Popup.WorldCompletedNativeShareButtonToggler = toggler;
@@ -136,16 +139,5 @@ public sealed class MilestoneCompletedPopupTests
         Assert.False(continueButton.Interactable);
         stage.RunFor(4f);
         Assert.Equal([MilestoneInfo.Type.World], stage.Closings);
-    }
-
-    private sealed class SharingPossible : INativeSharingManager
-    {
-        public bool HasOneOrMoreEnabledLevelRelatedNativeSharePlacements() => false;
-
-        public bool IsNativeSharingPossible() => true;
-
-        public void RecordLevelStartScreenshot()
-        {
-        }
     }
 }
