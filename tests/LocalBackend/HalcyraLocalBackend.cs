@@ -59,6 +59,9 @@ public sealed class HalcyraLocalBackend : IDisposable
 
     public TimeSpan InProgressSeconds { get; set; } = TimeSpan.FromSeconds(30);
 
+    /// <summary>Deep-link ids whose activation the backend refuses with a conflict while they are listed.</summary>
+    public ConcurrentDictionary<string, bool> FailingDeepLinkIDs { get; } = new(StringComparer.Ordinal);
+
     /// <summary>The profile of an id, as the backend holds it; none when it has no such profile.</summary>
     public ProfileRecord? Profile(string id)
     {
@@ -108,9 +111,7 @@ public sealed class HalcyraLocalBackend : IDisposable
         Server.Map("POST", "/deeplink/v1/friendreferral", (request, response) => Answer(response, SignedPlayer(request) is { } player
             ? (200, new JsonObject { ["deepLinkURL"] = $"{BaseUrl}deeplink/{player.Id}", ["deepLinkID"] = "ref-" + player.Id })
             : s_refused));
-        Server.Map("POST", "/deeplink/v1/activate", (request, response) => Answer(response, SignedPlayer(request) is null
-            ? s_refused
-            : (200, new JsonObject { ["valid"] = (((string?)JsonNode.Parse(request.Body)?["id"]) ?? string.Empty).StartsWith("ref-", StringComparison.Ordinal) })));
+        Server.Map("POST", "/deeplink/v1/activate", (request, response) => Answer(response, ActivateDeepLink(request)));
         Server.Map("GET", "/rewards/v1", (request, response) => Answer(response, SignedPlayer(request) is { } player ? (200, Rewards(player)) : s_refused));
         Server.Map("POST", "/rewards/v1", (request, response) => Answer(response, SignedPlayer(request) is { } player ? (200, ClaimRewards(player, request)) : s_refused));
     }
@@ -393,6 +394,19 @@ public sealed class HalcyraLocalBackend : IDisposable
         }
 
         return (200, null);
+    }
+
+    private (int, JsonNode?) ActivateDeepLink(ReceivedRequest request)
+    {
+        string id = ((string?)JsonNode.Parse(request.Body)?["id"]) ?? string.Empty;
+        if (SignedPlayer(request) is null)
+        {
+            return s_refused;
+        }
+
+        return FailingDeepLinkIDs.ContainsKey(id)
+            ? (409, new JsonObject { ["error"] = "The deep link cannot be activated now" })
+            : (200, new JsonObject { ["valid"] = id.StartsWith("ref-", StringComparison.Ordinal) });
     }
 
     private JsonArray Tickets(JsonObject? model, string? idsKey, bool validOnly)
