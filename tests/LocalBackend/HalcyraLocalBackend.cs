@@ -71,6 +71,15 @@ public sealed class HalcyraLocalBackend : IDisposable
         }
     }
 
+    /// <summary>A reward ticket the backend holds from now on, as the service would issue it.</summary>
+    public void AddTicket(JsonObject ticket)
+    {
+        lock (_lock)
+        {
+            _tickets.Add(ticket.DeepClone());
+        }
+    }
+
     /// <summary>The deletion asked for a profile; none when none was asked or it was cancelled.</summary>
     public Deletion? DeletionOf(string profileId)
     {
@@ -416,11 +425,15 @@ public sealed class HalcyraLocalBackend : IDisposable
         lock (_lock)
         {
             return new JsonArray(_tickets
-                .Where(ticket => (string?)ticket?["customerID"] == customer && (ids is null || ids.Contains((string?)ticket?["ticketID"])))
-                .Where(ticket => !validOnly || (string?)ticket?["ticketStatus"] == "VALID")
+                .Where(ticket => IsFor((string?)ticket?["customerID"], customer) && (ids is null || ids.Contains((string?)ticket?["ticketID"])))
+                .Where(ticket => !validOnly || (string?)ticket?["ticketStatus"] == "AVAILABLE")
                 .Select(ticket => ticket!.DeepClone()).ToArray());
         }
     }
+
+    /// <summary>A ticket without a customer, or for "ANYONE", is for every player.</summary>
+    private static bool IsFor(string? ticketCustomer, string? customer) =>
+        string.IsNullOrEmpty(ticketCustomer) || ticketCustomer == "ANYONE" || ticketCustomer == customer;
 
     private (int, JsonNode?) UseTickets(ReceivedRequest request)
     {
@@ -432,7 +445,7 @@ public sealed class HalcyraLocalBackend : IDisposable
             {
                 int left = Math.Max(0, ((int?)ticket!["numUsesLeft"] ?? 0) - 1);
                 ticket["numUsesLeft"] = left;
-                ticket["ticketStatus"] = left == 0 ? "USED" : "VALID";
+                ticket["ticketStatus"] = left == 0 ? "USED" : "AVAILABLE";
             }
         }
 
