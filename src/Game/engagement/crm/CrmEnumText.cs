@@ -1,6 +1,6 @@
 namespace Kestrune.CRM.DeeplinkTickets;
 
-/// <summary>Reads the enumeration texts of tickets: a member's exact name, or its value as a number.</summary>
+/// <summary>Reads the enumeration texts of tickets and deeplinks: a member's exact name, or its value as a number.</summary>
 internal static class CrmEnumText
 {
     /// <summary>The member the text names, or <paramref name="i_fallback"/>. A list of names is no

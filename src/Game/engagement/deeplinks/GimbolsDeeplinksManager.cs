@@ -214,7 +214,7 @@ public sealed class GimbolsDeeplinksManager : CorvaneSharedDeeplinksManager, IGi
             return;
         }
 
-        o_bPendingReply = CrmEnumTextOf(linkTypeText) switch
+        o_bPendingReply = CrmEnumText.Parse(linkTypeText, ELinkType.Unknown) switch
         {
             ELinkType.SupportCode or ELinkType.CRMTicket => RequestTicketsOfTheLink(i_deepLink, fields),
             ELinkType.PromotionCode => RequestPromotionTicket(fields),
@@ -222,11 +222,6 @@ public sealed class GimbolsDeeplinksManager : CorvaneSharedDeeplinksManager, IGi
             _ => false,
         };
     }
-
-    private static ELinkType CrmEnumTextOf(string i_text) =>
-        !i_text.Contains(',', StringComparison.Ordinal) && Enum.TryParse<ELinkType>(i_text, ignoreCase: false, out var type) && Enum.IsDefined(type)
-            ? type
-            : ELinkType.Unknown;
 
     private bool RequestTicketsOfTheLink(string i_deepLink, Dictionary<string, string> i_fields)
     {
