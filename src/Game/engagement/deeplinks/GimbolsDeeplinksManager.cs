@@ -138,7 +138,8 @@ public sealed class GimbolsDeeplinksManager : CorvaneSharedDeeplinksManager, IGi
             return true;
         }
 
-        if (GimbolsHalcyraManager.Get is not { } backend)
+        // The ticket endpoints are the second API's; until the client has loaded it there is nothing to register with.
+        if (GimbolsHalcyraManager.Get is not { V2: not null } backend)
         {
             return false;
         }
@@ -146,9 +147,10 @@ public sealed class GimbolsDeeplinksManager : CorvaneSharedDeeplinksManager, IGi
         m_dispatcher = Runtime.Dispatcher;
         m_onTicketsForUser = OnReturnedCrmGetTicketsForUser;
         m_onAllValidTicketsForUser = OnReturnedCrmGetAllValidTicketsForUser;
-        m_bHasRegisteredListeners = backend.RegisterApiCallback(ERequestType.V2_CrmGetTicketsForUser, m_onTicketsForUser)
-            & backend.RegisterApiCallback(ERequestType.V2_CrmGetAllValidTicketsForUser, m_onAllValidTicketsForUser);
-        return m_bHasRegisteredListeners;
+        backend.RegisterApiCallback(ERequestType.V2_CrmGetTicketsForUser, m_onTicketsForUser);
+        backend.RegisterApiCallback(ERequestType.V2_CrmGetAllValidTicketsForUser, m_onAllValidTicketsForUser);
+        m_bHasRegisteredListeners = true;
+        return true;
     }
 
     /// <summary>On the backend's request thread: hands the reply to the main thread.</summary>
