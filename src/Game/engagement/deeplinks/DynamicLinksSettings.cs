@@ -38,7 +38,7 @@ public sealed record DynamicLinksSettings
             DevelopmentPrefix = Checked(i_services.GetText(SETTINGS_SERVICE, nameof(DevelopmentPrefix)), PLACEHOLDER_DEVELOPMENT_PREFIX, i_log),
         };
 
-    public static bool IsEndpointPrefix(string? i_prefix) =>
+    private static bool IsEndpointPrefix(string? i_prefix) =>
         Uri.TryCreate(i_prefix, UriKind.Absolute, out var uri)
         && uri.Scheme == Uri.UriSchemeHttps
         && string.IsNullOrEmpty(uri.Query) && string.IsNullOrEmpty(uri.Fragment)

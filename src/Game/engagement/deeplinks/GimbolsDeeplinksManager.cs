@@ -1,7 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using CorvaneShared.Deeplinks;
 using CorvaneShared.RestApiUtils;
-using Engine.Logging;
 using Engine.Platform;
 using GimbolsHalcyra.GameSide;
 using Kestrune.Backend;
