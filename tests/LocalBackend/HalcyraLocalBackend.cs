@@ -59,12 +59,24 @@ public sealed class HalcyraLocalBackend : IDisposable
 
     public TimeSpan InProgressSeconds { get; set; } = TimeSpan.FromSeconds(30);
 
+    /// <summary>Deep-link ids whose activation the backend refuses with a conflict while they are listed.</summary>
+    public ConcurrentDictionary<string, bool> FailingDeepLinkIDs { get; } = new(StringComparer.Ordinal);
+
     /// <summary>The profile of an id, as the backend holds it; none when it has no such profile.</summary>
     public ProfileRecord? Profile(string id)
     {
         lock (_lock)
         {
             return _profiles.GetValueOrDefault(id);
+        }
+    }
+
+    /// <summary>A reward ticket the backend holds from now on, as the service would issue it.</summary>
+    public void AddTicket(JsonObject ticket)
+    {
+        lock (_lock)
+        {
+            _tickets.Add(ticket.DeepClone());
         }
     }
 
@@ -108,9 +120,7 @@ public sealed class HalcyraLocalBackend : IDisposable
         Server.Map("POST", "/deeplink/v1/friendreferral", (request, response) => Answer(response, SignedPlayer(request) is { } player
             ? (200, new JsonObject { ["deepLinkURL"] = $"{BaseUrl}deeplink/{player.Id}", ["deepLinkID"] = "ref-" + player.Id })
             : s_refused));
-        Server.Map("POST", "/deeplink/v1/activate", (request, response) => Answer(response, SignedPlayer(request) is null
-            ? s_refused
-            : (200, new JsonObject { ["valid"] = (((string?)JsonNode.Parse(request.Body)?["id"]) ?? string.Empty).StartsWith("ref-", StringComparison.Ordinal) })));
+        Server.Map("POST", "/deeplink/v1/activate", (request, response) => Answer(response, ActivateDeepLink(request)));
         Server.Map("GET", "/rewards/v1", (request, response) => Answer(response, SignedPlayer(request) is { } player ? (200, Rewards(player)) : s_refused));
         Server.Map("POST", "/rewards/v1", (request, response) => Answer(response, SignedPlayer(request) is { } player ? (200, ClaimRewards(player, request)) : s_refused));
     }
@@ -395,6 +405,19 @@ public sealed class HalcyraLocalBackend : IDisposable
         return (200, null);
     }
 
+    private (int, JsonNode?) ActivateDeepLink(ReceivedRequest request)
+    {
+        string id = ((string?)JsonNode.Parse(request.Body)?["id"]) ?? string.Empty;
+        if (SignedPlayer(request) is null)
+        {
+            return s_refused;
+        }
+
+        return FailingDeepLinkIDs.ContainsKey(id)
+            ? (409, new JsonObject { ["error"] = "The deep link cannot be activated now" })
+            : (200, new JsonObject { ["valid"] = id.StartsWith("ref-", StringComparison.Ordinal) });
+    }
+
     private JsonArray Tickets(JsonObject? model, string? idsKey, bool validOnly)
     {
         string? customer = (string?)model?["customerID"];
@@ -402,11 +425,15 @@ public sealed class HalcyraLocalBackend : IDisposable
         lock (_lock)
         {
             return new JsonArray(_tickets
-                .Where(ticket => (string?)ticket?["customerID"] == customer && (ids is null || ids.Contains((string?)ticket?["ticketID"])))
-                .Where(ticket => !validOnly || (string?)ticket?["ticketStatus"] == "VALID")
+                .Where(ticket => IsFor((string?)ticket?["customerID"], customer) && (ids is null || ids.Contains((string?)ticket?["ticketID"])))
+                .Where(ticket => !validOnly || (string?)ticket?["ticketStatus"] == "AVAILABLE")
                 .Select(ticket => ticket!.DeepClone()).ToArray());
         }
     }
+
+    /// <summary>A ticket without a customer, or for "ANYONE", is for every player.</summary>
+    private static bool IsFor(string? ticketCustomer, string? customer) =>
+        string.IsNullOrEmpty(ticketCustomer) || ticketCustomer == "ANYONE" || ticketCustomer == customer;
 
     private (int, JsonNode?) UseTickets(ReceivedRequest request)
     {
@@ -418,7 +445,7 @@ public sealed class HalcyraLocalBackend : IDisposable
             {
                 int left = Math.Max(0, ((int?)ticket!["numUsesLeft"] ?? 0) - 1);
                 ticket["numUsesLeft"] = left;
-                ticket["ticketStatus"] = left == 0 ? "USED" : "VALID";
+                ticket["ticketStatus"] = left == 0 ? "USED" : "AVAILABLE";
             }
         }
 

@@ -21,6 +21,7 @@ using Kestrune.Backend;
 using Kestrune.DevTools;
 using Kestrune.Platform.Ads;
 using Kestrune.CloudSaving;
+using Kestrune.Deeplinks;
 using Kestrune.GameData;
 using Kestrune.Instructions;
 using Kestrune.Levels;
@@ -274,6 +275,16 @@ public sealed partial class Game : IGameDataReloader
         if (NTPTime.Instance is null)
         {
             GameObject.AddComponent<NTPTime>();
+        }
+    }
+
+    /// <summary>The deeplinks manager, on the root so every scene has it: the universe's deeplink popup
+    /// uses it without asking whether it is there.</summary>
+    private void BringUpDeeplinks()
+    {
+        if (GimbolsDeeplinksManager.Get() is null)
+        {
+            GameObject.AddComponent<GimbolsDeeplinksManager>();
         }
     }
 

@@ -121,6 +121,7 @@ public sealed partial class Game : TavrineBehaviour
         BringUpAnalytics();
         BringUpNetworkTime();
         BringUpBackendCredentials();
+        BringUpDeeplinks();
         BringUpSignInAndCloud();
         BringUpAds();
         BringUpPlayerProfile();

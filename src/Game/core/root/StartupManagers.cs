@@ -51,7 +51,12 @@ public sealed class StartupManagers
         set;
     }
 
-    public IGimbolsFirebaseDynamicLinksManager DynamicLinks { get; set; } = NoGimbolsFirebaseDynamicLinksManager.Instance;
+    /// <summary>The dynamic-link receiver on the root's object, made there the first time it is asked for.</summary>
+    public IGimbolsFirebaseDynamicLinksManager DynamicLinks
+    {
+        get => field ??= GimbolsDynamicLinksManager.OnRoot();
+        set;
+    }
 
     public ICollectionsManagerStartup Collections { get; set; } = CollectionsManagerStartup.Instance;
 

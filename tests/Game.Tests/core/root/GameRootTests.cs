@@ -34,6 +34,7 @@ public class GameRootTests
         Assert.True(EngineObject.IsAlive(root));
         Assert.Same(root, GameRoot.Get);
         Assert.Equal(new[] { "universe:ShopOpen" }, calls);
+        Assert.Same(root.GameObject, Kestrune.Deeplinks.GimbolsDeeplinksManager.Get()?.GameObject);
     }
 
     [Fact]

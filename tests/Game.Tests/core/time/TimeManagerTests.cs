@@ -91,12 +91,11 @@ public class TimeManagerTests
         var manager = new GameObject(host.Runtime, "TimeManager").AddComponent<GubTimeManager>();
         manager.CheatTime(true);
 
-        var deeplinks = new IdleDeeplinksManager();
-        GimbolsDeeplinksManager.Install(host.Runtime, deeplinks);
+        var deeplinks = new GameObject(host.Runtime, "Deeplinks").AddComponent<GimbolsDeeplinksManager>();
         manager.CheatTime(true);
-        Assert.True(deeplinks.IsTimeCheating);
+        Assert.True(deeplinks.m_timeProvider.m_isCheatingTime);
         manager.CheatTime(false);
-        Assert.False(deeplinks.IsTimeCheating);
+        Assert.False(deeplinks.m_timeProvider.m_isCheatingTime);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Kestrune.CRM.DeeplinkTickets;
 
 namespace GimbolsHalcyra.GameSide;
 

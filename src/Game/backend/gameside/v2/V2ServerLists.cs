@@ -1,3 +1,4 @@
+using Kestrune.CRM.DeeplinkTickets;
 using Kestrune.PlayerProfileCore;
 using System.Diagnostics.CodeAnalysis;
 
@@ -12,5 +13,5 @@ internal static class V2ServerLists
         r_kept ??= PlayerProfileServerObject.CreatePlayerProfileList(i_records, NowUTC);
 
     public static List<CrmTicket> Tickets([SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "r_ marks a parameter passed by reference")] ref List<CrmTicket>? r_kept, List<CrmTicketServerObject?>? i_records) =>
-        r_kept ??= CrmTicketServerObject.CreateCrmTicketListFromServerObjectList(i_records, NowUTC);
+        r_kept ??= CrmTicketServerObject.CreateCrmTicketListFromServerObjectList(i_records);
 }
