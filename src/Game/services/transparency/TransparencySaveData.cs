@@ -21,6 +21,7 @@ public sealed class TransparencySaveData : INrbfRecord, IDeviceStorageUser
     public string TransparencyState { get; set; } = TransparencyFlow.NotDetermined;
 
     /// <summary>Not saved: the record differs from its file.</summary>
+    [field: NonSerialized]
     public bool IsDirty { get; set; }
 
     static TransparencySaveData() => SaveRecordTypes.Registry.Register<TransparencySaveData>();

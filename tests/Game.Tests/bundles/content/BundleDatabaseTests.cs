@@ -16,7 +16,7 @@ public sealed class BundleDatabaseTests
         Assert.Same(database, BundleDatabase.Get());
         Assert.Single(GameObject.FindObjectsOfType<BundleDatabase>());
         Assert.Equal("Singleton BundleDatabase", database.GameObject.Name);
-        Assert.Equal(["audiocomplete", "audioessential", "festivewinter", "gamedata", "instructiondescriptionvisuals", "leveldata", "localisation", "planetscore", "profilewardrobedata", "storedata", "tournamentmodedata", "ui"], database.GetListOfObtainedBundles());
+        Assert.Equal(["appstorebadges", "audiocomplete", "audioessential", "festivewinter", "gamedata", "instructiondescriptionvisuals", "leveldata", "localisation", "planetscore", "profilewardrobedata", "storedata", "tournamentmodedata", "ui"], database.GetListOfObtainedBundles());
     }
 
     [Fact]

@@ -9,8 +9,15 @@ namespace Game.Tests.CloudSave.Base.Records;
 /// <summary>The shipped list of what a cloud save carries, against the files a player's game writes.</summary>
 public class ShippedCloudSavingStructureTests
 {
-    /// <summary>Saves that belong to this device alone: which account its data is for, caches made again from the network, and the attribution of this install.</summary>
-    private static readonly HashSet<string> s_deviceOnly = new(StringComparer.Ordinal) { CloudSavingFeatureConstants.CLOUD_SAVING_FEATURE_SUBDIR, "GubCache", CorvaneShared.AppAttribution.AppAttributionManager.SAVE_FOLDER };
+    /// <summary>
+    /// Saves that belong to this device alone: which account its data is for, caches made again from the network, the
+    /// attribution of this install, and the adverts' records (their history and the ad networks' measurement of this install).
+    /// </summary>
+    private static readonly HashSet<string> s_deviceOnly = new(StringComparer.Ordinal)
+    {
+        CloudSavingFeatureConstants.CLOUD_SAVING_FEATURE_SUBDIR, "GubCache", CorvaneShared.AppAttribution.AppAttributionManager.SAVE_FOLDER,
+        Path.GetDirectoryName(CorvaneShared.Ads.AdManager.SAVE_FILE_SUB_PATH)!,
+    };
 
     [Fact]
     public void Every_save_a_player_has_travels_in_the_cloud_save_with_the_checksum_beside_it()
