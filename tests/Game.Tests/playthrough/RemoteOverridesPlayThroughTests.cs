@@ -8,6 +8,7 @@ using Kestrune;
 using Kestrune.LevelUI;
 using Kestrune.Rules;
 using Kestrune.Store;
+using TestSupport;
 
 namespace Game.Tests.Playthrough;
 
@@ -16,6 +17,7 @@ namespace Game.Tests.Playthrough;
 /// remote configuration in the data folder carries a set that patches the store's catalogue, and the
 /// store the player opens from the universe prices its parachutes as the set says.
 /// </summary>
+[CasesSideBySide]
 public sealed class RemoteOverridesPlayThroughTests : IDisposable
 {
     private const string PROVIDER_LOG = "CorvaneShared.Backend.Veldspar.XMLOverrideProvider";

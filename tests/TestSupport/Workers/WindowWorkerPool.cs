@@ -14,7 +14,7 @@ internal sealed class WindowWorkerPool : IDisposable
     /// <summary>How many workers run side by side; 0 runs window tests in the test process, one at a time.</summary>
     public const string SizeVariable = "GIMBOLS_WINDOW_WORKERS";
 
-    private const int MostByDefault = 4;
+    private const int MostByDefault = 6;
     private const int MostOnceAlone = 8;
 
     private readonly string _testAssemblyPath;
@@ -64,7 +64,7 @@ internal sealed class WindowWorkerPool : IDisposable
     }
 
     /// <summary>The other tests are done: by default the window tests take more of the cores they
-    /// leave, a third of them each; a size set by <see cref="SizeVariable"/> stays as it is.</summary>
+    /// leave, a worker for every two; a size set by <see cref="SizeVariable"/> stays as it is.</summary>
     public void Widen()
     {
         if (SetSize() is not null)
@@ -74,7 +74,7 @@ internal sealed class WindowWorkerPool : IDisposable
 
         lock (_lock)
         {
-            AddSlots(Math.Clamp(Environment.ProcessorCount / 3, Size, MostOnceAlone) - Size);
+            AddSlots(Math.Clamp(Environment.ProcessorCount / 2, Size, MostOnceAlone) - Size);
         }
     }
 
@@ -92,8 +92,9 @@ internal sealed class WindowWorkerPool : IDisposable
         Parallel.ForEach(all, worker => worker.Dispose());
     }
 
-    // Each window draws in software on several threads of its own: beside the other tests, a quarter of the cores each.
-    private static int ConfiguredSize() => SetSize() ?? Math.Clamp(Environment.ProcessorCount / 4, 1, MostByDefault);
+    // A worker keeps about one core busy with the game's frame and a share of another with the software
+    // drawing: beside the other tests, a worker for every three cores keeps the window tests from ending the run alone.
+    private static int ConfiguredSize() => SetSize() ?? Math.Clamp(Environment.ProcessorCount / 3, 1, MostByDefault);
 
     private static int? SetSize() =>
         int.TryParse(Environment.GetEnvironmentVariable(SizeVariable), NumberStyles.None, CultureInfo.InvariantCulture, out var size) ? size : null;

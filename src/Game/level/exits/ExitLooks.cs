@@ -55,41 +55,41 @@ public sealed class ExitLooks
     {
         for (var style = 0; style < GATE_STYLES; style++)
         {
-            Add(GATE + style, ExitArt.Gate((ExitController.eGateType)style), s_standing);
+            Add(GATE + style, () => ExitArt.Gate((ExitController.eGateType)style), s_standing);
         }
 
         for (var colour = 0; colour < COLOURS; colour++)
         {
-            Add(COLOURED_GATE + colour, ExitArt.ColouredGate(colour), s_standing);
-            Add(COLOURED_PANEL + colour, ExitArt.ColouredPanel(colour));
+            Add(COLOURED_GATE + colour, () => ExitArt.ColouredGate(colour), s_standing);
+            Add(COLOURED_PANEL + colour, () => ExitArt.ColouredPanel(colour));
         }
 
-        Add(LIMITED_GATE, ExitArt.LimitedGate(), s_standing);
-        Add(LOCK, ExitArt.Lock());
-        Add(BASIC_PANEL, ExitArt.BasicPanel());
-        Add(LOCKED_PANEL, ExitArt.LockedPanel());
-        Add(KEYS_PANEL, ExitArt.KeysPanel());
-        Add(CAPACITY_PANEL, ExitArt.CapacityPanel());
-        Add(CLOCK, ExitArt.ClockPlate());
-        Add(ARROW, ExitArt.Arrow());
-        Add(GLOW, ExitArt.Glow());
-        Add(HIGHLIGHT, ExitArt.Highlight());
-        Add(MOTE, ExitArt.Mote());
-        Add(PLINTH, ExitArt.Plinth());
-        Add(BLANK, ExitArt.Blank(), s_standing);
+        Add(LIMITED_GATE, () => ExitArt.LimitedGate(), s_standing);
+        Add(LOCK, () => ExitArt.Lock());
+        Add(BASIC_PANEL, () => ExitArt.BasicPanel());
+        Add(LOCKED_PANEL, () => ExitArt.LockedPanel());
+        Add(KEYS_PANEL, () => ExitArt.KeysPanel());
+        Add(CAPACITY_PANEL, () => ExitArt.CapacityPanel());
+        Add(CLOCK, () => ExitArt.ClockPlate());
+        Add(ARROW, () => ExitArt.Arrow());
+        Add(GLOW, () => ExitArt.Glow());
+        Add(HIGHLIGHT, () => ExitArt.Highlight());
+        Add(MOTE, () => ExitArt.Mote());
+        Add(PLINTH, () => ExitArt.Plinth());
+        Add(BLANK, () => ExitArt.Blank(), s_standing);
         for (var i = 0; i < LOCK_FLASH_FRAMES; i++)
         {
-            Add(LOCK_FLASH + i, ExitArt.LockFlash(i), s_standing);
+            Add(LOCK_FLASH + i, () => ExitArt.LockFlash(i), s_standing);
         }
 
         for (var i = 0; i < LOCK_SLAM_FRAMES; i++)
         {
-            Add(LOCK_SLAM + i, ExitArt.LockSlam(i), s_standing);
+            Add(LOCK_SLAM + i, () => ExitArt.LockSlam(i), s_standing);
         }
 
-        Add(RUBBLE, ExitArt.Rubble(), s_standing);
-        Add(RED_PANEL + 0, ExitArt.RedPanel(true), s_standing);
-        Add(RED_PANEL + 1, ExitArt.RedPanel(false), s_standing);
+        Add(RUBBLE, () => ExitArt.Rubble(), s_standing);
+        Add(RED_PANEL + 0, () => ExitArt.RedPanel(true), s_standing);
+        Add(RED_PANEL + 1, () => ExitArt.RedPanel(false), s_standing);
         m_atlas.Build(FilterMode.Bilinear);
 
         Controller = BuildController();
@@ -178,5 +178,6 @@ public sealed class ExitLooks
         return new AnimationCurve(keys);
     }
 
-    private void Add(string i_look, TextureBuilder i_image, Vector2? i_pivot = null) => m_atlas.Add(i_look, i_image, i_pivot, TileLooks.TILE_PIXELS);
+    /// <summary>Every look is painted from constants, so a process that keeps its pictures paints each once.</summary>
+    private void Add(string i_look, Func<TextureBuilder> i_paint, Vector2? i_pivot = null) => m_atlas.Add(i_look, i_paint, i_pivot, TileLooks.TILE_PIXELS);
 }

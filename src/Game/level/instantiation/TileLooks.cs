@@ -50,10 +50,10 @@ public sealed class TileLooks
 
     public TileLooks()
     {
-        Add(UNBREAKABLE, TileArt.Unbreakable());
+        Add(UNBREAKABLE, () => TileArt.Unbreakable());
         for (var i = 0; i < ROCK_LOOKS; i++)
         {
-            Add(ROCK + i, TileArt.Rock(10 + i));
+            Add(ROCK + i, () => TileArt.Rock(10 + i));
         }
 
         for (var i = 0; i < GOLD_LOOKS; i++)
@@ -61,15 +61,15 @@ public sealed class TileLooks
             AddGold(GOLD + i, i);
         }
 
-        Add(MYSTERY, TileArt.Mystery());
-        Add(DOOR, TileArt.Door());
-        Add(ENTRANCE, TileArt.Entrance());
-        Add(EXPLOSIVE, TileArt.Explosive());
+        Add(MYSTERY, () => TileArt.Mystery());
+        Add(DOOR, () => TileArt.Door());
+        Add(ENTRANCE, () => TileArt.Entrance());
+        Add(EXPLOSIVE, () => TileArt.Explosive());
         foreach (var family in m_digFamilies)
         {
             for (var frame = 0; frame < CRACK_FRAMES; frame++)
             {
-                Add(CrackLook(family, frame), DigArt.Cracked(Uncracked(family), frame));
+                Add(CrackLook(family, frame), () => DigArt.Cracked(Uncracked(family), frame));
                 if (family == DiggableBlock.GOLD)
                 {
                     // A crack keeps the nuggets where they are: over them it reads as drawn.
@@ -78,18 +78,18 @@ public sealed class TileLooks
             }
         }
 
-        Add(SAW, TrapArt.Saw());
-        Add(FIRE, TrapArt.Fire());
-        Add(WATER, TrapArt.Water());
-        Add(ELECTRIC, TrapArt.Electric());
-        Add(BOULDER, TrapArt.Boulder());
-        Add(BUBBLES, TrapArt.Bubbles());
-        Add(SMOKE, TrapArt.Smoke());
-        Add(MINE, TrapArt.Mine());
-        Add(SPIKE, TrapArt.Spike());
-        Add(BLOWER, TrapArt.Blower());
-        Add(LASER, TrapArt.Laser());
-        Add(BARREL, TrapArt.Barrel());
+        Add(SAW, () => TrapArt.Saw());
+        Add(FIRE, () => TrapArt.Fire());
+        Add(WATER, () => TrapArt.Water());
+        Add(ELECTRIC, () => TrapArt.Electric());
+        Add(BOULDER, () => TrapArt.Boulder());
+        Add(BUBBLES, () => TrapArt.Bubbles());
+        Add(SMOKE, () => TrapArt.Smoke());
+        Add(MINE, () => TrapArt.Mine());
+        Add(SPIKE, () => TrapArt.Spike());
+        Add(BLOWER, () => TrapArt.Blower());
+        Add(LASER, () => TrapArt.Laser());
+        Add(BARREL, () => TrapArt.Barrel());
         m_atlas.Build(FilterMode.Bilinear);
         Tinted = new TintedAtlas(m_atlas.Texture);
         TintLooks();
@@ -136,11 +136,12 @@ public sealed class TileLooks
     /// <summary>A gold look, with the mask of its nuggets: where it differs from the rock they were set into.</summary>
     private void AddGold(string i_look, int i_index)
     {
-        var rock = TileArt.GoldRock(i_index);
-        var gold = TileArt.Nuggets(TileArt.Blank().CopyRegion(rock, 0, 0, rock.Width, rock.Height, 0, 0), i_index);
+        var rock = PaintedPictures.Paint($"{m_atlas.Name}/{i_look}/rock", () => TileArt.GoldRock(i_index));
+        var gold = PaintedPictures.Paint($"{m_atlas.Name}/{i_look}", () => TileArt.Nuggets(TileArt.Blank().CopyRegion(rock, 0, 0, rock.Width, rock.Height, 0, 0), i_index));
         m_nuggets[i_look] = TintedAtlas.KeepWhereDifferent(gold, rock);
-        Add(i_look, gold);
+        m_atlas.Add(i_look, gold, pixelsPerUnit: TILE_PIXELS);
     }
 
-    private void Add(string i_look, TextureBuilder i_image) => m_atlas.Add(i_look, i_image, pixelsPerUnit: TILE_PIXELS);
+    /// <summary>Every look is painted from constants, so a process that keeps its pictures paints each once.</summary>
+    private void Add(string i_look, Func<TextureBuilder> i_paint) => m_atlas.Add(i_look, i_paint, pixelsPerUnit: TILE_PIXELS);
 }

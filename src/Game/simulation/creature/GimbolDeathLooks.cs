@@ -47,54 +47,63 @@ public static class GimbolDeathLooks
 
     internal static void Paint(TextureAtlas i_atlas)
     {
-        AddFrame(i_atlas, SPLAT + 0, Splat());
+        AddFrame(i_atlas, SPLAT + 0, () => Splat());
 
         // Swelling up, redder each frame, with a fizz on top, until the bang.
         for (var i = 0; i < SWELL_FRAMES; i++)
         {
-            var image = Body(new TextureBuilder(FRAME_WIDTH, FRAME_HEIGHT), Pose.m_standing with
+            AddFrame(i_atlas, SWELL + i, () =>
             {
-                LeftHand = new Vector2(-15f - i, 20f + (i * 2f)),
-                RightHand = new Vector2(15f + i, 20f + (i * 2f)),
-                Puff = i * 0.07f,
-                Look = new Vector2(0f, 1.5f),
+                var image = Body(new TextureBuilder(FRAME_WIDTH, FRAME_HEIGHT), Pose.m_standing with
+                {
+                    LeftHand = new Vector2(-15f - i, 20f + (i * 2f)),
+                    RightHand = new Vector2(15f + i, 20f + (i * 2f)),
+                    Puff = i * 0.07f,
+                    Look = new Vector2(0f, 1.5f),
+                });
+                Ellipse(image, 0f, BODY_HEIGHT + 2f, BODY_RADIUS * (0.3f + (i * 0.2f)), BODY_RADIUS * (0.3f + (i * 0.2f)), s_flush with { A = 0.15f * (i + 1) });
+                image.Outline(m_outline, 2);
+                Spark(image, new Vector2(0f, 34f + (i * 3f)), 2f + i);
+                return image;
             });
-            Ellipse(image, 0f, BODY_HEIGHT + 2f, BODY_RADIUS * (0.3f + (i * 0.2f)), BODY_RADIUS * (0.3f + (i * 0.2f)), s_flush with { A = 0.15f * (i + 1) });
-            image.Outline(m_outline, 2);
-            Spark(image, new Vector2(0f, 34f + (i * 3f)), 2f + i);
-            AddFrame(i_atlas, SWELL + i, image);
         }
 
         // Zapped: stiff with sparks round it, then a sooty flash.
-        var zapped = Figure(Pose.m_standing with { LeftHand = new Vector2(-15f, 33f), RightHand = new Vector2(15f, 33f), Look = new Vector2(0f, 1.8f), Stretch = 0.08f });
-        Zigzag(zapped, new Vector2(-20f, 10f), new Vector2(-16f, 42f));
-        Zigzag(zapped, new Vector2(19f, 8f), new Vector2(15f, 40f));
-        AddFrame(i_atlas, ZAPPED + 0, zapped);
-        AddFrame(i_atlas, ZAPPED + 1, Sooty(0));
+        AddFrame(i_atlas, ZAPPED + 0, static () =>
+        {
+            var zapped = Figure(Pose.m_standing with { LeftHand = new Vector2(-15f, 33f), RightHand = new Vector2(15f, 33f), Look = new Vector2(0f, 1.8f), Stretch = 0.08f });
+            Zigzag(zapped, new Vector2(-20f, 10f), new Vector2(-16f, 42f));
+            Zigzag(zapped, new Vector2(19f, 8f), new Vector2(15f, 40f));
+            return zapped;
+        });
+        AddFrame(i_atlas, ZAPPED + 1, () => Sooty(0));
 
-        AddFrame(i_atlas, HALVES + 0, Halves());
-        AddFrame(i_atlas, CHARRED + 0, Sooty(1));
-        AddFrame(i_atlas, CHARRED + 1, Sooty(2));
-        AddFrame(i_atlas, SPIKED + 0, Spiked());
-        AddFrame(i_atlas, SINKING + 0, Sinking(true));
-        AddFrame(i_atlas, SINKING + 1, Sinking(false));
+        AddFrame(i_atlas, HALVES + 0, () => Halves());
+        AddFrame(i_atlas, CHARRED + 0, () => Sooty(1));
+        AddFrame(i_atlas, CHARRED + 1, () => Sooty(2));
+        AddFrame(i_atlas, SPIKED + 0, () => Spiked());
+        AddFrame(i_atlas, SINKING + 0, () => Sinking(true));
+        AddFrame(i_atlas, SINKING + 1, () => Sinking(false));
     }
 
     internal static void PaintDigits(TextureAtlas i_atlas)
     {
         for (var digit = 0; digit < s_digitSegments.Length; digit++)
         {
-            var image = new TextureBuilder(DIGIT_WIDTH, DIGIT_HEIGHT);
-            for (var segment = 0; segment < s_segments.Length; segment++)
+            i_atlas.Add(DIGIT + digit, () =>
             {
-                if ((s_digitSegments[digit] & (1 << segment)) != 0)
+                var image = new TextureBuilder(DIGIT_WIDTH, DIGIT_HEIGHT);
+                for (var segment = 0; segment < s_segments.Length; segment++)
                 {
-                    var (from, to) = s_segments[segment];
-                    image.DrawLine(from.X, from.Y, to.X, to.Y, 2.6f, m_light);
+                    if ((s_digitSegments[digit] & (1 << segment)) != 0)
+                    {
+                        var (from, to) = s_segments[segment];
+                        image.DrawLine(from.X, from.Y, to.X, to.Y, 2.6f, m_light);
+                    }
                 }
-            }
 
-            i_atlas.Add(DIGIT + digit, image.Outline(m_outline, 2), null, DIGIT_PIXELS_PER_UNIT);
+                return image.Outline(m_outline, 2);
+            }, null, DIGIT_PIXELS_PER_UNIT);
         }
     }
 

@@ -104,6 +104,6 @@ internal static class GimbolFigure
         i_image.FillPolygon(pixels, i_colour);
     }
 
-    /// <summary>A frame of the figure, pivoted at its feet.</summary>
-    internal static void AddFrame(TextureAtlas i_atlas, string i_name, TextureBuilder i_image) => i_atlas.Add(i_name, i_image, m_feet, PIXELS_PER_UNIT);
+    /// <summary>A frame of the figure, pivoted at its feet; painted from constants, so a process that keeps its pictures paints each once.</summary>
+    internal static void AddFrame(TextureAtlas i_atlas, string i_name, Func<TextureBuilder> i_paint) => i_atlas.Add(i_name, i_paint, m_feet, PIXELS_PER_UNIT);
 }

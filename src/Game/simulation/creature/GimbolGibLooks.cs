@@ -37,11 +37,9 @@ public static class GimbolGibLooks
     internal static void Paint(TextureAtlas i_atlas)
     {
         var centre = new Vector2(0.5f, 0.5f);
-        i_atlas.Add(GIB_BODY, GibBody(), centre, PIXELS_PER_UNIT);
-        var hand = new TextureBuilder(GIB_HAND_PIXELS, GIB_HAND_PIXELS).FillEllipse(GIB_HAND_PIXELS / 2f, GIB_HAND_PIXELS / 2f, 2.8f, 2.8f, m_limb);
-        i_atlas.Add(GIB_HAND, hand.Outline(m_outline, 2), centre, PIXELS_PER_UNIT);
-        var foot = new TextureBuilder(GIB_FOOT_WIDTH, GIB_FOOT_HEIGHT).FillEllipse(GIB_FOOT_WIDTH / 2f, GIB_FOOT_HEIGHT / 2f, 4.6f, 2.8f, m_shade);
-        i_atlas.Add(GIB_FOOT, foot.Outline(m_outline, 2), centre, PIXELS_PER_UNIT);
+        i_atlas.Add(GIB_BODY, () => GibBody(), centre, PIXELS_PER_UNIT);
+        i_atlas.Add(GIB_HAND, static () => new TextureBuilder(GIB_HAND_PIXELS, GIB_HAND_PIXELS).FillEllipse(GIB_HAND_PIXELS / 2f, GIB_HAND_PIXELS / 2f, 2.8f, 2.8f, m_limb).Outline(m_outline, 2), centre, PIXELS_PER_UNIT);
+        i_atlas.Add(GIB_FOOT, static () => new TextureBuilder(GIB_FOOT_WIDTH, GIB_FOOT_HEIGHT).FillEllipse(GIB_FOOT_WIDTH / 2f, GIB_FOOT_HEIGHT / 2f, 4.6f, 2.8f, m_shade).Outline(m_outline, 2), centre, PIXELS_PER_UNIT);
     }
 
     /// <summary>The body without its limbs, eyes wide and pupils shrunk to dots.</summary>

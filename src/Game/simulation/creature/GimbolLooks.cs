@@ -63,13 +63,13 @@ public sealed class GimbolLooks
                 LeftHand = new Vector2(-12f + (swing * 0.6f), 13f),
                 RightHand = new Vector2(12f - (swing * 0.6f), 13f),
             };
-            AddFrame(m_atlas, WALK + i, Figure(pose));
+            AddFrame(m_atlas, WALK + i, () => Figure(pose));
         }
 
         for (var i = 0; i < FALL_FRAMES; i++)
         {
             var flap = i == 0 ? 2.5f : -2.5f;
-            AddFrame(m_atlas, FALL + i, Figure(Pose.m_standing with
+            AddFrame(m_atlas, FALL + i, () => Figure(Pose.m_standing with
             {
                 LeftFoot = new Vector2(-2f, 1f + flap),
                 RightFoot = new Vector2(2f, 1f - flap),
@@ -82,10 +82,10 @@ public sealed class GimbolLooks
 
         for (var i = 0; i < PARACHUTE_FRAMES; i++)
         {
-            AddFrame(m_atlas, PARACHUTE + i, Parachute(i == 0 ? -1.5f : 1.5f));
+            AddFrame(m_atlas, PARACHUTE + i, () => Parachute(i == 0 ? -1.5f : 1.5f));
         }
 
-        AddFrame(m_atlas, GLIDE + 0, Figure(Pose.m_standing with
+        AddFrame(m_atlas, GLIDE + 0, () => Figure(Pose.m_standing with
         {
             LeftFoot = new Vector2(1f, 2f),
             RightFoot = new Vector2(5f, 1f),
@@ -95,13 +95,13 @@ public sealed class GimbolLooks
         // Seen from behind, arms up, then smaller and fainter as it goes into the light.
         for (var i = 0; i < EXIT_FRAMES; i++)
         {
-            AddFrame(m_atlas, EXIT + i, Leaving(1f - (i * 0.2f), i * 2.5f, 1f - (i * 0.17f), i < 2));
+            AddFrame(m_atlas, EXIT + i, () => Leaving(1f - (i * 0.2f), i * 2.5f, 1f - (i * 0.17f), i < 2));
         }
 
         for (var i = 0; i < CLIMB_FRAMES; i++)
         {
             var reach = i == 0 ? 1f : -1f;
-            AddFrame(m_atlas, CLIMB + i, Figure(Pose.m_standing with
+            AddFrame(m_atlas, CLIMB + i, () => Figure(Pose.m_standing with
             {
                 LeftFoot = new Vector2(-5f, 2f + (2f * reach)),
                 RightFoot = new Vector2(1f, 2f - (2f * reach)),
@@ -114,7 +114,7 @@ public sealed class GimbolLooks
         for (var i = 0; i < BALLOON_FRAMES; i++)
         {
             var sway = i == 0 ? -1.5f : 1.5f;
-            AddFrame(m_atlas, BALLOON + i, Figure(Pose.m_standing with
+            AddFrame(m_atlas, BALLOON + i, () => Figure(Pose.m_standing with
             {
                 LeftFoot = new Vector2(-4f + sway, 1f),
                 RightFoot = new Vector2(4f + sway, 1f),
@@ -129,11 +129,11 @@ public sealed class GimbolLooks
         GimbolGibLooks.Paint(m_atlas);
         GimbolDeathLooks.PaintDigits(m_atlas);
         GimbolPropLooks.Paint(m_atlas);
-        m_atlas.Add(GLIDER_PROP, Glider(), new Vector2(0.5f, 0.5f), PIXELS_PER_UNIT);
-        m_atlas.Add(BALLOON_PROP, BalloonProp(), m_feet, PIXELS_PER_UNIT);
-        m_atlas.Add(CIRCLE_ICON, Icon([]), null, PIXELS_PER_UNIT);
-        m_atlas.Add(DIAMOND_ICON, Icon([new(6f, 0.5f), new(11.5f, 6f), new(6f, 11.5f), new(0.5f, 6f)]), null, PIXELS_PER_UNIT);
-        m_atlas.Add(TRIANGLE_ICON, Icon([new(6f, 0.5f), new(11.8f, 11f), new(0.2f, 11f)]), null, PIXELS_PER_UNIT);
+        m_atlas.Add(GLIDER_PROP, () => Glider(), new Vector2(0.5f, 0.5f), PIXELS_PER_UNIT);
+        m_atlas.Add(BALLOON_PROP, () => BalloonProp(), m_feet, PIXELS_PER_UNIT);
+        m_atlas.Add(CIRCLE_ICON, () => Icon([]), null, PIXELS_PER_UNIT);
+        m_atlas.Add(DIAMOND_ICON, () => Icon([new(6f, 0.5f), new(11.5f, 6f), new(6f, 11.5f), new(0.5f, 6f)]), null, PIXELS_PER_UNIT);
+        m_atlas.Add(TRIANGLE_ICON, () => Icon([new(6f, 0.5f), new(11.8f, 11f), new(0.2f, 11f)]), null, PIXELS_PER_UNIT);
         m_atlas.Build(FilterMode.Bilinear);
         GimbolCostumeSheet.Register(m_atlas.Texture, UprightFrames());
     }

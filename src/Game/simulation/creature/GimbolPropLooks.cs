@@ -26,10 +26,10 @@ public static class GimbolPropLooks
     {
         // The stick's pivot is a little above its foot, so that its cell is the one it stands in.
         var stickPivot = new Vector2(0.5f, 6f / PROP_HEIGHT);
-        i_atlas.Add(STICK, StickProp(false), stickPivot, PIXELS_PER_UNIT);
-        i_atlas.Add(STICK_LIT, StickProp(true), stickPivot, PIXELS_PER_UNIT);
-        i_atlas.Add(FUSE_GLOW, Glow(), null, PIXELS_PER_UNIT);
-        i_atlas.Add(ROCKET_BOX, RocketBoxProp(), m_feet, PIXELS_PER_UNIT);
+        i_atlas.Add(STICK, () => StickProp(false), stickPivot, PIXELS_PER_UNIT);
+        i_atlas.Add(STICK_LIT, () => StickProp(true), stickPivot, PIXELS_PER_UNIT);
+        i_atlas.Add(FUSE_GLOW, () => Glow(), null, PIXELS_PER_UNIT);
+        i_atlas.Add(ROCKET_BOX, () => RocketBoxProp(), m_feet, PIXELS_PER_UNIT);
     }
 
     private static TextureBuilder StickProp(bool i_lit)

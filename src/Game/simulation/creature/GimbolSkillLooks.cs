@@ -52,8 +52,9 @@ public static class GimbolSkillLooks
         for (var i = 0; i < SWING_FRAMES; i++)
         {
             var strike = i >= 2;
-            AddFrame(i_atlas, DIG_FORWARDS + i, Digger(forwardSwing[i], new Vector2(-9f, 17f), strike ? -1f : 0f));
-            AddFrame(i_atlas, DIG_DOWN + i, Digger(downSwing[i], new Vector2(-6f, 14f), strike ? -2.5f : 0f));
+            var (forwards, down) = (forwardSwing[i], downSwing[i]);
+            AddFrame(i_atlas, DIG_FORWARDS + i, () => Digger(forwards, new Vector2(-9f, 17f), strike ? -1f : 0f));
+            AddFrame(i_atlas, DIG_DOWN + i, () => Digger(down, new Vector2(-6f, 14f), strike ? -2.5f : 0f));
         }
 
         // The hands carry a brick, set it down ahead at the foot, then come back for the next. The
@@ -61,41 +62,47 @@ public static class GimbolSkillLooks
         ReadOnlySpan<Vector2> brickHands = [new(-8f, 18f), new(-15f, 10f), new(-17f, 4f), new(-11f, 12f)];
         for (var i = 0; i < STEPS_FRAMES; i++)
         {
-            var image = Body(new TextureBuilder(FRAME_WIDTH, FRAME_HEIGHT), Pose.m_standing with
+            var pose = Pose.m_standing with
             {
                 LeftHand = brickHands[i],
                 RightHand = brickHands[i] + new Vector2(5f, 1f),
                 Bob = i == 2 ? -2f : 0f,
                 Look = new Vector2(-1.5f, -1f),
-            });
-            AddFrame(i_atlas, STEPS + i, image.Outline(m_outline, 2));
+            };
+            AddFrame(i_atlas, STEPS + i, () => Body(new TextureBuilder(FRAME_WIDTH, FRAME_HEIGHT), pose).Outline(m_outline, 2));
         }
 
-        var carried = new TextureBuilder(FRAME_WIDTH, FRAME_HEIGHT);
-        Brick(carried, s_carriedBrick);
-        AddFrame(i_atlas, CARRIED_BRICK, carried.Outline(m_outline, 2));
+        AddFrame(i_atlas, CARRIED_BRICK, static () =>
+        {
+            var carried = new TextureBuilder(FRAME_WIDTH, FRAME_HEIGHT);
+            Brick(carried, s_carriedBrick);
+            return carried.Outline(m_outline, 2);
+        });
 
         // A plank is unrolled along the ground ahead, the roll getting smaller as it goes.
         for (var i = 0; i < BRIDGE_FRAMES; i++)
         {
-            var image = new TextureBuilder(FRAME_WIDTH, FRAME_HEIGHT);
-            var end = -7f - (i * 5.5f);
-            Line(image, new Vector2(-4f, 1.5f), new Vector2(end, 1.5f), 3f, s_wood);
-            Ellipse(image, end, 3.5f, 3.5f - (i * 0.5f), 3.5f - (i * 0.5f), s_wood);
-            Body(image, Pose.m_standing with
+            AddFrame(i_atlas, BRIDGE + i, () =>
             {
-                LeftHand = new Vector2(end + 3f, 8f),
-                RightHand = new Vector2(end + 8f, 9f),
-                Bob = -2f + (i % 2),
-                Look = new Vector2(-1.5f, -1.2f),
+                var image = new TextureBuilder(FRAME_WIDTH, FRAME_HEIGHT);
+                var end = -7f - (i * 5.5f);
+                Line(image, new Vector2(-4f, 1.5f), new Vector2(end, 1.5f), 3f, s_wood);
+                Ellipse(image, end, 3.5f, 3.5f - (i * 0.5f), 3.5f - (i * 0.5f), s_wood);
+                Body(image, Pose.m_standing with
+                {
+                    LeftHand = new Vector2(end + 3f, 8f),
+                    RightHand = new Vector2(end + 8f, 9f),
+                    Bob = -2f + (i % 2),
+                    Look = new Vector2(-1.5f, -1.2f),
+                });
+                return image.Outline(m_outline, 2);
             });
-            AddFrame(i_atlas, BRIDGE + i, image.Outline(m_outline, 2));
         }
 
         for (var i = 0; i < BLOCK_FRAMES; i++)
         {
             var wave = i == 0 ? 1.5f : -1.5f;
-            AddFrame(i_atlas, BLOCK + i, Figure(Pose.m_standing with
+            AddFrame(i_atlas, BLOCK + i, () => Figure(Pose.m_standing with
             {
                 LeftFoot = new Vector2(-3f, 0f),
                 RightFoot = new Vector2(3f, 0f),
@@ -105,13 +112,13 @@ public static class GimbolSkillLooks
             }));
 
             // One arm still bars the way, the other waves the creatures through behind or ahead.
-            AddFrame(i_atlas, BLOCK_PASS_BACK + i, Figure(Pose.m_standing with
+            AddFrame(i_atlas, BLOCK_PASS_BACK + i, () => Figure(Pose.m_standing with
             {
                 LeftHand = new Vector2(-19f, 28f),
                 RightHand = new Vector2(22f, 12f + wave),
                 Look = new Vector2(1.5f, 0f),
             }));
-            AddFrame(i_atlas, BLOCK_PASS_FORE + i, Figure(Pose.m_standing with
+            AddFrame(i_atlas, BLOCK_PASS_FORE + i, () => Figure(Pose.m_standing with
             {
                 LeftHand = new Vector2(-22f, 12f + wave),
                 RightHand = new Vector2(19f, 28f),
@@ -122,25 +129,28 @@ public static class GimbolSkillLooks
         for (var i = 0; i < MUSIC_FRAMES; i++)
         {
             var lift = MathF.Sin(i * MathF.Tau / MUSIC_FRAMES) * 1.5f;
-            var image = Body(new TextureBuilder(FRAME_WIDTH, FRAME_HEIGHT), Pose.m_standing with
+            AddFrame(i_atlas, MUSIC_PLAYER + i, () =>
             {
-                LeftFoot = new Vector2(0f, i % 2 == 0 ? 1.5f : 0f),
-                LeftHand = new Vector2(-12f, 21f + lift),
-                RightHand = new Vector2(-7f, 18f + lift),
-                EyesShut = true,
-                Bob = MathF.Abs(lift) * 0.5f,
+                var image = Body(new TextureBuilder(FRAME_WIDTH, FRAME_HEIGHT), Pose.m_standing with
+                {
+                    LeftFoot = new Vector2(0f, i % 2 == 0 ? 1.5f : 0f),
+                    LeftHand = new Vector2(-12f, 21f + lift),
+                    RightHand = new Vector2(-7f, 18f + lift),
+                    EyesShut = true,
+                    Bob = MathF.Abs(lift) * 0.5f,
+                });
+                Horn(image, new Vector2(-8f, 20f + lift));
+                image.Outline(m_outline, 2);
+                Note(image, new Vector2(-16f + (i * 2f), 40f + (i * 3f)));
+                Note(image, new Vector2(-6f - (i * 1.5f), 52f - ((i % 2) * 3f)));
+                return image;
             });
-            Horn(image, new Vector2(-8f, 20f + lift));
-            image.Outline(m_outline, 2);
-            Note(image, new Vector2(-16f + (i * 2f), 40f + (i * 3f)));
-            Note(image, new Vector2(-6f - (i * 1.5f), 52f - ((i % 2) * 3f)));
-            AddFrame(i_atlas, MUSIC_PLAYER + i, image);
         }
 
         for (var i = 0; i < TRANCE_FRAMES; i++)
         {
             var sway = i == 0 ? -2f : 2f;
-            AddFrame(i_atlas, MUSIC_TRANCE + i, Figure(Pose.m_standing with
+            AddFrame(i_atlas, MUSIC_TRANCE + i, () => Figure(Pose.m_standing with
             {
                 LeftFoot = new Vector2(sway * 0.5f, 0f),
                 RightFoot = new Vector2(sway * 0.5f, 0f),
@@ -165,22 +175,33 @@ public static class GimbolSkillLooks
                 Stretch = empty ? -0.04f : -0.04f * i,
                 Look = new Vector2(-1.5f, -1.5f),
             };
-            var box = Body(new TextureBuilder(FRAME_WIDTH, FRAME_HEIGHT), pose);
-            var stick = Body(new TextureBuilder(FRAME_WIDTH, FRAME_HEIGHT), pose);
-            if (!empty)
+            var held = setDown[i];
+            AddFrame(i_atlas, CROUCH_BOX + i, () =>
             {
-                Crate(box, setDown[i]);
-                Stick(stick, setDown[i]);
-            }
+                var box = Body(new TextureBuilder(FRAME_WIDTH, FRAME_HEIGHT), pose);
+                if (!empty)
+                {
+                    Crate(box, held);
+                }
 
-            AddFrame(i_atlas, CROUCH_BOX + i, box.Outline(m_outline, 2));
-            AddFrame(i_atlas, CROUCH_STICK + i, stick.Outline(m_outline, 2));
+                return box.Outline(m_outline, 2);
+            });
+            AddFrame(i_atlas, CROUCH_STICK + i, () =>
+            {
+                var stick = Body(new TextureBuilder(FRAME_WIDTH, FRAME_HEIGHT), pose);
+                if (!empty)
+                {
+                    Stick(stick, held);
+                }
+
+                return stick.Outline(m_outline, 2);
+            });
         }
 
         for (var i = 0; i < CHEER_FRAMES; i++)
         {
             var up = i == 0 ? 0f : 2f;
-            AddFrame(i_atlas, CHEER + i, Figure(Pose.m_standing with
+            AddFrame(i_atlas, CHEER + i, () => Figure(Pose.m_standing with
             {
                 LeftHand = new Vector2(-13f, 36f + up),
                 RightHand = new Vector2(13f, 36f - up),

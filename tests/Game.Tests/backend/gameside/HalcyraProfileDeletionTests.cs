@@ -2,9 +2,11 @@ using System.Runtime.CompilerServices;
 using CorvaneShared.Backend.Halcyra;
 using GimbolsHalcyra.GameSide;
 using Kestrune.Backend;
+using TestSupport;
 
 namespace Game.Tests.Backend.GameSide;
 
+[CasesSideBySide]
 public class HalcyraProfileDeletionTests
 {
     private static readonly TimeSpan s_delay = TimeSpan.FromDays(14);

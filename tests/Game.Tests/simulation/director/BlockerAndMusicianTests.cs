@@ -5,9 +5,11 @@ using Kestrune;
 using Kestrune.Controls;
 using Kestrune.Instructions;
 using Kestrune.Simulation;
+using TestSupport;
 
 namespace Game.Tests.Simulation.Director;
 
+[CasesSideBySide]
 public class BlockerAndMusicianTests
 {
     [Theory]

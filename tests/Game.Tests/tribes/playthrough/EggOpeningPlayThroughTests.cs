@@ -4,6 +4,7 @@ using Game.Tests.Tribes.Eggs;
 using Kestrune;
 using Kestrune.DevTools;
 using Kestrune.Tribes;
+using TestSupport;
 
 namespace Game.Tests.Tribes.Playthrough;
 
@@ -11,6 +12,7 @@ namespace Game.Tests.Tribes.Playthrough;
 /// The running game with an egg won on world 3 (as <c>--dev --cheat HardSetUniverseProgress:3,WinEgg:Rare</c> gives one): the scene opens the egg
 /// popup by itself, taps hatch the egg, and the creature is in the collection when the game starts again.
 /// </summary>
+[CasesSideBySide]
 public sealed class EggOpeningPlayThroughTests : IDisposable
 {
     private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("gimbols-eggs-");

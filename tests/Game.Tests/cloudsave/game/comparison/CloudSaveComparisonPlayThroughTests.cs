@@ -7,6 +7,7 @@ using Kestrune;
 using Kestrune.CloudSaving;
 using Kestrune.FrontEnd;
 using Kestrune.SceneManagers;
+using TestSupport;
 using static Game.Tests.CloudSave.Game.CloudSaveSteps;
 
 namespace Game.Tests.CloudSave.Game.Comparison;
@@ -16,6 +17,7 @@ namespace Game.Tests.CloudSave.Game.Comparison;
 /// to settle (device A's progress is in the cloud, device B has its own; B signs in on the options
 /// screen and picks the cloud's), and the options' cloud saves row shows what the account holds.
 /// </summary>
+[CasesSideBySide]
 public sealed class CloudSaveComparisonPlayThroughTests : IDisposable
 {
     private static readonly string s_universe = SceneHelpers.SceneToString(SceneHelpers.Scene.Universe);

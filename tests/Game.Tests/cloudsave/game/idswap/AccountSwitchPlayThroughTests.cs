@@ -8,6 +8,7 @@ using Kestrune.DevTools;
 using Kestrune.FrontEnd;
 using Kestrune.SceneManagers;
 using Kestrune.Social;
+using TestSupport;
 using static Game.Tests.CloudSave.Game.CloudSaveSteps;
 
 namespace Game.Tests.CloudSave.Game.IdSwap;
@@ -17,6 +18,7 @@ namespace Game.Tests.CloudSave.Game.IdSwap;
 /// SwitchLocalAccount:NAME</c> does: the device ends on the other account's progress, or as a new
 /// player, and keeps nothing of the first account.
 /// </summary>
+[CasesSideBySide]
 public sealed class AccountSwitchPlayThroughTests : IDisposable
 {
     private const string FIRST = "Ari";

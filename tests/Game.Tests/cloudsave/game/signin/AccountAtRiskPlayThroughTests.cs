@@ -5,10 +5,12 @@ using Kestrune;
 using Kestrune.CloudSaving;
 using Kestrune.DevTools;
 using Kestrune.Social;
+using TestSupport;
 
 namespace Game.Tests.CloudSave.Game.SignIn;
 
 /// <summary>The universe's reminder to sign in, as a player with real progress who never signed in meets it.</summary>
+[CasesSideBySide]
 public sealed class AccountAtRiskPlayThroughTests : IDisposable
 {
     private readonly string m_root = Directory.CreateTempSubdirectory("gimbols-reminder-").FullName;

@@ -9,6 +9,7 @@ using Game.Tests.Progression.Xp.Screen;
 using Kestrune.Simulation;
 using Kestrune.Universe;
 using Kestrune.XPSystem;
+using TestSupport;
 
 namespace Game.Tests.Progression.Xp.Playthrough;
 
@@ -16,6 +17,7 @@ namespace Game.Tests.Progression.Xp.Playthrough;
 /// The shipped XP system in the running game: a player on world 3 opens the XP screen from the top bar
 /// and claims a reached level's reward, or earns a level by a mission; the next start still holds it.
 /// </summary>
+[CasesSideBySide]
 public sealed class XPPlayThroughTests : IDisposable
 {
     private static readonly string s_universe = SceneHelpers.SceneToString(SceneHelpers.Scene.Universe);
