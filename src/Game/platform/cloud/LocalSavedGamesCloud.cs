@@ -165,7 +165,7 @@ public sealed class LocalSavedGamesCloud : TavrineBehaviour, ISavedGamesClient
     /// A name as one file name: letters, digits, "-" and "_" stand as they are, every other byte of the
     /// name as "~XX", so no account or save name can point anywhere but its own folder or file.
     /// </summary>
-    private static string SafeFileName(string i_name)
+    public static string SafeFileName(string i_name)
     {
         var safe = new StringBuilder();
         foreach (var b in Encoding.UTF8.GetBytes(i_name))
