@@ -20,6 +20,7 @@ public sealed class LocalTestSocialPlatform
     private string m_accountName;
     private string? m_loggedInName;
     private bool m_bFailNextAnswer;
+    private float? m_nextAnswerSeconds;
 
     private LocalTestSocialPlatform(string i_accountName) => m_accountName = i_accountName;
 
@@ -37,7 +38,7 @@ public sealed class LocalTestSocialPlatform
     public static LocalTestSocialPlatform Of(EngineRuntime i_runtime) =>
         RuntimeSlot<LocalTestSocialPlatform>.GetOrCreate(i_runtime, static i_r => new LocalTestSocialPlatform(CloudSaveSettings.Of(i_r).GetAccountName()));
 
-    public void LogIn() => m_pending.Add(new PendingRequest(null));
+    public void LogIn() => m_pending.Add(new PendingRequest(null, TakeAnswerSeconds()));
 
     public void LogOut() => m_loggedInName = null;
 
@@ -53,12 +54,15 @@ public sealed class LocalTestSocialPlatform
             return false;
         }
 
-        m_pending.Add(new PendingRequest(i_accountName));
+        m_pending.Add(new PendingRequest(i_accountName, TakeAnswerSeconds()));
         return true;
     }
 
     /// <summary>The next answer reports a failure and changes nothing.</summary>
     public void InjectFailure() => m_bFailNextAnswer = true;
+
+    /// <summary>The next request is answered only after this many real seconds, as a slow network answers.</summary>
+    public void InjectSlowAnswer(float i_seconds) => m_nextAnswerSeconds = i_seconds;
 
     /// <summary>Counts real time down and answers the requests whose time has come, oldest first.</summary>
     public void Process(float i_unscaledDeltaTime)
@@ -89,11 +93,18 @@ public sealed class LocalTestSocialPlatform
         LoginReturned?.Invoke(bSuccess);
     }
 
-    private sealed class PendingRequest(string? i_account)
+    private float TakeAnswerSeconds()
+    {
+        var seconds = m_nextAnswerSeconds ?? ANSWER_SECONDS;
+        m_nextAnswerSeconds = null;
+        return seconds;
+    }
+
+    private sealed class PendingRequest(string? i_account, float i_answerSeconds)
     {
         /// <summary>The account a switch goes to; none for a plain sign-in.</summary>
         public string? Account { get; } = i_account;
 
-        public float SecondsLeft { get; set; } = ANSWER_SECONDS;
+        public float SecondsLeft { get; set; } = i_answerSeconds;
     }
 }
