@@ -97,6 +97,14 @@ public sealed class LocalGamesService
     public void LoadScores(Action<IReadOnlyDictionary<string, long>> i_onLoaded) =>
         Answer(() => i_onLoaded(UserName is { } account ? new Dictionary<string, long>(RecordOf(account).Scores) : new Dictionary<string, long>()));
 
+    /// <summary>Opens the service's achievements screen once it has the player's progress (a later frame).</summary>
+    public void ShowAchievementsUI() =>
+        LoadAchievementDescriptions(i_achievements => LoadAchievements(i_progress => GamesServiceScreen.Get(m_runtime).OpenAchievements(i_achievements, i_progress)));
+
+    /// <summary>Opens the service's leaderboards screen once it has the player's best scores (a later frame).</summary>
+    public void ShowLeaderboardsUI() =>
+        LoadScores(i_scores => GamesServiceScreen.Get(m_runtime).OpenLeaderboards(UserName is null ? [] : Catalogue.Leaderboards, i_scores));
+
     /// <summary>Counts real time for the sign-in and answers the requests made on earlier frames, oldest first.</summary>
     public void Process(float i_unscaledDeltaTime)
     {
