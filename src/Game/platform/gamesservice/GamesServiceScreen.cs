@@ -31,7 +31,7 @@ public sealed class GamesServiceScreen : TavrineBehaviour, IBackButtonListener
     public const string BEST_ID = "GAMES_SERVICE_BEST";
     public const string NO_SCORE_ID = "GAMES_SERVICE_NO_SCORE";
 
-    private const float VIEW_HEIGHT = 1180f;
+    private const float VIEW_HEIGHT = 900f;
     private const float ROW_HEIGHT = 150f;
     private const float TEXT_INSET = 34f;
     private const float STATUS_WIDTH = 230f;
