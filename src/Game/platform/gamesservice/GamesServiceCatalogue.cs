@@ -32,7 +32,7 @@ public sealed record GamesServiceCatalogue
         return Parse(text.Text, i_log);
     }
 
-    public static GamesServiceCatalogue Parse(string i_json, ComponentLogger i_log)
+    private static GamesServiceCatalogue Parse(string i_json, ComponentLogger i_log)
     {
         try
         {

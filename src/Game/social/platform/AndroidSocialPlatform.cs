@@ -36,8 +36,6 @@ public sealed class AndroidSocialPlatform : ISocialPlatform
         m_postAppInitWaitDelayTimer = new GenericTimer();
     }
 
-    public AndroidSocialPlatformSettings Settings => m_settings;
-
     public void Social_OnAppStart()
     {
         SocialFeatureConstants.Trace(CLASS_NAME, "OnAppStart");

@@ -66,11 +66,6 @@ public sealed class CorvaneSocialPlatform : ISocialPlatform
         m_connectTimeoutTimer.StartTimer_WithTickDelay(SOCIAL_CONNECT_TIMEOUT_SEC, -1f, 1);
     }
 
-    /// <summary>Nothing to do once signed in.</summary>
-    public void Social_PostAuthenticate()
-    {
-    }
-
     public bool Social_IsLoggedIn() => m_service?.IsAuthenticated ?? false;
 
     public string? Social_GetLoggedInUsername() => Social_IsLoggedIn() ? m_service?.UserName : null;
