@@ -16,7 +16,6 @@ namespace CorvaneShared.Platform.GamesService;
 /// </summary>
 public sealed class GamesServiceScreen : TavrineBehaviour, IBackButtonListener
 {
-    public const int SORT_ORDER = 105;
     public const string NAME = "GamesServiceScreen";
     public const string LIST_NAME = "GamesServiceList";
     public const string ROW_PREFIX = "GamesServiceRow_";
@@ -98,14 +97,11 @@ public sealed class GamesServiceScreen : TavrineBehaviour, IBackButtonListener
 
     private static GamesServiceScreen Build(EngineRuntime i_runtime)
     {
-        var canvas = new GameObject(i_runtime, "GamesService").AddComponent<Canvas>();
-        canvas.SortOrder = SORT_ORDER;
-        canvas.GameObject.KeepAcrossScenes();
-        var root = new GameObject(i_runtime, NAME, canvas.Transform);
+        var root = ServiceScreenParts.NewRoot(i_runtime, "GamesService", NAME);
         var screen = root.AddComponent<GamesServiceScreen>();
         var frame = PopupFrame.Build(root, true, i_window =>
         {
-            (_, screen.m_listContent) = ServiceScrollView.Build(i_window.Transform, LIST_NAME, 0f, VIEW_HEIGHT);
+            (_, screen.m_listContent) = ServiceScreenParts.ScrollView(i_window.Transform, LIST_NAME, 0f, VIEW_HEIGHT);
             screen.m_emptyNotice = UiTheme.Label(screen.m_listContent.Transform, "Empty", UiTheme.BODY_FONT_SIZE, UiTheme.m_textMuted);
             screen.m_emptyNotice.GameObject.AddComponent<LocaliseText>().Term = EMPTY_ID;
         });
@@ -132,16 +128,8 @@ public sealed class GamesServiceScreen : TavrineBehaviour, IBackButtonListener
 
     private void FillList(IReadOnlyList<Row> i_rows)
     {
-        // The rows of an earlier opening go at once from sight and by the end of the frame altogether.
         var content = m_listContent!;
-        foreach (var child in content.Transform.Children.ToList())
-        {
-            if (child.GameObject != m_emptyNotice!.GameObject)
-            {
-                child.GameObject.SetActive(false);
-                Destroy(child.GameObject);
-            }
-        }
+        ServiceScreenParts.ClearRows(content, m_emptyNotice!.GameObject);
 
         foreach (var row in i_rows)
         {

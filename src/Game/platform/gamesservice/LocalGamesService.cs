@@ -25,8 +25,7 @@ public sealed class LocalGamesService
     private readonly EngineRuntime m_runtime;
     private readonly LocalTestSocialPlatform m_signIn;
     private readonly Queue<Action<bool>> m_signInCallbacks = new();
-    private readonly List<(long Frame, Action Answer)> m_answers = new();
-    private readonly List<Action> m_dueAnswers = new();
+    private readonly LaterFrameAnswers m_answers = new();
     private readonly Dictionary<string, GamesServicePlayerRecord> m_records = new(StringComparer.Ordinal);
     private GamesServiceCatalogue? m_catalogue;
 
@@ -109,26 +108,10 @@ public sealed class LocalGamesService
     public void Process(float i_unscaledDeltaTime)
     {
         m_signIn.Process(i_unscaledDeltaTime);
-        var frame = m_runtime.Clock.FrameCount;
-        for (var i = 0; i < m_answers.Count; i++)
-        {
-            if (m_answers[i].Frame < frame)
-            {
-                m_dueAnswers.Add(m_answers[i].Answer);
-                m_answers.RemoveAt(i--);
-            }
-        }
-
-        // An answer may ask again; what it asks waits for a later frame.
-        foreach (var answer in m_dueAnswers)
-        {
-            answer();
-        }
-
-        m_dueAnswers.Clear();
+        m_answers.AnswerDue(m_runtime.Clock.FrameCount);
     }
 
-    private void Answer(Action i_answer) => m_answers.Add((m_runtime.Clock.FrameCount, i_answer));
+    private void Answer(Action i_answer) => m_answers.Add(m_runtime.Clock.FrameCount, i_answer);
 
     private void OnSignInAnswered(bool i_bSuccess)
     {

@@ -17,7 +17,6 @@ namespace CorvaneShared.Platform.Support;
 /// </summary>
 public sealed class SupportFaqScreen : TavrineBehaviour, IBackButtonListener
 {
-    public const int SORT_ORDER = 105;
     public const string NAME = "SupportFAQScreen";
     public const string LIST_NAME = "FaqList";
     public const string ENTRY_NAME = "FaqEntry";
@@ -104,17 +103,14 @@ public sealed class SupportFaqScreen : TavrineBehaviour, IBackButtonListener
 
     private static SupportFaqScreen Build(EngineRuntime i_runtime)
     {
-        var canvas = new GameObject(i_runtime, "SupportFAQ").AddComponent<Canvas>();
-        canvas.SortOrder = SORT_ORDER;
-        canvas.GameObject.KeepAcrossScenes();
-        var root = new GameObject(i_runtime, NAME, canvas.Transform);
+        var root = ServiceScreenParts.NewRoot(i_runtime, "SupportFAQ", NAME);
         var screen = root.AddComponent<SupportFaqScreen>();
         var frame = PopupFrame.Build(root, true, i_window =>
         {
-            (screen.List, screen.m_listContent) = ServiceScrollView.Build(i_window.Transform, LIST_NAME, 0f, VIEW_HEIGHT);
+            (screen.List, screen.m_listContent) = ServiceScreenParts.ScrollView(i_window.Transform, LIST_NAME, 0f, VIEW_HEIGHT);
             screen.m_emptyNotice = Localised(UiTheme.Label(screen.m_listContent.Transform, "Empty", UiTheme.BODY_FONT_SIZE, UiTheme.m_textMuted), EMPTY_ID);
 
-            (screen.Entry, var entry) = ServiceScrollView.Build(i_window.Transform, ENTRY_NAME, TEXT_INSET, VIEW_HEIGHT);
+            (screen.Entry, var entry) = ServiceScreenParts.ScrollView(i_window.Transform, ENTRY_NAME, TEXT_INSET, VIEW_HEIGHT);
             screen.Question = UiTheme.Label(entry.Transform, "Question", UiTheme.BODY_FONT_SIZE, UiTheme.TitleText, TextAnchor.UpperLeft, FontStyle.Bold);
             screen.Answer = UiTheme.Label(entry.Transform, "Answer", UiTheme.SMALL_FONT_SIZE, UiTheme.m_textPrimary, TextAnchor.UpperLeft);
 
@@ -140,16 +136,8 @@ public sealed class SupportFaqScreen : TavrineBehaviour, IBackButtonListener
 
     private void FillList(IReadOnlyList<SupportFaqSection> i_sections)
     {
-        // The rows of an earlier opening go at once from sight and by the end of the frame altogether.
         var content = m_listContent!;
-        foreach (var child in content.Transform.Children.ToList())
-        {
-            if (child.GameObject != m_emptyNotice!.GameObject)
-            {
-                child.GameObject.SetActive(false);
-                Destroy(child.GameObject);
-            }
-        }
+        ServiceScreenParts.ClearRows(content, m_emptyNotice!.GameObject);
 
         var entries = 0;
         foreach (var section in i_sections)
